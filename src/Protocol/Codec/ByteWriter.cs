@@ -115,7 +115,8 @@ public sealed class ByteWriter
         return write_short((ushort)list.Count);
     }
 
-    private bool Refuse(string why)
+    /// <summary>Marks the writer failed (a missing list element, for instance); always false.</summary>
+    public bool Refuse(string why)
     {
         Error ??= why;
         return false;
