@@ -1,0 +1,99 @@
+using Raylib_cs;
+
+namespace Engine;
+
+/// <summary>Music streams and sound effects on raylib's audio device. Without a device it stays silent.</summary>
+public sealed unsafe class RaylibAudio : IAudio
+{
+    private const int MaxCachedSounds = 64;
+    private bool _ready;
+    private bool _hasMusic;
+    private Music _music;
+    private readonly Dictionary<string, Sound> _byPath = new();
+    private readonly Dictionary<byte[], Sound> _byData = new(ReferenceEqualityComparer.Instance);
+
+    public RaylibAudio()
+    {
+        Raylib.InitAudioDevice();
+        _ready = Raylib.IsAudioDeviceReady();
+        if (!_ready) Log.Warning("no audio device: sound is off");
+    }
+
+    public void PlayMusic(string path, bool loop, float volume)
+    {
+        if (!_ready) return;
+        StopMusic();
+        if (!File.Exists(path)) { Log.Warning($"music not found: {path}"); return; }
+        _music = Raylib.LoadMusicStream(path);
+        if (_music.FrameCount == 0) { Log.Warning($"music cannot be read: {path}"); return; }
+        _music.Looping = loop;
+        _hasMusic = true;
+        Raylib.SetMusicVolume(_music, volume);
+        Raylib.PlayMusicStream(_music);
+    }
+
+    public void StopMusic()
+    {
+        if (!_hasMusic) return;
+        Raylib.StopMusicStream(_music);
+        Raylib.UnloadMusicStream(_music);
+        _hasMusic = false;
+    }
+
+    public void SetMusicVolume(float volume)
+    {
+        if (_hasMusic) Raylib.SetMusicVolume(_music, volume);
+    }
+
+    public void PlaySound(byte[] data, string fileType, float volume)
+    {
+        if (!_ready) return;
+        if (!_byData.TryGetValue(data, out var s))
+        {
+            if (_byData.Count >= MaxCachedSounds) ClearCache(_byData);
+            var wave = Raylib.LoadWaveFromMemory(fileType, data);
+            if (wave.Data == null) return;
+            s = Raylib.LoadSoundFromWave(wave);
+            Raylib.UnloadWave(wave);
+            _byData[data] = s;
+        }
+        Raylib.SetSoundVolume(s, volume);
+        Raylib.PlaySound(s);
+    }
+
+    public void PlaySound(string path, float volume)
+    {
+        if (!_ready) return;
+        if (!_byPath.TryGetValue(path, out var s))
+        {
+            if (!File.Exists(path)) return;
+            if (_byPath.Count >= MaxCachedSounds) ClearCache(_byPath);
+            s = Raylib.LoadSound(path);
+            if (s.FrameCount == 0) return;
+            _byPath[path] = s;
+        }
+        Raylib.SetSoundVolume(s, volume);
+        Raylib.PlaySound(s);
+    }
+
+    private static void ClearCache<TKey>(Dictionary<TKey, Sound> cache) where TKey : notnull
+    {
+        foreach (var s in cache.Values) Raylib.UnloadSound(s);
+        cache.Clear();
+    }
+
+    public void Update()
+    {
+        if (_hasMusic) Raylib.UpdateMusicStream(_music);
+    }
+
+    public void Shutdown()
+    {
+        if (!_ready) return;
+        StopMusic();
+        ClearCache(_byPath);
+        ClearCache(_byData);
+        Raylib.CloseAudioDevice();
+        _ready = false;
+    }
+}

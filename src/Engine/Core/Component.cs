@@ -1,0 +1,198 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>Behaviour attached to a scene object. Lifecycle, in order: Awake (created), OnEnable,
+/// Start (before the first Update), Update and LateUpdate every frame, OnDisable, OnDestroy.</summary>
+public abstract class Component
+{
+    [Flags]
+    internal enum Overrides : byte { None = 0, Update = 1, LateUpdate = 2, Message = 4 }
+
+    private static readonly ConcurrentDictionary<Type, Overrides> OverrideCache = new();
+
+    private SceneObject? _sceneObject;
+    private bool _enabled = true;
+    internal bool awoken, started, enableCalled, destroyRequested, isDestroyed, queuedForStart;
+    internal Overrides overrides;
+
+    internal SceneObject? owner => _sceneObject;
+    public SceneObject sceneObject => _sceneObject ?? throw new InvalidOperationException("component is not attached");
+    public Transform transform => sceneObject.transform;
+    public string name => sceneObject.name;
+    /// <summary>True once the end-of-frame destruction ran (or the component was never attached).</summary>
+    public bool destroyed => isDestroyed;
+
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (_sceneObject == null || !awoken || destroyRequested && value) return;
+            if (value && _sceneObject.activeInHierarchy) CallEnable();
+            else if (!value) CallDisable();
+        }
+    }
+
+    public bool isActiveAndEnabled => _enabled && _sceneObject != null && _sceneObject.activeInHierarchy && !isDestroyed;
+
+    public T? GetComponent<T>() where T : class => sceneObject.GetComponent<T>();
+    public T[] GetComponents<T>() where T : class => sceneObject.GetComponents<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => sceneObject.GetComponentInChildren<T>(includeInactive);
+
+    // ---- lifecycle (overridden by behaviours) ----
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected virtual void OnMessage(string message, object? arg) { }
+
+    // ---- routines ----
+
+    /// <summary>Starts a routine: it runs now up to its first yield, then continues on later frames.
+    /// It stops when the object is deactivated or destroyed.</summary>
+    public RoutineHandle StartRoutine(IEnumerator routine, string? name = null)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (_sceneObject == null || !_sceneObject.activeInHierarchy || destroyRequested)
+        {
+            Log.Warning($"routine {name ?? routine.GetType().Name} not started: '{_sceneObject?.name}' is inactive or destroyed");
+            return RoutineHandle.Finished(this, name);
+        }
+        return Routines.Start(this, routine, name);
+    }
+
+    public void StopRoutine(RoutineHandle h)
+    {
+        if (h != null && h.owner == this) Routines.Stop(h);
+    }
+
+    public void StopRoutine(string name) => Routines.StopByName(this, name);
+    public void StopAllRoutines() => Routines.StopAll(this);
+
+    // ---- delayed calls (game time) ----
+
+    public void Invoke(Action call, float delaySeconds) => Invokes.Add(this, call, delaySeconds, 0f);
+
+    public void InvokeRepeating(Action call, float delaySeconds, float repeatSeconds)
+    {
+        if (!(repeatSeconds > 0))
+        {
+            Log.Warning($"InvokeRepeating on '{_sceneObject?.name}' with a repeat of {repeatSeconds}s: calling once");
+            repeatSeconds = 0f;
+        }
+        Invokes.Add(this, call, delaySeconds, repeatSeconds);
+    }
+
+    public void CancelInvoke(Action call) => Invokes.Cancel(this, call);
+    public void CancelInvoke() => Invokes.Cancel(this, null);
+    public bool IsInvoking(Action call) => Invokes.IsInvoking(this, call);
+    public bool IsInvoking() => Invokes.IsInvoking(this, null);
+
+    // ---- engine side ----
+
+    internal void Attach(SceneObject owner)
+    {
+        _sceneObject = owner;
+        overrides = OverrideCache.GetOrAdd(GetType(), Detect);
+    }
+
+    private static Overrides Detect(Type t)
+    {
+        var o = Overrides.None;
+        const BindingFlags f = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
+        if (t.GetMethod(nameof(Update), f, Type.EmptyTypes)?.DeclaringType != typeof(Component)) o |= Overrides.Update;
+        if (t.GetMethod(nameof(LateUpdate), f, Type.EmptyTypes)?.DeclaringType != typeof(Component)) o |= Overrides.LateUpdate;
+        if (t.GetMethod(nameof(OnMessage), f, [typeof(string), typeof(object)])?.DeclaringType != typeof(Component)) o |= Overrides.Message;
+        return o;
+    }
+
+    /// <summary>Shallow copy for Instantiate, with the lifecycle state cleared.</summary>
+    internal Component CloneUnattached()
+    {
+        var c = (Component)MemberwiseClone();
+        c._sceneObject = null;
+        c.awoken = c.started = c.enableCalled = c.destroyRequested = c.isDestroyed = c.queuedForStart = false;
+        return c;
+    }
+
+    /// <summary>The object became active in the hierarchy (or the component was added to an active one).</summary>
+    internal void Activate()
+    {
+        if (destroyRequested) return;
+        if (!awoken)
+        {
+            awoken = true;
+            try { Awake(); } catch (Exception e) { World.ReportException(this, nameof(Awake), e); }
+        }
+        if (_enabled && !destroyRequested && _sceneObject!.activeInHierarchy) CallEnable();
+    }
+
+    internal void Deactivate()
+    {
+        CallDisable();
+        Routines.StopAll(this);
+    }
+
+    private void CallEnable()
+    {
+        if (enableCalled) return;
+        enableCalled = true;
+        try { OnEnable(); } catch (Exception e) { World.ReportException(this, nameof(OnEnable), e); }
+        if (!started && !queuedForStart && enableCalled) World.QueueStart(this);
+    }
+
+    private void CallDisable()
+    {
+        if (!enableCalled) return;
+        enableCalled = false;
+        try { OnDisable(); } catch (Exception e) { World.ReportException(this, nameof(OnDisable), e); }
+    }
+
+    internal bool canRun => _enabled && enableCalled && !destroyRequested && _sceneObject != null && _sceneObject.activeInHierarchy;
+
+    internal void CallStart()
+    {
+        started = true;
+        try { Start(); } catch (Exception e) { World.ReportException(this, nameof(Start), e); }
+    }
+
+    internal void CallUpdate()
+    {
+        try { Update(); } catch (Exception e) { World.ReportException(this, nameof(Update), e); }
+    }
+
+    internal void CallLateUpdate()
+    {
+        try { LateUpdate(); } catch (Exception e) { World.ReportException(this, nameof(LateUpdate), e); }
+    }
+
+    internal bool CallMessage(string message, object? arg)
+    {
+        try { OnMessage(message, arg); }
+        catch (Exception e) { World.ReportException(this, $"{nameof(OnMessage)}({message})", e); }
+        return (overrides & Overrides.Message) != 0;
+    }
+
+    /// <summary>End-of-frame destruction: OnDisable (if enabled), then OnDestroy (if it was created).</summary>
+    internal void DestroyNow()
+    {
+        if (isDestroyed) return;
+        destroyRequested = true;
+        CallDisable();
+        Routines.StopAll(this);
+        Invokes.Cancel(this, null);
+        if (awoken)
+        {
+            try { OnDestroy(); } catch (Exception e) { World.ReportException(this, nameof(OnDestroy), e); }
+        }
+        isDestroyed = true;
+    }
+}

@@ -1,0 +1,107 @@
+namespace Engine;
+
+/// <summary>Composes the engine: backend, clock, data folder, logger, store; runs frames.</summary>
+public sealed class EngineHost : IDisposable
+{
+    private bool _shut;
+    private long _lastFrameTicks = -1;
+
+    private EngineHost(IBackend backend, EngineOptions options)
+    {
+        this.backend = backend;
+        this.options = options;
+    }
+
+    public static EngineHost? current { get; private set; }
+    public IBackend backend { get; }
+    public EngineOptions options { get; }
+
+    /// <summary>Resets the world and starts the engine with the given options.</summary>
+    public static EngineHost Start(EngineOptions o)
+    {
+        ArgumentNullException.ThrowIfNull(o);
+        current?.Shutdown();
+        World.Reset();
+
+        if (!string.IsNullOrEmpty(o.LogFile)) Log.Configure(o.LogFile, o.Version);
+        if (!string.IsNullOrEmpty(o.DataFolder))
+        {
+            EnginePaths.Set(o.DataFolder);
+            Prefs.Open(EnginePaths.persistentDataPath);
+        }
+        else
+        {
+            Prefs.Close();
+        }
+
+        if (o.FixedFrameSeconds is float f) GameTime.UseManualClock(f);
+        else GameTime.UseRealClock();
+        GameTime.Reset();
+
+        var backend = o.Backend ?? new HeadlessBackend();
+        backend.Init(o);
+        World.backend = backend;
+        var host = new EngineHost(backend, o);
+        GameTime.TargetFrameRateChanged += host.OnTargetFrameRate;
+        GameTime.targetFrameRate = o.TargetFrameRate;
+        backend.SetTargetFps(GameTime.targetFrameRate);
+
+        IAudio audio = o.Audio ?? (o.EnableAudio && backend is RaylibBackend ? new RaylibAudio() : new SilentAudio());
+        Audio.SetDevice(audio);
+        Screen.Update(backend.screenWidth, backend.screenHeight, backend.dpi);
+        current = host;
+        Log.Info($"engine started: {(backend.isHeadless ? "headless" : "window")} {backend.screenWidth}x{backend.screenHeight}, data {(o.DataFolder ?? "(memory)")}");
+        return host;
+    }
+
+    private void OnTargetFrameRate(int fps)
+    {
+        try { backend.SetTargetFps(fps); } catch (Exception e) { Log.Exception(e, "target frame rate"); }
+    }
+
+    /// <summary>Runs n frames (fewer if the window is closed).</summary>
+    public void RunFrames(int n)
+    {
+        for (int i = 0; i < n && !backend.shouldClose; i++)
+        {
+            World.RunFrame();
+            Pace();
+        }
+    }
+
+    /// <summary>Runs frames until the window closes or keepRunning returns false.</summary>
+    public void Run(Func<bool>? keepRunning = null)
+    {
+        while (!backend.shouldClose && (keepRunning == null || keepRunning()))
+        {
+            World.RunFrame();
+            Pace();
+        }
+    }
+
+    // The window backend paces itself; headless with the real clock sleeps to the target rate.
+    private void Pace()
+    {
+        if (!backend.isHeadless || GameTime.isManualClock || GameTime.targetFrameRate <= 0) return;
+        long frame = 10_000_000L / GameTime.targetFrameRate;
+        long now = GameTime.MonotonicTicks;
+        if (_lastFrameTicks < 0) { _lastFrameTicks = now; return; }
+        long wait = _lastFrameTicks + frame - now;
+        if (wait > 10_000) Thread.Sleep(TimeSpan.FromTicks(wait));
+        _lastFrameTicks = Math.Max(_lastFrameTicks + frame, GameTime.MonotonicTicks - frame);
+    }
+
+    /// <summary>Saves the store, stops audio and closes the backend.</summary>
+    public void Shutdown()
+    {
+        if (_shut) return;
+        _shut = true;
+        GameTime.TargetFrameRateChanged -= OnTargetFrameRate;
+        if (Prefs.isDirty) Prefs.Save();
+        Audio.SetDevice(new SilentAudio());
+        try { backend.Shutdown(); } catch (Exception e) { Log.Exception(e, "backend shutdown"); }
+        if (current == this) current = null;
+    }
+
+    public void Dispose() => Shutdown();
+}

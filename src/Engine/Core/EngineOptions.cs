@@ -1,0 +1,24 @@
+namespace Engine;
+
+/// <summary>How EngineHost.Start composes the engine.</summary>
+public sealed class EngineOptions
+{
+    /// <summary>The backend to draw through; a HeadlessBackend when null.</summary>
+    public IBackend? Backend { get; set; }
+    /// <summary>The user data folder (key-value store, logs). When null the store stays in memory.</summary>
+    public string? DataFolder { get; set; }
+    /// <summary>When set, a manual clock: every frame lasts exactly this many seconds.</summary>
+    public float? FixedFrameSeconds { get; set; }
+    public string Title { get; set; } = "Game";
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+    public bool Resizable { get; set; } = true;
+    /// <summary>Frames per second to aim for; -1 for none.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+    /// <summary>Log file to (re)create; none when null.</summary>
+    public string? LogFile { get; set; }
+    public string Version { get; set; } = "0.1.0";
+    /// <summary>The sound device; silent when null, unless EnableAudio and the backend has one.</summary>
+    public IAudio? Audio { get; set; }
+    public bool EnableAudio { get; set; } = true;
+}

@@ -1,0 +1,355 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>A node of the scene tree: name, active flag, layer, tag, transform and components.</summary>
+public sealed class SceneObject
+{
+    internal readonly List<Component> components = new();
+    private bool _activeSelf = true;
+    internal bool activeInTree;
+    internal bool isDestroying;
+    internal bool dontDestroyOnLoad;
+    private bool _destroyed;
+    private string _name;
+
+    /// <summary>Creates an active root object in the current world.</summary>
+    public SceneObject(string name = "SceneObject")
+    {
+        _name = name ?? "";
+        transform = new Transform(this);
+        activeInTree = true;
+        World.AddRoot(this);
+    }
+
+    // Instantiate: built detached and inactive, activated once the whole tree exists.
+    private SceneObject(string name, bool activeSelf)
+    {
+        _name = name;
+        _activeSelf = activeSelf;
+        transform = new Transform(this);
+    }
+
+    public string name
+    {
+        get => _name;
+        set => _name = value ?? "";
+    }
+
+    public int layer { get; set; }
+    public string tag { get; set; } = "Untagged";
+    public Transform transform { get; }
+    public bool activeSelf => _activeSelf;
+    public bool activeInHierarchy => activeInTree;
+    /// <summary>True once the end-of-frame destruction ran.</summary>
+    public bool destroyed => _destroyed;
+    /// <summary>Destroy was requested; the object goes at the end of the frame.</summary>
+    public bool destroyRequested => isDestroying;
+    public int componentCount => components.Count;
+
+    public bool CompareTag(string t) => tag == t;
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value) return;
+        _activeSelf = value;
+        if (!_destroyed) World.RefreshActive(this);
+    }
+
+    internal void OnParentChanged()
+    {
+        if (!_destroyed) World.RefreshActive(this);
+    }
+
+    public T AddComponent<T>() where T : Component, new() => (T)Add(new T());
+
+    public Component AddComponent(Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
+            throw new ArgumentException($"{type.Name} is not a concrete component type", nameof(type));
+        return Add((Component)Activator.CreateInstance(type)!);
+    }
+
+    private Component Add(Component c)
+    {
+        c.Attach(this);
+        components.Add(c);
+        if (_destroyed || isDestroying)
+        {
+            Log.Warning($"{c.GetType().Name} added to '{_name}' which is being destroyed");
+            c.destroyRequested = true;
+            c.isDestroyed = _destroyed;
+            if (!_destroyed) World.QueueDestroy(c);
+            return c;
+        }
+        World.Register(c);
+        if (activeInTree) c.Activate();
+        return c;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t && !components[i].isDestroyed) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T? component) where T : class
+    {
+        component = GetComponent<T>();
+        return component != null;
+    }
+
+    public T[] GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        GetComponents(list);
+        return list.ToArray();
+    }
+
+    /// <summary>Appends this object's components of type T to a caller-owned list.</summary>
+    public void GetComponents<T>(List<T> into) where T : class
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t && !components[i].isDestroyed) into.Add(t);
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInTree) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        var ch = transform.children;
+        for (int i = 0; i < ch.Count; i++)
+        {
+            var r = ch[i].sceneObject.GetComponentInChildren<T>(includeInactive);
+            if (r != null) return r;
+        }
+        return null;
+    }
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list.ToArray();
+    }
+
+    private void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !activeInTree) return;
+        GetComponents(into);
+        foreach (var c in transform.children) c.sceneObject.CollectInChildren(into, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = transform; t != null; t = t.parent)
+        {
+            var c = t.sceneObject.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Calls OnMessage on every component of this (active) object. True when some component handles messages.</summary>
+    public bool SendMessage(string message, object? arg = null)
+    {
+        if (!activeInTree || _destroyed) return false;
+        bool handled = false;
+        int n = components.Count;
+        for (int i = 0; i < n && i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.isDestroyed) continue;
+            handled |= c.CallMessage(message, arg);
+        }
+        return handled;
+    }
+
+    /// <summary>Finds an active object: "A/B/C" is a path from a root; a plain name is searched among
+    /// the roots first, then depth-first through the active tree.</summary>
+    public static SceneObject? Find(string nameOrPath)
+    {
+        if (string.IsNullOrEmpty(nameOrPath)) return null;
+        var roots = World.rootList;
+        if (nameOrPath.Contains('/'))
+        {
+            var path = nameOrPath.TrimStart('/');
+            int slash = path.IndexOf('/');
+            var head = slash < 0 ? path : path[..slash];
+            foreach (var r in roots)
+            {
+                if (!r.activeInTree || r.isDestroying || r.name != head) continue;
+                if (slash < 0) return r;
+                var t = r.transform.Find(path[(slash + 1)..]);
+                if (t != null && t.sceneObject.activeInTree) return t.sceneObject;
+            }
+            return null;
+        }
+        foreach (var r in roots)
+            if (r.activeInTree && !r.isDestroying && r.name == nameOrPath) return r;
+        foreach (var r in roots)
+        {
+            if (!r.activeInTree || r.isDestroying) continue;
+            var found = FindActiveDeep(r.transform, nameOrPath);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    private static SceneObject? FindActiveDeep(Transform t, string name)
+    {
+        foreach (var c in t.children)
+        {
+            var o = c.sceneObject;
+            if (!o.activeInTree || o.isDestroying) continue;
+            if (o.name == name) return o;
+            var r = FindActiveDeep(c, name);
+            if (r != null) return r;
+        }
+        return null;
+    }
+
+    public static SceneObject[] FindWithTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        foreach (var r in World.rootList) CollectTag(r, tag, list);
+        return list.ToArray();
+    }
+
+    private static void CollectTag(SceneObject o, string tag, List<SceneObject> into)
+    {
+        if (!o.activeInTree || o.isDestroying) return;
+        if (o.tag == tag) into.Add(o);
+        foreach (var c in o.transform.children) CollectTag(c.sceneObject, tag, into);
+    }
+
+    /// <summary>Destroys the object and its children at the end of the frame.</summary>
+    public static void Destroy(SceneObject obj)
+    {
+        if (obj == null || obj._destroyed || obj.isDestroying) return;
+        obj.MarkDestroying();
+        World.QueueDestroy(obj);
+    }
+
+    private void MarkDestroying()
+    {
+        isDestroying = true;
+        foreach (var c in components) c.destroyRequested = true;
+        foreach (var t in transform.children) t.sceneObject.MarkDestroying();
+    }
+
+    /// <summary>Removes one component at the end of the frame.</summary>
+    public static void Destroy(Component c)
+    {
+        if (c == null || c.isDestroyed || c.destroyRequested) return;
+        c.destroyRequested = true;
+        World.QueueDestroy(c);
+    }
+
+    /// <summary>Keeps the object (made a root if it is not one) across World.LoadScene.</summary>
+    public static void DontDestroyOnLoad(SceneObject obj)
+    {
+        if (obj == null) return;
+        if (obj.transform.parent != null) obj.transform.SetParent(null, true);
+        obj.dontDestroyOnLoad = true;
+    }
+
+    public bool isDontDestroyOnLoad => dontDestroyOnLoad;
+
+    /// <summary>Ends the object now: OnDisable then OnDestroy for every component, children included.</summary>
+    internal void DestroyNow()
+    {
+        if (_destroyed) return;
+        isDestroying = true;
+        // everything under it goes inactive first (OnDisable), then every component is destroyed
+        if (activeInTree) World.Deactivate(this);
+        DestroyTree();
+        var p = transform.parent;
+        if (p != null) p.children.Remove(transform);
+        else World.RemoveRoot(this);
+    }
+
+    private void DestroyTree()
+    {
+        for (int i = 0; i < components.Count; i++) components[i].DestroyNow();
+        var ch = transform.children;
+        for (int i = 0; i < ch.Count; i++) ch[i].sceneObject.DestroyTree();
+        _destroyed = true;
+        activeInTree = false;
+    }
+
+    // ---- Instantiate ----
+
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> RefFields = new();
+
+    /// <summary>Copies a template tree (objects and components). Component fields that point into
+    /// the template tree point into the copy; other fields are shallow copies.</summary>
+    public static SceneObject Instantiate(SceneObject template, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var clones = new List<Component>();
+        var copy = CloneTree(template, map, clones);
+        foreach (var c in clones) RemapFields(c, map);
+
+        if (parent != null)
+        {
+            copy.transform.AttachDetached(parent);
+        }
+        else
+        {
+            World.AddRoot(copy);
+        }
+        copy.transform.CopyLocal(template.transform);
+        foreach (var c in clones) World.Register(c);
+        World.ActivateDetachedTree(copy);
+        return copy;
+    }
+
+    private static SceneObject CloneTree(SceneObject src, Dictionary<object, object> map, List<Component> clones)
+    {
+        var dst = new SceneObject(src._name, src._activeSelf) { layer = src.layer, tag = src.tag };
+        map[src] = dst;
+        map[src.transform] = dst.transform;
+        dst.transform.CopyLocal(src.transform);
+        foreach (var c in src.components)
+        {
+            if (c.isDestroyed || c.destroyRequested) continue;
+            var cc = c.CloneUnattached();
+            cc.Attach(dst);
+            dst.components.Add(cc);
+            map[c] = cc;
+            clones.Add(cc);
+        }
+        foreach (var ch in src.transform.children)
+        {
+            if (ch.sceneObject.isDestroying) continue;
+            var cc = CloneTree(ch.sceneObject, map, clones);
+            cc.transform.AttachDetached(dst.transform);
+            cc.transform.CopyLocal(ch);
+        }
+        return dst;
+    }
+
+    private static void RemapFields(Component c, Dictionary<object, object> map)
+    {
+        var fields = RefFields.GetOrAdd(c.GetType(), static t =>
+        {
+            var list = new List<FieldInfo>();
+            for (var ty = t; ty != null && ty != typeof(Component); ty = ty.BaseType)
+                foreach (var f in ty.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    if (!f.FieldType.IsValueType && !f.IsInitOnly) list.Add(f);
+            return list.ToArray();
+        });
+        foreach (var f in fields)
+        {
+            var v = f.GetValue(c);
+            if (v is SceneObject or Transform or Component && map.TryGetValue(v, out var repl)) f.SetValue(c, repl);
+        }
+    }
+
+    public override string ToString() => _name;
+}

@@ -1,0 +1,288 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>Position, rotation and scale of a scene object, relative to its parent.
+/// The world is left-handed: x right, y up, z forward; angles are in degrees.</summary>
+public sealed class Transform
+{
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _world = Matrix4x4.Identity;
+    private bool _worldDirty = true;
+    internal readonly List<Transform> children = new();
+
+    internal Transform(SceneObject owner) => sceneObject = owner;
+
+    public SceneObject sceneObject { get; }
+    public Transform? parent { get; private set; }
+    public int childCount => children.Count;
+    public Transform GetChild(int i) => children[i];
+    public Transform root
+    {
+        get
+        {
+            var t = this;
+            while (t.parent != null) t = t.parent;
+            return t;
+        }
+    }
+
+    public int GetSiblingIndex() => parent == null ? World.RootIndex(sceneObject) : parent.children.IndexOf(this);
+
+    public void SetAsLastSibling()
+    {
+        if (parent == null) World.MoveRootLast(sceneObject);
+        else { parent.children.Remove(this); parent.children.Add(this); }
+    }
+
+    public void SetParent(Transform? p) => SetParent(p, true);
+
+    public void SetParent(Transform? p, bool worldPositionStays)
+    {
+        if (p == parent) return;
+        if (p != null && (p == this || p.IsChildOf(this)))
+        {
+            Log.Error($"cannot parent '{sceneObject.name}' under its own descendant '{p.sceneObject.name}'");
+            return;
+        }
+        Vector3 wp = default, ws = default;
+        Quaternion wr = default;
+        if (worldPositionStays) { wp = position; wr = rotation; ws = lossyScale; }
+
+        if (parent != null) parent.children.Remove(this);
+        else World.RemoveRoot(sceneObject);
+        parent = p;
+        if (p != null) p.children.Add(this);
+        else World.AddRoot(sceneObject);
+
+        if (worldPositionStays)
+        {
+            SetWorldQuiet(wp, wr, ws);
+        }
+        MarkDirtyForce();
+        sceneObject.OnParentChanged();
+    }
+
+    // Instantiate: hooks a freshly built copy under a parent without activation callbacks.
+    internal void AttachDetached(Transform p)
+    {
+        parent = p;
+        p.children.Add(this);
+        MarkDirtyForce();
+    }
+
+    internal void CopyLocal(Transform src)
+    {
+        _localPosition = src._localPosition;
+        _localRotation = src._localRotation;
+        _localScale = src._localScale;
+        MarkDirtyForce();
+    }
+
+    private void SetWorldQuiet(Vector3 wp, Quaternion wr, Vector3 ws)
+    {
+        if (parent == null)
+        {
+            _localPosition = wp; _localRotation = wr; _localScale = ws;
+            return;
+        }
+        if (Matrix4x4.Invert(parent.localToWorldMatrix, out var inv)) _localPosition = Vector3.Transform(wp, inv);
+        _localRotation = Quaternion.Normalize(Quaternion.Concatenate(wr, Quaternion.Inverse(parent.rotation)));
+        var ps = parent.lossyScale;
+        _localScale = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
+    }
+
+    private static float Div(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = parent; t != null; t = t.parent) if (t == other) return true;
+        return false;
+    }
+
+    /// <summary>Finds a descendant by "child/grandchild" path (names compared exactly).</summary>
+    public Transform? Find(string path)
+    {
+        if (string.IsNullOrEmpty(path)) return null;
+        var cur = this;
+        int start = 0;
+        while (start <= path.Length)
+        {
+            int slash = path.IndexOf('/', start);
+            int end = slash < 0 ? path.Length : slash;
+            var part = path.AsSpan(start, end - start);
+            if (part.Length > 0)
+            {
+                Transform? next = null;
+                foreach (var c in cur.children)
+                    if (!c.sceneObject.isDestroying && part.SequenceEqual(c.sceneObject.name)) { next = c; break; }
+                if (next == null) return null;
+                cur = next;
+            }
+            if (slash < 0) break;
+            start = slash + 1;
+        }
+        return cur == this ? null : cur;
+    }
+
+    /// <summary>Depth-first search of the descendants for a name.</summary>
+    public Transform? FindDeep(string name)
+    {
+        foreach (var c in children)
+        {
+            if (c.sceneObject.name == name && !c.sceneObject.isDestroying) return c;
+            var r = c.FindDeep(name);
+            if (r != null) return r;
+        }
+        return null;
+    }
+
+    private void MarkDirty()
+    {
+        if (_worldDirty) return;
+        _worldDirty = true;
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+    }
+
+    public Vector3 localPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; MarkDirtyForce(); }
+    }
+
+    public Quaternion localRotation
+    {
+        get => _localRotation;
+        set { _localRotation = Quaternion.Normalize(value); MarkDirtyForce(); }
+    }
+
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set { _localScale = value; MarkDirtyForce(); }
+    }
+
+    private void MarkDirtyForce()
+    {
+        _worldDirty = false;
+        MarkDirty();
+    }
+
+    public Matrix4x4 localMatrix =>
+        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            if (_worldDirty)
+            {
+                _world = parent == null ? localMatrix : localMatrix * parent.localToWorldMatrix;
+                _worldDirty = false;
+            }
+            return _world;
+        }
+    }
+
+    public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+
+    public Vector3 position
+    {
+        get => parent == null ? _localPosition : localToWorldMatrix.Translation;
+        set
+        {
+            if (parent == null) localPosition = value;
+            else localPosition = Matrix4x4.Invert(parent.localToWorldMatrix, out var inv) ? Vector3.Transform(value, inv) : value;
+        }
+    }
+
+    public Quaternion rotation
+    {
+        get => parent == null ? _localRotation : Quaternion.Normalize(Quaternion.Concatenate(_localRotation, parent.rotation));
+        set => localRotation = parent == null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(parent.rotation));
+    }
+
+    /// <summary>The world scale, ignoring skew.</summary>
+    public Vector3 lossyScale => parent == null ? _localScale : _localScale * parent.lossyScale;
+
+    public Vector3 localEulerAngles
+    {
+        get => ToEuler(_localRotation);
+        set => localRotation = FromEuler(value);
+    }
+
+    public Vector3 eulerAngles
+    {
+        get => ToEuler(rotation);
+        set => rotation = FromEuler(value);
+    }
+
+    public Vector3 forward
+    {
+        get => Vector3.Transform(Vector3.UnitZ, rotation);
+        set => rotation = LookRotation(value, Vector3.UnitY);
+    }
+
+    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+
+    public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
+
+    public void LookAt(Vector3 target, Vector3 worldUp)
+    {
+        var dir = target - position;
+        if (dir.LengthSquared() < 1e-12f) return;
+        rotation = LookRotation(dir, worldUp);
+    }
+
+    public void Translate(Vector3 delta, bool relativeToSelf = true) =>
+        position += relativeToSelf ? Vector3.Transform(delta, rotation) : delta;
+
+    /// <summary>Rotates by Euler degrees around the object's own axes.</summary>
+    public void Rotate(Vector3 eulerDegrees) => localRotation = Quaternion.Concatenate(FromEuler(eulerDegrees), _localRotation);
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, localToWorldMatrix);
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, worldToLocalMatrix);
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, rotation);
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(rotation));
+
+    /// <summary>A rotation whose forward (+z) is dir and whose up is as close to up as possible.</summary>
+    public static Quaternion LookRotation(Vector3 dir, Vector3 up)
+    {
+        if (dir.LengthSquared() < 1e-12f) return Quaternion.Identity;
+        var z = Vector3.Normalize(dir);
+        var x = Vector3.Cross(up, z);
+        if (x.LengthSquared() < 1e-12f) x = Vector3.Cross(MathF.Abs(z.Y) < 0.99f ? Vector3.UnitY : Vector3.UnitX, z);
+        x = Vector3.Normalize(x);
+        var y = Vector3.Cross(z, x);
+        var m = new Matrix4x4(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, z.X, z.Y, z.Z, 0, 0, 0, 0, 1);
+        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
+    }
+
+    /// <summary>Degrees: y is turn (yaw), x is pitch, z is roll; applied roll, pitch, then yaw.</summary>
+    public static Quaternion FromEuler(Vector3 deg)
+    {
+        const float k = MathF.PI / 180f;
+        return Quaternion.CreateFromYawPitchRoll(deg.Y * k, deg.X * k, deg.Z * k);
+    }
+
+    public static Vector3 ToEuler(Quaternion q)
+    {
+        const float k = 180f / MathF.PI;
+        float sinp = 2 * (q.W * q.X - q.Y * q.Z);
+        float pitch = MathF.Abs(sinp) >= 1 ? MathF.CopySign(MathF.PI / 2, sinp) : MathF.Asin(sinp);
+        float yaw = MathF.Atan2(2 * (q.W * q.Y + q.X * q.Z), 1 - 2 * (q.X * q.X + q.Y * q.Y));
+        float roll = MathF.Atan2(2 * (q.W * q.Z + q.X * q.Y), 1 - 2 * (q.X * q.X + q.Z * q.Z));
+        return new Vector3(Wrap(pitch * k), Wrap(yaw * k), Wrap(roll * k));
+    }
+
+    private static float Wrap(float deg)
+    {
+        deg %= 360f;
+        if (deg < 0) deg += 360f;
+        if (deg >= 359.9995f) deg = 0;
+        return deg;
+    }
+}

@@ -1,0 +1,103 @@
+using System.Globalization;
+using System.Text;
+
+namespace Engine;
+
+/// <summary>The engine logger: console, an optional log file, and an event for in-game consoles.</summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static StreamWriter? _file;
+    private static string? _filePath;
+
+    /// <summary>When false nothing is written or raised.</summary>
+    public static bool Enabled { get; set; } = true;
+
+    /// <summary>Also write to the process console (stdout for info, stderr for warnings and errors).</summary>
+    public static bool ConsoleOutput { get; set; } = true;
+
+    /// <summary>Raised for every line written: level, message, stack (for errors from exceptions).</summary>
+    public static event Action<LogLevel, string, string?>? Written;
+
+    public static string? filePath => _filePath;
+
+    /// <summary>Opens (replaces) the log file; its first line names the version. null closes the file.</summary>
+    public static void Configure(string? logFile, string version)
+    {
+        lock (Gate)
+        {
+            CloseFileLocked();
+            if (string.IsNullOrEmpty(logFile)) return;
+            try
+            {
+                var dir = Path.GetDirectoryName(Path.GetFullPath(logFile));
+                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                var stream = new FileStream(logFile, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
+                _file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+                _filePath = logFile;
+                _file.WriteLine($"version {version} log started {DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                _file = null;
+                _filePath = null;
+                if (ConsoleOutput) Console.Error.WriteLine($"[Error] cannot open log file {logFile}: {e.Message}");
+            }
+        }
+    }
+
+    /// <summary>Flushes and closes the log file.</summary>
+    public static void Close()
+    {
+        lock (Gate) CloseFileLocked();
+    }
+
+    private static void CloseFileLocked()
+    {
+        try { _file?.Dispose(); } catch (IOException) { }
+        _file = null;
+        _filePath = null;
+    }
+
+    public static void Info(string message) => Write(LogLevel.Info, message, null);
+    public static void Warning(string message) => Write(LogLevel.Warning, message, null);
+    public static void Error(string message) => Write(LogLevel.Error, message, null);
+    public static void Error(string message, string? stack) => Write(LogLevel.Error, message, stack);
+
+    public static void Exception(Exception e) => Write(LogLevel.Error, $"{e.GetType().Name}: {e.Message}", e.StackTrace);
+
+    /// <summary>An exception with a context line (e.g. which object's callback failed).</summary>
+    public static void Exception(Exception e, string context) =>
+        Write(LogLevel.Error, $"{context}: {e.GetType().Name}: {e.Message}", e.StackTrace);
+
+    public static void Write(LogLevel level, string message, string? stack)
+    {
+        if (!Enabled) return;
+        string tag = level switch { LogLevel.Warning => "Warning", LogLevel.Error => "Error", _ => "Info" };
+        lock (Gate)
+        {
+            if (ConsoleOutput)
+            {
+                var w = level == LogLevel.Info ? Console.Out : Console.Error;
+                w.WriteLine($"[{tag}] {message}");
+                if (stack != null) w.WriteLine(stack);
+            }
+            if (_file != null)
+            {
+                try
+                {
+                    _file.WriteLine($"{DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)} [{tag}] {message}");
+                    if (stack != null) _file.WriteLine(stack);
+                }
+                catch (IOException) { }
+            }
+        }
+        var handlers = Written;
+        if (handlers == null) return;
+        foreach (Action<LogLevel, string, string?> h in handlers.GetInvocationList())
+        {
+            try { h(level, message, stack); }
+            catch (Exception) { /* a failing listener must not break logging */ }
+        }
+    }
+}

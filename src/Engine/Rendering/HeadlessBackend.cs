@@ -1,0 +1,171 @@
+using System.Buffers.Binary;
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>Draws nothing; counts every call and remembers the texts of the last frame so tests can
+/// assert on what would be on screen.</summary>
+public sealed class HeadlessBackend : IBackend
+{
+    private int _nextId = 1;
+    private int _width, _height;
+    private readonly Dictionary<int, RenderTextureHandle> _renderTextures = new();
+    private readonly List<string> _texts = new();
+    private int _scissorDepth, _mode3DDepth, _rtDepth;
+
+    public HeadlessBackend(int width = 1280, int height = 720)
+    {
+        _width = width;
+        _height = height;
+    }
+
+    public bool isHeadless => true;
+    public int screenWidth => _width;
+    public int screenHeight => _height;
+    public float dpi => 96f;
+    /// <summary>Set by tests to end EngineHost.Run.</summary>
+    public bool shouldClose { get; set; }
+    public RenderStats stats { get; } = new();
+    public FontHandle defaultFont => new(0, 20);
+    public bool inFrame { get; private set; }
+    public int targetFps { get; private set; } = -1;
+    public int framesEnded { get; private set; }
+    /// <summary>Texts drawn since the last BeginFrame.</summary>
+    public IReadOnlyList<string> frameTexts => _texts;
+    public string? lastScreenshotPath { get; private set; }
+
+    /// <summary>Tests: pretend the window was resized.</summary>
+    public void Resize(int width, int height)
+    {
+        _width = Math.Max(1, width);
+        _height = Math.Max(1, height);
+    }
+
+    public void Init(EngineOptions options)
+    {
+        if (options.Width > 0) _width = options.Width;
+        if (options.Height > 0) _height = options.Height;
+    }
+
+    public void Shutdown() { }
+    public void SetTargetFps(int fps) => targetFps = fps;
+    public void PollInput() { }
+
+    public void BeginFrame(Color32 clear)
+    {
+        stats.BeginFrame();
+        _texts.Clear();
+        inFrame = true;
+    }
+
+    public void EndFrame()
+    {
+        inFrame = false;
+        framesEnded++;
+        if (_scissorDepth != 0 || _mode3DDepth != 0 || _rtDepth != 0)
+            Log.Warning($"headless: frame ended with open scopes (scissor {_scissorDepth}, 3D {_mode3DDepth}, render texture {_rtDepth})");
+        _scissorDepth = _mode3DDepth = _rtDepth = 0;
+    }
+
+    public void BeginMode3D(CameraState cam) => _mode3DDepth++;
+    public void EndMode3D() => _mode3DDepth--;
+    public void DrawCube(Vector3 pos, Vector3 size, Color32 c) => stats.Count3D();
+    public void DrawCubeWires(Vector3 pos, Vector3 size, Color32 c) => stats.Count3D();
+    public void DrawSphere(Vector3 pos, float r, Color32 c) => stats.Count3D();
+    public void DrawCylinder(Vector3 pos, float rTop, float rBottom, float h, Color32 c) => stats.Count3D();
+    public void DrawPlane(Vector3 center, Vector2 size, Color32 c) => stats.Count3D();
+    public void DrawLine3D(Vector3 a, Vector3 b, Color32 c) => stats.Count3D();
+    public void DrawMesh(MeshHandle m, Matrix4x4 world, Color32 tint) => stats.CountMesh();
+
+    public void DrawRect(RectF r, Color32 c) => stats.Count2D();
+    public void DrawRectLines(RectF r, float thick, Color32 c) => stats.Count2D();
+    public void DrawRoundedRect(RectF r, float roundness, Color32 c) => stats.Count2D();
+    public void DrawLine(Vector2 a, Vector2 b, float thick, Color32 c) => stats.Count2D();
+    public void DrawTexture(TextureHandle t, RectF src, RectF dst, float rotationDeg, Color32 tint) => stats.CountTexture();
+
+    public void DrawText(FontHandle f, string text, Vector2 pos, float size, float spacing, Color32 c)
+    {
+        stats.CountText();
+        _texts.Add(text);
+    }
+
+    /// <summary>A fixed metric: every character is half the size wide, lines are size high.</summary>
+    public Vector2 MeasureText(FontHandle f, string text, float size, float spacing)
+    {
+        if (string.IsNullOrEmpty(text)) return new Vector2(0, size);
+        int lines = 1, longest = 0, run = 0;
+        foreach (var ch in text)
+        {
+            if (ch == '\n') { lines++; run = 0; continue; }
+            run++;
+            if (run > longest) longest = run;
+        }
+        float w = longest * size * 0.5f + Math.Max(0, longest - 1) * spacing;
+        return new Vector2(w, lines * size);
+    }
+
+    public void BeginScissor(RectF r) => _scissorDepth++;
+    public void EndScissor() => _scissorDepth--;
+
+    public TextureHandle LoadTexture(byte[] pngBytes)
+    {
+        // width and height from the PNG header, so layout code sees real sizes
+        if (pngBytes == null || pngBytes.Length < 24 || pngBytes[0] != 0x89 || pngBytes[1] != (byte)'P')
+            return TextureHandle.None;
+        int w = (int)Math.Min(BinaryPrimitives.ReadUInt32BigEndian(pngBytes.AsSpan(16, 4)), 16384);
+        int h = (int)Math.Min(BinaryPrimitives.ReadUInt32BigEndian(pngBytes.AsSpan(20, 4)), 16384);
+        if (w <= 0 || h <= 0) return TextureHandle.None;
+        stats.texturesLoaded++;
+        return new TextureHandle(_nextId++, w, h);
+    }
+
+    public TextureHandle LoadTextureFromPixels(int w, int h, Color32[] px)
+    {
+        if (w <= 0 || h <= 0 || px == null || px.Length < (long)w * h) return TextureHandle.None;
+        stats.texturesLoaded++;
+        return new TextureHandle(_nextId++, w, h);
+    }
+
+    public void UnloadTexture(TextureHandle t) { }
+
+    public FontHandle LoadFont(string ttfPath, int baseSize, int[] codepoints)
+    {
+        if (!File.Exists(ttfPath)) return defaultFont;
+        stats.fontsLoaded++;
+        return new FontHandle(_nextId++, baseSize);
+    }
+
+    public void UnloadFont(FontHandle f) { }
+
+    public MeshHandle CreateMesh(Vector3[] vertices, Vector3[]? normals, Vector2[]? uvs, Color32[]? colors, ushort[] indices)
+    {
+        if (vertices == null || vertices.Length == 0 || indices == null) return default;
+        stats.meshesLoaded++;
+        return new MeshHandle(_nextId++);
+    }
+
+    public void UnloadMesh(MeshHandle m) { }
+
+    public RenderTextureHandle CreateRenderTexture(int w, int h)
+    {
+        if (w <= 0 || h <= 0) return default;
+        stats.renderTexturesCreated++;
+        var r = new RenderTextureHandle(_nextId++, w, h);
+        _renderTextures[r.id] = r;
+        return r;
+    }
+
+    public void UnloadRenderTexture(RenderTextureHandle r) => _renderTextures.Remove(r.id);
+    public void BeginRenderTexture(RenderTextureHandle r) => _rtDepth++;
+    public void EndRenderTexture() => _rtDepth--;
+
+    public TextureHandle GetRenderTextureTexture(RenderTextureHandle r) =>
+        _renderTextures.ContainsKey(r.id) ? new TextureHandle(-r.id, r.width, r.height) : TextureHandle.None;
+
+    public bool SaveScreenshot(string path)
+    {
+        stats.screenshots++;
+        lastScreenshotPath = path;
+        return false;
+    }
+}

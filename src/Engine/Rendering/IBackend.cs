@@ -1,0 +1,67 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>What the engine draws through. RaylibBackend opens a window; HeadlessBackend only counts.</summary>
+public interface IBackend
+{
+    bool isHeadless { get; }
+    int screenWidth { get; }
+    int screenHeight { get; }
+    float dpi { get; }
+    bool shouldClose { get; }
+
+    /// <summary>Opens the window / surface. Called once by EngineHost.Start.</summary>
+    void Init(EngineOptions options);
+    /// <summary>Closes the window and frees what the backend holds.</summary>
+    void Shutdown();
+    void SetTargetFps(int fps);
+    /// <summary>Feeds Input with this frame's keys, pointer and typed text.</summary>
+    void PollInput();
+
+    void BeginFrame(Color32 clear);
+    void EndFrame();
+
+    // 3D
+    void BeginMode3D(CameraState cam);
+    void EndMode3D();
+    void DrawCube(Vector3 pos, Vector3 size, Color32 c);
+    void DrawCubeWires(Vector3 pos, Vector3 size, Color32 c);
+    void DrawSphere(Vector3 pos, float r, Color32 c);
+    /// <summary>pos is the centre of the base.</summary>
+    void DrawCylinder(Vector3 pos, float rTop, float rBottom, float h, Color32 c);
+    void DrawPlane(Vector3 center, Vector2 size, Color32 c);
+    void DrawLine3D(Vector3 a, Vector3 b, Color32 c);
+    void DrawMesh(MeshHandle m, Matrix4x4 world, Color32 tint);
+
+    // 2D (UI)
+    void DrawRect(RectF r, Color32 c);
+    void DrawRectLines(RectF r, float thick, Color32 c);
+    void DrawRoundedRect(RectF r, float roundness, Color32 c);
+    void DrawLine(Vector2 a, Vector2 b, float thick, Color32 c);
+    void DrawTexture(TextureHandle t, RectF src, RectF dst, float rotationDeg, Color32 tint);
+    void DrawText(FontHandle f, string text, Vector2 pos, float size, float spacing, Color32 c);
+    Vector2 MeasureText(FontHandle f, string text, float size, float spacing);
+    void BeginScissor(RectF r);
+    void EndScissor();
+
+    // resources
+    TextureHandle LoadTexture(byte[] pngBytes);
+    TextureHandle LoadTextureFromPixels(int w, int h, Color32[] px);
+    void UnloadTexture(TextureHandle t);
+    FontHandle LoadFont(string ttfPath, int baseSize, int[] codepoints);
+    void UnloadFont(FontHandle f);
+    FontHandle defaultFont { get; }
+    /// <summary>Uploads a triangle mesh. normals, uvs and colours may be null; indices index vertices.</summary>
+    MeshHandle CreateMesh(Vector3[] vertices, Vector3[]? normals, Vector2[]? uvs, Color32[]? colors, ushort[] indices);
+    void UnloadMesh(MeshHandle m);
+    RenderTextureHandle CreateRenderTexture(int w, int h);
+    void UnloadRenderTexture(RenderTextureHandle r);
+    void BeginRenderTexture(RenderTextureHandle r);
+    void EndRenderTexture();
+    TextureHandle GetRenderTextureTexture(RenderTextureHandle r);
+    /// <summary>Saves what has been drawn so far this frame as a PNG. Call before EndFrame.</summary>
+    bool SaveScreenshot(string path);
+
+    RenderStats stats { get; }
+}

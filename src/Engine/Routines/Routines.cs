@@ -1,0 +1,193 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>The scheduler of component routines (main thread).</summary>
+internal static class Routines
+{
+    private const double Epsilon = 1e-6;
+    private static readonly List<RoutineHandle> Active = new();
+    private static RoutineHandle[] _snapshot = new RoutineHandle[16];
+    private static bool _anyDone;
+    private static readonly Predicate<RoutineHandle> IsDone = h => h.isDone;
+
+    internal static int count => Active.Count;
+
+    internal static RoutineHandle Start(Component? owner, IEnumerator e, string? name)
+    {
+        var h = new RoutineHandle(owner, e, name);
+        Active.Add(h);
+        Advance(h);
+        return h;
+    }
+
+    internal static void Stop(RoutineHandle h)
+    {
+        while (h != null && !h.isDone)
+        {
+            h.isDone = true;
+            _anyDone = true;
+            h = h.child!;
+        }
+    }
+
+    internal static void StopByName(Component owner, string name)
+    {
+        for (int i = 0; i < Active.Count; i++)
+        {
+            var h = Active[i];
+            if (!h.isDone && h.owner == owner && h.name == name) Stop(h);
+        }
+    }
+
+    internal static void StopAll(Component owner)
+    {
+        for (int i = 0; i < Active.Count; i++)
+        {
+            var h = Active[i];
+            if (!h.isDone && h.owner == owner) Stop(h);
+        }
+    }
+
+    internal static void Reset()
+    {
+        foreach (var h in Active) h.isDone = true;
+        Active.Clear();
+        _anyDone = false;
+    }
+
+    /// <summary>Once per frame: resumes every routine whose wait is over.</summary>
+    internal static void Tick()
+    {
+        int n = Active.Count;
+        if (n == 0) return;
+        if (_snapshot.Length < n) _snapshot = new RoutineHandle[Math.Max(n, _snapshot.Length * 2)];
+        Active.CopyTo(_snapshot);
+        for (int i = 0; i < n; i++)
+        {
+            var h = _snapshot[i];
+            _snapshot[i] = null!;
+            if (h.isDone) continue;
+            var owner = h.owner;
+            if (owner != null && (owner.destroyRequested || owner.isDestroyed)) { Stop(h); continue; }
+            if (Ready(h)) Advance(h);
+        }
+        if (_anyDone)
+        {
+            Active.RemoveAll(IsDone);
+            _anyDone = false;
+        }
+    }
+
+    private static bool Ready(RoutineHandle h)
+    {
+        switch (h.wait)
+        {
+            case RoutineHandle.WaitKind.Frame: return GameTime.frameCount >= h.resumeFrame;
+            case RoutineHandle.WaitKind.GameTime: return GameTime.timeAsDouble + Epsilon >= h.until;
+            case RoutineHandle.WaitKind.RealTime: return GameTime.unscaledTimeAsDouble + Epsilon >= h.until;
+            case RoutineHandle.WaitKind.FixedStep: return GameTime.fixedStepCount > h.fixedMark;
+            case RoutineHandle.WaitKind.Routine: return h.waitingOn == null || h.waitingOn.isDone;
+            case RoutineHandle.WaitKind.Until:
+            case RoutineHandle.WaitKind.While:
+                try
+                {
+                    bool c = h.condition!();
+                    return h.wait == RoutineHandle.WaitKind.Until ? c : !c;
+                }
+                catch (Exception e)
+                {
+                    Report(h, e);
+                    Stop(h);
+                    return false;
+                }
+            default: return true;
+        }
+    }
+
+    private static void Advance(RoutineHandle h)
+    {
+        // A bounded number of immediate continuations (finished sub-routines) per step.
+        for (int guard = 0; guard < 64; guard++)
+        {
+            if (h.isDone) return;
+            object? y;
+            try
+            {
+                if (!h.enumerator.MoveNext())
+                {
+                    Finish(h);
+                    return;
+                }
+                y = h.enumerator.Current;
+            }
+            catch (Exception e)
+            {
+                Report(h, e);
+                Finish(h);
+                return;
+            }
+            h.waitingOn = null;
+            h.condition = null;
+            switch (y)
+            {
+                case null:
+                case WaitNextFrame:
+                    h.wait = RoutineHandle.WaitKind.Frame;
+                    h.resumeFrame = GameTime.frameCount + 1;
+                    return;
+                case WaitSeconds ws:
+                    h.wait = RoutineHandle.WaitKind.GameTime;
+                    h.until = GameTime.timeAsDouble + ws.seconds;
+                    return;
+                case WaitRealSeconds wr:
+                    h.wait = RoutineHandle.WaitKind.RealTime;
+                    h.until = GameTime.unscaledTimeAsDouble + wr.seconds;
+                    return;
+                case WaitUntil wu:
+                    h.wait = RoutineHandle.WaitKind.Until;
+                    h.condition = wu.condition;
+                    return;
+                case WaitWhile ww:
+                    h.wait = RoutineHandle.WaitKind.While;
+                    h.condition = ww.condition;
+                    return;
+                case WaitFixedStep:
+                    h.wait = RoutineHandle.WaitKind.FixedStep;
+                    h.fixedMark = GameTime.fixedStepCount;
+                    return;
+                case RoutineHandle other:
+                    if (other.isDone) continue;
+                    h.wait = RoutineHandle.WaitKind.Routine;
+                    h.waitingOn = other;
+                    return;
+                case IEnumerator nested:
+                    var child = Start(h.owner, nested, null);
+                    if (child.isDone) continue;
+                    h.child = child;
+                    h.wait = RoutineHandle.WaitKind.Routine;
+                    h.waitingOn = child;
+                    return;
+                default:
+                    h.wait = RoutineHandle.WaitKind.Frame;
+                    h.resumeFrame = GameTime.frameCount + 1;
+                    return;
+            }
+        }
+        h.wait = RoutineHandle.WaitKind.Frame;
+        h.resumeFrame = GameTime.frameCount + 1;
+    }
+
+    private static void Finish(RoutineHandle h)
+    {
+        h.isDone = true;
+        h.child = null;
+        _anyDone = true;
+    }
+
+    private static void Report(RoutineHandle h, Exception e)
+    {
+        if (h.owner != null) World.ReportException(h.owner, $"routine {h.name ?? h.enumerator.GetType().Name}", e);
+        else Log.Exception(e, $"routine {h.name}");
+    }
+}

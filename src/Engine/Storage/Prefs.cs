@@ -1,0 +1,206 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Engine;
+
+/// <summary>The persistent key-value store. Saved as one JSON file, written atomically
+/// (temporary file, flushed to disk, then renamed over the old one).</summary>
+public static class Prefs
+{
+    public const string FileName = "prefs.json";
+    private const string TempSuffix = ".tmp";
+    private const int MaxFileBytes = 16 * 1024 * 1024;
+
+    private enum Kind : byte { Int, Float, String }
+
+    private readonly struct Entry(Kind kind, long i, double f, string? s)
+    {
+        public readonly Kind kind = kind;
+        public readonly long i = i;
+        public readonly double f = f;
+        public readonly string? s = s;
+    }
+
+    private static readonly object Gate = new();
+    private static readonly Dictionary<string, Entry> Entries = new(StringComparer.Ordinal);
+    private static string? _path;
+    private static bool _dirty;
+
+    /// <summary>The file in use, or null before Open.</summary>
+    public static string? filePath => _path;
+    public static bool isDirty => _dirty;
+
+    /// <summary>Loads the store from a folder (created if missing). A corrupt file is logged,
+    /// kept aside as prefs.json.corrupt, and the store starts empty.</summary>
+    public static void Open(string folder)
+    {
+        lock (Gate)
+        {
+            Entries.Clear();
+            _dirty = false;
+            Directory.CreateDirectory(folder);
+            _path = Path.Combine(folder, FileName);
+            var tmp = _path + TempSuffix;
+            if (File.Exists(tmp))
+            {
+                // A save that never reached its rename: the main file is still the last good one.
+                Log.Warning($"Prefs: discarding unfinished save {tmp}");
+                TryDelete(tmp);
+            }
+            if (!File.Exists(_path)) return;
+            try
+            {
+                var info = new FileInfo(_path);
+                if (info.Length > MaxFileBytes) throw new InvalidDataException($"file too large ({info.Length} bytes)");
+                Parse(File.ReadAllBytes(_path));
+            }
+            catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException or FormatException or InvalidOperationException)
+            {
+                Entries.Clear();
+                Log.Error($"Prefs: {_path} is corrupt ({e.Message}); starting afresh");
+                try { File.Move(_path, _path + ".corrupt", true); }
+                catch (Exception e2) when (e2 is IOException or UnauthorizedAccessException) { TryDelete(_path); }
+            }
+        }
+    }
+
+    /// <summary>Forgets the file (tests); the store stays in memory only until the next Open.</summary>
+    public static void Close()
+    {
+        lock (Gate)
+        {
+            Entries.Clear();
+            _path = null;
+            _dirty = false;
+        }
+    }
+
+    private static void Parse(byte[] bytes)
+    {
+        using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 8 });
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("root is not an object");
+        foreach (var p in doc.RootElement.EnumerateObject())
+        {
+            var v = p.Value;
+            if (v.ValueKind != JsonValueKind.Object || !v.TryGetProperty("t", out var t) || !v.TryGetProperty("v", out var val))
+                throw new InvalidDataException($"bad entry '{p.Name}'");
+            Entries[p.Name] = t.GetString() switch
+            {
+                "i" => new Entry(Kind.Int, val.GetInt64(), 0, null),
+                "f" => new Entry(Kind.Float, 0, val.GetDouble(), null),
+                "s" => new Entry(Kind.String, 0, 0, val.GetString() ?? ""),
+                _ => throw new InvalidDataException($"bad type of '{p.Name}'"),
+            };
+        }
+    }
+
+    public static int GetInt(string key, int defaultValue = 0)
+    {
+        lock (Gate)
+            return Entries.TryGetValue(key, out var e) && e.kind == Kind.Int ? (int)Math.Clamp(e.i, int.MinValue, int.MaxValue) : defaultValue;
+    }
+
+    public static float GetFloat(string key, float defaultValue = 0f)
+    {
+        lock (Gate)
+            return Entries.TryGetValue(key, out var e) && e.kind == Kind.Float ? (float)e.f : defaultValue;
+    }
+
+    public static string GetString(string key, string defaultValue = "")
+    {
+        lock (Gate)
+            return Entries.TryGetValue(key, out var e) && e.kind == Kind.String ? e.s ?? defaultValue : defaultValue;
+    }
+
+    public static void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0, null));
+    public static void SetFloat(string key, float value) => Set(key, new Entry(Kind.Float, 0, value, null));
+    public static void SetString(string key, string value) => Set(key, new Entry(Kind.String, 0, 0, value ?? ""));
+
+    private static void Set(string key, Entry e)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (Gate)
+        {
+            Entries[key] = e;
+            _dirty = true;
+        }
+    }
+
+    public static bool HasKey(string key)
+    {
+        lock (Gate) return Entries.ContainsKey(key);
+    }
+
+    public static void DeleteKey(string key)
+    {
+        lock (Gate)
+            if (Entries.Remove(key)) _dirty = true;
+    }
+
+    public static void DeleteAll()
+    {
+        lock (Gate)
+        {
+            Entries.Clear();
+            _dirty = true;
+        }
+    }
+
+    /// <summary>Writes the store to disk atomically. Returns false (and logs) on failure.</summary>
+    public static bool Save()
+    {
+        lock (Gate)
+        {
+            if (_path == null) return false;
+            var tmp = _path + TempSuffix;
+            try
+            {
+                var bytes = Serialize();
+                using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+                {
+                    fs.Write(bytes);
+                    fs.Flush(true);
+                }
+                File.Move(tmp, _path, true);
+                _dirty = false;
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Prefs: save to {_path} failed: {e.Message}");
+                TryDelete(tmp);
+                return false;
+            }
+        }
+    }
+
+    private static byte[] Serialize()
+    {
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            foreach (var (key, e) in Entries.OrderBy(k => k.Key, StringComparer.Ordinal))
+            {
+                w.WriteStartObject(key);
+                switch (e.kind)
+                {
+                    case Kind.Int: w.WriteString("t", "i"); w.WriteNumber("v", e.i); break;
+                    case Kind.Float:
+                        w.WriteString("t", "f");
+                        if (double.IsFinite(e.f)) w.WriteNumber("v", e.f); else w.WriteNumber("v", 0);
+                        break;
+                    default: w.WriteString("t", "s"); w.WriteString("v", e.s); break;
+                }
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
+        }
+        return ms.ToArray();
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+}
