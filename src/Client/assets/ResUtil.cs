@@ -10,17 +10,19 @@ public static class ResUtil
 {
     public static string APP_PATH => EnginePaths.persistentDataPath;
 
-    private static bool unloading;
+    // frame on which the unload under way began; an unload takes two frames
+    private static int unloadFrame = int.MinValue;
+
+    private static bool Unloading => GameTime.frameCount >= unloadFrame && (long)GameTime.frameCount - unloadFrame < 2;
 
     /// <summary>A routine: waits for another unload, unloads unused assets, collects memory, then runs the callback.</summary>
     public static IEnumerator GCAfterExec(Action? callback)
     {
-        while (unloading)
+        while (Unloading)
             yield return null;
-        unloading = true;
+        unloadFrame = GameTime.frameCount;
         yield return null;
         GC.Collect();
-        unloading = false;
         yield return null;
         if (callback != null)
         {

@@ -22,7 +22,8 @@ public class GameStage : fsm.FSMBase
     {
         base.Start();
         Regist();
-        stateMachine?.Start();
+        if (stateMachine != null && stateMachine.children.Count > 0)
+            stateMachine.Start();
     }
 
     protected override void Update()
