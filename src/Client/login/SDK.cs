@@ -55,7 +55,7 @@ public class SDK
                 Log.Exception(e);
             }
         }
-        Resource.Config.Init();
+        Resource.Config.Init(true);
         Log.Enabled = result;
         Log.Info("Debug Result:" + result);
         if (!result && !sdk.forwardingErrors)
