@@ -87,6 +87,8 @@ public sealed class SystemSettingWnd : WindowLogicBase
         if (ShellHooks.IsPlatform?.Invoke() == true) StartRoutine(AskGiftCodeSwitch(), nameof(AskGiftCodeSwitch));
         checkNum = 0;
         checkTime = 0f;
+        Store.OnUpdateMaxPlayer -= RefreshPlayerCount;
+        Store.OnUpdateOpenVibrate -= RefreshVibrate;
         Store.OnUpdateMaxPlayer += RefreshPlayerCount;
         Store.OnUpdateOpenVibrate += RefreshVibrate;
     }
