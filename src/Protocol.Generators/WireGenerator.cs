@@ -1,0 +1,69 @@
+using System;
+using System.Collections.Immutable;
+using System.IO;
+using System.Linq;
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp.Syntax;
+
+namespace Protocol.Generators;
+
+/// <summary>
+/// Generates the constructor, createNew, fromBinary and toBinary of every partial message class
+/// (deriving from Pt), the reader and writer of every [WireRecord] class, and ProtoRegister from the
+/// additional file "RegisteredIds.txt".
+/// </summary>
+[Generator(LanguageNames.CSharp)]
+public sealed class WireGenerator : IIncrementalGenerator
+{
+    public const string ListFileName = "RegisteredIds.txt";
+
+    public void Initialize(IncrementalGeneratorInitializationContext context)
+    {
+        var messages = context.SyntaxProvider
+            .CreateSyntaxProvider(
+                static (node, _) => node is ClassDeclarationSyntax { BaseList: not null },
+                static (ctx, ct) =>
+                {
+                    if (ctx.SemanticModel.GetDeclaredSymbol(ctx.Node, ct) is not INamedTypeSymbol type
+                        || !ClassAnalyzer.IsMessage(type))
+                        return null;
+                    // a partial class with several base lists is seen once, at its first one
+                    var first = type.DeclaringSyntaxReferences
+                        .Select(r => r.GetSyntax(ct))
+                        .OfType<ClassDeclarationSyntax>()
+                        .FirstOrDefault(c => c.BaseList is not null);
+                    return first == ctx.Node ? ClassAnalyzer.Analyze(type, isMessage: true) : null;
+                })
+            .Where(static m => m is not null)
+            .Select(static (m, _) => m!);
+
+        var records = context.SyntaxProvider
+            .ForAttributeWithMetadataName(ClassAnalyzer.RecordAttribute,
+                static (node, _) => node is ClassDeclarationSyntax,
+                static (ctx, _) => ClassAnalyzer.Analyze((INamedTypeSymbol)ctx.TargetSymbol, isMessage: false));
+
+        context.RegisterSourceOutput(messages, Emit);
+        context.RegisterSourceOutput(records, Emit);
+
+        var listTexts = context.AdditionalTextsProvider
+            .Where(static t => string.Equals(Path.GetFileName(t.Path), ListFileName, StringComparison.OrdinalIgnoreCase))
+            .Select(static (t, ct) => t.GetText(ct)?.ToString() ?? "")
+            .Collect();
+        var names = messages.Select(static (m, _) => m.FullName).Collect();
+        context.RegisterSourceOutput(names.Combine(listTexts), static (spc, pair) =>
+        {
+            if (pair.Right.IsDefaultOrEmpty)
+                return;
+            var listed = pair.Right.SelectMany(static t => RegistryEmitter.ParseList(t).AsEnumerable()).ToImmutableArray();
+            spc.AddSource("ProtoRegister.g.cs", RegistryEmitter.Emit(listed, pair.Left));
+        });
+    }
+
+    private static void Emit(SourceProductionContext spc, ClassModel model)
+    {
+        foreach (var d in model.Diagnostics)
+            spc.ReportDiagnostic(d.ToDiagnostic());
+        if (model.CanEmit)
+            spc.AddSource(model.FullName + ".g.cs", CodecEmitter.Emit(model));
+    }
+}

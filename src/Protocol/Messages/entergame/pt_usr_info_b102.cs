@@ -1,0 +1,62 @@
+using kv.net.NetBase;
+
+// Server -> client. Whole state of the main player.
+public sealed partial class pt_usr_info_b102 : Pt
+{
+    public ulong id;
+    public string name = "";
+    public ushort level;
+    public ulong exp;
+    public uint gold;
+    public uint money;
+    public byte prof;
+    public uint cur_hp;
+    public uint limit_hp;
+    public uint honor;
+    public uint exploit;
+    public ushort military_lev;
+    public uint str;
+    public uint agi;
+    public uint sta;
+    public uint wis;
+    public uint spi;
+    public uint atk;
+    public uint def;
+    public uint defIgnore;
+    public uint cri;
+    public uint criDmg;
+    public uint tough;
+    public uint hit;
+    public uint dod;
+    public uint cd;
+    public uint dmgRate;
+    public uint dmgDownRate;
+    public uint blockRate;
+    public uint blockDownRate;
+    public uint realDmg;
+    public uint stifle;
+    public uint longSuffering;
+    public uint moveSpd;
+    public uint fighting;
+    public uint binding_coin;
+    public List<equip_id_list> equip_id_list = new();
+    public byte camp;
+    public uint guide_code;
+    public List<resource_list> resource_list = new();
+    public string guild_name = "";
+    public ushort model_clothes;
+    public ushort paragon_level;
+    public byte vip_lev;
+    public uint vip_exp;
+    public uint fatigue;
+    public uint justice;
+    public byte camp_leader;
+    public uint create_time;
+    public ushort sum_star;
+    public ushort wing_id;
+    public ushort wing_skin_id;
+    public ushort magic_lev;
+    public byte vip_state;
+    public byte diamond88;
+    public List<show_percent> other_attrs = new();
+}
