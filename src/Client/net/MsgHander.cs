@@ -1,0 +1,168 @@
+using System.Collections.Concurrent;
+using Engine;
+using kv.net.NetBase;
+
+namespace Client.net;
+
+/// <summary>
+/// Decodes received frames off the main thread and dispatches them, on the main thread, to the
+/// handlers registered per message id.
+/// </summary>
+public sealed class MsgHander
+{
+    private static readonly object tableLock = new();
+    private static Dictionary<int, Action<Pt>[]> msgHandDictionary = new();
+    private static readonly Dictionary<int, Pt> msgStructDic = new();
+    private static Queue<Pt>? unHandPt;
+    private static readonly ConcurrentQueue<uint> releasedSerials = new();
+
+    /// <summary>Makes the queues and fills the prototype registry (once).</summary>
+    public void Init()
+    {
+        msgHandDictionary = new Dictionary<int, Action<Pt>[]>();
+        lock (tableLock)
+        {
+            if (msgStructDic.Count == 0)
+                ProtoRegister.RegistAllProto(msgStructDic);
+        }
+        unHandPt = new Queue<Pt>();
+    }
+
+    /// <summary>True when a frame of <paramref name="id"/> can be decoded.</summary>
+    public static bool HasPrototype(int id) => msgStructDic.ContainsKey(id);
+
+    /// <summary>Number of handlers registered for <paramref name="id"/>.</summary>
+    public static int HandlerCount(int id) => msgHandDictionary.TryGetValue(id, out var list) ? list.Length : 0;
+
+    /// <summary>Messages decoded and waiting for the main thread.</summary>
+    public static int PendingCount
+    {
+        get
+        {
+            var q = unHandPt;
+            if (q == null)
+                return 0;
+            lock (q)
+                return q.Count;
+        }
+    }
+
+    public static void Regist(int _head, Action<Pt> _action)
+    {
+        if (!msgStructDic.ContainsKey(_head))
+            Log.Info("编号为: " + _head.ToString("x") + "的协议未在MsgHander中声明，无法注册事件！");
+        msgHandDictionary.TryGetValue(_head, out var list);
+        list ??= Array.Empty<Action<Pt>>();
+        var grown = new Action<Pt>[list.Length + 1];
+        list.CopyTo(grown, 0);
+        grown[^1] = _action;
+        msgHandDictionary[_head] = grown;
+    }
+
+    public static void UnRegist(int _head, Action<Pt> _action)
+    {
+        if (!msgHandDictionary.TryGetValue(_head, out var list))
+            return;
+        int at = Array.IndexOf(list, _action);
+        if (at < 0)
+            return;
+        var shrunk = new Action<Pt>[list.Length - 1];
+        Array.Copy(list, 0, shrunk, 0, at);
+        Array.Copy(list, at + 1, shrunk, at, list.Length - at - 1);
+        msgHandDictionary[_head] = shrunk;
+    }
+
+    /// <summary>Socket thread: decodes one frame body (id, serial, payload) and queues the message.</summary>
+    public static void PutCmd(byte[] _bytes)
+    {
+        var q = unHandPt;
+        if (q == null || _bytes.Length < NetFrame.HeaderSize - NetFrame.LengthSize)
+            return;
+        int id = NetFrame.BodyId(_bytes);
+        uint seq = NetFrame.BodySeq(_bytes);
+        if (!msgStructDic.TryGetValue(id, out var proto))
+            return;
+        byte[] payload = _bytes.AsSpan(6).ToArray();
+        Pt msg;
+        try
+        {
+            msg = proto.createNew();
+            msg.seq = seq;
+            msg.fromBinary(payload);
+        }
+        catch (Exception e)
+        {
+            Log.Error("message " + id + " (" + id.ToString("x4") + "), serial " + seq + ", payload " + payload.Length
+                + " bytes does not decode and is dropped: " + e.Message);
+            // its answer came, garbled: the request no longer waits
+            if (NetMsgMng.IsLockingSerial(seq))
+                releasedSerials.Enqueue(seq);
+            return;
+        }
+        lock (q)
+            q.Enqueue(msg);
+    }
+
+    /// <summary>Any thread: the request of <paramref name="seq"/> was dropped; its wait ends on the next pump.</summary>
+    public static void ReleaseSerial(uint seq) => releasedSerials.Enqueue(seq);
+
+    /// <summary>Main thread, once a frame: dispatches every waiting message in arrival order.</summary>
+    public static void Update()
+    {
+        var q = unHandPt;
+        if (q == null)
+            return;
+        while (releasedSerials.TryDequeue(out uint seq))
+            MsgLoackingMng.Current?.UpdateSerializeList((int)seq, false, false);
+        while (true)
+        {
+            Pt msg;
+            lock (q)
+            {
+                if (q.Count == 0)
+                    return;
+                msg = q.Dequeue();
+            }
+            ProcComand(msg);
+        }
+    }
+
+    public static void ProcComand(Pt _pt)
+    {
+        if (NetMsgMng.IsLockingSerial(_pt.seq))
+            MsgLoackingMng.Current?.UpdateSerializeList((int)_pt.seq, false, false);
+        int id = _pt.GetID();
+        if (!msgHandDictionary.TryGetValue(id, out var handlers))
+        {
+            Log.Error("命令头为" + id + " ,十进制：" + id.ToString("x") + "的消息没有接收者！");
+            return;
+        }
+        // the array is never changed in place, so (un)registering during the walk is safe
+        foreach (var handler in handlers)
+        {
+            try
+            {
+                handler(_pt);
+            }
+            catch (Exception e)
+            {
+                Log.Error("handler of message " + id + " (" + id.ToString("x4") + ") failed: " + e.Message + "\n" + e.StackTrace);
+            }
+        }
+    }
+
+    /// <summary>Tests: adds a prototype beside the registered ones.</summary>
+    internal static void RegistProto(Pt proto)
+    {
+        lock (tableLock)
+            msgStructDic[proto.Id] = proto;
+    }
+
+    /// <summary>Tests: forgets handlers and queued messages.</summary>
+    internal static void Reset()
+    {
+        msgHandDictionary = new Dictionary<int, Action<Pt>[]>();
+        unHandPt = null;
+        releasedSerials.Clear();
+    }
+}

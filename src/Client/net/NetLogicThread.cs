@@ -1,0 +1,70 @@
+using Engine;
+
+namespace Client.net;
+
+/// <summary>The background thread that wakes every 10 ms and hands queued requests to the connection.</summary>
+public sealed class NetLogicThread
+{
+    private static volatile NetLogicThread? current;
+
+    private readonly Thread m_thread;
+    private readonly AutoResetEvent wake = new(false);
+    private volatile bool m_isRun;
+    private readonly int m_sleepTime;
+
+    public NetLogicThread()
+    {
+        m_isRun = true;
+        m_sleepTime = 10;
+        m_thread = new Thread(Loop) { IsBackground = true, Name = "NetLogicThread" };
+    }
+
+    /// <summary>The network thread of the running client (kept for the root object).</summary>
+    public static NetLogicThread? Current
+    {
+        get => current;
+        set => current = value;
+    }
+
+    public bool IsRun => m_isRun;
+
+    /// <summary>True when called on this thread.</summary>
+    public bool IsCurrentThread => Thread.CurrentThread == m_thread;
+
+    public void Start()
+    {
+        m_isRun = true;
+        m_thread.Start();
+    }
+
+    /// <summary>Stops the loop and waits for it, unless called on the thread itself.</summary>
+    public void Stop()
+    {
+        m_isRun = false;
+        wake.Set();
+        if (!IsCurrentThread && m_thread.IsAlive)
+            m_thread.Join();
+    }
+
+    private void Loop()
+    {
+        while (m_isRun)
+        {
+            try
+            {
+                OnTick();
+            }
+            catch (Exception e)
+            {
+                Log.Error(string.Format("NetLogicThread Loop throw exception:{0}\n{1}", e.Message, e.StackTrace));
+            }
+            wake.WaitOne(m_sleepTime);
+        }
+    }
+
+    public void OnTick()
+    {
+        if (NetMsgMng.Instance != null)
+            NetMsgMng.OnTick();
+    }
+}

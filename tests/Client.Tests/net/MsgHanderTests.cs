@@ -1,0 +1,188 @@
+using Client.net;
+using Engine;
+using kv.net.NetBase;
+
+namespace Client.Tests.net;
+
+[Collection("net")]
+public sealed class MsgHanderTests : IDisposable
+{
+    private const ushort Known = 0x7001;
+    private const ushort Unhandled = 0x7002;
+    private readonly LogCapture log = new();
+    private readonly MsgLoackingMng locks;
+
+    public MsgHanderTests()
+    {
+        NetMsgMng.Shutdown();
+        new MsgHander().Init();
+        MsgHander.RegistProto(new RawPt(Known) { minLength = 2 });
+        MsgHander.RegistProto(new RawPt(Unhandled));
+        MsgLoackingMng.Current = null;
+        locks = MsgLoackingMng.CreateNew();
+    }
+
+    public void Dispose()
+    {
+        log.Dispose();
+        NetMsgMng.Shutdown();
+        MsgLoackingMng.Current = null;
+    }
+
+    private static byte[] Body(ushort id, uint seq, params byte[] payload) => LoopbackPeer.Frame(id, seq, payload)[4..];
+
+    [Fact]
+    public void Frame_of_an_unregistered_id_is_dropped_silently()
+    {
+        MsgHander.PutCmd(Body(0x1234, 0, 1, 2, 3));
+
+        Assert.Equal(0, MsgHander.PendingCount);
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void Message_without_receiver_releases_its_serial_then_logs_the_exact_text()
+    {
+        locks.UpdateSerializeList(7, true, false);
+        MsgHander.PutCmd(Body(Unhandled, 7));
+        MsgHander.Update();
+
+        Assert.Empty(locks.serializeList);
+        Assert.True(log.Has(LogLevel.Error, "命令头为28674 ,十进制：7002的消息没有接收者！"));
+    }
+
+    [Fact]
+    public void Registering_an_id_without_prototype_logs_and_registers_anyway()
+    {
+        MsgHander.Regist(0x1234, _ => { });
+
+        Assert.True(log.Has(LogLevel.Info, "编号为: 1234的协议未在MsgHander中声明，无法注册事件！"));
+        Assert.Equal(1, MsgHander.HandlerCount(0x1234));
+    }
+
+    [Fact]
+    public void Handlers_run_in_registration_order_duplicates_twice_and_unregister_removes_one()
+    {
+        var calls = new List<string>();
+        Action<Pt> a = _ => calls.Add("a");
+        Action<Pt> b = _ => calls.Add("b");
+        MsgHander.Regist(Known, a);
+        MsgHander.Regist(Known, b);
+        MsgHander.Regist(Known, a);
+
+        MsgHander.ProcComand(new RawPt(Known));
+        Assert.Equal(new[] { "a", "b", "a" }, calls);
+
+        calls.Clear();
+        MsgHander.UnRegist(Known, a);
+        MsgHander.UnRegist(Known, _ => { });
+        MsgHander.ProcComand(new RawPt(Known));
+        Assert.Equal(new[] { "b", "a" }, calls);
+    }
+
+    [Fact]
+    public void Handler_that_unregisters_itself_does_not_make_the_next_one_miss_the_message()
+    {
+        var calls = new List<string>();
+        Action<Pt>? a = null;
+        a = _ =>
+        {
+            calls.Add("a");
+            MsgHander.UnRegist(Known, a!);
+        };
+        MsgHander.Regist(Known, a);
+        MsgHander.Regist(Known, _ => calls.Add("b"));
+        MsgHander.Regist(Known, _ => calls.Add("c"));
+
+        MsgHander.ProcComand(new RawPt(Known));
+        MsgHander.ProcComand(new RawPt(Known));
+
+        Assert.Equal(new[] { "a", "b", "c", "b", "c" }, calls);
+    }
+
+    [Fact]
+    public void Failing_handler_is_logged_with_the_id_and_the_others_still_run()
+    {
+        var calls = new List<string>();
+        MsgHander.Regist(Known, _ => throw new InvalidOperationException("boom"));
+        MsgHander.Regist(Known, _ => calls.Add("second"));
+
+        MsgHander.PutCmd(Body(Known, 0, 1, 2));
+        MsgHander.PutCmd(Body(Known, 0, 3, 4));
+        MsgHander.Update();
+
+        Assert.Equal(new[] { "second", "second" }, calls);
+        Assert.Equal(2, log.Lines.Count(l => l.level == LogLevel.Error && l.text.Contains("28673") && l.text.Contains("boom")));
+    }
+
+    [Fact]
+    public void Payload_that_does_not_decode_is_logged_with_id_serial_and_length_and_dropped()
+    {
+        var got = new List<byte[]>();
+        MsgHander.Regist(Known, p => got.Add(((RawPt)p).body));
+        locks.UpdateSerializeList(41, true, false);
+
+        MsgHander.PutCmd(Body(Known, 41, 9));
+        MsgHander.PutCmd(Body(Known, 0, 5, 6));
+        MsgHander.Update();
+
+        var line = Assert.Single(log.Lines, l => l.level == LogLevel.Error);
+        Assert.Contains("7001", line.text);
+        Assert.Contains("serial 41", line.text);
+        Assert.Contains("payload 1 bytes", line.text);
+        Assert.Equal(new[] { new byte[] { 5, 6 } }, got);
+        Assert.Empty(locks.serializeList);
+    }
+
+    [Fact]
+    public void Frames_queued_between_pumps_are_all_dispatched_in_arrival_order_with_their_serials()
+    {
+        var seen = new List<uint>();
+        MsgHander.Regist(Known, p => seen.Add(p.seq));
+        for (uint i = 1; i <= 10; i++)
+            MsgHander.PutCmd(Body(Known, 1000000 + i, 0, 0));
+
+        Assert.Equal(10, MsgHander.PendingCount);
+        MsgHander.Update();
+
+        Assert.Equal(Enumerable.Range(1, 10).Select(i => 1000000u + (uint)i), seen);
+        Assert.Equal(0, MsgHander.PendingCount);
+    }
+
+    [Theory]
+    [InlineData(0u, true)]
+    [InlineData(1u, false)]
+    [InlineData(999999u, false)]
+    [InlineData(1000000u, true)]
+    [InlineData(1000001u, true)]
+    public void Only_serials_1_to_999999_release_a_wait(uint seq, bool stillWaiting)
+    {
+        locks.UpdateSerializeList(unchecked((int)seq), true, false);
+        MsgHander.ProcComand(new RawPt(Unhandled, null, seq));
+
+        Assert.Equal(stillWaiting, locks.serializeList.Contains(unchecked((int)seq)));
+    }
+
+    [Fact]
+    public void Registered_message_decodes_into_its_class_with_the_frame_serial()
+    {
+        var got = new List<Pt>();
+        MsgHander.Regist(0xD236, got.Add);
+
+        MsgHander.PutCmd(Body(0xD236, 12, 0, 0, 0, 8, 0, 0, 1, 2));
+        MsgHander.Update();
+
+        var time = Assert.IsType<pt_system_time_d236>(Assert.Single(got));
+        Assert.Equal((8, 258, 12u), (time.timezone, time.time, time.seq));
+        Assert.True(MsgHander.HasPrototype(0xD222));
+    }
+
+    [Fact]
+    public void Request_forms_received_are_decoded_and_logged_as_without_receiver()
+    {
+        MsgHander.PutCmd(Body(0xD002, 7, 0, 0, 0, 42));
+        MsgHander.Update();
+
+        Assert.True(log.Has(LogLevel.Error, "命令头为53250 ,十进制：d002的消息没有接收者！"));
+    }
+}

@@ -1,0 +1,300 @@
+using System.Net.Sockets;
+using kv.net.NetBase;
+
+namespace TestServer.Game;
+
+/// <summary>One client of the test game server: reads frames, answers them, applies the fault switches.</summary>
+internal sealed class GameConnection
+{
+    private const uint SceneId = 1001;
+
+    private readonly GameServer server;
+    private readonly GameServerOptions o;
+    private readonly Socket socket;
+    private readonly int number;
+    private readonly SemaphoreSlim writeLock = new(1, 1);
+    private readonly List<byte[]> held = new();
+    private readonly NetFrameReader reader;
+    private int framesSent;
+    private bool badLengthSent;
+    private int closed;
+    private string? account;
+    private GameWorld.Role? role;
+
+    public GameConnection(GameServer server, Socket socket, int number)
+    {
+        this.server = server;
+        this.socket = socket;
+        this.number = number;
+        o = server.Options;
+        reader = new NetFrameReader(o.PswCode);
+    }
+
+    public async Task RunAsync(CancellationToken token)
+    {
+        var buffer = new byte[8192];
+        var bodies = new List<byte[]>();
+        while (!token.IsCancellationRequested && Volatile.Read(ref closed) == 0)
+        {
+            int r;
+            try
+            {
+                r = await socket.ReceiveAsync(buffer, SocketFlags.None, token).ConfigureAwait(false);
+            }
+            catch (Exception)
+            {
+                return;
+            }
+            if (r == 0)
+                return;
+            bodies.Clear();
+            if (!reader.Feed(buffer.AsSpan(0, r), bodies.Add))
+            {
+                server.Report("connection " + number + ": bad frame length " + reader.BadLength + ", closing");
+                foreach (var b in bodies)
+                    await Handle(b).ConfigureAwait(false);
+                return;
+            }
+            foreach (var b in bodies)
+                await Handle(b).ConfigureAwait(false);
+        }
+    }
+
+    private async Task Handle(byte[] body)
+    {
+        ushort id = NetFrame.BodyId(body);
+        uint seq = NetFrame.BodySeq(body);
+        byte[] payload = body.AsSpan(6).ToArray();
+        server.Record(new ReceivedFrame(number, id, seq, payload.Length));
+        Pt? request = Decode(id, payload);
+        if (request == null)
+            return;
+        request.seq = seq;
+        foreach (var reply in Answer(request))
+        {
+            reply.seq = seq;
+            if (o.ReplyDelayMs > 0)
+                await Task.Delay(o.ReplyDelayMs).ConfigureAwait(false);
+            await SendAsync(reply).ConfigureAwait(false);
+        }
+    }
+
+    private Pt? Decode(ushort id, byte[] payload)
+    {
+        Pt? msg = id switch
+        {
+            0xA10A => new pt_ping_a10a(),
+            0xA001 => new pt_login_a001(),
+            0xA006 => new pt_req_create_usr_a006(),
+            0xB001 => new pt_usr_enter_b001(),
+            0xB003 => new pt_usr_enter_scene_b003(),
+            0xB005 => new pt_load_scene_finish_b005(),
+            0xD002 => new pt_action_d002(),
+            0xD003 => new pt_action_int_d003(),
+            _ => null,
+        };
+        if (msg == null)
+        {
+            server.Report("connection " + number + ": message " + id.ToString("x4") + " not served");
+            return null;
+        }
+        if (!msg.TryFromBinary(payload, out var error))
+        {
+            server.Report("connection " + number + ": message " + id.ToString("x4") + " does not decode: " + error);
+            return null;
+        }
+        return msg;
+    }
+
+    private IEnumerable<Pt> Answer(Pt request)
+    {
+        switch (request)
+        {
+            case pt_ping_a10a:
+                if (o.AnswerPings)
+                    yield return new pt_ping_a10a();
+                break;
+            case pt_login_a001 login:
+                yield return Login(login);
+                break;
+            case pt_req_create_usr_a006 create:
+                yield return Create(create);
+                break;
+            case pt_usr_enter_b001 enter:
+                yield return Enter(enter);
+                break;
+            case pt_usr_enter_scene_b003:
+                if (role != null)
+                    yield return new pt_req_load_scene_b104 { scene = SceneId, x = 10f, y = 0f, z = 12f };
+                else
+                    yield return Error(ServerErrorCode.NotLoggedIn);
+                break;
+            case pt_load_scene_finish_b005 finish:
+                if (role != null)
+                    yield return new pt_scene_info_b106 { camp = role.Camp, scene = finish.scene, x = 10f, y = 0f, z = 12f };
+                else
+                    yield return Error(ServerErrorCode.NotLoggedIn);
+                break;
+            case pt_action_d002 { action: 42 }:
+            case pt_action_int_d003 { action: 42 }:
+                yield return new pt_system_time_d236 { timezone = 0, time = o.ServerTime() };
+                break;
+        }
+    }
+
+    private Pt Login(pt_login_a001 login)
+    {
+        var roles = server.World.Login(login.account, login.password);
+        if (roles == null)
+            return Error(ServerErrorCode.WrongPassword);
+        account = login.account;
+        role = null;
+        bool matched = login.pt_version == new pt_version().version;
+        var reply = new pt_usr_list_a102 { default_camp = 1, platform_id = 1, is_version_matched = (byte)(matched ? 1 : 0) };
+        if (matched)
+        {
+            foreach (var r in roles)
+                reply.usr_list.Add(Info(r));
+        }
+        return reply;
+    }
+
+    private Pt Create(pt_req_create_usr_a006 create)
+    {
+        if (account == null)
+            return Error(ServerErrorCode.NotLoggedIn);
+        var made = server.World.CreateRole(account, create.name, (byte)create.prof, (byte)create.camp, (uint)o.ServerTime());
+        if (made == null)
+            return Error(ServerErrorCode.NameTaken, create.name);
+        var reply = new pt_create_usr_list_a107();
+        reply.usr_list.Add(Info(made));
+        return reply;
+    }
+
+    private Pt Enter(pt_usr_enter_b001 enter)
+    {
+        if (account == null)
+            return Error(ServerErrorCode.NotLoggedIn);
+        var r = server.World.FindRole(account, enter.uid);
+        if (r == null)
+            return Error(ServerErrorCode.NoSuchRole);
+        role = r;
+        return new pt_usr_info_b102
+        {
+            id = r.Id,
+            name = r.Name,
+            level = r.Level,
+            prof = r.Prof,
+            camp = r.Camp,
+            cur_hp = 1000,
+            limit_hp = 1000,
+            atk = 50,
+            def = 20,
+            moveSpd = 600,
+            create_time = r.CreateTime,
+        };
+    }
+
+    private static create_usr_info Info(GameWorld.Role r) => new()
+    {
+        id = r.Id,
+        name = r.Name,
+        level = r.Level,
+        prof = r.Prof,
+        camp = r.Camp,
+        create_time = r.CreateTime,
+        last_login_time = r.CreateTime,
+    };
+
+    private static pt_error_info_d001 Error(int code, params string[] words)
+    {
+        var e = new pt_error_info_d001 { error = code };
+        foreach (var w in words)
+            e.msg.Add(new normal_info { type = 0, data = w });
+        return e;
+    }
+
+    /// <summary>Frames a message and writes it under the fault switches.</summary>
+    public async Task SendAsync(Pt msg)
+    {
+        byte[] frame = NetFrame.Build(msg, o.PswCode);
+        await writeLock.WaitAsync().ConfigureAwait(false);
+        try
+        {
+            if (o.BadLength is int bad && !badLengthSent)
+            {
+                badLengthSent = true;
+                frame = NetFrame.Build(msg.Id, msg.seq, ReadOnlySpan<byte>.Empty, o.PswCode);
+                System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(frame, bad ^ o.PswCode);
+            }
+            if (o.CoalesceFrames > 1)
+            {
+                held.Add(frame);
+                if (held.Count < o.CoalesceFrames)
+                    return;
+                frame = held.SelectMany(f => f).ToArray();
+                held.Clear();
+            }
+            await WriteUnlocked(frame, o.SplitIntoBytes).ConfigureAwait(false);
+            framesSent += o.CoalesceFrames > 1 ? o.CoalesceFrames : 1;
+            if (o.CloseAfterFrames > 0 && framesSent >= o.CloseAfterFrames)
+                Close();
+        }
+        finally
+        {
+            writeLock.Release();
+        }
+    }
+
+    /// <summary>Writes bytes as they are, in one write.</summary>
+    public async Task WriteRawAsync(byte[] bytes)
+    {
+        await writeLock.WaitAsync().ConfigureAwait(false);
+        try
+        {
+            await WriteUnlocked(bytes, false).ConfigureAwait(false);
+        }
+        finally
+        {
+            writeLock.Release();
+        }
+    }
+
+    private async Task WriteUnlocked(byte[] bytes, bool split)
+    {
+        if (Volatile.Read(ref closed) != 0)
+            return;
+        try
+        {
+            if (!split)
+            {
+                await socket.SendAsync(bytes, SocketFlags.None).ConfigureAwait(false);
+                return;
+            }
+            for (int i = 0; i < bytes.Length; i++)
+            {
+                await socket.SendAsync(bytes.AsMemory(i, 1), SocketFlags.None).ConfigureAwait(false);
+                if (o.SplitPauseMs > 0)
+                    await Task.Delay(o.SplitPauseMs).ConfigureAwait(false);
+            }
+        }
+        catch (Exception e) when (e is SocketException or ObjectDisposedException)
+        {
+            server.Report("connection " + number + ": write failed: " + e.Message);
+        }
+    }
+
+    public void Close()
+    {
+        if (Interlocked.Exchange(ref closed, 1) != 0)
+            return;
+        try
+        {
+            socket.Shutdown(SocketShutdown.Both);
+        }
+        catch (Exception e) when (e is SocketException or ObjectDisposedException)
+        {
+        }
+        socket.Close();
+    }
+}

@@ -1,0 +1,153 @@
+using System.Net;
+using System.Net.Sockets;
+using kv.net.NetBase;
+
+namespace TestServer.Game;
+
+/// <summary>
+/// The test game server: loopback TCP, the real frames, accounts and roles in memory, and the
+/// answers of login, character creation, entering the game, the scene handshake, the clock and pings.
+/// </summary>
+public sealed class GameServer : IDisposable
+{
+    private readonly TcpListener listener;
+    private readonly CancellationTokenSource stop = new();
+    private readonly object gate = new();
+    private readonly List<GameConnection> connections = new();
+    private readonly List<ReceivedFrame> received = new();
+    private int connectionCount;
+
+    private GameServer(GameServerOptions options)
+    {
+        Options = options;
+        listener = new TcpListener(IPAddress.Loopback, options.Port);
+    }
+
+    public GameServerOptions Options { get; }
+
+    public GameWorld World { get; } = new();
+
+    /// <summary>The bound port.</summary>
+    public int Port { get; private set; }
+
+    /// <summary>Connections accepted so far, open or closed.</summary>
+    public int AcceptedCount => Volatile.Read(ref connectionCount);
+
+    /// <summary>Connections open now.</summary>
+    public int OpenCount
+    {
+        get { lock (gate) return connections.Count; }
+    }
+
+    /// <summary>Every frame taken from clients, in arrival order.</summary>
+    public IReadOnlyList<ReceivedFrame> Received
+    {
+        get { lock (gate) return received.ToArray(); }
+    }
+
+    public static GameServer Start(GameServerOptions? options = null)
+    {
+        var server = new GameServer(options ?? new GameServerOptions());
+        server.listener.Start();
+        server.Port = ((IPEndPoint)server.listener.LocalEndpoint).Port;
+        _ = server.AcceptLoop();
+        server.Report("game server listening on 127.0.0.1:" + server.Port);
+        return server;
+    }
+
+    internal void Report(string text) => Options.Log?.Invoke(text);
+
+    internal void Record(ReceivedFrame frame)
+    {
+        lock (gate)
+            received.Add(frame);
+    }
+
+    private async Task AcceptLoop()
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            Socket socket;
+            try
+            {
+                socket = await listener.AcceptSocketAsync(stop.Token).ConfigureAwait(false);
+            }
+            catch (Exception) when (stop.IsCancellationRequested)
+            {
+                return;
+            }
+            catch (SocketException e)
+            {
+                Report("accept failed: " + e.Message);
+                continue;
+            }
+            socket.NoDelay = true;
+            var conn = new GameConnection(this, socket, Interlocked.Increment(ref connectionCount));
+            lock (gate)
+                connections.Add(conn);
+            _ = RunConnection(conn);
+        }
+    }
+
+    private async Task RunConnection(GameConnection conn)
+    {
+        try
+        {
+            await conn.RunAsync(stop.Token).ConfigureAwait(false);
+        }
+        finally
+        {
+            lock (gate)
+                connections.Remove(conn);
+            conn.Close();
+        }
+    }
+
+    private GameConnection[] Snapshot()
+    {
+        lock (gate)
+            return connections.ToArray();
+    }
+
+    /// <summary>Sends a message to every open connection.</summary>
+    public async Task PushAsync(Pt msg)
+    {
+        foreach (var c in Snapshot())
+            await c.SendAsync(msg).ConfigureAwait(false);
+    }
+
+    /// <summary>Writes bytes as they are, in one write, to every open connection.</summary>
+    public async Task PushRawAsync(byte[] bytes)
+    {
+        foreach (var c in Snapshot())
+            await c.WriteRawAsync(bytes).ConfigureAwait(false);
+    }
+
+    /// <summary>Writes the given pieces one write each, in order, to every open connection.</summary>
+    public async Task PushPiecesAsync(IEnumerable<byte[]> pieces, int pauseMs = 0)
+    {
+        foreach (var c in Snapshot())
+        {
+            foreach (var piece in pieces)
+            {
+                await c.WriteRawAsync(piece).ConfigureAwait(false);
+                if (pauseMs > 0)
+                    await Task.Delay(pauseMs).ConfigureAwait(false);
+            }
+        }
+    }
+
+    /// <summary>Closes every open connection.</summary>
+    public void CloseAll()
+    {
+        foreach (var c in Snapshot())
+            c.Close();
+    }
+
+    public void Dispose()
+    {
+        stop.Cancel();
+        listener.Stop();
+        CloseAll();
+    }
+}

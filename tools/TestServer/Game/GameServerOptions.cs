@@ -1,0 +1,40 @@
+using kv.net.NetBase;
+
+namespace TestServer.Game;
+
+/// <summary>How the test game server listens and which faults it puts on the wire.</summary>
+public sealed class GameServerOptions
+{
+    /// <summary>Loopback port; 0 picks a free one.</summary>
+    public int Port { get; set; } = 8000;
+
+    /// <summary>Length mask of the frames.</summary>
+    public int PswCode { get; set; } = NetFrameSettings.Current.PswCode;
+
+    /// <summary>Echo pings. Can be switched while running.</summary>
+    public volatile bool AnswerPings = true;
+
+    /// <summary>When above 0, a connection is closed right after the server wrote this many frames on it.</summary>
+    public int CloseAfterFrames { get; set; }
+
+    /// <summary>Write every frame one byte at a time.</summary>
+    public bool SplitIntoBytes { get; set; }
+
+    /// <summary>Pause between single bytes when splitting, in milliseconds.</summary>
+    public int SplitPauseMs { get; set; } = 1;
+
+    /// <summary>When above 1, frames are held back and written this many at a time in one write.</summary>
+    public int CoalesceFrames { get; set; }
+
+    /// <summary>When set, the first reply on a connection is replaced by a header whose length field says this.</summary>
+    public int? BadLength { get; set; }
+
+    /// <summary>Delay before each reply, in milliseconds.</summary>
+    public int ReplyDelayMs { get; set; }
+
+    /// <summary>Server clock in seconds, sent in answer to the time request.</summary>
+    public Func<int> ServerTime { get; set; } = () => (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+
+    /// <summary>Where the server reports what it does; nothing by default.</summary>
+    public Action<string>? Log { get; set; }
+}

@@ -1,0 +1,10 @@
+namespace TestServer.Game;
+
+/// <summary>Message ids the test server puts in its error replies.</summary>
+public static class ServerErrorCode
+{
+    public const int WrongPassword = 1001;
+    public const int NotLoggedIn = 1002;
+    public const int NameTaken = 1101;
+    public const int NoSuchRole = 1102;
+}
