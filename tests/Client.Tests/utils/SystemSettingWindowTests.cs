@@ -209,6 +209,9 @@ public sealed class SystemSettingWindowTests : WindowFixture
 
         w.OnClickSupremePrivilege();
         Assert.Contains("open 1008/145", ui.Calls);
+
+        w.OnClickClose();
+        Assert.False(ui.Open.ContainsKey(15));
     }
 
     [Fact]

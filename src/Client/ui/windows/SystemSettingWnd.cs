@@ -231,6 +231,9 @@ public sealed class SystemSettingWnd : WindowLogicBase
         ShellHooks.AddClientMsg?.Invoke(174, () => ShellHooks.GoPassWord?.Invoke(), null);
     }
 
+    /// <summary>closeBtn and closeBtnTwo: the window's close request.</summary>
+    public void OnClickClose() => ShellHooks.HideGUI?.Invoke(WndIds.SYSTEMSETTING);
+
     public void OnClickSupremePrivilege() => ShellHooks.OpenGUI?.Invoke(WndIds.VIPMAINWND, WndIds.SUB_SUPREMEPRIVILEGE);
 
     // ---- gift-code switch ----
