@@ -88,16 +88,37 @@ public sealed class SystemSettingWnd : WindowLogicBase
         PushToWidgets();
     }
 
-    private void BindToggle(WidgetToggle? t, Action<bool> take, Action handler)
+    private void BindToggle(WidgetToggle? t, Action handler)
     {
         if (t == null) return;
-        t.onChange = w =>
+        t.onChange = _ =>
         {
             if (pushing) return;
-            take(w.value);
+            // a grouped toggle turns the others off before its own handlers run: read them all
+            PullFromWidgets();
             handler();
             PushToWidgets();
         };
+    }
+
+    private static void Pull(WidgetToggle? t, ref bool v)
+    {
+        if (t != null) v = t.value;
+    }
+
+    private void PullFromWidgets()
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            Pull(menuTogWidgets[i], ref menuTogArray[i]);
+            Pull(soundOpenWidgets[i], ref soundOpen[i]);
+            Pull(bossOpenWidgets[i], ref bossOpen[i]);
+        }
+        for (int i = 0; i < 3; i++) Pull(renderQualityWidgets[i], ref renderQuality[i]);
+        Pull(stateTexterWidget, ref stateTexterOpen);
+        Pull(screenShakeWidget, ref screenShake);
+        Pull(bloodShowWidget, ref bloodShow);
+        Pull(realTimeShadowWidget, ref realTimeShadow);
     }
 
     private void BindClick(SceneObject? o, Action handler)
@@ -111,20 +132,15 @@ public sealed class SystemSettingWnd : WindowLogicBase
         widgetsBound = true;
         for (int i = 0; i < 2; i++)
         {
-            int k = i;
-            BindToggle(menuTogWidgets[i], v => menuTogArray[k] = v, OnClickMenuToggle);
-            BindToggle(soundOpenWidgets[i], v => soundOpen[k] = v, OnClickSound);
-            BindToggle(bossOpenWidgets[i], v => bossOpen[k] = v, OnClickBoss);
+            BindToggle(menuTogWidgets[i], OnClickMenuToggle);
+            BindToggle(soundOpenWidgets[i], OnClickSound);
+            BindToggle(bossOpenWidgets[i], OnClickBoss);
         }
-        for (int i = 0; i < 3; i++)
-        {
-            int k = i;
-            BindToggle(renderQualityWidgets[i], v => renderQuality[k] = v, OnClickQuality);
-        }
-        BindToggle(stateTexterWidget, v => stateTexterOpen = v, OnClickStateTexts);
-        BindToggle(screenShakeWidget, v => screenShake = v, OnClickVibrate);
-        BindToggle(bloodShowWidget, v => bloodShow = v, OnClickBloodShow);
-        BindToggle(realTimeShadowWidget, v => realTimeShadow = v, OnClickRealTimeShadow);
+        for (int i = 0; i < 3; i++) BindToggle(renderQualityWidgets[i], OnClickQuality);
+        BindToggle(stateTexterWidget, OnClickStateTexts);
+        BindToggle(screenShakeWidget, OnClickVibrate);
+        BindToggle(bloodShowWidget, OnClickBloodShow);
+        BindToggle(realTimeShadowWidget, OnClickRealTimeShadow);
         if (opcShowCountWidget != null)
         {
             opcShowCountWidget.onChange = b => { if (!pushing) { OnSliderChange(b.value); PushToWidgets(); } };
