@@ -10,19 +10,7 @@ public class CharacterCreateStage : GameStage
     /// <summary>The stage's own event of its reconnect state.</summary>
     public const int EVENT_RECONNECT = 1009;
 
-    protected override void Regist()
-    {
-        base.Regist();
-        GameCenter.OnConnectStateChange += OnConnectStateChange;
-    }
-
-    protected override void UnRegist()
-    {
-        GameCenter.OnConnectStateChange -= OnConnectStateChange;
-        base.UnRegist();
-    }
-
-    public void OnConnectStateChange(bool connected)
+    public override void OnConnectStateChange(bool connected)
     {
         if (connected || GameCenter.loginMng is not { IsServerBreakSocket: false })
             return;

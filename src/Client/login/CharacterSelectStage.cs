@@ -9,19 +9,7 @@ public class CharacterSelectStage : GameStage
     /// <summary>The stage's own event of its reconnect state.</summary>
     public const int EVENT_RECONNECT = 1005;
 
-    protected override void Regist()
-    {
-        base.Regist();
-        GameCenter.OnConnectStateChange += OnConnectStateChange;
-    }
-
-    protected override void UnRegist()
-    {
-        GameCenter.OnConnectStateChange -= OnConnectStateChange;
-        base.UnRegist();
-    }
-
-    public void OnConnectStateChange(bool connected)
+    public override void OnConnectStateChange(bool connected)
     {
         if (!connected && GameCenter.loginMng is { IsServerBreakSocket: false })
             stateMachine?.Send(EVENT_RECONNECT);

@@ -8,7 +8,7 @@ using kv.net.NetBase;
 namespace Client.login;
 
 /// <summary>The login manager: the account, the queue-server endpoint and the ping.</summary>
-public class LoginMng
+public class LoginMng : IReusableMng
 {
     public const int MSG_PING = 0xA10A;
     /// <summary>Client message shown when the frame loop stalled between two pings.</summary>
@@ -36,19 +36,7 @@ public class LoginMng
     public event Action<string>? OnLoginNameChange;
     public event Action<string>? OnLoginWordChange;
 
-    public static LoginMng CreateNew()
-    {
-        var existing = GameCenter.loginMng;
-        if (existing != null)
-        {
-            existing.UnRegist();
-            existing.Init();
-            return existing;
-        }
-        var mng = new LoginMng();
-        mng.Init();
-        return mng;
-    }
+    public static LoginMng CreateNew() => ReusableMng.CreateNew(GameCenter.loginMng);
 
     public void Init()
     {

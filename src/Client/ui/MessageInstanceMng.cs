@@ -1,9 +1,10 @@
+using Client.shell;
 using Engine;
 
 namespace Client.ui;
 
 /// <summary>Client messages by id: floating tips and message boxes with a yes and a no action.</summary>
-public class MessageInstanceMng
+public class MessageInstanceMng : IReusableMng
 {
     public sealed class ClientMsg
     {
@@ -20,19 +21,7 @@ public class MessageInstanceMng
     /// <summary>Messages raised and not yet answered, oldest first.</summary>
     public IReadOnlyList<ClientMsg> Pending => pending;
 
-    public static MessageInstanceMng CreateNew()
-    {
-        var existing = Client.shell.GameCenter.messageMng;
-        if (existing != null)
-        {
-            existing.UnRegist();
-            existing.Init();
-            return existing;
-        }
-        var mng = new MessageInstanceMng();
-        mng.Init();
-        return mng;
-    }
+    public static MessageInstanceMng CreateNew() => ReusableMng.CreateNew(GameCenter.messageMng);
 
     public void Init()
     {

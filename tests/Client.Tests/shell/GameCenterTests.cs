@@ -392,17 +392,23 @@ public sealed class GameCenterTests : IDisposable
         Assert.Equal("Token-but-not-json", GameCenter.loginMng.Login_Name);
     }
 
-    [Fact]
-    public void Entering_the_world_builds_the_dungeon_stage_and_plays()
+    /// <summary>From login through the select screen into the world stage of the scene.</summary>
+    private (GameCenter gc, Client.world.DungeonStage stage) EnterWorld(int scene)
     {
         var gc = f.Create();
         f.RunUntilState("login", 20);
-        Client.actors.MainPlayerMng.CreateNew(new Client.actors.MainPlayerInfo { SceneID = 3 });
+        Client.actors.MainPlayerMng.CreateNew(new Client.actors.MainPlayerInfo { SceneID = scene });
         gc.GoSelectChar();
         f.Frames(1);
         gc.GoInitDungeon();
         f.RunUntilState("runDungeon", 20);
-        var stage = Assert.IsType<Client.world.DungeonStage>(GameCenter.curGameStage);
+        return (gc, Assert.IsType<Client.world.DungeonStage>(GameCenter.curGameStage));
+    }
+
+    [Fact]
+    public void Entering_the_world_builds_the_dungeon_stage_and_plays()
+    {
+        var (gc, stage) = EnterWorld(3);
         Assert.Equal(3, stage.SceneID);
         Assert.Same(GameCenter.sceneMng, stage.sceneMng);
         Assert.True(GameCenter.uIMng!.IsOpen(GUIType.LOADING));
@@ -412,14 +418,7 @@ public sealed class GameCenterTests : IDisposable
     [Fact]
     public void Reconnect_into_the_same_scene_skips_the_reload()
     {
-        var gc = f.Create();
-        f.RunUntilState("login", 20);
-        Client.actors.MainPlayerMng.CreateNew(new Client.actors.MainPlayerInfo { SceneID = 3 });
-        gc.GoSelectChar();
-        f.Frames(1);
-        gc.GoInitDungeon();
-        f.RunUntilState("runDungeon", 20);
-        var stage = (Client.world.DungeonStage)GameCenter.curGameStage!;
+        var (gc, stage) = EnterWorld(3);
 
         gc.IsReConnecteding = true;
         gc.GoInitDungeon();
