@@ -1,3 +1,4 @@
+using Client.ui;
 using Client.ui.windows;
 using Engine;
 
@@ -21,7 +22,7 @@ public class WindowFixture : SettingsFixture
     }
 
     /// <summary>Opens a window type on no base window, as the window manager would.</summary>
-    protected T OpenType<T>(int type) where T : WindowLogicBase
+    protected T OpenType<T>(int type) where T : GUIBase
     {
         Client.shell.ShellHooks.OpenGUI!(type, 0);
         return ui.Window<T>(type);

@@ -13,6 +13,16 @@ public static class WindowTemplates
 {
     private const string Atlas = SampleAtlases.CommonAtlas;
 
+    /// <summary>Hands the window manager the builders of these window types.</summary>
+    public static void RegisterAll()
+    {
+        UIMng.RegisterBuilder(GUIType.RECONNECT, BuildReconnect);
+        UIMng.RegisterBuilder(GUIType.AUTO_RECONNECT, BuildAutoReconnect);
+        UIMng.RegisterBuilder(GUIType.QUITWND, BuildQuitBox);
+        UIMng.RegisterBuilder(GUIType.POWERSAVING, BuildPowerSaving);
+        UIMng.RegisterBuilder(GUIType.SYSTEMSETTING, BuildSystemSetting);
+    }
+
     private static SceneObject Node(SceneObject parent, string name, float x, float y)
     {
         var go = WidgetTools.AddChild(parent, name);
