@@ -3,9 +3,6 @@ namespace Client.net;
 /// <summary>What the wait window needs of the window manager, the scene manager and the login stage.</summary>
 public interface IMsgLoackingWndHost
 {
-    /// <summary>Current game time in seconds.</summary>
-    float GameTime { get; }
-
     /// <summary>Closes the wait window (the window manager then runs its close).</summary>
     void HideWaitWindow();
 

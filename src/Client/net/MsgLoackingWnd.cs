@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Client.net;
 
 /// <summary>
@@ -54,7 +56,7 @@ public sealed class MsgLoackingWnd
             Hide();
             return;
         }
-        startCacuTime = host.GameTime;
+        startCacuTime = GameTime.time;
     }
 
     public void ClientTip()
@@ -64,7 +66,7 @@ public sealed class MsgLoackingWnd
     /// <summary>Once a frame while shown.</summary>
     public void Update()
     {
-        if (!IsOpen || startCacuTime < 0 || host.GameTime - startCacuTime <= GiveUpSeconds)
+        if (!IsOpen || startCacuTime < 0 || GameTime.time - startCacuTime <= GiveUpSeconds)
             return;
         if (host.IsSceneEntryWaiting)
         {

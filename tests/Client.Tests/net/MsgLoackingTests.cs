@@ -1,4 +1,5 @@
 using Client.net;
+using Engine;
 
 namespace Client.Tests.net;
 
@@ -14,12 +15,28 @@ public sealed class MsgLoackingTests : IDisposable
         MsgLoackingMng.Current = null;
         locks = MsgLoackingMng.CreateNew();
         locks.OnUpdateCmdDictionary += () => raised++;
+        World.Reset();
+        GameTime.Reset();
+        GameTime.UseManualClock(0.5f);
+        World.RunFrame();
+    }
+
+    /// <summary>Runs frames until game time reaches <paramref name="time"/>, updating the window each frame.</summary>
+    private static void RunUntil(float time, MsgLoackingWnd wnd)
+    {
+        while (GameTime.time < time - 1e-4f)
+        {
+            World.RunFrame();
+            wnd.Update();
+        }
     }
 
     public void Dispose()
     {
         NetMsgMng.Shutdown();
         MsgLoackingMng.Current = null;
+        GameTime.Reset();
+        World.Reset();
     }
 
     [Fact]
@@ -83,7 +100,6 @@ public sealed class MsgLoackingTests : IDisposable
     private sealed class Host : IMsgLoackingWndHost
     {
         public MsgLoackingWnd? wnd;
-        public float GameTime { get; set; } = 1f;
         public bool IsSceneEntryWaiting { get; set; }
         public bool IsServerListWaiting { get; set; }
         public readonly List<string> calls = new();
@@ -130,12 +146,14 @@ public sealed class MsgLoackingTests : IDisposable
         host.IsSceneEntryWaiting = sceneEntry;
         host.IsServerListWaiting = serverList;
 
+        RunUntil(5f, wnd);
         locks.UpdateSerializeList(5, true, false);
-        host.GameTime = 11f;
-        wnd.Update();
+        locks.UpdateSerializeList(4, false, false);
+        RunUntil(10.5f, wnd);
         Assert.Empty(host.calls);
+        Assert.Equal(0.5f, wnd.startCacuTime);
 
-        host.GameTime = 11.01f;
+        World.RunFrame();
         wnd.Update();
         Assert.Equal(new[] { expected, "hide" }, host.calls);
         Assert.Empty(locks.serializeList);
@@ -148,8 +166,10 @@ public sealed class MsgLoackingTests : IDisposable
         locks.UpdateSerializeList(4, true, false);
         var (host, wnd) = OpenWindow();
 
-        host.GameTime = 12f;
-        wnd.Update();
+        GameTime.timeScale = 2f;
+        RunUntil(10.5f, wnd);
+        Assert.Empty(host.calls);
+        RunUntil(11.5f, wnd);
 
         Assert.Equal(new[] { "hide" }, host.calls);
         Assert.False(locks.HasSerializeWaiting);
@@ -162,12 +182,16 @@ public sealed class MsgLoackingTests : IDisposable
         locks.UpdateSerializeList(8, true, true);
         var (host, wnd) = OpenWindow();
 
-        host.GameTime = 30f;
-        wnd.Update();
-        wnd.Update();
+        RunUntil(30f, wnd);
 
         Assert.Empty(host.calls);
         Assert.Equal(new[] { 4 }, locks.serializeList);
         Assert.True(wnd.IsOpen);
+
+        locks.UpdateSerializeList(8, false, true);
+        World.RunFrame();
+        wnd.Update();
+        Assert.Equal(new[] { "hide" }, host.calls);
+        Assert.Empty(locks.serializeList);
     }
 }
