@@ -1,0 +1,66 @@
+using System.Numerics;
+using Client.config;
+
+namespace Client.ui;
+
+/// <summary>A client message: an id of the message table with its words, item, callbacks and box requests.</summary>
+public sealed class MessageST
+{
+    /// <summary>Callback of a message box button; the yes and no callbacks get an empty array.</summary>
+    public delegate void MessDel(object?[] args);
+
+    public int messID;
+    public int sottID;
+    public bool duplicate = true;
+    public ServerMSGRef? data;
+    public EquipmentInfo? equInfo;
+    public bool isShowColse = true;
+    public object?[]? pars;
+    public MessDel? delPars;
+    public MessDel? delYes;
+    public MessDel? delNo;
+    public string?[]? words;
+
+    public MessageST() { }
+
+    public MessageST(int id) => messID = id;
+
+    public ServerMSGRef? Data => MessageRows.Row(ref data, messID);
+    private MsgRefData? Ref => Data?.refData;
+
+    public string MessageString => Ref is { } r ? UIUtil.Str2Str(r.messStr, words) : MessageRows.MissingText(messID);
+    public string MessageTitle => Ref is { } r ? r.title ?? "" : MessageRows.MissingTitle();
+    public int MessgeType => Ref?.sort ?? 4;
+    public int Recover => Ref?.recover ?? 0;
+    public string TextFont => Ref is { } r ? r.font ?? "" : "0";
+    public Vector3 FlowStartV3 => Ref?.flowStartV3 ?? Vector3.Zero;
+    public Vector3 FlowEndV3 => Ref?.flowEndV3 ?? Vector3.Zero;
+    public Vector3 FlowLocaV3 => Ref?.flowLocaV3 ?? Vector3.Zero;
+    public int Size => Ref is { } r ? (r.size == 0 ? 25 : r.size) : 25;
+    public bool ShowBg => Ref?.showBg ?? false;
+    public float StopTime => Ref?.stopTime ?? 0.4f;
+    public float MoveTime => Ref?.moveTime ?? 0.4f;
+    public float HoldTime => Ref?.holdTime ?? 0f;
+    public List<int> ShowType => Ref is { } r ? r.showType ?? new List<int>() : new List<int>();
+    public float Acceleration => Ref?.acceleration ?? 0f;
+    public int CountDownTime => Ref?.countdown ?? 0;
+    public string ButtonTips => Ref?.tips ?? "";
+    public GUIType OpenWndType => Ref?.ButtonSort ?? GUIType.NONE;
+
+    /// <summary>A new row data record for the floating tips, or null without a row.</summary>
+    public MsgRefData? RefData
+    {
+        get
+        {
+            var d = MessageRows.Copy(Ref, MessageString);
+            if (d != null && equInfo != null) d.item = new ItemValue(equInfo.EID, equInfo.StackCurCount);
+            return d;
+        }
+    }
+
+    public override bool Equals(object? obj) =>
+        obj is MessageST o && o.messID == messID && Equals(o.delNo, delNo)
+        && MessageInstanceMng.ArrarEquals(o.pars, pars) && MessageInstanceMng.ArrarEquals(o.words, words);
+
+    public override int GetHashCode() => messID;
+}
