@@ -182,8 +182,11 @@ public class GUIBase : Component
     }
 
     /// <summary>Restarts the fade-in of an object that carries one.</summary>
-    internal static void RestartOpenFade(SceneObject go) => OpenFade?.Invoke(go);
-
-    /// <summary>Set by the fade component's class: resets and plays the fade on an object.</summary>
-    internal static Action<SceneObject>? OpenFade;
+    internal static void RestartOpenFade(SceneObject go)
+    {
+        var fade = go.GetComponent<TweenAlphaAllChild>();
+        if (fade == null) return;
+        fade.ResetToBeginning();
+        fade.enabled = true;
+    }
 }
