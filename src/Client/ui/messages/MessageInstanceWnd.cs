@@ -27,12 +27,15 @@ public class MessageInstanceWnd : GUIBase
         mutualExclusion = false;
         Layer = 6300;
         transform.localPosition = System.Numerics.Vector3.Zero;
-        if (timer != null) timer.onTimeOut = _ => ClearRepeatWindow();
     }
 
     public void RestoreForQuitEsc() => Layer = 6300;
 
-    public override void OnOpen() => base.OnOpen();
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        if (timer != null) timer.onTimeOut = _ => ClearRepeatWindow();
+    }
 
     public override void HandEvent(bool _bind)
     {
