@@ -225,3 +225,26 @@ public sealed class MessageServiceTests : IDisposable
     [InlineData("", new[] { "x" }, "")]
     public void Placeholders(string text, string[] words, string expected) => Assert.Equal(expected, UIUtil.Str2Str(text, words));
 }
+
+[Collection("World")]
+public sealed class UiDemoTests : IDisposable
+{
+    private readonly UiWorld w = new();
+
+    public void Dispose() => w.Dispose();
+
+    [Fact]
+    public void Demo_shows_a_box_tips_and_item_cells()
+    {
+        UIServices.GetServerMSGRef = null;
+        var mng = UiDemo.Show();
+        w.Frames(3);
+        var wnd = mng.GetGui<MessageInstanceWnd>("")!;
+        Assert.True(wnd.panelMessage!.messageNet);
+        Assert.Contains("Strengthen", wnd.panelMessage.messLab!.text);
+        Assert.NotEmpty(wnd.messageDialog!.floatTipList);
+        var cells = Engine.UI.WidgetTools.GetInChildren<ItemUI>(mng.uIRoot!);
+        Assert.Contains(cells, c => c.itemCount!.text.EndsWith("12K"));
+        Assert.Empty(w.errors);
+    }
+}
