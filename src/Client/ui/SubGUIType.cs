@@ -1,0 +1,7 @@
+namespace Client.ui;
+
+/// <summary>Tab types of windows.</summary>
+public enum SubGUIType
+{
+    NONE = 0,
+}
