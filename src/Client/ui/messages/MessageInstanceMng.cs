@@ -164,6 +164,13 @@ public sealed class MessageInstanceMng
     public int AddClientMsg(int id, string?[]? words, MessageST.MessDel? yes, MessageST.MessDel? no) =>
         Queue(new MessageST(id) { words = words, delYes = yes, delNo = no });
 
+    /// <summary>The box form with plain yes and no actions.</summary>
+    public int AddClientMsg(int id, Action? yes, Action? no) =>
+        AddClientMsg(id, yes == null ? null : _ => yes(), no == null ? null : (MessageST.MessDel)(_ => no()));
+
+    /// <summary>Client messages waiting for the box.</summary>
+    public IReadOnlyList<MessageST> Pending => clientMsgListWithSort;
+
     public void AddClientMsgSort(MessageST msg)
     {
         clientMsgListWithSort.Add(msg);

@@ -21,6 +21,9 @@ public sealed class MessageST
     public MessDel? delNo;
     public string?[]? words;
 
+    /// <summary>The message id (same as messID).</summary>
+    public int id => messID;
+
     public MessageST() { }
 
     public MessageST(int id) => messID = id;

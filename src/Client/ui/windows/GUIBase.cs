@@ -31,6 +31,10 @@ public class GUIBase : Component
 
     public bool MutualExclusion => mutualExclusion;
     public bool DontDestroy { get => uiDontDestroy; set => uiDontDestroy = value; }
+    /// <summary>Same as DontDestroy.</summary>
+    public bool isKeep { get => uiDontDestroy; set => uiDontDestroy = value; }
+    /// <summary>Seconds a closed window stays cached before it may be freed.</summary>
+    public float releaseDelay = SettingsMng.GUI_REMAIN_TIME;
     public SubGUIType InitSubGUIType { get => initSubGUIType; set => initSubGUIType = value; }
     public SubGUIType CurSubGUIType => curSubGUIType;
 
@@ -122,7 +126,7 @@ public class GUIBase : Component
     public virtual bool OnTick()
     {
         if (sceneObject.activeSelf) return false;
-        return GameTime.time - lastCloseTime >= SettingsMng.GUI_REMAIN_TIME && !DontDestroy;
+        return GameTime.time - lastCloseTime >= releaseDelay && !DontDestroy;
     }
 
     public virtual void InitSubWndState() { }
