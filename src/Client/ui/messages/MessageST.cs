@@ -4,7 +4,7 @@ using Client.config;
 namespace Client.ui;
 
 /// <summary>A client message: an id of the message table with its words, item, callbacks and box requests.</summary>
-public sealed class MessageST
+public sealed class MessageST : MessageRecord
 {
     /// <summary>Callback of a message box button; the yes and no callbacks get an empty array.</summary>
     public delegate void MessDel(object?[] args);
@@ -29,24 +29,11 @@ public sealed class MessageST
     public MessageST(int id) => messID = id;
 
     public ServerMSGRef? Data => MessageRows.Row(ref data, messID);
-    private MsgRefData? Ref => Data?.refData;
+    protected override MsgRefData? Ref => Data?.refData;
 
     public string MessageString => Ref is { } r ? UIUtil.Str2Str(r.messStr, words) : MessageRows.MissingText(messID);
     public string MessageTitle => Ref is { } r ? r.title ?? "" : MessageRows.MissingTitle();
     public int MessgeType => Ref?.sort ?? 4;
-    public int Recover => Ref?.recover ?? 0;
-    public string TextFont => Ref is { } r ? r.font ?? "" : "0";
-    public Vector3 FlowStartV3 => Ref?.flowStartV3 ?? Vector3.Zero;
-    public Vector3 FlowEndV3 => Ref?.flowEndV3 ?? Vector3.Zero;
-    public Vector3 FlowLocaV3 => Ref?.flowLocaV3 ?? Vector3.Zero;
-    public int Size => Ref is { } r ? (r.size == 0 ? 25 : r.size) : 25;
-    public bool ShowBg => Ref?.showBg ?? false;
-    public float StopTime => Ref?.stopTime ?? 0.4f;
-    public float MoveTime => Ref?.moveTime ?? 0.4f;
-    public float HoldTime => Ref?.holdTime ?? 0f;
-    public List<int> ShowType => Ref is { } r ? r.showType ?? new List<int>() : new List<int>();
-    public float Acceleration => Ref?.acceleration ?? 0f;
-    public int CountDownTime => Ref?.countdown ?? 0;
     public string ButtonTips => Ref?.tips ?? "";
     public GUIType OpenWndType => Ref?.ButtonSort ?? GUIType.NONE;
 
