@@ -22,10 +22,10 @@ public static class ToolTipMng
         {
             if (t.destroyed)
                 continue;
-            if (Client.shell.GameCenter.uIMng != null && t.type != GUIType.NONE)
-                Client.shell.GameCenter.uIMng.HideGUI(t.type);
-            else if (t.isOpen)
-                t.OnClose();
+            if (Client.shell.GameCenter.uIMng != null && t.belongType != GUIType.NONE)
+                Client.shell.GameCenter.uIMng.HideGUI(t.belongType);
+            else
+                t.CloseUI();
         }
     }
 }

@@ -1,6 +1,6 @@
 namespace Client.ui;
 
-/// <summary>Window layers; a window on a layer sits at depth layer / -100.</summary>
+/// <summary>Stacking bands of windows; a window's z is its layer / -100.</summary>
 public enum GUIZLayer
 {
     BASE = 0,

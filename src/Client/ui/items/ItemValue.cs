@@ -1,6 +1,6 @@
 namespace Client.ui;
 
-/// <summary>An item and a count carried by configuration rows, messages and tasks.</summary>
+/// <summary>An item pair carried by table rows, messages and rewards: configuration id and count.</summary>
 public class ItemValue
 {
     public int eid;
