@@ -340,7 +340,7 @@ public sealed class SettingsMngTests : SettingsFixture
     {
         var s = Start();
         s.CurRendererQuality = quality;
-        Assert.Equal(expected, s.CanShowSlot(hasData, type, monsterData, boss, slot));
+        Assert.Equal(expected, s.CanShowSlot(hasData, (Client.actors.ObjectType)type, monsterData, boss, slot));
     }
 
     [Theory]
@@ -357,7 +357,7 @@ public sealed class SettingsMngTests : SettingsFixture
     public void BuffEffectsUnderLoad(int live, int type, bool monster, bool boss, bool main, bool casterMain, bool expected)
     {
         ShellHooks.LiveEffectCount = () => live;
-        Assert.Equal(expected, SystemSettingMng.CanShowBuffEffect(true, true, type, monster, boss, main, casterMain));
-        Assert.False(SystemSettingMng.CanShowBuffEffect(false, true, type, monster, boss, main, casterMain));
+        Assert.Equal(expected, SystemSettingMng.CanShowBuffEffect(true, true, (Client.actors.ObjectType)type, monster, boss, main, casterMain));
+        Assert.False(SystemSettingMng.CanShowBuffEffect(false, true, (Client.actors.ObjectType)type, monster, boss, main, casterMain));
     }
 }
