@@ -271,13 +271,15 @@ public sealed class GameCenterTests : IDisposable
     {
         var gc = f.Create();
         f.RunUntilState("login", 20);
+        var shown = new List<int>();
+        GameCenter.messageMng!.UpdateClientMsg += m => shown.Add(m.id);
         f.net.connected = true;
         for (int i = 0; i < 100 && f.net.Pings < 1; i++)
             f.Frames(1);
         GameTime.AdvanceReal(61f);
         f.Frames(1);
         Assert.Equal(1, f.net.closes);
-        Assert.Contains(GameCenter.messageMng!.Pending, m => m.id == 6);
+        Assert.Contains(6, shown);
         Assert.Equal(2, f.net.Pings);
         Assert.NotNull(gc);
     }

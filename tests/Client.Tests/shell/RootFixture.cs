@@ -44,6 +44,7 @@ internal sealed class RootFixture : IDisposable
     /// <summary>Builds the root object; it starts with the next frame.</summary>
     public GameCenter Create(bool platform = false, bool development = false, EditionCode edition = EditionCode.Dalu)
     {
+        BareWindows.RegisterMissing();
         root = ClientBoot.CreateRoot(new ClientBootOptions { isPlatform = platform, isDevelopmentPattern = development, curEditionCode = edition });
         gc = root.GetComponent<GameCenter>()!;
         foreach (var s in gc.stateMachine!.children)

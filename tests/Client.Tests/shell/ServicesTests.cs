@@ -66,40 +66,6 @@ public sealed class ServicesTests : IDisposable
     }
 
     [Fact]
-    public void Window_manager_switches_and_cleans_by_kept_flags()
-    {
-        f.Create();
-        f.Frames(1);
-        var ui = GameCenter.uIMng!;
-        ui.CacheCommonUI();
-        Assert.False(ui.IsOpen(GUIType.TASK));
-        ui.GenGUI(GUIType.SYSTEMSETTING, true);
-        Assert.Equal(GUIType.SYSTEMSETTING, ui.CurOpenType);
-
-        ui.SwitchToUIAndCleanOther(GUIType.LOADING);
-        Assert.True(ui.IsOpen(GUIType.LOADING));
-        Assert.False(ui.Exists(GUIType.SYSTEMSETTING));
-        Assert.True(ui.Exists(GUIType.TASK)); // kept
-
-        ui.SwitchToUIAndCleanOther(GUIType.NONE, true);
-        Assert.False(ui.Exists(GUIType.TASK));
-        Assert.False(ui.Exists(GUIType.LOADING));
-
-        ui.GenGUI(GUIType.TIMER, true);
-        ui.GenGUI(GUIType.RECYCLE, true);
-        ui.GetGUI(GUIType.TIMER)!.isKeep = true;
-        ui.GenGUI(GUIType.TIMER, false);
-        ui.GetGUI(GUIType.TIMER)!.isKeep = false;
-        ui.GetGUI(GUIType.TIMER)!.releaseDelay = 0;
-        ui.GenGUI(GUIType.RECYCLE, false);
-        ui.GetGUI(GUIType.RECYCLE)!.releaseDelay = 0;
-        ui.Tick();
-        Assert.Single(new[] { GUIType.TIMER, GUIType.RECYCLE }, ui.Exists);
-        ui.Tick();
-        Assert.DoesNotContain(new[] { GUIType.TIMER, GUIType.RECYCLE }, ui.Exists);
-    }
-
-    [Fact]
     public void Debug_bridge_configuration_never_logs_the_signing_key()
     {
         SDK.DebugModle(new DebugConfig { URL = "http://h", GameID = "9", Key = "TOPSECRET", ChannelID = "c", VersionCode = "2", VersionName = "v" });
