@@ -6,6 +6,8 @@ namespace Desktop;
 public sealed class DesktopArgs
 {
     public bool headless;
+    public bool dev;
+    public string? demo;
     public int frames = -1;
     public string? screenshot;
     public string? dataDir;
@@ -18,6 +20,8 @@ public sealed class DesktopArgs
     public const string Usage = """
         Usage: Desktop [options]
           --headless          run without a window
+          --dev               development build: no frame cap, debug tools, tables loaded at start
+          --demo NAME         show a window demo instead of the game (ui)
           --frames N          quit after N frames (with or without a window)
           --screenshot FILE   save the last frame as a PNG (window only)
           --data-dir DIR      user data folder (store, logs); default $XDG_DATA_HOME or ~/.local/share
@@ -41,6 +45,12 @@ public sealed class DesktopArgs
             switch (arg)
             {
                 case "--headless": a.headless = true; break;
+                case "--dev": a.dev = true; break;
+                case "--demo":
+                    a.demo = Next();
+                    if (a.demo != null && !GameBoot.Demos.Contains(a.demo))
+                        a.error = $"--demo wants one of {string.Join(", ", GameBoot.Demos)}, not '{a.demo}'";
+                    break;
                 case "--help": case "-h": a.help = true; break;
                 case "--frames":
                     var f = Next();
@@ -49,7 +59,11 @@ public sealed class DesktopArgs
                     break;
                 case "--screenshot": a.screenshot = Next(); break;
                 case "--data-dir": a.dataDir = Next(); break;
-                case "--server": a.server = Next(); break;
+                case "--server":
+                    a.server = Next();
+                    if (a.server != null && !GameBoot.TrySplitServer(a.server, out _, out _))
+                        a.error = $"--server wants HOST:PORT, not '{a.server}'";
+                    break;
                 case "--size":
                     var s = Next();
                     var parts = s?.Split('x');

@@ -52,9 +52,9 @@ public static class Program
         try
         {
             // Unless a server is given, the local test peers start here (in this process, on loopback).
-            if (a.server == null) GameBoot.StartLocalPeers(args);
+            if (a.server == null) GameBoot.StartLocalPeers(a);
 
-            GameBoot.CreateRoot(args);
+            GameBoot.CreateRoot(a);
 
             if (a.frames >= 0)
             {
@@ -67,7 +67,7 @@ public static class Program
             }
             else
             {
-                host.Run();
+                host.Run(Client.shell.ClientBoot.KeepRunning);
                 if (a.screenshot != null) Log.Warning("--screenshot needs --frames");
             }
             bool shotFailed = a.screenshot != null && !a.headless && a.frames > 0 && World.lastScreenshotSaved != true;

@@ -2,6 +2,7 @@ using Client.assets;
 using Client.combat;
 using Client.ui;
 using Engine;
+using Engine.UI;
 
 namespace Client.shell;
 
@@ -26,7 +27,12 @@ public static class ClientBoot
         var root = new SceneObject(RootName);
         SceneObject.DontDestroyOnLoad(root);
         root.AddComponent<CameraMng>();
-        root.AddComponent<UIMng>();
+        // the window manager needs its UI root before it wakes
+        SampleAtlases.Register();
+        var uiRoot = ScreenRoot.Create("UIRoot");
+        root.SetActive(false);
+        root.AddComponent<UIMng>().uIRoot = uiRoot.sceneObject;
+        root.SetActive(true);
         root.AddComponent<Spawner>();
         var gc = root.AddComponent<GameCenter>();
         gc.isDevelopmentPattern = options.isDevelopmentPattern;
