@@ -85,7 +85,7 @@ public sealed class ByteReader
 
     /// <summary>
     /// A u16 list count. A count whose elements (each at least minElementBytes long, taken as 1 when
-    /// smaller) cannot fit in what remains fails the reader and gives 0, so no list is ever sized by
+    /// smaller; records always have at least one field) cannot fit in what remains fails the reader and gives 0, so no list is ever sized by
     /// more than the payload can hold.
     /// </summary>
     public int Take_count(int minElementBytes)
