@@ -68,8 +68,9 @@ public class CatalogSampleContentTests : IDisposable
     [Fact]
     public void Companion_appearance_and_star_systems_have_their_groups()
     {
-        foreach (EntourageRef e in mng.EntourageRefTable().Values)
+        foreach (var value in mng.EntourageRefTable().Values)
         {
+            var e = (EntourageRef)value!;
             Assert.Equal(EquipmentFamily.ENTOURAGE, mng.GetEquipmentRef(e.needSoulId)!.family);
             Assert.NotNull(mng.GetEntourageTalkStepRef(e.id, (int)EntourageTalkType.CALL));
             Assert.NotNull(mng.GetDefaultSuitRef(e.entourageClass));
