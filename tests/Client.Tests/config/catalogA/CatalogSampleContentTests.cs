@@ -1,0 +1,98 @@
+using Client.config;
+
+namespace Client.Tests.config.catalogA;
+
+/// <summary>The sample tables of these catalogues hang together and show each feature.</summary>
+[Collection("Config")]
+public class CatalogSampleContentTests : IDisposable
+{
+    readonly ConfigTestRoot t = new();
+    readonly ConfigMng mng = ConfigMng.Instance;
+
+    public CatalogSampleContentTests() => t.LoadSampleContent();
+
+    public void Dispose() => t.Dispose();
+
+    [Fact]
+    public void Quests_link_to_real_npcs_monsters_scene_items_and_earlier_quests()
+    {
+        var quests = Resource.Config.GetTable<TaskConfigRefTable>("TaskConfig").infoList;
+        Assert.True(quests.Count >= 5);
+        foreach (var q in quests)
+        {
+            var offer = mng.GetTaskStepRef(q.task, 1);
+            Assert.NotNull(offer);
+            Assert.NotNull(offer!.takeFromNpc);
+            foreach (var s in q.stepList)
+            {
+                foreach (var npc in new[] { s.takeFromNpc, s.commitToNpc })
+                    if (npc != null) Assert.NotNull(mng.GetSceneNPCRef(npc.npcID));
+                if (s.need_task > 0) Assert.NotNull(mng.GetTaskStepRef(s.need_task, s.need_task_step));
+                foreach (var c in s.condtionRefList)
+                {
+                    if (c.sort == TaskConditionType.KillTheMonster) Assert.NotNull(mng.GetMonsterRef(c.data));
+                    if (c.sort == TaskConditionType.CollectSceneItem) Assert.NotNull(mng.GetSceneItemRef(c.data));
+                    if (c.sort == TaskConditionType.GetNeedItme) Assert.NotNull(mng.GetEquipmentRef(c.data));
+                }
+                foreach (var r in s.rewardList) Assert.NotNull(mng.GetEquipmentRef(r.eid));
+            }
+        }
+        Assert.NotEmpty(mng.GetStartTaskListFromNPC(101));
+        Assert.NotEqual(0, mng.TaskNpcID((int)TaskType.Main));
+        Assert.NotEqual(0, mng.GetDailyTaskRefList().Count);
+        Assert.NotEmpty(mng.GetChapterRefTable(1).Keys);
+    }
+
+    [Fact]
+    public void Items_cover_every_quality_the_worn_slots_and_the_ladders()
+    {
+        var items = Resource.Config.GetTable<EquipmentRefTable>("ItemConfig").infoList;
+        for (int q = 1; q <= 6; q++) Assert.Contains(items, i => i.quality == q);
+        for (int slot = 1; slot <= 10; slot++) Assert.Contains(items, i => (int)i.slot == slot);
+        foreach (var family in new[] { EquipmentFamily.WEAPON, EquipmentFamily.ARMOR, EquipmentFamily.JEWELRY, EquipmentFamily.POTION,
+                     EquipmentFamily.MATERIAL, EquipmentFamily.GEM, EquipmentFamily.MOUNT, EquipmentFamily.PET, EquipmentFamily.ENTOURAGE })
+            Assert.Contains(items, i => i.family == family);
+        Assert.Equal(1, mng.GetEquipByResIDRef(1)!.id);
+
+        for (int lv = 1; lv <= 10; lv++) Assert.NotNull(mng.GetImproveRef(lv));
+        Assert.Equal(5, mng.GetImproveRef(5)!.breakLvl);
+        Assert.Equal(5, mng.maxStarNum);
+        Assert.Equal(10501, mng.GetOrangeEquMakeRef(30, 4, 5, 1)!.targetEquId);
+        Assert.Equal(10, mng.AvatarEquipUnlockRefList(2).Count);
+        Assert.Equal("Devil head", mng.GetAvatarEquipUnlockRefFromSlot(3, 31)!.slotName);
+        Assert.Equal(2, mng.GetNextImproveMasterRef(1, mng.GetCurImproveMasterRef(1, 15)!.id)!.id);
+        for (int day = 1; day <= 7; day++)
+            Assert.NotEmpty(mng.GetDropItemListByDropId(mng.GetDailyRewardRef(day)!.dropContentId));
+    }
+
+    [Fact]
+    public void Companion_appearance_and_star_systems_have_their_groups()
+    {
+        foreach (var value in mng.EntourageRefTable().Values)
+        {
+            var e = (EntourageRef)value!;
+            Assert.Equal(EquipmentFamily.ENTOURAGE, mng.GetEquipmentRef(e.needSoulId)!.family);
+            Assert.NotNull(mng.GetEntourageTalkStepRef(e.id, (int)EntourageTalkType.CALL));
+            Assert.NotNull(mng.GetDefaultSuitRef(e.entourageClass));
+            Assert.Equal(3, mng.GetEntourageEquipLvList(e.entourageClass)!.Count);
+        }
+        Assert.Equal(5, mng.maxHeroVipLev);
+        Assert.Equal(3, mng.GetHeroExpeditionSetRefUnlockVip(0, 1));
+
+        for (int lv = 1; lv <= 5; lv++) Assert.NotNull(mng.GetMountRef(lv));
+        Assert.Equal(3, mng.GetMountPassiveSkillMaxLevel(1));
+        Assert.Equal(4, mng.GetWingUnlockSkillLevRef()!.level);
+        Assert.Equal(7, mng.GetWingNextPassiveSkillLev(4));
+        Assert.Equal(3, mng.GetAngelSwordcultureRefCount(mng.GetAngelSwordRef(1)!.resOne));
+
+        foreach (var a in Resource.Config.GetTable<AstrolabeRefTable>("astrolabeConfig").infoList)
+            foreach (var z in mng.GetZodiacRefList(a.astrolabeId))
+                Assert.NotEmpty(mng.GetStarrockSortRef(z.zodiacId));
+        Assert.NotEmpty(mng.GetZodiacRefList(1));
+        foreach (var s in Resource.Config.GetTable<ProstrossStarSoulRefTable>("StarSoulConfig").infoList)
+            Assert.NotEmpty(mng.GetProstrossStarSoulSuitList(s.suitId));
+        Assert.Equal(4, mng.GetProstrossStarSoulSuitRef(1, 5)!.suitNum);
+        Assert.Equal(5, mng.maxProtossLv);
+        Assert.Equal(2, mng.GetProtossRefList(1).Count);
+    }
+}
