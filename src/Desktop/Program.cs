@@ -47,6 +47,8 @@ public static class Program
             return 1;
         }
 
+        if (a.screenshot != null && a.headless) Log.Warning("--screenshot needs a window; no screenshot in headless mode");
+
         try
         {
             // Unless a server is given, the local test peers start here (in this process, on loopback).

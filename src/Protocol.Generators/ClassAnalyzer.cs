@@ -69,6 +69,9 @@ internal static class ClassAnalyzer
             fields.Add(new FieldModel(field.Name, wire));
         }
 
+        if (!isMessage && fields.Count == 0 && diags.Count == 0)
+            diags.Add(new DiagInfo(WireDiagnostics.EmptyRecord, location, display));
+
         string? ns = type.ContainingNamespace.IsGlobalNamespace ? null : type.ContainingNamespace.ToDisplayString();
         return new ClassModel(ns, type.Name, isMessage, id, new EquatableArray<FieldModel>(fields.ToImmutable()),
             new EquatableArray<DiagInfo>(diags.ToImmutable()));

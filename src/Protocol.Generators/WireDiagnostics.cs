@@ -40,4 +40,9 @@ internal static class WireDiagnostics
         "WIRE007", "Record holds itself",
         "Record '{0}' holds itself through its lists, which would let a payload nest without bound",
         Category, DiagnosticSeverity.Error, isEnabledByDefault: true);
+
+    public static readonly DiagnosticDescriptor EmptyRecord = new(
+        "WIRE008", "Record has no fields",
+        "Record '{0}' has no fields: its elements take no bytes, so a list of them could not be bounded by the payload",
+        Category, DiagnosticSeverity.Error, isEnabledByDefault: true);
 }

@@ -64,6 +64,7 @@ public static class Renderer
     public static void Reset()
     {
         Entries.Clear();
+        Camera.ResetAll();
         _sorted = true;
         clearColor = new Color32(30, 30, 36);
     }

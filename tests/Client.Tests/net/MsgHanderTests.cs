@@ -162,4 +162,27 @@ public sealed class MsgHanderTests : IDisposable
 
         Assert.Equal(stillWaiting, locks.serializeList.Contains(unchecked((int)seq)));
     }
+
+    [Fact]
+    public void Registered_message_decodes_into_its_class_with_the_frame_serial()
+    {
+        var got = new List<Pt>();
+        MsgHander.Regist(0xD236, got.Add);
+
+        MsgHander.PutCmd(Body(0xD236, 12, 0, 0, 0, 8, 0, 0, 1, 2));
+        MsgHander.Update();
+
+        var time = Assert.IsType<pt_system_time_d236>(Assert.Single(got));
+        Assert.Equal((8, 258, 12u), (time.timezone, time.time, time.seq));
+        Assert.True(MsgHander.HasPrototype(0xD222));
+    }
+
+    [Fact]
+    public void Request_forms_received_are_decoded_and_logged_as_without_receiver()
+    {
+        MsgHander.PutCmd(Body(0xD002, 7, 0, 0, 0, 42));
+        MsgHander.Update();
+
+        Assert.True(log.Has(LogLevel.Error, "命令头为53250 ,十进制：d002的消息没有接收者！"));
+    }
 }

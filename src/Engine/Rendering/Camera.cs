@@ -1,0 +1,123 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>A 3D view from its object's transform. Every enabled camera draws the registered
+/// 3D drawables (by ascending depth) before the UI.</summary>
+public sealed class Camera : Component, IDrawable
+{
+    private static readonly List<IDrawable3D> Drawables = new();
+    private static IDrawable3D[] _snapshot = new IDrawable3D[16];
+    private static readonly List<Camera> Cameras = new();
+
+    public float fieldOfView = 50f;
+    public bool orthographic;
+    /// <summary>Orthographic view height in world units.</summary>
+    public float orthographicSize = 10f;
+    public float nearClipPlane = 0.1f;
+    public float farClipPlane = 500f;
+    public int cullingMask = -1;
+    private float _depth;
+
+    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled one.</summary>
+    public static Camera? main
+    {
+        get
+        {
+            Camera? first = null;
+            foreach (var c in Cameras)
+            {
+                if (!c.isActiveAndEnabled) continue;
+                if (c.sceneObject.tag == "MainCamera") return c;
+                first ??= c;
+            }
+            return first;
+        }
+    }
+
+    public static int registeredCount => Drawables.Count;
+
+    public float depth
+    {
+        get => _depth;
+        set
+        {
+            _depth = value;
+            if (isActiveAndEnabled) Renderer.Register(this, DrawOrder());
+        }
+    }
+
+    public static void Register(IDrawable3D d)
+    {
+        ArgumentNullException.ThrowIfNull(d);
+        if (!Drawables.Contains(d)) Drawables.Add(d);
+    }
+
+    public static void Unregister(IDrawable3D d) => Drawables.Remove(d);
+
+    internal static void ResetAll()
+    {
+        Drawables.Clear();
+        Cameras.Clear();
+    }
+
+    private int DrawOrder() => Renderer.Order3D + (int)Math.Clamp(_depth, -100, 100) + 100;
+
+    protected override void OnEnable()
+    {
+        Cameras.Add(this);
+        Renderer.Register(this, DrawOrder());
+    }
+
+    protected override void OnDisable()
+    {
+        Cameras.Remove(this);
+        Renderer.Unregister(this);
+    }
+
+    /// <summary>The view as the backend takes it.</summary>
+    public CameraState state
+    {
+        get
+        {
+            var t = transform;
+            var pos = t.position;
+            return new CameraState(pos, pos + t.forward, orthographic ? orthographicSize : fieldOfView)
+            {
+                up = t.up,
+                orthographic = orthographic,
+                nearPlane = nearClipPlane,
+                farPlane = farClipPlane,
+            };
+        }
+    }
+
+    /// <summary>Screen pixels (origin top-left) of a world point; z is the distance in front of the camera.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world) => state.WorldToScreen(world, Screen.width, Screen.height);
+
+    public (Vector3 origin, Vector3 direction) ScreenPointToRay(Vector2 screen) => state.ScreenPointToRay(screen, Screen.width, Screen.height);
+
+    public void Draw(IBackend backend)
+    {
+        int n = Drawables.Count;
+        if (_snapshot.Length < n) _snapshot = new IDrawable3D[Math.Max(n, _snapshot.Length * 2)];
+        Drawables.CopyTo(_snapshot);
+        backend.BeginMode3D(state);
+        try
+        {
+            for (int i = 0; i < n; i++)
+            {
+                var d = _snapshot[i];
+                _snapshot[i] = null!;
+                int layer = d.drawLayer;
+                if ((uint)layer < 32 && (cullingMask & (1 << layer)) == 0) continue;
+                try { d.Draw3D(backend); }
+                catch (Exception e) { Log.Exception(e, $"draw {d.GetType().Name}"); }
+            }
+        }
+        finally
+        {
+            backend.EndMode3D();
+        }
+    }
+}

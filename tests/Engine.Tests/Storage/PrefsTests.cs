@@ -1,0 +1,99 @@
+namespace Engine.Tests.Storage;
+
+[Collection("World")]
+public sealed class PrefsTests : IDisposable
+{
+    private readonly HeadlessEngine _engine = new();
+    private string PrefsFile => Path.Combine(_engine.dataFolder, Prefs.FileName);
+
+    public void Dispose() => _engine.Dispose();
+
+    [Fact]
+    public void TypedValuesSurviveSaveAndReopen()
+    {
+        Prefs.SetInt("level", 12);
+        Prefs.SetFloat("volume", 0.25f);
+        Prefs.SetString("account", "héllo \"quoted\"\nline");
+        Prefs.SetInt("gone", 1);
+        Prefs.DeleteKey("gone");
+        Assert.True(Prefs.Save());
+        Assert.False(File.Exists(PrefsFile + ".tmp"));
+
+        Prefs.Open(_engine.dataFolder);
+        Assert.Equal(12, Prefs.GetInt("level"));
+        Assert.Equal(0.25f, Prefs.GetFloat("volume"));
+        Assert.Equal("héllo \"quoted\"\nline", Prefs.GetString("account"));
+        Assert.False(Prefs.HasKey("gone"));
+        Assert.True(Prefs.HasKey("level"));
+    }
+
+    [Fact]
+    public void MissingKeysAndOtherTypesGiveTheDefault()
+    {
+        Prefs.SetString("name", "x");
+        Assert.Equal(7, Prefs.GetInt("name", 7));
+        Assert.Equal(1.5f, Prefs.GetFloat("nothing", 1.5f));
+        Assert.Equal("", Prefs.GetString("nothing"));
+        Assert.Equal(0, Prefs.GetInt("nothing"));
+        Prefs.DeleteAll();
+        Assert.False(Prefs.HasKey("name"));
+    }
+
+    [Fact]
+    public void CrashBetweenWriteAndRenameKeepsTheLastGoodFile()
+    {
+        Prefs.SetInt("gold", 100);
+        Assert.True(Prefs.Save());
+        // a later save that died half way: the temporary file is cut off, never renamed
+        File.WriteAllText(PrefsFile + ".tmp", "{\"gold\":{\"t\":\"i\",\"v\":99");
+
+        Prefs.Open(_engine.dataFolder);
+
+        Assert.Equal(100, Prefs.GetInt("gold"));
+        Assert.False(File.Exists(PrefsFile + ".tmp"));
+        Assert.DoesNotContain(_engine.logs, l => l.level == LogLevel.Error);
+        Prefs.SetInt("gold", 101);
+        Assert.True(Prefs.Save());
+        Prefs.Open(_engine.dataFolder);
+        Assert.Equal(101, Prefs.GetInt("gold"));
+    }
+
+    [Theory]
+    [InlineData("{\"gold\":{\"t\":\"i\",\"v\":")]
+    [InlineData("not json at all")]
+    [InlineData("[1,2,3]")]
+    [InlineData("{\"gold\":{\"t\":\"q\",\"v\":1}}")]
+    [InlineData("{\"gold\":5}")]
+    [InlineData("")]
+    public void CorruptFileIsLoggedAndStartsAfresh(string content)
+    {
+        File.WriteAllText(PrefsFile, content);
+        Prefs.Open(_engine.dataFolder);
+
+        Assert.False(Prefs.HasKey("gold"));
+        Assert.Contains(_engine.errors, e => e.Contains("corrupt"));
+        Assert.True(File.Exists(PrefsFile + ".corrupt"));
+        Prefs.SetInt("gold", 3);
+        Assert.True(Prefs.Save());
+        Prefs.Open(_engine.dataFolder);
+        Assert.Equal(3, Prefs.GetInt("gold"));
+    }
+
+    [Fact]
+    public void HostShutdownSavesPendingChanges()
+    {
+        Prefs.SetString("last", "server-2");
+        _engine.host.Shutdown();
+        Prefs.Open(_engine.dataFolder);
+        Assert.Equal("server-2", Prefs.GetString("last"));
+    }
+
+    [Fact]
+    public void WithoutAFolderTheStoreStaysInMemory()
+    {
+        Prefs.Close();
+        Prefs.SetInt("k", 1);
+        Assert.Equal(1, Prefs.GetInt("k"));
+        Assert.False(Prefs.Save());
+    }
+}

@@ -1,0 +1,116 @@
+using kv.net.NetBase;
+
+namespace Protocol.Tests.Wire;
+
+public class MalformedPayloadTests
+{
+    // what decoding may allocate: the reader and the message's own lists, plus what the bytes can hold
+    private static long AllocationBound(int payloadLength) => 4096 + 64L * payloadLength;
+
+    public static TheoryData<string, WireModel.Shape> Samples => new()
+    {
+        { "pt_login_a001", WireModel.Shape.Min },
+        { "pt_scene_move_c001", WireModel.Shape.Max },
+        { "pt_error_info_d001", WireModel.Shape.Max },
+        { "pt_scene_add_c002", WireModel.Shape.Max },
+        { "pt_usr_info_b102", WireModel.Shape.Min },
+        { "pt_mod_astrolabe_info_d71c", WireModel.Shape.Max },
+        { "pt_item_info_d007", WireModel.Shape.Max },
+    };
+
+    [Theory]
+    [MemberData(nameof(Samples))]
+    public void Every_truncation_is_a_decode_error_not_an_exception(string name, WireModel.Shape shape)
+    {
+        var full = WireModel.Fill(WireModel.ClassNamed(name), shape).toBinary();
+        Assert.NotEmpty(full);
+        for (int cut = 0; cut < full.Length; cut++)
+        {
+            var part = full[..cut];
+            var m = WireModel.New(WireModel.ClassNamed(name));
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            bool ok = m.TryFromBinary(part, out var error);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.False(ok, $"{name} decoded from {cut} of {full.Length} bytes");
+            Assert.False(string.IsNullOrEmpty(error));
+            Assert.InRange(allocated, 0, AllocationBound(cut));
+            var ex = Record.Exception(() => m.createNew().fromBinary(part));
+            Assert.IsType<ProtoDecodeException>(ex);
+        }
+    }
+
+    [Fact]
+    public void Huge_counts_are_refused_before_anything_is_sized_by_them()
+    {
+        // error code, then a word list claiming 65535 entries in four bytes
+        byte[] payload = [0, 0, 0, 7, 0xFF, 0xFF, 0, 0, 0, 1];
+        var m = new pt_error_info_d001();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.False(m.TryFromBinary(payload, out var error));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Contains("list of 65535 elements at offset 4", error);
+        Assert.InRange(allocated, 0, 4096); // a list sized by the count would take over 500 KB
+
+        // a string claiming more bytes than follow
+        Assert.False(new pt_login_a001().TryFromBinary([0xFF, 0xF0, 0x61], out error));
+        Assert.Contains("string of 65520 bytes at offset 0", error);
+    }
+
+    [Fact]
+    public void Random_bytes_never_throw_nor_allocate_beyond_the_payload()
+    {
+        var rng = new Random(1234);
+        foreach (var type in WireModel.Messages)
+        {
+            for (int round = 0; round < 24; round++)
+            {
+                var payload = new byte[rng.Next(0, 160)];
+                if (round % 3 == 0)
+                    Array.Fill(payload, (byte)0xFF);
+                else
+                    rng.NextBytes(payload);
+                var m = WireModel.New(type);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                var ex = Record.Exception(() => m.TryFromBinary(payload, out _));
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                Assert.Null(ex);
+                Assert.True(allocated <= AllocationBound(payload.Length),
+                    $"{type.Name}: {allocated} bytes allocated for a payload of {payload.Length}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Invalid_utf8_in_a_string_field_becomes_replacement_characters()
+    {
+        byte[] payload = [0, 3, 0x61, 0xC3, 0x28, 0, 1, 0xFF, 0, 0];
+        var m = new pt_login_a001();
+        Assert.True(m.TryFromBinary(payload, out var error), error);
+        Assert.Equal("a\uFFFD(", m.account);
+        Assert.Equal("\uFFFD", m.password);
+        Assert.Equal("", m.pt_version);
+    }
+
+    [Fact]
+    public void Null_and_over_long_fields_are_refused_on_send()
+    {
+        var login = new pt_login_a001 { account = null!, password = "p" };
+        Assert.False(login.TryToBinary(out var payload, out var error));
+        Assert.Empty(payload);
+        Assert.Equal("account is null", error);
+
+        var big = new pt_login_a001 { account = new string('a', 65536) };
+        Assert.False(big.TryToBinary(out _, out error));
+        Assert.Contains("account", error);
+        var ex = Assert.Throws<ProtoEncodeException>(() => big.toBinary());
+        Assert.StartsWith("message 0xa001:", ex.Message);
+
+        var move = new pt_scene_move_c001 { point_list = [.. Enumerable.Range(0, 65536).Select(_ => new point3())] };
+        Assert.False(move.TryToBinary(out _, out error));
+        Assert.Equal("point_list has 65536 elements, over 65535", error);
+
+        var holes = new pt_scene_move_c001 { point_list = [new point3(), null!] };
+        Assert.False(holes.TryToBinary(out _, out error));
+        Assert.Equal("point_list[] holds a null element", error);
+    }
+}
