@@ -47,11 +47,11 @@ public sealed class Schema
                 {
                     var vals = new List<KeyValuePair<string, long>>();
                     foreach (var p in e.GetProperty("values").EnumerateObject()) vals.Add(new(p.Name, p.Value.GetInt64()));
-                    s.enums.Add(new SchemaEnum(e.GetProperty("name").GetString()!, vals, Str(e, "underlying")));
+                    s.AddEnum(new SchemaEnum(e.GetProperty("name").GetString()!, vals, Str(e, "underlying")), file);
                 }
             if (root.TryGetProperty("elements", out var el))
                 foreach (var e in el.EnumerateArray())
-                    s.elements.Add(new SchemaElement(e.GetProperty("name").GetString()!, Fields(e, "fields"), Str(e, "nestedIn")));
+                    s.AddElement(new SchemaElement(e.GetProperty("name").GetString()!, Fields(e, "fields"), Str(e, "nestedIn")), file);
             if (root.TryGetProperty("tables", out var tb))
                 foreach (var t in tb.EnumerateArray())
                 {
@@ -83,6 +83,24 @@ public sealed class Schema
                 }
         }
         return s;
+    }
+
+    /// <summary>An enumeration two areas share may be declared in both, but only alike.</summary>
+    void AddEnum(SchemaEnum e, string file)
+    {
+        var old = enums.FirstOrDefault(x => x.name == e.name);
+        if (old == null) { enums.Add(e); return; }
+        if (old.underlying != e.underlying || !old.values.SequenceEqual(e.values))
+            throw new InvalidDataException($"{Path.GetFileName(file)}: enumeration {e.name} declared twice, differently");
+    }
+
+    /// <summary>An element record two areas share may be declared in both, but only alike.</summary>
+    void AddElement(SchemaElement e, string file)
+    {
+        var old = elements.FirstOrDefault(x => x.name == e.name && x.nestedIn == e.nestedIn);
+        if (old == null) { elements.Add(e); return; }
+        if (!old.fields.SequenceEqual(e.fields))
+            throw new InvalidDataException($"{Path.GetFileName(file)}: element {e.name} declared twice, differently");
     }
 
     static string? Str(JsonElement e, string name) => e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
