@@ -3,45 +3,55 @@ using System.Collections;
 namespace Client.shell;
 
 /// <summary>
-/// An untyped map from object keys to object values. Setting replaces; reading a missing key gives
-/// null; boxed integers are equal keys only when value and type are equal.
+/// Untyped object map. Keys compare by type and value (the int 5 and the uint 5 are two keys);
+/// reading a missing key gives null, never an error.
 /// </summary>
-public class FDictionary : IEnumerable
+public class FDictionary : IEnumerable<KeyValuePair<object, object?>>
 {
-    readonly Hashtable table = new();
+    protected readonly Dictionary<object, object?> mHashTable = new();
 
-    public object? this[object key]
+    public FDictionary()
     {
-        get => key == null ? null : table[key];
-        set { if (key != null) table[key] = value; }
     }
 
-    /// <summary>Stores or replaces; an absent key is ignored.</summary>
-    public void Add(object? key, object? value)
+    public object? this[object? key]
     {
-        if (key != null) table[key] = value;
+        get => key != null && mHashTable.TryGetValue(key, out var v) ? v : null;
+        set
+        {
+            if (key != null)
+                mHashTable[key] = value;
+        }
     }
 
-    public bool ContainsKey(object? key) => key != null && table.ContainsKey(key);
+    /// <summary>Stores the value, replacing any under that key; a null key is ignored.</summary>
+    public void Add(object? key, object? value) => this[key] = value;
+
+    public bool ContainsKey(object? key) => key != null && mHashTable.ContainsKey(key);
 
     public void Remove(object? key)
     {
-        if (key != null) table.Remove(key);
+        if (key != null)
+            mHashTable.Remove(key);
     }
-
-    public int Count => table.Count;
-
-    public void Clear() => table.Clear();
 
     public bool TryGetValue(object? key, out object? value)
     {
-        if (key != null && table.ContainsKey(key)) { value = table[key]; return true; }
+        if (key != null && mHashTable.TryGetValue(key, out value))
+            return true;
         value = null;
         return false;
     }
 
-    public ICollection Keys => table.Keys;
-    public ICollection Values => table.Values;
+    public void Clear() => mHashTable.Clear();
 
-    public IEnumerator GetEnumerator() => table.GetEnumerator();
+    public int Count => mHashTable.Count;
+
+    public ICollection<object> Keys => mHashTable.Keys;
+
+    public ICollection<object?> Values => mHashTable.Values;
+
+    public IEnumerator<KeyValuePair<object, object?>> GetEnumerator() => mHashTable.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 }

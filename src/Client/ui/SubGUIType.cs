@@ -1,6 +1,6 @@
 namespace Client.ui;
 
-/// <summary>Tab types by which a window's tab is opened.</summary>
+/// <summary>Tab types of windows.</summary>
 public enum SubGUIType
 {
     NONE = 0,
