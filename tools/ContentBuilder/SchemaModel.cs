@@ -85,22 +85,22 @@ public sealed class Schema
         return s;
     }
 
-    /// <summary>An enumeration two areas share may be declared in both, but only alike.</summary>
+    /// <summary>An enumeration may be declared by more than one file when every declaration is the same.</summary>
     void AddEnum(SchemaEnum e, string file)
     {
         var old = enums.FirstOrDefault(x => x.name == e.name);
         if (old == null) { enums.Add(e); return; }
         if (old.underlying != e.underlying || !old.values.SequenceEqual(e.values))
-            throw new InvalidDataException($"{Path.GetFileName(file)}: enumeration {e.name} declared twice, differently");
+            throw new InvalidDataException($"{Path.GetFileName(file)}: enum {e.name} is declared differently elsewhere");
     }
 
-    /// <summary>An element record two areas share may be declared in both, but only alike.</summary>
+    /// <summary>An element may be declared by more than one file when every declaration is the same.</summary>
     void AddElement(SchemaElement e, string file)
     {
         var old = elements.FirstOrDefault(x => x.name == e.name && x.nestedIn == e.nestedIn);
         if (old == null) { elements.Add(e); return; }
         if (!old.fields.SequenceEqual(e.fields))
-            throw new InvalidDataException($"{Path.GetFileName(file)}: element {e.name} declared twice, differently");
+            throw new InvalidDataException($"{Path.GetFileName(file)}: element {e.name} is declared differently elsewhere");
     }
 
     static string? Str(JsonElement e, string name) => e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;

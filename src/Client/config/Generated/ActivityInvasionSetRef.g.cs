@@ -19,6 +19,6 @@ public partial class ActivityInvasionSetRef
     public List<Iconeffects> noticeTime = new();
     public string noticeDes = "";
     public int waitTime;
-    public List<rewardType> expSet = new();
+    public List<ActivityInvasionSetRef.rewardType> expSet = new();
     public int dropId;
 }

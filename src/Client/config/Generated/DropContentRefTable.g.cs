@@ -10,9 +10,8 @@ using Client.world;
 
 namespace Client.config;
 
-public partial class rewardType
+/// <summary>The table of DropContentRef rows (file key "DropContentConfig").</summary>
+public partial class DropContentRefTable : AssetTable
 {
-    public int lv;
-    public int time;
-    public int exp;
+    public List<DropContentRef> infoList = new();
 }
