@@ -1,0 +1,90 @@
+namespace Client.config;
+
+/// <summary>Irregular getters of the astrolabe, star-soul and star-craft tables.</summary>
+public sealed partial class ConfigMng
+{
+    /// <summary>The signs of an astrolabe (the group's own list); an empty list without a group.</summary>
+    public List<ZodiacRef> GetZodiacRefList(int astrolabe) =>
+        FirstOf(Resource.Config.GetTable<ZodiacRefTable>("zodiacConfig").infoList, g => g.astrolabe == astrolabe)?.zodiacList ?? new List<ZodiacRef>();
+
+    /// <summary>A sign by id, searched through every astrolabe in table order.</summary>
+    public ZodiacRef? GetZodiacRefFormId(int zodiacId)
+    {
+        foreach (var g in Resource.Config.GetTable<ZodiacRefTable>("zodiacConfig").infoList)
+        {
+            var z = FirstOf(g.zodiacList, x => x.zodiacId == zodiacId);
+            if (z != null) return z;
+        }
+        return null;
+    }
+
+    /// <summary>The star rocks of a sign (the group's own list); an empty list without a group.</summary>
+    public List<StarrockSort> GetStarrockSortRef(int zodiac) =>
+        FirstOf(Resource.Config.GetTable<StarrockSortRefTable>("starrockSortConfig").infoList, g => g.zodiac == zodiac)?.StarrockSortList ?? new List<StarrockSort>();
+
+    /// <summary>A star rock by id, searched through every sign in table order.</summary>
+    public StarrockSort? GetStarrockRef(int id)
+    {
+        foreach (var g in Resource.Config.GetTable<StarrockSortRefTable>("starrockSortConfig").infoList)
+        {
+            var s = FirstOf(g.StarrockSortList, x => x.id == id);
+            if (s != null) return s;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The first slot of each run of consecutive rows of one protoss within a class, in table order; rows
+    /// of protoss 0 before any other are left out.
+    /// </summary>
+    public List<ProtossRef> GetProtossRefList(int classId)
+    {
+        var list = new List<ProtossRef>();
+        int last = 0;
+        foreach (var r in Resource.Config.GetTable<ProtossRefTable>("ProtossConfig").infoList)
+        {
+            if (r.classId != classId || r.protossId == last) continue;
+            list.Add(r);
+            last = r.protossId;
+        }
+        return list;
+    }
+
+    /// <summary>The highest protoss level.</summary>
+    public int maxProtossLv => MaxOf("ProtossLvConfig", Resource.Config.GetTable<ProtossLvRefTable>("ProtossLvConfig").infoList, r => r.lv);
+
+    /// <summary>The star souls that can be collected, in table order.</summary>
+    public List<ProstrossStarSoulRef> GetAllCanCollcetList()
+    {
+        var list = new List<ProstrossStarSoulRef>();
+        foreach (var r in Resource.Config.GetTable<ProstrossStarSoulRefTable>("StarSoulConfig").infoList)
+            if (r.collectProp.Count > 0) list.Add(r);
+        return list;
+    }
+
+    /// <summary>A new map from suit to the collectable souls of a class in it, each list in table order.</summary>
+    public Dictionary<int, List<ProstrossStarSoulRef>> GetClassProtossStarSoulSuit(int classId)
+    {
+        var map = new Dictionary<int, List<ProstrossStarSoulRef>>();
+        foreach (var r in Resource.Config.GetTable<ProstrossStarSoulRefTable>("StarSoulConfig").infoList)
+        {
+            if (r.collectProp.Count == 0 || r.classId != classId) continue;
+            if (!map.TryGetValue(r.suitId, out var list)) map[r.suitId] = list = new List<ProstrossStarSoulRef>();
+            list.Add(r);
+        }
+        return map;
+    }
+
+    ProstrossSuitRef? FindStarSoulSuit(int suitId) =>
+        FirstOf(Resource.Config.GetTable<ProstrossStarSoulSuitRefTable>("StarSoulSuitConfig").infoList, g => g.suitId == suitId);
+
+    /// <summary>The tiers of a star-soul suit (the group's own list); an empty list without a group.</summary>
+    public List<ProstrossStarSoulSuitRef> GetProstrossStarSoulSuitList(int suitId) => FindStarSoulSuit(suitId)?.suitList ?? new List<ProstrossStarSoulSuitRef>();
+
+    /// <summary>The first tier, in stored order, that <paramref name="num"/> pieces reach; null when none.</summary>
+    public ProstrossStarSoulSuitRef? GetProstrossStarSoulSuitRef(int suitId, int num)
+    {
+        var g = FindStarSoulSuit(suitId);
+        return g == null ? null : FirstOf(g.suitList, t => t.suitNum <= num);
+    }
+}

@@ -1,0 +1,14 @@
+namespace Client.config;
+
+public partial class WingPassiveSkillRef
+{
+    /// <summary>Fills the step map by level once; a later step with the same level replaces the earlier.</summary>
+    public void InitData()
+    {
+        if (stepDic.Count > 0) return;
+        foreach (var s in stepList) stepDic[s.lv] = s;
+    }
+
+    /// <summary>The step of a level, or null.</summary>
+    public WingPassiveSkillStepRef? GetStepRef(int lv) => stepDic.TryGetValue(lv, out var s) ? s : null;
+}
