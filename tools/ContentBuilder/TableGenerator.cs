@@ -279,6 +279,18 @@ public sealed class TableGenerator
         sb.Append("    Converters = new[] { typeof(Vector2JsonConverter), typeof(Vector3JsonConverter), typeof(ConfigColorJsonConverter) })]\n");
         foreach (var t in schema.tables.OrderBy(t => t.table, StringComparer.Ordinal))
             sb.Append("[System.Text.Json.Serialization.JsonSerializable(typeof(").Append(t.table).Append("))]\n");
+        // The JSON source generator names its files by simple type name, ignoring case: a nested record whose
+        // name differs only in case from another type gets a name of its own.
+        var names = schema.elements.Select(e => e.name).Concat(schema.enums.Select(e => e.name))
+            .Concat(schema.tables.SelectMany(t => new[] { t.table, t.row })).ToList();
+        foreach (var e in schema.elements.Where(e => e.nestedIn != null))
+            if (names.Count(n => string.Equals(n, e.name, StringComparison.OrdinalIgnoreCase)) > 1)
+            {
+                sb.Append("[System.Text.Json.Serialization.JsonSerializable(typeof(").Append(e.nestedIn).Append('.').Append(e.name)
+                  .Append("), TypeInfoPropertyName = \"").Append(e.nestedIn).Append(e.name).Append("\")]\n");
+                sb.Append("[System.Text.Json.Serialization.JsonSerializable(typeof(List<").Append(e.nestedIn).Append('.').Append(e.name)
+                  .Append(">), TypeInfoPropertyName = \"List").Append(e.nestedIn).Append(e.name).Append("\")]\n");
+            }
         sb.Append("internal sealed partial class ConfigJsonContext : System.Text.Json.Serialization.JsonSerializerContext\n{\n}\n");
         return sb.ToString();
     }
