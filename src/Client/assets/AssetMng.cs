@@ -31,7 +31,11 @@ public sealed class AssetMng : Component
         }
     }
 
-    protected override void Start() => instance = this;
+    protected override void Start()
+    {
+        instance = this;
+        if (transform.parent == null) SceneObject.DontDestroyOnLoad(sceneObject);
+    }
 
     protected override void OnDestroy()
     {

@@ -400,7 +400,10 @@ public class SettingsMng
                     break;
             }
         }
-        DesignHeight = ComputeDesignHeight(originWidth, originHeight);
+        // an unknown quality skips the preset and the screen reset, so the design width stays 640
+        DesignHeight = quality <= RendererQuality.HIGHT
+            ? ComputeDesignHeight(originWidth, originHeight)
+            : KeepDesignWidth(originWidth, originHeight);
         ShellHooks.SetUIDesignHeight?.Invoke(DesignHeight);
     }
 
@@ -415,6 +418,13 @@ public class SettingsMng
     {
         if (width <= 0 || height <= 0) return 1350;
         if ((float)width / height > 0.47407407f) return 1350;
+        return KeepDesignWidth(width, height);
+    }
+
+    /// <summary>The design height at which a design width of 640 fills the screen.</summary>
+    public static int KeepDesignWidth(int width, int height)
+    {
+        if (width <= 0 || height <= 0) return 1350;
         return (int)((long)height * 640 / width);
     }
 

@@ -55,7 +55,7 @@ public class SystemSettingMng : SettingsMng
 
     public static SystemSettingMng CreateNew()
     {
-        var existing = Current;
+        var existing = GameCenter.systemSettingMng ?? Current;
         if (existing != null)
         {
             existing.UnRegist();

@@ -211,6 +211,22 @@ public class AssetLoadTests : IDisposable
         Assert.Equal("a/b", mng.GetPathWithoutExtension("a/b", Client.shell.AssetPathType.Http));
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AssetMng_survives_scene_loads_only_without_a_parent(bool parented, bool survives)
+    {
+        var go = new SceneObject("AssetLoad");
+        var parent = new SceneObject("Root");
+        if (parented) go.transform.SetParent(parent.transform);
+        var mng = go.AddComponent<AssetMng>();
+        World.RunFrame();
+        Assert.Same(mng, AssetMng.instance);
+        World.LoadScene("next");
+        World.RunFrame();
+        Assert.Equal(survives, !go.destroyed);
+    }
+
     [Fact]
     public void AssetMng_init_packs_the_content_into_the_bundle_root()
     {

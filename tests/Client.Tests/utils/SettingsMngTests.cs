@@ -313,6 +313,46 @@ public sealed class SettingsMngTests : SettingsFixture
         finally { Resource.Config.root.Remove("textReplace"); }
     }
 
+    private sealed class SizedStore : SystemSettingMng
+    {
+        public SizedStore(int w, int h) { originWidth = w; originHeight = h; }
+    }
+
+    [Theory]
+    // a known quality: 1350 unless the screen is narrower than 640:1350; above HIGHT: always the width-keeping height
+    [InlineData(Q.MID, 1280, 720, 1350)]
+    [InlineData(Q.HIGHT, 720, 1600, 1422)]
+    [InlineData((Q)4, 1280, 720, 360)]
+    [InlineData((Q)9, 720, 1600, 1422)]
+    public void PresetSetsTheDesignHeight(Q quality, int w, int h, int expected)
+    {
+        var heights = new List<int>();
+        var resets = new List<(int, int)>();
+        ShellHooks.SetUIDesignHeight = heights.Add;
+        ShellHooks.SetResolution = (x, y) => resets.Add((x, y));
+        var s = new SizedStore(w, h);
+        s.SetQualitySettings(quality);
+        Assert.Equal(expected, s.DesignHeight);
+        Assert.Equal(new[] { expected }, heights);
+        Assert.Equal(quality <= Q.HIGHT ? 1 : 0, resets.Count);
+    }
+
+    [Fact]
+    public void CreateNewReinitialisesTheStoreTheRootObjectHolds()
+    {
+        var held = new SystemSettingMng();
+        GameCenter.systemSettingMng = held;
+        try
+        {
+            Prefs.SetInt("MAX_PLAYER", 12);
+            Prefs.SetInt("RENDERERQUALITY", 3);
+            Assert.Same(held, SystemSettingMng.CreateNew());
+            Assert.Equal(SettingsMng.RendererQuality.HIGHT, held.CurRendererQuality);
+            Assert.Equal(12, held.MaxPlayer);
+        }
+        finally { GameCenter.systemSettingMng = null; }
+    }
+
     [Theory]
     [InlineData(1280, 720, 1350)]
     [InlineData(640, 1350, 1350)]

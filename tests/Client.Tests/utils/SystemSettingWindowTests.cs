@@ -1,3 +1,4 @@
+using Client.ui;
 using Client.shell;
 using Client.ui.windows;
 using Engine;
@@ -182,6 +183,27 @@ public sealed class SystemSettingWindowTests : WindowFixture
         w.menuTogArray[0] = w.menuTogArray[1] = false;
         w.OnClickMenuToggle();
         Assert.Equal(171, w.currentTab);
+    }
+
+    [Theory]
+    [InlineData(false, true, SubGUIType.SYSTEM_SETTING_SDK)]
+    [InlineData(true, true, SubGUIType.SYSTEM_SETTING_RENDER)]
+    [InlineData(false, false, SubGUIType.SYSTEM_SETTING_RENDER)]
+    public void TabTogglesOpenTheirTab(bool first, bool second, SubGUIType expected)
+    {
+        var w = OpenWindow();
+        var render = new SceneObject("render").AddComponent<SettingRnderSubWnd>();
+        var gift = new SceneObject("gift").AddComponent<SDKRwardWnd>();
+        render.sceneObject.SetActive(false);
+        gift.sceneObject.SetActive(false);
+        w.subWndDictionary[render.type] = render;
+        w.subWndDictionary[gift.type] = gift;
+        w.menuTogArray[0] = first;
+        w.menuTogArray[1] = second;
+        w.OnClickMenuToggle();
+        Assert.Equal(expected, w.CurSubGUIType);
+        Assert.Equal(expected == SubGUIType.SYSTEM_SETTING_RENDER, render.sceneObject.activeSelf);
+        Assert.Equal(expected == SubGUIType.SYSTEM_SETTING_SDK, gift.sceneObject.activeSelf);
     }
 
     [Fact]

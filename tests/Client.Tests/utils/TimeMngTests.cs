@@ -15,6 +15,7 @@ public sealed class TimeMngTests : IDisposable
         TimeMng.Clock = clock;
         TimeMng.RealtimeSinceStartup = () => realtime;
         TimeMng.Current = null;
+        GameCenter.timeMng = null;
     }
 
     public void Dispose()
@@ -22,6 +23,88 @@ public sealed class TimeMngTests : IDisposable
         TimeMng.Clock = oldClock;
         TimeMng.RealtimeSinceStartup = oldRealtime;
         TimeMng.Current = null;
+        GameCenter.timeMng = null;
+        TimeMng.BeijingTimeHost = string.Empty;
+    }
+
+    [Fact]
+    public void CreateNewRestartsTheInstanceTheRootObjectHolds()
+    {
+        var held = TimeMng.CreateNew();
+        GameCenter.timeMng = held;
+        realtime = 30.5;
+        Assert.Same(held, TimeMng.CreateNew());
+        Assert.Equal(30, held.CurRunTime);
+        Assert.Single(clock.Timers);
+    }
+
+    public static TheoryData<string, DateTime?> TimePageReplies => new()
+    {
+        { "t0=x;nyear=2024;nmonth=3;nday=5;nwday=2;nhrs=9;nmin=7;nsec=0;", new DateTime(2024, 3, 5, 9, 7, 0) },
+        { "a=1;\r\nnyear=2023\r\n;nmonth=12;nday=31;w=0;nhrs=23;nmin=59;nsec=58", new DateTime(2023, 12, 31, 23, 59, 58) },
+        { "a=1;y=2024=extra;m=1;d=2;w=3;h=4;mi=5;s=6", new DateTime(2024, 1, 2, 4, 5, 6) },
+        { "a=1;y=2024;m=1;d=2;w=3;h=4;mi=5", null },                 // fewer than eight pieces
+        { "a=1;y2024;m=1;d=2;w=3;h=4;mi=5;s=6", null },              // a piece without "="
+        { "a=1;y=2024;m=2;d=30;w=3;h=4;mi=5;s=6", null },            // no such date
+        { "", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(TimePageReplies))]
+    public void TimePageReplyIsReadFromItsNamedPieces(string reply, DateTime? expected)
+    {
+        var got = TimeMng.ParseBeijingTimeReply(reply);
+        Assert.Equal(expected, got);
+        if (got != null) Assert.Equal(DateTimeKind.Unspecified, got.Value.Kind);
+    }
+
+    [Fact]
+    public void BeijingTimeWithoutAHostIsTheLocalTime()
+    {
+        clock.Zone = FakeClock.FixedZone(8);
+        Assert.Equal(new DateTime(1970, 1, 1, 8, 0, 0), TimeMng.GetBeijingTime());
+    }
+
+    [Fact]
+    public void BeijingTimeWhenTheHostIsUnreachableIsTheLocalTime()
+    {
+        var l = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        l.Start();
+        int port = ((System.Net.IPEndPoint)l.LocalEndpoint).Port;
+        l.Stop();
+        TimeMng.BeijingTimeHost = "127.0.0.1:" + port;
+        Assert.Equal(new DateTime(1970, 1, 1), TimeMng.GetBeijingTime());
+    }
+
+    [Theory]
+    [InlineData("200 OK", "a=0;y=2025;m=6;d=7;w=6;h=8;mi=9;s=10;", "2025-06-07T08:09:10")]
+    [InlineData("200 OK", "not a time page", "1970-01-01T00:00:00")]
+    [InlineData("500 Internal Server Error", "a=0;y=2025;m=6;d=7;w=6;h=8;mi=9;s=10;", "1970-01-01T00:00:00")]
+    public async Task BeijingTimeFromTheTimePage(string status, string body, string expected)
+    {
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        string? path = null;
+        var serve = Task.Run(() =>
+        {
+            using var c = listener.AcceptTcpClient();
+            using var s = c.GetStream();
+            var reader = new StreamReader(s, System.Text.Encoding.ASCII);
+            path = reader.ReadLine()?.Split(' ')[1];
+            while (!string.IsNullOrEmpty(reader.ReadLine())) { }
+            var bytes = System.Text.Encoding.UTF8.GetBytes(body);
+            var head = $"HTTP/1.1 {status}\r\nContent-Length: {bytes.Length}\r\nConnection: close\r\n\r\n";
+            s.Write(System.Text.Encoding.ASCII.GetBytes(head));
+            s.Write(bytes);
+        });
+        try
+        {
+            TimeMng.BeijingTimeHost = "127.0.0.1:" + ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+            Assert.Equal(DateTime.Parse(expected, System.Globalization.CultureInfo.InvariantCulture), TimeMng.GetBeijingTime());
+            await serve.WaitAsync(TimeSpan.FromSeconds(10));
+            Assert.Equal("/time.asp", path);
+        }
+        finally { listener.Stop(); }
     }
 
     [Fact]

@@ -320,6 +320,8 @@ public sealed class SystemSettingWnd : GUIBase
     public void OnClickMenuToggle()
     {
         currentTab = menuTogArray[1] && !menuTogArray[0] ? WndIds.SUB_SYSTEM_SETTING_SDK : WndIds.SUB_SYSTEM_SETTING_RENDER;
+        var tab = (SubGUIType)currentTab;
+        if (subWndDictionary.ContainsKey(tab)) curSubGUIType = SwitchToSubWnd(tab);
     }
 
     public void OnClickStateTexts() => Store.ShowStateTexts = stateTexterOpen;
