@@ -1,0 +1,68 @@
+using System.Globalization;
+using Client.assets.update;
+using Client.shell;
+using Engine;
+using Engine.UI;
+
+namespace Client.ui.update;
+
+/// <summary>Offered while unpacking takes long: keep waiting or quit; closes itself as "wait" after 30 seconds.</summary>
+public sealed class ReturnExitWnd : GUIBase
+{
+    public SceneObject? goWaitBtn;
+    public SceneObject? goBackBtn;
+    /// <summary>Countdown display.</summary>
+    public LabelWidget? showTime;
+    public float openTime;
+    public float limitTime = 30f;
+
+    protected override void Awake()
+    {
+        openTime = GameTime.realtimeSinceStartup;
+        mutualExclusion = false;
+        layer = 5900;
+        if (ShellHooks.IsConnected?.Invoke() == true) ShellHooks.ConectClose?.Invoke();
+        if (goBackBtn != null) TouchListener.Get(goBackBtn).onClick += OnBtnPassWord;
+        if (goWaitBtn != null) TouchListener.Get(goWaitBtn).onClick += OnBtnWait;
+        ShowCountdown();
+    }
+
+    protected override void Update()
+    {
+        ShowCountdown();
+        if (GameTime.realtimeSinceStartup - openTime >= limitTime) OnBtnWait(null);
+    }
+
+    private void ShowCountdown()
+    {
+        if (showTime == null) return;
+        int left = (int)Math.Max(0, Math.Ceiling(limitTime - (GameTime.realtimeSinceStartup - openTime)));
+        showTime.text = left.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void OnBtnWait(SceneObject? _)
+    {
+        var stage = UpdateAssetStage.Current;
+        if (stage != null) stage.NeedTick = true;
+        Close();
+    }
+
+    public void OnBtnPassWord(SceneObject? _)
+    {
+        var stage = UpdateAssetStage.Current;
+        if (stage != null)
+        {
+            stage.NeedTick = true;
+            stage.ForceReset();
+        }
+        Close();
+        UpdateAssetHooks.Exit();
+    }
+
+    private void Close()
+    {
+        var mng = owner ?? UIMng.instance;
+        if (mng != null) mng.HideGUI(GUIType.RETURN_EXIT);
+        else SceneObject.Destroy(sceneObject);
+    }
+}
