@@ -105,6 +105,15 @@ public sealed partial class UpdateAssetStage : FSMBase
         LastVersionCodeTxt = string.Empty;
     }
 
+    /// <summary>Folder the shipped packages and "assetversion.txt" are read from; null for the streaming assets.</summary>
+    public static string? StreamingRoot { get; set; }
+
+    private static string ShippedUrl(string name)
+    {
+        var baseDir = StreamingRoot ?? PlatformPathMng.StreamingBase;
+        return PlatformPathMng.GetWWWTypePath(PlatformPathMng.wwwProtocolType.file, AssetPathType.StreamingAssetsPath, baseDir + "/" + name);
+    }
+
     /// <summary>The persistent bundle root ("assetbundles_android" under the data folder).</summary>
     public static string BundleRoot => PlatformPathMng.GetFilePath(PlatformPathMng.GetPlatformString(), AssetPathType.PersistentDataPath);
 
@@ -201,7 +210,7 @@ public sealed partial class UpdateAssetStage : FSMBase
 
     private IEnumerator LoadVersionText()
     {
-        var url = PlatformPathMng.GetWWWPath("assetversion.txt", AssetPathType.StreamingAssetsPath);
+        var url = ShippedUrl("assetversion.txt");
         using var req = PatchRequest.Start(url, 64 * 1024);
         while (!req.isDone) yield return SettingsMng.waitForFixedUpdate;
         versionText = req.bytes != null ? System.Text.Encoding.UTF8.GetString(req.bytes) : string.Empty;
@@ -258,7 +267,7 @@ public sealed partial class UpdateAssetStage : FSMBase
     {
         isUnPacking = true;
         yield return new WaitSeconds(0.1f);
-        var sourceUrl = PlatformPathMng.GetWWWPath(PlatformPathMng.GetPlatformString(), AssetPathType.StreamingAssetsPath);
+        var sourceUrl = ShippedUrl(PlatformPathMng.GetPlatformString());
         var target = BundleRoot;
         fromPath = sourceUrl + "/";
         toPath = target + "/";
