@@ -151,7 +151,8 @@ public sealed class PatchDownloadTests : IDisposable
     public void A_stalled_file_times_out_into_the_retry_window_and_leaves_no_file()
     {
         ServerABD();
-        ClientABC();
+        // only D is fetched, so the short time-out can only catch the stalled file
+        f.ClientSet(("A.assetbundle", "alpha"), ("sub/B.assetbundle", "bravo-2"));
         f.SkipUnpack();
         var server = f.StartServer();
         server.Stalled["deep/er/D.assetbundle"] = true;

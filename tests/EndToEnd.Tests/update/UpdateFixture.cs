@@ -146,7 +146,7 @@ public sealed class UpdateFixture : IDisposable
         return true;
     }
 
-    public bool RunToStop() => RunUntil(() => initConfig);
+    public bool RunToStop(double seconds = 20) => RunUntil(() => initConfig, seconds);
 
     public void Frames(int n) => host.RunFrames(n);
 
