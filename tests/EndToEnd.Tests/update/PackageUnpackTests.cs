@@ -122,6 +122,10 @@ public sealed class PackageUnpackTests : IDisposable
         Assert.True(f.RunUntil(() => f.ConfirmOpen, 10)); // no package 1: the stage waits in "decompression"
         Client.ui.update.ReturnExitWnd? Exit() => f.ui.GetGui<Client.ui.update.ReturnExitWnd>(Client.ui.update.UpdateWindows.ExitPath);
 
+        // waiting for the file request may have taken many frames: start the forty seconds from here
+        f.ui.ReleaseGUI(Client.ui.GUIType.RETURN_EXIT);
+        f.stage!.NeedTick = true;
+        f.Frames(1);
         Assert.Null(Exit());
         GameTime.AdvanceReal(41f);
         f.Frames(1);

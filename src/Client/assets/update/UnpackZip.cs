@@ -152,14 +152,7 @@ public sealed class UnpackZip : Component
         int i = 0;
         try
         {
-            Stream file;
-            try { file = new FileStream(zipPath, FileMode.Open, FileAccess.Read, FileShare.Read); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-            {
-                Fail("解压失败 " + zipPath + " : " + e.Message);
-                yield break;
-            }
-            if (!TryOpen(file, toPath, out zip)) yield break;
+            if (!TryOpenFile(zipPath, toPath, out zip)) yield break;
             var buffer = new byte[1024];
             foreach (var entry in zip!.Entries)
             {
@@ -184,14 +177,7 @@ public sealed class UnpackZip : Component
         Begin();
         try
         {
-            Stream file;
-            try { file = new FileStream(zipPath, FileMode.Open, FileAccess.Read, FileShare.Read); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-            {
-                Fail("解压失败 " + zipPath + " : " + e.Message);
-                return false;
-            }
-            if (!TryOpen(file, toPath, out var zip)) return false;
+            if (!TryOpenFile(zipPath, toPath, out var zip)) return false;
             using (zip)
             {
                 var buffer = new byte[2048];
@@ -205,6 +191,19 @@ public sealed class UnpackZip : Component
         {
             IsDone = true;
         }
+    }
+
+    private bool TryOpenFile(string zipPath, string toPath, out ZipArchive? zip)
+    {
+        zip = null;
+        Stream file;
+        try { file = new FileStream(zipPath, FileMode.Open, FileAccess.Read, FileShare.Read); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Fail("解压失败 " + zipPath + " : " + e.Message);
+            return false;
+        }
+        return TryOpen(file, toPath, out zip);
     }
 
     private bool TryOpen(Stream s, string toPath, out ZipArchive? zip)
