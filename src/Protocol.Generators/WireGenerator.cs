@@ -16,6 +16,8 @@ namespace Protocol.Generators;
 public sealed class WireGenerator : IIncrementalGenerator
 {
     public const string ListFileName = "RegisteredIds.txt";
+    public const string MessagesStep = "WireMessages";
+    public const string RecordsStep = "WireRecords";
 
     public void Initialize(IncrementalGeneratorInitializationContext context)
     {
@@ -35,12 +37,14 @@ public sealed class WireGenerator : IIncrementalGenerator
                     return first == ctx.Node ? ClassAnalyzer.Analyze(type, isMessage: true) : null;
                 })
             .Where(static m => m is not null)
-            .Select(static (m, _) => m!);
+            .Select(static (m, _) => m!)
+            .WithTrackingName(MessagesStep);
 
         var records = context.SyntaxProvider
             .ForAttributeWithMetadataName(ClassAnalyzer.RecordAttribute,
                 static (node, _) => node is ClassDeclarationSyntax,
-                static (ctx, _) => ClassAnalyzer.Analyze((INamedTypeSymbol)ctx.TargetSymbol, isMessage: false));
+                static (ctx, _) => ClassAnalyzer.Analyze((INamedTypeSymbol)ctx.TargetSymbol, isMessage: false))
+            .WithTrackingName(RecordsStep);
 
         context.RegisterSourceOutput(messages, Emit);
         context.RegisterSourceOutput(records, Emit);

@@ -9,7 +9,8 @@ public sealed record SchemaField(string name, string type, string? refKey, bool 
 public sealed record SchemaGetter(string name, string kind, List<SchemaArg> args, string? field, bool property, string? doc);
 
 /// <summary>An argument of a getter: the row field it is compared with and how.</summary>
-public sealed record SchemaArg(string name, string field, string op, string? type);
+/// <summary>With <c>value</c> set the field is compared with that constant and there is no parameter.</summary>
+public sealed record SchemaArg(string name, string field, string op, string? type, string? value = null);
 
 public sealed record SchemaEnum(string name, List<KeyValuePair<string, long>> values, string? underlying);
 
@@ -69,8 +70,9 @@ public sealed class Schema
                                         args.Add(new SchemaArg(arr[0], arr.Length > 1 ? arr[1] : arr[0], arr.Length > 2 ? arr[2] : "==", null));
                                         continue;
                                     }
-                                    var name = x.GetProperty("name").GetString()!;
-                                    args.Add(new SchemaArg(name, Str(x, "field") ?? name, Str(x, "op") ?? "==", Str(x, "type")));
+                                    var value = Str(x, "value");
+                                    var name = Str(x, "name") ?? Str(x, "field")!;
+                                    args.Add(new SchemaArg(name, Str(x, "field") ?? name, Str(x, "op") ?? "==", Str(x, "type"), value));
                                 }
                             getters.Add(new SchemaGetter(g.GetProperty("name").GetString()!, g.GetProperty("kind").GetString()!, args,
                                 Str(g, "field"), g.TryGetProperty("property", out var pr) && pr.GetBoolean(), Str(g, "doc")));

@@ -175,12 +175,12 @@ public sealed class TableGenerator
             var f = FieldOf(t, a.field);
             var left = "r." + Id(f.name);
             if (a.type != null && Cs(a.type) != Cs(f.type) && IsEnum(f.type)) left = "(" + Cs(a.type) + ")" + left;
-            return left + " " + a.op + " " + Id(a.name);
+            return left + " " + a.op + " " + (a.value ?? Id(a.name));
         }));
     }
 
     string Params(SchemaTable t, List<SchemaArg> args) =>
-        string.Join(", ", args.Select(a => (a.type != null ? Cs(a.type) : Cs(FieldOf(t, a.field).type)) + " " + Id(a.name)));
+        string.Join(", ", args.Where(a => a.value == null).Select(a => (a.type != null ? Cs(a.type) : Cs(FieldOf(t, a.field).type)) + " " + Id(a.name)));
 
     string GettersFile(string area, List<SchemaTable> tables)
     {

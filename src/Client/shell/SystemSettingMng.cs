@@ -1,3 +1,5 @@
+using Client.actors;
+
 namespace Client.shell;
 
 /// <summary>The settings store the client creates: game-wide constants, time words, drawing rules.</summary>
@@ -98,25 +100,24 @@ public class SystemSettingMng : SettingsMng
     // ---- drawing rules ----
 
     /// <summary>
-    /// Whether an equipment part is drawn. objectType is the actor's ObjectType value
-    /// (1 player, 4 monster, 5 NPC, 7 companion, 9 pet); for a monster, isMonsterData tells whether
-    /// its data is monster data and isBoss whether it is a boss.
+    /// Whether an equipment part is drawn. For a monster, isMonsterData tells whether its data is
+    /// monster data and isBoss whether it is a boss.
     /// </summary>
-    public bool CanShowSlot(bool hasActorData, int objectType, bool isMonsterData, bool isBoss, int slot)
+    public bool CanShowSlot(bool hasActorData, ObjectType objectType, bool isMonsterData, bool isBoss, int slot)
     {
         if (!hasActorData) return false;
         bool wing = slot == EQUIP_SLOT_WING;
         switch (objectType)
         {
-            case 1: return true;
-            case 4:
+            case ObjectType.Player: return true;
+            case ObjectType.MOB:
                 if (isBoss || !isMonsterData) return true;
                 return !wing || CurRendererQuality == RendererQuality.HIGHT;
-            case 7:
+            case ObjectType.Entourage:
                 return !wing || CurRendererQuality == RendererQuality.HIGHT;
-            case 5:
+            case ObjectType.NPC:
                 return !wing || CurRendererQuality != RendererQuality.LOW;
-            case 9:
+            case ObjectType.Pet:
                 return !wing;
             default:
                 return true;
@@ -124,10 +125,10 @@ public class SystemSettingMng : SettingsMng
     }
 
     /// <summary>
-    /// Whether a buff's effect is drawn. objectType is the actor's ObjectType value; isMonster tells
-    /// whether a type-4 actor is a monster; casterIsMainPlayer whether the main player cast the buff.
+    /// Whether a buff's effect is drawn. isMonster tells whether an actor of the monster type is a
+    /// monster; casterIsMainPlayer whether the main player cast the buff.
     /// </summary>
-    public static bool CanShowBuffEffect(bool hasBuff, bool hasActor, int objectType, bool isMonster, bool isBoss,
+    public static bool CanShowBuffEffect(bool hasBuff, bool hasActor, ObjectType objectType, bool isMonster, bool isBoss,
         bool isMainPlayer, bool casterIsMainPlayer)
     {
         if (!hasBuff || !hasActor) return false;
@@ -135,11 +136,11 @@ public class SystemSettingMng : SettingsMng
         if (live < 16) return true;
         switch (objectType)
         {
-            case 4:
+            case ObjectType.MOB:
                 if (!isMonster) return false;
                 if (isBoss) return true;
                 return casterIsMainPlayer;
-            case 1:
+            case ObjectType.Player:
                 if (isMainPlayer) return true;
                 return casterIsMainPlayer;
             default:

@@ -86,7 +86,10 @@ public sealed class exDebugHelper : Component, IDrawable
         lastInterval = GameTime.realtimeSinceStartupAsDouble;
     }
 
-    protected override void OnEnable() => Renderer.Register(this, Renderer.OrderOverlay);
+    protected override void OnEnable()
+    {
+        if (instance == this) Renderer.Register(this, Renderer.OrderOverlay);
+    }
     protected override void OnDisable() => Renderer.Unregister(this);
 
     protected override void OnDestroy()
@@ -99,7 +102,7 @@ public sealed class exDebugHelper : Component, IDrawable
     public static void ScreenPrint(string text)
     {
         var i = instance;
-        if (i == null || !i.showScreenPrint) return;
+        if (i == null || !i.showScreenPrint || !i.isActiveAndEnabled) return;
         i.txtPrint += text + "\n";
     }
 
@@ -107,7 +110,7 @@ public sealed class exDebugHelper : Component, IDrawable
     public static void ScreenPrint(Vector2 position, string text, TextStyle? style)
     {
         var i = instance;
-        if (i == null || !i.showScreenDebugText) return;
+        if (i == null || !i.showScreenDebugText || !i.isActiveAndEnabled) return;
         i.debugTextPool.Add(new TextInfo { screenPos = position, text = text, style = style });
     }
 

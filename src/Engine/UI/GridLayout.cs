@@ -7,7 +7,7 @@ namespace Engine.UI;
 /// (<see cref="Arrangement.Horizontal"/>) or columns top to bottom then right, <see cref="maxPerLine"/>
 /// per line (0 = one line), <see cref="cellWidth"/> x <see cref="cellHeight"/> apart.
 /// </summary>
-public class GridLayout : Component
+public class GridLayout : ChildLayout
 {
     public enum Arrangement { Horizontal, Vertical }
     public enum Sorting { None, Alphabetic, Custom }
@@ -17,41 +17,17 @@ public class GridLayout : Component
     public int maxPerLine;
     public float cellWidth = 100f;
     public float cellHeight = 100f;
-    public bool hideInactive = true;
     /// <summary>Order used with <see cref="Sorting.Custom"/>.</summary>
     public Comparison<Transform>? onCustomSort;
-    /// <summary>Runs after every layout.</summary>
-    public Action? onReposition;
-    /// <summary>Lay out on the next frame.</summary>
-    public bool repositionNow;
 
-    readonly List<Transform> mList = new();
-    bool mStarted;
-
-    /// <summary>The children that take part, in layout order.</summary>
-    public List<Transform> GetChildList()
+    protected override void Sort(List<Transform> list)
     {
-        mList.Clear();
-        var t = transform;
-        for (int i = 0; i < t.childCount; i++)
-        {
-            var c = t.GetChild(i);
-            if (!hideInactive || c.sceneObject.activeSelf) mList.Add(c);
-        }
-        if (sorting == Sorting.Alphabetic) mList.Sort(static (a, b) => string.CompareOrdinal(a.sceneObject.name, b.sceneObject.name));
-        else if (sorting == Sorting.Custom && onCustomSort != null) mList.Sort(onCustomSort);
-        return mList;
+        if (sorting == Sorting.Alphabetic) list.Sort(static (a, b) => string.CompareOrdinal(a.sceneObject.name, b.sceneObject.name));
+        else if (sorting == Sorting.Custom && onCustomSort != null) list.Sort(onCustomSort);
     }
 
-    /// <summary>Lays the children out now (before the component started: on its first frame).</summary>
-    public virtual void Reposition()
+    protected override void Layout(List<Transform> list)
     {
-        if (!mStarted)
-        {
-            repositionNow = true;
-            return;
-        }
-        var list = GetChildList();
         int x = 0, y = 0;
         for (int i = 0; i < list.Count; i++)
         {
@@ -62,20 +38,5 @@ public class GridLayout : Component
                 : new Vector3(cellWidth * y, -cellHeight * x, z);
             if (++x >= maxPerLine && maxPerLine > 0) { x = 0; y++; }
         }
-        onReposition?.Invoke();
-    }
-
-    protected override void Start()
-    {
-        mStarted = true;
-        repositionNow = false;
-        Reposition();
-    }
-
-    protected override void Update()
-    {
-        if (!repositionNow) return;
-        repositionNow = false;
-        Reposition();
     }
 }

@@ -150,12 +150,7 @@ public class LabelWidget : Widget
     public bool Wrap(string value, out string fitted)
     {
         float w = mOverflow == Overflow.ResizeFreely ? 0f : width;
-        int lines = mMaxLines;
-        if (mOverflow == Overflow.ClampContent)
-        {
-            int byHeight = Math.Max(1, (int)((height + mSpacingY) / lineHeight));
-            lines = lines > 0 ? Math.Min(lines, byHeight) : byHeight;
-        }
+        int lines = LinesAllowed();
         return TextLayout.Wrap(value, font, mFontSize, w, lines, out fitted, mSpacingX, mMarkup);
     }
 
@@ -167,6 +162,14 @@ public class LabelWidget : Widget
         width = (int)MathF.Ceiling(s.X);
         height = (int)MathF.Ceiling(s.Y);
         mSizing = false;
+    }
+
+    /// <summary>Most lines shown now: the line limit, and with clamping what fits the height.</summary>
+    int LinesAllowed()
+    {
+        if (mOverflow != Overflow.ClampContent) return mMaxLines;
+        int byHeight = Math.Max(1, (int)((height + mSpacingY) / lineHeight));
+        return mMaxLines > 0 ? Math.Min(mMaxLines, byHeight) : byHeight;
     }
 
     void Invalidate()
@@ -186,12 +189,7 @@ public class LabelWidget : Widget
         if (!mLayoutDirty && mFontVersion == f.version) return;
         mLayoutDirty = false;
         float wrap = mOverflow == Overflow.ResizeFreely ? 0f : width;
-        int lines = mMaxLines;
-        if (mOverflow == Overflow.ClampContent)
-        {
-            int byHeight = Math.Max(1, (int)((height + mSpacingY) / lineHeight));
-            lines = lines > 0 ? Math.Min(lines, byHeight) : byHeight;
-        }
+        int lines = LinesAllowed();
         mLayout.Build(mText, f, mFontSize, mSpacingX, mMarkup, Color32.White, wrap, lines);
         mFontVersion = f.version;
         float h = mLayout.lineCount == 0 ? 0 : mLayout.lineCount * lineHeight - mSpacingY;

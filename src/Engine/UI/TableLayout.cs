@@ -6,37 +6,22 @@ namespace Engine.UI;
 /// Lays its active children out in a table of <see cref="columns"/> columns (0 = one row), each cell as
 /// large as the widgets of its child, with <see cref="padding"/> around every cell. Rows go down.
 /// </summary>
-public class TableLayout : Component
+public class TableLayout : ChildLayout
 {
     public int columns;
     public Vector2 padding;
-    public bool hideInactive = true;
+    /// <summary>Order the children by name.</summary>
     public bool sorted;
-    public Action? onReposition;
-    public bool repositionNow;
 
-    readonly List<Transform> mList = new();
-    bool mStarted;
-
-    public List<Transform> GetChildList()
+    protected override void Sort(List<Transform> list)
     {
-        mList.Clear();
-        var t = transform;
-        for (int i = 0; i < t.childCount; i++)
-        {
-            var c = t.GetChild(i);
-            if (!hideInactive || c.sceneObject.activeSelf) mList.Add(c);
-        }
-        if (sorted) mList.Sort(static (a, b) => string.CompareOrdinal(a.sceneObject.name, b.sceneObject.name));
-        return mList;
+        if (sorted) list.Sort(static (a, b) => string.CompareOrdinal(a.sceneObject.name, b.sceneObject.name));
     }
 
-    public void Reposition()
+    protected override void Layout(List<Transform> list)
     {
-        if (!mStarted) { repositionNow = true; return; }
-        var list = GetChildList();
         int n = list.Count;
-        if (n == 0) { onReposition?.Invoke(); return; }
+        if (n == 0) return;
         int cols = columns > 0 ? columns : n;
         int rows = (n + cols - 1) / cols;
         var sizes = new (Vector3 min, Vector3 max)[n];
@@ -66,20 +51,5 @@ public class TableLayout : Component
             }
             y -= rowH[r] + padding.Y * 2;
         }
-        onReposition?.Invoke();
-    }
-
-    protected override void Start()
-    {
-        mStarted = true;
-        repositionNow = false;
-        Reposition();
-    }
-
-    protected override void Update()
-    {
-        if (!repositionNow) return;
-        repositionNow = false;
-        Reposition();
     }
 }

@@ -28,15 +28,19 @@ public sealed class TextFont
 
     public string name { get; }
     /// <summary>TrueType file, or null for the backend's built-in font.</summary>
-    public string? path { get; }
+    public string? path { get; private set; }
+    readonly bool mSystemFont;
     public int baseSize { get; }
     /// <summary>Grows whenever glyph metrics may have changed (a rebake); labels lay out again.</summary>
     public int version { get; private set; }
     public int rebakeCount { get; private set; }
     public int codepointCount => mCodepoints.Count;
 
-    public TextFont(string name, string? ttfPath, int baseSize = 32)
+    public TextFont(string name, string? ttfPath, int baseSize = 32) : this(name, ttfPath, baseSize, false) { }
+
+    TextFont(string name, string? ttfPath, int baseSize, bool systemFont)
     {
+        mSystemFont = systemFont;
         this.name = name;
         path = ttfPath;
         this.baseSize = Math.Max(8, baseSize);
@@ -45,8 +49,11 @@ public sealed class TextFont
         sFonts.Add(this);
     }
 
-    /// <summary>The kit's font: the system's sans TrueType font when there is one.</summary>
-    public static TextFont defaultFont => sDefault ??= new TextFont("default", FindSystemFontPath());
+    /// <summary>
+    /// The kit's font: the system's sans TrueType font when there is one (looked up when a window
+    /// backend first draws; headless backends use their built-in font).
+    /// </summary>
+    public static TextFont defaultFont => sDefault ??= new TextFont("default", null, 32, systemFont: true);
 
     /// <summary>
     /// The system's sans font file: asks fontconfig, then tries the usual DejaVu path; null when
@@ -121,6 +128,7 @@ public sealed class TextFont
     void Load(IBackend b)
     {
         mPending = false;
+        if (mSystemFont && path == null && !b.isHeadless) path = FindSystemFontPath();
         if (b.isHeadless || path == null) mHandle = b.defaultFont;
         else
         {
@@ -144,7 +152,7 @@ public sealed class TextFont
             if (!ReferenceEquals(f.mOwner, b)) { f.Load(b); continue; }
             if (!f.mPending) continue;
             f.mPending = false;
-            if (b.isHeadless || f.path == null || f.rebakeCount >= MaxRebakes) continue;
+            if (b.isHeadless || f.path == null || f.rebakeCount >= MaxRebakes) continue; // nothing to bake
             f.rebakeCount++;
             f.Load(b);
         }

@@ -28,7 +28,12 @@ public class TextInput : Component
     public int characterLimit;
     public char passwordChar = '*';
     /// <summary>Shown while the field is empty and not focused.</summary>
-    public string defaultText = "";
+    public string defaultText
+    {
+        get => mDefaultText;
+        set { mDefaultText = value ?? ""; mKeyState = -1; UpdateLabel(); }
+    }
+    string mDefaultText = "";
     /// <summary>Whether Return submits and ends the focus.</summary>
     public bool submitOnReturn = true;
     /// <summary>Runs after every change of the value.</summary>
@@ -184,7 +189,7 @@ public class TextInput : Component
                 bool caretOn = ((int)(GameTime.unscaledTime * 2f) & 1) == 0;
                 return caretOn ? body + "|" : body;
             }
-            return mValue.Length == 0 ? defaultText : body;
+            return mValue.Length == 0 ? mDefaultText : body;
         }
     }
 

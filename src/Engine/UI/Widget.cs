@@ -142,16 +142,7 @@ public abstract class Widget : Component
     }
 
     /// <summary>Corners in UI-root space (bottom-left, top-left, top-right, bottom-right).</summary>
-    public Vector3[] worldCorners
-    {
-        get
-        {
-            var c = localCorners;
-            var m = WidgetTools.ToRootMatrix(transform);
-            for (int i = 0; i < 4; i++) c[i] = Vector3.Transform(c[i], m);
-            return c;
-        }
-    }
+    public Vector3[] worldCorners => WidgetTools.ToRoot(localCorners, transform);
 
     /// <summary>Flags the widget for a geometry rebuild in the next draw pass.</summary>
     public void MarkAsChanged()

@@ -90,16 +90,7 @@ public class WidgetPanel : Component
     public void SetRect(float x, float y, float width, float height) => mClipRegion = new Vector4(x, y, width, height);
 
     /// <summary>Corners of the final clip region in UI-root space: bottom-left, top-left, top-right, bottom-right.</summary>
-    public Vector3[] worldCorners
-    {
-        get
-        {
-            var c = localCorners;
-            var m = WidgetTools.ToRootMatrix(transform);
-            for (int i = 0; i < 4; i++) c[i] = Vector3.Transform(c[i], m);
-            return c;
-        }
-    }
+    public Vector3[] worldCorners => WidgetTools.ToRoot(localCorners, transform);
 
     /// <summary>Corners of the final clip region in the panel's space: bottom-left, top-left, top-right, bottom-right.</summary>
     public Vector3[] localCorners

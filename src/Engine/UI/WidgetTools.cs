@@ -26,6 +26,14 @@ public static class WidgetTools
         return m * inv;
     }
 
+    /// <summary>Transforms points of a transform's local space into UI-root space, in place.</summary>
+    public static Vector3[] ToRoot(Vector3[] points, Transform t)
+    {
+        var m = ToRootMatrix(t);
+        for (int i = 0; i < points.Length; i++) points[i] = Vector3.Transform(points[i], m);
+        return points;
+    }
+
     /// <summary>A new empty child at local zero, scale one.</summary>
     public static SceneObject AddChild(SceneObject parent, string name = "GameObject")
     {

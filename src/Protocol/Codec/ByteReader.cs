@@ -1,30 +1,35 @@
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace kv.net.NetBase;
 
 /// <summary>
 /// Cursor over one payload. The <c>Read_</c> operations throw <see cref="ProtoDecodeException"/> when
-/// too few bytes remain. The <c>Take_</c> operations never throw: when too few bytes remain they
-/// return a zero value, leave the cursor where it is and mark the reader <see cref="Failed"/>; once
-/// failed, every further <c>Take_</c> returns zero. Generated decoders use the <c>Take_</c> form and
-/// check <see cref="Failed"/> once at the end.
+/// too few bytes remain and leave the cursor where it was. The <c>Take_</c> operations never throw:
+/// when too few bytes remain they return a zero value, mark the reader <see cref="Failed"/> and move
+/// the cursor to the end, so every further <c>Take_</c> also gives zero. Generated decoders use the
+/// <c>Take_</c> form and check <see cref="Failed"/> once at the end.
 /// </summary>
 public sealed class ByteReader
 {
+    private readonly byte[] bytes;
+    private int pos;
+
     public ByteReader(byte[] payload)
     {
         ArgumentNullException.ThrowIfNull(payload);
-        data = payload;
+        bytes = payload;
     }
 
     /// <summary>The payload being read; never copied or changed.</summary>
-    public byte[] data { get; }
+    public byte[] data => bytes;
 
     /// <summary>Index of the next unread byte.</summary>
-    public int read_indx { get; private set; }
+    public int read_indx => pos;
 
     /// <summary>Bytes left after the cursor.</summary>
-    public int Remaining => data.Length - read_indx;
+    public int Remaining => bytes.Length - pos;
 
     /// <summary>True once a <c>Take_</c> found too few bytes.</summary>
     public bool Failed => Error is not null;
@@ -37,12 +42,12 @@ public sealed class ByteReader
     {
         if (len < 0 || len > Remaining)
             return null;
-        var result = data.AsSpan(read_indx, len).ToArray();
-        read_indx += len;
+        var result = bytes.AsSpan(pos, len).ToArray();
+        pos += len;
         return result;
     }
 
-    public byte Read_byte() { Need(1, "u8"); return data[read_indx++]; }
+    public byte Read_byte() { Need(1, "u8"); return bytes[pos++]; }
     public short Read_short() { Need(2, "i16"); return (short)RawU16(); }
     public ushort Read_ushort() { Need(2, "u16"); return RawU16(); }
     public int Read_int() { Need(4, "i32"); return (int)RawU32(); }
@@ -55,27 +60,58 @@ public sealed class ByteReader
     public string Read_str()
     {
         Need(2, "string length");
-        int n = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(read_indx));
+        int n = BinaryPrimitives.ReadUInt16BigEndian(bytes.AsSpan(pos));
         if (n > Remaining - 2)
             throw new ProtoDecodeException(StringPastEnd(n));
         return RawStr(n);
     }
 
-    public byte Take_byte() => Has(1, "u8") ? data[read_indx++] : (byte)0;
-    public ushort Take_ushort() => Has(2, "u16") ? RawU16() : (ushort)0;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public byte Take_byte()
+    {
+        if (bytes.Length - pos < 1) return (byte)Short(1, "u8");
+        return bytes[pos++];
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public ushort Take_ushort()
+    {
+        if (bytes.Length - pos < 2) return (ushort)Short(2, "u16");
+        return RawU16();
+    }
+
     public short Take_short() => (short)Take_ushort();
-    public uint Take_uint() => Has(4, "u32") ? RawU32() : 0u;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public uint Take_uint()
+    {
+        if (bytes.Length - pos < 4) return (uint)Short(4, "u32");
+        return RawU32();
+    }
+
     public int Take_int() => (int)Take_uint();
-    public ulong Take_ulong() => Has(8, "u64") ? RawU64() : 0ul;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public ulong Take_ulong()
+    {
+        if (bytes.Length - pos < 8) return (ulong)Short(8, "u64");
+        return RawU64();
+    }
+
     public long Take_long() => (long)Take_ulong();
+
     public float Take_float() => BitConverter.UInt32BitsToSingle(Take_uint());
 
     /// <summary>A string; "" when the count or the text runs past the end (and the reader is failed).</summary>
     public string Take_str()
     {
-        if (!Has(2, "string length")) return "";
-        int n = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(read_indx));
-        if (n > Remaining - 2)
+        if (bytes.Length - pos < 2)
+        {
+            Short(2, "string length");
+            return "";
+        }
+        int n = RawU16At(pos);
+        if (n > bytes.Length - pos - 2)
         {
             Fail(StringPastEnd(n));
             return "";
@@ -84,70 +120,86 @@ public sealed class ByteReader
     }
 
     /// <summary>
-    /// A u16 list count. A count whose elements (each at least minElementBytes long, taken as 1 when
-    /// smaller; records always have at least one field) cannot fit in what remains fails the reader and gives 0, so no list is ever sized by
-    /// more than the payload can hold.
+    /// A u16 list count. A count whose elements (each at least minElementBytes long; records always
+    /// have at least one field) cannot fit in what remains fails the reader and gives 0, so no list is
+    /// ever sized by more than the payload can hold.
     /// </summary>
     public int Take_count(int minElementBytes)
     {
-        int at = read_indx;
-        if (!Has(2, "list count")) return 0;
-        int n = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(read_indx));
-        read_indx += 2;
-        if ((long)n * Math.Max(1, minElementBytes) > Remaining)
+        if (bytes.Length - pos < 2) return Short(2, "list count");
+        int n = RawU16At(pos);
+        int left = bytes.Length - pos - 2;
+        if ((long)n * Math.Max(1, minElementBytes) > left)
         {
-            read_indx = at;
-            Fail($"list of {n} elements at offset {at} runs past the end ({Remaining - 2} bytes left)");
+            // a failed reader has no bytes left, so it never gets here
+            Fail($"list of {n} elements at offset {pos} runs past the end ({left} bytes left)");
             return 0;
         }
+        pos += 2;
         return n;
     }
 
+    // callers have checked the width against what remains
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private ushort RawU16At(int at)
+    {
+        var v = Unsafe.ReadUnaligned<ushort>(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(bytes), at));
+        return BitConverter.IsLittleEndian ? BinaryPrimitives.ReverseEndianness(v) : v;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private ushort RawU16()
     {
-        var v = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(read_indx));
-        read_indx += 2;
+        var v = RawU16At(pos);
+        pos += 2;
         return v;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private uint RawU32()
     {
-        var v = BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(read_indx));
-        read_indx += 4;
-        return v;
+        var v = Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(bytes), pos));
+        pos += 4;
+        return BitConverter.IsLittleEndian ? BinaryPrimitives.ReverseEndianness(v) : v;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private ulong RawU64()
     {
-        var v = BinaryPrimitives.ReadUInt64BigEndian(data.AsSpan(read_indx));
-        read_indx += 8;
-        return v;
+        var v = Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(bytes), pos));
+        pos += 8;
+        return BitConverter.IsLittleEndian ? BinaryPrimitives.ReverseEndianness(v) : v;
     }
 
     // the count has been checked against what remains
     private string RawStr(int n)
     {
-        var s = n == 0 ? "" : ByteAr_b.Utf8.GetString(data, read_indx + 2, n);
-        read_indx += 2 + n;
+        var s = n == 0 ? "" : ByteAr_b.Utf8.GetString(bytes, pos + 2, n);
+        pos += 2 + n;
         return s;
     }
 
     private string StringPastEnd(int n) =>
-        $"string of {n} bytes at offset {read_indx} runs past the end ({Remaining - 2} bytes left)";
+        $"string of {n} bytes at offset {pos} runs past the end ({Remaining - 2} bytes left)";
 
-    private bool Has(int width, string what)
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private int Short(int width, string what)
     {
-        if (Error is not null) return false;
-        if (Remaining >= width) return true;
-        Fail($"{what} at offset {read_indx} runs past the end ({Remaining} of {width} bytes left)");
-        return false;
+        if (Error is null)
+            Fail($"{what} at offset {pos} runs past the end ({Remaining} of {width} bytes left)");
+        return 0;
     }
 
     private void Need(int width, string what)
     {
         if (Remaining < width)
-            throw new ProtoDecodeException($"{what} at offset {read_indx} runs past the end ({Remaining} of {width} bytes left)");
+            throw new ProtoDecodeException($"{what} at offset {pos} runs past the end ({Remaining} of {width} bytes left)");
     }
 
-    private void Fail(string why) => Error ??= why;
+    // the first reason is kept; the cursor goes to the end so that every later take fails too
+    private void Fail(string why)
+    {
+        Error ??= why;
+        pos = bytes.Length;
+    }
 }

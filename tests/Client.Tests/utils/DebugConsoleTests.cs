@@ -86,6 +86,28 @@ public sealed class DebugConsoleTests : IDisposable
     }
 
     [Fact]
+    public void OverlayDrawsItsLinesAndPlacedTextsForOneFrame()
+    {
+        overlay.showScreenDebugText = true;
+        World.RunFrame();
+        int baseline = World.backend.stats.frameTextCalls; // fps line, time scale line, fps column line
+        Assert.Equal(3, baseline);
+        exDebugHelper.ScreenPrint(new System.Numerics.Vector2(100, 100), "sector 3", null);
+        exDebugHelper.ScreenPrint("free");
+        exDebugHelper.ScreenLog("logged");
+        World.RunFrame();
+        Assert.Equal(baseline + 3, World.backend.stats.frameTextCalls);
+        World.RunFrame();
+        Assert.Equal(baseline + 1, World.backend.stats.frameTextCalls); // only the log line stays
+
+        overlay.showFps = false;
+        overlay.enableTimeScaleDebug = false;
+        overlay.showScreenLog = false;
+        World.RunFrame();
+        Assert.Equal(0, World.backend.stats.frameTextCalls);
+    }
+
+    [Fact]
     public void FrameRateIsMeasuredOncePerSecond()
     {
         World.RunFrame();

@@ -1,4 +1,5 @@
 using Client.shell;
+using Client.ui;
 using Client.ui.windows;
 using Engine;
 
@@ -11,10 +12,10 @@ namespace Client.Tests.utils;
 public sealed class FakeWindows
 {
     public readonly List<string> Calls = new();
-    public readonly Dictionary<int, WindowLogicBase> Open = new();
+    public readonly Dictionary<int, GUIBase> Open = new();
     public readonly Dictionary<SceneObject, Action<SceneObject>> Clicks = new();
     public bool Connected;
-    public readonly Dictionary<int, Func<SceneObject, WindowLogicBase>> Builders = new();
+    public readonly Dictionary<int, Func<SceneObject, GUIBase>> Builders = new();
 
     public FakeWindows()
     {
@@ -65,7 +66,7 @@ public sealed class FakeWindows
         return c;
     }
 
-    public T Window<T>(int type) where T : WindowLogicBase => (T)Open[type];
+    public T Window<T>(int type) where T : GUIBase => (T)Open[type];
 
     private void Show(int type)
     {

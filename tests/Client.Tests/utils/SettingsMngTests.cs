@@ -298,6 +298,21 @@ public sealed class SettingsMngTests : SettingsFixture
         Assert.Equal("万", SettingsMng.TenThousand); // the first answer is kept
     }
 
+    [Fact]
+    public void TimeWordsReadTheLoadedTextTable()
+    {
+        Assert.Equal(string.Empty, SystemSettingMng.MultilingualDay); // table not loaded
+        var table = new Client.config.TextReplaceConfigRefTable();
+        table.infoList.Add(new Client.config.TextReplaceConfigRef { id = 156, textReplace = " days" });
+        Resource.Config.root["textReplace"] = table;
+        try
+        {
+            Assert.Equal(" days", SystemSettingMng.MultilingualDay);
+            Assert.Equal(string.Empty, SystemSettingMng.MultilingualHour);
+        }
+        finally { Resource.Config.root.Remove("textReplace"); }
+    }
+
     [Theory]
     [InlineData(1280, 720, 1350)]
     [InlineData(640, 1350, 1350)]
@@ -325,7 +340,7 @@ public sealed class SettingsMngTests : SettingsFixture
     {
         var s = Start();
         s.CurRendererQuality = quality;
-        Assert.Equal(expected, s.CanShowSlot(hasData, type, monsterData, boss, slot));
+        Assert.Equal(expected, s.CanShowSlot(hasData, (Client.actors.ObjectType)type, monsterData, boss, slot));
     }
 
     [Theory]
@@ -342,7 +357,7 @@ public sealed class SettingsMngTests : SettingsFixture
     public void BuffEffectsUnderLoad(int live, int type, bool monster, bool boss, bool main, bool casterMain, bool expected)
     {
         ShellHooks.LiveEffectCount = () => live;
-        Assert.Equal(expected, SystemSettingMng.CanShowBuffEffect(true, true, type, monster, boss, main, casterMain));
-        Assert.False(SystemSettingMng.CanShowBuffEffect(false, true, type, monster, boss, main, casterMain));
+        Assert.Equal(expected, SystemSettingMng.CanShowBuffEffect(true, true, (Client.actors.ObjectType)type, monster, boss, main, casterMain));
+        Assert.False(SystemSettingMng.CanShowBuffEffect(false, true, (Client.actors.ObjectType)type, monster, boss, main, casterMain));
     }
 }

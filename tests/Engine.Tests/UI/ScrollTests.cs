@@ -3,6 +3,8 @@ using Engine.UI;
 
 namespace Engine.Tests.UI;
 
+using Input = Engine.Input;
+
 [Collection("World")]
 public class ScrollTests
 {

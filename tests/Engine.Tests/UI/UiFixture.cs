@@ -3,6 +3,8 @@ using Engine.UI;
 
 namespace Engine.Tests.UI;
 
+using Input = Engine.Input;
+
 /// <summary>A headless engine (1280 x 720, so 2 pixels per UI unit) with a fresh UI root.</summary>
 public sealed class UiFixture : IDisposable
 {

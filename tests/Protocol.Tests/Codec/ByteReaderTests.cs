@@ -82,7 +82,9 @@ public class ByteReaderTests
         // the byte that is there is not handed out once the reader failed
         Assert.Equal((byte)0, r.Take_byte());
         Assert.Equal("", r.Take_str());
-        Assert.Equal(4, r.read_indx);
+        Assert.Equal(0, r.Take_count(1));
+        Assert.Equal(5, r.read_indx);
+        Assert.Contains("offset 4", r.Error); // the first reason is kept
     }
 
     [Theory]

@@ -31,6 +31,10 @@ public class GUIBase : Component
 
     public bool MutualExclusion => mutualExclusion;
     public bool DontDestroy { get => uiDontDestroy; set => uiDontDestroy = value; }
+    /// <summary>Same as DontDestroy.</summary>
+    public bool isKeep { get => uiDontDestroy; set => uiDontDestroy = value; }
+    /// <summary>Seconds a closed window stays cached before it may be freed.</summary>
+    public float releaseDelay = SettingsMng.GUI_REMAIN_TIME;
     public SubGUIType InitSubGUIType { get => initSubGUIType; set => initSubGUIType = value; }
     public SubGUIType CurSubGUIType => curSubGUIType;
 
@@ -48,6 +52,9 @@ public class GUIBase : Component
 
     /// <summary>True while the component and its scene object exist.</summary>
     public bool exists => !destroyed && !sceneObject.destroyed && !sceneObject.destroyRequested;
+
+    /// <summary>The window is alive and shown.</summary>
+    public bool isOpen => exists && sceneObject.activeSelf;
 
     public virtual GUIBase OpenUI(GUIType _baseOn, GUIType _belongType)
     {
@@ -122,7 +129,7 @@ public class GUIBase : Component
     public virtual bool OnTick()
     {
         if (sceneObject.activeSelf) return false;
-        return GameTime.time - lastCloseTime >= SettingsMng.GUI_REMAIN_TIME && !DontDestroy;
+        return GameTime.time - lastCloseTime >= releaseDelay && !DontDestroy;
     }
 
     public virtual void InitSubWndState() { }
@@ -182,8 +189,11 @@ public class GUIBase : Component
     }
 
     /// <summary>Restarts the fade-in of an object that carries one.</summary>
-    internal static void RestartOpenFade(SceneObject go) => OpenFade?.Invoke(go);
-
-    /// <summary>Set by the fade component's class: resets and plays the fade on an object.</summary>
-    internal static Action<SceneObject>? OpenFade;
+    internal static void RestartOpenFade(SceneObject go)
+    {
+        var fade = go.GetComponent<TweenAlphaAllChild>();
+        if (fade == null) return;
+        fade.ResetToBeginning();
+        fade.enabled = true;
+    }
 }

@@ -4,7 +4,7 @@ using Engine;
 namespace Client.ui.windows;
 
 /// <summary>Asks whether to leave the game.</summary>
-public sealed class QuitBox : WindowLogicBase
+public sealed class QuitBox : GUIBase
 {
     public SceneObject? cancel;
     public SceneObject? sure;

@@ -5,7 +5,7 @@ using Engine;
 namespace Client.ui.windows;
 
 /// <summary>Offered when the connection is lost: reconnect, or go back to login.</summary>
-public sealed class ReconnectWnd : WindowLogicBase
+public sealed class ReconnectWnd : GUIBase
 {
     public SceneObject? show;
     public SceneObject? unShow;

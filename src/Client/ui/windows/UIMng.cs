@@ -82,6 +82,18 @@ public sealed partial class UIMng : Component
 
     // ---- opening and closing by type ----
 
+    /// <summary>Opens a window type alone.</summary>
+    public void SwitchToUI(GUIType _type) => SwitchToUI(_type, SubGUIType.NONE, GUIType.NONE, true);
+
+    /// <summary>True when a window of the type is cached and exists.</summary>
+    public bool Exists(GUIType _type) => GetUIByType(_type).Any(p => Cached(p) != null);
+
+    /// <summary>True when a window of the type is open.</summary>
+    public bool IsOpen(GUIType _type) => GetUIByType(_type).Any(p => Cached(p)?.sceneObject.activeSelf == true);
+
+    /// <summary>The first cached window of the type.</summary>
+    public GUIBase? GetGUI(GUIType _type) => GetUIByType(_type).Select(Cached).FirstOrDefault(w => w != null);
+
     public void SwitchToUI(GUIType _type, GUIType _baseOn, bool _sync) => SwitchToUI(_type, SubGUIType.NONE, _baseOn, _sync);
 
     public void SwitchToUI(GUIType _type, SubGUIType _subType, GUIType _baseOn, bool _sync)
@@ -158,7 +170,7 @@ public sealed partial class UIMng : Component
         }
     }
 
-    public void SwitchToUIAndCleanOther(GUIType _type, bool clearAll)
+    public void SwitchToUIAndCleanOther(GUIType _type, bool clearAll = false)
     {
         openedTypeList.Clear();
         var typeList = GetUIByType(_type);
@@ -196,7 +208,8 @@ public sealed partial class UIMng : Component
     }
 
     /// <summary>Makes sure every window of a type exists, without touching other windows; opens them when asked.</summary>
-    public void GenGUI(GUIType _type, bool _needOpen, SubGUIType _subType, GUIType _baseOn, Action<GUIBase>? _callback)
+    public void GenGUI(GUIType _type, bool _needOpen, SubGUIType _subType = SubGUIType.NONE, GUIType _baseOn = GUIType.NONE,
+        Action<GUIBase>? _callback = null)
     {
         foreach (var path in GetUIByType(_type))
         {

@@ -42,6 +42,8 @@ public static class UIServices
     /// <summary>Behaviour actions: fly to a scene position, walk to an NPC, open a system's window.</summary>
     public static Action<int, System.Numerics.Vector3>? GoToScene;
     public static Action<int>? GoTraceNPC;
+    /// <summary>Clears the focused quest and the focused NPC before a fly.</summary>
+    public static Action? ClearFocusForFly;
     public static Action<int, int>? ActionToUI;
 
     /// <summary>Back to the login state (the root object's GoPassWord).</summary>
@@ -53,7 +55,7 @@ public static class UIServices
         MainCameraActive = null; ReleaseInactiveDrawBuffers = null; LoadUITextTable = null;
         GetServerMSGRef = null; GetAttributeTypeName = null; GetEquipIdByResID = null; GetBehaviorRef = null;
         IsReConnecteding = null; SetServerBreakSocket = null; ChatSendMessage = null; ShowStateTexts = null;
-        CurExtraExp = null; CurFightVal = null; GoToScene = null; GoTraceNPC = null; ActionToUI = null;
+        CurExtraExp = null; CurFightVal = null; GoToScene = null; GoTraceNPC = null; ClearFocusForFly = null; ActionToUI = null;
     }
 
     internal static void Safe(Action? a, string what)

@@ -77,7 +77,7 @@ public static class UITemplates
         {
             if (_defaultsRegistered) return;
             _defaultsRegistered = true;
-            defaults = RegisterDefaults;
+            defaults = RegisterDefaults ?? UIWindowBuilders.RegisterAll;
         }
         defaults?.Invoke();
     }

@@ -1,0 +1,17 @@
+using Client.shell;
+
+namespace Client.features.boss;
+
+/// <summary>The world-boss manager.</summary>
+public class WorldBossMng
+{
+    private static WorldBossMng? _instance;
+    private readonly GatheredHandlers handlers = new();
+
+    public static WorldBossMng instance => _instance ??= new WorldBossMng();
+
+    public bool IsRegisted => handlers.IsRegisted;
+
+    /// <summary>Registers, once, every handler the manager gathered.</summary>
+    public void Regist() => handlers.RegistOnce();
+}

@@ -1,0 +1,21 @@
+using Client.shell;
+
+namespace Client.features.dungeon;
+
+/// <summary>The stage-progression manager.</summary>
+public class LogicStageMng
+{
+    private static LogicStageMng? _instance;
+    private readonly GatheredHandlers handlers = new();
+
+    public static LogicStageMng Instance => _instance ??= new LogicStageMng();
+
+    public bool IsRegisted => handlers.IsRegisted;
+
+    /// <summary>Registers, once, every handler the manager gathered.</summary>
+    public void Regist() => handlers.RegistOnce();
+
+    public void StartNewStage()
+    {
+    }
+}

@@ -1,0 +1,74 @@
+using Client.shell;
+using Client.ui;
+using Client.ui.windows;
+using Engine;
+using Engine.UI;
+
+namespace Client.Tests.utils;
+
+/// <summary>The windows made and switched by the real window manager, as the root object links it.</summary>
+[Collection("UtilsGlobals")]
+public sealed class WindowManagerTests : SettingsFixture
+{
+    private readonly UIMng mng;
+    private readonly List<string> calls = new();
+    private bool connected = true;
+
+    public WindowManagerTests()
+    {
+        World.Reset();
+        SampleAtlases.Register();
+        WindowTemplates.RegisterAll();
+        mng = new SceneObject("UIRoot").AddComponent<UIMng>();
+        ShellHooks.SwitchToUI = t => mng.SwitchToUI((GUIType)t);
+        ShellHooks.OpenGUI = (t, sub) => mng.GenGUI((GUIType)t, true, (SubGUIType)sub);
+        ShellHooks.HideGUI = t => mng.HideGUI((GUIType)t);
+        ShellHooks.IsConnected = () => connected;
+        ShellHooks.ConectClose = () => { connected = false; calls.Add("close"); };
+        ShellHooks.ReconnectQueueServer = () => calls.Add("connect queue");
+        ShellHooks.GameExit = () => calls.Add("exit");
+        SystemSettingMng.CreateNew();
+    }
+
+    public override void Dispose()
+    {
+        World.Reset();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void RootOpensTheReconnectWindowAndItsButtonSwitchesToTheAutomaticOne()
+    {
+        // "waitConnect" gave up after 10 s
+        ShellHooks.SwitchToUI!((int)GUIType.RECONNECT);
+        var w = Assert.IsType<ReconnectWnd>(mng.GetGUI(GUIType.RECONNECT));
+        Assert.True(w.isOpen);
+        Assert.Equal(new[] { "close" }, calls);
+
+        w.reconnectBtn!.SendMessage("OnClick");
+        Assert.IsType<AutoReconnectWnd>(mng.GetGUI(GUIType.AUTO_RECONNECT));
+        Assert.True(mng.IsOpen(GUIType.RECONNECT)); // not mutually exclusive
+        FakeWindows.RunSeconds(1.1f);
+        Assert.Contains("connect queue", calls);
+        Assert.False(mng.Exists(GUIType.RECONNECT));
+    }
+
+    [Fact]
+    public void TheBackKeysQuitDialogExits()
+    {
+        mng.GenGUI(GUIType.QUITWND, true);
+        var q = Assert.IsType<QuitBox>(mng.GetGUI(GUIType.QUITWND));
+        q.sure!.SendMessage("OnClick");
+        Assert.Equal(new[] { "exit" }, calls);
+        Assert.False(mng.IsOpen(GUIType.QUITWND));
+    }
+
+    [Fact]
+    public void SettingsWindowQuitOpensTheQuitDialog()
+    {
+        mng.GenGUI(GUIType.SYSTEMSETTING, true);
+        var s = Assert.IsType<SystemSettingWnd>(mng.GetGUI(GUIType.SYSTEMSETTING));
+        s.quitGame!.SendMessage("OnClick");
+        Assert.True(mng.IsOpen(GUIType.QUITWND));
+    }
+}

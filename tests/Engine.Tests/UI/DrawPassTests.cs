@@ -1,0 +1,181 @@
+using System.Numerics;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+[Collection("World")]
+public class DrawPassTests
+{
+    [Fact]
+    public void Labels_draw_in_panel_then_depth_order()
+    {
+        using var ui = new UiFixture();
+        var top = ui.Panel(ui.root.sceneObject, "Top", 5);
+        var bottom = ui.Panel(ui.root.sceneObject, "Bottom", 1);
+        ui.Label(top.sceneObject, "T2", "top-high").depth = 9;
+        ui.Label(top.sceneObject, "T1", "top-low").depth = 1;
+        ui.Label(bottom.sceneObject, "B", "bottom").depth = 100;
+        ui.Label(ui.root.sceneObject, "R", "root").depth = 0;
+        ui.Frames();
+        Assert.Equal(["root", "bottom", "top-low", "top-high"], ui.backend.frameTexts);
+    }
+
+    [Fact]
+    public void Transparent_panels_and_inactive_widgets_are_not_drawn()
+    {
+        using var ui = new UiFixture();
+        var p = ui.Panel(ui.root.sceneObject, "P", 1);
+        ui.Label(p.sceneObject, "A", "in-panel");
+        var b = ui.Label(ui.root.sceneObject, "B", "hidden");
+        b.sceneObject.SetActive(false);
+        ui.Label(ui.root.sceneObject, "C", "shown");
+        p.alpha = 0f;
+        ui.Frames();
+        Assert.Equal(["shown"], ui.backend.frameTexts);
+    }
+
+    [Fact]
+    public void Draw_calls_group_widgets_by_texture_and_get_consecutive_render_queues()
+    {
+        using var ui = new UiFixture();
+        var p = ui.Panel(ui.root.sceneObject, "P", 1);
+        p.startingRenderQueue = 3000;
+        var s1 = ui.Box(p.sceneObject, "S1", 0, 0, depth: 0, collider: false);
+        var s2 = ui.Box(p.sceneObject, "S2", 0, 0, depth: 1, collider: false);
+        var l = ui.Label(p.sceneObject, "L", "x");
+        l.depth = 2;
+        var s3 = ui.Box(p.sceneObject, "S3", 0, 0, depth: 3, collider: false);
+        ui.Frames();
+        Assert.Same(s1.drawCall, s2.drawCall);
+        Assert.NotSame(s2.drawCall, l.drawCall);
+        Assert.Equal([3000, 3000, 3001, 3002], new[] { s1, s2, (Widget)l, s3 }.Select(w => w.drawCall!.renderQueue));
+        Assert.Equal(3, p.drawCalls.Count);
+    }
+
+    [Fact]
+    public void A_steady_frame_allocates_nothing_in_the_draw_pass()
+    {
+        using var ui = new UiFixture();
+        var p = ui.Panel(ui.root.sceneObject, "P", 1);
+        p.clipping = WidgetPanel.Clipping.SoftClip;
+        p.SetRect(0, 0, 300, 300);
+        for (int i = 0; i < 20; i++)
+        {
+            var s = ui.Box(p.sceneObject, "S" + i, i * 5, 0, depth: i % 3);
+            s.type = i % 2 == 0 ? SpriteWidget.Kind.Sliced : SpriteWidget.Kind.Simple;
+            ui.Label(s.sceneObject, "L", "[b]Item[/b] [FFCC00]" + i + "[-]").depth = 5;
+        }
+        ui.Frames(3);
+        var drawer = WidgetDrawer.instance;
+        var b = ui.backend;
+        b.BeginFrame(Color32.Black);
+        drawer.Draw(b);
+        b.EndFrame();
+        b.BeginFrame(Color32.Black);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        drawer.Draw(b);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        b.EndFrame();
+        Assert.Equal(0, used);
+        Assert.Equal(40, drawer.widgetsDrawn);
+    }
+
+    [Fact]
+    public void Sample_atlas_has_every_sprite_within_bounds_and_painted()
+    {
+        var atlas = SampleAtlases.Register();
+        Assert.Same(atlas, Atlases.Get(SampleAtlases.CommonAtlas));
+        string[] needed = ["panel_bg", "button_normal", "button_pressed", "frame", "cell_bg", "progress_bg", "progress_fill",
+            "checkbox_off", "checkbox_on", "slider_knob", "icon_sword", "icon_potion", "quality_0", "quality_5"];
+        foreach (var n in needed) Assert.NotNull(atlas.GetSprite(n));
+        foreach (var name in SampleAtlases.spriteNames)
+        {
+            var s = atlas.GetSprite(name)!;
+            Assert.True(s.borderLeft + s.borderRight <= s.width, name);
+            int opaque = 0;
+            for (int y = s.y; y < s.y + s.height; y++)
+            for (int x = s.x; x < s.x + s.width; x++)
+                if (atlas.pixels[y * atlas.width + x].a > 128) opaque++;
+            Assert.True(opaque > 8, name + " is blank");
+        }
+        // panels are dark, text colour is light
+        var panel = atlas.GetSprite("panel_bg")!;
+        var mid = atlas.pixels[(panel.y + panel.height / 2) * atlas.width + panel.x + panel.width / 2];
+        Assert.True(mid.r + mid.g + mid.b < 3 * 90);
+        Assert.True(SampleAtlases.TextLight.r > 200);
+    }
+
+    [Theory]
+    // direction, x, y (y up in a 100 x 100 sprite), fill, invert, inside
+    [InlineData(SpriteWidget.FillDirection.Radial360, 60, 90, 0.1f, false, true)]   // just right of 12 o'clock
+    [InlineData(SpriteWidget.FillDirection.Radial360, 40, 90, 0.1f, false, false)]  // just left of it: last to fill
+    [InlineData(SpriteWidget.FillDirection.Radial360, 40, 90, 0.1f, true, true)]    // counter-clockwise
+    [InlineData(SpriteWidget.FillDirection.Radial360, 90, 50, 0.26f, false, true)]  // 3 o'clock at a quarter
+    [InlineData(SpriteWidget.FillDirection.Radial360, 50, 10, 0.49f, false, false)] // 6 o'clock needs a half
+    [InlineData(SpriteWidget.FillDirection.Radial180, 10, 10, 0.1f, false, true)]
+    [InlineData(SpriteWidget.FillDirection.Radial180, 90, 10, 0.5f, false, false)]
+    [InlineData(SpriteWidget.FillDirection.Radial90, 5, 90, 0.1f, false, true)]
+    [InlineData(SpriteWidget.FillDirection.Radial90, 90, 5, 0.5f, false, false)]
+    public void Radial_fill_regions(SpriteWidget.FillDirection dir, float x, float y, float fill, bool invert, bool inside)
+    {
+        Assert.Equal(inside, RadialBake.Inside(dir, x, y, 100, 100, fill, invert));
+    }
+
+    [Fact]
+    public void Radial_fill_bakes_once_per_fill_step()
+    {
+        using var ui = new UiFixture();
+        var s = ui.Box(ui.root.sceneObject, "Cd", 0, 0, 64, 64, collider: false);
+        s.spriteName = "cooldown_mask";
+        s.type = SpriteWidget.Kind.Filled;
+        s.fillAmount = 0.5f;
+        ui.Frames(3);
+        int loaded = ui.backend.stats.texturesLoaded;
+        ui.Frames(3);
+        Assert.Equal(loaded, ui.backend.stats.texturesLoaded);
+        s.fillAmount = 0.25f;
+        ui.Frames();
+        Assert.Equal(loaded + 1, ui.backend.stats.texturesLoaded);
+        s.fillAmount = 0f;
+        ui.Frames();
+        Assert.Equal(0, ui.backend.stats.frameTextureCalls);
+    }
+
+    [Fact]
+    public void Grid_lays_out_children_in_lines()
+    {
+        using var ui = new UiFixture();
+        var go = ui.Child(ui.root.sceneObject, "Grid");
+        var grid = go.AddComponent<GridLayout>();
+        grid.maxPerLine = 5;
+        for (int i = 0; i < 8; i++) ui.Child(go, "C" + i);
+        go.transform.GetChild(3).sceneObject.SetActive(false);
+        grid.Reposition(); // not started: waits for its first frame
+        Assert.Equal(Vector3.Zero, go.transform.GetChild(1).localPosition);
+        ui.Frames();
+        var pos = Enumerable.Range(0, 8).Where(i => i != 3).Select(i => go.transform.GetChild(i).localPosition).ToArray();
+        Assert.Equal([new(0, 0, 0), new(100, 0, 0), new(200, 0, 0), new(300, 0, 0), new(400, 0, 0), new(0, -100, 0), new(100, -100, 0)], pos);
+
+        grid.arrangement = GridLayout.Arrangement.Vertical;
+        grid.maxPerLine = 2;
+        grid.Reposition();
+        Assert.Equal(new Vector3(100, -100, 0), go.transform.GetChild(4).localPosition); // fourth shown child
+    }
+
+    [Fact]
+    public void Table_sizes_cells_by_their_widgets()
+    {
+        using var ui = new UiFixture();
+        var go = ui.Child(ui.root.sceneObject, "Table");
+        var table = go.AddComponent<TableLayout>();
+        table.columns = 2;
+        var a = ui.Box(go, "A", 0, 0, 40, 20, collider: false);
+        var b = ui.Box(go, "B", 0, 0, 60, 30, collider: false);
+        var c = ui.Box(go, "C", 0, 0, 50, 10, collider: false);
+        ui.Frames();
+        // centre pivots: a cell's top-left corner lands on the running cursor
+        Assert.Equal(new Vector3(20, -10, 0), a.transform.localPosition);
+        Assert.Equal(new Vector3(50 + 30, -15, 0), b.transform.localPosition);
+        Assert.Equal(new Vector3(25, -30 - 5, 0), c.transform.localPosition);
+    }
+}
