@@ -15,7 +15,7 @@ public sealed class StageAndWindowTests : IDisposable
     [Fact]
     public void A_development_build_never_unpacks_and_goes_from_the_decision_to_stop()
     {
-        UpdateAssetHooks.IsDevelopmentPattern = () => true;
+        e.Build(development: true);
         var stage = e.Stage();
         e.host.RunFrames(6);
         Assert.Equal("stop", stage.CurrentStateName);
@@ -35,7 +35,7 @@ public sealed class StageAndWindowTests : IDisposable
         UpdateAssetHooks.OnMd5UrlInited("");
         e.host.RunFrames(5);
         Assert.Equal("stop", stage.CurrentStateName);
-        Assert.False(UpdateAssetHooks.HasMd5UrlInited);
+        Assert.False(UpdateAssetStage.HasMd5UrlInited);
         Assert.False(e.Logged("远程MD5地址"));
     }
 

@@ -1,4 +1,5 @@
 using Client.assets.update;
+using Client.shell;
 using Client.ui;
 using Engine;
 
@@ -16,6 +17,7 @@ public sealed class UpdateEngine : IDisposable
     public UpdateEngine()
     {
         Directory.CreateDirectory(dir);
+        Game.instance = null;
         host = EngineHost.Start(new EngineOptions { Backend = new HeadlessBackend(), DataFolder = dir, FixedFrameSeconds = 0.1f });
         Log.Written += Capture;
         UpdateAssetHooks.Clear();
@@ -36,6 +38,19 @@ public sealed class UpdateEngine : IDisposable
 
     public bool Logged(string part) { lock (logs) return logs.Any(l => l.text.Contains(part, StringComparison.Ordinal)); }
 
+    /// <summary>The build settings the stage reads, on a bare game object (no root object).</summary>
+    public Game Build(bool development = false, bool platform = false, bool notNeedToMd5 = false)
+    {
+        var obj = new SceneObject("Game");
+        obj.SetActive(false);
+        var g = obj.AddComponent<Game>();
+        g.isDevelopmentPattern = development;
+        g.isPlatform = platform;
+        g.isNotNeedToMd5 = notNeedToMd5;
+        obj.SetActive(true);
+        return g;
+    }
+
     public UpdateAssetStage Stage()
     {
         var obj = new SceneObject("Stage");
@@ -51,6 +66,7 @@ public sealed class UpdateEngine : IDisposable
         Prefs.Close();
         UpdateAssetHooks.Clear();
         UpdateAssetStage.StreamingRoot = null;
+        Game.instance = null;
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 }

@@ -223,7 +223,7 @@ public sealed partial class UpdateAssetStage
     /// <summary>The patch base address: what the platform reported, else the settings value.</summary>
     private static string ConfiguredBaseUrl()
     {
-        var reported = UpdateAssetHooks.ReportedBaseUrl;
+        var reported = ReportedBaseUrl;
         return string.IsNullOrEmpty(reported) ? PatchSettings.Current.assetsServerURL : reported;
     }
 
@@ -317,7 +317,7 @@ public sealed partial class UpdateAssetStage
         fromPath = assetsServerURL + "/";
         isCreatingTemp = false;
         CleanDownloadFolder();
-        if (UpdateAssetHooks.IsLocalAreaNetwork?.Invoke() ?? true)
+        if (IsLocalAreaNetwork())
         {
             FillQueue();
             return;
@@ -325,7 +325,7 @@ public sealed partial class UpdateAssetStage
         var mb = (totalLoadSize / 1048576.0).ToString("0.00", CultureInfo.InvariantCulture);
         SecondConfirmWnd.OpenConfirm(UpdateHelper.secondComfirmText.Replace("#0#", mb),
             () => { toPath = PersistentPlatformFolder; FillQueue(); },
-            () => { UpdateAssetHooks.Exit(); UpdateAssetHooks.CloseConnection(); });
+            () => { Exit(); CloseConnection(); });
     }
 
     private void UpdateLoadAsset(State s)
@@ -382,13 +382,13 @@ public sealed partial class UpdateAssetStage
             startLoadSubAsset = false;
             SecondConfirmWnd.OpenConfirm(UpdateHelper.loadNetFaildText,
                 () => startLoadSubAsset = true,
-                () => { UpdateAssetHooks.Exit(); UpdateAssetHooks.CloseConnection(); });
+                () => { Exit(); CloseConnection(); });
             return;
         }
         string digest = failed ? "(too large)" : DigestOf(body, a.assetSize);
         if (!failed && digest == a.md5Value && TryPlace(body, target))
         {
-            UpdateAssetHooks.UnloadUrl?.Invoke(a.assetName);
+            AssetMng.instance?.UnloadUrl(a.assetName);
             SaveTemp(a.originStr);
             curHaveLoad++;
             CurLoadedSize = curLoadedSize + a.assetSize;

@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using Client.shell;
 using Client.ui;
 using Client.ui.update;
+using Client.world;
 using Engine;
 using fsm;
 
@@ -13,7 +14,7 @@ namespace Client.assets.update;
 /// root once, then compares the local MD5 list with the patch server's and downloads what changed,
 /// and hands over to configuration loading.
 /// </summary>
-public sealed partial class UpdateAssetStage : FSMBase
+public sealed partial class UpdateAssetStage : GameStage
 {
     public enum EventType
     {
@@ -73,10 +74,10 @@ public sealed partial class UpdateAssetStage : FSMBase
 
     private static int LastVersionCode
     {
-        get => UpdateAssetHooks.Settings?.Invoke()?.LastVersionCode ?? Prefs.GetInt(SettingsMng.KEY_LASTVERSIONCODE);
+        get => GameCenter.systemSettingMng?.LastVersionCode ?? Prefs.GetInt(SettingsMng.KEY_LASTVERSIONCODE);
         set
         {
-            var s = UpdateAssetHooks.Settings?.Invoke();
+            var s = GameCenter.systemSettingMng;
             if (s != null) s.LastVersionCode = value;
             else Prefs.SetInt(SettingsMng.KEY_LASTVERSIONCODE, value);
             Prefs.Save();
@@ -85,17 +86,66 @@ public sealed partial class UpdateAssetStage : FSMBase
 
     private static string LastVersionCodeTxt
     {
-        get => UpdateAssetHooks.Settings?.Invoke()?.LastVersionCodeTxt ?? Prefs.GetString(SettingsMng.KEY_LASTVERSIONCODETXT);
+        get => GameCenter.systemSettingMng?.LastVersionCodeTxt ?? Prefs.GetString(SettingsMng.KEY_LASTVERSIONCODETXT);
         set
         {
-            var s = UpdateAssetHooks.Settings?.Invoke();
+            var s = GameCenter.systemSettingMng;
             if (s != null) s.LastVersionCodeTxt = value;
             else Prefs.SetString(SettingsMng.KEY_LASTVERSIONCODETXT, value);
             Prefs.Save();
         }
     }
 
-    private static int PlatformVersionCode => UpdateAssetHooks.GetVersionCode?.Invoke() ?? 0;
+    /// <summary>The platform's version code (the bridge configuration's, 0 when it is not a number).</summary>
+    private static int PlatformVersionCode => int.TryParse(Client.login.SDK.CurDebugConfig?.VersionCode, out var v) ? v : 0;
+
+    // ---- the root object ----
+
+    private static bool Dev => Game.instance?.isDevelopmentPattern ?? false;
+    private static bool Platform => Game.instance?.isPlatform ?? false;
+    private static bool NotNeedMd5 => Game.instance?.isNotNeedToMd5 ?? false;
+
+    private static string reportedUrl = string.Empty;
+
+    /// <summary>The patch base address the platform reported, empty when none.</summary>
+    public static string ReportedBaseUrl => Volatile.Read(ref reportedUrl);
+
+    /// <summary>Keeps a reported patch list address (a non-empty text) as the patch base address; null forgets it.</summary>
+    public static void ReportBaseUrl(string? text)
+    {
+        if (text == null) Volatile.Write(ref reportedUrl, string.Empty);
+        else if (!string.IsNullOrWhiteSpace(text)) Volatile.Write(ref reportedUrl, text.Trim().TrimEnd('/'));
+    }
+
+    /// <summary>The root object's "patch list address known" flag, which this stage polls and clears.</summary>
+    public static bool HasMd5UrlInited
+    {
+        get => GameCenter.instance?.HasMd5UrlInited ?? UpdateAssetHooks.md5UrlInited;
+        set
+        {
+            if (GameCenter.instance is { } gc) gc.HasMd5UrlInited = value;
+            else UpdateAssetHooks.md5UrlInited = value;
+        }
+    }
+
+    /// <summary>True when the network is reached through a local area network (a desktop always is).</summary>
+    public static Func<bool> IsLocalAreaNetwork { get; set; } = () => true;
+
+    private static void GoInitConfig()
+    {
+        if (GameCenter.instance is { } gc) gc.GoInitConfig();
+        else UpdateAssetHooks.GoInitConfig?.Invoke();
+    }
+
+    /// <summary>Leaves the game (the root object's GameExit).</summary>
+    internal static void Exit()
+    {
+        if (GameCenter.instance is { } gc) gc.GameExit();
+        else UpdateAssetHooks.GameExit?.Invoke();
+    }
+
+    /// <summary>Closes the game-server connection.</summary>
+    internal static void CloseConnection() => GameCenter.net.ConectClose();
 
     /// <summary>Forgets that the packages were unpacked, so the next start unpacks everything again.</summary>
     public void ForceReset()
@@ -168,14 +218,11 @@ public sealed partial class UpdateAssetStage : FSMBase
     /// <summary>Name of the state the machine is in ("" before it starts).</summary>
     public string CurrentStateName => stateMachine is { currentStates.Count: > 0 } m ? m.currentStates[0].name : string.Empty;
 
-    protected override void Start() => stateMachine?.Start();
-
-    protected override void Update() => stateMachine?.Update();
-
     protected override void OnDestroy()
     {
         ReleaseRequests();
         if (Current == this) Current = null;
+        base.OnDestroy();
     }
 
     // ---- awake, check ----
@@ -204,7 +251,7 @@ public sealed partial class UpdateAssetStage : FSMBase
     private void EnterCheck(State? from, State? to, fsm.Event e)
     {
         Log.Info("EnterGetUIAndCheckAssetState..");
-        if (UpdateAssetHooks.Dev || !UpdateAssetHooks.Platform) AfterLoadVersionCodeTxtDo();
+        if (Dev || !Platform) AfterLoadVersionCodeTxtDo();
         else StartRoutine(LoadVersionText(), "LoadVersionText");
     }
 
@@ -225,13 +272,13 @@ public sealed partial class UpdateAssetStage : FSMBase
         AfterLoadVersionCodeTxtDo();
     }
 
-    private bool StopsWithoutMd5 => UpdateAssetHooks.Dev || UpdateAssetHooks.NotNeedMd5;
+    private bool StopsWithoutMd5 => Dev || NotNeedMd5;
 
     private void AfterLoadVersionCodeTxtDo()
     {
         Log.Info(" AfterLoadVersionCodeTxtDo -- " + forceDecompression + " HasDecompressionAsset :  " + HasDecompressionAsset);
         if (forceDecompression) HasDecompressionAsset = false;
-        if (UpdateAssetHooks.Dev) HasDecompressionAsset = true;
+        if (Dev) HasDecompressionAsset = true;
         if (HasDecompressionAsset)
         {
             if (StopsWithoutMd5)
@@ -291,7 +338,7 @@ public sealed partial class UpdateAssetStage : FSMBase
                 if (req.notFound && n >= 2)
                 {
                     // past the last package: every package is in place
-                    if (UpdateAssetHooks.Platform && !UpdateAssetHooks.Dev) LastVersionCode = PlatformVersionCode;
+                    if (Platform && !Dev) LastVersionCode = PlatformVersionCode;
                     HasDecompressionAsset = true;
                     if (StopsWithoutMd5)
                     {
@@ -332,7 +379,7 @@ public sealed partial class UpdateAssetStage : FSMBase
             },
             () =>
             {
-                UpdateAssetHooks.Exit();
+                Exit();
             },
             "再次尝试", "退出游戏");
     }
@@ -365,7 +412,7 @@ public sealed partial class UpdateAssetStage : FSMBase
         pack.ResetState();
         if (curDecompressionIndex > maxDecompressionIndex)
         {
-            if (UpdateAssetHooks.Platform && !UpdateAssetHooks.Dev) LastVersionCode = PlatformVersionCode;
+            if (Platform && !Dev) LastVersionCode = PlatformVersionCode;
             HasDecompressionAsset = true;
         }
         else
@@ -378,9 +425,9 @@ public sealed partial class UpdateAssetStage : FSMBase
 
     private void UpdateSdk(State s)
     {
-        if (!UpdateAssetHooks.HasMd5UrlInited) return;
+        if (!HasMd5UrlInited) return;
         Log.Info("跳转到MD5状态！！！");
-        UpdateAssetHooks.HasMd5UrlInited = false;
+        HasMd5UrlInited = false;
         Send(EventType.COMPAREMD5);
     }
 
@@ -393,8 +440,8 @@ public sealed partial class UpdateAssetStage : FSMBase
         clientMD5Config = null;
         serverMD5Config = null;
         ReleaseRequests();
-        UpdateAssetHooks.ClearBundleCache?.Invoke();
-        UpdateAssetHooks.GoInitConfig?.Invoke();
+        BundleAssertPool.I.DestoryAll();
+        GoInitConfig();
     }
 
     private static void DeleteQuietly(string path)

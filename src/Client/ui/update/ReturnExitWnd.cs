@@ -1,4 +1,3 @@
-using System.Globalization;
 using Client.assets.update;
 using Client.shell;
 using Engine;
@@ -12,7 +11,7 @@ public sealed class ReturnExitWnd : GUIBase
     public SceneObject? goWaitBtn;
     public SceneObject? goBackBtn;
     /// <summary>Countdown display.</summary>
-    public LabelWidget? showTime;
+    public UITimer? showTime;
     public float openTime;
     public float limitTime = 30f;
 
@@ -21,23 +20,21 @@ public sealed class ReturnExitWnd : GUIBase
         openTime = GameTime.realtimeSinceStartup;
         mutualExclusion = false;
         layer = 5900;
-        if (ShellHooks.IsConnected?.Invoke() == true) ShellHooks.ConectClose?.Invoke();
+        if (GameCenter.net.Connected) GameCenter.net.ConectClose();
         if (goBackBtn != null) TouchListener.Get(goBackBtn).onClick += OnBtnPassWord;
         if (goWaitBtn != null) TouchListener.Get(goWaitBtn).onClick += OnBtnWait;
-        ShowCountdown();
+        if (showTime != null)
+        {
+            showTime.isCountDown = true;
+            showTime.timeShowMode = UITimer.TimeShowMode.SECONDS;
+            showTime.StartIntervalTimer((int)limitTime);
+            showTime.ShowTime((int)limitTime);
+        }
     }
 
     protected override void Update()
     {
-        ShowCountdown();
         if (GameTime.realtimeSinceStartup - openTime >= limitTime) OnBtnWait(null);
-    }
-
-    private void ShowCountdown()
-    {
-        if (showTime == null) return;
-        int left = (int)Math.Max(0, Math.Ceiling(limitTime - (GameTime.realtimeSinceStartup - openTime)));
-        showTime.text = left.ToString(CultureInfo.InvariantCulture);
     }
 
     public void OnBtnWait(SceneObject? _)
@@ -56,7 +53,7 @@ public sealed class ReturnExitWnd : GUIBase
             stage.ForceReset();
         }
         Close();
-        UpdateAssetHooks.Exit();
+        UpdateAssetStage.Exit();
     }
 
     private void Close()
