@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Engine.UI;
 
@@ -40,47 +39,26 @@ public static class UpdateWindows
         return root;
     }
 
-    private static SceneObject Child(SceneObject parent, string name, float x, float y)
-    {
-        var go = WidgetTools.AddChild(parent, name);
-        go.transform.localPosition = new Vector3(x, y, 0);
-        return go;
-    }
-
     private static SpriteWidget Sprite(SceneObject parent, string name, string sprite, float x, float y, int w, int h, int depth)
-    {
-        var s = Child(parent, name, x, y).AddComponent<SpriteWidget>();
-        s.SetSprite(SampleAtlases.CommonAtlas, sprite);
-        s.type = SpriteWidget.Kind.Sliced;
-        s.width = w;
-        s.height = h;
-        s.depth = depth;
-        return s;
-    }
+        => UIBuild.Sprite(parent, name, sprite, w, h, depth, x, y);
 
     private static LabelWidget Label(SceneObject parent, string name, string text, float x, float y, int size, int depth, int width = 560)
     {
-        var l = Child(parent, name, x, y).AddComponent<LabelWidget>();
-        l.fontSize = size;
-        l.text = text;
-        l.depth = depth;
+        var l = UIBuild.Label(parent, name, text, size, depth, x, y);
         l.width = width;
         l.height = size + 4;
-        l.alignment = LabelWidget.Alignment.Center;
-        l.color = SampleAtlases.TextLight;
         return l;
     }
 
     /// <summary>A button object with a background and a caption label named "Label".</summary>
     private static (SceneObject button, LabelWidget caption) Button(SceneObject parent, string name, string caption, float x, float y, int depth)
     {
-        var bg = Sprite(parent, name, "button_normal", x, y, 140, 40, depth);
-        var go = bg.sceneObject;
-        go.AddComponent<WidgetCollider>();
-        var b = go.AddComponent<WidgetButton>();
-        b.tweenTarget = bg;
-        var label = Label(go, "Label", caption, 0, 0, 18, depth + 1, 130);
-        return (go, label);
+        var b = UIBuild.Button(parent, name, caption, 140, 40, depth, x, y);
+        b.tweenTarget = b.sceneObject.GetComponent<SpriteWidget>();
+        var label = UIBuild.ButtonLabel(b)!;
+        label.width = 130;
+        label.height = 22;
+        return (b.sceneObject, label);
     }
 
     private static SceneObject BuildUpdateWindow()
@@ -106,7 +84,7 @@ public static class UpdateWindows
             tips[i] = t.sceneObject;
         }
         // the four texts the stage takes over, kept hidden
-        var texts = Child(root, "Texts", 0, 0);
+        var texts = UIBuild.Node(root, "Texts");
         texts.SetActive(false);
         var ui = root.AddComponent<UpdateAssetUI>();
         ui.label_tip = tip;
