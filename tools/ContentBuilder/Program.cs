@@ -6,6 +6,7 @@ namespace ContentBuilder;
 /// Content tool.
 ///   --gen-tables [--check] [--repo DIR]   write (or check) src/Client/config/Generated from content/schema
 ///   --pack [--content DIR] --out DIR      pack content/ into bundles under a bundle root
+///   --patch --bundles DIR [--release DIR] [--patch-out DIR] [--packages N]   release packages and patch folder
 /// </summary>
 public static class Program
 {
@@ -20,6 +21,7 @@ public static class Program
                 if (repo == null) { Console.Error.WriteLine("repository root not found (use --repo)"); return 2; }
                 return GenTables(repo, args.Contains("--check"));
             }
+            if (args.Contains("--patch")) return PatchWriter.Run(args);
             if (args.Contains("--pack"))
             {
                 var content = Arg(args, "--content") ?? (repo != null ? Path.Combine(repo, "content") : null);

@@ -5,6 +5,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Client.actors;
 using Client.assets;
+using Client.assets.update;
 using Client.combat;
 using Client.config;
 using Client.features.boss;
@@ -523,7 +524,12 @@ public class GameCenter : Game
 
     public void OnExitResult(string text) => GameExit();
 
-    public void OnMd5UrlInited(string text) => hasMd5UrlInited = true;
+    /// <summary>The platform reports the patch list address; the hot-update stage polls the flag.</summary>
+    public void OnMd5UrlInited(string text)
+    {
+        UpdateAssetStage.ReportBaseUrl(text);
+        hasMd5UrlInited = true;
+    }
 
     public void OnZipLoaded(string text)
     {

@@ -1,3 +1,5 @@
+using Client;
+using Client.assets.update;
 using Client.login;
 using Client.net;
 using Client.shell;
@@ -45,8 +47,11 @@ internal sealed class RootFixture : IDisposable
     public GameCenter Create(bool platform = false, bool development = false, EditionCode edition = EditionCode.Dalu)
     {
         BareWindows.RegisterMissing();
+        // the shipped packages were unpacked on an earlier start, and the platform reports no patch server
+        Prefs.SetInt(ConstDef.HAS_DECOMPRESSION_ASSET, 1);
         root = ClientBoot.CreateRoot(new ClientBootOptions { isPlatform = platform, isDevelopmentPattern = development, curEditionCode = edition });
         gc = root.GetComponent<GameCenter>()!;
+        Md5UrlReporter.Attach(gc, "");
         foreach (var s in gc.stateMachine!.children)
         {
             string name = s.name;
@@ -87,6 +92,7 @@ internal sealed class RootFixture : IDisposable
         GameCenter.ResetStatics();
         SDK.ResetForTests();
         NetMsgMng.Shutdown();
+        UpdateAssetHooks.Clear();
         Prefs.Close();
         try
         {

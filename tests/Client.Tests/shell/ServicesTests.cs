@@ -55,8 +55,10 @@ public sealed class ServicesTests : IDisposable
     [Fact]
     public void Missing_camera_and_window_managers_are_logged_and_start_goes_on()
     {
+        Prefs.SetInt(Client.ConstDef.HAS_DECOMPRESSION_ASSET, 1);
         var root = new SceneObject("bare");
         var gc = root.AddComponent<GameCenter>();
+        Client.assets.update.Md5UrlReporter.Attach(gc, "");
         for (int i = 0; i < 20 && gc.CurStateName != "login"; i++)
             f.Frames(1);
         Assert.Contains(f.logs, l => l.level == LogLevel.Error && l.text == "can't find cameraMng, please check it!");

@@ -1,0 +1,269 @@
+using System.Collections;
+using System.IO.Compression;
+using Client.shell;
+using Engine;
+
+namespace Client.assets.update;
+
+/// <summary>
+/// Unpacks one zip archive into a folder over several frames and publishes its progress. Entry names
+/// are outside input: one that is rooted, holds "..", a backslash or NUL, or would leave the target
+/// folder is refused with an error log and the archive is reported as failed.
+/// </summary>
+public sealed class UnpackZip : Component
+{
+    private const int EntriesPerFrame = 100;
+
+    private float progress;
+    private string curFileName = string.Empty;
+
+    public float Progress { get => progress; private set => progress = value; }
+    public long HasUnPackCount { get; set; }
+    public long TotalUnPackCount { get; set; }
+    public string CurFileName => curFileName;
+
+    /// <summary>The last routine has ended (whether or not it succeeded).</summary>
+    public bool IsDone { get; private set; }
+    /// <summary>The last routine refused or could not write an entry, or could not read the archive.</summary>
+    public bool Failed { get; private set; }
+    /// <summary>What went wrong first in the last routine, or null.</summary>
+    public string? Error { get; private set; }
+
+    public static UnpackZip GetInstance(SceneObject obj) => obj.GetComponent<UnpackZip>() ?? obj.AddComponent<UnpackZip>();
+
+    public RoutineHandle StartUnpack1(string zipPath, string toPath)
+    {
+        ResetState();
+        return StartRoutine(UnpackAsync1(zipPath, toPath));
+    }
+
+    public RoutineHandle StartUnpack2(byte[] zip, string toPath)
+    {
+        ResetState();
+        return StartRoutine(UnpackAsync2(zip, toPath));
+    }
+
+    /// <summary>Forgets the last archive's outcome, so a finished one is not seen twice.</summary>
+    public void ResetState()
+    {
+        Begin();
+        Progress = 0f;
+    }
+
+    private void Begin()
+    {
+        IsDone = false;
+        Failed = false;
+        Error = null;
+    }
+
+    private void Fail(string what)
+    {
+        Log.Error(what);
+        Error ??= what;
+        Failed = true;
+    }
+
+    /// <summary>The file archive, 100 entries a frame; an entry that fails is logged and skipped.</summary>
+    public IEnumerator UnpackAsync1(string zipPath, string toPath)
+    {
+        Begin();
+        int count = 0;
+        long handled = 0;
+        FileStream? file = null;
+        ZipArchive? zip = null;
+        try
+        {
+            try
+            {
+                Directory.CreateDirectory(toPath);
+                file = new FileStream(zipPath, FileMode.Open, FileAccess.Read, FileShare.Read);
+                zip = new ZipArchive(file, ZipArchiveMode.Read, leaveOpen: true);
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
+            {
+                Fail("解压失败 " + zipPath + " : " + e.Message);
+                IsDone = true;
+                yield break;
+            }
+            long length = Math.Max(1, file.Length);
+            var buffer = new byte[2048];
+            foreach (var entry in zip.Entries)
+            {
+                count++;
+                if (count % EntriesPerFrame == 0) yield return null;
+                Log.Info("解压：" + entry.FullName);
+                try
+                {
+                    if (!WriteEntry(entry, toPath, buffer)) continue;
+                    handled += entry.CompressedLength;
+                    Progress = (float)((double)handled / length);
+                }
+                catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or NotSupportedException)
+                {
+                    Fail("解压 " + entry.FullName + " 出错: " + e.Message);
+                }
+            }
+            Progress = 1f;
+        }
+        finally
+        {
+            zip?.Dispose();
+            file?.Dispose();
+            IsDone = true;
+        }
+        GC.Collect();
+    }
+
+    /// <summary>The same from an archive in memory; any failing entry ends the routine.</summary>
+    public IEnumerator UnpackAsync2(byte[] data, string toPath)
+    {
+        Begin();
+        ZipArchive? zip = null;
+        long written = 0;
+        int count = 0;
+        try
+        {
+            if (!TryOpen(new MemoryStream(data, writable: false), toPath, out zip)) yield break;
+            var buffer = new byte[2048];
+            foreach (var entry in zip!.Entries)
+            {
+                Progress = (float)((double)written / Math.Max(1, data.Length));
+                count++;
+                if (count % EntriesPerFrame == 0) yield return null;
+                if (!TryWrite(entry, toPath, buffer, quiet: true)) yield break;
+                written += entry.CompressedLength;
+            }
+            Progress = 1f;
+        }
+        finally
+        {
+            zip?.Dispose();
+            IsDone = true;
+        }
+    }
+
+    /// <summary>Progress by entries reached out of <paramref name="entryCount"/>; any failing entry ends the routine.</summary>
+    public IEnumerator UnpackAsync(string zipPath, string toPath, int entryCount)
+    {
+        Begin();
+        ZipArchive? zip = null;
+        int step = entryCount / 50;
+        int i = 0;
+        try
+        {
+            if (!TryOpenFile(zipPath, toPath, out zip)) yield break;
+            var buffer = new byte[1024];
+            foreach (var entry in zip!.Entries)
+            {
+                Progress = entryCount > 0 ? (float)i / entryCount : 0f;
+                i++;
+                if (step > 0 && i % step == 0) yield return null;
+                if (!TryWrite(entry, toPath, buffer, quiet: false)) yield break;
+            }
+            Progress = 1f;
+        }
+        finally
+        {
+            zip?.Dispose();
+            IsDone = true;
+        }
+        GC.Collect();
+    }
+
+    /// <summary>Unpacks everything within the call; false (with the error) when anything fails.</summary>
+    public bool Unpack(string zipPath, string toPath)
+    {
+        Begin();
+        try
+        {
+            if (!TryOpenFile(zipPath, toPath, out var zip)) return false;
+            using (zip)
+            {
+                var buffer = new byte[2048];
+                foreach (var entry in zip!.Entries)
+                    if (!TryWrite(entry, toPath, buffer, quiet: true)) return false;
+            }
+            GC.Collect();
+            return true;
+        }
+        finally
+        {
+            IsDone = true;
+        }
+    }
+
+    private bool TryOpenFile(string zipPath, string toPath, out ZipArchive? zip)
+    {
+        zip = null;
+        Stream file;
+        try { file = new FileStream(zipPath, FileMode.Open, FileAccess.Read, FileShare.Read); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Fail("解压失败 " + zipPath + " : " + e.Message);
+            return false;
+        }
+        return TryOpen(file, toPath, out zip);
+    }
+
+    private bool TryOpen(Stream s, string toPath, out ZipArchive? zip)
+    {
+        zip = null;
+        try
+        {
+            Directory.CreateDirectory(toPath);
+            zip = new ZipArchive(s, ZipArchiveMode.Read, leaveOpen: false);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
+        {
+            s.Dispose();
+            Fail("解压失败: " + e.Message);
+            return false;
+        }
+    }
+
+    private bool TryWrite(ZipArchiveEntry entry, string toPath, byte[] buffer, bool quiet)
+    {
+        if (!quiet) Log.Info("解压：" + entry.FullName);
+        try
+        {
+            return WriteEntry(entry, toPath, buffer);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Fail("解压 " + entry.FullName + " 出错: " + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>Writes one entry under the target folder; false (logged, nothing written) when its name is refused.</summary>
+    private bool WriteEntry(ZipArchiveEntry entry, string toPath, byte[] buffer)
+    {
+        string name = entry.FullName;
+        if (!SafePath.TryResolve(toPath, name, out var full))
+        {
+            Fail("解压拒绝不安全的条目名: " + name.Replace("\0", "\\0"));
+            return false;
+        }
+        int slash = name.LastIndexOf('/');
+        string folder = slash >= 0 ? name[..slash] : string.Empty;
+        string fileName = slash >= 0 ? name[(slash + 1)..] : name;
+        if (folder.Length > 0)
+        {
+            if (!SafePath.TryResolve(toPath, folder, out var fullFolder))
+            {
+                Fail("解压拒绝不安全的条目名: " + name);
+                return false;
+            }
+            Directory.CreateDirectory(fullFolder);
+        }
+        if (fileName.Length == 0) return true;
+        curFileName = name;
+        using var src = entry.Open();
+        using var dst = new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.None);
+        int n;
+        while ((n = src.Read(buffer, 0, buffer.Length)) > 0) dst.Write(buffer, 0, n);
+        return true;
+    }
+}

@@ -1,0 +1,141 @@
+using System.IO.Compression;
+using Client.assets.update;
+using Client.ui.update;
+using Engine;
+
+namespace Client.Tests.update;
+
+[Collection("update")]
+public sealed class StageAndWindowTests : IDisposable
+{
+    private readonly UpdateEngine e = new();
+
+    public void Dispose() => e.Dispose();
+
+    [Fact]
+    public void A_development_build_never_unpacks_and_goes_from_the_decision_to_stop()
+    {
+        e.Build(development: true);
+        var stage = e.Stage();
+        e.host.RunFrames(6);
+        Assert.Equal("stop", stage.CurrentStateName);
+        Assert.True(e.initConfig);
+        Assert.True(e.Logged("Go To STOP"));
+        Assert.False(e.Logged("开始加载"));
+        Assert.Equal(1, Prefs.GetInt(Client.ConstDef.HAS_DECOMPRESSION_ASSET));
+    }
+
+    [Fact]
+    public void The_stage_waits_for_the_patch_address_and_an_empty_address_stops_without_requests()
+    {
+        Prefs.SetInt(Client.ConstDef.HAS_DECOMPRESSION_ASSET, 1);
+        var stage = e.Stage();
+        e.host.RunFrames(20);
+        Assert.Equal("sdkCanUse", stage.CurrentStateName);
+        UpdateAssetHooks.OnMd5UrlInited("");
+        e.host.RunFrames(5);
+        Assert.Equal("stop", stage.CurrentStateName);
+        Assert.False(UpdateAssetStage.HasMd5UrlInited);
+        Assert.False(e.Logged("远程MD5地址"));
+    }
+
+    [Fact]
+    public void A_plain_http_address_to_another_host_is_refused()
+    {
+        Prefs.SetInt(Client.ConstDef.HAS_DECOMPRESSION_ASSET, 1);
+        var stage = e.Stage();
+        UpdateAssetHooks.OnMd5UrlInited("http://patch.example.org/assetbundles_android");
+        e.host.RunFrames(10);
+        Assert.Equal("stop", stage.CurrentStateName);
+        Assert.False(e.Logged("远程MD5地址"));
+        Assert.True(e.Logged("热更地址不可用"));
+    }
+
+    [Fact]
+    public void The_update_window_takes_its_texts_and_shows_the_progress_line()
+    {
+        e.Stage();
+        e.host.RunFrames(2);
+        var w = e.ui.GetGui<UpdateAssetUI>(UpdateWindows.UpdatePath);
+        Assert.NotNull(w);
+        Assert.True(w!.sceneObject.activeSelf);
+        Assert.Contains("#0#", UpdateHelper.loadText);
+        Assert.Contains("#0#", UpdateHelper.secondComfirmText);
+        w.UpdateTip("1.00M/2.00M");
+        Assert.Equal(UpdateHelper.loadText.Replace("#0#", "1.00M/2.00M"), w.label_tip!.text);
+        Assert.NotNull(w.curProgress);
+    }
+
+    [Fact]
+    public void A_second_confirm_replaces_the_first_and_absent_captions_keep_the_resource_ones()
+    {
+        e.host.RunFrames(1);
+        int first = 0, second = 0;
+        SecondConfirmWnd.OpenConfirm("one?", () => first++, null, "Y1", "N1");
+        SecondConfirmWnd.OpenConfirm("two?", () => second++);
+        var w = e.ui.GetGui<SecondConfirmWnd>(UpdateWindows.ConfirmPath)!;
+        Assert.Equal("two?", w.showText!.text);
+        Assert.Equal("OK", w.yesBtnName!.text);
+        Assert.Equal("Cancel", w.noBtnName!.text);
+        w.OnClickYes(null);
+        e.host.RunFrames(1);
+        Assert.Equal((0, 1), (first, second));
+        Assert.Null(e.ui.GetGui<SecondConfirmWnd>(UpdateWindows.ConfirmPath));
+    }
+
+    private static string Zip(string dir, int entries)
+    {
+        var path = Path.Combine(dir, "many.zip");
+        using var z = ZipFile.Open(path, ZipArchiveMode.Create);
+        for (int i = 1; i <= entries; i++)
+        {
+            using var w = new StreamWriter(z.CreateEntry("f/" + i + ".txt").Open());
+            w.Write(new string('x', i));
+        }
+        return path;
+    }
+
+    [Theory]
+    [InlineData(99, new[] { 99 })]
+    [InlineData(250, new[] { 99, 199, 250 })]
+    public void Unpacking_takes_one_hundred_entries_a_frame(int entries, int[] perFrame)
+    {
+        var zip = Zip(e.dir, entries);
+        var to = Path.Combine(e.dir, "out") + "/";
+        var holder = new SceneObject("holder");
+        var pack = UnpackZip.GetInstance(holder);
+        Assert.Same(pack, UnpackZip.GetInstance(holder));
+        pack.StartUnpack1(zip, to);
+        for (int i = 0; i < perFrame.Length; i++)
+        {
+            if (i > 0) e.host.RunFrames(1);
+            Assert.Equal(perFrame[i], Directory.Exists(to + "f") ? Directory.GetFiles(to + "f").Length : 0);
+        }
+        Assert.True(pack.IsDone);
+        Assert.False(pack.Failed);
+        Assert.Equal(1f, pack.Progress);
+    }
+
+    [Fact]
+    public void The_other_unpack_ways_refuse_unsafe_entries_and_stop()
+    {
+        var path = Path.Combine(e.dir, "bad.zip");
+        using (var z = ZipFile.Open(path, ZipArchiveMode.Create))
+        {
+            z.CreateEntry("dir/");
+            using (var w = new StreamWriter(z.CreateEntry("dir/ok.txt").Open())) w.Write("ok");
+            using (var w = new StreamWriter(z.CreateEntry("../up.txt").Open())) w.Write("no");
+        }
+        var to = Path.Combine(e.dir, "o") + "/";
+        var pack = UnpackZip.GetInstance(new SceneObject("h"));
+        Assert.False(pack.Unpack(path, to));
+        Assert.True(File.Exists(to + "dir/ok.txt"));
+        Assert.False(File.Exists(Path.Combine(e.dir, "up.txt")));
+
+        pack.StartUnpack2(File.ReadAllBytes(path), Path.Combine(e.dir, "m") + "/");
+        Assert.True(pack.IsDone);
+        Assert.True(pack.Failed);
+        Assert.True(pack.Progress < 1f);
+        Assert.False(File.Exists(Path.Combine(e.dir, "up.txt")));
+    }
+}

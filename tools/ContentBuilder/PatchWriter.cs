@@ -1,0 +1,127 @@
+using System.IO.Compression;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace ContentBuilder;
+
+/// <summary>
+/// Writes what a release ships and what a patch server serves from a bundle root:
+///   release: "assetbundles_android1.zip" .. N (the bundle root split over N packages, the MD5 list in
+///            package 1) and "assetversion.txt";
+///   patch:   "assetbundles_android/versionAssetMD5.txt" and every file it lists, under its path.
+/// A list line is "relative/path,md5 in lower case,size in bytes".
+/// </summary>
+public static class PatchWriter
+{
+    public const string PlatformFolder = "assetbundles_android";
+    public const string ListFile = "versionAssetMD5.txt";
+    public const string VersionFile = "assetversion.txt";
+
+    public readonly record struct Result(int files, int packages, string version);
+
+    /// <summary>The MD5 list text of a bundle root (files in ordinal path order; dot-files skipped).</summary>
+    public static string ListText(string bundleRoot, out List<(string rel, string full)> files)
+    {
+        files = Collect(bundleRoot);
+        var sb = new StringBuilder();
+        foreach (var (rel, full) in files)
+        {
+            using var fs = File.OpenRead(full);
+            var digest = Convert.ToHexStringLower(MD5.HashData(fs));
+            sb.Append(rel).Append(',').Append(digest).Append(',').Append(fs.Length).Append('\n');
+        }
+        return sb.ToString();
+    }
+
+    public static Result Write(string bundleRoot, string? releaseDir, string? patchDir, int packages = 2)
+    {
+        if (!Directory.Exists(bundleRoot)) throw new IOException("bundle root not found: " + bundleRoot);
+        var list = ListText(bundleRoot, out var files);
+        var version = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(list)))[..16];
+        int written = 0;
+        if (releaseDir != null) written = WriteRelease(releaseDir, list, files, Math.Max(1, packages), version);
+        if (patchDir != null) WritePatch(patchDir, list, files);
+        return new Result(files.Count, written, version);
+    }
+
+    private static List<(string rel, string full)> Collect(string bundleRoot)
+    {
+        var root = Path.GetFullPath(bundleRoot);
+        var list = new List<(string, string)>();
+        foreach (var full in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories))
+        {
+            var rel = Path.GetRelativePath(root, full).Replace('\\', '/');
+            if (rel.Split('/').Any(s => s.StartsWith('.')) || rel == ListFile) continue;
+            if (rel.Contains(',') || rel.Contains('\n')) throw new IOException("a bundle path cannot hold ',' or a line break: " + rel);
+            list.Add((rel, full));
+        }
+        list.Sort((a, b) => string.CompareOrdinal(a.Item1, b.Item1));
+        return list;
+    }
+
+    private static int WriteRelease(string releaseDir, string list, List<(string rel, string full)> files, int packages, string version)
+    {
+        Directory.CreateDirectory(releaseDir);
+        foreach (var old in Directory.GetFiles(releaseDir, PlatformFolder + "*.zip")) File.Delete(old);
+        long total = files.Sum(f => new FileInfo(f.full).Length);
+        int count = Math.Min(packages, Math.Max(1, files.Count));
+        long budget = Math.Max(1, (total + count - 1) / count);
+        int index = 0;
+        for (int n = 1; n <= count; n++)
+        {
+            var zipPath = Path.Combine(releaseDir, PlatformFolder + n + ".zip");
+            using var zip = ZipFile.Open(zipPath, ZipArchiveMode.Create);
+            if (n == 1)
+            {
+                var e = zip.CreateEntry(ListFile, CompressionLevel.Optimal);
+                using var w = new StreamWriter(e.Open(), new UTF8Encoding(false));
+                w.Write(list);
+            }
+            long size = 0;
+            // the last package takes whatever is left
+            while (index < files.Count && (n == count || size < budget))
+            {
+                var (rel, full) = files[index++];
+                zip.CreateEntryFromFile(full, rel, CompressionLevel.Optimal);
+                size += new FileInfo(full).Length;
+            }
+        }
+        File.WriteAllText(Path.Combine(releaseDir, VersionFile), version, new UTF8Encoding(false));
+        return count;
+    }
+
+    private static void WritePatch(string patchDir, string list, List<(string rel, string full)> files)
+    {
+        var dir = Path.Combine(patchDir, PlatformFolder);
+        Directory.CreateDirectory(dir);
+        foreach (var (rel, full) in files)
+        {
+            var target = Path.Combine(dir, rel);
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(full, target, overwrite: true);
+        }
+        File.WriteAllText(Path.Combine(dir, ListFile), list, new UTF8Encoding(false));
+    }
+
+    /// <summary>--patch --bundles DIR [--release DIR] [--patch-out DIR] [--packages N]</summary>
+    public static int Run(string[] args)
+    {
+        string? Arg(string name)
+        {
+            int i = Array.IndexOf(args, name);
+            return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+        }
+        var bundles = Arg("--bundles");
+        var release = Arg("--release");
+        var patch = Arg("--patch-out");
+        if (bundles == null || (release == null && patch == null))
+        {
+            Console.Error.WriteLine("usage: --patch --bundles DIR [--release DIR] [--patch-out DIR] [--packages N]");
+            return 2;
+        }
+        int packages = int.TryParse(Arg("--packages"), out var p) && p is > 0 and <= 100 ? p : 2;
+        var r = Write(bundles, release, patch, packages);
+        Console.WriteLine($"{r.files} files, {r.packages} packages, version {r.version}");
+        return 0;
+    }
+}

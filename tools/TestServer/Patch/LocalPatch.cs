@@ -1,0 +1,55 @@
+using ContentBuilder;
+using Engine.Bundles;
+
+namespace TestServer.Patch;
+
+/// <summary>
+/// The local patch setup of a fresh checkout: the authored content packed into bundles, the release
+/// packages a build ships ("assetbundles_android1.zip".. and "assetversion.txt" in
+/// &lt;exe&gt;/StreamingAssets), the patch folder under the data folder, and a patch server on a free
+/// loopback port serving it.
+/// </summary>
+public sealed class LocalPatch : IDisposable
+{
+    /// <summary>Folder under the data folder that holds the packed content and the patch folder.</summary>
+    public const string WorkFolder = "localpatch";
+
+    public PatchServer Server { get; }
+    /// <summary>The patch base address to report to the client.</summary>
+    public string BaseUrl => Server.BaseUrl;
+    /// <summary>Where the release packages were written (the client's streaming-assets folder).</summary>
+    public string ReleaseDir { get; }
+    /// <summary>The folder the server serves (holds "versionAssetMD5.txt").</summary>
+    public string PatchDir { get; }
+    public PatchWriter.Result Written { get; }
+
+    private LocalPatch(PatchServer server, string releaseDir, string patchDir, PatchWriter.Result written)
+    {
+        Server = server;
+        ReleaseDir = releaseDir;
+        PatchDir = patchDir;
+        Written = written;
+    }
+
+    /// <summary>
+    /// Packs the content folder (found from <paramref name="exeDir"/>, or given) into
+    /// &lt;dataDir&gt;/localpatch/bundles, writes the release packages into &lt;exeDir&gt;/StreamingAssets and
+    /// the patch folder into &lt;dataDir&gt;/localpatch/patch, and starts the patch server on 127.0.0.1.
+    /// </summary>
+    public static LocalPatch Prepare(string dataDir, string exeDir, string? contentDir = null, int packages = 2, Action<string>? log = null)
+    {
+        contentDir ??= ContentPacker.FindContentFolder(exeDir) ?? throw new DirectoryNotFoundException("no content folder found from " + exeDir);
+        var work = Path.Combine(Path.GetFullPath(dataDir), WorkFolder);
+        var bundles = Path.Combine(work, "bundles");
+        var patchRoot = Path.Combine(work, "patch");
+        var release = Path.Combine(Path.GetFullPath(exeDir), "StreamingAssets");
+        ContentPacker.EnsureBuilt(contentDir, bundles);
+        var written = PatchWriter.Write(bundles, release, patchRoot, packages);
+        var served = Path.Combine(patchRoot, PatchWriter.PlatformFolder);
+        var server = PatchServer.Start(new PatchServerOptions { Root = served, Port = 0, Prefix = "/" + PatchWriter.PlatformFolder, Log = log });
+        log?.Invoke("local patch: " + written.files + " files, " + written.packages + " packages, version " + written.version);
+        return new LocalPatch(server, release, served, written);
+    }
+
+    public void Dispose() => Server.Dispose();
+}
