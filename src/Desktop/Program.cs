@@ -1,9 +1,88 @@
+using Engine;
+
 namespace Desktop;
 
 public static class Program
 {
+    public const string Version = "0.1.0";
+
     public static int Main(string[] args)
     {
-        return 0;
+        var a = DesktopArgs.Parse(args);
+        if (a.help)
+        {
+            Console.Out.WriteLine(DesktopArgs.Usage);
+            return 0;
+        }
+        if (a.error != null)
+        {
+            Console.Error.WriteLine(a.error);
+            Console.Error.WriteLine(DesktopArgs.Usage);
+            return 2;
+        }
+
+        var dataDir = a.dataDir ?? EnginePaths.DefaultPersistentPath();
+        var options = new EngineOptions
+        {
+            Backend = a.headless ? new HeadlessBackend(a.width, a.height) : new RaylibBackend(),
+            DataFolder = dataDir,
+            Title = "Game",
+            Width = a.width,
+            Height = a.height,
+            TargetFrameRate = 60,
+            LogFile = Path.Combine(dataDir, "logs", "client.log"),
+            Version = Version,
+            EnableAudio = !a.headless,
+        };
+
+        EngineHost host;
+        try
+        {
+            host = EngineHost.Start(options);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "engine start");
+            Log.Close();
+            return 1;
+        }
+
+        try
+        {
+            // Unless a server is given, the local test peers start here (in this process, on loopback).
+            if (a.server == null) GameBoot.StartLocalPeers(args);
+
+            GameBoot.CreateRoot(args);
+
+            if (a.frames >= 0)
+            {
+                if (a.frames > 0)
+                {
+                    host.RunFrames(a.frames - 1);
+                    if (a.screenshot != null) World.RequestScreenshot(a.screenshot);
+                    host.RunFrames(1);
+                }
+            }
+            else
+            {
+                host.Run();
+                if (a.screenshot != null) Log.Warning("--screenshot needs --frames");
+            }
+            bool shotFailed = a.screenshot != null && !a.headless && a.frames > 0 && World.lastScreenshotSaved != true;
+            GameBoot.Stop();
+            host.Shutdown();
+            Log.Info("bye");
+            return shotFailed ? 3 : 0;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "fatal");
+            host.Shutdown();
+            return 1;
+        }
+        finally
+        {
+            Log.Close();
+        }
     }
 }

@@ -1,0 +1,68 @@
+using System.Globalization;
+
+namespace Desktop;
+
+/// <summary>The executable's command line.</summary>
+public sealed class DesktopArgs
+{
+    public bool headless;
+    public int frames = -1;
+    public string? screenshot;
+    public string? dataDir;
+    public string? server;
+    public bool help;
+    public int width = 1280;
+    public int height = 720;
+    public string? error;
+
+    public const string Usage = """
+        Usage: Desktop [options]
+          --headless          run without a window
+          --frames N          quit after N frames (with or without a window)
+          --screenshot FILE   save the last frame as a PNG (window only)
+          --data-dir DIR      user data folder (store, logs); default $XDG_DATA_HOME or ~/.local/share
+          --server HOST:PORT  play on this game server instead of the local test peers
+          --size WxH          window size (default 1280x720)
+          --help              show this text
+        """;
+
+    public static DesktopArgs Parse(string[] args)
+    {
+        var a = new DesktopArgs();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string arg = args[i];
+            string? Next()
+            {
+                if (i + 1 < args.Length) return args[++i];
+                a.error = $"{arg} needs a value";
+                return null;
+            }
+            switch (arg)
+            {
+                case "--headless": a.headless = true; break;
+                case "--help": case "-h": a.help = true; break;
+                case "--frames":
+                    var f = Next();
+                    if (f != null && (!int.TryParse(f, NumberStyles.Integer, CultureInfo.InvariantCulture, out a.frames) || a.frames < 0))
+                        a.error = $"--frames wants a count, not '{f}'";
+                    break;
+                case "--screenshot": a.screenshot = Next(); break;
+                case "--data-dir": a.dataDir = Next(); break;
+                case "--server": a.server = Next(); break;
+                case "--size":
+                    var s = Next();
+                    var parts = s?.Split('x');
+                    if (parts is not { Length: 2 } || !int.TryParse(parts[0], out a.width) || !int.TryParse(parts[1], out a.height)
+                        || a.width < 64 || a.height < 64 || a.width > 16384 || a.height > 16384)
+                        a.error ??= $"--size wants WxH, not '{s}'";
+                    break;
+                default:
+                    a.error ??= $"unknown option {arg}";
+                    break;
+            }
+            if (a.error != null) break;
+        }
+        return a;
+    }
+}

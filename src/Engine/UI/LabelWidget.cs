@@ -1,0 +1,254 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A text label: font, size (units of line height), colour, markup ("[b]", "[RRGGBB]", "[-]"),
+/// wrapping at the widget's width and "\n" breaks. <see cref="printedSize"/> gives the measured size.
+/// With <see cref="Overflow.ResizeFreely"/> (the default) the widget takes the size of its text.
+/// </summary>
+public class LabelWidget : Widget
+{
+    public enum Overflow
+    {
+        /// <summary>No wrapping; width and height follow the text.</summary>
+        ResizeFreely,
+        /// <summary>Wraps at the width; the height follows the text.</summary>
+        ResizeHeight,
+        /// <summary>Wraps at the width; lines that do not fit the height are cut.</summary>
+        ClampContent,
+    }
+
+    public enum Alignment { Left, Center, Right }
+
+    /// <summary>
+    /// Applied to a label's text whenever the label is enabled; a non-null result replaces the text
+    /// (the game's translation lookup plugs in here).
+    /// </summary>
+    public static Func<string, string?>? textTranslator;
+
+    string mText = "";
+    TextFont? mFont;
+    int mFontSize = 20;
+    bool mMarkup = true;
+    Overflow mOverflow = Overflow.ResizeFreely;
+    Alignment mAlignment = Alignment.Left;
+    float mSpacingX, mSpacingY;
+    int mMaxLines;
+    bool mLayoutDirty = true;
+    int mFontVersion = -1;
+    bool mSizing;
+    readonly TextLayout mLayout = new();
+
+    public string text
+    {
+        get => mText;
+        set
+        {
+            value ??= "";
+            if (mText == value) return;
+            mText = value;
+            font.Require(value);
+            Invalidate();
+        }
+    }
+
+    public TextFont font
+    {
+        get => mFont ?? TextFont.defaultFont;
+        set { if (mFont == value) return; mFont = value; font.Require(mText); Invalidate(); }
+    }
+
+    /// <summary>Line height of the text in units.</summary>
+    public int fontSize
+    {
+        get => mFontSize;
+        set { int v = Math.Max(1, value); if (mFontSize == v) return; mFontSize = v; Invalidate(); }
+    }
+
+    /// <summary>Whether the markup is read (on by default).</summary>
+    public bool supportEncoding
+    {
+        get => mMarkup;
+        set { if (mMarkup == value) return; mMarkup = value; Invalidate(); }
+    }
+
+    public Overflow overflowMethod
+    {
+        get => mOverflow;
+        set { if (mOverflow == value) return; mOverflow = value; Invalidate(); }
+    }
+
+    public Alignment alignment
+    {
+        get => mAlignment;
+        set { if (mAlignment == value) return; mAlignment = value; MarkAsChanged(); }
+    }
+
+    public float spacingX
+    {
+        get => mSpacingX;
+        set { if (mSpacingX == value) return; mSpacingX = value; Invalidate(); }
+    }
+
+    public float spacingY
+    {
+        get => mSpacingY;
+        set { if (mSpacingY == value) return; mSpacingY = value; Invalidate(); }
+    }
+
+    /// <summary>Most lines shown (0 = any).</summary>
+    public int maxLineCount
+    {
+        get => mMaxLines;
+        set { if (mMaxLines == value) return; mMaxLines = Math.Max(0, value); Invalidate(); }
+    }
+
+    public float lineHeight => mFontSize + mSpacingY;
+
+    /// <summary>Size of the laid-out text in units.</summary>
+    public Vector2 printedSize
+    {
+        get
+        {
+            EnsureLayout();
+            return new Vector2(mLayout.width, mLayout.lineCount == 0 ? 0 : mLayout.lineCount * lineHeight - mSpacingY);
+        }
+    }
+
+    /// <summary>Width of the widest line as laid out.</summary>
+    public float measuredWidth => printedSize.X;
+
+    public int lineCount
+    {
+        get { EnsureLayout(); return mLayout.lineCount; }
+    }
+
+    /// <summary>False when the text was cut (clamped to the height or line count).</summary>
+    public bool textFits
+    {
+        get { EnsureLayout(); return mLayout.fits; }
+    }
+
+    /// <summary>The laid-out runs (for inspection).</summary>
+    public IReadOnlyList<TextLayout.Run> runs
+    {
+        get { EnsureLayout(); return mLayout.runs; }
+    }
+
+    /// <summary>Lays the text out now and resizes the widget as its overflow asks.</summary>
+    public void ProcessText()
+    {
+        mLayoutDirty = true;
+        EnsureLayout();
+    }
+
+    /// <summary>
+    /// Wraps a text with this label's font, size and width settings; returns whether it all fits and
+    /// the part that does, with breaks as "\n".
+    /// </summary>
+    public bool Wrap(string value, out string fitted)
+    {
+        float w = mOverflow == Overflow.ResizeFreely ? 0f : width;
+        int lines = mMaxLines;
+        if (mOverflow == Overflow.ClampContent)
+        {
+            int byHeight = Math.Max(1, (int)((height + mSpacingY) / lineHeight));
+            lines = lines > 0 ? Math.Min(lines, byHeight) : byHeight;
+        }
+        return TextLayout.Wrap(value, font, mFontSize, w, lines, out fitted, mSpacingX, mMarkup);
+    }
+
+    public override void MakePixelPerfect()
+    {
+        base.MakePixelPerfect();
+        var s = printedSize;
+        mSizing = true;
+        width = (int)MathF.Ceiling(s.X);
+        height = (int)MathF.Ceiling(s.Y);
+        mSizing = false;
+    }
+
+    void Invalidate()
+    {
+        mLayoutDirty = true;
+        MarkAsChanged();
+    }
+
+    private protected override void OnDimensionsChangedInternal()
+    {
+        if (!mSizing && mOverflow != Overflow.ResizeFreely) mLayoutDirty = true;
+    }
+
+    void EnsureLayout()
+    {
+        var f = font;
+        if (!mLayoutDirty && mFontVersion == f.version) return;
+        mLayoutDirty = false;
+        float wrap = mOverflow == Overflow.ResizeFreely ? 0f : width;
+        int lines = mMaxLines;
+        if (mOverflow == Overflow.ClampContent)
+        {
+            int byHeight = Math.Max(1, (int)((height + mSpacingY) / lineHeight));
+            lines = lines > 0 ? Math.Min(lines, byHeight) : byHeight;
+        }
+        mLayout.Build(mText, f, mFontSize, mSpacingX, mMarkup, Color32.White, wrap, lines);
+        mFontVersion = f.version;
+        float h = mLayout.lineCount == 0 ? 0 : mLayout.lineCount * lineHeight - mSpacingY;
+        mSizing = true;
+        if (mOverflow == Overflow.ResizeFreely)
+        {
+            width = (int)MathF.Ceiling(mLayout.width);
+            height = (int)MathF.Ceiling(Math.Max(h, mFontSize));
+        }
+        else if (mOverflow == Overflow.ResizeHeight) height = (int)MathF.Ceiling(Math.Max(h, mFontSize));
+        mSizing = false;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        var tr = textTranslator;
+        if (tr != null && mText.Length > 0)
+        {
+            var t = tr(mText);
+            if (t != null) text = t;
+        }
+    }
+
+    internal override object? batchKey => font;
+
+    internal override void Draw(DrawContext ctx)
+    {
+        EnsureLayout();
+        if (mLayout.runs.Count == 0) return;
+        var f = font;
+        var handle = f.GetHandle(ctx.backend);
+        var r = localRect;
+        float top = r.y + r.height;
+        float unitPx = ctx.unitPixels.Y;
+        float sizePx = mFontSize * unitPx;
+        float spacingPx = mSpacingX * ctx.unitPixels.X;
+        var runs = mLayout.runs;
+        var widths = mLayout.lineWidths;
+        var tint = color;
+        for (int i = 0; i < runs.Count; i++)
+        {
+            var run = runs[i];
+            float lineW = widths[run.line];
+            float x0 = mAlignment switch
+            {
+                Alignment.Center => r.x + (r.width - lineW) * 0.5f,
+                Alignment.Right => r.x + r.width - lineW,
+                _ => r.x,
+            };
+            var pos = ctx.LocalToScreen(x0 + run.x, top - run.line * lineHeight);
+            var c = run.color;
+            // the label's colour tints the markup colours
+            var drawn = new Color32((byte)(c.r * tint.r / 255), (byte)(c.g * tint.g / 255), (byte)(c.b * tint.b / 255), c.a);
+            drawn = DrawColor(drawn, ctx.alpha);
+            ctx.backend.DrawText(handle, run.text, pos, sizePx, spacingPx, drawn);
+            if (run.bold) ctx.backend.DrawText(handle, run.text, pos + new Vector2(MathF.Max(1f, sizePx / 24f), 0), sizePx, spacingPx, drawn);
+        }
+    }
+}

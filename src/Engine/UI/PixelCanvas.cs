@@ -1,0 +1,107 @@
+namespace Engine.UI;
+
+/// <summary>A small software painter for generated atlases: shapes with smooth edges, blended over.</summary>
+internal sealed class PixelCanvas
+{
+    public readonly int width, height;
+    public readonly Color32[] pixels;
+    int ox, oy;
+
+    public PixelCanvas(int width, int height)
+    {
+        this.width = width;
+        this.height = height;
+        pixels = new Color32[width * height];
+    }
+
+    /// <summary>Shapes are drawn relative to this origin (the sprite's cell).</summary>
+    public void SetOrigin(int x, int y) { ox = x; oy = y; }
+
+    void Blend(int x, int y, Color32 c, float coverage)
+    {
+        x += ox; y += oy;
+        if ((uint)x >= width || (uint)y >= height || coverage <= 0f) return;
+        float a = c.a / 255f * Math.Min(1f, coverage);
+        ref var d = ref pixels[y * width + x];
+        float da = d.a / 255f;
+        float oa = a + da * (1 - a);
+        if (oa <= 0f) { d = default; return; }
+        byte Mix(byte s, byte t) => (byte)Math.Clamp((int)MathF.Round((s * a + t * da * (1 - a)) / oa), 0, 255);
+        d = new Color32(Mix(c.r, d.r), Mix(c.g, d.g), Mix(c.b, d.b), (byte)Math.Clamp((int)MathF.Round(oa * 255), 0, 255));
+    }
+
+    /// <summary>Fills every pixel of a w x h box whose signed distance (negative inside) comes from <paramref name="sdf"/>.</summary>
+    void Shape(int w, int h, Func<float, float, float> sdf, Color32 c)
+    {
+        for (int y = 0; y < h; y++)
+        for (int x = 0; x < w; x++)
+        {
+            float d = sdf(x + 0.5f, y + 0.5f);
+            Blend(x, y, c, 0.5f - d);
+        }
+    }
+
+    static float RoundBox(float px, float py, float x, float y, float w, float h, float r)
+    {
+        float cx = x + w / 2, cy = y + h / 2;
+        float qx = MathF.Abs(px - cx) - (w / 2 - r), qy = MathF.Abs(py - cy) - (h / 2 - r);
+        float outside = MathF.Sqrt(MathF.Max(qx, 0) * MathF.Max(qx, 0) + MathF.Max(qy, 0) * MathF.Max(qy, 0));
+        return outside + MathF.Min(MathF.Max(qx, qy), 0) - r;
+    }
+
+    public void RoundRect(float x, float y, float w, float h, float r, Color32 c, int boxW, int boxH) =>
+        Shape(boxW, boxH, (px, py) => RoundBox(px, py, x, y, w, h, r), c);
+
+    /// <summary>A rounded box with a border and a vertical gradient fill.</summary>
+    public void Panel(int w, int h, float r, float border, Color32 edge, Color32 top, Color32 bottom)
+    {
+        RoundRect(0, 0, w, h, r, edge, w, h);
+        for (int y = 0; y < h; y++)
+        {
+            float t = h > 1 ? y / (float)(h - 1) : 0;
+            var c = Lerp(top, bottom, t);
+            for (int x = 0; x < w; x++)
+            {
+                float d = RoundBox(x + 0.5f, y + 0.5f, border, border, w - 2 * border, h - 2 * border, MathF.Max(0, r - border));
+                Blend(x, y, c, 0.5f - d);
+            }
+        }
+    }
+
+    /// <summary>Only the border ring of a rounded box (transparent inside).</summary>
+    public void Frame(int w, int h, float r, float thick, Color32 c)
+    {
+        for (int y = 0; y < h; y++)
+        for (int x = 0; x < w; x++)
+        {
+            float d = RoundBox(x + 0.5f, y + 0.5f, 0, 0, w, h, r);
+            float ring = MathF.Abs(d + thick / 2) - thick / 2;
+            Blend(x, y, c, 0.5f - ring);
+        }
+    }
+
+    public void Circle(float cx, float cy, float r, Color32 c, int boxW, int boxH) =>
+        Shape(boxW, boxH, (px, py) => MathF.Sqrt((px - cx) * (px - cx) + (py - cy) * (py - cy)) - r, c);
+
+    public void Ring(float cx, float cy, float r, float thick, Color32 c, int boxW, int boxH) =>
+        Shape(boxW, boxH, (px, py) => MathF.Abs(MathF.Sqrt((px - cx) * (px - cx) + (py - cy) * (py - cy)) - r) - thick / 2, c);
+
+    public void Line(float x0, float y0, float x1, float y1, float thick, Color32 c, int boxW, int boxH) =>
+        Shape(boxW, boxH, (px, py) =>
+        {
+            float dx = x1 - x0, dy = y1 - y0;
+            float t = Math.Clamp(((px - x0) * dx + (py - y0) * dy) / (dx * dx + dy * dy), 0, 1);
+            float ex = px - (x0 + t * dx), ey = py - (y0 + t * dy);
+            return MathF.Sqrt(ex * ex + ey * ey) - thick / 2;
+        }, c);
+
+    /// <summary>A diamond (rhombus) centred at (cx, cy) with half-width a and half-height b.</summary>
+    public void Rhombus(float cx, float cy, float a, float b, Color32 c, int boxW, int boxH) =>
+        Shape(boxW, boxH, (px, py) => (MathF.Abs(px - cx) / a + MathF.Abs(py - cy) / b - 1) * MathF.Min(a, b) * 0.7f, c);
+
+    public static Color32 Lerp(Color32 a, Color32 b, float t)
+    {
+        byte L(byte p, byte q) => (byte)Math.Clamp((int)MathF.Round(p + (q - p) * t), 0, 255);
+        return new Color32(L(a.r, b.r), L(a.g, b.g), L(a.b, b.b), L(a.a, b.a));
+    }
+}

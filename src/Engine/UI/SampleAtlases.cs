@@ -1,0 +1,186 @@
+namespace Engine.UI;
+
+/// <summary>
+/// The built-in atlas "Common", drawn in code: panels, buttons, frames, cells, quality frames,
+/// progress bars, checkbox, slider and a few item icons, in one colour scheme (dark blue-grey
+/// panels, gold accents, light text). <see cref="Register"/> makes it available by name.
+/// </summary>
+public static class SampleAtlases
+{
+    public const string CommonAtlas = "Common";
+
+    /// <summary>Text colour that reads well on the panels.</summary>
+    public static readonly Color32 TextLight = new(232, 234, 240);
+    public static readonly Color32 Gold = new(214, 176, 92);
+    public static readonly Color32 PanelFill = new(40, 48, 64);
+    public static readonly Color32 PanelEdge = new(78, 92, 118);
+
+    /// <summary>Frame colours of item qualities 0..5: white, green, blue, purple, orange, red.</summary>
+    public static readonly Color32[] QualityColors =
+    [
+        new(210, 210, 210), new(96, 200, 96), new(80, 150, 240),
+        new(176, 96, 230), new(240, 150, 50), new(230, 64, 64),
+    ];
+
+    /// <summary>Every sprite name of the common atlas.</summary>
+    public static IReadOnlyList<string> spriteNames => sNames;
+    static readonly List<string> sNames = new();
+
+    /// <summary>Builds the atlases and registers them (again) by name; returns the common atlas.</summary>
+    public static Atlas Register()
+    {
+        var a = BuildCommon();
+        Atlases.Register(a);
+        return a;
+    }
+
+    sealed record Item(string name, int w, int h, int border, Action<PixelCanvas, int, int> paint);
+
+    static Atlas BuildCommon()
+    {
+        var shadow = new Color32(20, 24, 32);
+        var items = new List<Item>
+        {
+            new("white", 8, 8, 2, (c, w, h) => c.RoundRect(0, 0, w, h, 0, Color32.White, w, h)),
+            new("panel_bg", 48, 48, 14, (c, w, h) => c.Panel(w, h, 10, 2, PanelEdge, new Color32(48, 58, 78), PanelFill)),
+            new("panel_dark", 32, 32, 10, (c, w, h) => c.Panel(w, h, 7, 1, new Color32(60, 70, 90), new Color32(28, 34, 46), new Color32(24, 29, 40))),
+            new("title_bar", 48, 24, 10, (c, w, h) => c.Panel(w, h, 8, 2, Gold, new Color32(92, 74, 40), new Color32(60, 48, 28))),
+            new("frame", 32, 32, 10, (c, w, h) => c.Frame(w, h, 6, 2, Gold)),
+            new("button_normal", 40, 28, 10, (c, w, h) => c.Panel(w, h, 8, 2, Gold, new Color32(86, 104, 136), new Color32(56, 68, 92))),
+            new("button_pressed", 40, 28, 10, (c, w, h) => c.Panel(w, h, 8, 2, Gold, new Color32(44, 54, 74), new Color32(64, 78, 104))),
+            new("button_disabled", 40, 28, 10, (c, w, h) => c.Panel(w, h, 8, 2, new Color32(96, 96, 96), new Color32(70, 70, 74), new Color32(54, 54, 58))),
+            new("button_gold", 40, 28, 10, (c, w, h) => c.Panel(w, h, 8, 2, new Color32(255, 222, 140), new Color32(226, 186, 96), new Color32(170, 126, 52))),
+            new("cell_bg", 64, 64, 12, (c, w, h) => c.Panel(w, h, 8, 2, new Color32(66, 78, 100), new Color32(30, 36, 50), new Color32(38, 46, 62))),
+            new("progress_bg", 24, 16, 7, (c, w, h) => c.Panel(w, h, 7, 1, new Color32(16, 20, 26), shadow, new Color32(30, 36, 46))),
+            new("progress_fill", 24, 16, 7, (c, w, h) => c.Panel(w, h, 7, 1, new Color32(120, 220, 120), new Color32(110, 210, 110), new Color32(46, 140, 60))),
+            new("progress_fill_gold", 24, 16, 7, (c, w, h) => c.Panel(w, h, 7, 1, new Color32(255, 230, 150), new Color32(240, 200, 110), new Color32(180, 130, 50))),
+            new("checkbox_off", 28, 28, 0, (c, w, h) => c.Panel(w, h, 5, 2, Gold, new Color32(30, 36, 50), new Color32(40, 48, 64))),
+            new("checkbox_on", 28, 28, 0, (c, w, h) =>
+            {
+                c.Panel(w, h, 5, 2, Gold, new Color32(30, 36, 50), new Color32(40, 48, 64));
+                c.Line(7, 14, 12, 20, 3.2f, Gold, w, h);
+                c.Line(12, 20, 21, 8, 3.2f, Gold, w, h);
+            }),
+            new("check_mark", 28, 28, 0, (c, w, h) =>
+            {
+                c.Line(7, 14, 12, 20, 3.2f, Gold, w, h);
+                c.Line(12, 20, 21, 8, 3.2f, Gold, w, h);
+            }),
+            new("slider_bg", 24, 10, 5, (c, w, h) => c.Panel(w, h, 5, 1, new Color32(16, 20, 26), shadow, new Color32(36, 42, 54))),
+            new("slider_knob", 24, 24, 0, (c, w, h) =>
+            {
+                c.Circle(12, 12, 11, new Color32(120, 92, 40), w, h);
+                c.Circle(12, 12, 9, Gold, w, h);
+                c.Circle(10, 9, 3.5f, new Color32(255, 236, 180), w, h);
+            }),
+            new("red_point", 16, 16, 0, (c, w, h) =>
+            {
+                c.Circle(8, 8, 7, new Color32(120, 20, 20), w, h);
+                c.Circle(8, 8, 5.5f, new Color32(236, 56, 48), w, h);
+            }),
+            new("close", 28, 28, 0, (c, w, h) =>
+            {
+                c.Circle(14, 14, 13, new Color32(120, 44, 40), w, h);
+                c.Ring(14, 14, 12, 2, Gold, w, h);
+                c.Line(9, 9, 19, 19, 3, TextLight, w, h);
+                c.Line(19, 9, 9, 19, 3, TextLight, w, h);
+            }),
+            new("arrow", 24, 24, 0, (c, w, h) =>
+            {
+                c.Line(12, 20, 12, 5, 4, Gold, w, h);
+                c.Line(12, 4, 5, 11, 4, Gold, w, h);
+                c.Line(12, 4, 19, 11, 4, Gold, w, h);
+            }),
+            new("cooldown_mask", 64, 64, 0, (c, w, h) => c.RoundRect(0, 0, w, h, 8, new Color32(0, 0, 0, 160), w, h)),
+        };
+        for (int q = 0; q < QualityColors.Length; q++)
+        {
+            var qc = QualityColors[q];
+            items.Add(new Item("quality_" + q, 64, 64, 12, (c, w, h) =>
+            {
+                c.Frame(w, h, 8, 3, qc);
+                c.Frame(w, h, 8, 1, PixelCanvas.Lerp(qc, Color32.White, 0.5f));
+            }));
+            items.Add(new Item("quality_bg_" + q, 64, 64, 12, (c, w, h) =>
+                c.Panel(w, h, 8, 1, qc, PixelCanvas.Lerp(new Color32(30, 36, 50), qc, 0.35f), new Color32(30, 36, 50))));
+        }
+        items.Add(new Item("icon_sword", 48, 48, 0, (c, w, h) =>
+        {
+            c.Line(12, 36, 38, 10, 5, new Color32(200, 210, 224), w, h);
+            c.Line(14, 34, 38, 10, 1.5f, Color32.White, w, h);
+            c.Line(10, 28, 20, 38, 4, Gold, w, h);
+            c.Line(7, 41, 13, 35, 4, new Color32(120, 80, 40), w, h);
+        }));
+        items.Add(new Item("icon_potion", 48, 48, 0, (c, w, h) =>
+        {
+            c.RoundRect(19, 6, 10, 12, 2, new Color32(180, 190, 200), w, h);
+            c.Circle(24, 29, 13, new Color32(200, 210, 220), w, h);
+            c.Circle(24, 29, 11, new Color32(214, 52, 62), w, h);
+            c.Circle(20, 25, 3, new Color32(255, 170, 170), w, h);
+        }));
+        items.Add(new Item("icon_ring", 48, 48, 0, (c, w, h) =>
+        {
+            c.Ring(24, 27, 12, 5, Gold, w, h);
+            c.Rhombus(24, 13, 6, 6, new Color32(90, 200, 240), w, h);
+        }));
+        items.Add(new Item("icon_armor", 48, 48, 0, (c, w, h) =>
+        {
+            c.RoundRect(12, 10, 24, 30, 6, new Color32(110, 124, 150), w, h);
+            c.RoundRect(6, 10, 12, 10, 4, new Color32(140, 154, 180), w, h);
+            c.RoundRect(30, 10, 12, 10, 4, new Color32(140, 154, 180), w, h);
+            c.Line(24, 14, 24, 36, 2, Gold, w, h);
+        }));
+        items.Add(new Item("icon_gem", 48, 48, 0, (c, w, h) =>
+        {
+            c.Rhombus(24, 24, 14, 18, new Color32(60, 200, 150), w, h);
+            c.Rhombus(21, 19, 5, 7, new Color32(190, 255, 230), w, h);
+        }));
+        items.Add(new Item("icon_coin", 48, 48, 0, (c, w, h) =>
+        {
+            c.Circle(24, 24, 16, new Color32(170, 128, 40), w, h);
+            c.Circle(24, 24, 13, Gold, w, h);
+            c.Ring(24, 24, 9, 2, new Color32(255, 230, 150), w, h);
+        }));
+        items.Add(new Item("icon_diamond", 48, 48, 0, (c, w, h) =>
+        {
+            c.Rhombus(24, 24, 16, 16, new Color32(120, 200, 255), w, h);
+            c.Rhombus(24, 20, 9, 8, new Color32(210, 240, 255), w, h);
+        }));
+        items.Add(new Item("icon_scroll", 48, 48, 0, (c, w, h) =>
+        {
+            c.RoundRect(10, 10, 28, 28, 3, new Color32(226, 208, 160), w, h);
+            c.RoundRect(8, 8, 32, 6, 3, new Color32(170, 130, 80), w, h);
+            c.RoundRect(8, 34, 32, 6, 3, new Color32(170, 130, 80), w, h);
+            c.Line(15, 20, 33, 20, 1.5f, new Color32(120, 90, 60), w, h);
+            c.Line(15, 26, 30, 26, 1.5f, new Color32(120, 90, 60), w, h);
+        }));
+
+        // shelf packing, 2 pixels apart
+        const int atlasW = 512, pad = 2;
+        int x = pad, y = pad, rowH = 0;
+        var placed = new List<(Item item, int x, int y)>();
+        foreach (var it in items)
+        {
+            if (x + it.w + pad > atlasW) { x = pad; y += rowH + pad; rowH = 0; }
+            placed.Add((it, x, y));
+            x += it.w + pad;
+            rowH = Math.Max(rowH, it.h);
+        }
+        int atlasH = 1;
+        while (atlasH < y + rowH + pad) atlasH *= 2;
+        var canvas = new PixelCanvas(atlasW, atlasH);
+        foreach (var (it, px, py) in placed)
+        {
+            canvas.SetOrigin(px, py);
+            it.paint(canvas, it.w, it.h);
+        }
+        var atlas = new Atlas(CommonAtlas, atlasW, atlasH, canvas.pixels);
+        sNames.Clear();
+        foreach (var (it, px, py) in placed)
+        {
+            atlas.AddSprite(new AtlasSprite(it.name, px, py, it.w, it.h, it.border));
+            sNames.Add(it.name);
+        }
+        return atlas;
+    }
+}

@@ -1,0 +1,179 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A font for labels: a TrueType file found on the system (or the backend's built-in font), baked
+/// at <see cref="baseSize"/> for the code points the texts use. New code points collected from label
+/// texts trigger a rebake at the next draw pass, bounded in count. Glyph advances are measured once
+/// per character through the backend, so layout is exact for the backend in use (and fixed in
+/// headless mode).
+/// </summary>
+public sealed class TextFont
+{
+    public const int MaxCodepoints = 4096;
+    public const int MaxRebakes = 32;
+
+    static readonly List<TextFont> sFonts = new();
+    static TextFont? sDefault;
+    static string? sSystemPath;
+    static bool sSystemPathSearched;
+
+    readonly HashSet<int> mCodepoints = new();
+    readonly Dictionary<int, float> mAdvance = new();
+    FontHandle mHandle = default!;
+    IBackend? mOwner;
+    bool mPending;
+
+    public string name { get; }
+    /// <summary>TrueType file, or null for the backend's built-in font.</summary>
+    public string? path { get; }
+    public int baseSize { get; }
+    /// <summary>Grows whenever glyph metrics may have changed (a rebake); labels lay out again.</summary>
+    public int version { get; private set; }
+    public int rebakeCount { get; private set; }
+    public int codepointCount => mCodepoints.Count;
+
+    public TextFont(string name, string? ttfPath, int baseSize = 32)
+    {
+        this.name = name;
+        path = ttfPath;
+        this.baseSize = Math.Max(8, baseSize);
+        for (int c = 32; c < 127; c++) mCodepoints.Add(c);
+        for (int c = 160; c < 256; c++) mCodepoints.Add(c);
+        sFonts.Add(this);
+    }
+
+    /// <summary>The kit's font: the system's sans TrueType font when there is one.</summary>
+    public static TextFont defaultFont => sDefault ??= new TextFont("default", FindSystemFontPath());
+
+    /// <summary>
+    /// The system's sans font file: asks fontconfig, then tries the usual DejaVu path; null when
+    /// neither is there (the backend's built-in font is used).
+    /// </summary>
+    public static string? FindSystemFontPath()
+    {
+        if (sSystemPathSearched) return sSystemPath;
+        sSystemPathSearched = true;
+        try
+        {
+            var psi = new ProcessStartInfo("fc-match", ["-f", "%{file}", "sans"])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+                CreateNoWindow = true,
+            };
+            using var p = Process.Start(psi);
+            if (p != null)
+            {
+                var outTask = p.StandardOutput.ReadToEndAsync();
+                if (p.WaitForExit(2000) && outTask.Wait(500))
+                {
+                    var file = outTask.Result.Trim();
+                    if (file.Length > 0 && File.Exists(file) &&
+                        (file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)))
+                        sSystemPath = file;
+                }
+                else
+                {
+                    try { p.Kill(); } catch (InvalidOperationException) { }
+                }
+            }
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            // no fontconfig here
+        }
+        if (sSystemPath == null)
+        {
+            const string dejavu = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+            if (File.Exists(dejavu)) sSystemPath = dejavu;
+        }
+        if (sSystemPath == null) Log.Warning("no TrueType font found; using the built-in font");
+        return sSystemPath;
+    }
+
+    /// <summary>Adds the code points of a text; new ones are baked at the next draw pass.</summary>
+    public void Require(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            int cp = rune.Value;
+            if (cp < 32 || mCodepoints.Contains(cp)) continue;
+            if (mCodepoints.Count >= MaxCodepoints) return;
+            mCodepoints.Add(cp);
+            mPending = true;
+        }
+    }
+
+    /// <summary>Whether a code point is in the baked (or pending) set.</summary>
+    public bool HasCodepoint(int cp) => mCodepoints.Contains(cp);
+
+    internal FontHandle GetHandle(IBackend b)
+    {
+        if (!ReferenceEquals(mOwner, b)) Load(b);
+        return mHandle;
+    }
+
+    void Load(IBackend b)
+    {
+        mPending = false;
+        if (b.isHeadless || path == null) mHandle = b.defaultFont;
+        else
+        {
+            if (mOwner != null && ReferenceEquals(mOwner, b) && mHandle.id != b.defaultFont.id) b.UnloadFont(mHandle);
+            var cps = new int[mCodepoints.Count];
+            mCodepoints.CopyTo(cps);
+            Array.Sort(cps);
+            mHandle = b.LoadFont(path, baseSize, cps);
+        }
+        mOwner = b;
+        mAdvance.Clear();
+        version++;
+    }
+
+    /// <summary>Rebakes fonts that collected new code points (called at the start of a draw pass).</summary>
+    internal static void FlushPendingBakes(IBackend b)
+    {
+        for (int i = 0; i < sFonts.Count; i++)
+        {
+            var f = sFonts[i];
+            if (!ReferenceEquals(f.mOwner, b)) { f.Load(b); continue; }
+            if (!f.mPending) continue;
+            f.mPending = false;
+            if (b.isHeadless || f.path == null || f.rebakeCount >= MaxRebakes) continue;
+            f.rebakeCount++;
+            f.Load(b);
+        }
+    }
+
+    /// <summary>Horizontal advance of one character at a size (units), without spacing.</summary>
+    public float Advance(int codepoint, float size)
+    {
+        if (!mAdvance.TryGetValue(codepoint, out float adv))
+        {
+            var b = WidgetDrawer.backend;
+            var h = GetHandle(b);
+            adv = b.MeasureText(h, char.ConvertFromUtf32(codepoint), baseSize, 0f).X;
+            mAdvance[codepoint] = adv;
+        }
+        return adv * size / baseSize;
+    }
+
+    /// <summary>Width of a plain text (no markup) on one line.</summary>
+    public float Measure(string text, float size, float spacing = 0f)
+    {
+        float w = 0f;
+        int n = 0;
+        foreach (var r in text.EnumerateRunes())
+        {
+            if (r.Value == '\n') continue;
+            w += Advance(r.Value, size);
+            n++;
+        }
+        return n > 1 ? w + spacing * (n - 1) : w;
+    }
+}

@@ -1,0 +1,246 @@
+using System.Text;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Lays a label's text out: markup into styled characters, word wrapping at a width (a word longer
+/// than the line is cut), "\n" breaks, and runs of one colour and weight per line with their x
+/// offsets. Also serves callers that only want a text measured or wrapped.
+/// </summary>
+public sealed class TextLayout
+{
+    internal struct StyledChar
+    {
+        public int cp;
+        public Color32 color;
+        public bool bold;
+        public float advance;
+    }
+
+    /// <summary>A piece of one line in one colour and weight.</summary>
+    public readonly struct Run
+    {
+        public readonly string text;
+        public readonly int line;
+        public readonly float x;
+        public readonly float width;
+        public readonly Color32 color;
+        public readonly bool bold;
+
+        public Run(string text, int line, float x, float width, Color32 color, bool bold)
+        {
+            this.text = text;
+            this.line = line;
+            this.x = x;
+            this.width = width;
+            this.color = color;
+            this.bold = bold;
+        }
+    }
+
+    readonly List<StyledChar> mChars = new();
+    readonly List<(int start, int end)> mLines = new();
+    readonly List<float> mLineWidths = new();
+    readonly List<Run> mRuns = new();
+    readonly List<Color32> mColorStack = new();
+    readonly StringBuilder mSb = new();
+
+    public IReadOnlyList<Run> runs => mRuns;
+    public IReadOnlyList<float> lineWidths => mLineWidths;
+    public int lineCount => mLines.Count;
+    /// <summary>Width of the widest line.</summary>
+    public float width { get; private set; }
+    /// <summary>False when lines were cut by the line limit.</summary>
+    public bool fits { get; private set; } = true;
+    /// <summary>Index into the source text where the cut happened (the text's length when it all fits).</summary>
+    public int fittedSourceLength { get; private set; }
+
+    readonly List<int> mSourceIndex = new();
+
+    /// <summary>
+    /// Lays the text out. <paramref name="maxWidth"/> of 0 or less never wraps; <paramref name="maxLines"/>
+    /// of 0 or less never cuts.
+    /// </summary>
+    public void Build(string text, TextFont font, float size, float spacingX, bool markup, Color32 baseColor,
+        float maxWidth = 0f, int maxLines = 0)
+    {
+        Parse(text, font, size, markup, baseColor);
+        BreakLines(spacingX, maxWidth, maxLines, text.Length);
+        BuildRuns(spacingX);
+    }
+
+    void Parse(string text, TextFont font, float size, bool markup, Color32 baseColor)
+    {
+        mChars.Clear();
+        mSourceIndex.Clear();
+        mColorStack.Clear();
+        var color = baseColor;
+        bool bold = false;
+        int i = 0;
+        while (i < text.Length)
+        {
+            if (markup && text[i] == '[')
+            {
+                int len = TextMarkup.TagLength(text, i, out var kind, out var c);
+                if (len > 0 && kind != TextMarkup.TagKind.Literal)
+                {
+                    switch (kind)
+                    {
+                        case TextMarkup.TagKind.BoldOn: bold = true; break;
+                        case TextMarkup.TagKind.BoldOff: bold = false; break;
+                        case TextMarkup.TagKind.PopColor:
+                            if (mColorStack.Count > 0) { color = mColorStack[^1]; mColorStack.RemoveAt(mColorStack.Count - 1); }
+                            break;
+                        case TextMarkup.TagKind.PushColor:
+                            mColorStack.Add(color);
+                            color = new Color32(c.r, c.g, c.b, (byte)(c.a * baseColor.a / 255));
+                            break;
+                    }
+                    i += len;
+                    continue;
+                }
+                if (len == 3)
+                {
+                    Add('[', color, bold, font, size, i);
+                    i += 3;
+                    continue;
+                }
+            }
+            int cp;
+            int step = 1;
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                cp = char.ConvertToUtf32(text[i], text[i + 1]);
+                step = 2;
+            }
+            else cp = text[i];
+            if (cp == '\r') { i += step; continue; }
+            Add(cp, color, bold, font, size, i);
+            i += step;
+        }
+    }
+
+    void Add(int cp, Color32 color, bool bold, TextFont font, float size, int source)
+    {
+        mChars.Add(new StyledChar { cp = cp, color = color, bold = bold, advance = cp == '\n' ? 0f : font.Advance(cp, size) });
+        mSourceIndex.Add(source);
+    }
+
+    void BreakLines(float spacing, float maxWidth, int maxLines, int sourceLength)
+    {
+        mLines.Clear();
+        fits = true;
+        fittedSourceLength = sourceLength;
+        int n = mChars.Count;
+        int start = 0, lastSpace = -1;
+        float w = 0f;
+        for (int i = 0; i < n; i++)
+        {
+            var ch = mChars[i];
+            if (ch.cp == '\n')
+            {
+                if (!EmitLine(start, i, maxLines, i)) return;
+                start = i + 1;
+                lastSpace = -1;
+                w = 0f;
+                continue;
+            }
+            float adv = ch.advance + (i > start ? spacing : 0f);
+            if (maxWidth > 0f && i > start && w + adv > maxWidth && ch.cp != ' ')
+            {
+                if (lastSpace > start)
+                {
+                    if (!EmitLine(start, lastSpace, maxLines, lastSpace)) return;
+                    start = lastSpace + 1;
+                }
+                else
+                {
+                    if (!EmitLine(start, i, maxLines, i)) return;
+                    start = i;
+                }
+                lastSpace = -1;
+                w = 0f;
+                for (int k = start; k < i; k++) w += mChars[k].advance + (k > start ? spacing : 0f);
+                adv = ch.advance + (i > start ? spacing : 0f);
+            }
+            if (ch.cp == ' ') lastSpace = i;
+            w += adv;
+        }
+        EmitLine(start, n, maxLines, n);
+    }
+
+    /// <summary>Adds a line; false (and the cut recorded) when the line limit is reached.</summary>
+    bool EmitLine(int start, int end, int maxLines, int _)
+    {
+        if (maxLines > 0 && mLines.Count >= maxLines)
+        {
+            fits = false;
+            fittedSourceLength = start < mSourceIndex.Count ? mSourceIndex[start] : fittedSourceLength;
+            return false;
+        }
+        mLines.Add((start, end));
+        return true;
+    }
+
+    void BuildRuns(float spacing)
+    {
+        mRuns.Clear();
+        mLineWidths.Clear();
+        width = 0f;
+        for (int li = 0; li < mLines.Count; li++)
+        {
+            var (start, end) = mLines[li];
+            float x = 0f, runX = 0f;
+            int runStart = start;
+            for (int i = start; i <= end; i++)
+            {
+                bool split = i == end || (i > runStart && (!mChars[i].color.Equals(mChars[runStart].color) || mChars[i].bold != mChars[runStart].bold));
+                if (split && i > runStart)
+                {
+                    mSb.Clear();
+                    for (int k = runStart; k < i; k++) mSb.Append(char.ConvertFromUtf32(mChars[k].cp));
+                    mRuns.Add(new Run(mSb.ToString(), li, runX, x - runX, mChars[runStart].color, mChars[runStart].bold));
+                    runStart = i;
+                    runX = x;
+                }
+                if (i < end) x += mChars[i].advance + (i < end - 1 ? spacing : 0f);
+            }
+            mLineWidths.Add(x);
+            if (x > width) width = x;
+        }
+    }
+
+    /// <summary>Width of a text on one line, markup applied (not shown), without wrapping.</summary>
+    public static float Measure(string text, TextFont font, float size, float spacingX = 0f, bool markup = true)
+    {
+        var l = new TextLayout();
+        l.Build(text, font, size, spacingX, markup, Color32.White);
+        return l.width;
+    }
+
+    /// <summary>
+    /// Wraps a text at a width. Gives the part that fits in at most <paramref name="maxLines"/> lines
+    /// (0 = any number) with the breaks as "\n", and returns whether the whole text fitted.
+    /// </summary>
+    public static bool Wrap(string text, TextFont font, float size, float maxWidth, int maxLines, out string fitted,
+        float spacingX = 0f, bool markup = true)
+    {
+        var l = new TextLayout();
+        l.Build(text, font, size, spacingX, markup, Color32.White, maxWidth, maxLines);
+        var sb = new StringBuilder();
+        int prevTo = 0;
+        for (int li = 0; li < l.mLines.Count; li++)
+        {
+            var (_, e) = l.mLines[li];
+            int from = prevTo;
+            if (li > 0 && from < text.Length && (text[from] == ' ' || text[from] == '\n')) from++;
+            int to = e < l.mSourceIndex.Count ? l.mSourceIndex[e] : text.Length;
+            if (to < from) to = from;
+            if (li > 0) sb.Append('\n');
+            sb.Append(text.AsSpan(from, to - from));
+            prevTo = to;
+        }
+        fitted = sb.ToString();
+        return l.fits;
+    }
+}

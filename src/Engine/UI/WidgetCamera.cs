@@ -1,0 +1,196 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Routes the pointer to the top-most collider under it, across every UI root. The object hit gets
+/// the kit's messages through <see cref="SceneObject.SendMessage"/>: "OnHover" (bool), "OnPress"
+/// (bool), "OnClick", "OnDragStart", "OnDrag" (Vector2 delta in UI units), "OnDragEnd", "OnScroll"
+/// (float) and "OnSelect" (bool). Only the first enabled camera routes.
+/// </summary>
+public sealed class WidgetCamera : Component
+{
+    public const string OnHoverMsg = "OnHover", OnPressMsg = "OnPress", OnClickMsg = "OnClick",
+        OnDragStartMsg = "OnDragStart", OnDragMsg = "OnDrag", OnDragEndMsg = "OnDragEnd",
+        OnScrollMsg = "OnScroll", OnSelectMsg = "OnSelect";
+
+    /// <summary>When a release counts as a click.</summary>
+    public enum ClickNotification { None, Always, BasedOnDelta }
+
+    static readonly List<WidgetCamera> sCameras = new();
+
+    /// <summary>The camera that routes the pointer (the first enabled one).</summary>
+    public static WidgetCamera? current => sCameras.Count > 0 ? sCameras[0] : null;
+
+    /// <summary>Pointer travel in screen pixels before a press becomes a drag.</summary>
+    public float dragThreshold = 8f;
+
+    /// <summary>Send pointer events at all.</summary>
+    public bool useMouse = true;
+
+    /// <summary>The object under the pointer after the last routing step.</summary>
+    public static SceneObject? hoveredObject { get; private set; }
+    /// <summary>The object the current press started on.</summary>
+    public static SceneObject? pressedObject { get; private set; }
+    /// <summary>The object that took the last press (focus for text fields).</summary>
+    public static SceneObject? selectedObject { get; private set; }
+    /// <summary>Point of the last hit in UI-root space.</summary>
+    public static Vector3 lastHitPoint { get; private set; }
+    /// <summary>True when the pointer is over a collider of the UI (the world should ignore it).</summary>
+    public static bool isOverUI => hoveredObject != null;
+    /// <summary>How the current touch decides whether its release is a click.</summary>
+    public static ClickNotification clickNotification = ClickNotification.BasedOnDelta;
+    /// <summary>Whether the current press has turned into a drag.</summary>
+    public static bool isDragging { get; private set; }
+
+    Vector2 mLastPointer;
+    float mTravel;
+    bool mPointerKnown;
+
+    protected override void OnEnable()
+    {
+        if (!sCameras.Contains(this)) sCameras.Add(this);
+    }
+
+    protected override void OnDisable() => sCameras.Remove(this);
+
+    protected override void OnDestroy() => sCameras.Remove(this);
+
+    /// <summary>The top-most object with an enabled collider under a screen position, or null.</summary>
+    public static SceneObject? Raycast(Vector2 screenPos)
+    {
+        var roots = ScreenRoot.list;
+        for (int r = roots.Count - 1; r >= 0; r--)
+        {
+            var root = roots[r];
+            if (!root.isActiveAndEnabled || root.sceneObject.destroyed) continue;
+            WidgetDrawer.Collect(root);
+            var p = root.ScreenToRoot(screenPos);
+            var cols = root.passColliders;
+            int best = -1;
+            for (int i = 0; i < cols.Count; i++)
+            {
+                var e = cols[i];
+                if (e.widget != null && e.widget.finalAlpha <= 0.001f) continue;
+                if (e.panel.clipsInPass && !e.panel.passClip.Contains(new Vector2(p.X, p.Y))) continue;
+                if (!e.collider.Contains(p, root.passInverse)) continue;
+                if (best < 0 || e.IsAbove(cols[best])) best = i;
+            }
+            if (best >= 0)
+            {
+                lastHitPoint = p;
+                return cols[best].collider.sceneObject;
+            }
+        }
+        return null;
+    }
+
+    protected override void Update()
+    {
+        if (current != this) return;
+        TextInput.UpdateCapture();
+        if (!useMouse) return;
+        var pos = Input.mousePosition;
+        var hit = Raycast(pos);
+        if (hit != hoveredObject && !Input.GetMouseButton(0))
+        {
+            var old = hoveredObject;
+            hoveredObject = hit;
+            Send(old, OnHoverMsg, false);
+            Send(hit, OnHoverMsg, true);
+        }
+        else if (Input.GetMouseButton(0)) hoveredObject = hit;
+
+        if (Input.GetMouseButtonDown(0)) Press(hit, pos);
+        else if (Input.GetMouseButton(0) && pressedObject != null) Move(pos);
+        if (Input.GetMouseButtonUp(0)) Release(hit);
+
+        float scroll = Input.mouseScrollDelta.Y;
+        if (scroll != 0f && hit != null) Send(hit, OnScrollMsg, scroll);
+        mLastPointer = pos;
+        mPointerKnown = true;
+    }
+
+    void Press(SceneObject? hit, Vector2 pos)
+    {
+        pressedObject = hit;
+        isDragging = false;
+        mTravel = 0f;
+        mLastPointer = pos;
+        clickNotification = ClickNotification.BasedOnDelta;
+        if (selectedObject != hit)
+        {
+            var old = selectedObject;
+            selectedObject = hit;
+            Send(old, OnSelectMsg, false);
+            Send(hit, OnSelectMsg, true);
+        }
+        Send(hit, OnPressMsg, true);
+    }
+
+    void Move(Vector2 pos)
+    {
+        if (!mPointerKnown) return;
+        var d = pos - mLastPointer;
+        if (d == Vector2.Zero) return;
+        mTravel += d.Length();
+        var obj = pressedObject!;
+        if (!isDragging && mTravel > dragThreshold)
+        {
+            isDragging = true;
+            if (clickNotification == ClickNotification.BasedOnDelta) clickNotification = ClickNotification.None;
+            Send(obj, OnDragStartMsg, null);
+        }
+        if (isDragging)
+        {
+            var root = ScreenRoot.FindFor(obj.transform);
+            float s = root?.pixelsPerUnit ?? 1f;
+            Send(obj, OnDragMsg, new Vector2(d.X / s, -d.Y / s));
+        }
+    }
+
+    void Release(SceneObject? hit)
+    {
+        var obj = pressedObject;
+        pressedObject = null;
+        if (obj == null) return;
+        if (isDragging) Send(obj, OnDragEndMsg, null);
+        Send(obj, OnPressMsg, false);
+        bool click = clickNotification == ClickNotification.Always ||
+                     (clickNotification == ClickNotification.BasedOnDelta && !isDragging);
+        if (click && hit == obj) Send(obj, OnClickMsg, null);
+        isDragging = false;
+    }
+
+    static void Send(SceneObject? obj, string msg, object? arg)
+    {
+        if (obj == null || obj.destroyed) return;
+        obj.SendMessage(msg, arg);
+    }
+
+    /// <summary>Forgets pointer state (tests that reset the world).</summary>
+    internal static void ResetState()
+    {
+        hoveredObject = pressedObject = selectedObject = null;
+        isDragging = false;
+        sCameras.Clear();
+    }
+
+    /// <summary>Clears the selection (a text field loses focus).</summary>
+    public static void ClearSelection()
+    {
+        var old = selectedObject;
+        selectedObject = null;
+        Send(old, OnSelectMsg, false);
+    }
+
+    /// <summary>Selects an object as if it had been pressed (focus a text field from code).</summary>
+    public static void Select(SceneObject? obj)
+    {
+        if (selectedObject == obj) return;
+        var old = selectedObject;
+        selectedObject = obj;
+        Send(old, OnSelectMsg, false);
+        Send(obj, OnSelectMsg, true);
+    }
+}

@@ -1,0 +1,229 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Draws every UI root once per frame, registered with the engine's renderer. Each pass walks the
+/// root's tree, gives every widget its panel, orders panels and widgets, builds draw calls and draws
+/// them; the lists are kept between frames so a steady frame allocates nothing.
+/// </summary>
+public sealed class WidgetDrawer : IDrawable
+{
+    /// <summary>Order of the UI among the renderer's drawers (after 3D, before overlays).</summary>
+    public const int drawOrder = Renderer.OrderUI;
+
+    static WidgetDrawer? sInstance;
+
+    /// <summary>The single drawer.</summary>
+    public static WidgetDrawer instance => sInstance ??= new WidgetDrawer();
+
+    /// <summary>The backend text is measured with: the engine's current one.</summary>
+    public static IBackend backend => World.backend;
+
+    /// <summary>Number of passes drawn so far.</summary>
+    public int passCount { get; private set; }
+
+    /// <summary>Widgets drawn in the last pass.</summary>
+    public int widgetsDrawn { get; private set; }
+
+    readonly DrawContext mCtx = new();
+
+    static readonly Comparison<WidgetPanel> sPanelOrder = ComparePanels;
+    static readonly Comparison<Widget> sWidgetOrder = CompareWidgets;
+
+    /// <summary>Registers the drawer with the renderer once.</summary>
+    public static void EnsureRegistered()
+    {
+        if (!Renderer.IsRegistered(instance)) Renderer.Register(instance, drawOrder);
+    }
+
+    public void Draw(IBackend b)
+    {
+        passCount++;
+        int drawn = 0;
+        ScreenRoot.PruneDead();
+        TextFont.FlushPendingBakes(b);
+        var roots = ScreenRoot.list;
+        for (int r = 0; r < roots.Count; r++)
+        {
+            var root = roots[r];
+            if (!root.isActiveAndEnabled) continue;
+            Collect(root);
+            drawn += DrawRoot(root, b);
+        }
+        widgetsDrawn = drawn;
+    }
+
+    int DrawRoot(ScreenRoot root, IBackend b)
+    {
+        var ctx = mCtx;
+        ctx.backend = b;
+        ctx.scale = root.pixelsPerUnit;
+        ctx.halfWidth = ScreenRoot.ScreenWidth * 0.5f;
+        ctx.halfHeight = ScreenRoot.ScreenHeight * 0.5f;
+        int drawn = 0;
+        var panels = root.passPanels;
+        for (int p = 0; p < panels.Count; p++)
+        {
+            var panel = panels[p];
+            BuildDrawCalls(panel);
+            panel.UpdateDrawCalls();
+            if (panel.finalAlpha <= 0.001f || panel.frameWidgets.Count == 0) continue;
+            if (panel.clipsInPass)
+            {
+                var c = panel.passClip;
+                if (c.width <= 0 || c.height <= 0) continue;
+                var tl = root.RootToScreen(new Vector3(c.x, c.y + c.height, 0));
+                b.BeginScissor(new RectF(tl.X, tl.Y, c.width * ctx.scale, c.height * ctx.scale));
+            }
+            var list = panel.frameWidgets;
+            for (int i = 0; i < list.Count; i++)
+            {
+                var w = list[i];
+                if (w.finalAlpha <= 0.001f) continue;
+                ctx.toRoot = w.transform.localToWorldMatrix * root.passInverse;
+                ctx.alpha = w.finalAlpha;
+                w.DrawInternal(ctx);
+                drawn++;
+            }
+            if (panel.clipsInPass) b.EndScissor();
+        }
+        return drawn;
+    }
+
+    static void BuildDrawCalls(WidgetPanel panel)
+    {
+        panel.drawCallCount = 0;
+        DrawCall? current = null;
+        var list = panel.frameWidgets;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var w = list[i];
+            var key = w.batchKey;
+            if (current == null || !ReferenceEquals(current.batchKey, key)) current = panel.NextDrawCall(key);
+            current.mWidgets.Add(w);
+            w.drawCall = current;
+        }
+    }
+
+    /// <summary>
+    /// Walks a root's tree: finds each widget's panel, the panels' order, alpha and clip rectangles,
+    /// and the colliders that can take the pointer. Used by the draw pass and by pointer routing.
+    /// </summary>
+    internal static void Collect(ScreenRoot root)
+    {
+        root.passPanels.Clear();
+        root.passColliders.Clear();
+        var rootObj = root.sceneObject;
+        var basePanel = rootObj.GetComponent<WidgetPanel>() ?? rootObj.AddComponent<WidgetPanel>();
+        Matrix4x4.Invert(root.transform.localToWorldMatrix, out var inv);
+        root.passInverse = inv;
+        int visit = 0;
+        Visit(root, root.transform, basePanel, ref visit, true);
+        var panels = root.passPanels;
+        panels.Sort(sPanelOrder);
+        int order = 0;
+        for (int i = 0; i < panels.Count; i++)
+        {
+            var p = panels[i];
+            p.passIndex = i;
+            p.frameWidgets.Sort(sWidgetOrder);
+            for (int k = 0; k < p.frameWidgets.Count; k++) p.frameWidgets[k].drawOrder = order++;
+        }
+    }
+
+    /// <summary>Returns the lowest widget depth in the subtree (int.MaxValue when none).</summary>
+    static int Visit(ScreenRoot root, Transform t, WidgetPanel panel, ref int visit, bool isRoot)
+    {
+        var so = t.sceneObject;
+        if (!so.activeSelf || so.destroyed) return int.MaxValue;
+        if (!isRoot && so.GetComponent<ScreenRoot>() != null) return int.MaxValue; // a nested root draws itself
+
+        var own = so.GetComponent<WidgetPanel>();
+        if (own != null && own.enabled)
+        {
+            BeginPanel(root, own, isRoot ? null : panel, visit++);
+            panel = own;
+        }
+
+        int minDepth = int.MaxValue;
+        var w = so.GetComponent<Widget>();
+        if (w != null && w.enabled)
+        {
+            w.panel = panel;
+            w.visitOrder = visit++;
+            float ca = w.color.a / 255f;
+            w.finalAlpha = w.alpha * ca * panel.finalAlpha;
+            panel.frameWidgets.Add(w);
+            minDepth = w.depth;
+        }
+
+        int childMin = int.MaxValue;
+        int n = t.childCount;
+        for (int i = 0; i < n; i++)
+        {
+            int d = Visit(root, t.GetChild(i), panel, ref visit, false);
+            if (d < childMin) childMin = d;
+        }
+
+        var col = so.GetComponent<WidgetCollider>();
+        if (col != null && col.enabled)
+        {
+            root.passColliders.Add(new ColliderEntry
+            {
+                collider = col,
+                panel = panel,
+                widget = w != null && w.enabled ? w : null,
+                depth = w != null && w.enabled ? w.depth : (childMin == int.MaxValue ? int.MinValue : childMin),
+                visit = visit++,
+            });
+        }
+        return Math.Min(minDepth, childMin);
+    }
+
+    static void BeginPanel(ScreenRoot root, WidgetPanel p, WidgetPanel? parent, int visit)
+    {
+        p.frameWidgets.Clear();
+        p.visitOrder = visit;
+        p.parentPanel = parent;
+        p.finalAlpha = p.alpha * (parent?.finalAlpha ?? 1f);
+        var m = p.transform.localToWorldMatrix * root.passInverse;
+        p.rootZ = m.M43;
+        bool clips = p.clipping == WidgetPanel.Clipping.SoftClip;
+        RectF clip;
+        if (clips)
+        {
+            clip = p.ClipRectInRoot();
+            if (parent != null && parent.clipsInPass) clip = Intersect(clip, parent.passClip);
+        }
+        else if (parent != null && parent.clipsInPass)
+        {
+            clips = true;
+            clip = parent.passClip;
+        }
+        else clip = default;
+        p.clipsInPass = clips;
+        p.passClip = clip;
+        root.passPanels.Add(p);
+    }
+
+    static RectF Intersect(RectF a, RectF b)
+    {
+        float x0 = MathF.Max(a.x, b.x), y0 = MathF.Max(a.y, b.y);
+        float x1 = MathF.Min(a.x + a.width, b.x + b.width), y1 = MathF.Min(a.y + a.height, b.y + b.height);
+        return new RectF(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+    }
+
+    static int ComparePanels(WidgetPanel a, WidgetPanel b)
+    {
+        if (a.depth != b.depth) return a.depth.CompareTo(b.depth);
+        if (a.rootZ != b.rootZ) return b.rootZ.CompareTo(a.rootZ); // farther (larger z) first
+        return a.visitOrder.CompareTo(b.visitOrder);
+    }
+
+    static int CompareWidgets(Widget a, Widget b)
+    {
+        if (a.depth != b.depth) return a.depth.CompareTo(b.depth);
+        return a.visitOrder.CompareTo(b.visitOrder);
+    }
+}

@@ -1,0 +1,191 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Groups the widgets below it: they are ordered by depth within the panel, faded by its alpha and,
+/// with clipping on, cut to its clip region. Panels are ordered by <see cref="depth"/>, then the one
+/// nearer the viewer (smaller z in UI-root space) on top.
+/// </summary>
+public class WidgetPanel : Component
+{
+    public enum Clipping
+    {
+        /// <summary>Widgets are not clipped.</summary>
+        None,
+        /// <summary>Widgets are cut to the clip region.</summary>
+        SoftClip,
+        /// <summary>The region constrains scrolling but nothing is cut.</summary>
+        ConstrainButDontClip,
+    }
+
+    public enum RenderQueueMode { Automatic, StartAt, Explicit }
+
+    static readonly List<WidgetPanel> sAll = new();
+
+    /// <summary>Every enabled panel.</summary>
+    public static IReadOnlyList<WidgetPanel> all => sAll;
+
+    int mDepth;
+    float mAlpha = 1f;
+    Vector4 mClipRegion = new(0, 0, 300, 200);
+    Vector2 mClipOffset;
+
+    public int depth { get => mDepth; set => mDepth = value; }
+
+    public float alpha { get => mAlpha; set => mAlpha = Math.Clamp(value, 0f, 1f); }
+
+    public Clipping clipping = Clipping.None;
+    public RenderQueueMode renderQueue = RenderQueueMode.Automatic;
+    public int startingRenderQueue = 3000;
+    public int sortingOrder;
+    /// <summary>Softness of the clip edge in units (kept for layouts; the cut itself is hard).</summary>
+    public Vector2 clipSoftness = new(4, 4);
+
+    /// <summary>Called whenever the clip offset moves (scrolling).</summary>
+    public Action<WidgetPanel>? onClipMove;
+
+    /// <summary>The panel above this one in the last pass.</summary>
+    public WidgetPanel? parentPanel { get; internal set; }
+
+    /// <summary>Alpha of this panel times the alpha of every panel above it, from the last pass.</summary>
+    public float finalAlpha { get; internal set; } = 1f;
+
+    /// <summary>Clip region: centre x, centre y, width, height, in the panel's own space.</summary>
+    public Vector4 baseClipRegion
+    {
+        get => mClipRegion;
+        set => mClipRegion = value;
+    }
+
+    /// <summary>Scrolling offset of the clip region.</summary>
+    public Vector2 clipOffset
+    {
+        get => mClipOffset;
+        set
+        {
+            if (mClipOffset == value) return;
+            mClipOffset = value;
+            onClipMove?.Invoke(this);
+        }
+    }
+
+    /// <summary>Clip region with the offset applied (centre x, centre y, width, height). Without clipping,
+    /// the whole screen in the panel's space.</summary>
+    public Vector4 finalClipRegion
+    {
+        get
+        {
+            if (clipping != Clipping.None)
+                return new Vector4(mClipRegion.X + mClipOffset.X, mClipRegion.Y + mClipOffset.Y, mClipRegion.Z, mClipRegion.W);
+            var root = ScreenRoot.FindFor(transform);
+            var size = root != null ? root.size : new Vector2(640, 360);
+            return new Vector4(mClipOffset.X, mClipOffset.Y, size.X, size.Y);
+        }
+    }
+
+    public bool hasClipping => clipping == Clipping.SoftClip;
+
+    /// <summary>Sets the clip region (centre and size) in the panel's own space.</summary>
+    public void SetRect(float x, float y, float width, float height) => mClipRegion = new Vector4(x, y, width, height);
+
+    /// <summary>Corners of the final clip region in UI-root space: bottom-left, top-left, top-right, bottom-right.</summary>
+    public Vector3[] worldCorners
+    {
+        get
+        {
+            var c = localCorners;
+            var m = WidgetTools.ToRootMatrix(transform);
+            for (int i = 0; i < 4; i++) c[i] = Vector3.Transform(c[i], m);
+            return c;
+        }
+    }
+
+    /// <summary>Corners of the final clip region in the panel's space: bottom-left, top-left, top-right, bottom-right.</summary>
+    public Vector3[] localCorners
+    {
+        get
+        {
+            var r = finalClipRegion;
+            float l = r.X - r.Z / 2, b = r.Y - r.W / 2, rt = r.X + r.Z / 2, t = r.Y + r.W / 2;
+            return [new(l, b, 0), new(l, t, 0), new(rt, t, 0), new(rt, b, 0)];
+        }
+    }
+
+    /// <summary>True when a point in UI-root space lies inside this panel's clip region and every clipping panel above.</summary>
+    public bool IsVisible(Vector3 rootPoint)
+    {
+        for (var p = this; p != null; p = p.parentPanel ?? p.FindParentPanel())
+        {
+            if (p.clipping == Clipping.SoftClip && !p.ClipRectInRoot().Contains(new Vector2(rootPoint.X, rootPoint.Y)))
+                return false;
+        }
+        return true;
+    }
+
+    internal WidgetPanel? FindParentPanel()
+    {
+        var t = transform.parent;
+        return t == null ? null : WidgetTools.FindInParents<WidgetPanel>(t.sceneObject);
+    }
+
+    /// <summary>This panel's clip region as an axis-aligned rectangle in UI-root space (bottom-left x, y).</summary>
+    internal RectF ClipRectInRoot()
+    {
+        var r = finalClipRegion;
+        var m = WidgetTools.ToRootMatrix(transform);
+        var a = Vector3.Transform(new Vector3(r.X - r.Z / 2, r.Y - r.W / 2, 0), m);
+        var b = Vector3.Transform(new Vector3(r.X + r.Z / 2, r.Y + r.W / 2, 0), m);
+        return new RectF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
+
+    // --- per-pass state, reused every frame ---
+    internal readonly List<Widget> frameWidgets = new();
+    internal readonly List<DrawCall> mDrawCalls = new();
+    internal int drawCallCount;
+    internal int visitOrder;
+    internal int passIndex;
+    internal float rootZ;
+    internal bool clipsInPass;
+    internal RectF passClip; // UI-root space, bottom-left origin
+
+    /// <summary>The draw calls built in the last pass, in draw order.</summary>
+    public IReadOnlyList<DrawCall> drawCalls => mDrawCalls.GetRange(0, drawCallCount);
+
+    internal DrawCall NextDrawCall(object? key)
+    {
+        DrawCall dc;
+        if (drawCallCount < mDrawCalls.Count) dc = mDrawCalls[drawCallCount];
+        else { dc = new DrawCall(); mDrawCalls.Add(dc); }
+        dc.panel = this;
+        dc.index = drawCallCount++;
+        dc.batchKey = key;
+        dc.mWidgets.Clear();
+        return dc;
+    }
+
+    /// <summary>
+    /// Places this panel's draw calls for the frame: render queue and sorting order. Runs once per pass
+    /// after the draw calls were built; a derived panel may replace it.
+    /// </summary>
+    public virtual void UpdateDrawCalls()
+    {
+        for (int i = 0; i < drawCallCount; i++)
+        {
+            var dc = mDrawCalls[i];
+            dc.renderQueue = startingRenderQueue + (renderQueue == RenderQueueMode.Explicit ? 0 : i);
+            dc.sortingOrder = sortingOrder;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (!sAll.Contains(this)) sAll.Add(this);
+    }
+
+    protected override void OnDisable() => sAll.Remove(this);
+
+    protected override void OnDestroy() => sAll.Remove(this);
+
+    internal static void ResetAll() => sAll.Clear();
+}

@@ -1,0 +1,78 @@
+namespace Engine.Tests.Core;
+
+[Collection("World")]
+public sealed class GameTimeTests : IDisposable
+{
+    private readonly HeadlessEngine _engine = new(0.1f);
+
+    public void Dispose() => _engine.Dispose();
+
+    [Fact]
+    public void ManualClockStepsExactlyAndScalesGameTimeOnly()
+    {
+        _engine.Frames(10);
+        Assert.Equal(10, GameTime.frameCount);
+        Assert.Equal(1.0, GameTime.timeAsDouble, 6);
+        Assert.Equal(1.0f, GameTime.realtimeSinceStartup, 4);
+
+        GameTime.timeScale = 0.5f;
+        _engine.Frames(10);
+        Assert.Equal(0.05f, GameTime.deltaTime, 5);
+        Assert.Equal(0.1f, GameTime.unscaledDeltaTime, 5);
+        Assert.Equal(1.5, GameTime.timeAsDouble, 6);
+        Assert.Equal(2.0, GameTime.unscaledTimeAsDouble, 6);
+
+        GameTime.timeScale = 0f;
+        _engine.Frames(1);
+        Assert.Equal(0f, GameTime.deltaTime);
+        Assert.Equal(1.5, GameTime.timeAsDouble, 6);
+    }
+
+    [Fact]
+    public void AdvanceRealShowsUpInTheNextFrame()
+    {
+        _engine.Frames(1);
+        GameTime.AdvanceReal(5f);
+        Assert.Equal(5.1f, GameTime.realtimeSinceStartup, 4);
+        _engine.Frames(1);
+        Assert.Equal(5.1f, GameTime.unscaledDeltaTime, 4);
+        Assert.Equal(5.2f, GameTime.realtimeSinceStartup, 4);
+        Assert.Equal(5.2, GameTime.timeAsDouble, 4);
+    }
+
+    [Fact]
+    public void FixedStepsFollowGameTime()
+    {
+        GameTime.fixedDeltaTime = 0.02f;
+        _engine.Frames(10); // 1 s of game time
+        Assert.Equal(50, GameTime.fixedStepCount);
+        Assert.Equal(5, GameTime.fixedStepsThisFrame);
+    }
+
+    [Theory]
+    [InlineData(-1f, 0f)]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(3f, 3f)]
+    public void TimeScaleRejectsNonsense(float set, float expected)
+    {
+        GameTime.timeScale = set;
+        Assert.Equal(expected, GameTime.timeScale);
+    }
+
+    [Fact]
+    public void TargetFrameRateReachesTheBackend()
+    {
+        GameTime.targetFrameRate = 30;
+        Assert.Equal(30, _engine.backend.targetFps);
+        GameTime.targetFrameRate = 0;
+        Assert.Equal(-1, GameTime.targetFrameRate);
+        Assert.Equal(-1, _engine.backend.targetFps);
+    }
+
+    [Fact]
+    public void MonotonicTicksNeverGoBack()
+    {
+        long a = GameTime.MonotonicTicks, b = GameTime.MonotonicTicks;
+        Assert.True(b >= a);
+    }
+}

@@ -1,0 +1,230 @@
+using System.Collections;
+
+namespace Engine.Tests.Core;
+
+[Collection("World")]
+public sealed class RoutineTests : IDisposable
+{
+    private readonly HeadlessEngine _engine = new(); // 1/30 s frames
+    private readonly Component _owner;
+
+    public RoutineTests()
+    {
+        _owner = new SceneObject("Owner").AddComponent<Host>();
+    }
+
+    public void Dispose() => _engine.Dispose();
+
+    private sealed class Host : Component
+    {
+        public int calls;
+        public void Tick() => calls++;
+        public void Other() { }
+    }
+
+    /// <summary>Runs frames until done() or the limit; returns the frames it took.</summary>
+    private int FramesUntil(Func<bool> done, int limit = 1000)
+    {
+        for (int i = 1; i <= limit; i++)
+        {
+            _engine.Frames(1);
+            if (done()) return i;
+        }
+        return -1;
+    }
+
+    private static IEnumerator WaitThenMark(object wait, Action mark)
+    {
+        yield return wait;
+        mark();
+    }
+
+    public static TheoryData<string, float, int> Waits => new()
+    {
+        // wait, time scale, frames of 1/30 s until it finishes
+        { "game", 1f, 30 },
+        { "game", 0.5f, 60 },   // 1 s of game time takes 2 s of real time
+        { "game", 2f, 15 },
+        { "real", 0.5f, 30 },   // real seconds ignore the scale
+        { "real", 0f, 30 },
+        { "frame", 0f, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Waits))]
+    public void WaitsHonourTheTimeScale(string kind, float scale, int expectedFrames)
+    {
+        GameTime.timeScale = scale;
+        bool done = false;
+        object wait = kind switch
+        {
+            "game" => new WaitSeconds(1f),
+            "real" => new WaitRealSeconds(1f),
+            _ => WaitNextFrame.Instance,
+        };
+        _owner.StartRoutine(WaitThenMark(wait, () => done = true));
+        Assert.False(done);
+        Assert.Equal(expectedFrames, FramesUntil(() => done));
+    }
+
+    [Fact]
+    public void RoutineRunsToFirstYieldAtOnceAndNullWaitsOneFrame()
+    {
+        var steps = new List<int>();
+        IEnumerator R()
+        {
+            steps.Add(GameTime.frameCount);
+            yield return null;
+            steps.Add(GameTime.frameCount);
+            yield return null;
+            steps.Add(GameTime.frameCount);
+        }
+        var h = _owner.StartRoutine(R());
+        Assert.Equal([0], steps);
+        _engine.Frames(3);
+        Assert.Equal([0, 1, 2], steps);
+        Assert.True(h.isDone);
+    }
+
+    [Fact]
+    public void StopByHandleAndByName()
+    {
+        int a = 0, b = 0, c = 0;
+        IEnumerator Count(Action inc) { while (true) { inc(); yield return null; } }
+        var ha = _owner.StartRoutine(Count(() => a++));
+        _owner.StartRoutine(Count(() => b++), "named");
+        _owner.StartRoutine(Count(() => c++), "other");
+        _engine.Frames(2);
+        _owner.StopRoutine(ha);
+        _owner.StopRoutine("named");
+        _engine.Frames(2);
+        Assert.Equal(3, a);
+        Assert.Equal(3, b);
+        Assert.Equal(5, c);
+        Assert.True(ha.isDone);
+        _owner.StopAllRoutines();
+        _engine.Frames(1);
+        Assert.Equal(5, c);
+    }
+
+    [Fact]
+    public void NestedRoutinesAndHandlesAreAwaited()
+    {
+        var order = new List<string>();
+        IEnumerator Inner()
+        {
+            order.Add("inner start");
+            yield return new WaitSeconds(0.1f);
+            order.Add("inner end@" + GameTime.frameCount);
+        }
+        IEnumerator Outer()
+        {
+            yield return Inner();
+            order.Add("outer after inner@" + GameTime.frameCount);
+            var h = _owner.StartRoutine(Inner());
+            yield return h;
+            order.Add("outer after handle");
+        }
+        var outer = _owner.StartRoutine(Outer());
+        Assert.Equal(-1, FramesUntil(() => outer.isDone, 2));
+        Assert.True(FramesUntil(() => outer.isDone, 20) > 0);
+        Assert.Equal("inner start", order[0]);
+        Assert.StartsWith("inner end@3", order[1]);
+        Assert.Equal("outer after handle", order[^1]);
+        Assert.Equal(6, order.Count);
+    }
+
+    [Fact]
+    public void WaitUntilWhileAndFixedStep()
+    {
+        bool flag = false, passedUntil = false, passedWhile = false, passedFixed = false;
+        _owner.StartRoutine(WaitThenMark(new WaitUntil(() => flag), () => passedUntil = true));
+        _owner.StartRoutine(WaitThenMark(new WaitWhile(() => !flag), () => passedWhile = true));
+        _owner.StartRoutine(WaitThenMark(WaitFixedStep.Instance, () => passedFixed = true));
+        _engine.Frames(3);
+        Assert.False(passedUntil);
+        Assert.False(passedWhile);
+        Assert.True(passedFixed);
+        flag = true;
+        _engine.Frames(1);
+        Assert.True(passedUntil && passedWhile);
+    }
+
+    [Fact]
+    public void RoutinesStopWhenTheObjectIsDeactivatedOrDestroyed()
+    {
+        int n = 0;
+        IEnumerator Forever() { while (true) { n++; yield return null; } }
+        var h = _owner.StartRoutine(Forever());
+        _engine.Frames(1);
+        _owner.sceneObject.SetActive(false);
+        Assert.True(h.isDone);
+        _engine.Frames(2);
+        Assert.Equal(2, n);
+        var refused = _owner.StartRoutine(Forever());
+        Assert.True(refused.isDone);
+
+        _owner.sceneObject.SetActive(true);
+        var h2 = _owner.StartRoutine(Forever());
+        SceneObject.Destroy(_owner.sceneObject);
+        _engine.Frames(1);
+        Assert.True(h2.isDone);
+        Assert.Equal(3, n);
+    }
+
+    [Fact]
+    public void FailingRoutineIsLoggedWithTheObjectNameAndEnds()
+    {
+        IEnumerator Bad()
+        {
+            yield return null;
+            throw new InvalidOperationException("routine broke");
+        }
+        var h = _owner.StartRoutine(Bad(), "bad");
+        _engine.Frames(2);
+        Assert.True(h.isDone);
+        Assert.Contains(_engine.errors, e => e.Contains("'Owner'") && e.Contains("routine broke"));
+    }
+
+    [Theory]
+    [InlineData(1f, 30)]
+    [InlineData(0.5f, 60)]
+    public void InvokeWaitsGameTime(float scale, int frames)
+    {
+        GameTime.timeScale = scale;
+        var host = (Host)_owner;
+        host.Invoke(host.Tick, 1f);
+        Assert.True(host.IsInvoking(host.Tick));
+        Assert.Equal(frames, FramesUntil(() => host.calls == 1));
+        Assert.False(host.IsInvoking(host.Tick));
+    }
+
+    [Fact]
+    public void InvokeRepeatingAndCancel()
+    {
+        var host = (Host)_owner;
+        host.InvokeRepeating(host.Tick, 0.5f, 0.5f);
+        host.Invoke(host.Other, 5f);
+        _engine.Frames(30 * 2); // 2 s: calls at 0.5, 1.0, 1.5, 2.0
+        Assert.Equal(4, host.calls);
+        host.CancelInvoke(host.Tick); // a fresh delegate of the same method cancels it
+        Assert.False(host.IsInvoking(host.Tick));
+        Assert.True(host.IsInvoking(host.Other));
+        _engine.Frames(30);
+        Assert.Equal(4, host.calls);
+        host.CancelInvoke();
+        Assert.False(host.IsInvoking());
+    }
+
+    [Fact]
+    public void InvokesAreCancelledWhenTheOwnerIsDestroyed()
+    {
+        var host = (Host)_owner;
+        host.InvokeRepeating(host.Tick, 0f, 0.1f);
+        _engine.Frames(1);
+        int before = host.calls;
+        SceneObject.Destroy(host.sceneObject);
+        _engine.Frames(10);
+        Assert.Equal(before, host.calls);
+    }
+}

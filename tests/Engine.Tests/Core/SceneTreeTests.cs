@@ -1,0 +1,148 @@
+using System.Numerics;
+
+namespace Engine.Tests.Core;
+
+[Collection("World")]
+public sealed class SceneTreeTests : IDisposable
+{
+    private readonly HeadlessEngine _engine = new();
+
+    public SceneTreeTests() => Probe.Journal.Clear();
+
+    public void Dispose() => _engine.Dispose();
+
+    private static SceneObject Child(SceneObject parent, string name)
+    {
+        var o = new SceneObject(name);
+        o.transform.SetParent(parent.transform, false);
+        return o;
+    }
+
+    [Fact]
+    public void FindByNameAndPathSeesOnlyActiveObjects()
+    {
+        var ui = new SceneObject("UI");
+        var panel = Child(ui, "Panel");
+        var button = Child(panel, "Button");
+        var hidden = Child(panel, "Hidden");
+        hidden.SetActive(false);
+
+        Assert.Same(ui, SceneObject.Find("UI"));
+        Assert.Same(button, SceneObject.Find("UI/Panel/Button"));
+        Assert.Same(button, SceneObject.Find("/UI/Panel/Button"));
+        Assert.Same(button, SceneObject.Find("Button"));
+        Assert.Null(SceneObject.Find("Hidden"));
+        Assert.Null(SceneObject.Find("UI/Panel/Hidden"));
+        Assert.Null(SceneObject.Find("UI/Nope"));
+        Assert.Null(SceneObject.Find(""));
+        Assert.Same(hidden.transform, ui.transform.Find("Panel/Hidden"));
+        ui.SetActive(false);
+        Assert.Null(SceneObject.Find("UI"));
+    }
+
+    private sealed class Linker : Component
+    {
+        public SceneObject? target;
+        public Linker? peer;
+        public Transform? outside;
+        public int value;
+    }
+
+    [Fact]
+    public void InstantiateCopiesTheTreeAndPointsInnerReferencesAtTheCopy()
+    {
+        var outsider = new SceneObject("Outside");
+        var template = new SceneObject("Item") { layer = 5, tag = "Loot" };
+        template.transform.localPosition = new Vector3(1, 2, 3);
+        var icon = Child(template, "Icon");
+        var rootLinker = template.AddComponent<Linker>();
+        var iconLinker = icon.AddComponent<Linker>();
+        rootLinker.target = icon;
+        rootLinker.peer = iconLinker;
+        rootLinker.outside = outsider.transform;
+        rootLinker.value = 42;
+        template.AddComponent<Probe>();
+        Probe.Journal.Clear();
+
+        var list = new SceneObject("List");
+        var copy = SceneObject.Instantiate(template, list.transform);
+
+        Assert.NotSame(template, copy);
+        Assert.Equal("Item", copy.name);
+        Assert.Equal(5, copy.layer);
+        Assert.Equal("Loot", copy.tag);
+        Assert.Same(list.transform, copy.transform.parent);
+        Assert.Equal(new Vector3(1, 2, 3), copy.transform.localPosition);
+        var copyIcon = copy.transform.Find("Icon")!.sceneObject;
+        var l = copy.GetComponent<Linker>()!;
+        Assert.Same(copyIcon, l.target);
+        Assert.Same(copyIcon.GetComponent<Linker>(), l.peer);
+        Assert.Same(outsider.transform, l.outside);
+        Assert.Equal(42, l.value);
+        Assert.Same(icon, rootLinker.target);
+        // the copy runs its own lifecycle
+        Assert.Equal(["Item:Awake@0", "Item:OnEnable@0"], Probe.Journal);
+        _engine.Frames(1);
+        Assert.Contains("Item:Start@1", Probe.Journal);
+        Assert.Equal(2, Probe.Journal.Count(j => j == "Item:Update@1"));
+    }
+
+    [Fact]
+    public void InactiveTemplateGivesInactiveCopy()
+    {
+        var template = new SceneObject("T");
+        template.AddComponent<Probe>();
+        template.SetActive(false);
+        Probe.Journal.Clear();
+        var copy = SceneObject.Instantiate(template);
+        Assert.False(copy.activeSelf);
+        Assert.Empty(Probe.Journal);
+        copy.SetActive(true);
+        Assert.Equal(["T:Awake@0", "T:OnEnable@0"], Probe.Journal);
+    }
+
+    public interface IMarker { }
+    private sealed class Marked : Component, IMarker { }
+
+    [Fact]
+    public void GetComponentWorksWithInterfacesAndChildren()
+    {
+        var root = new SceneObject("Root");
+        var mid = Child(root, "Mid");
+        var leaf = Child(mid, "Leaf");
+        var m = leaf.AddComponent<Marked>();
+        Assert.Same(m, root.GetComponentInChildren<IMarker>());
+        Assert.Same(m, leaf.GetComponent<IMarker>());
+        Assert.Same(m, leaf.GetComponentInParent<Marked>());
+        Assert.Null(root.GetComponent<IMarker>());
+        mid.SetActive(false);
+        Assert.Null(root.GetComponentInChildren<IMarker>());
+        Assert.Same(m, root.GetComponentInChildren<IMarker>(includeInactive: true));
+        Assert.Single(root.GetComponentsInChildren<Marked>(true));
+    }
+
+    [Fact]
+    public void ReparentingUnderInactiveParentDisablesAndBackEnables()
+    {
+        var off = new SceneObject("Off");
+        off.SetActive(false);
+        var o = new SceneObject("Moving");
+        o.AddComponent<Probe>();
+        o.transform.SetParent(off.transform);
+        Assert.False(o.activeInHierarchy);
+        o.transform.SetParent(null);
+        Assert.True(o.activeInHierarchy);
+        Assert.Equal(["Moving:Awake@0", "Moving:OnEnable@0", "Moving:OnDisable@0", "Moving:OnEnable@0"], Probe.Journal);
+        Assert.Contains(o, World.roots);
+    }
+
+    [Fact]
+    public void CannotParentUnderOwnDescendant()
+    {
+        var a = new SceneObject("A");
+        var b = Child(a, "B");
+        a.transform.SetParent(b.transform);
+        Assert.Null(a.transform.parent);
+        Assert.Contains(_engine.errors, e => e.Contains("descendant"));
+    }
+}

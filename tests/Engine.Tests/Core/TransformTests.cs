@@ -1,0 +1,94 @@
+using System.Numerics;
+
+namespace Engine.Tests.Core;
+
+[Collection("World")]
+public sealed class TransformTests : IDisposable
+{
+    private readonly HeadlessEngine _engine = new();
+
+    public void Dispose() => _engine.Dispose();
+
+    private static void Near(Vector3 expected, Vector3 actual, float eps = 1e-3f) =>
+        Assert.True(Vector3.Distance(expected, actual) < eps, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void ChildWorldPositionFollowsParentRotationScaleAndMove()
+    {
+        var p = new SceneObject("P");
+        var c = new SceneObject("C");
+        c.transform.SetParent(p.transform, false);
+        c.transform.localPosition = new Vector3(0, 0, 1);
+        p.transform.localScale = new Vector3(2, 2, 2);
+        p.transform.localEulerAngles = new Vector3(0, 90, 0);
+        p.transform.position = new Vector3(10, 0, 0);
+        // turning +90 about y takes forward (+z) to right (+x)
+        Near(new Vector3(12, 0, 0), c.transform.position);
+        Near(Vector3.UnitX, p.transform.forward);
+        Near(-Vector3.UnitZ, p.transform.right);
+
+        c.transform.position = new Vector3(10, 4, 0);
+        Near(new Vector3(0, 2, 0), c.transform.localPosition);
+    }
+
+    [Fact]
+    public void SetParentKeepsWorldPoseWhenAsked()
+    {
+        var p = new SceneObject("P");
+        p.transform.position = new Vector3(5, 0, 0);
+        p.transform.eulerAngles = new Vector3(0, 45, 0);
+        var c = new SceneObject("C");
+        c.transform.position = new Vector3(1, 2, 3);
+        c.transform.SetParent(p.transform, worldPositionStays: true);
+        Near(new Vector3(1, 2, 3), c.transform.position);
+        Near(Vector3.Zero, c.transform.eulerAngles);
+
+        var d = new SceneObject("D");
+        d.transform.position = new Vector3(1, 0, 0);
+        d.transform.SetParent(p.transform, worldPositionStays: false);
+        Near(new Vector3(1, 0, 0), d.transform.localPosition);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(0, 90, 0)]
+    [InlineData(30, 200, 10)]
+    [InlineData(350, 45, 0)]
+    [InlineData(10, 0, 300)]
+    public void EulerAnglesRoundTrip(float x, float y, float z)
+    {
+        var t = new SceneObject("E").transform;
+        t.eulerAngles = new Vector3(x, y, z);
+        var back = t.eulerAngles;
+        var q1 = Transform.FromEuler(new Vector3(x, y, z));
+        var q2 = Transform.FromEuler(back);
+        Assert.True(MathF.Abs(Quaternion.Dot(q1, q2)) > 0.9999f, $"{back}");
+        Assert.InRange(back.Y, 0, 360);
+    }
+
+    [Fact]
+    public void LookAtPointsForwardAtTarget()
+    {
+        var t = new SceneObject("L").transform;
+        t.position = new Vector3(1, 1, 1);
+        t.LookAt(new Vector3(1, 1, 11));
+        Near(Vector3.UnitZ, t.forward);
+        t.LookAt(new Vector3(-9, 1, 1));
+        Near(-Vector3.UnitX, t.forward);
+        Near(Vector3.UnitY, t.up);
+    }
+
+    [Fact]
+    public void CameraProjectsRightOfViewToRightOfScreen()
+    {
+        var cam = new CameraState(new Vector3(0, 0, -10), Vector3.Zero, 60f);
+        var centre = cam.WorldToScreen(Vector3.Zero, 800, 600);
+        var right = cam.WorldToScreen(new Vector3(1, 0, 0), 800, 600);
+        var up = cam.WorldToScreen(new Vector3(0, 1, 0), 800, 600);
+        Near(new Vector3(400, 300, centre.Z), centre);
+        Assert.True(right.X > 400);
+        Assert.True(up.Y < 300);
+        var (origin, dir) = cam.ScreenPointToRay(new Vector2(400, 300), 800, 600);
+        Assert.True(Vector3.Dot(dir, Vector3.UnitZ) > 0.999f, $"{origin} {dir}");
+    }
+}

@@ -1,0 +1,39 @@
+namespace Engine.Tests;
+
+/// <summary>A headless engine with a manual 1/30 s clock and a fresh data folder; disposed after the test.</summary>
+public sealed class HeadlessEngine : IDisposable
+{
+    public const float Frame = 1f / 30f;
+
+    public HeadlessEngine(float frameSeconds = Frame)
+    {
+        dataFolder = Path.Combine(Path.GetTempPath(), "engine-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataFolder);
+        backend = new HeadlessBackend();
+        host = EngineHost.Start(new EngineOptions { Backend = backend, DataFolder = dataFolder, FixedFrameSeconds = frameSeconds });
+        Log.Written += Capture;
+    }
+
+    public EngineHost host { get; }
+    public HeadlessBackend backend { get; }
+    public string dataFolder { get; }
+    public List<(LogLevel level, string message)> logs { get; } = new();
+
+    public IEnumerable<string> errors => logs.Where(l => l.level == LogLevel.Error).Select(l => l.message);
+
+    private void Capture(LogLevel level, string message, string? stack)
+    {
+        lock (logs) logs.Add((level, message));
+    }
+
+    public void Frames(int n) => host.RunFrames(n);
+
+    public void Dispose()
+    {
+        Log.Written -= Capture;
+        host.Shutdown();
+        World.Reset();
+        Prefs.Close();
+        try { Directory.Delete(dataFolder, true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,180 @@
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+[Collection("World")]
+public class TextTests
+{
+    // headless metric: every character is half the font size wide
+
+    [Theory]
+    [InlineData("plain", "plain")]
+    [InlineData("[b]Bold[/b] text", "Bold text")]
+    [InlineData("[FF0000]red[-] back", "red back")]
+    [InlineData("[FF3C07FF]warn[-]", "warn")]
+    [InlineData("[x] stays [12345] too", "[x] stays [12345] too")]
+    [InlineData("[GG0000]not hex", "[GG0000]not hex")]
+    [InlineData("a[[]b]c", "a[b]c")]
+    [InlineData("open [ never closed", "open [ never closed")]
+    public void Strip_shows_what_a_label_shows(string text, string shown)
+    {
+        Assert.Equal(shown, TextMarkup.Strip(text));
+        using var ui = new UiFixture();
+        var l = ui.Label(ui.root.sceneObject, "L", text, 20);
+        Assert.Equal(shown, string.Concat(l.runs.Select(r => r.text)));
+    }
+
+    [Fact]
+    public void Colour_codes_nest_and_pop_and_bold_is_tracked()
+    {
+        using var ui = new UiFixture();
+        var l = ui.Label(ui.root.sceneObject, "L", "a[FF0000]b[00FF00]c[-]d[-]e[b]f", 20);
+        var runs = l.runs;
+        Assert.Equal(["a", "b", "c", "d", "e", "f"], runs.Select(r => r.text));
+        Assert.Equal(new Color32(255, 255, 255), runs[0].color);
+        Assert.Equal(new Color32(255, 0, 0), runs[1].color);
+        Assert.Equal(new Color32(0, 255, 0), runs[2].color);
+        Assert.Equal(new Color32(255, 0, 0), runs[3].color);
+        Assert.Equal(new Color32(255, 255, 255), runs[4].color);
+        Assert.True(runs[5].bold);
+        Assert.False(runs[4].bold);
+        // runs sit side by side: 10 units per character at size 20
+        Assert.Equal([0f, 10f, 20f, 30f, 40f, 50f], runs.Select(r => r.x));
+    }
+
+    [Fact]
+    public void Eight_digit_code_carries_alpha()
+    {
+        using var ui = new UiFixture();
+        var l = ui.Label(ui.root.sceneObject, "L", "[FF000080]x", 20);
+        Assert.Equal(new Color32(255, 0, 0, 128), l.runs[0].color);
+    }
+
+    [Theory]
+    [InlineData("[FF0000]fake red[-]")]
+    [InlineData("[b]shout")]
+    [InlineData("brackets [[] and ]")]
+    public void Escaped_player_text_shows_literally(string playerText)
+    {
+        using var ui = new UiFixture();
+        var l = ui.Label(ui.root.sceneObject, "L", "[00FF00]" + TextMarkup.Escape(playerText) + "[-]", 20);
+        Assert.Equal(playerText, string.Concat(l.runs.Select(r => r.text)));
+        Assert.All(l.runs, r => Assert.Equal(new Color32(0, 255, 0), r.color));
+        Assert.All(l.runs, r => Assert.False(r.bold));
+    }
+
+    [Fact]
+    public void Markup_off_shows_tags()
+    {
+        using var ui = new UiFixture();
+        var l = ui.Label(ui.root.sceneObject, "L", "[b]x", 20);
+        l.supportEncoding = false;
+        Assert.Equal("[b]x", string.Concat(l.runs.Select(r => r.text)));
+        Assert.Equal(40f, l.measuredWidth);
+    }
+
+    [Theory]
+    // text, width, expected lines (joined by |)
+    [InlineData("hello world", 0, "hello world")]
+    [InlineData("hello world", 100, "hello|world")]           // 110 units do not fit in 100
+    [InlineData("hello world foo", 120, "hello world|foo")]
+    [InlineData("aaaaaaaaaaaaaaa", 50, "aaaaa|aaaaa|aaaaa")]  // a word longer than the line is cut
+    [InlineData("one\ntwo three", 200, "one|two three")]
+    [InlineData("one\n\nthree", 200, "one||three")]
+    [InlineData("[FF0000]red words[-] here", 100, "red words|here")]
+    public void Wraps_at_the_width_and_at_line_breaks(string text, int width, string expected)
+    {
+        using var ui = new UiFixture();
+        var l = ui.Label(ui.root.sceneObject, "L", text, 20);
+        if (width > 0)
+        {
+            l.overflowMethod = LabelWidget.Overflow.ResizeHeight;
+            l.width = width;
+        }
+        var lines = Enumerable.Range(0, l.lineCount)
+            .Select(i => string.Concat(l.runs.Where(r => r.line == i).Select(r => r.text)));
+        Assert.Equal(expected, string.Join("|", lines));
+    }
+
+    [Fact]
+    public void Measured_width_and_resizing()
+    {
+        using var ui = new UiFixture();
+        var l = ui.Label(ui.root.sceneObject, "L", "[b]12345[/b]", 20);
+        Assert.Equal(50f, l.measuredWidth);
+        Assert.Equal(50, l.width);     // resizes freely to its text
+        Assert.Equal(20, l.height);
+
+        l.text = "ab\nabcdef";
+        Assert.Equal(60f, l.measuredWidth);
+        Assert.Equal(2, l.lineCount);
+        Assert.Equal(40, l.height);
+
+        l.fontSize = 30;
+        Assert.Equal(90f, l.measuredWidth);
+
+        l.overflowMethod = LabelWidget.Overflow.ResizeHeight;
+        l.width = 45; // "abcdef" at 15 per char no longer fits: 3 + 3
+        Assert.Equal(3, l.lineCount);
+        Assert.Equal(90, l.height);
+    }
+
+    [Fact]
+    public void Clamped_label_cuts_lines_that_do_not_fit_the_height()
+    {
+        using var ui = new UiFixture();
+        var l = ui.Label(ui.root.sceneObject, "L", "aa bb cc dd", 20);
+        l.overflowMethod = LabelWidget.Overflow.ClampContent;
+        l.width = 30;
+        l.height = 45; // two lines of 20
+        Assert.Equal(2, l.lineCount);
+        Assert.False(l.textFits);
+        Assert.True(l.Wrap("aa bb", out var fitted));
+        Assert.Equal("aa\nbb", fitted);
+        Assert.False(l.Wrap("aa bb cc", out fitted));
+        Assert.Equal("aa\nbb", fitted);
+    }
+
+    [Fact]
+    public void Wrap_keeps_markup_in_the_fitted_part()
+    {
+        bool all = TextLayout.Wrap("[FF0000]abc def[-] ghi", TextFont.defaultFont, 20, 40, 1, out var fitted);
+        Assert.False(all);
+        Assert.Equal("[FF0000]abc", fitted);
+        Assert.Equal(110f, TextLayout.Measure("[b]abc[/b] def ghi", TextFont.defaultFont, 20));
+    }
+
+    [Fact]
+    public void Labels_draw_their_runs_and_the_translator_replaces_text_on_enable()
+    {
+        using var ui = new UiFixture();
+        LabelWidget.textTranslator = t => t == "Hello" ? "Bonjour" : null;
+        try
+        {
+            var l = ui.Label(ui.root.sceneObject, "L", "Hello", 20);
+            l.sceneObject.SetActive(false);
+            l.sceneObject.SetActive(true);
+            Assert.Equal("Bonjour", l.text);
+            ui.Label(ui.root.sceneObject, "M", "[b]x[-]y", 20);
+            ui.Frames();
+            Assert.Contains("Bonjour", ui.backend.frameTexts);
+            // bold runs are drawn twice (offset) for weight
+            Assert.Equal(2, ui.backend.frameTexts.Count(t => t == "xy"));
+        }
+        finally { LabelWidget.textTranslator = null; }
+    }
+
+    [Fact]
+    public void Font_collects_new_code_points_within_bounds()
+    {
+        var f = new TextFont("t", null);
+        int before = f.codepointCount;
+        f.Require("héllo wörld");          // Latin-1: already baked
+        Assert.Equal(before, f.codepointCount);
+        f.Require("Привет");
+        Assert.True(f.HasCodepoint('П'));
+        Assert.Equal(before + 6, f.codepointCount);
+        f.Require(new string(Enumerable.Range(0x4E00, 6000).Select(i => (char)i).ToArray()));
+        Assert.Equal(TextFont.MaxCodepoints, f.codepointCount);
+    }
+}
