@@ -6,11 +6,10 @@ namespace Client.login.sdk;
 /// <summary>
 /// Desktop stand-in of the phone's platform side for platform-build runs and tests: answers the
 /// login, the price list, the signature and the numbered commands. Its answers come from another
-/// thread, as the platform's do, and are posted to the main thread, where <see cref="Pump"/> runs them.
+/// thread, as the platform's do, and are posted to the main thread.
 /// </summary>
 public sealed class DesktopPlatformBridge : ISDK
 {
-    private readonly ConcurrentQueue<Action> posted = new();
     private readonly Other signer;
 
     public DesktopPlatformBridge(DebugConfig config) => signer = new Other(config);
@@ -27,25 +26,7 @@ public sealed class DesktopPlatformBridge : ISDK
     public int LogoutCount;
     public int ExitCount;
 
-    /// <summary>Runs the answers posted since the last call; main thread, once per frame.</summary>
-    public void Pump()
-    {
-        while (posted.TryDequeue(out var a))
-        {
-            try
-            {
-                a();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
-        }
-    }
-
-    public int PendingCount => posted.Count;
-
-    private void Post(Action a) => Task.Run(() => posted.Enqueue(a));
+    private static void Post(Action a) => Task.Run(() => World.RunOnMainThread(a));
 
     public string Init(Component? host) => "true";
     public string GetChannelID() => signer.GetChannelID();
