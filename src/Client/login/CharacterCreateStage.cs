@@ -7,7 +7,7 @@ using fsm;
 namespace Client.login;
 
 /// <summary>The stage of "createChar": the create scene, its model control and the create window.</summary>
-public sealed class CharacterCreateStage : GameStage
+public sealed class CharacterCreateStage : LoginRoleStage
 {
     public const int EvSceneReady = 1002;
     public const int EvWaitCreate = 1005;
@@ -16,7 +16,6 @@ public sealed class CharacterCreateStage : GameStage
     public LoginSceneCtrl? loginSceneCtrl;
     public SceneObject? playerSceneObj;
     private PlayerBaseInfo? curSelectRole;
-    private bool subscribed;
 
     public PlayerBaseInfo? CurSelectRole
     {
@@ -45,15 +44,8 @@ public sealed class CharacterCreateStage : GameStage
         };
         awake.onAction = _ =>
         {
-            if (World.currentScene != LoginScenes.CreateScene)
-                return;
-            playerSceneObj = SceneObject.Find(LoginSceneCtrl.RootName);
-            if (playerSceneObj == null)
-                return;
-            loginSceneCtrl = playerSceneObj.GetComponent<LoginSceneCtrl>();
-            if (loginSceneCtrl == null)
-                Log.Error("LoginSceneCtrl 组件丢失");
-            else
+            loginSceneCtrl = FindSceneCtrl(LoginScenes.CreateScene, out playerSceneObj);
+            if (loginSceneCtrl != null)
                 m.Send(EvSceneReady);
         };
         start.onEnter = (_, _, _) =>
@@ -91,38 +83,10 @@ public sealed class CharacterCreateStage : GameStage
         LoginRootLinks.HideGUI(LoginGUI.CREATE_CHAR);
     }
 
-    public override void Regist()
-    {
-        if (subscribed)
-            return;
-        subscribed = true;
-        ConnectState.OnConnectStateChange += OnConnectStateChange;
-        if (MsgLoackingMng.Current != null)
-            MsgLoackingMng.Current.OnUpdateCmdDictionary += OnUpdateCmdDictionary;
-    }
-
-    public override void UnRegist()
-    {
-        if (!subscribed)
-            return;
-        subscribed = false;
-        ConnectState.OnConnectStateChange -= OnConnectStateChange;
-        if (MsgLoackingMng.Current != null)
-            MsgLoackingMng.Current.OnUpdateCmdDictionary -= OnUpdateCmdDictionary;
-    }
-
-    public void OnConnectStateChange(bool connected)
+    public override void OnConnectStateChange(bool connected)
     {
         if (!connected && LoginRootLinks.CurOpenType() != LoginGUI.RECONNECT && LoginMng.Current?.IsServerBreakSocket != true)
             stateMachine?.Send(EvConnectionLost);
-    }
-
-    public void OnUpdateCmdDictionary()
-    {
-        if (MsgLoackingMng.Current?.HasSerializeWaiting == true)
-            LoginRootLinks.GenGUI(LoginGUI.PANELLOADING);
-        else
-            LoginRootLinks.HideGUI(LoginGUI.PANELLOADING);
     }
 
     public void GoToWait() => stateMachine?.Send(EvWaitCreate);

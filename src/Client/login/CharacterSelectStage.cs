@@ -7,14 +7,13 @@ using fsm;
 namespace Client.login;
 
 /// <summary>The stage of "selectChar": the select scene with its role model and the select window.</summary>
-public sealed class CharacterSelectStage : GameStage
+public sealed class CharacterSelectStage : LoginRoleStage
 {
     public enum EventType { AWAKE = 1001, START = 1002, WAIT = 1003, STOP = 1004, RECONNECT = 1005 }
 
     public SceneObject? choosePlayerSceneObj;
     public LoginSceneCtrl? loginSceneCtrl;
     private PlayerBaseInfo? curSelectRole;
-    private bool subscribed;
 
     public PlayerBaseInfo? CurSelectRole
     {
@@ -44,15 +43,8 @@ public sealed class CharacterSelectStage : GameStage
         };
         awake.onAction = _ =>
         {
-            if (World.currentScene != LoginScenes.SelectScene)
-                return;
-            choosePlayerSceneObj = SceneObject.Find(LoginSceneCtrl.RootName);
-            if (choosePlayerSceneObj == null)
-                return;
-            loginSceneCtrl = choosePlayerSceneObj.GetComponent<LoginSceneCtrl>();
-            if (loginSceneCtrl == null)
-                Log.Error("LoginSceneCtrl 组件丢失");
-            else
+            loginSceneCtrl = FindSceneCtrl(LoginScenes.SelectScene, out choosePlayerSceneObj);
+            if (loginSceneCtrl != null)
                 m.Send((int)EventType.START);
         };
         start.onEnter = (_, _, _) =>
@@ -77,26 +69,6 @@ public sealed class CharacterSelectStage : GameStage
         m.initState = awake;
     }
 
-    public override void Regist()
-    {
-        if (subscribed)
-            return;
-        subscribed = true;
-        ConnectState.OnConnectStateChange += OnConnectStateChange;
-        if (MsgLoackingMng.Current != null)
-            MsgLoackingMng.Current.OnUpdateCmdDictionary += OnUpdateCmdDictionary;
-    }
-
-    public override void UnRegist()
-    {
-        if (!subscribed)
-            return;
-        subscribed = false;
-        ConnectState.OnConnectStateChange -= OnConnectStateChange;
-        if (MsgLoackingMng.Current != null)
-            MsgLoackingMng.Current.OnUpdateCmdDictionary -= OnUpdateCmdDictionary;
-    }
-
     protected override void OnDisable()
     {
         base.OnDisable();
@@ -118,18 +90,10 @@ public sealed class CharacterSelectStage : GameStage
         loginSceneCtrl = null;
     }
 
-    public void OnConnectStateChange(bool connected)
+    public override void OnConnectStateChange(bool connected)
     {
         if (!connected && LoginMng.Current?.IsServerBreakSocket != true)
             stateMachine?.Send((int)EventType.RECONNECT);
-    }
-
-    public void OnUpdateCmdDictionary()
-    {
-        if (MsgLoackingMng.Current?.HasSerializeWaiting == true)
-            LoginRootLinks.GenGUI(LoginGUI.PANELLOADING);
-        else
-            LoginRootLinks.HideGUI(LoginGUI.PANELLOADING);
     }
 
     public void GoToWait() => stateMachine?.Send((int)EventType.WAIT);
