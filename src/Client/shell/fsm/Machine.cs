@@ -1,0 +1,235 @@
+using Engine;
+
+namespace fsm;
+
+/// <summary>
+/// The root state of a tree. Events are queued by <see cref="Send(int)"/> into one of two buffers and
+/// handled at the owner's next <see cref="Update"/>; events sent meanwhile go to the other buffer.
+/// </summary>
+public class Machine : State
+{
+    public enum MachineState
+    {
+        Running = 0,
+        Paused = 1,
+        Stopping = 2,
+        Stopped = 3,
+    }
+
+    public bool showDebugInfo = true;
+    public bool logDebugInfo;
+    public Action? onStart;
+    public Action? onStop;
+
+    protected MachineState machineState = MachineState.Stopped;
+    /// <summary>The from-state of the initial enters.</summary>
+    public readonly State startState = new() { name = "fsm_start" };
+    protected readonly List<Event>[] eventBuffer = { new(), new() };
+    protected int curEventBufferIdx;
+    protected int nextEventBufferIdx = 1;
+    protected bool isUpdating;
+    protected readonly List<Transition> validTransitions = new();
+    private bool restartRequested;
+
+    public Machine()
+    {
+        name = "fsm_state_machine";
+    }
+
+    public MachineState GetMachineState() => machineState;
+
+    /// <summary>Events waiting for the next update.</summary>
+    public int PendingEventCount => eventBuffer[nextEventBufferIdx].Count;
+
+    public void Send(int id) => Send(new Event(id));
+
+    public void Send(Event e)
+    {
+        if (machineState == MachineState.Stopped)
+            return;
+        eventBuffer[nextEventBufferIdx].Add(e);
+    }
+
+    public void Start()
+    {
+        if (machineState == MachineState.Running || machineState == MachineState.Paused)
+            return;
+        if (machineState == MachineState.Stopping)
+        {
+            // a stop is still pending inside an update: finish it, then start afresh
+            if (isUpdating)
+            {
+                restartRequested = true;
+                return;
+            }
+            ProcessStop();
+        }
+        machineState = MachineState.Running;
+        Invoke(onStart);
+        var e = new Event(Event.NULL);
+        if (mode == Mode.Parallel)
+        {
+            for (int i = 0; i < children.Count; i++)
+                EnterStates(e, children[i], startState);
+        }
+        else if (initState != null)
+        {
+            EnterStates(e, initState, startState);
+        }
+        else
+        {
+            Log.Error("FSM error: can't find initial state in " + name);
+        }
+    }
+
+    public void Stop()
+    {
+        if (machineState == MachineState.Stopped)
+            return;
+        if (isUpdating)
+        {
+            machineState = MachineState.Stopping;
+            return;
+        }
+        ProcessStop();
+    }
+
+    /// <summary>
+    /// Stops and starts again. Inside an update the stop takes effect at once (no state stays
+    /// active, nothing queued survives) and the fresh start runs when the update ends, so the
+    /// machine ends up with its initial states active exactly once.
+    /// </summary>
+    public void Restart()
+    {
+        if (isUpdating)
+        {
+            machineState = MachineState.Stopping;
+            restartRequested = true;
+            return;
+        }
+        if (machineState != MachineState.Stopped)
+            ProcessStop();
+        Start();
+    }
+
+    public void Pause() => machineState = MachineState.Paused;
+
+    public void Resume() => machineState = MachineState.Running;
+
+    public void Update()
+    {
+        if (machineState == MachineState.Paused || machineState == MachineState.Stopped)
+            return;
+        isUpdating = true;
+        bool finished = false;
+        if (machineState != MachineState.Stopping)
+        {
+            (curEventBufferIdx, nextEventBufferIdx) = (nextEventBufferIdx, curEventBufferIdx);
+            var current = eventBuffer[curEventBufferIdx];
+            for (int i = 0; i < current.Count; i++)
+            {
+                if (HandleEvent(current[i]))
+                {
+                    machineState = MachineState.Stopping;
+                    finished = true;
+                    break;
+                }
+            }
+            current.Clear();
+        }
+        if (!finished)
+            OnAction();
+        isUpdating = false;
+        if (machineState == MachineState.Stopping)
+        {
+            ProcessStop();
+            if (restartRequested)
+            {
+                restartRequested = false;
+                Start();
+            }
+        }
+    }
+
+    /// <summary>Handles one event; true when it was FINISHED and every top-level active state is final.</summary>
+    protected bool HandleEvent(Event e)
+    {
+        OnEvent(e);
+        validTransitions.Clear();
+        TestTransitions(validTransitions, e);
+        ExitStates(e);
+        ExecTransitions(e);
+        EnterStates(e);
+        validTransitions.Clear();
+        if (e.id != Event.FINISHED)
+            return false;
+        for (int i = 0; i < currentStates.Count; i++)
+        {
+            if (currentStates[i] is not FinalState)
+                return false;
+        }
+        return true;
+    }
+
+    protected void ExitStates(Event e)
+    {
+        for (int i = 0; i < validTransitions.Count; i++)
+        {
+            var t = validTransitions[i];
+            var src = t.source;
+            if (src?.parent != null)
+                src.parent.ExitStates(e, t.target, src);
+        }
+    }
+
+    protected void ExecTransitions(Event e)
+    {
+        for (int i = 0; i < validTransitions.Count; i++)
+            validTransitions[i].OnTransition(e);
+    }
+
+    protected void EnterStates(Event e)
+    {
+        for (int i = 0; i < validTransitions.Count; i++)
+        {
+            var t = validTransitions[i];
+            var toEnter = t.target ?? t.source;
+            if (toEnter?.parent != null)
+                toEnter.parent.EnterStates(e, toEnter, t.source);
+        }
+    }
+
+    /// <summary>Empties both queues and every active list without running exits, then stops.</summary>
+    protected void ProcessStop()
+    {
+        eventBuffer[0].Clear();
+        eventBuffer[1].Clear();
+        ClearCurrentStatesRecursively();
+        Invoke(onStop);
+        machineState = MachineState.Stopped;
+    }
+
+    private static void Invoke(Action? a)
+    {
+        if (a == null)
+            return;
+        try
+        {
+            a();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex);
+        }
+    }
+
+    /// <summary>The debug view: a title, two toggles and, when shown, the state tree.</summary>
+    public void ShowDebugGUI(string name, DebugTextStyle style)
+    {
+        style.Row("State Machine (" + name + ")", style.color, 0f);
+        style.Toggle("Show States", ref showDebugInfo);
+        style.Toggle("Log States", ref logDebugInfo);
+        if (showDebugInfo)
+            ShowDebugInfo(0, true, style);
+    }
+}

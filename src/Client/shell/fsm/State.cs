@@ -1,0 +1,303 @@
+using Engine;
+
+namespace fsm;
+
+/// <summary>
+/// A node of a hierarchical state machine: children (one initial child), a mode, outgoing
+/// transitions in the order added, and the enter, exit, event and action callbacks.
+/// </summary>
+public class State
+{
+    public enum Mode
+    {
+        Exclusive = 0,
+        Parallel = 1,
+    }
+
+    public string name = "";
+    public Mode mode = Mode.Exclusive;
+    public readonly List<Transition> transitionList = new();
+    public readonly List<State> currentStates = new();
+    public readonly List<State> children = new();
+
+    /// <summary>Run when the state becomes active: (from, to, event).</summary>
+    public Action<State?, State?, Event>? onEnter;
+    /// <summary>Run when it stops being active: (from, to, event).</summary>
+    public Action<State?, State?, Event>? onExit;
+    /// <summary>Run for every processed event while active.</summary>
+    public Action<State, Event>? onEvent;
+    /// <summary>Run once per update while active.</summary>
+    public Action<State>? onAction;
+
+    private State? parentState;
+    private State? initialState;
+    private Machine? cachedMachine;
+
+    public State()
+    {
+    }
+
+    public State(string name, State? parent)
+    {
+        this.name = name ?? "";
+        this.parent = parent;
+    }
+
+    public State? parent
+    {
+        get => parentState;
+        set
+        {
+            if (value == parentState)
+                return;
+            if (value != null && IsSelfOrDescendant(value))
+            {
+                Log.Warning("can't add self or child as parent");
+                return;
+            }
+            if (parentState != null)
+            {
+                if (parentState.initialState == this)
+                    parentState.initialState = null;
+                parentState.children.Remove(this);
+            }
+            if (value != null)
+            {
+                value.children.Add(this);
+                if (value.children.Count == 1)
+                    value.initialState = this;
+            }
+            parentState = value;
+        }
+    }
+
+    public State? initState
+    {
+        get => initialState;
+        set
+        {
+            if (value == initialState)
+                return;
+            if (value != null && !children.Contains(value))
+            {
+                Log.Error("FSM error: You must use child state as initial state.");
+                initialState = null;
+                return;
+            }
+            initialState = value;
+        }
+    }
+
+    public Machine? machine
+    {
+        get
+        {
+            if (cachedMachine != null)
+                return cachedMachine;
+            State root = this;
+            while (root.parentState != null)
+                root = root.parentState;
+            if (root is Machine m)
+            {
+                cachedMachine = m;
+                return m;
+            }
+            return null;
+        }
+    }
+
+    private bool IsSelfOrDescendant(State s)
+    {
+        for (State? p = s; p != null; p = p.parentState)
+        {
+            if (p == this)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Adds a transition of kind T from this state to target.</summary>
+    public T Add<T>(State? targetState) where T : Transition, new()
+    {
+        var t = new T { source = this, target = targetState };
+        transitionList.Add(t);
+        return t;
+    }
+
+    /// <summary>Adds an event transition of kind T on the event id.</summary>
+    public T Add<T>(State? targetState, int id) where T : EventTransition, new()
+    {
+        var t = Add<T>(targetState);
+        t.eventID = id;
+        return t;
+    }
+
+    public void OnEnter(State? from, State? to, Event e)
+    {
+        var h = onEnter;
+        if (h == null)
+            return;
+        try
+        {
+            h(from, to, e);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex);
+        }
+    }
+
+    public void OnExit(State? from, State? to, Event e)
+    {
+        var h = onExit;
+        if (h == null)
+            return;
+        try
+        {
+            h(from, to, e);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex);
+        }
+    }
+
+    public int TotalStates()
+    {
+        int n = 1;
+        for (int i = 0; i < children.Count; i++)
+            n += children[i].TotalStates();
+        return n;
+    }
+
+    public void ClearCurrentStatesRecursively()
+    {
+        currentStates.Clear();
+        for (int i = 0; i < children.Count; i++)
+            children[i].ClearCurrentStatesRecursively();
+    }
+
+    /// <summary>This state's action, then each active child's (a parent before its children).</summary>
+    public void OnAction()
+    {
+        var h = onAction;
+        if (h != null)
+        {
+            try
+            {
+                h(this);
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex);
+            }
+        }
+        // a callback may change the active list; walk a snapshot by index
+        for (int i = 0; i < currentStates.Count; i++)
+            currentStates[i].OnAction();
+    }
+
+    public void OnEvent(Event e)
+    {
+        var h = onEvent;
+        if (h != null)
+        {
+            try
+            {
+                h(this, e);
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex);
+            }
+        }
+        for (int i = 0; i < currentStates.Count; i++)
+            currentStates[i].OnEvent(e);
+    }
+
+    /// <summary>Collects at most one firing transition per active branch, outer states first.</summary>
+    public void TestTransitions(List<Transition> validTransitions, Event e)
+    {
+        for (int i = 0; i < currentStates.Count; i++)
+        {
+            var s = currentStates[i];
+            Transition? fired = null;
+            for (int j = 0; j < s.transitionList.Count; j++)
+            {
+                if (s.transitionList[j].TestEvent(e))
+                {
+                    fired = s.transitionList[j];
+                    break;
+                }
+            }
+            if (fired != null)
+                validTransitions.Add(fired);
+            else
+                s.TestTransitions(validTransitions, e);
+        }
+    }
+
+    /// <summary>On the parent of toEnter: makes it active, runs its enter, then enters its children.</summary>
+    public void EnterStates(Event e, State toEnter, State? toExit)
+    {
+        currentStates.Add(toEnter);
+        var m = machine;
+        if (m != null && m.logDebugInfo)
+            Log.Info("FSM Debug: Enter State - " + toEnter.name + " at " + GameTime.time);
+        toEnter.OnEnter(toExit, toEnter, e);
+        if (toEnter.children.Count == 0)
+            return;
+        if (toEnter.mode == Mode.Parallel)
+        {
+            for (int i = 0; i < toEnter.children.Count; i++)
+                toEnter.EnterStates(e, toEnter.children[i], toExit);
+        }
+        else if (toEnter.initialState != null)
+        {
+            toEnter.EnterStates(e, toEnter.initialState, toExit);
+        }
+        else
+        {
+            Log.Error("FSM error: can't find initial state in " + toEnter.name);
+        }
+    }
+
+    /// <summary>On the parent of toExit: exits its active descendants (deepest first), then toExit.</summary>
+    public void ExitStates(Event e, State? toEnter, State toExit)
+    {
+        toExit.ExitAllStates(e, toEnter);
+        var m = machine;
+        if (m != null && m.logDebugInfo)
+            Log.Info("FSM Debug: Exit State - " + toExit.name + " at " + GameTime.time);
+        toExit.OnExit(toExit, toEnter, e);
+        currentStates.Remove(toExit);
+    }
+
+    /// <summary>Exits every active descendant of this state, innermost first, and empties the active list.</summary>
+    public void ExitAllStates(Event e, State? toEnter)
+    {
+        var m = machine;
+        for (int i = 0; i < currentStates.Count; i++)
+        {
+            var c = currentStates[i];
+            c.ExitAllStates(e, toEnter);
+            c.OnExit(c, toEnter, e);
+            if (m != null && m.logDebugInfo)
+                Log.Info("FSM Debug: Exit State - " + c.name + " at " + GameTime.time);
+        }
+        currentStates.Clear();
+    }
+
+    /// <summary>One row per state of the tree: green when active, gray otherwise.</summary>
+    public void ShowDebugInfo(int level, bool active, DebugTextStyle style)
+    {
+        style.Row(new string('\t', level) + name, active ? Color32.Green : Color32.Gray, 5f);
+        for (int i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            c.ShowDebugInfo(level + 1, currentStates.Contains(c), style);
+        }
+    }
+
+    public override string ToString() => name;
+}

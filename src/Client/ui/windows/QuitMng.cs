@@ -1,0 +1,5 @@
+namespace Client.ui.windows;
+
+public sealed class QuitMng
+{
+}

@@ -1,0 +1,11 @@
+using Client.shell;
+
+namespace Client.ui.windows;
+
+/// <summary>The gift-code tab: an input and a redeem button.</summary>
+public sealed class SDKRwardWnd
+{
+    public string CDKInput = string.Empty;
+
+    public void AskCDKReward() => ShellHooks.AskCDKReward?.Invoke(CDKInput ?? string.Empty);
+}

@@ -1,0 +1,186 @@
+using System.IO.Compression;
+
+namespace Engine.Bundles;
+
+/// <summary>
+/// A bundle file: a zip archive holding one main asset and a manifest naming it and its kind.
+/// The whole file is read at open, so no handle stays open on disk (a patch may replace the file).
+/// </summary>
+public sealed class AssetBundle
+{
+    /// <summary>Largest bundle file that is opened.</summary>
+    public const long MaxBundleBytes = 256L * 1024 * 1024;
+    /// <summary>Largest single entry that is read out of a bundle.</summary>
+    public const long MaxEntryBytes = 128L * 1024 * 1024;
+    /// <summary>Most entries a bundle may hold.</summary>
+    public const int MaxEntries = 256;
+
+    static readonly Dictionary<BundleAssetKind, Func<BundleAsset, object?>> decoders = new();
+
+    readonly Dictionary<string, ZipArchiveEntry> entries;
+    readonly ZipArchive archive;
+    readonly List<object> loadedObjects = new();
+
+    public string path { get; }
+    public BundleManifest manifest { get; }
+    public BundleAssetKind kind => manifest.kind;
+    public string mainAssetName => manifest.main;
+    public bool unloaded { get; private set; }
+
+    AssetBundle(string path, ZipArchive archive, Dictionary<string, ZipArchiveEntry> entries, BundleManifest manifest)
+    {
+        this.path = path;
+        this.archive = archive;
+        this.entries = entries;
+        this.manifest = manifest;
+    }
+
+    /// <summary>
+    /// Sets how the main asset of one kind becomes an object (a texture handle, a model, a table...).
+    /// Without a decoder the object is the <see cref="BundleAsset"/> itself.
+    /// </summary>
+    public static void RegisterDecoder(BundleAssetKind kind, Func<BundleAsset, object?>? decode)
+    {
+        if (decode == null) decoders.Remove(kind);
+        else decoders[kind] = decode;
+    }
+
+    /// <summary>Opens a bundle file; null when it is missing, unreadable or not a bundle.</summary>
+    public static AssetBundle? LoadFromFile(string path) => TryOpen(path, out _);
+
+    /// <summary>A request that opens the bundle when it is first stepped (the frame after it was made).</summary>
+    public static AssetBundleCreateRequest LoadFromFileAsync(string path) => new(path);
+
+    /// <summary>Opens a bundle file; on failure null and the reason.</summary>
+    public static AssetBundle? TryOpen(string path, out string? error)
+    {
+        if (string.IsNullOrEmpty(path)) { error = "empty path"; return null; }
+        byte[] data;
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists) { error = "file not found"; return null; }
+            if (info.Length > MaxBundleBytes) { error = $"file too large ({info.Length} bytes)"; return null; }
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            error = ex.Message;
+            return null;
+        }
+        return TryOpen(path, data, out error);
+    }
+
+    /// <summary>Opens a bundle from bytes already in memory; <paramref name="path"/> only names it.</summary>
+    public static AssetBundle? TryOpen(string path, byte[] data, out string? error)
+    {
+        ZipArchive archive;
+        try
+        {
+            archive = new ZipArchive(new MemoryStream(data, writable: false), ZipArchiveMode.Read);
+        }
+        catch (Exception ex) when (ex is InvalidDataException or IOException or ArgumentException or NotSupportedException)
+        {
+            error = "not a bundle: " + ex.Message;
+            return null;
+        }
+        try
+        {
+            if (archive.Entries.Count > MaxEntries) { error = "too many entries"; archive.Dispose(); return null; }
+            var map = new Dictionary<string, ZipArchiveEntry>(StringComparer.Ordinal);
+            foreach (var e in archive.Entries) map[e.FullName] = e;
+            if (!map.TryGetValue(BundleManifest.EntryName, out var me)) { error = "no manifest"; archive.Dispose(); return null; }
+            var mbytes = ReadEntry(me, BundleManifest.MaxManifestBytes, out error);
+            if (mbytes == null) { archive.Dispose(); return null; }
+            var manifest = BundleManifest.Parse(mbytes, out error);
+            if (manifest == null) { archive.Dispose(); return null; }
+            if (!map.ContainsKey(manifest.main)) { error = $"main asset {manifest.main} missing"; archive.Dispose(); return null; }
+            return new AssetBundle(path, archive, map, manifest);
+        }
+        catch (Exception ex) when (ex is InvalidDataException or IOException)
+        {
+            error = "damaged bundle: " + ex.Message;
+            archive.Dispose();
+            return null;
+        }
+    }
+
+    static byte[]? ReadEntry(ZipArchiveEntry e, long limit, out string? error)
+    {
+        if (e.Length > limit) { error = $"entry {e.FullName} too large"; return null; }
+        try
+        {
+            using var s = e.Open();
+            using var ms = new MemoryStream((int)Math.Max(0, e.Length));
+            var buf = new byte[81920];
+            long total = 0;
+            int n;
+            while ((n = s.Read(buf, 0, buf.Length)) > 0)
+            {
+                total += n;
+                if (total > limit) { error = $"entry {e.FullName} too large"; return null; }
+                ms.Write(buf, 0, n);
+            }
+            error = null;
+            return ms.ToArray();
+        }
+        catch (Exception ex) when (ex is InvalidDataException or IOException)
+        {
+            error = $"entry {e.FullName} unreadable: {ex.Message}";
+            return null;
+        }
+    }
+
+    /// <summary>The asset names the bundle lists, main asset first.</summary>
+    public IReadOnlyList<string> GetAllAssetNames() => manifest.assets;
+
+    /// <summary>The raw main asset, or null when the bundle is unloaded or its entry is unreadable.</summary>
+    public BundleAsset? LoadMainAsset() => LoadAsset(manifest.main);
+
+    /// <summary>A raw asset by entry name, or null.</summary>
+    public BundleAsset? LoadAsset(string name)
+    {
+        if (unloaded || name == BundleManifest.EntryName || !entries.TryGetValue(name, out var e)) return null;
+        var bytes = ReadEntry(e, MaxEntryBytes, out _);
+        return bytes == null ? null : new BundleAsset(name, name == manifest.main ? manifest.kind : KindOfEntry(name), bytes);
+    }
+
+    static BundleAssetKind KindOfEntry(string name)
+    {
+        var ext = Path.GetExtension(name).ToLowerInvariant();
+        return ext switch
+        {
+            ".png" => BundleAssetKind.Texture,
+            ".wav" or ".ogg" or ".mp3" => BundleAssetKind.Sound,
+            _ => BundleAssetKind.Model,
+        };
+    }
+
+    /// <summary>
+    /// The main asset as an object: what the decoder of its kind makes of it, or the raw asset.
+    /// Null when there is no asset or the decoder refuses it.
+    /// </summary>
+    public object? LoadMainObject()
+    {
+        var asset = LoadMainAsset();
+        if (asset == null) return null;
+        object? obj = decoders.TryGetValue(asset.kind, out var d) ? d(asset) : asset;
+        if (obj != null) loadedObjects.Add(obj);
+        return obj;
+    }
+
+    /// <summary>
+    /// Releases the bundle. With <paramref name="unloadAllLoadedObjects"/> the objects decoded from it
+    /// are released too (those that can be disposed are disposed).
+    /// </summary>
+    public void Unload(bool unloadAllLoadedObjects)
+    {
+        if (unloaded) return;
+        unloaded = true;
+        archive.Dispose();
+        if (unloadAllLoadedObjects)
+            foreach (var o in loadedObjects)
+                if (o is IDisposable d) d.Dispose();
+        loadedObjects.Clear();
+    }
+}

@@ -1,0 +1,467 @@
+using Engine;
+using fsm;
+
+namespace Client.Tests.shell.fsm;
+
+[Collection("shell")]
+public sealed class MachineTests : IDisposable
+{
+    private readonly List<string> trace = new();
+    private readonly List<(LogLevel level, string text)> logs = new();
+
+    public MachineTests()
+    {
+        Log.Written += OnLog;
+    }
+
+    public void Dispose() => Log.Written -= OnLog;
+
+    private void OnLog(LogLevel level, string text, string? stack) => logs.Add((level, text));
+
+    /// <summary>Adds a state whose enter, exit and action callbacks write to the trace.</summary>
+    private State Traced(string name, State parent, State? cls = null)
+    {
+        var s = cls ?? new State(name, parent);
+        s.onEnter += (from, to, e) => trace.Add("enter " + name + " from " + from?.name + " ev " + e.id);
+        s.onExit += (from, to, e) => trace.Add("exit " + name + " to " + to?.name + " ev " + e.id);
+        s.onAction += _ => trace.Add("act " + name);
+        return s;
+    }
+
+    [Fact]
+    public void Start_enters_the_initial_state_from_fsm_start_with_the_null_event()
+    {
+        var m = new Machine();
+        var a = Traced("a", m);
+        Traced("b", m);
+        m.Start();
+        Assert.Equal(Machine.MachineState.Running, m.GetMachineState());
+        Assert.Equal(new[] { "enter a from fsm_start ev 0" }, trace);
+        Assert.Same(a, Assert.Single(m.currentStates));
+    }
+
+    [Fact]
+    public void Event_sent_from_an_enter_during_start_is_handled_at_the_first_update()
+    {
+        var m = new Machine();
+        var a = new State("a", m);
+        var b = Traced("b", m);
+        a.Add<EventTransition>(b, 1001);
+        a.onEnter += (_, _, _) => m.Send(1001);
+        m.Start();
+        Assert.Same(a, Assert.Single(m.currentStates));
+        m.Update();
+        Assert.Same(b, Assert.Single(m.currentStates));
+        // the newly entered state already gets the action pass of that update
+        Assert.Equal(new[] { "enter b from a ev 1001", "act b" }, trace);
+    }
+
+    [Fact]
+    public void Sends_before_start_are_dropped_and_sends_during_an_update_wait_for_the_next()
+    {
+        var m = new Machine();
+        var a = new State("a", m);
+        var b = new State("b", m);
+        var c = new State("c", m);
+        a.Add<EventTransition>(b, 1001);
+        b.Add<EventTransition>(c, 1002);
+        m.Send(1001);
+        m.Start();
+        m.Update();
+        Assert.Same(a, m.currentStates[0]);
+
+        b.onEnter += (_, _, _) => m.Send(1002);
+        m.Send(1001);
+        m.Update();
+        Assert.Same(b, m.currentStates[0]);
+        Assert.Equal(1, m.PendingEventCount);
+        m.Update();
+        Assert.Same(c, m.currentStates[0]);
+    }
+
+    [Fact]
+    public void Events_queued_between_updates_are_handled_in_order()
+    {
+        var m = new Machine();
+        var a = new State("a", m);
+        var b = new State("b", m);
+        var c = new State("c", m);
+        a.Add<EventTransition>(b, 1);
+        b.Add<EventTransition>(c, 2);
+        m.Start();
+        m.Send(2); // ignored: no row for "a"
+        m.Send(1);
+        m.Send(2);
+        m.Update();
+        Assert.Same(c, Assert.Single(m.currentStates));
+    }
+
+    [Fact]
+    public void First_added_transition_wins_and_a_parents_beats_a_childs()
+    {
+        var m = new Machine();
+        var p = new State("p", m);
+        var child = new State("child", p);
+        var x = new State("x", m);
+        var y = new State("y", m);
+        var sibling = new State("sibling", p);
+        child.Add<EventTransition>(sibling, 5);
+        p.Add<EventTransition>(x, 5);
+        p.Add<EventTransition>(y, 5);
+        m.Start();
+        Assert.Same(child, Assert.Single(p.currentStates));
+        m.Send(5);
+        m.Update();
+        Assert.Same(x, Assert.Single(m.currentStates));
+        Assert.Empty(p.currentStates);
+    }
+
+    [Fact]
+    public void Self_transition_runs_exit_then_enter_and_enters_the_initial_child_again()
+    {
+        var m = new Machine();
+        var s = Traced("s", m);
+        Traced("k1", s);
+        var k2 = Traced("k2", s);
+        s.Add<EventTransition>(s, 7);
+        var noTarget = s.Add<EventTransition>(null, 8);
+        State? exitFrom = null, exitTo = null, enterFrom = null, enterTo = null;
+        s.onExit += (f, t, _) => { exitFrom = f; exitTo = t; };
+        s.onEnter += (f, t, _) => { enterFrom = f; enterTo = t; };
+        m.Start();
+        s.currentStates[0] = k2; // pretend the second child became active
+        trace.Clear();
+        m.Send(7);
+        m.Update();
+        Assert.Equal(new[] { "exit k2 to s ev 7", "exit s to s ev 7", "enter s from s ev 7", "enter k1 from s ev 7", "act s", "act k1" }, trace);
+        Assert.Same(s, exitFrom); Assert.Same(s, exitTo);
+        Assert.Same(s, enterFrom); Assert.Same(s, enterTo);
+        Assert.Single(m.currentStates);
+
+        trace.Clear();
+        m.Send(8); // no target: the source is left and entered again
+        m.Update();
+        Assert.Equal("exit k1 to  ev 8", trace[0]);
+        Assert.Equal("exit s to  ev 8", trace[1]);
+        Assert.Equal("enter s from s ev 8", trace[2]);
+        Assert.Null(noTarget.target);
+        Assert.Single(m.currentStates);
+    }
+
+    [Fact]
+    public void All_exits_run_before_the_transition_action_and_enters_after_it()
+    {
+        var m = new Machine();
+        var a = Traced("a", m);
+        Traced("a1", a);
+        var b = Traced("b", m);
+        Traced("b1", b);
+        var t = a.Add<EventTransition>(b, 3000);
+        t.onTransition += (_, _) => trace.Add("transition");
+        m.Start();
+        trace.Clear();
+        m.Send(3000);
+        m.Update();
+        Assert.Equal(new[] { "exit a1 to b ev 3000", "exit a to b ev 3000", "transition", "enter b from a ev 3000", "enter b1 from a ev 3000", "act b", "act b1" }, trace);
+    }
+
+    [Fact]
+    public void Parallel_state_enters_every_child_and_each_region_may_fire()
+    {
+        var m = new Machine();
+        var par = new State("par", m) { mode = State.Mode.Parallel };
+        var r1 = new State("r1", par);
+        var r2 = new State("r2", par);
+        var r1a = new State("r1a", r1);
+        var r1b = new State("r1b", r1);
+        var r2a = new State("r2a", r2);
+        var r2b = new State("r2b", r2);
+        r1a.Add<EventTransition>(r1b, 9);
+        r2a.Add<EventTransition>(r2b, 9);
+        m.Start();
+        Assert.Equal(new[] { r1, r2 }, par.currentStates);
+        m.Send(9);
+        m.Update();
+        Assert.Same(r1b, Assert.Single(r1.currentStates));
+        Assert.Same(r2b, Assert.Single(r2.currentStates));
+    }
+
+    [Fact]
+    public void Stop_runs_no_exit_callbacks_drops_sends_and_restart_enters_from_fsm_start()
+    {
+        var m = new Machine();
+        var a = Traced("a", m);
+        Traced("a1", a);
+        var b = Traced("b", m);
+        a.Add<EventTransition>(b, 1);
+        int stops = 0;
+        m.onStop += () => stops++;
+        m.Start();
+        m.Send(1);
+        m.Update();
+        trace.Clear();
+
+        m.Stop();
+        Assert.Empty(trace);
+        Assert.Equal(1, stops);
+        Assert.Empty(m.currentStates);
+        Assert.Equal(Machine.MachineState.Stopped, m.GetMachineState());
+        m.Send(1);
+        Assert.Equal(0, m.PendingEventCount);
+
+        m.Start();
+        Assert.Equal(new[] { "enter a from fsm_start ev 0", "enter a1 from fsm_start ev 0" }, trace);
+
+        m.Send(1);
+        m.Update();
+        trace.Clear();
+        m.Restart();
+        Assert.Equal(new[] { "enter a from fsm_start ev 0", "enter a1 from fsm_start ev 0" }, trace);
+        Assert.Equal(2, stops);
+    }
+
+    [Fact]
+    public void Stop_inside_an_update_finishes_the_pass_then_stops()
+    {
+        var m = new Machine();
+        var a = new State("a", m);
+        var b = Traced("b", m);
+        var c = Traced("c", m);
+        a.Add<EventTransition>(b, 1);
+        b.Add<EventTransition>(c, 2);
+        b.onEnter += (_, _, _) => m.Stop();
+        m.Start();
+        m.Send(1);
+        m.Send(2);
+        m.Update();
+        // the loop does not look at the machine state: the second event still ran
+        Assert.Contains("enter c from b ev 2", trace);
+        Assert.Contains("act c", trace);
+        Assert.Equal(Machine.MachineState.Stopped, m.GetMachineState());
+        Assert.Empty(m.currentStates);
+    }
+
+    [Fact]
+    public void Restart_from_an_exit_inside_an_update_leaves_the_initial_state_active_once()
+    {
+        var m = new Machine();
+        var start = Traced("start", m);
+        var restart = new State("restart", m);
+        start.Add<EventTransition>(restart, 1);
+        restart.Add<EventTransition>(start, 2);
+        restart.onExit += (_, _, _) => m.Restart();
+        m.Start();
+        m.Send(1);
+        m.Update();
+        m.Send(2);
+        m.Update();
+        Assert.Equal(Machine.MachineState.Running, m.GetMachineState());
+        Assert.Same(start, Assert.Single(m.currentStates));
+        Assert.Equal("enter start from fsm_start ev 0", trace.Last(t => t.StartsWith("enter")));
+        m.Send(1);
+        m.Update();
+        Assert.Same(restart, Assert.Single(m.currentStates));
+    }
+
+    [Fact]
+    public void Finished_with_all_top_level_states_final_stops_the_machine_after_that_update()
+    {
+        var m = new Machine();
+        var work = new State("work", m);
+        var done = new FinalState("done", m);
+        var other = Traced("other", m);
+        work.Add<EventTransition>(done, 1);
+        bool ranTransition = false;
+        done.Add<EventTransition>(other, Event.FINISHED).onTransition += (_, _) => ranTransition = true;
+        m.Start();
+        m.Send(1);
+        m.Update();
+        Assert.Same(done, Assert.Single(m.currentStates));
+        Assert.Equal(1, m.PendingEventCount); // FINISHED waits for the next update
+        m.Send(1);
+        trace.Clear();
+
+        m.Update();
+        // its transitions still run; "other" is not final so the machine keeps running
+        Assert.True(ranTransition);
+        Assert.Equal(Machine.MachineState.Running, m.GetMachineState());
+    }
+
+    [Fact]
+    public void Finished_drops_the_rest_of_the_queue_skips_the_action_pass_and_stops()
+    {
+        var m = new Machine();
+        var work = Traced("work", m);
+        var done = Traced("done", m, new FinalState("done", m));
+        work.Add<EventTransition>(done, 1);
+        done.Add<EventTransition>(work, 2);
+        int stops = 0;
+        m.onStop += () => stops++;
+        m.Start();
+        m.Send(1);
+        m.Update();
+        m.Send(2); // queued after FINISHED
+        trace.Clear();
+        m.Update();
+        Assert.Equal(Machine.MachineState.Stopped, m.GetMachineState());
+        Assert.Equal(1, stops);
+        Assert.DoesNotContain(trace, t => t.StartsWith("act") || t.StartsWith("enter work"));
+    }
+
+    [Fact]
+    public void Composite_finished_lets_the_parent_transition_leave_it()
+    {
+        var m = new Machine();
+        var comp = new State("comp", m);
+        var inner = new State("inner", comp);
+        var fin = new FinalState("fin", comp);
+        var after = new State("after", m);
+        inner.Add<EventTransition>(fin, 1);
+        comp.Add<EventTransition>(after, Event.FINISHED);
+        m.Start();
+        m.Send(1);
+        m.Update();
+        Assert.Same(fin, Assert.Single(comp.currentStates));
+        m.Update();
+        Assert.Same(after, Assert.Single(m.currentStates));
+        Assert.Equal(Machine.MachineState.Running, m.GetMachineState());
+    }
+
+    [Fact]
+    public void Paused_machine_keeps_its_queue_until_resumed()
+    {
+        var m = new Machine();
+        var a = new State("a", m);
+        var b = new State("b", m);
+        a.Add<EventTransition>(b, 1);
+        m.Start();
+        m.Pause();
+        m.Send(1);
+        m.Update();
+        Assert.Same(a, m.currentStates[0]);
+        m.Resume();
+        m.Update();
+        Assert.Same(b, m.currentStates[0]);
+    }
+
+    [Fact]
+    public void Plain_transition_without_test_fires_on_every_event_and_a_test_can_refuse()
+    {
+        var m = new Machine();
+        var a = new State("a", m);
+        var b = new State("b", m);
+        var c = new State("c", m);
+        var guarded = a.Add<Transition>(c);
+        guarded.onTestEvent = (_, e) => e.id == 42;
+        a.Add<Transition>(b);
+        m.Start();
+        m.Send(1);
+        m.Update();
+        Assert.Same(b, m.currentStates[0]);
+
+        var m2 = new Machine();
+        var a2 = new State("a", m2);
+        var c2 = new State("c", m2);
+        a2.Add<Transition>(c2).onTestEvent = (_, e) => e.id == 42;
+        m2.Start();
+        m2.Send(41);
+        m2.Update();
+        Assert.Same(a2, m2.currentStates[0]);
+        m2.Send(42);
+        m2.Update();
+        Assert.Same(c2, m2.currentStates[0]);
+    }
+
+    [Fact]
+    public void Onevent_runs_for_unmatched_events_parent_before_child()
+    {
+        var m = new Machine();
+        var a = new State("a", m);
+        var a1 = new State("a1", a);
+        m.onEvent += (_, e) => trace.Add("m " + e.id);
+        a.onEvent += (_, e) => trace.Add("a " + e.id);
+        a1.onEvent += (_, e) => trace.Add("a1 " + e.id);
+        m.Start();
+        m.Send(77);
+        m.Update();
+        Assert.Equal(new[] { "m 77", "a 77", "a1 77" }, trace);
+        Assert.Same(a, m.currentStates[0]);
+    }
+
+    [Fact]
+    public void Tree_building_rules_first_child_is_initial_and_faults_are_logged()
+    {
+        var m = new Machine();
+        Assert.Equal("fsm_state_machine", m.name);
+        var a = new State("a", m);
+        var b = new State("b", m);
+        Assert.Same(a, m.initState);
+
+        a.parent = b; // re-parenting the initial child clears the old parent's choice
+        Assert.Null(m.initState);
+        Assert.Same(a, b.initState);
+        Assert.Equal(new[] { b }, m.children);
+
+        b.parent = a;
+        Assert.Contains(logs, l => l.level == LogLevel.Warning && l.text == "can't add self or child as parent");
+        Assert.Same(m, b.parent);
+
+        m.initState = a;
+        Assert.Contains(logs, l => l.level == LogLevel.Error && l.text == "FSM error: You must use child state as initial state.");
+        Assert.Null(m.initState);
+        Assert.Equal(3, m.TotalStates());
+
+        int actions = 0;
+        m.onAction += _ => actions++;
+        m.Start();
+        Assert.Contains(logs, l => l.level == LogLevel.Error && l.text == "FSM error: can't find initial state in fsm_state_machine");
+        Assert.Equal(Machine.MachineState.Running, m.GetMachineState());
+        m.Update();
+        Assert.Equal(1, actions);
+        Assert.Empty(m.currentStates);
+    }
+
+    [Fact]
+    public void Entering_a_composite_without_initial_child_logs_and_stays_active()
+    {
+        var m = new Machine();
+        var comp = new State("comp", m);
+        var k = new State("k", comp);
+        comp.initState = null;
+        Assert.NotNull(k);
+        m.Start();
+        Assert.Same(comp, Assert.Single(m.currentStates));
+        Assert.Empty(comp.currentStates);
+        Assert.Contains(logs, l => l.text == "FSM error: can't find initial state in comp");
+    }
+
+    [Fact]
+    public void Log_states_writes_enter_and_exit_lines()
+    {
+        var m = new Machine { logDebugInfo = true };
+        var a = new State("alpha", m);
+        var b = new State("beta", m);
+        a.Add<EventTransition>(b, 1);
+        m.Start();
+        m.Send(1);
+        m.Update();
+        Assert.Contains(logs, l => l.level == LogLevel.Info && l.text.StartsWith("FSM Debug: Enter State - alpha at "));
+        Assert.Contains(logs, l => l.text.StartsWith("FSM Debug: Exit State - alpha at "));
+        Assert.Contains(logs, l => l.text.StartsWith("FSM Debug: Enter State - beta at "));
+    }
+
+    [Fact]
+    public void A_throwing_callback_is_logged_and_the_transition_completes()
+    {
+        var m = new Machine();
+        var a = new State("a", m);
+        var b = new State("b", m);
+        a.Add<EventTransition>(b, 1);
+        a.onExit += (_, _, _) => throw new InvalidOperationException("boom");
+        m.Start();
+        m.Send(1);
+        m.Update();
+        Assert.Same(b, Assert.Single(m.currentStates));
+        Assert.Contains(logs, l => l.level == LogLevel.Error && l.text.Contains("boom"));
+    }
+}

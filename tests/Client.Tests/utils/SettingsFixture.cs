@@ -1,0 +1,31 @@
+using Client.shell;
+using Engine;
+
+namespace Client.Tests.utils;
+
+/// <summary>A fresh key-value store in a temp folder and empty hooks for each test.</summary>
+public class SettingsFixture : IDisposable
+{
+    protected readonly string Folder;
+
+    protected SettingsFixture()
+    {
+        Folder = Directory.CreateTempSubdirectory("utils-settings").FullName;
+        Prefs.Open(Folder);
+        ShellHooks.Clear();
+        SystemSettingMng.Current = null;
+        SettingsMng.TextReplaceLookup = null;
+        SettingsMng.ResetTextCache();
+    }
+
+    public virtual void Dispose()
+    {
+        ShellHooks.Clear();
+        SystemSettingMng.Current = null;
+        SettingsMng.TextReplaceLookup = null;
+        SettingsMng.ResetTextCache();
+        Prefs.Close();
+        try { Directory.Delete(Folder, true); } catch (IOException) { }
+        GC.SuppressFinalize(this);
+    }
+}
