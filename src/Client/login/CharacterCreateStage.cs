@@ -51,15 +51,15 @@ public sealed class CharacterCreateStage : LoginRoleStage
         start.onEnter = (_, _, _) =>
         {
             Regist();
-            InitSector(25, 25, 1, 1, 0, 0);
+            sector.Init(25, 25, 1, 1, 0, 0);
             LoginRootLinks.SwitchToUIAndCleanOther(LoginGUI.CREATE_CHAR);
             LoginRootLinks.GenGUI(LoginGUI.MESSAGE);
             m.Send(EvWaitCreate);
             LoginRootLinks.BlackCoverAll(false);
         };
-        reconnect.onEnter = EnterReconnectState;
-        reconnect.onAction = UpdateReconnectState;
-        reconnect.onExit = ExitReconnectState;
+        reconnect.onEnter = reconnectLogic.Enter;
+        reconnect.onAction = reconnectLogic.Update;
+        reconnect.onExit = reconnectLogic.Exit;
         awake.Add<EventTransition>(start, EvSceneReady);
         awake.Add<EventTransition>(reconnect, EvConnectionLost);
         start.Add<EventTransition>(waitcreate, EvWaitCreate);

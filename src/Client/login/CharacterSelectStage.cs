@@ -49,14 +49,14 @@ public sealed class CharacterSelectStage : LoginRoleStage
         };
         start.onEnter = (_, _, _) =>
         {
-            InitSector(20, 20, 1, 1, 0, 0);
+            sector.Init(20, 20, 1, 1, 0, 0);
             LoginRootLinks.SwitchToUIAndCleanOther(LoginGUI.CHOOSE_CHAR);
             LoginRootLinks.GenGUI(LoginGUI.MESSAGE);
             LoginRootLinks.BlackCoverAll(false);
         };
-        reconnect.onEnter = EnterReconnectState;
-        reconnect.onAction = UpdateReconnectState;
-        reconnect.onExit = ExitReconnectState;
+        reconnect.onEnter = reconnectLogic.Enter;
+        reconnect.onAction = reconnectLogic.Update;
+        reconnect.onExit = reconnectLogic.Exit;
         stop.onEnter = (_, _, _) => DestroyScene();
         awake.Add<EventTransition>(stop, (int)EventType.STOP);
         awake.Add<EventTransition>(start, (int)EventType.START);

@@ -1,14 +1,31 @@
+using Client.shell;
+
 namespace Client.login;
 
 /// <summary>
-/// The connection-changed event the login windows and stages listen to. The root object raises it
-/// (its OnConnectStateChange) on the main thread when the connection flag changes.
+/// The connection-changed event the login windows and stages listen to: the root object's
+/// OnConnectStateChange, raised on the main thread when the connection flag changes. Tests that run
+/// without the root object raise it here.
 /// </summary>
 public static class ConnectState
 {
-    public static event Action<bool>? OnConnectStateChange;
+    private static Action<bool>? local;
 
-    public static void Raise(bool connected) => OnConnectStateChange?.Invoke(connected);
+    public static event Action<bool>? OnConnectStateChange
+    {
+        add
+        {
+            local += value;
+            GameCenter.OnConnectStateChange += value;
+        }
+        remove
+        {
+            local -= value;
+            GameCenter.OnConnectStateChange -= value;
+        }
+    }
 
-    internal static void Clear() => OnConnectStateChange = null;
+    public static void Raise(bool connected) => local?.Invoke(connected);
+
+    internal static void Clear() => local = null;
 }

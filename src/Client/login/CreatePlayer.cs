@@ -47,7 +47,7 @@ public sealed class CreatePlayer : Component
         cp.isDummy = true;
         obj.transform.localEulerAngles = new Vector3(0, r.RotationY, 0);
         obj.transform.position = new Vector3(MathF.Round(r.ServerPos.X), 0, MathF.Round(r.ServerPos.Z));
-        (LoginRootLinks.CurGameStage() as GameStage)?.AddObject(PlayerType, r.ServerInstanceID, cp);
+        (LoginRootLinks.CurGameStage() as GameStage)?.RegistObject(PlayerType, r.ServerInstanceID, obj);
         return cp;
     }
 
@@ -68,7 +68,7 @@ public sealed class CreatePlayer : Component
         if (destroyed || info == null)
             return;
         var stage = LoginRootLinks.CurGameStage() as GameStage;
-        if (stage != null && stage.GetObject(PlayerType, info.ServerInstanceID) != this)
+        if (stage != null && stage.GetObject(PlayerType, info.ServerInstanceID) != sceneObject)
             return; // the placeholder was removed while loading
         sceneObject.name = "Login Player [" + info.ServerInstanceID + "]";
         model = ShapeModel.Build(transform, ProfColor(info.Prof));
@@ -110,8 +110,6 @@ public sealed class CreatePlayer : Component
 
     private void DestroyMySelf()
     {
-        if (info != null)
-            (LoginRootLinks.CurGameStage() as GameStage)?.RemoveObject(PlayerType, info.ServerInstanceID);
         SceneObject.Destroy(sceneObject);
     }
 

@@ -1,8 +1,8 @@
+using Client.shell;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Client.actors;
-using Client.login.sdk;
 using Client.net;
 using Engine;
 using kv.net.NetBase;
@@ -20,6 +20,7 @@ public sealed class LoginMng
     public enum SDKPlatform { UnKonw = 0, Uc = 1, F360 = 2, XiaoMi = 3, Velquo = 4, YiDong = 5 }
 
     public const string KeyLastName = "LastName";
+    public const string KEY_LAST_NAME = KeyLastName;
     public const string KeyLastPass = "LastPass";
     public const string KeyLastIP = "LastIP";
     public const string KeyLastPort = "LastPort";
@@ -33,10 +34,10 @@ public sealed class LoginMng
     public static readonly int[] CreateProfessions = [1, 3, 6, 9];
 
     /// <summary>The manager of the running client (the root object's loginMng).</summary>
-    public static LoginMng? Current { get; set; }
+    public static LoginMng? Current { get => GameCenter.loginMng; set => GameCenter.loginMng = value; }
 
     /// <summary>Monotonic 100-ns ticks used by the ping rules.</summary>
-    public static Func<long> Now { get; set; } = () => GameTime.MonotonicTicks;
+    public static Func<long> Now { get; set; } = () => GameCenter.ClockTicks();
 
     private string quaue_ip = "";
     private int quaue_port = 8000;
@@ -72,6 +73,24 @@ public sealed class LoginMng
     public Action<int>? OnQueueChange;
     public Action? OnCreatePlayer;
     public static event Action<LoginPassType>? onLoginPassChange;
+    public event Action<string>? OnLoginNameChange;
+    public event Action<string>? OnLoginWordChange;
+
+    /// <summary>The text without its "Token" member when it is a JSON object; otherwise unchanged.</summary>
+    public static string WithoutToken(string text)
+    {
+        if (!text.Contains("Token", StringComparison.Ordinal))
+            return text;
+        try
+        {
+            if (System.Text.Json.Nodes.JsonNode.Parse(text) is System.Text.Json.Nodes.JsonObject o && o.Remove("Token"))
+                return o.ToJsonString();
+        }
+        catch (System.Text.Json.JsonException)
+        {
+        }
+        return text;
+    }
 
     public Dictionary<ulong, PlayerBaseInfo> LoginPlayerDic => loginPlayerDic;
 
@@ -129,8 +148,9 @@ public sealed class LoginMng
                 return;
             login_name = value;
             if (!LoginRootLinks.isPlatform())
-                Prefs.SetString(KeyLastName, value);
+                Prefs.SetString(KeyLastName, WithoutToken(value));
             onLoginPassChange?.Invoke(LoginPassType.NAME);
+            OnLoginNameChange?.Invoke(value);
         }
     }
 
@@ -147,6 +167,7 @@ public sealed class LoginMng
             if (!LoginRootLinks.isPlatform())
                 CredentialStore.Save(KeyLastPass, value);
             onLoginPassChange?.Invoke(LoginPassType.WORD);
+            OnLoginWordChange?.Invoke(value);
         }
     }
 
@@ -294,7 +315,7 @@ public sealed class LoginMng
         MsgLoackingMng.Current?.CleanSerializeList();
         Quaue_IP = ip;
         Quaue_port = port;
-        NetMsgMng.ConectServer(Quaue_IP, Quaue_port);
+        GameCenter.net.ConectServer(Quaue_IP, Quaue_port);
         if (!LoginRootLinks.IsReConnecteding())
             LoginRootLinks.GoWaitConnect();
     }
@@ -321,8 +342,8 @@ public sealed class LoginMng
         {
             msg = new pt_login_a001 { account = Login_Name, password = Login_Word, pt_version = new pt_version().version };
         }
-        msg.seq = NetMsgMng.CreateNewSerializeID();
-        NetMsgMng.SendMsg(msg);
+        msg.seq = GameCenter.net.CreateNewSerializeID();
+        GameCenter.net.SendMsg(msg);
     }
 
     public void C2S_PassAuditLogin()
@@ -330,22 +351,22 @@ public sealed class LoginMng
         if (!LoginRootLinks.isPlatform())
             return;
         var msg = new pt_pass_audit_login_a111 { acc = Login_Name, pwd = PassValue, line = PassValue, type = SDKType };
-        msg.seq = NetMsgMng.CreateNewSerializeID();
-        NetMsgMng.SendMsg(msg);
+        msg.seq = GameCenter.net.CreateNewSerializeID();
+        GameCenter.net.SendMsg(msg);
     }
 
     public void C2S_ReqCreateChar(int prof, string name, int camp)
     {
         var msg = new pt_req_create_usr_a006 { prof = unchecked((uint)prof), name = name ?? "", camp = unchecked((uint)camp) };
-        msg.seq = NetMsgMng.CreateNewSerializeID();
-        NetMsgMng.SendMsg(msg);
+        msg.seq = GameCenter.net.CreateNewSerializeID();
+        GameCenter.net.SendMsg(msg);
     }
 
     public void C2S_EnterGame()
     {
         var msg = new pt_usr_enter_b001 { uid = CurSelectPlayerID, key = CurQueueKey };
-        msg.seq = NetMsgMng.CreateNewSerializeID();
-        NetMsgMng.SendMsg(msg);
+        msg.seq = GameCenter.net.CreateNewSerializeID();
+        GameCenter.net.SendMsg(msg);
     }
 
     public void C2S_Ping()
@@ -355,10 +376,10 @@ public sealed class LoginMng
         if (now - start >= PingGapTicks && start > 0 && LoginRootLinks.IsConnected())
         {
             LoginRootLinks.AddClientMsg(6, null, null, null);
-            NetMsgMng.ConectClose();
+            GameCenter.net.ConectClose();
         }
         LoginRootLinks.SetPingStartTime(now);
-        NetMsgMng.SendMsg(new pt_ping_a10a());
+        GameCenter.net.SendMsg(new pt_ping_a10a());
     }
 
     public void InitCreatePlayerInfo()
@@ -456,7 +477,7 @@ public sealed class LoginMng
             Put("CAMP", info.camp.ToString());
             Put("CreateTime", info.create_time.ToString());
             Put("PlayerStage", info.paragon_level.ToString());
-            SDK.Instance.V3dToSdk(SdkCommand.RoleReport, sdkLogindic.ToList());
+            SDK.V3dToSdk(SdkCommand.RoleReport, sdkLogindic.ToList());
         }
         foreach (var prof in createPlayerInfoDic.Keys)
             LoginRootLinks.UnloadCreateRace(prof);
@@ -467,7 +488,7 @@ public sealed class LoginMng
     {
     }
 
-    private void S2C_Ping(Pt pt)
+    public void S2C_Ping(Pt pt)
     {
         if (pt is not pt_ping_a10a)
             return;
@@ -498,7 +519,7 @@ public sealed class LoginMng
             Log.Error("数据结构错误:" + "<payload " + json.Length + " chars>");
             return;
         }
-        SDK.Instance.V3dToSdk(SdkCommand.AuthResult, new List<KeyValuePair<string, string>> { new("Result", auth) });
+        SDK.V3dToSdk(SdkCommand.AuthResult, new List<KeyValuePair<string, string>> { new("Result", auth) });
         try
         {
             if (JsonNode.Parse(Login_Name) is JsonObject record && record["UserID"] is JsonValue uid && uid.TryGetValue(out string? u) && u == "0")
@@ -519,7 +540,7 @@ public sealed class LoginMng
         if (pt is not pt_sdk_auth_failed_a005 fail || !LoginRootLinks.isPlatform())
             return;
         LoginRootLinks.OnPlatformLoginLose();
-        SDK.Instance.V3dToSdk(SdkCommand.AuthResult, new List<KeyValuePair<string, string>> { new("Result", fail.data ?? "") });
+        SDK.V3dToSdk(SdkCommand.AuthResult, new List<KeyValuePair<string, string>> { new("Result", fail.data ?? "") });
     }
 
     private void S2C_GetLoginResurt(Pt pt)

@@ -8,9 +8,12 @@ namespace Client.login;
 public abstract class LoginRoleStage : GameStage
 {
     private bool subscribed;
+    public readonly SectorGrid sector = new();
+    protected readonly StageReconnect reconnectLogic = new();
 
-    public override void Regist()
+    protected override void Regist()
     {
+        base.Regist();
         if (subscribed)
             return;
         subscribed = true;
@@ -19,8 +22,9 @@ public abstract class LoginRoleStage : GameStage
             MsgLoackingMng.Current.OnUpdateCmdDictionary += OnUpdateCmdDictionary;
     }
 
-    public override void UnRegist()
+    protected override void UnRegist()
     {
+        base.UnRegist();
         if (!subscribed)
             return;
         subscribed = false;

@@ -98,7 +98,7 @@ public sealed class LoginSettings
     }
 
     /// <summary>The debug bridge's configuration from these settings.</summary>
-    public sdk.DebugConfig ToDebugConfig() => new(ChannelID, GameID, VersionCode, VersionName, UserCenterURL, DebugSignKey, "", null)
+    public DebugConfig ToDebugConfig() => new(ChannelID, GameID, VersionCode, VersionName, UserCenterURL, DebugSignKey, "", null)
     {
         KeyPieceStart = SignKeyPieceStart,
     };

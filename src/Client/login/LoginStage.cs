@@ -1,5 +1,5 @@
+using Client.shell;
 using System.Collections;
-using Client.login.sdk;
 using Client.net;
 using Client.world;
 using Engine;
@@ -22,6 +22,8 @@ public sealed class LoginStage : GameStage
     public float startGetServerTime;
     public bool openGetServerSecondWnd;
     private bool subscribed;
+    private bool registFromState;
+    public readonly SectorGrid sector = new();
 
     public EventType CurLoginState
     {
@@ -77,7 +79,7 @@ public sealed class LoginStage : GameStage
         LoginRootLinks.SetReConnecteding(false);
         if (LoginMng.Current != null)
             LoginMng.Current.IsServerBreakSocket = false;
-        InitSector(100, 100, 1, 1, 0, 0);
+        sector.Init(100, 100, 1, 1, 0, 0);
         LoginRootLinks.SwitchToUIAndCleanOther(LoginGUI.LOGIN);
         LoginRootLinks.ClearPlayObjects();
         LoginRootLinks.GenGUI(LoginGUI.MESSAGE);
@@ -90,18 +92,23 @@ public sealed class LoginStage : GameStage
     {
         LoginRootLinks.BlackCoverAll(false);
         LoginRootLinks.SetCurGameStage(this);
+        registFromState = true;
         Regist();
         CurLoginState = EventType.PASS_WORD;
         if (LoginRootLinks.IsConnected())
-            NetMsgMng.ConectClose();
+            GameCenter.net.ConectClose();
     }
 
     public void GoPassWord() => stateMachine?.Send((int)EventType.PASS_WORD);
     public void GoFindPass() => stateMachine?.Send((int)EventType.FIND_PASS);
     public void GoRegist() => stateMachine?.Send((int)EventType.REGIST);
 
-    public override void Regist()
+    protected override void Regist()
     {
+        // the stage base registers when it starts; this stage registers on entering "password"
+        if (!registFromState)
+            return;
+        base.Regist();
         getServerInfoSerlizeID = 0;
         var locks = MsgLoackingMng.Current;
         if (locks != null && !subscribed)
@@ -114,8 +121,9 @@ public sealed class LoginStage : GameStage
             LoginMng.Current.CurServerPage = 1;
     }
 
-    public override void UnRegist()
+    protected override void UnRegist()
     {
+        base.UnRegist();
         getServerInfoSerlizeID = 0;
         if (subscribed && MsgLoackingMng.Current != null)
             MsgLoackingMng.Current.OnUpdateCmdDictionary -= OnUpdateCmdDictionary;
@@ -135,24 +143,23 @@ public sealed class LoginStage : GameStage
     /// <summary>Fetches one page of the server list and hands the reply to the login window.</summary>
     public IEnumerator GetServer(int page)
     {
-        var sdk = SDK.Instance;
-        string channel = sdk.GetChannelID();
+        string channel = SDK.GetChannelID();
         if (string.IsNullOrEmpty(channel))
             channel = "0";
         var login = LoginMng.Current;
         int svrId = login != null && Prefs.HasKey(LoginMng.KeyLastLoginID) ? login.Last_Login_ID : 0;
         var p = new WebParams()
-            .Add("GameID", sdk.GetGameID())
+            .Add("GameID", SDK.GetGameID())
             .Add("PageNumber", page)
             .Add("PageSize", 10)
             .Add("SourceID", channel)
             .Add("SvrID", svrId)
             .Add("Time", LoginJson.NowMillis())
-            .Add("Version", sdk.GetVersionName())
+            .Add("Version", SDK.GetVersionName())
             .Add("Act", "ChooseServer");
-        var download = new WebDownload(sdk.ProduceUri(p, "/rpc/handle"));
+        var download = new WebDownload(SDK.ProduceUri(p, "/rpc/handle"));
         startGetServerTime = GameTime.time;
-        int serial = (int)NetMsgMng.CreateNewSerializeID();
+        int serial = (int)GameCenter.net.CreateNewSerializeID();
         getServerInfoSerlizeID = serial;
         MsgLoackingMng.Current?.UpdateSerializeList(serial, true, false);
         yield return download.Wait();

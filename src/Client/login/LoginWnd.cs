@@ -1,6 +1,6 @@
+using Client.shell;
 using System.Collections;
 using System.Text.Json.Nodes;
-using Client.login.sdk;
 using Client.net;
 using Engine;
 using Engine.UI;
@@ -78,9 +78,9 @@ public sealed class LoginWnd : Component
             }
         }
         if (versionNameLab != null)
-            versionNameLab.text = SDK.Instance.GetVersionName();
+            versionNameLab.text = SDK.GetVersionName();
         if (versionCodeLab != null)
-            versionCodeLab.text = SDK.Instance.GetVersionCode();
+            versionCodeLab.text = SDK.GetVersionCode();
         int edition = LoginRootLinks.curEditionCode();
         healthGo?.SetActive(edition == 1);
         cancelLogin?.SetActive(edition is 2 or 3);
@@ -129,7 +129,7 @@ public sealed class LoginWnd : Component
     {
         if (LoginRootLinks.isPlatform() && !LoginRootLinks.HasPlatformLogin())
         {
-            SDK.Instance.Login(LoginRootLinks.OnLoginResult, "");
+            SDK.Login(LoginRootLinks.OnLoginResult, "");
             return;
         }
         dateTime = LoginJson.NowMillis();
@@ -138,15 +138,14 @@ public sealed class LoginWnd : Component
 
     private IEnumerator WhiteList()
     {
-        var sdk = SDK.Instance;
         var p = new WebParams()
-            .Add("GameID", sdk.GetGameID())
-            .Add("SourceID", sdk.GetChannelID())
+            .Add("GameID", SDK.GetGameID())
+            .Add("SourceID", SDK.GetChannelID())
             .Add("SvrID", selectID)
             .Add("Time", dateTime)
             .Add("Act", "WhiteList");
-        var download = new WebDownload(sdk.ProduceUri(p, "/rpc/handle"));
-        loginSeralizedID = (int)NetMsgMng.CreateNewSerializeID();
+        var download = new WebDownload(SDK.ProduceUri(p, "/rpc/handle"));
+        loginSeralizedID = (int)GameCenter.net.CreateNewSerializeID();
         MsgLoackingMng.Current?.UpdateSerializeList(loginSeralizedID, true, false);
         yield return download.Wait();
         MsgLoackingMng.Current?.UpdateSerializeList(loginSeralizedID, false, false);
@@ -464,13 +463,12 @@ public sealed class LoginWnd : Component
 
     private IEnumerator Notice()
     {
-        var sdk = SDK.Instance;
         var p = new WebParams()
-            .Add("GameID", sdk.GetGameID())
-            .Add("SourceID", sdk.GetChannelID())
+            .Add("GameID", SDK.GetGameID())
+            .Add("SourceID", SDK.GetChannelID())
             .Add("Time", noticeDateTime)
             .Add("Act", "GetAnment");
-        var download = new WebDownload(sdk.ProduceUri(p, "/rpc/handle"));
+        var download = new WebDownload(SDK.ProduceUri(p, "/rpc/handle"));
         yield return download.Wait();
         string? text = download.text;
         if (text == null || !text.Contains("state", StringComparison.Ordinal))

@@ -1,134 +1,71 @@
-using Client.login;
-using Client.net;
 using Engine;
-using fsm;
 
 namespace Client.world;
 
 /// <summary>
-/// Stage base: owns the stage machine with the base states, the sector grid, the object registry
-/// and the automatic reconnect every stage inherits.
+/// Base of every stage component: the current screen of the client (login, character choice, the
+/// world). It keeps the objects registered in the scene by kind and server id and runs its own machine.
 /// </summary>
-public abstract class GameStage : FSMBase
+public class GameStage : fsm.FSMBase
 {
-    public int SectorRows { get; private set; }
-    public int SectorColumns { get; private set; }
+    public SceneMng? sceneMng;
+    protected int sceneID = -1;
+    private readonly Dictionary<(int type, ulong id), SceneObject> objects = new();
+    private bool registered;
 
-    private readonly Dictionary<(int type, ulong id), object> objects = new();
-    private float reconnectWait;
-    private float reconnectTimer;
-    private bool reconnectAsked;
-    private bool loginSent;
+    /// <summary>The id of the stage's scene, -1 until set.</summary>
+    public int SceneID => sceneID;
 
-    protected override void InitStateMachine()
-    {
-        var m = stateMachine!;
-        var start = new State("start", m);
-        var mainLoop = new State("mainLoop", m);
-        var pause = new State("pause", m);
-        var over = new State("over", m);
-        var restart = new State("restart", m);
-        start.Add<EventTransition>(mainLoop, 1002);
-        mainLoop.Add<EventTransition>(pause, 1003);
-        pause.Add<EventTransition>(mainLoop, 1004);
-        mainLoop.Add<EventTransition>(over, 1005);
-        over.Add<EventTransition>(restart, 1006);
-        restart.Add<EventTransition>(start, 1001);
-        m.initState = null;
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        Regist();
-    }
-
-    protected override void OnDisable()
-    {
-        UnRegist();
-        base.OnDisable();
-    }
+    public bool IsRegistered => registered;
 
     protected override void Start()
     {
         base.Start();
-        stateMachine?.Start();
+        Regist();
+        if (stateMachine != null && stateMachine.children.Count > 0)
+            stateMachine.Start();
     }
 
     protected override void Update()
     {
-        base.Update();
         stateMachine?.Update();
     }
 
-    public virtual void Regist()
+    /// <summary>Subscribes the stage's handlers.</summary>
+    protected virtual void Regist()
     {
+        registered = true;
     }
 
-    public virtual void UnRegist()
+    /// <summary>Removes the stage's handlers.</summary>
+    protected virtual void UnRegist()
     {
+        registered = false;
     }
 
-    public void InitSector(float width, float length, float scale, float sectorSize, float startX, float startZ)
+    public void RegistObject(int type, ulong id, SceneObject obj) => objects[(type, id)] = obj;
+
+    public SceneObject? GetObject(int type, ulong id)
     {
-        SectorRows = (int)Math.Ceiling(length * scale / sectorSize);
-        SectorColumns = (int)Math.Ceiling(width * scale / sectorSize);
+        if (!objects.TryGetValue((type, id), out var o))
+            return null;
+        return o.destroyed ? null : o;
     }
 
-    public void AddObject(int type, ulong id, object obj) => objects[(type, id)] = obj;
+    public int ObjectCount => objects.Count;
 
-    public void RemoveObject(int type, ulong id) => objects.Remove((type, id));
-
-    public object? GetObject(int type, ulong id) => objects.TryGetValue((type, id), out var o) ? o : null;
-
-    // ---- automatic reconnect ----
-
-    protected virtual void EnterReconnectState(State? from, State? to, Event e)
+    /// <summary>Unregisters every object of the stage, then the stage's own handlers.</summary>
+    public void UnRegistAll()
     {
-        reconnectWait = 0;
-        reconnectTimer = 0;
-        reconnectAsked = false;
-        loginSent = false;
-        LoginRootLinks.SetReConnecteding(true);
-        NetMsgMng.ConectClose();
-        LoginRootLinks.HideGUI(LoginGUI.PANELLOADING);
-        LoginRootLinks.GenGUI(LoginGUI.AUTO_RECONNECT);
+        objects.Clear();
+        if (registered)
+            UnRegist();
     }
 
-    protected virtual void UpdateReconnectState(State s)
+    protected override void OnDestroy()
     {
-        var login = LoginMng.Current;
-        if (login == null)
-            return;
-        reconnectWait += GameTime.deltaTime;
-        reconnectTimer += GameTime.deltaTime;
-        if (reconnectTimer >= 30f)
-        {
-            reconnectTimer = 0;
-            if (LoginRootLinks.CurOpenType() != LoginGUI.RECONNECT)
-                LoginRootLinks.SwitchToUIAndCleanOther(LoginGUI.RECONNECT);
-        }
-        if (LoginRootLinks.IsConnected())
-        {
-            if (!loginSent)
-            {
-                loginSent = true;
-                login.C2S_Login();
-            }
-            return;
-        }
-        if (reconnectWait < (reconnectAsked ? 2f : 1f))
-            return;
-        reconnectWait = 0;
-        reconnectAsked = true;
-        loginSent = false;
-        login.C2S_ConectQueueServer(login.Quaue_IP, login.Quaue_port);
-    }
-
-    protected virtual void ExitReconnectState(State? from, State? to, Event e)
-    {
-        LoginRootLinks.SetReConnecteding(false);
-        LoginRootLinks.HideGUI(LoginGUI.AUTO_RECONNECT);
-        LoginRootLinks.HideGUI(LoginGUI.PANELLOADING);
+        if (registered)
+            UnRegist();
+        base.OnDestroy();
     }
 }

@@ -1,5 +1,4 @@
 using Client.login;
-using Client.login.sdk;
 
 namespace Client.Tests.login;
 
@@ -37,7 +36,7 @@ public sealed class SignedRequestTests
     {
         SDK.ResetForTests();
         SDK.DebugModle(Config());
-        string uri = SDK.Instance.ProduceUri(p, "/rpc/handle");
+        string uri = SDK.ProduceUri(p, "/rpc/handle");
         Assert.Equal("http://127.0.0.1:8100/rpc/handle?" + query + "&Sign=" + sign, uri);
     }
 

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Client.login;
-using Client.login.sdk;
 using Client.net;
 using Engine;
 using kv.net.NetBase;

@@ -1,6 +1,5 @@
 using System.Net.Http;
 using Client.login;
-using Client.login.sdk;
 using TestServer.Web;
 
 namespace EndToEnd.Tests.login;
@@ -18,7 +17,7 @@ public sealed class WebServiceTests
         var cfg = s.ToDebugConfig();
         cfg.URL = web.BaseUrl;
         SDK.DebugModle(cfg);
-        string uri = SDK.Instance.ProduceUri(new WebParams().Add("GameID", "27").Add("SourceID", "a b&c").Add("SvrID", 1).Add("Time", 9).Add("Act", "WhiteList"), "/rpc/handle");
+        string uri = SDK.ProduceUri(new WebParams().Add("GameID", "27").Add("SourceID", "a b&c").Add("SvrID", 1).Add("Time", 9).Add("Act", "WhiteList"), "/rpc/handle");
         using var http = new HttpClient();
         string good = await http.GetStringAsync(uri);
         Assert.Contains("\"state\":1", good);

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Client.login.sdk;
+namespace Client.login;
 
 /// <summary>The answers of the debug bridge.</summary>
 public sealed class DebugConfig

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Engine;
 
-namespace Client.login.sdk;
+namespace Client.login;
 
 /// <summary>
 /// Desktop stand-in of the phone's platform side for platform-build runs and tests: answers the

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Client.login.sdk;
+namespace Client.login;
 
 /// <summary>Placeholder bridge of the other phone platform: no bridge is built in.</summary>
 public sealed class IOS : ISDK

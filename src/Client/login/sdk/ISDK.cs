@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Client.login.sdk;
+namespace Client.login;
 
 /// <summary>What the client asks of the publisher's platform side.</summary>
 public interface ISDK

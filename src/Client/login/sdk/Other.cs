@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Client.login.sdk;
+namespace Client.login;
 
 /// <summary>The debug bridge: answers from its configuration and signs requests itself.</summary>
 public sealed class Other : ISDK

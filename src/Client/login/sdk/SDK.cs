@@ -2,37 +2,68 @@ using System.Security.Cryptography;
 using System.Text;
 using Engine;
 
-namespace Client.login.sdk;
+namespace Client.login;
 
 /// <summary>The one facade over the platform bridge.</summary>
-public sealed class SDK : ISDK
+public static class SDK
 {
-    public static SDK Instance { get; private set; } = new();
+    private static readonly object _lock = new();
+    private static volatile ISDK? isdkField;
+    private static ISDK? desktopBridge;
+    private static IPlatformBridge? platformBridgeField;
+    private static string resDir = "";
+    private static bool reportInstalled;
 
-    private readonly object _lock = new();
-    private volatile ISDK? isdkField;
-    private ISDK? platformBridge;
-    private string resDir = "";
-    private bool reportInstalled;
+    public static DebugConfig? debugConfig { get; private set; }
 
-    public DebugConfig? debugConfig { get; private set; }
+    public static DebugConfig? CurDebugConfig => debugConfig;
 
-    public ISDK? _isdk => isdkField;
+    public static ISDK? _isdk => isdkField;
 
     /// <summary>Called by <see cref="Init"/> to load every configuration table.</summary>
-    public static Action? LoadAllConfig { get; set; }
+    public static Action? LoadAllConfig { get; set; } = () => Resource.Config.Init();
 
-    /// <summary>Tests: a fresh facade.</summary>
+    /// <summary>
+    /// The platform's bridge of platform builds; on a desktop a stand-in set by the host or a test.
+    /// Used when no debug configuration is set.
+    /// </summary>
+    public static IPlatformBridge? platformBridge
+    {
+        get => platformBridgeField;
+        set
+        {
+            lock (_lock)
+            {
+                platformBridgeField = value;
+                isdkField = null;
+            }
+        }
+    }
+
+    /// <summary>The bridge in use, once chosen.</summary>
+    public static ISDK? Bridge => isdk;
+
+    /// <summary>Tests: forget the configuration and the bridges.</summary>
     internal static void ResetForTests()
     {
-        var old = Instance;
-        old.UninstallReport();
-        Instance = new SDK();
+        UninstallReport();
+        lock (_lock)
+        {
+            isdkField = null;
+            desktopBridge = null;
+            platformBridgeField = null;
+            debugConfig = null;
+            resDir = "";
+        }
     }
 
     public static void DebugModle(DebugConfig config)
     {
-        Instance.debugConfig = config;
+        lock (_lock)
+        {
+            debugConfig = config;
+            isdkField = null;
+        }
         Log.Warning("debug modle is open");
         Log.Warning(string.Format("DebugConfig:{0}", config));
     }
@@ -41,13 +72,16 @@ public sealed class SDK : ISDK
     /// The desktop stand-in of the platform side, for platform builds; chosen when no debug
     /// configuration is set.
     /// </summary>
-    public void SetPlatformBridge(ISDK bridge)
+    public static void SetPlatformBridge(ISDK bridge)
     {
         lock (_lock)
-            platformBridge = bridge;
+        {
+            desktopBridge = bridge;
+            isdkField = null;
+        }
     }
 
-    public ISDK? isdk
+    public static ISDK? isdk
     {
         get
         {
@@ -59,8 +93,10 @@ public sealed class SDK : ISDK
                 {
                     if (debugConfig != null)
                         isdkField = new Other(debugConfig);
-                    else if (platformBridge != null)
-                        isdkField = platformBridge;
+                    else if (desktopBridge != null)
+                        isdkField = desktopBridge;
+                    else if (platformBridgeField != null)
+                        isdkField = new PlatformBridgeSdk(platformBridgeField);
                     else if (OperatingSystem.IsIOS())
                         isdkField = new IOS();
                     else
@@ -71,10 +107,19 @@ public sealed class SDK : ISDK
         }
     }
 
-    public string Init(Component? host)
+    /// <summary>Initialises the bridge and loads every configuration table; logging follows the answer.</summary>
+    public static string Init(Component? host)
     {
         Log.Enabled = true;
-        string answer = isdk?.Init(host) ?? "";
+        string answer = "";
+        try
+        {
+            answer = isdk?.Init(host) ?? "";
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
         bool result = bool.TryParse(answer.Trim(), out bool b) && b;
         try
         {
@@ -91,10 +136,10 @@ public sealed class SDK : ISDK
             Log.Info("####################");
             InstallReport();
         }
-        return result ? "true" : "false";
+        return result.ToString();
     }
 
-    private void InstallReport()
+    private static void InstallReport()
     {
         if (reportInstalled)
             return;
@@ -102,7 +147,7 @@ public sealed class SDK : ISDK
         Log.Written += OnLog;
     }
 
-    private void UninstallReport()
+    private static void UninstallReport()
     {
         if (!reportInstalled)
             return;
@@ -110,42 +155,81 @@ public sealed class SDK : ISDK
         Log.Written -= OnLog;
     }
 
-    private void OnLog(LogLevel level, string message, string? stack)
+    private static void OnLog(LogLevel level, string message, string? stack)
     {
-        if (level == LogLevel.Error)
+        if (level != LogLevel.Error)
+            return;
+        try
+        {
             ReportExcepton(message, stack ?? "");
+        }
+        catch
+        {
+            // the report must never loop back into the log
+        }
     }
 
-    public string GetChannelID() => isdk?.GetChannelID() ?? "";
-    public string GetGameID() => isdk?.GetGameID() ?? "";
-    public string GetVersionName() => isdk?.GetVersionName() ?? "";
-    public string GetVersionCode() => isdk?.GetVersionCode() ?? "";
-    public string GetURL() => isdk?.GetURL() ?? "";
+    private static T Call<T>(Func<ISDK, T> f, T fallback)
+    {
+        var s = isdk;
+        if (s == null)
+            return fallback;
+        try
+        {
+            return f(s);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+            return fallback;
+        }
+    }
 
-    public string GetResourceDir()
+    public static string GetChannelID() => Call(s => s.GetChannelID(), "") ?? "";
+    public static string GetGameID() => Call(s => s.GetGameID(), "") ?? "";
+    public static string GetVersionName() => Call(s => s.GetVersionName(), "") ?? "";
+    public static string GetVersionCode() => Call(s => s.GetVersionCode(), "") ?? "";
+    public static string GetURL() => Call(s => s.GetURL(), "") ?? "";
+
+    public static string GetResourceDir()
     {
         if (!string.IsNullOrEmpty(resDir))
             return resDir;
-        resDir = isdk?.GetResourceDir() ?? "";
+        resDir = Call(s => s.GetResourceDir(), "") ?? "";
         return resDir;
     }
 
-    public void Login(Action<string>? callback, string defaultParam) => isdk?.Login(callback, defaultParam);
-    public string Logout() => isdk?.Logout() ?? "";
-    public string ExitApp() => isdk?.ExitApp() ?? "";
-    public string Sign(string json) => isdk?.Sign(json) ?? "";
-    public void ReportExcepton(string message, string stackTrace) => isdk?.ReportExcepton(message, stackTrace);
-    public string V3dToSdk(int cmd, object? data) => isdk?.V3dToSdk(cmd, data) ?? "";
+    public static void Login(Action<string>? callback, string defaultParam = "")
+    {
+        if (isdk == null)
+        {
+            Log.Error("platform login without a bridge");
+            return;
+        }
+        Call(s => { s.Login(callback, defaultParam); return 0; }, 0);
+    }
 
-    public string V3dToSdk(int cmd, object? data, Action<string>? callback, string defaultParam)
-        => isdk?.V3dToSdk(cmd, data, callback, defaultParam) ?? "";
+    public static string Logout() => Call(s => s.Logout(), "") ?? "";
+    public static string ExitApp() => Call(s => s.ExitApp(), "") ?? "";
+    public static string Sign(string json) => Call(s => s.Sign(json), "") ?? "";
+
+    public static void ReportExcepton(string message, string stackTrace)
+    {
+        var s = isdk;
+        s?.ReportExcepton(message, stackTrace);
+    }
+
+    public static string V3dToSdk(int cmd, object? data) => Call(s => s.V3dToSdk(cmd, data), "") ?? "";
+
+    public static string V3dToSdk(int cmd, object? data, Action<string>? callback, string defaultParam)
+        => Call(s => s.V3dToSdk(cmd, data, callback, defaultParam), "") ?? "";
 
     /// <summary>MD5 of the text's UTF-8 bytes, 32 lower-case hexadecimal digits.</summary>
     public static string Md5Crypto(string text)
         => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text ?? "")));
 
     /// <summary>The signed web-service address for these parameters and path.</summary>
-    public string ProduceUri(WebParams param, string path)
+    public static string ProduceUri(WebParams param, string path)
     {
         if (!param.ContainsKey("V"))
             param.Add("V", 2018);

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Client.login.sdk;
+namespace Client.login;
 
 /// <summary>The JSON texts of the numbered commands.</summary>
 public static class SdkCommand

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
-namespace Client.login.sdk;
+namespace Client.login;
 
 /// <summary>
 /// Parameters of a web-service request: names (ASCII words) to texts or integers, in the order

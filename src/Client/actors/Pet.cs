@@ -1,0 +1,9 @@
+using Engine;
+
+namespace Client.actors;
+
+/// <summary>A pet actor in the world.</summary>
+public class Pet : Component
+{
+    public ulong id;
+}

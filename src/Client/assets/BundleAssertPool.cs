@@ -1,0 +1,31 @@
+using Engine;
+
+namespace Client.assets;
+
+/// <summary>Loaded NPC and monster model templates.</summary>
+public class BundleAssertPool
+{
+    private static BundleAssertPool? _i;
+
+    public static BundleAssertPool I => _i ??= new BundleAssertPool();
+
+    public readonly Dictionary<string, SceneObject> npcTemplates = new();
+    public readonly Dictionary<string, SceneObject> mobTemplates = new();
+
+    /// <summary>Destroys every cached template and empties both caches.</summary>
+    public void DestoryAll()
+    {
+        foreach (var o in npcTemplates.Values)
+        {
+            if (!o.destroyed)
+                SceneObject.Destroy(o);
+        }
+        foreach (var o in mobTemplates.Values)
+        {
+            if (!o.destroyed)
+                SceneObject.Destroy(o);
+        }
+        npcTemplates.Clear();
+        mobTemplates.Clear();
+    }
+}

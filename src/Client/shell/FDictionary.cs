@@ -1,0 +1,57 @@
+using System.Collections;
+
+namespace Client.shell;
+
+/// <summary>
+/// Untyped object map. Keys compare by type and value (the int 5 and the uint 5 are two keys);
+/// reading a missing key gives null, never an error.
+/// </summary>
+public class FDictionary : IEnumerable<KeyValuePair<object, object?>>
+{
+    protected readonly Dictionary<object, object?> mHashTable = new();
+
+    public FDictionary()
+    {
+    }
+
+    public object? this[object? key]
+    {
+        get => key != null && mHashTable.TryGetValue(key, out var v) ? v : null;
+        set
+        {
+            if (key != null)
+                mHashTable[key] = value;
+        }
+    }
+
+    /// <summary>Stores the value, replacing any under that key; a null key is ignored.</summary>
+    public void Add(object? key, object? value) => this[key] = value;
+
+    public bool ContainsKey(object? key) => key != null && mHashTable.ContainsKey(key);
+
+    public void Remove(object? key)
+    {
+        if (key != null)
+            mHashTable.Remove(key);
+    }
+
+    public bool TryGetValue(object? key, out object? value)
+    {
+        if (key != null && mHashTable.TryGetValue(key, out value))
+            return true;
+        value = null;
+        return false;
+    }
+
+    public void Clear() => mHashTable.Clear();
+
+    public int Count => mHashTable.Count;
+
+    public ICollection<object> Keys => mHashTable.Keys;
+
+    public ICollection<object?> Values => mHashTable.Values;
+
+    public IEnumerator<KeyValuePair<object, object?>> GetEnumerator() => mHashTable.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+}

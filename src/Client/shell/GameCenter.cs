@@ -1,0 +1,972 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Client.actors;
+using Client.assets;
+using Client.combat;
+using Client.config;
+using Client.features.boss;
+using Client.features.dungeon;
+using Client.features.entourage;
+using Client.login;
+using Client.net;
+using Client.ui;
+using Client.world;
+using Engine;
+using fsm;
+
+namespace Client.shell;
+
+/// <summary>
+/// The root of the client: holds every manager, runs the top-level state machine from start-up to
+/// play, and pumps the network once a frame (connection flag, dispatch, ping).
+/// </summary>
+public class GameCenter : Game
+{
+    // ---- top-level events ----
+    public const int EVENT_UPDATE_ASSET = 1001;
+    public const int EVENT_INIT_CONFIG = 1003;
+    public const int EVENT_LOGIN = 1004;
+    public const int EVENT_WAIT_CONNECT = 1005;
+    public const int EVENT_SELECT_CHAR = 1006;
+    public const int EVENT_CREATE_CHAR = 1007;
+    public const int EVENT_ENTER_DUNGEON = 1008;
+    public const int EVENT_RUN_DUNGEON = 1009;
+
+    public const string STATE_UPDATE_ASSET = "updateAsset";
+    public const string STATE_AWAKE = "awake";
+    public const string STATE_INIT_CONFIG = "initConfig";
+    public const string STATE_LOGIN = "login";
+    public const string STATE_WAIT_CONNECT = "waitConnect";
+    public const string STATE_SELECT_CHAR = "selectChar";
+    public const string STATE_CREATE_CHAR = "createChar";
+    public const string STATE_ENTER_DUNGEON = "enterDungeon";
+    public const string STATE_RUN_DUNGEON = "runDungeon";
+
+    /// <summary>Pings that may be outstanding.</summary>
+    public const int pingMaxNum = 3;
+    /// <summary>Frames between two window clean-ups.</summary>
+    public const int UI_TICK_FRAMES = 1800;
+
+    /// <summary>The transitions of the root machine, in the order they are added: (source, event, target).</summary>
+    public static readonly (string source, int eventId, string target)[] TransitionTable =
+    {
+        (STATE_AWAKE, EVENT_UPDATE_ASSET, STATE_UPDATE_ASSET),
+        (STATE_AWAKE, EVENT_INIT_CONFIG, STATE_INIT_CONFIG),
+        (STATE_UPDATE_ASSET, EVENT_INIT_CONFIG, STATE_INIT_CONFIG),
+        (STATE_INIT_CONFIG, EVENT_LOGIN, STATE_LOGIN),
+        (STATE_LOGIN, EVENT_LOGIN, STATE_LOGIN),
+        (STATE_LOGIN, EVENT_SELECT_CHAR, STATE_SELECT_CHAR),
+        (STATE_LOGIN, EVENT_CREATE_CHAR, STATE_CREATE_CHAR),
+        (STATE_LOGIN, EVENT_WAIT_CONNECT, STATE_WAIT_CONNECT),
+        (STATE_LOGIN, EVENT_UPDATE_ASSET, STATE_UPDATE_ASSET),
+        (STATE_WAIT_CONNECT, EVENT_LOGIN, STATE_LOGIN),
+        (STATE_WAIT_CONNECT, EVENT_SELECT_CHAR, STATE_SELECT_CHAR),
+        (STATE_WAIT_CONNECT, EVENT_CREATE_CHAR, STATE_CREATE_CHAR),
+        (STATE_WAIT_CONNECT, EVENT_ENTER_DUNGEON, STATE_ENTER_DUNGEON),
+        (STATE_SELECT_CHAR, EVENT_CREATE_CHAR, STATE_CREATE_CHAR),
+        (STATE_SELECT_CHAR, EVENT_ENTER_DUNGEON, STATE_ENTER_DUNGEON),
+        (STATE_SELECT_CHAR, EVENT_LOGIN, STATE_LOGIN),
+        (STATE_SELECT_CHAR, EVENT_WAIT_CONNECT, STATE_WAIT_CONNECT),
+        (STATE_CREATE_CHAR, EVENT_SELECT_CHAR, STATE_SELECT_CHAR),
+        (STATE_CREATE_CHAR, EVENT_LOGIN, STATE_LOGIN),
+        (STATE_CREATE_CHAR, EVENT_ENTER_DUNGEON, STATE_ENTER_DUNGEON),
+        (STATE_CREATE_CHAR, EVENT_WAIT_CONNECT, STATE_WAIT_CONNECT),
+        (STATE_ENTER_DUNGEON, EVENT_RUN_DUNGEON, STATE_RUN_DUNGEON),
+        (STATE_RUN_DUNGEON, EVENT_ENTER_DUNGEON, STATE_ENTER_DUNGEON),
+        (STATE_RUN_DUNGEON, EVENT_LOGIN, STATE_LOGIN),
+        (STATE_RUN_DUNGEON, EVENT_WAIT_CONNECT, STATE_WAIT_CONNECT),
+    };
+
+    // ---- the registry of shared objects ----
+    public static new GameCenter? instance;
+    public static SceneObject? stageObj;
+    public static CameraMng? cameraMng;
+    public static UIMng? uIMng;
+    public static LoginMng? loginMng;
+    public static LoginNoticeMng? loginNoticeMng;
+    public static NetLogicThread? netLogicThread;
+    public static NetMsgMng? netMsgMng;
+    public static MainPlayerMng? mainPlayerMng;
+    public static SoundMng? soundMng;
+    public static Spawner? spawner;
+    public static MessageInstanceMng? messageMng;
+    public static PreviewManager? previewManager;
+    public static MsgLoackingMng? msgLoackingMng;
+    public static SystemSettingMng? systemSettingMng;
+    public static GameStage? curGameStage;
+    public static SceneMng? sceneMng;
+    public static AbilityMng? abilityMng;
+    public static EntourageMng? entourageMng;
+    public static TimeMng? timeMng;
+    public static MainPlayer? curMainPlayer;
+    public static List<MainEntourage> curMainEntourageList = new();
+    public static Dictionary<ulong, Vector3> curMainEntourageDicPos = new();
+    public static Pet? curMainPet;
+    /// <summary>Product id to "price|money", from the platform's price list.</summary>
+    public static Dictionary<int, string> RechargeDict = new();
+
+    /// <summary>Raised with the new value whenever <see cref="IsConnected"/> changes.</summary>
+    public static event Action<bool>? OnConnectStateChange;
+
+    /// <summary>The network layer; tests put a double here.</summary>
+    public static INetFacade net = new NetFacade();
+
+    /// <summary>Clock ticks (100 ns) of the ping bookkeeping; tests drive it by hand.</summary>
+    public static Func<long> ClockTicks = () => GameTime.MonotonicTicks;
+
+    /// <summary>Raised when a build that is not a platform build asks to quit.</summary>
+    public static event Action? OnQuitApplication;
+
+    public static bool quitRequested { get; private set; }
+
+    // ---- debug settings and templates ----
+    public bool showSector;
+    public bool showSectorObjectCount;
+    public SceneObject? dummyMobPrefab;
+    public SceneObject? dummyNpcPrefab;
+    public SceneObject? dummyOpcPrefab;
+
+    /// <summary>Deployment values (server endpoint, debug bridge configuration).</summary>
+    public BuildSettings buildSettings = new();
+
+    // ---- instance state ----
+    public bool isPassAuditModel;
+    public string UserId = "";
+    public int fps;
+    public bool hasMd5UrlInited;
+    public bool hasOnZipLoadFinish;
+    public string zipLoadFromSdkUrl = "";
+    public bool hasPlatformLogin;
+    public int platformLoginSeralizeID;
+    public SettingsMng.RendererQuality originQaulity = SettingsMng.RendererQuality.HIGHT;
+    public bool isLogOut;
+    public float enterConnectTime;
+    public float connectWaitTime = 10f;
+    public bool hasFail;
+    public int connectSerlizedID;
+    public Action? OnExitWaitConnect;
+    public string localIP = "0.0.0.0";
+    public bool isConnected;
+    public bool isReConnecteding;
+    public long pingTime = 10;
+    public long netDelayTime = 10;
+    public readonly List<bool> pingListNum = new();
+    public long pingStartTiem;
+    public float pingWarnningTime = 5f;
+    public float curPingNetSendStartTime;
+
+    private readonly Dictionary<string, State> states = new();
+
+    // ---- properties ----
+
+    public bool IsConnected
+    {
+        get => isConnected;
+        set
+        {
+            if (isConnected == value)
+                return;
+            isConnected = value;
+            var h = OnConnectStateChange;
+            if (h == null)
+                return;
+            foreach (Action<bool> a in h.GetInvocationList())
+            {
+                try
+                {
+                    a(value);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e);
+                }
+            }
+        }
+    }
+
+    public bool IsReConnecteding
+    {
+        get => isReConnecteding;
+        set => isReConnecteding = value;
+    }
+
+    public bool HasPlatformLogin => hasPlatformLogin;
+
+    public bool HasMd5UrlInited
+    {
+        get => hasMd5UrlInited;
+        set => hasMd5UrlInited = value;
+    }
+
+    public bool HasOnZipLoadFinish
+    {
+        get => hasOnZipLoadFinish;
+        set => hasOnZipLoadFinish = value;
+    }
+
+    /// <summary>Round trip of the last ping in milliseconds; an answer empties the outstanding count.</summary>
+    public long PingTime
+    {
+        get => pingTime;
+        set
+        {
+            pingTime = value;
+            pingListNum.Clear();
+        }
+    }
+
+    /// <summary>Ticks of the last ping sent; a ping beyond the outstanding limit closes the connection.</summary>
+    public long PingStartTime
+    {
+        get => pingStartTiem;
+        set
+        {
+            pingStartTiem = value;
+            if (pingListNum.Count < pingMaxNum)
+                pingListNum.Add(true);
+            else if (isConnected)
+                net.ConectClose();
+        }
+    }
+
+    public List<bool> PingListNum => pingListNum;
+
+    public long NetDelayTime
+    {
+        get => netDelayTime;
+        set => netDelayTime = value;
+    }
+
+    public int FPS
+    {
+        get
+        {
+            float dt = GameTime.unscaledDeltaTime;
+            fps = dt > 0 ? (int)Math.Min(int.MaxValue, 1f / dt) : 0;
+            return fps;
+        }
+    }
+
+    /// <summary>The first IPv4 address of the local host; the last one found when there is none.</summary>
+    public string IpAddress
+    {
+        get
+        {
+            try
+            {
+                foreach (var a in Dns.GetHostAddresses(Dns.GetHostName()))
+                {
+                    if (a.AddressFamily == AddressFamily.InterNetwork)
+                    {
+                        localIP = a.ToString();
+                        break;
+                    }
+                }
+            }
+            catch (SocketException e)
+            {
+                Log.Warning("local address not found: " + e.Message);
+            }
+            return localIP;
+        }
+    }
+
+    /// <summary>The name of the active top-level state, empty when none.</summary>
+    public string CurStateName => stateMachine != null && stateMachine.currentStates.Count > 0 ? stateMachine.currentStates[0].name : "";
+
+    public State? GetState(string name) => states.TryGetValue(name, out var s) ? s : null;
+
+    /// <summary>True when there is no stage or it holds no object of that kind and id.</summary>
+    public static bool IsDummyDestroyed(int type, ulong id) => curGameStage == null || curGameStage.GetObject(type, id) == null;
+
+    // ---- building the machine ----
+
+    protected override void InitStateMachine()
+    {
+        var m = stateMachine!;
+        AddState(m, STATE_UPDATE_ASSET, EnterUpdateAssetState, ExitUpdateAssetState, UpdateAssetState);
+        AddState(m, STATE_AWAKE, EnterAwakeState, ExitAwakeState, UpdateAwakeState);
+        AddState(m, STATE_INIT_CONFIG, EnterInitConfigState, ExitInitConfigState, UpdateInitConfigState);
+        AddState(m, STATE_LOGIN, EnterLoginState, ExitLoginState, UpdateLoginState);
+        AddState(m, STATE_WAIT_CONNECT, EnterWaitConnectState, ExitWaitConnectState, UpdateWaitConnectState);
+        AddState(m, STATE_SELECT_CHAR, EnterSelectCharState, ExitSelectCharState, UpdateSelectCharState);
+        AddState(m, STATE_CREATE_CHAR, EnterCreateCharState, ExitCreateCharState, UpdateCreateCharState);
+        AddState(m, STATE_ENTER_DUNGEON, EnterInitDungeonState, ExitInitDungeonState, UpdateInitDungeonState);
+        AddState(m, STATE_RUN_DUNGEON, EnterRunDungeonState, ExitRunDungeonState, UpdateRunDungeonState);
+        foreach (var (source, eventId, target) in TransitionTable)
+            states[source].Add<EventTransition>(states[target], eventId);
+        m.initState = states[STATE_AWAKE];
+    }
+
+    private void AddState(Machine m, string name, Action<State?, State?, Event> enter, Action<State?, State?, Event> exit, Action<State> update)
+    {
+        var s = new State(name, m);
+        s.onEnter += enter;
+        s.onExit += exit;
+        s.onAction += update;
+        states[name] = s;
+    }
+
+    // ---- lifecycle ----
+
+    protected override void Start()
+    {
+        base.Start();
+        Log.Enabled = !isPlatform;
+        instance = this;
+        transform.position = Vector3.Zero;
+        LinkHooks();
+        stateMachine!.Start();
+        if (!isPlatform)
+            SDK.DebugModle(buildSettings.ToDebugConfig());
+        if (isDevelopmentPattern || isPlatform)
+        {
+            SDK.Init(this);
+            uIMng?.CacheCommonUI();
+        }
+        Log.Info("-------------Star--SDKinit----------------");
+    }
+
+    protected override void Update()
+    {
+        stateMachine?.Update();
+        NetUpdate(false);
+        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.Back))
+            SdkExit();
+        if (isDevelopmentPattern)
+            TimeScaleKeys();
+        if (uIMng != null && GameTime.frameCount % UI_TICK_FRAMES == 0)
+            uIMng.Tick();
+    }
+
+    private static void TimeScaleKeys()
+    {
+        if (Input.GetKey(KeyCode.Minus))
+            GameTime.timeScale = Math.Max(0f, GameTime.timeScale - 0.01f);
+        else if (Input.GetKey(KeyCode.Equals))
+            GameTime.timeScale = Math.Min(10f, GameTime.timeScale + 0.01f);
+        if (Input.GetKey(KeyCode.Alpha0))
+            GameTime.timeScale = 0f;
+        else if (Input.GetKey(KeyCode.Alpha9))
+            GameTime.timeScale = 1f;
+    }
+
+    protected override void OnDisable()
+    {
+        net.ConectClose();
+        (timeMng ?? TimeMng.Current)?.EndTime();
+        base.OnDisable();
+    }
+
+    /// <summary>The per-frame network pump: connection flag, dispatch, ping.</summary>
+    public void NetUpdate(bool unused)
+    {
+        IsConnected = net.Connected;
+        try
+        {
+            net.DispatchReceived();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+        if (isConnected && GameTime.realtimeSinceStartup - curPingNetSendStartTime > pingWarnningTime)
+        {
+            loginMng?.C2S_Ping();
+            curPingNetSendStartTime = GameTime.realtimeSinceStartup;
+        }
+    }
+
+    public void ResgistMsg()
+    {
+    }
+
+    // ---- top-level events ----
+
+    public void GotoUpdate() => stateMachine?.Send(EVENT_UPDATE_ASSET);
+
+    public void GoInitConfig() => stateMachine?.Send(EVENT_INIT_CONFIG);
+
+    public void GoPassWord()
+    {
+        msgLoackingMng?.CleanSerializeList();
+        stateMachine?.Send(EVENT_LOGIN);
+    }
+
+    public void GoWaitConnect() => stateMachine?.Send(EVENT_WAIT_CONNECT);
+
+    public void GoSelectChar() => stateMachine?.Send(EVENT_SELECT_CHAR);
+
+    public void GoCreatChar() => stateMachine?.Send(EVENT_CREATE_CHAR);
+
+    public void GoInitDungeon() => stateMachine?.Send(EVENT_ENTER_DUNGEON);
+
+    public void GoRunDungeon() => stateMachine?.Send(EVENT_RUN_DUNGEON);
+
+    // ---- quitting ----
+
+    public void GameExit()
+    {
+        if (isPlatform)
+        {
+            SDK.ExitApp();
+            return;
+        }
+        quitRequested = true;
+        try
+        {
+            OnQuitApplication?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+        net.ConectClose();
+    }
+
+    /// <summary>The back key: the platform's exit, or the quit dialog.</summary>
+    public void SdkExit()
+    {
+        if (isPlatform)
+        {
+            GameExit();
+            return;
+        }
+        uIMng?.SwitchToUI(GUIType.NONE);
+        ToolTipMng.CloseAllTooltip();
+        uIMng?.GenGUI(GUIType.QUITWND, true);
+    }
+
+    // ---- platform bridge entry points ----
+
+    public void OnPlatformLoginLose()
+    {
+        hasPlatformLogin = false;
+        isReConnecteding = false;
+        GoPassWord();
+        net.ConectClose();
+    }
+
+    /// <summary>The platform login result: device id, device number, user id, user name, source id, token.</summary>
+    public void OnLoginResult(string result)
+    {
+        var fields = (result ?? "").Split(',');
+        Log.Info(" OnLoginResult = " + string.Join(",", fields.Take(5)));
+        hasPlatformLogin = true;
+        msgLoackingMng?.UpdateSerializeList(platformLoginSeralizeID, false, false);
+        platformLoginSeralizeID = 0;
+        if (fields.Length < 6)
+        {
+            Log.Error("platform login result has " + fields.Length + " fields, 6 expected");
+            return;
+        }
+        string deviceId = fields[0], deviceNo = fields[1], userId = fields[2], userName = fields[3], sourceId = fields[4];
+        // the token is the rest of the text: it may itself hold commas
+        string token = string.Join(",", fields.Skip(5));
+        isPassAuditModel = false;
+        if (loginMng != null)
+            loginMng.SDKUserName = userName;
+        UserId = userId;
+        if (!uint.TryParse(sourceId, out uint sdkType))
+        {
+            Log.Error("platform login result: source id is not a number: " + sourceId);
+            return;
+        }
+        var o = new JsonObject
+        {
+            ["DeviceID"] = deviceId,
+            ["DeviceNo"] = deviceNo,
+            ["UserID"] = userId,
+            ["UserName"] = userName,
+            ["SourceID"] = sourceId,
+            ["Token"] = token,
+        };
+        string json = o.ToJsonString();
+        if (loginMng != null)
+        {
+            loginMng.SDKType = sdkType;
+            loginMng.Login_Name = json;
+            loginMng.Login_Word = "";
+        }
+        Log.Info("Login_Name = " + LoginMng.WithoutToken(json));
+    }
+
+    /// <summary>The user switched or cancelled the account: the stored platform login loses its token.</summary>
+    public void OnSwitchUserResult(string? text)
+    {
+        if (loginMng != null)
+        {
+            string name = loginMng.Login_Name;
+            if (name.Contains("Token", StringComparison.Ordinal))
+            {
+                try
+                {
+                    if (JsonNode.Parse(name) is JsonObject o)
+                    {
+                        o["Token"] = "a";
+                        o["UserID"] = "0";
+                        loginMng.Login_Name = o.ToJsonString();
+                    }
+                }
+                catch (JsonException)
+                {
+                    // not a platform login: kept as it is
+                }
+            }
+        }
+        isLogOut = true;
+        GoPassWord();
+    }
+
+    public void OnExitResult(string text) => GameExit();
+
+    public void OnMd5UrlInited(string text) => hasMd5UrlInited = true;
+
+    public void OnZipLoaded(string text)
+    {
+        zipLoadFromSdkUrl = text ?? "";
+        hasOnZipLoadFinish = true;
+    }
+
+    /// <summary>The platform's price list: a JSON array of objects with "Product_id", "Price" and "Money".</summary>
+    public void GetRechargeFromSDK(string json)
+    {
+        JsonNode? root;
+        try
+        {
+            root = JsonNode.Parse(json ?? "");
+        }
+        catch (JsonException e)
+        {
+            Log.Error("price list unreadable: " + e.Message);
+            return;
+        }
+        if (root is not JsonArray list)
+        {
+            Log.Error("price list is not a JSON array");
+            return;
+        }
+        foreach (var item in list)
+        {
+            if (item is not JsonObject o)
+            {
+                Log.Error("price list entry is not an object");
+                continue;
+            }
+            string id = AsText(o["Product_id"]);
+            if (!int.TryParse(id, out int productId))
+            {
+                Log.Error("Json  ID Error!   -- " + id);
+                continue;
+            }
+            RechargeDict[productId] = AsText(o["Price"]) + "|" + AsText(o["Money"]);
+        }
+    }
+
+    private static string AsText(JsonNode? n)
+    {
+        if (n == null)
+            return "";
+        if (n is JsonValue v && v.TryGetValue(out string? s))
+            return s;
+        return n.ToJsonString();
+    }
+
+    // ---- stage helpers ----
+
+    private static T ReplaceStage<T>() where T : GameStage, new()
+    {
+        foreach (var old in stageObj!.GetComponents<GameStage>())
+            SceneObject.Destroy(old);
+        var stage = stageObj.AddComponent<T>();
+        curGameStage = stage;
+        return stage;
+    }
+
+    private static void DropCurrentStage()
+    {
+        var stage = curGameStage;
+        if (stage == null)
+            return;
+        stage.UnRegistAll();
+        SceneObject.Destroy(stage);
+        curGameStage = null;
+    }
+
+    private SceneObject MakeChild(string name)
+    {
+        var o = new SceneObject(name);
+        o.transform.SetParent(transform, false);
+        o.transform.localPosition = Vector3.Zero;
+        return o;
+    }
+
+    // ---- "updateAsset" ----
+
+    protected virtual void EnterUpdateAssetState(State? from, State? to, Event e)
+    {
+        ReplaceStage<UpdateAssetStage>();
+        hasMd5UrlInited = false;
+    }
+
+    protected virtual void ExitUpdateAssetState(State? from, State? to, Event e) => DropCurrentStage();
+
+    protected virtual void UpdateAssetState(State s)
+    {
+    }
+
+    // ---- "awake" ----
+
+    protected virtual void EnterAwakeState(State? from, State? to, Event e)
+    {
+        if (!isDevelopmentPattern)
+            GameTime.targetFrameRate = 30;
+        BundleAssertPool.I.DestoryAll();
+        LayerMng.Init();
+        if (stageObj == null || stageObj.destroyed)
+            stageObj = MakeChild("Stage");
+        var assetLoad = MakeChild("AssetLoad");
+        assetLoad.AddComponent<AssetMng>().Init();
+        systemSettingMng ??= SystemSettingMng.CreateNew();
+        soundMng = SoundMng.CreateNew();
+        if (curEditionCode == EditionCode.Dalu)
+        {
+            BadWordChecker.loadFromResources("badwords");
+            BadWordChecker.loadFromSignResources("badwords2");
+        }
+        SceneObject.DontDestroyOnLoad(sceneObject);
+        netMsgMng ??= net.CreateNew(buildSettings.serverHost, buildSettings.serverPort);
+        cameraMng = GetComponent<CameraMng>();
+        if (cameraMng == null)
+            Log.Error("can't find cameraMng, please check it!");
+        uIMng = GetComponent<UIMng>();
+        if (uIMng == null)
+            Log.Error("can't find uiMng, please check it!");
+        spawner = GetComponent<Spawner>() ?? sceneObject.AddComponent<Spawner>();
+        loginMng ??= LoginMng.CreateNew();
+        loginNoticeMng ??= LoginNoticeMng.CreateNew();
+        abilityMng ??= AbilityMng.CreateNew();
+        messageMng ??= MessageInstanceMng.CreateNew();
+        previewManager ??= PreviewManager.CreateNew();
+        msgLoackingMng ??= MsgLoackingMng.CreateNew();
+        if (isPlatform)
+        {
+            uIMng?.SwitchToUI(GUIType.UPDATEASSET);
+            stateMachine!.Send(EVENT_INIT_CONFIG);
+        }
+        else
+        {
+            stateMachine!.Send(EVENT_UPDATE_ASSET);
+        }
+    }
+
+    protected virtual void ExitAwakeState(State? from, State? to, Event e)
+    {
+    }
+
+    protected virtual void UpdateAwakeState(State s)
+    {
+    }
+
+    // ---- "initConfig" ----
+
+    protected virtual void EnterInitConfigState(State? from, State? to, Event e)
+    {
+        Log.Info("-------------EnterInitConfigState----------------");
+        if (!isDevelopmentPattern && !isPlatform)
+        {
+            SDK.Init(this);
+            uIMng?.CacheCommonUI();
+        }
+        uIMng?.GenGUI(GUIType.MESSAGE, true);
+    }
+
+    protected virtual void ExitInitConfigState(State? from, State? to, Event e)
+    {
+        LogicStageMng.Instance.Regist();
+        WorldBossMng.instance.Regist();
+    }
+
+    protected virtual void UpdateInitConfigState(State s)
+    {
+        if (ConfigMng.Instance.Pendings == 0)
+            stateMachine!.Send(EVENT_LOGIN);
+    }
+
+    // ---- "login" ----
+
+    protected virtual void EnterLoginState(State? from, State? to, Event e)
+    {
+        Log.Info("-------------EnterLoginState----------------");
+        pingListNum.Clear();
+        pingStartTiem = 0;
+        if (cameraMng != null)
+            cameraMng.updateMainCamera = false;
+        if (systemSettingMng != null)
+            originQaulity = systemSettingMng.InitCurRendererQuality();
+        BundleAssertPool.I.DestoryAll();
+        uIMng?.ReleaseGUI(GUIType.UPDATEASSET);
+        uIMng?.SwitchToUIAndCleanOther(GUIType.NONE, true);
+        cameraMng?.BlackCoverAll(true);
+        DropCurrentStage();
+        var stage = stageObj!.AddComponent<LoginStage>();
+        curGameStage = stage;
+        soundMng?.CleanLoadedSoundAssets();
+        soundMng?.AutoPlayBGM();
+        sceneMng = SceneMng.CreateNew();
+        stage.sceneMng = sceneMng;
+        if (!isPlatform)
+            return;
+        if (isLogOut)
+        {
+            SDK.Logout();
+            isLogOut = false;
+        }
+        else if (loginMng != null && loginMng.Login_Name.Length > 0 && hasPlatformLogin)
+        {
+            return;
+        }
+        else
+        {
+            SDK.Login(OnLoginResult, "");
+        }
+        platformLoginSeralizeID = (int)net.CreateNewSerializeID();
+        msgLoackingMng?.UpdateSerializeList(platformLoginSeralizeID, true, false);
+    }
+
+    protected virtual void ExitLoginState(State? from, State? to, Event e)
+    {
+        if (to != null && to.name == STATE_WAIT_CONNECT)
+            OnExitWaitConnect = () => uIMng?.HideGUI(GUIType.LOGIN);
+        else
+            uIMng?.HideGUI(GUIType.LOGIN);
+    }
+
+    protected virtual void UpdateLoginState(State s)
+    {
+    }
+
+    // ---- "waitConnect" ----
+
+    protected virtual void EnterWaitConnectState(State? from, State? to, Event e)
+    {
+        hasFail = false;
+        enterConnectTime = GameTime.time;
+        connectSerlizedID = (int)net.CreateNewSerializeID();
+        msgLoackingMng?.UpdateSerializeList(connectSerlizedID, true, true);
+    }
+
+    protected virtual void ExitWaitConnectState(State? from, State? to, Event e)
+    {
+        ReleaseConnectSerial();
+        var step = OnExitWaitConnect;
+        OnExitWaitConnect = null;
+        if (step != null)
+        {
+            try
+            {
+                step();
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex);
+            }
+        }
+    }
+
+    protected virtual void UpdateWaitConnectState(State s)
+    {
+        if (hasFail || GameTime.time - enterConnectTime < connectWaitTime)
+            return;
+        hasFail = true;
+        ReleaseConnectSerial();
+        uIMng?.SwitchToUI(GUIType.RECONNECT);
+    }
+
+    private void ReleaseConnectSerial()
+    {
+        if (connectSerlizedID != 0 && msgLoackingMng != null && msgLoackingMng.forceSerializeList.Contains(connectSerlizedID))
+            msgLoackingMng.UpdateSerializeList(connectSerlizedID, false, true);
+        connectSerlizedID = 0;
+    }
+
+    // ---- "selectChar" and "createChar" ----
+
+    private static void EnterCharacterStage<T>() where T : GameStage, new()
+    {
+        curGameStage?.UnRegistAll();
+        curGameStage = null;
+        var stage = ReplaceStage<T>();
+        sceneMng = SceneMng.CreateNew();
+        stage.sceneMng = sceneMng;
+    }
+
+    public void EnterSelectCharState(State? from, State? to, Event e) => EnterCharacterStage<CharacterSelectStage>();
+
+    public void ExitSelectCharState(State? from, State? to, Event e)
+    {
+    }
+
+    public void UpdateSelectCharState(State s)
+    {
+    }
+
+    public void EnterCreateCharState(State? from, State? to, Event e) => EnterCharacterStage<CharacterCreateStage>();
+
+    public void ExitCreateCharState(State? from, State? to, Event e)
+    {
+        soundMng?.CancelRePlay();
+        if (to != null && to.name == STATE_WAIT_CONNECT)
+        {
+            var stage = curGameStage as CharacterCreateStage;
+            OnExitWaitConnect = () => stage?.Stop();
+        }
+        else
+        {
+            (curGameStage as CharacterCreateStage)?.Stop();
+        }
+    }
+
+    public void UpdateCreateCharState(State s)
+    {
+    }
+
+    // ---- "enterDungeon" ----
+
+    protected virtual void EnterInitDungeonState(State? from, State? to, Event e)
+    {
+        uIMng?.HideGUI(GUIType.AUTO_RECONNECT);
+        uIMng?.HideGUI(GUIType.RECONNECT);
+        if (curMainPlayer != null)
+            curMainPlayer.CurTarget = null;
+        var info = mainPlayerMng?.MainPlayerInfo;
+        if (sceneMng != null && curGameStage is PlayGameStage world && info != null && world.SceneID == info.SceneID && isReConnecteding)
+        {
+            sceneMng.C2S_EnterSceneSucceed(0);
+            world.ExitReconnect();
+            if (entourageMng != null && entourageMng.curUsingEntourageInfoList.Count != curMainEntourageList.Count)
+                world.BuildMainEntourage();
+            stateMachine!.Send(EVENT_RUN_DUNGEON);
+            return;
+        }
+        BundleAssertPool.I.DestoryAll();
+        uIMng?.SwitchToUIAndCleanOther(GUIType.LOADING, false);
+        curGameStage?.UnRegistAll();
+        StartRoutine(Resource.ResUtil.GCAfterExec(BuildDungeonStage), "enterDungeon");
+    }
+
+    private void BuildDungeonStage()
+    {
+        if (curGameStage != null)
+        {
+            SceneObject.Destroy(curGameStage);
+            curGameStage = null;
+        }
+        sceneMng = SceneMng.CreateNew();
+        var stage = stageObj!.AddComponent<DungeonStage>();
+        stage.SetScene(mainPlayerMng?.MainPlayerInfo?.SceneID ?? -1);
+        curGameStage = stage;
+        stage.sceneMng = sceneMng;
+    }
+
+    protected virtual void ExitInitDungeonState(State? from, State? to, Event e)
+    {
+    }
+
+    protected virtual void UpdateInitDungeonState(State s)
+    {
+    }
+
+    // ---- "runDungeon" ----
+
+    protected virtual void EnterRunDungeonState(State? from, State? to, Event e)
+    {
+        soundMng?.CleanLoadedSoundAssets();
+        soundMng?.AutoPlayBGM();
+    }
+
+    protected virtual void ExitRunDungeonState(State? from, State? to, Event e) => soundMng?.StopPlayBGM();
+
+    protected virtual void UpdateRunDungeonState(State s)
+    {
+    }
+
+    // ---- links for the utilities and the transport ----
+
+    private void LinkHooks()
+    {
+        NetRootLinks.IsDevelopmentPattern = () => isDevelopmentPattern;
+        NetRootLinks.IsReConnecteding = () => isReConnecteding;
+        ShellHooks.IsConnected = () => IsConnected;
+        ShellHooks.ConectClose = () => net.ConectClose();
+        ShellHooks.CleanSerializeList = () => msgLoackingMng?.CleanSerializeList();
+        ShellHooks.SendAction = code => net.SendMsg(new pt_action_d002 { action = code });
+        ShellHooks.SendActionInt = (code, data) => net.SendMsg(new pt_action_int_d003 { action = code, data = data });
+        ShellHooks.SendActionString = (code, text) => net.SendMsg(new pt_action_string_d004 { action = code, data = text ?? "" });
+        ShellHooks.MainPlayerInstanceId = () => mainPlayerMng?.MainPlayerInfo?.ServerInstanceID;
+        ShellHooks.ServerTime = () => mainPlayerMng?.CurTime ?? 0;
+        ShellHooks.LineCastMask = () => LayerMng.lineCastMask;
+        ShellHooks.EntourageOffsets = () => curMainEntourageDicPos;
+        ShellHooks.SwitchToUI = t => uIMng?.SwitchToUI((GUIType)t);
+        ShellHooks.OpenGUI = (t, sub) => uIMng?.GenGUI((GUIType)t, true, (SubGUIType)sub);
+        ShellHooks.HideGUI = t => uIMng?.HideGUI((GUIType)t);
+        ShellHooks.GoPassWord = GoPassWord;
+        ShellHooks.SetReConnecteding = v => isReConnecteding = v;
+        ShellHooks.GameExit = GameExit;
+        ShellHooks.OnSwitchUserResult = OnSwitchUserResult;
+        ShellHooks.ReconnectQueueServer = () => loginMng?.C2S_ConectQueueServer(loginMng.Quaue_IP, loginMng.Quaue_port);
+        ShellHooks.SetCurSelectPlayerID = id =>
+        {
+            if (loginMng != null)
+                loginMng.CurSelectPlayerID = id;
+        };
+        ShellHooks.CleanMainPlayerBuff = () => mainPlayerMng?.MainPlayerInfo?.CleanBuff();
+        ShellHooks.AddClientMsg = (id, yes, no) => messageMng?.AddClientMsg(id, yes, no);
+        ShellHooks.IsPlatform = () => isPlatform;
+        ShellHooks.GetChannelID = SDK.GetChannelID;
+        ShellHooks.GetVersionName = SDK.GetVersionName;
+        ShellHooks.GetURL = SDK.GetURL;
+    }
+
+    /// <summary>Tests: forgets every shared object so that the next root object starts afresh.</summary>
+    internal static void ResetStatics()
+    {
+        instance = null;
+        Game.instance = null;
+        stageObj = null;
+        cameraMng = null;
+        uIMng = null;
+        loginMng = null;
+        loginNoticeMng = null;
+        netLogicThread = null;
+        netMsgMng = null;
+        mainPlayerMng = null;
+        soundMng = null;
+        spawner = null;
+        messageMng = null;
+        previewManager = null;
+        msgLoackingMng = null;
+        MsgLoackingMng.Current = null;
+        systemSettingMng = null;
+        SystemSettingMng.Current = null;
+        curGameStage = null;
+        sceneMng = null;
+        abilityMng = null;
+        entourageMng = null;
+        timeMng = null;
+        curMainPlayer = null;
+        curMainEntourageList = new();
+        curMainEntourageDicPos = new();
+        curMainPet = null;
+        RechargeDict = new();
+        OnConnectStateChange = null;
+        OnQuitApplication = null;
+        quitRequested = false;
+        net = new NetFacade();
+        ClockTicks = () => GameTime.MonotonicTicks;
+        ShellHooks.Clear();
+    }
+}

@@ -1,0 +1,31 @@
+using Client.net;
+using kv.net.NetBase;
+
+namespace Client.shell;
+
+/// <summary>The network layer itself: the facade, the connection flag and the dispatcher.</summary>
+public sealed class NetFacade : INetFacade
+{
+    public bool Connected => NetCenter.Connected;
+
+    public NetMsgMng? CreateNew(string server, int port)
+    {
+        var mng = NetMsgMng.CreateNew(server, port);
+        GameCenter.netLogicThread = NetLogicThread.Current;
+        return mng;
+    }
+
+    public void ConectServer(string ip, int port)
+    {
+        NetMsgMng.ConectServer(ip, port);
+        GameCenter.netLogicThread = NetLogicThread.Current;
+    }
+
+    public void ConectClose() => NetMsgMng.ConectClose();
+
+    public void SendMsg(Pt msg) => NetMsgMng.SendMsg(msg);
+
+    public uint CreateNewSerializeID() => NetMsgMng.CreateNewSerializeID();
+
+    public void DispatchReceived() => MsgHander.Update();
+}

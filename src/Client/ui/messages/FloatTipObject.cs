@@ -1,0 +1,284 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Client.config;
+using Engine;
+using Engine.UI;
+
+namespace Client.ui;
+
+/// <summary>One floating tip: a pooled copy of the template that shows the group of its kind, moves, runs its end effects and ends.</summary>
+public class FloatTipObject : Component
+{
+    public SceneObject? ordinary;
+    public LabelWidget? labelText;
+    public SpriteWidget? spriteFrame;
+    public SceneObject? upgrade;
+    public LabelWidget? upText;
+    public SceneObject? item;
+    public ItemUI? equInfo;
+    public SpriteWidget? itemBg;
+    public LabelWidget? itemCount;
+    public SceneObject? taskFinish;
+    public SceneObject? fightUp, fightDown;
+    public LabelWidget? fightUpLab, fightDownLab, curUpFightLab, curDownFightLab;
+    public SceneObject? dialogWithIconObj;
+    public SpriteWidget? dialogIcon;
+    public LabelWidget? dialogLab;
+    public SceneObject? hornorKillObj;
+    public LabelWidget? killLab;
+    public EquipmentInfo? equInfoItem;
+    public MsgRefData? data;
+    public Action<FloatTipObject>? onFinish;
+    public bool isOnFinish;
+    public float tweenTime;
+    public bool isDestroyed;
+    public RoutineHandle? showRoutine;
+    /// <summary>The pool the tip goes back to.</summary>
+    public Action<FloatTipObject>? pool;
+
+    private Vector3 itemBgScale = Vector3.One;
+    private bool itemBgSaved;
+
+    public int Kind => data?.sort ?? 0;
+
+    public MsgRefData? Data
+    {
+        get => data;
+        set
+        {
+            if (value == null) return;
+            data = value;
+            Fill(value);
+        }
+    }
+
+    public void SetAllFalse()
+    {
+        foreach (var g in new[] { dialogWithIconObj, fightUp, fightDown, upgrade, ordinary, item, taskFinish, hornorKillObj })
+            g?.SetActive(false);
+    }
+
+    private void Fill(MsgRefData d)
+    {
+        SetAllFalse();
+        string text = d.messStr ?? "";
+        switch (d.sort)
+        {
+            case 12:
+                if (equInfoItem == null) break;
+                var e = equInfoItem;
+                string count = e.StackCurCount >= 1 ? "+" + e.StackCurCount.ToString(CultureInfo.InvariantCulture) : e.StackCurCount.ToString(CultureInfo.InvariantCulture);
+                if (itemCount != null) itemCount.text = "[b]" + e.ItemStrColor + e.ItemName + " " + count;
+                if (itemBg != null && itemCount != null)
+                {
+                    if (!itemBgSaved) { itemBgScale = itemBg.transform.localScale; itemBgSaved = true; }
+                    itemBg.width = Math.Max(160, TextMarkup.Strip(itemCount.text).Length * Math.Max(d.size, 1) / 2 + 80);
+                }
+                if (equInfo != null)
+                {
+                    equInfo.FillInfo(e);
+                    equInfo.ShowTooltip = false;
+                }
+                item?.SetActive(true);
+                break;
+            case 11:
+                upgrade?.SetActive(true);
+                if (upText != null) upText.text = "[b]" + text;
+                break;
+            case 13:
+            case 14:
+                bool up = d.sort == 13;
+                int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int amount);
+                int fight = UIServices.CurFightVal?.Invoke() ?? 0;
+                var curLab = up ? curUpFightLab : curDownFightLab;
+                var diffLab = up ? fightUpLab : fightDownLab;
+                if (curLab != null) curLab.text = "[b]" + (up ? fight - amount : fight + amount).ToString(CultureInfo.InvariantCulture);
+                if (diffLab != null) diffLab.text = "[b]" + text;
+                (up ? fightUp : fightDown)?.SetActive(true);
+                break;
+            case 15:
+                taskFinish?.SetActive(true);
+                break;
+            case 20:
+                int hash = text.IndexOf('#');
+                if (dialogIcon != null && hash > 0) dialogIcon.spriteName = text[..hash];
+                if (dialogLab != null) dialogLab.text = "[b]" + (hash >= 0 ? text[(hash + 1)..] : text);
+                dialogWithIconObj?.SetActive(true);
+                break;
+            case 21:
+                hornorKillObj?.SetActive(true);
+                if (killLab != null) killLab.text = "[b]" + KillText(text);
+                break;
+            default:
+                ordinary?.SetActive(true);
+                if (labelText != null)
+                {
+                    labelText.text = "[b]" + text;
+                    labelText.fontSize = d.size > 0 ? d.size : 25;
+                    labelText.transform.localScale = Vector3.One;
+                }
+                if (spriteFrame != null)
+                {
+                    spriteFrame.transform.localScale = new Vector3(("[b]" + text).Length > 20 ? 2 : 1, 1, 1);
+                    spriteFrame.enabled = d.showBg;
+                }
+                break;
+        }
+    }
+
+    /// <summary>The badge text of a kill tip: "x,1,n" is a kill of n, anything else in the second field an assist.</summary>
+    public static string KillText(string text)
+    {
+        var f = text.Split(',');
+        if (f.Length < 3) return "";
+        if (f[1].Trim() != "1") return "Assist";
+        int.TryParse(f[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out int kills);
+        return kills < 2 ? "Kill" : "Multi-kill x" + kills.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The row routine: hold, move, then the end effects.</summary>
+    public IEnumerator StartShow()
+    {
+        var d = data;
+        if (d == null) yield break;
+        var flags = d.showType ?? new List<int>();
+        float hold = 0f;
+        if (flags.Contains(1))
+        {
+            hold = d.stopTime;
+            isOnFinish = flags.Count > 1;
+            AddTween(0f);
+        }
+        if (hold > 0f) yield return new WaitSeconds(hold);
+        if (isDestroyed) yield break;
+        var p = transform.localPosition;
+        if (d.acceleration != 0f)
+        {
+            MoveTo(p + d.flowEndV3, d.moveTime, Easing.Kind.EaseInOut, null);
+            isOnFinish = false;
+            AddTween(d.moveTime);
+            yield break;
+        }
+        bool ended = false;
+        MoveTo(p + d.flowEndV3, d.moveTime, Easing.Kind.Linear, () => ended = true);
+        if (flags.Contains(2))
+        {
+            isOnFinish = true;
+            AddTween(d.moveTime);
+        }
+        if (flags.Contains(3))
+        {
+            yield return new WaitSeconds(d.moveTime);
+            isOnFinish = false;
+            AddTween(0f);
+            yield break;
+        }
+        while (!ended) yield return null;
+        isOnFinish = false;
+        AddTween(0f);
+    }
+
+    /// <summary>The text routine: show 3 s, then rise 20 and fade out over 0.4 s.</summary>
+    public IEnumerator StartShow(string text, bool showFrame)
+    {
+        SetAllFalse();
+        ordinary?.SetActive(true);
+        if (labelText != null)
+        {
+            labelText.text = "[b]" + text;
+            labelText.fontSize = 22;
+        }
+        if (spriteFrame != null) spriteFrame.enabled = showFrame;
+        yield return new WaitSeconds(3f);
+        if (isDestroyed) yield break;
+        MoveTo(transform.localPosition + new Vector3(0, 20, 0), 0.4f, Easing.Kind.Linear, null);
+        var fade = TweenAlphaAllChild.Begin(sceneObject, 0.4f, 0f);
+        fade.SetOnFinished(End);
+    }
+
+    public void AddTween(float t)
+    {
+        if (t <= 0f)
+        {
+            End();
+            return;
+        }
+        var flags = data?.showType ?? new List<int>();
+        if (flags.Contains(4))
+        {
+            var fade = TweenAlphaAllChild.Begin(sceneObject, t, 0f);
+            fade.SetOnFinished(End);
+        }
+        if (flags.Contains(5))
+        {
+            var blink = TweenAlphaAllChild.Begin(sceneObject, t / 2f, 1f);
+            blink.from = 0f;
+            blink.style = Tweener.Style.PingPong;
+            Invoke(End, t);
+        }
+        if (flags.Contains(6))
+        {
+            var swell = ScaleTween.Begin(sceneObject, t, new Vector3(1.1f, 1.1f, 1.1f));
+            swell.method = Easing.Kind.BounceIn;
+            Invoke(End, t);
+        }
+        if (flags.Contains(7))
+        {
+            tweenTime = t;
+            Invoke(StepAnim, t);
+        }
+    }
+
+    public void StepAnim() =>
+        MoveTo(transform.localPosition + (data?.flowLocaV3 ?? Vector3.Zero), tweenTime, Easing.Kind.EaseInOut, End);
+
+    public void OnFinishEnd() => End();
+
+    public void End()
+    {
+        if (onFinish == null || isOnFinish) return;
+        isOnFinish = true;
+        StopShow();
+        ResetThis();
+        var f = onFinish;
+        f(this);
+    }
+
+    public void EndObject()
+    {
+        StopShow();
+        ResetThis();
+        onFinish = null;
+    }
+
+    public void ResetThis()
+    {
+        foreach (var tw in sceneObject.GetComponents<Tweener>()) tw.enabled = false;
+        var fade = sceneObject.GetComponent<TweenAlphaAllChild>();
+        if (fade != null) fade.alpha = 1f;
+        CancelInvoke();
+        transform.localPosition = Vector3.Zero;
+        transform.localScale = Vector3.One;
+        if (itemBgSaved && itemBg != null) itemBg.transform.localScale = itemBgScale;
+    }
+
+    public void Recycle() => pool?.Invoke(this);
+
+    private void StopShow()
+    {
+        if (showRoutine is { owner: { } o } h) o.StopRoutine(h);
+        showRoutine = null;
+    }
+
+    private void MoveTo(Vector3 to, float seconds, Easing.Kind ease, Action? done)
+    {
+        var tw = PositionTween.Begin(sceneObject, Math.Max(seconds, 0f), to);
+        tw.method = ease;
+        tw.ClearOnFinished();
+        if (done != null) tw.AddOnFinished(done);
+        tw.SampleEndIfInstant();
+    }
+
+    protected override void OnDestroy() => isDestroyed = true;
+}

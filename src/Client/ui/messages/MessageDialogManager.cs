@@ -1,0 +1,253 @@
+using System.Collections;
+using System.Globalization;
+using Client.config;
+using Engine;
+
+namespace Client.ui;
+
+/// <summary>
+/// Makes the floating tips: a bounded list of at most ten that push each other upward, item tips
+/// staggered one after another, fight-value tips summed, one icon tip at a time, at most three kill tips.
+/// </summary>
+public class MessageDialogManager : Component
+{
+    public int Max = 10;
+    public readonly List<FloatTipObject> floatTipList = new();
+    public FloatTipObject? temFloatObject;
+    public SceneObject? floatTipParent;
+    public SceneObject? dialogWithIconParent;
+    public SceneObject? hornorKillParent;
+    public SceneObject? otherTipParent;
+    public float time;
+    public float values;
+
+    private SceneObject? poolHolder;
+    private readonly Stack<FloatTipObject> pool = new();
+
+    protected override void Start()
+    {
+        otherTipParent = sceneObject;
+        if (temFloatObject == null)
+        {
+            Log.Error("MessageDialogManager not find temFloatObject !");
+            return;
+        }
+        EnsurePool();
+    }
+
+    private void EnsurePool()
+    {
+        if (poolHolder != null || temFloatObject == null) return;
+        poolHolder = new SceneObject("MessageDialogPoolCache");
+        poolHolder.transform.SetParent(transform, false);
+        poolHolder.SetActive(false);
+        for (int i = 0; i < 5; i++) Despawn(MakeTip());
+    }
+
+    private FloatTipObject MakeTip()
+    {
+        var copy = SceneObject.Instantiate(temFloatObject!.sceneObject, poolHolder!.transform);
+        var tip = copy.GetComponent<FloatTipObject>()!;
+        tip.pool = Despawn;
+        return tip;
+    }
+
+    private FloatTipObject Spawn()
+    {
+        EnsurePool();
+        var tip = pool.Count > 0 ? pool.Pop() : MakeTip();
+        tip.data = null;
+        tip.equInfoItem = null;
+        tip.isOnFinish = false;
+        tip.sceneObject.SetActive(true);
+        return tip;
+    }
+
+    private void Despawn(FloatTipObject tip)
+    {
+        if (tip.isDestroyed || poolHolder == null) return;
+        tip.sceneObject.SetActive(false);
+        tip.transform.SetParent(poolHolder.transform, false);
+        if (!pool.Contains(tip)) pool.Push(tip);
+    }
+
+    /// <summary>Tips made and not yet given back (tests).</summary>
+    public int PooledCount => pool.Count;
+
+    public void AddFloatTip(ErrorMsgStr msg)
+    {
+        var d = msg.RefData;
+        if (d != null) AddFloatTip(d, msg.id, false);
+    }
+
+    public void AddFloatTip(MsgRefData data, int id, bool isItem)
+    {
+        if (temFloatObject == null)
+        {
+            Log.Error("MessageDialogManager  temFloatObject is null!");
+            return;
+        }
+        StartRoutine(TipRoutine(data, id));
+    }
+
+    public void AddFloatTip(string text, bool showFrame)
+    {
+        if (temFloatObject == null)
+        {
+            Log.Error("MessageDialogManager  temFloatObject is null!");
+            return;
+        }
+        var tip = Spawn();
+        MakePrefab(tip.sceneObject, otherTipParent ?? sceneObject);
+        ShowFloatTip(tip, text, 0, showFrame, false);
+    }
+
+    private IEnumerator TipRoutine(MsgRefData d, int id)
+    {
+        bool isItem = false;
+        if (d.sort == 12)
+        {
+            isItem = true;
+            if (values != 0)
+            {
+                time += d.holdTime;
+                values += 1;
+                yield return new WaitSeconds(time);
+            }
+            else
+            {
+                values = 1;
+            }
+        }
+        SceneObject? parent;
+        switch (d.sort)
+        {
+            case 13:
+            case 14:
+                int sum = 0, lastKind = 0;
+                foreach (var old in TipsUnder(floatTipParent))
+                {
+                    int.TryParse(old.data?.messStr, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v);
+                    sum += v;
+                    lastKind = old.Kind;
+                    EndAndReturn(old);
+                }
+                if (lastKind == d.sort)
+                {
+                    int.TryParse(d.messStr, NumberStyles.Integer, CultureInfo.InvariantCulture, out int mine);
+                    d.messStr = (sum + mine).ToString(CultureInfo.InvariantCulture);
+                }
+                parent = floatTipParent;
+                break;
+            case 20:
+                foreach (var old in TipsUnder(dialogWithIconParent)) EndAndReturn(old);
+                parent = dialogWithIconParent;
+                break;
+            case 21:
+                var kills = TipsUnder(hornorKillParent);
+                if (kills.Count >= 3)
+                    foreach (var old in kills) EndAndReturn(old);
+                parent = hornorKillParent;
+                break;
+            default:
+                parent = otherTipParent ?? sceneObject;
+                break;
+        }
+        if (parent == null || temFloatObject == null) yield break;
+        var tip = Spawn();
+        MakePrefab(tip.sceneObject, parent);
+        tip.transform.localPosition = d.flowStartV3;
+        tip.equInfoItem = d.item != null && d.item.eid != 0
+            ? new EquipmentInfo(d.item.eid, d.item.count, EquipmentBelongTo.PREVIEW) : null;
+        tip.Data = d;
+        tip.sceneObject.SetActive(true);
+        ShowFloatTip(tip, d.messStr ?? "", 0, d.showBg, isItem);
+    }
+
+    private List<FloatTipObject> TipsUnder(SceneObject? parent)
+    {
+        var list = new List<FloatTipObject>();
+        if (parent == null) return list;
+        for (int i = 0; i < parent.transform.childCount; i++)
+        {
+            var t = parent.transform.GetChild(i).sceneObject.GetComponent<FloatTipObject>();
+            if (t != null && t.sceneObject.activeSelf) list.Add(t);
+        }
+        return list;
+    }
+
+    private void EndAndReturn(FloatTipObject tip)
+    {
+        tip.EndObject();
+        floatTipList.Remove(tip);
+        tip.Recycle();
+    }
+
+    public void ShowFloatTip(FloatTipObject tip, string text, int id, bool showFrame, bool isItem)
+    {
+        tip.sceneObject.SetActive(true);
+        float height = TipHeight(tip);
+        if (floatTipList.Count > 0 && !isItem)
+        {
+            foreach (var t in floatTipList) StartFloatOne(t, height + 5);
+        }
+        tip.onFinish = Onfinish;
+        tip.showRoutine = tip.data != null ? StartRoutine(tip.StartShow()) : StartRoutine(tip.StartShow(text, showFrame));
+        if (floatTipList.Count >= Max && floatTipList.Count > 0) Onfinish(floatTipList[0]);
+        int kind = tip.Kind;
+        if (kind != 13 && kind != 14 && kind != 20) floatTipList.Add(tip);
+    }
+
+    private static float TipHeight(FloatTipObject tip)
+    {
+        var (min, max) = Engine.UI.WidgetTools.CalculateRelativeWidgetBounds(tip.transform, tip.transform);
+        float h = max.Y - min.Y;
+        return h > 0 ? h : 30f;
+    }
+
+    public void StartFloatOne(FloatTipObject tip, float dy)
+    {
+        if (tip.data?.showType?.Contains(8) == true) return;
+        var p = tip.transform.localPosition;
+        tip.transform.localPosition = new System.Numerics.Vector3(p.X, p.Y + dy, p.Z);
+    }
+
+    public void Onfinish(FloatTipObject tip)
+    {
+        if (tip.Kind == 12)
+        {
+            time = Math.Max(0f, time - (tip.data?.holdTime ?? 0f));
+            values -= 1;
+        }
+        tip.EndObject();
+        floatTipList.Remove(tip);
+        tip.Recycle();
+        if (floatTipList.Count == 0)
+        {
+            time = 0;
+            values = 0;
+        }
+    }
+
+    public void ClearAll()
+    {
+        foreach (var t in floatTipList.ToArray())
+        {
+            t.EndObject();
+            t.Recycle();
+        }
+        floatTipList.Clear();
+    }
+
+    public static void MakePrefab(SceneObject? obj, SceneObject? parent)
+    {
+        if (obj == null || parent == null) return;
+        obj.transform.SetParent(parent.transform, false);
+        obj.transform.localPosition = System.Numerics.Vector3.Zero;
+        obj.transform.localRotation = System.Numerics.Quaternion.Identity;
+        obj.transform.localScale = System.Numerics.Vector3.One;
+        foreach (var tw in obj.GetComponents<Engine.UI.Tweener>()) tw.enabled = false;
+    }
+
+    protected override void OnDestroy() => ClearAll();
+}

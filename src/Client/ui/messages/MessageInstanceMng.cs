@@ -1,0 +1,370 @@
+using System.Globalization;
+using Client.config;
+using Client.net;
+using Engine;
+using kv.net.NetBase;
+
+namespace Client.ui;
+
+/// <summary>
+/// The message service: features raise message ids, the server sends 0xD001; the service builds the
+/// records, keeps the queues of messages waiting for the box and the behaviour list, and raises the
+/// events the message window shows them by.
+/// </summary>
+public sealed class MessageInstanceMng
+{
+    public const int ServerMsgId = 0xD001;
+    public const int TagExp = 204, TagCoin = 205, TagFightValue = 210;
+
+    /// <summary>The one service (the root object also keeps it as its message manager).</summary>
+    public static MessageInstanceMng? Current { get; private set; }
+
+    /// <summary>Filled by the root object: adds or removes a listener of "a new main player was made".</summary>
+    public static Action<Action>? SubscribeMainPlayerCreated;
+    public static Action<Action>? UnsubscribeMainPlayerCreated;
+    /// <summary>Filled by the root object: the current main player's change events.</summary>
+    public static Func<IMainPlayerDiffSource?>? MainPlayerInfoSource;
+
+    public IMainPlayerDiffSource? mainPlayerInfo;
+    private readonly List<MessageST> clientMsgListWithSort = new();
+    private int sortID;
+    private readonly List<ErrorMsgStr> serverMsgList = new();
+    private readonly Dictionary<int, ErrorMsgStr> messageBehaviorDic = new();
+    private readonly List<ErrorMsgStr> messageBehaviorList = new();
+    private int messageBehaviorIndex = 1;
+    private bool isNeedTipWhenDiamond = true;
+
+    public event Action<MessageST>? UpdateClientMsg;
+    public event Action<string, bool>? updateClientStrMsg;
+    public event Action<ErrorMsgStr>? UpdateErrorMsgStr;
+#pragma warning disable CS0067 // kept for listeners; nothing raises it
+    public event Action<List<MessageST>>? UpdateClientMsgList;
+#pragma warning restore CS0067
+    public event Action? OnMessageBehaviorUpdate;
+    public event Action<int, Action?>? OnDiamondTipUIEvent;
+    public event Action<List<EquipmentInfo>, Action?>? OpenQuickBuyUIEvent;
+
+    public List<MessageST> ClientMsgListWithSort => clientMsgListWithSort;
+    public List<ErrorMsgStr> ServerMsgList => serverMsgList;
+    public Dictionary<int, ErrorMsgStr> MessageBehaviorDic => messageBehaviorDic;
+    public int MessageBehaviorIndex => messageBehaviorIndex;
+    public bool IsNeedTipWhenDiamond => isNeedTipWhenDiamond;
+    public int SortID => sortID;
+
+    private readonly Action<Pt> serverHandler;
+    private readonly Action monitor;
+    private readonly Action<int, int> propertyTip;
+    private readonly Action<int, int, bool> fightValueTip;
+
+    private MessageInstanceMng()
+    {
+        serverHandler = S2C_ServerMSG;
+        monitor = MonitorMainPlayerChange;
+        propertyTip = DoPropertyTip;
+        fightValueTip = DoFightValueTip;
+    }
+
+    // ---- life ----
+
+    public static MessageInstanceMng CreateNew()
+    {
+        var existing = Current;
+        if (existing != null)
+        {
+            existing.UnRegist();
+            existing.Init();
+            return existing;
+        }
+        var mng = new MessageInstanceMng();
+        mng.Init();
+        Current = mng;
+        return mng;
+    }
+
+    /// <summary>Forgets the one service (tests).</summary>
+    public static void ResetCurrent()
+    {
+        Current?.UnRegist();
+        Current = null;
+    }
+
+    public void Init()
+    {
+        MsgHander.Regist(ServerMsgId, serverHandler);
+        SubscribeMainPlayerCreated?.Invoke(monitor);
+    }
+
+    public void UnRegist()
+    {
+        MsgHander.UnRegist(ServerMsgId, serverHandler);
+        UnsubscribeMainPlayerCreated?.Invoke(monitor);
+        if (mainPlayerInfo != null)
+        {
+            mainPlayerInfo.OnPropertyDiffUpdate -= propertyTip;
+            mainPlayerInfo.OnBaseDiffUpdate -= fightValueTip;
+        }
+        ClearMessageTangent();
+    }
+
+    public void ClearMessageTangent()
+    {
+        serverMsgList.Clear();
+        clientMsgListWithSort.Clear();
+        messageBehaviorDic.Clear();
+        messageBehaviorList.Clear();
+        messageBehaviorIndex = 1;
+        isNeedTipWhenDiamond = true;
+    }
+
+    public void MonitorMainPlayerChange()
+    {
+        if (mainPlayerInfo != null)
+        {
+            mainPlayerInfo.OnPropertyDiffUpdate -= propertyTip;
+            mainPlayerInfo.OnBaseDiffUpdate -= fightValueTip;
+        }
+        mainPlayerInfo = MainPlayerInfoSource?.Invoke();
+        ListenClientEvent();
+    }
+
+    private void ListenClientEvent()
+    {
+        if (mainPlayerInfo == null) return;
+        mainPlayerInfo.OnPropertyDiffUpdate += propertyTip;
+        mainPlayerInfo.OnBaseDiffUpdate += fightValueTip;
+    }
+
+    // ---- raising client messages ----
+
+    public void AddClientMsg(MessageST msg) => UpdateClientMsg?.Invoke(msg);
+
+    public void AddClientMsg(int id) => AddClientMsg(new MessageST(id));
+
+    public void AddClientMsg(int id, string?[]? words) => AddClientMsg(new MessageST(id) { words = words });
+
+    public void AddClientMsg(EquipmentInfo? item, int id) => AddClientMsg(new MessageST(id) { equInfo = item });
+
+    public void AddClientMsg(int id, int itemId)
+    {
+        var item = new EquipmentInfo(itemId, EquipmentBelongTo.PREVIEW);
+        AddClientMsg(new MessageST(id) { equInfo = item, words = new[] { item.ItemName } });
+    }
+
+    public void AddClientMsg(List<EquipmentInfo> items, int id)
+    {
+        foreach (var item in items) AddClientMsg(item, id);
+    }
+
+    public int AddClientMsg(int id, MessageST.MessDel? yes) => Queue(new MessageST(id) { delYes = yes });
+
+    public int AddClientMsg(int id, MessageST.MessDel? yes, MessageST.MessDel? no) => Queue(new MessageST(id) { delYes = yes, delNo = no });
+
+    public int AddClientMsg(int id, string?[]? words, MessageST.MessDel? yes) => Queue(new MessageST(id) { words = words, delYes = yes });
+
+    public int AddClientMsg(int id, string?[]? words, MessageST.MessDel? yes, MessageST.MessDel? no) =>
+        Queue(new MessageST(id) { words = words, delYes = yes, delNo = no });
+
+    /// <summary>The box form with plain yes and no actions.</summary>
+    public int AddClientMsg(int id, Action? yes, Action? no) =>
+        AddClientMsg(id, yes == null ? null : _ => yes(), no == null ? null : (MessageST.MessDel)(_ => no()));
+
+    /// <summary>Client messages waiting for the box.</summary>
+    public IReadOnlyList<MessageST> Pending => clientMsgListWithSort;
+
+    public void AddClientMsgSort(MessageST msg)
+    {
+        clientMsgListWithSort.Add(msg);
+        UpdateClientMsg?.Invoke(msg);
+    }
+
+    /// <summary>A floating tip of a bare text.</summary>
+    public void AddClientMsg(string text, bool showFrame) => updateClientStrMsg?.Invoke(text, showFrame);
+
+    /// <summary>A local line in the chat.</summary>
+    public void AddClientMsgChat(string text) => UIServices.ChatSendMessage?.Invoke(text);
+
+    private int Queue(MessageST msg)
+    {
+        msg.sottID = NewSortID();
+        AddClientMsgSort(msg);
+        return msg.sottID;
+    }
+
+    public int NewSortID()
+    {
+        if (sortID == int.MaxValue) sortID = 0;
+        return ++sortID;
+    }
+
+    // ---- value-change tips ----
+
+    public void DoPropertyTip(int tag, int delta)
+    {
+        if (!(UIServices.ShowStateTexts?.Invoke() ?? true)) return;
+        long abs = Math.Abs((long)delta);
+        if (abs <= 0) return;
+        string name = UIServices.GetAttributeTypeName?.Invoke(tag) ?? "";
+        AddClientMsg(delta < 0 ? 31 : 30, new[] { name, Num(abs) });
+    }
+
+    public void DoFightValueTip(int tag, int value, bool fromAbility)
+    {
+        if (value == 0) return;
+        if (tag == TagExp)
+        {
+            int extra = UIServices.CurExtraExp?.Invoke() ?? 0;
+            if (extra != 0 && value >= 0) AddClientMsg(19, new[] { Num(value), Num(extra) });
+            else AddClientMsg(value < 0 ? 1129 : 182, new[] { Num(value) });
+            return;
+        }
+        if (tag == TagFightValue)
+        {
+            AddClientMsg(value < 0 ? 29 : 28, new[] { Num(Math.Abs((long)value)) });
+            return;
+        }
+        int itemId = UIServices.GetEquipIdByResID?.Invoke(tag) ?? 0;
+        if (itemId == 0) return;
+        var item = new EquipmentInfo(itemId, value, EquipmentBelongTo.PREVIEW);
+        AddClientMsg(item, value < 1 ? 515 : tag == TagCoin ? 10160 : 67);
+    }
+
+    public void PetExpValueTip(uint value)
+    {
+        if (value != 0) AddClientMsg(1119, new[] { Num(value) });
+    }
+
+    private static string Num(long v) => v.ToString(CultureInfo.InvariantCulture);
+
+    // ---- server messages ----
+
+    public void S2C_ServerMSG(Pt pt)
+    {
+        if (pt is not pt_error_info_d001 info) return;
+        var entries = info.msg ?? new List<normal_info>();
+        var msg = new ErrorMsgStr { id = info.error, msgs = new string?[entries.Count] };
+        bool reconnecting = UIServices.IsReConnecteding?.Invoke() ?? false;
+        if (msg.id == 10000000 && !reconnecting) UIServices.GoPassWord();
+        if (msg.id == 1216 && !reconnecting)
+        {
+            UIServices.SetServerBreakSocket?.Invoke(true);
+            AddClientMsg(1216, _ =>
+            {
+                UIServices.SetServerBreakSocket?.Invoke(false);
+                UIServices.GoPassWord();
+            });
+            return;
+        }
+        if (msg.id == 12)
+        {
+            if (entries.Count > 0)
+            {
+                int.TryParse(entries[0].data, NumberStyles.Integer, CultureInfo.InvariantCulture, out int itemId);
+                var item = new EquipmentInfo(itemId, EquipmentBelongTo.PREVIEW);
+                msg.msgs[0] = item.ItemName;
+                msg.itemValue = new ItemValue(item.EID, 1);
+            }
+            else
+            {
+                Log.Info("后台提示中 msg 列表数据不正确");
+            }
+        }
+        else
+        {
+            // the server's words show as they are, never as markup
+            for (int i = 0; i < entries.Count; i++) msg.msgs[i] = UIUtil.Escape(entries[i].data);
+        }
+        switch (msg.Sort)
+        {
+            case 9:
+                AddClientMsgChat(msg.MessStr);
+                return;
+            case 22:
+                GetBehaviorData(msg);
+                return;
+        }
+        // a repeat of a message that still waits is dropped; the waiting one stays queued
+        if (serverMsgList.Contains(msg)) return;
+        serverMsgList.Add(msg);
+        UpdateErrorMsgStr?.Invoke(msg);
+    }
+
+    // ---- behaviour messages ----
+
+    public void NewMessageErrorMsgStr(int id) => GetBehaviorData(new ErrorMsgStr { id = id });
+
+    public void GetBehaviorData(ErrorMsgStr msg)
+    {
+        int found = 0;
+        foreach (var (key, m) in messageBehaviorDic)
+        {
+            if (m.id == msg.id && key > found) found = key;
+        }
+        if (found > 0)
+        {
+            int last = messageBehaviorDic.Count;
+            for (int k = found; k < last; k++) messageBehaviorDic[k] = messageBehaviorDic[k + 1];
+            messageBehaviorDic[last] = msg;
+        }
+        else if (!messageBehaviorDic.ContainsKey(messageBehaviorIndex))
+        {
+            messageBehaviorDic[messageBehaviorIndex] = msg;
+            messageBehaviorIndex++;
+        }
+        OnMessageBehaviorUpdate?.Invoke();
+    }
+
+    public void RemoveHasCheckMessageBehavior(int index)
+    {
+        messageBehaviorList.Clear();
+        foreach (var key in messageBehaviorDic.Keys.OrderBy(k => k))
+        {
+            if (key > index) messageBehaviorList.Add(messageBehaviorDic[key]);
+        }
+        messageBehaviorDic.Clear();
+        for (int i = 0; i < messageBehaviorList.Count; i++) messageBehaviorDic[i + 1] = messageBehaviorList[i];
+        messageBehaviorIndex = messageBehaviorList.Count + 1;
+        messageBehaviorList.Clear();
+        OnMessageBehaviorUpdate?.Invoke();
+    }
+
+    public void BehaviorGoto(int behaviorId)
+    {
+        var row = UIServices.GetBehaviorRef?.Invoke(behaviorId);
+        if (row == null) return;
+        switch (row.type)
+        {
+            case BehaviorType.FlyScene:
+                UIServices.ClearFocusForFly?.Invoke();
+                UIServices.GoToScene?.Invoke(row.scene, row.pos);
+                break;
+            case BehaviorType.TurnToNpc:
+                UIServices.GoTraceNPC?.Invoke(row.npcId);
+                break;
+            case BehaviorType.OpenWnd:
+                UIServices.ActionToUI?.Invoke(row.sysId1, row.sysId2);
+                break;
+        }
+    }
+
+    // ---- requests relayed to the message window ----
+
+    public void SetIsNeedTipWhenDiamond(bool value) => isNeedTipWhenDiamond = value;
+
+    public void OpenDiamondTipUI(int diamonds, Action? callback) => OnDiamondTipUIEvent?.Invoke(diamonds, callback);
+
+    public void OpenQuickBuyUI(EquipmentInfo item, Action? callback) =>
+        OpenQuickBuyUIEvent?.Invoke(new List<EquipmentInfo> { item }, callback);
+
+    // ---- equality of word and request arrays ----
+
+    public static bool ArrarEquals(object?[]? a, object?[]? b)
+    {
+        if (ReferenceEquals(a, b)) return true;
+        if (a == null || b == null || a.Length != b.Length) return false;
+        for (int i = 0; i < a.Length; i++)
+        {
+            if (!string.Equals(a[i]?.ToString(), b[i]?.ToString(), StringComparison.Ordinal)) return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,138 @@
+using Engine;
+
+namespace Client.ui;
+
+/// <summary>
+/// The window that makes the message service visible: floating kinds become floating tips, every
+/// other kind goes to the modal box. Not mutually exclusive; it stays open beside other windows.
+/// </summary>
+public class MessageInstanceWnd : GUIBase
+{
+    public PanelMessageBoxCS? panelMessage;
+    public MessageDialogManager? messageDialog;
+    public UITimer? timer;
+    public DiamondTipUI? diamondTipUI;
+    public readonly Dictionary<int, MessageST> curShowMessDic = new();
+    public readonly Dictionary<int, ErrorMsgStr> curShowErrorDic = new();
+
+    /// <summary>The service listened to; the one service when not set.</summary>
+    public MessageInstanceMng? service;
+    private MessageInstanceMng? bound;
+
+    private static readonly HashSet<int> ClientFloatKinds = new() { 2, 11, 12, 13, 14, 15, 20, 21, 22 };
+    private static readonly HashSet<int> ServerFloatKinds = new() { 2, 11, 12, 20, 21 };
+
+    protected override void Awake()
+    {
+        mutualExclusion = false;
+        Layer = 6300;
+        transform.localPosition = System.Numerics.Vector3.Zero;
+    }
+
+    public void RestoreForQuitEsc() => Layer = 6300;
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        if (timer != null) timer.onTimeOut = _ => ClearRepeatWindow();
+    }
+
+    public override void HandEvent(bool _bind)
+    {
+        base.HandEvent(_bind);
+        if (bound != null)
+        {
+            bound.UpdateClientMsg -= OnUpdateClientMsg;
+            bound.UpdateErrorMsgStr -= OnUpdateErrorMsgStr;
+            bound.updateClientStrMsg -= UpdateClientStrMsg;
+            bound.OnDiamondTipUIEvent -= DiamondTipUI;
+            bound = null;
+        }
+        if (!_bind) return;
+        bound = service ?? MessageInstanceMng.Current;
+        if (bound == null) return;
+        if (panelMessage != null) panelMessage.service = bound;
+        bound.UpdateClientMsg += OnUpdateClientMsg;
+        bound.UpdateErrorMsgStr += OnUpdateErrorMsgStr;
+        bound.updateClientStrMsg += UpdateClientStrMsg;
+        bound.OnDiamondTipUIEvent += DiamondTipUI;
+    }
+
+    public void OnUpdateClientMsg(MessageST msg)
+    {
+        if (ClientFloatKinds.Contains(msg.MessgeType))
+        {
+            if (!curShowMessDic.TryGetValue(msg.messID, out var shown))
+            {
+                ReSetTheMessDic((int)Math.Floor(msg.MoveTime + msg.HoldTime + msg.StopTime));
+                curShowMessDic[msg.messID] = msg;
+                ShowTip(msg.RefData, msg.messID);
+            }
+            else if (shown.Recover != 1)
+            {
+                ShowTip(msg.RefData, msg.messID);
+            }
+        }
+        else
+        {
+            panelMessage?.showClientMess();
+        }
+    }
+
+    public void OnUpdateErrorMsgStr(ErrorMsgStr msg)
+    {
+        if (ServerFloatKinds.Contains(msg.Sort))
+        {
+            bound?.ServerMsgList.Remove(msg);
+            if (!curShowErrorDic.TryGetValue(msg.id, out var shown))
+            {
+                ReSetTheMessDic((int)Math.Floor(msg.MoveTime + msg.HoldTime + msg.StopTime));
+                curShowErrorDic[msg.id] = msg;
+                messageDialog?.AddFloatTip(msg);
+            }
+            else if (shown.Recover != 1)
+            {
+                messageDialog?.AddFloatTip(msg);
+            }
+        }
+        else
+        {
+            panelMessage?.showServerMess();
+        }
+    }
+
+    public void UpdateClientStrMsg(string text, bool showFrame) => messageDialog?.AddFloatTip(text, showFrame);
+
+    public void DiamondTipUI(int diamonds, Action? callback)
+    {
+        var s = bound ?? MessageInstanceMng.Current;
+        if (s != null && s.IsNeedTipWhenDiamond && diamondTipUI != null)
+        {
+            diamondTipUI.sceneObject.SetActive(true);
+            diamondTipUI.Refresh(diamonds, callback);
+        }
+        else
+        {
+            callback?.Invoke();
+        }
+    }
+
+    /// <summary>Restarts the repeat window: the shown-id maps empty the given seconds after the latest new id.</summary>
+    public void ReSetTheMessDic(int seconds)
+    {
+        if (timer == null) return;
+        timer.StartTimer(UITimer.Now + seconds);
+    }
+
+    private void ClearRepeatWindow()
+    {
+        curShowMessDic.Clear();
+        curShowErrorDic.Clear();
+    }
+
+    private void ShowTip(Client.config.MsgRefData? data, int id)
+    {
+        if (data == null) return;
+        messageDialog?.AddFloatTip(data, id, false);
+    }
+}

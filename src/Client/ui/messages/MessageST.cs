@@ -1,0 +1,56 @@
+using System.Numerics;
+using Client.config;
+
+namespace Client.ui;
+
+/// <summary>A client message: an id of the message table with its words, item, callbacks and box requests.</summary>
+public sealed class MessageST : MessageRecord
+{
+    /// <summary>Callback of a message box button; the yes and no callbacks get an empty array.</summary>
+    public delegate void MessDel(object?[] args);
+
+    public int messID;
+    public int sottID;
+    public bool duplicate = true;
+    public ServerMSGRef? data;
+    public EquipmentInfo? equInfo;
+    public bool isShowColse = true;
+    public object?[]? pars;
+    public MessDel? delPars;
+    public MessDel? delYes;
+    public MessDel? delNo;
+    public string?[]? words;
+
+    /// <summary>The message id (same as messID).</summary>
+    public int id => messID;
+
+    public MessageST() { }
+
+    public MessageST(int id) => messID = id;
+
+    public ServerMSGRef? Data => MessageRows.Row(ref data, messID);
+    protected override MsgRefData? Ref => Data?.refData;
+
+    public string MessageString => Ref is { } r ? UIUtil.Str2Str(r.messStr, words) : MessageRows.MissingText(messID);
+    public string MessageTitle => Ref is { } r ? r.title ?? "" : MessageRows.MissingTitle();
+    public int MessgeType => Ref?.sort ?? 4;
+    public string ButtonTips => Ref?.tips ?? "";
+    public GUIType OpenWndType => Ref?.ButtonSort ?? GUIType.NONE;
+
+    /// <summary>A new row data record for the floating tips, or null without a row.</summary>
+    public MsgRefData? RefData
+    {
+        get
+        {
+            var d = MessageRows.Copy(Ref, MessageString);
+            if (d != null && equInfo != null) d.item = new ItemValue(equInfo.EID, equInfo.StackCurCount);
+            return d;
+        }
+    }
+
+    public override bool Equals(object? obj) =>
+        obj is MessageST o && o.messID == messID && Equals(o.delNo, delNo)
+        && MessageInstanceMng.ArrarEquals(o.pars, pars) && MessageInstanceMng.ArrarEquals(o.words, words);
+
+    public override int GetHashCode() => messID;
+}

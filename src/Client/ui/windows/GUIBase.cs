@@ -1,0 +1,196 @@
+using System.Collections;
+using System.Numerics;
+using Client.shell;
+using Engine;
+
+namespace Client.ui;
+
+/// <summary>
+/// Base of every window: open and close hooks, tabs, event binding while open, depth by layer,
+/// freeing after a minute closed, and leaving the way it was opened.
+/// </summary>
+public class GUIBase : Component
+{
+    public SubWnd[] subWndArray = Array.Empty<SubWnd>();
+    public bool mutualExclusion;
+    public bool uiDontDestroy;
+    public bool needCloaseMainCamera;
+    public SubGUIType initSubGUIType;
+    public float lastCloseTime;
+    public SubGUIType curSubGUIType;
+    public GUIType baseOn;
+    public GUIType belongType;
+    public readonly Dictionary<SubGUIType, SubWnd> subWndDictionary = new();
+    public int layer;
+    public bool isFirstTime = true;
+
+    /// <summary>The manager that made this window (the one its close button goes back through).</summary>
+    public UIMng? owner;
+
+    private const string InitSubWndRoutine = "StartInitSubWndState";
+
+    public bool MutualExclusion => mutualExclusion;
+    public bool DontDestroy { get => uiDontDestroy; set => uiDontDestroy = value; }
+    /// <summary>Same as DontDestroy.</summary>
+    public bool isKeep { get => uiDontDestroy; set => uiDontDestroy = value; }
+    /// <summary>Seconds a closed window stays cached before it may be freed.</summary>
+    public float releaseDelay = SettingsMng.GUI_REMAIN_TIME;
+    public SubGUIType InitSubGUIType { get => initSubGUIType; set => initSubGUIType = value; }
+    public SubGUIType CurSubGUIType => curSubGUIType;
+
+    /// <summary>The stacking band; writing it moves the window to z = value / -100.</summary>
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            layer = value;
+            var p = transform.localPosition;
+            transform.localPosition = new Vector3(p.X, p.Y, value / -100.0f);
+        }
+    }
+
+    /// <summary>True while the component and its scene object exist.</summary>
+    public bool exists => !destroyed && !sceneObject.destroyed && !sceneObject.destroyRequested;
+
+    public virtual GUIBase OpenUI(GUIType _baseOn, GUIType _belongType)
+    {
+        baseOn = _baseOn;
+        return OpenUI(_belongType);
+    }
+
+    public virtual GUIBase OpenUI(GUIType _belongType)
+    {
+        belongType = _belongType;
+        if (sceneObject.activeSelf) return this;
+        sceneObject.SetActive(true);
+        RestartOpenFade(sceneObject);
+        subWndDictionary.Clear();
+        foreach (var w in subWndArray)
+        {
+            if (w != null) subWndDictionary[w.type] = w;
+        }
+        OnOpen();
+        return this;
+    }
+
+    public virtual GUIBase? CloseUI()
+    {
+        if (destroyed) return this;
+        if (sceneObject.destroyed) return null;
+        if (sceneObject.activeSelf)
+        {
+            sceneObject.SetActive(false);
+            OnClose();
+        }
+        return this;
+    }
+
+    public virtual void Init()
+    {
+        if (subWndDictionary.ContainsKey(initSubGUIType))
+            curSubGUIType = SwitchToSubWnd(initSubGUIType);
+    }
+
+    public virtual void OnOpen()
+    {
+        if (isFirstTime)
+        {
+            Layer = layer;
+            isFirstTime = false;
+        }
+        Init();
+        HandEvent(true);
+        if (needCloaseMainCamera) UIServices.MainCameraActive?.Invoke(false);
+        StartRoutine(StartInitSubWndState(), InitSubWndRoutine);
+    }
+
+    public virtual void OnClose()
+    {
+        lastCloseTime = GameTime.time;
+        StopRoutine(InitSubWndRoutine);
+        HandEvent(false);
+        if (needCloaseMainCamera) UIServices.MainCameraActive?.Invoke(true);
+        StopAllRoutines();
+    }
+
+    private IEnumerator StartInitSubWndState()
+    {
+        yield return new WaitFixedStep();
+        InitSubWndState();
+    }
+
+    public virtual void ProcessDestroy() { }
+
+    /// <summary>True when the window may be freed: closed for the remain time and not resident.</summary>
+    public virtual bool OnTick()
+    {
+        if (sceneObject.activeSelf) return false;
+        return GameTime.time - lastCloseTime >= releaseDelay && !DontDestroy;
+    }
+
+    public virtual void InitSubWndState() { }
+
+    public virtual void HandEvent(bool _bind) { }
+
+    public virtual void TryClose(SceneObject? _go) => TryClose();
+
+    public virtual void TryClose()
+    {
+        var mng = owner ?? UIMng.instance;
+        if (baseOn != GUIType.NONE && mng != null)
+            mng.BackToUI(baseOn, belongType);
+        else if (mutualExclusion && mng != null)
+            mng.SwitchToUI(GUIType.NONE, GUIType.NONE, true);
+        else
+            CloseUI();
+        UIServices.ReleaseInactiveDrawBuffers?.Invoke();
+    }
+
+    /// <summary>Shows one tab; every tab is closed first, so a failed switch leaves none open.</summary>
+    public SubGUIType SwitchToSubWnd(SubGUIType _subType)
+    {
+        foreach (var w in subWndDictionary.Values)
+        {
+            if (w != null && w.exists) w.CloseUI();
+        }
+        if (subWndDictionary.TryGetValue(_subType, out var tab))
+        {
+            if (tab != null && tab.exists)
+            {
+                tab.OpenUI();
+                return _subType;
+            }
+            Log.Error("子窗口：" + _subType + "为空！打开失败！");
+            return SubGUIType.NONE;
+        }
+        if (_subType != SubGUIType.NONE)
+            Log.Error("找不到子窗口：" + _subType + " ,请先注册！");
+        return SubGUIType.NONE;
+    }
+
+    protected override void OnDestroy()
+    {
+        try { ProcessDestroy(); }
+        catch (Exception e) { Log.Error(name + " ProcessDestroy failed: " + e.Message); }
+        foreach (var t in subWndDictionary.Keys.ToArray())
+        {
+            var tab = subWndDictionary[t];
+            subWndDictionary.Remove(t);
+            if (tab != null && tab.exists)
+            {
+                tab.CloseUI();
+                SceneObject.Destroy(tab);
+            }
+        }
+    }
+
+    /// <summary>Restarts the fade-in of an object that carries one.</summary>
+    internal static void RestartOpenFade(SceneObject go)
+    {
+        var fade = go.GetComponent<TweenAlphaAllChild>();
+        if (fade == null) return;
+        fade.ResetToBeginning();
+        fade.enabled = true;
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Client.ui;
+
+/// <summary>Small builders the window templates share, so every window has one look: dark rounded panels, gold accents, light text.</summary>
+public static class UIBuild
+{
+    public static readonly Color32 Text = SampleAtlases.TextLight;
+    public static readonly Color32 Accent = SampleAtlases.Gold;
+    public static readonly Color32 Dim = new(150, 160, 180);
+
+    public static SceneObject Node(SceneObject parent, string name, float x = 0, float y = 0)
+    {
+        var go = WidgetTools.AddChild(parent, name);
+        go.transform.localPosition = new Vector3(x, y, 0);
+        return go;
+    }
+
+    public static SpriteWidget Sprite(SceneObject parent, string name, string sprite, int w, int h, int depth, float x = 0, float y = 0)
+    {
+        var go = Node(parent, name, x, y);
+        var s = go.AddComponent<SpriteWidget>();
+        s.SetSprite(SampleAtlases.CommonAtlas, sprite);
+        s.type = SpriteWidget.Kind.Sliced;
+        s.width = w;
+        s.height = h;
+        s.depth = depth;
+        return s;
+    }
+
+    public static LabelWidget Label(SceneObject parent, string name, string text, int size, int depth, float x = 0, float y = 0,
+        int wrapWidth = 0, LabelWidget.Alignment align = LabelWidget.Alignment.Center)
+    {
+        var go = Node(parent, name, x, y);
+        var l = go.AddComponent<LabelWidget>();
+        l.fontSize = size;
+        l.depth = depth;
+        l.color = Text;
+        l.alignment = align;
+        if (wrapWidth > 0)
+        {
+            l.overflowMethod = LabelWidget.Overflow.ResizeHeight;
+            l.width = wrapWidth;
+        }
+        l.text = text;
+        return l;
+    }
+
+    public static WidgetButton Button(SceneObject parent, string name, string text, int w, int h, int depth, float x = 0, float y = 0,
+        string sprite = "button_normal")
+    {
+        var bg = Sprite(parent, name, sprite, w, h, depth, x, y);
+        bg.sceneObject.AddComponent<WidgetCollider>();
+        var b = bg.sceneObject.AddComponent<WidgetButton>();
+        Label(bg.sceneObject, "Label", text, 18, depth + 1);
+        return b;
+    }
+
+    public static WidgetToggle Toggle(SceneObject parent, string name, string text, int depth, float x = 0, float y = 0)
+    {
+        var box = Sprite(parent, name, "checkbox_off", 24, 24, depth, x, y);
+        box.sceneObject.AddComponent<WidgetCollider>();
+        var mark = Sprite(box.sceneObject, "check", "check_mark", 24, 24, depth + 1);
+        var t = box.sceneObject.AddComponent<WidgetToggle>();
+        t.activeSprite = mark;
+        var l = Label(box.sceneObject, "Label", text, 16, depth + 1, 18, 0, 0, LabelWidget.Alignment.Left);
+        l.pivot = Pivot.Left;
+        return t;
+    }
+
+    /// <summary>The text label of a button.</summary>
+    public static LabelWidget? ButtonLabel(WidgetButton b) => b.sceneObject.transform.Find("Label")?.sceneObject.GetComponent<LabelWidget>();
+}

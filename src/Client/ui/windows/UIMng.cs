@@ -1,0 +1,399 @@
+using System.Numerics;
+using Engine;
+
+namespace Client.ui;
+
+/// <summary>
+/// The window manager: makes each window from its resource on first use, caches it by path, opens
+/// and closes windows by type, closes the full-screen windows that must not stay beside a new one,
+/// stacks windows on a base and returns to it, and frees windows closed for a minute.
+/// </summary>
+public sealed partial class UIMng : Component
+{
+    /// <summary>The UI root; every window is parented under it.</summary>
+    public SceneObject? uIRoot;
+
+    /// <summary>Resource path -> window, in the order the entries were added.</summary>
+    public readonly OrderedDictionary<string, GUIBase?> uiDictionary = new(StringComparer.Ordinal);
+
+    /// <summary>Window types opened through SwitchToUI and SwitchToUIAndCleanOther since the last reset.</summary>
+    public readonly List<GUIType> openedTypeList = new();
+
+    /// <summary>Set when a sweep closes or destroys a window; the world input listener drops the next touch and resets it.</summary>
+    public static bool isClosingWnd;
+
+    /// <summary>The manager that last started (window code without a manager reference uses it).</summary>
+    public static UIMng? instance { get; private set; }
+
+    /// <summary>Set by the widget kit's binding: applies the 640-wide design height to the root, false when the root has no root component.</summary>
+    internal static Func<SceneObject, bool>? SetupRoot;
+    /// <summary>Set by the widget kit's binding: gives the UI camera to a new window's screen anchor.</summary>
+    internal static Action<SceneObject>? BindAnchor;
+
+    // the ten types that HideGUI only closes
+    private static readonly HashSet<GUIType> CloseOnlyTypes = new()
+    {
+        GUIType.MESSAGE, GUIType.NPCDIALOGUE, GUIType.TASK_FINDING, GUIType.MAINFIGHT, GUIType.SKILLRELEASE,
+        GUIType.LITTLEMAP, GUIType.TASK, GUIType.MONSTERHEAD, GUIType.SCENETIP, GUIType.CG_Wnd,
+    };
+
+    public GUIType CurOpenType => openedTypeList.Count == 0 ? GUIType.NONE : openedTypeList[^1];
+
+    /// <summary>True when an open full-screen window is cached; windows that no longer exist are skipped.</summary>
+    public bool HasOpenMutualExclusionWnd
+    {
+        get
+        {
+            foreach (var w in uiDictionary.Values)
+            {
+                if (Alive(w) && w!.MutualExclusion && w.sceneObject.activeSelf) return true;
+            }
+            return false;
+        }
+    }
+
+    protected override void Awake()
+    {
+        instance = this;
+        if (uIRoot == null)
+        {
+            Log.Error("ui root is null !");
+            return;
+        }
+        SceneObject.DontDestroyOnLoad(uIRoot);
+        if (SetupRoot != null && !SetupRoot(uIRoot))
+            Log.Error("在UIRoot预制上找不到UIRoot组件！");
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    private static bool Alive(GUIBase? w) => w != null && w.exists;
+
+    private GUIBase? Cached(string path) => uiDictionary.TryGetValue(path, out var w) && Alive(w) ? w : null;
+
+    private void DestroyEntry(string path, GUIBase? w)
+    {
+        uiDictionary.Remove(path);
+        if (Alive(w)) SceneObject.Destroy(w!.sceneObject);
+    }
+
+    // ---- opening and closing by type ----
+
+    /// <summary>Opens a window type alone.</summary>
+    public void SwitchToUI(GUIType _type) => SwitchToUI(_type, SubGUIType.NONE, GUIType.NONE, true);
+
+    /// <summary>True when a window of the type is cached and exists.</summary>
+    public bool Exists(GUIType _type) => GetUIByType(_type).Any(p => Cached(p) != null);
+
+    /// <summary>True when a window of the type is open.</summary>
+    public bool IsOpen(GUIType _type) => GetUIByType(_type).Any(p => Cached(p)?.sceneObject.activeSelf == true);
+
+    /// <summary>The first cached window of the type.</summary>
+    public GUIBase? GetGUI(GUIType _type) => GetUIByType(_type).Select(Cached).FirstOrDefault(w => w != null);
+
+    public void SwitchToUI(GUIType _type, GUIType _baseOn, bool _sync) => SwitchToUI(_type, SubGUIType.NONE, _baseOn, _sync);
+
+    public void SwitchToUI(GUIType _type, SubGUIType _subType, GUIType _baseOn, bool _sync)
+    {
+        if (openedTypeList.Contains(_type)) _baseOn = GUIType.NONE;
+        var typeList = GetUIByType(_type);
+        if (_baseOn != GUIType.NONE)
+        {
+            foreach (var path in GetUIByType(_baseOn))
+            {
+                if (typeList.Contains(path)) continue;
+                Cached(path)?.CloseUI();
+            }
+        }
+        else
+        {
+            var exclusive = new List<string>();
+            foreach (var (path, w) in uiDictionary)
+            {
+                if (Alive(w) && w!.MutualExclusion) exclusive.Add(path);
+            }
+            foreach (var path in exclusive)
+            {
+                if (typeList.Contains(path)) continue;
+                var w = Cached(path);
+                if (w == null) continue;
+                w.CloseUI();
+                if (!w.DontDestroy) DestroyEntry(path, w);
+                isClosingWnd = true;
+            }
+            openedTypeList.Clear();
+        }
+        openedTypeList.Add(_type);
+        var baseOn = _baseOn;
+        foreach (var path in typeList)
+        {
+            var w = Cached(path);
+            if (w == null)
+            {
+                GenGUI(path, true, _type, _subType, baseOn, _ => SetCompareTop(_type, baseOn), false);
+                continue;
+            }
+            if (_subType != SubGUIType.NONE) w.InitSubGUIType = _subType;
+            if (w.isActiveAndEnabled) w.CloseUI();
+            w.OpenUI(baseOn, _type);
+            SetCompareTop(_type, baseOn);
+        }
+    }
+
+    public void BackToUI(GUIType _backtype, GUIType _curType)
+    {
+        var curList = GetUIByType(_curType);
+        var backList = GetUIByType(_backtype);
+        openedTypeList.Remove(_curType);
+        foreach (var path in curList)
+        {
+            if (backList.Contains(path) || !uiDictionary.TryGetValue(path, out var w)) continue;
+            if (Alive(w)) w!.CloseUI();
+            DestroyEntry(path, w);
+            isClosingWnd = true;
+        }
+        foreach (var path in backList)
+        {
+            var w = Cached(path);
+            if (w != null)
+            {
+                if (w.isActiveAndEnabled) w.CloseUI();
+                w.OpenUI(_backtype);
+            }
+            else
+            {
+                GenGUI(path, true, _backtype, SubGUIType.NONE, GUIType.NONE, _ => { }, false);
+            }
+        }
+    }
+
+    public void SwitchToUIAndCleanOther(GUIType _type, bool clearAll = false)
+    {
+        openedTypeList.Clear();
+        var typeList = GetUIByType(_type);
+        var collected = new List<string>();
+        foreach (var (path, w) in uiDictionary)
+        {
+            if (typeList.Contains(path)) continue;
+            if (clearAll || !(Alive(w) && w!.DontDestroy)) collected.Add(path);
+        }
+        foreach (var path in collected)
+        {
+            if (!uiDictionary.TryGetValue(path, out var w))
+            {
+                Log.Warning(path + " not find! ");
+                continue;
+            }
+            if (Alive(w)) w!.CloseUI();
+            if (!(Alive(w) && w!.DontDestroy)) DestroyEntry(path, w);
+            isClosingWnd = true;
+        }
+        openedTypeList.Add(_type);
+        foreach (var path in typeList)
+        {
+            var w = Cached(path);
+            if (w != null)
+            {
+                if (w.isActiveAndEnabled) w.CloseUI();
+                w.OpenUI(_type);
+            }
+            else
+            {
+                GenGUI(path, true, _type, SubGUIType.NONE, GUIType.NONE, _ => { }, false);
+            }
+        }
+    }
+
+    /// <summary>Makes sure every window of a type exists, without touching other windows; opens them when asked.</summary>
+    public void GenGUI(GUIType _type, bool _needOpen, SubGUIType _subType = SubGUIType.NONE, GUIType _baseOn = GUIType.NONE,
+        Action<GUIBase>? _callback = null)
+    {
+        foreach (var path in GetUIByType(_type))
+        {
+            var w = Cached(path);
+            if (w != null)
+            {
+                if (_needOpen) w.OpenUI(_type);
+                _callback?.Invoke(w);
+            }
+            else
+            {
+                GenGUI(path, _needOpen, _type, _subType, _baseOn, _callback, false);
+            }
+        }
+    }
+
+    /// <summary>The creation routine of one resource path.</summary>
+    public GUIBase? GenGUI(string _name, bool _needOpen, GUIType _belongType, SubGUIType _subType, GUIType _baseOn,
+        Action<GUIBase>? _callback, bool sync)
+    {
+        var cached = Cached(_name);
+        if (cached != null)
+        {
+            _callback?.Invoke(cached);
+            if (_needOpen) cached.OpenUI(GUIType.NONE);
+            else cached.CloseUI();
+            return cached;
+        }
+        var copy = UITemplates.Build(_name);
+        if (copy == null) return null;
+        if (uIRoot != null) copy.transform.SetParent(uIRoot.transform, false);
+        copy.transform.localScale = Vector3.One;
+        copy.transform.localPosition = Vector3.Zero;
+        BindAnchor?.Invoke(copy);
+        copy.SetActive(false);
+        var window = copy.GetComponent<GUIBase>();
+        if (window == null)
+        {
+            Log.Error("在" + _name + " UI预制上找不到 GUIBase 组件！");
+            return null;
+        }
+        window.owner = this;
+        uiDictionary[_name] = window;
+        if (_subType != SubGUIType.NONE) window.InitSubGUIType = _subType;
+        if (_needOpen) window.OpenUI(_baseOn, _belongType);
+        _callback?.Invoke(window);
+        return null;
+    }
+
+    public void CloseGUI(GUIType _type)
+    {
+        foreach (var path in GetUIByType(_type)) Cached(path)?.CloseUI();
+    }
+
+    public void ReleaseGUI(GUIType _type)
+    {
+        foreach (var path in GetUIByType(_type))
+        {
+            var w = Cached(path);
+            if (w == null) continue;
+            w.CloseUI();
+            if (!w.DontDestroy) DestroyEntry(path, w);
+            isClosingWnd = true;
+        }
+    }
+
+    public void HideGUI(GUIType _type)
+    {
+        if (CloseOnlyTypes.Contains(_type)) CloseGUI(_type);
+        else ReleaseGUI(_type);
+    }
+
+    // ---- z order ----
+
+    public void SetCompareTop(GUIType _top, GUIType _bottom)
+    {
+        if (_top == GUIType.NONE || _bottom == GUIType.NONE) return;
+        var tops = CachedOfType(_top);
+        if (tops.Count == 0) return;
+        var bottoms = CachedOfType(_bottom);
+        foreach (var t in tops)
+            foreach (var b in bottoms)
+                SetCompareTop(t, b);
+    }
+
+    private List<GUIBase?> CachedOfType(GUIType type)
+    {
+        var list = new List<GUIBase?>();
+        foreach (var path in GetUIByType(type))
+        {
+            if (uiDictionary.TryGetValue(path, out var w)) list.Add(w);
+        }
+        return list;
+    }
+
+    public void SetCompareTop(GUIBase? _top, GUIBase? _bottom)
+    {
+        if (!Alive(_top) || !Alive(_bottom)) return;
+        if (_top!.Layer > _bottom!.Layer) return;
+        var p = _top.transform.localPosition;
+        _top.transform.localPosition = new Vector3(p.X, p.Y, (_bottom.Layer + 1000) / -100.0f);
+    }
+
+    // ---- typed lookups ----
+
+    public T? GetGui<T>(string _name) where T : GUIBase => FindGui<T>(_name, out _);
+
+    private T? FindGui<T>(string _name, out string? path) where T : GUIBase
+    {
+        path = null;
+        if (!string.IsNullOrEmpty(_name))
+        {
+            path = _name;
+            return Cached(_name) as T;
+        }
+        foreach (var (p, w) in uiDictionary)
+        {
+            if (Alive(w) && w is T t)
+            {
+                path = p;
+                return t;
+            }
+        }
+        return null;
+    }
+
+    public T? OpenGui<T>(string _name) where T : GUIBase
+    {
+        var w = GetGui<T>(_name);
+        w?.OpenUI(GUIType.NONE);
+        return w;
+    }
+
+    public T? CloseGui<T>(string _name) where T : GUIBase
+    {
+        var w = GetGui<T>(_name);
+        w?.CloseUI();
+        return w;
+    }
+
+    public void ReleaseGUI<T>(string _name) where T : GUIBase
+    {
+        if (!string.IsNullOrEmpty(_name))
+        {
+            if (!uiDictionary.TryGetValue(_name, out var entry)) return;
+            uiDictionary.Remove(_name);
+            if (Alive(entry))
+            {
+                entry!.CloseUI();
+                SceneObject.Destroy(entry.sceneObject);
+                isClosingWnd = true;
+            }
+            return;
+        }
+        var w = FindGui<T>("", out var path);
+        if (w == null || path == null) return;
+        w.CloseUI();
+        DestroyEntry(path, w);
+        isClosingWnd = true;
+    }
+
+    // ---- resident windows and freeing ----
+
+    public void CacheCommonUI()
+    {
+        var paths = new List<string>();
+        foreach (var t in new[] { GUIType.LITTLEMAP, GUIType.TASK, GUIType.MAINFIGHT, GUIType.SKILLRELEASE, GUIType.SCENETIP, GUIType.NEWBIEGUIDE })
+            paths.AddRange(GetUIByType(t));
+        foreach (var path in paths)
+            GenGUI(path, false, GUIType.NONE, SubGUIType.NONE, GUIType.NONE, w => w.DontDestroy = true, false);
+        UIServices.LoadUITextTable?.Invoke();
+        Log.Info(string.Format("CacheCommonUI,Count={0}----", uiDictionary.Count));
+    }
+
+    /// <summary>Frees the first window (in cache order) that has stayed closed long enough; at most one per call.</summary>
+    public void Tick()
+    {
+        foreach (var (path, w) in uiDictionary)
+        {
+            if (!Alive(w) || !w!.OnTick()) continue;
+            w.CloseUI();
+            uiDictionary[path] = null;
+            DestroyEntry(path, w);
+            return;
+        }
+    }
+}

@@ -1,0 +1,84 @@
+using Engine;
+
+namespace Client.ui;
+
+/// <summary>
+/// The built-in window templates ("Prefab/Ui/..." resources), built in code: each resource path maps
+/// to a builder that makes the widget tree with its window component. Window code finds its widgets
+/// by name under the tree.
+/// </summary>
+public static class UITemplates
+{
+    /// <summary>The folder the paths are relative to.</summary>
+    public const string Folder = "Prefab/Ui/";
+
+    private static readonly Dictionary<string, Func<SceneObject>> Builders = new(StringComparer.Ordinal);
+    private static readonly object Gate = new();
+    private static bool _defaultsRegistered;
+
+    /// <summary>Registered by the UI's own window builders on first use.</summary>
+    internal static Action? RegisterDefaults;
+
+    /// <summary>Adds or replaces the builder of a path (relative to <see cref="Folder"/>).</summary>
+    public static void Register(string path, Func<SceneObject> builder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(builder);
+        lock (Gate) Builders[path] = builder;
+    }
+
+    public static bool Unregister(string path)
+    {
+        lock (Gate) return Builders.Remove(path);
+    }
+
+    public static bool Has(string path)
+    {
+        EnsureDefaults();
+        lock (Gate) return Builders.ContainsKey(path);
+    }
+
+    /// <summary>Builds a new tree for the path; a path without a builder is logged and gives null.</summary>
+    public static SceneObject? Build(string path)
+    {
+        EnsureDefaults();
+        Func<SceneObject>? builder;
+        lock (Gate) Builders.TryGetValue(path ?? "", out builder);
+        if (builder == null)
+        {
+            Log.Error("window resource not found: " + Folder + path);
+            return null;
+        }
+        try
+        {
+            return builder();
+        }
+        catch (Exception e)
+        {
+            Log.Error("window resource " + Folder + path + " failed to build: " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Forgets every builder (tests); the defaults come back on the next lookup.</summary>
+    public static void Reset()
+    {
+        lock (Gate)
+        {
+            Builders.Clear();
+            _defaultsRegistered = false;
+        }
+    }
+
+    private static void EnsureDefaults()
+    {
+        Action? defaults;
+        lock (Gate)
+        {
+            if (_defaultsRegistered) return;
+            _defaultsRegistered = true;
+            defaults = RegisterDefaults ?? UIWindowBuilders.RegisterAll;
+        }
+        defaults?.Invoke();
+    }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Client.ui;
+
+/// <summary>The window templates of the UI framework itself: the message window and the item cell.</summary>
+public static class UIWindowBuilders
+{
+    public const string MessagePath = "Systexts_pane/MessgeUI_q71";
+
+    public static void RegisterAll()
+    {
+        UITemplates.Register(MessagePath, BuildMessageWindow);
+        UITemplates.Register(ItemUI.TemplatePath, BuildItemCell);
+    }
+
+    /// <summary>The item cell: a rounded cell with icon, quality frame, count, star and marks.</summary>
+    public static SceneObject BuildItemCell()
+    {
+        var root = new SceneObject("Item_icon_q71");
+        var bg = root.AddComponent<SpriteWidget>();
+        bg.SetSprite(SampleAtlases.CommonAtlas, "cell_bg");
+        bg.type = SpriteWidget.Kind.Sliced;
+        bg.width = 64;
+        bg.height = 64;
+        root.AddComponent<WidgetCollider>();
+        var cell = root.AddComponent<ItemUI>();
+        cell.itemIcon = UIBuild.Sprite(root, "icon", "white", 48, 48, 1);
+        cell.itemIcon.type = SpriteWidget.Kind.Simple;
+        cell.qualitybox = UIBuild.Sprite(root, "quality", "frame", 64, 64, 2);
+        cell.itemCount = UIBuild.Label(root, "count", "", 14, 4, 28, 26, 0, LabelWidget.Alignment.Right);
+        cell.itemCount.pivot = Pivot.TopRight;
+        cell.itemStar = UIBuild.Sprite(root, "star", "red_point", 12, 12, 3, -24, 24);
+        cell.redPoint = UIBuild.Sprite(root, "redPoint", "red_point", 14, 14, 5, 26, 26).sceneObject;
+        cell.betterFlag = UIBuild.Sprite(root, "better", "arrow", 16, 16, 5, -24, -22);
+        cell.NotBind = UIBuild.Label(root, "bind", "B", 12, 5, -24, -24).sceneObject;
+        cell.cantUse = UIBuild.Sprite(root, "cantUse", "button_disabled", 48, 48, 3).sceneObject;
+        cell.lockFlag = UIBuild.Sprite(root, "lock", "close", 20, 20, 5).sceneObject;
+        cell.itemName = UIBuild.Label(root, "name", "", 14, 4, 0, -44);
+        cell.rankLevLab = UIBuild.Label(root, "rank", "", 12, 4, 0, 20);
+        cell.effectGo = UIBuild.Sprite(root, "glow", "frame", 70, 70, 6).sceneObject;
+        cell.CleanData();
+        return root;
+    }
+
+    /// <summary>The message window: modal box, floating tip manager with its template, diamond confirmation and the repeat timer.</summary>
+    public static SceneObject BuildMessageWindow()
+    {
+        var root = new SceneObject("MessgeUI_q71");
+        var panel = root.AddComponent<WidgetPanel>();
+        panel.depth = 100;
+        var wnd = root.AddComponent<MessageInstanceWnd>();
+        var timerGo = UIBuild.Node(root, "repeatTimer");
+        wnd.timer = timerGo.AddComponent<UITimer>();
+        wnd.panelMessage = BuildBox(root);
+        wnd.messageDialog = BuildTips(root);
+        wnd.diamondTipUI = BuildDiamond(root);
+        return root;
+    }
+
+    private static PanelMessageBoxCS BuildBox(SceneObject root)
+    {
+        var boxGo = UIBuild.Node(root, "PanelMessageBox");
+        var box = boxGo.AddComponent<PanelMessageBoxCS>();
+        var black = UIBuild.Sprite(boxGo, "black", "white", 2000, 2000, 10);
+        black.color = new Color32(0, 0, 0, 140);
+        black.sceneObject.AddComponent<WidgetCollider>();
+        box.blackBtn = black.sceneObject;
+        UIBuild.Sprite(boxGo, "bg", "panel_bg", 400, 230, 11);
+        UIBuild.Sprite(boxGo, "titleBar", "title_bar", 400, 36, 12, 0, 97);
+        box.messTitle = UIBuild.Label(boxGo, "title", "", 20, 13, 0, 97);
+        box.messTitle.color = UIBuild.Accent;
+        box.messLab = UIBuild.Label(boxGo, "text", "", 18, 13, 0, 25, 360);
+        box.labTips = UIBuild.Label(boxGo, "tips", "", 14, 13, 0, -55, 360);
+        box.labTips.color = UIBuild.Dim;
+        box.oKBt = UIBuild.Button(boxGo, "btnOK", "OK", 110, 36, 14, 119, -85, "button_gold");
+        box.canelBt = UIBuild.Button(boxGo, "btnCancel", "Cancel", 110, 36, 14, -119, -85);
+        box.closeBt = UIBuild.Button(boxGo, "btnClose", "X", 32, 32, 14, 184, 97);
+        box.toggle = UIBuild.Toggle(boxGo, "toggle", "Do not ask again", 14, -170, -45);
+        var cd = UIBuild.Label(boxGo, "countDown", "", 16, 14, 0, -110);
+        box.countDown = cd.sceneObject.AddComponent<UITimer>();
+        box.countDown.timeDisplay = cd;
+        box.countDown.timeShowMode = UITimer.TimeShowMode.SECONDS;
+        boxGo.SetActive(false);
+        return box;
+    }
+
+    private static MessageDialogManager BuildTips(SceneObject root)
+    {
+        var go = UIBuild.Node(root, "MessageDialog", 0, 40);
+        var mng = go.AddComponent<MessageDialogManager>();
+        mng.floatTipParent = UIBuild.Node(go, "fightParent", 0, -60);
+        mng.dialogWithIconParent = UIBuild.Node(go, "iconParent", 0, 60);
+        mng.hornorKillParent = UIBuild.Node(go, "killParent", 200, 40);
+        var t = UIBuild.Node(go, "FloatTip");
+        var tip = t.AddComponent<FloatTipObject>();
+        tip.ordinary = UIBuild.Node(t, "ordinary");
+        tip.spriteFrame = UIBuild.Sprite(tip.ordinary, "frame", "panel_dark", 220, 34, 20);
+        tip.labelText = UIBuild.Label(tip.ordinary, "text", "", 20, 21);
+        tip.upgrade = UIBuild.Node(t, "upgrade");
+        UIBuild.Sprite(tip.upgrade, "bg", "title_bar", 260, 40, 20);
+        tip.upText = UIBuild.Label(tip.upgrade, "text", "", 22, 21);
+        tip.item = UIBuild.Node(t, "item");
+        tip.itemBg = UIBuild.Sprite(tip.item, "bg", "panel_dark", 220, 44, 20);
+        var cell = BuildItemCell();
+        cell.transform.SetParent(tip.item.transform, false);
+        cell.transform.localPosition = new Vector3(-80, 0, 0);
+        cell.transform.localScale = new Vector3(0.6f, 0.6f, 1);
+        tip.equInfo = cell.GetComponent<ItemUI>();
+        tip.itemCount = UIBuild.Label(tip.item, "count", "", 18, 22, 20, 0);
+        tip.taskFinish = UIBuild.Node(t, "taskFinish");
+        UIBuild.Sprite(tip.taskFinish, "bg", "title_bar", 220, 40, 20);
+        UIBuild.Label(tip.taskFinish, "text", "Quest complete", 22, 21);
+        tip.fightUp = UIBuild.Node(t, "fightUp");
+        tip.curUpFightLab = UIBuild.Label(tip.fightUp, "cur", "", 22, 21, -40, 0);
+        tip.fightUpLab = UIBuild.Label(tip.fightUp, "diff", "", 20, 21, 60, 0);
+        tip.fightUpLab.color = new Color32(120, 230, 120, 255);
+        tip.fightDown = UIBuild.Node(t, "fightDown");
+        tip.curDownFightLab = UIBuild.Label(tip.fightDown, "cur", "", 22, 21, -40, 0);
+        tip.fightDownLab = UIBuild.Label(tip.fightDown, "diff", "", 20, 21, 60, 0);
+        tip.fightDownLab.color = new Color32(230, 90, 90, 255);
+        tip.dialogWithIconObj = UIBuild.Node(t, "dialogWithIcon");
+        UIBuild.Sprite(tip.dialogWithIconObj, "bg", "panel_dark", 280, 44, 20);
+        tip.dialogIcon = UIBuild.Sprite(tip.dialogWithIconObj, "icon", "white", 32, 32, 21, -115, 0);
+        tip.dialogLab = UIBuild.Label(tip.dialogWithIconObj, "text", "", 18, 21, 15, 0);
+        tip.hornorKillObj = UIBuild.Node(t, "hornorKill");
+        UIBuild.Sprite(tip.hornorKillObj, "bg", "button_gold", 140, 36, 20);
+        tip.killLab = UIBuild.Label(tip.hornorKillObj, "text", "", 18, 21);
+        t.SetActive(false);
+        mng.temFloatObject = tip;
+        return mng;
+    }
+
+    private static DiamondTipUI BuildDiamond(SceneObject root)
+    {
+        var go = UIBuild.Node(root, "DiamondTip");
+        UIBuild.Sprite(go, "bg", "panel_bg", 320, 170, 30);
+        UIBuild.Label(go, "title", "Spend diamonds?", 20, 31, 0, 55).color = UIBuild.Accent;
+        var ui = go.AddComponent<DiamondTipUI>();
+        ui.diamondLabel = UIBuild.Label(go, "amount", "0", 22, 31, 0, 15);
+        ui.toggle = UIBuild.Toggle(go, "toggle", "Do not ask again", 31, -120, -25);
+        ui.sureBtn = UIBuild.Button(go, "btnSure", "Confirm", 110, 34, 32, 70, -62, "button_gold").sceneObject;
+        ui.cancelBtn = UIBuild.Button(go, "btnCancel", "Cancel", 110, 34, 32, -70, -62);
+        go.SetActive(false);
+        return ui;
+    }
+}

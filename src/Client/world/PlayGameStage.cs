@@ -1,0 +1,53 @@
+using Client.shell;
+
+namespace Client.world;
+
+/// <summary>The world stage: the scene the player plays in.</summary>
+public class PlayGameStage : GameStage
+{
+    /// <summary>The stage's own event that leaves its reconnect state.</summary>
+    public const int EVENT_EXIT_RECONNECT = 1003;
+
+    public int reconnectExits { get; private set; }
+
+    protected override void Regist()
+    {
+        base.Regist();
+        GameCenter.OnConnectStateChange += ConnectStateChange;
+    }
+
+    protected override void UnRegist()
+    {
+        GameCenter.OnConnectStateChange -= ConnectStateChange;
+        base.UnRegist();
+    }
+
+    protected virtual void ConnectStateChange(bool connected)
+    {
+    }
+
+    /// <summary>Leaves the reconnect state.</summary>
+    public void ExitReconnect()
+    {
+        reconnectExits++;
+        stateMachine?.Send(EVENT_EXIT_RECONNECT);
+    }
+
+    /// <summary>Brings the main companions' models in line with the companions in use.</summary>
+    public void BuildMainEntourage()
+    {
+        var inUse = GameCenter.entourageMng?.curUsingEntourageInfoList;
+        var list = GameCenter.curMainEntourageList;
+        if (inUse == null)
+        {
+            list.Clear();
+            return;
+        }
+        list.RemoveAll(e => !inUse.Exists(i => i.id == e.id));
+        foreach (var info in inUse)
+        {
+            if (!list.Exists(e => e.id == info.id))
+                list.Add(new actors.MainEntourage { id = info.id });
+        }
+    }
+}

@@ -1,0 +1,453 @@
+using Client.shell;
+using Client.ui;
+using Engine;
+
+namespace Client.Tests.shell;
+
+[Collection("shell")]
+public sealed class GameCenterTests : IDisposable
+{
+    private readonly RootFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    public static IEnumerable<object[]> Transitions() =>
+        GameCenter.TransitionTable.Select(t => new object[] { t.source, t.eventId, t.target });
+
+    public static IEnumerable<object[]> StateNames() =>
+        new[] { "updateAsset", "awake", "initConfig", "login", "waitConnect", "selectChar", "createChar", "enterDungeon", "runDungeon" }
+            .Select(s => new object[] { s });
+
+    private static readonly int[] AllEvents = { 1001, 1002, 1003, 1004, 1005, 1006, 1007, 1008, 1009 };
+
+    [Fact]
+    public void Machine_has_nine_states_in_order_and_starts_in_awake()
+    {
+        var gc = f.Create();
+        Assert.Equal(
+            new[] { "updateAsset", "awake", "initConfig", "login", "waitConnect", "selectChar", "createChar", "enterDungeon", "runDungeon" },
+            gc.stateMachine!.children.Select(s => s.name));
+        Assert.Equal(25, gc.stateMachine.children.Sum(s => s.transitionList.Count));
+        f.Frames(1);
+        Assert.Equal("awake", f.entered[0].state);
+    }
+
+    [Theory]
+    [MemberData(nameof(Transitions))]
+    public void Each_listed_transition_leads_to_its_target(string source, int eventId, string target)
+    {
+        var gc = f.Create();
+        f.RunUntilState("login");
+        f.Place(source);
+        gc.stateMachine!.Send(eventId);
+        gc.stateMachine.Update();
+        Assert.Equal(target, gc.CurStateName);
+        Assert.Single(gc.stateMachine.currentStates);
+    }
+
+    [Theory]
+    [MemberData(nameof(StateNames))]
+    public void Events_without_a_row_for_the_state_are_ignored(string source)
+    {
+        var gc = f.Create();
+        f.RunUntilState("login");
+        var listed = GameCenter.TransitionTable.Where(t => t.source == source).Select(t => t.eventId).ToHashSet();
+        foreach (int ev in AllEvents.Where(e => !listed.Contains(e)))
+        {
+            f.Place(source);
+            gc.stateMachine!.Send(ev);
+            gc.stateMachine.Update();
+            Assert.Equal(source, gc.CurStateName);
+        }
+    }
+
+    [Fact]
+    public void Non_platform_start_goes_through_the_hot_update_then_config_then_login()
+    {
+        var gc = f.Create();
+        f.RunUntilState("login", 20);
+        Assert.Equal(new[] { "awake", "updateAsset", "initConfig", "login" }, f.entered.Select(e => e.state));
+        // the event sent by "awake" during start is handled at the first update, in the same frame
+        Assert.Equal(f.entered[0].frame, f.entered[1].frame);
+        Assert.True(Log.Enabled);
+        Assert.Equal(30, GameTime.targetFrameRate);
+        Assert.NotNull(GameCenter.stageObj);
+        Assert.NotNull(gc.transform.Find("AssetLoad"));
+        Assert.IsType<Client.login.LoginStage>(GameCenter.curGameStage);
+        Assert.Same(GameCenter.sceneMng, GameCenter.curGameStage!.sceneMng);
+        Assert.Equal(("127.0.0.1", 8000), f.net.created);
+        Assert.True(BadWordChecker.HasBadWords);
+        Assert.Equal(0, f.bridge.logins); // not a platform build: no platform login
+        Assert.Contains(f.logs, l => l.text == "debug modle is open");
+        Assert.DoesNotContain(f.logs, l => l.text.Contains(gc.buildSettings.signingKey));
+    }
+
+    [Fact]
+    public void Platform_start_skips_the_hot_update_and_asks_the_platform_to_log_in()
+    {
+        var gc = f.Create(platform: true);
+        f.Frames(1);
+        Assert.Equal(1, f.bridge.inits);
+        Assert.True(GameCenter.uIMng!.Exists(GUIType.MAINFIGHT)); // common windows cached at start
+        f.RunUntilState("login", 20);
+        Assert.Equal(new[] { "awake", "initConfig", "login" }, f.entered.Select(e => e.state));
+        Assert.Equal(1, f.bridge.inits);
+        Assert.Equal(1, f.bridge.logins);
+        int serial = gc.platformLoginSeralizeID;
+        Assert.NotEqual(0, serial);
+        Assert.Contains(serial, GameCenter.msgLoackingMng!.serializeList);
+
+        f.bridge.loginCallback!("dev1,no2,u77,Ann,12,secret-token");
+        Assert.True(gc.HasPlatformLogin);
+        Assert.Empty(GameCenter.msgLoackingMng.serializeList);
+        Assert.Equal(0, gc.platformLoginSeralizeID);
+        Assert.Equal("u77", gc.UserId);
+        Assert.Equal(12u, GameCenter.loginMng!.SDKType);
+        Assert.Equal("Ann", GameCenter.loginMng.SDKUserName);
+        Assert.Equal("{\"DeviceID\":\"dev1\",\"DeviceNo\":\"no2\",\"UserID\":\"u77\",\"UserName\":\"Ann\",\"SourceID\":\"12\",\"Token\":\"secret-token\"}",
+            GameCenter.loginMng.Login_Name);
+        Assert.DoesNotContain("secret-token", Prefs.GetString("LastName"));
+        Assert.DoesNotContain(f.logs, l => l.text.Contains("secret-token"));
+        Assert.Contains(f.logs, l => l.text == " OnLoginResult = dev1,no2,u77,Ann,12");
+
+        // back to login with a stored platform login: no second login
+        gc.GoPassWord();
+        f.Frames(1);
+        Assert.Equal(1, f.bridge.logins);
+    }
+
+    [Fact]
+    public void Short_platform_login_result_still_releases_the_lock_and_is_logged()
+    {
+        var gc = f.Create(platform: true);
+        f.RunUntilState("login", 20);
+        gc.OnLoginResult("a,b,c");
+        Assert.True(gc.HasPlatformLogin);
+        Assert.Empty(GameCenter.msgLoackingMng!.serializeList);
+        Assert.Equal("", GameCenter.loginMng!.Login_Name);
+        Assert.Contains(f.logs, l => l.level == LogLevel.Error && l.text.Contains("6 expected"));
+    }
+
+    [Fact]
+    public void InitConfig_reaches_login_one_frame_later()
+    {
+        f.Create();
+        f.RunUntilState("login", 20);
+        var init = f.entered.Single(e => e.state == "initConfig");
+        var login = f.entered.Single(e => e.state == "login");
+        Assert.Equal(init.frame + 1, login.frame);
+    }
+
+    [Fact]
+    public void WaitConnect_gives_up_after_ten_seconds_of_game_time_and_stays()
+    {
+        var gc = f.Create();
+        f.RunUntilState("login", 20);
+        GameTime.timeScale = 0.5f;
+        gc.GoWaitConnect();
+        f.Frames(1);
+        Assert.Equal("waitConnect", gc.CurStateName);
+        int serial = gc.connectSerlizedID;
+        Assert.Contains(serial, GameCenter.msgLoackingMng!.forceSerializeList);
+        float start = GameTime.realtimeSinceStartup;
+
+        while (GameTime.realtimeSinceStartup - start < 19.85f)
+            f.Frames(1);
+        Assert.False(gc.hasFail);
+        Assert.False(GameCenter.uIMng!.IsOpen(GUIType.RECONNECT));
+        Assert.Contains(serial, GameCenter.msgLoackingMng.forceSerializeList);
+
+        f.Frames(3);
+        Assert.True(gc.hasFail);
+        Assert.True(GameCenter.uIMng.IsOpen(GUIType.RECONNECT));
+        Assert.Empty(GameCenter.msgLoackingMng.forceSerializeList);
+        Assert.Equal(0, gc.connectSerlizedID);
+        Assert.Equal("waitConnect", gc.CurStateName);
+
+        gc.GoWaitConnect(); // no row for 1005 in "waitConnect"
+        f.Frames(2);
+        Assert.Equal("waitConnect", gc.CurStateName);
+    }
+
+    [Fact]
+    public void Leaving_waitConnect_releases_its_lock_and_hides_the_login_window_only_then()
+    {
+        var gc = f.Create();
+        f.RunUntilState("login", 20);
+        var ui = GameCenter.uIMng!;
+        ui.GenGUI(GUIType.LOGIN, true);
+        gc.GoWaitConnect();
+        f.Frames(1);
+        Assert.True(ui.IsOpen(GUIType.LOGIN));
+        Assert.Single(GameCenter.msgLoackingMng!.forceSerializeList);
+
+        gc.GoSelectChar();
+        f.Frames(1);
+        Assert.Equal("selectChar", gc.CurStateName);
+        Assert.False(ui.Exists(GUIType.LOGIN));
+        Assert.Empty(GameCenter.msgLoackingMng.forceSerializeList);
+        Assert.IsType<Client.login.CharacterSelectStage>(GameCenter.curGameStage);
+
+        // any other way out of login hides the window at once
+        gc.GoPassWord();
+        f.Frames(1);
+        ui.GenGUI(GUIType.LOGIN, true);
+        gc.GoCreatChar();
+        f.Frames(1);
+        Assert.False(ui.Exists(GUIType.LOGIN));
+    }
+
+    [Fact]
+    public void Login_reentry_replaces_the_login_stage_and_keeps_the_scene_manager()
+    {
+        var gc = f.Create();
+        f.RunUntilState("login", 20);
+        var first = GameCenter.curGameStage;
+        var scene = GameCenter.sceneMng;
+        gc.GoPassWord();
+        f.Frames(1);
+        Assert.Equal(2, f.entered.Count(e => e.state == "login"));
+        Assert.NotSame(first, GameCenter.curGameStage);
+        Assert.True(first!.destroyed);
+        Assert.Same(scene, GameCenter.sceneMng);
+    }
+
+    [Fact]
+    public void No_ping_while_disconnected_then_one_every_five_seconds_of_real_time()
+    {
+        f.Create();
+        f.RunUntilState("login", 20);
+        while (GameTime.realtimeSinceStartup < 12f)
+            f.Frames(1);
+        Assert.Equal(0, f.net.Pings);
+
+        f.net.connected = true;
+        f.Frames(1);
+        Assert.Equal(1, f.net.Pings); // more than 5 s since start-up
+        float first = f.net.pingTimes[0];
+        while (GameTime.realtimeSinceStartup < first + 4.95f)
+            f.Frames(1);
+        Assert.Equal(1, f.net.Pings);
+        for (int i = 0; i < 5 && f.net.Pings < 2; i++)
+            f.Frames(1);
+        Assert.Equal(2, f.net.Pings);
+        Assert.InRange(f.net.pingTimes[1] - f.net.pingTimes[0], 4.99f, 5.15f);
+    }
+
+    [Fact]
+    public void The_fourth_unanswered_ping_closes_the_connection_and_an_answer_empties_the_count()
+    {
+        var gc = f.Create();
+        f.RunUntilState("login", 20);
+        f.net.connected = true;
+
+        void UntilPings(int n)
+        {
+            for (int i = 0; i < 400 && f.net.Pings < n; i++)
+                f.Frames(1);
+            Assert.Equal(n, f.net.Pings);
+        }
+
+        UntilPings(2);
+        GameCenter.loginMng!.S2C_Ping(new pt_ping_a10a());
+        Assert.Empty(gc.PingListNum);
+        UntilPings(5);
+        Assert.Equal(3, gc.PingListNum.Count);
+        Assert.Equal(0, f.net.closes);
+        Assert.True(gc.IsConnected);
+
+        UntilPings(6);
+        Assert.Equal(1, f.net.closes);
+        Assert.Equal(3, gc.PingListNum.Count);
+        f.Frames(1);
+        Assert.False(gc.IsConnected);
+        for (int i = 0; i < 100; i++)
+            f.Frames(1);
+        Assert.Equal(6, f.net.Pings); // none while disconnected
+    }
+
+    [Fact]
+    public void A_stalled_frame_loop_of_sixty_seconds_shows_message_six_and_closes()
+    {
+        var gc = f.Create();
+        f.RunUntilState("login", 20);
+        f.net.connected = true;
+        for (int i = 0; i < 100 && f.net.Pings < 1; i++)
+            f.Frames(1);
+        GameTime.AdvanceReal(61f);
+        f.Frames(1);
+        Assert.Equal(1, f.net.closes);
+        Assert.Contains(GameCenter.messageMng!.Pending, m => m.id == 6);
+        Assert.Equal(2, f.net.Pings);
+        Assert.NotNull(gc);
+    }
+
+    [Fact]
+    public void Ping_reply_gives_the_round_trip_in_milliseconds()
+    {
+        var gc = f.Create();
+        f.RunUntilState("login", 20);
+        f.net.connected = true;
+        for (int i = 0; i < 100 && f.net.Pings < 1; i++)
+            f.Frames(1);
+        f.Frames(3);
+        GameCenter.loginMng!.S2C_Ping(new pt_ping_a10a());
+        Assert.InRange(gc.PingTime, 299, 301);
+        GameCenter.loginMng.S2C_Ping(new pt_action_d002()); // not a ping: ignored
+        Assert.InRange(gc.PingTime, 299, 301);
+    }
+
+    [Fact]
+    public void OnConnectStateChange_is_raised_only_on_change()
+    {
+        f.Create();
+        var seen = new List<bool>();
+        GameCenter.OnConnectStateChange += seen.Add;
+        f.RunUntilState("login", 20);
+        f.Frames(5);
+        Assert.Empty(seen); // never connected: nothing raised
+
+        foreach (bool v in new[] { true, true, false, false, true })
+        {
+            f.net.connected = v;
+            f.Frames(1);
+        }
+        Assert.Equal(new[] { true, false, true }, seen);
+        Assert.True(f.net.dispatches > 10);
+    }
+
+    [Fact]
+    public void Price_list_keeps_the_last_duplicate_and_skips_bad_ids()
+    {
+        var gc = f.Create();
+        gc.GetRechargeFromSDK("""
+            [ {"Product_id":"7","Price":"6","Money":"60"},
+              {"Product_id":"x9","Price":"1","Money":"1"},
+              {"Product_id":"8","Price":"30","Money":"300"},
+              {"Product_id":"7","Price":"12","Money":"120"},
+              {"Product_id":8.5,"Price":1,"Money":2} ]
+            """);
+        Assert.Equal(2, GameCenter.RechargeDict.Count);
+        Assert.Equal("12|120", GameCenter.RechargeDict[7]);
+        Assert.Equal("30|300", GameCenter.RechargeDict[8]);
+        Assert.Contains(f.logs, l => l.level == LogLevel.Error && l.text == "Json  ID Error!   -- x9");
+        Assert.Contains(f.logs, l => l.level == LogLevel.Error && l.text == "Json  ID Error!   -- 8.5");
+
+        gc.GetRechargeFromSDK("{\"Product_id\":\"1\"}");
+        gc.GetRechargeFromSDK("not json");
+        Assert.Equal(2, GameCenter.RechargeDict.Count);
+    }
+
+    [Fact]
+    public void Back_key_opens_the_quit_dialog_outside_platform_builds()
+    {
+        f.Create();
+        f.RunUntilState("login", 20);
+        var ui = GameCenter.uIMng!;
+        ui.GenGUI(GUIType.SYSTEMSETTING, true);
+        ui.GetGUI(GUIType.SYSTEMSETTING)!.mutualExclusion = true;
+        Input.SimulateKeyDown(KeyCode.Escape);
+        f.Frames(1);
+        Assert.True(ui.IsOpen(GUIType.QUITWND));
+        Assert.False(ui.Exists(GUIType.SYSTEMSETTING));
+        Assert.Equal(0, f.bridge.exits);
+    }
+
+    [Fact]
+    public void Back_key_in_a_platform_build_asks_the_platform_to_exit()
+    {
+        f.Create(platform: true);
+        f.RunUntilState("login", 20);
+        Input.SimulateKeyDown(KeyCode.Escape);
+        f.Frames(1);
+        Assert.Equal(1, f.bridge.exits);
+        Assert.False(GameCenter.uIMng!.Exists(GUIType.QUITWND));
+    }
+
+    [Fact]
+    public void Game_exit_outside_platform_builds_quits_and_closes_the_connection()
+    {
+        var gc = f.Create();
+        f.Frames(1);
+        Assert.True(ClientBoot.KeepRunning());
+        gc.GameExit();
+        Assert.False(ClientBoot.KeepRunning());
+        Assert.Equal(1, f.net.closes);
+    }
+
+    [Fact]
+    public void Switching_user_spoils_the_stored_token_and_returns_to_login()
+    {
+        var gc = f.Create();
+        f.RunUntilState("login", 20);
+        GameCenter.loginMng!.Login_Name = "{\"UserID\":\"5\",\"Token\":\"t\"}";
+        gc.OnSwitchUserResult(null);
+        Assert.Equal("{\"UserID\":\"0\",\"Token\":\"a\"}", GameCenter.loginMng.Login_Name);
+        Assert.True(gc.isLogOut);
+        f.Frames(1);
+        Assert.Equal(2, f.entered.Count(e => e.state == "login"));
+
+        GameCenter.loginMng.Login_Name = "Token-but-not-json";
+        gc.OnSwitchUserResult(null);
+        Assert.Equal("Token-but-not-json", GameCenter.loginMng.Login_Name);
+    }
+
+    [Fact]
+    public void Entering_the_world_builds_the_dungeon_stage_and_plays()
+    {
+        var gc = f.Create();
+        f.RunUntilState("login", 20);
+        Client.actors.MainPlayerMng.CreateNew(new Client.actors.MainPlayerInfo { SceneID = 3 });
+        gc.GoSelectChar();
+        f.Frames(1);
+        gc.GoInitDungeon();
+        f.RunUntilState("runDungeon", 20);
+        var stage = Assert.IsType<Client.world.DungeonStage>(GameCenter.curGameStage);
+        Assert.Equal(3, stage.SceneID);
+        Assert.Same(GameCenter.sceneMng, stage.sceneMng);
+        Assert.True(GameCenter.uIMng!.IsOpen(GUIType.LOADING));
+        Assert.NotNull(Audio.currentMusic);
+    }
+
+    [Fact]
+    public void Reconnect_into_the_same_scene_skips_the_reload()
+    {
+        var gc = f.Create();
+        f.RunUntilState("login", 20);
+        Client.actors.MainPlayerMng.CreateNew(new Client.actors.MainPlayerInfo { SceneID = 3 });
+        gc.GoSelectChar();
+        f.Frames(1);
+        gc.GoInitDungeon();
+        f.RunUntilState("runDungeon", 20);
+        var stage = (Client.world.DungeonStage)GameCenter.curGameStage!;
+
+        gc.IsReConnecteding = true;
+        gc.GoInitDungeon();
+        f.Frames(1);
+        Assert.Equal("enterDungeon", gc.CurStateName);
+        Assert.Equal(1, stage.reconnectExits);
+        Assert.Contains(f.net.sent, m => m is pt_load_scene_finish_b005 { scene: 3, seq: 0 });
+        Assert.Contains(GameCenter.sceneMng!.EnterSceneSerlizeID, GameCenter.msgLoackingMng!.serializeList);
+        f.Frames(1);
+        Assert.Equal("runDungeon", gc.CurStateName);
+        Assert.Same(stage, GameCenter.curGameStage);
+    }
+
+    [Fact]
+    public void Disabling_the_root_closes_the_connection()
+    {
+        f.Create();
+        f.Frames(1);
+        f.root.SetActive(false);
+        Assert.Equal(1, f.net.closes);
+    }
+
+    [Fact]
+    public void Overlay_shows_the_state_and_frame_rate()
+    {
+        f.Create();
+        f.RunUntilState("login", 20);
+        f.Frames(1);
+        Assert.Equal("login  10 fps", f.root.GetComponent<ShellOverlay>()!.text);
+    }
+}

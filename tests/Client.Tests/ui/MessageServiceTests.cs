@@ -1,0 +1,250 @@
+using Client.ui;
+using kv.net.NetBase;
+
+namespace Client.Tests.ui;
+
+[Collection("World")]
+public sealed class MessageServiceTests : IDisposable
+{
+    private readonly UiWorld w = new();
+    private readonly MessageInstanceWnd wnd;
+    private PanelMessageBoxCS Box => wnd.panelMessage!;
+    private MessageDialogManager Tips => wnd.messageDialog!;
+
+    public MessageServiceTests()
+    {
+        w.mng.GenGUI(GUIType.MESSAGE, true, SubGUIType.NONE, GUIType.NONE, null);
+        wnd = w.mng.GetGui<MessageInstanceWnd>("")!;
+        w.Frames(2);
+    }
+
+    public void Dispose() => w.Dispose();
+
+    private static pt_error_info_d001 Server(int id, params string[] words)
+    {
+        var m = new pt_error_info_d001 { error = id };
+        foreach (var s in words) m.msg.Add(new normal_info { data = s });
+        return m;
+    }
+
+    private void Close()
+    {
+        Box.OnClicOK();
+        w.Seconds(0.2f);
+    }
+
+    private string BoxText => Box.messLab!.text;
+
+    [Fact]
+    public void Queued_client_boxes_show_newest_first_and_server_boxes_before_them()
+    {
+        w.Row(1, 8, "first");
+        w.Row(2, 8, "second");
+        w.Row(3, 8, "third");
+        w.Row(500, 4, "server says #0#");
+        w.service.AddClientMsg(1, _ => { });
+        Assert.True(Box.messageNet);
+        Assert.Equal("[b]first", BoxText);
+        w.service.AddClientMsg(2, _ => { });
+        w.service.AddClientMsg(3, _ => { });
+        w.service.S2C_ServerMSG(Server(500, "hi"));
+        var shown = new List<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            Close();
+            shown.Add(BoxText);
+        }
+        Assert.Equal(new[] { "[b]server says hi", "[b]third", "[b]second" }, shown);
+    }
+
+    [Fact]
+    public void Identical_server_message_keeps_the_queued_one()
+    {
+        w.Row(1, 8, "busy");
+        w.Row(600, 4, "lost #0#");
+        w.service.AddClientMsg(1, _ => { });
+        w.service.S2C_ServerMSG(Server(600, "sword"));
+        w.service.S2C_ServerMSG(Server(600, "sword"));
+        Assert.Single(w.service.ServerMsgList);
+        w.service.S2C_ServerMSG(Server(600, "shield"));
+        Assert.Equal(2, w.service.ServerMsgList.Count);
+    }
+
+    [Fact]
+    public void Closing_a_server_box_does_not_answer_the_older_client_box_again()
+    {
+        int yes = 0;
+        w.Row(1, 8, "confirm");
+        w.Row(700, 4, "notice");
+        w.service.AddClientMsg(1, _ => yes++);
+        w.service.S2C_ServerMSG(Server(700));
+        Close();                        // OK of the client box
+        Assert.Equal(1, yes);
+        Assert.Equal("[b]notice", BoxText);
+        Close();                        // close of the server box
+        Assert.Equal(1, yes);
+        Assert.False(Box.messageNet);
+    }
+
+    [Fact]
+    public void Server_words_are_escaped_and_table_markup_is_kept()
+    {
+        w.Row(800, 4, "[ff0000]#0#[-] left");
+        w.service.S2C_ServerMSG(Server(800, "[00ff00]Mallory"));
+        Assert.Equal("[b][ff0000][[]00ff00]Mallory[-] left", BoxText);
+        Assert.Equal("[00ff00]Mallory left", Engine.UI.TextMarkup.Strip(BoxText));   // shown literally
+    }
+
+    [Theory]
+    [InlineData(9, true, false)]      // a server kind 9 is a chat line, never queued
+    [InlineData(22, false, true)]     // behaviour message
+    [InlineData(2, false, false)]     // floating tip: leaves the queue
+    public void Server_kinds_route(int sort, bool chat, bool behaviour)
+    {
+        var lines = new List<string>();
+        UIServices.ChatSendMessage = lines.Add;
+        w.Row(900, sort, "text");
+        w.service.S2C_ServerMSG(Server(900));
+        Assert.Equal(chat, lines.Count == 1);
+        Assert.Equal(behaviour, w.service.MessageBehaviorDic.Count == 1);
+        Assert.Empty(w.service.ServerMsgList);
+        Assert.False(Box.messageNet);
+    }
+
+    [Fact]
+    public void Id_without_row_shows_the_fallback_text_with_close_only()
+    {
+        w.texts[40] = "Unknown message #0#";
+        w.texts[41] = "Notice";
+        w.service.AddClientMsg(4242, _ => { });
+        Assert.Equal("[b]Unknown message 4242", BoxText);
+        Assert.Equal("[b]Notice", Box.messTitle!.text);
+        Assert.True(Box.closeBt!.sceneObject.activeSelf);
+        Assert.False(Box.oKBt!.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void Countdown_presses_ok_by_itself()
+    {
+        int yes = 0;
+        w.Row(5, 8, "auto", edit: r => r.countdown = 5);
+        w.service.AddClientMsg(5, _ => yes++);
+        w.Seconds(4);
+        Assert.Equal(0, yes);
+        w.Seconds(2);
+        Assert.Equal(1, yes);
+    }
+
+    [Fact]
+    public void Server_1216_becomes_a_client_box_that_returns_to_login()
+    {
+        bool? broke = null;
+        int login = 0;
+        UIServices.SetServerBreakSocket = b => broke = b;
+        Client.shell.ShellHooks.GoPassWord = () => login++;
+        w.Row(1216, 8, "kicked");
+        w.service.S2C_ServerMSG(Server(1216));
+        Assert.True(broke);
+        Assert.Empty(w.service.ServerMsgList);
+        Close();
+        Assert.False(broke);
+        Assert.Equal(1, login);
+        Client.shell.ShellHooks.GoPassWord = null;
+    }
+
+    [Fact]
+    public void Eleven_tips_keep_ten_and_newer_push_older_up()
+    {
+        w.Row(2, 2, "tip", edit: r => { r.moveTime = 5; r.stopTime = 5; r.showType = new List<int> { 1, 4 }; });
+        for (int i = 0; i < 10; i++) w.service.AddClientMsg("tip " + i, true);
+        w.Frames();
+        Assert.Equal(10, Tips.floatTipList.Count);
+        var oldest = Tips.floatTipList[0];
+        float y = Tips.floatTipList[1].transform.localPosition.Y;
+        w.service.AddClientMsg("tip 10", true);
+        w.Frames();
+        Assert.Equal(10, Tips.floatTipList.Count);
+        Assert.DoesNotContain(oldest, Tips.floatTipList);
+        Assert.True(Tips.floatTipList[0].transform.localPosition.Y > y);
+    }
+
+    [Fact]
+    public void Repeat_of_a_floating_id_with_recover_shows_once()
+    {
+        w.Row(2, 2, "once", edit: r => { r.recover = 1; r.moveTime = 3; });
+        w.service.AddClientMsg(2);
+        w.service.AddClientMsg(2);
+        w.Frames();
+        Assert.Single(Tips.floatTipList);
+        w.Row(3, 2, "twice", edit: r => r.moveTime = 3);
+        w.service.AddClientMsg(3);
+        w.service.AddClientMsg(3);
+        w.Frames();
+        Assert.Equal(3, Tips.floatTipList.Count);
+    }
+
+    [Theory]
+    [InlineData(204, 50, 20, 19, new[] { "50", "20" })]
+    [InlineData(204, -50, 20, 1129, new[] { "-50" })]
+    [InlineData(204, 50, 0, 182, new[] { "50" })]
+    [InlineData(210, -300, 0, 29, new[] { "300" })]
+    [InlineData(210, 300, 0, 28, new[] { "300" })]
+    public void Value_changes_raise_messages(int tag, int value, int extra, int id, string[] words)
+    {
+        UIServices.CurExtraExp = () => extra;
+        var raised = new List<MessageST>();
+        w.service.UpdateClientMsg += raised.Add;
+        w.service.DoFightValueTip(tag, value, false);
+        Assert.Equal(id, Assert.Single(raised).messID);
+        Assert.Equal(words, raised[0].words);
+    }
+
+    [Fact]
+    public void Serial_wraps_to_one()
+    {
+        var f = typeof(MessageInstanceMng).GetField("sortID", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
+        f.SetValue(w.service, int.MaxValue - 1);
+        Assert.Equal(int.MaxValue, w.service.NewSortID());
+        Assert.Equal(1, w.service.NewSortID());
+    }
+
+    [Fact]
+    public void Behaviour_list_moves_repeats_to_the_end_and_drops_read_pages()
+    {
+        foreach (var id in new[] { 5, 7, 9, 7, 11 }) w.service.NewMessageErrorMsgStr(id);
+        Assert.Equal(new[] { 5, 9, 7, 11 }, Enumerable.Range(1, 4).Select(k => w.service.MessageBehaviorDic[k].id));
+        w.service.RemoveHasCheckMessageBehavior(2);
+        Assert.Equal(new[] { 7, 11 }, Enumerable.Range(1, 2).Select(k => w.service.MessageBehaviorDic[k].id));
+        Assert.Equal(3, w.service.MessageBehaviorIndex);
+    }
+
+    [Theory]
+    [InlineData("#0# and #1#", new[] { "a", "b" }, "a and b")]
+    [InlineData("#0#", new[] { "#1#", "word" }, "word")]
+    [InlineData("#0# #2#", new[] { "x" }, "x #2#")]
+    [InlineData("", new[] { "x" }, "")]
+    public void Placeholders(string text, string[] words, string expected) => Assert.Equal(expected, UIUtil.Str2Str(text, words));
+}
+
+[Collection("World")]
+public sealed class UiDemoTests : IDisposable
+{
+    private readonly UiWorld w = new();
+
+    public void Dispose() => w.Dispose();
+
+    [Fact]
+    public void Demo_shows_a_box_tips_and_item_cells()
+    {
+        UIServices.GetServerMSGRef = null;
+        var mng = UiDemo.Show();
+        w.Frames(3);
+        var wnd = mng.GetGui<MessageInstanceWnd>("")!;
+        Assert.True(wnd.panelMessage!.messageNet);
+        Assert.Contains("Strengthen", wnd.panelMessage.messLab!.text);
+        Assert.NotEmpty(wnd.messageDialog!.floatTipList);
+        var cells = Engine.UI.WidgetTools.GetInChildren<ItemUI>(mng.uIRoot!);
+        Assert.Contains(cells, c => c.itemCount!.text.EndsWith("12K"));
+        Assert.Empty(w.errors);
+    }
+}

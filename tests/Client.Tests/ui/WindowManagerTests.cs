@@ -1,0 +1,239 @@
+using System.Numerics;
+using Client.ui;
+using Engine;
+
+namespace Client.Tests.ui;
+
+/// <summary>A window that counts its hooks.</summary>
+public class ProbeWnd : GUIBase
+{
+    public int opens, closes, binds, unbinds, destroyCalls;
+    public override void OnOpen() { base.OnOpen(); opens++; }
+    public override void OnClose() { base.OnClose(); closes++; }
+    public override void HandEvent(bool _bind) { if (_bind) binds++; else unbinds++; }
+    public override void ProcessDestroy() => destroyCalls++;
+}
+
+[Collection("World")]
+public sealed class WindowManagerTests : IDisposable
+{
+    private readonly UiWorld w = new();
+
+    public void Dispose() => w.Dispose();
+
+    /// <summary>Registers a probe template for every path of the types, with the given flags.</summary>
+    private void Templates(bool exclusive, int layer, params GUIType[] types)
+    {
+        foreach (var t in types)
+            foreach (var path in UIMng.GetUIByType(t))
+                UITemplates.Register(path, () =>
+                {
+                    var go = new SceneObject(path.Split('/')[^1]);
+                    var p = go.AddComponent<ProbeWnd>();
+                    p.mutualExclusion = exclusive;
+                    p.layer = layer;
+                    return go;
+                });
+    }
+
+    private ProbeWnd? Wnd(string path) => w.mng.uiDictionary.TryGetValue(path, out var g) ? g as ProbeWnd : null;
+    private bool Open(string path) => Wnd(path)?.sceneObject.activeSelf == true;
+
+    [Theory]
+    [InlineData(GUIType.NONE, new string[0])]
+    [InlineData(GUIType.TFBOX, new string[0])]
+    [InlineData((GUIType)11, new string[0])]
+    [InlineData((GUIType)2000, new string[0])]
+    [InlineData(GUIType.LOGIN, new[] { "Login/LoginWnd" })]
+    [InlineData(GUIType.MAINFIGHT, new[] { "mainUI/Main_zhandou_q71", "mainUI/Renwu_q71" })]
+    [InlineData(GUIType.INFORMATION, new[] { "Hero_infors/playerAvatarWind_q71", "Hero_infors/Information_q71", UIMng.Frame })]
+    [InlineData(GUIType.REWARDDOUBLE, new[] { "kaldrinqingdian/kaldrin_activies_q71", UIMng.Frame, "kaldrinqingdian/double_reward_q71" })]
+    [InlineData(GUIType.CROSSCHAOSSET, new[] { "daluandou/kuafuluandou_z48" })]
+    public void Path_table_by_type(GUIType type, string[] expected)
+    {
+        Assert.Equal(expected, UIMng.GetUIByType(type));
+    }
+
+    [Fact]
+    public void Path_table_shape_and_fresh_lists()
+    {
+        Assert.Equal(181, Enum.GetValues<GUIType>().Length);
+        Assert.Equal(168, Enum.GetValues<SubGUIType>().Length);
+        Assert.Equal(53, UIMng.TypesWithResources.Count(t => UIMng.GetUIByType(t).Contains(UIMng.Frame)));
+        Assert.Equal(4, UIMng.TypesWithResources.Count(t => UIMng.GetUIByType(t).Contains("ActivityInterface/Activities_q71")));
+        var a = UIMng.GetUIByType(GUIType.BACKPACK);
+        a.Clear();
+        Assert.Equal(2, UIMng.GetUIByType(GUIType.BACKPACK).Count);
+    }
+
+    [Fact]
+    public void Exclusive_switch_closes_and_destroys_others_but_keeps_shared_frame()
+    {
+        Templates(true, 1000, GUIType.BACKPACK, GUIType.MALL, GUIType.LOGIN);
+        w.mng.SwitchToUI(GUIType.BACKPACK, GUIType.NONE, true);
+        Assert.True(Open("Hero_infors/Bag_q71") && Open(UIMng.Frame));
+        var frame = Wnd(UIMng.Frame);
+        w.mng.SwitchToUI(GUIType.MALL, GUIType.NONE, true);
+        Assert.Null(Wnd("Hero_infors/Bag_q71"));              // destroyed, not cached
+        Assert.Same(frame, Wnd(UIMng.Frame));                 // one window for the shared path, kept open
+        Assert.True(Open(UIMng.Frame) && Open("Store/Store(new)_Q71"));
+        Assert.Equal(new[] { GUIType.MALL }, w.mng.openedTypeList);
+        Assert.True(UIMng.isClosingWnd);
+        Assert.Equal(GUIType.MALL, w.mng.CurOpenType);
+    }
+
+    [Fact]
+    public void Switching_twice_reopens_and_runs_hooks_again()
+    {
+        Templates(true, 1000, GUIType.BACKPACK);
+        w.mng.SwitchToUI(GUIType.BACKPACK, GUIType.NONE, true);
+        w.mng.SwitchToUI(GUIType.BACKPACK, GUIType.NONE, true);
+        var bag = Wnd("Hero_infors/Bag_q71")!;
+        Assert.Equal(2, bag.opens);
+        Assert.Equal(1, bag.closes);
+        Assert.Equal(new[] { GUIType.BACKPACK }, w.mng.openedTypeList);
+    }
+
+    [Fact]
+    public void Stacked_window_sits_above_its_base_and_returns_to_it()
+    {
+        Templates(true, 1000, GUIType.BACKPACK);
+        Templates(false, 1000, GUIType.SKILLUPGRADE);
+        w.mng.SwitchToUI(GUIType.BACKPACK, GUIType.NONE, true);
+        w.mng.SwitchToUI(GUIType.SKILLUPGRADE, GUIType.BACKPACK, true);
+        var bag = Wnd("Hero_infors/Bag_q71")!;
+        var skill = Wnd("Skill_Wnd/Skill_Wnd_q71")!;
+        Assert.False(bag.sceneObject.activeSelf);        // closed, still cached
+        Assert.True(Open(UIMng.Frame));
+        Assert.Equal(-20f, skill.transform.localPosition.Z); // z of the base's layer + 1000
+        Assert.Equal(GUIType.BACKPACK, skill.baseOn);
+        Assert.Equal(new[] { GUIType.BACKPACK, GUIType.SKILLUPGRADE }, w.mng.openedTypeList);
+
+        skill.DontDestroy = true;                        // going back destroys it even when resident
+        skill.TryClose();
+        Assert.Null(Wnd("Skill_Wnd/Skill_Wnd_q71"));
+        Assert.True(bag.sceneObject.activeSelf);
+        Assert.Equal(new[] { GUIType.BACKPACK }, w.mng.openedTypeList);
+        w.Frames();
+        Assert.Equal(1, skill.destroyCalls);
+    }
+
+    [Fact]
+    public void Stacking_on_a_type_already_open_is_a_plain_switch()
+    {
+        Templates(true, 1000, GUIType.BACKPACK, GUIType.MALL);
+        w.mng.SwitchToUI(GUIType.MALL, GUIType.NONE, true);
+        w.mng.SwitchToUI(GUIType.BACKPACK, GUIType.NONE, true);
+        w.mng.SwitchToUI(GUIType.BACKPACK, GUIType.MALL, true);
+        Assert.Equal(GUIType.NONE, Wnd("Hero_infors/Bag_q71")!.baseOn);
+        Assert.Equal(new[] { GUIType.BACKPACK }, w.mng.openedTypeList);
+    }
+
+    [Theory]
+    [InlineData(GUIType.MAINFIGHT, true)]   // close-only type: stays cached
+    [InlineData(GUIType.BACKPACK, false)]   // released
+    public void HideGUI_closes_or_releases(GUIType type, bool stays)
+    {
+        Templates(false, 0, type);
+        w.mng.GenGUI(type, true, SubGUIType.NONE, GUIType.NONE, null);
+        w.mng.HideGUI(type);
+        var path = UIMng.GetUIByType(type)[0];
+        Assert.Equal(stays, Wnd(path) != null);
+        Assert.False(Open(path));
+    }
+
+    [Fact]
+    public void Resident_windows_survive_clean_switch_unless_clear_all()
+    {
+        Templates(false, 0, GUIType.LITTLEMAP, GUIType.TASK, GUIType.MAINFIGHT, GUIType.SKILLRELEASE, GUIType.SCENETIP, GUIType.NEWBIEGUIDE);
+        Templates(true, 0, GUIType.LOADING, GUIType.BACKPACK);
+        w.mng.CacheCommonUI();
+        Assert.Equal(7, w.mng.uiDictionary.Count);
+        Assert.All(w.mng.uiDictionary.Values, g => Assert.True(g!.DontDestroy && !g.sceneObject.activeSelf));
+        w.mng.GenGUI(GUIType.MAINFIGHT, true, SubGUIType.NONE, GUIType.NONE, null);
+        w.mng.SwitchToUI(GUIType.BACKPACK, GUIType.NONE, true);
+
+        w.mng.SwitchToUIAndCleanOther(GUIType.LOADING, false);
+        Assert.True(Open("mainUI/Main_zhandou_q71"));      // left as it was
+        Assert.Null(Wnd("Hero_infors/Bag_q71"));
+        Assert.True(Open("Loading/LoadingWnd"));
+
+        w.mng.SwitchToUIAndCleanOther(GUIType.NONE, true);
+        Assert.False(Open("mainUI/Main_zhandou_q71"));     // closed, still cached
+        Assert.NotNull(Wnd("mainUI/Main_zhandou_q71"));
+        Assert.Null(Wnd("Loading/LoadingWnd"));
+        Assert.Equal(new[] { GUIType.NONE }, w.mng.openedTypeList);
+    }
+
+    [Fact]
+    public void Tick_frees_one_window_closed_for_a_minute()
+    {
+        Templates(false, 0, GUIType.RANKING, GUIType.FRIEND, GUIType.TIMER);
+        foreach (var t in new[] { GUIType.RANKING, GUIType.FRIEND, GUIType.TIMER })
+            w.mng.GenGUI(t, true, SubGUIType.NONE, GUIType.NONE, null);
+        Wnd("Timer/Timer")!.DontDestroy = true;
+        foreach (var t in new[] { GUIType.RANKING, GUIType.FRIEND, GUIType.TIMER }) w.mng.CloseGUI(t);
+        w.Seconds(59);
+        w.mng.Tick();
+        Assert.Equal(3, w.mng.uiDictionary.Count);
+        w.Seconds(1.5f);
+        w.mng.Tick();
+        Assert.Null(Wnd("RankLadder/rankLadder_q71"));    // first in cache order
+        Assert.NotNull(Wnd("Friend_New/Friend_New_q71"));
+        w.mng.Tick();
+        w.mng.Tick();
+        Assert.Equal(new[] { "Timer/Timer" }, w.mng.uiDictionary.Keys);  // resident never freed
+    }
+
+    [Fact]
+    public void Windows_take_z_from_their_layer_and_bind_events_only_while_open()
+    {
+        Templates(false, (int)GUIZLayer.TIP, GUIType.RANKING);
+        w.mng.GenGUI(GUIType.RANKING, true, SubGUIType.NONE, GUIType.NONE, null);
+        var r = Wnd("RankLadder/rankLadder_q71")!;
+        Assert.Equal(-57f, r.transform.localPosition.Z);
+        r.OpenUI(GUIType.MALL);                            // already open: no hooks
+        Assert.Equal((1, 0, 1, 0), (r.opens, r.closes, r.binds, r.unbinds));
+        Assert.Equal(GUIType.MALL, r.belongType);
+        r.CloseUI();
+        Assert.Equal((1, 1, 1, 1), (r.opens, r.closes, r.binds, r.unbinds));
+    }
+
+    [Fact]
+    public void Mutual_exclusion_scan_skips_dead_entries()
+    {
+        Templates(true, 0, GUIType.RANKING, GUIType.FRIEND);
+        w.mng.GenGUI(GUIType.RANKING, false, SubGUIType.NONE, GUIType.NONE, null);
+        w.mng.GenGUI(GUIType.FRIEND, true, SubGUIType.NONE, GUIType.NONE, null);
+        SceneObject.Destroy(Wnd("RankLadder/rankLadder_q71")!.sceneObject);   // dead entry first in the cache
+        w.Frames();
+        Assert.True(w.mng.HasOpenMutualExclusionWnd);
+        w.mng.CloseGUI(GUIType.FRIEND);
+        Assert.False(w.mng.HasOpenMutualExclusionWnd);
+    }
+
+    [Fact]
+    public void Path_without_builder_is_logged_and_others_still_open()
+    {
+        Templates(true, 0, GUIType.MALL);
+        UITemplates.Unregister(UIMng.Frame);
+        w.mng.SwitchToUI(GUIType.MALL, GUIType.NONE, true);
+        Assert.Contains(w.errors, e => e.Contains("Prefab/Ui/" + UIMng.Frame));
+        Assert.True(Open("Store/Store(new)_Q71"));
+        Assert.Null(Wnd(UIMng.Frame));
+    }
+
+    [Fact]
+    public void Typed_lookups()
+    {
+        Templates(false, 0, GUIType.RANKING);
+        Assert.Null(w.mng.GetGui<ProbeWnd>(""));
+        w.mng.GenGUI(GUIType.RANKING, false, SubGUIType.NONE, GUIType.NONE, null);
+        Assert.NotNull(w.mng.GetGui<ProbeWnd>(""));
+        Assert.NotNull(w.mng.OpenGui<ProbeWnd>("RankLadder/rankLadder_q71"));
+        Assert.True(Open("RankLadder/rankLadder_q71"));
+        Assert.Null(w.mng.GetGui<MessageInstanceWnd>("RankLadder/rankLadder_q71"));
+        w.mng.ReleaseGUI<ProbeWnd>("");
+        Assert.Empty(w.mng.uiDictionary);
+    }
+}
