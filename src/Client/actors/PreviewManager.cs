@@ -3,24 +3,12 @@ using Client.shell;
 namespace Client.actors;
 
 /// <summary>Model previews in windows and the details of inspected players.</summary>
-public class PreviewManager
+public class PreviewManager : IReusableMng
 {
     public ulong curWantToPreview;
     public ulong CurRankType;
 
-    public static PreviewManager CreateNew()
-    {
-        var existing = GameCenter.previewManager;
-        if (existing != null)
-        {
-            existing.UnRegist();
-            existing.Init();
-            return existing;
-        }
-        var mng = new PreviewManager();
-        mng.Init();
-        return mng;
-    }
+    public static PreviewManager CreateNew() => ReusableMng.CreateNew(GameCenter.previewManager);
 
     public void Init()
     {

@@ -1,17 +1,132 @@
+using System.Collections;
 using Engine;
+using Engine.Bundles;
+using Resource;
 
 namespace Client.assets;
 
-/// <summary>
-/// The asset loader component. Minimal form kept until the asset subsystem lands; its owner replaces it.
-/// </summary>
-public class AssetMng : Component
+/// <summary>The component through which the client asks for bundle assets by short path.</summary>
+public sealed class AssetMng : Component
 {
-    public bool inited { get; private set; }
+    public static AssetMng? instance;
+    public static bool needWaitInit;
 
+    /// <summary>The component that hosts effect-instance loads (the current stage); this component when unset.</summary>
+    public static Component? stageHost;
+
+    /// <summary>A request handle.</summary>
+    public sealed class DownloadID
+    {
+        public string shortURL = "";
+        public Action<object?, EResult>? onComplete;
+        public Action<float>? onProgressUpdate;
+        public bool isStatic;
+
+        public DownloadID(string shortURL, Action<object?, EResult>? onComplete, Action<float>? onProgressUpdate, bool isStatic)
+        {
+            this.shortURL = shortURL;
+            this.onComplete = onComplete;
+            this.onProgressUpdate = onProgressUpdate;
+            this.isStatic = isStatic;
+        }
+    }
+
+    protected override void Start() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>
+    /// Readies bundle loading. In a development checkout the authored content is packed into the
+    /// bundle root when the root holds no pack of it yet.
+    /// </summary>
     public bool Init()
     {
-        inited = true;
+        EnsureDevelopmentContent();
         return true;
+    }
+
+    /// <summary>Packs the source tree's content folder into the bundle root when it is outdated there; false when there is none.</summary>
+    public static bool EnsureDevelopmentContent()
+    {
+        var content = ContentPacker.FindContentFolder();
+        if (content == null) return false;
+        try
+        {
+            if (ContentPacker.EnsureBuilt(content, ResUtil.GetRootPath())) Log.Info("content packed into " + ResUtil.GetRootPath());
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("content pack failed: " + ex.Message);
+            return false;
+        }
+    }
+
+    public string GetPathWithoutExtension(string path, Client.shell.AssetPathType pathtype) => path;
+
+    public string GetPathWithExtension(string path, Client.shell.AssetPathType pathtype) => path + Constant.Ext_Assetbundle;
+
+    public void LoadAsset<T>(string shortURL, Action<T?, EResult> onComplete, bool async = false,
+        Action<float>? onDownloadProgressUpdate = null, Action<float>? onLoadAsyncProgressUpdate = null) where T : class =>
+        LoadAsset(shortURL, string.Empty, onComplete, false, onDownloadProgressUpdate, onLoadAsyncProgressUpdate, true);
+
+    /// <summary>
+    /// Loads a short path through the kind of its first directory; <paramref name="onComplete"/> gets the asset
+    /// with Success, or null with Failed when it is not a <typeparamref name="T"/>.
+    /// </summary>
+    public void LoadAsset<T>(string shortURL, string name, Action<T?, EResult> onComplete, bool async,
+        Action<float>? onDownloadProgressUpdate, Action<float>? onLoadAsyncProgressUpdate, bool logErrorIfFailed) where T : class
+    {
+        var first = (shortURL ?? string.Empty).Split('/')[0];
+        var ir = ResUtil.GetIR(first) ?? throw new NotImplementedException(shortURL);
+        var full = ResUtil.GetFullPath(true, shortURL!);
+        ir.AsynGetAssets<object>(full, instance ?? this, o =>
+        {
+            if (o is T t) onComplete?.Invoke(t, EResult.Success);
+            else
+            {
+                Log.Error($"obj is null,key={full}");
+                onComplete?.Invoke(null, EResult.Failed);
+            }
+        });
+    }
+
+    public void UnloadUrl(string url) => ResUtil.UnLoad(url);
+
+    public void CancelDownload(string shortURL) { }
+
+    public void CancelDownload(DownloadID id) { }
+
+    /// <summary>Loads the effect template dir/name.object and hands a copy with the given active state to the callback.</summary>
+    public void GetEffectInstance(string effctName, Action<SceneObject>? callback, string dir, bool active)
+    {
+        if (callback == null) return;
+        LoadEffect(effctName, dir, copy =>
+        {
+            copy.SetActive(active);
+            callback(copy);
+        });
+    }
+
+    /// <summary>Loads the effect template FXEffect/name.object and hands a copy to the callback.</summary>
+    public void GetEeffctAssetObject(string effctName, Action<SceneObject>? callback)
+    {
+        if (callback == null) return;
+        LoadEffect(effctName, Constant.FXEffect, callback);
+    }
+
+    void LoadEffect(string effctName, string dir, Action<SceneObject> withCopy)
+    {
+        var ir = ResUtil.GetIR(Constant.FXEffect);
+        if (ir == null) return;
+        var full = ResUtil.GetFullPath(true, dir, effctName, Constant.Ext_Object);
+        ir.AsynGetAssets<SceneObject>(full, stageHost ?? instance ?? this, template =>
+        {
+            if (template == null) return;
+            withCopy(SceneObject.Instantiate(template));
+        });
     }
 }

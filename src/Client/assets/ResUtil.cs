@@ -1,39 +1,256 @@
 using System.Collections;
+using Client.shell;
 using Engine;
+using Engine.Bundles;
 
 namespace Resource;
 
 /// <summary>
-/// Resource helpers. Minimal form kept until the asset subsystem lands; its owner replaces it.
+/// Bundle paths, one record per opened bundle, synchronous and asynchronous loads, release by path,
+/// and the interlock with the release of unreferenced assets.
 /// </summary>
 public static class ResUtil
 {
+    /// <summary>Load/release interlock.</summary>
+    public static PubState ps = PubState.None;
+
+    /// <summary>The dispatch table: first directory below the root → resource kind (filled by the kinds).</summary>
+    public static readonly Dictionary<string, IResource> irDict = new(StringComparer.Ordinal);
+
+    /// <summary>One record per opened bundle, keyed by the lower-case full path.</summary>
+    public static readonly Dictionary<string, ABStruct> AbDict = new(StringComparer.Ordinal);
+
+    /// <summary>Names of the scenes loaded now.</summary>
+    public static SceneStruct CurrentScene = new() { sceneName = "", navName = "" };
+
+    /// <summary>Asynchronous opens in flight, by lower-case full path; every waiter shares one open.</summary>
+    static readonly Dictionary<string, PendingOpen> pending = new(StringComparer.Ordinal);
+
+    /// <summary>The persistent data directory; a path is a bundle path exactly when it begins with it.</summary>
     public static string APP_PATH => EnginePaths.persistentDataPath;
 
-    // frame on which the unload under way began; an unload takes two frames
-    private static int unloadFrame = int.MinValue;
+    /// <summary>The bundle root: the persistent data directory, "/", the platform's bundle folder.</summary>
+    public static string GetRootPath() => APP_PATH + "/" + PlatformPathMng.GetPlatformString();
 
-    private static bool Unloading => GameTime.frameCount >= unloadFrame && (long)GameTime.frameCount - unloadFrame < 2;
-
-    /// <summary>A routine: waits for another unload, unloads unused assets, collects memory, then runs the callback.</summary>
-    public static IEnumerator GCAfterExec(Action? callback)
+    /// <summary>
+    /// Joins path parts: from the root when <paramref name="isAB"/>; a part starting with "/" is appended as it
+    /// is, a part starting with "." is appended and ends the path, any other part follows a "/".
+    /// </summary>
+    public static string GetFullPath(bool isAB, params string[] dirs)
     {
-        while (Unloading)
-            yield return null;
-        unloadFrame = GameTime.frameCount;
-        yield return null;
-        GC.Collect();
-        yield return null;
-        if (callback != null)
+        if (dirs == null || dirs.Length == 0) return string.Empty;
+        var sb = new System.Text.StringBuilder(isAB ? GetRootPath() : string.Empty);
+        foreach (var d in dirs)
         {
-            try
+            if (string.IsNullOrEmpty(d)) continue;
+            if (d[0] == '/') sb.Append(d);
+            else if (d[0] == '.') { sb.Append(d); break; }
+            else sb.Append('/').Append(d);
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>True when the path lies under the persistent data directory.</summary>
+    public static bool IsAssetBundle(string path)
+    {
+        if (string.IsNullOrEmpty(path)) throw new ArgumentException("path is wrong");
+        return path.StartsWith(APP_PATH, StringComparison.Ordinal);
+    }
+
+    public static IResource? GetIR(string key) => irDict.TryGetValue(key, out var ir) ? ir : null;
+
+    public static ICollection<IResource> GetIRDict() => irDict.Values;
+
+    /// <summary>Makes a resource kind the owner of a first directory (the kinds register themselves once).</summary>
+    public static void SetIR(string key, IResource ir) => irDict[key] = ir;
+
+    /// <summary>A new load-failure placeholder object.</summary>
+    public static SceneObject NewPlaceholder() => new(Constant.AB_Load_Null);
+
+    public static bool IsPlaceholder(object? o) => o is SceneObject so && so.name == Constant.AB_Load_Null;
+
+    /// <summary>Synchronous load of a full path; the placeholder when the bundle yields nothing.</summary>
+    public static object? Load(string path, bool isRecursion = false)
+    {
+        if (!IsAssetBundle(path)) return BuiltinResources.Load(path);
+        var key = path.ToLowerInvariant();
+        if (pending.TryGetValue(key, out var p)) p.Finish();
+        if (AbDict.TryGetValue(key, out var rec))
+        {
+            var o = rec.GetObject();
+            if (!IsPlaceholder(o)) return o;
+            Discard(path, key, rec, (SceneObject)o);
+            return isRecursion ? null : Load(path, true);
+        }
+        var bundle = AssetBundle.TryOpen(path, out var error);
+        if (bundle == null && error != "file not found") Log.Warning($"AssetBundle is null,path={path},error={error}");
+        var created = new ABStruct(bundle);
+        AbDict[key] = created;
+        return created.GetObject();
+    }
+
+    /// <summary>
+    /// Asynchronous load of a full path, a routine the caller runs. The action is called exactly once:
+    /// with the asset, or with null when the bundle is missing or yields nothing.
+    /// </summary>
+    public static IEnumerator AsynLoad(string path, Action<object?>? action, bool isRecursion = false)
+    {
+        while (ps == PubState.Gc) yield return null;
+        ps = PubState.Loading;
+        if (!IsAssetBundle(path))
+        {
+            var req = BuiltinResources.LoadAsync(path);
+            yield return null;
+            req.Complete();
+            ps = PubState.LoadFinish;
+            action?.Invoke(req.result);
+            yield break;
+        }
+        var key = path.ToLowerInvariant();
+        if (!pending.ContainsKey(key) && AbDict.TryGetValue(key, out var rec))
+        {
+            var o = rec.GetObject();
+            if (!IsPlaceholder(o))
             {
-                callback();
+                ps = PubState.LoadFinish;
+                action?.Invoke(o);
+                yield break;
             }
-            catch (Exception e)
+            Discard(path, key, rec, (SceneObject)o);
+            if (!isRecursion)
             {
-                Log.Exception(e);
+                var inner = AsynLoad(path, action, true);
+                while (inner.MoveNext()) yield return inner.Current;
+                yield break;
             }
+            ps = PubState.LoadFinish;
+            action?.Invoke(null);
+            yield break;
+        }
+        if (!pending.TryGetValue(key, out var open))
+        {
+            open = new PendingOpen(path, key);
+            pending[key] = open;
+        }
+        yield return null;
+        var result = open.Finish();
+        ps = PubState.LoadFinish;
+        action?.Invoke(result);
+    }
+
+    /// <summary>Drops a record that answered with the placeholder, so the next request opens the file again.</summary>
+    static void Discard(string path, string key, ABStruct rec, SceneObject placeholder)
+    {
+        rec.Destory();
+        AbDict.Remove(key);
+        RemoveCacheByPath(path);
+        SceneObject.Destroy(placeholder);
+    }
+
+    /// <summary>Releases a short path: the kind's cache entry, and the bundle when the kind let go of its last reference.</summary>
+    public static void UnLoad(string p)
+    {
+        var full = GetFullPath(true, p);
+        if (RemoveCacheByPath(full)) DestoryAssetBundle(full);
+    }
+
+    /// <summary>Unloads and forgets the bundle record of a full path; false when there is none.</summary>
+    public static bool DestoryAssetBundle(string path)
+    {
+        var key = path.ToLowerInvariant();
+        if (!AbDict.TryGetValue(key, out var rec)) return false;
+        rec.Destory();
+        AbDict.Remove(key);
+        return true;
+    }
+
+    /// <summary>
+    /// Asks the kind named by the directory below the root to release its cache entry for a full path.
+    /// A path without such a kind (tables, sounds) releases nothing and answers false.
+    /// </summary>
+    public static bool RemoveCacheByPath(string path)
+    {
+        if (string.IsNullOrEmpty(path)) return false;
+        int at = path.IndexOf(Constant.IOS, StringComparison.Ordinal);
+        if (at < 0) at = path.IndexOf(Constant.Android, StringComparison.Ordinal);
+        if (at < 0) return false;
+        var parts = path.Substring(at).Split('/');
+        if (parts.Length < 2) return false;
+        var ir = GetIR(parts[1]);
+        return ir != null && ir.RemoveCache(path);
+    }
+
+    /// <summary>Records the scene names loaded now from the world's current scene.</summary>
+    public static void RestScene() => RestScene(string.IsNullOrEmpty(World.currentScene) ? Array.Empty<string>() : new[] { World.currentScene });
+
+    /// <summary>Records the scenes loaded now: navigation scenes contain "_nav_"; the last other scene is the main one.</summary>
+    public static void RestScene(IReadOnlyList<string> loadedScenes)
+    {
+        CurrentScene.sceneName = "";
+        CurrentScene.navName = "";
+        for (int i = 0; i < loadedScenes.Count; i++)
+        {
+            var name = loadedScenes[i];
+            if (name.Contains("_nav_", StringComparison.Ordinal)) CurrentScene.navName = name;
+            else if (i == loadedScenes.Count - 1) CurrentScene.sceneName = name;
+        }
+    }
+
+    /// <summary>Waits for a load in flight, releases unreferenced assets, then calls the action.</summary>
+    public static IEnumerator GCAfterExec(Action? action)
+    {
+        while (ps == PubState.Loading) yield return null;
+        ps = PubState.Gc;
+        yield return null;
+        ps = PubState.None;
+        GC.Collect();
+        action?.Invoke();
+    }
+
+    /// <summary>Forgets every record and open (tests, and a restart of the client's content).</summary>
+    public static void Reset()
+    {
+        foreach (var r in AbDict.Values) r.Destory();
+        AbDict.Clear();
+        pending.Clear();
+        ps = PubState.None;
+        CurrentScene = new SceneStruct { sceneName = "", navName = "" };
+    }
+
+    /// <summary>One asynchronous open shared by every routine that asked for the path while it was in flight.</summary>
+    sealed class PendingOpen
+    {
+        readonly string path;
+        readonly string key;
+        readonly AssetBundleCreateRequest request;
+        bool finished;
+        object? result;
+
+        public PendingOpen(string path, string key)
+        {
+            this.path = path;
+            this.key = key;
+            request = AssetBundle.LoadFromFileAsync(path);
+        }
+
+        /// <summary>Completes the open once; later calls answer the same result.</summary>
+        public object? Finish()
+        {
+            if (finished) return result;
+            finished = true;
+            pending.Remove(key);
+            request.Complete();
+            var rec = new ABStruct(request.assetBundle);
+            AbDict[key] = rec;
+            result = rec.GetObjectOrNull();
+            if (result == null)
+            {
+                rec.Destory();
+                AbDict.Remove(key);
+                RemoveCacheByPath(path);
+                Log.Error($"obj is null,path={path}");
+            }
+            return result;
         }
     }
 }

@@ -5,7 +5,7 @@ using Engine;
 namespace Client.assets;
 
 /// <summary>Background music and the sound player.</summary>
-public class SoundMng
+public class SoundMng : IReusableMng
 {
     public const string LOGIN_MUSIC = "music/denglu.mp3";
     public const string DEFAULT_MUSIC = "music/Brackwood.mp3";
@@ -19,19 +19,7 @@ public class SoundMng
     public string? CurBGM => curBGM;
     public int LoadedSoundCount => loadedSounds.Count;
 
-    public static SoundMng CreateNew()
-    {
-        var existing = GameCenter.soundMng;
-        if (existing != null)
-        {
-            existing.UnRegist();
-            existing.Init();
-            return existing;
-        }
-        var mng = new SoundMng();
-        mng.Init();
-        return mng;
-    }
+    public static SoundMng CreateNew() => ReusableMng.CreateNew(GameCenter.soundMng);
 
     public void Init()
     {

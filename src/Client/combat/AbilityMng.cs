@@ -3,24 +3,12 @@ using Client.shell;
 namespace Client.combat;
 
 /// <summary>Casting requests and their results.</summary>
-public class AbilityMng
+public class AbilityMng : IReusableMng
 {
     public event Action? OnAbilityUpdate;
     public event Action? OnMainPlayerBeHitFormOtherPlayer;
 
-    public static AbilityMng CreateNew()
-    {
-        var existing = GameCenter.abilityMng;
-        if (existing != null)
-        {
-            existing.UnRegist();
-            existing.Init();
-            return existing;
-        }
-        var mng = new AbilityMng();
-        mng.Init();
-        return mng;
-    }
+    public static AbilityMng CreateNew() => ReusableMng.CreateNew(GameCenter.abilityMng);
 
     public void Init()
     {

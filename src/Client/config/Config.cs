@@ -1,18 +1,222 @@
+using System.Diagnostics;
+using Client.assets;
 using Client.config;
+using Client.shell;
+using Engine;
+using Engine.Bundles;
 
 namespace Resource;
 
 /// <summary>
-/// Loads every configuration table. Minimal form kept until the configuration subsystem lands; its
-/// owner replaces it.
+/// Loads every configuration table and every scene or effect description from the bundle tree once,
+/// and hands the kept objects to the lookups. Tables live in "Config" under the bundle root; scene and
+/// effect descriptions in the other directories whose path ends with "Config".
 /// </summary>
 public static class Config
 {
-    public static bool loaded { get; private set; }
+    /// <summary>Deepest directory level below the start of the walk that is visited.</summary>
+    public const int MaxWalkDepth = 32;
 
-    public static void Init()
+    /// <summary>The tables by file key.</summary>
+    public static readonly Dictionary<string, object> root = new(StringComparer.Ordinal);
+
+    /// <summary>The scene and effect descriptions by file key.</summary>
+    public static readonly Dictionary<string, SceneConfigData> child = new(StringComparer.Ordinal);
+
+    public static void Init(bool all)
     {
-        _ = ConfigMng.Instance;
-        loaded = true;
+        if (all) InitAll();
+        else InitMain();
+    }
+
+    /// <summary>Loads every table and description under the bundle root, once per process.</summary>
+    public static void InitAll()
+    {
+        if (root.Count > 0 || child.Count > 0) return;
+        var sw = Stopwatch.StartNew();
+        var top = ResUtil.GetRootPath();
+        QueryDirectories(top, top, 0);
+        sw.Stop();
+        Log.Info($"Config.InitAll root={root.Count},child={child.Count},time={sw.ElapsedMilliseconds}ms");
+    }
+
+    /// <summary>Loads only the "Config" directory and the directories below it.</summary>
+    public static void InitMain()
+    {
+        if (root.Count > 0) return;
+        var sw = Stopwatch.StartNew();
+        var top = ResUtil.GetRootPath();
+        QueryDirectories(top + "/" + Constant.Config, top, 0);
+        sw.Stop();
+        Log.Info($"Config.InitMain root={root.Count},child={child.Count},time={sw.ElapsedMilliseconds}ms");
+    }
+
+    /// <summary>Empties both maps so that the next Init loads again (tests).</summary>
+    public static void Clear()
+    {
+        root.Clear();
+        child.Clear();
+    }
+
+    static void QueryDirectories(string path, string walkRoot, int depth)
+    {
+        DirectoryInfo dir;
+        try
+        {
+            dir = new DirectoryInfo(path);
+            if (!dir.Exists) return;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException) { return; }
+        var full = dir.FullName.TrimEnd(Path.DirectorySeparatorChar);
+        if (full.EndsWith(Constant.Config, StringComparison.Ordinal))
+        {
+            var sep = Path.DirectorySeparatorChar;
+            bool isRoot = full.EndsWith(Constant.Android + sep + Constant.Config, StringComparison.Ordinal)
+                || full.EndsWith(Constant.IOS + sep + Constant.Config, StringComparison.Ordinal);
+            Cache(dir, isRoot, walkRoot);
+        }
+        if (depth >= MaxWalkDepth) return;
+        DirectoryInfo[] subs;
+        try { subs = dir.GetDirectories(); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return; }
+        Array.Sort(subs, (a, b) => string.CompareOrdinal(a.Name, b.Name));
+        foreach (var sub in subs)
+        {
+            // A linked directory could lead out of the bundle root or round in a circle: not followed.
+            if (sub.LinkTarget != null) { Log.Warning($"link not followed,path={sub.FullName}"); continue; }
+            QueryDirectories(sub.FullName, walkRoot, depth + 1);
+        }
+    }
+
+    static void Cache(DirectoryInfo dir, bool isRoot, string walkRoot)
+    {
+        FileInfo[] files;
+        try { files = dir.GetFiles(); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return; }
+        Array.Sort(files, (a, b) => string.CompareOrdinal(a.Name, b.Name));
+        foreach (var file in files)
+        {
+            var path = file.FullName;
+            if (file.LinkTarget != null && !LinkStaysInside(file, walkRoot))
+            {
+                Log.Warning($"link leaves the bundle root,path={path}");
+                continue;
+            }
+            var bundle = AssetBundle.TryOpen(path, out _);
+            if (bundle == null)
+            {
+                Log.Warning($"AssetBundle is null,path={path}");
+                continue;
+            }
+            try
+            {
+                var key = Path.GetFileNameWithoutExtension(file.Name);
+                var asset = bundle.LoadMainAsset();
+                if (asset == null)
+                {
+                    Log.Warning($"AssetBundle is null,path={path}");
+                    continue;
+                }
+                if (isRoot && asset.kind == BundleAssetKind.Table)
+                {
+                    var table = TableRegistry.Decode(key, asset.bytes, out var error);
+                    if (table != null) root[key] = table;
+                    else if (TableRegistry.Find(key) == null) Useless(path);
+                    else Log.Warning($"table data is bad,path={path},error={error}");
+                    continue;
+                }
+                if (asset.kind == BundleAssetKind.SceneDescription)
+                {
+                    var scd = SceneConfigData.Decode(asset.bytes, out var error);
+                    if (scd == null) { Log.Warning($"description data is bad,path={path},error={error}"); continue; }
+                    if (isRoot) root[key] = scd;
+                    else
+                    {
+                        scd.sceneAsset.gameObjectRelationship.InitData();
+                        child[key] = scd;
+                    }
+                    continue;
+                }
+                Useless(path);
+            }
+            finally
+            {
+                bundle.Unload(false);
+            }
+        }
+    }
+
+    // The file is of no use here. It is left where it is: a patch may still bring its right form.
+    static void Useless(string path) => Log.Info($"没用的文件，已跳过,path={path}");
+
+    static bool LinkStaysInside(FileInfo file, string walkRoot)
+    {
+        try
+        {
+            var target = file.ResolveLinkTarget(returnFinalTarget: true);
+            if (target == null) return false;
+            var rootFull = Path.GetFullPath(walkRoot).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
+            return Path.GetFullPath(target.FullName).StartsWith(rootFull, StringComparison.Ordinal);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return false; }
+    }
+
+    /// <summary>
+    /// The table of a file key as <typeparamref name="T"/>. A missing key, or a stored object of another
+    /// class, raises the key-not-found error naming the file key.
+    /// </summary>
+    public static T GetTable<T>(string key) where T : class
+    {
+        if (root.TryGetValue(key, out var o) && o is T t) return t;
+        throw new KeyNotFoundException(key);
+    }
+
+    /// <summary>Calls the function with the table (null when the stored object is of another class).</summary>
+    public static TResult GetConfig<T, TResult>(string key, Func<T?, TResult> fn) where T : class
+    {
+        if (!root.TryGetValue(key, out var o)) throw new KeyNotFoundException(key);
+        return fn(o as T);
+    }
+
+    /// <summary>Calls the action with the table and a new map, and returns the map.</summary>
+    public static FDictionary GetFDictionary<T>(string key, Action<T?, FDictionary> act) where T : class
+    {
+        if (!root.TryGetValue(key, out var o)) throw new KeyNotFoundException(key);
+        var d = new FDictionary();
+        act(o as T, d);
+        return d;
+    }
+
+    public static int ConfigCount<T>(string key, Func<T?, int> fn) where T : class
+    {
+        if (!root.TryGetValue(key, out var o)) throw new KeyNotFoundException(key);
+        return fn(o as T);
+    }
+
+    /// <summary>Drop-after-use: calls the action with the table, then forgets it; a missing key does nothing.</summary>
+    public static void GetConfig<T>(string key, Action<T?> act) where T : class
+    {
+        if (!root.TryGetValue(key, out var o)) return;
+        act(o as T);
+        Remove(key);
+    }
+
+    /// <summary>The first row of a generic-shape table whose index equals the argument, if it is a <typeparamref name="T"/>.</summary>
+    public static T? GetConfig<T>(int index, string key) where T : BaseCfg
+    {
+        if (!root.TryGetValue(key, out var o) || o is not CfgModel m) throw new KeyNotFoundException(key);
+        foreach (var row in m.infoList)
+            if (row.index == index) return row as T;
+        return null;
+    }
+
+    public static void Remove(string key) => root.Remove(key);
+
+    /// <summary>The scene or effect description of a file key; null and an error log when there is none.</summary>
+    public static SceneConfigData? GetConfig(string key)
+    {
+        if (child.TryGetValue(key, out var d)) return d;
+        Log.Error($"KeyNotFoundException key={key}");
+        return null;
     }
 }

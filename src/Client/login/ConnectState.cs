@@ -25,6 +25,13 @@ public static class ConnectState
         }
     }
 
+    /// <summary>Stages: they hear the root object's event through the stage base, and here only what tests raise.</summary>
+    public static event Action<bool>? OnRaised
+    {
+        add => local += value;
+        remove => local -= value;
+    }
+
     public static void Raise(bool connected) => local?.Invoke(connected);
 
     internal static void Clear() => local = null;

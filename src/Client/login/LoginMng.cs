@@ -13,7 +13,7 @@ namespace Client.login;
 /// Carries the player from the logged-out state into the game: account and chosen server (kept
 /// across runs), the login, create, enter and ping messages, the role list and the main player's data.
 /// </summary>
-public sealed class LoginMng
+public sealed class LoginMng : IReusableMng
 {
     public enum LoginPassType { IP = 0, NAME = 1, WORD = 2, PORT = 3, SERVERNAME = 4, ID = 5 }
 

@@ -17,7 +17,7 @@ public abstract class LoginRoleStage : GameStage
         if (subscribed)
             return;
         subscribed = true;
-        ConnectState.OnConnectStateChange += OnConnectStateChange;
+        ConnectState.OnRaised += OnConnectStateChange;
         if (MsgLoackingMng.Current != null)
             MsgLoackingMng.Current.OnUpdateCmdDictionary += OnUpdateCmdDictionary;
     }
@@ -28,12 +28,12 @@ public abstract class LoginRoleStage : GameStage
         if (!subscribed)
             return;
         subscribed = false;
-        ConnectState.OnConnectStateChange -= OnConnectStateChange;
+        ConnectState.OnRaised -= OnConnectStateChange;
         if (MsgLoackingMng.Current != null)
             MsgLoackingMng.Current.OnUpdateCmdDictionary -= OnUpdateCmdDictionary;
     }
 
-    public abstract void OnConnectStateChange(bool connected);
+    public abstract override void OnConnectStateChange(bool connected);
 
     public void OnUpdateCmdDictionary()
     {

@@ -1,5 +1,6 @@
 using System.Text;
 using Engine;
+using Engine.Bundles;
 
 namespace Client.shell;
 
@@ -30,21 +31,21 @@ public static class BadWordChecker
     public static bool HasBadWords => badWords != null;
     public static bool HasSignWords => signBadWords != null;
 
-    /// <summary>Embedded "Resources/name.txt" of the client assembly, else the file next to the executable.</summary>
+    /// <summary>
+    /// A built-in resource by name: one registered in code or shipped under "Resources" beside the
+    /// executable, else the copy embedded in the client assembly.
+    /// </summary>
     public static string? ReadBuiltInResource(string name)
     {
-        var asm = typeof(BadWordChecker).Assembly;
-        using (var s = asm.GetManifestResourceStream("Resources/" + name + ".txt"))
+        switch (BuiltinResources.Load(name))
         {
-            if (s != null)
-            {
-                using var r = new StreamReader(s, Encoding.UTF8);
-                return r.ReadToEnd();
-            }
+            case TextResource t: return t.text;
+            case string text: return text;
         }
-        if (!SafePath.TryResolve(Path.Combine(AppContext.BaseDirectory, "Resources"), name + ".txt", out var file))
-            return null;
-        return File.Exists(file) ? File.ReadAllText(file, Encoding.UTF8) : null;
+        using var s = typeof(BadWordChecker).Assembly.GetManifestResourceStream("Resources/" + name + ".txt");
+        if (s == null) return null;
+        using var r = new StreamReader(s, Encoding.UTF8);
+        return r.ReadToEnd();
     }
 
     private static string[] SplitLines(string text) => text.Split('\n', '\r');

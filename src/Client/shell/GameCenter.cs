@@ -899,6 +899,7 @@ public class GameCenter : Game
     private void LinkHooks()
     {
         NetRootLinks.IsDevelopmentPattern = () => isDevelopmentPattern;
+        GameSys.IsDevelopmentPattern = () => isDevelopmentPattern;
         NetRootLinks.IsReConnecteding = () => isReConnecteding;
         ShellHooks.IsConnected = () => IsConnected;
         ShellHooks.ConectClose = () => net.ConectClose();
@@ -968,5 +969,6 @@ public class GameCenter : Game
         net = new NetFacade();
         ClockTicks = () => GameTime.MonotonicTicks;
         ShellHooks.Clear();
+        GameSys.IsDevelopmentPattern = null;
     }
 }

@@ -20,7 +20,7 @@ public static class PlatformPathMng
     private const string Sep = "/";
 
     public static string StreamingBase => EnginePaths.streamingAssetsPath;
-    public static string PersistentBase => EnginePaths.persistentDataPath;
+    public static string PersistentBase => Resource.ResUtil.APP_PATH;
     public static string DataBase => EnginePaths.dataPath;
     public static string TemporaryCacheBase => Path.Combine(EnginePaths.persistentDataPath, "cache");
 

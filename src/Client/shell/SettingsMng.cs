@@ -55,7 +55,14 @@ public class SettingsMng
 
     // ---- text words ----
     /// <summary>Replacement text of a "textReplace" row by id, null when the row is missing.</summary>
-    public static Func<int, string?>? TextReplaceLookup { get; set; }
+    public static Func<int, string?>? TextReplaceLookup { get; set; } = ConfigTextReplace;
+
+    /// <summary>The row's text from the configuration tables; null while the table is not loaded or lacks the row.</summary>
+    public static string? ConfigTextReplace(int id)
+    {
+        try { return Client.config.ConfigMng.Instance.GetTextReplaceConfigRef(id)?.textReplace; }
+        catch (KeyNotFoundException) { return null; }
+    }
 
     protected static string ReplaceText(int id) => TextReplaceLookup?.Invoke(id) ?? string.Empty;
 

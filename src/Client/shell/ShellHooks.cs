@@ -59,8 +59,11 @@ public static class ShellHooks
     public static Action<int, int>? OpenGUI;
     /// <summary>Window manager: close (and release) a window type.</summary>
     public static Action<int>? HideGUI;
-    /// <summary>Replaces the click handler of a button object (null clears it).</summary>
-    public static Action<Engine.SceneObject, Action<Engine.SceneObject>?>? SetClick;
+    /// <summary>Replaces the click handler of a button object (null clears it); by default its touch listener's.</summary>
+    public static Action<Engine.SceneObject, Action<Engine.SceneObject>?>? SetClick = DefaultSetClick;
+
+    public static void DefaultSetClick(Engine.SceneObject button, Action<Engine.SceneObject>? handler)
+        => Engine.UI.TouchListener.Get(button).onClick = handler;
     /// <summary>Root object: back to the "login" state.</summary>
     public static Action? GoPassWord;
     /// <summary>Root object: the reconnect-in-progress flag.</summary>
@@ -108,7 +111,7 @@ public static class ShellHooks
         SceneRootExists = null; InitDirectionalLightLayer = null; DirectionalLightActive = null;
         LiveEffectCount = null; LineCast = null; CheckPosition = null; LineCastMask = null; EntourageOffsets = null;
         SetUISoundVolume = null; SetUIDesignHeight = null; SetResolution = null; SetAntiAliasing = null;
-        SwitchToUI = null; OpenGUI = null; HideGUI = null; SetClick = null; GoPassWord = null; SetReConnecteding = null;
+        SwitchToUI = null; OpenGUI = null; HideGUI = null; SetClick = DefaultSetClick; GoPassWord = null; SetReConnecteding = null;
         GameExit = null; OnSwitchUserResult = null; ReconnectQueueServer = null; SetCurSelectPlayerID = null;
         CleanMainPlayerBuff = null; SkipGuideOperator = null; MainPlayerGoNormal = null; AddClientMsg = null;
         AskCDKReward = null; SupremePrivilege = null; CurSceneType = null; IsPlatform = null;

@@ -35,12 +35,19 @@ public class GameStage : fsm.FSMBase
     protected virtual void Regist()
     {
         registered = true;
+        Client.shell.GameCenter.OnConnectStateChange += OnConnectStateChange;
     }
 
     /// <summary>Removes the stage's handlers.</summary>
     protected virtual void UnRegist()
     {
         registered = false;
+        Client.shell.GameCenter.OnConnectStateChange -= OnConnectStateChange;
+    }
+
+    /// <summary>The connection came up (true) or was lost (false) while the stage is registered.</summary>
+    public virtual void OnConnectStateChange(bool connected)
+    {
     }
 
     public void RegistObject(int type, ulong id, SceneObject obj) => objects[(type, id)] = obj;

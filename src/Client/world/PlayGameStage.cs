@@ -10,18 +10,9 @@ public class PlayGameStage : GameStage
 
     public int reconnectExits { get; private set; }
 
-    protected override void Regist()
-    {
-        base.Regist();
-        GameCenter.OnConnectStateChange += ConnectStateChange;
-    }
+    public override void OnConnectStateChange(bool connected) => ConnectStateChange(connected);
 
-    protected override void UnRegist()
-    {
-        GameCenter.OnConnectStateChange -= ConnectStateChange;
-        base.UnRegist();
-    }
-
+    /// <summary>A lost connection sends the stage to its reconnect state (built with the world stage).</summary>
     protected virtual void ConnectStateChange(bool connected)
     {
     }

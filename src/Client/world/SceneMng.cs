@@ -5,7 +5,7 @@ using kv.net.NetBase;
 namespace Client.world;
 
 /// <summary>The scene manager: the scene-entry handshake and the scene's object lists.</summary>
-public class SceneMng
+public class SceneMng : IReusableMng
 {
     public const int MSG_SCENE_INFO = 0xB106;
 
@@ -18,19 +18,7 @@ public class SceneMng
     public bool HasEnteredScene => hasEnteredScene;
     public int Planes => planes;
 
-    public static SceneMng CreateNew()
-    {
-        var existing = GameCenter.sceneMng;
-        if (existing != null)
-        {
-            existing.UnRegist();
-            existing.Init();
-            return existing;
-        }
-        var mng = new SceneMng();
-        mng.Init();
-        return mng;
-    }
+    public static SceneMng CreateNew() => ReusableMng.CreateNew(GameCenter.sceneMng);
 
     public void Init()
     {

@@ -392,17 +392,23 @@ public sealed class GameCenterTests : IDisposable
         Assert.Equal("Token-but-not-json", GameCenter.loginMng.Login_Name);
     }
 
-    [Fact]
-    public void Entering_the_world_builds_the_dungeon_stage_and_plays()
+    /// <summary>From login through the select screen into the world stage of the scene.</summary>
+    private (GameCenter gc, Client.world.DungeonStage stage) EnterWorld(int scene)
     {
         var gc = f.Create();
         f.RunUntilState("login", 20);
-        Client.actors.MainPlayerMng.CreateNew(new Client.actors.MainPlayerInfo { SceneID = 3 });
+        Client.actors.MainPlayerMng.CreateNew(new Client.actors.MainPlayerInfo { SceneID = scene });
         gc.GoSelectChar();
         f.Frames(1);
         gc.GoInitDungeon();
         f.RunUntilState("runDungeon", 20);
-        var stage = Assert.IsType<Client.world.DungeonStage>(GameCenter.curGameStage);
+        return (gc, Assert.IsType<Client.world.DungeonStage>(GameCenter.curGameStage));
+    }
+
+    [Fact]
+    public void Entering_the_world_builds_the_dungeon_stage_and_plays()
+    {
+        var (gc, stage) = EnterWorld(3);
         Assert.Equal(3, stage.SceneID);
         Assert.Same(GameCenter.sceneMng, stage.sceneMng);
         Assert.True(GameCenter.uIMng!.IsOpen(GUIType.LOADING));
@@ -412,14 +418,7 @@ public sealed class GameCenterTests : IDisposable
     [Fact]
     public void Reconnect_into_the_same_scene_skips_the_reload()
     {
-        var gc = f.Create();
-        f.RunUntilState("login", 20);
-        Client.actors.MainPlayerMng.CreateNew(new Client.actors.MainPlayerInfo { SceneID = 3 });
-        gc.GoSelectChar();
-        f.Frames(1);
-        gc.GoInitDungeon();
-        f.RunUntilState("runDungeon", 20);
-        var stage = (Client.world.DungeonStage)GameCenter.curGameStage!;
+        var (gc, stage) = EnterWorld(3);
 
         gc.IsReConnecteding = true;
         gc.GoInitDungeon();
@@ -449,5 +448,71 @@ public sealed class GameCenterTests : IDisposable
         f.RunUntilState("login", 20);
         f.Frames(1);
         Assert.Equal("login  10 fps", f.root.GetComponent<ShellOverlay>()!.text);
+    }
+
+    [Fact]
+    public void Development_builds_have_time_scale_keys_and_no_frame_cap()
+    {
+        f.Create(development: true);
+        f.Frames(2);
+        Assert.Equal(-1, GameTime.targetFrameRate);
+        Input.SimulateKeyDown(KeyCode.Minus);
+        f.Frames(3);
+        Input.SimulateKeyUp(KeyCode.Minus);
+        f.Frames(1);
+        Assert.Equal(0.97f, GameTime.timeScale, 3);
+        Input.SimulateKeyDown(KeyCode.Equals);
+        f.Frames(2);
+        Input.SimulateKeyUp(KeyCode.Equals);
+        f.Frames(1);
+        Assert.Equal(0.99f, GameTime.timeScale, 3);
+        Input.SimulateKeyDown(KeyCode.Alpha0);
+        f.Frames(1);
+        Input.SimulateKeyUp(KeyCode.Alpha0);
+        Assert.Equal(0f, GameTime.timeScale);
+        Input.SimulateKeyDown(KeyCode.Alpha9);
+        f.Frames(1);
+        Input.SimulateKeyUp(KeyCode.Alpha9);
+        Assert.Equal(1f, GameTime.timeScale);
+    }
+
+    [Fact]
+    public void Time_scale_keys_do_nothing_outside_development_builds()
+    {
+        f.Create();
+        f.Frames(1);
+        Input.SimulateKeyDown(KeyCode.Alpha0);
+        f.Frames(2);
+        Assert.Equal(1f, GameTime.timeScale);
+    }
+
+    [Fact]
+    public void Switching_user_in_a_platform_build_logs_out_and_locks_until_the_next_result()
+    {
+        var gc = f.Create(platform: true);
+        f.RunUntilState("login", 20);
+        f.bridge.loginCallback!("d,n,u,name,3,tok");
+        gc.OnSwitchUserResult(null);
+        f.Frames(1);
+        Assert.Equal(1, f.bridge.logouts);
+        Assert.False(gc.isLogOut);
+        Assert.Equal(1, f.bridge.logins);
+        Assert.Contains(gc.platformLoginSeralizeID, GameCenter.msgLoackingMng!.serializeList);
+    }
+
+    [Fact]
+    public void Platform_login_lose_clears_the_login_and_returns_to_login()
+    {
+        var gc = f.Create(platform: true);
+        f.RunUntilState("login", 20);
+        f.bridge.loginCallback!("d,n,u,name,3,tok");
+        gc.IsReConnecteding = true;
+        gc.OnPlatformLoginLose();
+        Assert.False(gc.HasPlatformLogin);
+        Assert.False(gc.IsReConnecteding);
+        Assert.Equal(1, f.net.closes);
+        f.Frames(1);
+        Assert.Equal(2, f.entered.Count(e => e.state == "login"));
+        Assert.Equal(2, f.bridge.logins); // no platform login any more: asked again
     }
 }

@@ -126,6 +126,19 @@ public sealed class BadWordCheckerTests : IDisposable
         Assert.Equal("hello friend", BadWordChecker.CheckBadWord("hello friend"));
     }
 
+    [Fact]
+    public void ResourcesRegisteredInCodeComeFirst()
+    {
+        Engine.Bundles.BuiltinResources.RegisterText("badwords", "header\nregistered");
+        try
+        {
+            BadWordChecker.loadFromResources("badwords");
+            Assert.Equal("registered", BadWordChecker.checkBadWord("registered"));
+            Assert.Null(BadWordChecker.checkBadWord("scam"));
+        }
+        finally { Engine.Bundles.BuiltinResources.Unregister("badwords"); }
+    }
+
     [Theory]
     [InlineData("abcdefgh", 5, "abcde")]
     [InlineData("abc", 18, "abc")]

@@ -6,32 +6,19 @@ using Q = Client.shell.SettingsMng.RendererQuality;
 namespace Client.Tests.utils;
 
 [Collection("UtilsGlobals")]
-public sealed class PowerSavingWindowTests : SettingsFixture
+public sealed class PowerSavingWindowTests : WindowFixture
 {
-    private readonly FakeWindows ui;
     private readonly List<bool> light = new();
     private readonly SystemSettingMng store;
 
     public PowerSavingWindowTests()
     {
-        World.Reset();
-        ui = new FakeWindows();
         ShellHooks.DirectionalLightActive = light.Add;
         store = SystemSettingMng.CreateNew();
         GameTime.targetFrameRate = 30;
     }
 
-    public override void Dispose()
-    {
-        World.Reset();
-        base.Dispose();
-    }
-
-    private PowerSavingWnd Open()
-    {
-        ShellHooks.OpenGUI!(54, 0);
-        return ui.Window<PowerSavingWnd>(54);
-    }
+    private PowerSavingWnd Open() => OpenType<PowerSavingWnd>(54);
 
     [Fact]
     public void CountsDownThenSaves()

@@ -14,7 +14,7 @@ public class SettingsFixture : IDisposable
         Prefs.Open(Folder);
         ShellHooks.Clear();
         SystemSettingMng.Current = null;
-        SettingsMng.TextReplaceLookup = null;
+        SettingsMng.TextReplaceLookup = SettingsMng.ConfigTextReplace;
         SettingsMng.ResetTextCache();
     }
 
@@ -22,7 +22,7 @@ public class SettingsFixture : IDisposable
     {
         ShellHooks.Clear();
         SystemSettingMng.Current = null;
-        SettingsMng.TextReplaceLookup = null;
+        SettingsMng.TextReplaceLookup = SettingsMng.ConfigTextReplace;
         SettingsMng.ResetTextCache();
         Prefs.Close();
         try { Directory.Delete(Folder, true); } catch (IOException) { }

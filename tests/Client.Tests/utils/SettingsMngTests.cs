@@ -298,6 +298,21 @@ public sealed class SettingsMngTests : SettingsFixture
         Assert.Equal("万", SettingsMng.TenThousand); // the first answer is kept
     }
 
+    [Fact]
+    public void TimeWordsReadTheLoadedTextTable()
+    {
+        Assert.Equal(string.Empty, SystemSettingMng.MultilingualDay); // table not loaded
+        var table = new Client.config.TextReplaceConfigRefTable();
+        table.infoList.Add(new Client.config.TextReplaceConfigRef { id = 156, textReplace = " days" });
+        Resource.Config.root["textReplace"] = table;
+        try
+        {
+            Assert.Equal(" days", SystemSettingMng.MultilingualDay);
+            Assert.Equal(string.Empty, SystemSettingMng.MultilingualHour);
+        }
+        finally { Resource.Config.root.Remove("textReplace"); }
+    }
+
     [Theory]
     [InlineData(1280, 720, 1350)]
     [InlineData(640, 1350, 1350)]

@@ -6,17 +6,14 @@ using Q = Client.shell.SettingsMng.RendererQuality;
 namespace Client.Tests.utils;
 
 [Collection("UtilsGlobals")]
-public sealed class SystemSettingWindowTests : SettingsFixture
+public sealed class SystemSettingWindowTests : WindowFixture
 {
-    private readonly FakeWindows ui;
     private readonly List<(int action, ulong? data)> sent = new();
     private long serverTime = 1000;
     private readonly SystemSettingMng store;
 
     public SystemSettingWindowTests()
     {
-        World.Reset();
-        ui = new FakeWindows();
         ShellHooks.SendAction = a => sent.Add((a, null));
         ShellHooks.SendActionInt = (a, d) => sent.Add((a, d));
         ShellHooks.ServerTime = () => serverTime;
@@ -24,17 +21,7 @@ public sealed class SystemSettingWindowTests : SettingsFixture
         store = SystemSettingMng.CreateNew();
     }
 
-    public override void Dispose()
-    {
-        World.Reset();
-        base.Dispose();
-    }
-
-    private SystemSettingWnd OpenWindow()
-    {
-        ShellHooks.OpenGUI!(15, 0);
-        return ui.Window<SystemSettingWnd>(15);
-    }
+    private SystemSettingWnd OpenWindow() => OpenType<SystemSettingWnd>(15);
 
     [Fact]
     public void OpensWithTheStoresValues()
@@ -222,6 +209,9 @@ public sealed class SystemSettingWindowTests : SettingsFixture
 
         w.OnClickSupremePrivilege();
         Assert.Contains("open 1008/145", ui.Calls);
+
+        w.OnClickClose();
+        Assert.False(ui.Open.ContainsKey(15));
     }
 
     [Fact]

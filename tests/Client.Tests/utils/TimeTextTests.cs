@@ -26,7 +26,7 @@ public sealed class TimeTextTests : IDisposable
     public void Dispose()
     {
         TimeMng.Clock = oldClock;
-        SettingsMng.TextReplaceLookup = null;
+        SettingsMng.TextReplaceLookup = SettingsMng.ConfigTextReplace;
     }
 
     [Theory]

@@ -1,5 +1,4 @@
-using Client.net;
-using kv.net.NetBase;
+using Client.shell;
 
 namespace Client.features.boss;
 
@@ -7,20 +6,12 @@ namespace Client.features.boss;
 public class WorldBossMng
 {
     private static WorldBossMng? _instance;
-    private readonly List<(int id, Action<Pt> handler)> handlers = new();
-    private bool registed;
+    private readonly GatheredHandlers handlers = new();
 
     public static WorldBossMng instance => _instance ??= new WorldBossMng();
 
-    public bool IsRegisted => registed;
+    public bool IsRegisted => handlers.IsRegisted;
 
     /// <summary>Registers, once, every handler the manager gathered.</summary>
-    public void Regist()
-    {
-        if (registed)
-            return;
-        registed = true;
-        foreach (var (id, h) in handlers)
-            MsgHander.Regist(id, h);
-    }
+    public void Regist() => handlers.RegistOnce();
 }

@@ -1,5 +1,4 @@
-using Client.net;
-using kv.net.NetBase;
+using Client.shell;
 
 namespace Client.features.dungeon;
 
@@ -7,22 +6,14 @@ namespace Client.features.dungeon;
 public class LogicStageMng
 {
     private static LogicStageMng? _instance;
-    private readonly List<(int id, Action<Pt> handler)> handlers = new();
-    private bool registed;
+    private readonly GatheredHandlers handlers = new();
 
     public static LogicStageMng Instance => _instance ??= new LogicStageMng();
 
-    public bool IsRegisted => registed;
+    public bool IsRegisted => handlers.IsRegisted;
 
     /// <summary>Registers, once, every handler the manager gathered.</summary>
-    public void Regist()
-    {
-        if (registed)
-            return;
-        registed = true;
-        foreach (var (id, h) in handlers)
-            MsgHander.Regist(id, h);
-    }
+    public void Regist() => handlers.RegistOnce();
 
     public void StartNewStage()
     {

@@ -21,7 +21,7 @@ public static class SDK
     public static ISDK? _isdk => isdkField;
 
     /// <summary>Called by <see cref="Init"/> to load every configuration table.</summary>
-    public static Action? LoadAllConfig { get; set; } = () => Resource.Config.Init();
+    public static Action? LoadAllConfig { get; set; } = () => Resource.Config.Init(true);
 
     /// <summary>
     /// The platform's bridge of platform builds; on a desktop a stand-in set by the host or a test.

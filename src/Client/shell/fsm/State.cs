@@ -132,24 +132,12 @@ public class State
         return t;
     }
 
-    public void OnEnter(State? from, State? to, Event e)
-    {
-        var h = onEnter;
-        if (h == null)
-            return;
-        try
-        {
-            h(from, to, e);
-        }
-        catch (Exception ex)
-        {
-            Log.Exception(ex);
-        }
-    }
+    public void OnEnter(State? from, State? to, Event e) => Run(onEnter, from, to, e);
 
-    public void OnExit(State? from, State? to, Event e)
+    public void OnExit(State? from, State? to, Event e) => Run(onExit, from, to, e);
+
+    private static void Run(Action<State?, State?, Event>? h, State? from, State? to, Event e)
     {
-        var h = onExit;
         if (h == null)
             return;
         try

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Client.shell;
 using Engine;
+using Engine.UI;
 
 namespace Client.ui.windows;
 
@@ -14,6 +15,9 @@ public sealed class PowerSavingWnd : WindowLogicBase
     public string timeLab = string.Empty;
     public bool tipObjActive = true;
     public int countDownTime = 10;
+    public LabelWidget? timeLabWidget;
+    public SceneObject? tipObj;
+    public SceneObject? clickClose;
 
     private SystemSettingMng? store;
     private SystemSettingMng Store => store ??= SystemSettingMng.Current ?? SystemSettingMng.CreateNew();
@@ -22,7 +26,8 @@ public sealed class PowerSavingWnd : WindowLogicBase
     public override void OnOpen()
     {
         base.OnOpen();
-        tipObjActive = true;
+        SetTip(true);
+        if (clickClose != null) ShellHooks.SetClick?.Invoke(clickClose, _ => CloseThisTip());
         StopRoutine(nameof(CountDown));
         StartRoutine(CountDown(), nameof(CountDown));
         if (!subscribed) { Store.OnPowerSavingEvent += CloseThisTip; subscribed = true; }
@@ -47,12 +52,19 @@ public sealed class PowerSavingWnd : WindowLogicBase
         for (int n = countDownTime; n >= 0; n--)
         {
             timeLab = "[b]" + n.ToString(CultureInfo.InvariantCulture);
+            if (timeLabWidget != null) timeLabWidget.text = timeLab;
             yield return SettingsMng.wait_1_Seconds;
         }
         ShellHooks.DirectionalLightActive?.Invoke(false);
         GameTime.targetFrameRate = SAVING_FRAME_RATE;
         Store.IsPowerSaving = true;
-        tipObjActive = false;
+        SetTip(false);
+    }
+
+    private void SetTip(bool on)
+    {
+        tipObjActive = on;
+        tipObj?.SetActive(on);
     }
 
     /// <summary>Ends power saving (a touch, a key, a mouse release, or the touch area).</summary>

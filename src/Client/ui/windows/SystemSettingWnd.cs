@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Client.shell;
 using Engine;
+using Engine.UI;
 
 namespace Client.ui.windows;
 
@@ -36,6 +37,34 @@ public sealed class SystemSettingWnd : WindowLogicBase
     public bool giftCodeTabVisible = true;
     public int currentTab = WndIds.SUB_SYSTEM_SETTING_RENDER;
 
+    // ---- widgets (filled by the window template; any may be missing) ----
+    public WidgetToggle?[] menuTogWidgets = new WidgetToggle?[2];
+    public WidgetToggle? realTimeShadowWidget;
+    public WidgetToggle?[] renderQualityWidgets = new WidgetToggle?[3];
+    public WidgetToggle?[] soundOpenWidgets = new WidgetToggle?[2];
+    public WidgetToggle?[] bossOpenWidgets = new WidgetToggle?[2];
+    public WidgetToggle? stateTexterWidget;
+    public WidgetToggle? screenShakeWidget;
+    public WidgetToggle? bloodShowWidget;
+    public WidgetSlider? opcShowCountWidget;
+    public SceneObject? opcShowCountTint;
+    public LabelWidget? showCountLabelWidget;
+    public LabelWidget? timeShowWidget;
+    public SpriteWidget? kasiBtn;
+    public SceneObject? totalTimeObj;
+    public SceneObject? balckBossOpen;
+    public SceneObject? balckBossFighting;
+    public SceneObject? goBuySupremePrivilege;
+    public SceneObject? quitGame;
+    public SceneObject? cancelLogin;
+    public SceneObject? toSelectChar;
+    public SceneObject? closeBtn;
+    public SceneObject? closeBtnTwo;
+    public SceneObject? checkOpenServerBtn;
+
+    private bool widgetsBound;
+    private bool pushing;
+
     // ---- state ----
     public float clockTimer;
     public float fillOne;
@@ -51,6 +80,118 @@ public sealed class SystemSettingWnd : WindowLogicBase
     {
         mutualExclusion = true;
         ReadStore();
+    }
+
+    protected override void Start()
+    {
+        BindWidgets();
+        PushToWidgets();
+    }
+
+    private void BindToggle(WidgetToggle? t, Action handler)
+    {
+        if (t == null) return;
+        t.onChange = _ =>
+        {
+            if (pushing) return;
+            // a grouped toggle turns the others off before its own handlers run: read them all
+            PullFromWidgets();
+            handler();
+            PushToWidgets();
+        };
+    }
+
+    private static void Pull(WidgetToggle? t, ref bool v)
+    {
+        if (t != null) v = t.value;
+    }
+
+    private void PullFromWidgets()
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            Pull(menuTogWidgets[i], ref menuTogArray[i]);
+            Pull(soundOpenWidgets[i], ref soundOpen[i]);
+            Pull(bossOpenWidgets[i], ref bossOpen[i]);
+        }
+        for (int i = 0; i < 3; i++) Pull(renderQualityWidgets[i], ref renderQuality[i]);
+        Pull(stateTexterWidget, ref stateTexterOpen);
+        Pull(screenShakeWidget, ref screenShake);
+        Pull(bloodShowWidget, ref bloodShow);
+        Pull(realTimeShadowWidget, ref realTimeShadow);
+    }
+
+    private void BindClick(SceneObject? o, Action handler)
+    {
+        if (o != null) ShellHooks.SetClick?.Invoke(o, _ => { handler(); PushToWidgets(); });
+    }
+
+    private void BindWidgets()
+    {
+        if (widgetsBound) return;
+        widgetsBound = true;
+        for (int i = 0; i < 2; i++)
+        {
+            BindToggle(menuTogWidgets[i], OnClickMenuToggle);
+            BindToggle(soundOpenWidgets[i], OnClickSound);
+            BindToggle(bossOpenWidgets[i], OnClickBoss);
+        }
+        for (int i = 0; i < 3; i++) BindToggle(renderQualityWidgets[i], OnClickQuality);
+        BindToggle(stateTexterWidget, OnClickStateTexts);
+        BindToggle(screenShakeWidget, OnClickVibrate);
+        BindToggle(bloodShowWidget, OnClickBloodShow);
+        BindToggle(realTimeShadowWidget, OnClickRealTimeShadow);
+        if (opcShowCountWidget != null)
+        {
+            opcShowCountWidget.onChange = b => { if (!pushing) { OnSliderChange(b.value); PushToWidgets(); } };
+            if (opcShowCountTint != null)
+            {
+                var tint = TouchListener.Get(opcShowCountTint);
+                tint.onClick = _ => OnSliderChange(opcShowCountWidget.value);
+                tint.onDrag = (_, _) => OnSliderChange(opcShowCountWidget.value);
+            }
+        }
+        BindClick(quitGame, OnClickQuit);
+        BindClick(cancelLogin, OnClickCancelLogin);
+        BindClick(toSelectChar, OnClickToSelectChar);
+        BindClick(goBuySupremePrivilege, OnClickSupremePrivilege);
+        BindClick(closeBtn, OnClickClose);
+        BindClick(closeBtnTwo, OnClickClose);
+        BindClick(checkOpenServerBtn, OnClickCheckOpenServer);
+        if (kasiBtn != null) BindClick(kasiBtn.sceneObject, OnClickKasi);
+    }
+
+    private static void Show(WidgetToggle? t, bool v)
+    {
+        if (t != null && t.value != v) t.Set(v, false);
+    }
+
+    /// <summary>Shows the control values on the widgets.</summary>
+    public void PushToWidgets()
+    {
+        pushing = true;
+        try
+        {
+            for (int i = 0; i < 2; i++)
+            {
+                Show(menuTogWidgets[i], menuTogArray[i]);
+                Show(soundOpenWidgets[i], soundOpen[i]);
+                Show(bossOpenWidgets[i], bossOpen[i]);
+            }
+            for (int i = 0; i < 3; i++) Show(renderQualityWidgets[i], renderQuality[i]);
+            Show(stateTexterWidget, stateTexterOpen);
+            Show(screenShakeWidget, screenShake);
+            Show(bloodShowWidget, bloodShow);
+            menuTogWidgets[1]?.sceneObject.SetActive(giftCodeTabVisible);
+            if (opcShowCountWidget != null && opcShowCountWidget.value != opcShowCount) opcShowCountWidget.Set(opcShowCount, false);
+            if (showCountLabelWidget != null) showCountLabelWidget.text = showCountLabel;
+            if (timeShowWidget != null) timeShowWidget.text = timeShow;
+            if (kasiBtn != null) kasiBtn.gray = kasiBtnGrey;
+            totalTimeObj?.SetActive(totalTimeObjActive);
+            if (balckBossOpenActive.HasValue) balckBossOpen?.SetActive(balckBossOpenActive.Value);
+            if (balckBossFightingActive.HasValue) balckBossFighting?.SetActive(balckBossFightingActive.Value);
+        }
+        finally { pushing = false; }
     }
 
     private void ReadStore()
@@ -72,9 +213,14 @@ public sealed class SystemSettingWnd : WindowLogicBase
     {
         showCountLabel = Store.MaxPlayer.ToString(CultureInfo.InvariantCulture);
         opcShowCount = Store.MaxPlayer / 30f;
+        if (widgetsBound) PushToWidgets();
     }
 
-    private void RefreshVibrate() => screenShake = Store.OpenVibrate;
+    private void RefreshVibrate()
+    {
+        screenShake = Store.OpenVibrate;
+        if (widgetsBound) PushToWidgets();
+    }
 
     public override void OnOpen()
     {
@@ -87,6 +233,8 @@ public sealed class SystemSettingWnd : WindowLogicBase
         if (ShellHooks.IsPlatform?.Invoke() == true) StartRoutine(AskGiftCodeSwitch(), nameof(AskGiftCodeSwitch));
         checkNum = 0;
         checkTime = 0f;
+        BindWidgets();
+        PushToWidgets();
         Store.OnUpdateMaxPlayer -= RefreshPlayerCount;
         Store.OnUpdateOpenVibrate -= RefreshVibrate;
         Store.OnUpdateMaxPlayer += RefreshPlayerCount;
@@ -138,11 +286,13 @@ public sealed class SystemSettingWnd : WindowLogicBase
                 fillOne = 0f;
                 clockTimer -= 1f;
                 timeShow = ((int)clockTimer).ToString(CultureInfo.InvariantCulture);
+                if (widgetsBound) PushToWidgets();
             }
             if (clockTimer <= 0f)
             {
                 totalTimeObjActive = false;
                 kasiBtnGrey = false;
+                if (widgetsBound) PushToWidgets();
             }
         }
         if (checkNum > 0 && GameTime.unscaledTime - checkTime >= 0.5f) checkNum = 0;
@@ -231,6 +381,9 @@ public sealed class SystemSettingWnd : WindowLogicBase
         ShellHooks.AddClientMsg?.Invoke(174, () => ShellHooks.GoPassWord?.Invoke(), null);
     }
 
+    /// <summary>closeBtn and closeBtnTwo: the window's close request.</summary>
+    public void OnClickClose() => ShellHooks.HideGUI?.Invoke(WndIds.SYSTEMSETTING);
+
     public void OnClickSupremePrivilege() => ShellHooks.OpenGUI?.Invoke(WndIds.VIPMAINWND, WndIds.SUB_SUPREMEPRIVILEGE);
 
     // ---- gift-code switch ----
@@ -249,5 +402,6 @@ public sealed class SystemSettingWnd : WindowLogicBase
             yield break;
         }
         giftCodeTabVisible = !closed.Value;
+        if (widgetsBound) PushToWidgets();
     }
 }

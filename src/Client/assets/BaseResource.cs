@@ -1,0 +1,34 @@
+using System.Collections;
+using Engine;
+
+namespace Resource;
+
+/// <summary>Base of the resource kinds.</summary>
+public abstract class BaseResource : IResource
+{
+    protected readonly WaitNextFrame wfeof = new();
+    protected readonly Queue<string> abQueue = new();
+
+    public abstract void Init(Component? stage);
+    public abstract void Flash(IEnumerable<string> resources, Component? stage);
+    public abstract void Destory();
+    public abstract bool RemoveCache(string key);
+    public abstract T? GetAssets<T>(string name) where T : class;
+    public abstract void AsynGetAssets<T>(string name, Component mb, Action<T?> action) where T : class;
+    public abstract string ResourceType();
+    public abstract void GameObjectHandler(SceneObject template, Client.assets.GameObjectRelationship relationship, string dir);
+    public abstract void Bind();
+
+    /// <summary>Queues a full path and, after the current frame, unloads the bundle at the head of the queue.</summary>
+    public void FreeAB(Component mb, string key)
+    {
+        abQueue.Enqueue(key);
+        mb.StartRoutine(FreeNext());
+    }
+
+    IEnumerator FreeNext()
+    {
+        yield return wfeof;
+        if (abQueue.Count > 0) ResUtil.DestoryAssetBundle(abQueue.Dequeue());
+    }
+}

@@ -1,0 +1,84 @@
+using System.Collections;
+using Engine;
+using Engine.Bundles;
+
+namespace Client.assets;
+
+/// <summary>Built-in resources by kind and name, and the three shared templates.</summary>
+public static class exResources
+{
+    static SceneObject? itemUI;
+    static SceneObject? mobPoint;
+    static SceneObject? flyPoint;
+
+    static exResources() => BuiltinContent.EnsureRegistered();
+
+    /// <summary>The folder prefix of a kind, or null for an unknown kind.</summary>
+    public static string? Prefix(ResourceType kind) => kind switch
+    {
+        ResourceType.GUI => "Prefab/Ui/",
+        ResourceType.PLAYER => "Prefab/Warrior/",
+        ResourceType.MONSTER => "Prefab/Monster/",
+        ResourceType.NPC => "Prefab/NPC/",
+        ResourceType.EFFECT => "Prefab/Effect/",
+        ResourceType.SCENEITEM => "Prefab/SceneItem/",
+        ResourceType.TEXT => "Prefab/ObjectText/",
+        ResourceType.TEXTURE => "Texture/",
+        ResourceType.OTHER => "Prefab/other/",
+        ResourceType.FONT => "Wkit/Font/",
+        ResourceType.SOUND => "Sound/",
+        _ => null,
+    };
+
+    /// <summary>The built-in resource at the kind's prefix followed by the name, or null.</summary>
+    public static object? GetResource(ResourceType kind, string name)
+    {
+        var prefix = Prefix(kind);
+        return prefix == null ? null : BuiltinResources.Load(prefix + name);
+    }
+
+    /// <summary>Loads at once and hands the result (or null) to the callback; an unknown kind calls nothing.</summary>
+    public static void GetResourceSync(ResourceType kind, string name, Action<object?> callback)
+    {
+        var prefix = Prefix(kind);
+        if (prefix == null) return;
+        callback?.Invoke(BuiltinResources.Load(prefix + name));
+    }
+
+    /// <summary>A routine that loads over frames and calls back with the result; nothing without a callback or for an unknown kind.</summary>
+    public static IEnumerator GetResourceAsync(ResourceType kind, string name, Action<object?>? callback)
+    {
+        if (callback == null) yield break;
+        var prefix = Prefix(kind);
+        if (prefix == null) yield break;
+        var req = BuiltinResources.LoadAsync(prefix + name);
+        if (!req.isDone)
+        {
+            yield return null;
+            req.Complete();
+        }
+        callback(req.result);
+    }
+
+    /// <summary>A copy of the item cell template, made again when destroyed.</summary>
+    public static SceneObject? ItemUIprefab => itemUI = CopyOf(itemUI, "Item_icon/Item_icon_q71");
+
+    /// <summary>A copy of the monster point marker template.</summary>
+    public static SceneObject? MobPointInstancePrefab => mobPoint = CopyOf(mobPoint, "mainUI/PointInstance/MobPointInstance");
+
+    /// <summary>The fly point marker template itself.</summary>
+    public static SceneObject? FlyPointInstancePrefab
+    {
+        get
+        {
+            if (flyPoint == null || flyPoint.destroyed) flyPoint = GetResource(ResourceType.GUI, "mainUI/PointInstance/FlyPointInstance") as SceneObject;
+            return flyPoint;
+        }
+    }
+
+    static SceneObject? CopyOf(SceneObject? stored, string name)
+    {
+        if (stored != null && !stored.destroyed) return stored;
+        return GetResource(ResourceType.GUI, name) is SceneObject t ? SceneObject.Instantiate(t) : null;
+    }
+}

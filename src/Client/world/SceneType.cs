@@ -1,0 +1,9 @@
+namespace Client.world;
+
+/// <summary>Kinds of scene.</summary>
+public enum SceneType
+{
+    PEACEFIELD = 0, CAMPFIELD = 1, SCUFFLEFIELD = 2, CITY = 3, DUNGEONS = 4, ARENA = 5, SKYLADDER = 8, STAGE = 9,
+    WORLDBOSS = 11, MELEE = 14, THUNDER = 15, THUNDERBOSS = 16, CROSSGUILDDMGBOSS = 22, TEMPLE = 25, TEMPLEBOSS = 26,
+    INFINITETEMPLE = 28, INFINITETEMPLEBOSS = 29, ATTACKCITY = 30, NONE = 100,
+}

@@ -1,0 +1,116 @@
+namespace Engine.Bundles;
+
+/// <summary>
+/// Packs an authored content folder into bundles under a bundle root:
+/// "tables/KEY.json" becomes "Config/KEY.assetbundle" (a table); every file under "bundles/" becomes a
+/// bundle at the same relative place, named without its source extension (".assetbundle" added when
+/// no extension is left). Its kind comes from the source: ".png" a texture, ".wav"/".ogg"/".mp3" a sound,
+/// ".json" in a folder whose name ends with "Config" a scene description, any other ".json" a model.
+/// A stamp file in the root records the content digest and the files written, so an unchanged content
+/// folder is not packed again and files of an earlier pack that are gone from the content are removed.
+/// </summary>
+public static class ContentPacker
+{
+    public const string Version = "1";
+    public const string StampFile = ".content-stamp";
+    public const string TableFolder = "Config";
+    public const string BundleExtension = ".assetbundle";
+
+    public readonly record struct PackResult(int written, int removed);
+
+    /// <summary>The digest of what a pack of this content folder would write.</summary>
+    public static string Digest(string contentDir) =>
+        ContentHash.OfFolder(Path.Combine(contentDir, "tables"), "*.json", salt: "pack-" + Version + "-tables") + ":" +
+        ContentHash.OfFolder(Path.Combine(contentDir, "bundles"), "*", salt: "pack-" + Version + "-bundles");
+
+    /// <summary>Packs when the root holds no pack of this content; true when it packed.</summary>
+    public static bool EnsureBuilt(string contentDir, string bundleRoot)
+    {
+        var digest = Digest(contentDir);
+        var stamp = Path.Combine(bundleRoot, StampFile);
+        if (File.Exists(stamp))
+        {
+            using var r = new StreamReader(stamp);
+            if (r.ReadLine() == digest) return false;
+        }
+        Pack(contentDir, bundleRoot, digest);
+        return true;
+    }
+
+    public static PackResult Pack(string contentDir, string bundleRoot) => Pack(contentDir, bundleRoot, Digest(contentDir));
+
+    static PackResult Pack(string contentDir, string bundleRoot, string digest)
+    {
+        if (!Directory.Exists(contentDir)) throw new DirectoryNotFoundException("content folder not found: " + contentDir);
+        Directory.CreateDirectory(bundleRoot);
+        var written = new List<string>();
+        var tables = Path.Combine(contentDir, "tables");
+        if (Directory.Exists(tables))
+            foreach (var f in Directory.GetFiles(tables, "*.json").OrderBy(f => f, StringComparer.Ordinal))
+            {
+                var key = Path.GetFileNameWithoutExtension(f);
+                var rel = TableFolder + "/" + key + BundleExtension;
+                BundleWriter.Write(Path.Combine(bundleRoot, rel), BundleAssetKind.Table, key + ".json", File.ReadAllBytes(f));
+                written.Add(rel);
+            }
+        var bundles = Path.Combine(contentDir, "bundles");
+        if (Directory.Exists(bundles))
+            foreach (var f in Directory.GetFiles(bundles, "*", SearchOption.AllDirectories).OrderBy(f => f, StringComparer.Ordinal))
+            {
+                var relSrc = Path.GetRelativePath(bundles, f).Replace('\\', '/');
+                var kind = KindOf(relSrc);
+                if (kind == null) continue;
+                var dir = Path.GetDirectoryName(relSrc)?.Replace('\\', '/') ?? "";
+                var name = Path.GetFileNameWithoutExtension(relSrc);
+                if (Path.GetExtension(name).Length == 0) name += BundleExtension;
+                var rel = dir.Length > 0 ? dir + "/" + name : name;
+                BundleWriter.Write(Path.Combine(bundleRoot, rel), kind.Value, Path.GetFileName(relSrc), File.ReadAllBytes(f));
+                written.Add(rel);
+            }
+        int removed = 0;
+        var stamp = Path.Combine(bundleRoot, StampFile);
+        if (File.Exists(stamp))
+        {
+            var now = new HashSet<string>(written, StringComparer.Ordinal);
+            foreach (var old in File.ReadAllLines(stamp).Skip(1))
+            {
+                if (old.Length == 0 || now.Contains(old) || old.Contains("..") || Path.IsPathRooted(old)) continue;
+                var p = Path.Combine(bundleRoot, old);
+                if (File.Exists(p)) { File.Delete(p); removed++; }
+            }
+        }
+        BundleWriter.WriteFileAtomic(stamp, System.Text.Encoding.UTF8.GetBytes(digest + "\n" + string.Join("\n", written) + "\n"));
+        return new PackResult(written.Count, removed);
+    }
+
+    static BundleAssetKind? KindOf(string relSrc)
+    {
+        var ext = Path.GetExtension(relSrc).ToLowerInvariant();
+        switch (ext)
+        {
+            case ".png": return BundleAssetKind.Texture;
+            case ".wav": case ".ogg": case ".mp3": return BundleAssetKind.Sound;
+            case ".json":
+                var dir = Path.GetDirectoryName(relSrc)?.Replace('\\', '/') ?? "";
+                return dir.EndsWith("Config", StringComparison.Ordinal) ? BundleAssetKind.SceneDescription : BundleAssetKind.Model;
+            default: return null;
+        }
+    }
+
+    /// <summary>
+    /// The authored content folder: "content" beside the executable, else the "content" folder of the
+    /// source tree the executable was built from (found by walking up to the solution file); null if none.
+    /// </summary>
+    public static string? FindContentFolder(string? start = null)
+    {
+        start ??= AppContext.BaseDirectory;
+        var beside = Path.Combine(start, "content");
+        if (Directory.Exists(Path.Combine(beside, "tables"))) return beside;
+        for (var d = new DirectoryInfo(start); d != null; d = d.Parent)
+        {
+            var c = Path.Combine(d.FullName, "content");
+            if (File.Exists(Path.Combine(d.FullName, "GameClient.slnx")) && Directory.Exists(Path.Combine(c, "tables"))) return c;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,79 @@
+using Client.shell;
+using Client.ui.windows;
+using Engine;
+using Engine.UI;
+
+namespace Client.Tests.utils;
+
+/// <summary>The code-built window trees: every field filled, buttons answer taps.</summary>
+[Collection("UtilsGlobals")]
+public sealed class WindowTemplateTests : WindowFixture
+{
+    public WindowTemplateTests()
+    {
+        SampleAtlases.Register();
+        ShellHooks.SetClick = ShellHooks.DefaultSetClick;
+        ui.Builders[23] = WindowTemplates.BuildReconnect;
+        ui.Builders[99] = WindowTemplates.BuildAutoReconnect;
+        ui.Builders[25] = WindowTemplates.BuildQuitBox;
+        ui.Builders[54] = WindowTemplates.BuildPowerSaving;
+        ui.Builders[15] = WindowTemplates.BuildSystemSetting;
+        SystemSettingMng.CreateNew();
+    }
+
+    [Fact]
+    public void ReconnectTemplateWorksThroughTaps()
+    {
+        var w = OpenType<ReconnectWnd>(23);
+        World.RunFrame();
+        Assert.False(w.show!.activeSelf);
+        Assert.True(w.unShow!.activeSelf);
+        w.reconnectBtn!.SendMessage("OnClick");
+        Assert.True(ui.Open.ContainsKey(99));
+        FakeWindows.RunSeconds(1.1f);
+        Assert.Contains("connect queue", ui.Calls);
+    }
+
+    [Fact]
+    public void QuitTemplateWorksThroughTaps()
+    {
+        var q = OpenType<QuitBox>(25);
+        q.sure!.SendMessage("OnClick");
+        Assert.Equal(new[] { "open 25/0", "exit", "hide 25" }, ui.Calls);
+    }
+
+    [Fact]
+    public void PowerSavingTemplateShowsTheCountAndClosesOnATouch()
+    {
+        var w = OpenType<PowerSavingWnd>(54);
+        Assert.Equal("[b]10", w.timeLabWidget!.text);
+        FakeWindows.RunSeconds(11.1f);
+        Assert.False(w.tipObj!.activeSelf);
+        w.clickClose!.SendMessage("OnClick");
+        Assert.False(ui.Open.ContainsKey(54));
+        Assert.Equal(30, GameTime.targetFrameRate);
+    }
+
+    [Fact]
+    public void SettingsTemplateFillsEveryControl()
+    {
+        var w = OpenType<SystemSettingWnd>(15);
+        World.RunFrame();
+        Assert.All(w.renderQualityWidgets, Assert.NotNull);
+        Assert.True(w.renderQualityWidgets[1]!.value); // MID on a fresh store
+        Assert.Equal("20", w.showCountLabelWidget!.text);
+        w.renderQualityWidgets[2]!.sceneObject.SendMessage("OnClick");
+        Assert.Equal(SettingsMng.RendererQuality.HIGHT, SystemSettingMng.Current!.CurRendererQuality);
+        Assert.Equal("30", w.showCountLabelWidget.text);
+        Assert.False(w.renderQualityWidgets[1]!.value);
+        w.closeBtnTwo!.SendMessage("OnClick");
+        Assert.False(ui.Open.ContainsKey(15));
+    }
+
+    [Fact]
+    public void OtherTemplatesBuild()
+    {
+        Assert.True(WindowTemplates.BuildWeakNetwork(new SceneObject("weak")).layer == 5900);
+        Assert.True(WindowTemplates.BuildAutoReconnect(new SceneObject("auto")).mutualExclusion);
+    }
+}
