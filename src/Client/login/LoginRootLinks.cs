@@ -1,6 +1,7 @@
 using Client.net;
 using Engine;
 using Client.actors;
+using Client.config;
 using Client.shell;
 using Client.ui;
 using Client.world;
@@ -121,10 +122,10 @@ public static class LoginRootLinks
         UnloadCreateRace = _ => { };
         GuildId = () => 0;
         ClearPlayObjects = ClearRootPlayObjects;
-        ConfigPendings = () => 0;
-        GetParaDes = _ => null;
-        NameNumb = () => 0;
-        GetNameRef = _ => null;
+        ConfigPendings = () => ConfigMng.Instance.Pendings;
+        GetParaDes = id => ConfigMng.Instance.GetParaRef(id)?.des;
+        NameNumb = () => ConfigMng.Instance.NameNumb;
+        GetNameRef = id => ConfigMng.Instance.GetNameRef(id) is { } r ? (r.prefix ?? "", r.male ?? "", r.female ?? "") : null;
     }
 
     private static void ClearRootPlayObjects()
