@@ -1,3 +1,4 @@
+using Client.ui;
 using System.Text.RegularExpressions;
 using Engine;
 using Engine.UI;
@@ -5,7 +6,7 @@ using Engine.UI;
 namespace Client.login;
 
 /// <summary>The create window: four professions, a name with a random draw, enter and back.</summary>
-public sealed class CreateCharWnd : Component
+public sealed class CreateCharWnd : GUIBase
 {
     public const float MaxNameWidth = 140f;
     public const int MaxNameBytes = 18;
@@ -33,6 +34,8 @@ public sealed class CreateCharWnd : Component
     /// <summary>The window's "created" step (again after the resource filled the fields).</summary>
     public void Created()
     {
+        mutualExclusion = false;
+        layer = (int)GUIZLayer.BASE;
         UIBind.Click(createManBtn, _ => OnClickCreateManBtn());
         UIBind.Click(createWomanBtn, _ => OnClickCreateWomanBtn());
         UIBind.Click(createOtherBtn, _ => OnClickCreateOtherBtn());
@@ -199,8 +202,9 @@ public sealed class CreateCharWnd : Component
         login.C2S_EnterGame();
     }
 
-    public void HandEvent(bool bind)
+    public override void HandEvent(bool bind)
     {
+        base.HandEvent(bind);
         var login = LoginMng.Current;
         if (login == null || bind == bound)
             return;
@@ -211,9 +215,6 @@ public sealed class CreateCharWnd : Component
             login.OnReCreateCharResult -= AskQueue;
     }
 
-    public void OnOpen() => HandEvent(true);
-
-    public void OnClose() => HandEvent(false);
 
     protected override void OnDestroy()
     {

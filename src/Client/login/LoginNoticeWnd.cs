@@ -1,29 +1,35 @@
+using Client.ui;
 using Engine;
 using Engine.UI;
 
 namespace Client.login;
 
 /// <summary>The login notice: the publisher's announcement.</summary>
-public sealed class LoginNoticeWnd : Component
+public sealed class LoginNoticeWnd : GUIBase
 {
-    public const int Layer = 5700;
+    public const int TipLayer = 5700;
 
     public LabelWidget? contentLabel;
     public SceneObject? closeBtn;
-    public bool mutualExclusion;
-    public int layer = Layer;
     private bool bound;
 
     protected override void Awake()
     {
         base.Awake();
+        Created();
+    }
+
+    /// <summary>The window's "created" step (again after the resource filled the fields).</summary>
+    public void Created()
+    {
         mutualExclusion = false;
-        layer = Layer;
+        layer = TipLayer;
         UIBind.Click(closeBtn, _ => OnClickClose());
     }
 
-    public void HandEvent(bool bind)
+    public override void HandEvent(bool bind)
     {
+        base.HandEvent(bind);
         var mng = LoginNoticeMng.Current;
         if (mng == null || bind == bound)
             return;

@@ -79,6 +79,15 @@ public static class LoginRootLinks
     public static Func<int> NameNumb { get; set; } = null!;
     public static Func<int, (string prefix, string male, string female)?> GetNameRef { get; set; } = null!;
 
+    // newbie guide
+    /// <summary>Starts a guide row (the guide's current instance id).</summary>
+    public static Action<int> SetGuideInstance { get; set; } = null!;
+    /// <summary>Whether the play stage may open the welcome window.</summary>
+    public static Func<bool> CanOpenWelcomeWnd { get; set; } = null!;
+    public static Action<bool> SetCanOpenWelcomeWnd { get; set; } = null!;
+    private static int guideInstance;
+    private static bool canOpenWelcome = true;
+
     /// <summary>Back to the defaults: the root object's services when it runs; otherwise what a development build without windows would answer.</summary>
     public static void Reset()
     {
@@ -125,6 +134,11 @@ public static class LoginRootLinks
         ConfigPendings = () => ConfigMng.Instance.Pendings;
         GetParaDes = id => ConfigMng.Instance.GetParaRef(id)?.des;
         NameNumb = () => ConfigMng.Instance.NameNumb;
+        guideInstance = 0;
+        canOpenWelcome = true;
+        SetGuideInstance = id => { guideInstance = id; Log.Info("guide row " + guideInstance); };
+        CanOpenWelcomeWnd = () => canOpenWelcome;
+        SetCanOpenWelcomeWnd = v => canOpenWelcome = v;
         GetNameRef = id => ConfigMng.Instance.GetNameRef(id) is { } r ? (r.prefix ?? "", r.male ?? "", r.female ?? "") : null;
     }
 

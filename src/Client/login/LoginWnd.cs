@@ -1,3 +1,4 @@
+using Client.ui;
 using Client.shell;
 using System.Collections;
 using System.Text.Json.Nodes;
@@ -8,7 +9,7 @@ using Engine.UI;
 namespace Client.login;
 
 /// <summary>The first window: account, chosen server, the server choice panel, the white-list check and the notice.</summary>
-public sealed class LoginWnd : Component
+public sealed class LoginWnd : GUIBase
 {
     public enum LoginBackType { SUCCESS = 1, MAINTAIN = 0, SIGNERROR = -1, MISSING = -2, NOSERVERID = -3, EDITIONERROR = -4, WHITENOTFOUND = -5 }
 
@@ -44,6 +45,14 @@ public sealed class LoginWnd : Component
     protected override void Awake()
     {
         base.Awake();
+        Created();
+    }
+
+    /// <summary>The window's "created" step (again after the resource filled the fields).</summary>
+    public void Created()
+    {
+        mutualExclusion = true;
+        layer = (int)GUIZLayer.BASE;
         devLoginBg?.SetActive(false);
         UIBind.Click(platformLoginBtn, _ => OnClickLoginBtn());
         UIBind.Click(choiceBtn, _ => OpenServerChoice());
@@ -53,9 +62,9 @@ public sealed class LoginWnd : Component
         UIBind.Click(cancelLogin, _ => OnClickCancelLogin());
     }
 
-    public void OnOpen()
+    public override void OnOpen()
     {
-        HandEvent(true);
+        base.OnOpen();
         kvtrName?.SetActive(true);
         kvtrPic?.SetActive(true);
         replacePic?.sceneObject.SetActive(false);
@@ -89,10 +98,11 @@ public sealed class LoginWnd : Component
         PreloadModel();
     }
 
-    public void OnClose() => HandEvent(false);
+    public override void OnClose() => base.OnClose();
 
-    public void HandEvent(bool bind)
+    public override void HandEvent(bool bind)
     {
+        base.HandEvent(bind);
         var login = LoginMng.Current;
         if (bind == bound || login == null)
             return;

@@ -1,3 +1,4 @@
+using Client.ui;
 using Client.actors;
 using Engine;
 using Engine.UI;
@@ -5,7 +6,7 @@ using Engine.UI;
 namespace Client.login;
 
 /// <summary>The select window: up to three role slots, enter and back.</summary>
-public sealed class SelectCharWnd : Component
+public sealed class SelectCharWnd : GUIBase
 {
     public SelectPlayerStruct[] selectPlayerStructArray = [];
     public SceneObject? selectBtn;
@@ -21,6 +22,8 @@ public sealed class SelectCharWnd : Component
     /// <summary>Binds the controls (again after the resource filled the fields).</summary>
     public void Bind()
     {
+        mutualExclusion = false;
+        layer = (int)GUIZLayer.BASE;
         UIBind.Click(selectBtn, _ => OnClickSelectBtn());
         UIBind.Click(cancelBtn, _ => OnClickCancelBtn());
         foreach (var slot in selectPlayerStructArray)
@@ -40,8 +43,9 @@ public sealed class SelectCharWnd : Component
         }
     }
 
-    public void OnOpen()
+    public override void OnOpen()
     {
+        base.OnOpen();
         Refresh();
         int candidate = 0;
         for (int i = 1; i < selectPlayerStructArray.Length; i++)
@@ -58,9 +62,7 @@ public sealed class SelectCharWnd : Component
         }
     }
 
-    public void OnClose()
-    {
-    }
+    public override void OnClose() => base.OnClose();
 
     public void Refresh()
     {
