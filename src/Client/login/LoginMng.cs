@@ -222,6 +222,7 @@ public sealed class LoginMng : IReusableMng
 
     public void Init()
     {
+        LoginWindows.RegisterAll();
         if (LoginRootLinks.isDevelopmentPattern() && !LoginRootLinks.isPlatform())
         {
             if (login_name.Length == 0)
