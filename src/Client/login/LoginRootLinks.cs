@@ -132,14 +132,28 @@ public static class LoginRootLinks
         GuildId = () => 0;
         ClearPlayObjects = ClearRootPlayObjects;
         ConfigPendings = () => ConfigMng.Instance.Pendings;
-        GetParaDes = id => ConfigMng.Instance.GetParaRef(id)?.des;
-        NameNumb = () => ConfigMng.Instance.NameNumb;
+        GetParaDes = id => FromTable(() => ConfigMng.Instance.GetParaRef(id)?.des, null);
+        NameNumb = () => FromTable(() => ConfigMng.Instance.NameNumb, 0);
         guideInstance = 0;
         canOpenWelcome = true;
         SetGuideInstance = id => { guideInstance = id; Log.Info("guide row " + guideInstance); };
         CanOpenWelcomeWnd = () => canOpenWelcome;
         SetCanOpenWelcomeWnd = v => canOpenWelcome = v;
-        GetNameRef = id => ConfigMng.Instance.GetNameRef(id) is { } r ? (r.prefix ?? "", r.male ?? "", r.female ?? "") : null;
+        GetNameRef = id => FromTable<(string, string, string)?>(
+            () => ConfigMng.Instance.GetNameRef(id) is { } r ? (r.prefix ?? "", r.male ?? "", r.female ?? "") : null, null);
+    }
+
+    /// <summary>A value read from a table, or the fallback while the table is not loaded.</summary>
+    public static T FromTable<T>(Func<T> read, T fallback)
+    {
+        try
+        {
+            return read();
+        }
+        catch (KeyNotFoundException)
+        {
+            return fallback;
+        }
     }
 
     private static void ClearRootPlayObjects()

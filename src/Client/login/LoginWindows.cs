@@ -251,7 +251,8 @@ public static class LoginWindows
         return root;
     }
 
-    private static string ProfName(int id, string fallback) => ConfigMng.Instance.GetPlayerConfig(id)?.name is { Length: > 0 } n ? n : fallback;
+    private static string ProfName(int id, string fallback)
+        => LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPlayerConfig(id)?.name, null) is { Length: > 0 } n ? n : fallback;
 
     public static SceneObject BuildCreate()
     {
