@@ -153,25 +153,23 @@ public static class LoginWindows
         w.introduceServerItem = BuildServerRow().GetComponent<ServerChoiceItem>();
         Attach(w.introduceServerItem!.sceneObject, choice, 120, 86);
 
-        var pages = UIBuild.Node(choice, "pageFather", -230, 50);
-        var pg = pages.AddComponent<GridLayout>();
-        pg.arrangement = GridLayout.Arrangement.Vertical;
-        pg.maxPerLine = 1;
-        pg.cellWidth = 96;
-        pg.cellHeight = 34;
-        w.pageFather = pages.transform;
-
-        var servers = UIBuild.Node(choice, "serverFather", -55, 50);
-        var sg = servers.AddComponent<GridLayout>();
-        sg.arrangement = GridLayout.Arrangement.Horizontal;
-        sg.maxPerLine = 2;
-        sg.cellWidth = 240;
-        sg.cellHeight = 36;
-        w.serverFather = servers.transform;
+        w.pageFather = Grid(choice, "pageFather", -230, 50, GridLayout.Arrangement.Vertical, 1, 96, 34);
+        w.serverFather = Grid(choice, "serverFather", -55, 50, GridLayout.Arrangement.Horizontal, 2, 240, 36);
 
         w.okBtn = Button(choice, "okBtn", "OK", 110, 34, 8, 70, -136);
         w.cancelBtn = Button(choice, "cancelBtn", "Cancel", 110, 34, 8, 200, -136);
         choice.SetActive(false);
+    }
+
+    private static Transform Grid(SceneObject parent, string name, float x, float y, GridLayout.Arrangement arrangement, int perLine, float w, float h)
+    {
+        var node = UIBuild.Node(parent, name, x, y);
+        var g = node.AddComponent<GridLayout>();
+        g.arrangement = arrangement;
+        g.maxPerLine = perLine;
+        g.cellWidth = w;
+        g.cellHeight = h;
+        return node.transform;
     }
 
     private static void Attach(SceneObject obj, SceneObject parent, float x, float y)
