@@ -1,4 +1,6 @@
+using System.Text.Json;
 using TestServer.Game;
+using TestServer.Web;
 
 namespace TestServer;
 
@@ -21,6 +23,7 @@ public static class Program
         var peers = new List<IDisposable>();
         var game = GameServer.Start(new GameServerOptions { Port = gamePort, Log = Console.WriteLine });
         peers.Add(game);
+        peers.Add(StartWeb(args, game.Port));
 
         using var done = new ManualResetEventSlim();
         Console.CancelKeyPress += (_, e) =>
@@ -33,5 +36,39 @@ public static class Program
         foreach (var peer in peers)
             peer.Dispose();
         return 0;
+    }
+
+    /// <summary>
+    /// The web service, signing with the client's settings file ("--login-settings", or
+    /// "login.settings.json" next to the executable); without it every signed request is refused.
+    /// </summary>
+    private static WebService StartWeb(string[] args, int gamePort)
+    {
+        string path = Path.Combine(AppContext.BaseDirectory, "login.settings.json");
+        for (int i = 0; i < args.Length - 1; i++)
+        {
+            if (args[i] == "--login-settings")
+                path = args[i + 1];
+        }
+        var o = new WebServiceOptions { Log = Console.WriteLine };
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            var root = doc.RootElement;
+            if (root.TryGetProperty("DebugSignKey", out var k) && k.ValueKind == JsonValueKind.String)
+                o.SignKey = k.GetString() ?? "";
+            if (root.TryGetProperty("SignKeyPieceStart", out var s) && s.TryGetInt32(out int start))
+                o.SignKeyPieceStart = start;
+            if (root.TryGetProperty("WebServicePort", out var wp) && wp.TryGetInt32(out int port) && port is >= 0 and <= 65535)
+                o.Port = port;
+        }
+        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Console.Error.WriteLine("login settings not read (" + e.Message + "): signed requests will be refused");
+        }
+        for (int i = 1; i <= 12; i++)
+            o.Servers.Add(new WebServerEntry(i, "Realm " + i, i == 12 ? 6 : 1, "127.0.0.1", gamePort));
+        o.IntroducedIndex = 11;
+        return WebService.Start(o);
     }
 }

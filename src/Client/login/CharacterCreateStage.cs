@@ -1,25 +1,100 @@
-using Client.shell;
-using Client.ui;
+using Client.actors;
+using Client.net;
 using Client.world;
+using Engine;
+using fsm;
 
 namespace Client.login;
 
-/// <summary>The character create screen.</summary>
-public class CharacterCreateStage : GameStage
+/// <summary>The stage of "createChar": the create scene, its model control and the create window.</summary>
+public sealed class CharacterCreateStage : LoginRoleStage
 {
-    /// <summary>The stage's own event of its reconnect state.</summary>
-    public const int EVENT_RECONNECT = 1009;
+    public const int EvSceneReady = 1002;
+    public const int EvWaitCreate = 1005;
+    public const int EvConnectionLost = 1009;
+
+    public LoginSceneCtrl? loginSceneCtrl;
+    public SceneObject? playerSceneObj;
+    private PlayerBaseInfo? curSelectRole;
+
+    public PlayerBaseInfo? CurSelectRole
+    {
+        get => curSelectRole;
+        set
+        {
+            curSelectRole = value;
+            if (loginSceneCtrl != null && value != null)
+                loginSceneCtrl.SetCurPlayer(value, true);
+        }
+    }
+
+    protected override void InitStateMachine()
+    {
+        base.InitStateMachine();
+        var m = stateMachine!;
+        var awake = new State("awake", m);
+        var start = new State("start", m);
+        var waitcreate = new State("waitcreate", m);
+        var reconnect = new State("reconnectState", m);
+        awake.onEnter = (_, _, _) =>
+        {
+            LoginRootLinks.ClearPlayObjects();
+            Renderer.clearColor = new Color32(0, 0, 0, 255);
+            World.LoadScene(LoginScenes.CreateScene);
+        };
+        awake.onAction = _ =>
+        {
+            loginSceneCtrl = FindSceneCtrl(LoginScenes.CreateScene, out playerSceneObj);
+            if (loginSceneCtrl != null)
+                m.Send(EvSceneReady);
+        };
+        start.onEnter = (_, _, _) =>
+        {
+            Regist();
+            sector.Init(25, 25, 1, 1, 0, 0);
+            LoginRootLinks.SwitchToUIAndCleanOther(LoginGUI.CREATE_CHAR);
+            LoginRootLinks.GenGUI(LoginGUI.MESSAGE);
+            m.Send(EvWaitCreate);
+            LoginRootLinks.BlackCoverAll(false);
+        };
+        reconnect.onEnter = reconnectLogic.Enter;
+        reconnect.onAction = reconnectLogic.Update;
+        reconnect.onExit = reconnectLogic.Exit;
+        awake.Add<EventTransition>(start, EvSceneReady);
+        awake.Add<EventTransition>(reconnect, EvConnectionLost);
+        start.Add<EventTransition>(waitcreate, EvWaitCreate);
+        start.Add<EventTransition>(reconnect, EvConnectionLost);
+        waitcreate.Add<EventTransition>(reconnect, EvConnectionLost);
+        reconnect.Add<EventTransition>(start, EvSceneReady);
+        reconnect.Add<EventTransition>(waitcreate, EvWaitCreate);
+        m.initState = awake;
+    }
+
+    // subscribes on entering "start"
+    protected override void OnEnable()
+    {
+    }
+
+    protected override void OnDisable()
+    {
+        if (loginSceneCtrl != null)
+            loginSceneCtrl.sceneCameraEnabled = false;
+        base.OnDisable();
+        LoginRootLinks.HideGUI(LoginGUI.CREATE_CHAR);
+    }
 
     public override void OnConnectStateChange(bool connected)
     {
-        if (connected || GameCenter.loginMng is not { IsServerBreakSocket: false })
-            return;
-        if (GameCenter.uIMng?.CurOpenType == GUIType.RECONNECT)
-            return;
-        stateMachine?.Send(EVENT_RECONNECT);
+        if (!connected && LoginRootLinks.CurOpenType() != LoginGUI.RECONNECT && LoginMng.Current?.IsServerBreakSocket != true)
+            stateMachine?.Send(EvConnectionLost);
     }
+
+    public void GoToWait() => stateMachine?.Send(EvWaitCreate);
 
     public void Stop()
     {
     }
+
+    /// <summary>The machine's active state name (tests and debug views).</summary>
+    public string CurrentStateName => stateMachine?.currentStates.Count > 0 ? stateMachine.currentStates[0].name : "";
 }

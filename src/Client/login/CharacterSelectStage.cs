@@ -1,17 +1,102 @@
-using Client.shell;
+using Client.actors;
+using Client.net;
 using Client.world;
+using Engine;
+using fsm;
 
 namespace Client.login;
 
-/// <summary>The character select screen.</summary>
-public class CharacterSelectStage : GameStage
+/// <summary>The stage of "selectChar": the select scene with its role model and the select window.</summary>
+public sealed class CharacterSelectStage : LoginRoleStage
 {
-    /// <summary>The stage's own event of its reconnect state.</summary>
-    public const int EVENT_RECONNECT = 1005;
+    public enum EventType { AWAKE = 1001, START = 1002, WAIT = 1003, STOP = 1004, RECONNECT = 1005 }
+
+    public SceneObject? choosePlayerSceneObj;
+    public LoginSceneCtrl? loginSceneCtrl;
+    private PlayerBaseInfo? curSelectRole;
+
+    public PlayerBaseInfo? CurSelectRole
+    {
+        get => curSelectRole;
+        set
+        {
+            curSelectRole = value;
+            if (loginSceneCtrl != null && value != null)
+                loginSceneCtrl.SetCurPlayer(value, false);
+        }
+    }
+
+    protected override void InitStateMachine()
+    {
+        base.InitStateMachine();
+        var m = stateMachine!;
+        var awake = new State("awake", m);
+        var start = new State("start", m);
+        var wait = new State("wait", m);
+        var reconnect = new State("reconnectState", m);
+        var stop = new State("stop", m);
+        awake.onEnter = (_, _, _) =>
+        {
+            LoginRootLinks.BlackCoverAll(true);
+            LoginRootLinks.ClearPlayObjects();
+            World.LoadScene(LoginScenes.SelectScene);
+        };
+        awake.onAction = _ =>
+        {
+            loginSceneCtrl = FindSceneCtrl(LoginScenes.SelectScene, out choosePlayerSceneObj);
+            if (loginSceneCtrl != null)
+                m.Send((int)EventType.START);
+        };
+        start.onEnter = (_, _, _) =>
+        {
+            sector.Init(20, 20, 1, 1, 0, 0);
+            LoginRootLinks.SwitchToUIAndCleanOther(LoginGUI.CHOOSE_CHAR);
+            LoginRootLinks.GenGUI(LoginGUI.MESSAGE);
+            LoginRootLinks.BlackCoverAll(false);
+        };
+        reconnect.onEnter = reconnectLogic.Enter;
+        reconnect.onAction = reconnectLogic.Update;
+        reconnect.onExit = reconnectLogic.Exit;
+        stop.onEnter = (_, _, _) => DestroyScene();
+        awake.Add<EventTransition>(stop, (int)EventType.STOP);
+        awake.Add<EventTransition>(start, (int)EventType.START);
+        wait.Add<EventTransition>(start, (int)EventType.START);
+        reconnect.Add<EventTransition>(start, (int)EventType.START);
+        start.Add<EventTransition>(wait, (int)EventType.WAIT);
+        reconnect.Add<EventTransition>(wait, (int)EventType.WAIT);
+        start.Add<EventTransition>(reconnect, (int)EventType.RECONNECT);
+        wait.Add<EventTransition>(reconnect, (int)EventType.RECONNECT);
+        m.initState = awake;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        LoginRootLinks.HideGUI(LoginGUI.CHOOSE_CHAR);
+        DestroyScene();
+    }
+
+    protected override void OnDestroy()
+    {
+        UnRegist();
+        base.OnDestroy();
+    }
+
+    private void DestroyScene()
+    {
+        if (choosePlayerSceneObj != null && !choosePlayerSceneObj.destroyed)
+            SceneObject.Destroy(choosePlayerSceneObj);
+        choosePlayerSceneObj = null;
+        loginSceneCtrl = null;
+    }
 
     public override void OnConnectStateChange(bool connected)
     {
-        if (!connected && GameCenter.loginMng is { IsServerBreakSocket: false })
-            stateMachine?.Send(EVENT_RECONNECT);
+        if (!connected && LoginMng.Current?.IsServerBreakSocket != true)
+            stateMachine?.Send((int)EventType.RECONNECT);
     }
+
+    public void GoToWait() => stateMachine?.Send((int)EventType.WAIT);
+
+    public void Stop() => stateMachine?.Send((int)EventType.STOP);
 }

@@ -1,87 +1,80 @@
+using Client.shell;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Client.actors;
 using Client.net;
-using Client.shell;
 using Engine;
 using kv.net.NetBase;
 
 namespace Client.login;
 
-/// <summary>The login manager: the account, the queue-server endpoint and the ping.</summary>
-public class LoginMng : IReusableMng
+/// <summary>
+/// Carries the player from the logged-out state into the game: account and chosen server (kept
+/// across runs), the login, create, enter and ping messages, the role list and the main player's data.
+/// </summary>
+public sealed class LoginMng : IReusableMng
 {
-    public const int MSG_PING = 0xA10A;
-    /// <summary>Client message shown when the frame loop stalled between two pings.</summary>
-    public const int MSG_PING_STALLED = 6;
-    /// <summary>60 s in clock ticks.</summary>
-    public const long PING_STALL_TICKS = 600000000;
-    public const string KEY_LAST_NAME = "LastName";
+    public enum LoginPassType { IP = 0, NAME = 1, WORD = 2, PORT = 3, SERVERNAME = 4, ID = 5 }
 
-    private string login_Name = "";
-    private string login_Word = "";
-    private bool registered;
+    public enum SDKPlatform { UnKonw = 0, Uc = 1, F360 = 2, XiaoMi = 3, Velquo = 4, YiDong = 5 }
 
+    public const string KeyLastName = "LastName";
+    public const string KEY_LAST_NAME = KeyLastName;
+    public const string KeyLastPass = "LastPass";
+    public const string KeyLastIP = "LastIP";
+    public const string KeyLastPort = "LastPort";
+    public const string KeyLastID = "LastID";
+    public const string KeyLastLoginID = "LastLoginID";
+    public const string KeyServerName = "ServerName";
+
+    /// <summary>60 s in 100-ns ticks.</summary>
+    public const long PingGapTicks = 600000000;
+
+    public static readonly int[] CreateProfessions = [1, 3, 6, 9];
+
+    /// <summary>The manager of the running client (the root object's loginMng).</summary>
+    public static LoginMng? Current { get => GameCenter.loginMng; set => GameCenter.loginMng = value; }
+
+    /// <summary>Monotonic 100-ns ticks used by the ping rules.</summary>
+    public static Func<long> Now { get; set; } = () => GameCenter.ClockTicks();
+
+    private string quaue_ip = "";
+    private int quaue_port = 8000;
+    private int login_id;
+    private int last_login_id;
+    private bool mappingSvrID;
+    private string login_name = "";
+    private string login_word = "";
+    private string loginServerName = "";
+
+    public Dictionary<ulong, PlayerBaseInfo> loginPlayerDic { get; } = new();
+    public Dictionary<int, PlayerBaseInfo> createPlayerInfoDic { get; } = new();
+    public readonly List<KeyValuePair<string, string>> sdkLogindic = new();
+
+    public SDKPlatform LoginPlatform { get; set; } = SDKPlatform.Velquo;
+    public int LoginGroupId { get; set; }
+    public int DefaultCamp { get; set; }
+    public ulong CurSelectPlayerID { get; set; }
+    public uint CurQueueKey { get; set; }
+    public int CurServerPage { get; set; } = 1;
+    public bool IsLoginSqueezingNo;
+    public bool IsServerBreakSocket;
+    public uint PlatformId { get; set; } = 1;
+    public bool isOnCreateChar;
     public string SDKUserName { get; set; } = "";
     public uint SDKType { get; set; }
-    public ulong CurSelectPlayerID { get; set; }
-    public int CurQueueKey { get; set; }
-    public int DefaultCamp { get; set; }
-    public int PlatformId { get; set; }
-    public bool IsLoginSqueezingNo { get; set; }
-    /// <summary>The server closed the connection itself.</summary>
-    public bool IsServerBreakSocket { get; set; }
-    public string Quaue_IP { get; set; } = "";
-    public int Quaue_port { get; set; }
+    public bool isFirstLogin;
 
+    public event Action<ulong>? OnReCreateCharResult;
+    public event Action<string>? OnServerListEvent;
+    public event Action? UpdateMainPlayInfoEvent;
+    public event Action? onCloseChoiceEvent;
+    public Action<int>? OnQueueChange;
+    public Action? OnCreatePlayer;
+    public static event Action<LoginPassType>? onLoginPassChange;
     public event Action<string>? OnLoginNameChange;
     public event Action<string>? OnLoginWordChange;
-
-    public static LoginMng CreateNew() => ReusableMng.CreateNew(GameCenter.loginMng);
-
-    public void Init()
-    {
-        if (registered)
-            return;
-        registered = true;
-        MsgHander.Regist(MSG_PING, S2C_Ping);
-    }
-
-    public void UnRegist()
-    {
-        if (!registered)
-            return;
-        registered = false;
-        MsgHander.UnRegist(MSG_PING, S2C_Ping);
-    }
-
-    /// <summary>The login name; stored under "LastName" (a platform login without its token).</summary>
-    public string Login_Name
-    {
-        get => login_Name;
-        set
-        {
-            value ??= "";
-            if (login_Name == value)
-                return;
-            login_Name = value;
-            Prefs.SetString(KEY_LAST_NAME, WithoutToken(value));
-            OnLoginNameChange?.Invoke(value);
-        }
-    }
-
-    /// <summary>The development password; never kept in the store.</summary>
-    public string Login_Word
-    {
-        get => login_Word;
-        set
-        {
-            value ??= "";
-            if (login_Word == value)
-                return;
-            login_Word = value;
-            OnLoginWordChange?.Invoke(value);
-        }
-    }
 
     /// <summary>The text without its "Token" member when it is a JSON object; otherwise unchanged.</summary>
     public static string WithoutToken(string text)
@@ -90,50 +83,476 @@ public class LoginMng : IReusableMng
             return text;
         try
         {
-            if (JsonNode.Parse(text) is JsonObject o && o.Remove("Token"))
+            if (System.Text.Json.Nodes.JsonNode.Parse(text) is System.Text.Json.Nodes.JsonObject o && o.Remove("Token"))
                 return o.ToJsonString();
         }
-        catch (JsonException)
+        catch (System.Text.Json.JsonException)
         {
         }
         return text;
     }
 
-    /// <summary>Connects to the queue server; unless a reconnect runs, the root object waits for it.</summary>
-    public void C2S_ConectQueueServer(string ip, int port)
+    public Dictionary<ulong, PlayerBaseInfo> LoginPlayerDic => loginPlayerDic;
+
+    public static LoginMng CreateNew()
     {
-        GameCenter.msgLoackingMng?.CleanSerializeList();
-        Quaue_IP = ip;
-        Quaue_port = port;
-        GameCenter.net.ConectServer(ip, port);
-        if (GameCenter.instance != null && !GameCenter.instance.IsReConnecteding)
-            GameCenter.instance.GoWaitConnect();
+        var existing = Current;
+        if (existing != null)
+        {
+            existing.UnRegist();
+            existing.Init();
+            return existing;
+        }
+        var mng = new LoginMng();
+        mng.Init();
+        Current = mng;
+        return mng;
     }
 
-    /// <summary>Sends a ping; a previous ping 60 s or more ago means a stalled loop: the connection is closed.</summary>
+    // ---- remembered values ----
+
+    public string Quaue_IP
+    {
+        get => quaue_ip;
+        set
+        {
+            value ??= "";
+            if (value == quaue_ip)
+                return;
+            quaue_ip = value;
+            Prefs.SetString(KeyLastIP, value);
+            onLoginPassChange?.Invoke(LoginPassType.IP);
+        }
+    }
+
+    public int Quaue_port
+    {
+        get => quaue_port;
+        set
+        {
+            if (value == quaue_port)
+                return;
+            quaue_port = value;
+            Prefs.SetInt(KeyLastPort, value);
+            onLoginPassChange?.Invoke(LoginPassType.PORT);
+        }
+    }
+
+    public string Login_Name
+    {
+        get => login_name;
+        set
+        {
+            value ??= "";
+            if (value == login_name)
+                return;
+            login_name = value;
+            if (!LoginRootLinks.isPlatform())
+                Prefs.SetString(KeyLastName, WithoutToken(value));
+            onLoginPassChange?.Invoke(LoginPassType.NAME);
+            OnLoginNameChange?.Invoke(value);
+        }
+    }
+
+    /// <summary>The development password; kept encrypted outside the key-value store.</summary>
+    public string Login_Word
+    {
+        get => login_word;
+        set
+        {
+            value ??= "";
+            if (value == login_word)
+                return;
+            login_word = value;
+            if (!LoginRootLinks.isPlatform())
+                CredentialStore.Save(KeyLastPass, value);
+            onLoginPassChange?.Invoke(LoginPassType.WORD);
+            OnLoginWordChange?.Invoke(value);
+        }
+    }
+
+    public int Login_ID
+    {
+        get => login_id;
+        set
+        {
+            if (value == login_id)
+                return;
+            login_id = value;
+            Prefs.SetInt(KeyLastID, value);
+        }
+    }
+
+    public int Last_Login_ID
+    {
+        get => last_login_id;
+        set
+        {
+            if (value == last_login_id)
+                return;
+            last_login_id = value;
+            Prefs.SetInt(KeyLastLoginID, value);
+        }
+    }
+
+    public string LoginServerName
+    {
+        get => loginServerName;
+        set
+        {
+            value ??= "";
+            if (value == loginServerName)
+                return;
+            loginServerName = value;
+            Prefs.SetString(KeyServerName, Chinese2Number(value));
+        }
+    }
+
+    public bool MappingSvrID
+    {
+        get => mappingSvrID;
+        set
+        {
+            if (value != mappingSvrID)
+                mappingSvrID = value;
+        }
+    }
+
+    // ---- life ----
+
+    public void Init()
+    {
+        LoginWindows.RegisterAll();
+        if (LoginRootLinks.isDevelopmentPattern() && !LoginRootLinks.isPlatform())
+        {
+            if (login_name.Length == 0)
+                login_name = Prefs.GetString(KeyLastName);
+            if (login_word.Length == 0)
+            {
+                // an old clear-text entry is dropped, never read
+                if (Prefs.HasKey(KeyLastPass))
+                    Prefs.DeleteKey(KeyLastPass);
+                login_word = CredentialStore.Load(KeyLastPass);
+            }
+        }
+        quaue_ip = Prefs.GetString(KeyLastIP, quaue_ip);
+        if (quaue_ip.Length > 0 && !ServerAddress.IsValidHost(quaue_ip))
+        {
+            Log.Warning("stored server address refused");
+            quaue_ip = "";
+        }
+        int port = Prefs.GetInt(KeyLastPort, quaue_port);
+        quaue_port = port is >= 1 and <= 65535 ? port : 8000;
+        login_id = Prefs.GetInt(KeyLastID, login_id);
+        last_login_id = Prefs.GetInt(KeyLastLoginID, last_login_id);
+        loginServerName = Number2Chinese(Prefs.GetString(KeyServerName));
+
+        MsgHander.Regist(0xA102, S2C_OnGetPlayerInfoList);
+        MsgHander.Regist(0xA107, S2C_OnCreateCharResult);
+        MsgHander.Regist(0xB102, S2C_OnGetMainPlayerInfo);
+        MsgHander.Regist(0xD001, S2C_OnGetErrorInfo);
+        MsgHander.Regist(0xA10A, S2C_Ping);
+        MsgHander.Regist(0xA110, S2C_OnGetSDKBindInfo);
+        MsgHander.Regist(0xA005, S2C_OnGetSDKBindInfoFail);
+        MsgHander.Regist(0xD28B, S2C_GetLoginResurt);
+        MsgHander.Regist(0xA10B, S2C_PswCodeBack);
+    }
+
+    public void UnRegist()
+    {
+        MsgHander.UnRegist(0xA102, S2C_OnGetPlayerInfoList);
+        MsgHander.UnRegist(0xA107, S2C_OnCreateCharResult);
+        MsgHander.UnRegist(0xB102, S2C_OnGetMainPlayerInfo);
+        MsgHander.UnRegist(0xD001, S2C_OnGetErrorInfo);
+        MsgHander.UnRegist(0xA10A, S2C_Ping);
+        MsgHander.UnRegist(0xA110, S2C_OnGetSDKBindInfo);
+        MsgHander.UnRegist(0xA005, S2C_OnGetSDKBindInfoFail);
+        MsgHander.UnRegist(0xD28B, S2C_GetLoginResurt);
+        MsgHander.UnRegist(0xA10B, S2C_PswCodeBack);
+        createPlayerInfoDic.Clear();
+        loginPlayerDic.Clear();
+    }
+
+    // ---- server-name coding ----
+
+    public static string Chinese2Number(string text)
+    {
+        if (string.IsNullOrEmpty(text))
+            return "";
+        var parts = new List<string>();
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = char.IsSurrogatePair(text, i) ? char.ConvertToUtf32(text, i++) : text[i];
+            parts.Add(cp.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        return string.Join("-", parts);
+    }
+
+    /// <summary>Decodes a stored server name; a piece that is no code point gives an empty name.</summary>
+    public static string Number2Chinese(string text)
+    {
+        if (string.IsNullOrEmpty(text))
+            return "0";
+        var sb = new StringBuilder();
+        foreach (var piece in text.Split('-'))
+        {
+            if (!int.TryParse(piece, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int cp)
+                || cp > 0x10FFFF || (cp >= 0xD800 && cp <= 0xDFFF))
+            {
+                Log.Warning("stored server name unreadable");
+                return "";
+            }
+            sb.Append(char.ConvertFromUtf32(cp));
+        }
+        return sb.ToString();
+    }
+
+    public static string Base64Of(string name) => Convert.ToBase64String(Encoding.UTF8.GetBytes(name ?? ""));
+
+    // ---- requests ----
+
+    public void C2S_ConectQueueServer(string ip, int port)
+    {
+        MsgLoackingMng.Current?.CleanSerializeList();
+        Quaue_IP = ip;
+        Quaue_port = port;
+        GameCenter.net.ConectServer(Quaue_IP, Quaue_port);
+        if (!LoginRootLinks.IsReConnecteding())
+            LoginRootLinks.GoWaitConnect();
+    }
+
+    private static string PassValue => LoginSettings.Current.PlatformPassValue;
+
+    public void C2S_Login()
+    {
+        Pt msg;
+        if (LoginRootLinks.isPlatform())
+        {
+            msg = new pt_sdk_login_a10f
+            {
+                acc = Login_Name,
+                pwd = PassValue,
+                line = PassValue,
+                type = SDKType,
+                statusCode = 0,
+                logPack = 0,
+                client_version = new pt_version().version,
+            };
+        }
+        else
+        {
+            msg = new pt_login_a001 { account = Login_Name, password = Login_Word, pt_version = new pt_version().version };
+        }
+        msg.seq = GameCenter.net.CreateNewSerializeID();
+        GameCenter.net.SendMsg(msg);
+    }
+
+    public void C2S_PassAuditLogin()
+    {
+        if (!LoginRootLinks.isPlatform())
+            return;
+        var msg = new pt_pass_audit_login_a111 { acc = Login_Name, pwd = PassValue, line = PassValue, type = SDKType };
+        msg.seq = GameCenter.net.CreateNewSerializeID();
+        GameCenter.net.SendMsg(msg);
+    }
+
+    public void C2S_ReqCreateChar(int prof, string name, int camp)
+    {
+        var msg = new pt_req_create_usr_a006 { prof = unchecked((uint)prof), name = name ?? "", camp = unchecked((uint)camp) };
+        msg.seq = GameCenter.net.CreateNewSerializeID();
+        GameCenter.net.SendMsg(msg);
+    }
+
+    public void C2S_EnterGame()
+    {
+        var msg = new pt_usr_enter_b001 { uid = CurSelectPlayerID, key = CurQueueKey };
+        msg.seq = GameCenter.net.CreateNewSerializeID();
+        GameCenter.net.SendMsg(msg);
+    }
+
     public void C2S_Ping()
     {
-        var gc = GameCenter.instance;
-        if (gc == null)
-            return;
-        long now = GameCenter.ClockTicks();
-        if (gc.PingStartTime > 0 && now - gc.PingStartTime >= PING_STALL_TICKS && gc.IsConnected)
+        long now = Now();
+        long start = LoginRootLinks.GetPingStartTime();
+        if (now - start >= PingGapTicks && start > 0 && LoginRootLinks.IsConnected())
         {
-            GameCenter.messageMng?.AddClientMsg(MSG_PING_STALLED);
+            LoginRootLinks.AddClientMsg(6, null, null, null);
             GameCenter.net.ConectClose();
         }
-        gc.PingStartTime = now;
+        LoginRootLinks.SetPingStartTime(now);
         GameCenter.net.SendMsg(new pt_ping_a10a());
     }
 
-    /// <summary>The ping reply: the round trip in milliseconds.</summary>
+    public void InitCreatePlayerInfo()
+    {
+        foreach (int prof in CreateProfessions)
+            createPlayerInfoDic[prof] = new PlayerBaseInfo(prof, (ulong)prof);
+    }
+
+    public void CloseServerChoiceWnd() => onCloseChoiceEvent?.Invoke();
+
+    /// <summary>The login stage hands the raw server-list reply on.</summary>
+    public void RaiseServerList(string text) => OnServerListEvent?.Invoke(text);
+
+    // ---- handlers ----
+
+    private void S2C_OnGetPlayerInfoList(Pt pt)
+    {
+        if (pt is not pt_usr_list_a102 list)
+            return;
+        loginPlayerDic.Clear();
+        if (list.is_version_matched == 0)
+        {
+            LoginRootLinks.HideGUI(LoginGUI.PANELLOADING);
+            LoginRootLinks.AddClientMsg(1215, null, LoginRootLinks.GameExit, null);
+            return;
+        }
+        foreach (var info in list.usr_list)
+            loginPlayerDic[info.id] = new PlayerBaseInfo(info);
+        DefaultCamp = list.default_camp;
+        PlatformId = list.platform_id;
+        bool reconnecting = LoginRootLinks.IsReConnecteding();
+        var stage = LoginRootLinks.CurGameStage();
+        if (loginPlayerDic.Count == 0)
+        {
+            if (!reconnecting)
+                LoginRootLinks.GoCreatChar();
+            else if (stage is CharacterCreateStage create)
+                create.GoToWait();
+            return;
+        }
+        if (!reconnecting)
+        {
+            LoginRootLinks.GoSelectChar();
+            return;
+        }
+        if (CurSelectPlayerID != 0)
+            C2S_EnterGame();
+        else if (stage is CharacterSelectStage select)
+            select.GoToWait();
+        else if (stage is CharacterCreateStage create)
+            create.GoToWait();
+    }
+
+    private void S2C_OnCreateCharResult(Pt pt)
+    {
+        if (pt is not pt_create_usr_list_a107 list)
+            return;
+        ulong last = 0;
+        foreach (var info in list.usr_list)
+        {
+            loginPlayerDic[info.id] = new PlayerBaseInfo(info);
+            last = info.id;
+        }
+        isOnCreateChar = true;
+        OnReCreateCharResult?.Invoke(last);
+    }
+
+    private void S2C_OnGetMainPlayerInfo(Pt pt)
+    {
+        if (pt is not pt_usr_info_b102 info)
+            return;
+        LoginRootLinks.CreateMainPlayer(info);
+        UpdateMainPlayInfoEvent?.Invoke();
+
+        string key = Base64Of(info.name);
+        Prefs.SetString(key, info.id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Last_Login_ID = Login_ID;
+
+        if (LoginRootLinks.isPlatform())
+        {
+            string roleName = info.name;
+            if (mappingSvrID && Prefs.HasKey(key))
+                roleName = info.name + "|" + Prefs.GetString(key);
+            sdkLogindic.Clear();
+            void Put(string k, string v) => sdkLogindic.Add(new(k, v));
+            Put("VIP", info.vip_lev.ToString());
+            Put("RoleName", roleName);
+            Put("ServerNo", Login_ID.ToString());
+            Put("GRoleID", info.id.ToString());
+            Put("CE", info.fighting.ToString());
+            Put("Profession", info.prof.ToString());
+            Put("Level", info.level.ToString());
+            Put("GroupID", LoginRootLinks.GuildId().ToString());
+            Put("ServerName", LoginServerName);
+            Put("CAMP", info.camp.ToString());
+            Put("CreateTime", info.create_time.ToString());
+            Put("PlayerStage", info.paragon_level.ToString());
+            SDK.V3dToSdk(SdkCommand.RoleReport, sdkLogindic.ToList());
+        }
+        foreach (var prof in createPlayerInfoDic.Keys)
+            LoginRootLinks.UnloadCreateRace(prof);
+        LoginRootLinks.AfterMainPlayer();
+    }
+
+    private void S2C_OnGetErrorInfo(Pt pt)
+    {
+    }
+
     public void S2C_Ping(Pt pt)
     {
         if (pt is not pt_ping_a10a)
             return;
-        var gc = GameCenter.instance;
-        if (gc == null)
+        LoginRootLinks.SetPingTime((Now() - LoginRootLinks.GetPingStartTime()) / 10000);
+    }
+
+    private void S2C_OnGetSDKBindInfo(Pt pt)
+    {
+        if (pt is not pt_login_auth_succ_a110 succ || !LoginRootLinks.isPlatform())
             return;
-        gc.PingTime = (GameCenter.ClockTicks() - gc.PingStartTime) / 10000;
+        string json = succ.jsondata ?? "";
+        if (!json.Contains("data", StringComparison.Ordinal))
+        {
+            Log.Error("数据结构错误:" + "<payload " + json.Length + " chars>");
+            return;
+        }
+        string? auth = null;
+        try
+        {
+            var node = JsonNode.Parse(json);
+            auth = node?["data"]?["data"]?.GetValue<string>();
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        {
+        }
+        if (auth == null)
+        {
+            Log.Error("数据结构错误:" + "<payload " + json.Length + " chars>");
+            return;
+        }
+        SDK.V3dToSdk(SdkCommand.AuthResult, new List<KeyValuePair<string, string>> { new("Result", auth) });
+        try
+        {
+            if (JsonNode.Parse(Login_Name) is JsonObject record && record["UserID"] is JsonValue uid && uid.TryGetValue(out string? u) && u == "0")
+            {
+                var parts = auth.Split('|');
+                if (parts.Length > 2)
+                    record["UserID"] = parts[2];
+                Login_Name = record.ToJsonString();
+            }
+        }
+        catch (JsonException)
+        {
+        }
+    }
+
+    private void S2C_OnGetSDKBindInfoFail(Pt pt)
+    {
+        if (pt is not pt_sdk_auth_failed_a005 fail || !LoginRootLinks.isPlatform())
+            return;
+        LoginRootLinks.OnPlatformLoginLose();
+        SDK.V3dToSdk(SdkCommand.AuthResult, new List<KeyValuePair<string, string>> { new("Result", fail.data ?? "") });
+    }
+
+    private void S2C_GetLoginResurt(Pt pt)
+    {
+        if (pt is not pt_relogin_account_nofity_d28b || LoginRootLinks.IsReConnecteding())
+            return;
+        IsLoginSqueezingNo = true;
+        LoginRootLinks.GoPassWord();
+    }
+
+    private void S2C_PswCodeBack(Pt pt)
+    {
     }
 }

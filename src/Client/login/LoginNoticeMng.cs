@@ -1,9 +1,25 @@
 namespace Client.login;
 
-/// <summary>The login notice fetched from the publisher's web service.</summary>
-public class LoginNoticeMng
+/// <summary>Between the login window and the notice window.</summary>
+public sealed class LoginNoticeMng
 {
-    public string noticeText = "";
+    public static LoginNoticeMng? Current { get; set; }
 
-    public static LoginNoticeMng CreateNew() => Client.shell.GameCenter.loginNoticeMng ?? new LoginNoticeMng();
+    public event Action<string>? OnNoticeUpdateEvent;
+
+    public static LoginNoticeMng CreateNew() => Current ??= new LoginNoticeMng();
+
+    public void Init()
+    {
+    }
+
+    public void UnRegist()
+    {
+    }
+
+    public void OpenLoginNotice(string text)
+    {
+        LoginRootLinks.GenGUI(LoginGUI.LOGINNOTICE);
+        OnNoticeUpdateEvent?.Invoke(text);
+    }
 }

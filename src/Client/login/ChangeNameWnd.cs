@@ -1,0 +1,89 @@
+using Client.shell;
+using Client.ui;
+using Engine;
+using Engine.UI;
+
+namespace Client.login;
+
+/// <summary>The rename window of the personal name card.</summary>
+public sealed class ChangeNameWnd : GUIBase
+{
+    public SceneObject? sureBtn;
+    public SceneObject? closeBtn;
+    public TextInput? inputLabel;
+
+    /// <summary>Width of the input's label for a text, in UI units (the label measures itself when null).</summary>
+    public Func<string, float>? MeasureName { get; set; }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Created();
+    }
+
+    /// <summary>The window's "created" step (again after the resource filled the fields).</summary>
+    public void Created()
+    {
+        layer = (int)GUIZLayer.TOPWINDOW;
+        mutualExclusion = true;
+        UIBind.Click(closeBtn, _ => CloseWnd());
+        UIBind.Click(sureBtn, _ => SendChangeNameMessage());
+        if (inputLabel != null)
+            inputLabel.onChange = NewNameFieldInputChange;
+    }
+
+    public void CloseWnd() => LoginRootLinks.HideGUI(LoginGUI.CHANGENAME);
+
+    /// <summary>Keeps the typed name within the label's width and 18 bytes.</summary>
+    public void NewNameFieldInputChange()
+    {
+        if (inputLabel == null)
+            return;
+        var handler = inputLabel.onChange;
+        inputLabel.onChange = null; // the measuring below changes the text
+        try
+        {
+            inputLabel.value = CreateCharWnd.FitName(inputLabel.value ?? "", MeasureName ?? Measure);
+        }
+        finally
+        {
+            inputLabel.onChange = handler;
+        }
+    }
+
+    private float Measure(string text)
+    {
+        if (inputLabel?.label == null)
+            return 0;
+        inputLabel.value = text;
+        return inputLabel.label.printedSize.X;
+    }
+
+    /// <summary>The client message that refuses the name, or 0 when it may be sent.</summary>
+    public static int CheckName(string name)
+    {
+        if (string.IsNullOrEmpty(name))
+            return 11;
+        if (name.Contains('[') && name.Contains(']'))
+            return 268;
+        if (name.Contains(' '))
+            return 1106;
+        if (BadWordChecker.checkBadWord(name) != null)
+            return 268;
+        return 0;
+    }
+
+    public void SendChangeNameMessage()
+    {
+        if (inputLabel == null)
+            return;
+        string name = inputLabel.value ?? "";
+        int refused = CheckName(name);
+        if (refused != 0)
+        {
+            LoginRootLinks.AddClientMsg(refused, null, null, null);
+            return;
+        }
+        ChangeNameMng.Current?.C2S_NameRequire(name);
+    }
+}

@@ -1,0 +1,60 @@
+using Client.net;
+using Client.world;
+using Engine;
+
+namespace Client.login;
+
+/// <summary>What the select and create stages share: the connection and wait-list subscriptions and the loading panel.</summary>
+public abstract class LoginRoleStage : GameStage
+{
+    private bool subscribed;
+    public readonly SectorGrid sector = new();
+    protected readonly StageReconnect reconnectLogic = new();
+
+    protected override void Regist()
+    {
+        base.Regist();
+        if (subscribed)
+            return;
+        subscribed = true;
+        ConnectState.OnRaised += OnConnectStateChange;
+        if (MsgLoackingMng.Current != null)
+            MsgLoackingMng.Current.OnUpdateCmdDictionary += OnUpdateCmdDictionary;
+    }
+
+    protected override void UnRegist()
+    {
+        base.UnRegist();
+        if (!subscribed)
+            return;
+        subscribed = false;
+        ConnectState.OnRaised -= OnConnectStateChange;
+        if (MsgLoackingMng.Current != null)
+            MsgLoackingMng.Current.OnUpdateCmdDictionary -= OnUpdateCmdDictionary;
+    }
+
+    public abstract override void OnConnectStateChange(bool connected);
+
+    public void OnUpdateCmdDictionary()
+    {
+        if (MsgLoackingMng.Current?.HasSerializeWaiting == true)
+            LoginRootLinks.GenGUI(LoginGUI.PANELLOADING);
+        else
+            LoginRootLinks.HideGUI(LoginGUI.PANELLOADING);
+    }
+
+    /// <summary>Finds the scene's root object and its control once the scene is active; null until then.</summary>
+    protected static LoginSceneCtrl? FindSceneCtrl(string scene, out SceneObject? root)
+    {
+        root = null;
+        if (World.currentScene != scene)
+            return null;
+        root = SceneObject.Find(LoginSceneCtrl.RootName);
+        if (root == null)
+            return null;
+        var ctrl = root.GetComponent<LoginSceneCtrl>();
+        if (ctrl == null)
+            Log.Error("LoginSceneCtrl 组件丢失");
+        return ctrl;
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Client.actors;
+using Engine;
+
+namespace Client.login;
+
+/// <summary>
+/// The control on the select and create scenes' root object "SelectCharScene": owns the scene
+/// camera (lit, with a floor) and shows one role model at a time.
+/// </summary>
+public sealed class LoginSceneCtrl : Component, IDrawable
+{
+    public const string RootName = "SelectCharScene";
+    public static readonly Vector3 DefaultPos = new(0, -0.09f, 0);
+
+    public CreatePlayer? curCreatePlayer;
+    public CameraState sceneCamera = new(new Vector3(0, 1.4f, 4.2f), new Vector3(0, 1.0f, 0), 45f);
+    public bool sceneCameraEnabled = true;
+    public Vector3 playerOnePos = new(0, -0.09f, 0);
+    public Vector3 playerTwoPos = new(0, -0.09f, 0);
+    public Vector3 playerThreePos = new(0, -0.09f, 0);
+    public Vector3 playerFourPos = new(0, -0.09f, 0);
+
+    /// <summary>Builds the scene root of a login scene with its control.</summary>
+    public static LoginSceneCtrl BuildScene()
+    {
+        var root = new SceneObject(RootName);
+        return root.AddComponent<LoginSceneCtrl>();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Renderer.Register(this, 0);
+    }
+
+    protected override void OnDisable()
+    {
+        Renderer.Unregister(this);
+        base.OnDisable();
+    }
+
+    public void SetCurPlayer(PlayerBaseInfo? role, bool isCreate)
+    {
+        if (curCreatePlayer != null)
+        {
+            curCreatePlayer.DestroySelf();
+            curCreatePlayer = null;
+        }
+        if (role == null)
+            return;
+        var cp = CreatePlayer.CreateDummy(role);
+        curCreatePlayer = cp;
+        Vector3 pos = DefaultPos;
+        if (isCreate)
+        {
+            pos = role.Prof switch
+            {
+                1 => playerOnePos,
+                3 => playerTwoPos,
+                6 => playerThreePos,
+                9 => playerFourPos,
+                _ => DefaultPos,
+            };
+        }
+        cp.transform.position = pos;
+        cp.StartAsyncCreate(() =>
+        {
+            if (isCreate)
+                cp.UseAbility(role.CreateAbilityID, FinishAbility);
+        }, isCreate);
+    }
+
+    public void FinishAbility()
+    {
+    }
+
+    public void Draw(IBackend b)
+    {
+        if (!sceneCameraEnabled || !isActiveAndEnabled)
+            return;
+        b.BeginMode3D(sceneCamera);
+        b.DrawPlane(Vector3.Zero, new Vector2(8, 8), new Color32(70, 75, 90, 255));
+        b.DrawCylinder(new Vector3(0, -0.09f, 0), 0.9f, 0.9f, 0.09f, new Color32(120, 110, 90, 255));
+        foreach (var m in ShapeModel.Live)
+        {
+            var cp = m.transform.parent?.sceneObject.GetComponent<CreatePlayer>();
+            if (cp != null)
+                m.alpha = cp.alpha;
+            m.Draw(b);
+        }
+        b.EndMode3D();
+    }
+}

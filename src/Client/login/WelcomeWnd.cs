@@ -1,0 +1,34 @@
+using Client.ui;
+using Engine;
+
+namespace Client.login;
+
+/// <summary>Greets a new character in its first scene; closing it starts the first guide step.</summary>
+public sealed class WelcomeWnd : GUIBase
+{
+    public const int FirstGuideRow = 108;
+
+    public SceneObject? closeBtn;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Created();
+    }
+
+    /// <summary>The window's "created" step (again after the resource filled the fields).</summary>
+    public void Created() => UIBind.Click(closeBtn, _ => CloseThis());
+
+    public void CloseThis()
+    {
+        CancelInvoke(CloseAfterTime);
+        Invoke(CloseAfterTime, 0.1f);
+    }
+
+    public void CloseAfterTime()
+    {
+        LoginRootLinks.SetGuideInstance(FirstGuideRow);
+        LoginRootLinks.SetCanOpenWelcomeWnd(false);
+        LoginRootLinks.HideGUI(LoginGUI.WELCOMEWND);
+    }
+}

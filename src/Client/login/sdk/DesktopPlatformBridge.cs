@@ -1,0 +1,75 @@
+using System.Collections.Concurrent;
+using Engine;
+
+namespace Client.login;
+
+/// <summary>
+/// Desktop stand-in of the phone's platform side for platform-build runs and tests: answers the
+/// login, the price list, the signature and the numbered commands. Its answers come from another
+/// thread, as the platform's do, and are posted to the main thread.
+/// </summary>
+public sealed class DesktopPlatformBridge : ISDK
+{
+    private readonly Other signer;
+
+    public DesktopPlatformBridge(DebugConfig config) => signer = new Other(config);
+
+    /// <summary>The six-field login result (DeviceID, DeviceNo, UserID, UserName, SourceID, Token).</summary>
+    public string LoginResult { get; set; } = "";
+
+    /// <summary>The price list the platform would answer to command 3, as JSON text.</summary>
+    public string PriceList { get; set; } = "[]";
+
+    /// <summary>Every numbered command received, in order (command, data as JSON).</summary>
+    public ConcurrentQueue<(int cmd, string data)> Commands { get; } = new();
+
+    public int LogoutCount;
+    public int ExitCount;
+
+    private static void Post(Action a) => Task.Run(() => World.RunOnMainThread(a));
+
+    public string Init(Component? host) => "true";
+    public string GetChannelID() => signer.GetChannelID();
+    public string GetGameID() => signer.GetGameID();
+    public string GetVersionName() => signer.GetVersionName();
+    public string GetVersionCode() => signer.GetVersionCode();
+    public string GetResourceDir() => signer.GetResourceDir();
+    public string GetURL() => signer.GetURL();
+
+    public void Login(Action<string>? callback, string defaultParam)
+    {
+        string result = LoginResult;
+        if (callback != null)
+            Post(() => callback(result));
+    }
+
+    public string Logout()
+    {
+        Interlocked.Increment(ref LogoutCount);
+        return "0";
+    }
+
+    public string ExitApp()
+    {
+        Interlocked.Increment(ref ExitCount);
+        return "0";
+    }
+
+    public string Sign(string json) => signer.Sign(json);
+
+    public void ReportExcepton(string message, string stackTrace) => Commands.Enqueue((0, message));
+
+    public string V3dToSdk(int cmd, object? data)
+    {
+        Commands.Enqueue((cmd, SdkCommand.DataText(data)));
+        return cmd == SdkCommand.Payment ? PriceList : "0";
+    }
+
+    public string V3dToSdk(int cmd, object? data, Action<string>? callback, string defaultParam)
+    {
+        string answer = V3dToSdk(cmd, data);
+        if (callback != null)
+            Post(() => callback(answer));
+        return "";
+    }
+}

@@ -1,0 +1,87 @@
+using Client.login;
+using Client.ui;
+using Engine;
+
+namespace Client.Tests.login;
+
+[Collection("shell")]
+public sealed class LoginWindowsTests : IDisposable
+{
+    public LoginWindowsTests()
+    {
+        World.Reset();
+        GameTime.UseManualClock(0.05f);
+        LoginRootLinks.Reset();
+        LoginWindows.RegisterAll();
+    }
+
+    public void Dispose()
+    {
+        LoginRootLinks.Reset();
+        World.Reset();
+    }
+
+    [Fact]
+    public void Every_login_window_builds_with_its_controls()
+    {
+        var login = UITemplates.Build(LoginWindows.LoginPath)!.GetComponent<LoginWnd>()!;
+        Assert.NotNull(login.passNameTextField);
+        Assert.NotNull(login.passWordTextField);
+        Assert.NotNull(login.platformLoginBtn);
+        Assert.NotNull(login.serverFather);
+        Assert.NotNull(login.lastServerItem?.nameLab);
+        Assert.False(login.choiceObj!.activeSelf);
+        Assert.True(login.mutualExclusion);
+
+        var select = UITemplates.Build(LoginWindows.SelectPath)!.GetComponent<SelectCharWnd>()!;
+        Assert.Equal(3, select.selectPlayerStructArray.Length);
+        Assert.All(select.selectPlayerStructArray, s => Assert.NotNull(s.GetComponent<Engine.UI.WidgetToggle>()));
+
+        var logs = new List<string>();
+        Log.Written += (_, m, _) => logs.Add(m);
+        var createObj = UITemplates.Build(LoginWindows.CreatePath);
+        Assert.True(createObj != null, string.Join(" / ", logs));
+        var create = createObj!.GetComponent<CreateCharWnd>()!;
+        Assert.NotNull(create.newNameField);
+        Assert.Equal(1, create.CurPlayID); // the first profession is chosen when created
+
+        Assert.NotNull(UITemplates.Build(LoginWindows.NoticePath)!.GetComponent<LoginNoticeWnd>()!.contentLabel);
+        Assert.NotNull(UITemplates.Build(LoginWindows.WelcomePath)!.GetComponent<WelcomeWnd>()!.closeBtn);
+        var rename = UITemplates.Build(LoginWindows.ChangeNamePath)!.GetComponent<ChangeNameWnd>()!;
+        Assert.Equal((int)GUIZLayer.TOPWINDOW, rename.layer);
+    }
+
+    [Fact]
+    public void Server_rows_show_one_status_mark_and_call_back_with_their_data()
+    {
+        var parent = new SceneObject("list");
+        var row = ServerChoiceItem.CreateNew(parent.transform);
+        ServerChoiceData? picked = null;
+        var d = new ServerChoiceData(3, "Ember", SeverStatusType.Busy, "127.0.0.1", "8000");
+        row.SetData(d, x => picked = x);
+        Assert.True(row.busyObj!.activeSelf);
+        Assert.False(row.emptyObj!.activeSelf);
+        Assert.Equal("[b]Ember", row.nameLab!.text);
+        UIBind.SendClick(row.sceneObject);
+        Assert.Same(d, picked);
+    }
+
+    [Fact]
+    public void Closing_the_welcome_window_starts_guide_row_108_and_it_is_not_offered_again()
+    {
+        int guide = 0;
+        var hidden = new List<int>();
+        LoginRootLinks.SetGuideInstance = id => guide = id;
+        LoginRootLinks.HideGUI = hidden.Add;
+        var wnd = UITemplates.Build(LoginWindows.WelcomePath)!.GetComponent<WelcomeWnd>()!;
+        Assert.True(LoginRootLinks.CanOpenWelcomeWnd());
+        UIBind.SendClick(wnd.closeBtn);
+        World.RunFrame();
+        Assert.Equal(0, guide); // closes 0.1 s later
+        for (int i = 0; i < 4; i++)
+            World.RunFrame();
+        Assert.Equal(WelcomeWnd.FirstGuideRow, guide);
+        Assert.False(LoginRootLinks.CanOpenWelcomeWnd());
+        Assert.Equal([LoginGUI.WELCOMEWND], hidden);
+    }
+}

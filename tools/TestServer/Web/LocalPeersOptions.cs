@@ -1,0 +1,17 @@
+using TestServer.Game;
+
+namespace TestServer.Web;
+
+/// <summary>What <see cref="LocalPeers.StartAll"/> starts: ports (0 = free), signing key, server count.</summary>
+public sealed class LocalPeersOptions
+{
+    public int GamePort { get; set; } = 8000;
+    public int WebPort { get; set; } = 8100;
+    public string SignKey { get; set; } = "";
+    public int SignKeyPieceStart { get; set; }
+    public int ServerCount { get; set; } = 12;
+    /// <summary>Full game server options; when set, <see cref="GamePort"/> is not used.</summary>
+    public GameServerOptions? Game { get; set; }
+    public WebServiceOptions? Web { get; set; }
+    public Action<string>? Log { get; set; }
+}
