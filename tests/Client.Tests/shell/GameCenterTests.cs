@@ -238,7 +238,7 @@ public sealed class GameCenterTests : IDisposable
     public void The_fourth_unanswered_ping_closes_the_connection_and_an_answer_empties_the_count()
     {
         var gc = f.Create();
-        f.RunUntilState("login", 20);
+        f.RunUntilLoginWaits();
         f.net.connected = true;
 
         void UntilPings(int n)
@@ -270,7 +270,7 @@ public sealed class GameCenterTests : IDisposable
     public void A_stalled_frame_loop_of_sixty_seconds_shows_message_six_and_closes()
     {
         var gc = f.Create();
-        f.RunUntilState("login", 20);
+        f.RunUntilLoginWaits();
         var shown = new List<int>();
         GameCenter.messageMng!.UpdateClientMsg += m => shown.Add(m.id);
         f.net.connected = true;
@@ -288,7 +288,7 @@ public sealed class GameCenterTests : IDisposable
     public void Ping_reply_gives_the_round_trip_in_milliseconds()
     {
         var gc = f.Create();
-        f.RunUntilState("login", 20);
+        f.RunUntilLoginWaits();
         f.net.connected = true;
         for (int i = 0; i < 100 && f.net.Pings < 1; i++)
             f.Frames(1);

@@ -75,6 +75,16 @@ internal sealed class RootFixture : IDisposable
             Assert.Fail("still in " + gc.CurStateName + ", not " + state + "; log: " + string.Join(" | ", logs.Where(l => l.level != LogLevel.Info).Select(l => l.text)));
     }
 
+    /// <summary>Runs to "login" and on until the login stage waits for the player's account, the point
+    /// after which it keeps a connection it finds open.</summary>
+    public void RunUntilLoginWaits(int max = 50)
+    {
+        RunUntilState("login", max);
+        for (int i = 0; i < max && !(GameCenter.curGameStage is Client.login.LoginStage ls
+            && ls.stateMachine?.currentStates.Count > 0 && ls.stateMachine.currentStates[0].name == "password"); i++)
+            World.RunFrame();
+    }
+
     /// <summary>Puts the root machine in a state without running its enter, with nothing queued.</summary>
     public void Place(string state)
     {
