@@ -87,7 +87,12 @@ public class GameCenter : Game
     public static UIMng? uIMng;
     public static LoginMng? loginMng;
     public static LoginNoticeMng? loginNoticeMng;
-    public static NetLogicThread? netLogicThread;
+    /// <summary>The network thread of the current connection owner.</summary>
+    public static NetLogicThread? netLogicThread
+    {
+        get => NetLogicThread.Current;
+        set => NetLogicThread.Current = value;
+    }
     public static NetMsgMng? netMsgMng;
     public static MainPlayerMng? mainPlayerMng;
     public static SoundMng? soundMng;
@@ -645,6 +650,7 @@ public class GameCenter : Game
         uIMng = GetComponent<UIMng>();
         if (uIMng == null)
             Log.Error("can't find uiMng, please check it!");
+        MsgLoackingPanel.RegisterBuilder();
         spawner = GetComponent<Spawner>() ?? sceneObject.AddComponent<Spawner>();
         loginMng ??= LoginMng.CreateNew();
         loginNoticeMng ??= LoginNoticeMng.CreateNew();
@@ -942,7 +948,6 @@ public class GameCenter : Game
         uIMng = null;
         loginMng = null;
         loginNoticeMng = null;
-        netLogicThread = null;
         netMsgMng = null;
         mainPlayerMng = null;
         soundMng = null;
