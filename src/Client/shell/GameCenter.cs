@@ -907,6 +907,7 @@ public class GameCenter : Game
         NetRootLinks.IsDevelopmentPattern = () => isDevelopmentPattern;
         GameSys.IsDevelopmentPattern = () => isDevelopmentPattern;
         NetRootLinks.IsReConnecteding = () => isReConnecteding;
+        NetRootLinks.RecordNetCmd = NetRecorder.recordNetCmd;
         ShellHooks.IsConnected = () => IsConnected;
         ShellHooks.ConectClose = () => net.ConectClose();
         ShellHooks.CleanSerializeList = () => msgLoackingMng?.CleanSerializeList();
@@ -974,6 +975,7 @@ public class GameCenter : Game
         net = new NetFacade();
         ClockTicks = () => GameTime.MonotonicTicks;
         ShellHooks.Clear();
+        NetRootLinks.RecordNetCmd = null;
         GameSys.IsDevelopmentPattern = null;
     }
 }
