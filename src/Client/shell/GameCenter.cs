@@ -88,7 +88,12 @@ public class GameCenter : Game
     public static UIMng? uIMng;
     public static LoginMng? loginMng;
     public static LoginNoticeMng? loginNoticeMng;
-    public static NetLogicThread? netLogicThread;
+    /// <summary>The network thread of the current connection owner.</summary>
+    public static NetLogicThread? netLogicThread
+    {
+        get => NetLogicThread.Current;
+        set => NetLogicThread.Current = value;
+    }
     public static NetMsgMng? netMsgMng;
     public static MainPlayerMng? mainPlayerMng;
     public static SoundMng? soundMng;
@@ -651,6 +656,7 @@ public class GameCenter : Game
         uIMng = GetComponent<UIMng>();
         if (uIMng == null)
             Log.Error("can't find uiMng, please check it!");
+        MsgLoackingPanel.RegisterBuilder();
         spawner = GetComponent<Spawner>() ?? sceneObject.AddComponent<Spawner>();
         loginMng ??= LoginMng.CreateNew();
         loginNoticeMng ??= LoginNoticeMng.CreateNew();
@@ -907,6 +913,7 @@ public class GameCenter : Game
         NetRootLinks.IsDevelopmentPattern = () => isDevelopmentPattern;
         GameSys.IsDevelopmentPattern = () => isDevelopmentPattern;
         NetRootLinks.IsReConnecteding = () => isReConnecteding;
+        NetRootLinks.RecordNetCmd = NetRecorder.recordNetCmd;
         ShellHooks.IsConnected = () => IsConnected;
         ShellHooks.ConectClose = () => net.ConectClose();
         ShellHooks.CleanSerializeList = () => msgLoackingMng?.CleanSerializeList();
@@ -948,7 +955,6 @@ public class GameCenter : Game
         uIMng = null;
         loginMng = null;
         loginNoticeMng = null;
-        netLogicThread = null;
         netMsgMng = null;
         mainPlayerMng = null;
         soundMng = null;
@@ -975,6 +981,7 @@ public class GameCenter : Game
         net = new NetFacade();
         ClockTicks = () => GameTime.MonotonicTicks;
         ShellHooks.Clear();
+        NetRootLinks.RecordNetCmd = null;
         GameSys.IsDevelopmentPattern = null;
     }
 }

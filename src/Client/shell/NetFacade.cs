@@ -10,16 +10,10 @@ public sealed class NetFacade : INetFacade
 
     public NetMsgMng? CreateNew(string server, int port)
     {
-        var mng = NetMsgMng.CreateNew(server, port);
-        GameCenter.netLogicThread = NetLogicThread.Current;
-        return mng;
+        return NetMsgMng.CreateNew(server, port);
     }
 
-    public void ConectServer(string ip, int port)
-    {
-        NetMsgMng.ConectServer(ip, port);
-        GameCenter.netLogicThread = NetLogicThread.Current;
-    }
+    public void ConectServer(string ip, int port) => NetMsgMng.ConectServer(ip, port);
 
     public void ConectClose() => NetMsgMng.ConectClose();
 

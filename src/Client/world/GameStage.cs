@@ -12,6 +12,7 @@ public class GameStage : fsm.FSMBase
     protected int sceneID = -1;
     private readonly Dictionary<(int type, ulong id), SceneObject> objects = new();
     private bool registered;
+    private Client.net.MsgLoackingMng? waits;
 
     /// <summary>The id of the stage's scene, -1 until set.</summary>
     public int SceneID => sceneID;
@@ -36,6 +37,9 @@ public class GameStage : fsm.FSMBase
     {
         registered = true;
         Client.shell.GameCenter.OnConnectStateChange += OnConnectStateChange;
+        waits = Client.shell.GameCenter.msgLoackingMng ?? Client.net.MsgLoackingMng.Current;
+        if (waits != null)
+            waits.OnUpdateCmdDictionary += OnUpdateCmdDictionary;
     }
 
     /// <summary>Removes the stage's handlers.</summary>
@@ -43,6 +47,21 @@ public class GameStage : fsm.FSMBase
     {
         registered = false;
         Client.shell.GameCenter.OnConnectStateChange -= OnConnectStateChange;
+        if (waits != null)
+            waits.OnUpdateCmdDictionary -= OnUpdateCmdDictionary;
+        waits = null;
+    }
+
+    /// <summary>The request waits changed: the wait window shows while anything waits.</summary>
+    public virtual void OnUpdateCmdDictionary()
+    {
+        var ui = Client.shell.GameCenter.uIMng;
+        if (ui == null || waits == null)
+            return;
+        if (waits.HasSerializeWaiting)
+            ui.GenGUI(Client.ui.GUIType.PANELLOADING, true);
+        else
+            ui.HideGUI(Client.ui.GUIType.PANELLOADING);
     }
 
     /// <summary>The connection came up (true) or was lost (false) while the stage is registered.</summary>

@@ -155,6 +155,24 @@ public sealed class NetMsgMngTests : IDisposable
     }
 
     [Fact]
+    public void Root_object_holds_the_running_network_thread_across_connects()
+    {
+        var first = Client.shell.GameCenter.netLogicThread;
+        Assert.NotNull(first);
+        Assert.True(first!.IsRun);
+
+        Connect();
+        NetMsgMng.ConectClose();
+        Assert.False(Client.shell.GameCenter.netLogicThread!.IsRun);
+
+        Connect();
+        var now = Client.shell.GameCenter.netLogicThread;
+        Assert.NotNull(now);
+        Assert.True(now!.IsRun);
+        Assert.NotSame(first, now);
+    }
+
+    [Fact]
     public void Send_after_close_is_dropped_at_once_and_does_not_reach_the_next_connection()
     {
         Connect();

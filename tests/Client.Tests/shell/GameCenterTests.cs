@@ -129,6 +129,18 @@ public sealed class GameCenterTests : IDisposable
     }
 
     [Fact]
+    public void Started_root_hands_every_sent_message_to_the_recorder()
+    {
+        Assert.Null(Client.net.NetRootLinks.RecordNetCmd);
+        f.Create();
+        f.Frames(1);
+        var record = Client.net.NetRootLinks.RecordNetCmd;
+        Assert.NotNull(record);
+        Assert.Equal(typeof(NetRecorder), record!.Method.DeclaringType);
+        record(new pt_action_d002 { action = 1 }); // not recording: nothing happens
+    }
+
+    [Fact]
     public void InitConfig_reaches_login_one_frame_later()
     {
         f.Create();

@@ -136,17 +136,33 @@ public class State
 
     public void OnExit(State? from, State? to, Event e) => Run(onExit, from, to, e);
 
+    // every handler of a list runs, even when one before it fails
     private static void Run(Action<State?, State?, Event>? h, State? from, State? to, Event e)
     {
         if (h == null)
             return;
-        try
+        if (h.HasSingleTarget)
         {
-            h(from, to, e);
+            try
+            {
+                h(from, to, e);
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex);
+            }
+            return;
         }
-        catch (Exception ex)
+        foreach (var one in Delegate.EnumerateInvocationList(h))
         {
-            Log.Exception(ex);
+            try
+            {
+                one(from, to, e);
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex);
+            }
         }
     }
 
@@ -171,13 +187,16 @@ public class State
         var h = onAction;
         if (h != null)
         {
-            try
+            foreach (var one in Delegate.EnumerateInvocationList(h))
             {
-                h(this);
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex);
+                try
+                {
+                    one(this);
+                }
+                catch (Exception ex)
+                {
+                    Log.Exception(ex);
+                }
             }
         }
         // a callback may change the active list; walk a snapshot by index
@@ -190,13 +209,16 @@ public class State
         var h = onEvent;
         if (h != null)
         {
-            try
+            foreach (var one in Delegate.EnumerateInvocationList(h))
             {
-                h(this, e);
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex);
+                try
+                {
+                    one(this, e);
+                }
+                catch (Exception ex)
+                {
+                    Log.Exception(ex);
+                }
             }
         }
         for (int i = 0; i < currentStates.Count; i++)

@@ -28,6 +28,35 @@ public sealed class MachineTests : IDisposable
         return s;
     }
 
+    [Theory]
+    [InlineData("enter")]
+    [InlineData("exit")]
+    [InlineData("event")]
+    [InlineData("action")]
+    public void A_failing_handler_is_logged_and_the_later_handlers_of_its_list_still_run(string list)
+    {
+        var m = new Machine();
+        var a = new State("a", m);
+        var b = new State("b", m);
+        a.Add<EventTransition>(b, 1001);
+        void Fail() => throw new InvalidOperationException("boom " + list);
+        void Mark() => trace.Add(list);
+        switch (list)
+        {
+            case "enter": a.onEnter += (_, _, _) => Fail(); a.onEnter += (_, _, _) => Mark(); break;
+            case "exit": a.onExit += (_, _, _) => Fail(); a.onExit += (_, _, _) => Mark(); break;
+            case "event": a.onEvent += (_, _) => Fail(); a.onEvent += (_, _) => Mark(); break;
+            default: b.onAction += _ => Fail(); b.onAction += _ => Mark(); break;
+        }
+        m.Start();
+        m.Send(1001);
+        m.Update();
+
+        Assert.Equal(new[] { list }, trace);
+        Assert.Contains(logs, l => l.text.Contains("boom " + list));
+        Assert.Same(b, Assert.Single(m.currentStates));
+    }
+
     [Fact]
     public void Start_enters_the_initial_state_from_fsm_start_with_the_null_event()
     {

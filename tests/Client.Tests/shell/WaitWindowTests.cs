@@ -1,0 +1,92 @@
+using Client.net;
+using Client.shell;
+using Client.ui;
+using Engine;
+
+namespace Client.Tests.shell;
+
+/// <summary>The current stage shows the wait window while requests wait; the window gives up after 10 s.</summary>
+[Collection("shell")]
+public sealed class WaitWindowTests : IDisposable
+{
+    private readonly RootFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    private (GameCenter gc, UIMng ui, MsgLoackingMng locks) AtLogin()
+    {
+        var gc = f.Create();
+        f.RunUntilState("login", 20);
+        f.Frames(1);
+        return (gc, GameCenter.uIMng!, GameCenter.msgLoackingMng!);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Stage_opens_the_wait_window_while_a_serial_waits_and_hides_it_when_released(bool forced)
+    {
+        var (_, ui, locks) = AtLogin();
+        Assert.False(ui.IsOpen(GUIType.PANELLOADING));
+
+        locks.UpdateSerializeList(7, true, forced);
+        var wnd = Assert.IsType<MsgLoackingPanel>(ui.GetGUI(GUIType.PANELLOADING));
+        Assert.True(wnd.isOpen);
+        Assert.Equal(6700, wnd.layer);
+        Assert.False(wnd.mutualExclusion);
+        Assert.True(wnd.startCacuTime >= 0);
+
+        locks.UpdateSerializeList(7, false, forced);
+        Assert.False(ui.IsOpen(GUIType.PANELLOADING));
+    }
+
+    [Fact]
+    public void Unanswered_normal_wait_is_dropped_after_ten_seconds_of_game_time()
+    {
+        var (_, ui, locks) = AtLogin();
+        locks.UpdateSerializeList(9, true, false);
+        float start = GameTime.time;
+        while (GameTime.time - start < 9.9f)
+            f.Frames(1);
+        Assert.True(ui.IsOpen(GUIType.PANELLOADING));
+        Assert.Contains(9, locks.serializeList);
+
+        f.Frames(3);
+        Assert.False(ui.IsOpen(GUIType.PANELLOADING));
+        Assert.Empty(locks.serializeList);
+    }
+
+    [Fact]
+    public void Forced_wait_keeps_the_window_past_ten_seconds()
+    {
+        var (_, ui, locks) = AtLogin();
+        locks.UpdateSerializeList(4, true, false);
+        locks.UpdateSerializeList(5, true, true);
+        float start = GameTime.time;
+        while (GameTime.time - start < 12f)
+            f.Frames(1);
+        Assert.True(ui.IsOpen(GUIType.PANELLOADING));
+        Assert.Equal(new[] { 4 }, locks.serializeList);
+
+        locks.UpdateSerializeList(5, false, true);
+        f.Frames(1);
+        Assert.False(ui.IsOpen(GUIType.PANELLOADING));
+        Assert.Empty(locks.serializeList);
+    }
+
+    [Fact]
+    public void A_stage_that_is_replaced_stops_showing_the_wait_window()
+    {
+        var (gc, ui, locks) = AtLogin();
+        var old = GameCenter.curGameStage!;
+        gc.GoSelectChar();
+        f.Frames(2);
+        Assert.NotSame(old, GameCenter.curGameStage);
+        Assert.False(old.IsRegistered);
+
+        locks.UpdateSerializeList(3, true, false);
+        Assert.True(ui.IsOpen(GUIType.PANELLOADING));
+        locks.CleanSerializeList();
+        Assert.False(ui.IsOpen(GUIType.PANELLOADING));
+    }
+}
