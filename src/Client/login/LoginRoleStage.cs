@@ -18,8 +18,6 @@ public abstract class LoginRoleStage : GameStage
             return;
         subscribed = true;
         ConnectState.OnRaised += OnConnectStateChange;
-        if (MsgLoackingMng.Current != null)
-            MsgLoackingMng.Current.OnUpdateCmdDictionary += OnUpdateCmdDictionary;
     }
 
     protected override void UnRegist()
@@ -29,13 +27,11 @@ public abstract class LoginRoleStage : GameStage
             return;
         subscribed = false;
         ConnectState.OnRaised -= OnConnectStateChange;
-        if (MsgLoackingMng.Current != null)
-            MsgLoackingMng.Current.OnUpdateCmdDictionary -= OnUpdateCmdDictionary;
     }
 
     public abstract override void OnConnectStateChange(bool connected);
 
-    public void OnUpdateCmdDictionary()
+    public override void OnUpdateCmdDictionary()
     {
         if (MsgLoackingMng.Current?.HasSerializeWaiting == true)
             LoginRootLinks.GenGUI(LoginGUI.PANELLOADING);

@@ -21,7 +21,6 @@ public sealed class LoginStage : GameStage
     public bool firstAsk = true;
     public float startGetServerTime;
     public bool openGetServerSecondWnd;
-    private bool subscribed;
     private bool registFromState;
     public readonly SectorGrid sector = new();
 
@@ -110,12 +109,6 @@ public sealed class LoginStage : GameStage
             return;
         base.Regist();
         getServerInfoSerlizeID = 0;
-        var locks = MsgLoackingMng.Current;
-        if (locks != null && !subscribed)
-        {
-            locks.OnUpdateCmdDictionary += OnUpdateCmdDictionary;
-            subscribed = true;
-        }
         GetServerInfo(1);
         if (LoginMng.Current != null)
             LoginMng.Current.CurServerPage = 1;
@@ -125,12 +118,9 @@ public sealed class LoginStage : GameStage
     {
         base.UnRegist();
         getServerInfoSerlizeID = 0;
-        if (subscribed && MsgLoackingMng.Current != null)
-            MsgLoackingMng.Current.OnUpdateCmdDictionary -= OnUpdateCmdDictionary;
-        subscribed = false;
     }
 
-    public void OnUpdateCmdDictionary()
+    public override void OnUpdateCmdDictionary()
     {
         if (MsgLoackingMng.Current?.HasSerializeWaiting == true)
             LoginRootLinks.GenGUI(LoginGUI.PANELLOADING);

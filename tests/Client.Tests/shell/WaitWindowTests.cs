@@ -16,9 +16,14 @@ public sealed class WaitWindowTests : IDisposable
     private (GameCenter gc, UIMng ui, MsgLoackingMng locks) AtLogin()
     {
         var gc = f.Create();
-        f.RunUntilState("login", 20);
-        f.Frames(1);
-        return (gc, GameCenter.uIMng!, GameCenter.msgLoackingMng!);
+        f.RunUntilLoginWaits();
+        var locks = GameCenter.msgLoackingMng!;
+        // the login stage's own server-list request has no web service to answer it here
+        foreach (int serial in locks.serializeList.ToArray())
+            locks.UpdateSerializeList(serial, false, false);
+        foreach (int serial in locks.forceSerializeList.ToArray())
+            locks.UpdateSerializeList(serial, false, true);
+        return (gc, GameCenter.uIMng!, locks);
     }
 
     [Theory]
@@ -59,7 +64,10 @@ public sealed class WaitWindowTests : IDisposable
     [Fact]
     public void Forced_wait_keeps_the_window_past_ten_seconds()
     {
-        var (_, ui, locks) = AtLogin();
+        var (gc, ui, locks) = AtLogin();
+        // on the select screen: the login stage would take an unanswered server list for its own wait
+        gc.GoSelectChar();
+        f.Frames(2);
         locks.UpdateSerializeList(4, true, false);
         locks.UpdateSerializeList(5, true, true);
         float start = GameTime.time;
