@@ -45,6 +45,8 @@ public static class UIServices
     /// <summary>Clears the focused quest and the focused NPC before a fly.</summary>
     public static Action? ClearFocusForFly;
     public static Action<int, int>? ActionToUI;
+    /// <summary>The effect service: stops an effect and replays it from the start.</summary>
+    public static Action<SceneObject>? ReplayEffect;
 
     /// <summary>Back to the login state (the root object's GoPassWord).</summary>
     public static void GoPassWord() => Client.shell.ShellHooks.GoPassWord?.Invoke();
@@ -56,6 +58,7 @@ public static class UIServices
         GetServerMSGRef = null; GetAttributeTypeName = null; GetEquipIdByResID = null; GetBehaviorRef = null;
         IsReConnecteding = null; SetServerBreakSocket = null; ChatSendMessage = null; ShowStateTexts = null;
         CurExtraExp = null; CurFightVal = null; GoToScene = null; GoTraceNPC = null; ClearFocusForFly = null; ActionToUI = null;
+        ReplayEffect = null;
     }
 
     internal static void Safe(Action? a, string what)
