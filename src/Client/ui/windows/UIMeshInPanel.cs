@@ -1,0 +1,18 @@
+using Client.shell;
+using Engine;
+
+namespace Client.ui;
+
+/// <summary>Clips the mesh renderers below it to their panel.</summary>
+public sealed class UIMeshInPanel : UICustomClipBase
+{
+    public UIEffectRenderer[] pRenderers = Array.Empty<UIEffectRenderer>();
+
+    protected override void FirstFrame()
+    {
+        base.FirstFrame();
+        pRenderers = VedoEngineExtends.GetComponentsInChildrenFast<UIEffectRenderer>(sceneObject, true)
+            .Where(r => r.kind == UIEffectRenderer.Kind.Mesh).ToArray();
+        MakeClipMaterials(pRenderers);
+    }
+}
