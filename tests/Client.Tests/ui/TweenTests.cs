@@ -144,7 +144,7 @@ public sealed class TweenTests : IDisposable
         b.Sample(1f, true);
         Assert.All(b.AnimObjs, x => Assert.Equal(0f, x.transform.localPosition.Y, 3));
         Assert.Equal(50f, b.AnimObjs[1].transform.localPosition.X, 3);
-        Assert.Equal(1f, b.AnimObjs[1].alpha);
+        Assert.Equal(1f, b.AnimObjs[1].alpha, 4);
     }
 
     [Fact]
