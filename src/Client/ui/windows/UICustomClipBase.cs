@@ -80,6 +80,15 @@ public abstract class UICustomClipBase : Component
 
     protected override void LateUpdate() => Clip();
 
+    /// <summary>The renderers of one kind below this object (inactive ones too), each given a private clipping material.</summary>
+    protected UIEffectRenderer[] ClipRenderersOf(UIEffectRenderer.Kind kind)
+    {
+        var found = Client.shell.VedoEngineExtends.GetComponentsInChildrenFast<UIEffectRenderer>(sceneObject, true)
+            .Where(r => r.kind == kind).ToArray();
+        MakeClipMaterials(found);
+        return found;
+    }
+
     /// <summary>Gives every renderer a private copy of its material with the clipping shader.</summary>
     protected void MakeClipMaterials(IReadOnlyList<UIEffectRenderer> renderers)
     {

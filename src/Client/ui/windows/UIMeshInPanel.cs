@@ -1,6 +1,3 @@
-using Client.shell;
-using Engine;
-
 namespace Client.ui;
 
 /// <summary>Clips the mesh renderers below it to their panel.</summary>
@@ -11,8 +8,6 @@ public sealed class UIMeshInPanel : UICustomClipBase
     protected override void FirstFrame()
     {
         base.FirstFrame();
-        pRenderers = VedoEngineExtends.GetComponentsInChildrenFast<UIEffectRenderer>(sceneObject, true)
-            .Where(r => r.kind == UIEffectRenderer.Kind.Mesh).ToArray();
-        MakeClipMaterials(pRenderers);
+        pRenderers = ClipRenderersOf(UIEffectRenderer.Kind.Mesh);
     }
 }

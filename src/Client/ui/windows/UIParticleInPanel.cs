@@ -1,6 +1,3 @@
-using Client.shell;
-using Engine;
-
 namespace Client.ui;
 
 /// <summary>Clips the particle renderers below it to their panel.</summary>
@@ -11,8 +8,6 @@ public sealed class UIParticleInPanel : UICustomClipBase
     protected override void FirstFrame()
     {
         base.FirstFrame();
-        pRenderers = VedoEngineExtends.GetComponentsInChildrenFast<UIEffectRenderer>(sceneObject, true)
-            .Where(r => r.kind == UIEffectRenderer.Kind.Particle).ToArray();
-        MakeClipMaterials(pRenderers);
+        pRenderers = ClipRenderersOf(UIEffectRenderer.Kind.Particle);
     }
 }
