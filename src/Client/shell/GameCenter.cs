@@ -945,6 +945,23 @@ public class GameCenter : Game
         ShellHooks.GetChannelID = SDK.GetChannelID;
         ShellHooks.GetVersionName = SDK.GetVersionName;
         ShellHooks.GetURL = SDK.GetURL;
+        LinkUiHooks();
+    }
+
+    /// <summary>
+    /// The UI framework's calls into the managers that exist: the login manager's "character just
+    /// created" flag and the widget kit's buffer release. Gold, diamonds, open functions, free gold,
+    /// quick buy, recharge and effect replay have no owner yet and stay empty (the UI shows defaults).
+    /// </summary>
+    private static void LinkUiHooks()
+    {
+        Client.ui.UIServices.IsOnCreateChar = () => loginMng?.isOnCreateChar ?? false;
+        Client.ui.UIServices.SetOnCreateChar = v =>
+        {
+            if (loginMng != null)
+                loginMng.isOnCreateChar = v;
+        };
+        Client.ui.UIServices.ReleaseInactiveDrawBuffers = Engine.UI.WidgetTools.ReleaseInactiveBuffers;
     }
 
     /// <summary>Tests: forgets every shared object so that the next root object starts afresh.</summary>

@@ -20,38 +20,52 @@ public static class UiDemo
         rootGo.SetActive(true);
 
         UIServices.GetServerMSGRef ??= DemoRow;
+        EquipmentInfo.RowLookup ??= DemoItem;
         var service = MessageInstanceMng.CreateNew();
         mng.GenGUI(GUIType.MESSAGE, true, SubGUIType.NONE, GUIType.NONE, null);
 
-        // an item shelf beside the messages
-        var shelf = UIBuild.Node(uiRoot.sceneObject, "DemoShelf", -200, -120);
-        UIBuild.Sprite(shelf, "bg", "panel_bg", 220, 110, 1, 80, 0);
-        UIBuild.Label(shelf, "title", "Bag", 18, 2, 80, 40).color = UIBuild.Accent;
-        var items = new[]
-        {
-            new EquipmentInfo { EID = 1, IconName = "white", ItemName = "Iron Sword", Quality = 2, LV = 5, BelongTo = EquipmentBelongTo.EQUIP, IsSelf = true },
-            new EquipmentInfo { EID = 2, IconName = "white", ItemName = "Healing Draught", Quality = 1, StackMaxCount = 99999, StackCurCount = 12345 },
-            new EquipmentInfo { EID = 3, IconName = "white", ItemName = "Star Gem", Quality = 4, Star = 3, StackMaxCount = 99, StackCurCount = 7 },
-        };
+        // the box sits lower left so the tips rising over the centre and the shelf beside it stay readable
+        var wnd = mng.GetGui<MessageInstanceWnd>("");
+        if (wnd?.panelMessage != null) wnd.panelMessage.transform.localPosition = new Vector3(-125, -68, 0);
+
+        // an item shelf beside the box
+        var shelf = UIBuild.Node(uiRoot.sceneObject, "DemoShelf", 200, -75);
+        UIBuild.Sprite(shelf, "bg", "panel_bg", 236, 150, 1);
+        UIBuild.Label(shelf, "title", "Bag", 18, 2, 0, 58).color = UIBuild.Accent;
+        var items = new[] { DemoItem(1)!, DemoItem(2)!, DemoItem(3)! };
+        items[0].LV = 5;
+        items[0].BelongTo = EquipmentBelongTo.EQUIP;
+        items[0].IsSelf = true;
+        items[1].StackCurCount = 12345;
+        items[2].StackCurCount = 7;
         for (int i = 0; i < items.Length; i++)
         {
-            var cell = ItemUI.CreateNew(shelf.transform, new Vector3(i * 75f + 5, -10, 0), Vector3.One, true);
+            var cell = ItemUI.CreateNew(shelf.transform, new Vector3((i - 1) * 76f, 12, 0), Vector3.One, true);
             cell?.FillInfo(items[i]);
             cell?.ShowName();
         }
 
+        // newest tips push older ones up: the item gain ends on top, the greeting at the bottom
         service.AddClientMsg(9001, new[] { "Iron Sword" }, _ => service.AddClientMsg("Upgrade confirmed", true), _ => { });
+        service.AddClientMsg(new EquipmentInfo(3, 7, EquipmentBelongTo.PREVIEW), 9003);
         service.AddClientMsg(9002, new[] { "Healing Draught", "3" });
         service.AddClientMsg("Welcome back, hero", true);
-        service.AddClientMsg(items[2], 9003);
         return mng;
     }
+
+    private static EquipmentInfo? DemoItem(int id) => id switch
+    {
+        1 => new EquipmentInfo { EID = 1, IconName = "icon_sword", ItemName = "Iron Sword", Quality = 2 },
+        2 => new EquipmentInfo { EID = 2, IconName = "icon_potion", ItemName = "Healing Draught", Quality = 1, StackMaxCount = 99999 },
+        3 => new EquipmentInfo { EID = 3, IconName = "icon_gem", ItemName = "Star Gem", Quality = 4, Star = 3, StackMaxCount = 99 },
+        _ => null,
+    };
 
     private static ServerMSGRef? DemoRow(int id) => id switch
     {
         9001 => Row(id, 8, "Confirm", "Strengthen [ffd060]#0#[-] to +6?\\nThis costs 120 gold."),
-        9002 => Row(id, 2, "", "Used #0# x#1#", new Vector3(0, 40, 0), new Vector3(0, 60, 0)),
-        9003 => Row(id, 12, "", "Obtained", new Vector3(0, -20, 0), new Vector3(0, 50, 0)),
+        9002 => Row(id, 2, "", "Used #0# x#1#", default, new Vector3(0, 60, 0)),
+        9003 => Row(id, 12, "", "Obtained", default, new Vector3(0, 50, 0)),
         _ => null,
     };
 

@@ -169,6 +169,28 @@ public sealed class MessageServiceTests : IDisposable
     }
 
     [Fact]
+    public void Plain_tips_push_by_their_shown_height_and_keep_their_own_text()
+    {
+        // more tips than the pool makes ahead, so both ready and freshly made copies are used
+        var texts = new[] { "first", "second tip", "third", "fourth one", "fifth", "sixth tip here", "seventh" };
+        foreach (var t in texts) w.service.AddClientMsg(t, true);
+        w.Frames();
+        Assert.Equal(texts.Length, Tips.floatTipList.Count);
+        for (int i = 0; i < texts.Length; i++)
+        {
+            var label = Tips.floatTipList[i].labelText!;
+            Assert.Equal("[b]" + texts[i], label.text);
+            Assert.Equal(texts[i], string.Concat(label.runs.Select(r => r.text)));
+        }
+        var newest = Tips.floatTipList[^1].transform;
+        var (min, max) = Engine.UI.WidgetTools.CalculateRelativeWidgetBounds(newest, newest);
+        float shown = max.Y - min.Y;
+        Assert.InRange(shown, 20f, 60f);
+        float step = Tips.floatTipList[^2].transform.localPosition.Y - newest.localPosition.Y;
+        Assert.Equal(shown + 5f, step, 2);
+    }
+
+    [Fact]
     public void Repeat_of_a_floating_id_with_recover_shows_once()
     {
         w.Row(2, 2, "once", edit: r => { r.recover = 1; r.moveTime = 3; });
@@ -245,6 +267,34 @@ public sealed class UiDemoTests : IDisposable
         Assert.NotEmpty(wnd.messageDialog!.floatTipList);
         var cells = Engine.UI.WidgetTools.GetInChildren<ItemUI>(mng.uIRoot!);
         Assert.Contains(cells, c => c.itemCount!.text.EndsWith("12K"));
+        Assert.All(cells, c => Assert.StartsWith("icon_", c.itemIcon!.spriteName));
         Assert.Empty(w.errors);
+
+        // what the player reads must not overlap: the box's text and buttons, each tip, each cell with its name
+        var rects = new List<(string name, System.Numerics.Vector3 min, System.Numerics.Vector3 max)>();
+        void Add(string name, Engine.SceneObject o)
+        {
+            var (mn, mx) = Engine.UI.WidgetTools.CalculateRelativeWidgetBounds(mng.uIRoot!.transform, o.transform);
+            rects.Add((name, mn, mx));
+        }
+        var box = wnd.panelMessage;
+        Add("box text", box.messLab.sceneObject);
+        Add("box title", box.messTitle!.sceneObject);
+        Add("ok", box.oKBt!.sceneObject);
+        Add("cancel", box.canelBt!.sceneObject);
+        foreach (var tip in wnd.messageDialog.floatTipList) Add("tip " + tip.Kind, tip.sceneObject);
+        foreach (var c in cells.Where(c => c.sceneObject.transform.parent?.sceneObject.name == "DemoShelf")) Add(c.itemName!.text, c.sceneObject);
+        Assert.Equal(4 + 3 + 3, rects.Count);
+        for (int i = 0; i < rects.Count; i++)
+        {
+            var a = rects[i];
+            Assert.True(a.min.X >= -320 && a.max.X <= 320 && a.min.Y >= -180 && a.max.Y <= 180, a.name + " is off screen");
+            for (int j = i + 1; j < rects.Count; j++)
+            {
+                var b = rects[j];
+                bool overlap = a.min.X < b.max.X && b.min.X < a.max.X && a.min.Y < b.max.Y && b.min.Y < a.max.Y;
+                Assert.False(overlap, a.name + " overlaps " + b.name);
+            }
+        }
     }
 }

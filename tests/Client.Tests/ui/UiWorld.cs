@@ -72,6 +72,7 @@ public sealed class UiWorld : IDisposable
         MessageInstanceMng.ResetCurrent();
         UIServices.Clear();
         SettingsMng.TextReplaceLookup = null;
+        EquipmentInfo.RowLookup = null;
         UITemplates.Reset();
         host.Shutdown();
         World.Reset();

@@ -73,7 +73,8 @@ public class FloatTipObject : Component
                 if (itemBg != null && itemCount != null)
                 {
                     if (!itemBgSaved) { itemBgScale = itemBg.transform.localScale; itemBgSaved = true; }
-                    itemBg.width = Math.Max(160, TextMarkup.Strip(itemCount.text).Length * Math.Max(d.size, 1) / 2 + 80);
+                    int byChars = TextMarkup.Strip(itemCount.text).Length * Math.Max(d.size, 1) / 2;
+                    itemBg.width = Math.Max(160, Math.Max(byChars, (int)Math.Ceiling(itemCount.measuredWidth)) + 64);
                 }
                 if (equInfo != null)
                 {
@@ -182,6 +183,17 @@ public class FloatTipObject : Component
     /// <summary>The text routine: show 3 s, then rise 20 and fade out over 0.4 s.</summary>
     public IEnumerator StartShow(string text, bool showFrame)
     {
+        ShowText(text, showFrame);
+        yield return new WaitSeconds(3f);
+        if (isDestroyed) yield break;
+        MoveTo(transform.localPosition + new Vector3(0, 20, 0), 0.4f, Easing.Kind.Linear, null);
+        var fade = TweenAlphaAllChild.Begin(sceneObject, 0.4f, 0f);
+        fade.SetOnFinished(End);
+    }
+
+    /// <summary>Shows only the plain group with the text; done before the tip is measured so its height is the text's.</summary>
+    public void ShowText(string text, bool showFrame)
+    {
         SetAllFalse();
         ordinary?.SetActive(true);
         if (labelText != null)
@@ -190,11 +202,6 @@ public class FloatTipObject : Component
             labelText.fontSize = 22;
         }
         if (spriteFrame != null) spriteFrame.enabled = showFrame;
-        yield return new WaitSeconds(3f);
-        if (isDestroyed) yield break;
-        MoveTo(transform.localPosition + new Vector3(0, 20, 0), 0.4f, Easing.Kind.Linear, null);
-        var fade = TweenAlphaAllChild.Begin(sceneObject, 0.4f, 0f);
-        fade.SetOnFinished(End);
     }
 
     public void AddTween(float t)
@@ -261,6 +268,7 @@ public class FloatTipObject : Component
         transform.localPosition = Vector3.Zero;
         transform.localScale = Vector3.One;
         if (itemBgSaved && itemBg != null) itemBg.transform.localScale = itemBgScale;
+        if (spriteFrame != null) spriteFrame.transform.localScale = Vector3.One;
     }
 
     public void Recycle() => pool?.Invoke(this);

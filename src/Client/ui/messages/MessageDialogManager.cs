@@ -20,6 +20,8 @@ public class MessageDialogManager : Component
     public SceneObject? otherTipParent;
     public float time;
     public float values;
+    /// <summary>Builds one copy of the template under the given holder; when unset the template is cloned.</summary>
+    public Func<SceneObject, FloatTipObject>? makeTipCopy;
 
     private SceneObject? poolHolder;
     private readonly Stack<FloatTipObject> pool = new();
@@ -46,8 +48,8 @@ public class MessageDialogManager : Component
 
     private FloatTipObject MakeTip()
     {
-        var copy = SceneObject.Instantiate(temFloatObject!.sceneObject, poolHolder!.transform);
-        var tip = copy.GetComponent<FloatTipObject>()!;
+        var tip = makeTipCopy?.Invoke(poolHolder!)
+            ?? SceneObject.Instantiate(temFloatObject!.sceneObject, poolHolder!.transform).GetComponent<FloatTipObject>()!;
         tip.pool = Despawn;
         return tip;
     }
@@ -99,6 +101,7 @@ public class MessageDialogManager : Component
         }
         var tip = Spawn();
         MakePrefab(tip.sceneObject, otherTipParent ?? sceneObject);
+        tip.ShowText(text, showFrame);
         ShowFloatTip(tip, text, 0, showFrame, false);
     }
 
@@ -200,6 +203,9 @@ public class MessageDialogManager : Component
 
     private static float TipHeight(FloatTipObject tip)
     {
+        // labels size themselves lazily: lay the new texts out first so the bounds are the shown ones
+        foreach (var l in Engine.UI.WidgetTools.GetInChildren<Engine.UI.LabelWidget>(tip.sceneObject))
+            l.ProcessText();
         var (min, max) = Engine.UI.WidgetTools.CalculateRelativeWidgetBounds(tip.transform, tip.transform);
         float h = max.Y - min.Y;
         return h > 0 ? h : 30f;

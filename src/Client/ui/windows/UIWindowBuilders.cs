@@ -39,7 +39,9 @@ public static class UIWindowBuilders
         cell.NotBind = UIBuild.Label(root, "bind", "B", 12, 5, -24, -24).sceneObject;
         cell.cantUse = UIBuild.Sprite(root, "cantUse", "button_disabled", 48, 48, 3).sceneObject;
         cell.lockFlag = UIBuild.Sprite(root, "lock", "close", 20, 20, 5).sceneObject;
-        cell.itemName = UIBuild.Label(root, "name", "", 14, 4, 0, -44);
+        // long names wrap under the cell instead of running into the next one
+        cell.itemName = UIBuild.Label(root, "name", "", 13, 4, 0, -34, 74);
+        cell.itemName.pivot = Pivot.Top;
         cell.rankLevLab = UIBuild.Label(root, "rank", "", 12, 4, 0, 20);
         cell.effectGo = UIBuild.Sprite(root, "glow", "frame", 70, 70, 6).sceneObject;
         cell.CleanData();
@@ -69,18 +71,19 @@ public static class UIWindowBuilders
         black.color = new Color32(0, 0, 0, 140);
         black.sceneObject.AddComponent<WidgetCollider>();
         box.blackBtn = black.sceneObject;
-        UIBuild.Sprite(boxGo, "bg", "panel_bg", 400, 230, 11);
-        UIBuild.Sprite(boxGo, "titleBar", "title_bar", 400, 36, 12, 0, 97);
-        box.messTitle = UIBuild.Label(boxGo, "title", "", 20, 13, 0, 97);
+        // 380 x 210: title bar on top, text, toggle, the button row, and the hint under the buttons
+        UIBuild.Sprite(boxGo, "bg", "panel_bg", 380, 210, 11);
+        UIBuild.Sprite(boxGo, "titleBar", "title_bar", 380, 36, 12, 0, 87);
+        box.messTitle = UIBuild.Label(boxGo, "title", "", 20, 13, 0, 87);
         box.messTitle.color = UIBuild.Accent;
-        box.messLab = UIBuild.Label(boxGo, "text", "", 18, 13, 0, 25, 360);
-        box.labTips = UIBuild.Label(boxGo, "tips", "", 14, 13, 0, -55, 360);
+        box.messLab = UIBuild.Label(boxGo, "text", "", 18, 13, 0, 32, 340);
+        box.toggle = UIBuild.Toggle(boxGo, "toggle", "Do not ask again", 14, -160, -15);
+        box.oKBt = UIBuild.Button(boxGo, "btnOK", "OK", 110, 36, 14, 119, -52, "button_gold");
+        box.canelBt = UIBuild.Button(boxGo, "btnCancel", "Cancel", 110, 36, 14, -119, -52);
+        box.labTips = UIBuild.Label(boxGo, "tips", "", 14, 13, 0, -86, 340);
         box.labTips.color = UIBuild.Dim;
-        box.oKBt = UIBuild.Button(boxGo, "btnOK", "OK", 110, 36, 14, 119, -85, "button_gold");
-        box.canelBt = UIBuild.Button(boxGo, "btnCancel", "Cancel", 110, 36, 14, -119, -85);
-        box.closeBt = UIBuild.Button(boxGo, "btnClose", "X", 32, 32, 14, 184, 97);
-        box.toggle = UIBuild.Toggle(boxGo, "toggle", "Do not ask again", 14, -170, -45);
-        var cd = UIBuild.Label(boxGo, "countDown", "", 16, 14, 0, -110);
+        box.closeBt = UIBuild.Button(boxGo, "btnClose", "X", 32, 32, 14, 170, 87);
+        var cd = UIBuild.Label(boxGo, "countDown", "", 16, 14, -160, 87);
         box.countDown = cd.sceneObject.AddComponent<UITimer>();
         box.countDown.timeDisplay = cd;
         box.countDown.timeShowMode = UITimer.TimeShowMode.SECONDS;
@@ -90,12 +93,22 @@ public static class UIWindowBuilders
 
     private static MessageDialogManager BuildTips(SceneObject root)
     {
-        var go = UIBuild.Node(root, "MessageDialog", 0, 40);
+        // tips rise from above the screen centre, clear of a centred box's text
+        var go = UIBuild.Node(root, "MessageDialog", 0, 55);
         var mng = go.AddComponent<MessageDialogManager>();
         mng.floatTipParent = UIBuild.Node(go, "fightParent", 0, -60);
         mng.dialogWithIconParent = UIBuild.Node(go, "iconParent", 0, 60);
         mng.hornorKillParent = UIBuild.Node(go, "killParent", 200, 40);
-        var t = UIBuild.Node(go, "FloatTip");
+        mng.temFloatObject = BuildFloatTip(go);
+        // a cloned label shares its text layout with the template's, so each pooled tip is built afresh
+        mng.makeTipCopy = holder => BuildFloatTip(holder);
+        return mng;
+    }
+
+    /// <summary>The floating tip: one group per kind, all hidden until the tip is filled.</summary>
+    private static FloatTipObject BuildFloatTip(SceneObject parent)
+    {
+        var t = UIBuild.Node(parent, "FloatTip");
         var tip = t.AddComponent<FloatTipObject>();
         tip.ordinary = UIBuild.Node(t, "ordinary");
         tip.spriteFrame = UIBuild.Sprite(tip.ordinary, "frame", "panel_dark", 220, 34, 20);
@@ -104,13 +117,17 @@ public static class UIWindowBuilders
         UIBuild.Sprite(tip.upgrade, "bg", "title_bar", 260, 40, 20);
         tip.upText = UIBuild.Label(tip.upgrade, "text", "", 22, 21);
         tip.item = UIBuild.Node(t, "item");
-        tip.itemBg = UIBuild.Sprite(tip.item, "bg", "panel_dark", 220, 44, 20);
+        // the background grows to the right with the text, the icon stays at its left end
+        tip.itemBg = UIBuild.Sprite(tip.item, "bg", "panel_dark", 160, 40, 20, -104, 0);
+        tip.itemBg.pivot = Pivot.Left;
         var cell = BuildItemCell();
         cell.transform.SetParent(tip.item.transform, false);
         cell.transform.localPosition = new Vector3(-80, 0, 0);
-        cell.transform.localScale = new Vector3(0.6f, 0.6f, 1);
+        cell.transform.localScale = new Vector3(0.55f, 0.55f, 1);
         tip.equInfo = cell.GetComponent<ItemUI>();
-        tip.itemCount = UIBuild.Label(tip.item, "count", "", 18, 22, 20, 0);
+        foreach (var wdg in WidgetTools.GetInChildren<Widget>(cell, true)) wdg.depth += 21;
+        tip.itemCount = UIBuild.Label(tip.item, "count", "", 18, 22, -54, 0, 0, LabelWidget.Alignment.Left);
+        tip.itemCount.pivot = Pivot.Left;
         tip.taskFinish = UIBuild.Node(t, "taskFinish");
         UIBuild.Sprite(tip.taskFinish, "bg", "title_bar", 220, 40, 20);
         UIBuild.Label(tip.taskFinish, "text", "Quest complete", 22, 21);
@@ -129,9 +146,9 @@ public static class UIWindowBuilders
         tip.hornorKillObj = UIBuild.Node(t, "hornorKill");
         UIBuild.Sprite(tip.hornorKillObj, "bg", "button_gold", 140, 36, 20);
         tip.killLab = UIBuild.Label(tip.hornorKillObj, "text", "", 18, 21);
+        tip.SetAllFalse();
         t.SetActive(false);
-        mng.temFloatObject = tip;
-        return mng;
+        return tip;
     }
 
     private static DiamondTipUI BuildDiamond(SceneObject root)
