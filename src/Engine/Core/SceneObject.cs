@@ -349,6 +349,41 @@ public sealed class SceneObject
             var v = f.GetValue(c);
             if (v is SceneObject or Transform or Component && map.TryGetValue(v, out var repl)) f.SetValue(c, repl);
         }
+        // Working state a component makes for itself (buffers, caches, lists kept in readonly fields)
+        // must not be shared between the template and its copy: each copy gets fresh, empty state.
+        var owned = OwnedFields.GetOrAdd(c.GetType(), static t =>
+        {
+            var list = new List<FieldInfo>();
+            // only the engine's own components: game components decide what their copies share
+            for (var ty = t; ty != null && ty != typeof(Component); ty = ty.BaseType)
+            {
+                if (ty.Assembly != typeof(SceneObject).Assembly) continue;
+                foreach (var f in ty.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    if (f.IsInitOnly && !f.FieldType.IsValueType && IsOwnedStateType(f.FieldType)) list.Add(f);
+            }
+            return list.ToArray();
+        });
+        foreach (var f in owned)
+        {
+            if (f.GetValue(c) is { } shared)
+                f.SetValue(c, Activator.CreateInstance(shared.GetType()));
+        }
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> OwnedFields = new();
+
+    private static bool IsOwnedStateType(Type t)
+    {
+        if (t.IsAbstract || t.IsInterface || t.GetConstructor(Type.EmptyTypes) == null) return false;
+        if (t == typeof(System.Text.StringBuilder)) return true;
+        if (t.IsGenericType)
+        {
+            var g = t.GetGenericTypeDefinition();
+            return g == typeof(List<>) || g == typeof(Dictionary<,>) || g == typeof(HashSet<>) || g == typeof(Queue<>) || g == typeof(Stack<>);
+        }
+        // the engine's own working types (text layouts, draw contexts...)
+        return t.Namespace != null && t.Namespace.StartsWith("Engine", StringComparison.Ordinal)
+            && !typeof(Component).IsAssignableFrom(t) && t != typeof(SceneObject) && t != typeof(Transform);
     }
 
     public override string ToString() => _name;
