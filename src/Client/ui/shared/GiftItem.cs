@@ -42,7 +42,7 @@ public class GiftItem : Component
         posTween?.PlayForward();
         scaleTween?.ResetToBeginning();
         scaleTween?.PlayForward();
-        if (rotTween != null)
+        if (rotTween != null && !isStopPlaying)
         {
             rotTween.ResetToBeginning();
             rotTween.SetOnFinished(FilpReward);

@@ -202,7 +202,7 @@ public static class SharedTemplates
             w.effect3 = Glow(root, "effect3", new Color32(140, 200, 255, 70));
             var gridGo = Node(root, "grid", 0, 0);
             w.firstGrid = gridGo.AddComponent<GridLayout>();
-            w.firstGrid.maxPerLine = 5;
+            w.firstGrid.maxPerLine = 3;
             w.firstGrid.cellWidth = 96;
             w.firstGrid.cellHeight = 110;
             w.firstGrid.enabled = false;
