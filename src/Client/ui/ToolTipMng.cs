@@ -112,27 +112,20 @@ public static class ToolTipMng
     public static void ShowEquipmentTooltip(ItemUI cell) =>
         ShowEquipmentTooltip(cell, cell.leftAction, cell.middleAction, cell.rightAction, cell.otherAction, cell.composeAction, cell.sceneObject);
 
-    public static void ShowEquipmentTooltip(ItemUI cell, ItemActionType left, ItemActionType middle, ItemActionType right, SceneObject? trigger)
-    {
-        CloseAllTooltip();
-        var item = cell?.EQInfo;
-        if (item == null) return;
-        var tip = EquipmentPanel(out var wnd);
-        if (tip == null || wnd == null) return;
-        tip.mSyncTriggerChk = cell!.sceneObject.GetComponent<WidgetToggle>();
-        tip.EquipmentInfo = item;
-        tip.SetActionBtn(left, middle, right);
-        wnd.OpenUI(GUIType.NONE);
-        SetEquipTooltipPostion(wnd.sceneObject, trigger);
-    }
+    public static void ShowEquipmentTooltip(ItemUI cell, ItemActionType left, ItemActionType middle, ItemActionType right, SceneObject? trigger) =>
+        ShowThreeButtons(cell?.EQInfo, cell, left, middle, right, trigger);
 
     /// <summary>The tooltip of an item without a cell (chat lines), placed beside the trigger.</summary>
-    public static void ShowEquipmentTooltip(EquipmentInfo? item, ItemActionType left, ItemActionType middle, ItemActionType right, SceneObject? trigger)
+    public static void ShowEquipmentTooltip(EquipmentInfo? item, ItemActionType left, ItemActionType middle, ItemActionType right, SceneObject? trigger) =>
+        ShowThreeButtons(item, null, left, middle, right, trigger);
+
+    private static void ShowThreeButtons(EquipmentInfo? item, ItemUI? cell, ItemActionType left, ItemActionType middle, ItemActionType right, SceneObject? trigger)
     {
         CloseAllTooltip();
         if (item == null) return;
         var tip = EquipmentPanel(out var wnd);
         if (tip == null || wnd == null) return;
+        if (cell != null) tip.mSyncTriggerChk = cell.sceneObject.GetComponent<WidgetToggle>();
         tip.EquipmentInfo = item;
         tip.SetActionBtn(left, middle, right);
         wnd.OpenUI(GUIType.NONE);

@@ -39,6 +39,15 @@ public static class SharedTemplates
         return c;
     }
 
+    /// <summary>A full-screen dark sprite that takes the pointer.</summary>
+    private static SpriteWidget Shade(SceneObject root, string name, byte alpha)
+    {
+        var s = UIBuild.Sprite(root, name, "white", 4000, 4000, 1);
+        s.color = new Color32(0, 0, 0, alpha);
+        s.sceneObject.AddComponent<WidgetCollider>();
+        return s;
+    }
+
     private static WidgetPanel Panel(SceneObject go, int depth)
     {
         var p = go.GetComponent<WidgetPanel>() ?? go.AddComponent<WidgetPanel>();
@@ -122,9 +131,7 @@ public static class SharedTemplates
         Panel(root, 6300);
         return Attach<NewBieWnd>(root, w =>
         {
-            var block = UIBuild.Sprite(root, "lockObj", "white", 4000, 4000, 1);
-            block.color = new Color32(0, 0, 0, 120);
-            block.sceneObject.AddComponent<WidgetCollider>();
+            var block = Shade(root, "lockObj", 120);
             w.lockObj = block.sceneObject;
             w.lockObj.SetActive(false);
             var catcher = UIBuild.Sprite(root, "clickObj", "white", 100, 100, 20);
@@ -193,9 +200,7 @@ public static class SharedTemplates
         Panel(root, 4000);
         return Attach<PopoutGifts>(root, w =>
         {
-            var shade = UIBuild.Sprite(root, "shade", "white", 4000, 4000, 1);
-            shade.color = new Color32(0, 0, 0, 160);
-            shade.sceneObject.AddComponent<WidgetCollider>();
+            var shade = Shade(root, "shade", 160);
             UIBuild.Label(root, "title", "Rewards", 24, 3, 0, 150).color = UIBuild.Accent;
             w.effect1 = Glow(root, "effect1", new Color32(200, 120, 255, 90));
             w.effect2 = Glow(root, "effect2", new Color32(255, 210, 90, 90));
@@ -264,9 +269,7 @@ public static class SharedTemplates
         Panel(root, 4100);
         return Attach<GetThingsPreview>(root, w =>
         {
-            var shade = UIBuild.Sprite(root, "shade", "white", 4000, 4000, 1);
-            shade.color = new Color32(0, 0, 0, 150);
-            shade.sceneObject.AddComponent<WidgetCollider>();
+            var shade = Shade(root, "shade", 150);
             UIBuild.Sprite(root, "bg", "panel_bg", 320, 340, 2);
             w.blueEffect = Glow(root, "blue", new Color32(80, 150, 240, 90));
             w.prupleEffect = Glow(root, "purple", new Color32(176, 96, 230, 90));
@@ -302,9 +305,7 @@ public static class SharedTemplates
         Panel(root, 1000);
         return Attach<LevelUpGuiderWnd>(root, w =>
         {
-            var shade = UIBuild.Sprite(root, "bgClose", "white", 4000, 4000, 1);
-            shade.color = new Color32(0, 0, 0, 140);
-            shade.sceneObject.AddComponent<WidgetCollider>();
+            var shade = Shade(root, "bgClose", 140);
             w.bgCloseBtn = shade.sceneObject;
             UIBuild.Sprite(root, "bg", "panel_bg", 420, 300, 2);
             w.needLvLab = UIBuild.Label(root, "needLv", "Reach level #0# to continue", 20, 3, 0, 115);
@@ -329,9 +330,7 @@ public static class SharedTemplates
         Panel(root, 4000);
         return Attach<T>(root, w =>
         {
-            var shade = UIBuild.Sprite(root, "shade", "white", 4000, 4000, 1);
-            shade.color = new Color32(0, 0, 0, 140);
-            shade.sceneObject.AddComponent<WidgetCollider>();
+            var shade = Shade(root, "shade", 140);
             UIBuild.Sprite(root, "bg", "panel_bg", 420, 320, 2);
             w.itemUI = Cell(root, -150, 110);
             w.itemName = UIBuild.Label(root, "name", "", 20, 3, 10, 125);
