@@ -31,18 +31,8 @@ public class NewBieWnd : GUIBase
     public static event Action<bool>? SceneStateChange;
     public static void RaiseSceneStateChange(bool ok) => SceneStateChange?.Invoke(ok);
 
-    private readonly Action<int> showGuide;
-    private readonly Action skipEvent;
-    private readonly Action<bool> sceneEvent;
     private readonly List<RoutineHandle> passingTimers = new();
     private NewbieGuideMng? bound;
-
-    public NewBieWnd()
-    {
-        showGuide = ShowGuide;
-        skipEvent = SkipAllEvent;
-        sceneEvent = SkipAllEvent;
-    }
 
     private static NewbieGuideMng? Mng => NewbieGuideMng.instance;
 
@@ -61,10 +51,10 @@ public class NewBieWnd : GUIBase
         bound = Mng;
         if (bound != null)
         {
-            bound.DoGuide += showGuide;
-            bound.SkipGuideEvent += skipEvent;
+            bound.DoGuide += ShowGuide;
+            bound.SkipGuideEvent += SkipAllEvent;
         }
-        SceneStateChange += sceneEvent;
+        SceneStateChange += SkipAllEvent;
     }
 
     public override void OnClose()
@@ -72,11 +62,11 @@ public class NewBieWnd : GUIBase
         base.OnClose();
         if (bound != null)
         {
-            bound.DoGuide -= showGuide;
-            bound.SkipGuideEvent -= skipEvent;
+            bound.DoGuide -= ShowGuide;
+            bound.SkipGuideEvent -= SkipAllEvent;
             bound = null;
         }
-        SceneStateChange -= sceneEvent;
+        SceneStateChange -= SkipAllEvent;
     }
 
     public void SkipAllEvent() => SkipAll(null);

@@ -32,15 +32,6 @@ public class GetThingsPreview : GUIBase
     public int curId;
     /// <summary>What is on show; none until a refresh names a kind.</summary>
     public GetThingsType? curType;
-    private readonly Action<int> refresh;
-    private readonly Action<int> previewUpWing;
-
-    public GetThingsPreview()
-    {
-        refresh = Refresh;
-        previewUpWing = PreviewUpWing;
-    }
-
     protected override void Awake()
     {
         mutualExclusion = false;
@@ -55,11 +46,11 @@ public class GetThingsPreview : GUIBase
     public override void HandEvent(bool bind)
     {
         base.HandEvent(bind);
-        OnGetItemWithModelEvent -= refresh;
-        OnWingUpModeldate -= previewUpWing;
+        OnGetItemWithModelEvent -= Refresh;
+        OnWingUpModeldate -= PreviewUpWing;
         if (!bind) return;
-        OnGetItemWithModelEvent += refresh;
-        OnWingUpModeldate += previewUpWing;
+        OnGetItemWithModelEvent += Refresh;
+        OnWingUpModeldate += PreviewUpWing;
     }
 
     private void Labels(EquipmentInfo e)

@@ -45,8 +45,10 @@ public class GiftItem : Component
         if (rotTween != null && !isStopPlaying)
         {
             rotTween.ResetToBeginning();
-            rotTween.SetOnFinished(FilpReward);
             rotTween.PlayForward();
+            // the face shows when the turn ends
+            CancelInvoke(FilpReward);
+            Invoke(FilpReward, rotTween.delay + rotTween.duration);
         }
         else if (mode == PoPoutGiftsMode.CommonMode || isStopPlaying) FilpReward();
     }

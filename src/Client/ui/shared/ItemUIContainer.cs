@@ -29,9 +29,6 @@ public class ItemUIContainer : Component
     public List<EquipmentInfo> eqList = new();
     public ItemActionType leftAction, middleAction, rightAction;
     private Func<EquipmentInfo?, bool> gridFilter = _ => true;
-    private readonly Action<ItemUI> onCellSelect;
-
-    public ItemUIContainer() => onCellSelect = OnSelectItem;
 
     public GridLayout GridMgr
     {
@@ -175,8 +172,8 @@ public class ItemUIContainer : Component
         cell.showZeroCount = showZeroCount;
         cell.SetActionBtn(leftAction, middleAction, rightAction);
         cell.FillInfo(null);
-        cell.OnSelectEvent -= onCellSelect;
-        cell.OnSelectEvent += onCellSelect;
+        cell.OnSelectEvent -= OnSelectItem;
+        cell.OnSelectEvent += OnSelectItem;
         girdDic[p] = cell;
         return true;
     }

@@ -46,7 +46,6 @@ public class ModelPreviewTexture : Component, IDrawable, IPreviewTarget
             hasRt = true;
         }
         widget?.SetTexture(b.GetRenderTextureTexture(rt), size, size);
-        if (widget != null) widget.uvRect = new RectF(0, 1, 1, -1);
         if (!Renderer.IsRegistered(this)) Renderer.Register(this, DrawOrder);
     }
 

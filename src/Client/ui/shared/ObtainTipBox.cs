@@ -22,10 +22,6 @@ public class ObtainTipBox : Component
     public readonly List<SourceRef> sourceRefList = new();
     /// <summary>Opens the bag window (filled by the root object).</summary>
     public static Action? OpenBag;
-    private readonly Action<SceneObject?> closeThis;
-
-    public ObtainTipBox() => closeThis = CloseThis;
-
     protected override void Awake()
     {
         if (closeBtn != null) TouchListener.Get(closeBtn).onClick = CloseThis;
@@ -91,8 +87,8 @@ public class ObtainTipBox : Component
             row.FillSource(list[i]);
             if (needTriggerEvent)
             {
-                row.OnClick -= closeThis;
-                row.OnClick += closeThis;
+                row.OnClick -= CloseThis;
+                row.OnClick += CloseThis;
             }
         }
         if (grid != null) grid.repositionNow = true;

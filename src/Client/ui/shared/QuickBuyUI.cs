@@ -20,15 +20,6 @@ public class QuickBuyUI : Component
     public string replaceLab = "";
     public readonly List<ObtainObject> obtainList = new();
     public readonly List<SourceRef> sourceRefList = new();
-    private readonly Action sureQuickBuy;
-    private readonly Action<SceneObject?> clickClose;
-
-    public QuickBuyUI()
-    {
-        sureQuickBuy = SureQuickBuy;
-        clickClose = ClickCloseUI;
-    }
-
     protected override void OnEnable()
     {
         infoList = new List<EquipmentInfo>();
@@ -66,16 +57,16 @@ public class QuickBuyUI : Component
             if (row == null) break;
             row.sceneObject.SetActive(true);
             row.FillSource(sourceRefList[i]);
-            row.OnClick -= clickClose;
-            row.OnClick += clickClose;
+            row.OnClick -= ClickCloseUI;
+            row.OnClick += ClickCloseUI;
         }
         if (grid != null) grid.repositionNow = true;
     }
 
     public void ClickQuickBuy()
     {
-        CancelInvoke(sureQuickBuy);
-        Invoke(sureQuickBuy, BuyDelay);
+        CancelInvoke(SureQuickBuy);
+        Invoke(SureQuickBuy, BuyDelay);
     }
 
     public void SureQuickBuy()

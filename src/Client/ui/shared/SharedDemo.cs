@@ -59,7 +59,7 @@ public static class SharedDemo
 
     private static void Tooltip(SceneObject uiRoot)
     {
-        var shelf = UIBuild.Node(uiRoot, "DemoShelf", 60, 40);
+        var shelf = UIBuild.Node(uiRoot, "DemoShelf", 140, 20);
         UIBuild.Sprite(shelf, "bg", "panel_bg", 340, 180, 1);
         UIBuild.Label(shelf, "title", "Bag", 18, 2, 0, 70).color = UIBuild.Accent;
         var gridGo = UIBuild.Node(shelf, "grid", -120, 30);
@@ -80,14 +80,14 @@ public static class SharedDemo
         var hud = UIBuild.Node(uiRoot, "DemoHud", 0, 0);
         UIBuild.Sprite(hud, "bg", "panel_bg", 420, 220, 1);
         UIBuild.Label(hud, "title", "Adventurer", 20, 2, 0, 80).color = UIBuild.Accent;
-        var bag = UIBuild.Button(hud, "btnBag", "Bag", 110, 40, 3, -110, -40);
+        UIBuild.Button(hud, "btnBag", "Bag", 110, 40, 3, -110, -40);
         UIBuild.Button(hud, "btnSkills", "Skills", 110, 40, 3, 0, -40);
-        UIBuild.Button(hud, "btnQuest", "Quests", 110, 40, 3, 110, -40);
-        var hook = bag.sceneObject.AddComponent<UIInstanceCtrl>();
+        var quest = UIBuild.Button(hud, "btnQuest", "Quests", 110, 40, 3, 110, -40);
+        var hook = quest.sceneObject.AddComponent<UIInstanceCtrl>();
         hook.instanceID = 7;
         NewbieGuideMng.GuideRows = () => new List<NewGuideRef>
         {
-            new() { id = 1, islock = 1, nextId = 0, widgetID = 7, expression = 3, direction = 1, eType = 2, text = "Tap the bag to see what you carry", tureClick = true, subWndType = SubGUIType.NONE },
+            new() { id = 1, islock = 1, nextId = 0, widgetID = 7, expression = 3, direction = 1, eType = 2, text = "Tap Quests to see where to go next", tureClick = true, subWndType = SubGUIType.NONE },
         };
         var guide = NewbieGuideMng.CreateNew(null);
         guide.InitGuide();

@@ -141,7 +141,8 @@ public static class SharedTemplates
             w.clickObj.SetActive(false);
             w.circularPanel = MaskPanel(root, "circularPanel", 6301, out w.circular, "frame");
             w.rectPanel = MaskPanel(root, "rectPanel", 6302, out w.rect, "frame");
-            w.cardPanel = MaskPanel(root, "cardPanel", 6303, out _, "frame");
+            w.cardPanel = MaskPanel(root, "cardPanel", 6303, out var cardOutline, "frame");
+            SceneObject.Destroy(cardOutline.sceneObject);
             var arrowTip = Node(root, "arrowAndText");
             Panel(arrowTip, 6305);
             w.arrowAndText = Attach<NewBieArrowTip>(arrowTip, t =>
@@ -201,18 +202,18 @@ public static class SharedTemplates
         return Attach<PopoutGifts>(root, w =>
         {
             var shade = Shade(root, "shade", 160);
-            UIBuild.Label(root, "title", "Rewards", 24, 3, 0, 150).color = UIBuild.Accent;
+            UIBuild.Label(root, "title", "Rewards", 24, 3, -230, 150).color = UIBuild.Accent;
             w.effect1 = Glow(root, "effect1", new Color32(200, 120, 255, 90));
             w.effect2 = Glow(root, "effect2", new Color32(255, 210, 90, 90));
             w.effect3 = Glow(root, "effect3", new Color32(140, 200, 255, 70));
-            var gridGo = Node(root, "grid", 0, 0);
+            var gridGo = Node(root, "grid", 0, -40);
             w.firstGrid = gridGo.AddComponent<GridLayout>();
             w.firstGrid.maxPerLine = 3;
-            w.firstGrid.cellWidth = 96;
-            w.firstGrid.cellHeight = 110;
+            w.firstGrid.cellWidth = 92;
+            w.firstGrid.cellHeight = 90;
             w.firstGrid.enabled = false;
             w.commonitem = BuildCard(root, w.firstGrid);
-            w.button = UIBuild.Button(root, "btnClose", "OK", 120, 36, 10, 0, -160, "button_gold").sceneObject;
+            w.button = UIBuild.Button(root, "btnClose", "OK", 120, 36, 10, 230, -150, "button_gold").sceneObject;
         });
     }
 
@@ -228,6 +229,7 @@ public static class SharedTemplates
     public static GiftItem BuildCard(SceneObject parent, GridLayout grid)
     {
         var go = Node(parent, "card", 0, -120);
+        go.transform.localScale = new Vector3(0.85f, 0.85f, 1);
         var card = Attach<GiftItem>(go, c =>
         {
             c.firstGrid = grid;
@@ -248,7 +250,7 @@ public static class SharedTemplates
             c.posTween.enabled = false;
             c.scaleTween = go.AddComponent<ScaleTween>();
             c.scaleTween.from = new Vector3(0.3f, 0.3f, 1);
-            c.scaleTween.to = Vector3.One;
+            c.scaleTween.to = new Vector3(0.85f, 0.85f, 1);
             c.scaleTween.duration = 0.35f;
             c.scaleTween.enabled = false;
             c.rotTween = go.AddComponent<RotationTween>();
@@ -271,10 +273,10 @@ public static class SharedTemplates
         {
             var shade = Shade(root, "shade", 150);
             UIBuild.Sprite(root, "bg", "panel_bg", 320, 340, 2);
-            w.blueEffect = Glow(root, "blue", new Color32(80, 150, 240, 90));
-            w.prupleEffect = Glow(root, "purple", new Color32(176, 96, 230, 90));
-            w.orangeEffect = Glow(root, "orange", new Color32(240, 150, 50, 90));
-            w.redEffect = Glow(root, "red", new Color32(230, 64, 64, 90));
+            w.blueEffect = Glow(root, "blue", new Color32(80, 150, 240, 45));
+            w.prupleEffect = Glow(root, "purple", new Color32(176, 96, 230, 45));
+            w.orangeEffect = Glow(root, "orange", new Color32(240, 150, 50, 45));
+            w.redEffect = Glow(root, "red", new Color32(230, 64, 64, 45));
             w.typeLab = UIBuild.Label(root, "type", "", 16, 5, 0, 140);
             w.typeLab.color = UIBuild.Dim;
             w.nameLab = UIBuild.Label(root, "name", "", 22, 5, 0, 115);

@@ -17,12 +17,9 @@ public class BetterItemTip : Component
     public int downTime = 5;
     public EquipmentInfo? curEquipInfo;
     public float curTime;
-    private readonly Action refreshNum;
     /// <summary>Raised with the bag-change handler on activation and deactivation (the bag manager's event).</summary>
     public static event Action? OnBackpackUpdate;
     public static void RaiseBackpackUpdate() => OnBackpackUpdate?.Invoke();
-
-    public BetterItemTip() => refreshNum = RefreshItemnNum;
 
     protected override void Awake()
     {
@@ -31,11 +28,11 @@ public class BetterItemTip : Component
 
     protected override void OnEnable()
     {
-        OnBackpackUpdate -= refreshNum;
-        OnBackpackUpdate += refreshNum;
+        OnBackpackUpdate -= RefreshItemnNum;
+        OnBackpackUpdate += RefreshItemnNum;
     }
 
-    protected override void OnDisable() => OnBackpackUpdate -= refreshNum;
+    protected override void OnDisable() => OnBackpackUpdate -= RefreshItemnNum;
 
     public void FillNewItem(EquipmentInfo? item)
     {

@@ -46,10 +46,25 @@ public class EquipmentTooltip : Component
             if (!on) continue;
             var a = actions[i];
             var l = UIBuild.ButtonLabel(b);
-            if (l != null) l.text = a.ToString();
+            if (l != null) l.text = ButtonText(a);
             b.onClick = _ => { if (info != null) DoAction?.Invoke(a, info); };
         }
     }
+
+    /// <summary>The caption of an action button.</summary>
+    public static string ButtonText(ItemActionType a) => a switch
+    {
+        ItemActionType.TryToUse => "Use",
+        ItemActionType.UseBatch => "Use all",
+        ItemActionType.AuctionHore => "Show",
+        ItemActionType.Compose => "Combine",
+        ItemActionType.StrengEquipment => "Enhance",
+        ItemActionType.Inlay => "Inlay",
+        ItemActionType.StoreSell => "Sell",
+        ItemActionType.GoToWnd => "Go",
+        ItemActionType.TryTakeOff => "Take off",
+        _ => a.ToString(),
+    };
 
     private void Refresh()
     {

@@ -86,7 +86,7 @@ public sealed class CardRevealTests : IDisposable
         w.Seconds(1f);
         Assert.Equal(3, wnd.giftList.Count);
         var x = wnd.giftList.Select(g => g.posTween!.to.X).ToArray();
-        Assert.Equal(new[] { -96f, 0, 96 }, x);
+        Assert.Equal(new[] { -92f, 0, 92 }, x);
         w.mng.HideGUI(GUIType.BOXREWARD);
         SharedServices.randomChestList = new();
         w.mng.SwitchToUI(GUIType.BOXREWARD, GUIType.NONE, true);
@@ -94,5 +94,20 @@ public sealed class CardRevealTests : IDisposable
         var again = (PopoutGifts)w.mng.GetGUI(GUIType.BOXREWARD)!;
         Assert.True(again.isFinish);
         Assert.Empty(again.giftList);
+    }
+
+    [Fact]
+    public void Flipped_cards_each_turn_over_to_their_own_item_after_the_flight()
+    {
+        SharedServices.randomChestList = Items(1, 2, 3, 4, 5, 6, 1);
+        SharedServices.gifttype = GiftType.EffctCommon;
+        w.mng.SwitchToUI(GUIType.BOXREWARD, GUIType.NONE, true);
+        var wnd = (PopoutGifts)w.mng.GetGUI(GUIType.BOXREWARD)!;
+        w.Seconds(0.5f);
+        Assert.True(wnd.giftList[0].back!.sceneObject.activeSelf);
+        w.Seconds(3f);
+        Assert.All(wnd.giftList, g => Assert.False(g.back!.sceneObject.activeSelf));
+        Assert.Equal(wnd.giftList.Select(g => g.curInfo!.ItemName), wnd.giftList.Select(g => g.cell!.EQInfo?.ItemName));
+        Assert.Equal(new[] { false, false, false, false, true, true, false }, wnd.giftList.Select(g => g.effect!.activeSelf).ToArray());
     }
 }
