@@ -18,6 +18,28 @@ public class GiftItem : Component
     public ScaleTween? scaleTween;
     public RotationTween? rotTween;
 
+    /// <summary>Depth added to the widgets of the card's item cell.</summary>
+    public int cellDepthOffset;
+
+    /// <summary>
+    /// Gives a copied card an item cell of its own, built afresh: copied labels share their text
+    /// layout with the template's, so a copied cell would print the last card's name.
+    /// </summary>
+    public void RenewCell()
+    {
+        if (cell == null || cell.destroyed) return;
+        var parent = cell.transform.parent;
+        var at = cell.transform.localPosition;
+        var old = cell.sceneObject;
+        old.SetActive(false);
+        SceneObject.Destroy(old);
+        var fresh = UIWindowBuilders.BuildItemCell();
+        fresh.transform.SetParent(parent, false);
+        fresh.transform.localPosition = at;
+        foreach (var w in WidgetTools.GetInChildren<Widget>(fresh, true)) w.depth += cellDepthOffset;
+        cell = fresh.GetComponent<ItemUI>();
+    }
+
     public void FillInfo(EquipmentInfo? info, PoPoutGiftsMode mode, int index, int count, bool isStopPlaying)
     {
         curInfo = info;

@@ -120,6 +120,7 @@ public class PopoutGifts : GUIBase
                 if (card != null)
                 {
                     card.firstGrid ??= firstGrid;
+                    card.RenewCell();
                     card.FillInfo(infoList[curNum - 1], showMode, curNum, howmany, isStopDelay);
                     giftList.Add(card);
                 }

@@ -239,6 +239,7 @@ public static class SharedTemplates
             c.front = Node(go, "front");
             UIBuild.Sprite(c.front, "face", "panel_dark", 84, 100, 4);
             c.cell = Cell(c.front, 0, 10);
+            c.cellDepthOffset = 5;
             foreach (var w in c.cell.sceneObject.GetComponentsInChildrenWidgets()) w.depth += 5;
             c.front.SetActive(false);
             c.back = UIBuild.Sprite(go, "back", "button_gold", 84, 100, 20);

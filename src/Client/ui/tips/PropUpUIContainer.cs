@@ -51,7 +51,8 @@ public class PropUpUIContainer : Component
         {
             if (i >= curPropObj.Count)
             {
-                var row = MakeRow(propertyPrefab);
+                // each row is built from the resource itself (a copy of a copy would share its label layouts)
+                var row = MakeRow(propertyPrefab, fresh: true);
                 if (row == null) break;
                 curPropObj.Add(row);
             }
@@ -71,9 +72,10 @@ public class PropUpUIContainer : Component
         grid?.Reposition();
     }
 
-    private PropUpUI? MakeRow(SceneObject template)
+    private PropUpUI? MakeRow(SceneObject template, bool fresh = false)
     {
-        var copy = SceneObject.Instantiate(template, transform);
+        var copy = fresh ? UITemplates.Build(RowPath) ?? SceneObject.Instantiate(template, transform) : SceneObject.Instantiate(template, transform);
+        copy.transform.SetParent(transform, false);
         copy.transform.localPosition = Vector3.Zero;
         copy.transform.localScale = Vector3.One;
         copy.SetActive(true);

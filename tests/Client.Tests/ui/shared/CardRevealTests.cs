@@ -110,4 +110,17 @@ public sealed class CardRevealTests : IDisposable
         Assert.Equal(wnd.giftList.Select(g => g.curInfo!.ItemName), wnd.giftList.Select(g => g.cell!.EQInfo?.ItemName));
         Assert.Equal(new[] { false, false, false, false, true, true, false }, wnd.giftList.Select(g => g.effect!.activeSelf).ToArray());
     }
+
+    [Fact]
+    public void Every_card_prints_its_own_name()
+    {
+        SharedServices.randomChestList = SharedDemo.SampleItems.Take(7).ToList();
+        SharedServices.gifttype = GiftType.EffctCommon;
+        w.mng.SwitchToUI(GUIType.BOXREWARD, GUIType.NONE, true);
+        var wnd = (PopoutGifts)w.mng.GetGUI(GUIType.BOXREWARD)!;
+        w.Seconds(3.5f);
+        // printed widths follow each card's own text ("Iron Sword" is shorter than "Ancient Scroll")
+        var widths = wnd.giftList.Select(g => g.cell!.itemName!.printedSize.X).ToArray();
+        Assert.True(widths[0] < widths[6], string.Join(",", widths));
+    }
 }
