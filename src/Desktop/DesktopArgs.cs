@@ -21,7 +21,7 @@ public sealed class DesktopArgs
         Usage: Desktop [options]
           --headless          run without a window
           --dev               development build: no frame cap, debug tools, tables loaded at start
-          --demo NAME         show a window demo instead of the game (ui)
+          --demo NAME         show a window demo instead of the game (ui, tooltip, guide, cards, preview)
           --frames N          quit after N frames (with or without a window)
           --screenshot FILE   save the last frame as a PNG (window only)
           --data-dir DIR      user data folder (store, logs); default $XDG_DATA_HOME or ~/.local/share

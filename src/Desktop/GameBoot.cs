@@ -13,7 +13,7 @@ public static class GameBoot
     private static LocalPatch? patch;
 
     /// <summary>The window demos the executable can show in place of the game.</summary>
-    public static readonly string[] Demos = { "ui" };
+    public static readonly string[] Demos = { "ui", "tooltip", "guide", "cards", "preview" };
 
     /// <summary>
     /// Starts the local test peers on loopback, each on a free port: the game server, the publisher
@@ -99,6 +99,9 @@ public static class GameBoot
         {
             case "ui":
                 Client.ui.UiDemo.Show();
+                break;
+            default:
+                Client.ui.shared.SharedDemo.Show(name);
                 break;
         }
     }

@@ -15,6 +15,7 @@ public static class UIWindowBuilders
         UITemplates.Register(ItemUI.TemplatePath, BuildItemCell);
         Client.ui.windows.WindowTemplates.RegisterAll();
         CommonWindowBuilders.RegisterAll();
+        Client.ui.shared.SharedTemplates.RegisterAll();
     }
 
     /// <summary>The item cell: a rounded cell with icon, quality frame, count, star and marks.</summary>

@@ -1,0 +1,7 @@
+namespace Client.ui.guide;
+
+public enum ClickButtonType
+{
+    TRUE = 1,
+    FALSE = 2,
+}

@@ -1,0 +1,7 @@
+namespace Client.ui.guide;
+
+public enum DisButtonType
+{
+    GRAY = 1,
+    ACTIVE = 2,
+}

@@ -1,0 +1,265 @@
+using System.Collections;
+using System.Numerics;
+using Client.config;
+using Client.ui.shared;
+using Engine;
+using Engine.UI;
+
+namespace Client.ui.guide;
+
+/// <summary>
+/// The guide overlay: puts a click catcher over the guided widget, shows the tip beside it and, for a
+/// locking step, blocks the rest of the screen behind a mask; a click on the spot reaches the real
+/// widget and moves the guide on.
+/// </summary>
+public class NewBieWnd : GUIBase
+{
+    public const int StepNeedsCompanionSkill = 1006;
+
+    public SceneObject? clickObj;
+    public SceneObject? lockObj;
+    public NewBieArrowTip? arrowAndText;
+    public NewBieTip? onlyText;
+    public NewBieTip? onlyArrow;
+    public WidgetPanel? circularPanel, rectPanel, cardPanel;
+    public SpriteWidget? circular, rect;
+    public SceneObject? skipObj;
+    public NewGuideRef? curGuideRef;
+    public int nextID;
+
+    /// <summary>Raised by the scene manager when a scene change ends (true: it succeeded).</summary>
+    public static event Action<bool>? SceneStateChange;
+    public static void RaiseSceneStateChange(bool ok) => SceneStateChange?.Invoke(ok);
+
+    private readonly List<RoutineHandle> passingTimers = new();
+    private NewbieGuideMng? bound;
+
+    private static NewbieGuideMng? Mng => NewbieGuideMng.instance;
+
+    protected override void Awake()
+    {
+        mutualExclusion = false;
+        layer = 6300;
+        transform.localPosition = Vector3.Zero;
+        if (clickObj != null) TouchListener.Get(clickObj).onClick = Finish;
+        if (skipObj != null) TouchListener.Get(skipObj).onClick = SkipAll;
+    }
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        bound = Mng;
+        if (bound != null)
+        {
+            bound.DoGuide += ShowGuide;
+            bound.SkipGuideEvent += SkipAllEvent;
+        }
+        SceneStateChange += SkipAllEvent;
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        if (bound != null)
+        {
+            bound.DoGuide -= ShowGuide;
+            bound.SkipGuideEvent -= SkipAllEvent;
+            bound = null;
+        }
+        SceneStateChange -= SkipAllEvent;
+    }
+
+    public void SkipAllEvent() => SkipAll(null);
+
+    public void SkipAllEvent(bool flag)
+    {
+        if (flag) SkipAll(null);
+    }
+
+    public void ShowGuide(int id)
+    {
+        var mng = Mng;
+        if (curGuideRef == null) DisPlayAll();
+        if (mng == null || mng.CurGuildInstanceID == 0)
+        {
+            curGuideRef = null;
+            DisPlayAll();
+            return;
+        }
+        var row = mng.CurGuide;
+        if (row != null && !mng.NewGuideWidget.ContainsKey(row.widgetID))
+        {
+            curGuideRef = null;
+            DisPlayAll();
+            return;
+        }
+        curGuideRef = row;
+        if (row == null) return;
+        nextID = row.nextId;
+        SharedServices.StopMainPlayer?.Invoke();
+        StartRoutine(Delayed(row.delayTimes, SetStyle));
+    }
+
+    private static IEnumerator Delayed(float seconds, Action then)
+    {
+        if (seconds > 0) yield return new WaitSeconds(seconds);
+        then();
+    }
+
+    public void SetStyle()
+    {
+        var row = curGuideRef;
+        var mng = Mng;
+        if (row == null || mng == null) return;
+        if (row.needClsoeAllWnd == 1) SharedServices.UI?.SwitchToUI(GUIType.NONE, GUIType.NONE, true);
+        if (row.id == StepNeedsCompanionSkill && !(SharedServices.CanUseEntourageSkill?.Invoke() ?? true))
+        {
+            SkipAll(null);
+            return;
+        }
+        var size = mng.GetSizeByWidgetID(row.widgetID);
+        var position = Vector3.Zero;
+        if (clickObj != null)
+        {
+            clickObj.transform.position = mng.GetPosByWidgetID(row.widgetID);
+            var c = mng.GetBoxColliderByWidgetID(row.widgetID);
+            clickObj.transform.localPosition += new Vector3(c.X, c.Y, 0);
+            position = clickObj.transform.localPosition;
+        }
+        if (row.islock == 1)
+        {
+            lockObj?.SetActive(true);
+            clickObj?.SetActive(true);
+        }
+        else
+        {
+            lockObj?.SetActive(false);
+            passingTimers.Add(StartRoutine(Delayed(row.times + 2.0f, PassingTimeout)));
+        }
+        var col = clickObj?.GetComponent<WidgetCollider>();
+        if (col != null)
+        {
+            col.fitWidget = false;
+            col.SetArea(Vector3.Zero, size);
+        }
+        var catcher = clickObj?.GetComponent<Widget>();
+        if (catcher != null)
+        {
+            catcher.width = (int)size.X;
+            catcher.height = (int)size.Y;
+        }
+        switch (row.expression)
+        {
+            case 1: onlyArrow?.FillInfo(row, position, size); break;
+            case 2: onlyText?.FillInfoNOPose(row); break;
+            case 3: arrowAndText?.FillInfo(row, position, size); break;
+        }
+        if (row.islock == 1) SetBackShadow(position, size);
+        StartRoutine(Delayed(row.times, ShowTimer));
+    }
+
+    private (WidgetPanel? panel, SpriteWidget? sprite) Mask(int eType) => eType switch
+    {
+        1 => (circularPanel, circular),
+        2 => (rectPanel, rect),
+        3 => (cardPanel, rect),
+        _ => (null, null),
+    };
+
+    public void SetBackShadow(Vector3 position, Vector3 size)
+    {
+        if (curGuideRef == null) return;
+        var (panel, sprite) = Mask(curGuideRef.eType);
+        if (panel == null) return;
+        panel.clipping = WidgetPanel.Clipping.SoftClip;
+        panel.SetRect(position.X, position.Y, size.X, size.Y);
+        if (sprite != null)
+        {
+            sprite.transform.localPosition = new Vector3(position.X, position.Y, sprite.transform.localPosition.Z);
+            sprite.width = (int)size.X;
+            sprite.height = (int)size.Y;
+        }
+    }
+
+    private void ShowTimer()
+    {
+        var row = curGuideRef;
+        if (row == null) return;
+        SceneObject? tip = row.expression switch
+        {
+            1 => onlyArrow?.sceneObject,
+            2 => onlyText?.sceneObject,
+            3 => arrowAndText?.sceneObject,
+            _ => null,
+        };
+        tip?.SetActive(true);
+        if (row.islock != 1) return;
+        var (panel, sprite) = Mask(row.eType);
+        sprite?.sceneObject.SetActive(true);
+        if (panel == null) return;
+        panel.sceneObject.SetActive(true);
+        var fade = panel.sceneObject.GetComponent<AlphaTween>();
+        if (fade != null)
+        {
+            fade.ResetToBeginning();
+            fade.PlayForward();
+        }
+    }
+
+    private void PassingTimeout()
+    {
+        if (curGuideRef is { islock: 2 }) EndByTouch();
+    }
+
+    protected override void Update()
+    {
+        if (curGuideRef is { islock: 2 } && Input.GetMouseButtonDown(0)) EndByTouch();
+    }
+
+    private void EndByTouch()
+    {
+        var row = curGuideRef!;
+        DisPlayAll();
+        foreach (var h in passingTimers) StopRoutine(h);
+        passingTimers.Clear();
+        int next = nextID != 0 ? row.nextId : 0;
+        if (next == 0) lockObj?.SetActive(false);
+        curGuideRef = null;
+        if (Mng != null) Mng.CurGuildInstanceID = next;
+    }
+
+    /// <summary>A click on the catcher: passes it on to the real widget, then starts the next step.</summary>
+    public void Finish(SceneObject? go)
+    {
+        var row = curGuideRef;
+        var mng = Mng;
+        DisPlayAll();
+        if (row == null || mng == null) return;
+        if (row.subWndType == SubGUIType.NONE && row.widgetID != 0 && row.tureClick) mng.OnClickWidget(row.widgetID);
+        int next = nextID;
+        if (next == 0) lockObj?.SetActive(false);
+        curGuideRef = null;
+        mng.CurGuildInstanceID = next;
+    }
+
+    public void SkipAll(SceneObject? go)
+    {
+        DisPlayAll();
+        lockObj?.SetActive(false);
+        curGuideRef = null;
+        if (Mng != null) Mng.CurGuildInstanceID = 0;
+    }
+
+    public void DisPlayAll()
+    {
+        arrowAndText?.sceneObject.SetActive(false);
+        onlyText?.sceneObject.SetActive(false);
+        onlyArrow?.sceneObject.SetActive(false);
+        circularPanel?.sceneObject.SetActive(false);
+        cardPanel?.sceneObject.SetActive(false);
+        rectPanel?.sceneObject.SetActive(false);
+        clickObj?.SetActive(false);
+        circular?.sceneObject.SetActive(false);
+        rect?.sceneObject.SetActive(false);
+    }
+}

@@ -1,0 +1,223 @@
+using System.Numerics;
+using Client.config;
+using Client.ui;
+using Client.ui.guide;
+using Client.ui.shared;
+using Engine;
+using Engine.UI;
+
+namespace Client.Tests.ui.shared;
+
+[Collection("World")]
+public sealed class GuideTests : IDisposable
+{
+    private readonly SharedWorld w = new();
+    private readonly List<NewGuideRef> rows = new();
+    private (int step, int state)? mainTask;
+    private int level = 1;
+    private int guideStep;
+
+    public GuideTests()
+    {
+        NewbieGuideMng.GuideRows = () => rows;
+        SharedServices.MainTask = () => mainTask;
+        SharedServices.PlayerLevel = () => level;
+        NewbieGuideMng.GetGuideStep = () => guideStep;
+        NewbieGuideMng.SetGuideStep = v => guideStep = v;
+    }
+
+    public void Dispose() => w.Dispose();
+
+    private NewbieGuideMng Guide()
+    {
+        var g = NewbieGuideMng.CreateNew(null);
+        g.InitGuide();
+        return g;
+    }
+
+    public static TheoryData<int, int, int, int, int, int, int[]> TriggerCases => new()
+    {
+        // row: taskID, taskStep, level; main quest: step, state; player level -> started ids
+        { 3, 1, 1, 3, 1, 1, new[] { 10 } },
+        { 3, 1, 1, 3, 0, 1, Array.Empty<int>() },
+        { 3, 1, 1, 4, 1, 1, Array.Empty<int>() },
+        { 3, 1, 20, 3, 1, 19, Array.Empty<int>() },
+        { 3, 1, 20, 3, 1, 20, new[] { 10 } },
+        { 3, 2, 0, 3, 2, 1, new[] { 10 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(TriggerCases))]
+    public void Steps_start_by_quest_step_state_and_level(int taskID, int taskStep, int minLv, int step, int state, int lv, int[] started)
+    {
+        rows.Add(new NewGuideRef { id = 10, taskID = taskID, taskStep = taskStep, level = minLv });
+        var g = Guide();
+        var raised = new List<int>();
+        g.DoGuide += raised.Add;
+        mainTask = (step, state);
+        level = lv;
+        NewbieGuideMng.RaiseTaskChanged(NewbieGuideMng.MainTaskType);
+        Assert.Equal(started, raised.ToArray());
+    }
+
+    [Fact]
+    public void Levelling_up_starts_a_waiting_step_once_and_later_rows_win()
+    {
+        rows.Add(new NewGuideRef { id = 10, taskID = 3, taskStep = 1, level = 5 });
+        rows.Add(new NewGuideRef { id = 11, taskID = 3, taskStep = 1, level = 5 });
+        var g = Guide();
+        var raised = new List<int>();
+        g.DoGuide += raised.Add;
+        mainTask = (3, 1);
+        NewbieGuideMng.RaiseTaskChanged(16);
+        NewbieGuideMng.RaiseTaskChanged(1);
+        Assert.Empty(raised);
+        level = 5;
+        NewbieGuideMng.RaiseBaseValueChanged(NewbieGuideMng.LevelTag, 5);
+        NewbieGuideMng.RaiseBaseValueChanged(NewbieGuideMng.LevelTag, 6);
+        Assert.Equal(new[] { 10, 11 }, raised);
+        Assert.Equal(11, g.CurGuildInstanceID);
+    }
+
+    private ulong[] Reports() => w.sent.OfType<pt_action_int_d003>().Where(p => p.action == 2009).Select(p => p.data).ToArray();
+
+    [Fact]
+    public void Flags_are_reported_with_every_flag_already_reported()
+    {
+        Client.shell.GameCenter.mainPlayerMng = new Client.actors.MainPlayerMng();
+        try
+        {
+            var g = Guide();
+            Assert.True(g.CanOpenWelcomeWnd);
+            Assert.Equal(0, guideStep);
+            g.DoBossAutoGuide();
+            g.DoBossAutoGuide();
+            g.DoEntourageSkillGuide();
+            Assert.Equal(new ulong[] { 1, 65, 65, 193 }, Reports());
+            Assert.Equal(192, guideStep);
+        }
+        finally { Client.shell.GameCenter.mainPlayerMng = null; }
+    }
+
+    [Fact]
+    public void Widget_registry_keeps_the_first_hook_and_raises_the_waiting_step()
+    {
+        rows.Add(new NewGuideRef { id = 5, widgetID = 42 });
+        var g = Guide();
+        var raised = new List<int>();
+        g.DoGuide += raised.Add;
+        g.CurGuildInstanceID = 5;
+        var a = Client.ui.UIBuild.Node(w.root.sceneObject, "a").AddComponent<UIInstanceCtrl>();
+        a.instanceID = 42;
+        w.Frames(1);
+        var b = Client.ui.UIBuild.Node(w.root.sceneObject, "b").AddComponent<UIInstanceCtrl>();
+        b.instanceID = 42;
+        w.Frames(1);
+        Assert.Same(a, g.NewGuideWidget[42]);
+        Assert.Equal(5, raised[0]);
+        Assert.True(raised.Count >= 2);
+        b.sceneObject.SetActive(false);
+        Assert.False(g.NewGuideWidget.ContainsKey(42));
+        Assert.Equal(new Vector3(100, 100, 0), g.GetSizeByWidgetID(7));
+        Assert.Equal(Vector3.Zero, g.GetPosByWidgetID(7));
+    }
+
+    private (WidgetButton guided, int[] guidedClicks, int[] otherClicks, NewBieWnd wnd, NewbieGuideMng g) Overlay(NewGuideRef step)
+    {
+        var win = Client.ui.UIBuild.Node(w.root.sceneObject, "SomeWindow");
+        win.AddComponent<WidgetPanel>().depth = 10;
+        var guided = Client.ui.UIBuild.Button(win, "btnBag", "Bag", 110, 40, 3, 100, 50);
+        var other = Client.ui.UIBuild.Button(win, "btnOther", "Other", 110, 40, 3, -150, -80);
+        var gc = new int[1];
+        var oc = new int[1];
+        guided.onClick = _ => gc[0]++;
+        other.onClick = _ => oc[0]++;
+        guided.sceneObject.AddComponent<UIInstanceCtrl>().instanceID = 7;
+        rows.Add(step);
+        var g = Guide();
+        w.mng.GenGUI(GUIType.NEWBIEGUIDE, true);
+        w.Frames(2);
+        var wnd = (NewBieWnd)w.mng.GetGUI(GUIType.NEWBIEGUIDE)!;
+        g.CurGuildInstanceID = step.id;
+        w.Frames(3);
+        return (guided, gc, oc, wnd, g);
+    }
+
+    [Fact]
+    public void Locking_step_masks_the_screen_and_passes_the_click_to_the_guided_widget_only()
+    {
+        var (guided, gc, oc, wnd, g) = Overlay(new NewGuideRef
+        {
+            id = 1, islock = 1, widgetID = 7, expression = 3, direction = 1, eType = 2, text = "Open the bag", tureClick = true, subWndType = SubGUIType.NONE,
+        });
+        Assert.True(wnd.lockObj!.activeSelf);
+        Assert.True(wnd.clickObj!.activeSelf);
+        Assert.True(wnd.arrowAndText!.sceneObject.activeSelf);
+        Assert.Equal("Open the bag", wnd.arrowAndText.showText!.text);
+        Assert.Equal(new Vector2(100, 50), new Vector2(wnd.clickObj.transform.position.X, wnd.clickObj.transform.position.Y));
+        Assert.True(wnd.rectPanel!.sceneObject.activeSelf);
+        Assert.Equal(new Vector4(100, 50, 110, 40), wnd.rectPanel.baseClipRegion);
+
+        w.ClickAt(new Vector3(-150, -80, 0));
+        w.ClickAt(new Vector3(0, 150, 0));
+        Assert.Equal((0, 0, 1), (gc[0], oc[0], g.CurGuildInstanceID));
+
+        w.ClickAt(new Vector3(100, 50, 0));
+        Assert.Equal((1, 0, 0), (gc[0], oc[0], g.CurGuildInstanceID));
+        Assert.False(wnd.lockObj.activeSelf);
+        Assert.False(wnd.clickObj.activeSelf);
+
+        w.ClickAt(new Vector3(-150, -80, 0));
+        Assert.Equal(1, oc[0]);
+    }
+
+    [Fact]
+    public void Locking_step_without_true_click_moves_on_without_the_real_widget()
+    {
+        var (_, gc, _, _, g) = Overlay(new NewGuideRef { id = 1, islock = 1, widgetID = 7, nextId = 2, expression = 1, tureClick = false });
+        w.ClickAt(new Vector3(100, 50, 0));
+        Assert.Equal((0, 2), (gc[0], g.CurGuildInstanceID));
+    }
+
+    [Fact]
+    public void Passing_step_ends_at_a_touch_or_after_its_time_and_a_scene_change_skips()
+    {
+        var (_, gc, _, wnd, g) = Overlay(new NewGuideRef { id = 1, islock = 2, widgetID = 7, nextId = 3, expression = 2, times = 1 });
+        Assert.False(wnd.lockObj!.activeSelf);
+        w.ClickAt(new Vector3(-250, 100, 0));
+        Assert.Equal(3, g.CurGuildInstanceID);
+
+        rows.Add(new NewGuideRef { id = 4, islock = 2, widgetID = 7, nextId = 0, times = 0.5f });
+        g.NewbieGuideDic[4] = rows[^1];
+        g.CurGuildInstanceID = 4;
+        w.Seconds(2.4f);
+        Assert.Equal(4, g.CurGuildInstanceID);
+        w.Seconds(0.4f);
+        Assert.Equal(0, g.CurGuildInstanceID);
+
+        g.CurGuildInstanceID = 1;
+        NewBieWnd.RaiseSceneStateChange(true);
+        Assert.Equal(0, g.CurGuildInstanceID);
+    }
+
+    [Theory]
+    [InlineData(1, "down", -105, 118)]
+    [InlineData(2, "up", 105, -118)]
+    [InlineData(3, "right", -105, -118)]
+    [InlineData(4, "left", 105, 118)]
+    [InlineData(0, null, 0, 0)]
+    public void Arrow_tip_stands_beside_the_widget_by_direction(int direction, string? arrow, float x, float y)
+    {
+        var go = Client.ui.UIBuild.Node(w.root.sceneObject, "tip");
+        go.SetActive(false);
+        var tip = go.AddComponent<NewBieArrowTip>();
+        tip.showSprite = Client.ui.UIBuild.Sprite(go, "body", "panel_dark", 90, 56, 1);
+        tip.up = Client.ui.UIBuild.Node(go, "up"); tip.down = Client.ui.UIBuild.Node(go, "down");
+        tip.left = Client.ui.UIBuild.Node(go, "left"); tip.right = Client.ui.UIBuild.Node(go, "right");
+        go.SetActive(true);
+        tip.FillInfo(new NewGuideRef { direction = direction }, Vector3.Zero, new Vector3(80, 100, 0));
+        Assert.Equal(new Vector3(x, y, 0), tip.transform.localPosition);
+        var shown = new[] { tip.up, tip.down, tip.left, tip.right }.Where(o => o.activeSelf).Select(o => o.name).ToArray();
+        Assert.Equal(arrow == null ? Array.Empty<string>() : new[] { arrow }, shown);
+    }
+}
