@@ -223,6 +223,7 @@ public sealed class LoginMng : IReusableMng
     public void Init()
     {
         LoginWindows.RegisterAll();
+        LoginScenes.Install();
         if (LoginRootLinks.isDevelopmentPattern() && !LoginRootLinks.isPlatform())
         {
             if (login_name.Length == 0)
