@@ -1,37 +1,58 @@
+using Client.assets.update;
 using Client.shell;
 using Engine;
-using TestServer.Game;
+using TestServer.Patch;
+using TestServer.Web;
 
 namespace Desktop;
 
 /// <summary>Where the executable hands over to the game: the local test peers and the root object.</summary>
 public static class GameBoot
 {
-    private static readonly List<IDisposable> peers = new();
-    private static GameServer? game;
+    private static LocalPeers? peers;
+    private static LocalPatch? patch;
 
-    /// <summary>Starts the local test peers on loopback, each on a free port.</summary>
-    public static void StartLocalPeers(DesktopArgs args)
+    /// <summary>The window demos the executable can show in place of the game.</summary>
+    public static readonly string[] Demos = { "ui" };
+
+    /// <summary>
+    /// Starts the local test peers on loopback, each on a free port: the game server, the publisher
+    /// web service (signing with the client's own key setting) and the patch server with a patch
+    /// built from the sample content.
+    /// </summary>
+    public static void StartLocalPeers(DesktopArgs args, string dataDir)
     {
-        game = GameServer.Start(new GameServerOptions { Port = 0, Log = s => Log.Info("[test server] " + s) });
-        peers.Add(game);
-        Log.Info("local game server on 127.0.0.1:" + game.Port);
+        var debug = BuildSettings.Load(null).ToDebugConfig();
+        peers = LocalPeers.StartAll(new LocalPeersOptions
+        {
+            GamePort = 0,
+            WebPort = 0,
+            SignKey = debug.Key,
+            SignKeyPieceStart = debug.KeyPieceStart,
+            Log = s => Log.Info("[test peers] " + s),
+        });
+        Log.Info("local game server on 127.0.0.1:" + peers.Game.Port + ", web service at " + peers.WebBaseUrl);
+        try
+        {
+            patch = LocalPatch.Prepare(dataDir, AppContext.BaseDirectory, log: s => Log.Info("[patch] " + s));
+            Log.Info("local patch server at " + patch.BaseUrl);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Log.Error("local patch not prepared: " + e.Message);
+        }
     }
 
     /// <summary>Stops what StartLocalPeers started.</summary>
     public static void Stop()
     {
-        foreach (var p in peers)
-        {
-            try { p.Dispose(); }
-            catch (Exception e) { Log.Warning("stopping a test peer: " + e.Message); }
-        }
-        peers.Clear();
-        game = null;
+        try { patch?.Dispose(); }
+        catch (Exception e) { Log.Warning("stopping the patch server: " + e.Message); }
+        try { peers?.Dispose(); }
+        catch (Exception e) { Log.Warning("stopping the test peers: " + e.Message); }
+        patch = null;
+        peers = null;
     }
-
-    /// <summary>The window demos the executable can show in place of the game.</summary>
-    public static readonly string[] Demos = { "ui" };
 
     /// <summary>Creates the game's root object, pointed at the given server or at the local peers.</summary>
     public static SceneObject? CreateRoot(DesktopArgs args)
@@ -47,12 +68,18 @@ public static class GameBoot
             options.serverHost = host;
             options.serverPort = port;
         }
-        else if (game != null)
+        else if (peers != null)
         {
             options.serverHost = "127.0.0.1";
-            options.serverPort = game.Port;
+            options.serverPort = peers.Game.Port;
+            options.webServiceUrl = peers.WebBaseUrl;
         }
-        return ClientBoot.CreateRoot(options);
+        var root = ClientBoot.CreateRoot(options);
+        // the desktop stand-in of the platform reports the patch list address each time the update runs
+        var gc = root.GetComponent<GameCenter>();
+        if (gc != null)
+            Md5UrlReporter.Attach(gc, patch?.BaseUrl);
+        return root;
     }
 
     public static bool TrySplitServer(string text, out string host, out int port)

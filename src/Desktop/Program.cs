@@ -52,7 +52,7 @@ public static class Program
         try
         {
             // Unless a server is given, the local test peers start here (in this process, on loopback).
-            if (a.server == null) GameBoot.StartLocalPeers(a);
+            if (a.server == null && a.demo == null) GameBoot.StartLocalPeers(a, dataDir);
 
             GameBoot.CreateRoot(a);
 

@@ -23,6 +23,8 @@ public static class ClientBoot
             settings.serverHost = options.serverHost;
         if (options.serverPort is int port)
             settings.serverPort = port;
+        if (options.webServiceUrl != null)
+            settings.webServiceUrl = options.webServiceUrl;
 
         var root = new SceneObject(RootName);
         SceneObject.DontDestroyOnLoad(root);

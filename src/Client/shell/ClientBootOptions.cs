@@ -13,6 +13,8 @@ public sealed class ClientBootOptions
     /// <summary>Overrides of the game-server endpoint (for example from the command line).</summary>
     public string? serverHost { get; set; }
     public int? serverPort { get; set; }
+    /// <summary>Override of the publisher web service's base address.</summary>
+    public string? webServiceUrl { get; set; }
     /// <summary>Draws the state name and frame rate in the debug overlay.</summary>
     public bool showOverlay { get; set; } = true;
 }

@@ -633,6 +633,8 @@ public class GameCenter : Game
 
     protected virtual void EnterAwakeState(State? from, State? to, Event e)
     {
+        // the table readers get ready on a worker thread while the update runs
+        Client.config.TableRegistry.WarmUp();
         if (!isDevelopmentPattern)
             GameTime.targetFrameRate = 30;
         BundleAssertPool.I.DestoryAll();

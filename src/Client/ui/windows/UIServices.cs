@@ -45,6 +45,32 @@ public static class UIServices
     /// <summary>Clears the focused quest and the focused NPC before a fly.</summary>
     public static Action? ClearFocusForFly;
     public static Action<int, int>? ActionToUI;
+    /// <summary>The effect service: stops an effect and replays it from the start.</summary>
+    public static Action<SceneObject>? ReplayEffect;
+
+    // ---- main player, inventory, recharge, login (the common top bar and the loading window) ----
+    /// <summary>The main player's gold and diamond counts.</summary>
+    public static Func<long>? MainPlayerGold;
+    public static Func<long>? MainPlayerDiamond;
+    /// <summary>Whether a function (by function type) is open for the main player.</summary>
+    public static Func<int, bool>? IsOpenFun;
+    /// <summary>Whether the inventory manager has free gold to hand out.</summary>
+    public static Func<bool>? GoldCanFree;
+    /// <summary>The inventory manager's quick-buy confirmation switch.</summary>
+    public static Action<bool>? SetIsNeedTipWhenQuickBuy;
+    /// <summary>Opens the recharge window the recharge manager chooses.</summary>
+    public static Action? TurnToRechargeWnd;
+    /// <summary>The login manager's "a character was just created" flag.</summary>
+    public static Func<bool>? IsOnCreateChar;
+    public static Action<bool>? SetOnCreateChar;
+
+    /// <summary>The main player's base-value change (tag, value, from ability); the root object forwards it here.</summary>
+    public static event Action<int, long, bool>? OnBaseUpdate;
+    /// <summary>The inventory manager's "gold bought with diamonds" event, forwarded by the root object.</summary>
+    public static event Action? DiamondBuyGoldSuccessEvent;
+
+    public static void RaiseBaseUpdate(int tag, long value, bool fromAbility) => OnBaseUpdate?.Invoke(tag, value, fromAbility);
+    public static void RaiseDiamondBuyGoldSuccess() => DiamondBuyGoldSuccessEvent?.Invoke();
 
     /// <summary>Back to the login state (the root object's GoPassWord).</summary>
     public static void GoPassWord() => Client.shell.ShellHooks.GoPassWord?.Invoke();
@@ -56,6 +82,9 @@ public static class UIServices
         GetServerMSGRef = null; GetAttributeTypeName = null; GetEquipIdByResID = null; GetBehaviorRef = null;
         IsReConnecteding = null; SetServerBreakSocket = null; ChatSendMessage = null; ShowStateTexts = null;
         CurExtraExp = null; CurFightVal = null; GoToScene = null; GoTraceNPC = null; ClearFocusForFly = null; ActionToUI = null;
+        ReplayEffect = null;
+        MainPlayerGold = null; MainPlayerDiamond = null; IsOpenFun = null; GoldCanFree = null; SetIsNeedTipWhenQuickBuy = null;
+        TurnToRechargeWnd = null; IsOnCreateChar = null; SetOnCreateChar = null; OnBaseUpdate = null; DiamondBuyGoldSuccessEvent = null;
     }
 
     internal static void Safe(Action? a, string what)

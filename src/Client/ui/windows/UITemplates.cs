@@ -24,6 +24,7 @@ public static class UITemplates
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(builder);
+        EnsureDefaults(); // so a builder registered before the first lookup is not replaced by a default
         lock (Gate) Builders[path] = builder;
     }
 

@@ -71,6 +71,164 @@ public static class UIUtil
     public static string SetChatNameMilitaryLvIcon(string chatName) =>
         chatName.Contains("/rank", StringComparison.Ordinal) && chatName.Length >= 7 ? chatName[7..] : chatName;
 
+    /// <summary>Wrap width and text size text blocks are laid out with.</summary>
+    public static float textBlockWidth = 300f;
+    public static int textBlockSize = 20;
+
+    /// <summary>
+    /// Lays a text with "[color,RRGGBB]" ... "[-]" markup out as a block of labels under a new "content"
+    /// object, wrapped at <see cref="textBlockWidth"/>. Null (logged) on unbalanced brackets or a line
+    /// that cannot take even one character. <paramref name="width"/> and <paramref name="chatID"/> take no part.
+    /// </summary>
+    public static SceneObject? Str2Obj(SceneObject parent, string? in_str, TextFont? mFont, float width, string?[]? parms, int chatID)
+    {
+        string text = Str2Str(in_str, parms);
+        string all = text;
+        var content = WidgetTools.AddChild(parent, "content");
+        content.transform.localPosition = Vector3.Zero;
+        content.transform.localScale = Vector3.One;
+        var line = new List<SceneObject>();
+        string? color = null;
+        float y = 0, x = 0;
+        var font = mFont ?? TextFont.defaultFont;
+
+        while (text.Length > 0)
+        {
+            int lb = text.IndexOf('[');
+            int rb = text.IndexOf(']');
+            if (lb < 0)
+            {
+                if (!LayPlain(content, ref text, font, color, line, ref y, x, out bool failed))
+                {
+                    if (failed)
+                    {
+                        Log.Warning("can not set string");
+                        SceneObject.Destroy(content);
+                        return null;
+                    }
+                }
+                x = 0;
+                continue;
+            }
+            if (rb < 0 || rb < lb)
+            {
+                Log.Warning("error str = " + all);
+                SceneObject.Destroy(content);
+                return null;
+            }
+            string before = text[..lb];
+            while (before.Length > 0)
+            {
+                bool fits = TextLayout.Wrap(before, font, textBlockSize, textBlockWidth - x, 1, out var fitted, 0f, false);
+                if (fitted.Length == 0)
+                {
+                    if (x == 0)
+                    {
+                        Log.Warning("can not set string");
+                        SceneObject.Destroy(content);
+                        return null;
+                    }
+                    y = FormatLine(line, y);
+                    line = new List<SceneObject>();
+                    x = 0;
+                    continue;
+                }
+                var lab = PieceLabel(content, fitted, font, color, x);
+                line.Add(lab.sceneObject);
+                if (fits)
+                {
+                    x += TextLayout.Measure(fitted, font, textBlockSize, 0f, false);
+                    before = "";
+                }
+                else
+                {
+                    y = FormatLine(line, y);
+                    line = new List<SceneObject>();
+                    x = 0;
+                    before = DropBreak(before[fitted.Length..]);
+                }
+            }
+            var tag = text[(lb + 1)..rb].Split(',');
+            if (tag[0] == "color" && tag.Length > 1) color = tag[1];
+            else if (tag[0] == "-") color = null;
+            text = text[(rb + 1)..];
+        }
+        if (line.Count > 0) FormatLine(line, y);
+        return content;
+    }
+
+    /// <summary>
+    /// Lays out the next line of plain text from the line start. False when the text is done; with
+    /// <paramref name="failed"/> when not even one character fits.
+    /// </summary>
+    private static bool LayPlain(SceneObject content, ref string text, TextFont font, string? color, List<SceneObject> line, ref float y,
+        float x, out bool failed)
+    {
+        failed = false;
+        bool fits = TextLayout.Wrap(text, font, textBlockSize, textBlockWidth - x, 1, out var fitted, 0f, false);
+        if (fitted.Length == 0)
+        {
+            if (x == 0)
+            {
+                failed = true;
+                text = "";
+                return false;
+            }
+            y = FormatLine(line, y);
+            line.Clear();
+            return true;
+        }
+        line.Add(PieceLabel(content, fitted, font, color, x).sceneObject);
+        y = FormatLine(line, y);
+        line.Clear();
+        if (fits)
+        {
+            text = "";
+            return false;
+        }
+        string rest = text[fitted.Length..];
+        if (rest.StartsWith('\n'))
+        {
+            if (rest.Length < 3)
+            {
+                text = "";
+                return false;
+            }
+            rest = rest[1..];
+        }
+        else if (rest.StartsWith(' ')) rest = rest[1..];
+        text = rest;
+        return true;
+    }
+
+    private static string DropBreak(string rest) => rest.StartsWith('\n') || rest.StartsWith(' ') ? rest[1..] : rest;
+
+    private static LabelWidget PieceLabel(SceneObject content, string piece, TextFont font, string? color, float x)
+    {
+        var lab = CreateLabel(content, piece, font, color);
+        lab.supportEncoding = false;
+        lab.fontSize = textBlockSize;
+        lab.MakePixelPerfect();
+        lab.transform.localPosition = new Vector3(x, 0, 0);
+        return lab;
+    }
+
+    /// <summary>Finishes one line: every object shares the line's lower edge; returns the top of the next line.</summary>
+    public static float FormatLine(List<SceneObject> thisLine, float now_y)
+    {
+        float lineH = 0;
+        foreach (var o in thisLine) lineH = MathF.Max(lineH, Height(o));
+        foreach (var o in thisLine)
+            o.transform.localPosition += new Vector3(0, now_y - (lineH - Height(o)), 0);
+        return now_y - lineH;
+    }
+
+    private static float Height(SceneObject o)
+    {
+        var (min, max) = WidgetTools.CalculateRelativeWidgetBounds(o.transform, o.transform);
+        return o.transform.localScale.Y * MathF.Max(0, max.Y - min.Y);
+    }
+
     private static LabelWidget MakeLabel(SceneObject parent, string name, string text, TextFont? font, Pivot pivot)
     {
         int depth = WidgetTools.CalculateNextDepth(parent);

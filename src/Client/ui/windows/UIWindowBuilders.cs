@@ -14,6 +14,7 @@ public static class UIWindowBuilders
         UITemplates.Register(MessagePath, BuildMessageWindow);
         UITemplates.Register(ItemUI.TemplatePath, BuildItemCell);
         Client.ui.windows.WindowTemplates.RegisterAll();
+        CommonWindowBuilders.RegisterAll();
     }
 
     /// <summary>The item cell: a rounded cell with icon, quality frame, count, star and marks.</summary>
