@@ -223,7 +223,6 @@ public sealed class LoginMng : IReusableMng
     public void Init()
     {
         LoginWindows.RegisterAll();
-        LoginScenes.Install();
         if (LoginRootLinks.isDevelopmentPattern() && !LoginRootLinks.isPlatform())
         {
             if (login_name.Length == 0)

@@ -45,6 +45,8 @@ public sealed class LoginScript : Component
     {
         if (Current != null && !Current.sceneObject.destroyed)
             SceneObject.Destroy(Current.sceneObject);
+        // the create and select screens are built when their scenes load
+        LoginScenes.Install();
         var obj = new SceneObject(ObjectName);
         SceneObject.DontDestroyOnLoad(obj);
         var s = obj.AddComponent<LoginScript>();

@@ -78,6 +78,9 @@ public sealed class LoginScriptTests : IDisposable
         ConnectState.Clear();
         LoginMng.Current = null;
         CredentialStore.Folder = null;
+        Client.ui.MessageInstanceMng.ResetCurrent();
+        Client.ui.UIServices.Clear();
+        Client.ui.UITemplates.Reset();
         try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
