@@ -5,23 +5,17 @@ using Engine;
 namespace Client.login;
 
 /// <summary>
-/// Build settings of the login road: the publisher's base address, the debug bridge's answers and
-/// signing key, the platform-login pass value and the default queue server. The defaults ship in
+/// Settings of the login road: the platform-login pass value, the default queue server and the web
+/// service's port. The debug bridge's answers and its signing key are the root object's build
+/// settings (<see cref="Client.shell.BuildSettings"/>), the one source of the key. The defaults ship in
 /// the built-in settings file; a "login.settings.json" next to the executable overrides them key by key.
-/// Secrets (the key, the pass value) are never logged.
+/// The pass value is a secret and never logged.
 /// </summary>
 public sealed class LoginSettings
 {
     public const string FileName = "login.settings.json";
     public const string BuiltInName = "Resources/login.settings.txt";
 
-    public string UserCenterURL { get; set; } = "";
-    public string GameID { get; set; } = "";
-    public string ChannelID { get; set; } = "";
-    public string VersionCode { get; set; } = "";
-    public string VersionName { get; set; } = "";
-    public string DebugSignKey { get; set; } = "";
-    public int SignKeyPieceStart { get; set; }
     public string PlatformPassValue { get; set; } = "";
     public string QueueServerIP { get; set; } = "";
     public int QueueServerPort { get; set; }
@@ -96,10 +90,4 @@ public sealed class LoginSettings
             Log.Warning(source + ": " + e.Message);
         }
     }
-
-    /// <summary>The debug bridge's configuration from these settings.</summary>
-    public DebugConfig ToDebugConfig() => new(ChannelID, GameID, VersionCode, VersionName, UserCenterURL, DebugSignKey, "", null)
-    {
-        KeyPieceStart = SignKeyPieceStart,
-    };
 }

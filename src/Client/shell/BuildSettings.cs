@@ -19,6 +19,8 @@ public sealed class BuildSettings
     public string gameId { get; set; } = "";
     /// <summary>Signing key of the web-service queries: a secret, never logged.</summary>
     public string signingKey { get; set; } = "";
+    /// <summary>Where the piece of the signing key that signs a query starts.</summary>
+    public int signingKeyPieceStart { get; set; }
     public string channelId { get; set; } = "";
     public string versionCode { get; set; } = "";
     public string versionName { get; set; } = "";
@@ -31,6 +33,7 @@ public sealed class BuildSettings
         ChannelID = channelId,
         VersionCode = versionCode,
         VersionName = versionName,
+        KeyPieceStart = signingKeyPieceStart,
     };
 
     /// <summary>Reads settings JSON; null (with a log line) when it cannot be read.</summary>

@@ -41,10 +41,10 @@ internal sealed class LoginRoad : IDisposable
         SDK.ResetForTests();
         MsgLoackingMng.Current = null;
         MsgLoackingMng.CreateNew();
-        var s = LoginSettings.Current;
+        var s = Client.shell.BuildSettings.Load(null);
         Peers = LocalPeers.StartAll(new LocalPeersOptions
         {
-            GamePort = 0, WebPort = 0, SignKey = s.DebugSignKey, SignKeyPieceStart = s.SignKeyPieceStart, Web = web,
+            GamePort = 0, WebPort = 0, SignKey = s.signingKey, SignKeyPieceStart = s.signingKeyPieceStart, Web = web,
         });
         var cfg = s.ToDebugConfig();
         cfg.URL = Peers.WebBaseUrl;

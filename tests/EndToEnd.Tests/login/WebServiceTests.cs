@@ -10,8 +10,8 @@ public sealed class WebServiceTests
     [Fact]
     public async Task Signed_request_is_served_and_a_tampered_one_refused()
     {
-        var s = LoginSettings.Current;
-        using var web = WebService.Start(new WebServiceOptions { Port = 0, SignKey = s.DebugSignKey, SignKeyPieceStart = s.SignKeyPieceStart });
+        var s = Client.shell.BuildSettings.Load(null);
+        using var web = WebService.Start(new WebServiceOptions { Port = 0, SignKey = s.signingKey, SignKeyPieceStart = s.signingKeyPieceStart });
         web.Options.Servers.Add(new WebServerEntry(1, "Realm 1", 1, "127.0.0.1", 8000));
         SDK.ResetForTests();
         var cfg = s.ToDebugConfig();

@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using Client;
+using Client.assets.update;
+using Client.login;
+using Client.net;
+using Client.shell;
+using Engine;
+using TestServer.Web;
+
+namespace EndToEnd.Tests.login;
+
+/// <summary>
+/// The scripted login road of the window smoke test, headless, on the root object as the executable
+/// builds it, against the local peers over loopback.
+/// </summary>
+[Collection("net-e2e")]
+public sealed class LoginScriptTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "login-script-" + Guid.NewGuid().ToString("N"));
+    private readonly List<(LogLevel level, string text)> logs = new();
+    private readonly List<string> entered = new();
+    private EngineHost? host;
+    private LocalPeers? peers;
+
+    private void Capture(LogLevel level, string message, string? stack)
+    {
+        lock (logs) logs.Add((level, message));
+    }
+
+    private GameCenter StartRoot()
+    {
+        World.Reset();
+        NetMsgMng.Shutdown();
+        GameCenter.ResetStatics();
+        SDK.ResetForTests();
+        LoginRootLinks.Reset();
+        ConnectState.Clear();
+        LoginMng.Current = null;
+        Directory.CreateDirectory(dir);
+        var data = Path.Combine(dir, "data");
+        host = EngineHost.Start(new EngineOptions { Backend = new HeadlessBackend(), DataFolder = data });
+        Log.Written += Capture;
+        CredentialStore.Folder = data;
+        // the shipped packages were unpacked on an earlier start
+        Prefs.SetInt(ConstDef.HAS_DECOMPRESSION_ASSET, 1);
+        var signing = BuildSettings.Load(null);
+        peers = LocalPeers.StartAll(new LocalPeersOptions
+        {
+            GamePort = 0, WebPort = 0, SignKey = signing.signingKey, SignKeyPieceStart = signing.signingKeyPieceStart,
+        });
+        signing.webServiceUrl = peers.WebBaseUrl;
+        signing.serverHost = "127.0.0.1";
+        signing.serverPort = peers.Game.Port;
+        var file = Path.Combine(dir, "settings.json");
+        File.WriteAllText(file, System.Text.Json.JsonSerializer.Serialize(signing, BuildSettingsJson.Default.BuildSettings));
+        var root = ClientBoot.CreateRoot(new ClientBootOptions { isDevelopmentPattern = true, settingsFile = file, showOverlay = false });
+        var gc = root.GetComponent<GameCenter>()!;
+        Md5UrlReporter.Attach(gc, "");
+        foreach (var s in gc.stateMachine!.children)
+        {
+            var name = s.name;
+            s.onEnter += (_, _, _) => entered.Add(name);
+        }
+        return gc;
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= Capture;
+        NetMsgMng.Shutdown();
+        host?.Shutdown();
+        peers?.Dispose();
+        World.Reset();
+        Prefs.Close();
+        GameCenter.ResetStatics();
+        SDK.ResetForTests();
+        LoginRootLinks.Reset();
+        ConnectState.Clear();
+        LoginMng.Current = null;
+        CredentialStore.Folder = null;
+        Client.ui.MessageInstanceMng.ResetCurrent();
+        Client.ui.UIServices.Clear();
+        Client.ui.UITemplates.Reset();
+        try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+
+    private string AllLog() { lock (logs) return string.Join(" | ", logs.Where(l => !l.text.Contains("window resource")).Select(l => l.text).Take(60)); }
+
+    private string Errors() { lock (logs) return string.Join(" | ", logs.Where(l => l.level == LogLevel.Error).Select(l => l.text)); }
+
+    private void RunUntilDone(LoginScript script, double seconds = 20)
+    {
+        var sw = Stopwatch.StartNew();
+        while (!script.done)
+        {
+            if (sw.Elapsed.TotalSeconds > seconds)
+                Assert.Fail("script still at '" + script.step + "' in " + GameCenter.instance?.CurStateName + " conn=" + GameCenter.net.Connected + "/" + GameCenter.instance?.IsConnected + "; log: " + AllLog());
+            host!.RunFrames(1);
+            // loopback answers arrive on the network thread
+            Thread.Yield();
+        }
+    }
+
+    [Fact]
+    public void Scripted_road_creates_a_role_selects_it_and_enters_with_a_shot_of_every_screen()
+    {
+        var gc = StartRoot();
+        var shots = Path.Combine(dir, "shots");
+        var script = LoginScript.Attach(shots);
+        RunUntilDone(script);
+
+        Assert.False(script.failed, script.failure + "; errors: " + Errors());
+        // the role was made on the server by the create window, then chosen on the select screen
+        var roles = peers!.Game.World.Login("dev", "dev-pass");
+        var role = Assert.Single(roles!);
+        Assert.Equal(6, role.Prof);
+        Assert.Equal(script.createdName, role.Name);
+        Assert.Equal(script.createdRoleId, role.Id);
+        Assert.NotEqual(0UL, script.createdRoleId);
+        Assert.Equal(script.createdRoleId, script.enteredRoleId);
+        Assert.Equal(script.createdRoleId, GameCenter.mainPlayerMng?.MainPlayerInfo?.ServerInstanceID);
+        Assert.Contains(GameCenter.STATE_CREATE_CHAR, entered);
+        Assert.Contains(GameCenter.STATE_SELECT_CHAR, entered);
+        Assert.True(entered.IndexOf(GameCenter.STATE_CREATE_CHAR) < entered.LastIndexOf(GameCenter.STATE_SELECT_CHAR));
+        Assert.Equal(
+            new[] { "01-login", "02-servers", "03-create", "04-select", "05-entered" }.Select(n => Path.Combine(shots, n + ".png")),
+            script.shots);
+        Assert.True(Directory.Exists(shots));
+        Assert.Equal("dev", Prefs.GetString(LoginMng.KeyLastName));
+        // the main player's data arrived; the world's own loading takes the machine on from here
+        Assert.Contains(gc.CurStateName, new[] { GameCenter.STATE_SELECT_CHAR, GameCenter.STATE_ENTER_DUNGEON, GameCenter.STATE_RUN_DUNGEON });
+        Assert.Equal(2, entered.Count(s => s == GameCenter.STATE_LOGIN));
+    }
+}
