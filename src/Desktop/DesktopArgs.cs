@@ -8,6 +8,8 @@ public sealed class DesktopArgs
     public bool headless;
     public bool dev;
     public string? demo;
+    public string? script;
+    public string? shots;
     public int frames = -1;
     public string? screenshot;
     public string? dataDir;
@@ -21,6 +23,8 @@ public sealed class DesktopArgs
         Usage: Desktop [options]
           --headless          run without a window
           --dev               development build: no frame cap, debug tools, tables loaded at start
+          --script login-road play the login road by itself (log in, pick a server, create, select, enter)
+          --shots DIR         where the script saves a screenshot of each screen
           --demo NAME         show a window demo instead of the game (ui, tooltip, guide, cards, preview)
           --frames N          quit after N frames (with or without a window)
           --screenshot FILE   save the last frame as a PNG (window only)
@@ -46,6 +50,12 @@ public sealed class DesktopArgs
             {
                 case "--headless": a.headless = true; break;
                 case "--dev": a.dev = true; break;
+                case "--script":
+                    a.script = Next();
+                    if (a.script != null && a.script != "login-road")
+                        a.error = $"--script knows only login-road, not '{a.script}'";
+                    break;
+                case "--shots": a.shots = Next(); break;
                 case "--demo":
                     a.demo = Next();
                     if (a.demo != null && !GameBoot.Demos.Contains(a.demo))

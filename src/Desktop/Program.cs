@@ -55,6 +55,9 @@ public static class Program
             if (a.server == null && a.demo == null) GameBoot.StartLocalPeers(a, dataDir);
 
             GameBoot.CreateRoot(a);
+            Client.login.LoginScript? script = null;
+            if (a.script != null)
+                script = Client.login.LoginScript.Attach(a.shots ?? Path.Combine(dataDir, "shots"));
 
             if (a.frames >= 0)
             {
@@ -67,10 +70,15 @@ public static class Program
             }
             else
             {
-                host.Run(Client.shell.ClientBoot.KeepRunning);
+                host.Run(() => Client.shell.ClientBoot.KeepRunning() && script?.done != true);
                 if (a.screenshot != null) Log.Warning("--screenshot needs --frames");
             }
             bool shotFailed = a.screenshot != null && !a.headless && a.frames > 0 && World.lastScreenshotSaved != true;
+            if (script != null && (script.failed || !script.done))
+            {
+                Log.Error("login road script did not finish: " + (script.failure ?? "stopped before the end"));
+                shotFailed = true;
+            }
             GameBoot.Stop();
             host.Shutdown();
             Log.Info("bye");
