@@ -39,15 +39,15 @@ public static class Program
     }
 
     /// <summary>
-    /// The web service, signing with the client's settings file ("--login-settings", or
-    /// "login.settings.json" next to the executable); without it every signed request is refused.
+    /// The web service, signing with the client's build settings ("--build-settings FILE", or the copy
+    /// "buildsettings.json" next to the executable); without them every signed request is refused.
     /// </summary>
     private static WebService StartWeb(string[] args, int gamePort)
     {
-        string path = Path.Combine(AppContext.BaseDirectory, "login.settings.json");
+        string path = Path.Combine(AppContext.BaseDirectory, "buildsettings.json");
         for (int i = 0; i < args.Length - 1; i++)
         {
-            if (args[i] == "--login-settings")
+            if (args[i] == "--build-settings")
                 path = args[i + 1];
         }
         var o = new WebServiceOptions { Log = Console.WriteLine };
@@ -55,16 +55,17 @@ public static class Program
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(path));
             var root = doc.RootElement;
-            if (root.TryGetProperty("DebugSignKey", out var k) && k.ValueKind == JsonValueKind.String)
+            if (root.TryGetProperty("signingKey", out var k) && k.ValueKind == JsonValueKind.String)
                 o.SignKey = k.GetString() ?? "";
-            if (root.TryGetProperty("SignKeyPieceStart", out var s) && s.TryGetInt32(out int start))
+            if (root.TryGetProperty("signingKeyPieceStart", out var s) && s.TryGetInt32(out int start))
                 o.SignKeyPieceStart = start;
-            if (root.TryGetProperty("WebServicePort", out var wp) && wp.TryGetInt32(out int port) && port is >= 0 and <= 65535)
-                o.Port = port;
+            if (root.TryGetProperty("webServiceUrl", out var url) && Uri.TryCreate(url.GetString(), UriKind.Absolute, out var u)
+                && u.IsLoopback && u.Port is > 0 and <= 65535)
+                o.Port = u.Port;
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException or InvalidOperationException)
         {
-            Console.Error.WriteLine("login settings not read (" + e.Message + "): signed requests will be refused");
+            Console.Error.WriteLine("build settings not read (" + e.Message + "): signed requests will be refused");
         }
         for (int i = 1; i <= 12; i++)
             o.Servers.Add(new WebServerEntry(i, "Realm " + i, i == 12 ? 6 : 1, "127.0.0.1", gamePort));
