@@ -155,6 +155,9 @@ public static class ToolTipMng
 
     private static (Vector3 min, Vector3 max) Bounds(SceneObject go)
     {
+        // texts set just before (a window filled and opened this frame) are laid out lazily: size them
+        // now so the bounds hold the labels' real extent, not their size from before the text
+        foreach (var label in go.GetComponentsInChildren<LabelWidget>()) label.ProcessText();
         var root = ScreenRoot.FindFor(go.transform);
         return root == null ? (go.transform.position, go.transform.position) : WidgetTools.CalculateRelativeWidgetBounds(root.transform, go.transform);
     }

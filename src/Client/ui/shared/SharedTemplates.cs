@@ -147,13 +147,17 @@ public static class SharedTemplates
             Panel(arrowTip, 6305);
             w.arrowAndText = Attach<NewBieArrowTip>(arrowTip, t =>
             {
-                t.showSprite = UIBuild.Sprite(arrowTip, "body", "panel_dark", 200, 56, 1);
+                const int bodyW = 200, bodyH = 56;
+                t.showSprite = UIBuild.Sprite(arrowTip, "body", "panel_dark", bodyW, bodyH, 1);
                 t.showText = UIBuild.Label(arrowTip, "text", "", 16, 2, 0, 0, 184);
-                t.up = UIBuild.Sprite(arrowTip, "up", "arrow", 22, 22, 2, 0, 36).sceneObject;
-                t.down = UIBuild.Sprite(arrowTip, "down", "arrow", 22, 22, 2, 0, -36).sceneObject;
+                // the body stands off a corner of the widget by (offsetX, offsetY); each arrow sits in that
+                // gap at the widget's corner and points at the widget
+                float cx = bodyW / 2f + t.offsetX, cy = bodyH / 2f + t.offsetY;
+                t.down = GuideArrow(arrowTip, "down", cx + ArrowInset, -(bodyH / 2f + t.offsetY / 2), 0);
                 t.down.GetComponent<SpriteWidget>()!.flip = SpriteWidget.Flip.Vertically;
-                t.left = UIBuild.Sprite(arrowTip, "left", "arrow", 22, 22, 2, -108, 0).sceneObject;
-                t.right = UIBuild.Sprite(arrowTip, "right", "arrow", 22, 22, 2, 108, 0).sceneObject;
+                t.up = GuideArrow(arrowTip, "up", -(cx + ArrowInset), bodyH / 2f + t.offsetY / 2, 0);
+                t.right = GuideArrow(arrowTip, "right", bodyW / 2f + t.offsetX / 2, cy + ArrowInset, -90);
+                t.left = GuideArrow(arrowTip, "left", -(bodyW / 2f + t.offsetX / 2), -(cy + ArrowInset), 90);
             });
             w.onlyText = BuildTip(root, "onlyText", 0, -150);
             w.onlyArrow = BuildTip(root, "onlyArrow", 0, 0);
@@ -164,6 +168,16 @@ public static class SharedTemplates
             w.skipObj = skip.sceneObject;
             w.DisPlayAll();
         });
+    }
+
+    // how far inside the widget's edge an arrow of the guide tip points
+    private const float ArrowInset = 15;
+
+    private static SceneObject GuideArrow(SceneObject tip, string name, float x, float y, float turn)
+    {
+        var arrow = UIBuild.Sprite(tip, name, "arrow", 22, 22, 2, x, y).sceneObject;
+        arrow.transform.localEulerAngles = new Vector3(0, 0, turn);
+        return arrow;
     }
 
     private static WidgetPanel MaskPanel(SceneObject root, string name, int depth, out SpriteWidget outline, string sprite)

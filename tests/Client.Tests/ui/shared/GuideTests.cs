@@ -122,11 +122,11 @@ public sealed class GuideTests : IDisposable
         Assert.Equal(Vector3.Zero, g.GetPosByWidgetID(7));
     }
 
-    private (WidgetButton guided, int[] guidedClicks, int[] otherClicks, NewBieWnd wnd, NewbieGuideMng g) Overlay(NewGuideRef step)
+    private (WidgetButton guided, int[] guidedClicks, int[] otherClicks, NewBieWnd wnd, NewbieGuideMng g) Overlay(NewGuideRef step, float x = 100, float y = 50)
     {
         var win = Client.ui.UIBuild.Node(w.root.sceneObject, "SomeWindow");
         win.AddComponent<WidgetPanel>().depth = 10;
-        var guided = Client.ui.UIBuild.Button(win, "btnBag", "Bag", 110, 40, 3, 100, 50);
+        var guided = Client.ui.UIBuild.Button(win, "btnBag", "Bag", 110, 40, 3, x, y);
         var other = Client.ui.UIBuild.Button(win, "btnOther", "Other", 110, 40, 3, -150, -80);
         var gc = new int[1];
         var oc = new int[1];
@@ -219,5 +219,43 @@ public sealed class GuideTests : IDisposable
         Assert.Equal(new Vector3(x, y, 0), tip.transform.localPosition);
         var shown = new[] { tip.up, tip.down, tip.left, tip.right }.Where(o => o.activeSelf).Select(o => o.name).ToArray();
         Assert.Equal(arrow == null ? Array.Empty<string>() : new[] { arrow }, shown);
+    }
+
+    // the overlay's own tip body is 200 x 56 with offsets (20, 40); the guided button is 110 x 40
+    [Theory]
+    [InlineData(1, 100, 50)]
+    [InlineData(1, -160, -90)]
+    [InlineData(2, 100, 50)]
+    [InlineData(3, -160, -90)]
+    [InlineData(4, 100, 50)]
+    public void Tip_and_its_arrow_follow_the_guided_widget(int direction, float x, float y)
+    {
+        var (guided, _, _, wnd, _) = Overlay(new NewGuideRef { id = 1, islock = 1, widgetID = 7, expression = 3, direction = direction, text = "Here" }, x, y);
+        var tip = wnd.arrowAndText!;
+        Assert.True(tip.sceneObject.activeSelf);
+        float dx = tip.offsetX + (110 + 200) / 2f, dy = tip.offsetY + (40 + 56) / 2f;
+        var (sx, sy) = direction switch { 1 => (-1, 1), 2 => (1, -1), 3 => (-1, -1), _ => (1, 1) };
+        var at = tip.transform.localPosition;
+        Assert.Equal(new Vector2(x + sx * dx, y + sy * dy), new Vector2(at.X, at.Y));
+
+        var arrows = new[] { tip.up, tip.down, tip.left, tip.right }.Where(o => o!.activeSelf).ToArray();
+        var arrow = Assert.Single(arrows)!;
+        var (amin, amax) = WidgetTools.CalculateRelativeWidgetBounds(w.root.transform, arrow.transform);
+        var (gmin, gmax) = WidgetTools.CalculateRelativeWidgetBounds(w.root.transform, guided.transform);
+        var point = (amin + amax) / 2;
+        if (direction <= 2)
+        {
+            // a vertical arrow stands over or under the widget, in the gap next to it
+            Assert.InRange(point.X, gmin.X, gmax.X);
+            if (direction == 1) Assert.InRange(amin.Y - gmax.Y, 0, tip.offsetY);
+            else Assert.InRange(gmin.Y - amax.Y, 0, tip.offsetY);
+        }
+        else
+        {
+            // a horizontal arrow stands beside the widget, at its height
+            Assert.InRange(point.Y, gmin.Y, gmax.Y);
+            if (direction == 3) Assert.InRange(gmin.X - amax.X, -2, tip.offsetX);
+            else Assert.InRange(amin.X - gmax.X, -2, tip.offsetX);
+        }
     }
 }

@@ -44,6 +44,8 @@ public sealed class TooltipAndRowTests : IDisposable
     [InlineData("right", 290, 0, false)]
     [InlineData("top", 100, 150, false)]
     [InlineData("bottom", 100, -150, false)]
+    // a cell right of the centre: the 260 wide tooltip fits on its left once its labels are sized
+    [InlineData("centre", 20, 50, false)]
     public void Equipment_tooltip_goes_left_of_the_trigger_unless_the_screen_edge_is_too_near(string edge, float x, float y, bool toTheRight)
     {
         var cell = CellAt(x, y);
@@ -57,6 +59,10 @@ public sealed class TooltipAndRowTests : IDisposable
         else Assert.Equal(t.min.X, p.max.X, 2);
         Assert.Equal(0, tip.transform.localPosition.Y, 2);
         Assert.Equal(-300, tip.transform.localPosition.Z, 2);
+        // placed by the size it draws at: the background's width, wholly on screen
+        Assert.Equal(tip.transform.Find("bg")!.sceneObject.GetComponent<SpriteWidget>()!.width, p.max.X - p.min.X, 2);
+        Assert.InRange(p.min.X, -320, 320);
+        Assert.InRange(p.max.X, -320, 320);
     }
 
     [Fact]
