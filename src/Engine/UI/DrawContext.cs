@@ -21,7 +21,9 @@ internal sealed class DrawContext
     /// <summary>Rotation about z of the current widget, degrees clockwise on screen.</summary>
     public float rotationDeg => -MathF.Atan2(toRoot.M12, toRoot.M11) * 180f / MathF.PI;
 
-    public bool isRotated => MathF.Abs(toRoot.M12) > 1e-4f || MathF.Abs(toRoot.M21) > 1e-4f;
+    // a half turn leaves the off-diagonal terms at zero but negates both axes
+    public bool isRotated => MathF.Abs(toRoot.M12) > 1e-4f || MathF.Abs(toRoot.M21) > 1e-4f
+        || (toRoot.M11 < 0f && toRoot.M22 < 0f);
 
     /// <summary>Screen rectangle (top-left origin) of a local axis-aligned rectangle, ignoring rotation.</summary>
     public RectF LocalRectToScreen(float l, float b, float r, float t)
