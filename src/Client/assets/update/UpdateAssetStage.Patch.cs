@@ -261,9 +261,19 @@ public sealed partial class UpdateAssetStage
         serverMD5Config = null; // compared once
     }
 
+    /// <summary>The client list as read, kept for the final write (the comparison takes matched paths out of the map).</summary>
+    private OrderedDictionary<string, VersionAsset> clientListAsRead = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The comparison; every server path the client map holds leaves it, so the map keeps only the
+    /// paths the run deletes.
+    /// </summary>
     public OrderedDictionary<string, VersionAsset> GetNeedLoadAsset()
     {
+        clientListAsRead = new OrderedDictionary<string, VersionAsset>(clientVersionAssetList, StringComparer.Ordinal);
         var result = PatchLists.GetNeedLoadAsset(clientVersionAssetList, serverVersionAssetList, out loadTotalSize);
+        if (clientVersionAssetList.Count > 0 && serverVersionAssetList.Count > 0)
+            foreach (var path in serverVersionAssetList.Keys) clientVersionAssetList.Remove(path);
         return result;
     }
 
@@ -508,7 +518,7 @@ public sealed partial class UpdateAssetStage
         var serverBytes = fromMD5 ?? Array.Empty<byte>();
         byte[] data = givenUp.Count == 0
             ? serverBytes
-            : Encoding.UTF8.GetBytes(PatchLists.FinalListText(Encoding.UTF8.GetString(serverBytes), clientVersionAssetList, givenUp));
+            : Encoding.UTF8.GetBytes(PatchLists.FinalListText(Encoding.UTF8.GetString(serverBytes), clientListAsRead, givenUp));
         var file = toPath + PatchLists.ListFileName;
         var tmp = file + ".new";
         try

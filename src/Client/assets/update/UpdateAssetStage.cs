@@ -335,9 +335,9 @@ public sealed partial class UpdateAssetStage : GameStage
             if (req.error != null)
             {
                 Log.Info("w.error = " + req.error);
-                if (req.notFound && n >= 2)
+                if (req.notFound)
                 {
-                    // past the last package: every package is in place
+                    // past the last package (or none shipped): every package is in place
                     if (Platform && !Dev) LastVersionCode = PlatformVersionCode;
                     HasDecompressionAsset = true;
                     if (StopsWithoutMd5)
