@@ -26,6 +26,18 @@ public sealed class StageAndWindowTests : IDisposable
     }
 
     [Fact]
+    public void Stop_unloads_every_bundle_opened_before_it()
+    {
+        e.Build(development: true);
+        var key = "/opened-before-update/x.assetbundle";
+        Resource.ResUtil.AbDict[key] = new Resource.ABStruct(null);
+        var stage = e.Stage();
+        e.host.RunFrames(6);
+        Assert.Equal("stop", stage.CurrentStateName);
+        Assert.False(Resource.ResUtil.AbDict.ContainsKey(key));
+    }
+
+    [Fact]
     public void The_stage_waits_for_the_patch_address_and_an_empty_address_stops_without_requests()
     {
         Prefs.SetInt(Client.ConstDef.HAS_DECOMPRESSION_ASSET, 1);

@@ -384,6 +384,7 @@ public sealed partial class UpdateAssetStage
     private void OnFileAnswer(VersionAsset a, string target, string body, PatchRequest req, bool failed)
     {
         Log.Info(a.assetName + "下载结果: " + failed);
+        EnsureFolderOf(target);
         pendings--;
         if (failed && !req.tooLarge)
         {
@@ -429,6 +430,17 @@ public sealed partial class UpdateAssetStage
         {
             return "(" + e.Message + ")";
         }
+    }
+
+    /// <summary>Creates the folder of a target that is not there yet.</summary>
+    private static void EnsureFolderOf(string target)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(target);
+            if (!File.Exists(target) && folder != null && !Directory.Exists(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning("folder of " + target + ": " + e.Message); }
     }
 
     /// <summary>Moves a checked body over its target, creating its folder; false (logged) when that fails.</summary>

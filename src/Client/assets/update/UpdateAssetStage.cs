@@ -440,8 +440,15 @@ public sealed partial class UpdateAssetStage : GameStage
         clientMD5Config = null;
         serverMD5Config = null;
         ReleaseRequests();
+        ClearBundleCache();
         BundleAssertPool.I.DestoryAll();
         GoInitConfig();
+    }
+
+    /// <summary>Unloads every bundle opened so far, so what loads next reads the files now in place.</summary>
+    private static void ClearBundleCache()
+    {
+        foreach (var key in Resource.ResUtil.AbDict.Keys.ToArray()) Resource.ResUtil.DestoryAssetBundle(key);
     }
 
     private static void DeleteQuietly(string path)
