@@ -26,6 +26,18 @@ public sealed class StageAndWindowTests : IDisposable
     }
 
     [Fact]
+    public void Stop_unloads_every_bundle_opened_before_it()
+    {
+        e.Build(development: true);
+        var key = "/opened-before-update/x.assetbundle";
+        Resource.ResUtil.AbDict[key] = new Resource.ABStruct(null);
+        var stage = e.Stage();
+        e.host.RunFrames(6);
+        Assert.Equal("stop", stage.CurrentStateName);
+        Assert.False(Resource.ResUtil.AbDict.ContainsKey(key));
+    }
+
+    [Fact]
     public void The_stage_waits_for_the_patch_address_and_an_empty_address_stops_without_requests()
     {
         Prefs.SetInt(Client.ConstDef.HAS_DECOMPRESSION_ASSET, 1);
@@ -137,5 +149,29 @@ public sealed class StageAndWindowTests : IDisposable
         Assert.True(pack.Failed);
         Assert.True(pack.Progress < 1f);
         Assert.False(File.Exists(Path.Combine(e.dir, "up.txt")));
+    }
+    [Fact]
+    public void The_comparison_takes_matched_paths_out_of_the_client_map_and_leaves_the_deleted_ones()
+    {
+        var stage = e.Stage();
+        stage.clientVersionAssetList = PatchLists.ReadVersionAssetMd5("A,1,10\nB,2,20\nC,3,30\n")!;
+        stage.serverVersionAssetList = PatchLists.ReadVersionAssetMd5("B,9,21\nA,1,10\nD,4,40\n")!;
+        var need = stage.GetNeedLoadAsset();
+        Assert.Equal(new[] { "B", "D", "C" }, need.Keys);
+        Assert.Equal(61, stage.loadTotalSize);
+        Assert.Equal(new[] { "C" }, stage.clientVersionAssetList.Keys);
+    }
+    [Fact]
+    public void Unpacking_by_entries_waits_after_every_fiftieth_share_of_the_count()
+    {
+        var zip = Zip(e.dir, 6);
+        var to = Path.Combine(e.dir, "byEntries") + "/";
+        var pack = UnpackZip.GetInstance(new SceneObject("entries"));
+        var routine = pack.UnpackAsync(zip, to, 100); // 100 / 50 = a wait after every second entry
+        Assert.True(routine.MoveNext());
+        Assert.Equal(2, Directory.GetFiles(to + "f").Length);
+        Assert.Equal(0.01f, pack.Progress, 4);
+        Assert.True(routine.MoveNext());
+        Assert.Equal(4, Directory.GetFiles(to + "f").Length);
     }
 }

@@ -104,22 +104,24 @@ public sealed class PackageUnpackTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_first_package_is_a_failure_not_a_finished_unpack()
+    public void No_shipped_package_ends_the_unpacking_as_done_and_moves_on()
     {
-        f.StartServer();
-        f.StartStage();
+        f.StartStage(reportUrl: false);
 
-        Assert.True(f.RunUntil(() => f.ConfirmOpen, 10));
-        Assert.False(Unpacked);
+        Assert.True(f.RunUntil(() => f.stage!.CurrentStateName == "sdkCanUse", 10));
         Assert.True(f.Logged("w.error = "));
+        Assert.True(Unpacked);
+        Assert.False(f.ConfirmOpen);
+        Assert.False(f.Logged("第 1 个压缩包解压完成"));
     }
 
     [Fact]
     public void The_exit_window_comes_every_forty_seconds_closes_itself_after_thirty_and_quitting_resets()
     {
         Prefs.SetInt(SettingsMngKeys.LastCode, 7);
+        File.WriteAllBytes(Path.Combine(f.streaming, UpdateFixture.Platform + "1.zip"), "PK\u0003\u0004 damaged"u8.ToArray());
         f.StartStage(reportUrl: false);
-        Assert.True(f.RunUntil(() => f.ConfirmOpen, 10)); // no package 1: the stage waits in "decompression"
+        Assert.True(f.RunUntil(() => f.ConfirmOpen, 10)); // a damaged package 1: the stage waits in "decompression"
         Client.ui.update.ReturnExitWnd? Exit() => f.ui.GetGui<Client.ui.update.ReturnExitWnd>(Client.ui.update.UpdateWindows.ExitPath);
 
         // waiting for the file request may have taken many frames: start the forty seconds from here

@@ -162,6 +162,7 @@ public sealed class PatchDownloadTests : IDisposable
         Assert.True(f.Logged("进程没变化超过5秒下载超时"));
         Assert.Equal(UpdateHelper.loadNetFaildText, f.Confirm()!.showText!.text);
         Assert.Null(f.ReadBundle("deep/er/D.assetbundle"));
+        Assert.True(Directory.Exists(Path.Combine(f.bundleRoot, "deep", "er"))); // the answer makes the file's folder
         Assert.False(stage.startLoadSubAsset);
         Assert.Equal("deep/er/D.assetbundle", stage.needAssetList[0].assetName);
         Assert.False(f.initConfig);

@@ -141,6 +141,7 @@ public sealed class UnpackZip : Component
             zip?.Dispose();
             IsDone = true;
         }
+        GC.Collect();
     }
 
     /// <summary>Progress by entries reached out of <paramref name="entryCount"/>; any failing entry ends the routine.</summary>
@@ -158,8 +159,8 @@ public sealed class UnpackZip : Component
             {
                 Progress = entryCount > 0 ? (float)i / entryCount : 0f;
                 i++;
-                if (step > 0 && i % step == 0) yield return null;
                 if (!TryWrite(entry, toPath, buffer, quiet: false)) yield break;
+                if (step > 0 && i % step == 0) yield return null;
             }
             Progress = 1f;
         }

@@ -261,9 +261,19 @@ public sealed partial class UpdateAssetStage
         serverMD5Config = null; // compared once
     }
 
+    /// <summary>The client list as read, kept for the final write (the comparison takes matched paths out of the map).</summary>
+    private OrderedDictionary<string, VersionAsset> clientListAsRead = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The comparison; every server path the client map holds leaves it, so the map keeps only the
+    /// paths the run deletes.
+    /// </summary>
     public OrderedDictionary<string, VersionAsset> GetNeedLoadAsset()
     {
+        clientListAsRead = new OrderedDictionary<string, VersionAsset>(clientVersionAssetList, StringComparer.Ordinal);
         var result = PatchLists.GetNeedLoadAsset(clientVersionAssetList, serverVersionAssetList, out loadTotalSize);
+        if (clientVersionAssetList.Count > 0 && serverVersionAssetList.Count > 0)
+            foreach (var path in serverVersionAssetList.Keys) clientVersionAssetList.Remove(path);
         return result;
     }
 
@@ -374,6 +384,7 @@ public sealed partial class UpdateAssetStage
     private void OnFileAnswer(VersionAsset a, string target, string body, PatchRequest req, bool failed)
     {
         Log.Info(a.assetName + "下载结果: " + failed);
+        EnsureFolderOf(target);
         pendings--;
         if (failed && !req.tooLarge)
         {
@@ -419,6 +430,17 @@ public sealed partial class UpdateAssetStage
         {
             return "(" + e.Message + ")";
         }
+    }
+
+    /// <summary>Creates the folder of a target that is not there yet.</summary>
+    private static void EnsureFolderOf(string target)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(target);
+            if (!File.Exists(target) && folder != null && !Directory.Exists(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning("folder of " + target + ": " + e.Message); }
     }
 
     /// <summary>Moves a checked body over its target, creating its folder; false (logged) when that fails.</summary>
@@ -508,7 +530,7 @@ public sealed partial class UpdateAssetStage
         var serverBytes = fromMD5 ?? Array.Empty<byte>();
         byte[] data = givenUp.Count == 0
             ? serverBytes
-            : Encoding.UTF8.GetBytes(PatchLists.FinalListText(Encoding.UTF8.GetString(serverBytes), clientVersionAssetList, givenUp));
+            : Encoding.UTF8.GetBytes(PatchLists.FinalListText(Encoding.UTF8.GetString(serverBytes), clientListAsRead, givenUp));
         var file = toPath + PatchLists.ListFileName;
         var tmp = file + ".new";
         try

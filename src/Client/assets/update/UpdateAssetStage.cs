@@ -335,9 +335,9 @@ public sealed partial class UpdateAssetStage : GameStage
             if (req.error != null)
             {
                 Log.Info("w.error = " + req.error);
-                if (req.notFound && n >= 2)
+                if (req.notFound)
                 {
-                    // past the last package: every package is in place
+                    // past the last package (or none shipped): every package is in place
                     if (Platform && !Dev) LastVersionCode = PlatformVersionCode;
                     HasDecompressionAsset = true;
                     if (StopsWithoutMd5)
@@ -440,8 +440,15 @@ public sealed partial class UpdateAssetStage : GameStage
         clientMD5Config = null;
         serverMD5Config = null;
         ReleaseRequests();
+        ClearBundleCache();
         BundleAssertPool.I.DestoryAll();
         GoInitConfig();
+    }
+
+    /// <summary>Unloads every bundle opened so far, so what loads next reads the files now in place.</summary>
+    private static void ClearBundleCache()
+    {
+        foreach (var key in Resource.ResUtil.AbDict.Keys.ToArray()) Resource.ResUtil.DestoryAssetBundle(key);
     }
 
     private static void DeleteQuietly(string path)
