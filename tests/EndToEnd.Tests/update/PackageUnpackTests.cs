@@ -104,15 +104,14 @@ public sealed class PackageUnpackTests : IDisposable
     }
 
     [Fact]
-    public void No_shipped_package_ends_the_unpacking_as_done_and_moves_on()
+    public void A_missing_first_package_is_a_failure_not_a_finished_unpack()
     {
-        f.StartStage(reportUrl: false);
+        f.StartServer();
+        f.StartStage();
 
-        Assert.True(f.RunUntil(() => f.stage!.CurrentStateName == "sdkCanUse", 10));
+        Assert.True(f.RunUntil(() => f.ConfirmOpen, 10));
+        Assert.False(Unpacked);
         Assert.True(f.Logged("w.error = "));
-        Assert.True(Unpacked);
-        Assert.False(f.ConfirmOpen);
-        Assert.False(f.Logged("第 1 个压缩包解压完成"));
     }
 
     [Fact]

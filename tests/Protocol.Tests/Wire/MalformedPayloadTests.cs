@@ -27,6 +27,8 @@ public class MalformedPayloadTests
         for (int cut = 0; cut < full.Length; cut++)
         {
             var part = full[..cut];
+            // one unmeasured decode first: what the runtime allocates once per type is not the decoder's
+            WireModel.New(WireModel.ClassNamed(name)).TryFromBinary(part, out _);
             var m = WireModel.New(WireModel.ClassNamed(name));
             long before = GC.GetAllocatedBytesForCurrentThread();
             bool ok = m.TryFromBinary(part, out var error);
@@ -70,8 +72,10 @@ public class MalformedPayloadTests
                 else
                     rng.NextBytes(payload);
                 var m = WireModel.New(type);
+                var ex = Record.Exception(() => WireModel.New(type).TryFromBinary(payload, out _)); // unmeasured first decode
+                Assert.Null(ex);
                 long before = GC.GetAllocatedBytesForCurrentThread();
-                var ex = Record.Exception(() => m.TryFromBinary(payload, out _));
+                ex = Record.Exception(() => m.TryFromBinary(payload, out _));
                 long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
                 Assert.Null(ex);
                 Assert.True(allocated <= AllocationBound(payload.Length),

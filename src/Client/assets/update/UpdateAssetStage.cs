@@ -335,9 +335,10 @@ public sealed partial class UpdateAssetStage : GameStage
             if (req.error != null)
             {
                 Log.Info("w.error = " + req.error);
-                if (req.notFound)
+                if (req.notFound && n >= 2)
                 {
-                    // past the last package (or none shipped): every package is in place
+                    // past the last package: every package is in place (a missing first package is a
+                    // broken install, not a finished unpack)
                     if (Platform && !Dev) LastVersionCode = PlatformVersionCode;
                     HasDecompressionAsset = true;
                     if (StopsWithoutMd5)
