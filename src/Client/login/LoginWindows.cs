@@ -252,6 +252,9 @@ public static class LoginWindows
     private static string ProfName(int id, string fallback)
         => LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPlayerConfig(id)?.name, null) is { Length: > 0 } n ? n : fallback;
 
+    /// <summary>Toggle group of the create window's profession buttons.</summary>
+    public const int ProfessionGroup = 33;
+
     public static SceneObject BuildCreate()
     {
         var root = Root("CreatePlayerWnd_q71", 0);
@@ -259,11 +262,16 @@ public static class LoginWindows
         UIBuild.Label(root, "Title", "[b]Create a character", 22, 4, 0, 160).color = UIBuild.Accent;
         SceneObject Prof(string name, int prof, int i)
         {
-            var t = UIBuild.Toggle(root, name, "", 6, -250, 100 - i * 50);
-            t.group = 33;
-            var label = UIBuild.Label(t.sceneObject, "Name", ProfName(prof, "Class " + prof), 18, 7, 20, 0, 0, LabelWidget.Alignment.Left);
-            label.pivot = Pivot.Left;
-            return t.sceneObject;
+            // one profession at a time: the buttons are a toggle group, the frame marks the chosen one
+            var bg = UIBuild.Sprite(root, name, "panel_dark", 170, 42, 6, -220, 100 - i * 52);
+            bg.sceneObject.AddComponent<WidgetCollider>();
+            var on = UIBuild.Sprite(bg.sceneObject, "on", "frame", 174, 46, 7);
+            var t = bg.sceneObject.AddComponent<WidgetToggle>();
+            t.group = ProfessionGroup;
+            t.activeSprite = on;
+            on.alpha = 0f; // the toggle drew its look before it had the sprite
+            UIBuild.Label(bg.sceneObject, "Name", ProfName(prof, "Class " + prof), 18, 8, 0, 0).color = UIBuild.Accent;
+            return bg.sceneObject;
         }
         w.createManBtn = Prof("createManBtn", 1, 0);
         w.createWomanBtn = Prof("createWomanBtn", 3, 1);
