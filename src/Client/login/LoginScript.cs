@@ -38,6 +38,8 @@ public sealed class LoginScript : Component
     public ulong createdRoleId { get; private set; }
     public ulong enteredRoleId { get; private set; }
     public string createdName { get; private set; } = "";
+    /// <summary>The login notice was open and the road closed it before the server list.</summary>
+    public bool noticeClosed { get; private set; }
     public readonly List<string> shots = new();
 
     /// <summary>Starts the road on its own object (kept across scene loads); shots go to the folder.</summary>
@@ -126,7 +128,20 @@ public sealed class LoginScript : Component
             wnd.passWordTextField.value = password;
         if (firstPass)
         {
+            step = "login notice";
+            yield return Wait(() => !wnd.noticePending, step);
+            if (failed)
+                yield break;
             yield return Shot("01-login");
+            // the notice covers the login window: close it as a player does
+            if (FindOpen<LoginNoticeWnd>() is { } notice)
+            {
+                Click(notice.closeBtn);
+                yield return Wait(() => FindOpen<LoginNoticeWnd>() == null, "the notice to close");
+                if (failed)
+                    yield break;
+                noticeClosed = true;
+            }
             step = "server list";
             Click(wnd.choiceBtn);
             yield return Wait(() => wnd.choiceObj != null && wnd.choiceObj.activeInHierarchy && wnd.serverChoiceItems.Values.Any(i => i.sceneObject.activeInHierarchy), step);

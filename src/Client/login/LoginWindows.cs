@@ -125,9 +125,9 @@ public static class LoginWindows
         squeezed.color = Red;
         w.loginSqueezingNo = squeezed.sceneObject;
         squeezed.sceneObject.SetActive(false);
-        w.versionNameLab = UIBuild.Label(root, "versionNameLab", "", 12, 10, 250, -160);
+        w.versionNameLab = UIBuild.Label(root, "versionNameLab", "", 12, 10, 250, -148);
         w.versionNameLab.color = UIBuild.Dim;
-        w.versionCodeLab = UIBuild.Label(root, "versionCodeLab", "", 12, 10, 250, -174);
+        w.versionCodeLab = UIBuild.Label(root, "versionCodeLab", "", 12, 10, 250, -162);
         w.versionCodeLab.color = UIBuild.Dim;
 
         BuildChoicePanel(root, w);
@@ -153,8 +153,8 @@ public static class LoginWindows
         w.introduceServerItem = BuildServerRow().GetComponent<ServerChoiceItem>();
         Attach(w.introduceServerItem!.sceneObject, choice, 120, 86);
 
-        w.pageFather = Grid(choice, "pageFather", -230, 50, GridLayout.Arrangement.Vertical, 1, 96, 34);
-        w.serverFather = Grid(choice, "serverFather", -55, 50, GridLayout.Arrangement.Horizontal, 2, 240, 36);
+        w.pageFather = Grid(choice, "pageFather", -237, 50, GridLayout.Arrangement.Horizontal, 1, 96, 34);
+        w.serverFather = Grid(choice, "serverFather", -72, 50, GridLayout.Arrangement.Horizontal, 2, 240, 36);
 
         w.okBtn = Button(choice, "okBtn", "OK", 110, 34, 8, 70, -136);
         w.cancelBtn = Button(choice, "cancelBtn", "Cancel", 110, 34, 8, 200, -136);
@@ -299,6 +299,10 @@ public static class LoginWindows
     public static SceneObject BuildNotice()
     {
         var root = Framed("PublicMsgBox", 50, 460, 280, "Notice");
+        // dims and blocks the login window around the notice
+        var shade = UIBuild.Sprite(root, "Backdrop", "white", 2000, 2000, 0);
+        shade.color = new Color32(0, 0, 0, 170);
+        shade.sceneObject.AddComponent<WidgetCollider>();
         var w = root.AddComponent<LoginNoticeWnd>();
         w.contentLabel = UIBuild.Label(root, "contentLabel", "", 16, 6, 0, 30, 420);
         w.contentLabel.pivot = Pivot.Top;
