@@ -189,7 +189,7 @@ public sealed class LoginScript : Component
             wnd.newNameField.value = fixedName;
         else
             Click(wnd.reNameBtn);
-        yield return Wait(() => (LoginRootLinks.CurGameStage() as CharacterCreateStage)?.loginSceneCtrl?.curCreatePlayer?.model != null, "the character on the create screen");
+        yield return Wait(() => (LoginRootLinks.CurGameStage() as CharacterCreateStage)?.loginSceneCtrl?.curCreatePlayer is { model: not null, alpha: >= 1f }, "the character on the create screen");
         if (failed)
             yield break;
         yield return Shot("03-create");
@@ -212,7 +212,7 @@ public sealed class LoginScript : Component
         var slot = wnd.selectPlayerStructArray.FirstOrDefault(s => s.Info != null && (createdRoleId == 0 || s.ServerInstanceID == createdRoleId))
             ?? wnd.selectPlayerStructArray.First(s => s.Info != null);
         Click(slot.sceneObject);
-        yield return Wait(() => (LoginRootLinks.CurGameStage() as CharacterSelectStage)?.loginSceneCtrl?.curCreatePlayer?.model != null, "the character on the select screen");
+        yield return Wait(() => (LoginRootLinks.CurGameStage() as CharacterSelectStage)?.loginSceneCtrl?.curCreatePlayer is { model: not null, alpha: >= 1f }, "the character on the select screen");
         if (failed)
             yield break;
         yield return Shot("04-select");
