@@ -50,6 +50,8 @@ public sealed class CharacterCreateStage : LoginRoleStage
         };
         start.onEnter = (_, _, _) =>
         {
+            if (IsReplaced)
+                return; // the world or another screen is on its way: leave its windows alone
             Regist();
             sector.Init(25, 25, 1, 1, 0, 0);
             LoginRootLinks.SwitchToUIAndCleanOther(LoginGUI.CREATE_CHAR);

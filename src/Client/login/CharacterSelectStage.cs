@@ -49,6 +49,8 @@ public sealed class CharacterSelectStage : LoginRoleStage
         };
         start.onEnter = (_, _, _) =>
         {
+            if (IsReplaced)
+                return; // the world or another screen is on its way: leave its windows alone
             sector.Init(20, 20, 1, 1, 0, 0);
             LoginRootLinks.SwitchToUIAndCleanOther(LoginGUI.CHOOSE_CHAR);
             LoginRootLinks.GenGUI(LoginGUI.MESSAGE);

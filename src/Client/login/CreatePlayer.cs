@@ -32,10 +32,10 @@ public sealed class CreatePlayer : Component
     /// <summary>Colour of each profession's model.</summary>
     public static Color32 ProfColor(int prof) => prof switch
     {
-        1 => new Color32(200, 60, 50, 255),
-        3 => new Color32(60, 120, 210, 255),
-        6 => new Color32(70, 170, 80, 255),
-        9 => new Color32(160, 80, 190, 255),
+        1 => new Color32(235, 80, 60, 255),
+        3 => new Color32(80, 150, 245, 255),
+        6 => new Color32(90, 215, 100, 255),
+        9 => new Color32(195, 105, 235, 255),
         _ => new Color32(150, 150, 150, 255),
     };
 

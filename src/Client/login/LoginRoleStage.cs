@@ -31,6 +31,12 @@ public abstract class LoginRoleStage : GameStage
 
     public abstract override void OnConnectStateChange(bool connected);
 
+    /// <summary>
+    /// The root has let go of this stage (another one takes its place; it is dropped at the end of
+    /// the frame or after the world's loading starts): it must not open its screen any more.
+    /// </summary>
+    public bool IsReplaced => destroyed || !IsRegistered || LoginRootLinks.CurGameStage() != this;
+
     public override void OnUpdateCmdDictionary()
     {
         if (MsgLoackingMng.Current?.HasSerializeWaiting == true)

@@ -14,7 +14,8 @@ public sealed class LoginSceneCtrl : Component, IDrawable
     public static readonly Vector3 DefaultPos = new(0, -0.09f, 0);
 
     public CreatePlayer? curCreatePlayer;
-    public CameraState sceneCamera = new(new Vector3(0, 1.4f, 4.2f), new Vector3(0, 1.0f, 0), 45f);
+    /// <summary>The view of the stand, from the side the scene light falls on.</summary>
+    public CameraState sceneCamera = new(new Vector3(1.5f, 1.6f, -3.9f), new Vector3(0, 1.0f, 0), 45f);
     public bool sceneCameraEnabled = true;
     public Vector3 playerOnePos = new(0, -0.09f, 0);
     public Vector3 playerTwoPos = new(0, -0.09f, 0);
@@ -80,7 +81,7 @@ public sealed class LoginSceneCtrl : Component, IDrawable
         if (!sceneCameraEnabled || !isActiveAndEnabled)
             return;
         b.BeginMode3D(sceneCamera);
-        b.DrawPlane(Vector3.Zero, new Vector2(8, 8), new Color32(70, 75, 90, 255));
+        b.DrawPlane(new Vector3(0, -0.1f, 0), new Vector2(8, 8), new Color32(70, 75, 90, 255)); // under the stand, not level with its top
         b.DrawCylinder(new Vector3(0, -0.09f, 0), 0.9f, 0.9f, 0.09f, new Color32(120, 110, 90, 255));
         foreach (var m in ShapeModel.Live)
         {

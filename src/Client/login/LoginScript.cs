@@ -38,6 +38,8 @@ public sealed class LoginScript : Component
     public ulong createdRoleId { get; private set; }
     public ulong enteredRoleId { get; private set; }
     public string createdName { get; private set; } = "";
+    /// <summary>The login notice was open and the road closed it before the server list.</summary>
+    public bool noticeClosed { get; private set; }
     public readonly List<string> shots = new();
 
     /// <summary>Starts the road on its own object (kept across scene loads); shots go to the folder.</summary>
@@ -126,7 +128,20 @@ public sealed class LoginScript : Component
             wnd.passWordTextField.value = password;
         if (firstPass)
         {
+            step = "login notice";
+            yield return Wait(() => !wnd.noticePending, step);
+            if (failed)
+                yield break;
             yield return Shot("01-login");
+            // the notice covers the login window: close it as a player does
+            if (FindOpen<LoginNoticeWnd>() is { } notice)
+            {
+                Click(notice.closeBtn);
+                yield return Wait(() => FindOpen<LoginNoticeWnd>() == null, "the notice to close");
+                if (failed)
+                    yield break;
+                noticeClosed = true;
+            }
             step = "server list";
             Click(wnd.choiceBtn);
             yield return Wait(() => wnd.choiceObj != null && wnd.choiceObj.activeInHierarchy && wnd.serverChoiceItems.Values.Any(i => i.sceneObject.activeInHierarchy), step);
@@ -174,7 +189,7 @@ public sealed class LoginScript : Component
             wnd.newNameField.value = fixedName;
         else
             Click(wnd.reNameBtn);
-        yield return Wait(() => (LoginRootLinks.CurGameStage() as CharacterCreateStage)?.loginSceneCtrl?.curCreatePlayer?.model != null, "the character on the create screen");
+        yield return Wait(() => (LoginRootLinks.CurGameStage() as CharacterCreateStage)?.loginSceneCtrl?.curCreatePlayer is { model: not null, alpha: >= 1f }, "the character on the create screen");
         if (failed)
             yield break;
         yield return Shot("03-create");
@@ -197,7 +212,7 @@ public sealed class LoginScript : Component
         var slot = wnd.selectPlayerStructArray.FirstOrDefault(s => s.Info != null && (createdRoleId == 0 || s.ServerInstanceID == createdRoleId))
             ?? wnd.selectPlayerStructArray.First(s => s.Info != null);
         Click(slot.sceneObject);
-        yield return Wait(() => (LoginRootLinks.CurGameStage() as CharacterSelectStage)?.loginSceneCtrl?.curCreatePlayer?.model != null, "the character on the select screen");
+        yield return Wait(() => (LoginRootLinks.CurGameStage() as CharacterSelectStage)?.loginSceneCtrl?.curCreatePlayer is { model: not null, alpha: >= 1f }, "the character on the select screen");
         if (failed)
             yield break;
         yield return Shot("04-select");

@@ -125,9 +125,9 @@ public static class LoginWindows
         squeezed.color = Red;
         w.loginSqueezingNo = squeezed.sceneObject;
         squeezed.sceneObject.SetActive(false);
-        w.versionNameLab = UIBuild.Label(root, "versionNameLab", "", 12, 10, 250, -160);
+        w.versionNameLab = UIBuild.Label(root, "versionNameLab", "", 12, 10, 250, -148);
         w.versionNameLab.color = UIBuild.Dim;
-        w.versionCodeLab = UIBuild.Label(root, "versionCodeLab", "", 12, 10, 250, -174);
+        w.versionCodeLab = UIBuild.Label(root, "versionCodeLab", "", 12, 10, 250, -162);
         w.versionCodeLab.color = UIBuild.Dim;
 
         BuildChoicePanel(root, w);
@@ -153,8 +153,8 @@ public static class LoginWindows
         w.introduceServerItem = BuildServerRow().GetComponent<ServerChoiceItem>();
         Attach(w.introduceServerItem!.sceneObject, choice, 120, 86);
 
-        w.pageFather = Grid(choice, "pageFather", -230, 50, GridLayout.Arrangement.Vertical, 1, 96, 34);
-        w.serverFather = Grid(choice, "serverFather", -55, 50, GridLayout.Arrangement.Horizontal, 2, 240, 36);
+        w.pageFather = Grid(choice, "pageFather", -237, 50, GridLayout.Arrangement.Horizontal, 1, 96, 34);
+        w.serverFather = Grid(choice, "serverFather", -72, 50, GridLayout.Arrangement.Horizontal, 2, 240, 36);
 
         w.okBtn = Button(choice, "okBtn", "OK", 110, 34, 8, 70, -136);
         w.cancelBtn = Button(choice, "cancelBtn", "Cancel", 110, 34, 8, 200, -136);
@@ -252,6 +252,9 @@ public static class LoginWindows
     private static string ProfName(int id, string fallback)
         => LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPlayerConfig(id)?.name, null) is { Length: > 0 } n ? n : fallback;
 
+    /// <summary>Toggle group of the create window's profession buttons.</summary>
+    public const int ProfessionGroup = 33;
+
     public static SceneObject BuildCreate()
     {
         var root = Root("CreatePlayerWnd_q71", 0);
@@ -259,11 +262,16 @@ public static class LoginWindows
         UIBuild.Label(root, "Title", "[b]Create a character", 22, 4, 0, 160).color = UIBuild.Accent;
         SceneObject Prof(string name, int prof, int i)
         {
-            var t = UIBuild.Toggle(root, name, "", 6, -250, 100 - i * 50);
-            t.group = 33;
-            var label = UIBuild.Label(t.sceneObject, "Name", ProfName(prof, "Class " + prof), 18, 7, 20, 0, 0, LabelWidget.Alignment.Left);
-            label.pivot = Pivot.Left;
-            return t.sceneObject;
+            // one profession at a time: the buttons are a toggle group, the frame marks the chosen one
+            var bg = UIBuild.Sprite(root, name, "panel_dark", 170, 42, 6, -220, 100 - i * 52);
+            bg.sceneObject.AddComponent<WidgetCollider>();
+            var on = UIBuild.Sprite(bg.sceneObject, "on", "frame", 174, 46, 7);
+            var t = bg.sceneObject.AddComponent<WidgetToggle>();
+            t.group = ProfessionGroup;
+            t.activeSprite = on;
+            on.alpha = 0f; // the toggle drew its look before it had the sprite
+            UIBuild.Label(bg.sceneObject, "Name", ProfName(prof, "Class " + prof), 18, 8, 0, 0).color = UIBuild.Accent;
+            return bg.sceneObject;
         }
         w.createManBtn = Prof("createManBtn", 1, 0);
         w.createWomanBtn = Prof("createWomanBtn", 3, 1);
@@ -291,6 +299,10 @@ public static class LoginWindows
     public static SceneObject BuildNotice()
     {
         var root = Framed("PublicMsgBox", 50, 460, 280, "Notice");
+        // dims and blocks the login window around the notice
+        var shade = UIBuild.Sprite(root, "Backdrop", "white", 2000, 2000, 0);
+        shade.color = new Color32(0, 0, 0, 170);
+        shade.sceneObject.AddComponent<WidgetCollider>();
         var w = root.AddComponent<LoginNoticeWnd>();
         w.contentLabel = UIBuild.Label(root, "contentLabel", "", 16, 6, 0, 30, 420);
         w.contentLabel.pivot = Pivot.Top;

@@ -465,6 +465,9 @@ public sealed class LoginWnd : GUIBase
             LoginNoticeMng.Current?.OpenLoginNotice(loginNoticeText);
     }
 
+    /// <summary>A notice request has not answered yet.</summary>
+    public bool noticePending { get; private set; }
+
     public void OpenNotice()
     {
         noticeDateTime = LoginJson.NowMillis();
@@ -472,6 +475,13 @@ public sealed class LoginWnd : GUIBase
     }
 
     private IEnumerator Notice()
+    {
+        noticePending = true;
+        yield return FetchNotice();
+        noticePending = false;
+    }
+
+    private IEnumerator FetchNotice()
     {
         var p = new WebParams()
             .Add("GameID", SDK.GetGameID())

@@ -1,13 +1,24 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine;
 
 namespace Client.login;
 
-/// <summary>The login screens' simple character model: body, head, arms and legs as engine shapes.</summary>
+/// <summary>
+/// The login screens' simple character model: body, head, arms and legs drawn lit in the profession's
+/// colour. The parts are boxes that follow the model's turn; the model's material properties
+/// ("_TintColor", "_Mophy") are named values on it.
+/// </summary>
 public sealed class ShapeModel : Component
 {
+    public const string TintColor = "_TintColor";
+    public const string Mophy = "_Mophy";
+
     public Color32 color = Color32.White;
     public float alpha = 1f;
+
+    private readonly Dictionary<string, Vector4> colors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
 
     public static SceneObject Build(Transform parent, Color32 color)
     {
@@ -22,6 +33,14 @@ public sealed class ShapeModel : Component
 
     /// <summary>Models shown now; the scene camera draws them.</summary>
     public static IReadOnlyList<ShapeModel> Live => live;
+
+    public void SetColor(string property, Vector4 value) => colors[property] = value;
+    public void SetFloat(string property, float value) => floats[property] = value;
+    public Vector4? GetColor(string property) => colors.TryGetValue(property, out var v) ? v : null;
+    public float? GetFloat(string property) => floats.TryGetValue(property, out var v) ? v : null;
+
+    /// <summary>Alpha the model draws with: its own times the tint's.</summary>
+    public float drawAlpha => Math.Clamp(alpha * (GetColor(TintColor)?.W ?? 1f), 0f, 1f);
 
     protected override void OnEnable()
     {
@@ -41,18 +60,62 @@ public sealed class ShapeModel : Component
         base.OnDestroy();
     }
 
+    // one box mesh per backend, faces with their own normals so the light shades each side
+    private static readonly ConditionalWeakTable<IBackend, BoxMesh> boxes = new();
+
+    private sealed class BoxMesh
+    {
+        public MeshHandle handle;
+    }
+
+    private static MeshHandle Box(IBackend b)
+    {
+        var box = boxes.GetValue(b, static backend => new BoxMesh { handle = BuildBox(backend) });
+        return box.handle;
+    }
+
+    private static MeshHandle BuildBox(IBackend b)
+    {
+        var verts = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var indices = new List<ushort>();
+        Vector3[] axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        foreach (var n in axes)
+        {
+            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            var v = Vector3.Cross(n, u);
+            ushort start = (ushort)verts.Count;
+            foreach (var (su, sv) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
+            {
+                verts.Add(0.5f * (n + su * u + sv * v));
+                normals.Add(n);
+            }
+            indices.AddRange([start, (ushort)(start + 1), (ushort)(start + 2), start, (ushort)(start + 2), (ushort)(start + 3)]);
+        }
+        return b.CreateMesh(verts.ToArray(), normals.ToArray(), null, null, indices.ToArray());
+    }
+
     public void Draw(IBackend b)
     {
         var w = transform.localToWorldMatrix;
-        Vector3 P(float x, float y, float z) => Vector3.Transform(new Vector3(x, y, z), w);
-        byte a = (byte)(255 * Math.Clamp(alpha, 0f, 1f));
+        byte a = (byte)(255 * drawAlpha);
         var c = new Color32(color.r, color.g, color.b, a);
         var skin = new Color32(235, 200, 170, a);
-        b.DrawCube(P(0, 1.1f, 0), new Vector3(0.6f, 0.8f, 0.35f), c);
-        b.DrawSphere(P(0, 1.75f, 0), 0.25f, skin);
-        b.DrawCube(P(-0.42f, 1.1f, 0), new Vector3(0.18f, 0.75f, 0.18f), c);
-        b.DrawCube(P(0.42f, 1.1f, 0), new Vector3(0.18f, 0.75f, 0.18f), c);
-        b.DrawCube(P(-0.16f, 0.35f, 0), new Vector3(0.22f, 0.7f, 0.22f), new Color32(60, 60, 70, a));
-        b.DrawCube(P(0.16f, 0.35f, 0), new Vector3(0.22f, 0.7f, 0.22f), new Color32(60, 60, 70, a));
+        var legs = new Color32(90, 90, 105, a);
+        var mesh = Box(b);
+        void Part(Vector3 at, Vector3 size, Color32 col)
+        {
+            var m = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(at) * w;
+            if (mesh.id != 0)
+                b.DrawMesh(mesh, m, col);
+            else
+                b.DrawCube(Vector3.Transform(at, w), size, col);
+        }
+        Part(new(0, 1.1f, 0), new(0.6f, 0.8f, 0.35f), c);
+        b.DrawSphere(Vector3.Transform(new Vector3(0, 1.75f, 0), w), 0.25f, skin);
+        Part(new(-0.42f, 1.1f, 0), new(0.18f, 0.75f, 0.18f), c);
+        Part(new(0.42f, 1.1f, 0), new(0.18f, 0.75f, 0.18f), c);
+        Part(new(-0.16f, 0.35f, 0), new(0.22f, 0.7f, 0.22f), legs);
+        Part(new(0.16f, 0.35f, 0), new(0.22f, 0.7f, 0.22f), legs);
     }
 }

@@ -666,6 +666,8 @@ public class GameCenter : Game
         messageMng ??= MessageInstanceMng.CreateNew();
         previewManager ??= PreviewManager.CreateNew();
         msgLoackingMng ??= MsgLoackingMng.CreateNew();
+        // the create and select screens are built when their scenes load
+        LoginScenes.Install();
         if (isPlatform)
         {
             uIMng?.SwitchToUI(GUIType.UPDATEASSET);

@@ -1,6 +1,7 @@
 using Client.login;
 using Client.ui;
 using Engine;
+using Engine.UI;
 
 namespace Client.Tests.login;
 
@@ -83,5 +84,41 @@ public sealed class LoginWindowsTests : IDisposable
         Assert.Equal(WelcomeWnd.FirstGuideRow, guide);
         Assert.False(LoginRootLinks.CanOpenWelcomeWnd());
         Assert.Equal([LoginGUI.WELCOMEWND], hidden);
+    }
+
+    private static SceneObject[] Buttons(CreateCharWnd w) => [w.createManBtn!, w.createWomanBtn!, w.createOtherBtn!, w.createMesmerBtn!];
+
+    /// <summary>Per button: 1 chosen and marked, 0 neither, ? when the state and its mark disagree.</summary>
+    private static string Marks(CreateCharWnd w) => string.Concat(Buttons(w).Select(b =>
+    {
+        var t = b.GetComponent<WidgetToggle>()!;
+        bool shown = t.activeSprite!.alpha > 0.5f;
+        return t.value && shown ? "1" : !t.value && !shown ? "0" : "?";
+    }));
+
+    [Theory]
+    [InlineData(0, 1, "1000")]
+    [InlineData(1, 3, "0100")]
+    [InlineData(2, 6, "0010")]
+    [InlineData(3, 9, "0001")]
+    public void One_profession_is_chosen_at_a_time(int button, int prof, string marks)
+    {
+        var w = UITemplates.Build(LoginWindows.CreatePath)!.GetComponent<CreateCharWnd>()!;
+        World.RunFrame();
+        Assert.Equal("1000", Marks(w));
+        Assert.Equal(1, w.CurPlayID);
+        Assert.All(Buttons(w), b => Assert.Equal(LoginWindows.ProfessionGroup, b.GetComponent<WidgetToggle>()!.group));
+
+        // a tap on another button moves the choice; a second tap on the chosen one keeps it
+        for (int i = 0; i < 2; i++)
+        {
+            Buttons(w)[(button + 1) % 4].SendMessage("OnClick");
+            Buttons(w)[button].SendMessage("OnClick");
+            World.RunFrame();
+            Assert.Equal(marks, Marks(w));
+            Assert.Equal(prof, w.CurPlayID);
+        }
+        Buttons(w)[button].SendMessage("OnClick");
+        Assert.Equal(marks, Marks(w));
     }
 }

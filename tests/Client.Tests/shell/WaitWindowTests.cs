@@ -67,7 +67,10 @@ public sealed class WaitWindowTests : IDisposable
         var (gc, ui, locks) = AtLogin();
         // on the select screen: the login stage would take an unanswered server list for its own wait
         gc.GoSelectChar();
-        f.Frames(2);
+        // the select screen opens once its scene is up, cleaning the windows before it
+        for (int i = 0; i < 20 && !ui.IsOpen(GUIType.CHOOSE_CHAR); i++)
+            f.Frames(1);
+        Assert.True(ui.IsOpen(GUIType.CHOOSE_CHAR));
         locks.UpdateSerializeList(4, true, false);
         locks.UpdateSerializeList(5, true, true);
         float start = GameTime.time;

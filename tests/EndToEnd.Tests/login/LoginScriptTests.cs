@@ -114,6 +114,7 @@ public sealed class LoginScriptTests : IDisposable
         var roles = peers!.Game.World.Login("dev", "dev-pass");
         var role = Assert.Single(roles!);
         Assert.Equal(6, role.Prof);
+        Assert.True(script.noticeClosed); // the notice no longer covers the server list
         Assert.Equal(script.createdName, role.Name);
         Assert.Equal(script.createdRoleId, role.Id);
         Assert.NotEqual(0UL, script.createdRoleId);
