@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Client.assets;
 using Client.config;
 using Engine;
 using Engine.UI;
@@ -22,15 +23,27 @@ public class FloatTipObject : Component
     public SceneObject? taskFinish;
     public SceneObject? fightUp, fightDown;
     public LabelWidget? fightUpLab, fightDownLab, curUpFightLab, curDownFightLab;
+    public SceneObject? effectUp, effectDown;
     public SceneObject? dialogWithIconObj;
     public SpriteWidget? dialogIcon;
     public LabelWidget? dialogLab;
     public SceneObject? hornorKillObj;
+    public GridLayout? killGrid;
+    public SceneObject? mojieObj;
+    public SpriteWidget? ringIcon;
+    public LabelWidget? ringText;
+    public float addStartValue = 0.1f;
+    public float subtractStepValue = 2f;
+    /// <summary>Text line of a kill tip when the template has no badge grid.</summary>
     public LabelWidget? killLab;
     public EquipmentInfo? equInfoItem;
+    /// <summary>The effect copy now playing.</summary>
+    public SceneObject? InstanceEffect;
     public MsgRefData? data;
     public Action<FloatTipObject>? onFinish;
     public bool isOnFinish;
+    public bool isAcceleration;
+    public int acceleNum;
     public float tweenTime;
     public bool isDestroyed;
     public RoutineHandle? showRoutine;
@@ -55,7 +68,7 @@ public class FloatTipObject : Component
 
     public void SetAllFalse()
     {
-        foreach (var g in new[] { dialogWithIconObj, fightUp, fightDown, upgrade, ordinary, item, taskFinish, hornorKillObj })
+        foreach (var g in new[] { dialogWithIconObj, fightUp, fightDown, upgrade, ordinary, item, taskFinish, hornorKillObj, mojieObj })
             g?.SetActive(false);
     }
 
@@ -85,6 +98,7 @@ public class FloatTipObject : Component
                 break;
             case 11:
                 upgrade?.SetActive(true);
+                RestartScale(upgrade);
                 if (upText != null) upText.text = "[b]" + text;
                 break;
             case 13:
@@ -97,9 +111,15 @@ public class FloatTipObject : Component
                 if (curLab != null) curLab.text = "[b]" + (up ? fight - amount : fight + amount).ToString(CultureInfo.InvariantCulture);
                 if (diffLab != null) diffLab.text = "[b]" + text;
                 (up ? fightUp : fightDown)?.SetActive(true);
+                PlayEff(up ? effectUp : effectDown);
+                // the fight value counts to its new figure and the change counts down to 0
+                int start = up ? fight - amount : fight + amount;
+                if (curLab != null) TweenerUILabel.Begin(curLab.sceneObject, 1f, fight, start).delay = d.stopTime;
+                if (diffLab != null) TweenerUILabel.Begin(diffLab.sceneObject, 1f, 0, amount).delay = d.stopTime;
                 break;
             case 15:
                 taskFinish?.SetActive(true);
+                RestartScale(taskFinish);
                 break;
             case 20:
                 int hash = text.IndexOf('#');
@@ -109,12 +129,21 @@ public class FloatTipObject : Component
                 break;
             case 21:
                 hornorKillObj?.SetActive(true);
+                if (killGrid != null)
+                {
+                    ClearKillBadges();
+                    HornorKillItem.CreateNew(killGrid.sceneObject).SetData(text);
+                    killGrid.repositionNow = true;
+                }
                 if (killLab != null) killLab.text = "[b]" + KillText(text);
                 break;
             default:
                 ordinary?.SetActive(true);
                 if (labelText != null)
                 {
+                    if (!string.IsNullOrEmpty(d.font) && d.font != "0"
+                        && exResources.GetResource(ResourceType.FONT, d.font) is TextFont f)
+                        labelText.font = f;
                     labelText.text = "[b]" + text;
                     labelText.fontSize = d.size > 0 ? d.size : 25;
                     labelText.transform.localScale = Vector3.One;
@@ -126,6 +155,40 @@ public class FloatTipObject : Component
                 }
                 break;
         }
+    }
+
+    // a group's scale tween plays again from the start and ends the tip when it completes
+    private void RestartScale(SceneObject? group)
+    {
+        var tw = group?.GetComponent<ScaleTween>();
+        if (tw == null) return;
+        tw.RemoveOnFinished(OnFinishEnd);
+        tw.AddOnFinished(OnFinishEnd);
+        tw.ResetToBeginning();
+        tw.enabled = true;
+    }
+
+    private void ClearKillBadges()
+    {
+        if (killGrid == null) return;
+        for (int i = killGrid.transform.childCount - 1; i >= 0; i--)
+        {
+            var child = killGrid.transform.GetChild(i).sceneObject;
+            if (child.GetComponent<HornorKillItem>() != null) SceneObject.Destroy(child);
+        }
+    }
+
+    /// <summary>Plays a copy of an effect template beside it, replacing the copy now playing.</summary>
+    public void PlayEff(SceneObject? effect)
+    {
+        if (InstanceEffect != null) SceneObject.Destroy(InstanceEffect);
+        InstanceEffect = null;
+        if (effect == null) return;
+        var copy = SceneObject.Instantiate(effect, effect.transform.parent);
+        copy.transform.localPosition = effect.transform.localPosition;
+        copy.transform.localScale = effect.transform.localScale;
+        copy.SetActive(true);
+        InstanceEffect = copy;
     }
 
     /// <summary>The badge text of a kill tip: "x,1,n" is a kill of n, anything else in the second field an assist.</summary>
@@ -269,6 +332,9 @@ public class FloatTipObject : Component
         transform.localScale = Vector3.One;
         if (itemBgSaved && itemBg != null) itemBg.transform.localScale = itemBgScale;
         if (spriteFrame != null) spriteFrame.transform.localScale = Vector3.One;
+        if (InstanceEffect != null) SceneObject.Destroy(InstanceEffect);
+        InstanceEffect = null;
+        ClearKillBadges();
     }
 
     public void Recycle() => pool?.Invoke(this);

@@ -1,3 +1,4 @@
+using Client.ui.shared;
 using Engine;
 
 namespace Client.ui;
@@ -10,14 +11,22 @@ public class MessageInstanceWnd : GUIBase
 {
     public PanelMessageBoxCS? panelMessage;
     public MessageDialogManager? messageDialog;
+    public QuickBuyUI? quickBuyUI;
+    public QuickBuyUI? maicShoesUI;
     public UITimer? timer;
     public DiamondTipUI? diamondTipUI;
+    public ObtainTipBox? obtainTipBox;
     public readonly Dictionary<int, MessageST> curShowMessDic = new();
     public readonly Dictionary<int, ErrorMsgStr> curShowErrorDic = new();
 
     /// <summary>The service listened to; the one service when not set.</summary>
     public MessageInstanceMng? service;
     private MessageInstanceMng? bound;
+
+    /// <summary>The item whose quick buy uses its own panel.</summary>
+    public const int MagicShoesId = 13014;
+    /// <summary>The item message id whose item may open the obtain-ways box.</summary>
+    public const int ItemMsgId = 12;
 
     private static readonly HashSet<int> ClientFloatKinds = new() { 2, 11, 12, 13, 14, 15, 20, 21, 22 };
     private static readonly HashSet<int> ServerFloatKinds = new() { 2, 11, 12, 20, 21 };
@@ -46,6 +55,7 @@ public class MessageInstanceWnd : GUIBase
             bound.UpdateErrorMsgStr -= OnUpdateErrorMsgStr;
             bound.updateClientStrMsg -= UpdateClientStrMsg;
             bound.OnDiamondTipUIEvent -= DiamondTipUI;
+            bound.OpenQuickBuyUIEvent -= QuickBuy;
             bound = null;
         }
         if (!_bind) return;
@@ -56,6 +66,7 @@ public class MessageInstanceWnd : GUIBase
         bound.UpdateErrorMsgStr += OnUpdateErrorMsgStr;
         bound.updateClientStrMsg += UpdateClientStrMsg;
         bound.OnDiamondTipUIEvent += DiamondTipUI;
+        bound.OpenQuickBuyUIEvent += QuickBuy;
     }
 
     public void OnUpdateClientMsg(MessageST msg)
@@ -77,6 +88,7 @@ public class MessageInstanceWnd : GUIBase
         {
             panelMessage?.showClientMess();
         }
+        if (msg.messID == ItemMsgId && msg.equInfo != null) ShowObtainBox(msg.equInfo);
     }
 
     public void OnUpdateErrorMsgStr(ErrorMsgStr msg)
@@ -99,6 +111,44 @@ public class MessageInstanceWnd : GUIBase
         {
             panelMessage?.showServerMess();
         }
+        if (msg.id == ItemMsgId && msg.RefData is { } d)
+            ShowObtainBox(new EquipmentInfo(d.item?.eid ?? 0, EquipmentBelongTo.PREVIEW));
+    }
+
+    // an item with obtain sources also opens the obtain-ways box
+    private void ShowObtainBox(EquipmentInfo item)
+    {
+        var sources = item.SourceList;
+        if (obtainTipBox == null || sources == null || sources.Count == 0 || sources[0] <= 0) return;
+        obtainTipBox.AddReplenishTip(sources);
+        obtainTipBox.showItem(item.EID);
+        obtainTipBox.sceneObject.SetActive(true);
+    }
+
+    /// <summary>Offers a quick buy of missing items: the confirmation panel, or a direct buy when the reminder is off.</summary>
+    public void QuickBuy(List<EquipmentInfo>? list, Action? callback)
+    {
+        if (list == null || list.Count == 0) return;
+        bool shoes = list[0]?.EID == MagicShoesId;
+        if (shoes) UIServices.SetIsNeedTipWhenQuickBuy?.Invoke(SharedServices.QuickBuyreminder);
+        if (UIServices.IsNeedTipWhenQuickBuy?.Invoke() ?? true)
+        {
+            var panel = shoes ? maicShoesUI : quickBuyUI;
+            if (panel != null)
+            {
+                panel.sceneObject.SetActive(true);
+                panel.Refresh(list);
+            }
+        }
+        else if (SharedServices.IsBagFull?.Invoke() ?? false)
+        {
+            (bound ?? MessageInstanceMng.Current)?.AddClientMsg(18);
+        }
+        else
+        {
+            SharedServices.C2S_AskQuickBuy?.Invoke(list);
+        }
+        UIServices.SetQuickBuySuccesEvent?.Invoke(() => callback?.Invoke());
     }
 
     public void UpdateClientStrMsg(string text, bool showFrame) => messageDialog?.AddFloatTip(text, showFrame);

@@ -72,11 +72,11 @@ public class PanelMessageBoxCS : Component
         CheckParsShow(msg.pars);
         if (oKBt != null)
         {
-            if (msg.isShowColse) oKBt.transform.localPosition = new Vector3(119, oKBt.transform.localPosition.Y, 0);
+            if (msg.isShowColse) oKBt.transform.localPosition = new Vector3(119, 0, 0);
             else
             {
                 Show(canelBt, false);
-                oKBt.transform.localPosition = new Vector3(0, oKBt.transform.localPosition.Y, 0);
+                oKBt.transform.localPosition = Vector3.Zero;
             }
         }
         if (labTips != null) labTips.text = "[b]" + msg.ButtonTips;

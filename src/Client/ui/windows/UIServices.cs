@@ -58,6 +58,10 @@ public static class UIServices
     public static Func<bool>? GoldCanFree;
     /// <summary>The inventory manager's quick-buy confirmation switch.</summary>
     public static Action<bool>? SetIsNeedTipWhenQuickBuy;
+    /// <summary>The inventory manager's quick-buy confirmation switch as it stands (true by default).</summary>
+    public static Func<bool>? IsNeedTipWhenQuickBuy;
+    /// <summary>Replaces the inventory manager's "quick buy succeeded" action.</summary>
+    public static Action<Action>? SetQuickBuySuccesEvent;
     /// <summary>Opens the recharge window the recharge manager chooses.</summary>
     public static Action? TurnToRechargeWnd;
     /// <summary>The login manager's "a character was just created" flag.</summary>
@@ -84,6 +88,7 @@ public static class UIServices
         CurExtraExp = null; CurFightVal = null; GoToScene = null; GoTraceNPC = null; ClearFocusForFly = null; ActionToUI = null;
         ReplayEffect = null;
         MainPlayerGold = null; MainPlayerDiamond = null; IsOpenFun = null; GoldCanFree = null; SetIsNeedTipWhenQuickBuy = null;
+        IsNeedTipWhenQuickBuy = null; SetQuickBuySuccesEvent = null;
         TurnToRechargeWnd = null; IsOnCreateChar = null; SetOnCreateChar = null; OnBaseUpdate = null; DiamondBuyGoldSuccessEvent = null;
     }
 

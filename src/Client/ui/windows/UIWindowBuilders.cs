@@ -79,8 +79,10 @@ public static class UIWindowBuilders
         box.messTitle.color = UIBuild.Accent;
         box.messLab = UIBuild.Label(boxGo, "text", "", 18, 13, 0, 32, 340);
         box.toggle = UIBuild.Toggle(boxGo, "toggle", "Do not ask again", 14, -160, -15);
-        box.oKBt = UIBuild.Button(boxGo, "btnOK", "OK", 110, 36, 14, 119, -52, "button_gold");
-        box.canelBt = UIBuild.Button(boxGo, "btnCancel", "Cancel", 110, 36, 14, -119, -52);
+        // the box moves OK along the row (beside Cancel or centred), so the row carries the height
+        var row = UIBuild.Node(boxGo, "buttons", 0, -52);
+        box.oKBt = UIBuild.Button(row, "btnOK", "OK", 110, 36, 14, 119, 0, "button_gold");
+        box.canelBt = UIBuild.Button(row, "btnCancel", "Cancel", 110, 36, 14, -119, 0);
         box.labTips = UIBuild.Label(boxGo, "tips", "", 14, 13, 0, -86, 340);
         box.labTips.color = UIBuild.Dim;
         box.closeBt = UIBuild.Button(boxGo, "btnClose", "X", 32, 32, 14, 170, 87);

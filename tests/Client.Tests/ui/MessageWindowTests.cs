@@ -1,0 +1,135 @@
+using Client.config;
+using Client.ui;
+using Client.ui.shared;
+using Engine;
+
+namespace Client.Tests.ui;
+
+[Collection("World")]
+public sealed class MessageWindowTests : IDisposable
+{
+    private readonly UiWorld w = new();
+    private readonly MessageInstanceWnd wnd;
+
+    public MessageWindowTests()
+    {
+        SharedServices.Clear();
+        w.mng.GenGUI(GUIType.MESSAGE, true, SubGUIType.NONE, GUIType.NONE, null);
+        wnd = w.mng.GetGui<MessageInstanceWnd>("")!;
+        w.Frames(2);
+    }
+
+    public void Dispose()
+    {
+        SharedServices.Clear();
+        w.Dispose();
+    }
+
+    private QuickBuyUI Panel(string name)
+    {
+        var go = new SceneObject(name);
+        go.transform.SetParent(wnd.transform, false);
+        go.SetActive(false);
+        return go.AddComponent<QuickBuyUI>();
+    }
+
+    public static TheoryData<int, bool, bool, string> QuickBuyCases => new()
+    {
+        // item, confirmation on, bag full -> what happens
+        { 20001, true, false, "panel" },
+        { 13014, true, false, "shoes" },
+        { 20001, false, true, "bagfull" },
+        { 20001, false, false, "ask" },
+    };
+
+    [Theory]
+    [MemberData(nameof(QuickBuyCases))]
+    public void Quick_buy_shows_a_panel_or_buys_at_once(int item, bool confirm, bool bagFull, string expected)
+    {
+        wnd.quickBuyUI = Panel("quick");
+        wnd.maicShoesUI = Panel("shoes");
+        UIServices.IsNeedTipWhenQuickBuy = () => confirm;
+        SharedServices.IsBagFull = () => bagFull;
+        var asked = new List<List<EquipmentInfo>>();
+        SharedServices.C2S_AskQuickBuy = asked.Add;
+        var raised = new List<int>();
+        w.service.UpdateClientMsg += m => raised.Add(m.messID);
+        Action? success = null;
+        UIServices.SetQuickBuySuccesEvent = a => success = a;
+        int called = 0;
+
+        w.service.OpenQuickBuyUI(new EquipmentInfo(item, EquipmentBelongTo.PREVIEW), () => called++);
+
+        Assert.Equal(expected == "panel", wnd.quickBuyUI.sceneObject.activeSelf);
+        Assert.Equal(expected == "shoes", wnd.maicShoesUI.sceneObject.activeSelf);
+        Assert.Equal(expected == "bagfull" ? new[] { 18 } : Array.Empty<int>(), raised);
+        Assert.Equal(expected == "ask" ? 1 : 0, asked.Count);
+        Assert.NotNull(success);
+        success!();
+        Assert.Equal(1, called);
+    }
+
+    [Fact]
+    public void Magic_shoes_take_the_reminder_as_the_confirmation_switch()
+    {
+        bool? set = null;
+        UIServices.SetIsNeedTipWhenQuickBuy = v => set = v;
+        SharedServices.QuickBuyreminder = true;
+        w.service.OpenQuickBuyUI(new EquipmentInfo(13014, EquipmentBelongTo.PREVIEW), null);
+        Assert.True(set);
+        set = null;
+        w.service.OpenQuickBuyUI(new EquipmentInfo(20001, EquipmentBelongTo.PREVIEW), null);
+        Assert.Null(set);
+    }
+
+    [Fact]
+    public void Empty_quick_buy_list_does_nothing()
+    {
+        bool replaced = false;
+        UIServices.SetQuickBuySuccesEvent = _ => replaced = true;
+        wnd.QuickBuy(new List<EquipmentInfo>(), () => { });
+        Assert.False(replaced);
+    }
+
+    [Theory]
+    [InlineData(12, new[] { 3, 4 }, true)]
+    [InlineData(12, new int[0], false)]
+    [InlineData(12, new[] { 0, 4 }, false)]
+    [InlineData(13, new[] { 3 }, false)]
+    public void Item_message_with_sources_opens_the_obtain_box(int id, int[] sources, bool opens)
+    {
+        var go = new SceneObject("obtain");
+        go.transform.SetParent(wnd.transform, false);
+        go.SetActive(false);
+        wnd.obtainTipBox = go.AddComponent<ObtainTipBox>();
+        w.Row(id, 12, "got #0#");
+        var item = new EquipmentInfo(20001, 1, EquipmentBelongTo.PREVIEW) { SourceList = new List<int>(sources) };
+        w.service.AddClientMsg(item, id);
+        Assert.Equal(opens, go.activeSelf);
+    }
+
+    [Fact]
+    public void Box_places_ok_beside_cancel_or_centred()
+    {
+        w.Row(1, 8, "ask");
+        var box = wnd.panelMessage!;
+        box.oKBt!.transform.localPosition = new System.Numerics.Vector3(5, 7, 9);
+        w.service.AddClientMsg(1, _ => { });
+        Assert.Equal(new System.Numerics.Vector3(119, 0, 0), box.oKBt.transform.localPosition);
+        box.OnClicOK();
+        w.Seconds(0.2f);
+        w.service.AddClientMsgSort(new MessageST(1) { isShowColse = false, words = new[] { "x" } });
+        Assert.Equal(System.Numerics.Vector3.Zero, box.oKBt.transform.localPosition);
+        Assert.False(box.canelBt!.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_fresh_row_record_has_size_25_and_shows_its_frame()
+    {
+        var d = new MsgRefData();
+        Assert.Equal(25, d.size);
+        Assert.True(d.showBg);
+        Assert.Equal(0, d.sort);
+        Assert.Empty(d.showType);
+    }
+}
