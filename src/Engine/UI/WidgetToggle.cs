@@ -15,7 +15,16 @@ public class WidgetToggle : Component
     /// <summary>Group number; 0 is no group.</summary>
     public int group;
     /// <summary>Widget shown while on (alpha 1) and hidden while off (alpha 0).</summary>
-    public Widget? activeSprite;
+    public Widget? activeSprite
+    {
+        get => mActiveSprite;
+        set
+        {
+            mActiveSprite = value;
+            UpdateLook(); // a mark given after the toggle woke shows its state at once
+        }
+    }
+    Widget? mActiveSprite;
     public bool startsActive;
     public bool optionCanBeNone;
     public Action<WidgetToggle>? onChange;
@@ -68,7 +77,7 @@ public class WidgetToggle : Component
 
     void UpdateLook()
     {
-        if (activeSprite != null) activeSprite.alpha = mValue ? 1f : 0f;
+        if (mActiveSprite != null) mActiveSprite.alpha = mValue ? 1f : 0f;
     }
 
     protected override void OnMessage(string message, object? arg)

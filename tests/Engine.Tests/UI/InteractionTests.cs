@@ -105,6 +105,8 @@ public class InteractionTests
             t.activeSprite = ui.Box(b.sceneObject, "Check", 0, 0, 20, 20, 1, collider: false);
             return t;
         }).ToArray();
+        // marks given after the toggles woke show them off before any click
+        Assert.All(toggles, t => Assert.Equal(0f, t.activeSprite!.alpha));
         var changes = new List<string>();
         foreach (var t in toggles) t.onChange = x => changes.Add(x.name + "=" + x.value);
 
