@@ -5,7 +5,8 @@ public sealed partial class ConfigMng
 {
     /// <summary>
     /// The translation row of a label text. The first call takes the "UIText" table over from the loader
-    /// (which then no longer holds it); later calls answer from the facade's copy.
+    /// (which then no longer holds it); later calls answer from the facade's copy. Once the shared facade
+    /// holds the table, enabled labels translate their texts through it.
     /// </summary>
     public UILabelTranslationProp? GetUILabelTranslationRef(string des)
     {
@@ -14,6 +15,7 @@ public sealed partial class ConfigMng
             {
                 ultrt = t;
                 t?.Init();
+                if (t != null && ReferenceEquals(this, Instance)) UILabelTranslator.Install(this);
             });
         if (string.IsNullOrEmpty(des)) return null;
         return ultrt?.GetData(des);
