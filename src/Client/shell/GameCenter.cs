@@ -964,6 +964,8 @@ public class GameCenter : Game
                 loginMng.isOnCreateChar = v;
         };
         Client.ui.UIServices.ReleaseInactiveDrawBuffers = Engine.UI.WidgetTools.ReleaseInactiveBuffers;
+        // the window manager asks for the label texts table once the tables are in
+        Client.ui.UIServices.LoadUITextTable = () => ConfigMng.Instance.GetUILabelTranslationRef(string.Empty);
     }
 
     /// <summary>Tests: forgets every shared object so that the next root object starts afresh.</summary>
