@@ -171,4 +171,39 @@ public sealed class ItemCellTests : IDisposable
         Assert.Same(b, cell.EQInfo);
         Assert.Equal((0, 0), (a.PropertyUpdateListeners, b.PropertyUpdateListeners));
     }
+
+    [Fact]
+    public void Guild_clear_tap_flips_the_pick_and_donation_long_press_opens_one_tooltip()
+    {
+        var picked = new List<int>();
+        ItemUI.GuildDestoryList = () => picked;
+        ItemUI.IsOpenDonateWnd = () => true;
+        try
+        {
+            var cell = NewCell();
+            w.Frames();
+            cell.FillInfo(new EquipmentInfo { GuildBoxID = 9 });
+            cell.isGuildClear = true;
+            var l = Engine.UI.TouchListener.Get(cell.sceneObject);
+            l.onClick!(cell.sceneObject);
+            Assert.Equal(new[] { 9 }, picked);
+            l.onClick!(cell.sceneObject);
+            Assert.Empty(picked);
+            Assert.False(cell.GuildBoxState);
+
+            l.onPress!(cell.sceneObject, true);
+            Assert.True(cell.isPressed);
+            w.Seconds(0.5f);
+            Assert.True(cell.isPressed);
+            w.Seconds(0.7f);
+            Assert.False(cell.isPressed);
+            l.onPress!(cell.sceneObject, false);
+            Assert.Equal((false, 0f), (cell.isPressed, cell.startTime));
+        }
+        finally
+        {
+            ItemUI.GuildDestoryList = null;
+            ItemUI.IsOpenDonateWnd = null;
+        }
+    }
 }
