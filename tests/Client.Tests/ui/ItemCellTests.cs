@@ -49,4 +49,161 @@ public sealed class ItemCellTests : IDisposable
         cell.FillInfo(new EquipmentInfo { Family = f, BelongTo = at, OldSort = sort, CountTime = timeLeft });
         Assert.Equal((left, middle, right), (cell.leftAction, cell.middleAction, cell.rightAction));
     }
+
+    private ItemUI NewCell() => ItemUI.CreateNew(w.root.transform, default, System.Numerics.Vector3.One, true)!;
+
+    [Fact]
+    public void Count_label_hidden_until_it_has_text_and_zero_count_marks_cannot_use()
+    {
+        var cell = NewCell();
+        cell.FillInfo(new EquipmentInfo { StackMaxCount = 1, StackCurCount = 1, IsSelf = true });
+        Assert.False(cell.itemCount!.sceneObject.activeSelf);
+        cell.FillInfo(new EquipmentInfo { StackMaxCount = 99, StackCurCount = 3, IsSelf = true });
+        Assert.True(cell.itemCount.sceneObject.activeSelf);
+        Assert.Equal("\n\n\n[ffffff]3", cell.itemCount.text);
+        // once made, the buffer stays and the label shows even empty
+        cell.FillInfo(new EquipmentInfo { StackMaxCount = 1, StackCurCount = 1, IsSelf = true });
+        Assert.True(cell.itemCount.sceneObject.activeSelf);
+        Assert.Equal("", cell.itemCount.text);
+        cell.showZeroCount = true;
+        cell.FillInfo(new EquipmentInfo { StackMaxCount = 99, StackCurCount = 0, IsSelf = true });
+        Assert.True(cell.cantUse!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(EquipSlot.Dimensity, true, 0, 0, true, "Pic_main_zdl_jt_up")]
+    [InlineData(EquipSlot.Dimensity, false, 0, 0, true, "Pic_main_zdl_jt_down")]
+    [InlineData((EquipSlot)1, false, -1, 0, true, "Pic_main_zdl_jt_up")]
+    [InlineData((EquipSlot)1, false, 10, 20, true, "Pic_main_zdl_jt_up")]
+    [InlineData((EquipSlot)1, false, 30, 20, true, "Pic_main_zdl_jt_down")]
+    [InlineData((EquipSlot)1, false, 20, 20, false, null)]
+    public void Better_arrow_by_slot_and_worn_item(EquipSlot slot, bool dimBetter, int wornGs, int gs, bool shown, string? sprite)
+    {
+        ItemUI.RefreshSameSortBackpackDimensity = _ => dimBetter;
+        ItemUI.WornInSlot = _ => wornGs < 0 ? null : new EquipmentInfo { BaseGS = wornGs };
+        try
+        {
+            var cell = NewCell();
+            cell.FillInfo(new EquipmentInfo { Family = EquipmentFamily.WEAPON, Slot = slot, BaseGS = gs, BelongTo = EquipmentBelongTo.BACKPACK, IsSelf = true });
+            Assert.Equal(shown, cell.betterFlag!.sceneObject.activeSelf);
+            if (sprite != null) Assert.Equal(sprite, cell.betterFlag.spriteName);
+        }
+        finally
+        {
+            ItemUI.RefreshSameSortBackpackDimensity = null;
+            ItemUI.WornInSlot = null;
+        }
+    }
+
+    [Fact]
+    public void Rank_text_shows_for_guild_clear_cells_and_clear_resets_switches()
+    {
+        var cell = NewCell();
+        var e = new EquipmentInfo { EquipRankLev = "R3" };
+        cell.FillInfo(e);
+        Assert.False(cell.rankLevLab!.sceneObject.activeSelf);
+        cell.isGuildClear = true;
+        cell.Refresh();
+        Assert.True(cell.rankLevLab.sceneObject.activeSelf);
+        Assert.Equal("R3", cell.rankLevLab.text);
+        cell.canShowRank = true;
+        cell.showTooltip = false;
+        cell.CleanData();
+        Assert.Equal((false, true, false), (cell.canShowRank, cell.showTooltip, cell.rankLevLab.sceneObject.activeSelf));
+    }
+
+    [Fact]
+    public void Button_setters_leave_the_others_and_compose_goes_first()
+    {
+        var cell = NewCell();
+        cell.SetActionBtn(ItemActionType.Compose, ItemActionType.TryToUse, ItemActionType.UseBatch, ItemActionType.AuctionHore, ItemActionType.Donate);
+        Assert.Equal((ItemActionType.Compose, ItemActionType.TryToUse, ItemActionType.Donate), (cell.composeAction, cell.leftAction, cell.otherAction));
+        cell.SetActionBtn(ItemActionType.None, ItemActionType.None, ItemActionType.None);
+        Assert.Equal((ItemActionType.Compose, ItemActionType.Donate), (cell.composeAction, cell.otherAction));
+        cell.FillInfo(new EquipmentInfo { Family = EquipmentFamily.CONSUMABLES, CanUseBatch = true, SynthesisItemID = 7 });
+        Assert.Equal((ItemActionType.TryToUse, ItemActionType.UseBatch, ItemActionType.AuctionHore, ItemActionType.None, ItemActionType.Compose),
+            (cell.leftAction, cell.middleAction, cell.rightAction, cell.otherAction, cell.composeAction));
+    }
+
+    [Fact]
+    public void Tap_opens_companion_detail_asks_detail_and_raises_selection()
+    {
+        var shown = new List<string>();
+        var asked = new List<ulong>();
+        ItemUI.ShowEntourageDetail = _ => shown.Add("companion");
+        ItemUI.ShowEquipmentTooltip = _ => shown.Add("tooltip");
+        ItemUI.AskDetail = (id, _) => asked.Add(id);
+        try
+        {
+            var cell = NewCell();
+            w.Frames();
+            EquipmentInfo? selected = null;
+            int taps = 0;
+            cell.OnSelectEvent += _ => taps++;
+            cell.OnSelectDimensityEvent += e => selected = e;
+            var pet = new EquipmentInfo { Family = EquipmentFamily.ENTOURAGE };
+            cell.FillInfo(pet);
+            Engine.UI.TouchListener.Get(cell.sceneObject).onClick!(cell.sceneObject);
+            var gear = new EquipmentInfo { Family = EquipmentFamily.WEAPON, Slot = (EquipSlot)1, NeedDetailed = true, InstanceID = 77 };
+            cell.FillInfo(gear);
+            Engine.UI.TouchListener.Get(cell.sceneObject).onClick!(cell.sceneObject);
+            Assert.Equal(new[] { "companion", "tooltip" }, shown);
+            Assert.Equal(new ulong[] { 77 }, asked);
+            Assert.Equal(2, taps);
+            Assert.Same(gear, selected);
+        }
+        finally
+        {
+            ItemUI.ShowEntourageDetail = null;
+            ItemUI.ShowEquipmentTooltip = c => Client.ui.ToolTipMng.ShowEquipmentTooltip(c);
+            ItemUI.AskDetail = null;
+        }
+    }
+
+    [Fact]
+    public void Detailed_item_is_taken_without_following_it()
+    {
+        var cell = NewCell();
+        var a = new EquipmentInfo();
+        cell.FillInfo(a);
+        var b = new EquipmentInfo { IsGotSeverdata = true };
+        cell.GetItemDetailData(b);
+        Assert.Same(b, cell.EQInfo);
+        Assert.Equal((0, 0), (a.PropertyUpdateListeners, b.PropertyUpdateListeners));
+    }
+
+    [Fact]
+    public void Guild_clear_tap_flips_the_pick_and_donation_long_press_opens_one_tooltip()
+    {
+        var picked = new List<int>();
+        ItemUI.GuildDestoryList = () => picked;
+        ItemUI.IsOpenDonateWnd = () => true;
+        try
+        {
+            var cell = NewCell();
+            w.Frames();
+            cell.FillInfo(new EquipmentInfo { GuildBoxID = 9 });
+            cell.isGuildClear = true;
+            var l = Engine.UI.TouchListener.Get(cell.sceneObject);
+            l.onClick!(cell.sceneObject);
+            Assert.Equal(new[] { 9 }, picked);
+            l.onClick!(cell.sceneObject);
+            Assert.Empty(picked);
+            Assert.False(cell.GuildBoxState);
+
+            l.onPress!(cell.sceneObject, true);
+            Assert.True(cell.isPressed);
+            w.Seconds(0.5f);
+            Assert.True(cell.isPressed);
+            w.Seconds(0.7f);
+            Assert.False(cell.isPressed);
+            l.onPress!(cell.sceneObject, false);
+            Assert.Equal((false, 0f), (cell.isPressed, cell.startTime));
+        }
+        finally
+        {
+            ItemUI.GuildDestoryList = null;
+            ItemUI.IsOpenDonateWnd = null;
+        }
+    }
 }

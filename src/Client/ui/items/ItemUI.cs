@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Client.shell;
 using Engine;
 using Engine.UI;
 
@@ -22,10 +23,29 @@ public class ItemUI : Component
     public static Func<SubGUIType>? CurOpenStrengType;
     public static Func<GUIType>? CurOpenType;
     /// <summary>Opens the item tooltip for a cell with its five buttons.</summary>
-    public static Action<ItemUI>? ShowEquipmentTooltip;
+    public static Action<ItemUI>? ShowEquipmentTooltip = c => ToolTipMng.ShowEquipmentTooltip(c);
+    /// <summary>Whether a dimensity item beats the worn one of its sort (by base gear score).</summary>
+    public static Func<EquipmentInfo, bool>? RefreshSameSortBackpackDimensity;
+    /// <summary>Whether the guild donation window is open.</summary>
+    public static Func<bool>? IsOpenDonateWnd;
+    /// <summary>The guild-box ids picked for clearing.</summary>
+    public static Func<ICollection<int>>? GuildDestoryList;
+    /// <summary>Asks the server for an item's detail (instance id, player id).</summary>
+    public static Action<ulong, int>? AskDetail;
+    /// <summary>Makes a worn item the inventory's selected equipment (marking the selection for refresh).</summary>
+    public static Action<EquipmentInfo>? SelectEquip;
+    /// <summary>Makes an item the inventory's other selected item.</summary>
+    public static Action<EquipmentInfo>? SelectOtherEquip;
+    /// <summary>Shows a companion item in the companion detail window.</summary>
+    public static Action<EquipmentInfo>? ShowEntourageDetail;
+
+    public const int GuideItemID = 1010401;
+    public const int GuideWidgetID = 1042;
 
     public SpriteWidget? itemIcon;
     public LabelWidget? itemName;
+    private StringBuilder? itemNameStr;
+    private StringBuilder? itemPrefabNameStr;
     public LabelWidget? itemCount;
     private StringBuilder? itemCountSB;
     public bool showZeroCount;
@@ -36,15 +56,25 @@ public class ItemUI : Component
     public SceneObject? NotBind;
     public SceneObject? cantUse;
     public SceneObject? lockFlag;
+    public SpriteWidget? chonse;
     public LabelWidget? rankLevLab;
-    public SceneObject? effectGo;
+    private WidgetToggle? curUIToggle;
+    private TouchListener? eventListener;
+    public SceneObject? tooltipTrigger;
     public bool showTooltip = true;
     public string originIconName = "";
     public int pos;
+    public bool isGuildClear;
     public bool canShowRank;
+    public SceneObject? effectGo;
+    public SpriteWidget? effectSp;
     public ItemActionType leftAction, middleAction, rightAction, otherAction, composeAction;
     public EquipmentInfo? equipmentInfo;
+    public bool isPressed;
+    public float startTime;
     public event Action<ItemUI>? OnSelectEvent;
+    public event Action<EquipmentInfo?>? OnSelectDimensityEvent;
+    private bool guildBoxState;
 
     private readonly Action refresh;
 
@@ -53,6 +83,9 @@ public class ItemUI : Component
     public EquipmentInfo? EQInfo => equipmentInfo;
     public bool IsEmtpy => equipmentInfo == null;
     public bool ShowTooltip { get => showTooltip; set => showTooltip = value; }
+    public bool GuildBoxState => guildBoxState;
+    public WidgetToggle? CurUIToggle => curUIToggle ??= sceneObject.GetComponent<WidgetToggle>();
+    private static bool DonateWndOpen => IsOpenDonateWnd?.Invoke() ?? false;
 
     protected override void Awake()
     {
@@ -61,8 +94,8 @@ public class ItemUI : Component
 
     protected override void Start()
     {
-        var l = TouchListener.Get(sceneObject);
-        l.onClick = _ => OnClick();
+        eventListener = TouchListener.Get(sceneObject);
+        eventListener.onClick = _ => OnClick();
     }
 
     protected override void OnDisable()
@@ -102,7 +135,8 @@ public class ItemUI : Component
             CleanData();
             return;
         }
-        sceneObject.name = "UIItemWidget_" + e.IconName;
+        itemPrefabNameStr ??= new StringBuilder(64);
+        sceneObject.name = itemPrefabNameStr.Clear().Append("UIItemWidget_").Append(e.IconName).ToString();
         if (itemIcon == null) Log.Error("itemIcon 控件为空!");
         else
         {
@@ -112,13 +146,21 @@ public class ItemUI : Component
         if (e.IsSelf)
         {
             cantUse?.SetActive(!(CheckUse?.Invoke(e) ?? true));
-            if (itemIcon != null) itemIcon.color = (CheckLevel?.Invoke(e) ?? true) ? Color32.White : new Color32(255, 80, 80, 255);
+            if (itemIcon != null) itemIcon.color = (CheckLevel?.Invoke(e) ?? true) ? Color32.White : new Color32(255, 0, 0, 255);
         }
         RefreshBetter(e);
         NotBind?.SetActive(e.IsBind);
         redPoint?.SetActive(e.IsSelf && RedPoint(e));
         RefreshCount(e);
-        if (itemIcon != null) itemIcon.gray = false;
+        if (itemIcon is UISpriteEx ex)
+            ex.CurMaterialType = e.Family == EquipmentFamily.MATERIAL && e.SynthesisItemID != 0
+                ? UISpriteEx.MaterialType.Fragment : UISpriteEx.MaterialType.normal;
+        if (e.EID == GuideItemID)
+        {
+            var hook = sceneObject.GetComponent<guide.UIInstanceCtrl>() ?? sceneObject.AddComponent<guide.UIInstanceCtrl>();
+            hook.instanceID = GuideWidgetID;
+            hook.AddToMng();
+        }
         if (itemStar != null)
         {
             itemStar.color = e.Star >= 1 ? EquipmentInfo.GetStarColor(e.Star) : Color32.White;
@@ -131,39 +173,68 @@ public class ItemUI : Component
         }
         if (rankLevLab != null)
         {
-            rankLevLab.sceneObject.SetActive(canShowRank);
-            if (canShowRank)
+            rankLevLab.sceneObject.SetActive(false);
+            if (isGuildClear || canShowRank)
             {
+                rankLevLab.sceneObject.SetActive(true);
                 rankLevLab.text = e.EquipRankLev;
                 rankLevLab.color = e.ItemColor;
             }
         }
         effectGo?.SetActive(e.ShowEffect);
+        if (effectSp != null)
+        {
+            bool show = e.EffectResoureName.Count > 2;
+            effectSp.sceneObject.SetActive(show);
+            if (show)
+            {
+                effectSp.spriteName = e.EffectResoureName[0];
+            }
+        }
+        if (DonateWndOpen)
+        {
+            eventListener ??= TouchListener.Get(sceneObject);
+            eventListener.onPress -= OnPressed;
+            eventListener.onPress += OnPressed;
+        }
     }
 
     /// <summary>The level and count text of an item: a red "+level" on top, the count three lines below.</summary>
     public static string CountText(EquipmentInfo e)
     {
         var sb = new StringBuilder();
+        AppendCount(ref sb, e);
+        return sb?.ToString() ?? "";
+    }
+
+    private static bool Counted(EquipmentInfo e) => (e.StackMaxCount > 1 && e.StackCurCount > 0) || e.StackCurCount > 1;
+
+    /// <summary>Appends the level and count; the buffer is made on the first append.</summary>
+    private static void AppendCount(ref StringBuilder? sb, EquipmentInfo e)
+    {
         if (e.LV > 0 && (e.BelongTo == EquipmentBelongTo.EQUIP || !e.IsSelf))
-            sb.Append("[ff0000]+").Append(e.LV.ToString(CultureInfo.InvariantCulture));
-        if ((e.StackMaxCount > 1 && e.StackCurCount > 0) || e.StackCurCount > 1)
+            (sb ??= new StringBuilder(128)).Append("[ff0000]+").Append(e.LV.ToString(CultureInfo.InvariantCulture));
+        if (Counted(e))
         {
+            sb ??= new StringBuilder(128);
             sb.Append("\n\n\n[ffffff]");
             sb.Append(e.StackCurCount > 9999
                 ? (e.StackCurCount / 1000).ToString(CultureInfo.InvariantCulture) + "K"
                 : e.StackCurCount.ToString(CultureInfo.InvariantCulture));
         }
-        return sb.ToString();
     }
 
     private void RefreshCount(EquipmentInfo e)
     {
         if (itemCount == null) return;
-        itemCountSB ??= new StringBuilder(128);
-        itemCountSB.Clear().Append(CountText(e));
-        bool counted = (e.StackMaxCount > 1 && e.StackCurCount > 0) || e.StackCurCount > 1;
-        if (!counted && e.StackCurCount == 0 && showZeroCount) cantUse?.SetActive(true);
+        itemCountSB?.Clear();
+        AppendCount(ref itemCountSB, e);
+        if (!Counted(e) && e.StackCurCount == 0 && showZeroCount) cantUse?.SetActive(true);
+        if (itemCountSB == null)
+        {
+            itemCount.sceneObject.SetActive(false);
+            return;
+        }
         itemCount.sceneObject.SetActive(true);
         itemCount.text = itemCountSB.ToString();
     }
@@ -171,24 +242,29 @@ public class ItemUI : Component
     private void RefreshBetter(EquipmentInfo e)
     {
         if (betterFlag == null) return;
-        bool eligible = e.Family is EquipmentFamily.WEAPON or EquipmentFamily.ARMOR or EquipmentFamily.MAGICSTONE
+        bool eligible = (e.Family is EquipmentFamily.WEAPON or EquipmentFamily.ARMOR or EquipmentFamily.MAGICSTONE)
             && (CheckClass?.Invoke(e) ?? true) && e.BelongTo != EquipmentBelongTo.EQUIP;
         if (!eligible)
         {
             betterFlag.sceneObject.SetActive(false);
             return;
         }
-        if (e.Slot == EquipSlot.None) return;
-        var worn = WornInSlot?.Invoke((int)e.Slot);
-        string? sprite = worn == null ? "arrow" : e.IsBetter(worn) ? "arrow" : e.IsLower(worn) ? "arrow" : null;
+        string? sprite;
+        if (e.Slot == EquipSlot.Dimensity)
+            sprite = (RefreshSameSortBackpackDimensity?.Invoke(e) ?? false) ? SettingsMng.betterItemSpriteName : SettingsMng.lowItemSpriteName;
+        else if (e.Slot == EquipSlot.None) return;
+        else
+        {
+            var worn = WornInSlot?.Invoke((int)e.Slot);
+            sprite = worn == null || e.IsBetter(worn) ? SettingsMng.betterItemSpriteName
+                : e.IsLower(worn) ? SettingsMng.lowItemSpriteName : null;
+        }
         if (sprite == null)
         {
             betterFlag.sceneObject.SetActive(false);
             return;
         }
         betterFlag.spriteName = sprite;
-        betterFlag.flip = worn != null && !e.IsBetter(worn) ? SpriteWidget.Flip.Vertically : SpriteWidget.Flip.Nothing;
-        betterFlag.color = betterFlag.flip == SpriteWidget.Flip.Nothing ? new Color32(120, 230, 120, 255) : new Color32(230, 90, 90, 255);
         betterFlag.sceneObject.SetActive(true);
     }
 
@@ -211,6 +287,18 @@ public class ItemUI : Component
         leftAction = left;
         middleAction = middle;
         rightAction = right;
+    }
+
+    public void SetActionBtn(ItemActionType left, ItemActionType middle, ItemActionType right, ItemActionType other)
+    {
+        SetActionBtn(left, middle, right);
+        otherAction = other;
+    }
+
+    public void SetActionBtn(ItemActionType compose, ItemActionType left, ItemActionType middle, ItemActionType right, ItemActionType other)
+    {
+        SetActionBtn(left, middle, right, other);
+        composeAction = compose;
     }
 
     /// <summary>Works out the five tooltip buttons from the item.</summary>
@@ -269,7 +357,8 @@ public class ItemUI : Component
     public void ShowName()
     {
         if (itemName == null || equipmentInfo == null) return;
-        itemName.text = equipmentInfo.ItemStrColor + equipmentInfo.ItemName;
+        itemNameStr ??= new StringBuilder(64);
+        itemName.text = itemNameStr.Clear().Append(equipmentInfo.ItemStrColor).Append(equipmentInfo.ItemName).ToString();
         itemName.sceneObject.SetActive(true);
     }
 
@@ -294,7 +383,9 @@ public class ItemUI : Component
         NotBind?.SetActive(false);
         rankLevLab?.sceneObject.SetActive(false);
         effectGo?.SetActive(false);
+        effectSp?.sceneObject.SetActive(false);
         if (qualitybox != null) qualitybox.color = Color32.White;
+        if (CurUIToggle != null) CurUIToggle.value = false;
         canShowRank = false;
         showTooltip = true;
     }
@@ -312,10 +403,128 @@ public class ItemUI : Component
 
     public void Hide() => sceneObject.SetActive(false);
 
+    /// <summary>Takes an item that already has its server detail without redrawing; otherwise binds it.</summary>
+    public void GetItemDetailData(EquipmentInfo? info)
+    {
+        if (info == null || !info.IsGotSeverdata)
+        {
+            FillInfo(info);
+            return;
+        }
+        if (equipmentInfo != null) equipmentInfo.OnPropertyUpdate -= refresh;
+        equipmentInfo = info;
+    }
+
+    public void RecycleForbid(bool forbid)
+    {
+        if (itemIcon == null || equipmentInfo == null) return;
+        itemIcon.color = (CheckLevel?.Invoke(equipmentInfo) ?? true) ? Color32.White : new Color32(255, 0, 0, 255);
+    }
+
+    public void Forbidden(bool forbid)
+    {
+        var col = sceneObject.GetComponent<WidgetCollider>();
+        if (col != null) col.enabled = !forbid;
+        RecycleForbid(forbid);
+    }
+
+    /// <summary>The grid filter of cells: the object exists and is itself active.</summary>
+    public bool GridFilter(SceneObject? go) => go != null && !go.destroyed && go.activeSelf;
+
+    /// <summary>Places a spawned cell in a grid at an index.</summary>
+    public void OnSpawned(UIExGrid grid, int index, SceneObject? trigger)
+    {
+        sceneObject.SetActive(true);
+        sceneObject.transform.SetParent(grid.sceneObject.transform, false);
+        SpawneInit();
+        pos = index;
+        grid.gridFilter = GridFilter;
+        grid.AddSolt(sceneObject.transform, index);
+    }
+
+    /// <summary>Places a spawned cell under a parent (always at its origin, scale one).</summary>
+    public void OnSpawned(Transform parent, Vector3 position, Vector3 scale, bool showTooltip)
+    {
+        sceneObject.SetActive(true);
+        sceneObject.transform.SetParent(parent, false);
+        SpawneInit();
+        this.showTooltip = showTooltip;
+    }
+
+    public void SpawneInit()
+    {
+        sceneObject.transform.localPosition = Vector3.Zero;
+        sceneObject.transform.localScale = Vector3.One;
+        foreach (var wgt in sceneObject.GetComponentsInChildren<Widget>(true)) wgt.MarkAsChanged();
+    }
+
+    /// <summary>Gives the cell back to the pool of item cells.</summary>
+    public void Recycle() => shared.ItemCells.Despawn(this);
+
+    private void AskDetailIfNeeded(EquipmentInfo e)
+    {
+        if (e.NeedDetailed && e.Slot != EquipSlot.None && !e.IsGotSeverdata) AskDetail?.Invoke(e.InstanceID, 0);
+    }
+
     private void OnClick()
     {
-        if (equipmentInfo != null && showTooltip) ShowEquipmentTooltip?.Invoke(this);
+        var e = equipmentInfo;
+        if (e != null)
+        {
+            if (showTooltip)
+            {
+                if (e.Family == EquipmentFamily.ENTOURAGE) ShowEntourageDetail?.Invoke(e);
+                else ShowEquipmentTooltip?.Invoke(this);
+                AskDetailIfNeeded(e);
+            }
+            if (e.BelongTo == EquipmentBelongTo.EQUIP) SelectEquip?.Invoke(e);
+        }
+        if (DonateWndOpen)
+        {
+            if (chonse == null || showTooltip)
+            {
+                chonse?.sceneObject.SetActive(false);
+                guildBoxState = false;
+            }
+            else
+            {
+                bool on = !chonse.sceneObject.activeSelf;
+                chonse.sceneObject.SetActive(on);
+                guildBoxState = on;
+            }
+        }
+        if (isGuildClear && e != null)
+        {
+            var list = GuildDestoryList?.Invoke();
+            if (list != null)
+            {
+                bool had = list.Remove(e.GuildBoxID);
+                if (!had) list.Add(e.GuildBoxID);
+                if (CurUIToggle != null) CurUIToggle.value = !had;
+            }
+        }
         OnSelectEvent?.Invoke(this);
+        OnSelectDimensityEvent?.Invoke(e);
+        if (e != null) SelectOtherEquip?.Invoke(e);
+    }
+
+    private void OnPressed(SceneObject go, bool pressed)
+    {
+        isPressed = pressed;
+        startTime = pressed ? GameTime.time : 0f;
+    }
+
+    protected override void Update()
+    {
+        if (!isPressed || !DonateWndOpen) return;
+        if (GameTime.time - startTime < 1.0f) return;
+        startTime = GameTime.time;
+        var e = equipmentInfo;
+        if (e == null) return;
+        const ItemActionType N = ItemActionType.None;
+        ToolTipMng.ShowEquipmentTooltip(this, N, N, N, N, N, sceneObject);
+        AskDetailIfNeeded(e);
+        isPressed = false;
     }
 
     /// <summary>The item of the cell on an object; logged and null without a cell.</summary>
