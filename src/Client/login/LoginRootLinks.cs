@@ -126,8 +126,19 @@ public static class LoginRootLinks
         HideGUI = t => GameCenter.uIMng?.HideGUI((GUIType)t);
         CurOpenType = () => GameCenter.uIMng != null ? (int)GameCenter.uIMng.CurOpenType : 0;
         BlackCoverAll = b => GameCenter.cameraMng?.BlackCoverAll(b);
-        CreateMainPlayer = m => MainPlayerMng.CreateNew(new MainPlayerInfo { ServerInstanceID = m.id, Name = m.name ?? "" });
-        AfterMainPlayer = () => { };
+        CreateMainPlayer = m =>
+        {
+            var mng = MainPlayerMng.CreateNew(new MainPlayerInfo { ServerInstanceID = m.id, Name = m.name ?? "" });
+            mng.ApplySubData();
+            mng.C2S_LoginInGame();
+            MainPlayerMng.RaiseCreateNew();
+        };
+        AfterMainPlayer = () =>
+        {
+            GameCenter.systemSettingMng?.InitBossSystemsetting();
+            Client.features.dungeon.LogicStageMng.Instance.ClearData();
+            Client.features.boss.WorldBossMng.instance.ClearData();
+        };
         UnloadCreateRace = _ => { };
         GuildId = () => 0;
         ClearPlayObjects = ClearRootPlayObjects;
