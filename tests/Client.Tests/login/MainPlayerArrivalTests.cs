@@ -40,5 +40,6 @@ public sealed class MainPlayerArrivalTests : IDisposable
         Assert.Equal(42UL, GameCenter.mainPlayerMng?.MainPlayerInfo?.ServerInstanceID);
         Assert.Equal("42", Prefs.GetString(LoginMng.Base64Of("Hero")));
         Assert.Equal(7, login.Last_Login_ID);
+        Assert.Equal(System.Text.Encoding.UTF8.GetBytes("Hero"), login.Base64Name);
     }
 }
