@@ -20,4 +20,9 @@ public class MainPlayer : Component
             OnTargetChange?.Invoke();
         }
     }
+
+    /// <summary>Drops the actor's subscriptions before it is destroyed.</summary>
+    public virtual void UnRegist()
+    {
+    }
 }

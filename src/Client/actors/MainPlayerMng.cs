@@ -1,5 +1,6 @@
 using Client.shell;
 using Engine;
+using kv.net.NetBase;
 
 namespace Client.actors;
 
@@ -19,9 +20,19 @@ public class MainPlayerMng
         var mng = GameCenter.mainPlayerMng ?? new MainPlayerMng();
         mng.mainPlayerInfo = info;
         GameCenter.mainPlayerMng = mng;
-        OnCreateNew?.Invoke();
         return mng;
     }
+
+    /// <summary>Tells listeners the manager was made from fresh player data.</summary>
+    public static void RaiseCreateNew() => OnCreateNew?.Invoke();
+
+    /// <summary>Applies the sub data of the player data just received.</summary>
+    public virtual void ApplySubData()
+    {
+    }
+
+    /// <summary>Asks the server to load the player's scene.</summary>
+    public void C2S_LoginInGame() => GameCenter.net.SendMsg(new pt_usr_enter_scene_b003());
 
     /// <summary>Stores the server time just received.</summary>
     public void SetServerTime(long seconds)

@@ -6,4 +6,9 @@ namespace Client.actors;
 public class Pet : Component
 {
     public ulong id;
+
+    /// <summary>Drops the pet's subscriptions before it is destroyed.</summary>
+    public virtual void UnRegist()
+    {
+    }
 }

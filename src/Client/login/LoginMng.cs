@@ -307,6 +307,9 @@ public sealed class LoginMng : IReusableMng
         return sb.ToString();
     }
 
+    /// <summary>The main player's name as bytes of the default text encoding.</summary>
+    public byte[] Base64Name => Encoding.UTF8.GetBytes(GameCenter.mainPlayerMng?.MainPlayerInfo?.Name ?? "");
+
     public static string Base64Of(string name) => Convert.ToBase64String(Encoding.UTF8.GetBytes(name ?? ""));
 
     // ---- requests ----

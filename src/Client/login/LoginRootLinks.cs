@@ -54,6 +54,8 @@ public static class LoginRootLinks
     public static Action<int> SwitchToUIAndCleanOther { get; set; } = null!;
     /// <summary>Creates when needed and opens a window type.</summary>
     public static Action<int> GenGUI { get; set; } = null!;
+    /// <summary>Creates a window type when needed without opening it.</summary>
+    public static Action<int> CreateGUI { get; set; } = null!;
     public static Action<int> HideGUI { get; set; } = null!;
     public static Func<int> CurOpenType { get; set; } = null!;
     public static Action<bool> BlackCoverAll { get; set; } = null!;
@@ -123,11 +125,23 @@ public static class LoginRootLinks
         };
         SwitchToUIAndCleanOther = t => GameCenter.uIMng?.SwitchToUIAndCleanOther((GUIType)t, true);
         GenGUI = t => GameCenter.uIMng?.GenGUI((GUIType)t, true);
+        CreateGUI = t => GameCenter.uIMng?.GenGUI((GUIType)t, false);
         HideGUI = t => GameCenter.uIMng?.HideGUI((GUIType)t);
         CurOpenType = () => GameCenter.uIMng != null ? (int)GameCenter.uIMng.CurOpenType : 0;
         BlackCoverAll = b => GameCenter.cameraMng?.BlackCoverAll(b);
-        CreateMainPlayer = m => MainPlayerMng.CreateNew(new MainPlayerInfo { ServerInstanceID = m.id, Name = m.name ?? "" });
-        AfterMainPlayer = () => { };
+        CreateMainPlayer = m =>
+        {
+            var mng = MainPlayerMng.CreateNew(new MainPlayerInfo { ServerInstanceID = m.id, Name = m.name ?? "" });
+            mng.ApplySubData();
+            mng.C2S_LoginInGame();
+            MainPlayerMng.RaiseCreateNew();
+        };
+        AfterMainPlayer = () =>
+        {
+            GameCenter.systemSettingMng?.InitBossSystemsetting();
+            Client.features.dungeon.LogicStageMng.Instance.ClearData();
+            Client.features.boss.WorldBossMng.instance.ClearData();
+        };
         UnloadCreateRace = _ => { };
         GuildId = () => 0;
         ClearPlayObjects = ClearRootPlayObjects;
@@ -160,13 +174,21 @@ public static class LoginRootLinks
     {
         if (GameCenter.curMainPlayer != null)
         {
+            GameCenter.curMainPlayer.UnRegist();
             SceneObject.Destroy(GameCenter.curMainPlayer.sceneObject);
             GameCenter.curMainPlayer = null;
+        }
+        foreach (var e in GameCenter.curMainEntourageList)
+        {
+            e.UnRegist();
+            if (e.sceneObject != null)
+                SceneObject.Destroy(e.sceneObject);
         }
         GameCenter.curMainEntourageList.Clear();
         GameCenter.curMainEntourageDicPos.Clear();
         if (GameCenter.curMainPet != null)
         {
+            GameCenter.curMainPet.UnRegist();
             SceneObject.Destroy(GameCenter.curMainPet.sceneObject);
             GameCenter.curMainPet = null;
         }

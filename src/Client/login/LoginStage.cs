@@ -73,6 +73,13 @@ public sealed class LoginStage : GameStage
     {
     }
 
+    protected override void OnDisable()
+    {
+        if (IsRegistered)
+            UnRegist();
+        base.OnDisable();
+    }
+
     private void EnterAwake()
     {
         LoginRootLinks.SetReConnecteding(false);
@@ -80,7 +87,9 @@ public sealed class LoginStage : GameStage
             LoginMng.Current.IsServerBreakSocket = false;
         sector.Init(100, 100, 1, 1, 0, 0);
         LoginRootLinks.SwitchToUIAndCleanOther(LoginGUI.LOGIN);
+        Client.ui.ToolTipMng.CloseAllTooltip();
         LoginRootLinks.ClearPlayObjects();
+        LoginRootLinks.CreateGUI(LoginGUI.PANELLOADING);
         LoginRootLinks.GenGUI(LoginGUI.MESSAGE);
         LoginRootLinks.BlackCoverAll(false);
         World.LoadScene(SceneName);

@@ -19,6 +19,9 @@ public static class Log
     /// <summary>Raised for every line written: level, message, stack (for errors from exceptions).</summary>
     public static event Action<LogLevel, string, string?>? Written;
 
+    /// <summary>Raised for every error, also while <see cref="Enabled"/> is false (crash reports).</summary>
+    public static event Action<string, string?>? ErrorRaised;
+
     public static string? filePath => _filePath;
 
     /// <summary>Opens (replaces) the log file; its first line names the version. null closes the file.</summary>
@@ -72,6 +75,8 @@ public static class Log
 
     public static void Write(LogLevel level, string message, string? stack)
     {
+        if (level == LogLevel.Error)
+            RaiseError(message, stack);
         if (!Enabled) return;
         string tag = level switch { LogLevel.Warning => "Warning", LogLevel.Error => "Error", _ => "Info" };
         lock (Gate)
@@ -97,6 +102,17 @@ public static class Log
         foreach (Action<LogLevel, string, string?> h in handlers.GetInvocationList())
         {
             try { h(level, message, stack); }
+            catch (Exception) { /* a failing listener must not break logging */ }
+        }
+    }
+
+    private static void RaiseError(string message, string? stack)
+    {
+        var handlers = ErrorRaised;
+        if (handlers == null) return;
+        foreach (Action<string, string?> h in handlers.GetInvocationList())
+        {
+            try { h(message, stack); }
             catch (Exception) { /* a failing listener must not break logging */ }
         }
     }

@@ -14,4 +14,9 @@ public class WorldBossMng
 
     /// <summary>Registers, once, every handler the manager gathered.</summary>
     public void Regist() => handlers.RegistOnce();
+
+    /// <summary>Forgets the world-boss flags and cooldown of an earlier character.</summary>
+    public virtual void ClearData()
+    {
+    }
 }

@@ -15,6 +15,11 @@ public class LogicStageMng
     /// <summary>Registers, once, every handler the manager gathered.</summary>
     public void Regist() => handlers.RegistOnce();
 
+    /// <summary>Forgets the stage progression of an earlier character.</summary>
+    public virtual void ClearData()
+    {
+    }
+
     public void StartNewStage()
     {
     }

@@ -144,7 +144,8 @@ public static class SDK
         if (reportInstalled)
             return;
         reportInstalled = true;
-        Log.Written += OnLog;
+        // errors still reach the report while engine logging is off
+        Log.ErrorRaised += OnError;
     }
 
     private static void UninstallReport()
@@ -152,13 +153,17 @@ public static class SDK
         if (!reportInstalled)
             return;
         reportInstalled = false;
-        Log.Written -= OnLog;
+        Log.ErrorRaised -= OnError;
     }
 
-    private static void OnLog(LogLevel level, string message, string? stack)
+    [ThreadStatic]
+    private static bool reporting;
+
+    private static void OnError(string message, string? stack)
     {
-        if (level != LogLevel.Error)
+        if (reporting)
             return;
+        reporting = true;
         try
         {
             ReportExcepton(message, stack ?? "");
@@ -166,6 +171,10 @@ public static class SDK
         catch
         {
             // the report must never loop back into the log
+        }
+        finally
+        {
+            reporting = false;
         }
     }
 
