@@ -13,21 +13,21 @@ namespace Client.login;
 public sealed class CreatePlayer : Component
 {
     public const int PlayerType = 1;
-    public const float DisplayActionSeconds = 1.0f;
 
     public PlayerBaseInfo? info { get; private set; }
     public bool isDummy { get; private set; } = true;
     public bool inited { get; private set; }
     public bool IsCreate;
     public SceneObject? model { get; private set; }
-    public float alpha { get; private set; } = 1f;
-    public bool inDisplayAction { get; private set; }
-    public float turnSpeed = 20f;
+    public CreatePlayerAnimFSM? animFSM;
+    public CreatePlayerRendererCtrl? rendererCtrl;
 
-    private float actionStart;
-    private Action? onFinish;
-    private bool fadingOut;
-    private float fadeStart;
+    /// <summary>The display action's clip and sound of an ability id.</summary>
+    public static Func<int, (string anim, string sound)>? DisplayAction;
+
+    /// <summary>Armour alpha of the model; 0 until it is built.</summary>
+    public float alpha => rendererCtrl?.armourAlpha ?? 0f;
+    public bool inDisplayAction => animFSM?.InSelect ?? false;
 
     /// <summary>Colour of each profession's model.</summary>
     public static Color32 ProfColor(int prof) => prof switch
@@ -72,68 +72,65 @@ public sealed class CreatePlayer : Component
             return; // the placeholder was removed while loading
         sceneObject.name = "Login Player [" + info.ServerInstanceID + "]";
         model = ShapeModel.Build(transform, ProfColor(info.Prof));
+        model.AddComponent<CreatePlayerAnimFSM>();
+        model.AddComponent<CreatePlayerRendererCtrl>();
         isDummy = false;
         Init();
         callback?.Invoke();
     }
 
-    private void Init()
+    /// <summary>Puts the model on its layer, takes its controls and sets up its animation.</summary>
+    public void Init()
     {
         VedoLayers.SetLayer(sceneObject, VedoLayers.Player);
+        rendererCtrl = model?.GetComponent<CreatePlayerRendererCtrl>();
         inited = true;
-        FadeIn();
+        animFSM = model?.GetComponent<CreatePlayerAnimFSM>();
+        if (animFSM != null)
+            InitAnimation();
+        rendererCtrl?.OnCombineSuceess?.Invoke(); // the armour is on: fade it in
     }
 
-    private void FadeIn()
+    public void InitAnimation()
     {
-        alpha = 0f;
-        fadeStart = GameTime.time;
-        fadingOut = false;
+        if (animFSM == null)
+            return;
+        animFSM.idleAnim = "idle1";
+        animFSM.moveAnim = "move1";
+        animFSM.fightIdleAnim = "idle2";
+        animFSM.inCombat = true;
+        if (!IsCreate)
+            animFSM.inCombat = false;
+        animFSM.StartMachine();
+        animFSM.PlayIdle();
     }
 
     /// <summary>Plays the profession's display action once, then calls the finish callback.</summary>
-    public void UseAbility(int abilityId, Action? finish)
+    public void UseAbility(int abilityId, Action? finish) => UseAbility(abilityId, null, finish);
+
+    public void UseAbility(int abilityId, Action? shake, Action? finish)
     {
-        if (model == null)
+        if (animFSM == null)
             return;
-        inDisplayAction = true;
-        actionStart = GameTime.time;
-        onFinish = finish;
+        var (anim, sound) = DisplayAction?.Invoke(abilityId) ?? ("attack1", "");
+        animFSM.DoPreviewAnim(anim, sound, null, shake, finish);
     }
 
     public void DestroySelf()
     {
-        fadingOut = true;
-        fadeStart = GameTime.time;
+        rendererCtrl?.DisApear();
         Invoke(DestroyMySelf, 0.4f);
+    }
+
+    /// <summary>Restarts the morph over four seconds.</summary>
+    public void Mophy()
+    {
+        rendererCtrl?.StopMophy();
+        rendererCtrl?.StartMophy(0f, 4f);
     }
 
     private void DestroyMySelf()
     {
         SceneObject.Destroy(sceneObject);
-    }
-
-    protected override void Update()
-    {
-        base.Update();
-        if (model == null)
-            return;
-        float e = GameTime.time - fadeStart;
-        alpha = fadingOut ? 1f - Math.Min(1f, 2f * e / 0.5f) : Math.Min(1f, 2f * e / 1.0f);
-        var rot = model.transform.localEulerAngles;
-        model.transform.localEulerAngles = new Vector3(rot.X, rot.Y + turnSpeed * GameTime.deltaTime, rot.Z);
-        if (inDisplayAction)
-        {
-            float t = GameTime.time - actionStart;
-            model.transform.localPosition = new Vector3(0, 0.3f * MathF.Sin(MathF.PI * Math.Min(1f, t / DisplayActionSeconds)), 0);
-            if (t >= DisplayActionSeconds)
-            {
-                inDisplayAction = false;
-                model.transform.localPosition = Vector3.Zero;
-                var f = onFinish;
-                onFinish = null;
-                f?.Invoke();
-            }
-        }
     }
 }

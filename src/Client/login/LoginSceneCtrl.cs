@@ -84,12 +84,7 @@ public sealed class LoginSceneCtrl : Component, IDrawable
         b.DrawPlane(new Vector3(0, -0.1f, 0), new Vector2(8, 8), new Color32(70, 75, 90, 255)); // under the stand, not level with its top
         b.DrawCylinder(new Vector3(0, -0.09f, 0), 0.9f, 0.9f, 0.09f, new Color32(120, 110, 90, 255));
         foreach (var m in ShapeModel.Live)
-        {
-            var cp = m.transform.parent?.sceneObject.GetComponent<CreatePlayer>();
-            if (cp != null)
-                m.alpha = cp.alpha;
             m.Draw(b);
-        }
         b.EndMode3D();
     }
 }

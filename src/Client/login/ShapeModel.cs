@@ -36,6 +36,40 @@ public sealed class ShapeModel : Component
 
     public void SetColor(string property, Vector4 value) => colors[property] = value;
     public void SetFloat(string property, float value) => floats[property] = value;
+    /// <summary>The model's clips by name with their length in seconds.</summary>
+    public readonly Dictionary<string, float> clips = new(StringComparer.Ordinal)
+    {
+        ["idle1"] = 2f, ["move1"] = 1f, ["idle2"] = 2f, ["waiting"] = 3f,
+        ["kickdown"] = 1f, ["getup"] = 1f, ["striked"] = 1f, ["attack1"] = 1f,
+    };
+
+    public string? curClip { get; private set; }
+    public bool clipLoops { get; private set; }
+    public float clipStart { get; private set; }
+
+    public float? ClipLength(string? name) => name != null && clips.TryGetValue(name, out var l) ? l : null;
+
+    /// <summary>Starts a clip at once; unknown names are ignored.</summary>
+    public void Play(string name, bool loop)
+    {
+        if (!clips.ContainsKey(name))
+            return;
+        curClip = name;
+        clipLoops = loop;
+        clipStart = GameTime.time;
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        // a one-shot clip lifts the model and sets it down again over its length
+        if (curClip == null || clipLoops)
+            return;
+        float len = Math.Max(0.01f, clips[curClip]);
+        float t = Math.Min(1f, (GameTime.time - clipStart) / len);
+        transform.localPosition = new Vector3(0, 0.3f * MathF.Sin(MathF.PI * t), 0);
+    }
+
     public Vector4? GetColor(string property) => colors.TryGetValue(property, out var v) ? v : null;
     public float? GetFloat(string property) => floats.TryGetValue(property, out var v) ? v : null;
 

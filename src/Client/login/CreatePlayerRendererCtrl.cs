@@ -1,0 +1,187 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+namespace Client.login;
+
+/// <summary>
+/// Renderer control of the login screens' character: fades the armour and the hung weapons in and
+/// out through the materials' "_TintColor" alpha and drives the "_Mophy" morph value.
+/// </summary>
+public sealed class CreatePlayerRendererCtrl : Component
+{
+    public const string TintColor = ShapeModel.TintColor;
+    public const string MophyProperty = ShapeModel.Mophy;
+
+    /// <summary>Weapon objects hung on the model, by equipment slot.</summary>
+    public readonly Dictionary<int, SceneObject> weaponObjs = new();
+    public readonly Dictionary<int, ShapeModel> weaponRdList = new();
+    public readonly List<ShapeModel> createRendererList = new();
+    public float colorStartTime;
+    public float colorLerpTime = 1.0f;
+    public float colorLerpBackTime = 0.5f;
+
+    /// <summary>Raised when the armour mesh has been applied.</summary>
+    public Action? OnCombineSuceess;
+    /// <summary>Raised with the slot when a weapon has been attached.</summary>
+    public Action<int>? OnHangSuceess;
+
+    public float armourAlpha { get; private set; } = 1f;
+    public float weaponAlpha { get; private set; } = 1f;
+    public bool fading { get; private set; }
+
+    private ShapeModel? armour;
+    private ShapeModel? skinnedMeshRenderer => armour ??= GetComponent<ShapeModel>();
+    private RoutineHandle? mophyRoutine;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        OnCombineSuceess = InitColor;
+        OnHangSuceess = OnHangSucess;
+    }
+
+    public void OnUpdateRenderQuality(int quality)
+    {
+    }
+
+    public void SetAlpha(float alpha)
+    {
+        SetArmourAlpha(alpha);
+        SetWeaponAlpha(alpha);
+    }
+
+    private void SetArmourAlpha(float a)
+    {
+        armourAlpha = a;
+        skinnedMeshRenderer?.SetColor(TintColor, new Vector4(1, 1, 1, a));
+    }
+
+    private void SetWeaponAlpha(float a)
+    {
+        weaponAlpha = a;
+        foreach (var r in weaponRdList.Values)
+            if (!r.destroyed)
+                r.SetColor(TintColor, new Vector4(1, 1, 1, a));
+    }
+
+    /// <summary>Fade-in once the armour is combined.</summary>
+    public void InitColor()
+    {
+        StopFades();
+        SetAlpha(0f);
+        colorStartTime = GameTime.time;
+        StartFade(FadeIn(), "FadeIn");
+    }
+
+    public void OnHangSucess(int slot)
+    {
+        if (!weaponObjs.TryGetValue(slot, out var obj))
+            return;
+        StopFades();
+        var r = obj.GetComponent<ShapeModel>() ?? obj.GetComponentsInChildren<ShapeModel>().FirstOrDefault();
+        if (r != null)
+            weaponRdList[slot] = r;
+        SetAlpha(0f);
+    }
+
+    /// <summary>Fade-out before the character is destroyed.</summary>
+    public void DisApear()
+    {
+        StopFades();
+        weaponRdList.Clear();
+        foreach (var (slot, obj) in weaponObjs)
+        {
+            var r = obj.GetComponent<ShapeModel>();
+            if (r != null)
+                weaponRdList[slot] = r;
+        }
+        SetAlpha(1f);
+        colorStartTime = GameTime.time;
+        StartFade(FadeOut(), "FadeOut");
+    }
+
+    private void StartFade(IEnumerator r, string name)
+    {
+        fading = true;
+        StartRoutine(r, name);
+    }
+
+    private void StopFades()
+    {
+        StopRoutine("FadeIn");
+        StopRoutine("FadeOut");
+        fading = false;
+    }
+
+    private IEnumerator FadeIn()
+    {
+        while (true)
+        {
+            yield return WaitFixedStep.Instance;
+            float e = GameTime.time - colorStartTime;
+            if (e > colorLerpTime)
+            {
+                SetAlpha(1f);
+                fading = false;
+                yield break;
+            }
+            SetAlpha(Math.Min(1f, 2f * e / colorLerpTime));
+        }
+    }
+
+    private IEnumerator FadeOut()
+    {
+        while (true)
+        {
+            yield return WaitFixedStep.Instance;
+            float e = GameTime.time - colorStartTime;
+            if (e > colorLerpBackTime)
+            {
+                SetAlpha(0f);
+                fading = false;
+                yield break;
+            }
+            SetArmourAlpha(1f - Math.Min(1f, 2f * e / colorLerpBackTime));
+            SetWeaponAlpha(1f - Math.Min(1f, Math.Max(0f, 2f * e - 0.3f) / colorLerpBackTime));
+        }
+    }
+
+    public void SetMohpyValue(string property, float rate)
+    {
+        if (createRendererList.Count == 0)
+            createRendererList.AddRange(sceneObject.GetComponentsInChildren<ShapeModel>());
+        foreach (var r in createRendererList)
+            if (!r.destroyed)
+                r.SetFloat(property, rate);
+    }
+
+    /// <summary>Runs the morph: 0 at once, then from 0.2 up over the duration after the wait.</summary>
+    public void StartMophy(float waitTime, float duration)
+    {
+        StopMophy();
+        mophyRoutine = StartRoutine(MophyRoutine(waitTime, duration), "Mophy");
+    }
+
+    public void StopMophy()
+    {
+        if (mophyRoutine != null)
+            StopRoutine(mophyRoutine);
+        mophyRoutine = null;
+    }
+
+    private IEnumerator MophyRoutine(float waitTime, float duration)
+    {
+        float start = GameTime.time;
+        SetMohpyValue(MophyProperty, 0f);
+        while (true)
+        {
+            yield return WaitFixedStep.Instance;
+            float elapsed = GameTime.time - start;
+            if (elapsed >= waitTime + duration)
+                yield break;
+            if (elapsed >= waitTime)
+                SetMohpyValue(MophyProperty, (elapsed - waitTime) / duration + 0.2f);
+        }
+    }
+}
