@@ -114,36 +114,28 @@ public sealed class CreatePlayerRendererCtrl : Component
         fading = false;
     }
 
-    private IEnumerator FadeIn()
-    {
-        while (true)
-        {
-            yield return WaitFixedStep.Instance;
-            float e = GameTime.time - colorStartTime;
-            if (e > colorLerpTime)
-            {
-                SetAlpha(1f);
-                fading = false;
-                yield break;
-            }
-            SetAlpha(Math.Min(1f, 2f * e / colorLerpTime));
-        }
-    }
+    private IEnumerator FadeIn() => Fade(() => colorLerpTime, 1f, e => SetAlpha(Math.Min(1f, 2f * e / colorLerpTime)));
 
-    private IEnumerator FadeOut()
+    private IEnumerator FadeOut() => Fade(() => colorLerpBackTime, 0f, e =>
+    {
+        SetArmourAlpha(1f - Math.Min(1f, 2f * e / colorLerpBackTime));
+        SetWeaponAlpha(1f - Math.Min(1f, Math.Max(0f, 2f * e - 0.3f) / colorLerpBackTime));
+    });
+
+    /// <summary>Once per fixed step: the step with the seconds since the start, until the length is passed.</summary>
+    private IEnumerator Fade(Func<float> length, float endAlpha, Action<float> step)
     {
         while (true)
         {
             yield return WaitFixedStep.Instance;
             float e = GameTime.time - colorStartTime;
-            if (e > colorLerpBackTime)
+            if (e > length())
             {
-                SetAlpha(0f);
+                SetAlpha(endAlpha);
                 fading = false;
                 yield break;
             }
-            SetArmourAlpha(1f - Math.Min(1f, 2f * e / colorLerpBackTime));
-            SetWeaponAlpha(1f - Math.Min(1f, Math.Max(0f, 2f * e - 0.3f) / colorLerpBackTime));
+            step(e);
         }
     }
 
