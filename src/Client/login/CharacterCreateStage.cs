@@ -13,20 +13,8 @@ public sealed class CharacterCreateStage : LoginRoleStage
     public const int EvWaitCreate = 1005;
     public const int EvConnectionLost = 1009;
 
-    public LoginSceneCtrl? loginSceneCtrl;
     public SceneObject? playerSceneObj;
-    private PlayerBaseInfo? curSelectRole;
-
-    public PlayerBaseInfo? CurSelectRole
-    {
-        get => curSelectRole;
-        set
-        {
-            curSelectRole = value;
-            if (loginSceneCtrl != null && value != null)
-                loginSceneCtrl.SetCurPlayer(value, true);
-        }
-    }
+    protected override bool ShowsCreateModel => true;
 
     protected override void InitStateMachine()
     {

@@ -12,19 +12,7 @@ public sealed class CharacterSelectStage : LoginRoleStage
     public enum EventType { AWAKE = 1001, START = 1002, WAIT = 1003, STOP = 1004, RECONNECT = 1005 }
 
     public SceneObject? choosePlayerSceneObj;
-    public LoginSceneCtrl? loginSceneCtrl;
-    private PlayerBaseInfo? curSelectRole;
-
-    public PlayerBaseInfo? CurSelectRole
-    {
-        get => curSelectRole;
-        set
-        {
-            curSelectRole = value;
-            if (loginSceneCtrl != null && value != null)
-                loginSceneCtrl.SetCurPlayer(value, false);
-        }
-    }
+    protected override bool ShowsCreateModel => false;
 
     protected override void InitStateMachine()
     {

@@ -1,3 +1,4 @@
+using Client.actors;
 using Client.net;
 using Client.world;
 using Engine;
@@ -8,6 +9,22 @@ namespace Client.login;
 public abstract class LoginRoleStage : GameStage
 {
     private bool subscribed;
+    public LoginSceneCtrl? loginSceneCtrl;
+    private PlayerBaseInfo? curSelectRole;
+
+    /// <summary>The create screen (true) or the select screen (false): how the scene shows a role.</summary>
+    protected abstract bool ShowsCreateModel { get; }
+
+    public PlayerBaseInfo? CurSelectRole
+    {
+        get => curSelectRole;
+        set
+        {
+            curSelectRole = value;
+            if (loginSceneCtrl != null && value != null)
+                loginSceneCtrl.SetCurPlayer(value, ShowsCreateModel);
+        }
+    }
     public readonly SectorGrid sector = new();
     protected readonly StageReconnect reconnectLogic = new();
 
