@@ -52,7 +52,7 @@ public sealed class LoginWnd : GUIBase
     public void Created()
     {
         mutualExclusion = true;
-        layer = (int)GUIZLayer.BASE;
+        layer = GUIZLayer.BASE;
         devLoginBg?.SetActive(false);
         UIBind.Click(platformLoginBtn, _ => OnClickLoginBtn());
         UIBind.Click(choiceBtn, _ => OpenServerChoice());

@@ -29,7 +29,7 @@ public sealed class MsgLoackingPanel : GUIBase
     protected override void Awake()
     {
         mutualExclusion = false;
-        layer = MsgLoackingWnd.WaitLayer;
+        layer = (GUIZLayer)MsgLoackingWnd.WaitLayer;
     }
 
     public override void OnOpen()

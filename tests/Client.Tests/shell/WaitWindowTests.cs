@@ -37,7 +37,7 @@ public sealed class WaitWindowTests : IDisposable
         locks.UpdateSerializeList(7, true, forced);
         var wnd = Assert.IsType<MsgLoackingPanel>(ui.GetGUI(GUIType.PANELLOADING));
         Assert.True(wnd.isOpen);
-        Assert.Equal(6700, wnd.layer);
+        Assert.Equal(6700, (int)wnd.layer);
         Assert.False(wnd.mutualExclusion);
         Assert.True(wnd.startCacuTime >= 0);
 
