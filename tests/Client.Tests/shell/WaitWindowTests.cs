@@ -35,7 +35,7 @@ public sealed class WaitWindowTests : IDisposable
         Assert.False(ui.IsOpen(GUIType.PANELLOADING));
 
         locks.UpdateSerializeList(7, true, forced);
-        var wnd = Assert.IsType<MsgLoackingPanel>(ui.GetGUI(GUIType.PANELLOADING));
+        var wnd = Assert.IsType<MsgLoackingWnd>(ui.GetGUI(GUIType.PANELLOADING));
         Assert.True(wnd.isOpen);
         Assert.Equal(6700, (int)wnd.layer);
         Assert.False(wnd.mutualExclusion);
