@@ -1,3 +1,4 @@
+using Client.config;
 using Engine;
 
 namespace Client.ui;

@@ -1,3 +1,4 @@
+using Client.config;
 using System.Globalization;
 using System.Numerics;
 using System.Text;

@@ -1,3 +1,4 @@
+using Client.config;
 using System.Collections;
 using System.Numerics;
 using Engine;

@@ -1,3 +1,4 @@
+using Client.config;
 using System.Globalization;
 using Client.shell;
 using Engine;
@@ -14,7 +15,17 @@ public class PopupBox : Component
     /// <summary>Rows the popup reads (filled from the store tables).</summary>
     public static Func<int, StoreCellRef?>? GetStoreCellRef;
     public static Func<int, int>? GetDiscountLimit;
-    public static Func<int, string?>? GetTextReplace = id => Client.config.ConfigMng.Instance.GetTextReplaceConfigRef(id)?.textReplace;
+    public static Func<int, string?>? GetTextReplace;
+
+    static PopupBox() => ResetHooks();
+
+    /// <summary>Back to the rows of the loaded tables.</summary>
+    public static void ResetHooks()
+    {
+        GetStoreCellRef = id => ConfigMng.Instance.GetStoreCellRef(id);
+        GetDiscountLimit = null;
+        GetTextReplace = id => ConfigMng.Instance.GetTextReplaceConfigRef(id)?.textReplace;
+    }
 
     public SpriteWidget? texture;
     public LabelWidget? shopItemName, useLv, explain, way;

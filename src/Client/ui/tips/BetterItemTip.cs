@@ -1,3 +1,4 @@
+using Client.config;
 using Client.ui.shared;
 using Engine;
 using Engine.UI;

@@ -1,3 +1,4 @@
+using Client.config;
 using Client.actors;
 using Engine;
 using Engine.UI;

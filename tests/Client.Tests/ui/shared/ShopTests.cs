@@ -1,3 +1,4 @@
+using Client.config;
 using Client.ui;
 using Client.ui.shared;
 using Engine.UI;
@@ -23,8 +24,7 @@ public sealed class ShopTests : IDisposable
 
     public void Dispose()
     {
-        PopupBox.GetStoreCellRef = null;
-        PopupBox.GetDiscountLimit = null;
+        PopupBox.ResetHooks();
         w.Dispose();
     }
 

@@ -6,7 +6,7 @@ using Client.ui.tips;
 using Engine;
 using Engine.UI;
 
-using EquipmentFamily = Client.ui.EquipmentFamily;
+using EquipmentFamily = Client.config.EquipmentFamily;
 
 namespace Client.Tests.ui.shared;
 
