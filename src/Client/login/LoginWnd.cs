@@ -103,9 +103,9 @@ public sealed class LoginWnd : GUIBase
             }
         }
         if (versionNameLab != null)
-            versionNameLab.text = SDK.GetVersionName();
+            versionNameLab.text = SDK.Instance.GetVersionName();
         if (versionCodeLab != null)
-            versionCodeLab.text = SDK.GetVersionCode();
+            versionCodeLab.text = SDK.Instance.GetVersionCode();
         int edition = LoginRootLinks.curEditionCode();
         healthGo?.SetActive(edition == 1);
         cancelLogin?.SetActive(edition is 2 or 3);
@@ -152,7 +152,7 @@ public sealed class LoginWnd : GUIBase
     {
         if (LoginRootLinks.isPlatform() && !LoginRootLinks.HasPlatformLogin())
         {
-            SDK.Login(LoginRootLinks.OnLoginResult, "");
+            SDK.Instance.Login(LoginRootLinks.OnLoginResult, "");
             return;
         }
         dateTime = LoginJson.NowMillis();
@@ -162,12 +162,12 @@ public sealed class LoginWnd : GUIBase
     private IEnumerator WhiteList()
     {
         var p = new WebParams()
-            .Add("GameID", SDK.GetGameID())
-            .Add("SourceID", SDK.GetChannelID())
+            .Add("GameID", SDK.Instance.GetGameID())
+            .Add("SourceID", SDK.Instance.GetChannelID())
             .Add("SvrID", selectID)
             .Add("Time", dateTime)
             .Add("Act", "WhiteList");
-        var download = new WebDownload(SDK.ProduceUri(p, "/rpc/handle"));
+        var download = new WebDownload(SDK.Instance.ProduceUri(p, "/rpc/handle"));
         loginSeralizedID = (int)GameCenter.net.CreateNewSerializeID();
         MsgLoackingMng.Current?.UpdateSerializeList(loginSeralizedID, true, false);
         yield return download.Wait();
@@ -497,11 +497,11 @@ public sealed class LoginWnd : GUIBase
     private IEnumerator FetchNotice()
     {
         var p = new WebParams()
-            .Add("GameID", SDK.GetGameID())
-            .Add("SourceID", SDK.GetChannelID())
+            .Add("GameID", SDK.Instance.GetGameID())
+            .Add("SourceID", SDK.Instance.GetChannelID())
             .Add("Time", noticeDateTime)
             .Add("Act", "GetAnment");
-        var download = new WebDownload(SDK.ProduceUri(p, "/rpc/handle"));
+        var download = new WebDownload(SDK.Instance.ProduceUri(p, "/rpc/handle"));
         yield return download.Wait();
         string? text = download.text;
         if (text == null || !text.Contains("state", StringComparison.Ordinal))
