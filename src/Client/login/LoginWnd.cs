@@ -254,6 +254,9 @@ public sealed class LoginWnd : GUIBase
 
     public void OpenServerChoice()
     {
+        // a second tap while the last page is still being fetched asks nothing more
+        if (clickAsk && whichPage == totalPage)
+            return;
         clickAsk = true;
         whichPage = 0;
         SelectPage(totalPage);
@@ -548,12 +551,17 @@ public sealed class LoginWnd : GUIBase
     /// <summary>Largest version text read, in bytes.</summary>
     public const int VersionTextMaxBytes = 4096;
 
+    /// <summary>Folder the version text is read from; null for the streaming assets.</summary>
+    public static string? VersionTextFolder { get; set; }
+
     /// <summary>Reads the shipped version text into the log.</summary>
     public void StartLoadVersionCodeTxt() => StartRoutine(LoadVersionCodeTxt());
 
     public IEnumerator LoadVersionCodeTxt()
     {
-        string path = PlatformPathMng.GetWWWPath("", AssetPathType.StreamingAssetsPath) + VersionTextFile;
+        string path = VersionTextFolder == null
+            ? PlatformPathMng.GetWWWPath("", AssetPathType.StreamingAssetsPath) + VersionTextFile
+            : PlatformPathMng.GetWWWTypePath(PlatformPathMng.wwwProtocolType.file, AssetPathType.StreamingAssetsPath, VersionTextFolder + "/" + VersionTextFile);
         var request = Client.assets.update.PatchRequest.Start(path, VersionTextMaxBytes);
         try
         {
