@@ -52,7 +52,7 @@ public sealed class LoginWnd : GUIBase
     public void Created()
     {
         mutualExclusion = true;
-        layer = (int)GUIZLayer.BASE;
+        layer = GUIZLayer.BASE;
         if (loginBtn != null)
         {
             UIBind.Click(platformLoginBtn, _ => OnClickLoginBtn());

@@ -658,7 +658,7 @@ public class GameCenter : Game
         uIMng = GetComponent<UIMng>();
         if (uIMng == null)
             Log.Error("can't find uiMng, please check it!");
-        MsgLoackingPanel.RegisterBuilder();
+        MsgLoackingWnd.RegisterBuilder();
         spawner = GetComponent<Spawner>() ?? sceneObject.AddComponent<Spawner>();
         loginMng ??= LoginMng.CreateNew();
         loginNoticeMng ??= LoginNoticeMng.CreateNew();
