@@ -469,18 +469,19 @@ public sealed class LoginMng : IReusableMng
                 roleName = info.name + "|" + Prefs.GetString(key);
             sdkLogindic.Clear();
             void Put(string k, string v) => sdkLogindic.Add(new(k, v));
-            Put("VIP", info.vip_lev.ToString());
+            string D(long n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Put("VIP", D(info.vip_lev));
             Put("RoleName", roleName);
-            Put("ServerNo", Login_ID.ToString());
-            Put("GRoleID", info.id.ToString());
-            Put("CE", info.fighting.ToString());
-            Put("Profession", info.prof.ToString());
-            Put("Level", info.level.ToString());
-            Put("GroupID", LoginRootLinks.GuildId().ToString());
+            Put("ServerNo", D(Login_ID));
+            Put("GRoleID", info.id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Put("CE", D(info.fighting));
+            Put("Profession", D(info.prof));
+            Put("Level", D(info.level));
+            Put("GroupID", D(LoginRootLinks.GuildId()));
             Put("ServerName", LoginServerName);
-            Put("CAMP", info.camp.ToString());
-            Put("CreateTime", info.create_time.ToString());
-            Put("PlayerStage", info.paragon_level.ToString());
+            Put("CAMP", D(info.camp));
+            Put("CreateTime", D(info.create_time));
+            Put("PlayerStage", D(info.paragon_level));
             SDK.Instance.V3dToSdk(SdkCommand.RoleReport, sdkLogindic.ToList());
         }
         foreach (var prof in createPlayerInfoDic.Keys)

@@ -3,7 +3,8 @@ namespace Client.login;
 /// <summary>Between the login window and the notice window.</summary>
 public sealed class LoginNoticeMng
 {
-    public static LoginNoticeMng? Current { get; set; }
+    /// <summary>The manager of the running client (the root object's loginNoticeMng).</summary>
+    public static LoginNoticeMng? Current { get => Client.shell.GameCenter.loginNoticeMng; set => Client.shell.GameCenter.loginNoticeMng = value; }
 
     public event Action<string>? OnNoticeUpdateEvent;
 

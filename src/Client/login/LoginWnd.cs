@@ -53,24 +53,40 @@ public sealed class LoginWnd : GUIBase
     {
         mutualExclusion = true;
         layer = GUIZLayer.BASE;
-        devLoginBg?.SetActive(false);
-        UIBind.Click(platformLoginBtn, _ => OnClickLoginBtn());
-        UIBind.Click(choiceBtn, _ => OpenServerChoice());
+        if (loginBtn != null)
+        {
+            UIBind.Click(platformLoginBtn, _ => OnClickLoginBtn());
+            UIBind.Click(choiceBtn, _ => OpenServerChoice());
+        }
         UIBind.Click(okBtn, _ => ClickSure());
         UIBind.Click(cancelBtn, _ => ClickClose());
-        UIBind.Click(noticeBtn, _ => OnClickOpenNotice());
         UIBind.Click(cancelLogin, _ => OnClickCancelLogin());
+        UIBind.Click(noticeBtn, _ => OnClickOpenNotice());
+        devLoginBg?.SetActive(false);
+        devLoginParent?.SetActive(!LoginRootLinks.isPlatform());
+        platformLoginParent?.SetActive(true);
     }
 
     public override void OnOpen()
     {
         base.OnOpen();
+        RefreshReplacePic();
+        Refresh();
+        OpenNotice();
+        RefreshLoginResurlt();
+        PreloadModel();
+    }
+
+    public void RefreshReplacePic()
+    {
         kvtrName?.SetActive(true);
         kvtrPic?.SetActive(true);
         replacePic?.sceneObject.SetActive(false);
-        devLoginParent?.SetActive(!LoginRootLinks.isPlatform());
-        platformLoginParent?.SetActive(true);
-        choiceObj?.SetActive(false);
+    }
+
+    /// <summary>Account, queue address, version labels and the edition's notices.</summary>
+    public void Refresh()
+    {
         var login = LoginMng.Current;
         if (login != null)
         {
@@ -83,7 +99,7 @@ public sealed class LoginWnd : GUIBase
                 if (serverIPTextField != null)
                     serverIPTextField.value = login.Quaue_IP;
                 if (serverPortTextField != null)
-                    serverPortTextField.value = login.Quaue_port.ToString();
+                    serverPortTextField.value = login.Quaue_port.ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
         }
         if (versionNameLab != null)
@@ -93,9 +109,6 @@ public sealed class LoginWnd : GUIBase
         int edition = LoginRootLinks.curEditionCode();
         healthGo?.SetActive(edition == 1);
         cancelLogin?.SetActive(edition is 2 or 3);
-        OpenNotice();
-        RefreshLoginResurlt();
-        PreloadModel();
     }
 
     public override void OnClose() => base.OnClose();
@@ -241,6 +254,9 @@ public sealed class LoginWnd : GUIBase
 
     public void OpenServerChoice()
     {
+        // a second tap while the last page is still being fetched asks nothing more
+        if (clickAsk && whichPage == totalPage)
+            return;
         clickAsk = true;
         whichPage = 0;
         SelectPage(totalPage);
@@ -527,6 +543,40 @@ public sealed class LoginWnd : GUIBase
             LoginMng.Current.IsLoginSqueezingNo = false;
         loginSqueezingNo?.SetActive(false);
         UIBind.SendClick(platformLoginBtn);
+    }
+
+    /// <summary>The shipped version text, read from the streaming-assets folder.</summary>
+    public const string VersionTextFile = "assetversionname.txt";
+
+    /// <summary>Largest version text read, in bytes.</summary>
+    public const int VersionTextMaxBytes = 4096;
+
+    /// <summary>Folder the version text is read from; null for the streaming assets.</summary>
+    public static string? VersionTextFolder { get; set; }
+
+    /// <summary>Reads the shipped version text into the log.</summary>
+    public void StartLoadVersionCodeTxt() => StartRoutine(LoadVersionCodeTxt());
+
+    public IEnumerator LoadVersionCodeTxt()
+    {
+        string path = VersionTextFolder == null
+            ? PlatformPathMng.GetWWWPath("", AssetPathType.StreamingAssetsPath) + VersionTextFile
+            : PlatformPathMng.GetWWWTypePath(PlatformPathMng.wwwProtocolType.file, AssetPathType.StreamingAssetsPath, VersionTextFolder + "/" + VersionTextFile);
+        var request = Client.assets.update.PatchRequest.Start(path, VersionTextMaxBytes);
+        try
+        {
+            while (!request.isDone)
+                yield return null;
+            var bytes = request.bytes;
+            if (bytes != null)
+                Log.Info("版本号信息的Txt：" + System.Text.Encoding.UTF8.GetString(bytes));
+            else
+                Log.Warning("版本号的txt加载失败：" + path);
+        }
+        finally
+        {
+            request.Dispose();
+        }
     }
 
     public void PreloadModel()

@@ -71,6 +71,8 @@ public sealed class WebService : IDisposable
         await Delay().ConfigureAwait(false);
         if (Options.NonJson)
             return Results.Text("<html>bad gateway</html>", "text/html");
+        if (ctx.Request.Query["Action"] != "isCloseCDK")
+            return State(-2, null);
         return Json(new JsonObject { ["is"] = Options.CdkClosed ? "True" : "False" });
     }
 
