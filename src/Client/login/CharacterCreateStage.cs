@@ -84,7 +84,4 @@ public sealed class CharacterCreateStage : LoginRoleStage
     public void Stop()
     {
     }
-
-    /// <summary>The machine's active state name (tests and debug views).</summary>
-    public string CurrentStateName => stateMachine?.currentStates.Count > 0 ? stateMachine.currentStates[0].name : "";
 }

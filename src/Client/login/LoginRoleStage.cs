@@ -68,6 +68,9 @@ public abstract class LoginRoleStage : GameStage
         return s.Length == 0 || s == RootState || s == GameCenter.STATE_WAIT_CONNECT;
     }
 
+    /// <summary>The machine's active state name (tests and debug views).</summary>
+    public string CurrentStateName => stateMachine?.currentStates.Count > 0 ? stateMachine.currentStates[0].name : "";
+
     public override void OnUpdateCmdDictionary()
     {
         if (MsgLoackingMng.Current?.HasSerializeWaiting == true)
