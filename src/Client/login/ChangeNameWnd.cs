@@ -24,7 +24,7 @@ public sealed class ChangeNameWnd : GUIBase
     /// <summary>The window's "created" step (again after the resource filled the fields).</summary>
     public void Created()
     {
-        layer = (int)GUIZLayer.TOPWINDOW;
+        layer = GUIZLayer.TOPWINDOW;
         mutualExclusion = true;
         UIBind.Click(closeBtn, _ => CloseWnd());
         UIBind.Click(sureBtn, _ => SendChangeNameMessage());

@@ -35,7 +35,7 @@ public sealed class CreateCharWnd : GUIBase
     public void Created()
     {
         mutualExclusion = false;
-        layer = (int)GUIZLayer.BASE;
+        layer = GUIZLayer.BASE;
         UIBind.Click(createManBtn, _ => OnClickCreateManBtn());
         UIBind.Click(createWomanBtn, _ => OnClickCreateWomanBtn());
         UIBind.Click(createOtherBtn, _ => OnClickCreateOtherBtn());

@@ -481,7 +481,7 @@ public sealed class LoginMng : IReusableMng
             Put("CAMP", info.camp.ToString());
             Put("CreateTime", info.create_time.ToString());
             Put("PlayerStage", info.paragon_level.ToString());
-            SDK.V3dToSdk(SdkCommand.RoleReport, sdkLogindic.ToList());
+            SDK.Instance.V3dToSdk(SdkCommand.RoleReport, sdkLogindic.ToList());
         }
         foreach (var prof in createPlayerInfoDic.Keys)
             LoginRootLinks.UnloadCreateRace(prof);
@@ -523,7 +523,7 @@ public sealed class LoginMng : IReusableMng
             Log.Error("数据结构错误:" + "<payload " + json.Length + " chars>");
             return;
         }
-        SDK.V3dToSdk(SdkCommand.AuthResult, new List<KeyValuePair<string, string>> { new("Result", auth) });
+        SDK.Instance.V3dToSdk(SdkCommand.AuthResult, new List<KeyValuePair<string, string>> { new("Result", auth) });
         try
         {
             if (JsonNode.Parse(Login_Name) is JsonObject record && record["UserID"] is JsonValue uid && uid.TryGetValue(out string? u) && u == "0")
@@ -544,7 +544,7 @@ public sealed class LoginMng : IReusableMng
         if (pt is not pt_sdk_auth_failed_a005 fail || !LoginRootLinks.isPlatform())
             return;
         LoginRootLinks.OnPlatformLoginLose();
-        SDK.V3dToSdk(SdkCommand.AuthResult, new List<KeyValuePair<string, string>> { new("Result", fail.data ?? "") });
+        SDK.Instance.V3dToSdk(SdkCommand.AuthResult, new List<KeyValuePair<string, string>> { new("Result", fail.data ?? "") });
     }
 
     private void S2C_GetLoginResurt(Pt pt)

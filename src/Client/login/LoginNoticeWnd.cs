@@ -7,7 +7,7 @@ namespace Client.login;
 /// <summary>The login notice: the publisher's announcement.</summary>
 public sealed class LoginNoticeWnd : GUIBase
 {
-    public const int TipLayer = 5700;
+    public const GUIZLayer TipLayer = GUIZLayer.TIP;
 
     public LabelWidget? contentLabel;
     public SceneObject? closeBtn;

@@ -142,21 +142,21 @@ public sealed class LoginStage : GameStage
     /// <summary>Fetches one page of the server list and hands the reply to the login window.</summary>
     public IEnumerator GetServer(int page)
     {
-        string channel = SDK.GetChannelID();
+        string channel = SDK.Instance.GetChannelID();
         if (string.IsNullOrEmpty(channel))
             channel = "0";
         var login = LoginMng.Current;
         int svrId = login != null && Prefs.HasKey(LoginMng.KeyLastLoginID) ? login.Last_Login_ID : 0;
         var p = new WebParams()
-            .Add("GameID", SDK.GetGameID())
+            .Add("GameID", SDK.Instance.GetGameID())
             .Add("PageNumber", page)
             .Add("PageSize", 10)
             .Add("SourceID", channel)
             .Add("SvrID", svrId)
             .Add("Time", LoginJson.NowMillis())
-            .Add("Version", SDK.GetVersionName())
+            .Add("Version", SDK.Instance.GetVersionName())
             .Add("Act", "ChooseServer");
-        var download = new WebDownload(SDK.ProduceUri(p, "/rpc/handle"));
+        var download = new WebDownload(SDK.Instance.ProduceUri(p, "/rpc/handle"));
         startGetServerTime = GameTime.time;
         int serial = (int)GameCenter.net.CreateNewSerializeID();
         getServerInfoSerlizeID = serial;
@@ -184,5 +184,5 @@ public sealed class LoginStage : GameStage
             LoginRootLinks.GameExit);
     }
 
-    public static string StrToMD5(string text) => SDK.Md5Crypto((text ?? "").Trim());
+    public static string StrToMD5(string text) => SDK.Instance.Md5Crypto((text ?? "").Trim());
 }

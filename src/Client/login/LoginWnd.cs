@@ -52,7 +52,7 @@ public sealed class LoginWnd : GUIBase
     public void Created()
     {
         mutualExclusion = true;
-        layer = (int)GUIZLayer.BASE;
+        layer = GUIZLayer.BASE;
         devLoginBg?.SetActive(false);
         UIBind.Click(platformLoginBtn, _ => OnClickLoginBtn());
         UIBind.Click(choiceBtn, _ => OpenServerChoice());
@@ -87,9 +87,9 @@ public sealed class LoginWnd : GUIBase
             }
         }
         if (versionNameLab != null)
-            versionNameLab.text = SDK.GetVersionName();
+            versionNameLab.text = SDK.Instance.GetVersionName();
         if (versionCodeLab != null)
-            versionCodeLab.text = SDK.GetVersionCode();
+            versionCodeLab.text = SDK.Instance.GetVersionCode();
         int edition = LoginRootLinks.curEditionCode();
         healthGo?.SetActive(edition == 1);
         cancelLogin?.SetActive(edition is 2 or 3);
@@ -139,7 +139,7 @@ public sealed class LoginWnd : GUIBase
     {
         if (LoginRootLinks.isPlatform() && !LoginRootLinks.HasPlatformLogin())
         {
-            SDK.Login(LoginRootLinks.OnLoginResult, "");
+            SDK.Instance.Login(LoginRootLinks.OnLoginResult, "");
             return;
         }
         dateTime = LoginJson.NowMillis();
@@ -149,12 +149,12 @@ public sealed class LoginWnd : GUIBase
     private IEnumerator WhiteList()
     {
         var p = new WebParams()
-            .Add("GameID", SDK.GetGameID())
-            .Add("SourceID", SDK.GetChannelID())
+            .Add("GameID", SDK.Instance.GetGameID())
+            .Add("SourceID", SDK.Instance.GetChannelID())
             .Add("SvrID", selectID)
             .Add("Time", dateTime)
             .Add("Act", "WhiteList");
-        var download = new WebDownload(SDK.ProduceUri(p, "/rpc/handle"));
+        var download = new WebDownload(SDK.Instance.ProduceUri(p, "/rpc/handle"));
         loginSeralizedID = (int)GameCenter.net.CreateNewSerializeID();
         MsgLoackingMng.Current?.UpdateSerializeList(loginSeralizedID, true, false);
         yield return download.Wait();
@@ -484,11 +484,11 @@ public sealed class LoginWnd : GUIBase
     private IEnumerator FetchNotice()
     {
         var p = new WebParams()
-            .Add("GameID", SDK.GetGameID())
-            .Add("SourceID", SDK.GetChannelID())
+            .Add("GameID", SDK.Instance.GetGameID())
+            .Add("SourceID", SDK.Instance.GetChannelID())
             .Add("Time", noticeDateTime)
             .Add("Act", "GetAnment");
-        var download = new WebDownload(SDK.ProduceUri(p, "/rpc/handle"));
+        var download = new WebDownload(SDK.Instance.ProduceUri(p, "/rpc/handle"));
         yield return download.Wait();
         string? text = download.text;
         if (text == null || !text.Contains("state", StringComparison.Ordinal))

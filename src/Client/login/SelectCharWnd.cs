@@ -23,7 +23,7 @@ public sealed class SelectCharWnd : GUIBase
     public void Bind()
     {
         mutualExclusion = false;
-        layer = (int)GUIZLayer.BASE;
+        layer = GUIZLayer.BASE;
         UIBind.Click(selectBtn, _ => OnClickSelectBtn());
         UIBind.Click(cancelBtn, _ => OnClickCancelBtn());
         foreach (var slot in selectPlayerStructArray)

@@ -1,12 +1,16 @@
+using Client.login;
+using Client.shell;
+using Client.ui;
 using Engine;
 
 namespace Client.net;
 
 /// <summary>
-/// The rules of the wait window shown while requests wait: it counts from the moment it opens
-/// during an unbroken wait and gives up on the normal waits after 10 s of game time.
+/// The wait window (window type PANELLOADING), shown above every other window while requests wait.
+/// It counts from the moment it opens during an unbroken wait and gives up on the normal waits after
+/// 10 s of game time.
 /// </summary>
-public sealed class MsgLoackingWnd
+public sealed class MsgLoackingWnd : GUIBase
 {
     /// <summary>Seconds of game time after which the window gives up.</summary>
     public const float GiveUpSeconds = 10f;
@@ -14,44 +18,57 @@ public sealed class MsgLoackingWnd
     /// <summary>Depth layer, above every other window.</summary>
     public const int WaitLayer = 6700;
 
-    private readonly IMsgLoackingWndHost host;
-    private readonly MsgLoackingMng lockMng;
-
     /// <summary>Game time at which the current wait was first shown; -1 when not counting.</summary>
     public float startCacuTime = -1;
 
-    /// <summary>The window stays open when other windows are switched to.</summary>
-    public bool mutualExclusion;
+    private IMsgLoackingWndHost? host;
+    private MsgLoackingMng? lockMng;
 
-    public int layer = WaitLayer;
-
-    public MsgLoackingWnd(IMsgLoackingWndHost host, MsgLoackingMng lockMng)
+    /// <summary>What the window asks of the window manager, the scene manager and the login stage.</summary>
+    public IMsgLoackingWndHost Host
     {
-        this.host = host;
-        this.lockMng = lockMng;
-        mutualExclusion = false;
-        layer = WaitLayer;
+        get => host ??= new MsgLoackingWndHost();
+        set => host = value;
     }
 
-    /// <summary>True between open and close.</summary>
-    public bool IsOpen { get; private set; }
-
-    public void OnOpen()
+    /// <summary>The request-wait manager whose lists the window watches; the kept one by default.</summary>
+    public MsgLoackingMng LockMng
     {
-        IsOpen = true;
+        get => lockMng ??= GameCenter.msgLoackingMng ?? MsgLoackingMng.CreateNew();
+        set => lockMng = value;
+    }
+
+    /// <summary>The current stage when it is the login stage, else none.</summary>
+    public LoginStage? Stage => GameCenter.curGameStage as LoginStage;
+
+    /// <summary>True while the window is shown.</summary>
+    public bool IsOpen => isOpen;
+
+    /// <summary>Hands the window manager the builder of the wait window.</summary>
+    public static void RegisterBuilder() => UIMng.RegisterBuilder(GUIType.PANELLOADING, root => root.AddComponent<MsgLoackingWnd>());
+
+    protected override void Awake()
+    {
+        mutualExclusion = false;
+        layer = (GUIZLayer)WaitLayer;
+    }
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
         OnUpdateCmdDictionary();
     }
 
-    public void OnClose()
+    public override void OnClose()
     {
-        IsOpen = false;
+        base.OnClose();
         startCacuTime = -1;
     }
 
     /// <summary>The window's own check when it opens.</summary>
     public void OnUpdateCmdDictionary()
     {
-        if (!lockMng.HasSerializeWaiting)
+        if (!LockMng.HasSerializeWaiting)
         {
             Hide();
             return;
@@ -63,31 +80,31 @@ public sealed class MsgLoackingWnd
     {
     }
 
-    /// <summary>Once a frame while shown.</summary>
-    public void Update()
+    protected override void Update()
     {
         if (!IsOpen || startCacuTime < 0 || GameTime.time - startCacuTime <= GiveUpSeconds)
             return;
-        if (host.IsSceneEntryWaiting)
+        if (Host.IsSceneEntryWaiting)
         {
-            host.SwitchToAutoReconnect();
+            Host.SwitchToAutoReconnect();
         }
-        else if (host.IsServerListWaiting)
+        else if (Host.IsServerListWaiting)
         {
-            host.TipReLoadServerInfo();
+            Host.TipReLoadServerInfo();
         }
-        else if (lockMng.HasForceSerializeWaiting)
+        else if (LockMng.HasForceSerializeWaiting)
         {
             return;
         }
         Hide();
-        lockMng.CleanSerializeList();
+        LockMng.CleanSerializeList();
     }
 
     private void Hide()
     {
-        host.HideWaitWindow();
+        Host.HideWaitWindow();
+        // a window the manager does not hold still closes
         if (IsOpen)
-            OnClose();
+            CloseUI();
     }
 }

@@ -330,7 +330,7 @@ public class GameCenter : Game
             SDK.DebugModle(buildSettings.ToDebugConfig());
         if (isDevelopmentPattern || isPlatform)
         {
-            SDK.Init(this);
+            SDK.Instance.Init(this);
             uIMng?.CacheCommonUI();
         }
         Log.Info("-------------Star--SDKinit----------------");
@@ -418,7 +418,7 @@ public class GameCenter : Game
     {
         if (isPlatform)
         {
-            SDK.ExitApp();
+            SDK.Instance.ExitApp();
             return;
         }
         quitRequested = true;
@@ -658,7 +658,7 @@ public class GameCenter : Game
         uIMng = GetComponent<UIMng>();
         if (uIMng == null)
             Log.Error("can't find uiMng, please check it!");
-        MsgLoackingPanel.RegisterBuilder();
+        MsgLoackingWnd.RegisterBuilder();
         spawner = GetComponent<Spawner>() ?? sceneObject.AddComponent<Spawner>();
         loginMng ??= LoginMng.CreateNew();
         loginNoticeMng ??= LoginNoticeMng.CreateNew();
@@ -694,7 +694,7 @@ public class GameCenter : Game
         Log.Info("-------------EnterInitConfigState----------------");
         if (!isDevelopmentPattern && !isPlatform)
         {
-            SDK.Init(this);
+            SDK.Instance.Init(this);
             uIMng?.CacheCommonUI();
         }
         uIMng?.GenGUI(GUIType.MESSAGE, true);
@@ -738,7 +738,7 @@ public class GameCenter : Game
             return;
         if (isLogOut)
         {
-            SDK.Logout();
+            SDK.Instance.Logout();
             isLogOut = false;
         }
         else if (loginMng != null && loginMng.Login_Name.Length > 0 && hasPlatformLogin)
@@ -747,7 +747,7 @@ public class GameCenter : Game
         }
         else
         {
-            SDK.Login(OnLoginResult, "");
+            SDK.Instance.Login(OnLoginResult, "");
         }
         platformLoginSeralizeID = (int)net.CreateNewSerializeID();
         msgLoackingMng?.UpdateSerializeList(platformLoginSeralizeID, true, false);
@@ -944,9 +944,9 @@ public class GameCenter : Game
         ShellHooks.CleanMainPlayerBuff = () => mainPlayerMng?.MainPlayerInfo?.CleanBuff();
         ShellHooks.AddClientMsg = (id, yes, no) => messageMng?.AddClientMsg(id, yes, no);
         ShellHooks.IsPlatform = () => isPlatform;
-        ShellHooks.GetChannelID = SDK.GetChannelID;
-        ShellHooks.GetVersionName = SDK.GetVersionName;
-        ShellHooks.GetURL = SDK.GetURL;
+        ShellHooks.GetChannelID = SDK.Instance.GetChannelID;
+        ShellHooks.GetVersionName = SDK.Instance.GetVersionName;
+        ShellHooks.GetURL = SDK.Instance.GetURL;
         LinkUiHooks();
     }
 

@@ -241,6 +241,14 @@ public sealed class SceneObject
         foreach (var t in transform.children) t.sceneObject.MarkDestroying();
     }
 
+    /// <summary>Destroys the object and its children now rather than at the end of the frame.</summary>
+    public static void DestroyImmediate(SceneObject obj)
+    {
+        if (obj == null || obj._destroyed) return;
+        obj.DestroyNow();
+        World.NoteDestroyed();
+    }
+
     /// <summary>Removes one component at the end of the frame.</summary>
     public static void Destroy(Component c)
     {

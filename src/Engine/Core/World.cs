@@ -193,6 +193,9 @@ public static class World
         }
     }
 
+    /// <summary>Something was destroyed outside the end-of-frame pass: sweep the update lists then.</summary>
+    internal static void NoteDestroyed() => _anyDestroyed = true;
+
     /// <summary>Runs the deferred destruction now (end of frame).</summary>
     internal static void FlushDestroy()
     {

@@ -49,7 +49,7 @@ public sealed class LoginWindowsTests : IDisposable
         Assert.NotNull(UITemplates.Build(LoginWindows.NoticePath)!.GetComponent<LoginNoticeWnd>()!.contentLabel);
         Assert.NotNull(UITemplates.Build(LoginWindows.WelcomePath)!.GetComponent<WelcomeWnd>()!.closeBtn);
         var rename = UITemplates.Build(LoginWindows.ChangeNamePath)!.GetComponent<ChangeNameWnd>()!;
-        Assert.Equal((int)GUIZLayer.TOPWINDOW, rename.layer);
+        Assert.Equal(GUIZLayer.TOPWINDOW, rename.layer);
     }
 
     [Fact]

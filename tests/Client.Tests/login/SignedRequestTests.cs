@@ -34,9 +34,9 @@ public sealed class SignedRequestTests
     [MemberData(nameof(Cases))]
     public void Query_and_signature_are_exact(WebParams p, string query, string sign)
     {
-        SDK.ResetForTests();
+        SDK.Instance.ResetForTests();
         SDK.DebugModle(Config());
-        string uri = SDK.ProduceUri(p, "/rpc/handle");
+        string uri = SDK.Instance.ProduceUri(p, "/rpc/handle");
         Assert.Equal("http://127.0.0.1:8100/rpc/handle?" + query + "&Sign=" + sign, uri);
     }
 

@@ -27,7 +27,6 @@ public sealed class MsgLoackingTests : IDisposable
         while (GameTime.time < time - 1e-4f)
         {
             World.RunFrame();
-            wnd.Update();
         }
     }
 
@@ -107,7 +106,7 @@ public sealed class MsgLoackingTests : IDisposable
         public void HideWaitWindow()
         {
             calls.Add("hide");
-            wnd?.OnClose();
+            wnd?.CloseUI();
         }
 
         public void SwitchToAutoReconnect() => calls.Add("reconnect");
@@ -118,9 +117,13 @@ public sealed class MsgLoackingTests : IDisposable
     private (Host host, MsgLoackingWnd wnd) OpenWindow()
     {
         var host = new Host();
-        var wnd = new MsgLoackingWnd(host, locks);
+        var go = new SceneObject("wait");
+        go.SetActive(false);
+        var wnd = go.AddComponent<MsgLoackingWnd>();
+        wnd.Host = host;
+        wnd.LockMng = locks;
         host.wnd = wnd;
-        wnd.OnOpen();
+        wnd.OpenUI(Client.ui.GUIType.NONE);
         return (host, wnd);
     }
 
@@ -132,7 +135,7 @@ public sealed class MsgLoackingTests : IDisposable
         Assert.Equal(new[] { "hide" }, host.calls);
         Assert.Equal(-1f, wnd.startCacuTime);
         Assert.False(wnd.mutualExclusion);
-        Assert.Equal(6700, wnd.layer);
+        Assert.Equal(6700, (int)wnd.layer);
     }
 
     [Theory]
@@ -154,7 +157,6 @@ public sealed class MsgLoackingTests : IDisposable
         Assert.Equal(0.5f, wnd.startCacuTime);
 
         World.RunFrame();
-        wnd.Update();
         Assert.Equal(new[] { expected, "hide" }, host.calls);
         Assert.Empty(locks.serializeList);
         Assert.Equal(-1f, wnd.startCacuTime);
@@ -190,7 +192,6 @@ public sealed class MsgLoackingTests : IDisposable
 
         locks.UpdateSerializeList(8, false, true);
         World.RunFrame();
-        wnd.Update();
         Assert.Equal(new[] { "hide" }, host.calls);
         Assert.Empty(locks.serializeList);
     }

@@ -28,7 +28,7 @@ internal sealed class RootFixture : IDisposable
         World.Reset();
         NetMsgMng.Shutdown();
         GameCenter.ResetStatics();
-        SDK.ResetForTests();
+        SDK.Instance.ResetForTests();
         Log.Enabled = true;
         GameTime.UseManualClock(Frame);
         dataDir = Path.Combine(Path.GetTempPath(), "shell-tests-" + Guid.NewGuid().ToString("N"));
@@ -37,7 +37,7 @@ internal sealed class RootFixture : IDisposable
         Prefs.Open(dataDir);
         GameCenter.net = net;
         GameCenter.ClockTicks = () => (long)(GameTime.realtimeSinceStartupAsDouble * 1e7);
-        SDK.platformBridge = bridge;
+        SDK.Instance.platformBridge = bridge;
         Log.Written += OnLog;
     }
 
@@ -100,7 +100,7 @@ internal sealed class RootFixture : IDisposable
         Log.Enabled = true;
         World.Reset();
         GameCenter.ResetStatics();
-        SDK.ResetForTests();
+        SDK.Instance.ResetForTests();
         NetMsgMng.Shutdown();
         UpdateAssetHooks.Clear();
         Prefs.Close();

@@ -73,9 +73,9 @@ public sealed class ServicesTests : IDisposable
         SDK.DebugModle(new DebugConfig { URL = "http://h", GameID = "9", Key = "TOPSECRET", ChannelID = "c", VersionCode = "2", VersionName = "v" });
         Assert.Contains(f.logs, l => l.level == LogLevel.Warning && l.text.StartsWith("DebugConfig:"));
         Assert.DoesNotContain(f.logs, l => l.text.Contains("TOPSECRET"));
-        Assert.Equal("c", SDK.GetChannelID());
-        Assert.Equal("http://h", SDK.GetURL());
-        Assert.Equal("True", SDK.Init(new SceneObject("caller").AddComponent<Client.assets.AssetMng>()));
+        Assert.Equal("c", SDK.Instance.GetChannelID());
+        Assert.Equal("http://h", SDK.Instance.GetURL());
+        Assert.Equal("True", SDK.Instance.Init(new SceneObject("caller").AddComponent<Client.assets.AssetMng>()));
     }
 
     [Fact]

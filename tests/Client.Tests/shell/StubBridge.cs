@@ -1,24 +1,25 @@
 using Client.login;
+using Engine;
 
 namespace Client.Tests.shell;
 
-/// <summary>Stand-in for the platform bridge: counts the calls made to it.</summary>
-internal sealed class StubBridge : IPlatformBridge
+/// <summary>Stand-in for the platform bridge: counts the calls made to it and keeps the login callback.</summary>
+internal sealed class StubBridge : ISDK
 {
     public int inits, logins, logouts, exits;
     public Action<string>? loginCallback;
     public readonly List<string> reports = new();
 
-    public bool Init()
+    public string Init(Component? host)
     {
         inits++;
-        return true;
+        return "true";
     }
 
-    public void Login(Action<string> onResult, string param)
+    public void Login(Action<string>? callback, string defaultParam = "")
     {
         logins++;
-        loginCallback = onResult;
+        loginCallback = callback;
     }
 
     public string Logout()
@@ -34,14 +35,13 @@ internal sealed class StubBridge : IPlatformBridge
     }
 
     public string GetChannelID() => "stub";
-
+    public string GetGameID() => "stub";
     public string GetVersionName() => "stub";
-
+    public string GetVersionCode() => "1";
+    public string GetResourceDir() => "";
     public string GetURL() => "http://127.0.0.1";
-
-    public void ExceptionReport(string text) => reports.Add(text);
-
-    public void V3dToSdk(int command, IReadOnlyDictionary<string, string> data)
-    {
-    }
+    public string Sign(string json) => "";
+    public void ReportExcepton(string message, string stackTrace) => reports.Add(string.Format("{0}-->{1}", message, stackTrace));
+    public string V3dToSdk(int cmd, object? data) => "";
+    public string V3dToSdk(int cmd, object? data, Action<string>? callback, string defaultParam = "") => "";
 }

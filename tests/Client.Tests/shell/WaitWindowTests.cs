@@ -35,9 +35,9 @@ public sealed class WaitWindowTests : IDisposable
         Assert.False(ui.IsOpen(GUIType.PANELLOADING));
 
         locks.UpdateSerializeList(7, true, forced);
-        var wnd = Assert.IsType<MsgLoackingPanel>(ui.GetGUI(GUIType.PANELLOADING));
+        var wnd = Assert.IsType<MsgLoackingWnd>(ui.GetGUI(GUIType.PANELLOADING));
         Assert.True(wnd.isOpen);
-        Assert.Equal(6700, wnd.layer);
+        Assert.Equal(6700, (int)wnd.layer);
         Assert.False(wnd.mutualExclusion);
         Assert.True(wnd.startCacuTime >= 0);
 

@@ -42,7 +42,7 @@ public sealed class FrameWindowTests : IDisposable
         Assert.Equal("500", bar!.GoldCount!.text);
         Assert.True(bar.goldBtn!.sceneObject.activeSelf);
         Assert.False(bar.goldRed!.activeSelf);
-        Assert.Equal((int)GUIZLayer.TOPWINDOW, bar.layer);
+        Assert.Equal(GUIZLayer.TOPWINDOW, bar.layer);
         gold = 20000000;
         diamonds = 9;
         UIServices.RaiseBaseUpdate(204, 1, false);

@@ -31,7 +31,7 @@ public sealed class WindowManagerTests : IDisposable
                     var go = new SceneObject(path.Split('/')[^1]);
                     var p = go.AddComponent<ProbeWnd>();
                     p.mutualExclusion = exclusive;
-                    p.layer = layer;
+                    p.layer = (GUIZLayer)layer;
                     return go;
                 });
     }

@@ -38,7 +38,7 @@ public sealed class ConnectionWindowsTests : IDisposable
         Assert.Equal(new[] { "switch 23", "clean waits", "close" }, ui.Calls);
         Assert.False(ui.Connected);
         Assert.False(w.mutualExclusion);
-        Assert.Equal(5900, w.layer);
+        Assert.Equal(5900, (int)w.layer);
         Assert.False(w.show!.activeSelf);
         Assert.True(w.unShow!.activeSelf);
     }
@@ -80,7 +80,7 @@ public sealed class ConnectionWindowsTests : IDisposable
         ui.Connected = true;
         ShellHooks.SwitchToUI!(99);
         var auto = ui.Window<AutoReconnectWnd>(99);
-        Assert.Equal(5900, auto.layer);
+        Assert.Equal(5900, (int)auto.layer);
         Assert.Equal(new[] { "switch 99", "close" }, ui.Calls);
     }
 
@@ -139,7 +139,7 @@ public sealed class ConnectionWindowsTests : IDisposable
     {
         var w = new SceneObject("weak").AddComponent<WeakNetworkWnd>();
         Assert.False(w.mutualExclusion);
-        Assert.Equal(5900, w.layer);
+        Assert.Equal(5900, (int)w.layer);
         Assert.Equal(-59f, w.transform.localPosition.Z);
     }
 }

@@ -31,7 +31,7 @@ public sealed class SystemSettingWindowTests : WindowFixture
         store.OpenMusic = false;
         var w = OpenWindow();
         Assert.True(w.mutualExclusion);
-        Assert.Equal(1000, w.layer);
+        Assert.Equal(1000, (int)w.layer);
         Assert.Equal("12", w.showCountLabel);
         Assert.Equal(0.4f, w.opcShowCount, 4);
         Assert.False(w.soundOpen[1]);

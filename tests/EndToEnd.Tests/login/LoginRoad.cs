@@ -38,7 +38,7 @@ internal sealed class LoginRoad : IDisposable
         LoginRootLinks.Reset();
         ConnectState.Clear();
         LoginMng.Current = null;
-        SDK.ResetForTests();
+        SDK.Instance.ResetForTests();
         MsgLoackingMng.Current = null;
         MsgLoackingMng.CreateNew();
         var s = Client.shell.BuildSettings.Load(null);

@@ -32,7 +32,7 @@ public sealed class LoginScriptTests : IDisposable
         World.Reset();
         NetMsgMng.Shutdown();
         GameCenter.ResetStatics();
-        SDK.ResetForTests();
+        SDK.Instance.ResetForTests();
         LoginRootLinks.Reset();
         ConnectState.Clear();
         LoginMng.Current = null;
@@ -73,7 +73,7 @@ public sealed class LoginScriptTests : IDisposable
         World.Reset();
         Prefs.Close();
         GameCenter.ResetStatics();
-        SDK.ResetForTests();
+        SDK.Instance.ResetForTests();
         LoginRootLinks.Reset();
         ConnectState.Clear();
         LoginMng.Current = null;

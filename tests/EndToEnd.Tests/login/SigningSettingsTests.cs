@@ -24,7 +24,7 @@ public sealed class SigningSettingsTests
         Log.Written += Capture;
         try
         {
-            SDK.ResetForTests();
+            SDK.Instance.ResetForTests();
             SDK.DebugModle(cfg);
             var pairs = new List<KeyValuePair<string, string>> { new("Act", "WhiteList"), new("GameID", "27"), new("SvrID", "3") };
             string client = new Other(cfg).SignPairs(pairs);
@@ -35,7 +35,7 @@ public sealed class SigningSettingsTests
         finally
         {
             Log.Written -= Capture;
-            SDK.ResetForTests();
+            SDK.Instance.ResetForTests();
         }
         lock (lines)
         {

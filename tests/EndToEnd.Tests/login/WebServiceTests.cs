@@ -13,11 +13,11 @@ public sealed class WebServiceTests
         var s = Client.shell.BuildSettings.Load(null);
         using var web = WebService.Start(new WebServiceOptions { Port = 0, SignKey = s.signingKey, SignKeyPieceStart = s.signingKeyPieceStart });
         web.Options.Servers.Add(new WebServerEntry(1, "Realm 1", 1, "127.0.0.1", 8000));
-        SDK.ResetForTests();
+        SDK.Instance.ResetForTests();
         var cfg = s.ToDebugConfig();
         cfg.URL = web.BaseUrl;
         SDK.DebugModle(cfg);
-        string uri = SDK.ProduceUri(new WebParams().Add("GameID", "27").Add("SourceID", "a b&c").Add("SvrID", 1).Add("Time", 9).Add("Act", "WhiteList"), "/rpc/handle");
+        string uri = SDK.Instance.ProduceUri(new WebParams().Add("GameID", "27").Add("SourceID", "a b&c").Add("SvrID", 1).Add("Time", 9).Add("Act", "WhiteList"), "/rpc/handle");
         using var http = new HttpClient();
         string good = await http.GetStringAsync(uri);
         Assert.Contains("\"state\":1", good);

@@ -49,7 +49,7 @@ public sealed class RootUpdateTests : IDisposable
         World.Reset();
         NetMsgMng.Shutdown();
         GameCenter.ResetStatics();
-        SDK.ResetForTests();
+        SDK.Instance.ResetForTests();
         UpdateAssetHooks.Clear();
         logs.Clear();
         entered.Clear();
@@ -82,7 +82,7 @@ public sealed class RootUpdateTests : IDisposable
         Prefs.Close();
         NetMsgMng.Shutdown();
         GameCenter.ResetStatics();
-        SDK.ResetForTests();
+        SDK.Instance.ResetForTests();
         UpdateAssetHooks.Clear();
         UpdateAssetStage.StreamingRoot = null;
         host = null;

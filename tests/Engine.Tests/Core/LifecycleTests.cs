@@ -87,6 +87,37 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void DestroyImmediateEndsTheTreeAtOnceAndItsUpdatesStop()
+    {
+        var killer = new SceneObject("Killer").AddComponent<Probe>();
+        var parent = new SceneObject("Parent");
+        var victimObj = new SceneObject("Victim");
+        victimObj.transform.SetParent(parent.transform);
+        victimObj.AddComponent<Probe>();
+        var child = new SceneObject("Child");
+        child.transform.SetParent(victimObj.transform);
+        child.AddComponent<Probe>();
+        _engine.Frames(1);
+        Probe.Journal.Clear();
+
+        bool goneAtOnce = false;
+        killer.onUpdate = _ =>
+        {
+            if (victimObj.destroyed)
+                return;
+            SceneObject.DestroyImmediate(victimObj);
+            goneAtOnce = victimObj.destroyed && child.destroyed && parent.transform.childCount == 0;
+        };
+        _engine.Frames(2);
+
+        Assert.True(goneAtOnce);
+        Assert.Equal(["Victim:OnDisable@2", "Victim:OnDestroy@2"], Probe.For("Victim"));
+        Assert.Equal(["Child:OnDisable@2", "Child:OnDestroy@2"], Probe.For("Child"));
+        SceneObject.DestroyImmediate(victimObj); // a second call does nothing
+        Assert.Equal(2, Probe.For("Victim").Count);
+    }
+
+    [Fact]
     public void DisabledDuringFrameGetsNoUpdateThatFrameAndDestroyedComponentLeavesItsObject()
     {
         var a = new SceneObject("A").AddComponent<Probe>();

@@ -97,7 +97,7 @@ public sealed partial class UpdateAssetStage : GameStage
     }
 
     /// <summary>The platform's version code (the bridge configuration's, 0 when it is not a number).</summary>
-    private static int PlatformVersionCode => int.TryParse(Client.login.SDK.CurDebugConfig?.VersionCode, out var v) ? v : 0;
+    private static int PlatformVersionCode => int.TryParse(Client.login.SDK.Instance.debugConfig?.VersionCode, out var v) ? v : 0;
 
     // ---- the root object ----
 

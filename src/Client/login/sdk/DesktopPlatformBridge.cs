@@ -23,12 +23,21 @@ public sealed class DesktopPlatformBridge : ISDK
     /// <summary>Every numbered command received, in order (command, data as JSON).</summary>
     public ConcurrentQueue<(int cmd, string data)> Commands { get; } = new();
 
+    /// <summary>What <see cref="Init"/> answers; the facade keeps engine logging on only for "true".</summary>
+    public string InitAnswer { get; set; } = "true";
+
+    /// <summary>Exception reports received, each as "message-->stack trace".</summary>
+    public ConcurrentQueue<string> Reports { get; } = new();
+
     public int LogoutCount;
     public int ExitCount;
 
-    private static void Post(Action a) => Task.Run(() => World.RunOnMainThread(a));
+    /// <summary>The latest hand-over to the main thread (done once the answer is queued there).</summary>
+    public Task Posted { get; private set; } = Task.CompletedTask;
 
-    public string Init(Component? host) => "true";
+    private void Post(Action a) => Posted = Task.Run(() => World.RunOnMainThread(a));
+
+    public string Init(Component? host) => InitAnswer;
     public string GetChannelID() => signer.GetChannelID();
     public string GetGameID() => signer.GetGameID();
     public string GetVersionName() => signer.GetVersionName();
@@ -57,7 +66,7 @@ public sealed class DesktopPlatformBridge : ISDK
 
     public string Sign(string json) => signer.Sign(json);
 
-    public void ReportExcepton(string message, string stackTrace) => Commands.Enqueue((0, message));
+    public void ReportExcepton(string message, string stackTrace) => Reports.Enqueue(string.Format("{0}-->{1}", message, stackTrace));
 
     public string V3dToSdk(int cmd, object? data)
     {

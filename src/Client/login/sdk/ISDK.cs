@@ -12,11 +12,11 @@ public interface ISDK
     string GetVersionCode();
     string GetResourceDir();
     string GetURL();
-    void Login(Action<string>? callback, string defaultParam);
+    void Login(Action<string>? callback, string defaultParam = "");
     string Logout();
     string ExitApp();
     string Sign(string json);
     void ReportExcepton(string message, string stackTrace);
     string V3dToSdk(int cmd, object? data);
-    string V3dToSdk(int cmd, object? data, Action<string>? callback, string defaultParam);
+    string V3dToSdk(int cmd, object? data, Action<string>? callback, string defaultParam = "");
 }

@@ -36,7 +36,7 @@ public sealed class Other : ISDK
             Log.Warning("Sign: not a JSON object");
             return "";
         }
-        return SDK.Md5Crypto(WebParams.Canonical(pairs) + ":" + KeyPiece(config.Key, config.KeyPieceStart));
+        return SDK.Instance.Md5Crypto(WebParams.Canonical(pairs) + ":" + KeyPiece(config.Key, config.KeyPieceStart));
     }
 
     /// <summary>The piece of the key the signature uses; shorter keys give what they hold.</summary>

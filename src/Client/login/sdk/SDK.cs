@@ -4,30 +4,41 @@ using Engine;
 
 namespace Client.login;
 
-/// <summary>The one facade over the platform bridge.</summary>
-public static class SDK
+/// <summary>
+/// The one facade over the platform bridge: every operation forwards to the bridge chosen on first
+/// use (the debug bridge when a debug configuration is set, else the platform's own).
+/// </summary>
+public sealed class SDK : ISDK
 {
-    private static readonly object _lock = new();
-    private static volatile ISDK? isdkField;
-    private static ISDK? desktopBridge;
-    private static IPlatformBridge? platformBridgeField;
-    private static string resDir = "";
-    private static bool reportInstalled;
+    public static SDK Instance { get; }
 
-    public static DebugConfig? debugConfig { get; private set; }
+    static SDK()
+    {
+        Instance = new SDK();
+    }
 
-    public static DebugConfig? CurDebugConfig => debugConfig;
+    private SDK()
+    {
+    }
 
-    public static ISDK? _isdk => isdkField;
+    private readonly object _lock = new();
+    private volatile ISDK? isdkField;
+    private ISDK? platformBridgeField;
+    private string resDir = "";
+    private bool reportInstalled;
+
+    public DebugConfig? debugConfig { get; private set; }
+
+    public ISDK? _isdk => isdkField;
 
     /// <summary>Called by <see cref="Init"/> to load every configuration table.</summary>
-    public static Action? LoadAllConfig { get; set; } = () => Resource.Config.Init(true);
+    public Action? LoadAllConfig { get; set; } = () => Resource.Config.Init(true);
 
     /// <summary>
-    /// The platform's bridge of platform builds; on a desktop a stand-in set by the host or a test.
-    /// Used when no debug configuration is set.
+    /// The platform's bridge of platform builds. A desktop has no platform side of its own, so the host
+    /// or a test sets a stand-in here; it is chosen when no debug configuration is set.
     /// </summary>
-    public static IPlatformBridge? platformBridge
+    public ISDK? platformBridge
     {
         get => platformBridgeField;
         set
@@ -40,48 +51,33 @@ public static class SDK
         }
     }
 
-    /// <summary>The bridge in use, once chosen.</summary>
-    public static ISDK? Bridge => isdk;
-
     /// <summary>Tests: forget the configuration and the bridges.</summary>
-    internal static void ResetForTests()
+    internal void ResetForTests()
     {
         UninstallReport();
         lock (_lock)
         {
             isdkField = null;
-            desktopBridge = null;
             platformBridgeField = null;
             debugConfig = null;
             resDir = "";
         }
+        LoadAllConfig = () => Resource.Config.Init(true);
     }
 
     public static void DebugModle(DebugConfig config)
     {
-        lock (_lock)
+        lock (Instance._lock)
         {
-            debugConfig = config;
-            isdkField = null;
+            Instance.debugConfig = config;
+            Instance.isdkField = null;
         }
         Log.Warning("debug modle is open");
         Log.Warning(string.Format("DebugConfig:{0}", config));
     }
 
-    /// <summary>
-    /// The desktop stand-in of the platform side, for platform builds; chosen when no debug
-    /// configuration is set.
-    /// </summary>
-    public static void SetPlatformBridge(ISDK bridge)
-    {
-        lock (_lock)
-        {
-            desktopBridge = bridge;
-            isdkField = null;
-        }
-    }
-
-    public static ISDK? isdk
+    /// <summary>The chosen bridge; chosen once, on first use.</summary>
+    public ISDK? isdk
     {
         get
         {
@@ -93,10 +89,8 @@ public static class SDK
                 {
                     if (debugConfig != null)
                         isdkField = new Other(debugConfig);
-                    else if (desktopBridge != null)
-                        isdkField = desktopBridge;
                     else if (platformBridgeField != null)
-                        isdkField = new PlatformBridgeSdk(platformBridgeField);
+                        isdkField = platformBridgeField;
                     else if (OperatingSystem.IsIOS())
                         isdkField = new IOS();
                     else
@@ -108,7 +102,7 @@ public static class SDK
     }
 
     /// <summary>Initialises the bridge and loads every configuration table; logging follows the answer.</summary>
-    public static string Init(Component? host)
+    public string Init(Component? host)
     {
         Log.Enabled = true;
         string answer = "";
@@ -120,6 +114,7 @@ public static class SDK
         {
             Log.Exception(e);
         }
+        // no bridge, or an answer that is no boolean (the placeholder answers ""), counts as false
         bool result = bool.TryParse(answer.Trim(), out bool b) && b;
         try
         {
@@ -139,7 +134,7 @@ public static class SDK
         return result.ToString();
     }
 
-    private static void InstallReport()
+    private void InstallReport()
     {
         if (reportInstalled)
             return;
@@ -148,7 +143,7 @@ public static class SDK
         Log.ErrorRaised += OnError;
     }
 
-    private static void UninstallReport()
+    private void UninstallReport()
     {
         if (!reportInstalled)
             return;
@@ -159,7 +154,7 @@ public static class SDK
     [ThreadStatic]
     private static bool reporting;
 
-    private static void OnError(string message, string? stack)
+    private void OnError(string message, string? stack)
     {
         if (reporting)
             return;
@@ -178,7 +173,7 @@ public static class SDK
         }
     }
 
-    private static T Call<T>(Func<ISDK, T> f, T fallback)
+    private T Call<T>(Func<ISDK, T> f, T fallback)
     {
         var s = isdk;
         if (s == null)
@@ -194,13 +189,14 @@ public static class SDK
         }
     }
 
-    public static string GetChannelID() => Call(s => s.GetChannelID(), "") ?? "";
-    public static string GetGameID() => Call(s => s.GetGameID(), "") ?? "";
-    public static string GetVersionName() => Call(s => s.GetVersionName(), "") ?? "";
-    public static string GetVersionCode() => Call(s => s.GetVersionCode(), "") ?? "";
-    public static string GetURL() => Call(s => s.GetURL(), "") ?? "";
+    public string GetChannelID() => Call(s => s.GetChannelID(), "") ?? "";
+    public string GetGameID() => Call(s => s.GetGameID(), "") ?? "";
+    public string GetVersionName() => Call(s => s.GetVersionName(), "") ?? "";
+    public string GetVersionCode() => Call(s => s.GetVersionCode(), "") ?? "";
+    public string GetURL() => Call(s => s.GetURL(), "") ?? "";
 
-    public static string GetResourceDir()
+    /// <summary>The bridge's resource folder, asked again only while the answer is empty.</summary>
+    public string GetResourceDir()
     {
         if (!string.IsNullOrEmpty(resDir))
             return resDir;
@@ -208,7 +204,7 @@ public static class SDK
         return resDir;
     }
 
-    public static void Login(Action<string>? callback, string defaultParam = "")
+    public void Login(Action<string>? callback, string defaultParam = "")
     {
         if (isdk == null)
         {
@@ -218,27 +214,23 @@ public static class SDK
         Call(s => { s.Login(callback, defaultParam); return 0; }, 0);
     }
 
-    public static string Logout() => Call(s => s.Logout(), "") ?? "";
-    public static string ExitApp() => Call(s => s.ExitApp(), "") ?? "";
-    public static string Sign(string json) => Call(s => s.Sign(json), "") ?? "";
+    public string Logout() => Call(s => s.Logout(), "") ?? "";
+    public string ExitApp() => Call(s => s.ExitApp(), "") ?? "";
+    public string Sign(string json) => Call(s => s.Sign(json), "") ?? "";
 
-    public static void ReportExcepton(string message, string stackTrace)
-    {
-        var s = isdk;
-        s?.ReportExcepton(message, stackTrace);
-    }
+    public void ReportExcepton(string message, string stackTrace) => isdk?.ReportExcepton(message, stackTrace);
 
-    public static string V3dToSdk(int cmd, object? data) => Call(s => s.V3dToSdk(cmd, data), "") ?? "";
+    public string V3dToSdk(int cmd, object? data) => Call(s => s.V3dToSdk(cmd, data), "") ?? "";
 
-    public static string V3dToSdk(int cmd, object? data, Action<string>? callback, string defaultParam)
+    public string V3dToSdk(int cmd, object? data, Action<string>? callback, string defaultParam = "")
         => Call(s => s.V3dToSdk(cmd, data, callback, defaultParam), "") ?? "";
 
     /// <summary>MD5 of the text's UTF-8 bytes, 32 lower-case hexadecimal digits.</summary>
-    public static string Md5Crypto(string text)
+    public string Md5Crypto(string text)
         => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text ?? "")));
 
     /// <summary>The signed web-service address for these parameters and path.</summary>
-    public static string ProduceUri(WebParams param, string path)
+    public string ProduceUri(WebParams param, string path)
     {
         if (!param.ContainsKey("V"))
             param.Add("V", 2018);

@@ -41,7 +41,7 @@ public class LevelUpGuiderWnd : GUIBase
 
     protected override void Awake()
     {
-        layer = 1000;
+        layer = GUIZLayer.NORMALWINDOW;
         mutualExclusion = true;
         if (bgCloseBtn != null) TouchListener.Get(bgCloseBtn).onClick = _ => Hide();
         var objs = new[] { GoDevilBtn?.sceneObject, petBtn?.sceneObject, buyTeQuanBtn?.sceneObject, vipBtn?.sceneObject,

@@ -39,7 +39,7 @@ public class NewBieWnd : GUIBase
     protected override void Awake()
     {
         mutualExclusion = false;
-        layer = 6300;
+        layer = (GUIZLayer)6300;
         transform.localPosition = Vector3.Zero;
         if (clickObj != null) TouchListener.Get(clickObj).onClick = Finish;
         if (skipObj != null) TouchListener.Get(skipObj).onClick = SkipAll;

@@ -34,11 +34,11 @@ public class MessageInstanceWnd : GUIBase
     protected override void Awake()
     {
         mutualExclusion = false;
-        Layer = 6300;
+        Layer = (GUIZLayer)6300;
         transform.localPosition = System.Numerics.Vector3.Zero;
     }
 
-    public void RestoreForQuitEsc() => Layer = 6300;
+    public void RestoreForQuitEsc() => Layer = (GUIZLayer)6300;
 
     public override void OnOpen()
     {

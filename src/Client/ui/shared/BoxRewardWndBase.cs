@@ -23,7 +23,7 @@ public abstract class BoxRewardWndBase : GUIBase
 
     protected override void Awake()
     {
-        layer = 4000;
+        layer = GUIZLayer.COVER;
         mutualExclusion = false;
         if (rewardBtn != null) rewardBtn.onClick = _ => OnClickGetRewardBtn();
         if (closeBtn != null) TouchListener.Get(closeBtn).onClick = TryClose;

@@ -32,7 +32,7 @@ public class PopoutGifts : GUIBase
 
     protected override void Awake()
     {
-        layer = 4000;
+        layer = GUIZLayer.COVER;
         mutualExclusion = false;
         if (button != null)
         {

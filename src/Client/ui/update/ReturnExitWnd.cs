@@ -19,7 +19,7 @@ public sealed class ReturnExitWnd : GUIBase
     {
         openTime = GameTime.realtimeSinceStartup;
         mutualExclusion = false;
-        layer = 5900;
+        layer = (GUIZLayer)5900;
         if (GameCenter.net.Connected) GameCenter.net.ConectClose();
         if (goBackBtn != null) TouchListener.Get(goBackBtn).onClick += OnBtnPassWord;
         if (goWaitBtn != null) TouchListener.Get(goWaitBtn).onClick += OnBtnWait;

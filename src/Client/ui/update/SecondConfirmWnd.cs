@@ -44,7 +44,7 @@ public sealed class SecondConfirmWnd : GUIBase
     protected override void Awake()
     {
         mutualExclusion = false;
-        layer = 2000;
+        layer = GUIZLayer.TOPWINDOW;
         if (yesBtnName != null) yesResourceText = yesBtnName.text;
         if (noBtnName != null) noResourceText = noBtnName.text;
         if (btnYes != null) TouchListener.Get(btnYes).onClick = OnClickYes;

@@ -31,7 +31,7 @@ public sealed class UpdateAssetUI : GUIBase
         if (netFaildLabel != null) UpdateHelper.netFaildText = netFaildLabel.text;
         if (loadNetFaildLabel != null) UpdateHelper.loadNetFaildText = loadNetFaildLabel.text;
         if (unpackFaildLabel != null) UpdateHelper.unpackFaildText = unpackFaildLabel.text;
-        layer = 1000;
+        layer = GUIZLayer.NORMALWINDOW;
     }
 
     public override void HandEvent(bool _bind)

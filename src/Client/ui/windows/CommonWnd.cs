@@ -28,7 +28,7 @@ public class CommonWnd : GUIBase
     protected override void Start()
     {
         mutualExclusion = true;
-        layer = (int)GUIZLayer.TOPWINDOW;
+        layer = GUIZLayer.TOPWINDOW;
         if (diamondBtn != null) diamondBtn.onClick = OnClickOpenRechargeWnd;
         if (goldBtn != null) goldBtn.onClick = OnClickOpenGoldWnd;
         Refresh();

@@ -21,7 +21,7 @@ public class GUIBase : Component
     public GUIType baseOn;
     public GUIType belongType;
     public readonly Dictionary<SubGUIType, SubWnd> subWndDictionary = new();
-    public int layer;
+    public GUIZLayer layer;
     public bool isFirstTime = true;
 
     /// <summary>The manager that made this window (the one its close button goes back through).</summary>
@@ -39,14 +39,14 @@ public class GUIBase : Component
     public SubGUIType CurSubGUIType => curSubGUIType;
 
     /// <summary>The stacking band; writing it moves the window to z = value / -100.</summary>
-    public int Layer
+    public GUIZLayer Layer
     {
         get => layer;
         set
         {
             layer = value;
             var p = transform.localPosition;
-            transform.localPosition = new Vector3(p.X, p.Y, value / -100.0f);
+            transform.localPosition = new Vector3(p.X, p.Y, (int)value / -100.0f);
         }
     }
 

@@ -17,7 +17,7 @@ public class LoadingWnd : GUIBase
     protected override void Awake()
     {
         mutualExclusion = false;
-        Layer = (int)GUIZLayer.BASE;
+        Layer = GUIZLayer.BASE;
         uip = GetComponent<WidgetPanel>();
     }
 

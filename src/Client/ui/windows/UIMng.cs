@@ -310,7 +310,7 @@ public sealed partial class UIMng : Component
         if (!Alive(_top) || !Alive(_bottom)) return;
         if (_top!.Layer > _bottom!.Layer) return;
         var p = _top.transform.localPosition;
-        _top.transform.localPosition = new Vector3(p.X, p.Y, (_bottom.Layer + 1000) / -100.0f);
+        _top.transform.localPosition = new Vector3(p.X, p.Y, ((int)_bottom.Layer + 1000) / -100.0f);
     }
 
     // ---- typed lookups ----

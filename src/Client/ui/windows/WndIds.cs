@@ -16,6 +16,6 @@ internal static class WndIds
     public const int SUB_SYSTEM_SETTING_RENDER = 171;
     public const int SUB_SYSTEM_SETTING_SDK = 172;
 
-    public const int LAYER_NORMALWINDOW = (int)GUIZLayer.NORMALWINDOW;
-    public const int LAYER_NETWORK = 5900;
+    public const GUIZLayer LAYER_NORMALWINDOW = GUIZLayer.NORMALWINDOW;
+    public const GUIZLayer LAYER_NETWORK = (GUIZLayer)5900;
 }
