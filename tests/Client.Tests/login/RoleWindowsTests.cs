@@ -267,4 +267,24 @@ public sealed class RoleWindowsTests : IDisposable
         Assert.Equal((0, 0), (MsgHander.HandlerCount(0xD175), MsgHander.HandlerCount(0xD197)));
         ChangeNameMng.Current = null;
     }
+
+    [Fact]
+    public void Rename_window_closes_on_its_close_button_and_sends_on_its_sure_button()
+    {
+        var hidden = new List<int>();
+        LoginRootLinks.HideGUI = hidden.Add;
+        var mng = ChangeNameMng.CreateNew();
+        mng.ChangeNameCardId = 2;
+        var w = UITemplates.Build(LoginWindows.ChangeNamePath)!.GetComponent<ChangeNameWnd>()!;
+        Assert.True(w.mutualExclusion);
+        w.inputLabel!.value = "Guild";
+        UIBind.SendClick(w.sureBtn);
+        var sent = Assert.IsType<pt_updata_name_card_d174>(Assert.Single(f.net.sent));
+        Assert.Equal((2u, "Guild"), (sent.item_id, sent.updata_name));
+        Assert.Empty(hidden); // stays open until the server confirms
+        UIBind.SendClick(w.closeBtn);
+        Assert.Equal([LoginGUI.CHANGENAME], hidden);
+        mng.UnRegiest();
+        ChangeNameMng.Current = null;
+    }
 }
