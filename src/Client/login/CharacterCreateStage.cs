@@ -15,6 +15,7 @@ public sealed class CharacterCreateStage : LoginRoleStage
 
     public SceneObject? playerSceneObj;
     protected override bool ShowsCreateModel => true;
+    protected override string RootState => Client.shell.GameCenter.STATE_CREATE_CHAR;
 
     protected override void InitStateMachine()
     {
@@ -40,6 +41,7 @@ public sealed class CharacterCreateStage : LoginRoleStage
         {
             if (IsReplaced)
                 return; // the world or another screen is on its way: leave its windows alone
+            mayRegist = true;
             Regist();
             sector.Init(25, 25, 1, 1, 0, 0);
             LoginRootLinks.SwitchToUIAndCleanOther(LoginGUI.CREATE_CHAR);
@@ -60,16 +62,14 @@ public sealed class CharacterCreateStage : LoginRoleStage
         m.initState = awake;
     }
 
-    // subscribes on entering "start"
-    protected override void OnEnable()
-    {
-    }
+    public CharacterCreateStage() => mayRegist = false; // subscribes on entering "start"
 
     protected override void OnDisable()
     {
         if (loginSceneCtrl != null)
             loginSceneCtrl.sceneCameraEnabled = false;
         base.OnDisable();
+        UnRegist();
         LoginRootLinks.HideGUI(LoginGUI.CREATE_CHAR);
     }
 
@@ -84,7 +84,4 @@ public sealed class CharacterCreateStage : LoginRoleStage
     public void Stop()
     {
     }
-
-    /// <summary>The machine's active state name (tests and debug views).</summary>
-    public string CurrentStateName => stateMachine?.currentStates.Count > 0 ? stateMachine.currentStates[0].name : "";
 }

@@ -13,6 +13,7 @@ public sealed class CharacterSelectStage : LoginRoleStage
 
     public SceneObject? choosePlayerSceneObj;
     protected override bool ShowsCreateModel => false;
+    protected override string RootState => Client.shell.GameCenter.STATE_SELECT_CHAR;
 
     protected override void InitStateMachine()
     {
@@ -59,23 +60,39 @@ public sealed class CharacterSelectStage : LoginRoleStage
         m.initState = awake;
     }
 
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Regist();
+    }
+
     protected override void OnDisable()
     {
         base.OnDisable();
-        LoginRootLinks.HideGUI(LoginGUI.CHOOSE_CHAR);
-        DestroyScene();
+        CleanUp();
     }
 
     protected override void OnDestroy()
     {
-        UnRegist();
+        CleanUp();
         base.OnDestroy();
+    }
+
+    private void CleanUp()
+    {
+        UnRegist();
+        LoginRootLinks.HideGUI(LoginGUI.CHOOSE_CHAR);
+        DestroyScene();
     }
 
     private void DestroyScene()
     {
         if (choosePlayerSceneObj != null && !choosePlayerSceneObj.destroyed)
+        {
+            if (loginSceneCtrl != null)
+                SceneObject.Destroy(loginSceneCtrl);
             SceneObject.Destroy(choosePlayerSceneObj);
+        }
         choosePlayerSceneObj = null;
         loginSceneCtrl = null;
     }

@@ -136,29 +136,15 @@ public sealed class CreateCharWnd : GUIBase
                 break;
             }
         }
+        if (k > 0 && char.IsHighSurrogate(v[k - 1]))
+            k--; // never keep half of a pair
         if (k > 0)
             v = v[..k];
         return CutBytes(v, MaxNameBytes);
     }
 
     /// <summary>At most n bytes of UTF-8, cut at the last whole character.</summary>
-    public static string CutBytes(string text, int n)
-    {
-        if (string.IsNullOrEmpty(text))
-            return text;
-        int bytes = 0;
-        int i = 0;
-        while (i < text.Length)
-        {
-            int len = char.IsSurrogatePair(text, i) ? 2 : 1;
-            int b = System.Text.Encoding.UTF8.GetByteCount(text.AsSpan(i, len));
-            if (bytes + b > n)
-                break;
-            bytes += b;
-            i += len;
-        }
-        return text[..i];
-    }
+    public static string CutBytes(string text, int n) => shell.BadWordChecker.CheckWordLenth(text, n);
 
     /// <summary>The client message that refuses the name, or 0 when it may be sent.</summary>
     public int CheckName(string name)

@@ -1,5 +1,6 @@
 using Client.actors;
 using Client.net;
+using Client.shell;
 using Client.world;
 using Engine;
 
@@ -8,7 +9,6 @@ namespace Client.login;
 /// <summary>What the select and create stages share: the connection and wait-list subscriptions and the loading panel.</summary>
 public abstract class LoginRoleStage : GameStage
 {
-    private bool subscribed;
     public LoginSceneCtrl? loginSceneCtrl;
     private PlayerBaseInfo? curSelectRole;
 
@@ -28,21 +28,29 @@ public abstract class LoginRoleStage : GameStage
     public readonly SectorGrid sector = new();
     protected readonly StageReconnect reconnectLogic = new();
 
+    /// <summary>Whether the stage may subscribe yet; the create stage holds off until its "start".</summary>
+    protected bool mayRegist = true;
+    private bool released;
+
+    /// <summary>The root state that holds this stage ("waitConnect" keeps it too).</summary>
+    protected abstract string RootState { get; }
+
+    /// <summary>Subscribes once; a second call while subscribed does nothing.</summary>
     protected override void Regist()
     {
-        base.Regist();
-        if (subscribed)
+        if (!mayRegist || IsRegistered)
             return;
-        subscribed = true;
+        released = false;
+        base.Regist();
         ConnectState.OnRaised += OnConnectStateChange;
     }
 
     protected override void UnRegist()
     {
-        base.UnRegist();
-        if (!subscribed)
+        if (!IsRegistered)
             return;
-        subscribed = false;
+        released = true;
+        base.UnRegist();
         ConnectState.OnRaised -= OnConnectStateChange;
     }
 
@@ -52,7 +60,16 @@ public abstract class LoginRoleStage : GameStage
     /// The root has let go of this stage (another one takes its place; it is dropped at the end of
     /// the frame or after the world's loading starts): it must not open its screen any more.
     /// </summary>
-    public bool IsReplaced => destroyed || !IsRegistered || LoginRootLinks.CurGameStage() != this;
+    public bool IsReplaced => destroyed || released || LoginRootLinks.CurGameStage() != this || !HeldByRootState();
+
+    private bool HeldByRootState()
+    {
+        string s = LoginRootLinks.RootStateName();
+        return s.Length == 0 || s == RootState || s == GameCenter.STATE_WAIT_CONNECT;
+    }
+
+    /// <summary>The machine's active state name (tests and debug views).</summary>
+    public string CurrentStateName => stateMachine?.currentStates.Count > 0 ? stateMachine.currentStates[0].name : "";
 
     public override void OnUpdateCmdDictionary()
     {

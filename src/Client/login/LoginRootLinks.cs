@@ -47,6 +47,8 @@ public static class LoginRootLinks
     /// <summary>The current stage component.</summary>
     public static Func<Component?> CurGameStage { get; set; } = null!;
     public static Action<Component?> SetCurGameStage { get; set; } = null!;
+    /// <summary>The root machine's current state, empty without the root object.</summary>
+    public static Func<string> RootStateName { get; set; } = null!;
 
     // windows and messages
     /// <summary>Client message by id, with its words and the yes and no actions.</summary>
@@ -112,6 +114,7 @@ public static class LoginRootLinks
         OnLoginResult = r => Gc?.OnLoginResult(r);
         OnSwitchUserResult = r => Gc?.OnSwitchUserResult(r);
         CurGameStage = () => GameCenter.curGameStage;
+        RootStateName = () => Gc?.CurStateName ?? "";
         SetCurGameStage = c => { if (c is GameStage g) GameCenter.curGameStage = g; };
         AddClientMsg = (id, words, yes, no) =>
         {
@@ -180,6 +183,8 @@ public static class LoginRootLinks
         }
         foreach (var e in GameCenter.curMainEntourageList)
         {
+            if (e == null)
+                continue;
             e.UnRegist();
             if (e.sceneObject != null)
                 SceneObject.Destroy(e.sceneObject);

@@ -52,17 +52,16 @@ public sealed class SelectCharWnd : GUIBase
         {
             var c = selectPlayerStructArray[candidate];
             var s = selectPlayerStructArray[i];
-            if (c.Info != null && s.Info != null && c.LastLoginTime < s.LastLoginTime)
+            if (c?.Info != null && s?.Info != null && c.LastLoginTime < s.LastLoginTime)
                 candidate = i;
         }
-        if (selectPlayerStructArray.Length > 0 && selectPlayerStructArray[candidate].Info != null)
+        var chosen = selectPlayerStructArray.Length > 0 ? selectPlayerStructArray[candidate] : null;
+        if (chosen?.Info != null)
         {
-            CurPlayerBaseInfo = selectPlayerStructArray[candidate].Info;
-            selectPlayerStructArray[candidate].GetComponent<WidgetToggle>()?.Set(true);
+            CurPlayerBaseInfo = chosen.Info;
+            chosen.GetComponent<WidgetToggle>()?.Set(true);
         }
     }
-
-    public override void OnClose() => base.OnClose();
 
     public void Refresh()
     {
@@ -74,7 +73,7 @@ public sealed class SelectCharWnd : GUIBase
         {
             if (i >= selectPlayerStructArray.Length)
                 break;
-            selectPlayerStructArray[i++].Refresh(role);
+            selectPlayerStructArray[i++]?.Refresh(role);
         }
     }
 

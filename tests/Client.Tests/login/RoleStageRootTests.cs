@@ -55,11 +55,11 @@ public sealed class RoleStageRootTests : IDisposable
         f.Frames(1);
         var old = Assert.IsAssignableFrom<LoginRoleStage>(GameCenter.curGameStage);
         gc.GoInitDungeon();
-        Assert.True(old.IsReplaced);
         var ui = GameCenter.uIMng!;
         for (int i = 0; i < 10; i++)
         {
             f.Frames(1);
+            Assert.True(old.IsReplaced); // the root has handled the move on this frame
             Assert.False(ui.IsOpen(Screen(create)));
             Assert.True(ui.IsOpen(GUIType.LOADING));
         }
