@@ -7,7 +7,7 @@ namespace ContentBuilder;
 /// <summary>
 /// Writes what a release ships and what a patch server serves from a bundle root:
 ///   release: "assetbundles_android1.zip" .. N (the bundle root split over N packages, the MD5 list in
-///            package 1) and "assetversion.txt";
+///            package 1), "assetversion.txt" and "assetversionname.txt";
 ///   patch:   "assetbundles_android/versionAssetMD5.txt" and every file it lists, under its path.
 /// A list line is "relative/path,md5 in lower case,size in bytes".
 /// </summary>
@@ -16,6 +16,8 @@ public static class PatchWriter
     public const string PlatformFolder = "assetbundles_android";
     public const string ListFile = "versionAssetMD5.txt";
     public const string VersionFile = "assetversion.txt";
+    /// <summary>The version text the login window can show in the log.</summary>
+    public const string VersionNameFile = "assetversionname.txt";
 
     public readonly record struct Result(int files, int packages, string version);
 
@@ -87,6 +89,7 @@ public static class PatchWriter
             }
         }
         File.WriteAllText(Path.Combine(releaseDir, VersionFile), version, new UTF8Encoding(false));
+        File.WriteAllText(Path.Combine(releaseDir, VersionNameFile), "assets " + version, new UTF8Encoding(false));
         return count;
     }
 

@@ -129,6 +129,9 @@ public static class LoginWindows
         w.versionNameLab.color = UIBuild.Dim;
         w.versionCodeLab = UIBuild.Label(root, "versionCodeLab", "", 12, 10, 250, -162);
         w.versionCodeLab.color = UIBuild.Dim;
+        // a tap on the version code writes the shipped version text to the log
+        w.versionCodeLab.sceneObject.AddComponent<WidgetCollider>();
+        UIBind.Click(w.versionCodeLab.sceneObject, _ => w.StartLoadVersionCodeTxt());
 
         BuildChoicePanel(root, w);
         w.Created();

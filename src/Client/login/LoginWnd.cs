@@ -551,17 +551,12 @@ public sealed class LoginWnd : GUIBase
     /// <summary>Largest version text read, in bytes.</summary>
     public const int VersionTextMaxBytes = 4096;
 
-    /// <summary>Folder the version text is read from; null for the streaming assets.</summary>
-    public static string? VersionTextFolder { get; set; }
-
     /// <summary>Reads the shipped version text into the log.</summary>
     public void StartLoadVersionCodeTxt() => StartRoutine(LoadVersionCodeTxt());
 
     public IEnumerator LoadVersionCodeTxt()
     {
-        string path = VersionTextFolder == null
-            ? PlatformPathMng.GetWWWPath("", AssetPathType.StreamingAssetsPath) + VersionTextFile
-            : PlatformPathMng.GetWWWTypePath(PlatformPathMng.wwwProtocolType.file, AssetPathType.StreamingAssetsPath, VersionTextFolder + "/" + VersionTextFile);
+        string path = Client.assets.update.UpdateAssetStage.ShippedUrl(VersionTextFile);
         var request = Client.assets.update.PatchRequest.Start(path, VersionTextMaxBytes);
         try
         {

@@ -56,7 +56,7 @@ internal sealed class LoginWebFixture : IDisposable
     {
         login.UnRegist();
         WebDownload.Transport = null;
-        LoginWnd.VersionTextFolder = null;
+        Client.assets.update.UpdateAssetStage.StreamingRoot = null;
         LoginRootLinks.Reset();
         f.Dispose();
     }

@@ -415,7 +415,7 @@ public sealed class LoginWndTests : IDisposable
         Directory.CreateDirectory(folder);
         if (shipped)
             File.WriteAllText(Path.Combine(folder, LoginWnd.VersionTextFile), "1.4.2");
-        LoginWnd.VersionTextFolder = folder;
+        Client.assets.update.UpdateAssetStage.StreamingRoot = folder;
         var w = x.Window();
         w.StartLoadVersionCodeTxt();
         string expected = shipped ? "版本号信息的Txt：1.4.2" : "版本号的txt加载失败：file://" + folder + "/" + LoginWnd.VersionTextFile;

@@ -120,6 +120,16 @@ public sealed class RootUpdateTests : IDisposable
         Assert.Equal(new[] { PatchWriter.ListFile }, patch.Server.RequestLog);
         Assert.Empty(Directory.GetFiles(bundleRoot, "*.zip"));
         Assert.IsType<LoginStage>(GameCenter.curGameStage);
+
+        // the shipped version text is read from the streaming assets when the version code is tapped
+        var sw = Stopwatch.StartNew();
+        while (GameCenter.uIMng!.GetGUI(Client.ui.GUIType.LOGIN) == null && sw.Elapsed.TotalSeconds < 10)
+            host!.RunFrames(1);
+        var loginWnd = Assert.IsType<LoginWnd>(GameCenter.uIMng.GetGUI(Client.ui.GUIType.LOGIN));
+        UIBind.SendClick(loginWnd.versionCodeLab!.sceneObject);
+        while (!Logged("版本号信息的Txt：") && !Logged("版本号的txt加载失败：") && sw.Elapsed.TotalSeconds < 10)
+            host!.RunFrames(1);
+        Assert.True(Logged("版本号信息的Txt：assets " + patch.Written.version), string.Join(" | ", logs.Where(l => l.text.Contains("版本号")).Select(l => l.text)));
         Stop();
 
         // the patch server gains a file

@@ -158,7 +158,8 @@ public sealed partial class UpdateAssetStage : GameStage
     /// <summary>Folder the shipped packages and "assetversion.txt" are read from; null for the streaming assets.</summary>
     public static string? StreamingRoot { get; set; }
 
-    private static string ShippedUrl(string name)
+    /// <summary>The file URL of a file shipped in the streaming assets.</summary>
+    public static string ShippedUrl(string name)
     {
         var baseDir = StreamingRoot ?? PlatformPathMng.StreamingBase;
         return PlatformPathMng.GetWWWTypePath(PlatformPathMng.wwwProtocolType.file, AssetPathType.StreamingAssetsPath, baseDir + "/" + name);
