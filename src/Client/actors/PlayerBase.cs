@@ -40,6 +40,29 @@ public class PlayerBase : Component
         base.Awake();
     }
 
+    /// <summary>
+    /// The model from a loaded asset: a copy under this object with the asset's name, no local turn
+    /// or offset, and the given components.
+    /// </summary>
+    protected SceneObject InstantiateModel(SceneObject asset, params Type[] components)
+    {
+        var copy = SceneObject.Instantiate(asset, transform);
+        copy.name = asset.name;
+        copy.transform.localRotation = Quaternion.Identity;
+        copy.transform.localPosition = Vector3.Zero;
+        foreach (var c in components)
+            copy.AddComponent(c);
+        return copy;
+    }
+
+    /// <summary>What a finished model load means: a success with the placeholder gone, or with nothing loaded, failed.</summary>
+    protected EResult LoadOutcome(EResult res, SceneObject? asset, bool placeholderGone)
+    {
+        if (res != EResult.Success)
+            return res;
+        return asset == null || placeholderGone || destroyed ? EResult.Failed : EResult.Success;
+    }
+
     /// <summary>Takes the model's controls, switches the click box on and dresses the model.</summary>
     public virtual void Init()
     {

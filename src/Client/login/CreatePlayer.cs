@@ -105,14 +105,14 @@ public sealed class CreatePlayer : PlayerBase
     public RoutineHandle Create(PlayerBaseInfo role, Action<CreatePlayer?, int>? result) =>
         exResources.GetRace(role.Prof, (asset, res) =>
         {
-            if (res == EResult.Success && DummyGone(role.ServerInstanceID))
-                res = EResult.Failed; // the placeholder was removed while loading
-            if (res != EResult.Success || asset == null || destroyed)
+            // a placeholder removed while loading counts as a failed load
+            res = LoadOutcome(res, asset, res == EResult.Success && DummyGone(role.ServerInstanceID));
+            if (res != EResult.Success)
             {
-                result?.Invoke(null, (int)(res == EResult.Success ? EResult.Failed : res));
+                result?.Invoke(null, (int)res);
                 return;
             }
-            Build(role, asset);
+            Build(role, asset!);
             result?.Invoke(this, (int)EResult.Success);
         }, IsCreate, this);
 
@@ -125,13 +125,7 @@ public sealed class CreatePlayer : PlayerBase
     private void Build(PlayerBaseInfo role, SceneObject asset)
     {
         sceneObject.name = "Login Player [" + role.ServerInstanceID + "]";
-        var copy = SceneObject.Instantiate(asset, transform);
-        copy.name = asset.name;
-        copy.transform.localRotation = Quaternion.Identity;
-        copy.transform.localPosition = Vector3.Zero;
-        copy.AddComponent<CreatePlayerAnimFSM>();
-        copy.AddComponent<CreatePlayerRendererCtrl>();
-        copy.AddComponent<RenderShaderProcess>();
+        var copy = InstantiateModel(asset, typeof(CreatePlayerAnimFSM), typeof(CreatePlayerRendererCtrl), typeof(RenderShaderProcess));
         copy.SetActive(false);
         copy.SetActive(true);
         fxCtrl = sceneObject.GetComponent<FXCtrl>() ?? sceneObject.AddComponent<FXCtrl>();

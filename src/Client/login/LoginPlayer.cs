@@ -76,27 +76,20 @@ public sealed class LoginPlayer : PlayerBase
     public RoutineHandle Create(PlayerBaseInfo role, Action<LoginPlayer?, int>? result) =>
         exResources.GetRace(role.Prof, (asset, res) =>
         {
-            if (res == EResult.Success && GameCenter.IsDummyDestroyed(PlayerType, role.ServerInstanceID))
-                res = EResult.Failed;
-            if (res != EResult.Success || asset == null || destroyed)
+            res = LoadOutcome(res, asset, res == EResult.Success && GameCenter.IsDummyDestroyed(PlayerType, role.ServerInstanceID));
+            if (res != EResult.Success)
             {
-                result?.Invoke(null, (int)(res == EResult.Success ? EResult.Failed : res));
+                result?.Invoke(null, (int)res);
                 return;
             }
-            Build(role, asset);
+            Build(role, asset!);
             result?.Invoke(this, (int)EResult.Success);
         }, false, this);
 
     private void Build(PlayerBaseInfo role, SceneObject asset)
     {
         sceneObject.name = "LoginPlayer[" + role.ServerInstanceID + "]";
-        var copy = SceneObject.Instantiate(asset, transform);
-        copy.name = asset.name;
-        copy.transform.localRotation = Quaternion.Identity;
-        copy.transform.localPosition = Vector3.Zero;
-        copy.AddComponent<PlayerRendererCtrl>();
-        copy.AddComponent<PlayerAnimFSM>();
-        copy.AddComponent<LoginPlayerRndCtrl>();
+        var copy = InstantiateModel(asset, typeof(PlayerRendererCtrl), typeof(PlayerAnimFSM), typeof(LoginPlayerRndCtrl));
         copy.SetActive(true);
         fxCtrl = sceneObject.GetComponent<FXCtrl>() ?? sceneObject.AddComponent<FXCtrl>();
         animationRoot = copy.transform;
