@@ -5,7 +5,7 @@ using Engine.Bundles;
 namespace Client.assets;
 
 /// <summary>Built-in resources by kind and name, and the three shared templates.</summary>
-public static class exResources
+public static partial class exResources
 {
     static SceneObject? itemUI;
     static SceneObject? mobPoint;

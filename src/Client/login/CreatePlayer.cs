@@ -1,29 +1,28 @@
 using System.Numerics;
 using Client.actors;
+using Client.assets;
+using Client.shell;
 using Client.world;
 using Engine;
 
 namespace Client.login;
 
 /// <summary>
-/// The character of the create and select screens: a placeholder that builds its simple model
-/// (body, head and limbs in the profession's colour), stands idle turning slowly, plays the
-/// profession's display action once and fades out before it is destroyed.
+/// The character of the create and select screens: a placeholder that loads its profession's
+/// model, stands idle turning slowly, plays the profession's display action once and fades out
+/// before it is destroyed.
 /// </summary>
-public sealed class CreatePlayer : Component
+public sealed class CreatePlayer : PlayerBase
 {
-    public const int PlayerType = 1;
-
-    public PlayerBaseInfo? info { get; private set; }
-    public bool isDummy { get; private set; } = true;
-    public bool inited { get; private set; }
     public bool IsCreate;
-    public SceneObject? model { get; private set; }
     public CreatePlayerAnimFSM? animFSM;
     public CreatePlayerRendererCtrl? rendererCtrl;
 
     /// <summary>The display action's clip and sound of an ability id.</summary>
     public static Func<int, (string anim, string sound)>? DisplayAction;
+
+    /// <summary>The loaded model, none while a placeholder.</summary>
+    public SceneObject? model => animationRoot?.sceneObject;
 
     /// <summary>Armour alpha of the model; 0 until it is built.</summary>
     public float alpha => rendererCtrl?.armourAlpha ?? 0f;
@@ -39,19 +38,49 @@ public sealed class CreatePlayer : Component
         _ => new Color32(150, 150, 150, 255),
     };
 
+    protected override void Awake()
+    {
+        typeID = ObjectType.Player;
+        base.Awake();
+    }
+
+    /// <summary>The placeholder of a record, registered in the current stage and placed on its ground.</summary>
     public static CreatePlayer CreateDummy(PlayerBaseInfo r)
     {
-        var obj = new SceneObject("Dummy CPC[" + r.ServerInstanceID + "]") { tag = "Player" };
+        var id = r.ServerInstanceID;
+        var template = GameCenter.instance?.dummyOpcPrefab;
+        SceneObject obj;
+        if (template != null && !template.destroyed)
+        {
+            obj = SceneObject.Instantiate(template);
+            obj.name = "Dummy CPC [" + id + "]";
+            obj.SetActive(true);
+        }
+        else
+        {
+            obj = new SceneObject("Dummy CPC[" + id + "]");
+        }
+        obj.tag = "Player";
+        VedoLayers.SetLayer(obj, VedoLayers.Player);
         var cp = obj.AddComponent<CreatePlayer>();
-        cp.info = r;
         cp.isDummy = true;
-        obj.transform.localEulerAngles = new Vector3(0, r.RotationY, 0);
-        obj.transform.position = new Vector3(MathF.Round(r.ServerPos.X), 0, MathF.Round(r.ServerPos.Z));
-        (LoginRootLinks.CurGameStage() as GameStage)?.RegistObject(PlayerType, r.ServerInstanceID, obj);
+        cp.info = r;
+        cp.FaceToNoLerp(r.RotationY);
+        float x = MathF.Round(r.ServerPos.X), z = MathF.Round(r.ServerPos.Z);
+        var stage = LoginRootLinks.CurGameStage() as GameStage;
+        if (stage != null)
+        {
+            stage.PlaceGameObjectFromServer(obj, x, z, (int)r.RotationY, 0);
+            stage.RegistObject(PlayerType, id, obj);
+        }
+        else
+        {
+            obj.transform.position = new Vector3(x, 0, z);
+        }
         return cp;
     }
 
-    /// <summary>Builds the model; the callback runs once it is ready and not on failure.</summary>
+    /// <summary>Loads and builds the model; the callback runs once it is ready and not on failure.</summary>
     public void StartAsyncCreate(Action? callback, bool isCreate)
     {
         IsCreate = isCreate;
@@ -60,49 +89,79 @@ public sealed class CreatePlayer : Component
             Log.Error("You can only start create other player in dummy: " + info?.ServerInstanceID);
             return;
         }
-        Invoke(() => Build(callback), 0f);
+        pendingDownload = Create(info, (p, result) =>
+        {
+            pendingDownload = null;
+            if (p == null || result != (int)EResult.Success)
+                return;
+            sceneObject.GetComponentInChildren<PlayerRendererCtrl>()?.Show(false, false);
+            if (!info.IsAlive)
+                Dead(false, true);
+            callback?.Invoke();
+        });
     }
 
-    private void Build(Action? callback)
+    /// <summary>Starts loading the record's race model; the callback gets this character and 0, or none and the failure.</summary>
+    public RoutineHandle Create(PlayerBaseInfo role, Action<CreatePlayer?, int>? result) =>
+        exResources.GetRace(role.Prof, (asset, res) =>
+        {
+            // a placeholder removed while loading counts as a failed load
+            res = LoadOutcome(res, asset, res == EResult.Success && DummyGone(role.ServerInstanceID));
+            if (res != EResult.Success)
+            {
+                result?.Invoke(null, (int)res);
+                return;
+            }
+            Build(role, asset!);
+            result?.Invoke(this, (int)EResult.Success);
+        }, IsCreate, this);
+
+    private bool DummyGone(ulong id)
     {
-        if (destroyed || info == null)
-            return;
         var stage = LoginRootLinks.CurGameStage() as GameStage;
-        if (stage != null && stage.GetObject(PlayerType, info.ServerInstanceID) != sceneObject)
-            return; // the placeholder was removed while loading
-        sceneObject.name = "Login Player [" + info.ServerInstanceID + "]";
-        model = ShapeModel.Build(transform, ProfColor(info.Prof));
-        model.AddComponent<CreatePlayerAnimFSM>();
-        model.AddComponent<CreatePlayerRendererCtrl>();
-        isDummy = false;
-        Init();
-        callback?.Invoke();
+        return stage != null && stage.GetObject(PlayerType, id) != sceneObject;
     }
 
-    /// <summary>Puts the model on its layer, takes its controls and sets up its animation.</summary>
-    public void Init()
+    private void Build(PlayerBaseInfo role, SceneObject asset)
     {
+        sceneObject.name = "Login Player [" + role.ServerInstanceID + "]";
+        var copy = InstantiateModel(asset, typeof(CreatePlayerAnimFSM), typeof(CreatePlayerRendererCtrl), typeof(RenderShaderProcess));
+        copy.SetActive(false);
+        copy.SetActive(true);
+        fxCtrl = sceneObject.GetComponent<FXCtrl>() ?? sceneObject.AddComponent<FXCtrl>();
+        isDummy = false;
+        animationRoot = copy.transform;
+        Init();
+    }
+
+    /// <summary>Dresses the model, puts it on the player layer and sets up its animation.</summary>
+    public override void Init()
+    {
+        base.Init();
         VedoLayers.SetLayer(sceneObject, VedoLayers.Player);
-        rendererCtrl = model?.GetComponent<CreatePlayerRendererCtrl>();
+        rendererCtrl = playerRendererCtrl as CreatePlayerRendererCtrl;
+        if (rendererCtrl != null)
+        {
+            rendererCtrl.ResetOriginalLayer(VedoLayers.Player);
+            rendererCtrl.ResetLayer();
+        }
         inited = true;
-        animFSM = model?.GetComponent<CreatePlayerAnimFSM>();
+        animFSM = playerAnimFSM as CreatePlayerAnimFSM;
         if (animFSM != null)
             InitAnimation();
-        rendererCtrl?.OnCombineSuceess?.Invoke(); // the armour is on: fade it in
     }
 
-    public void InitAnimation()
+    /// <summary>The actor's clips; the select screen stands out of combat in "idle1" at once.</summary>
+    public override void InitAnimation()
     {
-        if (animFSM == null)
+        base.InitAnimation();
+        if (IsCreate || animFSM == null)
             return;
-        animFSM.idleAnim = "idle1";
-        animFSM.moveAnim = "move1";
-        animFSM.fightIdleAnim = "idle2";
-        animFSM.inCombat = true;
-        if (!IsCreate)
-            animFSM.inCombat = false;
-        animFSM.StartMachine();
-        animFSM.PlayIdle();
+        animFSM.SetupIdleAndMoveAnimationName("idle1", "move1");
+        animFSM.SetupCombatAnimationName("idle2", "", false);
+        animFSM.SetInCombat(false);
+        rendererCtrl?.SetInCombat(false);
+        animFSM.IdleImmediate();
     }
 
     /// <summary>Plays the profession's display action once, then calls the finish callback.</summary>
@@ -113,7 +172,7 @@ public sealed class CreatePlayer : Component
         if (animFSM == null)
             return;
         var (anim, sound) = DisplayAction?.Invoke(abilityId) ?? ("attack1", "");
-        animFSM.DoPreviewAnim(anim, sound, null, shake, finish);
+        animFSM.DoPreviewAnim(anim, sound, fxCtrl, shake, finish);
     }
 
     public void DestroySelf()

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Client.actors;
 using Engine;
 
 namespace Client.login;
@@ -8,30 +9,23 @@ namespace Client.login;
 /// Renderer control of the login screens' character: fades the armour and the hung weapons in and
 /// out through the materials' "_TintColor" alpha and drives the "_Mophy" morph value.
 /// </summary>
-public sealed class CreatePlayerRendererCtrl : Component
+public sealed class CreatePlayerRendererCtrl : PlayerRendererCtrl
 {
     public const string TintColor = ShapeModel.TintColor;
     public const string MophyProperty = ShapeModel.Mophy;
 
     /// <summary>Weapon objects hung on the model, by equipment slot.</summary>
-    public readonly Dictionary<int, SceneObject> weaponObjs = new();
+    public Dictionary<int, SceneObject> weaponObjs => weaponDictionary;
     public readonly Dictionary<int, ShapeModel> weaponRdList = new();
     public readonly List<ShapeModel> createRendererList = new();
     public float colorStartTime;
     public float colorLerpTime = 1.0f;
     public float colorLerpBackTime = 0.5f;
 
-    /// <summary>Raised when the armour mesh has been applied.</summary>
-    public Action? OnCombineSuceess;
-    /// <summary>Raised with the slot when a weapon has been attached.</summary>
-    public Action<int>? OnHangSuceess;
-
     public float armourAlpha { get; private set; } = 1f;
     public float weaponAlpha { get; private set; } = 1f;
     public bool fading { get; private set; }
 
-    private ShapeModel? armour;
-    private ShapeModel? skinnedMeshRenderer => armour ??= GetComponent<ShapeModel>();
     private RoutineHandle? mophyRoutine;
 
     protected override void Awake()
@@ -41,7 +35,8 @@ public sealed class CreatePlayerRendererCtrl : Component
         OnHangSuceess = OnHangSucess;
     }
 
-    public void OnUpdateRenderQuality(int quality)
+    /// <summary>The create screen keeps its look whatever the render quality.</summary>
+    public override void OnUpdateRenderQuality(int quality)
     {
     }
 

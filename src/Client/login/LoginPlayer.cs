@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Numerics;
 using Client.actors;
+using Client.assets;
 using Client.shell;
 using Client.world;
 using Engine;
@@ -8,18 +10,13 @@ namespace Client.login;
 
 /// <summary>
 /// A role model of the login screens that builds its model from the profession's normal model and
-/// stands idle, drawn on the "Wkit3D" layer.
+/// stands idle with its shadow, drawn on the "Wkit3D" layer.
 /// </summary>
-public sealed class LoginPlayer : Component
+public sealed class LoginPlayer : PlayerBase
 {
-    public const int PlayerType = CreatePlayer.PlayerType;
-
-    public PlayerBaseInfo? info { get; private set; }
-    public bool isDummy { get; private set; } = true;
-    public bool inited { get; private set; }
-    public RoutineHandle? pendingDownload { get; private set; }
-    public Transform? animationRoot { get; private set; }
-    public CreatePlayerAnimFSM? animFSM { get; private set; }
+    /// <summary>The model's animation machine.</summary>
+    public PlayerAnimFSM? animFSM => playerAnimFSM;
+    /// <summary>The login renderer control the model carries.</summary>
     public LoginPlayerRndCtrl? rendererCtrl { get; private set; }
 
     public float LastTime => 0f;
@@ -53,7 +50,7 @@ public sealed class LoginPlayer : Component
         bool failed = false;
         pendingDownload = Create(info, (p, result) =>
         {
-            if (result == 0 && p != null)
+            if (result == (int)EResult.Success && p != null)
             {
                 created = p;
                 pendingDownload = null;
@@ -76,51 +73,60 @@ public sealed class LoginPlayer : Component
     }
 
     /// <summary>Loads the role's normal model; the callback gets this player and 0, or none and the failure code.</summary>
-    public RoutineHandle Create(PlayerBaseInfo role, Action<LoginPlayer?, int>? result) => StartRoutine(Load(role, result), "LoginPlayerLoad");
-
-    private IEnumerator Load(PlayerBaseInfo role, Action<LoginPlayer?, int>? result)
-    {
-        yield return null; // the model arrives on a later frame
-        if (GameCenter.IsDummyDestroyed(PlayerType, role.ServerInstanceID))
+    public RoutineHandle Create(PlayerBaseInfo role, Action<LoginPlayer?, int>? result) =>
+        exResources.GetRace(role.Prof, (asset, res) =>
         {
-            result?.Invoke(null, 1);
-            yield break;
-        }
+            res = LoadOutcome(res, asset, res == EResult.Success && GameCenter.IsDummyDestroyed(PlayerType, role.ServerInstanceID));
+            if (res != EResult.Success)
+            {
+                result?.Invoke(null, (int)res);
+                return;
+            }
+            Build(role, asset!);
+            result?.Invoke(this, (int)EResult.Success);
+        }, false, this);
+
+    private void Build(PlayerBaseInfo role, SceneObject asset)
+    {
         sceneObject.name = "LoginPlayer[" + role.ServerInstanceID + "]";
-        var model = ShapeModel.Build(transform, CreatePlayer.ProfColor(role.Prof));
-        model.AddComponent<LoginPlayerRndCtrl>();
-        model.AddComponent<CreatePlayerAnimFSM>();
-        animationRoot = model.transform;
+        var copy = InstantiateModel(asset, typeof(PlayerRendererCtrl), typeof(PlayerAnimFSM), typeof(LoginPlayerRndCtrl));
+        copy.SetActive(true);
+        fxCtrl = sceneObject.GetComponent<FXCtrl>() ?? sceneObject.AddComponent<FXCtrl>();
+        animationRoot = copy.transform;
         isDummy = false;
         Init();
-        result?.Invoke(this, 0);
     }
 
-    public void Init()
+    public override void Init()
     {
+        base.Init();
         VedoLayers.SetLayer(sceneObject, VedoLayers.Player);
         Invoke(StartRenderToCamera, 0.5f);
         rendererCtrl = animationRoot?.sceneObject.GetComponent<LoginPlayerRndCtrl>();
         rendererCtrl?.ActivateCollider(false);
+        playerRendererCtrl?.ActivateCollider(false);
+        ActiveBoxCollider(false, colliderRadius);
         inited = true;
-        animFSM = animationRoot?.sceneObject.GetComponent<CreatePlayerAnimFSM>();
-        if (animFSM != null)
+        if (playerAnimFSM != null)
             InitAnimation();
         else
             Log.Error(" 登录角色" + info?.ServerInstanceID + " 启动时找不到动画控制器！");
+        fxCtrl?.DoShadowEffect(true);
     }
 
-    public void InitAnimation()
+    /// <summary>Stands out of combat in "idle1".</summary>
+    public override void InitAnimation()
     {
-        if (animFSM == null)
+        base.InitAnimation();
+        var fsm = playerAnimFSM;
+        if (fsm == null)
             return;
-        animFSM.idleAnim = "idle1";
-        animFSM.moveAnim = "move1";
-        animFSM.fightIdleAnim = "idle1";
-        animFSM.inCombat = false;
-        animFSM.turnSpeed = 0f; // stands still
-        animFSM.StartMachine();
-        animFSM.PlayIdle();
+        fsm.SetupIdleAndMoveAnimationName("idle1", "move1");
+        fsm.SetupCombatAnimationName("idle1", "", false);
+        SetInfoInCombat(false);
+        playerRendererCtrl?.SetInCombat(false);
+        fsm.SetInCombat(false);
+        fsm.IdleImmediate();
     }
 
     public void StartRenderToCamera() => VedoLayers.SetLayer(sceneObject, VedoLayers.Wkit3D);

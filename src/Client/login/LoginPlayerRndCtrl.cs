@@ -1,12 +1,11 @@
-using Engine;
+using Client.actors;
 
 namespace Client.login;
 
 /// <summary>Renderer control of a login role model: its effects draw on the "Wkit3D" layer and its
 /// collider stays off.</summary>
-public sealed class LoginPlayerRndCtrl : Component
+public sealed class LoginPlayerRndCtrl : ActorRendererCtrl
 {
-    public int originalLayer;
     public bool inited { get; private set; }
 
     protected override void Awake()
@@ -15,8 +14,13 @@ public sealed class LoginPlayerRndCtrl : Component
         originalLayer = VedoLayers.Wkit3D;
     }
 
-    public void Init() => inited = true;
+    public override void Init()
+    {
+        base.Init();
+        inited = true;
+    }
 
+    /// <summary>The model's collider is never switched on.</summary>
     public void ActivateCollider(bool on)
     {
     }

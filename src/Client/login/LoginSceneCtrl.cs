@@ -1,5 +1,7 @@
 using System.Numerics;
 using Client.actors;
+using Client.assets;
+using Client.world;
 using Engine;
 
 namespace Client.login;
@@ -12,6 +14,8 @@ public sealed class LoginSceneCtrl : Component, IDrawable
 {
     public const string RootName = "SelectCharScene";
     public static readonly Vector3 DefaultPos = new(0, -0.09f, 0);
+    public const float StandRadius = 0.9f;
+    public const float FloorHeight = -0.1f;
 
     public CreatePlayer? curCreatePlayer;
     /// <summary>The view of the stand, from the side the scene light falls on.</summary>
@@ -50,6 +54,8 @@ public sealed class LoginSceneCtrl : Component, IDrawable
         }
         if (role == null)
             return;
+        if (LoginRootLinks.CurGameStage() is GameStage stage)
+            stage.groundHeight ??= GroundHeight;
         var cp = CreatePlayer.CreateDummy(role);
         curCreatePlayer = cp;
         Vector3 pos = DefaultPos;
@@ -76,13 +82,18 @@ public sealed class LoginSceneCtrl : Component, IDrawable
     {
     }
 
+    /// <summary>The scene's ground: the top of the stand, the floor around it.</summary>
+    public static float? GroundHeight(float x, float z) => x * x + z * z <= StandRadius * StandRadius ? 0f : FloorHeight;
+
     public void Draw(IBackend b)
     {
         if (!sceneCameraEnabled || !isActiveAndEnabled)
             return;
         b.BeginMode3D(sceneCamera);
-        b.DrawPlane(new Vector3(0, -0.1f, 0), new Vector2(8, 8), new Color32(70, 75, 90, 255)); // under the stand, not level with its top
-        b.DrawCylinder(new Vector3(0, -0.09f, 0), 0.9f, 0.9f, 0.09f, new Color32(120, 110, 90, 255));
+        b.DrawPlane(new Vector3(0, FloorHeight, 0), new Vector2(8, 8), new Color32(70, 75, 90, 255)); // under the stand, not level with its top
+        b.DrawCylinder(new Vector3(0, -0.09f, 0), StandRadius, StandRadius, 0.09f, new Color32(120, 110, 90, 255));
+        foreach (var s in FXCtrl.Shadows)
+            s.DrawShadow(b);
         foreach (var m in ShapeModel.Live)
             m.Draw(b);
         b.EndMode3D();

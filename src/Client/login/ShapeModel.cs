@@ -16,9 +16,11 @@ public sealed class ShapeModel : Component
 
     public Color32 color = Color32.White;
     public float alpha = 1f;
+    /// <summary>Name of the shader the model's material uses.</summary>
+    public string shader = "Character";
 
-    private readonly Dictionary<string, Vector4> colors = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    private Dictionary<string, Vector4> colors = new(StringComparer.Ordinal);
+    private Dictionary<string, float> floats = new(StringComparer.Ordinal);
 
     public static SceneObject Build(Transform parent, Color32 color)
     {
@@ -26,6 +28,15 @@ public sealed class ShapeModel : Component
         obj.transform.SetParent(parent, false);
         var m = obj.AddComponent<ShapeModel>();
         m.color = color;
+        return obj;
+    }
+
+    /// <summary>A model kept as a template: an inactive root named after the model, copied by its users.</summary>
+    public static SceneObject BuildTemplate(string name, Color32 color)
+    {
+        var obj = new SceneObject(name);
+        obj.AddComponent<ShapeModel>().color = color;
+        obj.SetActive(false);
         return obj;
     }
 
@@ -37,7 +48,7 @@ public sealed class ShapeModel : Component
     public void SetColor(string property, Vector4 value) => colors[property] = value;
     public void SetFloat(string property, float value) => floats[property] = value;
     /// <summary>The model's clips by name with their length in seconds.</summary>
-    public readonly Dictionary<string, float> clips = new(StringComparer.Ordinal)
+    public Dictionary<string, float> clips = new(StringComparer.Ordinal)
     {
         ["idle1"] = 2f, ["move1"] = 1f, ["idle2"] = 2f, ["waiting"] = 3f,
         ["kickdown"] = 1f, ["getup"] = 1f, ["striked"] = 1f, ["attack1"] = 1f,
@@ -46,6 +57,8 @@ public sealed class ShapeModel : Component
     public string? curClip { get; private set; }
     public bool clipLoops { get; private set; }
     public float clipStart { get; private set; }
+    /// <summary>The one-shot clip keeps its last pose (lying down) once it has played.</summary>
+    public bool clipHeld { get; private set; }
 
     public float? ClipLength(string? name) => name != null && clips.TryGetValue(name, out var l) ? l : null;
 
@@ -56,17 +69,52 @@ public sealed class ShapeModel : Component
             return;
         curClip = name;
         clipLoops = loop;
+        clipHeld = false;
         clipStart = GameTime.time;
+        var e = transform.localEulerAngles;
+        transform.localEulerAngles = new Vector3(0, e.Y, 0); // up again, facing kept
+    }
+
+    /// <summary>Plays a clip once and keeps its last pose; at its end shows that pose at once.</summary>
+    public void PlayHeld(string name, bool atEnd)
+    {
+        if (!clips.ContainsKey(name))
+            return;
+        Play(name, false);
+        clipHeld = true;
+        if (atEnd)
+            clipStart = GameTime.time - clips[name];
+        Pose();
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        // a copy made from a template gets its own material values and clips
+        colors = new Dictionary<string, Vector4>(colors, StringComparer.Ordinal);
+        floats = new Dictionary<string, float>(floats, StringComparer.Ordinal);
+        clips = new Dictionary<string, float>(clips, StringComparer.Ordinal);
     }
 
     protected override void Update()
     {
         base.Update();
-        // a one-shot clip lifts the model and sets it down again over its length
-        if (curClip == null || clipLoops)
+        Pose();
+    }
+
+    // a one-shot clip lifts the model and sets it down again over its length; a held one lays it down
+    private void Pose()
+    {
+        if (curClip == null || clipLoops || !clips.TryGetValue(curClip, out var length))
             return;
-        float len = Math.Max(0.01f, clips[curClip]);
+        float len = Math.Max(0.01f, length);
         float t = Math.Min(1f, (GameTime.time - clipStart) / len);
+        if (clipHeld)
+        {
+            transform.localPosition = new Vector3(0, 0.25f * t, 0);
+            transform.localEulerAngles = new Vector3(-85f * t, transform.localEulerAngles.Y, 0);
+            return;
+        }
         transform.localPosition = new Vector3(0, 0.3f * MathF.Sin(MathF.PI * t), 0);
     }
 

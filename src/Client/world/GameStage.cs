@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Client.world;
@@ -79,6 +80,53 @@ public class GameStage : fsm.FSMBase
     }
 
     public int ObjectCount => objects.Count;
+
+    /// <summary>Half the length of the vertical line that finds the ground under a point.</summary>
+    public const float LineCastReach = 1000f;
+
+    /// <summary>
+    /// Height of the ground at (x, z), or null where there is none; the scene sets it. Without it
+    /// the ground is flat at height 0.
+    /// </summary>
+    public Func<float, float, float?>? groundHeight;
+
+    /// <summary>The ground point on the line from one point to another, or null when it meets none.</summary>
+    public Vector3? LineCast(Vector3 from, Vector3 to)
+    {
+        // vertical lines only: the ground is a height field
+        float? h = groundHeight != null ? groundHeight(from.X, from.Z) : 0f;
+        if (h == null || float.IsNaN(h.Value))
+            return null;
+        float lo = Math.Min(from.Y, to.Y), hi = Math.Max(from.Y, to.Y);
+        if (h.Value < lo || h.Value > hi)
+            return null;
+        return new Vector3(from.X, h.Value, from.Z);
+    }
+
+    /// <summary>
+    /// Places an object at server coordinates (x and y on the ground plane) facing the direction;
+    /// a height of 0 puts it on the ground found by a line cast, or at 0 when there is none.
+    /// </summary>
+    public void PlaceGameObjectFromServer(SceneObject? obj, float x, float y, int rotation, float hight)
+    {
+        if (obj == null || obj.destroyed)
+            return;
+        Vector3 pos;
+        if (hight != 0)
+            pos = new Vector3(x, hight, y);
+        else
+            pos = LineCast(new Vector3(x, LineCastReach, y), new Vector3(x, -LineCastReach, y)) ?? new Vector3(x, 0, y);
+        obj.transform.position = pos;
+        var actor = obj.GetComponent<Client.actors.PlayerBase>();
+        if (actor != null)
+        {
+            actor.FaceToNoLerp(rotation);
+            return;
+        }
+        var dir = Client.shell.Utils.Int2ToDir(rotation);
+        if (dir.LengthSquared() > 0)
+            obj.transform.LookAt(pos + dir);
+    }
 
     /// <summary>Unregisters every object of the stage, then the stage's own handlers.</summary>
     public void UnRegistAll()

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Client.assets;
+using Engine;
+
+namespace Client.actors;
+
+/// <summary>
+/// Base of a player actor: starts as a placeholder (dummy) for a role record, gets its model as
+/// the animation root, then finds the model's renderer control and animation machine.
+/// </summary>
+public class PlayerBase : Component
+{
+    public const int PlayerType = (int)ObjectType.Player;
+    /// <summary>Radius of the click box when the record gives none.</summary>
+    public const float DefaultColliderRadius = 0.5f;
+
+    /// <summary>The role record this actor shows.</summary>
+    public PlayerBaseInfo? info { get; protected set; }
+    public ObjectType typeID { get; protected set; } = ObjectType.Player;
+    public bool isDummy { get; protected set; } = true;
+    public bool inited { get; protected set; }
+    /// <summary>The running load of the model, or none.</summary>
+    public RoutineHandle? pendingDownload { get; protected set; }
+    /// <summary>The model's transform once it is loaded.</summary>
+    public Transform? animationRoot { get; protected set; }
+    public PlayerRendererCtrl? playerRendererCtrl { get; protected set; }
+    public PlayerAnimFSM? playerAnimFSM { get; protected set; }
+    public FXCtrl? fxCtrl { get; protected set; }
+
+    public bool isDead { get; private set; }
+    public bool inCombat { get; private set; }
+    public bool boxColliderActive { get; private set; }
+    public float boxColliderRadius { get; private set; }
+
+    public float colliderRadius => DefaultColliderRadius;
+
+    protected override void Awake()
+    {
+        typeID = ObjectType.Player;
+        base.Awake();
+    }
+
+    /// <summary>
+    /// The model from a loaded asset: a copy under this object with the asset's name, no local turn
+    /// or offset, and the given components.
+    /// </summary>
+    protected SceneObject InstantiateModel(SceneObject asset, params Type[] components)
+    {
+        var copy = SceneObject.Instantiate(asset, transform);
+        copy.name = asset.name;
+        copy.transform.localRotation = Quaternion.Identity;
+        copy.transform.localPosition = Vector3.Zero;
+        foreach (var c in components)
+            copy.AddComponent(c);
+        return copy;
+    }
+
+    /// <summary>What a finished model load means: a success with the placeholder gone, or with nothing loaded, failed.</summary>
+    protected EResult LoadOutcome(EResult res, SceneObject? asset, bool placeholderGone)
+    {
+        if (res != EResult.Success)
+            return res;
+        return asset == null || placeholderGone || destroyed ? EResult.Failed : EResult.Success;
+    }
+
+    /// <summary>Takes the model's controls, switches the click box on and dresses the model.</summary>
+    public virtual void Init()
+    {
+        var root = animationRoot?.sceneObject ?? sceneObject;
+        playerAnimFSM = root.GetComponentInChildren<PlayerAnimFSM>(true);
+        playerRendererCtrl = root.GetComponentInChildren<PlayerRendererCtrl>(true);
+        fxCtrl ??= GetComponent<FXCtrl>();
+        ActiveBoxCollider(true, colliderRadius);
+        playerRendererCtrl?.Init(info);
+    }
+
+    /// <summary>The base animation set-up: the standard clips, in combat, machine started.</summary>
+    public virtual void InitAnimation()
+    {
+        var fsm = playerAnimFSM;
+        if (fsm == null)
+            return;
+        fsm.SetupIdleAndMoveAnimationName("idle1", "move1");
+        fsm.SetupCombatAnimationName("idle2", "", false);
+        fsm.randomIdleAnim = "waiting";
+        fsm.knockDownAnim = "kickdown";
+        fsm.getUpAnim = "getup";
+        fsm.deathAnim = "striked";
+        fsm.SetInCombat(true);
+        if (fsm.stateMachine?.GetMachineState() == global::fsm.Machine.MachineState.Running)
+            fsm.IdleImmediate();
+        else
+            fsm.StartMachine();
+    }
+
+    /// <summary>The actor dies; already dead (seen dead) shows the final pose at once.</summary>
+    public virtual void Dead(bool killedByMainPlayer, bool already)
+    {
+        isDead = true;
+        playerAnimFSM?.Dead(already);
+    }
+
+    public void SetInfoInCombat(bool on) => inCombat = on;
+
+    /// <summary>Switches the actor's click box, sized by the radius.</summary>
+    public void ActiveBoxCollider(bool on, float radius)
+    {
+        boxColliderActive = on;
+        boxColliderRadius = radius;
+    }
+
+    /// <summary>Turns the actor at once to a yaw in degrees.</summary>
+    public void FaceToNoLerp(float yaw)
+    {
+        var e = transform.localEulerAngles;
+        transform.localEulerAngles = new Vector3(e.X, yaw, e.Z);
+    }
+}
