@@ -190,6 +190,6 @@ public sealed class CreatePlayer : PlayerBase
 
     private void DestroyMySelf()
     {
-        SceneObject.Destroy(sceneObject);
+        SceneObject.DestroyImmediate(sceneObject);
     }
 }

@@ -133,6 +133,34 @@ public sealed class CreatePlayerModelTests : IDisposable
     }
 
     [Fact]
+    public void A_placeholder_whose_model_never_loaded_goes_at_once_after_four_tenths_of_a_second()
+    {
+        var cp = CreatePlayer.CreateDummy(new PlayerBaseInfo(3, 78));
+        var obj = cp.sceneObject;
+        cp.DestroySelf();
+        Assert.Null(cp.rendererCtrl);
+        RunFor(0.35f);
+        Assert.False(obj.destroyed);
+        bool seenDying = false, seenPending = false;
+        var watcher = new SceneObject("watcher").AddComponent<FrameProbe>();
+        watcher.onLateUpdate = () =>
+        {
+            seenDying |= obj.destroyRequested;
+            seenPending |= obj.destroyRequested && !obj.destroyed;
+        };
+        RunFor(0.1f);
+        Assert.True(obj.destroyed);
+        Assert.True(seenDying);
+        Assert.False(seenPending); // gone at once, not at the end of the frame
+    }
+
+    private sealed class FrameProbe : Component
+    {
+        public Action? onLateUpdate;
+        protected override void LateUpdate() => onLateUpdate?.Invoke();
+    }
+
+    [Fact]
     public void Morph_starts_at_zero_then_climbs_from_a_fifth()
     {
         var cp = Built(true);
