@@ -127,6 +127,29 @@ public sealed class SdkFacadeTests : IDisposable
     }
 
     [Fact]
+    public async Task A_platform_build_gets_its_price_list_and_login_from_the_stand_in()
+    {
+        var bridge = new DesktopPlatformBridge(Config())
+        {
+            PriceList = "[{\"Product_id\":\"7\",\"Price\":\"6\",\"Money\":\"60\"}]",
+            LoginResult = "dev,no,u9,Ann,12,tok",
+        };
+        SDK.Instance.platformBridge = bridge;
+        var gc = f.Create(platform: true);
+        f.Frames(1);                       // the root starts and initialises the bridge
+        await bridge.Posted.WaitAsync(TimeSpan.FromSeconds(10));
+        f.Frames(1);
+        Assert.Equal("6|60", Client.shell.GameCenter.RechargeDict[7]);
+
+        f.RunUntilState("login", 20);      // entering "login" asks the platform to log in
+        await bridge.Posted.WaitAsync(TimeSpan.FromSeconds(10));
+        f.Frames(1);
+        Assert.True(gc.HasPlatformLogin);
+        Assert.Equal("u9", gc.UserId);
+        Assert.Equal(12u, Client.shell.GameCenter.loginMng!.SDKType);
+    }
+
+    [Fact]
     public void Placeholder_platform_callbacks_run_once_by_their_key()
     {
         int calls = 0;

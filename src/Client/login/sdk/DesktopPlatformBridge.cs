@@ -17,8 +17,9 @@ public sealed class DesktopPlatformBridge : ISDK
     /// <summary>The six-field login result (DeviceID, DeviceNo, UserID, UserName, SourceID, Token).</summary>
     public string LoginResult { get; set; } = "";
 
-    /// <summary>The price list the platform would answer to command 3, as JSON text.</summary>
-    public string PriceList { get; set; } = "[]";
+    /// <summary>The price list the platform hands the root object once initialised (a JSON array of
+    /// "Product_id", "Price" and "Money"); empty for none.</summary>
+    public string PriceList { get; set; } = "";
 
     /// <summary>Every numbered command received, in order (command, data as JSON).</summary>
     public ConcurrentQueue<(int cmd, string data)> Commands { get; } = new();
@@ -37,7 +38,13 @@ public sealed class DesktopPlatformBridge : ISDK
 
     private void Post(Action a) => Posted = Task.Run(() => World.RunOnMainThread(a));
 
-    public string Init(Component? host) => InitAnswer;
+    public string Init(Component? host)
+    {
+        string prices = PriceList;
+        if (prices.Length > 0)
+            Post(() => Client.shell.GameCenter.instance?.GetRechargeFromSDK(prices));
+        return InitAnswer;
+    }
     public string GetChannelID() => signer.GetChannelID();
     public string GetGameID() => signer.GetGameID();
     public string GetVersionName() => signer.GetVersionName();
@@ -71,7 +78,7 @@ public sealed class DesktopPlatformBridge : ISDK
     public string V3dToSdk(int cmd, object? data)
     {
         Commands.Enqueue((cmd, SdkCommand.DataText(data)));
-        return cmd == SdkCommand.Payment ? PriceList : "0";
+        return "0";
     }
 
     public string V3dToSdk(int cmd, object? data, Action<string>? callback, string defaultParam)
