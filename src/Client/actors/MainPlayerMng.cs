@@ -42,6 +42,7 @@ public class MainPlayerMng
     {
         mainPlayerInfo = info;
         hasApplySubData = false;
+        info.OnBaseUpdate += MainPlayerHooks.OnBaseUpdate;
 
         changeNameMng = ChangeNameMng.CreateNew();
         GameCenter.changeNameMng = changeNameMng;
@@ -54,6 +55,8 @@ public class MainPlayerMng
     /// <summary>Undoes what <see cref="Init"/> bound; the feature managers are re-initialised by the next one.</summary>
     public virtual void UnRegist()
     {
+        if (mainPlayerInfo != null)
+            mainPlayerInfo.OnBaseUpdate -= MainPlayerHooks.OnBaseUpdate;
     }
 
     /// <summary>Tells listeners the manager was made from fresh player data.</summary>
