@@ -1,26 +1,62 @@
+using Client.login;
 using Client.shell;
+using Client.ui;
+using Client.ui.guide;
 using Engine;
 using kv.net.NetBase;
 
 namespace Client.actors;
 
-/// <summary>Owner of the main player's data and of the server clock.</summary>
+/// <summary>Owner of the main player's data, of the feature managers made for it and of the server clock.</summary>
 public class MainPlayerMng
 {
     private MainPlayerInfo? mainPlayerInfo;
+    private bool hasApplySubData;
     private long serverTime;
     private long uptimeAtReceipt;
+
+    public ChangeNameMng? changeNameMng;
+    public NewbieGuideMng? newbieGuideMng;
 
     public static event Action? OnCreateNew;
 
     public MainPlayerInfo? MainPlayerInfo => mainPlayerInfo;
 
+    public bool HasApplySubData => hasApplySubData;
+
+    /// <summary>The held manager re-initialised with the new data, or a new one.</summary>
     public static MainPlayerMng CreateNew(MainPlayerInfo info)
     {
-        var mng = GameCenter.mainPlayerMng ?? new MainPlayerMng();
-        mng.mainPlayerInfo = info;
+        var mng = GameCenter.mainPlayerMng;
+        if (mng != null)
+            mng.UnRegist();
+        else
+            mng = new MainPlayerMng();
+        mng.Init(info);
         GameCenter.mainPlayerMng = mng;
         return mng;
+    }
+
+    /// <summary>Binds the character's data, makes the feature managers and opens the guide window.</summary>
+    public virtual void Init(MainPlayerInfo info)
+    {
+        mainPlayerInfo = info;
+        hasApplySubData = false;
+        info.OnBaseUpdate += MainPlayerHooks.OnBaseUpdate;
+
+        changeNameMng = ChangeNameMng.CreateNew();
+        GameCenter.changeNameMng = changeNameMng;
+        newbieGuideMng = NewbieGuideMng.CreateNew(this);
+        GameCenter.newbieGuideMng = newbieGuideMng;
+
+        GameCenter.uIMng?.GenGUI(GUIType.NEWBIEGUIDE, true);
+    }
+
+    /// <summary>Undoes what <see cref="Init"/> bound; the feature managers are re-initialised by the next one.</summary>
+    public virtual void UnRegist()
+    {
+        if (mainPlayerInfo != null)
+            mainPlayerInfo.OnBaseUpdate -= MainPlayerHooks.OnBaseUpdate;
     }
 
     /// <summary>Tells listeners the manager was made from fresh player data.</summary>
@@ -29,6 +65,7 @@ public class MainPlayerMng
     /// <summary>Applies the sub data of the player data just received.</summary>
     public virtual void ApplySubData()
     {
+        hasApplySubData = true;
     }
 
     /// <summary>Asks the server to load the player's scene.</summary>

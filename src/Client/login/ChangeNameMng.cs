@@ -82,8 +82,7 @@ public sealed class ChangeNameMng : IReusableMng
             return;
         }
         var info = GameCenter.mainPlayerMng?.MainPlayerInfo;
-        if (info != null)
-            info.Name = ok.name ?? "";
+        info?.UpdateName(ok.name ?? "");
         LoginRootLinks.HideGUI(LoginGUI.CHANGENAME);
     }
 

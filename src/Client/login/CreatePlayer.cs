@@ -71,7 +71,7 @@ public sealed class CreatePlayer : PlayerBase
         if (stage != null)
         {
             stage.PlaceGameObjectFromServer(obj, x, z, (int)r.RotationY, 0);
-            stage.RegistObject(PlayerType, id, obj);
+            stage.AddObject(cp);
         }
         else
         {
@@ -177,6 +177,9 @@ public sealed class CreatePlayer : PlayerBase
 
     public void DestroySelf()
     {
+        // a character fading out no longer holds its id: the next model of the role may take it
+        if (LoginRootLinks.CurGameStage() is GameStage stage && stage.GetObject(PlayerType, info?.ServerInstanceID ?? 0) == sceneObject)
+            stage.RemoveObject(this);
         rendererCtrl?.DisApear();
         Invoke(DestroyMySelf, 0.4f);
     }

@@ -464,24 +464,26 @@ public sealed class LoginMng : IReusableMng
 
         if (LoginRootLinks.isPlatform())
         {
-            string roleName = info.name;
+            // the role as the player's data now holds it
+            var role = GameCenter.mainPlayerMng?.MainPlayerInfo is { } held && held.ServerInstanceID == info.id ? held : new MainPlayerInfo(info);
+            string roleName = role.Name;
             if (mappingSvrID && Prefs.HasKey(key))
-                roleName = info.name + "|" + Prefs.GetString(key);
+                roleName = role.Name + "|" + Prefs.GetString(key);
             sdkLogindic.Clear();
             void Put(string k, string v) => sdkLogindic.Add(new(k, v));
             string D(long n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            Put("VIP", D(info.vip_lev));
+            Put("VIP", D(role.VipLev));
             Put("RoleName", roleName);
             Put("ServerNo", D(Login_ID));
-            Put("GRoleID", info.id.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            Put("CE", D(info.fighting));
-            Put("Profession", D(info.prof));
-            Put("Level", D(info.level));
+            Put("GRoleID", role.ServerInstanceID.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Put("CE", D(unchecked((uint)role.FightValue)));
+            Put("Profession", D(role.Prof));
+            Put("Level", D(role.Level));
             Put("GroupID", D(LoginRootLinks.GuildId()));
             Put("ServerName", LoginServerName);
-            Put("CAMP", D(info.camp));
-            Put("CreateTime", D(info.create_time));
-            Put("PlayerStage", D(info.paragon_level));
+            Put("CAMP", D(role.Camp));
+            Put("CreateTime", D(unchecked((uint)role.CreateTime)));
+            Put("PlayerStage", D(role.PlayerUpStage));
             SDK.Instance.V3dToSdk(SdkCommand.RoleReport, sdkLogindic.ToList());
         }
         foreach (var prof in createPlayerInfoDic.Keys)

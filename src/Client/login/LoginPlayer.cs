@@ -33,7 +33,7 @@ public sealed class LoginPlayer : PlayerBase
         var lp = obj.AddComponent<LoginPlayer>();
         lp.info = r;
         lp.isDummy = true;
-        (LoginRootLinks.CurGameStage() as GameStage)?.RegistObject(PlayerType, r.ServerInstanceID, obj);
+        (LoginRootLinks.CurGameStage() as GameStage)?.AddObject(lp);
         return lp;
     }
 

@@ -134,7 +134,7 @@ public static class LoginRootLinks
         BlackCoverAll = b => GameCenter.cameraMng?.BlackCoverAll(b);
         CreateMainPlayer = m =>
         {
-            var mng = MainPlayerMng.CreateNew(new MainPlayerInfo { ServerInstanceID = m.id, Name = m.name ?? "" });
+            var mng = MainPlayerMng.CreateNew(new MainPlayerInfo(m));
             mng.ApplySubData();
             mng.C2S_LoginInGame();
             MainPlayerMng.RaiseCreateNew();
@@ -197,6 +197,6 @@ public static class LoginRootLinks
             SceneObject.Destroy(GameCenter.curMainPet.sceneObject);
             GameCenter.curMainPet = null;
         }
-        GameCenter.previewManager?.UnRegist();
+        GameCenter.previewManager?.ClearModel();
     }
 }

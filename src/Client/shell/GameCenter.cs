@@ -96,6 +96,8 @@ public class GameCenter : Game
     }
     public static NetMsgMng? netMsgMng;
     public static MainPlayerMng? mainPlayerMng;
+    public static ChangeNameMng? changeNameMng;
+    public static Client.ui.guide.NewbieGuideMng? newbieGuideMng;
     public static SoundMng? soundMng;
     public static Spawner? spawner;
     public static MessageInstanceMng? messageMng;
@@ -948,6 +950,7 @@ public class GameCenter : Game
         ShellHooks.GetVersionName = SDK.Instance.GetVersionName;
         ShellHooks.GetURL = SDK.Instance.GetURL;
         LinkUiHooks();
+        MainPlayerHooks.Link();
     }
 
     /// <summary>
@@ -980,6 +983,12 @@ public class GameCenter : Game
         loginNoticeMng = null;
         netMsgMng = null;
         mainPlayerMng = null;
+        changeNameMng = null;
+        ChangeNameMng.Current?.UnRegist();
+        ChangeNameMng.Current = null;
+        newbieGuideMng = null;
+        Client.ui.guide.NewbieGuideMng.instance?.UnRegist(null);
+        Client.ui.guide.NewbieGuideMng.instance = null;
         soundMng = null;
         spawner = null;
         messageMng = null;

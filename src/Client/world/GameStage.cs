@@ -72,6 +72,51 @@ public class GameStage : fsm.FSMBase
 
     public void RegistObject(int type, ulong id, SceneObject obj) => objects[(type, id)] = obj;
 
+    /// <summary>
+    /// Registers an actor under its kind and server id. A placeholder already there gives way (the actor
+    /// takes its place in the scene and the placeholder is destroyed); a real object there keeps the key.
+    /// </summary>
+    public bool AddObject(Client.actors.PlayerBase obj)
+    {
+        if (obj == null || obj.destroyed)
+            return false;
+        ulong id = obj.info?.ServerInstanceID ?? 0;
+        var key = ((int)obj.typeID, id);
+        if (objects.TryGetValue(key, out var held) && held != obj.sceneObject && !Gone(held))
+        {
+            var placeholder = held.GetComponent<Client.actors.PlayerBase>();
+            if (placeholder == null || !placeholder.isDummy)
+            {
+                Log.Error("Failed to add object " + obj.name + " id = " + id);
+                return false;
+            }
+            objects.Remove(key);
+            var t = obj.transform;
+            t.SetParent(held.transform.parent, false);
+            t.localPosition = held.transform.localPosition;
+            t.localRotation = held.transform.localRotation;
+            SceneObject.Destroy(held);
+        }
+        objects[key] = obj.sceneObject;
+        return true;
+    }
+
+    /// <summary>Unregisters the actor when it is the one registered under its key.</summary>
+    public bool RemoveObject(Client.actors.PlayerBase obj)
+    {
+        ulong id = obj.info?.ServerInstanceID ?? 0;
+        var key = ((int)obj.typeID, id);
+        if (objects.TryGetValue(key, out var held) && held == obj.sceneObject)
+        {
+            objects.Remove(key);
+            return true;
+        }
+        Log.Info("Failed to remove object " + obj.name + " id = " + id);
+        return false;
+    }
+
+    private static bool Gone(SceneObject o) => o.destroyed || o.destroyRequested;
+
     public SceneObject? GetObject(int type, ulong id)
     {
         if (!objects.TryGetValue((type, id), out var o))

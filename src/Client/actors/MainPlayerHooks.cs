@@ -1,0 +1,41 @@
+using Client.shell;
+using Client.ui;
+using Client.ui.guide;
+using Client.ui.shared;
+
+namespace Client.actors;
+
+/// <summary>What the windows, the guide and the message service read of the current main player.</summary>
+public static class MainPlayerHooks
+{
+    private static MainPlayerInfo? Info => GameCenter.mainPlayerMng?.MainPlayerInfo;
+
+    public static void Link()
+    {
+        UIServices.MainPlayerGold = () => Info?.GoldCount ?? 0;
+        UIServices.MainPlayerDiamond = () => Info?.DiamondCount ?? 0;
+        UIServices.CurExtraExp = () => Info?.CurExtraExp ?? 0;
+        UIServices.CurFightVal = () => Info?.CurFightVal ?? 0;
+        SharedServices.PlayerLevel = () => Info?.Level ?? 0;
+        SharedServices.CurExp = () => unchecked((long)(Info?.CurExp ?? 0));
+        SharedServices.Profession = () => Info?.Prof ?? 0;
+        SharedServices.CurVipLevel = () => Info?.CurVipLevel ?? 0;
+        SharedServices.MilitaryLv = () => Info?.MilitaryLv ?? 0;
+        NewbieGuideMng.GetGuideStep = () => Info?.GuideStep ?? 0;
+        NewbieGuideMng.SetGuideStep = v =>
+        {
+            if (Info is { } info)
+                info.GuideStep = v;
+        };
+        MessageInstanceMng.SubscribeMainPlayerCreated = a => MainPlayerMng.OnCreateNew += a;
+        MessageInstanceMng.UnsubscribeMainPlayerCreated = a => MainPlayerMng.OnCreateNew -= a;
+        MessageInstanceMng.MainPlayerInfoSource = () => Info;
+    }
+
+    /// <summary>A base value of the main player changed: the guide and the windows hear of it.</summary>
+    public static void OnBaseUpdate(ActorBaseTag tag, int value, bool fromAbility)
+    {
+        NewbieGuideMng.RaiseBaseValueChanged((int)tag, value);
+        UIServices.RaiseBaseUpdate((int)tag, value, fromAbility);
+    }
+}

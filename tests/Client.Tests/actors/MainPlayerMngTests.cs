@@ -1,0 +1,118 @@
+using Client.actors;
+using Client.login;
+using Client.net;
+using Client.shell;
+using Client.Tests.shell;
+using Client.ui;
+using Client.ui.guide;
+using Client.ui.shared;
+using Engine;
+using kv.net.NetBase;
+
+namespace Client.Tests.actors;
+
+/// <summary>The main player's manager on the player's data: its feature managers, the guide window, the rename and the role report.</summary>
+[Collection("shell")]
+public sealed class MainPlayerMngTests : IDisposable
+{
+    private readonly RootFixture f = new();
+
+    public void Dispose()
+    {
+        GameCenter.loginMng?.UnRegist();
+        f.Dispose();
+    }
+
+    private GameCenter Root()
+    {
+        var gc = f.Create();
+        f.RunUntilState("login", 20);
+        return gc;
+    }
+
+    private static MainPlayerInfo Info(ulong id, string name, int level = 5) =>
+        new(new pt_usr_info_b102 { id = id, name = name, level = (ushort)level, gold = 70, guide_code = 2 });
+
+    [Fact]
+    public void Init_makes_the_managers_once_and_opens_the_guide_window()
+    {
+        Root();
+        f.RunUntilLoginWaits();
+        Assert.False(GameCenter.uIMng!.IsOpen(GUIType.NEWBIEGUIDE));
+        var mng = MainPlayerMng.CreateNew(Info(1, "A"));
+        f.Frames(2);
+        Assert.True(GameCenter.uIMng.IsOpen(GUIType.NEWBIEGUIDE));
+        var rename = GameCenter.changeNameMng;
+        var guide = GameCenter.newbieGuideMng;
+        Assert.NotNull(rename);
+        Assert.Same(rename, ChangeNameMng.Current);
+        Assert.Same(guide, mng.newbieGuideMng);
+        Assert.Same(guide, NewbieGuideMng.instance);
+
+        var second = Info(2, "B");
+        Assert.Same(mng, MainPlayerMng.CreateNew(second));
+        Assert.Same(second, mng.MainPlayerInfo);
+        Assert.Same(rename, GameCenter.changeNameMng); // re-initialised, not made again
+        Assert.Same(guide, GameCenter.newbieGuideMng);
+        Assert.Same(rename, mng.changeNameMng);
+    }
+
+    [Fact]
+    public void A_rename_reply_renames_the_player_and_raises_the_event_once()
+    {
+        Root();
+        MainPlayerMng.CreateNew(Info(1, "A"));
+        var info = Info(2, "Old");
+        MainPlayerMng.CreateNew(info); // a second load must not double the handlers
+        var names = new List<string>();
+        info.OnNameUpdate += names.Add;
+        MsgHander.ProcComand(new pt_update_name_succeed_d175 { name = "New" });
+        Assert.Equal(["New"], names);
+        Assert.Equal("New", info.Name);
+    }
+
+    [Fact]
+    public void The_guide_and_the_windows_read_the_current_player_and_hear_only_its_changes()
+    {
+        Root();
+        var first = Info(1, "A");
+        MainPlayerMng.CreateNew(first);
+        var second = Info(2, "B", 8);
+        MainPlayerMng.CreateNew(second);
+        var heard = new List<(int tag, int value)>();
+        Action<int, int> h = (t, v) => heard.Add((t, v));
+        NewbieGuideMng.BaseValueChanged += h;
+        try
+        {
+            first.ChangeValue(new property { sort = 2, type = 201, data = 6 });
+            second.ChangeValue(new property { sort = 2, type = 201, data = 9 });
+        }
+        finally
+        {
+            NewbieGuideMng.BaseValueChanged -= h;
+        }
+        Assert.Equal([(201, 9)], heard);
+        Assert.Equal(9, SharedServices.PlayerLevel!());
+        Assert.Equal(70, UIServices.MainPlayerGold!());
+        Assert.Equal(2, NewbieGuideMng.GetGuideStep!());
+        NewbieGuideMng.SetGuideStep!(3);
+        Assert.Equal(3, second.GuideStep);
+    }
+
+    [Fact]
+    public void The_role_report_reads_the_player_data()
+    {
+        Root();
+        LoginRootLinks.isPlatform = () => true;
+        var login = GameCenter.loginMng!;
+        login.Login_ID = 4;
+        MsgHander.ProcComand(new pt_usr_info_b102
+        {
+            id = 77, name = "Ann", vip_lev = 2, fighting = 3000000000, prof = 6, level = 31, camp = 1,
+            create_time = 4000000000, military_lev = 3, paragon_level = 9,
+        });
+        Assert.Equal(["2", "Ann", "4", "77", "3000000000", "6", "31", "0", "1", "4000000000", "3"],
+            login.sdkLogindic.Where(kv => kv.Key != "ServerName").Select(kv => kv.Value));
+        Assert.Equal(3000000000u, unchecked((uint)GameCenter.mainPlayerMng!.MainPlayerInfo!.FightValue));
+    }
+}
