@@ -142,6 +142,20 @@ public class MainPlayerInfo : PlayerBaseInfo, IMainPlayerDiffSource
     /// <summary>The scene the main player is in.</summary>
     public int SceneID { get; set; }
 
+    /// <summary>Where the server put the player in the current scene.</summary>
+    public System.Numerics.Vector3 StartPos { get; private set; }
+
+    /// <summary>Raised when the player was placed in a scene.</summary>
+    public event Action? OnEnterScene;
+
+    /// <summary>Takes the scene and start position of the server's order to load a scene.</summary>
+    public void EnterScene(pt_req_load_scene_b104 msg)
+    {
+        SceneID = (int)msg.scene;
+        StartPos = new System.Numerics.Vector3(msg.x, msg.y, msg.z);
+        OnEnterScene?.Invoke();
+    }
+
     /// <summary>The guide flags; writing changes only this copy.</summary>
     public int GuideStep
     {

@@ -1,4 +1,5 @@
 using Client.login;
+using Client.net;
 using Client.shell;
 using Client.ui;
 using Client.ui.guide;
@@ -19,6 +20,27 @@ public class MainPlayerMng
     public NewbieGuideMng? newbieGuideMng;
 
     public static event Action? OnCreateNew;
+
+    /// <summary>Raised when <see cref="IsFlying"/> changes.</summary>
+    public event Action? OnIsFlyingUpdate;
+
+    private bool isFlying;
+
+    /// <summary>True from the server's order to load a scene until the scene has changed.</summary>
+    public bool IsFlying
+    {
+        get => isFlying;
+        set
+        {
+            if (isFlying == value)
+                return;
+            isFlying = value;
+            OnIsFlyingUpdate?.Invoke();
+        }
+    }
+
+    /// <summary>Moves the top-level machine to its enter-dungeon state.</summary>
+    public static Action GoInitDungeon { get; set; } = () => GameCenter.instance?.GoInitDungeon();
 
     public MainPlayerInfo? MainPlayerInfo => mainPlayerInfo;
 
@@ -42,6 +64,8 @@ public class MainPlayerMng
     {
         mainPlayerInfo = info;
         hasApplySubData = false;
+        IsFlying = false;
+        MsgHander.Regist(0xB104, S2C_OnLoginInGame);
         info.OnBaseUpdate += MainPlayerHooks.OnBaseUpdate;
 
         changeNameMng = ChangeNameMng.CreateNew();
@@ -55,6 +79,7 @@ public class MainPlayerMng
     /// <summary>Undoes what <see cref="Init"/> bound; the feature managers are re-initialised by the next one.</summary>
     public virtual void UnRegist()
     {
+        MsgHander.UnRegist(0xB104, S2C_OnLoginInGame);
         if (mainPlayerInfo != null)
             mainPlayerInfo.OnBaseUpdate -= MainPlayerHooks.OnBaseUpdate;
     }
@@ -66,6 +91,16 @@ public class MainPlayerMng
     public virtual void ApplySubData()
     {
         hasApplySubData = true;
+    }
+
+    /// <summary>The server's order to load a scene, at login and every later scene change.</summary>
+    private void S2C_OnLoginInGame(Pt pt)
+    {
+        if (pt is not pt_req_load_scene_b104 msg)
+            return;
+        IsFlying = true;
+        mainPlayerInfo?.EnterScene(msg);
+        GoInitDungeon();
     }
 
     /// <summary>Asks the server to load the player's scene.</summary>

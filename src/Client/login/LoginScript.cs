@@ -225,6 +225,8 @@ public sealed class LoginScript : Component
     {
         step = what;
         yield return Wait(() => GameCenter.mainPlayerMng?.MainPlayerInfo?.ServerInstanceID == roleId && roleId != 0, what);
+        // the server's order to load the scene takes the root into the world
+        yield return Wait(() => GameCenter.instance?.CurStateName == GameCenter.STATE_RUN_DUNGEON, what + " (world)");
     }
 
     private IEnumerator Shot(string name)

@@ -34,6 +34,41 @@ public sealed class MainPlayerMngTests : IDisposable
         new(new pt_usr_info_b102 { id = id, name = name, level = (ushort)level, gold = 70, guide_code = 2 });
 
     [Fact]
+    public void The_order_to_load_a_scene_places_the_player_and_enters_the_dungeon_state_until_unregistered()
+    {
+        Root();
+        var info = Info(3, "C");
+        var mng = MainPlayerMng.CreateNew(info);
+        int flying = 0, entered = 0, dungeon = 0;
+        mng.OnIsFlyingUpdate += () => flying++;
+        info.OnEnterScene += () => entered++;
+        var go = MainPlayerMng.GoInitDungeon;
+        MainPlayerMng.GoInitDungeon = () => dungeon++;
+        try
+        {
+            Assert.Equal(1, MsgHander.HandlerCount(0xB104));
+            MsgHander.ProcComand(new pt_req_load_scene_b104 { scene = 1001, x = 4, y = 1, z = -6 });
+            Assert.True(mng.IsFlying);
+            Assert.Equal((1, 1, 1), (flying, entered, dungeon));
+            Assert.Equal(1001, info.SceneID);
+            Assert.Equal(new System.Numerics.Vector3(4, 1, -6), info.StartPos);
+
+            MsgHander.ProcComand(new pt_req_load_scene_b104 { scene = 1002 }); // a later scene change
+            Assert.Equal((1, 2, 2), (flying, entered, dungeon));             // still flying: no second flying event
+
+            MainPlayerMng.CreateNew(Info(4, "D"));                              // re-initialised: handler once, flying cleared
+            Assert.Equal(1, MsgHander.HandlerCount(0xB104));
+            Assert.False(mng.IsFlying);
+            mng.UnRegist();
+            Assert.Equal(0, MsgHander.HandlerCount(0xB104));
+        }
+        finally
+        {
+            MainPlayerMng.GoInitDungeon = go;
+        }
+    }
+
+    [Fact]
     public void Init_makes_the_managers_once_and_opens_the_guide_window()
     {
         Root();

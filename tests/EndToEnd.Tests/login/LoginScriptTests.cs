@@ -128,8 +128,9 @@ public sealed class LoginScriptTests : IDisposable
             script.shots);
         Assert.True(Directory.Exists(shots));
         Assert.Equal("dev", Prefs.GetString(LoginMng.KeyLastName));
-        // the main player's data arrived; the world's own loading takes the machine on from here
-        Assert.Contains(gc.CurStateName, new[] { GameCenter.STATE_SELECT_CHAR, GameCenter.STATE_ENTER_DUNGEON, GameCenter.STATE_RUN_DUNGEON });
+        // the server's order to load the scene took the machine to "enterDungeon" both times
+        Assert.Contains(gc.CurStateName, new[] { GameCenter.STATE_ENTER_DUNGEON, GameCenter.STATE_RUN_DUNGEON });
+        Assert.True(2 == entered.Count(s => s == GameCenter.STATE_ENTER_DUNGEON), string.Join(",", entered));
         Assert.Equal(2, entered.Count(s => s == GameCenter.STATE_LOGIN));
     }
 }
