@@ -186,12 +186,12 @@ public sealed class LoginWnd : GUIBase
         int? state = LoginJson.Int(root, "state");
         if (state == null)
             return;
-        var login = LoginMng.Current;
-        if (login == null)
-            return;
         switch ((LoginBackType)state.Value)
         {
             case LoginBackType.SUCCESS:
+                var login = LoginMng.Current;
+                if (login == null)
+                    return;
                 var data = (root as JsonObject)?["data"];
                 if (data is JsonObject d)
                 {

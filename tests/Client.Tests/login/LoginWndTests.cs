@@ -273,6 +273,24 @@ public sealed class LoginWndTests : IDisposable
     }
 
     [Fact]
+    public void A_refusal_is_shown_also_without_a_login_manager()
+    {
+        var w = x.Window();
+        var login = LoginMng.Current;
+        LoginMng.Current = null;
+        try
+        {
+            w.OnWhiteListReply("{\"state\":-3,\"data\":null}");
+        }
+        finally
+        {
+            LoginMng.Current = login;
+        }
+        var m = Assert.Single(x.msgs);
+        Assert.Equal((349, "1003"), (m.id, Assert.Single(m.words!)));
+    }
+
+    [Fact]
     public void White_list_request_carries_the_selected_server_and_the_press_time()
     {
         x.replies["WhiteList"] = "{\"state\":2}";
