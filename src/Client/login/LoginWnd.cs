@@ -30,8 +30,8 @@ public sealed class LoginWnd : GUIBase
     public int lastID, lastStatus;
     public string lastName = "", lastIP = "", lastPort = "";
     public int selectID;
-    public string selectIP = "", selectedPort = "", selectedName = "";
-    public int curPage, totalPage, whichPage;
+    public string selectIP = "", selectedPort = "", selectedName = "0";
+    public int curPage = 1, totalPage, whichPage;
     public bool clickAsk;
     public long dateTime;
     public int loginSeralizedID;
@@ -40,6 +40,7 @@ public sealed class LoginWnd : GUIBase
     public readonly Dictionary<int, ServerChoiceItem> serverChoiceItems = new();
     public readonly Dictionary<int, ServerPageItem> serverPageItems = new();
     private bool bound;
+    private LoginMng? boundLogin;
 
     /// <summary>The window base's "created" step: binds the controls.</summary>
     protected override void Awake()
@@ -116,19 +117,22 @@ public sealed class LoginWnd : GUIBase
     public override void HandEvent(bool bind)
     {
         base.HandEvent(bind);
-        var login = LoginMng.Current;
-        if (bind == bound || login == null)
+        if (bind == bound)
             return;
         bound = bind;
         if (bind)
         {
-            login.OnServerListEvent += RefreshServer;
             ConnectState.OnConnectStateChange += OnConnectStateChange;
+            boundLogin = LoginMng.Current;
+            if (boundLogin != null)
+                boundLogin.OnServerListEvent += RefreshServer;
         }
         else
         {
-            login.OnServerListEvent -= RefreshServer;
             ConnectState.OnConnectStateChange -= OnConnectStateChange;
+            if (boundLogin != null)
+                boundLogin.OnServerListEvent -= RefreshServer;
+            boundLogin = null;
         }
     }
 
@@ -182,17 +186,22 @@ public sealed class LoginWnd : GUIBase
         int? state = LoginJson.Int(root, "state");
         if (state == null)
             return;
-        var login = LoginMng.Current;
-        if (login == null)
-            return;
         switch ((LoginBackType)state.Value)
         {
             case LoginBackType.SUCCESS:
+                var login = LoginMng.Current;
+                if (login == null)
+                    return;
                 var data = (root as JsonObject)?["data"];
                 if (data is JsonObject d)
                 {
                     if (!CommitWhiteList(login, d))
                         return;
+                }
+                else if (data != null)
+                {
+                    Log.Warning("white-list reply refused: data is not an object");
+                    return;
                 }
                 else
                 {
@@ -287,7 +296,10 @@ public sealed class LoginWnd : GUIBase
         var root = LoginJson.Parse(text);
         if (root == null || !text.Contains("state", StringComparison.Ordinal))
             return;
-        if (LoginJson.Int(root, "state") == 1)
+        int? state = LoginJson.Int(root, "state");
+        if (state == null)
+            return;
+        if (state == 1)
         {
             var data = LoginJson.Obj(root, "data");
             var intro = LoginJson.Obj(data, "introduced");

@@ -27,8 +27,17 @@ public sealed class WelcomeWnd : GUIBase
 
     public void CloseAfterTime()
     {
-        LoginRootLinks.SetGuideInstance(FirstGuideRow);
-        LoginRootLinks.SetCanOpenWelcomeWnd(false);
+        var guide = Client.ui.guide.NewbieGuideMng.instance;
+        if (guide != null)
+        {
+            guide.CurGuildInstanceID = FirstGuideRow;
+            guide.CanOpenWelcomeWnd = false;
+        }
+        else
+        {
+            LoginRootLinks.SetGuideInstance(FirstGuideRow);
+            LoginRootLinks.SetCanOpenWelcomeWnd(false);
+        }
         LoginRootLinks.HideGUI(LoginGUI.WELCOMEWND);
     }
 }

@@ -122,7 +122,7 @@ public sealed class LoginMemoryTests : IDisposable
     {
         var w = UITemplates.Build(LoginWindows.NoticePath)!.GetComponent<LoginNoticeWnd>()!;
         Assert.False(w.mutualExclusion);
-        Assert.Equal(LoginNoticeWnd.TipLayer, w.layer);
+        Assert.Equal(5700, (int)w.layer);
         w.HandEvent(true);
         var mng = LoginNoticeMng.Current!;
         mng.OpenLoginNotice("one\\ntwo\\nthree");

@@ -67,23 +67,39 @@ public sealed class LoginWindowsTests : IDisposable
         Assert.Same(d, picked);
     }
 
-    [Fact]
-    public void Closing_the_welcome_window_starts_guide_row_108_and_it_is_not_offered_again()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_the_welcome_window_starts_guide_row_108_and_it_is_not_offered_again(bool guideManager)
     {
         int guide = 0;
         var hidden = new List<int>();
         LoginRootLinks.SetGuideInstance = id => guide = id;
         LoginRootLinks.HideGUI = hidden.Add;
-        var wnd = UITemplates.Build(LoginWindows.WelcomePath)!.GetComponent<WelcomeWnd>()!;
-        Assert.True(LoginRootLinks.CanOpenWelcomeWnd());
-        UIBind.SendClick(wnd.closeBtn);
-        World.RunFrame();
-        Assert.Equal(0, guide); // closes 0.1 s later
-        for (int i = 0; i < 4; i++)
+        Client.ui.guide.NewbieGuideMng.instance = null;
+        var mng = guideManager ? Client.ui.guide.NewbieGuideMng.CreateNew(null) : null;
+        try
+        {
+            if (mng != null)
+                mng.CanOpenWelcomeWnd = true;
+            Func<int> row = () => mng?.CurGuildInstanceID ?? guide;
+            Func<bool> offered = () => mng?.CanOpenWelcomeWnd ?? LoginRootLinks.CanOpenWelcomeWnd();
+            var wnd = UITemplates.Build(LoginWindows.WelcomePath)!.GetComponent<WelcomeWnd>()!;
+            Assert.True(offered());
+            UIBind.SendClick(wnd.closeBtn);
             World.RunFrame();
-        Assert.Equal(WelcomeWnd.FirstGuideRow, guide);
-        Assert.False(LoginRootLinks.CanOpenWelcomeWnd());
-        Assert.Equal([LoginGUI.WELCOMEWND], hidden);
+            Assert.Equal(0, row()); // closes 0.1 s later
+            for (int i = 0; i < 4; i++)
+                World.RunFrame();
+            Assert.Equal(108, row());
+            Assert.False(offered());
+            Assert.Equal([LoginGUI.WELCOMEWND], hidden);
+        }
+        finally
+        {
+            mng?.UnRegist(null);
+            Client.ui.guide.NewbieGuideMng.instance = null;
+        }
     }
 
     private static SceneObject[] Buttons(CreateCharWnd w) => [w.createManBtn!, w.createWomanBtn!, w.createOtherBtn!, w.createMesmerBtn!];

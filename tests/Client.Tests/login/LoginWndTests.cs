@@ -70,13 +70,83 @@ public sealed class LoginWndTests : IDisposable
         Assert.Equal(3, w.serverChoiceItems.Values.Count(r => r.sceneObject.activeSelf));
     }
 
-    [Fact]
-    public void A_closed_service_is_logged_at_information_level()
+    [Theory]
+    [InlineData("{\"state\":-1,\"data\":null}", true)]
+    [InlineData("{\"state\":0}", true)]
+    [InlineData("{\"state\":\"busy\",\"data\":null}", false)]
+    [InlineData("{\"status\":\"state\",\"data\":null}", false)]
+    public void A_closed_service_is_logged_at_information_level_and_an_unreadable_state_ends_the_reply(string reply, bool logged)
     {
         var w = x.Window();
-        x.login.RaiseServerList("{\"state\":-1,\"data\":null}");
-        Assert.Contains(x.f.logs, l => l.level == LogLevel.Info && l.text == "服务器验证失败或正在维护");
+        x.login.RaiseServerList(reply);
+        Assert.Equal(logged, x.f.logs.Any(l => l.level == LogLevel.Info && l.text == "服务器验证失败或正在维护"));
         Assert.Empty(w.serverChoiceList);
+    }
+
+    [Fact]
+    public void Before_any_list_reply_the_window_is_on_page_1_with_server_0_named_0()
+    {
+        var w = x.Window();
+        Assert.Equal((1, 0, 0, "0", "", ""), (w.curPage, w.totalPage, w.selectID, w.selectedName, w.selectIP, w.selectedPort));
+        x.login.RaiseServerList(LoginWebFixture.List(25, 10, 2, pageNumber: 3));
+        Assert.Equal((3, 3, 99, "Intro"), (w.curPage, w.totalPage, w.selectID, w.selectedName));
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void While_open_the_window_logs_in_once_the_connection_is_up(bool connected, int logins)
+    {
+        var w = x.Window();
+        x.connected = connected;
+        ConnectState.Raise(false); // the flag is not used: the root object's state decides
+        Assert.Equal(logins, x.f.net.sent.OfType<pt_login_a001>().Count());
+
+        w.HandEvent(false);
+        x.connected = true;
+        ConnectState.Raise(true);
+        x.login.RaiseServerList(LoginWebFixture.List(3, 10, 3));
+        Assert.Equal(logins, x.f.net.sent.OfType<pt_login_a001>().Count());
+        Assert.Empty(w.serverChoiceList); // closed: server lists are not read either
+    }
+
+    [Fact]
+    public void The_window_hears_the_connection_even_when_bound_before_the_login_manager_exists()
+    {
+        var login = LoginMng.Current;
+        LoginMng.Current = null;
+        var w = x.Window();
+        LoginMng.Current = login;
+        x.connected = true;
+        ConnectState.Raise(true);
+        Assert.Single(x.f.net.sent.OfType<pt_login_a001>());
+        w.HandEvent(false);
+    }
+
+    [Fact]
+    public void The_switch_account_button_switches_to_no_user()
+    {
+        var calls = new List<string?>();
+        LoginRootLinks.OnSwitchUserResult = r => calls.Add(r);
+        var w = x.Window();
+        UIBind.SendClick(w.cancelLogin);
+        Assert.Equal([null], calls);
+    }
+
+    [Fact]
+    public void In_a_platform_build_a_white_list_success_keeps_the_platform_account()
+    {
+        x.platform = true;
+        x.platformLoggedIn = true;
+        x.login.Login_Name = "platform-user";
+        x.replies["WhiteList"] = "{\"state\":1,\"data\":{\"svrID\":12,\"name\":\"Twelve\",\"ip\":\"10.1.1.1\",\"port\":\"9100\",\"mappingSvrID\":0}}";
+        var w = x.Window();
+        w.passNameTextField!.value = "typed";
+        w.OnClickLoginBtn();
+        x.Frames(2);
+        Assert.Equal("platform-user", x.login.Login_Name);
+        Assert.Equal(12, x.login.Login_ID);
+        Assert.Single(x.f.net.connects);
     }
 
     [Fact]
@@ -203,6 +273,24 @@ public sealed class LoginWndTests : IDisposable
     }
 
     [Fact]
+    public void A_refusal_is_shown_also_without_a_login_manager()
+    {
+        var w = x.Window();
+        var login = LoginMng.Current;
+        LoginMng.Current = null;
+        try
+        {
+            w.OnWhiteListReply("{\"state\":-3,\"data\":null}");
+        }
+        finally
+        {
+            LoginMng.Current = login;
+        }
+        var m = Assert.Single(x.msgs);
+        Assert.Equal((349, "1003"), (m.id, Assert.Single(m.words!)));
+    }
+
+    [Fact]
     public void White_list_request_carries_the_selected_server_and_the_press_time()
     {
         x.replies["WhiteList"] = "{\"state\":2}";
@@ -253,6 +341,8 @@ public sealed class LoginWndTests : IDisposable
     [InlineData("{\"svrID\":12,\"name\":\"N\",\"ip\":\"10.1.1.1\",\"port\":\"0\",\"mappingSvrID\":0}")]
     [InlineData("{\"svrID\":12,\"name\":\"N\",\"ip\":\"10.1.1.1\",\"port\":\"9100\"}")]
     [InlineData("{\"name\":\"N\",\"ip\":\"10.1.1.1\",\"port\":\"9100\",\"mappingSvrID\":0}")]
+    [InlineData("\"not an object\"")]
+    [InlineData("[12]")]
     public void White_list_success_with_a_bad_member_stores_and_connects_nothing(string data)
     {
         x.replies["WhiteList"] = "{\"state\":1,\"data\":" + data + "}";
@@ -266,12 +356,14 @@ public sealed class LoginWndTests : IDisposable
         Assert.False(x.Waiting);
     }
 
-    [Fact]
-    public void White_list_success_without_data_is_logged_and_still_connects_with_what_is_kept()
+    [Theory]
+    [InlineData("{\"state\":1,\"data\":null}")]
+    [InlineData("{\"state\":1}")]
+    public void White_list_success_without_data_is_logged_and_still_connects_with_what_is_kept(string reply)
     {
         x.login.Quaue_IP = "10.2.2.2";
         x.login.Quaue_port = 9200;
-        x.replies["WhiteList"] = "{\"state\":1,\"data\":null}";
+        x.replies["WhiteList"] = reply;
         x.Window().OnClickLoginBtn();
         x.Frames(2);
         Assert.Contains(x.f.logs, l => l.level == LogLevel.Error && l.text == "服务器反馈的登陆信息不正确，请找运营或者Orsbek确认");
@@ -364,6 +456,18 @@ public sealed class LoginWndTests : IDisposable
         x.Frames(2);
         Assert.Equal(before + (opened == 1 ? 0 : 1), x.UrlsOf("GetAnment").Count);
         Assert.Equal(opened == 1 ? 2 : 0, x.ui.Count(u => u == "open " + LoginGUI.LOGINNOTICE));
+    }
+
+    [Theory]
+    [InlineData(true, "10.3.3.3", "10.3.3.3", "8000")]
+    [InlineData(false, "10.3.3.3", "", "")]
+    [InlineData(true, "", "", "")]
+    public void The_queue_address_is_shown_only_in_development_mode_and_when_known(bool development, string ip, string shownIp, string shownPort)
+    {
+        LoginRootLinks.isDevelopmentPattern = () => development;
+        x.login.Quaue_IP = ip;
+        var w = x.Window(open: true);
+        Assert.Equal((shownIp, shownPort), (w.serverIPTextField!.value, w.serverPortTextField!.value));
     }
 
     [Fact]
