@@ -142,6 +142,42 @@ public sealed class CreatePlayerModelTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(true, false)]  // the weapon's own renderer
+    [InlineData(true, true)]   // no renderer of its own: the first among its active children
+    [InlineData(false, false)] // a slot the weapon map does not hold changes nothing
+    public void A_hung_weapon_joins_the_fade_through_its_renderer(bool inMap, bool onChild)
+    {
+        var cp = Built(true);
+        var ctrl = cp.rendererCtrl!;
+        RunFor(1.2f);
+        Assert.Equal(1f, cp.alpha);
+        var weapon = new SceneObject("weapon");
+        weapon.transform.SetParent(cp.model!.transform, false);
+        var holder = weapon;
+        if (onChild)
+        {
+            var hidden = ShapeModel.Build(weapon.transform, Color32.White);
+            hidden.SetActive(false);
+            holder = ShapeModel.Build(weapon.transform, Color32.White);
+        }
+        else
+        {
+            weapon.AddComponent<ShapeModel>();
+        }
+        if (inMap)
+            ctrl.weaponObjs[2] = weapon;
+        ctrl.OnHangSuceess!(2);
+        Assert.Equal(inMap ? 0f : 1f, cp.alpha);
+        if (!inMap)
+        {
+            Assert.Empty(ctrl.weaponRdList);
+            return;
+        }
+        Assert.Same(holder.GetComponent<ShapeModel>(), ctrl.weaponRdList[2]);
+        Assert.Equal(0f, Tint(ctrl.weaponRdList[2]));
+    }
+
     [Fact]
     public void A_placeholder_whose_model_never_loaded_goes_at_once_after_four_tenths_of_a_second()
     {
