@@ -59,8 +59,25 @@ public class SoundMng : IReusableMng
         Audio.StopMusic();
     }
 
+    /// <summary>The one-shot sound playing now, none after <see cref="CancelRePlay"/>.</summary>
+    public string? curOneShot { get; private set; }
+
+    /// <summary>
+    /// Plays a sound: at the volume, or scaled by the player's sound setting when useSetting; a
+    /// sound already playing is not started again when ignoreDuplicate.
+    /// </summary>
+    public void PlaySound(string path, float volume, bool ignoreDuplicate, bool useSetting, bool loop)
+    {
+        if (string.IsNullOrEmpty(path) || (ignoreDuplicate && curOneShot == path))
+            return;
+        curOneShot = path;
+        float v = useSetting || Audio.soundVolume <= 0 ? volume : volume / Audio.soundVolume;
+        Audio.PlaySound(path, v);
+    }
+
     /// <summary>Stops the sound player's current sound.</summary>
     public void CancelRePlay()
     {
+        curOneShot = null;
     }
 }

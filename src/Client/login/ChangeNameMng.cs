@@ -37,7 +37,7 @@ public sealed class ChangeNameMng : IReusableMng
 
     public static ChangeNameMng CreateNew()
     {
-        var mng = ReusableMng.CreateNew(Current);
+        var mng = ReusableMng.CreateNew(GameCenter.changeNameMng ?? Current);
         Current = mng;
         return mng;
     }

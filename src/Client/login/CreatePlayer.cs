@@ -1,6 +1,7 @@
 using System.Numerics;
 using Client.actors;
 using Client.assets;
+using Client.combat;
 using Client.shell;
 using Client.world;
 using Engine;
@@ -17,9 +18,6 @@ public sealed class CreatePlayer : PlayerBase
     public bool IsCreate;
     public CreatePlayerAnimFSM? animFSM;
     public CreatePlayerRendererCtrl? rendererCtrl;
-
-    /// <summary>The display action's clip and sound of an ability id.</summary>
-    public static Func<int, (string anim, string sound)>? DisplayAction;
 
     /// <summary>The loaded model, none while a placeholder.</summary>
     public SceneObject? model => animationRoot?.sceneObject;
@@ -164,15 +162,12 @@ public sealed class CreatePlayer : PlayerBase
         animFSM.IdleImmediate();
     }
 
-    /// <summary>Plays the profession's display action once, then calls the finish callback.</summary>
-    public void UseAbility(int abilityId, Action? finish) => UseAbility(abilityId, null, finish);
-
-    public void UseAbility(int abilityId, Action? shake, Action? finish)
+    /// <summary>Plays a performance (the profession's display action) once, then calls the finish callback.</summary>
+    public void UseAbility(AbilityInstance? ability, Action? shake, Action? finish)
     {
         if (animFSM == null)
             return;
-        var (anim, sound) = DisplayAction?.Invoke(abilityId) ?? ("attack1", "");
-        animFSM.DoPreviewAnim(anim, sound, fxCtrl, shake, finish);
+        animFSM.DoPreviewAnim(ability, fxCtrl, shake, finish);
     }
 
     public void DestroySelf()

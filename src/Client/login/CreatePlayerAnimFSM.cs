@@ -1,5 +1,6 @@
-using System.Numerics;
 using Client.actors;
+using Client.assets;
+using Client.combat;
 using Client.shell;
 using Engine;
 using fsm;
@@ -9,13 +10,11 @@ namespace Client.login;
 /// <summary>
 /// Animation state machine of the login screens' character: the player machine with a "select"
 /// state that plays the profession's display action once, with its sound, and then returns to
-/// idle. The model turns slowly on its stand.
+/// idle.
 /// </summary>
 public sealed class CreatePlayerAnimFSM : PlayerAnimFSM
 {
     public const int EVT_SELECT = 1031;
-
-    public float turnSpeed = 20f;
 
     /// <summary>When the display action started (game seconds).</summary>
     public float time;
@@ -23,14 +22,12 @@ public sealed class CreatePlayerAnimFSM : PlayerAnimFSM
     public string curSound = "";
     public Action? OnFinish;
 
-    public object? effectCtrl;
+    public FXCtrl? effectCtrl;
     public Action? shake;
 
     public State? idleState => idle;
     public State? selectState { get; private set; }
 
-    /// <summary>Plays a one-shot sound; the sound service when none is set.</summary>
-    public static Action<string>? PlaySound;
 
     public bool InSelect => selectState != null && basicState != null && basicState.currentStates.Contains(selectState);
 
@@ -52,11 +49,11 @@ public sealed class CreatePlayerAnimFSM : PlayerAnimFSM
     /// <summary>Goes to the idle clip at once.</summary>
     public void PlayIdle() => IdleImmediate();
 
-    /// <summary>Prepares the display action and starts it.</summary>
-    public void DoPreviewAnim(string? anim, string? sound, object? fx, Action? onShake, Action? finish)
+    /// <summary>Prepares the display action from a performance (its first sound and clip) and starts it.</summary>
+    public void DoPreviewAnim(AbilityInstance? ability, FXCtrl? fx, Action? onShake, Action? finish)
     {
-        animName = anim ?? "";
-        curSound = sound ?? "";
+        animName = ability?.FirstAnim ?? "";
+        curSound = ability?.FirstSound ?? "";
         effectCtrl = fx;
         shake = onShake;
         OnFinish = finish;
@@ -75,7 +72,7 @@ public sealed class CreatePlayerAnimFSM : PlayerAnimFSM
         }
         GameCenter.soundMng?.CancelRePlay();
         if (curSound.Length > 0)
-            (PlaySound ?? (s => Log.Info("sound " + s)))(curSound);
+            GameCenter.soundMng?.PlaySound(curSound, 1.0f, false, false, false);
         time = GameTime.time;
     }
 
@@ -84,13 +81,5 @@ public sealed class CreatePlayerAnimFSM : PlayerAnimFSM
         var f = OnFinish;
         OnFinish = null;
         f?.Invoke();
-    }
-
-    protected override void Update()
-    {
-        base.Update();
-        var t = transform;
-        var rot = t.localEulerAngles;
-        t.localEulerAngles = new Vector3(rot.X, rot.Y + turnSpeed * GameTime.deltaTime, rot.Z);
     }
 }

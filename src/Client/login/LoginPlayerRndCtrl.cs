@@ -1,9 +1,10 @@
 using Client.actors;
+using Client.assets;
 
 namespace Client.login;
 
-/// <summary>Renderer control of a login role model: its effects draw on the "Wkit3D" layer and its
-/// collider stays off.</summary>
+/// <summary>Renderer control of a login role model: its effects (particle roots among its active
+/// children) draw on the "Wkit3D" layer and its collider stays off.</summary>
 public sealed class LoginPlayerRndCtrl : ActorRendererCtrl
 {
     public bool inited { get; private set; }
@@ -12,6 +13,8 @@ public sealed class LoginPlayerRndCtrl : ActorRendererCtrl
     {
         base.Awake();
         originalLayer = VedoLayers.Wkit3D;
+        foreach (var fx in sceneObject.GetComponentsInChildren<FXRoot>())
+            fx.sceneObject.layer = VedoLayers.Wkit3D;
     }
 
     public override void Init()

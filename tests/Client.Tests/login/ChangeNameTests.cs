@@ -149,4 +149,23 @@ public sealed class ChangeNameTests : IDisposable
         Assert.Same(mng, ChangeNameMng.CreateNew());
         Assert.Equal(0, mng.SynchroTime);
     }
+
+    [Fact]
+    public void A_new_entry_reuses_the_manager_the_root_object_holds()
+    {
+        var held = new ChangeNameMng();
+        GameCenter.changeNameMng = held;
+        try
+        {
+            held.SynchroTime = 99;
+            Assert.Same(held, ChangeNameMng.CreateNew());
+            Assert.Equal(0, held.SynchroTime);
+            Assert.Same(held, ChangeNameMng.Current);
+        }
+        finally
+        {
+            held.UnRegiest();
+            GameCenter.changeNameMng = null;
+        }
+    }
 }

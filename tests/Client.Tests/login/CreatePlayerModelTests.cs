@@ -1,4 +1,5 @@
 using Client.actors;
+using Client.combat;
 using Client.login;
 using Engine;
 
@@ -13,12 +14,12 @@ public sealed class CreatePlayerModelTests : IDisposable
         World.Reset();
         GameTime.UseManualClock(0.05f);
         LoginRootLinks.Reset();
-        CreatePlayer.DisplayAction = null;
+        AbilityInstanceGroup.Performances = null;
     }
 
     public void Dispose()
     {
-        CreatePlayer.DisplayAction = null;
+        AbilityInstanceGroup.Performances = null;
         LoginRootLinks.Reset();
         World.Reset();
     }
@@ -42,10 +43,20 @@ public sealed class CreatePlayerModelTests : IDisposable
             World.RunFrame();
     }
 
+    private static AbilityInstance Performance(string clip)
+    {
+        var a = new AbilityInstance();
+        if (clip.Length > 0)
+            a.processAnimList.Add(clip);
+        return a;
+    }
+
     [Theory]
     [InlineData(true, "attack1", "idle2", 1.0f)]  // create screen: fighting stance, the clip's length
     [InlineData(false, "attack1", "idle1", 1.0f)] // select screen: idle at once
+    [InlineData(true, "waiting", "idle2", 3.0f)]  // the action lasts as long as its clip
     [InlineData(true, "no_such_clip", "idle2", 1.0f)] // missing clip still lasts a second
+    [InlineData(true, "", "idle2", 1.0f)] // a performance with nothing to play is a silent second
     public void Display_action_goes_to_select_and_back_to_idle_once(bool isCreate, string clip, string idle, float length)
     {
         var cp = Built(isCreate);
@@ -54,13 +65,12 @@ public sealed class CreatePlayerModelTests : IDisposable
         Assert.Equal(idle, fsm.curClip);
         Assert.False(cp.inDisplayAction);
 
-        CreatePlayer.DisplayAction = _ => (clip, "");
         int finished = 0;
-        cp.UseAbility(5, () => finished++);
+        cp.UseAbility(Performance(clip), null, () => finished++);
         World.RunFrame();
         Assert.True(cp.inDisplayAction);
         Assert.Equal(length, fsm.abilityDutation);
-        Assert.Equal(clip == "attack1" ? clip : idle, fsm.curClip);
+        Assert.Equal(length > 1.0f || clip == "attack1" ? clip : idle, fsm.curClip);
 
         RunFor(length - 0.1f);
         Assert.True(cp.inDisplayAction);
@@ -75,7 +85,7 @@ public sealed class CreatePlayerModelTests : IDisposable
         fsm.stateMachine!.Send(CreatePlayerAnimFSM.EVT_IDLE);
         World.RunFrame();
         Assert.False(cp.inDisplayAction);
-        cp.UseAbility(5, () => finished++);
+        cp.UseAbility(Performance(clip), null, () => finished++);
         RunFor(length + 0.2f);
         Assert.Equal(2, finished);
     }
@@ -130,6 +140,42 @@ public sealed class CreatePlayerModelTests : IDisposable
             World.RunFrame();
             Assert.True(cp.destroyed);
         }
+    }
+
+    [Theory]
+    [InlineData(true, false)]  // the weapon's own renderer
+    [InlineData(true, true)]   // no renderer of its own: the first among its active children
+    [InlineData(false, false)] // a slot the weapon map does not hold changes nothing
+    public void A_hung_weapon_joins_the_fade_through_its_renderer(bool inMap, bool onChild)
+    {
+        var cp = Built(true);
+        var ctrl = cp.rendererCtrl!;
+        RunFor(1.2f);
+        Assert.Equal(1f, cp.alpha);
+        var weapon = new SceneObject("weapon");
+        weapon.transform.SetParent(cp.model!.transform, false);
+        var holder = weapon;
+        if (onChild)
+        {
+            var hidden = ShapeModel.Build(weapon.transform, Color32.White);
+            hidden.SetActive(false);
+            holder = ShapeModel.Build(weapon.transform, Color32.White);
+        }
+        else
+        {
+            weapon.AddComponent<ShapeModel>();
+        }
+        if (inMap)
+            ctrl.weaponObjs[2] = weapon;
+        ctrl.OnHangSuceess!(2);
+        Assert.Equal(inMap ? 0f : 1f, cp.alpha);
+        if (!inMap)
+        {
+            Assert.Empty(ctrl.weaponRdList);
+            return;
+        }
+        Assert.Same(holder.GetComponent<ShapeModel>(), ctrl.weaponRdList[2]);
+        Assert.Equal(0f, Tint(ctrl.weaponRdList[2]));
     }
 
     [Fact]

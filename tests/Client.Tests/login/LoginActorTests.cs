@@ -1,5 +1,6 @@
 using System.Numerics;
 using Client.actors;
+using Client.combat;
 using Client.assets;
 using Client.config;
 using Client.login;
@@ -150,7 +151,7 @@ public sealed class LoginActorTests : IDisposable
         if (!alive)
         {
             Assert.InRange(cp.model.transform.up.Y, -0.2f, 0.2f); // lying down from the start
-            cp.UseAbility(1, null);
+            cp.UseAbility(new AbilityInstanceGroup(1, 1, cp, null).CurAbilityInstance, null, null);
             Frames(5);
             Assert.False(cp.inDisplayAction);
             Assert.Equal("striked", fsm.curClip);
