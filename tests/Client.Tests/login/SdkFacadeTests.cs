@@ -163,6 +163,53 @@ public sealed class SdkFacadeTests : IDisposable
     }
 
     [Theory]
+    [InlineData("true", "True")]
+    [InlineData("TRUE", "True")]
+    [InlineData("false", "False")]
+    [InlineData("False", "False")]
+    [InlineData("", "False")]
+    [InlineData("yes", "False")]
+    public void Init_reads_the_bridge_answer_and_reports_errors_only_after_a_false(string answer, string expected)
+    {
+        var bridge = new DesktopPlatformBridge(Config()) { InitAnswer = answer };
+        SDK.Instance.platformBridge = bridge;
+        int loads = 0;
+        SDK.Instance.LoadAllConfig = () => loads++;
+        try
+        {
+            Log.Enabled = false;
+            Assert.Equal(expected, SDK.Instance.Init(null));
+            Assert.Equal(1, loads);
+            Assert.Equal(expected == "True", Log.Enabled);
+            Log.Info("just news");
+            Log.Warning("a warning");
+            Log.Error("it broke");
+            try
+            {
+                throw new InvalidOperationException("thrown");
+            }
+            catch (InvalidOperationException e)
+            {
+                Log.Exception(e);
+            }
+        }
+        finally
+        {
+            Log.Enabled = true;
+        }
+        var reports = bridge.Reports.ToArray();
+        if (expected == "True")
+            Assert.Empty(reports);
+        else
+        {
+            Assert.Equal(2, reports.Length);
+            Assert.Equal("it broke-->", reports[0]);
+            Assert.StartsWith("InvalidOperationException: thrown-->", reports[1]);
+            Assert.Contains(nameof(Init_reads_the_bridge_answer_and_reports_errors_only_after_a_false), reports[1]);
+        }
+    }
+
+    [Theory]
     [InlineData("", "d41d8cd98f00b204e9800998ecf8427e")]
     [InlineData("abc", "900150983cd24fb0d6963f7d28e17f72")]
     [InlineData("é", "66ddcd97cfdeabb2f6fb8a999b4bc76f")]
