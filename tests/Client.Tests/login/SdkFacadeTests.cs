@@ -60,6 +60,27 @@ public sealed class SdkFacadeTests : IDisposable
     }
 
     [Fact]
+    public void Bridge_is_chosen_once_when_many_threads_ask_at_first_use()
+    {
+        SDK.DebugModle(Config());
+        var seen = new ISDK?[16];
+        Parallel.For(0, seen.Length, i => seen[i] = SDK.Instance.isdk);
+        Assert.IsType<Other>(seen[0]);
+        Assert.All(seen, b => Assert.Same(seen[0], b));
+    }
+
+    [Fact]
+    public void Signed_address_is_logged_without_its_time_and_signature()
+    {
+        SDK.DebugModle(Config());
+        string uri = SDK.Instance.ProduceUri(new WebParams().Add("GameID", "27").Add("Time", 123456).Add("Act", "GetAnment"), "/rpc/handle");
+        string sign = uri[(uri.IndexOf("&Sign=", StringComparison.Ordinal) + 6)..];
+        Assert.Equal(32, sign.Length);
+        var line = Assert.Single(f.logs, l => l.text.StartsWith("ProduceUri=", StringComparison.Ordinal));
+        Assert.Equal("ProduceUri=http://127.0.0.1:1/rpc/handle?Act=GetAnment&GameID=27&V=2018", line.text);
+    }
+
+    [Fact]
     public void Without_configuration_or_platform_bridge_no_bridge_is_chosen_and_calls_answer_empty()
     {
         var sdk = SDK.Instance;
