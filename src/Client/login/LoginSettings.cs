@@ -5,8 +5,8 @@ using Engine;
 namespace Client.login;
 
 /// <summary>
-/// Settings of the login road: the platform-login pass value, the default queue server and the web
-/// service's port. The debug bridge's answers and its signing key are the root object's build
+/// Settings of the login road: the platform-login pass value. The game server's and web service's
+/// addresses, the debug bridge's answers and its signing key are the root object's build
 /// settings (<see cref="Client.shell.BuildSettings"/>), the one source of the key. The defaults ship in
 /// the built-in settings file; a "login.settings.json" next to the executable overrides them key by key.
 /// The pass value is a secret and never logged.
@@ -17,9 +17,6 @@ public sealed class LoginSettings
     public const string BuiltInName = "Resources/login.settings.txt";
 
     public string PlatformPassValue { get; set; } = "";
-    public string QueueServerIP { get; set; } = "";
-    public int QueueServerPort { get; set; }
-    public int WebServicePort { get; set; }
 
     private static LoginSettings? current;
 

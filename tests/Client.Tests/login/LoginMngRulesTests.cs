@@ -13,6 +13,7 @@ public sealed class LoginMngRulesTests : IDisposable
     private readonly RootFixture f = new();
     private readonly List<string> road = new();
     private readonly List<int> msgs = new();
+    private readonly List<Action?> yesActions = new();
     private bool reconnecting;
     private long pingStart;
     private readonly LoginMng login;
@@ -25,7 +26,9 @@ public sealed class LoginMngRulesTests : IDisposable
         LoginRootLinks.GoPassWord = () => road.Add("login");
         LoginRootLinks.IsReConnecteding = () => reconnecting;
         LoginRootLinks.HideGUI = t => road.Add("hide " + t);
-        LoginRootLinks.AddClientMsg = (id, _, _, _) => msgs.Add(id);
+        LoginRootLinks.AddClientMsg = (id, _, yes, _) => { msgs.Add(id); yesActions.Add(yes); };
+        LoginRootLinks.GameExit = () => road.Add("exit");
+        LoginRootLinks.OnPlatformLoginLose = () => road.Add("lose");
         LoginRootLinks.GetPingStartTime = () => pingStart;
         LoginRootLinks.SetPingStartTime = v => pingStart = v;
         LoginRootLinks.IsConnected = () => true;
@@ -49,6 +52,8 @@ public sealed class LoginMngRulesTests : IDisposable
         Assert.Empty(login.loginPlayerDic);
         Assert.Equal([1215], msgs);
         Assert.Equal(["hide " + LoginGUI.PANELLOADING], road);
+        yesActions.Single()!(); // confirming ends the game
+        Assert.Equal(["hide " + LoginGUI.PANELLOADING, "exit"], road);
     }
 
     [Theory]
@@ -103,11 +108,15 @@ public sealed class LoginMngRulesTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0L, 10_000_000_000L, 0)]
-    [InlineData(1L, 600_000_001L, 1)]
-    [InlineData(1L, 600_000_000L, 0)]
-    public void Ping_closes_only_after_a_previous_ping_60_s_ago(long start, long now, int closes)
+    [InlineData(0L, 10_000_000_000L, true, 0)]
+    [InlineData(1L, 600_000_001L, true, 1)]
+    [InlineData(1L, 600_000_000L, true, 0)]
+    [InlineData(1L, 600_000_001L, false, 0)]
+    [InlineData(5L, 600_000_004L, true, 0)]
+    [InlineData(5L, 600_000_005L, true, 1)]
+    public void Ping_closes_only_after_a_previous_ping_60_s_ago(long start, long now, bool connected, int closes)
     {
+        LoginRootLinks.IsConnected = () => connected;
         pingStart = start;
         LoginMng.Now = () => now;
         login.C2S_Ping();

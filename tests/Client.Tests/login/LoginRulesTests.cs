@@ -10,6 +10,7 @@ public sealed class LoginRulesTests
         Assert.Equal("22825-31354-49", LoginMng.Chinese2Number("\u5929\u7A7A1"));
         Assert.Equal("\u5929\u7A7A1", LoginMng.Number2Chinese("22825-31354-49"));
         Assert.Equal("0", LoginMng.Number2Chinese(""));
+        Assert.Equal("", LoginMng.Chinese2Number(""));
         Assert.Equal("", LoginMng.Number2Chinese("12-abc"));
         Assert.Equal("", LoginMng.Number2Chinese("99999999999"));
         Assert.Equal("\U0001F600", LoginMng.Number2Chinese(LoginMng.Chinese2Number("\U0001F600")));

@@ -269,6 +269,27 @@ public sealed class RoleStageMachineTests : IDisposable
         Assert.False(reconnecting);
     }
 
+    [Theory]
+    // stage, chosen role, state after the role list, enter messages
+    [InlineData(false, 0UL, "wait", 0)]
+    [InlineData(true, 0UL, "waitcreate", 0)]
+    [InlineData(false, 2UL, "reconnectState", 1)]
+    [InlineData(true, 2UL, "reconnectState", 1)]
+    public void Role_list_during_a_reconnect_enters_the_chosen_role_or_sends_the_stage_to_wait(bool create, ulong chosen, string state, int enters)
+    {
+        LoginRoleStage s = create ? Begin<CharacterCreateStage>() : Begin<CharacterSelectStage>();
+        ConnectState.Raise(false);
+        f.Frames(1);
+        Assert.Equal("reconnectState", s.CurrentStateName);
+        login.CurSelectPlayerID = chosen;
+        f.net.sent.Clear();
+        MsgHander.ProcComand(new pt_usr_list_a102 { is_version_matched = 1, usr_list = [new create_usr_info { id = 2, name = "r", prof = 1 }] });
+        f.Frames(2);
+        Assert.Equal(state, s.CurrentStateName);
+        Assert.Equal(enters, f.net.sent.OfType<pt_usr_enter_b001>().Count(m => m.uid == chosen));
+        Assert.Single(login.loginPlayerDic);
+    }
+
     private sealed class CountingCompanion : MainEntourage
     {
         public int unregs;

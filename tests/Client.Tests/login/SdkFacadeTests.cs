@@ -60,6 +60,27 @@ public sealed class SdkFacadeTests : IDisposable
     }
 
     [Fact]
+    public void Bridge_is_chosen_once_when_many_threads_ask_at_first_use()
+    {
+        SDK.DebugModle(Config());
+        var seen = new ISDK?[16];
+        Parallel.For(0, seen.Length, i => seen[i] = SDK.Instance.isdk);
+        Assert.IsType<Other>(seen[0]);
+        Assert.All(seen, b => Assert.Same(seen[0], b));
+    }
+
+    [Fact]
+    public void Signed_address_is_logged_without_its_time_and_signature()
+    {
+        SDK.DebugModle(Config());
+        string uri = SDK.Instance.ProduceUri(new WebParams().Add("GameID", "27").Add("Time", 123456).Add("Act", "GetAnment"), "/rpc/handle");
+        string sign = uri[(uri.IndexOf("&Sign=", StringComparison.Ordinal) + 6)..];
+        Assert.Equal(32, sign.Length);
+        var line = Assert.Single(f.logs, l => l.text.StartsWith("ProduceUri=", StringComparison.Ordinal));
+        Assert.Equal("ProduceUri=http://127.0.0.1:1/rpc/handle?Act=GetAnment&GameID=27&V=2018", line.text);
+    }
+
+    [Fact]
     public void Without_configuration_or_platform_bridge_no_bridge_is_chosen_and_calls_answer_empty()
     {
         var sdk = SDK.Instance;
@@ -160,6 +181,53 @@ public sealed class SdkFacadeTests : IDisposable
         IOS.OnResult("key_none", "x");
         Assert.Equal(1, calls);
         Assert.Equal("", new IOS().Init(null));
+    }
+
+    [Theory]
+    [InlineData("true", "True")]
+    [InlineData("TRUE", "True")]
+    [InlineData("false", "False")]
+    [InlineData("False", "False")]
+    [InlineData("", "False")]
+    [InlineData("yes", "False")]
+    public void Init_reads_the_bridge_answer_and_reports_errors_only_after_a_false(string answer, string expected)
+    {
+        var bridge = new DesktopPlatformBridge(Config()) { InitAnswer = answer };
+        SDK.Instance.platformBridge = bridge;
+        int loads = 0;
+        SDK.Instance.LoadAllConfig = () => loads++;
+        try
+        {
+            Log.Enabled = false;
+            Assert.Equal(expected, SDK.Instance.Init(null));
+            Assert.Equal(1, loads);
+            Assert.Equal(expected == "True", Log.Enabled);
+            Log.Info("just news");
+            Log.Warning("a warning");
+            Log.Error("it broke");
+            try
+            {
+                throw new InvalidOperationException("thrown");
+            }
+            catch (InvalidOperationException e)
+            {
+                Log.Exception(e);
+            }
+        }
+        finally
+        {
+            Log.Enabled = true;
+        }
+        var reports = bridge.Reports.ToArray();
+        if (expected == "True")
+            Assert.Empty(reports);
+        else
+        {
+            Assert.Equal(2, reports.Length);
+            Assert.Equal("it broke-->", reports[0]);
+            Assert.StartsWith("InvalidOperationException: thrown-->", reports[1]);
+            Assert.Contains(nameof(Init_reads_the_bridge_answer_and_reports_errors_only_after_a_false), reports[1]);
+        }
     }
 
     [Theory]

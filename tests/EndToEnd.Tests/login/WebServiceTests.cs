@@ -1,4 +1,5 @@
 using System.Net.Http;
+using System.Text.Json.Nodes;
 using Client.login;
 using TestServer.Web;
 
@@ -25,5 +26,74 @@ public sealed class WebServiceTests
         Assert.Contains("\"state\":-1", bad);
         web.Options.NonJson = true;
         Assert.DoesNotContain("state", await http.GetStringAsync(uri));
+    }
+
+    private static WebParams Servers(int page, int lastLogin) => new WebParams().Add("GameID", "27").Add("PageNumber", page)
+        .Add("PageSize", 10).Add("SourceID", "0").Add("SvrID", lastLogin).Add("Time", 1).Add("Version", "1.1.1").Add("Act", "ChooseServer");
+
+    public static IEnumerable<object[]> Replies()
+    {
+        // request, whitelist state, the reply as the client reads it
+        yield return [Servers(3, 0), 1, "1|introduced=25:Realm 25:no status|lastlogin=7:Realm 7:1|page=3,25,10|list=21..25"];
+        yield return [Servers(1, 4), 1, "1|introduced=25:Realm 25:no status|lastlogin=4:Realm 4:1|page=1,25,10|list=1..10"];
+        yield return [Servers(2, 99), 1, "1|introduced=25:Realm 25:no status|lastlogin=null|page=2,25,10|list=11..20"];
+        yield return [new WebParams().Add("GameID", "27").Add("PageNumber", 1).Add("PageSize", 10).Add("SvrID", 0).Add("Time", 1).Add("Act", "ChooseServer"), 1, "-2|null"];
+        yield return [new WebParams().Add("GameID", "27").Add("SourceID", "").Add("SvrID", 12).Add("Time", 1).Add("Act", "WhiteList"), 1, "1|svrID=12,name=Realm 12,ip=127.0.0.1,port=\"8012\",mappingSvrID=0"];
+        yield return [new WebParams().Add("GameID", "27").Add("SourceID", "").Add("SvrID", 12).Add("Time", 1).Add("Act", "WhiteList"), -5, "-5|null"];
+        yield return [new WebParams().Add("GameID", "27").Add("SourceID", "").Add("SvrID", 99).Add("Time", 1).Add("Act", "WhiteList"), 1, "-3|null"];
+        yield return [new WebParams().Add("GameID", "27").Add("SvrID", 12).Add("Time", 1).Add("Act", "WhiteList"), 1, "-2|null"];
+        yield return [new WebParams().Add("GameID", "27").Add("SourceID", "").Add("Time", 1).Add("Act", "GetAnment"), 1, "1|\"line one\\\\nline two\""];
+        yield return [new WebParams().Add("GameID", "27").Add("Time", 1).Add("Act", "GetAnment"), 1, "-1|\"\""];
+        yield return [new WebParams().Add("GameID", "27").Add("Act", "Unknown"), 1, "-2|null"];
+    }
+
+    private static string Describe(JsonNode? server, bool status) => server == null ? "null"
+        : server["svrid"] + ":" + server["svrname"] + ":" + (status ? server["status"]?.ToString() : server["status"] == null ? "no status" : "status!");
+
+    [Theory]
+    [MemberData(nameof(Replies))]
+    public async Task Replies_carry_the_members_the_client_reads(WebParams request, int whiteListState, string expected)
+    {
+        var s = Client.shell.BuildSettings.Load(null);
+        var options = new WebServiceOptions { Port = 0, SignKey = s.signingKey, SignKeyPieceStart = s.signingKeyPieceStart, LastLoginSvrID = 7,
+            Notice = "line one\\nline two", WhiteListState = whiteListState };
+        for (int i = 1; i <= 25; i++)
+            options.Servers.Add(new WebServerEntry(i, "Realm " + i, 1, "127.0.0.1", 8000 + i));
+        options.IntroducedIndex = 24;
+        using var web = WebService.Start(options);
+        SDK.Instance.ResetForTests();
+        var cfg = s.ToDebugConfig();
+        cfg.URL = web.BaseUrl;
+        SDK.DebugModle(cfg);
+        using var http = new HttpClient();
+        var reply = JsonNode.Parse(await http.GetStringAsync(SDK.Instance.ProduceUri(request, "/rpc/handle")))!;
+        var data = reply["data"];
+        string got = reply["state"] + "|";
+        if (data is JsonObject o && o.ContainsKey("serverList"))
+        {
+            var list = o["serverList"]!.AsArray();
+            var page = o["page"]!;
+            got += "introduced=" + Describe(o["introduced"], false) + "|lastlogin=" + Describe(o["lastlogin"], true)
+                + "|page=" + page["pageNumber"] + "," + page["total"] + "," + page["pageSize"]
+                + "|list=" + list[0]!["svrid"] + ".." + list[^1]!["svrid"];
+            Assert.All(list, e => Assert.Equal(("Realm " + e!["svrid"], "127.0.0.1", (8000 + (int)e["svrid"]!).ToString(), 1),
+                ((string?)e["svrname"], (string?)e["ip"], (string?)e["port"], (int?)e["status"])));
+        }
+        else if (data is JsonObject w)
+            got += string.Join(",", w.Select(kv => kv.Key + "=" + (kv.Value is JsonValue v && v.GetValueKind() == System.Text.Json.JsonValueKind.String && kv.Key == "port" ? v.ToJsonString() : kv.Value?.ToString())));
+        else
+            got += data?.ToJsonString() ?? "null";
+        Assert.Equal(expected, got);
+    }
+
+    [Theory]
+    [InlineData(false, "False")]
+    [InlineData(true, "True")]
+    public async Task Gift_code_switch_answers_is_as_a_text(bool closed, string expected)
+    {
+        using var web = WebService.Start(new WebServiceOptions { Port = 0, CdkClosed = closed });
+        using var http = new HttpClient();
+        var reply = JsonNode.Parse(await http.GetStringAsync(web.BaseUrl + "/MessRPC?Action=isCloseCDK&Version=1.1.1&ChanNo=0"))!;
+        Assert.Equal(expected, (string?)reply["is"]);
     }
 }

@@ -96,16 +96,32 @@ public sealed class WebService : IDisposable
             return State(-1, null);
         }
         string? Get(string name) => signed.Find(p => p.Key == name).Value;
-        return Get("Act") switch
+        string? act = Get("Act");
+        if (act == null || !Required.TryGetValue(act, out var names))
+            return State(-2, null);
+        if (names.Any(n => Get(n) == null))
         {
-            "ChooseServer" => ChooseServer(Get("PageNumber"), Get("PageSize")),
+            Options.Log?.Invoke("web service: " + act + " without all its parameters");
+            // the notice answers a parameter error with -1, the others with "missing" (-2)
+            return act == "GetAnment" ? State(-1, "") : State(-2, null);
+        }
+        return act switch
+        {
+            "ChooseServer" => ChooseServer(Get("PageNumber"), Get("PageSize"), Get("SvrID")),
             "WhiteList" => WhiteList(Get("SvrID")),
-            "GetAnment" => Options.Notice == null ? State(-2, "") : State(1, JsonValue.Create(Options.Notice)),
-            _ => State(-2, null),
+            _ => Options.Notice == null ? State(-2, "") : State(1, JsonValue.Create(Options.Notice)),
         };
     }
 
-    private IResult ChooseServer(string? pageText, string? sizeText)
+    /// <summary>The parameters each act must carry besides "Act" and "Sign".</summary>
+    private static readonly Dictionary<string, string[]> Required = new()
+    {
+        ["ChooseServer"] = ["GameID", "PageNumber", "PageSize", "SourceID", "SvrID", "Time", "V", "Version"],
+        ["WhiteList"] = ["GameID", "SourceID", "SvrID", "Time", "V"],
+        ["GetAnment"] = ["GameID", "SourceID", "Time", "V"],
+    };
+
+    private IResult ChooseServer(string? pageText, string? sizeText, string? lastText)
     {
         if (!int.TryParse(pageText, NumberStyles.None, CultureInfo.InvariantCulture, out int page) || page < 1)
             return State(-2, null);
@@ -116,7 +132,10 @@ public sealed class WebService : IDisposable
         foreach (var s in servers.Skip((page - 1) * size).Take(size))
             list.Add(Entry(s, true));
         JsonNode? introduced = servers.Count > 0 ? Entry(servers[Math.Clamp(Options.IntroducedIndex, 0, servers.Count - 1)], false) : null;
-        var last = servers.Find(s => s.SvrID == Options.LastLoginSvrID);
+        // the account's last server: the one the client names, else the configured one
+        int lastId = int.TryParse(lastText, NumberStyles.None, CultureInfo.InvariantCulture, out int asked) && asked > 0
+            ? asked : Options.LastLoginSvrID;
+        var last = servers.Find(s => s.SvrID == lastId);
         var data = new JsonObject
         {
             ["introduced"] = introduced,

@@ -16,7 +16,7 @@ public sealed class WebServiceOptions
     /// <summary>Index in <see cref="Servers"/> of the recommended server.</summary>
     public int IntroducedIndex { get; set; }
 
-    /// <summary>The server of the account's last login: a server id, 0 for none.</summary>
+    /// <summary>The server of the account's last login when the request names none: a server id, 0 for none.</summary>
     public int LastLoginSvrID { get; set; }
 
     /// <summary>State answered to a white-list request with a good signature.</summary>
