@@ -44,6 +44,15 @@ public static partial class exResources
         callback?.Invoke(model, EResult.Success);
     }
 
+    /// <summary>Unloads the create-screen model of a profession; the next create-screen load reads it again.</summary>
+    public static void UnloadCreateRace(int prof)
+    {
+        if (!races.Remove((prof, true), out var model))
+            return;
+        if (!model.destroyed)
+            SceneObject.Destroy(model);
+    }
+
     /// <summary>The model name of a profession's row; without the character table read, the create-screen professions' own.</summary>
     static bool TryRaceName(int prof, bool isCreate, out string name)
     {

@@ -145,7 +145,7 @@ public static class LoginRootLinks
             Client.features.dungeon.LogicStageMng.Instance.ClearData();
             Client.features.boss.WorldBossMng.instance.ClearData();
         };
-        UnloadCreateRace = _ => { };
+        UnloadCreateRace = Client.assets.exResources.UnloadCreateRace;
         GuildId = () => 0;
         ClearPlayObjects = ClearRootPlayObjects;
         ConfigPendings = () => ConfigMng.Instance.Pendings;

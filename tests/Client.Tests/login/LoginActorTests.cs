@@ -120,6 +120,32 @@ public sealed class LoginActorTests : IDisposable
     }
 
     [Fact]
+    public void Unloading_a_create_model_drops_only_that_profession_and_variant()
+    {
+        Rows((1, "warrior", "warrior_show"), (3, "ranger", "ranger_show"));
+        var host = new SceneObject("host").AddComponent<FXRoot>();
+        var got = new Dictionary<(int, bool), SceneObject>();
+        void Load(int prof, bool create) => exResources.GetRace(prof, (o, _) => got[(prof, create)] = o!, create, host);
+        Load(1, true);
+        Load(1, false);
+        Load(3, true);
+        Frames(5);
+        var first = got[(1, true)];
+
+        exResources.UnloadCreateRace(1);
+        exResources.UnloadCreateRace(9); // nothing loaded: nothing happens
+        Frames(1);
+        Assert.True(first.destroyed);
+        Assert.False(got[(1, false)].destroyed);
+        Assert.False(got[(3, true)].destroyed);
+
+        Load(1, true);
+        Frames(5);
+        Assert.NotSame(first, got[(1, true)]);
+        Assert.False(got[(1, true)].destroyed);
+    }
+
+    [Fact]
     public void Two_characters_from_one_race_model_fade_on_their_own()
     {
         var (a, _) = Start(new PlayerBaseInfo(6, 1), true);
