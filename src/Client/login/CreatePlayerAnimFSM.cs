@@ -10,11 +10,14 @@ namespace Client.login;
 /// <summary>
 /// Animation state machine of the login screens' character: the player machine with a "select"
 /// state that plays the profession's display action once, with its sound, and then returns to
-/// idle.
+/// idle. The model turns slowly on its stand while it stands alive.
 /// </summary>
 public sealed class CreatePlayerAnimFSM : PlayerAnimFSM
 {
     public const int EVT_SELECT = 1031;
+
+    /// <summary>Degrees a second the model turns on its stand; the character object keeps its facing.</summary>
+    public float turnSpeed = 20f;
 
     /// <summary>When the display action started (game seconds).</summary>
     public float time;
@@ -81,5 +84,15 @@ public sealed class CreatePlayerAnimFSM : PlayerAnimFSM
         var f = OnFinish;
         OnFinish = null;
         f?.Invoke();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (IsDead || turnSpeed == 0f)
+            return;
+        var t = transform;
+        var rot = t.localEulerAngles;
+        t.localEulerAngles = new System.Numerics.Vector3(rot.X, rot.Y + turnSpeed * GameTime.deltaTime, rot.Z);
     }
 }

@@ -169,7 +169,12 @@ public sealed class LoginActorTests : IDisposable
         Assert.Equal(1, calls());
         var fsm = cp.animFSM!;
         var shape = cp.model!.GetComponent<ShapeModel>()!;
+        Frames(2);
+        var turnedFrom = cp.model.transform.localRotation;
         Frames(60); // several idle loops
+        // a living model turns on its stand, the character keeps facing the record's direction; a dead one lies still
+        Assert.Equal(alive, System.Numerics.Quaternion.Dot(turnedFrom, cp.model.transform.localRotation) < 0.999f);
+        Assert.Equal(r.RotationY, cp.transform.localEulerAngles.Y, 1);
         Assert.Equal(!alive, cp.isDead);
         Assert.Equal(!alive, fsm.IsDead);
         Assert.Equal(alive ? (isCreate ? "idle2" : "idle1") : "striked", fsm.curClip);
