@@ -21,6 +21,13 @@ public static class Program
             return 2;
         }
 
+        // the table readers get ready on a worker thread while the window, the peers and the update start
+        if (a.demo == null)
+        {
+            var readers = Client.config.TableRegistry.WarmUp();
+            Client.assets.update.UpdateAssetStage.ReadyForConfig = () => readers.IsCompleted;
+        }
+
         var dataDir = a.dataDir ?? EnginePaths.DefaultPersistentPath();
         var options = new EngineOptions
         {

@@ -88,61 +88,66 @@ public static class Config
         }
     }
 
+    /// <summary>What reading one file gave; kept in the maps, or logged, in file order.</summary>
+    private readonly record struct Loaded(string key, string path, object? value, bool child, string note);
+
+    private const string NoteUseless = "useless";
+
     static void Cache(DirectoryInfo dir, bool isRoot, string walkRoot)
     {
         FileInfo[] files;
         try { files = dir.GetFiles(); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return; }
         Array.Sort(files, (a, b) => string.CompareOrdinal(a.Name, b.Name));
-        foreach (var file in files)
+        // The files are read and decoded side by side, then kept and logged in file order: the outcome
+        // is the one of reading them one after another.
+        var loaded = new Loaded[files.Length];
+        Parallel.For(0, files.Length, i => loaded[i] = Read(files[i], isRoot, walkRoot));
+        foreach (var l in loaded)
         {
-            var path = file.FullName;
-            if (file.LinkTarget != null && !LinkStaysInside(file, walkRoot))
+            if (l.note.Length == 0)
             {
-                Log.Warning($"link leaves the bundle root,path={path}");
-                continue;
+                if (l.child) child[l.key] = (SceneConfigData)l.value!;
+                else root[l.key] = l.value!;
             }
-            var bundle = AssetBundle.TryOpen(path, out _);
-            if (bundle == null)
+            else if (l.note == NoteUseless) Useless(l.path);
+            else Log.Warning(l.note);
+        }
+    }
+
+    static Loaded Read(FileInfo file, bool isRoot, string walkRoot)
+    {
+        var path = file.FullName;
+        var key = Path.GetFileNameWithoutExtension(file.Name);
+        if (file.LinkTarget != null && !LinkStaysInside(file, walkRoot))
+            return new Loaded(key, path, null, false, $"link leaves the bundle root,path={path}");
+        var bundle = AssetBundle.TryOpen(path, out _);
+        if (bundle == null)
+            return new Loaded(key, path, null, false, $"AssetBundle is null,path={path}");
+        try
+        {
+            var asset = bundle.LoadMainAsset();
+            if (asset == null)
+                return new Loaded(key, path, null, false, $"AssetBundle is null,path={path}");
+            if (isRoot && asset.kind == BundleAssetKind.Table)
             {
-                Log.Warning($"AssetBundle is null,path={path}");
-                continue;
+                var table = TableRegistry.Decode(key, asset.bytes, out var error);
+                if (table != null) return new Loaded(key, path, table, false, "");
+                if (TableRegistry.Find(key) == null) return new Loaded(key, path, null, false, NoteUseless);
+                return new Loaded(key, path, null, false, $"table data is bad,path={path},error={error}");
             }
-            try
+            if (asset.kind == BundleAssetKind.SceneDescription)
             {
-                var key = Path.GetFileNameWithoutExtension(file.Name);
-                var asset = bundle.LoadMainAsset();
-                if (asset == null)
-                {
-                    Log.Warning($"AssetBundle is null,path={path}");
-                    continue;
-                }
-                if (isRoot && asset.kind == BundleAssetKind.Table)
-                {
-                    var table = TableRegistry.Decode(key, asset.bytes, out var error);
-                    if (table != null) root[key] = table;
-                    else if (TableRegistry.Find(key) == null) Useless(path);
-                    else Log.Warning($"table data is bad,path={path},error={error}");
-                    continue;
-                }
-                if (asset.kind == BundleAssetKind.SceneDescription)
-                {
-                    var scd = SceneConfigData.Decode(asset.bytes, out var error);
-                    if (scd == null) { Log.Warning($"description data is bad,path={path},error={error}"); continue; }
-                    if (isRoot) root[key] = scd;
-                    else
-                    {
-                        scd.sceneAsset.gameObjectRelationship.InitData();
-                        child[key] = scd;
-                    }
-                    continue;
-                }
-                Useless(path);
+                var scd = SceneConfigData.Decode(asset.bytes, out var error);
+                if (scd == null) return new Loaded(key, path, null, false, $"description data is bad,path={path},error={error}");
+                if (!isRoot) scd.sceneAsset.gameObjectRelationship.InitData();
+                return new Loaded(key, path, scd, !isRoot, "");
             }
-            finally
-            {
-                bundle.Unload(false);
-            }
+            return new Loaded(key, path, null, false, NoteUseless);
+        }
+        finally
+        {
+            bundle.Unload(false);
         }
     }
 

@@ -15,4 +15,18 @@ public sealed class TableWarmUpTests
         Assert.Same(task, TableRegistry.WarmUp());
         Assert.Equal(before, Resource.Config.root.Count);
     }
+
+    [Fact]
+    public void The_stand_in_row_of_every_table_fits_its_schema()
+    {
+        var misfits = new List<string>();
+        foreach (var t in TableRegistry.Tables)
+        {
+            if (t.key.Length == 0)
+                continue;
+            if (TableRegistry.Decode(t.key, TableRegistry.Probe(t), out var error) == null)
+                misfits.Add(t.key + ": " + error);
+        }
+        Assert.Empty(misfits);
+    }
 }

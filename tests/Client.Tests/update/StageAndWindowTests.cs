@@ -13,6 +13,33 @@ public sealed class StageAndWindowTests : IDisposable
     public void Dispose() => e.Dispose();
 
     [Fact]
+    public void The_stage_hands_over_only_once_it_is_ready_for_the_tables()
+    {
+        bool ready = false;
+        int asked = 0;
+        UpdateAssetStage.ReadyForConfig = () => { asked++; return ready; };
+        try
+        {
+            e.Build(development: true);
+            var stage = e.Stage();
+            e.host.RunFrames(10);
+            Assert.Equal("stop", stage.CurrentStateName);
+            Assert.False(e.initConfig); // the update screen stays, frames go on
+            Assert.True(asked > 1);
+            ready = true;
+            e.host.RunFrames(1);
+            Assert.True(e.initConfig);
+            int after = asked;
+            e.host.RunFrames(3);
+            Assert.Equal(after, asked); // handed over once
+        }
+        finally
+        {
+            UpdateAssetStage.ReadyForConfig = null;
+        }
+    }
+
+    [Fact]
     public void A_development_build_never_unpacks_and_goes_from_the_decision_to_stop()
     {
         e.Build(development: true);

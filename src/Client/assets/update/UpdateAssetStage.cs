@@ -190,7 +190,7 @@ public sealed partial class UpdateAssetStage : GameStage
         sSdk = Make(m, "sdkCanUse", (_, _, _) => Log.Info("进入等待SDK可以调用状态！！！"), UpdateSdk, null);
         sCompare = Make(m, "csompareMD5", EnterCompare, UpdateCompare, null);
         sLoad = Make(m, "loadAsset", EnterLoadAsset, UpdateLoadAsset, null);
-        sStop = Make(m, "stop", EnterStop, null, null);
+        sStop = Make(m, "stop", EnterStop, UpdateStop, null);
 
         Link(sAwake, EventType.CANDECOMPRESSION, sCan);
         Link(sCan, EventType.GET_UI_AND_CHECK_ASSET, sCheck);
@@ -444,6 +444,25 @@ public sealed partial class UpdateAssetStage : GameStage
         ReleaseRequests();
         ClearBundleCache();
         BundleAssertPool.I.DestoryAll();
+        handedOver = false;
+        UpdateStop(sStop!);
+    }
+
+    /// <summary>
+    /// When set, the update screen stays until this answers true: the desktop executable waits for the
+    /// table readers it prepares at start, so that loading the tables next does not hold a frame.
+    /// </summary>
+    public static Func<bool>? ReadyForConfig { get; set; }
+
+    private bool handedOver;
+
+    private void UpdateStop(State s)
+    {
+        if (handedOver)
+            return;
+        if (ReadyForConfig != null && !ReadyForConfig())
+            return;
+        handedOver = true;
         GoInitConfig();
     }
 
