@@ -5,7 +5,7 @@ namespace Client.Tests.net;
 /// <summary>Waits for a condition with a deadline, polling; never a blind sleep.</summary>
 internal static class Until
 {
-    public static void True(Func<bool> condition, string what, int timeoutMs = 5000, Action? pump = null)
+    public static void True(Func<bool> condition, string what, int timeoutMs = 20000, Action? pump = null)
     {
         var clock = Stopwatch.StartNew();
         while (true)

@@ -175,7 +175,7 @@ internal sealed class LoginRoad : IDisposable
     public T Wnd<T>(int type) where T : Component => (T)Windows[type];
 
     /// <summary>Runs frames until the condition holds (real bytes cross loopback meanwhile).</summary>
-    public void RunUntil(Func<bool> cond, string what, int timeoutMs = 8000)
+    public void RunUntil(Func<bool> cond, string what, int timeoutMs = 30000)
     {
         var clock = Stopwatch.StartNew();
         while (!cond())

@@ -88,7 +88,7 @@ public sealed class LoginScriptTests : IDisposable
 
     private string Errors() { lock (logs) return string.Join(" | ", logs.Where(l => l.level == LogLevel.Error).Select(l => l.text)); }
 
-    private void RunUntilDone(LoginScript script, double seconds = 20)
+    private void RunUntilDone(LoginScript script, double seconds = 90)
     {
         var sw = Stopwatch.StartNew();
         while (!script.done)

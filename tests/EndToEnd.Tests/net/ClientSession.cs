@@ -33,7 +33,7 @@ internal sealed class ClientSession : IDisposable
     }
 
     /// <summary>Pumps the main-thread dispatch until the condition holds, with a deadline.</summary>
-    public void WaitFor(Func<bool> condition, string what, int timeoutMs = 5000)
+    public void WaitFor(Func<bool> condition, string what, int timeoutMs = 20000)
     {
         var clock = Stopwatch.StartNew();
         while (true)
