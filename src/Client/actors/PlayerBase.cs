@@ -55,13 +55,20 @@ public class PlayerBase : Component
         return copy;
     }
 
-    /// <summary>What a finished model load means: a success with the placeholder gone, or with nothing loaded, failed.</summary>
-    protected EResult LoadOutcome(EResult res, SceneObject? asset, bool placeholderGone)
-    {
-        if (res != EResult.Success)
-            return res;
-        return asset == null || placeholderGone || destroyed ? EResult.Failed : EResult.Success;
-    }
+    /// <summary>
+    /// Loads the record's race model and, when it arrived while the placeholder still stands, builds
+    /// from it; reports the outcome (0 on success). A placeholder removed meanwhile counts as failed.
+    /// </summary>
+    protected RoutineHandle LoadModel(PlayerBaseInfo role, bool isCreate, Func<ulong, bool> placeholderGone,
+        Action<SceneObject> build, Action<int> report) =>
+        exResources.GetRace(role.Prof, (asset, res) =>
+        {
+            if (res == EResult.Success && (asset == null || destroyed || placeholderGone(role.ServerInstanceID)))
+                res = EResult.Failed;
+            if (res == EResult.Success)
+                build(asset!);
+            report((int)res);
+        }, isCreate, this);
 
     /// <summary>Takes the model's controls, switches the click box on and dresses the model.</summary>
     public virtual void Init()

@@ -36,12 +36,6 @@ public sealed class CreatePlayer : PlayerBase
         _ => new Color32(150, 150, 150, 255),
     };
 
-    protected override void Awake()
-    {
-        typeID = ObjectType.Player;
-        base.Awake();
-    }
-
     /// <summary>The placeholder of a record, registered in the current stage and placed on its ground.</summary>
     public static CreatePlayer CreateDummy(PlayerBaseInfo r)
     {
@@ -101,19 +95,9 @@ public sealed class CreatePlayer : PlayerBase
 
     /// <summary>Starts loading the record's race model; the callback gets this character and 0, or none and the failure.</summary>
     public RoutineHandle Create(PlayerBaseInfo role, Action<CreatePlayer?, int>? result) =>
-        exResources.GetRace(role.Prof, (asset, res) =>
-        {
-            // a placeholder removed while loading counts as a failed load
-            res = LoadOutcome(res, asset, res == EResult.Success && DummyGone(role.ServerInstanceID));
-            if (res != EResult.Success)
-            {
-                result?.Invoke(null, (int)res);
-                return;
-            }
-            Build(role, asset!);
-            result?.Invoke(this, (int)EResult.Success);
-        }, IsCreate, this);
+        LoadModel(role, IsCreate, DummyGone, asset => Build(role, asset), r => result?.Invoke(r == 0 ? this : null, r));
 
+    /// <summary>The placeholder is no longer this role's entry in the current stage (none without a stage).</summary>
     private bool DummyGone(ulong id)
     {
         var stage = LoginRootLinks.CurGameStage() as GameStage;

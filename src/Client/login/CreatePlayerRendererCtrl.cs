@@ -14,8 +14,7 @@ public sealed class CreatePlayerRendererCtrl : PlayerRendererCtrl
     public const string TintColor = ShapeModel.TintColor;
     public const string MophyProperty = ShapeModel.Mophy;
 
-    /// <summary>Weapon objects hung on the model, by equipment slot.</summary>
-    public Dictionary<int, SceneObject> weaponObjs => weaponDictionary;
+    /// <summary>Renderers of the hung weapons, by equipment slot, faded with the armour.</summary>
     public readonly Dictionary<int, ShapeModel> weaponRdList = new();
     public readonly List<ShapeModel> createRendererList = new();
     public float colorStartTime;
@@ -71,7 +70,7 @@ public sealed class CreatePlayerRendererCtrl : PlayerRendererCtrl
 
     public void OnHangSucess(int slot)
     {
-        if (!weaponObjs.TryGetValue(slot, out var obj))
+        if (!weaponDictionary.TryGetValue(slot, out var obj))
             return;
         StopFades();
         var r = obj.GetComponent<ShapeModel>() ?? obj.GetComponentsInChildren<ShapeModel>().FirstOrDefault();
@@ -85,7 +84,7 @@ public sealed class CreatePlayerRendererCtrl : PlayerRendererCtrl
     {
         StopFades();
         weaponRdList.Clear();
-        foreach (var (slot, obj) in weaponObjs)
+        foreach (var (slot, obj) in weaponDictionary)
         {
             var r = obj.GetComponent<ShapeModel>();
             if (r != null)

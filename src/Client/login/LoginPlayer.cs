@@ -74,17 +74,8 @@ public sealed class LoginPlayer : PlayerBase
 
     /// <summary>Loads the role's normal model; the callback gets this player and 0, or none and the failure code.</summary>
     public RoutineHandle Create(PlayerBaseInfo role, Action<LoginPlayer?, int>? result) =>
-        exResources.GetRace(role.Prof, (asset, res) =>
-        {
-            res = LoadOutcome(res, asset, res == EResult.Success && GameCenter.IsDummyDestroyed(PlayerType, role.ServerInstanceID));
-            if (res != EResult.Success)
-            {
-                result?.Invoke(null, (int)res);
-                return;
-            }
-            Build(role, asset!);
-            result?.Invoke(this, (int)EResult.Success);
-        }, false, this);
+        LoadModel(role, false, id => GameCenter.IsDummyDestroyed(PlayerType, id), asset => Build(role, asset),
+            r => result?.Invoke(r == 0 ? this : null, r));
 
     private void Build(PlayerBaseInfo role, SceneObject asset)
     {

@@ -119,7 +119,7 @@ public sealed class CreatePlayerModelTests : IDisposable
         var cp = Built(true);
         var ctrl = cp.rendererCtrl!;
         var weapon = ShapeModel.Build(cp.model!.transform, Color32.White);
-        ctrl.weaponObjs[1] = weapon;
+        ctrl.weaponDictionary[1] = weapon;
         ctrl.OnHangSuceess!(1);
         var w = weapon.GetComponent<ShapeModel>()!;
         RunFor(0.5f);
@@ -166,7 +166,7 @@ public sealed class CreatePlayerModelTests : IDisposable
             weapon.AddComponent<ShapeModel>();
         }
         if (inMap)
-            ctrl.weaponObjs[2] = weapon;
+            ctrl.weaponDictionary[2] = weapon;
         ctrl.OnHangSuceess!(2);
         Assert.Equal(inMap ? 0f : 1f, cp.alpha);
         if (!inMap)
