@@ -24,7 +24,6 @@ public class MainPlayerInfo : PlayerBaseInfo, IMainPlayerDiffSource
     /// <summary>Shows a client message by id.</summary>
     public static Action<int> ShowMessage { get; set; } = id => MessageInstanceMng.Current?.NewMessageErrorMsgStr(id);
 
-    private int guideID;
     private int diamond88;
     public int buffCount;
 
@@ -38,8 +37,9 @@ public class MainPlayerInfo : PlayerBaseInfo, IMainPlayerDiffSource
     /// <summary>A base value changed by this amount; the flag is always false.</summary>
     public event Action<ActorBaseTag, int, bool>? OnBaseDiffUpdate;
 
-    private readonly Dictionary<Action<int, int>, Action<ActorPropertyTag, int>> propertyDiffRelays = new();
-    private readonly Dictionary<Action<int, int, bool>, Action<ActorBaseTag, int, bool>> baseDiffRelays = new();
+    // the same events for the message service, with plain tag numbers
+    private Action<int, int>? plainPropertyDiff;
+    private Action<int, int, bool>? plainBaseDiff;
 
     /// <summary>An empty record, before the server's data arrives.</summary>
     public MainPlayerInfo()
@@ -53,7 +53,7 @@ public class MainPlayerInfo : PlayerBaseInfo, IMainPlayerDiffSource
         Prof = m.prof;
         Camp = m.camp;
         CreateTime = unchecked((int)m.create_time);
-        guideID = unchecked((int)m.guide_code);
+        GuideStep = unchecked((int)m.guide_code);
         CurExp = m.exp;
         PlayerUpStage = m.military_lev;
         diamond88 = m.diamond88;
@@ -157,11 +157,7 @@ public class MainPlayerInfo : PlayerBaseInfo, IMainPlayerDiffSource
     }
 
     /// <summary>The guide flags; writing changes only this copy.</summary>
-    public int GuideStep
-    {
-        get => guideID;
-        set => guideID = value;
-    }
+    public int GuideStep { get; set; }
 
     // ---- values ----
 
@@ -189,7 +185,7 @@ public class MainPlayerInfo : PlayerBaseInfo, IMainPlayerDiffSource
             var tag = (ActorPropertyTag)p.type;
             int diff = propertyValueDic.TryGetValue(tag, out int had) ? unchecked(data - had) : 0;
             propertyValueDic[tag] = data;
-            OnPropertyDiffUpdate?.Invoke(tag, diff);
+            RaisePropertyDiff(tag, diff);
             RaisePropertyUpdate(tag, data, false);
             return;
         }
@@ -215,13 +211,13 @@ public class MainPlayerInfo : PlayerBaseInfo, IMainPlayerDiffSource
                     change = unchecked((int)p.exp + (int)Accumulationexp);
                     Accumulationexp = -1;
                 }
-                OnBaseDiffUpdate?.Invoke(baseTag, change, false);
+                RaiseBaseDiff(baseTag, change);
                 RaiseBaseUpdate(baseTag, unchecked((int)p.exp), false);
                 break;
             case ActorBaseTag.Level:
                 Accumulationexp = AddAccumulationExp(Level, data, CurExp);
                 baseValueDic[baseTag] = data;
-                OnBaseDiffUpdate?.Invoke(baseTag, change, false);
+                RaiseBaseDiff(baseTag, change);
                 RaiseBaseUpdate(baseTag, data, false);
                 if (IsPlatform())
                 {
@@ -234,7 +230,7 @@ public class MainPlayerInfo : PlayerBaseInfo, IMainPlayerDiffSource
                 break;
             default:
                 baseValueDic[baseTag] = data;
-                OnBaseDiffUpdate?.Invoke(baseTag, change, false);
+                RaiseBaseDiff(baseTag, change);
                 RaiseBaseUpdate(baseTag, data, false);
                 break;
         }
@@ -279,40 +275,30 @@ public class MainPlayerInfo : PlayerBaseInfo, IMainPlayerDiffSource
         return result;
     }
 
-    // ---- the message service sees the difference events with plain tag numbers ----
+    // ---- the difference events, also heard by the message service with plain tag numbers ----
+
+    private void RaisePropertyDiff(ActorPropertyTag tag, int diff)
+    {
+        OnPropertyDiffUpdate?.Invoke(tag, diff);
+        plainPropertyDiff?.Invoke((int)tag, diff);
+    }
+
+    private void RaiseBaseDiff(ActorBaseTag tag, int change)
+    {
+        OnBaseDiffUpdate?.Invoke(tag, change, false);
+        plainBaseDiff?.Invoke((int)tag, change, false);
+    }
 
     event Action<int, int>? IMainPlayerDiffSource.OnPropertyDiffUpdate
     {
-        add
-        {
-            if (value == null || propertyDiffRelays.ContainsKey(value))
-                return;
-            Action<ActorPropertyTag, int> relay = (t, d) => value((int)t, d);
-            propertyDiffRelays[value] = relay;
-            OnPropertyDiffUpdate += relay;
-        }
-        remove
-        {
-            if (value != null && propertyDiffRelays.Remove(value, out var relay))
-                OnPropertyDiffUpdate -= relay;
-        }
+        add => plainPropertyDiff += value;
+        remove => plainPropertyDiff -= value;
     }
 
     event Action<int, int, bool>? IMainPlayerDiffSource.OnBaseDiffUpdate
     {
-        add
-        {
-            if (value == null || baseDiffRelays.ContainsKey(value))
-                return;
-            Action<ActorBaseTag, int, bool> relay = (t, d, a) => value((int)t, d, a);
-            baseDiffRelays[value] = relay;
-            OnBaseDiffUpdate += relay;
-        }
-        remove
-        {
-            if (value != null && baseDiffRelays.Remove(value, out var relay))
-                OnBaseDiffUpdate -= relay;
-        }
+        add => plainBaseDiff += value;
+        remove => plainBaseDiff -= value;
     }
 
     // ---- table lookups (a table not loaded yet counts as no row) ----
