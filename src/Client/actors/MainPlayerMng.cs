@@ -12,7 +12,6 @@ namespace Client.actors;
 public class MainPlayerMng
 {
     private MainPlayerInfo? mainPlayerInfo;
-    private bool hasApplySubData;
     private long serverTime;
     private long uptimeAtReceipt;
 
@@ -44,7 +43,7 @@ public class MainPlayerMng
 
     public MainPlayerInfo? MainPlayerInfo => mainPlayerInfo;
 
-    public bool HasApplySubData => hasApplySubData;
+    public bool HasApplySubData { get; private set; }
 
     /// <summary>The held manager re-initialised with the new data, or a new one.</summary>
     public static MainPlayerMng CreateNew(MainPlayerInfo info)
@@ -63,7 +62,7 @@ public class MainPlayerMng
     public virtual void Init(MainPlayerInfo info)
     {
         mainPlayerInfo = info;
-        hasApplySubData = false;
+        HasApplySubData = false;
         IsFlying = false;
         MsgHander.Regist(0xB104, S2C_OnLoginInGame);
         info.OnBaseUpdate += MainPlayerHooks.OnBaseUpdate;
@@ -90,7 +89,7 @@ public class MainPlayerMng
     /// <summary>Applies the sub data of the player data just received.</summary>
     public virtual void ApplySubData()
     {
-        hasApplySubData = true;
+        HasApplySubData = true;
     }
 
     /// <summary>The server's order to load a scene, at login and every later scene change.</summary>

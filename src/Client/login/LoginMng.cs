@@ -324,7 +324,7 @@ public sealed class LoginMng : IReusableMng
             LoginRootLinks.GoWaitConnect();
     }
 
-    private static string PassValue => LoginSettings.Current.PlatformPassValue;
+    private static string PassValue => (GameCenter.instance?.buildSettings ?? BuildSettings.BuiltIn).platformPassValue;
 
     public void C2S_Login()
     {

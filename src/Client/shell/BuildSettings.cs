@@ -6,8 +6,8 @@ using Engine;
 namespace Client.shell;
 
 /// <summary>
-/// Deployment values of a build: the default game-server endpoint and the debug bridge
-/// configuration. They come from the built-in "buildsettings" resource, or from a file given at start.
+/// Deployment values of a build: the default game-server endpoint, the debug bridge configuration
+/// and the platform logins' pass value. They come from the built-in "buildsettings" resource, or from a file given at start.
 /// </summary>
 public sealed class BuildSettings
 {
@@ -24,6 +24,13 @@ public sealed class BuildSettings
     public string channelId { get; set; } = "";
     public string versionCode { get; set; } = "";
     public string versionName { get; set; } = "";
+    /// <summary>Pass value of the platform logins: a secret, never logged.</summary>
+    public string platformPassValue { get; set; } = "";
+
+    private static BuildSettings? builtIn;
+
+    /// <summary>The built-in settings, read once; what runs without a root object reads these.</summary>
+    public static BuildSettings BuiltIn => builtIn ??= Load(null);
 
     public DebugConfig ToDebugConfig() => new()
     {

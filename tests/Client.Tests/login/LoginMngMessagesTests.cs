@@ -47,7 +47,7 @@ public sealed class LoginMngMessagesTests : IDisposable
         login.C2S_Login();
         var sent = Assert.Single(f.net.sent);
         Assert.NotEqual(0u, sent.seq);
-        string pass = LoginSettings.Current.PlatformPassValue;
+        string pass = Client.shell.BuildSettings.BuiltIn.platformPassValue;
         Assert.Equal(3, pass.Length);
         if (isPlatform)
         {
@@ -73,7 +73,7 @@ public sealed class LoginMngMessagesTests : IDisposable
         Assert.Equal(count, f.net.sent.Count);
         foreach (var m in f.net.sent.Cast<pt_pass_audit_login_a111>())
         {
-            string pass = LoginSettings.Current.PlatformPassValue;
+            string pass = Client.shell.BuildSettings.BuiltIn.platformPassValue;
             Assert.Equal(("rec", pass, pass, 4u, 0u, 0u), (m.acc, m.pwd, m.line, m.type, m.statusCode, m.logPack));
             Assert.NotEqual(0u, m.seq);
         }
