@@ -41,9 +41,6 @@ public sealed class MsgLoackingWnd : GUIBase
     /// <summary>The current stage when it is the login stage, else none.</summary>
     public LoginStage? Stage => GameCenter.curGameStage as LoginStage;
 
-    /// <summary>True while the window is shown.</summary>
-    public bool IsOpen => isOpen;
-
     /// <summary>Hands the window manager the builder of the wait window.</summary>
     public static void RegisterBuilder() => UIMng.RegisterBuilder(GUIType.PANELLOADING, root => root.AddComponent<MsgLoackingWnd>());
 
@@ -82,7 +79,7 @@ public sealed class MsgLoackingWnd : GUIBase
 
     protected override void Update()
     {
-        if (!IsOpen || startCacuTime < 0 || GameTime.time - startCacuTime <= GiveUpSeconds)
+        if (!isOpen || startCacuTime < 0 || GameTime.time - startCacuTime <= GiveUpSeconds)
             return;
         if (Host.IsSceneEntryWaiting)
         {
@@ -104,7 +101,7 @@ public sealed class MsgLoackingWnd : GUIBase
     {
         Host.HideWaitWindow();
         // a window the manager does not hold still closes
-        if (IsOpen)
+        if (isOpen)
             CloseUI();
     }
 }

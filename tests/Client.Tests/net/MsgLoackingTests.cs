@@ -188,7 +188,7 @@ public sealed class MsgLoackingTests : IDisposable
 
         Assert.Empty(host.calls);
         Assert.Equal(new[] { 4 }, locks.serializeList);
-        Assert.True(wnd.IsOpen);
+        Assert.True(wnd.isOpen);
 
         locks.UpdateSerializeList(8, false, true);
         World.RunFrame();
