@@ -116,9 +116,6 @@ public sealed class LoginStage : GameStage
         // the stage base registers when it starts; this stage registers on entering "password"
         if (!registFromState)
             return;
-        // entering "password" again must not subscribe twice
-        if (IsRegistered)
-            base.UnRegist();
         base.Regist();
         getServerInfoSerlizeID = 0;
         GetServerInfo(1);

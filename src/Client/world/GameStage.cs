@@ -36,6 +36,8 @@ public class GameStage : fsm.FSMBase
     /// <summary>Subscribes the stage's handlers.</summary>
     protected virtual void Regist()
     {
+        // registering again replaces the earlier subscription
+        DropHandlers();
         registered = true;
         Client.shell.GameCenter.OnConnectStateChange += OnConnectStateChange;
         waits = Client.shell.GameCenter.msgLoackingMng ?? Client.net.MsgLoackingMng.Current;
@@ -44,8 +46,12 @@ public class GameStage : fsm.FSMBase
     }
 
     /// <summary>Removes the stage's handlers.</summary>
-    protected virtual void UnRegist()
+    protected virtual void UnRegist() => DropHandlers();
+
+    private void DropHandlers()
     {
+        if (!registered)
+            return;
         registered = false;
         Client.shell.GameCenter.OnConnectStateChange -= OnConnectStateChange;
         if (waits != null)
