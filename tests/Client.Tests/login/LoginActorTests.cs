@@ -6,6 +6,7 @@ using Client.config;
 using Client.login;
 using Client.shell;
 using Client.world;
+using Client.Tests.world;
 using Engine;
 using Resource;
 
@@ -18,30 +19,21 @@ namespace Client.Tests.login;
 [Collection("shell")]
 public sealed class LoginActorTests : IDisposable
 {
-    private readonly GameStage stage;
-    private readonly List<(LogLevel level, string text)> logs = new();
-    private readonly Action<LogLevel, string, string?> capture;
+    private readonly StageWorld w;
+    private GameStage stage => w.stage;
+    private List<(LogLevel level, string text)> logs => w.logs;
 
     public LoginActorTests()
     {
-        World.Reset();
-        GameTime.UseManualClock(0.05f);
-        LoginRootLinks.Reset();
         Config.Remove("PlayerCharConfig");
-        stage = new SceneObject("stage").AddComponent<GameStage>();
-        GameCenter.curGameStage = stage;
-        capture = (l, m, _) => logs.Add((l, m));
-        Log.Written += capture;
+        w = new StageWorld();
     }
 
     public void Dispose()
     {
-        Log.Written -= capture;
         Config.Remove("PlayerCharConfig");
-        GameCenter.curGameStage = null;
         GameCenter.instance = null;
-        LoginRootLinks.Reset();
-        World.Reset();
+        w.Dispose();
     }
 
     private static void Frames(int n)

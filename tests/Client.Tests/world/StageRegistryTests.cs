@@ -11,28 +11,11 @@ namespace Client.Tests.world;
 [Collection("shell")]
 public sealed class StageRegistryTests : IDisposable
 {
-    private readonly GameStage stage;
-    private readonly List<(LogLevel level, string text)> logs = new();
-    private readonly Action<LogLevel, string, string?> capture;
+    private readonly StageWorld w = new();
+    private GameStage stage => w.stage;
+    private List<(LogLevel level, string text)> logs => w.logs;
 
-    public StageRegistryTests()
-    {
-        World.Reset();
-        GameTime.UseManualClock(0.05f);
-        LoginRootLinks.Reset();
-        stage = new SceneObject("stage").AddComponent<GameStage>();
-        GameCenter.curGameStage = stage;
-        capture = (l, m, _) => logs.Add((l, m));
-        Log.Written += capture;
-    }
-
-    public void Dispose()
-    {
-        Log.Written -= capture;
-        GameCenter.curGameStage = null;
-        LoginRootLinks.Reset();
-        World.Reset();
-    }
+    public void Dispose() => w.Dispose();
 
     /// <summary>An actor whose model is in: no longer a placeholder.</summary>
     private sealed class BuiltActor : PlayerBase
