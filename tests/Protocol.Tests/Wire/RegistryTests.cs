@@ -68,6 +68,26 @@ public class RegistryTests
         }
     }
 
+    public static TheoryData<string> ListedNames()
+    {
+        var data = new TheoryData<string>();
+        foreach (var name in ProtoRegister.Listed.Distinct())
+            data.Add(name);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ListedNames))]
+    public void A_frame_of_every_listed_id_decodes_through_the_registry_to_what_was_sent(string name)
+    {
+        var id = Convert.ToInt32(name[^4..], 16);
+        var sent = WireModel.Fill(WireModel.ClassNamed(name), WireModel.Shape.Max);
+        var received = Registry()[id].createNew();
+        Assert.Equal(name, received.GetType().Name);
+        Assert.True(received.TryFromBinary(sent.toBinary(), out var error), error);
+        Assert.Null(WireModel.FirstDifference(sent, received, name));
+    }
+
     [Theory]
     [InlineData(0xD222, "pt_update_scene_usr_data_d222")]
     [InlineData(0xA001, "pt_login_a001")]
