@@ -27,6 +27,9 @@ public sealed class GameServer : IDisposable
 
     public GameWorld World { get; } = new();
 
+    /// <summary>Every payload taken from clients, with what it decoded to.</summary>
+    public ReceivedPayloadLog Payloads { get; } = new();
+
     /// <summary>The bound port.</summary>
     public int Port { get; private set; }
 
