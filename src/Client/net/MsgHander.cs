@@ -82,17 +82,18 @@ public sealed class MsgHander
         uint seq = NetFrame.BodySeq(_bytes);
         if (!msgStructDic.TryGetValue(id, out var proto))
             return;
-        byte[] payload = _bytes.AsSpan(6).ToArray();
+        // the payload is read where it lies in the frame body, after the id and the serial
+        const int payloadStart = NetFrame.HeaderSize - NetFrame.LengthSize;
         Pt msg;
         try
         {
             msg = proto.createNew();
             msg.seq = seq;
-            msg.fromBinary(payload);
+            msg.fromBinary(_bytes, payloadStart);
         }
         catch (Exception e)
         {
-            Log.Error("message " + id + " (" + id.ToString("x4") + "), serial " + seq + ", payload " + payload.Length
+            Log.Error("message " + id + " (" + id.ToString("x4") + "), serial " + seq + ", payload " + (_bytes.Length - payloadStart)
                 + " bytes does not decode and is dropped: " + e.Message);
             // its answer came, garbled: the request no longer waits
             if (NetMsgMng.IsLockingSerial(seq))
