@@ -107,24 +107,25 @@ public sealed class MsgHander
                 releasedSerials.Enqueue(seq);
             return;
         }
-        int payloadLength = _bytes.Length - 6;
+        // the payload is read where it lies in the frame body, after the id and the serial
+        const int payloadStart = NetFrame.HeaderSize - NetFrame.LengthSize;
+        int payloadLength = _bytes.Length - payloadStart;
         lock (q)
         {
             if (q.Count >= MaxQueuedMessages || queuedBytes + payloadLength > MaxQueuedBytes)
                 throw new InvalidDataException("inbound queue full (" + q.Count + " messages, " + queuedBytes
                     + " bytes waiting): the peer sends faster than the client can handle");
         }
-        byte[] payload = _bytes.AsSpan(6).ToArray();
         Pt msg;
         try
         {
             msg = proto.createNew();
             msg.seq = seq;
-            msg.fromBinary(payload);
+            msg.fromBinary(_bytes, payloadStart);
         }
         catch (Exception e)
         {
-            Log.Error("message " + id + " (" + id.ToString("x4") + "), serial " + seq + ", payload " + payload.Length
+            Log.Error("message " + id + " (" + id.ToString("x4") + "), serial " + seq + ", payload " + (_bytes.Length - payloadStart)
                 + " bytes does not decode and is dropped: " + e.Message);
             // its answer came, garbled: the request no longer waits
             if (NetMsgMng.IsLockingSerial(seq))
