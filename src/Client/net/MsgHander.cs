@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using Engine;
 using kv.net.NetBase;
 
@@ -30,8 +29,8 @@ public sealed class MsgHander
     /// <summary>Most payload bytes waiting for the main thread; a peer that goes past it is cut off.</summary>
     public const long MaxQueuedBytes = 16L * 1024 * 1024;
 
-    /// <summary>The clock of the dispatch budget, in <see cref="Stopwatch"/> ticks; tests drive it by hand.</summary>
-    public static Func<long> BudgetClock { get; set; } = Stopwatch.GetTimestamp;
+    /// <summary>The clock of the dispatch budget, in 100 ns ticks; tests drive it by hand.</summary>
+    public static Func<long> BudgetClock { get; set; } = () => GameTime.MonotonicTicks;
 
     /// <summary>Makes the queues and fills the prototype registry (once).</summary>
     public void Init()
@@ -151,7 +150,7 @@ public sealed class MsgHander
         while (releasedSerials.TryDequeue(out uint seq))
             MsgLoackingMng.Current?.UpdateSerializeList((int)seq, false, false);
         long start = BudgetClock();
-        long budget = Stopwatch.Frequency * MaxDispatchMilliseconds / 1000;
+        long budget = MaxDispatchMilliseconds * TimeSpan.TicksPerMillisecond;
         for (int n = 0; n < MaxDispatchPerFrame; n++)
         {
             Pt msg;
