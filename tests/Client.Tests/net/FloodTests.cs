@@ -24,7 +24,7 @@ public sealed class FloodTests : IDisposable
 
     public void Dispose()
     {
-        MySocketNet.SendClock = () => Engine.GameTime.MonotonicTicks;
+        MySocketNet.SendClock = () => GameTime.MonotonicTicks;
         NetMsgMng.Shutdown();
         MsgLoackingMng.Current = null;
         log.Dispose();

@@ -24,7 +24,7 @@ public sealed class MsgHanderTests : IDisposable
 
     public void Dispose()
     {
-        MsgHander.BudgetClock = () => Engine.GameTime.MonotonicTicks;
+        MsgHander.BudgetClock = () => GameTime.MonotonicTicks;
         log.Dispose();
         NetMsgMng.Shutdown();
         MsgLoackingMng.Current = null;
