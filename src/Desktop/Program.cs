@@ -40,6 +40,7 @@ public static class Program
             LogFile = Path.Combine(dataDir, "logs", "client.log"),
             Version = Version,
             EnableAudio = !a.headless,
+            AntiAliasing = Client.shell.SettingsMng.StoredAntiAliasing,
         };
 
         EngineHost host;
@@ -66,7 +67,12 @@ public static class Program
             if (a.script != null)
                 script = Client.login.LoginScript.Attach(a.shots ?? Path.Combine(dataDir, "shots"));
 
-            if (a.frames >= 0)
+            if (a.startupReport)
+            {
+                var report = new StartupReport();
+                host.Run(report.BeforeFrame);
+            }
+            else if (a.frames >= 0)
             {
                 if (a.frames > 0)
                 {
