@@ -54,6 +54,7 @@ public static class Program
             // the version the login screen shows
             Version = version.VersionName + " (" + version.VersionCode + ")",
             EnableAudio = !a.headless,
+            AntiAliasing = Client.shell.SettingsMng.StoredAntiAliasing,
         };
 
         EngineHost host;
@@ -80,7 +81,12 @@ public static class Program
             if (a.script != null)
                 script = Client.login.LoginScript.Attach(a.shots ?? Path.Combine(dataDir, "shots"));
 
-            if (a.frames >= 0)
+            if (a.startupReport)
+            {
+                var report = new StartupReport();
+                host.Run(report.BeforeFrame);
+            }
+            else if (a.frames >= 0)
             {
                 if (a.frames > 0)
                 {

@@ -465,6 +465,25 @@ public sealed class GameCenterTests : IDisposable
     }
 
     [Fact]
+    public void Overlay_draws_one_kept_text_while_state_and_rate_stay()
+    {
+        f.Create();
+        f.RunUntilState("login", 20);
+        f.Frames(1);
+        var overlay = f.root.GetComponent<ShellOverlay>()!;
+        var first = overlay.text;
+        f.Frames(3);
+        Assert.Same(first, overlay.text);
+
+        GameTime.UseManualClock(0.05f);
+        f.Frames(1);
+        Assert.Equal("login  20 fps", overlay.text);
+        GameTime.UseManualClock(0.1f);
+        f.Frames(1);
+        Assert.Same(first, overlay.text);
+    }
+
+    [Fact]
     public void Development_builds_have_time_scale_keys_and_no_frame_cap()
     {
         f.Create(development: true);

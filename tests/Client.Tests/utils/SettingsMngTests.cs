@@ -40,6 +40,19 @@ public sealed class SettingsMngTests : SettingsFixture
         Assert.Equal("Unlit/Transparent Cutout Characters_H", s.GetCharacterShaderName(Q.HIGHT));
     }
 
+    [Theory]
+    [InlineData(null, 4)] // an empty store starts at MID
+    [InlineData(1, 2)]
+    [InlineData(2, 4)]
+    [InlineData(3, 8)]
+    [InlineData(7, 4)] // out of range reads as absent
+    public void TheWindowOpensWithTheSamplesOfTheStoredQualityAsTheStoreWouldApplyThem(int? stored, int samples)
+    {
+        if (stored is int q) Prefs.SetInt("RENDERERQUALITY", q);
+        Assert.Equal(samples, SettingsMng.StoredAntiAliasing());
+        Assert.Equal(samples, Start().AntiAliasing);
+    }
+
     [Fact]
     public void StoredCountsSurviveARestartAndAPresetAppliesWhenTheQualityChanges()
     {
