@@ -73,8 +73,10 @@ public static class Program
 
         try
         {
-            // Unless a server is given, the local test peers start here (in this process, on loopback).
+            // Unless a server is given, the local test peers start here (in this process, on loopback);
+            // the shipped game data is prepared either way.
             if (a.server == null && a.demo == null) GameBoot.StartLocalPeers(a, dataDir);
+            if (a.demo == null) GameBoot.PrepareLocalPatch(dataDir);
 
             GameBoot.CreateRoot(a);
             Client.login.LoginScript? script = null;

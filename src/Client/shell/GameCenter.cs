@@ -1023,5 +1023,6 @@ public class GameCenter : Game
         ShellHooks.Clear();
         NetRootLinks.RecordNetCmd = null;
         GameSys.IsDevelopmentPattern = null;
+        LoginMng.PinnedServer = null;
     }
 }
