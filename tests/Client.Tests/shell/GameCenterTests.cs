@@ -422,8 +422,8 @@ public sealed class GameCenterTests : IDisposable
     [Fact]
     public void Entering_the_world_builds_the_dungeon_stage_and_plays()
     {
-        var (gc, stage) = EnterWorld(3);
-        Assert.Equal(3, stage.SceneID);
+        var (gc, stage) = EnterWorld(1001);
+        Assert.Equal(1001, stage.SceneID);
         Assert.Same(GameCenter.sceneMng, stage.sceneMng);
         Assert.True(GameCenter.uIMng!.IsOpen(GUIType.LOADING));
         Assert.NotNull(Audio.currentMusic);
@@ -432,14 +432,14 @@ public sealed class GameCenterTests : IDisposable
     [Fact]
     public void Reconnect_into_the_same_scene_skips_the_reload()
     {
-        var (gc, stage) = EnterWorld(3);
+        var (gc, stage) = EnterWorld(1001);
 
         gc.IsReConnecteding = true;
         gc.GoInitDungeon();
         f.Frames(1);
         Assert.Equal("enterDungeon", gc.CurStateName);
         Assert.Equal(1, stage.reconnectExits);
-        Assert.Contains(f.net.sent, m => m is pt_load_scene_finish_b005 { scene: 3, seq: 0 });
+        Assert.Contains(f.net.sent, m => m is pt_load_scene_finish_b005 { scene: 1001, seq: 0 });
         Assert.Contains(GameCenter.sceneMng!.EnterSceneSerlizeID, GameCenter.msgLoackingMng!.serializeList);
         f.Frames(1);
         Assert.Equal("runDungeon", gc.CurStateName);
