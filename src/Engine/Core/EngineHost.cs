@@ -46,7 +46,7 @@ public sealed class EngineHost : IDisposable
         GameTime.targetFrameRate = o.TargetFrameRate;
         backend.SetTargetFps(GameTime.targetFrameRate);
 
-        IAudio audio = o.Audio ?? (o.EnableAudio && backend is RaylibBackend ? new RaylibAudio() : new SilentAudio());
+        IAudio audio = o.Audio ?? (o.EnableAudio ? backend.OpenAudio() : null) ?? new SilentAudio();
         Audio.SetDevice(audio);
         Screen.Update(backend.screenWidth, backend.screenHeight, backend.dpi);
         current = host;

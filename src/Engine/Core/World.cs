@@ -52,6 +52,8 @@ public static class World
         while (MainThread.TryDequeue(out _)) { }
         Routines.Reset();
         Invokes.Reset();
+        Physics.world.Clear();
+        Navigation.service.Clear();
         Renderer.Reset();
         DebugDraw.Reset();
         Input.Reset();
@@ -117,6 +119,7 @@ public static class World
             RunPhase(Updaters, late: false);
             Invokes.Tick();
             Routines.Tick();
+            Physics.world.Step();
             RunPhase(LateUpdaters, late: true);
             FlushDestroy();
             Audio.Update();

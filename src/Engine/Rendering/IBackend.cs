@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>What the engine draws through. RaylibBackend opens a window; HeadlessBackend only counts.</summary>
+/// <summary>What the engine draws through. The window backend (its own project, referenced by the desktop
+/// program alone) opens a window; HeadlessBackend only counts.</summary>
 public interface IBackend
 {
     bool isHeadless { get; }
@@ -18,6 +19,8 @@ public interface IBackend
     void SetTargetFps(int fps);
     /// <summary>Feeds Input with this frame's keys, pointer and typed text.</summary>
     void PollInput();
+    /// <summary>The sound device that goes with this backend, or null when it has none.</summary>
+    IAudio? OpenAudio() => null;
 
     void BeginFrame(Color32 clear);
     void EndFrame();

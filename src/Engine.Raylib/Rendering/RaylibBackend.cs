@@ -148,6 +148,8 @@ public sealed unsafe partial class RaylibBackend : IBackend
         _open = false;
     }
 
+    public IAudio? OpenAudio() => new RaylibAudio();
+
     public void SetTargetFps(int fps) => Raylib.SetTargetFPS(fps > 0 ? fps : 0);
 
     public void PollInput()
