@@ -30,8 +30,8 @@ public sealed class MsgHander
     /// <summary>Most payload bytes waiting for the main thread; a peer that goes past it is cut off.</summary>
     public const long MaxQueuedBytes = 16L * 1024 * 1024;
 
-    /// <summary>The clock of the dispatch budget, in <see cref="Stopwatch"/> ticks; tests drive it by hand.</summary>
-    public static Func<long> BudgetClock { get; set; } = Stopwatch.GetTimestamp;
+    /// <summary>The clock of the dispatch budget, in 100 ns ticks; tests drive it by hand.</summary>
+    public static Func<long> BudgetClock { get; set; } = () => Engine.GameTime.MonotonicTicks;
 
     /// <summary>Makes the queues and fills the prototype registry (once).</summary>
     public void Init()
@@ -152,7 +152,7 @@ public sealed class MsgHander
         while (releasedSerials.TryDequeue(out uint seq))
             MsgLoackingMng.Current?.UpdateSerializeList((int)seq, false, false);
         long start = BudgetClock();
-        long budget = Stopwatch.Frequency * MaxDispatchMilliseconds / 1000;
+        long budget = TimeSpan.TicksPerSecond * MaxDispatchMilliseconds / 1000;
         for (int n = 0; n < MaxDispatchPerFrame; n++)
         {
             Pt msg;
