@@ -65,6 +65,7 @@ public static class Renderer
     {
         Entries.Clear();
         Camera.ResetAll();
+        Light.ResetAll();
         _sorted = true;
         clearColor = new Color32(30, 30, 36);
     }
