@@ -6,28 +6,47 @@ namespace Engine;
 /// <summary>The engine logger: console, an optional log file, and an event for in-game consoles.</summary>
 public static class Log
 {
-    private static readonly object Gate = new();
-    private static StreamWriter? _file;
-    private static string? _filePath;
+    /// <summary>What this class keeps for one engine context.</summary>
+    internal sealed class Statics
+    {
+        internal readonly object Gate = new();
+        internal StreamWriter? _file;
+        internal string? _filePath;
+        internal bool Enabled = true;
+        internal bool ConsoleOutput = true;
+        internal Action<LogLevel, string, string?>? Written;
+        internal Action<string, string?>? ErrorRaised;
+    }
+
+    private static Statics S => EngineContext.current.log;
+
 
     /// <summary>When false nothing is written or raised.</summary>
-    public static bool Enabled { get; set; } = true;
+    public static bool Enabled { get => S.Enabled; set => S.Enabled = value; }
 
     /// <summary>Also write to the process console (stdout for info, stderr for warnings and errors).</summary>
-    public static bool ConsoleOutput { get; set; } = true;
+    public static bool ConsoleOutput { get => S.ConsoleOutput; set => S.ConsoleOutput = value; }
 
     /// <summary>Raised for every line written: level, message, stack (for errors from exceptions).</summary>
-    public static event Action<LogLevel, string, string?>? Written;
+    public static event Action<LogLevel, string, string?>? Written
+    {
+        add => S.Written += value;
+        remove => S.Written -= value;
+    }
 
     /// <summary>Raised for every error, also while <see cref="Enabled"/> is false (crash reports).</summary>
-    public static event Action<string, string?>? ErrorRaised;
+    public static event Action<string, string?>? ErrorRaised
+    {
+        add => S.ErrorRaised += value;
+        remove => S.ErrorRaised -= value;
+    }
 
-    public static string? filePath => _filePath;
+    public static string? filePath => S._filePath;
 
     /// <summary>Opens (replaces) the log file; its first line names the version. null closes the file.</summary>
     public static void Configure(string? logFile, string version)
     {
-        lock (Gate)
+        lock (S.Gate)
         {
             CloseFileLocked();
             if (string.IsNullOrEmpty(logFile)) return;
@@ -36,15 +55,15 @@ public static class Log
                 var dir = Path.GetDirectoryName(Path.GetFullPath(logFile));
                 if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
                 var stream = new FileStream(logFile, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
-                _file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
-                _filePath = logFile;
-                _file.WriteLine($"version {version} log started {DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)}");
+                S._file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+                S._filePath = logFile;
+                S._file.WriteLine($"version {version} log started {DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)}");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
-                _file = null;
-                _filePath = null;
-                if (ConsoleOutput) Console.Error.WriteLine($"[Error] cannot open log file {logFile}: {e.Message}");
+                S._file = null;
+                S._filePath = null;
+                if (S.ConsoleOutput) Console.Error.WriteLine($"[Error] cannot open log file {logFile}: {e.Message}");
             }
         }
     }
@@ -52,14 +71,14 @@ public static class Log
     /// <summary>Flushes and closes the log file.</summary>
     public static void Close()
     {
-        lock (Gate) CloseFileLocked();
+        lock (S.Gate) CloseFileLocked();
     }
 
     private static void CloseFileLocked()
     {
-        try { _file?.Dispose(); } catch (IOException) { }
-        _file = null;
-        _filePath = null;
+        try { S._file?.Dispose(); } catch (IOException) { }
+        S._file = null;
+        S._filePath = null;
     }
 
     public static void Info(string message) => Write(LogLevel.Info, message, null);
@@ -77,27 +96,27 @@ public static class Log
     {
         if (level == LogLevel.Error)
             RaiseError(message, stack);
-        if (!Enabled) return;
+        if (!S.Enabled) return;
         string tag = level switch { LogLevel.Warning => "Warning", LogLevel.Error => "Error", _ => "Info" };
-        lock (Gate)
+        lock (S.Gate)
         {
-            if (ConsoleOutput)
+            if (S.ConsoleOutput)
             {
                 var w = level == LogLevel.Info ? Console.Out : Console.Error;
                 w.WriteLine($"[{tag}] {message}");
                 if (stack != null) w.WriteLine(stack);
             }
-            if (_file != null)
+            if (S._file != null)
             {
                 try
                 {
-                    _file.WriteLine($"{DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)} [{tag}] {message}");
-                    if (stack != null) _file.WriteLine(stack);
+                    S._file.WriteLine($"{DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)} [{tag}] {message}");
+                    if (stack != null) S._file.WriteLine(stack);
                 }
                 catch (IOException) { }
             }
         }
-        var handlers = Written;
+        var handlers = S.Written;
         if (handlers == null) return;
         foreach (Action<LogLevel, string, string?> h in handlers.GetInvocationList())
         {
@@ -108,7 +127,7 @@ public static class Log
 
     private static void RaiseError(string message, string? stack)
     {
-        var handlers = ErrorRaised;
+        var handlers = S.ErrorRaised;
         if (handlers == null) return;
         foreach (Action<string, string?> h in handlers.GetInvocationList())
         {

@@ -8,10 +8,18 @@ namespace Engine.UI;
 /// </summary>
 public abstract class Tweener : Component
 {
+    /// <summary>What this class keeps for one engine context.</summary>
+    internal sealed class Statics
+    {
+        internal Tweener? current;
+    }
+
+    private static Statics S => EngineContext.current.tweeners;
+
     public enum Style { Once, Loop, PingPong }
 
     /// <summary>The tweener whose finish handlers are running.</summary>
-    public static Tweener? current { get; private set; }
+    public static Tweener? current { get => S.current; private set => S.current = value; }
 
     public float duration = 1f;
     public float delay;
@@ -133,17 +141,17 @@ public abstract class Tweener : Component
     void RunFinished()
     {
         if (mOnFinished.Count == 0) return;
-        var prev = current;
-        current = this;
+        var prev = S.current;
+        S.current = this;
         try
         {
             var copy = mOnFinished.ToArray();
             foreach (var a in copy) a();
         }
-        finally { current = prev; }
+        finally { S.current = prev; }
     }
 
-    /// <summary>Plays forward (true) or in reverse from the current progress.</summary>
+    /// <summary>Plays forward (true) or in reverse from the S.current progress.</summary>
     public void Play(bool forward)
     {
         mDirection = forward ? 1f : -1f;
@@ -158,7 +166,7 @@ public abstract class Tweener : Component
     /// <summary>Plays in the other direction.</summary>
     public void Toggle() => Play(mDirection < 0f);
 
-    /// <summary>Back to the start of the current direction (progress 0 forward, 1 reverse), without applying it.</summary>
+    /// <summary>Back to the start of the S.current direction (progress 0 forward, 1 reverse), without applying it.</summary>
     public void ResetToBeginning()
     {
         mStarted = false;
