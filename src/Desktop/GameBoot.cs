@@ -18,7 +18,8 @@ public static class GameBoot
     /// <summary>
     /// Starts the local test peers on loopback, each on a free port: the game server, the publisher
     /// web service (signing with the client's own key setting) and the patch server with a patch
-    /// built from the sample content.
+    /// built from the sample content. Accounts and roles are kept in a database under the data folder,
+    /// so a later start finds the roles made before.
     /// </summary>
     public static void StartLocalPeers(DesktopArgs args, string dataDir)
     {
@@ -29,12 +30,15 @@ public static class GameBoot
             WebPort = 0,
             SignKey = debug.Key,
             SignKeyPieceStart = debug.KeyPieceStart,
+            DatabasePath = AccountsDatabase(dataDir),
             Log = s => Log.Info("[test peers] " + s),
         });
         Log.Info("local game server on 127.0.0.1:" + peers.Game.Port + ", web service at " + peers.WebBaseUrl);
         try
         {
             patch = LocalPatch.Prepare(dataDir, AppContext.BaseDirectory, log: s => Log.Info("[patch] " + s));
+            // the release packages live under the data folder: the install folder is never written
+            UpdateAssetStage.StreamingRoot = patch.ReleaseDir;
             Log.Info("local patch server at " + patch.BaseUrl);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
@@ -42,6 +46,9 @@ public static class GameBoot
             Log.Error("local patch not prepared: " + e.Message);
         }
     }
+
+    /// <summary>The local game server's accounts database under the data folder.</summary>
+    public static string AccountsDatabase(string dataDir) => Path.Combine(dataDir, "testserver", "accounts.db");
 
     /// <summary>Stops what StartLocalPeers started.</summary>
     public static void Stop()

@@ -950,8 +950,16 @@ public class GameCenter : Game
         ShellHooks.GetVersionName = SDK.Instance.GetVersionName;
         ShellHooks.GetURL = SDK.Instance.GetURL;
         LinkUiHooks();
+        LinkMessageTexts();
         MainPlayerHooks.Link();
     }
+
+    /// <summary>
+    /// The message service's texts, titles and window kinds come from the message table; until the
+    /// tables are in, a message shows the "no row" text.
+    /// </summary>
+    private static void LinkMessageTexts() =>
+        Client.ui.UIServices.GetServerMSGRef = id => Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetServerMSGRef(id), null);
 
     /// <summary>
     /// The UI framework's calls into the managers that exist: the login manager's "character just

@@ -117,19 +117,18 @@ public sealed class AssetBundle
         if (e.Length > limit) { error = $"entry {e.FullName} too large"; return null; }
         try
         {
+            // read straight into an array of the stated size; an entry that holds more than it states is refused
             using var s = e.Open();
-            using var ms = new MemoryStream((int)Math.Max(0, e.Length));
-            var buf = new byte[81920];
-            long total = 0;
-            int n;
-            while ((n = s.Read(buf, 0, buf.Length)) > 0)
+            var bytes = new byte[e.Length];
+            int got = s.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+            Span<byte> probe = stackalloc byte[1];
+            if (got != bytes.Length || s.Read(probe) != 0)
             {
-                total += n;
-                if (total > limit) { error = $"entry {e.FullName} too large"; return null; }
-                ms.Write(buf, 0, n);
+                error = $"entry {e.FullName} does not hold the {e.Length} bytes it states";
+                return null;
             }
             error = null;
-            return ms.ToArray();
+            return bytes;
         }
         catch (Exception ex) when (ex is InvalidDataException or IOException)
         {

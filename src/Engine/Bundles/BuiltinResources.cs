@@ -3,7 +3,7 @@ namespace Engine.Bundles;
 /// <summary>
 /// Resources that ship with the executable, by path ("Prefab/Ui/Login/Single_server").
 /// A path is answered, in this order, by a builder registered in code (window templates and other
-/// objects made in code), by a file under the "Resources" S.folder beside the executable (the path
+/// objects made in code), by a file under the "Resources" folder beside the executable (the path
 /// itself or the path with any extension), or by nothing.
 /// </summary>
 public static class BuiltinResources
@@ -22,7 +22,7 @@ public static class BuiltinResources
 
     static readonly HashSet<string> textExtensions = new(StringComparer.OrdinalIgnoreCase) { ".txt", ".json", ".csv", ".xml", ".bytes" };
 
-    /// <summary>The S.folder of built-in resource files; by default "Resources" beside the executable.</summary>
+    /// <summary>The folder of built-in resource files; by default "Resources" beside the executable.</summary>
     public static string resourceFolder
     {
         get => S.folder ??= Path.Combine(AppContext.BaseDirectory, "Resources");
@@ -64,7 +64,7 @@ public static class BuiltinResources
     public static BuiltinResourceRequest LoadAsync(string path) => new(path);
 
     /// <summary>
-    /// The file for a path under the resource S.folder, or null. Paths that would leave the S.folder
+    /// The file for a path under the resource folder, or null. Paths that would leave the folder
     /// (rooted, "..", drive letters) are refused.
     /// </summary>
     static string? FindFile(string path)

@@ -73,6 +73,8 @@ public static class World
         while (S.MainThread.TryDequeue(out _)) { }
         Routines.Reset();
         Invokes.Reset();
+        Physics.world.Clear();
+        Navigation.service.Clear();
         Renderer.Reset();
         DebugDraw.Reset();
         Input.Reset();
@@ -139,6 +141,7 @@ public static class World
             RunPhase(s.Updaters, late: false);
             Invokes.Tick();
             Routines.Tick();
+            Physics.world.Step();
             RunPhase(s.LateUpdaters, late: true);
             FlushDestroy();
             Audio.Update();

@@ -59,7 +59,7 @@ public static class Input
         }
     }
 
-    /// <summary>S.Text typed this frame ('\b' for backspace, '\n' for return).</summary>
+    /// <summary>Text typed this frame ('\b' for backspace, '\n' for return).</summary>
     public static string inputString => S._inputString;
 
     /// <summary>Pointer position in screen pixels, origin top-left.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 
@@ -12,6 +13,11 @@ public static class Log
         internal readonly object Gate = new();
         internal StreamWriter? _file;
         internal string? _filePath;
+        internal long _fileBytes;
+        internal bool _capReached;
+        internal readonly Dictionary<string, Repeats> RepeatsByLine = new(StringComparer.Ordinal);
+        internal long MaxFileBytes = 8L * 1024 * 1024;
+        internal Func<long> Clock = Stopwatch.GetTimestamp;
         internal bool Enabled = true;
         internal bool ConsoleOutput = true;
         internal Action<LogLevel, string, string?>? Written;
@@ -20,6 +26,31 @@ public static class Log
 
     private static Statics S => EngineContext.current.log;
 
+
+    /// <summary>Identical lines written within one repeat window before the rest are dropped and counted.</summary>
+    public const int RepeatLimit = 5;
+
+    /// <summary>Length of the repeat window, in seconds.</summary>
+    public const int RepeatWindowSeconds = 10;
+
+    /// <summary>Distinct lines whose repeats are counted at once; past it the counts start afresh.</summary>
+    private const int MaxTrackedLines = 512;
+
+    /// <summary>Logs kept from earlier runs beside the current one ("client.log.1" is the last run).</summary>
+    public const int KeptLogs = 5;
+
+    /// <summary>Most bytes written to one log file; later lines go to the console only.</summary>
+    public static long MaxFileBytes { get => S.MaxFileBytes; set => S.MaxFileBytes = value; }
+
+    /// <summary>The clock of the repeat windows, in <see cref="Stopwatch"/> ticks; tests drive it by hand.</summary>
+    public static Func<long> Clock { get => S.Clock; set => S.Clock = value; }
+
+    internal sealed class Repeats
+    {
+        public long windowStart;
+        public int written;
+        public int dropped;
+    }
 
     /// <summary>When false nothing is written or raised.</summary>
     public static bool Enabled { get => S.Enabled; set => S.Enabled = value; }
@@ -43,21 +74,24 @@ public static class Log
 
     public static string? filePath => S._filePath;
 
-    /// <summary>Opens (replaces) the log file; its first line names the version. null closes the file.</summary>
+    /// <summary>Opens the log file, keeping the logs of the last runs beside it (rotated); its first
+    /// line names the version. null closes the file.</summary>
     public static void Configure(string? logFile, string version)
     {
         lock (S.Gate)
         {
             CloseFileLocked();
+            S.RepeatsByLine.Clear();
             if (string.IsNullOrEmpty(logFile)) return;
             try
             {
                 var dir = Path.GetDirectoryName(Path.GetFullPath(logFile));
                 if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                Rotate(logFile);
                 var stream = new FileStream(logFile, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
                 S._file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
                 S._filePath = logFile;
-                S._file.WriteLine($"version {version} log started {DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)}");
+                WriteFileLocked($"version {version} log started {DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)}");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
@@ -66,6 +100,16 @@ public static class Log
                 if (S.ConsoleOutput) Console.Error.WriteLine($"[Error] cannot open log file {logFile}: {e.Message}");
             }
         }
+    }
+
+    /// <summary>client.log becomes client.log.1, client.log.1 becomes client.log.2 and so on; the oldest goes.</summary>
+    private static void Rotate(string logFile)
+    {
+        string Kept(int n) => logFile + "." + n.ToString(CultureInfo.InvariantCulture);
+        File.Delete(Kept(KeptLogs));
+        for (int n = KeptLogs - 1; n >= 1; n--)
+            if (File.Exists(Kept(n))) File.Move(Kept(n), Kept(n + 1));
+        if (File.Exists(logFile)) File.Move(logFile, Kept(1));
     }
 
     /// <summary>Flushes and closes the log file.</summary>
@@ -79,6 +123,54 @@ public static class Log
         try { S._file?.Dispose(); } catch (IOException) { }
         S._file = null;
         S._filePath = null;
+        S._fileBytes = 0;
+        S._capReached = false;
+    }
+
+    // under Gate
+    private static void WriteFileLocked(string line)
+    {
+        if (S._file == null || S._capReached) return;
+        long size = Encoding.UTF8.GetByteCount(line) + 1;
+        if (S._fileBytes + size > S.MaxFileBytes)
+        {
+            S._capReached = true;
+            S._file.WriteLine($"log size cap of {S.MaxFileBytes} bytes reached; later lines go to the console only");
+            return;
+        }
+        S._fileBytes += size;
+        S._file.WriteLine(line);
+    }
+
+    /// <summary>Under Gate: false when the line is one too many of its kind in the current window. A line
+    /// of a kind that was dropped is preceded by the count of those dropped.</summary>
+    private static bool PassesRepeatLimit(string tag, string message, out string? droppedNote)
+    {
+        droppedNote = null;
+        string key = tag + "\u0001" + message;
+        long now = S.Clock();
+        if (!S.RepeatsByLine.TryGetValue(key, out var r))
+        {
+            if (S.RepeatsByLine.Count >= MaxTrackedLines) S.RepeatsByLine.Clear();
+            S.RepeatsByLine[key] = new Repeats { windowStart = now, written = 1 };
+            return true;
+        }
+        if (now - r.windowStart >= Stopwatch.Frequency * RepeatWindowSeconds)
+        {
+            if (r.dropped > 0)
+                droppedNote = $"[{tag}] {r.dropped} more identical lines were dropped: {message}";
+            r.windowStart = now;
+            r.written = 1;
+            r.dropped = 0;
+            return true;
+        }
+        if (r.written < RepeatLimit)
+        {
+            r.written++;
+            return true;
+        }
+        r.dropped++;
+        return false;
     }
 
     public static void Info(string message) => Write(LogLevel.Info, message, null);
@@ -100,20 +192,26 @@ public static class Log
         string tag = level switch { LogLevel.Warning => "Warning", LogLevel.Error => "Error", _ => "Info" };
         lock (S.Gate)
         {
-            if (S.ConsoleOutput)
+            if (PassesRepeatLimit(tag, message, out var droppedNote))
             {
-                var w = level == LogLevel.Info ? Console.Out : Console.Error;
-                w.WriteLine($"[{tag}] {message}");
-                if (stack != null) w.WriteLine(stack);
-            }
-            if (S._file != null)
-            {
-                try
+                if (S.ConsoleOutput)
                 {
-                    S._file.WriteLine($"{DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)} [{tag}] {message}");
-                    if (stack != null) S._file.WriteLine(stack);
+                    var w = level == LogLevel.Info ? Console.Out : Console.Error;
+                    if (droppedNote != null) w.WriteLine(droppedNote);
+                    w.WriteLine($"[{tag}] {message}");
+                    if (stack != null) w.WriteLine(stack);
                 }
-                catch (IOException) { }
+                if (S._file != null)
+                {
+                    try
+                    {
+                        string time = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture);
+                        if (droppedNote != null) WriteFileLocked($"{time} {droppedNote}");
+                        WriteFileLocked($"{time} [{tag}] {message}");
+                        if (stack != null) WriteFileLocked(stack);
+                    }
+                    catch (IOException) { }
+                }
             }
         }
         var handlers = S.Written;

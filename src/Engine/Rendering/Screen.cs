@@ -18,7 +18,7 @@ public static class Screen
     public static int height { get => S.height; internal set => S.height = value; }
     public static float dpi { get => S.dpi; internal set => S.dpi = value; }
 
-    /// <summary>Raised at frame start when the size changed (S.width, S.height).</summary>
+    /// <summary>Raised at frame start when the size changed (width, height).</summary>
     public static event Action<int, int>? Resized
     {
         add => S.Resized += value;

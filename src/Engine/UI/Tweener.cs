@@ -151,7 +151,7 @@ public abstract class Tweener : Component
         finally { S.current = prev; }
     }
 
-    /// <summary>Plays forward (true) or in reverse from the S.current progress.</summary>
+    /// <summary>Plays forward (true) or in reverse from the current progress.</summary>
     public void Play(bool forward)
     {
         mDirection = forward ? 1f : -1f;
@@ -166,7 +166,7 @@ public abstract class Tweener : Component
     /// <summary>Plays in the other direction.</summary>
     public void Toggle() => Play(mDirection < 0f);
 
-    /// <summary>Back to the start of the S.current direction (progress 0 forward, 1 reverse), without applying it.</summary>
+    /// <summary>Back to the start of the current direction (progress 0 forward, 1 reverse), without applying it.</summary>
     public void ResetToBeginning()
     {
         mStarted = false;
