@@ -411,9 +411,10 @@ public sealed class GameCenterTests : IDisposable
     {
         var gc = f.Create();
         f.RunUntilState("login", 20);
-        Client.actors.MainPlayerMng.CreateNew(new Client.actors.MainPlayerInfo { SceneID = scene });
         gc.GoSelectChar();
-        f.Frames(1);
+        f.Frames(2);
+        // the chosen character's data arrives on the select screen
+        Client.actors.MainPlayerMng.CreateNew(new Client.actors.MainPlayerInfo { SceneID = scene });
         gc.GoInitDungeon();
         f.RunUntilState("runDungeon", 20);
         return (gc, Assert.IsType<Client.world.DungeonStage>(GameCenter.curGameStage));
