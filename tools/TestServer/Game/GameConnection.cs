@@ -6,8 +6,6 @@ namespace TestServer.Game;
 /// <summary>One client of the test game server: reads frames, answers them, applies the fault switches.</summary>
 internal sealed class GameConnection
 {
-    private const uint SceneId = 1001;
-
     private readonly GameServer server;
     private readonly GameServerOptions o;
     private readonly Socket socket;
@@ -126,7 +124,7 @@ internal sealed class GameConnection
                 break;
             case pt_usr_enter_scene_b003:
                 if (role != null)
-                    yield return new pt_req_load_scene_b104 { scene = SceneId, x = 10f, y = 0f, z = 12f };
+                    yield return new pt_req_load_scene_b104 { scene = role.Scene, x = 10f, y = 0f, z = 12f };
                 else
                     yield return Error(ServerErrorCode.NotLoggedIn);
                 break;
