@@ -154,6 +154,7 @@ public static class ResUtil
     /// <summary>Releases a short path: the kind's cache entry, and the bundle when the kind let go of its last reference.</summary>
     public static void UnLoad(string p)
     {
+        if (!AssetPath.Check(p)) return;
         var full = GetFullPath(true, p);
         if (RemoveCacheByPath(full)) DestoryAssetBundle(full);
     }

@@ -16,7 +16,7 @@ namespace Client.assets.update;
 /// </summary>
 public sealed partial class UpdateAssetStage : GameStage
 {
-    public enum EventType
+    public new enum EventType
     {
         AWAKE = 1001, CANDECOMPRESSION = 1002, GET_UI_AND_CHECK_ASSET = 1003, WRONG = 1004, DECOMPRESSION = 1005,
         SDKCANUSE = 1006, COMPAREMD5 = 1007, LOADASSET = 1008, STOP = 1009,
@@ -47,7 +47,7 @@ public sealed partial class UpdateAssetStage : GameStage
     public static event Action<string>? OnLoadCountUpdate;
 
     /// <summary>The live stage, if any (the windows of the update reach it here).</summary>
-    public static UpdateAssetStage? Current { get; private set; }
+    public static UpdateAssetStage? Current { get => Client.shell.ClientContext.Current.Session.updateAssetStage; private set => Client.shell.ClientContext.Current.Session.updateAssetStage = value; }
 
     private bool unpackBlocked;
     private string versionText = string.Empty;

@@ -17,7 +17,7 @@ public sealed class MessageInstanceMng
     public const int TagExp = 204, TagCoin = 205, TagFightValue = 210;
 
     /// <summary>The one service (the root object also keeps it as its message manager).</summary>
-    public static MessageInstanceMng? Current { get; private set; }
+    public static MessageInstanceMng? Current { get => Client.shell.ClientContext.Current.Session.messageMng; private set => Client.shell.ClientContext.Current.Session.messageMng = value; }
 
     /// <summary>Filled by the root object: adds or removes a listener of "a new main player was made".</summary>
     public static Action<Action>? SubscribeMainPlayerCreated;
