@@ -118,9 +118,13 @@ public static class Config
         var key = Path.GetFileNameWithoutExtension(file.Name);
         if (file.LinkTarget != null && !LinkStaysInside(file, walkRoot))
             return new Loaded(key, path, null, false, $"link leaves the bundle root,path={path}");
-        var bundle = AssetBundle.TryOpen(path, out _);
+        var bundle = AssetBundle.TryOpen(path, out var openError);
         if (bundle == null)
+        {
+            if (openError != "file not found")
+                Client.assets.update.DamagedBundles.Mark(path);
             return new Loaded(key, path, null, false, $"AssetBundle is null,path={path}");
+        }
         try
         {
             var asset = bundle.LoadMainAsset();

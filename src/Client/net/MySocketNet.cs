@@ -17,8 +17,8 @@ public class MySocketNet
     /// <summary>A write the peer has not taken within this time ends the connection.</summary>
     public const int SendStallMilliseconds = 10000;
 
-    /// <summary>The clock of the send stall check, in <see cref="System.Diagnostics.Stopwatch"/> ticks; tests drive it by hand.</summary>
-    public static Func<long> SendClock { get; set; } = System.Diagnostics.Stopwatch.GetTimestamp;
+    /// <summary>The clock of the send stall check, in 100 ns ticks; tests drive it by hand.</summary>
+    public static Func<long> SendClock { get; set; } = () => Engine.GameTime.MonotonicTicks;
 
     private readonly object sendLock = new();
     private readonly object recvGate = new();
@@ -352,7 +352,7 @@ public class MySocketNet
             if (send_len == 0)
                 return false;
             long waited = SendClock() - writeSince;
-            if (waited * 1000 < (long)SendStallMilliseconds * System.Diagnostics.Stopwatch.Frequency)
+            if (waited < SendStallMilliseconds * TimeSpan.TicksPerMillisecond)
                 return false;
             WriteFailed(s, "send stalled: " + send_len + " bytes not taken by the peer in " + SendStallMilliseconds / 1000 + " s");
         }

@@ -929,6 +929,7 @@ public class GameCenter : Game
         ShellHooks.MainPlayerInstanceId = () => mainPlayerMng?.MainPlayerInfo?.ServerInstanceID;
         ShellHooks.ServerTime = () => mainPlayerMng?.CurTime ?? 0;
         ShellHooks.LineCastMask = () => LayerMng.lineCastMask;
+        ShellHooks.LineCast = (from, to, mask) => Engine.Physics.Linecast(from, to, out var hit, mask) ? hit.point : null;
         ShellHooks.EntourageOffsets = () => curMainEntourageDicPos;
         ShellHooks.SwitchToUI = t => uIMng?.SwitchToUI((GUIType)t);
         ShellHooks.OpenGUI = (t, sub) => uIMng?.GenGUI((GUIType)t, true, (SubGUIType)sub);
@@ -1023,5 +1024,6 @@ public class GameCenter : Game
         ShellHooks.Clear();
         NetRootLinks.RecordNetCmd = null;
         GameSys.IsDevelopmentPattern = null;
+        LoginMng.PinnedServer = null;
     }
 }

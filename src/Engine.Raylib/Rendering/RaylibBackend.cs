@@ -6,7 +6,7 @@ namespace Engine;
 
 /// <summary>The window backend on raylib: a resizable window, lit 3D shapes and meshes through a
 /// camera, 2D rectangles, textures and text, scissor, render textures, frame pacing, screenshots.</summary>
-public sealed unsafe class RaylibBackend : IBackend
+public sealed unsafe partial class RaylibBackend : IBackend
 {
     private const string LitVertex = """
         #version 330
@@ -58,8 +58,8 @@ public sealed unsafe class RaylibBackend : IBackend
     private readonly Dictionary<int, RenderTexture2D> _renderTextures = new();
     private int _nextId = 1;
     private bool _open;
-    private Shader _lit;
-    private Material _material;
+    private Raylib_cs.Shader _lit;
+    private Raylib_cs.Material _material;
     private Mesh _cube, _sphere, _cylinder, _cone, _plane;
     private Font _defaultFont;
     private bool _ownDefaultFont;
@@ -84,7 +84,8 @@ public sealed unsafe class RaylibBackend : IBackend
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("no display to open a window on (run with --headless, or under a display server)");
-        var flags = ConfigFlags.Msaa4xHint;
+        // the window offers one multisampled form (4 samples): asked for at 4 samples and above
+        var flags = (options.AntiAliasing?.Invoke() ?? 0) >= 4 ? ConfigFlags.Msaa4xHint : (ConfigFlags)0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -24,6 +24,11 @@ public sealed class Camera : Component, IDrawable
     public float nearClipPlane = 0.1f;
     public float farClipPlane = 500f;
     public int cullingMask = -1;
+    /// <summary>What the camera clears before drawing; the main view is cleared by the frame itself.</summary>
+    public CameraClearFlags clearFlags = CameraClearFlags.Nothing;
+    public Color32 backgroundColor = new(30, 30, 36);
+    /// <summary>Draws into this picture instead of the screen when set.</summary>
+    public RenderTexture? targetTexture;
     private float _depth;
 
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled one.</summary>
@@ -110,6 +115,17 @@ public sealed class Camera : Component, IDrawable
         int n = s.Drawables.Count;
         if (s._snapshot.Length < n) s._snapshot = new IDrawable3D[Math.Max(n, s._snapshot.Length * 2)];
         s.Drawables.CopyTo(s._snapshot);
+        bool toTexture = targetTexture != null && targetTexture.Create(backend).id != 0;
+        if (toTexture) backend.BeginRenderTexture(targetTexture!.handle);
+        if (clearFlags == CameraClearFlags.SolidColor) backend.Clear(backgroundColor, true, true);
+        else if (clearFlags == CameraClearFlags.Depth) backend.Clear(backgroundColor, false, true);
+        var light = Light.main;
+        if (light != null && (light.cullingMask & cullingMask) != 0)
+        {
+            var c = light.color;
+            float k = Math.Clamp(light.intensity, 0f, 2f);
+            backend.SetLight(light.direction, new Color32((byte)Math.Min(255, c.r * k), (byte)Math.Min(255, c.g * k), (byte)Math.Min(255, c.b * k)), light.ambient);
+        }
         backend.BeginMode3D(state);
         try
         {
@@ -126,6 +142,7 @@ public sealed class Camera : Component, IDrawable
         finally
         {
             backend.EndMode3D();
+            if (toTexture) backend.EndRenderTexture();
         }
     }
 }

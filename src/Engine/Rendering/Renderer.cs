@@ -74,6 +74,7 @@ public static class Renderer
     {
         S.Entries.Clear();
         Camera.ResetAll();
+        Light.ResetAll();
         S._sorted = true;
         S.clearColor = new Color32(30, 30, 36);
     }

@@ -24,7 +24,7 @@ public sealed class FloodTests : IDisposable
 
     public void Dispose()
     {
-        MySocketNet.SendClock = Stopwatch.GetTimestamp;
+        MySocketNet.SendClock = () => GameTime.MonotonicTicks;
         NetMsgMng.Shutdown();
         MsgLoackingMng.Current = null;
         log.Dispose();
@@ -153,7 +153,7 @@ public sealed class FloodTests : IDisposable
             Assert.True(net.Send(new RawPt(Known, new byte[30000])));
         Assert.True(net.SendLength >= MySocketNet.MAX_SEND_SIZE / 2);
 
-        now += Stopwatch.Frequency * waitSeconds;
+        now += TimeSpan.TicksPerSecond * waitSeconds;
         Assert.Equal(closed, net.CheckSendStall());
         if (closed)
         {
