@@ -1,6 +1,5 @@
 namespace Engine.Tests.Storage;
 
-[Collection("World")]
 public sealed class PrefsTests : IDisposable
 {
     private readonly HeadlessEngine _engine = new();
