@@ -20,6 +20,8 @@ public sealed class MsgHanderTests : IDisposable
         MsgHander.RegistProto(new RawPt(Unhandled));
         MsgLoackingMng.Current = null;
         locks = MsgLoackingMng.CreateNew();
+        // the frame's time budget stands still unless a test drives it: a slow machine must not split a pump
+        MsgHander.BudgetClock = () => 0;
     }
 
     public void Dispose()
@@ -200,7 +202,6 @@ public sealed class MsgHanderTests : IDisposable
         int total = MsgHander.MaxDispatchPerFrame * 2 + 7;
         for (int i = 1; i <= total; i++)
             MsgHander.PutCmd(Body(Known, 1000000u + (uint)i, 0, 0));
-        MsgHander.BudgetClock = () => 0;
 
         var perFrame = new List<int>();
         while (MsgHander.PendingCount > 0)
