@@ -37,11 +37,20 @@ public static class Program
             Width = a.width,
             Height = a.height,
             TargetFrameRate = 60,
-            LogFile = Path.Combine(dataDir, "logs", "client.log"),
+            // the log is opened below, before the peers start beside the window
+            LogFile = null,
             Version = Version,
             EnableAudio = !a.headless,
             AntiAliasing = Client.shell.SettingsMng.StoredAntiAliasing,
         };
+
+        Log.Configure(Path.Combine(dataDir, "logs", "client.log"), Version);
+
+        // Unless a server is given, the local test peers start (in this process, on loopback) on a
+        // worker thread while the window opens; the root object waits for their addresses.
+        Task peers = a.server == null && a.demo == null
+            ? Task.Run(() => GameBoot.StartLocalPeers(a, dataDir))
+            : Task.CompletedTask;
 
         EngineHost host;
         try
@@ -51,6 +60,9 @@ public static class Program
         catch (Exception e)
         {
             Log.Exception(e, "engine start");
+            try { peers.Wait(); }
+            catch (AggregateException) { /* the engine failure is the one reported */ }
+            GameBoot.Stop();
             Log.Close();
             return 1;
         }
@@ -59,8 +71,7 @@ public static class Program
 
         try
         {
-            // Unless a server is given, the local test peers start here (in this process, on loopback).
-            if (a.server == null && a.demo == null) GameBoot.StartLocalPeers(a, dataDir);
+            peers.GetAwaiter().GetResult();
 
             GameBoot.CreateRoot(a);
             Client.login.LoginScript? script = null;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.IO.Compression;
 
 namespace Engine.Bundles;
@@ -54,30 +55,86 @@ public sealed class AssetBundle
     /// <summary>Opens a bundle file; on failure null and the reason.</summary>
     public static AssetBundle? TryOpen(string path, out string? error)
     {
-        if (string.IsNullOrEmpty(path)) { error = "empty path"; return null; }
-        byte[] data;
+        if (!TryReadFile(path, out var data, out int length, pooled: false, out error)) return null;
+        return TryOpen(path, data, length, out error);
+    }
+
+    /// <summary>Opens a bundle from bytes already in memory; <paramref name="path"/> only names it.</summary>
+    public static AssetBundle? TryOpen(string path, byte[] data, out string? error) => TryOpen(path, data, data.Length, out error);
+
+    /// <summary>
+    /// Opens a bundle file, hands the kind of its main asset and a stream of the asset's bytes to
+    /// <paramref name="read"/>, and closes it again: the asset is decompressed as it is read, never
+    /// held whole. The file is read into a pooled array that goes back to the pool when the call ends.
+    /// The stream refuses to give more bytes than the entry states (an <see cref="InvalidDataException"/>).
+    /// False, with the reason, when the file is no bundle or the entry is too large.
+    /// </summary>
+    public static bool TryReadMainAsset<T>(string path, Func<BundleAssetKind, Stream, T> read, out T? result, out string? error)
+    {
+        ArgumentNullException.ThrowIfNull(read);
+        result = default;
+        if (!TryReadFile(path, out var data, out int length, pooled: true, out error)) return false;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) { error = "file not found"; return null; }
-            if (info.Length > MaxBundleBytes) { error = $"file too large ({info.Length} bytes)"; return null; }
-            data = File.ReadAllBytes(path);
+            var bundle = TryOpen(path, data, length, out error);
+            if (bundle == null) return false;
+            try
+            {
+                var e = bundle.entries[bundle.manifest.main];
+                if (e.Length > MaxEntryBytes) { error = $"entry {e.FullName} too large"; return false; }
+                using var s = new BoundedReadStream(e.Open(), e.Length);
+                result = read(bundle.kind, s);
+                return true;
+            }
+            catch (Exception ex) when (ex is InvalidDataException or IOException)
+            {
+                error = $"entry {bundle.manifest.main} unreadable: {ex.Message}";
+                return false;
+            }
+            finally
+            {
+                bundle.Unload(false);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(data);
+        }
+    }
+
+    static bool TryReadFile(string path, out byte[] data, out int length, bool pooled, out string? error)
+    {
+        data = [];
+        length = 0;
+        if (string.IsNullOrEmpty(path)) { error = "empty path"; return false; }
+        try
+        {
+            using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 1, FileOptions.SequentialScan);
+            long size = f.Length;
+            if (size > MaxBundleBytes) { error = $"file too large ({size} bytes)"; return false; }
+            data = pooled ? ArrayPool<byte>.Shared.Rent((int)size) : new byte[size];
+            length = f.ReadAtLeast(data.AsSpan(0, (int)size), (int)size, throwOnEndOfStream: false);
+            error = null;
+            return true;
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        {
+            error = "file not found";
+            return false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             error = ex.Message;
-            return null;
+            return false;
         }
-        return TryOpen(path, data, out error);
     }
 
-    /// <summary>Opens a bundle from bytes already in memory; <paramref name="path"/> only names it.</summary>
-    public static AssetBundle? TryOpen(string path, byte[] data, out string? error)
+    static AssetBundle? TryOpen(string path, byte[] data, int length, out string? error)
     {
         ZipArchive archive;
         try
         {
-            archive = new ZipArchive(new MemoryStream(data, writable: false), ZipArchiveMode.Read);
+            archive = new ZipArchive(new MemoryStream(data, 0, length, writable: false), ZipArchiveMode.Read);
         }
         catch (Exception ex) when (ex is InvalidDataException or IOException or ArgumentException or NotSupportedException)
         {
@@ -105,12 +162,15 @@ public sealed class AssetBundle
         }
     }
 
+    /// <summary>
+    /// Reads an entry straight into one array of its stated size; null with the reason when it is too
+    /// large, unreadable, or holds more or less than it states.
+    /// </summary>
     static byte[]? ReadEntry(ZipArchiveEntry e, long limit, out string? error)
     {
         if (e.Length > limit) { error = $"entry {e.FullName} too large"; return null; }
         try
         {
-            // read straight into an array of the stated size; an entry that holds more than it states is refused
             using var s = e.Open();
             var bytes = new byte[e.Length];
             int got = s.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
