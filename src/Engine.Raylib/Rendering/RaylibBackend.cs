@@ -6,7 +6,7 @@ namespace Engine;
 
 /// <summary>The window backend on raylib: a resizable window, lit 3D shapes and meshes through a
 /// camera, 2D rectangles, textures and text, scissor, render textures, frame pacing, screenshots.</summary>
-public sealed unsafe class RaylibBackend : IBackend
+public sealed unsafe partial class RaylibBackend : IBackend
 {
     private const string LitVertex = """
         #version 330
@@ -58,8 +58,8 @@ public sealed unsafe class RaylibBackend : IBackend
     private readonly Dictionary<int, RenderTexture2D> _renderTextures = new();
     private int _nextId = 1;
     private bool _open;
-    private Shader _lit;
-    private Material _material;
+    private Raylib_cs.Shader _lit;
+    private Raylib_cs.Material _material;
     private Mesh _cube, _sphere, _cylinder, _cone, _plane;
     private Font _defaultFont;
     private bool _ownDefaultFont;

@@ -9,6 +9,14 @@ namespace Engine.Bundles;
 /// </summary>
 public sealed class AssetBundle
 {
+    /// <summary>What this class keeps for one engine context.</summary>
+    internal sealed class Statics
+    {
+        internal readonly Dictionary<BundleAssetKind, Func<BundleAsset, object?>> decoders = new();
+    }
+
+    private static Statics S => EngineContext.current.bundles;
+
     /// <summary>Largest bundle file that is opened.</summary>
     public const long MaxBundleBytes = 256L * 1024 * 1024;
     /// <summary>Largest single entry that is read out of a bundle.</summary>
@@ -16,11 +24,12 @@ public sealed class AssetBundle
     /// <summary>Most entries a bundle may hold.</summary>
     public const int MaxEntries = 256;
 
-    static readonly Dictionary<BundleAssetKind, Func<BundleAsset, object?>> decoders = new();
 
     readonly Dictionary<string, ZipArchiveEntry> entries;
     readonly ZipArchive archive;
     readonly List<object> loadedObjects = new();
+    // the file's bytes when they are a pooled array, given back at unload
+    byte[]? pooledFile;
 
     public string path { get; }
     public BundleManifest manifest { get; }
@@ -42,8 +51,8 @@ public sealed class AssetBundle
     /// </summary>
     public static void RegisterDecoder(BundleAssetKind kind, Func<BundleAsset, object?>? decode)
     {
-        if (decode == null) decoders.Remove(kind);
-        else decoders[kind] = decode;
+        if (decode == null) S.decoders.Remove(kind);
+        else S.decoders[kind] = decode;
     }
 
     /// <summary>Opens a bundle file; null when it is missing, unreadable or not a bundle.</summary>
@@ -52,57 +61,50 @@ public sealed class AssetBundle
     /// <summary>A request that opens the bundle when it is first stepped (the frame after it was made).</summary>
     public static AssetBundleCreateRequest LoadFromFileAsync(string path) => new(path);
 
-    /// <summary>Opens a bundle file; on failure null and the reason.</summary>
+    /// <summary>
+    /// Opens a bundle file; on failure null and the reason. The file is read into a pooled array that
+    /// goes back to the pool when the bundle is unloaded.
+    /// </summary>
     public static AssetBundle? TryOpen(string path, out string? error)
     {
-        if (!TryReadFile(path, out var data, out int length, pooled: false, out error)) return null;
-        return TryOpen(path, data, length, out error);
+        if (!TryReadFile(path, out var data, out int length, out error)) return null;
+        var bundle = TryOpen(path, data, length, out error);
+        if (bundle == null) ArrayPool<byte>.Shared.Return(data);
+        else bundle.pooledFile = data;
+        return bundle;
     }
 
     /// <summary>Opens a bundle from bytes already in memory; <paramref name="path"/> only names it.</summary>
     public static AssetBundle? TryOpen(string path, byte[] data, out string? error) => TryOpen(path, data, data.Length, out error);
 
     /// <summary>
-    /// Opens a bundle file, hands the kind of its main asset and a stream of the asset's bytes to
-    /// <paramref name="read"/>, and closes it again: the asset is decompressed as it is read, never
-    /// held whole. The file is read into a pooled array that goes back to the pool when the call ends.
-    /// The stream refuses to give more bytes than the entry states (an <see cref="InvalidDataException"/>).
-    /// False, with the reason, when the file is no bundle or the entry is too large.
+    /// Hands the kind of the main asset and a stream of its bytes to <paramref name="read"/>: the asset
+    /// is decompressed as it is read, never held whole. The stream refuses to give more bytes than the
+    /// entry states (an <see cref="InvalidDataException"/>, like a damaged entry). False, with the
+    /// reason, when the bundle is unloaded or the entry is too large or unreadable.
     /// </summary>
-    public static bool TryReadMainAsset<T>(string path, Func<BundleAssetKind, Stream, T> read, out T? result, out string? error)
+    public bool TryReadMainAsset<T>(Func<BundleAssetKind, Stream, T> read, out T? result, out string? error)
     {
         ArgumentNullException.ThrowIfNull(read);
         result = default;
-        if (!TryReadFile(path, out var data, out int length, pooled: true, out error)) return false;
+        if (unloaded) { error = "bundle unloaded"; return false; }
+        var e = entries[manifest.main];
+        if (e.Length > MaxEntryBytes) { error = $"entry {e.FullName} too large"; return false; }
         try
         {
-            var bundle = TryOpen(path, data, length, out error);
-            if (bundle == null) return false;
-            try
-            {
-                var e = bundle.entries[bundle.manifest.main];
-                if (e.Length > MaxEntryBytes) { error = $"entry {e.FullName} too large"; return false; }
-                using var s = new BoundedReadStream(e.Open(), e.Length);
-                result = read(bundle.kind, s);
-                return true;
-            }
-            catch (Exception ex) when (ex is InvalidDataException or IOException)
-            {
-                error = $"entry {bundle.manifest.main} unreadable: {ex.Message}";
-                return false;
-            }
-            finally
-            {
-                bundle.Unload(false);
-            }
+            using var s = new BoundedReadStream(e.Open(), e.Length);
+            result = read(kind, s);
+            error = null;
+            return true;
         }
-        finally
+        catch (Exception ex) when (ex is InvalidDataException or IOException)
         {
-            ArrayPool<byte>.Shared.Return(data);
+            error = $"entry {e.FullName} unreadable: {ex.Message}";
+            return false;
         }
     }
 
-    static bool TryReadFile(string path, out byte[] data, out int length, bool pooled, out string? error)
+    static bool TryReadFile(string path, out byte[] data, out int length, out string? error)
     {
         data = [];
         length = 0;
@@ -112,8 +114,17 @@ public sealed class AssetBundle
             using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 1, FileOptions.SequentialScan);
             long size = f.Length;
             if (size > MaxBundleBytes) { error = $"file too large ({size} bytes)"; return false; }
-            data = pooled ? ArrayPool<byte>.Shared.Rent((int)size) : new byte[size];
-            length = f.ReadAtLeast(data.AsSpan(0, (int)size), (int)size, throwOnEndOfStream: false);
+            data = ArrayPool<byte>.Shared.Rent((int)size);
+            try
+            {
+                length = f.ReadAtLeast(data.AsSpan(0, (int)size), (int)size, throwOnEndOfStream: false);
+            }
+            catch
+            {
+                ArrayPool<byte>.Shared.Return(data);
+                data = [];
+                throw;
+            }
             error = null;
             return true;
         }
@@ -223,7 +234,7 @@ public sealed class AssetBundle
     {
         var asset = LoadMainAsset();
         if (asset == null) return null;
-        object? obj = decoders.TryGetValue(asset.kind, out var d) ? d(asset) : asset;
+        object? obj = S.decoders.TryGetValue(asset.kind, out var d) ? d(asset) : asset;
         if (obj != null) loadedObjects.Add(obj);
         return obj;
     }
@@ -237,6 +248,11 @@ public sealed class AssetBundle
         if (unloaded) return;
         unloaded = true;
         archive.Dispose();
+        if (pooledFile != null)
+        {
+            ArrayPool<byte>.Shared.Return(pooledFile);
+            pooledFile = null;
+        }
         if (unloadAllLoadedObjects)
             foreach (var o in loadedObjects)
                 if (o is IDisposable d) d.Dispose();

@@ -67,4 +67,13 @@ public interface IBackend
     bool SaveScreenshot(string path);
 
     RenderStats stats { get; }
+
+    /// <summary>Draws a mesh with a material's uniforms through the program they name.</summary>
+    void DrawMesh(MeshHandle m, Matrix4x4 world, in ShaderUniforms uniforms);
+    /// <summary>The light of the 3D view: direction it shines in, its colour and the share that reaches shaded faces.</summary>
+    void SetLight(Vector3 direction, Color32 color, float ambient);
+    /// <summary>A camera-facing square of the given world size.</summary>
+    void DrawBillboard(Vector3 center, float size, Color32 c);
+    /// <summary>Clears the target drawn to now: its colour, its depth or both.</summary>
+    void Clear(Color32 color, bool colour, bool depth);
 }

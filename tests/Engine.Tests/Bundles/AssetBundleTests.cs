@@ -4,8 +4,13 @@ using Engine.Bundles;
 
 namespace Engine.Tests.Bundles;
 
-public class AssetBundleTests
+public class AssetBundleTests : IDisposable
 {
+    // decoders registered here stay in this class's own engine context
+    readonly FreshContext context = new();
+
+    public void Dispose() => context.Dispose();
+
     [Theory]
     [InlineData(BundleAssetKind.Table, "paraConfig.json")]
     [InlineData(BundleAssetKind.SceneDescription, "city01.json")]
@@ -29,9 +34,12 @@ public class AssetBundleTests
         Assert.Equal(bytes, asset!.bytes);
         Assert.Equal(kind, asset.kind);
 
-        Assert.True(AssetBundle.TryReadMainAsset(dir.File("a/b.assetbundle"), (k, s) => (k, ReadAll(s)), out var streamed, out error), error);
+        Assert.True(b.TryReadMainAsset((k, s) => (k, ReadAll(s)), out var streamed, out error), error);
         Assert.Equal(kind, streamed.k);
         Assert.Equal(bytes, streamed.Item2);
+        b.Unload(false);
+        Assert.False(b.TryReadMainAsset((_, _) => 0, out _, out error));
+        Assert.Null(b.LoadMainAsset());
     }
 
     static byte[] ReadAll(Stream s)
@@ -98,10 +106,6 @@ public class AssetBundleTests
         File.WriteAllBytes(p, data);
         Assert.Null(AssetBundle.TryOpen(p, out var error));
         Assert.Contains(reason, error);
-        bool called = false;
-        Assert.False(AssetBundle.TryReadMainAsset(p, (_, _) => called = true, out _, out error));
-        Assert.Contains(reason, error);
-        Assert.False(called);
     }
 
     [Fact]
@@ -111,7 +115,7 @@ public class AssetBundleTests
         Assert.Null(AssetBundle.LoadFromFile(dir.File("none.assetbundle")));
         Assert.Null(AssetBundle.TryOpen("", out var e));
         Assert.NotNull(e);
-        Assert.False(AssetBundle.TryReadMainAsset(dir.File("none.assetbundle"), (_, _) => 0, out _, out e));
+        Assert.Null(AssetBundle.TryOpen(dir.File("none.assetbundle"), out e));
         Assert.Equal("file not found", e);
     }
 
