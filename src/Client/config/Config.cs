@@ -17,10 +17,10 @@ public static class Config
     public const int MaxWalkDepth = 32;
 
     /// <summary>The tables by file key.</summary>
-    public static readonly Dictionary<string, object> root = new(StringComparer.Ordinal);
+    public static Dictionary<string, object> root => ClientContext.Current.Process.tables;
 
     /// <summary>The scene and effect descriptions by file key.</summary>
-    public static readonly Dictionary<string, SceneConfigData> child = new(StringComparer.Ordinal);
+    public static Dictionary<string, SceneConfigData> child => ClientContext.Current.Process.descriptions;
 
     public static void Init(bool all)
     {

@@ -411,9 +411,10 @@ public sealed class GameCenterTests : IDisposable
     {
         var gc = f.Create();
         f.RunUntilState("login", 20);
-        Client.actors.MainPlayerMng.CreateNew(new Client.actors.MainPlayerInfo { SceneID = scene });
         gc.GoSelectChar();
-        f.Frames(1);
+        f.Frames(2);
+        // the chosen character's data arrives on the select screen
+        Client.actors.MainPlayerMng.CreateNew(new Client.actors.MainPlayerInfo { SceneID = scene });
         gc.GoInitDungeon();
         f.RunUntilState("runDungeon", 20);
         return (gc, Assert.IsType<Client.world.DungeonStage>(GameCenter.curGameStage));
@@ -427,6 +428,32 @@ public sealed class GameCenterTests : IDisposable
         Assert.Same(GameCenter.sceneMng, stage.sceneMng);
         Assert.True(GameCenter.uIMng!.IsOpen(GUIType.LOADING));
         Assert.NotNull(Audio.currentMusic);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(987654, true)]
+    public void A_scene_that_cannot_be_loaded_goes_back_to_login(int scene, bool logged)
+    {
+        var gc = f.Create();
+        f.RunUntilState("login", 20);
+        Client.actors.MainPlayerMng.CreateNew(new Client.actors.MainPlayerInfo { SceneID = scene });
+        gc.GoSelectChar();
+        f.Frames(1);
+        var logs = new List<string>();
+        Action<LogLevel, string, string?> capture = (l, m, _) => { if (l == LogLevel.Error) logs.Add(m); };
+        Log.Written += capture;
+        try
+        {
+            gc.GoInitDungeon();
+            f.Frames(6);
+        }
+        finally
+        {
+            Log.Written -= capture;
+        }
+        Assert.Equal("login", gc.CurStateName);
+        Assert.Equal(logged, logs.Contains("can not find scene scene = " + scene));
     }
 
     [Fact]

@@ -79,6 +79,21 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Fact]
+    public void EachCorruptFileIsSetAsideWithoutOverwritingAnEarlierOne()
+    {
+        for (int run = 0; run < 3; run++)
+        {
+            File.WriteAllText(PrefsFile, "broken " + run);
+            Prefs.Open(_engine.dataFolder);
+        }
+
+        Assert.Equal("broken 0", File.ReadAllText(PrefsFile + ".corrupt"));
+        Assert.Equal("broken 1", File.ReadAllText(PrefsFile + ".corrupt.1"));
+        Assert.Equal("broken 2", File.ReadAllText(PrefsFile + ".corrupt.2"));
+        Assert.False(File.Exists(PrefsFile));
+    }
+
+    [Fact]
     public void HostShutdownSavesPendingChanges()
     {
         Prefs.SetString("last", "server-2");

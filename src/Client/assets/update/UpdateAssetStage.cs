@@ -47,7 +47,7 @@ public sealed partial class UpdateAssetStage : GameStage
     public static event Action<string>? OnLoadCountUpdate;
 
     /// <summary>The live stage, if any (the windows of the update reach it here).</summary>
-    public static UpdateAssetStage? Current { get; private set; }
+    public static UpdateAssetStage? Current { get => Client.shell.ClientContext.Current.Session.updateAssetStage; private set => Client.shell.ClientContext.Current.Session.updateAssetStage = value; }
 
     private bool unpackBlocked;
     private string versionText = string.Empty;
