@@ -17,15 +17,13 @@ public class PhysicsBenchmarks
     [Params(1000)]
     public int Actors;
 
-    private EngineHost host = null!;
-    private string dataDir = null!;
+    private HeadlessBench bench = null!;
+    private EngineHost host => bench.host;
 
     [GlobalSetup]
     public void Setup()
     {
-        dataDir = Path.Combine(Path.GetTempPath(), "physics-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dataDir);
-        host = EngineHost.Start(new EngineOptions { Backend = new HeadlessBackend(), DataFolder = dataDir, FixedFrameSeconds = 1f / 30f });
+        bench = new HeadlessBench("physics-bench");
         var terrain = new SceneObject("ground") { layer = Ground }.AddComponent<TerrainCollider>();
         var heights = new float[101 * 101];
         for (int i = 0; i < heights.Length; i++)
@@ -49,13 +47,7 @@ public class PhysicsBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Shutdown();
-        World.Reset();
-        Prefs.Close();
-        try { Directory.Delete(dataDir, true); } catch (IOException) { }
-    }
+    public void Cleanup() => bench.Stop();
 
     [Benchmark]
     public bool Frame()
