@@ -72,7 +72,7 @@ public sealed class RoleStageMachineTests : IDisposable
     /// <summary>How often the stage hears the root object's connection event and the wait list's change event.</summary>
     private (int connect, int waitList) Subscriptions(object s)
     {
-        var gcEvent = (Delegate?)typeof(GameCenter).GetField("OnConnectStateChange", BindingFlags.Static | BindingFlags.NonPublic)!.GetValue(null);
+        var gcEvent = (Delegate?)ClientContext.Current.Session.OnConnectStateChange;
         var waitEvent = (Delegate?)typeof(MsgLoackingMng).GetField("OnUpdateCmdDictionary", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(waits);
         return (gcEvent?.GetInvocationList().Count(d => d.Target == s) ?? 0,
                 waitEvent?.GetInvocationList().Count(d => d.Target == s) ?? 0);

@@ -411,9 +411,10 @@ public sealed class GameCenterTests : IDisposable
     {
         var gc = f.Create();
         f.RunUntilState("login", 20);
-        Client.actors.MainPlayerMng.CreateNew(new Client.actors.MainPlayerInfo { SceneID = scene });
         gc.GoSelectChar();
-        f.Frames(1);
+        f.Frames(2);
+        // the chosen character's data arrives on the select screen
+        Client.actors.MainPlayerMng.CreateNew(new Client.actors.MainPlayerInfo { SceneID = scene });
         gc.GoInitDungeon();
         f.RunUntilState("runDungeon", 20);
         return (gc, Assert.IsType<Client.world.DungeonStage>(GameCenter.curGameStage));
@@ -436,9 +437,10 @@ public sealed class GameCenterTests : IDisposable
     {
         var gc = f.Create();
         f.RunUntilState("login", 20);
-        Client.actors.MainPlayerMng.CreateNew(new Client.actors.MainPlayerInfo { SceneID = scene });
         gc.GoSelectChar();
-        f.Frames(1);
+        f.Frames(3);
+        // the character's data arrives once its screen is up, as the server sends it
+        Client.actors.MainPlayerMng.CreateNew(new Client.actors.MainPlayerInfo { SceneID = scene });
         var logs = new List<string>();
         Action<LogLevel, string, string?> capture = (l, m, _) => { if (l == LogLevel.Error) logs.Add(m); };
         Log.Written += capture;
@@ -488,6 +490,25 @@ public sealed class GameCenterTests : IDisposable
         f.RunUntilState("login", 20);
         f.Frames(1);
         Assert.Equal("login  10 fps", f.root.GetComponent<ShellOverlay>()!.text);
+    }
+
+    [Fact]
+    public void Overlay_draws_one_kept_text_while_state_and_rate_stay()
+    {
+        f.Create();
+        f.RunUntilState("login", 20);
+        f.Frames(1);
+        var overlay = f.root.GetComponent<ShellOverlay>()!;
+        var first = overlay.text;
+        f.Frames(3);
+        Assert.Same(first, overlay.text);
+
+        GameTime.UseManualClock(0.05f);
+        f.Frames(1);
+        Assert.Equal("login  20 fps", overlay.text);
+        GameTime.UseManualClock(0.1f);
+        f.Frames(1);
+        Assert.Same(first, overlay.text);
     }
 
     [Fact]

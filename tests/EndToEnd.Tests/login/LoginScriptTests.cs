@@ -27,7 +27,7 @@ public sealed class LoginScriptTests : IDisposable
         lock (logs) logs.Add((level, message));
     }
 
-    private GameCenter StartRoot()
+    private GameCenter StartRoot(string? database = null)
     {
         World.Reset();
         NetMsgMng.Shutdown();
@@ -47,6 +47,7 @@ public sealed class LoginScriptTests : IDisposable
         peers = LocalPeers.StartAll(new LocalPeersOptions
         {
             GamePort = 0, WebPort = 0, SignKey = signing.signingKey, SignKeyPieceStart = signing.signingKeyPieceStart,
+            DatabasePath = database,
         });
         signing.webServiceUrl = peers.WebBaseUrl;
         signing.serverHost = "127.0.0.1";
@@ -62,6 +63,24 @@ public sealed class LoginScriptTests : IDisposable
             s.onEnter += (_, _, _) => entered.Add(name);
         }
         return gc;
+    }
+
+    /// <summary>Closes the client and the peers as the executable does on quit.</summary>
+    private void StopRoot()
+    {
+        Log.Written -= Capture;
+        NetMsgMng.Shutdown();
+        host?.Shutdown();
+        host = null;
+        peers?.Dispose();
+        peers = null;
+        World.Reset();
+        Prefs.Close();
+        GameCenter.ResetStatics();
+        Client.ui.MessageInstanceMng.ResetCurrent();
+        Client.ui.UIServices.Clear();
+        Client.ui.UITemplates.Reset();
+        entered.Clear();
     }
 
     public void Dispose()
@@ -132,5 +151,36 @@ public sealed class LoginScriptTests : IDisposable
         Assert.Contains(gc.CurStateName, new[] { GameCenter.STATE_ENTER_DUNGEON, GameCenter.STATE_RUN_DUNGEON });
         Assert.True(2 == entered.Count(s => s == GameCenter.STATE_ENTER_DUNGEON), string.Join(",", entered));
         Assert.Equal(2, entered.Count(s => s == GameCenter.STATE_LOGIN));
+    }
+
+    [Fact]
+    public void Second_start_offers_the_role_made_on_the_first_and_enters_it()
+    {
+        var database = Path.Combine(dir, "data", "testserver", "accounts.db");
+        StartRoot(database);
+        var first = LoginScript.Attach(Path.Combine(dir, "shots1"));
+        RunUntilDone(first);
+        Assert.False(first.failed, first.failure + "; errors: " + Errors());
+        Assert.Contains(GameCenter.STATE_CREATE_CHAR, entered);
+        ulong made = first.createdRoleId;
+        Assert.NotEqual(0UL, made);
+        StopRoot();
+        Assert.True(File.Exists(database));
+
+        // a new process: new peers on the same database, a new root object, the same data folder
+        var gc = StartRoot(database);
+        var second = LoginScript.Attach(Path.Combine(dir, "shots2"));
+        RunUntilDone(second);
+        Assert.False(second.failed, second.failure + "; errors: " + Errors());
+        // the select screen listed the role of the first start; nothing was created this time
+        Assert.DoesNotContain(GameCenter.STATE_CREATE_CHAR, entered);
+        Assert.Contains(GameCenter.STATE_SELECT_CHAR, entered);
+        Assert.Equal(0UL, second.createdRoleId);
+        Assert.Equal(made, second.enteredRoleId);
+        Assert.Equal(made, GameCenter.mainPlayerMng?.MainPlayerInfo?.ServerInstanceID);
+        Assert.Equal(first.createdName, GameCenter.mainPlayerMng?.MainPlayerInfo?.Name);
+        Assert.Contains(gc.CurStateName, new[] { GameCenter.STATE_ENTER_DUNGEON, GameCenter.STATE_RUN_DUNGEON });
+        var role = Assert.Single(peers!.Game.World.Login("dev", "dev-pass")!);
+        Assert.Equal(made, role.Id);
     }
 }
