@@ -949,6 +949,7 @@ public class GameCenter : Game
         ShellHooks.GetVersionName = SDK.Instance.GetVersionName;
         ShellHooks.GetURL = SDK.Instance.GetURL;
         LinkUiHooks();
+        RootServiceLinks.Link(this);
         MainPlayerHooks.Link();
     }
 
