@@ -15,6 +15,9 @@ namespace Benchmarks;
 public class ConfigLoadBenchmark
 {
     public const int RowsPerTable = 2000;
+
+    /// <summary>Every table the schema declares under a file key.</summary>
+    public static IReadOnlyList<TableInfo> DeclaredTables { get; } = [.. TableRegistry.Tables.Where(t => t.key.Length > 0)];
     string largeDir = "";
     string sampleDir = "";
 
@@ -25,7 +28,7 @@ public class ConfigLoadBenchmark
         largeDir = Path.Combine(Path.GetTempPath(), "cfgbench_large_" + Environment.ProcessId);
         sampleDir = Path.Combine(Path.GetTempPath(), "cfgbench_sample_" + Environment.ProcessId);
         EnginePaths.Set(largeDir);
-        foreach (var t in TableRegistry.Tables.Where(t => t.key.Length > 0))
+        foreach (var t in DeclaredTables)
             BundleWriter.Write(Path.Combine(ResUtil.GetRootPath(), "Config", t.key + ".assetbundle"), BundleAssetKind.Table,
                 t.key + ".json", Encoding.UTF8.GetBytes(LargeTable(t, RowsPerTable)));
         EnginePaths.Set(sampleDir);
@@ -102,6 +105,7 @@ public class ConfigLoadBenchmark
             case "Vector2": sb.Append("[1.5,2.5]"); return;
             case "Vector3": sb.Append("[1.5,2.5,3.5]"); return;
             case "Color": sb.Append("[1,0.5,0.25,1]"); return;
+            case "DateTime": sb.Append("\"2026-01-0").Append(1 + i % 9).Append("T08:00:00\""); return;
         }
         if (TableRegistry.Enums.Contains(type)) { sb.Append(type == "ActorPropertyTag" ? 101 : 1); return; }
         if (depth < 4 && TableRegistry.Elements.TryGetValue(type, out var fields)) { Row(sb, fields, i, depth + 1); return; }

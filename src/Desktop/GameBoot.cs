@@ -16,9 +16,9 @@ public static class GameBoot
     public static readonly string[] Demos = { "ui", "tooltip", "guide", "cards", "preview" };
 
     /// <summary>
-    /// Starts the local test peers on loopback, each on a free port: the game server, the publisher
-    /// web service (signing with the client's own key setting) and the patch server with a patch
-    /// built from the sample content.
+    /// Starts the local test peers on loopback, each on a free port: the game server (its accounts
+    /// and roles kept in a database under the data folder, so a later start finds the roles made
+    /// before) and the publisher web service (signing with the client's own key setting).
     /// </summary>
     public static void StartLocalPeers(DesktopArgs args, string dataDir)
     {
@@ -29,12 +29,23 @@ public static class GameBoot
             WebPort = 0,
             SignKey = debug.Key,
             SignKeyPieceStart = debug.KeyPieceStart,
+            DatabasePath = AccountsDatabase(dataDir),
             Log = s => Log.Info("[test peers] " + s),
         });
         Log.Info("local game server on 127.0.0.1:" + peers.Game.Port + ", web service at " + peers.WebBaseUrl);
+    }
+
+    /// <summary>
+    /// The patch server with a patch built from the sample content: the game data the client ships
+    /// with, needed whichever game server it plays on.
+    /// </summary>
+    public static void PrepareLocalPatch(string dataDir)
+    {
         try
         {
             patch = LocalPatch.Prepare(dataDir, AppContext.BaseDirectory, log: s => Log.Info("[patch] " + s));
+            // the release packages live under the data folder: the install folder is never written
+            UpdateAssetStage.StreamingRoot = patch.ReleaseDir;
             Log.Info("local patch server at " + patch.BaseUrl);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
@@ -42,6 +53,9 @@ public static class GameBoot
             Log.Error("local patch not prepared: " + e.Message);
         }
     }
+
+    /// <summary>The local game server's accounts database under the data folder.</summary>
+    public static string AccountsDatabase(string dataDir) => Path.Combine(dataDir, "testserver", "accounts.db");
 
     /// <summary>Stops what StartLocalPeers started.</summary>
     public static void Stop()
@@ -65,8 +79,11 @@ public static class GameBoot
         var options = new ClientBootOptions { isDevelopmentPattern = args.dev };
         if (args.server != null && TrySplitServer(args.server, out var host, out int port))
         {
+            // that server and no other: the listed addresses are not used
             options.serverHost = host;
             options.serverPort = port;
+            options.onlyThisServer = true;
+            Log.Info("game server given: " + host + ":" + port);
         }
         else if (peers != null)
         {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Client.assets;
 using Client.config;
 using Client.shell;
@@ -33,22 +32,20 @@ public static class Config
     public static void InitAll()
     {
         if (root.Count > 0 || child.Count > 0) return;
-        var sw = Stopwatch.StartNew();
+        long started = GameTime.MonotonicTicks;
         var top = ResUtil.GetRootPath();
         QueryDirectories(top, top, 0);
-        sw.Stop();
-        Log.Info($"Config.InitAll root={root.Count},child={child.Count},time={sw.ElapsedMilliseconds}ms");
+        Log.Info($"Config.InitAll root={root.Count},child={child.Count},time={(GameTime.MonotonicTicks - started) / TimeSpan.TicksPerMillisecond}ms");
     }
 
     /// <summary>Loads only the "Config" directory and the directories below it.</summary>
     public static void InitMain()
     {
         if (root.Count > 0) return;
-        var sw = Stopwatch.StartNew();
+        long started = GameTime.MonotonicTicks;
         var top = ResUtil.GetRootPath();
         QueryDirectories(top + "/" + Constant.Config, top, 0);
-        sw.Stop();
-        Log.Info($"Config.InitMain root={root.Count},child={child.Count},time={sw.ElapsedMilliseconds}ms");
+        Log.Info($"Config.InitMain root={root.Count},child={child.Count},time={(GameTime.MonotonicTicks - started) / TimeSpan.TicksPerMillisecond}ms");
     }
 
     /// <summary>Empties both maps so that the next Init loads again (tests).</summary>
@@ -121,9 +118,13 @@ public static class Config
         var key = Path.GetFileNameWithoutExtension(file.Name);
         if (file.LinkTarget != null && !LinkStaysInside(file, walkRoot))
             return new Loaded(key, path, null, false, $"link leaves the bundle root,path={path}");
-        var bundle = AssetBundle.TryOpen(path, out _);
+        var bundle = AssetBundle.TryOpen(path, out var openError);
         if (bundle == null)
+        {
+            if (openError != "file not found")
+                Client.assets.update.DamagedBundles.Mark(path);
             return new Loaded(key, path, null, false, $"AssetBundle is null,path={path}");
+        }
         try
         {
             var asset = bundle.LoadMainAsset();

@@ -176,6 +176,13 @@ public sealed class LoginWnd : GUIBase
         MsgLoackingMng.Current?.UpdateSerializeList(loginSeralizedID, true, false);
         yield return download.Wait();
         MsgLoackingMng.Current?.UpdateSerializeList(loginSeralizedID, false, false);
+        if (download.text == null)
+        {
+            // nothing answered: the player hears of it rather than pressing a button that does nothing
+            Log.Warning("white-list request got no answer: " + (download.error ?? "no reply"));
+            LoginRootLinks.AddClientMsg(349, ["0"], null, null);
+            yield break;
+        }
         OnWhiteListReply(download.text);
     }
 
@@ -192,20 +199,20 @@ public sealed class LoginWnd : GUIBase
                 var login = LoginMng.Current;
                 if (login == null)
                     return;
+                // a success that names no valid server address is a refusal: nothing connects to an empty host
                 var data = (root as JsonObject)?["data"];
-                if (data is JsonObject d)
+                if (data is not JsonObject d)
                 {
-                    if (!CommitWhiteList(login, d))
-                        return;
-                }
-                else if (data != null)
-                {
-                    Log.Warning("white-list reply refused: data is not an object");
+                    Log.Error(data == null
+                        ? "white-list reply refused: success without the server's address"
+                        : "white-list reply refused: data is not an object");
+                    RefuseWhiteListSuccess();
                     return;
                 }
-                else
+                if (!CommitWhiteList(login, d))
                 {
-                    Log.Error("服务器反馈的登陆信息不正确，请找运营或者Orsbek确认");
+                    RefuseWhiteListSuccess();
+                    return;
                 }
                 if (LoginRootLinks.IsConnected())
                     login.C2S_Login();
@@ -230,6 +237,10 @@ public sealed class LoginWnd : GUIBase
                 break;
         }
     }
+
+    /// <summary>The player hears of a success reply that could not be used, with its state as the code.</summary>
+    private static void RefuseWhiteListSuccess() =>
+        LoginRootLinks.AddClientMsg(349, [((int)LoginBackType.SUCCESS).ToString(System.Globalization.CultureInfo.InvariantCulture)], null, null);
 
     /// <summary>Every member is checked before any is stored; false when the reply is refused.</summary>
     private bool CommitWhiteList(LoginMng login, JsonObject d)
@@ -281,10 +292,16 @@ public sealed class LoginWnd : GUIBase
         (LoginRootLinks.CurGameStage() as LoginStage)?.GetServerInfo(page);
     }
 
+    /// <summary>Page buttons the server choice panel's page column holds.</summary>
+    public const int MaxServerPages = 5;
+
+    /// <summary>Pages of a list of total entries; a count or size below zero counts as none.</summary>
     public static int PageCount(int total, int pageSize)
     {
+        if (total <= 0)
+            return 0;
         if (pageSize <= 0)
-            return total == 0 ? 0 : 1;
+            return 1;
         return total / pageSize + (total % pageSize != 0 ? 1 : 0);
     }
 
@@ -324,6 +341,11 @@ public sealed class LoginWnd : GUIBase
             {
                 curPage = LoginJson.Int(page, "pageNumber") ?? curPage;
                 totalPage = PageCount(LoginJson.Int(page, "total") ?? 0, LoginJson.Int(page, "pageSize") ?? 0);
+                if (totalPage > MaxServerPages)
+                {
+                    Log.Warning("server list: " + totalPage + " pages cut to the " + MaxServerPages + " the panel holds");
+                    totalPage = MaxServerPages;
+                }
             }
             if ((data as JsonObject)?["serverList"] is not JsonArray list)
                 return;

@@ -87,15 +87,6 @@ public sealed class ShapeModel : Component
         Pose();
     }
 
-    protected override void Awake()
-    {
-        base.Awake();
-        // a copy made from a template gets its own material values and clips
-        colors = new Dictionary<string, Vector4>(colors, StringComparer.Ordinal);
-        floats = new Dictionary<string, float>(floats, StringComparer.Ordinal);
-        clips = new Dictionary<string, float>(clips, StringComparer.Ordinal);
-    }
-
     protected override void Update()
     {
         base.Update();

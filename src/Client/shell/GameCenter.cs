@@ -928,6 +928,7 @@ public class GameCenter : Game
         ShellHooks.MainPlayerInstanceId = () => mainPlayerMng?.MainPlayerInfo?.ServerInstanceID;
         ShellHooks.ServerTime = () => mainPlayerMng?.CurTime ?? 0;
         ShellHooks.LineCastMask = () => LayerMng.lineCastMask;
+        ShellHooks.LineCast = (from, to, mask) => Engine.Physics.Linecast(from, to, out var hit, mask) ? hit.point : null;
         ShellHooks.EntourageOffsets = () => curMainEntourageDicPos;
         ShellHooks.SwitchToUI = t => uIMng?.SwitchToUI((GUIType)t);
         ShellHooks.OpenGUI = (t, sub) => uIMng?.GenGUI((GUIType)t, true, (SubGUIType)sub);
@@ -950,8 +951,16 @@ public class GameCenter : Game
         ShellHooks.GetURL = SDK.Instance.GetURL;
         LinkUiHooks();
         RootServiceLinks.Link(this);
+        LinkMessageTexts();
         MainPlayerHooks.Link();
     }
+
+    /// <summary>
+    /// The message service's texts, titles and window kinds come from the message table; until the
+    /// tables are in, a message shows the "no row" text.
+    /// </summary>
+    private static void LinkMessageTexts() =>
+        Client.ui.UIServices.GetServerMSGRef = id => Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetServerMSGRef(id), null);
 
     /// <summary>
     /// The UI framework's calls into the managers that exist: the login manager's "character just
@@ -975,5 +984,6 @@ public class GameCenter : Game
     internal static void ResetStatics()
     {
         ClientContext.Current.NewSession();
+        LoginMng.PinnedServer = null;
     }
 }

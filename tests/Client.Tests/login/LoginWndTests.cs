@@ -19,6 +19,9 @@ public sealed class LoginWndTests : IDisposable
     [InlineData(25, 10, 3, "[b]3,[b]2,[b]1")]
     [InlineData(20, 10, 2, "[b]2,[b]1")]
     [InlineData(7, 0, 1, "[b]1")]
+    [InlineData(1000, 10, 5, "[b]5,[b]4,[b]3,[b]2,[b]1")]
+    [InlineData(int.MaxValue, 1, 5, "[b]5,[b]4,[b]3,[b]2,[b]1")]
+    [InlineData(-40, 10, 0, "")]
     public void Page_buttons_are_made_from_the_last_page_down(int total, int size, int pages, string labels)
     {
         var w = x.Window();
@@ -354,20 +357,60 @@ public sealed class LoginWndTests : IDisposable
         Assert.Equal(kept, (x.login.Login_ID, x.login.LoginServerName, x.login.Quaue_IP, x.login.Login_Name));
         Assert.Empty(x.f.net.connects);
         Assert.False(x.Waiting);
+        // the player hears of it rather than pressing a button that does nothing
+        Assert.Equal((349, "1"), (Assert.Single(x.msgs).id, Assert.Single(x.msgs[0].words!)));
     }
 
     [Theory]
     [InlineData("{\"state\":1,\"data\":null}")]
     [InlineData("{\"state\":1}")]
-    public void White_list_success_without_data_is_logged_and_still_connects_with_what_is_kept(string reply)
+    public void White_list_success_without_an_address_is_a_refusal_and_connects_nothing(string reply)
     {
         x.login.Quaue_IP = "10.2.2.2";
         x.login.Quaue_port = 9200;
         x.replies["WhiteList"] = reply;
         x.Window().OnClickLoginBtn();
         x.Frames(2);
-        Assert.Contains(x.f.logs, l => l.level == LogLevel.Error && l.text == "服务器反馈的登陆信息不正确，请找运营或者Orsbek确认");
-        Assert.Equal([("10.2.2.2", 9200)], x.f.net.connects);
+        Assert.Contains(x.f.logs, l => l.level == LogLevel.Error && l.text.Contains("success without the server's address"));
+        Assert.Empty(x.f.net.connects);
+        Assert.Empty(x.f.net.sent.OfType<pt_login_a001>());
+        var m = Assert.Single(x.msgs);
+        Assert.Equal((349, "1"), (m.id, Assert.Single(m.words!)));
+        Assert.False(x.Waiting);
+    }
+
+    [Theory]
+    [InlineData(false, "10.1.1.1", 9100)]
+    [InlineData(true, "192.0.2.7", 7000)]
+    public void A_given_server_is_the_only_one_connected_to(bool pinned, string ip, int port)
+    {
+        LoginMng.PinnedServer = pinned ? new ServerEndpoint("192.0.2.7", 7000) : null;
+        try
+        {
+            x.replies["WhiteList"] = "{\"state\":1,\"data\":{\"svrID\":12,\"name\":\"Twelve\",\"ip\":\"10.1.1.1\",\"port\":\"9100\",\"mappingSvrID\":0}}";
+            x.Window().OnClickLoginBtn();
+            x.Frames(2);
+            Assert.Equal([(ip, port)], x.f.net.connects);
+            // a later reconnect goes the same way
+            x.login.C2S_ConectQueueServer(x.login.Quaue_IP, x.login.Quaue_port);
+            Assert.Equal((ip, port), x.f.net.connects[^1]);
+        }
+        finally
+        {
+            LoginMng.PinnedServer = null;
+        }
+    }
+
+    [Fact]
+    public void A_white_list_request_nobody_answers_is_told_to_the_player()
+    {
+        x.replies.Remove("WhiteList");
+        x.Window().OnClickLoginBtn();
+        x.Frames(2);
+        var m = Assert.Single(x.msgs);
+        Assert.Equal((349, "0"), (m.id, Assert.Single(m.words!)));
+        Assert.Empty(x.f.net.connects);
+        Assert.False(x.Waiting);
     }
 
     [Fact]

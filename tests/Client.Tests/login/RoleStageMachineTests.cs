@@ -133,7 +133,7 @@ public sealed class RoleStageMachineTests : IDisposable
         Assert.Same(ctrl, s.loginSceneCtrl);
         int screen = create ? LoginGUI.CREATE_CHAR : LoginGUI.CHOOSE_CHAR;
         Assert.Equal(["switch " + screen, "open " + LoginGUI.MESSAGE, "black False"], ui);
-        Assert.Equal(create ? 25 : 20, s.sector.Rows);
+        Assert.Equal(create ? 25 : 20, s.maxRow);
     }
 
     [Fact]

@@ -59,6 +59,9 @@ public sealed class SignedRequestTests
     [InlineData(20, 10, 2)]
     [InlineData(0, 0, 0)]
     [InlineData(5, 0, 1)]
+    [InlineData(-5, 10, 0)]
+    [InlineData(-5, 0, 0)]
+    [InlineData(10, -3, 1)]
     public void Page_count(int total, int size, int pages) => Assert.Equal(pages, LoginWnd.PageCount(total, size));
 
     [Theory]

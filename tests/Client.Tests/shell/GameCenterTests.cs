@@ -423,8 +423,8 @@ public sealed class GameCenterTests : IDisposable
     [Fact]
     public void Entering_the_world_builds_the_dungeon_stage_and_plays()
     {
-        var (gc, stage) = EnterWorld(3);
-        Assert.Equal(3, stage.SceneID);
+        var (gc, stage) = EnterWorld(1001);
+        Assert.Equal(1001, stage.SceneID);
         Assert.Same(GameCenter.sceneMng, stage.sceneMng);
         Assert.True(GameCenter.uIMng!.IsOpen(GUIType.LOADING));
         Assert.NotNull(Audio.currentMusic);
@@ -433,14 +433,14 @@ public sealed class GameCenterTests : IDisposable
     [Fact]
     public void Reconnect_into_the_same_scene_skips_the_reload()
     {
-        var (gc, stage) = EnterWorld(3);
+        var (gc, stage) = EnterWorld(1001);
 
         gc.IsReConnecteding = true;
         gc.GoInitDungeon();
         f.Frames(1);
         Assert.Equal("enterDungeon", gc.CurStateName);
         Assert.Equal(1, stage.reconnectExits);
-        Assert.Contains(f.net.sent, m => m is pt_load_scene_finish_b005 { scene: 3, seq: 0 });
+        Assert.Contains(f.net.sent, m => m is pt_load_scene_finish_b005 { scene: 1001, seq: 0 });
         Assert.Contains(GameCenter.sceneMng!.EnterSceneSerlizeID, GameCenter.msgLoackingMng!.serializeList);
         f.Frames(1);
         Assert.Equal("runDungeon", gc.CurStateName);
@@ -463,6 +463,25 @@ public sealed class GameCenterTests : IDisposable
         f.RunUntilState("login", 20);
         f.Frames(1);
         Assert.Equal("login  10 fps", f.root.GetComponent<ShellOverlay>()!.text);
+    }
+
+    [Fact]
+    public void Overlay_draws_one_kept_text_while_state_and_rate_stay()
+    {
+        f.Create();
+        f.RunUntilState("login", 20);
+        f.Frames(1);
+        var overlay = f.root.GetComponent<ShellOverlay>()!;
+        var first = overlay.text;
+        f.Frames(3);
+        Assert.Same(first, overlay.text);
+
+        GameTime.UseManualClock(0.05f);
+        f.Frames(1);
+        Assert.Equal("login  20 fps", overlay.text);
+        GameTime.UseManualClock(0.1f);
+        f.Frames(1);
+        Assert.Same(first, overlay.text);
     }
 
     [Fact]

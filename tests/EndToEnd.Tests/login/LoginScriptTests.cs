@@ -50,4 +50,35 @@ public sealed class LoginScriptTests : IDisposable
         Assert.True(2 == entered.Count(s => s == GameCenter.STATE_ENTER_DUNGEON), string.Join(",", entered));
         Assert.Equal(2, entered.Count(s => s == GameCenter.STATE_LOGIN));
     }
+
+    [Fact]
+    public void Second_start_offers_the_role_made_on_the_first_and_enters_it()
+    {
+        var database = Path.Combine(root.Dir, "data", "testserver", "accounts.db");
+        root.Start(database);
+        var first = LoginScript.Attach(Path.Combine(root.Dir, "shots1"));
+        root.RunUntilDone(first);
+        Assert.False(first.failed, first.failure + "; errors: " + root.Errors());
+        Assert.Contains(GameCenter.STATE_CREATE_CHAR, root.entered);
+        ulong made = first.createdRoleId;
+        Assert.NotEqual(0UL, made);
+        root.Stop();
+        Assert.True(File.Exists(database));
+
+        // a new process: new peers on the same database, a new root object, the same data folder
+        var gc = root.Start(database);
+        var second = LoginScript.Attach(Path.Combine(root.Dir, "shots2"));
+        root.RunUntilDone(second);
+        Assert.False(second.failed, second.failure + "; errors: " + root.Errors());
+        // the select screen listed the role of the first start; nothing was created this time
+        Assert.DoesNotContain(GameCenter.STATE_CREATE_CHAR, root.entered);
+        Assert.Contains(GameCenter.STATE_SELECT_CHAR, root.entered);
+        Assert.Equal(0UL, second.createdRoleId);
+        Assert.Equal(made, second.enteredRoleId);
+        Assert.Equal(made, GameCenter.mainPlayerMng?.MainPlayerInfo?.ServerInstanceID);
+        Assert.Equal(first.createdName, GameCenter.mainPlayerMng?.MainPlayerInfo?.Name);
+        Assert.Contains(gc.CurStateName, new[] { GameCenter.STATE_ENTER_DUNGEON, GameCenter.STATE_RUN_DUNGEON });
+        var role = Assert.Single(root.peers!.Game.World.Login("dev", "dev-pass")!);
+        Assert.Equal(made, role.Id);
+    }
 }

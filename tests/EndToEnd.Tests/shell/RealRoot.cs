@@ -17,7 +17,7 @@ public sealed class RealRoot : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "real-root-" + Guid.NewGuid().ToString("N"));
     private readonly List<(LogLevel level, string text)> logs = new();
-    private readonly IDisposable context;
+    private IDisposable? context;
     public readonly List<string> entered = new();
     public EngineHost? host;
     public LocalPeers? peers;
@@ -25,18 +25,15 @@ public sealed class RealRoot : IDisposable
     /// <summary>The folder of this run (data, settings, shots); removed with it.</summary>
     public string Dir => dir;
 
-    public RealRoot()
-    {
-        context = ClientContext.Enter(new ClientContext());
-    }
-
     private void Capture(LogLevel level, string message, string? stack)
     {
         lock (logs) logs.Add((level, message));
     }
 
-    public GameCenter Start()
+    /// <summary>Starts the peers (on the given account database, none for a new one) and the root, in a new context.</summary>
+    public GameCenter Start(string? database = null)
     {
+        context = ClientContext.Enter(new ClientContext());
         World.Reset();
         NetMsgMng.Shutdown();
         SDK.Instance.ResetForTests();
@@ -53,6 +50,7 @@ public sealed class RealRoot : IDisposable
         peers = LocalPeers.StartAll(new LocalPeersOptions
         {
             GamePort = 0, WebPort = 0, SignKey = signing.signingKey, SignKeyPieceStart = signing.signingKeyPieceStart,
+            DatabasePath = database,
         });
         signing.webServiceUrl = peers.WebBaseUrl;
         signing.serverHost = "127.0.0.1";
@@ -93,19 +91,29 @@ public sealed class RealRoot : IDisposable
     public void RunUntilDone(LoginScript script, double seconds = 90) =>
         RunUntil(() => script.done, () => "script still at '" + script.step + "'", seconds);
 
-    public void Dispose()
+    /// <summary>Closes the client and the peers as the executable does on quit; its context goes with it.</summary>
+    public void Stop()
     {
         Log.Written -= Capture;
         NetMsgMng.Shutdown();
         host?.Shutdown();
+        host = null;
         peers?.Dispose();
+        peers = null;
         World.Reset();
         Prefs.Close();
+        entered.Clear();
+        context?.Dispose();
+        context = null;
+    }
+
+    public void Dispose()
+    {
+        Stop();
         SDK.Instance.ResetForTests();
         LoginRootLinks.Reset();
         ConnectState.Clear();
         CredentialStore.Folder = null;
-        context.Dispose();
         try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

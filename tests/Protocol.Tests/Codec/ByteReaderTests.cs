@@ -73,7 +73,7 @@ public class ByteReaderTests
     [Fact]
     public void Take_reads_fail_softly_and_stay_failed()
     {
-        var r = new ByteReader([0, 0, 0, 7, 9]);
+        var r = new WireCursor([0, 0, 0, 7, 9]);
         Assert.Equal(7u, r.Take_uint());
         Assert.False(r.Failed);
         Assert.Equal(0u, r.Take_uint());
@@ -96,7 +96,7 @@ public class ByteReaderTests
     [InlineData(new byte[] { 0 }, 1, false)]
     public void Take_count_refuses_counts_that_cannot_fit(byte[] payload, int minElement, bool fits)
     {
-        var r = new ByteReader(payload);
+        var r = new WireCursor(payload);
         int n = r.Take_count(minElement);
         Assert.Equal(fits, !r.Failed);
         if (!fits)

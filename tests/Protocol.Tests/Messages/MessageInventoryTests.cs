@@ -64,8 +64,21 @@ public class MessageInventoryTests
     [InlineData("tasks", 19, 5)]
     [InlineData("otherplayers", 15, 12)]
     [InlineData("growth", 57, 22)]
-    [InlineData("shared", 0, 33)]
-    [InlineData("camp", 1, 0)]
+    [InlineData("shared", 0, 39)]
+    [InlineData("camp", 16, 10)]
+    [InlineData("rechargeacts", 20, 9)]
+    [InlineData("activityshop", 16, 13)]
+    [InlineData("eventacts", 30, 16)]
+    [InlineData("guild", 23, 9)]
+    [InlineData("guildwar", 13, 8)]
+    [InlineData("guildboss", 11, 13)]
+    [InlineData("recharge", 30, 9)]
+    [InlineData("store", 7, 3)]
+    [InlineData("daily", 22, 6)]
+    [InlineData("social", 18, 16)]
+    [InlineData("arena", 19, 8)]
+    [InlineData("boss", 31, 9)]
+    [InlineData("dungeon", 24, 7)]
     public void Area_folder_holds_its_messages_and_records(string area, int messages, int records)
     {
         var dir = Path.Combine(MessagesDir(), area);
@@ -97,9 +110,10 @@ public class MessageInventoryTests
     [Fact]
     public void Assembly_holds_exactly_the_declared_vocabulary()
     {
-        // 227 messages of account, world, character, item and progression traffic plus the camp flag state
-        Assert.Equal(228, Messages.Length);
-        Assert.Equal(121, Records.Length);
+        // 227 messages of account, world, character, item and progression traffic, and 280 of the
+        // social, guild, combat content, activity and commerce traffic (the camp flag state among them)
+        Assert.Equal(227 + 280, Messages.Length);
+        Assert.Equal(121 + 142, Records.Length);
         var files = Directory.GetFiles(MessagesDir(), "*.cs", SearchOption.AllDirectories)
             .Select(Path.GetFileNameWithoutExtension).ToHashSet();
         foreach (var t in Messages.Concat(Records))
@@ -110,6 +124,7 @@ public class MessageInventoryTests
     public void Every_message_id_is_its_name_suffix()
     {
         var seen = new Dictionary<ushort, string>();
+        var shared = new List<(ushort, string, string)>();
         foreach (var t in Messages)
         {
             Assert.Matches("^pt_[a-zA-Z0-9_]+_[0-9a-f]{4}$", t.Name);
@@ -119,9 +134,12 @@ public class MessageInventoryTests
             var expected = Convert.ToUInt16(t.Name[^4..], 16);
             Assert.True(expected == msg.Id, $"{t.Name}: id 0x{msg.Id:x4}");
             Assert.Equal(expected, msg.GetID());
-            Assert.True(seen.TryAdd(expected, t.Name), $"{t.Name} repeats the id of {seen.GetValueOrDefault(expected)}");
+            if (!seen.TryAdd(expected, t.Name))
+                shared.Add((expected, seen[expected], t.Name));
             Assert.IsType(t, msg.createNew());
         }
+        // the melee end and the melee score are the one pair of classes on one id
+        Assert.Equal([((ushort)0xE212, "pt_melee_end_e212", "pt_melee_role_score_e212")], shared);
     }
 
     [Fact]
@@ -155,7 +173,7 @@ public class MessageInventoryTests
     }
 
     [Fact]
-    public void Records_nest_at_most_three_levels_and_only_the_astrolabe_message_reaches_three()
+    public void Records_nest_at_most_three_levels_and_only_four_messages_reach_three()
     {
         int Depth(Type t) => WireFields(t)
             .Select(f => f.FieldType)
@@ -165,7 +183,7 @@ public class MessageInventoryTests
             .Max();
 
         var deepest = Messages.Where(m => Depth(m) >= 3).Select(m => m.Name).ToArray();
-        Assert.Equal(["pt_mod_astrolabe_info_d71c"], deepest);
+        Assert.Equal(["pt_act_super_value_group_buy_d2bb", "pt_act_time_limit_seckill_info_d728", "pt_gm_act_five_day_goal_e21c", "pt_mod_astrolabe_info_d71c"], deepest);
         Assert.All(Messages, m => Assert.True(Depth(m) <= 3, m.Name));
     }
 

@@ -6,8 +6,6 @@ namespace TestServer.Game;
 /// <summary>One client of the test game server: reads frames, answers them, applies the fault switches.</summary>
 internal sealed class GameConnection
 {
-    private const uint SceneId = 1001;
-
     private readonly GameServer server;
     private readonly GameServerOptions o;
     private readonly Socket socket;
@@ -67,6 +65,7 @@ internal sealed class GameConnection
         byte[] payload = body.AsSpan(6).ToArray();
         server.Record(new ReceivedFrame(number, id, seq, payload.Length));
         Pt? request = Decode(id, payload);
+        server.Payloads.Add(new ReceivedPayload(number, id, seq, payload, request));
         if (request == null)
             return;
         request.seq = seq;
@@ -91,7 +90,7 @@ internal sealed class GameConnection
             0xB005 => new pt_load_scene_finish_b005(),
             0xD002 => new pt_action_d002(),
             0xD003 => new pt_action_int_d003(),
-            _ => null,
+            _ => ClientRequests.Create(id),
         };
         if (msg == null)
         {
@@ -125,7 +124,7 @@ internal sealed class GameConnection
                 break;
             case pt_usr_enter_scene_b003:
                 if (role != null)
-                    yield return new pt_req_load_scene_b104 { scene = SceneId, x = 10f, y = 0f, z = 12f };
+                    yield return new pt_req_load_scene_b104 { scene = role.Scene, x = 10f, y = 0f, z = 12f };
                 else
                     yield return Error(ServerErrorCode.NotLoggedIn);
                 break;

@@ -5,7 +5,7 @@ using kv.net.NetBase;
 namespace TestServer.Game;
 
 /// <summary>
-/// The test game server: loopback TCP, the real frames, accounts and roles in memory, and the
+/// The test game server: loopback TCP, the real frames, accounts and roles in its database, and the
 /// answers of login, character creation, entering the game, the scene handshake, the clock and pings.
 /// </summary>
 public sealed class GameServer : IDisposable
@@ -20,12 +20,16 @@ public sealed class GameServer : IDisposable
     private GameServer(GameServerOptions options)
     {
         Options = options;
+        World = new GameWorld(options.DatabasePath);
         listener = new TcpListener(IPAddress.Loopback, options.Port);
     }
 
     public GameServerOptions Options { get; }
 
-    public GameWorld World { get; } = new();
+    public GameWorld World { get; }
+
+    /// <summary>Every payload taken from clients, with what it decoded to.</summary>
+    public ReceivedPayloadLog Payloads { get; } = new();
 
     /// <summary>The bound port.</summary>
     public int Port { get; private set; }
@@ -149,5 +153,6 @@ public sealed class GameServer : IDisposable
         stop.Cancel();
         listener.Stop();
         CloseAll();
+        World.Dispose();
     }
 }

@@ -35,6 +35,9 @@ public sealed class GameServerOptions
     /// <summary>Server clock in seconds, sent in answer to the time request.</summary>
     public Func<int> ServerTime { get; set; } = () => (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 
+    /// <summary>The accounts database file; null keeps accounts and roles in memory for one run.</summary>
+    public string? DatabasePath { get; set; }
+
     /// <summary>Where the server reports what it does; nothing by default.</summary>
     public Action<string>? Log { get; set; }
 }

@@ -1,50 +1,125 @@
+using System.Security.Cryptography;
+using Microsoft.Data.Sqlite;
+
 namespace TestServer.Game;
 
-/// <summary>Accounts and roles, kept in memory for one run.</summary>
-public sealed class GameWorld
+/// <summary>
+/// Accounts and roles in an embedded SQLite database: a file under the data folder keeps them from
+/// one start to the next; without a file they live in memory for one run. Passwords are kept as
+/// salted hashes.
+/// </summary>
+public sealed class GameWorld : IDisposable
 {
+    /// <summary>The scene a new role starts in.</summary>
+    public const uint FirstScene = 1001;
+    private const ulong FirstRoleId = 10001;
+    private const int HashRounds = 10000;
+
     private readonly object gate = new();
-    private readonly Dictionary<string, Account> accounts = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Role> rolesByName = new(StringComparer.OrdinalIgnoreCase);
-    private ulong nextRoleId = 10001;
+    private readonly SqliteConnection db;
 
-    public sealed record Role(ulong Id, string Name, string Account, byte Prof, byte Camp, ushort Level, uint CreateTime);
+    public sealed record Role(ulong Id, string Name, string Account, byte Prof, byte Camp, ushort Level, uint CreateTime, uint Scene = FirstScene);
 
-    private sealed class Account
+    /// <summary>Opens (or makes) the database at the path; null keeps everything in memory.</summary>
+    public GameWorld(string? databasePath = null)
     {
-        public required string Name;
-        public required string Password;
-        public readonly List<Role> Roles = new();
+        var b = new SqliteConnectionStringBuilder { Pooling = false };
+        if (databasePath == null)
+        {
+            b.DataSource = ":memory:";
+        }
+        else
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(databasePath))!);
+            b.DataSource = databasePath;
+            b.Mode = SqliteOpenMode.ReadWriteCreate;
+        }
+        db = new SqliteConnection(b.ToString());
+        db.Open();
+        Exec("""
+            CREATE TABLE IF NOT EXISTS accounts (name TEXT PRIMARY KEY, salt BLOB NOT NULL, hash BLOB NOT NULL);
+            CREATE TABLE IF NOT EXISTS roles (id INTEGER PRIMARY KEY, name TEXT NOT NULL UNIQUE COLLATE NOCASE,
+                account TEXT NOT NULL REFERENCES accounts(name), prof INTEGER NOT NULL, camp INTEGER NOT NULL,
+                level INTEGER NOT NULL, create_time INTEGER NOT NULL, scene INTEGER NOT NULL);
+            """);
     }
+
+    private SqliteCommand Command(string sql, params (string name, object value)[] args)
+    {
+        var c = db.CreateCommand();
+        c.CommandText = sql;
+        foreach (var (name, value) in args)
+            c.Parameters.AddWithValue(name, value);
+        return c;
+    }
+
+    private void Exec(string sql, params (string, object)[] args)
+    {
+        using var c = Command(sql, args);
+        c.ExecuteNonQuery();
+    }
+
+    private static byte[] Hash(string password, byte[] salt) =>
+        Rfc2898DeriveBytes.Pbkdf2(password, salt, HashRounds, HashAlgorithmName.SHA256, 32);
 
     /// <summary>Logs in; an unknown account is made with this password. Null when the password is wrong.</summary>
     public IReadOnlyList<Role>? Login(string account, string password)
     {
         lock (gate)
         {
-            if (!accounts.TryGetValue(account, out var acc))
+            using (var find = Command("SELECT salt, hash FROM accounts WHERE name = $n", ("$n", account)))
+            using (var r = find.ExecuteReader())
             {
-                acc = new Account { Name = account, Password = password };
-                accounts.Add(account, acc);
+                if (r.Read())
+                {
+                    var salt = (byte[])r[0];
+                    var hash = (byte[])r[1];
+                    if (!CryptographicOperations.FixedTimeEquals(hash, Hash(password, salt)))
+                        return null;
+                    r.Close();
+                    return Roles(account);
+                }
             }
-            else if (acc.Password != password)
-            {
-                return null;
-            }
-            return acc.Roles.ToArray();
+            var newSalt = RandomNumberGenerator.GetBytes(16);
+            Exec("INSERT INTO accounts (name, salt, hash) VALUES ($n, $s, $h)", ("$n", account), ("$s", newSalt), ("$h", Hash(password, newSalt)));
+            return Array.Empty<Role>();
         }
     }
+
+    private List<Role> Roles(string account)
+    {
+        var list = new List<Role>();
+        using var c = Command("SELECT id, name, account, prof, camp, level, create_time, scene FROM roles WHERE account = $a ORDER BY id", ("$a", account));
+        using var r = c.ExecuteReader();
+        while (r.Read())
+            list.Add(Read(r));
+        return list;
+    }
+
+    private static Role Read(SqliteDataReader r) => new(
+        (ulong)r.GetInt64(0), r.GetString(1), r.GetString(2), (byte)r.GetInt32(3), (byte)r.GetInt32(4),
+        (ushort)r.GetInt32(5), (uint)r.GetInt64(6), (uint)r.GetInt64(7));
 
     /// <summary>Makes a role; null when the name is taken or empty.</summary>
     public Role? CreateRole(string account, string name, byte prof, byte camp, uint now)
     {
         lock (gate)
         {
-            if (string.IsNullOrWhiteSpace(name) || rolesByName.ContainsKey(name) || !accounts.TryGetValue(account, out var acc))
+            if (string.IsNullOrWhiteSpace(name))
                 return null;
-            var role = new Role(nextRoleId++, name, account, prof, camp, 1, now);
-            acc.Roles.Add(role);
-            rolesByName.Add(name, role);
+            using (var known = Command("SELECT COUNT(*) FROM accounts WHERE name = $a", ("$a", account)))
+                if (Convert.ToInt64(known.ExecuteScalar()) == 0)
+                    return null;
+            using (var taken = Command("SELECT COUNT(*) FROM roles WHERE name = $n", ("$n", name)))
+                if (Convert.ToInt64(taken.ExecuteScalar()) != 0)
+                    return null;
+            ulong id;
+            using (var next = Command("SELECT COALESCE(MAX(id) + 1, $first) FROM roles", ("$first", (long)FirstRoleId)))
+                id = (ulong)Convert.ToInt64(next.ExecuteScalar());
+            var role = new Role(id, name, account, prof, camp, 1, now);
+            Exec("INSERT INTO roles (id, name, account, prof, camp, level, create_time, scene) VALUES ($i, $n, $a, $p, $c, $l, $t, $s)",
+                ("$i", (long)role.Id), ("$n", name), ("$a", account), ("$p", (int)prof), ("$c", (int)camp), ("$l", (int)role.Level),
+                ("$t", (long)now), ("$s", (long)role.Scene));
             return role;
         }
     }
@@ -54,7 +129,23 @@ public sealed class GameWorld
     {
         lock (gate)
         {
-            return accounts.TryGetValue(account, out var acc) ? acc.Roles.Find(r => r.Id == id) : null;
+            using var c = Command("SELECT id, name, account, prof, camp, level, create_time, scene FROM roles WHERE account = $a AND id = $i",
+                ("$a", account), ("$i", (long)id));
+            using var r = c.ExecuteReader();
+            return r.Read() ? Read(r) : null;
         }
+    }
+
+    /// <summary>Records the scene a role is in, so that the next entry puts it back there.</summary>
+    public void SetScene(ulong id, uint scene)
+    {
+        lock (gate)
+            Exec("UPDATE roles SET scene = $s WHERE id = $i", ("$s", (long)scene), ("$i", (long)id));
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+            db.Dispose();
     }
 }

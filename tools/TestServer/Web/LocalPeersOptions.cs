@@ -13,5 +13,7 @@ public sealed class LocalPeersOptions
     /// <summary>Full game server options; when set, <see cref="GamePort"/> is not used.</summary>
     public GameServerOptions? Game { get; set; }
     public WebServiceOptions? Web { get; set; }
+    /// <summary>The game server's accounts database file (when <see cref="Game"/> is not set); null keeps them in memory.</summary>
+    public string? DatabasePath { get; set; }
     public Action<string>? Log { get; set; }
 }
