@@ -29,7 +29,8 @@ public sealed class DesktopArgs
           --demo NAME         show a window demo instead of the game (ui, tooltip, guide, cards, preview)
           --frames N          quit after N frames (with or without a window)
           --screenshot FILE   save the last frame as a PNG (window only)
-          --data-dir DIR      user data folder (store, logs); default $XDG_DATA_HOME or ~/.local/share
+          --data-dir DIR      user data folder (store, logs, bundles); default $XDG_DATA_HOME/GameClient,
+                              else ~/.local/share/GameClient
           --server HOST:PORT  play on this game server instead of the local test peers
           --size WxH          window size (default 1280x720)
           --startup-report    print the start-up time, the slowest frame before the login window and

@@ -69,6 +69,11 @@ public static class Program
             return 1;
         }
 
+        // the typed password is kept only where the system protects it, never in the data folder
+        Client.login.CredentialStore.Secrets = Client.login.KeyringSecretStore.Find(
+            Environment.GetEnvironmentVariable("PATH"), Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"));
+        Log.Info("stored password: " + (Client.login.CredentialStore.Secrets?.Name ?? "not kept (no desktop keyring runs)"));
+
         if (a.screenshot != null && a.headless) Log.Warning("--screenshot needs a window; no screenshot in headless mode");
 
         try

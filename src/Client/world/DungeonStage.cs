@@ -65,17 +65,30 @@ public class DungeonStage : PlayGameStage
     {
         if (scene == 0)
         {
-            GameCenter.instance?.GoPassWord();
+            BackToLogin();
             return;
         }
         var row = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSceneRef(scene), null);
         if (row == null)
         {
             Log.Error("can not find scene scene = " + scene);
-            GameCenter.instance?.GoPassWord();
+            BackToLogin();
             return;
         }
         LoadScene(row.res_prefab);
+    }
+
+    /// <summary>
+    /// The root flow accepts the way to login only from play, so the stage ends its entry first and
+    /// then asks for login; both are handled on the root's next step, in that order.
+    /// </summary>
+    private static void BackToLogin()
+    {
+        var game = GameCenter.instance;
+        if (game == null)
+            return;
+        game.GoRunDungeon();
+        game.GoPassWord();
     }
 
     /// <summary>Binds the scene: its name, its sector grid and its floor for navigation.</summary>

@@ -5,7 +5,8 @@ namespace Engine;
 
 /// <summary>
 /// Everything the engine's static classes keep (world, clocks, input, draw list, routines, delayed
-/// calls, audio, logger, store, UI registries, physics, navigation). The static names read and write the current context,
+/// calls, audio, logger, store, UI registries, physics, navigation, lights,
+/// shaders). The static names read and write the current context,
 /// so call sites stay as they are. A program uses the process context; a test enters a fresh one
 /// with <see cref="Enter"/>, and code that runs on another thread enters the context it was made in.
 /// </summary>
@@ -50,6 +51,8 @@ public sealed class EngineContext
     internal readonly LabelWidget.Statics labels = new();
     internal readonly Physics.Statics physics = new();
     internal readonly Navigation.Statics navigation = new();
+    internal readonly Light.Statics lights = new();
+    internal readonly ShaderRegistry.Statics shaders = new();
 
     /// <summary>The context the static names use on this thread or async flow.</summary>
     public static EngineContext current

@@ -37,8 +37,9 @@ public static class Prefs
     public static string? filePath => S._path;
     public static bool isDirty => S._dirty;
 
-    /// <summary>Loads the store from a folder (created if missing). A corrupt file is logged,
-    /// kept aside as prefs.json.corrupt, and the store starts empty.</summary>
+    /// <summary>Loads the store from a folder (created if missing). A corrupt file is logged, kept aside
+    /// as prefs.json.corrupt (or .corrupt.1, .corrupt.2 ... when earlier ones exist, which are never
+    /// overwritten), and the store starts empty.</summary>
     public static void Open(string folder)
     {
         lock (S.Gate)
@@ -64,8 +65,9 @@ public static class Prefs
             catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException or FormatException or InvalidOperationException)
             {
                 S.Entries.Clear();
-                Log.Error($"Prefs: {S._path} is corrupt ({e.Message}); starting afresh");
-                try { File.Move(S._path, S._path + ".corrupt", true); }
+                string aside = FreeBackupName(S._path);
+                Log.Error($"Prefs: {S._path} is corrupt ({e.Message}); kept as {Path.GetFileName(aside)}, starting afresh");
+                try { File.Move(S._path, aside, false); }
                 catch (Exception e2) when (e2 is IOException or UnauthorizedAccessException) { TryDelete(S._path); }
             }
         }
@@ -204,6 +206,24 @@ public static class Prefs
             w.WriteEndObject();
         }
         return ms.ToArray();
+    }
+
+    /// <summary>Most corrupt files kept aside; past it the oldest name is reused.</summary>
+    private const int MaxBackups = 10;
+
+    private static string FreeBackupName(string path)
+    {
+        string first = path + ".corrupt";
+        if (!File.Exists(first)) return first;
+        for (int n = 1; n < MaxBackups; n++)
+        {
+            string name = first + "." + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (!File.Exists(name)) return name;
+        }
+        // every name is taken: the newest damage replaces the oldest numbered copy, the first one stays
+        string oldest = first + ".1";
+        TryDelete(oldest);
+        return oldest;
     }
 
     private static void TryDelete(string path)

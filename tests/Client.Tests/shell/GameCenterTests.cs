@@ -430,6 +430,32 @@ public sealed class GameCenterTests : IDisposable
         Assert.NotNull(Audio.currentMusic);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(987654, true)]
+    public void A_scene_that_cannot_be_loaded_goes_back_to_login(int scene, bool logged)
+    {
+        var gc = f.Create();
+        f.RunUntilState("login", 20);
+        Client.actors.MainPlayerMng.CreateNew(new Client.actors.MainPlayerInfo { SceneID = scene });
+        gc.GoSelectChar();
+        f.Frames(1);
+        var logs = new List<string>();
+        Action<LogLevel, string, string?> capture = (l, m, _) => { if (l == LogLevel.Error) logs.Add(m); };
+        Log.Written += capture;
+        try
+        {
+            gc.GoInitDungeon();
+            f.Frames(6);
+        }
+        finally
+        {
+            Log.Written -= capture;
+        }
+        Assert.Equal("login", gc.CurStateName);
+        Assert.Equal(logged, logs.Contains("can not find scene scene = " + scene));
+    }
+
     [Fact]
     public void Reconnect_into_the_same_scene_skips_the_reload()
     {

@@ -1,7 +1,18 @@
 namespace Engine.Tests.Core;
 
-public sealed class EngineContextTests
+public sealed class EngineContextTests : IDisposable
 {
+    private readonly FreshContext _own = new();
+
+    public void Dispose() => _own.Dispose();
+
+    [Fact]
+    public void The_context_a_test_class_enters_when_it_is_made_is_current_in_its_tests()
+    {
+        Assert.Same(_own.context, EngineContext.current);
+        Assert.NotSame(EngineContext.process, EngineContext.current);
+    }
+
     [Fact]
     public void Each_context_has_its_own_world_clocks_input_draw_list_and_audio()
     {

@@ -2,7 +2,6 @@ using System.Text;
 
 namespace Engine.Tests.Core;
 
-[Collection("World")]
 public sealed class InstantiateStateTests : IDisposable
 {
     private readonly HeadlessEngine _engine = new();
