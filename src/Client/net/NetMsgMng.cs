@@ -97,7 +97,8 @@ public sealed class NetMsgMng
     /// request to the connection, in queueing order.</summary>
     public static void OnTick()
     {
-        // one drain at a time: should two network threads tick, requests still go out in queueing order
+        // one drainer at a time: a thread that took an item must hand it over before another takes
+        // the next one, or two ticking threads could put frames on the wire out of order
         lock (drainGate)
         {
             netCenter?.net?.CheckSendStall();
