@@ -11,16 +11,18 @@ namespace Client.Tests.login;
 
 /// <summary>The login scene control: where a role stands, the display action, and the cameras.</summary>
 [Collection("shell")]
-public sealed class LoginSceneCtrlTests : IDisposable
+public sealed class LoginSceneCtrlTests : IDisposable, IClassFixture<Client.Tests.config.SampleTables>
 {
+    private readonly FreshClient fresh;
     private readonly GameStage stage;
     private readonly LoginSceneCtrl ctrl;
     private readonly List<(int id, int level)> groups = new();
     private static readonly Vector3 One = new(1, 0, 0), Two = new(2, 0, 0), Three = new(3, 0, 0), Four = new(4, 0, 0);
 
-    public LoginSceneCtrlTests()
+    public LoginSceneCtrlTests(Client.Tests.config.SampleTables tables)
     {
-        World.Reset();
+        // the professions' rows say which model each role wears
+        fresh = new FreshClient(tables.process);
         GameTime.UseManualClock(0.05f);
         LoginRootLinks.Reset();
         stage = new SceneObject("stage").AddComponent<GameStage>();
@@ -44,10 +46,9 @@ public sealed class LoginSceneCtrlTests : IDisposable
     {
         PlayerBaseInfo.ProfessionRow = null;
         AbilityInstanceGroup.Performances = null;
-        GameCenter.curGameStage = null;
-        GameCenter.cameraMng = null;
         LoginRootLinks.Reset();
         World.Reset();
+        fresh.Dispose();
     }
 
     private static void Frames(int n)
