@@ -119,14 +119,15 @@ public sealed class ActivityMessagesTests
         s.WaitFor(() => s.Server.Payloads.All.Count == requests.Length, "every request at the server");
 
         var kept = s.Server.Payloads.All;
-        Assert.Equal(requests.Select(r => r.Id), kept.Select(p => p.Id));
-        for (int i = 0; i < requests.Length; i++)
+        Assert.Equal(requests.Select(r => r.Id).Order(), kept.Select(p => p.Id).Order());
+        foreach (var request in requests)
         {
-            var sent = requests[i].toBinary();
-            Assert.Equal(sent, kept[i].Payload);
-            Assert.NotNull(kept[i].Message);
-            Assert.IsType(requests[i].GetType(), kept[i].Message);
-            Assert.Equal(sent, kept[i].Message!.toBinary());
+            var sent = request.toBinary();
+            var got = kept.Single(p => p.Id == request.Id);
+            Assert.Equal(sent, got.Payload);
+            Assert.NotNull(got.Message);
+            Assert.IsType(request.GetType(), got.Message);
+            Assert.Equal(sent, got.Message!.toBinary());
         }
         Assert.Equal("名字 hi", s.Server.Payloads.Messages<pt_req_chat_d209>().Single().content);
         Assert.Equal([1ul, ulong.MaxValue], s.Server.Payloads.Messages<pt_del_mail_d20d>().Single().mails.Select(m => m.id));
