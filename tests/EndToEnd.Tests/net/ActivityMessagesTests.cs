@@ -116,18 +116,19 @@ public sealed class ActivityMessagesTests
         var requests = Requests();
         foreach (var r in requests)
             NetMsgMng.SendMsg(r);
-        s.WaitFor(() => s.Server.Payloads.All.Count == requests.Length, "every request at the server");
+        // the session's own traffic (pings) may come in between: only the requests sent here count
+        var ids = requests.Select(r => r.Id).ToHashSet();
+        s.WaitFor(() => s.Server.Payloads.All.Count(p => ids.Contains(p.Id)) == requests.Length, "every request at the server");
 
-        var kept = s.Server.Payloads.All;
-        Assert.Equal(requests.Select(r => r.Id).Order(), kept.Select(p => p.Id).Order());
-        foreach (var request in requests)
+        var kept = s.Server.Payloads.All.Where(p => ids.Contains(p.Id)).ToList();
+        Assert.Equal(requests.Select(r => r.Id), kept.Select(p => p.Id));
+        for (int i = 0; i < requests.Length; i++)
         {
-            var sent = request.toBinary();
-            var got = kept.Single(p => p.Id == request.Id);
-            Assert.Equal(sent, got.Payload);
-            Assert.NotNull(got.Message);
-            Assert.IsType(request.GetType(), got.Message);
-            Assert.Equal(sent, got.Message!.toBinary());
+            var sent = requests[i].toBinary();
+            Assert.Equal(sent, kept[i].Payload);
+            Assert.NotNull(kept[i].Message);
+            Assert.IsType(requests[i].GetType(), kept[i].Message);
+            Assert.Equal(sent, kept[i].Message!.toBinary());
         }
         Assert.Equal("名字 hi", s.Server.Payloads.Messages<pt_req_chat_d209>().Single().content);
         Assert.Equal([1ul, ulong.MaxValue], s.Server.Payloads.Messages<pt_del_mail_d20d>().Single().mails.Select(m => m.id));
