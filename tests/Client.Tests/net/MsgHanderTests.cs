@@ -22,8 +22,6 @@ public sealed class MsgHanderTests : IDisposable
         MsgHander.RegistProto(new RawPt(Unhandled));
         MsgLoackingMng.Current = null;
         locks = MsgLoackingMng.CreateNew();
-        // the frame's time budget stands still unless a test drives it: a slow machine must not split a pump
-        MsgHander.BudgetClock = () => 0;
     }
 
     public void Dispose()
