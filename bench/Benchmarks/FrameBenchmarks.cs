@@ -11,20 +11,13 @@ namespace Benchmarks;
 /// engine's own per-frame cost (update, routines, delayed calls, late update, draw submission).
 /// </summary>
 [MemoryDiagnoser]
-public class FrameBenchmarks
+public class FrameBenchmarks : HeadlessFrameBench
 {
     [Params(200, 1000)]
     public int Actors;
 
-    private EngineHost host = null!;
-    private string dataDir = null!;
-
-    [GlobalSetup]
-    public void Setup()
+    protected override void Populate()
     {
-        dataDir = Path.Combine(Path.GetTempPath(), "frame-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dataDir);
-        host = EngineHost.Start(new EngineOptions { Backend = new HeadlessBackend(), DataFolder = dataDir, FixedFrameSeconds = 1f / 30f });
         for (int i = 0; i < Actors; i++)
         {
             var o = new SceneObject("actor" + i);
@@ -32,20 +25,7 @@ public class FrameBenchmarks
             o.transform.position = new Vector3(i % 40, 0, i / 40);
             o.AddComponent<Walker>();
         }
-        host.RunFrames(10);
     }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Shutdown();
-        World.Reset();
-        Prefs.Close();
-        try { Directory.Delete(dataDir, true); } catch (IOException) { }
-    }
-
-    [Benchmark]
-    public void Frame() => host.RunFrames(1);
 
     private sealed class Walker : Component
     {

@@ -59,7 +59,8 @@ public static class SampleScene
         g.cells = Math.Clamp(g.cells, 1, 200);
         g.heights ??= new();
         int expect = (g.heightCells + 1) * (g.heightCells + 1);
-        if (g.heights.Count > 0 && (g.heightCells < 1 || g.heights.Count != expect || g.heights.Any(h => !float.IsFinite(h) || MathF.Abs(h) > 100)))
+        if (g.heights.Count > 0 && (g.heightCells < 1 || g.heights.Count != expect || g.width != g.length
+                                    || g.heights.Any(h => !float.IsFinite(h) || MathF.Abs(h) > 100)))
         {
             Log.Error($"scene {l.id}: ground heights do not fit their grid; the ground is flat");
             g.heights.Clear();
@@ -113,15 +114,20 @@ public static class SampleScene
         var accent = Color32.TryFromHex(g.accent, out var ac) ? ac : baseCol;
         var gr = ground.AddComponent<MeshRenderer>();
         gr.mesh = MeshData.Grid(g.width, g.length, g.cells, (x, z) => GroundHeight(g, x, z), (x, y, z) => GroundColour(g.pattern, baseCol, accent, x, y, z));
+        var terrain = ground.AddComponent<TerrainCollider>();
+        if (g.heights.Count > 0) terrain.SetHeights(g.heightCells + 1, g.heightCells + 1, g.width / g.heightCells, g.heights.ToArray());
+        else terrain.SetFlat(g.width, g.length);
 
         var blockRoot = Child(root, "Blocks", Layers.Static);
         if (blocks != null)
             foreach (var b in blocks.blocks)
             {
-                var o = Child(blockRoot, b.name.Length > 0 ? b.name : "block", Layers.Static);
+                // the box blocks movement on the "Block" layer; its picture is drawn on "Static"
+                var o = Child(blockRoot, b.name.Length > 0 ? b.name : "block", Layers.Block);
                 o.transform.localPosition = ModelDescription.Vec(b.center);
                 o.transform.localScale = ModelDescription.Vec(b.size);
-                var r = o.AddComponent<MeshRenderer>();
+                o.AddComponent<BoxCollider>();
+                var r = Child(o, "mesh", Layers.Static).AddComponent<MeshRenderer>();
                 r.mesh = MeshData.UnitBox;
                 r.color = Color32.TryFromHex(b.color, out var bc) ? bc : Color32.LightGray;
             }

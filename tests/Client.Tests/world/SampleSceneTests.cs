@@ -44,6 +44,18 @@ public sealed class SampleSceneTests : IDisposable
         Assert.Equal(Layers.Terrain, root.transform.Find("Ground")!.sceneObject.layer);
         Assert.Equal(blocks.blocks.Count, root.transform.Find("Blocks")!.childCount);
 
+        // the ground answers height casts and each block is a blocker
+        var cast = Physics.Raycast(new Vector3(20, 50, 18), -Vector3.UnitY, out var hit, 100f, LayerMng.lineCastMask);
+        Assert.True(cast);
+        Assert.Equal(SampleScene.GroundHeight(layout.ground, 20, 18), hit.point.Y, 2);
+        var first = blocks.blocks[0];
+        var above = ModelDescription.Vec(first.center) + new Vector3(0, 50, 0);
+        Assert.True(Physics.Raycast(above, -Vector3.UnitY, out var top, 100f, LayerMng.blockMask));
+        float highest = blocks.blocks
+            .Where(b => MathF.Abs(b.center[0] - first.center[0]) <= b.size[0] / 2 && MathF.Abs(b.center[2] - first.center[2]) <= b.size[2] / 2)
+            .Max(b => b.center[1] + b.size[1] / 2);
+        Assert.Equal(highest, top.point.Y, 2);
+
         var cam = new SceneObject("cam").AddComponent<Camera>();
         cam.cullingMask = LayerMng.normalViewMask;
         w.Frames(1);
