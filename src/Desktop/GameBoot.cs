@@ -16,10 +16,9 @@ public static class GameBoot
     public static readonly string[] Demos = { "ui", "tooltip", "guide", "cards", "preview", "scene:1001", "scene:2001", "scene:3001" };
 
     /// <summary>
-    /// Starts the local test peers on loopback, each on a free port: the game server, the publisher
-    /// web service (signing with the client's own key setting) and the patch server with a patch
-    /// built from the sample content. Accounts and roles are kept in a database under the data folder,
-    /// so a later start finds the roles made before.
+    /// Starts the local test peers on loopback, each on a free port: the game server (its accounts
+    /// and roles kept in a database under the data folder, so a later start finds the roles made
+    /// before) and the publisher web service (signing with the client's own key setting).
     /// </summary>
     public static void StartLocalPeers(DesktopArgs args, string dataDir)
     {
@@ -34,6 +33,14 @@ public static class GameBoot
             Log = s => Log.Info("[test peers] " + s),
         });
         Log.Info("local game server on 127.0.0.1:" + peers.Game.Port + ", web service at " + peers.WebBaseUrl);
+    }
+
+    /// <summary>
+    /// The patch server with a patch built from the sample content: the game data the client ships
+    /// with, needed whichever game server it plays on.
+    /// </summary>
+    public static void PrepareLocalPatch(string dataDir)
+    {
         try
         {
             patch = LocalPatch.Prepare(dataDir, AppContext.BaseDirectory, log: s => Log.Info("[patch] " + s));
@@ -72,8 +79,11 @@ public static class GameBoot
         var options = new ClientBootOptions { isDevelopmentPattern = args.dev };
         if (args.server != null && TrySplitServer(args.server, out var host, out int port))
         {
+            // that server and no other: the listed addresses are not used
             options.serverHost = host;
             options.serverPort = port;
+            options.onlyThisServer = true;
+            Log.Info("game server given: " + host + ":" + port);
         }
         else if (peers != null)
         {

@@ -54,6 +54,7 @@ public static class Program
             // the version the login screen shows
             Version = version.VersionName + " (" + version.VersionCode + ")",
             EnableAudio = !a.headless,
+            AntiAliasing = Client.shell.SettingsMng.StoredAntiAliasing,
         };
 
         EngineHost host;
@@ -68,19 +69,31 @@ public static class Program
             return 1;
         }
 
+        // the typed password is kept only where the system protects it, never in the data folder
+        Client.login.CredentialStore.Secrets = Client.login.KeyringSecretStore.Find(
+            Environment.GetEnvironmentVariable("PATH"), Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"));
+        Log.Info("stored password: " + (Client.login.CredentialStore.Secrets?.Name ?? "not kept (no desktop keyring runs)"));
+
         if (a.screenshot != null && a.headless) Log.Warning("--screenshot needs a window; no screenshot in headless mode");
 
         try
         {
-            // Unless a server is given, the local test peers start here (in this process, on loopback).
+            // Unless a server is given, the local test peers start here (in this process, on loopback);
+            // the shipped game data is prepared either way.
             if (a.server == null && a.demo == null) GameBoot.StartLocalPeers(a, dataDir);
+            if (a.demo == null) GameBoot.PrepareLocalPatch(dataDir);
 
             GameBoot.CreateRoot(a);
             Client.login.LoginScript? script = null;
             if (a.script != null)
                 script = Client.login.LoginScript.Attach(a.shots ?? Path.Combine(dataDir, "shots"));
 
-            if (a.frames >= 0)
+            if (a.startupReport)
+            {
+                var report = new StartupReport();
+                host.Run(report.BeforeFrame);
+            }
+            else if (a.frames >= 0)
             {
                 if (a.frames > 0)
                 {

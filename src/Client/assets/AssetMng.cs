@@ -8,7 +8,7 @@ namespace Client.assets;
 /// <summary>The component through which the client asks for bundle assets by short path.</summary>
 public sealed class AssetMng : Component
 {
-    public static AssetMng? instance;
+    public static AssetMng? instance { get => Client.shell.ClientContext.Current.Session.assetMng; set => Client.shell.ClientContext.Current.Session.assetMng = value; }
     public static bool needWaitInit;
 
     /// <summary>The component that hosts effect-instance loads (the current stage); this component when unset.</summary>

@@ -17,10 +17,10 @@ public static class Config
     public const int MaxWalkDepth = 32;
 
     /// <summary>The tables by file key.</summary>
-    public static readonly Dictionary<string, object> root = new(StringComparer.Ordinal);
+    public static Dictionary<string, object> root => ClientContext.Current.Process.tables;
 
     /// <summary>The scene and effect descriptions by file key.</summary>
-    public static readonly Dictionary<string, SceneConfigData> child = new(StringComparer.Ordinal);
+    public static Dictionary<string, SceneConfigData> child => ClientContext.Current.Process.descriptions;
 
     public static void Init(bool all)
     {
@@ -118,9 +118,13 @@ public static class Config
         var key = Path.GetFileNameWithoutExtension(file.Name);
         if (file.LinkTarget != null && !LinkStaysInside(file, walkRoot))
             return new Loaded(key, path, null, false, $"link leaves the bundle root,path={path}");
-        var bundle = AssetBundle.TryOpen(path, out _);
+        var bundle = AssetBundle.TryOpen(path, out var openError);
         if (bundle == null)
+        {
+            if (openError != "file not found")
+                Client.assets.update.DamagedBundles.Mark(path);
             return new Loaded(key, path, null, false, $"AssetBundle is null,path={path}");
+        }
         try
         {
             var asset = bundle.LoadMainAsset();

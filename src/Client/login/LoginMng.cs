@@ -314,9 +314,18 @@ public sealed class LoginMng : IReusableMng
 
     // ---- requests ----
 
+    /// <summary>The one game server this client connects to (set from the command line); null: the listed ones.</summary>
+    public static ServerEndpoint? PinnedServer { get; set; }
+
     public void C2S_ConectQueueServer(string ip, int port)
     {
         MsgLoackingMng.Current?.CleanSerializeList();
+        if (PinnedServer is { } pin && (pin.host != ip || pin.port != port))
+        {
+            Log.Info("game server " + ip + ":" + port + " replaced by the given " + pin.host + ":" + pin.port);
+            ip = pin.host;
+            port = pin.port;
+        }
         Quaue_IP = ip;
         Quaue_port = port;
         GameCenter.net.ConectServer(Quaue_IP, Quaue_port);

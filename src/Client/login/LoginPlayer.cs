@@ -17,7 +17,7 @@ public sealed class LoginPlayer : PlayerBase
     /// <summary>The model's animation machine.</summary>
     public PlayerAnimFSM? animFSM => playerAnimFSM;
     /// <summary>The login renderer control the model carries.</summary>
-    public LoginPlayerRndCtrl? rendererCtrl { get; private set; }
+    public new LoginPlayerRndCtrl? rendererCtrl { get; private set; }
 
     public float LastTime => 0f;
 

@@ -176,6 +176,13 @@ public sealed class LoginWnd : GUIBase
         MsgLoackingMng.Current?.UpdateSerializeList(loginSeralizedID, true, false);
         yield return download.Wait();
         MsgLoackingMng.Current?.UpdateSerializeList(loginSeralizedID, false, false);
+        if (download.text == null)
+        {
+            // nothing answered: the player hears of it rather than pressing a button that does nothing
+            Log.Warning("white-list request got no answer: " + (download.error ?? "no reply"));
+            LoginRootLinks.AddClientMsg(349, ["0"], null, null);
+            yield break;
+        }
         OnWhiteListReply(download.text);
     }
 

@@ -117,12 +117,14 @@ public sealed class ShapeModel : Component, IDrawable3D
     protected override void Awake()
     {
         base.Awake();
-        // a copy made from a template gets its own material values and clips
-        colors = new Dictionary<string, Vector4>(colors, StringComparer.Ordinal);
-        floats = new Dictionary<string, float>(floats, StringComparer.Ordinal);
-        clips = new Dictionary<string, float>(clips, StringComparer.Ordinal);
+        // a copy made from a template gets its own material and finds its own point nodes
         material = material == null ? null : new Material(material);
         animation = null;
+        if (pointNodes.Count == 0) return;
+        var points = pointNodes.ConvertAll(p => p.point);
+        pointNodes.Clear();
+        foreach (var p in points)
+            if (transform.Find(p.name) is { } node) pointNodes.Add((p, node));
     }
 
     protected override void Update()

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using Engine;
 using kv.net.NetBase;
 
@@ -31,7 +30,7 @@ public sealed class MsgHander
     public const long MaxQueuedBytes = 16L * 1024 * 1024;
 
     /// <summary>The clock of the dispatch budget, in 100 ns ticks; tests drive it by hand.</summary>
-    public static Func<long> BudgetClock { get; set; } = () => Engine.GameTime.MonotonicTicks;
+    public static Func<long> BudgetClock { get; set; } = () => GameTime.MonotonicTicks;
 
     /// <summary>Makes the queues and fills the prototype registry (once).</summary>
     public void Init()
@@ -107,25 +106,24 @@ public sealed class MsgHander
                 releasedSerials.Enqueue(seq);
             return;
         }
-        // the payload is read where it lies in the frame body, after the id and the serial
-        const int payloadStart = NetFrame.HeaderSize - NetFrame.LengthSize;
-        int payloadLength = _bytes.Length - payloadStart;
+        int payloadLength = _bytes.Length - 6;
         lock (q)
         {
             if (q.Count >= MaxQueuedMessages || queuedBytes + payloadLength > MaxQueuedBytes)
                 throw new InvalidDataException("inbound queue full (" + q.Count + " messages, " + queuedBytes
                     + " bytes waiting): the peer sends faster than the client can handle");
         }
+        byte[] payload = _bytes.AsSpan(6).ToArray();
         Pt msg;
         try
         {
             msg = proto.createNew();
             msg.seq = seq;
-            msg.fromBinary(_bytes, payloadStart);
+            msg.fromBinary(payload);
         }
         catch (Exception e)
         {
-            Log.Error("message " + id + " (" + id.ToString("x4") + "), serial " + seq + ", payload " + (_bytes.Length - payloadStart)
+            Log.Error("message " + id + " (" + id.ToString("x4") + "), serial " + seq + ", payload " + payload.Length
                 + " bytes does not decode and is dropped: " + e.Message);
             // its answer came, garbled: the request no longer waits
             if (NetMsgMng.IsLockingSerial(seq))
@@ -152,7 +150,7 @@ public sealed class MsgHander
         while (releasedSerials.TryDequeue(out uint seq))
             MsgLoackingMng.Current?.UpdateSerializeList((int)seq, false, false);
         long start = BudgetClock();
-        long budget = TimeSpan.TicksPerSecond * MaxDispatchMilliseconds / 1000;
+        long budget = MaxDispatchMilliseconds * TimeSpan.TicksPerMillisecond;
         for (int n = 0; n < MaxDispatchPerFrame; n++)
         {
             Pt msg;

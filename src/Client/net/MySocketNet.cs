@@ -352,7 +352,7 @@ public class MySocketNet
             if (send_len == 0)
                 return false;
             long waited = SendClock() - writeSince;
-            if (waited * 1000 < (long)SendStallMilliseconds * TimeSpan.TicksPerSecond)
+            if (waited < SendStallMilliseconds * TimeSpan.TicksPerMillisecond)
                 return false;
             WriteFailed(s, "send stalled: " + send_len + " bytes not taken by the peer in " + SendStallMilliseconds / 1000 + " s");
         }

@@ -25,6 +25,9 @@ public static class ClientBoot
             settings.serverPort = port;
         if (options.webServiceUrl != null)
             settings.webServiceUrl = options.webServiceUrl;
+        Client.login.LoginMng.PinnedServer = options.onlyThisServer && options.serverHost != null && options.serverPort is int pinned
+            ? new Client.login.ServerEndpoint(options.serverHost, pinned)
+            : null;
 
         var root = new SceneObject(RootName);
         SceneObject.DontDestroyOnLoad(root);

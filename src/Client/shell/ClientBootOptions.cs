@@ -13,6 +13,11 @@ public sealed class ClientBootOptions
     /// <summary>Overrides of the game-server endpoint (for example from the command line).</summary>
     public string? serverHost { get; set; }
     public int? serverPort { get; set; }
+    /// <summary>
+    /// Every game-server connection goes to <see cref="serverHost"/>:<see cref="serverPort"/>,
+    /// whatever address the server list or the white list names.
+    /// </summary>
+    public bool onlyThisServer { get; set; }
     /// <summary>Override of the publisher web service's base address.</summary>
     public string? webServiceUrl { get; set; }
     /// <summary>Draws the state name and frame rate in the debug overlay.</summary>

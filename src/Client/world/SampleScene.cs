@@ -51,6 +51,9 @@ public static class SampleScene
     private static bool Inside(float[]? p) =>
         p is { Length: 3 } && p.All(float.IsFinite) && p[0] >= 0 && p[0] < WorldSize && p[2] >= 0 && p[2] < WorldSize;
 
+    private static bool Fits(float start, float extent) =>
+        float.IsFinite(start) && float.IsFinite(extent) && start >= 0 && extent > 0 && start + extent <= WorldSize;
+
     private static void Validate(SceneLayout l)
     {
         var g = l.ground ??= new SceneGroundData();
@@ -76,7 +79,7 @@ public static class SampleScene
         b.blocks ??= new();
         if (b.blocks.Count > MaxBlocks) b.blocks.RemoveRange(MaxBlocks, b.blocks.Count - MaxBlocks);
         int before = b.blocks.Count;
-        b.blocks.RemoveAll(x => x == null || !Inside(x.center) || x.size is not { Length: 3 } || x.size.Any(s => !float.IsFinite(s) || s <= 0 || s > WorldSize));
+        b.blocks.RemoveAll(k => k == null || !Fits(k.x, k.width) || !Fits(k.z, k.length) || !(k.height > 0) || !float.IsFinite(k.height) || k.height > WorldSize);
         if (b.blocks.Count != before) Log.Error($"scene blocks: {before - b.blocks.Count} outside the world or of no size were left out");
     }
 
@@ -119,17 +122,19 @@ public static class SampleScene
         else terrain.SetFlat(g.width, g.length);
 
         var blockRoot = Child(root, "Blocks", Layers.Static);
+        var blockColour = Color32.TryFromHex(layout.blockColor, out var bc) ? bc : Color32.LightGray;
         if (blocks != null)
             foreach (var b in blocks.blocks)
             {
+                float cx = b.x + b.width / 2, cz = b.z + b.length / 2;
                 // the box blocks movement on the "Block" layer; its picture is drawn on "Static"
                 var o = Child(blockRoot, b.name.Length > 0 ? b.name : "block", Layers.Block);
-                o.transform.localPosition = ModelDescription.Vec(b.center);
-                o.transform.localScale = ModelDescription.Vec(b.size);
+                o.transform.localPosition = new Vector3(cx, GroundHeight(g, cx, cz) + b.height / 2, cz);
+                o.transform.localScale = new Vector3(b.width, b.height, b.length);
                 o.AddComponent<BoxCollider>();
                 var r = Child(o, "mesh", Layers.Static).AddComponent<MeshRenderer>();
                 r.mesh = MeshData.UnitBox;
-                r.color = Color32.TryFromHex(b.color, out var bc) ? bc : Color32.LightGray;
+                r.color = blockColour;
             }
 
         var anchorRoot = Child(root, "Effects", Layers.SceneEffect);

@@ -1,10 +1,15 @@
 namespace Client.world;
 
-/// <summary>One block box of a scene: centre and size in world units, its colour when drawn.</summary>
+/// <summary>
+/// One block box of a scene: it covers the cells x .. x + width - 1 along x and z .. z + length - 1
+/// along z and stands <see cref="height"/> high from the ground.
+/// </summary>
 public sealed class SceneBlockData
 {
     public string name = "";
-    public float[] center = [0, 0, 0];
-    public float[] size = [1, 1, 1];
-    public string color = "";
+    public float x;
+    public float z;
+    public float width = 1;
+    public float length = 1;
+    public float height = 1;
 }

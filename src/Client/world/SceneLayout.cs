@@ -8,4 +8,6 @@ public sealed class SceneLayout
     public SceneGroundData ground = new();
     public SceneLightData light = new();
     public List<SceneAnchorData> anchors = new();
+    /// <summary>Colour the block boxes are drawn in.</summary>
+    public string blockColor = "A0A0A0";
 }

@@ -84,7 +84,8 @@ public sealed unsafe partial class RaylibBackend : IBackend
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("no display to open a window on (run with --headless, or under a display server)");
-        var flags = ConfigFlags.Msaa4xHint;
+        // the window offers one multisampled form (4 samples): asked for at 4 samples and above
+        var flags = (options.AntiAliasing?.Invoke() ?? 0) >= 4 ? ConfigFlags.Msaa4xHint : (ConfigFlags)0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

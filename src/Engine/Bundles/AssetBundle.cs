@@ -8,6 +8,14 @@ namespace Engine.Bundles;
 /// </summary>
 public sealed class AssetBundle
 {
+    /// <summary>What this class keeps for one engine context.</summary>
+    internal sealed class Statics
+    {
+        internal readonly Dictionary<BundleAssetKind, Func<BundleAsset, object?>> decoders = new();
+    }
+
+    private static Statics S => EngineContext.current.bundles;
+
     /// <summary>Largest bundle file that is opened.</summary>
     public const long MaxBundleBytes = 256L * 1024 * 1024;
     /// <summary>Largest single entry that is read out of a bundle.</summary>
@@ -15,7 +23,6 @@ public sealed class AssetBundle
     /// <summary>Most entries a bundle may hold.</summary>
     public const int MaxEntries = 256;
 
-    static readonly Dictionary<BundleAssetKind, Func<BundleAsset, object?>> decoders = new();
 
     readonly Dictionary<string, ZipArchiveEntry> entries;
     readonly ZipArchive archive;
@@ -41,8 +48,8 @@ public sealed class AssetBundle
     /// </summary>
     public static void RegisterDecoder(BundleAssetKind kind, Func<BundleAsset, object?>? decode)
     {
-        if (decode == null) decoders.Remove(kind);
-        else decoders[kind] = decode;
+        if (decode == null) S.decoders.Remove(kind);
+        else S.decoders[kind] = decode;
     }
 
     /// <summary>Opens a bundle file; null when it is missing, unreadable or not a bundle.</summary>
@@ -163,7 +170,7 @@ public sealed class AssetBundle
     {
         var asset = LoadMainAsset();
         if (asset == null) return null;
-        object? obj = decoders.TryGetValue(asset.kind, out var d) ? d(asset) : asset;
+        object? obj = S.decoders.TryGetValue(asset.kind, out var d) ? d(asset) : asset;
         if (obj != null) loadedObjects.Add(obj);
         return obj;
     }

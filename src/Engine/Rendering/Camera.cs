@@ -6,9 +6,16 @@ namespace Engine;
 /// 3D drawables (by ascending depth) before the UI.</summary>
 public sealed class Camera : Component, IDrawable
 {
-    private static readonly List<IDrawable3D> Drawables = new();
-    private static IDrawable3D[] _snapshot = new IDrawable3D[16];
-    private static readonly List<Camera> Cameras = new();
+    /// <summary>What this class keeps for one engine context.</summary>
+    internal sealed class Statics
+    {
+        internal readonly List<IDrawable3D> Drawables = new();
+        internal IDrawable3D[] _snapshot = new IDrawable3D[16];
+        internal readonly List<Camera> Cameras = new();
+    }
+
+    private static Statics S => EngineContext.current.camera;
+
 
     public float fieldOfView = 50f;
     public bool orthographic;
@@ -30,7 +37,7 @@ public sealed class Camera : Component, IDrawable
         get
         {
             Camera? first = null;
-            foreach (var c in Cameras)
+            foreach (var c in S.Cameras)
             {
                 if (!c.isActiveAndEnabled) continue;
                 if (c.sceneObject.tag == "MainCamera") return c;
@@ -40,7 +47,7 @@ public sealed class Camera : Component, IDrawable
         }
     }
 
-    public static int registeredCount => Drawables.Count;
+    public static int registeredCount => S.Drawables.Count;
 
     public float depth
     {
@@ -55,28 +62,28 @@ public sealed class Camera : Component, IDrawable
     public static void Register(IDrawable3D d)
     {
         ArgumentNullException.ThrowIfNull(d);
-        if (!Drawables.Contains(d)) Drawables.Add(d);
+        if (!S.Drawables.Contains(d)) S.Drawables.Add(d);
     }
 
-    public static void Unregister(IDrawable3D d) => Drawables.Remove(d);
+    public static void Unregister(IDrawable3D d) => S.Drawables.Remove(d);
 
     internal static void ResetAll()
     {
-        Drawables.Clear();
-        Cameras.Clear();
+        S.Drawables.Clear();
+        S.Cameras.Clear();
     }
 
     private int DrawOrder() => Renderer.Order3D + (int)Math.Clamp(_depth, -100, 100) + 100;
 
     protected override void OnEnable()
     {
-        Cameras.Add(this);
+        S.Cameras.Add(this);
         Renderer.Register(this, DrawOrder());
     }
 
     protected override void OnDisable()
     {
-        Cameras.Remove(this);
+        S.Cameras.Remove(this);
         Renderer.Unregister(this);
     }
 
@@ -104,9 +111,10 @@ public sealed class Camera : Component, IDrawable
 
     public void Draw(IBackend backend)
     {
-        int n = Drawables.Count;
-        if (_snapshot.Length < n) _snapshot = new IDrawable3D[Math.Max(n, _snapshot.Length * 2)];
-        Drawables.CopyTo(_snapshot);
+        var s = S;
+        int n = s.Drawables.Count;
+        if (s._snapshot.Length < n) s._snapshot = new IDrawable3D[Math.Max(n, s._snapshot.Length * 2)];
+        s.Drawables.CopyTo(s._snapshot);
         bool toTexture = targetTexture != null && targetTexture.Create(backend).id != 0;
         if (toTexture) backend.BeginRenderTexture(targetTexture!.handle);
         if (clearFlags == CameraClearFlags.SolidColor) backend.Clear(backgroundColor, true, true);
@@ -123,8 +131,8 @@ public sealed class Camera : Component, IDrawable
         {
             for (int i = 0; i < n; i++)
             {
-                var d = _snapshot[i];
-                _snapshot[i] = null!;
+                var d = s._snapshot[i];
+                s._snapshot[i] = null!;
                 int layer = d.drawLayer;
                 if ((uint)layer < 32 && (cullingMask & (1 << layer)) == 0) continue;
                 try { d.Draw3D(backend); }

@@ -9,7 +9,14 @@ namespace Engine;
 /// </summary>
 public sealed class Light : Component
 {
-    private static readonly List<Light> Lights = new();
+    /// <summary>What this class keeps for one engine context.</summary>
+    internal sealed class Statics
+    {
+        internal readonly List<Light> Lights = new();
+    }
+
+    private static Statics S => EngineContext.current.lights;
+
 
     public LightType type = LightType.Directional;
     public Color32 color = Color32.White;
@@ -23,7 +30,7 @@ public sealed class Light : Component
     {
         get
         {
-            foreach (var l in Lights)
+            foreach (var l in S.Lights)
                 if (l.type == LightType.Directional && l.isActiveAndEnabled) return l;
             return null;
         }
@@ -31,9 +38,9 @@ public sealed class Light : Component
 
     public Vector3 direction => transform.forward;
 
-    protected override void OnEnable() => Lights.Add(this);
-    protected override void OnDisable() => Lights.Remove(this);
-    protected override void OnDestroy() => Lights.Remove(this);
+    protected override void OnEnable() => S.Lights.Add(this);
+    protected override void OnDisable() => S.Lights.Remove(this);
+    protected override void OnDestroy() => S.Lights.Remove(this);
 
-    internal static void ResetAll() => Lights.Clear();
+    internal static void ResetAll() => S.Lights.Clear();
 }

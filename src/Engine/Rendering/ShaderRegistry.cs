@@ -6,10 +6,17 @@ namespace Engine;
 /// </summary>
 public sealed class ShaderRegistry
 {
+    /// <summary>What this class keeps for one engine context.</summary>
+    internal sealed class Statics
+    {
+        internal ShaderRegistry? _instance;
+    }
+
+    private static Statics S => EngineContext.current.shaders;
+
     public const string DefaultName = "Standard";
     public const float CutoutAlpha = 0.5f;
 
-    private static ShaderRegistry? _instance;
     private readonly Dictionary<string, Shader> _shaders = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
 
@@ -35,8 +42,8 @@ public sealed class ShaderRegistry
     /// <summary>The registry the engine uses now.</summary>
     public static ShaderRegistry Instance
     {
-        get => _instance ??= new ShaderRegistry();
-        set => _instance = value;
+        get => S._instance ??= new ShaderRegistry();
+        set => S._instance = value;
     }
 
     /// <summary>The fallback every material without a known shader draws with.</summary>

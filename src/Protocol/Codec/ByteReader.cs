@@ -97,7 +97,7 @@ public sealed class ByteReader
     // the count has been checked against what remains
     private string RawStr(int n)
     {
-        var s = n == 0 ? "" : ByteAr_b.Utf8.GetString(bytes, pos + 2, n);
+        var s = ByteAr_b.DecodeUtf8(bytes, pos + 2, n);
         pos += 2 + n;
         return s;
     }

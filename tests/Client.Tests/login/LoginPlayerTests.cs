@@ -41,12 +41,12 @@ public sealed class LoginPlayerTests : IDisposable
     {
         var lp = LoginPlayer.CreateDummy(new PlayerBaseInfo(6, 42));
         Assert.Equal("Dummy LoginPlayer[42]", lp.sceneObject.name);
-        Assert.Same(lp.sceneObject, stage.GetObject(LoginPlayer.PlayerType, 42));
+        Assert.Same(lp.sceneObject, stage.GetObject(LoginPlayer.PlayerType, 42)?.sceneObject);
         var got = new List<LoginPlayer>();
         lp.StartAsyncCreate(got.Add);
         Assert.NotNull(lp.pendingDownload);
         if (removed)
-            stage.UnRegistAll();
+            stage.RemoveObject(lp);
         Frames(5);
         if (removed)
         {

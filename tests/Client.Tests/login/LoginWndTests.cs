@@ -379,6 +379,40 @@ public sealed class LoginWndTests : IDisposable
         Assert.False(x.Waiting);
     }
 
+    [Theory]
+    [InlineData(false, "10.1.1.1", 9100)]
+    [InlineData(true, "192.0.2.7", 7000)]
+    public void A_given_server_is_the_only_one_connected_to(bool pinned, string ip, int port)
+    {
+        LoginMng.PinnedServer = pinned ? new ServerEndpoint("192.0.2.7", 7000) : null;
+        try
+        {
+            x.replies["WhiteList"] = "{\"state\":1,\"data\":{\"svrID\":12,\"name\":\"Twelve\",\"ip\":\"10.1.1.1\",\"port\":\"9100\",\"mappingSvrID\":0}}";
+            x.Window().OnClickLoginBtn();
+            x.Frames(2);
+            Assert.Equal([(ip, port)], x.f.net.connects);
+            // a later reconnect goes the same way
+            x.login.C2S_ConectQueueServer(x.login.Quaue_IP, x.login.Quaue_port);
+            Assert.Equal((ip, port), x.f.net.connects[^1]);
+        }
+        finally
+        {
+            LoginMng.PinnedServer = null;
+        }
+    }
+
+    [Fact]
+    public void A_white_list_request_nobody_answers_is_told_to_the_player()
+    {
+        x.replies.Remove("WhiteList");
+        x.Window().OnClickLoginBtn();
+        x.Frames(2);
+        var m = Assert.Single(x.msgs);
+        Assert.Equal((349, "0"), (m.id, Assert.Single(m.words!)));
+        Assert.Empty(x.f.net.connects);
+        Assert.False(x.Waiting);
+    }
+
     [Fact]
     public void Platform_build_before_the_platform_login_only_starts_it()
     {

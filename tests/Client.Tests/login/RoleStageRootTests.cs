@@ -50,7 +50,7 @@ public sealed class RoleStageRootTests : IDisposable
     {
         var gc = f.Create();
         f.RunUntilState("login", 20);
-        Client.actors.MainPlayerMng.CreateNew(new Client.actors.MainPlayerInfo { SceneID = 3 });
+        Client.actors.MainPlayerMng.CreateNew(new Client.actors.MainPlayerInfo { SceneID = 1001 });
         Go(gc, create);
         f.Frames(1);
         var old = Assert.IsAssignableFrom<LoginRoleStage>(GameCenter.curGameStage);

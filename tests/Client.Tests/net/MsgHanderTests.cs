@@ -24,7 +24,7 @@ public sealed class MsgHanderTests : IDisposable
 
     public void Dispose()
     {
-        MsgHander.BudgetClock = () => Engine.GameTime.MonotonicTicks;
+        MsgHander.BudgetClock = () => GameTime.MonotonicTicks;
         log.Dispose();
         NetMsgMng.Shutdown();
         MsgLoackingMng.Current = null;
@@ -221,7 +221,7 @@ public sealed class MsgHanderTests : IDisposable
     public void A_frame_stops_dispatching_once_its_time_is_spent(int msPerMessage, int expectedPerFrame)
     {
         long now = 0;
-        long tick = TimeSpan.TicksPerSecond * msPerMessage / 1000;
+        long tick = TimeSpan.TicksPerMillisecond * msPerMessage;
         MsgHander.BudgetClock = () => now;
         var seen = new List<uint>();
         MsgHander.Regist(Known, p =>

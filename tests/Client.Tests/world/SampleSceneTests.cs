@@ -29,9 +29,8 @@ public sealed class SampleSceneTests : IDisposable
         Assert.NotEmpty(blocks!.blocks);
         foreach (var b in blocks.blocks)
         {
-            // the whole box, not only its centre, stands on the world's floor area
-            Assert.InRange(b.center[0] - b.size[0] / 2, 0f, SampleScene.WorldSize);
-            Assert.InRange(b.center[2] + b.size[2] / 2, 0f, SampleScene.WorldSize);
+            Assert.InRange(b.x, 0f, SampleScene.WorldSize - b.width);
+            Assert.InRange(b.z, 0f, SampleScene.WorldSize - b.length);
         }
 
         var root = SampleScene.Build(layout, blocks);
@@ -48,13 +47,14 @@ public sealed class SampleSceneTests : IDisposable
         var cast = Physics.Raycast(new Vector3(20, 50, 18), -Vector3.UnitY, out var hit, 100f, LayerMng.lineCastMask);
         Assert.True(cast);
         Assert.Equal(SampleScene.GroundHeight(layout.ground, 20, 18), hit.point.Y, 2);
-        var first = blocks.blocks[0];
-        var above = ModelDescription.Vec(first.center) + new Vector3(0, 50, 0);
-        Assert.True(Physics.Raycast(above, -Vector3.UnitY, out var top, 100f, LayerMng.blockMask));
-        float highest = blocks.blocks
-            .Where(b => MathF.Abs(b.center[0] - first.center[0]) <= b.size[0] / 2 && MathF.Abs(b.center[2] - first.center[2]) <= b.size[2] / 2)
-            .Max(b => b.center[1] + b.size[1] / 2);
-        Assert.Equal(highest, top.point.Y, 2);
+        foreach (var b in blocks.blocks)
+        {
+            float cx = b.x + b.width / 2, cz = b.z + b.length / 2;
+            Assert.True(Physics.Raycast(new Vector3(cx, 50, cz), -Vector3.UnitY, out var top, 100f, LayerMng.blockMask), b.name);
+            Assert.Equal(SampleScene.GroundHeight(layout.ground, cx, cz) + b.height, top.point.Y, 2);
+            // a cast at the ground layer alone passes through the block
+            Assert.False(Physics.Raycast(new Vector3(cx, 50, cz), -Vector3.UnitY, out var _, 100f, LayerMng.mouseInputLayerMask & ~LayerMng.blockMask & ~LayerMng.lineCastMask));
+        }
 
         var cam = new SceneObject("cam").AddComponent<Camera>();
         cam.cullingMask = LayerMng.normalViewMask;
@@ -88,7 +88,7 @@ public sealed class SampleSceneTests : IDisposable
     public void BlocksOutsideTheWorldOrOfNoSizeAndBadHeightsAreLeftOutAndLogged()
     {
         var root = Fixture(9, """{"id":9,"name":"t","ground":{"heights":[1,2,3],"heightCells":1},"anchors":[{"name":"a","position":[500,0,1]}]}""",
-            """{"blocks":[{"name":"ok","center":[5,1,5],"size":[1,2,1]},{"name":"far","center":[401,1,5],"size":[1,1,1]},{"name":"neg","center":[-1,1,5],"size":[1,1,1]},{"name":"flat","center":[5,1,5],"size":[1,0,1]}]}""");
+            """{"blocks":[{"name":"ok","x":5,"z":5,"width":1,"length":2,"height":1},{"name":"far","x":399,"z":5,"width":2,"length":1,"height":1},{"name":"neg","x":-1,"z":5,"width":1,"length":1,"height":1},{"name":"flat","x":5,"z":5,"width":1,"length":1,"height":0}]}""");
         var (layout, blocks) = SampleScene.Load(root, 9);
         Assert.Equal(new[] { "ok" }, blocks!.blocks.Select(b => b.name));
         Assert.Empty(layout!.ground.heights);

@@ -17,14 +17,16 @@ internal sealed class BuiltProgram : IDisposable
         process.BeginErrorReadLine();
     }
 
+    private static DirectoryInfo Framework => new(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+
+    /// <summary>The repository's folder (the tests run from tests/EndToEnd.Tests/bin/&lt;configuration&gt;/&lt;framework&gt;/).</summary>
+    public static string Repository => Framework.Parent!.Parent!.Parent!.Parent!.Parent!.FullName;
+
     /// <summary>The built assembly of a project of this repository, in the configuration the tests run in.</summary>
     public static string Assembly(string projectFolder, string name)
     {
-        // tests/EndToEnd.Tests/bin/<configuration>/<framework>/
-        var framework = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var configuration = framework.Parent!;
-        var repo = configuration.Parent!.Parent!.Parent!.Parent!;
-        var path = Path.Combine(repo.FullName, projectFolder, "bin", configuration.Name, framework.Name, name + ".dll");
+        var framework = Framework;
+        var path = Path.Combine(Repository, projectFolder, "bin", framework.Parent!.Name, framework.Name, name + ".dll");
         Assert.True(File.Exists(path), "not built: " + path);
         return path;
     }

@@ -111,4 +111,21 @@ public sealed class ProcessTests : IDisposable
         Assert.Equal(0, p.Exit());
         Assert.Contains(p.Lines, l => l.Contains("stopping the test peers"));
     }
+
+    [Fact]
+    public void The_readme_names_every_option_the_program_takes_and_the_real_data_folder()
+    {
+        var readme = File.ReadAllText(Path.Combine(BuiltProgram.Repository, "README.md"));
+        using var p = BuiltProgram.Start(Desktop, "--help");
+        Assert.Equal(0, p.Exit());
+
+        var options = p.Lines.Select(l => l.Trim()).Where(l => l.StartsWith("--", StringComparison.Ordinal))
+            .Select(l => l.Split(' ')[0]).ToArray();
+        Assert.Contains("--size", options);
+        Assert.All(options, o => Assert.Contains("`" + o, readme));
+        Assert.Contains("dotnet run --project src/Desktop -- --help", readme);
+        Assert.Contains("$XDG_DATA_HOME/" + Engine.EnginePaths.appFolder, readme);
+        Assert.Contains("~/.local/share/" + Engine.EnginePaths.appFolder, readme);
+        Assert.Contains("dotnet run --project tools/TestServer -- --help", readme);
+    }
 }

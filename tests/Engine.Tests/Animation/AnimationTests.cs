@@ -1,6 +1,5 @@
 namespace Engine.Tests.Animation;
 
-[Collection("World")]
 public sealed class AnimationTests : IDisposable
 {
     private const float Frame = 0.1f;

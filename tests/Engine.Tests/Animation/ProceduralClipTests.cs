@@ -1,6 +1,5 @@
 namespace Engine.Tests.Animation;
 
-[Collection("World")]
 public sealed class ProceduralClipTests
 {
     [Theory]

@@ -4,8 +4,13 @@ using Engine.Bundles;
 
 namespace Engine.Tests.Bundles;
 
-public class AssetBundleTests
+public class AssetBundleTests : IDisposable
 {
+    // decoders registered here stay in this class's own engine context
+    readonly FreshContext context = new();
+
+    public void Dispose() => context.Dispose();
+
     [Theory]
     [InlineData(BundleAssetKind.Table, "paraConfig.json")]
     [InlineData(BundleAssetKind.SceneDescription, "city01.json")]

@@ -2,7 +2,6 @@ using Engine.Bundles;
 
 namespace Engine.Tests.Bundles;
 
-[Collection("World")]
 public sealed class AssetPathTests : IDisposable
 {
     private readonly HeadlessEngine _engine = new();

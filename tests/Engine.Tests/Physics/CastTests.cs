@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Engine.Tests.Physics;
 
-[Collection("World")]
 public sealed class CastTests : IDisposable
 {
     private const int Ground = 8, Block = 12, Actor = 13;

@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Engine.Tests.Physics;
 
-[Collection("World")]
 public sealed class TriggerTests : IDisposable
 {
     private readonly HeadlessEngine engine = new();

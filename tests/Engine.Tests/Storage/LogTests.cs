@@ -1,6 +1,5 @@
 namespace Engine.Tests.Storage;
 
-[Collection("World")]
 public sealed class LogTests : IDisposable
 {
     private readonly HeadlessEngine _engine = new();

@@ -220,6 +220,24 @@ public class MessageInventoryTests
         { "star_force_class", "my_class:byte gs:ulong skill_list:List<star_force_skill_info> sum_lv:uint cell_list:List<star_force_cell_info>" },
         { "pt_camp_flag_state_d28f", "flags_info:List<reward_info>" },
         { "diamond_lev_list", "diam_Lev:uint day:uint items:List<stat_item_list>" },
+        { "pt_flag_count_d305", "flag_count1:int flag_count3:int flag_count2:int" },
+        { "pt_chat_d208", "pid:ulong name:string rec_name:string vip_lev:byte chanle:byte content:List<string> sender_military:ushort sender_camp:byte sender_prof:byte is_camp_leader:byte vip_stat:byte ser_name:string ser_id:ulong" },
+        { "pt_req_chat_d209", "rec_name:string chanle:uint content:string" },
+        { "apr_threeday_des", "need_num:int days:List<byte> reward_state:byte items:List<item_list>" },
+        { "pt_worldboss_follow_e205", "e_boss_used_times:uint list:List<int>" },
+        { "pt_quick_battle_info_d72a", "is_free:byte used_times:uint extra_time:uint" },
+        { "pt_act_god_luck_d2bd", "start_time:uint end_time:uint showdiamo1:uint showdiamo2:uint showdiamo3:uint need_diamo:uint count:uint recharge:uint next_recharge:uint infos:List<god_luck_record>" },
+        { "super_value_group_buy_list", "sort:byte name:string pick_name:string is_buy:byte show_diamond:ushort need_diamond:ushort times:byte items:List<item_list> buy_num:ushort group_reward:List<stat_and_items_list>" },
+        { "pt_arena_info_d22a", "rank:short fighting:int challnum:byte buynum:byte reflushtime:int others:List<challenge_list>" },
+        { "pt_month_card_state_d701", "state:byte end_time:ulong" },
+        { "pt_supremacy_state_d702", "state:byte end_time:ulong" },
+        { "thunderboss_record", "boss_id:uint state:uint role_num:ushort next_revive_time:uint kill_record:List<boss_kill_records>" },
+        { "templeboss_record", "boss_id:uint state:uint role_num:ushort next_revive_time:uint kill_record:List<boss_kill_records>" },
+        { "pt_stage_battle_result_e201", "winorlose:byte new_stage:uint change_scene:byte items:List<item_list> time:float star_lev:byte" },
+        { "turning_wheel_config_list", "config_id:uint wheelType:uint item:int num:float" },
+        { "pt_melee_end_e212", "" },
+        { "pt_melee_role_score_e212", "score:ushort" },
+        { "pt_guild_red_tips_d282", "" },
         { "pt_ping_a10a", "" },
         { "pt_relogin_account_nofity_d28b", "" },
         { "pt_artifact_forging_d417", "" },
@@ -268,6 +286,14 @@ public class MessageInventoryTests
     [InlineData("pt_wing_info_d42c", "skik_list", typeof(List<skin_list_info>))]
     [InlineData("pt_skill_improve_d73f", "remain_ponit", typeof(uint))]
     [InlineData("pt_entourae_exped_enlist_d2aa", "datas", typeof(List<exped_entourage_info>))]
+    [InlineData("pt_act_accumulate_consume_reward_d29a", "sort", typeof(ushort))]
+    [InlineData("accumulate_consume_list", "sort", typeof(uint))]
+    [InlineData("pt_act_cross_consume_rank_info_d2d4", "rank", typeof(ushort))]
+    [InlineData("pt_act_cross_recharge_rank_info_d2d7", "rank", typeof(uint))]
+    [InlineData("pt_consume_rank_info_d409", "rank", typeof(ushort))]
+    [InlineData("pt_recharge_rank_info_d40a", "rank", typeof(uint))]
+    [InlineData("consume_rank_list", "start_rank", typeof(ushort))]
+    [InlineData("recharge_rank_list", "start_rank", typeof(uint))]
     public void Declared_widths_and_spellings_are_kept(string cls, string field, Type type)
     {
         var f = Find(cls).GetField(field, BindingFlags.Public | BindingFlags.Instance);

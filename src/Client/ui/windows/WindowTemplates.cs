@@ -82,10 +82,10 @@ public static class WindowTemplates
 
     public static ReconnectWnd BuildReconnect(SceneObject o)
     {
-        Frame(o, 420, 240, "Connection lost");
+        Frame(o, 420, 240, "No connection");
         var w = o.AddComponent<ReconnectWnd>();
         w.show = Label(o, "Connecting", "Connecting...", 0, 10).sceneObject;
-        w.unShow = Label(o, "Tip", "The connection to the server was lost.", 0, 10, 18).sceneObject;
+        w.unShow = Label(o, "Tip", "There is no connection to the game server.", 0, 10, 18).sceneObject;
         w.goBackBtn = Button(o, "GoBackBtn", "Back to login", -100, -70);
         w.reconnectBtn = Button(o, "ReconnectBtn", "Reconnect", 100, -70);
         return w;
