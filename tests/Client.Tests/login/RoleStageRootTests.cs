@@ -50,9 +50,10 @@ public sealed class RoleStageRootTests : IDisposable
     {
         var gc = f.Create();
         f.RunUntilState("login", 20);
-        Client.actors.MainPlayerMng.CreateNew(new Client.actors.MainPlayerInfo { SceneID = 1001 });
         Go(gc, create);
-        f.Frames(1);
+        f.Frames(3);
+        // the character's data arrives once its screen is up, as the server sends it
+        Client.actors.MainPlayerMng.CreateNew(new Client.actors.MainPlayerInfo { SceneID = 1001 });
         var old = Assert.IsAssignableFrom<LoginRoleStage>(GameCenter.curGameStage);
         gc.GoInitDungeon();
         var ui = GameCenter.uIMng!;

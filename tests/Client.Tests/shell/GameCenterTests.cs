@@ -437,9 +437,10 @@ public sealed class GameCenterTests : IDisposable
     {
         var gc = f.Create();
         f.RunUntilState("login", 20);
-        Client.actors.MainPlayerMng.CreateNew(new Client.actors.MainPlayerInfo { SceneID = scene });
         gc.GoSelectChar();
-        f.Frames(1);
+        f.Frames(3);
+        // the character's data arrives once its screen is up, as the server sends it
+        Client.actors.MainPlayerMng.CreateNew(new Client.actors.MainPlayerInfo { SceneID = scene });
         var logs = new List<string>();
         Action<LogLevel, string, string?> capture = (l, m, _) => { if (l == LogLevel.Error) logs.Add(m); };
         Log.Written += capture;
