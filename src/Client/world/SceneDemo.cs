@@ -56,10 +56,10 @@ public static class SceneDemo
 
         var cast = CastOf(id);
         var idle = Figure(cast.idle, root, At(Spot.X - 2.5f, Spot.Y + 1.5f), 160f);
-        var walker = Figure(cast.walk, root, At(Spot.X, Spot.Y + 4f), 0f);
+        var walker = Figure(cast.walk, root, At(Spot.X - 1f, Spot.Y + 6f), 0f);
         var walk = walker.AddComponent<SceneDemoActor>();
         walk.mode = SceneDemoActor.Mode.Walk;
-        walk.center = At(Spot.X, Spot.Y + 4f);
+        walk.center = At(Spot.X - 1f, Spot.Y + 6f);
         walk.radius = 2.2f;
         walk.ground = g;
         var target = Figure(cast.target, root, At(Spot.X + 3.2f, Spot.Y + 2.6f), -90f);
@@ -70,6 +70,20 @@ public static class SceneDemo
         for (int i = 0; i < cast.others.Length; i++)
             Figure(cast.others[i], root, At(Spot.X - 4f + 3.5f * i, Spot.Y + 8.5f), 200f - 25f * i);
         _ = idle;
+        // the scene's anchors show a small glow of sparks, the way their effects will stand there
+        foreach (var anchor in root.GetComponent<SceneRoot>()!.effecthelpers!)
+        {
+            var sparks = anchor.sceneObject.AddComponent<ParticleEmitter>();
+            sparks.loop = true;
+            sparks.rate = 24f;
+            sparks.lifetime = 1.2f;
+            sparks.startSpeed = 1.5f;
+            sparks.gravity = new Vector3(0, -0.5f, 0);
+            sparks.startColor = id == 3001 ? new Color32(255, 170, 60) : new Color32(190, 230, 255);
+            sparks.endColor = sparks.startColor.WithAlpha(0);
+        }
+        var trail = walker.AddComponent<TrailRenderer>();
+        trail.startColor = new Color32(255, 255, 255, 200);
 
         var camObj = new SceneObject("Main Camera") { tag = "MainCamera" };
         camObj.transform.position = new Vector3(Spot.X + 0.5f, At(Spot.X, Spot.Y).Y + 6.5f, Spot.Y - 7f);
