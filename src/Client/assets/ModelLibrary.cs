@@ -17,6 +17,14 @@ public static class ModelLibrary
     /// <summary>The description of an id, or null (logged) when the id is refused or has no readable model.</summary>
     public static ModelDescription? Get(string id)
     {
+        var d = Find(id);
+        if (d == null && AssetPath.IsSafeName(id)) Log.Error("model not found: " + id);
+        return d;
+    }
+
+    /// <summary>As <see cref="Get"/>, without logging a model that is not there (a refused id is still logged).</summary>
+    public static ModelDescription? Find(string id)
+    {
         if (cache.TryGetValue(id ?? "", out var known)) return known;
         var rel = AssetPath.Join(Folder, id + Constant.Ext_Assetbundle);
         ModelDescription? d = null;
@@ -24,7 +32,6 @@ public static class ModelLibrary
         {
             var path = AssetPath.Resolve(ResUtil.GetRootPath(), rel);
             d = path == null ? null : Read(path);
-            if (d == null) Log.Error("model not found: " + id);
         }
         if (id != null) cache[id] = d;
         return d;
