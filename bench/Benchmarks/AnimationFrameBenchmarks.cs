@@ -10,13 +10,17 @@ namespace Benchmarks;
 /// strike with a queued return to guard, so fades, queues and layered blending all run.
 /// </summary>
 [MemoryDiagnoser]
-public class AnimationFrameBenchmarks : HeadlessFrameBench
+public class AnimationFrameBenchmarks
 {
     [Params(1000)]
     public int Actors;
 
-    protected override void Populate()
+    private HeadlessBench bench = null!;
+
+    [GlobalSetup]
+    public void Setup()
     {
+        bench = new HeadlessBench("anim-bench");
         for (int i = 0; i < Actors; i++)
         {
             var o = new SceneObject("actor" + i);
@@ -29,9 +33,14 @@ public class AnimationFrameBenchmarks : HeadlessFrameBench
             anim.Play(i % 2 == 0 ? "move1" : "idle1");
             if (i % 4 == 1) o.AddComponent<Fighter>();
         }
+        bench.host.RunFrames(120);
     }
 
-    protected override int WarmFrames => 120;
+    [GlobalCleanup]
+    public void Cleanup() => bench.Stop();
+
+    [Benchmark]
+    public void Frame() => bench.host.RunFrames(1);
 
     private sealed class Fighter : Component
     {

@@ -11,13 +11,18 @@ namespace Benchmarks;
 /// engine's own per-frame cost (update, routines, delayed calls, late update, draw submission).
 /// </summary>
 [MemoryDiagnoser]
-public class FrameBenchmarks : HeadlessFrameBench
+public class FrameBenchmarks
 {
     [Params(200, 1000)]
     public int Actors;
 
-    protected override void Populate()
+    private HeadlessBench bench = null!;
+    private EngineHost host => bench.host;
+
+    [GlobalSetup]
+    public void Setup()
     {
+        bench = new HeadlessBench("frame-bench");
         for (int i = 0; i < Actors; i++)
         {
             var o = new SceneObject("actor" + i);
@@ -25,7 +30,14 @@ public class FrameBenchmarks : HeadlessFrameBench
             o.transform.position = new Vector3(i % 40, 0, i / 40);
             o.AddComponent<Walker>();
         }
+        host.RunFrames(10);
     }
+
+    [GlobalCleanup]
+    public void Cleanup() => bench.Stop();
+
+    [Benchmark]
+    public void Frame() => host.RunFrames(1);
 
     private sealed class Walker : Component
     {

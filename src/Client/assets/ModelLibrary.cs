@@ -1,4 +1,3 @@
-using Client.login;
 using Engine;
 using Engine.Bundles;
 using Resource;
@@ -12,7 +11,7 @@ namespace Client.assets;
 public static class ModelLibrary
 {
     public const string Folder = "Model/";
-    private static readonly Dictionary<string, ModelDescription?> cache = new(StringComparer.Ordinal);
+    private static Dictionary<string, ModelDescription?> cache => Client.shell.ClientContext.Current.Process.models;
 
     /// <summary>The description of an id, or null (logged) when the id is refused or has no readable model.</summary>
     public static ModelDescription? Get(string id)

@@ -100,7 +100,7 @@ public static class SceneDemo
         obj.layer = Layers.Player;
         obj.transform.position = at;
         obj.transform.localEulerAngles = new Vector3(0, yaw, 0);
-        var shape = obj.GetComponent<Client.login.ShapeModel>()!;
+        var shape = obj.GetComponent<ShapeModel>()!;
         shape.drawByCamera = true;
         // drawing starts once the flag is set
         shape.enabled = false;

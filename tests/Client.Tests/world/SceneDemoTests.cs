@@ -1,5 +1,4 @@
 using Client.assets;
-using Client.login;
 using Client.world;
 using Engine;
 
