@@ -15,6 +15,8 @@ public sealed class MsgHanderTests : IDisposable
     public MsgHanderTests()
     {
         NetMsgMng.Shutdown();
+        // a stopped clock: only the tests of the time budget move it, so a slow machine cuts no frame short
+        MsgHander.BudgetClock = () => 0;
         new MsgHander().Init();
         MsgHander.RegistProto(new RawPt(Known) { minLength = 2 });
         MsgHander.RegistProto(new RawPt(Unhandled));
