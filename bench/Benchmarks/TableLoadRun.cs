@@ -19,13 +19,13 @@ internal static class TableLoadRun
         Log.Enabled = false;
         EnginePaths.Set(dir);
         long json = 0;
-        foreach (var t in ConfigLoadBenchmark.DeclaredTables)
+        foreach (var t in LargeTableSet.Tables)
         {
-            var bytes = Encoding.UTF8.GetBytes(ConfigLoadBenchmark.LargeTable(t, ConfigLoadBenchmark.RowsPerTable));
+            var bytes = Encoding.UTF8.GetBytes(LargeTableSet.Json(t, LargeTableSet.RowsPerTable));
             json += bytes.Length;
             BundleWriter.Write(Path.Combine(ResUtil.GetRootPath(), "Config", t.key + ".assetbundle"), BundleAssetKind.Table, t.key + ".json", bytes);
         }
-        Console.WriteLine($"packed {ConfigLoadBenchmark.DeclaredTables.Count} tables, {json / (1024.0 * 1024):F1} MiB of JSON");
+        Console.WriteLine($"packed {LargeTableSet.Tables.Count} tables, {json / (1024.0 * 1024):F1} MiB of JSON");
     }
 
     public static int Load(string dir)
@@ -39,18 +39,28 @@ internal static class TableLoadRun
         GC.Collect();
         var pause0 = GC.GetTotalPauseDuration();
         long alloc0 = GC.GetTotalAllocatedBytes(true);
+        var cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
         var sw = Stopwatch.StartNew();
         Config.Init(true);
         sw.Stop();
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime - cpu0;
         long alloc = GC.GetTotalAllocatedBytes(true) - alloc0;
         var pause = GC.GetTotalPauseDuration() - pause0;
-        int want = ConfigLoadBenchmark.DeclaredTables.Count;
-        foreach (var t in ConfigLoadBenchmark.DeclaredTables)
+        int want = LargeTableSet.Tables.Count;
+        foreach (var t in LargeTableSet.Tables)
             if (!Config.root.ContainsKey(t.key)) Console.WriteLine("missing: " + t.key);
         Console.WriteLine($"tables {Config.root.Count}/{want}  time {sw.Elapsed.TotalMilliseconds:F0} ms  " +
             $"allocated {alloc / (1024.0 * 1024):F1} MiB for {json / (1024.0 * 1024):F1} MiB of JSON ({(double)alloc / json:F2}x)  " +
-            $"gc pause {pause.TotalMilliseconds:F0} ms");
+            $"gc pause {pause.TotalMilliseconds:F0} ms  cpu {cpu.TotalMilliseconds:F0} ms");
         tick?.Print();
+        if (Environment.GetEnvironmentVariable("AGAIN") == "1")
+            for (int k = 0; k < 2; k++)
+            {
+                Config.Clear();
+                var sw2 = Stopwatch.StartNew();
+                Config.Init(true);
+                Console.WriteLine($"again: {sw2.ElapsedMilliseconds} ms");
+            }
         return Config.root.Count == want ? 0 : 1;
     }
 }

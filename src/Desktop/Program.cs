@@ -50,12 +50,23 @@ public static class Program
             Width = a.width,
             Height = a.height,
             TargetFrameRate = 60,
-            LogFile = Path.Combine(dataDir, "logs", "client.log"),
+            // the log is opened below, before the peers start beside the window
+            LogFile = null,
             // the version the login screen shows
             Version = version.VersionName + " (" + version.VersionCode + ")",
             EnableAudio = !a.headless,
             AntiAliasing = Client.shell.SettingsMng.StoredAntiAliasing,
         };
+
+        Log.Configure(Path.Combine(dataDir, "logs", "client.log"), options.Version);
+
+        // Unless a server is given, the local test peers start (in this process, on loopback); the
+        // shipped game data is prepared either way. Both run on worker threads while the window opens;
+        // the root object waits for their addresses.
+        Task peers = a.server == null && a.demo == null
+            ? Task.Run(() => GameBoot.StartLocalPeers(a, dataDir))
+            : Task.CompletedTask;
+        Task patch = a.demo == null ? Task.Run(() => GameBoot.PrepareLocalPatch(dataDir)) : Task.CompletedTask;
 
         EngineHost host;
         try
@@ -65,6 +76,9 @@ public static class Program
         catch (Exception e)
         {
             Log.Exception(e, "engine start");
+            try { Task.WaitAll(peers, patch); }
+            catch (AggregateException) { /* the engine failure is the one reported */ }
+            GameBoot.Stop();
             Log.Close();
             return 1;
         }
@@ -78,10 +92,8 @@ public static class Program
 
         try
         {
-            // Unless a server is given, the local test peers start here (in this process, on loopback);
-            // the shipped game data is prepared either way.
-            if (a.server == null && a.demo == null) GameBoot.StartLocalPeers(a, dataDir);
-            if (a.demo == null) GameBoot.PrepareLocalPatch(dataDir);
+            peers.GetAwaiter().GetResult();
+            patch.GetAwaiter().GetResult();
 
             GameBoot.CreateRoot(a);
             Client.login.LoginScript? script = null;

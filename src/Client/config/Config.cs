@@ -127,29 +127,36 @@ public static class Config
         }
         try
         {
-            var asset = bundle.LoadMainAsset();
-            if (asset == null)
+            // the asset is decoded as it is decompressed: it is never held whole
+            if (!bundle.TryReadMainAsset((kind, bytes) => Decode(key, path, isRoot, kind, bytes), out var loaded, out _))
                 return new Loaded(key, path, null, false, $"AssetBundle is null,path={path}");
-            if (isRoot && asset.kind == BundleAssetKind.Table)
-            {
-                var table = TableRegistry.Decode(key, asset.bytes, out var error);
-                if (table != null) return new Loaded(key, path, table, false, "");
-                if (TableRegistry.Find(key) == null) return new Loaded(key, path, null, false, NoteUseless);
-                return new Loaded(key, path, null, false, $"table data is bad,path={path},error={error}");
-            }
-            if (asset.kind == BundleAssetKind.SceneDescription)
-            {
-                var scd = SceneConfigData.Decode(asset.bytes, out var error);
-                if (scd == null) return new Loaded(key, path, null, false, $"description data is bad,path={path},error={error}");
-                if (!isRoot) scd.sceneAsset.gameObjectRelationship.InitData();
-                return new Loaded(key, path, scd, !isRoot, "");
-            }
-            return new Loaded(key, path, null, false, NoteUseless);
+            return loaded;
         }
         finally
         {
             bundle.Unload(false);
         }
+    }
+
+    static Loaded Decode(string key, string path, bool isRoot, BundleAssetKind kind, Stream bytes)
+    {
+        if (isRoot && kind == BundleAssetKind.Table)
+        {
+            var table = TableRegistry.Decode(key, bytes, out var error);
+            if (table != null) return new Loaded(key, path, table, false, "");
+            if (TableRegistry.Find(key) == null) return new Loaded(key, path, null, false, NoteUseless);
+            return new Loaded(key, path, null, false, $"table data is bad,path={path},error={error}");
+        }
+        if (kind == BundleAssetKind.SceneDescription)
+        {
+            using var whole = new MemoryStream();
+            bytes.CopyTo(whole);
+            var scd = SceneConfigData.Decode(whole.GetBuffer().AsSpan(0, (int)whole.Length), out var error);
+            if (scd == null) return new Loaded(key, path, null, false, $"description data is bad,path={path},error={error}");
+            if (!isRoot) scd.sceneAsset.gameObjectRelationship.InitData();
+            return new Loaded(key, path, scd, !isRoot, "");
+        }
+        return new Loaded(key, path, null, false, NoteUseless);
     }
 
     // The file is of no use here. It is left where it is: a patch may still bring its right form.

@@ -141,7 +141,7 @@ public sealed class LoginSceneCtrlTests : IDisposable, IClassFixture<Client.Test
         Assert.NotEqual(0, LayerMng.normalViewMask);
         Assert.Equal(LayerMng.normalViewMask, scene.sceneCameraCullingMask);
         Assert.False(scene.Sees(LayerMng.LAYER_UI));
-        Assert.True(scene.Sees(VedoLayers.Wkit3D));
+        Assert.True(scene.Sees(Layers.NameToLayer("Wkit3D")));
     }
 
     [Fact]
@@ -175,8 +175,8 @@ public sealed class LoginSceneCtrlTests : IDisposable, IClassFixture<Client.Test
         var plain = new SceneObject("body");
         plain.transform.SetParent(model.transform, false);
         var rc = model.AddComponent<LoginPlayerRndCtrl>();
-        Assert.Equal(VedoLayers.Wkit3D, rc.originalLayer);
-        Assert.Equal(VedoLayers.Wkit3D, fx.layer);
+        Assert.Equal("Wkit3D", Layers.LayerToName(rc.originalLayer));
+        Assert.Equal("Wkit3D", Layers.LayerToName(fx.layer));
         Assert.Equal(0, off.layer);
         Assert.Equal(0, plain.layer);
     }
