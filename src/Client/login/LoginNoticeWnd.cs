@@ -54,5 +54,5 @@ public sealed class LoginNoticeWnd : GUIBase
         contentLabel.text = (text ?? "").Replace("\\n", "\n");
     }
 
-    public void OnClickClose() => LoginRootLinks.HideGUI(LoginGUI.LOGINNOTICE);
+    public void OnClickClose() => LoginRootLinks.HideGUI((int)GUIType.LOGINNOTICE);
 }

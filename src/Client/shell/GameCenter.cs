@@ -92,7 +92,7 @@ public class GameCenter : Game
     public static LoginMng? loginMng { get => S.loginMng; set => S.loginMng = value; }
     public static LoginNoticeMng? loginNoticeMng { get => S.loginNoticeMng; set => S.loginNoticeMng = value; }
     /// <summary>The network thread of the current connection owner.</summary>
-    public static NetLogicThread? netLogicThread { get => S.netLogicThread; set => S.netLogicThread = value; }
+    public static NetLogicThread? netLogicThread { get => NetLogicThread.Current; set => NetLogicThread.Current = value; }
     public static NetMsgMng? netMsgMng { get => S.netMsgMng; set => S.netMsgMng = value; }
     public static MainPlayerMng? mainPlayerMng { get => P.mainPlayerMng; set => P.mainPlayerMng = value; }
     public static ChangeNameMng? changeNameMng { get => P.changeNameMng; set => P.changeNameMng = value; }

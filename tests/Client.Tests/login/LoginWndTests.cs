@@ -2,6 +2,7 @@ using Client.login;
 using Engine;
 using Engine.UI;
 using kv.net.NetBase;
+using Client.ui;
 
 namespace Client.Tests.login;
 
@@ -488,7 +489,7 @@ public sealed class LoginWndTests : IDisposable
         x.replies["GetAnment"] = reply;
         var w = x.Window(open: true);
         x.Frames(2);
-        Assert.Equal(opened, x.ui.Count(u => u == "open " + LoginGUI.LOGINNOTICE));
+        Assert.Equal(opened, x.ui.Count(u => u == "open " + (int)GUIType.LOGINNOTICE));
         Assert.Equal(opened == 1 ? "Line one\\nLine two" : "", w.loginNoticeText);
         Assert.Equal(opened == 0 && logged.Length > 0, x.f.logs.Any(l => l.text == logged));
         Assert.False(x.Waiting); // the notice never blocks input
@@ -498,7 +499,7 @@ public sealed class LoginWndTests : IDisposable
         w.OnClickOpenNotice();
         x.Frames(2);
         Assert.Equal(before + (opened == 1 ? 0 : 1), x.UrlsOf("GetAnment").Count);
-        Assert.Equal(opened == 1 ? 2 : 0, x.ui.Count(u => u == "open " + LoginGUI.LOGINNOTICE));
+        Assert.Equal(opened == 1 ? 2 : 0, x.ui.Count(u => u == "open " + (int)GUIType.LOGINNOTICE));
     }
 
     [Theory]
