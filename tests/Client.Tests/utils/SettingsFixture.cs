@@ -16,6 +16,8 @@ public class SettingsFixture : IDisposable
         SystemSettingMng.Current = null;
         SettingsMng.TextReplaceLookup = SettingsMng.ConfigTextReplace;
         SettingsMng.ResetTextCache();
+        // the text table starts unloaded whatever an earlier test loaded
+        Resource.Config.Clear();
     }
 
     public virtual void Dispose()

@@ -105,6 +105,16 @@ public sealed class LoginScriptTests : IDisposable
 
     private string AllLog() { lock (logs) return string.Join(" | ", logs.Where(l => !l.text.Contains("window resource")).Select(l => l.text).Take(60)); }
 
+    private string LogTail() { lock (logs) return string.Join(" | ", logs.Where(l => !l.text.Contains("window resource")).Select(l => l.text).TakeLast(40)); }
+
+    private static string Diag()
+    {
+        var m = Client.ui.MessageInstanceMng.Current;
+        var boxes = World.roots.SelectMany(r => r.GetComponentsInChildren<Client.ui.PanelMessageBoxCS>(true))
+            .Select(b => b.sceneObject.activeInHierarchy + ":" + b.messLab?.text);
+        return "; queues " + m?.ServerMsgList.Count + "/" + m?.ClientMsgListWithSort.Count + "; boxes " + string.Join(",", boxes);
+    }
+
     private string Errors() { lock (logs) return string.Join(" | ", logs.Where(l => l.level == LogLevel.Error).Select(l => l.text)); }
 
     private void RunUntilDone(LoginScript script, double seconds = 90)
@@ -128,7 +138,7 @@ public sealed class LoginScriptTests : IDisposable
         var script = LoginScript.Attach(shots);
         RunUntilDone(script);
 
-        Assert.False(script.failed, script.failure + "; errors: " + Errors());
+        Assert.False(script.failed, script.failure + "; logins: " + peers!.Game.Received.Count(r => r.Id == 0xA001) + Diag() + "; log: " + LogTail() + "; errors: " + Errors());
         // the role was made on the server by the create window, then chosen on the select screen
         var roles = peers!.Game.World.Login("dev", "dev-pass");
         var role = Assert.Single(roles!);
@@ -143,8 +153,15 @@ public sealed class LoginScriptTests : IDisposable
         Assert.Contains(GameCenter.STATE_SELECT_CHAR, entered);
         Assert.True(entered.IndexOf(GameCenter.STATE_CREATE_CHAR) < entered.LastIndexOf(GameCenter.STATE_SELECT_CHAR));
         Assert.Equal(
-            new[] { "01-login", "02-servers", "03-create", "04-select", "05-entered" }.Select(n => Path.Combine(shots, n + ".png")),
+            new[] { "01-login", "02-servers", "03-create", "04-tip", "05-message", "06-select", "07-entered" }.Select(n => Path.Combine(shots, n + ".png")),
             script.shots);
+        // the tip and the box show the texts and title of their message rows
+        Assert.Equal("[b]Enter a name for your character.", script.tipText);
+        Assert.Equal("[b]Return to the login screen?", script.boxText);
+        Assert.Equal("[b]Log out", script.boxTitle);
+        // every screen's state was checked before its shot
+        Assert.Equal(new[] { "login", "servers", "create", "tip", "message", "select", "entered" },
+            script.checks.Select(c => c[..c.IndexOf(':')]).Distinct());
         Assert.True(Directory.Exists(shots));
         Assert.Equal("dev", Prefs.GetString(LoginMng.KeyLastName));
         // the server's order to load the scene took the machine to "enterDungeon" both times
