@@ -4,42 +4,76 @@ using kv.net.NetBase;
 
 namespace Benchmarks;
 
-/// <summary>A realistic run of traffic: moves, objects coming into view, bag contents, generic actions.</summary>
+/// <summary>
+/// What the server sends in play, weighted as in a busy field scene (per hundred messages): others
+/// moving, combat results and buffs, HP changes, objects coming into and leaving view, bag updates.
+/// Deterministic: the same messages every run.
+/// </summary>
 internal static class CodecMix
 {
-    public static List<Pt> Messages()
+    /// <summary>The kinds of message in the mix, with how many of each per hundred.</summary>
+    public static readonly (string kind, int weight)[] Weights =
+    [
+        ("move", 40),
+        ("combat", 20),
+        ("buff", 5),
+        ("hp", 15),
+        ("enter", 6),
+        ("leave", 4),
+        ("bag", 10),
+    ];
+
+    /// <summary>The hundred messages of the mix, each with its kind, in a shuffled but fixed order.</summary>
+    public static List<(string kind, Pt msg)> Messages()
     {
-        var mix = new List<Pt>();
         var rng = new Random(7);
-        for (int i = 0; i < 20; i++)
-        {
-            mix.Add(new pt_scene_move_c001
-            {
-                oid = (ulong)(1000 + i), obj_sort = 1, dir = 90, is_path_move = 1,
-                point_list = [.. Enumerable.Range(0, 1 + i % 6).Select(p => new point3 { x = p, y = 0.5f, z = -p })],
-            });
-            mix.Add(new pt_action_int_d003 { action = 1082, data = (ulong)i });
-        }
-        for (int i = 0; i < 5; i++)
-        {
-            mix.Add(new pt_action_d002 { action = 2 });
-            mix.Add(new pt_action_two_int_d012 { action = 4067, data_One = 3, data_Two = 1 });
-            mix.Add(new pt_action_string_d004 { action = 9, data = "friend name" });
-            var scene = new pt_scene_add_c002();
-            Fill(scene, rng, depth: 0);
-            mix.Add(scene);
-        }
-        for (int i = 0; i < 3; i++)
-        {
-            var bag = new pt_item_info_d007 { bag_lev = 3 };
-            for (int k = 0; k < 40; k++)
-                bag.item_list.Add(new item_des { id = (uint)k, type = 20001, num = 5, pos = (ushort)(k + 1), get_time = 1700000000 });
-            mix.Add(bag);
-        }
-        return mix;
+        var mix = new List<(string, Pt)>();
+        foreach (var (kind, weight) in Weights)
+            for (int i = 0; i < weight; i++)
+                mix.Add((kind, Make(kind, i, rng)));
+        return [.. mix.OrderBy(_ => rng.Next())];
     }
 
+    static Pt Make(string kind, int i, Random rng) => kind switch
+    {
+        "move" => new pt_scene_move_c001
+        {
+            oid = (ulong)(100000 + i), obj_sort = (byte)(1 + i % 2), dir = rng.NextSingle() * 360, is_path_move = 1,
+            point_list = [.. Enumerable.Range(0, 1 + i % 4).Select(p => new point3 { x = 120 + p, y = 0.5f, z = 80 - p })],
+        },
+        "combat" => new pt_scene_skill_effect_c006
+        {
+            oid = (ulong)(200 + i), obj_sort = 1, skill = 10100 + (uint)(i % 5), lev = 3, index = (uint)(i % 3),
+            x = 120, y = 0.5f, z = 80, dir = 90, target_id = (ulong)(100000 + i), target_x = 122, target_z = 81,
+            effect_list = [.. Enumerable.Range(0, 1 + i % 3).Select(e => new skill_effect
+            {
+                target_id = (ulong)(100000 + e), target_sort = 2, atk_sort = 1, def_sort = 2, demage = 1200 + (uint)e,
+                cur_hp = 50000 - (uint)(e * 1200), effect_x = 122, effect_z = 81,
+            })],
+        },
+        "buff" => new pt_scene_chg_buff_c008 { oid = (ulong)(100000 + i), obj_sort = 2, adder_oid = 200, adder_obj_sort = 1, buff_type = 3001, buff_power = 5, buff_len = 3000 },
+        "hp" => new pt_update_base_d01d
+        {
+            uid = (ulong)(200 + i),
+            property_list = [.. Enumerable.Range(0, 1 + i % 2).Select(p => new property { sort = 1, type = (uint)(1 + p), data = 48000 - (uint)i * 10 })],
+        },
+        "enter" => Filled(new pt_scene_add_c002(), rng),
+        "leave" => new pt_scene_dec_c003 { oid = (ulong)(100000 + i) },
+        _ => i % 3 == 0
+            ? Filled(new pt_item_chg_d008(), rng)
+            : new pt_item_num_update_e21e
+            {
+                datas = [.. Enumerable.Range(0, 1 + i % 3).Select(d => new item_num_update { id = (uint)(5000 + d), pos = (ushort)(d + 1), num = (uint)(i + d) })],
+            },
+    };
+
     // set-up only: gives every field of a message a plausible value, two or three elements per list
+    static Pt Filled(Pt m, Random rng)
+    {
+        Fill(m, rng, depth: 0);
+        return m;
+    }
+
     private static void Fill(object o, Random rng, int depth)
     {
         foreach (var f in o.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))

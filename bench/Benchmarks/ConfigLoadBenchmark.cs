@@ -14,7 +14,7 @@ namespace Benchmarks;
 [MemoryDiagnoser]
 public class ConfigLoadBenchmark
 {
-    public const int RowsPerTable = 2000;
+    public const int RowsPerTable = LargeTableSet.RowsPerTable;
     string largeDir = "";
     string sampleDir = "";
 
@@ -25,9 +25,9 @@ public class ConfigLoadBenchmark
         largeDir = Path.Combine(Path.GetTempPath(), "cfgbench_large_" + Environment.ProcessId);
         sampleDir = Path.Combine(Path.GetTempPath(), "cfgbench_sample_" + Environment.ProcessId);
         EnginePaths.Set(largeDir);
-        foreach (var t in TableRegistry.Tables.Where(t => t.key.Length > 0))
+        foreach (var t in LargeTableSet.Tables)
             BundleWriter.Write(Path.Combine(ResUtil.GetRootPath(), "Config", t.key + ".assetbundle"), BundleAssetKind.Table,
-                t.key + ".json", Encoding.UTF8.GetBytes(LargeTable(t, RowsPerTable)));
+                t.key + ".json", Encoding.UTF8.GetBytes(LargeTableSet.Json(t, RowsPerTable)));
         EnginePaths.Set(sampleDir);
         ContentPacker.Pack(ContentPacker.FindContentFolder()!, ResUtil.GetRootPath());
     }
@@ -45,6 +45,9 @@ public class ConfigLoadBenchmark
         EnginePaths.Set(largeDir);
         Config.Clear();
         Config.Init(true);
+        // a table that does not load would make the figure a lie
+        if (Config.root.Count != LargeTableSet.Tables.Count)
+            throw new InvalidOperationException($"{Config.root.Count} of {LargeTableSet.Tables.Count} tables loaded");
         return Config.root.Count;
     }
 
@@ -55,64 +58,5 @@ public class ConfigLoadBenchmark
         Config.Clear();
         Config.Init(true);
         return Config.root.Count;
-    }
-
-    /// <summary>The JSON of a table with <paramref name="rows"/> rows, every stored field given a value of its type.</summary>
-    public static string LargeTable(TableInfo t, int rows)
-    {
-        var sb = new StringBuilder("{\"infoList\":[");
-        for (int i = 0; i < rows; i++)
-        {
-            if (i > 0) sb.Append(',');
-            Row(sb, t.fields, i, 0);
-        }
-        return sb.Append("]}").ToString();
-    }
-
-    static void Row(StringBuilder sb, TableFieldInfo[] fields, int i, int depth)
-    {
-        sb.Append('{');
-        for (int f = 0; f < fields.Length; f++)
-        {
-            if (f > 0) sb.Append(',');
-            sb.Append('"').Append(fields[f].name).Append("\":");
-            Value(sb, fields[f].type, i, depth);
-        }
-        sb.Append('}');
-    }
-
-    static void Value(StringBuilder sb, string type, int i, int depth)
-    {
-        if (type.StartsWith("list<", StringComparison.Ordinal))
-        {
-            var inner = type[5..^1];
-            sb.Append('[');
-            Value(sb, inner, i, depth + 1);
-            sb.Append(',');
-            Value(sb, inner, i + 1, depth + 1);
-            sb.Append(']');
-            return;
-        }
-        switch (type)
-        {
-            case "int": case "uint": case "long": case "ulong": sb.Append(i + 1); return;
-            case "float": case "double": sb.Append(i).Append(".5"); return;
-            case "bool": sb.Append(i % 2 == 0 ? "true" : "false"); return;
-            case "string": sb.Append("\"text ").Append(i).Append('"'); return;
-            case "Vector2": sb.Append("[1.5,2.5]"); return;
-            case "Vector3": sb.Append("[1.5,2.5,3.5]"); return;
-            case "Color": sb.Append("[1,0.5,0.25,1]"); return;
-        }
-        if (TableRegistry.Enums.Contains(type)) { sb.Append(type == "ActorPropertyTag" ? 101 : 1); return; }
-        if (depth < 4 && TableRegistry.Elements.TryGetValue(type, out var fields)) { Row(sb, fields, i, depth + 1); return; }
-        sb.Append(type switch
-        {
-            "ItemValue" => "{\"eid\":1,\"count\":2}",
-            "AttributePair" => "{\"tag\":101,\"value\":5}",
-            "PropertyProp" => "{\"propOne\":101,\"propTwo\":5}",
-            "RewardProp" => "{\"rewardID\":1,\"rewardNum\":2}",
-            "MaterialNeedProp" => "{\"materialOne\":1,\"materialNum\":2}",
-            _ => "{}",
-        });
     }
 }

@@ -15,6 +15,7 @@ public sealed class DesktopArgs
     public string? dataDir;
     public string? server;
     public bool help;
+    public bool startupReport;
     public int width = 1280;
     public int height = 720;
     public string? error;
@@ -28,9 +29,12 @@ public sealed class DesktopArgs
           --demo NAME         show a window demo instead of the game (ui, tooltip, guide, cards, preview)
           --frames N          quit after N frames (with or without a window)
           --screenshot FILE   save the last frame as a PNG (window only)
-          --data-dir DIR      user data folder (store, logs); default $XDG_DATA_HOME or ~/.local/share
+          --data-dir DIR      user data folder (store, logs, bundles); default $XDG_DATA_HOME/GameClient,
+                              else ~/.local/share/GameClient
           --server HOST:PORT  play on this game server instead of the local test peers
           --size WxH          window size (default 1280x720)
+          --startup-report    print the start-up time, the slowest frame before the login window and
+                              the bytes allocated per idle frame there, then quit (benchmarks)
           --help              show this text
         """;
 
@@ -62,6 +66,7 @@ public sealed class DesktopArgs
                         a.error = $"--demo wants one of {string.Join(", ", GameBoot.Demos)}, not '{a.demo}'";
                     break;
                 case "--help": case "-h": a.help = true; break;
+                case "--startup-report": a.startupReport = true; break;
                 case "--frames":
                     var f = Next();
                     if (f != null && (!int.TryParse(f, NumberStyles.Integer, CultureInfo.InvariantCulture, out a.frames) || a.frames < 0))

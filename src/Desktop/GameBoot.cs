@@ -44,6 +44,8 @@ public static class GameBoot
         try
         {
             patch = LocalPatch.Prepare(dataDir, AppContext.BaseDirectory, log: s => Log.Info("[patch] " + s));
+            // the release packages live under the data folder: the install folder is never written
+            UpdateAssetStage.StreamingRoot = patch.ReleaseDir;
             Log.Info("local patch server at " + patch.BaseUrl);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)

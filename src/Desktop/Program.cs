@@ -1,10 +1,11 @@
+using System.Runtime.InteropServices;
 using Engine;
 
 namespace Desktop;
 
 public static class Program
 {
-    public const string Version = "0.1.0";
+    private static volatile bool stopRequested;
 
     public static int Main(string[] args)
     {
@@ -16,10 +17,22 @@ public static class Program
         }
         if (a.error != null)
         {
-            Console.Error.WriteLine(a.error);
-            Console.Error.WriteLine(DesktopArgs.Usage);
+            Console.Error.WriteLine(a.error + " (--help lists the options)");
             return 2;
         }
+        var dataDir = a.dataDir ?? EnginePaths.DefaultPersistentPath();
+        string? unusable = DataFolderProblem(dataDir);
+        if (unusable != null)
+        {
+            Console.Error.WriteLine(unusable);
+            return 2;
+        }
+
+        // a terminal's Ctrl+C or a service manager's stop ends the frame loop; the store and the peers are
+        // then closed as on any end
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
+        Client.shell.SettingsFiles.LoadAll(AppContext.BaseDirectory);
 
         // the table readers get ready on a worker thread while the window, the peers and the update start
         if (a.demo == null)
@@ -28,7 +41,7 @@ public static class Program
             Client.assets.update.UpdateAssetStage.ReadyForConfig = () => readers.IsCompleted;
         }
 
-        var dataDir = a.dataDir ?? EnginePaths.DefaultPersistentPath();
+        var version = Client.shell.BuildSettings.BuiltIn.ToDebugConfig();
         var options = new EngineOptions
         {
             Backend = a.headless ? new HeadlessBackend(a.width, a.height) : new RaylibBackend(),
@@ -37,10 +50,23 @@ public static class Program
             Width = a.width,
             Height = a.height,
             TargetFrameRate = 60,
-            LogFile = Path.Combine(dataDir, "logs", "client.log"),
-            Version = Version,
+            // the log is opened below, before the peers start beside the window
+            LogFile = null,
+            // the version the login screen shows
+            Version = version.VersionName + " (" + version.VersionCode + ")",
             EnableAudio = !a.headless,
+            AntiAliasing = Client.shell.SettingsMng.StoredAntiAliasing,
         };
+
+        Log.Configure(Path.Combine(dataDir, "logs", "client.log"), options.Version);
+
+        // Unless a server is given, the local test peers start (in this process, on loopback); the
+        // shipped game data is prepared either way. Both run on worker threads while the window opens;
+        // the root object waits for their addresses.
+        Task peers = a.server == null && a.demo == null
+            ? Task.Run(() => GameBoot.StartLocalPeers(a, dataDir))
+            : Task.CompletedTask;
+        Task patch = a.demo == null ? Task.Run(() => GameBoot.PrepareLocalPatch(dataDir)) : Task.CompletedTask;
 
         EngineHost host;
         try
@@ -50,45 +76,63 @@ public static class Program
         catch (Exception e)
         {
             Log.Exception(e, "engine start");
+            try { Task.WaitAll(peers, patch); }
+            catch (AggregateException) { /* the engine failure is the one reported */ }
+            GameBoot.Stop();
             Log.Close();
             return 1;
         }
+
+        // the typed password is kept only where the system protects it, never in the data folder
+        Client.login.CredentialStore.Secrets = Client.login.KeyringSecretStore.Find(
+            Environment.GetEnvironmentVariable("PATH"), Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"));
+        Log.Info("stored password: " + (Client.login.CredentialStore.Secrets?.Name ?? "not kept (no desktop keyring runs)"));
 
         if (a.screenshot != null && a.headless) Log.Warning("--screenshot needs a window; no screenshot in headless mode");
 
         try
         {
-            // Unless a server is given, the local test peers start here (in this process, on loopback);
-            // the shipped game data is prepared either way.
-            if (a.server == null && a.demo == null) GameBoot.StartLocalPeers(a, dataDir);
-            if (a.demo == null) GameBoot.PrepareLocalPatch(dataDir);
+            peers.GetAwaiter().GetResult();
+            patch.GetAwaiter().GetResult();
 
             GameBoot.CreateRoot(a);
             Client.login.LoginScript? script = null;
             if (a.script != null)
                 script = Client.login.LoginScript.Attach(a.shots ?? Path.Combine(dataDir, "shots"));
 
-            if (a.frames >= 0)
+            if (a.startupReport)
+            {
+                var report = new StartupReport();
+                host.Run(report.BeforeFrame);
+            }
+            else if (a.frames >= 0)
             {
                 if (a.frames > 0)
                 {
-                    host.RunFrames(a.frames - 1);
-                    if (a.screenshot != null) World.RequestScreenshot(a.screenshot);
-                    host.RunFrames(1);
+                    int ran = 0;
+                    host.Run(() => !stopRequested && ran++ < a.frames - 1);
+                    if (!stopRequested)
+                    {
+                        if (a.screenshot != null) World.RequestScreenshot(a.screenshot);
+                        host.RunFrames(1);
+                    }
                 }
             }
             else
             {
-                host.Run(() => Client.shell.ClientBoot.KeepRunning() && script?.done != true);
+                host.Run(() => !stopRequested && Client.shell.ClientBoot.KeepRunning() && script?.done != true);
                 if (a.screenshot != null) Log.Warning("--screenshot needs --frames");
             }
-            bool shotFailed = a.screenshot != null && !a.headless && a.frames > 0 && World.lastScreenshotSaved != true;
-            if (script != null && (script.failed || !script.done))
+            if (stopRequested) Log.Info("stop signal: shutting down");
+            bool shotFailed = !stopRequested && a.screenshot != null && !a.headless && a.frames > 0 && World.lastScreenshotSaved != true;
+            if (script != null && !stopRequested && (script.failed || !script.done))
             {
                 Log.Error("login road script did not finish: " + (script.failure ?? "stopped before the end"));
                 shotFailed = true;
             }
             GameBoot.Stop();
+            // the store is written on every end, also one asked for by a signal
+            Prefs.Save();
             host.Shutdown();
             Log.Info("bye");
             return shotFailed ? 3 : 0;
@@ -102,6 +146,35 @@ public static class Program
         finally
         {
             Log.Close();
+        }
+    }
+
+    private static void OnStopSignal(PosixSignalContext context)
+    {
+        // the frame loop ends at its next check and the normal shutdown runs
+        context.Cancel = true;
+        stopRequested = true;
+    }
+
+    /// <summary>Why the data folder cannot be used (empty, not a folder, not writable), or null.</summary>
+    public static string? DataFolderProblem(string dataDir)
+    {
+        if (string.IsNullOrWhiteSpace(dataDir))
+            return "--data-dir needs a folder, not an empty name";
+        try
+        {
+            var full = Path.GetFullPath(dataDir);
+            if (File.Exists(full))
+                return "the data folder " + full + " is a file, not a folder";
+            Directory.CreateDirectory(full);
+            var probe = Path.Combine(full, ".write-test-" + Environment.ProcessId);
+            File.WriteAllText(probe, "");
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return "the data folder " + dataDir + " cannot be written: " + e.Message;
         }
     }
 }

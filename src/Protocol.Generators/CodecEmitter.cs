@@ -6,7 +6,7 @@ namespace Protocol.Generators;
 /// <summary>Writes the generated half of a message or record class.</summary>
 internal static class CodecEmitter
 {
-    private const string ByteReader = "global::kv.net.NetBase.ByteReader";
+    private const string WireCursor = "global::kv.net.NetBase.WireCursor";
     private const string ByteWriter = "global::kv.net.NetBase.ByteWriter";
     private const string ListType = "global::System.Collections.Generic.List";
 
@@ -66,7 +66,7 @@ internal static class CodecEmitter
 
     private static void EmitRead(StringBuilder sb, ClassModel model, string ind, string signature)
     {
-        sb.Append(ind).Append(signature).Append('(').Append(ByteReader).AppendLine(" r)");
+        sb.Append(ind).Append(signature).Append("(ref ").Append(WireCursor).AppendLine(" r)");
         sb.Append(ind).AppendLine("{");
         string body = ind + "    ";
         foreach (var f in model.Fields)
@@ -74,7 +74,7 @@ internal static class CodecEmitter
             if (f.Type.Kind == "list")
             {
                 sb.Append(body).AppendLine("{");
-                string v = ReadList(sb, f.Type, 0, body + "    ");
+                string v = ReadList(sb, f.Type, 0, body + "    ", Member(f.Name));
                 sb.Append(body).Append("    ").Append(Member(f.Name)).Append(" = ").Append(v).AppendLine(";");
                 sb.Append(body).AppendLine("}");
             }
@@ -86,13 +86,27 @@ internal static class CodecEmitter
         sb.Append(ind).AppendLine("}");
     }
 
-    /// <summary>Emits statements that read a list into a local; returns the local's name.</summary>
-    private static string ReadList(StringBuilder sb, WireType list, int depth, string ind)
+    /// <summary>
+    /// Emits statements that read a list into a local; returns the local's name. The empty list a new
+    /// object holds in <paramref name="reuse"/> is filled in place rather than thrown away; a list that
+    /// already holds elements (someone may keep it) is replaced by a new one.
+    /// </summary>
+    private static string ReadList(StringBuilder sb, WireType list, int depth, string ind, string? reuse = null)
     {
         var element = list.Element!;
         string n = "n" + depth, l = "l" + depth, i = "i" + depth;
         sb.Append(ind).Append("int ").Append(n).Append(" = r.Take_count(").Append(MinExpr(element)).AppendLine(");");
-        sb.Append(ind).Append("var ").Append(l).Append(" = new ").Append(CsType(list)).Append('(').Append(n).AppendLine(");");
+        if (reuse is null)
+        {
+            sb.Append(ind).Append("var ").Append(l).Append(" = new ").Append(CsType(list)).Append('(').Append(n).AppendLine(");");
+        }
+        else
+        {
+            sb.Append(ind).Append("var ").Append(l).Append(" = ").Append(reuse).AppendLine(";");
+            sb.Append(ind).Append("if (").Append(l).Append(" is null || ").Append(l).Append(".Count != 0) ").Append(l)
+                .Append(" = new ").Append(CsType(list)).Append('(').Append(n).Append("); else ").Append(l)
+                .Append(".Capacity = ").Append(n).AppendLine(";");
+        }
         sb.Append(ind).Append("for (int ").Append(i).Append(" = 0; ").Append(i).Append(" < ").Append(n)
             .Append(" && !r.Failed; ").Append(i).AppendLine("++)");
         sb.Append(ind).AppendLine("{");
@@ -102,7 +116,7 @@ internal static class CodecEmitter
             case "rec":
                 string e = "e" + depth;
                 sb.Append(inner).Append("var ").Append(e).Append(" = new ").Append(CsType(element)).AppendLine("();");
-                sb.Append(inner).Append(e).AppendLine(".fromBinary(r);");
+                sb.Append(inner).Append(e).AppendLine(".fromBinary(ref r);");
                 sb.Append(inner).Append(l).Append(".Add(").Append(e).AppendLine(");");
                 break;
             case "list":

@@ -1,9 +1,12 @@
 namespace Engine.Tests;
 
-/// <summary>A headless engine with a manual 1/30 s clock and a fresh data folder; disposed after the test.</summary>
+/// <summary>A headless engine in a fresh engine context, with a manual 1/30 s clock and a fresh data
+/// folder; disposed after the test.</summary>
 public sealed class HeadlessEngine : IDisposable
 {
     public const float Frame = 1f / 30f;
+
+    private readonly FreshContext _context = new();
 
     public HeadlessEngine(float frameSeconds = Frame)
     {
@@ -14,6 +17,7 @@ public sealed class HeadlessEngine : IDisposable
         Log.Written += Capture;
     }
 
+    public EngineContext context => _context.context;
     public EngineHost host { get; }
     public HeadlessBackend backend { get; }
     public string dataFolder { get; }
@@ -30,10 +34,9 @@ public sealed class HeadlessEngine : IDisposable
 
     public void Dispose()
     {
-        Log.Written -= Capture;
         host.Shutdown();
-        World.Reset();
         Prefs.Close();
+        _context.Dispose();
         try { Directory.Delete(dataFolder, true); } catch (IOException) { }
     }
 }

@@ -1,55 +1,118 @@
+using System.Globalization;
+using System.Net.Sockets;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using TestServer.Game;
 using TestServer.Web;
 
 namespace TestServer;
 
-/// <summary>Runs the local test peers on loopback until stopped (Ctrl+C or end of input).</summary>
+/// <summary>Runs the local test peers on loopback until stopped (Ctrl+C or SIGTERM).</summary>
 public static class Program
 {
+    public const string Usage = """
+        Usage: TestServer [options]
+          --game-port N          game server port (default 8000; 0 picks a free one)
+          --web-port N           web service port (default: the port of "webServiceUrl" in the build settings, else 8100)
+          --build-settings FILE  the client's build settings, for the signing key (default: buildsettings.json next to the executable)
+          --help                 show this text
+        """;
+
     public static int Main(string[] args)
     {
+        int gamePort = 8000;
+        int? webPort = null;
+        string settings = Path.Combine(AppContext.BaseDirectory, "buildsettings.json");
+        for (int i = 0; i < args.Length; i++)
+        {
+            string arg = args[i];
+            if (arg is "--help" or "-h")
+            {
+                Console.Out.WriteLine(Usage);
+                return 0;
+            }
+            if (arg is not ("--game-port" or "--web-port" or "--build-settings"))
+                return Refuse("unknown option " + arg);
+            if (i + 1 >= args.Length)
+                return Refuse(arg + " needs a value");
+            string value = args[++i];
+            if (arg == "--build-settings")
+            {
+                settings = value;
+                continue;
+            }
+            if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int port) || port > 65535)
+                return Refuse(arg + " wants a port from 0 to 65535, not '" + value + "'");
+            if (arg == "--game-port")
+                gamePort = port;
+            else
+                webPort = port;
+        }
+
         string? problem = kv.net.NetBase.NetFrameSettings.LoadDefault();
         if (problem != null)
             Console.Error.WriteLine("frame settings ignored: " + problem);
 
-        int gamePort = 8000;
-        for (int i = 0; i < args.Length; i++)
-        {
-            if (args[i] == "--game-port" && i + 1 < args.Length && int.TryParse(args[i + 1], out int p) && p is >= 0 and <= 65535)
-                gamePort = p;
-        }
-
         var peers = new List<IDisposable>();
-        var game = GameServer.Start(new GameServerOptions { Port = gamePort, Log = Console.WriteLine });
-        peers.Add(game);
-        peers.Add(StartWeb(args, game.Port));
-
-        using var done = new ManualResetEventSlim();
-        Console.CancelKeyPress += (_, e) =>
+        try
         {
-            e.Cancel = true;
-            done.Set();
-        };
-        Console.WriteLine("test peers running; Ctrl+C to stop");
-        done.Wait();
-        foreach (var peer in peers)
-            peer.Dispose();
-        return 0;
+            GameServer game;
+            try
+            {
+                game = GameServer.Start(new GameServerOptions { Port = gamePort, Log = Console.WriteLine });
+            }
+            catch (SocketException e)
+            {
+                return Refuse("game port " + gamePort + " cannot be used: " + e.Message);
+            }
+            peers.Add(game);
+            var web = WebOptions(settings, game.Port);
+            if (webPort is int w)
+                web.Port = w;
+            WebService service;
+            try
+            {
+                service = WebService.Start(web);
+            }
+            catch (IOException e)
+            {
+                return Refuse("web port " + web.Port + " cannot be used: " + e.Message);
+            }
+            peers.Add(service);
+
+            using var done = new ManualResetEventSlim();
+            void Stop(PosixSignalContext c)
+            {
+                c.Cancel = true;
+                done.Set();
+            }
+            using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+            Console.WriteLine("test peers running: game server on 127.0.0.1:" + game.Port + ", web service at " + service.BaseUrl
+                + "; Ctrl+C or SIGTERM stops them");
+            done.Wait();
+            Console.WriteLine("stopping the test peers");
+            return 0;
+        }
+        finally
+        {
+            foreach (var peer in peers)
+                peer.Dispose();
+        }
+    }
+
+    private static int Refuse(string line)
+    {
+        Console.Error.WriteLine(line + " (--help lists the options)");
+        return 2;
     }
 
     /// <summary>
-    /// The web service, signing with the client's build settings ("--build-settings FILE", or the copy
-    /// "buildsettings.json" next to the executable); without them every signed request is refused.
+    /// The web service, signing with the client's build settings; without them every signed request is
+    /// refused.
     /// </summary>
-    private static WebService StartWeb(string[] args, int gamePort)
+    private static WebServiceOptions WebOptions(string path, int gamePort)
     {
-        string path = Path.Combine(AppContext.BaseDirectory, "buildsettings.json");
-        for (int i = 0; i < args.Length - 1; i++)
-        {
-            if (args[i] == "--build-settings")
-                path = args[i + 1];
-        }
         var o = new WebServiceOptions { Log = Console.WriteLine };
         try
         {
@@ -70,6 +133,6 @@ public static class Program
         for (int i = 1; i <= 12; i++)
             o.Servers.Add(new WebServerEntry(i, "Realm " + i, i == 12 ? 6 : 1, "127.0.0.1", gamePort));
         o.IntroducedIndex = 11;
-        return WebService.Start(o);
+        return o;
     }
 }

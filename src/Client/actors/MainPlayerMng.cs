@@ -18,7 +18,7 @@ public class MainPlayerMng
     public ChangeNameMng? changeNameMng;
     public NewbieGuideMng? newbieGuideMng;
 
-    public static event Action? OnCreateNew;
+    public static event Action? OnCreateNew { add => ClientContext.Current.Session.MainPlayerCreated += value; remove => ClientContext.Current.Session.MainPlayerCreated -= value; }
 
     /// <summary>Raised when <see cref="IsFlying"/> changes.</summary>
     public event Action? OnIsFlyingUpdate;
@@ -45,16 +45,27 @@ public class MainPlayerMng
 
     public bool HasApplySubData { get; private set; }
 
-    /// <summary>The held manager re-initialised with the new data, or a new one.</summary>
+    /// <summary>
+    /// The manager of the character whose data arrived. The same character again (a reconnect) keeps
+    /// its manager, re-initialised; another character gets a new player scope, so nothing of the last
+    /// one stays behind.
+    /// </summary>
     public static MainPlayerMng CreateNew(MainPlayerInfo info)
     {
-        var mng = GameCenter.mainPlayerMng;
-        if (mng != null)
+        var context = ClientContext.Current;
+        var mng = context.Player.mainPlayerMng;
+        if (mng != null && mng.mainPlayerInfo?.ServerInstanceID == info.ServerInstanceID)
+        {
             mng.UnRegist();
+        }
         else
+        {
+            if (mng != null)
+                context.NewPlayer();
             mng = new MainPlayerMng();
+        }
+        context.Player.mainPlayerMng = mng;
         mng.Init(info);
-        GameCenter.mainPlayerMng = mng;
         return mng;
     }
 
@@ -84,7 +95,7 @@ public class MainPlayerMng
     }
 
     /// <summary>Tells listeners the manager was made from fresh player data.</summary>
-    public static void RaiseCreateNew() => OnCreateNew?.Invoke();
+    public static void RaiseCreateNew() => ClientContext.Current.Session.MainPlayerCreated?.Invoke();
 
     /// <summary>Applies the sub data of the player data just received.</summary>
     public virtual void ApplySubData()

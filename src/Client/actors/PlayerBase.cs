@@ -8,7 +8,7 @@ namespace Client.actors;
 /// Base of a player actor: starts as a placeholder (dummy) for a role record, gets its model as
 /// the animation root, then finds the model's renderer control and animation machine.
 /// </summary>
-public class PlayerBase : Component
+public class PlayerBase : InteractiveObject
 {
     public const int PlayerType = (int)ObjectType.Player;
     /// <summary>Radius of the click box when the record gives none.</summary>
@@ -16,27 +16,32 @@ public class PlayerBase : Component
 
     /// <summary>The role record this actor shows.</summary>
     public PlayerBaseInfo? info { get; protected set; }
-    public ObjectType typeID { get; protected set; } = ObjectType.Player;
-    public bool isDummy { get; protected set; } = true;
-    public bool inited { get; protected set; }
     /// <summary>The running load of the model, or none.</summary>
     public RoutineHandle? pendingDownload { get; protected set; }
     /// <summary>The model's transform once it is loaded.</summary>
     public Transform? animationRoot { get; protected set; }
     public PlayerRendererCtrl? playerRendererCtrl { get; protected set; }
     public PlayerAnimFSM? playerAnimFSM { get; protected set; }
-    public FXCtrl? fxCtrl { get; protected set; }
 
     public bool isDead { get; private set; }
     public bool inCombat { get; private set; }
-    public bool boxColliderActive { get; private set; }
-    public float boxColliderRadius { get; private set; }
+    /// <summary>Whether the click box is on, and its radius.</summary>
+    public bool boxColliderActive => triggerBox?.enabled ?? false;
+    public float boxColliderRadius => triggerBox?.size.X ?? 0f;
+
+    /// <summary>The server id: the record's, once the actor has one.</summary>
+    public override ulong id
+    {
+        get => info?.ServerInstanceID ?? base.id;
+        set => base.id = value;
+    }
 
     public float colliderRadius => DefaultColliderRadius;
 
     protected override void Awake()
     {
         typeID = ObjectType.Player;
+        isDummy = true;
         base.Awake();
     }
 
@@ -71,11 +76,12 @@ public class PlayerBase : Component
         }, isCreate, this);
 
     /// <summary>Takes the model's controls, switches the click box on and dresses the model.</summary>
-    public virtual void Init()
+    public override void Init()
     {
         var root = animationRoot?.sceneObject ?? sceneObject;
         playerAnimFSM = root.GetComponentInChildren<PlayerAnimFSM>(true);
         playerRendererCtrl = root.GetComponentInChildren<PlayerRendererCtrl>(true);
+        rendererCtrl = playerRendererCtrl;
         fxCtrl ??= GetComponent<FXCtrl>();
         ActiveBoxCollider(true, colliderRadius);
         playerRendererCtrl?.Init(info);
@@ -108,13 +114,6 @@ public class PlayerBase : Component
     }
 
     public void SetInfoInCombat(bool on) => inCombat = on;
-
-    /// <summary>Switches the actor's click box, sized by the radius.</summary>
-    public void ActiveBoxCollider(bool on, float radius)
-    {
-        boxColliderActive = on;
-        boxColliderRadius = radius;
-    }
 
     /// <summary>Turns the actor at once to a yaw in degrees.</summary>
     public void FaceToNoLerp(float yaw)

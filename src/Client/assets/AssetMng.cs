@@ -8,7 +8,7 @@ namespace Client.assets;
 /// <summary>The component through which the client asks for bundle assets by short path.</summary>
 public sealed class AssetMng : Component
 {
-    public static AssetMng? instance;
+    public static AssetMng? instance { get => Client.shell.ClientContext.Current.Session.assetMng; set => Client.shell.ClientContext.Current.Session.assetMng = value; }
     public static bool needWaitInit;
 
     /// <summary>The component that hosts effect-instance loads (the current stage); this component when unset.</summary>
@@ -84,9 +84,15 @@ public sealed class AssetMng : Component
     public void LoadAsset<T>(string shortURL, string name, Action<T?, EResult> onComplete, bool async,
         Action<float>? onDownloadProgressUpdate, Action<float>? onLoadAsyncProgressUpdate, bool logErrorIfFailed) where T : class
     {
-        var first = (shortURL ?? string.Empty).Split('/')[0];
+        // the short path comes from tables that arrive by hot update
+        if (!AssetPath.Check(shortURL))
+        {
+            onComplete?.Invoke(null, EResult.Failed);
+            return;
+        }
+        var first = shortURL.Split('/')[0];
         var ir = ResUtil.GetIR(first) ?? throw new NotImplementedException(shortURL);
-        var full = ResUtil.GetFullPath(true, shortURL!);
+        var full = ResUtil.GetFullPath(true, shortURL);
         ir.AsynGetAssets<object>(full, instance ?? this, o =>
         {
             if (o is T t) onComplete?.Invoke(t, EResult.Success);
@@ -125,7 +131,7 @@ public sealed class AssetMng : Component
     void LoadEffect(string effctName, string dir, Action<SceneObject> withCopy)
     {
         var ir = ResUtil.GetIR(Constant.FXEffect);
-        if (ir == null) return;
+        if (ir == null || AssetPath.Join(dir + "/", effctName) == null) return;
         var full = ResUtil.GetFullPath(true, dir, effctName, Constant.Ext_Object);
         ir.AsynGetAssets<SceneObject>(full, stageHost ?? instance ?? this, template =>
         {

@@ -5,9 +5,7 @@ namespace Client.assets;
 /// <summary>Loaded NPC and monster model templates.</summary>
 public class BundleAssertPool
 {
-    private static BundleAssertPool? _i;
-
-    public static BundleAssertPool I => _i ??= new BundleAssertPool();
+    public static BundleAssertPool I => Client.shell.ClientContext.Current.Process.BundlePool;
 
     public readonly Dictionary<string, SceneObject> npcTemplates = new();
     public readonly Dictionary<string, SceneObject> mobTemplates = new();

@@ -83,7 +83,11 @@ public static class ResUtil
             return isRecursion ? null : Load(path, true);
         }
         var bundle = AssetBundle.TryOpen(path, out var error);
-        if (bundle == null && error != "file not found") Log.Warning($"AssetBundle is null,path={path},error={error}");
+        if (bundle == null && error != "file not found")
+        {
+            Log.Warning($"AssetBundle is null,path={path},error={error}");
+            Client.assets.update.DamagedBundles.Mark(path);
+        }
         var created = new ABStruct(bundle);
         AbDict[key] = created;
         return created.GetObject();
@@ -150,6 +154,7 @@ public static class ResUtil
     /// <summary>Releases a short path: the kind's cache entry, and the bundle when the kind let go of its last reference.</summary>
     public static void UnLoad(string p)
     {
+        if (!AssetPath.Check(p)) return;
         var full = GetFullPath(true, p);
         if (RemoveCacheByPath(full)) DestoryAssetBundle(full);
     }
@@ -245,6 +250,8 @@ public static class ResUtil
             result = rec.GetObjectOrNull();
             if (result == null)
             {
+                if (request.assetBundle == null && request.errorText != "file not found")
+                    Client.assets.update.DamagedBundles.Mark(path);
                 rec.Destory();
                 AbDict.Remove(key);
                 RemoveCacheByPath(path);

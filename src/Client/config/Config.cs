@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Client.assets;
 using Client.config;
 using Client.shell;
@@ -18,10 +17,10 @@ public static class Config
     public const int MaxWalkDepth = 32;
 
     /// <summary>The tables by file key.</summary>
-    public static readonly Dictionary<string, object> root = new(StringComparer.Ordinal);
+    public static Dictionary<string, object> root => ClientContext.Current.Process.tables;
 
     /// <summary>The scene and effect descriptions by file key.</summary>
-    public static readonly Dictionary<string, SceneConfigData> child = new(StringComparer.Ordinal);
+    public static Dictionary<string, SceneConfigData> child => ClientContext.Current.Process.descriptions;
 
     public static void Init(bool all)
     {
@@ -33,22 +32,20 @@ public static class Config
     public static void InitAll()
     {
         if (root.Count > 0 || child.Count > 0) return;
-        var sw = Stopwatch.StartNew();
+        long started = GameTime.MonotonicTicks;
         var top = ResUtil.GetRootPath();
         QueryDirectories(top, top, 0);
-        sw.Stop();
-        Log.Info($"Config.InitAll root={root.Count},child={child.Count},time={sw.ElapsedMilliseconds}ms");
+        Log.Info($"Config.InitAll root={root.Count},child={child.Count},time={(GameTime.MonotonicTicks - started) / TimeSpan.TicksPerMillisecond}ms");
     }
 
     /// <summary>Loads only the "Config" directory and the directories below it.</summary>
     public static void InitMain()
     {
         if (root.Count > 0) return;
-        var sw = Stopwatch.StartNew();
+        long started = GameTime.MonotonicTicks;
         var top = ResUtil.GetRootPath();
         QueryDirectories(top + "/" + Constant.Config, top, 0);
-        sw.Stop();
-        Log.Info($"Config.InitMain root={root.Count},child={child.Count},time={sw.ElapsedMilliseconds}ms");
+        Log.Info($"Config.InitMain root={root.Count},child={child.Count},time={(GameTime.MonotonicTicks - started) / TimeSpan.TicksPerMillisecond}ms");
     }
 
     /// <summary>Empties both maps so that the next Init loads again (tests).</summary>
@@ -121,34 +118,45 @@ public static class Config
         var key = Path.GetFileNameWithoutExtension(file.Name);
         if (file.LinkTarget != null && !LinkStaysInside(file, walkRoot))
             return new Loaded(key, path, null, false, $"link leaves the bundle root,path={path}");
-        var bundle = AssetBundle.TryOpen(path, out _);
+        var bundle = AssetBundle.TryOpen(path, out var openError);
         if (bundle == null)
+        {
+            if (openError != "file not found")
+                Client.assets.update.DamagedBundles.Mark(path);
             return new Loaded(key, path, null, false, $"AssetBundle is null,path={path}");
+        }
         try
         {
-            var asset = bundle.LoadMainAsset();
-            if (asset == null)
+            // the asset is decoded as it is decompressed: it is never held whole
+            if (!bundle.TryReadMainAsset((kind, bytes) => Decode(key, path, isRoot, kind, bytes), out var loaded, out _))
                 return new Loaded(key, path, null, false, $"AssetBundle is null,path={path}");
-            if (isRoot && asset.kind == BundleAssetKind.Table)
-            {
-                var table = TableRegistry.Decode(key, asset.bytes, out var error);
-                if (table != null) return new Loaded(key, path, table, false, "");
-                if (TableRegistry.Find(key) == null) return new Loaded(key, path, null, false, NoteUseless);
-                return new Loaded(key, path, null, false, $"table data is bad,path={path},error={error}");
-            }
-            if (asset.kind == BundleAssetKind.SceneDescription)
-            {
-                var scd = SceneConfigData.Decode(asset.bytes, out var error);
-                if (scd == null) return new Loaded(key, path, null, false, $"description data is bad,path={path},error={error}");
-                if (!isRoot) scd.sceneAsset.gameObjectRelationship.InitData();
-                return new Loaded(key, path, scd, !isRoot, "");
-            }
-            return new Loaded(key, path, null, false, NoteUseless);
+            return loaded;
         }
         finally
         {
             bundle.Unload(false);
         }
+    }
+
+    static Loaded Decode(string key, string path, bool isRoot, BundleAssetKind kind, Stream bytes)
+    {
+        if (isRoot && kind == BundleAssetKind.Table)
+        {
+            var table = TableRegistry.Decode(key, bytes, out var error);
+            if (table != null) return new Loaded(key, path, table, false, "");
+            if (TableRegistry.Find(key) == null) return new Loaded(key, path, null, false, NoteUseless);
+            return new Loaded(key, path, null, false, $"table data is bad,path={path},error={error}");
+        }
+        if (kind == BundleAssetKind.SceneDescription)
+        {
+            using var whole = new MemoryStream();
+            bytes.CopyTo(whole);
+            var scd = SceneConfigData.Decode(whole.GetBuffer().AsSpan(0, (int)whole.Length), out var error);
+            if (scd == null) return new Loaded(key, path, null, false, $"description data is bad,path={path},error={error}");
+            if (!isRoot) scd.sceneAsset.gameObjectRelationship.InitData();
+            return new Loaded(key, path, scd, !isRoot, "");
+        }
+        return new Loaded(key, path, null, false, NoteUseless);
     }
 
     // The file is of no use here. It is left where it is: a patch may still bring its right form.

@@ -15,7 +15,8 @@ public sealed partial class ConfigMng
 
     public string extension;
     int pendings;
-    public static ConfigMng Instance { get; } = new();
+    /// <summary>The table reader of the current context.</summary>
+    public static ConfigMng Instance => ClientContext.Current.Process.ConfigMng;
     public FDictionary skillMainRefTable;
     public int maxSevenDay;
     public int maxFifteenDay;

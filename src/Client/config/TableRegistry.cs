@@ -33,4 +33,22 @@ public static partial class TableRegistry
             return null;
         }
     }
+
+    /// <summary>As <see cref="Decode(string, ReadOnlySpan{byte}, out string?)"/>, reading the JSON from a stream as it comes.</summary>
+    public static AssetTable? Decode(string key, Stream json, out string? error)
+    {
+        var info = Find(key);
+        if (info == null) { error = "no table is declared for " + key; return null; }
+        try
+        {
+            var t = JsonSerializer.Deserialize(json, ConfigJsonContext.Default.GetTypeInfo(info.tableType)!) as AssetTable;
+            error = t == null ? "table is null" : null;
+            return t;
+        }
+        catch (JsonException ex)
+        {
+            error = ex.Message;
+            return null;
+        }
+    }
 }

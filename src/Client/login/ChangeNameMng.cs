@@ -16,7 +16,7 @@ public sealed class ChangeNameMng : IReusableMng
     public const int ActionAgreeCallUp = 1305;
 
     /// <summary>The manager of the running game (created when the player enters it).</summary>
-    public static ChangeNameMng? Current { get; set; }
+    public static ChangeNameMng? Current { get => Client.shell.ClientContext.Current.Player.changeNameMng; set => Client.shell.ClientContext.Current.Player.changeNameMng = value; }
 
     /// <summary>Scene name by id, null without a row.</summary>
     public static Func<uint, string?> SceneName { get; set; } = id => ConfigMng.Instance.GetSceneRef((int)id)?.name;

@@ -43,7 +43,7 @@ public sealed class CharacterCreateStage : LoginRoleStage
                 return; // the world or another screen is on its way: leave its windows alone
             mayRegist = true;
             Regist();
-            sector.Init(25, 25, 1, 1, 0, 0);
+            InitSector(25, 25, 1, 1, 0, 0);
             LoginRootLinks.SwitchToUIAndCleanOther(LoginGUI.CREATE_CHAR);
             LoginRootLinks.GenGUI(LoginGUI.MESSAGE);
             m.Send(EvWaitCreate);

@@ -9,7 +9,7 @@ namespace Client.login;
 /// <summary>The stage of "selectChar": the select scene with its role model and the select window.</summary>
 public sealed class CharacterSelectStage : LoginRoleStage
 {
-    public enum EventType { AWAKE = 1001, START = 1002, WAIT = 1003, STOP = 1004, RECONNECT = 1005 }
+    public new enum EventType { AWAKE = 1001, START = 1002, WAIT = 1003, STOP = 1004, RECONNECT = 1005 }
 
     public SceneObject? choosePlayerSceneObj;
     protected override bool ShowsCreateModel => false;
@@ -40,7 +40,7 @@ public sealed class CharacterSelectStage : LoginRoleStage
         {
             if (IsReplaced)
                 return; // the world or another screen is on its way: leave its windows alone
-            sector.Init(20, 20, 1, 1, 0, 0);
+            InitSector(20, 20, 1, 1, 0, 0);
             LoginRootLinks.SwitchToUIAndCleanOther(LoginGUI.CHOOSE_CHAR);
             LoginRootLinks.GenGUI(LoginGUI.MESSAGE);
             LoginRootLinks.BlackCoverAll(false);

@@ -17,7 +17,7 @@ public sealed class CreatePlayer : PlayerBase
 {
     public bool IsCreate;
     public CreatePlayerAnimFSM? animFSM;
-    public CreatePlayerRendererCtrl? rendererCtrl;
+    public new CreatePlayerRendererCtrl? rendererCtrl;
 
     /// <summary>The loaded model, none while a placeholder.</summary>
     public SceneObject? model => animationRoot?.sceneObject;
@@ -53,7 +53,7 @@ public sealed class CreatePlayer : PlayerBase
             obj = new SceneObject("Dummy CPC[" + id + "]");
         }
         obj.tag = "Player";
-        VedoLayers.SetLayer(obj, VedoLayers.Player);
+        VedoEngineExtends.SetMaskLayer(obj, Layers.NameToLayer("Player"));
         var cp = obj.AddComponent<CreatePlayer>();
         cp.isDummy = true;
         cp.info = r;
@@ -62,7 +62,7 @@ public sealed class CreatePlayer : PlayerBase
         var stage = LoginRootLinks.CurGameStage() as GameStage;
         if (stage != null)
         {
-            stage.PlaceGameObjectFromServer(obj, x, z, (int)r.RotationY, 0);
+            stage.PlaceGameObjectFromServer(cp, x, z, (int)r.RotationY, 0);
             stage.AddObject(cp);
         }
         else
@@ -101,7 +101,7 @@ public sealed class CreatePlayer : PlayerBase
     private bool DummyGone(ulong id)
     {
         var stage = LoginRootLinks.CurGameStage() as GameStage;
-        return stage != null && stage.GetObject(PlayerType, id) != sceneObject;
+        return stage != null && stage.GetObject(PlayerType, id) != this;
     }
 
     private void Build(PlayerBaseInfo role, SceneObject asset)
@@ -120,11 +120,11 @@ public sealed class CreatePlayer : PlayerBase
     public override void Init()
     {
         base.Init();
-        VedoLayers.SetLayer(sceneObject, VedoLayers.Player);
+        VedoEngineExtends.SetMaskLayer(sceneObject, Layers.NameToLayer("Player"));
         rendererCtrl = playerRendererCtrl as CreatePlayerRendererCtrl;
         if (rendererCtrl != null)
         {
-            rendererCtrl.ResetOriginalLayer(VedoLayers.Player);
+            rendererCtrl.ResetOriginalLayer(Layers.NameToLayer("Player"));
             rendererCtrl.ResetLayer();
         }
         inited = true;
@@ -154,10 +154,10 @@ public sealed class CreatePlayer : PlayerBase
         animFSM.DoPreviewAnim(ability, fxCtrl, shake, finish);
     }
 
-    public void DestroySelf()
+    public override void DestroySelf()
     {
         // a character fading out no longer holds its id: the next model of the role may take it
-        if (LoginRootLinks.CurGameStage() is GameStage stage && stage.GetObject(PlayerType, info?.ServerInstanceID ?? 0) == sceneObject)
+        if (LoginRootLinks.CurGameStage() is GameStage stage && stage.GetObject(PlayerType, info?.ServerInstanceID ?? 0) == this)
             stage.RemoveObject(this);
         rendererCtrl?.DisApear();
         Invoke(DestroyMySelf, 0.4f);

@@ -1,104 +1,87 @@
-using System.Security.Cryptography;
-using System.Text;
 using Engine;
 
 namespace Client.login;
 
 /// <summary>
-/// The development password kept for the next run: encrypted (AES-GCM) in a file of the user's
-/// data folder readable by the user only, with its key in a second such file. Nothing readable
-/// goes into the key-value store.
+/// The development password kept for the next run. Nothing from which it could be recovered goes into
+/// the data folder: it is kept only in a store the system protects (the desktop keyring where the
+/// session runs one), and otherwise not at all. The account name is remembered by the login manager.
 /// </summary>
 public static class CredentialStore
 {
+    /// <summary>Files of earlier versions, which kept the password beside its key in the data folder.</summary>
     public const string FileName = "credentials.bin";
     public const string KeyFileName = "credentials.key";
 
-    /// <summary>The folder; the user's data folder unless set.</summary>
+    private const int KeyLength = 32;
+    private static readonly object Gate = new();
+    private static Task pending = Task.CompletedTask;
+
+    /// <summary>The data folder; the user's data folder unless set.</summary>
     public static string? Folder { get; set; }
+
+    /// <summary>The protected store, or null when the system offers none (then nothing is kept).</summary>
+    public static ISecretStore? Secrets { get; set; }
 
     private static string Dir => Folder ?? EnginePaths.persistentDataPath;
 
+    /// <summary>Keeps (or, for an empty one, forgets) the secret; the keyring is asked off the main thread.</summary>
     public static void Save(string key, string secret)
     {
-        try
+        RemoveOldFiles();
+        var store = Secrets;
+        if (store == null)
+            return;
+        lock (Gate)
         {
-            Directory.CreateDirectory(Dir);
-            var all = ReadAll();
-            if (string.IsNullOrEmpty(secret))
-                all.Remove(key);
-            else
-                all[key] = secret;
-            var plain = Encoding.UTF8.GetBytes(string.Join("\n", all.Select(kv => Convert.ToBase64String(Encoding.UTF8.GetBytes(kv.Key)) + " " + Convert.ToBase64String(Encoding.UTF8.GetBytes(kv.Value)))));
-            byte[] k = LoadOrMakeKey();
-            var nonce = RandomNumberGenerator.GetBytes(12);
-            var cipher = new byte[plain.Length];
-            var tag = new byte[16];
-            using (var aes = new AesGcm(k, 16))
-                aes.Encrypt(nonce, plain, cipher, tag);
-            WritePrivate(Path.Combine(Dir, FileName), [.. nonce, .. tag, .. cipher]);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or CryptographicException)
-        {
-            Log.Warning("credential not kept: " + e.GetType().Name);
+            pending = pending.ContinueWith(_ =>
+            {
+                if (string.IsNullOrEmpty(secret))
+                    store.Clear(key);
+                else if (!store.Store(key, secret))
+                    Log.Warning("credential not kept in " + store.Name);
+            }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         }
     }
 
-    public static string Load(string key) => ReadAll().TryGetValue(key, out var v) ? v : "";
-
-    private static Dictionary<string, string> ReadAll()
+    /// <summary>The kept secret, or "" when none is kept.</summary>
+    public static string Load(string key)
     {
-        var result = new Dictionary<string, string>();
+        RemoveOldFiles();
+        var store = Secrets;
+        if (store == null)
+            return "";
+        Task last;
+        lock (Gate)
+            last = pending;
+        // a save still running goes first, but a hung keyring never holds the login up for long
+        if (!last.Wait(TimeSpan.FromSeconds(5)))
+            return "";
+        return store.Lookup(key) ?? "";
+    }
+
+    /// <summary>Removes the files of earlier versions: with both, anyone holding the folder reads the password.</summary>
+    private static void RemoveOldFiles()
+    {
         try
         {
-            string file = Path.Combine(Dir, FileName), keyFile = Path.Combine(Dir, KeyFileName);
-            if (!File.Exists(file) || !File.Exists(keyFile))
-                return result;
-            var data = File.ReadAllBytes(file);
-            var k = File.ReadAllBytes(keyFile);
-            if (data.Length < 28 || k.Length != 32)
-                return result;
-            var plain = new byte[data.Length - 28];
-            using (var aes = new AesGcm(k, 16))
-                aes.Decrypt(data.AsSpan(0, 12), data.AsSpan(28), data.AsSpan(12, 16), plain);
-            foreach (var line in Encoding.UTF8.GetString(plain).Split('\n', StringSplitOptions.RemoveEmptyEntries))
+            string keyFile = Path.Combine(Dir, KeyFileName), file = Path.Combine(Dir, FileName);
+            if (File.Exists(keyFile))
             {
-                var parts = line.Split(' ');
-                if (parts.Length == 2)
-                    result[Encoding.UTF8.GetString(Convert.FromBase64String(parts[0]))] = Encoding.UTF8.GetString(Convert.FromBase64String(parts[1]));
+                long length = new FileInfo(keyFile).Length;
+                if (length != KeyLength)
+                    Log.Warning(KeyFileName + " holds " + length + " bytes, not " + KeyLength + "; removed");
+                File.Delete(keyFile);
+            }
+            if (File.Exists(file))
+            {
+                File.Delete(file);
+                Log.Info("the password kept in the data folder by an earlier version is forgotten");
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or CryptographicException or FormatException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("kept credentials unreadable; starting afresh");
+            Log.Warning("old credential files not removed: " + e.Message);
         }
-        return result;
-    }
-
-    private static byte[] LoadOrMakeKey()
-    {
-        string keyFile = Path.Combine(Dir, KeyFileName);
-        if (File.Exists(keyFile))
-        {
-            var k = File.ReadAllBytes(keyFile);
-            if (k.Length == 32)
-                return k;
-        }
-        var fresh = RandomNumberGenerator.GetBytes(32);
-        WritePrivate(keyFile, fresh);
-        return fresh;
-    }
-
-    private static void WritePrivate(string path, byte[] bytes)
-    {
-        string tmp = path + ".tmp";
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows())
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        using (var fs = new FileStream(tmp, options))
-            fs.Write(bytes);
-        if (!OperatingSystem.IsWindows())
-            File.SetUnixFileMode(tmp, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-        File.Move(tmp, path, true);
     }
 }

@@ -17,7 +17,7 @@ public sealed class LoginPlayer : PlayerBase
     /// <summary>The model's animation machine.</summary>
     public PlayerAnimFSM? animFSM => playerAnimFSM;
     /// <summary>The login renderer control the model carries.</summary>
-    public LoginPlayerRndCtrl? rendererCtrl { get; private set; }
+    public new LoginPlayerRndCtrl? rendererCtrl { get; private set; }
 
     public float LastTime => 0f;
 
@@ -91,7 +91,7 @@ public sealed class LoginPlayer : PlayerBase
     public override void Init()
     {
         base.Init();
-        VedoLayers.SetLayer(sceneObject, VedoLayers.Player);
+        VedoEngineExtends.SetMaskLayer(sceneObject, Layers.NameToLayer("Player"));
         Invoke(StartRenderToCamera, 0.5f);
         rendererCtrl = animationRoot?.sceneObject.GetComponent<LoginPlayerRndCtrl>();
         rendererCtrl?.ActivateCollider(false);
@@ -120,5 +120,5 @@ public sealed class LoginPlayer : PlayerBase
         fsm.IdleImmediate();
     }
 
-    public void StartRenderToCamera() => VedoLayers.SetLayer(sceneObject, VedoLayers.Wkit3D);
+    public void StartRenderToCamera() => VedoEngineExtends.SetMaskLayer(sceneObject, Layers.NameToLayer("Wkit3D"));
 }

@@ -25,7 +25,6 @@ public abstract class LoginRoleStage : GameStage
                 loginSceneCtrl.SetCurPlayer(value, ShowsCreateModel);
         }
     }
-    public readonly SectorGrid sector = new();
     protected readonly StageReconnect reconnectLogic = new();
 
     /// <summary>Whether the stage may subscribe yet; the create stage holds off until its "start".</summary>

@@ -203,5 +203,7 @@ public static class LoginRootLinks
             GameCenter.curMainPet = null;
         }
         GameCenter.previewManager?.ClearModel();
+        // back at the login: the character's managers and data go with its actors
+        ClientContext.Current.NewPlayer();
     }
 }

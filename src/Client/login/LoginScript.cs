@@ -21,7 +21,7 @@ public sealed class LoginScript : Component
     /// <summary>Real seconds one step may wait before the road gives up.</summary>
     public const float StepTimeout = 60f;
 
-    public static LoginScript? Current { get; private set; }
+    public static LoginScript? Current { get => Client.shell.ClientContext.Current.Session.loginScript; private set => Client.shell.ClientContext.Current.Session.loginScript = value; }
 
     public string shotFolder = "";
     public string account = "dev";

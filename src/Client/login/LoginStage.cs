@@ -10,7 +10,7 @@ namespace Client.login;
 /// <summary>The stage of the top-level state "login": the login scene, the login window and the server list fetch.</summary>
 public sealed class LoginStage : GameStage
 {
-    public enum EventType { AWAKE = 1001, PASS_WORD = 1002, FIND_PASS = 1003, MAIN_LAND = 1004, REGIST = 1005, STOP = 1006 }
+    public new enum EventType { AWAKE = 1001, PASS_WORD = 1002, FIND_PASS = 1003, MAIN_LAND = 1004, REGIST = 1005, STOP = 1006 }
 
     public const string SceneName = "LoginStage";
 
@@ -22,7 +22,6 @@ public sealed class LoginStage : GameStage
     public float startGetServerTime;
     public bool openGetServerSecondWnd;
     private bool registFromState;
-    public readonly SectorGrid sector = new();
 
     public EventType CurLoginState
     {
@@ -85,7 +84,7 @@ public sealed class LoginStage : GameStage
         LoginRootLinks.SetReConnecteding(false);
         if (LoginMng.Current != null)
             LoginMng.Current.IsServerBreakSocket = false;
-        sector.Init(100, 100, 1, 1, 0, 0);
+        InitSector(100, 100, 1, 1, 0, 0);
         LoginRootLinks.SwitchToUIAndCleanOther(LoginGUI.LOGIN);
         Client.ui.ToolTipMng.CloseAllTooltip();
         LoginRootLinks.ClearPlayObjects();

@@ -13,8 +13,24 @@ public sealed class MsgHander
     private static readonly object tableLock = new();
     private static Dictionary<int, Action<Pt>[]> msgHandDictionary = new();
     private static readonly Dictionary<int, Pt> msgStructDic = new();
-    private static Queue<Pt>? unHandPt;
+    private static Queue<(Pt msg, int size)>? unHandPt;
+    private static long queuedBytes;
     private static readonly ConcurrentQueue<uint> releasedSerials = new();
+
+    /// <summary>Most messages dispatched in one frame; the rest wait for the next frame.</summary>
+    public const int MaxDispatchPerFrame = 500;
+
+    /// <summary>Most time spent dispatching in one frame, in milliseconds.</summary>
+    public const int MaxDispatchMilliseconds = 8;
+
+    /// <summary>Most decoded messages waiting for the main thread; a peer that goes past it is cut off.</summary>
+    public const int MaxQueuedMessages = 20000;
+
+    /// <summary>Most payload bytes waiting for the main thread; a peer that goes past it is cut off.</summary>
+    public const long MaxQueuedBytes = 16L * 1024 * 1024;
+
+    /// <summary>The clock of the dispatch budget, in 100 ns ticks; tests drive it by hand.</summary>
+    public static Func<long> BudgetClock { get; set; } = () => GameTime.MonotonicTicks;
 
     /// <summary>Makes the queues and fills the prototype registry (once).</summary>
     public void Init()
@@ -25,7 +41,8 @@ public sealed class MsgHander
             if (msgStructDic.Count == 0)
                 ProtoRegister.RegistAllProto(msgStructDic);
         }
-        unHandPt = new Queue<Pt>();
+        unHandPt = new Queue<(Pt, int)>();
+        Interlocked.Exchange(ref queuedBytes, 0);
     }
 
     /// <summary>True when a frame of <paramref name="id"/> can be decoded.</summary>
@@ -72,7 +89,8 @@ public sealed class MsgHander
         msgHandDictionary[_head] = shrunk;
     }
 
-    /// <summary>Socket thread: decodes one frame body (id, serial, payload) and queues the message.</summary>
+    /// <summary>Socket thread: decodes one frame body (id, serial, payload) and queues the message.
+    /// Throws when the queue is at its bound, so the transport ends the connection.</summary>
     public static void PutCmd(byte[] _bytes)
     {
         var q = unHandPt;
@@ -81,7 +99,20 @@ public sealed class MsgHander
         int id = NetFrame.BodyId(_bytes);
         uint seq = NetFrame.BodySeq(_bytes);
         if (!msgStructDic.TryGetValue(id, out var proto))
+        {
+            Log.Warning("message " + id + " (" + id.ToString("x4") + ") has no class and is dropped");
+            // an answer all the same: the request no longer waits
+            if (NetMsgMng.IsLockingSerial(seq))
+                releasedSerials.Enqueue(seq);
             return;
+        }
+        int payloadLength = _bytes.Length - 6;
+        lock (q)
+        {
+            if (q.Count >= MaxQueuedMessages || queuedBytes + payloadLength > MaxQueuedBytes)
+                throw new InvalidDataException("inbound queue full (" + q.Count + " messages, " + queuedBytes
+                    + " bytes waiting): the peer sends faster than the client can handle");
+        }
         byte[] payload = _bytes.AsSpan(6).ToArray();
         Pt msg;
         try
@@ -100,13 +131,17 @@ public sealed class MsgHander
             return;
         }
         lock (q)
-            q.Enqueue(msg);
+        {
+            q.Enqueue((msg, payloadLength));
+            queuedBytes += payloadLength;
+        }
     }
 
     /// <summary>Any thread: the request of <paramref name="seq"/> was dropped; its wait ends on the next pump.</summary>
     public static void ReleaseSerial(uint seq) => releasedSerials.Enqueue(seq);
 
-    /// <summary>Main thread, once a frame: dispatches every waiting message in arrival order.</summary>
+    /// <summary>Main thread, once a frame: dispatches waiting messages in arrival order, within the
+    /// frame's budget of count and time; the rest wait for the next frame.</summary>
     public static void Update()
     {
         var q = unHandPt;
@@ -114,16 +149,21 @@ public sealed class MsgHander
             return;
         while (releasedSerials.TryDequeue(out uint seq))
             MsgLoackingMng.Current?.UpdateSerializeList((int)seq, false, false);
-        while (true)
+        long start = BudgetClock();
+        long budget = MaxDispatchMilliseconds * TimeSpan.TicksPerMillisecond;
+        for (int n = 0; n < MaxDispatchPerFrame; n++)
         {
             Pt msg;
             lock (q)
             {
                 if (q.Count == 0)
                     return;
-                msg = q.Dequeue();
+                (msg, int size) = q.Dequeue();
+                queuedBytes -= size;
             }
             ProcComand(msg);
+            if (BudgetClock() - start >= budget)
+                return;
         }
     }
 
@@ -164,5 +204,6 @@ public sealed class MsgHander
         msgHandDictionary = new Dictionary<int, Action<Pt>[]>();
         unHandPt = null;
         releasedSerials.Clear();
+        queuedBytes = 0;
     }
 }

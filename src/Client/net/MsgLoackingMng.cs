@@ -8,8 +8,6 @@ namespace Client.net;
 /// </summary>
 public sealed class MsgLoackingMng
 {
-    private static MsgLoackingMng? current;
-
     public readonly List<int> serializeList = new();
     public readonly List<int> forceSerializeList = new();
 
@@ -19,17 +17,17 @@ public sealed class MsgLoackingMng
     /// <summary>The manager of the running client (kept for the root object).</summary>
     public static MsgLoackingMng? Current
     {
-        get => current;
-        set => current = value;
+        get => Client.shell.ClientContext.Current.Session.msgLoackingMng;
+        set => Client.shell.ClientContext.Current.Session.msgLoackingMng = value;
     }
 
     public static MsgLoackingMng CreateNew()
     {
-        var mng = current;
+        var mng = Current;
         if (mng == null)
         {
             mng = new MsgLoackingMng();
-            current = mng;
+            Current = mng;
         }
         mng.Init();
         return mng;

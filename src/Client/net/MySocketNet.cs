@@ -14,6 +14,12 @@ public class MySocketNet
     public const int HEADER_SIZE = NetFrame.LengthSize;
     public const int MAX_SEND_SIZE = 262144;
 
+    /// <summary>A write the peer has not taken within this time ends the connection.</summary>
+    public const int SendStallMilliseconds = 10000;
+
+    /// <summary>The clock of the send stall check, in 100 ns ticks; tests drive it by hand.</summary>
+    public static Func<long> SendClock { get; set; } = () => Engine.GameTime.MonotonicTicks;
+
     private readonly object sendLock = new();
     private readonly object recvGate = new();
 
@@ -27,6 +33,7 @@ public class MySocketNet
     private int send_len;
     private readonly int PswCode;
     private int sendBytes;
+    private long writeSince;
 
     public event NetEventHandler? Error;
     public event NetEventHandler? Info;
@@ -293,7 +300,8 @@ public class MySocketNet
     }
 
     /// <summary>Frames the message and queues it for writing. False when it was dropped for want of a
-    /// connection. Throws when the message does not encode or the send buffer is full.</summary>
+    /// connection, or because the peer has stopped taking bytes (the connection is then closed).
+    /// Throws when the message does not encode or its frame can never fit the send buffer.</summary>
     public bool Send(Pt? pt)
     {
         if (pt == null)
@@ -310,16 +318,43 @@ public class MySocketNet
             OnInfo("--------------------send,no net");
             return false;
         }
+        if (length > MAX_SEND_SIZE)
+            throw new InvalidOperationException("frame of " + length + " bytes is larger than the send buffer");
         byte[] frame = NetFrame.Build(pt.Id, pt.seq, payload, PswCode);
         lock (sendLock)
         {
             if (send_len + frame.Length > MAX_SEND_SIZE)
-                throw new InvalidOperationException("send buffer full: " + send_len + " bytes waiting, frame of " + frame.Length);
+            {
+                WriteFailed(s, "send buffer full: " + send_len + " bytes wait for a peer that does not read");
+                return false;
+            }
             Buffer.BlockCopy(frame, 0, send_buf, send_len, frame.Length);
             bool idle = send_len == 0;
             send_len += frame.Length;
             if (idle)
+            {
+                writeSince = SendClock();
                 BeginSend(s);
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Closes the connection when bytes have waited for the peer longer than the stall time;
+    /// true when it did.</summary>
+    public bool CheckSendStall()
+    {
+        var s = socket;
+        if (s == null)
+            return false;
+        lock (sendLock)
+        {
+            if (send_len == 0)
+                return false;
+            long waited = SendClock() - writeSince;
+            if (waited < SendStallMilliseconds * TimeSpan.TicksPerMillisecond)
+                return false;
+            WriteFailed(s, "send stalled: " + send_len + " bytes not taken by the peer in " + SendStallMilliseconds / 1000 + " s");
         }
         return true;
     }
@@ -362,6 +397,7 @@ public class MySocketNet
         lock (sendLock)
         {
             send_len = Math.Max(send_len - w, 0);
+            writeSince = SendClock();
             if (send_len > 0)
             {
                 Buffer.BlockCopy(send_buf, w, send_buf, 0, send_len);

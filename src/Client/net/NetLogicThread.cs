@@ -5,12 +5,12 @@ namespace Client.net;
 /// <summary>The background thread that wakes every 10 ms and hands queued requests to the connection.</summary>
 public sealed class NetLogicThread
 {
-    private static volatile NetLogicThread? current;
-
     private readonly Thread m_thread;
     private readonly AutoResetEvent wake = new(false);
     private volatile bool m_isRun;
     private readonly int m_sleepTime;
+    /// <summary>The context of whoever made the thread: the loop runs in it.</summary>
+    private readonly Client.shell.ClientContext context = Client.shell.ClientContext.Current;
 
     public NetLogicThread()
     {
@@ -22,8 +22,8 @@ public sealed class NetLogicThread
     /// <summary>The network thread of the running client (kept for the root object).</summary>
     public static NetLogicThread? Current
     {
-        get => current;
-        set => current = value;
+        get => Client.shell.ClientContext.Current.Session.netLogicThread;
+        set => Client.shell.ClientContext.Current.Session.netLogicThread = value;
     }
 
     public bool IsRun => m_isRun;
@@ -48,6 +48,7 @@ public sealed class NetLogicThread
 
     private void Loop()
     {
+        using var _ = Client.shell.ClientContext.Enter(context);
         while (m_isRun)
         {
             try

@@ -92,9 +92,11 @@ public sealed class NetMsgMng
             netEventQueue.Enqueue((NetEventType.Send, new SendEventData(msg)));
     }
 
-    /// <summary>Network thread: hands every queued request to the connection, in queueing order.</summary>
+    /// <summary>Network thread: ends a connection whose peer stopped reading, then hands every queued
+    /// request to the connection, in queueing order.</summary>
     public static void OnTick()
     {
+        netCenter?.net?.CheckSendStall();
         while (true)
         {
             (NetEventType type, NetEventData? data) item;

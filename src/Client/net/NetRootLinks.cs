@@ -8,12 +8,16 @@ namespace Client.net;
 /// </summary>
 public static class NetRootLinks
 {
+    private static NetRootLinkTable T => Client.shell.ClientContext.Current.Session.netRootLinks;
+
     /// <summary>The root object's development flag: skips the address-family query on connect.</summary>
-    public static Func<bool> IsDevelopmentPattern { get; set; } = () => false;
+    public static Func<bool> IsDevelopmentPattern { get => T.Get(T.IsDevelopmentPattern, "NetRootLinks.IsDevelopmentPattern") ?? No; set => T.IsDevelopmentPattern = value; }
 
     /// <summary>True while the play stage's automatic reconnect runs: an error then closes the connection.</summary>
-    public static Func<bool> IsReConnecteding { get; set; } = () => false;
+    public static Func<bool> IsReConnecteding { get => T.Get(T.IsReConnecteding, "NetRootLinks.IsReConnecteding") ?? No; set => T.IsReConnecteding = value; }
 
     /// <summary>The message recorder; called on the network thread with every message written.</summary>
-    public static Action<Pt>? RecordNetCmd { get; set; }
+    public static Action<Pt>? RecordNetCmd { get => T.Get(T.RecordNetCmd, "NetRootLinks.RecordNetCmd"); set => T.RecordNetCmd = value; }
+
+    private static bool No() => false;
 }

@@ -18,9 +18,8 @@ public class EventManager
         }
     }
 
-    private static EventManager? _instance;
 
-    public static EventManager instance => _instance ??= new EventManager();
+    public static EventManager instance => ClientContext.Current.Session.EventManager;
 
     public readonly Dictionary<string, EventItem> allEventItem = new();
 

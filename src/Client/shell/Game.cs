@@ -6,7 +6,7 @@ namespace Client.shell;
 public class Game : fsm.FSMBase
 {
     /// <summary>The first game object created.</summary>
-    public static Game? instance;
+    public static Game? instance { get => ClientContext.Current.Session.game; set => ClientContext.Current.Session.game = value; }
 
     public EditionCode curEditionCode = EditionCode.Dalu;
     public bool isDevelopmentPattern;

@@ -81,54 +81,53 @@ public class GameCenter : Game
         (STATE_RUN_DUNGEON, EVENT_WAIT_CONNECT, STATE_WAIT_CONNECT),
     };
 
-    // ---- the registry of shared objects ----
-    public static new GameCenter? instance;
-    public static SceneObject? stageObj;
-    public static CameraMng? cameraMng;
-    public static UIMng? uIMng;
-    public static LoginMng? loginMng;
-    public static LoginNoticeMng? loginNoticeMng;
+    // ---- the registry of shared objects, over the current context ----
+    private static SessionScope S => ClientContext.Current.Session;
+    private static PlayerScope P => ClientContext.Current.Player;
+
+    public static new GameCenter? instance { get => S.instance; set => S.instance = value; }
+    public static SceneObject? stageObj { get => S.stageObj; set => S.stageObj = value; }
+    public static CameraMng? cameraMng { get => S.cameraMng; set => S.cameraMng = value; }
+    public static UIMng? uIMng { get => S.uIMng; set => S.uIMng = value; }
+    public static LoginMng? loginMng { get => S.loginMng; set => S.loginMng = value; }
+    public static LoginNoticeMng? loginNoticeMng { get => S.loginNoticeMng; set => S.loginNoticeMng = value; }
     /// <summary>The network thread of the current connection owner.</summary>
-    public static NetLogicThread? netLogicThread
-    {
-        get => NetLogicThread.Current;
-        set => NetLogicThread.Current = value;
-    }
-    public static NetMsgMng? netMsgMng;
-    public static MainPlayerMng? mainPlayerMng;
-    public static ChangeNameMng? changeNameMng;
-    public static Client.ui.guide.NewbieGuideMng? newbieGuideMng;
-    public static SoundMng? soundMng;
-    public static Spawner? spawner;
-    public static MessageInstanceMng? messageMng;
-    public static PreviewManager? previewManager;
-    public static MsgLoackingMng? msgLoackingMng;
-    public static SystemSettingMng? systemSettingMng;
-    public static GameStage? curGameStage;
-    public static SceneMng? sceneMng;
-    public static AbilityMng? abilityMng;
-    public static EntourageMng? entourageMng;
-    public static TimeMng? timeMng;
-    public static MainPlayer? curMainPlayer;
-    public static List<MainEntourage> curMainEntourageList = new();
-    public static Dictionary<ulong, Vector3> curMainEntourageDicPos = new();
-    public static Pet? curMainPet;
+    public static NetLogicThread? netLogicThread { get => S.netLogicThread; set => S.netLogicThread = value; }
+    public static NetMsgMng? netMsgMng { get => S.netMsgMng; set => S.netMsgMng = value; }
+    public static MainPlayerMng? mainPlayerMng { get => P.mainPlayerMng; set => P.mainPlayerMng = value; }
+    public static ChangeNameMng? changeNameMng { get => P.changeNameMng; set => P.changeNameMng = value; }
+    public static Client.ui.guide.NewbieGuideMng? newbieGuideMng { get => P.newbieGuideMng; set => P.newbieGuideMng = value; }
+    public static SoundMng? soundMng { get => S.soundMng; set => S.soundMng = value; }
+    public static Spawner? spawner { get => S.spawner; set => S.spawner = value; }
+    public static MessageInstanceMng? messageMng { get => S.messageMng; set => S.messageMng = value; }
+    public static PreviewManager? previewManager { get => S.previewManager; set => S.previewManager = value; }
+    public static MsgLoackingMng? msgLoackingMng { get => S.msgLoackingMng; set => S.msgLoackingMng = value; }
+    public static SystemSettingMng? systemSettingMng { get => S.systemSettingMng; set => S.systemSettingMng = value; }
+    public static GameStage? curGameStage { get => S.curGameStage; set => S.curGameStage = value; }
+    public static SceneMng? sceneMng { get => S.sceneMng; set => S.sceneMng = value; }
+    public static AbilityMng? abilityMng { get => S.abilityMng; set => S.abilityMng = value; }
+    public static EntourageMng? entourageMng { get => P.entourageMng; set => P.entourageMng = value; }
+    public static TimeMng? timeMng { get => S.timeMng; set => S.timeMng = value; }
+    public static MainPlayer? curMainPlayer { get => P.curMainPlayer; set => P.curMainPlayer = value; }
+    public static List<MainEntourage> curMainEntourageList { get => P.curMainEntourageList; set => P.curMainEntourageList = value; }
+    public static Dictionary<ulong, Vector3> curMainEntourageDicPos { get => P.curMainEntourageDicPos; set => P.curMainEntourageDicPos = value; }
+    public static Pet? curMainPet { get => P.curMainPet; set => P.curMainPet = value; }
     /// <summary>Product id to "price|money", from the platform's price list.</summary>
-    public static Dictionary<int, string> RechargeDict = new();
+    public static Dictionary<int, string> RechargeDict { get => S.RechargeDict; set => S.RechargeDict = value; }
 
     /// <summary>Raised with the new value whenever <see cref="IsConnected"/> changes.</summary>
-    public static event Action<bool>? OnConnectStateChange;
+    public static event Action<bool>? OnConnectStateChange { add => S.OnConnectStateChange += value; remove => S.OnConnectStateChange -= value; }
 
     /// <summary>The network layer; tests put a double here.</summary>
-    public static INetFacade net = new NetFacade();
+    public static INetFacade net { get => S.net; set => S.net = value; }
 
     /// <summary>Clock ticks (100 ns) of the ping bookkeeping; tests drive it by hand.</summary>
-    public static Func<long> ClockTicks = () => GameTime.MonotonicTicks;
+    public static Func<long> ClockTicks { get => S.ClockTicks; set => S.ClockTicks = value; }
 
     /// <summary>Raised when a build that is not a platform build asks to quit.</summary>
-    public static event Action? OnQuitApplication;
+    public static event Action? OnQuitApplication { add => S.OnQuitApplication += value; remove => S.OnQuitApplication -= value; }
 
-    public static bool quitRequested { get; private set; }
+    public static bool quitRequested { get => S.quitRequested; private set => S.quitRequested = value; }
 
     // ---- debug settings and templates ----
     public bool showSector;
@@ -178,7 +177,7 @@ public class GameCenter : Game
             if (isConnected == value)
                 return;
             isConnected = value;
-            var h = OnConnectStateChange;
+            var h = S.OnConnectStateChange;
             if (h == null)
                 return;
             foreach (Action<bool> a in h.GetInvocationList())
@@ -427,7 +426,7 @@ public class GameCenter : Game
         quitRequested = true;
         try
         {
-            OnQuitApplication?.Invoke();
+            S.OnQuitApplication?.Invoke();
         }
         catch (Exception e)
         {
@@ -958,6 +957,7 @@ public class GameCenter : Game
         ShellHooks.MainPlayerInstanceId = () => mainPlayerMng?.MainPlayerInfo?.ServerInstanceID;
         ShellHooks.ServerTime = () => mainPlayerMng?.CurTime ?? 0;
         ShellHooks.LineCastMask = () => LayerMng.lineCastMask;
+        ShellHooks.LineCast = (from, to, mask) => Engine.Physics.Linecast(from, to, out var hit, mask) ? hit.point : null;
         ShellHooks.EntourageOffsets = () => curMainEntourageDicPos;
         ShellHooks.SwitchToUI = t => uIMng?.SwitchToUI((GUIType)t);
         ShellHooks.OpenGUI = (t, sub) => uIMng?.GenGUI((GUIType)t, true, (SubGUIType)sub);
@@ -979,6 +979,7 @@ public class GameCenter : Game
         ShellHooks.GetVersionName = SDK.Instance.GetVersionName;
         ShellHooks.GetURL = SDK.Instance.GetURL;
         LinkUiHooks();
+        RootServiceLinks.Link(this);
         LinkMessageTexts();
         MainPlayerHooks.Link();
     }
@@ -1011,47 +1012,7 @@ public class GameCenter : Game
     /// <summary>Tests: forgets every shared object so that the next root object starts afresh.</summary>
     internal static void ResetStatics()
     {
-        instance = null;
-        Game.instance = null;
-        stageObj = null;
-        cameraMng = null;
-        uIMng = null;
-        loginMng = null;
-        loginNoticeMng = null;
-        netMsgMng = null;
-        mainPlayerMng = null;
-        changeNameMng = null;
-        ChangeNameMng.Current?.UnRegist();
-        ChangeNameMng.Current = null;
-        newbieGuideMng = null;
-        Client.ui.guide.NewbieGuideMng.instance?.UnRegist(null);
-        Client.ui.guide.NewbieGuideMng.instance = null;
-        soundMng = null;
-        spawner = null;
-        messageMng = null;
-        previewManager = null;
-        msgLoackingMng = null;
-        MsgLoackingMng.Current = null;
-        systemSettingMng = null;
-        SystemSettingMng.Current = null;
-        curGameStage = null;
-        sceneMng = null;
-        abilityMng = null;
-        entourageMng = null;
-        timeMng = null;
-        curMainPlayer = null;
-        curMainEntourageList = new();
-        curMainEntourageDicPos = new();
-        curMainPet = null;
-        RechargeDict = new();
-        OnConnectStateChange = null;
-        OnQuitApplication = null;
-        quitRequested = false;
-        net = new NetFacade();
-        ClockTicks = () => GameTime.MonotonicTicks;
-        ShellHooks.Clear();
-        NetRootLinks.RecordNetCmd = null;
-        GameSys.IsDevelopmentPattern = null;
+        ClientContext.Current.NewSession();
         LoginMng.PinnedServer = null;
     }
 }

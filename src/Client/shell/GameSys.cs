@@ -5,7 +5,7 @@ namespace Client.shell;
 /// <summary>Logging front for development builds: seven kinds of lines, each in its own style, to the overlay's log column.</summary>
 public sealed class GameSys : Component
 {
-    public static GameSys? instance { get; private set; }
+    public static GameSys? instance { get => ClientContext.Current.Session.gameSys; private set => ClientContext.Current.Session.gameSys = value; }
 
     /// <summary>The root object's development flag, read at wake-up when set.</summary>
     public static Func<bool>? IsDevelopmentPattern;

@@ -351,6 +351,21 @@ public class SettingsMng
         return CurRendererQuality;
     }
 
+    /// <summary>
+    /// The anti-aliasing samples of the quality the store holds (MID when absent, as loading reads it),
+    /// for a window that must choose them before it opens.
+    /// </summary>
+    public static int StoredAntiAliasing() => AntiAliasingOf(ReadQuality(RendererQuality.MID));
+
+    /// <summary>The anti-aliasing samples of a quality's preset; 0 for a quality that has no preset.</summary>
+    public static int AntiAliasingOf(RendererQuality quality) => quality switch
+    {
+        RendererQuality.NONE or RendererQuality.LOW => 2,
+        RendererQuality.MID => 4,
+        RendererQuality.HIGHT => 8,
+        _ => 0,
+    };
+
     private static RendererQuality ReadQuality(RendererQuality whenAbsent)
     {
         if (!Prefs.HasKey(KEY_RENDERERQUALITY)) return whenAbsent;
@@ -384,17 +399,17 @@ public class SettingsMng
                     if (!keepEffects) EffectLimit = 5;
                     if (!keepPlayers) MaxPlayer = 10;
                     OpenVibrate = false;
-                    SetAA(2);
+                    SetAA(AntiAliasingOf(quality));
                     break;
                 case RendererQuality.MID:
                     if (!keepEffects) EffectLimit = 30;
-                    SetAA(4);
+                    SetAA(AntiAliasingOf(quality));
                     OpenVibrate = true;
                     if (!keepPlayers) MaxPlayer = 20;
                     break;
                 default:
                     if (!keepEffects) EffectLimit = 100;
-                    SetAA(8);
+                    SetAA(AntiAliasingOf(quality));
                     OpenVibrate = true;
                     if (!keepPlayers) MaxPlayer = 30;
                     break;

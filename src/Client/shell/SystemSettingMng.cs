@@ -6,7 +6,7 @@ namespace Client.shell;
 public class SystemSettingMng : SettingsMng
 {
     /// <summary>The store the root object holds.</summary>
-    public static SystemSettingMng? Current { get; set; }
+    public static SystemSettingMng? Current { get => ClientContext.Current.Session.systemSettingMng; set => ClientContext.Current.Session.systemSettingMng = value; }
 
     // ---- named constants ----
     public const int INCRE_BAG_ADDCARD = 1831;

@@ -13,7 +13,7 @@ public class TimeMng
     public static TimeProvider Clock { get; set; } = TimeProvider.System;
 
     /// <summary>Where the running client keeps its instance (the root object stores it here).</summary>
-    public static TimeMng? Current { get; set; }
+    public static TimeMng? Current { get => ClientContext.Current.Session.timeMng; set => ClientContext.Current.Session.timeMng = value; }
 
     public static DateTimeOffset UtcNow => Clock.GetUtcNow();
     public static TimeZoneInfo LocalZone => Clock.LocalTimeZone;

@@ -46,7 +46,7 @@ public sealed class exDebugHelper : Component, IDrawable
         }
     }
 
-    public static exDebugHelper? instance { get; private set; }
+    public static exDebugHelper? instance { get => ClientContext.Current.Session.debugHelper; private set => ClientContext.Current.Session.debugHelper = value; }
 
     public Vector2 offset = new(10, 10);
     public TextStyle printStyle = new();

@@ -19,7 +19,7 @@ public static class UiDemo
         mng.uIRoot = uiRoot.sceneObject;
         rootGo.SetActive(true);
 
-        UIServices.GetServerMSGRef ??= DemoRow;
+        Client.shell.ClientContext.Current.Session.uiServices.GetServerMSGRef ??= DemoRow;
         EquipmentInfo.RowLookup ??= DemoItem;
         var service = MessageInstanceMng.CreateNew();
         mng.GenGUI(GUIType.MESSAGE, true, SubGUIType.NONE, GUIType.NONE, null);

@@ -1,30 +1,122 @@
 using System.Numerics;
+using Client.actors;
+using Client.config;
+using Client.login;
+using Client.net;
+using Client.shell;
+using Client.ui;
 using Engine;
+using fsm;
 
 namespace Client.world;
 
 /// <summary>
 /// Base of every stage component: the current screen of the client (login, character choice, the
-/// world). It keeps the objects registered in the scene by kind and server id and runs its own machine.
+/// world). It runs its own machine, keeps the objects of the scene registered by kind and server id,
+/// files them in a grid of sectors by position, places them from server positions, and brings the
+/// connection back in its reconnect state.
 /// </summary>
-public class GameStage : fsm.FSMBase
+public partial class GameStage : FSMBase
 {
-    public SceneMng? sceneMng;
-    protected int sceneID = -1;
-    private readonly Dictionary<(int type, ulong id), SceneObject> objects = new();
-    private bool registered;
-    private Client.net.MsgLoackingMng? waits;
+    public enum EventType
+    {
+        Run = 1001,
+        Over = 1002,
+        Reset = 1003,
+        Restart = 1004,
+        Resume = 1005,
+        Pause = 1006,
+        USER_FIELD = 1007,
+    }
 
-    /// <summary>The id of the stage's scene, -1 until set.</summary>
-    public int SceneID => sceneID;
+    protected SceneType sceneType = SceneType.NONE;
+    public string sceneName = "Unknown";
+    protected int sceneID = -1;
+    public string stageName = "Default Stage";
+    private readonly bool deinited_ = false;
+    public State? mainLoop;
+    public SceneMng? sceneMng;
+    public MapConfig? mapConfig;
+    public readonly Dictionary<ulong, float> fightOPCdic = new();
+    public readonly Dictionary<ulong, float> fightOPEdic = new();
+    public readonly Dictionary<string, object> equipmentCacheUrlList = new();
+    public string myLastIP = "";
+    public State? reconnectState;
+    protected bool lastConnectState;
+    protected float startConnectTime;
+    protected bool hasNetClosed;
+    protected int failCount;
+    protected float closeTime;
+    protected float startConnectTimeForConetWnd;
+
+    private bool registered;
+    private MsgLoackingMng? waits;
+
+    public SceneType SceneType => sceneType;
+    public bool deinited => deinited_;
+
+    /// <summary>The id of the stage's scene, -1 until set; setting it takes the scene's kind from its row, when there is one.</summary>
+    public int SceneID
+    {
+        get => sceneID;
+        set
+        {
+            sceneID = value;
+            var row = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSceneRef(value), null);
+            if (row != null)
+                sceneType = row.sort;
+        }
+    }
 
     public bool IsRegistered => registered;
+
+    public int ReconnectFailCount => failCount;
+
+    protected override void InitStateMachine()
+    {
+        base.InitStateMachine();
+        var m = stateMachine!;
+        var start = new State("start", m);
+        mainLoop = new State("mainLoop", m);
+        var pause = new State("pause", m);
+        var over = new State("over", m);
+        var restart = new State("restart", m);
+        Bind(start, EnterStartState, ExitStartState, UpdateStartState);
+        Bind(mainLoop, EnterMainLoopState, ExitMainLoopState, UpdateMainLoopState);
+        Bind(pause, EnterPauseState, ExitPauseState, UpdatePauseState);
+        Bind(over, EnterOverState, ExitOverState, UpdateOverState);
+        Bind(restart, EnterRestartState, ExitRestartState, UpdateRestartState);
+        start.Add<EventTransition>(mainLoop, (int)EventType.Run);
+        start.Add<EventTransition>(over, (int)EventType.Over);
+        mainLoop.Add<EventTransition>(over, (int)EventType.Over);
+        mainLoop.Add<EventTransition>(restart, (int)EventType.Reset);
+        mainLoop.Add<EventTransition>(pause, (int)EventType.Pause);
+        pause.Add<EventTransition>(mainLoop, (int)EventType.Resume);
+        pause.Add<EventTransition>(restart, (int)EventType.Reset);
+        over.Add<EventTransition>(restart, (int)EventType.Reset);
+        restart.Add<EventTransition>(start, (int)EventType.Restart);
+    }
+
+    private static void Bind(State s, Action<State?, State?, Event> enter, Action<State?, State?, Event> exit, Action<State> update)
+    {
+        s.onEnter = enter;
+        s.onExit = exit;
+        s.onAction = update;
+    }
+
+    /// <summary>Whether the stage may start its machine.</summary>
+    public virtual bool Init() => true;
+
+    /// <summary>Nothing in the base.</summary>
+    public virtual void Deinit()
+    {
+    }
 
     protected override void Start()
     {
         base.Start();
         Regist();
-        if (stateMachine != null && stateMachine.children.Count > 0)
+        if (Init() && stateMachine != null && stateMachine.children.Count > 0)
             stateMachine.Start();
     }
 
@@ -33,14 +125,57 @@ public class GameStage : fsm.FSMBase
         stateMachine?.Update();
     }
 
+    public virtual void PreGuiUpdate()
+    {
+    }
+
+    public virtual void GuiUpdate()
+    {
+    }
+
+    protected virtual void EnterStartState(State? from, State? to, Event e) { }
+    protected virtual void ExitStartState(State? from, State? to, Event e) { }
+    protected virtual void UpdateStartState(State s) { }
+    protected virtual void EnterMainLoopState(State? from, State? to, Event e) { }
+    protected virtual void ExitMainLoopState(State? from, State? to, Event e) { }
+
+    /// <summary>Space pauses, R restarts (only the first of the two in one step).</summary>
+    protected virtual void UpdateMainLoopState(State s)
+    {
+        if (Input.GetKeyDown(KeyCode.Space))
+            Pause();
+        else if (Input.GetKeyDown(KeyCode.R))
+            Restart();
+    }
+
+    protected virtual void EnterPauseState(State? from, State? to, Event e) { }
+    protected virtual void ExitPauseState(State? from, State? to, Event e) { }
+    protected virtual void UpdatePauseState(State s) { }
+    protected virtual void EnterOverState(State? from, State? to, Event e) { }
+    protected virtual void ExitOverState(State? from, State? to, Event e) { }
+    protected virtual void UpdateOverState(State s) { }
+    protected virtual void EnterRestartState(State? from, State? to, Event e) { }
+    /// <summary>Leaving the restart state restarts the machine.</summary>
+    protected virtual void ExitRestartState(State? from, State? to, Event e) => Reset();
+    protected virtual void UpdateRestartState(State s) { }
+
+    public void Run() => stateMachine?.Send((int)EventType.Run);
+    public void Over() => stateMachine?.Send((int)EventType.Over);
+    /// <summary>Sends the stage's Reset event (1003).</summary>
+    public void Restart() => stateMachine?.Send((int)EventType.Reset);
+    /// <summary>Sends the stage's Restart event (1004).</summary>
+    public void ReadyToStart() => stateMachine?.Send((int)EventType.Restart);
+    public void Resume() => stateMachine?.Send((int)EventType.Resume);
+    public void Pause() => stateMachine?.Send((int)EventType.Pause);
+
     /// <summary>Subscribes the stage's handlers.</summary>
     protected virtual void Regist()
     {
         // registering again replaces the earlier subscription
         DropHandlers();
         registered = true;
-        Client.shell.GameCenter.OnConnectStateChange += OnConnectStateChange;
-        waits = Client.shell.GameCenter.msgLoackingMng ?? Client.net.MsgLoackingMng.Current;
+        GameCenter.OnConnectStateChange += OnConnectStateChange;
+        waits = GameCenter.msgLoackingMng ?? MsgLoackingMng.Current;
         if (waits != null)
             waits.OnUpdateCmdDictionary += OnUpdateCmdDictionary;
     }
@@ -53,7 +188,7 @@ public class GameStage : fsm.FSMBase
         if (!registered)
             return;
         registered = false;
-        Client.shell.GameCenter.OnConnectStateChange -= OnConnectStateChange;
+        GameCenter.OnConnectStateChange -= OnConnectStateChange;
         if (waits != null)
             waits.OnUpdateCmdDictionary -= OnUpdateCmdDictionary;
         waits = null;
@@ -62,13 +197,13 @@ public class GameStage : fsm.FSMBase
     /// <summary>The request waits changed: the wait window shows while anything waits.</summary>
     public virtual void OnUpdateCmdDictionary()
     {
-        var ui = Client.shell.GameCenter.uIMng;
+        var ui = GameCenter.uIMng;
         if (ui == null || waits == null)
             return;
         if (waits.HasSerializeWaiting)
-            ui.GenGUI(Client.ui.GUIType.PANELLOADING, true);
+            ui.GenGUI(GUIType.PANELLOADING, true);
         else
-            ui.HideGUI(Client.ui.GUIType.PANELLOADING);
+            ui.HideGUI(GUIType.PANELLOADING);
     }
 
     /// <summary>The connection came up (true) or was lost (false) while the stage is registered.</summary>
@@ -76,121 +211,81 @@ public class GameStage : fsm.FSMBase
     {
     }
 
-    public void RegistObject(int type, ulong id, SceneObject obj) => objects[(type, id)] = obj;
-
-    /// <summary>
-    /// Registers an actor under its kind and server id. A placeholder already there gives way (the actor
-    /// takes its place in the scene and the placeholder is destroyed); a real object there keeps the key.
-    /// </summary>
-    public bool AddObject(Client.actors.PlayerBase obj)
+    /// <summary>Remembers an asset loaded for an actor's equipment or mount; the first one for a URL stays.</summary>
+    public void CacheEquipmentURL(string url, object asset)
     {
-        if (obj == null || obj.destroyed)
-            return false;
-        ulong id = obj.info?.ServerInstanceID ?? 0;
-        var key = ((int)obj.typeID, id);
-        if (objects.TryGetValue(key, out var held) && held != obj.sceneObject && !Gone(held))
-        {
-            var placeholder = held.GetComponent<Client.actors.PlayerBase>();
-            if (placeholder == null || !placeholder.isDummy)
-            {
-                Log.Error("Failed to add object " + obj.name + " id = " + id);
-                return false;
-            }
-            objects.Remove(key);
-            var t = obj.transform;
-            t.SetParent(held.transform.parent, false);
-            t.localPosition = held.transform.localPosition;
-            t.localRotation = held.transform.localRotation;
-            SceneObject.Destroy(held);
-        }
-        objects[key] = obj.sceneObject;
-        return true;
-    }
-
-    /// <summary>Unregisters the actor when it is the one registered under its key.</summary>
-    public bool RemoveObject(Client.actors.PlayerBase obj)
-    {
-        ulong id = obj.info?.ServerInstanceID ?? 0;
-        var key = ((int)obj.typeID, id);
-        if (objects.TryGetValue(key, out var held) && held == obj.sceneObject)
-        {
-            objects.Remove(key);
-            return true;
-        }
-        Log.Info("Failed to remove object " + obj.name + " id = " + id);
-        return false;
-    }
-
-    private static bool Gone(SceneObject o) => o.destroyed || o.destroyRequested;
-
-    public SceneObject? GetObject(int type, ulong id)
-    {
-        if (!objects.TryGetValue((type, id), out var o))
-            return null;
-        return o.destroyed ? null : o;
-    }
-
-    public int ObjectCount => objects.Count;
-
-    /// <summary>Half the length of the vertical line that finds the ground under a point.</summary>
-    public const float LineCastReach = 1000f;
-
-    /// <summary>
-    /// Height of the ground at (x, z), or null where there is none; the scene sets it. Without it
-    /// the ground is flat at height 0.
-    /// </summary>
-    public Func<float, float, float?>? groundHeight;
-
-    /// <summary>The ground point on the line from one point to another, or null when it meets none.</summary>
-    public Vector3? LineCast(Vector3 from, Vector3 to)
-    {
-        // vertical lines only: the ground is a height field
-        float? h = groundHeight != null ? groundHeight(from.X, from.Z) : 0f;
-        if (h == null || float.IsNaN(h.Value))
-            return null;
-        float lo = Math.Min(from.Y, to.Y), hi = Math.Max(from.Y, to.Y);
-        if (h.Value < lo || h.Value > hi)
-            return null;
-        return new Vector3(from.X, h.Value, from.Z);
+        if (!string.IsNullOrEmpty(url) && asset != null)
+            equipmentCacheUrlList.TryAdd(url, asset);
     }
 
     /// <summary>
-    /// Places an object at server coordinates (x and y on the ground plane) facing the direction;
-    /// a height of 0 puts it on the ground found by a line cast, or at 0 when there is none.
+    /// Unloads the cached equipment assets the main player does not wear, then forgets them all.
+    /// The kept URLs are those the caller names (the main player's shown equipment and mount).
     /// </summary>
-    public void PlaceGameObjectFromServer(SceneObject? obj, float x, float y, int rotation, float hight)
+    public void UnLoadOPCEquipments() =>
+        // no equipment of the main player is shown yet, so nothing is kept
+        UnLoadOPCEquipments(null, url => Client.assets.AssetMng.instance?.UnloadUrl(url));
+
+    public void UnLoadOPCEquipments(IReadOnlyCollection<string>? keep, Action<string> unloadUrl)
     {
-        if (obj == null || obj.destroyed)
-            return;
-        Vector3 pos;
-        if (hight != 0)
-            pos = new Vector3(x, hight, y);
-        else
-            pos = LineCast(new Vector3(x, LineCastReach, y), new Vector3(x, -LineCastReach, y)) ?? new Vector3(x, 0, y);
-        obj.transform.position = pos;
-        var actor = obj.GetComponent<Client.actors.PlayerBase>();
-        if (actor != null)
+        foreach (var url in equipmentCacheUrlList.Keys)
         {
-            actor.FaceToNoLerp(rotation);
-            return;
+            if (keep == null || !keep.Contains(url))
+                unloadUrl(url);
         }
-        var dir = Client.shell.Utils.Int2ToDir(rotation);
-        if (dir.LengthSquared() > 0)
-            obj.transform.LookAt(pos + dir);
+        equipmentCacheUrlList.Clear();
     }
 
-    /// <summary>Unregisters every object of the stage, then the stage's own handlers.</summary>
+    /// <summary>
+    /// Detaches every scene object from its event sources before the stage is replaced; the main player,
+    /// its pet and its companions keep theirs.
+    /// </summary>
     public void UnRegistAll()
     {
-        objects.Clear();
+        foreach (var o in idToObject.Values)
+        {
+            if (!o.destroyed && !Survives(o))
+                o.UnRegist();
+        }
+        if (GameCenter.curMainPlayer != null)
+            GameCenter.curMainPlayer.CurTarget = null;
         if (registered)
             UnRegist();
+    }
+
+    /// <summary>The main player, the main pet and the main companions outlive the stage.</summary>
+    private static bool Survives(InteractiveObject o)
+    {
+        var so = o.sceneObject;
+        if (GameCenter.curMainPlayer is { } mp && !mp.destroyed && mp.sceneObject == so)
+            return true;
+        if (GameCenter.curMainPet is { } pet && !pet.destroyed && pet.sceneObject == so)
+            return true;
+        foreach (var e in GameCenter.curMainEntourageList)
+        {
+            if (e != null && e.id == o.id)
+                return true;
+        }
+        return false;
     }
 
     protected override void OnDestroy()
     {
         if (registered)
             UnRegist();
+        // every object of the stage but those that outlive it goes with it
+        var all = new List<InteractiveObject>(idToObject.Values);
+        foreach (var o in all)
+        {
+            if (!o.destroyed && !Survives(o))
+            {
+                RemoveActorNoCheck(o);
+                SceneObject.Destroy(o.sceneObject);
+            }
+        }
+        idToObject.Clear();
+        sectors = null;
+        maxRow = maxCol = -1;
         base.OnDestroy();
     }
 }

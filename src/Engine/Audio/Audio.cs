@@ -3,48 +3,61 @@ namespace Engine;
 /// <summary>Music and sound effects. Silent in headless mode; the state (what plays) is kept either way.</summary>
 public static class Audio
 {
-    private static IAudio _device = new SilentAudio();
-    private static float _musicVolume = 1f;
+    /// <summary>What this class keeps for one engine context.</summary>
+    internal sealed class Statics
+    {
+        internal IAudio _device = new SilentAudio();
+        internal float _musicVolume = 1f;
+        internal string? currentMusic;
+        internal bool musicLoops;
+        internal int soundsPlayed;
+        internal string? lastSound;
+        internal bool muted;
+        internal float soundVolume = 1f;
+    }
 
-    public static IAudio device => _device;
-    public static string? currentMusic { get; private set; }
-    public static bool musicLoops { get; private set; }
-    public static int soundsPlayed { get; private set; }
-    public static string? lastSound { get; private set; }
-    public static bool muted { get; set; }
-    public static float soundVolume { get; set; } = 1f;
+    private static Statics S => EngineContext.current.audio;
+
+
+    public static IAudio device => S._device;
+    public static string? currentMusic { get => S.currentMusic; private set => S.currentMusic = value; }
+    public static bool musicLoops { get => S.musicLoops; private set => S.musicLoops = value; }
+    public static int soundsPlayed { get => S.soundsPlayed; private set => S.soundsPlayed = value; }
+    public static string? lastSound { get => S.lastSound; private set => S.lastSound = value; }
+    public static bool muted { get => S.muted; set => S.muted = value; }
+    public static float soundVolume { get => S.soundVolume; set => S.soundVolume = value; }
 
     public static float musicVolume
     {
-        get => _musicVolume;
+        get => S._musicVolume;
         set
         {
-            _musicVolume = Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, 1f);
-            Safe(() => _device.SetMusicVolume(muted ? 0 : _musicVolume));
+            S._musicVolume = Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, 1f);
+            Safe(() => S._device.SetMusicVolume(S.muted ? 0 : S._musicVolume));
         }
     }
 
-    public static bool isMusicPlaying => currentMusic != null;
+    public static bool isMusicPlaying => S.currentMusic != null;
 
     internal static void SetDevice(IAudio device)
     {
-        Safe(_device.Shutdown);
-        _device = device;
+        Safe(S._device.Shutdown);
+        S._device = device;
     }
 
     public static void PlayMusic(string path, bool loop)
     {
         if (string.IsNullOrEmpty(path)) return;
-        if (currentMusic == path) return;
-        currentMusic = path;
-        musicLoops = loop;
-        Safe(() => _device.PlayMusic(path, loop, muted ? 0 : _musicVolume));
+        if (S.currentMusic == path) return;
+        S.currentMusic = path;
+        S.musicLoops = loop;
+        Safe(() => S._device.PlayMusic(path, loop, S.muted ? 0 : S._musicVolume));
     }
 
     public static void StopMusic()
     {
-        currentMusic = null;
-        Safe(_device.StopMusic);
+        S.currentMusic = null;
+        Safe(S._device.StopMusic);
     }
 
     public static void PlaySound(byte[] data, float volume) => PlaySound(data, ".wav", volume);
@@ -52,36 +65,36 @@ public static class Audio
     public static void PlaySound(byte[] data, string fileType, float volume)
     {
         if (data == null || data.Length == 0) return;
-        soundsPlayed++;
-        lastSound = "(memory)";
-        if (muted) return;
-        Safe(() => _device.PlaySound(data, fileType, Math.Clamp(volume * soundVolume, 0f, 1f)));
+        S.soundsPlayed++;
+        S.lastSound = "(memory)";
+        if (S.muted) return;
+        Safe(() => S._device.PlaySound(data, fileType, Math.Clamp(volume * S.soundVolume, 0f, 1f)));
     }
 
     public static void PlaySound(string path, float volume)
     {
         if (string.IsNullOrEmpty(path)) return;
-        soundsPlayed++;
-        lastSound = path;
-        if (muted) return;
-        Safe(() => _device.PlaySound(path, Math.Clamp(volume * soundVolume, 0f, 1f)));
+        S.soundsPlayed++;
+        S.lastSound = path;
+        if (S.muted) return;
+        Safe(() => S._device.PlaySound(path, Math.Clamp(volume * S.soundVolume, 0f, 1f)));
     }
 
     internal static void Update()
     {
-        try { _device.Update(); }
+        try { S._device.Update(); }
         catch (Exception e) { Log.Exception(e, "audio"); }
     }
 
     public static void Reset()
     {
         StopMusic();
-        currentMusic = null;
-        soundsPlayed = 0;
-        lastSound = null;
-        muted = false;
-        soundVolume = 1f;
-        _musicVolume = 1f;
+        S.currentMusic = null;
+        S.soundsPlayed = 0;
+        S.lastSound = null;
+        S.muted = false;
+        S.soundVolume = 1f;
+        S._musicVolume = 1f;
     }
 
     private static void Safe(Action a)

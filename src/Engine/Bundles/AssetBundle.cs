@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.IO.Compression;
 
 namespace Engine.Bundles;
@@ -8,6 +9,14 @@ namespace Engine.Bundles;
 /// </summary>
 public sealed class AssetBundle
 {
+    /// <summary>What this class keeps for one engine context.</summary>
+    internal sealed class Statics
+    {
+        internal readonly Dictionary<BundleAssetKind, Func<BundleAsset, object?>> decoders = new();
+    }
+
+    private static Statics S => EngineContext.current.bundles;
+
     /// <summary>Largest bundle file that is opened.</summary>
     public const long MaxBundleBytes = 256L * 1024 * 1024;
     /// <summary>Largest single entry that is read out of a bundle.</summary>
@@ -15,11 +24,12 @@ public sealed class AssetBundle
     /// <summary>Most entries a bundle may hold.</summary>
     public const int MaxEntries = 256;
 
-    static readonly Dictionary<BundleAssetKind, Func<BundleAsset, object?>> decoders = new();
 
     readonly Dictionary<string, ZipArchiveEntry> entries;
     readonly ZipArchive archive;
     readonly List<object> loadedObjects = new();
+    // the file's bytes when they are a pooled array, given back at unload
+    byte[]? pooledFile;
 
     public string path { get; }
     public BundleManifest manifest { get; }
@@ -41,8 +51,8 @@ public sealed class AssetBundle
     /// </summary>
     public static void RegisterDecoder(BundleAssetKind kind, Func<BundleAsset, object?>? decode)
     {
-        if (decode == null) decoders.Remove(kind);
-        else decoders[kind] = decode;
+        if (decode == null) S.decoders.Remove(kind);
+        else S.decoders[kind] = decode;
     }
 
     /// <summary>Opens a bundle file; null when it is missing, unreadable or not a bundle.</summary>
@@ -51,33 +61,91 @@ public sealed class AssetBundle
     /// <summary>A request that opens the bundle when it is first stepped (the frame after it was made).</summary>
     public static AssetBundleCreateRequest LoadFromFileAsync(string path) => new(path);
 
-    /// <summary>Opens a bundle file; on failure null and the reason.</summary>
+    /// <summary>
+    /// Opens a bundle file; on failure null and the reason. The file is read into a pooled array that
+    /// goes back to the pool when the bundle is unloaded.
+    /// </summary>
     public static AssetBundle? TryOpen(string path, out string? error)
     {
-        if (string.IsNullOrEmpty(path)) { error = "empty path"; return null; }
-        byte[] data;
+        if (!TryReadFile(path, out var data, out int length, out error)) return null;
+        var bundle = TryOpen(path, data, length, out error);
+        if (bundle == null) ArrayPool<byte>.Shared.Return(data);
+        else bundle.pooledFile = data;
+        return bundle;
+    }
+
+    /// <summary>Opens a bundle from bytes already in memory; <paramref name="path"/> only names it.</summary>
+    public static AssetBundle? TryOpen(string path, byte[] data, out string? error) => TryOpen(path, data, data.Length, out error);
+
+    /// <summary>
+    /// Hands the kind of the main asset and a stream of its bytes to <paramref name="read"/>: the asset
+    /// is decompressed as it is read, never held whole. The stream refuses to give more bytes than the
+    /// entry states (an <see cref="InvalidDataException"/>, like a damaged entry). False, with the
+    /// reason, when the bundle is unloaded or the entry is too large or unreadable.
+    /// </summary>
+    public bool TryReadMainAsset<T>(Func<BundleAssetKind, Stream, T> read, out T? result, out string? error)
+    {
+        ArgumentNullException.ThrowIfNull(read);
+        result = default;
+        if (unloaded) { error = "bundle unloaded"; return false; }
+        var e = entries[manifest.main];
+        if (e.Length > MaxEntryBytes) { error = $"entry {e.FullName} too large"; return false; }
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) { error = "file not found"; return null; }
-            if (info.Length > MaxBundleBytes) { error = $"file too large ({info.Length} bytes)"; return null; }
-            data = File.ReadAllBytes(path);
+            using var s = new BoundedReadStream(e.Open(), e.Length);
+            result = read(kind, s);
+            error = null;
+            return true;
+        }
+        catch (Exception ex) when (ex is InvalidDataException or IOException)
+        {
+            error = $"entry {e.FullName} unreadable: {ex.Message}";
+            return false;
+        }
+    }
+
+    static bool TryReadFile(string path, out byte[] data, out int length, out string? error)
+    {
+        data = [];
+        length = 0;
+        if (string.IsNullOrEmpty(path)) { error = "empty path"; return false; }
+        try
+        {
+            using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 1, FileOptions.SequentialScan);
+            long size = f.Length;
+            if (size > MaxBundleBytes) { error = $"file too large ({size} bytes)"; return false; }
+            data = ArrayPool<byte>.Shared.Rent((int)size);
+            try
+            {
+                length = f.ReadAtLeast(data.AsSpan(0, (int)size), (int)size, throwOnEndOfStream: false);
+            }
+            catch
+            {
+                ArrayPool<byte>.Shared.Return(data);
+                data = [];
+                throw;
+            }
+            error = null;
+            return true;
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        {
+            error = "file not found";
+            return false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             error = ex.Message;
-            return null;
+            return false;
         }
-        return TryOpen(path, data, out error);
     }
 
-    /// <summary>Opens a bundle from bytes already in memory; <paramref name="path"/> only names it.</summary>
-    public static AssetBundle? TryOpen(string path, byte[] data, out string? error)
+    static AssetBundle? TryOpen(string path, byte[] data, int length, out string? error)
     {
         ZipArchive archive;
         try
         {
-            archive = new ZipArchive(new MemoryStream(data, writable: false), ZipArchiveMode.Read);
+            archive = new ZipArchive(new MemoryStream(data, 0, length, writable: false), ZipArchiveMode.Read);
         }
         catch (Exception ex) when (ex is InvalidDataException or IOException or ArgumentException or NotSupportedException)
         {
@@ -105,24 +173,26 @@ public sealed class AssetBundle
         }
     }
 
+    /// <summary>
+    /// Reads an entry straight into one array of its stated size; null with the reason when it is too
+    /// large, unreadable, or holds more or less than it states.
+    /// </summary>
     static byte[]? ReadEntry(ZipArchiveEntry e, long limit, out string? error)
     {
         if (e.Length > limit) { error = $"entry {e.FullName} too large"; return null; }
         try
         {
             using var s = e.Open();
-            using var ms = new MemoryStream((int)Math.Max(0, e.Length));
-            var buf = new byte[81920];
-            long total = 0;
-            int n;
-            while ((n = s.Read(buf, 0, buf.Length)) > 0)
+            var bytes = new byte[e.Length];
+            int got = s.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+            Span<byte> probe = stackalloc byte[1];
+            if (got != bytes.Length || s.Read(probe) != 0)
             {
-                total += n;
-                if (total > limit) { error = $"entry {e.FullName} too large"; return null; }
-                ms.Write(buf, 0, n);
+                error = $"entry {e.FullName} does not hold the {e.Length} bytes it states";
+                return null;
             }
             error = null;
-            return ms.ToArray();
+            return bytes;
         }
         catch (Exception ex) when (ex is InvalidDataException or IOException)
         {
@@ -164,7 +234,7 @@ public sealed class AssetBundle
     {
         var asset = LoadMainAsset();
         if (asset == null) return null;
-        object? obj = decoders.TryGetValue(asset.kind, out var d) ? d(asset) : asset;
+        object? obj = S.decoders.TryGetValue(asset.kind, out var d) ? d(asset) : asset;
         if (obj != null) loadedObjects.Add(obj);
         return obj;
     }
@@ -178,6 +248,11 @@ public sealed class AssetBundle
         if (unloaded) return;
         unloaded = true;
         archive.Dispose();
+        if (pooledFile != null)
+        {
+            ArrayPool<byte>.Shared.Return(pooledFile);
+            pooledFile = null;
+        }
         if (unloadAllLoadedObjects)
             foreach (var o in loadedObjects)
                 if (o is IDisposable d) d.Dispose();

@@ -8,35 +8,42 @@ namespace Engine.Bundles;
 /// </summary>
 public static class BuiltinResources
 {
+    /// <summary>What this class keeps for one engine context.</summary>
+    internal sealed class Statics
+    {
+        internal readonly Dictionary<string, Func<object?>> builders = new(StringComparer.Ordinal);
+        internal string? folder;
+    }
+
+    private static Statics S => EngineContext.current.builtins;
+
     /// <summary>Largest resource file read.</summary>
     public const long MaxFileBytes = 64L * 1024 * 1024;
 
-    static readonly Dictionary<string, Func<object?>> builders = new(StringComparer.Ordinal);
     static readonly HashSet<string> textExtensions = new(StringComparer.OrdinalIgnoreCase) { ".txt", ".json", ".csv", ".xml", ".bytes" };
-    static string? folder;
 
     /// <summary>The folder of built-in resource files; by default "Resources" beside the executable.</summary>
     public static string resourceFolder
     {
-        get => folder ??= Path.Combine(AppContext.BaseDirectory, "Resources");
-        set => folder = value;
+        get => S.folder ??= Path.Combine(AppContext.BaseDirectory, "Resources");
+        set => S.folder = value;
     }
 
     /// <summary>Registers the builder of a path; a later registration replaces an earlier one.</summary>
-    public static void Register(string path, Func<object?> build) => builders[path] = build;
+    public static void Register(string path, Func<object?> build) => S.builders[path] = build;
 
     /// <summary>Registers a fixed text under a path.</summary>
-    public static void RegisterText(string path, string text) => builders[path] = () => new TextResource(path, text);
+    public static void RegisterText(string path, string text) => S.builders[path] = () => new TextResource(path, text);
 
-    public static bool Unregister(string path) => builders.Remove(path);
+    public static bool Unregister(string path) => S.builders.Remove(path);
 
-    public static bool IsRegistered(string path) => builders.ContainsKey(path);
+    public static bool IsRegistered(string path) => S.builders.ContainsKey(path);
 
     /// <summary>The resource at the path, or null when there is none.</summary>
     public static object? Load(string path)
     {
         if (string.IsNullOrEmpty(path)) return null;
-        if (builders.TryGetValue(path, out var build)) return build();
+        if (S.builders.TryGetValue(path, out var build)) return build();
         var file = FindFile(path);
         if (file == null) return null;
         try

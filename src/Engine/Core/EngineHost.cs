@@ -3,6 +3,14 @@ namespace Engine;
 /// <summary>Composes the engine: backend, clock, data folder, logger, store; runs frames.</summary>
 public sealed class EngineHost : IDisposable
 {
+    /// <summary>What this class keeps for one engine context.</summary>
+    internal sealed class Statics
+    {
+        internal EngineHost? current;
+    }
+
+    private static Statics S => EngineContext.current.host;
+
     private bool _shut;
     private long _lastFrameTicks = -1;
 
@@ -12,7 +20,7 @@ public sealed class EngineHost : IDisposable
         this.options = options;
     }
 
-    public static EngineHost? current { get; private set; }
+    public static EngineHost? current { get => S.current; private set => S.current = value; }
     public IBackend backend { get; }
     public EngineOptions options { get; }
 
@@ -20,7 +28,7 @@ public sealed class EngineHost : IDisposable
     public static EngineHost Start(EngineOptions o)
     {
         ArgumentNullException.ThrowIfNull(o);
-        current?.Shutdown();
+        S.current?.Shutdown();
         World.Reset();
 
         if (!string.IsNullOrEmpty(o.LogFile)) Log.Configure(o.LogFile, o.Version);
@@ -46,10 +54,10 @@ public sealed class EngineHost : IDisposable
         GameTime.targetFrameRate = o.TargetFrameRate;
         backend.SetTargetFps(GameTime.targetFrameRate);
 
-        IAudio audio = o.Audio ?? (o.EnableAudio && backend is RaylibBackend ? new RaylibAudio() : new SilentAudio());
+        IAudio audio = o.Audio ?? (o.EnableAudio ? backend.OpenAudio() : null) ?? new SilentAudio();
         Audio.SetDevice(audio);
         Screen.Update(backend.screenWidth, backend.screenHeight, backend.dpi);
-        current = host;
+        S.current = host;
         Log.Info($"engine started: {(backend.isHeadless ? "headless" : "window")} {backend.screenWidth}x{backend.screenHeight}, data {(o.DataFolder ?? "(memory)")}");
         return host;
     }
@@ -100,7 +108,7 @@ public sealed class EngineHost : IDisposable
         if (Prefs.isDirty) Prefs.Save();
         Audio.SetDevice(new SilentAudio());
         try { backend.Shutdown(); } catch (Exception e) { Log.Exception(e, "backend shutdown"); }
-        if (current == this) current = null;
+        if (S.current == this) S.current = null;
     }
 
     public void Dispose() => Shutdown();

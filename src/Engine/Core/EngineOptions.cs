@@ -21,4 +21,9 @@ public sealed class EngineOptions
     /// <summary>The sound device; silent when null, unless EnableAudio and the backend has one.</summary>
     public IAudio? Audio { get; set; }
     public bool EnableAudio { get; set; } = true;
+    /// <summary>
+    /// Anti-aliasing samples the window opens with, asked once the key-value store is open (a window
+    /// chooses them before it exists); none when null.
+    /// </summary>
+    public Func<int>? AntiAliasing { get; set; }
 }

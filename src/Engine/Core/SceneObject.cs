@@ -294,7 +294,9 @@ public sealed class SceneObject
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> RefFields = new();
 
     /// <summary>Copies a template tree (objects and components). Component fields that point into
-    /// the template tree point into the copy; other fields are shallow copies.</summary>
+    /// the template tree point into the copy; each copy has its own lists, dictionaries, sets, queues,
+    /// stacks, arrays and text buffers with the template's content (their elements that point into the
+    /// template tree point into the copy); other fields are shared with the template.</summary>
     public static SceneObject Instantiate(SceneObject template, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(template);
@@ -349,20 +351,29 @@ public sealed class SceneObject
             var list = new List<FieldInfo>();
             for (var ty = t; ty != null && ty != typeof(Component); ty = ty.BaseType)
                 foreach (var f in ty.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (!f.FieldType.IsValueType && !f.IsInitOnly) list.Add(f);
+                    if (!f.FieldType.IsValueType) list.Add(f);
             return list.ToArray();
         });
         foreach (var f in fields)
         {
             var v = f.GetValue(c);
-            if (v is SceneObject or Transform or Component && map.TryGetValue(v, out var repl)) f.SetValue(c, repl);
+            if (v == null) continue;
+            if (v is SceneObject or Transform or Component)
+            {
+                if (!f.IsInitOnly && map.TryGetValue(v, out var repl)) f.SetValue(c, repl);
+            }
+            // lists, dictionaries, sets, queues, stacks, arrays and text buffers are the component's
+            // own state: the copy starts with the same content in containers of its own
+            else if (ComponentState.TryCopy(v, map, out var own))
+            {
+                f.SetValue(c, own);
+            }
         }
-        // Working state a component makes for itself (buffers, caches, lists kept in readonly fields)
-        // must not be shared between the template and its copy: each copy gets fresh, empty state.
+        // Working state the engine's own components make for themselves (text layouts, draw
+        // contexts, caches in readonly fields) is rebuilt by the copy: it starts fresh and empty.
         var owned = OwnedFields.GetOrAdd(c.GetType(), static t =>
         {
             var list = new List<FieldInfo>();
-            // only the engine's own components: game components decide what their copies share
             for (var ty = t; ty != null && ty != typeof(Component); ty = ty.BaseType)
             {
                 if (ty.Assembly != typeof(SceneObject).Assembly) continue;

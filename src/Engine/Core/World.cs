@@ -7,51 +7,74 @@ namespace Engine;
 /// routines, LateUpdate, end-of-frame destruction, audio, then drawing.</summary>
 public static class World
 {
-    private static readonly List<SceneObject> Roots = new();
-    private static readonly List<Component> Updaters = new();
-    private static readonly List<Component> LateUpdaters = new();
-    private static readonly List<Component> PendingStart = new();
-    private static readonly List<Component> DestroyComponents = new();
-    private static readonly List<SceneObject> DestroyObjects = new();
-    private static readonly ConcurrentQueue<Action> MainThread = new();
-    private static Component[] _snapshot = new Component[64];
-    private static bool _anyDestroyed;
-    private static string? _screenshotPath;
+    /// <summary>What this class keeps for one engine context.</summary>
+    internal sealed class Statics
+    {
+        internal readonly List<SceneObject> Roots = new();
+        internal readonly List<Component> Updaters = new();
+        internal readonly List<Component> LateUpdaters = new();
+        internal readonly List<Component> PendingStart = new();
+        internal readonly List<Component> DestroyComponents = new();
+        internal readonly List<SceneObject> DestroyObjects = new();
+        internal readonly ConcurrentQueue<Action> MainThread = new();
+        internal Component[] _snapshot = new Component[64];
+        internal bool _anyDestroyed;
+        internal string? _screenshotPath;
+        internal IBackend backend = new HeadlessBackend();
+        internal string currentScene = "";
+        internal bool inFrame;
+        internal Action<string>? sceneLoaded;
+        internal Action<Component, string, Exception>? callbackFailed;
+        internal bool? lastScreenshotSaved;
+    }
+
+    private static Statics S => EngineContext.current.world;
+
     private static readonly Predicate<Component> IsDead = c => c.isDestroyed;
 
-    public static IBackend backend { get; internal set; } = new HeadlessBackend();
-    public static string currentScene { get; private set; } = "";
-    public static IReadOnlyList<SceneObject> roots => Roots;
-    internal static List<SceneObject> rootList => Roots;
+    public static IBackend backend { get => S.backend; internal set => S.backend = value; }
+    public static string currentScene { get => S.currentScene; private set => S.currentScene = value; }
+    public static IReadOnlyList<SceneObject> roots => S.Roots;
+    internal static List<SceneObject> rootList => S.Roots;
     /// <summary>True while RunFrame is running.</summary>
-    public static bool inFrame { get; private set; }
+    public static bool inFrame { get => S.inFrame; private set => S.inFrame = value; }
     /// <summary>Components that get Update calls (live ones).</summary>
-    public static int updaterCount => Updaters.Count;
+    public static int updaterCount => S.Updaters.Count;
 
     /// <summary>Raised by LoadScene after the old scene's objects were marked for destruction.</summary>
-    public static event Action<string>? sceneLoaded;
+    public static event Action<string>? sceneLoaded
+    {
+        add => S.sceneLoaded += value;
+        remove => S.sceneLoaded -= value;
+    }
     /// <summary>Raised when a component callback throws (component, callback name, exception).</summary>
-    public static event Action<Component, string, Exception>? callbackFailed;
+    public static event Action<Component, string, Exception>? callbackFailed
+    {
+        add => S.callbackFailed += value;
+        remove => S.callbackFailed -= value;
+    }
 
     /// <summary>Empties everything: objects (destroyed now, with their callbacks), routines, calls,
     /// draw list, input, clocks (manual, 1/60 s) and the scene name. Tests call it between cases.</summary>
     public static void Reset()
     {
-        inFrame = false;
-        var all = Roots.ToArray();
+        S.inFrame = false;
+        var all = S.Roots.ToArray();
         foreach (var r in all)
         {
             try { r.DestroyNow(); } catch (Exception e) { Log.Exception(e, "reset"); }
         }
-        Roots.Clear();
-        Updaters.Clear();
-        LateUpdaters.Clear();
-        PendingStart.Clear();
-        DestroyComponents.Clear();
-        DestroyObjects.Clear();
-        while (MainThread.TryDequeue(out _)) { }
+        S.Roots.Clear();
+        S.Updaters.Clear();
+        S.LateUpdaters.Clear();
+        S.PendingStart.Clear();
+        S.DestroyComponents.Clear();
+        S.DestroyObjects.Clear();
+        while (S.MainThread.TryDequeue(out _)) { }
         Routines.Reset();
         Invokes.Reset();
+        Physics.world.Clear();
+        Navigation.service.Clear();
         Renderer.Reset();
         DebugDraw.Reset();
         Input.Reset();
@@ -59,82 +82,84 @@ public static class World
         GameTime.Reset();
         GameTime.targetFrameRate = -1;
         Audio.Reset();
-        currentScene = "";
-        sceneLoaded = null;
-        callbackFailed = null;
-        _screenshotPath = null;
-        _anyDestroyed = false;
-        backend = new HeadlessBackend();
-        Screen.Update(backend.screenWidth, backend.screenHeight, backend.dpi);
+        S.currentScene = "";
+        S.sceneLoaded = null;
+        S.callbackFailed = null;
+        S._screenshotPath = null;
+        S._anyDestroyed = false;
+        S.backend = new HeadlessBackend();
+        Screen.Update(S.backend.screenWidth, S.backend.screenHeight, S.backend.dpi);
     }
 
     /// <summary>Runs an action on the main thread at the start of the next frame (any thread may call).</summary>
     public static void RunOnMainThread(Action a)
     {
         ArgumentNullException.ThrowIfNull(a);
-        MainThread.Enqueue(a);
+        S.MainThread.Enqueue(a);
     }
 
     /// <summary>Saves the next drawn frame (before it is shown) as a PNG.</summary>
-    public static void RequestScreenshot(string path) => _screenshotPath = path;
+    public static void RequestScreenshot(string path) => S._screenshotPath = path;
 
     /// <summary>Set after a screenshot was attempted: whether it was written.</summary>
-    public static bool? lastScreenshotSaved { get; private set; }
+    public static bool? lastScreenshotSaved { get => S.lastScreenshotSaved; private set => S.lastScreenshotSaved = value; }
 
     /// <summary>Marks every root not kept with DontDestroyOnLoad for destruction (end of frame)
     /// and names the new scene.</summary>
     public static void LoadScene(string name)
     {
-        var snapshot = Roots.ToArray();
+        var snapshot = S.Roots.ToArray();
         foreach (var r in snapshot)
             if (!r.dontDestroyOnLoad) SceneObject.Destroy(r);
-        currentScene = name ?? "";
-        var h = sceneLoaded;
+        S.currentScene = name ?? "";
+        var h = S.sceneLoaded;
         if (h != null)
         {
-            try { h(currentScene); } catch (Exception e) { Log.Exception(e, $"sceneLoaded({currentScene})"); }
+            try { h(S.currentScene); } catch (Exception e) { Log.Exception(e, $"sceneLoaded({S.currentScene})"); }
         }
     }
 
     public static void RunFrame()
     {
-        if (inFrame) throw new InvalidOperationException("RunFrame is not re-entrant");
-        inFrame = true;
+        var s = S;
+        if (s.inFrame) throw new InvalidOperationException("RunFrame is not re-entrant");
+        s.inFrame = true;
         try
         {
             GameTime.BeginFrame();
             Input.BeginFrame();
-            try { backend.PollInput(); } catch (Exception e) { Log.Exception(e, "input"); }
+            try { s.backend.PollInput(); } catch (Exception e) { Log.Exception(e, "input"); }
             Input.EndFeed();
-            Screen.Update(backend.screenWidth, backend.screenHeight, backend.dpi);
+            Screen.Update(s.backend.screenWidth, s.backend.screenHeight, s.backend.dpi);
 
-            while (MainThread.TryDequeue(out var a))
+            while (s.MainThread.TryDequeue(out var a))
             {
                 try { a(); } catch (Exception e) { Log.Exception(e, "main-thread call"); }
             }
 
             RunStarts();
-            RunPhase(Updaters, late: false);
+            RunPhase(s.Updaters, late: false);
             Invokes.Tick();
             Routines.Tick();
-            RunPhase(LateUpdaters, late: true);
+            Physics.world.Step();
+            RunPhase(s.LateUpdaters, late: true);
             FlushDestroy();
             Audio.Update();
             Draw();
         }
         finally
         {
-            inFrame = false;
+            s.inFrame = false;
         }
     }
 
     private static void RunStarts()
     {
         // Components added during these Starts start next frame.
-        int n = PendingStart.Count;
+        int n = S.PendingStart.Count;
         if (n == 0) return;
-        var snap = Snapshot(PendingStart);
-        PendingStart.Clear();
+        var snap = Snapshot(S.PendingStart);
+        S.PendingStart.Clear();
         for (int i = 0; i < n; i++)
         {
             var c = snap[i];
@@ -161,25 +186,25 @@ public static class World
 
     private static Component[] Snapshot(List<Component> list)
     {
-        if (_snapshot.Length < list.Count) _snapshot = new Component[Math.Max(list.Count, _snapshot.Length * 2)];
-        list.CopyTo(_snapshot);
-        return _snapshot;
+        if (S._snapshot.Length < list.Count) S._snapshot = new Component[Math.Max(list.Count, S._snapshot.Length * 2)];
+        list.CopyTo(S._snapshot);
+        return S._snapshot;
     }
 
     private static void Draw()
     {
-        var b = backend;
+        var b = S.backend;
         try
         {
             b.BeginFrame(Renderer.clearColor);
             Renderer.DrawAll(b);
             DebugDraw.Flush(b);
-            if (_screenshotPath != null)
+            if (S._screenshotPath != null)
             {
-                var path = _screenshotPath;
-                _screenshotPath = null;
-                lastScreenshotSaved = b.SaveScreenshot(path);
-                if (lastScreenshotSaved == true) Log.Info($"screenshot saved to {path}");
+                var path = S._screenshotPath;
+                S._screenshotPath = null;
+                S.lastScreenshotSaved = b.SaveScreenshot(path);
+                if (S.lastScreenshotSaved == true) Log.Info($"screenshot saved to {path}");
                 else if (!b.isHeadless) Log.Warning($"screenshot to {path} failed");
             }
         }
@@ -194,37 +219,38 @@ public static class World
     }
 
     /// <summary>Something was destroyed outside the end-of-frame pass: sweep the update lists then.</summary>
-    internal static void NoteDestroyed() => _anyDestroyed = true;
+    internal static void NoteDestroyed() => S._anyDestroyed = true;
 
     /// <summary>Runs the deferred destruction now (end of frame).</summary>
     internal static void FlushDestroy()
     {
-        for (int pass = 0; pass < 16 && (DestroyComponents.Count > 0 || DestroyObjects.Count > 0); pass++)
+        var s = S;
+        for (int pass = 0; pass < 16 && (s.DestroyComponents.Count > 0 || s.DestroyObjects.Count > 0); pass++)
         {
-            for (int i = 0; i < DestroyComponents.Count; i++)
+            for (int i = 0; i < s.DestroyComponents.Count; i++)
             {
-                var c = DestroyComponents[i];
+                var c = s.DestroyComponents[i];
                 if (c.isDestroyed) continue;
                 c.DestroyNow();
                 c.owner?.components.Remove(c);
-                _anyDestroyed = true;
+                s._anyDestroyed = true;
             }
-            DestroyComponents.Clear();
-            for (int i = 0; i < DestroyObjects.Count; i++)
+            s.DestroyComponents.Clear();
+            for (int i = 0; i < s.DestroyObjects.Count; i++)
             {
-                var o = DestroyObjects[i];
+                var o = s.DestroyObjects[i];
                 if (o.destroyed) continue;
                 try { o.DestroyNow(); }
                 catch (Exception e) { Log.Exception(e, $"destroy '{o.name}'"); }
-                _anyDestroyed = true;
+                s._anyDestroyed = true;
             }
-            DestroyObjects.Clear();
+            s.DestroyObjects.Clear();
         }
-        if (_anyDestroyed)
+        if (s._anyDestroyed)
         {
-            Updaters.RemoveAll(IsDead);
-            LateUpdaters.RemoveAll(IsDead);
-            _anyDestroyed = false;
+            s.Updaters.RemoveAll(IsDead);
+            s.LateUpdaters.RemoveAll(IsDead);
+            s._anyDestroyed = false;
         }
     }
 
@@ -234,36 +260,36 @@ public static class World
     {
         string who = c.owner?.name ?? "?";
         Log.Error($"{callback} of {c.GetType().Name} on '{who}' failed: {e.GetType().Name}: {e.Message}", e.StackTrace);
-        var h = callbackFailed;
+        var h = S.callbackFailed;
         if (h != null)
         {
             try { h(c, callback, e); } catch (Exception) { /* listeners must not break the frame */ }
         }
     }
 
-    internal static void AddRoot(SceneObject o) => Roots.Add(o);
-    internal static void RemoveRoot(SceneObject o) => Roots.Remove(o);
-    internal static int RootIndex(SceneObject o) => Roots.IndexOf(o);
+    internal static void AddRoot(SceneObject o) => S.Roots.Add(o);
+    internal static void RemoveRoot(SceneObject o) => S.Roots.Remove(o);
+    internal static int RootIndex(SceneObject o) => S.Roots.IndexOf(o);
 
     internal static void MoveRootLast(SceneObject o)
     {
-        if (Roots.Remove(o)) Roots.Add(o);
+        if (S.Roots.Remove(o)) S.Roots.Add(o);
     }
 
     internal static void Register(Component c)
     {
-        if ((c.overrides & Component.Overrides.Update) != 0) Updaters.Add(c);
-        if ((c.overrides & Component.Overrides.LateUpdate) != 0) LateUpdaters.Add(c);
+        if ((c.overrides & Component.Overrides.Update) != 0) S.Updaters.Add(c);
+        if ((c.overrides & Component.Overrides.LateUpdate) != 0) S.LateUpdaters.Add(c);
     }
 
     internal static void QueueStart(Component c)
     {
         c.queuedForStart = true;
-        PendingStart.Add(c);
+        S.PendingStart.Add(c);
     }
 
-    internal static void QueueDestroy(Component c) => DestroyComponents.Add(c);
-    internal static void QueueDestroy(SceneObject o) => DestroyObjects.Add(o);
+    internal static void QueueDestroy(Component c) => S.DestroyComponents.Add(c);
+    internal static void QueueDestroy(SceneObject o) => S.DestroyObjects.Add(o);
 
     /// <summary>Brings an object's active-in-hierarchy state (and its subtree's) up to date,
     /// calling Awake/OnEnable or OnDisable as it changes.</summary>

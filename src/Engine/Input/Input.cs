@@ -7,22 +7,36 @@ namespace Engine;
 /// each frame; headless tests feed it with the Simulate methods (applied at the next frame).</summary>
 public static class Input
 {
+    /// <summary>What this class keeps for one engine context.</summary>
+    internal sealed class Statics
+    {
+        internal readonly bool[] Held = new bool[KeyCount];
+        internal readonly bool[] Down = new bool[KeyCount];
+        internal readonly bool[] Up = new bool[KeyCount];
+        internal readonly bool[] ButtonHeld = new bool[ButtonCount];
+        internal readonly bool[] ButtonDown = new bool[ButtonCount];
+        internal readonly bool[] ButtonUp = new bool[ButtonCount];
+        internal readonly StringBuilder Text = new();
+        internal string _inputString = "";
+        internal bool _anyDown;
+        internal readonly List<PendingEvent> Pending = new();
+        internal readonly object PendingGate = new();
+        internal Vector2 mousePosition;
+        internal Vector2 mouseDelta;
+        internal Vector2 mouseScrollDelta;
+        internal bool textCaptured;
+        internal Vector2 _before;
+    }
+
+    private static Statics S => EngineContext.current.input;
+
     private const int KeyCount = (int)KeyCode.Count;
     private const int ButtonCount = 3;
 
-    private static readonly bool[] Held = new bool[KeyCount];
-    private static readonly bool[] Down = new bool[KeyCount];
-    private static readonly bool[] Up = new bool[KeyCount];
-    private static readonly bool[] ButtonHeld = new bool[ButtonCount];
-    private static readonly bool[] ButtonDown = new bool[ButtonCount];
-    private static readonly bool[] ButtonUp = new bool[ButtonCount];
-    private static readonly StringBuilder Text = new();
-    private static string _inputString = "";
-    private static bool _anyDown;
 
-    private enum EventKind : byte { KeyDown, KeyUp, ButtonDown, ButtonUp, Move, Scroll, Text }
+    internal enum EventKind : byte { KeyDown, KeyUp, ButtonDown, ButtonUp, Move, Scroll, Text }
 
-    private struct PendingEvent
+    internal struct PendingEvent
     {
         public EventKind kind;
         public int code;
@@ -30,38 +44,36 @@ public static class Input
         public string? text;
     }
 
-    private static readonly List<PendingEvent> Pending = new();
-    private static readonly object PendingGate = new();
 
-    public static bool GetKey(KeyCode k) => Valid(k) && Held[(int)k];
-    public static bool GetKeyDown(KeyCode k) => Valid(k) && Down[(int)k];
-    public static bool GetKeyUp(KeyCode k) => Valid(k) && Up[(int)k];
-    public static bool anyKeyDown => _anyDown;
+    public static bool GetKey(KeyCode k) => Valid(k) && S.Held[(int)k];
+    public static bool GetKeyDown(KeyCode k) => Valid(k) && S.Down[(int)k];
+    public static bool GetKeyUp(KeyCode k) => Valid(k) && S.Up[(int)k];
+    public static bool anyKeyDown => S._anyDown;
     public static bool anyKey
     {
         get
         {
-            for (int i = 1; i < KeyCount; i++) if (Held[i]) return true;
-            for (int i = 0; i < ButtonCount; i++) if (ButtonHeld[i]) return true;
+            for (int i = 1; i < KeyCount; i++) if (S.Held[i]) return true;
+            for (int i = 0; i < ButtonCount; i++) if (S.ButtonHeld[i]) return true;
             return false;
         }
     }
 
     /// <summary>Text typed this frame ('\b' for backspace, '\n' for return).</summary>
-    public static string inputString => _inputString;
+    public static string inputString => S._inputString;
 
     /// <summary>Pointer position in screen pixels, origin top-left.</summary>
-    public static Vector2 mousePosition { get; private set; }
+    public static Vector2 mousePosition { get => S.mousePosition; private set => S.mousePosition = value; }
     /// <summary>Pointer movement since the last frame.</summary>
-    public static Vector2 mouseDelta { get; private set; }
-    public static Vector2 mouseScrollDelta { get; private set; }
+    public static Vector2 mouseDelta { get => S.mouseDelta; private set => S.mouseDelta = value; }
+    public static Vector2 mouseScrollDelta { get => S.mouseScrollDelta; private set => S.mouseScrollDelta = value; }
 
-    public static bool GetMouseButton(int b) => (uint)b < ButtonCount && ButtonHeld[b];
-    public static bool GetMouseButtonDown(int b) => (uint)b < ButtonCount && ButtonDown[b];
-    public static bool GetMouseButtonUp(int b) => (uint)b < ButtonCount && ButtonUp[b];
+    public static bool GetMouseButton(int b) => (uint)b < ButtonCount && S.ButtonHeld[b];
+    public static bool GetMouseButtonDown(int b) => (uint)b < ButtonCount && S.ButtonDown[b];
+    public static bool GetMouseButtonUp(int b) => (uint)b < ButtonCount && S.ButtonUp[b];
 
     /// <summary>Set by a focused text field so that game hotkeys ignore keys.</summary>
-    public static bool textCaptured { get; set; }
+    public static bool textCaptured { get => S.textCaptured; set => S.textCaptured = value; }
 
     private static bool Valid(KeyCode k) => k > KeyCode.None && k < KeyCode.Count;
 
@@ -85,7 +97,7 @@ public static class Input
     public static void SimulatePointer(Vector2 position, bool down, int button)
     {
         Enqueue(new PendingEvent { kind = EventKind.Move, v = position });
-        bool held = (uint)button < ButtonCount && (ButtonHeld[button] || PendingHolds(button));
+        bool held = (uint)button < ButtonCount && (S.ButtonHeld[button] || PendingHolds(button));
         if (down != held) Enqueue(new PendingEvent { kind = down ? EventKind.ButtonDown : EventKind.ButtonUp, code = button });
     }
 
@@ -104,10 +116,10 @@ public static class Input
 
     private static bool PendingHolds(int button)
     {
-        lock (PendingGate)
+        lock (S.PendingGate)
         {
             bool? state = null;
-            foreach (var e in Pending)
+            foreach (var e in S.Pending)
                 if (e.code == button && e.kind is EventKind.ButtonDown or EventKind.ButtonUp) state = e.kind == EventKind.ButtonDown;
             return state ?? false;
         }
@@ -115,29 +127,29 @@ public static class Input
 
     private static void Enqueue(PendingEvent e)
     {
-        lock (PendingGate) Pending.Add(e);
+        lock (S.PendingGate) S.Pending.Add(e);
     }
 
     /// <summary>Frame start: clears the edge states, then applies what was simulated since the last frame.
     /// The backend feeds its own events next, then EndFeed.</summary>
     internal static void BeginFrame()
     {
-        Array.Clear(Down);
-        Array.Clear(Up);
-        Array.Clear(ButtonDown);
-        Array.Clear(ButtonUp);
-        Text.Clear();
-        _anyDown = false;
-        _before = mousePosition;
-        mouseScrollDelta = Vector2.Zero;
-        lock (PendingGate)
+        var s = S;
+        Array.Clear(s.Down);
+        Array.Clear(s.Up);
+        Array.Clear(s.ButtonDown);
+        Array.Clear(s.ButtonUp);
+        s.Text.Clear();
+        s._anyDown = false;
+        s._before = s.mousePosition;
+        s.mouseScrollDelta = Vector2.Zero;
+        lock (s.PendingGate)
         {
-            for (int i = 0; i < Pending.Count; i++) Apply(Pending[i]);
-            Pending.Clear();
+            for (int i = 0; i < s.Pending.Count; i++) Apply(s.Pending[i]);
+            s.Pending.Clear();
         }
     }
 
-    private static Vector2 _before;
 
     private static void Apply(in PendingEvent e)
     {
@@ -147,9 +159,9 @@ public static class Input
             case EventKind.KeyUp: SetKey((KeyCode)e.code, false); break;
             case EventKind.ButtonDown: SetButton(e.code, true); break;
             case EventKind.ButtonUp: SetButton(e.code, false); break;
-            case EventKind.Move: mousePosition = e.v; break;
-            case EventKind.Scroll: mouseScrollDelta += e.v; break;
-            case EventKind.Text: Text.Append(e.text); break;
+            case EventKind.Move: S.mousePosition = e.v; break;
+            case EventKind.Scroll: S.mouseScrollDelta += e.v; break;
+            case EventKind.Text: S.Text.Append(e.text); break;
         }
     }
 
@@ -158,41 +170,41 @@ public static class Input
     {
         if (!Valid(k)) return;
         int i = (int)k;
-        if (held && !Held[i]) { Down[i] = true; _anyDown = true; }
-        else if (!held && Held[i]) Up[i] = true;
-        Held[i] = held;
+        if (held && !S.Held[i]) { S.Down[i] = true; S._anyDown = true; }
+        else if (!held && S.Held[i]) S.Up[i] = true;
+        S.Held[i] = held;
     }
 
     internal static void SetButton(int b, bool held)
     {
         if ((uint)b >= ButtonCount) return;
-        if (held && !ButtonHeld[b]) { ButtonDown[b] = true; _anyDown = true; }
-        else if (!held && ButtonHeld[b]) ButtonUp[b] = true;
-        ButtonHeld[b] = held;
+        if (held && !S.ButtonHeld[b]) { S.ButtonDown[b] = true; S._anyDown = true; }
+        else if (!held && S.ButtonHeld[b]) S.ButtonUp[b] = true;
+        S.ButtonHeld[b] = held;
     }
 
-    internal static void SetPointer(Vector2 p) => mousePosition = p;
-    internal static void AddScroll(Vector2 d) => mouseScrollDelta += d;
-    internal static void AddChar(char c) => Text.Append(c);
-    internal static void AddText(string s) => Text.Append(s);
+    internal static void SetPointer(Vector2 p) => S.mousePosition = p;
+    internal static void AddScroll(Vector2 d) => S.mouseScrollDelta += d;
+    internal static void AddChar(char c) => S.Text.Append(c);
+    internal static void AddText(string s) => S.Text.Append(s);
 
     /// <summary>After the backend's feed: derives the per-frame values.</summary>
     internal static void EndFeed()
     {
-        mouseDelta = mousePosition - _before;
-        _inputString = Text.Length == 0 ? "" : Text.ToString();
+        S.mouseDelta = S.mousePosition - S._before;
+        S._inputString = S.Text.Length == 0 ? "" : S.Text.ToString();
     }
 
     /// <summary>Releases everything (tests, focus loss).</summary>
     public static void Reset()
     {
-        Array.Clear(Held); Array.Clear(Down); Array.Clear(Up);
-        Array.Clear(ButtonHeld); Array.Clear(ButtonDown); Array.Clear(ButtonUp);
-        Text.Clear();
-        _inputString = "";
-        _anyDown = false;
-        mousePosition = mouseDelta = mouseScrollDelta = Vector2.Zero;
-        textCaptured = false;
-        lock (PendingGate) Pending.Clear();
+        Array.Clear(S.Held); Array.Clear(S.Down); Array.Clear(S.Up);
+        Array.Clear(S.ButtonHeld); Array.Clear(S.ButtonDown); Array.Clear(S.ButtonUp);
+        S.Text.Clear();
+        S._inputString = "";
+        S._anyDown = false;
+        S.mousePosition = S.mouseDelta = S.mouseScrollDelta = Vector2.Zero;
+        S.textCaptured = false;
+        lock (S.PendingGate) S.Pending.Clear();
     }
 }

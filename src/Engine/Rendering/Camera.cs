@@ -6,9 +6,16 @@ namespace Engine;
 /// 3D drawables (by ascending depth) before the UI.</summary>
 public sealed class Camera : Component, IDrawable
 {
-    private static readonly List<IDrawable3D> Drawables = new();
-    private static IDrawable3D[] _snapshot = new IDrawable3D[16];
-    private static readonly List<Camera> Cameras = new();
+    /// <summary>What this class keeps for one engine context.</summary>
+    internal sealed class Statics
+    {
+        internal readonly List<IDrawable3D> Drawables = new();
+        internal IDrawable3D[] _snapshot = new IDrawable3D[16];
+        internal readonly List<Camera> Cameras = new();
+    }
+
+    private static Statics S => EngineContext.current.camera;
+
 
     public float fieldOfView = 50f;
     public bool orthographic;
@@ -17,6 +24,11 @@ public sealed class Camera : Component, IDrawable
     public float nearClipPlane = 0.1f;
     public float farClipPlane = 500f;
     public int cullingMask = -1;
+    /// <summary>What the camera clears before drawing; the main view is cleared by the frame itself.</summary>
+    public CameraClearFlags clearFlags = CameraClearFlags.Nothing;
+    public Color32 backgroundColor = new(30, 30, 36);
+    /// <summary>Draws into this picture instead of the screen when set.</summary>
+    public RenderTexture? targetTexture;
     private float _depth;
 
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled one.</summary>
@@ -25,7 +37,7 @@ public sealed class Camera : Component, IDrawable
         get
         {
             Camera? first = null;
-            foreach (var c in Cameras)
+            foreach (var c in S.Cameras)
             {
                 if (!c.isActiveAndEnabled) continue;
                 if (c.sceneObject.tag == "MainCamera") return c;
@@ -35,7 +47,7 @@ public sealed class Camera : Component, IDrawable
         }
     }
 
-    public static int registeredCount => Drawables.Count;
+    public static int registeredCount => S.Drawables.Count;
 
     public float depth
     {
@@ -50,28 +62,28 @@ public sealed class Camera : Component, IDrawable
     public static void Register(IDrawable3D d)
     {
         ArgumentNullException.ThrowIfNull(d);
-        if (!Drawables.Contains(d)) Drawables.Add(d);
+        if (!S.Drawables.Contains(d)) S.Drawables.Add(d);
     }
 
-    public static void Unregister(IDrawable3D d) => Drawables.Remove(d);
+    public static void Unregister(IDrawable3D d) => S.Drawables.Remove(d);
 
     internal static void ResetAll()
     {
-        Drawables.Clear();
-        Cameras.Clear();
+        S.Drawables.Clear();
+        S.Cameras.Clear();
     }
 
     private int DrawOrder() => Renderer.Order3D + (int)Math.Clamp(_depth, -100, 100) + 100;
 
     protected override void OnEnable()
     {
-        Cameras.Add(this);
+        S.Cameras.Add(this);
         Renderer.Register(this, DrawOrder());
     }
 
     protected override void OnDisable()
     {
-        Cameras.Remove(this);
+        S.Cameras.Remove(this);
         Renderer.Unregister(this);
     }
 
@@ -99,16 +111,28 @@ public sealed class Camera : Component, IDrawable
 
     public void Draw(IBackend backend)
     {
-        int n = Drawables.Count;
-        if (_snapshot.Length < n) _snapshot = new IDrawable3D[Math.Max(n, _snapshot.Length * 2)];
-        Drawables.CopyTo(_snapshot);
+        var s = S;
+        int n = s.Drawables.Count;
+        if (s._snapshot.Length < n) s._snapshot = new IDrawable3D[Math.Max(n, s._snapshot.Length * 2)];
+        s.Drawables.CopyTo(s._snapshot);
+        bool toTexture = targetTexture != null && targetTexture.Create(backend).id != 0;
+        if (toTexture) backend.BeginRenderTexture(targetTexture!.handle);
+        if (clearFlags == CameraClearFlags.SolidColor) backend.Clear(backgroundColor, true, true);
+        else if (clearFlags == CameraClearFlags.Depth) backend.Clear(backgroundColor, false, true);
+        var light = Light.main;
+        if (light != null && (light.cullingMask & cullingMask) != 0)
+        {
+            var c = light.color;
+            float k = Math.Clamp(light.intensity, 0f, 2f);
+            backend.SetLight(light.direction, new Color32((byte)Math.Min(255, c.r * k), (byte)Math.Min(255, c.g * k), (byte)Math.Min(255, c.b * k)), light.ambient);
+        }
         backend.BeginMode3D(state);
         try
         {
             for (int i = 0; i < n; i++)
             {
-                var d = _snapshot[i];
-                _snapshot[i] = null!;
+                var d = s._snapshot[i];
+                s._snapshot[i] = null!;
                 int layer = d.drawLayer;
                 if ((uint)layer < 32 && (cullingMask & (1 << layer)) == 0) continue;
                 try { d.Draw3D(backend); }
@@ -118,6 +142,7 @@ public sealed class Camera : Component, IDrawable
         finally
         {
             backend.EndMode3D();
+            if (toTexture) backend.EndRenderTexture();
         }
     }
 }

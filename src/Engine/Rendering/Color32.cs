@@ -48,6 +48,15 @@ public readonly struct Color32 : IEquatable<Color32>
 
     public Color32 WithAlpha(byte alpha) => new(r, g, b, alpha);
 
+    /// <summary>Channels as 0..1 floats.</summary>
+    public System.Numerics.Vector4 ToVector4() => new(r / 255f, g / 255f, b / 255f, a / 255f);
+
+    /// <summary>From 0..1 floats, clamped.</summary>
+    public static Color32 FromVector4(System.Numerics.Vector4 v) =>
+        new(ToByte(v.X), ToByte(v.Y), ToByte(v.Z), ToByte(v.W));
+
+    private static byte ToByte(float f) => (byte)Math.Clamp(MathF.Round((float.IsFinite(f) ? f : 0f) * 255f), 0f, 255f);
+
     /// <summary>Component-wise multiply (tinting).</summary>
     public static Color32 operator *(Color32 x, Color32 y) =>
         new((byte)(x.r * y.r / 255), (byte)(x.g * y.g / 255), (byte)(x.b * y.b / 255), (byte)(x.a * y.a / 255));

@@ -5,9 +5,19 @@ namespace Engine;
 /// <summary>Immediate-mode overlay: calls made during a frame are drawn on top of everything at its end.</summary>
 public static class DebugDraw
 {
-    private enum Kind : byte { Label, Rect, RectLines, Line }
+    /// <summary>What this class keeps for one engine context.</summary>
+    internal sealed class Statics
+    {
+        internal readonly List<Command> Commands = new();
+        internal bool enabled = true;
+        internal float fontSize = 18f;
+    }
 
-    private struct Command
+    private static Statics S => EngineContext.current.debugDraw;
+
+    internal enum Kind : byte { Label, Rect, RectLines, Line }
+
+    internal struct Command
     {
         public Kind kind;
         public RectF rect;
@@ -17,31 +27,30 @@ public static class DebugDraw
         public Color32 color;
     }
 
-    private static readonly List<Command> Commands = new();
 
-    public static bool enabled { get; set; } = true;
-    public static float fontSize { get; set; } = 18f;
+    public static bool enabled { get => S.enabled; set => S.enabled = value; }
+    public static float fontSize { get => S.fontSize; set => S.fontSize = value; }
 
     /// <summary>Text at the rectangle's top-left, clipped to nothing (the rectangle is a placement hint).</summary>
     public static void Label(RectF r, string text, Color32 c) =>
-        Commands.Add(new Command { kind = Kind.Label, rect = r, text = text, color = c, size = fontSize });
+        S.Commands.Add(new Command { kind = Kind.Label, rect = r, text = text, color = c, size = S.fontSize });
 
     public static void Label(RectF r, string text, Color32 c, float size) =>
-        Commands.Add(new Command { kind = Kind.Label, rect = r, text = text, color = c, size = size });
+        S.Commands.Add(new Command { kind = Kind.Label, rect = r, text = text, color = c, size = size });
 
-    public static void Rect(RectF r, Color32 c) => Commands.Add(new Command { kind = Kind.Rect, rect = r, color = c });
-    public static void RectLines(RectF r, Color32 c) => Commands.Add(new Command { kind = Kind.RectLines, rect = r, color = c });
-    public static void Line(Vector2 a, Vector2 b, Color32 c) => Commands.Add(new Command { kind = Kind.Line, a = a, b = b, color = c });
+    public static void Rect(RectF r, Color32 c) => S.Commands.Add(new Command { kind = Kind.Rect, rect = r, color = c });
+    public static void RectLines(RectF r, Color32 c) => S.Commands.Add(new Command { kind = Kind.RectLines, rect = r, color = c });
+    public static void Line(Vector2 a, Vector2 b, Color32 c) => S.Commands.Add(new Command { kind = Kind.Line, a = a, b = b, color = c });
 
-    public static int pendingCount => Commands.Count;
+    public static int pendingCount => S.Commands.Count;
 
     internal static void Flush(IBackend backend)
     {
-        if (enabled)
+        if (S.enabled)
         {
-            for (int i = 0; i < Commands.Count; i++)
+            for (int i = 0; i < S.Commands.Count; i++)
             {
-                var c = Commands[i];
+                var c = S.Commands[i];
                 switch (c.kind)
                 {
                     case Kind.Label: backend.DrawText(backend.defaultFont, c.text ?? "", c.rect.position, c.size, 1f, c.color); break;
@@ -51,12 +60,12 @@ public static class DebugDraw
                 }
             }
         }
-        Commands.Clear();
+        S.Commands.Clear();
     }
 
     public static void Reset()
     {
-        Commands.Clear();
-        enabled = true;
+        S.Commands.Clear();
+        S.enabled = true;
     }
 }

@@ -55,6 +55,8 @@ public sealed class HeadlessBackend : IBackend
     {
         stats.BeginFrame();
         _texts.Clear();
+        _uniforms.Clear();
+        clears = 0;
         inFrame = true;
     }
 
@@ -161,6 +163,35 @@ public sealed class HeadlessBackend : IBackend
 
     public TextureHandle GetRenderTextureTexture(RenderTextureHandle r) =>
         _renderTextures.ContainsKey(r.id) ? new TextureHandle(-r.id, r.width, r.height) : TextureHandle.None;
+
+    private readonly List<ShaderUniforms> _uniforms = new();
+
+    /// <summary>The uniforms of every material draw since the last BeginFrame, in order.</summary>
+    public IReadOnlyList<ShaderUniforms> frameUniforms => _uniforms;
+    public Vector3 lightDirection { get; private set; }
+    public Color32 lightColor { get; private set; } = Color32.White;
+    public float lightAmbient { get; private set; }
+    /// <summary>Clears asked for since the last BeginFrame.</summary>
+    public int clears { get; private set; }
+
+    public void DrawMesh(MeshHandle m, Matrix4x4 world, in ShaderUniforms uniforms)
+    {
+        stats.CountMesh();
+        if (_uniforms.Count < MaxRecordedUniforms) _uniforms.Add(uniforms);
+    }
+
+    /// <summary>Kept per frame, so a long headless run stays bounded.</summary>
+    public const int MaxRecordedUniforms = 4096;
+
+    public void SetLight(Vector3 direction, Color32 color, float ambient)
+    {
+        lightDirection = direction;
+        lightColor = color;
+        lightAmbient = ambient;
+    }
+
+    public void DrawBillboard(Vector3 center, float size, Color32 c) => stats.Count3D();
+    public void Clear(Color32 color, bool colour, bool depth) => clears++;
 
     public bool SaveScreenshot(string path)
     {

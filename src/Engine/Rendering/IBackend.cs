@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>What the engine draws through. RaylibBackend opens a window; HeadlessBackend only counts.</summary>
+/// <summary>What the engine draws through. The window backend (its own project, referenced by the desktop
+/// program alone) opens a window; HeadlessBackend only counts.</summary>
 public interface IBackend
 {
     bool isHeadless { get; }
@@ -18,6 +19,8 @@ public interface IBackend
     void SetTargetFps(int fps);
     /// <summary>Feeds Input with this frame's keys, pointer and typed text.</summary>
     void PollInput();
+    /// <summary>The sound device that goes with this backend, or null when it has none.</summary>
+    IAudio? OpenAudio() => null;
 
     void BeginFrame(Color32 clear);
     void EndFrame();
@@ -64,4 +67,13 @@ public interface IBackend
     bool SaveScreenshot(string path);
 
     RenderStats stats { get; }
+
+    /// <summary>Draws a mesh with a material's uniforms through the program they name.</summary>
+    void DrawMesh(MeshHandle m, Matrix4x4 world, in ShaderUniforms uniforms);
+    /// <summary>The light of the 3D view: direction it shines in, its colour and the share that reaches shaded faces.</summary>
+    void SetLight(Vector3 direction, Color32 color, float ambient);
+    /// <summary>A camera-facing square of the given world size.</summary>
+    void DrawBillboard(Vector3 center, float size, Color32 c);
+    /// <summary>Clears the target drawn to now: its colour, its depth or both.</summary>
+    void Clear(Color32 color, bool colour, bool depth);
 }

@@ -4,43 +4,51 @@ namespace Engine;
 /// (3D first, then UI, then overlays), then DebugDraw.</summary>
 public static class Renderer
 {
+    /// <summary>What this class keeps for one engine context.</summary>
+    internal sealed class Statics
+    {
+        internal readonly List<Entry> Entries = new();
+        internal Entry[] _snapshot = new Entry[16];
+        internal long _seq;
+        internal bool _sorted = true;
+        internal Color32 clearColor = new(30, 30, 36);
+    }
+
+    private static Statics S => EngineContext.current.renderer;
+
     public const int Order3D = 0;
     public const int OrderUI = 1000;
     public const int OrderOverlay = 2000;
 
-    private struct Entry
+    internal struct Entry
     {
         public IDrawable drawable;
         public int order;
         public long seq;
     }
 
-    private static readonly List<Entry> Entries = new();
-    private static Entry[] _snapshot = new Entry[16];
-    private static long _seq;
-    private static bool _sorted = true;
 
-    public static Color32 clearColor { get; set; } = new(30, 30, 36);
+    public static Color32 clearColor { get => S.clearColor; set => S.clearColor = value; }
 
-    public static int count => Entries.Count;
+    public static int count => S.Entries.Count;
 
     public static void Register(IDrawable d, int order)
     {
         ArgumentNullException.ThrowIfNull(d);
         Unregister(d);
-        Entries.Add(new Entry { drawable = d, order = order, seq = _seq++ });
-        _sorted = false;
+        S.Entries.Add(new Entry { drawable = d, order = order, seq = S._seq++ });
+        S._sorted = false;
     }
 
     public static void Unregister(IDrawable d)
     {
-        for (int i = 0; i < Entries.Count; i++)
-            if (ReferenceEquals(Entries[i].drawable, d)) { Entries.RemoveAt(i); return; }
+        for (int i = 0; i < S.Entries.Count; i++)
+            if (ReferenceEquals(S.Entries[i].drawable, d)) { S.Entries.RemoveAt(i); return; }
     }
 
     public static bool IsRegistered(IDrawable d)
     {
-        foreach (var e in Entries) if (ReferenceEquals(e.drawable, d)) return true;
+        foreach (var e in S.Entries) if (ReferenceEquals(e.drawable, d)) return true;
         return false;
     }
 
@@ -48,14 +56,15 @@ public static class Renderer
 
     internal static void DrawAll(IBackend backend)
     {
-        if (!_sorted) { Entries.Sort(ByOrder); _sorted = true; }
-        int n = Entries.Count;
-        if (_snapshot.Length < n) _snapshot = new Entry[Math.Max(n, _snapshot.Length * 2)];
-        Entries.CopyTo(_snapshot);
+        var s = S;
+        if (!s._sorted) { s.Entries.Sort(ByOrder); s._sorted = true; }
+        int n = s.Entries.Count;
+        if (s._snapshot.Length < n) s._snapshot = new Entry[Math.Max(n, s._snapshot.Length * 2)];
+        s.Entries.CopyTo(s._snapshot);
         for (int i = 0; i < n; i++)
         {
-            var d = _snapshot[i].drawable;
-            _snapshot[i] = default;
+            var d = s._snapshot[i].drawable;
+            s._snapshot[i] = default;
             try { d.Draw(backend); }
             catch (Exception e) { Log.Exception(e, $"draw {d.GetType().Name}"); }
         }
@@ -63,9 +72,10 @@ public static class Renderer
 
     public static void Reset()
     {
-        Entries.Clear();
+        S.Entries.Clear();
         Camera.ResetAll();
-        _sorted = true;
-        clearColor = new Color32(30, 30, 36);
+        Light.ResetAll();
+        S._sorted = true;
+        S.clearColor = new Color32(30, 30, 36);
     }
 }

@@ -5,18 +5,25 @@ namespace Engine;
 /// <summary>The scheduler of component routines (main thread).</summary>
 internal static class Routines
 {
+    /// <summary>What this class keeps for one engine context.</summary>
+    internal sealed class Statics
+    {
+        internal readonly List<RoutineHandle> Active = new();
+        internal RoutineHandle[] _snapshot = new RoutineHandle[16];
+        internal bool _anyDone;
+    }
+
+    private static Statics S => EngineContext.current.routines;
+
     private const double Epsilon = 1e-6;
-    private static readonly List<RoutineHandle> Active = new();
-    private static RoutineHandle[] _snapshot = new RoutineHandle[16];
-    private static bool _anyDone;
     private static readonly Predicate<RoutineHandle> IsDone = h => h.isDone;
 
-    internal static int count => Active.Count;
+    internal static int count => S.Active.Count;
 
     internal static RoutineHandle Start(Component? owner, IEnumerator e, string? name)
     {
         var h = new RoutineHandle(owner, e, name);
-        Active.Add(h);
+        S.Active.Add(h);
         Advance(h);
         return h;
     }
@@ -26,56 +33,57 @@ internal static class Routines
         while (h != null && !h.isDone)
         {
             h.isDone = true;
-            _anyDone = true;
+            S._anyDone = true;
             h = h.child!;
         }
     }
 
     internal static void StopByName(Component owner, string name)
     {
-        for (int i = 0; i < Active.Count; i++)
+        for (int i = 0; i < S.Active.Count; i++)
         {
-            var h = Active[i];
+            var h = S.Active[i];
             if (!h.isDone && h.owner == owner && h.name == name) Stop(h);
         }
     }
 
     internal static void StopAll(Component owner)
     {
-        for (int i = 0; i < Active.Count; i++)
+        for (int i = 0; i < S.Active.Count; i++)
         {
-            var h = Active[i];
+            var h = S.Active[i];
             if (!h.isDone && h.owner == owner) Stop(h);
         }
     }
 
     internal static void Reset()
     {
-        foreach (var h in Active) h.isDone = true;
-        Active.Clear();
-        _anyDone = false;
+        foreach (var h in S.Active) h.isDone = true;
+        S.Active.Clear();
+        S._anyDone = false;
     }
 
     /// <summary>Once per frame: resumes every routine whose wait is over.</summary>
     internal static void Tick()
     {
-        int n = Active.Count;
+        var s = S;
+        int n = s.Active.Count;
         if (n == 0) return;
-        if (_snapshot.Length < n) _snapshot = new RoutineHandle[Math.Max(n, _snapshot.Length * 2)];
-        Active.CopyTo(_snapshot);
+        if (s._snapshot.Length < n) s._snapshot = new RoutineHandle[Math.Max(n, s._snapshot.Length * 2)];
+        s.Active.CopyTo(s._snapshot);
         for (int i = 0; i < n; i++)
         {
-            var h = _snapshot[i];
-            _snapshot[i] = null!;
+            var h = s._snapshot[i];
+            s._snapshot[i] = null!;
             if (h.isDone) continue;
             var owner = h.owner;
             if (owner != null && (owner.destroyRequested || owner.isDestroyed)) { Stop(h); continue; }
             if (Ready(h)) Advance(h);
         }
-        if (_anyDone)
+        if (s._anyDone)
         {
-            Active.RemoveAll(IsDone);
-            _anyDone = false;
+            s.Active.RemoveAll(IsDone);
+            s._anyDone = false;
         }
     }
 
@@ -182,7 +190,7 @@ internal static class Routines
     {
         h.isDone = true;
         h.child = null;
-        _anyDone = true;
+        S._anyDone = true;
     }
 
     private static void Report(RoutineHandle h, Exception e)

@@ -7,13 +7,24 @@ namespace Engine;
 /// (temporary file, flushed to disk, then renamed over the old one).</summary>
 public static class Prefs
 {
+    /// <summary>What this class keeps for one engine context.</summary>
+    internal sealed class Statics
+    {
+        internal readonly object Gate = new();
+        internal readonly Dictionary<string, Entry> Entries = new(StringComparer.Ordinal);
+        internal string? _path;
+        internal bool _dirty;
+    }
+
+    private static Statics S => EngineContext.current.prefs;
+
     public const string FileName = "prefs.json";
     private const string TempSuffix = ".tmp";
     private const int MaxFileBytes = 16 * 1024 * 1024;
 
-    private enum Kind : byte { Int, Float, String }
+    internal enum Kind : byte { Int, Float, String }
 
-    private readonly struct Entry(Kind kind, long i, double f, string? s)
+    internal readonly struct Entry(Kind kind, long i, double f, string? s)
     {
         public readonly Kind kind = kind;
         public readonly long i = i;
@@ -21,45 +32,43 @@ public static class Prefs
         public readonly string? s = s;
     }
 
-    private static readonly object Gate = new();
-    private static readonly Dictionary<string, Entry> Entries = new(StringComparer.Ordinal);
-    private static string? _path;
-    private static bool _dirty;
 
     /// <summary>The file in use, or null before Open.</summary>
-    public static string? filePath => _path;
-    public static bool isDirty => _dirty;
+    public static string? filePath => S._path;
+    public static bool isDirty => S._dirty;
 
-    /// <summary>Loads the store from a folder (created if missing). A corrupt file is logged,
-    /// kept aside as prefs.json.corrupt, and the store starts empty.</summary>
+    /// <summary>Loads the store from a folder (created if missing). A corrupt file is logged, kept aside
+    /// as prefs.json.corrupt (or .corrupt.1, .corrupt.2 ... when earlier ones exist, which are never
+    /// overwritten), and the store starts empty.</summary>
     public static void Open(string folder)
     {
-        lock (Gate)
+        lock (S.Gate)
         {
-            Entries.Clear();
-            _dirty = false;
+            S.Entries.Clear();
+            S._dirty = false;
             Directory.CreateDirectory(folder);
-            _path = Path.Combine(folder, FileName);
-            var tmp = _path + TempSuffix;
+            S._path = Path.Combine(folder, FileName);
+            var tmp = S._path + TempSuffix;
             if (File.Exists(tmp))
             {
                 // A save that never reached its rename: the main file is still the last good one.
                 Log.Warning($"Prefs: discarding unfinished save {tmp}");
                 TryDelete(tmp);
             }
-            if (!File.Exists(_path)) return;
+            if (!File.Exists(S._path)) return;
             try
             {
-                var info = new FileInfo(_path);
+                var info = new FileInfo(S._path);
                 if (info.Length > MaxFileBytes) throw new InvalidDataException($"file too large ({info.Length} bytes)");
-                Parse(File.ReadAllBytes(_path));
+                Parse(File.ReadAllBytes(S._path));
             }
             catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException or FormatException or InvalidOperationException)
             {
-                Entries.Clear();
-                Log.Error($"Prefs: {_path} is corrupt ({e.Message}); starting afresh");
-                try { File.Move(_path, _path + ".corrupt", true); }
-                catch (Exception e2) when (e2 is IOException or UnauthorizedAccessException) { TryDelete(_path); }
+                S.Entries.Clear();
+                string aside = FreeBackupName(S._path);
+                Log.Error($"Prefs: {S._path} is corrupt ({e.Message}); kept as {Path.GetFileName(aside)}, starting afresh");
+                try { File.Move(S._path, aside, false); }
+                catch (Exception e2) when (e2 is IOException or UnauthorizedAccessException) { TryDelete(S._path); }
             }
         }
     }
@@ -67,11 +76,11 @@ public static class Prefs
     /// <summary>Forgets the file (tests); the store stays in memory only until the next Open.</summary>
     public static void Close()
     {
-        lock (Gate)
+        lock (S.Gate)
         {
-            Entries.Clear();
-            _path = null;
-            _dirty = false;
+            S.Entries.Clear();
+            S._path = null;
+            S._dirty = false;
         }
     }
 
@@ -84,7 +93,7 @@ public static class Prefs
             var v = p.Value;
             if (v.ValueKind != JsonValueKind.Object || !v.TryGetProperty("t", out var t) || !v.TryGetProperty("v", out var val))
                 throw new InvalidDataException($"bad entry '{p.Name}'");
-            Entries[p.Name] = t.GetString() switch
+            S.Entries[p.Name] = t.GetString() switch
             {
                 "i" => new Entry(Kind.Int, val.GetInt64(), 0, null),
                 "f" => new Entry(Kind.Float, 0, val.GetDouble(), null),
@@ -96,20 +105,20 @@ public static class Prefs
 
     public static int GetInt(string key, int defaultValue = 0)
     {
-        lock (Gate)
-            return Entries.TryGetValue(key, out var e) && e.kind == Kind.Int ? (int)Math.Clamp(e.i, int.MinValue, int.MaxValue) : defaultValue;
+        lock (S.Gate)
+            return S.Entries.TryGetValue(key, out var e) && e.kind == Kind.Int ? (int)Math.Clamp(e.i, int.MinValue, int.MaxValue) : defaultValue;
     }
 
     public static float GetFloat(string key, float defaultValue = 0f)
     {
-        lock (Gate)
-            return Entries.TryGetValue(key, out var e) && e.kind == Kind.Float ? (float)e.f : defaultValue;
+        lock (S.Gate)
+            return S.Entries.TryGetValue(key, out var e) && e.kind == Kind.Float ? (float)e.f : defaultValue;
     }
 
     public static string GetString(string key, string defaultValue = "")
     {
-        lock (Gate)
-            return Entries.TryGetValue(key, out var e) && e.kind == Kind.String ? e.s ?? defaultValue : defaultValue;
+        lock (S.Gate)
+            return S.Entries.TryGetValue(key, out var e) && e.kind == Kind.String ? e.s ?? defaultValue : defaultValue;
     }
 
     public static void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0, null));
@@ -119,40 +128,40 @@ public static class Prefs
     private static void Set(string key, Entry e)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (Gate)
+        lock (S.Gate)
         {
-            Entries[key] = e;
-            _dirty = true;
+            S.Entries[key] = e;
+            S._dirty = true;
         }
     }
 
     public static bool HasKey(string key)
     {
-        lock (Gate) return Entries.ContainsKey(key);
+        lock (S.Gate) return S.Entries.ContainsKey(key);
     }
 
     public static void DeleteKey(string key)
     {
-        lock (Gate)
-            if (Entries.Remove(key)) _dirty = true;
+        lock (S.Gate)
+            if (S.Entries.Remove(key)) S._dirty = true;
     }
 
     public static void DeleteAll()
     {
-        lock (Gate)
+        lock (S.Gate)
         {
-            Entries.Clear();
-            _dirty = true;
+            S.Entries.Clear();
+            S._dirty = true;
         }
     }
 
     /// <summary>Writes the store to disk atomically. Returns false (and logs) on failure.</summary>
     public static bool Save()
     {
-        lock (Gate)
+        lock (S.Gate)
         {
-            if (_path == null) return false;
-            var tmp = _path + TempSuffix;
+            if (S._path == null) return false;
+            var tmp = S._path + TempSuffix;
             try
             {
                 var bytes = Serialize();
@@ -161,13 +170,13 @@ public static class Prefs
                     fs.Write(bytes);
                     fs.Flush(true);
                 }
-                File.Move(tmp, _path, true);
-                _dirty = false;
+                File.Move(tmp, S._path, true);
+                S._dirty = false;
                 return true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Error($"Prefs: save to {_path} failed: {e.Message}");
+                Log.Error($"Prefs: save to {S._path} failed: {e.Message}");
                 TryDelete(tmp);
                 return false;
             }
@@ -180,7 +189,7 @@ public static class Prefs
         using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
         {
             w.WriteStartObject();
-            foreach (var (key, e) in Entries.OrderBy(k => k.Key, StringComparer.Ordinal))
+            foreach (var (key, e) in S.Entries.OrderBy(k => k.Key, StringComparer.Ordinal))
             {
                 w.WriteStartObject(key);
                 switch (e.kind)
@@ -197,6 +206,24 @@ public static class Prefs
             w.WriteEndObject();
         }
         return ms.ToArray();
+    }
+
+    /// <summary>Most corrupt files kept aside; past it the oldest name is reused.</summary>
+    private const int MaxBackups = 10;
+
+    private static string FreeBackupName(string path)
+    {
+        string first = path + ".corrupt";
+        if (!File.Exists(first)) return first;
+        for (int n = 1; n < MaxBackups; n++)
+        {
+            string name = first + "." + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (!File.Exists(name)) return name;
+        }
+        // every name is taken: the newest damage replaces the oldest numbered copy, the first one stays
+        string oldest = first + ".1";
+        TryDelete(oldest);
+        return oldest;
     }
 
     private static void TryDelete(string path)

@@ -6,58 +6,81 @@ namespace Engine;
 /// With a manual clock every frame lasts exactly the given length, so runs are deterministic.</summary>
 public static class GameTime
 {
+    /// <summary>What this class keeps for one engine context.</summary>
+    internal sealed class Statics
+    {
+        internal double _time;
+        internal double _unscaled;
+        internal double _real;
+        internal double _fixedAccum;
+        internal float _delta;
+        internal float _unscaledDelta;
+        internal float _timeScale = 1f;
+        internal long _lastTicks = -1;
+        internal bool _manual;
+        internal float _manualFrame = 1f / 60f;
+        internal double _pendingReal;
+        internal int _targetFrameRate = -1;
+        internal int frameCount;
+        internal int fixedStepCount;
+        internal int fixedStepsThisFrame;
+        internal float fixedDeltaTime = 0.02f;
+        internal float maximumDeltaTime = 1f / 3f;
+        internal Action<int>? TargetFrameRateChanged;
+        internal double _realOrigin = Watch.Elapsed.TotalSeconds;
+    }
+
+    private static Statics S => EngineContext.current.time;
+
     private static readonly Stopwatch Watch = Stopwatch.StartNew();
-    private static double _time, _unscaled, _real, _fixedAccum;
-    private static float _delta, _unscaledDelta, _timeScale = 1f;
-    private static long _lastTicks = -1;
-    private static bool _manual;
-    private static float _manualFrame = 1f / 60f;
-    private static double _pendingReal;
-    private static int _targetFrameRate = -1;
 
     /// <summary>Scaled game seconds since start.</summary>
-    public static float time => (float)_time;
-    public static double timeAsDouble => _time;
+    public static float time => (float)S._time;
+    public static double timeAsDouble => S._time;
     /// <summary>Scaled seconds of the current frame.</summary>
-    public static float deltaTime => _delta;
-    public static float unscaledTime => (float)_unscaled;
-    public static double unscaledTimeAsDouble => _unscaled;
-    public static float unscaledDeltaTime => _unscaledDelta;
+    public static float deltaTime => S._delta;
+    public static float unscaledTime => (float)S._unscaled;
+    public static double unscaledTimeAsDouble => S._unscaled;
+    public static float unscaledDeltaTime => S._unscaledDelta;
     /// <summary>Real seconds since start (the manual clock's own count when it is used).</summary>
     public static float realtimeSinceStartup => (float)RealNow();
     public static double realtimeSinceStartupAsDouble => RealNow();
     /// <summary>Frames started since the last reset (the first frame is 1).</summary>
-    public static int frameCount { get; private set; }
+    public static int frameCount { get => S.frameCount; private set => S.frameCount = value; }
     /// <summary>Fixed steps taken since the last reset.</summary>
-    public static int fixedStepCount { get; private set; }
+    public static int fixedStepCount { get => S.fixedStepCount; private set => S.fixedStepCount = value; }
     /// <summary>Fixed steps taken during the current frame.</summary>
-    public static int fixedStepsThisFrame { get; private set; }
-    public static float fixedDeltaTime { get; set; } = 0.02f;
+    public static int fixedStepsThisFrame { get => S.fixedStepsThisFrame; private set => S.fixedStepsThisFrame = value; }
+    public static float fixedDeltaTime { get => S.fixedDeltaTime; set => S.fixedDeltaTime = value; }
     /// <summary>With the real clock a frame's delta is capped at this (a long stall is not a long step).</summary>
-    public static float maximumDeltaTime { get; set; } = 1f / 3f;
-    public static bool isManualClock => _manual;
-    public static float manualFrameSeconds => _manualFrame;
+    public static float maximumDeltaTime { get => S.maximumDeltaTime; set => S.maximumDeltaTime = value; }
+    public static bool isManualClock => S._manual;
+    public static float manualFrameSeconds => S._manualFrame;
 
     public static float timeScale
     {
-        get => _timeScale;
-        set => _timeScale = float.IsFinite(value) && value > 0 ? value : 0f;
+        get => S._timeScale;
+        set => S._timeScale = float.IsFinite(value) && value > 0 ? value : 0f;
     }
 
     /// <summary>Frames per second the loop aims for; -1 (or 0) = as fast as possible.</summary>
     public static int targetFrameRate
     {
-        get => _targetFrameRate;
+        get => S._targetFrameRate;
         set
         {
             int v = value <= 0 ? -1 : value;
-            if (v == _targetFrameRate) return;
-            _targetFrameRate = v;
-            TargetFrameRateChanged?.Invoke(v);
+            if (v == S._targetFrameRate) return;
+            S._targetFrameRate = v;
+            S.TargetFrameRateChanged?.Invoke(v);
         }
     }
 
-    internal static event Action<int>? TargetFrameRateChanged;
+    internal static event Action<int>? TargetFrameRateChanged
+    {
+        add => S.TargetFrameRateChanged += value;
+        remove => S.TargetFrameRateChanged -= value;
+    }
 
     /// <summary>100 ns ticks of a monotonic clock.</summary>
     public static long MonotonicTicks => (long)(Watch.ElapsedTicks * (10_000_000.0 / Stopwatch.Frequency));
@@ -66,77 +89,77 @@ public static class GameTime
     public static void UseManualClock(float frameSeconds)
     {
         if (!(frameSeconds > 0) || !float.IsFinite(frameSeconds)) throw new ArgumentOutOfRangeException(nameof(frameSeconds));
-        _manual = true;
-        _manualFrame = frameSeconds;
+        S._manual = true;
+        S._manualFrame = frameSeconds;
     }
 
     public static void UseRealClock()
     {
-        _manual = false;
-        _lastTicks = -1;
+        S._manual = false;
+        S._lastTicks = -1;
     }
 
     /// <summary>Manual clock: lets real time pass now; the next frame's delta includes it.</summary>
     public static void AdvanceReal(float seconds)
     {
         if (!(seconds > 0)) return;
-        if (_manual) { _real += seconds; _pendingReal += seconds; }
+        if (S._manual) { S._real += seconds; S._pendingReal += seconds; }
     }
 
-    private static double RealNow() => _manual ? _real : Watch.Elapsed.TotalSeconds - _realOrigin;
-    private static double _realOrigin;
+    private static double RealNow() => S._manual ? S._real : Watch.Elapsed.TotalSeconds - S._realOrigin;
 
     /// <summary>Zeroes every counter and the time scale (tests, engine start). The clock mode stays.</summary>
     public static void Reset()
     {
-        _time = _unscaled = _real = _fixedAccum = _pendingReal = 0;
-        _delta = _unscaledDelta = 0;
-        _timeScale = 1f;
-        frameCount = 0;
-        fixedStepCount = 0;
-        fixedStepsThisFrame = 0;
-        fixedDeltaTime = 0.02f;
-        _lastTicks = -1;
-        _realOrigin = Watch.Elapsed.TotalSeconds;
+        S._time = S._unscaled = S._real = S._fixedAccum = S._pendingReal = 0;
+        S._delta = S._unscaledDelta = 0;
+        S._timeScale = 1f;
+        S.frameCount = 0;
+        S.fixedStepCount = 0;
+        S.fixedStepsThisFrame = 0;
+        S.fixedDeltaTime = 0.02f;
+        S._lastTicks = -1;
+        S._realOrigin = Watch.Elapsed.TotalSeconds;
     }
 
     /// <summary>Advances the clocks by one frame.</summary>
     internal static void BeginFrame()
     {
+        var s = S;
         double dt;
-        if (_manual)
+        if (s._manual)
         {
-            dt = _manualFrame + _pendingReal;
-            _real += _manualFrame;
-            _pendingReal = 0;
+            dt = s._manualFrame + s._pendingReal;
+            s._real += s._manualFrame;
+            s._pendingReal = 0;
         }
         else
         {
             long now = Watch.ElapsedTicks;
-            dt = _lastTicks < 0 ? (_targetFrameRate > 0 ? 1.0 / _targetFrameRate : 1.0 / 60) : (now - _lastTicks) / (double)Stopwatch.Frequency;
-            _lastTicks = now;
-            if (dt > maximumDeltaTime) dt = maximumDeltaTime;
+            dt = s._lastTicks < 0 ? (s._targetFrameRate > 0 ? 1.0 / s._targetFrameRate : 1.0 / 60) : (now - s._lastTicks) / (double)Stopwatch.Frequency;
+            s._lastTicks = now;
+            if (dt > s.maximumDeltaTime) dt = s.maximumDeltaTime;
         }
-        _unscaledDelta = (float)dt;
-        _unscaled += dt;
-        double scaled = dt * _timeScale;
-        _delta = (float)scaled;
-        _time += scaled;
-        frameCount++;
+        s._unscaledDelta = (float)dt;
+        s._unscaled += dt;
+        double scaled = dt * s._timeScale;
+        s._delta = (float)scaled;
+        s._time += scaled;
+        s.frameCount++;
 
         int steps = 0;
-        if (fixedDeltaTime > 0)
+        if (s.fixedDeltaTime > 0)
         {
-            _fixedAccum += scaled;
+            s._fixedAccum += scaled;
             // a tiny tolerance so that sums of float frame lengths do not lose a step
-            while (_fixedAccum + 1e-7 >= fixedDeltaTime && steps < 50)
+            while (s._fixedAccum + 1e-7 >= s.fixedDeltaTime && steps < 50)
             {
-                _fixedAccum -= fixedDeltaTime;
+                s._fixedAccum -= s.fixedDeltaTime;
                 steps++;
             }
-            if (steps == 50) _fixedAccum = 0;
+            if (steps == 50) s._fixedAccum = 0;
         }
-        fixedStepsThisFrame = steps;
-        fixedStepCount += steps;
+        s.fixedStepsThisFrame = steps;
+        s.fixedStepCount += steps;
     }
 }

@@ -9,6 +9,14 @@ namespace Engine.UI;
 /// </summary>
 public class LabelWidget : Widget
 {
+    /// <summary>What this class keeps for one engine context.</summary>
+    internal sealed class Statics
+    {
+        internal Func<string, string?>? textTranslator;
+    }
+
+    private static Statics S => EngineContext.current.labels;
+
     public enum Overflow
     {
         /// <summary>No wrapping; width and height follow the text.</summary>
@@ -25,7 +33,7 @@ public class LabelWidget : Widget
     /// Applied to a label's text whenever the label is enabled; a non-null result replaces the text
     /// (the game's translation lookup plugs in here).
     /// </summary>
-    public static Func<string, string?>? textTranslator;
+    public static Func<string, string?>? textTranslator { get => S.textTranslator; set => S.textTranslator = value; }
 
     string mText = "";
     TextFont? mFont;
@@ -206,7 +214,7 @@ public class LabelWidget : Widget
     protected override void OnEnable()
     {
         base.OnEnable();
-        var tr = textTranslator;
+        var tr = S.textTranslator;
         if (tr != null && mText.Length > 0)
         {
             var t = tr(mText);

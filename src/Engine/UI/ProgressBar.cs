@@ -8,10 +8,18 @@ namespace Engine.UI;
 /// </summary>
 public class ProgressBar : Component
 {
+    /// <summary>What this class keeps for one engine context.</summary>
+    internal sealed class Statics
+    {
+        internal ProgressBar? current;
+    }
+
+    private static Statics S => EngineContext.current.progressBars;
+
     public enum FillDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
 
     /// <summary>The bar whose change handlers are running.</summary>
-    public static ProgressBar? current { get; private set; }
+    public static ProgressBar? current { get => S.current; private set => S.current = value; }
 
     public Widget? foregroundWidget;
     public Widget? backgroundWidget;
@@ -37,10 +45,10 @@ public class ProgressBar : Component
         mValue = v;
         ForceUpdate();
         if (!notify) return;
-        var prev = current;
-        current = this;
+        var prev = S.current;
+        S.current = this;
         try { onChange?.Invoke(this); }
-        finally { current = prev; }
+        finally { S.current = prev; }
     }
 
     bool isHorizontal => fillDirection is FillDirection.LeftToRight or FillDirection.RightToLeft;

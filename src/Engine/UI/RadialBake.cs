@@ -6,7 +6,15 @@ namespace Engine.UI;
 /// </summary>
 internal static class RadialBake
 {
-    sealed class Entry
+    /// <summary>What this class keeps for one engine context.</summary>
+    internal sealed class Statics
+    {
+        internal readonly Dictionary<SpriteWidget, Entry> sEntries = new();
+    }
+
+    private static Statics S => EngineContext.current.radialBake;
+
+    internal sealed class Entry
     {
         public TextureHandle tex = default!;
         public IBackend owner = null!;
@@ -14,9 +22,8 @@ internal static class RadialBake
         public Color32[] buffer = [];
     }
 
-    static readonly Dictionary<SpriteWidget, Entry> sEntries = new();
 
-    public static int count => sEntries.Count;
+    public static int count => S.sEntries.Count;
 
     public static TextureHandle Get(SpriteWidget w, IBackend b, Atlas atlas, AtlasSprite s,
         SpriteWidget.FillDirection dir, float fill, bool invert, bool gray)
@@ -24,11 +31,11 @@ internal static class RadialBake
         int q = (int)MathF.Round(fill * 128f);
         long key = ((long)q << 32) ^ ((long)(int)dir << 24) ^ (invert ? 1L << 20 : 0) ^ (gray ? 1L << 21 : 0)
                    ^ ((long)s.GetHashCode() & 0xFFFFF);
-        if (sEntries.TryGetValue(w, out var e) && ReferenceEquals(e.owner, b) && e.key == key) return e.tex;
+        if (S.sEntries.TryGetValue(w, out var e) && ReferenceEquals(e.owner, b) && e.key == key) return e.tex;
         if (e == null)
         {
             e = new Entry();
-            sEntries[w] = e;
+            S.sEntries[w] = e;
         }
         else if (e.owner != null) e.owner.UnloadTexture(e.tex);
         int n = s.width * s.height;
@@ -97,14 +104,14 @@ internal static class RadialBake
 
     public static void Release(SpriteWidget w)
     {
-        if (!sEntries.Remove(w, out var e)) return;
+        if (!S.sEntries.Remove(w, out var e)) return;
         e.owner?.UnloadTexture(e.tex);
     }
 
     public static void ReleaseInactive()
     {
         List<SpriteWidget>? dead = null;
-        foreach (var kv in sEntries)
+        foreach (var kv in S.sEntries)
             if (kv.Key.sceneObject.destroyed || !kv.Key.isActiveAndEnabled) (dead ??= new()).Add(kv.Key);
         if (dead != null) foreach (var w in dead) Release(w);
     }

@@ -7,6 +7,14 @@ namespace Engine.UI;
 /// </summary>
 public static class SampleAtlases
 {
+    /// <summary>What this class keeps for one engine context.</summary>
+    internal sealed class Statics
+    {
+        internal readonly List<string> sNames = new();
+    }
+
+    private static Statics S => EngineContext.current.sampleAtlases;
+
     public const string CommonAtlas = "Common";
 
     /// <summary>Text colour that reads well on the panels.</summary>
@@ -23,8 +31,7 @@ public static class SampleAtlases
     ];
 
     /// <summary>Every sprite name of the common atlas.</summary>
-    public static IReadOnlyList<string> spriteNames => sNames;
-    static readonly List<string> sNames = new();
+    public static IReadOnlyList<string> spriteNames => S.sNames;
 
     /// <summary>Builds the atlases and registers them (again) by name; returns the common atlas.</summary>
     public static Atlas Register()
@@ -175,11 +182,11 @@ public static class SampleAtlases
             it.paint(canvas, it.w, it.h);
         }
         var atlas = new Atlas(CommonAtlas, atlasW, atlasH, canvas.pixels);
-        sNames.Clear();
+        S.sNames.Clear();
         foreach (var (it, px, py) in placed)
         {
             atlas.AddSprite(new AtlasSprite(it.name, px, py, it.w, it.h, it.border));
-            sNames.Add(it.name);
+            S.sNames.Add(it.name);
         }
         return atlas;
     }

@@ -10,12 +10,19 @@ namespace Engine.UI;
 /// </summary>
 public sealed class ScreenRoot : Component
 {
+    /// <summary>What this class keeps for one engine context.</summary>
+    internal sealed class Statics
+    {
+        internal readonly List<ScreenRoot> sRoots = new();
+    }
+
+    private static Statics S => EngineContext.current.screenRoots;
+
     public const int virtualWidth = 640;
 
-    static readonly List<ScreenRoot> sRoots = new();
 
     /// <summary>Every enabled root, in the order they were enabled.</summary>
-    public static IReadOnlyList<ScreenRoot> list => sRoots;
+    public static IReadOnlyList<ScreenRoot> list => S.sRoots;
 
     int mManualHeight = 360;
 
@@ -102,17 +109,17 @@ public sealed class ScreenRoot : Component
 
     protected override void OnEnable()
     {
-        if (!sRoots.Contains(this)) sRoots.Add(this);
+        if (!S.sRoots.Contains(this)) S.sRoots.Add(this);
         UpdateHeight();
         WidgetDrawer.EnsureRegistered();
     }
 
     protected override void OnDisable()
     {
-        sRoots.Remove(this);
+        S.sRoots.Remove(this);
     }
 
-    protected override void OnDestroy() => sRoots.Remove(this);
+    protected override void OnDestroy() => S.sRoots.Remove(this);
 
     protected override void Update()
     {
@@ -120,5 +127,5 @@ public sealed class ScreenRoot : Component
         WidgetDrawer.EnsureRegistered();
     }
 
-    internal static void PruneDead() => sRoots.RemoveAll(r => r.sceneObject.destroyed);
+    internal static void PruneDead() => S.sRoots.RemoveAll(r => r.sceneObject.destroyed);
 }

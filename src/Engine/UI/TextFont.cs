@@ -12,11 +12,19 @@ namespace Engine.UI;
 /// </summary>
 public sealed class TextFont
 {
+    /// <summary>What this class keeps for one engine context.</summary>
+    internal sealed class Statics
+    {
+        internal readonly List<TextFont> sFonts = new();
+        internal TextFont? sDefault;
+    }
+
+    private static Statics S => EngineContext.current.fonts;
+
     public const int MaxCodepoints = 4096;
     public const int MaxRebakes = 32;
 
-    static readonly List<TextFont> sFonts = new();
-    static TextFont? sDefault;
+    // the machine's font: found once per process, the same for every engine context
     static string? sSystemPath;
     static bool sSystemPathSearched;
 
@@ -46,14 +54,14 @@ public sealed class TextFont
         this.baseSize = Math.Max(8, baseSize);
         for (int c = 32; c < 127; c++) mCodepoints.Add(c);
         for (int c = 160; c < 256; c++) mCodepoints.Add(c);
-        sFonts.Add(this);
+        S.sFonts.Add(this);
     }
 
     /// <summary>
     /// The kit's font: the system's sans TrueType font when there is one (looked up when a window
     /// backend first draws; headless backends use their built-in font).
     /// </summary>
-    public static TextFont defaultFont => sDefault ??= new TextFont("default", null, 32, systemFont: true);
+    public static TextFont defaultFont => S.sDefault ??= new TextFont("default", null, 32, systemFont: true);
 
     /// <summary>
     /// The system's sans font file: asks fontconfig, then tries the usual DejaVu path; null when
@@ -146,9 +154,9 @@ public sealed class TextFont
     /// <summary>Rebakes fonts that collected new code points (called at the start of a draw pass).</summary>
     internal static void FlushPendingBakes(IBackend b)
     {
-        for (int i = 0; i < sFonts.Count; i++)
+        for (int i = 0; i < S.sFonts.Count; i++)
         {
-            var f = sFonts[i];
+            var f = S.sFonts[i];
             if (!ReferenceEquals(f.mOwner, b)) { f.Load(b); continue; }
             if (!f.mPending) continue;
             f.mPending = false;

@@ -10,16 +10,25 @@ namespace Engine.UI;
 /// </summary>
 public class TextInput : Component
 {
+    /// <summary>What this class keeps for one engine context.</summary>
+    internal sealed class Statics
+    {
+        internal TextInput? selection;
+        internal TextInput? current;
+        internal int sReleaseFrame = -1;
+        internal bool sCaptured;
+    }
+
+    private static Statics S => EngineContext.current.textInputs;
+
     public enum InputType { Standard, Password }
     public enum Validation { None, Integer, Float, Alphanumeric, Username }
 
     /// <summary>The focused field, or null.</summary>
-    public static TextInput? selection { get; private set; }
+    public static TextInput? selection { get => S.selection; private set => S.selection = value; }
     /// <summary>The field whose change or submit handlers are running.</summary>
-    public static TextInput? current { get; private set; }
+    public static TextInput? current { get => S.current; private set => S.current = value; }
 
-    static int sReleaseFrame = -1;
-    static bool sCaptured;
 
     public LabelWidget? label;
     public InputType inputType = InputType.Standard;
@@ -60,7 +69,7 @@ public class TextInput : Component
 
     public bool isSelected
     {
-        get => selection == this;
+        get => S.selection == this;
         set
         {
             if (value == isSelected) return;
@@ -75,10 +84,10 @@ public class TextInput : Component
     void Notify(Action? a)
     {
         if (a == null) return;
-        var prev = current;
-        current = this;
+        var prev = S.current;
+        S.current = this;
         try { a(); }
-        finally { current = prev; }
+        finally { S.current = prev; }
     }
 
     protected override void Awake()
@@ -101,15 +110,15 @@ public class TextInput : Component
     {
         if (on)
         {
-            selection = this;
+            S.selection = this;
             Input.textCaptured = true;
-            sCaptured = true;
+            S.sCaptured = true;
         }
-        else if (selection == this)
+        else if (S.selection == this)
         {
-            selection = null;
+            S.selection = null;
             // keys of this frame still belong to the field
-            sReleaseFrame = GameTime.frameCount;
+            S.sReleaseFrame = GameTime.frameCount;
         }
         UpdateLabel();
     }
@@ -117,15 +126,15 @@ public class TextInput : Component
     /// <summary>Keeps <see cref="Input.textCaptured"/> set while a field is focused and for the rest of the frame it lost focus.</summary>
     internal static void UpdateCapture()
     {
-        if (selection != null && selection.isActiveAndEnabled)
+        if (S.selection != null && S.selection.isActiveAndEnabled)
         {
             Input.textCaptured = true;
-            sCaptured = true;
+            S.sCaptured = true;
         }
-        else if (sCaptured && GameTime.frameCount > sReleaseFrame)
+        else if (S.sCaptured && GameTime.frameCount > S.sReleaseFrame)
         {
             Input.textCaptured = false;
-            sCaptured = false;
+            S.sCaptured = false;
         }
     }
 
@@ -133,7 +142,7 @@ public class TextInput : Component
     {
         if (!isSelected) return;
         Input.textCaptured = true;
-        sCaptured = true;
+        S.sCaptured = true;
         bool submit = false, changed = false;
         string typed = Input.inputString;
         mSb.Clear().Append(mValue);
@@ -211,8 +220,8 @@ public class TextInput : Component
 
     internal static void ResetState()
     {
-        selection = null;
-        sCaptured = false;
-        sReleaseFrame = -1;
+        S.selection = null;
+        S.sCaptured = false;
+        S.sReleaseFrame = -1;
     }
 }

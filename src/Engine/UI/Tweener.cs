@@ -8,10 +8,18 @@ namespace Engine.UI;
 /// </summary>
 public abstract class Tweener : Component
 {
+    /// <summary>What this class keeps for one engine context.</summary>
+    internal sealed class Statics
+    {
+        internal Tweener? current;
+    }
+
+    private static Statics S => EngineContext.current.tweeners;
+
     public enum Style { Once, Loop, PingPong }
 
     /// <summary>The tweener whose finish handlers are running.</summary>
-    public static Tweener? current { get; private set; }
+    public static Tweener? current { get => S.current; private set => S.current = value; }
 
     public float duration = 1f;
     public float delay;
@@ -133,14 +141,14 @@ public abstract class Tweener : Component
     void RunFinished()
     {
         if (mOnFinished.Count == 0) return;
-        var prev = current;
-        current = this;
+        var prev = S.current;
+        S.current = this;
         try
         {
             var copy = mOnFinished.ToArray();
             foreach (var a in copy) a();
         }
-        finally { current = prev; }
+        finally { S.current = prev; }
     }
 
     /// <summary>Plays forward (true) or in reverse from the current progress.</summary>

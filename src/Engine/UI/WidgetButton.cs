@@ -6,10 +6,18 @@ namespace Engine.UI;
 /// </summary>
 public class WidgetButton : Component
 {
+    /// <summary>What this class keeps for one engine context.</summary>
+    internal sealed class Statics
+    {
+        internal WidgetButton? current;
+    }
+
+    private static Statics S => EngineContext.current.buttons;
+
     public enum State { Normal, Hover, Pressed, Disabled }
 
     /// <summary>The button being clicked while its handlers run.</summary>
-    public static WidgetButton? current { get; private set; }
+    public static WidgetButton? current { get => S.current; private set => S.current = value; }
 
     /// <summary>Widget that shows the state; by default the widget on the same object.</summary>
     public Widget? tweenTarget;
@@ -100,10 +108,10 @@ public class WidgetButton : Component
     public void Click()
     {
         if (!isEnabled) return;
-        var prev = current;
-        current = this;
+        var prev = S.current;
+        S.current = this;
         try { onClick?.Invoke(sceneObject); }
-        finally { current = prev; }
+        finally { S.current = prev; }
     }
 
     protected override void OnMessage(string message, object? arg)

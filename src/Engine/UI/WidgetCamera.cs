@@ -10,6 +10,20 @@ namespace Engine.UI;
 /// </summary>
 public sealed class WidgetCamera : Component
 {
+    /// <summary>What this class keeps for one engine context.</summary>
+    internal sealed class Statics
+    {
+        internal readonly List<WidgetCamera> sCameras = new();
+        internal SceneObject? hoveredObject;
+        internal SceneObject? pressedObject;
+        internal SceneObject? selectedObject;
+        internal Vector3 lastHitPoint;
+        internal bool isDragging;
+        internal ClickNotification clickNotification = ClickNotification.BasedOnDelta;
+    }
+
+    private static Statics S => EngineContext.current.widgetCamera;
+
     public const string OnHoverMsg = "OnHover", OnPressMsg = "OnPress", OnClickMsg = "OnClick",
         OnDragStartMsg = "OnDragStart", OnDragMsg = "OnDrag", OnDragEndMsg = "OnDragEnd",
         OnScrollMsg = "OnScroll", OnSelectMsg = "OnSelect";
@@ -17,10 +31,9 @@ public sealed class WidgetCamera : Component
     /// <summary>When a release counts as a click.</summary>
     public enum ClickNotification { None, Always, BasedOnDelta }
 
-    static readonly List<WidgetCamera> sCameras = new();
 
     /// <summary>The camera that routes the pointer (the first enabled one).</summary>
-    public static WidgetCamera? current => sCameras.Count > 0 ? sCameras[0] : null;
+    public static WidgetCamera? current => S.sCameras.Count > 0 ? S.sCameras[0] : null;
 
     /// <summary>Pointer travel in screen pixels before a press becomes a drag.</summary>
     public float dragThreshold = 8f;
@@ -29,19 +42,19 @@ public sealed class WidgetCamera : Component
     public bool useMouse = true;
 
     /// <summary>The object under the pointer after the last routing step.</summary>
-    public static SceneObject? hoveredObject { get; private set; }
+    public static SceneObject? hoveredObject { get => S.hoveredObject; private set => S.hoveredObject = value; }
     /// <summary>The object the current press started on.</summary>
-    public static SceneObject? pressedObject { get; private set; }
+    public static SceneObject? pressedObject { get => S.pressedObject; private set => S.pressedObject = value; }
     /// <summary>The object that took the last press (focus for text fields).</summary>
-    public static SceneObject? selectedObject { get; private set; }
+    public static SceneObject? selectedObject { get => S.selectedObject; private set => S.selectedObject = value; }
     /// <summary>Point of the last hit in UI-root space.</summary>
-    public static Vector3 lastHitPoint { get; private set; }
+    public static Vector3 lastHitPoint { get => S.lastHitPoint; private set => S.lastHitPoint = value; }
     /// <summary>True when the pointer is over a collider of the UI (the world should ignore it).</summary>
-    public static bool isOverUI => hoveredObject != null;
+    public static bool isOverUI => S.hoveredObject != null;
     /// <summary>How the current touch decides whether its release is a click.</summary>
-    public static ClickNotification clickNotification = ClickNotification.BasedOnDelta;
+    public static ClickNotification clickNotification { get => S.clickNotification; set => S.clickNotification = value; }
     /// <summary>Whether the current press has turned into a drag.</summary>
-    public static bool isDragging { get; private set; }
+    public static bool isDragging { get => S.isDragging; private set => S.isDragging = value; }
 
     Vector2 mLastPointer;
     float mTravel;
@@ -49,12 +62,12 @@ public sealed class WidgetCamera : Component
 
     protected override void OnEnable()
     {
-        if (!sCameras.Contains(this)) sCameras.Add(this);
+        if (!S.sCameras.Contains(this)) S.sCameras.Add(this);
     }
 
-    protected override void OnDisable() => sCameras.Remove(this);
+    protected override void OnDisable() => S.sCameras.Remove(this);
 
-    protected override void OnDestroy() => sCameras.Remove(this);
+    protected override void OnDestroy() => S.sCameras.Remove(this);
 
     /// <summary>The top-most object with an enabled collider under a screen position, or null.</summary>
     public static SceneObject? Raycast(Vector2 screenPos)
@@ -78,7 +91,7 @@ public sealed class WidgetCamera : Component
             }
             if (best >= 0)
             {
-                lastHitPoint = p;
+                S.lastHitPoint = p;
                 return cols[best].collider.sceneObject;
             }
         }
@@ -92,17 +105,17 @@ public sealed class WidgetCamera : Component
         if (!useMouse) return;
         var pos = Input.mousePosition;
         var hit = Raycast(pos);
-        if (hit != hoveredObject && !Input.GetMouseButton(0))
+        if (hit != S.hoveredObject && !Input.GetMouseButton(0))
         {
-            var old = hoveredObject;
-            hoveredObject = hit;
+            var old = S.hoveredObject;
+            S.hoveredObject = hit;
             Send(old, OnHoverMsg, false);
             Send(hit, OnHoverMsg, true);
         }
-        else if (Input.GetMouseButton(0)) hoveredObject = hit;
+        else if (Input.GetMouseButton(0)) S.hoveredObject = hit;
 
         if (Input.GetMouseButtonDown(0)) Press(hit, pos);
-        else if (Input.GetMouseButton(0) && pressedObject != null) Move(pos);
+        else if (Input.GetMouseButton(0) && S.pressedObject != null) Move(pos);
         if (Input.GetMouseButtonUp(0)) Release(hit);
 
         float scroll = Input.mouseScrollDelta.Y;
@@ -113,15 +126,15 @@ public sealed class WidgetCamera : Component
 
     void Press(SceneObject? hit, Vector2 pos)
     {
-        pressedObject = hit;
-        isDragging = false;
+        S.pressedObject = hit;
+        S.isDragging = false;
         mTravel = 0f;
         mLastPointer = pos;
-        clickNotification = ClickNotification.BasedOnDelta;
-        if (selectedObject != hit)
+        S.clickNotification = ClickNotification.BasedOnDelta;
+        if (S.selectedObject != hit)
         {
-            var old = selectedObject;
-            selectedObject = hit;
+            var old = S.selectedObject;
+            S.selectedObject = hit;
             Send(old, OnSelectMsg, false);
             Send(hit, OnSelectMsg, true);
         }
@@ -134,14 +147,14 @@ public sealed class WidgetCamera : Component
         var d = pos - mLastPointer;
         if (d == Vector2.Zero) return;
         mTravel += d.Length();
-        var obj = pressedObject!;
-        if (!isDragging && mTravel > dragThreshold)
+        var obj = S.pressedObject!;
+        if (!S.isDragging && mTravel > dragThreshold)
         {
-            isDragging = true;
-            if (clickNotification == ClickNotification.BasedOnDelta) clickNotification = ClickNotification.None;
+            S.isDragging = true;
+            if (S.clickNotification == ClickNotification.BasedOnDelta) S.clickNotification = ClickNotification.None;
             Send(obj, OnDragStartMsg, null);
         }
-        if (isDragging)
+        if (S.isDragging)
         {
             var root = ScreenRoot.FindFor(obj.transform);
             float s = root?.pixelsPerUnit ?? 1f;
@@ -151,15 +164,15 @@ public sealed class WidgetCamera : Component
 
     void Release(SceneObject? hit)
     {
-        var obj = pressedObject;
-        pressedObject = null;
+        var obj = S.pressedObject;
+        S.pressedObject = null;
         if (obj == null) return;
-        if (isDragging) Send(obj, OnDragEndMsg, null);
+        if (S.isDragging) Send(obj, OnDragEndMsg, null);
         Send(obj, OnPressMsg, false);
-        bool click = clickNotification == ClickNotification.Always ||
-                     (clickNotification == ClickNotification.BasedOnDelta && !isDragging);
+        bool click = S.clickNotification == ClickNotification.Always ||
+                     (S.clickNotification == ClickNotification.BasedOnDelta && !S.isDragging);
         if (click && hit == obj) Send(obj, OnClickMsg, null);
-        isDragging = false;
+        S.isDragging = false;
     }
 
     static void Send(SceneObject? obj, string msg, object? arg)
@@ -171,25 +184,25 @@ public sealed class WidgetCamera : Component
     /// <summary>Forgets pointer state (tests that reset the world).</summary>
     internal static void ResetState()
     {
-        hoveredObject = pressedObject = selectedObject = null;
-        isDragging = false;
-        sCameras.Clear();
+        S.hoveredObject = S.pressedObject = S.selectedObject = null;
+        S.isDragging = false;
+        S.sCameras.Clear();
     }
 
     /// <summary>Clears the selection (a text field loses focus).</summary>
     public static void ClearSelection()
     {
-        var old = selectedObject;
-        selectedObject = null;
+        var old = S.selectedObject;
+        S.selectedObject = null;
         Send(old, OnSelectMsg, false);
     }
 
     /// <summary>Selects an object as if it had been pressed (focus a text field from code).</summary>
     public static void Select(SceneObject? obj)
     {
-        if (selectedObject == obj) return;
-        var old = selectedObject;
-        selectedObject = obj;
+        if (S.selectedObject == obj) return;
+        var old = S.selectedObject;
+        S.selectedObject = obj;
         Send(old, OnSelectMsg, false);
         Send(obj, OnSelectMsg, true);
     }

@@ -9,13 +9,20 @@ namespace Engine.UI;
 /// </summary>
 public sealed class WidgetDrawer : IDrawable
 {
+    /// <summary>What this class keeps for one engine context.</summary>
+    internal sealed class Statics
+    {
+        internal WidgetDrawer? sInstance;
+    }
+
+    private static Statics S => EngineContext.current.drawer;
+
     /// <summary>Order of the UI among the renderer's drawers (after 3D, before overlays).</summary>
     public const int drawOrder = Renderer.OrderUI;
 
-    static WidgetDrawer? sInstance;
 
     /// <summary>The single drawer.</summary>
-    public static WidgetDrawer instance => sInstance ??= new WidgetDrawer();
+    public static WidgetDrawer instance => S.sInstance ??= new WidgetDrawer();
 
     /// <summary>The backend text is measured with: the engine's current one.</summary>
     public static IBackend backend => World.backend;

@@ -9,6 +9,14 @@ namespace Engine.UI;
 /// </summary>
 public class WidgetPanel : Component
 {
+    /// <summary>What this class keeps for one engine context.</summary>
+    internal sealed class Statics
+    {
+        internal readonly List<WidgetPanel> sAll = new();
+    }
+
+    private static Statics S => EngineContext.current.panels;
+
     public enum Clipping
     {
         /// <summary>Widgets are not clipped.</summary>
@@ -21,10 +29,9 @@ public class WidgetPanel : Component
 
     public enum RenderQueueMode { Automatic, StartAt, Explicit }
 
-    static readonly List<WidgetPanel> sAll = new();
 
     /// <summary>Every enabled panel.</summary>
-    public static IReadOnlyList<WidgetPanel> all => sAll;
+    public static IReadOnlyList<WidgetPanel> all => S.sAll;
 
     int mDepth;
     float mAlpha = 1f;
@@ -171,12 +178,12 @@ public class WidgetPanel : Component
 
     protected override void OnEnable()
     {
-        if (!sAll.Contains(this)) sAll.Add(this);
+        if (!S.sAll.Contains(this)) S.sAll.Add(this);
     }
 
-    protected override void OnDisable() => sAll.Remove(this);
+    protected override void OnDisable() => S.sAll.Remove(this);
 
-    protected override void OnDestroy() => sAll.Remove(this);
+    protected override void OnDestroy() => S.sAll.Remove(this);
 
-    internal static void ResetAll() => sAll.Clear();
+    internal static void ResetAll() => S.sAll.Clear();
 }

@@ -7,10 +7,18 @@ namespace Engine.UI;
 /// </summary>
 public class WidgetToggle : Component
 {
-    static readonly List<WidgetToggle> sList = new();
+    /// <summary>What this class keeps for one engine context.</summary>
+    internal sealed class Statics
+    {
+        internal readonly List<WidgetToggle> sList = new();
+        internal WidgetToggle? current;
+    }
+
+    private static Statics S => EngineContext.current.toggles;
+
 
     /// <summary>The toggle whose change handlers are running.</summary>
-    public static WidgetToggle? current { get; private set; }
+    public static WidgetToggle? current { get => S.current; private set => S.current = value; }
 
     /// <summary>Group number; 0 is no group.</summary>
     public int group;
@@ -40,19 +48,19 @@ public class WidgetToggle : Component
     /// <summary>The toggle of a group that is on, or null.</summary>
     public static WidgetToggle? GetActiveToggle(int group)
     {
-        for (int i = 0; i < sList.Count; i++)
-            if (sList[i].group == group && sList[i].mValue && !sList[i].sceneObject.destroyed) return sList[i];
+        for (int i = 0; i < S.sList.Count; i++)
+            if (S.sList[i].group == group && S.sList[i].mValue && !S.sList[i].sceneObject.destroyed) return S.sList[i];
         return null;
     }
 
     protected override void Awake()
     {
-        if (!sList.Contains(this)) sList.Add(this);
+        if (!S.sList.Contains(this)) S.sList.Add(this);
         mValue = startsActive;
         UpdateLook();
     }
 
-    protected override void OnDestroy() => sList.Remove(this);
+    protected override void OnDestroy() => S.sList.Remove(this);
 
     /// <summary>Sets the state; with <paramref name="notify"/> the change handlers run.</summary>
     public void Set(bool state, bool notify = true)
@@ -61,18 +69,18 @@ public class WidgetToggle : Component
         mValue = state;
         if (state && group != 0)
         {
-            for (int i = 0; i < sList.Count; i++)
+            for (int i = 0; i < S.sList.Count; i++)
             {
-                var t = sList[i];
+                var t = S.sList[i];
                 if (t != this && t.group == group && t.mValue) t.Set(false, notify);
             }
         }
         UpdateLook();
         if (!notify) return;
-        var prev = current;
-        current = this;
+        var prev = S.current;
+        S.current = this;
         try { onChange?.Invoke(this); }
-        finally { current = prev; }
+        finally { S.current = prev; }
     }
 
     void UpdateLook()

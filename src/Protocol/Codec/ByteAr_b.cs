@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Text;
 
@@ -6,6 +7,30 @@ public static class ByteAr_b
 {
     /// <summary>UTF-8 that turns lone surrogates and malformed input into U+FFFD instead of failing.</summary>
     internal static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
+
+    /// <summary>
+    /// UTF-8 text of <paramref name="count"/> bytes at <paramref name="offset"/>; each malformed sequence
+    /// becomes one U+FFFD. Malformed input takes a path whose memory is the string itself and one
+    /// borrowed buffer, since it never yields more characters than it has bytes.
+    /// </summary>
+    internal static string DecodeUtf8(byte[] bytes, int offset, int count)
+    {
+        var source = bytes.AsSpan(offset, count);
+        if (count == 0)
+            return "";
+        if (System.Text.Unicode.Utf8.IsValid(source))
+            return Utf8.GetString(source);
+        char[] chars = ArrayPool<char>.Shared.Rent(count);
+        try
+        {
+            System.Text.Unicode.Utf8.ToUtf16(source, chars, out _, out int written, replaceInvalidSequences: true);
+            return new string(chars, 0, written);
+        }
+        finally
+        {
+            ArrayPool<char>.Shared.Return(chars);
+        }
+    }
 
     public static byte[] b2b(byte value) => [value];
 
@@ -94,7 +119,7 @@ public static class ByteAr_b
     public static string b2str(byte[] bytes)
     {
         ArgumentNullException.ThrowIfNull(bytes);
-        return bytes.Length == 0 ? "" : Utf8.GetString(bytes);
+        return DecodeUtf8(bytes, 0, bytes.Length);
     }
 
     /// <summary>Copies source[off .. off+len) into target from index 0; returns the source, or null when it is too short.</summary>

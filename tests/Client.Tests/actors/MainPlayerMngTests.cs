@@ -56,7 +56,7 @@ public sealed class MainPlayerMngTests : IDisposable
             MsgHander.ProcComand(new pt_req_load_scene_b104 { scene = 1002 }); // a later scene change
             Assert.Equal((1, 2, 2), (flying, entered, dungeon));             // still flying: no second flying event
 
-            MainPlayerMng.CreateNew(Info(4, "D"));                              // re-initialised: handler once, flying cleared
+            MainPlayerMng.CreateNew(Info(3, "C"));                              // re-initialised: handler once, flying cleared
             Assert.Equal(1, MsgHander.HandlerCount(0xB104));
             Assert.False(mng.IsFlying);
             mng.UnRegist();
@@ -69,27 +69,63 @@ public sealed class MainPlayerMngTests : IDisposable
     }
 
     [Fact]
-    public void Init_makes_the_managers_once_and_opens_the_guide_window()
+    public void A_change_of_character_replaces_the_player_scope_whole_and_a_logout_empties_it()
     {
         Root();
         f.RunUntilLoginWaits();
         Assert.False(GameCenter.uIMng!.IsOpen(GUIType.NEWBIEGUIDE));
-        var mng = MainPlayerMng.CreateNew(Info(1, "A"));
+        var mng = MainPlayerMng.CreateNew(Info(1, "A", 5));
         f.Frames(2);
         Assert.True(GameCenter.uIMng.IsOpen(GUIType.NEWBIEGUIDE));
         var rename = GameCenter.changeNameMng;
         var guide = GameCenter.newbieGuideMng;
+        var firstScope = ClientContext.Current.Player;
         Assert.NotNull(rename);
         Assert.Same(rename, ChangeNameMng.Current);
         Assert.Same(guide, mng.newbieGuideMng);
         Assert.Same(guide, NewbieGuideMng.instance);
+        // what the windows and the root keep of the first character
+        SharedServices.randomChestList.Add(new EquipmentInfo(7, EquipmentBelongTo.BACKPACK));
+        SharedServices.recycleDictionary[5] = new EquipmentInfo(8, EquipmentBelongTo.BACKPACK);
+        SharedServices.curLevUpNeedLv = 30;
+        SharedServices.hasConsumables = true;
+        GameCenter.curMainEntourageDicPos[9] = System.Numerics.Vector3.One;
 
-        var second = Info(2, "B");
-        Assert.Same(mng, MainPlayerMng.CreateNew(second));
-        Assert.Same(second, mng.MainPlayerInfo);
-        Assert.Same(rename, GameCenter.changeNameMng); // re-initialised, not made again
-        Assert.Same(guide, GameCenter.newbieGuideMng);
-        Assert.Same(rename, mng.changeNameMng);
+        // the same character again (a reconnect) keeps its managers, re-initialised
+        Assert.Same(mng, MainPlayerMng.CreateNew(Info(1, "A", 6)));
+        Assert.Same(firstScope, ClientContext.Current.Player);
+        Assert.Same(rename, GameCenter.changeNameMng);
+        Assert.Equal(1, MsgHander.HandlerCount(0xB104));
+
+        var second = MainPlayerMng.CreateNew(Info(2, "B", 8));
+        Assert.NotSame(mng, second);
+        Assert.True(firstScope.Closed);
+        Assert.NotSame(firstScope, ClientContext.Current.Player);
+        Assert.NotNull(GameCenter.changeNameMng);
+        Assert.NotSame(rename, GameCenter.changeNameMng);
+        Assert.NotNull(NewbieGuideMng.instance);
+        Assert.NotSame(guide, NewbieGuideMng.instance);
+        Assert.Same(second.newbieGuideMng, NewbieGuideMng.instance);
+        Assert.Empty(SharedServices.randomChestList);
+        Assert.Empty(SharedServices.recycleDictionary);
+        Assert.Equal(0, SharedServices.curLevUpNeedLv);
+        Assert.False(SharedServices.hasConsumables);
+        Assert.Empty(GameCenter.curMainEntourageDicPos);
+        Assert.Equal(8, SharedServices.PlayerLevel!());
+        Assert.Equal(2ul, ShellHooks.MainPlayerInstanceId!());
+        // the first character's managers no longer listen: one handler each, the second's
+        Assert.Equal(1, MsgHander.HandlerCount(0xB104));
+        Assert.Equal(1, MsgHander.HandlerCount(ChangeNameMng.MsgNameSucceed));
+
+        // a logout: back at the login nothing of a character is left
+        LoginRootLinks.ClearPlayObjects();
+        Assert.Null(GameCenter.mainPlayerMng);
+        Assert.Null(ChangeNameMng.Current);
+        Assert.Null(NewbieGuideMng.instance);
+        Assert.Equal(0, SharedServices.PlayerLevel!());
+        Assert.Null(ShellHooks.MainPlayerInstanceId!());
+        Assert.Equal(0, MsgHander.HandlerCount(0xB104));
+        Assert.Equal(0, MsgHander.HandlerCount(ChangeNameMng.MsgNameSucceed));
     }
 
     [Fact]

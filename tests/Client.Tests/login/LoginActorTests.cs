@@ -206,11 +206,11 @@ public sealed class LoginActorTests : IDisposable
         Assert.Equal(name, obj.name);
         Assert.Equal("Player", obj.tag);
         Assert.True(obj.activeInHierarchy);
-        Assert.Equal(VedoLayers.Player, obj.layer);
+        Assert.Equal("Player", Layers.LayerToName(obj.layer));
         Assert.Equal(withTemplate ? 1 : 0, obj.transform.childCount);
         for (int i = 0; i < obj.transform.childCount; i++)
-            Assert.Equal(VedoLayers.Player, obj.transform.GetChild(i).sceneObject.layer);
-        Assert.Same(obj, stage.GetObject(CreatePlayer.PlayerType, 12));
+            Assert.Equal("Player", Layers.LayerToName(obj.transform.GetChild(i).sceneObject.layer));
+        Assert.Same(obj, stage.GetObject(CreatePlayer.PlayerType, 12)?.sceneObject);
         Assert.True(cp.isDummy);
         Assert.Equal(ObjectType.Player, cp.typeID);
     }
@@ -237,7 +237,7 @@ public sealed class LoginActorTests : IDisposable
     public void A_given_height_places_the_object_there_and_a_non_actor_faces_the_packed_direction()
     {
         stage.groundHeight = (_, _) => 9f;
-        var obj = new SceneObject("item");
+        var obj = new SceneObject("item").AddComponent<InteractiveObject>();
         stage.PlaceGameObjectFromServer(obj, 4f, 6f, (0 << 16) | 100, 1.5f); // packed (0, 1): along +z
         Assert.Equal(new Vector3(4, 1.5f, 6), obj.transform.position);
         Assert.Equal(0f, obj.transform.eulerAngles.Y, 2);

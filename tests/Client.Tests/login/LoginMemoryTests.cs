@@ -20,9 +20,12 @@ public sealed class LoginMemoryTests : IDisposable
         return LoginMng.CreateNew();
     }
 
-    [Fact]
-    public void Remembered_values_come_back_on_the_next_start_and_the_password_stays_out_of_the_store()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Remembered_values_come_back_on_the_next_start_and_the_password_only_through_a_keyring(bool keyring)
     {
+        CredentialStore.Secrets = keyring ? new MemorySecretStore() : null;
         var l = x.login;
         l.Quaue_IP = "10.9.8.7";
         l.Quaue_port = 9300;
@@ -39,7 +42,8 @@ public sealed class LoginMemoryTests : IDisposable
         var again = Restart();
         Assert.NotSame(l, again);
         Assert.Equal(("10.9.8.7", 9300, 12, 11), (again.Quaue_IP, again.Quaue_port, again.Login_ID, again.Last_Login_ID));
-        Assert.Equal(("\u5929\u7A7A1", "ann", "s3cret"), (again.LoginServerName, again.Login_Name, again.Login_Word));
+        Assert.Equal(("\u5929\u7A7A1", "ann", keyring ? "s3cret" : ""), (again.LoginServerName, again.Login_Name, again.Login_Word));
+        CredentialStore.Secrets = null;
     }
 
     [Fact]

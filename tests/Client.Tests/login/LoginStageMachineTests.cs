@@ -76,7 +76,7 @@ public sealed class LoginStageMachineTests : IDisposable
 
         Assert.False(reconnecting);
         Assert.False(x.login.IsServerBreakSocket);
-        Assert.Equal((100, 100), (stage.sector.Rows, stage.sector.Columns));
+        Assert.Equal((100, 100), (stage.maxRow, stage.maxCol));
         Assert.Same(stage, current);
         // the cover comes off before the scene loads, and again on entering "password"
         Assert.Equal(["black False in " + before, "black False in " + LoginStage.SceneName], steps);

@@ -57,6 +57,7 @@ internal sealed class LoginWebFixture : IDisposable
         login.UnRegist();
         WebDownload.Transport = null;
         Client.assets.update.UpdateAssetStage.StreamingRoot = null;
+        CredentialStore.Secrets = null;
         LoginRootLinks.Reset();
         f.Dispose();
     }

@@ -72,7 +72,7 @@ public sealed class RoleStageMachineTests : IDisposable
     /// <summary>How often the stage hears the root object's connection event and the wait list's change event.</summary>
     private (int connect, int waitList) Subscriptions(object s)
     {
-        var gcEvent = (Delegate?)typeof(GameCenter).GetField("OnConnectStateChange", BindingFlags.Static | BindingFlags.NonPublic)!.GetValue(null);
+        var gcEvent = (Delegate?)ClientContext.Current.Session.OnConnectStateChange;
         var waitEvent = (Delegate?)typeof(MsgLoackingMng).GetField("OnUpdateCmdDictionary", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(waits);
         return (gcEvent?.GetInvocationList().Count(d => d.Target == s) ?? 0,
                 waitEvent?.GetInvocationList().Count(d => d.Target == s) ?? 0);
@@ -133,7 +133,7 @@ public sealed class RoleStageMachineTests : IDisposable
         Assert.Same(ctrl, s.loginSceneCtrl);
         int screen = create ? LoginGUI.CREATE_CHAR : LoginGUI.CHOOSE_CHAR;
         Assert.Equal(["switch " + screen, "open " + LoginGUI.MESSAGE, "black False"], ui);
-        Assert.Equal(create ? 25 : 20, s.sector.Rows);
+        Assert.Equal(create ? 25 : 20, s.maxRow);
     }
 
     [Fact]

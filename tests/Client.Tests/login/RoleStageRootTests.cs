@@ -50,9 +50,10 @@ public sealed class RoleStageRootTests : IDisposable
     {
         var gc = f.Create();
         f.RunUntilState("login", 20);
-        Client.actors.MainPlayerMng.CreateNew(new Client.actors.MainPlayerInfo { SceneID = 3 });
         Go(gc, create);
-        f.Frames(1);
+        f.Frames(2);
+        // the chosen character's data arrives on the role screen
+        Client.actors.MainPlayerMng.CreateNew(new Client.actors.MainPlayerInfo { SceneID = 1001 });
         var old = Assert.IsAssignableFrom<LoginRoleStage>(GameCenter.curGameStage);
         gc.GoInitDungeon();
         var ui = GameCenter.uIMng!;

@@ -24,6 +24,7 @@ public sealed class MsgHanderTests : IDisposable
 
     public void Dispose()
     {
+        MsgHander.BudgetClock = () => GameTime.MonotonicTicks;
         log.Dispose();
         NetMsgMng.Shutdown();
         MsgLoackingMng.Current = null;
@@ -31,13 +32,18 @@ public sealed class MsgHanderTests : IDisposable
 
     private static byte[] Body(ushort id, uint seq, params byte[] payload) => LoopbackPeer.Frame(id, seq, payload)[4..];
 
-    [Fact]
-    public void Frame_of_an_unregistered_id_is_dropped_silently()
+    [Theory]
+    [InlineData(7u, false)]
+    [InlineData(1000003u, true)]
+    public void Frame_of_an_id_without_class_is_dropped_logged_and_releases_a_locking_serial(uint seq, bool stillWaiting)
     {
-        MsgHander.PutCmd(Body(0x1234, 0, 1, 2, 3));
+        locks.UpdateSerializeList(unchecked((int)seq), true, false);
+        MsgHander.PutCmd(Body(0x1234, seq, 1, 2, 3));
+        MsgHander.Update();
 
         Assert.Equal(0, MsgHander.PendingCount);
-        Assert.Empty(log.Lines);
+        Assert.Equal(stillWaiting, locks.serializeList.Contains(unchecked((int)seq)));
+        Assert.True(log.Has(LogLevel.Warning, "message 4660 (1234) has no class and is dropped"));
     }
 
     [Fact]
@@ -184,5 +190,70 @@ public sealed class MsgHanderTests : IDisposable
         MsgHander.Update();
 
         Assert.True(log.Has(LogLevel.Error, "命令头为53250 ,十进制：d002的消息没有接收者！"));
+    }
+
+    [Fact]
+    public void A_frame_dispatches_at_most_its_count_and_carries_the_rest_in_order()
+    {
+        var seen = new List<uint>();
+        MsgHander.Regist(Known, p => seen.Add(p.seq));
+        int total = MsgHander.MaxDispatchPerFrame * 2 + 7;
+        for (int i = 1; i <= total; i++)
+            MsgHander.PutCmd(Body(Known, 1000000u + (uint)i, 0, 0));
+        MsgHander.BudgetClock = () => 0;
+
+        var perFrame = new List<int>();
+        while (MsgHander.PendingCount > 0)
+        {
+            int before = seen.Count;
+            MsgHander.Update();
+            perFrame.Add(seen.Count - before);
+        }
+
+        Assert.Equal(new[] { MsgHander.MaxDispatchPerFrame, MsgHander.MaxDispatchPerFrame, 7 }, perFrame);
+        Assert.Equal(Enumerable.Range(1, total).Select(i => 1000000u + (uint)i), seen);
+    }
+
+    [Theory]
+    [InlineData(1, 8)]
+    [InlineData(4, 2)]
+    [InlineData(9, 1)]
+    public void A_frame_stops_dispatching_once_its_time_is_spent(int msPerMessage, int expectedPerFrame)
+    {
+        long now = 0;
+        long tick = TimeSpan.TicksPerMillisecond * msPerMessage;
+        MsgHander.BudgetClock = () => now;
+        var seen = new List<uint>();
+        MsgHander.Regist(Known, p =>
+        {
+            seen.Add(p.seq);
+            now += tick;
+        });
+        for (int i = 1; i <= 20; i++)
+            MsgHander.PutCmd(Body(Known, 1000000u + (uint)i, 0, 0));
+
+        MsgHander.Update();
+
+        Assert.Equal(expectedPerFrame, seen.Count);
+        Assert.Equal(20 - expectedPerFrame, MsgHander.PendingCount);
+    }
+
+    [Theory]
+    [InlineData(2, MsgHander.MaxQueuedMessages)]
+    [InlineData(1 << 19, (int)(MsgHander.MaxQueuedBytes / (1 << 19)))]
+    public void A_full_inbound_queue_refuses_the_next_frame(int payloadLength, int fits)
+    {
+        var payload = new byte[payloadLength];
+        for (int i = 0; i < fits; i++)
+            MsgHander.PutCmd(Body(Known, 0, payload));
+
+        var e = Assert.Throws<InvalidDataException>(() => MsgHander.PutCmd(Body(Known, 0, payload)));
+        Assert.Contains("inbound queue full", e.Message);
+        Assert.Equal(fits, MsgHander.PendingCount);
+
+        // dispatching makes room again
+        MsgHander.Regist(Known, _ => { });
+        MsgHander.Update();
+        MsgHander.PutCmd(Body(Known, 0, payload));
     }
 }

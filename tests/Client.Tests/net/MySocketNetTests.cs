@@ -172,7 +172,7 @@ public sealed class MySocketNetTests : IDisposable
         ConnectNow();
         var huge = new RawPt(0xA001, new byte[MySocketNet.MAX_SEND_SIZE - 9]);
 
-        Assert.Throws<InvalidOperationException>(() => net.Send(huge));
+        Assert.Contains("larger than the send buffer", Assert.Throws<InvalidOperationException>(() => net.Send(huge)).Message);
         Assert.Equal(0, net.SendLength);
         Assert.True(net.Send(new RawPt(0xA10A)));
         Assert.Equal(LoopbackPeer.Frame(0xA10A, 0), peer.ReadExactly(10));

@@ -23,10 +23,12 @@ internal sealed class RawPt : Pt
     public override void fromBinary(byte[] payload)
         => body = payload.Length >= minLength ? payload : throw new ProtoDecodeException("payload too short");
 
+    public override void fromBinary(byte[] source, int offset) => fromBinary(source[offset..]);
+
     public override byte[] toBinary()
         => failEncode ? throw new ProtoEncodeException("field too long") : body;
 
-    protected override void ReadFields(ByteReader r)
+    protected override void ReadFields(ref WireCursor r)
     {
     }
 

@@ -411,9 +411,10 @@ public sealed class GameCenterTests : IDisposable
     {
         var gc = f.Create();
         f.RunUntilState("login", 20);
-        Client.actors.MainPlayerMng.CreateNew(new Client.actors.MainPlayerInfo { SceneID = scene });
         gc.GoSelectChar();
-        f.Frames(1);
+        f.Frames(2);
+        // the chosen character's data arrives on the select screen
+        Client.actors.MainPlayerMng.CreateNew(new Client.actors.MainPlayerInfo { SceneID = scene });
         gc.GoInitDungeon();
         f.RunUntilState("runDungeon", 20);
         return (gc, Assert.IsType<Client.world.DungeonStage>(GameCenter.curGameStage));
@@ -422,24 +423,50 @@ public sealed class GameCenterTests : IDisposable
     [Fact]
     public void Entering_the_world_builds_the_dungeon_stage_and_plays()
     {
-        var (gc, stage) = EnterWorld(3);
-        Assert.Equal(3, stage.SceneID);
+        var (gc, stage) = EnterWorld(1001);
+        Assert.Equal(1001, stage.SceneID);
         Assert.Same(GameCenter.sceneMng, stage.sceneMng);
         Assert.True(GameCenter.uIMng!.IsOpen(GUIType.LOADING));
         Assert.NotNull(Audio.currentMusic);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(987654, true)]
+    public void A_scene_that_cannot_be_loaded_goes_back_to_login(int scene, bool logged)
+    {
+        var gc = f.Create();
+        f.RunUntilState("login", 20);
+        gc.GoSelectChar();
+        f.Frames(2);
+        Client.actors.MainPlayerMng.CreateNew(new Client.actors.MainPlayerInfo { SceneID = scene });
+        var logs = new List<string>();
+        Action<LogLevel, string, string?> capture = (l, m, _) => { if (l == LogLevel.Error) logs.Add(m); };
+        Log.Written += capture;
+        try
+        {
+            gc.GoInitDungeon();
+            f.Frames(6);
+        }
+        finally
+        {
+            Log.Written -= capture;
+        }
+        Assert.Equal("login", gc.CurStateName);
+        Assert.Equal(logged, logs.Contains("can not find scene scene = " + scene));
+    }
+
     [Fact]
     public void Reconnect_into_the_same_scene_skips_the_reload()
     {
-        var (gc, stage) = EnterWorld(3);
+        var (gc, stage) = EnterWorld(1001);
 
         gc.IsReConnecteding = true;
         gc.GoInitDungeon();
         f.Frames(1);
         Assert.Equal("enterDungeon", gc.CurStateName);
         Assert.Equal(1, stage.reconnectExits);
-        Assert.Contains(f.net.sent, m => m is pt_load_scene_finish_b005 { scene: 3, seq: 0 });
+        Assert.Contains(f.net.sent, m => m is pt_load_scene_finish_b005 { scene: 1001, seq: 0 });
         Assert.Contains(GameCenter.sceneMng!.EnterSceneSerlizeID, GameCenter.msgLoackingMng!.serializeList);
         f.Frames(1);
         Assert.Equal("runDungeon", gc.CurStateName);
@@ -462,6 +489,25 @@ public sealed class GameCenterTests : IDisposable
         f.RunUntilState("login", 20);
         f.Frames(1);
         Assert.Equal("login  10 fps", f.root.GetComponent<ShellOverlay>()!.text);
+    }
+
+    [Fact]
+    public void Overlay_draws_one_kept_text_while_state_and_rate_stay()
+    {
+        f.Create();
+        f.RunUntilState("login", 20);
+        f.Frames(1);
+        var overlay = f.root.GetComponent<ShellOverlay>()!;
+        var first = overlay.text;
+        f.Frames(3);
+        Assert.Same(first, overlay.text);
+
+        GameTime.UseManualClock(0.05f);
+        f.Frames(1);
+        Assert.Equal("login  20 fps", overlay.text);
+        GameTime.UseManualClock(0.1f);
+        f.Frames(1);
+        Assert.Same(first, overlay.text);
     }
 
     [Fact]

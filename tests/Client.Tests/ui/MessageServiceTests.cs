@@ -71,6 +71,26 @@ public sealed class MessageServiceTests : IDisposable
     }
 
     [Fact]
+    public void Waiting_server_messages_are_bounded_the_oldest_going_first()
+    {
+        w.Row(1, 8, "busy");
+        w.Row(600, 4, "lost #0#");
+        // a box is on screen, so every server message waits
+        w.service.AddClientMsg(1, _ => { });
+        int sent = ServerMsgQueue.MaxWaiting * 40;
+        for (int i = 0; i < sent; i++)
+            w.service.S2C_ServerMSG(Server(600, "item " + i));
+        w.service.S2C_ServerMSG(Server(600, "item " + (sent - 1)));
+
+        var queue = w.service.ServerMsgList;
+        Assert.Equal(ServerMsgQueue.MaxWaiting, queue.Count);
+        Assert.Equal("lost item " + (sent - ServerMsgQueue.MaxWaiting), queue[0].MessStr);
+        Assert.Equal("lost item " + (sent - 1), queue[^1].MessStr);
+        Assert.True(queue.Remove(queue[^1]));
+        Assert.False(queue.Contains(new ErrorMsgStr { id = 600, msgs = ["item " + (sent - 1)] }));
+    }
+
+    [Fact]
     public void Closing_a_server_box_does_not_answer_the_older_client_box_again()
     {
         int yes = 0;

@@ -8,12 +8,12 @@ public class SettingsFixture : IDisposable
 {
     protected readonly string Folder;
 
+    private readonly FreshClient fresh = new();
+
     protected SettingsFixture()
     {
         Folder = Directory.CreateTempSubdirectory("utils-settings").FullName;
         Prefs.Open(Folder);
-        ShellHooks.Clear();
-        SystemSettingMng.Current = null;
         SettingsMng.TextReplaceLookup = SettingsMng.ConfigTextReplace;
         SettingsMng.ResetTextCache();
         // the text table starts unloaded whatever an earlier test loaded
@@ -22,12 +22,11 @@ public class SettingsFixture : IDisposable
 
     public virtual void Dispose()
     {
-        ShellHooks.Clear();
-        SystemSettingMng.Current = null;
         SettingsMng.TextReplaceLookup = SettingsMng.ConfigTextReplace;
         SettingsMng.ResetTextCache();
         Prefs.Close();
         try { Directory.Delete(Folder, true); } catch (IOException) { }
+        fresh.Dispose();
         GC.SuppressFinalize(this);
     }
 }

@@ -40,6 +40,19 @@ public sealed class SettingsMngTests : SettingsFixture
         Assert.Equal("Unlit/Transparent Cutout Characters_H", s.GetCharacterShaderName(Q.HIGHT));
     }
 
+    [Theory]
+    [InlineData(null, 4)] // an empty store starts at MID
+    [InlineData(1, 2)]
+    [InlineData(2, 4)]
+    [InlineData(3, 8)]
+    [InlineData(7, 4)] // out of range reads as absent
+    public void TheWindowOpensWithTheSamplesOfTheStoredQualityAsTheStoreWouldApplyThem(int? stored, int samples)
+    {
+        if (stored is int q) Prefs.SetInt("RENDERERQUALITY", q);
+        Assert.Equal(samples, SettingsMng.StoredAntiAliasing());
+        Assert.Equal(samples, Start().AntiAliasing);
+    }
+
     [Fact]
     public void StoredCountsSurviveARestartAndAPresetAppliesWhenTheQualityChanges()
     {
@@ -291,6 +304,7 @@ public sealed class SettingsMngTests : SettingsFixture
     [Fact]
     public void TimeWordsComeFromTheTextTable()
     {
+        using var unloaded = WithoutTextTable();
         Assert.Equal(string.Empty, SystemSettingMng.MultilingualYear);
         Assert.Equal("万", SettingsMng.TenThousand);
         SettingsMng.TextReplaceLookup = id => id == 141 ? "10k" : id == 153 ? "yr" : null;
@@ -298,9 +312,24 @@ public sealed class SettingsMngTests : SettingsFixture
         Assert.Equal("万", SettingsMng.TenThousand); // the first answer is kept
     }
 
+    /// <summary>Takes the text table out of the loaded tables (another test may have loaded the content) and puts it back.</summary>
+    private static IDisposable WithoutTextTable()
+    {
+        var root = Resource.Config.root;
+        bool had = root.TryGetValue("textReplace", out var kept);
+        root.Remove("textReplace");
+        return new Restore(() => { if (had) root["textReplace"] = kept!; else root.Remove("textReplace"); });
+    }
+
+    private sealed class Restore(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+
     [Fact]
     public void TimeWordsReadTheLoadedTextTable()
     {
+        using var unloaded = WithoutTextTable();
         Assert.Equal(string.Empty, SystemSettingMng.MultilingualDay); // table not loaded
         var table = new Client.config.TextReplaceConfigRefTable();
         table.infoList.Add(new Client.config.TextReplaceConfigRef { id = 156, textReplace = " days" });

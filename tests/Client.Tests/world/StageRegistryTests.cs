@@ -43,7 +43,7 @@ public sealed class StageRegistryTests : IDisposable
         var first = Makers[maker](new PlayerBaseInfo(3, 5));
         first.transform.localPosition = new Vector3(4, 0, 2);
         var second = Makers[maker](new PlayerBaseInfo(3, 5));
-        Assert.Same(second.sceneObject, stage.GetObject(PlayerBase.PlayerType, 5));
+        Assert.Same(second.sceneObject, stage.GetObject(PlayerBase.PlayerType, 5)?.sceneObject);
         Assert.Equal(new Vector3(4, 0, 2), second.transform.localPosition); // takes the placeholder's place
         World.RunFrame();
         Assert.True(first.sceneObject.destroyed);
@@ -58,7 +58,7 @@ public sealed class StageRegistryTests : IDisposable
         var real = BuiltActor.Make(5);
         Assert.True(stage.AddObject(real));
         var late = Makers[maker](new PlayerBaseInfo(3, 5));
-        Assert.Same(real.sceneObject, stage.GetObject(PlayerBase.PlayerType, 5));
+        Assert.Same(real.sceneObject, stage.GetObject(PlayerBase.PlayerType, 5)?.sceneObject);
         Assert.Contains(logs, l => l.level == LogLevel.Error && l.text == "Failed to add object " + late.name + " id = 5");
         World.RunFrame();
         Assert.False(real.sceneObject.destroyed);
@@ -74,7 +74,7 @@ public sealed class StageRegistryTests : IDisposable
         SceneObject.DestroyImmediate(real.sceneObject);
         var next = BuiltActor.Make(5);
         Assert.True(stage.AddObject(next));
-        Assert.Same(next.sceneObject, stage.GetObject(PlayerBase.PlayerType, 5));
+        Assert.Same(next.sceneObject, stage.GetObject(PlayerBase.PlayerType, 5)?.sceneObject);
         Assert.Equal(2, stage.ObjectCount);
     }
 
@@ -98,7 +98,7 @@ public sealed class StageRegistryTests : IDisposable
             again.StartAsyncCreate(() => built++, false);
             for (int i = 0; i < 4; i++)
                 World.RunFrame();
-            Assert.Same(again.sceneObject, stage.GetObject(PlayerBase.PlayerType, 9));
+            Assert.Same(again.sceneObject, stage.GetObject(PlayerBase.PlayerType, 9)?.sceneObject);
             Assert.Equal(1, built);
             Assert.DoesNotContain(logs, l => l.level == LogLevel.Error);
         }

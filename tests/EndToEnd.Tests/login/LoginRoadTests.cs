@@ -66,7 +66,10 @@ public sealed class LoginRoadTests
         Assert.True(Prefs.Save());
         var raw = File.ReadAllText(Prefs.filePath!);
         Assert.DoesNotContain("pw-newbie", raw);
-        Assert.Equal("pw-newbie", CredentialStore.Load(LoginMng.KeyLastPass));
+        // without a desktop keyring the password is not kept anywhere
+        Assert.Equal("", CredentialStore.Load(LoginMng.KeyLastPass));
+        foreach (var file in Directory.GetFiles(road.Dir, "*", SearchOption.AllDirectories))
+            Assert.DoesNotContain("pw-newbie", File.ReadAllText(file));
     }
 
     [Fact]

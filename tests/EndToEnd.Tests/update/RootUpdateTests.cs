@@ -103,8 +103,12 @@ public sealed class RootUpdateTests : IDisposable
     public void First_start_unpacks_a_later_start_unpacks_nothing_and_fetches_only_the_changed_file()
     {
         var content = ContentPacker.FindContentFolder() ?? throw new InvalidOperationException("no content folder");
+        Directory.CreateDirectory(exe);
         patch = LocalPatch.Prepare(data, exe, content);
-        Assert.True(File.Exists(Path.Combine(exe, "StreamingAssets", PatchWriter.PlatformFolder + "1.zip")));
+        // the release packages are written under the data folder; the install folder is only read
+        Assert.True(File.Exists(Path.Combine(patch.ReleaseDir, PatchWriter.PlatformFolder + "1.zip")));
+        Assert.StartsWith(Path.GetFullPath(data), patch.ReleaseDir);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(exe, "*", SearchOption.AllDirectories));
         Assert.True(File.Exists(Path.Combine(patch.PatchDir, PatchWriter.ListFile)));
         Assert.StartsWith("http://127.0.0.1:", patch.BaseUrl);
 

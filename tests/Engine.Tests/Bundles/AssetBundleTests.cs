@@ -4,8 +4,13 @@ using Engine.Bundles;
 
 namespace Engine.Tests.Bundles;
 
-public class AssetBundleTests
+public class AssetBundleTests : IDisposable
 {
+    // decoders registered here stay in this class's own engine context
+    readonly FreshContext context = new();
+
+    public void Dispose() => context.Dispose();
+
     [Theory]
     [InlineData(BundleAssetKind.Table, "paraConfig.json")]
     [InlineData(BundleAssetKind.SceneDescription, "city01.json")]
@@ -28,6 +33,37 @@ public class AssetBundleTests
         var asset = b.LoadMainAsset();
         Assert.Equal(bytes, asset!.bytes);
         Assert.Equal(kind, asset.kind);
+
+        Assert.True(b.TryReadMainAsset((k, s) => (k, ReadAll(s)), out var streamed, out error), error);
+        Assert.Equal(kind, streamed.k);
+        Assert.Equal(bytes, streamed.Item2);
+        b.Unload(false);
+        Assert.False(b.TryReadMainAsset((_, _) => 0, out _, out error));
+        Assert.Null(b.LoadMainAsset());
+    }
+
+    static byte[] ReadAll(Stream s)
+    {
+        using var ms = new MemoryStream();
+        s.CopyTo(ms);
+        return ms.ToArray();
+    }
+
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(10, 10, true)]
+    [InlineData(9, 10, true)]
+    [InlineData(11, 10, false)]
+    [InlineData(100_000, 65_536, false)]
+    public void A_bounded_stream_gives_what_is_stated_and_refuses_more(int held, int stated, bool ok)
+    {
+        var data = new byte[held];
+        new Random(held).NextBytes(data);
+        using var s = new BoundedReadStream(new MemoryStream(data), stated);
+        if (ok)
+            Assert.Equal(data, ReadAll(s));
+        else
+            Assert.Throws<InvalidDataException>(() => ReadAll(s));
     }
 
     [Fact]
@@ -79,6 +115,8 @@ public class AssetBundleTests
         Assert.Null(AssetBundle.LoadFromFile(dir.File("none.assetbundle")));
         Assert.Null(AssetBundle.TryOpen("", out var e));
         Assert.NotNull(e);
+        Assert.Null(AssetBundle.TryOpen(dir.File("none.assetbundle"), out e));
+        Assert.Equal("file not found", e);
     }
 
     [Fact]

@@ -2,9 +2,9 @@ using Engine.Bundles;
 
 namespace Engine.Tests.Bundles;
 
-[Collection("BuiltinResources")]
 public class BuiltinResourcesTests : IDisposable
 {
+    readonly FreshContext context = new();
     readonly BundleTempDir dir = new();
 
     public BuiltinResourcesTests()
@@ -14,8 +14,8 @@ public class BuiltinResourcesTests : IDisposable
 
     public void Dispose()
     {
-        BuiltinResources.resourceFolder = Path.Combine(AppContext.BaseDirectory, "Resources");
         dir.Dispose();
+        context.Dispose();
     }
 
     [Fact]

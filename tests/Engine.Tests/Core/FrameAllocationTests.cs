@@ -3,7 +3,6 @@ using System.Numerics;
 
 namespace Engine.Tests.Core;
 
-[Collection("World")]
 public sealed class FrameAllocationTests : IDisposable
 {
     private readonly HeadlessEngine _engine = new();

@@ -1,6 +1,5 @@
 namespace Engine.Tests.Core;
 
-[Collection("World")]
 public sealed class GameTimeTests : IDisposable
 {
     private readonly HeadlessEngine _engine = new(0.1f);

@@ -1,6 +1,5 @@
 namespace Engine.Tests.Core;
 
-[Collection("World")]
 public sealed class LifecycleTests : IDisposable
 {
     private readonly HeadlessEngine _engine = new();

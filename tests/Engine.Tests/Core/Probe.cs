@@ -1,10 +1,12 @@
 namespace Engine.Tests.Core;
 
-/// <summary>Records its lifecycle calls into a shared journal as "name:Callback@frame".</summary>
+/// <summary>Records its lifecycle calls into its engine context's journal as "name:Callback@frame".</summary>
 public class Probe : Component
 {
-    /// <summary>Shared by every probe; cleared by each test.</summary>
-    public static readonly List<string> Journal = new();
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<EngineContext, List<string>> Journals = new();
+
+    /// <summary>Shared by every probe of the current engine context (each test has its own).</summary>
+    public static List<string> Journal => Journals.GetValue(EngineContext.current, static _ => new List<string>());
 
     public Action<Probe>? onUpdate;
     public Action<Probe>? onLateUpdate;

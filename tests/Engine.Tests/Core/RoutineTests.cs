@@ -2,7 +2,6 @@ using System.Collections;
 
 namespace Engine.Tests.Core;
 
-[Collection("World")]
 public sealed class RoutineTests : IDisposable
 {
     private readonly HeadlessEngine _engine = new(); // 1/30 s frames

@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Engine.Tests.Core;
 
-[Collection("World")]
 public sealed class TransformTests : IDisposable
 {
     private readonly HeadlessEngine _engine = new();

@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Engine.Tests.Input;
 
-[Collection("World")]
 public sealed class InputTests : IDisposable
 {
     private readonly HeadlessEngine _engine = new();

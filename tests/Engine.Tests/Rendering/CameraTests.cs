@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Engine.Tests.Rendering;
 
-[Collection("World")]
 public sealed class CameraTests : IDisposable
 {
     private readonly HeadlessEngine _engine = new();

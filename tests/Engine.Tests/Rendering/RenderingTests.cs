@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Engine.Tests.Rendering;
 
-[Collection("World")]
 public sealed class RenderingTests : IDisposable
 {
     private readonly HeadlessEngine _engine = new();

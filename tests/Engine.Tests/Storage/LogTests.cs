@@ -1,6 +1,5 @@
 namespace Engine.Tests.Storage;
 
-[Collection("World")]
 public sealed class LogTests : IDisposable
 {
     private readonly HeadlessEngine _engine = new();
@@ -9,6 +8,8 @@ public sealed class LogTests : IDisposable
     {
         Log.Close();
         Log.Enabled = true;
+        Log.MaxFileBytes = 8L * 1024 * 1024;
+        Log.Clock = System.Diagnostics.Stopwatch.GetTimestamp;
         _engine.Dispose();
     }
 
@@ -32,16 +33,59 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
-    public void ReconfiguringReplacesTheFile()
+    public void EachStartKeepsTheLastRunsRotatedAndDropsTheOldest()
     {
         var file = Path.Combine(_engine.dataFolder, "a.log");
-        Log.Configure(file, "1");
-        Log.Info("first run");
-        Log.Configure(file, "2");
+        for (int run = 1; run <= Log.KeptLogs + 2; run++)
+        {
+            Log.Configure(file, run.ToString());
+            Log.Info("run " + run);
+        }
         Log.Close();
+
+        int last = Log.KeptLogs + 2;
+        Assert.StartsWith("version " + last, File.ReadAllText(file));
+        for (int n = 1; n <= Log.KeptLogs; n++)
+            Assert.Contains("run " + (last - n), File.ReadAllText(file + "." + n));
+        Assert.False(File.Exists(file + "." + (Log.KeptLogs + 1)));
+    }
+
+    [Fact]
+    public void IdenticalLinesPastTheLimitAreDroppedAndCountedWhenTheWindowEnds()
+    {
+        long now = 0;
+        Log.Clock = () => now;
+        var file = Path.Combine(_engine.dataFolder, "r.log");
+        Log.Configure(file, "1");
+        for (int i = 0; i < 1000; i++)
+            Log.Error("no receiver for 7002");
+        Log.Error("another line");
+        now += System.Diagnostics.Stopwatch.Frequency * Log.RepeatWindowSeconds;
+        Log.Error("no receiver for 7002");
+        Log.Close();
+
+        var lines = File.ReadAllLines(file);
+        Assert.Equal(Log.RepeatLimit + 1, lines.Count(l => l.EndsWith("[Error] no receiver for 7002")));
+        Assert.Single(lines, l => l.Contains("another line"));
+        Assert.Single(lines, l => l.Contains((1000 - Log.RepeatLimit) + " more identical lines were dropped: no receiver for 7002"));
+        // listeners in the game still see every line
+        Assert.Equal(1001, _engine.logs.Count(l => l.message == "no receiver for 7002"));
+    }
+
+    [Fact]
+    public void TheFileStopsGrowingAtItsCap()
+    {
+        Log.MaxFileBytes = 4096;
+        var file = Path.Combine(_engine.dataFolder, "c.log");
+        Log.Configure(file, "1");
+        for (int i = 0; i < 2000; i++)
+            Log.Info("distinct line " + i);
+        Log.Close();
+
         var text = File.ReadAllText(file);
-        Assert.DoesNotContain("first run", text);
-        Assert.StartsWith("version 2", text);
+        Assert.InRange(new FileInfo(file).Length, 1024, 4096 + 200);
+        Assert.EndsWith("later lines go to the console only" + Environment.NewLine, text);
+        Assert.Contains("distinct line 0", text);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 namespace Engine.Tests.Storage;
 
-[Collection("World")]
 public sealed class PrefsTests : IDisposable
 {
     private readonly HeadlessEngine _engine = new();
@@ -77,6 +76,21 @@ public sealed class PrefsTests : IDisposable
         Assert.True(Prefs.Save());
         Prefs.Open(_engine.dataFolder);
         Assert.Equal(3, Prefs.GetInt("gold"));
+    }
+
+    [Fact]
+    public void EachCorruptFileIsSetAsideWithoutOverwritingAnEarlierOne()
+    {
+        for (int run = 0; run < 3; run++)
+        {
+            File.WriteAllText(PrefsFile, "broken " + run);
+            Prefs.Open(_engine.dataFolder);
+        }
+
+        Assert.Equal("broken 0", File.ReadAllText(PrefsFile + ".corrupt"));
+        Assert.Equal("broken 1", File.ReadAllText(PrefsFile + ".corrupt.1"));
+        Assert.Equal("broken 2", File.ReadAllText(PrefsFile + ".corrupt.2"));
+        Assert.False(File.Exists(PrefsFile));
     }
 
     [Fact]

@@ -4,7 +4,6 @@ namespace Engine.Tests.UI;
 
 using Input = Engine.Input;
 
-[Collection("World")]
 public class InputFieldTests
 {
     /// <summary>A game hotkey handler: counts key presses it is allowed to see.</summary>

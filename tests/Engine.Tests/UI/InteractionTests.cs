@@ -5,7 +5,6 @@ namespace Engine.Tests.UI;
 
 using Input = Engine.Input;
 
-[Collection("World")]
 public class InteractionTests
 {
     [Fact]

@@ -5,7 +5,6 @@ namespace Engine.Tests.UI;
 
 using Input = Engine.Input;
 
-[Collection("World")]
 public class ScrollTests
 {
     /// <summary>A 200 x 200 clipped list of 10 rows of 50 units (500 tall), top row at the view's top.</summary>

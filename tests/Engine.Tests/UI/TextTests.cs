@@ -2,7 +2,6 @@ using Engine.UI;
 
 namespace Engine.Tests.UI;
 
-[Collection("World")]
 public class TextTests
 {
     // headless metric: every character is half the font size wide

@@ -3,7 +3,6 @@ using Engine.UI;
 
 namespace Engine.Tests.UI;
 
-[Collection("World")]
 public class TweenTests
 {
     [Theory]
@@ -20,6 +19,30 @@ public class TweenTests
         Assert.Equal(expected, Easing.Evaluate(kind, t), 3);
         Assert.Equal(0f, Easing.Evaluate(kind, 0f), 3);
         Assert.Equal(1f, Easing.Evaluate(kind, 1f), 3);
+    }
+
+    [Fact]
+    public void Color_tween_blends_each_channel_of_the_widget_colour_over_game_time()
+    {
+        using var ui = new UiFixture(); // 1/30 s frames
+        var label = ui.Label(ui.root.sceneObject, "Fading", "text");
+        label.color = new Color32(0, 100, 200, 255);
+        var tw = ColorTween.Begin(label.sceneObject, 1f, new Color32(200, 100, 0, 55));
+        Assert.Equal(new Color32(0, 100, 200, 255), tw.from);
+        ui.Frames(15);
+        Assert.Equal(new Color32(100, 100, 100, 155), label.color);
+        ui.Frames(20);
+        Assert.Equal(new Color32(200, 100, 0, 55), label.color);
+        Assert.False(tw.enabled);
+    }
+
+    [Fact]
+    public void Color_tween_of_no_length_sets_the_colour_at_once()
+    {
+        using var ui = new UiFixture();
+        var label = ui.Label(ui.root.sceneObject, "Now", "text");
+        ColorTween.Begin(label.sceneObject, 0f, Color32.Red);
+        Assert.Equal(Color32.Red, label.color);
     }
 
     [Fact]

@@ -12,8 +12,6 @@ public sealed class UiFixture : IDisposable
 
     public UiFixture()
     {
-        WidgetCamera.ResetState();
-        TextInput.ResetState();
         engine = new HeadlessEngine(Frame);
         root = ScreenRoot.Create();
         SampleAtlases.Register();
@@ -97,7 +95,5 @@ public sealed class UiFixture : IDisposable
     public void Dispose()
     {
         engine.Dispose();
-        WidgetCamera.ResetState();
-        TextInput.ResetState();
     }
 }

@@ -73,7 +73,7 @@ public class ByteReaderTests
     [Fact]
     public void Take_reads_fail_softly_and_stay_failed()
     {
-        var r = new ByteReader([0, 0, 0, 7, 9]);
+        var r = new WireCursor([0, 0, 0, 7, 9]);
         Assert.Equal(7u, r.Take_uint());
         Assert.False(r.Failed);
         Assert.Equal(0u, r.Take_uint());
@@ -96,10 +96,59 @@ public class ByteReaderTests
     [InlineData(new byte[] { 0 }, 1, false)]
     public void Take_count_refuses_counts_that_cannot_fit(byte[] payload, int minElement, bool fits)
     {
-        var r = new ByteReader(payload);
+        var r = new WireCursor(payload);
         int n = r.Take_count(minElement);
         Assert.Equal(fits, !r.Failed);
         if (!fits)
             Assert.Equal(0, n);
+    }
+
+    private static byte[] StringField(byte[] utf8)
+    {
+        var field = new byte[2 + utf8.Length];
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt16BigEndian(field, (ushort)utf8.Length);
+        utf8.CopyTo(field, 2);
+        return field;
+    }
+
+    [Theory]
+    [InlineData(0xFF, 1)]
+    [InlineData(0xC3, 1)]
+    [InlineData(0xE2, 2)]
+    [InlineData(0xF0, 3)]
+    public void Invalid_utf8_decodes_to_replacements_within_a_bounded_allocation(byte lead, int run)
+    {
+        // the lead byte followed by too few continuation bytes, over and over
+        var utf8 = new byte[60000];
+        for (int i = 0; i < utf8.Length; i++)
+            utf8[i] = i % run == 0 ? lead : (byte)0x80;
+        var field = StringField(utf8);
+        new ByteReader(field).Read_str();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        string s = new ByteReader(field).Read_str();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.All(s, c => Assert.Equal('\uFFFD', c));
+        Assert.InRange(s.Length, 1, utf8.Length);
+        // the string itself and little more
+        Assert.True(allocated <= 2L * s.Length + 4096, allocated + " bytes for a string of " + s.Length);
+    }
+
+    [Theory]
+    [InlineData("plain ascii")]
+    [InlineData("h\u00e9llo w\u00f6rld \u4e16\u754c \U0001F600")]
+    [InlineData("")]
+    public void Valid_utf8_decodes_unchanged(string text)
+    {
+        Assert.Equal(text, new ByteReader(StringField(System.Text.Encoding.UTF8.GetBytes(text))).Read_str());
+    }
+
+    [Fact]
+    public void Valid_text_around_a_malformed_byte_is_kept()
+    {
+        var s = new ByteReader(StringField([.. "ab"u8, 0xFF, .. "cd"u8, 0xE2, 0x82])).Read_str();
+
+        Assert.Equal("ab\uFFFDcd\uFFFD", s);
     }
 }

@@ -64,8 +64,21 @@ public class MessageInventoryTests
     [InlineData("tasks", 19, 5)]
     [InlineData("otherplayers", 15, 12)]
     [InlineData("growth", 57, 22)]
-    [InlineData("shared", 0, 33)]
-    [InlineData("camp", 1, 0)]
+    [InlineData("shared", 0, 39)]
+    [InlineData("camp", 16, 10)]
+    [InlineData("rechargeacts", 20, 9)]
+    [InlineData("activityshop", 16, 13)]
+    [InlineData("eventacts", 30, 16)]
+    [InlineData("guild", 23, 9)]
+    [InlineData("guildwar", 13, 8)]
+    [InlineData("guildboss", 11, 13)]
+    [InlineData("recharge", 30, 9)]
+    [InlineData("store", 7, 3)]
+    [InlineData("daily", 22, 6)]
+    [InlineData("social", 18, 16)]
+    [InlineData("arena", 19, 8)]
+    [InlineData("boss", 31, 9)]
+    [InlineData("dungeon", 24, 7)]
     public void Area_folder_holds_its_messages_and_records(string area, int messages, int records)
     {
         var dir = Path.Combine(MessagesDir(), area);
@@ -97,9 +110,10 @@ public class MessageInventoryTests
     [Fact]
     public void Assembly_holds_exactly_the_declared_vocabulary()
     {
-        // 227 messages of account, world, character, item and progression traffic plus the camp flag state
-        Assert.Equal(228, Messages.Length);
-        Assert.Equal(121, Records.Length);
+        // 227 messages of account, world, character, item and progression traffic, and 280 of the
+        // social, guild, combat content, activity and commerce traffic (the camp flag state among them)
+        Assert.Equal(227 + 280, Messages.Length);
+        Assert.Equal(121 + 142, Records.Length);
         var files = Directory.GetFiles(MessagesDir(), "*.cs", SearchOption.AllDirectories)
             .Select(Path.GetFileNameWithoutExtension).ToHashSet();
         foreach (var t in Messages.Concat(Records))
@@ -110,6 +124,7 @@ public class MessageInventoryTests
     public void Every_message_id_is_its_name_suffix()
     {
         var seen = new Dictionary<ushort, string>();
+        var shared = new List<(ushort, string, string)>();
         foreach (var t in Messages)
         {
             Assert.Matches("^pt_[a-zA-Z0-9_]+_[0-9a-f]{4}$", t.Name);
@@ -119,9 +134,12 @@ public class MessageInventoryTests
             var expected = Convert.ToUInt16(t.Name[^4..], 16);
             Assert.True(expected == msg.Id, $"{t.Name}: id 0x{msg.Id:x4}");
             Assert.Equal(expected, msg.GetID());
-            Assert.True(seen.TryAdd(expected, t.Name), $"{t.Name} repeats the id of {seen.GetValueOrDefault(expected)}");
+            if (!seen.TryAdd(expected, t.Name))
+                shared.Add((expected, seen[expected], t.Name));
             Assert.IsType(t, msg.createNew());
         }
+        // the melee end and the melee score are the one pair of classes on one id
+        Assert.Equal([((ushort)0xE212, "pt_melee_end_e212", "pt_melee_role_score_e212")], shared);
     }
 
     [Fact]
@@ -155,7 +173,7 @@ public class MessageInventoryTests
     }
 
     [Fact]
-    public void Records_nest_at_most_three_levels_and_only_the_astrolabe_message_reaches_three()
+    public void Records_nest_at_most_three_levels_and_only_four_messages_reach_three()
     {
         int Depth(Type t) => WireFields(t)
             .Select(f => f.FieldType)
@@ -165,7 +183,7 @@ public class MessageInventoryTests
             .Max();
 
         var deepest = Messages.Where(m => Depth(m) >= 3).Select(m => m.Name).ToArray();
-        Assert.Equal(["pt_mod_astrolabe_info_d71c"], deepest);
+        Assert.Equal(["pt_act_super_value_group_buy_d2bb", "pt_act_time_limit_seckill_info_d728", "pt_gm_act_five_day_goal_e21c", "pt_mod_astrolabe_info_d71c"], deepest);
         Assert.All(Messages, m => Assert.True(Depth(m) <= 3, m.Name));
     }
 
@@ -202,6 +220,24 @@ public class MessageInventoryTests
         { "star_force_class", "my_class:byte gs:ulong skill_list:List<star_force_skill_info> sum_lv:uint cell_list:List<star_force_cell_info>" },
         { "pt_camp_flag_state_d28f", "flags_info:List<reward_info>" },
         { "diamond_lev_list", "diam_Lev:uint day:uint items:List<stat_item_list>" },
+        { "pt_flag_count_d305", "flag_count1:int flag_count3:int flag_count2:int" },
+        { "pt_chat_d208", "pid:ulong name:string rec_name:string vip_lev:byte chanle:byte content:List<string> sender_military:ushort sender_camp:byte sender_prof:byte is_camp_leader:byte vip_stat:byte ser_name:string ser_id:ulong" },
+        { "pt_req_chat_d209", "rec_name:string chanle:uint content:string" },
+        { "apr_threeday_des", "need_num:int days:List<byte> reward_state:byte items:List<item_list>" },
+        { "pt_worldboss_follow_e205", "e_boss_used_times:uint list:List<int>" },
+        { "pt_quick_battle_info_d72a", "is_free:byte used_times:uint extra_time:uint" },
+        { "pt_act_god_luck_d2bd", "start_time:uint end_time:uint showdiamo1:uint showdiamo2:uint showdiamo3:uint need_diamo:uint count:uint recharge:uint next_recharge:uint infos:List<god_luck_record>" },
+        { "super_value_group_buy_list", "sort:byte name:string pick_name:string is_buy:byte show_diamond:ushort need_diamond:ushort times:byte items:List<item_list> buy_num:ushort group_reward:List<stat_and_items_list>" },
+        { "pt_arena_info_d22a", "rank:short fighting:int challnum:byte buynum:byte reflushtime:int others:List<challenge_list>" },
+        { "pt_month_card_state_d701", "state:byte end_time:ulong" },
+        { "pt_supremacy_state_d702", "state:byte end_time:ulong" },
+        { "thunderboss_record", "boss_id:uint state:uint role_num:ushort next_revive_time:uint kill_record:List<boss_kill_records>" },
+        { "templeboss_record", "boss_id:uint state:uint role_num:ushort next_revive_time:uint kill_record:List<boss_kill_records>" },
+        { "pt_stage_battle_result_e201", "winorlose:byte new_stage:uint change_scene:byte items:List<item_list> time:float star_lev:byte" },
+        { "turning_wheel_config_list", "config_id:uint wheelType:uint item:int num:float" },
+        { "pt_melee_end_e212", "" },
+        { "pt_melee_role_score_e212", "score:ushort" },
+        { "pt_guild_red_tips_d282", "" },
         { "pt_ping_a10a", "" },
         { "pt_relogin_account_nofity_d28b", "" },
         { "pt_artifact_forging_d417", "" },
@@ -250,6 +286,14 @@ public class MessageInventoryTests
     [InlineData("pt_wing_info_d42c", "skik_list", typeof(List<skin_list_info>))]
     [InlineData("pt_skill_improve_d73f", "remain_ponit", typeof(uint))]
     [InlineData("pt_entourae_exped_enlist_d2aa", "datas", typeof(List<exped_entourage_info>))]
+    [InlineData("pt_act_accumulate_consume_reward_d29a", "sort", typeof(ushort))]
+    [InlineData("accumulate_consume_list", "sort", typeof(uint))]
+    [InlineData("pt_act_cross_consume_rank_info_d2d4", "rank", typeof(ushort))]
+    [InlineData("pt_act_cross_recharge_rank_info_d2d7", "rank", typeof(uint))]
+    [InlineData("pt_consume_rank_info_d409", "rank", typeof(ushort))]
+    [InlineData("pt_recharge_rank_info_d40a", "rank", typeof(uint))]
+    [InlineData("consume_rank_list", "start_rank", typeof(ushort))]
+    [InlineData("recharge_rank_list", "start_rank", typeof(uint))]
     public void Declared_widths_and_spellings_are_kept(string cls, string field, Type type)
     {
         var f = Find(cls).GetField(field, BindingFlags.Public | BindingFlags.Instance);

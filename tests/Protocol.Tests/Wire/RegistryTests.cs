@@ -45,13 +45,12 @@ public class RegistryTests
     }
 
     [Fact]
-    public void Every_class_of_the_first_section_exists_and_only_later_ones_are_pending()
+    public void Every_listed_class_exists_so_nothing_is_pending()
     {
         var (now, later) = Sections();
         var present = WireModel.Messages.Select(t => t.Name).ToHashSet();
-        Assert.Equal([], now.Where(n => !present.Contains(n)).ToArray());
-        Assert.All(ProtoRegister.Pending, n => Assert.Contains(n, later));
-        Assert.Equal(later.Where(n => !present.Contains(n)).Order(), ProtoRegister.Pending.Order());
+        Assert.Equal([], now.Concat(later).Where(n => !present.Contains(n)).ToArray());
+        Assert.Empty(ProtoRegister.Pending);
     }
 
     [Fact]
@@ -67,6 +66,26 @@ public class RegistryTests
             Assert.Equal(name, dic[id].GetType().Name);
             Assert.Equal(id, dic[id].Id);
         }
+    }
+
+    public static TheoryData<string> ListedNames()
+    {
+        var data = new TheoryData<string>();
+        foreach (var name in ProtoRegister.Listed.Distinct())
+            data.Add(name);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ListedNames))]
+    public void A_frame_of_every_listed_id_decodes_through_the_registry_to_what_was_sent(string name)
+    {
+        var id = Convert.ToInt32(name[^4..], 16);
+        var sent = WireModel.Fill(WireModel.ClassNamed(name), WireModel.Shape.Max);
+        var received = Registry()[id].createNew();
+        Assert.Equal(name, received.GetType().Name);
+        Assert.True(received.TryFromBinary(sent.toBinary(), out var error), error);
+        Assert.Null(WireModel.FirstDifference(sent, received, name));
     }
 
     [Theory]
@@ -93,13 +112,14 @@ public class RegistryTests
     }
 
     [Fact]
-    public void Id_0xE212_belongs_to_the_score_class_when_both_exist()
+    public void Id_0xE212_belongs_to_the_score_class_and_the_end_class_is_never_registered()
     {
         Assert.Contains("pt_melee_role_score_e212", ProtoRegister.Listed);
         Assert.DoesNotContain("pt_melee_end_e212", ProtoRegister.Listed);
-        if (WireModel.Messages.Any(t => t.Name == "pt_melee_role_score_e212"))
-            Assert.Equal("pt_melee_role_score_e212", Registry()[0xE212].GetType().Name);
-        else
-            Assert.Contains("pt_melee_role_score_e212", ProtoRegister.Pending);
+        Assert.Contains(WireModel.Messages, t => t.Name == "pt_melee_end_e212");
+        Assert.Equal(0xE212, new pt_melee_end_e212().Id);
+        var proto = Registry()[0xE212];
+        Assert.IsType<pt_melee_role_score_e212>(proto);
+        Assert.IsType<pt_melee_role_score_e212>(proto.createNew());
     }
 }

@@ -65,6 +65,7 @@ internal sealed class GameConnection
         byte[] payload = body.AsSpan(6).ToArray();
         server.Record(new ReceivedFrame(number, id, seq, payload.Length));
         Pt? request = Decode(id, payload);
+        server.Payloads.Add(new ReceivedPayload(number, id, seq, payload, request));
         if (request == null)
             return;
         request.seq = seq;
@@ -89,7 +90,7 @@ internal sealed class GameConnection
             0xB005 => new pt_load_scene_finish_b005(),
             0xD002 => new pt_action_d002(),
             0xD003 => new pt_action_int_d003(),
-            _ => null,
+            _ => ClientRequests.Create(id),
         };
         if (msg == null)
         {

@@ -28,6 +28,9 @@ public sealed class GameServer : IDisposable
 
     public GameWorld World { get; }
 
+    /// <summary>Every payload taken from clients, with what it decoded to.</summary>
+    public ReceivedPayloadLog Payloads { get; } = new();
+
     /// <summary>The bound port.</summary>
     public int Port { get; private set; }
 

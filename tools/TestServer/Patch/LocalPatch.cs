@@ -5,9 +5,9 @@ namespace TestServer.Patch;
 
 /// <summary>
 /// The local patch setup of a fresh checkout: the authored content packed into bundles, the release
-/// packages a build ships ("assetbundles_android1.zip".. and "assetversion.txt" in
-/// &lt;exe&gt;/StreamingAssets), the patch folder under the data folder, and a patch server on a free
-/// loopback port serving it.
+/// packages a build ships ("assetbundles_android1.zip".. and "assetversion.txt"), the patch folder, all
+/// under the data folder (the install folder is only read), and a patch server on a free loopback port
+/// serving it.
 /// </summary>
 public sealed class LocalPatch : IDisposable
 {
@@ -17,7 +17,7 @@ public sealed class LocalPatch : IDisposable
     public PatchServer Server { get; }
     /// <summary>The patch base address to report to the client.</summary>
     public string BaseUrl => Server.BaseUrl;
-    /// <summary>Where the release packages were written (the client's streaming-assets folder).</summary>
+    /// <summary>Where the release packages were written: the client reads them as its shipped assets.</summary>
     public string ReleaseDir { get; }
     /// <summary>The folder the server serves (holds "versionAssetMD5.txt").</summary>
     public string PatchDir { get; }
@@ -33,7 +33,7 @@ public sealed class LocalPatch : IDisposable
 
     /// <summary>
     /// Packs the content folder (found from <paramref name="exeDir"/>, or given) into
-    /// &lt;dataDir&gt;/localpatch/bundles, writes the release packages into &lt;exeDir&gt;/StreamingAssets and
+    /// &lt;dataDir&gt;/localpatch/bundles, writes the release packages into &lt;dataDir&gt;/localpatch/release and
     /// the patch folder into &lt;dataDir&gt;/localpatch/patch, and starts the patch server on 127.0.0.1.
     /// </summary>
     public static LocalPatch Prepare(string dataDir, string exeDir, string? contentDir = null, int packages = 2, Action<string>? log = null)
@@ -42,7 +42,7 @@ public sealed class LocalPatch : IDisposable
         var work = Path.Combine(Path.GetFullPath(dataDir), WorkFolder);
         var bundles = Path.Combine(work, "bundles");
         var patchRoot = Path.Combine(work, "patch");
-        var release = Path.Combine(Path.GetFullPath(exeDir), "StreamingAssets");
+        var release = Path.Combine(work, "release");
         ContentPacker.EnsureBuilt(contentDir, bundles);
         var written = PatchWriter.Write(bundles, release, patchRoot, packages);
         var served = Path.Combine(patchRoot, PatchWriter.PlatformFolder);

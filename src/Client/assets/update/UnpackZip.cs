@@ -8,11 +8,21 @@ namespace Client.assets.update;
 /// <summary>
 /// Unpacks one zip archive into a folder over several frames and publishes its progress. Entry names
 /// are outside input: one that is rooted, holds "..", a backslash or NUL, or would leave the target
-/// folder is refused with an error log and the archive is reported as failed.
+/// folder is refused with an error log and the archive is reported as failed. Each entry's size and
+/// CRC-32 are checked as it is written: a damaged entry fails the archive and leaves no file. A large
+/// entry is written over several frames, and the unpacked total of one archive has a cap.
 /// </summary>
 public sealed class UnpackZip : Component
 {
     private const int EntriesPerFrame = 100;
+
+    /// <summary>Most bytes written in one frame by the routine the hot update uses.</summary>
+    public const int BytesPerFrame = 4 * 1024 * 1024;
+
+    /// <summary>Most bytes one archive may unpack to.</summary>
+    public long MaxUnpackedBytes { get; set; } = 2L * 1024 * 1024 * 1024;
+
+    private long unpacked;
 
     private float progress;
     private string curFileName = string.Empty;
@@ -52,6 +62,7 @@ public sealed class UnpackZip : Component
 
     private void Begin()
     {
+        unpacked = 0;
         IsDone = false;
         Failed = false;
         Error = null;
@@ -64,12 +75,14 @@ public sealed class UnpackZip : Component
         Failed = true;
     }
 
-    /// <summary>The file archive, 100 entries a frame; an entry that fails is logged and skipped.</summary>
+    /// <summary>The file archive, 100 entries and at most <see cref="BytesPerFrame"/> bytes a frame; an entry
+    /// that cannot be written is logged and skipped, a damaged one ends the archive.</summary>
     public IEnumerator UnpackAsync1(string zipPath, string toPath)
     {
         Begin();
         int count = 0;
         long handled = 0;
+        long frameBytes = 0;
         FileStream? file = null;
         ZipArchive? zip = null;
         try
@@ -91,18 +104,50 @@ public sealed class UnpackZip : Component
             foreach (var entry in zip.Entries)
             {
                 count++;
-                if (count % EntriesPerFrame == 0) yield return null;
+                if (count % EntriesPerFrame == 0)
+                {
+                    yield return null;
+                    frameBytes = 0;
+                }
                 Log.Info("解压：" + entry.FullName);
+                string? full;
                 try
                 {
-                    if (!WriteEntry(entry, toPath, buffer)) continue;
-                    handled += entry.CompressedLength;
-                    Progress = (float)((double)handled / length);
+                    if (!PrepareEntry(entry, toPath, out full)) continue;
                 }
-                catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or NotSupportedException)
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
                 {
                     Fail("解压 " + entry.FullName + " 出错: " + e.Message);
+                    continue;
                 }
+                if (full != null)
+                {
+                    var copy = new ZipEntryCopy(entry, full);
+                    try
+                    {
+                        while (true)
+                        {
+                            long n = copy.Step(buffer, BytesPerFrame - frameBytes, MaxUnpackedBytes - unpacked);
+                            frameBytes += n;
+                            unpacked += n;
+                            if (copy.Done || copy.Error != null) break;
+                            yield return null;
+                            frameBytes = 0;
+                        }
+                    }
+                    finally
+                    {
+                        copy.Dispose();
+                    }
+                    if (copy.Error != null)
+                    {
+                        Fail("解压 " + entry.FullName + " 出错: " + copy.Error);
+                        if (copy.Damaged) yield break;
+                        continue;
+                    }
+                }
+                handled += entry.CompressedLength;
+                Progress = (float)((double)handled / length);
             }
             Progress = 1f;
         }
@@ -238,11 +283,25 @@ public sealed class UnpackZip : Component
         }
     }
 
-    /// <summary>Writes one entry under the target folder; false (logged, nothing written) when its name is refused.</summary>
+    /// <summary>Writes one entry under the target folder within the call; false (logged, nothing written)
+    /// when its name is refused or the entry is damaged.</summary>
     private bool WriteEntry(ZipArchiveEntry entry, string toPath, byte[] buffer)
     {
+        if (!PrepareEntry(entry, toPath, out var full)) return false;
+        if (full == null) return true;
+        using var copy = new ZipEntryCopy(entry, full);
+        unpacked += copy.Step(buffer, long.MaxValue, MaxUnpackedBytes - unpacked);
+        if (copy.Error == null) return true;
+        Fail("解压 " + entry.FullName + " 出错: " + copy.Error);
+        return false;
+    }
+
+    /// <summary>Checks the entry's name and makes its folders; the file to write, or null for a folder
+    /// entry. False (logged) when the name is refused.</summary>
+    private bool PrepareEntry(ZipArchiveEntry entry, string toPath, out string? full)
+    {
         string name = entry.FullName;
-        if (!SafePath.TryResolve(toPath, name, out var full))
+        if (!SafePath.TryResolve(toPath, name, out full))
         {
             Fail("解压拒绝不安全的条目名: " + name.Replace("\0", "\\0"));
             return false;
@@ -259,12 +318,12 @@ public sealed class UnpackZip : Component
             }
             Directory.CreateDirectory(fullFolder);
         }
-        if (fileName.Length == 0) return true;
+        if (fileName.Length == 0)
+        {
+            full = null;
+            return true;
+        }
         curFileName = name;
-        using var src = entry.Open();
-        using var dst = new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.None);
-        int n;
-        while ((n = src.Read(buffer, 0, buffer.Length)) > 0) dst.Write(buffer, 0, n);
         return true;
     }
 }

@@ -271,6 +271,9 @@ public sealed partial class UpdateAssetStage
     public OrderedDictionary<string, VersionAsset> GetNeedLoadAsset()
     {
         clientListAsRead = new OrderedDictionary<string, VersionAsset>(clientVersionAssetList, StringComparer.Ordinal);
+        // a file damaged on disk no longer matches its line: it is fetched again
+        foreach (var path in DamagedBundles.Marked)
+            if (clientVersionAssetList.TryGetValue(path, out var damaged)) damaged.md5Value = string.Empty;
         var result = PatchLists.GetNeedLoadAsset(clientVersionAssetList, serverVersionAssetList, out loadTotalSize);
         if (clientVersionAssetList.Count > 0 && serverVersionAssetList.Count > 0)
             foreach (var path in serverVersionAssetList.Keys) clientVersionAssetList.Remove(path);
@@ -377,6 +380,7 @@ public sealed partial class UpdateAssetStage
                 break;
             case VersionAsset.ActionType.DELETE:
                 if (File.Exists(target)) DeleteQuietly(target);
+                DamagedBundles.Clear(a.assetName);
                 break;
         }
     }
@@ -400,6 +404,7 @@ public sealed partial class UpdateAssetStage
         if (!failed && digest == a.md5Value && TryPlace(body, target))
         {
             AssetMng.instance?.UnloadUrl(a.assetName);
+            DamagedBundles.Clear(a.assetName);
             SaveTemp(a.originStr);
             curHaveLoad++;
             CurLoadedSize = curLoadedSize + a.assetSize;

@@ -16,7 +16,7 @@ namespace Client.assets.update;
 /// </summary>
 public sealed partial class UpdateAssetStage : GameStage
 {
-    public enum EventType
+    public new enum EventType
     {
         AWAKE = 1001, CANDECOMPRESSION = 1002, GET_UI_AND_CHECK_ASSET = 1003, WRONG = 1004, DECOMPRESSION = 1005,
         SDKCANUSE = 1006, COMPAREMD5 = 1007, LOADASSET = 1008, STOP = 1009,
@@ -47,7 +47,7 @@ public sealed partial class UpdateAssetStage : GameStage
     public static event Action<string>? OnLoadCountUpdate;
 
     /// <summary>The live stage, if any (the windows of the update reach it here).</summary>
-    public static UpdateAssetStage? Current { get; private set; }
+    public static UpdateAssetStage? Current { get => Client.shell.ClientContext.Current.Session.updateAssetStage; private set => Client.shell.ClientContext.Current.Session.updateAssetStage = value; }
 
     private bool unpackBlocked;
     private string versionText = string.Empty;
@@ -175,6 +175,7 @@ public sealed partial class UpdateAssetStage : GameStage
     protected override void Awake()
     {
         Current = this;
+        RemoveLeftovers();
         UpdateWindows.RegisterTemplates();
         base.Awake();
     }
@@ -470,6 +471,32 @@ public sealed partial class UpdateAssetStage : GameStage
     private static void ClearBundleCache()
     {
         foreach (var key in Resource.ResUtil.AbDict.Keys.ToArray()) Resource.ResUtil.DestoryAssetBundle(key);
+    }
+
+    /// <summary>
+    /// Removes what a run that was killed mid-way left behind: the copy of a package being unpacked
+    /// (a number and ".zip" at the top of the bundle root), entries half written, bodies half downloaded.
+    /// </summary>
+    public static void RemoveLeftovers()
+    {
+        try
+        {
+            var root = BundleRoot;
+            if (Directory.Exists(root))
+            {
+                foreach (var f in Directory.GetFiles(root, "*.zip", SearchOption.TopDirectoryOnly))
+                {
+                    var name = Path.GetFileName(f);
+                    if (!double.TryParse(name[..^4], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out _)) continue;
+                    Log.Info("removing the package copy of an unpack that did not finish: " + name);
+                    DeleteQuietly(f);
+                }
+                foreach (var f in Directory.GetFiles(root, "*" + ZipEntryCopy.TempSuffix, SearchOption.AllDirectories))
+                    DeleteQuietly(f);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning("bundle root: " + e.Message); }
+        CleanDownloadFolder();
     }
 
     private static void DeleteQuietly(string path)

@@ -5,10 +5,9 @@ namespace Client.features.boss;
 /// <summary>The world-boss manager.</summary>
 public class WorldBossMng
 {
-    private static WorldBossMng? _instance;
     private readonly GatheredHandlers handlers = new();
 
-    public static WorldBossMng instance => _instance ??= new WorldBossMng();
+    public static WorldBossMng instance => Client.shell.ClientContext.Current.Session.WorldBossMng;
 
     public bool IsRegisted => handlers.IsRegisted;
 

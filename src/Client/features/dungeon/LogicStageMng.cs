@@ -5,10 +5,9 @@ namespace Client.features.dungeon;
 /// <summary>The stage-progression manager.</summary>
 public class LogicStageMng
 {
-    private static LogicStageMng? _instance;
     private readonly GatheredHandlers handlers = new();
 
-    public static LogicStageMng Instance => _instance ??= new LogicStageMng();
+    public static LogicStageMng Instance => Client.shell.ClientContext.Current.Session.LogicStageMng;
 
     public bool IsRegisted => handlers.IsRegisted;
 

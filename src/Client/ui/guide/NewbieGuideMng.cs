@@ -19,7 +19,7 @@ public class NewbieGuideMng
     public const int MainTaskType = 1;
 
     /// <summary>The instance of the logged-in character.</summary>
-    public static NewbieGuideMng? instance;
+    public static NewbieGuideMng? instance { get => Client.shell.ClientContext.Current.Player.newbieGuideMng; set => Client.shell.ClientContext.Current.Player.newbieGuideMng = value; }
     /// <summary>The guide rows (the "newbeeguild" table by default).</summary>
     public static Func<List<NewGuideRef>> GuideRows = () => ConfigMng.Instance.NewGuideList;
     /// <summary>The main player's guide flags (read and write).</summary>

@@ -17,7 +17,7 @@ public sealed class MessageInstanceMng
     public const int TagExp = 204, TagCoin = 205, TagFightValue = 210;
 
     /// <summary>The one service (the root object also keeps it as its message manager).</summary>
-    public static MessageInstanceMng? Current { get; private set; }
+    public static MessageInstanceMng? Current { get => Client.shell.ClientContext.Current.Session.messageMng; private set => Client.shell.ClientContext.Current.Session.messageMng = value; }
 
     /// <summary>Filled by the root object: adds or removes a listener of "a new main player was made".</summary>
     public static Action<Action>? SubscribeMainPlayerCreated;
@@ -28,7 +28,7 @@ public sealed class MessageInstanceMng
     public IMainPlayerDiffSource? mainPlayerInfo;
     private readonly List<MessageST> clientMsgListWithSort = new();
     private int sortID;
-    private readonly List<ErrorMsgStr> serverMsgList = new();
+    private readonly ServerMsgQueue serverMsgList = new();
     private readonly Dictionary<int, ErrorMsgStr> messageBehaviorDic = new();
     private readonly List<ErrorMsgStr> messageBehaviorList = new();
     private int messageBehaviorIndex = 1;
@@ -45,7 +45,7 @@ public sealed class MessageInstanceMng
     public event Action<List<EquipmentInfo>, Action?>? OpenQuickBuyUIEvent;
 
     public List<MessageST> ClientMsgListWithSort => clientMsgListWithSort;
-    public List<ErrorMsgStr> ServerMsgList => serverMsgList;
+    public ServerMsgQueue ServerMsgList => serverMsgList;
     public Dictionary<int, ErrorMsgStr> MessageBehaviorDic => messageBehaviorDic;
     public int MessageBehaviorIndex => messageBehaviorIndex;
     public bool IsNeedTipWhenDiamond => isNeedTipWhenDiamond;
@@ -283,8 +283,7 @@ public sealed class MessageInstanceMng
                 return;
         }
         // a repeat of a message that still waits is dropped; the waiting one stays queued
-        if (serverMsgList.Contains(msg)) return;
-        serverMsgList.Add(msg);
+        if (!serverMsgList.Add(msg)) return;
         UpdateErrorMsgStr?.Invoke(msg);
     }
 

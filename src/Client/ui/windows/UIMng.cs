@@ -23,7 +23,7 @@ public sealed partial class UIMng : Component
     public static bool isClosingWnd;
 
     /// <summary>The manager that last started (window code without a manager reference uses it).</summary>
-    public static UIMng? instance { get; private set; }
+    public static UIMng? instance { get => Client.shell.ClientContext.Current.Session.awakeUIMng; private set => Client.shell.ClientContext.Current.Session.awakeUIMng = value; }
 
     /// <summary>Set by the widget kit's binding: applies the 640-wide design height to the root, false when the root has no root component.</summary>
     internal static Func<SceneObject, bool>? SetupRoot;

@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Benchmarks;
+
+/// <summary>
+/// Start-up side by side, in one run: the bare window's first frame (bench/WindowBaseline), the
+/// game's first start (an empty data folder: content packed, packages unpacked) and its second start
+/// (the same folder again), each to the first frame of the login window; with the slowest frame on
+/// the way and the bytes the idle login screen allocates per frame. Needs a display (xvfb-run) and
+/// the release builds of both programs.
+/// </summary>
+internal static class StartupRun
+{
+    public static int Run(int rounds)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("startup needs a display: run it under xvfb-run -a -s \"-screen 0 1280x720x24\"");
+            return 2;
+        }
+        var repo = RepositoryRoot();
+        var baseline = Path.Combine(repo, "bench", "WindowBaseline", "bin", "Release", "net10.0", "WindowBaseline");
+        var desktop = Path.Combine(repo, "src", "Desktop", "bin", "Release", "net10.0", "Desktop");
+        foreach (var exe in new[] { baseline, desktop })
+            if (!File.Exists(exe))
+            {
+                Console.Error.WriteLine("not built: " + exe + " (dotnet build GameClient.slnx -c Release)");
+                return 2;
+            }
+
+        var bare = new List<double>();
+        var first = new List<Dictionary<string, string>>();
+        var second = new List<Dictionary<string, string>>();
+        for (int r = 0; r < rounds; r++)
+        {
+            var data = Path.Combine(Path.GetTempPath(), "startup-bench-" + Environment.ProcessId + "-" + r);
+            try
+            {
+                bare.Add(double.Parse(Launch(baseline, "")["first-frame-ms"], CultureInfo.InvariantCulture));
+                first.Add(Launch(desktop, "--startup-report --data-dir " + data));
+                second.Add(Launch(desktop, "--startup-report --data-dir " + data));
+            }
+            finally
+            {
+                try { Directory.Delete(data, true); } catch (IOException) { }
+            }
+        }
+
+        double bareMs = Median(bare);
+        Console.WriteLine($"bare window first frame: {bareMs:F0} ms (median of {rounds})");
+        Report("first start", first, bareMs);
+        Report("second start", second, bareMs);
+        return 0;
+    }
+
+    static void Report(string name, List<Dictionary<string, string>> runs, double bareMs)
+    {
+        double ms = Median(runs.Select(r => double.Parse(r["login-window-ms"], CultureInfo.InvariantCulture)));
+        double slowest = runs.Max(r => double.Parse(r["slowest-frame-ms"], CultureInfo.InvariantCulture));
+        var slowState = runs.MaxBy(r => double.Parse(r["slowest-frame-ms"], CultureInfo.InvariantCulture))!["slowest-state"];
+        long alloc = runs.Max(r => long.Parse(r["idle-bytes-per-frame"], CultureInfo.InvariantCulture));
+        Console.WriteLine($"{name}: login window at {ms:F0} ms = {ms / bareMs:F2}x the bare window; " +
+            $"slowest frame before it {slowest:F0} ms (in {slowState}); idle login screen {alloc} bytes per frame");
+    }
+
+    /// <summary>Runs a program to its end and returns the key=value pairs of its report line.</summary>
+    static Dictionary<string, string> Launch(string exe, string args)
+    {
+        var psi = new ProcessStartInfo(exe, args) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        using var p = Process.Start(psi)!;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        string? report = null;
+        for (string? line; (line = p.StandardOutput.ReadLine()) != null;)
+            if (line.StartsWith("startup-report ", StringComparison.Ordinal) || line.StartsWith("window-baseline ", StringComparison.Ordinal))
+                report = line;
+        p.WaitForExit();
+        if (report == null)
+            throw new InvalidOperationException($"{Path.GetFileName(exe)} {args} printed no report (exit {p.ExitCode})");
+        return report.Split(' ').Skip(1).Select(kv => kv.Split('=', 2)).ToDictionary(kv => kv[0], kv => kv[1]);
+    }
+
+    static double Median(IEnumerable<double> values)
+    {
+        var v = values.Order().ToArray();
+        return v.Length % 2 == 1 ? v[v.Length / 2] : (v[v.Length / 2 - 1] + v[v.Length / 2]) / 2;
+    }
+
+    static string RepositoryRoot()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "GameClient.slnx")))
+                return d.FullName;
+        throw new InvalidOperationException("run from the repository's build output");
+    }
+}

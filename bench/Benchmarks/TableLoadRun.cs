@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using System.Text;
+using Client.config;
+using Engine;
+using Engine.Bundles;
+using Resource;
+
+namespace Benchmarks;
+
+/// <summary>
+/// The whole-table load as a fresh process sees it: "tables-pack DIR" writes every table with
+/// 2,000 rows as bundles under DIR; "tables-load DIR" loads them once and prints the time, the bytes
+/// allocated, the JSON bytes read, the garbage-collection pause and the tables loaded.
+/// </summary>
+internal static class TableLoadRun
+{
+    public static void Pack(string dir)
+    {
+        Log.Enabled = false;
+        EnginePaths.Set(dir);
+        long json = 0;
+        foreach (var t in LargeTableSet.Tables)
+        {
+            var bytes = Encoding.UTF8.GetBytes(LargeTableSet.Json(t, LargeTableSet.RowsPerTable));
+            json += bytes.Length;
+            BundleWriter.Write(Path.Combine(ResUtil.GetRootPath(), "Config", t.key + ".assetbundle"), BundleAssetKind.Table, t.key + ".json", bytes);
+        }
+        Console.WriteLine($"packed {LargeTableSet.Tables.Count} tables, {json / (1024.0 * 1024):F1} MiB of JSON");
+    }
+
+    public static int Load(string dir)
+    {
+        Log.Enabled = false;
+        EnginePaths.Set(dir);
+        long json = 0;
+        foreach (var f in Directory.GetFiles(Path.Combine(ResUtil.GetRootPath(), "Config")))
+            json += AssetBundle.LoadFromFile(f)?.LoadMainAsset()?.bytes.Length ?? 0;
+        using var tick = Environment.GetEnvironmentVariable("ALLOC_TICK") == "1" ? new AllocTick() : null;
+        GC.Collect();
+        var pause0 = GC.GetTotalPauseDuration();
+        long alloc0 = GC.GetTotalAllocatedBytes(true);
+        var cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
+        var sw = Stopwatch.StartNew();
+        Config.Init(true);
+        sw.Stop();
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime - cpu0;
+        long alloc = GC.GetTotalAllocatedBytes(true) - alloc0;
+        var pause = GC.GetTotalPauseDuration() - pause0;
+        int want = LargeTableSet.Tables.Count;
+        foreach (var t in LargeTableSet.Tables)
+            if (!Config.root.ContainsKey(t.key)) Console.WriteLine("missing: " + t.key);
+        Console.WriteLine($"tables {Config.root.Count}/{want}  time {sw.Elapsed.TotalMilliseconds:F0} ms  " +
+            $"allocated {alloc / (1024.0 * 1024):F1} MiB for {json / (1024.0 * 1024):F1} MiB of JSON ({(double)alloc / json:F2}x)  " +
+            $"gc pause {pause.TotalMilliseconds:F0} ms  cpu {cpu.TotalMilliseconds:F0} ms");
+        tick?.Print();
+        if (Environment.GetEnvironmentVariable("AGAIN") == "1")
+            for (int k = 0; k < 2; k++)
+            {
+                Config.Clear();
+                var sw2 = Stopwatch.StartNew();
+                Config.Init(true);
+                Console.WriteLine($"again: {sw2.ElapsedMilliseconds} ms");
+            }
+        return Config.root.Count == want ? 0 : 1;
+    }
+}

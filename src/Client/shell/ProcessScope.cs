@@ -1,0 +1,26 @@
+using Client.assets;
+using Client.config;
+
+namespace Client.shell;
+
+/// <summary>What lives as long as the program: the loaded tables, the table reader over them and the model templates.</summary>
+public sealed class ProcessScope
+{
+    /// <summary>The tables by file key.</summary>
+    public readonly Dictionary<string, object> tables = new(StringComparer.Ordinal);
+    /// <summary>The scene and effect descriptions by file key.</summary>
+    public readonly Dictionary<string, SceneConfigData> descriptions = new(StringComparer.Ordinal);
+
+    private ConfigMng? configMng;
+    private BundleAssertPool? bundlePool;
+
+    /// <summary>The table reader; a test may put its own.</summary>
+    public ConfigMng ConfigMng
+    {
+        get => configMng ??= new ConfigMng();
+        set => configMng = value;
+    }
+
+    /// <summary>The loaded NPC and monster model templates.</summary>
+    public BundleAssertPool BundlePool => bundlePool ??= new BundleAssertPool();
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Client.actors;
+using Client.assets;
+using Client.assets.update;
+using Client.combat;
+using Client.features.boss;
+using Client.features.dungeon;
+using Client.login;
+using Client.net;
+using Client.ui;
+using Client.ui.shared;
+using Client.world;
+using Engine;
+
+namespace Client.shell;
+
+/// <summary>
+/// What one run of the client from start-up to quitting holds: the root object and its managers, the
+/// network, the login, the windows, and the service hooks the root object wires.
+/// </summary>
+public sealed class SessionScope
+{
+    // ---- the root object and its managers ----
+    public GameCenter? instance;
+    public Game? game;
+    public SceneObject? stageObj;
+    public CameraMng? cameraMng;
+    public UIMng? uIMng;
+    /// <summary>The window manager that woke last (the root's one, or a test's own).</summary>
+    public UIMng? awakeUIMng;
+    public LoginMng? loginMng;
+    public LoginNoticeMng? loginNoticeMng;
+    public NetLogicThread? netLogicThread;
+    public NetMsgMng? netMsgMng;
+    public SoundMng? soundMng;
+    public Spawner? spawner;
+    public MessageInstanceMng? messageMng;
+    public PreviewManager? previewManager;
+    public MsgLoackingMng? msgLoackingMng;
+    public SystemSettingMng? systemSettingMng;
+    public GameStage? curGameStage;
+    public SceneMng? sceneMng;
+    public AbilityMng? abilityMng;
+    public TimeMng? timeMng;
+    public AssetMng? assetMng;
+    public UpdateAssetStage? updateAssetStage;
+    public LoginScript? loginScript;
+    public GameSys? gameSys;
+    public exDebugHelper? debugHelper;
+
+    private WorldBossMng? worldBossMng;
+    private LogicStageMng? logicStageMng;
+    private EventManager? eventManager;
+
+    public WorldBossMng WorldBossMng => worldBossMng ??= new WorldBossMng();
+    public LogicStageMng LogicStageMng => logicStageMng ??= new LogicStageMng();
+    public EventManager EventManager => eventManager ??= new EventManager();
+
+    /// <summary>Product id to "price|money", from the platform's price list.</summary>
+    public Dictionary<int, string> RechargeDict = new();
+    public Action<bool>? OnConnectStateChange;
+    public Action? OnQuitApplication;
+    public bool quitRequested;
+
+    /// <summary>The network layer; tests put a double here.</summary>
+    public INetFacade net = new NetFacade();
+
+    /// <summary>Clock ticks (100 ns) of the ping bookkeeping; tests drive it by hand.</summary>
+    public Func<long> ClockTicks = () => GameTime.MonotonicTicks;
+
+    /// <summary>Raised when a main player's manager was made from fresh player data.</summary>
+    public Action? MainPlayerCreated;
+
+    // ---- the service hooks ----
+    public readonly ShellHookTable shellHooks = new();
+    public readonly UIServiceTable uiServices = new();
+    public readonly SharedServiceTable sharedServices = new();
+    public readonly NetRootLinkTable netRootLinks = new();
+}

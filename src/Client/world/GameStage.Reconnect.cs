@@ -1,0 +1,117 @@
+using Client.login;
+using Client.net;
+using Client.shell;
+using Client.ui;
+using Engine;
+using fsm;
+
+namespace Client.world;
+
+public partial class GameStage
+{
+    /// <summary>Seconds before the first connect attempt, and at least between later attempts.</summary>
+    public const float FirstAttemptDelay = 1f;
+    public const float RetryInterval = 2f;
+    /// <summary>Seconds of trying before the reconnect window is offered, and between offers.</summary>
+    public const float ReconnectWindowInterval = 30f;
+
+    /// <summary>Binds the reconnect routines to a state the stage makes its reconnect state.</summary>
+    protected State MakeReconnectState(State parent)
+    {
+        var s = new State("reconnectState", parent)
+        {
+            onEnter = EnterReconnectState,
+            onAction = UpdateReconnectState,
+            onExit = ExitReconnectState,
+        };
+        reconnectState = s;
+        return s;
+    }
+
+    /// <summary>Closes the link, marks the reconnect and shows the automatic-reconnect window.</summary>
+    protected virtual void EnterReconnectState(State? from, State? to, Event e)
+    {
+        hasNetClosed = false;
+        lastConnectState = false;
+        failCount = 0;
+        if (GameCenter.instance != null)
+            GameCenter.instance.IsReConnecteding = true;
+        GameCenter.net.ConectClose();
+        startConnectTime = GameTime.time;
+        startConnectTimeForConetWnd = GameTime.time;
+        GameCenter.uIMng?.SwitchToUI(GUIType.AUTO_RECONNECT, GUIType.NONE, true);
+        GameCenter.uIMng?.HideGUI(GUIType.PANELLOADING);
+    }
+
+    /// <summary>
+    /// One step of reconnecting: a first attempt after a second, a login once connected, a retry at once
+    /// after the first failure and then at least every two seconds, and the reconnect window every 30 s.
+    /// </summary>
+    protected virtual void UpdateReconnectState(State s)
+    {
+        var game = GameCenter.instance;
+        if (game != null && game.isPlatform && !game.HasPlatformLogin)
+            return;
+        float now = GameTime.time;
+        var login = LoginMng.Current;
+        if (!hasNetClosed)
+        {
+            if (now - startConnectTime >= FirstAttemptDelay)
+            {
+                Connect(login);
+                if (game != null)
+                    game.IsReConnecteding = true;
+                GameCenter.mainPlayerMng?.MainPlayerInfo?.CleanBuff();
+                hasNetClosed = true;
+            }
+        }
+        else
+        {
+            bool connected = NetCenter.Connected;
+            if (connected != lastConnectState)
+            {
+                lastConnectState = connected;
+                if (connected)
+                {
+                    if (game != null)
+                        game.PingTime = 10;
+                    login?.C2S_Login();
+                }
+            }
+            if (NetCenter.IsConnectedFaild)
+            {
+                if (failCount == 0)
+                {
+                    failCount = 1;
+                    Connect(login);
+                }
+                else if (closeTime == 0)
+                {
+                    GameCenter.net.ConectClose();
+                    closeTime = now;
+                }
+                else if (now - closeTime >= RetryInterval)
+                {
+                    failCount++;
+                    Connect(login);
+                    closeTime = now;
+                }
+            }
+        }
+        var ui = GameCenter.uIMng;
+        if (now - startConnectTimeForConetWnd >= ReconnectWindowInterval && ui != null && ui.CurOpenType != GUIType.RECONNECT)
+        {
+            startConnectTimeForConetWnd = now;
+            ui.SwitchToUI(GUIType.RECONNECT);
+            ui.HideGUI(GUIType.AUTO_RECONNECT);
+        }
+    }
+
+    private static void Connect(LoginMng? login) => login?.C2S_ConectQueueServer(login.Quaue_IP, login.Quaue_port);
+
+    protected virtual void ExitReconnectState(State? from, State? to, Event e)
+    {
+        GameCenter.uIMng?.HideGUI(GUIType.AUTO_RECONNECT);
+        GameCenter.uIMng?.HideGUI(GUIType.PANELLOADING);
+    }
+}

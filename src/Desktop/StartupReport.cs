@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using System.Globalization;
+using Client.login;
+using Client.shell;
+
+namespace Desktop;
+
+/// <summary>
+/// The start-up figures the benchmarks read: how long after the process started the login window
+/// is first drawn, the slowest frame until then (and the state it was in), then the bytes the main
+/// thread allocates per frame on the idle login screen. Printed as one line, then the program ends.
+/// </summary>
+public sealed class StartupReport
+{
+    /// <summary>Frames left alone after the login window appears, so its one-time work is over.</summary>
+    public const int SettleFrames = 120;
+
+    /// <summary>Frames whose allocation is averaged.</summary>
+    public const int MeasuredFrames = 240;
+
+    private readonly Stopwatch frameClock = Stopwatch.StartNew();
+    private double slowestMs;
+    private string slowestState = "";
+    private int frame;
+    private int loginFrame = -1;
+    private double loginMs;
+    private long allocAtStart;
+
+    /// <summary>The first token of the printed line.</summary>
+    public const string Tag = "startup-report";
+
+    /// <summary>Called before every frame; false once the report is printed.</summary>
+    public bool BeforeFrame()
+    {
+        double ms = frameClock.Elapsed.TotalMilliseconds;
+        frameClock.Restart();
+        if (frame++ == 0)
+            return true;
+        if (loginFrame < 0)
+        {
+            if (ms > slowestMs)
+            {
+                slowestMs = ms;
+                slowestState = GameCenter.instance?.CurStateName ?? "";
+            }
+            if (LoginScript.FindOpen<LoginWnd>() == null)
+                return true;
+            loginFrame = frame - 1;
+            loginMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            return true;
+        }
+        int after = frame - 1 - loginFrame;
+        if (after == SettleFrames)
+            allocAtStart = GC.GetAllocatedBytesForCurrentThread();
+        if (after < SettleFrames + MeasuredFrames)
+            return true;
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocAtStart) / MeasuredFrames;
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{Tag} login-window-ms={loginMs:F0} login-frame={loginFrame} slowest-frame-ms={slowestMs:F0} slowest-state={slowestState} idle-bytes-per-frame={perFrame}"));
+        Console.Out.Flush();
+        return false;
+    }
+}

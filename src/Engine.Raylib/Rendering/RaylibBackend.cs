@@ -1,0 +1,501 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Engine;
+
+/// <summary>The window backend on raylib: a resizable window, lit 3D shapes and meshes through a
+/// camera, 2D rectangles, textures and text, scissor, render textures, frame pacing, screenshots.</summary>
+public sealed unsafe partial class RaylibBackend : IBackend
+{
+    private const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string LitFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform float ambient;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 texel = texture(texture0, fragTexCoord);
+            vec3 n = normalize(fragNormal);
+            float diffuse = max(dot(n, -normalize(lightDir)), 0.0);
+            float sky = 0.5 + 0.5 * n.y;
+            float light = ambient * (0.6 + 0.4 * sky) + (1.0 - ambient) * diffuse;
+            vec4 base = texel * colDiffuse * fragColor;
+            finalColor = vec4(base.rgb * light, base.a);
+        }
+        """;
+
+    private readonly Dictionary<int, Texture2D> _textures = new();
+    private readonly HashSet<int> _flippedTextures = new();
+    private readonly Dictionary<int, Font> _fonts = new();
+    private readonly Dictionary<int, Mesh> _meshes = new();
+    private readonly Dictionary<int, RenderTexture2D> _renderTextures = new();
+    private int _nextId = 1;
+    private bool _open;
+    private Raylib_cs.Shader _lit;
+    private Raylib_cs.Material _material;
+    private Mesh _cube, _sphere, _cylinder, _cone, _plane;
+    private Font _defaultFont;
+    private bool _ownDefaultFont;
+    private int _defaultFontSize = 32;
+    private int _scissorDepth;
+
+    public bool isHeadless => false;
+    public int screenWidth => _open ? Raylib.GetScreenWidth() : 0;
+    public int screenHeight => _open ? Raylib.GetScreenHeight() : 0;
+    public float dpi => _open ? 96f * Raylib.GetWindowScaleDPI().X : 96f;
+    public bool shouldClose => !_open || Raylib.WindowShouldClose();
+    public RenderStats stats { get; } = new();
+    public FontHandle defaultFont => new(0, _defaultFontSize);
+
+    /// <summary>Direction the scene light shines in (world space).</summary>
+    public Vector3 lightDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f));
+    public float ambient { get; set; } = 0.35f;
+
+    public void Init(EngineOptions options)
+    {
+        if (_open) return;
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("no display to open a window on (run with --headless, or under a display server)");
+        // the window offers one multisampled form (4 samples): asked for at 4 samples and above
+        var flags = (options.AntiAliasing?.Invoke() ?? 0) >= 4 ? ConfigFlags.Msaa4xHint : (ConfigFlags)0;
+        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), options.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
+        _open = true;
+        // the game handles the back key itself
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 240);
+
+        _lit = Raylib.LoadShaderFromMemory(LitVertex, LitFragment);
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _lit;
+        _cube = Raylib.GenMeshCube(1, 1, 1);
+        _sphere = Raylib.GenMeshSphere(1, 16, 24);
+        _cylinder = Raylib.GenMeshCylinder(1, 1, 24);
+        _cone = Raylib.GenMeshCone(1, 1, 24);
+        _plane = Raylib.GenMeshPlane(1, 1, 1, 1);
+        LoadDefaultFont();
+    }
+
+    private void LoadDefaultFont()
+    {
+        string[] candidates =
+        [
+            Path.Combine(EnginePaths.dataPath, "Resources", "Fonts", "default.ttf"),
+            "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+            "/usr/share/fonts/TTF/DejaVuSans.ttf",
+            "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        ];
+        foreach (var path in candidates)
+        {
+            if (!File.Exists(path)) continue;
+            var cps = new int[95 + 96];
+            for (int i = 0; i < 95; i++) cps[i] = 32 + i;
+            for (int i = 0; i < 96; i++) cps[95 + i] = 160 + i;
+            var f = Raylib.LoadFontEx(path, _defaultFontSize, cps, cps.Length);
+            if (f.Texture.Id == 0) continue;
+            Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+            _defaultFont = f;
+            _ownDefaultFont = true;
+            return;
+        }
+        _defaultFont = Raylib.GetFontDefault();
+        _defaultFontSize = _defaultFont.BaseSize > 0 ? _defaultFont.BaseSize : 10;
+    }
+
+    public void Shutdown()
+    {
+        if (!_open) return;
+        foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
+        foreach (var f in _fonts.Values) Raylib.UnloadFont(f);
+        foreach (var m in _meshes.Values) Raylib.UnloadMesh(m);
+        foreach (var r in _renderTextures.Values) Raylib.UnloadRenderTexture(r);
+        _textures.Clear(); _fonts.Clear(); _meshes.Clear(); _renderTextures.Clear();
+        if (_ownDefaultFont) Raylib.UnloadFont(_defaultFont);
+        Raylib.UnloadMesh(_cube); Raylib.UnloadMesh(_sphere); Raylib.UnloadMesh(_cylinder);
+        Raylib.UnloadMesh(_cone); Raylib.UnloadMesh(_plane);
+        Raylib.UnloadShader(_lit);
+        Raylib.CloseWindow();
+        _open = false;
+    }
+
+    public IAudio? OpenAudio() => new RaylibAudio();
+
+    public void SetTargetFps(int fps) => Raylib.SetTargetFPS(fps > 0 ? fps : 0);
+
+    public void PollInput()
+    {
+        // raylib polled its events at the end of the previous frame (EndDrawing)
+        for (int i = 1; i < (int)KeyCode.Count; i++)
+        {
+            var k = KeyMap.ToRaylib((KeyCode)i);
+            if (k == KeyboardKey.Null) continue;
+            Input.SetKey((KeyCode)i, Raylib.IsKeyDown(k) || Raylib.IsKeyPressed(k));
+        }
+        Input.SetKey(KeyCode.Back, Input.GetKey(KeyCode.Escape));
+        Input.SetPointer(Raylib.GetMousePosition());
+        Input.SetButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        Input.SetButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
+        Input.SetButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        var wheel = Raylib.GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero) Input.AddScroll(wheel);
+        for (int guard = 0; guard < 64; guard++)
+        {
+            int cp = Raylib.GetCharPressed();
+            if (cp <= 0) break;
+            if (cp < 0x10000) Input.AddChar((char)cp);
+            else Input.AddText(char.ConvertFromUtf32(cp));
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) Input.AddChar('\b');
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) Input.AddChar('\n');
+    }
+
+    public void BeginFrame(Color32 clear)
+    {
+        stats.BeginFrame();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(C(clear));
+    }
+
+    public void EndFrame()
+    {
+        while (_scissorDepth > 0) EndScissor();
+        Raylib.EndDrawing();
+    }
+
+    // ---- 3D ----
+
+    public void BeginMode3D(CameraState cam)
+    {
+        var c = new Camera3D
+        {
+            Position = cam.position,
+            Target = cam.target,
+            Up = cam.up == default ? Vector3.UnitY : cam.up,
+            FovY = cam.fovY,
+            Projection = cam.orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
+        };
+        Raylib.BeginMode3D(c);
+        // Mirror x in view space: the engine's world is left-handed (x right when looking along +z).
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.Scalef(-1, 1, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.DisableBackfaceCulling();
+        var dir = lightDirection;
+        Raylib.SetShaderValue(_lit, Raylib.GetShaderLocation(_lit, "lightDir"), dir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_lit, Raylib.GetShaderLocation(_lit, "ambient"), ambient, ShaderUniformDataType.Float);
+    }
+
+    public void EndMode3D()
+    {
+        Raylib.EndMode3D();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawLit(Mesh mesh, Matrix4x4 world, Color32 c)
+    {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = C(c);
+        // raylib's matrices are the transpose of System.Numerics' row-vector layout
+        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
+    }
+
+    public void DrawCube(Vector3 pos, Vector3 size, Color32 c)
+    {
+        stats.Count3D();
+        DrawLit(_cube, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(pos), c);
+    }
+
+    public void DrawCubeWires(Vector3 pos, Vector3 size, Color32 c)
+    {
+        stats.Count3D();
+        Raylib.DrawCubeWiresV(pos, size, C(c));
+    }
+
+    public void DrawSphere(Vector3 pos, float r, Color32 c)
+    {
+        stats.Count3D();
+        DrawLit(_sphere, Matrix4x4.CreateScale(r) * Matrix4x4.CreateTranslation(pos), c);
+    }
+
+    public void DrawCylinder(Vector3 pos, float rTop, float rBottom, float h, Color32 c)
+    {
+        stats.Count3D();
+        if (MathF.Abs(rTop - rBottom) < 1e-4f)
+            DrawLit(_cylinder, Matrix4x4.CreateScale(rBottom, h, rBottom) * Matrix4x4.CreateTranslation(pos), c);
+        else if (rTop < 1e-4f)
+            DrawLit(_cone, Matrix4x4.CreateScale(rBottom, h, rBottom) * Matrix4x4.CreateTranslation(pos), c);
+        else
+            Raylib.DrawCylinder(pos, rTop, rBottom, h, 24, C(c));
+    }
+
+    public void DrawPlane(Vector3 center, Vector2 size, Color32 c)
+    {
+        stats.Count3D();
+        DrawLit(_plane, Matrix4x4.CreateScale(size.X, 1, size.Y) * Matrix4x4.CreateTranslation(center), c);
+    }
+
+    public void DrawLine3D(Vector3 a, Vector3 b, Color32 c)
+    {
+        stats.Count3D();
+        Raylib.DrawLine3D(a, b, C(c));
+    }
+
+    public void DrawMesh(MeshHandle m, Matrix4x4 world, Color32 tint)
+    {
+        stats.CountMesh();
+        if (_meshes.TryGetValue(m.id, out var mesh)) DrawLit(mesh, world, tint);
+    }
+
+    // ---- 2D ----
+
+    public void DrawRect(RectF r, Color32 c)
+    {
+        stats.Count2D();
+        Raylib.DrawRectangleRec(R(r), C(c));
+    }
+
+    public void DrawRectLines(RectF r, float thick, Color32 c)
+    {
+        stats.Count2D();
+        Raylib.DrawRectangleLinesEx(R(r), thick, C(c));
+    }
+
+    public void DrawRoundedRect(RectF r, float roundness, Color32 c)
+    {
+        stats.Count2D();
+        Raylib.DrawRectangleRounded(R(r), Math.Clamp(roundness, 0f, 1f), 8, C(c));
+    }
+
+    public void DrawLine(Vector2 a, Vector2 b, float thick, Color32 c)
+    {
+        stats.Count2D();
+        Raylib.DrawLineEx(a, b, thick, C(c));
+    }
+
+    public void DrawTexture(TextureHandle t, RectF src, RectF dst, float rotationDeg, Color32 tint)
+    {
+        stats.CountTexture();
+        if (!_textures.TryGetValue(t.id, out var tex)) return;
+        var s = R(src);
+        if (_flippedTextures.Contains(t.id))
+        {
+            // render targets are stored bottom-up
+            s.Y = tex.Height - s.Y - s.Height;
+            s.Height = -s.Height;
+        }
+        var origin = new Vector2(dst.width * 0.5f, dst.height * 0.5f);
+        var d = new Rectangle(dst.x + origin.X, dst.y + origin.Y, dst.width, dst.height);
+        Raylib.DrawTexturePro(tex, s, d, origin, rotationDeg, C(tint));
+    }
+
+    private Font FontOf(FontHandle f) => f.id != 0 && _fonts.TryGetValue(f.id, out var font) ? font : _defaultFont;
+
+    public void DrawText(FontHandle f, string text, Vector2 pos, float size, float spacing, Color32 c)
+    {
+        stats.CountText();
+        if (string.IsNullOrEmpty(text)) return;
+        Raylib.DrawTextEx(FontOf(f), text, pos, size, spacing, C(c));
+    }
+
+    public Vector2 MeasureText(FontHandle f, string text, float size, float spacing)
+    {
+        if (string.IsNullOrEmpty(text)) return new Vector2(0, size);
+        return Raylib.MeasureTextEx(FontOf(f), text, size, spacing);
+    }
+
+    public void BeginScissor(RectF r)
+    {
+        _scissorDepth++;
+        Raylib.BeginScissorMode((int)MathF.Floor(r.x), (int)MathF.Floor(r.y), (int)MathF.Ceiling(Math.Max(0, r.width)), (int)MathF.Ceiling(Math.Max(0, r.height)));
+    }
+
+    public void EndScissor()
+    {
+        if (_scissorDepth == 0) return;
+        _scissorDepth--;
+        Raylib.EndScissorMode();
+    }
+
+    // ---- resources ----
+
+    public TextureHandle LoadTexture(byte[] pngBytes)
+    {
+        if (pngBytes == null || pngBytes.Length < 8) return TextureHandle.None;
+        var img = Raylib.LoadImageFromMemory(".png", pngBytes);
+        if (img.Data == null) return TextureHandle.None;
+        var tex = Raylib.LoadTextureFromImage(img);
+        Raylib.UnloadImage(img);
+        return AddTexture(tex);
+    }
+
+    public TextureHandle LoadTextureFromPixels(int w, int h, Color32[] px)
+    {
+        if (w <= 0 || h <= 0 || px == null || px.Length < (long)w * h) return TextureHandle.None;
+        fixed (Color32* p = px)
+        {
+            var img = new Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var tex = Raylib.LoadTextureFromImage(img);
+            return AddTexture(tex);
+        }
+    }
+
+    private TextureHandle AddTexture(Texture2D tex)
+    {
+        if (tex.Id == 0) return TextureHandle.None;
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        stats.texturesLoaded++;
+        int id = _nextId++;
+        _textures[id] = tex;
+        return new TextureHandle(id, tex.Width, tex.Height);
+    }
+
+    public void UnloadTexture(TextureHandle t)
+    {
+        if (_flippedTextures.Contains(t.id)) return; // owned by its render texture
+        if (_textures.Remove(t.id, out var tex)) Raylib.UnloadTexture(tex);
+    }
+
+    public FontHandle LoadFont(string ttfPath, int baseSize, int[] codepoints)
+    {
+        if (string.IsNullOrEmpty(ttfPath) || !File.Exists(ttfPath) || baseSize <= 0) return defaultFont;
+        var f = codepoints == null || codepoints.Length == 0
+            ? Raylib.LoadFontEx(ttfPath, baseSize, null!, 0)
+            : Raylib.LoadFontEx(ttfPath, baseSize, codepoints, codepoints.Length);
+        if (f.Texture.Id == 0) return defaultFont;
+        Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+        stats.fontsLoaded++;
+        int id = _nextId++;
+        _fonts[id] = f;
+        return new FontHandle(id, baseSize);
+    }
+
+    public void UnloadFont(FontHandle f)
+    {
+        if (_fonts.Remove(f.id, out var font)) Raylib.UnloadFont(font);
+    }
+
+    public MeshHandle CreateMesh(Vector3[] vertices, Vector3[]? normals, Vector2[]? uvs, Color32[]? colors, ushort[] indices)
+    {
+        if (vertices == null || vertices.Length == 0 || vertices.Length > ushort.MaxValue || indices == null || indices.Length < 3) return default;
+        var mesh = new Mesh(vertices.Length, indices.Length / 3);
+        mesh.AllocVertices();
+        vertices.AsSpan().CopyTo(mesh.VerticesAs<Vector3>());
+        if (normals != null && normals.Length == vertices.Length)
+        {
+            mesh.AllocNormals();
+            normals.AsSpan().CopyTo(mesh.NormalsAs<Vector3>());
+        }
+        if (uvs != null && uvs.Length == vertices.Length)
+        {
+            mesh.AllocTexCoords();
+            uvs.AsSpan().CopyTo(mesh.TexCoordsAs<Vector2>());
+        }
+        if (colors != null && colors.Length == vertices.Length)
+        {
+            mesh.AllocColors();
+            MemoryMarshal.AsBytes(colors.AsSpan()).CopyTo(mesh.ColorsAs<byte>());
+        }
+        mesh.AllocIndices();
+        var idx = mesh.IndicesAs<ushort>();
+        for (int i = 0; i < idx.Length; i++) idx[i] = indices[i] < vertices.Length ? indices[i] : (ushort)0;
+        Raylib.UploadMesh(ref mesh, false);
+        stats.meshesLoaded++;
+        int id = _nextId++;
+        _meshes[id] = mesh;
+        return new MeshHandle(id);
+    }
+
+    public void UnloadMesh(MeshHandle m)
+    {
+        if (_meshes.Remove(m.id, out var mesh)) Raylib.UnloadMesh(mesh);
+    }
+
+    public RenderTextureHandle CreateRenderTexture(int w, int h)
+    {
+        if (w <= 0 || h <= 0) return default;
+        var rt = Raylib.LoadRenderTexture(w, h);
+        if (rt.Id == 0) return default;
+        stats.renderTexturesCreated++;
+        int id = _nextId++;
+        _renderTextures[id] = rt;
+        _textures[-id] = rt.Texture;
+        _flippedTextures.Add(-id);
+        return new RenderTextureHandle(id, w, h);
+    }
+
+    public void UnloadRenderTexture(RenderTextureHandle r)
+    {
+        if (!_renderTextures.Remove(r.id, out var rt)) return;
+        _textures.Remove(-r.id);
+        _flippedTextures.Remove(-r.id);
+        Raylib.UnloadRenderTexture(rt);
+    }
+
+    public void BeginRenderTexture(RenderTextureHandle r)
+    {
+        if (_renderTextures.TryGetValue(r.id, out var rt))
+        {
+            Raylib.BeginTextureMode(rt);
+            Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        }
+    }
+
+    public void EndRenderTexture() => Raylib.EndTextureMode();
+
+    public TextureHandle GetRenderTextureTexture(RenderTextureHandle r) =>
+        _renderTextures.TryGetValue(r.id, out var rt) ? new TextureHandle(-r.id, rt.Texture.Width, rt.Texture.Height) : TextureHandle.None;
+
+    public bool SaveScreenshot(string path)
+    {
+        stats.screenshots++;
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Error($"screenshot folder for {path}: {e.Message}");
+            return false;
+        }
+        // flush what is batched so the back buffer holds the whole frame
+        Rlgl.DrawRenderBatchActive();
+        var img = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(img, path);
+        Raylib.UnloadImage(img);
+        return ok;
+    }
+
+    private static Color C(Color32 c) => new(c.r, c.g, c.b, c.a);
+    private static Rectangle R(RectF r) => new(r.x, r.y, r.width, r.height);
+}

@@ -1,0 +1,339 @@
+namespace Engine;
+
+/// <summary>
+/// Plays named clips on its object: one state per clip with layer, weight, speed, time and wrap mode;
+/// play at once, cross-fade, blend, queued play, rewind and stop; clip events. Each frame it advances
+/// the playing states by the game clock and blends their poses into <see cref="pose"/>, which the
+/// object's model draws with.
+/// </summary>
+public sealed class Animation : Component
+{
+    public const float DefaultFade = 0.3f;
+    /// <summary>Loops of a clip whose events are replayed within one frame, at most.</summary>
+    private const int MaxEventLoops = 4;
+
+    private readonly List<AnimationState> _states = new();
+    private readonly Dictionary<string, AnimationState> _byName = new(StringComparer.Ordinal);
+    private readonly List<QueuedPlay> _queue = new();
+    private Pose _pose;
+
+    private struct QueuedPlay
+    {
+        public AnimationState state;
+        public float fade;
+        public PlayMode mode;
+    }
+
+    /// <summary>The clip started when the component starts, with <see cref="playAutomatically"/>.</summary>
+    public AnimationClip? clip;
+    public bool playAutomatically = true;
+
+    /// <summary>Raised for each clip event as the play time passes it.</summary>
+    public event Action<AnimationEvent>? clipEvent;
+
+    /// <summary>The blended pose of the last update.</summary>
+    public Pose pose => _pose;
+    public IReadOnlyList<AnimationState> states => _states;
+    public bool isPlaying
+    {
+        get
+        {
+            foreach (var s in _states) if (s.enabled) return true;
+            return false;
+        }
+    }
+
+    public int queuedCount => _queue.Count;
+
+    public AnimationState? this[string name] => name != null && _byName.TryGetValue(name, out var s) ? s : null;
+
+    public int GetClipCount() => _states.Count;
+
+    public AnimationClip? GetClip(string name) => this[name]?.clip;
+
+    /// <summary>Adds a clip under a name; a clip already under that name is replaced.</summary>
+    public AnimationState AddClip(AnimationClip clip, string name)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        ArgumentNullException.ThrowIfNull(name);
+        RemoveClip(name);
+        var s = new AnimationState(name, clip);
+        _states.Add(s);
+        _byName[name] = s;
+        return s;
+    }
+
+    public void AddClip(AnimationClip clip) => AddClip(clip, clip.name);
+
+    public bool RemoveClip(string name)
+    {
+        if (name == null || !_byName.Remove(name, out var s)) return false;
+        _states.Remove(s);
+        for (int i = _queue.Count - 1; i >= 0; i--)
+            if (_queue[i].state == s) _queue.RemoveAt(i);
+        return true;
+    }
+
+    public bool IsPlaying(string name) => this[name]?.enabled == true;
+
+    /// <summary>Plays the clip at full weight at once, stopping the others the mode names. False for an unknown name.</summary>
+    public bool Play(string name, PlayMode mode = PlayMode.StopSameLayer)
+    {
+        var s = this[name];
+        if (s == null) return false;
+        StopOthers(s, mode, 0f);
+        Start(s);
+        s.weight = 1f;
+        s.fading = false;
+        return true;
+    }
+
+    public bool Play() => clip != null && Play(clip.name);
+
+    /// <summary>Fades the clip in over fadeLength seconds while the others the mode names fade out and stop.</summary>
+    public bool CrossFade(string name, float fadeLength = DefaultFade, PlayMode mode = PlayMode.StopSameLayer)
+    {
+        if (!(fadeLength > 0)) return Play(name, mode);
+        var s = this[name];
+        if (s == null) return false;
+        StopOthers(s, mode, fadeLength);
+        if (!s.enabled) s.weight = 0f;
+        Start(s);
+        FadeTo(s, 1f, fadeLength, false);
+        return true;
+    }
+
+    /// <summary>Moves the clip's weight towards target over fadeLength seconds, leaving the other clips alone.</summary>
+    public bool Blend(string name, float targetWeight = 1f, float fadeLength = DefaultFade)
+    {
+        var s = this[name];
+        if (s == null) return false;
+        if (!s.enabled) s.weight = 0f;
+        Start(s);
+        if (fadeLength > 0) FadeTo(s, targetWeight, fadeLength, false);
+        else { s.weight = targetWeight; s.fading = false; }
+        return true;
+    }
+
+    /// <summary>Plays the clip once no other clip plays (at once with PlayNow or when nothing plays).</summary>
+    public AnimationState? PlayQueued(string name, QueueMode queue = QueueMode.CompleteOthers, PlayMode mode = PlayMode.StopSameLayer) =>
+        Queue(name, 0f, queue, mode);
+
+    /// <summary>As <see cref="PlayQueued"/>, fading the clip in over fadeLength seconds.</summary>
+    public AnimationState? CrossFadeQueued(string name, float fadeLength = DefaultFade, QueueMode queue = QueueMode.CompleteOthers,
+        PlayMode mode = PlayMode.StopSameLayer) => Queue(name, fadeLength, queue, mode);
+
+    private AnimationState? Queue(string name, float fade, QueueMode queue, PlayMode mode)
+    {
+        var s = this[name];
+        if (s == null) return null;
+        if (queue == QueueMode.PlayNow || (_queue.Count == 0 && !isPlaying))
+            CrossFade(name, fade, mode);
+        else
+            _queue.Add(new QueuedPlay { state = s, fade = fade, mode = mode });
+        return s;
+    }
+
+    public void Rewind(string name)
+    {
+        var s = this[name];
+        if (s != null) RewindState(s);
+    }
+
+    public void Rewind()
+    {
+        foreach (var s in _states) RewindState(s);
+    }
+
+    /// <summary>Stops and rewinds every clip and forgets the queue.</summary>
+    public void Stop()
+    {
+        _queue.Clear();
+        foreach (var s in _states) StopState(s);
+    }
+
+    public void Stop(string name)
+    {
+        var s = this[name];
+        if (s != null) StopState(s);
+    }
+
+    protected override void Start()
+    {
+        if (playAutomatically && clip != null)
+        {
+            if (this[clip.name] == null) AddClip(clip);
+            Play(clip.name);
+        }
+        Sample();
+    }
+
+    protected override void Update()
+    {
+        Advance(GameTime.deltaTime);
+        Sample();
+    }
+
+    /// <summary>Steps fades, play times, clip ends, events and the queue by dt seconds.</summary>
+    public void Advance(float dt)
+    {
+        if (!float.IsFinite(dt) || dt < 0) dt = 0;
+        int n = _states.Count;
+        for (int i = 0; i < n && i < _states.Count; i++)
+        {
+            var s = _states[i];
+            if (s.fading) StepFade(s, dt);
+            if (!s.enabled) continue;
+            float prev = s.time;
+            bool fromStart = s.fromStart;
+            s.fromStart = false;
+            s.time = prev + dt * s.speed;
+            if (s.clip.events.Count > 0) FireEvents(s, prev, s.time, fromStart);
+            if (s.enabled && s.wrapMode is WrapMode.Once or WrapMode.Default && Ended(s)) StopState(s);
+        }
+        if (_queue.Count > 0 && !isPlaying)
+        {
+            var q = _queue[0];
+            _queue.RemoveAt(0);
+            CrossFade(q.state.name, q.fade, q.mode);
+        }
+    }
+
+    /// <summary>Blends the playing states into <see cref="pose"/>: higher layers first, each layer
+    /// sharing (at most) the weight the layers above left over; additive states on top.</summary>
+    public void Sample()
+    {
+        Span<float> remaining = stackalloc float[Pose.ChannelCount];
+        Span<float> sum = stackalloc float[Pose.ChannelCount];
+        remaining.Fill(1f);
+        Pose result = default;
+        Pose part = default;
+        int above = int.MaxValue;
+        while (true)
+        {
+            bool found = false;
+            int layer = int.MinValue;
+            foreach (var s in _states)
+                if (s.enabled && s.blendMode == AnimationBlendMode.Blend && s.weight > 0 && s.layer < above && s.layer >= layer)
+                {
+                    layer = s.layer;
+                    found = true;
+                }
+            if (!found) break;
+            sum.Clear();
+            foreach (var s in _states)
+            {
+                if (!InLayer(s, layer)) continue;
+                for (int c = 0; c < Pose.ChannelCount; c++)
+                    if (s.Moves(c)) sum[c] += s.weight;
+            }
+            foreach (var s in _states)
+            {
+                if (!InLayer(s, layer)) continue;
+                part = default;
+                s.clip.Sample(s.localTime, ref part);
+                for (int c = 0; c < Pose.ChannelCount; c++)
+                    if (s.Moves(c) && sum[c] > 0)
+                        result[c] += part[c] * s.weight / MathF.Max(sum[c], 1f) * remaining[c];
+            }
+            for (int c = 0; c < Pose.ChannelCount; c++)
+                remaining[c] -= MathF.Min(sum[c], 1f) * remaining[c];
+            above = layer;
+        }
+        foreach (var s in _states)
+        {
+            if (!s.enabled || s.blendMode != AnimationBlendMode.Additive || s.weight == 0) continue;
+            part = default;
+            s.clip.Sample(s.localTime, ref part);
+            for (int c = 0; c < Pose.ChannelCount; c++)
+                if (s.Moves(c)) result[c] += part[c] * s.weight;
+        }
+        _pose = result;
+    }
+
+    private static bool InLayer(AnimationState s, int layer) =>
+        s.enabled && s.blendMode == AnimationBlendMode.Blend && s.weight > 0 && s.layer == layer;
+
+    private static bool Ended(AnimationState s) => s.speed >= 0 ? s.time >= s.length : s.time <= 0;
+
+    private void StopOthers(AnimationState keep, PlayMode mode, float fade)
+    {
+        foreach (var o in _states)
+        {
+            if (o == keep || !o.enabled) continue;
+            if (mode == PlayMode.StopSameLayer && o.layer != keep.layer) continue;
+            if (fade > 0) FadeTo(o, 0f, fade, true);
+            else StopState(o);
+        }
+    }
+
+    private static void Start(AnimationState s)
+    {
+        if (s.enabled) return;
+        s.enabled = true;
+        s.time = s.speed < 0 ? s.length : 0f;
+        s.fromStart = true;
+    }
+
+    private static void FadeTo(AnimationState s, float target, float fade, bool stopAtZero)
+    {
+        s.fadeTarget = target;
+        s.fadeRate = MathF.Abs(target - s.weight) / fade;
+        s.stopAtZero = stopAtZero;
+        s.fading = s.fadeRate > 0;
+        if (!s.fading && stopAtZero && target == 0) StopState(s);
+    }
+
+    private static void StepFade(AnimationState s, float dt)
+    {
+        float step = s.fadeRate * dt;
+        float gap = s.fadeTarget - s.weight;
+        if (MathF.Abs(gap) <= step + 1e-6f)
+        {
+            s.weight = s.fadeTarget;
+            s.fading = false;
+            if (s.stopAtZero && s.fadeTarget == 0) StopState(s);
+        }
+        else s.weight += MathF.Sign(gap) * step;
+    }
+
+    private static void StopState(AnimationState s)
+    {
+        s.enabled = false;
+        s.time = 0f;
+        s.weight = 0f;
+        s.fading = false;
+        s.stopAtZero = false;
+    }
+
+    private static void RewindState(AnimationState s)
+    {
+        s.time = s.speed < 0 ? s.length : 0f;
+        s.fromStart = true;
+    }
+
+    private void FireEvents(AnimationState s, float prev, float now, bool fromStart)
+    {
+        float len = s.length;
+        if (now < prev || len <= 0) return;
+        var events = s.clip.events;
+        bool loops = s.wrapMode == WrapMode.Loop;
+        int firstCycle = loops ? (int)MathF.Floor(prev / len) : 0;
+        int lastCycle = loops ? Math.Min((int)MathF.Floor(now / len), firstCycle + MaxEventLoops) : 0;
+        for (int cycle = firstCycle; cycle <= lastCycle; cycle++)
+        {
+            float start = cycle * len;
+            for (int i = 0; i < events.Count; i++)
+            {
+                var e = events[i];
+                float at = start + e.time;
+                bool passed = at > prev || (fromStart && at == prev);
+                if (!passed || at > now) continue;
+                e.animationState = s;
+                clipEvent?.Invoke(e);
+                if (e.functionName.Length > 0) sceneObject.SendMessage(e.functionName, e);
+                if (!s.enabled) return;
+            }
+        }
+    }
+}

@@ -1,0 +1,91 @@
+namespace Engine;
+
+/// <summary>One clip as an animation plays it: its layer, weight, speed, time and wrap mode.</summary>
+public sealed class AnimationState
+{
+    internal float fadeTarget;
+    internal float fadeRate;
+    internal bool fading;
+    internal bool stopAtZero;
+    private float _time;
+
+    internal AnimationState(string name, AnimationClip clip)
+    {
+        this.name = name;
+        this.clip = clip;
+        wrapMode = clip.wrapMode;
+    }
+
+    public string name { get; }
+    public AnimationClip clip { get; }
+    /// <summary>Higher layers take their weight first; the lower layers share what is left.</summary>
+    public int layer { get; set; }
+    public float weight { get; set; }
+    /// <summary>1 plays at the clip's pace, 0 freezes it, negative plays backwards.</summary>
+    public float speed { get; set; } = 1f;
+    public WrapMode wrapMode { get; set; }
+    public AnimationBlendMode blendMode { get; set; }
+    /// <summary>True while the clip plays.</summary>
+    public bool enabled { get; set; }
+    public float length => clip.length;
+    /// <summary>Bone path this state is limited to (itself and its children); null: the whole body.</summary>
+    public string? mixingRoot { get; private set; }
+
+    /// <summary>Play time in seconds; keeps counting across loops.</summary>
+    public float time
+    {
+        get => _time;
+        set => _time = float.IsFinite(value) ? value : 0f;
+    }
+
+    public float normalizedTime
+    {
+        get => length > 0 ? _time / length : 0f;
+        set => time = value * length;
+    }
+
+    /// <summary>Limits the state to one bone and its children ("upperBody", "head", ...).</summary>
+    public void AddMixingTransform(string bone)
+    {
+        mixingRoot = string.IsNullOrEmpty(bone) ? null : bone;
+        channelMask = 0;
+        for (int c = 0; c < Pose.ChannelCount; c++)
+            if (UnderMixingRoot((PoseChannel)c)) channelMask |= 1u << c;
+    }
+
+    public void RemoveMixingTransform()
+    {
+        mixingRoot = null;
+        channelMask = uint.MaxValue;
+    }
+
+    internal uint channelMask = uint.MaxValue;
+    /// <summary>Set when play starts from the beginning, so an event at time 0 fires.</summary>
+    internal bool fromStart;
+
+    /// <summary>The play time inside the clip as it is sampled.</summary>
+    public float localTime
+    {
+        get
+        {
+            if (length <= 0) return 0f;
+            if (wrapMode == WrapMode.Loop)
+            {
+                float t = _time % length;
+                return t < 0 ? t + length : t;
+            }
+            return Math.Clamp(_time, 0f, length);
+        }
+    }
+
+    internal bool Moves(int c) => (channelMask & (1u << c)) != 0;
+
+    private bool UnderMixingRoot(PoseChannel c)
+    {
+        if (mixingRoot == null) return true;
+        var path = Pose.BoneOf(c);
+        int at = path.IndexOf(mixingRoot, StringComparison.Ordinal);
+        return at >= 0 && (at == 0 || path[at - 1] == '/')
+               && (at + mixingRoot.Length == path.Length || path[at + mixingRoot.Length] == '/');
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// A shape on its object's layer that casts can hit. A trigger is hit by no cast; instead it reports a
+/// body (an object with a character controller or a rigid body) entering and leaving it, once each,
+/// through its events and to the <see cref="ITriggerListener"/> components of both objects.
+/// A collider takes part while it is enabled and its object active.
+/// </summary>
+public abstract class Collider : Component
+{
+    internal int physicsId;
+    internal int bucketLayer = -1;
+    internal int bucketIndex = -1;
+    internal int triggerIndex = -1;
+
+    /// <summary>True for a volume that reports bodies instead of stopping casts.</summary>
+    public bool isTrigger;
+
+    /// <summary>Raised on a trigger when a body starts overlapping it (the body's collider).</summary>
+    public event Action<Collider>? triggerEnter;
+    /// <summary>Raised on a trigger when a body stops overlapping it (the body's collider).</summary>
+    public event Action<Collider>? triggerExit;
+
+    /// <summary>The layer the collider is on: its object's layer.</summary>
+    public int layer => sceneObject.layer;
+
+    /// <summary>The world box around the shape.</summary>
+    public abstract Bounds bounds { get; }
+
+    /// <summary>
+    /// The first point where the ray (unit direction) meets the shape within maxDistance; a ray that starts
+    /// inside a solid shape meets it at its start.
+    /// </summary>
+    public abstract bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit);
+
+    /// <summary>True when a body counts: a character controller, or a solid collider beside a rigid body.</summary>
+    internal virtual bool isBody => !isTrigger && GetComponent<Rigidbody>() != null;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Physics.world.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        Physics.world.Remove(this);
+        base.OnDisable();
+    }
+
+    internal void RaiseEnter(Collider other) => triggerEnter?.Invoke(other);
+    internal void RaiseExit(Collider other) => triggerExit?.Invoke(other);
+
+    /// <summary>A hit on this collider at a distance along a ray.</summary>
+    protected RaycastHit HitAt(Vector3 origin, Vector3 direction, float t, Vector3 normal) =>
+        new() { point = origin + direction * t, normal = normal, distance = t, collider = this };
+
+    /// <summary>The entry distance of a ray into a sphere, or false when it misses within maxDistance.</summary>
+    protected static bool RaySphere(Vector3 origin, Vector3 direction, Vector3 centre, float radius, float maxDistance, out float t)
+    {
+        t = 0;
+        var oc = origin - centre;
+        float b = Vector3.Dot(oc, direction);
+        float c = oc.LengthSquared() - radius * radius;
+        if (c <= 0)
+            return true;
+        if (b > 0)
+            return false;
+        float disc = b * b - c;
+        if (disc < 0)
+            return false;
+        t = -b - MathF.Sqrt(disc);
+        return t <= maxDistance;
+    }
+}

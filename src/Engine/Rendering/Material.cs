@@ -1,0 +1,160 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// A shader with named colour, float, vector and texture properties. The properties the engine's
+/// programs read ("_Color", "_TintColor", "_OverlayColor", "_Blink", "_OutlineColor",
+/// "_OutlineWidth", "_Cutoff", "_MainTex" with offset and scale) become the draw's uniforms.
+/// </summary>
+public sealed class Material
+{
+    public const string ColorProperty = "_Color";
+    public const string TintColorProperty = "_TintColor";
+    public const string OverlayColorProperty = "_OverlayColor";
+    public const string BlinkProperty = "_Blink";
+    public const string OutlineColorProperty = "_OutlineColor";
+    public const string OutlineWidthProperty = "_OutlineWidth";
+    public const string CutoffProperty = "_Cutoff";
+    public const string MainTexProperty = "_MainTex";
+
+    private readonly Dictionary<string, Vector4> _colors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TextureSlot> _textures = new(StringComparer.Ordinal);
+    private Shader _shader;
+
+    private struct TextureSlot
+    {
+        public TextureHandle texture;
+        public Vector2 offset;
+        public Vector2 scale;
+    }
+
+    public Material(Shader? shader, string name = "")
+    {
+        _shader = shader ?? ShaderRegistry.Instance.defaultShader;
+        this.name = name;
+    }
+
+    /// <summary>A material of the named shader; an unknown name draws with the default one.</summary>
+    public Material(string shaderName, string name = "") : this(ShaderRegistry.Instance.FindOrDefault(shaderName), name) { }
+
+    /// <summary>A copy with its own properties.</summary>
+    public Material(Material source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        _shader = source._shader;
+        name = source.name;
+        CopyPropertiesFrom(source);
+    }
+
+    public string name { get; set; }
+
+    public Shader shader
+    {
+        get => _shader;
+        set => _shader = value ?? ShaderRegistry.Instance.defaultShader;
+    }
+
+    public Vector4 color
+    {
+        get => GetColor(ColorProperty);
+        set => SetColor(ColorProperty, value);
+    }
+
+    public TextureHandle mainTexture
+    {
+        get => GetTexture(MainTexProperty);
+        set => SetTexture(MainTexProperty, value);
+    }
+
+    public Vector2 mainTextureOffset
+    {
+        get => GetTextureOffset(MainTexProperty);
+        set => SetTextureOffset(MainTexProperty, value);
+    }
+
+    public void CopyPropertiesFrom(Material source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        Copy(source._colors, _colors);
+        Copy(source._floats, _floats);
+        Copy(source._vectors, _vectors);
+        Copy(source._textures, _textures);
+    }
+
+    private static void Copy<T>(Dictionary<string, T> from, Dictionary<string, T> to)
+    {
+        to.Clear();
+        foreach (var kv in from) to[kv.Key] = kv.Value;
+    }
+
+    public bool HasProperty(string name) =>
+        _colors.ContainsKey(name) || _floats.ContainsKey(name) || _vectors.ContainsKey(name) || _textures.ContainsKey(name);
+
+    public void SetColor(string name, Vector4 value) => _colors[name] = value;
+    public void SetColor(string name, Color32 value) => _colors[name] = value.ToVector4();
+    /// <summary>The colour, white when unset.</summary>
+    public Vector4 GetColor(string name) => _colors.TryGetValue(name, out var v) ? v : Vector4.One;
+    public bool TryGetColor(string name, out Vector4 value) => _colors.TryGetValue(name, out value);
+
+    public void SetFloat(string name, float value) => _floats[name] = float.IsFinite(value) ? value : 0f;
+    /// <summary>The value, 0 when unset.</summary>
+    public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
+    public bool TryGetFloat(string name, out float value) => _floats.TryGetValue(name, out value);
+
+    public void SetVector(string name, Vector4 value) => _vectors[name] = value;
+    public Vector4 GetVector(string name) => _vectors.TryGetValue(name, out var v) ? v : Vector4.Zero;
+
+    public void SetTexture(string name, TextureHandle texture)
+    {
+        var slot = Slot(name);
+        slot.texture = texture;
+        _textures[name] = slot;
+    }
+
+    public TextureHandle GetTexture(string name) => _textures.TryGetValue(name, out var s) ? s.texture : TextureHandle.None;
+
+    public void SetTextureOffset(string name, Vector2 offset)
+    {
+        var slot = Slot(name);
+        slot.offset = offset;
+        _textures[name] = slot;
+    }
+
+    public Vector2 GetTextureOffset(string name) => _textures.TryGetValue(name, out var s) ? s.offset : Vector2.Zero;
+
+    public void SetTextureScale(string name, Vector2 scale)
+    {
+        var slot = Slot(name);
+        slot.scale = scale;
+        _textures[name] = slot;
+    }
+
+    public Vector2 GetTextureScale(string name) => _textures.TryGetValue(name, out var s) ? s.scale : Vector2.One;
+
+    private TextureSlot Slot(string name) =>
+        _textures.TryGetValue(name, out var s) ? s : new TextureSlot { texture = TextureHandle.None, scale = Vector2.One };
+
+    /// <summary>The uniforms of a draw in the given colour (multiplied by "_Color").</summary>
+    public ShaderUniforms Uniforms(Color32 drawColor)
+    {
+        var c = drawColor.ToVector4() * GetColor(ColorProperty);
+        var u = new ShaderUniforms
+        {
+            program = _shader.program,
+            color = c,
+            tint = GetColor(TintColorProperty),
+            overlay = _colors.TryGetValue(OverlayColorProperty, out var o) ? o : Vector4.Zero,
+            blink = Math.Clamp(GetFloat(BlinkProperty), 0f, 1f),
+            cutoff = _floats.TryGetValue(CutoffProperty, out var cut) ? cut : _shader.cutoff,
+            outlineColor = _colors.TryGetValue(OutlineColorProperty, out var oc) ? oc : Vector4.Zero,
+            outlineWidth = Math.Max(0f, GetFloat(OutlineWidthProperty)),
+            mainTex = GetTexture(MainTexProperty),
+            mainTexOffset = GetTextureOffset(MainTexProperty),
+            mainTexScale = GetTextureScale(MainTexProperty),
+        };
+        return u;
+    }
+}

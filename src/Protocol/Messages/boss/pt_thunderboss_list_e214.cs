@@ -1,0 +1,8 @@
+using kv.net.NetBase;
+
+// Server -> client.
+public sealed partial class pt_thunderboss_list_e214 : Pt
+{
+    public byte cross_type;
+    public List<thunderboss_record> datas = new();
+}

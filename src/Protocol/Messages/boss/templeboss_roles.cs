@@ -1,0 +1,11 @@
+namespace kv.net.NetBase;
+
+[WireRecord]
+public sealed partial class templeboss_roles
+{
+    public ulong id;
+    public string name = "";
+    public byte prof;
+    public string guildname = "";
+    public uint fighting;
+}

@@ -1,0 +1,7 @@
+using kv.net.NetBase;
+
+// Server -> client.
+public sealed partial class pt_cards_e206 : Pt
+{
+    public List<two_int> list = new();
+}

@@ -1,0 +1,8 @@
+namespace kv.net.NetBase;
+
+[WireRecord]
+public sealed partial class god_luck_record
+{
+    public string name = "";
+    public uint diamond;
+}

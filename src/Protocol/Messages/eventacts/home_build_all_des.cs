@@ -1,0 +1,11 @@
+namespace kv.net.NetBase;
+
+[WireRecord]
+public sealed partial class home_build_all_des
+{
+    public byte id;
+    public uint type;
+    public uint min_recharge;
+    public byte stat;
+    public List<item_list> products = new();
+}

@@ -1,0 +1,170 @@
+using System.Diagnostics;
+using Client.net;
+using Engine;
+using kv.net.NetBase;
+
+namespace Client.Tests.net;
+
+/// <summary>A peer that floods the client, and one that stops reading what the client sends.</summary>
+[Collection("net")]
+public sealed class FloodTests : IDisposable
+{
+    private const ushort Known = 0x7001;
+    private readonly LoopbackPeer peer = new();
+    private readonly LogCapture log = new();
+
+    public FloodTests()
+    {
+        NetMsgMng.Shutdown();
+        MsgLoackingMng.Current = null;
+        MsgLoackingMng.CreateNew();
+        NetMsgMng.CreateNew("127.0.0.1", peer.Port);
+        MsgHander.RegistProto(new RawPt(Known) { minLength = 2 });
+    }
+
+    public void Dispose()
+    {
+        MySocketNet.SendClock = () => GameTime.MonotonicTicks;
+        NetMsgMng.Shutdown();
+        MsgLoackingMng.Current = null;
+        log.Dispose();
+        peer.Dispose();
+    }
+
+    private void Connect()
+    {
+        NetMsgMng.ConectServer("127.0.0.1", peer.Port);
+        peer.Accept();
+        Until.True(() => NetCenter.Connected, "connected");
+    }
+
+    private static void Spin(double microseconds)
+    {
+        long until = Stopwatch.GetTimestamp() + (long)(Stopwatch.Frequency * microseconds / 1e6);
+        while (Stopwatch.GetTimestamp() < until)
+            Thread.SpinWait(20);
+    }
+
+    [Fact]
+    public void A_flood_of_ten_thousand_messages_a_second_keeps_every_frame_short_and_all_arrive()
+    {
+        Connect();
+        int handled = 0;
+        // each message costs the main thread more than the peer's pace allows, as logging once did
+        MsgHander.Regist(Known, _ =>
+        {
+            handled++;
+            Spin(200);
+        });
+        const int total = 10000;
+        var frame = LoopbackPeer.Frame(Known, 0, 1, 2);
+        var sender = new Thread(() =>
+        {
+            var clock = Stopwatch.StartNew();
+            for (int sent = 0; sent < total; sent += 100)
+            {
+                // 100 frames every 10 ms
+                while (clock.ElapsedMilliseconds < sent / 10)
+                    Thread.Yield();
+                var batch = new byte[frame.Length * 100];
+                for (int i = 0; i < 100; i++)
+                    frame.CopyTo(batch, i * frame.Length);
+                peer.Send(batch);
+            }
+        });
+        sender.Start();
+
+        double worst = 0;
+        var run = Stopwatch.StartNew();
+        while (handled < total && run.ElapsedMilliseconds < 60000)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            MsgHander.Update();
+            worst = Math.Max(worst, Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+        }
+        sender.Join();
+
+        Assert.Equal(total, handled);
+        Assert.True(worst < 50, "a frame spent " + worst + " ms dispatching");
+        Assert.True(NetCenter.Connected);
+    }
+
+    [Theory]
+    [InlineData(2, MsgHander.MaxQueuedMessages + 50)]
+    [InlineData(1000000, 20)]
+    public void A_peer_that_outruns_the_bound_of_the_inbound_queue_is_cut_off_with_one_line(int payloadLength, int frames)
+    {
+        Connect();
+        MsgHander.Regist(Known, _ => { });
+        var frame = LoopbackPeer.Frame(Known, 0, new byte[payloadLength]);
+        var sender = new Thread(() =>
+        {
+            try
+            {
+                for (int i = 0; i < frames; i++)
+                    peer.Send(frame);
+            }
+            catch (System.Net.Sockets.SocketException)
+            {
+                // the client hung up mid-flood
+            }
+        });
+        sender.Start();
+
+        // nothing is pumped meanwhile: the queue only grows
+        Until.True(() => !NetCenter.Connected, "the client to close the connection");
+        sender.Join();
+
+        Assert.Single(log.Lines, l => l.text.Contains("inbound queue full", StringComparison.Ordinal));
+        Assert.True(peer.SawEnd());
+        Assert.True(MsgHander.PendingCount <= MsgHander.MaxQueuedMessages);
+    }
+
+    [Fact]
+    public void A_peer_that_stops_reading_is_disconnected_and_the_client_no_longer_says_connected()
+    {
+        Connect();
+        var center = NetMsgMng.CurrentNetCenter!;
+        bool refused = false;
+        // the peer never reads: the socket's buffers fill, then the client's own
+        for (int i = 0; i < 20000 && !refused; i++)
+            refused = !center.send(new RawPt(Known, new byte[60000]));
+
+        Assert.True(refused);
+        Until.True(() => !NetCenter.Connected, "the connection to drop");
+        Assert.True(log.HasContaining(LogLevel.Error, "send buffer full"));
+    }
+
+    [Theory]
+    [InlineData(9, false)]
+    [InlineData(11, true)]
+    public void Bytes_the_peer_leaves_waiting_past_the_stall_time_end_the_connection(int waitSeconds, bool closed)
+    {
+        long now = 0;
+        MySocketNet.SendClock = () => now;
+        var net = new MySocketNet("127.0.0.1", (uint)peer.Port);
+        var rec = new SocketRecorder(net);
+        Assert.True(net.Connect());
+        peer.Accept();
+        rec.WaitFor("Connected");
+
+        // fill the socket's buffers until frames pile up behind a write that does not complete
+        for (int i = 0; i < 20000 && net.SendLength < MySocketNet.MAX_SEND_SIZE / 2; i++)
+            Assert.True(net.Send(new RawPt(Known, new byte[30000])));
+        Assert.True(net.SendLength >= MySocketNet.MAX_SEND_SIZE / 2);
+
+        now += TimeSpan.TicksPerSecond * waitSeconds;
+        Assert.Equal(closed, net.CheckSendStall());
+        if (closed)
+        {
+            rec.WaitFor("Closed");
+            Assert.Contains(rec.Events, e => e.kind == "Error" && e.text.StartsWith("send stalled", StringComparison.Ordinal));
+        }
+        else
+        {
+            Assert.True(net.IsSocketConnected);
+            Assert.Equal(0, rec.Count("Closed"));
+        }
+        net.Close();
+    }
+}

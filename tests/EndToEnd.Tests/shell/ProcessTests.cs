@@ -1,0 +1,131 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text.Json;
+
+namespace EndToEnd.Tests.shell;
+
+/// <summary>The executable and the standalone test peers as a user or a service manager runs them.</summary>
+public sealed class ProcessTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "process-" + Guid.NewGuid().ToString("N"));
+
+    public ProcessTests() => Directory.CreateDirectory(dir);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+
+    private static string Desktop => BuiltProgram.Assembly("src/Desktop", "Desktop");
+    private static string Peers => BuiltProgram.Assembly("tools/TestServer", "TestServer");
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void A_stop_signal_ends_the_client_with_exit_0_its_peers_stopped_and_its_store_written(string signal)
+    {
+        var data = Path.Combine(dir, "data");
+        using var p = BuiltProgram.Start(Desktop, "--headless", "--data-dir", data);
+        p.WaitForLine("local patch server at");
+        p.Signal(signal);
+
+        Assert.Equal(0, p.Exit());
+        Assert.Contains(p.Lines, l => l.Contains("stop signal: shutting down"));
+        Assert.Contains(p.Lines, l => l.Contains("bye"));
+        using var store = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
+        Assert.Equal(JsonValueKind.Object, store.RootElement.ValueKind);
+    }
+
+    [Theory]
+    [InlineData("empty", "needs a folder")]
+    [InlineData("file", "is a file")]
+    [InlineData("below-file", "cannot be written")]
+    public void An_unusable_data_folder_gives_one_line_and_exit_2(string kind, string said)
+    {
+        var file = Path.Combine(dir, "plain");
+        File.WriteAllText(file, "x");
+        string arg = kind switch { "empty" => "", "file" => file, _ => Path.Combine(file, "sub") };
+        using var p = BuiltProgram.Start(Desktop, "--headless", "--frames", "1", "--data-dir", arg);
+
+        Assert.Equal(2, p.Exit());
+        var line = Assert.Single(p.Lines);
+        Assert.Contains(said, line);
+    }
+
+    [Fact]
+    public void The_test_peers_explain_their_options()
+    {
+        using var p = BuiltProgram.Start(Peers, "--help");
+
+        Assert.Equal(0, p.Exit());
+        foreach (var option in new[] { "--game-port", "--web-port", "--build-settings", "--help" })
+            Assert.Contains(p.Lines, l => l.TrimStart().StartsWith(option, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("--port", "unknown option --port")]
+    [InlineData("--game-port", "--game-port needs a value")]
+    [InlineData("--game-port x", "wants a port")]
+    [InlineData("--web-port 70000", "wants a port")]
+    public void The_test_peers_refuse_what_they_do_not_know(string args, string said)
+    {
+        using var p = BuiltProgram.Start(Peers, args.Split(' '));
+
+        Assert.Equal(2, p.Exit());
+        Assert.Contains(said, Assert.Single(p.Lines));
+    }
+
+    [Theory]
+    [InlineData("--game-port")]
+    [InlineData("--web-port")]
+    public void A_port_already_taken_is_named_and_the_peers_exit_2(string option)
+    {
+        var taken = new TcpListener(IPAddress.Loopback, 0);
+        taken.Start();
+        try
+        {
+            int port = ((IPEndPoint)taken.LocalEndpoint).Port;
+            var args = option == "--game-port"
+                ? new[] { "--game-port", port.ToString(), "--web-port", "0" }
+                : new[] { "--game-port", "0", "--web-port", port.ToString() };
+            using var p = BuiltProgram.Start(Peers, args);
+
+            Assert.Equal(2, p.Exit());
+            Assert.Contains(p.Lines, l => l.Contains(option[2..option.IndexOf('-', 2)] + " port " + port + " cannot be used"));
+        }
+        finally
+        {
+            taken.Stop();
+        }
+    }
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void A_stop_signal_ends_the_test_peers_with_exit_0(string signal)
+    {
+        using var p = BuiltProgram.Start(Peers, "--game-port", "0", "--web-port", "0");
+        p.WaitForLine("test peers running");
+        p.Signal(signal);
+
+        Assert.Equal(0, p.Exit());
+        Assert.Contains(p.Lines, l => l.Contains("stopping the test peers"));
+    }
+
+    [Fact]
+    public void The_readme_names_every_option_the_program_takes_and_the_real_data_folder()
+    {
+        var readme = File.ReadAllText(Path.Combine(BuiltProgram.Repository, "README.md"));
+        using var p = BuiltProgram.Start(Desktop, "--help");
+        Assert.Equal(0, p.Exit());
+
+        var options = p.Lines.Select(l => l.Trim()).Where(l => l.StartsWith("--", StringComparison.Ordinal))
+            .Select(l => l.Split(' ')[0]).ToArray();
+        Assert.Contains("--size", options);
+        Assert.All(options, o => Assert.Contains("`" + o, readme));
+        Assert.Contains("dotnet run --project src/Desktop -- --help", readme);
+        Assert.Contains("$XDG_DATA_HOME/" + Engine.EnginePaths.appFolder, readme);
+        Assert.Contains("~/.local/share/" + Engine.EnginePaths.appFolder, readme);
+        Assert.Contains("dotnet run --project tools/TestServer -- --help", readme);
+    }
+}

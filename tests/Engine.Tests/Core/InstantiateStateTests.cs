@@ -1,0 +1,107 @@
+using System.Text;
+
+namespace Engine.Tests.Core;
+
+public sealed class InstantiateStateTests : IDisposable
+{
+    private readonly HeadlessEngine _engine = new();
+
+    public void Dispose() => _engine.Dispose();
+
+    private sealed class Keeper : Component
+    {
+        public List<int> numbers = [1, 2];
+        public readonly List<string> names = ["a"];
+        public Dictionary<string, float> values = new(StringComparer.OrdinalIgnoreCase) { ["Speed"] = 2f };
+        public HashSet<string> tags = new(StringComparer.OrdinalIgnoreCase) { "Boss" };
+        public Queue<int> pending = new([1, 2, 3]);
+        public Stack<int> undo = new([1, 2, 3]);
+        public float[] buffer = [0.5f, 1.5f];
+        public Transform[] bones = [];
+        public List<Transform> attached = [];
+        public StringBuilder text = new("hi");
+        public object shared = new();
+    }
+
+    private static (SceneObject template, Keeper keeper, Transform hand) Template()
+    {
+        var template = new SceneObject("template");
+        var hand = new SceneObject("hand");
+        hand.transform.SetParent(template.transform, false);
+        var k = template.AddComponent<Keeper>();
+        k.bones = [hand.transform];
+        k.attached.Add(hand.transform);
+        return (template, k, hand.transform);
+    }
+
+    [Fact]
+    public void A_copy_starts_with_the_template_content_in_containers_of_its_own()
+    {
+        var (template, t, _) = Template();
+        var c = SceneObject.Instantiate(template).GetComponent<Keeper>()!;
+
+        Assert.Equal([1, 2], c.numbers);
+        Assert.Equal(["a"], c.names);
+        Assert.Equal(2f, c.values["speed"]);
+        Assert.Contains("boss", c.tags);
+        Assert.Equal([1, 2, 3], c.pending);
+        Assert.Equal([3, 2, 1], c.undo);
+        Assert.Equal([0.5f, 1.5f], c.buffer);
+        Assert.Equal("hi", c.text.ToString());
+
+        Assert.NotSame(t.numbers, c.numbers);
+        Assert.NotSame(t.names, c.names);
+        Assert.NotSame(t.values, c.values);
+        Assert.NotSame(t.tags, c.tags);
+        Assert.NotSame(t.pending, c.pending);
+        Assert.NotSame(t.undo, c.undo);
+        Assert.NotSame(t.buffer, c.buffer);
+        Assert.NotSame(t.text, c.text);
+        // a reference that is not a container stays shared
+        Assert.Same(t.shared, c.shared);
+    }
+
+    [Fact]
+    public void Changing_a_copy_leaves_the_template_and_other_copies_as_they_were()
+    {
+        var (template, t, _) = Template();
+        var first = SceneObject.Instantiate(template).GetComponent<Keeper>()!;
+        var second = SceneObject.Instantiate(template).GetComponent<Keeper>()!;
+
+        first.numbers.Add(3);
+        first.names.Clear();
+        first.values["Range"] = 9f;
+        first.tags.Remove("Boss");
+        first.pending.Dequeue();
+        first.undo.Pop();
+        first.buffer[0] = 7f;
+        first.text.Append('!');
+
+        foreach (var k in new[] { t, second })
+        {
+            Assert.Equal([1, 2], k.numbers);
+            Assert.Equal(["a"], k.names);
+            Assert.False(k.values.ContainsKey("Range"));
+            Assert.Contains("Boss", k.tags);
+            Assert.Equal(3, k.pending.Count);
+            Assert.Equal(3, k.undo.Peek());
+            Assert.Equal(0.5f, k.buffer[0]);
+            Assert.Equal("hi", k.text.ToString());
+        }
+    }
+
+    [Fact]
+    public void Objects_of_the_template_tree_held_in_containers_become_the_copy_s_own()
+    {
+        var (template, t, hand) = Template();
+        var copy = SceneObject.Instantiate(template);
+        var c = copy.GetComponent<Keeper>()!;
+        var copyHand = copy.transform.GetChild(0);
+
+        Assert.NotSame(hand, copyHand);
+        Assert.Same(copyHand, Assert.Single(c.bones));
+        Assert.Same(copyHand, Assert.Single(c.attached));
+        Assert.Same(hand, Assert.Single(t.bones));
+        Assert.Same(hand, Assert.Single(t.attached));
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+
+namespace Engine.Tests.Rendering;
+
+public sealed class MaterialTests : IDisposable
+{
+    private readonly HeadlessEngine _engine = new();
+
+    public void Dispose() => _engine.Dispose();
+
+    private sealed class MaterialDrawer : Component, IDrawable3D
+    {
+        public Material material = null!;
+        public MeshHandle mesh;
+        public int drawLayer => sceneObject.layer;
+        protected override void OnEnable() => Engine.Camera.Register(this);
+        protected override void OnDisable() => Engine.Camera.Unregister(this);
+        public void Draw3D(IBackend b) => b.DrawMesh(mesh, Matrix4x4.Identity, material.Uniforms(new Color32(255, 128, 0)));
+    }
+
+    private MaterialDrawer Drawer(Material m, int layer = 0)
+    {
+        var cam = new SceneObject("cam");
+        cam.AddComponent<Engine.Camera>();
+        var obj = new SceneObject("body") { layer = layer };
+        var d = obj.AddComponent<MaterialDrawer>();
+        d.material = m;
+        d.mesh = _engine.backend.CreateMesh([Vector3.Zero, Vector3.UnitX, Vector3.UnitY], null, null, null, [0, 1, 2]);
+        return d;
+    }
+
+    [Fact]
+    public void ActorShaderReceivesTintOverlayBlinkOutlineAndTextureOffset()
+    {
+        var m = new Material("Unlit/Transparent Cutout Monster");
+        m.SetColor(Material.TintColorProperty, new Vector4(0.5f, 0.5f, 0.5f, 0.8f));
+        m.SetColor(Material.OverlayColorProperty, new Vector4(1, 0, 0, 0.4f));
+        m.SetFloat(Material.BlinkProperty, 0.7f);
+        m.SetColor(Material.OutlineColorProperty, new Vector4(0, 1, 0, 1));
+        m.SetFloat(Material.OutlineWidthProperty, 0.3f);
+        m.mainTextureOffset = new Vector2(0.25f, 0.5f);
+        Drawer(m);
+        _engine.Frames(1);
+
+        var u = Assert.Single(_engine.backend.frameUniforms);
+        Assert.Equal(ShaderProgram.Actor, u.program);
+        Assert.Equal(new Vector4(0.5f, 0.5f, 0.5f, 0.8f), u.tint);
+        Assert.Equal(new Vector4(1, 0, 0, 0.4f), u.overlay);
+        Assert.Equal(0.7f, u.blink);
+        Assert.Equal(new Vector4(0, 1, 0, 1), u.outlineColor);
+        Assert.Equal(0.3f, u.outlineWidth);
+        Assert.Equal(new Vector2(0.25f, 0.5f), u.mainTexOffset);
+        Assert.Equal(Vector2.One, u.mainTexScale);
+        Assert.Equal(ShaderRegistry.CutoutAlpha, u.cutoff);
+        Assert.Equal(new Color32(255, 128, 0).ToVector4(), u.color);
+    }
+
+    [Fact]
+    public void UnsetPropertiesGiveNeutralUniforms()
+    {
+        var u = new Material("Standard").Uniforms(Color32.White);
+        Assert.Equal(ShaderProgram.Default, u.program);
+        Assert.Equal(Vector4.One, u.tint);
+        Assert.Equal(0f, u.overlay.W); // no overlay shows
+        Assert.Equal(0f, u.blink);
+        Assert.Equal(0f, u.outlineWidth);
+        Assert.Equal(0f, u.cutoff);
+        Assert.False(u.mainTex.isValid);
+    }
+
+    [Theory]
+    [InlineData(1.7f, 1f)]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(float.NaN, 0f)]
+    public void BlinkReachesTheShaderWithin0To1(float set, float received)
+    {
+        var m = new Material("Unlit/Transparent Cutout Monster");
+        m.SetFloat(Material.BlinkProperty, set);
+        Assert.Equal(received, m.Uniforms(Color32.White).blink);
+    }
+
+    [Fact]
+    public void ColourPropertyMultipliesTheDrawColour()
+    {
+        var m = new Material("Standard") { color = new Vector4(0.5f, 1f, 1f, 0.5f) };
+        var u = m.Uniforms(Color32.White);
+        Assert.Equal(new Vector4(0.5f, 1f, 1f, 0.5f), u.color);
+    }
+
+    [Fact]
+    public void CopyHasItsOwnProperties()
+    {
+        var a = new Material("Character");
+        a.SetFloat(Material.BlinkProperty, 0.2f);
+        var b = new Material(a);
+        b.SetFloat(Material.BlinkProperty, 0.9f);
+        Assert.Equal(0.2f, a.GetFloat(Material.BlinkProperty));
+        Assert.Same(a.shader, b.shader);
+        Assert.True(b.HasProperty(Material.BlinkProperty));
+        Assert.False(b.HasProperty(Material.OverlayColorProperty));
+    }
+
+    [Fact]
+    public void UnknownShaderIsLoggedOnceAndDrawsWithTheDefault()
+    {
+        Assert.Null(Shader.Find("Custom/NoSuchShader"));
+        Assert.Null(Shader.Find("Custom/NoSuchShader"));
+        var m = new Material("Custom/NoSuchShader");
+        Assert.Same(ShaderRegistry.Instance.defaultShader, m.shader);
+        Assert.Single(_engine.logs, l => l.message.Contains("Custom/NoSuchShader"));
+    }
+
+    [Theory]
+    [InlineData("Unlit/Transparent Cutout Characters_H", ShaderProgram.Actor)]
+    [InlineData("Unlit/Transparent Cutout GrayDetail", ShaderProgram.Actor)]
+    [InlineData("Particles/Additive", ShaderProgram.Effect)]
+    [InlineData("Terrain/4blendforT", ShaderProgram.Default)]
+    public void NamesMapToPrograms(string name, ShaderProgram program) =>
+        Assert.Equal(program, Shader.Find(name)!.program);
+
+    [Fact]
+    public void CameraSkipsLayersOutsideItsMaskAndClearsAsAsked()
+    {
+        var d = Drawer(new Material("Standard"), layer: 7);
+        var cam = Engine.Camera.main!;
+        cam.cullingMask = ~(1 << 7);
+        cam.clearFlags = CameraClearFlags.SolidColor;
+        _engine.Frames(1);
+        Assert.Empty(_engine.backend.frameUniforms);
+        Assert.Equal(1, _engine.backend.clears);
+        cam.cullingMask = 1 << 7;
+        _engine.Frames(1);
+        Assert.Single(_engine.backend.frameUniforms);
+        Assert.NotNull(d);
+    }
+
+    [Fact]
+    public void CameraWithATargetDrawsIntoItsOwnTexture()
+    {
+        Drawer(new Material("Standard"));
+        var cam = Engine.Camera.main!;
+        cam.targetTexture = new RenderTexture(128, 64);
+        Assert.False(cam.targetTexture.texture.isValid);
+        _engine.Frames(2);
+        Assert.Equal(1, _engine.backend.stats.renderTexturesCreated);
+        var tex = cam.targetTexture.texture;
+        Assert.Equal((128, 64), (tex.width, tex.height));
+    }
+
+    [Fact]
+    public void DirectionalLightReachesTheBackend()
+    {
+        var lightObj = new SceneObject("sun");
+        lightObj.transform.LookAt(new Vector3(0, -1, 0.001f));
+        var light = lightObj.AddComponent<Light>();
+        light.color = new Color32(200, 180, 160);
+        light.ambient = 0.4f;
+        Drawer(new Material("Standard"));
+        _engine.Frames(1);
+        Assert.Equal(new Color32(200, 180, 160), _engine.backend.lightColor);
+        Assert.Equal(0.4f, _engine.backend.lightAmbient);
+        Assert.True(_engine.backend.lightDirection.Y < -0.99f);
+    }
+}
