@@ -65,6 +65,11 @@ public sealed class LoginWnd : GUIBase
         UIBind.Click(noticeBtn, _ => OnClickOpenNotice());
         devLoginBg?.SetActive(false);
         devLoginParent?.SetActive(!LoginRootLinks.isPlatform());
+        // the keyboard: Return in the account goes on to the password, Return in the password logs in
+        if (passNameTextField != null)
+            passNameTextField.onSubmit = () => { if (passWordTextField != null) passWordTextField.isSelected = true; };
+        if (passWordTextField != null)
+            passWordTextField.onSubmit = OnClickLoginBtn;
         platformLoginParent?.SetActive(true);
     }
 
@@ -76,6 +81,18 @@ public sealed class LoginWnd : GUIBase
         OpenNotice();
         RefreshLoginResurlt();
         PreloadModel();
+        FocusFirstEmpty();
+    }
+
+    /// <summary>The keyboard starts in the account field, or in the password when the account is filled.</summary>
+    private void FocusFirstEmpty()
+    {
+        if (passNameTextField == null || !passNameTextField.isActiveAndEnabled)
+            return;
+        if (passNameTextField.value.Length == 0 || passWordTextField == null || !passWordTextField.isActiveAndEnabled)
+            passNameTextField.isSelected = true;
+        else
+            passWordTextField.isSelected = true;
     }
 
     public void RefreshReplacePic()
