@@ -399,7 +399,7 @@ public sealed class LoginWnd : GUIBase
         if (lastComplete)
         {
             if (curSelectServerLab != null)
-                curSelectServerLab.text = "[b]" + lastName;
+                curSelectServerLab.text = "[b]" + TextMarkup.Escape(lastName);
             if (statusLab != null)
                 statusLab.text = StatusText(831);
             Select(lastID, lastIP, lastPort, lastName);
@@ -413,7 +413,7 @@ public sealed class LoginWnd : GUIBase
         {
             lastServerItem?.sceneObject.SetActive(false);
             if (curSelectServerLab != null)
-                curSelectServerLab.text = "[b]" + introduceServerName;
+                curSelectServerLab.text = "[b]" + TextMarkup.Escape(introduceServerName);
             if (statusLab != null)
                 statusLab.text = StatusText(833);
             Select(introduceServerID, introduceServerIP, introduceServerPort, introduceServerName);
@@ -514,7 +514,7 @@ public sealed class LoginWnd : GUIBase
             if (statusLab != null)
                 statusLab.text = des == null ? "" : "[b](" + des + ")";
             if (curSelectServerLab != null)
-                curSelectServerLab.text = "[b]" + d.serverName;
+                curSelectServerLab.text = "[b]" + TextMarkup.Escape(d.serverName);
             Select(d.serverID, d.serverIP, d.serverPort, d.serverName);
         }
         choiceObj?.SetActive(false);
