@@ -16,15 +16,13 @@ public class FrameBenchmarks
     [Params(200, 1000)]
     public int Actors;
 
-    private EngineHost host = null!;
-    private string dataDir = null!;
+    private HeadlessBench bench = null!;
+    private EngineHost host => bench.host;
 
     [GlobalSetup]
     public void Setup()
     {
-        dataDir = Path.Combine(Path.GetTempPath(), "frame-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dataDir);
-        host = EngineHost.Start(new EngineOptions { Backend = new HeadlessBackend(), DataFolder = dataDir, FixedFrameSeconds = 1f / 30f });
+        bench = new HeadlessBench("frame-bench");
         for (int i = 0; i < Actors; i++)
         {
             var o = new SceneObject("actor" + i);
@@ -36,13 +34,7 @@ public class FrameBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Shutdown();
-        World.Reset();
-        Prefs.Close();
-        try { Directory.Delete(dataDir, true); } catch (IOException) { }
-    }
+    public void Cleanup() => bench.Stop();
 
     [Benchmark]
     public void Frame() => host.RunFrames(1);

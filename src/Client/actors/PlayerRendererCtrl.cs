@@ -48,7 +48,7 @@ public class PlayerRendererCtrl : ActorRendererCtrl
     public void ResetOriginalLayer(int layer) => originalLayer = layer;
 
     /// <summary>Puts the model and its children back on the original layer.</summary>
-    public void ResetLayer() => VedoLayers.SetLayer(sceneObject, originalLayer);
+    public void ResetLayer() => VedoEngineExtends.SetMaskLayer(sceneObject, originalLayer);
 
     public virtual void OnUpdateRenderQuality(int quality)
     {

@@ -11,8 +11,6 @@ public static partial class exResources
     static SceneObject? mobPoint;
     static SceneObject? flyPoint;
 
-    static exResources() => BuiltinContent.EnsureRegistered();
-
     /// <summary>The folder prefix of a kind, or null for an unknown kind.</summary>
     public static string? Prefix(ResourceType kind) => kind switch
     {
@@ -33,25 +31,37 @@ public static partial class exResources
     /// <summary>The built-in resource at the kind's prefix followed by the name, or null.</summary>
     public static object? GetResource(ResourceType kind, string name)
     {
+        var path = PathOf(kind, name);
+        return path == null ? null : BuiltinResources.Load(path);
+    }
+
+    /// <summary>The built-in path of a kind and name, null for an unknown kind.</summary>
+    private static string? PathOf(ResourceType kind, string name)
+    {
         var prefix = Prefix(kind);
-        return prefix == null ? null : BuiltinResources.Load(prefix + name);
+        if (prefix == null)
+            return null;
+        // the code-made fonts are registered in the engine context that asks for them
+        if (kind == ResourceType.FONT)
+            BuiltinContent.EnsureRegistered();
+        return prefix + name;
     }
 
     /// <summary>Loads at once and hands the result (or null) to the callback; an unknown kind calls nothing.</summary>
     public static void GetResourceSync(ResourceType kind, string name, Action<object?> callback)
     {
-        var prefix = Prefix(kind);
-        if (prefix == null) return;
-        callback?.Invoke(BuiltinResources.Load(prefix + name));
+        var path = PathOf(kind, name);
+        if (path == null) return;
+        callback?.Invoke(BuiltinResources.Load(path));
     }
 
     /// <summary>A routine that loads over frames and calls back with the result; nothing without a callback or for an unknown kind.</summary>
     public static IEnumerator GetResourceAsync(ResourceType kind, string name, Action<object?>? callback)
     {
         if (callback == null) yield break;
-        var prefix = Prefix(kind);
-        if (prefix == null) yield break;
-        var req = BuiltinResources.LoadAsync(prefix + name);
+        var path = PathOf(kind, name);
+        if (path == null) yield break;
+        var req = BuiltinResources.LoadAsync(path);
         if (!req.isDone)
         {
             yield return null;

@@ -53,7 +53,7 @@ public sealed class CreatePlayer : PlayerBase
             obj = new SceneObject("Dummy CPC[" + id + "]");
         }
         obj.tag = "Player";
-        VedoLayers.SetLayer(obj, VedoLayers.Player);
+        VedoEngineExtends.SetMaskLayer(obj, Layers.NameToLayer("Player"));
         var cp = obj.AddComponent<CreatePlayer>();
         cp.isDummy = true;
         cp.info = r;
@@ -120,11 +120,11 @@ public sealed class CreatePlayer : PlayerBase
     public override void Init()
     {
         base.Init();
-        VedoLayers.SetLayer(sceneObject, VedoLayers.Player);
+        VedoEngineExtends.SetMaskLayer(sceneObject, Layers.NameToLayer("Player"));
         rendererCtrl = playerRendererCtrl as CreatePlayerRendererCtrl;
         if (rendererCtrl != null)
         {
-            rendererCtrl.ResetOriginalLayer(VedoLayers.Player);
+            rendererCtrl.ResetOriginalLayer(Layers.NameToLayer("Player"));
             rendererCtrl.ResetLayer();
         }
         inited = true;

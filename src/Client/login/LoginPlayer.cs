@@ -91,7 +91,7 @@ public sealed class LoginPlayer : PlayerBase
     public override void Init()
     {
         base.Init();
-        VedoLayers.SetLayer(sceneObject, VedoLayers.Player);
+        VedoEngineExtends.SetMaskLayer(sceneObject, Layers.NameToLayer("Player"));
         Invoke(StartRenderToCamera, 0.5f);
         rendererCtrl = animationRoot?.sceneObject.GetComponent<LoginPlayerRndCtrl>();
         rendererCtrl?.ActivateCollider(false);
@@ -120,5 +120,5 @@ public sealed class LoginPlayer : PlayerBase
         fsm.IdleImmediate();
     }
 
-    public void StartRenderToCamera() => VedoLayers.SetLayer(sceneObject, VedoLayers.Wkit3D);
+    public void StartRenderToCamera() => VedoEngineExtends.SetMaskLayer(sceneObject, Layers.NameToLayer("Wkit3D"));
 }

@@ -1,3 +1,5 @@
+using Engine;
+using Client.shell;
 using Client.actors;
 using Client.assets;
 
@@ -12,9 +14,9 @@ public sealed class LoginPlayerRndCtrl : ActorRendererCtrl
     protected override void Awake()
     {
         base.Awake();
-        originalLayer = VedoLayers.Wkit3D;
+        originalLayer = Layers.NameToLayer("Wkit3D");
         foreach (var fx in sceneObject.GetComponentsInChildren<FXRoot>())
-            fx.sceneObject.layer = VedoLayers.Wkit3D;
+            fx.sceneObject.layer = Layers.NameToLayer("Wkit3D");
     }
 
     public override void Init()

@@ -15,6 +15,7 @@ public sealed class NetMsgMng
     public const uint MaxUnLockSerial = 10000000;
 
     private static readonly Queue<(NetEventType type, NetEventData? data)> netEventQueue = new();
+    private static readonly object drainGate = new();
     private static volatile NetCenter? netCenter;
     private static MsgHander? msgHander;
     private static uint serializeID;
@@ -96,17 +97,22 @@ public sealed class NetMsgMng
     /// request to the connection, in queueing order.</summary>
     public static void OnTick()
     {
-        netCenter?.net?.CheckSendStall();
-        while (true)
+        // one drainer at a time: a thread that took an item must hand it over before another takes
+        // the next one, or two ticking threads could put frames on the wire out of order
+        lock (drainGate)
         {
-            (NetEventType type, NetEventData? data) item;
-            lock (netEventQueue)
+            netCenter?.net?.CheckSendStall();
+            while (true)
             {
-                if (netEventQueue.Count == 0)
-                    return;
-                item = netEventQueue.Dequeue();
+                (NetEventType type, NetEventData? data) item;
+                lock (netEventQueue)
+                {
+                    if (netEventQueue.Count == 0)
+                        return;
+                    item = netEventQueue.Dequeue();
+                }
+                Handle(item.type, item.data);
             }
-            Handle(item.type, item.data);
         }
     }
 

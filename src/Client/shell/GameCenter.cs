@@ -950,6 +950,7 @@ public class GameCenter : Game
         ShellHooks.GetVersionName = SDK.Instance.GetVersionName;
         ShellHooks.GetURL = SDK.Instance.GetURL;
         LinkUiHooks();
+        RootServiceLinks.Link(this);
         LinkMessageTexts();
         MainPlayerHooks.Link();
     }

@@ -55,12 +55,15 @@ public class MapConfig
         _scene_set = new BitFlagSet(0);
     }
 
+    /// <summary>The largest grid map file read.</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+
     /// <summary>Reads the whole file and hands its bytes to the callback; errors reach the caller.</summary>
     public static void LoadFile(string filePath, Action<byte[]> callback)
     {
         using var fs = new FileStream(filePath, FileMode.Open, FileAccess.Read);
-        if (fs.Length > GridMapText.MaxSide * GridMapText.MaxSide * 32)
-            throw new IOException("grid map file too large");
+        if (fs.Length > MaxFileBytes)
+            throw new IOException("grid map file larger than " + MaxFileBytes + " bytes");
         var bytes = new byte[fs.Length];
         fs.ReadExactly(bytes);
         callback(bytes);

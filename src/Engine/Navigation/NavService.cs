@@ -25,6 +25,7 @@ public sealed class NavService
     private int[] heap = Array.Empty<int>();
     private int[] heapPos = Array.Empty<int>();
     private int[] cells = Array.Empty<int>();
+    private int[] turnBuf = Array.Empty<int>();
     private int heapCount;
     private int stamp;
 
@@ -50,6 +51,7 @@ public sealed class NavService
         heap = new int[n];
         heapPos = new int[n];
         cells = new int[n];
+        turnBuf = new int[n];
         stamp = 0;
     }
 
@@ -151,11 +153,18 @@ public sealed class NavService
         return n;
     }
 
+    /// <summary>
+    /// The octile distance to the goal, weighted by a tenth: among the many near-equal walks of a grid the
+    /// search follows one instead of widening over all of them, at the price of a walk at most a tenth
+    /// longer than the shortest before its corners are cut.
+    /// </summary>
     private static float Heuristic(int x, int y, int gx, int gy)
     {
         int dx = Math.Abs(x - gx), dy = Math.Abs(y - gy);
-        return dx + dy + (Diagonal - 2f) * Math.Min(dx, dy);
+        return (dx + dy + (Diagonal - 2f) * Math.Min(dx, dy)) * HeuristicWeight;
     }
+
+    private const float HeuristicWeight = 1.1f;
 
     private bool Less(int a, int b) => f[a] < f[b] || (f[a] == f[b] && g[a] > g[b]);
 
@@ -215,24 +224,37 @@ public sealed class NavService
         heapPos[item] = k;
     }
 
-    /// <summary>Keeps, of the cells of a path, the corners the straight lines need.</summary>
+    /// <summary>
+    /// Keeps, of the cells of a path, the corners the straight lines need. Only the cells where the path
+    /// turns can be corners, so only they (and the destination) are tried: from each corner the line goes
+    /// on to the farthest turn it can see.
+    /// </summary>
     private void Corners(NavGrid gr, Vector3 from, Vector3 to, int count, int mask, NavPath path)
     {
         path.Add(from);
         int last = count - 1;
+        // the turning cells, in order, then the destination; kept at the front of cells[] past the path
+        int turns = 0;
+        for (int i = 1; i < last; i++)
+        {
+            int a = cells[i - 1], b = cells[i], c = cells[i + 1];
+            if (b - a != c - b)
+                turnBuf[turns++] = i;
+        }
+        turnBuf[turns++] = last;
         var anchor = from;
-        int k = 0;
+        int k = -1;
         while (true)
         {
             int j = k + 1;
-            while (j < last && Clear(gr, anchor, Point(gr, j + 1, last, from.Y, to), mask))
+            while (j + 1 < turns && Clear(gr, anchor, Point(gr, turnBuf[j + 1], last, from.Y, to), mask))
                 j++;
-            if (j >= last)
+            if (j == turns - 1)
             {
                 path.Add(to);
                 return;
             }
-            anchor = Point(gr, j, last, from.Y, to);
+            anchor = Point(gr, turnBuf[j], last, from.Y, to);
             path.Add(anchor);
             k = j;
         }

@@ -15,11 +15,12 @@ public sealed class ConfigTestRoot : IDisposable
     public readonly List<(LogLevel level, string message)> logs = new();
     readonly Action<LogLevel, string, string?> capture;
 
+    private readonly FreshClient fresh = new();
+
     public ConfigTestRoot()
     {
         Directory.CreateDirectory(dataDir);
         EnginePaths.Set(dataDir);
-        Config.Clear();
         ResUtil.Reset();
         capture = (l, m, _) => { lock (logs) logs.Add((l, m)); };
         Log.Written += capture;
@@ -71,9 +72,9 @@ public sealed class ConfigTestRoot : IDisposable
     public void Dispose()
     {
         Log.Written -= capture;
-        Config.Clear();
         ResUtil.Reset();
         try { Directory.Delete(dataDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        fresh.Dispose();
     }
 
     /// <summary>Puts a table object straight into the loader, as if it had been loaded.</summary>

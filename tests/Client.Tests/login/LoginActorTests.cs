@@ -206,10 +206,10 @@ public sealed class LoginActorTests : IDisposable
         Assert.Equal(name, obj.name);
         Assert.Equal("Player", obj.tag);
         Assert.True(obj.activeInHierarchy);
-        Assert.Equal(VedoLayers.Player, obj.layer);
+        Assert.Equal("Player", Layers.LayerToName(obj.layer));
         Assert.Equal(withTemplate ? 1 : 0, obj.transform.childCount);
         for (int i = 0; i < obj.transform.childCount; i++)
-            Assert.Equal(VedoLayers.Player, obj.transform.GetChild(i).sceneObject.layer);
+            Assert.Equal("Player", Layers.LayerToName(obj.transform.GetChild(i).sceneObject.layer));
         Assert.Same(obj, stage.GetObject(CreatePlayer.PlayerType, 12)?.sceneObject);
         Assert.True(cp.isDummy);
         Assert.Equal(ObjectType.Player, cp.typeID);

@@ -61,10 +61,10 @@ public sealed class LoginPlayerTests : IDisposable
         Assert.True(lp.inited);
         Assert.Equal("LoginPlayer[42]", lp.sceneObject.name);
         Assert.Equal("idle1", lp.animFSM!.curClip);
-        Assert.Equal(VedoLayers.Wkit3D, lp.rendererCtrl!.originalLayer);
-        Assert.Equal(VedoLayers.Player, lp.animationRoot!.sceneObject.layer);
+        Assert.Equal("Wkit3D", Layers.LayerToName(lp.rendererCtrl!.originalLayer));
+        Assert.Equal("Player", Layers.LayerToName(lp.animationRoot!.sceneObject.layer));
         Frames(10);
-        Assert.Equal(VedoLayers.Wkit3D, lp.animationRoot.sceneObject.layer);
+        Assert.Equal("Wkit3D", Layers.LayerToName(lp.animationRoot.sceneObject.layer));
 
         // a built model refuses to build again
         var logs = new List<string>();

@@ -11,16 +11,18 @@ namespace Client.Tests.login;
 
 /// <summary>The login scene control: where a role stands, the display action, and the cameras.</summary>
 [Collection("shell")]
-public sealed class LoginSceneCtrlTests : IDisposable
+public sealed class LoginSceneCtrlTests : IDisposable, IClassFixture<Client.Tests.config.SampleTables>
 {
+    private readonly FreshClient fresh;
     private readonly GameStage stage;
     private readonly LoginSceneCtrl ctrl;
     private readonly List<(int id, int level)> groups = new();
     private static readonly Vector3 One = new(1, 0, 0), Two = new(2, 0, 0), Three = new(3, 0, 0), Four = new(4, 0, 0);
 
-    public LoginSceneCtrlTests()
+    public LoginSceneCtrlTests(Client.Tests.config.SampleTables tables)
     {
-        World.Reset();
+        // the professions' rows say which model each role wears
+        fresh = new FreshClient(tables.process);
         GameTime.UseManualClock(0.05f);
         LoginRootLinks.Reset();
         stage = new SceneObject("stage").AddComponent<GameStage>();
@@ -44,10 +46,9 @@ public sealed class LoginSceneCtrlTests : IDisposable
     {
         PlayerBaseInfo.ProfessionRow = null;
         AbilityInstanceGroup.Performances = null;
-        GameCenter.curGameStage = null;
-        GameCenter.cameraMng = null;
         LoginRootLinks.Reset();
         World.Reset();
+        fresh.Dispose();
     }
 
     private static void Frames(int n)
@@ -140,7 +141,7 @@ public sealed class LoginSceneCtrlTests : IDisposable
         Assert.NotEqual(0, LayerMng.normalViewMask);
         Assert.Equal(LayerMng.normalViewMask, scene.sceneCameraCullingMask);
         Assert.False(scene.Sees(LayerMng.LAYER_UI));
-        Assert.True(scene.Sees(VedoLayers.Wkit3D));
+        Assert.True(scene.Sees(Layers.NameToLayer("Wkit3D")));
     }
 
     [Fact]
@@ -174,8 +175,8 @@ public sealed class LoginSceneCtrlTests : IDisposable
         var plain = new SceneObject("body");
         plain.transform.SetParent(model.transform, false);
         var rc = model.AddComponent<LoginPlayerRndCtrl>();
-        Assert.Equal(VedoLayers.Wkit3D, rc.originalLayer);
-        Assert.Equal(VedoLayers.Wkit3D, fx.layer);
+        Assert.Equal("Wkit3D", Layers.LayerToName(rc.originalLayer));
+        Assert.Equal("Wkit3D", Layers.LayerToName(fx.layer));
         Assert.Equal(0, off.layer);
         Assert.Equal(0, plain.layer);
     }

@@ -51,8 +51,8 @@ public sealed class RoleStageRootTests : IDisposable
         var gc = f.Create();
         f.RunUntilState("login", 20);
         Go(gc, create);
-        f.Frames(3);
-        // the character's data arrives once its screen is up, as the server sends it
+        f.Frames(2);
+        // the chosen character's data arrives on the role screen
         Client.actors.MainPlayerMng.CreateNew(new Client.actors.MainPlayerInfo { SceneID = 1001 });
         var old = Assert.IsAssignableFrom<LoginRoleStage>(GameCenter.curGameStage);
         gc.GoInitDungeon();

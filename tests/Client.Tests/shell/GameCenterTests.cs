@@ -438,8 +438,7 @@ public sealed class GameCenterTests : IDisposable
         var gc = f.Create();
         f.RunUntilState("login", 20);
         gc.GoSelectChar();
-        f.Frames(3);
-        // the character's data arrives once its screen is up, as the server sends it
+        f.Frames(2);
         Client.actors.MainPlayerMng.CreateNew(new Client.actors.MainPlayerInfo { SceneID = scene });
         var logs = new List<string>();
         Action<LogLevel, string, string?> capture = (l, m, _) => { if (l == LogLevel.Error) logs.Add(m); };

@@ -23,11 +23,11 @@ internal sealed class RootFixture : IDisposable
     public SceneObject root = null!;
     public GameCenter gc = null!;
 
+    private readonly FreshClient fresh = new();
+
     public RootFixture()
     {
-        World.Reset();
         NetMsgMng.Shutdown();
-        GameCenter.ResetStatics();
         SDK.Instance.ResetForTests();
         Log.Enabled = true;
         GameTime.UseManualClock(Frame);
@@ -97,9 +97,7 @@ internal sealed class RootFixture : IDisposable
     public void Dispose()
     {
         Log.Written -= OnLog;
-        Log.Enabled = true;
         World.Reset();
-        GameCenter.ResetStatics();
         SDK.Instance.ResetForTests();
         NetMsgMng.Shutdown();
         UpdateAssetHooks.Clear();
@@ -111,5 +109,6 @@ internal sealed class RootFixture : IDisposable
         catch (IOException)
         {
         }
+        fresh.Dispose();
     }
 }

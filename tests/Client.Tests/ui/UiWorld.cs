@@ -17,20 +17,19 @@ public sealed class UiWorld : IDisposable
     public readonly Dictionary<int, string> texts = new();
     public readonly List<(LogLevel level, string message)> logs = new();
 
+    private readonly FreshClient fresh = new();
+
     public UiWorld()
     {
-        World.Reset();
         dataFolder = Path.Combine(Path.GetTempPath(), "ui-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataFolder);
         host = EngineHost.Start(new EngineOptions { Backend = new HeadlessBackend(), DataFolder = dataFolder, FixedFrameSeconds = Frame });
         Log.Written += Capture;
         SampleAtlases.Register();
         UITemplates.Reset();
-        UIServices.Clear();
         UIServices.GetServerMSGRef = id => rows.TryGetValue(id, out var r) ? r : null;
         SettingsMng.TextReplaceLookup = id => texts.TryGetValue(id, out var t) ? t : null;
         UIMng.isClosingWnd = false;
-        MessageInstanceMng.ResetCurrent();
         new MsgHander().Init();
 
         root = ScreenRoot.Create("UIRoot");
@@ -70,7 +69,6 @@ public sealed class UiWorld : IDisposable
     {
         Log.Written -= Capture;
         MessageInstanceMng.ResetCurrent();
-        UIServices.Clear();
         SettingsMng.TextReplaceLookup = null;
         EquipmentInfo.RowLookup = null;
         UITemplates.Reset();
@@ -78,5 +76,6 @@ public sealed class UiWorld : IDisposable
         World.Reset();
         Prefs.Close();
         try { Directory.Delete(dataFolder, true); } catch (IOException) { }
+        fresh.Dispose();
     }
 }

@@ -8,24 +8,23 @@ public class SettingsFixture : IDisposable
 {
     protected readonly string Folder;
 
+    private readonly FreshClient fresh = new();
+
     protected SettingsFixture()
     {
         Folder = Directory.CreateTempSubdirectory("utils-settings").FullName;
         Prefs.Open(Folder);
-        ShellHooks.Clear();
-        SystemSettingMng.Current = null;
         SettingsMng.TextReplaceLookup = SettingsMng.ConfigTextReplace;
         SettingsMng.ResetTextCache();
     }
 
     public virtual void Dispose()
     {
-        ShellHooks.Clear();
-        SystemSettingMng.Current = null;
         SettingsMng.TextReplaceLookup = SettingsMng.ConfigTextReplace;
         SettingsMng.ResetTextCache();
         Prefs.Close();
         try { Directory.Delete(Folder, true); } catch (IOException) { }
+        fresh.Dispose();
         GC.SuppressFinalize(this);
     }
 }

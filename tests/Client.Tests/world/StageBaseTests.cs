@@ -191,7 +191,7 @@ public sealed class StageBaseTests : IDisposable
     {
         LayerMng.Init();
         stage.InitSector(400, 400, 1, 1, 0, 0);
-        var ground = new SceneObject("ground") { layer = Layers.Terrain };
+        var ground = new SceneObject("ground") { layer = Layers.NameToLayer("Terrain") };
         ground.AddComponent<TerrainCollider>().SetHeights(2, 2, 400f, new float[] { 2, 2, 2, 2 });
         var t = Thing.Make(ObjectType.SceneItem, 4);
         stage.AddObject(t);

@@ -116,9 +116,11 @@ public sealed class ActivityMessagesTests
         var requests = Requests();
         foreach (var r in requests)
             NetMsgMng.SendMsg(r);
-        s.WaitFor(() => s.Server.Payloads.All.Count == requests.Length, "every request at the server");
+        // the session's own traffic (pings) may come in between: only the requests sent here count
+        var ids = requests.Select(r => r.Id).ToHashSet();
+        s.WaitFor(() => s.Server.Payloads.All.Count(p => ids.Contains(p.Id)) == requests.Length, "every request at the server");
 
-        var kept = s.Server.Payloads.All;
+        var kept = s.Server.Payloads.All.Where(p => ids.Contains(p.Id)).ToList();
         Assert.Equal(requests.Select(r => r.Id), kept.Select(p => p.Id));
         for (int i = 0; i < requests.Length; i++)
         {

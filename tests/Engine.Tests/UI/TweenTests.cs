@@ -22,6 +22,30 @@ public class TweenTests
     }
 
     [Fact]
+    public void Color_tween_blends_each_channel_of_the_widget_colour_over_game_time()
+    {
+        using var ui = new UiFixture(); // 1/30 s frames
+        var label = ui.Label(ui.root.sceneObject, "Fading", "text");
+        label.color = new Color32(0, 100, 200, 255);
+        var tw = ColorTween.Begin(label.sceneObject, 1f, new Color32(200, 100, 0, 55));
+        Assert.Equal(new Color32(0, 100, 200, 255), tw.from);
+        ui.Frames(15);
+        Assert.Equal(new Color32(100, 100, 100, 155), label.color);
+        ui.Frames(20);
+        Assert.Equal(new Color32(200, 100, 0, 55), label.color);
+        Assert.False(tw.enabled);
+    }
+
+    [Fact]
+    public void Color_tween_of_no_length_sets_the_colour_at_once()
+    {
+        using var ui = new UiFixture();
+        var label = ui.Label(ui.root.sceneObject, "Now", "text");
+        ColorTween.Begin(label.sceneObject, 0f, Color32.Red);
+        Assert.Equal(Color32.Red, label.color);
+    }
+
+    [Fact]
     public void Position_tween_moves_with_game_time_and_finishes_once()
     {
         using var ui = new UiFixture(); // 1/30 s frames

@@ -18,9 +18,7 @@ public sealed class SharedWorld : IDisposable
 
     public SharedWorld()
     {
-        SharedServices.Clear();
         ToolTipMng.Reset();
-        NewbieGuideMng.instance = null;
         EquipmentInfo.RowLookup = null;
         SharedServices.SendMsg = sent.Add;
         SharedServices.MessageRaised += messages.Add;
@@ -45,9 +43,7 @@ public sealed class SharedWorld : IDisposable
 
     public void Dispose()
     {
-        SharedServices.Clear();
         ToolTipMng.Reset();
-        NewbieGuideMng.instance = null;
         NewbieGuideMng.GuideRows = () => Client.config.ConfigMng.Instance.NewGuideList;
         NewbieGuideMng.GetGuideStep = null;
         NewbieGuideMng.SetGuideStep = null;

@@ -1,16 +1,23 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Engine;
 
-namespace Client.login;
+namespace Engine;
 
 /// <summary>
-/// The login screens' simple character model: body, head, arms and legs drawn lit in the profession's
-/// colour. The parts are boxes that follow the model's turn; the model's material properties
-/// ("_TintColor", "_Mophy") are named values on it.
+/// A simple character model: body, head, arms and legs drawn lit in one colour. The parts are boxes
+/// that follow the model's turn; it plays named clips by length, and its material properties
+/// ("_TintColor", "_Mophy") are named values on it. The login screens and the actors use it.
 /// </summary>
 public sealed class ShapeModel : Component
 {
+    /// <summary>What this class keeps for one engine context.</summary>
+    internal sealed class Statics
+    {
+        internal readonly List<ShapeModel> live = new();
+    }
+
+    private static Statics S => EngineContext.current.shapeModels;
+
     public const string TintColor = "_TintColor";
     public const string Mophy = "_Mophy";
 
@@ -40,10 +47,9 @@ public sealed class ShapeModel : Component
         return obj;
     }
 
-    private static readonly List<ShapeModel> live = new();
 
     /// <summary>Models shown now; the scene camera draws them.</summary>
-    public static IReadOnlyList<ShapeModel> Live => live;
+    public static IReadOnlyList<ShapeModel> Live => S.live;
 
     public void SetColor(string property, Vector4 value) => colors[property] = value;
     public void SetFloat(string property, float value) => floats[property] = value;
@@ -118,18 +124,18 @@ public sealed class ShapeModel : Component
     protected override void OnEnable()
     {
         base.OnEnable();
-        live.Add(this);
+        S.live.Add(this);
     }
 
     protected override void OnDisable()
     {
-        live.Remove(this);
+        S.live.Remove(this);
         base.OnDisable();
     }
 
     protected override void OnDestroy()
     {
-        live.Remove(this);
+        S.live.Remove(this);
         base.OnDestroy();
     }
 

@@ -1,0 +1,118 @@
+using Client.login;
+using Client.net;
+using Client.shell;
+using Client.ui;
+using Client.ui.shared;
+using Engine;
+
+namespace EndToEnd.Tests.shell;
+
+/// <summary>
+/// The real root, composed as the executable composes it, leaves no service hook empty at the login
+/// screen or in the world, except the reviewed ones below whose owner is still to come.
+/// </summary>
+[Collection("net-e2e")]
+public sealed class ServiceWiringTests : IDisposable
+{
+    /// <summary>Hooks whose owner does not exist yet, with that owner. Reviewed: each leaves the list when its owner lands.</summary>
+    public static readonly IReadOnlyDictionary<string, string> StillToCome = new Dictionary<string, string>
+    {
+        ["ShellHooks.SceneRootExists"] = "SceneRoot (the loaded scene's root and light)",
+        ["ShellHooks.InitDirectionalLightLayer"] = "SceneRoot (the loaded scene's root and light)",
+        ["ShellHooks.DirectionalLightActive"] = "SceneRoot.DirectionalLightActive",
+        ["ShellHooks.LiveEffectCount"] = "the effect roots of the world (effect pool)",
+        ["ShellHooks.CheckPosition"] = "GameStageUtility.CheckPosition (navigation on the grid map)",
+        ["ShellHooks.SetResolution"] = "the window backend (screen resolution)",
+        ["ShellHooks.SetAntiAliasing"] = "the window backend (anti-aliasing samples)",
+        ["ShellHooks.MainPlayerGoNormal"] = "MainPlayer.GoNormal (the main player's state machine)",
+        ["ShellHooks.AskCDKReward"] = "SDKRwardWnd.AskCDKReward (gift codes)",
+        ["ShellHooks.SupremePrivilege"] = "InvestmentMng.SupremePrivilege",
+        ["UIServices.ChatSendMessage"] = "the chat manager",
+        ["UIServices.GoToScene"] = "MainPlayer.GoToScene (flying to a scene position)",
+        ["UIServices.GoTraceNPC"] = "MainPlayer.GoTraceNPC (walking to an NPC)",
+        ["UIServices.ClearFocusForFly"] = "the quest tracker and the NPC focus",
+        ["UIServices.ActionToUI"] = "SevenTargetMng.ActionToUI (behaviour actions that open a system)",
+        ["UIServices.IsOpenFun"] = "MainPlayerMng.IsOpenFun (function opening)",
+        ["UIServices.GoldCanFree"] = "InventoryMng.GoldCanFree",
+        ["UIServices.SetIsNeedTipWhenQuickBuy"] = "InventoryMng (the bag)",
+        ["UIServices.IsNeedTipWhenQuickBuy"] = "InventoryMng (the bag)",
+        ["UIServices.SetQuickBuySuccesEvent"] = "InventoryMng (the bag)",
+        ["UIServices.TurnToRechargeWnd"] = "RechargeMng.TurnToRechargeWnd",
+        ["SharedServices.GetNumberByID"] = "InventoryMng.GetNumberByID",
+        ["SharedServices.IsBagFull"] = "InventoryMng.IsBagFull",
+        ["SharedServices.BagSumNum"] = "InventoryMng.BagSumNum",
+        ["SharedServices.BagItemNum"] = "InventoryMng (the bag)",
+        ["SharedServices.BackPackDictionary"] = "InventoryMng.BackPackDictionary",
+        ["SharedServices.EquipInSlot"] = "InventoryMng (worn equipment)",
+        ["SharedServices.OnSelectItem"] = "InventoryMng.OnSelectItem",
+        ["SharedServices.C2S_AskQuickBuy"] = "InventoryMng.C2S_AskQuickBuy",
+        ["SharedServices.TryToUse"] = "InventoryUtility (using an item)",
+        ["SharedServices.TryUseBatch"] = "InventoryUtility.TryUseBatch",
+        ["SharedServices.ReqReplaceDimensity"] = "InventoryMng (dimension equipment)",
+        ["SharedServices.IsEquipInBag"] = "InventoryMng.IsEquipInBag",
+        ["SharedServices.SetIsNeedTipWhenQuickBuy"] = "InventoryMng (the bag)",
+        ["SharedServices.MainTask"] = "TaskMng (the main quest)",
+        ["SharedServices.GetMainTaskStep"] = "TaskMng.GetMainTaskStep",
+        ["SharedServices.TaskStepName"] = "TaskMng (quest step names)",
+        ["SharedServices.IsOpenFun"] = "MainPlayerMng.IsOpenFun (function opening)",
+        ["SharedServices.HaveRedPoint"] = "MainPlayerMng.HaveRedPoint (red points)",
+        ["SharedServices.ThisFunctionCanClick"] = "MainPlayerMng.ThisFunctionCanClick (scene rules for system windows)",
+        ["SharedServices.HasGuild"] = "the guild manager",
+        ["SharedServices.FinishCurSysID"] = "MainPlayerMng.FinishCurSysID (function-open guide)",
+        ["SharedServices.StopMainPlayer"] = "MainPlayer (stopping the main player's movement)",
+        ["SharedServices.CanUseEntourageSkill"] = "the companions' skills (EntourageMng)",
+        ["SharedServices.CurMallID"] = "MallMng.CurMallID",
+        ["SharedServices.C2S_BuyItem"] = "MallMng.C2S_BuyItem",
+        ["SharedServices.TurnToRechargeWnd"] = "RechargeMng.TurnToRechargeWnd",
+        ["SharedServices.TipRechargeDiamond"] = "RechargeMng.TipRechargeDiamond",
+        ["SharedServices.C2S_GetChooseBoxReward"] = "InventoryMng.C2S_GetChooseBoxReward",
+        ["SharedServices.C2S_ReqUseItemToOpenBox"] = "InventoryMng.C2S_ReqUseItemToOpenBox",
+        ["SharedServices.Preview"] = "the 3D preview of obtained things (PreviewManager)",
+        ["SharedServices.C2S_ChangeMount"] = "MountMng.C2S_ChangeMount",
+        ["SharedServices.C2S_ActivePetList"] = "PetMng.C2S_ActivePetList",
+        ["SharedServices.C2S_ReqEquipOrCancelRing"] = "RingsMng.C2S_ReqEquipOrCancelRing",
+        ["SharedServices.AngelSwordNewWeaponId"] = "the angel sword feature",
+    };
+
+    private readonly RealRoot root = new();
+
+    public void Dispose() => root.Dispose();
+
+    private static IEnumerable<string> UnwiredNow()
+    {
+        var s = ClientContext.Current.Session;
+        return s.shellHooks.Unwired().Select(n => "ShellHooks." + n)
+            .Concat(s.uiServices.Unwired().Select(n => "UIServices." + n))
+            .Concat(s.sharedServices.Unwired().Select(n => "SharedServices." + n))
+            .Concat(s.netRootLinks.Unwired().Select(n => "NetRootLinks." + n));
+    }
+
+    private static void AssertOnlyListedUnwired(string where)
+    {
+        var unexpected = UnwiredNow().Where(n => !StillToCome.ContainsKey(n)).ToList();
+        Assert.True(unexpected.Count == 0, where + ": unwired services without an owner in the list: " + string.Join(", ", unexpected));
+    }
+
+    [Fact]
+    public void Every_service_is_wired_at_the_login_screen_and_in_the_world_but_those_still_to_come()
+    {
+        var gc = root.Start();
+        var script = LoginScript.Attach(Path.Combine(root.Dir, "shots"));
+        root.RunUntil(() => GameCenter.curGameStage is LoginStage { CurLoginState: not LoginStage.EventType.AWAKE }, () => "no login screen");
+        AssertOnlyListedUnwired("login screen");
+
+        root.RunUntilDone(script);
+        Assert.False(script.failed, script.failure + "; errors: " + root.Errors());
+        Assert.Contains(gc.CurStateName, new[] { GameCenter.STATE_ENTER_DUNGEON, GameCenter.STATE_RUN_DUNGEON });
+        AssertOnlyListedUnwired("world");
+
+        // the list stays true: a listed hook that got wired leaves it
+        var unwired = UnwiredNow().ToHashSet();
+        var stale = StillToCome.Keys.Where(k => !unwired.Contains(k)).ToList();
+        Assert.True(stale.Count == 0, "wired now, to be taken off the list: " + string.Join(", ", stale));
+        // what the road called unwired is on the list too
+        var calledUnwired = root.Logged(LogLevel.Error).Where(t => t.StartsWith("service ", StringComparison.Ordinal) && t.EndsWith(" is not wired", StringComparison.Ordinal))
+            .Select(t => t["service ".Length..^" is not wired".Length]).Where(n => !StillToCome.ContainsKey(n)).ToList();
+        Assert.True(calledUnwired.Count == 0, "called while unwired: " + string.Join(", ", calledUnwired));
+    }
+}
