@@ -16,4 +16,6 @@ public class AbilityResultInfo
     public skill_effect result { get; }
     /// <summary>The hit moves its target (a knock).</summary>
     public bool NeedMove { get; set; }
+    /// <summary>Seconds the knock takes.</summary>
+    public float KnockTime { get; set; }
 }
