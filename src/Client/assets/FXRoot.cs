@@ -2,14 +2,20 @@ using Engine;
 
 namespace Client.assets;
 
-/// <summary>The player at the root of an effect: plays and stops the effect as a whole.</summary>
+/// <summary>The player at the root of an effect: plays and stops the effect's emitters as a whole.</summary>
 public sealed class FXRoot : Component
 {
+    public const float MaxDelay = 10f;
+
     public bool isPlaying { get; private set; }
     /// <summary>The effect's particles start again from the beginning on the next play.</summary>
     public bool replayMarked { get; set; }
     /// <summary>Game time the effect's particles last started from the beginning.</summary>
     public float particlesStart { get; private set; }
+    /// <summary>Seconds the last play waited before the particles started.</summary>
+    public float delay { get; private set; }
+    /// <summary>Pace of the effect's particles (1 = normal).</summary>
+    public float speed { get; private set; } = 1f;
 
     /// <summary>The effect's natural length in seconds.</summary>
     public float length;
@@ -40,7 +46,39 @@ public sealed class FXRoot : Component
         isPlaying = true;
     }
 
-    public void Stop() => isPlaying = false;
+    /// <summary>
+    /// Restarts the effect: stops it first when it plays, then starts its particles after the delay
+    /// (held within 0 to 10 s) at the given speed.
+    /// </summary>
+    public void Play(float delaySeconds, float playSpeed)
+    {
+        if (isPlaying)
+            Stop();
+        delay = float.IsFinite(delaySeconds) ? Math.Clamp(delaySeconds, 0f, MaxDelay) : 0f;
+        speed = float.IsFinite(playSpeed) ? playSpeed : 1f;
+        isPlaying = true;
+        CancelInvoke(StartEmitters);
+        if (delay > 0) Invoke(StartEmitters, delay);
+        else StartEmitters();
+    }
+
+    private void StartEmitters()
+    {
+        RestartParticles();
+        foreach (var e in sceneObject.GetComponentsInChildren<ParticleEmitter>(true))
+        {
+            e.playbackSpeed = speed;
+            e.Play();
+        }
+    }
+
+    public void Stop()
+    {
+        isPlaying = false;
+        CancelInvoke(StartEmitters);
+        foreach (var e in sceneObject.GetComponentsInChildren<ParticleEmitter>(true))
+            e.Stop(true);
+    }
 
     public void RestartParticles()
     {

@@ -40,6 +40,9 @@ public static partial class exResources
         yield return GetResourceAsync(ResourceType.PLAYER, name, o => loaded = o);
         // without a shipped model the profession's simple model stands in
         var model = loaded as SceneObject ?? ShapeModel.BuildTemplate(name, CreatePlayer.ProfColor(prof));
+        // the simple model takes the profession's own description when the content has one
+        if (loaded is not SceneObject && ModelLibrary.Find(name) is { } look)
+            model.GetComponent<ShapeModel>()?.SetDescription(look);
         races[(prof, isCreate)] = model;
         callback?.Invoke(model, EResult.Success);
     }

@@ -11,6 +11,9 @@ public sealed class ProcessScope
     /// <summary>The scene and effect descriptions by file key.</summary>
     public readonly Dictionary<string, SceneConfigData> descriptions = new(StringComparer.Ordinal);
 
+    /// <summary>The model descriptions read so far by id (none for an id without one).</summary>
+    public readonly Dictionary<string, Engine.ModelDescription?> models = new(StringComparer.Ordinal);
+
     private ConfigMng? configMng;
     private BundleAssertPool? bundlePool;
 

@@ -7,6 +7,8 @@ public static class LayerMng
 {
     /// <summary>The layer of the interface; kept out of the world's views.</summary>
     public const int LAYER_UI = Layers.UI;
+    /// <summary>The layer of the ground that height casts hit.</summary>
+    public const int LAYER_TERRAIN = Layers.Terrain;
 
     public static int noneMask;
     /// <summary>What a tap on the scene can hit.</summary>

@@ -124,7 +124,7 @@ public static class ProceduralClips
     private static void Chop(float p, ref Pose o)
     {
         float up = Span(p, 0f, 0.35f), down = Span(p, 0.35f, 0.55f), back = Span(p, 0.7f, 1f);
-        o[PoseChannel.ArmRPitch] = (-160f * up + 220f * down) * (1 - back);
+        o[PoseChannel.ArmRPitch] = (-160f * up + 130f * down) * (1 - back);
         o[PoseChannel.TorsoPitch] = (-10f * up + 35f * down) * (1 - back);
         o[PoseChannel.TorsoYaw] = -15f * up * (1 - down);
         o[PoseChannel.RootZ] = 0.35f * down * (1 - back);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -8,7 +7,7 @@ namespace Engine;
 /// that follow the model's turn; it plays named clips by length, and its material properties
 /// ("_TintColor", "_Mophy") are named values on it. The login screens and the actors use it.
 /// </summary>
-public sealed class ShapeModel : Component
+public sealed class ShapeModel : Component, IDrawable3D
 {
     /// <summary>What this class keeps for one engine context.</summary>
     internal sealed class Statics
@@ -20,6 +19,8 @@ public sealed class ShapeModel : Component
 
     public const string TintColor = "_TintColor";
     public const string Mophy = "_Mophy";
+    /// <summary>Seconds a newly played clip takes to blend in over the one before.</summary>
+    public const float ClipFade = 0.15f;
 
     public Color32 color = Color32.White;
     public float alpha = 1f;
@@ -51,8 +52,17 @@ public sealed class ShapeModel : Component
     /// <summary>Models shown now; the scene camera draws them.</summary>
     public static IReadOnlyList<ShapeModel> Live => S.live;
 
-    public void SetColor(string property, Vector4 value) => colors[property] = value;
-    public void SetFloat(string property, float value) => floats[property] = value;
+    public void SetColor(string property, Vector4 value)
+    {
+        colors[property] = value;
+        Mat.SetColor(property, value);
+    }
+
+    public void SetFloat(string property, float value)
+    {
+        floats[property] = value;
+        Mat.SetFloat(property, value);
+    }
     /// <summary>The model's clips by name with their length in seconds.</summary>
     public Dictionary<string, float> clips = new(StringComparer.Ordinal)
     {
@@ -66,17 +76,26 @@ public sealed class ShapeModel : Component
     /// <summary>The one-shot clip keeps its last pose (lying down) once it has played.</summary>
     public bool clipHeld { get; private set; }
 
-    public float? ClipLength(string? name) => name != null && clips.TryGetValue(name, out var l) ? l : null;
+    public float? ClipLength(string? name) =>
+        name == null ? null : clips.TryGetValue(name, out var l) ? l : Animation?[name]?.length;
+
+    private bool HasClip(string name) => clips.ContainsKey(name) || Animation?[name] != null;
 
     /// <summary>Starts a clip at once; unknown names are ignored.</summary>
     public void Play(string name, bool loop)
     {
-        if (!clips.ContainsKey(name))
+        if (!HasClip(name))
             return;
         curClip = name;
         clipLoops = loop;
         clipHeld = false;
         clipStart = GameTime.time;
+        var state = Animation?[name];
+        if (state != null)
+        {
+            state.wrapMode = loop ? WrapMode.Loop : WrapMode.ClampForever;
+            Animation!.CrossFade(name, ClipFade);
+        }
         var e = transform.localEulerAngles;
         transform.localEulerAngles = new Vector3(0, e.Y, 0); // up again, facing kept
     }
@@ -84,13 +103,34 @@ public sealed class ShapeModel : Component
     /// <summary>Plays a clip once and keeps its last pose; at its end shows that pose at once.</summary>
     public void PlayHeld(string name, bool atEnd)
     {
-        if (!clips.ContainsKey(name))
+        if (!HasClip(name))
             return;
         Play(name, false);
         clipHeld = true;
         if (atEnd)
-            clipStart = GameTime.time - clips[name];
+        {
+            clipStart = GameTime.time - (ClipLength(name) ?? 0f);
+            var state = Animation?[name];
+            if (state != null)
+            {
+                state.time = state.length;
+                Animation!.Play(name);
+            }
+        }
         Pose();
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        // a copy made from a template gets its own material and finds its own point nodes
+        material = material == null ? null : new Material(material);
+        animation = null;
+        if (pointNodes.Count == 0) return;
+        var points = pointNodes.ConvertAll(p => p.point);
+        pointNodes.Clear();
+        foreach (var p in points)
+            if (transform.Find(p.name) is { } node) pointNodes.Add((p, node));
     }
 
     protected override void Update()
@@ -102,7 +142,10 @@ public sealed class ShapeModel : Component
     // a one-shot clip lifts the model and sets it down again over its length; a held one lays it down
     private void Pose()
     {
-        if (curClip == null || clipLoops || !clips.TryGetValue(curClip, out var length))
+        // an animated model shows the clip's own pose
+        if (Animation != null)
+            return;
+        if (curClip == null || clipLoops || ClipLength(curClip) is not { } length)
             return;
         float len = Math.Max(0.01f, length);
         float t = Math.Min(1f, (GameTime.time - clipStart) / len);
@@ -125,76 +168,104 @@ public sealed class ShapeModel : Component
     {
         base.OnEnable();
         S.live.Add(this);
+        if (drawByCamera) Camera.Register(this);
     }
 
     protected override void OnDisable()
     {
         S.live.Remove(this);
+        Camera.Unregister(this);
         base.OnDisable();
     }
 
     protected override void OnDestroy()
     {
         S.live.Remove(this);
+        Camera.Unregister(this);
         base.OnDestroy();
     }
 
-    // one box mesh per backend, faces with their own normals so the light shades each side
-    private static readonly ConditionalWeakTable<IBackend, BoxMesh> boxes = new();
+    /// <summary>What the model is made of; null stands as the plain figure in <see cref="color"/>.</summary>
+    public ModelDescription? description;
+    /// <summary>The model's material: its shader by <see cref="shader"/> and the named values set on it.</summary>
+    public Material? material;
+    /// <summary>Drawn by every camera that sees its layer (the world); the login scene draws its own.</summary>
+    public bool drawByCamera;
 
-    private sealed class BoxMesh
-    {
-        public MeshHandle handle;
-    }
+    private static readonly ModelDescription Figure = ModelDescription.Humanoid("figure", "");
+    private readonly Matrix4x4[] bones = new Matrix4x4[ModelRig.BoneCount];
+    private Engine.Animation? animation;
+    private readonly List<(ModelPoint point, Transform node)> pointNodes = new();
 
-    private static MeshHandle Box(IBackend b)
-    {
-        var box = boxes.GetValue(b, static backend => new BoxMesh { handle = BuildBox(backend) });
-        return box.handle;
-    }
+    /// <summary>The animation whose pose the model shows, when it has one.</summary>
+    public Engine.Animation? Animation => animation != null && !animation.destroyed ? animation : animation = GetComponent<Engine.Animation>();
 
-    private static MeshHandle BuildBox(IBackend b)
+    private Material Mat => material ??= new Material(shader);
+
+    /// <summary>Takes a description and makes (or finds) a child node for each of its named points.</summary>
+    public void SetDescription(ModelDescription d)
     {
-        var verts = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var indices = new List<ushort>();
-        Vector3[] axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
-        foreach (var n in axes)
+        description = d;
+        if (Color32.TryFromHex(d.color, out var c)) color = c;
+        pointNodes.Clear();
+        foreach (var p in d.points)
         {
-            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
-            var v = Vector3.Cross(n, u);
-            ushort start = (ushort)verts.Count;
-            foreach (var (su, sv) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
+            var node = transform.Find(p.name);
+            if (node == null)
             {
-                verts.Add(0.5f * (n + su * u + sv * v));
-                normals.Add(n);
+                var o = new SceneObject(p.name) { layer = sceneObject.layer };
+                o.transform.SetParent(transform, false);
+                node = o.transform;
             }
-            indices.AddRange([start, (ushort)(start + 1), (ushort)(start + 2), start, (ushort)(start + 2), (ushort)(start + 3)]);
+            node.localPosition = ModelDescription.Vec(p.at);
+            pointNodes.Add((p, node));
         }
-        return b.CreateMesh(verts.ToArray(), normals.ToArray(), null, null, indices.ToArray());
     }
+
+    /// <summary>A named point of the model ("hitPoint", "saddle", an equipment bone), or null.</summary>
+    public Transform? GetPoint(string name)
+    {
+        foreach (var (p, node) in pointNodes)
+            if (p.name == name) return node;
+        return null;
+    }
+
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (pointNodes.Count == 0 || Animation == null) return;
+        var d = description ?? Figure;
+        ModelRig.Solve(d, Animation.pose, bones);
+        foreach (var (p, node) in pointNodes)
+        {
+            int bi = ModelRig.BoneIndex(p.bone);
+            node.localPosition = Vector3.Transform(ModelDescription.Vec(p.at), bones[bi < 0 ? 0 : bi]);
+        }
+    }
+
+    public int drawLayer => sceneObject.layer;
+
+    public void Draw3D(IBackend b) => Draw(b);
 
     public void Draw(IBackend b)
     {
+        var d = description ?? Figure;
+        var anim = Animation;
+        if (anim != null) ModelRig.Solve(d, anim.pose, bones);
+        else ModelRig.Solve(d, default, bones);
         var w = transform.localToWorldMatrix;
-        byte a = (byte)(255 * drawAlpha);
-        var c = new Color32(color.r, color.g, color.b, a);
-        var skin = new Color32(235, 200, 170, a);
-        var legs = new Color32(90, 90, 105, a);
-        var mesh = Box(b);
-        void Part(Vector3 at, Vector3 size, Color32 col)
+        byte a = (byte)(255 * Math.Clamp(alpha, 0f, 1f));
+        var mat = Mat;
+        var box = MeshData.UnitBox.On(b);
+        var ball = MeshData.UnitSphere.On(b);
+        foreach (var part in d.parts)
         {
-            var m = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(at) * w;
-            if (mesh.id != 0)
-                b.DrawMesh(mesh, m, col);
-            else
-                b.DrawCube(Vector3.Transform(at, w), size, col);
+            var col = part.color.Length > 0 && Color32.TryFromHex(part.color, out var pc) ? pc : color;
+            col = new Color32(col.r, col.g, col.b, (byte)(col.a * a / 255));
+            int bi = ModelRig.BoneIndex(part.bone);
+            var m = Matrix4x4.CreateScale(ModelDescription.Vec(part.size)) * Matrix4x4.CreateTranslation(ModelDescription.Vec(part.at))
+                    * bones[bi < 0 ? 0 : bi] * w;
+            b.DrawMesh(part.shape == "sphere" ? ball : box, m, mat.Uniforms(col));
         }
-        Part(new(0, 1.1f, 0), new(0.6f, 0.8f, 0.35f), c);
-        b.DrawSphere(Vector3.Transform(new Vector3(0, 1.75f, 0), w), 0.25f, skin);
-        Part(new(-0.42f, 1.1f, 0), new(0.18f, 0.75f, 0.18f), c);
-        Part(new(0.42f, 1.1f, 0), new(0.18f, 0.75f, 0.18f), c);
-        Part(new(-0.16f, 0.35f, 0), new(0.22f, 0.7f, 0.22f), legs);
-        Part(new(0.16f, 0.35f, 0), new(0.22f, 0.7f, 0.22f), legs);
     }
 }

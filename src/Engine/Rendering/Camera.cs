@@ -105,9 +105,13 @@ public sealed class Camera : Component, IDrawable
     }
 
     /// <summary>Screen pixels (origin top-left) of a world point; z is the distance in front of the camera.</summary>
-    public Vector3 WorldToScreenPoint(Vector3 world) => state.WorldToScreen(world, Screen.width, Screen.height);
+    public Vector3 WorldToScreenPoint(Vector3 world) => state.WorldToScreen(world, pixelWidth, pixelHeight);
 
-    public (Vector3 origin, Vector3 direction) ScreenPointToRay(Vector2 screen) => state.ScreenPointToRay(screen, Screen.width, Screen.height);
+    /// <summary>The ray through a pixel of what the camera draws into: its texture when it has one, else the screen.</summary>
+    public (Vector3 origin, Vector3 direction) ScreenPointToRay(Vector2 screen) => state.ScreenPointToRay(screen, pixelWidth, pixelHeight);
+
+    public int pixelWidth => targetTexture?.width ?? Screen.width;
+    public int pixelHeight => targetTexture?.height ?? Screen.height;
 
     public void Draw(IBackend backend)
     {

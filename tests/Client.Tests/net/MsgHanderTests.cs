@@ -15,6 +15,8 @@ public sealed class MsgHanderTests : IDisposable
     public MsgHanderTests()
     {
         NetMsgMng.Shutdown();
+        // a stopped clock: only the tests of the time budget move it, so a slow machine cuts no frame short
+        MsgHander.BudgetClock = () => 0;
         new MsgHander().Init();
         MsgHander.RegistProto(new RawPt(Known) { minLength = 2 });
         MsgHander.RegistProto(new RawPt(Unhandled));
@@ -200,7 +202,6 @@ public sealed class MsgHanderTests : IDisposable
         int total = MsgHander.MaxDispatchPerFrame * 2 + 7;
         for (int i = 1; i <= total; i++)
             MsgHander.PutCmd(Body(Known, 1000000u + (uint)i, 0, 0));
-        MsgHander.BudgetClock = () => 0;
 
         var perFrame = new List<int>();
         while (MsgHander.PendingCount > 0)

@@ -100,6 +100,27 @@ public sealed class NetMsgMngTests : IDisposable
     }
 
     [Fact]
+    public void Requests_go_out_in_queueing_order_even_when_two_network_threads_tick()
+    {
+        Connect();
+        const int count = 3000;
+        for (int i = 0; i < count; i++)
+            NetMsgMng.SendMsg(new RawPt(Known, [(byte)(i >> 8), (byte)i]));
+        // a second network thread, as a second client context would run, beside the facade's own
+        var other = new Thread(() =>
+        {
+            for (int i = 0; i < 200; i++)
+                NetMsgMng.OnTick();
+        });
+        other.Start();
+        NetMsgMng.OnTick();
+        other.Join();
+
+        var frames = ReadFrames(count);
+        Assert.Equal(Enumerable.Range(0, count), frames.Select(f => (f[6] << 8 | f[7]) & 0xFFFF));
+    }
+
+    [Fact]
     public void Server_close_clears_connected_and_nothing_is_dispatched_after_it()
     {
         Connect();

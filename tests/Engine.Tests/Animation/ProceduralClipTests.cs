@@ -62,7 +62,7 @@ public sealed class ProceduralClipTests
         clip.Sample(clip.length * 0.55f, ref struck);
         clip.Sample(clip.length, ref done);
         Assert.True(raised[PoseChannel.ArmRPitch] < -100f);
-        Assert.True(struck[PoseChannel.ArmRPitch] > 0f);
+        Assert.True(struck[PoseChannel.ArmRPitch] > raised[PoseChannel.ArmRPitch] + 100f);
         Assert.Equal(0f, done[PoseChannel.ArmRPitch], 3);
     }
 

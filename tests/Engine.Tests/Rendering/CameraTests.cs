@@ -55,4 +55,27 @@ public sealed class CameraTests : IDisposable
         Assert.True(p.Z > 0);
         Assert.True(cam.WorldToScreenPoint(new Vector3(0, 0, -20)).Z < 0);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ScreenPointToRayPassesThroughThePixelsWorldPoint(bool toTexture)
+    {
+        var cam = new SceneObject("Cam").AddComponent<Camera>();
+        cam.fieldOfView = 40f;
+        if (toTexture) cam.targetTexture = new RenderTexture(256, 128);
+        cam.transform.position = new Vector3(3, 8, -6);
+        cam.transform.LookAt(new Vector3(1, 0, 4));
+        var target = new Vector3(2.5f, 0.5f, 5f);
+        var pixel = cam.WorldToScreenPoint(target);
+        Assert.InRange(pixel.X, 0, cam.pixelWidth);
+        Assert.InRange(pixel.Y, 0, cam.pixelHeight);
+        var (origin, dir) = cam.ScreenPointToRay(new Vector2(pixel.X, pixel.Y));
+        // the target lies on the ray: its offset from the origin is along the direction
+        var toTarget = target - origin;
+        var along = Vector3.Dot(toTarget, dir);
+        Assert.True(along > 0);
+        Assert.True((toTarget - dir * along).Length() < 0.01f);
+        Assert.Equal(toTexture ? 256 : Screen.width, cam.pixelWidth);
+    }
 }

@@ -1,0 +1,23 @@
+namespace Engine;
+
+/// <summary>Draws a mesh at its object with a material, for every camera that sees its layer.</summary>
+public sealed class MeshRenderer : Component, IDrawable3D
+{
+    public MeshData? mesh;
+    public Material material = new(ShaderRegistry.DefaultName);
+    /// <summary>Multiplies the material's colour.</summary>
+    public Color32 color = Color32.White;
+
+    public int drawLayer => sceneObject.layer;
+
+    protected override void OnEnable() => Camera.Register(this);
+    protected override void OnDisable() => Camera.Unregister(this);
+    protected override void OnDestroy() => Camera.Unregister(this);
+
+    public void Draw3D(IBackend backend)
+    {
+        if (mesh == null) return;
+        var handle = mesh.On(backend);
+        if (handle.isValid) backend.DrawMesh(handle, transform.localToWorldMatrix, material.Uniforms(color));
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Client.world;
+using Engine;
+
+namespace Client.Tests.world;
+
+[Collection("World")]
+public sealed class SampleSceneTests : IDisposable
+{
+    private readonly SceneWorld w = new();
+
+    public void Dispose()
+    {
+        SceneRoot.sceneRootInstance = null;
+        w.Dispose();
+    }
+
+    [Theory]
+    [InlineData(1001, "city01", false)]
+    [InlineData(2001, "field01", true)]
+    [InlineData(3001, "dungeon01", false)]
+    public void EachSampleSceneBuildsGroundBlocksLightAndRootInsideTheWorld(int id, string name, bool hills)
+    {
+        var (layout, blocks) = SampleScene.Load(w.content, id);
+        Assert.NotNull(layout);
+        Assert.NotNull(blocks);
+        Assert.Equal(name, layout!.name);
+        Assert.Equal(hills, layout.ground.heights.Count > 0);
+        Assert.NotEmpty(blocks!.blocks);
+        foreach (var b in blocks.blocks)
+        {
+            Assert.InRange(b.x, 0f, SampleScene.WorldSize - b.width);
+            Assert.InRange(b.z, 0f, SampleScene.WorldSize - b.length);
+        }
+
+        var root = SampleScene.Build(layout, blocks);
+        var sr = root.GetComponent<SceneRoot>()!;
+        Assert.Same(sr, SceneRoot.GetInstance());
+        Assert.NotNull(sr.directionalLight);
+        Assert.Equal(LayerMng.sceneDirLightMask, sr.directionalLight!.cullingMask);
+        Assert.True(sr.directionalLight.direction.Y < 0, "the light shines downwards");
+        Assert.Equal(layout.anchors.Count, sr.effecthelpers!.Count);
+        Assert.Equal(Layers.Terrain, root.transform.Find("Ground")!.sceneObject.layer);
+        Assert.Equal(blocks.blocks.Count, root.transform.Find("Blocks")!.childCount);
+
+        // the ground answers height casts and each block is a blocker
+        var cast = Physics.Raycast(new Vector3(20, 50, 18), -Vector3.UnitY, out var hit, 100f, LayerMng.lineCastMask);
+        Assert.True(cast);
+        Assert.Equal(SampleScene.GroundHeight(layout.ground, 20, 18), hit.point.Y, 2);
+        foreach (var b in blocks.blocks)
+        {
+            float cx = b.x + b.width / 2, cz = b.z + b.length / 2;
+            Assert.True(Physics.Raycast(new Vector3(cx, 50, cz), -Vector3.UnitY, out var top, 100f, LayerMng.blockMask), b.name);
+            Assert.Equal(SampleScene.GroundHeight(layout.ground, cx, cz) + b.height, top.point.Y, 2);
+            // a cast at the ground layer alone passes through the block
+            Assert.False(Physics.Raycast(new Vector3(cx, 50, cz), -Vector3.UnitY, out var _, 100f, LayerMng.mouseInputLayerMask & ~LayerMng.blockMask & ~LayerMng.lineCastMask));
+        }
+
+        var cam = new SceneObject("cam").AddComponent<Camera>();
+        cam.cullingMask = LayerMng.normalViewMask;
+        w.Frames(1);
+        // ground and every block reach the backend
+        Assert.Equal(blocks.blocks.Count + 1, w.backend.frameUniforms.Count);
+        Assert.Empty(w.errors);
+    }
+
+    [Fact]
+    public void GroundHeightInterpolatesBetweenSamples()
+    {
+        var g = new SceneGroundData { width = 10, length = 10, heightCells = 1, heights = [0, 2, 0, 2] };
+        Assert.Equal(0f, SampleScene.GroundHeight(g, 0, 5), 3);
+        Assert.Equal(1f, SampleScene.GroundHeight(g, 5, 5), 3);
+        Assert.Equal(2f, SampleScene.GroundHeight(g, 10, 0), 3);
+        Assert.Equal(2f, SampleScene.GroundHeight(g, 50, 0), 3); // outside: the edge
+        Assert.Equal(0f, SampleScene.GroundHeight(new SceneGroundData(), 5, 5));
+    }
+
+    private string Fixture(int id, string scene, string blocks)
+    {
+        var dir = Path.Combine(w.data, "content", "scenes", id.ToString());
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "scene.json"), scene);
+        File.WriteAllText(Path.Combine(dir, "blocks.json"), blocks);
+        return Path.Combine(w.data, "content");
+    }
+
+    [Fact]
+    public void BlocksOutsideTheWorldOrOfNoSizeAndBadHeightsAreLeftOutAndLogged()
+    {
+        var root = Fixture(9, """{"id":9,"name":"t","ground":{"heights":[1,2,3],"heightCells":1},"anchors":[{"name":"a","position":[500,0,1]}]}""",
+            """{"blocks":[{"name":"ok","x":5,"z":5,"width":1,"length":2,"height":1},{"name":"far","x":399,"z":5,"width":2,"length":1,"height":1},{"name":"neg","x":-1,"z":5,"width":1,"length":1,"height":1},{"name":"flat","x":5,"z":5,"width":1,"length":1,"height":0}]}""");
+        var (layout, blocks) = SampleScene.Load(root, 9);
+        Assert.Equal(new[] { "ok" }, blocks!.blocks.Select(b => b.name));
+        Assert.Empty(layout!.ground.heights);
+        Assert.Empty(layout.anchors);
+        Assert.Equal(2, w.errors.Count());
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("")]
+    public void UnreadableSceneFilesGiveNothingAndAreLogged(string text)
+    {
+        var root = Fixture(8, text, text);
+        var (layout, blocks) = SampleScene.Load(root, 8);
+        Assert.Null(layout);
+        Assert.Null(blocks);
+        Assert.Equal(2, w.errors.Count());
+    }
+
+    [Fact]
+    public void AMissingSceneIsLogged()
+    {
+        var (layout, _) = SampleScene.Load(w.content, 4242);
+        Assert.Null(layout);
+        Assert.Contains(w.errors, e => e.Contains("scenes/4242/scene.json"));
+    }
+}
