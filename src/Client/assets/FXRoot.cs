@@ -19,26 +19,6 @@ public sealed class FXRoot : Component
 
     /// <summary>The effect's natural length in seconds.</summary>
     public float length;
-    public float delaytime;
-    public float initdelaytime;
-    private float speed = 1f;
-
-    /// <summary>Playback speed of the whole effect, kept within 0 to 10.</summary>
-    public float Speed
-    {
-        get => speed;
-        set => speed = Math.Clamp(value, 0f, 10f);
-    }
-
-    /// <summary>Stores a delay within 0 to 10 (outside it: 0 or 10, and no template delay) and the speed.</summary>
-    public void Play(float delay, float newSpeed)
-    {
-        delaytime = Math.Clamp(delay, 0f, 10f);
-        initdelaytime = delay is >= 0f and <= 10f ? delay : 0f;
-        Speed = newSpeed;
-        Play();
-    }
-
     public void Play()
     {
         if (replayMarked)
