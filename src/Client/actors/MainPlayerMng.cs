@@ -113,6 +113,23 @@ public class MainPlayerMng
         GoInitDungeon();
     }
 
+    public const int ACTION_ASK_NOW_TIME = 42;
+
+    /// <summary>Movement reports of the hero and its companion waiting for the next tick.</summary>
+    public readonly Client.world.MoveReportCache moveCatch = new();
+
+    /// <summary>Asks the server for its time.</summary>
+    public void C2S_AskNowTime() => GameCenter.net.SendMsg(new pt_action_d002 { action = ACTION_ASK_NOW_TIME });
+
+    /// <summary>Queues a movement report; nothing is sent before the next <see cref="C2S_TickMove"/>.</summary>
+    public void C2S_Move(ObjectType kind, ulong instanceId, System.Numerics.Vector3 position, IReadOnlyList<System.Numerics.Vector3>? path, bool isPathMove, int facing) =>
+        moveCatch.Add((byte)kind, instanceId, position, path, isPathMove, facing);
+
+    /// <summary>Sends the newest queued report of each mover and empties the queue.</summary>
+    public void C2S_TickMove() => moveCatch.Tick(GameCenter.net.SendMsg);
+
+    public void C2C_CleanMoveMsgCatch() => moveCatch.Clear();
+
     /// <summary>Asks the server to load the player's scene.</summary>
     public void C2S_LoginInGame() => GameCenter.net.SendMsg(new pt_usr_enter_scene_b003());
 
