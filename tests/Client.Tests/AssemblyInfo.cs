@@ -1,1 +1,1 @@
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// test classes run side by side: each test starts in a fresh engine and client context

@@ -1,5 +1,4 @@
 using Client.shell;
-using Engine;
 
 namespace Client.Tests;
 
@@ -10,23 +9,15 @@ namespace Client.Tests;
 /// </summary>
 public sealed class FreshClient : IDisposable
 {
-    private readonly EngineContext.Scope engineScope;
-    private readonly IDisposable clientScope;
+    private readonly IDisposable scope;
 
     public FreshClient(ProcessScope? process = null)
     {
-        engine = new EngineContext();
-        engineScope = engine.Enter();
-        client = process == null ? new ClientContext() : new ClientContext(process);
-        clientScope = ClientContext.Enter(client);
+        scope = ClientContext.EnterFresh(process);
+        client = ClientContext.Current;
     }
 
-    public EngineContext engine { get; }
     public ClientContext client { get; }
 
-    public void Dispose()
-    {
-        clientScope.Dispose();
-        engineScope.Dispose();
-    }
+    public void Dispose() => scope.Dispose();
 }

@@ -3,6 +3,7 @@ using Client.net;
 using Client.shell;
 using Engine;
 using kv.net.NetBase;
+using Client.ui;
 
 namespace Client.login;
 
@@ -83,7 +84,7 @@ public sealed class ChangeNameMng : IReusableMng
         }
         var info = GameCenter.mainPlayerMng?.MainPlayerInfo;
         info?.UpdateName(ok.name ?? "");
-        LoginRootLinks.HideGUI(LoginGUI.CHANGENAME);
+        LoginRootLinks.HideGUI((int)GUIType.CHANGENAME);
     }
 
     public void C2S_RequestUseItemCall(int level)

@@ -32,7 +32,7 @@ public sealed class ChangeNameWnd : GUIBase
             inputLabel.onChange = NewNameFieldInputChange;
     }
 
-    public void CloseWnd() => LoginRootLinks.HideGUI(LoginGUI.CHANGENAME);
+    public void CloseWnd() => LoginRootLinks.HideGUI((int)GUIType.CHANGENAME);
 
     /// <summary>Keeps the typed name within the label's width and 18 bytes.</summary>
     public void NewNameFieldInputChange()

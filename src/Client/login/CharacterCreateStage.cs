@@ -3,6 +3,7 @@ using Client.net;
 using Client.world;
 using Engine;
 using fsm;
+using Client.ui;
 
 namespace Client.login;
 
@@ -44,8 +45,8 @@ public sealed class CharacterCreateStage : LoginRoleStage
             mayRegist = true;
             Regist();
             InitSector(25, 25, 1, 1, 0, 0);
-            LoginRootLinks.SwitchToUIAndCleanOther(LoginGUI.CREATE_CHAR);
-            LoginRootLinks.GenGUI(LoginGUI.MESSAGE);
+            LoginRootLinks.SwitchToUIAndCleanOther((int)GUIType.CREATE_CHAR);
+            LoginRootLinks.GenGUI((int)GUIType.MESSAGE);
             m.Send(EvWaitCreate);
             LoginRootLinks.BlackCoverAll(false);
         };
@@ -70,12 +71,12 @@ public sealed class CharacterCreateStage : LoginRoleStage
             loginSceneCtrl.sceneCameraEnabled = false;
         base.OnDisable();
         UnRegist();
-        LoginRootLinks.HideGUI(LoginGUI.CREATE_CHAR);
+        LoginRootLinks.HideGUI((int)GUIType.CREATE_CHAR);
     }
 
     public override void OnConnectStateChange(bool connected)
     {
-        if (!connected && LoginRootLinks.CurOpenType() != LoginGUI.RECONNECT && LoginMng.Current?.IsServerBreakSocket != true)
+        if (!connected && LoginRootLinks.CurOpenType() != (int)GUIType.RECONNECT && LoginMng.Current?.IsServerBreakSocket != true)
             stateMachine?.Send(EvConnectionLost);
     }
 

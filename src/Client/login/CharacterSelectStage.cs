@@ -3,6 +3,7 @@ using Client.net;
 using Client.world;
 using Engine;
 using fsm;
+using Client.ui;
 
 namespace Client.login;
 
@@ -41,8 +42,8 @@ public sealed class CharacterSelectStage : LoginRoleStage
             if (IsReplaced)
                 return; // the world or another screen is on its way: leave its windows alone
             InitSector(20, 20, 1, 1, 0, 0);
-            LoginRootLinks.SwitchToUIAndCleanOther(LoginGUI.CHOOSE_CHAR);
-            LoginRootLinks.GenGUI(LoginGUI.MESSAGE);
+            LoginRootLinks.SwitchToUIAndCleanOther((int)GUIType.CHOOSE_CHAR);
+            LoginRootLinks.GenGUI((int)GUIType.MESSAGE);
             LoginRootLinks.BlackCoverAll(false);
         };
         reconnect.onEnter = reconnectLogic.Enter;
@@ -81,7 +82,7 @@ public sealed class CharacterSelectStage : LoginRoleStage
     private void CleanUp()
     {
         UnRegist();
-        LoginRootLinks.HideGUI(LoginGUI.CHOOSE_CHAR);
+        LoginRootLinks.HideGUI((int)GUIType.CHOOSE_CHAR);
         DestroyScene();
     }
 

@@ -6,6 +6,7 @@ using Client.actors;
 using Client.net;
 using Engine;
 using kv.net.NetBase;
+using Client.ui;
 
 namespace Client.login;
 
@@ -415,7 +416,7 @@ public sealed class LoginMng : IReusableMng
         loginPlayerDic.Clear();
         if (list.is_version_matched == 0)
         {
-            LoginRootLinks.HideGUI(LoginGUI.PANELLOADING);
+            LoginRootLinks.HideGUI((int)GUIType.PANELLOADING);
             LoginRootLinks.AddClientMsg(1215, null, LoginRootLinks.GameExit, null);
             return;
         }

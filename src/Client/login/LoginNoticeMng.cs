@@ -1,4 +1,5 @@
 namespace Client.login;
+using Client.ui;
 
 /// <summary>Between the login window and the notice window.</summary>
 public sealed class LoginNoticeMng
@@ -20,7 +21,7 @@ public sealed class LoginNoticeMng
 
     public void OpenLoginNotice(string text)
     {
-        LoginRootLinks.GenGUI(LoginGUI.LOGINNOTICE);
+        LoginRootLinks.GenGUI((int)GUIType.LOGINNOTICE);
         OnNoticeUpdateEvent?.Invoke(text);
     }
 }

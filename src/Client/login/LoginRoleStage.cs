@@ -3,6 +3,7 @@ using Client.net;
 using Client.shell;
 using Client.world;
 using Engine;
+using Client.ui;
 
 namespace Client.login;
 
@@ -73,9 +74,9 @@ public abstract class LoginRoleStage : GameStage
     public override void OnUpdateCmdDictionary()
     {
         if (MsgLoackingMng.Current?.HasSerializeWaiting == true)
-            LoginRootLinks.GenGUI(LoginGUI.PANELLOADING);
+            LoginRootLinks.GenGUI((int)GUIType.PANELLOADING);
         else
-            LoginRootLinks.HideGUI(LoginGUI.PANELLOADING);
+            LoginRootLinks.HideGUI((int)GUIType.PANELLOADING);
     }
 
     /// <summary>Finds the scene's root object and its control once the scene is active; null until then.</summary>

@@ -4,6 +4,7 @@ using Client.net;
 using Client.world;
 using Engine;
 using fsm;
+using Client.ui;
 
 namespace Client.login;
 
@@ -85,11 +86,11 @@ public sealed class LoginStage : GameStage
         if (LoginMng.Current != null)
             LoginMng.Current.IsServerBreakSocket = false;
         InitSector(100, 100, 1, 1, 0, 0);
-        LoginRootLinks.SwitchToUIAndCleanOther(LoginGUI.LOGIN);
+        LoginRootLinks.SwitchToUIAndCleanOther((int)GUIType.LOGIN);
         Client.ui.ToolTipMng.CloseAllTooltip();
         LoginRootLinks.ClearPlayObjects();
-        LoginRootLinks.CreateGUI(LoginGUI.PANELLOADING);
-        LoginRootLinks.GenGUI(LoginGUI.MESSAGE);
+        LoginRootLinks.CreateGUI((int)GUIType.PANELLOADING);
+        LoginRootLinks.GenGUI((int)GUIType.MESSAGE);
         LoginRootLinks.BlackCoverAll(false);
         World.LoadScene(SceneName);
         CurLoginState = EventType.AWAKE;
@@ -131,9 +132,9 @@ public sealed class LoginStage : GameStage
     public override void OnUpdateCmdDictionary()
     {
         if (MsgLoackingMng.Current?.HasSerializeWaiting == true)
-            LoginRootLinks.GenGUI(LoginGUI.PANELLOADING);
+            LoginRootLinks.GenGUI((int)GUIType.PANELLOADING);
         else
-            LoginRootLinks.HideGUI(LoginGUI.PANELLOADING);
+            LoginRootLinks.HideGUI((int)GUIType.PANELLOADING);
     }
 
     public void GetServerInfo(int page) => StartRoutine(GetServer(page));

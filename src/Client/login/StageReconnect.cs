@@ -2,6 +2,7 @@ using Client.shell;
 using Client.net;
 using Engine;
 using fsm;
+using Client.ui;
 
 namespace Client.login;
 
@@ -24,8 +25,8 @@ public sealed class StageReconnect
         loginSent = false;
         LoginRootLinks.SetReConnecteding(true);
         GameCenter.net.ConectClose();
-        LoginRootLinks.HideGUI(LoginGUI.PANELLOADING);
-        LoginRootLinks.GenGUI(LoginGUI.AUTO_RECONNECT);
+        LoginRootLinks.HideGUI((int)GUIType.PANELLOADING);
+        LoginRootLinks.GenGUI((int)GUIType.AUTO_RECONNECT);
     }
 
     public void Update(State s)
@@ -38,8 +39,8 @@ public sealed class StageReconnect
         if (reconnectTimer >= 30f)
         {
             reconnectTimer = 0;
-            if (LoginRootLinks.CurOpenType() != LoginGUI.RECONNECT)
-                LoginRootLinks.SwitchToUIAndCleanOther(LoginGUI.RECONNECT);
+            if (LoginRootLinks.CurOpenType() != (int)GUIType.RECONNECT)
+                LoginRootLinks.SwitchToUIAndCleanOther((int)GUIType.RECONNECT);
         }
         if (LoginRootLinks.IsConnected())
         {
@@ -61,7 +62,7 @@ public sealed class StageReconnect
     public void Exit(State? from, State? to, Event e)
     {
         LoginRootLinks.SetReConnecteding(false);
-        LoginRootLinks.HideGUI(LoginGUI.AUTO_RECONNECT);
-        LoginRootLinks.HideGUI(LoginGUI.PANELLOADING);
+        LoginRootLinks.HideGUI((int)GUIType.AUTO_RECONNECT);
+        LoginRootLinks.HideGUI((int)GUIType.PANELLOADING);
     }
 }

@@ -38,6 +38,6 @@ public sealed class WelcomeWnd : GUIBase
             LoginRootLinks.SetGuideInstance(FirstGuideRow);
             LoginRootLinks.SetCanOpenWelcomeWnd(false);
         }
-        LoginRootLinks.HideGUI(LoginGUI.WELCOMEWND);
+        LoginRootLinks.HideGUI((int)GUIType.WELCOMEWND);
     }
 }

@@ -19,11 +19,16 @@ public sealed class NetLogicThread
         m_thread = new Thread(Loop) { IsBackground = true, Name = "NetLogicThread" };
     }
 
-    /// <summary>The network thread of the running client (kept for the root object).</summary>
+    private static volatile NetLogicThread? current;
+
+    /// <summary>
+    /// The network thread of the running client (kept for the root object). One for the process, as
+    /// the queue it empties is one: a thread per context would take each other's requests.
+    /// </summary>
     public static NetLogicThread? Current
     {
-        get => Client.shell.ClientContext.Current.Session.netLogicThread;
-        set => Client.shell.ClientContext.Current.Session.netLogicThread = value;
+        get => current;
+        set => current = value;
     }
 
     public bool IsRun => m_isRun;

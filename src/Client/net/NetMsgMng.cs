@@ -179,6 +179,8 @@ public sealed class NetMsgMng
             center.UnRegist();
         }
         netCenter = null;
+        // the thread ends with it: a second one left running would take queued requests too
+        NetLogicThread.Current?.Stop();
         NetLogicThread.Current = null;
         lock (netEventQueue)
             netEventQueue.Clear();

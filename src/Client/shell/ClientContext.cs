@@ -40,6 +40,17 @@ public sealed class ClientContext
         return new Exit(previous);
     }
 
+    /// <summary>
+    /// Enters a new engine context and a new client context together, for a run of the client of its
+    /// own beside others in one process; the process data can be shared. Disposing leaves both.
+    /// </summary>
+    public static IDisposable EnterFresh(ProcessScope? process = null)
+    {
+        var engine = new Engine.EngineContext().Enter();
+        var client = Enter(process == null ? new ClientContext() : new ClientContext(process));
+        return new Both(client, engine);
+    }
+
     public ProcessScope Process { get; }
     public SessionScope Session { get; private set; }
     public PlayerScope Player { get; private set; }
@@ -63,6 +74,24 @@ public sealed class ClientContext
         NewPlayer();
         Session = new SessionScope();
         return Session;
+    }
+
+    private sealed class Both : IDisposable
+    {
+        private readonly IDisposable client;
+        private Engine.EngineContext.Scope engine;
+
+        public Both(IDisposable client, Engine.EngineContext.Scope engine)
+        {
+            this.client = client;
+            this.engine = engine;
+        }
+
+        public void Dispose()
+        {
+            client.Dispose();
+            engine.Dispose();
+        }
     }
 
     private sealed class Exit : IDisposable

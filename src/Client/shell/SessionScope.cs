@@ -30,7 +30,6 @@ public sealed class SessionScope
     public UIMng? awakeUIMng;
     public LoginMng? loginMng;
     public LoginNoticeMng? loginNoticeMng;
-    public NetLogicThread? netLogicThread;
     public NetMsgMng? netMsgMng;
     public SoundMng? soundMng;
     public Spawner? spawner;

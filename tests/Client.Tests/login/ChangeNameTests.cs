@@ -98,7 +98,7 @@ public sealed class ChangeNameTests : IDisposable
         Assert.Empty(hidden);
         mng.S2C_NameGetRequire(new pt_update_name_succeed_d175 { name = "New" });
         Assert.Equal("New", info.Name);
-        Assert.Equal([LoginGUI.CHANGENAME], hidden);
+        Assert.Equal([(int)GUIType.CHANGENAME], hidden);
         GameCenter.mainPlayerMng = null;
     }
 

@@ -133,12 +133,12 @@ public sealed class LoginMemoryTests : IDisposable
         Assert.Equal("one\ntwo\nthree", w.contentLabel!.text);
         mng.OpenLoginNotice("fresh");
         Assert.Equal("fresh", w.contentLabel.text);
-        Assert.Equal(2, x.ui.Count(u => u == "open " + LoginGUI.LOGINNOTICE));
+        Assert.Equal(2, x.ui.Count(u => u == "open " + (int)GUIType.LOGINNOTICE));
         w.HandEvent(false);
         mng.OpenLoginNotice("unheard");
         Assert.Equal("fresh", w.contentLabel.text);
         UIBind.SendClick(w.closeBtn);
-        Assert.Equal("hide " + LoginGUI.LOGINNOTICE, x.ui[^1]);
+        Assert.Equal("hide " + (int)GUIType.LOGINNOTICE, x.ui[^1]);
         Assert.Same(mng, LoginNoticeMng.CreateNew());
         Assert.Same(mng, Client.shell.GameCenter.loginNoticeMng);
     }

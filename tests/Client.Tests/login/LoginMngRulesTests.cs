@@ -4,6 +4,7 @@ using Client.shell;
 using Client.Tests.shell;
 using Engine;
 using kv.net.NetBase;
+using Client.ui;
 
 namespace Client.Tests.login;
 
@@ -51,9 +52,9 @@ public sealed class LoginMngRulesTests : IDisposable
         MsgHander.ProcComand(new pt_usr_list_a102 { is_version_matched = 0, usr_list = [Role(1)] });
         Assert.Empty(login.loginPlayerDic);
         Assert.Equal([1215], msgs);
-        Assert.Equal(["hide " + LoginGUI.PANELLOADING], road);
+        Assert.Equal(["hide " + (int)GUIType.PANELLOADING], road);
         yesActions.Single()!(); // confirming ends the game
-        Assert.Equal(["hide " + LoginGUI.PANELLOADING, "exit"], road);
+        Assert.Equal(["hide " + (int)GUIType.PANELLOADING, "exit"], road);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using Client.login;
 using Engine;
+using Client.ui;
 
 namespace Client.Tests.login;
 
@@ -43,7 +44,7 @@ public sealed class LoginStageFetchTests : IDisposable
         Assert.Equal([reply], lists);
         Assert.False(x.Waiting);
         Assert.Equal(0, stage.GetServerInfoSerlizeID);
-        Assert.Equal("hide " + LoginGUI.PANELLOADING, x.ui[^1]);
+        Assert.Equal("hide " + (int)GUIType.PANELLOADING, x.ui[^1]);
     }
 
     [Theory]
@@ -57,7 +58,7 @@ public sealed class LoginStageFetchTests : IDisposable
         Assert.Empty(lists);
         Assert.True(x.Waiting);
         Assert.True(stage.GetServerInfoSerlizeID > 0);
-        Assert.Contains("open " + LoginGUI.PANELLOADING, x.ui);
+        Assert.Contains("open " + (int)GUIType.PANELLOADING, x.ui);
 
         x.login.CurServerPage = 3;
         stage.TipReLoadServerInfo();
@@ -87,7 +88,7 @@ public sealed class LoginStageFetchTests : IDisposable
         }
         var password = Assert.Single(seen, s => s.state == LoginStage.EventType.PASS_WORD);
         Assert.Equal(LoginStage.SceneName, password.scene);
-        Assert.Equal("switch " + LoginGUI.LOGIN, x.ui[0]);
+        Assert.Equal("switch " + (int)GUIType.LOGIN, x.ui[0]);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Client.login;
 using Client.net;
 using Client.shell;
 using Engine;
+using Client.ui;
 
 namespace Client.Tests.login;
 
@@ -147,9 +148,9 @@ public sealed class LoginStageMachineTests : IDisposable
         x.ui.Clear();
 
         MsgLoackingMng.Current!.UpdateSerializeList(777, true, false);
-        Assert.Equal(["open " + LoginGUI.PANELLOADING], x.ui);
+        Assert.Equal(["open " + (int)GUIType.PANELLOADING], x.ui);
         MsgLoackingMng.Current.UpdateSerializeList(777, false, false);
-        Assert.Equal(["open " + LoginGUI.PANELLOADING, "hide " + LoginGUI.PANELLOADING], x.ui);
+        Assert.Equal(["open " + (int)GUIType.PANELLOADING, "hide " + (int)GUIType.PANELLOADING], x.ui);
 
         stage.enabled = false;
         MsgLoackingMng.Current.UpdateSerializeList(778, true, false);

@@ -2,6 +2,7 @@ using Client.login;
 using Client.net;
 using Client.Tests.shell;
 using Engine;
+using Client.ui;
 
 namespace Client.Tests.login;
 
@@ -39,9 +40,9 @@ public sealed class LoginStageTests : IDisposable
         var stage = holder.AddComponent<LoginStage>();
         for (int i = 0; i < 10 && !stage.IsRegistered; i++)
             World.RunFrame();
-        int lockAt = ui.IndexOf("create " + LoginGUI.PANELLOADING);
-        Assert.True(lockAt > ui.IndexOf("switch " + LoginGUI.LOGIN));
-        Assert.True(ui.IndexOf("open " + LoginGUI.MESSAGE) > lockAt);
+        int lockAt = ui.IndexOf("create " + (int)GUIType.PANELLOADING);
+        Assert.True(lockAt > ui.IndexOf("switch " + (int)GUIType.LOGIN));
+        Assert.True(ui.IndexOf("open " + (int)GUIType.MESSAGE) > lockAt);
         Assert.True(stage.IsRegistered);
 
         stage.enabled = false;

@@ -93,7 +93,7 @@ public sealed class LoginWindowsTests : IDisposable
                 World.RunFrame();
             Assert.Equal(108, row());
             Assert.False(offered());
-            Assert.Equal([LoginGUI.WELCOMEWND], hidden);
+            Assert.Equal([(int)GUIType.WELCOMEWND], hidden);
         }
         finally
         {

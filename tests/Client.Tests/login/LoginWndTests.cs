@@ -2,6 +2,7 @@ using Client.login;
 using Engine;
 using Engine.UI;
 using kv.net.NetBase;
+using Client.ui;
 
 namespace Client.Tests.login;
 
@@ -413,6 +414,19 @@ public sealed class LoginWndTests : IDisposable
         Assert.False(x.Waiting);
     }
 
+    [Theory]
+    [InlineData("[ff0000]Red[-]", "[b][[]ff0000]Red[[]-]")]
+    [InlineData("[b]Bold", "[b][[]b]Bold")]
+    [InlineData("Plain", "[b]Plain")]
+    public void Server_names_from_the_web_service_show_their_markup_as_text(string name, string shown)
+    {
+        var w = x.Window();
+        x.login.RaiseServerList(LoginWebFixture.List(1, 10, 1, LoginWebFixture.Server(7, name, 2, port: "8002")));
+        Assert.Equal(shown, w.curSelectServerLab!.text);
+        Assert.Equal(shown, w.lastServerItem!.nameLab!.text);
+        Assert.Equal(name, w.lastName); // kept as sent; only the labels escape it
+    }
+
     [Fact]
     public void Platform_build_before_the_platform_login_only_starts_it()
     {
@@ -488,7 +502,7 @@ public sealed class LoginWndTests : IDisposable
         x.replies["GetAnment"] = reply;
         var w = x.Window(open: true);
         x.Frames(2);
-        Assert.Equal(opened, x.ui.Count(u => u == "open " + LoginGUI.LOGINNOTICE));
+        Assert.Equal(opened, x.ui.Count(u => u == "open " + (int)GUIType.LOGINNOTICE));
         Assert.Equal(opened == 1 ? "Line one\\nLine two" : "", w.loginNoticeText);
         Assert.Equal(opened == 0 && logged.Length > 0, x.f.logs.Any(l => l.text == logged));
         Assert.False(x.Waiting); // the notice never blocks input
@@ -498,7 +512,7 @@ public sealed class LoginWndTests : IDisposable
         w.OnClickOpenNotice();
         x.Frames(2);
         Assert.Equal(before + (opened == 1 ? 0 : 1), x.UrlsOf("GetAnment").Count);
-        Assert.Equal(opened == 1 ? 2 : 0, x.ui.Count(u => u == "open " + LoginGUI.LOGINNOTICE));
+        Assert.Equal(opened == 1 ? 2 : 0, x.ui.Count(u => u == "open " + (int)GUIType.LOGINNOTICE));
     }
 
     [Theory]

@@ -6,6 +6,7 @@ using Client.shell;
 using Client.Tests.shell;
 using Engine;
 using kv.net.NetBase;
+using Client.ui;
 
 namespace Client.Tests.login;
 
@@ -131,8 +132,8 @@ public sealed class RoleStageMachineTests : IDisposable
         f.Frames(3);
         Assert.Equal(StartState(s), s.CurrentStateName);
         Assert.Same(ctrl, s.loginSceneCtrl);
-        int screen = create ? LoginGUI.CREATE_CHAR : LoginGUI.CHOOSE_CHAR;
-        Assert.Equal(["switch " + screen, "open " + LoginGUI.MESSAGE, "black False"], ui);
+        int screen = create ? (int)GUIType.CREATE_CHAR : (int)GUIType.CHOOSE_CHAR;
+        Assert.Equal(["switch " + screen, "open " + (int)GUIType.MESSAGE, "black False"], ui);
         Assert.Equal(create ? 25 : 20, s.maxRow);
     }
 
@@ -163,13 +164,13 @@ public sealed class RoleStageMachineTests : IDisposable
     {
         LoginRoleStage s = create ? Begin<CharacterCreateStage>() : Begin<CharacterSelectStage>();
         login.IsServerBreakSocket = byServer;
-        topWindow = reconnectOnTop ? LoginGUI.RECONNECT : LoginGUI.MESSAGE;
+        topWindow = reconnectOnTop ? (int)GUIType.RECONNECT : (int)GUIType.MESSAGE;
         ConnectState.Raise(connected);
         f.Frames(1);
         Assert.Equal(expected ? "reconnectState" : StartState(s), s.CurrentStateName);
         if (expected)
         {
-            Assert.Contains("open " + LoginGUI.AUTO_RECONNECT, ui);
+            Assert.Contains("open " + (int)GUIType.AUTO_RECONNECT, ui);
             Assert.True(reconnecting);
         }
     }
@@ -183,7 +184,7 @@ public sealed class RoleStageMachineTests : IDisposable
         Assert.Equal((1, 1), Subscriptions(s));
         s.enabled = false;
         Assert.Equal((0, 0), Subscriptions(s));
-        Assert.Contains("hide " + (create ? LoginGUI.CREATE_CHAR : LoginGUI.CHOOSE_CHAR), ui);
+        Assert.Contains("hide " + (create ? (int)GUIType.CREATE_CHAR : (int)GUIType.CHOOSE_CHAR), ui);
         ConnectState.Raise(false);
         f.Frames(1);
         Assert.Equal(StartState(s), s.CurrentStateName);
@@ -234,7 +235,7 @@ public sealed class RoleStageMachineTests : IDisposable
         waits.UpdateSerializeList(8, true, false);
         waits.UpdateSerializeList(7, false, false);
         waits.UpdateSerializeList(8, false, false);
-        string open = "open " + LoginGUI.PANELLOADING, hide = "hide " + LoginGUI.PANELLOADING;
+        string open = "open " + (int)GUIType.PANELLOADING, hide = "hide " + (int)GUIType.PANELLOADING;
         Assert.Equal([open, open, open, hide], ui);
     }
 
@@ -264,8 +265,8 @@ public sealed class RoleStageMachineTests : IDisposable
         MsgHander.ProcComand(new pt_usr_list_a102 { is_version_matched = 1, usr_list = [] });
         f.Frames(1);
         Assert.Equal("waitcreate", s.CurrentStateName);
-        Assert.Contains("hide " + LoginGUI.AUTO_RECONNECT, ui);
-        Assert.Contains("hide " + LoginGUI.PANELLOADING, ui);
+        Assert.Contains("hide " + (int)GUIType.AUTO_RECONNECT, ui);
+        Assert.Contains("hide " + (int)GUIType.PANELLOADING, ui);
         Assert.False(reconnecting);
     }
 

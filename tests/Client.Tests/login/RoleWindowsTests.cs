@@ -283,7 +283,7 @@ public sealed class RoleWindowsTests : IDisposable
         Assert.Equal((2u, "Guild"), (sent.item_id, sent.updata_name));
         Assert.Empty(hidden); // stays open until the server confirms
         UIBind.SendClick(w.closeBtn);
-        Assert.Equal([LoginGUI.CHANGENAME], hidden);
+        Assert.Equal([(int)GUIType.CHANGENAME], hidden);
         mng.UnRegiest();
         ChangeNameMng.Current = null;
     }

@@ -112,6 +112,8 @@ public sealed class MsgHanderTests : IDisposable
     public void Failing_handler_is_logged_with_the_id_and_the_others_still_run()
     {
         var calls = new List<string>();
+        // a still clock: the first throw's cost on a cold start must not spend the frame's budget
+        MsgHander.BudgetClock = () => 0;
         MsgHander.Regist(Known, _ => throw new InvalidOperationException("boom"));
         MsgHander.Regist(Known, _ => calls.Add("second"));
 

@@ -4,6 +4,7 @@ using Client.net;
 using Engine;
 using kv.net.NetBase;
 using TestServer.Web;
+using Client.ui;
 
 namespace EndToEnd.Tests.login;
 
@@ -96,9 +97,9 @@ internal sealed class LoginRoad : IDisposable
         SceneObject.DontDestroyOnLoad(obj);
         Component? w = type switch
         {
-            LoginGUI.LOGIN => obj.AddComponent<LoginWnd>(),
-            LoginGUI.CHOOSE_CHAR => MakeSelect(obj),
-            LoginGUI.CREATE_CHAR => obj.AddComponent<CreateCharWnd>(),
+            (int)GUIType.LOGIN => obj.AddComponent<LoginWnd>(),
+            (int)GUIType.CHOOSE_CHAR => MakeSelect(obj),
+            (int)GUIType.CREATE_CHAR => obj.AddComponent<CreateCharWnd>(),
             _ => null,
         };
         if (w == null)

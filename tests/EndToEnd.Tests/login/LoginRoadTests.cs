@@ -3,6 +3,7 @@ using Client.net;
 using Engine;
 using kv.net.NetBase;
 using TestServer.Web;
+using Client.ui;
 
 namespace EndToEnd.Tests.login;
 
@@ -11,8 +12,8 @@ public sealed class LoginRoadTests
 {
     private static void LogInWithAccount(LoginRoad road, string account)
     {
-        road.RunUntil(() => road.Windows.ContainsKey(LoginGUI.LOGIN) && road.Wnd<LoginWnd>(LoginGUI.LOGIN).selectID != 0, "the server list");
-        var wnd = road.Wnd<LoginWnd>(LoginGUI.LOGIN);
+        road.RunUntil(() => road.Windows.ContainsKey((int)GUIType.LOGIN) && road.Wnd<LoginWnd>((int)GUIType.LOGIN).selectID != 0, "the server list");
+        var wnd = road.Wnd<LoginWnd>((int)GUIType.LOGIN);
         wnd.passNameTextField = new SceneObject("acc").AddComponent<Engine.UI.TextInput>();
         wnd.passWordTextField = new SceneObject("pwd").AddComponent<Engine.UI.TextInput>();
         wnd.passNameTextField.value = account;
@@ -25,14 +26,14 @@ public sealed class LoginRoadTests
     {
         using var road = new LoginRoad();
         LogInWithAccount(road, "newbie");
-        var wnd = road.Wnd<LoginWnd>(LoginGUI.LOGIN);
+        var wnd = road.Wnd<LoginWnd>((int)GUIType.LOGIN);
         Assert.Equal(12, wnd.selectID); // the recommended (newest) server
         Assert.Equal(2, wnd.totalPage);
-        road.RunUntil(() => road.TopState == "createChar" && road.Windows.ContainsKey(LoginGUI.CREATE_CHAR), "the create screen");
+        road.RunUntil(() => road.TopState == "createChar" && road.Windows.ContainsKey((int)GUIType.CREATE_CHAR), "the create screen");
         Assert.Equal(12, road.Login.Login_ID);
         Assert.Equal("Realm 12", road.Login.LoginServerName);
 
-        var create = road.Wnd<CreateCharWnd>(LoginGUI.CREATE_CHAR);
+        var create = road.Wnd<CreateCharWnd>((int)GUIType.CREATE_CHAR);
         create.CurPlayID = 6;
         road.RunUntil(() => (road.Stage as CharacterCreateStage)?.loginSceneCtrl?.curCreatePlayer?.model != null, "the profession's model");
         Assert.False(string.IsNullOrEmpty(create.newNameField!.value)); // a random name was drawn
@@ -81,8 +82,8 @@ public sealed class LoginRoadTests
         var newer = road.Peers.Game.World.CreateRole("veteran", "Newer", 3, 1, 300)!;
         road.Peers.Game.World.CreateRole("veteran", "Middle", 6, 1, 200);
         LogInWithAccount(road, "veteran");
-        road.RunUntil(() => road.TopState == "selectChar" && road.Windows.ContainsKey(LoginGUI.CHOOSE_CHAR), "the select screen");
-        var select = road.Wnd<SelectCharWnd>(LoginGUI.CHOOSE_CHAR);
+        road.RunUntil(() => road.TopState == "selectChar" && road.Windows.ContainsKey((int)GUIType.CHOOSE_CHAR), "the select screen");
+        var select = road.Wnd<SelectCharWnd>((int)GUIType.CHOOSE_CHAR);
         Assert.Equal(newer.Id, select.CurPlayerBaseInfo?.ServerInstanceID);
         road.RunUntil(() => (road.Stage as CharacterSelectStage)?.loginSceneCtrl?.curCreatePlayer?.model != null, "the role's model");
         select.OnClickSelectBtn();

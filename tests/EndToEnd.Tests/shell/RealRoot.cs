@@ -33,8 +33,7 @@ public sealed class RealRoot : IDisposable
     /// <summary>Starts the peers (on the given account database, none for a new one) and the root, in a new context.</summary>
     public GameCenter Start(string? database = null)
     {
-        context = ClientContext.Enter(new ClientContext());
-        World.Reset();
+        context = ClientContext.EnterFresh();
         NetMsgMng.Shutdown();
         SDK.Instance.ResetForTests();
         LoginRootLinks.Reset();
@@ -95,12 +94,13 @@ public sealed class RealRoot : IDisposable
     public void Stop()
     {
         Log.Written -= Capture;
-        NetMsgMng.Shutdown();
         host?.Shutdown();
         host = null;
+        World.Reset();
+        // after the objects went: a closing manager may have made the connection again
+        NetMsgMng.Shutdown();
         peers?.Dispose();
         peers = null;
-        World.Reset();
         Prefs.Close();
         entered.Clear();
         context?.Dispose();

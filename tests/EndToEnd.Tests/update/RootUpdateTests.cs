@@ -44,11 +44,13 @@ public sealed class RootUpdateTests : IDisposable
     private bool Logged(string part) { lock (logs) return logs.Any(l => l.text.Contains(part, StringComparison.Ordinal)); }
 
     /// <summary>Starts the engine and the root object on the data folder, as the executable does.</summary>
+    private IDisposable? context;
+
     private void Start()
     {
-        World.Reset();
+        // a new process: its own engine and client context
+        context = ClientContext.EnterFresh();
         NetMsgMng.Shutdown();
-        GameCenter.ResetStatics();
         SDK.Instance.ResetForTests();
         UpdateAssetHooks.Clear();
         logs.Clear();
@@ -81,11 +83,12 @@ public sealed class RootUpdateTests : IDisposable
         World.Reset();
         Prefs.Close();
         NetMsgMng.Shutdown();
-        GameCenter.ResetStatics();
         SDK.Instance.ResetForTests();
         UpdateAssetHooks.Clear();
         UpdateAssetStage.StreamingRoot = null;
         host = null;
+        context?.Dispose();
+        context = null;
     }
 
     private void RunUntilLogin(double seconds = 30)

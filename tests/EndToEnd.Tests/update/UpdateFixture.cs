@@ -32,6 +32,7 @@ public sealed class UpdateFixture : IDisposable
     public bool initConfig;
     public int exits;
     public readonly List<(LogLevel level, string text)> logs = new();
+    private IDisposable? context;
 
     public UpdateFixture()
     {
@@ -44,6 +45,8 @@ public sealed class UpdateFixture : IDisposable
     /// <summary>Starts the engine on the data folder (again after <see cref="Kill"/>).</summary>
     public void Boot()
     {
+        // a new process: its own engine and client context
+        context = Client.shell.ClientContext.EnterFresh();
         host = EngineHost.Start(new EngineOptions { Backend = new HeadlessBackend(), DataFolder = data, FixedFrameSeconds = 0.1f });
         Log.Written += Capture;
         UpdateAssetHooks.Clear();
@@ -167,6 +170,8 @@ public sealed class UpdateFixture : IDisposable
         World.Reset();
         Prefs.Close();
         stage = null;
+        context?.Dispose();
+        context = null;
     }
 
     public IEnumerable<string> Fetched() => server!.RequestLog.Where(p => p != PatchLists.ListFileName);

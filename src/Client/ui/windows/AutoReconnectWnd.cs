@@ -8,7 +8,7 @@ public sealed class AutoReconnectWnd : GUIBase
     protected override void Awake()
     {
         mutualExclusion = true;
-        Layer = WndIds.LAYER_NETWORK;
+        Layer = ReconnectWnd.NetworkLayer;
         if (ShellHooks.IsConnected?.Invoke() == true) ShellHooks.ConectClose?.Invoke();
     }
 

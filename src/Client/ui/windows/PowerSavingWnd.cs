@@ -77,7 +77,7 @@ public sealed class PowerSavingWnd : GUIBase
             if (Store.CurRendererQuality != SettingsMng.RendererQuality.LOW) ShellHooks.DirectionalLightActive?.Invoke(true);
         }
         Unsubscribe();
-        ShellHooks.HideGUI?.Invoke(WndIds.POWERSAVING);
+        ShellHooks.HideGUI?.Invoke((int)GUIType.POWERSAVING);
         Store.IsPowerSaving = false;
     }
 

@@ -17,8 +17,8 @@ public sealed class QuitBox : GUIBase
     protected override void OnEnable()
     {
         // the handlers replace whatever the buttons had, so showing twice leaves one each
-        onSure ??= _ => { ShellHooks.GameExit?.Invoke(); ShellHooks.HideGUI?.Invoke(WndIds.QUITWND); };
-        onCancel ??= _ => ShellHooks.HideGUI?.Invoke(WndIds.QUITWND);
+        onSure ??= _ => { ShellHooks.GameExit?.Invoke(); ShellHooks.HideGUI?.Invoke((int)GUIType.QUITWND); };
+        onCancel ??= _ => ShellHooks.HideGUI?.Invoke((int)GUIType.QUITWND);
         if (sure != null) ShellHooks.SetClick?.Invoke(sure, onSure);
         if (cancel != null) ShellHooks.SetClick?.Invoke(cancel, onCancel);
     }

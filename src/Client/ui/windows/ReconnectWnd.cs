@@ -7,6 +7,9 @@ namespace Client.ui.windows;
 /// <summary>Offered when the connection is lost: reconnect, or go back to login.</summary>
 public sealed class ReconnectWnd : GUIBase
 {
+    /// <summary>The band of the connection windows, above the tips.</summary>
+    public const GUIZLayer NetworkLayer = (GUIZLayer)5900;
+
     public SceneObject? show;
     public SceneObject? unShow;
     public SceneObject? goBackBtn;
@@ -17,7 +20,7 @@ public sealed class ReconnectWnd : GUIBase
     protected override void Awake()
     {
         mutualExclusion = false;
-        Layer = WndIds.LAYER_NETWORK;
+        Layer = NetworkLayer;
         // the wait window must not cover this one
         ShellHooks.CleanSerializeList?.Invoke();
         if (ShellHooks.IsConnected?.Invoke() == true) ShellHooks.ConectClose?.Invoke();
@@ -44,18 +47,18 @@ public sealed class ReconnectWnd : GUIBase
     /// <summary>Back to login.</summary>
     public void OnBtnPassWord(SceneObject? clicked)
     {
-        ShellHooks.HideGUI?.Invoke(WndIds.NEWTHINGSGET);
+        ShellHooks.HideGUI?.Invoke((int)GUIType.NEWTHINGSGET);
         ShellHooks.SetReConnecteding?.Invoke(false);
         ShellHooks.GoPassWord?.Invoke();
         ShellHooks.CleanMainPlayerBuff?.Invoke();
-        ShellHooks.HideGUI?.Invoke(WndIds.RECONNECT);
+        ShellHooks.HideGUI?.Invoke((int)GUIType.RECONNECT);
         OtherOperator(false);
     }
 
     /// <summary>Reconnect: the automatic window shows at once, the attempt starts a second later.</summary>
     public void OnBtnConnected(SceneObject? clicked)
     {
-        ShellHooks.SwitchToUI?.Invoke(WndIds.AUTO_RECONNECT);
+        ShellHooks.SwitchToUI?.Invoke((int)GUIType.AUTO_RECONNECT);
         StartRoutine(StartConnect(), nameof(StartConnect));
     }
 
@@ -65,8 +68,8 @@ public sealed class ReconnectWnd : GUIBase
         ShellHooks.ReconnectQueueServer?.Invoke();
         ShellHooks.SetReConnecteding?.Invoke(true);
         OtherOperator(true);
-        ShellHooks.HideGUI?.Invoke(WndIds.BOXREWARD);
-        ShellHooks.HideGUI?.Invoke(WndIds.RECONNECT);
+        ShellHooks.HideGUI?.Invoke((int)GUIType.BOXREWARD);
+        ShellHooks.HideGUI?.Invoke((int)GUIType.RECONNECT);
     }
 
     /// <summary>Game-screen clean-up; false also skips the running newbie-guide step.</summary>

@@ -35,7 +35,7 @@ public sealed class SystemSettingWnd : GUIBase
     public bool? balckBossFightingActive;
     /// <summary>The gift-code tab toggle is shown.</summary>
     public bool giftCodeTabVisible = true;
-    public int currentTab = WndIds.SUB_SYSTEM_SETTING_RENDER;
+    public int currentTab = (int)SubGUIType.SYSTEM_SETTING_RENDER;
 
     // ---- widgets (filled by the window template; any may be missing) ----
     public WidgetToggle?[] menuTogWidgets = new WidgetToggle?[2];
@@ -225,7 +225,7 @@ public sealed class SystemSettingWnd : GUIBase
     public override void OnOpen()
     {
         base.OnOpen();
-        Layer = WndIds.LAYER_NORMALWINDOW;
+        Layer = GUIZLayer.NORMALWINDOW;
         SetupRescue();
         int privilege = ShellHooks.SupremePrivilege?.Invoke() ?? 0;
         balckBossOpenActive = privilege == 0;
@@ -306,7 +306,7 @@ public sealed class SystemSettingWnd : GUIBase
         s.HereCurTime = ServerTime;
         kasiBtnGrey = true;
         s.FirstOpen = false;
-        ShellHooks.HideGUI?.Invoke(WndIds.SYSTEMSETTING);
+        ShellHooks.HideGUI?.Invoke((int)GUIType.SYSTEMSETTING);
     }
 
     public void OnClickCheckOpenServer()
@@ -319,7 +319,7 @@ public sealed class SystemSettingWnd : GUIBase
     // ---- toggles ----
     public void OnClickMenuToggle()
     {
-        currentTab = menuTogArray[1] && !menuTogArray[0] ? WndIds.SUB_SYSTEM_SETTING_SDK : WndIds.SUB_SYSTEM_SETTING_RENDER;
+        currentTab = menuTogArray[1] && !menuTogArray[0] ? (int)SubGUIType.SYSTEM_SETTING_SDK : (int)SubGUIType.SYSTEM_SETTING_RENDER;
         var tab = (SubGUIType)currentTab;
         if (subWndDictionary.ContainsKey(tab)) curSubGUIType = SwitchToSubWnd(tab);
     }
@@ -368,7 +368,7 @@ public sealed class SystemSettingWnd : GUIBase
     public void OnClickQuit()
     {
         ShellHooks.SetCurSelectPlayerID?.Invoke(0);
-        ShellHooks.OpenGUI?.Invoke(WndIds.QUITWND, 0);
+        ShellHooks.OpenGUI?.Invoke((int)GUIType.QUITWND, 0);
     }
 
     public void OnClickCancelLogin()
@@ -384,9 +384,9 @@ public sealed class SystemSettingWnd : GUIBase
     }
 
     /// <summary>closeBtn and closeBtnTwo: the window's close request.</summary>
-    public void OnClickClose() => ShellHooks.HideGUI?.Invoke(WndIds.SYSTEMSETTING);
+    public void OnClickClose() => ShellHooks.HideGUI?.Invoke((int)GUIType.SYSTEMSETTING);
 
-    public void OnClickSupremePrivilege() => ShellHooks.OpenGUI?.Invoke(WndIds.VIPMAINWND, WndIds.SUB_SUPREMEPRIVILEGE);
+    public void OnClickSupremePrivilege() => ShellHooks.OpenGUI?.Invoke((int)GUIType.VIPMAINWND, (int)SubGUIType.SUPREMEPRIVILEGE);
 
     // ---- gift-code switch ----
     private IEnumerator AskGiftCodeSwitch()

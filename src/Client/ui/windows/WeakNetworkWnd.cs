@@ -6,6 +6,6 @@ public sealed class WeakNetworkWnd : GUIBase
     protected override void Awake()
     {
         mutualExclusion = false;
-        Layer = WndIds.LAYER_NETWORK;
+        Layer = ReconnectWnd.NetworkLayer;
     }
 }
