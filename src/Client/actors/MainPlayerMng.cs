@@ -76,6 +76,7 @@ public class MainPlayerMng
         HasApplySubData = false;
         IsFlying = false;
         MsgHander.Regist(0xB104, S2C_OnLoginInGame);
+        MsgHander.Regist(0xD236, S2C_GetTimeResult);
         info.OnBaseUpdate += MainPlayerHooks.OnBaseUpdate;
 
         changeNameMng = ChangeNameMng.CreateNew();
@@ -90,6 +91,7 @@ public class MainPlayerMng
     public virtual void UnRegist()
     {
         MsgHander.UnRegist(0xB104, S2C_OnLoginInGame);
+        MsgHander.UnRegist(0xD236, S2C_GetTimeResult);
         if (mainPlayerInfo != null)
             mainPlayerInfo.OnBaseUpdate -= MainPlayerHooks.OnBaseUpdate;
     }
@@ -108,6 +110,11 @@ public class MainPlayerMng
     {
         if (pt is not pt_req_load_scene_b104 msg)
             return;
+        if (!float.IsFinite(msg.x) || !float.IsFinite(msg.y) || !float.IsFinite(msg.z))
+        {
+            Log.Warning("scene load order with a position that is not a number: " + msg.x + "," + msg.y + "," + msg.z);
+            msg.x = msg.y = msg.z = 0;
+        }
         IsFlying = true;
         mainPlayerInfo?.EnterScene(msg);
         GoInitDungeon();
@@ -132,6 +139,13 @@ public class MainPlayerMng
 
     /// <summary>Asks the server to load the player's scene.</summary>
     public void C2S_LoginInGame() => GameCenter.net.SendMsg(new pt_usr_enter_scene_b003());
+
+    /// <summary>The server's answer to the time request.</summary>
+    private void S2C_GetTimeResult(Pt pt)
+    {
+        if (pt is pt_system_time_d236 msg)
+            SetServerTime(msg.time);
+    }
 
     /// <summary>Stores the server time just received.</summary>
     public void SetServerTime(long seconds)

@@ -22,7 +22,13 @@ public sealed class SceneMngTests : IDisposable
         locks = MsgLoackingMng.CreateNew();
     }
 
-    public void Dispose() => fresh.Dispose();
+    public void Dispose()
+    {
+        // the message handlers outlive the context: take this test's off again
+        GameCenter.mainPlayerMng?.UnRegist();
+        GameCenter.sceneMng?.UnRegist();
+        fresh.Dispose();
+    }
 
     [Fact]
     public void Construction_init_and_re_creation_keep_the_instance_and_its_subscribers()
@@ -153,5 +159,39 @@ public sealed class SceneMngTests : IDisposable
         mng.C2C_CleanMoveMsgCatch();
         mng.C2S_TickMove();
         Assert.Equal(2, net.sent.OfType<pt_scene_move_c001>().Count());
+    }
+
+    [Theory]
+    [InlineData(4f, -6f, 4f, -6f)]
+    [InlineData(float.NaN, 3f, 0f, 0f)]
+    [InlineData(2f, float.PositiveInfinity, 0f, 0f)]
+    public void A_load_order_with_a_position_that_is_not_a_number_enters_at_the_origin(float x, float z, float ex, float ez)
+    {
+        var info = new MainPlayerInfo { SceneID = 1001 };
+        var mng = MainPlayerMng.CreateNew(info);
+        var go = MainPlayerMng.GoInitDungeon;
+        int entered = 0;
+        MainPlayerMng.GoInitDungeon = () => entered++;
+        try
+        {
+            MsgHander.ProcComand(new pt_req_load_scene_b104 { scene = 2001, x = x, z = z });
+        }
+        finally
+        {
+            MainPlayerMng.GoInitDungeon = go;
+        }
+        Assert.Equal((1, 2001, true), (entered, info.SceneID, mng.IsFlying));
+        Assert.Equal(new Vector3(ex, 0, ez), info.StartPos);
+    }
+
+    [Fact]
+    public void The_time_answer_sets_the_server_clock_until_unregistered()
+    {
+        var mng = MainPlayerMng.CreateNew(new MainPlayerInfo { SceneID = 1001 });
+        MsgHander.ProcComand(new pt_system_time_d236 { time = 1_700_000_000 });
+        Assert.InRange(mng.CurTime, 1_700_000_000, 1_700_000_001);
+        mng.UnRegist();
+        MsgHander.ProcComand(new pt_system_time_d236 { time = 5 });
+        Assert.True(mng.CurTime >= 1_700_000_000);
     }
 }
