@@ -110,11 +110,7 @@ public class MainPlayerMng
     {
         if (pt is not pt_req_load_scene_b104 msg)
             return;
-        if (!float.IsFinite(msg.x) || !float.IsFinite(msg.y) || !float.IsFinite(msg.z))
-        {
-            Log.Warning("scene load order with a position that is not a number: " + msg.x + "," + msg.y + "," + msg.z);
-            msg.x = msg.y = msg.z = 0;
-        }
+        Client.world.ServerPosition.Check(msg.scene > int.MaxValue ? 0 : (int)msg.scene, ref msg.x, ref msg.y, ref msg.z, "scene load order");
         IsFlying = true;
         mainPlayerInfo?.EnterScene(msg);
         GoInitDungeon();

@@ -163,9 +163,9 @@ public sealed class SceneMngTests : IDisposable
 
     [Theory]
     [InlineData(4f, -6f, 4f, -6f)]
-    [InlineData(float.NaN, 3f, 0f, 0f)]
-    [InlineData(2f, float.PositiveInfinity, 0f, 0f)]
-    public void A_load_order_with_a_position_that_is_not_a_number_enters_at_the_origin(float x, float z, float ex, float ez)
+    [InlineData(float.NaN, 3f, 0f, 3f)]
+    [InlineData(2f, float.PositiveInfinity, 2f, 0f)]
+    public void A_load_order_position_is_made_safe_before_the_player_takes_it(float x, float z, float ex, float ez)
     {
         var info = new MainPlayerInfo { SceneID = 1001 };
         var mng = MainPlayerMng.CreateNew(info);
