@@ -101,6 +101,37 @@ public sealed class SceneMngTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Clean_all_empties_every_dictionary_and_passes_its_flag_on(bool includeClient)
+    {
+        var scene = GameCenter.sceneMng = SceneMng.CreateNew();
+        var all = new[]
+        {
+            scene.OPCInfoDictionary, scene.ModelInfoDictionary, scene.NPCInfoDictionary, scene.MobInfoDictionary, scene.EntourageInfoDictionary,
+            scene.PetInfoDictionary, scene.SceneItemInfoDictionary, scene.AbilityBallisticCurveInfoDictionary, scene.TrapInfoDictionary, scene.DropItemDictionary,
+        };
+        Assert.Equal(10, all.Distinct().Count());
+        foreach (var d in all)
+            d.Add(1UL, "x");
+        scene.LoadNPCAssertDict.Add(2, "npc");
+        var got = new List<bool>();
+        Action<bool> seen = got.Add;
+        SceneMng.OnCleanAll += seen;
+        try
+        {
+            scene.CleanAll(includeClient);
+        }
+        finally
+        {
+            SceneMng.OnCleanAll -= seen;
+        }
+        Assert.All(all, d => Assert.Equal(0, d.Count));
+        Assert.Equal(1, scene.LoadNPCAssertDict.Count); // the preload list is the stage's
+        Assert.Equal(new[] { includeClient }, got);
+    }
+
+    [Theory]
     [InlineData(190101, false)]
     [InlineData(190102, true)]
     [InlineData(190103, true)]
