@@ -115,5 +115,26 @@ public sealed class WindowManagerTests : SettingsFixture
         Assert.True(depth > loading, dialog + " at " + depth + " is under the loading screen at " + loading);
         Assert.True(depth > DepthOf(GUIType.LOGIN) && depth > DepthOf(GUIType.SYSTEMSETTING));
         if (dialog != GUIType.QUITWND) Assert.True(DepthOf(GUIType.QUITWND) > depth);
+        else Assert.True(depth > DepthOf(GUIType.NEWBIEGUIDE));
+    }
+
+    [Theory]
+    [InlineData(GUIType.SYSTEMSETTING)]
+    [InlineData(GUIType.RECONNECT)]
+    [InlineData(GUIType.AUTO_RECONNECT)]
+    [InlineData(GUIType.QUITWND)]
+    public void EveryWindowFitsTheScreen(GUIType type)
+    {
+        mng.GenGUI(type, true);
+        var w = mng.GetGUI(type)!;
+        World.RunFrame();
+        foreach (var label in WidgetTools.GetInChildren<LabelWidget>(w.sceneObject)) label.ProcessText();
+        var (min, max) = WidgetTools.CalculateRelativeWidgetBounds(w.transform, w.transform);
+        float halfW = ScreenRoot.virtualWidth / 2f, halfH = 360 / 2f;
+        Assert.True(max.Y - min.Y > 0);
+        Assert.InRange(min.X, -halfW, halfW);
+        Assert.InRange(max.X, -halfW, halfW);
+        Assert.InRange(min.Y, -halfH, halfH);
+        Assert.InRange(max.Y, -halfH, halfH);
     }
 }

@@ -214,6 +214,9 @@ public class NewBieWnd : GUIBase
     protected override void Update()
     {
         if (curGuideRef is { islock: 2 } && Input.GetMouseButtonDown(0)) EndByTouch();
+        // the skip button stands only while a step is held: with no guide running it has nothing to skip
+        bool guiding = curGuideRef != null;
+        if (skipObj != null && skipObj.activeSelf != guiding) skipObj.SetActive(guiding);
     }
 
     private void EndByTouch()

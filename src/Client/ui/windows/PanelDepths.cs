@@ -10,5 +10,6 @@ public static class PanelDepths
     public const int LoadingScreen = 90;
     public const int Dialog = 95;
     public const int MessageBox = 100;
-    public const int QuitDialog = 200;
+    /// <summary>Over the guide overlay too.</summary>
+    public const int QuitDialog = 7000;
 }

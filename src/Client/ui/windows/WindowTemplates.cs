@@ -61,14 +61,16 @@ public static class WindowTemplates
         return s.sceneObject;
     }
 
+    // small check boxes, so the rows of the settings window fit the screen
     private static WidgetToggle Toggle(SceneObject parent, string name, string text, float x, float y, int group = 0)
     {
-        var box = Sprite(parent, name, "checkbox_off", x, y, 32, 32, touch: true);
-        var mark = Sprite(box.sceneObject, "Checkmark", "check_mark", 0, 0, 28, 28);
+        const int size = 24;
+        var box = Sprite(parent, name, "checkbox_off", x, y, size, size, touch: true);
+        var mark = Sprite(box.sceneObject, "Checkmark", "check_mark", 0, 0, size - 4, size - 4);
         var t = box.sceneObject.AddComponent<WidgetToggle>();
         t.activeSprite = mark;
         t.group = group;
-        Label(box.sceneObject, "Label", text, 90, 0, 18);
+        Label(box.sceneObject, "Label", text, 90, 0, 16);
         return t;
     }
 
@@ -132,47 +134,49 @@ public static class WindowTemplates
 
     public static SystemSettingWnd BuildSystemSetting(SceneObject o)
     {
-        Frame(o, 600, 760, "Settings", PanelDepths.Screen);
+        // the whole window fits the 360-unit-high screen with a margin
+        Frame(o, 620, 350, "Settings", PanelDepths.Screen);
         var w = o.AddComponent<SystemSettingWnd>();
-        w.menuTogWidgets[0] = Toggle(o, "TabRender", "Display", -200, 330, group: 17);
-        w.menuTogWidgets[1] = Toggle(o, "TabGift", "Gift code", 60, 330, group: 17);
+        const float left = -200, right = 60;
+        w.menuTogWidgets[0] = Toggle(o, "TabRender", "Display", left, 112, group: 17);
+        w.menuTogWidgets[1] = Toggle(o, "TabGift", "Gift code", right, 112, group: 17);
         string[] q = { "Low", "Medium", "High" };
-        for (int i = 0; i < 3; i++) w.renderQualityWidgets[i] = Toggle(o, "Quality" + i, q[i], -200 + i * 160, 260, group: 18);
-        w.soundOpenWidgets[0] = Toggle(o, "SoundEffect", "Sound effects", -200, 200);
-        w.soundOpenWidgets[1] = Toggle(o, "Music", "Music", 60, 200);
-        w.stateTexterWidget = Toggle(o, "StateTexts", "Combat texts", -200, 150);
-        w.screenShakeWidget = Toggle(o, "ScreenShake", "Screen shake", 60, 150);
-        w.bloodShowWidget = Toggle(o, "BloodShow", "Health bars", -200, 100);
-        w.realTimeShadowWidget = Toggle(o, "RealTimeShadow", "Shadows", 60, 100);
-        w.bossOpenWidgets[0] = Toggle(o, "BossDouble", "Boss double reward", -200, 50);
-        w.bossOpenWidgets[1] = Toggle(o, "BossAuto", "Boss auto challenge", 60, 50);
-        w.balckBossOpen = Sprite(o, "BossLocked", "panel_dark", -70, 50, 520, 44).sceneObject;
-        w.balckBossFighting = Sprite(o, "BossFighting", "panel_dark", -70, 50, 520, 44).sceneObject;
-        w.goBuySupremePrivilege = Button(o, "GoBuySupreme", "Unlock", 220, 50, 100, 40);
+        for (int i = 0; i < 3; i++) w.renderQualityWidgets[i] = Toggle(o, "Quality" + i, q[i], left + i * 160, 82, group: 18);
+        w.soundOpenWidgets[0] = Toggle(o, "SoundEffect", "Sound effects", left, 54);
+        w.soundOpenWidgets[1] = Toggle(o, "Music", "Music", right, 54);
+        w.stateTexterWidget = Toggle(o, "StateTexts", "Combat texts", left, 26);
+        w.screenShakeWidget = Toggle(o, "ScreenShake", "Screen shake", right, 26);
+        w.bloodShowWidget = Toggle(o, "BloodShow", "Health bars", left, -2);
+        w.realTimeShadowWidget = Toggle(o, "RealTimeShadow", "Shadows", right, -2);
+        w.bossOpenWidgets[0] = Toggle(o, "BossDouble", "Boss double reward", left, -30);
+        w.bossOpenWidgets[1] = Toggle(o, "BossAuto", "Boss auto challenge", right, -30);
+        w.balckBossOpen = Sprite(o, "BossLocked", "panel_dark", -50, -30, 480, 28).sceneObject;
+        w.balckBossFighting = Sprite(o, "BossFighting", "panel_dark", -50, -30, 480, 28).sceneObject;
+        w.goBuySupremePrivilege = Button(o, "GoBuySupreme", "Unlock", 240, -30, 100, 28);
 
-        Label(o, "PlayersTitle", "Players shown", -200, -10, 18);
-        var bar = Sprite(o, "OpcShowCount", "slider_bg", 40, -10, 300, 24, touch: true);
-        var fill = Sprite(bar.sceneObject, "Fill", "progress_fill", 0, 0, 300, 24);
+        Label(o, "PlayersTitle", "Players shown", left, -62, 16);
+        var bar = Sprite(o, "OpcShowCount", "slider_bg", 40, -62, 300, 18, touch: true);
+        var fill = Sprite(bar.sceneObject, "Fill", "progress_fill", 0, 0, 300, 18);
         fill.type = SpriteWidget.Kind.Filled;
         var slider = bar.sceneObject.AddComponent<WidgetSlider>();
         slider.foregroundWidget = fill;
         w.opcShowCountWidget = slider;
-        w.opcShowCountTint = Sprite(o, "OpcShowCountTint", "white", 40, -10, 300, 40, touch: true).sceneObject;
+        w.opcShowCountTint = Sprite(o, "OpcShowCountTint", "white", 40, -62, 300, 28, touch: true).sceneObject;
         w.opcShowCountTint.GetComponent<SpriteWidget>()!.alpha = 0f;
-        w.showCountLabelWidget = Label(o, "ShowCount", "", 230, -10, 18);
+        w.showCountLabelWidget = Label(o, "ShowCount", "", 230, -62, 16);
 
-        w.kasiBtn = Sprite(o, "KasiBtn", "button_normal", -150, -100, 200, 48, touch: true);
-        Label(w.kasiBtn.sceneObject, "Label", "Free my hero", 0, 0);
-        w.totalTimeObj = Node(o, "TotalTime", -150, -140);
-        w.timeShowWidget = Label(w.totalTimeObj, "TimeShow", "", 0, 0, 18);
-        w.checkOpenServerBtn = Sprite(o, "CheckOpenServer", "white", 250, 350, 60, 40, touch: true).sceneObject;
+        w.kasiBtn = Sprite(o, "KasiBtn", "button_normal", -150, -98, 200, 32, touch: true);
+        Label(w.kasiBtn.sceneObject, "Label", "Free my hero", 0, 0, 18);
+        w.totalTimeObj = Node(o, "TotalTime", 60, -98);
+        w.timeShowWidget = Label(w.totalTimeObj, "TimeShow", "", 0, 0, 16);
+        w.checkOpenServerBtn = Sprite(o, "CheckOpenServer", "white", 200, 145, 60, 40, touch: true).sceneObject;
         w.checkOpenServerBtn.GetComponent<SpriteWidget>()!.alpha = 0f;
 
-        w.quitGame = Button(o, "QuitGame", "Quit game", -180, -220);
-        w.cancelLogin = Button(o, "CancelLogin", "Switch account", 0, -220);
-        w.toSelectChar = Button(o, "ToSelectChar", "Characters", 180, -220);
-        w.closeBtn = Button(o, "CloseBtn", "Close", 0, -300);
-        w.closeBtnTwo = Sprite(o, "CloseBtnTwo", "close", 270, 350, 40, 40, touch: true).sceneObject;
+        w.quitGame = Button(o, "QuitGame", "Quit game", -225, -140, 140, 36);
+        w.cancelLogin = Button(o, "CancelLogin", "Switch account", -75, -140, 140, 36);
+        w.toSelectChar = Button(o, "ToSelectChar", "Characters", 75, -140, 140, 36);
+        w.closeBtn = Button(o, "CloseBtn", "Close", 225, -140, 140, 36);
+        w.closeBtnTwo = Sprite(o, "CloseBtnTwo", "close", 285, 150, 32, 32, touch: true).sceneObject;
         return w;
     }
 }

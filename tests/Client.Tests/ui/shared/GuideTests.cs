@@ -171,6 +171,21 @@ public sealed class GuideTests : IDisposable
         Assert.Equal(1, oc[0]);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Skip_button_stands_only_while_a_step_is_held_and_ends_the_guide(int islock)
+    {
+        var (_, gc, _, wnd, g) = Overlay(new NewGuideRef { id = 1, islock = islock, widgetID = 7, nextId = 2, expression = 1, times = 30 });
+        Assert.True(wnd.skipObj!.activeSelf);
+
+        wnd.skipObj.SendMessage("OnClick");
+        w.Frames(1);
+        Assert.Equal((0, 0), (gc[0], g.CurGuildInstanceID));
+        Assert.False(wnd.skipObj.activeSelf);
+        Assert.False(wnd.lockObj!.activeSelf);
+    }
+
     [Fact]
     public void Locking_step_without_true_click_moves_on_without_the_real_widget()
     {
