@@ -345,7 +345,8 @@ public class GameCenter : Game
         KeepMessageWindowOpen();
         if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.Back))
             SdkExit();
-        if (isDevelopmentPattern)
+        // keys typed into a focused field are text, never hotkeys
+        if (isDevelopmentPattern && !Input.textCaptured)
             TimeScaleKeys();
         if (uIMng != null && GameTime.frameCount % UI_TICK_FRAMES == 0)
             uIMng.Tick();

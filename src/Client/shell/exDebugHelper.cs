@@ -138,7 +138,7 @@ public sealed class exDebugHelper : Component, IDrawable
     public static void UpdateTimeScale()
     {
         var i = instance;
-        if (i == null || !i.enableTimeScaleDebug) return;
+        if (i == null || !i.enableTimeScaleDebug || Input.textCaptured) return;
         if (Input.GetKey(KeyCode.Minus)) GameTime.timeScale = Math.Max(0f, GameTime.timeScale - 0.01f);
         else if (Input.GetKey(KeyCode.Equals)) GameTime.timeScale = Math.Min(10f, GameTime.timeScale + 0.01f);
         if (Input.GetKeyDown(KeyCode.Alpha0)) GameTime.timeScale = 0f;

@@ -142,6 +142,8 @@ public partial class GameStage : FSMBase
     /// <summary>Space pauses, R restarts (only the first of the two in one step).</summary>
     protected virtual void UpdateMainLoopState(State s)
     {
+        if (Input.textCaptured)
+            return;
         if (Input.GetKeyDown(KeyCode.Space))
             Pause();
         else if (Input.GetKeyDown(KeyCode.R))

@@ -67,6 +67,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
     private int _scissorDepth;
 
     public bool isHeadless => false;
+    public string GetClipboardText() => _open ? Raylib.GetClipboardText_() ?? string.Empty : string.Empty;
     public int screenWidth => _open ? Raylib.GetScreenWidth() : 0;
     public int screenHeight => _open ? Raylib.GetScreenHeight() : 0;
     public float dpi => _open ? 96f * Raylib.GetWindowScaleDPI().X : 96f;

@@ -33,6 +33,9 @@ public sealed class HeadlessBackend : IBackend
     /// <summary>Texts drawn since the last BeginFrame.</summary>
     public IReadOnlyList<string> frameTexts => _texts;
     public string? lastScreenshotPath { get; private set; }
+    /// <summary>Tests: what the clipboard holds.</summary>
+    public string clipboardText { get; set; } = string.Empty;
+    public string GetClipboardText() => clipboardText;
 
     /// <summary>Tests: pretend the window was resized.</summary>
     public void Resize(int width, int height)

@@ -19,6 +19,8 @@ public interface IBackend
     void SetTargetFps(int fps);
     /// <summary>Feeds Input with this frame's keys, pointer and typed text.</summary>
     void PollInput();
+    /// <summary>The text on the system clipboard (empty when there is none), for pasting into text fields.</summary>
+    string GetClipboardText();
     /// <summary>The sound device that goes with this backend, or null when it has none.</summary>
     IAudio? OpenAudio() => null;
 

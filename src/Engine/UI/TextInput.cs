@@ -197,6 +197,7 @@ public class TextInput : Component
 
         bool sawBackspace = false, sawReturn = false;
         var typed = Elements(Input.inputString);
+        if (PastePressed()) typed.AddRange(Elements(Pasteable(World.backend?.GetClipboardText())));
         foreach (var el in typed)
         {
             char c = el[0];
@@ -256,6 +257,26 @@ public class TextInput : Component
         else if (moved || changed) { mKeyState = -1; UpdateLabel(); }
         else UpdateLabel();
     }
+
+    static bool PastePressed() =>
+        Input.GetKeyDown(KeyCode.V) && (Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl));
+
+    /// <summary>Clipboard text as the field takes it: one line, no control characters, no more than a field can hold.</summary>
+    static string Pasteable(string? clip)
+    {
+        if (string.IsNullOrEmpty(clip)) return string.Empty;
+        var sb = new StringBuilder(Math.Min(clip.Length, MaxPaste));
+        foreach (var c in clip)
+        {
+            if (sb.Length >= MaxPaste) break;
+            if (c == '\r' || c == '\n' || c == '\t') sb.Append(' ');
+            else if (!char.IsControl(c)) sb.Append(c);
+        }
+        return sb.ToString().Trim();
+    }
+
+    // a paste longer than this is cut: no field here holds more
+    const int MaxPaste = 1024;
 
     bool TookFocusThisFrame => Input.GetKeyDown(KeyCode.Tab) || Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter);
 

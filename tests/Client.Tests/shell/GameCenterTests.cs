@@ -377,6 +377,32 @@ public sealed class GameCenterTests : IDisposable
         Assert.Equal(0, f.bridge.exits);
     }
 
+    [Theory]
+    [InlineData(KeyCode.Alpha0, "0")]
+    [InlineData(KeyCode.Minus, "-")]
+    public void Development_time_keys_are_text_while_the_login_field_has_the_keyboard(KeyCode key, string typed)
+    {
+        f.Create(development: true);
+        f.RunUntilState("login", 20);
+        f.Frames(2);
+        Assert.True(Input.textCaptured); // the login window focuses its first field
+        GameTime.timeScale = 1f;
+        Input.SimulateKeyDown(key);
+        Input.SimulateText(typed);
+        f.Frames(2);
+        Input.SimulateKeyUp(key);
+        Assert.Equal(1f, GameTime.timeScale);
+
+        Engine.UI.TextInput.selection!.isSelected = false;
+        f.Frames(1);
+        Assert.False(Input.textCaptured);
+        Input.SimulateKeyDown(key);
+        f.Frames(1);
+        Input.SimulateKeyUp(key);
+        Assert.True(GameTime.timeScale < 1f);
+        GameTime.timeScale = 1f;
+    }
+
     [Fact]
     public void Back_key_in_a_platform_build_asks_the_platform_to_exit()
     {
@@ -524,7 +550,11 @@ public sealed class GameCenterTests : IDisposable
     public void Development_builds_have_time_scale_keys_and_no_frame_cap()
     {
         f.Create(development: true);
+        f.RunUntilState("login", 20);
         f.Frames(2);
+        // no field holds the keyboard
+        if (Engine.UI.TextInput.selection != null) Engine.UI.TextInput.selection.isSelected = false;
+        f.Frames(1);
         Assert.Equal(-1, GameTime.targetFrameRate);
         Input.SimulateKeyDown(KeyCode.Minus);
         f.Frames(3);

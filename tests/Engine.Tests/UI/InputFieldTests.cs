@@ -219,4 +219,46 @@ public class InputFieldTests
         Assert.DoesNotContain("s", input.shownText.Replace("|", ""));
         Assert.Matches("^\\*{4}\\|?\\*{2}$", input.shownText);
     }
+
+    [Theory]
+    [InlineData("", 0, "", "", "pasted at the caret, nothing there")]
+    [InlineData("abef", 2, "cd", "abcdef", "pasted at the caret")]
+    [InlineData("ab", 2, "c\r\nd", "abc  d", "line breaks become spaces, never a submit")]
+    [InlineData("ab", 2, "x\u0007y", "abxy", "control characters dropped")]
+    [InlineData("ab", 2, "", "ab", "an empty clipboard changes nothing")]
+    [InlineData("abc", 1, "0123456789", "a01234bc", "the limit counts what is pasted too")]
+    public void Ctrl_v_pastes_the_clipboard_at_the_caret(string before, int caret, string clip, string after, string why)
+    {
+        using var ui = new UiFixture();
+        var input = Field(ui);
+        input.value = before;
+        input.characterLimit = 8;
+        ui.Click(0, 0);
+        for (int i = before.Length; i > caret; i--)
+        {
+            Input.SimulateKeyDown(KeyCode.LeftArrow);
+            ui.Frames();
+            Input.SimulateKeyUp(KeyCode.LeftArrow);
+        }
+        ui.backend.clipboardText = clip;
+        Input.SimulateKeyDown(KeyCode.LeftControl);
+        Input.SimulateKeyDown(KeyCode.V);
+        ui.Frames();
+        Input.SimulateKeyUp(KeyCode.V);
+        Input.SimulateKeyUp(KeyCode.LeftControl);
+        Assert.True(after == input.value, why + ": " + input.value);
+        Assert.True(input.isSelected, why);
+    }
+
+    [Fact]
+    public void V_without_ctrl_pastes_nothing()
+    {
+        using var ui = new UiFixture();
+        var input = Field(ui);
+        ui.Click(0, 0);
+        ui.backend.clipboardText = "secret";
+        Input.SimulateKeyDown(KeyCode.V);
+        ui.Frames();
+        Assert.Equal("", input.value);
+    }
 }
