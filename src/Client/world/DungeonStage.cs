@@ -54,6 +54,7 @@ public class DungeonStage : PlayGameStage
         if (!loadComplete)
             return;
         loadComplete = false;
+        GameCenter.sceneMng?.C2S_EnterSceneSucceed(false);
         GameCenter.instance?.GoRunDungeon();
     }
 
