@@ -6,7 +6,8 @@ namespace Benchmarks;
 
 /// <summary>
 /// What the server sends in play, weighted as in a busy field scene (per hundred messages): others
-/// moving, combat results and buffs, HP changes, objects coming into and leaving view, bag updates.
+/// moving, combat results and buffs, HP changes, objects coming into and leaving view, bag updates
+/// and chat.
 /// Deterministic: the same messages every run.
 /// </summary>
 internal static class CodecMix
@@ -14,13 +15,14 @@ internal static class CodecMix
     /// <summary>The kinds of message in the mix, with how many of each per hundred.</summary>
     public static readonly (string kind, int weight)[] Weights =
     [
-        ("move", 40),
+        ("move", 38),
         ("combat", 20),
         ("buff", 5),
-        ("hp", 15),
+        ("hp", 14),
         ("enter", 6),
         ("leave", 4),
-        ("bag", 10),
+        ("bag", 8),
+        ("chat", 5),
     ];
 
     /// <summary>The hundred messages of the mix, each with its kind, in a shuffled but fixed order.</summary>
@@ -59,6 +61,12 @@ internal static class CodecMix
         },
         "enter" => Filled(new pt_scene_add_c002(), rng),
         "leave" => new pt_scene_dec_c003 { oid = (ulong)(100000 + i) },
+        "chat" => new pt_chat_d208
+        {
+            pid = (ulong)(300 + i), name = "Wanderer" + i, vip_lev = 2, chanle = (byte)(1 + i % 3),
+            content = ["anyone for the field boss at the north gate? need two more " + i],
+            sender_military = 3, sender_camp = 1, sender_prof = 2, ser_name = "Server 1", ser_id = 1,
+        },
         _ => i % 3 == 0
             ? Filled(new pt_item_chg_d008(), rng)
             : new pt_item_num_update_e21e

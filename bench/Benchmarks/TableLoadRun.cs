@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.IO.Compression;
 using System.Text;
 using Client.config;
 using Engine;
@@ -10,7 +11,8 @@ namespace Benchmarks;
 /// <summary>
 /// The whole-table load as a fresh process sees it: "tables-pack DIR" writes every table with
 /// 2,000 rows as bundles under DIR; "tables-load DIR" loads them once and prints the time, the bytes
-/// allocated, the JSON bytes read, the garbage-collection pause and the tables loaded.
+/// allocated, the JSON bytes read, the garbage-collection pause, the processor time and the tables
+/// loaded (with ALLOC_TICK=1 also the sampled allocation by type).
 /// </summary>
 internal static class TableLoadRun
 {
@@ -33,8 +35,12 @@ internal static class TableLoadRun
         Log.Enabled = false;
         EnginePaths.Set(dir);
         long json = 0;
+        // the stated sizes of the tables, read without decompressing anything the load will
         foreach (var f in Directory.GetFiles(Path.Combine(ResUtil.GetRootPath(), "Config")))
-            json += AssetBundle.LoadFromFile(f)?.LoadMainAsset()?.bytes.Length ?? 0;
+        {
+            using var zip = ZipFile.OpenRead(f);
+            json += zip.GetEntry(Path.GetFileNameWithoutExtension(f) + ".json")?.Length ?? 0;
+        }
         using var tick = Environment.GetEnvironmentVariable("ALLOC_TICK") == "1" ? new AllocTick() : null;
         GC.Collect();
         var pause0 = GC.GetTotalPauseDuration();
@@ -53,14 +59,6 @@ internal static class TableLoadRun
             $"allocated {alloc / (1024.0 * 1024):F1} MiB for {json / (1024.0 * 1024):F1} MiB of JSON ({(double)alloc / json:F2}x)  " +
             $"gc pause {pause.TotalMilliseconds:F0} ms  cpu {cpu.TotalMilliseconds:F0} ms");
         tick?.Print();
-        if (Environment.GetEnvironmentVariable("AGAIN") == "1")
-            for (int k = 0; k < 2; k++)
-            {
-                Config.Clear();
-                var sw2 = Stopwatch.StartNew();
-                Config.Init(true);
-                Console.WriteLine($"again: {sw2.ElapsedMilliseconds} ms");
-            }
         return Config.root.Count == want ? 0 : 1;
     }
 }

@@ -34,11 +34,25 @@ public static class Program
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
         Client.shell.SettingsFiles.LoadAll(AppContext.BaseDirectory);
 
-        // the table readers get ready on a worker thread while the window, the peers and the update start
+        // The table readers get ready on a worker thread while the window, the peers and the update
+        // start. Once the update has put the files in place, the tables load on a worker thread too,
+        // while the update screen keeps drawing; it stays until they are in, and the load that
+        // follows finds them loaded.
         if (a.demo == null)
         {
             var readers = Client.config.TableRegistry.WarmUp();
-            Client.assets.update.UpdateAssetStage.ReadyForConfig = () => readers.IsCompleted;
+            Task? tables = null;
+            Client.assets.update.UpdateAssetStage.ReadyForConfig = () =>
+            {
+                if (!readers.IsCompleted)
+                    return false;
+                tables ??= Task.Run(() => Resource.Config.Init(true));
+                if (!tables.IsCompleted)
+                    return false;
+                if (tables.Exception is { } e)
+                    Log.Exception(e.InnerException ?? e, "table load");
+                return true;
+            };
         }
 
         var version = Client.shell.BuildSettings.BuiltIn.ToDebugConfig();
@@ -92,8 +106,12 @@ public static class Program
 
         try
         {
+            // the sample content is packed into the bundle root (now that it is known) while the
+            // peers finish starting; the root object then finds the pack in place
+            var content = a.demo == null ? Task.Run(Client.assets.AssetMng.EnsureDevelopmentContent) : Task.CompletedTask;
             peers.GetAwaiter().GetResult();
             patch.GetAwaiter().GetResult();
+            content.GetAwaiter().GetResult();
 
             GameBoot.CreateRoot(a);
             Client.login.LoginScript? script = null;

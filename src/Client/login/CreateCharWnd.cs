@@ -50,10 +50,23 @@ public sealed class CreateCharWnd : GUIBase
             CurPlayID = 1;
         }
         if (newNameField != null)
-            newNameField.onSubmit = NewNameFieldInputChange;
+            // Return in the name creates the character
+            newNameField.onSubmit = () =>
+            {
+                NewNameFieldInputChange();
+                OnClickEnterBtn();
+            };
         patterns.Clear();
         patterns.Add("\\p{Cs}");
         patterns.Add("[\\u2702-\\u27B0]");
+    }
+
+    /// <summary>The keyboard starts in the name field.</summary>
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        if (newNameField != null && newNameField.isActiveAndEnabled)
+            newNameField.isSelected = true;
     }
 
     public int CurPlayID

@@ -51,7 +51,7 @@ public sealed class LoginNoticeWnd : GUIBase
         if (contentLabel == null)
             return;
         contentLabel.text = "";
-        contentLabel.text = (text ?? "").Replace("\\n", "\n");
+        contentLabel.text = Engine.UI.TextMarkup.Escape(text).Replace("\\n", "\n");
     }
 
     public void OnClickClose() => LoginRootLinks.HideGUI((int)GUIType.LOGINNOTICE);

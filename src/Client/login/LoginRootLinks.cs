@@ -124,7 +124,12 @@ public static class LoginRootLinks
                 Log.Info("client message " + id);
                 return;
             }
-            m.AddClientMsg(id, words, yes == null ? null : _ => yes(), no == null ? null : _ => no());
+            // only a message with an answer waits in the box's queue; a tip without one must not turn up
+            // later as a box when another box closes
+            if (yes == null && no == null)
+                m.AddClientMsg(id, words);
+            else
+                m.AddClientMsg(id, words, yes == null ? null : _ => yes(), no == null ? null : _ => no());
         };
         SwitchToUIAndCleanOther = t => GameCenter.uIMng?.SwitchToUIAndCleanOther((GUIType)t, true);
         GenGUI = t => GameCenter.uIMng?.GenGUI((GUIType)t, true);

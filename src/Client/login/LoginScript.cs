@@ -9,7 +9,11 @@ namespace Client.login;
 /// A scripted login road for the window smoke test: fills the development account, opens the server
 /// list, picks a server, creates a character, logs in again to the select screen, selects the role
 /// and enters the game, taking a screenshot at each screen. Every step goes through the windows'
-/// own controls (clicks and input fields), as a player's would.
+/// own controls (clicks and input fields), as a player's would. On the way it raises a floating tip
+/// (an empty name on the create screen) and a message box (the settings window's question before
+/// going back to the login).
+/// Before each screenshot it checks the game's state (the root's state, the stage, the open windows,
+/// the scene) and fails the road when they are not what that screen should show.
 /// </summary>
 public sealed class LoginScript : Component
 {
@@ -41,6 +45,12 @@ public sealed class LoginScript : Component
     /// <summary>The login notice was open and the road closed it before the server list.</summary>
     public bool noticeClosed { get; private set; }
     public readonly List<string> shots = new();
+    /// <summary>The state checks passed, by screen.</summary>
+    public readonly List<string> checks = new();
+    /// <summary>The texts of the tip and of the message box the road raised.</summary>
+    public string tipText { get; private set; } = "";
+    public string boxTitle { get; private set; } = "";
+    public string boxText { get; private set; } = "";
 
     /// <summary>Starts the road on its own object (kept across scene loads); shots go to the folder.</summary>
     public static LoginScript Attach(string shotFolder)
@@ -92,9 +102,10 @@ public sealed class LoginScript : Component
             yield return WaitEntered(createdRoleId, "entering with the created role");
             if (failed)
                 yield break;
-            // back to the login as the settings window's "back to login" does, then in again
-            step = "back to login";
-            LoginRootLinks.GoPassWord();
+            // back to login through the settings window, as a player goes
+            yield return BackToLogin();
+            if (failed)
+                yield break;
             yield return LogIn(false);
             if (failed)
                 yield break;
@@ -109,7 +120,12 @@ public sealed class LoginScript : Component
         long until = GameTime.MonotonicTicks + (long)(5 * 1e7);
         while (GameCenter.instance is { } gc && gc.CurStateName != GameCenter.STATE_RUN_DUNGEON && GameTime.MonotonicTicks < until)
             yield return null;
-        yield return Shot("05-entered");
+        var info = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (!Expect("entered", GameCenter.STATE_RUN_DUNGEON, null)
+            || !Check("entered", info != null && info.SceneID > 0 && GameCenter.curGameStage?.SceneID == info.SceneID,
+                "the world stage shows the main player's scene (stage " + GameCenter.curGameStage?.SceneID + ", player " + info?.SceneID + ")"))
+            yield break;
+        yield return Shot("07-entered");
         step = "done";
         done = true;
         Log.Info("login script: done (" + (GameCenter.instance?.CurStateName ?? "") + ")");
@@ -132,6 +148,8 @@ public sealed class LoginScript : Component
             yield return Wait(() => !wnd.noticePending, step);
             if (failed)
                 yield break;
+            if (!Expect("login", GameCenter.STATE_LOGIN, typeof(LoginStage), typeof(LoginWnd)))
+                yield break;
             yield return Shot("01-login");
             // the notice covers the login window: close it as a player does
             if (FindOpen<LoginNoticeWnd>() is { } notice)
@@ -146,6 +164,8 @@ public sealed class LoginScript : Component
             Click(wnd.choiceBtn);
             yield return Wait(() => wnd.choiceObj != null && wnd.choiceObj.activeInHierarchy && wnd.serverChoiceItems.Values.Any(i => i.sceneObject.activeInHierarchy), step);
             if (failed)
+                yield break;
+            if (!Expect("servers", GameCenter.STATE_LOGIN, typeof(LoginStage), typeof(LoginWnd)))
                 yield break;
             yield return Shot("02-servers");
             step = "pick a server";
@@ -162,6 +182,35 @@ public sealed class LoginScript : Component
         step = "log in";
         Click(wnd.platformLoginBtn);
         yield return Wait(() => LoginRootLinks.CurGameStage() is CharacterCreateStage or CharacterSelectStage, "the role screens");
+    }
+
+    /// <summary>The settings window's "Characters" button asks in a box whether to leave; OK goes back to login.</summary>
+    private IEnumerator BackToLogin()
+    {
+        step = "back to login";
+        GameCenter.uIMng?.GenGUI(Client.ui.GUIType.SYSTEMSETTING, true);
+        Client.ui.windows.SystemSettingWnd? settings = null;
+        yield return Wait(() => (settings = FindOpen<Client.ui.windows.SystemSettingWnd>()) != null, "the settings window");
+        if (failed || settings == null)
+            yield break;
+        // the window binds its buttons when it starts, on the frame after it opened
+        for (int i = 0; i < 2; i++)
+            yield return null;
+        Click(settings.toSelectChar);
+        Client.ui.PanelMessageBoxCS? box = null;
+        yield return Wait(() => (box = FindOpen<Client.ui.PanelMessageBoxCS>()) != null && (box.messLab?.text.Length ?? 0) > 0, "the box asking to leave");
+        if (failed || box == null)
+            yield break;
+        boxTitle = box.messTitle?.text ?? "";
+        boxText = box.messLab?.text ?? "";
+        if (!Expect("message", GameCenter.STATE_RUN_DUNGEON, null, typeof(Client.ui.windows.SystemSettingWnd))
+            || !Check("message", boxTitle.Length > 0 && boxText.Length > 0, "the box shows a title and a text ('" + boxTitle + "', '" + boxText + "')")
+            || !Check("message", box.oKBt?.sceneObject.activeInHierarchy == true && box.canelBt?.sceneObject.activeInHierarchy == true,
+                "the box offers OK and Cancel"))
+            yield break;
+        yield return Shot("05-message");
+        Click(box.oKBt?.sceneObject);
+        yield return Wait(() => GameCenter.instance?.CurStateName == GameCenter.STATE_LOGIN, "the login state after OK");
     }
 
     private ServerChoiceItem? PickRow(LoginWnd wnd)
@@ -192,14 +241,51 @@ public sealed class LoginScript : Component
         yield return Wait(() => (LoginRootLinks.CurGameStage() as CharacterCreateStage)?.loginSceneCtrl?.curCreatePlayer is { model: not null, alpha: >= 1f }, "the character on the create screen");
         if (failed)
             yield break;
+        if (!Expect("create", GameCenter.STATE_CREATE_CHAR, typeof(CharacterCreateStage), typeof(CreateCharWnd)))
+            yield break;
         yield return Shot("03-create");
-        step = "create the character";
         createdName = wnd.newNameField?.value ?? "";
+        yield return EmptyName(wnd);
+        if (failed)
+            yield break;
+        step = "create the character";
         var login = LoginMng.Current;
         Click(wnd.enterBtn);
         yield return Wait(() => login != null && login.isOnCreateChar && login.CurSelectPlayerID != 0, step);
         if (!failed && login != null)
             createdRoleId = login.CurSelectPlayerID;
+    }
+
+    /// <summary>Enter with an empty name: a floating tip asks for one; the drawn name goes back.</summary>
+    private IEnumerator EmptyName(CreateCharWnd wnd)
+    {
+        step = "empty name";
+        if (wnd.newNameField == null)
+        {
+            Fail("the create window has no name field");
+            yield break;
+        }
+        wnd.newNameField.value = "";
+        Click(wnd.enterBtn);
+        Client.ui.FloatTipObject? tip = null;
+        yield return Wait(() => (tip = OpenTip()) != null, "the floating tip of the empty name");
+        if (failed || tip == null)
+            yield break;
+        tipText = tip.labelText?.text ?? "";
+        if (!Expect("tip", GameCenter.STATE_CREATE_CHAR, typeof(CharacterCreateStage), typeof(CreateCharWnd))
+            || !Check("tip", tipText.Contains("Enter a name", StringComparison.Ordinal), "the tip asks for a name ('" + tipText + "')"))
+            yield break;
+        yield return Shot("04-tip");
+        wnd.newNameField.value = createdName;
+    }
+
+    private static Client.ui.FloatTipObject? OpenTip()
+    {
+        foreach (var root in World.roots)
+            foreach (var t in root.GetComponentsInChildren<Client.ui.FloatTipObject>())
+                if (t.isActiveAndEnabled && t.labelText is { } l && l.sceneObject.activeInHierarchy && l.text.Length > 0)
+                    return t;
+        return null;
     }
 
     private IEnumerator Select()
@@ -215,7 +301,9 @@ public sealed class LoginScript : Component
         yield return Wait(() => (LoginRootLinks.CurGameStage() as CharacterSelectStage)?.loginSceneCtrl?.curCreatePlayer is { model: not null, alpha: >= 1f }, "the character on the select screen");
         if (failed)
             yield break;
-        yield return Shot("04-select");
+        if (!Expect("select", GameCenter.STATE_SELECT_CHAR, typeof(CharacterSelectStage), typeof(SelectCharWnd)))
+            yield break;
+        yield return Shot("06-select");
         step = "enter the game";
         enteredRoleId = slot.ServerInstanceID;
         Click(wnd.selectBtn);
@@ -253,6 +341,37 @@ public sealed class LoginScript : Component
             }
             yield return null;
         }
+    }
+
+    /// <summary>The root's state, the stage and the open windows a screen should show; a miss fails the road.</summary>
+    private bool Expect(string screen, string state, Type? stage, params Type[] windows) => Expect(screen, [state], stage, windows);
+
+    private bool Expect(string screen, string[] states, Type? stage, params Type[] windows)
+    {
+        string now = GameCenter.instance?.CurStateName ?? "";
+        if (!Check(screen, states.Contains(now), "root state " + string.Join(" or ", states) + ", not " + now))
+            return false;
+        var cur = LoginRootLinks.CurGameStage();
+        if (stage != null && !Check(screen, cur != null && stage.IsInstanceOfType(cur), "stage " + stage.Name + ", not " + (cur?.GetType().Name ?? "none")))
+            return false;
+        foreach (var w in windows)
+        {
+            bool open = World.roots.Any(r => r.GetComponentsInChildren<Component>().Any(c => w.IsInstanceOfType(c) && c.isActiveAndEnabled));
+            if (!Check(screen, open, "window " + w.Name + " open"))
+                return false;
+        }
+        return true;
+    }
+
+    private bool Check(string screen, bool ok, string what)
+    {
+        if (!ok)
+        {
+            Fail(screen + ": expected " + what);
+            return false;
+        }
+        checks.Add(screen + ": " + what);
+        return true;
     }
 
     private void Fail(string why)

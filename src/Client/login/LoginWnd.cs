@@ -65,6 +65,11 @@ public sealed class LoginWnd : GUIBase
         UIBind.Click(noticeBtn, _ => OnClickOpenNotice());
         devLoginBg?.SetActive(false);
         devLoginParent?.SetActive(!LoginRootLinks.isPlatform());
+        // the keyboard: Return in the account goes on to the password, Return in the password logs in
+        if (passNameTextField != null)
+            passNameTextField.onSubmit = () => { if (passWordTextField != null) passWordTextField.isSelected = true; };
+        if (passWordTextField != null)
+            passWordTextField.onSubmit = OnClickLoginBtn;
         platformLoginParent?.SetActive(true);
     }
 
@@ -76,6 +81,18 @@ public sealed class LoginWnd : GUIBase
         OpenNotice();
         RefreshLoginResurlt();
         PreloadModel();
+        FocusFirstEmpty();
+    }
+
+    /// <summary>The keyboard starts in the account field, or in the password when the account is filled.</summary>
+    private void FocusFirstEmpty()
+    {
+        if (passNameTextField == null || !passNameTextField.isActiveAndEnabled)
+            return;
+        if (passNameTextField.value.Length == 0 || passWordTextField == null || !passWordTextField.isActiveAndEnabled)
+            passNameTextField.isSelected = true;
+        else
+            passWordTextField.isSelected = true;
     }
 
     public void RefreshReplacePic()
@@ -382,7 +399,7 @@ public sealed class LoginWnd : GUIBase
         if (lastComplete)
         {
             if (curSelectServerLab != null)
-                curSelectServerLab.text = "[b]" + lastName;
+                curSelectServerLab.text = "[b]" + TextMarkup.Escape(lastName);
             if (statusLab != null)
                 statusLab.text = StatusText(831);
             Select(lastID, lastIP, lastPort, lastName);
@@ -396,7 +413,7 @@ public sealed class LoginWnd : GUIBase
         {
             lastServerItem?.sceneObject.SetActive(false);
             if (curSelectServerLab != null)
-                curSelectServerLab.text = "[b]" + introduceServerName;
+                curSelectServerLab.text = "[b]" + TextMarkup.Escape(introduceServerName);
             if (statusLab != null)
                 statusLab.text = StatusText(833);
             Select(introduceServerID, introduceServerIP, introduceServerPort, introduceServerName);
@@ -497,7 +514,7 @@ public sealed class LoginWnd : GUIBase
             if (statusLab != null)
                 statusLab.text = des == null ? "" : "[b](" + des + ")";
             if (curSelectServerLab != null)
-                curSelectServerLab.text = "[b]" + d.serverName;
+                curSelectServerLab.text = "[b]" + TextMarkup.Escape(d.serverName);
             Select(d.serverID, d.serverIP, d.serverPort, d.serverName);
         }
         choiceObj?.SetActive(false);

@@ -43,6 +43,15 @@ public sealed class SelectCharWnd : GUIBase
         }
     }
 
+    /// <summary>The keyboard: Return enters the game with the chosen role, unless a text field has the keys.</summary>
+    protected override void Update()
+    {
+        if (Input.textCaptured || !(Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)))
+            return;
+        if (curPlayerBaseInfo != null)
+            OnClickSelectBtn();
+    }
+
     public override void OnOpen()
     {
         base.OnOpen();

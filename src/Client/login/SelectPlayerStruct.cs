@@ -24,7 +24,7 @@ public sealed class SelectPlayerStruct : Component
         if (icon != null)
             icon.spriteName = info.IconName;
         if (playername != null)
-            playername.text = info.Name;
+            playername.text = Engine.UI.TextMarkup.Escape(info.Name);
         if (lv != null)
             lv.text = "LV:" + info.Level;
     }

@@ -30,7 +30,7 @@ public sealed class ServerChoiceItem : Component
         foreach (var o in new[] { emptyObj, busyObj, fullObj, closeObj, maintainObj, introduceObj, newObj })
             o?.SetActive(false);
         if (nameLab != null)
-            nameLab.text = "[b]" + d.serverName;
+            nameLab.text = "[b]" + Engine.UI.TextMarkup.Escape(d.serverName);
         var mark = d.serverStatus switch
         {
             SeverStatusType.Empty => emptyObj,

@@ -341,6 +341,7 @@ public class GameCenter : Game
     {
         stateMachine?.Update();
         NetUpdate(false);
+        KeepMessageWindowOpen();
         if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.Back))
             SdkExit();
         if (isDevelopmentPattern)
@@ -665,6 +666,8 @@ public class GameCenter : Game
         loginNoticeMng ??= LoginNoticeMng.CreateNew();
         abilityMng ??= AbilityMng.CreateNew();
         messageMng ??= MessageInstanceMng.CreateNew();
+        messageMng.UpdateErrorMsgStr -= OnServerMessage;
+        messageMng.UpdateErrorMsgStr += OnServerMessage;
         previewManager ??= PreviewManager.CreateNew();
         msgLoackingMng ??= MsgLoackingMng.CreateNew();
         // the create and select screens are built when their scenes load
@@ -801,6 +804,32 @@ public class GameCenter : Game
         hasFail = true;
         ReleaseConnectSerial();
         uIMng?.SwitchToUI(GUIType.RECONNECT);
+    }
+
+    /// <summary>
+    /// The message window shows every box and tip of the message service. The clean-ups of the
+    /// top-level states close or destroy it with the other windows; once the tables are in it is
+    /// opened again, so that no message is lost on a screen that came after a clean-up.
+    /// </summary>
+    private void KeepMessageWindowOpen()
+    {
+        if (uIMng == null || CurStateName is STATE_AWAKE or STATE_UPDATE_ASSET or STATE_INIT_CONFIG or "")
+            return;
+        if (!uIMng.IsOpen(GUIType.MESSAGE))
+            uIMng.GenGUI(GUIType.MESSAGE, true);
+    }
+
+    /// <summary>
+    /// A server message while the root waits for the role list is the server's answer to the login
+    /// (a refusal): the wait is over and input is free again; the login window stays for another
+    /// try, and no "no connection" window follows.
+    /// </summary>
+    private void OnServerMessage(ErrorMsgStr _)
+    {
+        if (CurStateName != STATE_WAIT_CONNECT || !IsConnected)
+            return;
+        hasFail = true;
+        ReleaseConnectSerial();
     }
 
     private void ReleaseConnectSerial()

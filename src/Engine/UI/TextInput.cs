@@ -1,12 +1,15 @@
+using System.Globalization;
 using System.Text;
 
 namespace Engine.UI;
 
 /// <summary>
-/// A text field shown through a label. A press focuses it; while focused it takes the typed text,
-/// Backspace and Return (submit), and sets <see cref="Input.textCaptured"/> so game hotkeys ignore
-/// the keys. Password fields show a mask character per letter. The value is shown literally
-/// (markup in it is escaped).
+/// A text field shown through a label. A press focuses it; while focused it takes the typed text at
+/// its caret, the arrows, Home and End (with Shift they select), Backspace and Delete, Tab and
+/// Shift+Tab (the next or previous field of the same panel) and Return (submit), and sets
+/// <see cref="Input.textCaptured"/> so game hotkeys ignore the keys. The caret, the selection and
+/// the length limit count whole characters (text elements), never halves of one. Password fields
+/// show a mask character per letter. The value is shown literally (markup in it is escaped).
 /// </summary>
 public class TextInput : Component
 {
@@ -17,6 +20,8 @@ public class TextInput : Component
         internal TextInput? current;
         internal int sReleaseFrame = -1;
         internal bool sCaptured;
+        /// <summary>The frame a field last took the focus: its keys belonged to the field before.</summary>
+        internal int focusFrame = -1;
     }
 
     private static Statics S => EngineContext.current.textInputs;
@@ -33,7 +38,7 @@ public class TextInput : Component
     public LabelWidget? label;
     public InputType inputType = InputType.Standard;
     public Validation validation = Validation.None;
-    /// <summary>Most characters (0 = no limit).</summary>
+    /// <summary>Most characters, counted as whole characters (0 = no limit).</summary>
     public int characterLimit;
     public char passwordChar = '*';
     /// <summary>Shown while the field is empty and not focused.</summary>
@@ -51,7 +56,6 @@ public class TextInput : Component
     public Action? onSubmit;
 
     string mValue = "";
-    readonly StringBuilder mSb = new();
     string mShown = "\0";
 
     public string value
@@ -62,6 +66,7 @@ public class TextInput : Component
             var v = Limit(value ?? "");
             if (v == mValue) { UpdateLabel(); return; }
             mValue = v;
+            mCaret = mAnchor = -1;
             UpdateLabel();
             Notify(onChange);
         }
@@ -79,7 +84,36 @@ public class TextInput : Component
         }
     }
 
-    string Limit(string v) => characterLimit > 0 && v.Length > characterLimit ? v[..characterLimit] : v;
+    string Limit(string v)
+    {
+        if (characterLimit <= 0) return v;
+        var info = new StringInfo(v);
+        return info.LengthInTextElements > characterLimit ? info.SubstringByTextElements(0, characterLimit) : v;
+    }
+
+    // caret and selection anchor, in text elements of the value
+    int mCaret = -1, mAnchor = -1;
+
+    /// <summary>The caret, in whole characters from the start (at the end unless moved).</summary>
+    public int caret => Math.Clamp(mCaret < 0 ? Elements(mValue).Count : mCaret, 0, Elements(mValue).Count);
+
+    /// <summary>The selected characters (start, length), length 0 without a selection.</summary>
+    public (int start, int length) selectionRange
+    {
+        get
+        {
+            int c = caret, a = mAnchor < 0 ? c : Math.Min(mAnchor, Elements(mValue).Count);
+            return (Math.Min(a, c), Math.Abs(a - c));
+        }
+    }
+
+    static List<string> Elements(string v)
+    {
+        var list = new List<string>();
+        var e = StringInfo.GetTextElementEnumerator(v);
+        while (e.MoveNext()) list.Add(e.GetTextElement());
+        return list;
+    }
 
     void Notify(Action? a)
     {
@@ -110,6 +144,7 @@ public class TextInput : Component
     {
         if (on)
         {
+            S.focusFrame = GameTime.frameCount;
             S.selection = this;
             Input.textCaptured = true;
             S.sCaptured = true;
@@ -143,60 +178,146 @@ public class TextInput : Component
         if (!isSelected) return;
         Input.textCaptured = true;
         S.sCaptured = true;
-        bool submit = false, changed = false;
-        string typed = Input.inputString;
-        mSb.Clear().Append(mValue);
-        bool sawBackspace = false, sawReturn = false;
-        foreach (char c in typed)
+        // the Tab or Return that brought the focus here is not typed again into this field
+        if (S.focusFrame == GameTime.frameCount && TookFocusThisFrame) return;
+        var chars = Elements(mValue);
+        int caretAt = caret;
+        int anchor = mAnchor < 0 ? caretAt : Math.Min(mAnchor, chars.Count);
+        bool submit = false, changed = false, moved = false;
+        bool shift = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
+
+        bool DeleteSelection()
         {
-            if (c == '\b') { sawBackspace = true; if (mSb.Length > 0) { mSb.Length--; changed = true; } continue; }
+            if (anchor == caretAt) return false;
+            int from = Math.Min(anchor, caretAt);
+            chars.RemoveRange(from, Math.Abs(anchor - caretAt));
+            caretAt = anchor = from;
+            return true;
+        }
+
+        bool sawBackspace = false, sawReturn = false;
+        var typed = Elements(Input.inputString);
+        foreach (var el in typed)
+        {
+            char c = el[0];
+            if (el == "\b")
+            {
+                sawBackspace = true;
+                if (DeleteSelection() || caretAt > 0 && RemoveAt(chars, --caretAt)) { anchor = caretAt; changed = true; }
+                continue;
+            }
             if (c == '\n' || c == '\r') { sawReturn = true; submit = true; break; }
             if (char.IsControl(c)) continue;
-            if (characterLimit > 0 && mSb.Length >= characterLimit) continue;
-            if (!Accepts(c, mSb)) continue;
-            mSb.Append(c);
+            if (!Accepts(el, chars)) continue;
+            bool replaced = DeleteSelection();
+            if (characterLimit > 0 && chars.Count >= characterLimit) { changed |= replaced; continue; }
+            chars.Insert(caretAt++, el);
+            anchor = caretAt;
             changed = true;
         }
-        if (!sawBackspace && Input.GetKeyDown(KeyCode.Backspace) && mSb.Length > 0)
+        if (!sawBackspace && Input.GetKeyDown(KeyCode.Backspace))
         {
-            mSb.Length--;
-            changed = true;
+            if (DeleteSelection() || caretAt > 0 && RemoveAt(chars, --caretAt)) { anchor = caretAt; changed = true; }
+        }
+        if (Input.GetKeyDown(KeyCode.Delete))
+        {
+            if (DeleteSelection() || caretAt < chars.Count && RemoveAt(chars, caretAt)) { anchor = caretAt; changed = true; }
+        }
+        int target = caretAt;
+        if (Input.GetKeyDown(KeyCode.LeftArrow)) target = !shift && anchor != caretAt ? Math.Min(anchor, caretAt) : Math.Max(0, caretAt - 1);
+        if (Input.GetKeyDown(KeyCode.RightArrow)) target = !shift && anchor != caretAt ? Math.Max(anchor, caretAt) : Math.Min(chars.Count, caretAt + 1);
+        if (Input.GetKeyDown(KeyCode.Home)) target = 0;
+        if (Input.GetKeyDown(KeyCode.End)) target = chars.Count;
+        if (target != caretAt || Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.RightArrow))
+        {
+            caretAt = target;
+            if (!shift) anchor = caretAt;
+            moved = true;
         }
         if (!sawReturn && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter))) submit = true;
+        mCaret = caretAt;
+        mAnchor = anchor;
         if (changed)
         {
-            mValue = mSb.ToString();
+            mValue = string.Concat(chars);
             UpdateLabel();
             Notify(onChange);
         }
+        if (Input.GetKeyDown(KeyCode.Tab))
+        {
+            FocusNext(shift);
+            return;
+        }
         if (submit && submitOnReturn)
         {
-            Notify(onSubmit);
             isSelected = false;
+            Notify(onSubmit);
         }
+        else if (moved || changed) { mKeyState = -1; UpdateLabel(); }
         else UpdateLabel();
     }
 
-    bool Accepts(char c, StringBuilder sofar) => validation switch
+    bool TookFocusThisFrame => Input.GetKeyDown(KeyCode.Tab) || Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter);
+
+    static bool RemoveAt(List<string> chars, int i)
     {
-        Validation.Integer => char.IsAsciiDigit(c) || (c == '-' && sofar.Length == 0),
-        Validation.Float => char.IsAsciiDigit(c) || (c == '-' && sofar.Length == 0) || (c == '.' && !sofar.ToString().Contains('.')),
-        Validation.Alphanumeric => char.IsLetterOrDigit(c),
-        Validation.Username => char.IsAsciiLetterOrDigit(c) || c == '_',
-        _ => true,
-    };
+        chars.RemoveAt(i);
+        return true;
+    }
+
+    /// <summary>
+    /// Focus moves to the next (or previous) active field of the same panel, in the panel's child
+    /// order, round to the first again.
+    /// </summary>
+    public void FocusNext(bool backwards)
+    {
+        var scope = PanelOf(sceneObject);
+        if (scope == null) return;
+        var fields = scope.GetComponentsInChildren<TextInput>().Where(f => f.isActiveAndEnabled).ToList();
+        int i = fields.IndexOf(this);
+        if (fields.Count < 2 || i < 0) return;
+        var next = fields[(i + (backwards ? fields.Count - 1 : 1)) % fields.Count];
+        next.isSelected = true;
+    }
+
+    static SceneObject? PanelOf(SceneObject obj)
+    {
+        for (var t = obj.transform.parent; t != null; t = t.parent)
+            if (t.sceneObject.GetComponent<WidgetPanel>() != null) return t.sceneObject;
+        return null;
+    }
+
+    bool Accepts(string el, List<string> sofar)
+    {
+        char c = el[0];
+        return validation switch
+        {
+            Validation.Integer => el.Length == 1 && (char.IsAsciiDigit(c) || (c == '-' && sofar.Count == 0)),
+            Validation.Float => el.Length == 1 && (char.IsAsciiDigit(c) || (c == '-' && sofar.Count == 0) || (c == '.' && !sofar.Contains("."))),
+            Validation.Alphanumeric => char.IsLetterOrDigit(el, 0),
+            Validation.Username => el.Length == 1 && (char.IsAsciiLetterOrDigit(c) || c == '_'),
+            _ => true,
+        };
+    }
 
     /// <summary>What the label shows: the masked or escaped value, a caret while focused, or the default text.</summary>
     public string shownText
     {
         get
         {
-            string body = inputType == InputType.Password ? new string(passwordChar, mValue.Length) : mValue;
-            if (label != null && label.supportEncoding) body = TextMarkup.Escape(body);
+            var chars = Elements(mValue);
+            if (inputType == InputType.Password) chars = chars.Select(_ => passwordChar.ToString()).ToList();
+            string Shown(IEnumerable<string> part)
+            {
+                string t = string.Concat(part);
+                return label != null && label.supportEncoding ? TextMarkup.Escape(t) : t;
+            }
+            string body = Shown(chars);
             if (isSelected)
             {
                 bool caretOn = ((int)(GameTime.unscaledTime * 2f) & 1) == 0;
-                return caretOn ? body + "|" : body;
+                int at = Math.Min(caret, chars.Count);
+                return caretOn ? Shown(chars.Take(at)) + "|" + Shown(chars.Skip(at)) : body;
             }
             return mValue.Length == 0 ? mDefaultText : body;
         }

@@ -164,4 +164,27 @@ public sealed class LoginMngMessagesTests : IDisposable
         login.CloseServerChoiceWnd();
         Assert.Equal(["list {\"state\":1}", "close"], heard);
     }
+
+    [Theory]
+    [InlineData(false, false, 0)]
+    [InlineData(true, false, 1)]
+    [InlineData(false, true, 1)]
+    public void Only_a_login_message_with_an_answer_waits_for_the_box(bool withYes, bool withNo, int queued)
+    {
+        var service = Client.ui.MessageInstanceMng.CreateNew();
+        GameCenter.messageMng = service;
+        var raised = new List<int>();
+        service.UpdateClientMsg += m => raised.Add(m.messID);
+        try
+        {
+            LoginRootLinks.AddClientMsg(11, null, withYes ? () => { } : null, withNo ? () => { } : null);
+            Assert.Equal([11], raised);
+            Assert.Equal(queued, service.ClientMsgListWithSort.Count);
+        }
+        finally
+        {
+            GameCenter.messageMng = null;
+            Client.ui.MessageInstanceMng.ResetCurrent();
+        }
+    }
 }

@@ -414,6 +414,19 @@ public sealed class LoginWndTests : IDisposable
         Assert.False(x.Waiting);
     }
 
+    [Theory]
+    [InlineData("[ff0000]Red[-]", "[b][[]ff0000]Red[[]-]")]
+    [InlineData("[b]Bold", "[b][[]b]Bold")]
+    [InlineData("Plain", "[b]Plain")]
+    public void Server_names_from_the_web_service_show_their_markup_as_text(string name, string shown)
+    {
+        var w = x.Window();
+        x.login.RaiseServerList(LoginWebFixture.List(1, 10, 1, LoginWebFixture.Server(7, name, 2, port: "8002")));
+        Assert.Equal(shown, w.curSelectServerLab!.text);
+        Assert.Equal(shown, w.lastServerItem!.nameLab!.text);
+        Assert.Equal(name, w.lastName); // kept as sent; only the labels escape it
+    }
+
     [Fact]
     public void Platform_build_before_the_platform_login_only_starts_it()
     {

@@ -16,6 +16,8 @@ public class SettingsFixture : IDisposable
         Prefs.Open(Folder);
         SettingsMng.TextReplaceLookup = SettingsMng.ConfigTextReplace;
         SettingsMng.ResetTextCache();
+        // the text table starts unloaded whatever an earlier test loaded
+        Resource.Config.Clear();
     }
 
     public virtual void Dispose()

@@ -41,8 +41,15 @@ public sealed class LoginScriptTests : IDisposable
         Assert.Contains(GameCenter.STATE_SELECT_CHAR, entered);
         Assert.True(entered.IndexOf(GameCenter.STATE_CREATE_CHAR) < entered.LastIndexOf(GameCenter.STATE_SELECT_CHAR));
         Assert.Equal(
-            new[] { "01-login", "02-servers", "03-create", "04-select", "05-entered" }.Select(n => Path.Combine(shots, n + ".png")),
+            new[] { "01-login", "02-servers", "03-create", "04-tip", "05-message", "06-select", "07-entered" }.Select(n => Path.Combine(shots, n + ".png")),
             script.shots);
+        // the tip and the box show the texts and title of their message rows
+        Assert.Equal("[b]Enter a name for your character.", script.tipText);
+        Assert.Equal("[b]Return to the login screen?", script.boxText);
+        Assert.Equal("[b]Log out", script.boxTitle);
+        // every screen's state was checked before its shot
+        Assert.Equal(new[] { "login", "servers", "create", "tip", "message", "select", "entered" },
+            script.checks.Select(c => c[..c.IndexOf(':')]).Distinct());
         Assert.True(Directory.Exists(shots));
         Assert.Equal("dev", Prefs.GetString(LoginMng.KeyLastName));
         // the server's order to load the scene took the machine to "enterDungeon" both times

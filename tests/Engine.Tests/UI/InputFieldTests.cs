@@ -114,4 +114,109 @@ public class InputFieldTests
         ui.Frames();
         Assert.Equal("-12", input.value);
     }
+
+    /// <summary>Plays steps: "t:xyz" types, L R H E B D press Left, Right, Home, End, Backspace, Delete; a leading S holds Shift.</summary>
+    static void Play(UiFixture ui, string steps)
+    {
+        foreach (var step in steps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (step.StartsWith("t:", StringComparison.Ordinal))
+            {
+                Input.SimulateText(step[2..]);
+                ui.Frames();
+                continue;
+            }
+            bool shift = step.StartsWith('S') && step.Length == 2;
+            var key = (shift ? step[1] : step[0]) switch
+            {
+                'L' => KeyCode.LeftArrow, 'R' => KeyCode.RightArrow, 'H' => KeyCode.Home, 'E' => KeyCode.End,
+                'B' => KeyCode.Backspace, 'D' => KeyCode.Delete, _ => throw new ArgumentException(step),
+            };
+            if (shift) Input.SimulateKeyDown(KeyCode.LeftShift);
+            Input.SimulateKeyDown(key);
+            ui.Frames();
+            Input.SimulateKeyUp(key);
+            if (shift) Input.SimulateKeyUp(KeyCode.LeftShift);
+            ui.Frames();
+        }
+    }
+
+    [Theory]
+    [InlineData("t:abc L L t:X", "aXbc", 2)]
+    [InlineData("t:abc H t:X E t:Y", "XabcY", 5)]
+    [InlineData("t:abc L B", "ac", 1)]
+    [InlineData("t:abc H D", "bc", 0)]
+    [InlineData("t:abc E D H B", "abc", 0)]
+    [InlineData("t:abcd L SL SL B", "ad", 1)]
+    [InlineData("t:abcd H SR SR t:Z", "Zcd", 1)]
+    [InlineData("t:abcd SL SL L t:_", "ab_cd", 3)]
+    [InlineData("t:abcd SH D", "", 0)]
+    [InlineData("t:éa L B", "a", 0)]
+    [InlineData("t:👍🏽x L L D", "x", 0)]
+    public void Arrows_home_end_delete_and_shift_selection_edit_at_the_caret(string steps, string value, int caret)
+    {
+        using var ui = new UiFixture();
+        var input = Field(ui);
+        ui.Click(0, 0);
+        Play(ui, steps);
+        Assert.Equal(value, input.value);
+        Assert.Equal(caret, input.caret);
+    }
+
+    [Theory]
+    [InlineData(3, "t:abcdef", "abc")]
+    [InlineData(3, "t:ab t:👍🏽 t:z", "ab👍🏽")]
+    [InlineData(2, "t:ééé", "éé")]
+    [InlineData(3, "t:abc L SL t:XY", "aXc")]
+    public void The_limit_counts_whole_characters_while_typing(int limit, string steps, string value)
+    {
+        using var ui = new UiFixture();
+        var input = Field(ui);
+        input.characterLimit = limit;
+        ui.Click(0, 0);
+        Play(ui, steps);
+        Assert.Equal(value, input.value);
+        Assert.True(new System.Globalization.StringInfo(input.value).LengthInTextElements <= limit);
+    }
+
+    [Fact]
+    public void Tab_and_shift_tab_move_the_focus_through_the_fields_of_the_panel_in_order()
+    {
+        using var ui = new UiFixture();
+        var panel = ui.root.sceneObject;
+        var a = Field(ui, "A", 100);
+        var b = Field(ui, "B", 0);
+        var c = Field(ui, "C", -100);
+        c.sceneObject.SetActive(false);
+        var d = Field(ui, "D", -150);
+        ui.Click(0, 100);
+        var order = new List<string>();
+        for (int i = 0; i < 4; i++)
+        {
+            Input.SimulateKeyPress(KeyCode.Tab);
+            ui.Frames();
+            order.Add(TextInput.selection!.sceneObject.name);
+        }
+        Input.SimulateKeyDown(KeyCode.LeftShift);
+        Input.SimulateKeyPress(KeyCode.Tab);
+        ui.Frames();
+        Input.SimulateKeyUp(KeyCode.LeftShift);
+        order.Add(TextInput.selection!.sceneObject.name);
+        // the hidden field is passed over; the order wraps round
+        Assert.Equal(new[] { "B", "D", "A", "B", "A" }, order);
+        Assert.NotNull(panel.GetComponent<WidgetPanel>());
+    }
+
+    [Fact]
+    public void A_password_never_shows_its_text_even_around_the_caret()
+    {
+        using var ui = new UiFixture();
+        var input = Field(ui);
+        input.inputType = TextInput.InputType.Password;
+        ui.Click(0, 0);
+        Play(ui, "t:secret L L");
+        Assert.Equal("secret", input.value);
+        Assert.DoesNotContain("s", input.shownText.Replace("|", ""));
+        Assert.Matches("^\\*{4}\\|?\\*{2}$", input.shownText);
+    }
 }

@@ -451,7 +451,8 @@ public sealed partial class UpdateAssetStage : GameStage
 
     /// <summary>
     /// When set, the update screen stays until this answers true: the desktop executable waits for the
-    /// table readers it prepares at start, so that loading the tables next does not hold a frame.
+    /// table readers it prepares at start, then loads the tables on a worker thread meanwhile (the files
+    /// are in place by now), so that loading them does not hold a frame.
     /// </summary>
     public static Func<bool>? ReadyForConfig { get; set; }
 

@@ -34,6 +34,8 @@ public class MessageInstanceWnd : GUIBase
     protected override void Awake()
     {
         mutualExclusion = false;
+        // resident: a clean-up of the screen closes it but never throws away a box on show
+        uiDontDestroy = true;
         Layer = (GUIZLayer)6300;
         transform.localPosition = System.Numerics.Vector3.Zero;
     }
