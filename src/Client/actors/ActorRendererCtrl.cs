@@ -12,6 +12,8 @@ public class ActorRendererCtrl : Component
     /// <summary>The layer the model goes back to after a temporary layer change.</summary>
     public int originalLayer;
 
+    public bool isShow { get; private set; }
+
     /// <summary>The model's renderers, found when the control is created.</summary>
     protected readonly List<ShapeModel> renderers = new();
 
@@ -27,5 +29,15 @@ public class ActorRendererCtrl : Component
 
     public virtual void Init()
     {
+    }
+
+    /// <summary>Shows or hides every renderer of the model; nothing when unchanged unless forced.</summary>
+    public virtual void Show(bool show, bool force)
+    {
+        if (show == isShow && !force)
+            return;
+        isShow = show;
+        foreach (var r in sceneObject.GetComponentsInChildren<ShapeModel>(true))
+            r.enabled = show;
     }
 }

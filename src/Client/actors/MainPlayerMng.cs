@@ -76,6 +76,7 @@ public class MainPlayerMng
         HasApplySubData = false;
         IsFlying = false;
         MsgHander.Regist(0xB104, S2C_OnLoginInGame);
+        MsgHander.Regist(0xD236, S2C_GetTimeResult);
         info.OnBaseUpdate += MainPlayerHooks.OnBaseUpdate;
 
         changeNameMng = ChangeNameMng.CreateNew();
@@ -90,6 +91,7 @@ public class MainPlayerMng
     public virtual void UnRegist()
     {
         MsgHander.UnRegist(0xB104, S2C_OnLoginInGame);
+        MsgHander.UnRegist(0xD236, S2C_GetTimeResult);
         if (mainPlayerInfo != null)
             mainPlayerInfo.OnBaseUpdate -= MainPlayerHooks.OnBaseUpdate;
     }
@@ -108,13 +110,38 @@ public class MainPlayerMng
     {
         if (pt is not pt_req_load_scene_b104 msg)
             return;
+        Client.world.ServerPosition.Check(msg.scene > int.MaxValue ? 0 : (int)msg.scene, ref msg.x, ref msg.y, ref msg.z, "scene load order");
         IsFlying = true;
         mainPlayerInfo?.EnterScene(msg);
         GoInitDungeon();
     }
 
+    public const int ACTION_ASK_NOW_TIME = 42;
+
+    /// <summary>Movement reports of the hero and its companion waiting for the next tick.</summary>
+    public readonly Client.world.MoveReportCache moveCatch = new();
+
+    /// <summary>Asks the server for its time.</summary>
+    public void C2S_AskNowTime() => GameCenter.net.SendMsg(new pt_action_d002 { action = ACTION_ASK_NOW_TIME });
+
+    /// <summary>Queues a movement report; nothing is sent before the next <see cref="C2S_TickMove"/>.</summary>
+    public void C2S_Move(ObjectType kind, ulong instanceId, System.Numerics.Vector3 position, IReadOnlyList<System.Numerics.Vector3>? path, bool isPathMove, int facing) =>
+        moveCatch.Add((byte)kind, instanceId, position, path, isPathMove, facing);
+
+    /// <summary>Sends the newest queued report of each mover and empties the queue.</summary>
+    public void C2S_TickMove() => moveCatch.Tick(GameCenter.net.SendMsg);
+
+    public void C2C_CleanMoveMsgCatch() => moveCatch.Clear();
+
     /// <summary>Asks the server to load the player's scene.</summary>
     public void C2S_LoginInGame() => GameCenter.net.SendMsg(new pt_usr_enter_scene_b003());
+
+    /// <summary>The server's answer to the time request.</summary>
+    private void S2C_GetTimeResult(Pt pt)
+    {
+        if (pt is pt_system_time_d236 msg)
+            SetServerTime(msg.time);
+    }
 
     /// <summary>Stores the server time just received.</summary>
     public void SetServerTime(long seconds)

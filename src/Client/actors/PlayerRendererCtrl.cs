@@ -18,7 +18,6 @@ public class PlayerRendererCtrl : ActorRendererCtrl
     /// <summary>Raised with the slot when a weapon has been attached.</summary>
     public Action<int>? OnHangSuceess;
 
-    public bool isShow { get; private set; }
     public bool inCombat { get; private set; }
     public bool colliderActive { get; private set; }
 
@@ -33,16 +32,6 @@ public class PlayerRendererCtrl : ActorRendererCtrl
         Init();
         OnCombineSuceess?.Invoke();
         OnUpdateRenderQuality((int)(GameCenter.systemSettingMng?.CurRendererQuality ?? 0));
-    }
-
-    /// <summary>Shows or hides every renderer of the model; nothing when unchanged unless forced.</summary>
-    public virtual void Show(bool show, bool force)
-    {
-        if (show == isShow && !force)
-            return;
-        isShow = show;
-        foreach (var r in sceneObject.GetComponentsInChildren<ShapeModel>(true))
-            r.enabled = show;
     }
 
     public void ResetOriginalLayer(int layer) => originalLayer = layer;

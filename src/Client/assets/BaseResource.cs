@@ -19,6 +19,14 @@ public abstract class BaseResource : IResource
     public abstract void GameObjectHandler(SceneObject template, Client.assets.GameObjectRelationship relationship, string dir);
     public abstract void Bind();
 
+    /// <summary>The one instance of a kind, made on first use and kept in the dispatch table under its directory.</summary>
+    protected static T Registered<T>(ref T? slot, string key) where T : BaseResource, new()
+    {
+        slot ??= new T();
+        if (ResUtil.GetIR(key) != slot) ResUtil.SetIR(key, slot);
+        return slot;
+    }
+
     /// <summary>Queues a full path and, after the current frame, unloads the bundle at the head of the queue.</summary>
     public void FreeAB(Component mb, string key)
     {

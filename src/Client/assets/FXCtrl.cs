@@ -114,6 +114,20 @@ public sealed class FXCtrl : Component
             root.Stop();
     }
 
+    /// <summary>Restarts an effect so that its natural length plays in <paramref name="duration"/> seconds;
+    /// a duration of 0 does nothing.</summary>
+    public static void RePlayMatchingSpeed(SceneObject? fx, float duration, float delay)
+    {
+        if (fx == null || duration == 0)
+            return;
+        var root = Root(fx);
+        if (root == null)
+            return;
+        root.RestartParticles();
+        if (delay > 0 || duration != root.length)
+            root.Play(delay, root.length / duration);
+    }
+
     private static FXRoot? Root(SceneObject fx)
     {
         var root = fx.GetComponent<FXRoot>();

@@ -17,6 +17,8 @@ public sealed class FXRoot : Component
     /// <summary>Pace of the effect's particles (1 = normal).</summary>
     public float speed { get; private set; } = 1f;
 
+    /// <summary>The effect's natural length in seconds.</summary>
+    public float length;
     public void Play()
     {
         if (replayMarked)

@@ -100,13 +100,14 @@ public static class ResUtil
     public static IEnumerator AsynLoad(string path, Action<object?>? action, bool isRecursion = false)
     {
         while (ps == PubState.Gc) yield return null;
+        loadsInFlight++;
         ps = PubState.Loading;
         if (!IsAssetBundle(path))
         {
             var req = BuiltinResources.LoadAsync(path);
             yield return null;
             req.Complete();
-            ps = PubState.LoadFinish;
+            LoadEnded();
             action?.Invoke(req.result);
             yield break;
         }
@@ -116,18 +117,19 @@ public static class ResUtil
             var o = rec.GetObject();
             if (!IsPlaceholder(o))
             {
-                ps = PubState.LoadFinish;
+                LoadEnded();
                 action?.Invoke(o);
                 yield break;
             }
             Discard(path, key, rec, (SceneObject)o);
             if (!isRecursion)
             {
+                LoadEnded();
                 var inner = AsynLoad(path, action, true);
                 while (inner.MoveNext()) yield return inner.Current;
                 yield break;
             }
-            ps = PubState.LoadFinish;
+            LoadEnded();
             action?.Invoke(null);
             yield break;
         }
@@ -138,8 +140,17 @@ public static class ResUtil
         }
         yield return null;
         var result = open.Finish();
-        ps = PubState.LoadFinish;
+        LoadEnded();
         action?.Invoke(result);
+    }
+
+    /// <summary>Asynchronous loads running now; a release waits until none is.</summary>
+    public static int loadsInFlight;
+
+    static void LoadEnded()
+    {
+        if (loadsInFlight > 0) loadsInFlight--;
+        ps = loadsInFlight > 0 ? PubState.Loading : PubState.LoadFinish;
     }
 
     /// <summary>Drops a record that answered with the placeholder, so the next request opens the file again.</summary>
@@ -204,7 +215,7 @@ public static class ResUtil
     /// <summary>Waits for a load in flight, releases unreferenced assets, then calls the action.</summary>
     public static IEnumerator GCAfterExec(Action? action)
     {
-        while (ps == PubState.Loading) yield return null;
+        while (ps == PubState.Loading || loadsInFlight > 0) yield return null;
         ps = PubState.Gc;
         yield return null;
         ps = PubState.None;
@@ -217,7 +228,9 @@ public static class ResUtil
     {
         foreach (var r in AbDict.Values) r.Destory();
         AbDict.Clear();
+        GlobalResource.ObjDict.Clear();
         pending.Clear();
+        loadsInFlight = 0;
         ps = PubState.None;
         CurrentScene = new SceneStruct { sceneName = "", navName = "" };
     }

@@ -1,11 +1,50 @@
+using System.Numerics;
+using Client.config;
 using Engine;
+using Resource;
 
 namespace Client.assets;
 
-/// <summary>The object-pool front on the root object: effects, head texts and models are taken and given back here.</summary>
+/// <summary>The object-pool front on the root object: it makes the standing pools once, one pool per
+/// effect name on demand, cleans the effect pools on later scene loads, and runs the deferred recovery
+/// every frame.</summary>
 public class Spawner : Component
 {
+    public const string PoolCacheName = "Pool Cache";
+    public const string EffectHolderSuffix = "#PO";
+    public const string NoDelayDataLog = "技能延迟特效信息为空!";
+
     private readonly Dictionary<string, Stack<SceneObject>> pools = new();
+
+    public SceneObject? poolObject;
+    private bool inited;
+    public bool isInitFloatTipsPool;
+    public bool Inited => inited;
+
+    /// <summary>Loads an effect template by its short path ("FXEffect/e_c_005.object"); null when it cannot.</summary>
+    public Func<string, SceneObject?> effectLoader = path => ResUtil.Load(path) as SceneObject;
+
+    /// <summary>Releases an effect template's short path once its pool is gone.</summary>
+    public Action<string> effectReleaser = ResUtil.UnLoad;
+
+    /// <summary>Loads the blob shadow template.</summary>
+    public Func<SceneObject?> shadowLoader = () => ResUtil.Load(Resource.Constant.Shadow + "/shadow" + Resource.Constant.Ext_Object) as SceneObject;
+
+    public static string EffectPath(string effectName) => Resource.Constant.FXEffect + "/" + effectName + Resource.Constant.Ext_Object;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        poolObject = new SceneObject(PoolCacheName);
+        poolObject.transform.position = Vector3.Zero;
+        SceneObject.DontDestroyOnLoad(poolObject);
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        ManualRecovery.Recovery();
+    }
 
     /// <summary>A pooled object of the key, or a new one made by the factory.</summary>
     public SceneObject Spawn(string key, Func<SceneObject> make)
@@ -36,4 +75,156 @@ public class Spawner : Component
     }
 
     public int PooledCount(string key) => pools.TryGetValue(key, out var s) ? s.Count : 0;
+
+    // ---- the standing pools ----
+
+    /// <summary>A holder under "Pool Cache" at local origin.</summary>
+    private Transform Holder(string name)
+    {
+        var h = new SceneObject(name);
+        h.transform.SetParent(poolObject!.transform, false);
+        h.transform.localPosition = Vector3.Zero;
+        return h.transform;
+    }
+
+    /// <summary>Makes the standing pools, each with its standing copies, and marks them made.</summary>
+    public void StartInit()
+    {
+        Standing<RingEffecter>("RingEffecterPoolCache", 1, () => effectLoader(EffectPath("e_c_005")));
+        Standing<ShadowEffecter>("shadowPoolCache", 10, shadowLoader);
+        Standing<AbilityDelayEffectCtrl>("abilityDelayEffectCtrlPoolCache", 5, () => Made<AbilityDelayEffectCtrl>("abilityDelayEffectCtrl"));
+        inited = true;
+    }
+
+    private static SceneObject Made<T>(string name) where T : Component, new()
+    {
+        var o = new SceneObject(name);
+        o.SetActive(false);
+        o.AddComponent<T>();
+        return o;
+    }
+
+    private void Standing<T>(string holder, int min, Func<SceneObject?> template) where T : PO, new()
+    {
+        var h = Holder(holder);
+        var go = template();
+        if (go == null)
+        {
+            Log.Error($"standing pool has no template,holder={holder}");
+            return;
+        }
+        if (go.transform.parent == null && !go.isDontDestroyOnLoad)
+            go.transform.SetParent(h, false);
+        PoolManager<T>.Init(go, min, h, null, null, false);
+    }
+
+    // ---- effect pools ----
+
+    /// <summary>Builds the pool of an effect name once: a holder "name#PO" and one copy of the template.</summary>
+    public void BuildDefEffecterPool(string effectName)
+    {
+        if (!Resource.Constant.InitSet.Add(effectName))
+            return;
+        var h = Holder(effectName + EffectHolderSuffix);
+        PoolManager<PoolEffecter>.Init(() => effectLoader(EffectPath(effectName)), 1, h, effectName, null, true);
+    }
+
+    /// <summary>Empties every effect pool with its holder and releases the templates' bundles.</summary>
+    public void Refresh() => CleanEffectPool();
+
+    public void CleanEffectPool()
+    {
+        var live = World.roots.SelectMany(r => r.GetComponentsInChildren<PoolEffecter>()).ToList();
+        foreach (var e in live)
+        {
+            SceneObject.Destroy(e.sceneObject);
+            effectReleaser(EffectPath(e.name.Replace(EffectHolderSuffix, "")));
+        }
+        if (poolObject != null)
+        {
+            var holders = Enumerable.Range(0, poolObject.transform.childCount).Select(poolObject.transform.GetChild).ToList();
+            foreach (var child in holders)
+            {
+                var n = child.sceneObject.name;
+                if (!n.EndsWith(EffectHolderSuffix, StringComparison.Ordinal)) continue;
+                var effectName = n[..^EffectHolderSuffix.Length];
+                PoolManager<PoolEffecter>.Clean(effectName);
+                SceneObject.Destroy(child.sceneObject);
+                effectReleaser(EffectPath(effectName));
+            }
+        }
+        Resource.Constant.InitSet.Clear();
+    }
+
+    /// <summary>Takes a copy of the effect's pool (built when needed), lets the callback place it, and starts it.</summary>
+    public void SpawnEffecter(string effectName, float duration, Action<PoolEffecter>? callback, bool matchingSpeed)
+    {
+        BuildDefEffecterPool(effectName);
+        PoolEffecter e;
+        try { e = PoolManager<PoolEffecter>.Request(effectName); }
+        catch (Exception ex) when (ex is InvalidOperationException or NullReferenceException)
+        {
+            Log.Error(ex.Message);
+            return;
+        }
+        e.effectName = effectName;
+        callback?.Invoke(e);
+        e.OnSpawned(duration, matchingSpeed);
+    }
+
+    public void DespawnEffecter(PoolEffecter? effecter)
+    {
+        if (effecter == null) return;
+        if (effecter.destroyed || effecter.sceneObject.destroyed)
+        {
+            SceneObject.Destroy(effecter);
+            return;
+        }
+        effecter.OnDespawned();
+    }
+
+    public ShadowEffecter SpawnShadowEffecter(Vector3 pos, Quaternion rot, Transform? parent)
+    {
+        var e = PoolManager<ShadowEffecter>.Request(pos, rot, parent);
+        if (parent != null) e.sceneObject.layer = parent.sceneObject.layer;
+        e.OnSpawned();
+        return e;
+    }
+
+    public void DespawnShadowEffecter(ShadowEffecter e) => e.OnDespawned();
+
+    public RingEffecter? SpawnRingEffecter(Vector3 pos, Quaternion rot, Transform? parent, Color32 color)
+    {
+        var e = PoolManager<RingEffecter>.Request(pos, rot, parent);
+        if (parent != null) e.sceneObject.layer = parent.sceneObject.layer;
+        e.OnSpawned(color);
+        return e;
+    }
+
+    public void DespawnRingEffecter(RingEffecter e) => e.OnDespawned();
+
+    /// <summary>Where a delayed skill effect shows: the offset turned by the user's yaw, from the user's position.</summary>
+    public static Vector3 DelayEffectPosition(Vector3 diffPos, Transform user)
+    {
+        float theta = user.localEulerAngles.Y * 0.017453292f;
+        float s = MathF.Sin(theta), c = MathF.Cos(theta);
+        var offset = new Vector3(s * diffPos.Z + c * diffPos.X, diffPos.Y, c * diffPos.Z + s * diffPos.X);
+        return offset + user.position;
+    }
+
+    public AbilityDelayEffectCtrl? SpawnAbilityDelayEffectCtrl(AbilityDelayEffectRefData? delayData, Transform? userTransform)
+    {
+        if (delayData == null)
+        {
+            Log.Error(NoDelayDataLog);
+            return null;
+        }
+        if (userTransform == null) return null;
+        var pos = DelayEffectPosition(delayData.diffPos, userTransform);
+        var c = PoolManager<AbilityDelayEffectCtrl>.Request(pos, userTransform.rotation, null);
+        c.OnSpawned(delayData.effectName, delayData.startTIme, delayData.duration, pos);
+        return c;
+    }
+
+    public void DespawnAbilityDelayEffectCtrl(AbilityDelayEffectCtrl c) => c.OnDespawned();
 }

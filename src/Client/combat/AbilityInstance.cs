@@ -1,3 +1,6 @@
+using System.Numerics;
+using Client.config;
+
 namespace Client.combat;
 
 /// <summary>One performance of a skill: what it plays while it runs.</summary>
@@ -14,4 +17,38 @@ public sealed class AbilityInstance
 
     /// <summary>The first animation clip, or "" without animations.</summary>
     public string FirstAnim => processAnimList.Count > 0 ? processAnimList[0] ?? "" : "";
+
+    // what the moving and animating actor reads of a cast (filled from the ability's performance row)
+
+    /// <summary>Self-shift kind of a performance that does not move its caster.</summary>
+    public const int SelfShiftNo = 3;
+
+    public int AbilityID { get; set; }
+    public string AbilityName { get; set; } = "";
+    public SkillMode thisSkillMode { get; set; } = SkillMode.NORMALSKILL;
+    /// <summary>The server confirmed the cast.</summary>
+    public bool HasServerConfirm { get; set; }
+    /// <summary>Where the cast leaves its caster; zero when it does not move it.</summary>
+    public Vector3 EndPos { get; set; }
+    public int SelfShiftType { get; set; } = SelfShiftNo;
+    /// <summary>Seconds a rush takes to reach the end position.</summary>
+    public float RushHoldTime { get; set; }
+    public float RigidityTime { get; set; }
+    public float RigidityStartTime { get; set; }
+    public float ProtectDuration { get; set; }
+    public bool NeedShowEffects { get; set; } = true;
+    public string WholetimeEffect { get; set; } = "";
+    public bool NeedPrepare { get; set; }
+    public string PrepareAnimationName { get; set; } = "";
+    public float PrepareDuration { get; set; }
+    public string PrepareEffectName { get; set; } = "";
+    /// <summary>Seconds of each strike segment, one per clip of the performance.</summary>
+    public readonly List<float> processDurationList = new();
+    public ClientShowType CurClientShowType { get; set; }
+    public bool IsContactMainPlayer { get; set; }
+    public string EndingAnimationName { get; set; } = "";
+    public float EndingDuration { get; set; }
+    public string EndingEffectName { get; set; } = "";
+    /// <summary>Projectile effect of a following-arrow ability; -1 without one.</summary>
+    public int ArrowID { get; set; } = -1;
 }

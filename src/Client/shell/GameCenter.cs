@@ -891,7 +891,7 @@ public class GameCenter : Game
         var info = mainPlayerMng?.MainPlayerInfo;
         if (sceneMng != null && curGameStage is PlayGameStage world && info != null && world.SceneID == info.SceneID && isReConnecteding)
         {
-            sceneMng.C2S_EnterSceneSucceed(0);
+            sceneMng.C2S_EnterSceneSucceed(false);
             world.ExitReconnect();
             if (entourageMng != null && entourageMng.curUsingEntourageInfoList.Count != curMainEntourageList.Count)
                 world.BuildMainEntourage();

@@ -11,22 +11,7 @@ public static class SafePath
     {
         full = string.Empty;
         if (string.IsNullOrEmpty(baseDir) || !IsSafeRelative(relative)) return false;
-        string root;
-        string candidate;
-        try
-        {
-            root = Path.GetFullPath(baseDir);
-            candidate = Path.GetFullPath(Path.Combine(root, relative!));
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            return false;
-        }
-        string rootWithSep = Path.EndsInDirectorySeparator(root) ? root : root + Path.DirectorySeparatorChar;
-        var cmp = OperatingSystem.IsWindows() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
-        if (!candidate.StartsWith(rootWithSep, cmp)) return false;
-        full = candidate;
-        return true;
+        return Engine.Bundles.AssetPath.TryJoinUnder(baseDir, relative!, out full);
     }
 
     /// <summary>The checks on the relative text alone: non-empty, not rooted, no "..", "\", NUL or ':'.</summary>

@@ -33,6 +33,8 @@ public sealed class SessionScope
     public NetMsgMng? netMsgMng;
     public SoundMng? soundMng;
     public Spawner? spawner;
+    /// <summary>The object pools and the copies waiting for their deferred return.</summary>
+    public readonly Resource.PoolRegistry pools = new();
     public MessageInstanceMng? messageMng;
     public PreviewManager? previewManager;
     public MsgLoackingMng? msgLoackingMng;

@@ -66,8 +66,12 @@ public class DungeonStage : PlayGameStage
         ExitLoading();
     }
 
-    /// <summary>The scene is shown: the root flow moves on to play.</summary>
-    protected virtual void ExitLoading() => GameCenter.instance?.GoRunDungeon();
+    /// <summary>The scene is shown: it is reported loaded and the root flow moves on to play.</summary>
+    protected virtual void ExitLoading()
+    {
+        GameCenter.sceneMng?.C2S_EnterSceneSucceed(false);
+        GameCenter.instance?.GoRunDungeon();
+    }
 
     /// <summary>
     /// Starts loading a scene. Scene 0 goes back to the login screen; so does a scene without its row,

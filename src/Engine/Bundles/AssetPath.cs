@@ -56,24 +56,37 @@ public static class AssetPath
             Refuse(name);
             return null;
         }
-        string fullRoot, full;
-        try
-        {
-            fullRoot = Path.GetFullPath(root);
-            full = Path.GetFullPath(Path.Combine(fullRoot, name!));
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            Refuse(name);
-            return null;
-        }
-        var withSep = fullRoot.EndsWith(Path.DirectorySeparatorChar) ? fullRoot : fullRoot + Path.DirectorySeparatorChar;
-        if (!full.StartsWith(withSep, StringComparison.Ordinal))
+        if (!TryJoinUnder(root, name!, out var full))
         {
             Refuse(name);
             return null;
         }
         return full;
+    }
+
+    /// <summary>
+    /// Joins a relative path onto a folder and answers whether the full result still lies inside it
+    /// (after "." and ".." segments are folded); the one containment check for every
+    /// path built from outside input.
+    /// </summary>
+    public static bool TryJoinUnder(string root, string relative, out string full)
+    {
+        full = string.Empty;
+        string fullRoot, candidate;
+        try
+        {
+            fullRoot = Path.GetFullPath(root);
+            candidate = Path.GetFullPath(Path.Combine(fullRoot, relative));
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return false;
+        }
+        var withSep = Path.EndsInDirectorySeparator(fullRoot) ? fullRoot : fullRoot + Path.DirectorySeparatorChar;
+        var cmp = OperatingSystem.IsWindows() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
+        if (!candidate.StartsWith(withSep, cmp)) return false;
+        full = candidate;
+        return true;
     }
 
     /// <summary>True for a safe name; false (logged) otherwise.</summary>

@@ -47,11 +47,11 @@ public sealed class MainPlayerMngTests : IDisposable
         try
         {
             Assert.Equal(1, MsgHander.HandlerCount(0xB104));
-            MsgHander.ProcComand(new pt_req_load_scene_b104 { scene = 1001, x = 4, y = 1, z = -6 });
+            MsgHander.ProcComand(new pt_req_load_scene_b104 { scene = 1001, x = 4, y = 1, z = 6 });
             Assert.True(mng.IsFlying);
             Assert.Equal((1, 1, 1), (flying, entered, dungeon));
             Assert.Equal(1001, info.SceneID);
-            Assert.Equal(new System.Numerics.Vector3(4, 1, -6), info.StartPos);
+            Assert.Equal(new System.Numerics.Vector3(4, 1, 6), info.StartPos);
 
             MsgHander.ProcComand(new pt_req_load_scene_b104 { scene = 1002 }); // a later scene change
             Assert.Equal((1, 2, 2), (flying, entered, dungeon));             // still flying: no second flying event

@@ -157,6 +157,26 @@ public class AssetLoadTests : IDisposable
         Assert.True(released);
     }
 
+    [Fact]
+    public void Release_waits_until_the_last_of_two_loads_in_flight_ends()
+    {
+        var a = ResUtil.AsynLoad(t.Write("Item/a.assetbundle", BundleAssetKind.Model, "a.json", "{}"), _ => { });
+        var b = ResUtil.AsynLoad(t.Write("Item/b.assetbundle", BundleAssetKind.Model, "b.json", "{}"), _ => { });
+        a.MoveNext();
+        b.MoveNext();
+        Assert.Equal(2, ResUtil.loadsInFlight);
+        Run(a);
+        Assert.Equal(1, ResUtil.loadsInFlight);
+        bool released = false;
+        var gc = ResUtil.GCAfterExec(() => released = true);
+        for (int i = 0; i < 3; i++) gc.MoveNext();
+        Assert.False(released);
+        Run(b);
+        Run(gc);
+        Assert.True(released);
+        Assert.Equal(0, ResUtil.loadsInFlight);
+    }
+
     sealed class FakeKind : BaseResource
     {
         public int refs = 2;

@@ -18,6 +18,7 @@ internal sealed class GameConnection
     private int closed;
     private string? account;
     private GameWorld.Role? role;
+    private uint scene;
 
     public GameConnection(GameServer server, Socket socket, int number)
     {
@@ -88,6 +89,7 @@ internal sealed class GameConnection
             0xB001 => new pt_usr_enter_b001(),
             0xB003 => new pt_usr_enter_scene_b003(),
             0xB005 => new pt_load_scene_finish_b005(),
+            0xC001 => new pt_scene_move_c001(),
             0xD002 => new pt_action_d002(),
             0xD003 => new pt_action_int_d003(),
             _ => ClientRequests.Create(id),
@@ -124,13 +126,21 @@ internal sealed class GameConnection
                 break;
             case pt_usr_enter_scene_b003:
                 if (role != null)
-                    yield return new pt_req_load_scene_b104 { scene = role.Scene, x = 10f, y = 0f, z = 12f };
+                {
+                    scene = server.Scenes.Resolve(role.Scene);
+                    yield return server.Scenes.LoadOrder(scene);
+                }
                 else
                     yield return Error(ServerErrorCode.NotLoggedIn);
                 break;
             case pt_load_scene_finish_b005 finish:
-                if (role != null)
-                    yield return new pt_scene_info_b106 { camp = role.Camp, scene = finish.scene, x = 10f, y = 0f, z = 12f };
+                if (role != null && scene != 0)
+                {
+                    // the objects around the hero follow the scene reply, never before it
+                    yield return server.Scenes.SceneInfo(role.Camp, scene);
+                    yield return server.Scenes.ObjectsAround(scene);
+                    yield return server.Scenes.BotWalk(scene);
+                }
                 else
                     yield return Error(ServerErrorCode.NotLoggedIn);
                 break;

@@ -21,12 +21,16 @@ public sealed class GameServer : IDisposable
     {
         Options = options;
         World = new GameWorld(options.DatabasePath);
+        Scenes = new SceneWorld(Engine.Bundles.ContentPacker.FindContentFolder()) { Push = PushAsync, Kick = CloseAll };
         listener = new TcpListener(IPAddress.Loopback, options.Port);
     }
 
     public GameServerOptions Options { get; }
 
     public GameWorld World { get; }
+
+    /// <summary>The scenes, their monsters and the bot player, with the control operations for tests.</summary>
+    public SceneWorld Scenes { get; }
 
     /// <summary>Every payload taken from clients, with what it decoded to.</summary>
     public ReceivedPayloadLog Payloads { get; } = new();

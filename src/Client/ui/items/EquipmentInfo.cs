@@ -35,6 +35,8 @@ public class EquipmentInfo
     public int CountTime { get; set; } = 1;
     public string EquipRankLev { get; set; } = "";
     public bool ShowEffect { get; set; }
+    /// <summary>The item has a model to wear on the body.</summary>
+    public bool HasModel { get; set; }
     public List<string> EffectResoureName { get; set; } = new();
     public bool NeedDetailed { get; set; }
     public bool IsGotSeverdata { get; set; }
@@ -72,7 +74,7 @@ public class EquipmentInfo
         Slot = r.Slot; StackMaxCount = r.StackMaxCount; SynthesisItemID = r.SynthesisItemID; CanUseBatch = r.CanUseBatch;
         OldSort = r.OldSort; ShowEffect = r.ShowEffect; EffectResoureName = new List<string>(r.EffectResoureName);
         NeedDetailed = r.NeedDetailed; ClassNeed = r.ClassNeed; BaseGS = r.BaseGS; SourceList = new List<int>(r.SourceList);
-        EquipRankLev = r.EquipRankLev; LV = r.LV;
+        EquipRankLev = r.EquipRankLev; LV = r.LV; HasModel = r.HasModel;
     }
 
     /// <summary>Colour markup of the item's quality, e.g. "[5096f0]".</summary>

@@ -1,0 +1,340 @@
+using System.Collections;
+using Engine;
+using fsm;
+
+namespace Client.actors;
+
+/// <summary>
+/// Animates one actor model. It finds the model's animation component and runs an event-driven state
+/// machine whose states play, cross-fade, blend and stop named clips; callers send event ids. The machine
+/// ticks once per frame after every ordinary update, after the movement machine's frame-end events.
+/// </summary>
+public class ActorAnimFSM : FSMBase
+{
+    /// <summary>Event ids of every animation machine.</summary>
+    public enum EventType
+    {
+        Idle = 1001, RndIdle, Move, StopMoving, Jump, SwitchToCombat, SwitchToExplore, Injury, InjuryFinish,
+        InjuryFlyPrepare, InjuryFlyProcess, InjuryFlyEnd, BlockBreak, BlockBreakFinish, Dead, TurnLeft, TurnRight,
+        MountMove, MountIdle, Durative, StopDurative, FightWin, FightLose, Create, Cower, Beckon, Beckoning,
+        OriginIdle, SelectedShake, SelectedProcess, SelectedEnd, CancelSelectedShake, CancelSelectedProcess,
+        CancelSelectedEnd, NotSelected, Surprised, ShowIdle, DoNotSelected, ShowPose, SelectEndRun, Movie,
+        AbilityPrepare, AbilityProcess, AbilityEnding, StartFight,
+    }
+
+    public sealed class PausedAnimState
+    {
+        public AnimationState animState = null!;
+        public float resumeSpeed = 1f;
+    }
+
+    public readonly record struct BlendToStopParams(string name, string cloneName, float fadeLength);
+
+    public const string BlendToStopRoutine = "BlendToStop_CO";
+
+    public string upperBody = "";
+    public bool paused;
+    public readonly List<PausedAnimState> pausedAnimStates = new();
+    public string curIdleName = "idle2";
+    public string normalIdleName = "idle1";
+    public string combatIdleName = "idle2";
+    public string curMoveName = "move2";
+    public string normalMoveName = "move1";
+    public string combatMoveName = "move2";
+    public string injuredDonwName = "kickdown";
+    public string injuredUpName = "getup";
+    public string injuredFlyDonwName = "kickfly_03";
+    public string injuredFlyProcessName = "kickfly_02";
+    public string injuredFlyUpName = "kickfly_01";
+    public bool isInCombat;
+    public string actioningAnim = "use";
+    public string actionedAnim = "used";
+    public string curBlendingToStopName = "";
+    public Animation? anim;
+    public readonly List<AnimationClip> unloadAnimationClips = new();
+    public State? basicState, idle, randIdle, move;
+
+    private ActorMoveFSM? frameMover;
+    private bool moverLooked;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        anim = sceneObject.GetComponentInChildren<Animation>();
+    }
+
+    protected override void LateUpdate()
+    {
+        FrameMover?.FrameEnd();
+        stateMachine?.Update();
+    }
+
+    /// <summary>The actor's movement machine, whose frame-end events go before this machine's tick.</summary>
+    protected virtual ActorMoveFSM? FrameMover
+    {
+        get
+        {
+            if (!moverLooked)
+            {
+                moverLooked = true;
+                frameMover = sceneObject.GetComponentInParent<ActorMoveFSM>();
+            }
+            return frameMover;
+        }
+    }
+
+    protected static float Now => GameTime.time;
+    protected static float FrameTime => GameTime.deltaTime;
+
+    public void StartStateMachine() => stateMachine?.Start();
+
+    public void Send(EventType e) => stateMachine?.Send((int)e);
+
+    public void Idle() => Send(EventType.Idle);
+    public virtual void Move() => Send(EventType.Move);
+    public void StopMoving() => Send(EventType.StopMoving);
+    public void Movie() => Send(EventType.Movie);
+
+    public AnimationState? CurrentMoveAnimationState => anim?[curMoveName];
+
+    public void SetMoveSpeed(float speed)
+    {
+        var s = CurrentMoveAnimationState;
+        if (s != null)
+            s.speed = speed;
+    }
+
+    /// <summary>The current clip's state, if the model has it.</summary>
+    protected AnimationState? StateOf(string name) => anim?[name];
+
+    // ---- names and set-up ----
+
+    public void SetupIdleAndMoveAnimationName(string idleName, string moveName)
+    {
+        normalIdleName = idleName;
+        SetupIdleAnimation(isInCombat ? combatIdleName : idleName, null, false);
+        normalMoveName = moveName;
+        SetupMoveAnimation(isInCombat ? combatMoveName : moveName, null, false);
+    }
+
+    public void SetupCombatAnimationName(string combat, AnimationClip? clip, bool replace)
+    {
+        combatIdleName = combat;
+        SetupLoop(combat, clip, replace);
+        curIdleName = isInCombat ? combatIdleName : normalIdleName;
+    }
+
+    /// <summary>The state of a clip name on the base layer, looping.</summary>
+    protected AnimationState? SetupLoop(string name, AnimationClip? clip, bool replace)
+    {
+        var s = GetAnimationState(name, clip, replace);
+        Configure(s, 0, WrapMode.Loop, null);
+        return s;
+    }
+
+    public void SetupIdleAnimation(string name, AnimationClip? clip, bool replace)
+    {
+        Configure(GetAnimationState(name, clip, replace), 0, WrapMode.Loop, null);
+        curIdleName = name;
+    }
+
+    public void SetupMoveAnimation(string name, AnimationClip? clip, bool replace)
+    {
+        Configure(GetAnimationState(name, clip, replace), 0, WrapMode.Loop, null);
+        curMoveName = name;
+    }
+
+    public void SetupInjuryAnimation(string name, AnimationClip? clip, bool replace)
+    {
+        if (Configure(GetAnimationState(name, clip, replace), null, WrapMode.Once, AnimationBlendMode.Blend))
+            injuredDonwName = name;
+    }
+
+    public void SetupInjuryUpAnimation(string name, AnimationClip? clip, bool replace)
+    {
+        if (Configure(GetAnimationState(name, clip, replace), null, WrapMode.Once, AnimationBlendMode.Blend))
+            injuredUpName = name;
+    }
+
+    public void SetupAbilityAnimation(string name, AnimationClip? clip, bool replace) =>
+        Configure(GetAnimationState(name, clip, replace), 2, WrapMode.ClampForever, null);
+
+    public void SetupDeathAnimation(string name, AnimationClip? clip, bool replace) =>
+        Configure(GetAnimationState(name, clip, replace), 5, WrapMode.ClampForever, null);
+
+    public void SetupInjuryLiteAnimation(string name, AnimationClip? clip)
+    {
+        var s = GetAnimationState(name, clip, false);
+        if (Configure(s, 3, WrapMode.ClampForever, null) && upperBody.Length > 0)
+            s!.AddMixingTransform(upperBody);
+    }
+
+    private static bool Configure(AnimationState? s, int? layer, WrapMode wrap, AnimationBlendMode? blend)
+    {
+        if (s == null)
+            return false;
+        if (layer is { } l)
+            s.layer = l;
+        s.wrapMode = wrap;
+        if (blend is { } b)
+            s.blendMode = b;
+        return true;
+    }
+
+    /// <summary>The state of a clip name, adding or replacing its clip as asked; copies this component made are tracked for clean-up.</summary>
+    public AnimationState? GetAnimationState(string name, AnimationClip? clip, bool replace)
+    {
+        var a = anim;
+        if (a == null)
+            return null;
+        var s = a[name];
+        if (replace)
+        {
+            if (clip == null)
+                return s;
+            if (s != null && ReferenceEquals(s.clip, clip))
+                return s;
+            if (s != null)
+            {
+                var old = s.clip;
+                a.RemoveClip(name);
+                unloadAnimationClips.Remove(old);
+            }
+        }
+        else
+        {
+            if (s != null || clip == null)
+                return s;
+        }
+        a.AddClip(clip, name);
+        s = a[name];
+        if (s != null && !ReferenceEquals(s.clip, clip))
+            unloadAnimationClips.Add(s.clip);
+        return s;
+    }
+
+    // ---- machine ----
+
+    protected override void InitStateMachine()
+    {
+        var m = stateMachine!;
+        m.mode = State.Mode.Parallel;
+        basicState = new State("basicState", m);
+        idle = new State("idle", basicState)
+        {
+            onEnter = (from, _, _) => EnterIdleState(from),
+            onAction = _ => UpdateIdleState(),
+            onExit = (_, to, _) => ExitIdleState(to),
+        };
+        randIdle = new State("randIdle", basicState)
+        {
+            onEnter = (from, _, _) => EnterRandIdleState(from),
+            onAction = _ => UpdateRondomState(),
+        };
+        move = new State("move", basicState)
+        {
+            onEnter = (from, _, _) => EnterMoveState(from),
+            onExit = (_, to, _) => ExitMoveState(to),
+        };
+    }
+
+    protected virtual void EnterIdleState(State? from) { }
+    protected virtual void UpdateIdleState() { }
+    protected virtual void ExitIdleState(State? to) { }
+    protected virtual void EnterRandIdleState(State? from) { }
+    protected virtual void UpdateRondomState() { }
+    protected virtual void EnterMoveState(State? from) { }
+    protected virtual void ExitMoveState(State? to) { }
+
+    /// <summary>The state now active under the basic state.</summary>
+    public State? CurrentState => basicState != null && basicState.currentStates.Count > 0 ? basicState.currentStates[0] : null;
+
+    /// <summary>Cancels routines and delayed calls, stops every clip and the machine.</summary>
+    public virtual void Stop()
+    {
+        StopAllRoutines();
+        CancelInvoke();
+        anim?.Stop();
+        stateMachine?.Stop();
+    }
+
+    public void Stop(int layer)
+    {
+        var a = anim;
+        if (a == null)
+            return;
+        foreach (var s in a.states.ToArray())
+            if (s.layer == layer)
+                a.Stop(s.name);
+    }
+
+    public void BlendToStop(string name, float fadeLength) => BlendToStop(name, name, fadeLength);
+
+    public void BlendToStop(string name, string cloneName, float fadeLength) =>
+        StartRoutine(BlendToStop_CO(new BlendToStopParams(name, cloneName, fadeLength)), BlendToStopRoutine);
+
+    public IEnumerator BlendToStop_CO(BlendToStopParams p)
+    {
+        curBlendingToStopName = p.name;
+        if (anim?[p.cloneName] != null)
+            anim.Blend(p.cloneName, 0.5f, p.fadeLength);
+        yield return new WaitSeconds(p.fadeLength);
+        anim?.Stop(p.name);
+        curBlendingToStopName = "";
+    }
+
+    public IEnumerator BlendToStopLayer_CO(int layer, float fadeLength)
+    {
+        var list = new List<string>(anim?.GetClipCount() ?? 0);
+        if (anim != null)
+            foreach (var s in anim.states)
+            {
+                if (s.layer != layer)
+                    continue;
+                list.Add(s.name);
+                if (s.enabled)
+                    anim.Blend(s.name, 0f, fadeLength);
+            }
+        yield return new WaitSeconds(fadeLength);
+        foreach (var n in list)
+            if (anim?[n] != null)
+                anim.Stop(n);
+    }
+
+    public void Pause()
+    {
+        if (paused)
+            return;
+        paused = true;
+        stateMachine?.Pause();
+        if (anim == null)
+            return;
+        foreach (var s in anim.states)
+        {
+            if (!s.enabled)
+                continue;
+            pausedAnimStates.Add(new PausedAnimState { animState = s, resumeSpeed = s.speed });
+            s.speed = 0;
+        }
+    }
+
+    public void Resume()
+    {
+        if (!paused)
+            return;
+        paused = false;
+        stateMachine?.Resume();
+        foreach (var p in pausedAnimStates)
+            if (anim?[p.animState.name] == p.animState)
+                p.animState.speed = p.resumeSpeed;
+        pausedAnimStates.Clear();
+    }
+
+    public void ReEnable() => anim?.CrossFade(curIdleName, 0.2f);
+
+    protected override void OnDestroy()
+    {
+        unloadAnimationClips.Clear();
+        base.OnDestroy();
+    }
+}

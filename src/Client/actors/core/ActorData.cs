@@ -1,0 +1,44 @@
+using Client.config;
+
+namespace Client.actors;
+
+/// <summary>The server's snapshot of one object: plain fields and two keyed value tables, filled by subclasses from wire records.</summary>
+public class ActorData
+{
+    public ulong serverInstanceID;
+    public int prof;
+    public uint camp;
+    public CharSex sex = CharSex.Male;
+    public float startPosX, startPosY, startPosZ;
+    /// <summary>Facing in whole degrees about the vertical axis.</summary>
+    public int dir;
+    public readonly List<int> equipTypeList = new();
+    public bool isInFight = true;
+    public bool isHide;
+    public int starCount;
+    public int cosmeticID;
+    public readonly Dictionary<ActorPropertyTag, int> propertyValueDic = new();
+    public readonly Dictionary<ActorBaseTag, int> baseValueDic = new();
+    /// <summary>Gems of an inspected player's equipment: part, then seat.</summary>
+    public readonly Dictionary<int, Dictionary<int, GemInfo>> otherGemIntoDic = new();
+    public ulong curExp;
+    public int wingID, wingSkinID;
+    public int angelSwordLev;
+    public int magicId;
+    public int playerUpStage;
+    public int playerActLevelUp;
+
+    public ActorData()
+    {
+    }
+
+    public ActorData(int prof, int[]? equipIds, CharSex sex)
+    {
+        this.prof = prof;
+        if (equipIds != null)
+            equipTypeList.AddRange(equipIds);
+        this.sex = sex;
+    }
+
+    internal static EquipSlot[] Slots { get; } = Enum.GetValues<EquipSlot>().OrderBy(s => (int)s).ToArray();
+}

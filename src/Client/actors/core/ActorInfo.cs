@@ -1,0 +1,335 @@
+using System.Numerics;
+using Client.combat;
+using Client.config;
+using Client.shell;
+using Client.ui;
+using kv.net.NetBase;
+
+namespace Client.actors;
+
+/// <summary>
+/// The client's model of one object around its server snapshot: HP, MP, camp, position, alive and hidden
+/// flags, the buffs, the hit results not yet shown, the equipment per slot and the item shown in each slot,
+/// and the change events the actors and windows subscribe to.
+/// </summary>
+public class ActorInfo
+{
+    public const float BaseAnimationMoveSpeed = 7.5f;
+
+    public ActorData? serverData;
+    public event Action? OnHideUpdate;
+    protected bool isAlive = true;
+    protected ObjectType actorType = ObjectType.Unknown;
+    protected bool isActor;
+    protected Vector3 serverPos;
+    protected readonly FDictionary buffList = new();
+    public event Action<bool>? OnFightStateUpdate;
+    protected readonly Dictionary<EquipSlot, EquipmentInfo?> defaultDictionary = new();
+    protected readonly Dictionary<EquipSlot, EquipmentInfo?> equipmentDictionary = new();
+    protected string curStarEffect = "";
+    protected readonly Dictionary<EquipSlot, EquipmentInfo?> cosmeticDictionary = new();
+    protected readonly Dictionary<EquipSlot, EquipmentInfo?> curShowDictionary = new();
+    public event Action<EquipSlot>? OnCurShowEquipUpdate;
+    public event Action? OnEquipUpdate;
+    public readonly List<AbilityResultInfo> unFinishedAbilityResultList = new();
+    protected readonly List<BuffInfo> curList = new();
+    public event Action<int, bool>? OnBuffUpdate;
+    public event Action? OnCleanBuff;
+    public event Action<ActorBaseTag, int, bool>? OnBaseUpdate;
+    public event Action<ActorPropertyTag, int, bool>? OnPropertyUpdate;
+    public event Action<uint>? OnCampUpdate;
+    public event Action<string>? onGuildNameUpdate;
+    public event Action<int, int>? onEndCollectEvent;
+    public event Action<bool>? OnAliveUpdate;
+    protected float colliderRadius = 1f;
+    protected int curPreviewUpStage;
+    protected int curPreviewActLevelUp = 1;
+
+    public ActorInfo()
+    {
+    }
+
+    public ActorInfo(ActorData data)
+    {
+        serverData = data;
+    }
+
+    public ActorInfo(ActorData data, bool isActor)
+    {
+        serverData = data;
+        this.isActor = isActor;
+        if (!isActor)
+            return;
+        foreach (var id in data.equipTypeList)
+        {
+            var item = new EquipmentInfo(id, EquipmentBelongTo.PREVIEW);
+            curShowDictionary[item.Slot] = item;
+        }
+    }
+
+    private ActorData Data => serverData ??= new ActorData();
+
+    // ---- virtual operations ----
+
+    /// <summary>Applies a hit result to HP or MP by its defence kind.</summary>
+    public virtual void Update(skill_effect hit)
+    {
+        switch (hit.def_sort)
+        {
+            case 2:
+                return;
+            case 10:
+                SetBase(ActorBaseTag.CurMP, unchecked(CurMP + (int)hit.demage));
+                return;
+            case 11:
+                SetBase(ActorBaseTag.CurMP, unchecked(CurMP - (int)hit.demage));
+                return;
+            case > 11:
+                return;
+        }
+        int hp = (int)Math.Min(hit.cur_hp, int.MaxValue);
+        SetBase(ActorBaseTag.CurHP, hp);
+        if (hp < 1)
+            IsAlive = false;
+    }
+
+    private void SetBase(ActorBaseTag tag, int value)
+    {
+        Data.baseValueDic[tag] = value;
+        OnBaseUpdate?.Invoke(tag, value, true);
+    }
+
+    public virtual string CurStarEffect
+    {
+        get
+        {
+            if (Data.starCount > 0)
+                curStarEffect = "";
+            return curStarEffect;
+        }
+    }
+
+    /// <summary>Rebuilds the state from a new snapshot (subclasses).</summary>
+    public virtual void ProcessServerData(ActorData data)
+    {
+    }
+
+    /// <summary>Whether a cosmetic may be shown in the slot.</summary>
+    public virtual bool CheckCosmeticState(EquipSlot slot, ActorData? data) => true;
+
+    public virtual string Bone_Name => "";
+
+    /// <summary>Queues a hit result for the fighting actor to show; display-only actors take none.</summary>
+    public virtual void BeInfluencedByOther(AbilityInstance? instance, skill_effect hit)
+    {
+        if (isActor)
+            return;
+        unFinishedAbilityResultList.Add(new AbilityResultInfo(instance, hit));
+    }
+
+    /// <summary>
+    /// Drops every buff not kept through death, raising its removal when someone listens, then raises
+    /// <see cref="OnCleanBuff"/>. The buffs go whether or not anyone listens: an info without an actor
+    /// must not keep a dead body's buffs.
+    /// </summary>
+    public virtual void CleanBuff()
+    {
+        curList.Clear();
+        foreach (var pair in buffList)
+        {
+            if (pair.Value is BuffInfo b && !b.DieRetain)
+                curList.Add(b);
+        }
+        foreach (var b in curList)
+        {
+            OnBuffUpdate?.Invoke(b.BuffTypeID, false);
+            buffList.Remove(b.BuffTypeID);
+        }
+        OnCleanBuff?.Invoke();
+    }
+
+    public virtual void CleanUnFinishedAbilityResult() => unFinishedAbilityResultList.Clear();
+
+    /// <summary>The moving speed at which the move clip plays at rate 1.</summary>
+    public virtual float AnimationMoveSpeedBase => BaseAnimationMoveSpeed;
+
+    public virtual float ModelScale => 1f;
+
+    // ---- properties ----
+
+    public ulong ServerInstanceID => Data.serverInstanceID;
+    public uint Camp => Data.camp;
+    public string CampName => ConfigMng.Instance.GetCampRef((int)Data.camp)?.campName ?? "";
+    public int Prof => Data.prof;
+    public int RotationY => Data.dir;
+    public bool IsHide => Data.isHide;
+    public bool IsActor => isActor;
+    public ObjectType ActorType => actorType;
+    public FDictionary BuffList => buffList;
+    public float ColliderRadius => colliderRadius;
+    public IReadOnlyDictionary<EquipSlot, EquipmentInfo?> DefaultDictionary => defaultDictionary;
+    public IReadOnlyDictionary<EquipSlot, EquipmentInfo?> EquipmentDictionary => equipmentDictionary;
+    public IReadOnlyDictionary<EquipSlot, EquipmentInfo?> CosmeticDictionary => cosmeticDictionary;
+    public IReadOnlyDictionary<EquipSlot, EquipmentInfo?> CurShowDictionary => curShowDictionary;
+    public int PreviewUpStage { get => curPreviewUpStage; set => curPreviewUpStage = value; }
+    public int PreviewActLevelUpId { get => curPreviewActLevelUp; set => curPreviewActLevelUp = value; }
+
+    public Vector3 ServerPos
+    {
+        get
+        {
+            serverPos = new Vector3(Data.startPosX, Data.startPosY, Data.startPosZ);
+            return serverPos;
+        }
+        set
+        {
+            serverPos = value;
+            Data.startPosX = value.X;
+            Data.startPosY = value.Y;
+            Data.startPosZ = value.Z;
+        }
+    }
+
+    public bool IsAlive
+    {
+        get => isAlive;
+        set
+        {
+            if (value == isAlive)
+                return;
+            isAlive = value;
+            if (!value)
+                CleanBuff();
+            OnAliveUpdate?.Invoke(value);
+        }
+    }
+
+    public bool IsInFight
+    {
+        get => Data.isInFight;
+        set
+        {
+            if (value == Data.isInFight)
+                return;
+            Data.isInFight = value;
+            OnFightStateUpdate?.Invoke(value);
+        }
+    }
+
+    public void UpdateHide(bool hide, float x, float z)
+    {
+        Data.startPosX = x;
+        Data.startPosZ = z;
+        if (hide == Data.isHide)
+            return;
+        Data.isHide = hide;
+        OnHideUpdate?.Invoke();
+    }
+
+    public int MaxHP => Data.propertyValueDic.GetValueOrDefault(ActorPropertyTag.HPLIMIT);
+    public int MaxMP => Data.propertyValueDic.GetValueOrDefault(ActorPropertyTag.MPLIMIT);
+    public int CurHP => Data.baseValueDic.GetValueOrDefault(ActorBaseTag.CurHP);
+    public int CurMP => Data.baseValueDic.GetValueOrDefault(ActorBaseTag.CurMP);
+
+    /// <summary>Adds or replaces a buff of its kind, or with no buff removes the given kind from this object; nothing while dead.</summary>
+    public void Update(BuffInfo? buff, int buffTypeID, ulong objectId)
+    {
+        if (!isAlive)
+            return;
+        if (buff != null)
+        {
+            int t = buff.BuffTypeID;
+            if (buffList.ContainsKey(t) && OnBuffUpdate != null)
+            {
+                OnBuffUpdate(t, false);
+                buffList.Remove(t);
+            }
+            buffList[t] = buff;
+            OnBuffUpdate?.Invoke(t, true);
+            return;
+        }
+        if (objectId != Data.serverInstanceID || !buffList.ContainsKey(buffTypeID))
+            return;
+        OnBuffUpdate?.Invoke(buffTypeID, false);
+        buffList.Remove(buffTypeID);
+    }
+
+    public BuffInfo? GetBuffInfo(int buffTypeID) => buffList.TryGetValue(buffTypeID, out var v) ? v as BuffInfo : null;
+
+    /// <summary>Files worn items and cosmetics by slot, then recomputes what each slot shows.</summary>
+    public void UpadateEquipments(IEnumerable<EquipmentInfo?> items)
+    {
+        cosmeticDictionary.Clear();
+        equipmentDictionary.Clear();
+        curShowDictionary.Clear();
+        foreach (var item in items)
+        {
+            if (item == null)
+                continue;
+            if (item.Family == EquipmentFamily.COSMETIC)
+                cosmeticDictionary[item.Slot] = item;
+            else
+                equipmentDictionary[item.Slot] = item;
+        }
+        UpdateCurShowEquipments();
+    }
+
+    /// <summary>Per slot: a shown cosmetic, else a worn item with a model, else the default look.</summary>
+    public void UpdateCurShowEquipments()
+    {
+        foreach (var slot in ActorData.Slots)
+        {
+            curShowDictionary.TryGetValue(slot, out var before);
+            EquipmentInfo? shown;
+            if (CheckCosmeticState(slot, serverData) && cosmeticDictionary.GetValueOrDefault(slot) is { HasModel: true } c)
+                shown = c;
+            else if (equipmentDictionary.GetValueOrDefault(slot) is { HasModel: true } e)
+                shown = e;
+            else
+                shown = defaultDictionary.GetValueOrDefault(slot);
+            if (shown != null && !shown.HasModel && defaultDictionary.TryGetValue(slot, out var def))
+                shown = def;
+            curShowDictionary[slot] = shown;
+            if (!ReferenceEquals(shown, before))
+                OnCurShowEquipUpdate?.Invoke(slot);
+        }
+    }
+
+    /// <summary>The number of worn items whose config id is in the list.</summary>
+    public int SuitNumb(IReadOnlyCollection<int> ids) =>
+        equipmentDictionary.Values.Count(e => e != null && ids.Contains(e.EID));
+
+    /// <summary>Sum of the worn items' stars, counted from the item records.</summary>
+    public int StarNum
+    {
+        get
+        {
+            int sum = 0;
+            foreach (var e in equipmentDictionary.Values)
+            {
+                if (e == null)
+                    continue;
+                e.IsSelf = false;
+                sum += e.Star;
+            }
+            return sum;
+        }
+    }
+
+    public virtual string Name => "";
+    public virtual string ActionIngSoundRes => "";
+    public virtual string EndSoundRes => "";
+    public virtual float NameHeight => 2f;
+    public int MagicId => Data.magicId;
+    public int PlayerUpStage => Data.playerUpStage;
+    public int PlayerLevelUpLev => Data.playerActLevelUp;
+    public int OtherCosShowID => Data.cosmeticID;
+
+    // raise helpers for subclasses
+    protected void RaiseEquipUpdate() => OnEquipUpdate?.Invoke();
+    protected void RaisePropertyUpdate(ActorPropertyTag tag, int value) => OnPropertyUpdate?.Invoke(tag, value, false);
+    protected void RaiseBaseUpdate(ActorBaseTag tag, int value, bool fromAbility) => OnBaseUpdate?.Invoke(tag, value, fromAbility);
+    protected void RaiseCampUpdate(uint camp) => OnCampUpdate?.Invoke(camp);
+    protected void RaiseGuildNameUpdate(string name) => onGuildNameUpdate?.Invoke(name);
+    protected void RaiseEndCollect(int a, int b) => onEndCollectEvent?.Invoke(a, b);
+}

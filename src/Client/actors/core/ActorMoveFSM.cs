@@ -1,0 +1,645 @@
+using System.Numerics;
+using Client.combat;
+using Client.world;
+using Engine;
+using fsm;
+
+namespace Client.actors;
+
+/// <summary>
+/// Moves one actor on the ground. Five flat states, one per kind of movement: to a point, along a path (also
+/// the resting state), in a joystick direction, driven by a skill, and a timed interpolation. The machine
+/// steps the current state each frame; at the frame's end the component raises its position and
+/// start/stop events. It also carries the ground, block and camera casts others use.
+/// </summary>
+public class ActorMoveFSM : FSMBase
+{
+    public enum EventType
+    {
+        NORMALMOVE = 1001,
+        PATHMOVE = 1002,
+        KEYBOARDMOVE = 1003,
+        ABILITYMOVE = 1004,
+        GM_MOVE = 1005,
+    }
+
+    public const float NavSampleRadius = 24f;
+    public const int NavAreaMask = 255;
+    private const float Deg2Rad = 0.017453292f;
+    private const float CastReach = 1000f;
+
+    protected bool isDummy_ = true;
+    public event Action? OnPositionChange;
+    public event Action? OnMoveStart;
+    public event Action? OnMoveEnd;
+    public State? normalMove, pathMove, keyboardMove, abilityMove, gameMasterMove;
+    public EventType curEventType = EventType.PATHMOVE;
+    public Vector3 velocity;
+    protected float curRealSpeed_;
+    public float maxMoveDistance = 1f;
+    public bool lockMoving;
+    public bool movingTowards;
+    public bool movingWillStop;
+    public bool positionDirty;
+    public bool lastMoveState;
+    public Vector3 lastReportPos;
+    public static RaycastHit hitInfo;
+    public float tickTime = 0.5f;
+    public float diffTickTime = 0.2f;
+    public event Action? onStopMovingTowards;
+    public static bool hasInitTan;
+    public static float tanBigValue;
+    public static float tanSmallValue;
+    public bool lerpWhenStop;
+    public float lerpToDestDuration = 0.4f;
+    public float lerpTimer;
+    public Vector3 lerpStart, lerpDest;
+    public event Action? onLerpFinished;
+    public event Action? onStopMoving;
+    public event Action? onStopMovingTo;
+    public bool movingTo;
+    public Vector3 destPos;
+    public Vector3[]? path;
+    public int nextPathPoint = -1;
+    public readonly List<AbilityMoveData> waitForActMoveAbilityList = new();
+    public AbilityMoveData? curAbilityMoveData;
+    public bool fixRotation;
+    public Vector3 destDirOnStop;
+    public bool needApplyStopDir;
+    public Vector3 destDir = Vector3.UnitZ;
+
+    private int frameEndDoneAt = -1;
+    private readonly NavPath navPath = new();
+
+    /// <summary>Whether a scene object carries a blocking scene item (set by the scene items).</summary>
+    public static Func<SceneObject, bool>? isBlockingSceneItem;
+
+    protected override void InitStateMachine()
+    {
+        var m = stateMachine!;
+        normalMove = NewState(m, "normalMove", (_, _, _) => EnterNormalState(), (_, _, _) => ExitNormalState(), _ => UpdateNormalState());
+        pathMove = NewState(m, "pathMove", (_, _, _) => EnterPathMoveState(), (_, _, _) => ExitPathMoveState(), _ => UpdatePathMoveState());
+        keyboardMove = NewState(m, "keyboardMove", (_, _, _) => EnterKeyBoardMoveState(), (_, _, _) => ExitKeyBoardMoveState(), _ => UpdateKeyBoardMoveState());
+        abilityMove = NewState(m, "abilityMove", (_, _, _) => EnterAbilityMoveState(), (_, _, _) => ExitAbilityMoveState(), _ => UpdateAbilityMoveState());
+        gameMasterMove = NewState(m, "gameMasterMove", (_, _, _) => EnterGameMasterMoveState(), (_, _, _) => ExitGameMasterMoveState(), _ => UpdateGameMasterMoveState());
+        m.initState = pathMove;
+        var all = new[] { normalMove, pathMove, keyboardMove, abilityMove, gameMasterMove };
+        for (int i = 0; i < all.Length; i++)
+            for (int j = 0; j < all.Length; j++)
+                if (i != j)
+                    all[i].Add<EventTransition>(all[j], (int)EventType.NORMALMOVE + j);
+    }
+
+    private static State NewState(State parent, string name, Action<State?, State?, Event> enter, Action<State?, State?, Event> exit, Action<State> update) =>
+        new(name, parent) { onEnter = enter, onExit = exit, onAction = update };
+
+    protected override void Start()
+    {
+        base.Start();
+        stateMachine?.Start();
+    }
+
+    protected override void Update() => stateMachine?.Update();
+
+    protected override void LateUpdate() => FrameEnd();
+
+    /// <summary>
+    /// The frame-end events, once per frame: the position change, then move start or end. The animation
+    /// machine calls this before its own tick so an event sent at a move's start is handled in the same frame.
+    /// </summary>
+    public void FrameEnd()
+    {
+        if (frameEndDoneAt == GameTime.frameCount)
+            return;
+        frameEndDoneAt = GameTime.frameCount;
+        if (positionDirty)
+        {
+            OnPositionChange?.Invoke();
+            positionDirty = false;
+        }
+        bool moving = movingTo || movingTowards;
+        if (moving == lastMoveState || curEventType == EventType.GM_MOVE)
+            return;
+        if (moving)
+            OnMoveStart?.Invoke();
+        else
+        {
+            OnMoveEnd?.Invoke();
+            velocity = Vector3.Zero;
+        }
+        lastMoveState = moving;
+    }
+
+    protected void Send(EventType e) => stateMachine?.Send((int)e);
+
+    // ---- states ----
+
+    protected virtual void EnterNormalState() => curEventType = EventType.NORMALMOVE;
+    protected virtual void ExitNormalState() { }
+    protected virtual void UpdateNormalState()
+    {
+        NormalMoveStep();
+        RotationStep();
+    }
+
+    protected virtual void EnterPathMoveState() => curEventType = EventType.PATHMOVE;
+    protected virtual void ExitPathMoveState() { }
+    protected virtual void UpdatePathMoveState()
+    {
+        PathMoveStep();
+        RotationStep();
+    }
+
+    protected virtual void EnterKeyBoardMoveState()
+    {
+        curEventType = EventType.KEYBOARDMOVE;
+        movingTowards = true;
+    }
+
+    protected virtual void ExitKeyBoardMoveState()
+    {
+        onStopMovingTowards?.Invoke();
+        Stop();
+        movingTowards = false;
+    }
+
+    protected virtual void UpdateKeyBoardMoveState()
+    {
+        DirectionMoveStep();
+        RotationStep();
+    }
+
+    protected virtual void EnterAbilityMoveState() => curEventType = EventType.ABILITYMOVE;
+    protected virtual void ExitAbilityMoveState() { }
+    protected virtual void UpdateAbilityMoveState() => UpdateAbilityMove();
+
+    protected virtual void EnterGameMasterMoveState() => curEventType = EventType.GM_MOVE;
+    protected virtual void ExitGameMasterMoveState() { }
+    protected virtual void UpdateGameMasterMoveState()
+    {
+        LerpStep();
+        RotationStep();
+    }
+
+    // ---- flags and simple operations ----
+
+    public virtual float curRealSpeed { get => curRealSpeed_; set => curRealSpeed_ = value; }
+
+    public bool IsDummy
+    {
+        get => isDummy_;
+        set
+        {
+            if (value == isDummy_)
+                return;
+            isDummy_ = value;
+            if (value)
+                return;
+            transform.position = LineCast(transform.position, true);
+            if (path != null)
+                for (int i = 0; i < path.Length; i++)
+                    path[i] = LineCast(path[i], true);
+        }
+    }
+
+    public bool isMoving => movingTo || movingTowards;
+    public bool isMovingTo => movingTo;
+    public bool isMovingTowards => movingTowards;
+    public bool isMoveLocked => lockMoving;
+    public Vector3 GetVelocity() => velocity;
+    public float GetMoveSpeed() => curRealSpeed;
+    public Vector3[]? GetPath() => path;
+
+    public void ResetLastReportPosition() => lastReportPos = transform.position;
+    public void ResetLastReportPosition(Vector3 pos) => lastReportPos = pos;
+
+    public virtual void LockMoving()
+    {
+        movingTo = false;
+        movingTowards = false;
+        Stop();
+        lockMoving = true;
+    }
+
+    public virtual void UnLockMoving() => lockMoving = false;
+
+    public virtual void ApplyMove(Vector3 step)
+    {
+        var p = transform.position + step;
+        if (!isDummy_)
+            p = LineCast(p, true);
+        transform.position = p;
+    }
+
+    public void Stop()
+    {
+        if (movingTo || movingTowards)
+            return;
+        if (needApplyStopDir)
+        {
+            needApplyStopDir = false;
+            destDir = destDirOnStop;
+        }
+        onStopMoving?.Invoke();
+    }
+
+    public void FaceTo(float eulerAngleY) => FaceTo(DirOf(eulerAngleY));
+
+    public void FaceTo(Vector3 dir)
+    {
+        if (dir != Vector3.Zero)
+            destDir = dir;
+    }
+
+    public void FaceToNoLerp(float eulerAngleY) => FaceToNoLerp(DirOf(eulerAngleY));
+
+    public void FaceToNoLerp(Vector3 dir)
+    {
+        destDir = dir;
+        var look = dir.LengthSquared() <= 0.001f ? Vector3.Normalize(new Vector3(1, 0, 1)) : dir;
+        transform.rotation = Look(look);
+    }
+
+    public void FaceToOnStop(Vector3 dir)
+    {
+        destDirOnStop = dir;
+        needApplyStopDir = true;
+    }
+
+    public static Vector3 DirOf(float degrees)
+    {
+        float a = degrees * Deg2Rad;
+        return new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
+    }
+
+    private static Quaternion Look(Vector3 dir) =>
+        dir.LengthSquared() <= 0.001f ? Quaternion.Identity : Transform.LookRotation(dir, Vector3.UnitY);
+
+    private static Vector3 Horizontal(Vector3 v) => new(v.X, 0, v.Z);
+
+    private static Vector3 NormalizedOrZero(Vector3 v) => v.LengthSquared() > 0 ? Vector3.Normalize(v) : Vector3.Zero;
+
+    private static bool AtLeastRightAngle(Vector3 a, Vector3 b) => Vector3.Dot(a, b) <= 0f;
+
+    // ---- point move ----
+
+    public virtual void MoveTo(Vector3 position, float distance, bool noStop)
+    {
+        if (lockMoving)
+            return;
+        var here = transform.position;
+        destPos = position;
+        destDir = NormalizedOrZero(Horizontal(position - here));
+        movingTo = true;
+        movingWillStop = !noStop;
+        float near = curRealSpeed * 0.1f;
+        if (Horizontal(position - here).LengthSquared() <= near * near)
+        {
+            FaceTo(destDirOnStop);
+            LerpToDest(destPos, lerpToDestDuration, false);
+        }
+        if (!noStop)
+            lerpWhenStop = true;
+        Send(EventType.NORMALMOVE);
+    }
+
+    private void NormalMoveStep()
+    {
+        if (!movingTo)
+            return;
+        var pos = transform.position;
+        velocity = destDir * curRealSpeed;
+        var step = velocity * GameTime.deltaTime;
+        var next = pos + step;
+        var offset = Horizontal(destPos - pos);
+        float d2 = offset.LengthSquared();
+        bool arrived = movingWillStop && d2 <= maxMoveDistance * maxMoveDistance && d2 <= 0.25f;
+        bool overshoot = !arrived && AtLeastRightAngle(destDir, NormalizedOrZero(Horizontal(destPos - next)));
+        if (!arrived && !overshoot)
+        {
+            ApplyMove(step);
+            positionDirty = true;
+            return;
+        }
+        if (!movingWillStop)
+            return;
+        if (lerpWhenStop)
+            LerpToDest(destPos, MathF.Sqrt(d2) / MathF.Max(curRealSpeed, 1f), false);
+        else
+            StopMovingTo();
+        ApplyMove(Vector3.Zero);
+        positionDirty = true;
+    }
+
+    public virtual void StopMovingTo()
+    {
+        if (!movingTo)
+            return;
+        movingTo = false;
+        path = null;
+        nextPathPoint = -1;
+        onStopMovingTo?.Invoke();
+        Stop();
+    }
+
+    // ---- path move ----
+
+    public virtual void MoveTo(Vector3[]? newPath, float rotY, bool applyStopDir)
+    {
+        path = newPath;
+        if (newPath == null)
+        {
+            destPos = transform.position;
+            StopMovingTo();
+            return;
+        }
+        nextPathPoint = 0;
+        destPos = newPath.Length > 0 ? newPath[0] : transform.position;
+        destDir = NormalizedOrZero(Horizontal(destPos - transform.position));
+        movingTo = true;
+        movingWillStop = true;
+        needApplyStopDir = applyStopDir;
+        destDirOnStop = DirOf(rotY);
+        Send(EventType.PATHMOVE);
+    }
+
+    private void PathMoveStep()
+    {
+        if (!movingTo || lockMoving || path == null)
+            return;
+        var pos = transform.position;
+        movingWillStop = nextPathPoint >= path.Length - 1;
+        var offset = destPos - pos;
+        var n = NormalizedOrZero(offset);
+        velocity = n * curRealSpeed;
+        destDir = new Vector3(n.X, 0, n.Z);
+        var flat = Horizontal(offset);
+        float d2 = flat.LengthSquared();
+        var step = velocity * GameTime.deltaTime;
+        if (d2 < step.LengthSquared())
+            step = flat;
+        var next = pos + step;
+        if (movingWillStop)
+        {
+            if (d2 <= 0.0025f || AtLeastRightAngle(destDir, NormalizedOrZero(Horizontal(destPos - next))))
+            {
+                transform.position = destPos;
+                StopMovingTo();
+            }
+            else
+                ApplyMove(step);
+            positionDirty = true;
+            return;
+        }
+        ApplyMove(step);
+        positionDirty = true;
+        if (d2 > 0.0025f)
+            return;
+        nextPathPoint++;
+        destPos = path[nextPathPoint];
+        destDir = NormalizedOrZero(Horizontal(destPos - transform.position));
+    }
+
+    public Vector3 GetNextPathPoint()
+    {
+        if (path == null || path.Length == 0)
+            return Vector3.Zero;
+        if (path.Length > 1 && (transform.position - path[0]).LengthSquared() <= 0.5f)
+            return path[1];
+        return nextPathPoint >= 0 && nextPathPoint < path.Length ? path[nextPathPoint] : Vector3.Zero;
+    }
+
+    public Vector3 GetNextNextPathPoint()
+    {
+        if (path == null)
+            return Vector3.Zero;
+        if (path.Length > 2 && (transform.position - path[0]).LengthSquared() <= 0.5f)
+            return path[2];
+        return nextPathPoint >= 0 && nextPathPoint < path.Length - 1 ? path[nextPathPoint + 1] : Vector3.Zero;
+    }
+
+    // ---- direction move ----
+
+    public virtual void MoveTowards(Vector3 direction)
+    {
+        if (curEventType != EventType.KEYBOARDMOVE)
+            Send(EventType.KEYBOARDMOVE);
+        movingTo = false;
+        path = null;
+        nextPathPoint = -1;
+        if (lockMoving || direction == Vector3.Zero)
+            return;
+        destPos = transform.position + direction * curRealSpeed * tickTime;
+        destDir = direction;
+        movingWillStop = true;
+    }
+
+    public virtual void StopMovingTowards()
+    {
+        if (curEventType == EventType.KEYBOARDMOVE)
+            Send(EventType.PATHMOVE);
+    }
+
+    private void DirectionMoveStep()
+    {
+        var pos = transform.position;
+        velocity = destDir * curRealSpeed;
+        var candidate = new Vector3(pos.X, -500f, pos.Z) + velocity * GameTime.deltaTime;
+        var ground = LineCast(candidate, !isDummy_);
+        if (ground.Y < -499f || ground == pos)
+            return;
+        var target = PathCast(pos, ground);
+        var nav = Navigation.service;
+        if (!nav.CalculatePath(pos, target, NavAreaMask, navPath))
+        {
+            if (!nav.SamplePosition(pos, out var near, NavSampleRadius, NavAreaMask)
+                || !nav.CalculatePath(near.position, target, NavAreaMask, navPath))
+                return;
+        }
+        transform.position = target;
+        positionDirty = true;
+    }
+
+    // ---- skill move ----
+
+    public void UseAbility(AbilityInstance? instance)
+    {
+        if (instance == null || !instance.HasServerConfirm || (instance.EndPos.X == 0 && instance.EndPos.Z == 0)
+            || instance.SelfShiftType == AbilityInstance.SelfShiftNo)
+            return;
+        waitForActMoveAbilityList.Add(new AbilityMoveData(instance.EndPos, instance.EndPos, instance.RushHoldTime, false));
+        Send(EventType.ABILITYMOVE);
+    }
+
+    public void UseAbility(AbilityResultInfo? result)
+    {
+        if (result == null || !result.NeedMove)
+            return;
+        var r = result.result;
+        var dest = new Vector3(r.effect_x, r.effect_y, r.effect_z);
+        waitForActMoveAbilityList.Add(new AbilityMoveData(dest, transform.position - (dest - transform.position), result.KnockTime, true));
+        Send(EventType.ABILITYMOVE);
+    }
+
+    public void CancelAbility(bool isPathMove)
+    {
+        waitForActMoveAbilityList.Clear();
+        curAbilityMoveData = null;
+        Send(isPathMove ? EventType.PATHMOVE : EventType.KEYBOARDMOVE);
+    }
+
+    /// <summary>Works the first queued skill move.</summary>
+    public void UpdateAbilityMove()
+    {
+        if (waitForActMoveAbilityList.Count == 0)
+        {
+            StopMovingTo();
+            Send(EventType.PATHMOVE);
+            return;
+        }
+        var pos = transform.position;
+        if (curAbilityMoveData == null)
+        {
+            curAbilityMoveData = waitForActMoveAbilityList[0];
+            if (!curAbilityMoveData.isForce && lockMoving)
+                return;
+            destPos = curAbilityMoveData.AbilityDestPos;
+            FaceToNoLerp(Horizontal(curAbilityMoveData.faceToPos - pos));
+        }
+        var cur = curAbilityMoveData;
+        if ((!cur.isForce && lockMoving) || !cur.CanStartMove)
+            return;
+        cur.InitBeforeUse(pos);
+        float elapsed = GameTime.time - cur.abilityStartTime;
+        var dest = cur.AbilityDestPos;
+        if ((pos - dest).LengthSquared() > 0.0025f)
+        {
+            float t = cur.rushHoldTime > 0 ? MathF.Min(1f, elapsed / cur.rushHoldTime) : 1f;
+            transform.position = LineCast(Vector3.Lerp(cur.startPos, dest, t), isDummy_);
+            FaceTo(Horizontal(cur.faceToPos - transform.position));
+            positionDirty = true;
+        }
+        else if (elapsed >= cur.rushHoldTime)
+        {
+            waitForActMoveAbilityList.RemoveAt(0);
+            curAbilityMoveData = null;
+        }
+    }
+
+    // ---- interpolation ----
+
+    public void MoveToLerpOnly(Vector3 position, bool noStop)
+    {
+        if (lockMoving)
+            return;
+        destPos = position;
+        destDir = NormalizedOrZero(Horizontal(position - transform.position));
+        movingTo = true;
+        movingWillStop = !noStop;
+        FaceTo(destDirOnStop);
+        LerpToDest(position, 0.2f, false);
+        if (!noStop)
+            lerpWhenStop = true;
+    }
+
+    public void LerpToDest(Vector3 destination, float duration, bool noStop)
+    {
+        lerpStart = transform.position;
+        lerpDest = destPos = destination;
+        lerpTimer = 0;
+        path = null;
+        nextPathPoint = -1;
+        lerpToDestDuration = duration;
+        if (duration <= 0)
+            FaceToNoLerp(transform.localEulerAngles.Y);
+        else
+            FaceToNoLerp(destination - transform.position);
+        if (!noStop)
+            lerpWhenStop = true;
+        Send(EventType.GM_MOVE);
+    }
+
+    private void LerpStep()
+    {
+        lerpTimer += GameTime.deltaTime;
+        if (lerpToDestDuration >= lerpTimer)
+            transform.position = Vector3.Lerp(lerpStart, lerpDest, lerpTimer / lerpToDestDuration);
+        else
+        {
+            transform.position = lerpDest;
+            if (lerpWhenStop)
+            {
+                lerpWhenStop = false;
+                StopMovingTo();
+            }
+            onLerpFinished?.Invoke();
+            Send(EventType.PATHMOVE);
+        }
+        ApplyMove(Vector3.Zero);
+        positionDirty = true;
+    }
+
+    private void RotationStep()
+    {
+        if (fixRotation || destDir == Vector3.Zero)
+            return;
+        transform.rotation = Quaternion.Slerp(transform.rotation, Look(destDir), MathF.Min(1f, GameTime.deltaTime * 10f));
+    }
+
+    // ---- casts ----
+
+    public static Vector3 LineCast(Vector3 pos, float startHeight, float endHeight) =>
+        Physics.Linecast(new Vector3(pos.X, startHeight, pos.Z), new Vector3(pos.X, endHeight, pos.Z), out hitInfo, LayerMng.lineCastMask)
+            ? hitInfo.point
+            : pos;
+
+    public static Vector3 LineCast(Vector3 pos, bool isNotDummy) =>
+        isNotDummy ? LineCast(pos, pos.Y + CastReach, pos.Y - CastReach) : pos;
+
+    public static Vector3 LineCast(Vector2 pos, bool isNotDummy) =>
+        isNotDummy ? LineCast(new Vector3(pos.X, 0, pos.Y), CastReach, -CastReach) : new Vector3(pos.X, pos.Y, 0);
+
+    /// <summary>The point a move from one place to another reaches: 0.1 before a blocking obstacle.</summary>
+    public static Vector3 PathCast(Vector3 from, Vector3 to)
+    {
+        if (!Physics.Linecast(from, to, out hitInfo, LayerMng.blockMask))
+            return to;
+        if ((to - from).LengthSquared() < 0.1f)
+            return from;
+        return hitInfo.point + NormalizedOrZero(from - hitInfo.point) * 0.1f;
+    }
+
+    public static bool CheckBlockCast(Vector3 pos, float startHeight, float endHeight)
+    {
+        if (!Physics.Linecast(new Vector3(pos.X, startHeight, pos.Z), new Vector3(pos.X, endHeight, pos.Z), out hitInfo, LayerMng.sceneItemMask))
+            return false;
+        var obj = hitInfo.sceneObject;
+        return obj != null && isBlockingSceneItem?.Invoke(obj) == true;
+    }
+
+    public static Vector3 CameraLineCast(Vector3 pos)
+    {
+        if (Physics.Linecast(new Vector3(pos.X, pos.Y + CastReach, pos.Z), new Vector3(pos.X, pos.Y - CastReach, pos.Z), out hitInfo, LayerMng.lineCastMask)
+            && pos.Y <= hitInfo.point.Y)
+            return hitInfo.point + new Vector3(0, 2, 0);
+        return pos;
+    }
+
+    /// <summary>Rounds a joystick vector to one of eight directions (not normalised).</summary>
+    public static Vector3 TranslateTo8Dir(Vector2 uiDir)
+    {
+        if (!hasInitTan)
+        {
+            hasInitTan = true;
+            tanBigValue = 2.4142137f;
+            tanSmallValue = 0.41421357f;
+        }
+        float a = MathF.Sign(uiDir.X), b = MathF.Sign(uiDir.Y);
+        float ratio = MathF.Abs(uiDir.Y / uiDir.X);
+        if (ratio >= tanBigValue)
+            return new Vector3(0, 0, b);
+        if (ratio <= tanSmallValue)
+            return new Vector3(a, 0, 0);
+        return new Vector3(a, 0, b);
+    }
+}

@@ -1,0 +1,69 @@
+using Client.net;
+using Engine;
+using System.Numerics;
+using kv.net.NetBase;
+
+namespace Client.world;
+
+/// <summary>
+/// The movement reports of the hero and its companions waiting for the next tick. Within one tick a
+/// newer report of an object replaces its older one; at the tick the newest report of every object
+/// is sent, each with a non-locking serial, in the order the objects last reported. Keeping one per
+/// object means a companion's move cannot push out the hero's stop, and the other way round.
+/// </summary>
+public sealed class MoveReportCache
+{
+    /// <summary>More moving objects than a hero and its companions ever are; further ones are refused.</summary>
+    public const int MaxObjects = 16;
+    /// <summary>Points of one reported path at most.</summary>
+    public const int MaxPoints = 256;
+
+    private readonly List<pt_scene_move_c001> pending = new();
+
+    public int Count => pending.Count;
+
+    public IReadOnlyList<pt_scene_move_c001> Pending => pending;
+
+    /// <summary>
+    /// Queues a report: the path's points in order when a path is given (an empty path gives no
+    /// point), else one point at the current position.
+    /// </summary>
+    public void Add(byte objSort, ulong instanceId, Vector3 position, IReadOnlyList<Vector3>? path, bool isPathMove, int facing)
+    {
+        var msg = new pt_scene_move_c001 { oid = instanceId, obj_sort = objSort, dir = facing, is_path_move = (byte)(isPathMove ? 1 : 0) };
+        if (path != null)
+        {
+            foreach (var p in path.Take(MaxPoints))
+                msg.point_list.Add(new point3 { x = p.X, y = p.Y, z = p.Z });
+        }
+        else
+        {
+            msg.point_list.Add(new point3 { x = position.X, y = position.Y, z = position.Z });
+        }
+        int old = pending.FindIndex(m => m.oid == instanceId && m.obj_sort == objSort);
+        if (old >= 0)
+            pending.RemoveAt(old);
+        else if (pending.Count >= MaxObjects)
+        {
+            Log.Warning("move report of " + instanceId + " refused: " + MaxObjects + " objects wait already");
+            return;
+        }
+        pending.Add(msg);
+    }
+
+    /// <summary>Sends what waits, newest per object, and empties the cache.</summary>
+    public void Tick(Action<Pt> send)
+    {
+        if (pending.Count == 0)
+            return;
+        var due = pending.ToArray();
+        pending.Clear();
+        foreach (var m in due)
+        {
+            m.seq = NetMsgMng.CreateNewUnLockSerializeID();
+            send(m);
+        }
+    }
+
+    public void Clear() => pending.Clear();
+}
