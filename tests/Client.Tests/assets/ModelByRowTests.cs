@@ -6,6 +6,7 @@ using Resource;
 namespace Client.Tests.assets;
 
 /// <summary>Models asked for by a table row: which bundle each getter asks for, and what the caller hears.</summary>
+[Collection("World")]
 public sealed class ModelByRowTests
 {
     private sealed class Fixture : IDisposable

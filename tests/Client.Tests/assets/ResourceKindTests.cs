@@ -6,6 +6,7 @@ namespace Client.Tests.assets;
 
 /// <summary>Global and scene resource kinds: reference counts, merged requests, failures that end
 /// every request once, refreshes by scene, and the NPC and monster model table.</summary>
+[Collection("World")]
 public sealed class ResourceKindTests
 {
     private const string Sword = "/root/assetbundles_android/Item/sword01.assetbundle";
