@@ -354,17 +354,27 @@ public sealed class GameCenterTests : IDisposable
     }
 
     [Fact]
-    public void Back_key_opens_the_quit_dialog_outside_platform_builds()
+    public void Back_key_opens_the_quit_dialog_over_the_screen_and_a_second_press_stays()
     {
         f.Create();
         f.RunUntilState("login", 20);
         var ui = GameCenter.uIMng!;
-        ui.GenGUI(GUIType.SYSTEMSETTING, true);
-        ui.GetGUI(GUIType.SYSTEMSETTING)!.mutualExclusion = true;
+        f.Frames(1);
+        var below = ui.GetGUI(GUIType.LOGIN)!;
+        Assert.True(below.isOpen && below.MutualExclusion);
         Input.SimulateKeyDown(KeyCode.Escape);
         f.Frames(1);
+        Input.SimulateKeyUp(KeyCode.Escape);
         Assert.True(ui.IsOpen(GUIType.QUITWND));
-        Assert.False(ui.Exists(GUIType.SYSTEMSETTING));
+        Assert.True(below.isOpen); // the screen stays under the question
+        Assert.Equal(0, f.bridge.exits);
+
+        f.Frames(1);
+        Input.SimulateKeyDown(KeyCode.Escape);
+        f.Frames(1);
+        Assert.False(ui.IsOpen(GUIType.QUITWND));
+        Assert.True(below.isOpen);
+        Assert.Same(below, ui.GetGUI(GUIType.LOGIN));
         Assert.Equal(0, f.bridge.exits);
     }
 
