@@ -48,7 +48,7 @@ public sealed class WindowManagerTests : SettingsFixture
         w.reconnectBtn!.SendMessage("OnClick");
         Assert.IsType<AutoReconnectWnd>(mng.GetGUI(GUIType.AUTO_RECONNECT));
         Assert.True(mng.IsOpen(GUIType.RECONNECT)); // not mutually exclusive
-        FakeWindows.RunSeconds(1.1f);
+        RecordedRoot.RunSeconds(1.1f);
         Assert.Contains("connect queue", calls);
         Assert.False(mng.Exists(GUIType.RECONNECT));
     }
