@@ -453,6 +453,9 @@ public class GameCenter : Game
             quit.Stay();
             return;
         }
+        // the top dialog takes the key first
+        if (uIMng.GetGUI(GUIType.MESSAGE) is MessageInstanceWnd { isOpen: true, panelMessage: { } box } && box.AnswerEscape())
+            return;
         // the windows under the dialog stay as they are, so staying shows exactly the screen there was
         ToolTipMng.CloseAllTooltip();
         uIMng.GenGUI(GUIType.QUITWND, true);

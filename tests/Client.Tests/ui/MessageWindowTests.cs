@@ -108,6 +108,24 @@ public sealed class MessageWindowTests : IDisposable
         Assert.Equal(opens, go.activeSelf);
     }
 
+    [Theory]
+    [InlineData(8, true)]  // OK and Cancel: the key cancels
+    [InlineData(4, false)] // no cancel button: the box waits for its own
+    public void Back_key_cancels_an_open_question_and_leaves_other_boxes(int kind, bool cancels)
+    {
+        w.Row(1, kind, "ask");
+        var box = wnd.panelMessage!;
+        var answers = new List<string>();
+        w.service.AddClientMsg(1, () => answers.Add("yes"), () => answers.Add("no"));
+        Assert.True(box.sceneObject.activeInHierarchy);
+
+        Assert.Equal(cancels, box.AnswerEscape());
+        w.Seconds(0.2f);
+        Assert.Equal(cancels ? new[] { "no" } : Array.Empty<string>(), answers);
+        Assert.Equal(!cancels, box.sceneObject.activeSelf);
+        if (cancels) Assert.False(box.AnswerEscape()); // nothing left to answer
+    }
+
     [Fact]
     public void Box_places_ok_beside_cancel_or_centred()
     {

@@ -160,6 +160,17 @@ public class PanelMessageBoxCS : Component
 
     public void OnClickClose() => CloseUI();
 
+    /// <summary>
+    /// The back key on the open box: a question with a cancel button is cancelled; any other box waits
+    /// for its own buttons. True when the key was taken.
+    /// </summary>
+    public bool AnswerEscape()
+    {
+        if (!sceneObject.activeInHierarchy || canelBt == null || !canelBt.sceneObject.activeSelf) return false;
+        OnClickCancel();
+        return true;
+    }
+
     public void AutomaticClick(int seconds)
     {
         if (countDown == null) return;
