@@ -28,12 +28,13 @@ public partial class GameStage
         return s;
     }
 
-    /// <summary>Closes the link, marks the reconnect and shows the automatic-reconnect window.</summary>
+    /// <summary>Empties the scene model, closes the link, marks the reconnect and shows the automatic-reconnect window.</summary>
     protected virtual void EnterReconnectState(State? from, State? to, Event e)
     {
         hasNetClosed = false;
         lastConnectState = false;
         failCount = 0;
+        GameCenter.sceneMng?.CleanAll(false);
         LoginRootLinks.SetReConnecteding(true);
         GameCenter.net.ConectClose();
         startConnectTime = GameTime.time;
