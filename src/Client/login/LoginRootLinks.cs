@@ -54,6 +54,8 @@ public static class LoginRootLinks
     /// <summary>Client message by id, with its words and the yes and no actions.</summary>
     public static Action<int, string[]?, Action?, Action?> AddClientMsg { get; set; } = null!;
     public static Action<int> SwitchToUIAndCleanOther { get; set; } = null!;
+    /// <summary>Opens a window type on its own (based on none), synchronously.</summary>
+    public static Action<int> SwitchToUI { get; set; } = null!;
     /// <summary>Creates when needed and opens a window type.</summary>
     public static Action<int> GenGUI { get; set; } = null!;
     /// <summary>Creates a window type when needed without opening it.</summary>
@@ -132,6 +134,7 @@ public static class LoginRootLinks
                 m.AddClientMsg(id, words, yes == null ? null : _ => yes(), no == null ? null : _ => no());
         };
         SwitchToUIAndCleanOther = t => GameCenter.uIMng?.SwitchToUIAndCleanOther((GUIType)t, true);
+        SwitchToUI = t => GameCenter.uIMng?.SwitchToUI((GUIType)t, GUIType.NONE, true);
         GenGUI = t => GameCenter.uIMng?.GenGUI((GUIType)t, true);
         CreateGUI = t => GameCenter.uIMng?.GenGUI((GUIType)t, false);
         HideGUI = t => GameCenter.uIMng?.HideGUI((GUIType)t);

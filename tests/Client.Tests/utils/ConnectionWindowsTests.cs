@@ -1,4 +1,5 @@
 using Client.shell;
+using Client.ui;
 using Client.ui.windows;
 using Engine;
 
@@ -7,17 +8,18 @@ namespace Client.Tests.utils;
 [Collection("UtilsGlobals")]
 public sealed class ConnectionWindowsTests : IDisposable
 {
-    private readonly FakeWindows ui;
+    private readonly RecordedRoot ui;
 
     public ConnectionWindowsTests()
     {
         World.Reset();
         ShellHooks.Clear();
-        ui = new FakeWindows();
+        ui = new RecordedRoot();
     }
 
     public void Dispose()
     {
+        ui.Dispose();
         ShellHooks.Clear();
         World.Reset();
     }
@@ -52,15 +54,15 @@ public sealed class ConnectionWindowsTests : IDisposable
         Assert.Equal(new[] { "switch 99" }, ui.Calls);
         var auto = ui.Window<AutoReconnectWnd>(99);
         Assert.True(auto.mutualExclusion);
-        Assert.True(ui.Open.ContainsKey(23)); // not mutually exclusive: stays open
+        Assert.True(ui.IsOpen(23)); // not mutually exclusive: stays open
 
-        FakeWindows.RunSeconds(0.9f);
+        RecordedRoot.RunSeconds(0.9f);
         Assert.DoesNotContain("connect queue", ui.Calls);
 
-        FakeWindows.RunSeconds(0.2f);
+        RecordedRoot.RunSeconds(0.2f);
         Assert.Equal(new[] { "switch 99", "connect queue", "reconnecting True", "player normal", "hide 60", "hide 23" }, ui.Calls);
         Assert.DoesNotContain("skip guide", ui.Calls);
-        Assert.False(ui.Open.ContainsKey(23));
+        Assert.False(ui.IsOpen(23));
         Assert.True(ui.Connected);
     }
 
@@ -71,7 +73,7 @@ public sealed class ConnectionWindowsTests : IDisposable
         ui.Calls.Clear();
         ui.Click(w.goBackBtn!);
         Assert.Equal(new[] { "hide 20", "reconnecting False", "go login", "clean buffs", "hide 23", "skip guide", "player normal" }, ui.Calls);
-        Assert.False(ui.Open.ContainsKey(23));
+        Assert.False(ui.IsOpen(23));
     }
 
     [Fact]
@@ -119,14 +121,14 @@ public sealed class ConnectionWindowsTests : IDisposable
     [Fact]
     public void QuitDialogWithoutASureButtonStillCancels()
     {
-        ui.Builders[25] = o =>
+        RecordedRoot.Template(GUIType.QUITWND, o =>
         {
             var w = o.AddComponent<QuitBox>();
             w.enabled = false;
             w.cancel = new SceneObject("cancel");
             w.enabled = true;
             return w;
-        };
+        });
         ShellHooks.SwitchToUI!(25);
         var q = ui.Window<QuitBox>(25);
         Assert.Single(ui.Clicks);

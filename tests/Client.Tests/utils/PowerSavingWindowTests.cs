@@ -25,12 +25,12 @@ public sealed class PowerSavingWindowTests : WindowFixture
     {
         var w = Open();
         Assert.Equal("[b]10", w.timeLab);
-        FakeWindows.RunSeconds(1.02f);
+        RecordedRoot.RunSeconds(1.02f);
         Assert.Equal("[b]9", w.timeLab);
-        FakeWindows.RunSeconds(9.0f);
+        RecordedRoot.RunSeconds(9.0f);
         Assert.Equal("[b]0", w.timeLab);
         Assert.False(store.IsPowerSaving);
-        FakeWindows.RunSeconds(1.0f);
+        RecordedRoot.RunSeconds(1.0f);
         Assert.True(store.IsPowerSaving);
         Assert.Equal(10, GameTime.targetFrameRate);
         Assert.Equal(new[] { false }, light);
@@ -40,19 +40,19 @@ public sealed class PowerSavingWindowTests : WindowFixture
         Assert.False(store.IsPowerSaving);
         Assert.Equal(30, GameTime.targetFrameRate);
         Assert.Equal(new[] { false, true }, light);
-        Assert.False(ui.Open.ContainsKey(54));
+        Assert.False(ui.IsOpen(54));
     }
 
     [Fact]
     public void ATouchDuringTheCountdownOnlyClosesTheWindow()
     {
         Open();
-        FakeWindows.RunSeconds(3f);
+        RecordedRoot.RunSeconds(3f);
         store.RaisePowerSavingEvent();
-        Assert.False(ui.Open.ContainsKey(54));
+        Assert.False(ui.IsOpen(54));
         Assert.Empty(light);
         Assert.Equal(30, GameTime.targetFrameRate);
-        FakeWindows.RunSeconds(10f);
+        RecordedRoot.RunSeconds(10f);
         Assert.False(store.IsPowerSaving);
         Assert.Equal(30, GameTime.targetFrameRate);
     }
@@ -62,7 +62,7 @@ public sealed class PowerSavingWindowTests : WindowFixture
     {
         store.CurRendererQuality = Q.LOW;
         var w = Open();
-        FakeWindows.RunSeconds(11.1f);
+        RecordedRoot.RunSeconds(11.1f);
         w.CloseThisTip();
         Assert.Equal(new[] { false }, light);
         Assert.Equal(30, GameTime.targetFrameRate);
@@ -72,7 +72,7 @@ public sealed class PowerSavingWindowTests : WindowFixture
     public void DestroyingTheWindowRestoresTheFrameRate()
     {
         var w = Open();
-        FakeWindows.RunSeconds(11.1f);
+        RecordedRoot.RunSeconds(11.1f);
         Assert.Equal(10, GameTime.targetFrameRate);
         SceneObject.Destroy(w.sceneObject);
         World.RunFrame();

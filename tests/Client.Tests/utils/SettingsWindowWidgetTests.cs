@@ -1,4 +1,5 @@
 using Client.shell;
+using Client.ui;
 using Client.ui.windows;
 using Engine;
 using Engine.UI;
@@ -27,7 +28,7 @@ public sealed class SettingsWindowWidgetTests : WindowFixture
 
     private SystemSettingWnd BuildAndOpen()
     {
-        ui.Builders[15] = o =>
+        RecordedRoot.Template(GUIType.SYSTEMSETTING, o =>
         {
             var w = o.AddComponent<SystemSettingWnd>();
             w.screenShakeWidget = Add<WidgetToggle>(o, "screenShake");
@@ -38,7 +39,7 @@ public sealed class SettingsWindowWidgetTests : WindowFixture
             w.totalTimeObj = new SceneObject("totalTime");
             w.quitGame = new SceneObject("quitGame");
             return w;
-        };
+        });
         return OpenType<SystemSettingWnd>(15);
     }
 
@@ -73,7 +74,7 @@ public sealed class SettingsWindowWidgetTests : WindowFixture
 
         w.kasiBtn!.sceneObject.SendMessage("OnClick");
         Assert.True(w.kasiBtn.gray);
-        Assert.False(ui.Open.ContainsKey(15));
+        Assert.False(ui.IsOpen(15));
     }
 
     [Fact]
@@ -83,6 +84,6 @@ public sealed class SettingsWindowWidgetTests : WindowFixture
         var r = ui.Window<ReconnectWnd>(23);
         r.goBackBtn!.SendMessage("OnClick");
         Assert.Contains("go login", ui.Calls);
-        Assert.False(ui.Open.ContainsKey(23));
+        Assert.False(ui.IsOpen(23));
     }
 }

@@ -76,7 +76,7 @@ public sealed class SystemSettingWindowTests : WindowFixture
         Assert.Equal((1251, (ulong?)null), Assert.Single(sent));
         Assert.Equal(1000, store.HereCurTime);
         Assert.False(store.FirstOpen);
-        Assert.False(ui.Open.ContainsKey(15));
+        Assert.False(ui.IsOpen(15));
 
         serverTime = 1100;
         w = OpenWindow();
@@ -85,7 +85,7 @@ public sealed class SystemSettingWindowTests : WindowFixture
         Assert.Equal("80", w.timeShow);
         w.OnClickKasi();
         Assert.Single(sent);
-        FakeWindows.RunSeconds(1.05f);
+        RecordedRoot.RunSeconds(1.05f);
         Assert.Equal("79", w.timeShow);
         ShellHooks.HideGUI!(15);
 
@@ -103,7 +103,7 @@ public sealed class SystemSettingWindowTests : WindowFixture
         serverTime = 1178;
         var w = OpenWindow();
         Assert.Equal("2", w.timeShow);
-        FakeWindows.RunSeconds(2.1f);
+        RecordedRoot.RunSeconds(2.1f);
         Assert.False(w.kasiBtnGrey);
         Assert.False(w.totalTimeObjActive);
     }
@@ -119,7 +119,7 @@ public sealed class SystemSettingWindowTests : WindowFixture
         w.OnClickCheckOpenServer();
         Assert.Equal(2, sent.Count);
 
-        FakeWindows.RunSeconds(0.55f);
+        RecordedRoot.RunSeconds(0.55f);
         Assert.Equal(0, w.checkNum);
         for (int i = 0; i < 4; i++) w.OnClickCheckOpenServer();
         Assert.Equal(2, sent.Count);
@@ -166,7 +166,7 @@ public sealed class SystemSettingWindowTests : WindowFixture
         Assert.Equal(Q.LOW, store.CurRendererQuality);
         Assert.Equal(10, store.MaxPlayer);
         Assert.Equal(0, reanchored);
-        FakeWindows.RunSeconds(0.1f);
+        RecordedRoot.RunSeconds(0.1f);
         Assert.Equal(1, reanchored);
     }
 
@@ -218,7 +218,7 @@ public sealed class SystemSettingWindowTests : WindowFixture
 
         w.OnClickQuit();
         Assert.Equal(new[] { "role 0", "open 25/0" }, ui.Calls);
-        Assert.True(ui.Open.ContainsKey(25));
+        Assert.True(ui.IsOpen(25));
 
         w.OnClickCancelLogin();
         Assert.Null(switched);
@@ -233,7 +233,7 @@ public sealed class SystemSettingWindowTests : WindowFixture
         Assert.Contains("open 1008/145", ui.Calls);
 
         w.OnClickClose();
-        Assert.False(ui.Open.ContainsKey(15));
+        Assert.False(ui.IsOpen(15));
     }
 
     [Fact]

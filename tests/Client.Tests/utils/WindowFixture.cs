@@ -7,16 +7,17 @@ namespace Client.Tests.utils;
 /// <summary>A fresh store, an empty scene and the stand-in window manager.</summary>
 public class WindowFixture : SettingsFixture
 {
-    protected readonly FakeWindows ui;
+    protected readonly RecordedRoot ui;
 
     protected WindowFixture()
     {
         World.Reset();
-        ui = new FakeWindows();
+        ui = new RecordedRoot();
     }
 
     public override void Dispose()
     {
+        ui.Dispose();
         World.Reset();
         base.Dispose();
     }

@@ -48,7 +48,7 @@ public sealed class WindowManagerTests : SettingsFixture
         w.reconnectBtn!.SendMessage("OnClick");
         Assert.IsType<AutoReconnectWnd>(mng.GetGUI(GUIType.AUTO_RECONNECT));
         Assert.True(mng.IsOpen(GUIType.RECONNECT)); // not mutually exclusive
-        FakeWindows.RunSeconds(1.1f);
+        RecordedRoot.RunSeconds(1.1f);
         Assert.Contains("connect queue", calls);
         Assert.False(mng.Exists(GUIType.RECONNECT));
     }
@@ -70,5 +70,50 @@ public sealed class WindowManagerTests : SettingsFixture
         var s = Assert.IsType<SystemSettingWnd>(mng.GetGUI(GUIType.SYSTEMSETTING));
         s.quitGame!.SendMessage("OnClick");
         Assert.True(mng.IsOpen(GUIType.QUITWND));
+    }
+
+    [Fact]
+    public void StayingGivesTheKeyboardBackToTheFieldBelowTheQuitDialog()
+    {
+        var field = new SceneObject("Account");
+        field.transform.SetParent(mng.uIRoot?.transform ?? mng.transform, false);
+        var input = field.AddComponent<TextInput>();
+        input.isSelected = true;
+        Assert.True(input.isSelected);
+
+        mng.GenGUI(GUIType.QUITWND, true);
+        var q = Assert.IsType<QuitBox>(mng.GetGUI(GUIType.QUITWND));
+        Assert.False(input.isSelected); // typing while the question is up reaches nothing below
+
+        q.cancel!.SendMessage("OnClick");
+        Assert.False(mng.IsOpen(GUIType.QUITWND));
+        Assert.True(input.isSelected);
+        Assert.Empty(calls);
+    }
+
+    public static TheoryData<GUIType> Dialogs => new()
+    {
+        GUIType.RECONNECT, GUIType.AUTO_RECONNECT, GUIType.QUITWND, GUIType.MESSAGE, GUIType.SECONDCONFIRM, GUIType.RETURN_EXIT,
+    };
+
+    [Theory]
+    [MemberData(nameof(Dialogs))]
+    public void EveryDialogIsDrawnOverTheLoadingScreenAndTheQuitDialogOverEveryOther(GUIType dialog)
+    {
+        UIWindowBuilders.RegisterAll();
+        Client.ui.update.UpdateWindows.RegisterTemplates();
+        Client.login.LoginWindows.RegisterAll();
+        int DepthOf(GUIType t)
+        {
+            mng.GenGUI(t, false);
+            var w = mng.GetGUI(t);
+            Assert.NotNull(w);
+            return w!.sceneObject.GetComponent<WidgetPanel>()!.depth;
+        }
+        int loading = DepthOf(GUIType.LOADING);
+        int depth = DepthOf(dialog);
+        Assert.True(depth > loading, dialog + " at " + depth + " is under the loading screen at " + loading);
+        Assert.True(depth > DepthOf(GUIType.LOGIN) && depth > DepthOf(GUIType.SYSTEMSETTING));
+        if (dialog != GUIType.QUITWND) Assert.True(DepthOf(GUIType.QUITWND) > depth);
     }
 }

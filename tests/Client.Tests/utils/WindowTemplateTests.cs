@@ -13,11 +13,6 @@ public sealed class WindowTemplateTests : WindowFixture
     {
         SampleAtlases.Register();
         ShellHooks.SetClick = ShellHooks.DefaultSetClick;
-        ui.Builders[23] = WindowTemplates.BuildReconnect;
-        ui.Builders[99] = WindowTemplates.BuildAutoReconnect;
-        ui.Builders[25] = WindowTemplates.BuildQuitBox;
-        ui.Builders[54] = WindowTemplates.BuildPowerSaving;
-        ui.Builders[15] = WindowTemplates.BuildSystemSetting;
         SystemSettingMng.CreateNew();
     }
 
@@ -29,8 +24,8 @@ public sealed class WindowTemplateTests : WindowFixture
         Assert.False(w.show!.activeSelf);
         Assert.True(w.unShow!.activeSelf);
         w.reconnectBtn!.SendMessage("OnClick");
-        Assert.True(ui.Open.ContainsKey(99));
-        FakeWindows.RunSeconds(1.1f);
+        Assert.True(ui.IsOpen(99));
+        RecordedRoot.RunSeconds(1.1f);
         Assert.Contains("connect queue", ui.Calls);
     }
 
@@ -47,10 +42,10 @@ public sealed class WindowTemplateTests : WindowFixture
     {
         var w = OpenType<PowerSavingWnd>(54);
         Assert.Equal("[b]10", w.timeLabWidget!.text);
-        FakeWindows.RunSeconds(11.1f);
+        RecordedRoot.RunSeconds(11.1f);
         Assert.False(w.tipObj!.activeSelf);
         w.clickClose!.SendMessage("OnClick");
-        Assert.False(ui.Open.ContainsKey(54));
+        Assert.False(ui.IsOpen(54));
         Assert.Equal(30, GameTime.targetFrameRate);
     }
 
@@ -67,7 +62,7 @@ public sealed class WindowTemplateTests : WindowFixture
         Assert.Equal("30", w.showCountLabelWidget.text);
         Assert.False(w.renderQualityWidgets[1]!.value);
         w.closeBtnTwo!.SendMessage("OnClick");
-        Assert.False(ui.Open.ContainsKey(15));
+        Assert.False(ui.IsOpen(15));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Client.assets.update;
 using Client.login;
 using Client.net;
 using Client.shell;
+using Client.ui;
 using Engine;
 using TestServer.Web;
 
@@ -21,6 +22,9 @@ public sealed class RealRoot : IDisposable
     public readonly List<string> entered = new();
     public EngineHost? host;
     public LocalPeers? peers;
+    /// <summary>The client messages raised on the message service, by id, in order.</summary>
+    public readonly List<int> clientMsgs = new();
+    private MessageInstanceMng? watched;
 
     /// <summary>The folder of this run (data, settings, shots); removed with it.</summary>
     public string Dir => dir;
@@ -31,7 +35,7 @@ public sealed class RealRoot : IDisposable
     }
 
     /// <summary>Starts the peers (on the given account database, none for a new one) and the root, in a new context.</summary>
-    public GameCenter Start(string? database = null)
+    public GameCenter Start(string? database = null, WebServiceOptions? web = null)
     {
         context = ClientContext.EnterFresh();
         NetMsgMng.Shutdown();
@@ -49,7 +53,7 @@ public sealed class RealRoot : IDisposable
         peers = LocalPeers.StartAll(new LocalPeersOptions
         {
             GamePort = 0, WebPort = 0, SignKey = signing.signingKey, SignKeyPieceStart = signing.signingKeyPieceStart,
-            DatabasePath = database,
+            DatabasePath = database, Web = web,
         });
         signing.webServiceUrl = peers.WebBaseUrl;
         signing.serverHost = "127.0.0.1";
@@ -82,10 +86,24 @@ public sealed class RealRoot : IDisposable
             if (sw.Elapsed.TotalSeconds > seconds)
                 Assert.Fail(what() + " in " + GameCenter.instance?.CurStateName + " conn=" + GameCenter.net.Connected + "/" + GameCenter.instance?.IsConnected + "; log: " + AllLog());
             host!.RunFrames(1);
+            WatchMessages();
             // loopback answers arrive on the network thread
             Thread.Yield();
         }
     }
+
+    private void WatchMessages()
+    {
+        var m = GameCenter.messageMng;
+        if (m == null || m == watched)
+            return;
+        if (watched != null)
+            watched.UpdateClientMsg -= OnClientMsg;
+        watched = m;
+        m.UpdateClientMsg += OnClientMsg;
+    }
+
+    private void OnClientMsg(MessageST msg) => clientMsgs.Add(msg.id);
 
     public void RunUntilDone(LoginScript script, double seconds = 90) =>
         RunUntil(() => script.done, () => "script still at '" + script.step + "'", seconds);
@@ -103,6 +121,9 @@ public sealed class RealRoot : IDisposable
         peers = null;
         Prefs.Close();
         entered.Clear();
+        if (watched != null)
+            watched.UpdateClientMsg -= OnClientMsg;
+        watched = null;
         context?.Dispose();
         context = null;
     }
