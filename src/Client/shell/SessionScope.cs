@@ -37,6 +37,9 @@ public sealed class SessionScope
     public readonly Resource.PoolRegistry pools = new();
     /// <summary>The shared cache of the global resource kinds: full path to a reference-counted cell.</summary>
     public readonly Dictionary<string, Resource.ObjectStruct> globalObjects = new(StringComparer.Ordinal);
+    /// <summary>Serial ids of the enabled effect roots, and the last id handed out.</summary>
+    public readonly List<int> liveEffects = new();
+    public int curSerlizedID;
     public MessageInstanceMng? messageMng;
     public PreviewManager? previewManager;
     public MsgLoackingMng? msgLoackingMng;
