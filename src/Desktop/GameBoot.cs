@@ -13,7 +13,7 @@ public static class GameBoot
     private static LocalPatch? patch;
 
     /// <summary>The window demos the executable can show in place of the game.</summary>
-    public static readonly string[] Demos = { "ui", "tooltip", "guide", "cards", "preview", "scene:1001", "scene:2001", "scene:3001" };
+    public static readonly string[] Demos = { "ui", "tooltip", "guide", "cards", "preview", "scene:1001", "scene:2001", "scene:3001", "actors" };
 
     /// <summary>
     /// Starts the local test peers on loopback, each on a free port: the game server (its accounts
@@ -116,6 +116,9 @@ public static class GameBoot
         {
             case "ui":
                 Client.ui.UiDemo.Show();
+                break;
+            case "actors":
+                Client.actors.ActorDemo.Show();
                 break;
             case var scene when scene.StartsWith("scene:", StringComparison.Ordinal):
                 Client.world.SceneDemo.Show(int.Parse(scene.AsSpan(6), System.Globalization.CultureInfo.InvariantCulture));

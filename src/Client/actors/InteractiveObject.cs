@@ -23,12 +23,15 @@ public class InteractiveObject : fsm.FSMBase
     public ActorRendererCtrl? rendererCtrl;
     public FXCtrl? fxCtrl { get; protected set; }
     public Collider? mouseCollider;
+    public HeadTextCtrl? headTextCtrl;
 
     protected bool inited_;
     protected bool isDummy_;
     protected bool isCache_;
     protected bool isDownloading_;
     protected bool isShowing;
+    /// <summary>The download of the model, kept to cancel it.</summary>
+    public AssetMng.DownloadID? pendingDownload;
     public int cullDistance = 17;
     protected float height = 5f;
     protected float beAttackRadius;
@@ -87,12 +90,16 @@ public class InteractiveObject : fsm.FSMBase
         return receivePoint.transform;
     }
 
-    /// <summary>Finds the renderer control (and initialises it) and the effect control on the object or below.</summary>
+    /// <summary>
+    /// Finds the renderer control (and initialises it) and the effect control on the object or below,
+    /// and the overhead panel on the object itself.
+    /// </summary>
     public virtual void Init()
     {
         rendererCtrl = sceneObject.GetComponentInChildren<ActorRendererCtrl>(true);
         rendererCtrl?.Init();
         fxCtrl = sceneObject.GetComponentInChildren<FXCtrl>(true);
+        headTextCtrl = sceneObject.GetComponent<HeadTextCtrl>();
     }
 
     /// <summary>Subscribes the object's events.</summary>
@@ -106,6 +113,13 @@ public class InteractiveObject : fsm.FSMBase
     }
 
     public virtual void DestroySelf() => SceneObject.Destroy(this);
+
+    /// <summary>Shows (or removes) the selection ring under the object through its effect control.</summary>
+    public virtual void DoRingEffect(Vector4 _color, bool _active, float _radius) =>
+        fxCtrl?.DoRingEffect(_color, _active, _radius);
+
+    /// <summary>The cursor images shown over the object; none in the base.</summary>
+    public virtual TextureHandle[]? GetCursor() => null;
 
     /// <summary>Shows or hides the object's node.</summary>
     public virtual void OnUpdateHide(bool _hide) => sceneObject.SetActive(!_hide);
@@ -184,6 +198,63 @@ public class InteractiveObject : fsm.FSMBase
     public void ActiveBoxCollider(float _scale, bool _active) =>
         TriggerBox(false, _active, new Vector3(_scale * 2.5f, height, _scale * 2.5f));
 
+    /// <summary>
+    /// A trigger box made directly when none is found below, fitted to the model: to the box of the
+    /// object's rigged model (else of any mesh) on it or below, or (2.5, height, 2.5) without either.
+    /// </summary>
+    public void ActiveBoxColliderByBound(bool _active)
+    {
+        var box = sceneObject.GetComponentInChildren<BoxCollider>(false) ?? sceneObject.AddComponent<BoxCollider>();
+        Bounds? fit = sceneObject.GetComponentInChildren<ShapeModel>(false)?.bounds
+            ?? sceneObject.GetComponentInChildren<MeshRenderer>(false)?.bounds;
+        if (fit is { } b)
+        {
+            // the renderer's box is in the world; the collider's centre and size are in the object's frame
+            var t = box.transform;
+            box.center = t.InverseTransformPoint(b.center);
+            var s = t.lossyScale;
+            box.size = new Vector3(Unscale(b.size.X, s.X), Unscale(b.size.Y, s.Y), Unscale(b.size.Z, s.Z));
+        }
+        else
+        {
+            box.center = new Vector3(0, height * 0.5f, 0);
+            box.size = new Vector3(2.5f, height, 2.5f);
+        }
+        box.isTrigger = true;
+        box.enabled = _active;
+    }
+
+    private static float Unscale(float size, float scale) => scale != 0 ? Math.Abs(size / scale) : size;
+
+    /// <summary>Nothing: objects take no block collider of their own.</summary>
+    public void AddBlockCollider(float x, float y, float z)
+    {
+    }
+
+    /// <summary>
+    /// Links every material of the renderers on an object and below (inactive ones too) to the shader
+    /// the engine knows now under the material's shader name; a loaded model's materials may hold
+    /// shaders of an earlier registry. A name the engine does not know keeps its shader.
+    /// </summary>
+    public static void RefreshShader(SceneObject? obj)
+    {
+        if (obj == null || obj.destroyed)
+            return;
+        foreach (var r in obj.GetComponentsInChildren<MeshRenderer>(true))
+            Relink(r.material);
+        foreach (var m in obj.GetComponentsInChildren<ShapeModel>(true))
+            Relink(m.material);
+    }
+
+    private static void Relink(Material? m)
+    {
+        if (m?.shader == null)
+            return;
+        var found = Shader.Find(m.shader.name);
+        if (found != null)
+            m.shader = found;
+    }
+
     /// <summary>The trigger box of the object, when it has one.</summary>
     public BoxCollider? triggerBox => sceneObject.GetComponentInChildren<BoxCollider>(false);
 
@@ -201,6 +272,8 @@ public class InteractiveObject : fsm.FSMBase
 
     protected override void OnDestroy()
     {
+        headTextCtrl?.Despawn();
+        DoRingEffect(Vector4.One, false, 1f);
         if (!isCache_ && gameStage != null)
         {
             gameStage.RemoveObject(this);

@@ -1,3 +1,4 @@
+using Client.combat;
 using Engine;
 
 namespace Client.actors;
@@ -9,6 +10,9 @@ public class MainPlayer : Component
 
     public event Action? OnTargetChange;
 
+    /// <summary>The player's auto-fight machine on the same object, once found.</summary>
+    public PlayerAutoFightFSM? aiFithtFSM;
+
     public SceneObject? CurTarget
     {
         get => curTarget;
@@ -19,6 +23,13 @@ public class MainPlayer : Component
             curTarget = value;
             OnTargetChange?.Invoke();
         }
+    }
+
+    /// <summary>Tears down the auto-fight machine's hold on its target, when the player has one.</summary>
+    public void UnLockRef()
+    {
+        aiFithtFSM ??= GetComponent<PlayerAutoFightFSM>();
+        aiFithtFSM?.UnRegist();
     }
 
     /// <summary>Drops the actor's subscriptions before it is destroyed.</summary>

@@ -133,6 +133,13 @@ public class MainPlayerMng
 
     public void C2C_CleanMoveMsgCatch() => moveCatch.Clear();
 
+    /// <summary>Drops the queued reports and tells the server the hero's ground position at once.</summary>
+    public void C2S_ApplyPosToServer(float x, float z)
+    {
+        moveCatch.Clear();
+        GameCenter.net.SendMsg(new pt_gather_syn_point_d29c { x = x, z = z });
+    }
+
     /// <summary>Asks the server to load the player's scene.</summary>
     public void C2S_LoginInGame() => GameCenter.net.SendMsg(new pt_usr_enter_scene_b003());
 

@@ -6,14 +6,19 @@ using fsm;
 namespace Client.actors;
 
 /// <summary>
-/// Animation state machine of a player model: a basic state holding idle, and a dead state that
-/// plays the death clip once and keeps its last pose. The clips play on the model.
+/// Animation machine of every player model: the combat machine plus a victory pose, a defeat pose, the
+/// jump and a spell pose the jump can lead into. The model's shape follows the idle and death clips, so
+/// the login and preview models show the same poses.
 /// </summary>
-public class PlayerAnimFSM : FSMBase
+public class PlayerAnimFSM : SmartActorAnimFSM
 {
-    public const int EVT_IDLE = 1001;
-    public const int EVT_DEAD = 1009;
+    public const int EVT_IDLE = (int)EventType.Idle;
+    public const int EVT_DEAD = (int)EventType.Dead;
     public const float DefaultActionSeconds = 1.0f;
+    public const string WinClip = "fete";
+    public const string LoseClip = "lose";
+    public const string JumpClip = "jump";
+    public const string MagicClip = "magic01";
 
     public string idleAnim = "idle1";
     public string moveAnim = "move1";
@@ -26,38 +31,107 @@ public class PlayerAnimFSM : FSMBase
     public string deathAnim = "striked";
     public bool inCombat = true;
 
-    /// <summary>Length of the running action, seconds.</summary>
-    public float abilityDutation = DefaultActionSeconds;
+    public float winDuration, winStartTime, loseDuration, loseStartTime, jumpDuration, jumpStartTime;
+    public State? fightWin, fightLose, jump, magic;
 
-    public State? basicState { get; private set; }
-    public State? idle { get; private set; }
-    public State? deadState { get; private set; }
-
-    private bool deadAlready;
     private ShapeModel? model;
 
-    /// <summary>The model's animation.</summary>
-    public ShapeModel? anim => model != null && !model.destroyed ? model : model = GetComponent<ShapeModel>();
+    /// <summary>The model's shape.</summary>
+    public ShapeModel? shape => model != null && !model.destroyed ? model : model = GetComponent<ShapeModel>();
 
-    /// <summary>The clip the model shows now.</summary>
-    public string? curClip => anim?.curClip;
+    /// <summary>The clip the model's shape shows now.</summary>
+    public string? curClip => shape?.curClip;
 
     public string IdleClip => inCombat ? fightIdleAnim : idleAnim;
 
-    public bool IsDead => deadState != null && stateMachine != null && stateMachine.currentStates.Contains(deadState);
+    public bool IsDead => dead != null && CurrentState == dead;
+
+    protected override bool HasClip(string name) => base.HasClip(name) || shape?.ClipLength(name) != null
+        || (name is "die" or "death" && shape?.ClipLength(deathAnim) != null);
 
     protected override void InitStateMachine()
     {
-        var m = stateMachine!;
-        basicState = new State("basic", m);
-        idle = new State("idle", basicState);
-        deadState = new State("dead", m);
-        basicState.initState = idle;
-        m.initState = basicState;
-        basicState.Add<EventTransition>(deadState, EVT_DEAD);
-        deadState.Add<EventTransition>(basicState, EVT_IDLE);
-        idle.onEnter = (_, _, _) => IdleImmediate();
-        deadState.onEnter = (_, _, _) => anim?.PlayHeld(deathAnim, deadAlready);
+        base.InitStateMachine();
+        var b = basicState!;
+        fightWin = new State("fightWin", b) { onEnter = (_, _, _) => EnterPose(EventType.FightWin, WinClip, ref winStartTime, ref winDuration), onAction = _ => UpdatePose(winStartTime, winDuration) };
+        fightLose = new State("fightLose", b) { onEnter = (_, _, _) => EnterPose(EventType.FightLose, LoseClip, ref loseStartTime, ref loseDuration), onAction = _ => UpdatePose(loseStartTime, loseDuration) };
+        jump = new State("jump", b) { onEnter = (_, _, _) => EnterJumpState(), onAction = _ => UpdateJumpState() };
+        magic = new State("magic", b) { onEnter = (_, _, _) => EnterMagicState() };
+        Link(fightWin, (EventType.Idle, idle!));
+        Link(fightLose, (EventType.Idle, idle!));
+        Link(jump, (EventType.Idle, idle!), (EventType.Move, move!), (EventType.SwitchToCombat, switchCombat!), (EventType.AbilityPrepare, abilityPrepare!), (EventType.Durative, magic));
+        Link(magic, (EventType.Idle, idle!), (EventType.Dead, dead!), (EventType.Move, move!), (EventType.Injury, injury!), (EventType.RndIdle, randIdle!),
+            (EventType.SwitchToCombat, switchCombat!), (EventType.MountMove, mountMove!), (EventType.MountIdle, mountIdle!), (EventType.AbilityPrepare, abilityPrepare!));
+        Link(idle!, (EventType.FightWin, fightWin), (EventType.FightLose, fightLose), (EventType.Jump, jump));
+        Link(move!, (EventType.Jump, jump));
+        Link(switchCombat!, (EventType.Jump, jump));
+        Link(abilityEnding!, (EventType.Jump, jump));
+        durative = magic;
+    }
+
+    public void Jump() => Send(EventType.Jump);
+
+    private void EnterPose(EventType id, string clip, ref float start, ref float length)
+    {
+        CurEventType = id;
+        var s = StateOf(clip);
+        if (s == null)
+        {
+            Send(EventType.Idle);
+            return;
+        }
+        start = Now;
+        length = s.length;
+        anim!.CrossFade(clip, 0.3f);
+    }
+
+    private void UpdatePose(float start, float length)
+    {
+        if (Now - start >= length)
+            Send(EventType.Idle);
+    }
+
+    private void EnterJumpState()
+    {
+        CurEventType = EventType.Jump;
+        isCasting = true;
+        var s = StateOf(JumpClip);
+        if (s == null)
+        {
+            Send(EventType.Idle);
+            return;
+        }
+        s.wrapMode = WrapMode.Once;
+        jumpStartTime = Now;
+        jumpDuration = s.length;
+        anim!.CrossFade(JumpClip, 0.3f);
+    }
+
+    private void UpdateJumpState()
+    {
+        if (Now - jumpStartTime >= jumpDuration)
+            Send(moveFSMRef != null && moveFSMRef.isMoving ? EventType.Move : EventType.Idle);
+    }
+
+    private void EnterMagicState()
+    {
+        var s = StateOf(MagicClip);
+        if (s == null)
+            return;
+        anim!.CrossFade(MagicClip, 0.3f);
+        s.wrapMode = WrapMode.Loop;
+    }
+
+    protected override void EnterIdleState(State? from)
+    {
+        base.EnterIdleState(from);
+        ShowIdleShape();
+    }
+
+    protected override void EnterDeadState()
+    {
+        base.EnterDeadState();
+        shape?.PlayHeld(deathAnim, alreadyDead);
     }
 
     protected override void Start()
@@ -66,22 +140,17 @@ public class PlayerAnimFSM : FSMBase
         StartMachine();
     }
 
-    protected override void Update()
-    {
-        base.Update();
-        stateMachine?.Update();
-    }
-
     public void StartMachine()
     {
         if (stateMachine != null && stateMachine.GetMachineState() != Machine.MachineState.Running)
             stateMachine.Start();
     }
 
-    public void SetupIdleAndMoveAnimationName(string idleName, string moveName)
+    public new void SetupIdleAndMoveAnimationName(string idleName, string moveName)
     {
         idleAnim = idleName;
         moveAnim = moveName;
+        base.SetupIdleAndMoveAnimationName(idleName, moveName);
     }
 
     public void SetupCombatAnimationName(string fightIdle, string fightMove, bool withFightMove)
@@ -89,30 +158,41 @@ public class PlayerAnimFSM : FSMBase
         fightIdleAnim = fightIdle;
         fightMoveAnim = fightMove;
         useFightMove = withFightMove;
+        SetupCombatAnimationName(fightIdle, (AnimationClip?)null, false);
     }
 
-    public void SetInCombat(bool on) => inCombat = on;
-
-    /// <summary>Plays the current idle at once, looping.</summary>
-    public void IdleImmediate()
+    public new void SetInCombat(bool on)
     {
-        var m = anim;
+        inCombat = on;
+        base.SetInCombat(on);
+    }
+
+    /// <summary>Plays the current idle at once, looping, on the clips and the shape.</summary>
+    public new void IdleImmediate()
+    {
+        base.IdleImmediate();
+        ShowIdleShape();
+    }
+
+    private void ShowIdleShape()
+    {
+        var m = shape;
         if (m == null)
             return;
         m.Play(IdleClip, true);
         m.transform.localPosition = Vector3.Zero;
     }
 
-    /// <summary>
-    /// Goes to the dead state at once; already dead shows the final pose without the fall.
-    /// </summary>
-    public void Dead(bool already)
+    /// <summary>Goes to the dead state at once; already dead shows the final pose without the fall.</summary>
+    public new void Dead(bool already)
     {
-        deadAlready = already;
         StartMachine();
         if (IsDead || stateMachine == null)
             return;
-        stateMachine.Send(EVT_DEAD);
+        // settle what is queued first (a posture switch queues a return to idle) so nothing revives the body
+        for (int i = 0; i < 4 && stateMachine.PendingEventCount > 0; i++)
+            stateMachine.Update();
+        base.Dead(already);
         stateMachine.Update();
     }
 }

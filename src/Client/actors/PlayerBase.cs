@@ -16,8 +16,8 @@ public class PlayerBase : InteractiveObject
 
     /// <summary>The role record this actor shows.</summary>
     public PlayerBaseInfo? info { get; protected set; }
-    /// <summary>The running load of the model, or none.</summary>
-    public RoutineHandle? pendingDownload { get; protected set; }
+    /// <summary>The running routine that makes the model, or none.</summary>
+    public RoutineHandle? pendingCreate { get; protected set; }
     /// <summary>The model's transform once it is loaded.</summary>
     public Transform? animationRoot { get; protected set; }
     public PlayerRendererCtrl? playerRendererCtrl { get; protected set; }

@@ -19,11 +19,12 @@ public abstract class BaseResource : IResource
     public abstract void GameObjectHandler(SceneObject template, Client.assets.GameObjectRelationship relationship, string dir);
     public abstract void Bind();
 
-    /// <summary>The one instance of a kind, made on first use and kept in the dispatch table under its directory.</summary>
+    /// <summary>The instance of a kind in the dispatch table under its directory, made and entered on first use.</summary>
     protected static T Registered<T>(ref T? slot, string key) where T : BaseResource, new()
     {
+        if (ResUtil.GetIR(key) is T registered) return slot = registered;
         slot ??= new T();
-        if (ResUtil.GetIR(key) != slot) ResUtil.SetIR(key, slot);
+        ResUtil.SetIR(key, slot);
         return slot;
     }
 

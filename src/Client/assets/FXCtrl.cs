@@ -32,6 +32,21 @@ public sealed class FXCtrl : Component
             live.Add(this);
     }
 
+    /// <summary>The selection ring under the actor: whether it shows, its colour (RGBA) and its radius.</summary>
+    public bool ringOn { get; private set; }
+    public Vector4 ringColor { get; private set; } = Vector4.One;
+    public float ringRadius { get; private set; } = 1f;
+
+    /// <summary>Shows the selection ring under the actor in a colour, scaled by a radius; inactive removes it.</summary>
+    public void DoRingEffect(Vector4 color, bool active, float radius)
+    {
+        ringOn = active;
+        if (!active)
+            return;
+        ringColor = color;
+        ringRadius = radius;
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();

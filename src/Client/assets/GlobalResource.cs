@@ -9,7 +9,7 @@ namespace Resource;
 /// </summary>
 public abstract class GlobalResource : BaseResource
 {
-    public static readonly Dictionary<string, ObjectStruct> ObjDict = new(StringComparer.Ordinal);
+    public static Dictionary<string, ObjectStruct> ObjDict => Client.shell.ClientContext.Current.Session.globalObjects;
 
     public readonly MergedLoads srcDict = new();
 

@@ -25,7 +25,7 @@ public sealed class CharacterCreateStage : LoginRoleStage
         var awake = new State("awake", m);
         var start = new State("start", m);
         var waitcreate = new State("waitcreate", m);
-        var reconnect = new State("reconnectState", m);
+        var reconnect = MakeReconnectState(m);
         awake.onEnter = (_, _, _) =>
         {
             LoginRootLinks.ClearPlayObjects();
@@ -50,9 +50,6 @@ public sealed class CharacterCreateStage : LoginRoleStage
             m.Send(EvWaitCreate);
             LoginRootLinks.BlackCoverAll(false);
         };
-        reconnect.onEnter = reconnectLogic.Enter;
-        reconnect.onAction = reconnectLogic.Update;
-        reconnect.onExit = reconnectLogic.Exit;
         awake.Add<EventTransition>(start, EvSceneReady);
         awake.Add<EventTransition>(reconnect, EvConnectionLost);
         start.Add<EventTransition>(waitcreate, EvWaitCreate);

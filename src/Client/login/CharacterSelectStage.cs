@@ -23,7 +23,7 @@ public sealed class CharacterSelectStage : LoginRoleStage
         var awake = new State("awake", m);
         var start = new State("start", m);
         var wait = new State("wait", m);
-        var reconnect = new State("reconnectState", m);
+        var reconnect = MakeReconnectState(m);
         var stop = new State("stop", m);
         awake.onEnter = (_, _, _) =>
         {
@@ -46,9 +46,6 @@ public sealed class CharacterSelectStage : LoginRoleStage
             LoginRootLinks.GenGUI((int)GUIType.MESSAGE);
             LoginRootLinks.BlackCoverAll(false);
         };
-        reconnect.onEnter = reconnectLogic.Enter;
-        reconnect.onAction = reconnectLogic.Update;
-        reconnect.onExit = reconnectLogic.Exit;
         stop.onEnter = (_, _, _) => DestroyScene();
         awake.Add<EventTransition>(stop, (int)EventType.STOP);
         awake.Add<EventTransition>(start, (int)EventType.START);

@@ -81,9 +81,9 @@ public sealed class CreatePlayer : PlayerBase
             Log.Error("You can only start create other player in dummy: " + info?.ServerInstanceID);
             return;
         }
-        pendingDownload = Create(info, (p, result) =>
+        pendingCreate = Create(info, (p, result) =>
         {
-            pendingDownload = null;
+            pendingCreate = null;
             if (p == null || result != (int)EResult.Success)
                 return;
             sceneObject.GetComponentInChildren<PlayerRendererCtrl>()?.Show(false, false);

@@ -67,10 +67,10 @@ public sealed class CreatePlayerAnimFSM : PlayerAnimFSM
     private void EnterSelect()
     {
         abilityDutation = DefaultActionSeconds;
-        var len = anim?.ClipLength(animName);
+        var len = shape?.ClipLength(animName);
         if (len != null)
         {
-            anim!.Play(animName, false);
+            shape!.Play(animName, false);
             abilityDutation = len.Value;
         }
         GameCenter.soundMng?.CancelRePlay();

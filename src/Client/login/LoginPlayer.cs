@@ -48,12 +48,12 @@ public sealed class LoginPlayer : PlayerBase
         }
         LoginPlayer? created = null;
         bool failed = false;
-        pendingDownload = Create(info, (p, result) =>
+        pendingCreate = Create(info, (p, result) =>
         {
             if (result == (int)EResult.Success && p != null)
             {
                 created = p;
-                pendingDownload = null;
+                pendingCreate = null;
             }
             else
             {
@@ -66,7 +66,7 @@ public sealed class LoginPlayer : PlayerBase
                 yield break;
             yield return null;
         }
-        pendingDownload = null;
+        pendingCreate = null;
         while (LoginRootLinks.CurGameStage() == null)
             yield return null;
         callback?.Invoke(created);

@@ -3,6 +3,7 @@ using Client.net;
 using Client.shell;
 using Client.world;
 using Engine;
+using fsm;
 using Client.ui;
 
 namespace Client.login;
@@ -26,7 +27,6 @@ public abstract class LoginRoleStage : GameStage
                 loginSceneCtrl.SetCurPlayer(value, ShowsCreateModel);
         }
     }
-    protected readonly StageReconnect reconnectLogic = new();
 
     /// <summary>Whether the stage may subscribe yet; the create stage holds off until its "start".</summary>
     protected bool mayRegist = true;
@@ -55,6 +55,16 @@ public abstract class LoginRoleStage : GameStage
     }
 
     public abstract override void OnConnectStateChange(bool connected);
+
+    /// <summary>
+    /// Leaving the reconnect state on a role screen also ends the reconnect: no later step of these
+    /// screens clears the flag, and while it stands a kick from the server would not lead back to login.
+    /// </summary>
+    protected override void ExitReconnectState(State? from, State? to, Event e)
+    {
+        base.ExitReconnectState(from, to, e);
+        LoginRootLinks.SetReConnecteding(false);
+    }
 
     /// <summary>
     /// The root has let go of this stage (another one takes its place; it is dropped at the end of

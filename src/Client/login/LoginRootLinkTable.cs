@@ -35,6 +35,7 @@ public sealed class LoginRootLinkTable : ServiceTable
     public Func<string>? RootStateName;
     public Action<int, string[]?, Action?, Action?>? AddClientMsg;
     public Action<int>? SwitchToUIAndCleanOther;
+    public Action<int>? SwitchToUI;
     public Action<int>? GenGUI;
     public Action<int>? CreateGUI;
     public Action<int>? HideGUI;
@@ -94,6 +95,7 @@ public sealed class LoginRootLinkTable : ServiceTable
                 m.AddClientMsg(id, words, yes == null ? null : _ => yes(), no == null ? null : _ => no());
         };
         SwitchToUIAndCleanOther = t => GameCenter.uIMng?.SwitchToUIAndCleanOther((GUIType)t, true);
+        SwitchToUI = t => GameCenter.uIMng?.SwitchToUI((GUIType)t, GUIType.NONE, true);
         GenGUI = t => GameCenter.uIMng?.GenGUI((GUIType)t, true);
         CreateGUI = t => GameCenter.uIMng?.GenGUI((GUIType)t, false);
         HideGUI = t => GameCenter.uIMng?.HideGUI((GUIType)t);

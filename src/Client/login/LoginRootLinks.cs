@@ -52,6 +52,8 @@ public static class LoginRootLinks
     /// <summary>Client message by id, with its words and the yes and no actions.</summary>
     public static Action<int, string[]?, Action?, Action?> AddClientMsg { get => T.Get(T.AddClientMsg, "LoginRootLinks.AddClientMsg")!; set => T.AddClientMsg = value; }
     public static Action<int> SwitchToUIAndCleanOther { get => T.Get(T.SwitchToUIAndCleanOther, "LoginRootLinks.SwitchToUIAndCleanOther")!; set => T.SwitchToUIAndCleanOther = value; }
+    /// <summary>Opens a window type on its own (based on none), synchronously.</summary>
+    public static Action<int> SwitchToUI { get => T.Get(T.SwitchToUI, "LoginRootLinks.SwitchToUI")!; set => T.SwitchToUI = value; }
     /// <summary>Creates when needed and opens a window type.</summary>
     public static Action<int> GenGUI { get => T.Get(T.GenGUI, "LoginRootLinks.GenGUI")!; set => T.GenGUI = value; }
     /// <summary>Creates a window type when needed without opening it.</summary>

@@ -14,6 +14,7 @@ using Client.features.entourage;
 using Client.login;
 using Client.net;
 using Client.ui;
+using Client.ui.windows;
 using Client.world;
 using Engine;
 using fsm;
@@ -443,9 +444,17 @@ public class GameCenter : Game
             GameExit();
             return;
         }
-        uIMng?.SwitchToUI(GUIType.NONE);
+        if (uIMng == null)
+            return;
+        // a second press answers the open quit dialog as "Stay"
+        if (uIMng.GetGUI(GUIType.QUITWND) is QuitBox { isOpen: true } quit)
+        {
+            quit.Stay();
+            return;
+        }
+        // the windows under the dialog stay as they are, so staying shows exactly the screen there was
         ToolTipMng.CloseAllTooltip();
-        uIMng?.GenGUI(GUIType.QUITWND, true);
+        uIMng.GenGUI(GUIType.QUITWND, true);
     }
 
     // ---- platform bridge entry points ----

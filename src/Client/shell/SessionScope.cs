@@ -35,6 +35,8 @@ public sealed class SessionScope
     public Spawner? spawner;
     /// <summary>The object pools and the copies waiting for their deferred return.</summary>
     public readonly Resource.PoolRegistry pools = new();
+    /// <summary>The shared cache of the global resource kinds: full path to a reference-counted cell.</summary>
+    public readonly Dictionary<string, Resource.ObjectStruct> globalObjects = new(StringComparer.Ordinal);
     public MessageInstanceMng? messageMng;
     public PreviewManager? previewManager;
     public MsgLoackingMng? msgLoackingMng;

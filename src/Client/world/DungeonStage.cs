@@ -48,12 +48,27 @@ public class DungeonStage : PlayGameStage
         DoStartLoad(SceneID);
     }
 
-    /// <summary>Once the scene is loaded, play goes on in it.</summary>
+    /// <summary>
+    /// Once the scene is loaded, play goes on in it; a scene that finished loading while the link is
+    /// down (and no reconnect runs yet) goes to the reconnect state instead, still marked loaded.
+    /// </summary>
     protected virtual void UpdateAwakeState(State s)
     {
         if (!loadComplete)
             return;
+        bool reconnecting = GameCenter.instance?.IsReConnecteding ?? false;
+        if (!reconnecting && !GameCenter.net.Connected && GameCenter.netMsgMng != null)
+        {
+            stateMachine?.Send((int)EventType.RECONNECT);
+            return;
+        }
         loadComplete = false;
+        ExitLoading();
+    }
+
+    /// <summary>The scene is shown: it is reported loaded and the root flow moves on to play.</summary>
+    protected virtual void ExitLoading()
+    {
         GameCenter.sceneMng?.C2S_EnterSceneSucceed(false);
         GameCenter.instance?.GoRunDungeon();
     }

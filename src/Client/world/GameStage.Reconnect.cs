@@ -28,19 +28,19 @@ public partial class GameStage
         return s;
     }
 
-    /// <summary>Closes the link, marks the reconnect and shows the automatic-reconnect window.</summary>
+    /// <summary>Empties the scene model, closes the link, marks the reconnect and shows the automatic-reconnect window.</summary>
     protected virtual void EnterReconnectState(State? from, State? to, Event e)
     {
         hasNetClosed = false;
         lastConnectState = false;
         failCount = 0;
-        if (GameCenter.instance != null)
-            GameCenter.instance.IsReConnecteding = true;
+        GameCenter.sceneMng?.CleanAll(false);
+        LoginRootLinks.SetReConnecteding(true);
         GameCenter.net.ConectClose();
         startConnectTime = GameTime.time;
         startConnectTimeForConetWnd = GameTime.time;
-        GameCenter.uIMng?.SwitchToUI(GUIType.AUTO_RECONNECT, GUIType.NONE, true);
-        GameCenter.uIMng?.HideGUI(GUIType.PANELLOADING);
+        LoginRootLinks.SwitchToUI((int)GUIType.AUTO_RECONNECT);
+        LoginRootLinks.HideGUI((int)GUIType.PANELLOADING);
     }
 
     /// <summary>
@@ -49,8 +49,7 @@ public partial class GameStage
     /// </summary>
     protected virtual void UpdateReconnectState(State s)
     {
-        var game = GameCenter.instance;
-        if (game != null && game.isPlatform && !game.HasPlatformLogin)
+        if (LoginRootLinks.isPlatform() && !LoginRootLinks.HasPlatformLogin())
             return;
         float now = GameTime.time;
         var login = LoginMng.Current;
@@ -59,8 +58,7 @@ public partial class GameStage
             if (now - startConnectTime >= FirstAttemptDelay)
             {
                 Connect(login);
-                if (game != null)
-                    game.IsReConnecteding = true;
+                LoginRootLinks.SetReConnecteding(true);
                 GameCenter.mainPlayerMng?.MainPlayerInfo?.CleanBuff();
                 hasNetClosed = true;
             }
@@ -73,8 +71,7 @@ public partial class GameStage
                 lastConnectState = connected;
                 if (connected)
                 {
-                    if (game != null)
-                        game.PingTime = 10;
+                    LoginRootLinks.SetPingTime(10);
                     login?.C2S_Login();
                 }
             }
@@ -98,12 +95,11 @@ public partial class GameStage
                 }
             }
         }
-        var ui = GameCenter.uIMng;
-        if (now - startConnectTimeForConetWnd >= ReconnectWindowInterval && ui != null && ui.CurOpenType != GUIType.RECONNECT)
+        if (now - startConnectTimeForConetWnd >= ReconnectWindowInterval && LoginRootLinks.CurOpenType() != (int)GUIType.RECONNECT)
         {
             startConnectTimeForConetWnd = now;
-            ui.SwitchToUI(GUIType.RECONNECT);
-            ui.HideGUI(GUIType.AUTO_RECONNECT);
+            LoginRootLinks.SwitchToUI((int)GUIType.RECONNECT);
+            LoginRootLinks.HideGUI((int)GUIType.AUTO_RECONNECT);
         }
     }
 
@@ -111,7 +107,7 @@ public partial class GameStage
 
     protected virtual void ExitReconnectState(State? from, State? to, Event e)
     {
-        GameCenter.uIMng?.HideGUI(GUIType.AUTO_RECONNECT);
-        GameCenter.uIMng?.HideGUI(GUIType.PANELLOADING);
+        LoginRootLinks.HideGUI((int)GUIType.AUTO_RECONNECT);
+        LoginRootLinks.HideGUI((int)GUIType.PANELLOADING);
     }
 }

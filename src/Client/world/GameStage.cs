@@ -247,8 +247,13 @@ public partial class GameStage : FSMBase
             if (!o.destroyed && !Survives(o))
                 o.UnRegist();
         }
-        if (GameCenter.curMainPlayer != null)
-            GameCenter.curMainPlayer.CurTarget = null;
+        if (GameCenter.curMainPlayer is { } mp && !mp.destroyed)
+        {
+            mp.UnLockRef();
+            mp.CurTarget = null;
+        }
+        foreach (var e in GameCenter.curMainEntourageList)
+            e?.UnLockRef();
         if (registered)
             UnRegist();
     }

@@ -245,6 +245,28 @@ public sealed class ShapeModel : Component, IDrawable3D
 
     public int drawLayer => sceneObject.layer;
 
+    /// <summary>The world box of the model's parts in its rest pose, as the model is placed now.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            var d = description ?? Figure;
+            Span<Matrix4x4> rest = stackalloc Matrix4x4[ModelRig.BoneCount];
+            ModelRig.Solve(d, default, rest);
+            var w = transform.localToWorldMatrix;
+            Bounds? all = null;
+            foreach (var part in d.parts)
+            {
+                int bi = ModelRig.BoneIndex(part.bone);
+                var m = Matrix4x4.CreateScale(ModelDescription.Vec(part.size)) * Matrix4x4.CreateTranslation(ModelDescription.Vec(part.at))
+                        * rest[bi < 0 ? 0 : bi] * w;
+                var b = Bounds.Enclosing(Bounds.UnitCorners, m);
+                all = all is { } a ? a.Encapsulate(b) : b;
+            }
+            return all ?? new Bounds(w.Translation, w.Translation);
+        }
+    }
+
     public void Draw3D(IBackend b) => Draw(b);
 
     public void Draw(IBackend b)

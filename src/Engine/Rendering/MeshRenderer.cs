@@ -14,6 +14,9 @@ public sealed class MeshRenderer : Component, IDrawable3D
     protected override void OnDisable() => Camera.Unregister(this);
     protected override void OnDestroy() => Camera.Unregister(this);
 
+    /// <summary>The world box of the mesh as it is placed now; a point at the object without a mesh.</summary>
+    public Bounds bounds => Bounds.Enclosing(mesh != null ? mesh.vertices : [], transform.localToWorldMatrix);
+
     public void Draw3D(IBackend backend)
     {
         if (mesh == null) return;

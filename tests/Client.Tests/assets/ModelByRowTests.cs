@@ -6,6 +6,8 @@ using Resource;
 namespace Client.Tests.assets;
 
 /// <summary>Models asked for by a table row: which bundle each getter asks for, and what the caller hears.</summary>
+// the dispatch table, the effect names with pools and the stage host are process-wide
+[Collection("Config")]
 public sealed class ModelByRowTests
 {
     private sealed class Fixture : IDisposable
@@ -18,8 +20,8 @@ public sealed class ModelByRowTests
         {
             ResUtil.Reset();
             ResUtil.irDict.Clear();
-            IActorBone.Instance.asynLoad = loads.Load;
-            IItem.Instance.asynLoad = loads.Load;
+            ResUtil.SetIR(Constant.ActorBone, new IActorBone { asynLoad = loads.Load });
+            ResUtil.SetIR(Constant.Item, new IItem { asynLoad = loads.Load });
             AssetMng.instance = new SceneObject("assets").AddComponent<AssetMng>();
             AssetMng.stageHost = new SceneObject("stage").AddComponent<BlankScript>();
             Config.root["MonsterConfig"] = new MonsterRefTable { infoList = [new MonsterRef { id = 101, resName = "ActorBone/mob_wolf", boneName = "bones/beast/wolf" }, new MonsterRef { id = 102, resName = "ActorBone/mob_bat", boneName = "bat" }] };

@@ -8,6 +8,8 @@ namespace Client.Tests.assets;
 
 /// <summary>Pools: copies handed out and taken back, the trim rule, the deferred recovery, the
 /// standing pools, the effect pools and the delayed skill effect's place.</summary>
+// the dispatch table, the effect names with pools and the stage host are process-wide
+[Collection("Config")]
 public sealed class PoolTests
 {
     private static Transform NewHolder(string name = "holder") => new SceneObject(name).transform;

@@ -6,6 +6,8 @@ namespace Client.Tests.assets;
 
 /// <summary>Global and scene resource kinds: reference counts, merged requests, failures that end
 /// every request once, refreshes by scene, and the NPC and monster model table.</summary>
+// the dispatch table, the effect names with pools and the stage host are process-wide
+[Collection("Config")]
 public sealed class ResourceKindTests
 {
     private const string Sword = "/root/assetbundles_android/Item/sword01.assetbundle";

@@ -44,7 +44,7 @@ public sealed class LoginPlayerTests : IDisposable
         Assert.Same(lp.sceneObject, stage.GetObject(LoginPlayer.PlayerType, 42)?.sceneObject);
         var got = new List<LoginPlayer>();
         lp.StartAsyncCreate(got.Add);
-        Assert.NotNull(lp.pendingDownload);
+        Assert.NotNull(lp.pendingCreate);
         if (removed)
             stage.RemoveObject(lp);
         Frames(5);
@@ -56,7 +56,7 @@ public sealed class LoginPlayerTests : IDisposable
             return;
         }
         Assert.Same(lp, Assert.Single(got));
-        Assert.Null(lp.pendingDownload);
+        Assert.Null(lp.pendingCreate);
         Assert.False(lp.isDummy);
         Assert.True(lp.inited);
         Assert.Equal("LoginPlayer[42]", lp.sceneObject.name);

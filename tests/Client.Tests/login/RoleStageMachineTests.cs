@@ -28,6 +28,7 @@ public sealed class RoleStageMachineTests : IDisposable
         LoginRootLinks.GenGUI = t => ui.Add("open " + t);
         LoginRootLinks.HideGUI = t => ui.Add("hide " + t);
         LoginRootLinks.SwitchToUIAndCleanOther = t => ui.Add("switch " + t);
+        LoginRootLinks.SwitchToUI = t => ui.Add("show " + t);
         LoginRootLinks.BlackCoverAll = b => ui.Add("black " + b);
         LoginRootLinks.CurOpenType = () => topWindow;
         LoginRootLinks.CurGameStage = () => stage;
@@ -170,7 +171,8 @@ public sealed class RoleStageMachineTests : IDisposable
         Assert.Equal(expected ? "reconnectState" : StartState(s), s.CurrentStateName);
         if (expected)
         {
-            Assert.Contains("open " + (int)GUIType.AUTO_RECONNECT, ui);
+            Assert.Contains("show " + (int)GUIType.AUTO_RECONNECT, ui);
+            Assert.Contains("hide " + (int)GUIType.PANELLOADING, ui);
             Assert.True(reconnecting);
         }
     }
@@ -252,6 +254,41 @@ public sealed class RoleStageMachineTests : IDisposable
         s.CurSelectRole = null;
         Assert.Null(s.CurSelectRole);
         Assert.Same(model, s.loginSceneCtrl.curCreatePlayer);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_reconnect_state_of_a_role_screen_tries_after_a_second_and_logs_in_once_connected(bool create)
+    {
+        LoginRoleStage s = create ? Begin<CharacterCreateStage>() : Begin<CharacterSelectStage>();
+        login.Quaue_IP = "10.1.2.3";
+        login.Quaue_port = 7001;
+        NetCenter.Connected = false;
+        NetCenter.IsConnectedFaild = false;
+        try
+        {
+            ConnectState.Raise(false);
+            f.Frames(1);
+            Assert.Equal("reconnectState", s.CurrentStateName);
+            f.net.connects.Clear();
+            f.net.sent.Clear();
+            f.Frames(5); // half a second
+            Assert.Empty(f.net.connects);
+            f.Frames(6);
+            Assert.Equal(("10.1.2.3", 7001), Assert.Single(f.net.connects));
+            Assert.True(reconnecting);
+            Assert.DoesNotContain(f.net.sent, m => m is pt_login_a001 or pt_sdk_login_a10f);
+            NetCenter.Connected = true;
+            f.Frames(1);
+            Assert.Single(f.net.sent, m => m is pt_login_a001 or pt_sdk_login_a10f);
+            f.Frames(3);
+            Assert.Single(f.net.sent, m => m is pt_login_a001 or pt_sdk_login_a10f);
+        }
+        finally
+        {
+            NetCenter.Connected = false;
+        }
     }
 
     [Fact]

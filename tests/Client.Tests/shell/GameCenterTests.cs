@@ -1,3 +1,4 @@
+using Client.net;
 using Client.shell;
 using Client.ui;
 using Engine;
@@ -353,17 +354,27 @@ public sealed class GameCenterTests : IDisposable
     }
 
     [Fact]
-    public void Back_key_opens_the_quit_dialog_outside_platform_builds()
+    public void Back_key_opens_the_quit_dialog_over_the_screen_and_a_second_press_stays()
     {
         f.Create();
         f.RunUntilState("login", 20);
         var ui = GameCenter.uIMng!;
-        ui.GenGUI(GUIType.SYSTEMSETTING, true);
-        ui.GetGUI(GUIType.SYSTEMSETTING)!.mutualExclusion = true;
+        f.Frames(1);
+        var below = ui.GetGUI(GUIType.LOGIN)!;
+        Assert.True(below.isOpen && below.MutualExclusion);
         Input.SimulateKeyDown(KeyCode.Escape);
         f.Frames(1);
+        Input.SimulateKeyUp(KeyCode.Escape);
         Assert.True(ui.IsOpen(GUIType.QUITWND));
-        Assert.False(ui.Exists(GUIType.SYSTEMSETTING));
+        Assert.True(below.isOpen); // the screen stays under the question
+        Assert.Equal(0, f.bridge.exits);
+
+        f.Frames(1);
+        Input.SimulateKeyDown(KeyCode.Escape);
+        f.Frames(1);
+        Assert.False(ui.IsOpen(GUIType.QUITWND));
+        Assert.True(below.isOpen);
+        Assert.Same(below, ui.GetGUI(GUIType.LOGIN));
         Assert.Equal(0, f.bridge.exits);
     }
 
@@ -428,6 +439,39 @@ public sealed class GameCenterTests : IDisposable
         Assert.Same(GameCenter.sceneMng, stage.sceneMng);
         Assert.True(GameCenter.uIMng!.IsOpen(GUIType.LOADING));
         Assert.NotNull(Audio.currentMusic);
+    }
+
+    [Theory]
+    [InlineData(false, false, true, "reconnectState")]
+    [InlineData(true, false, true, "awake")]
+    [InlineData(false, true, true, "awake")]
+    [InlineData(false, false, false, "awake")]
+    public void A_scene_loaded_while_the_link_is_down_goes_to_reconnect(bool connected, bool reconnecting, bool hasMsgMng, string stageState)
+    {
+        var gc = f.Create();
+        f.RunUntilState("login", 20);
+        gc.GoSelectChar();
+        f.Frames(2);
+        Client.actors.MainPlayerMng.CreateNew(new Client.actors.MainPlayerInfo { SceneID = 1001 });
+        f.net.connected = connected;
+        if (hasMsgMng)
+            GameCenter.netMsgMng = new NetMsgMng();
+        try
+        {
+            gc.GoInitDungeon();
+            if (reconnecting)
+                gc.IsReConnecteding = true;
+            f.Frames(8);
+            var stage = Assert.IsType<Client.world.DungeonStage>(GameCenter.curGameStage);
+            Assert.Equal(stageState, stage.stateMachine!.currentStates[0].name);
+            bool toReconnect = stageState == "reconnectState";
+            Assert.Equal(toReconnect, stage.LoadComplete);
+            Assert.Equal(toReconnect ? "enterDungeon" : "runDungeon", gc.CurStateName);
+        }
+        finally
+        {
+            GameCenter.netMsgMng = null;
+        }
     }
 
     [Theory]

@@ -71,4 +71,49 @@ public sealed class WindowManagerTests : SettingsFixture
         s.quitGame!.SendMessage("OnClick");
         Assert.True(mng.IsOpen(GUIType.QUITWND));
     }
+
+    [Fact]
+    public void StayingGivesTheKeyboardBackToTheFieldBelowTheQuitDialog()
+    {
+        var field = new SceneObject("Account");
+        field.transform.SetParent(mng.uIRoot?.transform ?? mng.transform, false);
+        var input = field.AddComponent<TextInput>();
+        input.isSelected = true;
+        Assert.True(input.isSelected);
+
+        mng.GenGUI(GUIType.QUITWND, true);
+        var q = Assert.IsType<QuitBox>(mng.GetGUI(GUIType.QUITWND));
+        Assert.False(input.isSelected); // typing while the question is up reaches nothing below
+
+        q.cancel!.SendMessage("OnClick");
+        Assert.False(mng.IsOpen(GUIType.QUITWND));
+        Assert.True(input.isSelected);
+        Assert.Empty(calls);
+    }
+
+    public static TheoryData<GUIType> Dialogs => new()
+    {
+        GUIType.RECONNECT, GUIType.AUTO_RECONNECT, GUIType.QUITWND, GUIType.MESSAGE, GUIType.SECONDCONFIRM, GUIType.RETURN_EXIT,
+    };
+
+    [Theory]
+    [MemberData(nameof(Dialogs))]
+    public void EveryDialogIsDrawnOverTheLoadingScreenAndTheQuitDialogOverEveryOther(GUIType dialog)
+    {
+        UIWindowBuilders.RegisterAll();
+        Client.ui.update.UpdateWindows.RegisterTemplates();
+        Client.login.LoginWindows.RegisterAll();
+        int DepthOf(GUIType t)
+        {
+            mng.GenGUI(t, false);
+            var w = mng.GetGUI(t);
+            Assert.NotNull(w);
+            return w!.sceneObject.GetComponent<WidgetPanel>()!.depth;
+        }
+        int loading = DepthOf(GUIType.LOADING);
+        int depth = DepthOf(dialog);
+        Assert.True(depth > loading, dialog + " at " + depth + " is under the loading screen at " + loading);
+        Assert.True(depth > DepthOf(GUIType.LOGIN) && depth > DepthOf(GUIType.SYSTEMSETTING));
+        if (dialog != GUIType.QUITWND) Assert.True(DepthOf(GUIType.QUITWND) > depth);
+    }
 }

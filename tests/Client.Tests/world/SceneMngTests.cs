@@ -192,6 +192,18 @@ public sealed class SceneMngTests : IDisposable
         Assert.Equal(2, net.sent.OfType<pt_scene_move_c001>().Count());
     }
 
+    [Fact]
+    public void Applying_the_position_drops_queued_moves_and_sends_the_point_at_once()
+    {
+        var mng = MainPlayerMng.CreateNew(new MainPlayerInfo { SceneID = 1001 });
+        mng.C2S_Move(ObjectType.Player, 77, new Vector3(1, 0, 1), null, false, 0);
+        mng.C2S_ApplyPosToServer(5.5f, 7.25f);
+        var point = Assert.IsType<pt_gather_syn_point_d29c>(Assert.Single(net.sent));
+        Assert.Equal((5.5f, 7.25f), (point.x, point.z));
+        mng.C2S_TickMove();
+        Assert.Single(net.sent);
+    }
+
     [Theory]
     [InlineData(4f, -6f, 4f, -6f)]
     [InlineData(float.NaN, 3f, 0f, 3f)]

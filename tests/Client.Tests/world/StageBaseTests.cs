@@ -1,5 +1,6 @@
 using System.Numerics;
 using Client.actors;
+using Client.combat;
 using Client.shell;
 using Client.world;
 using Engine;
@@ -240,6 +241,51 @@ public sealed class StageBaseTests : IDisposable
             Assert.False(heroObj.sceneObject.destroyed);
             Assert.False(companion.sceneObject.destroyed);
             Assert.True(mob.sceneObject.destroyed);
+        }
+        finally
+        {
+            GameCenter.curMainPlayer = null;
+            GameCenter.curMainEntourageList.Clear();
+        }
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void Detaching_everything_lets_go_of_the_auto_fight_targets(bool heroFights, bool companionFights)
+    {
+        var target = Thing.Make(ObjectType.MOB, 9);
+        stage.AddObject(target);
+        var heroObj = Thing.Make(ObjectType.Player, 1);
+        var hero = heroObj.sceneObject.AddComponent<MainPlayer>();
+        var heroFight = heroFights ? heroObj.sceneObject.AddComponent<PlayerAutoFightFSM>() : null;
+        if (heroFight != null)
+            heroFight.thisTarget = target;
+        hero.CurTarget = target.sceneObject;
+        var companionObj = Thing.Make(ObjectType.Entourage, 2);
+        var companionFight = companionFights ? companionObj.sceneObject.AddComponent<EntourageAutoFightFSM>() : null;
+        if (companionFight != null)
+            companionFight.thisTarget = target;
+        var idle = Thing.Make(ObjectType.Entourage, 3).sceneObject.AddComponent<EntourageAutoFightFSM>();
+        idle.thisTarget = target;
+        GameCenter.curMainPlayer = hero;
+        GameCenter.curMainEntourageList.Add(new MainEntourage { id = 2, sceneObject = companionObj.sceneObject });
+        GameCenter.curMainEntourageList.Add(new MainEntourage { id = 4 });
+        try
+        {
+            stage.UnRegistAll();
+            Assert.Null(hero.CurTarget);
+            if (heroFight != null)
+            {
+                Assert.Null(heroFight.thisTarget);
+                Assert.Same(heroFight, hero.aiFithtFSM);
+            }
+            if (companionFight != null)
+                Assert.Null(companionFight.thisTarget);
+            // a companion that is not the main player's keeps its machine as it was
+            Assert.Same(target, idle.thisTarget);
         }
         finally
         {

@@ -75,6 +75,29 @@ public sealed class StageReconnectStateTests : IDisposable
     }
 
     [Fact]
+    public void Entering_empties_the_scene_model_and_keeps_the_client_objects()
+    {
+        var old = GameCenter.sceneMng;
+        var seen = new List<bool>();
+        Action<bool> onClean = seen.Add;
+        SceneMng.OnCleanAll += onClean;
+        try
+        {
+            GameCenter.sceneMng = SceneMng.CreateNew();
+            new SceneObject("stage").AddComponent<Reconnecting>();
+            World.RunFrame();
+            Assert.Equal(new[] { false }, seen);
+            Seconds(0.5f);
+            Assert.Single(seen);
+        }
+        finally
+        {
+            SceneMng.OnCleanAll -= onClean;
+            GameCenter.sceneMng = old;
+        }
+    }
+
+    [Fact]
     public void A_connection_that_comes_up_logs_in_once()
     {
         new SceneObject("stage").AddComponent<Reconnecting>();

@@ -206,8 +206,8 @@ public sealed class PatchDownloadTests : IDisposable
         Assert.True(f.RunUntil(() => f.ConfirmOpen));
         var w = f.Confirm()!;
         Assert.Equal(UpdateHelper.netFaildText, w.showText!.text);
-        Assert.Equal("进入游戏", w.yesBtnName!.text);
-        Assert.Equal("再次尝试", w.noBtnName!.text);
+        Assert.Equal("Enter the game", w.yesBtnName!.text);
+        Assert.Equal("Try again", w.noBtnName!.text);
         Assert.True(f.Logged("加载Server versionAssetMD5.txt出错"));
 
         w.OnClickNo(null);

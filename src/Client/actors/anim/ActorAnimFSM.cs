@@ -107,6 +107,9 @@ public class ActorAnimFSM : FSMBase
     /// <summary>The current clip's state, if the model has it.</summary>
     protected AnimationState? StateOf(string name) => anim?[name];
 
+    /// <summary>Whether the model can show a clip of that name in some form (a model without clips of its own may still pose).</summary>
+    protected virtual bool HasClip(string name) => StateOf(name) != null;
+
     // ---- names and set-up ----
 
     public void SetupIdleAndMoveAnimationName(string idleName, string moveName)

@@ -275,7 +275,7 @@ public partial class SmartActorAnimFSM : ActorAnimFSM
             s.speed = 1f;
             CrossFadeTo(curIdleName, from == mountIdle ? 0f : 0.2f);
         }
-        else
+        else if (!HasClip(curIdleName))
             Log.Error("对象:" + NodeName + " , 没有动画 : " + curIdleName + " , 站立失败!");
         timer = Now + 5f + (float)random.NextDouble() * (randomLimit - 5f);
     }
@@ -324,7 +324,8 @@ public partial class SmartActorAnimFSM : ActorAnimFSM
         var s = StateOf(curMoveName);
         if (s == null)
         {
-            Log.Error(sceneObject.name + " 没有 " + curMoveName + "动画!");
+            if (!HasClip(curMoveName))
+                Log.Error(sceneObject.name + " 没有 " + curMoveName + "动画!");
             return;
         }
         s.wrapMode = WrapMode.Loop;
@@ -530,7 +531,7 @@ public partial class SmartActorAnimFSM : ActorAnimFSM
 
     // ---- death ----
 
-    private void EnterDeadState()
+    protected virtual void EnterDeadState()
     {
         curEventType = EventType.Dead;
         isCasting = false;
@@ -547,7 +548,7 @@ public partial class SmartActorAnimFSM : ActorAnimFSM
                 s.speed = 1000f;
                 anim!.Play(clip);
             }
-            else
+            else if (!HasClip(clip))
                 Log.Error(NodeName + "没有死亡动画" + clip);
             deadDuration = 0;
             hasDeadEnd = true;
@@ -560,7 +561,7 @@ public partial class SmartActorAnimFSM : ActorAnimFSM
             deadDuration = s.length;
             s.wrapMode = WrapMode.Once;
         }
-        else
+        else if (!HasClip(clip))
             Log.Error(NodeName + "没有死亡动画" + clip);
         anim?.CrossFade(clip, 0.3f);
         deadTimer = 0;

@@ -210,7 +210,7 @@ public sealed partial class UpdateAssetStage
                 SecondConfirmWnd.OpenConfirm(UpdateHelper.netFaildText,
                     () => Send(EventType.STOP),
                     () => InitServerVersionAssetMd5(url),
-                    "进入游戏", "再次尝试");
+                    UpdateHelper.enterGameText, UpdateHelper.tryAgainText);
                 Log.Error("加载Server versionAssetMD5.txt出错");
                 return;
             }

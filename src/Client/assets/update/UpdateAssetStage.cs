@@ -384,7 +384,7 @@ public sealed partial class UpdateAssetStage : GameStage
             {
                 Exit();
             },
-            "再次尝试", "退出游戏");
+            UpdateHelper.tryAgainText, UpdateHelper.exitGameText);
     }
 
     private void UpdateDecompression(State s)

@@ -9,4 +9,8 @@ public static class UpdateHelper
     public static string loadNetFaildText = "A file could not be downloaded. Try again?";
     /// <summary>Offered when a shipped package could not be unpacked completely.</summary>
     public static string unpackFaildText = "The game data could not be unpacked.";
+    /// <summary>Button captions of the update's questions.</summary>
+    public static string enterGameText = "Enter the game";
+    public static string tryAgainText = "Try again";
+    public static string exitGameText = "Quit the game";
 }

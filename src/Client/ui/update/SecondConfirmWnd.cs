@@ -60,8 +60,9 @@ public sealed class SecondConfirmWnd : GUIBase
     private void ShowTexts()
     {
         if (showText != null) showText.text = content;
-        if (yesBtnName != null) yesBtnName.text = yesBtnContent ?? yesResourceText;
-        if (noBtnName != null) noBtnName.text = noBtnContent ?? noResourceText;
+        // a button is never left without a caption: an empty one keeps the window's own
+        if (yesBtnName != null) yesBtnName.text = string.IsNullOrWhiteSpace(yesBtnContent) ? yesResourceText : yesBtnContent;
+        if (noBtnName != null) noBtnName.text = string.IsNullOrWhiteSpace(noBtnContent) ? noResourceText : noBtnContent;
     }
 
     public void OnClickYes(SceneObject? _) => Choose(actionYes);

@@ -19,6 +19,9 @@ public sealed class UpdateAssetUI : GUIBase
     public LabelWidget? netFaildLabel;
     public LabelWidget? loadNetFaildLabel;
     public LabelWidget? unpackFaildLabel;
+    public LabelWidget? enterGameLabel;
+    public LabelWidget? tryAgainLabel;
+    public LabelWidget? exitGameLabel;
 
     /// <summary>Share of the download done, shown by the bar (0 before any file arrives).</summary>
     public float downloadShare { get; private set; }
@@ -31,6 +34,9 @@ public sealed class UpdateAssetUI : GUIBase
         if (netFaildLabel != null) UpdateHelper.netFaildText = netFaildLabel.text;
         if (loadNetFaildLabel != null) UpdateHelper.loadNetFaildText = loadNetFaildLabel.text;
         if (unpackFaildLabel != null) UpdateHelper.unpackFaildText = unpackFaildLabel.text;
+        if (enterGameLabel != null) UpdateHelper.enterGameText = enterGameLabel.text;
+        if (tryAgainLabel != null) UpdateHelper.tryAgainText = tryAgainLabel.text;
+        if (exitGameLabel != null) UpdateHelper.exitGameText = exitGameLabel.text;
         layer = GUIZLayer.NORMALWINDOW;
     }
 

@@ -83,7 +83,7 @@ public static class UpdateWindows
             t.sceneObject.SetActive(i == 0);
             tips[i] = t.sceneObject;
         }
-        // the four texts the stage takes over, kept hidden
+        // the texts the stage takes over, kept hidden
         var texts = UIBuild.Node(root, "Texts");
         texts.SetActive(false);
         var ui = root.AddComponent<UpdateAssetUI>();
@@ -96,12 +96,15 @@ public static class UpdateWindows
         ui.netFaildLabel = Label(texts, "netFaildLabel", "The update list could not be fetched from the patch server.", 0, 0, 16, 1);
         ui.loadNetFaildLabel = Label(texts, "loadNetFaildLabel", "A file could not be downloaded. Try again?", 0, 0, 16, 1);
         ui.unpackFaildLabel = Label(texts, "unpackFaildLabel", "The game data shipped with the client could not be unpacked.", 0, 0, 16, 1);
+        ui.enterGameLabel = Label(texts, "enterGameLabel", "Enter the game", 0, 0, 16, 1);
+        ui.tryAgainLabel = Label(texts, "tryAgainLabel", "Try again", 0, 0, 16, 1);
+        ui.exitGameLabel = Label(texts, "exitGameLabel", "Quit the game", 0, 0, 16, 1);
         return root;
     }
 
     private static SceneObject BuildConfirmWindow()
     {
-        var root = NewRoot("MessgeUIWithoutConfig", 40);
+        var root = NewRoot("MessgeUIWithoutConfig", PanelDepths.Dialog);
         Sprite(root, "Background", "panel_bg", 0, 0, 420, 220, 0);
         var text = Label(root, "showText", "", 0, 40, 18, 2, 380);
         text.overflowMethod = LabelWidget.Overflow.ResizeHeight;
@@ -118,7 +121,7 @@ public static class UpdateWindows
 
     private static SceneObject BuildExitWindow()
     {
-        var root = NewRoot("ReturnExitWnd", 60);
+        var root = NewRoot("ReturnExitWnd", PanelDepths.Dialog);
         Sprite(root, "Background", "panel_bg", 0, 0, 420, 220, 0);
         Label(root, "Question", "Unpacking is taking a while. Keep waiting or quit?", 0, 50, 18, 2, 380);
         var timerLabel = Label(root, "showTime", "30", 0, 10, 20, 2, 100);

@@ -40,7 +40,7 @@ public static class CommonWindowBuilders
     public static LoadingWnd BuildLoading(SceneObject root)
     {
         var panel = root.AddComponent<WidgetPanel>();
-        panel.depth = 90;
+        panel.depth = PanelDepths.LoadingScreen;
         var bg = UIBuild.Node(root, "bg");
         var tex = bg.AddComponent<TextureWidget>();
         tex.width = 2000;

@@ -54,7 +54,7 @@ public static class UIWindowBuilders
     {
         var root = new SceneObject("MessgeUI_q71");
         var panel = root.AddComponent<WidgetPanel>();
-        panel.depth = 100;
+        panel.depth = PanelDepths.MessageBox;
         var wnd = root.AddComponent<MessageInstanceWnd>();
         var timerGo = UIBuild.Node(root, "repeatTimer");
         wnd.timer = timerGo.AddComponent<UITimer>();

@@ -72,9 +72,9 @@ public static class WindowTemplates
         return t;
     }
 
-    private static SceneObject Frame(SceneObject o, int w, int h, string title)
+    private static SceneObject Frame(SceneObject o, int w, int h, string title, int depth = PanelDepths.Dialog)
     {
-        o.AddComponent<WidgetPanel>();
+        o.AddComponent<WidgetPanel>().depth = depth;
         var bg = Sprite(o, "Bg", "panel_bg", 0, 0, w, h, touch: true);
         Label(o, "Title", title, 0, h / 2f - 30, 24);
         return bg.sceneObject;
@@ -107,7 +107,7 @@ public static class WindowTemplates
 
     public static QuitBox BuildQuitBox(SceneObject o)
     {
-        Frame(o, 400, 220, "Leave the game?");
+        Frame(o, 400, 220, "Leave the game?", PanelDepths.QuitDialog);
         var w = o.AddComponent<QuitBox>();
         w.enabled = false;
         w.sure = Button(o, "Sure", "Quit", -90, -60);
@@ -132,7 +132,7 @@ public static class WindowTemplates
 
     public static SystemSettingWnd BuildSystemSetting(SceneObject o)
     {
-        Frame(o, 600, 760, "Settings");
+        Frame(o, 600, 760, "Settings", PanelDepths.Screen);
         var w = o.AddComponent<SystemSettingWnd>();
         w.menuTogWidgets[0] = Toggle(o, "TabRender", "Display", -200, 330, group: 17);
         w.menuTogWidgets[1] = Toggle(o, "TabGift", "Gift code", 60, 330, group: 17);

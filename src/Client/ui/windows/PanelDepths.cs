@@ -1,0 +1,14 @@
+namespace Client.ui;
+
+/// <summary>
+/// Drawing order of the window panels that must stack in a fixed way: the loading screen covers the
+/// screens and bars below it, every dialog is drawn over the loading screen, and the quit dialog over all.
+/// </summary>
+public static class PanelDepths
+{
+    public const int Screen = 0;
+    public const int LoadingScreen = 90;
+    public const int Dialog = 95;
+    public const int MessageBox = 100;
+    public const int QuitDialog = 200;
+}
