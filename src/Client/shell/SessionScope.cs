@@ -82,4 +82,14 @@ public sealed class SessionScope
     public readonly UIServiceTable uiServices = new();
     public readonly SharedServiceTable sharedServices = new();
     public readonly NetRootLinkTable netRootLinks = new();
+    public readonly LoginRootLinkTable loginRootLinks = new();
+    public readonly Client.ui.guide.GuideHookTable guideHooks = new();
+
+    // ---- the platform facade, the update stage's stand-ins and the kept tooltips ----
+    public readonly SDK sdk = new();
+    public Action? updateGoInitConfig;
+    public Action? updateGameExit;
+    public bool updateMd5UrlInited;
+    public readonly Dictionary<ToolTipMng.TooltipType, GUIBase> tooltipPanels = new();
+    public readonly List<GUIBase> otherTooltips = new();
 }
