@@ -125,7 +125,7 @@ public sealed class FXCtrl : Component
             return;
         root.RestartParticles();
         if (delay > 0 || duration != root.length)
-            root.Play(delay, root.length / duration);
+            root.Play(delay, Math.Min(root.length / duration, 10f));
     }
 
     private static FXRoot? Root(SceneObject fx)

@@ -19,6 +19,36 @@ public sealed class FXRoot : Component
 
     /// <summary>The effect's natural length in seconds.</summary>
     public float length;
+
+    /// <summary>This instance's serial id, taken when it is first switched on; -1 before.</summary>
+    public int mySerlizedID = -1;
+
+    /// <summary>Effects live now: one entry per enabled effect root.</summary>
+    public static int CurFxCount => Live.Count;
+
+    private static List<int> Live => Client.shell.ClientContext.Current.Session.liveEffects;
+
+    /// <summary>The next serial id; after the largest id the count starts again from 1.</summary>
+    public static int CreateSerlizedID()
+    {
+        var session = Client.shell.ClientContext.Current.Session;
+        if (session.curSerlizedID == int.MaxValue) session.curSerlizedID = 0;
+        return ++session.curSerlizedID;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (mySerlizedID < 0) mySerlizedID = CreateSerlizedID();
+        foreach (var t in sceneObject.GetComponentsInChildren<TrailRenderer>(true)) t.Clear();
+        Live.Add(mySerlizedID);
+    }
+
+    protected override void OnDisable()
+    {
+        Live.Remove(mySerlizedID);
+        base.OnDisable();
+    }
     public void Play()
     {
         if (replayMarked)

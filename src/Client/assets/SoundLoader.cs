@@ -81,6 +81,44 @@ public sealed class SoundLoader : Component
         return "";
     }
 
+    /// <summary>
+    /// A file the audio device can stream for a sound name: the sound file itself, or the clip of a
+    /// sound bundle written once under the cache folder; null when the sound cannot be found.
+    /// </summary>
+    public static string? PlayableFile(string name)
+    {
+        var url = GetAudioAssetPath(name);
+        if (url.Length == 0 || name == "0") return null;
+        var file = FileOf(url);
+        if (!file.EndsWith(ContentPacker.BundleExtension, StringComparison.Ordinal)) return file;
+        var bundle = AssetBundle.TryOpen(file, out var error);
+        var asset = bundle?.LoadMainAsset();
+        bundle?.Unload(false);
+        if (asset == null || asset.kind != BundleAssetKind.Sound)
+        {
+            Log.Error($"sound bundle has no clip,path={file},error={error}");
+            return null;
+        }
+        var cacheRoot = Path.Combine(PlatformPathMng.TemporaryCacheBase, "Sound");
+        var rel = Path.ChangeExtension(ConvertChsToAscii(name), Path.GetExtension(asset.name));
+        var target = AssetPath.Resolve(cacheRoot, rel);
+        if (target == null) return null;
+        try
+        {
+            if (!File.Exists(target) || new FileInfo(target).Length != asset.bytes.Length)
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                BundleWriter.WriteFileAtomic(target, asset.bytes);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"sound cache write failed,path={target},error={e.Message}");
+            return null;
+        }
+        return target;
+    }
+
     /// <summary>The local file behind a file URL.</summary>
     public static string FileOf(string url) =>
         url.StartsWith("file:///", StringComparison.Ordinal) ? url[8..] :

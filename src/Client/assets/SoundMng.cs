@@ -50,7 +50,9 @@ public class SoundMng : IReusableMng
         if (curBGM == music && Audio.isMusicPlaying)
             return;
         curBGM = music;
-        Audio.PlayMusic(music, true);
+        var file = SoundLoader.PlayableFile(music);
+        if (file != null)
+            Audio.PlayMusic(file, true);
     }
 
     public void StopPlayBGM()

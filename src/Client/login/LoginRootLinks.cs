@@ -15,158 +15,83 @@ namespace Client.login;
 /// </summary>
 public static class LoginRootLinks
 {
-    static LoginRootLinks() => Reset();
-
-    private static GameCenter? Gc => GameCenter.instance;
+    private static LoginRootLinkTable T => ClientContext.Current.Session.loginRootLinks;
 
     // build flags
-    public static Func<bool> isPlatform { get; set; } = null!;
-    public static Func<bool> isDevelopmentPattern { get; set; } = null!;
+    public static Func<bool> isPlatform { get => T.Get(T.isPlatform, "LoginRootLinks.isPlatform")!; set => T.isPlatform = value; }
+    public static Func<bool> isDevelopmentPattern { get => T.Get(T.isDevelopmentPattern, "LoginRootLinks.isDevelopmentPattern")!; set => T.isDevelopmentPattern = value; }
     /// <summary>Edition: 1 mainland, 2, 3, 4 English.</summary>
-    public static Func<int> curEditionCode { get; set; } = null!;
+    public static Func<int> curEditionCode { get => T.Get(T.curEditionCode, "LoginRootLinks.curEditionCode")!; set => T.curEditionCode = value; }
 
     // connection and pings
-    public static Func<bool> IsConnected { get; set; } = null!;
-    public static Func<bool> IsReConnecteding { get; set; } = null!;
-    public static Action<bool> SetReConnecteding { get; set; } = null!;
-    public static Func<long> GetPingStartTime { get; set; } = null!;
-    public static Action<long> SetPingStartTime { get; set; } = null!;
-    public static Action<long> SetPingTime { get; set; } = null!;
+    public static Func<bool> IsConnected { get => T.Get(T.IsConnected, "LoginRootLinks.IsConnected")!; set => T.IsConnected = value; }
+    public static Func<bool> IsReConnecteding { get => T.Get(T.IsReConnecteding, "LoginRootLinks.IsReConnecteding")!; set => T.IsReConnecteding = value; }
+    public static Action<bool> SetReConnecteding { get => T.Get(T.SetReConnecteding, "LoginRootLinks.SetReConnecteding")!; set => T.SetReConnecteding = value; }
+    public static Func<long> GetPingStartTime { get => T.Get(T.GetPingStartTime, "LoginRootLinks.GetPingStartTime")!; set => T.GetPingStartTime = value; }
+    public static Action<long> SetPingStartTime { get => T.Get(T.SetPingStartTime, "LoginRootLinks.SetPingStartTime")!; set => T.SetPingStartTime = value; }
+    public static Action<long> SetPingTime { get => T.Get(T.SetPingTime, "LoginRootLinks.SetPingTime")!; set => T.SetPingTime = value; }
 
     // top-level machine
-    public static Action GoPassWord { get; set; } = null!;
-    public static Action GoWaitConnect { get; set; } = null!;
-    public static Action GoSelectChar { get; set; } = null!;
-    public static Action GoCreatChar { get; set; } = null!;
-    public static Action GameExit { get; set; } = null!;
-    public static Action OnPlatformLoginLose { get; set; } = null!;
-    public static Func<bool> HasPlatformLogin { get; set; } = null!;
+    public static Action GoPassWord { get => T.Get(T.GoPassWord, "LoginRootLinks.GoPassWord")!; set => T.GoPassWord = value; }
+    public static Action GoWaitConnect { get => T.Get(T.GoWaitConnect, "LoginRootLinks.GoWaitConnect")!; set => T.GoWaitConnect = value; }
+    public static Action GoSelectChar { get => T.Get(T.GoSelectChar, "LoginRootLinks.GoSelectChar")!; set => T.GoSelectChar = value; }
+    public static Action GoCreatChar { get => T.Get(T.GoCreatChar, "LoginRootLinks.GoCreatChar")!; set => T.GoCreatChar = value; }
+    public static Action GameExit { get => T.Get(T.GameExit, "LoginRootLinks.GameExit")!; set => T.GameExit = value; }
+    public static Action OnPlatformLoginLose { get => T.Get(T.OnPlatformLoginLose, "LoginRootLinks.OnPlatformLoginLose")!; set => T.OnPlatformLoginLose = value; }
+    public static Func<bool> HasPlatformLogin { get => T.Get(T.HasPlatformLogin, "LoginRootLinks.HasPlatformLogin")!; set => T.HasPlatformLogin = value; }
     /// <summary>The root object's platform-login callback.</summary>
-    public static Action<string> OnLoginResult { get; set; } = null!;
-    public static Action<string?> OnSwitchUserResult { get; set; } = null!;
+    public static Action<string> OnLoginResult { get => T.Get(T.OnLoginResult, "LoginRootLinks.OnLoginResult")!; set => T.OnLoginResult = value; }
+    public static Action<string?> OnSwitchUserResult { get => T.Get(T.OnSwitchUserResult, "LoginRootLinks.OnSwitchUserResult")!; set => T.OnSwitchUserResult = value; }
     /// <summary>The current stage component.</summary>
-    public static Func<Component?> CurGameStage { get; set; } = null!;
-    public static Action<Component?> SetCurGameStage { get; set; } = null!;
+    public static Func<Component?> CurGameStage { get => T.Get(T.CurGameStage, "LoginRootLinks.CurGameStage")!; set => T.CurGameStage = value; }
+    public static Action<Component?> SetCurGameStage { get => T.Get(T.SetCurGameStage, "LoginRootLinks.SetCurGameStage")!; set => T.SetCurGameStage = value; }
     /// <summary>The root machine's current state, empty without the root object.</summary>
-    public static Func<string> RootStateName { get; set; } = null!;
+    public static Func<string> RootStateName { get => T.Get(T.RootStateName, "LoginRootLinks.RootStateName")!; set => T.RootStateName = value; }
 
     // windows and messages
     /// <summary>Client message by id, with its words and the yes and no actions.</summary>
-    public static Action<int, string[]?, Action?, Action?> AddClientMsg { get; set; } = null!;
-    public static Action<int> SwitchToUIAndCleanOther { get; set; } = null!;
+    public static Action<int, string[]?, Action?, Action?> AddClientMsg { get => T.Get(T.AddClientMsg, "LoginRootLinks.AddClientMsg")!; set => T.AddClientMsg = value; }
+    public static Action<int> SwitchToUIAndCleanOther { get => T.Get(T.SwitchToUIAndCleanOther, "LoginRootLinks.SwitchToUIAndCleanOther")!; set => T.SwitchToUIAndCleanOther = value; }
     /// <summary>Opens a window type on its own (based on none), synchronously.</summary>
-    public static Action<int> SwitchToUI { get; set; } = null!;
+    public static Action<int> SwitchToUI { get => T.Get(T.SwitchToUI, "LoginRootLinks.SwitchToUI")!; set => T.SwitchToUI = value; }
     /// <summary>Creates when needed and opens a window type.</summary>
-    public static Action<int> GenGUI { get; set; } = null!;
+    public static Action<int> GenGUI { get => T.Get(T.GenGUI, "LoginRootLinks.GenGUI")!; set => T.GenGUI = value; }
     /// <summary>Creates a window type when needed without opening it.</summary>
-    public static Action<int> CreateGUI { get; set; } = null!;
-    public static Action<int> HideGUI { get; set; } = null!;
-    public static Func<int> CurOpenType { get; set; } = null!;
-    public static Action<bool> BlackCoverAll { get; set; } = null!;
+    public static Action<int> CreateGUI { get => T.Get(T.CreateGUI, "LoginRootLinks.CreateGUI")!; set => T.CreateGUI = value; }
+    public static Action<int> HideGUI { get => T.Get(T.HideGUI, "LoginRootLinks.HideGUI")!; set => T.HideGUI = value; }
+    public static Func<int> CurOpenType { get => T.Get(T.CurOpenType, "LoginRootLinks.CurOpenType")!; set => T.CurOpenType = value; }
+    public static Action<bool> BlackCoverAll { get => T.Get(T.BlackCoverAll, "LoginRootLinks.BlackCoverAll")!; set => T.BlackCoverAll = value; }
 
     // main player and the managers cleared when it arrives
     /// <summary>
     /// Builds the main player's manager from its data, applies the sub data, sends the
     /// log-in-to-game request and raises the manager's creation event.
     /// </summary>
-    public static Action<pt_usr_info_b102> CreateMainPlayer { get; set; } = null!;
+    public static Action<pt_usr_info_b102> CreateMainPlayer { get => T.Get(T.CreateMainPlayer, "LoginRootLinks.CreateMainPlayer")!; set => T.CreateMainPlayer = value; }
     /// <summary>Boss options read, stage progression and world-boss data cleared.</summary>
-    public static Action AfterMainPlayer { get; set; } = null!;
-    public static Action<int> UnloadCreateRace { get; set; } = null!;
+    public static Action AfterMainPlayer { get => T.Get(T.AfterMainPlayer, "LoginRootLinks.AfterMainPlayer")!; set => T.AfterMainPlayer = value; }
+    public static Action<int> UnloadCreateRace { get => T.Get(T.UnloadCreateRace, "LoginRootLinks.UnloadCreateRace")!; set => T.UnloadCreateRace = value; }
     /// <summary>The guild id of the main player, 0 without a guild.</summary>
-    public static Func<uint> GuildId { get; set; } = null!;
+    public static Func<uint> GuildId { get => T.Get(T.GuildId, "LoginRootLinks.GuildId")!; set => T.GuildId = value; }
     /// <summary>Destroys the main player, companions and pet left from a game, and the preview models.</summary>
-    public static Action ClearPlayObjects { get; set; } = null!;
+    public static Action ClearPlayObjects { get => T.Get(T.ClearPlayObjects, "LoginRootLinks.ClearPlayObjects")!; set => T.ClearPlayObjects = value; }
     /// <summary>Tables still loading.</summary>
-    public static Func<int> ConfigPendings { get; set; } = null!;
+    public static Func<int> ConfigPendings { get => T.Get(T.ConfigPendings, "LoginRootLinks.ConfigPendings")!; set => T.ConfigPendings = value; }
     /// <summary>Text of a parameter row, null without the row.</summary>
-    public static Func<int, string?> GetParaDes { get; set; } = null!;
+    public static Func<int, string?> GetParaDes { get => T.Get(T.GetParaDes, "LoginRootLinks.GetParaDes")!; set => T.GetParaDes = value; }
     /// <summary>Number of rows of the name table and one row by id (prefix, male, female).</summary>
-    public static Func<int> NameNumb { get; set; } = null!;
-    public static Func<int, (string prefix, string male, string female)?> GetNameRef { get; set; } = null!;
+    public static Func<int> NameNumb { get => T.Get(T.NameNumb, "LoginRootLinks.NameNumb")!; set => T.NameNumb = value; }
+    public static Func<int, (string prefix, string male, string female)?> GetNameRef { get => T.Get(T.GetNameRef, "LoginRootLinks.GetNameRef")!; set => T.GetNameRef = value; }
 
     // newbie guide
     /// <summary>Starts a guide row (the guide's current instance id).</summary>
-    public static Action<int> SetGuideInstance { get; set; } = null!;
+    public static Action<int> SetGuideInstance { get => T.Get(T.SetGuideInstance, "LoginRootLinks.SetGuideInstance")!; set => T.SetGuideInstance = value; }
     /// <summary>Whether the play stage may open the welcome window.</summary>
-    public static Func<bool> CanOpenWelcomeWnd { get; set; } = null!;
-    public static Action<bool> SetCanOpenWelcomeWnd { get; set; } = null!;
-    private static int guideInstance;
-    private static bool canOpenWelcome = true;
+    public static Func<bool> CanOpenWelcomeWnd { get => T.Get(T.CanOpenWelcomeWnd, "LoginRootLinks.CanOpenWelcomeWnd")!; set => T.CanOpenWelcomeWnd = value; }
+    public static Action<bool> SetCanOpenWelcomeWnd { get => T.Get(T.SetCanOpenWelcomeWnd, "LoginRootLinks.SetCanOpenWelcomeWnd")!; set => T.SetCanOpenWelcomeWnd = value; }
 
     /// <summary>Back to the defaults: the root object's services when it runs; otherwise what a development build without windows would answer.</summary>
-    public static void Reset()
-    {
-        isPlatform = () => Gc?.isPlatform ?? false;
-        isDevelopmentPattern = () => Gc?.isDevelopmentPattern ?? true;
-        curEditionCode = () => Gc != null ? (int)Gc.curEditionCode : 1;
-        IsConnected = () => Gc?.IsConnected ?? NetCenter.Connected;
-        IsReConnecteding = () => Gc?.IsReConnecteding ?? false;
-        SetReConnecteding = v => { if (Gc != null) Gc.IsReConnecteding = v; };
-        GetPingStartTime = () => Gc?.PingStartTime ?? 0;
-        SetPingStartTime = v => { if (Gc != null) Gc.PingStartTime = v; };
-        SetPingTime = v => { if (Gc != null) Gc.PingTime = v; };
-        GoPassWord = () => Gc?.GoPassWord();
-        GoWaitConnect = () => Gc?.GoWaitConnect();
-        GoSelectChar = () => Gc?.GoSelectChar();
-        GoCreatChar = () => Gc?.GoCreatChar();
-        GameExit = () => Gc?.GameExit();
-        OnPlatformLoginLose = () => Gc?.OnPlatformLoginLose();
-        HasPlatformLogin = () => Gc?.HasPlatformLogin ?? false;
-        OnLoginResult = r => Gc?.OnLoginResult(r);
-        OnSwitchUserResult = r => Gc?.OnSwitchUserResult(r);
-        CurGameStage = () => GameCenter.curGameStage;
-        RootStateName = () => Gc?.CurStateName ?? "";
-        SetCurGameStage = c => { if (c is GameStage g) GameCenter.curGameStage = g; };
-        AddClientMsg = (id, words, yes, no) =>
-        {
-            var m = GameCenter.messageMng;
-            if (m == null)
-            {
-                Log.Info("client message " + id);
-                return;
-            }
-            // only a message with an answer waits in the box's queue; a tip without one must not turn up
-            // later as a box when another box closes
-            if (yes == null && no == null)
-                m.AddClientMsg(id, words);
-            else
-                m.AddClientMsg(id, words, yes == null ? null : _ => yes(), no == null ? null : _ => no());
-        };
-        SwitchToUIAndCleanOther = t => GameCenter.uIMng?.SwitchToUIAndCleanOther((GUIType)t, true);
-        SwitchToUI = t => GameCenter.uIMng?.SwitchToUI((GUIType)t, GUIType.NONE, true);
-        GenGUI = t => GameCenter.uIMng?.GenGUI((GUIType)t, true);
-        CreateGUI = t => GameCenter.uIMng?.GenGUI((GUIType)t, false);
-        HideGUI = t => GameCenter.uIMng?.HideGUI((GUIType)t);
-        CurOpenType = () => GameCenter.uIMng != null ? (int)GameCenter.uIMng.CurOpenType : 0;
-        BlackCoverAll = b => GameCenter.cameraMng?.BlackCoverAll(b);
-        CreateMainPlayer = m =>
-        {
-            var mng = MainPlayerMng.CreateNew(new MainPlayerInfo(m));
-            mng.ApplySubData();
-            mng.C2S_LoginInGame();
-            MainPlayerMng.RaiseCreateNew();
-        };
-        AfterMainPlayer = () =>
-        {
-            GameCenter.systemSettingMng?.InitBossSystemsetting();
-            Client.features.dungeon.LogicStageMng.Instance.ClearData();
-            Client.features.boss.WorldBossMng.instance.ClearData();
-        };
-        UnloadCreateRace = Client.assets.exResources.UnloadCreateRace;
-        GuildId = () => 0;
-        ClearPlayObjects = ClearRootPlayObjects;
-        ConfigPendings = () => ConfigMng.Instance.Pendings;
-        GetParaDes = id => FromTable(() => ConfigMng.Instance.GetParaRef(id)?.des, null);
-        NameNumb = () => FromTable(() => ConfigMng.Instance.NameNumb, 0);
-        guideInstance = 0;
-        canOpenWelcome = true;
-        SetGuideInstance = id => { guideInstance = id; Log.Info("guide row " + guideInstance); };
-        CanOpenWelcomeWnd = () => canOpenWelcome;
-        SetCanOpenWelcomeWnd = v => canOpenWelcome = v;
-        GetNameRef = id => FromTable<(string, string, string)?>(
-            () => ConfigMng.Instance.GetNameRef(id) is { } r ? (r.prefix ?? "", r.male ?? "", r.female ?? "") : null, null);
-    }
+    public static void Reset() => T.Reset();
 
     /// <summary>A value read from a table, or the fallback while the table is not loaded.</summary>
     public static T FromTable<T>(Func<T> read, T fallback)
@@ -181,7 +106,7 @@ public static class LoginRootLinks
         }
     }
 
-    private static void ClearRootPlayObjects()
+    internal static void ClearRootPlayObjects()
     {
         if (GameCenter.curMainPlayer != null)
         {

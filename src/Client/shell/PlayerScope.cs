@@ -33,6 +33,15 @@ public sealed class PlayerScope
     public bool hasConsumables;
     public int curLevUpNeedLv;
 
+    // ---- the login road's guide marks for this character ----
+    public int guideInstance;
+    public bool canOpenWelcomeWnd = true;
+
+    // ---- what the guide listens to for this character ----
+    public Action<int>? guideTaskChanged;
+    public Action<int, int>? guideBaseValueChanged;
+    public Action<bool>? guideSceneStateChange;
+
     public bool Closed { get; private set; }
 
     /// <summary>Unbinds every manager of this character from the network and the events it listens to.</summary>

@@ -37,6 +37,9 @@ public sealed class SessionScope
     public readonly Resource.PoolRegistry pools = new();
     /// <summary>The shared cache of the global resource kinds: full path to a reference-counted cell.</summary>
     public readonly Dictionary<string, Resource.ObjectStruct> globalObjects = new(StringComparer.Ordinal);
+    /// <summary>Serial ids of the enabled effect roots, and the last id handed out.</summary>
+    public readonly List<int> liveEffects = new();
+    public int curSerlizedID;
     public MessageInstanceMng? messageMng;
     public PreviewManager? previewManager;
     public MsgLoackingMng? msgLoackingMng;
@@ -79,4 +82,14 @@ public sealed class SessionScope
     public readonly UIServiceTable uiServices = new();
     public readonly SharedServiceTable sharedServices = new();
     public readonly NetRootLinkTable netRootLinks = new();
+    public readonly LoginRootLinkTable loginRootLinks = new();
+    public readonly Client.ui.guide.GuideHookTable guideHooks = new();
+
+    // ---- the platform facade, the update stage's stand-ins and the kept tooltips ----
+    public readonly SDK sdk = new();
+    public Action? updateGoInitConfig;
+    public Action? updateGameExit;
+    public bool updateMd5UrlInited;
+    public readonly Dictionary<ToolTipMng.TooltipType, GUIBase> tooltipPanels = new();
+    public readonly List<GUIBase> otherTooltips = new();
 }

@@ -16,8 +16,10 @@ public static class ToolTipMng
 
     public const int PropertyTagTotal = 311;
 
-    private static readonly Dictionary<TooltipType, GUIBase> tooltipPanelDictionary = new();
-    private static readonly List<GUIBase> otherTips = new();
+    /// <summary>The kept tooltip windows by kind, of the current session.</summary>
+    private static Dictionary<TooltipType, GUIBase> tooltipPanelDictionary => Client.shell.ClientContext.Current.Session.tooltipPanels;
+    /// <summary>Tooltip windows of other kinds, of the current session.</summary>
+    private static List<GUIBase> otherTips => Client.shell.ClientContext.Current.Session.otherTooltips;
 
     /// <summary>Keeps a tooltip window of another kind so that <see cref="CloseAllTooltip"/> closes it too.</summary>
     public static void Register(GUIBase tip)

@@ -1,7 +1,9 @@
+using Client.actors;
 using Client.config;
 using Client.login;
 using Client.net;
 using Client.shell;
+using Engine;
 using kv.net.NetBase;
 
 namespace Client.world;
@@ -14,7 +16,10 @@ namespace Client.world;
 public class SceneMng : IReusableMng
 {
     public const int MSG_SCENE_INFO = 0xB106;
+    public const int MSG_BASE_VALUE = 0xD01D;
     public const int ACTION_ASK_LIMIT_NUM = 84;
+    /// <summary>Value records of one base-value message taken at most; a longer list is cut and logged.</summary>
+    public const int MaxValueRecords = 512;
 
     private int sceneID = -1;
     private SceneType sceneType = SceneType.NONE;
@@ -36,6 +41,7 @@ public class SceneMng : IReusableMng
     public readonly FDictionary abilityBallisticCurveInfoDictionary = new();
     public readonly FDictionary trapInfoDictionary = new();
     public readonly FDictionary dropItemDictionary = new();
+    public event Action? OnGetEvent;
     public ulong playerUid;
     public static event Action<bool>? OnCleanAll;
     public readonly FDictionary LoadNPCAssertDict = new();
@@ -89,6 +95,7 @@ public class SceneMng : IReusableMng
             return;
         registered = true;
         MsgHander.Regist(MSG_SCENE_INFO, S2C_ChangeSceneBack);
+        MsgHander.Regist(MSG_BASE_VALUE, S2C_OnBaseValueChange);
     }
 
     public void UnRegist()
@@ -97,6 +104,7 @@ public class SceneMng : IReusableMng
         {
             registered = false;
             MsgHander.UnRegist(MSG_SCENE_INFO, S2C_ChangeSceneBack);
+            MsgHander.UnRegist(MSG_BASE_VALUE, S2C_OnBaseValueChange);
         }
         EnterSucceed = false;
         ReleaseEnterLock();
@@ -176,5 +184,26 @@ public class SceneMng : IReusableMng
         GameCenter.net.SendMsg(new pt_action_d002 { action = ACTION_ASK_LIMIT_NUM });
         if (mng != null)
             mng.IsFlying = false;
+    }
+
+    /// <summary>
+    /// A player's base values changed: the hero's own info when the id is the hero's, else the info of
+    /// the player present under that id takes each value in order; listeners hear of it either way.
+    /// </summary>
+    public void S2C_OnBaseValueChange(Pt pt)
+    {
+        if (pt is not pt_update_base_d01d msg)
+            return;
+        playerUid = msg.uid;
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        var target = hero != null && hero.ServerInstanceID == msg.uid ? hero : opcInfoDictionary[msg.uid] as PlayerBaseInfo;
+        if (target != null)
+        {
+            if (msg.property_list.Count > MaxValueRecords)
+                Log.Warning("base-value message of " + msg.uid + " with " + msg.property_list.Count + " values, the first " + MaxValueRecords + " taken");
+            foreach (var p in msg.property_list.Take(MaxValueRecords))
+                target.ChangeValue(p);
+        }
+        OnGetEvent?.Invoke();
     }
 }

@@ -7,6 +7,8 @@ public sealed unsafe class RaylibAudio : IAudio
 {
     private const int MaxCachedSounds = 64;
     private bool _ready;
+    /// <summary>An audio device is open.</summary>
+    public bool ready => _ready;
     private bool _hasMusic;
     private Music _music;
     private readonly Dictionary<string, Sound> _byPath = new();

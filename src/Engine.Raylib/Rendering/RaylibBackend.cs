@@ -150,7 +150,12 @@ public sealed unsafe partial class RaylibBackend : IBackend
         _open = false;
     }
 
-    public IAudio? OpenAudio() => new RaylibAudio();
+    /// <summary>Raylib's audio device; none without one, so the engine falls back to the recording silent device.</summary>
+    public IAudio? OpenAudio()
+    {
+        var audio = new RaylibAudio();
+        return audio.ready ? audio : null;
+    }
 
     public void SetTargetFps(int fps) => Raylib.SetTargetFPS(fps > 0 ? fps : 0);
 

@@ -1,13 +1,42 @@
 namespace Engine;
 
-/// <summary>The headless sound device: plays nothing.</summary>
+/// <summary>The sound device without sound (headless, or no audio device): plays nothing and records
+/// what it was asked to play, so a run can show what would have been heard.</summary>
 public sealed class SilentAudio : IAudio
 {
-    public void PlayMusic(string path, bool loop, float volume) { }
-    public void StopMusic() { }
+    public const int MaxRecorded = 256;
+
+    private readonly List<string> played = new();
+
+    /// <summary>What was asked for, oldest first: "music:" or "sound:" and the file (at most the last 256).</summary>
+    public IReadOnlyList<string> Played
+    {
+        get { lock (played) return played.ToArray(); }
+    }
+
+    /// <summary>The music playing now, none after a stop.</summary>
+    public string? music { get; private set; }
+
+    private void Record(string entry)
+    {
+        lock (played)
+        {
+            if (played.Count >= MaxRecorded) played.RemoveAt(0);
+            played.Add(entry);
+        }
+    }
+
+    public void PlayMusic(string path, bool loop, float volume)
+    {
+        music = path;
+        Record("music:" + path);
+        Log.Info("silent audio, music: " + path);
+    }
+
+    public void StopMusic() => music = null;
     public void SetMusicVolume(float volume) { }
-    public void PlaySound(byte[] data, string fileType, float volume) { }
-    public void PlaySound(string path, float volume) { }
+    public void PlaySound(byte[] data, string fileType, float volume) => Record("sound:(memory)" + fileType);
+    public void PlaySound(string path, float volume) => Record("sound:" + path);
     public void Update() { }
     public void Shutdown() { }
 }

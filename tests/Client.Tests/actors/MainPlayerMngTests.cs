@@ -90,6 +90,12 @@ public sealed class MainPlayerMngTests : IDisposable
         SharedServices.curLevUpNeedLv = 30;
         SharedServices.hasConsumables = true;
         GameCenter.curMainEntourageDicPos[9] = System.Numerics.Vector3.One;
+        LoginRootLinks.SetGuideInstance(4);
+        LoginRootLinks.SetCanOpenWelcomeWnd(false);
+        int firstHeard = 0;
+        NewbieGuideMng.TaskChanged += _ => firstHeard++;
+        NewbieGuideMng.RaiseTaskChanged(1);
+        Assert.Equal(1, firstHeard);
 
         // the same character again (a reconnect) keeps its managers, re-initialised
         Assert.Same(mng, MainPlayerMng.CreateNew(Info(1, "A", 6)));
@@ -111,6 +117,10 @@ public sealed class MainPlayerMngTests : IDisposable
         Assert.Equal(0, SharedServices.curLevUpNeedLv);
         Assert.False(SharedServices.hasConsumables);
         Assert.Empty(GameCenter.curMainEntourageDicPos);
+        Assert.Equal(0, ClientContext.Current.Player.guideInstance);
+        Assert.True(LoginRootLinks.CanOpenWelcomeWnd());
+        NewbieGuideMng.RaiseTaskChanged(1);
+        Assert.Equal(1, firstHeard);
         Assert.Equal(8, SharedServices.PlayerLevel!());
         Assert.Equal(2ul, ShellHooks.MainPlayerInstanceId!());
         // the first character's managers no longer listen: one handler each, the second's

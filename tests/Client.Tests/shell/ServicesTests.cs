@@ -49,7 +49,9 @@ public sealed class ServicesTests : IDisposable
         Assert.NotNull(GameCenter.spawner);
         Assert.NotNull(GameCenter.cameraMng);
         Assert.False(GameCenter.cameraMng!.updateMainCamera);
-        Assert.Equal(Client.assets.SoundMng.LOGIN_MUSIC, Audio.currentMusic);
+        Assert.Equal(Client.assets.SoundMng.LOGIN_MUSIC, GameCenter.soundMng!.CurBGM);
+        // the music's bundle clip reaches the device as a file it can stream
+        Assert.EndsWith("/cache/Sound/music/denglu.wav", Audio.currentMusic!.Replace('\\', '/'));
     }
 
     [Fact]

@@ -101,6 +101,42 @@ public sealed class SceneMngTests : IDisposable
     }
 
     [Theory]
+    [InlineData(77UL, "hero")]
+    [InlineData(88UL, "other")]
+    [InlineData(99UL, "")]   // nobody under that id: only the event
+    public void A_base_value_change_reaches_the_info_the_id_names(ulong uid, string who)
+    {
+        var hero = new MainPlayerInfo(new pt_usr_info_b102 { id = 77, name = "H", cur_hp = 500 });
+        MainPlayerMng.CreateNew(hero);
+        var other = new PlayerBaseInfo(1, 88);
+        var scene = GameCenter.sceneMng = SceneMng.CreateNew();
+        scene.OPCInfoDictionary.Add(88UL, other);
+        int events = 0;
+        scene.OnGetEvent += () => events++;
+        var msg = new pt_update_base_d01d { uid = uid };
+        msg.property_list.Add(new property { sort = 2, type = (uint)ActorBaseTag.CurHP, data = 120 });
+        msg.property_list.Add(new property { sort = 2, type = (uint)ActorBaseTag.CurHP, data = 90 });
+        MsgHander.ProcComand(msg);
+        Assert.Equal(1, events);
+        Assert.Equal(uid, scene.playerUid);
+        Assert.Equal(who == "hero" ? 90 : 500, hero.BaseValue(ActorBaseTag.CurHP, -1));
+        Assert.Equal(who == "other" ? 90 : -1, other.BaseValue(ActorBaseTag.CurHP, -1));
+    }
+
+    [Fact]
+    public void A_base_value_list_past_its_cap_is_cut()
+    {
+        var other = new PlayerBaseInfo(1, 88);
+        var scene = GameCenter.sceneMng = SceneMng.CreateNew();
+        scene.OPCInfoDictionary.Add(88UL, other);
+        var msg = new pt_update_base_d01d { uid = 88 };
+        for (int i = 0; i <= SceneMng.MaxValueRecords; i++)
+            msg.property_list.Add(new property { sort = 2, type = (uint)ActorBaseTag.Coin, data = (uint)i });
+        scene.S2C_OnBaseValueChange(msg);
+        Assert.Equal(SceneMng.MaxValueRecords - 1, other.BaseValue(ActorBaseTag.Coin));
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void Clean_all_empties_every_dictionary_and_passes_its_flag_on(bool includeClient)

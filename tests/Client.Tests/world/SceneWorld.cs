@@ -22,6 +22,8 @@ internal sealed class SceneWorld : IDisposable
         host = EngineHost.Start(new EngineOptions { Backend = backend, DataFolder = dataFolder, FixedFrameSeconds = Frame });
         ResUtil.Reset();
         ModelLibrary.Clear();
+        // the layer groups' masks, as the root object sets them up when it wakes
+        Client.world.LayerMng.Init();
         capture = (l, m, _) => { lock (logs) logs.Add((l, m)); };
         Log.Written += capture;
         content = Engine.Bundles.ContentPacker.FindContentFolder() ?? throw new InvalidOperationException("no content folder");

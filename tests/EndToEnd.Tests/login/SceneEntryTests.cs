@@ -15,7 +15,7 @@ public sealed class SceneEntryTests : IDisposable
     public void Dispose() => root.Dispose();
 
     [Fact]
-    public void Entering_ends_live_in_the_scene_after_the_handshake_in_order()
+    public async Task Entering_ends_live_in_the_scene_after_the_handshake_in_order()
     {
         var gc = root.Start();
         var script = LoginScript.Attach(Path.Combine(root.Dir, "shots"));
@@ -63,5 +63,10 @@ public sealed class SceneEntryTests : IDisposable
         var walked = (pt_scene_move_c001)moves()[1].Message!;
         Assert.Equal(path.Select(p => (p.X, p.Z)), walked.point_list.Select(p => (p.x, p.z)));
         Assert.NotEqual(one.Seq, moves()[1].Seq);
+
+        // an HP change the server pushes for the hero lands in the hero's data
+        await root.peers!.Game.Scenes.ChangeHpAsync((uint)scene.SceneID, hero, 640);
+        root.RunUntil(() => mng.MainPlayerInfo.BaseValue(Client.actors.ActorBaseTag.CurHP) == 640, () => "the hero's new HP");
+        Assert.Equal(hero, scene.playerUid);
     }
 }

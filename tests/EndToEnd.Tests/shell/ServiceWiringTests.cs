@@ -72,6 +72,10 @@ public sealed class ServiceWiringTests : IDisposable
         ["SharedServices.C2S_ActivePetList"] = "PetMng.C2S_ActivePetList",
         ["SharedServices.C2S_ReqEquipOrCancelRing"] = "RingsMng.C2S_ReqEquipOrCancelRing",
         ["SharedServices.AngelSwordNewWeaponId"] = "the angel sword feature",
+        ["SharedServices.EquipmentRowLookup"] = "InventoryMng (item rows from the item table)",
+        ["GuideHooks.StageIncome"] = "LogicStageMng (the idle income of the current stage)",
+        ["GuideHooks.DemonSquareText"] = "the demon square feature (its times of the day)",
+        ["GuideHooks.QuickFightText"] = "the quick fight feature (its remaining uses)",
     };
 
     private readonly RealRoot root = new();
@@ -84,7 +88,9 @@ public sealed class ServiceWiringTests : IDisposable
         return s.shellHooks.Unwired().Select(n => "ShellHooks." + n)
             .Concat(s.uiServices.Unwired().Select(n => "UIServices." + n))
             .Concat(s.sharedServices.Unwired().Select(n => "SharedServices." + n))
-            .Concat(s.netRootLinks.Unwired().Select(n => "NetRootLinks." + n));
+            .Concat(s.netRootLinks.Unwired().Select(n => "NetRootLinks." + n))
+            .Concat(s.loginRootLinks.Unwired().Select(n => "LoginRootLinks." + n))
+            .Concat(s.guideHooks.Unwired().Select(n => "GuideHooks." + n));
     }
 
     private static void AssertOnlyListedUnwired(string where)

@@ -6,13 +6,15 @@ namespace Client.assets.update;
 /// </summary>
 public static class UpdateAssetHooks
 {
+    private static Client.shell.SessionScope S => Client.shell.ClientContext.Current.Session;
+
     /// <summary>Called in place of the root object's GoInitConfig.</summary>
-    public static Action? GoInitConfig;
+    public static Action? GoInitConfig { get => S.updateGoInitConfig; set => S.updateGoInitConfig = value; }
     /// <summary>Called in place of the root object's GameExit.</summary>
-    public static Action? GameExit;
+    public static Action? GameExit { get => S.updateGameExit; set => S.updateGameExit = value; }
 
     /// <summary>The "patch list address known" flag when there is no root object.</summary>
-    internal static bool md5UrlInited;
+    internal static bool md5UrlInited { get => S.updateMd5UrlInited; set => S.updateMd5UrlInited = value; }
 
     /// <summary>The platform reports the patch list address: the root object's entry when there is one.</summary>
     public static void OnMd5UrlInited(string? text)

@@ -10,14 +10,10 @@ namespace Client.login;
 /// </summary>
 public sealed class SDK : ISDK
 {
-    public static SDK Instance { get; }
+    /// <summary>The facade of the current session.</summary>
+    public static SDK Instance => Client.shell.ClientContext.Current.Session.sdk;
 
-    static SDK()
-    {
-        Instance = new SDK();
-    }
-
-    private SDK()
+    internal SDK()
     {
     }
 

@@ -9,8 +9,8 @@ namespace Client.ui.guide;
 /// <summary>A drop-down of every growth feature whose red point is on; a row jumps to its feature.</summary>
 public class GrowUpRedPoint : Component
 {
-    public static Func<int> RowCount = () => ConfigMng.Instance.GetGrowUpRedPointRefTable()?.Count ?? 0;
-    public static Func<int, GrowUpRedPointRef?> RowById = id => ConfigMng.Instance.GetGrowUpRedPointRef(id);
+    public static Func<int> RowCount { get => Client.shell.ClientContext.Current.Session.guideHooks.RedPointRowCount!; set => Client.shell.ClientContext.Current.Session.guideHooks.RedPointRowCount = value; }
+    public static Func<int, GrowUpRedPointRef?> RowById { get => Client.shell.ClientContext.Current.Session.guideHooks.RedPointRowById!; set => Client.shell.ClientContext.Current.Session.guideHooks.RedPointRowById = value; }
 
     public SceneObject? growBtn, growPanel, blackBtn;
     public ScrollArea? view;

@@ -13,13 +13,13 @@ namespace Client.ui.guide;
 public class LevelUpGuiderWnd : GUIBase
 {
     public const int ExpResource = 3;
-    public static Func<int, long?> LevelExp = lv => ConfigMng.Instance.GetPlayerExpRef(lv)?.exp;
+    public static Func<int, long?> LevelExp { get => Client.shell.ClientContext.Current.Session.guideHooks.LevelExp!; set => Client.shell.ClientContext.Current.Session.guideHooks.LevelExp = value; }
     /// <summary>The idle income per 5 seconds of the resource in the player's current stage, or null without stage data.</summary>
-    public static Func<int, float?>? StageIncome;
-    public static Func<string>? DemonSquareText;
-    public static Func<string>? QuickFightText;
-    public static Func<string> HourWord = () => "h";
-    public static Func<string> MinuteWord = () => "min";
+    public static Func<int, float?>? StageIncome { get => Client.shell.ClientContext.Current.Session.guideHooks.StageIncome; set => Client.shell.ClientContext.Current.Session.guideHooks.StageIncome = value; }
+    public static Func<string>? DemonSquareText { get => Client.shell.ClientContext.Current.Session.guideHooks.DemonSquareText; set => Client.shell.ClientContext.Current.Session.guideHooks.DemonSquareText = value; }
+    public static Func<string>? QuickFightText { get => Client.shell.ClientContext.Current.Session.guideHooks.QuickFightText; set => Client.shell.ClientContext.Current.Session.guideHooks.QuickFightText = value; }
+    public static Func<string> HourWord { get => Client.shell.ClientContext.Current.Session.guideHooks.HourWord!; set => Client.shell.ClientContext.Current.Session.guideHooks.HourWord = value; }
+    public static Func<string> MinuteWord { get => Client.shell.ClientContext.Current.Session.guideHooks.MinuteWord!; set => Client.shell.ClientContext.Current.Session.guideHooks.MinuteWord = value; }
 
     public SceneObject? bgCloseBtn;
     public LabelWidget? needLvLab, needExpLab, needTimeLab, hourGetExplab, devilLab;

@@ -28,8 +28,8 @@ public class NewBieWnd : GUIBase
     public int nextID;
 
     /// <summary>Raised by the scene manager when a scene change ends (true: it succeeded).</summary>
-    public static event Action<bool>? SceneStateChange;
-    public static void RaiseSceneStateChange(bool ok) => SceneStateChange?.Invoke(ok);
+    public static event Action<bool>? SceneStateChange { add => Client.shell.ClientContext.Current.Player.guideSceneStateChange += value; remove => Client.shell.ClientContext.Current.Player.guideSceneStateChange -= value; }
+    public static void RaiseSceneStateChange(bool ok) => Client.shell.ClientContext.Current.Player.guideSceneStateChange?.Invoke(ok);
 
     private readonly List<RoutineHandle> passingTimers = new();
     private NewbieGuideMng? bound;

@@ -21,17 +21,17 @@ public class NewbieGuideMng
     /// <summary>The instance of the logged-in character.</summary>
     public static NewbieGuideMng? instance { get => Client.shell.ClientContext.Current.Player.newbieGuideMng; set => Client.shell.ClientContext.Current.Player.newbieGuideMng = value; }
     /// <summary>The guide rows (the "newbeeguild" table by default).</summary>
-    public static Func<List<NewGuideRef>> GuideRows = () => ConfigMng.Instance.NewGuideList;
+    public static Func<List<NewGuideRef>> GuideRows { get => Client.shell.ClientContext.Current.Session.guideHooks.GuideRows!; set => Client.shell.ClientContext.Current.Session.guideHooks.GuideRows = value; }
     /// <summary>The main player's guide flags (read and write).</summary>
-    public static Func<int>? GetGuideStep;
-    public static Action<int>? SetGuideStep;
+    public static Func<int>? GetGuideStep { get => Client.shell.ClientContext.Current.Session.guideHooks.GetGuideStep; set => Client.shell.ClientContext.Current.Session.guideHooks.GetGuideStep = value; }
+    public static Action<int>? SetGuideStep { get => Client.shell.ClientContext.Current.Session.guideHooks.SetGuideStep; set => Client.shell.ClientContext.Current.Session.guideHooks.SetGuideStep = value; }
     /// <summary>Raised by the quest manager when a quest is updated or added (its quest type).</summary>
-    public static event Action<int>? TaskChanged;
+    public static event Action<int>? TaskChanged { add => Client.shell.ClientContext.Current.Player.guideTaskChanged += value; remove => Client.shell.ClientContext.Current.Player.guideTaskChanged -= value; }
     /// <summary>Raised by the main player's data when a base value changes (tag, value).</summary>
-    public static event Action<int, int>? BaseValueChanged;
+    public static event Action<int, int>? BaseValueChanged { add => Client.shell.ClientContext.Current.Player.guideBaseValueChanged += value; remove => Client.shell.ClientContext.Current.Player.guideBaseValueChanged -= value; }
 
-    public static void RaiseTaskChanged(int taskType) => TaskChanged?.Invoke(taskType);
-    public static void RaiseBaseValueChanged(int tag, int value) => BaseValueChanged?.Invoke(tag, value);
+    public static void RaiseTaskChanged(int taskType) => Client.shell.ClientContext.Current.Player.guideTaskChanged?.Invoke(taskType);
+    public static void RaiseBaseValueChanged(int tag, int value) => Client.shell.ClientContext.Current.Player.guideBaseValueChanged?.Invoke(tag, value);
 
     public event Action? SkipGuideEvent;
 #pragma warning disable CS0067 // declared for listeners; nothing raises it

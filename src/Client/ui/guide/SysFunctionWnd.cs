@@ -10,7 +10,7 @@ namespace Client.ui.guide;
 /// <summary>The function-open ceremony: the function's icon and title come up, the icon flies to its main-screen button, then the guide step of the function starts.</summary>
 public class SysFunctionWnd : Component
 {
-    public static Func<int, SysOpenRef?> SysRow = id => ConfigMng.Instance.GetSysOpenRef(id);
+    public static Func<int, SysOpenRef?> SysRow { get => Client.shell.ClientContext.Current.Session.guideHooks.SysRow!; set => Client.shell.ClientContext.Current.Session.guideHooks.SysRow = value; }
 
     public SpriteWidget? sysFunIcon, title;
     public LabelWidget? titleName;

@@ -10,7 +10,11 @@ namespace Client.ui;
 public class EquipmentInfo
 {
     /// <summary>The configuration row of an item id, or null (filled by the root object from the item table).</summary>
-    public static Func<int, EquipmentInfo?>? RowLookup;
+    public static Func<int, EquipmentInfo?>? RowLookup
+    {
+        get => Client.shell.ClientContext.Current.Session.sharedServices.EquipmentRowLookup;
+        set => Client.shell.ClientContext.Current.Session.sharedServices.EquipmentRowLookup = value;
+    }
 
     /// <summary>Quality colour codes (six hex digits) by quality 0..5.</summary>
     private static readonly string[] QualityHex = { "d2d2d2", "60c860", "5096f0", "b060e6", "f09632", "e64040" };

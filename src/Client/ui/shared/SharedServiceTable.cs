@@ -8,6 +8,8 @@ namespace Client.ui.shared;
 public sealed class SharedServiceTable : Client.shell.ServiceTable
 {
     public Func<int, int>? GetNumberByID;
+    /// <summary>The configuration row of an item id (read through <see cref="EquipmentInfo.RowLookup"/>, which an empty row leaves quiet).</summary>
+    public Func<int, EquipmentInfo?>? EquipmentRowLookup;
     public Func<bool>? IsBagFull;
     public Func<int>? BagSumNum;
     public Func<int>? BagItemNum;
