@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Engine.UI;
 
@@ -11,8 +10,6 @@ namespace Client.ui.windows;
 /// </summary>
 public static class WindowTemplates
 {
-    private const string Atlas = SampleAtlases.CommonAtlas;
-
     /// <summary>Hands the window manager the builders of these window types.</summary>
     public static void RegisterAll()
     {
@@ -23,36 +20,12 @@ public static class WindowTemplates
         UIMng.RegisterBuilder(GUIType.SYSTEMSETTING, BuildSystemSetting);
     }
 
-    private static SceneObject Node(SceneObject parent, string name, float x, float y)
-    {
-        var go = WidgetTools.AddChild(parent, name);
-        go.transform.localPosition = new Vector3(x, y, 0);
-        return go;
-    }
-
     private static SpriteWidget Sprite(SceneObject parent, string name, string sprite, float x, float y, int w, int h, bool touch = false)
-    {
-        var go = Node(parent, name, x, y);
-        var s = go.AddComponent<SpriteWidget>();
-        s.SetSprite(Atlas, sprite);
-        s.type = SpriteWidget.Kind.Sliced;
-        s.width = w;
-        s.height = h;
-        s.depth = WidgetTools.CalculateNextDepth(parent);
-        if (touch) go.AddComponent<WidgetCollider>();
-        return s;
-    }
+        => UIBuild.Sprite(parent, name, sprite, w, h, null, x, y, touch);
 
+    // labels sit ten depths above what their parent already holds, left-aligned like the label default
     private static LabelWidget Label(SceneObject parent, string name, string text, float x, float y, int size = 20)
-    {
-        var go = Node(parent, name, x, y);
-        var l = go.AddComponent<LabelWidget>();
-        l.fontSize = size;
-        l.color = SampleAtlases.TextLight;
-        l.text = text;
-        l.depth = WidgetTools.CalculateNextDepth(parent) + 10;
-        return l;
-    }
+        => UIBuild.Label(parent, name, text, size, null, x, y, align: LabelWidget.Alignment.Left, depthGap: 10);
 
     private static SceneObject Button(SceneObject parent, string name, string text, float x, float y, int w = 160, int h = 48)
     {
@@ -126,7 +99,7 @@ public static class WindowTemplates
         area.alpha = 0.6f;
         area.color = Color32.Black;
         w.clickClose = area.sceneObject;
-        w.tipObj = Node(o, "Tip", 0, 0);
+        w.tipObj = UIBuild.Node(o, "Tip", 0, 0);
         Label(w.tipObj, "Text", "Power saving starts in", 0, 30, 20);
         w.timeLabWidget = Label(w.tipObj, "TimeLab", "", 0, -10, 28);
         return w;
@@ -167,7 +140,7 @@ public static class WindowTemplates
 
         w.kasiBtn = Sprite(o, "KasiBtn", "button_normal", -150, -98, 200, 32, touch: true);
         Label(w.kasiBtn.sceneObject, "Label", "Free my hero", 0, 0, 18);
-        w.totalTimeObj = Node(o, "TotalTime", 60, -98);
+        w.totalTimeObj = UIBuild.Node(o, "TotalTime", 60, -98);
         w.timeShowWidget = Label(w.totalTimeObj, "TimeShow", "", 0, 0, 16);
         w.checkOpenServerBtn = Sprite(o, "CheckOpenServer", "white", 200, 145, 60, 40, touch: true).sceneObject;
         w.checkOpenServerBtn.GetComponent<SpriteWidget>()!.alpha = 0f;
