@@ -10,7 +10,7 @@ namespace Client.ui.guide;
 /// Points a player below a required level to ways of growing: the level needed, the experience
 /// missing, how long the idle stage income takes to earn it, and buttons to the features that give experience.
 /// </summary>
-public class LevelUpGuiderWnd : GUIBase
+public partial class LevelUpGuiderWnd : GUIBase
 {
     public const int ExpResource = 3;
     public static Func<int, long?> LevelExp { get => Client.shell.ClientContext.Current.Session.guideHooks.LevelExp!; set => Client.shell.ClientContext.Current.Session.guideHooks.LevelExp = value; }

@@ -12,7 +12,7 @@ namespace Client.ui.guide;
 /// locking step, blocks the rest of the screen behind a mask; a click on the spot reaches the real
 /// widget and moves the guide on.
 /// </summary>
-public class NewBieWnd : GUIBase
+public partial class NewBieWnd : GUIBase
 {
     public const int StepNeedsCompanionSkill = 1006;
 

@@ -4,7 +4,7 @@ using Engine.UI;
 namespace Client.ui.shared;
 
 /// <summary>What the two box reward windows share: the box's name, cell and description, and the reward cells.</summary>
-public abstract class BoxRewardWndBase : GUIBase
+public abstract partial class BoxRewardWndBase : GUIBase
 {
     public LabelWidget? itemName;
     public ItemUI? itemUI;

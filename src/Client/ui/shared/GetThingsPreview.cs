@@ -11,7 +11,7 @@ namespace Client.ui.shared;
 /// name, family, a 3D preview or picture, a quality glow, and a close button after a short wait;
 /// closing puts the thing to use and opens its window.
 /// </summary>
-public class GetThingsPreview : GUIBase
+public partial class GetThingsPreview : GUIBase
 {
     /// <summary>Raised by the item managers with the id of an item that has a look of its own.</summary>
     public static event Action<int>? OnGetItemWithModelEvent;

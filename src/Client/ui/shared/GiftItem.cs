@@ -5,7 +5,7 @@ using Engine.UI;
 namespace Client.ui.shared;
 
 /// <summary>A reward card: flies to its place on the grid and turns over to show its item.</summary>
-public class GiftItem : Component
+public partial class GiftItem : Component
 {
     public SceneObject? effect;
     public GridLayout? firstGrid;

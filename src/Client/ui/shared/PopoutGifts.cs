@@ -8,7 +8,7 @@ namespace Client.ui.shared;
 /// The reward card window: after an opening effect the won items are dealt one after another as
 /// cards that fly to the grid and turn over; the close button hurries the dealing, then closes.
 /// </summary>
-public class PopoutGifts : GUIBase
+public partial class PopoutGifts : GUIBase
 {
     public float delayToShowItems = 2f;
     public float delayTime = 0.2f;

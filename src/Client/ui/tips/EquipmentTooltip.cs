@@ -5,7 +5,7 @@ using Engine.UI;
 namespace Client.ui.tips;
 
 /// <summary>The item tooltip's content: name, level, description and up to five action buttons.</summary>
-public class EquipmentTooltip : Component
+public partial class EquipmentTooltip : Component
 {
     public LabelWidget? nameLab;
     public LabelWidget? infoLab;

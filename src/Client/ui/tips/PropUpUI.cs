@@ -5,7 +5,7 @@ using Engine.UI;
 namespace Client.ui.tips;
 
 /// <summary>An attribute row: name, current value, arrow, next value and an upgrade effect.</summary>
-public class PropUpUI : Component
+public partial class PropUpUI : Component
 {
     public LabelWidget? proDesName;
     public LabelWidget? nextDesName;

@@ -5,7 +5,7 @@ using Engine.UI;
 namespace Client.ui.tips;
 
 /// <summary>The attribute tooltip: the attribute's name and value.</summary>
-public class PropertyTooltip : Component
+public partial class PropertyTooltip : Component
 {
     public LabelWidget? nameLab;
     public LabelWidget? valueLab;

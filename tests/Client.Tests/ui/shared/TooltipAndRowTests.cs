@@ -112,7 +112,7 @@ public sealed class TooltipAndRowTests : IDisposable
         return go.GetComponent<PropUpUI>()!;
     }
 
-    private static SceneObject SharedTemplatesRow() => Client.ui.shared.SharedTemplates.BuildPropRow();
+    private static SceneObject SharedTemplatesRow() => PropUpUI.BuildTemplate();
 
     [Fact]
     public void Upgrade_effect_plays_once_per_increase_of_the_same_slot()
