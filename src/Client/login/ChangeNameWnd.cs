@@ -6,7 +6,7 @@ using Engine.UI;
 namespace Client.login;
 
 /// <summary>The rename window of the personal name card.</summary>
-public sealed class ChangeNameWnd : GUIBase
+public sealed partial class ChangeNameWnd : GUIBase
 {
     public SceneObject? sureBtn;
     public SceneObject? closeBtn;

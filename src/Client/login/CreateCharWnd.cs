@@ -6,7 +6,7 @@ using Engine.UI;
 namespace Client.login;
 
 /// <summary>The create window: four professions, a name with a random draw, enter and back.</summary>
-public sealed class CreateCharWnd : GUIBase
+public sealed partial class CreateCharWnd : GUIBase
 {
     public const float MaxNameWidth = 140f;
     public const int MaxNameBytes = 18;

@@ -5,7 +5,7 @@ using Engine.UI;
 namespace Client.login;
 
 /// <summary>The login notice: the publisher's announcement.</summary>
-public sealed class LoginNoticeWnd : GUIBase
+public sealed partial class LoginNoticeWnd : GUIBase
 {
     public const GUIZLayer TipLayer = GUIZLayer.TIP;
 

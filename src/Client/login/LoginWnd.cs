@@ -9,7 +9,7 @@ using Engine.UI;
 namespace Client.login;
 
 /// <summary>The first window: account, chosen server, the server choice panel, the white-list check and the notice.</summary>
-public sealed class LoginWnd : GUIBase
+public sealed partial class LoginWnd : GUIBase
 {
     public enum LoginBackType { SUCCESS = 1, MAINTAIN = 0, SIGNERROR = -1, MISSING = -2, NOSERVERID = -3, EDITIONERROR = -4, WHITENOTFOUND = -5 }
 

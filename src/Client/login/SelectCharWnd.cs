@@ -6,7 +6,7 @@ using Engine.UI;
 namespace Client.login;
 
 /// <summary>The select window: up to three role slots, enter and back.</summary>
-public sealed class SelectCharWnd : GUIBase
+public sealed partial class SelectCharWnd : GUIBase
 {
     public SelectPlayerStruct[] selectPlayerStructArray = [];
     public SceneObject? selectBtn;

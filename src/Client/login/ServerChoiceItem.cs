@@ -4,7 +4,7 @@ using Engine.UI;
 namespace Client.login;
 
 /// <summary>One row of the server list.</summary>
-public sealed class ServerChoiceItem : Component
+public sealed partial class ServerChoiceItem : Component
 {
     public LabelWidget? nameLab;
     public SceneObject? emptyObj, busyObj, fullObj, closeObj, maintainObj, introduceObj, newObj;

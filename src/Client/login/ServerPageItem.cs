@@ -4,7 +4,7 @@ using Engine.UI;
 namespace Client.login;
 
 /// <summary>One page button of the server list.</summary>
-public sealed class ServerPageItem : Component
+public sealed partial class ServerPageItem : Component
 {
     public LabelWidget? pageLab;
 

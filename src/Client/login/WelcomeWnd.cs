@@ -4,7 +4,7 @@ using Engine;
 namespace Client.login;
 
 /// <summary>Greets a new character in its first scene; closing it starts the first guide step.</summary>
-public sealed class WelcomeWnd : GUIBase
+public sealed partial class WelcomeWnd : GUIBase
 {
     public const int FirstGuideRow = 108;
 
