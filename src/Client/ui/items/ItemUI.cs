@@ -12,7 +12,7 @@ namespace Client.ui;
 /// The item cell: icon, quality frame, count and level, star, marks, glow; follows the item it shows
 /// and works out which buttons the item's tooltip offers.
 /// </summary>
-public class ItemUI : Component
+public partial class ItemUI : Component
 {
     public const string TemplatePath = "Item_icon/Item_icon_q71";
 

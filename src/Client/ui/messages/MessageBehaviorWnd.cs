@@ -8,7 +8,7 @@ namespace Client.ui;
 /// Behaviour messages one per page, with arrows, a page counter and a go button; closing drops the
 /// messages up to the furthest page seen.
 /// </summary>
-public class MessageBehaviorWnd : GUIBase
+public partial class MessageBehaviorWnd : GUIBase
 {
     public LabelWidget? numLab;
     public LabelWidget? textLab;

@@ -7,7 +7,7 @@ namespace Client.ui;
 /// The window that makes the message service visible: floating kinds become floating tips, every
 /// other kind goes to the modal box. Not mutually exclusive; it stays open beside other windows.
 /// </summary>
-public class MessageInstanceWnd : GUIBase
+public partial class MessageInstanceWnd : GUIBase
 {
     public PanelMessageBoxCS? panelMessage;
     public MessageDialogManager? messageDialog;

@@ -33,7 +33,7 @@ public class GiftItem : Component
         var old = cell.sceneObject;
         old.SetActive(false);
         SceneObject.Destroy(old);
-        var fresh = UIWindowBuilders.BuildItemCell();
+        var fresh = ItemUI.BuildTemplate();
         fresh.transform.SetParent(parent, false);
         fresh.transform.localPosition = at;
         foreach (var w in WidgetTools.GetInChildren<Widget>(fresh, true)) w.depth += cellDepthOffset;

@@ -57,7 +57,7 @@ public static class SharedTemplates
 
     private static ItemUI Cell(SceneObject parent, float x, float y)
     {
-        var cell = UIWindowBuilders.BuildItemCell();
+        var cell = ItemUI.BuildTemplate();
         cell.transform.SetParent(parent.transform, false);
         cell.transform.localPosition = new Vector3(x, y, 0);
         return cell.GetComponent<ItemUI>()!;

@@ -6,7 +6,7 @@ using Engine.UI;
 namespace Client.ui.update;
 
 /// <summary>Offered while unpacking takes long: keep waiting or quit; closes itself as "wait" after 30 seconds.</summary>
-public sealed class ReturnExitWnd : GUIBase
+public sealed partial class ReturnExitWnd : GUIBase
 {
     public SceneObject? goWaitBtn;
     public SceneObject? goBackBtn;

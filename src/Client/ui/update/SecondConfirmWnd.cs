@@ -4,7 +4,7 @@ using Engine.UI;
 namespace Client.ui.update;
 
 /// <summary>A yes-or-no question that runs the caller's action of the chosen button.</summary>
-public sealed class SecondConfirmWnd : GUIBase
+public sealed partial class SecondConfirmWnd : GUIBase
 {
     public SceneObject? btnYes;
     public SceneObject? btnNo;

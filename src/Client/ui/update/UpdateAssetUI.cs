@@ -5,7 +5,7 @@ using Engine.UI;
 namespace Client.ui.update;
 
 /// <summary>The update window: progress line and bar, rotating loading tips, and the texts the update stage uses.</summary>
-public sealed class UpdateAssetUI : GUIBase
+public sealed partial class UpdateAssetUI : GUIBase
 {
     public LabelWidget? label_tip;
     public ProgressBar? curProgress;

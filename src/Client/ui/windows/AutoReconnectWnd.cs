@@ -3,7 +3,7 @@ using Client.shell;
 namespace Client.ui.windows;
 
 /// <summary>Shown while the client reconnects by itself; the world stage does the reconnecting.</summary>
-public sealed class AutoReconnectWnd : GUIBase
+public sealed partial class AutoReconnectWnd : GUIBase
 {
     protected override void Awake()
     {

@@ -5,7 +5,7 @@ using Engine.UI;
 namespace Client.ui;
 
 /// <summary>The shared top bar of full-screen windows: gold and diamonds, recharge and gold-buying buttons, free-gold dot.</summary>
-public class CommonWnd : GUIBase
+public partial class CommonWnd : GUIBase
 {
     public const int TagCoin = 205, TagDiamond = 206;
     public const int GoldBlessFunction = 49;

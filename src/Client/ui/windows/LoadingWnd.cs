@@ -4,7 +4,7 @@ using Engine.UI;
 namespace Client.ui;
 
 /// <summary>The loading screen of a dungeon entry: fades out in steps the scene loader feeds and frees itself.</summary>
-public class LoadingWnd : GUIBase
+public partial class LoadingWnd : GUIBase
 {
     public const double HideAlpha = 0.3;
 

@@ -7,7 +7,7 @@ using Engine.UI;
 namespace Client.ui.windows;
 
 /// <summary>Counts down, then dims the game (light off, 10 frames a second) until the next touch.</summary>
-public sealed class PowerSavingWnd : GUIBase
+public sealed partial class PowerSavingWnd : GUIBase
 {
     public const int SAVING_FRAME_RATE = 10;
     public const int NORMAL_FRAME_RATE = 30;

@@ -5,7 +5,7 @@ using Engine.UI;
 namespace Client.ui.windows;
 
 /// <summary>Asks whether to leave the game; staying gives the keyboard back to the field that had it.</summary>
-public sealed class QuitBox : GUIBase
+public sealed partial class QuitBox : GUIBase
 {
     public SceneObject? cancel;
     public SceneObject? sure;

@@ -5,7 +5,7 @@ using Engine;
 namespace Client.ui.windows;
 
 /// <summary>Offered when the connection is lost: reconnect, or go back to login.</summary>
-public sealed class ReconnectWnd : GUIBase
+public sealed partial class ReconnectWnd : GUIBase
 {
     /// <summary>The band of the connection windows, above the tips.</summary>
     public const GUIZLayer NetworkLayer = (GUIZLayer)5900;

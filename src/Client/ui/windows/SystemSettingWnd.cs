@@ -11,7 +11,7 @@ namespace Client.ui.windows;
 /// cool-down, the supreme-privilege page, the gift-code tab. The control values below are what
 /// the widgets show; the widgets read and write them.
 /// </summary>
-public sealed class SystemSettingWnd : GUIBase
+public sealed partial class SystemSettingWnd : GUIBase
 {
     public const int RESCUE_COOLDOWN = 180;
     public const int SCENE_WORLDBOSS = 11;

@@ -18,7 +18,9 @@ public static class UIBuild
         return go;
     }
 
-    public static SpriteWidget Sprite(SceneObject parent, string name, string sprite, int w, int h, int depth, float x = 0, float y = 0)
+    /// <summary>A sliced sprite; a null depth takes the next free depth under the parent, and touch gives it a collider.</summary>
+    public static SpriteWidget Sprite(SceneObject parent, string name, string sprite, int w, int h, int? depth, float x = 0, float y = 0,
+        bool touch = false)
     {
         var go = Node(parent, name, x, y);
         var s = go.AddComponent<SpriteWidget>();
@@ -26,17 +28,19 @@ public static class UIBuild
         s.type = SpriteWidget.Kind.Sliced;
         s.width = w;
         s.height = h;
-        s.depth = depth;
+        s.depth = depth ?? WidgetTools.CalculateNextDepth(parent);
+        if (touch) go.AddComponent<WidgetCollider>();
         return s;
     }
 
-    public static LabelWidget Label(SceneObject parent, string name, string text, int size, int depth, float x = 0, float y = 0,
-        int wrapWidth = 0, LabelWidget.Alignment align = LabelWidget.Alignment.Center)
+    /// <summary>A text label; a null depth takes the next free depth under the parent raised by depthGap.</summary>
+    public static LabelWidget Label(SceneObject parent, string name, string text, int size, int? depth, float x = 0, float y = 0,
+        int wrapWidth = 0, LabelWidget.Alignment align = LabelWidget.Alignment.Center, int depthGap = 0)
     {
         var go = Node(parent, name, x, y);
         var l = go.AddComponent<LabelWidget>();
         l.fontSize = size;
-        l.depth = depth;
+        l.depth = depth ?? WidgetTools.CalculateNextDepth(parent) + depthGap;
         l.color = Text;
         l.alignment = align;
         if (wrapWidth > 0)

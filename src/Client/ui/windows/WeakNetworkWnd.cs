@@ -1,7 +1,7 @@
 namespace Client.ui.windows;
 
 /// <summary>Notice of a weak network; nothing opens it by type.</summary>
-public sealed class WeakNetworkWnd : GUIBase
+public sealed partial class WeakNetworkWnd : GUIBase
 {
     protected override void Awake()
     {

@@ -68,7 +68,7 @@ public sealed class WindowTemplateTests : WindowFixture
     [Fact]
     public void OtherTemplatesBuild()
     {
-        Assert.True(WindowTemplates.BuildWeakNetwork(new SceneObject("weak")).layer == (Client.ui.GUIZLayer)5900);
-        Assert.True(WindowTemplates.BuildAutoReconnect(new SceneObject("auto")).mutualExclusion);
+        Assert.True(WeakNetworkWnd.BuildTemplate(new SceneObject("weak")).layer == (Client.ui.GUIZLayer)5900);
+        Assert.True(AutoReconnectWnd.BuildTemplate(new SceneObject("auto")).mutualExclusion);
     }
 }

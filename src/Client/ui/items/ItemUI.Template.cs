@@ -1,0 +1,38 @@
+using Engine;
+using Engine.UI;
+
+namespace Client.ui;
+
+public partial class ItemUI
+{
+    /// <summary>The item cell: a rounded cell with icon, quality frame, count, star and marks.</summary>
+    internal static SceneObject BuildTemplate()
+    {
+        var root = new SceneObject("Item_icon_q71");
+        var bg = root.AddComponent<SpriteWidget>();
+        bg.SetSprite(SampleAtlases.CommonAtlas, "cell_bg");
+        bg.type = SpriteWidget.Kind.Sliced;
+        bg.width = 64;
+        bg.height = 64;
+        root.AddComponent<WidgetCollider>();
+        var cell = root.AddComponent<ItemUI>();
+        cell.itemIcon = UIBuild.Sprite(root, "icon", "white", 48, 48, 1);
+        cell.itemIcon.type = SpriteWidget.Kind.Simple;
+        cell.qualitybox = UIBuild.Sprite(root, "quality", "frame", 64, 64, 2);
+        cell.itemCount = UIBuild.Label(root, "count", "", 14, 4, 28, 26, 0, LabelWidget.Alignment.Right);
+        cell.itemCount.pivot = Pivot.TopRight;
+        cell.itemStar = UIBuild.Sprite(root, "star", "red_point", 12, 12, 3, -24, 24);
+        cell.redPoint = UIBuild.Sprite(root, "redPoint", "red_point", 14, 14, 5, 26, 26).sceneObject;
+        cell.betterFlag = UIBuild.Sprite(root, "better", "arrow", 16, 16, 5, -24, -22);
+        cell.NotBind = UIBuild.Label(root, "bind", "B", 12, 5, -24, -24).sceneObject;
+        cell.cantUse = UIBuild.Sprite(root, "cantUse", "button_disabled", 48, 48, 3).sceneObject;
+        cell.lockFlag = UIBuild.Sprite(root, "lock", "close", 20, 20, 5).sceneObject;
+        // long names wrap under the cell instead of running into the next one
+        cell.itemName = UIBuild.Label(root, "name", "", 13, 4, 0, -34, 74);
+        cell.itemName.pivot = Pivot.Top;
+        cell.rankLevLab = UIBuild.Label(root, "rank", "", 12, 4, 0, 20);
+        cell.effectGo = UIBuild.Sprite(root, "glow", "frame", 70, 70, 6).sceneObject;
+        cell.CleanData();
+        return root;
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Client.ui;
+
+public partial class MessageInstanceWnd
+{
+    /// <summary>The message window: modal box, floating tip manager with its template, diamond confirmation and the repeat timer.</summary>
+    internal static SceneObject BuildTemplate()
+    {
+        var root = new SceneObject("MessgeUI_q71");
+        var panel = root.AddComponent<WidgetPanel>();
+        panel.depth = PanelDepths.MessageBox;
+        var wnd = root.AddComponent<MessageInstanceWnd>();
+        var timerGo = UIBuild.Node(root, "repeatTimer");
+        wnd.timer = timerGo.AddComponent<UITimer>();
+        wnd.panelMessage = BuildBox(root);
+        wnd.messageDialog = BuildTips(root);
+        wnd.diamondTipUI = BuildDiamond(root);
+        return root;
+    }
+
+    private static PanelMessageBoxCS BuildBox(SceneObject root)
+    {
+        var boxGo = UIBuild.Node(root, "PanelMessageBox");
+        var box = boxGo.AddComponent<PanelMessageBoxCS>();
+        var black = UIBuild.Sprite(boxGo, "black", "white", 2000, 2000, 10);
+        black.color = new Color32(0, 0, 0, 140);
+        black.sceneObject.AddComponent<WidgetCollider>();
+        box.blackBtn = black.sceneObject;
+        // 380 x 210: title bar on top, text, toggle, the button row, and the hint under the buttons
+        UIBuild.Sprite(boxGo, "bg", "panel_bg", 380, 210, 11);
+        UIBuild.Sprite(boxGo, "titleBar", "title_bar", 380, 36, 12, 0, 87);
+        box.messTitle = UIBuild.Label(boxGo, "title", "", 20, 13, 0, 87);
+        box.messTitle.color = UIBuild.Accent;
+        box.messLab = UIBuild.Label(boxGo, "text", "", 18, 13, 0, 32, 340);
+        box.toggle = UIBuild.Toggle(boxGo, "toggle", "Do not ask again", 14, -160, -15);
+        // the box moves OK along the row (beside Cancel or centred), so the row carries the height
+        var row = UIBuild.Node(boxGo, "buttons", 0, -52);
+        box.oKBt = UIBuild.Button(row, "btnOK", "OK", 110, 36, 14, 119, 0, "button_gold");
+        box.canelBt = UIBuild.Button(row, "btnCancel", "Cancel", 110, 36, 14, -119, 0);
+        box.labTips = UIBuild.Label(boxGo, "tips", "", 14, 13, 0, -86, 340);
+        box.labTips.color = UIBuild.Dim;
+        box.closeBt = UIBuild.Button(boxGo, "btnClose", "X", 32, 32, 14, 170, 87);
+        var cd = UIBuild.Label(boxGo, "countDown", "", 16, 14, -160, 87);
+        box.countDown = cd.sceneObject.AddComponent<UITimer>();
+        box.countDown.timeDisplay = cd;
+        box.countDown.timeShowMode = UITimer.TimeShowMode.SECONDS;
+        boxGo.SetActive(false);
+        return box;
+    }
+
+    private static MessageDialogManager BuildTips(SceneObject root)
+    {
+        // tips rise from above the screen centre, clear of a centred box's text
+        var go = UIBuild.Node(root, "MessageDialog", 0, 55);
+        var mng = go.AddComponent<MessageDialogManager>();
+        mng.floatTipParent = UIBuild.Node(go, "fightParent", 0, -60);
+        mng.dialogWithIconParent = UIBuild.Node(go, "iconParent", 0, 60);
+        mng.hornorKillParent = UIBuild.Node(go, "killParent", 200, 40);
+        mng.temFloatObject = BuildFloatTip(go);
+        // a cloned label shares its text layout with the template's, so each pooled tip is built afresh
+        mng.makeTipCopy = holder => BuildFloatTip(holder);
+        return mng;
+    }
+
+    /// <summary>The floating tip: one group per kind, all hidden until the tip is filled.</summary>
+    private static FloatTipObject BuildFloatTip(SceneObject parent)
+    {
+        var t = UIBuild.Node(parent, "FloatTip");
+        var tip = t.AddComponent<FloatTipObject>();
+        tip.ordinary = UIBuild.Node(t, "ordinary");
+        tip.spriteFrame = UIBuild.Sprite(tip.ordinary, "frame", "panel_dark", 220, 34, 20);
+        tip.labelText = UIBuild.Label(tip.ordinary, "text", "", 20, 21);
+        tip.upgrade = UIBuild.Node(t, "upgrade");
+        UIBuild.Sprite(tip.upgrade, "bg", "title_bar", 260, 40, 20);
+        tip.upText = UIBuild.Label(tip.upgrade, "text", "", 22, 21);
+        tip.item = UIBuild.Node(t, "item");
+        // the background grows to the right with the text, the icon stays at its left end
+        tip.itemBg = UIBuild.Sprite(tip.item, "bg", "panel_dark", 160, 40, 20, -104, 0);
+        tip.itemBg.pivot = Pivot.Left;
+        var cell = ItemUI.BuildTemplate();
+        cell.transform.SetParent(tip.item.transform, false);
+        cell.transform.localPosition = new Vector3(-80, 0, 0);
+        cell.transform.localScale = new Vector3(0.55f, 0.55f, 1);
+        tip.equInfo = cell.GetComponent<ItemUI>();
+        foreach (var wdg in WidgetTools.GetInChildren<Widget>(cell, true)) wdg.depth += 21;
+        tip.itemCount = UIBuild.Label(tip.item, "count", "", 18, 22, -54, 0, 0, LabelWidget.Alignment.Left);
+        tip.itemCount.pivot = Pivot.Left;
+        tip.taskFinish = UIBuild.Node(t, "taskFinish");
+        UIBuild.Sprite(tip.taskFinish, "bg", "title_bar", 220, 40, 20);
+        UIBuild.Label(tip.taskFinish, "text", "Quest complete", 22, 21);
+        tip.fightUp = UIBuild.Node(t, "fightUp");
+        tip.curUpFightLab = UIBuild.Label(tip.fightUp, "cur", "", 22, 21, -40, 0);
+        tip.fightUpLab = UIBuild.Label(tip.fightUp, "diff", "", 20, 21, 60, 0);
+        tip.fightUpLab.color = new Color32(120, 230, 120, 255);
+        tip.fightDown = UIBuild.Node(t, "fightDown");
+        tip.curDownFightLab = UIBuild.Label(tip.fightDown, "cur", "", 22, 21, -40, 0);
+        tip.fightDownLab = UIBuild.Label(tip.fightDown, "diff", "", 20, 21, 60, 0);
+        tip.fightDownLab.color = new Color32(230, 90, 90, 255);
+        tip.dialogWithIconObj = UIBuild.Node(t, "dialogWithIcon");
+        UIBuild.Sprite(tip.dialogWithIconObj, "bg", "panel_dark", 280, 44, 20);
+        tip.dialogIcon = UIBuild.Sprite(tip.dialogWithIconObj, "icon", "white", 32, 32, 21, -115, 0);
+        tip.dialogLab = UIBuild.Label(tip.dialogWithIconObj, "text", "", 18, 21, 15, 0);
+        tip.hornorKillObj = UIBuild.Node(t, "hornorKill");
+        UIBuild.Sprite(tip.hornorKillObj, "bg", "button_gold", 140, 36, 20);
+        tip.killLab = UIBuild.Label(tip.hornorKillObj, "text", "", 18, 21);
+        tip.SetAllFalse();
+        t.SetActive(false);
+        return tip;
+    }
+
+    private static DiamondTipUI BuildDiamond(SceneObject root)
+    {
+        var go = UIBuild.Node(root, "DiamondTip");
+        UIBuild.Sprite(go, "bg", "panel_bg", 320, 170, 30);
+        UIBuild.Label(go, "title", "Spend diamonds?", 20, 31, 0, 55).color = UIBuild.Accent;
+        var ui = go.AddComponent<DiamondTipUI>();
+        ui.diamondLabel = UIBuild.Label(go, "amount", "0", 22, 31, 0, 15);
+        ui.toggle = UIBuild.Toggle(go, "toggle", "Do not ask again", 31, -120, -25);
+        ui.sureBtn = UIBuild.Button(go, "btnSure", "Confirm", 110, 34, 32, 70, -62, "button_gold").sceneObject;
+        ui.cancelBtn = UIBuild.Button(go, "btnCancel", "Cancel", 110, 34, 32, -70, -62);
+        go.SetActive(false);
+        return ui;
+    }
+}

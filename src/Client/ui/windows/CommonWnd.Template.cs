@@ -1,0 +1,30 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Client.ui;
+
+public partial class CommonWnd
+{
+    /// <summary>The top bar: gold and diamonds with their buttons, at the top of the screen.</summary>
+    internal static SceneObject BuildTemplate()
+    {
+        var root = new SceneObject("topAndBottomWind_q71");
+        var panel = root.AddComponent<WidgetPanel>();
+        panel.depth = 60;
+        var wnd = root.AddComponent<CommonWnd>();
+        var bar = UIBuild.Node(root, "Top");
+        var anchor = bar.AddComponent<ScreenAnchor>();
+        anchor.side = ScreenAnchor.Side.Top;
+        anchor.pixelOffset = new Vector2(0, -22);
+        UIBuild.Sprite(bar, "bg", "title_bar", 640, 44, 1);
+        UIBuild.Sprite(bar, "goldIcon", "icon_coin", 26, 26, 2, 40, 0);
+        wnd.GoldCount = UIBuild.Label(bar, "GoldCount", "0", 18, 3, 100, 0);
+        wnd.goldBtn = UIBuild.Button(bar, "goldBtn", "+", 28, 28, 2, 160, 0);
+        wnd.goldRed = UIBuild.Sprite(wnd.goldBtn.sceneObject, "red", "red_point", 12, 12, 5, 12, 12).sceneObject;
+        UIBuild.Sprite(bar, "diamondIcon", "icon_diamond", 26, 26, 2, 200, 0);
+        wnd.DiamondCount = UIBuild.Label(bar, "DiamondCount", "0", 18, 3, 250, 0);
+        wnd.diamondBtn = UIBuild.Button(bar, "diamondBtn", "+", 28, 28, 2, 300, 0);
+        return root;
+    }
+}
