@@ -29,7 +29,10 @@ public sealed partial class ChangeNameWnd : GUIBase
         UIBind.Click(closeBtn, _ => CloseWnd());
         UIBind.Click(sureBtn, _ => SendChangeNameMessage());
         if (inputLabel != null)
+        {
             inputLabel.onChange = NewNameFieldInputChange;
+            inputLabel.onUndrawable = CreateCharWnd.RefuseUndrawable;
+        }
     }
 
     public void CloseWnd() => LoginRootLinks.HideGUI((int)GUIType.CHANGENAME);

@@ -17,6 +17,8 @@ public sealed partial class CreateCharWnd : GUIBase
 
     public SceneObject? createManBtn, createWomanBtn, createOtherBtn, createMesmerBtn, enterBtn, cancelBtn, reNameBtn;
     public TextInput? newNameField;
+    /// <summary>The tip raised when a name box refuses characters the font cannot draw.</summary>
+    public const int UndrawableNameMsg = 1217;
     public int curPlayID = -1;
     public int curCampID = -1;
     public readonly List<string> patterns = new();
@@ -50,12 +52,15 @@ public sealed partial class CreateCharWnd : GUIBase
             CurPlayID = 1;
         }
         if (newNameField != null)
+        {
             // Return in the name creates the character
             newNameField.onSubmit = () =>
             {
                 NewNameFieldInputChange();
                 OnClickEnterBtn();
             };
+            newNameField.onUndrawable = RefuseUndrawable;
+        }
         patterns.Clear();
         patterns.Add("\\p{Cs}");
         patterns.Add("[\\u2702-\\u27B0]");
@@ -179,6 +184,9 @@ public sealed partial class CreateCharWnd : GUIBase
             return 11;
         return 0;
     }
+
+    /// <summary>Tells the player why typed characters did not go into a name box.</summary>
+    public static void RefuseUndrawable() => LoginRootLinks.AddClientMsg(UndrawableNameMsg, null, null, null);
 
     public void OnClickEnterBtn()
     {

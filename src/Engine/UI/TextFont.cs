@@ -124,6 +124,21 @@ public sealed class TextFont
         }
     }
 
+    /// <summary>
+    /// Whether the font can draw a code point: the Latin letters, digits and signs (Basic Latin,
+    /// Latin-1, Latin Extended and the combining accents) that the system sans font carries. The same
+    /// answer on every backend, so a headless run refuses what a window would draw as nothing.
+    /// </summary>
+    public bool CanDraw(int cp) => cp is >= 32 and <= 126 or >= 160 and <= 0x24F or >= 0x300 and <= 0x36F;
+
+    /// <summary>Whether every character of a text can be drawn (see <see cref="CanDraw"/>).</summary>
+    public bool CanDraw(string text)
+    {
+        foreach (var r in text.EnumerateRunes())
+            if (!CanDraw(r.Value)) return false;
+        return true;
+    }
+
     /// <summary>Whether a code point is in the baked (or pending) set.</summary>
     public bool HasCodepoint(int cp) => mCodepoints.Contains(cp);
 

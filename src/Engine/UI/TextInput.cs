@@ -6,7 +6,7 @@ namespace Engine.UI;
 /// <summary>
 /// A text field shown through a label. A press focuses it; while focused it takes the typed text at
 /// its caret, the arrows, Home and End (with Shift they select), Backspace and Delete, Tab and
-/// Shift+Tab (the next or previous field of the same panel) and Return (submit), and sets
+/// Shift+Tab (the next or previous field or button of the same panel) and Return (submit), and sets
 /// <see cref="Input.textCaptured"/> so game hotkeys ignore the keys. The caret, the selection and
 /// the length limit count whole characters (text elements), never halves of one. Password fields
 /// show a mask character per letter. The value is shown literally (markup in it is escaped).
@@ -52,6 +52,8 @@ public class TextInput : Component
     public bool submitOnReturn = true;
     /// <summary>Runs after every change of the value.</summary>
     public Action? onChange;
+    /// <summary>Runs once per typing or paste that held characters the label's font cannot draw (they are left out).</summary>
+    public Action? onUndrawable;
     /// <summary>Runs when Return is pressed in the focused field.</summary>
     public Action? onSubmit;
 
@@ -195,7 +197,8 @@ public class TextInput : Component
             return true;
         }
 
-        bool sawBackspace = false, sawReturn = false;
+        bool sawBackspace = false, sawReturn = false, undrawable = false;
+        var font = label?.font ?? TextFont.defaultFont;
         var typed = Elements(Input.inputString);
         if (PastePressed()) typed.AddRange(Elements(Pasteable(World.backend?.GetClipboardText())));
         foreach (var el in typed)
@@ -209,6 +212,7 @@ public class TextInput : Component
             }
             if (c == '\n' || c == '\r') { sawReturn = true; submit = true; break; }
             if (char.IsControl(c)) continue;
+            if (!font.CanDraw(el)) { undrawable = true; continue; }
             if (!Accepts(el, chars)) continue;
             bool replaced = DeleteSelection();
             if (characterLimit > 0 && chars.Count >= characterLimit) { changed |= replaced; continue; }
@@ -244,6 +248,7 @@ public class TextInput : Component
             UpdateLabel();
             Notify(onChange);
         }
+        if (undrawable) Notify(onUndrawable);
         if (Input.GetKeyDown(KeyCode.Tab))
         {
             FocusNext(shift);
@@ -287,26 +292,10 @@ public class TextInput : Component
     }
 
     /// <summary>
-    /// Focus moves to the next (or previous) active field of the same panel, in the panel's child
-    /// order, round to the first again.
+    /// Focus moves to the next (or previous) active field or button of the same panel, in the
+    /// panel's child order, round to the first again.
     /// </summary>
-    public void FocusNext(bool backwards)
-    {
-        var scope = PanelOf(sceneObject);
-        if (scope == null) return;
-        var fields = scope.GetComponentsInChildren<TextInput>().Where(f => f.isActiveAndEnabled).ToList();
-        int i = fields.IndexOf(this);
-        if (fields.Count < 2 || i < 0) return;
-        var next = fields[(i + (backwards ? fields.Count - 1 : 1)) % fields.Count];
-        next.isSelected = true;
-    }
-
-    static SceneObject? PanelOf(SceneObject obj)
-    {
-        for (var t = obj.transform.parent; t != null; t = t.parent)
-            if (t.sceneObject.GetComponent<WidgetPanel>() != null) return t.sceneObject;
-        return null;
-    }
+    public void FocusNext(bool backwards) => FocusChain.Move(sceneObject, backwards);
 
     bool Accepts(string el, List<string> sofar)
     {

@@ -10,6 +10,8 @@ public class WidgetButton : Component
     internal sealed class Statics
     {
         internal WidgetButton? current;
+        /// <summary>The frame a button last took the keyboard focus: that frame's keys were meant for the stop before.</summary>
+        internal int focusFrame = -1;
     }
 
     private static Statics S => EngineContext.current.buttons;
@@ -58,6 +60,29 @@ public class WidgetButton : Component
             if (c != null) c.enabled = value;
             SetState(value ? State.Normal : State.Disabled);
         }
+    }
+
+    bool mKeyFocus;
+
+    /// <summary>Whether the keyboard focus is on this button (Tab reached it): it shows the hover look and Return clicks it.</summary>
+    public bool hasKeyFocus => mKeyFocus && WidgetCamera.selectedObject == sceneObject;
+
+    /// <summary>Takes the keyboard focus (Tab or Shift+Tab from the stop before).</summary>
+    public void FocusByKeyboard()
+    {
+        if (!isEnabled) return;
+        S.focusFrame = GameTime.frameCount;
+        WidgetCamera.Select(sceneObject);
+        mKeyFocus = WidgetCamera.selectedObject == sceneObject;
+        if (mKeyFocus && state != State.Pressed) SetState(State.Hover);
+    }
+
+    protected override void Update()
+    {
+        if (!hasKeyFocus || !isEnabled || S.focusFrame == GameTime.frameCount) return;
+        bool shift = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
+        if (Input.GetKeyDown(KeyCode.Tab)) FocusChain.Move(sceneObject, shift);
+        else if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)) Click();
     }
 
     protected override void Awake()
@@ -116,21 +141,27 @@ public class WidgetButton : Component
 
     protected override void OnMessage(string message, object? arg)
     {
+        if (message == WidgetCamera.OnSelectMsg && arg is not true && mKeyFocus)
+        {
+            mKeyFocus = false;
+            if (isEnabled && state == State.Hover && WidgetCamera.hoveredObject != sceneObject) SetState(State.Normal);
+        }
         if (!isEnabled) return;
         switch (message)
         {
             case WidgetCamera.OnClickMsg: Click(); break;
             case WidgetCamera.OnPressMsg:
-                SetState(arg is true ? State.Pressed : (WidgetCamera.hoveredObject == sceneObject ? State.Hover : State.Normal));
+                SetState(arg is true ? State.Pressed : (WidgetCamera.hoveredObject == sceneObject || hasKeyFocus ? State.Hover : State.Normal));
                 break;
             case WidgetCamera.OnHoverMsg:
-                if (state != State.Pressed) SetState(arg is true ? State.Hover : State.Normal);
+                if (state != State.Pressed) SetState(arg is true || hasKeyFocus ? State.Hover : State.Normal);
                 break;
         }
     }
 
     protected override void OnDisable()
     {
+        if (hasKeyFocus) WidgetCamera.ClearSelection();
         if (mEnabledState && tweenTarget != null) Apply(State.Normal);
     }
 }

@@ -52,6 +52,51 @@ public sealed class LoginWindowsTests : IDisposable
         Assert.Equal(GUIZLayer.TOPWINDOW, rename.layer);
     }
 
+    private static void Press(KeyCode k, bool shift)
+    {
+        if (shift) Input.SimulateKeyDown(KeyCode.LeftShift);
+        Input.SimulateKeyPress(k);
+        World.RunFrame();
+        if (shift) Input.SimulateKeyUp(KeyCode.LeftShift);
+        World.RunFrame();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Tab_walks_the_login_window_account_password_login_button_and_round(bool backwards)
+    {
+        var login = UITemplates.Build(LoginWindows.LoginPath)!.GetComponent<LoginWnd>()!;
+        World.RunFrame();
+        var account = login.passNameTextField!.sceneObject;
+        var button = login.platformLoginBtn!;
+        var stops = FocusChain.Stops(account);
+        // the fields first (the server address ones when the window shows them), then the buttons
+        var order = new List<SceneObject> { account, login.passWordTextField!.sceneObject };
+        order.AddRange(new[] { login.serverIPTextField, login.serverPortTextField }.Where(t => t!.isActiveAndEnabled).Select(t => t!.sceneObject));
+        Assert.Equal(order, stops.Take(order.Count));
+        Assert.Contains(button, stops.Skip(order.Count));
+
+        login.passNameTextField.isSelected = true;
+        var seen = new List<SceneObject?>();
+        for (int i = 0; i < stops.Count; i++)
+        {
+            Press(KeyCode.Tab, backwards);
+            seen.Add(WidgetCamera.selectedObject);
+        }
+        // every stop once, in order (or backwards), ending where it began
+        var expected = (backwards ? stops.AsEnumerable().Reverse() : stops.Skip(1).Append(account)).Select(o => (SceneObject?)o).ToList();
+        Assert.Equal(expected, seen);
+
+        // Return on the focused login button clicks it
+        int clicks = 0;
+        button.GetComponent<WidgetButton>()!.onClick = _ => clicks++;
+        button.GetComponent<WidgetButton>()!.FocusByKeyboard();
+        World.RunFrame();
+        Press(KeyCode.Return, false);
+        Assert.Equal(1, clicks);
+    }
+
     [Fact]
     public void Server_rows_show_one_status_mark_and_call_back_with_their_data()
     {

@@ -253,6 +253,24 @@ public sealed class RoleWindowsTests : IDisposable
         Assert.Equal(kept, w.newNameField.value);
     }
 
+    [Theory]
+    [InlineData("名字", "", true)] // nothing the font cannot draw goes in, and the player is told
+    [InlineData("Ab名9", "Ab9", true)]
+    [InlineData("Kai77", "Kai77", false)]
+    [InlineData("Élan", "Élan", false)]
+    public void The_name_box_refuses_characters_the_font_cannot_draw(string typed, string kept, bool told)
+    {
+        var w = CreateWnd();
+        var field = w.newNameField!;
+        field.value = "";
+        field.isSelected = true;
+        f.Frames(2);
+        Input.SimulateText(typed);
+        f.Frames(1);
+        Assert.Equal(kept, field.value);
+        Assert.Equal(told ? [CreateCharWnd.UndrawableNameMsg] : [], msgs);
+    }
+
     [Fact]
     public void Rename_handlers_are_registered_once_and_removed_with_the_manager()
     {

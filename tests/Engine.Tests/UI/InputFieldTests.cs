@@ -152,7 +152,7 @@ public class InputFieldTests
     [InlineData("t:abcd SL SL L t:_", "ab_cd", 3)]
     [InlineData("t:abcd SH D", "", 0)]
     [InlineData("t:éa L B", "a", 0)]
-    [InlineData("t:👍🏽x L L D", "x", 0)]
+    [InlineData("t:a\u0301\u0308x L L D", "x", 0)] // one letter with two marks is one character
     public void Arrows_home_end_delete_and_shift_selection_edit_at_the_caret(string steps, string value, int caret)
     {
         using var ui = new UiFixture();
@@ -165,7 +165,7 @@ public class InputFieldTests
 
     [Theory]
     [InlineData(3, "t:abcdef", "abc")]
-    [InlineData(3, "t:ab t:👍🏽 t:z", "ab👍🏽")]
+    [InlineData(3, "t:ab t:e\u0301\u0323 t:z", "abe\u0301\u0323")]
     [InlineData(2, "t:ééé", "éé")]
     [InlineData(3, "t:abc L SL t:XY", "aXc")]
     public void The_limit_counts_whole_characters_while_typing(int limit, string steps, string value)
