@@ -7,7 +7,7 @@ namespace Client.actors;
 /// A role's data: from the role list, a placeholder for a profession, or (derived) the main player.
 /// Base values and attributes are kept by tag; a changed value raises its event.
 /// </summary>
-public class PlayerBaseInfo
+public partial class PlayerBaseInfo
 {
     /// <summary>Head icon sprite and display action of a profession; filled from the character table.</summary>
     public static Func<int, (string icon, int displayAction)?>? ProfessionRow { get; set; }

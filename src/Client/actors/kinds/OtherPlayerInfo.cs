@@ -45,7 +45,6 @@ public class OtherPlayerInfo : PlayerBaseInfo
     public ObjectType ActorType => IsCampModel ? ObjectType.Model : ObjectType.Player;
 
     public event Action? OnHideUpdate;
-    public event Action<uint>? OnCampUpdate;
     public event Action? OnJumpEvent;
     public event Action? OnWingUpdate;
     public event Action? OnAngelSwordUpdate;
@@ -144,12 +143,6 @@ public class OtherPlayerInfo : PlayerBaseInfo
             return;
         isHide = hide;
         OnHideUpdate?.Invoke();
-    }
-
-    public void SetCamp(uint camp)
-    {
-        Camp = camp;
-        OnCampUpdate?.Invoke(camp);
     }
 
     public void SetPetInfo(PetInfo? pet)
