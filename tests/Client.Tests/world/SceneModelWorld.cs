@@ -21,6 +21,9 @@ internal sealed class SceneModelWorld : IDisposable
     public readonly StubNet net = new();
     public readonly SceneMng scene;
     public readonly MainPlayerInfo hero;
+    /// <summary>The model's static list, removal, projectile and drop events, in the order raised.</summary>
+    public readonly List<string> events = new();
+    private readonly List<Action> unsubscribe = new();
 
     public SceneModelWorld(Client.Tests.config.SampleTables tables, bool withHero = true)
     {
@@ -33,6 +36,31 @@ internal sealed class SceneModelWorld : IDisposable
         if (withHero)
             MainPlayerMng.CreateNew(hero);
         scene = GameCenter.sceneMng = SceneMng.CreateNew();
+        Listen(a => SceneMng.OnOPCInfoListUpdate += a, a => SceneMng.OnOPCInfoListUpdate -= a, "players");
+        Listen(a => SceneMng.OnMobInfoListUpdate += a, a => SceneMng.OnMobInfoListUpdate -= a, "monsters");
+        Listen(a => SceneMng.OnSceneItemInfoListUpdate += a, a => SceneMng.OnSceneItemInfoListUpdate -= a, "items");
+        Listen(a => SceneMng.OnEntourageInfoListUpdate += a, a => SceneMng.OnEntourageInfoListUpdate -= a, "companions");
+        Listen(a => SceneMng.OnPetInfoListUpdate += a, a => SceneMng.OnPetInfoListUpdate -= a, "pets");
+        Listen(a => SceneMng.OnModelInfoListUpdate += a, a => SceneMng.OnModelInfoListUpdate -= a, "models");
+        Listen(a => SceneMng.OnNPCInfoListUpdate += a, a => SceneMng.OnNPCInfoListUpdate -= a, "npcs");
+        Listen(a => SceneMng.OnTrapInfoDicUpdate += a, a => SceneMng.OnTrapInfoDicUpdate -= a, "traps");
+        Listen(a => SceneMng.OnDropInfoListUpdate += a, a => SceneMng.OnDropInfoListUpdate -= a, "drops");
+        Action<int> curve = id => events.Add("curve " + id);
+        Action<ObjectType, ulong> del = (k, id) => events.Add("del " + k + " " + id);
+        Action<DropItemInfo> drop = d => events.Add("drop " + d.ServerInstanceID);
+        SceneMng.OnAbilityBallisticCurveUpdate += curve;
+        SceneMng.OnDelInterObj += del;
+        SceneMng.OnDropItemEvent += drop;
+        unsubscribe.Add(() => SceneMng.OnAbilityBallisticCurveUpdate -= curve);
+        unsubscribe.Add(() => SceneMng.OnDelInterObj -= del);
+        unsubscribe.Add(() => SceneMng.OnDropItemEvent -= drop);
+    }
+
+    private void Listen(Action<Action> add, Action<Action> remove, string label)
+    {
+        Action a = () => events.Add(label);
+        add(a);
+        unsubscribe.Add(() => remove(a));
     }
 
     public GameStage stage => stageWorld.stage;
@@ -62,6 +90,8 @@ internal sealed class SceneModelWorld : IDisposable
 
     public void Dispose()
     {
+        foreach (var u in unsubscribe)
+            u();
         // the message handlers outlive the context: take this test's off again
         GameCenter.mainPlayerMng?.UnRegist();
         scene.UnRegist();

@@ -13,41 +13,11 @@ public sealed class SceneObjectMessagesTests : IDisposable, IClassFixture<Sample
 {
     private readonly SceneModelWorld w;
     private SceneMng scene => w.scene;
-    /// <summary>Every static list and removal event of the model, in the order raised.</summary>
-    private readonly List<string> events = new();
-    private readonly Action onOpc, onMob, onItem, onEnt, onPet, onModel;
-    private readonly Action<ObjectType, ulong> onDel;
+    private List<string> events => w.events;
 
-    public SceneObjectMessagesTests(SampleTables tables)
-    {
-        w = new SceneModelWorld(tables);
-        onOpc = () => events.Add("players");
-        onMob = () => events.Add("monsters");
-        onItem = () => events.Add("items");
-        onEnt = () => events.Add("companions");
-        onPet = () => events.Add("pets");
-        onModel = () => events.Add("models");
-        onDel = (k, id) => events.Add("del " + k + " " + id);
-        SceneMng.OnOPCInfoListUpdate += onOpc;
-        SceneMng.OnMobInfoListUpdate += onMob;
-        SceneMng.OnSceneItemInfoListUpdate += onItem;
-        SceneMng.OnEntourageInfoListUpdate += onEnt;
-        SceneMng.OnPetInfoListUpdate += onPet;
-        SceneMng.OnModelInfoListUpdate += onModel;
-        SceneMng.OnDelInterObj += onDel;
-    }
+    public SceneObjectMessagesTests(SampleTables tables) => w = new SceneModelWorld(tables);
 
-    public void Dispose()
-    {
-        SceneMng.OnOPCInfoListUpdate -= onOpc;
-        SceneMng.OnMobInfoListUpdate -= onMob;
-        SceneMng.OnSceneItemInfoListUpdate -= onItem;
-        SceneMng.OnEntourageInfoListUpdate -= onEnt;
-        SceneMng.OnPetInfoListUpdate -= onPet;
-        SceneMng.OnModelInfoListUpdate -= onModel;
-        SceneMng.OnDelInterObj -= onDel;
-        w.Dispose();
-    }
+    public void Dispose() => w.Dispose();
 
     private static scene_ply Ply(ulong id, float x = 10, float z = 10, string name = "P") => new() { pid = id, name = name, prof = 1, level = 30, x = x, z = z, hp = 100, max_hp = 200 };
     private static scene_monster Mob(uint id, uint type = 201, float x = 10, float z = 10) => new() { mid = id, type = type, x = x, z = z, hp = 50, max_hp = 50 };
