@@ -6,6 +6,7 @@ using Client.shell;
 using Client.Tests.config;
 using Client.world;
 using Engine;
+using kv.net.NetBase;
 
 namespace Client.Tests.world;
 
@@ -36,25 +37,51 @@ internal sealed class QueryWorld : IDisposable
         table.infoList.Add(hero);
     }
 
-    /// <summary>An actor of a kind at a place (y 0), with its id and camp, shown, registered unless told not to.</summary>
-    public T Add<T>(ulong id, float x, float z, uint camp = Foe, bool register = true) where T : Actor, new()
+    /// <summary>A plain actor of a camp at a place (y 0), not registered: the one who asks.</summary>
+    public Actor Fighter(float x, float z, uint camp = Hero)
     {
-        var o = new SceneObject(typeof(T).Name + id).AddComponent<T>();
-        o.id = id;
-        o.actorInfo = new ActorInfo(new ActorData { serverInstanceID = id, camp = camp });
+        var a = new SceneObject("fighter").AddComponent<Actor>();
+        a.actorInfo = new ActorInfo(new ActorData { serverInstanceID = 100, camp = camp });
+        a.transform.position = new Vector3(x, 0, z);
+        return a;
+    }
+
+    public Monster Mob(ulong id, float x, float z, uint camp = Foe) =>
+        Built(Monster.CreateDummy(new MonsterInfo(new scene_monster { mid = (uint)id, type = 201, camp = (byte)camp, x = x, z = z, hp = 10, max_hp = 10 }))!, x, z);
+
+    public OtherPlayer Ply(ulong id, float x, float z, uint camp = Foe) =>
+        Built(OtherPlayer.CreateDummy(new OtherPlayerInfo(new scene_ply { pid = id, prof = 1, camp = camp, x = x, z = z, hp = 10, max_hp = 10 }, null, true))!, x, z);
+
+    public OtherEntourage Companion(ulong id, float x, float z, uint camp = Foe) =>
+        Built(OtherEntourage.CreateDummy(new EntourageInfo(new scene_entourage { eid = (uint)id, owner = 0, camp = (byte)camp, x = x, z = z }, true))!, x, z);
+
+    public NPC Npc(ulong id, float x, float z, int type = 0) =>
+        Built(NPC.CreateDummy(new NPCInfo(new SceneNPCRef { id = (int)id }, new NPCAIRef { npcId = type, sceneX = (int)x, sceneY = (int)z }))!, x, z);
+
+    /// <summary>A registered placeholder made the real, shown object at exactly the place.</summary>
+    private T Built<T>(T o, float x, float z) where T : InteractiveObject
+    {
+        Assert.Same(o, stage.GetObject(o.typeID, o.id));
+        o.MarkDummy(false);
+        SetShown(o, true);
         o.transform.position = new Vector3(x, 0, z);
-        o.Show(true);
-        SetDummy(o, false);
-        if (register)
-            Assert.True(stage.AddObject(o));
         return o;
     }
 
-    public static void SetDummy(InteractiveObject o, bool dummy) =>
-        typeof(InteractiveObject).GetProperty(nameof(InteractiveObject.isDummy))!.SetValue(o, dummy);
+    public static void SetDummy(InteractiveObject o, bool dummy) => o.MarkDummy(dummy);
 
-    public static void SetDead(Actor a) =>
-        typeof(Actor).GetField("isDead_", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(a, true);
+    public static void SetShown(InteractiveObject o, bool shown) =>
+        typeof(InteractiveObject).GetField("isShowing", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(o, shown);
+
+    public static void SetDead(InteractiveObject o)
+    {
+        if (o is Monster m)
+            m.info!.IsAlive = false;
+        else if (o is OtherPlayer p)
+            p.info!.IsAlive = false;
+        else
+            typeof(Actor).GetField("isDead_", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(o, true);
+    }
 
     /// <summary>A player base standing at a place, facing +z, not registered.</summary>
     public PlayerBase Player(float x, float z)

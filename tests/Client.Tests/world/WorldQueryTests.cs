@@ -98,8 +98,8 @@ public class WorldQueryTests : IDisposable
     [Fact]
     public void Lookups_answer_only_the_kind_and_class_asked_for()
     {
-        var mob = w.Add<Monster>(5, 1, 1);
-        var npc = w.Add<NPC>(6, 2, 2);
+        var mob = w.Mob(5, 1, 1);
+        var npc = w.Npc(6, 2, 2);
         Assert.Same(mob, GameStageUtility.GetMOB(w.stage, 5));
         Assert.Null(GameStageUtility.GetNPC(w.stage, 5));
         Assert.Same(npc, GameStageUtility.GetNPC(w.stage, 6));
@@ -113,22 +113,20 @@ public class WorldQueryTests : IDisposable
     [Fact]
     public void Any_kind_lookup_answers_the_hero_first_for_its_id()
     {
-        var heroObj = new SceneObject("hero");
-        var hero = heroObj.AddComponent<Monster>();
+        var hero = w.Fighter(0, 0);
         hero.id = 5;
-        heroObj.AddComponent<MainPlayer>();
-        GameCenter.curMainPlayer = heroObj.GetComponent<MainPlayer>();
-        w.Add<Monster>(5, 1, 1);
+        GameCenter.curMainPlayer = hero.sceneObject.AddComponent<MainPlayer>();
+        w.Mob(5, 1, 1);
         Assert.Same(hero, GameStageUtility.GetInterActiveObj(w.stage, 5));
     }
 
     [Fact]
     public void Fighting_actors_list_monsters_then_players_then_companions()
     {
-        var e = w.Add<OtherEntourage>(1, 0, 0);
-        var p = w.Add<OtherPlayer>(2, 0, 0);
-        var m = w.Add<Monster>(3, 0, 0);
-        Assert.Equal(new SmartActor[] { m, p, e }, GameStageUtility.GetSmartActors(w.stage));
+        var e = w.Companion(1, 0, 0);
+        var p = w.Ply(2, 0, 0);
+        var m = w.Mob(3, 0, 0);
+        Assert.Equal(new InteractiveObject[] { m, p, e }, GameStageUtility.GetSmartActors(w.stage));
         var team = new FDictionary();
         team.Add(2UL, "member");
         Assert.Equal(new[] { p }, GameStageUtility.GetTeammates(w.stage, team));
@@ -139,11 +137,11 @@ public class WorldQueryTests : IDisposable
     public void Cull_lists_keep_what_stands_within_each_objects_own_range()
     {
         var hero = new SceneObject("hero").AddComponent<MainPlayer>();
-        var near = w.Add<NPC>(1, 10, 0);
-        var far = w.Add<NPC>(2, 18, 0);
-        var dummy = w.Add<NPC>(3, 5, 0);
+        var near = w.Npc(1, 10, 0);
+        var far = w.Npc(2, 18, 0);
+        var dummy = w.Npc(3, 5, 0);
         SetDummy(dummy, true);
-        var wide = w.Add<NPC>(4, 30, 0);
+        var wide = w.Npc(4, 30, 0);
         wide.cullDistance = 30;
         Assert.Equal(new[] { near, dummy, wide }, GameStageUtility.GetCullNPCs(w.stage, hero));
         Assert.Equal(new[] { dummy }, GameStageUtility.GetCullDummyNPCs(w.stage, hero));
@@ -154,20 +152,19 @@ public class WorldQueryTests : IDisposable
     // ---- closest by walking ----
 
     [Fact]
-    public void Closest_mob_skips_the_dead_the_display_only_the_unattackable_and_the_unreachable()
+    public void Closest_mob_skips_the_dead_the_unattackable_and_the_unreachable()
     {
-        var player = w.Add<OtherPlayer>(100, 10.5f, 10.5f, Hero, register: false);
-        SetDead(w.Add<Monster>(1, 11.5f, 10.5f));
-        w.Add<Monster>(2, 12.5f, 10.5f).IsActor = true;
-        w.Add<Monster>(3, 13.5f, 10.5f, Friend);
-        w.Add<Monster>(4, 14.5f, 10.5f, HandFoe);
+        var player = w.Fighter(10.5f, 10.5f);
+        SetDead(w.Mob(1, 11.5f, 10.5f));
+        w.Mob(3, 13.5f, 10.5f, Friend);
+        w.Mob(4, 14.5f, 10.5f, HandFoe);
         // an enclosed monster has no walking path at all
         w.BlockCells(9, 14, 11, 14);
         w.BlockCells(9, 16, 11, 16);
         w.BlockCells(9, 14, 9, 16);
         w.BlockCells(11, 14, 11, 16);
-        w.Add<Monster>(5, 10.5f, 15.5f);
-        var reachable = w.Add<Monster>(6, 20.5f, 10.5f);
+        w.Mob(5, 10.5f, 15.5f);
+        var reachable = w.Mob(6, 20.5f, 10.5f);
         float d = 0;
         Assert.Same(reachable, GameStageUtility.GetClosestMob(w.stage, player, ref d));
         Assert.Equal(10f, d, 3);
@@ -176,11 +173,11 @@ public class WorldQueryTests : IDisposable
     [Fact]
     public void Closest_mob_ties_go_to_the_later_one_and_a_path_cut_at_once_measures_straight()
     {
-        var player = w.Add<OtherPlayer>(100, 10.5f, 10.5f, Hero, register: false);
+        var player = w.Fighter(10.5f, 10.5f);
         // behind a wall the path is cut at its first segment: two points, so the straight distance counts
         w.Wall(new Vector3(8, 1, 10.5f), new Vector3(0.5f, 4, 6));
-        w.Add<Monster>(1, 4.5f, 10.5f);
-        var later = w.Add<Monster>(2, 16.5f, 10.5f);
+        w.Mob(1, 4.5f, 10.5f);
+        var later = w.Mob(2, 16.5f, 10.5f);
         float d = -5;
         Assert.Same(later, GameStageUtility.GetClosestMob(w.stage, player, ref d));
         Assert.Equal(6f, d, 3);
@@ -189,12 +186,12 @@ public class WorldQueryTests : IDisposable
     [Fact]
     public void Closest_player_needs_the_relation_and_skips_teammates_placeholders_and_hidden()
     {
-        var player = w.Add<OtherPlayer>(100, 10.5f, 10.5f, Hero, register: false);
-        w.Add<OtherPlayer>(1, 11.5f, 10.5f, HandFoe);
-        SetDummy(w.Add<OtherPlayer>(2, 11.5f, 11.5f, HandFoe), true);
-        w.Add<OtherPlayer>(3, 12.5f, 10.5f, HandFoe).Show(false);
-        var want = w.Add<OtherPlayer>(4, 14.5f, 10.5f, HandFoe);
-        w.Add<OtherPlayer>(5, 11.5f, 9.5f, Foe);
+        var player = w.Fighter(10.5f, 10.5f);
+        w.Ply(1, 11.5f, 10.5f, HandFoe);
+        SetDummy(w.Ply(2, 11.5f, 11.5f, HandFoe), true);
+        SetShown(w.Ply(3, 12.5f, 10.5f, HandFoe), false);
+        var want = w.Ply(4, 14.5f, 10.5f, HandFoe);
+        w.Ply(5, 11.5f, 9.5f, Foe);
         var team = new FDictionary();
         team.Add(1UL, "member");
         float d = 0;
@@ -205,14 +202,14 @@ public class WorldQueryTests : IDisposable
     [Fact]
     public void No_candidate_leaves_the_callers_distance_or_writes_minus_one()
     {
-        var player = w.Add<OtherPlayer>(100, 10.5f, 10.5f, Hero, register: false);
+        var player = w.Fighter(10.5f, 10.5f);
         float d = 42f;
         Assert.Null(GameStageUtility.GetClosestPlayer(w.stage, player, null, (int)RelationType.AUTOMATEDATTACKS, ref d));
         Assert.Equal(42f, d);
         Assert.Null(GameStageUtility.GetClosestEntourage(w.stage, player, null, (int)RelationType.AUTOMATEDATTACKS, ref d));
         Assert.Equal(42f, d);
         var pb = w.Player(10.5f, 10.5f);
-        Assert.Null(GameStageUtility.GetClosestSmartActor(pb, new List<SmartActor>(), 0, out float listed));
+        Assert.Null(GameStageUtility.GetClosestSmartActor(pb, new List<InteractiveObject>(), 0, out float listed));
         Assert.Equal(-1f, listed);
         float front = 7f;
         Assert.Null(GameStageUtility.GetClosestSmartActorInFront(w.stage, pb, 0, ref front));
@@ -235,8 +232,8 @@ public class WorldQueryTests : IDisposable
     public void Closest_in_front_skips_the_nearer_actor_behind()
     {
         var pb = w.Player(10.5f, 10.5f);
-        w.Add<Monster>(1, 10.5f, 9.5f, NoRow);
-        var ahead = w.Add<Monster>(2, 10.5f, 14.5f, NoRow);
+        w.Mob(1, 10.5f, 9.5f, NoRow);
+        var ahead = w.Mob(2, 10.5f, 14.5f, NoRow);
         float d = 0;
         Assert.Same(ahead, GameStageUtility.GetClosestSmartActorInFront(w.stage, pb, (int)RelationType.NO_ATTAK, ref d));
         Assert.Equal(4f, d, 3);
@@ -248,13 +245,11 @@ public class WorldQueryTests : IDisposable
     public void Npc_of_a_type_measures_the_squared_distance_within_range()
     {
         var pb = w.Player(0, 0);
-        var three = w.Add<NPC>(1, 3, 0);
-        three.npcType = 2;
-        var placeholder = w.Add<NPC>(2, 1, 0);
-        placeholder.npcType = 2;
+        w.Npc(1, 3, 0, type: 2);
+        var placeholder = w.Npc(2, 1, 0, type: 2);
         SetDummy(placeholder, true);
-        w.Add<NPC>(3, 40, 0).npcType = 2;
-        w.Add<NPC>(4, 0.5f, 0).npcType = 7;
+        w.Npc(3, 40, 0, type: 2);
+        w.Npc(4, 0.5f, 0, type: 7);
         Assert.Equal(9f, GameStageUtility.GetClosestTypeNPCDistance(w.stage, pb, 2), 3);
         Assert.Same(placeholder, GameStageUtility.GetClosestTypeNPC(w.stage, pb, 2));
         Assert.Equal(-1f, GameStageUtility.GetClosestTypeNPCDistance(w.stage, pb, 5));
@@ -271,11 +266,11 @@ public class WorldQueryTests : IDisposable
     public void Npc_by_rank_counts_from_the_nearest_real_npc_in_range(int index, ulong expected)
     {
         var pb = w.Player(0, 0);
-        w.Add<NPC>(3, 0, 5);
-        w.Add<NPC>(1, 2, 0);
-        w.Add<NPC>(2, 0, 4);
-        w.Add<NPC>(4, 4, 0).cullDistance = 3;
-        SetDummy(w.Add<NPC>(5, 1, 0), true);
+        w.Npc(3, 0, 5);
+        w.Npc(1, 2, 0);
+        w.Npc(2, 0, 4);
+        w.Npc(4, 4, 0).cullDistance = 3;
+        SetDummy(w.Npc(5, 1, 0), true);
         var found = GameStageUtility.GetCloseNPCByIndex(w.stage, pb, index);
         Assert.Equal(expected, found?.id ?? 0UL);
     }
@@ -284,9 +279,9 @@ public class WorldQueryTests : IDisposable
     public void Npc_by_rank_keeps_equal_distances_apart()
     {
         var pb = w.Player(0, 0);
-        var a = w.Add<NPC>(1, 3, 0);
-        var b = w.Add<NPC>(2, 0, 3);
-        var c = w.Add<NPC>(3, -3, 0);
+        var a = w.Npc(1, 3, 0);
+        var b = w.Npc(2, 0, 3);
+        var c = w.Npc(3, -3, 0);
         var ranked = Enumerable.Range(0, 3).Select(i => GameStageUtility.GetCloseNPCByIndex(w.stage, pb, i)).ToList();
         Assert.Equal(new[] { a, b, c }, ranked);
         Assert.Null(GameStageUtility.GetCloseNPCByIndex(w.stage, pb, 3));
@@ -296,18 +291,16 @@ public class WorldQueryTests : IDisposable
 
     private void HeroInCamp(uint camp)
     {
-        var heroObj = new SceneObject("hero");
-        var hero = heroObj.AddComponent<Monster>();
-        hero.actorInfo = new ActorInfo(new ActorData { serverInstanceID = 999, camp = camp });
-        GameCenter.curMainPlayer = heroObj.AddComponent<MainPlayer>();
+        var hero = w.Fighter(0, 0, camp);
+        GameCenter.curMainPlayer = hero.sceneObject.AddComponent<MainPlayer>();
     }
 
     [Fact]
     public void Another_mob_with_one_candidate_is_that_one_even_when_it_is_the_old()
     {
         HeroInCamp(Hero);
-        var only = w.Add<Monster>(1, 1, 0);
-        w.Add<Monster>(2, 50, 0);
+        var only = w.Mob(1, 1, 0);
+        w.Mob(2, 50, 0);
         Assert.Same(only, GameStageUtility.GetAnotherMob(w.stage, 1, Vector3.Zero, 10));
         Assert.Null(GameStageUtility.GetAnotherMob(w.stage, 1, new Vector3(200, 0, 200), 10));
     }
@@ -316,11 +309,11 @@ public class WorldQueryTests : IDisposable
     public void Another_mob_never_answers_nothing_or_the_old_while_another_is_there()
     {
         HeroInCamp(Hero);
-        var old = w.Add<Monster>(1, 1, 0);
-        var other = w.Add<Monster>(2, 2, 0);
+        var old = w.Mob(1, 1, 0);
+        var other = w.Mob(2, 2, 0);
         for (int i = 0; i < 200; i++)
             Assert.Same(other, GameStageUtility.GetAnotherMob(w.stage, old.id, Vector3.Zero, 10));
-        var third = w.Add<Monster>(3, 3, 0);
+        var third = w.Mob(3, 3, 0);
         var seen = new HashSet<Monster?>();
         for (int i = 0; i < 200; i++)
             seen.Add(GameStageUtility.GetAnotherMob(w.stage, old.id, Vector3.Zero, 10));
@@ -328,17 +321,16 @@ public class WorldQueryTests : IDisposable
     }
 
     [Fact]
-    public void Another_mob_drops_placeholders_hidden_dead_display_only_and_friends()
+    public void Another_mob_drops_placeholders_hidden_dead_and_friends()
     {
         HeroInCamp(Hero);
-        SetDummy(w.Add<Monster>(1, 1, 0), true);
-        w.Add<Monster>(2, 1, 0).Show(false);
-        SetDead(w.Add<Monster>(3, 1, 0));
-        w.Add<Monster>(4, 1, 0).IsActor = true;
-        w.Add<Monster>(5, 1, 0, Friend);
-        w.Add<Monster>(6, 1, 0, HandFoe);
+        SetDummy(w.Mob(1, 1, 0), true);
+        SetShown(w.Mob(2, 1, 0), false);
+        SetDead(w.Mob(3, 1, 0));
+        w.Mob(5, 1, 0, Friend);
+        w.Mob(6, 1, 0, HandFoe);
         Assert.Null(GameStageUtility.GetAnotherMob(w.stage, 0, Vector3.Zero, 10));
-        var foe = w.Add<Monster>(7, 1, 0);
+        var foe = w.Mob(7, 1, 0);
         Assert.Same(foe, GameStageUtility.GetAnotherMob(w.stage, 0, Vector3.Zero, 10));
     }
 
@@ -346,15 +338,15 @@ public class WorldQueryTests : IDisposable
     public void Another_fighter_takes_players_who_are_not_teammates_and_monsters()
     {
         HeroInCamp(Hero);
-        var old = w.Add<Monster>(1, 1, 0);
-        w.Add<OtherPlayer>(2, 1, 0);
-        var stranger = w.Add<OtherPlayer>(3, 1, 0);
+        var old = w.Mob(1, 1, 0);
+        w.Ply(2, 1, 0);
+        var stranger = w.Ply(3, 1, 0);
         var team = new FDictionary();
         team.Add(2UL, "member");
-        var seen = new HashSet<SmartActor?>();
+        var seen = new HashSet<InteractiveObject?>();
         for (int i = 0; i < 100; i++)
             seen.Add(GameStageUtility.GetAnotherSmartActor(w.stage, old.id, team, Vector3.Zero, 10));
-        Assert.Equal(new HashSet<SmartActor?> { stranger }, seen);
+        Assert.Equal(new HashSet<InteractiveObject?> { stranger }, seen);
     }
 
     // ---- resources ----

@@ -10,22 +10,38 @@ public static partial class GameStageUtility
 {
     // ---- what the filters read of an object ----
 
-    private static uint CampOf(InteractiveObject? o) => o switch
+    // The kinds do not share one fighting base yet, so each is asked for its own record.
+    private static uint CampOf(InteractiveObject? o)
     {
-        EntourageBase e => e.Camp,
-        Actor a => a.Camp,
-        PlayerBase p => p.info?.Camp ?? 0,
-        _ => 0,
-    };
+        if (o is EntourageBase e)
+            return unchecked((uint)e.Camp);
+        if (o is Monster m)
+            return m.info?.Camp ?? 0;
+        if (o is OtherPlayer op)
+            return op.info?.Camp ?? 0;
+        if (o is PlayerBase p)
+            return p.info?.Camp ?? 0;
+        if (o is Actor a)
+            return a.Camp;
+        return 0;
+    }
 
-    private static bool IsDead(InteractiveObject o) => o switch
+    private static bool IsDead(InteractiveObject o)
     {
-        Actor a => a.isDead,
-        PlayerBase p => p.isDead,
-        _ => false,
-    };
+        if (o is Monster m)
+            return m.info is { IsAlive: false };
+        if (o is OtherPlayer op)
+            return op.info is { IsAlive: false };
+        if (o is EntourageBase e)
+            return e.info is { IsAlive: false };
+        if (o is PlayerBase p)
+            return p.isDead;
+        if (o is Actor a)
+            return a.isDead;
+        return false;
+    }
 
-    private static bool IsDisplayOnly(InteractiveObject o) => o as object is SmartActor { IsActor: true };
+    private static bool IsDisplayOnly(InteractiveObject o) => o is SmartActor { IsActor: true };
 
     private static uint HeroCamp() =>
         Hero is { } hero ? CampOf(hero) : GameCenter.mainPlayerMng?.MainPlayerInfo?.Camp ?? 0;
@@ -80,14 +96,14 @@ public static partial class GameStageUtility
         return best;
     }
 
-    public static Monster? GetClosestMob(GameStage? stage, SmartActor? player)
+    public static Monster? GetClosestMob(GameStage? stage, InteractiveObject? player)
     {
         float ignored = 0f;
         return GetClosestMob(stage, player, ref ignored);
     }
 
     /// <summary>The monster nearest by walking that the player's camp attacks automatically.</summary>
-    public static Monster? GetClosestMob(GameStage? stage, SmartActor? player, ref float distance)
+    public static Monster? GetClosestMob(GameStage? stage, InteractiveObject? player, ref float distance)
     {
         if (player == null || !NodeAlive(player))
             return null;
@@ -101,7 +117,7 @@ public static partial class GameStageUtility
         && RelationOf(camp, CampOf(o)) == _relationType;
 
     /// <summary>The other player nearest by walking that is not a teammate and stands in the given relation.</summary>
-    public static OtherPlayer? GetClosestPlayer(GameStage? stage, SmartActor? player, FDictionary? _teamDic, int _relationType, ref float distance)
+    public static OtherPlayer? GetClosestPlayer(GameStage? stage, InteractiveObject? player, FDictionary? _teamDic, int _relationType, ref float distance)
     {
         if (player == null || !NodeAlive(player))
             return null;
@@ -110,7 +126,7 @@ public static partial class GameStageUtility
     }
 
     /// <summary>The other companion nearest by walking, filtered as the players are (its camp is its owner's).</summary>
-    public static OtherEntourage? GetClosestEntourage(GameStage? stage, SmartActor? player, FDictionary? _teamDic, int _relationType, ref float distance)
+    public static OtherEntourage? GetClosestEntourage(GameStage? stage, InteractiveObject? player, FDictionary? _teamDic, int _relationType, ref float distance)
     {
         if (player == null || !NodeAlive(player))
             return null;
@@ -119,7 +135,7 @@ public static partial class GameStageUtility
     }
 
     /// <summary>The fighting actor of the list nearest by walking in the given relation; the distance is -1 without one.</summary>
-    public static SmartActor? GetClosestSmartActor(PlayerBase? player, List<SmartActor>? list, int _relationType, out float distance)
+    public static InteractiveObject? GetClosestSmartActor(PlayerBase? player, List<InteractiveObject>? list, int _relationType, out float distance)
     {
         distance = -1f;
         if (player == null || !NodeAlive(player) || list == null)
@@ -131,7 +147,7 @@ public static partial class GameStageUtility
         return found;
     }
 
-    public static SmartActor? GetClosestSmartActor(GameStage? stage, PlayerBase? player, int _relationType, out float distance) =>
+    public static InteractiveObject? GetClosestSmartActor(GameStage? stage, PlayerBase? player, int _relationType, out float distance) =>
         GetClosestSmartActor(player, GetSmartActors(stage), _relationType, out distance);
 
     /// <summary>
@@ -150,7 +166,7 @@ public static partial class GameStageUtility
     }
 
     /// <summary>The nearest fighting actor in front of the player in the given relation; nothing written without any actor.</summary>
-    public static SmartActor? GetClosestSmartActorInFront(GameStage? stage, PlayerBase? player, int _relationType, ref float distance)
+    public static InteractiveObject? GetClosestSmartActorInFront(GameStage? stage, PlayerBase? player, int _relationType, ref float distance)
     {
         if (player == null)
             return null;
@@ -235,7 +251,7 @@ public static partial class GameStageUtility
 
     // ---- a random other target ----
 
-    private static bool AnotherCandidate(SmartActor a, uint heroCamp, Vector3 _comparePos, float _compareDistance) =>
+    private static bool AnotherCandidate(InteractiveObject a, uint heroCamp, Vector3 _comparePos, float _compareDistance) =>
         Fightable(a) && RelationOf(heroCamp, CampOf(a)) == (int)RelationType.AUTOMATEDATTACKS
         && Vector3.DistanceSquared(_comparePos, a.transform.position) <= _compareDistance * _compareDistance;
 
@@ -263,14 +279,14 @@ public static partial class GameStageUtility
         PickAnother(AnotherMobs(stage, HeroCamp(), _comparePos, _compareDistance).ToList(), _old);
 
     /// <summary>The same over the other players who are not teammates, then the monsters.</summary>
-    public static SmartActor? GetAnotherSmartActor(GameStage? stage, ulong _old, FDictionary? _teamDic, Vector3 _comparePos, float _compareDistance)
+    public static InteractiveObject? GetAnotherSmartActor(GameStage? stage, ulong _old, FDictionary? _teamDic, Vector3 _comparePos, float _compareDistance)
     {
         uint camp = HeroCamp();
-        var candidates = new List<SmartActor>();
+        var candidates = new List<InteractiveObject>();
         foreach (var p in GetOtherPlayers(stage))
         {
-            if (p as object is SmartActor s && (_teamDic == null || !_teamDic.ContainsKey(p.id)) && AnotherCandidate(s, camp, _comparePos, _compareDistance))
-                candidates.Add(s);
+            if ((_teamDic == null || !_teamDic.ContainsKey(p.id)) && AnotherCandidate(p, camp, _comparePos, _compareDistance))
+                candidates.Add(p);
         }
         candidates.AddRange(AnotherMobs(stage, camp, _comparePos, _compareDistance));
         return PickAnother(candidates, _old);

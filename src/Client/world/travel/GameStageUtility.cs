@@ -145,21 +145,13 @@ public static partial class GameStageUtility
     public static List<Pet> GetPets(GameStage? stage) => All<Pet>(stage);
     public static List<SmartActor> GetSmartActor(GameStage? stage) => All<SmartActor>(stage);
 
-    /// <summary>The monsters, then the other players, then the other companions, each in registry order.</summary>
-    public static List<SmartActor> GetSmartActors(GameStage? stage)
+    /// <summary>The fighting actors: the monsters, then the other players, then the other companions, each in registry order.</summary>
+    public static List<InteractiveObject> GetSmartActors(GameStage? stage)
     {
-        var list = new List<SmartActor>();
+        var list = new List<InteractiveObject>();
         list.AddRange(GetMobs(stage));
-        foreach (var p in GetOtherPlayers(stage))
-        {
-            if (p as object is SmartActor s)
-                list.Add(s);
-        }
-        foreach (var e in GetOtherEntourages(stage))
-        {
-            if (e as object is SmartActor s)
-                list.Add(s);
-        }
+        list.AddRange(GetOtherPlayers(stage));
+        list.AddRange(GetOtherEntourages(stage));
         return list;
     }
 
