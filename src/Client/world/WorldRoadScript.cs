@@ -44,6 +44,8 @@ public sealed class WorldRoadScript : LoginScript
             yield break;
         yield return Look("monsters", "11-monsters", () => (GameCenter.sceneMng?.mobInfoDictionary.Count ?? 0) > 0,
             () => GameStageUtility.GetMobs(GameCenter.curGameStage).ConvertAll(m => (InteractiveObject)m), n => monstersSeen = n);
+        foreach (var c in checks)
+            Log.Info("world road: " + c);
     }
 
     private IEnumerator City()
@@ -83,8 +85,10 @@ public sealed class WorldRoadScript : LoginScript
             yield break;
         }
         walkFrom = mover.transform.position;
-        var forward = mover.transform.forward;
-        var ahead = walkFrom + Vector3.Normalize(new Vector3(forward.X, 0, forward.Z) + new Vector3(0.3f, 0, 0)) * WalkLength;
+        var target = OpenSpotAhead(walkFrom, mover.transform.forward, cam.view);
+        if (!Check("walk", target != null, "an open spot on screen " + WalkLength + " units from the hero"))
+            yield break;
+        var ahead = target!.Value;
         var screen = cam.view.WorldToScreenPoint(ahead);
         int walksBefore = click.walks;
         Input.SimulateClick(new Vector2(screen.X, screen.Y));
@@ -105,6 +109,30 @@ public sealed class WorldRoadScript : LoginScript
     }
 
     private static Vector3 Horizontal(Vector3 v) => new(v.X, 0, v.Z);
+
+    /// <summary>
+    /// A ground point the hero can walk to in a straight line, on screen, tried in eight directions from
+    /// the facing round; null when there is none.
+    /// </summary>
+    private static Vector3? OpenSpotAhead(Vector3 from, Vector3 facing, Camera view)
+    {
+        float start = MathF.Atan2(facing.X, facing.Z);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = start + i * MathF.PI / 4f;
+            var spot = from + new Vector3(MathF.Sin(a), 0, MathF.Cos(a)) * WalkLength;
+            var ground = GameCenter.curGameStage?.LineCast(spot + new Vector3(0, GameStage.LineCastReach, 0), spot - new Vector3(0, GameStage.LineCastReach, 0));
+            if (ground == null)
+                continue;
+            var path = GameStageUtility.StartPath(from, ground.Value, GameStageUtility.SampleDistance);
+            if (path == null || Horizontal(path[^1] - ground.Value).Length() > 0.1f)
+                continue;
+            var screen = view.WorldToScreenPoint(ground.Value);
+            if (screen.Z > 0 && screen.X > 0 && screen.Y > 0 && screen.X < view.pixelWidth && screen.Y < view.pixelHeight)
+                return ground;
+        }
+        return null;
+    }
 
     /// <summary>
     /// Waits for the scene model to hear of objects of a kind, then turns the camera to the nearest
