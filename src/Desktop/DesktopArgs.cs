@@ -27,7 +27,7 @@ public sealed class DesktopArgs
           --script login-road play the login road by itself (log in, pick a server, create, select, enter)
           --shots DIR         where the script saves a screenshot of each screen
           --demo NAME         show a window demo instead of the game (ui, tooltip, guide, cards, preview,
-                              scene:1001, scene:2001, scene:3001)
+                              scene:1001, scene:2001, scene:3001, actors, effects, cutscene)
           --frames N          quit after N frames (with or without a window)
           --screenshot FILE   save the last frame as a PNG (window only)
           --data-dir DIR      user data folder (store, logs, bundles); default $XDG_DATA_HOME/GameClient,
