@@ -410,7 +410,7 @@ public class MainPlayerMng
     // ---- the server clock ----
 
     /// <summary>Whole real seconds since start-up.</summary>
-    private static int UpSeconds => (int)Math.Min(Math.Floor(TimeMng.RealtimeSinceStartup()), int.MaxValue);
+    private static int UpSeconds => (int)Math.Min(Math.Floor(GameTime.realtimeSinceStartupAsDouble), int.MaxValue);
 
     /// <summary>Stores the server time just received; the clock runs on from it with real time.</summary>
     public void SetServerTime(int seconds)

@@ -21,15 +21,6 @@ public sealed class MainPlayerDataTests : IDisposable
 
     public void Dispose() => t.Dispose();
 
-    /// <summary>The message as the client receives it: encoded, then decoded from its bytes.</summary>
-    private static pt_usr_info_b102 Received(pt_usr_info_b102 sent)
-    {
-        Assert.True(sent.TryToBinary(out var payload, out var error), error);
-        var received = (pt_usr_info_b102)sent.createNew();
-        Assert.True(received.TryFromBinary(payload, out error), error);
-        return received;
-    }
-
     private static pt_usr_info_b102 Message() => new()
     {
         id = 0x1_0000_0001, name = "英雄", level = 30, exp = 6_000_000_000, gold = 3_000_000_000, money = 12, prof = Prof, camp = 2,
@@ -44,7 +35,7 @@ public sealed class MainPlayerDataTests : IDisposable
     [Fact]
     public void The_player_message_off_the_wire_becomes_the_heros_data()
     {
-        var info = new MainPlayerInfo(Received(Message()));
+        var info = new MainPlayerInfo(Wire.Across(Message()));
         Assert.Equal((0x1_0000_0001UL, "英雄", Prof, 2u, 1234, "G", 15), (info.ServerInstanceID, info.Name, info.Prof, info.Camp, info.CreateTime, info.GuildName, info.GuideStep));
         Assert.Equal((6_000_000_000UL, 3, 17, CampLeaderTag.CAMP_OFFICE_DEPUTY, true), (info.CurExp, info.PlayerUpStage, info.serverData!.starCount, info.CampLeaderID, info.IsBuyEighty));
         Assert.Equal((12, 13, 6), (info.CurWingId, info.CurWingSkinId, info.CurAngelSwordLev));
