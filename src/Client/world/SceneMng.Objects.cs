@@ -47,9 +47,9 @@ public partial class SceneMng
     private static InteractiveObject? StageObject(ObjectType kind, ulong id) => Stage?.GetObject(kind, id);
 
     /// <summary>A present object shows again: its record first, then its actor when it is built.</summary>
-    private static void Unhide(ObjectType kind, ulong id, object info, float x, float z)
+    private static void Unhide(ObjectType kind, ulong id, ActorInfo info, float x, float z)
     {
-        SetHidden(info, false, x, z);
+        info.UpdateHide(false, x, z);
         switch (StageObject(kind, id))
         {
             case Actor actor:
@@ -109,7 +109,7 @@ public partial class SceneMng
     /// refreshed, an absent one is made; a record off the scene is refused.
     /// </summary>
     private static void AddOrRefresh<T>(FDictionary dic, string what, ObjectType kind, ulong id, float x, float y, float z,
-        Func<T> create, Action<T>? refresh) where T : class
+        Func<T> create, Action<T>? refresh) where T : ActorInfo
     {
         if (!AcceptPos(what, id, x, y, z))
             return;
@@ -168,51 +168,31 @@ public partial class SceneMng
             switch ((ObjectType)o.sort)
             {
                 case ObjectType.Player:
-                    HidePlayer(opcInfoDictionary, o.id);
+                    Hide(opcInfoDictionary, o.id);
                     break;
                 case ObjectType.Model:
-                    HidePlayer(modelInfoDictionary, o.id);
+                    Hide(modelInfoDictionary, o.id);
                     break;
                 case ObjectType.MOB:
-                    HideActor(mobInfoDictionary, o.id);
+                    Hide(mobInfoDictionary, o.id);
                     break;
                 case ObjectType.SceneItem:
-                    HideActor(sceneItemInfoDictionary, o.id);
+                    Hide(sceneItemInfoDictionary, o.id);
                     break;
                 case ObjectType.Entourage:
-                    HideActor(entourageInfoDictionary, o.id);
+                    Hide(entourageInfoDictionary, o.id);
                     break;
                 case ObjectType.Pet:
-                    HideActor(petInfoDictionary, o.id);
+                    Hide(petInfoDictionary, o.id);
                     break;
             }
         }
     }
 
-    private static void HidePlayer(FDictionary dic, ulong id)
-    {
-        if (Present<OtherPlayerInfo>(dic, id) is { } info)
-            SetHidden(info, true, info.ServerPos.X, info.ServerPos.Z);
-    }
-
-    private static void HideActor(FDictionary dic, ulong id)
+    private static void Hide(FDictionary dic, ulong id)
     {
         if (Present<ActorInfo>(dic, id) is { } info)
-            SetHidden(info, true, info.ServerPos.X, info.ServerPos.Z);
-    }
-
-    /// <summary>The hidden flag and ground position of a player's or any other object's record.</summary>
-    private static void SetHidden(object info, bool hide, float x, float z)
-    {
-        switch (info)
-        {
-            case OtherPlayerInfo p:
-                p.UpdateHide(hide, x, z);
-                break;
-            case ActorInfo a:
-                a.UpdateHide(hide, x, z);
-                break;
-        }
+            info.UpdateHide(true, info.ServerPos.X, info.ServerPos.Z);
     }
 
     /// <summary>An object left the scene: the first dictionary that holds its id gives it up.</summary>
@@ -432,7 +412,7 @@ public partial class SceneMng
         if (pt is not pt_reloading_d101 msg)
             return;
         PlayerBaseInfo? target = IsHero(msg.uid) ? HeroInfo : Player(msg.uid);
-        target?.Update(Capped(msg.equip_id_state_list, "equipment reload"), unchecked((int)msg.model_clothes));
+        target?.Update(Capped(msg.equip_id_state_list, "equipment reload").ToList(), unchecked((int)msg.model_clothes));
     }
 
     public void S2C_ObjTalking(Pt pt)

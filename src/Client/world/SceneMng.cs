@@ -281,6 +281,8 @@ public partial class SceneMng : IReusableMng
             Log.Warning("no scene row " + sceneID + ": the scene type and name stay as they were");
         }
         InitSceneNPCInstances(sceneID);
+        if (hero != null)
+            hero.IsWaitingFly = false;
         GameCenter.net.SendMsg(new pt_action_d002 { action = ACTION_ASK_LIMIT_NUM });
         if (mng != null)
             mng.IsFlying = false;

@@ -45,8 +45,10 @@ public sealed class SceneModelTests : IDisposable, IClassFixture<SampleTables>
     [Fact]
     public void The_reply_sets_the_heros_camp_and_the_scene_identity_from_its_row()
     {
+        w.hero.IsWaitingFly = true;
         w.Dispatch(new pt_scene_info_b106 { scene = 2001, camp = 2 });
         Assert.Equal(2u, w.hero.Camp);
+        Assert.False(w.hero.IsWaitingFly);
         Assert.Equal(2001, scene.SceneID);
         Assert.NotEqual(SceneType.NONE, scene.SceneType);
         Assert.NotEmpty(scene.SceneName);

@@ -447,13 +447,18 @@ public sealed class SceneObjectMessagesTests : IDisposable, IClassFixture<Sample
     public void An_equipment_reload_dresses_the_hero_or_a_present_player(ulong uid)
     {
         var p = AddPlayer();
+        PlayerBaseInfo target = uid == SceneModelWorld.HeroId ? w.hero : p;
+        PlayerBaseInfo other = uid == SceneModelWorld.HeroId ? p : w.hero;
+        int dressed = 0, otherDressed = 0;
+        target.OnEquipUpdate += () => dressed++;
+        other.OnEquipUpdate += () => otherDressed++;
         var msg = new pt_reloading_d101 { uid = uid, model_clothes = 12 };
         msg.equip_id_state_list.Add(new equip_id_state_list { equip_id = 7, equip_state = 1 });
         w.Dispatch(msg);
-        PlayerBaseInfo target = uid == SceneModelWorld.HeroId ? w.hero : p;
-        PlayerBaseInfo other = uid == SceneModelWorld.HeroId ? p : w.hero;
-        Assert.Equal((12, 7u), (target.ModelClothes, target.EquipStates.Single().equip_id));
-        Assert.Empty(other.EquipStates);
+        w.Dispatch(new pt_reloading_d101 { uid = 999, model_clothes = 13 });
+        Assert.Equal((1, 0), (dressed, otherDressed));
+        Assert.Equal(12, target.OtherCosShowID);
+        Assert.NotEqual(12, other.OtherCosShowID);
     }
 
     [Fact]
@@ -476,7 +481,7 @@ public sealed class SceneObjectMessagesTests : IDisposable, IClassFixture<Sample
         Assert.Equal(new[] { (40UL, 3) }, talks);
 
         var collected = new List<SceneItemInfo>();
-        w.hero.OnStartCollect += collected.Add;
+        w.hero.onStartCollectEvent += collected.Add;
         w.Dispatch(new pt_progress_bar_begin_d203 { uid = 100, target_id = 40 });
         w.Dispatch(new pt_progress_bar_begin_d203 { uid = SceneModelWorld.HeroId, target_id = 41 });
         Assert.Empty(collected);
