@@ -401,11 +401,9 @@ public partial class SceneMng
             SetCamp(c.uid, c.camp);
         OnPlayerListCampChange?.Invoke();
         OnPlayerListCampChangeEffect?.Invoke();
-        HeroChangeTarget?.Invoke();
+        // camps changed: the hero chooses its target again
+        GameCenter.curMainPlayer?.GetComponent<Actor>()?.ChangeTarget();
     }
-
-    /// <summary>The hero chooses its target again (its camps may have changed); the hero's actor sets it.</summary>
-    public static Action? HeroChangeTarget { get; set; }
 
     public void S2C_ActorUpdateEquip(Pt pt)
     {

@@ -104,6 +104,10 @@ internal sealed class SceneModelWorld : IDisposable
 /// <summary>An actor of any kind, out of its placeholder state.</summary>
 internal sealed class TestActor : Actor
 {
+    public int targetChanges;
+
+    public override void ChangeTarget() => targetChanges++;
+
     public void Setup(ObjectType kind, ulong id, ActorMoveFSM move)
     {
         typeID = kind;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Client.actors;
+using Client.shell;
 using Client.Tests.config;
 using Client.world;
 using Engine;
@@ -432,13 +433,17 @@ public sealed class SceneObjectMessagesTests : IDisposable, IClassFixture<Sample
         var order = new List<string>();
         scene.OnPlayerListCampChange += () => order.Add("change " + p.Camp + " " + w.hero.Camp);
         scene.OnPlayerListCampChangeEffect += () => order.Add("effect");
+        var heroActor = w.Actor(ObjectType.Player, SceneModelWorld.HeroId, Vector3.One);
+        GameCenter.curMainPlayer = heroActor.sceneObject.AddComponent<MainPlayer>();
+        scene.OnPlayerListCampChangeEffect += () => order.Add("targets " + heroActor.targetChanges);
         var msg = new pt_camp_broadcast_e213();
         msg.datas.Add(new camp_info { uid = 100, camp = 3 });
         msg.datas.Add(new camp_info { uid = SceneModelWorld.HeroId, camp = 1 });
         msg.datas.Add(new camp_info { uid = 999, camp = 1 });
         w.Dispatch(msg);
         Assert.Equal(new[] { 3u }, camps);
-        Assert.Equal(new[] { "change 3 1", "effect" }, order);
+        Assert.Equal(new[] { "change 3 1", "effect", "targets 0" }, order);
+        Assert.Equal(1, heroActor.targetChanges); // after both events
     }
 
     [Theory]
