@@ -18,26 +18,8 @@ public partial class SceneMng
     /// <summary>Squared <see cref="BallisticCurveRange"/>.</summary>
     public const float BallisticCurveRangeSqr = BallisticCurveRange * BallisticCurveRange;
 
-    /// <summary>
-    /// The player's progress in a quest: its current step number and that step's state (0 untaken,
-    /// 1 in process, 2 finished, 3 ended); null when the player does not have the quest. The quest
-    /// manager wires it.
-    /// </summary>
-    public static Func<int, (int step, int state)?>? GetTaskProgress { get; set; }
-    private static bool taskProgressReported;
-
-    private static (int step, int state)? TaskProgress(int task)
-    {
-        var hook = GetTaskProgress;
-        if (hook != null)
-            return hook(task);
-        if (!taskProgressReported)
-        {
-            taskProgressReported = true;
-            Log.Error("service SceneMng.GetTaskProgress is not wired");
-        }
-        return null;
-    }
+    /// <summary>The player's progress in a quest, from the quest manager; null without the quest (or without the manager).</summary>
+    private static (int step, int state)? TaskProgress(int task) => ShellHooks.TaskProgress?.Invoke(task);
 
     // ---- NPCs ----
 

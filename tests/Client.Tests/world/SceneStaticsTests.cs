@@ -23,7 +23,7 @@ public sealed class SceneStaticsTests : IDisposable, IClassFixture<SampleTables>
     public SceneStaticsTests(SampleTables tables)
     {
         w = new SceneModelWorld(tables);
-        SceneMng.GetTaskProgress = id => quests.TryGetValue(id, out var p) ? p : null;
+        ShellHooks.TaskProgress = id => quests.TryGetValue(id, out var p) ? p : null;
     }
 
     public void Dispose() => w.Dispose();
