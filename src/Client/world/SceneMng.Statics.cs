@@ -172,6 +172,12 @@ public partial class SceneMng
         bool stored = false;
         foreach (var a in Capped(msg.list, "projectile list"))
         {
+            // ids from the client's own range (and those that read negative) would take the place of a local projectile or of the "added" mark -1
+            if (a.aid >= AbilityBallisticCurveInfo.FirstClientID)
+            {
+                Log.Warning("projectile " + a.aid + " refused: its id is in the client's range");
+                continue;
+            }
             if (!AcceptPos("projectile", a.aid, a.x, a.y, a.z))
                 continue;
             var info = new AbilityBallisticCurveInfo(a);

@@ -181,6 +181,21 @@ public sealed class SceneStaticsTests : IDisposable, IClassFixture<SampleTables>
         Assert.Empty(events);
     }
 
+    [Theory]
+    [InlineData(AbilityBallisticCurveInfo.FirstClientID)]
+    [InlineData(uint.MaxValue)]   // reads -1, the "added" mark
+    public void A_server_projectile_with_an_id_of_the_clients_range_is_refused(uint id)
+    {
+        HeroAt(Vector3.Zero);
+        scene.C2C_AddBallisticCurve(new AbilityInstance(), Vector3.Zero);
+        int local = scene.AbilityBallisticCurveInfoDictionary.Keys.OfType<int>().Single();
+        events.Clear();
+        w.Dispatch(Arrows((id, 1), (unchecked((uint)local), 1)));
+        Assert.True(scene.GetAbilityBallisticCurveInfo(local)!.IsLock);
+        Assert.Equal(1, scene.AbilityBallisticCurveInfoDictionary.Count);
+        Assert.Empty(events);
+    }
+
     [Fact]
     public void A_server_projectile_delete_announces_only_one_it_had()
     {
