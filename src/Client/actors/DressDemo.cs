@@ -60,12 +60,7 @@ public static class DressDemo
         body.transform.localEulerAngles = new Vector3(0, 180f, 0);
         body.layer = Layers.Player;
         var shape = body.GetComponent<ShapeModel>();
-        if (shape != null)
-        {
-            shape.drawByCamera = true;
-            shape.enabled = false;
-            shape.enabled = true;
-        }
+        shape?.DrawByCameras();
         var info = new Info();
         var worn = new List<EquipmentInfo?>();
         foreach (var id in Items)
