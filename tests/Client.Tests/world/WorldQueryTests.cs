@@ -6,7 +6,6 @@ using Client.world;
 using Engine;
 using Engine.Bundles;
 using static Client.Tests.world.QueryWorld;
-using AlertAreaType = Client.assets.AlertAreaType;
 
 namespace Client.Tests.world;
 

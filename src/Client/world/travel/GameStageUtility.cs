@@ -6,7 +6,6 @@ using Client.shell;
 using Engine;
 using Engine.Bundles;
 using Engine.UI;
-using AlertAreaType = Client.assets.AlertAreaType;
 
 namespace Client.world;
 

@@ -1,6 +1,6 @@
+using Client.config;
 using Engine;
 using Engine.UI;
-using AlertAreaType = Client.assets.AlertAreaType;
 
 namespace Client.world;
 
