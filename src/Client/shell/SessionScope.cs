@@ -44,6 +44,8 @@ public sealed class SessionScope
     public int cutScenePendings;
     /// <summary>The player of the cut-scene running now.</summary>
     public Client.assets.CutScenePlayer? cutScenePlayer;
+    /// <summary>The screen effects' process-wide values: the blur's working values and the global shader keywords.</summary>
+    public readonly Client.assets.ScreenEffectShared screenEffects = new();
     public MessageInstanceMng? messageMng;
     public PreviewManager? previewManager;
     public MsgLoackingMng? msgLoackingMng;
