@@ -4,7 +4,6 @@ using Client.features.mount;
 using Client.login;
 using Client.shell;
 using Client.ui;
-using Client.world;
 using Engine;
 using kv.net.NetBase;
 

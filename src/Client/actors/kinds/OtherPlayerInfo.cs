@@ -12,21 +12,16 @@ namespace Client.actors;
 public class OtherPlayerInfo : PlayerBaseInfo
 {
     private readonly List<int> equipIds = new();
-    private bool isHide;
     private ulong petInstanceID;
 
     public scene_ply? SceneData { get; private set; }
     public camp_model_list? ModelData { get; private set; }
     public bool IsCampModel => ModelData != null;
-    public bool IsInFight { get; private set; }
     public uint TeamID { get; private set; }
     public ulong TeamLeader { get; private set; }
-    public int TitleID { get; private set; }
     public int RideState { get; private set; }
     public int RideType { get; private set; }
-    public int CosmeticID { get; private set; }
-    public string GuildName { get; private set; } = "";
-    public int CampLeaderID { get; private set; }
+    public int CosmeticID => serverData?.cosmeticID ?? 0;
     public int WingID { get; private set; }
     public int WingSkinID { get; private set; }
     /// <summary>The wing model shown: the skin's when it has one, else the wing level's for the player's camp; 0 without.</summary>
@@ -36,28 +31,21 @@ public class OtherPlayerInfo : PlayerBaseInfo
     public int AngelSwordModel { get; private set; }
     public int MagicStoneID { get; private set; }
     public int AliasLev { get; private set; }
-    public int Dir { get; private set; }
+    public int Dir => RotationY;
     public IReadOnlyList<int> EquipIds => equipIds;
-    public bool IsHide => isHide;
     public PetInfo? PetInfo { get; private set; }
     /// <summary>The id of the player's pet, 0 without one.</summary>
     public ulong PetInstanceID => petInstanceID;
-    public ObjectType ActorType => IsCampModel ? ObjectType.Model : ObjectType.Player;
 
-    public event Action? OnHideUpdate;
-    public event Action<uint>? OnCampUpdate;
     public event Action? OnJumpEvent;
     public event Action? OnWingUpdate;
     public event Action? OnAngelSwordUpdate;
-    public event Action<string>? onGuildNameUpdate;
-    public event Action? OnCampLeaderUpdate;
     /// <summary>The snapshot was taken again (equipment, mount, wing or angel sword).</summary>
     public event Action? OnServerDataUpdate;
 
     public OtherPlayerInfo(scene_ply data, List<int>? equips, bool isInFight)
     {
-        ServerInstanceID = data.pid;
-        IsInFight = isInFight;
+        serverData = new PlayerBaseData { serverInstanceID = data.pid, isInFight = isInFight };
         Apply(equips, data);
     }
 
@@ -65,12 +53,12 @@ public class OtherPlayerInfo : PlayerBaseInfo
     public OtherPlayerInfo(camp_model_list data)
     {
         ModelData = data;
-        ServerInstanceID = data.pid;
-        Name = data.name ?? "";
-        Prof = data.prof;
-        Camp = data.camp;
-        CosmeticID = data.model_clothes;
-        Dir = (int)(float.IsFinite(data.dir) ? data.dir : 0);
+        actorType = ObjectType.Model;
+        serverData = new PlayerBaseData
+        {
+            serverInstanceID = data.pid, name = data.name ?? "", prof = data.prof, camp = data.camp, cosmeticID = data.model_clothes,
+            dir = (int)(float.IsFinite(data.dir) ? data.dir : 0),
+        };
         ServerPos = new Vector3(data.x, data.y, data.z);
         foreach (var e in data.equips)
             equipIds.Add(unchecked((int)e.id));
@@ -98,31 +86,34 @@ public class OtherPlayerInfo : PlayerBaseInfo
         equipIds.Clear();
         if (equips != null)
             equipIds.AddRange(equips);
-        Name = d.name ?? "";
-        Prof = d.prof;
-        Camp = d.camp;
-        Dir = (int)(float.IsFinite(d.dir) ? d.dir : 0);
+        var snapshot = serverData!;
+        snapshot.name = d.name ?? "";
+        snapshot.prof = d.prof;
+        snapshot.camp = d.camp;
+        snapshot.dir = (int)(float.IsFinite(d.dir) ? d.dir : 0);
         ServerPos = new Vector3(d.x, d.y, d.z);
         IsAlive = d.is_die == 0;
         TeamID = d.team_id;
         TeamLeader = d.team_leader;
-        TitleID = d.title;
+        snapshot.titleID = d.title;
         RideState = d.ride_state;
         RideType = d.ride_type;
-        CosmeticID = d.model_clothes;
-        GuildName = d.guildName ?? "";
-        CampLeaderID = d.camp_leader;
+        snapshot.cosmeticID = d.model_clothes;
+        snapshot.guildName = d.guildName ?? "";
+        snapshot.campLeaderID = (CampLeaderTag)d.camp_leader;
         MagicStoneID = unchecked((int)d.stone_id);
         AliasLev = unchecked((int)d.alias_lv);
-        PlayerUpStage = unchecked((int)d.promotion_lv);
-        baseValueDic[ActorBaseTag.Level] = d.level;
-        baseValueDic[ActorBaseTag.CurHP] = Clamp(d.hp);
-        baseValueDic[ActorBaseTag.FightValue] = Clamp(d.fighting);
-        baseValueDic[ActorBaseTag.MilitaryLv] = d.military;
-        baseValueDic[ActorBaseTag.PeakLv] = d.paragon_level;
-        baseValueDic[ActorBaseTag.VipLevel] = d.vip_lev;
-        baseValueDic[ActorBaseTag.VipState] = d.vip_state;
-        propertyValueDic[ActorPropertyTag.HPLIMIT] = Clamp(d.max_hp);
+        snapshot.aliasLev = AliasLev;
+        snapshot.playerUpStage = unchecked((int)d.promotion_lv);
+        var bases = snapshot.baseValueDic;
+        bases[ActorBaseTag.Level] = d.level;
+        bases[ActorBaseTag.CurHP] = Clamp(d.hp);
+        bases[ActorBaseTag.FightValue] = Clamp(d.fighting);
+        bases[ActorBaseTag.MilitaryLv] = d.military;
+        bases[ActorBaseTag.PeakLv] = d.paragon_level;
+        bases[ActorBaseTag.VipLevel] = d.vip_lev;
+        bases[ActorBaseTag.VipState] = d.vip_state;
+        snapshot.propertyValueDic[ActorPropertyTag.HPLIMIT] = Clamp(d.max_hp);
         WingID = d.wing_id;
         WingSkinID = d.wing_skin_id;
         WingModel = WingModelOf(WingID, WingSkinID, Camp);
@@ -136,20 +127,10 @@ public class OtherPlayerInfo : PlayerBaseInfo
     /// <summary>The snapshot changed as a whole: the actor dresses again.</summary>
     public void ProcessServerData() => OnServerDataUpdate?.Invoke();
 
-    public void UpdateHide(bool hide, float x, float z)
-    {
-        var p = ServerPos;
-        ServerPos = new Vector3(x, p.Y, z);
-        if (hide == isHide)
-            return;
-        isHide = hide;
-        OnHideUpdate?.Invoke();
-    }
-
     public void SetCamp(uint camp)
     {
-        Camp = camp;
-        OnCampUpdate?.Invoke(camp);
+        serverData!.camp = camp;
+        RaiseCampUpdate(camp);
     }
 
     public void SetPetInfo(PetInfo? pet)
@@ -179,23 +160,10 @@ public class OtherPlayerInfo : PlayerBaseInfo
 
     public void UpdateMagic(int stoneId) => MagicStoneID = stoneId;
 
-    public void UpdateAlias(int level) => AliasLev = level;
-
-    public void UpdateGuildName(string name)
+    public void UpdateAlias(int level)
     {
-        name ??= "";
-        if (name == GuildName)
-            return;
-        GuildName = name;
-        onGuildNameUpdate?.Invoke(name);
-    }
-
-    public void UpdateCampLeader(int tag)
-    {
-        if (tag == CampLeaderID)
-            return;
-        CampLeaderID = tag;
-        OnCampLeaderUpdate?.Invoke();
+        AliasLev = level;
+        serverData!.aliasLev = level;
     }
 
     /// <summary>A base value the server sent for display only: listeners get it, the record keeps its own.</summary>
@@ -230,6 +198,4 @@ public class OtherPlayerInfo : PlayerBaseInfo
         }
         return prof switch { 1 => row.resOne, 2 => row.resTwo, 3 => row.resThree, 4 => row.resFour, _ => 0 };
     }
-
-    private static T? Row<T>(Func<T?> read) where T : class => Client.login.LoginRootLinks.FromTable(read, null);
 }
