@@ -47,9 +47,16 @@ public static class MeshHelper
     public static Dictionary<string, Transform> CacheBones(Transform root)
     {
         var map = new Dictionary<string, Transform>(StringComparer.Ordinal);
-        foreach (var node in VedoEngineExtends.GetComponentsInChildrenFast<Transform>(root.sceneObject, false))
-            map.TryAdd(node.sceneObject.name, node);
+        Cache(root, map);
         return map;
+    }
+
+    private static void Cache(Transform node, Dictionary<string, Transform> map)
+    {
+        if (node.sceneObject.activeInHierarchy)
+            map.TryAdd(node.sceneObject.name, node);
+        for (int i = 0; i < node.childCount; i++)
+            Cache(node.GetChild(i), map);
     }
 
     /// <summary>The node itself when it has the name, else the first match among its children, each searched depth first; null for an empty name.</summary>

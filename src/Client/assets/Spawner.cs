@@ -22,7 +22,7 @@ public class Spawner : Component
     public bool Inited => inited;
 
     /// <summary>Loads an effect template by its short path ("FXEffect/e_c_005.object"); null when it cannot.</summary>
-    public Func<string, SceneObject?> effectLoader = path => EffectTemplates.FromLoaded(ResUtil.Load(path));
+    public Func<string, SceneObject?> effectLoader = EffectTemplates.LoadShort;
 
     /// <summary>Releases an effect template's short path once its pool is gone.</summary>
     public Action<string> effectReleaser = ResUtil.UnLoad;

@@ -21,16 +21,16 @@ public class OtherPlayerInfo : PlayerBaseInfo
     public ulong TeamLeader { get; private set; }
     public int RideState { get; private set; }
     public int RideType { get; private set; }
-    public int CosmeticID => serverData?.cosmeticID ?? 0;
-    public int WingID { get; private set; }
-    public int WingSkinID { get; private set; }
+    public int CosmeticID => OtherCosShowID;
+    public int WingID => Player.wingID;
+    public int WingSkinID => Player.wingSkinID;
     /// <summary>The wing model shown: the skin's when it has one, else the wing level's for the player's camp; 0 without.</summary>
     public int WingModel { get; private set; }
-    public int AngelSwordLev { get; private set; }
+    public int AngelSwordLev => Player.angelSwordLev;
     /// <summary>The angel-sword model of the level and profession; 0 without row.</summary>
     public int AngelSwordModel { get; private set; }
-    public int MagicStoneID { get; private set; }
-    public int AliasLev { get; private set; }
+    public int MagicStoneID => MagicId;
+    public int AliasLev => Player.aliasLev;
     public int Dir => RotationY;
     public IReadOnlyList<int> EquipIds => equipIds;
     public PetInfo? PetInfo { get; private set; }
@@ -43,9 +43,13 @@ public class OtherPlayerInfo : PlayerBaseInfo
     /// <summary>The snapshot was taken again (equipment, mount, wing or angel sword).</summary>
     public event Action? OnServerDataUpdate;
 
+    // the player data this record keeps the server's values in
+    private PlayerBaseData Player => serverData!;
+
     public OtherPlayerInfo(scene_ply data, List<int>? equips, bool isInFight)
     {
-        serverData = new PlayerBaseData { serverInstanceID = data.pid, isInFight = isInFight };
+        serverData = new PlayerBaseData { serverInstanceID = data.pid };
+        IsInFight = isInFight;
         Apply(equips, data);
     }
 
@@ -54,11 +58,10 @@ public class OtherPlayerInfo : PlayerBaseInfo
     {
         ModelData = data;
         actorType = ObjectType.Model;
-        serverData = new PlayerBaseData
-        {
-            serverInstanceID = data.pid, name = data.name ?? "", prof = data.prof, camp = data.camp, cosmeticID = data.model_clothes,
-            dir = (int)(float.IsFinite(data.dir) ? data.dir : 0),
-        };
+        var p = new PlayerBaseData { serverInstanceID = data.pid, name = data.name ?? "", prof = data.prof, camp = data.camp };
+        p.cosmeticID = data.model_clothes;
+        p.dir = (int)(float.IsFinite(data.dir) ? data.dir : 0);
+        serverData = p;
         ServerPos = new Vector3(data.x, data.y, data.z);
         foreach (var e in data.equips)
             equipIds.Add(unchecked((int)e.id));
@@ -86,38 +89,38 @@ public class OtherPlayerInfo : PlayerBaseInfo
         equipIds.Clear();
         if (equips != null)
             equipIds.AddRange(equips);
-        var snapshot = serverData!;
-        snapshot.name = d.name ?? "";
-        snapshot.prof = d.prof;
-        snapshot.camp = d.camp;
-        snapshot.dir = (int)(float.IsFinite(d.dir) ? d.dir : 0);
+        var p = Player;
+        p.name = d.name ?? "";
+        p.prof = d.prof;
+        p.camp = d.camp;
+        p.dir = (int)(float.IsFinite(d.dir) ? d.dir : 0);
         ServerPos = new Vector3(d.x, d.y, d.z);
         IsAlive = d.is_die == 0;
         TeamID = d.team_id;
         TeamLeader = d.team_leader;
-        snapshot.titleID = d.title;
+        p.titleID = d.title;
         RideState = d.ride_state;
         RideType = d.ride_type;
-        snapshot.cosmeticID = d.model_clothes;
-        snapshot.guildName = d.guildName ?? "";
-        snapshot.campLeaderID = (CampLeaderTag)d.camp_leader;
-        MagicStoneID = unchecked((int)d.stone_id);
-        AliasLev = unchecked((int)d.alias_lv);
-        snapshot.aliasLev = AliasLev;
-        snapshot.playerUpStage = unchecked((int)d.promotion_lv);
-        var bases = snapshot.baseValueDic;
-        bases[ActorBaseTag.Level] = d.level;
-        bases[ActorBaseTag.CurHP] = Clamp(d.hp);
-        bases[ActorBaseTag.FightValue] = Clamp(d.fighting);
-        bases[ActorBaseTag.MilitaryLv] = d.military;
-        bases[ActorBaseTag.PeakLv] = d.paragon_level;
-        bases[ActorBaseTag.VipLevel] = d.vip_lev;
-        bases[ActorBaseTag.VipState] = d.vip_state;
-        snapshot.propertyValueDic[ActorPropertyTag.HPLIMIT] = Clamp(d.max_hp);
-        WingID = d.wing_id;
-        WingSkinID = d.wing_skin_id;
+        p.cosmeticID = d.model_clothes;
+        p.guildName = d.guildName ?? "";
+        p.campLeaderID = (CampLeaderTag)d.camp_leader;
+        p.magicId = unchecked((int)d.stone_id);
+        p.aliasLev = unchecked((int)d.alias_lv);
+        p.playerUpStage = unchecked((int)d.promotion_lv);
+        p.military = d.military;
+        var values = p.baseValueDic;
+        values[ActorBaseTag.Level] = d.level;
+        values[ActorBaseTag.CurHP] = Clamp(d.hp);
+        values[ActorBaseTag.FightValue] = Clamp(d.fighting);
+        values[ActorBaseTag.MilitaryLv] = d.military;
+        values[ActorBaseTag.PeakLv] = d.paragon_level;
+        values[ActorBaseTag.VipLevel] = d.vip_lev;
+        values[ActorBaseTag.VipState] = d.vip_state;
+        p.propertyValueDic[ActorPropertyTag.HPLIMIT] = Clamp(d.max_hp);
+        p.wingID = d.wing_id;
+        p.wingSkinID = d.wing_skin_id;
         WingModel = WingModelOf(WingID, WingSkinID, Camp);
-        AngelSwordLev = d.magic_lev;
+        p.angelSwordLev = d.magic_lev;
         AngelSwordModel = AngelSwordModelOf(AngelSwordLev, Prof);
         ProcessServerData();
     }
@@ -129,7 +132,7 @@ public class OtherPlayerInfo : PlayerBaseInfo
 
     public void SetCamp(uint camp)
     {
-        serverData!.camp = camp;
+        Player.camp = camp;
         RaiseCampUpdate(camp);
     }
 
@@ -143,8 +146,8 @@ public class OtherPlayerInfo : PlayerBaseInfo
 
     public void UpdateWing(pt_other_wing_info_d435 msg)
     {
-        WingID = unchecked((int)msg.wing_id);
-        WingSkinID = unchecked((int)msg.wing_skin_id);
+        Player.wingID = unchecked((int)msg.wing_id);
+        Player.wingSkinID = unchecked((int)msg.wing_skin_id);
         WingModel = WingModelOf(WingID, WingSkinID, Camp);
         OnWingUpdate?.Invoke();
         ProcessServerData();
@@ -152,19 +155,15 @@ public class OtherPlayerInfo : PlayerBaseInfo
 
     public void UpdateAngelSwordLev(int level, int prof)
     {
-        AngelSwordLev = level;
+        Player.angelSwordLev = level;
         AngelSwordModel = AngelSwordModelOf(level, prof);
         OnAngelSwordUpdate?.Invoke();
         ProcessServerData();
     }
 
-    public void UpdateMagic(int stoneId) => MagicStoneID = stoneId;
+    public void UpdateMagic(int stoneId) => Player.magicId = stoneId;
 
-    public void UpdateAlias(int level)
-    {
-        AliasLev = level;
-        serverData!.aliasLev = level;
-    }
+    public void UpdateAlias(int level) => Player.aliasLev = level;
 
     /// <summary>A base value the server sent for display only: listeners get it, the record keeps its own.</summary>
     public void RaiseBaseValue(ActorBaseTag tag, int value) => RaiseBaseUpdate(tag, value, false);

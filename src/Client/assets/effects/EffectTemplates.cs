@@ -15,6 +15,9 @@ public static class EffectTemplates
     public const int MaxParts = 32;
     public const int MaxDescriptionBytes = 64 * 1024;
 
+    /// <summary>The template built from each loaded description, so one bundle yields one template.</summary>
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<BundleAsset, SceneObject> built = new();
+
     /// <summary>An effect template from what a bundle yielded: a scene object as it is, an effect
     /// description built into one; null (logged) for anything else.</summary>
     public static SceneObject? FromLoaded(object? loaded)
@@ -24,8 +27,12 @@ public static class EffectTemplates
             case SceneObject so when !Resource.ResUtil.IsPlaceholder(so):
                 return so;
             case BundleAsset asset when asset.kind == BundleAssetKind.Model && asset.name.EndsWith(".json", StringComparison.OrdinalIgnoreCase):
+                if (built.TryGetValue(asset, out var made) && !made.destroyed) return made;
                 var d = Parse(asset.bytes, asset.name);
-                return d == null ? null : Build(d);
+                if (d == null) return null;
+                made = Build(d);
+                built.AddOrUpdate(asset, made);
+                return made;
             default:
                 return null;
         }
@@ -56,10 +63,11 @@ public static class EffectTemplates
         }
     }
 
-    /// <summary>Builds a template (active) from a description.</summary>
+    /// <summary>Builds a template (switched off, ready to be copied) from a description.</summary>
     public static SceneObject Build(EffectDescription d)
     {
         var root = new SceneObject(d.name.Length > 0 ? d.name : "effect");
+        root.SetActive(false);
         var fx = root.AddComponent<FXRoot>();
         fx.length = d.length;
         int i = 0;
@@ -111,6 +119,36 @@ public static class EffectTemplates
             }
         }
         return root;
+    }
+
+    /// <summary>The full bundle path of an effect name; null (logged) when the name is not a safe relative path.</summary>
+    public static string? PathOf(string effectName)
+    {
+        if (string.IsNullOrEmpty(effectName) || AssetPath.Join(Resource.Constant.FXEffect + "/", effectName) == null)
+        {
+            Log.Error("effect name refused,name=" + effectName);
+            return null;
+        }
+        return Resource.ResUtil.GetFullPath(true, Resource.Constant.FXEffect, effectName, Resource.Constant.Ext_Object);
+    }
+
+    /// <summary>The template behind a short effect path ("FXEffect/name.object") from the bundle root, or null.</summary>
+    public static SceneObject? LoadShort(string shortPath)
+    {
+        var name = Path.GetFileNameWithoutExtension(shortPath);
+        var full = PathOf(name);
+        return full == null ? null : FromLoaded(Resource.ResUtil.Load(full));
+    }
+
+    /// <summary>An active copy of an effect loaded at once from the bundle root, handed to the callback (nothing when it cannot load).</summary>
+    public static void LoadCopy(string effectName, Action<SceneObject?> done)
+    {
+        var full = PathOf(effectName);
+        if (full == null || FromLoaded(Resource.ResUtil.Load(full)) is not { } template) return;
+        var copy = SceneObject.Instantiate(template);
+        copy.name = effectName;
+        copy.SetActive(true);
+        done(copy);
     }
 
     /// <summary>The blob shadow: a dark translucent disc.</summary>

@@ -1,3 +1,4 @@
+using Client.config;
 using System.Numerics;
 using Engine;
 
@@ -46,7 +47,10 @@ public sealed class Projector : Component, IDrawable3D
         if (handle.isValid) backend.DrawMesh(handle, world, colour);
     }
 
-    /// <summary>The ground under the projector; a ground area hangs 10 units above what it covers.</summary>
+    /// <summary>How high a ground area hangs above what it covers.</summary>
+    public const float Height = 10f;
+
+    /// <summary>The ground under the projector: the stage's ground when there is one, else the height it hangs over.</summary>
     private static float GroundY(Vector3 p) =>
-        (Client.login.LoginRootLinks.CurGameStage() as Client.world.GameStage)?.LineCast(p, p - new Vector3(0, Client.world.GameStage.LineCastReach, 0))?.Y + 0.03f ?? 0.03f;
+        ((Client.login.LoginRootLinks.CurGameStage() as Client.world.GameStage)?.LineCast(p, p - new Vector3(0, Client.world.GameStage.LineCastReach, 0))?.Y ?? p.Y - Height) + 0.03f;
 }
