@@ -55,10 +55,22 @@ public sealed class SessionScope
     public exDebugHelper? debugHelper;
 
     private WorldBossMng? worldBossMng;
+    private Client.features.growth.GodPlaceMng? godPlaceMng;
+    private Client.features.dungeon.TrialFarmMng? trialFarmMng;
+    private Client.features.dungeon.SettlementMng? settlementMng;
+    private Client.features.guild.GuildWorldBossMng? guildWorldBossMng;
+    private Client.features.boss.ThunderBossMng? thunderBossMng;
+    private Client.features.activity.GMActivityMng? gmActivityMng;
     private LogicStageMng? logicStageMng;
     private EventManager? eventManager;
 
     public WorldBossMng WorldBossMng => worldBossMng ??= new WorldBossMng();
+    public Client.features.growth.GodPlaceMng GodPlaceMng => godPlaceMng ??= new();
+    public Client.features.dungeon.TrialFarmMng TrialFarmMng => trialFarmMng ??= new();
+    public Client.features.dungeon.SettlementMng SettlementMng => settlementMng ??= new();
+    public Client.features.guild.GuildWorldBossMng GuildWorldBossMng => guildWorldBossMng ??= new();
+    public Client.features.boss.ThunderBossMng ThunderBossMng => thunderBossMng ??= new();
+    public Client.features.activity.GMActivityMng GMActivityMng => gmActivityMng ??= new();
     public LogicStageMng LogicStageMng => logicStageMng ??= new LogicStageMng();
     public EventManager EventManager => eventManager ??= new EventManager();
 
