@@ -40,6 +40,12 @@ public sealed class SessionScope
     /// <summary>Serial ids of the enabled effect roots, and the last id handed out.</summary>
     public readonly List<int> liveEffects = new();
     public int curSerlizedID;
+    /// <summary>Cut-scene content loads in flight (the cut-scene bundle's own load included).</summary>
+    public int cutScenePendings;
+    /// <summary>The player of the cut-scene running now.</summary>
+    public Client.assets.CutScenePlayer? cutScenePlayer;
+    /// <summary>The screen effects' process-wide values: the blur's working values and the global shader keywords.</summary>
+    public readonly Client.assets.ScreenEffectShared screenEffects = new();
     public MessageInstanceMng? messageMng;
     public PreviewManager? previewManager;
     public MsgLoackingMng? msgLoackingMng;
@@ -55,22 +61,10 @@ public sealed class SessionScope
     public exDebugHelper? debugHelper;
 
     private WorldBossMng? worldBossMng;
-    private Client.features.growth.GodPlaceMng? godPlaceMng;
-    private Client.features.dungeon.TrialFarmMng? trialFarmMng;
-    private Client.features.dungeon.SettlementMng? settlementMng;
-    private Client.features.guild.GuildWorldBossMng? guildWorldBossMng;
-    private Client.features.boss.ThunderBossMng? thunderBossMng;
-    private Client.features.activity.GMActivityMng? gmActivityMng;
     private LogicStageMng? logicStageMng;
     private EventManager? eventManager;
 
     public WorldBossMng WorldBossMng => worldBossMng ??= new WorldBossMng();
-    public Client.features.growth.GodPlaceMng GodPlaceMng => godPlaceMng ??= new();
-    public Client.features.dungeon.TrialFarmMng TrialFarmMng => trialFarmMng ??= new();
-    public Client.features.dungeon.SettlementMng SettlementMng => settlementMng ??= new();
-    public Client.features.guild.GuildWorldBossMng GuildWorldBossMng => guildWorldBossMng ??= new();
-    public Client.features.boss.ThunderBossMng ThunderBossMng => thunderBossMng ??= new();
-    public Client.features.activity.GMActivityMng GMActivityMng => gmActivityMng ??= new();
     public LogicStageMng LogicStageMng => logicStageMng ??= new LogicStageMng();
     public EventManager EventManager => eventManager ??= new EventManager();
 

@@ -1,9 +1,6 @@
 using Client.config;
-using Client.features.activity;
 using Client.features.boss;
 using Client.features.dungeon;
-using Client.features.growth;
-using Client.features.guild;
 using Client.login;
 using Client.shell;
 using Client.ui;
@@ -74,7 +71,9 @@ public partial class PlayGameStage
 
     public void IsNeedOpenGodBless()
     {
-        var mng = GodPlaceMng.instance;
+        var mng = GameCenter.godPlaceMng;
+        if (mng == null)
+            return;
         if (SceneType == SceneType.GODBLESS)
             mng.isNeedOpenGodBless = true;
         else if (mng.isNeedOpenGodBless)
@@ -86,7 +85,9 @@ public partial class PlayGameStage
 
     public void IsNeedOpenRingSoul()
     {
-        var mng = TrialFarmMng.instance;
+        var mng = GameCenter.trialFarmMng;
+        if (mng == null)
+            return;
         if (SceneType == SceneType.RINGSOUL)
             mng.isNeedOpenRingSoul = true;
         else if (mng.isNeedOpenRingSoul)
@@ -98,7 +99,9 @@ public partial class PlayGameStage
 
     public void IsNeedOpenDemSquare()
     {
-        var mng = TrialFarmMng.instance;
+        var mng = GameCenter.trialFarmMng;
+        if (mng == null)
+            return;
         if (SceneType == SceneType.DEMONSQUARE)
             mng.isNeedOpenDemsquare = true;
         else if (mng.isNeedOpenDemsquare)
@@ -111,7 +114,9 @@ public partial class PlayGameStage
 
     public void IsNeedOpenTrials()
     {
-        var mng = TrialFarmMng.instance;
+        var mng = GameCenter.trialFarmMng;
+        if (mng == null)
+            return;
         if (SceneType == SceneType.DUNGEONS)
         {
             var row = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetDungeonSceneTypeRef(SceneID), null);
@@ -128,7 +133,9 @@ public partial class PlayGameStage
 
     public void IsNeedOpenGodChallenge()
     {
-        var mng = GodPlaceMng.instance;
+        var mng = GameCenter.godPlaceMng;
+        if (mng == null)
+            return;
         if (SceneType == SceneType.GODCHALLENGE)
             mng.isNeedOpenGodChallenge = true;
         else if (mng.isNeedOpenGodChallenge && mng.curGodChallengeData is { left_times: > 0 })
@@ -140,7 +147,7 @@ public partial class PlayGameStage
 
     public void LoginOpenSterious()
     {
-        if (GMActivityMng.instance.hasOpenSterious)
+        if (GameCenter.gmActivityMng is { hasOpenSterious: true })
             GameCenter.uIMng?.SwitchToUI(GUIType.MYSTERIOUTCKWND, GUIType.NONE, true);
     }
 
@@ -155,7 +162,7 @@ public partial class PlayGameStage
         }
         if (!mng.isNeedOpenDungeonBoss)
             return;
-        if (mng.isDeadInDungeonBoss || !SettlementMng.instance.DGResult)
+        if (mng.isDeadInDungeonBoss || GameCenter.settlementMng is not { DGResult: true })
             mng.isDeadInDungeonBoss = false;
         else if (SharedServices.HaveRedPoint?.Invoke(PersonalBossRed) == true)
             Open(GUIType.WILDBOSS, SubGUIType.GUILDDUNGEON);
@@ -177,7 +184,9 @@ public partial class PlayGameStage
 
     public void IsNeedOpenGuildPresonalBoss()
     {
-        var mng = GuildWorldBossMng.instance;
+        var mng = GameCenter.guildWorldBossMng;
+        if (mng == null)
+            return;
         if (SceneType == SceneType.GUILDBOSS)
             mng.isNeedOpenGuildPersonalBoss = true;
         else if (mng.isNeedOpenGuildPersonalBoss)
@@ -189,7 +198,9 @@ public partial class PlayGameStage
 
     public void IsNeedOpenEntourageRift()
     {
-        var mng = ThunderBossMng.instance;
+        var mng = GameCenter.thunderBossMng;
+        if (mng == null)
+            return;
         if (SceneType == SceneType.RIFT)
             mng.isNeedOpenEntourageRift = true;
         else if (mng.isNeedOpenEntourageRift)

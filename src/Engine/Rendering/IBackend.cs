@@ -60,6 +60,8 @@ public interface IBackend
     /// <summary>Uploads a triangle mesh. normals, uvs and colours may be null; indices index vertices.</summary>
     MeshHandle CreateMesh(Vector3[] vertices, Vector3[]? normals, Vector2[]? uvs, Color32[]? colors, ushort[] indices);
     void UnloadMesh(MeshHandle m);
+    /// <summary>Replaces the positions and normals of an uploaded mesh (same vertex count as uploaded).</summary>
+    void UpdateMesh(MeshHandle m, Vector3[] vertices, Vector3[] normals);
     RenderTextureHandle CreateRenderTexture(int w, int h);
     void UnloadRenderTexture(RenderTextureHandle r);
     void BeginRenderTexture(RenderTextureHandle r);
@@ -78,4 +80,7 @@ public interface IBackend
     void DrawBillboard(Vector3 center, float size, Color32 c);
     /// <summary>Clears the target drawn to now: its colour, its depth or both.</summary>
     void Clear(Color32 color, bool colour, bool depth);
+    /// <summary>Redraws what has been drawn so far this frame through a full-screen pass; a backend
+    /// without pass programs leaves the picture as it is.</summary>
+    void ApplyScreenPass(in ScreenPass pass) { }
 }

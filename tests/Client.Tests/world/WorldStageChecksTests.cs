@@ -146,12 +146,12 @@ public sealed class WorldStageChecksTests : IDisposable
         var stage = Prompts();
         var ui = GameCenter.uIMng!;
         stage.Enter(SceneType.GODBLESS, 500001);
-        Assert.True(GodPlaceMng.instance.isNeedOpenGodBless);
+        Assert.True(GameCenter.godPlaceMng!.isNeedOpenGodBless);
         stage.Enter(SceneType.GODBLESS, 500002);
         Assert.False(Shown(GUIType.GODPLACEMAINWND));
         stage.Enter(SceneType.CITY, 1001);
         Assert.True(Shown(GUIType.GODPLACEMAINWND));
-        Assert.False(GodPlaceMng.instance.isNeedOpenGodBless);
+        Assert.False(GameCenter.godPlaceMng!.isNeedOpenGodBless);
         ui.HideGUI(GUIType.GODPLACEMAINWND);
         stage.Enter(SceneType.CITY, 1001);
         Assert.False(Shown(GUIType.GODPLACEMAINWND));
@@ -163,9 +163,9 @@ public sealed class WorldStageChecksTests : IDisposable
         var stage = Prompts();
         Client.ui.shared.SharedServices.GetMainTaskStep = () => 100;
         int other = FindDungeonScene(Client.config.ConfigMng.Instance, Client.config.DungeonsType.GRASS, false);
-        TrialFarmMng.instance.isNeedOpenTrials = true;
+        GameCenter.trialFarmMng!.isNeedOpenTrials = true;
         stage.Enter(SceneType.DUNGEONS, other);
-        Assert.False(TrialFarmMng.instance.isNeedOpenTrials);
+        Assert.False(GameCenter.trialFarmMng!.isNeedOpenTrials);
         stage.Enter(SceneType.CITY, 1001);
         Assert.False(Shown(GUIType.TRIALS));
     }
@@ -188,10 +188,10 @@ public sealed class WorldStageChecksTests : IDisposable
         var stage = Prompts();
         Client.ui.shared.SharedServices.GetMainTaskStep = () => step;
         stage.Enter(SceneType.DEMONSQUARE, 400001);
-        Assert.True(TrialFarmMng.instance.isNeedOpenDemsquare);
+        Assert.True(GameCenter.trialFarmMng!.isNeedOpenDemsquare);
         stage.Enter(SceneType.CITY, 1001);
         Assert.Equal(opens, Shown(GUIType.TRIALS));
-        Assert.False(TrialFarmMng.instance.isNeedOpenDemsquare);
+        Assert.False(GameCenter.trialFarmMng!.isNeedOpenDemsquare);
     }
 
     [Theory]
@@ -211,7 +211,7 @@ public sealed class WorldStageChecksTests : IDisposable
     public void The_god_challenge_prompt_waits_for_attempts_left()
     {
         var stage = Prompts();
-        var mng = GodPlaceMng.instance;
+        var mng = GameCenter.godPlaceMng!;
         stage.Enter(SceneType.GODCHALLENGE, 400002);
         mng.curGodChallengeData = new pt_godchallenge_e209 { left_times = 0 };
         stage.Enter(SceneType.CITY, 1001);

@@ -1,9 +1,12 @@
+using Client.actors;
+using Client.shell;
+
 namespace Client.features.activity;
 
-/// <summary>The server-driven activity manager. Holds what the world stage's entry prompts read.</summary>
-public class GMActivityMng
+/// <summary>The manager of the server-driven timed activities, made for each character; its data, messages and windows come with the feature itself.</summary>
+public class GMActivityMng : PlayerFeatureMng
 {
-    public static GMActivityMng instance => Client.shell.ClientContext.Current.Session.GMActivityMng;
+    public static GMActivityMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.gmActivityMng, mng);
 
     /// <summary>The mysterious shop is open: its window shows on every scene entry.</summary>
     public bool hasOpenSterious;

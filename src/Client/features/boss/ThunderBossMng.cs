@@ -1,9 +1,12 @@
+using Client.shell;
+
 namespace Client.features.boss;
 
-/// <summary>The thunder-boss manager. Holds what the world stage's entry prompts read.</summary>
-public class ThunderBossMng
+/// <summary>The manager of the thunder, cross-server and temple bosses, made for each character; its data, messages and windows come with the feature itself.</summary>
+public class ThunderBossMng : PlayerFeatureMng
 {
-    public static ThunderBossMng instance => Client.shell.ClientContext.Current.Session.ThunderBossMng;
+    public static ThunderBossMng CreateNew() => Renew(GameCenter.thunderBossMng, null);
 
+    /// <summary>A rift scene was entered: the companion-explore tab opens on the next entry elsewhere.</summary>
     public bool isNeedOpenEntourageRift;
 }

@@ -1,9 +1,11 @@
+using Client.shell;
+
 namespace Client.features.dungeon;
 
-/// <summary>The instance settlement manager: the result of the last dungeon.</summary>
-public class SettlementMng
+/// <summary>The manager of the instance settlements, made for each character; its data, messages and windows come with the feature itself.</summary>
+public class SettlementMng : PlayerFeatureMng
 {
-    public static SettlementMng instance => Client.shell.ClientContext.Current.Session.SettlementMng;
+    public static SettlementMng CreateNew() => Renew(GameCenter.settlementMng, null);
 
     /// <summary>The last dungeon settlement was a success.</summary>
     public bool DGResult;

@@ -1,10 +1,13 @@
+using Client.shell;
+
 namespace Client.features.dungeon;
 
-/// <summary>The trials manager: ring-soul graveyard, demon square and trials. Holds what the world stage's entry prompts read.</summary>
-public class TrialFarmMng
+/// <summary>The manager of the trials, made for each character; its data, messages and windows come with the feature itself.</summary>
+public class TrialFarmMng : PlayerFeatureMng
 {
-    public static TrialFarmMng instance => Client.shell.ClientContext.Current.Session.TrialFarmMng;
+    public static TrialFarmMng CreateNew() => Renew(GameCenter.trialFarmMng, null);
 
+    /// <summary>Scenes of these trials were entered: their windows open on the next entry elsewhere.</summary>
     public bool isNeedOpenRingSoul;
     public bool isNeedOpenDemsquare;
     public bool isNeedOpenTrials;

@@ -1,11 +1,12 @@
-using kv.net.NetBase;
+using Client.actors;
+using Client.shell;
 
 namespace Client.features.growth;
 
-/// <summary>The god-place manager: god bless and god challenge. Holds what the world stage's entry prompts read.</summary>
-public class GodPlaceMng
+/// <summary>The manager of the god place, made for each character; its data, messages and windows come with the feature itself.</summary>
+public class GodPlaceMng : PlayerFeatureMng
 {
-    public static GodPlaceMng instance => Client.shell.ClientContext.Current.Session.GodPlaceMng;
+    public static GodPlaceMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.godPlaceMng, mng);
 
     /// <summary>A god-bless scene was entered: its window opens on the next entry elsewhere.</summary>
     public bool isNeedOpenGodBless;
@@ -14,5 +15,5 @@ public class GodPlaceMng
     public bool isNeedOpenGodChallenge;
 
     /// <summary>The last god-challenge state from the server.</summary>
-    public pt_godchallenge_e209? curGodChallengeData;
+    public kv.net.NetBase.pt_godchallenge_e209? curGodChallengeData;
 }

@@ -1,9 +1,13 @@
+using Client.actors;
+using Client.shell;
+
 namespace Client.features.guild;
 
-/// <summary>The guild-boss manager. Holds what the world stage's entry prompts read.</summary>
-public class GuildWorldBossMng
+/// <summary>The manager of the guild bosses, made for each character; its data, messages and windows come with the feature itself.</summary>
+public class GuildWorldBossMng : PlayerFeatureMng
 {
-    public static GuildWorldBossMng instance => Client.shell.ClientContext.Current.Session.GuildWorldBossMng;
+    public static GuildWorldBossMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.guildWorldBossMng, mng);
 
+    /// <summary>A guild-boss scene was entered: the personal-boss window opens on the next entry elsewhere.</summary>
     public bool isNeedOpenGuildPersonalBoss;
 }
