@@ -158,6 +158,12 @@ public sealed class SmartActorRendererCtrlTests : IDisposable, IClassFixture<Sam
         // the headless backend gets one draw per armour material and one for the sword
         w.Frames(1);
         Assert.Equal(5, w.backend.frameUniforms.Count);
+
+        // a second hero wears the same loaded pieces, merged into a body of its own
+        var (second, _) = DressedFromTable();
+        w.Frames(3);
+        Assert.Same(ctrl.armorList[(int)EquipSlot.body], second.armorList[(int)EquipSlot.body]);
+        Assert.NotSame(body.sharedMesh, second.skinnedMeshRenderer!.sharedMesh);
     }
 
     private static EquipmentInfo Sword() => new() { EID = 10101, Slot = EquipSlot.weapon, HasModel = true };
