@@ -1,3 +1,4 @@
+using Client.config;
 using System.Numerics;
 using Client.shell;
 using Client.world;
