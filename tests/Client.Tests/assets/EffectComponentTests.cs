@@ -1,5 +1,6 @@
 using System.Numerics;
 using Client.assets;
+using Client.config;
 using Engine;
 
 namespace Client.Tests.assets;
