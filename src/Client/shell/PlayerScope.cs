@@ -23,6 +23,8 @@ public sealed class PlayerScope
     public List<MainEntourage> curMainEntourageList = new();
     public Dictionary<ulong, Vector3> curMainEntourageDicPos = new();
     public Pet? curMainPet;
+    /// <summary>The effect names the main player needs, by set, with their loaded flags.</summary>
+    public readonly Client.world.EffectNameSets effectNameSets = new();
 
     // ---- what the shared windows keep of this character ----
     public bool QuickBuyreminder;

@@ -44,6 +44,13 @@ public class SceneMng : IReusableMng
     public event Action? OnGetEvent;
     public ulong playerUid;
     public static event Action<bool>? OnCleanAll;
+    public static event Action? OnOPCInfoListUpdate;
+    public static event Action? OnModelInfoListUpdate;
+    public static event Action? OnNPCInfoListUpdate;
+    public static event Action? OnMobInfoListUpdate;
+    public static event Action? OnEntourageInfoListUpdate;
+    public static event Action? OnPetInfoListUpdate;
+    public static event Action<ObjectType, ulong>? OnDelInterObj;
     /// <summary>One drop was added.</summary>
     public static event Action<DropItemInfo>? OnDropItemEvent;
     public readonly FDictionary LoadNPCAssertDict = new();
@@ -221,4 +228,21 @@ public class SceneMng : IReusableMng
             OnDropItemEvent?.Invoke(info);
         }
     }
+
+    /// <summary>Tells the stage that the records of a kind changed, so it builds what is missing.</summary>
+    public static void RaiseInfoListUpdate(ObjectType kind)
+    {
+        switch (kind)
+        {
+            case ObjectType.Player: OnOPCInfoListUpdate?.Invoke(); break;
+            case ObjectType.Model: OnModelInfoListUpdate?.Invoke(); break;
+            case ObjectType.NPC: OnNPCInfoListUpdate?.Invoke(); break;
+            case ObjectType.MOB: OnMobInfoListUpdate?.Invoke(); break;
+            case ObjectType.Entourage: OnEntourageInfoListUpdate?.Invoke(); break;
+            case ObjectType.Pet: OnPetInfoListUpdate?.Invoke(); break;
+        }
+    }
+
+    /// <summary>Tells the stage that one object left the model.</summary>
+    public static void RaiseDelInterObj(ObjectType kind, ulong id) => OnDelInterObj?.Invoke(kind, id);
 }
