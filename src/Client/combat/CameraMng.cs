@@ -1,8 +1,13 @@
+using Client.shell;
+using Client.world;
 using Engine;
 
 namespace Client.combat;
 
-/// <summary>The camera manager on the root object.</summary>
+/// <summary>
+/// The camera manager on the root object. In the world it keeps a world camera that follows the hero
+/// and walks the hero where the ground is clicked; outside the world it leaves the cameras alone.
+/// </summary>
 public class CameraMng : Component
 {
     /// <summary>The main camera follows the player.</summary>
@@ -16,6 +21,11 @@ public class CameraMng : Component
     public SceneObject? mainCamera;
     /// <summary>Whether the world camera draws.</summary>
     public bool mainCameraActive { get; private set; } = true;
+
+    /// <summary>The follow on the world camera, once the world has one.</summary>
+    public WorldCamera? worldCamera { get; private set; }
+    /// <summary>The click-to-walk on the world camera, once the world has one.</summary>
+    public GroundClickWalk? groundClick { get; private set; }
 
     /// <summary>Switches the world camera, when there is one, and shows or hides its object.</summary>
     public void MainCameraActive(bool on)
@@ -33,56 +43,61 @@ public class CameraMng : Component
         uiClearsBlack = black;
     }
 
-    /// <summary>Height of the camera above its target per unit of the scene's camera distance.</summary>
-    public const float HeightPerDistance = 0.8f;
-
-    private Transform? focus;
-    private float camDistance = 12f;
-
-    /// <summary>The target the world camera follows, none before the first focus.</summary>
-    public Transform? FocusTarget => focus;
+    protected override void Update()
+    {
+        if (GameCenter.curGameStage is not PlayGameStage)
+            return;
+        updateMainCamera = true;
+        EnsureWorldCamera();
+        if (worldCamera != null)
+        {
+            var hero = GameCenter.curMainPlayer;
+            worldCamera.target = hero != null && !hero.destroyed ? hero.transform : null;
+        }
+    }
 
     /// <summary>
-    /// Makes the world camera for a scene when there is none yet ("Main Camera", drawing the normal view)
-    /// and takes the scene row's camera distance.
+    /// The world camera: the scene's own main camera when it has one, else a new one; it gets the
+    /// follow and the click-to-walk.
     /// </summary>
-    public void Init(string sceneName, int sceneIndex)
+    public void EnsureWorldCamera()
     {
-        var row = Client.login.LoginRootLinks.FromTable(() => Client.config.ConfigMng.Instance.GetSceneRef(sceneIndex), null);
-        if (row != null && row.cam_distance > 0 && float.IsFinite(row.cam_distance))
-            camDistance = Math.Clamp((float)row.cam_distance, 2f, 100f);
         if (mainCamera == null || mainCamera.destroyed)
         {
-            mainCamera = new SceneObject("Main Camera") { tag = "MainCamera" };
-            var cam = mainCamera.AddComponent<Camera>();
-            cam.fieldOfView = 45f;
-            cam.cullingMask = Client.world.LayerMng.normalViewMask;
+            worldCamera = null;
+            groundClick = null;
+            var existing = Camera.main;
+            mainCamera = existing != null && existing.targetTexture == null
+                ? existing.sceneObject
+                : WorldCamera.Create(LayerMng.normalViewMask).sceneObject;
+            mainCameraActive = mainCamera.activeSelf;
         }
-        mainCamera.name = "Main Camera " + sceneName;
+        worldCamera ??= WorldCamera.Attach(mainCamera);
+        if (groundClick == null)
+        {
+            groundClick = mainCamera.GetComponent<GroundClickWalk>() ?? mainCamera.AddComponent<GroundClickWalk>();
+            groundClick.view = worldCamera.view;
+        }
     }
 
-    /// <summary>Aims the world camera at a target and keeps following it; skipped unless forced when already aimed there.</summary>
+    /// <summary>Readies the world camera for a scene, at the scene row's camera distance when it gives one.</summary>
+    public void Init(string sceneName, int sceneIndex)
+    {
+        EnsureWorldCamera();
+        var row = Client.login.LoginRootLinks.FromTable(() => Client.config.ConfigMng.Instance.GetSceneRef(sceneIndex), null);
+        if (worldCamera != null && row != null && row.cam_distance > 0)
+            worldCamera.distance = Math.Min(row.cam_distance, 100);
+    }
+
+    /// <summary>Aims the world camera at a target at once; skipped unless forced when already aimed there.</summary>
     public void FocusOn(Transform? target, float duration, bool force)
     {
-        if (target == null || (!force && focus == target))
+        if (target == null)
             return;
-        focus = target;
-        Follow();
-    }
-
-    protected override void LateUpdate()
-    {
-        if (updateMainCamera)
-            Follow();
-    }
-
-    private void Follow()
-    {
-        if (focus == null || focus.sceneObject.destroyed || mainCamera == null || mainCamera.destroyed)
+        EnsureWorldCamera();
+        if (worldCamera == null || (!force && worldCamera.target == target))
             return;
-        var at = focus.position;
-        var t = mainCamera.transform;
-        t.position = at + new System.Numerics.Vector3(0, camDistance * HeightPerDistance, -camDistance);
-        t.LookAt(at + new System.Numerics.Vector3(0, 1f, 0));
+        worldCamera.target = target;
+        worldCamera.Follow();
     }
 }

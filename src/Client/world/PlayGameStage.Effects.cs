@@ -59,10 +59,10 @@ public partial class PlayGameStage
     protected virtual IEnumerable<string>? EnabledSkillEffectNames() => null;
 
     public void OnRefreshDefaultSkill() =>
-        EffectNameSets.Merge(GameStageUtility.mainPlayerCacheEffectResState, DefaultAbilityEffectNames(), "0");
+        MergeNames(GameStageUtility.mainPlayerCacheEffectResState, DefaultAbilityEffectNames(), "0");
 
     public void OnRefreshEnbleSkill() =>
-        EffectNameSets.Merge(GameStageUtility.mainPlayerEnableSkillResState, EnabledSkillEffectNames());
+        MergeNames(GameStageUtility.mainPlayerEnableSkillResState, EnabledSkillEffectNames());
 
     /// <summary>The data's shown equipment changed in a slot.</summary>
     public void OnRefreshBoneEffect(EquipSlot slot) => OnRefreshBoneEffect();
@@ -101,7 +101,7 @@ public partial class PlayGameStage
     /// <summary>The bone-effect names of every item of the main player's shown equipment, in slot order.</summary>
     private static IEnumerable<string> ShownBoneEffects()
     {
-        if ((object?)GameCenter.mainPlayerMng?.MainPlayerInfo is not ActorInfo info)
+        if (GameCenter.mainPlayerMng?.MainPlayerInfo is not { } info)
             yield break;
         foreach (var item in info.CurShowDictionary.Values)
         {
@@ -157,7 +157,7 @@ public partial class PlayGameStage
         list.AddRange(GameStageUtility.mainPlayerBoneEffectResState.Keys);
         list.AddRange(GameStageUtility.mainMountBoneEffectResState.Keys);
         list.Add(CommonPreloadEffect);
-        var star = ((object?)GameCenter.mainPlayerMng?.MainPlayerInfo as ActorInfo)?.CurStarEffect;
+        var star = GameCenter.mainPlayerMng?.MainPlayerInfo?.CurStarEffect;
         if (!string.IsNullOrEmpty(star))
             list.Add(star);
         list.AddRange(ShownBoneEffects());
@@ -213,6 +213,29 @@ public partial class PlayGameStage
         {
             if (!string.IsNullOrEmpty(n) && !list.Contains(n))
                 list.Add(n);
+        }
+    }
+
+    /// <summary>
+    /// Makes a set hold exactly the names of a list (skipping <paramref name="skip"/>): new names come in
+    /// as not loaded, names no longer listed go, names kept keep their flag. A null list changes nothing.
+    /// </summary>
+    public static void MergeNames(Dictionary<string, bool> set, IEnumerable<string>? names, string? skip = null)
+    {
+        if (names == null)
+            return;
+        var wanted = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var n in names)
+        {
+            if (n == null || n == skip)
+                continue;
+            wanted.Add(n);
+            set.TryAdd(n, false);
+        }
+        foreach (var k in set.Keys.ToList())
+        {
+            if (!wanted.Contains(k))
+                set.Remove(k);
         }
     }
 }

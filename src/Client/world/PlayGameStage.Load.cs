@@ -158,7 +158,7 @@ public partial class PlayGameStage
     private void SubscribeMainPlayerData(MainPlayerInfo? info)
     {
         UnsubscribeMainPlayerData();
-        if ((object?)info is not ActorInfo data)
+        if (info is not { } data)
             return;
         boundInfo = data;
         boneEffectHandler = OnRefreshBoneEffect;

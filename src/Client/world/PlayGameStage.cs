@@ -1,6 +1,7 @@
 using Client.actors;
 using Client.config;
 using Client.login;
+using Client.net;
 using Client.shell;
 using Client.ui;
 using Engine;
@@ -26,6 +27,9 @@ public partial class PlayGameStage : GameStage
 
     /// <summary>The stage's own event that leaves its reconnect state.</summary>
     public const int EVENT_EXIT_RECONNECT = (int)EventType.RUN;
+
+    /// <summary>The stage's own event that enters its reconnect state.</summary>
+    public const int EVENT_RECONNECT = (int)EventType.RECONNECT;
 
     /// <summary>A record of a skill and its level; nothing reads it.</summary>
     public struct skill_data
@@ -65,6 +69,13 @@ public partial class PlayGameStage : GameStage
     /// <summary>A lost connection sends the stage to its reconnect state (built with the world stage).</summary>
     protected virtual void ConnectStateChange(bool connected)
     {
+        if (GameCenter.curGameStage is login.LoginStage { CurLoginState: login.LoginStage.EventType.PASS_WORD })
+            return;
+        if (GameCenter.loginMng is { IsServerBreakSocket: true })
+            return;
+        if (GameCenter.instance?.IsReConnecteding == true || NetCenter.Connected || GameCenter.messageMng == null)
+            return;
+        stateMachine?.Send(EVENT_RECONNECT);
     }
 
     /// <summary>Leaves the reconnect state.</summary>

@@ -161,7 +161,8 @@ public class ActorInfo
     public uint Camp => Data.camp;
     public string CampName => ConfigMng.Instance.GetCampRef((int)Data.camp)?.campName ?? "";
     public int Prof => Data.prof;
-    public int RotationY => Data.dir;
+    /// <summary>Facing in whole degrees about the vertical axis.</summary>
+    public int RotationY { get => Data.dir; set => Data.dir = value; }
     public bool IsHide => Data.isHide;
     public bool IsActor => isActor;
     public ObjectType ActorType => actorType;
@@ -316,7 +317,8 @@ public class ActorInfo
         }
     }
 
-    public virtual string Name => "";
+    /// <summary>The shown name; kinds without a stored name keep none.</summary>
+    public virtual string Name { get => ""; set { } }
     public virtual string ActionIngSoundRes => "";
     public virtual string EndSoundRes => "";
     public virtual float NameHeight => 2f;

@@ -12,51 +12,43 @@ namespace Client.actors;
 public class OtherPlayerInfo : PlayerBaseInfo
 {
     private readonly List<int> equipIds = new();
-    private bool isHide;
     private ulong petInstanceID;
 
     public scene_ply? SceneData { get; private set; }
     public camp_model_list? ModelData { get; private set; }
     public bool IsCampModel => ModelData != null;
-    public bool IsInFight { get; private set; }
     public uint TeamID { get; private set; }
     public ulong TeamLeader { get; private set; }
-    public int TitleID { get; private set; }
     public int RideState { get; private set; }
     public int RideType { get; private set; }
-    public int CosmeticID { get; private set; }
-    public string GuildName { get; private set; } = "";
-    public int CampLeaderID { get; private set; }
-    public int WingID { get; private set; }
-    public int WingSkinID { get; private set; }
+    public int CosmeticID => OtherCosShowID;
+    public int WingID => Player.wingID;
+    public int WingSkinID => Player.wingSkinID;
     /// <summary>The wing model shown: the skin's when it has one, else the wing level's for the player's camp; 0 without.</summary>
     public int WingModel { get; private set; }
-    public int AngelSwordLev { get; private set; }
+    public int AngelSwordLev => Player.angelSwordLev;
     /// <summary>The angel-sword model of the level and profession; 0 without row.</summary>
     public int AngelSwordModel { get; private set; }
-    public int MagicStoneID { get; private set; }
-    public int AliasLev { get; private set; }
-    public int Dir { get; private set; }
+    public int MagicStoneID => MagicId;
+    public int AliasLev => Player.aliasLev;
+    public int Dir => RotationY;
     public IReadOnlyList<int> EquipIds => equipIds;
-    public bool IsHide => isHide;
     public PetInfo? PetInfo { get; private set; }
     /// <summary>The id of the player's pet, 0 without one.</summary>
     public ulong PetInstanceID => petInstanceID;
-    public ObjectType ActorType => IsCampModel ? ObjectType.Model : ObjectType.Player;
 
-    public event Action? OnHideUpdate;
-    public event Action<uint>? OnCampUpdate;
     public event Action? OnJumpEvent;
     public event Action? OnWingUpdate;
     public event Action? OnAngelSwordUpdate;
-    public event Action<string>? onGuildNameUpdate;
-    public event Action? OnCampLeaderUpdate;
     /// <summary>The snapshot was taken again (equipment, mount, wing or angel sword).</summary>
     public event Action? OnServerDataUpdate;
 
+    // the player data this record keeps the server's values in
+    private PlayerBaseData Player => serverData!;
+
     public OtherPlayerInfo(scene_ply data, List<int>? equips, bool isInFight)
     {
-        ServerInstanceID = data.pid;
+        serverData = new PlayerBaseData { serverInstanceID = data.pid };
         IsInFight = isInFight;
         Apply(equips, data);
     }
@@ -65,12 +57,11 @@ public class OtherPlayerInfo : PlayerBaseInfo
     public OtherPlayerInfo(camp_model_list data)
     {
         ModelData = data;
-        ServerInstanceID = data.pid;
-        Name = data.name ?? "";
-        Prof = data.prof;
-        Camp = data.camp;
-        CosmeticID = data.model_clothes;
-        Dir = (int)(float.IsFinite(data.dir) ? data.dir : 0);
+        actorType = ObjectType.Model;
+        var p = new PlayerBaseData { serverInstanceID = data.pid, name = data.name ?? "", prof = data.prof, camp = data.camp };
+        p.cosmeticID = data.model_clothes;
+        p.dir = (int)(float.IsFinite(data.dir) ? data.dir : 0);
+        serverData = p;
         ServerPos = new Vector3(data.x, data.y, data.z);
         foreach (var e in data.equips)
             equipIds.Add(unchecked((int)e.id));
@@ -98,35 +89,38 @@ public class OtherPlayerInfo : PlayerBaseInfo
         equipIds.Clear();
         if (equips != null)
             equipIds.AddRange(equips);
-        Name = d.name ?? "";
-        Prof = d.prof;
-        Camp = d.camp;
-        Dir = (int)(float.IsFinite(d.dir) ? d.dir : 0);
+        var p = Player;
+        p.name = d.name ?? "";
+        p.prof = d.prof;
+        p.camp = d.camp;
+        p.dir = (int)(float.IsFinite(d.dir) ? d.dir : 0);
         ServerPos = new Vector3(d.x, d.y, d.z);
         IsAlive = d.is_die == 0;
         TeamID = d.team_id;
         TeamLeader = d.team_leader;
-        TitleID = d.title;
+        p.titleID = d.title;
         RideState = d.ride_state;
         RideType = d.ride_type;
-        CosmeticID = d.model_clothes;
-        GuildName = d.guildName ?? "";
-        CampLeaderID = d.camp_leader;
-        MagicStoneID = unchecked((int)d.stone_id);
-        AliasLev = unchecked((int)d.alias_lv);
-        PlayerUpStage = unchecked((int)d.promotion_lv);
-        baseValueDic[ActorBaseTag.Level] = d.level;
-        baseValueDic[ActorBaseTag.CurHP] = Clamp(d.hp);
-        baseValueDic[ActorBaseTag.FightValue] = Clamp(d.fighting);
-        baseValueDic[ActorBaseTag.MilitaryLv] = d.military;
-        baseValueDic[ActorBaseTag.PeakLv] = d.paragon_level;
-        baseValueDic[ActorBaseTag.VipLevel] = d.vip_lev;
-        baseValueDic[ActorBaseTag.VipState] = d.vip_state;
-        propertyValueDic[ActorPropertyTag.HPLIMIT] = Clamp(d.max_hp);
-        WingID = d.wing_id;
-        WingSkinID = d.wing_skin_id;
+        p.cosmeticID = d.model_clothes;
+        p.guildName = d.guildName ?? "";
+        p.campLeaderID = (CampLeaderTag)d.camp_leader;
+        p.magicId = unchecked((int)d.stone_id);
+        p.aliasLev = unchecked((int)d.alias_lv);
+        p.playerUpStage = unchecked((int)d.promotion_lv);
+        p.military = d.military;
+        var values = p.baseValueDic;
+        values[ActorBaseTag.Level] = d.level;
+        values[ActorBaseTag.CurHP] = Clamp(d.hp);
+        values[ActorBaseTag.FightValue] = Clamp(d.fighting);
+        values[ActorBaseTag.MilitaryLv] = d.military;
+        values[ActorBaseTag.PeakLv] = d.paragon_level;
+        values[ActorBaseTag.VipLevel] = d.vip_lev;
+        values[ActorBaseTag.VipState] = d.vip_state;
+        p.propertyValueDic[ActorPropertyTag.HPLIMIT] = Clamp(d.max_hp);
+        p.wingID = d.wing_id;
+        p.wingSkinID = d.wing_skin_id;
         WingModel = WingModelOf(WingID, WingSkinID, Camp);
-        AngelSwordLev = d.magic_lev;
+        p.angelSwordLev = d.magic_lev;
         AngelSwordModel = AngelSwordModelOf(AngelSwordLev, Prof);
         ProcessServerData();
     }
@@ -136,20 +130,10 @@ public class OtherPlayerInfo : PlayerBaseInfo
     /// <summary>The snapshot changed as a whole: the actor dresses again.</summary>
     public void ProcessServerData() => OnServerDataUpdate?.Invoke();
 
-    public void UpdateHide(bool hide, float x, float z)
-    {
-        var p = ServerPos;
-        ServerPos = new Vector3(x, p.Y, z);
-        if (hide == isHide)
-            return;
-        isHide = hide;
-        OnHideUpdate?.Invoke();
-    }
-
     public void SetCamp(uint camp)
     {
-        Camp = camp;
-        OnCampUpdate?.Invoke(camp);
+        Player.camp = camp;
+        RaiseCampUpdate(camp);
     }
 
     public void SetPetInfo(PetInfo? pet)
@@ -162,8 +146,8 @@ public class OtherPlayerInfo : PlayerBaseInfo
 
     public void UpdateWing(pt_other_wing_info_d435 msg)
     {
-        WingID = unchecked((int)msg.wing_id);
-        WingSkinID = unchecked((int)msg.wing_skin_id);
+        Player.wingID = unchecked((int)msg.wing_id);
+        Player.wingSkinID = unchecked((int)msg.wing_skin_id);
         WingModel = WingModelOf(WingID, WingSkinID, Camp);
         OnWingUpdate?.Invoke();
         ProcessServerData();
@@ -171,32 +155,15 @@ public class OtherPlayerInfo : PlayerBaseInfo
 
     public void UpdateAngelSwordLev(int level, int prof)
     {
-        AngelSwordLev = level;
+        Player.angelSwordLev = level;
         AngelSwordModel = AngelSwordModelOf(level, prof);
         OnAngelSwordUpdate?.Invoke();
         ProcessServerData();
     }
 
-    public void UpdateMagic(int stoneId) => MagicStoneID = stoneId;
+    public void UpdateMagic(int stoneId) => Player.magicId = stoneId;
 
-    public void UpdateAlias(int level) => AliasLev = level;
-
-    public void UpdateGuildName(string name)
-    {
-        name ??= "";
-        if (name == GuildName)
-            return;
-        GuildName = name;
-        onGuildNameUpdate?.Invoke(name);
-    }
-
-    public void UpdateCampLeader(int tag)
-    {
-        if (tag == CampLeaderID)
-            return;
-        CampLeaderID = tag;
-        OnCampLeaderUpdate?.Invoke();
-    }
+    public void UpdateAlias(int level) => Player.aliasLev = level;
 
     /// <summary>A base value the server sent for display only: listeners get it, the record keeps its own.</summary>
     public void RaiseBaseValue(ActorBaseTag tag, int value) => RaiseBaseUpdate(tag, value, false);
@@ -230,6 +197,4 @@ public class OtherPlayerInfo : PlayerBaseInfo
         }
         return prof switch { 1 => row.resOne, 2 => row.resTwo, 3 => row.resThree, 4 => row.resFour, _ => 0 };
     }
-
-    private static T? Row<T>(Func<T?> read) where T : class => Client.login.LoginRootLinks.FromTable(read, null);
 }

@@ -1,0 +1,9 @@
+using Client.shell;
+
+namespace Client.features.dungeon;
+
+/// <summary>The manager of the instance settlements, made for each character; its data, messages and windows come with the feature itself.</summary>
+public class SettlementMng : PlayerFeatureMng
+{
+    public static SettlementMng CreateNew() => Renew(GameCenter.settlementMng, null);
+}
