@@ -98,6 +98,9 @@ public partial class DungeonStage : PlayGameStage
         CullingShow = true;
         startRunTime = GameTime.time;
         LoadSceneEffects();
+        RebuildAfterReconnect();
+        if (GameCenter.mainPlayerMng is { } mng)
+            mng.lastSceneID = SceneID;
         alreadyHasMob = false;
     }
 

@@ -40,6 +40,7 @@ public partial class PlayGameStage
             DisplayOPCs();
             if (f % SlowCadence == 0)
             {
+                DisplayFlyPoints();
                 DisplayPets();
                 DisplayEntourages();
                 DisplayModels();

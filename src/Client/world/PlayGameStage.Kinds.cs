@@ -1,5 +1,7 @@
 using Client.actors;
 using Client.assets;
+using Client.config;
+using Client.login;
 using Client.shell;
 using Engine;
 
@@ -14,6 +16,7 @@ public partial class PlayGameStage
     public readonly List<OtherEntourage> entourageList = new();
     public readonly List<Pet> petList = new();
     public readonly List<Model> modelList = new();
+    public readonly List<FlyPoint> flyPointList = new();
 
     // ---- the build family: one placeholder per record of the scene model without an object ----
 
@@ -66,6 +69,22 @@ public partial class PlayGameStage
 
     public void BuildModels() =>
         Build<OtherPlayerInfo, Model>(sceneMng?.ModelInfoDictionary, ObjectType.Model, i => i.ServerInstanceID, i => i.IsAlive, Model.CreateDummy, modelList);
+
+    /// <summary>A portal for every portal row of the scene; a scene without its row has none, with an error log.</summary>
+    public void InitFlyPoint(int sceneIndex)
+    {
+        var cfg = ConfigMng.Instance;
+        if (LoginRootLinks.FromTable(() => cfg.GetSceneRef(sceneIndex), null) == null)
+        {
+            Log.Error("找不到场景" + sceneIndex + "的客户端配置，无法初始化传送点，请检查！");
+            return;
+        }
+        foreach (var row in LoginRootLinks.FromTable(() => cfg.GetFlyPointRefByScene(sceneIndex), null) ?? new List<FlyPointRef>())
+        {
+            if (FlyPoint.CreateDummy(row) is { } p)
+                flyPointList.Add(p);
+        }
+    }
 
     /// <summary>Rebuilds what the scene model holds after a reconnect emptied the stage.</summary>
     protected void RebuildAfterReconnect()
@@ -126,6 +145,8 @@ public partial class PlayGameStage
             if (info != null)
                 SceneID = info.SceneID;
             CleanList(npcList);
+            CleanList(flyPointList);
+            InitFlyPoint(SceneID);
             if (info != null && curMainPlayer is { destroyed: false } hero && StageHero.PositionOf(info).LengthSquared() > 0.01f)
                 StageHero.Place(hero, info, this);
         }
@@ -179,6 +200,27 @@ public partial class PlayGameStage
             return;
         UpdateOtherPlayerList();
         DisplayAllowed(opcList, p => realOpcInfoList.Contains(p.id), StartModel, ShowObject);
+    }
+
+    /// <summary>Portals switch their node by nearness (only on a change); a near placeholder gets its look, one per pass.</summary>
+    public virtual void DisplayFlyPoints()
+    {
+        foreach (var (p, near) in LiveEntries(flyPointList))
+        {
+            if (p.isDummy)
+            {
+                if (near && !p.isDownloading)
+                {
+                    p.isDownloading = true;
+                    p.StartAsyncCreate(_ => { });
+                    return;
+                }
+            }
+            else if (p.sceneObject.activeSelf != near)
+            {
+                p.sceneObject.SetActive(near);
+            }
+        }
     }
 
     public virtual void DisplayEntourages() =>

@@ -110,6 +110,7 @@ public partial class PlayGameStage
         stage.BuildMainPlayer();
         stage.BuildMainEntourage();
         stage.UnloadUseness();
+        stage.InitFlyPoint(stage.SceneID);
     }
 
     /// <summary>The spawner is set up on the first scene and has its effect pools cleaned on later ones.</summary>

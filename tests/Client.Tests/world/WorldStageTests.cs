@@ -40,6 +40,7 @@ public sealed class WorldStageTests : IDisposable, IClassFixture<SampleTables>
         public void Hero(MainPlayer hero) => curMainPlayer = hero;
 
         public override void DisplayOPCs() { if (Record("OPC")) base.DisplayOPCs(); }
+        public override void DisplayFlyPoints() { if (Record("FlyPoint")) base.DisplayFlyPoints(); }
         public override void DisplayPets() { if (Record("Pet")) base.DisplayPets(); }
         public override void DisplayEntourages() { if (Record("Entourage")) base.DisplayEntourages(); }
         public override void DisplayModels() { if (Record("Model")) base.DisplayModels(); }
@@ -155,9 +156,9 @@ public sealed class WorldStageTests : IDisposable, IClassFixture<SampleTables>
     [InlineData(12, "NPC")]
     [InlineData(20, "OPC,Mob")]
     [InlineData(24, "NPC")]
-    [InlineData(30, "OPC,Pet,Entourage,Model,Mob")]
+    [InlineData(30, "OPC,FlyPoint,Pet,Entourage,Model,Mob")]
     [InlineData(36, "NPC")]
-    [InlineData(60, "OPC,Pet,Entourage,Model,NPC,Mob")]
+    [InlineData(60, "OPC,FlyPoint,Pet,Entourage,Model,NPC,Mob")]
     [InlineData(61, "")]
     public void Each_pass_runs_on_its_frame_cadence(int frame, string expected)
     {
@@ -414,6 +415,11 @@ public sealed class WorldStageTests : IDisposable, IClassFixture<SampleTables>
         Assert.Equal(18f, hero.transform.position.Z, 3);
         RunUntil(() => hero.transform.childCount > 0); // its model arrives later
 
+        // the city's portal stands at its row's place
+        var portal = Assert.Single(stage.flyPointList);
+        Assert.Same(portal, stage.GetObject(ObjectType.FlyPoint, 1));
+        Assert.Equal(new Vector2(40, 30), new Vector2(portal.transform.position.X, portal.transform.position.Z));
+
         // what the model held during the load is built; monsters wait for their list event
         Assert.Single(stage.opcList);
         Assert.Single(stage.modelList);
@@ -422,6 +428,33 @@ public sealed class WorldStageTests : IDisposable, IClassFixture<SampleTables>
         Assert.Single(stage.mobList);
         SceneMng.RaiseDelInterObj(ObjectType.Player, 5);
         Assert.Empty(stage.opcList);
+    }
+
+    [Fact]
+    public void A_scene_without_its_row_gets_no_portals_and_says_so()
+    {
+        var stage = GridStage(Vector3.Zero);
+        stage.InitFlyPoint(987654);
+        Assert.Empty(stage.flyPointList);
+        Assert.Contains(w.logs, l => l.level == LogLevel.Error && l.text == "找不到场景987654的客户端配置，无法初始化传送点，请检查！");
+    }
+
+    [Fact]
+    public void A_near_portal_gets_its_look_and_a_far_one_is_switched_off()
+    {
+        var stage = GridStage(new Vector3(38, 0, 30));
+        PlayGameStage.CullingShow = true;
+        stage.InitFlyPoint(1001);
+        var portal = stage.flyPointList[0];
+        stage.DisplayFlyPoints();
+        Assert.False(portal.isDummy);
+        Assert.NotNull(portal.GetComponent<ParticleEmitter>());
+        GameCenter.curMainPlayer!.transform.position = new Vector3(200, 0, 200);
+        stage.DisplayFlyPoints();
+        Assert.False(portal.sceneObject.activeSelf);
+        GameCenter.curMainPlayer.transform.position = new Vector3(38, 0, 30);
+        stage.DisplayFlyPoints();
+        Assert.True(portal.sceneObject.activeSelf);
     }
 
     [Fact]
