@@ -37,6 +37,8 @@ public sealed class SessionScope
     public readonly Resource.PoolRegistry pools = new();
     /// <summary>The shared cache of the global resource kinds: full path to a reference-counted cell.</summary>
     public readonly Dictionary<string, Resource.ObjectStruct> globalObjects = new(StringComparer.Ordinal);
+    /// <summary>The equipment piece models every actor of the session dresses from.</summary>
+    public Client.actors.ModelEquipmentLoader? equipmentLoader;
     /// <summary>Serial ids of the enabled effect roots, and the last id handed out.</summary>
     public readonly List<int> liveEffects = new();
     public int curSerlizedID;
@@ -44,6 +46,8 @@ public sealed class SessionScope
     public int cutScenePendings;
     /// <summary>The player of the cut-scene running now.</summary>
     public Client.assets.CutScenePlayer? cutScenePlayer;
+    /// <summary>The screen effects' process-wide values: the blur's working values and the global shader keywords.</summary>
+    public readonly Client.assets.ScreenEffectShared screenEffects = new();
     public MessageInstanceMng? messageMng;
     public PreviewManager? previewManager;
     public MsgLoackingMng? msgLoackingMng;
@@ -75,8 +79,9 @@ public sealed class SessionScope
     /// <summary>The network layer; tests put a double here.</summary>
     public INetFacade net = new NetFacade();
 
-    /// <summary>Clock ticks (100 ns) of the ping bookkeeping; tests drive it by hand.</summary>
-    public Func<long> ClockTicks = () => GameTime.MonotonicTicks;
+    /// <summary>Clock ticks (100 ns) of the ping bookkeeping: the engine's real time, the clock the pings
+    /// go out by, so a manual clock drives both.</summary>
+    public Func<long> ClockTicks = () => (long)(GameTime.realtimeSinceStartupAsDouble * TimeSpan.TicksPerSecond);
 
     /// <summary>Raised when a main player's manager was made from fresh player data.</summary>
     public Action? MainPlayerCreated;

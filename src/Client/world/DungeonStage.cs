@@ -44,7 +44,7 @@ public partial class DungeonStage : PlayGameStage
     /// </summary>
     protected virtual void EnterAwakeState(State? from, State? to, Event e)
     {
-        myLastIP = GameCenter.instance?.IpAddress ?? "";
+        RememberIpAddress();
         var info = GameCenter.mainPlayerMng?.MainPlayerInfo;
         if (info != null)
             SceneID = info.SceneID;
@@ -96,7 +96,7 @@ public partial class DungeonStage : PlayGameStage
     protected virtual void EnterRunState(State? from, State? to, Event e)
     {
         CullingShow = true;
-        startRunTime = GameTime.time;
+        StartRunClock();
         LoadSceneEffects();
         RebuildAfterReconnect();
         if (GameCenter.mainPlayerMng is { } mng)
@@ -106,6 +106,8 @@ public partial class DungeonStage : PlayGameStage
 
     protected virtual void UpdateRunState(State s)
     {
+        CheckQuality();
+        CheckWifi();
     }
 
     protected virtual void ExitRunState(State? from, State? to, Event e)

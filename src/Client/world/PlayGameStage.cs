@@ -38,18 +38,13 @@ public partial class PlayGameStage : GameStage
         public int lev;
     }
 
-    public float startRunTime;
-    public float startCheckTime = 10f;
-    public float lastCheckTime;
-    public bool hasCheckQuality;
+    /// <summary>The stage's own event that asks for a cut scene.</summary>
+    public const int EVENT_CUTSCENE = (int)EventType.CUTSCENE;
+
     protected MainPlayer? curMainPlayer;
     protected bool hasRegist;
-    public string? curCutSceneName;
-    public float curCutSceneDuration = 1f;
-    public float curCutSceneStartTime;
     private volatile bool loadComplete;
     public SceneRoot? curSceneRoot;
-    public readonly List<int> fpsList = new();
 
     public int reconnectExits { get; private set; }
 
@@ -66,7 +61,11 @@ public partial class PlayGameStage : GameStage
 
     public override void OnConnectStateChange(bool connected) => ConnectStateChange(connected);
 
-    /// <summary>A lost connection sends the stage to its reconnect state (built with the world stage).</summary>
+    /// <summary>
+    /// A change of the connection sends the stage to its reconnect state, unless the player is typing the
+    /// password, the server closed the link itself, a reconnect runs already, the link is up or there is
+    /// no message service.
+    /// </summary>
     protected virtual void ConnectStateChange(bool connected)
     {
         if (GameCenter.curGameStage is login.LoginStage { CurLoginState: login.LoginStage.EventType.PASS_WORD })
@@ -148,5 +147,6 @@ public partial class PlayGameStage : GameStage
             model.ChangeSceneFail = false;
             GameCenter.messageMng?.AddClientMsg(353);
         }
+        RunEntryPrompts();
     }
 }

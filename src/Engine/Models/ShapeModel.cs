@@ -196,7 +196,15 @@ public sealed class ShapeModel : Component, IDrawable3D
     {
         base.Awake();
         // a copy made from a template gets its own material and finds its own point nodes
-        material = material == null ? null : new Material(material);
+        var shared = material;
+        material = shared == null ? null : new Material(shared);
+        // a body renderer copied with the model stands for the model's own material, not the template's
+        if (shared != null && Skin is { } skin && skin.sharedMaterials.Length > 0 && ReferenceEquals(skin.sharedMaterials[0], shared))
+        {
+            var slots = (Material?[])skin.sharedMaterials.Clone();
+            slots[0] = material;
+            skin.sharedMaterials = slots;
+        }
         animation = null;
         if (pointNodes.Count == 0) return;
         var points = pointNodes.ConvertAll(p => p.point);
@@ -263,6 +271,13 @@ public sealed class ShapeModel : Component, IDrawable3D
     public Material? material;
     /// <summary>Drawn by every camera that sees its layer (the world); the login scene draws its own.</summary>
     public bool drawByCamera;
+
+    /// <summary>From now on every camera that sees the model's layer draws it.</summary>
+    public void DrawByCameras()
+    {
+        drawByCamera = true;
+        if (isActiveAndEnabled) Camera.Register(this);
+    }
 
     private static readonly ModelDescription Figure = ModelDescription.Humanoid("figure", "");
     private readonly Matrix4x4[] bones = new Matrix4x4[ModelRig.BoneCount];

@@ -127,13 +127,17 @@ public sealed class RendererCtrlTests : IDisposable
         var ctrl = Dressed();
         var sword = DressWorld.Piece("sword", "root");
         var wing = DressWorld.Piece("wing", "root");
+        sword.SetActive(true);
+        wing.SetActive(true);
         ctrl.weaponDictionary[EquipSlot.weapon] = sword;
         ctrl.weaponDictionary[EquipSlot.wing] = wing;
         ctrl.OnUpdateRenderQuality((int)q);
-        var u = Draw();
-        Assert.Equal(ActorRendererCtrl.HighShaderName, u[0].shaderName);
-        Assert.Equal(weaponShader, sword.GetComponent<SkinnedMeshRenderer>()!.materials[0]!.shader.name);
-        Assert.Equal("Character", wing.GetComponent<SkinnedMeshRenderer>()!.DrawMaterial(0)!.shader.name);
+        var shaders = Draw().Select(u => u.shaderName).ToList();
+        // the merged body's two materials, then the sword and the wing
+        Assert.Equal(4, shaders.Count);
+        Assert.Equal(ActorRendererCtrl.HighShaderName, shaders[0]);
+        Assert.Equal(ActorRendererCtrl.FlowShaderName, shaders[1]);
+        Assert.Equal([weaponShader, "Character"], shaders.Skip(2));
     }
 
     [Fact]
@@ -144,5 +148,38 @@ public sealed class RendererCtrlTests : IDisposable
         var u = Draw();
         Assert.Equal(6, u.Count); // the figure's six parts
         Assert.All(u, x => Assert.Equal(0.75f, x.blink));
+    }
+
+    [Fact]
+    public void A_scene_object_hides_restores_and_outlines_all_its_renderers()
+    {
+        var obj = new SceneObject("statue") { layer = Layers.Static };
+        var a = DressWorld.Piece("a", "root");
+        var b = DressWorld.Piece("b", "root");
+        a.SetActive(true);
+        b.SetActive(true);
+        a.transform.SetParent(obj.transform, false);
+        b.transform.SetParent(obj.transform, false);
+        var sparks = new SceneObject("sparks");
+        sparks.transform.SetParent(obj.transform, false);
+        sparks.AddComponent<ParticleEmitter>();
+        var ctrl = obj.AddComponent<SceneObjRendererCtrl>();
+        Assert.Equal(2, ctrl.rendererList.Count);
+        Assert.Single(ctrl.particleList);
+
+        ctrl.SetOutlineParameters(new Vector4(1, 1, 0, 1), 0.3f);
+        var outlined = Draw();
+        Assert.Equal(2, outlined.Count);
+        Assert.All(outlined, u => Assert.Equal(0.3f, u.outlineWidth));
+
+        ctrl.SetLayer(Layers.Wkit3D);
+        Assert.Equal(Layers.Wkit3D, sparks.layer);
+        ctrl.ResetLayer();
+        Assert.Equal(Layers.Static, a.layer);
+
+        ctrl.ResetMaterials();
+        Assert.All(Draw(), u => Assert.Equal(0f, u.outlineWidth));
+        Assert.True(ctrl.Show(false, true));
+        Assert.Empty(Draw());
     }
 }

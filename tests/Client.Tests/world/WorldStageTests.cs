@@ -424,9 +424,9 @@ public sealed class WorldStageTests : IDisposable, IClassFixture<SampleTables>
         Assert.Single(stage.opcList);
         Assert.Single(stage.modelList);
         Assert.Empty(stage.mobList);
-        SceneMng.RaiseInfoListUpdate(ObjectType.MOB);
-        Assert.Single(stage.mobList);
-        SceneMng.RaiseDelInterObj(ObjectType.Player, 5);
+        model.S2C_OnSceneAddObject(new pt_scene_add_c002 { monster_list = [new scene_monster { mid = 7, type = 201, x = 26, z = 20, hp = 10 }] });
+        Assert.Equal(2, stage.mobList.Count); // the list event builds every monster without an object
+        model.S2C_OnSceneDeleteObject(new pt_scene_dec_c003 { oid = 5 });
         Assert.Empty(stage.opcList);
     }
 
@@ -476,7 +476,7 @@ public sealed class WorldStageTests : IDisposable, IClassFixture<SampleTables>
         Assert.True(opc.destroyed);
         Assert.False(hero.destroyed);
         // the scene model's events no longer reach the dead stage
-        SceneMng.RaiseInfoListUpdate(ObjectType.Player);
+        model.S2C_OnSceneAddObject(new pt_scene_add_c002 { ply_list = [new scene_ply { pid = 9, prof = 1, x = 21, z = 20 }] });
         Assert.Single(stage.opcList);
     }
 }
