@@ -136,12 +136,20 @@ public partial class DungeonStage : PlayGameStage
             ui.GenGUI(GUIType.NEWBIEGUIDE, true);
     }
 
+    /// <summary>The world stage's unsubscriptions, then the scene model lets go of its projectiles.</summary>
+    protected override void UnRegist()
+    {
+        base.UnRegist();
+        sceneMng?.C2C_CleanAllAbilityBallisticCurve();
+    }
+
     protected override void OnDisable()
     {
         if (HasRegist)
             UnRegist();
         if (GameCenter.curMainPlayer is { } hero && !hero.destroyed)
             hero.CurTarget = null;
+        sceneMng?.C2C_CleanAllAbilityBallisticCurve();
         base.OnDisable();
     }
 }

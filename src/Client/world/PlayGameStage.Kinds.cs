@@ -29,10 +29,10 @@ public partial class PlayGameStage
     public void BuildNPCs() =>
         Build<NPCInfo, NPC>(sceneMng?.NPCInfoDictionary, ObjectType.NPC, i => i.ServerInstanceID, _ => true, NPC.CreateDummy, npcList);
 
-    /// <summary>The loading form: the NPCs the scene model holds, then their model assets.</summary>
+    /// <summary>The loading form: the scene's static NPCs are readied in the scene model and their model assets loaded.</summary>
     public void BuildNPCs(int sceneIndex)
     {
-        BuildNPCs();
+        sceneMng?.InitAllSceneNPCAssert(sceneIndex);
         LoadNpcAssert();
     }
 
