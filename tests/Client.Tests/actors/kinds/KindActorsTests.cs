@@ -95,7 +95,8 @@ public sealed class KindActorsTests : IDisposable, IClassFixture<SampleTables>
     [Fact]
     public void A_model_that_does_not_load_leaves_the_placeholder_and_still_calls_back()
     {
-        var m = (Monster)Make("monster")!;
+        // a monster kind without a row has no model to load
+        var m = Monster.CreateDummy(new MonsterInfo(new scene_monster { mid = 8, type = 999_999, x = At.X, z = At.Z, hp = 10 }))!;
         var got = new List<Monster>();
         m.StartAsyncCreate(got.Add);
         for (int i = 0; i < 5; i++)
