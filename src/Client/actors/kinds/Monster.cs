@@ -23,6 +23,8 @@ public class Monster : InteractiveObject
         if (info == null)
             return null;
         var m = KindActors.CreateDummy<Monster>("Monster", info.ServerInstanceID, "Monster", info.ServerPos, info.RotationY);
+        if (m == null)
+            return null;
         m.info = info;
         return m;
     }
