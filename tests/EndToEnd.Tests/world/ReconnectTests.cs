@@ -161,4 +161,21 @@ public sealed class ReconnectTests : IDisposable
         Assert.True(gc.IsReConnecteding);
         Assert.Equal(GUIType.RECONNECT, GameCenter.uIMng!.CurOpenType);
     }
+
+    [Fact]
+    public async Task A_load_order_that_arrives_with_the_loss_still_ends_back_live_in_the_new_scene()
+    {
+        var gc = road.Enter();
+        var server = root.peers!.Game;
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        server.World.SetScene(hero.ServerInstanceID, 2001);
+        // the order to the field and the loss reach the client together
+        await server.PushAsync(server.Scenes.LoadOrder(2001));
+        server.Scenes.KickAll();
+        root.RunUntil(() => GameCenter.curGameStage is DungeonStage { SceneID: 2001 } s && WorldRoad.Live(gc) && WorldRoad.InState(s, "run") && NetCenter.Connected,
+            () => "back live in the field; reconnecting=" + gc.IsReConnecteding + " stage=" + (GameCenter.curGameStage as DungeonStage)?.SceneID
+                + " states=" + string.Join(",", GameCenter.curGameStage?.stateMachine?.currentStates.Select(x => x.name) ?? Array.Empty<string>()));
+        Assert.Equal(2001, GameCenter.sceneMng!.SceneID);
+        Assert.False(gc.IsReConnecteding);
+    }
 }

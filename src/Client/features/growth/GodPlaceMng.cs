@@ -15,5 +15,5 @@ public class GodPlaceMng : PlayerFeatureMng
     public bool isNeedOpenGodChallenge;
 
     /// <summary>The last god-challenge state from the server.</summary>
-    public kv.net.NetBase.pt_godchallenge_e209? curGodChallengeData;
+    public pt_godchallenge_e209? curGodChallengeData;
 }
