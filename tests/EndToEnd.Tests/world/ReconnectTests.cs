@@ -44,6 +44,10 @@ public sealed class ReconnectTests : IDisposable
         }, what);
     }
 
+    private static bool HoldsObjects(GameStage stage, uint[] monsters, ulong[] players) =>
+        monsters.All(m => GameCenter.sceneMng!.GetMobInfo(m) != null && stage.GetObject(Client.actors.ObjectType.MOB, m) != null)
+        && players.All(p => GameCenter.sceneMng!.GetOPCInfo(p) != null && stage.GetObject(Client.actors.ObjectType.Player, p) != null);
+
     [Fact]
     public void A_kick_mid_scene_reconnects_into_the_same_scene_with_the_same_objects()
     {
@@ -75,6 +79,9 @@ public sealed class ReconnectTests : IDisposable
         var (monstersAfter, playersAfter) = road.LastObjects();
         Assert.Equal(monsters, monstersAfter);
         Assert.Equal(players, playersAfter);
+        // and the client holds them again, in the scene model and the stage's registry
+        root.RunUntil(() => HoldsObjects(stage, monsters, players), () => "the objects in the model and the registry");
+        Assert.Equal(monsters.Select(m => (ulong)m), GameCenter.sceneMng.MobInfoDictionary.Keys.Cast<ulong>().OrderBy(k => k));
         Assert.False(GameCenter.msgLoackingMng!.HasSerializeWaiting);
         Assert.Null(LoginScript.FindOpen<AutoReconnectWnd>());
     }
@@ -177,5 +184,11 @@ public sealed class ReconnectTests : IDisposable
                 + " states=" + string.Join(",", GameCenter.curGameStage?.stateMachine?.currentStates.Select(x => x.name) ?? Array.Empty<string>()));
         Assert.Equal(2001, GameCenter.sceneMng!.SceneID);
         Assert.False(gc.IsReConnecteding);
+        // the stage took up its scene model: the field's objects are built
+        var stage = (DungeonStage)GameCenter.curGameStage!;
+        Assert.True(stage.HasRegist);
+        var (monsters, players) = road.LastObjects();
+        Assert.Contains(SceneWorld.BotId(2001), players);
+        root.RunUntil(() => HoldsObjects(stage, monsters, players), () => "the field's objects in the model and the registry");
     }
 }
