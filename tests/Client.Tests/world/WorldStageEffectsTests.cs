@@ -53,10 +53,7 @@ public sealed class WorldStageEffectsTests : IDisposable, IClassFixture<SampleTa
 
     public void Dispose()
     {
-        GameCenter.mainPlayerMng?.UnRegist();
-        if (GameCenter.curGameStage is { } stage)
-            SceneObject.Destroy(stage.sceneObject);
-        World.RunFrame();
+        w.EndWorld();
         w.Dispose();
         fresh.Dispose();
     }

@@ -71,11 +71,7 @@ public sealed class WorldStageTests : IDisposable, IClassFixture<SampleTables>
 
     public void Dispose()
     {
-        // the main player's manager answers messages until it is unregistered
-        GameCenter.mainPlayerMng?.UnRegist();
-        if (GameCenter.curGameStage is { } stage)
-            SceneObject.Destroy(stage.sceneObject);
-        World.RunFrame();
+        w.EndWorld();
         w.Dispose();
         fresh.Dispose();
     }
