@@ -98,7 +98,9 @@ public partial class PlayGameStage : GameStage
         SceneMng.OnMobInfoListUpdate += BuildMonsters;
         SceneMng.OnPetInfoListUpdate += BuildPets;
         SceneMng.OnEntourageInfoListUpdate += BuildEntourages;
+        SceneMng.OnDropInfoListUpdate += BuildDropItems;
         SceneMng.OnOPCInfoListUpdate += BuildOPCs;
+        SceneMng.OnSceneItemInfoListUpdate += BuildItems;
         SceneMng.OnModelInfoListUpdate += BuildModels;
         SceneMng.OnDelInterObj += DeleteInterObj;
         if (GameCenter.systemSettingMng is { } settings)
@@ -117,7 +119,9 @@ public partial class PlayGameStage : GameStage
         SceneMng.OnMobInfoListUpdate -= BuildMonsters;
         SceneMng.OnPetInfoListUpdate -= BuildPets;
         SceneMng.OnEntourageInfoListUpdate -= BuildEntourages;
+        SceneMng.OnDropInfoListUpdate -= BuildDropItems;
         SceneMng.OnOPCInfoListUpdate -= BuildOPCs;
+        SceneMng.OnSceneItemInfoListUpdate -= BuildItems;
         SceneMng.OnModelInfoListUpdate -= BuildModels;
         SceneMng.OnDelInterObj -= DeleteInterObj;
         if (GameCenter.systemSettingMng is { } settings)
