@@ -48,6 +48,8 @@ internal static class KindActors
             {
                 var model = SceneObject.Instantiate(asset, obj.transform);
                 model.name = asset.name;
+                // templates are kept inactive; the copy shows
+                model.SetActive(true);
                 model.transform.localPosition = Vector3.Zero;
                 model.transform.localRotation = Quaternion.Identity;
                 obj.MarkDummy(false);
