@@ -128,10 +128,8 @@ public class MainPlayerInfo : PlayerBaseInfo, IMainPlayerDiffSource
 
     // ---- the snapshot's other fields ----
 
-    public string GuildName { get; private set; } = "";
     public int CosmeticID { get; private set; }
     public int StarCount { get; private set; }
-    public int CampLeaderID { get; private set; }
     public int WingID { get; private set; }
     public int WingSkinID { get; private set; }
     public int AngelSwordLev { get; private set; }
@@ -171,7 +169,11 @@ public class MainPlayerInfo : PlayerBaseInfo, IMainPlayerDiffSource
     public int GetIDToResource(int tag) => BaseValue((ActorBaseTag)tag);
 
     /// <summary>Removes all buffs from the main player's data.</summary>
-    public virtual void CleanBuff() => buffCount = 0;
+    public override void CleanBuff()
+    {
+        buffCount = 0;
+        base.CleanBuff();
+    }
 
     // ---- changes ----
 

@@ -7,43 +7,34 @@ namespace Client.actors;
 /// A role's data: from the role list, a placeholder for a profession, or (derived) the main player.
 /// Base values and attributes are kept by tag; a changed value raises its event.
 /// </summary>
-public class PlayerBaseInfo
+public class PlayerBaseInfo : ActorInfo
 {
     /// <summary>Head icon sprite and display action of a profession; filled from the character table.</summary>
     public static Func<int, (string icon, int displayAction)?>? ProfessionRow { get; set; }
 
-    /// <summary>Base values (level, currencies, fight value...) by tag.</summary>
-    protected readonly Dictionary<ActorBaseTag, int> baseValueDic = new();
-    /// <summary>Fighting attributes by tag.</summary>
-    protected readonly Dictionary<ActorPropertyTag, int> propertyValueDic = new();
+    /// <summary>Base values (level, currencies, fight value...) by tag, kept in the snapshot.</summary>
+    protected Dictionary<ActorBaseTag, int> baseValueDic => Data.baseValueDic;
+    /// <summary>Fighting attributes by tag, kept in the snapshot.</summary>
+    protected Dictionary<ActorPropertyTag, int> propertyValueDic => Data.propertyValueDic;
+    private string name = "";
     protected int lastLoginTime;
 
     /// <summary>The character's name; setting it stores without an event (see <see cref="UpdateName"/>).</summary>
-    public string Name { get; set; } = "";
-    public int Prof { get; protected set; }
-    public ulong ServerInstanceID { get; protected set; }
-    public uint Camp { get; protected set; }
+    public override string Name { get => name; set => name = value ?? ""; }
     public int CreateTime { get; protected set; }
     public ulong CurExp { get; protected set; }
-    /// <summary>Promotion stage.</summary>
-    public int PlayerUpStage { get; protected set; }
-    public float RotationY { get; set; } = 180f;
-    public Vector3 ServerPos { get; set; }
-    public bool IsAlive { get; set; } = true;
     public create_usr_info? RefData { get; }
 
     public event Action<string>? OnNameUpdate;
-    /// <summary>A base value changed: tag, new value, whether an ability changed it.</summary>
-    public event Action<ActorBaseTag, int, bool>? OnBaseUpdate;
-    /// <summary>An attribute changed: tag, new value, whether an ability changed it.</summary>
-    public event Action<ActorPropertyTag, int, bool>? OnPropertyUpdate;
 
     /// <summary>For derived records that fill their values themselves.</summary>
     protected PlayerBaseInfo()
     {
+        actorType = ObjectType.Player;
+        Data.dir = 180;
     }
 
-    public PlayerBaseInfo(create_usr_info info)
+    public PlayerBaseInfo(create_usr_info info) : this()
     {
         RefData = info;
         Name = info.name ?? "";
@@ -57,7 +48,7 @@ public class PlayerBaseInfo
         lastLoginTime = unchecked((int)info.last_login_time);
     }
 
-    public PlayerBaseInfo(int prof, ulong id)
+    public PlayerBaseInfo(int prof, ulong id) : this()
     {
         Prof = prof;
         ServerInstanceID = id;
@@ -81,6 +72,87 @@ public class PlayerBaseInfo
     public string IconName => ProfessionRow?.Invoke(Prof)?.icon ?? "";
 
     public int CreateAbilityID => ProfessionRow?.Invoke(Prof)?.displayAction ?? 0;
+
+    // ---- what the player actor shows over its head ----
+
+    /// <summary>The profession changed (nothing raises it yet; the player actor rebuilds its model on it).</summary>
+    public event Action<int>? OnProfUpdate { add => profUpdate += value; remove => profUpdate -= value; }
+    private Action<int>? profUpdate;
+    public event Action? OnTitleUpdate;
+    public event Action? OnCampLeaderUpdate;
+    /// <summary>A gathering started on a scene item.</summary>
+    public event Action<world.SceneItemInfo>? onStartCollectEvent;
+
+    private int titleID = -1;
+    protected int aliasLev;
+
+    public string GuildName { get; protected set; } = "";
+    /// <summary>The camp office: 0 none, 1 leader, 2 deputy.</summary>
+    public int CampLeaderID { get; protected set; }
+    public int TitleID => titleID;
+
+    /// <summary>The worn title's picture; empty without a title or its row.</summary>
+    public string TitleName => titleID > 0 ? Title?.titleIcon ?? "" : "";
+
+    /// <summary>The height of the title picture: 0.45 without a title or its row.</summary>
+    public float TitleHeight => titleID > 0 ? Title?.titleHeight ?? 0.45f : 0.45f;
+
+    private config.TitlesRef? Title => config.ConfigMng.IfLoaded("titles", c => c.GetTitlesRef(titleID), null);
+
+    /// <summary>The VIP picture, when the player has a VIP level and its VIP state is on.</summary>
+    public string VipName
+    {
+        get
+        {
+            int lev = BaseValue(ActorBaseTag.VipLevel);
+            if (lev == 0 || BaseValue(ActorBaseTag.VipState) == 0)
+                return "";
+            return config.ConfigMng.IfLoaded("VIPexp", c => c.GetVipRef(lev), null)?.vipPic ?? "";
+        }
+    }
+
+    /// <summary>The honorary name of the alias level; empty without its row.</summary>
+    public string AliasName => config.ConfigMng.IfLoaded("alias", c => c.GetAliasRef(aliasLev), null)?.prof1aliasName ?? "";
+
+    /// <summary>Height of the name above the model: the profession's, 5 without its row.</summary>
+    public override float NameHeight => ProfRow?.name_height ?? 5f;
+
+    /// <summary>The profession's moving speed.</summary>
+    public float StaticSpeed => ProfRow?.baseMoveSpd ?? 0;
+
+    /// <summary>The moving speed at which the move clip plays at rate 1: the profession's pace, 5 without its row.</summary>
+    public override float AnimationMoveSpeedBase => ProfRow?.paceSpeed ?? 5f;
+
+    private config.PlayerConfig? ProfRow => config.ConfigMng.IfLoaded("PlayerCharConfig", c => c.GetPlayerConfig(Prof), null);
+
+    public void UpdateTitle(int id)
+    {
+        if (id == titleID)
+            return;
+        titleID = id;
+        OnTitleUpdate?.Invoke();
+    }
+
+    public void UpdateCampLeader(int leaderID)
+    {
+        if (leaderID == CampLeaderID)
+            return;
+        CampLeaderID = leaderID;
+        OnCampLeaderUpdate?.Invoke();
+    }
+
+    public void UpdateGuildName(string guildName)
+    {
+        guildName ??= "";
+        if (guildName == GuildName)
+            return;
+        GuildName = guildName;
+        RaiseGuildNameUpdate(guildName);
+    }
+
+    public void StartCollect(world.SceneItemInfo item) => onStartCollectEvent?.Invoke(item);
+
+    public void EndCollect(int sceneItemID, int result) => RaiseEndCollect(sceneItemID, result);
 
     /// <summary>Stores a changed name and tells the listeners; the same name does nothing.</summary>
     public void UpdateName(string name)
@@ -108,8 +180,4 @@ public class PlayerBaseInfo
                 break;
         }
     }
-
-    protected void RaiseBaseUpdate(ActorBaseTag tag, int value, bool fromAbility) => OnBaseUpdate?.Invoke(tag, value, fromAbility);
-
-    protected void RaisePropertyUpdate(ActorPropertyTag tag, int value, bool fromAbility) => OnPropertyUpdate?.Invoke(tag, value, fromAbility);
 }

@@ -8,7 +8,7 @@ namespace Client.actors;
 /// Renderer control of a player model: the armour renderer, the weapons hung on the model by
 /// equipment slot, showing and hiding the model, its layer and its click collider.
 /// </summary>
-public class PlayerRendererCtrl : ActorRendererCtrl
+public class PlayerRendererCtrl : SmartActorRendererCtrl
 {
     /// <summary>Weapon objects hung on the model, by equipment slot.</summary>
     public readonly Dictionary<int, SceneObject> weaponDictionary = new();
@@ -18,7 +18,6 @@ public class PlayerRendererCtrl : ActorRendererCtrl
     /// <summary>Raised with the slot when a weapon has been attached.</summary>
     public Action<int>? OnHangSuceess;
 
-    public bool inCombat { get; private set; }
     public bool colliderActive { get; private set; }
 
     private ShapeModel? armour;
@@ -44,6 +43,4 @@ public class PlayerRendererCtrl : ActorRendererCtrl
     }
 
     public virtual void ActivateCollider(bool on) => colliderActive = on;
-
-    public void SetInCombat(bool on) => inCombat = on;
 }

@@ -9,7 +9,7 @@ namespace Client.assets;
 /// The effect control of an actor: its blob shadow (a dark translucent disc on the ground under
 /// it), and the class-wide stop and replay of an effect object.
 /// </summary>
-public sealed class FXCtrl : Component
+public sealed partial class FXCtrl : Component
 {
     public const string NoRootLog = "找不到FXRoot组件!";
 

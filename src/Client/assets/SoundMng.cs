@@ -1,3 +1,4 @@
+using System.Numerics;
 using Client.login;
 using Client.shell;
 using Engine;
@@ -81,5 +82,13 @@ public class SoundMng : IReusableMng
     public void CancelRePlay()
     {
         curOneShot = null;
+    }
+
+    /// <summary>The volume of a scene sound at a place: 0.3 within range of the listener, else silent (silent without one).</summary>
+    public static float GetSceneSoundValue(Transform? source, Transform? listener, float range)
+    {
+        if (source == null || listener == null)
+            return 0f;
+        return Vector3.DistanceSquared(source.position, listener.position) <= range * range ? 0.3f : 0f;
     }
 }

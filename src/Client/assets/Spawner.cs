@@ -227,4 +227,15 @@ public class Spawner : Component
     }
 
     public void DespawnAbilityDelayEffectCtrl(AbilityDelayEffectCtrl c) => c.OnDespawned();
+
+    /// <summary>A ground alert area at a point, turned about the vertical axis by rotY degrees.</summary>
+    public AbilityShadowEffecter SpawnAbilityShadowEffecter(int type, Vector3 pos, float rotY, float width, float length, Vector4 color, float duration)
+    {
+        var e = PoolManager<AbilityShadowEffecter>.Request(pos, Quaternion.CreateFromAxisAngle(Vector3.UnitY, rotY * MathF.PI / 180f), null);
+        e.Setup(type, width, length, color, duration);
+        e.OnSpawned();
+        return e;
+    }
+
+    public void DespawnAbilityShadowEffecter(AbilityShadowEffecter e) => e.OnDespawned();
 }

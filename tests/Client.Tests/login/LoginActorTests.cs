@@ -227,7 +227,7 @@ public sealed class LoginActorTests : IDisposable
     public void The_placeholder_stands_on_the_ground_under_its_server_position(float? ground, float x, float z, float _, Vector3 expected)
     {
         stage.groundHeight = (_, _) => ground;
-        var r = new PlayerBaseInfo(3, 21) { ServerPos = new Vector3(x, 40f, z), RotationY = 135f };
+        var r = new PlayerBaseInfo(3, 21) { ServerPos = new Vector3(x, 40f, z), RotationY = 135 };
         var cp = CreatePlayer.CreateDummy(r);
         Assert.Equal(expected, cp.transform.position);
         Assert.Equal(135f, cp.transform.eulerAngles.Y, 2);
@@ -273,9 +273,9 @@ public sealed class LoginActorTests : IDisposable
         Assert.True(lp.fxCtrl!.shadowOn);
         Assert.Contains(lp.fxCtrl, FXCtrl.Shadows);
         Assert.False(lp.boxColliderActive);
-        Assert.False(lp.playerRendererCtrl!.colliderActive);
+        Assert.False(((PlayerBase)lp).rendererCtrl!.colliderActive);
         Assert.False(lp.animFSM!.inCombat);
-        Assert.False(lp.inCombat);
+        Assert.False(lp.actorInfo!.IsInFight);
         Assert.Equal("idle1", lp.animFSM.curClip);
 
         var b = new HeadlessBackend();

@@ -11,6 +11,9 @@ public class WorldBossMng
 
     public bool IsRegisted => handlers.IsRegisted;
 
+    /// <summary>The hero died in a dungeon.</summary>
+    public bool isDeadInDungeonBoss;
+
     /// <summary>Registers, once, every handler the manager gathered.</summary>
     public void Regist() => handlers.RegistOnce();
 
