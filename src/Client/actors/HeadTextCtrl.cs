@@ -128,6 +128,7 @@ public class HeadTextCtrl : Component
                 return;
             bloodSliderObj = new SceneObject("BloodSlider") { layer = root.layer };
             bloodSliderObj.transform.SetParent(root.transform, false);
+            flagList[FlagType.BloodSlider] = bloodSliderObj;
         }
         bloodSliderObj.SetActive(true);
         bloodRate = Math.Min(rate, 1f);
