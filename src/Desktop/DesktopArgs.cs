@@ -25,9 +25,10 @@ public sealed class DesktopArgs
           --headless          run without a window
           --dev               development build: no frame cap, debug tools, tables loaded at start
           --script login-road play the login road by itself (log in, pick a server, create, select, enter)
+          --script world-road the login road, then the city: walk by a click, look at players and monsters
           --shots DIR         where the script saves a screenshot of each screen
           --demo NAME         show a window demo instead of the game (ui, tooltip, guide, cards, preview,
-                              scene:1001, scene:2001, scene:3001)
+                              scene:1001, scene:2001, scene:3001, actors, effects, cutscene)
           --frames N          quit after N frames (with or without a window)
           --screenshot FILE   save the last frame as a PNG (window only)
           --data-dir DIR      user data folder (store, logs, bundles); default $XDG_DATA_HOME/GameClient,
@@ -57,8 +58,8 @@ public sealed class DesktopArgs
                 case "--dev": a.dev = true; break;
                 case "--script":
                     a.script = Next();
-                    if (a.script != null && a.script != "login-road")
-                        a.error = $"--script knows only login-road, not '{a.script}'";
+                    if (a.script != null && a.script != "login-road" && a.script != Client.world.WorldRoadScript.ScriptName)
+                        a.error = $"--script knows login-road and {Client.world.WorldRoadScript.ScriptName}, not '{a.script}'";
                     break;
                 case "--shots": a.shots = Next(); break;
                 case "--demo":

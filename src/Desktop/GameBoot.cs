@@ -13,7 +13,7 @@ public static class GameBoot
     private static LocalPatch? patch;
 
     /// <summary>The window demos the executable can show in place of the game.</summary>
-    public static readonly string[] Demos = { "ui", "tooltip", "guide", "cards", "preview", "scene:1001", "scene:2001", "scene:3001", "actors" };
+    public static readonly string[] Demos = { "ui", "tooltip", "guide", "cards", "preview", "scene:1001", "scene:2001", "scene:3001", "actors", "effects", "cutscene" };
 
     /// <summary>
     /// Starts the local test peers on loopback, each on a free port: the game server (its accounts
@@ -119,6 +119,12 @@ public static class GameBoot
                 break;
             case "actors":
                 Client.actors.ActorDemo.Show();
+                break;
+            case "effects":
+                Client.assets.EffectsDemo.Show();
+                break;
+            case "cutscene":
+                Client.assets.CutSceneDemo.Show();
                 break;
             case var scene when scene.StartsWith("scene:", StringComparison.Ordinal):
                 Client.world.SceneDemo.Show(int.Parse(scene.AsSpan(6), System.Globalization.CultureInfo.InvariantCulture));

@@ -116,7 +116,12 @@ public static class Program
             GameBoot.CreateRoot(a);
             Client.login.LoginScript? script = null;
             if (a.script != null)
-                script = Client.login.LoginScript.Attach(a.shots ?? Path.Combine(dataDir, "shots"));
+            {
+                string shots = a.shots ?? Path.Combine(dataDir, "shots");
+                script = a.script == Client.world.WorldRoadScript.ScriptName
+                    ? Client.login.LoginScript.Attach<Client.world.WorldRoadScript>(shots)
+                    : Client.login.LoginScript.Attach(shots);
+            }
 
             if (a.startupReport)
             {
@@ -145,7 +150,7 @@ public static class Program
             bool shotFailed = !stopRequested && a.screenshot != null && !a.headless && a.frames > 0 && World.lastScreenshotSaved != true;
             if (script != null && !stopRequested && (script.failed || !script.done))
             {
-                Log.Error("login road script did not finish: " + (script.failure ?? "stopped before the end"));
+                Log.Error(a.script + " script did not finish: " + (script.failure ?? "stopped before the end"));
                 shotFailed = true;
             }
             GameBoot.Stop();

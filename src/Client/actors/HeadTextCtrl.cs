@@ -196,8 +196,8 @@ public class HeadTextCtrl : Component
         if (hero == null || Owner is not Actor owner)
             return;
         int sceneType = (int)(GameCenter.curGameStage?.SceneType ?? world.SceneType.NONE);
-        nameColor = config.ConfigMng.IfLoaded("RelationConfig", c => c.GetRelationColor((int)hero.Camp, (int)owner.Camp, sceneType), config.ConfigColor.yellow);
-        nameStrokeColor = config.ConfigMng.IfLoaded("RelationConfig", c => c.GetRelationStrokeColor((int)hero.Camp, (int)owner.Camp, sceneType), config.ConfigColor.black);
+        nameColor = Client.login.LoginRootLinks.FromTable(() => config.ConfigMng.Instance.GetRelationColor((int)hero.Camp, (int)owner.Camp, sceneType), config.ConfigColor.yellow);
+        nameStrokeColor = Client.login.LoginRootLinks.FromTable(() => config.ConfigMng.Instance.GetRelationStrokeColor((int)hero.Camp, (int)owner.Camp, sceneType), config.ConfigColor.black);
     }
 
     /// <summary>The name label's colour and outline, by the camp relation with the hero.</summary>

@@ -64,6 +64,8 @@ public class InteractiveObject : fsm.FSMBase
 
     public bool inited { get => inited_; protected set => inited_ = value; }
     public bool isDummy { get => isDummy_; protected set => isDummy_ = value; }
+    /// <summary>Sets the placeholder flag from the kind helpers that make and fill placeholders.</summary>
+    internal void MarkDummy(bool dummy) => isDummy_ = dummy;
     public bool isCache { set => isCache_ = value; }
     public bool isDownloading { get => isDownloading_; set => isDownloading_ = value; }
     public bool IsShowing => isShowing;

@@ -276,7 +276,7 @@ public class MainPlayer : PlayerBase
                 headTextCtrl.SetGuildName(info.GuildName, false);
             headTextCtrl.SetTitle(info.TitleName, info.TitleHeight);
             if (GameCenter.curGameStage?.SceneType != SceneType.BATTLEFIELD)
-                headTextCtrl.SetLeaderTag(LeaderTag(info.CampLeaderID, info.Camp));
+                headTextCtrl.SetLeaderTag(LeaderTag((int)info.CampLeaderID, info.Camp));
         }
         if (aiFithtFSM == null)
         {
@@ -359,7 +359,7 @@ public class MainPlayer : PlayerBase
         actorInfo = GameCenter.mainPlayerMng?.MainPlayerInfo;
         Regist();
         OnTitleUpdate();
-        EndCollect(0, 0);
+        EndCollect(0, false);
         rendererCtrl?.Init(actorInfo);
         ReBuildMount();
         soulObject?.SetActive(false);
@@ -459,10 +459,8 @@ public class MainPlayer : PlayerBase
     }
 
     /// <summary>The ring under a target: a monster's own display size, 1 for everything else.</summary>
-    public static Func<InteractiveObject, float?>? MonsterRingSize { get; set; }
-
     private static float RingSize(InteractiveObject target) =>
-        target.typeID == ObjectType.MOB ? MonsterRingSize?.Invoke(target) ?? 1f : 1f;
+        target is Monster { info: { } mob } ? mob.RingSize : 1f;
 
     private static Vector4 ToVector(ConfigColor c) => new(c.r, c.g, c.b, c.a);
 
@@ -481,18 +479,18 @@ public class MainPlayer : PlayerBase
             case ObjectType.Player:
                 if (obj is not PlayerBase other || other == this)
                     return Green;
-                return ConfigMng.IfLoaded("RelationConfig", c => c.GetRelationColor((int)Camp, (int)other.Camp, sceneType), ConfigColor.yellow);
+                return Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetRelationColor((int)Camp, (int)other.Camp, sceneType), ConfigColor.yellow);
             case ObjectType.MOB:
                 if (obj is not SmartActor mob)
                     return Red;
-                return ConfigMng.IfLoaded("RelationConfig", c => c.GetRelationColor((int)Camp, (int)mob.Camp, sceneType), ConfigColor.yellow);
+                return Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetRelationColor((int)Camp, (int)mob.Camp, sceneType), ConfigColor.yellow);
             case ObjectType.Entourage:
                 foreach (var e in GameCenter.curMainEntourageList)
                 {
                     if (e.sceneObject == obj.sceneObject)
                         return Green;
                 }
-                return ConfigMng.IfLoaded("RelationConfig", c => c.GetRelationColor((int)Camp, (int)((obj as Actor)?.Camp ?? 0), sceneType), ConfigColor.yellow);
+                return Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetRelationColor((int)Camp, (int)((obj as Actor)?.Camp ?? 0), sceneType), ConfigColor.yellow);
             default:
                 return ConfigColor.yellow;
         }

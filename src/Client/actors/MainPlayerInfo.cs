@@ -1,18 +1,28 @@
 using Client.config;
+using Client.features.guild;
+using Client.features.quests;
+using Client.features.social;
 using Client.login;
 using Client.shell;
 using Client.ui;
+using Engine;
 using kv.net.NetBase;
 
 namespace Client.actors;
 
 /// <summary>
 /// The main player's data: built from the server's player message, it turns every changed value into a
-/// difference event (experience gained across level-ups counts as one gain) and reports level-ups to
-/// the platform.
+/// difference event (experience gained across level-ups counts as one gain), reports level-ups to the
+/// platform and answers the currency and resource questions of the feature managers.
 /// </summary>
 public class MainPlayerInfo : PlayerBaseInfo, IMainPlayerDiffSource
 {
+    public const string DoubledDefaultSlotLog = "默认装备有重复位置的配置！请检查!";
+    /// <summary>A team leader's mark in the label font.</summary>
+    public const string LeaderMark = "/duizhang";
+    /// <summary>The row of the game constants that adds to the VIP stamina limit.</summary>
+    public const int TirdLimitParaId = 811;
+
     /// <summary>Experience needed at a level, the level's peak level and its level-up message id; null without row.</summary>
     public static Func<int, (long exp, int peakLv, int alertMsg)?> LevelRow { get; set; } = DefaultLevelRow;
     /// <summary>Experience needed at a peak level; null without row.</summary>
@@ -24,18 +34,19 @@ public class MainPlayerInfo : PlayerBaseInfo, IMainPlayerDiffSource
     /// <summary>Shows a client message by id.</summary>
     public static Action<int> ShowMessage { get; set; } = id => MessageInstanceMng.Current?.NewMessageErrorMsgStr(id);
 
-    private int diamond88;
-    public int buffCount;
+    /// <summary>An attribute changed by this amount.</summary>
+    public event Action<ActorPropertyTag, int>? OnPropertyDiffUpdate;
+    /// <summary>A base value changed by this amount; the flag is always false.</summary>
+    public event Action<ActorBaseTag, int, bool>? OnBaseDiffUpdate;
+    /// <summary>The main player was placed in a scene.</summary>
+    public event Action? OnEnterScene;
 
     /// <summary>Payload of the level report to the platform.</summary>
     public readonly Dictionary<string, int> sdkLevDic = new();
     /// <summary>Experience used up by the last level-up, waiting for the next experience update; -1 when none.</summary>
     public long Accumulationexp = -1;
-
-    /// <summary>An attribute changed by this amount.</summary>
-    public event Action<ActorPropertyTag, int>? OnPropertyDiffUpdate;
-    /// <summary>A base value changed by this amount; the flag is always false.</summary>
-    public event Action<ActorBaseTag, int, bool>? OnBaseDiffUpdate;
+    protected bool isWaitingFLy;
+    protected int maxTirdValue = -1;
 
     // the same events for the message service, with plain tag numbers
     private Action<int, int>? plainPropertyDiff;
@@ -44,135 +55,155 @@ public class MainPlayerInfo : PlayerBaseInfo, IMainPlayerDiffSource
     /// <summary>An empty record, before the server's data arrives.</summary>
     public MainPlayerInfo()
     {
+        serverData = new MainPlayerData();
     }
 
     public MainPlayerInfo(pt_usr_info_b102 m)
     {
-        ServerInstanceID = m.id;
-        Name = m.name ?? "";
-        Prof = m.prof;
-        Camp = m.camp;
-        CreateTime = unchecked((int)m.create_time);
-        GuideStep = unchecked((int)m.guide_code);
-        CurExp = m.exp;
-        PlayerUpStage = m.military_lev;
-        diamond88 = m.diamond88;
-        GuildName = m.guild_name ?? "";
-        CosmeticID = m.model_clothes;
-        StarCount = m.sum_star;
-        CampLeaderID = m.camp_leader;
-        WingID = m.wing_id;
-        WingSkinID = m.wing_skin_id;
-        AngelSwordLev = m.magic_lev;
-
-        SetProperty(ActorPropertyTag.AGI, m.agi);
-        SetProperty(ActorPropertyTag.ATK, m.atk);
-        SetProperty(ActorPropertyTag.BLOCKDMGDOWNRATE, m.blockDownRate);
-        SetProperty(ActorPropertyTag.BLOCKRATE, m.blockRate);
-        SetProperty(ActorPropertyTag.CRI, m.cri);
-        SetProperty(ActorPropertyTag.CRIDMG, m.criDmg);
-        SetProperty(ActorPropertyTag.DEF, m.def);
-        SetProperty(ActorPropertyTag.DEFIGNORE, m.defIgnore);
-        SetProperty(ActorPropertyTag.DMGDOWNRATE, m.dmgDownRate);
-        SetProperty(ActorPropertyTag.DMGRATE, m.dmgRate);
-        SetProperty(ActorPropertyTag.DOD, m.dod);
-        SetProperty(ActorPropertyTag.HIT, m.hit);
-        SetProperty(ActorPropertyTag.HPLIMIT, m.limit_hp);
-        SetProperty(ActorPropertyTag.INT, m.wis);
-        SetProperty(ActorPropertyTag.LONGSUFFERING, m.longSuffering);
-        SetProperty(ActorPropertyTag.MOVESPD, m.moveSpd);
-        SetProperty(ActorPropertyTag.REALDMG, m.realDmg);
-        SetProperty(ActorPropertyTag.SPI, m.spi);
-        SetProperty(ActorPropertyTag.STA, m.sta);
-        SetProperty(ActorPropertyTag.STIFLE, m.stifle);
-        SetProperty(ActorPropertyTag.STR, m.str);
-        SetProperty(ActorPropertyTag.TOUGH, m.tough);
-        SetProperty(ActorPropertyTag.CD, m.cd);
-        foreach (var a in m.other_attrs ?? new())
+        serverData = new MainPlayerData(m);
+        var taken = new HashSet<EquipSlot>();
+        foreach (int id in RefData?.defaultEquipList ?? new List<int>())
         {
-            if (a != null)
-                SetProperty((ActorPropertyTag)a.attr_id, a.num);
+            if (!taken.Add(new EquipmentInfo(id, EquipmentBelongTo.PREVIEW).Slot))
+                Log.Error(DoubledDefaultSlotLog);
         }
-
-        SetBase(ActorBaseTag.Level, m.level);
-        SetBase(ActorBaseTag.CurHP, m.cur_hp);
-        SetBase(ActorBaseTag.Coin, m.gold);
-        SetBase(ActorBaseTag.Diamond, m.money);
-        SetBase(ActorBaseTag.FightValue, m.fighting);
-        SetBase(ActorBaseTag.BindDiamond, m.binding_coin);
-        SetBase(ActorBaseTag.Hornor, m.honor);
-        SetBase(ActorBaseTag.ExpLott, m.exploit);
-        SetBase(ActorBaseTag.MilitaryLv, 1);
-        SetBase(ActorBaseTag.PeakLv, m.paragon_level);
-        SetBase(ActorBaseTag.VipLevel, m.vip_lev);
-        SetBase(ActorBaseTag.VipState, m.vip_state);
-        SetBase(ActorBaseTag.VipExp, m.vip_exp);
-        SetBase(ActorBaseTag.Tird, m.fatigue);
-        SetBase(ActorBaseTag.Emblem, m.justice);
-
-        foreach (var e in m.equip_id_list ?? new())
-        {
-            if (e != null)
-                equipTypeList.Add(unchecked((int)e.equip_id));
-        }
-        foreach (var r in m.resource_list ?? new())
-        {
-            if (r != null)
-                SetBase((ActorBaseTag)r.resource_type, r.resource_val);
-        }
+        ProcessServerData(base.serverData!);
     }
 
-    private void SetProperty(ActorPropertyTag tag, uint value) => propertyValueDic[tag] = unchecked((int)value);
+    /// <summary>The snapshot as the main player's data; null when it is of another kind.</summary>
+    public new MainPlayerData? serverData
+    {
+        get => base.serverData as MainPlayerData;
+        set => base.serverData = value;
+    }
 
-    private void SetBase(ActorBaseTag tag, uint value) => baseValueDic[tag] = unchecked((int)value);
+    public MainPlayerData? GetServerData() => serverData;
 
-    // ---- the snapshot's other fields ----
+    private MainPlayerData Mine => serverData ??= new MainPlayerData();
 
-    public int CosmeticID { get; private set; }
-    public int StarCount { get; private set; }
-    public int WingID { get; private set; }
-    public int WingSkinID { get; private set; }
-    public int AngelSwordLev { get; private set; }
-    /// <summary>Model ids of the worn equipment, as sent.</summary>
-    public readonly List<int> equipTypeList = new();
-    public bool IsBuyEighty => diamond88 == 1;
-
-    /// <summary>The scene the main player is in.</summary>
-    public int SceneID { get; set; }
-
-    /// <summary>Where the server put the player in the current scene.</summary>
-    public System.Numerics.Vector3 StartPos { get; private set; }
-
-    /// <summary>Raised when the player was placed in a scene.</summary>
-    public event Action? OnEnterScene;
+    // ---- scene and small state ----
 
     /// <summary>Takes the scene and start position of the server's order to load a scene.</summary>
     public void EnterScene(pt_req_load_scene_b104 msg)
     {
-        SceneID = (int)msg.scene;
-        StartPos = new System.Numerics.Vector3(msg.x, msg.y, msg.z);
+        if (msg == null)
+            return;
+        Mine.sceneID = unchecked((int)msg.scene);
+        ServerPos = new System.Numerics.Vector3(msg.x, msg.y, msg.z);
         OnEnterScene?.Invoke();
     }
 
-    /// <summary>The guide flags; writing changes only this copy.</summary>
-    public int GuideStep { get; set; }
+    /// <summary>Where the server put the player in the current scene.</summary>
+    public System.Numerics.Vector3 StartPos => ServerPos;
+
+    public int SceneID { get => serverData?.sceneID ?? 0; set => Mine.sceneID = value; }
+
+    /// <summary>The newbie-guide step.</summary>
+    public int GuideStep { get => serverData?.guideID ?? 0; set => Mine.guideID = value; }
+
+    public bool IsWaitingFly { get => isWaitingFLy; set => isWaitingFLy = value; }
+
+    public bool IsBuyEighty => serverData?.diamond88 == 1;
+
+    public void UpdateDiamond88() => Mine.diamond88 = 1;
+
+    public void UpdatePlayerUpStage(int stage) => Mine.playerUpStage = stage;
+
+    public void UpdatePlayerActLevelUp(int stage) => Mine.playerActLevelUp = stage;
+
+    /// <summary>A new camp: the military level and the camp are told again.</summary>
+    public void SetCamp(uint newCamp)
+    {
+        Mine.camp = newCamp;
+        RaiseBaseUpdate(ActorBaseTag.MilitaryLv, BaseValue(ActorBaseTag.MilitaryLv), false);
+        RaiseCampUpdate(newCamp);
+    }
+
+    public override string CurStarEffect => "";
 
     // ---- values ----
 
     public override int Level => BaseValue(ActorBaseTag.Level, -1);
-    public int CurVipLevel => BaseValue(ActorBaseTag.VipLevel);
     public int GoldCount => BaseValue(ActorBaseTag.Coin);
     public int DiamondCount => BaseValue(ActorBaseTag.Diamond);
-    public int CurExtraExp => BaseValue(ActorBaseTag.ExtraExp);
+    public int BindDiamondCount => BaseValue(ActorBaseTag.BindDiamond);
     public int CurFightVal => BaseValue(ActorBaseTag.FightValue);
+    public int CurHonor => BaseValue(ActorBaseTag.Hornor);
+    public int CurVipLevel => BaseValue(ActorBaseTag.VipLevel);
+    public int CurVipExp => BaseValue(ActorBaseTag.VipExp);
+    public int TirdValue => BaseValue(ActorBaseTag.Tird, -1);
+    public int PhysicalCount => BaseValue(ActorBaseTag.Physical);
+    public int ExpLottCount => BaseValue(ActorBaseTag.ExpLott);
+    public int FreezeStarCount => BaseValue(ActorBaseTag.FreezeStar);
+    public int ActivitySweepPoint => BaseValue(ActorBaseTag.ActivitySweepPoint);
+    public int CurExtraExp => BaseValue(ActorBaseTag.ExtraExp);
+    public int CurEmblem => BaseValue(ActorBaseTag.Emblem);
+    public int GuildScoreCount => BaseValue(ActorBaseTag.GuildToatal);
+    public int GuildJF => BaseValue(ActorBaseTag.GuildToatal);
+    public int GuildDonataCount => BaseValue(ActorBaseTag.GuildContrib);
+    public int GuildGx => BaseValue(ActorBaseTag.GuildContrib);
+    public int GodPower => BaseValue(ActorBaseTag.GodPower);
+    public int JiFenDian => BaseValue(ActorBaseTag.JiFenPoint);
+    public int SoulStone => BaseValue(ActorBaseTag.SoulStone);
+    public int StarSoulPiecesCount => BaseValue(ActorBaseTag.StarCraftPiece);
+    public int AngerPoint => BaseValue(ActorBaseTag.AngerPoint);
+    public int PowerWis => PropertyValue(ActorPropertyTag.INT);
+    public int COMBOSKILL_ROLEATTACK => PropertyValue(ActorPropertyTag.COMBOSKILL_ROLEATTACK);
+    public int COMBOSKILL_MONSTERATTACK => PropertyValue(ActorPropertyTag.COMBOSKILL_MONSTERATTACK);
+    public int COMBOSKILL_DMG => PropertyValue(ActorPropertyTag.COMBOSKILL_DMG);
+
+    public int CosmeticID => serverData?.cosmeticID ?? 0;
+    public uint PlayerCamp => Camp;
+
     /// <summary>Any base value given as a number (currencies, pieces); 0 when missing.</summary>
     public int GetIDToResource(int tag) => BaseValue((ActorBaseTag)tag);
 
-    /// <summary>Removes all buffs from the main player's data.</summary>
-    public override void CleanBuff()
+    /// <summary>Experience needed at the current level; a level without row is a table fault, logged, and reads 0.</summary>
+    public override long MaxExp => NeededExp(BaseValue(ActorBaseTag.Level));
+
+    public int PlayMaxLevel => LevelCount();
+
+    public bool IsMaxLevel => BaseValue(ActorBaseTag.Level) >= PlayMaxLevel && PeakLv > 0;
+
+    /// <summary>The stamina limit of the VIP level plus the game constant's share; -1 until a VIP row was read.</summary>
+    public int MaxTirdValue
     {
-        buffCount = 0;
-        base.CleanBuff();
+        get
+        {
+            int vip = CurVipLevel;
+            if (Row(() => ConfigMng.Instance.GetVipRef(vip)) is { } row)
+            {
+                if (Row(() => ConfigMng.Instance.GetParaRef(TirdLimitParaId)) is { } para)
+                    maxTirdValue = row.exSpLimit + (int)MathF.Truncate(para.val);
+            }
+            return maxTirdValue;
+        }
+    }
+
+    public float AttackDistance => RefData is { } row ? row.atk_dis - 0.5f : float.MaxValue;
+
+    public string MainLeaderName => GameCenter.teamMng is { isLeader: true } ? LeaderMark : "";
+
+    public bool IsJoinedGuild => GameCenter.guildMng?.MyGuildInfo != null;
+
+    public bool JoinOurGuilde =>
+        IsJoinedGuild && GameCenter.guildMng!.MyGuildInfo!.Authority is { approval: 1 };
+
+    public int PlayerAchieveLv => GameCenter.achievementMng?.CurAchieveTotalInfo?.CurAchieveLevel ?? 0;
+
+    /// <summary>The drop's entries meant for this profession (or for all), as preview items in list order.</summary>
+    public List<EquipmentInfo> GetRewardListAlongProf(int dropID)
+    {
+        var list = new List<EquipmentInfo>();
+        var rows = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetDropItemListByDropId(dropID), null);
+        foreach (var r in rows ?? new List<DropContentRef>())
+        {
+            // an entry naming no profession is for everyone
+            int need = r.profNeededList.Count > 0 ? r.profNeededList[0] : 0;
+            if (need == Prof || need == 0)
+                list.Add(new EquipmentInfo(r.rewardItemId, r.rewardNum, EquipmentBelongTo.PREVIEW));
+        }
+        return list;
     }
 
     // ---- changes ----
@@ -185,40 +216,42 @@ public class MainPlayerInfo : PlayerBaseInfo, IMainPlayerDiffSource
         if (p.sort == 1)
         {
             var tag = (ActorPropertyTag)p.type;
-            int diff = propertyValueDic.TryGetValue(tag, out int had) ? unchecked(data - had) : 0;
-            propertyValueDic[tag] = data;
+            var props = Mine.propertyValueDic;
+            int diff = props.TryGetValue(tag, out int had) ? unchecked(data - had) : 0;
+            props[tag] = data;
             RaisePropertyDiff(tag, diff);
-            RaisePropertyUpdate(tag, data, false);
+            RaisePropertyUpdate(tag, data);
             return;
         }
         if (p.sort != 2)
             return;
+        var bases = Mine.baseValueDic;
         var baseTag = (ActorBaseTag)p.type;
         int change;
         if (baseTag == ActorBaseTag.Exp)
-            change = unchecked((int)(p.exp - CurExp));
+            change = Saturate((Int128)p.exp - CurExp);
         else
-            change = baseValueDic.TryGetValue(baseTag, out int old) ? unchecked(data - old) : data;
+            change = bases.TryGetValue(baseTag, out int old) ? unchecked(data - old) : data;
         switch (baseTag)
         {
             case ActorBaseTag.PeakLv:
-                Accumulationexp = AddAccumulationExpPeakLeavel(LevelRow(BaseValue(ActorBaseTag.Level))?.peakLv ?? 0, data, CurExp);
-                baseValueDic[baseTag] = data;
+                Accumulationexp = AddAccumulationExpPeakLeavel(PeakLv, data, CurExp);
+                bases[baseTag] = data;
                 RaiseBaseUpdate(baseTag, data, false);
                 break;
             case ActorBaseTag.Exp:
-                CurExp = p.exp;
+                Mine.curExp = p.exp;
                 if (Accumulationexp >= 0)
                 {
-                    change = unchecked((int)p.exp + (int)Accumulationexp);
+                    change = Saturate((Int128)p.exp + Accumulationexp);
                     Accumulationexp = -1;
                 }
                 RaiseBaseDiff(baseTag, change);
-                RaiseBaseUpdate(baseTag, unchecked((int)p.exp), false);
+                RaiseBaseUpdate(baseTag, Saturate(p.exp), false);
                 break;
             case ActorBaseTag.Level:
                 Accumulationexp = AddAccumulationExp(Level, data, CurExp);
-                baseValueDic[baseTag] = data;
+                bases[baseTag] = data;
                 RaiseBaseDiff(baseTag, change);
                 RaiseBaseUpdate(baseTag, data, false);
                 if (IsPlatform())
@@ -231,22 +264,28 @@ public class MainPlayerInfo : PlayerBaseInfo, IMainPlayerDiffSource
                     ShowMessage(row.alertMsg);
                 break;
             default:
-                baseValueDic[baseTag] = data;
+                bases[baseTag] = data;
                 RaiseBaseDiff(baseTag, change);
                 RaiseBaseUpdate(baseTag, data, false);
                 break;
         }
     }
 
-    /// <summary>Experience the rise from one level to another used up, counting the experience held once.</summary>
+    /// <summary>An experience amount as an event carries it: beyond the 32-bit range it stays at the nearest end.</summary>
+    public static int Saturate(Int128 value) => (int)Int128.Clamp(value, int.MinValue, int.MaxValue);
+
+    /// <summary>
+    /// Experience the rise from one level to another used up, counting the experience held once. Every
+    /// level passed must have a row; a missing one is logged and counts as 0.
+    /// </summary>
     public static long AddAccumulationExp(int oldLevel, int newLevel, ulong oldExp)
     {
         if (oldLevel >= newLevel)
             return 0;
-        long sum = -(long)oldExp;
+        Int128 sum = -(Int128)oldExp;
         for (int l = oldLevel; l < newLevel; l++)
-            sum += LevelRow(l)?.exp ?? 0;
-        return sum;
+            sum += NeededExp(l);
+        return (long)Int128.Clamp(sum, long.MinValue, long.MaxValue);
     }
 
     /// <summary>The same for peak levels; from below the peak levels the rest of the normal levels counts too.</summary>
@@ -254,27 +293,43 @@ public class MainPlayerInfo : PlayerBaseInfo, IMainPlayerDiffSource
     {
         if (oldPeak >= newPeak)
             return 0;
-        long result = 0;
-        long carried = (long)oldExp;
+        Int128 result = 0;
+        Int128 carried = oldExp;
         int maxLevel = LevelCount();
-        int level = BaseValue(ActorBaseTag.Level);
+        int level = Level;
         for (int l = oldPeak; l < newPeak; l++)
         {
             if (l >= 1)
             {
-                result += PeakLevelExp(l) ?? 0;
+                result += NeededPeakExp(l);
                 if (l == oldPeak)
                     result -= carried;
                 continue;
             }
-            long topExp = LevelRow(maxLevel)?.exp ?? 0;
+            long topExp = NeededExp(maxLevel);
             if (level == maxLevel)
                 result = topExp - carried;
             else if (level < maxLevel)
-                result += AddAccumulationExp(level, maxLevel, (ulong)carried) + topExp;
+                result += AddAccumulationExp(level, maxLevel, (ulong)Int128.Clamp(carried, 0, ulong.MaxValue)) + (Int128)topExp;
             carried = 0;
         }
-        return result;
+        return (long)Int128.Clamp(result, long.MinValue, long.MaxValue);
+    }
+
+    private static long NeededExp(int level)
+    {
+        if (LevelRow(level) is { } row)
+            return row.exp;
+        Log.Error("playerExpConfig has no row for level " + level);
+        return 0;
+    }
+
+    private static int NeededPeakExp(int peak)
+    {
+        if (PeakLevelExp(peak) is { } exp)
+            return exp;
+        Log.Error("peakLevel has no row for peak level " + peak);
+        return 0;
     }
 
     // ---- the difference events, also heard by the message service with plain tag numbers ----

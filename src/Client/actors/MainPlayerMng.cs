@@ -1,29 +1,164 @@
+using System.Globalization;
+using System.Numerics;
+using Client.combat;
+using Client.features.activity;
+using Client.features.astrolabe;
+using Client.features.boss;
+using Client.features.daily;
+using Client.features.dungeon;
+using Client.features.entourage;
+using Client.features.forging;
+using Client.features.growth;
+using Client.features.guild;
+using Client.features.items;
+using Client.features.mount;
+using Client.features.pvp;
+using Client.features.quests;
+using Client.features.recharge;
+using Client.features.social;
 using Client.login;
 using Client.net;
 using Client.shell;
 using Client.ui;
 using Client.ui.guide;
+using Client.world;
+using Client.world.travel;
 using Engine;
 using kv.net.NetBase;
 
 namespace Client.actors;
 
-/// <summary>Owner of the main player's data, of the feature managers made for it and of the server clock.</summary>
+/// <summary>
+/// Owner of everything that belongs to the logged-in character as a whole: its data, the feature
+/// managers made for it, the entry into the world, the hero's movement reports, the server clock and
+/// the small pieces of state the server pushes for the character.
+/// </summary>
 public class MainPlayerMng
 {
-    private MainPlayerInfo? mainPlayerInfo;
-    private long serverTime;
-    private long uptimeAtReceipt;
-
-    public ChangeNameMng? changeNameMng;
-    public NewbieGuideMng? newbieGuideMng;
+    public const int ACTION_ASK_NOW_TIME = 42;
+    public const int ACTION_REQ_UP_LEV = 4030;
+    public const int ACTION_ASK_WORLD_BUFFER = 4068;
+    public const int ACTION_MOUDLE_INIT_DATA = 10030;
+    public const int ACTION_UP_ALIAS_LEV = 30003;
+    /// <summary>Game seconds after which an unanswered scene-item touch no longer blocks another.</summary>
+    public const float TouchWaitSeconds = 10f;
 
     public static event Action? OnCreateNew { add => ClientContext.Current.Session.MainPlayerCreated += value; remove => ClientContext.Current.Session.MainPlayerCreated -= value; }
 
+    protected bool isWaitTouchSceneItemMsg;
+    protected Vector3 desPoint;
+    public event Action? OnDesPointUpdate;
+    protected float startTouchTime;
+    private MainPlayerInfo? mainPlayerInfo;
+
+    // ---- the feature managers, in the order they are made ----
+    public InventoryMng? inventoryMng;
+    public EntourageMng? entourageMng;
+    public PetMng? petMng;
+    public ChapterMng? chapterMng;
+    public RebornMng? rebornMng;
+    public MallMng? mallMng;
+    public GuildMng? guildMng;
+    public MountMng? mountMng;
+    public ArenaMng? arenaMng;
+    public CosmeticMng? cosmeticMng;
+    public ArtifactForgeMng? artifactMng;
+    public HeroExpeditionMng? heroExpeditionMng;
+    public TaskMng? taskMng;
+    public TeamMng? teamMng;
+    public BeliefMng? beliefMng;
+    public ChangeLineMng? changeLineMng;
+    public ChaosSetMng? chaosSetMng;
+    public OpenServiceMng? openServiceMng;
+    public NewMyFriendMng? newMyFriendMng;
+    public RankingMng? rankingMng;
+    public MasteryMng? masteryMng;
+    public AngelSwordMng? angelSwordMng;
+    public MarketMng? marketMng;
+    public DailyTaskMng? dailyTaskMng;
+    public CountDownMng? countDownMng;
+    public SevenTargetMng? sevenTargetMng;
+    public TrialFarmMng? trialFarmMng;
+    public InvestmentMng? investmentMng;
+    public ThunderBossMng? thunderBossMng;
+    public DungeonMng? dungeonMng;
+    public SettlementMng? settlementMng;
+    public BattleFieldMng? battleFieldMng;
+    public CommonRewardMng? commonRewardMng;
+    public RandomChestMng? randomChestMng;
+    public RechargeMng? rechargeMng;
+    public VipRechargeMng? vipRechargeMng;
+    public RechargeRewardMng? rechargeRewardMng;
+    public GMActivityMng? gmActivityMng;
+    public PeakLevelMng? peakLevelMng;
+    public SkillMng? skillMng;
+    public GemMng? gemMng;
+    public TitleMng? titleMng;
+    public MailBoxMng? mailBoxMng;
+    public RingsMng? ringsMng;
+    public ChangeNameMng? changeNameMng;
+    public ChatMng? chatMng;
+    public FashionMng? fashionMng;
+    public WingMng? wingMng;
+    public NewDailySignMng? newDailySignMng;
+    public TimeMng? timeMng;
+    public AchievementMng? achievementMng;
+    public TreasureBookMng? treasureBookMng;
+    public NewbieGuideMng? newbieGuideMng;
+    public BoxingClubMng? boxingClubMng;
+    public CrossMapDeliverMng? crossMapDeliverMng;
+    public StarCraftMng? starCraftMng;
+    public RiftActMng? riftActMng;
+    public FieldWarMng? fieldWarMng;
+    public GuildWorldBossMng? guildWorldBossMng;
+    public AstrolabeMng? astrolabeMng;
+    public GodPlaceMng? godPlaceMng;
+
+    /// <summary>The teleport shoe's manager, kept with the character's other managers.</summary>
+    public static FlyShoesMng? flyShoesMng { get => GameCenter.flyShoesMng; set => GameCenter.flyShoesMng = value; }
+
+    /// <summary>Scene id of the last dungeon run.</summary>
+    public int lastSceneID = -1;
+    /// <summary>Server time in Unix seconds at the last time answer.</summary>
+    public int timeDate;
+    /// <summary>Whole seconds since start-up at the last time answer.</summary>
+    public int offsetTimeDate;
+    private bool isFlying;
     /// <summary>Raised when <see cref="IsFlying"/> changes.</summary>
     public event Action? OnIsFlyingUpdate;
+    public event Action? OnGetIsNeedHideStageEvent;
+    public int StageStatus;
+    public pt_scene_kill_winner_d714? playerPkResultData;
+    public int TimeCount { get; set; }
+    public int OfflineExp { get; set; }
+    public int OfflineBeforeLevel { get; set; }
+    public int WorldLevel { get; set; }
+    public List<item_list>? ItemList { get; set; }
+    public int curPlayerStage;
+    public readonly Dictionary<int, int> curPlayerUpTaskDataDic = new();
+    public event Action? OnGetPlayerUpEvent;
+    public event Action? OnGetPlayerStageEvent;
+    public event Action? OnGetWorldBuffEvent;
+    public int aliasLev;
+    public event Action? OnGetAliasLevDataEvent;
 
-    private bool isFlying;
+    /// <summary>
+    /// Movement reports of the hero and its companion waiting for the next tick. Each mover keeps its
+    /// newest report, so the companion's move never pushes out the hero's stop.
+    /// </summary>
+    public readonly MoveReportCache moveCatch = new();
+
+    /// <summary>Moves the top-level machine to its enter-dungeon state.</summary>
+    public static Action GoInitDungeon { get; set; } = () => GameCenter.instance?.GoInitDungeon();
+
+    public MainPlayerMng()
+    {
+        desPoint = Vector3.Zero;
+    }
+
+    public MainPlayerInfo? MainPlayerInfo => mainPlayerInfo;
+
+    public bool HasApplySubData { get; private set; }
 
     /// <summary>True from the server's order to load a scene until the scene has changed.</summary>
     public bool IsFlying
@@ -38,12 +173,18 @@ public class MainPlayerMng
         }
     }
 
-    /// <summary>Moves the top-level machine to its enter-dungeon state.</summary>
-    public static Action GoInitDungeon { get; set; } = () => GameCenter.instance?.GoInitDungeon();
-
-    public MainPlayerInfo? MainPlayerInfo => mainPlayerInfo;
-
-    public bool HasApplySubData { get; private set; }
+    /// <summary>The destination point; a point within 1e-5 of the held one is the same.</summary>
+    public Vector3 DesPoint
+    {
+        get => desPoint;
+        set
+        {
+            if (Vector3.DistanceSquared(desPoint, value) < 1e-10f)
+                return;
+            desPoint = value;
+            OnDesPointUpdate?.Invoke();
+        }
+    }
 
     /// <summary>
     /// The manager of the character whose data arrived. The same character again (a reconnect) keeps
@@ -69,64 +210,150 @@ public class MainPlayerMng
         return mng;
     }
 
-    /// <summary>Binds the character's data, makes the feature managers and opens the guide window.</summary>
+    /// <summary>Binds the character's data, registers the handlers, makes the feature managers and opens the guide window.</summary>
     public virtual void Init(MainPlayerInfo info)
     {
         mainPlayerInfo = info;
         HasApplySubData = false;
         IsFlying = false;
         MsgHander.Regist(0xB104, S2C_OnLoginInGame);
+        MsgHander.Regist(0xD204, S2C_CollectResult);
         MsgHander.Regist(0xD236, S2C_GetTimeResult);
-        info.OnBaseUpdate += MainPlayerHooks.OnBaseUpdate;
-
-        changeNameMng = ChangeNameMng.CreateNew();
-        GameCenter.changeNameMng = changeNameMng;
-        newbieGuideMng = NewbieGuideMng.CreateNew(this);
-        GameCenter.newbieGuideMng = newbieGuideMng;
-
+        MsgHander.Regist(0xE129, S2C_UpdateDesPoint);
+        MsgHander.Regist(0xD515, S2C_GetPlayerUpTaskInfo);
+        MsgHander.Regist(0xD516, S2C_GetPlayerUpStage);
+        MsgHander.Regist(0xD533, S2C_GetPlayerWorldBuff);
+        MsgHander.Regist(0xD273, S2C_GuaReward);
+        MsgHander.Regist(0xD704, S2C_GetAliasLevData);
+        MsgHander.Regist(0xD714, S2C_GetPlaerPkResult);
+        CreateFeatureManagers();
         GameCenter.uIMng?.GenGUI(GUIType.NEWBIEGUIDE, true);
+        info.OnBaseUpdate += MainPlayerHooks.OnBaseUpdate;
+    }
+
+    /// <summary>
+    /// Makes the feature managers in their fixed order; each is published on the root before the next
+    /// is made, so a manager's set-up finds the ones made before it.
+    /// </summary>
+    private void CreateFeatureManagers()
+    {
+        GameCenter.inventoryMng = inventoryMng = InventoryMng.CreateNew(this);
+        GameCenter.entourageMng = entourageMng = EntourageMng.CreateNew(this);
+        GameCenter.petMng = petMng = PetMng.CreateNew(this);
+        GameCenter.flyShoesMng = flyShoesMng = FlyShoesMng.CreateNew();
+        GameCenter.chapterMng = chapterMng = ChapterMng.CreateNew(this);
+        GameCenter.rebornMng = rebornMng = RebornMng.CreateNew(this);
+        GameCenter.mallMng = mallMng = MallMng.CreateNew(this);
+        GameCenter.guildMng = guildMng = GuildMng.CreateNew(this);
+        GameCenter.mountMng = mountMng = MountMng.CreateNew(this);
+        GameCenter.arenaMng = arenaMng = ArenaMng.CreateNew(this);
+        GameCenter.cosmeticMng = cosmeticMng = CosmeticMng.CreateNew(this);
+        GameCenter.artifactMng = artifactMng = ArtifactForgeMng.CreateNew(this);
+        GameCenter.heroExpeditionMng = heroExpeditionMng = HeroExpeditionMng.CreateNew(this);
+        GameCenter.taskMng = taskMng = TaskMng.CreateNew(this);
+        GameCenter.teamMng = teamMng = TeamMng.CreateNew();
+        GameCenter.beliefMng = beliefMng = BeliefMng.CreateNew(this);
+        GameCenter.changeLineMng = changeLineMng = ChangeLineMng.CreateNew(this);
+        GameCenter.chaosSetMng = chaosSetMng = ChaosSetMng.CreateNew(this);
+        GameCenter.openServiceMng = openServiceMng = OpenServiceMng.CreateNew(this);
+        GameCenter.newMyFriendMng = newMyFriendMng = NewMyFriendMng.CreateNew(this);
+        GameCenter.rankingMng = rankingMng = RankingMng.CreateNew(this);
+        GameCenter.masteryMng = masteryMng = MasteryMng.CreateNew(this);
+        GameCenter.angelSwordMng = angelSwordMng = AngelSwordMng.CreateNew();
+        GameCenter.marketMng = marketMng = MarketMng.CreateNew();
+        GameCenter.dailyTaskMng = dailyTaskMng = DailyTaskMng.CreateNew();
+        GameCenter.countDownMng = countDownMng = CountDownMng.CreateNew();
+        GameCenter.sevenTargetMng = sevenTargetMng = SevenTargetMng.CreateNew(this);
+        GameCenter.trialFarmMng = trialFarmMng = TrialFarmMng.CreateNew();
+        GameCenter.investmentMng = investmentMng = InvestmentMng.CreateNew(this);
+        GameCenter.thunderBossMng = thunderBossMng = ThunderBossMng.CreateNew();
+        GameCenter.dungeonMng = dungeonMng = DungeonMng.CreateNew(this);
+        GameCenter.settlementMng = settlementMng = SettlementMng.CreateNew();
+        GameCenter.battleFieldMng = battleFieldMng = BattleFieldMng.CreateNew(this);
+        GameCenter.commonRewardMng = commonRewardMng = CommonRewardMng.CreateNew(this);
+        GameCenter.randomChestMng = randomChestMng = RandomChestMng.CreateNew(this);
+        GameCenter.rechargeMng = rechargeMng = RechargeMng.CreateNew(this);
+        GameCenter.vipRechargeMng = vipRechargeMng = VipRechargeMng.CreateNew(this);
+        GameCenter.rechargeRewardMng = rechargeRewardMng = RechargeRewardMng.CreateNew(this);
+        GameCenter.gmActivityMng = gmActivityMng = GMActivityMng.CreateNew(this);
+        GameCenter.peakLevelMng = peakLevelMng = PeakLevelMng.CreateNew(this);
+        GameCenter.skillMng = skillMng = SkillMng.CreateNew(this);
+        GameCenter.gemMng = gemMng = GemMng.CreateNew(ref gemMng);
+        GameCenter.titleMng = titleMng = TitleMng.CreateNew(ref titleMng);
+        GameCenter.mailBoxMng = mailBoxMng = MailBoxMng.CreateNew();
+        GameCenter.ringsMng = ringsMng = RingsMng.CreateNew(this);
+        GameCenter.changeNameMng = changeNameMng = ChangeNameMng.CreateNew();
+        GameCenter.chatMng = chatMng = ChatMng.CreateNew();
+        GameCenter.fashionMng = fashionMng = FashionMng.CreateNew(this);
+        GameCenter.wingMng = wingMng = WingMng.CreateNew(this);
+        GameCenter.newDailySignMng = newDailySignMng = NewDailySignMng.CreateNew();
+        GameCenter.timeMng = timeMng = TimeMng.CreateNew();
+        GameCenter.achievementMng = achievementMng = AchievementMng.CreateNew();
+        GameCenter.treasureBookMng = treasureBookMng = TreasureBookMng.CreateNew(this);
+        GameCenter.newbieGuideMng = newbieGuideMng = NewbieGuideMng.CreateNew(this);
+        GameCenter.boxingClubMng = boxingClubMng = BoxingClubMng.CreateNew();
+        GameCenter.crossMapDeliverMng = crossMapDeliverMng = CrossMapDeliverMng.CreateNew();
+        GameCenter.starCraftMng = starCraftMng = StarCraftMng.CreateNew(this);
+        GameCenter.riftActMng = riftActMng = RiftActMng.CreateNew();
+        GameCenter.fieldWarMng = fieldWarMng = FieldWarMng.CreateNew(this);
+        GameCenter.guildWorldBossMng = guildWorldBossMng = GuildWorldBossMng.CreateNew(this);
+        GameCenter.astrolabeMng = astrolabeMng = AstrolabeMng.CreateNew(this);
+        GameCenter.godPlaceMng = godPlaceMng = GodPlaceMng.CreateNew(this);
     }
 
     /// <summary>Undoes what <see cref="Init"/> bound; the feature managers are re-initialised by the next one.</summary>
     public virtual void UnRegist()
     {
         MsgHander.UnRegist(0xB104, S2C_OnLoginInGame);
+        MsgHander.UnRegist(0xD204, S2C_CollectResult);
         MsgHander.UnRegist(0xD236, S2C_GetTimeResult);
+        MsgHander.UnRegist(0xE129, S2C_UpdateDesPoint);
+        MsgHander.UnRegist(0xD515, S2C_GetPlayerUpTaskInfo);
+        MsgHander.UnRegist(0xD516, S2C_GetPlayerUpStage);
+        MsgHander.UnRegist(0xD533, S2C_GetPlayerWorldBuff);
+        MsgHander.UnRegist(0xD273, S2C_GuaReward);
+        MsgHander.UnRegist(0xD704, S2C_GetAliasLevData);
+        MsgHander.UnRegist(0xD714, S2C_GetPlaerPkResult);
         if (mainPlayerInfo != null)
             mainPlayerInfo.OnBaseUpdate -= MainPlayerHooks.OnBaseUpdate;
+        IsFlying = false;
+        aliasLev = 0;
+        curPlayerStage = 0;
     }
 
     /// <summary>Tells listeners the manager was made from fresh player data.</summary>
     public static void RaiseCreateNew() => ClientContext.Current.Session.MainPlayerCreated?.Invoke();
 
-    /// <summary>Applies the sub data of the player data just received.</summary>
+    /// <summary>Asks the server for the data of the feature modules, once per character load.</summary>
     public virtual void ApplySubData()
     {
         HasApplySubData = true;
+        C2S_MoudleInitData();
     }
 
-    /// <summary>The server's order to load a scene, at login and every later scene change.</summary>
-    private void S2C_OnLoginInGame(Pt pt)
-    {
-        if (pt is not pt_req_load_scene_b104 msg)
-            return;
-        Client.world.ServerPosition.Check(msg.scene > int.MaxValue ? 0 : (int)msg.scene, ref msg.x, ref msg.y, ref msg.z, "scene load order");
-        IsFlying = true;
-        mainPlayerInfo?.EnterScene(msg);
-        GoInitDungeon();
-    }
+    // ---- requests ----
 
-    public const int ACTION_ASK_NOW_TIME = 42;
+    /// <summary>Asks the server to load the player's scene.</summary>
+    public void C2S_LoginInGame() => GameCenter.net.SendMsg(new pt_usr_enter_scene_b003());
 
-    /// <summary>Movement reports of the hero and its companion waiting for the next tick.</summary>
-    public readonly Client.world.MoveReportCache moveCatch = new();
+    public void C2S_MoudleInitData() => SendAction(ACTION_MOUDLE_INIT_DATA);
 
     /// <summary>Asks the server for its time.</summary>
-    public void C2S_AskNowTime() => GameCenter.net.SendMsg(new pt_action_d002 { action = ACTION_ASK_NOW_TIME });
+    public void C2S_AskNowTime() => SendAction(ACTION_ASK_NOW_TIME);
+
+    public void C2S_AskWorldBuffer() => SendAction(ACTION_ASK_WORLD_BUFFER);
+
+    public void C2S_ReqUpLev() => SendAction(ACTION_REQ_UP_LEV);
+
+    public void C2S_UpAliasLev() => SendAction(ACTION_UP_ALIAS_LEV);
+
+    private static void SendAction(int action) => GameCenter.net.SendMsg(new pt_action_d002 { action = action });
 
     /// <summary>Queues a movement report; nothing is sent before the next <see cref="C2S_TickMove"/>.</summary>
-    public void C2S_Move(ObjectType kind, ulong instanceId, System.Numerics.Vector3 position, IReadOnlyList<System.Numerics.Vector3>? path, bool isPathMove, int facing) =>
+    public void C2S_Move(ObjectType kind, ulong instanceId, Vector3 position, IReadOnlyList<Vector3>? path, bool isPathMove, int facing) =>
         moveCatch.Add((byte)kind, instanceId, position, path, isPathMove, facing);
+
+    public static point3 Vector2Point(Vector3 v) => new() { x = v.X, y = v.Y, z = v.Z };
 
     /// <summary>Sends the newest queued report of each mover and empties the queue.</summary>
     public void C2S_TickMove() => moveCatch.Tick(GameCenter.net.SendMsg);
@@ -140,8 +367,89 @@ public class MainPlayerMng
         GameCenter.net.SendMsg(new pt_gather_syn_point_d29c { x = x, z = z });
     }
 
-    /// <summary>Asks the server to load the player's scene.</summary>
-    public void C2S_LoginInGame() => GameCenter.net.SendMsg(new pt_usr_enter_scene_b003());
+    /// <summary>Reports where the hero stands, then touches the scene item and waits for the answer.</summary>
+    public void C2S_TouchSceneItem(ulong id)
+    {
+        var hero = GameCenter.curMainPlayer;
+        if (hero != null)
+        {
+            var p = hero.transform.position;
+            C2S_ApplyPosToServer(p.X, p.Z);
+        }
+        isWaitTouchSceneItemMsg = true;
+        startTouchTime = GameTime.time;
+        GameCenter.net.SendMsg(new pt_scene_item_c019 { target_id = unchecked((uint)id) });
+    }
+
+    /// <summary>A scene-item touch waits for its answer; the wait lapses after ten game seconds.</summary>
+    public bool IsWaitTouchSceneItemMsg
+    {
+        get
+        {
+            if (!isWaitTouchSceneItemMsg)
+                return false;
+            if (GameTime.time - startTouchTime >= TouchWaitSeconds)
+            {
+                isWaitTouchSceneItemMsg = false;
+                return false;
+            }
+            return true;
+        }
+    }
+
+    public void C2S_Jump() => GameCenter.net.SendMsg(new pt_req_jump_c01a());
+
+    /// <summary>Asks to fly to a fly point; the hero's route waits while the flight is pending.</summary>
+    public void C2S_Fly(int flyPointId)
+    {
+        if (mainPlayerInfo != null)
+            mainPlayerInfo.IsWaitingFly = true;
+        GameCenter.net.SendMsg(new pt_scene_fly_by_fly_point_c004 { fly_point_id = flyPointId });
+    }
+
+    // ---- the server clock ----
+
+    /// <summary>Whole real seconds since start-up.</summary>
+    private static int UpSeconds => (int)Math.Min(Math.Floor(GameTime.realtimeSinceStartupAsDouble), int.MaxValue);
+
+    /// <summary>Stores the server time just received; the clock runs on from it with real time.</summary>
+    public void SetServerTime(int seconds)
+    {
+        timeDate = seconds;
+        offsetTimeDate = UpSeconds;
+    }
+
+    /// <summary>Server time now, in Unix seconds.</summary>
+    public int CurTime => unchecked(timeDate + UpSeconds - offsetTimeDate);
+
+    /// <summary>The server time as a local date and time.</summary>
+    public DateTime TimeDate => TimeStamp.GetUinxTime(CurTime);
+
+    /// <summary>Hour and minute of the server time, without leading zeros.</summary>
+    public string TimeNow =>
+        TimeDate.Hour.ToString(CultureInfo.InvariantCulture) + ":" + TimeDate.Minute.ToString(CultureInfo.InvariantCulture);
+
+    // ---- handlers ----
+
+    /// <summary>The server's order to load a scene, at login and every later scene change.</summary>
+    private void S2C_OnLoginInGame(Pt pt)
+    {
+        if (pt is not pt_req_load_scene_b104 msg)
+            return;
+        ServerPosition.Check(msg.scene > int.MaxValue ? 0 : (int)msg.scene, ref msg.x, ref msg.y, ref msg.z, "scene load order");
+        IsFlying = true;
+        mainPlayerInfo?.EnterScene(msg);
+        GoInitDungeon();
+    }
+
+    private void S2C_CollectResult(Pt pt)
+    {
+        if (pt is not pt_progress_bar_end_d204 msg)
+            return;
+        if (mainPlayerInfo != null && msg.uid == mainPlayerInfo.ServerInstanceID)
+            mainPlayerInfo.EndCollect(unchecked((int)msg.target_id), msg.result != 0);
+        isWaitTouchSceneItemMsg = false;
+    }
 
     /// <summary>The server's answer to the time request.</summary>
     private void S2C_GetTimeResult(Pt pt)
@@ -150,13 +458,72 @@ public class MainPlayerMng
             SetServerTime(msg.time);
     }
 
-    /// <summary>Stores the server time just received.</summary>
-    public void SetServerTime(long seconds)
+    private void S2C_UpdateDesPoint(Pt pt)
     {
-        serverTime = seconds;
-        uptimeAtReceipt = (long)GameTime.realtimeSinceStartup;
+        if (pt is not pt_ret_guide_tag_point_e129 msg)
+            return;
+        DesPoint = new Vector3(msg.x, msg.y, msg.z);
+        StageStatus = unchecked((int)msg.status);
+        if (msg.stage_begin == 1)
+            LogicStageMng.Instance.StartNewStage();
+        OnGetIsNeedHideStageEvent?.Invoke();
     }
 
-    /// <summary>Server time now, in whole seconds.</summary>
-    public long CurTime => serverTime + (long)GameTime.realtimeSinceStartup - uptimeAtReceipt;
+    private void S2C_GetPlayerUpTaskInfo(Pt pt)
+    {
+        if (pt is not pt_usr_promotion_config_d515 msg)
+            return;
+        curPlayerUpTaskDataDic.Clear();
+        foreach (var c in msg.promotion_count_list ?? new())
+        {
+            if (c != null)
+                curPlayerUpTaskDataDic[unchecked((int)c.sort)] = unchecked((int)c.num);
+        }
+        OnGetPlayerUpEvent?.Invoke();
+    }
+
+    private void S2C_GetPlayerUpStage(Pt pt)
+    {
+        if (pt is not pt_usr_promotion_lev_d516 msg)
+            return;
+        curPlayerStage = unchecked((int)msg.usr_class);
+        mainPlayerInfo?.UpdatePlayerUpStage(curPlayerStage);
+        OnGetPlayerStageEvent?.Invoke();
+    }
+
+    private void S2C_GetPlayerWorldBuff(Pt pt)
+    {
+        if (pt is not pt_world_lev_info_d533 msg)
+            return;
+        WorldLevel = unchecked((int)msg.world_lev);
+        OnGetWorldBuffEvent?.Invoke();
+    }
+
+    private void S2C_GuaReward(Pt pt)
+    {
+        if (pt is not pt_hang_up_gains_d273 msg)
+            return;
+        TimeCount = unchecked((int)msg.count);
+        OfflineExp = unchecked((int)msg.exp);
+        OfflineBeforeLevel = unchecked((int)msg.lev);
+        ItemList = msg.items;
+        if (msg.exp != 0 && GameCenter.curGameStage is PlayGameStage)
+            GameCenter.uIMng?.SwitchToUI(GUIType.QuitGua, GUIType.NONE, true);
+    }
+
+    private void S2C_GetAliasLevData(Pt pt)
+    {
+        if (pt is not pt_alias_info_d704 msg)
+            return;
+        aliasLev = unchecked((int)msg.lev);
+        OnGetAliasLevDataEvent?.Invoke();
+    }
+
+    private void S2C_GetPlaerPkResult(Pt pt)
+    {
+        if (pt is not pt_scene_kill_winner_d714 msg)
+            return;
+        playerPkResultData = msg;
+        GameCenter.uIMng?.GenGUI(GUIType.MAINPLAERPKRESULTWND, true);
+    }
 }

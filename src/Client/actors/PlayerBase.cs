@@ -2,8 +2,7 @@ using System.Numerics;
 using Client.assets;
 using Client.config;
 using Client.features.boss;
-using Client.features.dungeon;
-using Client.features.reborn;
+using Client.features.quests;
 using Client.shell;
 using Client.ui;
 using Client.world;
@@ -269,7 +268,7 @@ public class PlayerBase : SmartActor
     {
         if (headTextCtrl == null || actorInfo is not { } info || GameCenter.curGameStage?.SceneType == SceneType.BATTLEFIELD)
             return;
-        headTextCtrl.SetLeaderTag(LeaderTag(info.CampLeaderID, info.Camp));
+        headTextCtrl.SetLeaderTag(LeaderTag((int)info.CampLeaderID, info.Camp));
     }
 
     public virtual void EquipUpdate(EquipSlot slot) => rendererCtrl?.EquipUpdate(slot);
@@ -281,13 +280,16 @@ public class PlayerBase : SmartActor
         if (IsActor)
             return;
         isCollecting = true;
-        if (animFSM != null && !string.IsNullOrEmpty(item.PlayerAnimName))
-            animFSM.Durative(item.PlayerAnimName, item.OpenTime, WrapMode.Loop, true);
-        if (headTextCtrl != null && item.OpenTime > 0)
-            headTextCtrl.SetProgress(item.OpenTime, item.OpenDescription, item.ActionPic);
+        var row = item.RefData;
+        string clip = row?.playerAction ?? "";
+        float openTime = row?.openTime ?? 0;
+        if (animFSM != null && !string.IsNullOrEmpty(clip))
+            animFSM.Durative(clip, openTime, WrapMode.Loop, true);
+        if (headTextCtrl != null && openTime > 0)
+            headTextCtrl.SetProgress(openTime, row?.actionIngDec ?? "", row?.actionPic ?? "");
     }
 
-    public void EndCollect(int sceneItemID, int result)
+    public void EndCollect(int sceneItemID, bool result)
     {
         if (IsActor)
             return;
@@ -369,13 +371,15 @@ public class PlayerBase : SmartActor
 
     public override void DestroySelf() => SceneObject.DestroyImmediate(sceneObject);
 
-    private bool IsHero => actorInfo != null && actorInfo.ServerInstanceID == GameCenter.mainPlayerMng?.MainPlayerInfo?.ServerInstanceID
-        && GameCenter.mainPlayerMng?.MainPlayerInfo != null;
+    /// <summary>The hero's data: the manager's, else the hero actor's.</summary>
+    private static MainPlayerInfo? HeroInfo => GameCenter.mainPlayerMng?.MainPlayerInfo ?? GameCenter.curMainPlayer?.actorInfo;
+
+    private bool IsHero => actorInfo != null && HeroInfo is { } hero && hero.ServerInstanceID == actorInfo.ServerInstanceID;
 
     private static SceneRef? HeroSceneRow()
     {
-        var info = GameCenter.mainPlayerMng?.MainPlayerInfo;
-        return info == null ? null : ConfigMng.IfLoaded("SceneConfig", c => c.GetSceneRef(info.SceneID), null);
+        var info = HeroInfo;
+        return info == null ? null : Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSceneRef(info.SceneID), null);
     }
 
     /// <summary>
@@ -386,7 +390,7 @@ public class PlayerBase : SmartActor
     {
         if (!IsHero || HeroSceneRow() is not { } scene)
             return;
-        if (scene.sort == SceneType.DUNGEONS && ConfigMng.IfLoaded("dungenConfig", c => c.GetDungeonSceneTypeRef(scene.id), null)?.dungeonsType == DungeonsType.NORMAL)
+        if (scene.sort == SceneType.DUNGEONS && Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetDungeonSceneTypeRef(scene.id), null)?.dungeonsType == DungeonsType.NORMAL)
         {
             CancelInvoke(RequitDungeonAfter2Times);
             Invoke(RequitDungeonAfter2Times, DungeonLeaveDelay);
@@ -400,8 +404,9 @@ public class PlayerBase : SmartActor
     {
         if (WorldBossMng.instance is { } boss)
             boss.isDeadInDungeonBoss = true;
-        DungeonMng.C2S_RequestQuitDG();
-        SettlementMng.NeedStongWnd = true;
+        GameCenter.dungeonMng?.C2S_RequestQuitDG();
+        if (GameCenter.settlementMng is { } settlement)
+            settlement.NeedStongWnd = true;
     }
 
     /// <summary>The hero's death animation ended: the revive flow learns where he lies.</summary>
@@ -410,8 +415,10 @@ public class PlayerBase : SmartActor
         if (!isShowing || fxCtrl == null || !IsHero || HeroSceneRow() is not { rebornUIEnable: 1 })
             return;
         var sector = curSector;
-        RebornMng.CurPlayerPos = new Vector3(sector?.c ?? 0, 0, sector?.r ?? 0);
-        RebornMng.RaisePlayDeadAniOver();
+        if (GameCenter.rebornMng is not { } reborn)
+            return;
+        reborn.CurPlayerPos = new Vector3(sector?.c ?? 0, 0, sector?.r ?? 0);
+        reborn.RaisePlayDeadAniOver();
     }
 
     /// <summary>

@@ -7,6 +7,8 @@ public sealed class FXRoot : Component
 {
     public const float MaxDelay = 10f;
 
+    /// <summary>Set on buff effects: true unless the buff is a skill-rune buff.</summary>
+    public bool isWorldMatrix;
     public bool isPlaying { get; private set; }
     /// <summary>The effect's particles start again from the beginning on the next play.</summary>
     public bool replayMarked { get; set; }
@@ -80,6 +82,15 @@ public sealed class FXRoot : Component
             e.playbackSpeed = speed;
             e.Play();
         }
+    }
+
+    /// <summary>Sets the pace of the effect (held within 0 to 10) on the root and its emitters as they play.</summary>
+    public void SetSpeed(float value)
+    {
+        speed = float.IsFinite(value) ? Math.Clamp(value, 0f, MaxDelay) : 1f;
+        float s = MathF.Max(speed, 0.00001f);
+        foreach (var e in sceneObject.GetComponentsInChildren<ParticleEmitter>(true))
+            e.playbackSpeed = s;
     }
 
     public void Stop()

@@ -45,12 +45,12 @@ public sealed class IEffects : SceneResource
     {
         foreach (var path in objList)
         {
-            if (load(path) is not SceneObject template) continue;
+            if (EffectTemplates.FromLoaded(load(path)) is not { } template) continue;
             PutCache(path, Ready(template));
         }
     }
 
-    protected override object? Prepare(string path, object loaded) => loaded is SceneObject so ? Ready(so) : null;
+    protected override object? Prepare(string path, object loaded) => EffectTemplates.FromLoaded(loaded) is { } so ? Ready(so) : null;
 
     public override T? LoadAndCache<T>(string name) where T : class
     {
@@ -60,7 +60,7 @@ public sealed class IEffects : SceneResource
         var scd = config(file) ?? throw new KeyNotFoundException(name);
         foreach (var m in scd.materialDataList) base.GetAssets<object>(PathOf(m + Constant.Ext_Material));
         foreach (var t in scd.textureDataList) base.GetAssets<object>(PathOf(t + Constant.Ext_Texture));
-        if (load(name) is not SceneObject template) return null;
+        if (EffectTemplates.FromLoaded(load(name)) is not { } template) return null;
         PutCache(name, Ready(template));
         return template as T;
     }

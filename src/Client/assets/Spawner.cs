@@ -22,13 +22,17 @@ public class Spawner : Component
     public bool Inited => inited;
 
     /// <summary>Loads an effect template by its short path ("FXEffect/e_c_005.object"); null when it cannot.</summary>
-    public Func<string, SceneObject?> effectLoader = path => ResUtil.Load(path) as SceneObject;
+    public Func<string, SceneObject?> effectLoader = EffectTemplates.LoadShort;
 
     /// <summary>Releases an effect template's short path once its pool is gone.</summary>
     public Action<string> effectReleaser = ResUtil.UnLoad;
 
     /// <summary>Loads the blob shadow template.</summary>
-    public Func<SceneObject?> shadowLoader = () => ResUtil.Load(Resource.Constant.Shadow + "/shadow" + Resource.Constant.Ext_Object) as SceneObject;
+    public Func<SceneObject?> shadowLoader = () =>
+        EffectTemplates.FromLoaded(ResUtil.Load(ResUtil.GetFullPath(true, Resource.Constant.Shadow, "shadow", Resource.Constant.Ext_Object))) ?? EffectTemplates.Shadow();
+
+    /// <summary>Makes the ground-area projector template.</summary>
+    public Func<SceneObject?> abilityProjectorLoader = EffectTemplates.AbilityProjector;
 
     public static string EffectPath(string effectName) => Resource.Constant.FXEffect + "/" + effectName + Resource.Constant.Ext_Object;
 
@@ -92,6 +96,7 @@ public class Spawner : Component
     {
         Standing<RingEffecter>("RingEffecterPoolCache", 1, () => effectLoader(EffectPath("e_c_005")));
         Standing<ShadowEffecter>("shadowPoolCache", 10, shadowLoader);
+        Standing<AbilityShadowEffecter>("abilityShadowPoolCache", 2, abilityProjectorLoader);
         Standing<AbilityDelayEffectCtrl>("abilityDelayEffectCtrlPoolCache", 5, () => Made<AbilityDelayEffectCtrl>("abilityDelayEffectCtrl"));
         inited = true;
     }
@@ -203,6 +208,27 @@ public class Spawner : Component
 
     public void DespawnRingEffecter(RingEffecter e) => e.OnDespawned();
 
+    /// <summary>A ground area at a world position.</summary>
+    public AbilityShadowEffecter SpawnAbilityShadowEffecter(Vector3 pos, float rotY, float wid, float length, AlertAreaType type, Vector4 color, float duration)
+    {
+        var e = PoolManager<AbilityShadowEffecter>.Request(pos);
+        e.OnSpawned(type, color, rotY, wid, length, duration);
+        return e;
+    }
+
+    /// <summary>A ground area under a parent, hanging 10 units above it.</summary>
+    public AbilityShadowEffecter SpawnAbilityShadowEffecter(Transform parent, float rotY, float wid, float length, AlertAreaType type, Vector4 color, float duration)
+    {
+        var e = PoolManager<AbilityShadowEffecter>.Request(Vector3.Zero);
+        e.transform.SetParent(parent, false);
+        e.transform.localPosition = new Vector3(0, 10, 0);
+        e.sceneObject.layer = parent.sceneObject.layer;
+        e.OnSpawned(type, color, rotY, wid, length, duration);
+        return e;
+    }
+
+    public void DespawnAbilityShadowEffecter(AbilityShadowEffecter e) => e.OnDespawned();
+
     /// <summary>Where a delayed skill effect shows: the offset turned by the user's yaw, from the user's position.</summary>
     public static Vector3 DelayEffectPosition(Vector3 diffPos, Transform user)
     {
@@ -227,15 +253,4 @@ public class Spawner : Component
     }
 
     public void DespawnAbilityDelayEffectCtrl(AbilityDelayEffectCtrl c) => c.OnDespawned();
-
-    /// <summary>A ground alert area at a point, turned about the vertical axis by rotY degrees.</summary>
-    public AbilityShadowEffecter SpawnAbilityShadowEffecter(int type, Vector3 pos, float rotY, float width, float length, Vector4 color, float duration)
-    {
-        var e = PoolManager<AbilityShadowEffecter>.Request(pos, Quaternion.CreateFromAxisAngle(Vector3.UnitY, rotY * MathF.PI / 180f), null);
-        e.Setup(type, width, length, color, duration);
-        e.OnSpawned();
-        return e;
-    }
-
-    public void DespawnAbilityShadowEffecter(AbilityShadowEffecter e) => e.OnDespawned();
 }

@@ -11,6 +11,8 @@ public sealed class AbilityInstance
     public readonly List<string> processAnimList = new();
     /// <summary>Effect resources of the performance, in order.</summary>
     public readonly List<string> processEffectList = new();
+    /// <summary>The cast's target transforms, in the order the server named the targets.</summary>
+    public readonly List<Engine.Transform> TargetTransforms = new();
 
     /// <summary>The first sound's resource, or "" without sounds.</summary>
     public string FirstSound => processSoundList.Count > 0 ? processSoundList[0].res ?? "" : "";

@@ -1,8 +1,13 @@
+using Client.shell;
+using Client.world;
 using Engine;
 
 namespace Client.combat;
 
-/// <summary>The camera manager on the root object.</summary>
+/// <summary>
+/// The camera manager on the root object. In the world it keeps a world camera that follows the hero
+/// and walks the hero where the ground is clicked; outside the world it leaves the cameras alone.
+/// </summary>
 public class CameraMng : Component
 {
     /// <summary>The main camera follows the player.</summary>
@@ -16,6 +21,11 @@ public class CameraMng : Component
     public SceneObject? mainCamera;
     /// <summary>Whether the world camera draws.</summary>
     public bool mainCameraActive { get; private set; } = true;
+
+    /// <summary>The follow on the world camera, once the world has one.</summary>
+    public WorldCamera? worldCamera { get; private set; }
+    /// <summary>The click-to-walk on the world camera, once the world has one.</summary>
+    public GroundClickWalk? groundClick { get; private set; }
 
     /// <summary>Switches the world camera, when there is one, and shows or hides its object.</summary>
     public void MainCameraActive(bool on)
@@ -31,5 +41,42 @@ public class CameraMng : Component
         if (!hasUICamera)
             return;
         uiClearsBlack = black;
+    }
+
+    protected override void Update()
+    {
+        if (GameCenter.curGameStage is not PlayGameStage)
+            return;
+        updateMainCamera = true;
+        EnsureWorldCamera();
+        if (worldCamera != null)
+        {
+            var hero = GameCenter.curMainPlayer;
+            worldCamera.target = hero != null && !hero.destroyed ? hero.transform : null;
+        }
+    }
+
+    /// <summary>
+    /// The world camera: the scene's own main camera when it has one, else a new one; it gets the
+    /// follow and the click-to-walk.
+    /// </summary>
+    public void EnsureWorldCamera()
+    {
+        if (mainCamera == null || mainCamera.destroyed)
+        {
+            worldCamera = null;
+            groundClick = null;
+            var existing = Camera.main;
+            mainCamera = existing != null && existing.targetTexture == null
+                ? existing.sceneObject
+                : WorldCamera.Create(LayerMng.normalViewMask).sceneObject;
+            mainCameraActive = mainCamera.activeSelf;
+        }
+        worldCamera ??= WorldCamera.Attach(mainCamera);
+        if (groundClick == null)
+        {
+            groundClick = mainCamera.GetComponent<GroundClickWalk>() ?? mainCamera.AddComponent<GroundClickWalk>();
+            groundClick.view = worldCamera.view;
+        }
     }
 }

@@ -76,7 +76,7 @@ public class PlayerAutoFightFSM : fsm.FSMBase
         }
         if (obj is not Actor actor)
             return false;
-        return ConfigMng.IfLoaded("RelationConfig", c => c.GetRelationType((int)hero.Camp, (int)actor.Camp, (int)sceneType), (int)RelationType.NO_ATTAK)
+        return Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetRelationType((int)hero.Camp, (int)actor.Camp, (int)sceneType), (int)RelationType.NO_ATTAK)
             != (int)RelationType.NO_ATTAK;
     }
 }

@@ -1,6 +1,8 @@
+using Client.assets;
 using System.Collections;
 using System.Numerics;
 using Client.actors;
+using Client.config;
 using Engine;
 
 namespace Client.login;
@@ -15,7 +17,7 @@ public sealed class CreatePlayerRendererCtrl : PlayerRendererCtrl
     public const string MophyProperty = ShapeModel.Mophy;
 
     /// <summary>Renderers of the hung weapons, by equipment slot, faded with the armour.</summary>
-    public readonly Dictionary<int, ShapeModel> weaponRdList = new();
+    public readonly Dictionary<EquipSlot, SceneObject> weaponRdList = new();
     public readonly List<ShapeModel> createRendererList = new();
     public float colorStartTime;
     public float colorLerpTime = 1.0f;
@@ -30,8 +32,16 @@ public sealed class CreatePlayerRendererCtrl : PlayerRendererCtrl
     protected override void Awake()
     {
         base.Awake();
-        OnCombineSuceess = InitColor;
-        OnHangSuceess = OnHangSucess;
+        OnCombineSuceess += InitColor;
+        OnHangSuceess += OnHangSucess;
+    }
+
+    /// <summary>Dresses the model; with nothing to load there is no merge to wait for, so it fades in at once.</summary>
+    public override void Init(ActorInfo? info, FXCtrl? fx)
+    {
+        base.Init(info, fx);
+        if (!ArmorDirty)
+            InitColor();
     }
 
     /// <summary>The create screen keeps its look whatever the render quality.</summary>
@@ -48,15 +58,29 @@ public sealed class CreatePlayerRendererCtrl : PlayerRendererCtrl
     private void SetArmourAlpha(float a)
     {
         armourAlpha = a;
-        skinnedMeshRenderer?.SetColor(TintColor, new Vector4(1, 1, 1, a));
+        GetComponent<ShapeModel>()?.SetColor(TintColor, new Vector4(1, 1, 1, a));
+        if (skinnedMeshRenderer != null)
+            foreach (var m in skinnedMeshRenderer.materials)
+                m?.SetColor(TintColor, new Vector4(1, 1, 1, a));
     }
 
     private void SetWeaponAlpha(float a)
     {
         weaponAlpha = a;
-        foreach (var r in weaponRdList.Values)
-            if (!r.destroyed)
-                r.SetColor(TintColor, new Vector4(1, 1, 1, a));
+        foreach (var obj in weaponRdList.Values)
+            if (!obj.destroyed)
+                SetTint(obj, a);
+    }
+
+    /// <summary>The tint alpha on every shape and material renderer of a hung model.</summary>
+    private static void SetTint(SceneObject obj, float a)
+    {
+        var tint = new Vector4(1, 1, 1, a);
+        foreach (var s in obj.GetComponentsInChildren<ShapeModel>(true))
+            s.SetColor(TintColor, tint);
+        foreach (var r in obj.GetComponentsInChildren<IMaterialRenderer>(true))
+            foreach (var m in r.materials)
+                m?.SetColor(TintColor, tint);
     }
 
     /// <summary>Fade-in once the armour is combined.</summary>
@@ -68,14 +92,12 @@ public sealed class CreatePlayerRendererCtrl : PlayerRendererCtrl
         StartFade(FadeIn(), "FadeIn");
     }
 
-    public void OnHangSucess(int slot)
+    public void OnHangSucess(EquipSlot slot)
     {
-        if (!weaponDictionary.TryGetValue(slot, out var obj))
+        if (weaponDictionary.GetValueOrDefault(slot) is not { } obj)
             return;
         StopFades();
-        var r = obj.GetComponent<ShapeModel>() ?? obj.GetComponentsInChildren<ShapeModel>().FirstOrDefault();
-        if (r != null)
-            weaponRdList[slot] = r;
+        weaponRdList[slot] = obj;
         SetAlpha(0f);
     }
 
@@ -85,11 +107,8 @@ public sealed class CreatePlayerRendererCtrl : PlayerRendererCtrl
         StopFades();
         weaponRdList.Clear();
         foreach (var (slot, obj) in weaponDictionary)
-        {
-            var r = obj.GetComponent<ShapeModel>();
-            if (r != null)
-                weaponRdList[slot] = r;
-        }
+            if (obj != null)
+                weaponRdList[slot] = obj;
         SetAlpha(1f);
         colorStartTime = GameTime.time;
         StartFade(FadeOut(), "FadeOut");

@@ -15,7 +15,7 @@ namespace Client.login;
 /// Before each screenshot it checks the game's state (the root's state, the stage, the open windows,
 /// the scene) and fails the road when they are not what that screen should show.
 /// </summary>
-public sealed class LoginScript : Component
+public class LoginScript : Component
 {
     public const string ObjectName = "LoginScript";
     /// <summary>Real seconds one step may wait before the road gives up.</summary>
@@ -38,7 +38,7 @@ public sealed class LoginScript : Component
     public bool done { get; private set; }
     public bool failed { get; private set; }
     public string failure { get; private set; } = "";
-    public string step { get; private set; } = "";
+    public string step { get; protected set; } = "";
     public ulong createdRoleId { get; private set; }
     public ulong enteredRoleId { get; private set; }
     public string createdName { get; private set; } = "";
@@ -53,7 +53,10 @@ public sealed class LoginScript : Component
     public string boxText { get; private set; } = "";
 
     /// <summary>Starts the road on its own object (kept across scene loads); shots go to the folder.</summary>
-    public static LoginScript Attach(string shotFolder)
+    public static LoginScript Attach(string shotFolder) => Attach<LoginScript>(shotFolder);
+
+    /// <summary>Starts a road of the given kind (the login road or one that goes on from it).</summary>
+    public static T Attach<T>(string shotFolder) where T : LoginScript, new()
     {
         if (Current != null && !Current.sceneObject.destroyed)
             SceneObject.Destroy(Current.sceneObject);
@@ -61,7 +64,7 @@ public sealed class LoginScript : Component
         LoginScenes.Install();
         var obj = new SceneObject(ObjectName);
         SceneObject.DontDestroyOnLoad(obj);
-        var s = obj.AddComponent<LoginScript>();
+        var s = obj.AddComponent<T>();
         s.shotFolder = shotFolder;
         Current = s;
         return s;
@@ -126,9 +129,18 @@ public sealed class LoginScript : Component
                 "the world stage shows the main player's scene (stage " + GameCenter.curGameStage?.SceneID + ", player " + info?.SceneID + ")"))
             yield break;
         yield return Shot("07-entered");
+        yield return AfterEntered();
+        if (failed)
+            yield break;
         step = "done";
         done = true;
         Log.Info("login script: done (" + (GameCenter.instance?.CurStateName ?? "") + ")");
+    }
+
+    /// <summary>What the road does once the game is entered; the login road ends there.</summary>
+    protected virtual IEnumerator AfterEntered()
+    {
+        yield break;
     }
 
     private IEnumerator LogIn(bool firstPass)
@@ -317,7 +329,7 @@ public sealed class LoginScript : Component
         yield return Wait(() => GameCenter.instance?.CurStateName == GameCenter.STATE_RUN_DUNGEON, what + " (world)");
     }
 
-    private IEnumerator Shot(string name)
+    protected IEnumerator Shot(string name)
     {
         for (int i = 0; i < settleFrames; i++)
             yield return null;
@@ -329,7 +341,7 @@ public sealed class LoginScript : Component
         yield return null;
     }
 
-    private IEnumerator Wait(Func<bool> cond, string what)
+    protected IEnumerator Wait(Func<bool> cond, string what)
     {
         long until = GameTime.MonotonicTicks + (long)(StepTimeout * 1e7);
         while (!cond())
@@ -344,7 +356,7 @@ public sealed class LoginScript : Component
     }
 
     /// <summary>The root's state, the stage and the open windows a screen should show; a miss fails the road.</summary>
-    private bool Expect(string screen, string state, Type? stage, params Type[] windows) => Expect(screen, [state], stage, windows);
+    protected bool Expect(string screen, string state, Type? stage, params Type[] windows) => Expect(screen, [state], stage, windows);
 
     private bool Expect(string screen, string[] states, Type? stage, params Type[] windows)
     {
@@ -363,7 +375,7 @@ public sealed class LoginScript : Component
         return true;
     }
 
-    private bool Check(string screen, bool ok, string what)
+    protected bool Check(string screen, bool ok, string what)
     {
         if (!ok)
         {
@@ -374,7 +386,7 @@ public sealed class LoginScript : Component
         return true;
     }
 
-    private void Fail(string why)
+    protected void Fail(string why)
     {
         failed = true;
         failure = why;

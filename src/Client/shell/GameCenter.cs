@@ -25,7 +25,7 @@ namespace Client.shell;
 /// The root of the client: holds every manager, runs the top-level state machine from start-up to
 /// play, and pumps the network once a frame (connection flag, dispatch, ping).
 /// </summary>
-public class GameCenter : Game
+public partial class GameCenter : Game
 {
     // ---- top-level events ----
     public const int EVENT_UPDATE_ASSET = 1001;

@@ -13,7 +13,7 @@ namespace Client.shell;
 /// What belongs to the character being played: its manager, the feature managers made for it, its
 /// actors and the player data the windows keep. A change of character or a logout replaces it whole.
 /// </summary>
-public sealed class PlayerScope
+public sealed partial class PlayerScope
 {
     public MainPlayerMng? mainPlayerMng;
     public ChangeNameMng? changeNameMng;
@@ -53,6 +53,8 @@ public sealed class PlayerScope
         Guard(() => mainPlayerMng?.UnRegist());
         Guard(() => changeNameMng?.UnRegist());
         Guard(() => newbieGuideMng?.UnRegist(mainPlayerMng));
+        foreach (var mng in featureMngs)
+            Guard(mng.UnRegist);
     }
 
     private static void Guard(Action a)

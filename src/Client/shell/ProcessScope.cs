@@ -16,6 +16,7 @@ public sealed class ProcessScope
 
     private ConfigMng? configMng;
     private BundleAssertPool? bundlePool;
+    private world.WorldQueryCaches? worldQueries;
 
     /// <summary>The table reader; a test may put its own.</summary>
     public ConfigMng ConfigMng
@@ -26,4 +27,7 @@ public sealed class ProcessScope
 
     /// <summary>The loaded NPC and monster model templates.</summary>
     public BundleAssertPool BundlePool => bundlePool ??= new BundleAssertPool();
+
+    /// <summary>The caches of the world queries (effect states, warning textures, the task atlas, two shaders).</summary>
+    public world.WorldQueryCaches WorldQueries => worldQueries ??= new world.WorldQueryCaches();
 }

@@ -1,3 +1,4 @@
+using Client.net;
 using Client.shell;
 
 namespace Client.world;
@@ -8,6 +9,9 @@ public class PlayGameStage : GameStage
     /// <summary>The stage's own event that leaves its reconnect state.</summary>
     public const int EVENT_EXIT_RECONNECT = 1003;
 
+    /// <summary>The stage's own event that enters its reconnect state.</summary>
+    public const int EVENT_RECONNECT = 1005;
+
     public int reconnectExits { get; private set; }
 
     public override void OnConnectStateChange(bool connected) => ConnectStateChange(connected);
@@ -15,6 +19,13 @@ public class PlayGameStage : GameStage
     /// <summary>A lost connection sends the stage to its reconnect state (built with the world stage).</summary>
     protected virtual void ConnectStateChange(bool connected)
     {
+        if (GameCenter.curGameStage is login.LoginStage { CurLoginState: login.LoginStage.EventType.PASS_WORD })
+            return;
+        if (GameCenter.loginMng is { IsServerBreakSocket: true })
+            return;
+        if (GameCenter.instance?.IsReConnecteding == true || NetCenter.Connected || GameCenter.messageMng == null)
+            return;
+        stateMachine?.Send(EVENT_RECONNECT);
     }
 
     /// <summary>Leaves the reconnect state.</summary>

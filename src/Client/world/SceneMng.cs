@@ -44,6 +44,8 @@ public class SceneMng : IReusableMng
     public event Action? OnGetEvent;
     public ulong playerUid;
     public static event Action<bool>? OnCleanAll;
+    /// <summary>One drop was added.</summary>
+    public static event Action<DropItemInfo>? OnDropItemEvent;
     public readonly FDictionary LoadNPCAssertDict = new();
 
     public int SceneID => sceneID;
@@ -205,5 +207,18 @@ public class SceneMng : IReusableMng
                 target.ChangeValue(p);
         }
         OnGetEvent?.Invoke();
+    }
+
+    /// <summary>Drops fell from an object: each is stored under its id and announced, then the list is.</summary>
+    public void S2C_AddDropItem(Pt pt)
+    {
+        if (pt is not pt_scene_drop_c011 msg)
+            return;
+        foreach (var d in msg.drop_list)
+        {
+            var info = new DropItemInfo(d, msg.oid);
+            dropItemDictionary[(ulong)d.id] = info;
+            OnDropItemEvent?.Invoke(info);
+        }
     }
 }

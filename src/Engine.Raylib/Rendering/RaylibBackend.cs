@@ -441,6 +441,18 @@ public sealed unsafe partial class RaylibBackend : IBackend
         return new MeshHandle(id);
     }
 
+    public void UpdateMesh(MeshHandle m, Vector3[] vertices, Vector3[] normals)
+    {
+        if (!_meshes.TryGetValue(m.id, out var mesh) || vertices == null || vertices.Length != mesh.VertexCount) return;
+        vertices.AsSpan().CopyTo(mesh.VerticesAs<Vector3>());
+        Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, vertices.Length * sizeof(Vector3), 0);
+        if (normals != null && normals.Length == vertices.Length && mesh.Normals != null)
+        {
+            normals.AsSpan().CopyTo(mesh.NormalsAs<Vector3>());
+            Raylib.UpdateMeshBuffer(mesh, 2, mesh.Normals, normals.Length * sizeof(Vector3), 0);
+        }
+    }
+
     public void UnloadMesh(MeshHandle m)
     {
         if (_meshes.Remove(m.id, out var mesh)) Raylib.UnloadMesh(mesh);

@@ -56,12 +56,84 @@ public sealed class ShapeModel : Component, IDrawable3D
     {
         colors[property] = value;
         Mat.SetColor(property, value);
+        if (Skin is { hasOwnMaterials: true } s)
+            foreach (var m in s.materials) m?.SetColor(property, value);
     }
 
     public void SetFloat(string property, float value)
     {
         floats[property] = value;
         Mat.SetFloat(property, value);
+        if (Skin is { hasOwnMaterials: true } s)
+            foreach (var m in s.materials) m?.SetFloat(property, value);
+    }
+
+    private SkinnedMeshRenderer? _skin;
+
+    /// <summary>The body renderer on this object, when it has one: it draws in place of the parts.</summary>
+    public SkinnedMeshRenderer? Skin => _skin is { destroyed: false } s ? s : _skin = GetComponent<SkinnedMeshRenderer>();
+
+    private Transform? skeleton;
+    private readonly Transform?[] boneNodes = new Transform?[ModelRig.BoneCount];
+
+    /// <summary>
+    /// The model's skeleton under a child of that name (made on first ask): one node per bone, named
+    /// as in <see cref="ModelDescription.Bones"/>, that follows the pose, and each named point as a
+    /// child of its bone's node, so what hangs on a point turns with its bone.
+    /// </summary>
+    public Transform Skeleton(string rootName)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(rootName);
+        if (skeleton is { } known && !known.sceneObject.destroyed && known.sceneObject.name == rootName) return known;
+        var root = transform.Find(rootName);
+        if (root == null)
+        {
+            var o = new SceneObject(rootName) { layer = sceneObject.layer };
+            o.transform.SetParent(transform, false);
+            root = o.transform;
+        }
+        for (int i = 0; i < ModelRig.BoneCount; i++)
+        {
+            var name = ModelDescription.Bones[i];
+            var node = root.Find(name);
+            if (node == null)
+            {
+                var o = new SceneObject(name) { layer = sceneObject.layer };
+                o.transform.SetParent(root, false);
+                node = o.transform;
+            }
+            boneNodes[i] = node;
+        }
+        foreach (var p in (description ?? Figure).points)
+        {
+            var bone = boneNodes[Math.Max(0, ModelRig.BoneIndex(p.bone))]!;
+            var node = bone.Find(p.name);
+            if (node == null)
+            {
+                var o = new SceneObject(p.name) { layer = sceneObject.layer };
+                o.transform.SetParent(bone, false);
+                node = o.transform;
+            }
+            node.localPosition = ModelDescription.Vec(p.at);
+        }
+        skeleton = root;
+        PoseSkeleton();
+        return root;
+    }
+
+    private void PoseSkeleton()
+    {
+        if (skeleton == null || skeleton.sceneObject.destroyed) return;
+        var d = description ?? Figure;
+        if (Animation is { } anim) ModelRig.Solve(d, anim.pose, bones);
+        else ModelRig.Solve(d, default, bones);
+        for (int i = 0; i < ModelRig.BoneCount; i++)
+        {
+            if (boneNodes[i] is not { } node || !Matrix4x4.Decompose(bones[i], out var s, out var r, out var t)) continue;
+            node.localScale = s;
+            node.localRotation = r;
+            node.localPosition = t;
+        }
     }
     /// <summary>The model's clips by name with their length in seconds.</summary>
     public Dictionary<string, float> clips = new(StringComparer.Ordinal)
@@ -233,6 +305,7 @@ public sealed class ShapeModel : Component, IDrawable3D
     protected override void LateUpdate()
     {
         base.LateUpdate();
+        PoseSkeleton();
         if (pointNodes.Count == 0 || Animation == null) return;
         var d = description ?? Figure;
         ModelRig.Solve(d, Animation.pose, bones);
@@ -271,13 +344,23 @@ public sealed class ShapeModel : Component, IDrawable3D
 
     public void Draw(IBackend b)
     {
+        var skin = Skin;
+        if (skin != null)
+        {
+            if (!skin.enabled) return;
+            if (skin.sharedMesh != null)
+            {
+                skin.Draw3D(b);
+                return;
+            }
+        }
         var d = description ?? Figure;
         var anim = Animation;
         if (anim != null) ModelRig.Solve(d, anim.pose, bones);
         else ModelRig.Solve(d, default, bones);
         var w = transform.localToWorldMatrix;
         byte a = (byte)(255 * Math.Clamp(alpha, 0f, 1f));
-        var mat = Mat;
+        var mat = skin?.DrawMaterial(0) ?? Mat;
         var box = MeshData.UnitBox.On(b);
         var ball = MeshData.UnitSphere.On(b);
         foreach (var part in d.parts)

@@ -151,6 +151,11 @@ public sealed class HeadlessBackend : IBackend
 
     public void UnloadMesh(MeshHandle m) { }
 
+    /// <summary>Vertex updates of uploaded meshes since the backend was made.</summary>
+    public int meshUpdates { get; private set; }
+
+    public void UpdateMesh(MeshHandle m, Vector3[] vertices, Vector3[] normals) => meshUpdates++;
+
     public RenderTextureHandle CreateRenderTexture(int w, int h)
     {
         if (w <= 0 || h <= 0) return default;

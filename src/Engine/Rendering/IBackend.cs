@@ -60,6 +60,8 @@ public interface IBackend
     /// <summary>Uploads a triangle mesh. normals, uvs and colours may be null; indices index vertices.</summary>
     MeshHandle CreateMesh(Vector3[] vertices, Vector3[]? normals, Vector2[]? uvs, Color32[]? colors, ushort[] indices);
     void UnloadMesh(MeshHandle m);
+    /// <summary>Replaces the positions and normals of an uploaded mesh (same vertex count as uploaded).</summary>
+    void UpdateMesh(MeshHandle m, Vector3[] vertices, Vector3[] normals);
     RenderTextureHandle CreateRenderTexture(int w, int h);
     void UnloadRenderTexture(RenderTextureHandle r);
     void BeginRenderTexture(RenderTextureHandle r);

@@ -23,6 +23,10 @@ public sealed class Material
     private readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, TextureSlot> _textures = new(StringComparer.Ordinal);
     private Shader _shader;
+    private static int _nextId;
+
+    /// <summary>Unique while the program runs.</summary>
+    public int instanceId { get; } = Interlocked.Increment(ref _nextId);
 
     private struct TextureSlot
     {
@@ -144,6 +148,7 @@ public sealed class Material
         var u = new ShaderUniforms
         {
             program = _shader.program,
+            shaderName = _shader.name,
             color = c,
             tint = GetColor(TintColorProperty),
             overlay = _colors.TryGetValue(OverlayColorProperty, out var o) ? o : Vector4.Zero,

@@ -1,8 +1,19 @@
 namespace Engine;
 
 /// <summary>Draws a mesh at its object with a material, for every camera that sees its layer.</summary>
-public sealed class MeshRenderer : Component, IDrawable3D
+public sealed class MeshRenderer : Component, IDrawable3D, IMaterialRenderer
 {
+    public bool castShadows { get; set; } = true;
+
+    /// <summary>The one material; this renderer's material is its own already.</summary>
+    public Material?[] sharedMaterials
+    {
+        get => [material];
+        set { if (value is { Length: > 0 } && value[0] is { } m) material = m; }
+    }
+
+    public Material?[] materials => [material];
+
     public MeshData? mesh;
     public Material material = new(ShaderRegistry.DefaultName);
     /// <summary>Multiplies the material's colour.</summary>

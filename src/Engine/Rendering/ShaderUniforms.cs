@@ -6,6 +6,8 @@ namespace Engine;
 public struct ShaderUniforms
 {
     public ShaderProgram program;
+    /// <summary>Name of the material's shader.</summary>
+    public string shaderName;
     /// <summary>"_Color" times the draw's own colour.</summary>
     public Vector4 color;
     /// <summary>"_TintColor": multiplies the lit colour (white: unchanged).</summary>

@@ -38,7 +38,8 @@ public sealed class FightRig : IDisposable
     public static T Dress<T>(SceneObject o, ActorInfo? info, Func<SceneObject, T> add) where T : SmartActor
     {
         o.AddComponent<ActorMoveFSM>();
-        o.AddComponent<FXCtrl>();
+        // effects arrive at once, as empty objects named after them
+        o.AddComponent<FXCtrl>().loadEffect = (name, done) => done(new SceneObject(name));
         o.AddComponent<HeadTextCtrl>();
         var model = new SceneObject("model");
         model.transform.SetParent(o.transform, false);

@@ -186,4 +186,73 @@ public sealed class MainPlayerInfoTests : IDisposable
         info.ChangeValue(new property { sort = 1, type = (uint)ActorPropertyTag.ATK, data = 62 });
         Assert.Equal([(210, 66), (101, 1)], heard);
     }
+
+    public static TheoryData<ulong, ulong, int, int> ExperienceSteps => new()
+    {
+        { 300, 5_000_000_300, int.MaxValue, int.MaxValue },        // a gain past 32 bits stays at the top, not wrapped into a loss
+        { 5_000_000_300, 300, int.MinValue, 300 },                 // a loss past 32 bits stays at the bottom
+        { 4_294_967_296, 4_294_967_306, 10, int.MaxValue },        // both past 32 bits: the true difference, not a truncated one
+        { 300, 250, -50, 250 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ExperienceSteps))]
+    public void Experience_differences_are_taken_in_64_bits_and_held_at_the_32_bit_ends(ulong before, ulong after, int diff, int value)
+    {
+        var message = Message();
+        message.exp = before;
+        var info = Watched(new MainPlayerInfo(message));
+        info.ChangeValue(Base(ActorBaseTag.Exp, 0, after));
+        Assert.Equal([$"base-diff 204 {diff} False", $"base 204 {value} False"], events);
+        Assert.Equal(after, info.CurExp);
+    }
+
+    [Fact]
+    public void A_level_up_onto_a_huge_experience_reports_the_whole_gain_held_at_the_top()
+    {
+        var info = Watched(new MainPlayerInfo(Message()));
+        info.ChangeValue(Base(ActorBaseTag.Level, 12));
+        info.ChangeValue(Base(ActorBaseTag.Exp, 0, 4_294_967_296)); // low 32 bits 0: a truncating sum would say 2200
+        Assert.Contains($"base-diff 204 {int.MaxValue} False", events);
+    }
+
+    [Fact]
+    public void Missing_level_rows_count_as_nothing_and_are_logged()
+    {
+        var errors = new List<string>();
+        Action<LogLevel, string, string?> capture = (l, m, _) => { if (l == LogLevel.Error) errors.Add(m); };
+        Log.Written += capture;
+        try
+        {
+            levels.Remove(11);
+            var info = new MainPlayerInfo(Message());
+            info.ChangeValue(Base(ActorBaseTag.Level, 12));
+            Assert.Equal(700, info.Accumulationexp); // only level 10's rest
+            info.ChangeValue(Base(ActorBaseTag.Level, 11));
+            Assert.Equal(0, info.MaxExp);
+            Assert.Equal(["playerExpConfig has no row for level 11", "playerExpConfig has no row for level 11"], errors);
+        }
+        finally
+        {
+            Log.Written -= capture;
+        }
+    }
+
+    [Theory]
+    [InlineData(3, 0, 1, 300, 600)]          // at the top level: the top row's rest
+    [InlineData(3, 0, 2, 300, 4600)]         // and the first peak level's whole row
+    [InlineData(2, 0, 1, 300, 1400)]         // below the top: the rest of level 2, then the whole top row
+    [InlineData(3, 1, 2, 100, 3900)]         // within the peak levels: the first row's rest
+    [InlineData(3, 2, 2, 100, 0)]
+    public void A_peak_level_rise_counts_the_normal_levels_left_then_the_peak_rows(int level, int oldPeak, int newPeak, ulong exp, long expected)
+    {
+        levels.Clear();
+        levels[1] = (500, 0, 0);
+        levels[2] = (800, 0, 0);
+        levels[3] = (900, 0, 0);
+        MainPlayerInfo.PeakLevelExp = p => p == 1 ? 4000 : null;
+        var message = Message();
+        message.level = (ushort)level;
+        Assert.Equal(expected, new MainPlayerInfo(message).AddAccumulationExpPeakLeavel(oldPeak, newPeak, exp));
+    }
 }

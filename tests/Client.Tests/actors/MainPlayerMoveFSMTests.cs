@@ -143,4 +143,51 @@ public sealed class MainPlayerMoveFSMTests : IDisposable
         w.Frames(1);
         Assert.Equal(ActorMoveFSM.EventType.PATHMOVE, hero.curEventType);
     }
+
+    [Fact]
+    public void Three_joystick_moves_within_one_throttle_window_give_one_report_with_a_non_locking_serial()
+    {
+        var hero = Hero(Vector3.Zero);
+        w.Frames(20);
+        hero.MoveTowards(new Vector3(0, 0, 1));
+        w.Frames(2);
+        hero.MoveTowards(new Vector3(1.5f, 0, 1)); // a sharp turn, but within 0.2 s of the report
+        w.Frames(2);
+        hero.MoveTowards(new Vector3(-1.5f, 0, 1));
+        var sent = Assert.Single(Tick());
+        Assert.InRange(sent.seq, 1000001u, 10000000u); // the serial travels in the frame head
+        Assert.Equal(new Vector3(0, 0, 1) * hero.curRealSpeed * hero.tickTime, new Vector3(Wire.Across(sent).point_list[1].x, 0, Wire.Across(sent).point_list[1].z));
+        Assert.Empty(Tick());
+    }
+
+    [Fact]
+    public void A_path_of_four_points_reaches_the_wire_as_four_points_in_order_with_the_facing()
+    {
+        var hero = Hero(Vector3.Zero);
+        var info = mng.MainPlayerInfo!;
+        info.RotationY = 233;
+        hero.transform.localEulerAngles = new Vector3(0, info.RotationY, 0); // a rotation about the vertical axis, from Euler angles
+        var path = new[] { new Vector3(1, 0, 0.5f), new Vector3(2, 0, 0), new Vector3(2, 0.25f, 1), new Vector3(3, 0, 1) };
+        hero.MoveTo(path, 0f, false);
+        var report = Wire.Across(Assert.Single(Tick()));
+        Assert.Equal(path.Select(p => (p.X, p.Y, p.Z)), report.point_list.Select(p => (p.x, p.y, p.z)));
+        Assert.Equal((77UL, (byte)ObjectType.Player, (byte)1, 233f), (report.oid, report.obj_sort, report.is_path_move, report.dir));
+    }
+
+    [Fact]
+    public void The_heros_stop_and_its_companions_move_in_one_tick_both_reach_the_wire()
+    {
+        var hero = Hero(new Vector3(4, 0, 5));
+        hero.MoveTo([new Vector3(8, 0, 5)], 0f, false);
+        Tick();
+        hero.StopMovingTo();
+        mng.C2S_Move(ObjectType.Entourage, 88, new Vector3(3, 0, 5), [new Vector3(3, 0, 5), new Vector3(6, 0, 5)], true, 90);
+        mng.C2S_Move(ObjectType.Entourage, 88, new Vector3(3.5f, 0, 5), null, false, 90); // the companion's newer report replaces its older one
+        var queued = Tick();
+        Assert.NotEqual(queued[0].seq, queued[1].seq);
+        var sent = queued.Select(Wire.Across).ToList();
+        Assert.Equal([(77UL, (byte)1, (byte)1), (88UL, (byte)7, (byte)0)], sent.Select(m => (m.oid, m.obj_sort, m.is_path_move)));
+        Assert.Equal((4f, 5f), (sent[0].point_list.Single().x, sent[0].point_list.Single().z));
+        Assert.Equal(3.5f, sent[1].point_list.Single().x);
+    }
 }

@@ -215,12 +215,12 @@ public sealed class SmartActorTests : IDisposable
         rig.Frames(1);
         Assert.Equal("durative", FightRig.AnimState(a));
         Assert.Equal("stun", a.animFSM!.curDurativeName);
-        Assert.Contains("fx_stun", a.fxCtrl!.BuffEffects);
+        Assert.True(a.fxCtrl!.buffDic["fx_stun"]!.activeSelf);
         Add(a, Buff(2, anim: "frozen", animLevel: 2));
         Assert.Equal("stun", a.animFSM.curDurativeName);
         Remove(a, 1);
         Assert.Equal("frozen", a.animFSM.curDurativeName);
-        Assert.DoesNotContain("fx_stun", a.fxCtrl.BuffEffects);
+        Assert.False(a.fxCtrl.buffDic["fx_stun"]!.activeSelf);
         Remove(a, 2);
         rig.Frames(2);
         Assert.Equal("idle", FightRig.AnimState(a));

@@ -13,6 +13,8 @@ public sealed class SampleTables : IDisposable
     private readonly string dir = Path.Combine(Path.GetTempPath(), "sample-tables-" + Guid.NewGuid().ToString("N"));
 
     public ProcessScope process { get; } = new();
+    /// <summary>The data folder the content is packed under.</summary>
+    public string root => dir;
 
     public SampleTables()
     {

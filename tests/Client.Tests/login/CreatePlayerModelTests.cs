@@ -1,3 +1,4 @@
+using Client.config;
 using Client.actors;
 using Client.combat;
 using Client.login;
@@ -119,8 +120,8 @@ public sealed class CreatePlayerModelTests : IDisposable
         var cp = Built(true);
         var ctrl = cp.rendererCtrl!;
         var weapon = ShapeModel.Build(cp.model!.transform, Color32.White);
-        ctrl.weaponDictionary[1] = weapon;
-        ctrl.OnHangSuceess!(1);
+        ctrl.weaponDictionary[(EquipSlot)1] = weapon;
+        ctrl.OnHangSucess((EquipSlot)1);
         var w = weapon.GetComponent<ShapeModel>()!;
         RunFor(0.5f);
         Assert.Equal(0f, Tint(w)); // a hung weapon leaves the model hidden until the next combine
@@ -166,16 +167,16 @@ public sealed class CreatePlayerModelTests : IDisposable
             weapon.AddComponent<ShapeModel>();
         }
         if (inMap)
-            ctrl.weaponDictionary[2] = weapon;
-        ctrl.OnHangSuceess!(2);
+            ctrl.weaponDictionary[(EquipSlot)2] = weapon;
+        ctrl.OnHangSucess((EquipSlot)2);
         Assert.Equal(inMap ? 0f : 1f, cp.alpha);
         if (!inMap)
         {
             Assert.Empty(ctrl.weaponRdList);
             return;
         }
-        Assert.Same(holder.GetComponent<ShapeModel>(), ctrl.weaponRdList[2]);
-        Assert.Equal(0f, Tint(ctrl.weaponRdList[2]));
+        Assert.Same(weapon, ctrl.weaponRdList[(EquipSlot)2]);
+        Assert.Equal(0f, Tint(holder.GetComponent<ShapeModel>()!));
     }
 
     [Fact]

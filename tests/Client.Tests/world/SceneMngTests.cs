@@ -89,13 +89,13 @@ public sealed class SceneMngTests : IDisposable
     }
 
     [Fact]
-    public void Reply_with_the_hero_manager_asks_the_time_before_the_limits_and_ends_the_flight()
+    public void Reply_with_the_hero_manager_asks_the_time_and_the_module_data_before_the_limits_and_ends_the_flight()
     {
         var mng = MainPlayerMng.CreateNew(new MainPlayerInfo { SceneID = 1001 });
         mng.IsFlying = true;
         var scene = GameCenter.sceneMng = SceneMng.CreateNew();
         scene.S2C_ChangeSceneBack(new pt_scene_info_b106 { scene = 1001 });
-        Assert.Equal(new[] { 42, 84 }, net.sent.OfType<pt_action_d002>().Select(a => a.action));
+        Assert.Equal(new[] { 42, MainPlayerMng.ACTION_MOUDLE_INIT_DATA, 84 }, net.sent.OfType<pt_action_d002>().Select(a => a.action));
         Assert.False(mng.IsFlying);
         Assert.True(mng.HasApplySubData);
     }

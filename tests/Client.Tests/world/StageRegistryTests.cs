@@ -82,7 +82,7 @@ public sealed class StageRegistryTests : IDisposable
     public void A_role_shown_again_while_its_last_model_fades_gets_the_id()
     {
         var table = new Client.config.PlayerConfigRefTable();
-        table.infoList.Add(new Client.config.PlayerConfig { id = 3, res_name = "ranger", display_res = "ranger_show" });
+        table.infoList.Add(new Client.config.PlayerConfig { id = 3, res_name = "ranger", display_res = "ranger_show", bone = "ranger_bone" });
         Resource.Config.root["PlayerCharConfig"] = table;
         try
         {

@@ -67,8 +67,7 @@ public class ActorInfo
         }
     }
 
-    /// <summary>The snapshot, made empty on first use when none came.</summary>
-    protected ActorData Data => serverData ??= new ActorData();
+    private ActorData Data => serverData ??= new ActorData();
 
     // ---- virtual operations ----
 
@@ -158,11 +157,11 @@ public class ActorInfo
 
     // ---- properties ----
 
-    public ulong ServerInstanceID { get => Data.serverInstanceID; protected set => Data.serverInstanceID = value; }
-    public uint Camp { get => Data.camp; protected set => Data.camp = value; }
+    public ulong ServerInstanceID => Data.serverInstanceID;
+    public uint Camp => Data.camp;
     public string CampName => ConfigMng.Instance.GetCampRef((int)Data.camp)?.campName ?? "";
-    public int Prof { get => Data.prof; protected set => Data.prof = value; }
-    /// <summary>Facing in whole degrees.</summary>
+    public int Prof => Data.prof;
+    /// <summary>Facing in whole degrees about the vertical axis.</summary>
     public int RotationY { get => Data.dir; set => Data.dir = value; }
     public bool IsHide => Data.isHide;
     public bool IsActor => isActor;
@@ -318,19 +317,19 @@ public class ActorInfo
         }
     }
 
-    /// <summary>The object's name; the kinds that have one store it.</summary>
+    /// <summary>The shown name; kinds without a stored name keep none.</summary>
     public virtual string Name { get => ""; set { } }
     public virtual string ActionIngSoundRes => "";
     public virtual string EndSoundRes => "";
     public virtual float NameHeight => 2f;
     public int MagicId => Data.magicId;
-    public int PlayerUpStage { get => Data.playerUpStage; protected set => Data.playerUpStage = value; }
+    public int PlayerUpStage => Data.playerUpStage;
     public int PlayerLevelUpLev => Data.playerActLevelUp;
     public int OtherCosShowID => Data.cosmeticID;
 
     // raise helpers for subclasses
     protected void RaiseEquipUpdate() => OnEquipUpdate?.Invoke();
-    protected void RaisePropertyUpdate(ActorPropertyTag tag, int value, bool fromAbility = false) => OnPropertyUpdate?.Invoke(tag, value, fromAbility);
+    protected void RaisePropertyUpdate(ActorPropertyTag tag, int value) => OnPropertyUpdate?.Invoke(tag, value, false);
     protected void RaiseBaseUpdate(ActorBaseTag tag, int value, bool fromAbility) => OnBaseUpdate?.Invoke(tag, value, fromAbility);
     protected void RaiseCampUpdate(uint camp) => OnCampUpdate?.Invoke(camp);
     protected void RaiseGuildNameUpdate(string name) => onGuildNameUpdate?.Invoke(name);

@@ -212,8 +212,8 @@ public class SmartActor : Actor
         {
             var pos = ActorMoveFSM.LineCast(instance.WarnningPos, !isDummy);
             pos.Y += 10f;
-            abilityShadowEffecter = GameCenter.spawner?.SpawnAbilityShadowEffecter(instance.WarnningType, pos,
-                instance.warnningDir, instance.WarnningWidth, instance.WarnningLength, abilityWarnningColor, instance.WarnningTime);
+            abilityShadowEffecter = GameCenter.spawner?.SpawnAbilityShadowEffecter(pos, instance.warnningDir, instance.WarnningWidth,
+                instance.WarnningLength, (AlertAreaType)instance.WarnningType, abilityWarnningColor, instance.WarnningTime);
         }
         if (instance.thisSkillMode is SkillMode.PARALLELSKILL or SkillMode.JOINTSKILL)
             return;

@@ -1,7 +1,12 @@
+using Client.shell;
+
 namespace Client.features.dungeon;
 
-/// <summary>The settlement of an instance: here, whether the get-stronger guide opens after the next scene load.</summary>
-public static class SettlementMng
+/// <summary>The manager of the instance settlements, made for each character; its data, messages and windows come with the feature itself.</summary>
+public class SettlementMng : PlayerFeatureMng
 {
-    public static bool NeedStongWnd { get; set; }
+    public static SettlementMng CreateNew() => Renew(GameCenter.settlementMng, null);
+
+    /// <summary>The get-stronger guide opens after the next scene load.</summary>
+    public bool NeedStongWnd { get; set; }
 }

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Client.assets;
+using Client.shell;
+using Engine;
+
+namespace Client.actors;
+
+/// <summary>
+/// What every kind of scene actor does alike: a placeholder of its kind registered in the current
+/// stage and placed from its record, and the one-time load of its model into that placeholder.
+/// </summary>
+internal static class KindActors
+{
+    /// <summary>A placeholder named after its kind and id, on the layer, registered and placed in the current stage.</summary>
+    public static T CreateDummy<T>(string kind, ulong id, string layer, Vector3 serverPos, int dir) where T : InteractiveObject, new()
+    {
+        var so = new SceneObject("Dummy " + kind + " [" + id + "]");
+        VedoEngineExtends.SetMaskLayer(so, Layers.NameToLayer(layer));
+        var actor = so.AddComponent<T>();
+        actor.id = id;
+        actor.MarkDummy(true);
+        var stage = GameCenter.curGameStage;
+        if (stage != null && stage.AddObject(actor))
+            stage.PlaceGameObjectFromServer(actor, serverPos.X, serverPos.Z, dir, 0);
+        return actor;
+    }
+
+    /// <summary>
+    /// Loads the model of a placeholder once and puts it under the placeholder, which then stands for
+    /// the real object; the callback gets the object. A real object is refused with a log line.
+    /// </summary>
+    public static void StartAsyncCreate<T>(T obj, Action<Action<SceneObject?, EResult>> load, Action<T>? callback) where T : InteractiveObject, new()
+    {
+        if (!obj.isDummy)
+        {
+            Log.Error("You can only start create other player in dummy: " + obj.id);
+            return;
+        }
+        if (obj.isDownloading)
+            return;
+        obj.isDownloading = true;
+        load((asset, res) =>
+        {
+            obj.isDownloading = false;
+            if (obj.destroyed || obj.sceneObject.destroyed)
+                return;
+            if (res == EResult.Success && asset != null)
+            {
+                var model = SceneObject.Instantiate(asset, obj.transform);
+                model.name = asset.name;
+                model.transform.localPosition = Vector3.Zero;
+                model.transform.localRotation = Quaternion.Identity;
+                obj.MarkDummy(false);
+                obj.Init();
+            }
+            else
+            {
+                Log.Warning("model of " + obj.name + " did not load: " + res);
+            }
+            callback?.Invoke(obj);
+        });
+    }
+
+    /// <summary>Shows a built object, or starts the model load of a placeholder.</summary>
+    public static void Display(InteractiveObject obj, Action startCreate)
+    {
+        if (obj.isDummy)
+            startCreate();
+        else
+            obj.sceneObject.SetActive(true);
+    }
+
+    /// <summary>Fills a record's snapshot from the fields every scene record carries.</summary>
+    public static void Fill(ActorInfo info, ulong id, int prof, uint camp, float dir, Vector3 pos)
+    {
+        var s = info.serverData ??= new ActorData();
+        s.serverInstanceID = id;
+        s.prof = prof;
+        s.camp = camp;
+        s.dir = float.IsFinite(dir) ? (int)dir : 0;
+        info.ServerPos = pos;
+    }
+
+    /// <summary>Fills the level and the current and full HP of a fighting record.</summary>
+    public static void FillLife(ActorData s, int level, uint hp, uint maxHp)
+    {
+        s.baseValueDic[ActorBaseTag.Level] = level;
+        s.baseValueDic[ActorBaseTag.CurHP] = (int)Math.Min(hp, int.MaxValue);
+        s.propertyValueDic[ActorPropertyTag.HPLIMIT] = (int)Math.Min(maxHp, int.MaxValue);
+    }
+}

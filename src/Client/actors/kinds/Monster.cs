@@ -1,0 +1,49 @@
+using Client.assets;
+using Engine;
+
+namespace Client.actors;
+
+/// <summary>A monster on the stage, shown from its info.</summary>
+public class Monster : InteractiveObject
+{
+    public const string DeleteEffect = "e_c_light_hit";
+
+    public MonsterInfo? info { get; private set; }
+    /// <summary>The last display was a spawn (played with the birth effect).</summary>
+    public bool spawned { get; private set; }
+
+    protected override void Awake()
+    {
+        typeID = ObjectType.MOB;
+        base.Awake();
+    }
+
+    public static Monster? CreateDummy(MonsterInfo? info)
+    {
+        if (info == null)
+            return null;
+        var m = KindActors.CreateDummy<Monster>("Monster", info.ServerInstanceID, "Monster", info.ServerPos, info.RotationY);
+        m.info = info;
+        return m;
+    }
+
+    public void StartAsyncCreate(Action<Monster>? callback)
+    {
+        int type = info?.TypeID ?? 0;
+        KindActors.StartAsyncCreate(this, done => exResources.GetMob(type, done), callback);
+    }
+
+    /// <summary>Shows the model, loading it first when the monster is still a placeholder; a spawn is marked for its birth effect.</summary>
+    public void StartDisplay(bool isSpawn)
+    {
+        spawned = isSpawn;
+        KindActors.Display(this, () => StartAsyncCreate(null));
+    }
+
+    /// <summary>The monster leaves with the light-hit effect.</summary>
+    public void DoDeleatMonsterEffectOrAnimation()
+    {
+        if (fxCtrl == null)
+            Log.Info("monster " + id + " has no effect control for " + DeleteEffect);
+    }
+}

@@ -1,0 +1,53 @@
+using Client.assets;
+using Client.config;
+using Client.shell;
+
+namespace Client.actors;
+
+/// <summary>Another player's companion on the stage.</summary>
+public class OtherEntourage : EntourageBase
+{
+    private OtherPlayer? ownerPlayer;
+    private bool ownerLooked;
+
+    /// <summary>The owning player on the stage, looked up once by the owner id.</summary>
+    public OtherPlayer? OwnerPlayer
+    {
+        get
+        {
+            if (!ownerLooked && info != null && GameCenter.curGameStage is { } stage)
+            {
+                ownerLooked = true;
+                ownerPlayer = stage.GetObject(ObjectType.Player, info.OwnerID) as OtherPlayer;
+            }
+            return ownerPlayer;
+        }
+    }
+
+    public override InteractiveObject? Owner => OwnerPlayer;
+
+    public override int Camp => OwnerPlayer?.info is { } owner ? unchecked((int)owner.Camp) : base.Camp;
+
+    public static OtherEntourage? CreateDummy(EntourageInfo? info)
+    {
+        if (info == null)
+            return null;
+        var e = KindActors.CreateDummy<OtherEntourage>("Entourage", info.ServerInstanceID, "Entourage", info.ServerPos, info.RotationY);
+        e.info = info;
+        return e;
+    }
+
+    public void StartAsyncCreate(Action<OtherEntourage>? callback)
+    {
+        int type = ConfigId;
+        var row = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEntourageRef(type), null);
+        string res = row?.res_name ?? "";
+        KindActors.StartAsyncCreate(this, done =>
+        {
+            if (res.Length == 0)
+                done(null, EResult.Failed);
+            else
+                exResources.GetEntourage(res, done);
+        }, callback);
+    }
+}

@@ -1,0 +1,17 @@
+namespace Client.actors;
+
+/// <summary>A pet in the scene, around its pet data.</summary>
+public class PetInfo : ActorInfo
+{
+    public PetMngData PetData { get; }
+    /// <summary>Server id of the pet's owner.</summary>
+    public ulong OwnerInstanceID => PetData.ownerId;
+
+    public PetInfo(PetMngData data) : base(new ActorData())
+    {
+        actorType = ObjectType.Pet;
+        PetData = data;
+        serverData!.serverInstanceID = data.serverId;
+        serverData.prof = data.prof;
+    }
+}

@@ -1,0 +1,20 @@
+using Client.shell;
+using Engine;
+
+namespace Client.assets;
+
+/// <summary>The skip button of a cut-scene: a click ends the cut-scene on the world stage.</summary>
+public sealed class CGSkipNew : Component
+{
+    public SceneObject? SkipBtn;
+
+    /// <summary>Ends the playing cut-scene; the world stage fills this in.</summary>
+    public static Action? exitCutScene => CutScenePlayer.Current is { } p ? p.ExitCutScene : null;
+
+    protected override void Start()
+    {
+        if (SkipBtn != null) ShellHooks.SetClick?.Invoke(SkipBtn, _ => OnClickSkip());
+    }
+
+    public void OnClickSkip() => exitCutScene?.Invoke();
+}

@@ -1,0 +1,13 @@
+using Client.shell;
+
+namespace Client.assets;
+
+/// <summary>The count of cut-scene content loads in flight; the stage starts the clip when it is 0.</summary>
+public static class CutSceneLoads
+{
+    public static int cutScenePendings
+    {
+        get => ClientContext.Current.Session.cutScenePendings;
+        set => ClientContext.Current.Session.cutScenePendings = Math.Max(0, value);
+    }
+}

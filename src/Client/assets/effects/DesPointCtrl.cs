@@ -1,0 +1,18 @@
+using System.Numerics;
+using Engine;
+
+namespace Client.assets;
+
+/// <summary>The destination marker: every frame it turns toward its destination on the ground plane.</summary>
+public sealed class DesPointCtrl : Component
+{
+    public Vector3 desPoint;
+
+    protected override void Update()
+    {
+        var d = desPoint - transform.position;
+        d.Y = 0;
+        if (d.LengthSquared() < 1e-6f) return;
+        transform.rotation = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(d.X, d.Z), 0, 0);
+    }
+}

@@ -1,0 +1,249 @@
+using Client.login;
+using Client.shell;
+using Engine;
+
+namespace Client.assets;
+
+/// <summary>
+/// The two audio channels: music, which loops the stage's tune or plays an inserted piece a number of
+/// times, and effects, which plays sounds once or over and over; plus the skill sound sequences.
+/// </summary>
+public sealed class SoundPlayer : Component
+{
+    public const float MusicOn = 0.5f;
+    public const float EffectsOn = 0.3f;
+    public const float DuplicateWindow = 2f;
+
+    public SoundLoader? mySoundLoader;
+    public bool musicChannelEnabled = true;
+    public bool effectsChannelEnabled = true;
+    public readonly Dictionary<string, float> SoundPlayTime = new(StringComparer.Ordinal);
+    public readonly List<List<SoundPlayTask>> soundTaskList = new();
+    public readonly List<List<SoundPlayTask>> completeList = new();
+    /// <summary>The clip the effects channel loops now, if any.</summary>
+    public SoundClip? loopingClip;
+    /// <summary>The music asked for last.</summary>
+    public string? curBGM;
+
+    private float musicVolume = MusicOn;
+    private float effectsVolume = EffectsOn;
+
+    private static SettingsMng? Settings => SystemSettingMng.Current;
+
+    /// <summary>The settings' music volume.</summary>
+    public float BgmVolume
+    {
+        get => Settings?.BGMVolume ?? musicVolume;
+        private set { musicVolume = value; if (Settings != null) Settings.BGMVolume = value; }
+    }
+
+    /// <summary>The settings' effects volume.</summary>
+    public float SoundVolume
+    {
+        get => Settings?.SoundEffectVolume ?? effectsVolume;
+        private set { effectsVolume = value; if (Settings != null) Settings.SoundEffectVolume = value; }
+    }
+
+    public void Init(SoundLoader loader)
+    {
+        mySoundLoader = loader;
+        SetCurBgmValue(Settings?.OpenMusic ?? true ? MusicOn : 0f, false);
+        SetCurSoundValue(Settings?.OpenSoundEffect ?? true ? EffectsOn : 0f, false);
+    }
+
+    // ---- volumes ----
+
+    public void SetCurBgmValue(float value, bool record)
+    {
+        value = Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, 1f);
+        BgmVolume = value;
+        if (value > 0)
+        {
+            musicChannelEnabled = true;
+            if (curBGM != null && Audio.currentMusic == null) StartMusic(curBGM, true);
+        }
+        else
+        {
+            Audio.StopMusic();
+            musicChannelEnabled = false;
+        }
+    }
+
+    public void SetCurSoundValue(float value, bool record)
+    {
+        value = Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, 1f);
+        SoundVolume = value;
+        if (value > 0) effectsChannelEnabled = true;
+        else
+        {
+            CancelRePlay();
+            effectsChannelEnabled = false;
+        }
+    }
+
+    public void SetCurAllVoiceValue(float value, bool record)
+    {
+        SetCurBgmValue(value, record);
+        SetCurSoundValue(value, record);
+    }
+
+    // ---- effects ----
+
+    /// <summary>Notes a clip as played now (the duplicate check reads it).</summary>
+    public void Stamp(string name) => SoundPlayTime[name] = GameTime.time;
+
+    public SoundClip? PlaySound(string? name, float volume, bool ignoreDuplicate, bool ignoreVolumeSetting, int playCount)
+    {
+        if (string.IsNullOrEmpty(name) || name == "0" || mySoundLoader == null) return null;
+        mySoundLoader.CheackAbove();
+        if (!mySoundLoader.mySoundClipCache.TryGetValue(name, out var clip) || clip == null)
+        {
+            var url = SoundLoader.GetAudioAssetPath(name);
+            if (url.Length == 0) return null;
+            mySoundLoader.RequestAsyncLoad(url, name, new AudioAutoPlayLoader(mySoundLoader, this, name)
+            {
+                fVol = volume, bIgnoreDuplicate = ignoreDuplicate, bIgnoreVolumeSetting = ignoreVolumeSetting, playCount = playCount,
+            });
+            return null;
+        }
+        PlayLoadedSound(clip, volume, ignoreDuplicate, ignoreVolumeSetting, playCount, name);
+        return clip;
+    }
+
+    public void PlayLoadedSound(SoundClip? clip, float volume, bool ignoreDuplicate, bool ignoreVolumeSetting, int playCount) =>
+        PlayLoadedSound(clip, volume, ignoreDuplicate, ignoreVolumeSetting, playCount, clip?.name);
+
+    private void PlayLoadedSound(SoundClip? clip, float volume, bool ignoreDuplicate, bool ignoreVolumeSetting, int playCount, string? key)
+    {
+        if (clip == null) return;
+        key ??= clip.name;
+        if (ignoreDuplicate)
+        {
+            if (SoundPlayTime.TryGetValue(key, out var last) && GameTime.time < last + DuplicateWindow) return;
+            SoundPlayTime[key] = GameTime.time;
+        }
+        if (!ignoreVolumeSetting) volume = Math.Clamp(SoundVolume, 0f, 1f);
+        if (volume == 0f) return;
+        if (playCount > 1)
+        {
+            CancelRePlay();
+            loopingClip = clip;
+            loopVolume = volume;
+            if (effectsChannelEnabled)
+            {
+                float len = MathF.Max(0.05f, ClipLength.Of(clip.data));
+                InvokeRepeating(PlayLoop, 0f, len);
+                Invoke(CancelRePlay, playCount * len);
+            }
+            return;
+        }
+        if (effectsChannelEnabled) Audio.PlaySound(clip.data, clip.fileType, volume);
+    }
+
+    private float loopVolume;
+
+    private void PlayLoop()
+    {
+        if (loopingClip != null && effectsChannelEnabled) Audio.PlaySound(loopingClip.data, loopingClip.fileType, loopVolume);
+    }
+
+    /// <summary>Stops the effects channel's looping clip.</summary>
+    public void CancelRePlay()
+    {
+        CancelInvoke(PlayLoop);
+        CancelInvoke(CancelRePlay);
+        loopingClip = null;
+    }
+
+    // ---- music ----
+
+    public void PlayBGM(string? name, int playCount)
+    {
+        if (string.IsNullOrEmpty(name)) return;
+        curBGM = name;
+        if (musicChannelEnabled && BgmVolume > 0)
+        {
+            float length = StartMusic(name, true);
+            if (playCount != 0 && length > 0) CancelInserBGNDelay(length * playCount);
+        }
+    }
+
+    /// <summary>Streams a music file at the music volume; its length in seconds (0 when it cannot play).</summary>
+    private float StartMusic(string name, bool loop)
+    {
+        var file = SoundLoader.PlayableFile(name);
+        if (file == null) return 0f;
+        Audio.musicVolume = Math.Clamp(BgmVolume, 0f, 1f);
+        Audio.PlayMusic(file, loop);
+        return ClipLength.OfFile(file);
+    }
+
+    /// <summary>The music of the current stage (a city plays the default tune here).</summary>
+    public void AutoPlayBGM() => PlayBGM(SoundMng.StageMusic(cityDefault: true), 0);
+
+    public void StopPlayBGM()
+    {
+        curBGM = null;
+        Audio.StopMusic();
+    }
+
+    public void InsertPlayBGM(string name) => InsertPlayBGM(name, 1);
+
+    public void InsertPlayBGM(string name, int count)
+    {
+        StopPlayBGM();
+        PlayBGM(name, count);
+    }
+
+    public void CancelInserBGNDelay(float seconds)
+    {
+        CancelInvoke(CancelInserBGN);
+        Invoke(CancelInserBGN, seconds);
+    }
+
+    public void CancelInserBGN()
+    {
+        CancelInvoke(CancelInserBGN);
+        StopPlayBGM();
+        AutoPlayBGM();
+    }
+
+    // ---- skill sound sequences ----
+
+    public void PlaySkillSoundList(IReadOnlyList<SkillSoundPair>? list)
+    {
+        if (list == null || list.Count == 0) return;
+        float now = GameTime.time;
+        soundTaskList.Add(list.Select(p => new SoundPlayTask(p, now)).ToList());
+    }
+
+    protected override void Update()
+    {
+        if (soundTaskList.Count == 0) return;
+        float now = GameTime.time;
+        foreach (var seq in soundTaskList)
+        {
+            if (seq.Count == 0) { completeList.Add(seq); continue; }
+            var first = seq[0];
+            if (!first.start)
+            {
+                Start(first, now);
+            }
+            else if (now - first.startTime >= first.holdTime)
+            {
+                seq.RemoveAt(0);
+                if (seq.Count > 0) Start(seq[0], now);
+            }
+            if (seq.Count == 0) completeList.Add(seq);
+        }
+        foreach (var done in completeList) soundTaskList.Remove(done);
+        completeList.Clear();
+    }
+
+    private void Start(SoundPlayTask t, float now)
+    {
+        PlaySound(t.res, 0.5f, false, false, 1);
+        t.startTime = now;
+        t.start = true;
+    }
+}

@@ -1,0 +1,9 @@
+using Client.shell;
+
+namespace Client.features.dungeon;
+
+/// <summary>The manager of the trials, made for each character; its data, messages and windows come with the feature itself.</summary>
+public class TrialFarmMng : PlayerFeatureMng
+{
+    public static TrialFarmMng CreateNew() => Renew(GameCenter.trialFarmMng, null);
+}

@@ -1,0 +1,10 @@
+using Client.actors;
+using Client.shell;
+
+namespace Client.features.guild;
+
+/// <summary>The manager of the guild bosses, made for each character; its data, messages and windows come with the feature itself.</summary>
+public class GuildWorldBossMng : PlayerFeatureMng
+{
+    public static GuildWorldBossMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.guildWorldBossMng, mng);
+}

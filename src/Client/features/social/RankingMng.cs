@@ -1,0 +1,10 @@
+using Client.actors;
+using Client.shell;
+
+namespace Client.features.social;
+
+/// <summary>The manager of the rankings, made for each character; its data, messages and windows come with the feature itself.</summary>
+public class RankingMng : PlayerFeatureMng
+{
+    public static RankingMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.rankingMng, mng);
+}

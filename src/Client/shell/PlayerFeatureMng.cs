@@ -1,0 +1,37 @@
+using Client.actors;
+
+namespace Client.shell;
+
+/// <summary>
+/// A feature manager made for the character being played. Making it again re-initialises the one the
+/// root holds (its unregister step, then its set-up); the first one is made, set up and kept in the
+/// player scope so that a change of character unbinds it.
+/// </summary>
+public abstract class PlayerFeatureMng
+{
+    /// <summary>The character's manager that made this one; null for managers made without it.</summary>
+    protected MainPlayerMng? mainPlayerMng;
+
+    /// <summary>Binds the manager to the character: message handlers and event subscriptions.</summary>
+    public virtual void Init(MainPlayerMng? owner) => mainPlayerMng = owner;
+
+    /// <summary>Undoes what <see cref="Init"/> bound.</summary>
+    public virtual void UnRegist()
+    {
+    }
+
+    /// <summary>The held manager re-initialised, or a new one set up and kept in the player scope.</summary>
+    protected static T Renew<T>(T? held, MainPlayerMng? owner) where T : PlayerFeatureMng, new()
+    {
+        if (held != null)
+        {
+            held.UnRegist();
+            held.Init(owner);
+            return held;
+        }
+        var mng = new T();
+        mng.Init(owner);
+        ClientContext.Current.Player.featureMngs.Add(mng);
+        return mng;
+    }
+}

@@ -1,0 +1,167 @@
+using System.Collections;
+using System.Numerics;
+using Client.actors;
+using Client.login;
+using Client.shell;
+using Engine;
+
+namespace Client.world;
+
+/// <summary>
+/// The world road for the window smoke test: the login road into the game, then the city itself: the
+/// scene entry confirmed, the world camera on the hero, a walk by a click on the ground, a look at the
+/// other players and at the monsters the server put around. Each step checks the game's state and
+/// takes a screenshot.
+/// </summary>
+public sealed class WorldRoadScript : LoginScript
+{
+    public const string ScriptName = "world-road";
+    /// <summary>The scene a new character enters: the city.</summary>
+    public const int CityScene = 1001;
+    /// <summary>How far ahead of the hero the click lands, in world units.</summary>
+    public const float WalkLength = 5f;
+    /// <summary>Real seconds a look waits for what the server sends.</summary>
+    public const float LookTimeout = 10f;
+
+    /// <summary>Where the hero stood before the click and where it stood after the walk.</summary>
+    public Vector3 walkFrom { get; private set; }
+    public Vector3 walkTo { get; private set; }
+    /// <summary>The scene's objects the server told of, by kind, as the looks counted them.</summary>
+    public int playersSeen { get; private set; }
+    public int monstersSeen { get; private set; }
+
+    protected override IEnumerator AfterEntered()
+    {
+        yield return City();
+        if (failed)
+            yield break;
+        yield return Walk();
+        if (failed)
+            yield break;
+        yield return Look("players", "10-players", () => (GameCenter.sceneMng?.opcInfoDictionary.Count ?? 0) > 0,
+            () => GameStageUtility.GetOtherPlayers(GameCenter.curGameStage).ConvertAll(p => (InteractiveObject)p), n => playersSeen = n);
+        if (failed)
+            yield break;
+        yield return Look("monsters", "11-monsters", () => (GameCenter.sceneMng?.mobInfoDictionary.Count ?? 0) > 0,
+            () => GameStageUtility.GetMobs(GameCenter.curGameStage).ConvertAll(m => (InteractiveObject)m), n => monstersSeen = n);
+        foreach (var c in checks)
+            Log.Info("world road: " + c);
+    }
+
+    private IEnumerator City()
+    {
+        step = "the city";
+        yield return Wait(() => GameCenter.curGameStage is DungeonStage && GameCenter.sceneMng?.EnterSucceed == true, "the scene entry to be confirmed");
+        if (failed)
+            yield break;
+        var stage = GameCenter.curGameStage!;
+        if (!Expect("city", GameCenter.STATE_RUN_DUNGEON, typeof(DungeonStage))
+            || !Check("city", stage.SceneID == CityScene && stage.SceneType == SceneType.CITY,
+                "the stage shows the city " + CityScene + " (scene " + stage.SceneID + ", type " + stage.SceneType + ")"))
+            yield break;
+        yield return Wait(() => GameCenter.cameraMng?.worldCamera?.view != null, "the world camera");
+        if (failed)
+            yield break;
+        var cam = GameCenter.cameraMng!.worldCamera!;
+        if (!Check("city", Camera.main == cam.view, "the world camera is the main camera"))
+            yield break;
+        var hero = GameCenter.curMainPlayer;
+        if (hero != null && !Check("city", cam.target == hero.transform, "the world camera follows the hero"))
+            yield break;
+        yield return Shot("08-city");
+    }
+
+    private IEnumerator Walk()
+    {
+        step = "walk by a click";
+        var mover = combat.GroundClickWalk.HeroMover();
+        var cam = GameCenter.cameraMng?.worldCamera;
+        var click = GameCenter.cameraMng?.groundClick;
+        if (mover == null || cam?.view == null || click == null)
+        {
+            // without a hero in the world there is nothing to walk yet
+            checks.Add("walk: no hero actor in the world yet, nothing walked");
+            yield return Shot("09-walk");
+            yield break;
+        }
+        walkFrom = mover.transform.position;
+        var target = OpenSpotAhead(walkFrom, mover.transform.forward, cam.view);
+        if (!Check("walk", target != null, "an open spot on screen " + WalkLength + " units from the hero"))
+            yield break;
+        var ahead = target!.Value;
+        var screen = cam.view.WorldToScreenPoint(ahead);
+        int walksBefore = click.walks;
+        Input.SimulateClick(new Vector2(screen.X, screen.Y));
+        yield return Wait(() => click.walks > walksBefore, "the click to start a walk");
+        if (failed)
+            yield break;
+        yield return Wait(() => !mover.movingTo, "the walk to end");
+        if (failed)
+            yield break;
+        walkTo = mover.transform.position;
+        var ground = click.lastGround ?? ahead;
+        if (!Check("walk", Vector3.Distance(walkFrom, walkTo) > 1f, "the hero moved (" + walkFrom + " to " + walkTo + ")")
+            || !Check("walk", Horizontal(walkTo - ground).Length() < 0.5f, "the hero stands where the ground was clicked (" + ground + ")")
+            || !Check("walk", cam.target == mover.transform && Horizontal(cam.transform.position - walkTo).Length() < cam.distance,
+                "the camera came along"))
+            yield break;
+        yield return Shot("09-walk");
+    }
+
+    private static Vector3 Horizontal(Vector3 v) => new(v.X, 0, v.Z);
+
+    /// <summary>
+    /// A ground point the hero can walk to in a straight line, on screen, tried in eight directions from
+    /// the facing round; null when there is none.
+    /// </summary>
+    private static Vector3? OpenSpotAhead(Vector3 from, Vector3 facing, Camera view)
+    {
+        float start = MathF.Atan2(facing.X, facing.Z);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = start + i * MathF.PI / 4f;
+            var spot = from + new Vector3(MathF.Sin(a), 0, MathF.Cos(a)) * WalkLength;
+            var ground = GameCenter.curGameStage?.LineCast(spot + new Vector3(0, GameStage.LineCastReach, 0), spot - new Vector3(0, GameStage.LineCastReach, 0));
+            if (ground == null)
+                continue;
+            var path = GameStageUtility.StartPath(from, ground.Value, GameStageUtility.SampleDistance);
+            if (path == null || Horizontal(path[^1] - ground.Value).Length() > 0.1f)
+                continue;
+            var screen = view.WorldToScreenPoint(ground.Value);
+            if (screen.Z > 0 && screen.X > 0 && screen.Y > 0 && screen.X < view.pixelWidth && screen.Y < view.pixelHeight)
+                return ground;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Waits for the scene model to hear of objects of a kind, then turns the camera to the nearest
+    /// registered one (when the stage has built any) and takes the shot.
+    /// </summary>
+    private IEnumerator Look(string what, string shot, Func<bool> told, Func<List<InteractiveObject>> registered, Action<int> seen)
+    {
+        step = "look at the " + what;
+        long until = GameTime.MonotonicTicks + (long)(LookTimeout * 1e7);
+        while (!told() && GameTime.MonotonicTicks < until)
+            yield return null;
+        if (told())
+            checks.Add(what + ": the scene model holds the " + what + " the server sent");
+        else
+            checks.Add(what + ": the scene model holds none yet");
+        var objects = registered();
+        seen(objects.Count);
+        var cam = GameCenter.cameraMng?.worldCamera;
+        if (objects.Count > 0 && cam != null)
+        {
+            var from = cam.target?.position ?? cam.transform.position;
+            var nearest = objects.OrderBy(o => Vector3.DistanceSquared(from, o.transform.position)).First();
+            var way = nearest.transform.position - from;
+            if (way.LengthSquared() > 0.01f)
+                cam.yaw = MathF.Atan2(way.X, way.Z) * 180f / MathF.PI;
+            checks.Add(what + ": " + objects.Count + " registered on the stage, the camera turned to " + nearest.name);
+        }
+        else
+            checks.Add(what + ": none registered on the stage yet");
+        yield return Shot(shot);
+    }
+}

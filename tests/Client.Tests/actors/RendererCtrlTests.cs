@@ -1,0 +1,148 @@
+using System.Numerics;
+using Client.actors;
+using Client.config;
+using Client.shell;
+using Engine;
+
+namespace Client.Tests.actors;
+
+/// <summary>Show, the hit flash, the custom tint, the stone look and the render quality, read from what the headless backend was handed.</summary>
+public sealed class RendererCtrlTests : IDisposable
+{
+    private readonly DressWorld w = new();
+    private readonly FakeLoader loader = new();
+
+    public void Dispose() => w.Dispose();
+
+    private IReadOnlyList<ShaderUniforms> Draw()
+    {
+        w.Frames(1);
+        return w.backend.frameUniforms;
+    }
+
+    /// <summary>A hero whose body is merged from a plain piece and a flowing-light piece.</summary>
+    private SmartActorRendererCtrl Dressed()
+    {
+        var ctrl = DressWorld.Actor<SmartActorRendererCtrl>(loader);
+        var glow = DressWorld.Piece("cape", "upperBody");
+        glow.GetComponent<SkinnedMeshRenderer>()!.sharedMaterials[0]!.shader = ShaderRegistry.Instance.Find(ActorRendererCtrl.FlowShaderName)!;
+        ctrl.EquipArmor(EquipSlot.body, "Item/armor/mail.assetbundle", "");
+        ctrl.EquipArmor(EquipSlot.sarmor, "Item/armor/cape.assetbundle", "");
+        loader.Complete(0, DressWorld.Piece("mail", "upperBody", "armL", "armR"));
+        loader.Complete(1, glow);
+        w.Frames(2);
+        return ctrl;
+    }
+
+    [Fact]
+    public void Show_reports_a_change_only_when_there_is_one_or_it_is_forced()
+    {
+        var ctrl = DressWorld.Actor<SmartActorRendererCtrl>(loader);
+        Assert.True(ctrl.Show(true, false));
+        Assert.False(ctrl.Show(true, false));
+        Assert.True(ctrl.Show(true, true));
+        Assert.NotEmpty(Draw());
+        Assert.True(ctrl.Show(false, false));
+        Assert.Empty(Draw());
+    }
+
+    [Fact]
+    public void A_blink_peaks_early_then_resets_the_materials_once_its_time_is_past()
+    {
+        var ctrl = Dressed();
+        var strengths = new List<float>();
+        ctrl.Blink(ActorRendererCtrl.custumColorShader, Vector4.Zero, 1f);
+        for (int f = 0; f < 40; f++)
+        {
+            var u = Draw();
+            strengths.Add(u[0].blink);
+        }
+        int peak = strengths.IndexOf(strengths.Max());
+        Assert.InRange(strengths.Max(), 0.95f, 1f);
+        Assert.InRange(peak * DressWorld.Frame, 0.05f, 0.2f);
+        Assert.InRange(strengths[9], 0.1f, 0.45f); // fading at 0.3 s
+        Assert.True(strengths[20] < strengths[9]);
+        // after the second the flash is gone and the merged look is back
+        var after = Draw();
+        Assert.All(after, u => Assert.Equal(0f, u.blink));
+        Assert.Equal("Character", after[0].shaderName);
+    }
+
+    [Fact]
+    public void The_custom_tint_sticks_through_a_blink_and_spares_the_flowing_light_shader()
+    {
+        var ctrl = Dressed();
+        var red = new Vector4(1, 0, 0, 0.5f);
+        ctrl.SetCustumColor(red);
+        var firstOriginals = ctrl.originalMaterials;
+        ctrl.SetCustumColor(red);
+        Assert.Same(firstOriginals, ctrl.originalMaterials);
+        var u = Draw().Take(2).ToList();
+        Assert.All(u, x => Assert.Equal(red, x.overlay));
+        Assert.Equal(ActorRendererCtrl.CustumColorShaderName, u[0].shaderName);
+        Assert.Equal(ActorRendererCtrl.FlowShaderName, u[1].shaderName); // the flowing light keeps its shader
+
+        ctrl.Blink(ActorRendererCtrl.custumColorShader, Vector4.Zero, 0.2f);
+        w.Frames(12);
+        Assert.All(Draw().Take(2), x => Assert.Equal(red, x.overlay));
+    }
+
+    [Fact]
+    public void An_untinted_body_comes_back_from_a_blink_in_its_own_colours()
+    {
+        var ctrl = Dressed();
+        ctrl.Blink(ActorRendererCtrl.custumColorShader, Vector4.Zero, 0.2f);
+        w.Frames(12);
+        Assert.All(Draw().Take(2), x => Assert.Equal(Vector4.Zero, x.overlay));
+    }
+
+    [Fact]
+    public void The_stone_look_tints_body_and_weapons_but_not_flowing_light_or_glow()
+    {
+        var ctrl = Dressed();
+        var sword = DressWorld.Piece("sword", "root");
+        var gem = DressWorld.Piece("gem", "root");
+        gem.GetComponent<SkinnedMeshRenderer>()!.sharedMaterials[0]!.name = "gem_glow";
+        ctrl.weaponDictionary[EquipSlot.special] = gem;
+        ctrl.weaponDictionary[EquipSlot.weapon] = sword;
+        var grey = new Vector4(0.5f, 0.5f, 0.5f, 1);
+        ctrl.Fossil(grey);
+        var body = ctrl.skinnedMeshRenderer!.materials;
+        Assert.Equal(grey, body[0]!.GetColor(Material.TintColorProperty));
+        Assert.Equal(ActorRendererCtrl.FossilShaderName, body[0]!.shader.name);
+        Assert.False(body[1]!.TryGetColor(Material.TintColorProperty, out _));
+        Assert.Equal(ActorRendererCtrl.FlowShaderName, body[1]!.shader.name);
+        Assert.Equal("Character", gem.GetComponent<SkinnedMeshRenderer>()!.materials[0]!.shader.name);
+        var blade = sword.GetComponent<SkinnedMeshRenderer>()!.materials[0]!;
+        Assert.Equal(grey, blade.GetColor(Material.TintColorProperty));
+        Assert.Equal(ActorRendererCtrl.FossilShaderName, blade.shader.name);
+    }
+
+    [Theory]
+    [InlineData(SettingsMng.RendererQuality.LOW, ActorRendererCtrl.LowShaderName)]
+    [InlineData(SettingsMng.RendererQuality.MID, ActorRendererCtrl.MidShaderName)]
+    [InlineData(SettingsMng.RendererQuality.HIGHT, ActorRendererCtrl.HighShaderName)]
+    public void The_body_always_takes_the_high_shader_and_the_weapons_that_of_the_quality(SettingsMng.RendererQuality q, string weaponShader)
+    {
+        var ctrl = Dressed();
+        var sword = DressWorld.Piece("sword", "root");
+        var wing = DressWorld.Piece("wing", "root");
+        ctrl.weaponDictionary[EquipSlot.weapon] = sword;
+        ctrl.weaponDictionary[EquipSlot.wing] = wing;
+        ctrl.OnUpdateRenderQuality((int)q);
+        var u = Draw();
+        Assert.Equal(ActorRendererCtrl.HighShaderName, u[0].shaderName);
+        Assert.Equal(weaponShader, sword.GetComponent<SkinnedMeshRenderer>()!.materials[0]!.shader.name);
+        Assert.Equal("Character", wing.GetComponent<SkinnedMeshRenderer>()!.DrawMaterial(0)!.shader.name);
+    }
+
+    [Fact]
+    public void An_undressed_figure_flashes_through_the_body_renderer_standing_for_it()
+    {
+        var ctrl = DressWorld.Actor<SmartActorRendererCtrl>(loader);
+        ctrl.SetBlinkColor(0.75f);
+        var u = Draw();
+        Assert.Equal(6, u.Count); // the figure's six parts
+        Assert.All(u, x => Assert.Equal(0.75f, x.blink));
+    }
+}

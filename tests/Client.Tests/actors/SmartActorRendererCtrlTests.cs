@@ -1,0 +1,163 @@
+using Client.actors;
+using Client.assets;
+using Client.config;
+using Client.Tests.config;
+using Client.ui;
+using Engine;
+
+namespace Client.Tests.actors;
+
+/// <summary>Dressing an actor: loads per slot, one rebuild per batch, stale loads dropped, hanging models, and a hero dressed from the item table.</summary>
+public sealed class SmartActorRendererCtrlTests : IDisposable, IClassFixture<SampleTables>
+{
+    private readonly SampleTables tables;
+    private readonly DressWorld w;
+    private readonly FakeLoader loader = new();
+
+    public SmartActorRendererCtrlTests(SampleTables tables)
+    {
+        this.tables = tables;
+        w = new DressWorld(tables.process);
+    }
+
+    public void Dispose() => w.Dispose();
+
+    [Fact]
+    public void Pieces_asked_in_one_frame_and_done_in_different_frames_rebuild_once_after_the_last()
+    {
+        var ctrl = DressWorld.Actor<SmartActorRendererCtrl>(loader);
+        int combines = 0;
+        ctrl.OnCombineSuceess += () => combines++;
+        ctrl.EquipArmor(EquipSlot.head, "Item/armor/a.assetbundle", "");
+        ctrl.EquipArmor(EquipSlot.body, "Item/armor/b.assetbundle", "");
+        Assert.Equal(2, ctrl.PendingArmors);
+
+        loader.Complete(0, DressWorld.Piece("a", "head"));
+        w.Frames(3);
+        Assert.Equal(0, combines);
+        Assert.True(ctrl.ArmorDirty);
+
+        loader.Complete(1, DressWorld.Piece("b", "upperBody", "armL"));
+        w.Frames(3);
+        Assert.Equal(1, combines);
+        Assert.Equal(0, ctrl.PendingArmors);
+        Assert.False(ctrl.ArmorDirty);
+        var body = ctrl.skinnedMeshRenderer!;
+        Assert.Equal(2, body.sharedMesh!.subMeshCount);
+        Assert.Equal(2, body.sharedMaterials.Length);
+        Assert.Empty(w.errors);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_slot_asked_again_shows_only_its_latest_piece_and_the_count_stays_sound(bool oldFirst)
+    {
+        var ctrl = DressWorld.Actor<SmartActorRendererCtrl>(loader);
+        int combines = 0;
+        ctrl.OnCombineSuceess += () => combines++;
+        var stale = DressWorld.Piece("old", "head");
+        var latest = DressWorld.Piece("new", "head", "upperBody");
+        ctrl.EquipArmor(EquipSlot.head, "Item/armor/old.assetbundle", "");
+        ctrl.EquipArmor(EquipSlot.head, "Item/armor/new.assetbundle", "");
+        Assert.Equal(1, ctrl.PendingArmors);
+        Assert.Equal(1, loader.cancels);
+
+        // the cancel did nothing: both loads still finish, in either order
+        if (oldFirst)
+        {
+            loader.Complete(0, stale);
+            Assert.Equal(1, ctrl.PendingArmors);
+            loader.Complete(1, latest);
+        }
+        else
+        {
+            loader.Complete(1, latest);
+            loader.Complete(0, stale);
+        }
+        Assert.Equal(0, ctrl.PendingArmors);
+        Assert.Same(latest, ctrl.armorList[(int)EquipSlot.head]);
+        w.Frames(2);
+        Assert.Equal(1, combines);
+
+        // the actor is dressed again by the next request
+        ctrl.EquipArmor(EquipSlot.body, "Item/armor/c.assetbundle", "");
+        loader.Complete(2, DressWorld.Piece("c", "legL"));
+        w.Frames(2);
+        Assert.Equal(2, combines);
+        Assert.Equal(0, ctrl.PendingArmors);
+    }
+
+    [Fact]
+    public void A_failed_load_lowers_the_count_and_keeps_the_slot_as_it_was()
+    {
+        var ctrl = DressWorld.Actor<SmartActorRendererCtrl>(loader);
+        var first = DressWorld.Piece("a", "head");
+        ctrl.EquipArmor(EquipSlot.head, "Item/armor/a.assetbundle", "");
+        loader.Complete(0, first);
+        ctrl.EquipArmor(EquipSlot.head, "Item/armor/gone.assetbundle", "");
+        loader.Complete(1, null, EResult.Failed);
+        Assert.Equal(0, ctrl.PendingArmors);
+        Assert.Same(first, ctrl.armorList[(int)EquipSlot.head]);
+    }
+
+    [Fact]
+    public void A_piece_on_a_bone_the_wearer_lacks_keeps_the_raw_body_and_logs_the_bone()
+    {
+        var ctrl = DressWorld.Actor<SmartActorRendererCtrl>(loader);
+        var piece = DressWorld.Piece("tail", "head");
+        piece.GetComponent<SkinnedMeshRenderer>()!.bones[0]!.sceneObject.name = "tailBone";
+        ctrl.EquipArmor(EquipSlot.head, "Item/armor/tail.assetbundle", "");
+        loader.Complete(0, piece);
+        w.Frames(2);
+        Assert.Null(ctrl.skinnedMeshRenderer!.sharedMesh);
+        Assert.Equal([MeshHelper.MissingBoneLog + "tailBone"], w.errors);
+    }
+
+    /// <summary>The sample hero in the table's recruit armour and iron sword.</summary>
+    private (PlayerRendererCtrl ctrl, DressWorld.Info info) DressedFromTable()
+    {
+        int[] ids = [11001, 11002, 11003, 11004, 10101];
+        var info = new DressWorld.Info();
+        info.UpadateEquipments(ids.Select(id =>
+        {
+            var row = ConfigMng.Instance.GetEquipmentRef(id)!;
+            return new EquipmentInfo { EID = id, Slot = row.slot, HasModel = true };
+        }));
+        var d = ModelLibrary.Get("warrior")!;
+        var obj = new SceneObject("warrior") { layer = Layers.Player };
+        var shape = obj.AddComponent<ShapeModel>();
+        shape.SetDescription(d);
+        shape.drawByCamera = true;
+        shape.enabled = false;
+        shape.enabled = true;
+        var ctrl = obj.AddComponent<PlayerRendererCtrl>();
+        ctrl.canShowSlot = (_, _) => true;
+        ctrl.Init(info, null);
+        return (ctrl, info);
+    }
+
+    [Fact]
+    public void A_hero_is_dressed_from_the_item_table_body_merged_and_sword_hung_on_the_stance_point()
+    {
+        Engine.EnginePaths.Set(tables.root);
+        var (ctrl, _) = DressedFromTable();
+        Assert.Equal(5, ctrl.PendingArmors);
+        w.Frames(3);
+        Assert.Equal(0, ctrl.PendingArmors);
+        var body = ctrl.skinnedMeshRenderer!;
+        Assert.Equal(4, body.sharedMesh!.subMeshCount);
+        Assert.All(body.bones, b => Assert.True(b!.IsChildOf(ctrl.transform)));
+        // in combat the iron sword rides on the back point; out of combat it goes to the hand
+        var sword = ctrl.weaponDictionary[EquipSlot.weapon]!;
+        Assert.Equal("Bip_Back", sword.transform.parent!.sceneObject.name);
+        ctrl.SetInCombat(false);
+        Assert.Equal("Bip_RHand", sword.transform.parent!.sceneObject.name);
+        Assert.Equal(Layers.Player, sword.layer);
+        Assert.Empty(w.errors);
+
+        // the headless backend gets one draw per armour material and one for the sword
+        w.Frames(1);
+        Assert.Equal(5, w.backend.frameUniforms.Count);
+    }
+}

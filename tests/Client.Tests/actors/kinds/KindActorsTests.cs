@@ -1,0 +1,107 @@
+using System.Numerics;
+using Client.actors;
+using Client.Tests.config;
+using Client.Tests.shell;
+using Client.Tests.world;
+using Engine;
+using kv.net.NetBase;
+
+namespace Client.Tests.actors.kinds;
+
+/// <summary>Placeholders of every actor kind: registered in the stage under their kind and id, placed from their record, filled only once.</summary>
+[Collection("shell")]
+public sealed class KindActorsTests : IDisposable, IClassFixture<SampleTables>
+{
+    private readonly FreshClient fresh;
+    private readonly StageWorld w;
+
+    public KindActorsTests(SampleTables tables)
+    {
+        fresh = new FreshClient(tables.process);
+        w = new StageWorld();
+    }
+
+    public void Dispose()
+    {
+        w.Dispose();
+        fresh.Dispose();
+    }
+
+    private static readonly Vector3 At = new(12, 0, 30);
+
+    private static readonly string[] KindNames = ["player", "monster", "npc", "pet", "model", "entourage"];
+
+    public static TheoryData<string> Kinds => new(KindNames);
+
+    private static InteractiveObject? Make(string kind) => kind switch
+    {
+        "player" => OtherPlayer.CreateDummy(new OtherPlayerInfo(new scene_ply { pid = 7, prof = 1, x = At.X, z = At.Z }, null, true)),
+        "monster" => Monster.CreateDummy(new MonsterInfo(new scene_monster { mid = 7, type = 201, x = At.X, z = At.Z, hp = 10 })),
+        "npc" => NPC.CreateDummy(new NPCInfo(new Client.config.SceneNPCRef { id = 7 }, new Client.config.NPCAIRef { npcId = 101, sceneX = 12, sceneY = 30 })),
+        "pet" => Pet.CreateDummy(new PetInfo(new PetMngData { serverId = 7, ownerId = 3 }) { ServerPos = At }),
+        "model" => Model.CreateDummy(new OtherPlayerInfo(new camp_model_list { pid = 7, prof = 2, x = At.X, z = At.Z })),
+        "entourage" => OtherEntourage.CreateDummy(new EntourageInfo(new scene_entourage { eid = 7, owner = 3, x = At.X, z = At.Z }, true)),
+        _ => null,
+    };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_placeholder_is_registered_under_its_kind_and_id_at_its_server_position(string kind)
+    {
+        var obj = Make(kind)!;
+        Assert.True(obj.isDummy);
+        Assert.Same(obj, w.stage.GetObject(obj.typeID, 7));
+        Assert.Equal(1, w.stage.ObjectCount);
+        Assert.Contains("[7]", obj.name);
+        Assert.Equal(At, obj.transform.position);
+    }
+
+    [Fact]
+    public void Kinds_with_the_same_id_are_different_keys()
+    {
+        var all = KindNames.Select(k => Make(k)!).ToList();
+        Assert.Equal(all.Count, all.Select(o => o.typeID).Distinct().Count());
+        Assert.Equal(all.Count, w.stage.ObjectCount);
+        Assert.IsType<Monster>(w.stage.GetObject(ObjectType.MOB, 7));
+        Assert.IsType<Model>(w.stage.GetObject(ObjectType.Model, 7));
+    }
+
+    [Fact]
+    public void No_info_makes_no_placeholder()
+    {
+        Assert.Null(OtherPlayer.CreateDummy(null));
+        Assert.Null(Monster.CreateDummy(null));
+        Assert.Null(Pet.CreateDummy(null));
+        Assert.Equal(0, w.stage.ObjectCount);
+    }
+
+    private sealed class BuiltPlayer : OtherPlayer
+    {
+        public void Built() => isDummy = false;
+    }
+
+    [Fact]
+    public void Only_a_placeholder_starts_its_model_load()
+    {
+        var p = new SceneObject("built").AddComponent<BuiltPlayer>();
+        p.id = 9;
+        p.Built();
+        int called = 0;
+        p.StartAsyncCreate(_ => called++);
+        Assert.Equal(0, called);
+        Assert.Contains(w.logs, l => l.level == LogLevel.Error && l.text == "You can only start create other player in dummy: 9");
+    }
+
+    [Fact]
+    public void A_model_that_does_not_load_leaves_the_placeholder_and_still_calls_back()
+    {
+        var m = (Monster)Make("monster")!;
+        var got = new List<Monster>();
+        m.StartAsyncCreate(got.Add);
+        for (int i = 0; i < 5; i++)
+            World.RunFrame();
+        Assert.Equal(new[] { m }, got);
+        Assert.True(m.isDummy);
+        Assert.False(m.isDownloading);
+    }
+}

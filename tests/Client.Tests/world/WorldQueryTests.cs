@@ -1,0 +1,381 @@
+using System.Numerics;
+using Client.actors;
+using Client.config;
+using Client.shell;
+using Client.world;
+using Engine;
+using Engine.Bundles;
+using static Client.Tests.world.QueryWorld;
+
+namespace Client.Tests.world;
+
+public class WorldQueryTests : IDisposable
+{
+    private readonly QueryWorld w = new();
+
+    public void Dispose() => w.Dispose();
+
+    // ---- paths ----
+
+    [Fact]
+    public void Path_over_open_floor_is_its_two_ends_and_measures_straight()
+    {
+        var path = GameStageUtility.StartPath(new Vector3(10.5f, 0, 10.5f), new Vector3(20.5f, 0, 10.5f), 256);
+        Assert.NotNull(path);
+        Assert.Equal(2, path!.Length);
+        Assert.Equal(10f, GameStageUtility.CountPathDistance(path), 3);
+        Assert.True(GameStageUtility.CheckPosition(new Vector3(10.5f, 0, 10.5f), new Vector3(20.5f, 0, 10.5f)));
+    }
+
+    [Fact]
+    public void Path_round_a_blocked_strip_has_corners_and_walks_longer_than_straight()
+    {
+        w.BlockCells(15, 5, 15, 15);
+        var from = new Vector3(10.5f, 0, 10.5f);
+        var to = new Vector3(20.5f, 0, 10.5f);
+        var path = GameStageUtility.StartPath(from, to, 256);
+        Assert.NotNull(path);
+        Assert.True(path!.Length > 2);
+        Assert.Equal(from, path[0]);
+        Assert.Equal(to, path[^1]);
+        Assert.True(GameStageUtility.CountPathDistance(path) > 10.5f);
+    }
+
+    [Theory]
+    [InlineData(256f, true)]
+    [InlineData(0.1f, false)]
+    public void A_start_off_the_floor_walks_from_the_nearest_floor_within_reach(float reach, bool found)
+    {
+        w.BlockCells(9, 9, 11, 11);
+        var path = GameStageUtility.StartPath(new Vector3(10.5f, 0, 10.5f), new Vector3(30.5f, 0, 10.5f), reach);
+        Assert.Equal(found, path != null);
+        if (path != null)
+            Assert.NotEqual(new Vector3(10.5f, 0, 10.5f), path[0]);
+    }
+
+    [Fact]
+    public void A_destination_enclosed_by_blocked_cells_has_no_path()
+    {
+        w.BlockCells(28, 8, 32, 8);
+        w.BlockCells(28, 12, 32, 12);
+        w.BlockCells(28, 8, 28, 12);
+        w.BlockCells(32, 8, 32, 12);
+        Assert.Null(GameStageUtility.StartPath(new Vector3(10.5f, 0, 10.5f), new Vector3(30.5f, 0, 10.5f), 256));
+        Assert.False(GameStageUtility.CheckPosition(new Vector3(10.5f, 0, 10.5f), new Vector3(30.5f, 0, 10.5f)));
+    }
+
+    [Fact]
+    public void Check_path_cuts_at_the_first_blocked_segment_just_before_the_wall()
+    {
+        w.Wall(new Vector3(15, 1, 20), new Vector3(1, 4, 40));
+        var origin = new[] { new Vector3(5, 0.5f, 5), new Vector3(10, 0.5f, 5), new Vector3(20, 0.5f, 5), new Vector3(25, 0.5f, 5) };
+        var cut = GameStageUtility.CheckPath(origin);
+        Assert.NotNull(cut);
+        Assert.Equal(3, cut!.Length);
+        Assert.Equal(origin[1], cut[1]);
+        Assert.InRange(cut[2].X, 14.3f, 14.5f);
+    }
+
+    public static IEnumerable<object?[]> PathLengths() => new[]
+    {
+        new object?[] { null, 0f },
+        new object?[] { Array.Empty<Vector3>(), 0f },
+        new object?[] { new[] { new Vector3(1, 0, 1) }, 0f },
+        new object?[] { new[] { Vector3.Zero, new Vector3(3, 0, 4), new Vector3(3, 0, 10) }, 11f },
+    };
+
+    [Theory]
+    [MemberData(nameof(PathLengths))]
+    public void Path_length_sums_its_segments(Vector3[]? path, float length)
+    {
+        Assert.Equal(length, GameStageUtility.CountPathDistance(path), 4);
+        if (path == null || path.Length == 0)
+            Assert.Null(GameStageUtility.CheckPath(path));
+    }
+
+    // ---- lookups and lists ----
+
+    [Fact]
+    public void Lookups_answer_only_the_kind_and_class_asked_for()
+    {
+        var mob = w.Mob(5, 1, 1);
+        var npc = w.Npc(6, 2, 2);
+        Assert.Same(mob, GameStageUtility.GetMOB(w.stage, 5));
+        Assert.Null(GameStageUtility.GetNPC(w.stage, 5));
+        Assert.Same(npc, GameStageUtility.GetNPC(w.stage, 6));
+        Assert.Null(GameStageUtility.GetMOB(w.stage, 6));
+        Assert.Null(GameStageUtility.GetOtherPlayer(w.stage, 5));
+        Assert.Null(GameStageUtility.GetMOB(null, 5));
+        Assert.Same(mob, GameStageUtility.GetInterActiveObj(w.stage, 5));
+        Assert.Null(GameStageUtility.GetInterActiveObj(w.stage, 7));
+    }
+
+    [Fact]
+    public void Any_kind_lookup_answers_the_hero_first_for_its_id()
+    {
+        var hero = w.HeroAt(0, 0);
+        hero.id = 5;
+        GameCenter.curMainPlayer = hero;
+        w.Mob(5, 1, 1);
+        Assert.Same(hero, GameStageUtility.GetInterActiveObj(w.stage, 5));
+    }
+
+    [Fact]
+    public void Fighting_actors_list_monsters_then_players_then_companions()
+    {
+        var e = w.Companion(1, 0, 0);
+        var p = w.Ply(2, 0, 0);
+        var m = w.Mob(3, 0, 0);
+        Assert.Equal(new InteractiveObject[] { m, p, e }, GameStageUtility.GetSmartActors(w.stage));
+        var team = new FDictionary();
+        team.Add(2UL, "member");
+        Assert.Equal(new[] { p }, GameStageUtility.GetTeammates(w.stage, team));
+        Assert.Empty(GameStageUtility.GetTeammates(w.stage, null));
+    }
+
+    [Fact]
+    public void Cull_lists_keep_what_stands_within_each_objects_own_range()
+    {
+        var hero = new SceneObject("hero").AddComponent<MainPlayer>();
+        var near = w.Npc(1, 10, 0);
+        var far = w.Npc(2, 18, 0);
+        var dummy = w.Npc(3, 5, 0);
+        SetDummy(dummy, true);
+        var wide = w.Npc(4, 30, 0);
+        wide.cullDistance = 30;
+        Assert.Equal(new[] { near, dummy, wide }, GameStageUtility.GetCullNPCs(w.stage, hero));
+        Assert.Equal(new[] { dummy }, GameStageUtility.GetCullDummyNPCs(w.stage, hero));
+        Assert.Empty(GameStageUtility.GetCullNPCs(w.stage, null));
+        _ = far;
+    }
+
+    // ---- closest by walking ----
+
+    [Fact]
+    public void Closest_mob_skips_the_dead_the_unattackable_and_the_unreachable()
+    {
+        var player = w.Fighter(10.5f, 10.5f);
+        SetDead(w.Mob(1, 11.5f, 10.5f));
+        w.Mob(3, 13.5f, 10.5f, Friend);
+        w.Mob(4, 14.5f, 10.5f, HandFoe);
+        // an enclosed monster has no walking path at all
+        w.BlockCells(9, 14, 11, 14);
+        w.BlockCells(9, 16, 11, 16);
+        w.BlockCells(9, 14, 9, 16);
+        w.BlockCells(11, 14, 11, 16);
+        w.Mob(5, 10.5f, 15.5f);
+        var reachable = w.Mob(6, 20.5f, 10.5f);
+        float d = 0;
+        Assert.Same(reachable, GameStageUtility.GetClosestMob(w.stage, player, ref d));
+        Assert.Equal(10f, d, 3);
+    }
+
+    [Fact]
+    public void Closest_mob_ties_go_to_the_later_one_and_a_path_cut_at_once_measures_straight()
+    {
+        var player = w.Fighter(10.5f, 10.5f);
+        // behind a wall the path is cut at its first segment: two points, so the straight distance counts
+        w.Wall(new Vector3(8, 1, 10.5f), new Vector3(0.5f, 4, 6));
+        w.Mob(1, 4.5f, 10.5f);
+        var later = w.Mob(2, 16.5f, 10.5f);
+        float d = -5;
+        Assert.Same(later, GameStageUtility.GetClosestMob(w.stage, player, ref d));
+        Assert.Equal(6f, d, 3);
+    }
+
+    [Fact]
+    public void Closest_player_needs_the_relation_and_skips_teammates_placeholders_and_hidden()
+    {
+        var player = w.Fighter(10.5f, 10.5f);
+        w.Ply(1, 11.5f, 10.5f, HandFoe);
+        SetDummy(w.Ply(2, 11.5f, 11.5f, HandFoe), true);
+        SetShown(w.Ply(3, 12.5f, 10.5f, HandFoe), false);
+        var want = w.Ply(4, 14.5f, 10.5f, HandFoe);
+        w.Ply(5, 11.5f, 9.5f, Foe);
+        var team = new FDictionary();
+        team.Add(1UL, "member");
+        float d = 0;
+        Assert.Same(want, GameStageUtility.GetClosestPlayer(w.stage, player, team, (int)RelationType.NOAUTOMATEDATTACKS, ref d));
+        Assert.Equal(4f, d, 3);
+    }
+
+    [Fact]
+    public void No_candidate_leaves_the_callers_distance_or_writes_minus_one()
+    {
+        var player = w.Fighter(10.5f, 10.5f);
+        float d = 42f;
+        Assert.Null(GameStageUtility.GetClosestPlayer(w.stage, player, null, (int)RelationType.AUTOMATEDATTACKS, ref d));
+        Assert.Equal(42f, d);
+        Assert.Null(GameStageUtility.GetClosestEntourage(w.stage, player, null, (int)RelationType.AUTOMATEDATTACKS, ref d));
+        Assert.Equal(42f, d);
+        var pb = w.Player(10.5f, 10.5f);
+        Assert.Null(GameStageUtility.GetClosestSmartActor(pb, new List<InteractiveObject>(), 0, out float listed));
+        Assert.Equal(-1f, listed);
+        float front = 7f;
+        Assert.Null(GameStageUtility.GetClosestSmartActorInFront(w.stage, pb, 0, ref front));
+        Assert.Equal(7f, front);
+    }
+
+    // ---- in front ----
+
+    [Theory]
+    [InlineData(0f, 0f, 5f, true)]
+    [InlineData(3f, 0f, 3f, true)]
+    [InlineData(5f, 0f, 0f, false)]
+    [InlineData(0f, 0f, -5f, false)]
+    [InlineData(0f, 0f, 0f, false)]
+    [InlineData(0f, 5f, 0.1f, true)]
+    public void In_front_means_under_ninety_degrees_of_the_facing(float x, float y, float z, bool front) =>
+        Assert.Equal(front, GameStageUtility.IsInFront(Vector3.Zero, Vector3.UnitZ, new Vector3(x, y, z)));
+
+    [Fact]
+    public void Closest_in_front_skips_the_nearer_actor_behind()
+    {
+        var pb = w.Player(10.5f, 10.5f);
+        w.Mob(1, 10.5f, 9.5f, NoRow);
+        var ahead = w.Mob(2, 10.5f, 14.5f, NoRow);
+        float d = 0;
+        Assert.Same(ahead, GameStageUtility.GetClosestSmartActorInFront(w.stage, pb, (int)RelationType.NO_ATTAK, ref d));
+        Assert.Equal(4f, d, 3);
+    }
+
+    // ---- NPCs ----
+
+    [Fact]
+    public void Npc_of_a_type_measures_the_squared_distance_within_range()
+    {
+        var pb = w.Player(0, 0);
+        w.Npc(1, 3, 0, type: 2);
+        var placeholder = w.Npc(2, 1, 0, type: 2);
+        SetDummy(placeholder, true);
+        w.Npc(3, 40, 0, type: 2);
+        w.Npc(4, 0.5f, 0, type: 7);
+        Assert.Equal(9f, GameStageUtility.GetClosestTypeNPCDistance(w.stage, pb, 2), 3);
+        Assert.Same(placeholder, GameStageUtility.GetClosestTypeNPC(w.stage, pb, 2));
+        Assert.Equal(-1f, GameStageUtility.GetClosestTypeNPCDistance(w.stage, pb, 5));
+        Assert.Null(GameStageUtility.GetClosestTypeNPC(w.stage, pb, 5));
+        Assert.Equal(-1f, GameStageUtility.GetClosestTypeNPCDistance(w.stage, null, 2));
+    }
+
+    [Theory]
+    [InlineData(0, 1UL)]
+    [InlineData(1, 2UL)]
+    [InlineData(2, 3UL)]
+    [InlineData(3, 0UL)]
+    [InlineData(-1, 0UL)]
+    public void Npc_by_rank_counts_from_the_nearest_real_npc_in_range(int index, ulong expected)
+    {
+        var pb = w.Player(0, 0);
+        w.Npc(3, 0, 5);
+        w.Npc(1, 2, 0);
+        w.Npc(2, 0, 4);
+        w.Npc(4, 4, 0).cullDistance = 3;
+        SetDummy(w.Npc(5, 1, 0), true);
+        var found = GameStageUtility.GetCloseNPCByIndex(w.stage, pb, index);
+        Assert.Equal(expected, found?.id ?? 0UL);
+    }
+
+    [Fact]
+    public void Npc_by_rank_keeps_equal_distances_apart()
+    {
+        var pb = w.Player(0, 0);
+        var a = w.Npc(1, 3, 0);
+        var b = w.Npc(2, 0, 3);
+        var c = w.Npc(3, -3, 0);
+        var ranked = Enumerable.Range(0, 3).Select(i => GameStageUtility.GetCloseNPCByIndex(w.stage, pb, i)).ToList();
+        Assert.Equal(new[] { a, b, c }, ranked);
+        Assert.Null(GameStageUtility.GetCloseNPCByIndex(w.stage, pb, 3));
+    }
+
+    // ---- a random other target ----
+
+    private void HeroInCamp(uint camp)
+    {
+        GameCenter.curMainPlayer = w.HeroAt(0, 0, camp);
+    }
+
+    [Fact]
+    public void Another_mob_with_one_candidate_is_that_one_even_when_it_is_the_old()
+    {
+        HeroInCamp(Hero);
+        var only = w.Mob(1, 1, 0);
+        w.Mob(2, 50, 0);
+        Assert.Same(only, GameStageUtility.GetAnotherMob(w.stage, 1, Vector3.Zero, 10));
+        Assert.Null(GameStageUtility.GetAnotherMob(w.stage, 1, new Vector3(200, 0, 200), 10));
+    }
+
+    [Fact]
+    public void Another_mob_never_answers_nothing_or_the_old_while_another_is_there()
+    {
+        HeroInCamp(Hero);
+        var old = w.Mob(1, 1, 0);
+        var other = w.Mob(2, 2, 0);
+        for (int i = 0; i < 200; i++)
+            Assert.Same(other, GameStageUtility.GetAnotherMob(w.stage, old.id, Vector3.Zero, 10));
+        var third = w.Mob(3, 3, 0);
+        var seen = new HashSet<Monster?>();
+        for (int i = 0; i < 200; i++)
+            seen.Add(GameStageUtility.GetAnotherMob(w.stage, old.id, Vector3.Zero, 10));
+        Assert.Equal(new HashSet<Monster?> { other, third }, seen);
+    }
+
+    [Fact]
+    public void Another_mob_drops_placeholders_hidden_dead_and_friends()
+    {
+        HeroInCamp(Hero);
+        SetDummy(w.Mob(1, 1, 0), true);
+        SetShown(w.Mob(2, 1, 0), false);
+        SetDead(w.Mob(3, 1, 0));
+        w.Mob(5, 1, 0, Friend);
+        w.Mob(6, 1, 0, HandFoe);
+        Assert.Null(GameStageUtility.GetAnotherMob(w.stage, 0, Vector3.Zero, 10));
+        var foe = w.Mob(7, 1, 0);
+        Assert.Same(foe, GameStageUtility.GetAnotherMob(w.stage, 0, Vector3.Zero, 10));
+    }
+
+    [Fact]
+    public void Another_fighter_takes_players_who_are_not_teammates_and_monsters()
+    {
+        HeroInCamp(Hero);
+        var old = w.Mob(1, 1, 0);
+        w.Ply(2, 1, 0);
+        var stranger = w.Ply(3, 1, 0);
+        var team = new FDictionary();
+        team.Add(2UL, "member");
+        var seen = new HashSet<InteractiveObject?>();
+        for (int i = 0; i < 100; i++)
+            seen.Add(GameStageUtility.GetAnotherSmartActor(w.stage, old.id, team, Vector3.Zero, 10));
+        Assert.Equal(new HashSet<InteractiveObject?> { stranger }, seen);
+    }
+
+    // ---- resources ----
+
+    [Theory]
+    [InlineData(AlertAreaType.NONE)]
+    [InlineData((AlertAreaType)11)]
+    public void Warning_texture_outside_the_shapes_is_none(AlertAreaType type)
+    {
+        GameStageUtility.GetTextureByType(type, out var tex, out var flash);
+        Assert.Null(tex);
+        Assert.Null(flash);
+    }
+
+    [Fact]
+    public void Warning_texture_loads_the_shape_and_its_flashing_form_and_retries_a_failed_load()
+    {
+        GameStageUtility.GetTextureByType(AlertAreaType.SECTOR90, out var missing, out _);
+        Assert.Null(missing);
+        var plain = new TextureHandle(7, 4, 4);
+        var flashing = new TextureHandle(8, 4, 4);
+        int loads = 0;
+        BuiltinResources.Register("Texture/AbilityProjector/90", () => { loads++; return plain; });
+        BuiltinResources.Register("Texture/AbilityProjector/90h", () => flashing);
+        GameStageUtility.GetTextureByType(AlertAreaType.SECTOR90, out var tex, out var flash);
+        GameStageUtility.GetTextureByType(AlertAreaType.SECTOR90, out var again, out var againFlash);
+        Assert.Equal(plain, tex);
+        Assert.Equal(flashing, flash);
+        Assert.Equal(plain, again);
+        Assert.Equal(flashing, againFlash);
+        Assert.Equal(1, loads);
+    }
+}
