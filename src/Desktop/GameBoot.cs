@@ -13,7 +13,7 @@ public static class GameBoot
     private static LocalPatch? patch;
 
     /// <summary>The window demos the executable can show in place of the game.</summary>
-    public static readonly string[] Demos = { "ui", "tooltip", "guide", "cards", "preview", "scene:1001", "scene:2001", "scene:3001", "actors", "effects", "cutscene" };
+    public static readonly string[] Demos = { "ui", "tooltip", "guide", "cards", "preview", "scene:1001", "scene:2001", "scene:3001", "actors", "effects", "cutscene", "dress" };
 
     /// <summary>
     /// Starts the local test peers on loopback, each on a free port: the game server (its accounts
@@ -125,6 +125,9 @@ public static class GameBoot
                 break;
             case "cutscene":
                 Client.assets.CutSceneDemo.Show();
+                break;
+            case "dress":
+                Client.actors.DressDemo.Show();
                 break;
             case var scene when scene.StartsWith("scene:", StringComparison.Ordinal):
                 Client.world.SceneDemo.Show(int.Parse(scene.AsSpan(6), System.Globalization.CultureInfo.InvariantCulture));

@@ -69,8 +69,20 @@ internal static class CodecEmitter
         sb.Append(ind).Append(signature).Append("(ref ").Append(WireCursor).AppendLine(" r)");
         sb.Append(ind).AppendLine("{");
         string body = ind + "    ";
-        foreach (var f in model.Fields)
+        var fields = model.Fields.Items;
+        for (int k = 0; k < fields.Length; k++)
         {
+            var f = fields[k];
+            int runEnd = k;
+            int runBytes = 0;
+            while (runEnd < fields.Length && IsFixed(fields[runEnd].Type.Kind))
+                runBytes += MinBytes(fields[runEnd++].Type);
+            if (runEnd - k >= 2)
+            {
+                EmitFixedRun(sb, fields, k, runEnd, runBytes, body);
+                k = runEnd - 1;
+                continue;
+            }
             if (f.Type.Kind == "list")
             {
                 sb.Append(body).AppendLine("{");
@@ -84,6 +96,50 @@ internal static class CodecEmitter
             }
         }
         sb.Append(ind).AppendLine("}");
+    }
+
+    private static bool IsFixed(string kind) => kind is "u8" or "u16" or "i16" or "u32" or "i32" or "u64" or "i64" or "f32";
+
+    /// <summary>
+    /// A run of fixed-width fields is read with one length check: when the whole run is there its
+    /// fields come from constant offsets of one slice; otherwise each field is read on its own, so a
+    /// short payload fails at the same field with the same reason either way.
+    /// </summary>
+    private static void EmitFixedRun(StringBuilder sb, System.Collections.Immutable.ImmutableArray<FieldModel> fields, int from, int to, int runBytes, string ind)
+    {
+        string s = "s" + from.ToString(CultureInfo.InvariantCulture);
+        sb.Append(ind).Append("if (r.TryTakeFixed(").Append(runBytes.ToString(CultureInfo.InvariantCulture)).Append(", out var ")
+            .Append(s).AppendLine("))");
+        sb.Append(ind).AppendLine("{");
+        int at = 0;
+        for (int k = from; k < to; k++)
+        {
+            var kind = fields[k].Type.Kind;
+            sb.Append(ind).Append("    ").Append(Member(fields[k].Name)).Append(" = ").Append(FixedAt(kind, s, at)).AppendLine(";");
+            at += MinBytes(fields[k].Type);
+        }
+        sb.Append(ind).AppendLine("}");
+        sb.Append(ind).AppendLine("else");
+        sb.Append(ind).AppendLine("{");
+        for (int k = from; k < to; k++)
+            sb.Append(ind).Append("    ").Append(Member(fields[k].Name)).Append(" = ").Append(ReadScalar(fields[k].Type.Kind)).AppendLine(";");
+        sb.Append(ind).AppendLine("}");
+    }
+
+    private static string FixedAt(string kind, string span, int at)
+    {
+        string a = span + ", " + at.ToString(CultureInfo.InvariantCulture);
+        return kind switch
+        {
+            "u8" => WireCursor + ".U8At(" + a + ")",
+            "u16" => WireCursor + ".U16At(" + a + ")",
+            "i16" => "(short)" + WireCursor + ".U16At(" + a + ")",
+            "u32" => WireCursor + ".U32At(" + a + ")",
+            "i32" => "(int)" + WireCursor + ".U32At(" + a + ")",
+            "u64" => WireCursor + ".U64At(" + a + ")",
+            "i64" => "(long)" + WireCursor + ".U64At(" + a + ")",
+            _ => "global::System.BitConverter.UInt32BitsToSingle(" + WireCursor + ".U32At(" + a + "))",
+        };
     }
 
     /// <summary>

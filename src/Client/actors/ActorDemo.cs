@@ -46,12 +46,7 @@ public static class ActorDemo
         var body = ModelLibrary.Build(model, obj.transform, Color32.Gray);
         body.layer = Layers.Player;
         var shape = body.GetComponent<ShapeModel>();
-        if (shape != null)
-        {
-            shape.drawByCamera = true;
-            shape.enabled = false;
-            shape.enabled = true;
-        }
+        shape?.DrawByCameras();
         var anim = body.AddComponent<SmartActorAnimFSM>();
         anim.moveFSMRef = mover;
         anim.SetupIdleAndMoveAnimationName("idle1", "move1");

@@ -8,7 +8,18 @@ namespace Client.actors;
 /// <summary>What the equipment renderer reads of an item: its model, slot, how it is shown and where it hangs, from its item row.</summary>
 public static class EquipmentRenderInfo
 {
-    public static EquipmentRef? Row(this EquipmentInfo item) => Client.config.ConfigMng.Instance.GetEquipmentRef(item.EID);
+    /// <summary>The item's row; null without one, or while the item table is not loaded.</summary>
+    public static EquipmentRef? Row(this EquipmentInfo item)
+    {
+        try
+        {
+            return Client.config.ConfigMng.Instance.GetEquipmentRef(item.EID);
+        }
+        catch (KeyNotFoundException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>A row exists and its model name is neither empty nor "0".</summary>
     public static bool HasRenderModel(this EquipmentInfo item) => item.Row() is { } r && r.equip_model.Length > 0 && r.equip_model != "0";

@@ -11,8 +11,7 @@ public class PlayerRendererCtrl : SmartActorRendererCtrl
     public virtual void Init(PlayerBaseInfo? info)
     {
         Init();
-        // the player's data is an actor's data once it derives from it
-        Init((object?)info as ActorInfo, sceneObject.GetComponentInParent<FXCtrl>() ?? GetComponentInChildren<FXCtrl>(true));
+        Init(info, sceneObject.GetComponentInParent<FXCtrl>() ?? GetComponentInChildren<FXCtrl>(true));
     }
 
     public override void CombineSuceess()

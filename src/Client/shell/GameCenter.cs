@@ -374,7 +374,11 @@ public partial class GameCenter : Game
     /// <summary>The per-frame network pump: connection flag, dispatch, ping.</summary>
     public void NetUpdate(bool unused)
     {
-        IsConnected = net.Connected;
+        bool connected = net.Connected;
+        // pings of an earlier connection are never answered on this one
+        if (connected && !isConnected)
+            ForgetPings();
+        IsConnected = connected;
         try
         {
             net.DispatchReceived();
@@ -388,6 +392,13 @@ public partial class GameCenter : Game
             loginMng?.C2S_Ping();
             curPingNetSendStartTime = GameTime.realtimeSinceStartup;
         }
+    }
+
+    /// <summary>No ping is outstanding and none has gone out yet, so the watchdog starts afresh.</summary>
+    private void ForgetPings()
+    {
+        pingListNum.Clear();
+        pingStartTiem = 0;
     }
 
     public void ResgistMsg()
@@ -734,8 +745,7 @@ public partial class GameCenter : Game
     protected virtual void EnterLoginState(State? from, State? to, Event e)
     {
         Log.Info("-------------EnterLoginState----------------");
-        pingListNum.Clear();
-        pingStartTiem = 0;
+        ForgetPings();
         if (cameraMng != null)
             cameraMng.updateMainCamera = false;
         if (systemSettingMng != null)

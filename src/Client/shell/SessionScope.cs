@@ -44,6 +44,8 @@ public sealed class SessionScope
     public int cutScenePendings;
     /// <summary>The player of the cut-scene running now.</summary>
     public Client.assets.CutScenePlayer? cutScenePlayer;
+    /// <summary>The screen effects' process-wide values: the blur's working values and the global shader keywords.</summary>
+    public readonly Client.assets.ScreenEffectShared screenEffects = new();
     public MessageInstanceMng? messageMng;
     public PreviewManager? previewManager;
     public MsgLoackingMng? msgLoackingMng;
@@ -75,8 +77,9 @@ public sealed class SessionScope
     /// <summary>The network layer; tests put a double here.</summary>
     public INetFacade net = new NetFacade();
 
-    /// <summary>Clock ticks (100 ns) of the ping bookkeeping; tests drive it by hand.</summary>
-    public Func<long> ClockTicks = () => GameTime.MonotonicTicks;
+    /// <summary>Clock ticks (100 ns) of the ping bookkeeping: the engine's real time, the clock the pings
+    /// go out by, so a manual clock drives both.</summary>
+    public Func<long> ClockTicks = () => (long)(GameTime.realtimeSinceStartupAsDouble * TimeSpan.TicksPerSecond);
 
     /// <summary>Raised when a main player's manager was made from fresh player data.</summary>
     public Action? MainPlayerCreated;

@@ -72,6 +72,10 @@ public partial class GameStage : FSMBase
 
     public int ReconnectFailCount => failCount;
 
+    /// <summary>The reconnect state has asked for a connection that has neither come up nor failed yet.</summary>
+    public bool ConnectInFlight => hasNetClosed && reconnectState is { } r && r.parent != null && r.parent.currentStates.Contains(r)
+        && !NetCenter.Connected && !NetCenter.IsConnectedFaild;
+
     protected override void InitStateMachine()
     {
         base.InitStateMachine();

@@ -146,6 +146,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
         Raylib.UnloadMesh(_cube); Raylib.UnloadMesh(_sphere); Raylib.UnloadMesh(_cylinder);
         Raylib.UnloadMesh(_cone); Raylib.UnloadMesh(_plane);
         Raylib.UnloadShader(_lit);
+        UnloadPasses();
         Raylib.CloseWindow();
         _open = false;
     }

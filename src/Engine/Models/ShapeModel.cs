@@ -264,6 +264,13 @@ public sealed class ShapeModel : Component, IDrawable3D
     /// <summary>Drawn by every camera that sees its layer (the world); the login scene draws its own.</summary>
     public bool drawByCamera;
 
+    /// <summary>From now on every camera that sees the model's layer draws it.</summary>
+    public void DrawByCameras()
+    {
+        drawByCamera = true;
+        if (isActiveAndEnabled) Camera.Register(this);
+    }
+
     private static readonly ModelDescription Figure = ModelDescription.Humanoid("figure", "");
     private readonly Matrix4x4[] bones = new Matrix4x4[ModelRig.BoneCount];
     private Engine.Animation? animation;

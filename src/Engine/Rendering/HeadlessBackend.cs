@@ -13,6 +13,15 @@ public sealed class HeadlessBackend : IBackend
     private readonly List<string> _texts = new();
     private int _scissorDepth, _mode3DDepth, _rtDepth;
 
+    /// <summary>The full-screen passes asked for, in order (the last 256).</summary>
+    public readonly List<ScreenPass> screenPasses = new();
+
+    public void ApplyScreenPass(in ScreenPass pass)
+    {
+        if (screenPasses.Count >= 256) screenPasses.RemoveAt(0);
+        screenPasses.Add(pass);
+    }
+
     public HeadlessBackend(int width = 1280, int height = 720)
     {
         _width = width;

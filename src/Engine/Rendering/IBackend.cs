@@ -80,4 +80,7 @@ public interface IBackend
     void DrawBillboard(Vector3 center, float size, Color32 c);
     /// <summary>Clears the target drawn to now: its colour, its depth or both.</summary>
     void Clear(Color32 color, bool colour, bool depth);
+    /// <summary>Redraws what has been drawn so far this frame through a full-screen pass; a backend
+    /// without pass programs leaves the picture as it is.</summary>
+    void ApplyScreenPass(in ScreenPass pass) { }
 }

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace kv.net.NetBase;
 
@@ -87,6 +88,45 @@ public ref struct WireCursor
         pos += 2 + n;
         return s;
     }
+
+    /// <summary>
+    /// Takes the next n bytes as one slice when they are all there, so a run of fixed-width fields
+    /// needs one length check; when they are not, takes nothing and leaves the failure to the
+    /// single-field reads that follow.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool TryTakeFixed(int n, out ReadOnlySpan<byte> run)
+    {
+        if (bytes.Length - pos < n)
+        {
+            run = default;
+            return false;
+        }
+        run = bytes.Slice(pos, n);
+        pos += n;
+        return true;
+    }
+
+    // fixed-offset reads inside a slice TryTakeFixed gave: the generated decoder only asks for offsets
+    // that slice holds, so they read without a further check
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static byte U8At(ReadOnlySpan<byte> run, int at) => Unsafe.Add(ref MemoryMarshal.GetReference(run), at);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static ushort U16At(ReadOnlySpan<byte> run, int at) =>
+        FromBig(Unsafe.ReadUnaligned<ushort>(ref Unsafe.Add(ref MemoryMarshal.GetReference(run), at)));
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static uint U32At(ReadOnlySpan<byte> run, int at) =>
+        FromBig(Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref MemoryMarshal.GetReference(run), at)));
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static ulong U64At(ReadOnlySpan<byte> run, int at) =>
+        FromBig(Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref MemoryMarshal.GetReference(run), at)));
+
+    private static ushort FromBig(ushort v) => BitConverter.IsLittleEndian ? BinaryPrimitives.ReverseEndianness(v) : v;
+    private static uint FromBig(uint v) => BitConverter.IsLittleEndian ? BinaryPrimitives.ReverseEndianness(v) : v;
+    private static ulong FromBig(ulong v) => BitConverter.IsLittleEndian ? BinaryPrimitives.ReverseEndianness(v) : v;
 
     /// <summary>
     /// A u16 list count. A count whose elements (each at least minElementBytes long; records always

@@ -61,9 +61,7 @@ internal sealed class DressWorld : IDisposable
         var obj = new SceneObject("hero") { layer = Layers.Player };
         var shape = obj.AddComponent<ShapeModel>();
         shape.SetDescription(d);
-        shape.drawByCamera = true;
-        shape.enabled = false;
-        shape.enabled = true;
+        shape.DrawByCameras();
         var ctrl = obj.AddComponent<T>();
         ctrl.loader = loader;
         ctrl.canShowSlot = (_, _) => true;

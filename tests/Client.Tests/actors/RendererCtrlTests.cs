@@ -145,4 +145,37 @@ public sealed class RendererCtrlTests : IDisposable
         Assert.Equal(6, u.Count); // the figure's six parts
         Assert.All(u, x => Assert.Equal(0.75f, x.blink));
     }
+
+    [Fact]
+    public void A_scene_object_hides_restores_and_outlines_all_its_renderers()
+    {
+        var obj = new SceneObject("statue") { layer = Layers.Static };
+        var a = DressWorld.Piece("a", "root");
+        var b = DressWorld.Piece("b", "root");
+        a.SetActive(true);
+        b.SetActive(true);
+        a.transform.SetParent(obj.transform, false);
+        b.transform.SetParent(obj.transform, false);
+        var sparks = new SceneObject("sparks");
+        sparks.transform.SetParent(obj.transform, false);
+        sparks.AddComponent<ParticleEmitter>();
+        var ctrl = obj.AddComponent<SceneObjRendererCtrl>();
+        Assert.Equal(2, ctrl.rendererList.Count);
+        Assert.Single(ctrl.particleList);
+
+        ctrl.SetOutlineParameters(new Vector4(1, 1, 0, 1), 0.3f);
+        var outlined = Draw();
+        Assert.Equal(2, outlined.Count);
+        Assert.All(outlined, u => Assert.Equal(0.3f, u.outlineWidth));
+
+        ctrl.SetLayer(Layers.Wkit3D);
+        Assert.Equal(Layers.Wkit3D, sparks.layer);
+        ctrl.ResetLayer();
+        Assert.Equal(Layers.Static, a.layer);
+
+        ctrl.ResetMaterials();
+        Assert.All(Draw(), u => Assert.Equal(0f, u.outlineWidth));
+        Assert.True(ctrl.Show(false, true));
+        Assert.Empty(Draw());
+    }
 }

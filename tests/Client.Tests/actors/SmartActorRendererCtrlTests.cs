@@ -128,9 +128,7 @@ public sealed class SmartActorRendererCtrlTests : IDisposable, IClassFixture<Sam
         var obj = new SceneObject("warrior") { layer = Layers.Player };
         var shape = obj.AddComponent<ShapeModel>();
         shape.SetDescription(d);
-        shape.drawByCamera = true;
-        shape.enabled = false;
-        shape.enabled = true;
+        shape.DrawByCameras();
         var ctrl = obj.AddComponent<PlayerRendererCtrl>();
         ctrl.canShowSlot = (_, _) => true;
         ctrl.Init(info, null);

@@ -378,4 +378,39 @@ public class WorldQueryTests : IDisposable
         Assert.Equal(flashing, againFlash);
         Assert.Equal(1, loads);
     }
+
+    [Fact]
+    public void Task_atlas_is_loaded_once_and_something_else_counts_as_missing()
+    {
+        BuiltinResources.Register(GameStageUtility.TaskAtlasPath, () => "not an atlas");
+        Assert.Null(GameStageUtility.TaskAtlas);
+        int loads = 0;
+        var atlas = new Engine.UI.Atlas("ConstantAtlas", 1, 1, new Color32[1]);
+        BuiltinResources.Register(GameStageUtility.TaskAtlasPath, () => { loads++; return atlas; });
+        Assert.Same(atlas, GameStageUtility.TaskAtlas);
+        Assert.Same(atlas, GameStageUtility.TaskAtlas);
+        Assert.Equal(1, loads);
+    }
+
+    [Fact]
+    public void Closest_scene_item_is_the_nearest_by_walking_round_a_blocked_strip()
+    {
+        var pb = w.Player(10.5f, 10.5f);
+        w.BlockCells(12, 0, 12, 30);
+        var behindWall = Item(1, 14.5f, 10.5f);
+        var open = Item(2, 10.5f, 17.5f);
+        Assert.Same(open, GameStageUtility.GetClosestSceneItem(w.stage, pb));
+        SceneObject.Destroy(open.sceneObject);
+        w.engine.Frames(1);
+        Assert.Same(behindWall, GameStageUtility.GetClosestSceneItem(w.stage, pb));
+    }
+
+    private SceneItem Item(ulong id, float x, float z)
+    {
+        var item = new SceneObject("item" + id).AddComponent<SceneItem>();
+        item.id = id;
+        item.transform.position = new Vector3(x, 0, z);
+        Assert.True(w.stage.AddObject(item));
+        return item;
+    }
 }

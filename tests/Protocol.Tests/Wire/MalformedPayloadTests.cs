@@ -41,6 +41,49 @@ public class MalformedPayloadTests
         }
     }
 
+    // a buff change is one run of fixed fields (u64 oid, then seven u32); a cut anywhere in it names
+    // the first field that does not fit, as a field-by-field read would
+    [Theory]
+    [InlineData(0, "u64 at offset 0")]
+    [InlineData(7, "u64 at offset 0")]
+    [InlineData(8, "u32 at offset 8")]
+    [InlineData(13, "u32 at offset 12")]
+    [InlineData(35, "u32 at offset 32")]
+    public void A_cut_inside_a_run_of_fixed_fields_names_the_field_that_runs_short(int cut, string expected)
+    {
+        var full = new pt_scene_chg_buff_c008 { oid = 7, obj_sort = 1, adder_oid = 2, adder_obj_sort = 3, buff_type = 4, buff_power = 5, buff_mix_lev = 6, buff_len = 7 }.toBinary();
+        Assert.Equal(36, full.Length);
+        var m = new pt_scene_chg_buff_c008();
+        Assert.False(m.TryFromBinary(full[..cut], out var error));
+        Assert.Contains(expected, error);
+    }
+
+    [Fact]
+    public void A_whole_run_of_fixed_fields_reads_each_at_its_offset()
+    {
+        var sent = new scene_monster_probe();
+        var decoded = new pt_scene_add_c002();
+        Assert.True(decoded.TryFromBinary(sent.Message.toBinary(), out var error), error);
+        var got = Assert.Single(decoded.monster_list);
+        Assert.Equal((sent.Monster.mid, sent.Monster.type, sent.Monster.level, sent.Monster.dir), (got.mid, got.type, got.level, got.dir));
+        Assert.Equal((sent.Monster.x, sent.Monster.y, sent.Monster.z, sent.Monster.camp), (got.x, got.y, got.z, got.camp));
+        Assert.Equal((sent.Monster.hp, sent.Monster.max_hp, sent.Monster.ownerID, sent.Monster.master, sent.Monster.name),
+            (got.hp, got.max_hp, got.ownerID, got.master, got.name));
+    }
+
+    // values whose bytes differ at every position, so a field read at a wrong offset shows
+    private sealed class scene_monster_probe
+    {
+        public readonly scene_monster Monster = new()
+        {
+            mid = 0x01020304, type = 0x05060708, level = 0x090A, dir = -123.25f, x = 1.5f, y = -2.75f, z = 399.5f,
+            camp = 0xEE, hp = 0xA1B2C3D4, max_hp = 0xFFFFFFFE, ownerID = 0x1122334455667788, master = 0x8877665544332211,
+            name = "Bone Warden",
+        };
+
+        public pt_scene_add_c002 Message => new() { monster_list = [Monster] };
+    }
+
     [Fact]
     public void Huge_counts_are_refused_before_anything_is_sized_by_them()
     {

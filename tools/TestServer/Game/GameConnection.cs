@@ -127,6 +127,8 @@ internal sealed class GameConnection
             case pt_usr_enter_scene_b003:
                 if (role != null)
                 {
+                    // the scene stored now: a test may have sent the role elsewhere since it entered
+                    role = server.World.FindRole(role.Account, role.Id) ?? role;
                     scene = server.Scenes.Resolve(role.Scene);
                     yield return server.Scenes.LoadOrder(scene);
                 }

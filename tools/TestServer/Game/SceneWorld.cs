@@ -20,6 +20,7 @@ public sealed class SceneWorld
     private readonly Dictionary<uint, SceneLayout> scenes;
     private readonly Dictionary<uint, List<scene_monster>> monsters = new();
     private readonly Dictionary<uint, (float x, float z)> bots = new();
+    private readonly Dictionary<uint, (float x, float z)> entries = new();
     private readonly int seed;
     private uint nextSpawn = 1;
 
@@ -45,7 +46,15 @@ public sealed class SceneWorld
     public bool IsOpen(uint scene, float x, float z) => scenes.TryGetValue(scene, out var s) && s.IsOpen(x, z);
 
     /// <summary>The entry point of the scene (an open cell), or the grid's middle without a layout.</summary>
-    public (float x, float z) Entry(uint scene) => scenes.TryGetValue(scene, out var s) ? s.Entry : (10f, 12f);
+    public (float x, float z) Entry(uint scene)
+    {
+        lock (gate)
+        {
+            if (entries.TryGetValue(scene, out var set))
+                return set;
+        }
+        return scenes.TryGetValue(scene, out var s) ? s.Entry : (10f, 12f);
+    }
 
     public pt_req_load_scene_b104 LoadOrder(uint scene)
     {
@@ -155,6 +164,14 @@ public sealed class SceneWorld
     }
 
     // ---- control operations for tests ----
+
+    /// <summary>Heroes entering the scene from now on are put at the point (moved to the nearest open cell).</summary>
+    public void SpawnHeroesAt(uint scene, float x, float z)
+    {
+        var p = scenes.TryGetValue(scene, out var layout) ? layout.NearestOpen(x, z) : (x, z);
+        lock (gate)
+            entries[scene] = p;
+    }
 
     /// <summary>Adds a monster at the point (moved to the nearest open cell) and tells the clients; returns its id.</summary>
     public async Task<uint> SpawnMonsterAsync(uint scene, float x, float z, uint kind = 201)

@@ -56,6 +56,8 @@ public partial class SmartActorAnimFSM
         curAbilityAnimNameClone = "";
         curAbilityID = -1;
         isCasting = false;
+        fxCtrlRef?.ClearAttckWholeTimeEffect();
+        fxCtrlRef?.CancelAttackEffect();
     }
 
     private static bool Playable(AnimationState? s) => s != null;
@@ -99,10 +101,13 @@ public partial class SmartActorAnimFSM
         }
         needShowEffects = a.NeedShowEffects;
         curAbilityID = a.AbilityID;
+        if (needShowEffects)
+            fxCtrlRef?.DoAttckWholeTimeEffect(a.WholetimeEffect, transform);
         if (a.NeedPrepare && a.PrepareAnimationName.Length > 0 && a.PrepareDuration > 0)
         {
             abilityDutation = a.PrepareDuration;
-            PlayFor(a.PrepareAnimationName, abilityDutation, false);
+            float rate = PlayFor(a.PrepareAnimationName, abilityDutation, false);
+            AttackEffect(a.PrepareEffectName, rate);
             return;
         }
         abilityDutation = 0;
@@ -144,12 +149,23 @@ public partial class SmartActorAnimFSM
         abilityDutation = SegmentDuration(a, 0);
         if (StateOf(clip) != null)
         {
-            PlayFor(clip, abilityDutation, false);
+            float rate = PlayFor(clip, abilityDutation, false);
+            AttackEffect(SegmentEffect(a, processIndex), rate);
             processIndex++;
         }
         else
             Log.Error("技能动作" + clip + "为空!播放失败!");
         startProgressTime = Now;
+    }
+
+    private static string SegmentEffect(AbilityInstance a, int i) =>
+        i < a.processEffectList.Count ? a.processEffectList[i] ?? "" : "";
+
+    /// <summary>A skill-phase effect on this model for the phase's time at the clip's speed rate.</summary>
+    private void AttackEffect(string effect, float rate)
+    {
+        if (needShowEffects && fxCtrlRef != null && !string.IsNullOrEmpty(effect))
+            fxCtrlRef.DoAttackEffect(effect, abilityDutation, rate, System.Numerics.Vector3.One, transform);
     }
 
     private static float SegmentDuration(AbilityInstance a, int i) =>
@@ -167,7 +183,8 @@ public partial class SmartActorAnimFSM
                 PlayStrikeSound(a, entry: false);
             string clip = a.processAnimList[processIndex];
             abilityDutation = SegmentDuration(a, processIndex);
-            PlayFor(clip, abilityDutation, true);
+            float rate = PlayFor(clip, abilityDutation, true);
+            AttackEffect(SegmentEffect(a, processIndex), rate);
         }
         else
             Send(EventType.AbilityEnding);
@@ -179,7 +196,7 @@ public partial class SmartActorAnimFSM
         if (!a.IsContactMainPlayer && !(entry && AlwaysHeardAbilities.Contains(a.AbilityID)))
             return;
         string name = processIndex < a.processSoundList.Count ? a.processSoundList[processIndex].res ?? "" : "";
-        GameCenter.soundMng?.PlaySound(name, SceneSoundValue(), false, false, false);
+        GameCenter.soundMng?.PlaySound(name, SceneSoundValue(), false, true, 1);
     }
 
     /// <summary>Strike volume: audible only within range of the main player.</summary>
@@ -199,6 +216,7 @@ public partial class SmartActorAnimFSM
 
     protected virtual void EnterAbilityEndingState()
     {
+        fxCtrlRef?.ClearAttckWholeTimeEffect();
         curEventType = EventType.AbilityEnding;
         var a = curCastAbility;
         if (a == null)
@@ -212,7 +230,8 @@ public partial class SmartActorAnimFSM
             return;
         }
         abilityDutation = MathF.Max(0.05f, a.EndingDuration);
-        PlayFor(a.EndingAnimationName, abilityDutation, false);
+        float rate = PlayFor(a.EndingAnimationName, abilityDutation, false);
+        AttackEffect(a.EndingEffectName, rate);
         enterEndingTime = Now;
     }
 

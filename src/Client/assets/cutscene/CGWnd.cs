@@ -34,11 +34,11 @@ public sealed class CGWnd : GUIBase
     internal static CGWnd BuildTemplate(SceneObject o)
     {
         o.AddComponent<WidgetPanel>();
-        var band = UIBuild.Sprite(o, "Band", "white", 640, 90, null, 0, -300);
+        var band = UIBuild.Sprite(o, "Band", "white", 640, 56, null, 0, -140);
         band.color = Color32.Black;
         band.alpha = 0.55f;
         var w = o.AddComponent<CGWnd>();
-        w.DescLabel = UIBuild.Label(o, "DescLabel", "", 26, null, 0, -300, depthGap: 10);
+        w.DescLabel = UIBuild.Label(o, "DescLabel", "", 22, null, 0, -140, depthGap: 10);
         w.DescLabel.color = Color32.White;
         w.DescLabel.text = "";
         return w;

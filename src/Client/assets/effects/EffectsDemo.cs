@@ -39,6 +39,15 @@ public static class EffectsDemo
         heroFx.DoNormalEffect("e_c_cast_001");
         spawner.SpawnAbilityShadowEffecter(new Vector3(Spot.X + 3.5f, Ground(Spot.X + 3.5f, Spot.Y + 1.5f) + Projector.Height, Spot.Y + 1.5f), 0f, 3f, 3f,
             AlertAreaType.SECTOR90, new Vector4(1f, 0.35f, 0.2f, 1f), 600f);
+        // a ripple runs over the picture from the middle of the screen
+        if (Camera.main is { } cam)
+        {
+            var wave = cam.sceneObject.AddComponent<WaterWaveEffect>();
+            wave.ActiveStart(true);
+            wave.waveSpeed = 0.25f;
+            wave.StartWave(0f, 2f, true, null);
+            wave.maxWaveWidth = 0.08f;
+        }
         var driver = poolRoot.AddComponent<EffectsDemoDriver>();
         driver.striker = heroFx;
         driver.target = wolf.transform;

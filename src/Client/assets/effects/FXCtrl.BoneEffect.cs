@@ -75,6 +75,7 @@ public sealed partial class FXCtrl
             if (obj == null) return;
             if (boneObj == null || boneObj.destroyed)
             {
+                if (isActive && isShow) Log.Error(NoBoneLog);
                 obj.transform.SetParent(null, true);
                 SceneObject.DestroyImmediate(obj);
                 effectObj = null;

@@ -26,6 +26,9 @@ public abstract class ImageEffectBase : Component, IDrawable
         }
     }
 
+    /// <summary>Drops the material; the next use makes a new one.</summary>
+    protected void DestroyMaterial() => _material = null;
+
     protected Camera? cameraOf => GetComponent<Camera>();
 
     protected override void OnEnable() => Renderer.Register(this, DrawOrder);

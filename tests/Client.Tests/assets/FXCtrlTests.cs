@@ -1,0 +1,195 @@
+using System.Numerics;
+using Client.assets;
+using Client.combat;
+using Client.config;
+using Engine;
+
+namespace Client.Tests.assets;
+
+/// <summary>The effect control's budget, its bone, buff and attack rules, the hit-effect cap and the
+/// lightning chain's segments, with effect loads the test answers by hand.</summary>
+public sealed class FXCtrlTests
+{
+    private sealed class Rig : IDisposable
+    {
+        public readonly PoolWorld world = new();
+        public readonly FXCtrl fx;
+        public readonly Dictionary<string, Queue<Action<SceneObject?>>> pending = new();
+
+        public Rig()
+        {
+            var actor = new SceneObject("actor");
+            var bone = new SceneObject("Bip01");
+            bone.transform.SetParent(actor.transform, false);
+            fx = actor.AddComponent<FXCtrl>();
+            fx.loadEffect = (name, done) =>
+            {
+                if (!pending.TryGetValue(name, out var q)) pending[name] = q = new Queue<Action<SceneObject?>>();
+                q.Enqueue(done);
+            };
+            world.spawner.StartInit();
+        }
+
+        /// <summary>Answers the oldest load of a name with a fresh effect instance.</summary>
+        public SceneObject Arrive(string name)
+        {
+            var o = new SceneObject(name);
+            o.AddComponent<FXRoot>();
+            pending[name].Dequeue()(o);
+            return o;
+        }
+
+        public int Waiting(string name) => pending.TryGetValue(name, out var q) ? q.Count : 0;
+
+        /// <summary>Fills the live-effect count up to the limit.</summary>
+        public void FillBudget()
+        {
+            while (FXRoot.CurFxCount < FXCtrl.DefaultEffectLimit) new SceneObject("live").AddComponent<FXRoot>();
+        }
+
+        public void Dispose() => world.Dispose();
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void At_the_effect_limit_only_an_unlimited_actor_asks_for_attack_buff_and_bone_effects(bool unlimited, bool loads)
+    {
+        using var r = new Rig();
+        r.FillBudget();
+        r.fx.SetUnLimit(unlimited);
+        Assert.Equal(unlimited, r.fx.CanShow);
+        r.fx.DoAttackEffect("atk", 1f, 1f, Vector3.One, null);
+        r.fx.DoBuffEffect("buff", null, false);
+        r.fx.SetBoneEffect("Bip01", "bone_fx", 1f);
+        Assert.Equal(loads ? 1 : 0, r.Waiting("atk") + 0);
+        Assert.Equal(loads ? 1 : 0, r.Waiting("buff"));
+        Assert.Equal(loads ? 1 : 0, r.Waiting("bone_fx"));
+    }
+
+    [Fact]
+    public void Attack_effects_wait_in_order_a_negative_time_lasts_and_a_cancel_drops_late_arrivals()
+    {
+        using var r = new Rig();
+        r.fx.DoAttackEffect("a", 0f, 1f, Vector3.One, null);
+        Assert.Equal(0, r.Waiting("a"));
+        r.fx.DoAttackEffect("a", 0.5f, 1f, Vector3.One, null);
+        r.fx.DoAttackEffect("b", -1f, 1f, Vector3.One, null);
+        Assert.Equal(new[] { "a", "b" }, r.fx.waitEffect);
+        Assert.True(r.fx.IsCastingAttackEffect);
+        var a = r.Arrive("a");
+        Assert.Same(a, r.fx.curAttackEffect);
+        Assert.Same(r.fx.transform, a.transform.parent);
+        var b = r.Arrive("b");
+        Assert.Same(b, r.fx.curAttackEffect);
+        r.world.Frames(30);
+        Assert.True(a.destroyed);
+        Assert.False(b.destroyed);
+        r.fx.DoAttackEffect("c", 1f, 1f, Vector3.One, null);
+        r.world.Frames();
+        Assert.True(b.destroyed);
+        r.fx.CancelAttackEffect();
+        var late = r.Arrive("c");
+        r.world.Frames();
+        Assert.True(late.destroyed);
+        Assert.False(r.fx.IsCastingAttackEffect);
+    }
+
+    [Fact]
+    public void A_buff_hidden_while_loading_arrives_hidden_and_shown_again_it_arrives_shown()
+    {
+        using var r = new Rig();
+        r.fx.DoBuffEffect("0", null, false);
+        r.fx.DoBuffEffect("", null, false);
+        Assert.Empty(r.pending);
+        r.fx.DoBuffEffect("b1", null, true);
+        r.fx.HideBuffEffect("b1");
+        var hidden = r.Arrive("b1");
+        Assert.False(hidden.activeSelf);
+        Assert.False(hidden.GetComponent<FXRoot>()!.isWorldMatrix);
+
+        r.fx.DoBuffEffect("b2", null, false);
+        r.fx.HideBuffEffect("b2");
+        r.fx.DoBuffEffect("b2", null, false);
+        Assert.Equal(1, r.Waiting("b2"));
+        var shown = r.Arrive("b2");
+        Assert.True(shown.activeSelf);
+        Assert.True(shown.GetComponent<FXRoot>()!.isWorldMatrix);
+
+        r.fx.CleanBuffEffects();
+        r.world.Frames();
+        Assert.True(shown.destroyed);
+        r.fx.DoBuffEffect("b2", null, false);
+        Assert.Equal(1, r.Waiting("b2"));
+    }
+
+    [Fact]
+    public void Bone_effects_attach_to_their_bone_are_turned_off_and_pruned_and_a_missing_bone_is_logged()
+    {
+        using var r = new Rig();
+        r.fx.SetBoneEffect("Bip01", "glow", 2f);
+        var glow = r.Arrive("glow");
+        Assert.Equal("Bip01", glow.transform.parent!.sceneObject.name);
+        Assert.Equal(new Vector3(2, 2, 2), glow.transform.localScale);
+
+        r.fx.SetBoneEffect("NoSuchBone", "spark", 1f);
+        var spark = r.Arrive("spark");
+        Assert.True(spark.destroyed);
+        Assert.Contains(FXCtrl.NoBoneLog, r.world.Messages(LogLevel.Error));
+
+        r.fx.ClenBoneEffect("Bip01");
+        Assert.True(glow.destroyed);
+        Assert.True(r.fx.boneEffectList.ContainsKey("Bip01"));
+        r.fx.CheckBoneEffectList();
+        Assert.False(r.fx.boneEffectList.ContainsKey("Bip01"));
+    }
+
+    [Fact]
+    public void Hit_effects_back_in_their_pool_no_longer_block_new_names()
+    {
+        using var r = new Rig();
+        foreach (var n in new[] { "h1", "h2", "h3" })
+            r.fx.DoDefEffectFixedPosition(n, false, 0.5f, Vector3.One, Quaternion.Identity, Vector3.Zero);
+        r.fx.DoDefEffectFixedPosition("h4", false, 0.5f, Vector3.One, Quaternion.Identity, Vector3.Zero);
+        Assert.Equal(new[] { "h1", "h2", "h3" }, r.fx.defEffectsDic.Keys.Order());
+        r.fx.DoDefEffectFixedPosition("h1", false, 0.5f, Vector3.One, Quaternion.Identity, Vector3.Zero);
+        Assert.Equal(3, r.fx.defEffectsDic.Count);
+        r.fx.DoDefEffectFixedPosition("forced", true, 0.5f, Vector3.One, Quaternion.Identity, Vector3.Zero);
+        Assert.True(r.fx.defEffectsDic.ContainsKey("forced"));
+
+        r.world.Frames(30);
+        Assert.All(r.fx.defEffectsDic.Values, e => Assert.True(e!.isInPool));
+        r.fx.DoDefEffectFixedPosition("h4", false, 0.5f, Vector3.One, Quaternion.Identity, new Vector3(3, 0, 0));
+        var h4 = Assert.Single(r.fx.defEffectsDic);
+        Assert.Equal("h4", h4.Key);
+        Assert.Equal(new Vector3(3, 0, 0), h4.Value!.transform.position);
+    }
+
+    [Fact]
+    public void A_lightning_chain_runs_from_the_caster_through_each_target_in_turn()
+    {
+        using var r = new Rig();
+        r.world.spawner.effectLoader = path =>
+        {
+            var t = new SceneObject(Path.GetFileNameWithoutExtension(path));
+            t.AddComponent<FXRoot>();
+            t.AddComponent<LineRenderer>();
+            t.AddComponent<LightningEmitter>();
+            return t;
+        };
+        var ability = new AbilityInstance { CurClientShowType = ClientShowType.Lightingskill };
+        var targets = Enumerable.Range(0, 3).Select(i => new SceneObject("t" + i).transform).ToList();
+        ability.TargetTransforms.AddRange(targets);
+        var segments = new List<LightningEmitter>();
+        r.fx.CastLightingShake(ability);
+        segments.AddRange(World.roots.SelectMany(o => o.GetComponentsInChildren<LightningEmitter>()).Where(e => e.Target2 != null));
+        Assert.Equal(3, segments.Count);
+        var pairs = segments.Select(s => (s.Target1!.sceneObject.name, s.Target2!.sceneObject.name)).OrderBy(p => p.Item2).ToList();
+        Assert.Equal(new[] { ("actor", "t0"), ("t0", "t1"), ("t1", "t2") }, pairs);
+        Assert.All(segments, s => Assert.Equal(3f, s.animSpeed));
+
+        ability.CurClientShowType = ClientShowType.NONE;
+        r.fx.CastLightingShake(ability);
+        Assert.Equal(3, World.roots.SelectMany(o => o.GetComponentsInChildren<LightningEmitter>()).Count(e => e.Target2 != null));
+    }
+}

@@ -1,0 +1,164 @@
+using Client.net;
+using Client.shell;
+using Client.ui;
+using Client.ui.windows;
+using Client.login;
+using Client.world;
+using Engine;
+using kv.net.NetBase;
+using EndToEnd.Tests.shell;
+using TestServer.Game;
+
+namespace EndToEnd.Tests.world;
+
+/// <summary>A game server that goes away under a player in the world: the reconnect brings the player back into the same scene.</summary>
+[Collection("net-e2e")]
+public sealed class ReconnectTests : IDisposable
+{
+    private readonly WorldRoad road = new();
+    private GameServer? restarted;
+
+    public void Dispose()
+    {
+        road.Dispose();
+        restarted?.Dispose();
+    }
+
+    private RealRoot root => road.root;
+
+    private static bool Reconnecting(GameStage stage) => WorldRoad.InState(stage, "reconnectState");
+
+    /// <summary>Back live in the same stage, in its run state, after the reconnect.</summary>
+    private void RunUntilBack(GameCenter gc, DungeonStage stage, Func<string> what) =>
+        root.RunUntil(() => WorldRoad.Live(gc) && WorldRoad.InState(stage, "run"), what);
+
+    /// <summary>Runs frames until the condition holds; after each frame a connect in flight is waited for.</summary>
+    private void RunPaced(Func<bool> done, Func<string> what)
+    {
+        root.RunUntil(() =>
+        {
+            var wait = System.Diagnostics.Stopwatch.StartNew();
+            while (GameCenter.curGameStage is GameStage { ConnectInFlight: true } && wait.Elapsed.TotalSeconds < 5)
+                Thread.Yield();
+            return done();
+        }, what);
+    }
+
+    [Fact]
+    public void A_kick_mid_scene_reconnects_into_the_same_scene_with_the_same_objects()
+    {
+        var gc = road.Enter();
+        var server = root.peers!.Game;
+        var stage = Assert.IsType<DungeonStage>(GameCenter.curGameStage);
+        int scene = GameCenter.sceneMng!.SceneID;
+        var (monsters, players) = road.LastObjects();
+        Assert.NotEmpty(monsters);
+        Assert.Contains(SceneWorld.BotId((uint)scene), players);
+        int adds = road.adds.Count, accepted = server.AcceptedCount;
+
+        server.Scenes.KickAll();
+        root.RunUntil(() => Reconnecting(stage), () => "the reconnect state");
+        Assert.True(gc.IsReConnecteding);
+        Assert.False(GameCenter.sceneMng.EnterSucceed && GameCenter.sceneMng.MobInfoDictionary.Count > 0);
+        RunUntilBack(gc, stage, () => "back in the scene; accepted " + server.AcceptedCount);
+
+        // the same stage and scene: no reload, one new connection, the entry reported again on it
+        Assert.Same(stage, GameCenter.curGameStage);
+        Assert.Equal(scene, GameCenter.sceneMng.SceneID);
+        Assert.Equal(1, stage.reconnectExits);
+        Assert.False(gc.IsReConnecteding);
+        Assert.Equal(accepted + 1, server.AcceptedCount);
+        var again = server.Payloads.All.Where(p => p.Connection == server.AcceptedCount && p.Message != null).Select(p => p.Message!.GetType()).ToList();
+        Assert.Equal(new[] { typeof(pt_login_a001), typeof(pt_usr_enter_b001), typeof(pt_usr_enter_scene_b003), typeof(pt_load_scene_finish_b005) },
+            again.Where(t => t != typeof(pt_ping_a10a) && t != typeof(pt_action_d002) && t != typeof(pt_action_int_d003)).Take(4));
+        root.RunUntil(() => road.adds.Count > adds, () => "the objects again");
+        var (monstersAfter, playersAfter) = road.LastObjects();
+        Assert.Equal(monsters, monstersAfter);
+        Assert.Equal(players, playersAfter);
+        Assert.False(GameCenter.msgLoackingMng!.HasSerializeWaiting);
+        Assert.Null(LoginScript.FindOpen<AutoReconnectWnd>());
+    }
+
+    [Fact]
+    public void Losing_the_server_retries_offers_the_window_after_half_a_minute_and_logs_in_again_on_restart()
+    {
+        var database = Path.Combine(root.Dir, "data", "testserver", "accounts.db");
+        var gc = road.Enter(database);
+        ulong role = GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID;
+        int scene = GameCenter.sceneMng!.SceneID;
+        var stage = Assert.IsType<DungeonStage>(GameCenter.curGameStage);
+
+        // the server goes away; while it is down every frame is a tenth of a second
+        GameTime.UseManualClock(0.1f);
+        int port = root.peers!.Game.Port;
+        root.peers.Game.Dispose();
+        root.RunUntil(() => Reconnecting(stage), () => "the reconnect state");
+        float lost = GameTime.time;
+        Assert.NotNull(LoginScript.FindOpen<AutoReconnectWnd>());
+        Assert.True(gc.IsReConnecteding);
+
+        // each frame waits for the refused connects to come back, so the retries keep to game time
+        ReconnectWnd? wnd = null;
+        float offered = -1;
+        int failsAtWindow = 0;
+        RunPaced(() =>
+        {
+            if (offered < 0 && LoginScript.FindOpen<ReconnectWnd>() is { } w)
+            {
+                wnd = w;
+                offered = GameTime.time - lost;
+                failsAtWindow = stage.ReconnectFailCount;
+            }
+            return wnd != null && stage.ReconnectFailCount >= 2;
+        }, () => "the reconnect window and two retries");
+        Assert.InRange(offered, GameStage.ReconnectWindowInterval - 0.05f, GameStage.ReconnectWindowInterval + 0.25f);
+        // one retry at once, then one every two seconds or more
+        Assert.InRange(failsAtWindow, 2, 1 + (int)(GameStage.ReconnectWindowInterval / GameStage.RetryInterval));
+        Assert.True(Reconnecting(stage));
+
+        // a real server answers in real time: from here the clock is real again
+        restarted = GameServer.Start(new GameServerOptions { Port = port, DatabasePath = database });
+        GameTime.UseRealClock();
+        RunUntilBack(gc, stage, () => "back in the scene; accepted " + restarted.AcceptedCount);
+        var login = Assert.Single(restarted.Payloads.Messages<pt_login_a001>());
+        Assert.Equal(GameCenter.loginMng!.Login_Name, login.account);
+        Assert.Equal(role, GameCenter.loginMng.CurSelectPlayerID);
+        Assert.Equal(scene, GameCenter.sceneMng!.SceneID);
+        Assert.Same(stage, GameCenter.curGameStage);
+
+        // the new connection stays: its pings are answered and nothing closes it
+        int pings = restarted.Payloads.Messages<pt_ping_a10a>().Count;
+        root.RunUntil(() => restarted.Payloads.Messages<pt_ping_a10a>().Count > pings && gc.PingListNum.Count == 0, () => "an answered ping");
+        Assert.True(NetCenter.Connected);
+        Assert.Equal(1, restarted.AcceptedCount);
+        Assert.DoesNotContain(6, root.clientMsgs);
+    }
+
+    [Fact]
+    public void A_server_lost_while_the_next_scene_loads_is_shown_to_the_player()
+    {
+        var gc = road.Enter();
+        var server = root.peers!.Game;
+        var first = GameCenter.curGameStage;
+        // the hero is sent on to the field; the server goes away once the client is loading it
+        server.World.SetScene(GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID, 2001);
+        root.entered.Clear();
+        GameCenter.mainPlayerMng.C2S_LoginInGame();
+        root.RunUntil(() => root.entered.Contains(GameCenter.STATE_ENTER_DUNGEON), () => "the scene load");
+        GameTime.UseManualClock(0.1f);
+        server.Dispose();
+        root.RunUntil(() => GameCenter.curGameStage is DungeonStage s && s != first && Reconnecting(s), () => "the reconnect state after the load");
+        var stage = (DungeonStage)GameCenter.curGameStage!;
+        Assert.Equal(2001, stage.SceneID);
+        Assert.NotEqual(2001, GameCenter.sceneMng!.SceneID);
+        Assert.NotNull(LoginScript.FindOpen<AutoReconnectWnd>());
+        float lost = GameTime.time;
+
+        // nothing answers: after half a minute the player gets the reconnect box, still trying behind it
+        RunPaced(() => LoginScript.FindOpen<ReconnectWnd>() != null, () => "the reconnect window");
+        Assert.InRange(GameTime.time - lost, GameStage.ReconnectWindowInterval - 1.5f, GameStage.ReconnectWindowInterval + 0.25f);
+        Assert.True(Reconnecting(stage));
+        Assert.True(gc.IsReConnecteding);
+        Assert.Equal(GUIType.RECONNECT, GameCenter.uIMng!.CurOpenType);
+    }
+}

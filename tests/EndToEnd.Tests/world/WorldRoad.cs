@@ -1,0 +1,63 @@
+using Client.login;
+using Client.net;
+using Client.shell;
+using Client.world;
+using EndToEnd.Tests.shell;
+using kv.net.NetBase;
+
+namespace EndToEnd.Tests.world;
+
+/// <summary>
+/// The road into the world on the root as the executable builds it: the scripted login, character and
+/// entry against the local peers, and what the client took of the scene's object messages (kept by
+/// handlers of this class beside the client's own).
+/// </summary>
+public sealed class WorldRoad : IDisposable
+{
+    public readonly RealRoot root = new();
+    public readonly List<pt_scene_add_c002> adds = new();
+    public readonly List<pt_scene_move_c001> moves = new();
+    public readonly List<pt_scene_info_b106> replies = new();
+
+    public GameCenter Enter(string? database = null)
+    {
+        var gc = root.Start(database);
+        // the dispatcher is made in the root's first state
+        root.RunUntil(() => NetMsgMng.Hander != null, () => "the dispatcher");
+        MsgHander.Regist(0xC002, OnAdd);
+        MsgHander.Regist(0xC001, OnMove);
+        MsgHander.Regist(0xB106, OnReply);
+        var script = LoginScript.Attach(Path.Combine(root.Dir, "shots"));
+        root.RunUntilDone(script);
+        Assert.False(script.failed, script.failure + "; errors: " + root.Errors());
+        root.RunUntil(() => Live(gc), () => "the live scene");
+        return gc;
+    }
+
+    private void OnAdd(Pt pt) => adds.Add((pt_scene_add_c002)pt);
+
+    private void OnMove(Pt pt) => moves.Add((pt_scene_move_c001)pt);
+
+    private void OnReply(Pt pt) => replies.Add((pt_scene_info_b106)pt);
+
+    /// <summary>The root plays and the scene model has the server's confirmation.</summary>
+    public static bool Live(GameCenter gc) => gc.CurStateName == GameCenter.STATE_RUN_DUNGEON && GameCenter.sceneMng is { EnterSucceed: true };
+
+    /// <summary>The world stage is in its machine's state of that name.</summary>
+    public static bool InState(GameStage stage, string name) => stage.stateMachine!.currentStates.Any(s => s.name == name);
+
+    /// <summary>The monsters and players of the last object list, by id.</summary>
+    public (uint[] monsters, ulong[] players) LastObjects()
+    {
+        var add = adds[^1];
+        return (add.monster_list.Select(m => m.mid).OrderBy(i => i).ToArray(), add.ply_list.Select(p => p.pid).OrderBy(i => i).ToArray());
+    }
+
+    public void Dispose()
+    {
+        MsgHander.UnRegist(0xC002, OnAdd);
+        MsgHander.UnRegist(0xC001, OnMove);
+        MsgHander.UnRegist(0xB106, OnReply);
+        root.Dispose();
+    }
+}
