@@ -19,6 +19,8 @@ public sealed class FightRig : IDisposable
     /// <summary>A fighter whose set-up marks it initialised, as the actor kinds do.</summary>
     public sealed class Fighter : SmartActor
     {
+        public void SetKind(ObjectType kind) => typeID = kind;
+
         public override void Init()
         {
             base.Init();
@@ -35,7 +37,12 @@ public sealed class FightRig : IDisposable
     }
 
     /// <summary>Puts a fighting actor's parts on an object: movement, effects, head text and an animated model.</summary>
-    public static T Dress<T>(SceneObject o, ActorInfo? info, Func<SceneObject, T> add) where T : SmartActor
+    public static T Dress<T>(SceneObject o, ActorInfo? info, Func<SceneObject, T> add) where T : SmartActor =>
+        Dress<T, SmartActorAnimFSM>(o, info, add);
+
+    /// <summary>The same with a given kind of animation machine on the model.</summary>
+    public static T Dress<T, TAnim>(SceneObject o, ActorInfo? info, Func<SceneObject, T> add)
+        where T : SmartActor where TAnim : SmartActorAnimFSM, new()
     {
         o.AddComponent<ActorMoveFSM>();
         // effects arrive at once, as empty objects named after them
@@ -46,9 +53,9 @@ public sealed class FightRig : IDisposable
         var anim = model.AddComponent<Animation>();
         foreach (var n in Clips)
             anim.AddClip(new AnimationClip(n, 1f), n);
-        model.AddComponent<SmartActorAnimFSM>().random = new Random(1);
+        model.AddComponent<TAnim>().random = new Random(1);
         var a = add(o);
-        a.actorInfo = info;
+        ((Actor)a).actorInfo = info;
         a.animationRoot = model.transform;
         return a;
     }

@@ -14,7 +14,7 @@ public class DungeonMng : PlayerFeatureMng
     /// <summary>Asks the server to leave the current instance (its action differs while the hero lies dead).</summary>
     public void C2S_RequestQuitDG()
     {
-        bool alive = GameCenter.mainPlayerMng?.MainPlayerInfo?.IsAlive ?? true;
+        bool alive = GameCenter.curMainPlayer is { } hero ? !hero.isDead : GameCenter.mainPlayerMng?.MainPlayerInfo?.IsAlive ?? true;
         ShellHooks.SendActionInt?.Invoke(alive ? ActionQuitAlive : ActionQuitDead, 0);
     }
 }
