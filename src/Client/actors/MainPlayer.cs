@@ -84,6 +84,7 @@ public class MainPlayer : PlayerBase
     private MainPlayerInfo? registeredHeroInfo;
     private SceneMng? registeredScene;
     private MainPlayerMng? registeredMng;
+    private features.items.InventoryMng? registeredInventory;
     private bool rockerRegistered;
 
     /// <summary>The hero's record.</summary>
@@ -316,6 +317,13 @@ public class MainPlayer : PlayerBase
         {
             registeredMng = mng;
             mng.OnIsFlyingUpdate += OnEnterScene;
+            mng.OnDesPointUpdate += OnDesPointUpdate;
+            mng.OnGetAliasLevDataEvent += OnAliasNameChange;
+        }
+        if (registeredInventory == null && GameCenter.inventoryMng is { } inventory)
+        {
+            registeredInventory = inventory;
+            inventory.OnStarUpdate += OnStarUpdate;
         }
         if (!rockerRegistered)
         {
@@ -343,7 +351,14 @@ public class MainPlayer : PlayerBase
         if (registeredMng != null)
         {
             registeredMng.OnIsFlyingUpdate -= OnEnterScene;
+            registeredMng.OnDesPointUpdate -= OnDesPointUpdate;
+            registeredMng.OnGetAliasLevDataEvent -= OnAliasNameChange;
             registeredMng = null;
+        }
+        if (registeredInventory != null)
+        {
+            registeredInventory.OnStarUpdate -= OnStarUpdate;
+            registeredInventory = null;
         }
         if (rockerRegistered)
         {
@@ -619,6 +634,26 @@ public class MainPlayer : PlayerBase
 
     public void OnEnterScene() => fxCtrl?.ClearLevelUPEffect();
 
+    // ---- appearance ----
+
+    public void OnStarUpdate() => rendererCtrl?.UpdateStarEffect();
+
+    public void OnMainPlayerUpStageUpdate() => rendererCtrl?.UpdatePlayerUpEffect(GameCenter.mainPlayerMng?.curPlayerStage ?? 0);
+
+    public void OnMainPlayerActLevelUpUpdate() => rendererCtrl?.UpdatePlayerActLevelUpEffect(actorInfo?.PlayerLevelUpLev ?? 0);
+
+    public void OnMainPlayerPreviewActLevelUpUpdate(int id) => rendererCtrl?.UpdatePlayerPreviewActLevelUpEffect(id);
+
+    /// <summary>The destination marker shows at the manager's destination point, and goes when the point is zero.</summary>
+    public void OnDesPointUpdate()
+    {
+        var point = GameCenter.mainPlayerMng?.DesPoint ?? Vector3.Zero;
+        if (point == Vector3.Zero)
+            fxCtrl?.ClearDesPointEffectt();
+        else
+            fxCtrl?.DoDesPointEffect(point);
+    }
+
     public virtual void OnAliasNameChange()
     {
         if (headTextCtrl != null && actorInfo is { } info)
@@ -628,15 +663,25 @@ public class MainPlayer : PlayerBase
     public override void OnUpdateRenderQuality(int quality)
     {
         base.OnUpdateRenderQuality(quality);
+        bool realShadows;
         switch ((SettingsMng.RendererQuality)quality)
         {
             case SettingsMng.RendererQuality.LOW:
                 fxCtrl?.DoShadowEffect(true);
+                realShadows = false;
                 break;
             case SettingsMng.RendererQuality.MID:
             case SettingsMng.RendererQuality.HIGHT:
                 fxCtrl?.DoShadowEffect(false);
+                realShadows = true;
                 break;
+            default:
+                return;
+        }
+        if (rendererCtrl != null)
+        {
+            rendererCtrl.CastShadow(realShadows);
+            rendererCtrl.ShowBoneEffects = true;
         }
     }
 
@@ -685,5 +730,7 @@ public class MainPlayer : PlayerBase
         if (inputListener != null && !inputListener.CheckLock(false))
             return;
         base.Jump();
+        if (GameCenter.net != null)
+            GameCenter.mainPlayerMng?.C2S_Jump();
     }
 }

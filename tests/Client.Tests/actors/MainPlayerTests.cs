@@ -333,4 +333,41 @@ public sealed class MainPlayerTests : IDisposable
         hero.BeHit(new AbilityResultInfo(null, new skill_effect { demage = 5, cur_hp = 95 }) { UserActor = attacker });
         Assert.Null(hero.CurTarget);
     }
+
+    [Fact]
+    public void The_placeholder_stands_at_the_server_position_and_its_model_arrives_once()
+    {
+        var mine = new MainPlayerInfo(new pt_usr_info_b102 { id = 8, prof = 3, camp = 1 }) { ServerPos = new Vector3(12.7f, 0, -3.4f) };
+        var created = MainPlayer.CreateDummy(mine);
+        Assert.Equal("Dummy MPC[8]", created.sceneObject.name);
+        Assert.True(created.isDummy);
+        Assert.Same(created, stage.GetObject(ObjectType.Player, 8));
+        Assert.Equal(12.7f, created.transform.position.X, 3);
+        Assert.Equal(-3.4f, created.transform.position.Z, 3);
+        Assert.IsType<MainPlayerMoveFSM>(created.moveFSM);
+
+        int calls = 0;
+        created.StartAsyncCreate(_ => calls++);
+        Assert.True(created.isDownloading);
+        for (int i = 0; i < 10 && calls == 0; i++)
+            rig.Frames(1);
+        Assert.Equal(1, calls);
+        Assert.Equal("Main Player[8]", created.sceneObject.name);
+        Assert.False(created.isDummy);
+        Assert.False(created.isDownloading);
+        Assert.True(created.inited);
+        Assert.True(created.IsShowing);
+        Assert.NotNull(created.animationRoot);
+        Assert.IsAssignableFrom<MainPlayerAnimFSM>(created.animFSM);
+        Assert.True(created.fxCtrl!.isUnLimit);
+
+        created.InitPos();                           // the scene change places the hero in whole units
+        Assert.Equal(12f, created.transform.position.X, 3);
+        Assert.Equal(-3f, created.transform.position.Z, 3);
+
+        created.StartAsyncCreate(_ => calls++);      // a built hero is not built again
+        rig.Frames(5);
+        Assert.Equal(1, calls);
+        Assert.Contains(rig.w.engine.errors, e => e == MainPlayer.NotDummyLog + 8);
+    }
 }
