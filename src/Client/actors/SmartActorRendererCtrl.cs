@@ -44,7 +44,7 @@ public class SmartActorRendererCtrl : ActorRendererCtrl
     private int nextRequest;
 
     /// <summary>The loader of piece models; the model-description loader unless a test or the world sets another.</summary>
-    public IEquipmentLoader loader = new ModelEquipmentLoader();
+    public IEquipmentLoader loader = ModelEquipmentLoader.Shared;
     /// <summary>The bone effects of the actor's effect control, when it shows any.</summary>
     public IActorBoneEffects? boneEffects;
     /// <summary>Whether a slot is drawn for this actor; the system settings' rule unless set.</summary>

@@ -33,7 +33,7 @@ public class DungeonStage : PlayGameStage
         var m = stateMachine!;
         var awake = new State("awake", m) { onEnter = EnterAwakeState, onAction = UpdateAwakeState };
         var reconnect = MakeReconnectState(m);
-        var run = new State("run", m);
+        var run = new State("run", m) { onEnter = (_, _, _) => StartRunClock(), onAction = _ => { CheckWifi(); CheckQuality(); } };
         awake.Add<EventTransition>(reconnect, (int)EventType.RECONNECT);
         reconnect.Add<EventTransition>(run, (int)EventType.RUN);
         run.Add<EventTransition>(reconnect, (int)EventType.RECONNECT);
@@ -45,6 +45,7 @@ public class DungeonStage : PlayGameStage
         var info = GameCenter.mainPlayerMng?.MainPlayerInfo;
         if (info != null)
             SceneID = info.SceneID;
+        RememberIpAddress();
         DoStartLoad(SceneID);
     }
 

@@ -4,7 +4,7 @@ using Client.shell;
 namespace Client.world;
 
 /// <summary>The world stage: the scene the player plays in.</summary>
-public class PlayGameStage : GameStage
+public partial class PlayGameStage : GameStage
 {
     /// <summary>The stage's own event that leaves its reconnect state.</summary>
     public const int EVENT_EXIT_RECONNECT = 1003;
@@ -12,11 +12,18 @@ public class PlayGameStage : GameStage
     /// <summary>The stage's own event that enters its reconnect state.</summary>
     public const int EVENT_RECONNECT = 1005;
 
+    /// <summary>The stage's own event that asks for a cut scene.</summary>
+    public const int EVENT_CUTSCENE = 1006;
+
     public int reconnectExits { get; private set; }
 
     public override void OnConnectStateChange(bool connected) => ConnectStateChange(connected);
 
-    /// <summary>A lost connection sends the stage to its reconnect state (built with the world stage).</summary>
+    /// <summary>
+    /// A change of the connection sends the stage to its reconnect state, unless the player is typing the
+    /// password, the server closed the link itself, a reconnect runs already, the link is up or there is
+    /// no message service.
+    /// </summary>
     protected virtual void ConnectStateChange(bool connected)
     {
         if (GameCenter.curGameStage is login.LoginStage { CurLoginState: login.LoginStage.EventType.PASS_WORD })

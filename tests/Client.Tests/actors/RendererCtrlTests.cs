@@ -127,13 +127,17 @@ public sealed class RendererCtrlTests : IDisposable
         var ctrl = Dressed();
         var sword = DressWorld.Piece("sword", "root");
         var wing = DressWorld.Piece("wing", "root");
+        sword.SetActive(true);
+        wing.SetActive(true);
         ctrl.weaponDictionary[EquipSlot.weapon] = sword;
         ctrl.weaponDictionary[EquipSlot.wing] = wing;
         ctrl.OnUpdateRenderQuality((int)q);
-        var u = Draw();
-        Assert.Equal(ActorRendererCtrl.HighShaderName, u[0].shaderName);
-        Assert.Equal(weaponShader, sword.GetComponent<SkinnedMeshRenderer>()!.materials[0]!.shader.name);
-        Assert.Equal("Character", wing.GetComponent<SkinnedMeshRenderer>()!.DrawMaterial(0)!.shader.name);
+        var shaders = Draw().Select(u => u.shaderName).ToList();
+        // the merged body's two materials, then the sword and the wing
+        Assert.Equal(4, shaders.Count);
+        Assert.Equal(ActorRendererCtrl.HighShaderName, shaders[0]);
+        Assert.Equal(ActorRendererCtrl.FlowShaderName, shaders[1]);
+        Assert.Equal([weaponShader, "Character"], shaders.Skip(2));
     }
 
     [Fact]

@@ -86,4 +86,21 @@ public sealed class SkinnedMeshTests : IDisposable
         shape.Draw(backend);
         Assert.Empty(backend.frameUniforms);
     }
+
+    [Fact]
+    public void A_copied_model_draws_its_body_with_its_own_material_not_the_templates()
+    {
+        var template = new SceneObject("figure");
+        var shape = template.AddComponent<ShapeModel>();
+        shape.material = new Material("Character");
+        var skin = template.AddComponent<SkinnedMeshRenderer>();
+        skin.sharedMaterials = [shape.material];
+        var copy = SceneObject.Instantiate(template).GetComponent<ShapeModel>()!;
+        Assert.NotSame(shape.material, copy.material);
+        Assert.Same(copy.material, copy.Skin!.sharedMaterials[0]);
+        copy.SetFloat(Material.BlinkProperty, 1f);
+        backend.BeginFrame(Color32.Black);
+        copy.Draw(backend);
+        Assert.All(backend.frameUniforms, u => Assert.Equal(1f, u.blink));
+    }
 }

@@ -129,6 +129,7 @@ public sealed class SoundPlayer : Component
             CancelRePlay();
             loopingClip = clip;
             loopVolume = volume;
+            loopsLeft = playCount;
             if (effectsChannelEnabled)
             {
                 float len = MathF.Max(0.05f, ClipLength.Of(clip.data));
@@ -141,10 +142,14 @@ public sealed class SoundPlayer : Component
     }
 
     private float loopVolume;
+    private int loopsLeft;
 
+    /// <summary>One round of the looping clip; the loop holds for its count of rounds.</summary>
     private void PlayLoop()
     {
-        if (loopingClip != null && effectsChannelEnabled) Audio.PlaySound(loopingClip.data, loopingClip.fileType, loopVolume);
+        if (loopingClip == null || loopsLeft <= 0) return;
+        loopsLeft--;
+        if (effectsChannelEnabled) Audio.PlaySound(loopingClip.data, loopingClip.fileType, loopVolume);
     }
 
     /// <summary>Stops the effects channel's looping clip.</summary>

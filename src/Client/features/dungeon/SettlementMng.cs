@@ -9,4 +9,7 @@ public class SettlementMng : PlayerFeatureMng
 
     /// <summary>The get-stronger guide opens after the next scene load.</summary>
     public bool NeedStongWnd { get; set; }
+
+    /// <summary>The last dungeon settlement was a success.</summary>
+    public bool DGResult;
 }
