@@ -60,8 +60,9 @@ public partial class PlayGameStage
         var hero = curMainPlayer;
         if (hero == null || hero.destroyed)
             return null;
-        if ((object)hero is InteractiveObject io)
-            return io.curSector;
+        // a hero not filed in the stage's grid yet stands in the sector of its position
+        if ((object)hero is InteractiveObject { curSector: { } filed })
+            return filed;
         return SectorOf(hero.transform.position);
     }
 
