@@ -27,31 +27,6 @@ public partial class PlayGameStage
     private static void Open(GUIType type, SubGUIType sub, bool sync = false) =>
         GameCenter.uIMng?.SwitchToUI(type, sub, GUIType.NONE, sync);
 
-    private SceneMng? watchedScene;
-
-    protected override void Regist()
-    {
-        base.Regist();
-        watchedScene = GameCenter.sceneMng;
-        if (watchedScene != null)
-            watchedScene.SceneStateChange += OnSceneStateChange;
-    }
-
-    protected override void UnRegist()
-    {
-        if (watchedScene != null)
-            watchedScene.SceneStateChange -= OnSceneStateChange;
-        watchedScene = null;
-        base.UnRegist();
-    }
-
-    /// <summary>The scene became live (true) or stopped being live.</summary>
-    protected virtual void OnSceneStateChange(bool live)
-    {
-        if (live)
-            RunEntryPrompts();
-    }
-
     /// <summary>The prompts after a successful scene entry, in their order.</summary>
     public void RunEntryPrompts()
     {

@@ -34,6 +34,18 @@ public partial class SceneMng
         return false;
     }
 
+    /// <summary>
+    /// Whether a new object's record may enter the model: a non-zero id (0 stands for "none" across
+    /// the model) at an accepted position.
+    /// </summary>
+    private static bool AcceptRecord(string what, ulong id, float x, float y, float z)
+    {
+        if (id != 0)
+            return AcceptPos(what, id, x, y, z);
+        Log.Warning(what + " record with id 0 refused");
+        return false;
+    }
+
     /// <summary>The first records of a list up to the cap; a longer list is logged.</summary>
     private static IEnumerable<T> Capped<T>(List<T> list, string what)
     {
@@ -111,7 +123,7 @@ public partial class SceneMng
     private static void AddOrRefresh<T>(FDictionary dic, string what, ObjectType kind, ulong id, float x, float y, float z,
         Func<T> create, Action<T>? refresh) where T : ActorInfo
     {
-        if (!AcceptPos(what, id, x, y, z))
+        if (!AcceptRecord(what, id, x, y, z))
             return;
         if (Present<T>(dic, id) is { } info)
         {
@@ -142,6 +154,11 @@ public partial class SceneMng
 
     private void AddPet(pet_list p)
     {
+        if (p.pet_id == 0)
+        {
+            Log.Warning("pet record with id 0 refused");
+            return;
+        }
         if (Present<PetInfo>(petInfoDictionary, p.pet_id) is { } info)
         {
             Unhide(ObjectType.Pet, p.pet_id, info, info.ServerPos.X, info.ServerPos.Z);

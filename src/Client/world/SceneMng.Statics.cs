@@ -18,26 +18,8 @@ public partial class SceneMng
     /// <summary>Squared <see cref="BallisticCurveRange"/>.</summary>
     public const float BallisticCurveRangeSqr = BallisticCurveRange * BallisticCurveRange;
 
-    /// <summary>
-    /// The player's progress in a quest: its current step number and that step's state (0 untaken,
-    /// 1 in process, 2 finished, 3 ended); null when the player does not have the quest. The quest
-    /// manager wires it.
-    /// </summary>
-    public static Func<int, (int step, int state)?>? GetTaskProgress { get; set; }
-    private static bool taskProgressReported;
-
-    private static (int step, int state)? TaskProgress(int task)
-    {
-        var hook = GetTaskProgress;
-        if (hook != null)
-            return hook(task);
-        if (!taskProgressReported)
-        {
-            taskProgressReported = true;
-            Log.Error("service SceneMng.GetTaskProgress is not wired");
-        }
-        return null;
-    }
+    /// <summary>The player's progress in a quest, from the quest manager; null without the quest (or without the manager).</summary>
+    private static (int step, int state)? TaskProgress(int task) => ShellHooks.TaskProgress?.Invoke(task);
 
     // ---- NPCs ----
 
@@ -190,6 +172,12 @@ public partial class SceneMng
         bool stored = false;
         foreach (var a in Capped(msg.list, "projectile list"))
         {
+            // ids from the client's own range (and those that read negative) would take the place of a local projectile or of the "added" mark -1
+            if (a.aid >= AbilityBallisticCurveInfo.FirstClientID)
+            {
+                Log.Warning("projectile " + a.aid + " refused: its id is in the client's range");
+                continue;
+            }
             if (!AcceptPos("projectile", a.aid, a.x, a.y, a.z))
                 continue;
             var info = new AbilityBallisticCurveInfo(a);

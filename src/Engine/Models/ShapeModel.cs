@@ -365,7 +365,7 @@ public sealed class ShapeModel : Component, IDrawable3D
             if (!skin.enabled) return;
             if (skin.sharedMesh != null)
             {
-                skin.Draw3D(b);
+                skin.Draw(b, new Color32(255, 255, 255, (byte)(255 * Math.Clamp(alpha, 0f, 1f))));
                 return;
             }
         }

@@ -51,12 +51,18 @@ public sealed class RendererCtrlTests : IDisposable
     {
         var ctrl = Dressed();
         var strengths = new List<float>();
+        var shaders = new List<string>();
         ctrl.Blink(ActorRendererCtrl.custumColorShader, Vector4.Zero, 1f);
         for (int f = 0; f < 40; f++)
         {
             var u = Draw();
             strengths.Add(u[0].blink);
+            shaders.Add(u[0].shaderName);
         }
+        // the flash shader holds until the frame whose timer first passes one second
+        int reset = shaders.IndexOf("Character");
+        Assert.InRange((reset + 1) * DressWorld.Frame, 1f - 0.001f, 1f + 3 * DressWorld.Frame); // frames since the flash began
+        Assert.All(shaders.Take(reset), s => Assert.Equal(ActorRendererCtrl.CustumColorShaderName, s));
         int peak = strengths.IndexOf(strengths.Max());
         Assert.InRange(strengths.Max(), 0.95f, 1f);
         Assert.InRange(peak * DressWorld.Frame, 0.05f, 0.2f);

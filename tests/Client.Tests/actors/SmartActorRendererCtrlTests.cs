@@ -212,6 +212,20 @@ public sealed class SmartActorRendererCtrlTests : IDisposable, IClassFixture<Sam
     }
 
     [Theory]
+    [InlineData(11006, EquipSlot.earrings, 0)] // model "0": an item without model and no default look
+    [InlineData(99999, EquipSlot.head, 0)]     // no row
+    [InlineData(11001, EquipSlot.head, 1)]     // a skin piece
+    [InlineData(10101, EquipSlot.weapon, 1)]   // a hanging piece
+    public void Only_items_with_a_model_of_a_shown_slot_are_loaded(int eid, EquipSlot slot, int loads)
+    {
+        var ctrl = DressWorld.Actor<SmartActorRendererCtrl>(loader);
+        ctrl.Equip(slot, new EquipmentInfo { EID = eid, Slot = slot, HasModel = true });
+        Assert.Equal(loads, loader.requests.Count);
+        if (loads > 0)
+            Assert.Equal(ConfigMng.Instance.GetEquipmentRef(eid)!.equip_model.ToLowerInvariant(), ModelEquipmentLoader.ModelId(loader.requests[0].url)![5..]);
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("0")]
     public void The_url_overload_ignores_an_empty_or_zero_model(string url)

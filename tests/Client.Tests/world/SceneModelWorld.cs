@@ -95,7 +95,6 @@ internal sealed class SceneModelWorld : IDisposable
         // the message handlers outlive the context: take this test's off again
         GameCenter.mainPlayerMng?.UnRegist();
         scene.UnRegist();
-        SceneMng.GetTaskProgress = null;
         stageWorld.Dispose();
         fresh.Dispose();
     }

@@ -177,6 +177,21 @@ public sealed class SceneObjectMessagesTests : IDisposable, IClassFixture<Sample
     }
 
     [Fact]
+    public void Records_with_id_zero_are_refused_since_zero_means_none()
+    {
+        var msg = new pt_scene_add_c002();
+        msg.ply_list.Add(Ply(100));
+        msg.ply_list.Add(Ply(0));
+        msg.monster_list.Add(Mob(0));
+        msg.pets.Add(new pet_list { uid = 100, pet_id = 0 });
+        w.Dispatch(msg);
+        Assert.Equal(1, scene.OPCInfoDictionary.Count);
+        Assert.Equal(0, scene.MobInfoDictionary.Count + scene.PetInfoDictionary.Count);
+        Assert.Equal(0UL, scene.GetOPCInfo(100)!.PetInstanceID);
+        Assert.Equal(3, w.logs.Count(l => l.text.EndsWith("record with id 0 refused")));
+    }
+
+    [Fact]
     public void A_list_past_its_cap_is_cut_and_logged()
     {
         var msg = new pt_scene_add_c002();

@@ -23,7 +23,7 @@ public sealed class SceneStaticsTests : IDisposable, IClassFixture<SampleTables>
     public SceneStaticsTests(SampleTables tables)
     {
         w = new SceneModelWorld(tables);
-        SceneMng.GetTaskProgress = id => quests.TryGetValue(id, out var p) ? p : null;
+        ShellHooks.TaskProgress = id => quests.TryGetValue(id, out var p) ? p : null;
     }
 
     public void Dispose() => w.Dispose();
@@ -178,6 +178,21 @@ public sealed class SceneStaticsTests : IDisposable, IClassFixture<SampleTables>
         scene.C2S_EnterSceneSucceed(false);
         w.Dispatch(Arrows((2, 1)));
         Assert.Equal(0, scene.AbilityBallisticCurveInfoDictionary.Count);
+        Assert.Empty(events);
+    }
+
+    [Theory]
+    [InlineData(AbilityBallisticCurveInfo.FirstClientID)]
+    [InlineData(uint.MaxValue)]   // reads -1, the "added" mark
+    public void A_server_projectile_with_an_id_of_the_clients_range_is_refused(uint id)
+    {
+        HeroAt(Vector3.Zero);
+        scene.C2C_AddBallisticCurve(new AbilityInstance(), Vector3.Zero);
+        int local = scene.AbilityBallisticCurveInfoDictionary.Keys.OfType<int>().Single();
+        events.Clear();
+        w.Dispatch(Arrows((id, 1), (unchecked((uint)local), 1)));
+        Assert.True(scene.GetAbilityBallisticCurveInfo(local)!.IsLock);
+        Assert.Equal(1, scene.AbilityBallisticCurveInfoDictionary.Count);
         Assert.Empty(events);
     }
 

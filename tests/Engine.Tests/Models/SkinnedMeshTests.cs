@@ -78,9 +78,11 @@ public sealed class SkinnedMeshTests : IDisposable
         var root = shape.Skeleton("bones");
         skin.sharedMesh = SkinnedMesh.FromDescription(ModelDescription.Humanoid("h", ""));
         skin.bones = ModelDescription.Bones.Select(b => root.Find(b)).ToArray();
+        shape.alpha = 0.5f;
         backend.BeginFrame(Color32.Black);
         shape.Draw(backend);
         Assert.Single(backend.frameUniforms);
+        Assert.Equal(0.5f, backend.frameUniforms[0].color.W, 2); // the model's alpha reaches its body
         skin.enabled = false;
         backend.BeginFrame(Color32.Black);
         shape.Draw(backend);
