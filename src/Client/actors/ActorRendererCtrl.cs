@@ -35,8 +35,8 @@ public class ActorRendererCtrl : RendererCtrl
     /// <summary>Whether a custom tint was ever set; only then does a reset bring it back.</summary>
     public bool hasCustumColor;
 
-    public static Shader? custumColorShader => ShaderRegistry.Instance.Find(CustumColorShaderName);
-    public static Shader? fossilShader => ShaderRegistry.Instance.Find(FossilShaderName);
+    public static Shader? custumColorShader => Client.world.GameStageUtility.custumColorShader ??= ShaderRegistry.Instance.Find(CustumColorShaderName);
+    public static Shader? fossilShader => Client.world.GameStageUtility.fossilShader ??= ShaderRegistry.Instance.Find(FossilShaderName);
     public static Shader? lowShader => ShaderRegistry.Instance.Find(LowShaderName);
     public static Shader? midShader => ShaderRegistry.Instance.Find(MidShaderName);
     public static Shader? highShader => ShaderRegistry.Instance.Find(HighShaderName);

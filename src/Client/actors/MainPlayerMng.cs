@@ -324,10 +324,11 @@ public class MainPlayerMng
     /// <summary>Tells listeners the manager was made from fresh player data.</summary>
     public static void RaiseCreateNew() => ClientContext.Current.Session.MainPlayerCreated?.Invoke();
 
-    /// <summary>Asks the server for the data of the feature modules, once per character load.</summary>
+    /// <summary>Seeds the skill list and asks the server for the data of the feature modules, once per character load.</summary>
     public virtual void ApplySubData()
     {
         HasApplySubData = true;
+        skillMng?.AddSkill();
         C2S_MoudleInitData();
     }
 

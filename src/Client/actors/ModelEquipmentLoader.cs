@@ -17,6 +17,9 @@ public sealed class ModelEquipmentLoader : IEquipmentLoader
     public const string ArmorFolder = "item/armor/";
 
     private readonly HashSet<AssetMng.DownloadID> cancelled = new();
+
+    /// <summary>The session's loader: one template per piece, shared by every actor that wears it.</summary>
+    public static ModelEquipmentLoader Shared => Client.shell.ClientContext.Current.Session.equipmentLoader ??= new();
     private readonly Dictionary<string, SceneObject?> templates = new(StringComparer.Ordinal);
 
     public AssetMng.DownloadID? LoadAsset(string shortUrl, Component host, Action<SceneObject?, EResult> onComplete)

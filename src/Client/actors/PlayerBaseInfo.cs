@@ -4,7 +4,6 @@ using Client.features.mount;
 using Client.login;
 using Client.shell;
 using Client.ui;
-using Client.world;
 using Engine;
 using kv.net.NetBase;
 
@@ -425,7 +424,7 @@ public class PlayerBaseInfo : ActorInfo
 
     public float CenterDiff => RefData?.centerDiff ?? 0f;
 
-    /// <summary>The profession's walking speed; without a row the profession is misconfigured and the base move speed serves.</summary>
+    /// <summary>The profession's walking speed; a profession without row is a table fault, logged, and reads 0.</summary>
     public float StaticSpeed
     {
         get
@@ -433,7 +432,7 @@ public class PlayerBaseInfo : ActorInfo
             if (RefData is { } row)
                 return row.baseMoveSpd;
             Log.Error("PlayerCharConfig has no row for profession " + Prof);
-            return BaseAnimationMoveSpeed;
+            return 0f;
         }
     }
 

@@ -44,8 +44,8 @@ public class SmartActorRendererCtrl : ActorRendererCtrl
     private int nextRequest;
 
     /// <summary>The loader of piece models; the model-description loader unless a test or the world sets another.</summary>
-    public IEquipmentLoader loader = new ModelEquipmentLoader();
-    /// <summary>The bone effects of the actor's effect control, when it shows any.</summary>
+    public IEquipmentLoader loader = ModelEquipmentLoader.Shared;
+    /// <summary>The bone effects shown for the actor: its effect control's unless set.</summary>
     public IActorBoneEffects? boneEffects;
     /// <summary>Whether a slot is drawn for this actor; the system settings' rule unless set.</summary>
     public Func<ActorInfo, EquipSlot, bool>? canShowSlot;
@@ -70,7 +70,7 @@ public class SmartActorRendererCtrl : ActorRendererCtrl
     {
         actorInfo = info;
         fxCtrl = fx;
-        boneEffects ??= (object?)fx as IActorBoneEffects;
+        boneEffects ??= fx;
         if (info == null) return;
         var rootName = info.Bone_Name;
         var root = rootName.Length == 0 ? null : transform.Find(rootName);

@@ -12,7 +12,8 @@ public sealed class IEffects : SceneResource
     public static IEffects Instance => Registered(ref instance, Constant.FXEffect);
 
     /// <summary>The effect names the entered scene preloads, in list order.</summary>
-    public Func<Component?, IEnumerable<string>> preloadList = _ => Array.Empty<string>();
+    public Func<Component?, IEnumerable<string>> preloadList = s =>
+        (s as Client.world.PlayGameStage)?.GetEffectPreloadList() ?? (IEnumerable<string>)Array.Empty<string>();
 
     /// <summary>The description of a file key (materials, textures), or null.</summary>
     public Func<string, SceneConfigData?> config = Config.GetConfig;

@@ -79,4 +79,25 @@ public class CameraMng : Component
             groundClick.view = worldCamera.view;
         }
     }
+
+    /// <summary>Readies the world camera for a scene, at the scene row's camera distance when it gives one.</summary>
+    public void Init(string sceneName, int sceneIndex)
+    {
+        EnsureWorldCamera();
+        var row = Client.login.LoginRootLinks.FromTable(() => Client.config.ConfigMng.Instance.GetSceneRef(sceneIndex), null);
+        if (worldCamera != null && row != null && row.cam_distance > 0)
+            worldCamera.distance = Math.Min(row.cam_distance, 100);
+    }
+
+    /// <summary>Aims the world camera at a target at once; skipped unless forced when already aimed there.</summary>
+    public void FocusOn(Transform? target, float duration, bool force)
+    {
+        if (target == null)
+            return;
+        EnsureWorldCamera();
+        if (worldCamera == null || (!force && worldCamera.target == target))
+            return;
+        worldCamera.target = target;
+        worldCamera.Follow();
+    }
 }

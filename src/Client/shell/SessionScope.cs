@@ -37,6 +37,8 @@ public sealed class SessionScope
     public readonly Resource.PoolRegistry pools = new();
     /// <summary>The shared cache of the global resource kinds: full path to a reference-counted cell.</summary>
     public readonly Dictionary<string, Resource.ObjectStruct> globalObjects = new(StringComparer.Ordinal);
+    /// <summary>The equipment piece models every actor of the session dresses from.</summary>
+    public Client.actors.ModelEquipmentLoader? equipmentLoader;
     /// <summary>Serial ids of the enabled effect roots, and the last id handed out.</summary>
     public readonly List<int> liveEffects = new();
     public int curSerlizedID;

@@ -48,4 +48,5 @@ public sealed class ShellHookTable : ServiceTable
     public Func<string?>? GetURL;
     public Action? ReanchorUI;
     public Func<string, CancellationToken, Task<string?>>? HttpGet;
+    public Func<int, (int step, int state)?>? TaskProgress;
 }

@@ -103,6 +103,11 @@ public static class ShellHooks
     public static Action? ReanchorUI { get => T.Get(T.ReanchorUI, "ShellHooks.ReanchorUI"); set => T.ReanchorUI = value; }
     /// <summary>HTTP GET of a URL to its body text (the web service); null on any failure.</summary>
     public static Func<string, CancellationToken, Task<string?>>? HttpGet { get => T.Get(T.HttpGet, "ShellHooks.HttpGet"); set => T.HttpGet = value; }
+    /// <summary>
+    /// The player's progress in a quest: its current step number and that step's state (0 untaken,
+    /// 1 in process, 2 finished, 3 ended); null when the player does not have the quest.
+    /// </summary>
+    public static Func<int, (int step, int state)?>? TaskProgress { get => T.Get(T.TaskProgress, "ShellHooks.TaskProgress"); set => T.TaskProgress = value; }
 
     /// <summary>Empties every hook (tests).</summary>
     public static void Clear() => T.Reset();

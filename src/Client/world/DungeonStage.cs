@@ -1,6 +1,5 @@
-using Client.config;
-using Client.login;
 using Client.shell;
+using Client.ui;
 using Engine;
 using fsm;
 
@@ -10,20 +9,19 @@ namespace Client.world;
 /// The world stage of a scene entered from the server. Its machine starts in "awake", which loads the
 /// scene and reports play; "reconnectState" brings the connection back and "run" follows it.
 /// </summary>
-public class DungeonStage : PlayGameStage
+public partial class DungeonStage : PlayGameStage
 {
-    public new enum EventType
-    {
-        RUN = 1003,
-        RECONNECT = 1005,
-    }
-
     /// <summary>The side of a world scene's sector grid, in sectors of one unit.</summary>
-    public const int WorldSize = 400;
+    public const int WorldSize = Resource.IMap.WorldSize;
 
-    private bool loadComplete;
+    /// <summary>The main camera's field of view in the world.</summary>
+    public const float WorldFieldOfView = 45f;
 
-    public bool LoadComplete => loadComplete;
+    public bool alreadyHasMob;
+
+    /// <summary>The main game windows, opened in this order once the scene is live.</summary>
+    public static readonly GUIType[] MainWindows =
+        [GUIType.LITTLEMAP, GUIType.TASK, GUIType.MAINFIGHT, GUIType.SKILLRELEASE, GUIType.SCENETIP];
 
     public void SetScene(int id) => SceneID = id;
 
@@ -33,18 +31,33 @@ public class DungeonStage : PlayGameStage
         var m = stateMachine!;
         var awake = new State("awake", m) { onEnter = EnterAwakeState, onAction = UpdateAwakeState };
         var reconnect = MakeReconnectState(m);
-        var run = new State("run", m);
+        var run = new State("run", m) { onEnter = EnterRunState, onAction = UpdateRunState, onExit = ExitRunState };
         awake.Add<EventTransition>(reconnect, (int)EventType.RECONNECT);
         reconnect.Add<EventTransition>(run, (int)EventType.RUN);
         run.Add<EventTransition>(reconnect, (int)EventType.RECONNECT);
         m.initState = awake;
     }
 
+    /// <summary>
+    /// Remembers the device's address, takes the scene from the main player's data, readies the camera
+    /// behind a black cover and starts loading.
+    /// </summary>
     protected virtual void EnterAwakeState(State? from, State? to, Event e)
     {
+        RememberIpAddress();
         var info = GameCenter.mainPlayerMng?.MainPlayerInfo;
         if (info != null)
             SceneID = info.SceneID;
+        var cam = GameCenter.cameraMng;
+        if (cam != null)
+        {
+            cam.Init(sceneName, SceneID);
+            if (cam.mainCamera?.GetComponent<Camera>() is { } c)
+                c.fieldOfView = WorldFieldOfView;
+            cam.updateMainCamera = true;
+            cam.MainCameraActive(false);
+            cam.BlackCoverAll(true);
+        }
         DoStartLoad(SceneID);
     }
 
@@ -54,7 +67,7 @@ public class DungeonStage : PlayGameStage
     /// </summary>
     protected virtual void UpdateAwakeState(State s)
     {
-        if (!loadComplete)
+        if (!LoadComplete)
             return;
         bool reconnecting = GameCenter.instance?.IsReConnecteding ?? false;
         if (!reconnecting && !GameCenter.net.Connected && GameCenter.netMsgMng != null)
@@ -62,57 +75,81 @@ public class DungeonStage : PlayGameStage
             stateMachine?.Send((int)EventType.RECONNECT);
             return;
         }
-        loadComplete = false;
         ExitLoading();
+        SetLoadComplete(false);
     }
 
-    /// <summary>The scene is shown: it is reported loaded and the root flow moves on to play.</summary>
+    /// <summary>The scene is shown: the camera comes on, it is reported loaded, play goes on and the stage subscribes.</summary>
     protected virtual void ExitLoading()
     {
+        GameCenter.cameraMng?.MainCameraActive(true);
+        GameCenter.uIMng?.GenGUI(GUIType.MESSAGE, true);
         GameCenter.sceneMng?.C2S_EnterSceneSucceed(false);
         GameCenter.instance?.GoRunDungeon();
+        Regist();
     }
 
     /// <summary>
-    /// Starts loading a scene. Scene 0 goes back to the login screen; so does a scene without its row,
-    /// after an error log, since nothing could ever be loaded for it.
+    /// After a reconnect: culling on, the scene effects placed, the scene model's objects built again
+    /// and the scene remembered as the last one.
     /// </summary>
-    public void DoStartLoad(int scene)
+    protected virtual void EnterRunState(State? from, State? to, Event e)
     {
-        if (scene == 0)
-        {
-            BackToLogin();
-            return;
-        }
-        var row = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSceneRef(scene), null);
-        if (row == null)
-        {
-            Log.Error("can not find scene scene = " + scene);
-            BackToLogin();
-            return;
-        }
-        LoadScene(row.res_prefab);
+        CullingShow = true;
+        StartRunClock();
+        LoadSceneEffects();
+        RebuildAfterReconnect();
+        if (GameCenter.mainPlayerMng is { } mng)
+            mng.lastSceneID = SceneID;
+        alreadyHasMob = false;
+    }
+
+    protected virtual void UpdateRunState(State s)
+    {
+        CheckQuality();
+        CheckWifi();
+    }
+
+    protected virtual void ExitRunState(State? from, State? to, Event e)
+    {
     }
 
     /// <summary>
-    /// The root flow accepts the way to login only from play, so the stage ends its entry first and
-    /// then asks for login; both are handled on the root's next step, in that order.
+    /// The scene is live: a battlefield starts the main player's auto-fight, the main windows open, then
+    /// the world stage's own handling.
     /// </summary>
-    private static void BackToLogin()
+    public override void OnSceneStateChange(bool succeed)
     {
-        var game = GameCenter.instance;
-        if (game == null)
-            return;
-        game.GoRunDungeon();
-        game.GoPassWord();
+        LoadUI(succeed);
+        base.OnSceneStateChange(succeed);
     }
 
-    /// <summary>Binds the scene: its name, its sector grid and its floor for navigation.</summary>
-    protected virtual void LoadScene(string name)
+    /// <summary>Opens the main game windows and, when none exists, the newbie guide.</summary>
+    public void LoadUI(bool flag)
     {
-        sceneName = name;
-        InitSector(WorldSize, WorldSize, 1, 1, 0, 0);
-        SceneGridMap.Bind(SceneID);
-        loadComplete = true;
+        var ui = GameCenter.uIMng;
+        if (!flag || ui == null)
+            return;
+        foreach (var w in MainWindows)
+            ui.SwitchToUI(w, SubGUIType.NONE, GUIType.NONE, true);
+        if (ui.GetGui<Client.ui.guide.NewBieWnd>(nameof(Client.ui.guide.NewBieWnd)) == null)
+            ui.GenGUI(GUIType.NEWBIEGUIDE, true);
+    }
+
+    /// <summary>The world stage's unsubscriptions, then the scene model lets go of its projectiles.</summary>
+    protected override void UnRegist()
+    {
+        base.UnRegist();
+        sceneMng?.C2C_CleanAllAbilityBallisticCurve();
+    }
+
+    protected override void OnDisable()
+    {
+        if (HasRegist)
+            UnRegist();
+        if (GameCenter.curMainPlayer is { } hero && !hero.destroyed)
+            hero.CurTarget = null;
+        sceneMng?.C2C_CleanAllAbilityBallisticCurve();
+        base.OnDisable();
     }
 }

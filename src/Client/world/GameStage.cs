@@ -108,6 +108,9 @@ public partial class GameStage : FSMBase
         s.onAction = update;
     }
 
+    /// <summary>Whether the stage subscribes when it starts (the world stage waits for its scene).</summary>
+    protected virtual bool RegistOnStart => true;
+
     /// <summary>Whether the stage may start its machine.</summary>
     public virtual bool Init() => true;
 
@@ -119,7 +122,8 @@ public partial class GameStage : FSMBase
     protected override void Start()
     {
         base.Start();
-        Regist();
+        if (RegistOnStart)
+            Regist();
         if (Init() && stateMachine != null && stateMachine.children.Count > 0)
             stateMachine.Start();
     }

@@ -1,22 +1,71 @@
+using Client.actors;
+using Client.config;
+using Client.login;
 using Client.net;
 using Client.shell;
+using Client.ui;
+using Engine;
 
 namespace Client.world;
 
-/// <summary>The world stage: the scene the player plays in.</summary>
-public class PlayGameStage : GameStage
+/// <summary>
+/// The world stage: the scene the player plays in. It loads the scene over several frames, builds the
+/// main player, its companions and the portals, turns the scene model's records into placeholders of
+/// every kind, shows and culls them frame by frame, and tears them down again.
+/// </summary>
+public partial class PlayGameStage : GameStage
 {
+    public new enum EventType
+    {
+        AWAKE = 1001,
+        LOAD = 1002,
+        RUN = 1003,
+        STOP = 1004,
+        RECONNECT = 1005,
+        CUTSCENE = 1006,
+    }
+
     /// <summary>The stage's own event that leaves its reconnect state.</summary>
-    public const int EVENT_EXIT_RECONNECT = 1003;
+    public const int EVENT_EXIT_RECONNECT = (int)EventType.RUN;
 
     /// <summary>The stage's own event that enters its reconnect state.</summary>
-    public const int EVENT_RECONNECT = 1005;
+    public const int EVENT_RECONNECT = (int)EventType.RECONNECT;
+
+    /// <summary>A record of a skill and its level; nothing reads it.</summary>
+    public struct skill_data
+    {
+        public int skill;
+        public int lev;
+    }
+
+    /// <summary>The stage's own event that asks for a cut scene.</summary>
+    public const int EVENT_CUTSCENE = (int)EventType.CUTSCENE;
+
+    protected MainPlayer? curMainPlayer;
+    protected bool hasRegist;
+    private volatile bool loadComplete;
+    public SceneRoot? curSceneRoot;
 
     public int reconnectExits { get; private set; }
 
+    /// <summary>The main player as this stage sees it.</summary>
+    public MainPlayer? CurMainPlayer => curMainPlayer;
+
+    /// <summary>The scene is built; the awake state reads and clears it.</summary>
+    public bool LoadComplete => loadComplete;
+
+    protected void SetLoadComplete(bool done) => loadComplete = done;
+
+    /// <summary>The world stage subscribes once its scene is loaded, not when it starts.</summary>
+    protected override bool RegistOnStart => false;
+
     public override void OnConnectStateChange(bool connected) => ConnectStateChange(connected);
 
-    /// <summary>A lost connection sends the stage to its reconnect state (built with the world stage).</summary>
+    /// <summary>
+    /// A change of the connection sends the stage to its reconnect state, unless the player is typing the
+    /// password, the server closed the link itself, a reconnect runs already, the link is up or there is
+    /// no message service.
+    /// </summary>
     protected virtual void ConnectStateChange(bool connected)
     {
         if (GameCenter.curGameStage is login.LoginStage { CurLoginState: login.LoginStage.EventType.PASS_WORD })
@@ -35,21 +84,69 @@ public class PlayGameStage : GameStage
         stateMachine?.Send(EVENT_EXIT_RECONNECT);
     }
 
-    /// <summary>Brings the main companions' models in line with the companions in use.</summary>
-    public void BuildMainEntourage()
+    /// <summary>Subscribes the stage to the scene model and the managers, once.</summary>
+    protected override void Regist()
     {
-        var inUse = GameCenter.entourageMng?.curUsingEntourageInfoList;
-        var list = GameCenter.curMainEntourageList;
-        if (inUse == null)
-        {
-            list.Clear();
+        if (hasRegist)
             return;
-        }
-        list.RemoveAll(e => !inUse.Exists(i => i.id == e.id));
-        foreach (var info in inUse)
+        hasRegist = true;
+        base.Regist();
+        if (sceneMng != null)
+            sceneMng.SceneStateChange += OnSceneStateChange;
+        SceneMng.OnCleanAll += CleanAll;
+        SceneMng.OnNPCInfoListUpdate += BuildNPCs;
+        SceneMng.OnMobInfoListUpdate += BuildMonsters;
+        SceneMng.OnPetInfoListUpdate += BuildPets;
+        SceneMng.OnEntourageInfoListUpdate += BuildEntourages;
+        SceneMng.OnOPCInfoListUpdate += BuildOPCs;
+        SceneMng.OnModelInfoListUpdate += BuildModels;
+        SceneMng.OnDelInterObj += DeleteInterObj;
+        if (GameCenter.systemSettingMng is { } settings)
+            settings.OnUpdateMaxPlayer += UpdateOtherPlayerList;
+    }
+
+    /// <summary>Removes every subscription of <see cref="Regist"/>; the stage stays marked as subscribed.</summary>
+    protected override void UnRegist()
+    {
+        base.UnRegist();
+        UnsubscribeMainPlayerData();
+        if (sceneMng != null)
+            sceneMng.SceneStateChange -= OnSceneStateChange;
+        SceneMng.OnCleanAll -= CleanAll;
+        SceneMng.OnNPCInfoListUpdate -= BuildNPCs;
+        SceneMng.OnMobInfoListUpdate -= BuildMonsters;
+        SceneMng.OnPetInfoListUpdate -= BuildPets;
+        SceneMng.OnEntourageInfoListUpdate -= BuildEntourages;
+        SceneMng.OnOPCInfoListUpdate -= BuildOPCs;
+        SceneMng.OnModelInfoListUpdate -= BuildModels;
+        SceneMng.OnDelInterObj -= DeleteInterObj;
+        if (GameCenter.systemSettingMng is { } settings)
+            settings.OnUpdateMaxPlayer -= UpdateOtherPlayerList;
+        UnLoadOPCEquipments();
+    }
+
+    /// <summary>Whether the stage's subscriptions are in place now.</summary>
+    public bool HasRegist => hasRegist;
+
+    /// <summary>
+    /// The server confirmed the scene: the quit window and the black cover go, the welcome and
+    /// VIP-expired windows open when asked for, and a failed scene change is told. False changes nothing.
+    /// </summary>
+    public virtual void OnSceneStateChange(bool succeed)
+    {
+        if (!succeed)
+            return;
+        var ui = GameCenter.uIMng;
+        ui?.HideGUI(GUIType.QUITWND);
+        GameCenter.cameraMng?.BlackCoverAll(false);
+        if (ui != null && Client.ui.guide.NewbieGuideMng.instance is { CanOpenWelcomeWnd: true }
+            && GameCenter.mainPlayerMng?.MainPlayerInfo is { GuideStep: 0 })
+            ui.SwitchToUI(GUIType.WELCOMEWND, SubGUIType.NONE, GUIType.NONE, false);
+        if (sceneMng is { ChangeSceneFail: true } model)
         {
-            if (!list.Exists(e => e.id == info.id))
-                list.Add(new actors.MainEntourage { id = info.id });
+            model.ChangeSceneFail = false;
+            GameCenter.messageMng?.AddClientMsg(353);
         }
+        RunEntryPrompts();
     }
 }

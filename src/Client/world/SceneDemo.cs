@@ -25,7 +25,8 @@ public static class SceneDemo
         _ => new("mesmer", "guardian", "warrior", "warden", ["spider"]),
     };
 
-    private static Color32 Sky(int id) => id switch
+    /// <summary>The sky colour of a sample scene.</summary>
+    public static Color32 Sky(int id) => id switch
     {
         1001 => new Color32(150, 190, 225),
         2001 => new Color32(165, 205, 235),

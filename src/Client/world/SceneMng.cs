@@ -13,10 +13,14 @@ namespace Client.world;
 /// object, the events raised when they change, the scene's identity, and the handshake by which the
 /// client enters a scene (the load-finished report under a lock, released by the scene-change reply).
 /// </summary>
-public class SceneMng : IReusableMng
+public partial class SceneMng : IReusableMng
 {
     public const int MSG_SCENE_INFO = 0xB106;
     public const int MSG_BASE_VALUE = 0xD01D;
+    /// <summary>Records of one list of a scene message taken at most; a longer list is cut and logged.</summary>
+    public const int MaxListRecords = 512;
+    /// <summary>Points of one move path taken at most; a longer path is refused.</summary>
+    public const int MaxPathPoints = 256;
     public const int ACTION_ASK_LIMIT_NUM = 84;
     /// <summary>Value records of one base-value message taken at most; a longer list is cut and logged.</summary>
     public const int MaxValueRecords = 512;
@@ -41,11 +45,30 @@ public class SceneMng : IReusableMng
     public readonly FDictionary abilityBallisticCurveInfoDictionary = new();
     public readonly FDictionary trapInfoDictionary = new();
     public readonly FDictionary dropItemDictionary = new();
+    public static event Action? OnOPCInfoListUpdate;
+    public event Action<int>? OnOPCMagicUpdate;
+    public static event Action? OnModelInfoListUpdate;
+    public static event Action? OnNPCInfoListUpdate;
+    public static event Action? OnMobInfoListUpdate;
+    public static event Action? OnEntourageInfoListUpdate;
+    public static event Action? OnPetInfoListUpdate;
+    public static event Action? OnSceneItemInfoListUpdate;
+    /// <summary>The projectile dictionary changed: -1 after additions, the projectile id after a removal.</summary>
+    public static event Action<int>? OnAbilityBallisticCurveUpdate;
+    public static event Action? OnTrapInfoDicUpdate;
+    public static event Action? OnDropInfoListUpdate;
+    /// <summary>One drop was added.</summary>
+    public static event Action<DropItemInfo>? OnDropItemEvent;
+    /// <summary>One object left the model: its kind and id.</summary>
+    public static event Action<ObjectType, ulong>? OnDelInterObj;
+    /// <summary>An object of the scene says a line: its id and the speech-bubble id.</summary>
+    public static event Action<ulong, int>? OnObjTalking;
+    public event Action? OnGetOtherAliasChangeEvent;
+    public event Action? OnPlayerListCampChange;
+    public event Action? OnPlayerListCampChangeEffect;
     public event Action? OnGetEvent;
     public ulong playerUid;
     public static event Action<bool>? OnCleanAll;
-    /// <summary>One drop was added.</summary>
-    public static event Action<DropItemInfo>? OnDropItemEvent;
     public readonly FDictionary LoadNPCAssertDict = new();
 
     public int SceneID => sceneID;
@@ -88,6 +111,34 @@ public class SceneMng : IReusableMng
     /// <summary>The two training scenes that only look like player fights.</summary>
     public bool IsInFakePVPScene => sceneID == 190102 || sceneID == 190103;
 
+    public OtherPlayerInfo? GetOPCInfo(ulong id) => opcInfoDictionary[id] as OtherPlayerInfo;
+    public OtherPlayerInfo? GetModelInfo(ulong id) => modelInfoDictionary[id] as OtherPlayerInfo;
+    public NPCInfo? GetNPCInfo(ulong id) => npcInfoDictionary[id] as NPCInfo;
+    public MonsterInfo? GetMobInfo(ulong id) => mobInfoDictionary[id] as MonsterInfo;
+    public EntourageInfo? GetEntourageInfo(ulong id) => entourageInfoDictionary[id] as EntourageInfo;
+    public PetInfo? GetPetInfo(ulong id) => petInfoDictionary[id] as PetInfo;
+    public SceneItemInfo? GetSceneItemInfo(ulong id) => sceneItemInfoDictionary[id] as SceneItemInfo;
+    public TrapInfo? GetTrapInfo(ulong id) => trapInfoDictionary[id] as TrapInfo;
+
+    /// <summary>The drop whose id is the given one.</summary>
+    public DropItemInfo? GetDropItemInfo(int instanceID) =>
+        dropItemDictionary.Values.OfType<DropItemInfo>().FirstOrDefault(d => d.ServerInstanceID == unchecked((ulong)instanceID));
+
+    /// <summary>The first player, in enumeration order, of that name.</summary>
+    public OtherPlayerInfo? GetOPCInfo(string name) => ByName(opcInfoDictionary, name);
+
+    public OtherPlayerInfo? GetModelInfo(string name) => ByName(modelInfoDictionary, name);
+
+    private static OtherPlayerInfo? ByName(FDictionary dic, string name) =>
+        dic.Values.OfType<OtherPlayerInfo>().FirstOrDefault(p => string.Equals(p.Name, name, StringComparison.Ordinal));
+
+    /// <summary>The first monster, in enumeration order, of that configuration id.</summary>
+    public MonsterInfo? GetMonsterInfoByTypeId(int id) => mobInfoDictionary.Values.OfType<MonsterInfo>().FirstOrDefault(m => m.ID == id);
+
+    /// <summary>A new list of the drops of one source object.</summary>
+    public List<DropItemInfo> GetDropItemInfoList(ulong oid) =>
+        dropItemDictionary.Values.OfType<DropItemInfo>().Where(d => d.DropFromServerInstanceID == oid).ToList();
+
     public static SceneMng CreateNew() => ReusableMng.CreateNew(GameCenter.sceneMng);
 
     public void Init()
@@ -96,17 +147,54 @@ public class SceneMng : IReusableMng
         if (registered)
             return;
         registered = true;
-        MsgHander.Regist(MSG_SCENE_INFO, S2C_ChangeSceneBack);
-        MsgHander.Regist(MSG_BASE_VALUE, S2C_OnBaseValueChange);
+        foreach (var (id, handler) in Handlers())
+            MsgHander.Regist(id, handler);
     }
+
+    /// <summary>The scene messages and their handlers, in registration order.</summary>
+    private (int id, Action<Pt> handler)[] Handlers() => handlers ??=
+    [
+        (MSG_SCENE_INFO, S2C_ChangeSceneBack),
+        (0xC001, S2C_ObjectMove),
+        (0xC002, S2C_OnSceneAddObject),
+        (0xC003, S2C_OnSceneDeleteObject),
+        (0xC011, S2C_AddDropItem),
+        (0xC012, S2C_PickUpDropItem),
+        (0xC013, S2C_TransformPlayer),
+        (0xC014, S2C_AddBallisticCurve),
+        (0xC015, S2C_AddTrap),
+        (0xC016, S2C_DeleteBallisticCurve),
+        (0xC017, S2C_DeleteTrap),
+        (0xC018, S2C_PlayerTeamChange),
+        (0xC020, S2C_OnSceneHideObject),
+        (0xC01B, S2C_OnMonsterChangeOwner),
+        (MSG_BASE_VALUE, S2C_OnBaseValueChange),
+        (0xD101, S2C_ActorUpdateEquip),
+        (0xD202, S2C_ObjTalking),
+        (0xD203, S2C_StartCollect),
+        (0xD20B, S2C_OnOtherPlayerJump),
+        (0xD21D, S2C_PlayerCampChange),
+        (0xD222, S2C_OnPlayerHeadTextUpdate),
+        (0xD435, S2C_PlayerWingUpdate),
+        (0xD436, S2C_PlayerAngelSwordUpdate),
+        (0xD534, S2C_PlayerMagicUpdate),
+        (0xE213, S2C_PlayerListCampChange),
+        (0xD703, S2C_GetAliasLevUpdate),
+    ];
+
+    // the same delegates on both sides, so unregistering takes off exactly what was registered
+    private (int id, Action<Pt> handler)[]? handlers;
+
+    /// <summary>The ids of the messages the model handles, in registration order.</summary>
+    public IEnumerable<int> HandledMessageIds => Handlers().Select(h => h.id);
 
     public void UnRegist()
     {
         if (registered)
         {
             registered = false;
-            MsgHander.UnRegist(MSG_SCENE_INFO, S2C_ChangeSceneBack);
-            MsgHander.UnRegist(MSG_BASE_VALUE, S2C_OnBaseValueChange);
+            foreach (var (id, handler) in Handlers())
+                MsgHander.UnRegist(id, handler);
         }
         EnterSucceed = false;
         ReleaseEnterLock();
@@ -176,49 +264,45 @@ public class SceneMng : IReusableMng
         ReleaseEnterLock();
         if (mng != null && !mng.HasApplySubData)
             mng.ApplySubData();
-        sceneID = msg.scene > int.MaxValue ? sceneID : (int)msg.scene;
+        if (msg.scene > int.MaxValue)
+            Log.Warning("scene-change reply with scene id " + msg.scene + " refused; the scene stays " + sceneID);
+        else
+            sceneID = (int)msg.scene;
+        var hero = mng?.MainPlayerInfo;
+        hero?.SetCamp(msg.camp);
         var row = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSceneRef(sceneID), null);
         if (row != null)
         {
             sceneType = row.sort;
             sceneName = row.name;
         }
+        else
+        {
+            Log.Warning("no scene row " + sceneID + ": the scene type and name stay as they were");
+        }
+        InitSceneNPCInstances(sceneID);
+        if (hero != null)
+            hero.IsWaitingFly = false;
         GameCenter.net.SendMsg(new pt_action_d002 { action = ACTION_ASK_LIMIT_NUM });
         if (mng != null)
             mng.IsFlying = false;
+        PlaceHeroAfterSceneChange(msg.x, msg.z);
     }
 
-    /// <summary>
-    /// A player's base values changed: the hero's own info when the id is the hero's, else the info of
-    /// the player present under that id takes each value in order; listeners hear of it either way.
-    /// </summary>
-    public void S2C_OnBaseValueChange(Pt pt)
+    /// <summary>The reply's ground position, when it gives one, takes the hero there with its facing kept.</summary>
+    private static void PlaceHeroAfterSceneChange(float x, float z)
     {
-        if (pt is not pt_update_base_d01d msg)
+        if (x == 0 || z == 0)
             return;
-        playerUid = msg.uid;
-        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
-        var target = hero != null && hero.ServerInstanceID == msg.uid ? hero : opcInfoDictionary[msg.uid] as PlayerBaseInfo;
-        if (target != null)
-        {
-            if (msg.property_list.Count > MaxValueRecords)
-                Log.Warning("base-value message of " + msg.uid + " with " + msg.property_list.Count + " values, the first " + MaxValueRecords + " taken");
-            foreach (var p in msg.property_list.Take(MaxValueRecords))
-                target.ChangeValue(p);
-        }
-        OnGetEvent?.Invoke();
-    }
-
-    /// <summary>Drops fell from an object: each is stored under its id and announced, then the list is.</summary>
-    public void S2C_AddDropItem(Pt pt)
-    {
-        if (pt is not pt_scene_drop_c011 msg)
+        var hero = GameCenter.curMainPlayer?.GetComponent<InteractiveObject>();
+        var stage = GameCenter.curGameStage;
+        if (hero == null || stage == null)
             return;
-        foreach (var d in msg.drop_list)
+        if (!stage.ContainsServerPos(x, z))
         {
-            var info = new DropItemInfo(d, msg.oid);
-            dropItemDictionary[(ulong)d.id] = info;
-            OnDropItemEvent?.Invoke(info);
+            Log.Warning("scene-change position (" + x + ", " + z + ") refused: outside the scene");
+            return;
         }
+        stage.PlaceGameObjectFromServer(hero, x, z, (int)hero.transform.eulerAngles.Y, 0);
     }
 }

@@ -196,7 +196,15 @@ public sealed class ShapeModel : Component, IDrawable3D
     {
         base.Awake();
         // a copy made from a template gets its own material and finds its own point nodes
-        material = material == null ? null : new Material(material);
+        var shared = material;
+        material = shared == null ? null : new Material(shared);
+        // a body renderer copied with the model stands for the model's own material, not the template's
+        if (shared != null && Skin is { } skin && skin.sharedMaterials.Length > 0 && ReferenceEquals(skin.sharedMaterials[0], shared))
+        {
+            var slots = (Material?[])skin.sharedMaterials.Clone();
+            slots[0] = material;
+            skin.sharedMaterials = slots;
+        }
         animation = null;
         if (pointNodes.Count == 0) return;
         var points = pointNodes.ConvertAll(p => p.point);
@@ -357,7 +365,7 @@ public sealed class ShapeModel : Component, IDrawable3D
             if (!skin.enabled) return;
             if (skin.sharedMesh != null)
             {
-                skin.Draw3D(b);
+                skin.Draw(b, new Color32(255, 255, 255, (byte)(255 * Math.Clamp(alpha, 0f, 1f))));
                 return;
             }
         }

@@ -113,7 +113,10 @@ public sealed class SkinnedMeshRenderer : Component, IDrawable3D, IMaterialRende
         return b >= 0 && b < bones.Length && bones[b] is { } node ? node.localToWorldMatrix : world;
     }
 
-    public void Draw3D(IBackend backend)
+    public void Draw3D(IBackend backend) => Draw(backend, Color32.White);
+
+    /// <summary>Draws with the materials' colours times the given one (a shape model passes its alpha).</summary>
+    public void Draw(IBackend backend, Color32 tint)
     {
         var m = sharedMesh;
         if (m == null || m.destroyed) return;
@@ -128,7 +131,7 @@ public sealed class SkinnedMeshRenderer : Component, IDrawable3D, IMaterialRende
             if (!p.handle.isValid || DrawMaterial(s) is not { } mat) continue;
             if (m.boneIndices == null)
             {
-                backend.DrawMesh(p.handle, world, mat.Uniforms(Color32.White));
+                backend.DrawMesh(p.handle, world, mat.Uniforms(tint));
                 continue;
             }
             for (int i = 0; i < p.source.Length; i++)
@@ -141,7 +144,7 @@ public sealed class SkinnedMeshRenderer : Component, IDrawable3D, IMaterialRende
                 p.normals[i] = n.LengthSquared() > 0 ? Vector3.Normalize(n) : n;
             }
             backend.UpdateMesh(p.handle, p.vertices, p.normals);
-            backend.DrawMesh(p.handle, Matrix4x4.Identity, mat.Uniforms(Color32.White));
+            backend.DrawMesh(p.handle, Matrix4x4.Identity, mat.Uniforms(tint));
         }
     }
 

@@ -198,4 +198,22 @@ public sealed class MainPlayerMngStateTests : IDisposable
         Assert.Equal([4068, 4030, 30003], net.sent.OfType<pt_action_d002>().Select(a => a.action));
         Assert.IsType<pt_usr_enter_scene_b003>(net.sent[^1]);
     }
+
+    [Fact]
+    public void Applying_the_sub_data_seeds_the_class_skills_of_the_profession_then_asks_the_module_data()
+    {
+        var table = new Client.config.SkillMainConfigRefTable();
+        table.infoList.Add(new Client.config.SkillMainConfigRef { skillId = 301, skillRole = 3, skillField = 1, baseRune = 3010 });
+        table.infoList.Add(new Client.config.SkillMainConfigRef { skillId = 302, skillRole = 3, skillField = 0, baseRune = 3020 }); // no class field
+        table.infoList.Add(new Client.config.SkillMainConfigRef { skillId = 101, skillRole = 1, skillField = 1, baseRune = 1010 });
+        table.infoList.Add(new Client.config.SkillMainConfigRef { skillId = 303, skillRole = 3, skillField = 2, baseRune = 3010 }); // same rune: replaces
+        Resource.Config.root["skillMainConfig"] = table;
+        var mng = MainPlayerMng.CreateNew(new MainPlayerInfo(new pt_usr_info_b102 { id = 1, prof = 3 }));
+        mng.ApplySubData();
+        Assert.True(mng.HasApplySubData);
+        Assert.Equal([301, 303], mng.skillMng!.allskill.Select(r => r.skillId));
+        var seeded = Assert.Single(mng.skillMng.skillDic);
+        Assert.Equal((3010, 303, 0, 3010), (seeded.Key, seeded.Value.skillId, seeded.Value.level, seeded.Value.rune));
+        Assert.Equal(MainPlayerMng.ACTION_MOUDLE_INIT_DATA, Assert.IsType<pt_action_d002>(Assert.Single(net.sent)).action);
+    }
 }

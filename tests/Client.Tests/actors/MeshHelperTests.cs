@@ -85,4 +85,29 @@ public sealed class MeshHelperTests : IDisposable
         Assert.Same(root.Find("head"), map["head"]); // the bone comes before the leg's child in depth-first order
         Assert.Same(root.Find("legL")!.Find("head"), MeshHelper.GetBone(root.Find("legL"), "head"));
     }
+
+    [Fact]
+    public void Plain_meshes_merge_in_world_space_one_sub_mesh_per_material_with_the_root_put_back()
+    {
+        var root = new SceneObject("statue");
+        root.transform.position = new System.Numerics.Vector3(5, 0, 0);
+        var shared = new Material("Standard");
+        MeshRenderer Filter(float x, Material m)
+        {
+            var o = new SceneObject("part");
+            o.transform.SetParent(root.transform, false);
+            o.transform.localPosition = new System.Numerics.Vector3(x, 0, 0);
+            var r = o.AddComponent<MeshRenderer>();
+            r.mesh = MeshData.UnitBox;
+            r.material = m;
+            return r;
+        }
+        var other = new Material("Character");
+        var info = MeshHelper.CombineMeshFilters(root.transform, [Filter(1, shared), Filter(2, other), Filter(3, shared)]);
+        Assert.Equal([shared, other], info.materials!);
+        Assert.Equal(2, info.mesh!.subMeshCount);
+        // relative to the root: the first box about x = 1, not 6
+        Assert.Equal(0.5f, info.mesh.vertices.Take(24).Min(v => v.X), 3);
+        Assert.Equal(new System.Numerics.Vector3(5, 0, 0), root.transform.position);
+    }
 }

@@ -200,6 +200,9 @@ public sealed class PlayerBaseInfoTests : IDisposable
         Assert.Equal(("Bip01", 6f), (info.Bone_Name, info.AnimationMoveSpeedBase));
         var unknown = new PlayerBaseInfo(77, 5);
         Assert.Equal((Vector3.Zero, 1f, 5f, 5f), (unknown.PreviewPos, unknown.PreviewScale, unknown.AnimationMoveSpeedBase, unknown.NameHeight));
+        Assert.Empty(t.errors);
+        Assert.Equal(0f, unknown.StaticSpeed); // the walking speed needs its row: a table fault
+        Assert.Equal(["PlayerCharConfig has no row for profession 77"], t.errors);
     }
 
     [Fact]

@@ -51,12 +51,18 @@ public sealed class RendererCtrlTests : IDisposable
     {
         var ctrl = Dressed();
         var strengths = new List<float>();
+        var shaders = new List<string>();
         ctrl.Blink(ActorRendererCtrl.custumColorShader, Vector4.Zero, 1f);
         for (int f = 0; f < 40; f++)
         {
             var u = Draw();
             strengths.Add(u[0].blink);
+            shaders.Add(u[0].shaderName);
         }
+        // the flash shader holds until the frame whose timer first passes one second
+        int reset = shaders.IndexOf("Character");
+        Assert.InRange((reset + 1) * DressWorld.Frame, 1f - 0.001f, 1f + 3 * DressWorld.Frame); // frames since the flash began
+        Assert.All(shaders.Take(reset), s => Assert.Equal(ActorRendererCtrl.CustumColorShaderName, s));
         int peak = strengths.IndexOf(strengths.Max());
         Assert.InRange(strengths.Max(), 0.95f, 1f);
         Assert.InRange(peak * DressWorld.Frame, 0.05f, 0.2f);
@@ -127,13 +133,17 @@ public sealed class RendererCtrlTests : IDisposable
         var ctrl = Dressed();
         var sword = DressWorld.Piece("sword", "root");
         var wing = DressWorld.Piece("wing", "root");
+        sword.SetActive(true);
+        wing.SetActive(true);
         ctrl.weaponDictionary[EquipSlot.weapon] = sword;
         ctrl.weaponDictionary[EquipSlot.wing] = wing;
         ctrl.OnUpdateRenderQuality((int)q);
-        var u = Draw();
-        Assert.Equal(ActorRendererCtrl.HighShaderName, u[0].shaderName);
-        Assert.Equal(weaponShader, sword.GetComponent<SkinnedMeshRenderer>()!.materials[0]!.shader.name);
-        Assert.Equal("Character", wing.GetComponent<SkinnedMeshRenderer>()!.DrawMaterial(0)!.shader.name);
+        var shaders = Draw().Select(u => u.shaderName).ToList();
+        // the merged body's two materials, then the sword and the wing
+        Assert.Equal(4, shaders.Count);
+        Assert.Equal(ActorRendererCtrl.HighShaderName, shaders[0]);
+        Assert.Equal(ActorRendererCtrl.FlowShaderName, shaders[1]);
+        Assert.Equal([weaponShader, "Character"], shaders.Skip(2));
     }
 
     [Fact]

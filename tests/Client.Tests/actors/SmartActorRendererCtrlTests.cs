@@ -1,3 +1,4 @@
+using System.Numerics;
 using Client.actors;
 using Client.assets;
 using Client.config;
@@ -157,5 +158,144 @@ public sealed class SmartActorRendererCtrlTests : IDisposable, IClassFixture<Sam
         // the headless backend gets one draw per armour material and one for the sword
         w.Frames(1);
         Assert.Equal(5, w.backend.frameUniforms.Count);
+
+        // a second hero wears the same loaded pieces, merged into a body of its own
+        var (second, _) = DressedFromTable();
+        w.Frames(3);
+        Assert.Same(ctrl.armorList[(int)EquipSlot.body], second.armorList[(int)EquipSlot.body]);
+        Assert.NotSame(body.sharedMesh, second.skinnedMeshRenderer!.sharedMesh);
+    }
+
+    private static EquipmentInfo Sword() => new() { EID = 10101, Slot = EquipSlot.weapon, HasModel = true };
+
+    private static SceneObject Blade(string id)
+    {
+        var d = new ModelDescription { id = id };
+        d.parts.Add(new ModelPart { name = "blade", size = [0.1f, 0.1f, 0.8f] });
+        return ModelEquipmentLoader.Build(d, false);
+    }
+
+    [Fact]
+    public void A_weapon_hangs_on_the_point_of_the_stance_at_completion_and_rebuilds_the_body()
+    {
+        var ctrl = DressWorld.Actor<SmartActorRendererCtrl>(loader);
+        int combines = 0, hung = 0;
+        ctrl.OnCombineSuceess += () => combines++;
+        ctrl.OnHangSuceess += s => { if (s == EquipSlot.weapon) hung++; };
+        ctrl.EquipWeapon(Sword(), EquipSlot.weapon, "Item/weapon/sword_iron.assetbundle", "");
+        Assert.True(ctrl.ArmorDirty);
+        ctrl.SetInCombat(false); // the stance changes while the sword loads
+        loader.Complete(0, Blade("sword"));
+        var copy = ctrl.weaponDictionary[EquipSlot.weapon]!;
+        Assert.Equal("Bip_RHand", copy.transform.parent!.sceneObject.name);
+        Assert.True(copy.activeSelf);
+        Assert.Equal(1, hung);
+        w.Frames(3);
+        Assert.Equal(1, combines); // the finished load rebuilt the body once
+        Assert.False(ctrl.ArmorDirty);
+    }
+
+    [Fact]
+    public void Re_equipping_a_hanging_slot_drops_the_old_copy_only_once_the_new_one_hangs()
+    {
+        var ctrl = DressWorld.Actor<SmartActorRendererCtrl>(loader);
+        ctrl.EquipWeapon(Sword(), EquipSlot.weapon, "Item/weapon/a.assetbundle", "");
+        loader.Complete(0, Blade("a"));
+        var first = ctrl.weaponDictionary[EquipSlot.weapon]!;
+        ctrl.EquipWeapon(Sword(), EquipSlot.weapon, "Item/weapon/b.assetbundle", "");
+        w.Frames(1);
+        Assert.False(first.destroyed);
+        loader.Complete(1, Blade("b"));
+        w.Frames(1);
+        Assert.True(first.destroyed);
+        Assert.Equal("b", ctrl.weaponDictionary[EquipSlot.weapon]!.name);
+    }
+
+    [Theory]
+    [InlineData(11006, EquipSlot.earrings, 0)] // model "0": an item without model and no default look
+    [InlineData(99999, EquipSlot.head, 0)]     // no row
+    [InlineData(11001, EquipSlot.head, 1)]     // a skin piece
+    [InlineData(10101, EquipSlot.weapon, 1)]   // a hanging piece
+    public void Only_items_with_a_model_of_a_shown_slot_are_loaded(int eid, EquipSlot slot, int loads)
+    {
+        var ctrl = DressWorld.Actor<SmartActorRendererCtrl>(loader);
+        ctrl.Equip(slot, new EquipmentInfo { EID = eid, Slot = slot, HasModel = true });
+        Assert.Equal(loads, loader.requests.Count);
+        if (loads > 0)
+            Assert.Equal(ConfigMng.Instance.GetEquipmentRef(eid)!.equip_model.ToLowerInvariant(), ModelEquipmentLoader.ModelId(loader.requests[0].url)![5..]);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("0")]
+    public void The_url_overload_ignores_an_empty_or_zero_model(string url)
+    {
+        var ctrl = DressWorld.Actor<SmartActorRendererCtrl>(loader);
+        ctrl.Equip(EquipSlot.head, url);
+        Assert.Empty(loader.requests);
+        Assert.False(ctrl.ArmorDirty);
+    }
+
+    [Fact]
+    public void The_weapon_shader_spares_wings_effect_nodes_and_glow_materials()
+    {
+        var ctrl = DressWorld.Actor<SmartActorRendererCtrl>(loader);
+        var sword = Blade("sword");
+        var effect = Blade("WeaponEffect_trail");
+        effect.transform.SetParent(sword.transform, false);
+        var glow = Blade("gem");
+        glow.GetComponent<SkinnedMeshRenderer>()!.sharedMaterials[0]!.name = "gem_glow";
+        glow.transform.SetParent(sword.transform, false);
+        var wing = Blade("wing");
+        ctrl.weaponDictionary[EquipSlot.weapon] = sword;
+        ctrl.weaponDictionary[EquipSlot.wing] = wing;
+        var stone = ActorRendererCtrl.fossilShader;
+        ctrl.SetWeaponShader(stone, Vector4.One, Material.TintColorProperty);
+        string Shader(SceneObject o) => o.GetComponent<SkinnedMeshRenderer>()!.DrawMaterial(0)!.shader.name;
+        Assert.Equal(ActorRendererCtrl.FossilShaderName, Shader(sword));
+        Assert.Equal("Character", Shader(effect));
+        Assert.Equal("Character", Shader(glow));
+        Assert.Equal("Character", Shader(wing));
+    }
+
+    private sealed class Effects : IActorBoneEffects
+    {
+        public readonly List<string> calls = new();
+        public void SetBoneEffect(string boneName, string effectName, float scale) => calls.Add($"set {boneName} {effectName}");
+        public void CleanBonesEffect() => calls.Add("clean");
+        public void CheckBoneEffectList() => calls.Add("check");
+        public void ClenBoneEffect(string boneName) => calls.Add("clear " + boneName);
+        public void DoNormalEffect(string effectName) => calls.Add("aura " + effectName);
+    }
+
+    private sealed class StarInfo : ActorInfo
+    {
+        public string star = "";
+        public StarInfo() : base(new ActorData()) { }
+        public override string Bone_Name => DressWorld.BoneRoot;
+        public override string CurStarEffect => star;
+    }
+
+    [Fact]
+    public void A_rebuild_redoes_the_bone_effects_and_a_star_effect_that_goes_empty_stays_attached()
+    {
+        var ctrl = DressWorld.Actor<SmartActorRendererCtrl>(loader);
+        var fx = new Effects();
+        ctrl.boneEffects = fx;
+        var info = new StarInfo { star = "e_star" };
+        info.UpadateEquipments([new EquipmentInfo { EID = 10501, Slot = EquipSlot.weapon, HasModel = true }]);
+        ctrl.Init(info, null);
+        Assert.Single(loader.requests);
+        loader.Complete(0, Blade("dawn"));
+        w.Frames(2);
+        Assert.Equal(["clean", "set Bip_RHand e_weapon_glow", "set hitPoint e_star", "check"], fx.calls);
+
+        fx.calls.Clear();
+        info.star = "";
+        ctrl.UpdateStarEffect();
+        Assert.Empty(fx.calls);
+        info.star = "e_star2";
+        ctrl.UpdateStarEffect();
+        Assert.Equal(["clear hitPoint", "set hitPoint e_star2"], fx.calls);
     }
 }

@@ -57,7 +57,9 @@ public sealed class RoleStageRootTests : IDisposable
         var old = Assert.IsAssignableFrom<LoginRoleStage>(GameCenter.curGameStage);
         gc.GoInitDungeon();
         var ui = GameCenter.uIMng!;
-        for (int i = 0; i < 10; i++)
+        // until the world stage takes over and loads its scene, the loading window stands
+        int frames = 0;
+        while (GameCenter.curGameStage is not Client.world.DungeonStage && frames++ < 20)
         {
             f.Frames(1);
             Assert.True(old.IsReplaced); // the root has handled the move on this frame

@@ -463,7 +463,8 @@ public sealed class GameCenterTests : IDisposable
         var (gc, stage) = EnterWorld(1001);
         Assert.Equal(1001, stage.SceneID);
         Assert.Same(GameCenter.sceneMng, stage.sceneMng);
-        Assert.True(GameCenter.uIMng!.IsOpen(GUIType.LOADING));
+        Assert.NotNull(stage.SceneObjectRoot);
+        Assert.NotNull(GameCenter.curMainPlayer);
         Assert.NotNull(Audio.currentMusic);
     }
 
@@ -487,7 +488,7 @@ public sealed class GameCenterTests : IDisposable
             gc.GoInitDungeon();
             if (reconnecting)
                 gc.IsReConnecteding = true;
-            f.Frames(8);
+            f.Frames(16);
             var stage = Assert.IsType<Client.world.DungeonStage>(GameCenter.curGameStage);
             Assert.Equal(stageState, stage.stateMachine!.currentStates[0].name);
             bool toReconnect = stageState == "reconnectState";

@@ -108,7 +108,7 @@ public sealed class SceneMngTests : IDisposable
     {
         var hero = new MainPlayerInfo(new pt_usr_info_b102 { id = 77, name = "H", cur_hp = 500 });
         MainPlayerMng.CreateNew(hero);
-        var other = new PlayerBaseInfo(1, 88);
+        var other = new OtherPlayerInfo(new scene_ply { pid = 88 }, null, true);
         var scene = GameCenter.sceneMng = SceneMng.CreateNew();
         scene.OPCInfoDictionary.Add(88UL, other);
         int events = 0;
@@ -120,13 +120,13 @@ public sealed class SceneMngTests : IDisposable
         Assert.Equal(1, events);
         Assert.Equal(uid, scene.playerUid);
         Assert.Equal(who == "hero" ? 90 : 500, hero.BaseValue(ActorBaseTag.CurHP, -1));
-        Assert.Equal(who == "other" ? 90 : -1, other.BaseValue(ActorBaseTag.CurHP, -1));
+        Assert.Equal(who == "other" ? 90 : 0, other.BaseValue(ActorBaseTag.CurHP, -1)); // the add record gave 0
     }
 
     [Fact]
     public void A_base_value_list_past_its_cap_is_cut()
     {
-        var other = new PlayerBaseInfo(1, 88);
+        var other = new OtherPlayerInfo(new scene_ply { pid = 88 }, null, true);
         var scene = GameCenter.sceneMng = SceneMng.CreateNew();
         scene.OPCInfoDictionary.Add(88UL, other);
         var msg = new pt_update_base_d01d { uid = 88 };

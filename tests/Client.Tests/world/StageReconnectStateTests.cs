@@ -93,6 +93,7 @@ public sealed class StageReconnectStateTests : IDisposable
         finally
         {
             SceneMng.OnCleanAll -= onClean;
+            GameCenter.sceneMng?.UnRegist();
             GameCenter.sceneMng = old;
         }
     }

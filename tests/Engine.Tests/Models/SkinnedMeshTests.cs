@@ -78,12 +78,31 @@ public sealed class SkinnedMeshTests : IDisposable
         var root = shape.Skeleton("bones");
         skin.sharedMesh = SkinnedMesh.FromDescription(ModelDescription.Humanoid("h", ""));
         skin.bones = ModelDescription.Bones.Select(b => root.Find(b)).ToArray();
+        shape.alpha = 0.5f;
         backend.BeginFrame(Color32.Black);
         shape.Draw(backend);
         Assert.Single(backend.frameUniforms);
+        Assert.Equal(0.5f, backend.frameUniforms[0].color.W, 2); // the model's alpha reaches its body
         skin.enabled = false;
         backend.BeginFrame(Color32.Black);
         shape.Draw(backend);
         Assert.Empty(backend.frameUniforms);
+    }
+
+    [Fact]
+    public void A_copied_model_draws_its_body_with_its_own_material_not_the_templates()
+    {
+        var template = new SceneObject("figure");
+        var shape = template.AddComponent<ShapeModel>();
+        shape.material = new Material("Character");
+        var skin = template.AddComponent<SkinnedMeshRenderer>();
+        skin.sharedMaterials = [shape.material];
+        var copy = SceneObject.Instantiate(template).GetComponent<ShapeModel>()!;
+        Assert.NotSame(shape.material, copy.material);
+        Assert.Same(copy.material, copy.Skin!.sharedMaterials[0]);
+        copy.SetFloat(Material.BlinkProperty, 1f);
+        backend.BeginFrame(Color32.Black);
+        copy.Draw(backend);
+        Assert.All(backend.frameUniforms, u => Assert.Equal(1f, u.blink));
     }
 }

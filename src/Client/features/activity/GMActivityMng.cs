@@ -7,4 +7,7 @@ namespace Client.features.activity;
 public class GMActivityMng : PlayerFeatureMng
 {
     public static GMActivityMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.gmActivityMng, mng);
+
+    /// <summary>The mysterious shop is open: its window shows on every scene entry.</summary>
+    public bool hasOpenSterious;
 }

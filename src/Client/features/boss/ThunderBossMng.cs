@@ -6,4 +6,7 @@ namespace Client.features.boss;
 public class ThunderBossMng : PlayerFeatureMng
 {
     public static ThunderBossMng CreateNew() => Renew(GameCenter.thunderBossMng, null);
+
+    /// <summary>A rift scene was entered: the companion-explore tab opens on the next entry elsewhere.</summary>
+    public bool isNeedOpenEntourageRift;
 }

@@ -11,6 +11,14 @@ public class WorldBossMng
 
     public bool IsRegisted => handlers.IsRegisted;
 
+    /// <summary>A dungeon-boss scene was entered: the personal-boss window may open on the next entry elsewhere.</summary>
+    public bool isNeedOpenDungeonBoss;
+    public bool isNeedOpenHomeBoss;
+    public bool isDeadInDungeonBoss;
+
+    /// <summary>The boss the attention window announces, when there is one.</summary>
+    public object? curNeedTipBoss;
+
     /// <summary>Registers, once, every handler the manager gathered.</summary>
     public void Regist() => handlers.RegistOnce();
 

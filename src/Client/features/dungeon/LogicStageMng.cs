@@ -11,6 +11,9 @@ public class LogicStageMng
 
     public bool IsRegisted => handlers.IsRegisted;
 
+    /// <summary>The player's stage progression, once the server has sent it.</summary>
+    public LogicStageInfo? logicStageInfo;
+
     /// <summary>Registers, once, every handler the manager gathered.</summary>
     public void Regist() => handlers.RegistOnce();
 

@@ -6,4 +6,7 @@ namespace Client.features.dungeon;
 public class SettlementMng : PlayerFeatureMng
 {
     public static SettlementMng CreateNew() => Renew(GameCenter.settlementMng, null);
+
+    /// <summary>The last dungeon settlement was a success.</summary>
+    public bool DGResult;
 }

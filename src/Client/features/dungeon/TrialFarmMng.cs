@@ -6,4 +6,9 @@ namespace Client.features.dungeon;
 public class TrialFarmMng : PlayerFeatureMng
 {
     public static TrialFarmMng CreateNew() => Renew(GameCenter.trialFarmMng, null);
+
+    /// <summary>Scenes of these trials were entered: their windows open on the next entry elsewhere.</summary>
+    public bool isNeedOpenRingSoul;
+    public bool isNeedOpenDemsquare;
+    public bool isNeedOpenTrials;
 }

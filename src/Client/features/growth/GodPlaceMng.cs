@@ -7,4 +7,13 @@ namespace Client.features.growth;
 public class GodPlaceMng : PlayerFeatureMng
 {
     public static GodPlaceMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.godPlaceMng, mng);
+
+    /// <summary>A god-bless scene was entered: its window opens on the next entry elsewhere.</summary>
+    public bool isNeedOpenGodBless;
+
+    /// <summary>A god-challenge scene was entered: its window opens once attempts are left.</summary>
+    public bool isNeedOpenGodChallenge;
+
+    /// <summary>The last god-challenge state from the server.</summary>
+    public pt_godchallenge_e209? curGodChallengeData;
 }

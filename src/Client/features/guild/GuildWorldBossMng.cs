@@ -7,4 +7,7 @@ namespace Client.features.guild;
 public class GuildWorldBossMng : PlayerFeatureMng
 {
     public static GuildWorldBossMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.guildWorldBossMng, mng);
+
+    /// <summary>A guild-boss scene was entered: the personal-boss window opens on the next entry elsewhere.</summary>
+    public bool isNeedOpenGuildPersonalBoss;
 }

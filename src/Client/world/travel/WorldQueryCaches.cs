@@ -15,6 +15,9 @@ public sealed class WorldQueryCaches
     public readonly Dictionary<string, bool> monsterCacheEffectResState = new(StringComparer.Ordinal);
     public readonly Dictionary<string, bool> mainPlayerBoneEffectResState = new(StringComparer.Ordinal);
     public readonly Dictionary<string, bool> mainMountBoneEffectResState = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, bool> otherPlayerEffectResState = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, bool> mainPlayerCacheEffectResState = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, bool> mainPlayerEnableSkillResState = new(StringComparer.Ordinal);
     public readonly Dictionary<int, List<string>> sceneBossSkillEffectPreloadDic = new();
     public readonly Dictionary<AlertAreaType, TextureHandle?> warnningTextureDic = new();
     public readonly Dictionary<AlertAreaType, TextureHandle?> warnningTextureFlashDic = new();

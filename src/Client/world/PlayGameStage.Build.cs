@@ -1,0 +1,98 @@
+using Client.actors;
+using Client.shell;
+using Engine;
+
+namespace Client.world;
+
+public partial class PlayGameStage
+{
+    /// <summary>
+    /// Makes a placeholder for every record of a scene-model dictionary whose key (kind, server id) has no
+    /// registered object of the kind's class yet and that passes <paramref name="when"/>, and keeps it in
+    /// the kind's list; records with an object are left alone and nothing is removed. With
+    /// <paramref name="once"/> it stops after the first placeholder made. Returns how many were made.
+    /// </summary>
+    protected int Build<TInfo, TObj>(FDictionary? dict, ObjectType kind, Func<TInfo, ulong> key, Func<TInfo, bool> when,
+        Func<TInfo, TObj?> create, List<TObj> list, bool once = false)
+        where TInfo : class where TObj : InteractiveObject
+    {
+        if (dict == null || dict.Count == 0)
+            return 0;
+        int made = 0;
+        // a placeholder's making may change the dictionary, so the records are taken first
+        var records = new List<TInfo>(dict.Count);
+        foreach (var v in dict.Values)
+        {
+            if (v is TInfo info)
+                records.Add(info);
+        }
+        foreach (var info in records)
+        {
+            if (!when(info) || GetObject(kind, key(info)) is TObj)
+                continue;
+            var obj = create(info);
+            if (obj == null)
+                continue;
+            list.Add(obj);
+            made++;
+            if (once)
+                break;
+        }
+        return made;
+    }
+
+    /// <summary>Unsubscribes and destroys every live entry of a kind list, then empties it.</summary>
+    protected static void CleanList<TObj>(List<TObj> list) where TObj : InteractiveObject
+    {
+        foreach (var o in list)
+        {
+            if (o == null || o.destroyed)
+                continue;
+            o.UnRegist();
+            o.DestroySelf();
+        }
+        list.Clear();
+    }
+
+    /// <summary>
+    /// Takes one object of a kind out of its list; a live one is unsubscribed and destroyed after
+    /// <paramref name="delay"/> seconds (at once for 0). Returns the object when it was alive.
+    /// </summary>
+    protected TObj? Delete<TObj>(ObjectType kind, ulong id, List<TObj> list, float delay, Action<TObj>? before = null)
+        where TObj : InteractiveObject
+    {
+        var obj = GetObject(kind, id) as TObj;
+        if (obj != null)
+            list.Remove(obj);
+        list.RemoveAll(o => o == null || (o.destroyed && o.id == id));
+        if (obj == null || obj.destroyed)
+            return null;
+        before?.Invoke(obj);
+        obj.UnRegist();
+        if (delay > 0)
+            obj.DelayToDestroy(delay);
+        else
+            obj.DestroySelf();
+        return obj;
+    }
+
+    /// <summary>
+    /// Drops at most one entry of a recent-hit map whose time lies <see cref="FightMemorySeconds"/> or
+    /// more in the past (an entry under key 0 stays).
+    /// </summary>
+    public static void DropOneStaleFight(Dictionary<ulong, float> fights, float now)
+    {
+        foreach (var (k, t) in fights)
+        {
+            if (now - t >= FightMemorySeconds)
+            {
+                if (k != 0)
+                    fights.Remove(k);
+                return;
+            }
+        }
+    }
+
+    /// <summary>How long a hit by another player or its companion keeps its author in front.</summary>
+    public const float FightMemorySeconds = 7f;
+}

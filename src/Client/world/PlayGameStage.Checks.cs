@@ -1,0 +1,109 @@
+using Client.shell;
+using Client.ui;
+using Engine;
+
+namespace Client.world;
+
+public partial class PlayGameStage
+{
+    /// <summary>Client message that offers the low graphics quality after a slow start.</summary>
+    public const int MSG_LOW_QUALITY = 258;
+    /// <summary>Frame rates below this count as slow.</summary>
+    public const int SlowFps = 21;
+    /// <summary>Share of slow samples above which the low quality is offered.</summary>
+    public const float SlowShare = 0.4f;
+    /// <summary>The device address that switches the address check off.</summary>
+    public const string NoAddress = "0.0.0.0";
+
+    public float startRunTime;
+    public float startCheckTime = 10;
+    public float lastCheckTime;
+    public bool hasCheckQuality;
+    public readonly List<int> fpsList = new();
+    public string curCutSceneName = "";
+    public object? cutSceneCenter;
+    public float curCutSceneDuration = 1;
+    public float curCutSceneStartTime;
+    public bool cutSceneState;
+
+    /// <summary>The device's current network address.</summary>
+    protected virtual string CurrentIpAddress() => GameCenter.instance?.IpAddress ?? NoAddress;
+
+    /// <summary>The frame rate of the last frame.</summary>
+    protected virtual int CurrentFps() => GameCenter.instance?.FPS ?? 0;
+
+    /// <summary>Notes the device's address; the address check compares against it.</summary>
+    public void RememberIpAddress() => myLastIP = CurrentIpAddress();
+
+    /// <summary>On every tenth frame: a changed device address starts a reconnect.</summary>
+    public void CheckWifi()
+    {
+        if (GameTime.frameCount % 10 != 0 || myLastIP == NoAddress)
+            return;
+        var now = CurrentIpAddress();
+        if (now == myLastIP)
+            return;
+        Log.Info("device address changed from " + myLastIP + " to " + now + ", reconnecting");
+        stateMachine?.Send(EVENT_RECONNECT);
+        myLastIP = now;
+    }
+
+    /// <summary>The run state has begun: the frame-rate samples count from now.</summary>
+    public void StartRunClock() => startRunTime = GameTime.realtimeSinceStartup;
+
+    /// <summary>
+    /// Once per installation: the frame rate is sampled every second for the first ten seconds of play,
+    /// and when more than four in ten samples were slow the player is offered the low quality.
+    /// </summary>
+    public void CheckQuality()
+    {
+        var settings = GameCenter.systemSettingMng;
+        if (hasCheckQuality || settings == null || settings.HasAutoSetQuality)
+            return;
+        float now = GameTime.realtimeSinceStartup;
+        if (now - startRunTime < startCheckTime)
+        {
+            if (now - lastCheckTime >= 1f || fpsList.Count == 0)
+            {
+                fpsList.Add(CurrentFps());
+                lastCheckTime = now;
+            }
+            return;
+        }
+        hasCheckQuality = true;
+        settings.HasAutoSetQuality = true;
+        if (fpsList.Count == 0)
+            return;
+        int slow = fpsList.Count(f => f < SlowFps);
+        if ((float)slow / fpsList.Count > SlowShare)
+        {
+            GameCenter.messageMng?.AddClientMsg(MSG_LOW_QUALITY,
+                _ =>
+                {
+                    settings.CurRendererQuality = SettingsMng.RendererQuality.LOW;
+                    settings.HasAutoSetQuality = true;
+                },
+                _ => settings.HasAutoSetQuality = true);
+        }
+    }
+
+    /// <summary>A task names a cut scene: its name is kept and the machine is asked for it.</summary>
+    public void StartCutScene(string cutSceneName)
+    {
+        curCutSceneName = cutSceneName ?? "";
+        stateMachine?.Send(EVENT_CUTSCENE);
+    }
+
+    /// <summary>The skip button of a cut scene: back to play.</summary>
+    public void ExitCutScene() => stateMachine?.Send(EVENT_EXIT_RECONNECT);
+
+    /// <summary>The chest-reward pop-up with these items.</summary>
+    public void RandomBoxReward(List<EquipmentInfo> items)
+    {
+        Client.ui.shared.SharedServices.randomChestList = items;
+        GameCenter.uIMng?.GenGUI(GUIType.BOXREWARD, true);
+    }
+
+    /// <summary>Back to the login screen, shaped as a message-box answer.</summary>
+    public void OnGameStateToLogin(object?[] args) => GameCenter.instance?.GoPassWord();
+}

@@ -1,0 +1,192 @@
+using Client.actors;
+using Client.shell;
+using Engine;
+
+namespace Client.world;
+
+public partial class PlayGameStage
+{
+    /// <summary>How often each kind's display pass runs, in frames.</summary>
+    public const int OpcCadence = 10;
+    public const int SlowCadence = 30;
+    public const int NpcCadence = 12;
+    public const int MobCadence = 5;
+
+    /// <summary>Whether culling is on; off, every object counts as near.</summary>
+    public static bool CullingShow
+    {
+        get => GameCenter.systemSettingMng?.CullingShow ?? false;
+        set
+        {
+            if (GameCenter.systemSettingMng is { } s)
+                s.CullingShow = value;
+        }
+    }
+
+    /// <summary>One machine step, then, while the scene is live, the display passes due on this frame.</summary>
+    protected override void Update()
+    {
+        base.Update();
+        if (sceneMng == null || !sceneMng.EnterSucceed)
+            return;
+        RunDisplayPasses(GameTime.frameCount);
+    }
+
+    /// <summary>The display passes of frame <paramref name="f"/>: each kind on its own cadence.</summary>
+    protected void RunDisplayPasses(int f)
+    {
+        if (f % OpcCadence == 0)
+        {
+            DisplayOPCs();
+            if (f % SlowCadence == 0)
+            {
+                DisplayFlyPoints();
+                DisplayPets();
+                DisplayEntourages();
+                DisplayModels();
+            }
+        }
+        if (f % NpcCadence == 0)
+            DisplayNPCs();
+        if (f % MobCadence == 0)
+            DisplayMobs();
+    }
+
+    /// <summary>The main player's sector, none without a main player or outside the grid.</summary>
+    protected Sector? MainPlayerSector()
+    {
+        var hero = curMainPlayer;
+        if (hero == null || hero.destroyed)
+            return null;
+        if ((object)hero is InteractiveObject io)
+            return io.curSector;
+        return SectorOf(hero.transform.position);
+    }
+
+    /// <summary>The sector of a position, or null outside the grid (without a log: asked every pass).</summary>
+    private Sector? SectorOf(System.Numerics.Vector3 p)
+    {
+        if (!float.IsFinite(p.X) || !float.IsFinite(p.Z) || sectorSize <= 0)
+            return null;
+        return GetSector((int)MathF.Floor((p.Z - startLengthPos) / sectorSize), (int)MathF.Floor((p.X - startWidthPos) / sectorSize));
+    }
+
+    /// <summary>
+    /// Near: culling is off, or the object's and the main player's sectors both exist and lie within the
+    /// object's cull distance in rows and in columns.
+    /// </summary>
+    public bool IsNear(InteractiveObject obj) => IsNear(obj, MainPlayerSector());
+
+    private static bool IsNear(InteractiveObject obj, Sector? hero)
+    {
+        if (!CullingShow)
+            return true;
+        var s = obj.curSector;
+        return s != null && hero != null && Utils.IsSectorInRange(s.r, s.c, hero.r, hero.c, obj.cullDistance);
+    }
+
+    private bool HasMainPlayer => curMainPlayer != null && !curMainPlayer.destroyed;
+
+    /// <summary>The live entries of a kind list with their nearness; none without a main player.</summary>
+    private IEnumerable<(T obj, bool near)> LiveEntries<T>(List<T> list) where T : InteractiveObject
+    {
+        if (!HasMainPlayer)
+            yield break;
+        var hero = MainPlayerSector();
+        for (int i = 0; i < list.Count; i++)
+        {
+            var o = list[i];
+            if (o != null && !o.destroyed)
+                yield return (o, IsNear(o, hero));
+        }
+    }
+
+    /// <summary>
+    /// The pass of the kinds that show and hide through their own show operation: a near placeholder not
+    /// yet downloading starts its model and ends the pass; a real object whose showing differs from its
+    /// nearness is shown or hidden.
+    /// </summary>
+    protected void DisplayByShow<T>(List<T> list, Action<T> start, Action<T, bool> show) where T : InteractiveObject
+    {
+        foreach (var (o, wanted) in LiveEntries(list))
+        {
+            if (wanted && o.isDummy && !o.isDownloading)
+            {
+                start(o);
+                return;
+            }
+            if (!o.isDummy && Showing(o) != wanted)
+                show(o, wanted);
+        }
+    }
+
+    /// <summary>
+    /// The pass of the kinds whose showing also hangs on a condition (other players on the allowed list,
+    /// companions of a shown owner): near and allowed, a placeholder starts its model and ends the pass, a
+    /// downloading one waits, a real one shows; near and not allowed, or far, a real one hides.
+    /// </summary>
+    protected void DisplayAllowed<T>(List<T> list, Func<T, bool> allowed, Action<T> start, Action<T, bool> show) where T : InteractiveObject
+    {
+        foreach (var (o, near) in LiveEntries(list))
+        {
+            bool wanted = false;
+            if (near)
+            {
+                if (allowed(o))
+                {
+                    if (o.isDummy)
+                    {
+                        if (o.isDownloading)
+                            continue;
+                        start(o);
+                        return;
+                    }
+                    wanted = true;
+                }
+            }
+            else if (o.isDummy)
+            {
+                continue;
+            }
+            if (Showing(o) != wanted)
+                show(o, wanted);
+        }
+    }
+
+    /// <summary>
+    /// Which other players may show, at most <paramref name="max"/> but group members never cut: first
+    /// those who recently hit the main player (in map order, candidates or not), then group members, then
+    /// guild members, then the other candidates in list order.
+    /// </summary>
+    public static List<ulong> ChooseShownPlayers(int max, IReadOnlyList<ulong> candidates, IEnumerable<ulong> recentAttackers,
+        IEnumerable<ulong> teammates, IEnumerable<ulong> guildMembers)
+    {
+        var shown = new List<ulong>();
+        if (max <= 0)
+            return shown;
+        var isCandidate = new HashSet<ulong>(candidates);
+        var have = new HashSet<ulong>();
+        void Take(IEnumerable<ulong> ids, bool capped, bool candidatesOnly)
+        {
+            foreach (var id in ids)
+            {
+                if (capped && shown.Count >= max)
+                    break;
+                if ((!candidatesOnly || isCandidate.Contains(id)) && have.Add(id))
+                    shown.Add(id);
+            }
+        }
+        Take(recentAttackers, true, false);
+        // group members are never cut
+        Take(teammates, false, true);
+        Take(guildMembers, true, true);
+        Take(candidates, true, false);
+        return shown;
+    }
+
+    /// <summary>The ids of the main player's group members, for the player cap.</summary>
+    protected virtual IEnumerable<ulong> TeammateIds() => Array.Empty<ulong>();
+
+    /// <summary>The ids of the main player's guild members, for the player cap.</summary>
+    protected virtual IEnumerable<ulong> GuildMemberIds() => Array.Empty<ulong>();
+}

@@ -1,0 +1,255 @@
+using Client.actors;
+using Client.assets;
+using Client.config;
+using Client.login;
+using Client.shell;
+using Engine;
+
+namespace Client.world;
+
+public partial class PlayGameStage
+{
+    public readonly List<Monster> mobList = new();
+    public readonly List<OtherPlayer> opcList = new();
+    public readonly List<ulong> realOpcInfoList = new();
+    public readonly List<NPC> npcList = new();
+    public readonly List<OtherEntourage> entourageList = new();
+    public readonly List<Pet> petList = new();
+    public readonly List<Model> modelList = new();
+    public readonly List<FlyPoint> flyPointList = new();
+
+    // ---- the build family: one placeholder per record of the scene model without an object ----
+
+    public void BuildOPCs() =>
+        Build<OtherPlayerInfo, OtherPlayer>(sceneMng?.OPCInfoDictionary, ObjectType.Player, i => i.ServerInstanceID, _ => true, OtherPlayer.CreateDummy, opcList);
+
+    public void BuildMonsters() =>
+        Build<MonsterInfo, Monster>(sceneMng?.MobInfoDictionary, ObjectType.MOB, i => i.ServerInstanceID, i => i.IsAlive, Monster.CreateDummy, mobList);
+
+    public void BuildNPCs() =>
+        Build<NPCInfo, NPC>(sceneMng?.NPCInfoDictionary, ObjectType.NPC, i => i.ServerInstanceID, _ => true, NPC.CreateDummy, npcList);
+
+    /// <summary>The loading form: the scene's static NPCs are readied in the scene model and their model assets loaded.</summary>
+    public void BuildNPCs(int sceneIndex)
+    {
+        sceneMng?.InitAllSceneNPCAssert(sceneIndex);
+        LoadNpcAssert();
+    }
+
+    /// <summary>Starts loading the model of every NPC waiting for its asset that the bundle pool lacks, then forgets the waiting list.</summary>
+    public void LoadNpcAssert()
+    {
+        var wait = sceneMng?.LoadNPCAssertDict;
+        if (wait == null)
+            return;
+        var pool = BundleAssertPool.I;
+        foreach (var v in wait.Values.ToList())
+        {
+            if (v is NPCInfo info && pool.GetMonsterAssert(info.Prof) == null)
+                NPC.LoadAssert(info, null);
+        }
+        wait.Clear();
+    }
+
+    public void BuildEntourages()
+    {
+        DropOneStaleFight(fightOPEdic, GameTime.time);
+        Build<EntourageInfo, OtherEntourage>(sceneMng?.EntourageInfoDictionary, ObjectType.Entourage, i => i.ServerInstanceID, _ => true, OtherEntourage.CreateDummy, entourageList);
+    }
+
+    /// <summary>Only the main player's own pet is built, one per call.</summary>
+    public void BuildPets()
+    {
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (hero == null)
+            return;
+        Build<PetInfo, Pet>(sceneMng?.PetInfoDictionary, ObjectType.Pet, i => i.ServerInstanceID,
+            i => i.OwnerInstanceID == hero.ServerInstanceID && i.IsAlive, Pet.CreateDummy, petList, once: true);
+    }
+
+    public void BuildModels() =>
+        Build<OtherPlayerInfo, Model>(sceneMng?.ModelInfoDictionary, ObjectType.Model, i => i.ServerInstanceID, i => i.IsAlive, Model.CreateDummy, modelList);
+
+    /// <summary>A portal for every portal row of the scene; a scene without its row has none, with an error log.</summary>
+    public void InitFlyPoint(int sceneIndex)
+    {
+        var cfg = ConfigMng.Instance;
+        if (LoginRootLinks.FromTable(() => cfg.GetSceneRef(sceneIndex), null) == null)
+        {
+            Log.Error("找不到场景" + sceneIndex + "的客户端配置，无法初始化传送点，请检查！");
+            return;
+        }
+        foreach (var row in LoginRootLinks.FromTable(() => cfg.GetFlyPointRefByScene(sceneIndex), null) ?? new List<FlyPointRef>())
+        {
+            if (FlyPoint.CreateDummy(row) is { } p)
+                flyPointList.Add(p);
+        }
+    }
+
+    /// <summary>Rebuilds what the scene model holds after a reconnect emptied the stage.</summary>
+    protected void RebuildAfterReconnect()
+    {
+        BuildNPCs();
+        BuildMonsters();
+        BuildOPCs();
+    }
+
+    // ---- removing ----
+
+    /// <summary>The scene model let go of one object: it leaves its list and goes, at once or after a moment.</summary>
+    public void DeleteInterObj(ObjectType type, ulong instanceID)
+    {
+        switch (type)
+        {
+            case ObjectType.Player:
+                realOpcInfoList.Remove(instanceID);
+                Delete(type, instanceID, opcList, RemoveDelay);
+                break;
+            case ObjectType.MOB:
+                // a dead monster is left to its own death
+                if (GetObject(type, instanceID) is Monster m && m.info is { IsAlive: false })
+                    mobList.Remove(m);
+                else
+                    Delete<Monster>(type, instanceID, mobList, RemoveDelay, mob => mob.DoDeleatMonsterEffectOrAnimation());
+                break;
+            case ObjectType.NPC:
+                Delete(type, instanceID, npcList, RemoveDelay);
+                break;
+            case ObjectType.Entourage:
+                Delete(type, instanceID, entourageList, 0f);
+                break;
+            case ObjectType.Pet:
+                Delete(type, instanceID, petList, 0f);
+                break;
+            case ObjectType.Model:
+                Delete(type, instanceID, modelList, 0f);
+                break;
+        }
+    }
+
+    /// <summary>Seconds an object deleted by the server still stands.</summary>
+    public const float RemoveDelay = 0.5f;
+
+    /// <summary>
+    /// The scene model was emptied: monsters and other players go, with the client's own objects (the
+    /// NPCs, and the main player back at its server position) when <paramref name="includeClient"/>, then
+    /// the companions and models. Pets stay.
+    /// </summary>
+    public void CleanAll(bool includeClient)
+    {
+        CleanList(mobList);
+        CleanList(opcList);
+        if (includeClient)
+        {
+            var info = GameCenter.mainPlayerMng?.MainPlayerInfo;
+            if (info != null)
+                SceneID = info.SceneID;
+            CleanList(npcList);
+            CleanList(flyPointList);
+            InitFlyPoint(SceneID);
+            if (info != null && curMainPlayer is { destroyed: false } hero && StageHero.PositionOf(info).LengthSquared() > 0.01f)
+                StageHero.Place(hero, info, this);
+        }
+        CleanList(entourageList);
+        CleanList(modelList);
+    }
+
+    // ---- display ----
+
+    /// <summary>Shows or hides a built object: an actor through its own show, anything else by its node.</summary>
+    protected static void ShowObject(InteractiveObject o, bool show)
+    {
+        switch (o)
+        {
+            case Actor a:
+                a.Show(show);
+                break;
+            case Model m:
+                m.Show(show);
+                break;
+            case EntourageBase e:
+                e.Show(show);
+                break;
+            default:
+                o.sceneObject.SetActive(show);
+                break;
+        }
+    }
+
+    /// <summary>Whether a built object shows: an actor's own flag, anything else its node.</summary>
+    protected static bool Showing(InteractiveObject o) => o is Actor ? o.IsShowing : o.sceneObject.activeSelf;
+
+    /// <summary>Starts the model of a placeholder near the main player, the way its kind does it.</summary>
+    protected virtual void StartModel(InteractiveObject o)
+    {
+        switch (o)
+        {
+            case OtherPlayer p: p.StartAsyncCreate(null); break;
+            case OtherEntourage e: e.StartAsyncCreate(null); break;
+            case Pet p: p.StartAsyncCreate(null); break;
+            case Model m: m.StartAsyncCreate(null); break;
+            case NPC n: n.StartDisplay(); break;
+            // a monster that is only a display actor appears without its spawn
+            case Monster m: m.StartDisplay(m.info?.IsActor != true); break;
+        }
+    }
+
+    public virtual void DisplayOPCs()
+    {
+        if (!HasMainPlayer)
+            return;
+        UpdateOtherPlayerList();
+        DisplayAllowed(opcList, p => realOpcInfoList.Contains(p.id), StartModel, ShowObject);
+    }
+
+    /// <summary>Portals switch their node by nearness (only on a change); a near placeholder gets its look, one per pass.</summary>
+    public virtual void DisplayFlyPoints()
+    {
+        foreach (var (p, near) in LiveEntries(flyPointList))
+        {
+            if (p.isDummy)
+            {
+                if (near && !p.isDownloading)
+                {
+                    p.isDownloading = true;
+                    p.StartAsyncCreate(_ => { });
+                    return;
+                }
+            }
+            else if (p.sceneObject.activeSelf != near)
+            {
+                p.sceneObject.SetActive(near);
+            }
+        }
+    }
+
+    public virtual void DisplayEntourages() =>
+        DisplayAllowed(entourageList, e => e.OwnerPlayer is { destroyed: false, isDummy: false } owner && Showing(owner),
+            StartModel, ShowObject);
+
+    public virtual void DisplayPets() => DisplayByShow(petList, StartModel, ShowObject);
+
+    public virtual void DisplayModels() => DisplayByShow(modelList, StartModel, ShowObject);
+
+    public virtual void DisplayNPCs() => DisplayByShow(npcList, StartModel, ShowObject);
+
+    public virtual void DisplayMobs() => DisplayByShow(mobList, StartModel, ShowObject);
+
+    /// <summary>
+    /// Rebuilds the list of other players allowed to show under the player cap; one stale recent hit is
+    /// forgotten first.
+    /// </summary>
+    public void UpdateOtherPlayerList()
+    {
+        DropOneStaleFight(fightOPCdic, GameTime.time);
+        realOpcInfoList.Clear();
+        int max = GameCenter.systemSettingMng?.MaxPlayer ?? 30;
+        var candidates = new List<ulong>();
+        foreach (var p in opcList)
+        {
+            if (p != null && !p.destroyed && !p.IsHide)
+                candidates.Add(p.id);
+        }
+        realOpcInfoList.AddRange(ChooseShownPlayers(max, candidates, fightOPCdic.Keys, TeammateIds(), GuildMemberIds()));
+    }
+}

@@ -1,0 +1,502 @@
+using System.Numerics;
+using Client.actors;
+using Client.config;
+using Client.login;
+using Client.shell;
+using Engine;
+using kv.net.NetBase;
+
+namespace Client.world;
+
+// The messages that keep the players, camp models, monsters, companions, pets and scene items in step
+// with the server, and pass changes of single objects to their records or, for moves, to their actors.
+public partial class SceneMng
+{
+    /// <summary>Largest distance along one axis between an actor and the first point of its path that it walks; beyond it the actor is put there first.</summary>
+    public const float MoveSnapDistance = 2.0f;
+
+    private static MainPlayerInfo? HeroInfo => GameCenter.mainPlayerMng?.MainPlayerInfo;
+
+    private static bool IsHero(ulong id) => HeroInfo is { } hero && hero.ServerInstanceID == id;
+
+    /// <summary>The record under an id when it is of the kind's class.</summary>
+    private static T? Present<T>(FDictionary dic, ulong id) where T : class => dic[id] as T;
+
+    /// <summary>
+    /// Whether a position from the server may enter the model: finite and, once the stage has its grid,
+    /// inside the scene. A refused one is logged with what it belonged to.
+    /// </summary>
+    private static bool AcceptPos(string what, ulong id, float x, float y, float z)
+    {
+        if (float.IsFinite(x) && float.IsFinite(y) && float.IsFinite(z) && (GameCenter.curGameStage?.ContainsServerPos(x, z) ?? true))
+            return true;
+        Log.Warning(what + " " + id + " refused: position (" + x + ", " + y + ", " + z + ") outside the scene");
+        return false;
+    }
+
+    /// <summary>
+    /// Whether a new object's record may enter the model: a non-zero id (0 stands for "none" across
+    /// the model) at an accepted position.
+    /// </summary>
+    private static bool AcceptRecord(string what, ulong id, float x, float y, float z)
+    {
+        if (id != 0)
+            return AcceptPos(what, id, x, y, z);
+        Log.Warning(what + " record with id 0 refused");
+        return false;
+    }
+
+    /// <summary>The first records of a list up to the cap; a longer list is logged.</summary>
+    private static IEnumerable<T> Capped<T>(List<T> list, string what)
+    {
+        if (list.Count > MaxListRecords)
+            Log.Warning(what + " with " + list.Count + " records, the first " + MaxListRecords + " taken");
+        return list.Count > MaxListRecords ? list.Take(MaxListRecords) : list;
+    }
+
+    private static GameStage? Stage => GameCenter.curGameStage;
+
+    private static InteractiveObject? StageObject(ObjectType kind, ulong id) => Stage?.GetObject(kind, id);
+
+    /// <summary>A present object shows again: its record first, then its actor when it is built.</summary>
+    private static void Unhide(ObjectType kind, ulong id, ActorInfo info, float x, float z)
+    {
+        info.UpdateHide(false, x, z);
+        switch (StageObject(kind, id))
+        {
+            case Actor actor:
+                actor.OnHideUpdate();
+                break;
+            case { } obj:
+                obj.IsHide = false;
+                break;
+        }
+    }
+
+    // ---- add ----
+
+    /// <summary>Objects came into view: each list in turn, its list event right after it.</summary>
+    public void S2C_OnSceneAddObject(Pt pt)
+    {
+        if (pt is not pt_scene_add_c002 msg)
+            return;
+        bool isInFight = sceneType != SceneType.CITY;
+        if (msg.ply_list.Count > 0)
+        {
+            var equips = EquipmentsByPlayer(msg.usr_equip_list);
+            AddList(msg.ply_list, "player list", p => AddPlayer(p, equips.GetValueOrDefault(p.pid), isInFight), () => OnOPCInfoListUpdate?.Invoke());
+        }
+        AddList(msg.monster_list, "monster list", AddMonster, () => OnMobInfoListUpdate?.Invoke());
+        AddList(msg.item_list, "scene item list", AddSceneItem, () => OnSceneItemInfoListUpdate?.Invoke());
+        AddList(msg.entourage_list, "companion list", e => AddEntourage(e, isInFight), () => OnEntourageInfoListUpdate?.Invoke());
+        AddList(msg.pets, "pet list", AddPet, () => OnPetInfoListUpdate?.Invoke());
+        AddList(msg.models, "model list", AddModel, () => OnModelInfoListUpdate?.Invoke());
+    }
+
+    /// <summary>A list that holds records: each is added, then its kind's event is raised.</summary>
+    private static void AddList<T>(List<T> list, string what, Action<T> add, Action raise)
+    {
+        if (list.Count == 0)
+            return;
+        foreach (var r in Capped(list, what))
+            add(r);
+        raise();
+    }
+
+    /// <summary>The equipment ids of each player of the message, in message order.</summary>
+    private static Dictionary<ulong, List<int>> EquipmentsByPlayer(List<usr_equip_list> list)
+    {
+        var map = new Dictionary<ulong, List<int>>();
+        foreach (var e in Capped(list, "equipment list"))
+        {
+            if (!map.TryGetValue(e.uid, out var ids))
+                map[e.uid] = ids = new List<int>();
+            ids.Add(unchecked((int)e.equip_id));
+        }
+        return map;
+    }
+
+    /// <summary>
+    /// One record of an add message: a present object is shown again where the record puts it and
+    /// refreshed, an absent one is made; a record off the scene is refused.
+    /// </summary>
+    private static void AddOrRefresh<T>(FDictionary dic, string what, ObjectType kind, ulong id, float x, float y, float z,
+        Func<T> create, Action<T>? refresh) where T : ActorInfo
+    {
+        if (!AcceptRecord(what, id, x, y, z))
+            return;
+        if (Present<T>(dic, id) is { } info)
+        {
+            Unhide(kind, id, info, x, z);
+            refresh?.Invoke(info);
+            return;
+        }
+        dic[id] = create();
+    }
+
+    private void AddPlayer(scene_ply p, List<int>? equips, bool isInFight) =>
+        AddOrRefresh(opcInfoDictionary, "player", ObjectType.Player, p.pid, p.x, p.y, p.z,
+            () => new OtherPlayerInfo(p, equips, isInFight), info => info.Update(equips, p));
+
+    private void AddMonster(scene_monster m) =>
+        AddOrRefresh(mobInfoDictionary, "monster", ObjectType.MOB, m.mid, m.x, m.y, m.z, () => new MonsterInfo(m), info => info.Update(m));
+
+    private void AddSceneItem(scene_item i) =>
+        AddOrRefresh(sceneItemInfoDictionary, "scene item", ObjectType.SceneItem, i.iid, i.x, i.y, i.z, () => new SceneItemInfo(i), info => info.Update(i));
+
+    private void AddEntourage(scene_entourage e, bool isInFight)
+    {
+        // the hero's own companions are the companion manager's
+        if (!IsHero(e.owner))
+            AddOrRefresh(entourageInfoDictionary, "companion", ObjectType.Entourage, e.eid, e.x, e.y, e.z,
+                () => new EntourageInfo(e, isInFight), info => info.Update(e));
+    }
+
+    private void AddPet(pet_list p)
+    {
+        if (p.pet_id == 0)
+        {
+            Log.Warning("pet record with id 0 refused");
+            return;
+        }
+        if (Present<PetInfo>(petInfoDictionary, p.pet_id) is { } info)
+        {
+            Unhide(ObjectType.Pet, p.pet_id, info, info.ServerPos.X, info.ServerPos.Z);
+            return;
+        }
+        var pet = new PetInfo(new PetMngData { ownerId = p.uid, serverId = p.pet_id, prof = unchecked((int)p.pet_type), isActive = true, isUse = true });
+        petInfoDictionary[(ulong)p.pet_id] = pet;
+        if (!IsHero(p.uid) && Present<OtherPlayerInfo>(opcInfoDictionary, p.uid) is { } owner)
+            owner.SetPetInfo(pet);
+    }
+
+    private void AddModel(camp_model_list m) =>
+        AddOrRefresh<OtherPlayerInfo>(modelInfoDictionary, "model", ObjectType.Model, m.pid, m.x, m.y, m.z, () => new OtherPlayerInfo(m), null);
+
+    // ---- hide and delete ----
+
+    /// <summary>Objects went out of view but stay known: each present one is marked hidden where it stands.</summary>
+    public void S2C_OnSceneHideObject(Pt pt)
+    {
+        if (pt is not pt_scene_hide_c020 msg)
+            return;
+        foreach (var o in Capped(msg.hide_list, "hide list"))
+        {
+            switch ((ObjectType)o.sort)
+            {
+                case ObjectType.Player:
+                    Hide(opcInfoDictionary, o.id);
+                    break;
+                case ObjectType.Model:
+                    Hide(modelInfoDictionary, o.id);
+                    break;
+                case ObjectType.MOB:
+                    Hide(mobInfoDictionary, o.id);
+                    break;
+                case ObjectType.SceneItem:
+                    Hide(sceneItemInfoDictionary, o.id);
+                    break;
+                case ObjectType.Entourage:
+                    Hide(entourageInfoDictionary, o.id);
+                    break;
+                case ObjectType.Pet:
+                    Hide(petInfoDictionary, o.id);
+                    break;
+            }
+        }
+    }
+
+    private static void Hide(FDictionary dic, ulong id)
+    {
+        if (Present<ActorInfo>(dic, id) is { } info)
+            info.UpdateHide(true, info.ServerPos.X, info.ServerPos.Z);
+    }
+
+    /// <summary>An object left the scene: the first dictionary that holds its id gives it up.</summary>
+    public void S2C_OnSceneDeleteObject(Pt pt)
+    {
+        if (pt is not pt_scene_dec_c003 msg)
+            return;
+        ulong id = msg.oid;
+        if (Present<MonsterInfo>(mobInfoDictionary, id) is { } mob)
+        {
+            mobInfoDictionary.Remove(id);
+            OnDelInterObj?.Invoke(ObjectType.MOB, mob.ServerInstanceID);
+            OnMobInfoListUpdate?.Invoke();
+            return;
+        }
+        if (Present<OtherPlayerInfo>(opcInfoDictionary, id) is { } player)
+        {
+            opcInfoDictionary.Remove(id);
+            ulong pet = player.PetInstanceID;
+            if (pet != 0)
+                petInfoDictionary.Remove(pet);
+            OnDelInterObj?.Invoke(ObjectType.Player, player.ServerInstanceID);
+            if (pet != 0)
+                OnDelInterObj?.Invoke(ObjectType.Pet, pet);
+            OnOPCInfoListUpdate?.Invoke();
+            return;
+        }
+        if (Remove(sceneItemInfoDictionary, id, ObjectType.SceneItem)
+            || Remove(entourageInfoDictionary, id, ObjectType.Entourage)
+            || Remove(petInfoDictionary, id, ObjectType.Pet))
+            return;
+        Remove(modelInfoDictionary, id, ObjectType.Model);
+    }
+
+    private static bool Remove(FDictionary dic, ulong id, ObjectType kind)
+    {
+        if (!dic.ContainsKey(id))
+            return false;
+        dic.Remove(id);
+        OnDelInterObj?.Invoke(kind, id);
+        return true;
+    }
+
+    // ---- move and glide ----
+
+    /// <summary>
+    /// A player, monster or companion moves along a path: put at the first point when it stands more
+    /// than two units off along an axis, else turned towards the final facing, then walked.
+    /// </summary>
+    public void S2C_ObjectMove(Pt pt)
+    {
+        if (pt is not pt_scene_move_c001 msg)
+            return;
+        var kind = (ObjectType)msg.obj_sort;
+        var actor = kind is ObjectType.Player or ObjectType.MOB or ObjectType.Entourage ? StageObject(kind, msg.oid) as Actor : null;
+        if (actor == null)
+        {
+            Log.Info("找不到ID为:" + msg.oid + "的场景对象!");
+            return;
+        }
+        if (msg.point_list.Count == 0)
+            return;
+        if (!AcceptPath(msg, out var path))
+            return;
+        var first = path[0];
+        var at = actor.transform.position;
+        float d = Math.Max(Math.Abs(at.X - first.X), Math.Abs(at.Z - first.Z));
+        actor.GetMoveFSM()?.CancelAbility(msg.is_path_move == 1);
+        if (d > MoveSnapDistance)
+            Stage?.PlaceGameObjectFromServer(actor, first.X, first.Z, (int)msg.dir, 0);
+        else
+            actor.FaceTo(msg.dir);
+        actor.MoveTo(path, msg.dir, true);
+        if (kind == ObjectType.Player)
+            OnPlayerListCampChange?.Invoke();
+    }
+
+    /// <summary>The path of a move when every point is a position of the scene and the facing is finite, within the length cap.</summary>
+    private static bool AcceptPath(pt_scene_move_c001 msg, out Vector3[] path)
+    {
+        path = [];
+        if (msg.point_list.Count > MaxPathPoints || !float.IsFinite(msg.dir))
+        {
+            Log.Warning("move of " + msg.oid + " refused: " + msg.point_list.Count + " points, facing " + msg.dir);
+            return false;
+        }
+        var points = new Vector3[msg.point_list.Count];
+        for (int i = 0; i < points.Length; i++)
+        {
+            var p = msg.point_list[i];
+            if (!AcceptPos("move of", msg.oid, p.x, p.y, p.z))
+                return false;
+            points[i] = new Vector3(p.x, p.y, p.z);
+        }
+        path = points;
+        return true;
+    }
+
+    /// <summary>A player glides to a point, playing the after-action of the scene item it used when the message names one.</summary>
+    public void S2C_TransformPlayer(Pt pt)
+    {
+        if (pt is not pt_scene_transform_c013 msg || msg.obj_sort != (uint)ObjectType.Player)
+            return;
+        if (!AcceptPos("glide of", msg.oid, msg.x, msg.y, msg.z) || !float.IsFinite(msg.time))
+            return;
+        string anim = GlideAnimation(msg.type);
+        var dest = new Vector3(msg.x, msg.y, msg.z);
+        Actor? actor;
+        float time;
+        if (IsHero(msg.oid))
+        {
+            actor = GameCenter.curMainPlayer?.GetComponent<Actor>();
+            time = 0;
+        }
+        else
+        {
+            actor = StageObject(ObjectType.Player, msg.oid) as Actor;
+            time = anim.Length == 0 ? 0 : Math.Max(0, msg.time);
+        }
+        if (actor == null)
+            return;
+        var move = actor.GetMoveFSM();
+        move?.CancelAbility(true);
+        move?.LerpToDest(dest, time, false);
+        if (anim.Length > 0)
+            actor.GetAnimFSM()?.anim?.CrossFade(anim, 0.2f);
+    }
+
+    /// <summary>The after-action of the scene item a distribution row names; "" without either row.</summary>
+    private static string GlideAnimation(uint type)
+    {
+        if (type == 0)
+            return "";
+        var dis = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSceneItemDisRef(unchecked((int)type)), null);
+        var item = dis == null ? null : LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSceneItemRef(dis.sceneItemId), null);
+        return item?.afterAction ?? "";
+    }
+
+    // ---- per-object updates ----
+
+    private OtherPlayerInfo? Player(ulong id) => Present<OtherPlayerInfo>(opcInfoDictionary, id);
+
+    public void S2C_OnMonsterChangeOwner(Pt pt)
+    {
+        if (pt is not pt_monster_affiliation_c01b msg)
+            return;
+        foreach (var a in Capped(msg.monster_affiliation, "owner list"))
+            Present<MonsterInfo>(mobInfoDictionary, a.monster_id)?.UpdateOwner(a.owner_id);
+    }
+
+    public void S2C_PlayerTeamChange(Pt pt)
+    {
+        if (pt is pt_scene_usr_team_chg_c018 msg)
+            Player(msg.uid)?.Update(msg);
+    }
+
+    public void S2C_PlayerWingUpdate(Pt pt)
+    {
+        if (pt is pt_other_wing_info_d435 msg)
+            Player(msg.uid)?.UpdateWing(msg);
+    }
+
+    public void S2C_PlayerAngelSwordUpdate(Pt pt)
+    {
+        if (pt is pt_other_usr_magic_update_d436 msg)
+            Player(msg.uid)?.UpdateAngelSwordLev(unchecked((int)msg.magic_lev), unchecked((int)msg.prof));
+    }
+
+    public void S2C_PlayerMagicUpdate(Pt pt)
+    {
+        if (pt is not pt_other_stone_update_d534 msg || Player(msg.uid) is not { } player)
+            return;
+        int stone = unchecked((int)msg.stone_id);
+        player.UpdateMagic(stone);
+        OnOPCMagicUpdate?.Invoke(stone);
+    }
+
+    public void S2C_GetAliasLevUpdate(Pt pt)
+    {
+        if (pt is not pt_other_usr_alias_update_d703 msg)
+            return;
+        Player(msg.uid)?.UpdateAlias(unchecked((int)msg.alias_lev));
+        OnGetOtherAliasChangeEvent?.Invoke();
+    }
+
+    public void S2C_PlayerCampChange(Pt pt)
+    {
+        if (pt is pt_update_camp_d21d msg)
+            SetCamp(msg.uid, msg.camp);
+    }
+
+    /// <summary>The hero's camp when the id is the hero's, else a present player's.</summary>
+    private void SetCamp(ulong uid, uint camp)
+    {
+        if (IsHero(uid))
+            HeroInfo!.SetCamp(camp);
+        else
+            Player(uid)?.SetCamp(camp);
+    }
+
+    public void S2C_PlayerListCampChange(Pt pt)
+    {
+        if (pt is not pt_camp_broadcast_e213 msg)
+            return;
+        foreach (var c in Capped(msg.datas, "camp list"))
+            SetCamp(c.uid, c.camp);
+        OnPlayerListCampChange?.Invoke();
+        OnPlayerListCampChangeEffect?.Invoke();
+        // camps changed: the hero chooses its target again
+        GameCenter.curMainPlayer?.GetComponent<Actor>()?.ChangeTarget();
+    }
+
+    public void S2C_ActorUpdateEquip(Pt pt)
+    {
+        if (pt is not pt_reloading_d101 msg)
+            return;
+        PlayerBaseInfo? target = IsHero(msg.uid) ? HeroInfo : Player(msg.uid);
+        target?.Update(Capped(msg.equip_id_state_list, "equipment reload").ToList(), unchecked((int)msg.model_clothes));
+    }
+
+    public void S2C_ObjTalking(Pt pt)
+    {
+        if (pt is pt_say_notify_d202 msg)
+            OnObjTalking?.Invoke(msg.target_id, unchecked((int)msg.say_id));
+    }
+
+    /// <summary>The hero started collecting from a present scene item; others' collecting is not shown.</summary>
+    public void S2C_StartCollect(Pt pt)
+    {
+        if (pt is not pt_progress_bar_begin_d203 msg || !IsHero(msg.uid))
+            return;
+        if (Present<SceneItemInfo>(sceneItemInfoDictionary, msg.target_id) is { } item)
+            HeroInfo!.StartCollect(item);
+    }
+
+    public void S2C_OnOtherPlayerJump(Pt pt)
+    {
+        if (pt is pt_scene_jump_d20b msg)
+            Player(msg.pid)?.Jump();
+    }
+
+    /// <summary>
+    /// A player's base values changed: the hero's own info when the id is the hero's, else the info of
+    /// the player present under that id takes each value in order; listeners hear of it either way.
+    /// </summary>
+    public void S2C_OnBaseValueChange(Pt pt)
+    {
+        if (pt is not pt_update_base_d01d msg)
+            return;
+        playerUid = msg.uid;
+        PlayerBaseInfo? target = IsHero(msg.uid) ? HeroInfo : Player(msg.uid);
+        if (target != null)
+        {
+            if (msg.property_list.Count > MaxValueRecords)
+                Log.Warning("base-value message of " + msg.uid + " with " + msg.property_list.Count + " values, the first " + MaxValueRecords + " taken");
+            foreach (var p in msg.property_list.Take(MaxValueRecords))
+                target.ChangeValue(p);
+        }
+        OnGetEvent?.Invoke();
+    }
+
+    /// <summary>Head-text data of another player, by sort: some values are stored, some only shown.</summary>
+    public void S2C_OnPlayerHeadTextUpdate(Pt pt)
+    {
+        if (pt is not pt_update_scene_usr_data_d222 msg || Player(msg.uid) is not { } player)
+            return;
+        int value = unchecked((int)msg.idata);
+        switch (msg.sort)
+        {
+            case 1:
+                player.RaiseBaseValue(ActorBaseTag.MilitaryLv, value);
+                break;
+            case 2:
+                player.UpdateGuildName(msg.sdata);
+                break;
+            case 3:
+                player.UpdateCampLeader(value);
+                break;
+            case 4:
+                player.RaiseBaseValue(ActorBaseTag.VipLevel, value);
+                break;
+            case 5:
+                player.UpdateName(msg.sdata);
+                break;
+            case 7:
+                player.RaiseBaseValue(ActorBaseTag.VipState, value);
+                break;
+        }
+    }
+}

@@ -1,0 +1,95 @@
+using Client.shell;
+using Client.world;
+using kv.net.NetBase;
+using TestServer.Game;
+
+namespace EndToEnd.Tests.world;
+
+/// <summary>Logging in and entering the world over loopback: the handshake on the wire, the hero's place and what surrounds it.</summary>
+[Collection("net-e2e")]
+public sealed class WorldEntryTests : IDisposable
+{
+    private readonly WorldRoad road = new();
+
+    public void Dispose() => road.Dispose();
+
+    [Fact]
+    public void Entering_plays_live_at_the_servers_position_after_the_handshake_in_order()
+    {
+        var gc = road.Enter();
+        var server = road.root.peers!.Game;
+        var scene = GameCenter.sceneMng!;
+        Assert.Equal(GameCenter.STATE_RUN_DUNGEON, gc.CurStateName);
+        Assert.True(scene.EnterSucceed);
+        Assert.IsType<DungeonStage>(GameCenter.curGameStage);
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        uint id = (uint)scene.SceneID;
+        Assert.Equal(hero.SceneID, scene.SceneID);
+
+        // the hero stands where the server put it, on an open cell of the scene's grid
+        var (ex, ez) = server.Scenes.Entry(id);
+        Assert.Equal((ex, ez), (hero.StartPos.X, hero.StartPos.Z));
+        Assert.True(server.Scenes.IsOpen(id, hero.StartPos.X, hero.StartPos.Z));
+        var reply = road.replies[^1];
+        Assert.Equal((id, ex, ez), (reply.scene, reply.x, reply.z));
+
+        // on the wire: the entry, the load report with serial 0, then the time and the limit requests
+        road.root.RunUntil(() => server.Payloads.Messages<pt_action_d002>().Any(a => a.action == 84), () => "the limit request");
+        var sent = server.Payloads.All.Where(p => p.Connection == server.AcceptedCount).Where(p => p.Message is pt_usr_enter_scene_b003 or pt_load_scene_finish_b005 or pt_action_d002 { action: 42 or 84 }).ToList();
+        Assert.Equal(new[] { "b003", "b005", "d002:42", "d002:84" }, sent.Select(p => p.Message is pt_action_d002 a ? "d002:" + a.action : p.Id.ToString("x4")));
+        Assert.Equal(0u, sent[1].Seq);
+        Assert.Equal(id, ((pt_load_scene_finish_b005)sent[1].Message!).scene);
+        Assert.False(GameCenter.msgLoackingMng!.HasSerializeWaiting);
+        // the hero's own moves are never sent back
+        Assert.DoesNotContain(road.moves, m => m.oid == hero.ServerInstanceID);
+    }
+
+    [Fact]
+    public void The_objects_around_the_hero_and_the_bots_walk_arrive_after_the_scene_reply()
+    {
+        var gc = road.Enter();
+        var server = road.root.peers!.Game;
+        uint id = (uint)GameCenter.sceneMng!.SceneID;
+        road.root.RunUntil(() => road.moves.Count > 0, () => "the bot's walk");
+        // the script entered twice: the last entry's list
+        var add = road.adds[^1];
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        Assert.True(add.monster_list.Count >= 3);
+        foreach (var m in add.monster_list)
+            Assert.InRange(MathF.Sqrt(MathF.Pow(m.x - hero.StartPos.X, 2) + MathF.Pow(m.z - hero.StartPos.Z, 2)), 0f, 12f);
+        var bot = Assert.Single(add.ply_list);
+        Assert.Equal(SceneWorld.BotId(id), bot.pid);
+        Assert.Equal(SceneWorld.BotEquipment, add.usr_equip_list.Where(e => e.uid == bot.pid).Select(e => e.equip_id));
+        var walk = road.moves[^1];
+        Assert.Equal((bot.pid, (byte)1, (byte)1, 4), (walk.oid, walk.obj_sort, walk.is_path_move, walk.point_list.Count));
+        Assert.True(WorldRoad.Live(gc));
+    }
+
+    [Fact]
+    public async Task A_hero_sent_to_a_spawn_point_enters_there_and_later_pushes_reach_the_client()
+    {
+        var gc = road.Enter();
+        var server = road.root.peers!.Game;
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        // the field, at a chosen point: the next entry goes there
+        server.World.SetScene(hero.ServerInstanceID, 2001);
+        var (fx, fz) = server.Scenes.Entry(2001);
+        server.Scenes.SpawnHeroesAt(2001, fx + 6.3f, fz + 4.1f);
+        int replies = road.replies.Count;
+        GameCenter.mainPlayerMng.C2S_LoginInGame();
+        road.root.RunUntil(() => GameCenter.curGameStage is DungeonStage { SceneID: 2001 } && WorldRoad.Live(gc) && road.replies.Count > replies,
+            () => "the field");
+        var at = server.Scenes.Entry(2001);
+        Assert.True(server.Scenes.IsOpen(2001, at.x, at.z));
+        Assert.InRange(MathF.Abs(at.x - fx - 6.3f) + MathF.Abs(at.z - fz - 4.1f), 0f, 3f);
+        Assert.Equal(at, (hero.StartPos.X, hero.StartPos.Z));
+        Assert.Equal(2001, GameCenter.sceneMng!.SceneID);
+
+        int adds = road.adds.Count, moves = road.moves.Count;
+        var spawned = await server.Scenes.SpawnMonsterAsync(2001, at.x + 3, at.z);
+        await server.Scenes.MoveBotAsync(2001, (at.x + 1, at.z + 1));
+        road.root.RunUntil(() => road.adds.Count > adds && road.moves.Count > moves, () => "the pushes");
+        Assert.Equal(spawned, road.adds[^1].monster_list.Single().mid);
+        Assert.Equal(SceneWorld.BotId(2001), road.moves[^1].oid);
+    }
+}
