@@ -43,6 +43,8 @@ public partial class PlayGameStage
                 DisplayFlyPoints();
                 DisplayPets();
                 DisplayEntourages();
+                DisplayDropItems();
+                DisplaySceneItems();
                 DisplayModels();
             }
         }
@@ -118,6 +120,31 @@ public partial class PlayGameStage
             }
             if (!o.isDummy && Showing(o) != wanted)
                 show(o, wanted);
+        }
+    }
+
+    /// <summary>
+    /// The pass of the kinds that switch their node: a near placeholder not yet downloading starts its
+    /// model (ending the pass unless <paramref name="continueAfterStart"/>); a real object's node follows
+    /// its nearness, switched only when it differs.
+    /// </summary>
+    protected void DisplayByActive<T>(List<T> list, Action<T> start, bool continueAfterStart) where T : InteractiveObject
+    {
+        foreach (var (o, near) in LiveEntries(list))
+        {
+            if (o.isDummy)
+            {
+                if (near && !o.isDownloading)
+                {
+                    start(o);
+                    if (!continueAfterStart)
+                        return;
+                }
+            }
+            else if (o.sceneObject.activeSelf != near)
+            {
+                o.sceneObject.SetActive(near);
+            }
         }
     }
 
