@@ -100,7 +100,9 @@ public partial class PlayGameStage : GameStage
         SceneMng.OnMobInfoListUpdate += BuildMonsters;
         SceneMng.OnPetInfoListUpdate += BuildPets;
         SceneMng.OnEntourageInfoListUpdate += BuildEntourages;
+        SceneMng.OnDropInfoListUpdate += BuildDropItems;
         SceneMng.OnOPCInfoListUpdate += BuildOPCs;
+        SceneMng.OnSceneItemInfoListUpdate += BuildItems;
         SceneMng.OnModelInfoListUpdate += BuildModels;
         SceneMng.OnDelInterObj += DeleteInterObj;
         if (GameCenter.systemSettingMng is { } settings)
@@ -119,7 +121,9 @@ public partial class PlayGameStage : GameStage
         SceneMng.OnMobInfoListUpdate -= BuildMonsters;
         SceneMng.OnPetInfoListUpdate -= BuildPets;
         SceneMng.OnEntourageInfoListUpdate -= BuildEntourages;
+        SceneMng.OnDropInfoListUpdate -= BuildDropItems;
         SceneMng.OnOPCInfoListUpdate -= BuildOPCs;
+        SceneMng.OnSceneItemInfoListUpdate -= BuildItems;
         SceneMng.OnModelInfoListUpdate -= BuildModels;
         SceneMng.OnDelInterObj -= DeleteInterObj;
         if (GameCenter.systemSettingMng is { } settings)

@@ -144,10 +144,8 @@ public sealed class WorldRoadScript : LoginScript
         long until = GameTime.MonotonicTicks + (long)(LookTimeout * 1e7);
         while (!told() && GameTime.MonotonicTicks < until)
             yield return null;
-        if (told())
-            checks.Add(what + ": the scene model holds the " + what + " the server sent");
-        else
-            checks.Add(what + ": the scene model holds none yet");
+        if (!Check(what, told(), "the scene model holds the " + what + " the server sent"))
+            yield break;
         var objects = registered();
         seen(objects.Count);
         var cam = GameCenter.cameraMng?.worldCamera;
