@@ -126,8 +126,7 @@ public sealed class WorldStageEffectsTests : IDisposable, IClassFixture<SampleTa
         Assert.False(hero.destroyed);
         Assert.Equal(["e_old"], GameStageUtility.mainPlayerEnableSkillResState.Keys);
 
-        hero.sceneObject.name = "MainPlayer [3]"; // another character was chosen
-        hero.id = 3;
+        hero.id = 3; // another character was chosen
         stage.ProcessMainPlayerEffect();
         World.RunFrame();
         Assert.True(hero.destroyed);

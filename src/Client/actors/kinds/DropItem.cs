@@ -19,8 +19,9 @@ public class DropItem : InteractiveObject
         if (info == null)
             return null;
         var d = KindActors.CreateDummy<DropItem>("DropItem", info.ServerInstanceID, "DropItem", info.ServerPos, info.RotationY);
-        if (d != null)
-            d.info = info;
+        if (d == null)
+            return null;
+        d.info = info;
         return d;
     }
 

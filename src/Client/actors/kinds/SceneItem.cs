@@ -19,8 +19,9 @@ public class SceneItem : InteractiveObject
         if (info == null)
             return null;
         var s = KindActors.CreateDummy<SceneItem>("SceneItem", info.ServerInstanceID, "SceneItem", info.ServerPos, info.RotationY);
-        if (s != null)
-            s.info = info;
+        if (s == null)
+            return null;
+        s.info = info;
         return s;
     }
 
