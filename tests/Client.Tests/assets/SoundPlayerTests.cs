@@ -1,3 +1,4 @@
+using Client.config;
 using System.Numerics;
 using Client.assets;
 using Client.shell;

@@ -63,6 +63,12 @@ public sealed class WorldEntryTests : IDisposable
         var walk = road.moves[^1];
         Assert.Equal((bot.pid, (byte)1, (byte)1, 4), (walk.oid, walk.obj_sort, walk.is_path_move, walk.point_list.Count));
         Assert.True(WorldRoad.Live(gc));
+        // the client keeps them by kind and id, in the scene model and the stage's registry
+        var stage = (DungeonStage)GameCenter.curGameStage!;
+        road.root.RunUntil(() => add.monster_list.All(m => stage.GetObject(Client.actors.ObjectType.MOB, m.mid) != null)
+            && stage.GetObject(Client.actors.ObjectType.Player, bot.pid) != null, () => "the objects in the registry");
+        Assert.All(add.monster_list, m => Assert.Equal(m.type, (uint)GameCenter.sceneMng!.GetMobInfo(m.mid)!.ID));
+        Assert.NotNull(GameCenter.sceneMng!.GetOPCInfo(bot.pid));
     }
 
     [Fact]
@@ -91,5 +97,12 @@ public sealed class WorldEntryTests : IDisposable
         road.root.RunUntil(() => road.adds.Count > adds && road.moves.Count > moves, () => "the pushes");
         Assert.Equal(spawned, road.adds[^1].monster_list.Single().mid);
         Assert.Equal(SceneWorld.BotId(2001), road.moves[^1].oid);
+        var stage = (DungeonStage)GameCenter.curGameStage!;
+        road.root.RunUntil(() => stage.GetObject(Client.actors.ObjectType.MOB, spawned) != null, () => "the spawned monster in the registry");
+
+        // a deletion takes it out of the model and, after its delay, out of the registry
+        await server.Scenes.DeleteAsync(2001, spawned);
+        road.root.RunUntil(() => GameCenter.sceneMng.GetMobInfo(spawned) == null, () => "the deletion in the model");
+        road.root.RunUntil(() => stage.GetObject(Client.actors.ObjectType.MOB, spawned) == null, () => "the deletion in the registry");
     }
 }

@@ -1,3 +1,5 @@
+using Client.config;
+
 namespace Client.assets;
 
 /// <summary>One step of a running skill sound sequence.</summary>

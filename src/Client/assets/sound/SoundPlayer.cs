@@ -1,3 +1,4 @@
+using Client.config;
 using Client.login;
 using Client.shell;
 using Engine;
