@@ -19,6 +19,8 @@ public class DropItem : InteractiveObject
         if (info == null)
             return null;
         var d = KindActors.CreateDummy<DropItem>("DropItem", info.ServerInstanceID, "DropItem", info.ServerPos, info.RotationY);
+        if (d == null)
+            return null;
         d.info = info;
         return d;
     }

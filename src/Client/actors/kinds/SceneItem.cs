@@ -19,6 +19,8 @@ public class SceneItem : InteractiveObject
         if (info == null)
             return null;
         var s = KindActors.CreateDummy<SceneItem>("SceneItem", info.ServerInstanceID, "SceneItem", info.ServerPos, info.RotationY);
+        if (s == null)
+            return null;
         s.info = info;
         return s;
     }
