@@ -195,7 +195,8 @@ public class MainPlayer : PlayerBase
         hero.inputListener = listener;
         hero.curMoveSpeed = info.StaticSpeed;
         hero.CurRealSpeed = info.StaticSpeed;
-        obj.transform.localRotation = new Quaternion(0, info.RotationY, 0, 0);
+        // the facing is a turn about the vertical axis, in degrees
+        obj.transform.localEulerAngles = new Vector3(0, info.RotationY, 0);
         hero.mainPlayerMng = GameCenter.mainPlayerMng;
         var stage = GameCenter.curGameStage;
         if (stage != null)

@@ -338,8 +338,13 @@ public sealed class MainPlayerTests : IDisposable
     public void The_placeholder_stands_at_the_server_position_and_its_model_arrives_once()
     {
         var mine = new MainPlayerInfo(new pt_usr_info_b102 { id = 8, prof = 3, camp = 1 }) { ServerPos = new Vector3(12.7f, 0, -3.4f) };
+        mine.RotationY = 90;
         var created = MainPlayer.CreateDummy(mine);
         Assert.Equal("Dummy MPC[8]", created.sceneObject.name);
+        // faces the server's direction: a quarter turn about the vertical axis
+        var forward = Vector3.Transform(Vector3.UnitZ, created.transform.rotation);
+        Assert.Equal(1f, forward.X, 3);
+        Assert.Equal(0f, forward.Z, 3);
         Assert.True(created.isDummy);
         Assert.Same(created, stage.GetObject(ObjectType.Player, 8));
         Assert.Equal(12.7f, created.transform.position.X, 3);

@@ -117,7 +117,7 @@ public sealed class WorldStageEffectsTests : IDisposable, IClassFixture<SampleTa
     {
         MainPlayerMng.CreateNew(new MainPlayerInfo(new pt_usr_info_b102 { id = 2, prof = 1 }) { SceneID = 1001 });
         var stage = Make();
-        var hero = new SceneObject("MainPlayer [2]").AddComponent<MainPlayer>();
+        var hero = MainPlayer.CreateDummy(GameCenter.mainPlayerMng!.MainPlayerInfo!);
         GameCenter.curMainPlayer = hero;
         GameStageUtility.mainPlayerEnableSkillResState["e_old"] = true;
         stage.skills = ["e_new"];
@@ -125,7 +125,7 @@ public sealed class WorldStageEffectsTests : IDisposable, IClassFixture<SampleTa
         Assert.False(hero.destroyed);
         Assert.Equal(["e_old"], GameStageUtility.mainPlayerEnableSkillResState.Keys);
 
-        hero.sceneObject.name = "MainPlayer [3]"; // another character was chosen
+        hero.id = 3; // another character was chosen
         stage.ProcessMainPlayerEffect();
         World.RunFrame();
         Assert.True(hero.destroyed);

@@ -13,6 +13,8 @@ public sealed class CGSkipNew : Component
 
     protected override void Start()
     {
+        if (SkipBtn == null || SkipBtn.destroyed || SkipBtn.transform.parent != transform)
+            SkipBtn = transform.Find(CutSceneUI.SkipButtonName)?.sceneObject;
         if (SkipBtn != null) ShellHooks.SetClick?.Invoke(SkipBtn, _ => OnClickSkip());
     }
 
