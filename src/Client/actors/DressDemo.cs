@@ -10,8 +10,8 @@ namespace Client.actors;
 
 /// <summary>
 /// A window demo of dressing in the field scene: two warriors put on the recruit armour and the iron
-/// sword of the item table; one wears its own colours, the other is tinted red and flashes every
-/// second.
+/// sword of the item table; one wears its own colours with the sword in hand, the other, in combat
+/// with the sword on its back, is tinted red and flashes every second.
 /// </summary>
 public static class DressDemo
 {
@@ -33,8 +33,9 @@ public static class DressDemo
             return null;
         if (new EquipmentInfo { EID = Items[0] }.Row() == null)
             Resource.Config.Init(true);
-        Hero(root, new Vector3(19f, 0, 19f), false);
-        var tinted = Hero(root, new Vector3(21f, 0, 19f), true);
+        Hero(root, new Vector3(19f, 0, 19f), false, 180f);
+        // half turned away, so the sword on its back shows
+        var tinted = Hero(root, new Vector3(21f, 0, 19f), true, 100f);
         tinted.OnCombineSuceess += () => tinted.SetCustumColor(new Vector4(0.9f, 0.15f, 0.1f, 0.45f));
         tinted.StartRoutine(Flash(tinted));
         return root;
@@ -50,14 +51,14 @@ public static class DressDemo
         }
     }
 
-    private static PlayerRendererCtrl Hero(SceneObject root, Vector3 at, bool inCombat)
+    private static PlayerRendererCtrl Hero(SceneObject root, Vector3 at, bool inCombat, float yaw)
     {
         var body = ModelLibrary.Build("warrior", root.transform, Color32.Gray);
         // stand on the field's hills
         if (Physics.Raycast(new Vector3(at.X, 50f, at.Z), -Vector3.UnitY, out var hit, 100f, LayerMng.lineCastMask))
             at.Y = hit.point.Y;
         body.transform.position = at;
-        body.transform.localEulerAngles = new Vector3(0, 180f, 0);
+        body.transform.localEulerAngles = new Vector3(0, yaw, 0);
         body.layer = Layers.Player;
         var shape = body.GetComponent<ShapeModel>();
         shape?.DrawByCameras();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Client.shell;
 using Engine;
 
 namespace Client.actors;
@@ -101,6 +102,107 @@ public class HeadTextCtrl : Component
         if (bloodSliderObj != null && !bloodSliderObj.destroyed)
             bloodSliderObj.SetActive(false);
     }
+
+    /// <summary>The HP bar's fill (0..1) and whether it shows in the friend colour.</summary>
+    public float bloodRate { get; private set; }
+    public bool bloodIsFriend { get; private set; }
+
+    /// <summary>The HP bar shows only above this fill.</summary>
+    public const float MinBloodRate = 0.003f;
+
+    /// <summary>
+    /// Draws the HP bar at a fill in the friend or foe colour, made on first use; a fill at or below
+    /// <see cref="MinBloodRate"/> or the HP-bar setting off hides it.
+    /// </summary>
+    public void SetBlood(float rate, bool isFriend)
+    {
+        if (rate <= MinBloodRate || !(GameCenter.systemSettingMng?.ShowBloodSlider ?? true))
+        {
+            HideBlood();
+            return;
+        }
+        if (bloodSliderObj == null || bloodSliderObj.destroyed)
+        {
+            var root = TextParent;
+            if (root == null)
+                return;
+            bloodSliderObj = new SceneObject("BloodSlider") { layer = root.layer };
+            bloodSliderObj.transform.SetParent(root.transform, false);
+            flagList[FlagType.BloodSlider] = bloodSliderObj;
+        }
+        bloodSliderObj.SetActive(true);
+        bloodRate = Math.Min(rate, 1f);
+        bloodIsFriend = isFriend;
+    }
+
+    /// <summary>The name line as set, with its bold mark.</summary>
+    public string nameText { get; private set; } = "";
+    public string guildName { get; private set; } = "";
+    public string titlePic { get; private set; } = "";
+    public float titleHeight { get; private set; }
+    /// <summary>The camp-office picture: 0 none, 1..4 one of the four.</summary>
+    public int leaderTag { get; private set; }
+    public string bubbleText { get; private set; } = "";
+    /// <summary>The gathering bar: its seconds and text, none when it does not show.</summary>
+    public (float seconds, string text, string icon)? progress { get; private set; }
+
+    public const string BoldMark = "[b]";
+
+    /// <summary>The name line, bold unless the text already starts bold.</summary>
+    public void SetName(string text)
+    {
+        text ??= "";
+        nameText = text.Contains(BoldMark) ? text : BoldMark + text;
+    }
+
+    /// <summary>The guild line; an empty name removes it.</summary>
+    public void SetGuildName(string _guildName, bool _isEntourageStar) => guildName = _guildName ?? "";
+
+    /// <summary>The title picture at its height; an empty picture removes it.</summary>
+    public void SetTitle(string picture, float height)
+    {
+        titlePic = picture ?? "";
+        titleHeight = height;
+    }
+
+    public void SetLeaderTag(int tag) => leaderTag = tag is >= 1 and <= 4 ? tag : 0;
+
+    /// <summary>A speech bubble for a time: it hides the other elements until it goes; empty text hides it.</summary>
+    public void SetBubble(string text, float time)
+    {
+        bubbleText = text ?? "";
+        if (bubbleText.Length == 0)
+        {
+            isBubbling = false;
+            SetFlagsActive(true);
+            return;
+        }
+        SetFlagsActive(false);
+        isBubbling = true;
+        CancelInvoke(EndBubble);
+        Invoke(EndBubble, time);
+    }
+
+    private void EndBubble() => SetBubble("", 0f);
+
+    public void SetProgress(float seconds, string text, string icon) => progress = (seconds, text ?? "", icon ?? "");
+
+    public void EndProgress() => progress = null;
+
+    /// <summary>Recolours the name by the camp relation of the hero and the owner; the bar colour follows the owner's friend flag.</summary>
+    public void SetNameColorAlongInterActive()
+    {
+        var hero = GameCenter.curMainPlayer;
+        if (hero == null || Owner is not Actor owner)
+            return;
+        int sceneType = (int)(GameCenter.curGameStage?.SceneType ?? world.SceneType.NONE);
+        nameColor = Client.login.LoginRootLinks.FromTable(() => config.ConfigMng.Instance.GetRelationColor((int)hero.Camp, (int)owner.Camp, sceneType), config.ConfigColor.yellow);
+        nameStrokeColor = Client.login.LoginRootLinks.FromTable(() => config.ConfigMng.Instance.GetRelationStrokeColor((int)hero.Camp, (int)owner.Camp, sceneType), config.ConfigColor.black);
+    }
+
+    /// <summary>The name label's colour and outline, by the camp relation with the hero.</summary>
+    public config.ConfigColor nameColor { get; private set; } = config.ConfigColor.white;
+    public config.ConfigColor nameStrokeColor { get; private set; } = config.ConfigColor.black;
 
     /// <summary>Releases every kept element and forgets them; run when the owner goes.</summary>
     public virtual void Despawn()

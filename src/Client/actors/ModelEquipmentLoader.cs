@@ -7,8 +7,8 @@ namespace Client.actors;
 /// <summary>
 /// Equipment pieces made from the model descriptions under "Model/item/": "Item/armor/x.assetbundle"
 /// is the description "item/armor/x". A skin piece is a template holding a skinned renderer over its
-/// own skeleton; any other piece a template drawn where it hangs. Each completes on the next frame
-/// of its host, once per request; a cancelled request never completes.
+/// own skeleton; any other piece a template drawn where it hangs. Each completes on the next frame,
+/// once per request; a cancelled request never completes.
 /// </summary>
 public sealed class ModelEquipmentLoader : IEquipmentLoader
 {
@@ -25,7 +25,9 @@ public sealed class ModelEquipmentLoader : IEquipmentLoader
     public AssetMng.DownloadID? LoadAsset(string shortUrl, Component host, Action<SceneObject?, EResult> onComplete)
     {
         var id = new AssetMng.DownloadID(shortUrl, null, null, false);
-        host.StartRoutine(Complete(id, shortUrl, onComplete));
+        // the asset manager runs the load when there is one, so an actor hidden meanwhile still gets its piece
+        var runner = AssetMng.instance is { isActiveAndEnabled: true } mng ? mng : host;
+        runner.StartRoutine(Complete(id, shortUrl, onComplete));
         return id;
     }
 

@@ -28,6 +28,8 @@ public class Pet : InteractiveObject
         if (info == null)
             return null;
         var p = KindActors.CreateDummy<Pet>("Pet", info.ServerInstanceID, "Pet", info.ServerPos, info.RotationY);
+        if (p == null)
+            return null;
         p.info = info;
         var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
         if (hero != null && hero.ServerInstanceID == info.OwnerInstanceID)

@@ -1,48 +1,94 @@
 using System.Numerics;
 using Client.assets;
+using Client.config;
+using Client.features.boss;
+using Client.features.quests;
+using Client.shell;
+using Client.ui;
+using Client.world;
 using Engine;
 
 namespace Client.actors;
 
 /// <summary>
-/// Base of a player actor: starts as a placeholder (dummy) for a role record, gets its model as
-/// the animation root, then finds the model's renderer control and animation machine.
+/// A player-shaped fighting actor: it starts as a placeholder for a role record and gets its model as
+/// the animation root; on top of the fighting actor it shows its name, guild, title and camp office
+/// over its head, gathers with a progress bar, jumps, and, when it is the hero, hands its death to the
+/// dungeon leave or the revive window.
 /// </summary>
-public class PlayerBase : InteractiveObject
+public class PlayerBase : SmartActor
 {
     public const int PlayerType = (int)ObjectType.Player;
-    /// <summary>Radius of the click box when the record gives none.</summary>
-    public const float DefaultColliderRadius = 0.5f;
+    public const string DeadEndRoutine = nameof(RequitDungeonAfter2Times);
+    public const float DungeonLeaveDelay = 2.0f;
+    public const string LevelUpEffect = "lvlup_B02";
+    public const string ShockWaveName = "ShokWaveObj";
 
-    /// <summary>The role record this actor shows.</summary>
-    public PlayerBaseInfo? info { get; protected set; }
+    /// <summary>The jewelry slots: ring, earrings, necklace, badge, bracelet.</summary>
+    public readonly EquipSlot[] jewelrySlots = { (EquipSlot)10, (EquipSlot)6, (EquipSlot)7, (EquipSlot)9, (EquipSlot)8 };
+
+    public new PlayerRendererCtrl? rendererCtrl;
+    public new PlayerAnimFSM? animFSM;
+    public SceneObject? soulObject;
+    protected bool isCollecting;
+
+    private PlayerBaseInfo? registeredInfo;
+    private SettingsMng? registeredSettings;
+
     /// <summary>The running routine that makes the model, or none.</summary>
     public RoutineHandle? pendingCreate { get; protected set; }
-    /// <summary>The model's transform once it is loaded.</summary>
-    public Transform? animationRoot { get; protected set; }
-    public PlayerRendererCtrl? playerRendererCtrl { get; protected set; }
-    public PlayerAnimFSM? playerAnimFSM { get; protected set; }
 
-    public bool isDead { get; private set; }
-    public bool inCombat { get; private set; }
+    /// <summary>The player's record; setting one takes its server id as the object's id.</summary>
+    public new PlayerBaseInfo? actorInfo
+    {
+        get => base.actorInfo as PlayerBaseInfo;
+        set
+        {
+            base.actorInfo = value;
+            if (value != null)
+                id = value.ServerInstanceID;
+        }
+    }
+
+    public int Level => actorInfo?.Level ?? 0;
+    public int Prof => actorInfo?.Prof ?? 0;
+    public virtual string ObjLayer => "Player";
+    public bool IsCollecting => isCollecting;
+
     /// <summary>Whether the click box is on, and its radius.</summary>
     public bool boxColliderActive => triggerBox?.enabled ?? false;
     public float boxColliderRadius => triggerBox?.size.X ?? 0f;
 
-    /// <summary>The server id: the record's, once the actor has one.</summary>
-    public override ulong id
-    {
-        get => info?.ServerInstanceID ?? base.id;
-        set => base.id = value;
-    }
-
-    public float colliderRadius => DefaultColliderRadius;
+    public static bool SlotsArrayContainsEle(EquipSlot[] slots, EquipSlot slot) => Array.IndexOf(slots, slot) >= 0;
 
     protected override void Awake()
     {
         typeID = ObjectType.Player;
         isDummy = true;
         base.Awake();
+    }
+
+    /// <summary>
+    /// A placeholder's object, tagged and layered "Player": a copy of the root's placeholder template
+    /// named "Dummy " + kind + " [" + id + "]", or an empty object "Dummy " + kind + "[" + id + "]".
+    /// </summary>
+    protected static SceneObject PlaceholderObject(string kind, ulong id)
+    {
+        var template = GameCenter.instance?.dummyOpcPrefab;
+        SceneObject obj;
+        if (template != null && !template.destroyed)
+        {
+            obj = SceneObject.Instantiate(template);
+            obj.name = "Dummy " + kind + " [" + id + "]";
+            obj.SetActive(true);
+        }
+        else
+        {
+            obj = new SceneObject("Dummy " + kind + "[" + id + "]");
+        }
+        obj.tag = "Player";
+        VedoEngineExtends.SetMaskLayer(obj, Layers.NameToLayer("Player"));
+        return obj;
     }
 
     /// <summary>
@@ -75,22 +121,48 @@ public class PlayerBase : InteractiveObject
             report((int)res);
         }, isCreate, this);
 
-    /// <summary>Takes the model's controls, switches the click box on and dresses the model.</summary>
+    // ---- set-up ----
+
+    /// <summary>Sizes, controls, click box, dressing, model scale and death callbacks of the player.</summary>
     public override void Init()
     {
+        var info = actorInfo;
+        if (info != null)
+            height = nameHeight = info.NameHeight;
+        base.Init();
+        headTextCtrl ??= GetComponent<HeadTextCtrl>() ?? sceneObject.AddComponent<HeadTextCtrl>();
         var root = animationRoot?.sceneObject ?? sceneObject;
-        playerAnimFSM = root.GetComponentInChildren<PlayerAnimFSM>(true);
-        playerRendererCtrl = root.GetComponentInChildren<PlayerRendererCtrl>(true);
-        rendererCtrl = playerRendererCtrl;
-        fxCtrl ??= GetComponent<FXCtrl>();
-        ActiveBoxCollider(true, colliderRadius);
-        playerRendererCtrl?.Init(info);
+        animFSM = base.animFSM as PlayerAnimFSM ?? root.GetComponentInChildren<PlayerAnimFSM>(true);
+        rendererCtrl = base.rendererCtrl as PlayerRendererCtrl ?? root.GetComponentInChildren<PlayerRendererCtrl>(true);
+        ((SmartActor)this).animFSM ??= animFSM;
+        ((SmartActor)this).rendererCtrl ??= rendererCtrl;
+        ActiveBoxCollider(true, ColliderRadius);
+        rendererCtrl?.Init(info);
+        if (animationRoot != null)
+            animationRoot.localScale *= info?.ModelScale ?? 1f;
+        if (animFSM != null)
+        {
+            animFSM.SetMoveSpeed(CurRealSpeed / ((info?.AnimationMoveSpeedBase ?? ActorInfo.BaseAnimationMoveSpeed) * (info?.ModelScale ?? 1f)));
+            animFSM.OnDeadEnd = OnDeadEnd;
+            animFSM.OnDeadStart = OnDeadStart;
+        }
+        ReBuildMount();
+        if (transform.Find(ShockWaveName) == null)
+        {
+            var wave = new SceneObject(ShockWaveName);
+            wave.transform.SetParent(transform, false);
+            wave.transform.localPosition = Vector3.Zero;
+            wave.transform.localRotation = Quaternion.Identity;
+            var body = wave.AddComponent<Rigidbody>();
+            body.useGravity = false;
+            body.isKinematic = true;
+        }
     }
 
-    /// <summary>The base animation set-up: the standard clips, in combat, machine started.</summary>
-    public virtual void InitAnimation()
+    /// <summary>The player's clips: the standard set, in combat, the machine started (or back to idle when it runs).</summary>
+    public override void InitAnimation()
     {
-        var fsm = playerAnimFSM;
+        var fsm = animFSM;
         if (fsm == null)
             return;
         fsm.SetupIdleAndMoveAnimationName("idle1", "move1");
@@ -99,6 +171,9 @@ public class PlayerBase : InteractiveObject
         fsm.knockDownAnim = "kickdown";
         fsm.getUpAnim = "getup";
         fsm.deathAnim = "striked";
+        fsm.fxCtrlRef = fxCtrl;
+        fsm.headTextCtrlRef = headTextCtrl?.transform;
+        fsm.moveFSMRef = moveFSM;
         fsm.SetInCombat(true);
         if (fsm.stateMachine?.GetMachineState() == global::fsm.Machine.MachineState.Running)
             fsm.IdleImmediate();
@@ -106,19 +181,274 @@ public class PlayerBase : InteractiveObject
             fsm.StartMachine();
     }
 
-    /// <summary>The actor dies; already dead (seen dead) shows the final pose at once.</summary>
-    public virtual void Dead(bool killedByMainPlayer, bool already)
+    public override void Regist()
     {
-        isDead = true;
-        playerAnimFSM?.Dead(already);
+        base.Regist();
+        if (actorInfo is { } info && registeredInfo == null)
+        {
+            registeredInfo = info;
+            info.OnProfUpdate += ReStartAsyncCreate;
+            info.OnNameUpdate += OnNameChange;
+            info.OnCurShowEquipUpdate += EquipUpdate;
+            info.onGuildNameUpdate += OnGuildNameChange;
+            info.OnProfUpdate += OnProfDolevelupeffect;
+            info.onStartCollectEvent += StartCollect;
+            info.onEndCollectEvent += EndCollect;
+            info.OnTitleUpdate += OnTitleUpdate;
+            info.OnCampLeaderUpdate += OnCampLeaderUpdate;
+        }
+        if (registeredSettings == null && GameCenter.systemSettingMng is { } settings)
+        {
+            registeredSettings = settings;
+            settings.OnUpdateRenderQuality += OnRenderQualityChanged;
+        }
     }
 
-    public void SetInfoInCombat(bool on) => inCombat = on;
-
-    /// <summary>Turns the actor at once to a yaw in degrees.</summary>
-    public void FaceToNoLerp(float yaw)
+    public override void UnRegist()
     {
-        var e = transform.localEulerAngles;
-        transform.localEulerAngles = new Vector3(e.X, yaw, e.Z);
+        base.UnRegist();
+        if (registeredInfo != null)
+        {
+            var info = registeredInfo;
+            info.OnProfUpdate -= ReStartAsyncCreate;
+            info.OnNameUpdate -= OnNameChange;
+            info.OnCurShowEquipUpdate -= EquipUpdate;
+            info.onGuildNameUpdate -= OnGuildNameChange;
+            info.OnProfUpdate -= OnProfDolevelupeffect;
+            info.onStartCollectEvent -= StartCollect;
+            info.onEndCollectEvent -= EndCollect;
+            info.OnTitleUpdate -= OnTitleUpdate;
+            info.OnCampLeaderUpdate -= OnCampLeaderUpdate;
+            registeredInfo = null;
+        }
+        if (registeredSettings != null)
+        {
+            registeredSettings.OnUpdateRenderQuality -= OnRenderQualityChanged;
+            registeredSettings = null;
+        }
+    }
+
+    private void OnRenderQualityChanged(SettingsMng.RendererQuality quality) => OnUpdateRenderQuality((int)quality);
+
+    // ---- head text ----
+
+    public virtual void OnNameChange(string name)
+    {
+        headTextCtrl?.SetName(name + (actorInfo?.VipName ?? ""));
+    }
+
+    public void OnGuildNameChange(string guildName) => headTextCtrl?.SetGuildName(guildName, false);
+
+    public override void OnBaseUpdate(ActorBaseTag tag, int value, bool fromAbility)
+    {
+        base.OnBaseUpdate(tag, value, fromAbility);
+        if (tag is not (ActorBaseTag.VipLevel or ActorBaseTag.VipState) || headTextCtrl == null || actorInfo is not { } info)
+            return;
+        headTextCtrl.SetName(info.AliasName + info.Name + info.VipName);
+    }
+
+    public void OnTitleUpdate()
+    {
+        if (headTextCtrl != null && actorInfo is { } info)
+            headTextCtrl.SetTitle(info.TitleName, info.TitleHeight);
+    }
+
+    /// <summary>
+    /// The camp-office picture of an office in a camp: the leader shows 1 in camp 3 and 3 elsewhere, the
+    /// deputy 2 in camp 3 and 4 elsewhere; any other office none.
+    /// </summary>
+    public static int LeaderTag(int office, uint camp) => office switch
+    {
+        1 => camp == 3 ? 1 : 3,
+        2 => camp == 3 ? 2 : 4,
+        _ => 0,
+    };
+
+    public void OnCampLeaderUpdate()
+    {
+        if (headTextCtrl == null || actorInfo is not { } info || GameCenter.curGameStage?.SceneType == SceneType.BATTLEFIELD)
+            return;
+        headTextCtrl.SetLeaderTag(LeaderTag((int)info.CampLeaderID, info.Camp));
+    }
+
+    public virtual void EquipUpdate(EquipSlot slot) => rendererCtrl?.EquipUpdate(slot);
+
+    // ---- gathering ----
+
+    public void StartCollect(SceneItemInfo item)
+    {
+        if (IsActor)
+            return;
+        isCollecting = true;
+        var row = item.RefData;
+        string clip = row?.playerAction ?? "";
+        float openTime = row?.openTime ?? 0;
+        if (animFSM != null && !string.IsNullOrEmpty(clip))
+            animFSM.Durative(clip, openTime, WrapMode.Loop, true);
+        if (headTextCtrl != null && openTime > 0)
+            headTextCtrl.SetProgress(openTime, row?.actionIngDec ?? "", row?.actionPic ?? "");
+    }
+
+    public void EndCollect(int sceneItemID, bool result)
+    {
+        if (IsActor)
+            return;
+        isCollecting = false;
+        if (animFSM != null && animFSM.IsCasting)
+        {
+            if (moveFSM != null && moveFSM.isMoving)
+                animFSM.Move();
+            else
+                animFSM.Idle();
+        }
+        headTextCtrl?.EndProgress();
+    }
+
+    public virtual void OnProfDolevelupeffect(int prof) => fxCtrl?.DoLevelUPEffect(LevelUpEffect);
+
+    // ---- movement and showing ----
+
+    public virtual void Jump()
+    {
+        if (!isDummy && animFSM != null)
+            animFSM.Jump();
+    }
+
+    public override void MoveStart() => animFSM?.Move();
+
+    public override void MoveEnd() => animFSM?.StopMoving();
+
+    // ---- death and revival ----
+
+    public override void ReLive()
+    {
+        if (isDead)
+        {
+            base.ReLive();
+            var info = actorInfo;
+            if (info != null)
+                gameStage?.PlaceGameObjectFromServer(this, info.ServerPos.X, info.ServerPos.Z, (int)transform.localEulerAngles.Y, 0f);
+            Show(true);
+            soulObject?.SetActive(false);
+            animFSM?.RandIdle();
+        }
+        headTextCtrl?.HideBlood();
+    }
+
+    public override void OnAliveStateUpdate(bool alive)
+    {
+        if (isDummy)
+            return;
+        if (alive && isDead)
+            ReLive();
+        else if (!alive && !isDead)
+            Dead(false, false);
+    }
+
+    public void SetInfoInCombat(bool combat)
+    {
+        if (actorInfo != null)
+            actorInfo.IsInFight = combat;
+    }
+
+    public void Morph(bool morph, int refID)
+    {
+        if (rendererCtrl == null)
+            return;
+        if (morph)
+            rendererCtrl.Morph(refID);
+        else
+            rendererCtrl.CancelMorph();
+    }
+
+    /// <summary>The receive point, halfway up the name height.</summary>
+    public override Transform GetReceivePoint()
+    {
+        var p = base.GetReceivePoint();
+        p.localPosition = new Vector3(0, (actorInfo?.NameHeight ?? nameHeight) * 0.5f, 0);
+        return p;
+    }
+
+    public override void DestroySelf() => SceneObject.DestroyImmediate(sceneObject);
+
+    /// <summary>The hero's data: the manager's, else the hero actor's.</summary>
+    private static MainPlayerInfo? HeroInfo => GameCenter.mainPlayerMng?.MainPlayerInfo ?? GameCenter.curMainPlayer?.actorInfo;
+
+    private bool IsHero => actorInfo != null && HeroInfo is { } hero && hero.ServerInstanceID == actorInfo.ServerInstanceID;
+
+    private static SceneRef? HeroSceneRow()
+    {
+        var info = HeroInfo;
+        return info == null ? null : Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSceneRef(info.SceneID), null);
+    }
+
+    /// <summary>
+    /// The hero's death animation starts: in a normal dungeon the hero leaves it 2 s later (once, however
+    /// often the animation starts meanwhile); elsewhere the death window opens where the scene allows revival.
+    /// </summary>
+    public void OnDeadStart()
+    {
+        if (!IsHero || HeroSceneRow() is not { } scene)
+            return;
+        if (scene.sort == SceneType.DUNGEONS && Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetDungeonSceneTypeRef(scene.id), null)?.dungeonsType == DungeonsType.NORMAL)
+        {
+            CancelInvoke(RequitDungeonAfter2Times);
+            Invoke(RequitDungeonAfter2Times, DungeonLeaveDelay);
+            return;
+        }
+        if (scene.rebornUIEnable == 1)
+            GameCenter.uIMng?.SwitchToUI(GUIType.DEADWND, SubGUIType.NONE, GUIType.NONE, true);
+    }
+
+    public void RequitDungeonAfter2Times()
+    {
+        if (WorldBossMng.instance is { } boss)
+            boss.isDeadInDungeonBoss = true;
+        GameCenter.dungeonMng?.C2S_RequestQuitDG();
+        if (GameCenter.settlementMng is { } settlement)
+            settlement.NeedStongWnd = true;
+    }
+
+    /// <summary>The hero's death animation ended: the revive flow learns where he lies.</summary>
+    public virtual void OnDeadEnd()
+    {
+        if (!isShowing || fxCtrl == null || !IsHero || HeroSceneRow() is not { rebornUIEnable: 1 })
+            return;
+        var sector = curSector;
+        if (GameCenter.rebornMng is not { } reborn)
+            return;
+        reborn.CurPlayerPos = new Vector3(sector?.c ?? 0, 0, sector?.r ?? 0);
+        reborn.RaisePlayDeadAniOver();
+    }
+
+    /// <summary>
+    /// The profession changed: the actor goes back to a placeholder without its model and children and
+    /// drops its subscriptions; the kinds then build the model again.
+    /// </summary>
+    public virtual void ReStartAsyncCreate(int prof)
+    {
+        if (IsActor)
+            return;
+        isDummy = true;
+        if (animationRoot != null)
+        {
+            SceneObject.DestroyImmediate(animationRoot.sceneObject);
+            animationRoot = null;
+        }
+        for (int i = transform.childCount - 1; i >= 0; i--)
+            SceneObject.DestroyImmediate(transform.GetChild(i).sceneObject);
+        UnRegist();
+    }
+
+    /// <summary>Takes the player's mount off and puts the name back at the player's own height.</summary>
+    public virtual void ReBuildMount()
+    {
+        if (animationRoot != null && animationRoot.parent != transform)
+        {
+            animationRoot.SetParent(transform, false);
+            animationRoot.localPosition = Vector3.Zero;
+            animationRoot.localRotation = Quaternion.Identity;
+        }
+        headTextCtrl?.CaculatPos(nameHeight);
     }
 }

@@ -91,7 +91,14 @@ public sealed class AssetMng : Component
             return;
         }
         var first = shortURL.Split('/')[0];
-        var ir = ResUtil.GetIR(first) ?? throw new NotImplementedException(shortURL);
+        // a path from a table whose directory no resource kind owns is refused, not thrown on each frame
+        var ir = ResUtil.GetIR(first);
+        if (ir == null)
+        {
+            Log.Error("no resource kind loads " + shortURL);
+            onComplete?.Invoke(null, EResult.Failed);
+            return;
+        }
         var full = ResUtil.GetFullPath(true, shortURL);
         ir.AsynGetAssets<object>(full, instance ?? this, o =>
         {

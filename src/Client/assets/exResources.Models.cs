@@ -71,6 +71,7 @@ public static partial class exResources
     {
         var row = ConfigMng.Instance.GetNPCTypeRef(npcTypeId);
         if (row == null) { Unknown(npcTypeId, callback); return; }
+        if (FromDescription(row.res_name, new Color32(200, 180, 140, 255), callback)) return;
         ActorBone(row.res_name, callback);
     }
 
@@ -78,7 +79,40 @@ public static partial class exResources
     {
         var row = ConfigMng.Instance.GetMonsterRef(monsterId);
         if (row == null) { Unknown(monsterId, callback); return; }
+        if (FromDescription(row.resName, row.color.ToColor32(), callback)) return;
         Bundle(row.resName, LastSegment(row.boneName), callback);
+    }
+
+    /// <summary>
+    /// A row whose model name is one of the content's model descriptions gets the simple model built
+    /// from that description (as the race models do), handed on a frame later like a loaded bundle;
+    /// false when there is no such description and the row's bundle is loaded instead.
+    /// </summary>
+    static bool FromDescription(string name, Color32 color, Action<SceneObject?, EResult>? callback)
+    {
+        if (string.IsNullOrEmpty(name) || !AssetPath.IsSafeName(name) || ModelLibrary.Find(name) == null)
+            return false;
+        var templates = ClientContext.Current.Session.describedModels;
+        if (!templates.TryGetValue(name, out var template) || template.destroyed)
+        {
+            // the figure with its clips, kept inactive as a template
+            template = ModelLibrary.Build(name, null, color);
+            template.SetActive(false);
+            SceneObject.DontDestroyOnLoad(template);
+            templates[name] = template;
+        }
+        var host = StageHost;
+        if (host == null)
+            callback?.Invoke(template, EResult.Success);
+        else
+            host.StartRoutine(HandNextFrame(template, callback), "model " + name);
+        return true;
+    }
+
+    static System.Collections.IEnumerator HandNextFrame(SceneObject template, Action<SceneObject?, EResult>? callback)
+    {
+        yield return null;
+        callback?.Invoke(template.destroyed ? null : template, template.destroyed ? EResult.Failed : EResult.Success);
     }
 
     public static void GetEquipment(int itemId, Action<SceneObject?, EResult>? callback)

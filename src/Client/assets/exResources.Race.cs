@@ -7,8 +7,12 @@ namespace Client.assets;
 
 public static partial class exResources
 {
-    // loaded race models by profession and variant, kept until their scene goes
-    static readonly Dictionary<(int prof, bool create), SceneObject> races = new();
+    // loaded race models by profession and variant, kept until their scene goes; each client context
+    // keeps its own, so a model made in one engine is never handed to another
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<object, Dictionary<(int prof, bool create), SceneObject>> racesByContext = new();
+
+    static Dictionary<(int prof, bool create), SceneObject> races =>
+        racesByContext.GetValue(Client.shell.ClientContext.Current.Process, _ => new());
 
     /// <summary>
     /// Loads the race model of a profession over frames (the display model for the create screen,

@@ -53,4 +53,22 @@ public sealed class AbilityInstance
     public string EndingEffectName { get; set; } = "";
     /// <summary>Projectile effect of a following-arrow ability; -1 without one.</summary>
     public int ArrowID { get; set; } = -1;
+
+    // the facing and the ground warning area of a cast
+
+    /// <summary>Whether the caster turns to <see cref="DirY"/> when the cast starts.</summary>
+    public TurnType DirTurnType { get; set; }
+    /// <summary>Facing angle of the cast, in degrees.</summary>
+    public float DirY { get; set; }
+    /// <summary>The cast shows an alert area on the ground before it strikes.</summary>
+    public bool HasWarnning { get; set; }
+    public Vector3 WarnningPos { get; set; }
+    /// <summary>Rotation of the alert area about the vertical axis, in degrees.</summary>
+    public float warnningDir { get; set; }
+    public float WarnningWidth { get; set; }
+    public float WarnningLength { get; set; }
+    /// <summary>Kind of the alert area; 0 without one.</summary>
+    public int WarnningType { get; set; }
+    /// <summary>Seconds the alert area shows.</summary>
+    public float WarnningTime { get; set; }
 }

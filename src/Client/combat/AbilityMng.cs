@@ -1,3 +1,4 @@
+using Client.actors;
 using Client.shell;
 
 namespace Client.combat;
@@ -12,6 +13,37 @@ public class AbilityMng : IReusableMng
 
     public void Init()
     {
+    }
+
+    /// <summary>The player whose normal-attack sequence this manager keeps.</summary>
+    public PlayerBase? player { get; private set; }
+    /// <summary>Game time of the last normal attack.</summary>
+    public float useNormalSkillTime;
+    /// <summary>The normal-attack sequence waits to start over.</summary>
+    public bool resetNormalSkillTime;
+    /// <summary>The step of the normal-attack sequence the next normal attack plays.</summary>
+    public int defaultAbilityIndex { get; private set; }
+
+    /// <summary>Binds the player and starts its normal-attack sequence from the first step.</summary>
+    public void SetPlayer(PlayerBase? p)
+    {
+        player = p;
+        defaultAbilityIndex = 0;
+    }
+
+    /// <summary>The next normal attack starts the sequence from its first step.</summary>
+    public void ResetDefaultAbility()
+    {
+        defaultAbilityIndex = 0;
+        resetNormalSkillTime = false;
+    }
+
+    /// <summary>A normal attack was used: the sequence moves on and starts over after a pause.</summary>
+    public void UsedDefaultAbility()
+    {
+        defaultAbilityIndex++;
+        useNormalSkillTime = Engine.GameTime.time;
+        resetNormalSkillTime = true;
     }
 
     /// <summary>After a hit on a player.</summary>

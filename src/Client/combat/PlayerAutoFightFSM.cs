@@ -1,4 +1,7 @@
 using Client.actors;
+using Client.config;
+using Client.shell;
+using Client.world;
 
 namespace Client.combat;
 
@@ -14,6 +17,66 @@ public class PlayerAutoFightFSM : fsm.FSMBase
     /// <summary>The auto-fight target.</summary>
     public InteractiveObject? thisTarget;
 
+    private bool isInAutoFight;
+
     /// <summary>Lets the target go; the main player calls it when it is torn down.</summary>
     public virtual void UnRegist() => thisTarget = null;
+
+    public bool IsInAutoFIght => isInAutoFight;
+
+    public static event Action<bool>? OnAutoFightStateUpdate;
+
+    /// <summary>Starts fighting for the player.</summary>
+    public void StartStateMachine()
+    {
+        stateMachine?.Start();
+        SetInAutoFight(true);
+    }
+
+    public void StopStateMachine()
+    {
+        stateMachine?.Stop();
+        SetInAutoFight(false);
+    }
+
+    private void SetInAutoFight(bool on)
+    {
+        if (on == isInAutoFight)
+            return;
+        isInAutoFight = on;
+        OnAutoFightStateUpdate?.Invoke(on);
+    }
+
+    /// <summary>Fights this target, unless it is the one already fought, none, or not one the hero may attack.</summary>
+    public void SetThisTarget(SmartActor? target)
+    {
+        if (target == null || target == thisTarget || !IsEnemy(target))
+            return;
+        thisTarget = target;
+    }
+
+    /// <summary>
+    /// Whether the hero may attack the object: never a missing object, the hero himself or his own
+    /// companions, never in a city; else when the camps of the hero and the object fight in this scene type.
+    /// </summary>
+    public static bool IsEnemy(InteractiveObject? obj)
+    {
+        if (obj == null || obj.destroyed)
+            return false;
+        var hero = GameCenter.curMainPlayer;
+        if (hero == null || obj == hero)
+            return false;
+        var sceneType = GameCenter.curGameStage?.SceneType ?? SceneType.NONE;
+        if (sceneType == SceneType.CITY)
+            return false;
+        foreach (var e in GameCenter.curMainEntourageList)
+        {
+            if (e.sceneObject == obj.sceneObject)
+                return false;
+        }
+        if (obj is not Actor actor)
+            return false;
+        return Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetRelationType((int)hero.Camp, (int)actor.Camp, (int)sceneType), (int)RelationType.NO_ATTAK)
+            != (int)RelationType.NO_ATTAK;
+    }
 }

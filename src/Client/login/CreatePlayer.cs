@@ -16,7 +16,7 @@ namespace Client.login;
 public sealed class CreatePlayer : PlayerBase
 {
     public bool IsCreate;
-    public CreatePlayerAnimFSM? animFSM;
+    public new CreatePlayerAnimFSM? animFSM;
     public new CreatePlayerRendererCtrl? rendererCtrl;
 
     /// <summary>The loaded model, none while a placeholder.</summary>
@@ -39,24 +39,10 @@ public sealed class CreatePlayer : PlayerBase
     /// <summary>The placeholder of a record, registered in the current stage and placed on its ground.</summary>
     public static CreatePlayer CreateDummy(PlayerBaseInfo r)
     {
-        var id = r.ServerInstanceID;
-        var template = GameCenter.instance?.dummyOpcPrefab;
-        SceneObject obj;
-        if (template != null && !template.destroyed)
-        {
-            obj = SceneObject.Instantiate(template);
-            obj.name = "Dummy CPC [" + id + "]";
-            obj.SetActive(true);
-        }
-        else
-        {
-            obj = new SceneObject("Dummy CPC[" + id + "]");
-        }
-        obj.tag = "Player";
-        VedoEngineExtends.SetMaskLayer(obj, Layers.NameToLayer("Player"));
+        var obj = PlaceholderObject("CPC", r.ServerInstanceID);
         var cp = obj.AddComponent<CreatePlayer>();
         cp.isDummy = true;
-        cp.info = r;
+        cp.actorInfo = r;
         cp.FaceToNoLerp(r.RotationY);
         float x = MathF.Round(r.ServerPos.X), z = MathF.Round(r.ServerPos.Z);
         var stage = LoginRootLinks.CurGameStage() as GameStage;
@@ -76,18 +62,18 @@ public sealed class CreatePlayer : PlayerBase
     public void StartAsyncCreate(Action? callback, bool isCreate)
     {
         IsCreate = isCreate;
-        if (!isDummy || info == null)
+        if (!isDummy || actorInfo == null)
         {
-            Log.Error("You can only start create other player in dummy: " + info?.ServerInstanceID);
+            Log.Error("You can only start create other player in dummy: " + actorInfo?.ServerInstanceID);
             return;
         }
-        pendingCreate = Create(info, (p, result) =>
+        pendingCreate = Create(actorInfo, (p, result) =>
         {
             pendingCreate = null;
             if (p == null || result != (int)EResult.Success)
                 return;
             sceneObject.GetComponentInChildren<PlayerRendererCtrl>()?.Show(false, false);
-            if (!info.IsAlive)
+            if (!actorInfo.IsAlive)
                 Dead(false, true);
             callback?.Invoke();
         });
@@ -121,14 +107,14 @@ public sealed class CreatePlayer : PlayerBase
     {
         base.Init();
         VedoEngineExtends.SetMaskLayer(sceneObject, Layers.NameToLayer("Player"));
-        rendererCtrl = playerRendererCtrl as CreatePlayerRendererCtrl;
+        rendererCtrl = base.rendererCtrl as CreatePlayerRendererCtrl;
         if (rendererCtrl != null)
         {
             rendererCtrl.ResetOriginalLayer(Layers.NameToLayer("Player"));
             rendererCtrl.ResetLayer();
         }
         inited = true;
-        animFSM = playerAnimFSM as CreatePlayerAnimFSM;
+        animFSM = base.animFSM as CreatePlayerAnimFSM;
         if (animFSM != null)
             InitAnimation();
     }
@@ -157,7 +143,7 @@ public sealed class CreatePlayer : PlayerBase
     public override void DestroySelf()
     {
         // a character fading out no longer holds its id: the next model of the role may take it
-        if (LoginRootLinks.CurGameStage() is GameStage stage && stage.GetObject(PlayerType, info?.ServerInstanceID ?? 0) == this)
+        if (LoginRootLinks.CurGameStage() is GameStage stage && stage.GetObject(PlayerType, actorInfo?.ServerInstanceID ?? 0) == this)
             stage.RemoveObject(this);
         rendererCtrl?.DisApear();
         Invoke(DestroyMySelf, 0.4f);

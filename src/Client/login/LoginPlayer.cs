@@ -14,8 +14,6 @@ namespace Client.login;
 /// </summary>
 public sealed class LoginPlayer : PlayerBase
 {
-    /// <summary>The model's animation machine.</summary>
-    public PlayerAnimFSM? animFSM => playerAnimFSM;
     /// <summary>The login renderer control the model carries.</summary>
     public new LoginPlayerRndCtrl? rendererCtrl { get; private set; }
 
@@ -31,7 +29,7 @@ public sealed class LoginPlayer : PlayerBase
     {
         var obj = new SceneObject("Dummy LoginPlayer[" + r.ServerInstanceID + "]") { tag = "Player" };
         var lp = obj.AddComponent<LoginPlayer>();
-        lp.info = r;
+        lp.actorInfo = r;
         lp.isDummy = true;
         (LoginRootLinks.CurGameStage() as GameStage)?.AddObject(lp);
         return lp;
@@ -41,14 +39,14 @@ public sealed class LoginPlayer : PlayerBase
 
     private IEnumerator CreateRoutine(Action<LoginPlayer>? callback)
     {
-        if (!isDummy || info == null)
+        if (!isDummy || actorInfo == null)
         {
-            Log.Error("You can only start create LoginPlayer in dummy: " + info?.ServerInstanceID);
+            Log.Error("You can only start create LoginPlayer in dummy: " + actorInfo?.ServerInstanceID);
             yield break;
         }
         LoginPlayer? created = null;
         bool failed = false;
-        pendingCreate = Create(info, (p, result) =>
+        pendingCreate = Create(actorInfo, (p, result) =>
         {
             if (result == (int)EResult.Success && p != null)
             {
@@ -95,13 +93,13 @@ public sealed class LoginPlayer : PlayerBase
         Invoke(StartRenderToCamera, 0.5f);
         rendererCtrl = animationRoot?.sceneObject.GetComponent<LoginPlayerRndCtrl>();
         rendererCtrl?.ActivateCollider(false);
-        playerRendererCtrl?.ActivateCollider(false);
-        ActiveBoxCollider(false, colliderRadius);
+        base.rendererCtrl?.ActivateCollider(false);
+        ActiveBoxCollider(false, ColliderRadius);
         inited = true;
-        if (playerAnimFSM != null)
+        if (animFSM != null)
             InitAnimation();
         else
-            Log.Error(" 登录角色" + info?.ServerInstanceID + " 启动时找不到动画控制器！");
+            Log.Error(" 登录角色" + actorInfo?.ServerInstanceID + " 启动时找不到动画控制器！");
         fxCtrl?.DoShadowEffect(true);
     }
 
@@ -109,13 +107,13 @@ public sealed class LoginPlayer : PlayerBase
     public override void InitAnimation()
     {
         base.InitAnimation();
-        var fsm = playerAnimFSM;
+        var fsm = animFSM;
         if (fsm == null)
             return;
         fsm.SetupIdleAndMoveAnimationName("idle1", "move1");
         fsm.SetupCombatAnimationName("idle1", "", false);
         SetInfoInCombat(false);
-        playerRendererCtrl?.SetInCombat(false);
+        base.rendererCtrl?.SetInCombat(false);
         fsm.SetInCombat(false);
         fsm.IdleImmediate();
     }

@@ -423,7 +423,17 @@ public partial class GameCenter : Game
 
     public void GoCreatChar() => stateMachine?.Send(EVENT_CREATE_CHAR);
 
-    public void GoInitDungeon() => stateMachine?.Send(EVENT_ENTER_DUNGEON);
+    /// <summary>
+    /// Asks for the scene load. A load order that finds the client still in "enterDungeon" (the scene was
+    /// loaded while the link was down and the stage has reconnected since) cannot enter it again: when it
+    /// names the scene shown, the stage is taken back into play as on entering.
+    /// </summary>
+    public void GoInitDungeon()
+    {
+        if (CurStateName == STATE_ENTER_DUNGEON && ReconnectIntoShownScene())
+            return;
+        stateMachine?.Send(EVENT_ENTER_DUNGEON);
+    }
 
     public void GoRunDungeon() => stateMachine?.Send(EVENT_RUN_DUNGEON);
 
@@ -911,20 +921,29 @@ public partial class GameCenter : Game
         uIMng?.HideGUI(GUIType.RECONNECT);
         if (curMainPlayer != null)
             curMainPlayer.CurTarget = null;
-        var info = mainPlayerMng?.MainPlayerInfo;
-        if (sceneMng != null && curGameStage is PlayGameStage world && info != null && world.SceneID == info.SceneID && isReConnecteding)
-        {
-            sceneMng.C2S_EnterSceneSucceed(false);
-            world.ExitReconnect();
-            if (entourageMng != null && entourageMng.curUsingEntourageInfoList.Count != curMainEntourageList.Count)
-                world.BuildMainEntourage();
-            stateMachine!.Send(EVENT_RUN_DUNGEON);
+        if (ReconnectIntoShownScene())
             return;
-        }
         BundleAssertPool.I.DestoryAll();
         uIMng?.SwitchToUIAndCleanOther(GUIType.LOADING, false);
         curGameStage?.UnRegistAll();
         StartRoutine(Resource.ResUtil.GCAfterExec(BuildDungeonStage), "enterDungeon");
+    }
+
+    /// <summary>
+    /// A reconnect that lands in the scene the world stage shows keeps the stage: the scene is reported
+    /// loaded, the stage leaves its reconnect state and play goes on. False when that is not the case.
+    /// </summary>
+    private bool ReconnectIntoShownScene()
+    {
+        var info = mainPlayerMng?.MainPlayerInfo;
+        if (sceneMng == null || curGameStage is not PlayGameStage world || info == null || world.SceneID != info.SceneID || !isReConnecteding)
+            return false;
+        sceneMng.C2S_EnterSceneSucceed(false);
+        world.ExitReconnect();
+        if (entourageMng != null && entourageMng.curUsingEntourageInfoList.Count != curMainEntourageList.Count)
+            world.BuildMainEntourage();
+        stateMachine!.Send(EVENT_RUN_DUNGEON);
+        return true;
     }
 
     private void BuildDungeonStage()

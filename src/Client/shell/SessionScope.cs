@@ -20,6 +20,9 @@ namespace Client.shell;
 /// </summary>
 public sealed class SessionScope
 {
+    /// <summary>Inactive templates built from model descriptions, by model name, copied by the actors that show them.</summary>
+    public readonly Dictionary<string, Engine.SceneObject> describedModels = new(StringComparer.Ordinal);
+
     // ---- the root object and its managers ----
     public GameCenter? instance;
     public Game? game;

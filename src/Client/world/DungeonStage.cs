@@ -132,7 +132,7 @@ public partial class DungeonStage : PlayGameStage
             return;
         foreach (var w in MainWindows)
             ui.SwitchToUI(w, SubGUIType.NONE, GUIType.NONE, true);
-        if (ui.GetGui<Client.ui.guide.NewBieWnd>(nameof(Client.ui.guide.NewBieWnd)) == null)
+        if (ui.GetGui<Client.ui.guide.NewBieWnd>("") == null)
             ui.GenGUI(GUIType.NEWBIEGUIDE, true);
     }
 

@@ -72,9 +72,11 @@ public partial class GameStage : FSMBase
 
     public int ReconnectFailCount => failCount;
 
+    /// <summary>The stage's machine is in its reconnect state.</summary>
+    public bool IsReconnecting => reconnectState is { } r && r.parent != null && r.parent.currentStates.Contains(r);
+
     /// <summary>The reconnect state has asked for a connection that has neither come up nor failed yet.</summary>
-    public bool ConnectInFlight => hasNetClosed && reconnectState is { } r && r.parent != null && r.parent.currentStates.Contains(r)
-        && !NetCenter.Connected && !NetCenter.IsConnectedFaild;
+    public bool ConnectInFlight => hasNetClosed && IsReconnecting && !NetCenter.Connected && !NetCenter.IsConnectedFaild;
 
     protected override void InitStateMachine()
     {
@@ -288,6 +290,12 @@ public partial class GameStage : FSMBase
     {
         if (registered)
             UnRegist();
+        // a reconnect this stage was running ends with it: the next stage must not wait on it
+        if (IsReconnecting && GameCenter.instance is { IsReConnecteding: true } game)
+        {
+            Log.Warning("stage " + sceneID + " went while reconnecting; the reconnect is left to the next stage");
+            game.IsReConnecteding = false;
+        }
         // every object of the stage but those that outlive it goes with it
         var all = new List<InteractiveObject>(idToObject.Values);
         foreach (var o in all)

@@ -43,6 +43,8 @@ public partial class PlayGameStage
                 DisplayFlyPoints();
                 DisplayPets();
                 DisplayEntourages();
+                DisplayDropItems();
+                DisplaySceneItems();
                 DisplayModels();
             }
         }
@@ -58,8 +60,9 @@ public partial class PlayGameStage
         var hero = curMainPlayer;
         if (hero == null || hero.destroyed)
             return null;
-        if ((object)hero is InteractiveObject io)
-            return io.curSector;
+        // a hero not filed in the stage's grid yet stands in the sector of its position
+        if ((object)hero is InteractiveObject { curSector: { } filed })
+            return filed;
         return SectorOf(hero.transform.position);
     }
 
@@ -117,6 +120,31 @@ public partial class PlayGameStage
             }
             if (!o.isDummy && Showing(o) != wanted)
                 show(o, wanted);
+        }
+    }
+
+    /// <summary>
+    /// The pass of the kinds that switch their node: a near placeholder not yet downloading starts its
+    /// model (ending the pass unless <paramref name="continueAfterStart"/>); a real object's node follows
+    /// its nearness, switched only when it differs.
+    /// </summary>
+    protected void DisplayByActive<T>(List<T> list, Action<T> start, bool continueAfterStart) where T : InteractiveObject
+    {
+        foreach (var (o, near) in LiveEntries(list))
+        {
+            if (o.isDummy)
+            {
+                if (near && !o.isDownloading)
+                {
+                    start(o);
+                    if (!continueAfterStart)
+                        return;
+                }
+            }
+            else if (o.sceneObject.activeSelf != near)
+            {
+                o.sceneObject.SetActive(near);
+            }
         }
     }
 

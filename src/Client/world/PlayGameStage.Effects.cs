@@ -177,15 +177,14 @@ public partial class PlayGameStage
             return;
         curSceneRoot = null;
         var anchors = root.effecthelpers;
-        var assets = AssetMng.instance;
-        if (anchors == null || assets == null)
+        if (anchors == null)
             return;
         foreach (var anchor in anchors)
         {
             if (anchor == null || anchor.destroyed || string.IsNullOrEmpty(anchor.EffectName))
                 continue;
             var at = anchor.transform;
-            assets.GetEffectInstance(anchor.EffectName, fx =>
+            RequestSceneEffect(anchor.EffectName, fx =>
             {
                 if (fx == null || fx.destroyed)
                     return;
@@ -197,9 +196,13 @@ public partial class PlayGameStage
                 fx.transform.SetParent(at, false);
                 fx.transform.localPosition = System.Numerics.Vector3.Zero;
                 fx.transform.localScale = System.Numerics.Vector3.One;
-            }, SceneEffectDirectory, true);
+            });
         }
     }
+
+    /// <summary>Asks the effect loader for an active instance of a scene effect.</summary>
+    protected virtual void RequestSceneEffect(string name, Action<SceneObject> arrived) =>
+        AssetMng.instance?.GetEffectInstance(name, arrived, SceneEffectDirectory, true);
 
     /// <summary>The boss-skill effects a scene preloads, stored once per scene; none while unknown.</summary>
     public void InitSceneBossSkillEffect(int sceneId, IEnumerable<string>? names)

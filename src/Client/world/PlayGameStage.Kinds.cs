@@ -17,6 +17,8 @@ public partial class PlayGameStage
     public readonly List<Pet> petList = new();
     public readonly List<Model> modelList = new();
     public readonly List<FlyPoint> flyPointList = new();
+    public readonly List<SceneItem> sceneItemList = new();
+    public readonly List<DropItem> dropItemList = new();
 
     // ---- the build family: one placeholder per record of the scene model without an object ----
 
@@ -67,6 +69,12 @@ public partial class PlayGameStage
             i => i.OwnerInstanceID == hero.ServerInstanceID && i.IsAlive, Pet.CreateDummy, petList, once: true);
     }
 
+    public void BuildItems() =>
+        Build<SceneItemInfo, SceneItem>(sceneMng?.SceneItemInfoDictionary, ObjectType.SceneItem, i => i.ServerInstanceID, i => i.IsAlive, SceneItem.CreateDummy, sceneItemList);
+
+    public void BuildDropItems() =>
+        Build<DropItemInfo, DropItem>(sceneMng?.DropItemDictionary, ObjectType.DropItem, i => i.ServerInstanceID, _ => true, DropItem.CreateDummy, dropItemList);
+
     public void BuildModels() =>
         Build<OtherPlayerInfo, Model>(sceneMng?.ModelInfoDictionary, ObjectType.Model, i => i.ServerInstanceID, i => i.IsAlive, Model.CreateDummy, modelList);
 
@@ -92,6 +100,7 @@ public partial class PlayGameStage
         BuildNPCs();
         BuildMonsters();
         BuildOPCs();
+        BuildItems();
     }
 
     // ---- removing ----
@@ -115,6 +124,12 @@ public partial class PlayGameStage
             case ObjectType.NPC:
                 Delete(type, instanceID, npcList, RemoveDelay);
                 break;
+            case ObjectType.SceneItem:
+                Delete(type, instanceID, sceneItemList, 0f);
+                break;
+            case ObjectType.DropItem:
+                Delete(type, instanceID, dropItemList, DropRemoveDelay);
+                break;
             case ObjectType.Entourage:
                 Delete(type, instanceID, entourageList, 0f);
                 break;
@@ -129,6 +144,9 @@ public partial class PlayGameStage
 
     /// <summary>Seconds an object deleted by the server still stands.</summary>
     public const float RemoveDelay = 0.5f;
+
+    /// <summary>Seconds a drop taken off the ground still lies there.</summary>
+    public const float DropRemoveDelay = 0.4f;
 
     /// <summary>
     /// The scene model was emptied: monsters and other players go, with the client's own objects (the
@@ -150,7 +168,9 @@ public partial class PlayGameStage
             if (info != null && curMainPlayer is { destroyed: false } hero && StageHero.PositionOf(info).LengthSquared() > 0.01f)
                 StageHero.Place(hero, info, this);
         }
+        CleanList(sceneItemList);
         CleanList(entourageList);
+        CleanList(dropItemList);
         CleanList(modelList);
     }
 
@@ -189,6 +209,9 @@ public partial class PlayGameStage
             case Pet p: p.StartAsyncCreate(null); break;
             case Model m: m.StartAsyncCreate(null); break;
             case NPC n: n.StartDisplay(); break;
+            case SceneItem i: i.StartAsyncCreate(false); break;
+            case DropItem d: d.StartAsyncCreate(false); break;
+            case FlyPoint f: f.StartAsyncCreate(_ => { }); break;
             // a monster that is only a display actor appears without its spawn
             case Monster m: m.StartDisplay(m.info?.IsActor != true); break;
         }
@@ -203,25 +226,13 @@ public partial class PlayGameStage
     }
 
     /// <summary>Portals switch their node by nearness (only on a change); a near placeholder gets its look, one per pass.</summary>
-    public virtual void DisplayFlyPoints()
-    {
-        foreach (var (p, near) in LiveEntries(flyPointList))
-        {
-            if (p.isDummy)
-            {
-                if (near && !p.isDownloading)
-                {
-                    p.isDownloading = true;
-                    p.StartAsyncCreate(_ => { });
-                    return;
-                }
-            }
-            else if (p.sceneObject.activeSelf != near)
-            {
-                p.sceneObject.SetActive(near);
-            }
-        }
-    }
+    public virtual void DisplayFlyPoints() => DisplayByActive(flyPointList, StartModel, false);
+
+    /// <summary>Scene items switch their node by nearness; a near placeholder starts its model, one per pass.</summary>
+    public virtual void DisplaySceneItems() => DisplayByActive(sceneItemList, StartModel, false);
+
+    /// <summary>Drops switch their node by nearness; every near placeholder starts its model in the same pass.</summary>
+    public virtual void DisplayDropItems() => DisplayByActive(dropItemList, StartModel, true);
 
     public virtual void DisplayEntourages() =>
         DisplayAllowed(entourageList, e => e.OwnerPlayer is { destroyed: false, isDummy: false } owner && Showing(owner),

@@ -94,6 +94,7 @@ public partial class PlayGameStage
     /// <summary>What the scene model holds already, built over three frames.</summary>
     public IEnumerator InitScene(PlayGameStage stage)
     {
+        stage.BuildItems();
         stage.BuildModels();
         stage.BuildNPCs(stage.SceneID);
         yield return null;

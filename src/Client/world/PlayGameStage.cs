@@ -77,10 +77,12 @@ public partial class PlayGameStage : GameStage
         stateMachine?.Send(EVENT_RECONNECT);
     }
 
-    /// <summary>Leaves the reconnect state.</summary>
+    /// <summary>Leaves the reconnect state. A stage whose scene loaded while the link was down has not
+    /// subscribed yet, and does so now.</summary>
     public void ExitReconnect()
     {
         reconnectExits++;
+        Regist();
         stateMachine?.Send(EVENT_EXIT_RECONNECT);
     }
 
@@ -98,7 +100,9 @@ public partial class PlayGameStage : GameStage
         SceneMng.OnMobInfoListUpdate += BuildMonsters;
         SceneMng.OnPetInfoListUpdate += BuildPets;
         SceneMng.OnEntourageInfoListUpdate += BuildEntourages;
+        SceneMng.OnDropInfoListUpdate += BuildDropItems;
         SceneMng.OnOPCInfoListUpdate += BuildOPCs;
+        SceneMng.OnSceneItemInfoListUpdate += BuildItems;
         SceneMng.OnModelInfoListUpdate += BuildModels;
         SceneMng.OnDelInterObj += DeleteInterObj;
         if (GameCenter.systemSettingMng is { } settings)
@@ -117,7 +121,9 @@ public partial class PlayGameStage : GameStage
         SceneMng.OnMobInfoListUpdate -= BuildMonsters;
         SceneMng.OnPetInfoListUpdate -= BuildPets;
         SceneMng.OnEntourageInfoListUpdate -= BuildEntourages;
+        SceneMng.OnDropInfoListUpdate -= BuildDropItems;
         SceneMng.OnOPCInfoListUpdate -= BuildOPCs;
+        SceneMng.OnSceneItemInfoListUpdate -= BuildItems;
         SceneMng.OnModelInfoListUpdate -= BuildModels;
         SceneMng.OnDelInterObj -= DeleteInterObj;
         if (GameCenter.systemSettingMng is { } settings)

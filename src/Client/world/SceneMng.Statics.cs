@@ -36,7 +36,7 @@ public partial class SceneMng
     };
 
     /// <summary>Whether a behaviour row's quest-step window is open at a step in a state.</summary>
-    public static bool IsWindowOpen(NPCAIRef ai, int step, int state)
+    internal static bool IsWindowOpen(NPCAIRef ai, int step, int state)
     {
         if (ai.startStep < step && step < ai.overStep)
             return true;

@@ -185,9 +185,6 @@ public partial class SceneMng : IReusableMng
     // the same delegates on both sides, so unregistering takes off exactly what was registered
     private (int id, Action<Pt> handler)[]? handlers;
 
-    /// <summary>The ids of the messages the model handles, in registration order.</summary>
-    public IEnumerable<int> HandledMessageIds => Handlers().Select(h => h.id);
-
     public void UnRegist()
     {
         if (registered)

@@ -66,8 +66,21 @@ public sealed class WorldRoadScript : LoginScript
         if (!Check("city", Camera.main == cam.view, "the world camera is the main camera"))
             yield break;
         var hero = GameCenter.curMainPlayer;
-        if (hero != null && !Check("city", cam.target == hero.transform, "the world camera follows the hero"))
+        if (!Check("city", hero != null && cam.target == hero.transform, "the world camera follows the hero"))
             yield break;
+        // a new character is greeted; the greeting covers the world until it is closed, as a player does
+        long until = GameTime.MonotonicTicks + (long)(LookTimeout * 1e7);
+        WelcomeWnd? welcome = null;
+        while ((welcome = FindOpen<WelcomeWnd>()) == null && GameTime.MonotonicTicks < until)
+            yield return null;
+        if (welcome != null)
+        {
+            Click(welcome.closeBtn);
+            yield return Wait(() => FindOpen<WelcomeWnd>() == null, "the welcome window to close");
+            if (failed)
+                yield break;
+            checks.Add("city: the welcome window closed by its button");
+        }
         yield return Shot("08-city");
     }
 
@@ -144,24 +157,28 @@ public sealed class WorldRoadScript : LoginScript
         long until = GameTime.MonotonicTicks + (long)(LookTimeout * 1e7);
         while (!told() && GameTime.MonotonicTicks < until)
             yield return null;
-        if (told())
-            checks.Add(what + ": the scene model holds the " + what + " the server sent");
-        else
-            checks.Add(what + ": the scene model holds none yet");
+        if (!Check(what, told(), "the scene model holds the " + what + " the server sent"))
+            yield break;
         var objects = registered();
         seen(objects.Count);
         var cam = GameCenter.cameraMng?.worldCamera;
+        var hero = cam?.target;
         if (objects.Count > 0 && cam != null)
         {
-            var from = cam.target?.position ?? cam.transform.position;
+            var from = hero?.position ?? cam.transform.position;
             var nearest = objects.OrderBy(o => Vector3.DistanceSquared(from, o.transform.position)).First();
-            var way = nearest.transform.position - from;
-            if (way.LengthSquared() > 0.01f)
-                cam.yaw = MathF.Atan2(way.X, way.Z) * 180f / MathF.PI;
-            checks.Add(what + ": " + objects.Count + " registered on the stage, the camera turned to " + nearest.name);
+            // the camera looks at it for the shot, then goes back to the hero
+            cam.target = nearest.transform;
+            while (nearest.isDummy && !nearest.destroyed && GameTime.MonotonicTicks < until)
+                yield return null;
+            checks.Add(what + ": " + objects.Count + " registered on the stage; the camera looks at " + nearest.name + ", "
+                + Vector3.Distance(from, nearest.transform.position).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)
+                + " from the hero, " + (nearest.isDummy ? "still a placeholder" : "its model built"));
         }
         else
             checks.Add(what + ": none registered on the stage yet");
         yield return Shot(shot);
+        if (cam != null)
+            cam.target = hero;
     }
 }

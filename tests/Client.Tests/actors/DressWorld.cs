@@ -7,7 +7,7 @@ namespace Client.Tests.actors;
 
 /// <summary>
 /// A headless engine with a camera that sees every layer, on a manual 1/30 s clock, in fresh
-/// contexts; the errors logged; and the pieces of a dressed actor: a figure with a shape model and
+/// contexts; the errors and warnings logged; and the pieces of a dressed actor: a figure with a shape model and
 /// its equipment control, and skin pieces made from small descriptions.
 /// </summary>
 internal sealed class DressWorld : IDisposable
@@ -18,6 +18,7 @@ internal sealed class DressWorld : IDisposable
     private readonly EngineHost host;
     private readonly Action<LogLevel, string, string?> capture;
     public readonly List<string> errors = new();
+    public readonly List<string> warnings = new();
 
     public DressWorld(ProcessScope? tables = null)
     {
@@ -25,7 +26,11 @@ internal sealed class DressWorld : IDisposable
         backend = new HeadlessBackend();
         host = EngineHost.Start(new EngineOptions { Backend = backend, FixedFrameSeconds = Frame });
         Log.ConsoleOutput = false;
-        capture = (l, m, _) => { if (l == LogLevel.Error) lock (errors) errors.Add(m); };
+        capture = (l, m, _) =>
+        {
+            if (l == LogLevel.Error) lock (errors) errors.Add(m);
+            else if (l == LogLevel.Warning) lock (warnings) warnings.Add(m);
+        };
         Log.Written += capture;
         new SceneObject("camera").AddComponent<Camera>();
     }

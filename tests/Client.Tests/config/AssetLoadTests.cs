@@ -217,9 +217,12 @@ public class AssetLoadTests : IDisposable
         t.Write("Item/d.assetbundle", BundleAssetKind.Model, "d.json", "{}");
         var mng = new SceneObject("AssetLoad").AddComponent<AssetMng>();
 
-        Assert.Throws<NotImplementedException>(() => mng.LoadAsset<object>("Sound/x.wav", (_, _) => { }));
-
         var results = new List<(object? o, EResult r)>();
+        // no kind owns "Sound": refused at once with nothing, and said why
+        mng.LoadAsset<object>("Sound/x.wav", (o, r) => results.Add((o, r)));
+        Assert.Equal([(null, EResult.Failed)], results);
+        results.Clear();
+
         mng.LoadAsset<BundleAsset>("Item/d.assetbundle", (o, r) => results.Add((o, r)));
         mng.LoadAsset<SceneObject>("Item/d.assetbundle", (o, r) => results.Add((o, r)));
         Assert.Equal(EResult.Success, results[0].r);

@@ -273,9 +273,9 @@ public sealed class LoginActorTests : IDisposable
         Assert.True(lp.fxCtrl!.shadowOn);
         Assert.Contains(lp.fxCtrl, FXCtrl.Shadows);
         Assert.False(lp.boxColliderActive);
-        Assert.False(lp.playerRendererCtrl!.colliderActive);
+        Assert.False(((PlayerBase)lp).rendererCtrl!.colliderActive);
         Assert.False(lp.animFSM!.inCombat);
-        Assert.False(lp.inCombat);
+        Assert.False(lp.actorInfo!.IsInFight);
         Assert.Equal("idle1", lp.animFSM.curClip);
 
         var b = new HeadlessBackend();

@@ -250,7 +250,7 @@ public sealed class RoleStageMachineTests : IDisposable
         var role = new PlayerBaseInfo(3, 3);
         s.CurSelectRole = role;
         var model = s.loginSceneCtrl!.curCreatePlayer;
-        Assert.Same(role, model?.info);
+        Assert.Same(role, model?.actorInfo);
         s.CurSelectRole = null;
         Assert.Null(s.CurSelectRole);
         Assert.Same(model, s.loginSceneCtrl.curCreatePlayer);

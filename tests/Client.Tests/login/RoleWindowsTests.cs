@@ -116,13 +116,13 @@ public sealed class RoleWindowsTests : IDisposable
         w.OnOpen();
         var slots = w.selectPlayerStructArray;
         var model = s.loginSceneCtrl!.curCreatePlayer;
-        Assert.Same(slots[1].Info, model!.info);
+        Assert.Same(slots[1].Info, model!.actorInfo);
 
         UIBind.SendClick(slots[1].sceneObject); // the selected slot again: the same model stays
         Assert.Same(model, s.loginSceneCtrl.curCreatePlayer);
 
         UIBind.SendClick(slots[0].sceneObject);
-        Assert.Same(slots[0].Info, s.loginSceneCtrl.curCreatePlayer!.info);
+        Assert.Same(slots[0].Info, s.loginSceneCtrl.curCreatePlayer!.actorInfo);
         Assert.Empty(road);
 
         UIBind.SendClick(slots[2].sceneObject);
@@ -171,7 +171,7 @@ public sealed class RoleWindowsTests : IDisposable
         w.CurPlayID = prof;
         Assert.Equal(prof, s.CurSelectRole!.Prof);
         Assert.Equal((ulong)prof, s.CurSelectRole.ServerInstanceID);
-        Assert.Same(login.createPlayerInfoDic[prof], s.loginSceneCtrl!.curCreatePlayer!.info);
+        Assert.Same(login.createPlayerInfoDic[prof], s.loginSceneCtrl!.curCreatePlayer!.actorInfo);
         Assert.Matches("^P[1-4]" + part + "[1-4]$", w.newNameField!.value);
     }
 

@@ -46,6 +46,15 @@ internal sealed class QueryWorld : IDisposable
         return a;
     }
 
+    /// <summary>The hero: a main player of a camp standing at a place.</summary>
+    public MainPlayer HeroAt(float x, float z, uint camp = Hero)
+    {
+        var hero = new SceneObject("hero").AddComponent<MainPlayer>();
+        hero.actorInfo = new MainPlayerInfo(new pt_usr_info_b102 { id = 100, camp = (byte)camp });
+        hero.transform.position = new Vector3(x, 0, z);
+        return hero;
+    }
+
     public Monster Mob(ulong id, float x, float z, uint camp = Foe) =>
         Built(Monster.CreateDummy(new MonsterInfo(new scene_monster { mid = (uint)id, type = 201, camp = (byte)camp, x = x, z = z, hp = 10, max_hp = 10 }))!, x, z);
 

@@ -29,7 +29,6 @@ public sealed class SceneModelTests : IDisposable, IClassFixture<SampleTables>
     [Fact]
     public void Init_registers_the_twenty_six_scene_messages_once_and_unregist_takes_them_off()
     {
-        Assert.Equal(Ids, scene.HandledMessageIds);
         Assert.All(Ids, id => Assert.Equal(1, MsgHander.HandlerCount(id)));
         Assert.All(Ids, id => Assert.True(MsgHander.HasPrototype(id), id.ToString("X")));
         Assert.Same(scene, SceneMng.CreateNew()); // again: still once each

@@ -263,7 +263,7 @@ public sealed class StageBaseTests : IDisposable
         var heroFight = heroFights ? heroObj.sceneObject.AddComponent<PlayerAutoFightFSM>() : null;
         if (heroFight != null)
             heroFight.thisTarget = target;
-        hero.CurTarget = target.sceneObject;
+        hero.CurTarget = target;
         var companionObj = Thing.Make(ObjectType.Entourage, 2);
         var companionFight = companionFights ? companionObj.sceneObject.AddComponent<EntourageAutoFightFSM>() : null;
         if (companionFight != null)

@@ -23,7 +23,7 @@ public sealed class StageRegistryTests : IDisposable
         public static BuiltActor Make(ulong id)
         {
             var a = new SceneObject("built " + id).AddComponent<BuiltActor>();
-            a.info = new PlayerBaseInfo(1, id);
+            a.actorInfo = new PlayerBaseInfo(1, id);
             a.isDummy = false;
             return a;
         }

@@ -23,6 +23,18 @@ internal sealed class StageWorld : IDisposable
         Log.Written += capture;
     }
 
+    /// <summary>
+    /// Ends a world built on this one: the main player's manager stops answering messages and the
+    /// current stage goes with its subscriptions to the scene model's static events.
+    /// </summary>
+    public void EndWorld()
+    {
+        GameCenter.mainPlayerMng?.UnRegist();
+        if (GameCenter.curGameStage is { } current)
+            SceneObject.Destroy(current.sceneObject);
+        World.RunFrame();
+    }
+
     public void Dispose()
     {
         Log.Written -= capture;

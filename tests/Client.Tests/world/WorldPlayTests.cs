@@ -139,5 +139,13 @@ public sealed class WorldPlayTests : IDisposable
         var first = mng.mainCamera;
         w.engine.Frames(2);
         Assert.Same(first, mng.mainCamera);
+        // a focus elsewhere holds until its object goes; then the camera comes back to the hero
+        var other = new SceneObject("npc");
+        mng.FocusOn(other.transform, 0f, false);
+        w.engine.Frames(2);
+        Assert.Same(other.transform, mng.worldCamera.target);
+        SceneObject.Destroy(other);
+        w.engine.Frames(2);
+        Assert.Same(hero.transform, mng.worldCamera.target);
     }
 }

@@ -113,9 +113,9 @@ public class WorldQueryTests : IDisposable
     [Fact]
     public void Any_kind_lookup_answers_the_hero_first_for_its_id()
     {
-        var hero = w.Fighter(0, 0);
+        var hero = w.HeroAt(0, 0);
         hero.id = 5;
-        GameCenter.curMainPlayer = hero.sceneObject.AddComponent<MainPlayer>();
+        GameCenter.curMainPlayer = hero;
         w.Mob(5, 1, 1);
         Assert.Same(hero, GameStageUtility.GetInterActiveObj(w.stage, 5));
     }
@@ -291,8 +291,7 @@ public class WorldQueryTests : IDisposable
 
     private void HeroInCamp(uint camp)
     {
-        var hero = w.Fighter(0, 0, camp);
-        GameCenter.curMainPlayer = hero.sceneObject.AddComponent<MainPlayer>();
+        GameCenter.curMainPlayer = w.HeroAt(0, 0, camp);
     }
 
     [Fact]

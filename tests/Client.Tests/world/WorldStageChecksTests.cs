@@ -55,6 +55,20 @@ public sealed class WorldStageChecksTests : IDisposable
     }
 
     [Fact]
+    public void A_stage_that_goes_while_reconnecting_leaves_no_reconnect_behind_for_the_next_stage()
+    {
+        var (gc, stage) = EnterWorld(1001);
+        f.net.connected = false;
+        stage.OnConnectStateChange(false);
+        f.Frames(1);
+        Assert.Equal("reconnectState", StageState(stage));
+        Assert.True(gc.IsReConnecteding);
+        SceneObject.Destroy(stage);
+        f.Frames(1);
+        Assert.False(gc.IsReConnecteding);
+    }
+
+    [Fact]
     public void A_changed_device_address_is_noticed_on_the_next_tenth_frame_and_0_0_0_0_switches_the_check_off()
     {
         var (_, stage) = EnterWorld(1001);

@@ -42,6 +42,8 @@ public sealed class WorldStageTests : IDisposable, IClassFixture<SampleTables>
         public override void DisplayOPCs() { if (Record("OPC")) base.DisplayOPCs(); }
         public override void DisplayFlyPoints() { if (Record("FlyPoint")) base.DisplayFlyPoints(); }
         public override void DisplayPets() { if (Record("Pet")) base.DisplayPets(); }
+        public override void DisplayDropItems() { if (Record("Drop")) base.DisplayDropItems(); }
+        public override void DisplaySceneItems() { if (Record("SceneItem")) base.DisplaySceneItems(); }
         public override void DisplayEntourages() { if (Record("Entourage")) base.DisplayEntourages(); }
         public override void DisplayModels() { if (Record("Model")) base.DisplayModels(); }
         public override void DisplayNPCs() { if (Record("NPC")) base.DisplayNPCs(); }
@@ -71,11 +73,7 @@ public sealed class WorldStageTests : IDisposable, IClassFixture<SampleTables>
 
     public void Dispose()
     {
-        // the main player's manager answers messages until it is unregistered
-        GameCenter.mainPlayerMng?.UnRegist();
-        if (GameCenter.curGameStage is { } stage)
-            SceneObject.Destroy(stage.sceneObject);
-        World.RunFrame();
+        w.EndWorld();
         w.Dispose();
         fresh.Dispose();
     }
@@ -156,9 +154,9 @@ public sealed class WorldStageTests : IDisposable, IClassFixture<SampleTables>
     [InlineData(12, "NPC")]
     [InlineData(20, "OPC,Mob")]
     [InlineData(24, "NPC")]
-    [InlineData(30, "OPC,FlyPoint,Pet,Entourage,Model,Mob")]
+    [InlineData(30, "OPC,FlyPoint,Pet,Entourage,Drop,SceneItem,Model,Mob")]
     [InlineData(36, "NPC")]
-    [InlineData(60, "OPC,FlyPoint,Pet,Entourage,Model,NPC,Mob")]
+    [InlineData(60, "OPC,FlyPoint,Pet,Entourage,Drop,SceneItem,Model,NPC,Mob")]
     [InlineData(61, "")]
     public void Each_pass_runs_on_its_frame_cadence(int frame, string expected)
     {
@@ -431,6 +429,39 @@ public sealed class WorldStageTests : IDisposable, IClassFixture<SampleTables>
     }
 
     [Fact]
+    public void Near_drops_all_start_in_one_pass_and_scene_items_one_per_pass()
+    {
+        var stage = GridStage(new Vector3(50, 0, 50));
+        PlayGameStage.CullingShow = true;
+        for (uint id = 1; id <= 3; id++)
+        {
+            model.DropItemDictionary[(ulong)id] = new DropItemInfo(new drop_des { id = id, type = 5, x = 50 + id, z = 50 }, 0);
+            model.SceneItemInfoDictionary[(ulong)id] = new SceneItemInfo(new scene_item { iid = id, type = 1, x = 50, z = 50 + id });
+        }
+        model.DropItemDictionary[(ulong)9] = new DropItemInfo(new drop_des { id = 9, type = 5, x = 150, z = 150 }, 0);
+        stage.BuildDropItems();
+        stage.BuildItems();
+        Assert.Equal(4, stage.dropItemList.Count);
+        Assert.Equal(3, stage.sceneItemList.Count);
+
+        stage.DisplayDropItems();
+        Assert.Equal(3, stage.started.Count); // the far drop waits
+        stage.DisplaySceneItems();
+        Assert.Equal(4, stage.started.Count);
+        stage.DisplaySceneItems();
+        Assert.Equal(5, stage.started.Count);
+
+        var drop = stage.dropItemList.First(d => d.isDownloading);
+        Stage.Arrive(drop);
+        stage.DeleteInterObj(ObjectType.DropItem, drop.id);
+        Assert.Equal(3, stage.dropItemList.Count);
+        Frames(6); // 0.3 s
+        Assert.False(drop.destroyed);
+        Frames(3);
+        Assert.True(drop.destroyed);
+    }
+
+    [Fact]
     public void A_scene_without_its_row_gets_no_portals_and_says_so()
     {
         var stage = GridStage(Vector3.Zero);
@@ -447,6 +478,8 @@ public sealed class WorldStageTests : IDisposable, IClassFixture<SampleTables>
         stage.InitFlyPoint(1001);
         var portal = stage.flyPointList[0];
         stage.DisplayFlyPoints();
+        Assert.Equal([portal], stage.started);
+        portal.StartAsyncCreate(null);
         Assert.False(portal.isDummy);
         Assert.NotNull(portal.GetComponent<ParticleEmitter>());
         GameCenter.curMainPlayer!.transform.position = new Vector3(200, 0, 200);

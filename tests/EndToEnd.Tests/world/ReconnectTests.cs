@@ -44,6 +44,10 @@ public sealed class ReconnectTests : IDisposable
         }, what);
     }
 
+    private static bool HoldsObjects(GameStage stage, uint[] monsters, ulong[] players) =>
+        monsters.All(m => GameCenter.sceneMng!.GetMobInfo(m) != null && stage.GetObject(Client.actors.ObjectType.MOB, m) != null)
+        && players.All(p => GameCenter.sceneMng!.GetOPCInfo(p) != null && stage.GetObject(Client.actors.ObjectType.Player, p) != null);
+
     [Fact]
     public void A_kick_mid_scene_reconnects_into_the_same_scene_with_the_same_objects()
     {
@@ -75,6 +79,9 @@ public sealed class ReconnectTests : IDisposable
         var (monstersAfter, playersAfter) = road.LastObjects();
         Assert.Equal(monsters, monstersAfter);
         Assert.Equal(players, playersAfter);
+        // and the client holds them again, in the scene model and the stage's registry
+        root.RunUntil(() => HoldsObjects(stage, monsters, players), () => "the objects in the model and the registry");
+        Assert.Equal(monsters.Select(m => (ulong)m), GameCenter.sceneMng.MobInfoDictionary.Keys.Cast<ulong>().OrderBy(k => k));
         Assert.False(GameCenter.msgLoackingMng!.HasSerializeWaiting);
         Assert.Null(LoginScript.FindOpen<AutoReconnectWnd>());
     }
@@ -160,5 +167,28 @@ public sealed class ReconnectTests : IDisposable
         Assert.True(Reconnecting(stage));
         Assert.True(gc.IsReConnecteding);
         Assert.Equal(GUIType.RECONNECT, GameCenter.uIMng!.CurOpenType);
+    }
+
+    [Fact]
+    public async Task A_load_order_that_arrives_with_the_loss_still_ends_back_live_in_the_new_scene()
+    {
+        var gc = road.Enter();
+        var server = root.peers!.Game;
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        server.World.SetScene(hero.ServerInstanceID, 2001);
+        // the order to the field and the loss reach the client together
+        await server.PushAsync(server.Scenes.LoadOrder(2001));
+        server.Scenes.KickAll();
+        root.RunUntil(() => GameCenter.curGameStage is DungeonStage { SceneID: 2001 } s && WorldRoad.Live(gc) && WorldRoad.InState(s, "run") && NetCenter.Connected,
+            () => "back live in the field; reconnecting=" + gc.IsReConnecteding + " stage=" + (GameCenter.curGameStage as DungeonStage)?.SceneID
+                + " states=" + string.Join(",", GameCenter.curGameStage?.stateMachine?.currentStates.Select(x => x.name) ?? Array.Empty<string>()));
+        Assert.Equal(2001, GameCenter.sceneMng!.SceneID);
+        Assert.False(gc.IsReConnecteding);
+        // the stage took up its scene model: the field's objects are built
+        var stage = (DungeonStage)GameCenter.curGameStage!;
+        Assert.True(stage.HasRegist);
+        var (monsters, players) = road.LastObjects();
+        Assert.Contains(SceneWorld.BotId(2001), players);
+        root.RunUntil(() => HoldsObjects(stage, monsters, players), () => "the field's objects in the model and the registry");
     }
 }

@@ -32,6 +32,10 @@ public sealed class WorldEntryTests : IDisposable
         Assert.True(server.Scenes.IsOpen(id, hero.StartPos.X, hero.StartPos.Z));
         var reply = road.replies[^1];
         Assert.Equal((id, ex, ez), (reply.scene, reply.x, reply.z));
+        // and the hero's actor is put there on the ground
+        road.root.RunUntil(() => GameCenter.curMainPlayer != null, () => "the hero's actor");
+        var at = GameCenter.curMainPlayer!.transform.position;
+        Assert.InRange(MathF.Abs(at.X - ex) + MathF.Abs(at.Z - ez), 0f, 0.01f);
 
         // on the wire: the entry, the load report with serial 0, then the time and the limit requests
         road.root.RunUntil(() => server.Payloads.Messages<pt_action_d002>().Any(a => a.action == 84), () => "the limit request");
@@ -63,6 +67,12 @@ public sealed class WorldEntryTests : IDisposable
         var walk = road.moves[^1];
         Assert.Equal((bot.pid, (byte)1, (byte)1, 4), (walk.oid, walk.obj_sort, walk.is_path_move, walk.point_list.Count));
         Assert.True(WorldRoad.Live(gc));
+        // the client keeps them by kind and id, in the scene model and the stage's registry
+        var stage = (DungeonStage)GameCenter.curGameStage!;
+        road.root.RunUntil(() => add.monster_list.All(m => stage.GetObject(Client.actors.ObjectType.MOB, m.mid) != null)
+            && stage.GetObject(Client.actors.ObjectType.Player, bot.pid) != null, () => "the objects in the registry");
+        Assert.All(add.monster_list, m => Assert.Equal(m.type, (uint)GameCenter.sceneMng!.GetMobInfo(m.mid)!.ID));
+        Assert.NotNull(GameCenter.sceneMng!.GetOPCInfo(bot.pid));
     }
 
     [Fact]
@@ -91,5 +101,12 @@ public sealed class WorldEntryTests : IDisposable
         road.root.RunUntil(() => road.adds.Count > adds && road.moves.Count > moves, () => "the pushes");
         Assert.Equal(spawned, road.adds[^1].monster_list.Single().mid);
         Assert.Equal(SceneWorld.BotId(2001), road.moves[^1].oid);
+        var stage = (DungeonStage)GameCenter.curGameStage!;
+        road.root.RunUntil(() => stage.GetObject(Client.actors.ObjectType.MOB, spawned) != null, () => "the spawned monster in the registry");
+
+        // a deletion takes it out of the model and, after its delay, out of the registry
+        await server.Scenes.DeleteAsync(2001, spawned);
+        road.root.RunUntil(() => GameCenter.sceneMng.GetMobInfo(spawned) == null, () => "the deletion in the model");
+        road.root.RunUntil(() => stage.GetObject(Client.actors.ObjectType.MOB, spawned) == null, () => "the deletion in the registry");
     }
 }

@@ -117,7 +117,7 @@ public class Actor : InteractiveObject
     {
         isShowing = show;
         if (!show)
-            ClearAsTarget();
+            ClearHeroTargetIfThis();
         rendererCtrl?.Show(show, true);
         if (fxCtrl != null)
         {
@@ -132,16 +132,16 @@ public class Actor : InteractiveObject
             mouseCollider.enabled = show;
     }
 
-    private void ClearAsTarget()
+    protected void ClearHeroTargetIfThis()
     {
         var hero = GameCenter.curMainPlayer;
-        if (hero != null && hero.CurTarget == sceneObject)
+        if (hero != null && hero.CurTarget == this)
             hero.CurTarget = null;
     }
 
     protected override void OnDisable()
     {
-        ClearAsTarget();
+        ClearHeroTargetIfThis();
         base.OnDisable();
     }
 

@@ -11,8 +11,11 @@ namespace Client.actors;
 /// </summary>
 internal static class KindActors
 {
-    /// <summary>A placeholder named after its kind and id, on the layer, registered and placed in the current stage.</summary>
-    public static T CreateDummy<T>(string kind, ulong id, string layer, Vector3 serverPos, int dir) where T : InteractiveObject, new()
+    /// <summary>
+    /// A placeholder named after its kind and id, on the layer, registered and placed in the current
+    /// stage; null (and nothing left behind) when the stage keeps a built object under that key.
+    /// </summary>
+    public static T? CreateDummy<T>(string kind, ulong id, string layer, Vector3 serverPos, int dir) where T : InteractiveObject, new()
     {
         var so = new SceneObject("Dummy " + kind + " [" + id + "]");
         VedoEngineExtends.SetMaskLayer(so, Layers.NameToLayer(layer));
@@ -20,8 +23,14 @@ internal static class KindActors
         actor.id = id;
         actor.MarkDummy(true);
         var stage = GameCenter.curGameStage;
-        if (stage != null && stage.AddObject(actor))
-            stage.PlaceGameObjectFromServer(actor, serverPos.X, serverPos.Z, dir, 0);
+        if (stage == null)
+            return actor;
+        if (!stage.AddObject(actor))
+        {
+            SceneObject.Destroy(so);
+            return null;
+        }
+        stage.PlaceGameObjectFromServer(actor, serverPos.X, serverPos.Z, dir, 0);
         return actor;
     }
 
@@ -48,6 +57,11 @@ internal static class KindActors
             {
                 var model = SceneObject.Instantiate(asset, obj.transform);
                 model.name = asset.name;
+                // templates are kept inactive; the copy shows, on its actor's layer, drawn by the world's cameras
+                VedoEngineExtends.SetMaskLayer(model, obj.sceneObject.layer);
+                model.SetActive(true);
+                foreach (var shape in model.GetComponentsInChildren<ShapeModel>(true))
+                    shape.DrawByCameras();
                 model.transform.localPosition = Vector3.Zero;
                 model.transform.localRotation = Quaternion.Identity;
                 obj.MarkDummy(false);

@@ -18,6 +18,8 @@ public class Model : InteractiveObject
         if (info == null)
             return null;
         var m = KindActors.CreateDummy<Model>("Model", info.ServerInstanceID, "OtherPlayer", info.ServerPos, info.Dir);
+        if (m == null)
+            return null;
         m.info = info;
         return m;
     }

@@ -23,6 +23,8 @@ public class Monster : InteractiveObject
         if (info == null)
             return null;
         var m = KindActors.CreateDummy<Monster>("Monster", info.ServerInstanceID, "Monster", info.ServerPos, info.RotationY);
+        if (m == null)
+            return null;
         m.info = info;
         return m;
     }
@@ -33,11 +35,20 @@ public class Monster : InteractiveObject
         KindActors.StartAsyncCreate(this, done => exResources.GetMob(type, done), callback);
     }
 
-    /// <summary>Shows the model, loading it first when the monster is still a placeholder; a spawn is marked for its birth effect.</summary>
+    /// <summary>Shows the model, loading it first when the monster is still a placeholder; a spawn plays the monster's birth effect once shown.</summary>
     public void StartDisplay(bool isSpawn)
     {
         spawned = isSpawn;
-        KindActors.Display(this, () => StartAsyncCreate(null));
+        KindActors.Display(this, () => StartAsyncCreate(m => m.PlayBirth()));
+        if (!isDummy)
+            PlayBirth();
+    }
+
+    private void PlayBirth()
+    {
+        string effect = info?.RefData?.bornEffect ?? "";
+        if (spawned && !isDummy && effect.Length > 0)
+            fxCtrl?.DoSpawnEffect(effect);
     }
 
     /// <summary>The monster leaves with the light-hit effect.</summary>
@@ -45,5 +56,6 @@ public class Monster : InteractiveObject
     {
         if (fxCtrl == null)
             Log.Info("monster " + id + " has no effect control for " + DeleteEffect);
+        fxCtrl?.DoNormalEffect(DeleteEffect);
     }
 }

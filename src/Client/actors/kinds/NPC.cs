@@ -21,6 +21,8 @@ public class NPC : InteractiveObject
         if (info == null)
             return null;
         var n = KindActors.CreateDummy<NPC>("NPC", info.ServerInstanceID, "NPC", info.ServerPos, info.RotationY);
+        if (n == null)
+            return null;
         n.info = info;
         return n;
     }

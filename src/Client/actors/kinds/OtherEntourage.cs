@@ -33,6 +33,8 @@ public class OtherEntourage : EntourageBase
         if (info == null)
             return null;
         var e = KindActors.CreateDummy<OtherEntourage>("Entourage", info.ServerInstanceID, "Entourage", info.ServerPos, info.RotationY);
+        if (e == null)
+            return null;
         e.info = info;
         return e;
     }

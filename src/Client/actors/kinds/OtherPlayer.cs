@@ -19,6 +19,8 @@ public class OtherPlayer : InteractiveObject
         if (info == null)
             return null;
         var p = KindActors.CreateDummy<OtherPlayer>("OtherPlayer", info.ServerInstanceID, "OtherPlayer", info.ServerPos, (int)info.RotationY);
+        if (p == null)
+            return null;
         p.info = info;
         return p;
     }

@@ -7,4 +7,14 @@ namespace Client.features.dungeon;
 public class DungeonMng : PlayerFeatureMng
 {
     public static DungeonMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.dungeonMng, mng);
+
+    public const int ActionQuitAlive = 17;
+    public const int ActionQuitDead = 1339;
+
+    /// <summary>Asks the server to leave the current instance (its action differs while the hero lies dead).</summary>
+    public void C2S_RequestQuitDG()
+    {
+        bool alive = GameCenter.curMainPlayer is { } hero ? !hero.isDead : GameCenter.mainPlayerMng?.MainPlayerInfo?.IsAlive ?? true;
+        ShellHooks.SendActionInt?.Invoke(alive ? ActionQuitAlive : ActionQuitDead, 0);
+    }
 }

@@ -7,6 +7,9 @@ public class SettlementMng : PlayerFeatureMng
 {
     public static SettlementMng CreateNew() => Renew(GameCenter.settlementMng, null);
 
+    /// <summary>The get-stronger guide opens after the next scene load.</summary>
+    public bool NeedStongWnd { get; set; }
+
     /// <summary>The last dungeon settlement was a success.</summary>
     public bool DGResult;
 }

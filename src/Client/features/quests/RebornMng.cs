@@ -7,4 +7,12 @@ namespace Client.features.quests;
 public class RebornMng : PlayerFeatureMng
 {
     public static RebornMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.rebornMng, mng);
+
+    /// <summary>Where the revive flow takes the hero to lie: the column and row of his sector.</summary>
+    public System.Numerics.Vector3 CurPlayerPos { get; set; }
+
+    /// <summary>The hero's death animation ended in a scene with the revive window.</summary>
+    public event Action? OnPlayDeadAniOver;
+
+    public void RaisePlayDeadAniOver() => OnPlayDeadAniOver?.Invoke();
 }

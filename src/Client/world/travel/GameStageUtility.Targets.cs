@@ -20,7 +20,7 @@ public static partial class GameStageUtility
         if (o is OtherPlayer op)
             return op.info?.Camp ?? 0;
         if (o is PlayerBase p)
-            return p.info?.Camp ?? 0;
+            return p.actorInfo?.Camp ?? 0;
         if (o is Actor a)
             return a.Camp;
         return 0;

@@ -75,6 +75,24 @@ public sealed class KindActorsTests : IDisposable, IClassFixture<SampleTables>
         Assert.Equal(0, w.stage.ObjectCount);
     }
 
+    private sealed class BuiltMonster : Monster
+    {
+        public void Built() => isDummy = false;
+    }
+
+    [Fact]
+    public void A_built_object_under_the_key_keeps_it_and_the_placeholder_is_not_left_behind()
+    {
+        var built = new SceneObject("built monster").AddComponent<BuiltMonster>();
+        built.id = 7;
+        built.Built();
+        Assert.True(w.stage.AddObject(built));
+        Assert.Null(Make("monster"));
+        World.RunFrame();
+        Assert.Same(built, w.stage.GetObject(ObjectType.MOB, 7));
+        Assert.DoesNotContain(World.roots, o => o.name.StartsWith("Dummy Monster"));
+    }
+
     private sealed class BuiltPlayer : OtherPlayer
     {
         public void Built() => isDummy = false;
@@ -95,7 +113,8 @@ public sealed class KindActorsTests : IDisposable, IClassFixture<SampleTables>
     [Fact]
     public void A_model_that_does_not_load_leaves_the_placeholder_and_still_calls_back()
     {
-        var m = (Monster)Make("monster")!;
+        // a monster kind without a row has no model to load
+        var m = Monster.CreateDummy(new MonsterInfo(new scene_monster { mid = 8, type = 999_999, x = At.X, z = At.Z, hp = 10 }))!;
         var got = new List<Monster>();
         m.StartAsyncCreate(got.Add);
         for (int i = 0; i < 5; i++)

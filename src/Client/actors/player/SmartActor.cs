@@ -1,0 +1,727 @@
+using System.Numerics;
+using Client.assets;
+using Client.combat;
+using Client.config;
+using Client.shell;
+using Engine;
+
+namespace Client.actors;
+
+/// <summary>
+/// The actor that fights: on top of the moving actor it shows the hits queued on its data one by one,
+/// reacts to each hit, starts and cancels its abilities (with the ground alert of warned ones), follows
+/// its buffs (speed, control effects, buff effects and the looping body clip), dies and revives, and
+/// keeps its overhead HP bar, its friend flag and its attack point.
+/// </summary>
+public class SmartActor : Actor
+{
+    public const string DeadLockMovingLog = " Dead  LockMoving";
+    private static readonly string[] ShotPointNames = { "shotPoint", "shotpoint", "ShotPoint", "Shotpoint" };
+
+    protected string actorName_ = "Unknown";
+    protected bool mainPlayerFocus;
+    public new SmartActorRendererCtrl? rendererCtrl;
+    public new SmartActorAnimFSM? animFSM;
+    protected bool isSilent;
+    protected bool isFriend;
+    protected Transform? attackPoint;
+    public Vector4 abilityWarnningColor = new(1f, 0.2f, 0f, 1f);
+    public AbilityInstance? curTryUseAbility;
+    public AbilityShadowEffecter? abilityShadowEffecter;
+    public float lastBehitAnimTime;
+    public float lastBehitAnimduration;
+
+    private ActorInfo? registeredInfo;
+    private ActorInfo? registeredHeroInfo;
+    private bool settingsRegistered;
+
+    public string ActorName => actorInfo != null ? actorInfo.Name : actorName_;
+    public virtual bool MainPlayerFocus { get => mainPlayerFocus; set => mainPlayerFocus = value; }
+    public bool IsSilent { get => isSilent; set => isSilent = value; }
+    public bool IsFriend { get => isFriend; set => isFriend = value; }
+    public virtual bool IsActor => actorInfo?.IsActor ?? false;
+    public int MaxMp => actorInfo?.MaxMP ?? 0;
+    public int curMp => actorInfo?.CurMP ?? 0;
+    public int MaxHp => actorInfo?.MaxHP ?? 0;
+    public int curHp => actorInfo?.CurHP ?? 0;
+    public float ColliderRadius => actorInfo?.ColliderRadius ?? 1f;
+    public bool isCastingAttackEffect => fxCtrl?.IsCastingAttackEffect ?? false;
+    public HeadTextCtrl? GetHeadTextCtrl() => headTextCtrl;
+
+    private static float Now => GameTime.time;
+
+    /// <summary>Inside the rigidity window of the last cast or hit, or held in place.</summary>
+    public bool isRigidity =>
+        animFSM != null && moveFSM != null && (Now - animFSM.castTime <= animFSM.rigidityTime || moveFSM.isMoveLocked);
+
+    /// <summary>Casting, or held in place; true when a machine is missing.</summary>
+    public bool isCasting => animFSM == null || moveFSM == null || animFSM.IsCasting || moveFSM.isMoveLocked;
+
+    public bool IsProtecting => animFSM != null && moveFSM != null && (animFSM.IsProtecting() || moveFSM.isMoveLocked);
+
+    /// <summary>The HP bar's fill: current over maximum HP, 0 without a maximum.</summary>
+    public float BloodRate => BloodRateOf(curHp);
+
+    private float BloodRateOf(float hp) => MaxHp < 1 ? 0f : hp / MaxHp;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (actorInfo != null)
+            id = actorInfo.ServerInstanceID;
+        moveFSM = GetComponent<ActorMoveFSM>();
+    }
+
+    // ---- set-up ----
+
+    public override void Init()
+    {
+        base.Init();
+        if (actorInfo != null)
+            id = actorInfo.ServerInstanceID;
+        rendererCtrl = base.rendererCtrl as SmartActorRendererCtrl;
+        animFSM = base.animFSM as SmartActorAnimFSM;
+        if (actorInfo != null)
+        {
+            foreach (var pair in actorInfo.BuffList.ToList())
+            {
+                if (pair.Value is BuffInfo b)
+                    OnBuffUpdate(b.BuffTypeID, true);
+            }
+        }
+        if (GameCenter.curMainPlayer != null)
+            isFriend = !PlayerAutoFightFSM.IsEnemy(this);
+    }
+
+    /// <summary>The standard clips of a fighting actor; the kinds give their own.</summary>
+    public virtual void InitAnimation()
+    {
+        var fsm = animFSM;
+        if (fsm == null)
+            return;
+        fsm.SetupIdleAndMoveAnimationName("idle1", "move1");
+        fsm.SetupCombatAnimationName("idle2", null, false);
+        fsm.SetRandIdleAnimationName("waiting", null, false);
+        fsm.SetupInjuryAnimation("kickdown", null, false);
+        fsm.SetupInjuryUpAnimation("getup", null, false);
+        fsm.SetupDeathAnimation("striked", null, false);
+        fsm.fxCtrlRef = fxCtrl;
+        fsm.headTextCtrlRef = headTextCtrl?.transform;
+        fsm.moveFSMRef = moveFSM;
+        fsm.SetInCombat(true);
+        fsm.StartStateMachine();
+    }
+
+    public override void Regist()
+    {
+        base.Regist();
+        if (actorInfo != null && registeredInfo == null)
+        {
+            registeredInfo = actorInfo;
+            actorInfo.OnAliveUpdate += OnAliveStateUpdate;
+            actorInfo.OnBuffUpdate += OnBuffUpdate;
+            actorInfo.OnCleanBuff += OnCleanBuff;
+            actorInfo.OnBaseUpdate += OnBaseUpdate;
+            actorInfo.OnPropertyUpdate += OnPropertyUpdate;
+            actorInfo.OnFightStateUpdate += SetInCombat;
+            actorInfo.OnCampUpdate += OnCampUpdate;
+        }
+        if (!settingsRegistered)
+        {
+            settingsRegistered = true;
+            SettingsMng.OnUpdateShowBloodSlider += OnUpdateBloodSliderShow;
+            SettingsMng.OnHeadTextHideUpdate += HideHeadText;
+        }
+        if (registeredHeroInfo == null && HeroInfo is { } hero)
+        {
+            registeredHeroInfo = hero;
+            hero.OnCampUpdate += OnCampUpdate;
+        }
+    }
+
+    public override void UnRegist()
+    {
+        base.UnRegist();
+        if (registeredInfo != null)
+        {
+            registeredInfo.OnAliveUpdate -= OnAliveStateUpdate;
+            registeredInfo.OnBuffUpdate -= OnBuffUpdate;
+            registeredInfo.OnCleanBuff -= OnCleanBuff;
+            registeredInfo.OnBaseUpdate -= OnBaseUpdate;
+            registeredInfo.OnPropertyUpdate -= OnPropertyUpdate;
+            registeredInfo.OnFightStateUpdate -= SetInCombat;
+            registeredInfo.OnCampUpdate -= OnCampUpdate;
+            registeredInfo = null;
+        }
+        if (settingsRegistered)
+        {
+            settingsRegistered = false;
+            SettingsMng.OnUpdateShowBloodSlider -= OnUpdateBloodSliderShow;
+            SettingsMng.OnHeadTextHideUpdate -= HideHeadText;
+        }
+        if (registeredHeroInfo != null)
+        {
+            registeredHeroInfo.OnCampUpdate -= OnCampUpdate;
+            registeredHeroInfo = null;
+        }
+    }
+
+    /// <summary>The hero's data, when the hero manager holds one.</summary>
+    private static ActorInfo? HeroInfo => (GameCenter.mainPlayerMng?.MainPlayerInfo as object) as ActorInfo;
+
+    // ---- per frame ----
+
+    protected override void Update()
+    {
+        base.Update();
+        if (IsActor || actorInfo == null)
+            return;
+        var list = actorInfo.unFinishedAbilityResultList;
+        AbilityResultInfo? done = null;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (r.NeedShow)
+                r.Show(this);
+            else if (r.HasFinished && r.HasMoveFinished)
+                done = r;
+        }
+        if (done != null)
+            list.Remove(done);
+    }
+
+    protected override void OnDestroy()
+    {
+        ClearHeroTargetIfThis();
+        DoRingEffect(Vector4.One, false, 1f);
+        UnRegist();
+        base.OnDestroy();
+    }
+
+    // ---- abilities ----
+
+    public virtual void UseAbility(AbilityInstance? instance)
+    {
+        if (moveFSM != null && moveFSM.isMovingTo)
+            StopMovingTo();
+        curTryUseAbility = instance;
+        DespawnWarning();
+        if (instance == null)
+            return;
+        if (instance.HasWarnning && instance.NeedPrepare && !instance.HasServerConfirm)
+        {
+            var pos = ActorMoveFSM.LineCast(instance.WarnningPos, !isDummy);
+            pos.Y += 10f;
+            abilityShadowEffecter = GameCenter.spawner?.SpawnAbilityShadowEffecter(pos, instance.warnningDir, instance.WarnningWidth,
+                instance.WarnningLength, (AlertAreaType)instance.WarnningType, abilityWarnningColor, instance.WarnningTime);
+        }
+        if (instance.thisSkillMode is SkillMode.PARALLELSKILL or SkillMode.JOINTSKILL)
+            return;
+        animFSM?.Cast(instance);
+        if (instance.DirTurnType == TurnType.TURN)
+            FaceToNoLerp(instance.DirY);
+    }
+
+    private void DespawnWarning()
+    {
+        if (abilityShadowEffecter == null)
+            return;
+        GameCenter.spawner?.DespawnAbilityShadowEffecter(abilityShadowEffecter);
+        abilityShadowEffecter = null;
+    }
+
+    public virtual void AbilityMove(AbilityInstance instance) => moveFSM?.UseAbility(instance);
+
+    /// <summary>The reaction to one hit: rigidity, focus, the HP bar falling hit by hit, the hit effect and the knock.</summary>
+    public virtual void BeHit(AbilityResultInfo result)
+    {
+        animFSM?.BeRigidity(result.curRigidityTime);
+        var hero = GameCenter.curMainPlayer;
+        var user = result.UserActor;
+        bool heroInvolved = hero != null && (user == hero || this == hero);
+        if (heroInvolved)
+            MainPlayerFocus = !isDead;
+        if (headTextCtrl != null && !IsActor && MainPlayerFocus)
+        {
+            if (isDead)
+                headTextCtrl.HideBlood();
+            else
+                headTextCtrl.SetBlood(BloodRateOf(curHp + result.TotalDamage - result.HasShowDamage), isFriend);
+        }
+        if (fxCtrl != null && (user == null || user.typeID != ObjectType.Entourage))
+        {
+            var rot = Quaternion.Identity;
+            if (user != null)
+            {
+                var d = transform.position - user.transform.position;
+                if (d != Vector3.Zero)
+                    rot = LookRotation(d);
+            }
+            fxCtrl.DoDefEffectFixedPosition(result.curDefEffect, user != null && user == hero, result.curDefTime,
+                Vector3.One, rot, HitPoint.position);
+        }
+        if (moveFSM != null)
+        {
+            if (result.curRigidityTime > 0)
+                StopMovingTo();
+            moveFSM.UseAbility(result);
+        }
+    }
+
+    /// <summary>The rotation that turns +z along a direction (kept upright).</summary>
+    private static Quaternion LookRotation(Vector3 forward)
+    {
+        var f = Vector3.Normalize(forward);
+        var m = Matrix4x4.CreateWorld(Vector3.Zero, -f, Math.Abs(f.Y) > 0.999f ? Vector3.UnitZ : Vector3.UnitY);
+        return Quaternion.CreateFromRotationMatrix(m);
+    }
+
+    /// <summary>
+    /// A flinch or knock for a hit outside the rigidity window: a kick-fly (defence 5) or kick-down (4);
+    /// else a short flinch, when the last one ended and the hit is on neither the hero nor his companions.
+    /// The base <see cref="BeHit"/> does not call it; the kinds that flinch do.
+    /// </summary>
+    protected void PlayHitReaction(AbilityResultInfo result)
+    {
+        if (isDead || animFSM == null || Now - animFSM.castTime <= animFSM.rigidityTime)
+            return;
+        switch (result.DefType)
+        {
+            case 5:
+                animFSM.BeKickFly(result.curMoveTime, result.curRigidityTime);
+                lastBehitAnimTime = Now;
+                lastBehitAnimduration = result.curRigidityTime;
+                return;
+            case 4:
+                animFSM.BeKickDown(result.curMoveTime, result.curRigidityTime);
+                lastBehitAnimTime = Now;
+                lastBehitAnimduration = result.curRigidityTime;
+                return;
+        }
+        if (Now - lastBehitAnimTime < lastBehitAnimduration || IsHeroSide(this))
+            return;
+        animFSM.BeHit(0.3f, 1f, result.curDefAnimation);
+        lastBehitAnimTime = Now;
+        lastBehitAnimduration = 0.3f;
+    }
+
+    private static bool IsHeroSide(SmartActor a)
+    {
+        if (a == GameCenter.curMainPlayer)
+            return true;
+        foreach (var e in GameCenter.curMainEntourageList)
+        {
+            if (e.sceneObject == a.sceneObject)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Stops a cast unless the actor is held in its rigidity window.</summary>
+    public virtual void CancelAbility(bool serverNotice)
+    {
+        if (!isCasting || isRigidity)
+            return;
+        moveFSM?.CancelAbility(true);
+        animFSM?.StopCast();
+        curTryUseAbility = null;
+        DespawnWarning();
+    }
+
+    public virtual void CancelAbilityMove(bool isPathMove)
+    {
+        if (moveFSM == null)
+            return;
+        if (isPathMove)
+            StopMovingTo();
+        moveFSM.CancelAbility(isPathMove);
+    }
+
+    /// <summary>Stops a cast whatever holds it; the body goes straight back to idle, move or the dead pose.</summary>
+    public virtual void ForceCancelAbility()
+    {
+        AbilityBeInterrupt();
+        moveFSM?.CancelAbility(true);
+        animFSM?.StopCast();
+        curTryUseAbility = null;
+        TickAnimation();
+    }
+
+    public virtual void AbilityBeInterrupt()
+    {
+    }
+
+    public virtual void RefreshModelSize()
+    {
+    }
+
+    public void DoPickUpEffect(Vector3 from)
+    {
+    }
+
+    // ---- buffs ----
+
+    public virtual void OnBuffUpdate(int buffTypeID, bool added)
+    {
+        if (IsActor)
+            return;
+        var buff = actorInfo?.GetBuffInfo(buffTypeID);
+        if (buff == null || fxCtrl == null)
+            return;
+        if (added)
+        {
+            var hero = GameCenter.curMainPlayer;
+            float volume = SoundMng.GetSceneSoundValue(transform, hero?.transform, 20f);
+            GameCenter.soundMng?.PlaySound(buff.AddSound, volume, false, false, false);
+        }
+        if (buff.Data1 == (int)ActorPropertyTag.MOVESPD)
+        {
+            float change = buff.Sort switch
+            {
+                (int)BuffType.ATTRIBUTEPER => curMoveSpeed * buff.Value / 10000f,
+                (int)BuffType.ATTRIBUTE => buff.Value,
+                _ => 0f,
+            };
+            if (buff.Sort is (int)BuffType.ATTRIBUTEPER or (int)BuffType.ATTRIBUTE)
+                CurRealSpeed = Math.Max(1f, CurRealSpeed + (added ? change : -change));
+        }
+        switch (buff.ContrlType)
+        {
+            case BuffControlSortType.FREEZE:
+                if (added)
+                {
+                    ForceCancelAbility();
+                    StopMovingTo();
+                    moveFSM?.LockMoving();
+                }
+                else
+                    CheckUnlockMove(buffTypeID);
+                break;
+            case BuffControlSortType.FEAR:
+                if (added)
+                {
+                    ForceCancelAbility();
+                    StopMovingTo();
+                }
+                break;
+            case BuffControlSortType.SLEEP:
+            case BuffControlSortType.BANISH:
+            case BuffControlSortType.STUN:
+                if (added)
+                {
+                    ForceCancelAbility();
+                    moveFSM?.LockMoving();
+                }
+                else
+                    CheckUnlockMove(buffTypeID);
+                break;
+            case BuffControlSortType.SILENT:
+                Silent(added, buff);
+                break;
+        }
+        Durative(added, buff);
+    }
+
+    private IEnumerable<BuffInfo> Buffs()
+    {
+        if (actorInfo == null)
+            yield break;
+        foreach (var pair in actorInfo.BuffList)
+        {
+            if (pair.Value is BuffInfo b)
+                yield return b;
+        }
+    }
+
+    private bool HasBuffs => actorInfo != null && actorInfo.BuffList.Count > 0;
+
+    private void Silent(bool silent, BuffInfo buff)
+    {
+        if (!HasBuffs)
+        {
+            isSilent = false;
+            return;
+        }
+        if (silent)
+        {
+            ForceCancelAbility();
+            isSilent = true;
+            return;
+        }
+        isSilent = Buffs().Any(b => b != buff && b.ContrlType == BuffControlSortType.SILENT);
+    }
+
+    private void CheckUnlockMove(int deletedBuffTypeID)
+    {
+        if (actorInfo == null || !Buffs().Any(b => b.BuffTypeID != deletedBuffTypeID && b.ContrlType is
+                BuffControlSortType.STUN or BuffControlSortType.SLEEP or BuffControlSortType.FREEZE or BuffControlSortType.BANISH))
+            moveFSM?.UnLockMoving();
+    }
+
+    private void Durative(bool added, BuffInfo buff)
+    {
+        if (!inited)
+            return;
+        if (fxCtrl != null)
+        {
+            if (added)
+            {
+                if (CanShowBuffEffect(buff))
+                    fxCtrl.DoBuffEffect(buff.EffectName, animationRoot, buff.BuffTypeID is > 30100 and < 30904);
+                if (buff.ExtraDisPlayType == BuffDisplayType.CHAIN)
+                    fxCtrl.CastLineEffect(this, buff.User, buff.ExtraDisPlayEffectName, 0f);
+            }
+            else
+            {
+                fxCtrl.HideBuffEffect(buff.EffectName);
+                if (buff.ExtraDisPlayType == BuffDisplayType.CHAIN)
+                    fxCtrl.DeleteLineEffect();
+            }
+        }
+        if (!HasBuffs)
+        {
+            moveFSM?.UnLockMoving();
+            return;
+        }
+        string name = added ? buff.AnimName : "";
+        int level = added ? buff.AnimLevel : 0;
+        bool found = false;
+        foreach (var b in Buffs())
+        {
+            if (b == buff || b.AnimLevel <= level || string.IsNullOrEmpty(b.AnimName))
+                continue;
+            name = b.AnimName;
+            level = b.AnimLevel;
+            found = true;
+        }
+        if (animFSM == null)
+            return;
+        if (!found && !added)
+            animFSM.StopDurative();
+        else if (!string.IsNullOrEmpty(name))
+            animFSM.Durative(name, 999999f, WrapMode.Loop, false);
+    }
+
+    private bool CanShowBuffEffect(BuffInfo buff)
+    {
+        var hero = GameCenter.curMainPlayer;
+        return SystemSettingMng.CanShowBuffEffect(true, true, typeID, typeID == ObjectType.MOB, false,
+            hero != null && hero == this, hero != null && buff.User == hero);
+    }
+
+    public virtual void OnCleanBuff()
+    {
+        CurRealSpeed = curMoveSpeed;
+        HideModel(false);
+    }
+
+    public void HideModel(bool hide) => rendererCtrl?.Show(!hide, hide);
+
+    public virtual void SetInCombat(bool inCombat)
+    {
+        if (isDead)
+            return;
+        animFSM?.SetInCombat(inCombat);
+        rendererCtrl?.SetInCombat(inCombat);
+    }
+
+    // ---- death and revival ----
+
+    public virtual void Dead(bool killedByMainPlayer, bool already)
+    {
+        actorInfo?.CleanUnFinishedAbilityResult();
+        if (isDead_)
+            return;
+        ClearHeroTargetIfThis();
+        MainPlayerFocus = false;
+        if (moveFSM != null)
+        {
+            if (this == GameCenter.curMainPlayer)
+                Log.Info(sceneObject.name + DeadLockMovingLog);
+            moveFSM.LockMoving();
+        }
+        ForceCancelAbility();
+        ActiveBoxCollider(false, ColliderRadius);
+        animFSM?.Dead(already);
+        isDead_ = true;
+        headTextCtrl?.SetFlagsActive(false);
+        fxCtrl?.DoShadowEffect(false);
+    }
+
+    public virtual void ReLive()
+    {
+        if (!isDead_)
+            return;
+        ForceCancelAbility();
+        CurRealSpeed = curMoveSpeed;
+        ActiveBoxCollider(true, ColliderRadius);
+        animFSM?.Idle();
+        isDead_ = false;
+        headTextCtrl?.SetFlagsActive(true);
+        moveFSM?.UnLockMoving();
+        MainPlayerFocus = false;
+        if (headTextCtrl != null)
+        {
+            headTextCtrl.SetBlood(BloodRate, isFriend);
+            headTextCtrl.HideBlood();
+        }
+        OnUpdateRenderQuality((int)(GameCenter.systemSettingMng?.CurRendererQuality ?? 0));
+    }
+
+    public virtual void OnAliveStateUpdate(bool alive)
+    {
+        if (isDummy_)
+            return;
+        if (alive)
+        {
+            ReLive();
+            return;
+        }
+        ActiveBoxCollider(false, 2.5f);
+        ClearHeroTargetIfThis();
+    }
+
+    // ---- HP bar, camp, head text ----
+
+    public virtual void OnPropertyUpdate(ActorPropertyTag tag, int value, bool fromAbility)
+    {
+        if (isDead && headTextCtrl != null)
+            headTextCtrl.HideBlood();
+        if (fromAbility || IsActor)
+            return;
+        if (tag == ActorPropertyTag.HPLIMIT && MainPlayerFocus && headTextCtrl != null)
+            headTextCtrl.SetBlood(BloodRate, isFriend);
+    }
+
+    public virtual void OnBaseUpdate(ActorBaseTag tag, int value, bool fromAbility)
+    {
+        if (isDead && headTextCtrl != null)
+            headTextCtrl.HideBlood();
+        if (fromAbility || IsActor)
+            return;
+        if (tag != ActorBaseTag.CurHP || !MainPlayerFocus || headTextCtrl == null)
+            return;
+        if (isDead)
+            headTextCtrl.HideBlood();
+        else
+            headTextCtrl.SetBlood(BloodRate, isFriend);
+    }
+
+    public void OnCampUpdate(uint camp)
+    {
+        if (IsActor)
+            return;
+        isFriend = !PlayerAutoFightFSM.IsEnemy(this);
+        if (headTextCtrl == null)
+            return;
+        if (headTextCtrl.HasShowBlood)
+            headTextCtrl.SetBlood(BloodRate, isFriend);
+        headTextCtrl.SetNameColorAlongInterActive();
+    }
+
+    public void OnUpdateBloodSliderShow()
+    {
+        if (headTextCtrl != null && !(GameCenter.systemSettingMng?.ShowBloodSlider ?? true))
+            headTextCtrl.HideBlood();
+    }
+
+    public void HideHeadText(bool hide) => headTextCtrl?.Hide(hide);
+
+    // ---- showing and animation ----
+
+    public override void Show(bool show)
+    {
+        if (show && !isShowing && animFSM != null)
+            TickAnimation();
+        base.Show(show);
+        if (!MainPlayerFocus && headTextCtrl != null)
+            headTextCtrl.HideBlood();
+    }
+
+    public override void OnUpdateHide(bool _hide)
+    {
+        base.OnUpdateHide(_hide);
+        if (!_hide)
+            TickAnimation();
+    }
+
+    /// <summary>Restarts the body: idle or move while alive, the dead pose otherwise.</summary>
+    public virtual void TickAnimation()
+    {
+        if (animFSM == null)
+            return;
+        animFSM.StopAnim();
+        animFSM.ReStart();
+        bool alive = actorInfo?.IsAlive ?? !isDead_;
+        if (alive)
+        {
+            if (moveFSM != null && moveFSM.isMoving)
+                animFSM.Move();
+            else
+                animFSM.Idle();
+        }
+        else
+            animFSM.Dead(true);
+    }
+
+    public override void MoveStart()
+    {
+        if (animFSM == null)
+            return;
+        var info = actorInfo;
+        animFSM.SetMoveSpeed(CurRealSpeed / ((info?.AnimationMoveSpeedBase ?? ActorInfo.BaseAnimationMoveSpeed) * (info?.ModelScale ?? 1f)));
+        if (!animFSM.IsMoving)
+            animFSM.Move();
+    }
+
+    /// <summary>Glides to a point over a time.</summary>
+    public void LerpToPos(Vector3 position, float time)
+    {
+        if (moveFSM == null)
+            return;
+        StopMovingTo();
+        moveFSM.LerpToDest(position, time, false);
+    }
+
+    /// <summary>Glides to a point over a time playing a clip stretched to last the glide.</summary>
+    public void LerpToPos(Vector3 position, float time, string animName)
+    {
+        LerpToPos(position, time);
+        if (animFSM != null && time > 0 && !string.IsNullOrEmpty(animName))
+            animFSM.Durative(animName, time, WrapMode.Once, false);
+    }
+
+    /// <summary>Where projectiles start: the first node named like a shot point, else the actor itself.</summary>
+    public Transform AttackPoint
+    {
+        get
+        {
+            if (attackPoint != null && !attackPoint.sceneObject.destroyed)
+                return attackPoint;
+            foreach (var n in ShotPointNames)
+            {
+                var found = transform.FindDeep(n);
+                if (found != null)
+                    return attackPoint = found;
+            }
+            return attackPoint = transform;
+        }
+    }
+
+    /// <summary>
+    /// Where a hit effect shows between an attacker at from and the actor hit at accept: on the actor
+    /// when the reach exceeds the distance; at radius from the actor towards the attacker when they
+    /// stand further apart than radius and reach; else halfway between those two points.
+    /// </summary>
+    public static Vector3 CaculateDefEffectPos(Vector3 from, Vector3 accept, float radius, float atkDis)
+    {
+        float d = Vector3.Distance(accept, from);
+        if (atkDis / d > 1f)
+            return accept;
+        var nearActor = Vector3.Lerp(accept, from, radius / d);
+        if (d > radius + atkDis)
+            return nearActor;
+        var nearAttacker = Vector3.Lerp(from, accept, atkDis / d);
+        return (nearAttacker + nearActor) * 0.5f;
+    }
+}

@@ -1,0 +1,276 @@
+using System.Numerics;
+using Client.actors;
+using Client.config;
+using Engine;
+using kv.net.NetBase;
+
+namespace Client.Tests.actors;
+
+/// <summary>
+/// The fighting actor: queued hits shown one by one with the HP bar falling hit by hit, death and revival
+/// with their animation, buffs added and removed (speed, control locks, silence, effects, looping clips).
+/// </summary>
+[Collection("shell")]
+public sealed class SmartActorTests : IDisposable
+{
+    private readonly FightRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    private static AbilityResultInfo Result(ActorInfo info, int hpAfter, params (float delay, int damage)[] hits)
+    {
+        var total = hits.Sum(h => h.damage);
+        var r = new AbilityResultInfo(null, new skill_effect { demage = (uint)total, cur_hp = (uint)hpAfter });
+        foreach (var (delay, damage) in hits)
+            r.AddHit(delay, damage);
+        info.unFinishedAbilityResultList.Add(r);
+        return r;
+    }
+
+    private static void SetHp(ActorInfo info, int hp) => info.serverData!.baseValueDic[ActorBaseTag.CurHP] = hp;
+
+    public static TheoryData<int, int, (float, int)[], float[]> BarCases => new()
+    {
+        // the server took 60 at once; three hits of 20 show it in steps
+        { 100, 40, new[] { (0f, 20), (0.2f, 20), (0.4f, 20) }, new[] { 0.8f, 0.6f, 0.4f } },
+        // one hit shows the whole damage
+        { 200, 50, new[] { (0f, 150) }, new[] { 0.25f } },
+        // without a maximum the bar reads 0 and stays hidden
+        { 0, 40, new[] { (0f, 10), (0.2f, 10) }, new[] { 0f, 0f } },
+    };
+
+    [Theory]
+    [MemberData(nameof(BarCases))]
+    public void The_HP_bar_falls_hit_by_hit_to_what_the_server_left(int maxHp, int hpAfter, (float, int)[] hits, float[] rates)
+    {
+        var a = rig.Make(maxHp: maxHp, hp: maxHp);
+        a.MainPlayerFocus = true;
+        SetHp(a.actorInfo!, hpAfter);
+        var r = Result(a.actorInfo!, hpAfter, hits);
+        float start = GameTime.time;
+        for (int i = 0; i < hits.Length; i++)
+        {
+            while (GameTime.time - start < hits[i].Item1)
+                rig.Frames(1);
+            rig.Frames(1);
+            Assert.Equal(rates[i] > 0.003f, a.headTextCtrl!.HasShowBlood);
+            if (rates[i] > 0.003f)
+                Assert.Equal(rates[i], a.headTextCtrl.bloodRate, 3);
+        }
+        Assert.True(r.HasFinished);
+        Assert.Equal(r.TotalDamage, r.HasShowDamage);
+        rig.Frames(1);
+        Assert.Empty(a.actorInfo!.unFinishedAbilityResultList);
+    }
+
+    [Fact]
+    public void An_actor_the_hero_is_not_engaged_with_keeps_its_bar_hidden()
+    {
+        var a = rig.Make();
+        SetHp(a.actorInfo!, 50);
+        Result(a.actorInfo!, 50, (0f, 50));
+        rig.Frames(2);
+        Assert.False(a.headTextCtrl!.HasShowBlood);
+        Assert.Empty(a.actorInfo!.unFinishedAbilityResultList);
+    }
+
+    [Fact]
+    public void Two_results_finished_in_one_frame_leave_the_queue_on_two_frames_the_later_first()
+    {
+        var a = rig.Make();
+        var first = Result(a.actorInfo!, 80, (0f, 10));
+        var second = Result(a.actorInfo!, 80, (0f, 10));
+        rig.Frames(1);
+        Assert.True(first.HasFinished && second.HasFinished);
+        Assert.Equal(2, a.actorInfo!.unFinishedAbilityResultList.Count);
+        rig.Frames(1);
+        Assert.Same(first, Assert.Single(a.actorInfo.unFinishedAbilityResultList));
+        rig.Frames(1);
+        Assert.Empty(a.actorInfo.unFinishedAbilityResultList);
+    }
+
+    [Fact]
+    public void A_result_stays_queued_while_its_knock_still_pushes_the_target()
+    {
+        var a = rig.Make();
+        var r = new AbilityResultInfo(null, new skill_effect { demage = 10, cur_hp = 90, effect_x = 3 }) { NeedMove = true, KnockTime = 0.5f };
+        a.actorInfo!.unFinishedAbilityResultList.Add(r);
+        rig.Frames(3);
+        Assert.True(r.HasFinished);
+        Assert.False(r.HasMoveFinished);
+        Assert.Single(a.actorInfo.unFinishedAbilityResultList);
+        rig.Frames(30);
+        Assert.Empty(a.actorInfo.unFinishedAbilityResultList);
+        Assert.Equal(3f, a.transform.position.X, 2);
+    }
+
+    [Fact]
+    public void A_killing_hit_plays_the_death_and_revival_brings_the_actor_back()
+    {
+        var a = rig.Make();
+        a.MainPlayerFocus = true;
+        int starts = 0, ends = 0;
+        a.animFSM!.OnDeadStart = () => starts++;
+        a.animFSM.OnDeadEnd = () => ends++;
+        var hit = new skill_effect { demage = 100, cur_hp = 0 };
+        a.actorInfo!.Update(hit);
+        var r = new AbilityResultInfo(null, hit);
+        r.AddHit(0f, 60);
+        r.AddHit(0.1f, 40);
+        a.actorInfo.unFinishedAbilityResultList.Add(r);
+        rig.Frames(1);
+        Assert.False(a.isDead);                      // only the last hit kills
+        rig.Frames(5);
+        Assert.True(a.isDead);
+        Assert.Empty(a.actorInfo.unFinishedAbilityResultList);
+        Assert.Equal("dead", FightRig.AnimState(a));
+        Assert.Equal(1, starts);
+        Assert.True(a.isMoveLocked);
+        Assert.False(a.triggerBox!.enabled);
+        Assert.False(a.MainPlayerFocus);
+        Assert.False(a.headTextCtrl!.HasShowBlood);
+        Assert.False(a.fxCtrl!.shadowOn);
+        rig.Frames(60);
+        Assert.Equal(1, ends);
+
+        a.Dead(false, false);                        // dead already: only the queue is emptied
+        Assert.Equal(1, starts);
+
+        a.actorInfo.IsAlive = true;
+        rig.Frames(2);
+        Assert.False(a.isDead);
+        Assert.Equal("idle", FightRig.AnimState(a));
+        Assert.False(a.isMoveLocked);
+        Assert.True(a.triggerBox!.enabled);
+        Assert.False(a.headTextCtrl.HasShowBlood);
+        Assert.Equal(a.curMoveSpeed, a.CurRealSpeed);
+    }
+
+    [Fact]
+    public void Reviving_a_living_actor_changes_nothing()
+    {
+        var a = rig.Make();
+        a.CurRealSpeed = 9f;
+        a.ReLive();
+        Assert.Equal(9f, a.CurRealSpeed);
+        Assert.False(a.isDead);
+    }
+
+    private static BuffInfo Buff(int id, BuffControlSortType control = BuffControlSortType.NONE, int sort = 0, int data1 = 311,
+        int value = 0, string anim = "", int animLevel = 0, string effect = "") =>
+        new(id) { ContrlType = control, Sort = sort, Data1 = data1, Value = value, AnimName = anim, AnimLevel = animLevel, EffectName = effect };
+
+    private static void Add(SmartActor a, BuffInfo b) => a.actorInfo!.Update(b, b.BuffTypeID, a.actorInfo.ServerInstanceID);
+
+    private static void Remove(SmartActor a, int id) => a.actorInfo!.Update(null, id, a.actorInfo.ServerInstanceID);
+
+    [Theory]
+    [InlineData((int)BuffType.ATTRIBUTEPER, 5000, 9f, 6f)]   // half the base speed of 6
+    [InlineData((int)BuffType.ATTRIBUTE, 2, 8f, 6f)]
+    [InlineData((int)BuffType.ATTRIBUTE, -10, 1f, 11f)]       // never below 1, so taking it off again overshoots
+    [InlineData((int)BuffType.RECOVER, 5000, 6f, 6f)]        // other sorts leave the speed alone
+    public void A_speed_buff_changes_the_real_speed_while_it_lasts(int sort, int value, float added, float removed)
+    {
+        var a = rig.Make();
+        a.curMoveSpeed = 6f;
+        a.CurRealSpeed = 6f;
+        Add(a, Buff(5, sort: sort, data1: (int)ActorPropertyTag.MOVESPD, value: value));
+        Assert.Equal(added, a.CurRealSpeed, 3);
+        Remove(a, 5);
+        Assert.Equal(removed, a.CurRealSpeed, 3);
+    }
+
+    [Fact]
+    public void Movement_stays_locked_until_the_last_holding_buff_goes()
+    {
+        var a = rig.Make();
+        Add(a, Buff(1, BuffControlSortType.FREEZE));
+        Add(a, Buff(2, BuffControlSortType.STUN));
+        Assert.True(a.isMoveLocked);
+        Remove(a, 1);
+        Assert.True(a.isMoveLocked);
+        Remove(a, 2);
+        Assert.False(a.isMoveLocked);
+    }
+
+    [Fact]
+    public void Silence_lasts_while_any_silencing_buff_remains()
+    {
+        var a = rig.Make();
+        Add(a, Buff(1, BuffControlSortType.SILENT));
+        Add(a, Buff(2, BuffControlSortType.SILENT));
+        Assert.True(a.IsSilent);
+        Remove(a, 1);
+        Assert.True(a.IsSilent);
+        Remove(a, 2);
+        Assert.False(a.IsSilent);
+        Assert.False(a.isMoveLocked);                // silence never holds the body
+    }
+
+    [Fact]
+    public void The_highest_buff_clip_loops_and_the_body_returns_when_the_last_goes()
+    {
+        var a = rig.Make();
+        Add(a, Buff(1, anim: "stun", animLevel: 3, effect: "fx_stun"));
+        rig.Frames(1);
+        Assert.Equal("durative", FightRig.AnimState(a));
+        Assert.Equal("stun", a.animFSM!.curDurativeName);
+        Assert.True(a.fxCtrl!.buffDic["fx_stun"]!.activeSelf);
+        Add(a, Buff(2, anim: "frozen", animLevel: 2));
+        Assert.Equal("stun", a.animFSM.curDurativeName);
+        Remove(a, 1);
+        Assert.Equal("frozen", a.animFSM.curDurativeName);
+        Assert.False(a.fxCtrl.buffDic["fx_stun"]!.activeSelf);
+        Remove(a, 2);
+        rig.Frames(2);
+        Assert.Equal("idle", FightRig.AnimState(a));
+    }
+
+    [Fact]
+    public void A_display_only_figure_ignores_its_buffs_and_its_hits()
+    {
+        var a = rig.Make(isActor: true);
+        a.CurRealSpeed = 6f;
+        Add(a, Buff(1, BuffControlSortType.STUN, (int)BuffType.ATTRIBUTE, (int)ActorPropertyTag.MOVESPD, 3));
+        Assert.False(a.isMoveLocked);
+        Assert.Equal(6f, a.CurRealSpeed);
+        a.actorInfo!.unFinishedAbilityResultList.Add(new AbilityResultInfo(null, new skill_effect { demage = 5 }));
+        rig.Frames(2);
+        Assert.Single(a.actorInfo.unFinishedAbilityResultList);
+    }
+
+    [Fact]
+    public void Buffs_carried_before_the_set_up_are_replayed_by_it()
+    {
+        var o = new SceneObject("late");
+        var info = new ActorInfo(FightRig.Data(4, 100, 100));
+        info.Update(Buff(1, BuffControlSortType.STUN), 1, 4);
+        var a = FightRig.Dress(o, info, x => x.AddComponent<FightRig.Fighter>());
+        a.Show(true);
+        a.Init();
+        Assert.True(a.isMoveLocked);
+    }
+
+    [Theory]
+    [InlineData(1f, 2f, 9f)]
+    [InlineData(4f, 7f, 6.5f)]
+    [InlineData(1f, 12f, 10f)]
+    public void The_hit_effect_stands_between_attacker_and_target(float radius, float atkDis, float x)
+    {
+        var p = SmartActor.CaculateDefEffectPos(Vector3.Zero, new Vector3(10, 0, 0), radius, atkDis);
+        Assert.Equal(x, p.X, 4);
+        Assert.Equal(0f, p.Y);
+        Assert.Equal(0f, p.Z);
+    }
+
+    [Fact]
+    public void Projectiles_start_from_the_shot_point_or_the_actor_itself()
+    {
+        var a = rig.Make();
+        Assert.Same(a.transform, a.AttackPoint);
+        var b = rig.Make(2);
+        var shot = new SceneObject("ShotPoint");
+        shot.transform.SetParent(b.animationRoot!, false);
+        Assert.Same(shot.transform, b.AttackPoint);
+    }
+}

@@ -1,0 +1,209 @@
+using System.Numerics;
+using Client.actors;
+using Client.shell;
+using Client.Tests.config;
+using Client.ui;
+using Client.world;
+using Engine;
+using kv.net.NetBase;
+
+namespace Client.Tests.world;
+
+/// <summary>
+/// The world stage's effect names (the sets it keeps, the preload list it hands the loader, the scene's
+/// anchors) and its machine: awake for a normal stay, run only after a reconnect, the main windows.
+/// </summary>
+[Collection("shell")]
+public sealed class WorldStageEffectsTests : IDisposable, IClassFixture<SampleTables>
+{
+    /// <summary>A stage whose skill effect names the test gives.</summary>
+    private sealed class Stage : DungeonStage
+    {
+        public List<string>? defaults;
+        public List<string>? skills;
+        public string[] mountBones = [];
+
+        protected override IEnumerable<string>? DefaultAbilityEffectNames() => defaults;
+        protected override IEnumerable<string>? EnabledSkillEffectNames() => skills;
+        protected override IEnumerable<string> MountBoneEffects() => mountBones;
+
+        public readonly List<(string name, Action<SceneObject> arrived)> requested = new();
+        protected override void RequestSceneEffect(string name, Action<SceneObject> arrived) => requested.Add((name, arrived));
+
+        public string StateName => stateMachine!.currentStates[0].name;
+        public void Send(EventType e) => stateMachine!.Send((int)e);
+    }
+
+    private readonly FreshClient fresh;
+    private readonly StageWorld w;
+    private readonly SceneMng model = new();
+
+    public WorldStageEffectsTests(SampleTables tables)
+    {
+        fresh = new FreshClient(tables.process);
+        w = new StageWorld();
+        GameCenter.sceneMng = model;
+        GameCenter.systemSettingMng = SystemSettingMng.CreateNew();
+        GameStageUtility.mainPlayerCacheEffectResState.Clear();
+        GameStageUtility.mainPlayerEnableSkillResState.Clear();
+        GameStageUtility.mainPlayerBoneEffectResState.Clear();
+        GameStageUtility.mainMountBoneEffectResState.Clear();
+        GameStageUtility.monsterCacheEffectResState.Clear();
+    }
+
+    public void Dispose()
+    {
+        w.EndWorld();
+        w.Dispose();
+        fresh.Dispose();
+    }
+
+    private Stage Make()
+    {
+        var stage = new SceneObject("world").AddComponent<Stage>();
+        stage.sceneMng = model;
+        GameCenter.curGameStage = stage;
+        return stage;
+    }
+
+    [Fact]
+    public void The_default_set_follows_its_list_keeps_loaded_flags_and_never_takes_0()
+    {
+        var stage = Make();
+        stage.defaults = ["e_a", "0", "e_b"];
+        stage.OnRefreshDefaultSkill();
+        var set = GameStageUtility.mainPlayerCacheEffectResState;
+        Assert.Equal(new Dictionary<string, bool> { ["e_a"] = false, ["e_b"] = false }, set);
+        set["e_a"] = true;
+        stage.defaults = ["e_a", "e_c"];
+        stage.OnRefreshDefaultSkill();
+        Assert.Equal(new Dictionary<string, bool> { ["e_a"] = true, ["e_c"] = false }, set);
+        stage.defaults = null; // not known: nothing changes
+        stage.OnRefreshDefaultSkill();
+        Assert.Equal(2, set.Count);
+    }
+
+    [Fact]
+    public void Dismounting_keeps_the_mount_set_and_mounting_rebuilds_it()
+    {
+        var stage = Make();
+        stage.mountBones = ["e_saddle", ""];
+        stage.OnRefereshMountBoneEffect(true);
+        Assert.Equal(["e_saddle"], GameStageUtility.mainMountBoneEffectResState.Keys);
+        stage.mountBones = ["e_other"];
+        stage.OnRefereshMountBoneEffect(false);
+        Assert.Equal(["e_saddle"], GameStageUtility.mainMountBoneEffectResState.Keys);
+        stage.OnRefereshMountBoneEffect(true);
+        Assert.Equal(["e_other"], GameStageUtility.mainMountBoneEffectResState.Keys);
+    }
+
+    [Fact]
+    public void The_preload_list_runs_through_the_sets_in_order_and_always_holds_the_common_effect()
+    {
+        var stage = Make();
+        Assert.Equal([PlayGameStage.CommonPreloadEffect], stage.GetEffectPreloadList());
+        GameStageUtility.monsterCacheEffectResState["e_m"] = false;
+        stage.defaults = ["e_d"];
+        stage.skills = ["e_s", "e_d"];
+        stage.mountBones = ["e_mount"];
+        stage.OnRefreshDefaultSkill();
+        stage.OnRefreshEnbleSkill();
+        stage.OnRefereshMountBoneEffect();
+        Assert.Equal(["e_m", "e_d", "e_s", "e_d", "e_mount", "e_c_005"], stage.GetEffectPreloadList());
+    }
+
+    [Fact]
+    public void A_new_character_clears_the_main_player_sets_and_the_same_one_keeps_them()
+    {
+        MainPlayerMng.CreateNew(new MainPlayerInfo(new pt_usr_info_b102 { id = 2, prof = 1 }) { SceneID = 1001 });
+        var stage = Make();
+        var hero = new SceneObject("MainPlayer [2]").AddComponent<MainPlayer>();
+        hero.id = 2;
+        GameCenter.curMainPlayer = hero;
+        GameStageUtility.mainPlayerEnableSkillResState["e_old"] = true;
+        stage.skills = ["e_new"];
+        stage.ProcessMainPlayerEffect();
+        Assert.False(hero.destroyed);
+        Assert.Equal(["e_old"], GameStageUtility.mainPlayerEnableSkillResState.Keys);
+
+        hero.id = 3; // another character was chosen
+        stage.ProcessMainPlayerEffect();
+        World.RunFrame();
+        Assert.True(hero.destroyed);
+        Assert.Null(GameCenter.curMainPlayer);
+        Assert.Equal(["e_new"], GameStageUtility.mainPlayerEnableSkillResState.Keys);
+    }
+
+    [Fact]
+    public void The_scene_effects_are_placed_under_their_anchors_once_per_hand_over_of_the_scene_root()
+    {
+        var stage = Make();
+        var root = new SceneObject("scene");
+        var anchor = new SceneObject("torch");
+        anchor.transform.SetParent(root.transform, false);
+        anchor.transform.localPosition = new Vector3(5, 1, 7);
+        anchor.AddComponent<SceneEffectHelper>().EffectName = "e_torch";
+        var sr = root.AddComponent<SceneRoot>();
+
+        stage.SetSceneEffects(sr);
+        stage.LoadSceneEffects();
+        stage.LoadSceneEffects(); // nothing is handed over a second time
+        var (name, arrived) = Assert.Single(stage.requested);
+        Assert.Equal("e_torch", name);
+        var fx = new SceneObject("e_torch(Clone)");
+        fx.transform.position = new Vector3(100, 0, 100);
+        arrived(fx);
+        Assert.Same(anchor.transform, fx.transform.parent);
+        Assert.Equal(new Vector3(5, 1, 7), fx.transform.position);
+    }
+
+    // ---- the machine ----
+
+    [Fact]
+    public void A_normal_stay_keeps_the_machine_in_awake_and_run_comes_only_after_a_reconnect()
+    {
+        MainPlayerMng.CreateNew(new MainPlayerInfo(new pt_usr_info_b102 { id = 2, prof = 1 }) { SceneID = 1001, ServerPos = new Vector3(20, 0, 18) });
+        var stage = Make();
+        for (int i = 0; i < 30 && !stage.HasRegist; i++)
+            World.RunFrame();
+        Assert.True(stage.HasRegist);
+        Assert.Equal("awake", stage.StateName);
+        stage.Send(PlayGameStage.EventType.RUN);
+        World.RunFrame();
+        Assert.Equal("awake", stage.StateName);
+
+        // the reconnect empties the scene model; back in the scene, run builds again what it holds
+        model.MobInfoDictionary[(ulong)4] = new MonsterInfo(new scene_monster { mid = 4, type = 201, x = 22, z = 18, hp = 5 });
+        stage.Send(PlayGameStage.EventType.RECONNECT);
+        World.RunFrame();
+        Assert.Equal("reconnectState", stage.StateName);
+        model.MobInfoDictionary[(ulong)4] = new MonsterInfo(new scene_monster { mid = 4, type = 201, x = 22, z = 18, hp = 5 });
+        stage.ExitReconnect();
+        World.RunFrame();
+        Assert.Equal("run", stage.StateName);
+        Assert.True(PlayGameStage.CullingShow);
+        Assert.Single(stage.mobList);
+        Assert.Equal(1001, GameCenter.mainPlayerMng!.lastSceneID);
+        stage.Send(PlayGameStage.EventType.RECONNECT);
+        World.RunFrame();
+        Assert.Equal("reconnectState", stage.StateName);
+    }
+
+    [Fact]
+    public void The_main_windows_open_only_for_a_live_scene()
+    {
+        var stage = Make();
+        var ui = new SceneObject("ui").AddComponent<UIMng>();
+        GameCenter.uIMng = ui;
+        stage.LoadUI(false);
+        stage.OnSceneStateChange(false);
+        Assert.Equal(GUIType.NONE, ui.CurOpenType);
+        Assert.Null(ui.GetGui<Client.ui.guide.NewBieWnd>(""));
+        stage.LoadUI(true);
+        Assert.Equal(GUIType.SCENETIP, ui.CurOpenType); // the last of the main windows
+        var guide = ui.GetGui<Client.ui.guide.NewBieWnd>("");
+        Assert.NotNull(guide);
+        stage.LoadUI(true);
+        Assert.Same(guide, ui.GetGui<Client.ui.guide.NewBieWnd>("")); // made once
+    }
+}
