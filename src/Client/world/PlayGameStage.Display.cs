@@ -55,24 +55,7 @@ public partial class PlayGameStage
     }
 
     /// <summary>The main player's sector, none without a main player or outside the grid.</summary>
-    protected Sector? MainPlayerSector()
-    {
-        var hero = curMainPlayer;
-        if (hero == null || hero.destroyed)
-            return null;
-        // a hero not filed in the stage's grid yet stands in the sector of its position
-        if ((object)hero is InteractiveObject { curSector: { } filed })
-            return filed;
-        return SectorOf(hero.transform.position);
-    }
-
-    /// <summary>The sector of a position, or null outside the grid (without a log: asked every pass).</summary>
-    private Sector? SectorOf(System.Numerics.Vector3 p)
-    {
-        if (!float.IsFinite(p.X) || !float.IsFinite(p.Z) || sectorSize <= 0)
-            return null;
-        return GetSector((int)MathF.Floor((p.Z - startLengthPos) / sectorSize), (int)MathF.Floor((p.X - startWidthPos) / sectorSize));
-    }
+    protected Sector? MainPlayerSector() => curMainPlayer is { destroyed: false } hero ? hero.curSector : null;
 
     /// <summary>
     /// Near: culling is off, or the object's and the main player's sectors both exist and lie within the
