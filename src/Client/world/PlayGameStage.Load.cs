@@ -144,6 +144,7 @@ public partial class PlayGameStage
             curMainPlayer = hero;
             hero.StartAsyncCreate(made =>
             {
+                DrawInWorld(made);
                 GameCenter.cameraMng?.FocusOn(made.transform, 0f, false);
                 SceneObject.DontDestroyOnLoad(made.sceneObject);
             });

@@ -90,13 +90,9 @@ public sealed class WorldRoadScript : LoginScript
         var mover = combat.GroundClickWalk.HeroMover();
         var cam = GameCenter.cameraMng?.worldCamera;
         var click = GameCenter.cameraMng?.groundClick;
-        if (mover == null || cam?.view == null || click == null)
-        {
-            // without a hero in the world there is nothing to walk yet
-            checks.Add("walk: no hero actor in the world yet, nothing walked");
-            yield return Shot("09-walk");
+        if (!Check("walk", mover != null && cam?.view != null && click != null, "the hero can walk and the world camera takes clicks")
+            || mover == null || cam?.view == null || click == null)
             yield break;
-        }
         walkFrom = mover.transform.position;
         var target = OpenSpotAhead(walkFrom, mover.transform.forward, cam.view);
         if (!Check("walk", target != null, "an open spot on screen " + WalkLength + " units from the hero"))
@@ -113,7 +109,8 @@ public sealed class WorldRoadScript : LoginScript
             yield break;
         walkTo = mover.transform.position;
         var ground = click.lastGround ?? ahead;
-        if (!Check("walk", Vector3.Distance(walkFrom, walkTo) > 1f, "the hero moved (" + walkFrom + " to " + walkTo + ")")
+        if (!Check("walk", Horizontal(ground - ahead).Length() < 0.2f, "the click landed on the spot aimed at (" + ahead + ")")
+            || !Check("walk", Vector3.Distance(walkFrom, walkTo) > 1f, "the hero moved (" + walkFrom + " to " + walkTo + ")")
             || !Check("walk", Horizontal(walkTo - ground).Length() < 0.5f, "the hero stands where the ground was clicked (" + ground + ")")
             || !Check("walk", cam.target == mover.transform && Horizontal(cam.transform.position - walkTo).Length() < cam.distance,
                 "the camera came along"))

@@ -325,8 +325,12 @@ public sealed class WorldStageTests : IDisposable, IClassFixture<SampleTables>
         Assert.Equal([a, b], stage.started);
         Stage.Arrive(a);
         Stage.Arrive(b);
+        var figure = new SceneObject("figure");
+        figure.transform.SetParent(a.transform, false);
+        var shape = figure.AddComponent<ShapeModel>();
         stage.DisplayMobs();
         Assert.Equal(2, stage.started.Count);
+        Assert.True(shape.drawByCamera); // a built monster is drawn by the world's cameras
         Assert.True(far.isDummy);
         Assert.False(far.isDownloading);
         Assert.True(a.sceneObject.activeSelf && b.sceneObject.activeSelf);

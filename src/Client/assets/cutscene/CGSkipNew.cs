@@ -8,8 +8,11 @@ public sealed class CGSkipNew : Component
 {
     public SceneObject? SkipBtn;
 
-    /// <summary>Ends the playing cut-scene; the world stage fills this in.</summary>
-    public static Action? exitCutScene => CutScenePlayer.Current is { } p ? p.ExitCutScene : null;
+    /// <summary>Ends the playing cut-scene: on the world stage through the stage, else through the
+    /// cut-scene player that runs it.</summary>
+    public static Action? exitCutScene =>
+        Client.login.LoginRootLinks.CurGameStage() is Client.world.PlayGameStage stage ? stage.ExitCutScene
+        : CutScenePlayer.Current is { } p ? p.ExitCutScene : null;
 
     protected override void Start()
     {
