@@ -28,7 +28,8 @@ public sealed class DesktopArgs
           --script world-road the login road, then the city: walk by a click, look at players and monsters
           --shots DIR         where the script saves a screenshot of each screen
           --demo NAME         show a window demo instead of the game (ui, tooltip, guide, cards, preview,
-                              scene:1001, scene:2001, scene:3001, actors, effects, cutscene)
+                              scene:1001, scene:2001, scene:3001, actors, effects, cutscene, dress,
+                              crowd: the city with 200 walking actors, logging the frame times)
           --frames N          quit after N frames (with or without a window)
           --screenshot FILE   save the last frame as a PNG (window only)
           --data-dir DIR      user data folder (store, logs, bundles); default $XDG_DATA_HOME/GameClient,

@@ -13,7 +13,7 @@ public static class GameBoot
     private static LocalPatch? patch;
 
     /// <summary>The window demos the executable can show in place of the game.</summary>
-    public static readonly string[] Demos = { "ui", "tooltip", "guide", "cards", "preview", "scene:1001", "scene:2001", "scene:3001", "actors", "effects", "cutscene", "dress" };
+    public static readonly string[] Demos = { "ui", "tooltip", "guide", "cards", "preview", "scene:1001", "scene:2001", "scene:3001", "actors", "effects", "cutscene", "dress", "crowd" };
 
     /// <summary>
     /// Starts the local test peers on loopback, each on a free port: the game server (its accounts
@@ -73,7 +73,7 @@ public static class GameBoot
     {
         if (args.demo != null)
         {
-            ShowDemo(args.demo);
+            ShowDemo(args.demo, args.frames);
             return null;
         }
         var options = new ClientBootOptions { isDevelopmentPattern = args.dev };
@@ -110,7 +110,7 @@ public static class GameBoot
         return host.Length > 0 && !host.Contains('/') && !host.Contains(' ');
     }
 
-    private static void ShowDemo(string name)
+    private static void ShowDemo(string name, int frames)
     {
         switch (name)
         {
@@ -128,6 +128,9 @@ public static class GameBoot
                 break;
             case "dress":
                 Client.actors.DressDemo.Show();
+                break;
+            case "crowd":
+                Client.world.CrowdDemo.Show(Client.world.CrowdDemo.DefaultActors, frames);
                 break;
             case var scene when scene.StartsWith("scene:", StringComparison.Ordinal):
                 Client.world.SceneDemo.Show(int.Parse(scene.AsSpan(6), System.Globalization.CultureInfo.InvariantCulture));

@@ -296,7 +296,10 @@ public class PlayerBase : SmartActor
         isCollecting = false;
         if (animFSM != null && animFSM.IsCasting)
         {
-            if (moveFSM != null && moveFSM.isMoving)
+            // the gathering clip only leaves its lasting state through its stop, which goes on to move or idle
+            if (animFSM.CurEventType == ActorAnimFSM.EventType.Durative)
+                animFSM.StopDurative();
+            else if (moveFSM != null && moveFSM.isMoving)
                 animFSM.Move();
             else
                 animFSM.Idle();

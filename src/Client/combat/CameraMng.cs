@@ -49,7 +49,8 @@ public class CameraMng : Component
             return;
         updateMainCamera = true;
         EnsureWorldCamera();
-        if (worldCamera != null)
+        // the camera stays on what it was focused on; with nothing (left) to follow it takes the hero
+        if (worldCamera != null && (worldCamera.target == null || worldCamera.target.sceneObject.destroyed))
         {
             var hero = GameCenter.curMainPlayer;
             worldCamera.target = hero != null && !hero.destroyed ? hero.transform : null;

@@ -33,13 +33,25 @@ public sealed class GroundClickWalk : Component
         WalkTo(Input.mousePosition);
     }
 
-    /// <summary>The hero's movement machine, while the hero stands in the world.</summary>
+    /// <summary>
+    /// The hero's movement machine, while the hero stands in the world. A hero made without one (the
+    /// world stage's plain hero) is given one here, at its data's speed, so a click can walk it.
+    /// </summary>
     public static MainPlayerMoveFSM? HeroMover()
     {
         var mp = GameCenter.curMainPlayer;
         if (mp == null || mp.destroyed || mp.sceneObject.destroyed)
             return null;
-        return mp.GetComponent<MainPlayerMoveFSM>();
+        var mover = mp.GetComponent<MainPlayerMoveFSM>();
+        if (mover != null)
+            return mover;
+        mover = mp.sceneObject.AddComponent<MainPlayerMoveFSM>();
+        mover.IsDummy = false;
+        mp.moveFSM = mover;
+        float speed = GameCenter.mainPlayerMng?.MainPlayerInfo?.StaticSpeed ?? 0f;
+        mover.curRealSpeed = speed > 0 && float.IsFinite(speed) ? speed : mp.curMoveSpeed;
+        mp.RegistMoveEvent(true);
+        return mover;
     }
 
     /// <summary>The ground under a screen point, or null when the ray meets none.</summary>
@@ -59,6 +71,8 @@ public sealed class GroundClickWalk : Component
     {
         var mover = HeroMover();
         if (mover == null)
+            return false;
+        if (GameCenter.curMainPlayer?.inputListener is { } locks && !locks.CheckLock(false))
             return false;
         var ground = GroundAt(screen);
         if (ground == null)

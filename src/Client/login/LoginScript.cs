@@ -398,7 +398,7 @@ public class LoginScript : Component
         LoginRootLinks.CurGameStage() is LoginStage ls && ls.CurLoginState == LoginStage.EventType.PASS_WORD;
 
     /// <summary>A click as the player's tap delivers it.</summary>
-    private static void Click(SceneObject? obj)
+    protected static void Click(SceneObject? obj)
     {
         if (obj == null)
             return;

@@ -45,8 +45,6 @@ public sealed class SessionScope
     /// <summary>Serial ids of the enabled effect roots, and the last id handed out.</summary>
     public readonly List<int> liveEffects = new();
     public int curSerlizedID;
-    /// <summary>Cut-scene content loads in flight (the cut-scene bundle's own load included).</summary>
-    public int cutScenePendings;
     /// <summary>The player of the cut-scene running now.</summary>
     public Client.assets.CutScenePlayer? cutScenePlayer;
     /// <summary>The screen effects' process-wide values: the blur's working values and the global shader keywords.</summary>

@@ -29,7 +29,32 @@ public partial class PlayGameStage
         base.Update();
         if (sceneMng == null || !sceneMng.EnterSucceed)
             return;
-        RunDisplayPasses(GameTime.frameCount);
+        int f = GameTime.frameCount;
+        if (f % OpcCadence == 0 && curMainPlayer is { destroyed: false } hero)
+            DrawInWorld(hero);
+        RunDisplayPasses(f);
+    }
+
+    /// <summary>
+    /// A built object's figures are drawn by the world's cameras (the login screens draw their own);
+    /// parts that came since the last look are taken in too.
+    /// </summary>
+    protected static void DrawInWorld(InteractiveObject o)
+    {
+        if (o.isDummy)
+            return;
+        foreach (var shape in o.sceneObject.GetComponentsInChildren<ShapeModel>(true))
+        {
+            if (shape.drawByCamera)
+                continue;
+            shape.drawByCamera = true;
+            // the cameras take a figure in when it is enabled
+            if (shape.enabled)
+            {
+                shape.enabled = false;
+                shape.enabled = true;
+            }
+        }
     }
 
     /// <summary>The display passes of frame <paramref name="f"/>: each kind on its own cadence.</summary>
@@ -55,24 +80,7 @@ public partial class PlayGameStage
     }
 
     /// <summary>The main player's sector, none without a main player or outside the grid.</summary>
-    protected Sector? MainPlayerSector()
-    {
-        var hero = curMainPlayer;
-        if (hero == null || hero.destroyed)
-            return null;
-        // a hero not filed in the stage's grid yet stands in the sector of its position
-        if ((object)hero is InteractiveObject { curSector: { } filed })
-            return filed;
-        return SectorOf(hero.transform.position);
-    }
-
-    /// <summary>The sector of a position, or null outside the grid (without a log: asked every pass).</summary>
-    private Sector? SectorOf(System.Numerics.Vector3 p)
-    {
-        if (!float.IsFinite(p.X) || !float.IsFinite(p.Z) || sectorSize <= 0)
-            return null;
-        return GetSector((int)MathF.Floor((p.Z - startLengthPos) / sectorSize), (int)MathF.Floor((p.X - startWidthPos) / sectorSize));
-    }
+    protected Sector? MainPlayerSector() => curMainPlayer is { destroyed: false } hero ? hero.curSector : null;
 
     /// <summary>
     /// Near: culling is off, or the object's and the main player's sectors both exist and lie within the
@@ -99,8 +107,10 @@ public partial class PlayGameStage
         for (int i = 0; i < list.Count; i++)
         {
             var o = list[i];
-            if (o != null && !o.destroyed)
-                yield return (o, IsNear(o, hero));
+            if (o == null || o.destroyed)
+                continue;
+            DrawInWorld(o);
+            yield return (o, IsNear(o, hero));
         }
     }
 

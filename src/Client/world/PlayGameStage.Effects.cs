@@ -23,7 +23,7 @@ public partial class PlayGameStage
     {
         var info = GameCenter.mainPlayerMng?.MainPlayerInfo;
         var hero = GameCenter.curMainPlayer;
-        if (hero != null && !hero.destroyed && info != null && HeroId(hero) is { } id && id != info.ServerInstanceID)
+        if (hero != null && !hero.destroyed && info != null && hero.id != info.ServerInstanceID)
         {
             SceneObject.Destroy(hero.sceneObject);
             GameCenter.curMainPlayer = null;
@@ -40,16 +40,6 @@ public partial class PlayGameStage
             OnRefreshBoneEffect();
             OnRefereshMountBoneEffect();
         }
-    }
-
-    /// <summary>The server id of a main player, taken from its node's name when it is not an actor.</summary>
-    private static ulong? HeroId(MainPlayer hero)
-    {
-        if ((object)hero is InteractiveObject io)
-            return io.id;
-        var name = hero.sceneObject.name;
-        int a = name.LastIndexOf('['), b = name.LastIndexOf(']');
-        return a >= 0 && b > a && ulong.TryParse(name.AsSpan(a + 1, b - a - 1), out var id) ? id : null;
     }
 
     /// <summary>The effect names of the main player's normal attacks; null while they are not known.</summary>

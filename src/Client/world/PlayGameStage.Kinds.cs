@@ -165,8 +165,13 @@ public partial class PlayGameStage
             CleanList(npcList);
             CleanList(flyPointList);
             InitFlyPoint(SceneID);
-            if (info != null && curMainPlayer is { destroyed: false } hero && StageHero.PositionOf(info).LengthSquared() > 0.01f)
-                StageHero.Place(hero, info, this);
+            if (info != null && curMainPlayer is { destroyed: false } hero)
+            {
+                if (info.ServerPos.LengthSquared() > 0.01f)
+                    hero.LerpToPos(info.ServerPos, 0f);
+                // a hero on foot stands in combat; nothing rides yet, so it always does
+                hero.SetInCombat(true);
+            }
         }
         CleanList(sceneItemList);
         CleanList(entourageList);

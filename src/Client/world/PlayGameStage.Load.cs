@@ -139,19 +139,23 @@ public partial class PlayGameStage
         {
             if (info == null)
                 return;
-            hero = StageHero.Create(info, this, made =>
+            hero = MainPlayer.CreateDummy(info);
+            GameCenter.curMainPlayer = hero;
+            curMainPlayer = hero;
+            hero.StartAsyncCreate(made =>
             {
+                DrawInWorld(made);
                 GameCenter.cameraMng?.FocusOn(made.transform, 0f, false);
                 SceneObject.DontDestroyOnLoad(made.sceneObject);
             });
-            GameCenter.curMainPlayer = hero;
-            curMainPlayer = hero;
         }
         else
         {
             curMainPlayer = hero;
-            if (info != null)
-                StageHero.Place(hero, info, this);
+            hero.ReBindInfo();
+            hero.gameStage = this;
+            hero.InitPos();
+            OnPositionChanged(hero);
             GameCenter.cameraMng?.FocusOn(hero.transform, 0f, true);
         }
         SubscribeMainPlayerData(info);

@@ -95,7 +95,7 @@ public static class SceneDemo
         return root;
     }
 
-    private static SceneObject Figure(string model, SceneObject parent, Vector3 at, float yaw)
+    internal static SceneObject Figure(string model, SceneObject parent, Vector3 at, float yaw)
     {
         var obj = ModelLibrary.Build(model, parent.transform, Color32.Gray);
         obj.layer = Layers.Player;

@@ -66,8 +66,24 @@ public sealed class WorldRoadScript : LoginScript
         if (!Check("city", Camera.main == cam.view, "the world camera is the main camera"))
             yield break;
         var hero = GameCenter.curMainPlayer;
-        if (hero != null && !Check("city", cam.target == hero.transform, "the world camera follows the hero"))
+        if (!Check("city", hero != null && cam.target == hero.transform, "the world camera follows the hero"))
             yield break;
+        yield return Wait(() => hero is { isDummy: false } || hero == null || hero.destroyed, "the hero's model");
+        if (failed || !Check("city", hero is { isDummy: false, destroyed: false }, "the hero's model is built"))
+            yield break;
+        // a new character is greeted; the greeting covers the world until it is closed, as a player does
+        long until = GameTime.MonotonicTicks + (long)(LookTimeout * 1e7);
+        WelcomeWnd? welcome = null;
+        while ((welcome = FindOpen<WelcomeWnd>()) == null && GameTime.MonotonicTicks < until)
+            yield return null;
+        if (welcome != null)
+        {
+            Click(welcome.closeBtn);
+            yield return Wait(() => FindOpen<WelcomeWnd>() == null, "the welcome window to close");
+            if (failed)
+                yield break;
+            checks.Add("city: the welcome window closed by its button");
+        }
         yield return Shot("08-city");
     }
 
@@ -77,13 +93,9 @@ public sealed class WorldRoadScript : LoginScript
         var mover = combat.GroundClickWalk.HeroMover();
         var cam = GameCenter.cameraMng?.worldCamera;
         var click = GameCenter.cameraMng?.groundClick;
-        if (mover == null || cam?.view == null || click == null)
-        {
-            // without a hero in the world there is nothing to walk yet
-            checks.Add("walk: no hero actor in the world yet, nothing walked");
-            yield return Shot("09-walk");
+        if (!Check("walk", mover != null && cam?.view != null && click != null, "the hero can walk and the world camera takes clicks")
+            || mover == null || cam?.view == null || click == null)
             yield break;
-        }
         walkFrom = mover.transform.position;
         var target = OpenSpotAhead(walkFrom, mover.transform.forward, cam.view);
         if (!Check("walk", target != null, "an open spot on screen " + WalkLength + " units from the hero"))
@@ -100,7 +112,8 @@ public sealed class WorldRoadScript : LoginScript
             yield break;
         walkTo = mover.transform.position;
         var ground = click.lastGround ?? ahead;
-        if (!Check("walk", Vector3.Distance(walkFrom, walkTo) > 1f, "the hero moved (" + walkFrom + " to " + walkTo + ")")
+        if (!Check("walk", Horizontal(ground - ahead).Length() < 0.2f, "the click landed on the spot aimed at (" + ahead + ")")
+            || !Check("walk", Vector3.Distance(walkFrom, walkTo) > 1f, "the hero moved (" + walkFrom + " to " + walkTo + ")")
             || !Check("walk", Horizontal(walkTo - ground).Length() < 0.5f, "the hero stands where the ground was clicked (" + ground + ")")
             || !Check("walk", cam.target == mover.transform && Horizontal(cam.transform.position - walkTo).Length() < cam.distance,
                 "the camera came along"))
@@ -149,17 +162,23 @@ public sealed class WorldRoadScript : LoginScript
         var objects = registered();
         seen(objects.Count);
         var cam = GameCenter.cameraMng?.worldCamera;
+        var hero = cam?.target;
         if (objects.Count > 0 && cam != null)
         {
-            var from = cam.target?.position ?? cam.transform.position;
+            var from = hero?.position ?? cam.transform.position;
             var nearest = objects.OrderBy(o => Vector3.DistanceSquared(from, o.transform.position)).First();
-            var way = nearest.transform.position - from;
-            if (way.LengthSquared() > 0.01f)
-                cam.yaw = MathF.Atan2(way.X, way.Z) * 180f / MathF.PI;
-            checks.Add(what + ": " + objects.Count + " registered on the stage, the camera turned to " + nearest.name);
+            // the camera looks at it for the shot, then goes back to the hero
+            cam.target = nearest.transform;
+            while (nearest.isDummy && !nearest.destroyed && GameTime.MonotonicTicks < until)
+                yield return null;
+            checks.Add(what + ": " + objects.Count + " registered on the stage; the camera looks at " + nearest.name + ", "
+                + Vector3.Distance(from, nearest.transform.position).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)
+                + " from the hero, " + (nearest.isDummy ? "still a placeholder" : "its model built"));
         }
         else
             checks.Add(what + ": none registered on the stage yet");
         yield return Shot(shot);
+        if (cam != null)
+            cam.target = hero;
     }
 }

@@ -116,6 +116,20 @@ public sealed unsafe partial class RaylibBackend
 
     private Raylib_cs.Material? _unlitMaterial;
 
+    // the actor program's uniforms as last sent
+    private bool _actorUploaded;
+    private Vector3 _upLightDir, _upLightColor, _upViewPos;
+    private Vector4 _upTint, _upOverlay, _upOutlineColor;
+    private float _upAmbient, _upBlink, _upCutoff, _upOutlineWidth;
+    private Vector2 _upTexOffset, _upTexScale;
+
+    private void Upload<T>(ref T last, T value, string name, ShaderUniformDataType type) where T : unmanaged, IEquatable<T>
+    {
+        if (_actorUploaded && last.Equals(value)) return;
+        last = value;
+        Raylib.SetShaderValue(_actor, Loc(name), value, type);
+    }
+
     private void DrawActor(Mesh mesh, Matrix4x4 world, in ShaderUniforms u)
     {
         EnsureActorProgram();
@@ -130,18 +144,20 @@ public sealed unsafe partial class RaylibBackend
         var offset = u.mainTexOffset;
         var scale = u.mainTexScale == default ? Vector2.One : u.mainTexScale;
         var light = _lightColor;
-        Raylib.SetShaderValue(_actor, Loc("lightDir"), dir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_actor, Loc("lightColor"), light, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_actor, Loc("ambient"), amb, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_actor, Loc("viewPos"), viewPos, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_actor, Loc("tint"), tint, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_actor, Loc("overlay"), overlay, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_actor, Loc("blink"), blink, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_actor, Loc("cutoff"), cutoff, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_actor, Loc("outlineColor"), outline, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_actor, Loc("outlineWidth"), width, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_actor, Loc("texOffset"), offset, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(_actor, Loc("texScale"), scale, ShaderUniformDataType.Vec2);
+        // a program keeps its uniforms between draws: only the values that changed are sent
+        Upload(ref _upLightDir, dir, "lightDir", ShaderUniformDataType.Vec3);
+        Upload(ref _upLightColor, light, "lightColor", ShaderUniformDataType.Vec3);
+        Upload(ref _upAmbient, amb, "ambient", ShaderUniformDataType.Float);
+        Upload(ref _upViewPos, viewPos, "viewPos", ShaderUniformDataType.Vec3);
+        Upload(ref _upTint, tint, "tint", ShaderUniformDataType.Vec4);
+        Upload(ref _upOverlay, overlay, "overlay", ShaderUniformDataType.Vec4);
+        Upload(ref _upBlink, blink, "blink", ShaderUniformDataType.Float);
+        Upload(ref _upCutoff, cutoff, "cutoff", ShaderUniformDataType.Float);
+        Upload(ref _upOutlineColor, outline, "outlineColor", ShaderUniformDataType.Vec4);
+        Upload(ref _upOutlineWidth, width, "outlineWidth", ShaderUniformDataType.Float);
+        Upload(ref _upTexOffset, offset, "texOffset", ShaderUniformDataType.Vec2);
+        Upload(ref _upTexScale, scale, "texScale", ShaderUniformDataType.Vec2);
+        _actorUploaded = true;
         var mat = _actorMaterial;
         mat.Maps[(int)MaterialMapIndex.Albedo].Color = C(Color32.FromVector4(u.color));
         if (u.mainTex.isValid && _textures.TryGetValue(u.mainTex.id, out var tex))

@@ -65,6 +65,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
     private bool _ownDefaultFont;
     private int _defaultFontSize = 32;
     private int _scissorDepth;
+    private Vector2? _lastMouse;
 
     public bool isHeadless => false;
     public string GetClipboardText() => _open ? Raylib.GetClipboardText_() ?? string.Empty : string.Empty;
@@ -170,7 +171,14 @@ public sealed unsafe partial class RaylibBackend : IBackend
             Input.SetKey((KeyCode)i, Raylib.IsKeyDown(k) || Raylib.IsKeyPressed(k));
         }
         Input.SetKey(KeyCode.Back, Input.GetKey(KeyCode.Escape));
-        Input.SetPointer(Raylib.GetMousePosition());
+        // the pointer follows the mouse when it moves, so a position simulated meanwhile (a script's
+        // click) holds while the mouse stays still
+        var mouse = Raylib.GetMousePosition();
+        if (_lastMouse != mouse)
+        {
+            Input.SetPointer(mouse);
+            _lastMouse = mouse;
+        }
         Input.SetButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
         Input.SetButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
         Input.SetButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));

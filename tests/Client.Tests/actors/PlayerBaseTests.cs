@@ -93,4 +93,31 @@ public sealed class PlayerBaseTests : IDisposable
         Assert.Equal(42UL, p.id);
         Assert.NotNull(p.transform.Find(PlayerBase.ShockWaveName)?.sceneObject.GetComponent<Rigidbody>());
     }
+
+    private static SceneItemInfo Item(int openTime, string clip)
+    {
+        var dis = new SceneItemDisRefTable();
+        dis.infoList.Add(new SceneItemDisRef { id = 5, sceneItemId = 50 });
+        Resource.Config.root["SceneItemDisConfig"] = dis;
+        var items = new SceneItemRefTable();
+        items.infoList.Add(new SceneItemRef { id = 50, openTime = openTime, playerAction = clip, actionIngDec = "Gathering", actionPic = "pick" });
+        Resource.Config.root["SceneItem"] = items;
+        return new SceneItemInfo(new kv.net.NetBase.scene_item { iid = 9, type = 5 });
+    }
+
+    [Fact]
+    public void Gathering_loops_its_clip_under_a_progress_bar_until_it_ends()
+    {
+        var p = Make();
+        info.StartCollect(Item(3, "gather"));
+        rig.Frames(1);
+        Assert.True(p.IsCollecting);
+        Assert.Equal("gather", p.animFSM!.curDurativeName);
+        Assert.Equal((3f, "Gathering", "pick"), p.headTextCtrl!.progress);
+        info.EndCollect(9, true);
+        rig.Frames(2);
+        Assert.False(p.IsCollecting);
+        Assert.Null(p.headTextCtrl.progress);
+        Assert.Equal("idle", FightRig.AnimState(p));
+    }
 }

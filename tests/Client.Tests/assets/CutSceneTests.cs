@@ -90,7 +90,9 @@ public sealed class CutSceneTests : IDisposable
         Assert.True(center.hasStart);
         bool ended = false;
         player.Ended += () => ended = true;
-        new CGSkipNew().OnClickSkip();
+        var skip = center.GetComponentInChildren<CGSkipNew>()!;
+        Assert.NotNull(skip.SkipBtn);
+        skip.SkipBtn!.SendMessage("OnClick");
         w.Frames();
         Assert.True(ended);
         Assert.False(player.playing);

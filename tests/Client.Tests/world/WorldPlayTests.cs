@@ -124,6 +124,39 @@ public sealed class WorldPlayTests : IDisposable
     }
 
     [Fact]
+    public void A_hero_made_without_a_movement_machine_gets_one_and_walks_on_a_click()
+    {
+        var o = new SceneObject("hero");
+        o.transform.position = new Vector3(20.5f, 0, 20.5f);
+        var hero = o.AddComponent<MainPlayer>();
+        GameCenter.curMainPlayer = hero;
+        var (cam, click) = Camera(hero.transform);
+        scene.EnterSucceed = true;
+        var goal = new Vector3(20.5f, 0, 24.5f);
+        var screen = cam.view!.WorldToScreenPoint(goal);
+        Assert.True(click.WalkTo(new Vector2(screen.X, screen.Y)));
+        Assert.Same(o.GetComponent<MainPlayerMoveFSM>(), hero.moveFSM);
+        Assert.Same(hero.moveFSM, GroundClickWalk.HeroMover());
+        w.engine.Frames(60);
+        Assert.True(Vector3.Distance(goal, hero.transform.position) < 0.1f);
+    }
+
+    [Fact]
+    public void An_input_lock_on_the_hero_refuses_the_click()
+    {
+        var mover = Hero(new Vector3(20.5f, 0, 20.5f));
+        var hero = mover.GetComponent<MainPlayer>()!;
+        hero.inputListener = hero.sceneObject.AddComponent<PlayerInputListener>();
+        hero.inputListener.AddLockType(LockType.SCENE_ANIM_PROCESS);
+        var (cam, click) = Camera(hero.transform);
+        scene.EnterSucceed = true;
+        var screen = cam.view!.WorldToScreenPoint(new Vector3(20.5f, 0, 24.5f));
+        Assert.False(click.WalkTo(new Vector2(screen.X, screen.Y)));
+        hero.inputListener.CleanLock();
+        Assert.True(click.WalkTo(new Vector2(screen.X, screen.Y)));
+    }
+
+    [Fact]
     public void In_the_world_the_camera_manager_makes_a_world_camera_on_the_hero_with_click_to_walk()
     {
         var mng = new SceneObject("root").AddComponent<CameraMng>();
@@ -139,5 +172,13 @@ public sealed class WorldPlayTests : IDisposable
         var first = mng.mainCamera;
         w.engine.Frames(2);
         Assert.Same(first, mng.mainCamera);
+        // a focus elsewhere holds until its object goes; then the camera comes back to the hero
+        var other = new SceneObject("npc");
+        mng.FocusOn(other.transform, 0f, false);
+        w.engine.Frames(2);
+        Assert.Same(other.transform, mng.worldCamera.target);
+        SceneObject.Destroy(other);
+        w.engine.Frames(2);
+        Assert.Same(hero.transform, mng.worldCamera.target);
     }
 }

@@ -117,8 +117,7 @@ public sealed class WorldStageEffectsTests : IDisposable, IClassFixture<SampleTa
     {
         MainPlayerMng.CreateNew(new MainPlayerInfo(new pt_usr_info_b102 { id = 2, prof = 1 }) { SceneID = 1001 });
         var stage = Make();
-        var hero = new SceneObject("MainPlayer [2]").AddComponent<MainPlayer>();
-        hero.id = 2;
+        var hero = MainPlayer.CreateDummy(GameCenter.mainPlayerMng!.MainPlayerInfo!);
         GameCenter.curMainPlayer = hero;
         GameStageUtility.mainPlayerEnableSkillResState["e_old"] = true;
         stage.skills = ["e_new"];

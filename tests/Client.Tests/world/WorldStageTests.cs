@@ -90,11 +90,19 @@ public sealed class WorldStageTests : IDisposable, IClassFixture<SampleTables>
         stage.sceneMng = model;
         stage.InitSector(400, 400, 1, 1, 0, 0);
         GameCenter.curGameStage = stage;
-        var h = new SceneObject("MainPlayer [" + HeroId + "]").AddComponent<MainPlayer>();
-        h.transform.position = hero;
+        var h = MainPlayer.CreateDummy(HeroInfo(hero));
         stage.Hero(h);
         GameCenter.curMainPlayer = h;
+        MoveHero(hero);
         return stage;
+    }
+
+    /// <summary>Puts the hero at a point and files it into its sector, the way its movement does.</summary>
+    private static void MoveHero(Vector3 to)
+    {
+        var h = GameCenter.curMainPlayer!;
+        h.transform.position = to;
+        h.gameStage?.OnPositionChanged(h);
     }
 
     private static MonsterInfo Mob(ulong id, float x, float z, uint hp = 10) =>
@@ -141,7 +149,7 @@ public sealed class WorldStageTests : IDisposable, IClassFixture<SampleTables>
         PlayGameStage.CullingShow = true;
         var m = Monster.CreateDummy(Mob(1, 10, 10))!;
         Assert.False(stage.IsNear(m));
-        GameCenter.curMainPlayer!.transform.position = new Vector3(10, 0, 10);
+        MoveHero(new Vector3(10, 0, 10));
         Assert.True(stage.IsNear(m));
     }
 
@@ -272,7 +280,9 @@ public sealed class WorldStageTests : IDisposable, IClassFixture<SampleTables>
         Assert.Empty(stage.mobList);
         Assert.Empty(stage.opcList);
         Assert.All(built, o => Assert.True(o.destroyed));
-        Assert.Equal(0, stage.ObjectCount);
+        // only the hero is left in the registry
+        Assert.Equal(1, stage.ObjectCount);
+        Assert.Same(GameCenter.curMainPlayer, stage.GetObject(ObjectType.Player, HeroId));
     }
 
     [Fact]
@@ -315,18 +325,22 @@ public sealed class WorldStageTests : IDisposable, IClassFixture<SampleTables>
         Assert.Equal([a, b], stage.started);
         Stage.Arrive(a);
         Stage.Arrive(b);
+        var figure = new SceneObject("figure");
+        figure.transform.SetParent(a.transform, false);
+        var shape = figure.AddComponent<ShapeModel>();
         stage.DisplayMobs();
         Assert.Equal(2, stage.started.Count);
+        Assert.True(shape.drawByCamera); // a built monster is drawn by the world's cameras
         Assert.True(far.isDummy);
         Assert.False(far.isDownloading);
         Assert.True(a.sceneObject.activeSelf && b.sceneObject.activeSelf);
 
-        GameCenter.curMainPlayer!.transform.position = new Vector3(200, 0, 200);
+        MoveHero(new Vector3(200, 0, 200));
         stage.DisplayMobs();
         Assert.False(a.sceneObject.activeSelf);
         Assert.False(b.sceneObject.activeSelf);
 
-        GameCenter.curMainPlayer.transform.position = new Vector3(55, 0, 55);
+        MoveHero(new Vector3(55, 0, 55));
         stage.DisplayMobs();
         Assert.True(a.sceneObject.activeSelf);
         Assert.True(b.sceneObject.activeSelf);
@@ -361,7 +375,7 @@ public sealed class WorldStageTests : IDisposable, IClassFixture<SampleTables>
         Stage.Arrive(e);
 
         // the owner goes far: it hides and its companion with it
-        GameCenter.curMainPlayer!.transform.position = new Vector3(150, 0, 150);
+        MoveHero(new Vector3(150, 0, 150));
         stage.DisplayOPCs();
         stage.DisplayEntourages();
         Assert.False(p.sceneObject.activeSelf);
@@ -411,7 +425,7 @@ public sealed class WorldStageTests : IDisposable, IClassFixture<SampleTables>
         Assert.Same(hero, stage.CurMainPlayer);
         Assert.Equal(20f, hero!.transform.position.X, 3);
         Assert.Equal(18f, hero.transform.position.Z, 3);
-        RunUntil(() => hero.transform.childCount > 0); // its model arrives later
+        RunUntil(() => !hero.isDummy); // its model arrives later
 
         // the city's portal stands at its row's place
         var portal = Assert.Single(stage.flyPointList);
@@ -482,10 +496,10 @@ public sealed class WorldStageTests : IDisposable, IClassFixture<SampleTables>
         portal.StartAsyncCreate(null);
         Assert.False(portal.isDummy);
         Assert.NotNull(portal.GetComponent<ParticleEmitter>());
-        GameCenter.curMainPlayer!.transform.position = new Vector3(200, 0, 200);
+        MoveHero(new Vector3(200, 0, 200));
         stage.DisplayFlyPoints();
         Assert.False(portal.sceneObject.activeSelf);
-        GameCenter.curMainPlayer.transform.position = new Vector3(38, 0, 30);
+        MoveHero(new Vector3(38, 0, 30));
         stage.DisplayFlyPoints();
         Assert.True(portal.sceneObject.activeSelf);
     }

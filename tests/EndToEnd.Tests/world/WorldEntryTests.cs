@@ -32,6 +32,10 @@ public sealed class WorldEntryTests : IDisposable
         Assert.True(server.Scenes.IsOpen(id, hero.StartPos.X, hero.StartPos.Z));
         var reply = road.replies[^1];
         Assert.Equal((id, ex, ez), (reply.scene, reply.x, reply.z));
+        // and the hero's actor is put there on the ground
+        road.root.RunUntil(() => GameCenter.curMainPlayer != null, () => "the hero's actor");
+        var at = GameCenter.curMainPlayer!.transform.position;
+        Assert.InRange(MathF.Abs(at.X - ex) + MathF.Abs(at.Z - ez), 0f, 0.01f);
 
         // on the wire: the entry, the load report with serial 0, then the time and the limit requests
         road.root.RunUntil(() => server.Payloads.Messages<pt_action_d002>().Any(a => a.action == 84), () => "the limit request");

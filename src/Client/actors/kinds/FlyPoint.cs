@@ -27,8 +27,15 @@ public class FlyPoint : InteractiveObject
         p.refData = row;
         p.MarkDummy(true);
         var stage = GameCenter.curGameStage;
-        if (stage != null && stage.AddObject(p))
-            stage.PlaceGameObjectFromStaticRef(p, row.x, row.z, row.direction, 0);
+        if (stage == null)
+            return p;
+        if (!stage.AddObject(p))
+        {
+            // a built portal holds the key already
+            SceneObject.Destroy(so);
+            return null;
+        }
+        stage.PlaceGameObjectFromStaticRef(p, row.x, row.z, row.direction, 0);
         return p;
     }
 

@@ -57,8 +57,11 @@ internal static class KindActors
             {
                 var model = SceneObject.Instantiate(asset, obj.transform);
                 model.name = asset.name;
-                // templates are kept inactive; the copy shows
+                // templates are kept inactive; the copy shows, on its actor's layer, drawn by the world's cameras
+                VedoEngineExtends.SetMaskLayer(model, obj.sceneObject.layer);
                 model.SetActive(true);
+                foreach (var shape in model.GetComponentsInChildren<ShapeModel>(true))
+                    shape.DrawByCameras();
                 model.transform.localPosition = Vector3.Zero;
                 model.transform.localRotation = Quaternion.Identity;
                 obj.MarkDummy(false);

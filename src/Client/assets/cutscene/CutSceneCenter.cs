@@ -73,6 +73,7 @@ public sealed partial class CutSceneCenter : Component
     protected override void Start()
     {
         if (Settings != null) Settings.HideHeadText = true;
+        CutSceneUI.EnsureRegistered();
         var ui = CreateUIRoot();
         if (ui != null) CreateUI(ui, CoverName);
         foreach (var a in mCameraCtrlArray)
@@ -162,7 +163,7 @@ public sealed partial class CutSceneCenter : Component
             Log.Error(NoUIPrefix + UIRootName + NoUISuffix);
             return null;
         }
-        var o = SceneObject.Instantiate(template);
+        var o = Copy(template);
         o.transform.SetParent(transform, false);
         o.transform.localPosition = Vector3.Zero;
         return o.transform;
@@ -175,10 +176,19 @@ public sealed partial class CutSceneCenter : Component
             Log.Error(NoUIPrefix + name + NoUISuffix);
             return null;
         }
-        var o = SceneObject.Instantiate(template);
+        var o = Copy(template);
         o.transform.SetParent(parent, false);
         o.transform.localScale = Vector3.One;
         o.transform.localPosition = Vector3.Zero;
+        return o;
+    }
+
+    /// <summary>A live copy of a built-in UI resource; the loaded object itself is made for this one load and goes.</summary>
+    private static SceneObject Copy(SceneObject template)
+    {
+        var o = SceneObject.Instantiate(template);
+        o.SetActive(true);
+        if (template.transform.parent == null && !template.activeSelf) SceneObject.Destroy(template);
         return o;
     }
 

@@ -1,4 +1,4 @@
-using Client.shell;
+using Client.world;
 
 namespace Client.assets;
 
@@ -7,7 +7,7 @@ public static class CutSceneLoads
 {
     public static int cutScenePendings
     {
-        get => ClientContext.Current.Session.cutScenePendings;
-        set => ClientContext.Current.Session.cutScenePendings = Math.Max(0, value);
+        get => GameStageUtility.cutScenePendings;
+        set => GameStageUtility.cutScenePendings = Math.Max(0, value);
     }
 }

@@ -466,6 +466,13 @@ public sealed partial class FXCtrl : Component
     }
 
     /// <summary>Scales the ring to a monster's ring size.</summary>
+    public void UpdateRingSize(MonsterInfo? info, float scale)
+    {
+        if (info != null) UpdateRingSize(info.RingSize, scale);
+        else ringScale = scale;
+    }
+
+    /// <summary>Scales the ring to a ring size.</summary>
     public void UpdateRingSize(float ringSize, float scale)
     {
         ringScale = scale;

@@ -70,6 +70,9 @@ public sealed class DescribedModelTests : IDisposable
         var figure = mob.sceneObject.GetComponentInChildren<ShapeModel>();
         Assert.NotNull(figure);
         Assert.True(figure!.sceneObject.activeInHierarchy);
+        // the world's cameras draw it, on the monster's layer
+        Assert.True(figure.drawByCamera);
+        Assert.Equal(mob.sceneObject.layer, figure.sceneObject.layer);
     }
 
     [Fact]
