@@ -331,6 +331,11 @@ public partial class InventoryMng : PlayerFeatureMng
     public bool BackPackHasConsumable => backPackDictionary.Values.Any(e => e.Family is EquipmentFamily.PET or EquipmentFamily.POTION
         or EquipmentFamily.CONSUMABLES or EquipmentFamily.MOUNT or EquipmentFamily.RENAME or EquipmentFamily.NAMECARD);
 
+    /// <summary>Needs of a suit met by worn items: an item in the need's slot above quality 4 whose use level reaches the need's.</summary>
+    public int SuitNumb(IEnumerable<SuitNeed?> needs) =>
+        needs.Count(n => n != null && equipDictionary.TryGetValue((EquipSlot)n.slot, out var worn)
+            && worn.Quality > 4 && worn.UseReqLevel >= n.needLv);
+
     public IReadOnlyDictionary<int, EquipmentInfo> BackPackDictionary => backPackDictionary;
     public IReadOnlyDictionary<EquipSlot, EquipmentInfo> EquipDictionary => equipDictionary;
     public IReadOnlyDictionary<int, EquipmentInfo> OtherItemsDictionary => otherItemsDictionary;
