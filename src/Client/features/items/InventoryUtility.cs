@@ -17,14 +17,7 @@ public static class InventoryUtility
         if (item == null) return "";
         int id = ActionTextId(item, type);
         if (id == 0) return "";
-        try
-        {
-            return ConfigMng.Instance.GetTextReplaceConfigRef(id)?.textReplace ?? "";
-        }
-        catch (KeyNotFoundException)
-        {
-            return "";
-        }
+        return Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetTextReplaceConfigRef(id)?.textReplace ?? "", "");
     }
 
     /// <summary>The "textReplace" id of an action's button for an item; 0 for no button.</summary>

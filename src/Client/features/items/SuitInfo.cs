@@ -20,16 +20,7 @@ public sealed class SuitInfo
     {
         get
         {
-            if (suitRef != null) return suitRef;
-            try
-            {
-                suitRef = ConfigMng.Instance.GetSuitRef(suitID);
-            }
-            catch (KeyNotFoundException)
-            {
-                // no suit table loaded
-            }
-            return suitRef;
+            return suitRef ??= Row(() => ConfigMng.Instance.GetSuitRef(suitID));
         }
     }
 
@@ -79,15 +70,5 @@ public sealed class SuitInfo
             ? ((float)value / proportion).ToString(CultureInfo.InvariantCulture) + "%"
             : value.ToString(CultureInfo.InvariantCulture);
 
-    private static T? Row<T>(Func<T?> get) where T : class
-    {
-        try
-        {
-            return get();
-        }
-        catch (KeyNotFoundException)
-        {
-            return null;
-        }
-    }
+    private static T? Row<T>(Func<T?> get) where T : class => Client.login.LoginRootLinks.FromTable(get, null);
 }
