@@ -1024,6 +1024,7 @@ public partial class GameCenter : Game
         RootServiceLinks.Link(this);
         LinkMessageTexts();
         MainPlayerHooks.Link();
+        Client.features.items.InventoryHooks.Link();
     }
 
     /// <summary>

@@ -186,4 +186,16 @@ public sealed class InventoryContainerTests : IDisposable
         inv.CurBagFunType = Client.ui.shared.BagFunType.Synthesis;
         Assert.Equal(2, raised);
     }
+
+    [Fact]
+    public void The_shared_pop_ups_read_the_bag_through_their_hooks()
+    {
+        InventoryHooks.Link();
+        w.Load(0, Rec(1, Potion, 5), Rec(2, Sword, 1, 10005));
+        Assert.Equal(5, Client.ui.shared.SharedServices.GetNumberByID!(Potion));
+        Assert.Equal((50, 1, false), (Client.ui.shared.SharedServices.BagSumNum!(), Client.ui.shared.SharedServices.BagItemNum!(), Client.ui.shared.SharedServices.IsBagFull!()));
+        Assert.Same(inv.GetEquipInfoByID(2), Client.ui.shared.SharedServices.EquipInSlot!((int)EquipSlot.weapon));
+        Client.ui.shared.SharedServices.C2S_ReqUseItemToOpenBox!(Box);
+        Assert.Equal(4059, ((pt_action_int_d003)w.Sent().Single()).action);
+    }
 }

@@ -18,8 +18,8 @@ public partial class InventoryMng
     protected readonly Dictionary<int, int> itemGroupUseTimes = new();
     private EquipmentInfo? curSelectEquip;
 
-    /// <summary>The box item whose reward the player is choosing.</summary>
-    public EquipmentInfo? curChooseBoxEquipment;
+    /// <summary>The box item whose reward the player is choosing (shared with the choose-reward and key-box windows).</summary>
+    public EquipmentInfo? curChooseBoxEquipment { get => SharedServices.curChooseBoxEquipment; set => SharedServices.curChooseBoxEquipment = value; }
 
     public event Action? OnSynthesisSuccess;
     public event Action<EquipmentInfo>? OnUpdateDetailItem;
