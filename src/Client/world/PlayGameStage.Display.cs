@@ -43,7 +43,8 @@ public partial class PlayGameStage
     {
         if (o.isDummy)
             return;
-        foreach (var shape in o.sceneObject.GetComponentsInChildren<ShapeModel>(true))
+        o.sceneObject.GetComponentsInChildren(true, shapesSeen);
+        foreach (var shape in shapesSeen)
         {
             if (shape.drawByCamera)
                 continue;
@@ -55,7 +56,11 @@ public partial class PlayGameStage
                 shape.enabled = true;
             }
         }
+        shapesSeen.Clear();
     }
+
+    /// <summary>DrawInWorld's list of figures, kept from call to call (main thread only).</summary>
+    private static readonly List<ShapeModel> shapesSeen = new();
 
     /// <summary>The display passes of frame <paramref name="f"/>: each kind on its own cadence.</summary>
     protected void RunDisplayPasses(int f)
@@ -98,20 +103,20 @@ public partial class PlayGameStage
 
     private bool HasMainPlayer => curMainPlayer != null && !curMainPlayer.destroyed;
 
-    /// <summary>The live entries of a kind list with their nearness; none without a main player.</summary>
-    private IEnumerable<(T obj, bool near)> LiveEntries<T>(List<T> list) where T : InteractiveObject
+    /// <summary>
+    /// Whether entry i of a kind list is live, with its nearness to the hero's sector; a live entry is
+    /// taken in by the world's cameras. The passes walk the list by index and look at no entry without
+    /// a main player.
+    /// </summary>
+    private static bool LiveEntry<T>(List<T> list, int i, Sector? hero, out T o, out bool near) where T : InteractiveObject
     {
-        if (!HasMainPlayer)
-            yield break;
-        var hero = MainPlayerSector();
-        for (int i = 0; i < list.Count; i++)
-        {
-            var o = list[i];
-            if (o == null || o.destroyed)
-                continue;
-            DrawInWorld(o);
-            yield return (o, IsNear(o, hero));
-        }
+        o = list[i];
+        near = false;
+        if (o == null || o.destroyed)
+            return false;
+        DrawInWorld(o);
+        near = IsNear(o, hero);
+        return true;
     }
 
     /// <summary>
@@ -121,8 +126,13 @@ public partial class PlayGameStage
     /// </summary>
     protected void DisplayByShow<T>(List<T> list, Action<T> start, Action<T, bool> show) where T : InteractiveObject
     {
-        foreach (var (o, wanted) in LiveEntries(list))
+        if (!HasMainPlayer)
+            return;
+        var hero = MainPlayerSector();
+        for (int i = 0; i < list.Count; i++)
         {
+            if (!LiveEntry(list, i, hero, out var o, out bool wanted))
+                continue;
             if (wanted && o.isDummy && !o.isDownloading)
             {
                 start(o);
@@ -140,8 +150,13 @@ public partial class PlayGameStage
     /// </summary>
     protected void DisplayByActive<T>(List<T> list, Action<T> start, bool continueAfterStart) where T : InteractiveObject
     {
-        foreach (var (o, near) in LiveEntries(list))
+        if (!HasMainPlayer)
+            return;
+        var hero = MainPlayerSector();
+        for (int i = 0; i < list.Count; i++)
         {
+            if (!LiveEntry(list, i, hero, out var o, out bool near))
+                continue;
             if (o.isDummy)
             {
                 if (near && !o.isDownloading)
@@ -165,8 +180,13 @@ public partial class PlayGameStage
     /// </summary>
     protected void DisplayAllowed<T>(List<T> list, Func<T, bool> allowed, Action<T> start, Action<T, bool> show) where T : InteractiveObject
     {
-        foreach (var (o, near) in LiveEntries(list))
+        if (!HasMainPlayer)
+            return;
+        var hero = MainPlayerSector();
+        for (int i = 0; i < list.Count; i++)
         {
+            if (!LiveEntry(list, i, hero, out var o, out bool near))
+                continue;
             bool wanted = false;
             if (near)
             {
@@ -200,26 +220,37 @@ public partial class PlayGameStage
         IEnumerable<ulong> teammates, IEnumerable<ulong> guildMembers)
     {
         var shown = new List<ulong>();
+        ChooseShownPlayers(max, candidates, recentAttackers, teammates, guildMembers, shown, new HashSet<ulong>(), new HashSet<ulong>());
+        return shown;
+    }
+
+    /// <summary>ChooseShownPlayers into lists the caller keeps: shown is appended to, the two sets are working space.</summary>
+    public static void ChooseShownPlayers(int max, IReadOnlyList<ulong> candidates, IEnumerable<ulong> recentAttackers,
+        IEnumerable<ulong> teammates, IEnumerable<ulong> guildMembers, List<ulong> shown, HashSet<ulong> isCandidate, HashSet<ulong> have)
+    {
         if (max <= 0)
-            return shown;
-        var isCandidate = new HashSet<ulong>(candidates);
-        var have = new HashSet<ulong>();
-        void Take(IEnumerable<ulong> ids, bool capped, bool candidatesOnly)
-        {
-            foreach (var id in ids)
-            {
-                if (capped && shown.Count >= max)
-                    break;
-                if ((!candidatesOnly || isCandidate.Contains(id)) && have.Add(id))
-                    shown.Add(id);
-            }
-        }
+            return;
+        int start = shown.Count;
+        isCandidate.Clear();
+        for (int i = 0; i < candidates.Count; i++)
+            isCandidate.Add(candidates[i]);
+        have.Clear();
         Take(recentAttackers, true, false);
         // group members are never cut
         Take(teammates, false, true);
         Take(guildMembers, true, true);
         Take(candidates, true, false);
-        return shown;
+
+        void Take(IEnumerable<ulong> ids, bool capped, bool candidatesOnly)
+        {
+            foreach (var id in ids)
+            {
+                if (capped && shown.Count - start >= max)
+                    break;
+                if ((!candidatesOnly || isCandidate.Contains(id)) && have.Add(id))
+                    shown.Add(id);
+            }
+        }
     }
 
     /// <summary>The ids of the main player's group members, for the player cap.</summary>
