@@ -229,6 +229,9 @@ public class MainPlayer : PlayerBase
         {
             if (hero == null || result != (int)EResult.Success)
                 return;
+            // the hero is drawn by the world's cameras, as every other figure of the scene
+            foreach (var shape in sceneObject.GetComponentsInChildren<ShapeModel>(true))
+                shape.DrawByCameras();
             Show(true);
             pendingDownload = null;
             pendingCreate = null;

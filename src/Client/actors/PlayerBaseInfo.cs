@@ -129,7 +129,7 @@ public class PlayerBaseInfo : ActorInfo
     private static EquipmentInfo FromRecord(item_des d) =>
         new((int)Math.Min(d.type, int.MaxValue), (int)Math.Min(d.num, int.MaxValue), EquipmentBelongTo.PREVIEW)
         {
-            InstanceID = d.id,
+            InstanceID = unchecked((int)d.id),
             Star = d.star,
             LV = d.lev,
             IsBind = d.bind != 0,

@@ -68,6 +68,9 @@ public sealed class WorldRoadScript : LoginScript
         var hero = GameCenter.curMainPlayer;
         if (!Check("city", hero != null && cam.target == hero.transform, "the world camera follows the hero"))
             yield break;
+        yield return Wait(() => hero is { isDummy: false } || hero == null || hero.destroyed, "the hero's model");
+        if (failed || !Check("city", hero is { isDummy: false, destroyed: false }, "the hero's model is built"))
+            yield break;
         // a new character is greeted; the greeting covers the world until it is closed, as a player does
         long until = GameTime.MonotonicTicks + (long)(LookTimeout * 1e7);
         WelcomeWnd? welcome = null;

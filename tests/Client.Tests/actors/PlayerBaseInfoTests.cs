@@ -60,7 +60,7 @@ public sealed class PlayerBaseInfoTests : IDisposable
         };
         var info = new PlayerBaseInfo(new PlayerBaseData(msg));
         var weapon = info.EquipmentDictionary[EquipSlot.weapon]!;
-        Assert.Equal((10, 700UL, 4, EquipmentBelongTo.PREVIEW), (weapon.EID, weapon.InstanceID, weapon.Star, weapon.BelongTo));
+        Assert.Equal((10, 700, 4, EquipmentBelongTo.PREVIEW), (weapon.EID, weapon.InstanceID, weapon.Star, weapon.BelongTo));
         Assert.Equal((6, 900, 2, "Seen"), (info.TitleID, info.FightValue, info.MilitaryLv, info.Name));
         Assert.Equal([31, 32], info.OtherDiamondDic[5].OrderBy(s => s.Key).Select(s => s.Value.gemId));
     }

@@ -167,7 +167,7 @@ public sealed class SmartActorTests : IDisposable
     [Theory]
     [InlineData((int)BuffType.ATTRIBUTEPER, 5000, 9f, 6f)]   // half the base speed of 6
     [InlineData((int)BuffType.ATTRIBUTE, 2, 8f, 6f)]
-    [InlineData((int)BuffType.ATTRIBUTE, -10, 1f, 11f)]       // never below 1, so taking it off again overshoots
+    [InlineData((int)BuffType.ATTRIBUTE, -10, 1f, 6f)]        // never below 1, and taking it off restores the speed
     [InlineData((int)BuffType.RECOVER, 5000, 6f, 6f)]        // other sorts leave the speed alone
     public void A_speed_buff_changes_the_real_speed_while_it_lasts(int sort, int value, float added, float removed)
     {

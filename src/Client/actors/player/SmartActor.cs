@@ -32,6 +32,8 @@ public class SmartActor : Actor
     public float lastBehitAnimduration;
 
     private ActorInfo? registeredInfo;
+    // what each speed buff really added to the real speed, by buff type
+    private readonly Dictionary<int, float> appliedSpeed = new();
     private ActorInfo? registeredHeroInfo;
     private bool settingsRegistered;
 
@@ -374,17 +376,8 @@ public class SmartActor : Actor
             float volume = SoundMng.GetSceneSoundValue(transform, hero?.transform, 20f);
             GameCenter.soundMng?.PlaySound(buff.AddSound, volume, false, false, false);
         }
-        if (buff.Data1 == (int)ActorPropertyTag.MOVESPD)
-        {
-            float change = buff.Sort switch
-            {
-                (int)BuffType.ATTRIBUTEPER => curMoveSpeed * buff.Value / 10000f,
-                (int)BuffType.ATTRIBUTE => buff.Value,
-                _ => 0f,
-            };
-            if (buff.Sort is (int)BuffType.ATTRIBUTEPER or (int)BuffType.ATTRIBUTE)
-                CurRealSpeed = Math.Max(1f, CurRealSpeed + (added ? change : -change));
-        }
+        if (buff.Data1 == (int)ActorPropertyTag.MOVESPD && buff.Sort is (int)BuffType.ATTRIBUTEPER or (int)BuffType.ATTRIBUTE)
+            ApplySpeedBuff(buff, added);
         switch (buff.ContrlType)
         {
             case BuffControlSortType.FREEZE:
@@ -422,7 +415,27 @@ public class SmartActor : Actor
         Durative(added, buff);
     }
 
-    private IEnumerable<BuffInfo> Buffs()
+    /// <summary>
+    /// A speed buff adds its share (a percentage of the base speed, or a flat value) while it lasts, the
+    /// real speed never below 1. Its removal takes off what it really added, so a buff that met the floor
+    /// does not leave the actor faster than before it.
+    /// </summary>
+    private void ApplySpeedBuff(BuffInfo buff, bool added)
+    {
+        if (added)
+        {
+            float change = buff.Sort == (int)BuffType.ATTRIBUTEPER ? curMoveSpeed * buff.Value / 10000f : buff.Value;
+            float before = CurRealSpeed;
+            CurRealSpeed = Math.Max(1f, before + change);
+            appliedSpeed[buff.BuffTypeID] = CurRealSpeed - before;
+        }
+        else if (appliedSpeed.Remove(buff.BuffTypeID, out float applied))
+        {
+            CurRealSpeed = Math.Max(1f, CurRealSpeed - applied);
+        }
+    }
+
+        private IEnumerable<BuffInfo> Buffs()
     {
         if (actorInfo == null)
             yield break;
@@ -511,6 +524,7 @@ public class SmartActor : Actor
 
     public virtual void OnCleanBuff()
     {
+        appliedSpeed.Clear();
         CurRealSpeed = curMoveSpeed;
         HideModel(false);
     }

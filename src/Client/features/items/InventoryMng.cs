@@ -1,19 +1,348 @@
 using Client.actors;
+using Client.config;
+using Client.net;
 using Client.shell;
+using Client.ui;
+using Client.ui.shared;
+using Engine;
+using kv.net.NetBase;
 
 namespace Client.features.items;
 
-/// <summary>The manager of the bag, the warehouse and the worn equipment, made for each character; its data, messages and windows come with the feature itself.</summary>
-public class InventoryMng : PlayerFeatureMng
+/// <summary>
+/// The single owner of the main player's items: it mirrors the server's bag, the worn slots of the
+/// three equipment sets and the items kept at other positions, answers counts and bag space, and
+/// announces every change.
+/// </summary>
+public partial class InventoryMng : PlayerFeatureMng
 {
-    public static InventoryMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.inventoryMng, mng);
+    /// <summary>Last position code of a worn item.</summary>
+    public const int EquipPosMax = EquipmentInfo.EquipPosMax;
+    /// <summary>Position codes above this one hold no bag cell.</summary>
+    public const int OtherPosFloor = 10100;
 
+    public MainPlayerMng? belongTo;
+    public MainPlayerInfo? actorInfo;
+
+    /// <summary>Every item held at a non-zero position, by instance id.</summary>
+    protected readonly Dictionary<int, EquipmentInfo> backPackDictionary = new();
+    /// <summary>The worn items, by their configured slot.</summary>
+    protected readonly Dictionary<EquipSlot, EquipmentInfo> equipDictionary = new();
+    /// <summary>Items at other positions (above 10100), by instance id.</summary>
+    protected readonly Dictionary<int, EquipmentInfo> otherItemsDictionary = new();
+    /// <summary>Items picked for recycling, by instance id; emptied when the recycle request leaves.</summary>
+    public readonly Dictionary<int, EquipmentInfo> recycleDictionary = new();
+    /// <summary>The forge state of each equipment slot.</summary>
+    public readonly Dictionary<EquipSlot, EquipmentPart> partDic = new();
+
+    protected int baglv;
+    private BagFunType curBagType;
+
+    /// <summary>Made for the character's manager; without one the error is logged and nothing is made.</summary>
+    public static InventoryMng? CreateNew(MainPlayerMng? mng)
+    {
+        if (mng == null)
+        {
+            Log.Error("物品管理类必须从属于一个玩家");
+            return null;
+        }
+        return Renew(GameCenter.inventoryMng, mng);
+    }
+
+    // ---- events ----
+
+    /// <summary>The bag's contents changed (every bag message).</summary>
+    public event Action? OnBackpackUpdate;
+    /// <summary>One changed item that was not an equip move.</summary>
+    public event Action<EquipmentInfo>? OnBackpackAddItem;
+    /// <summary>After a full load or a change message.</summary>
+    public event Action? OnBetterEquip;
+    /// <summary>The bag mode was assigned.</summary>
+    public event Action? BagTypeChange;
+    /// <summary>An item was picked in the bag grid or by the compose action.</summary>
+    public Action<EquipmentInfo>? OnSelectItem;
     /// <summary>The stars of the worn equipment changed.</summary>
     public event Action? OnStarUpdate;
-    /// <summary>The bag's contents changed.</summary>
-    public event Action? OnBackpackUpdate;
 
     public void RaiseStarUpdate() => OnStarUpdate?.Invoke();
 
     public void RaiseBackpackUpdate() => OnBackpackUpdate?.Invoke();
+
+    // ---- lifecycle ----
+
+    private static readonly int[] HandledIds = { 0xD140, 0xD007, 0xD008, 0xD108, 0xD129, 0xD136, 0xD143, 0xD154, 0xE21E };
+
+    private Action<Pt>[] Handlers() => new Action<Pt>[]
+    {
+        S2C_OnGotExpandBagDate, S2C_OnGotBackPackData, S2C_OnGotChangePackData, S2C_OnGotBoxItem, S2C_OnGotEquipDetail,
+        S2C_GetUsingItem, S2C_GetSynthesisItem, S2C_GetItemUseTimes, S2C_OnGotChangePackListData,
+    };
+
+    private Action<Pt>[]? registered;
+
+    public override void Init(MainPlayerMng? owner)
+    {
+        base.Init(owner);
+        belongTo = owner;
+        actorInfo = owner?.MainPlayerInfo;
+        registered = Handlers();
+        for (int i = 0; i < HandledIds.Length; i++)
+            MsgHander.Regist(HandledIds[i], registered[i]);
+        itemGroupUseTimes.Clear();
+    }
+
+    public override void UnRegist()
+    {
+        if (registered != null)
+        {
+            for (int i = 0; i < HandledIds.Length; i++)
+                MsgHander.UnRegist(HandledIds[i], registered[i]);
+            registered = null;
+        }
+        partDic.Clear();
+    }
+
+    // ---- server messages ----
+
+    private static bool IsWorn(int pos) => pos is >= EquipmentInfo.EquipPosMin and <= EquipPosMax;
+
+    /// <summary>The whole bag: every container is rebuilt; the first record of an instance or slot wins.</summary>
+    public void S2C_OnGotBackPackData(Pt pt)
+    {
+        if (pt is pt_item_info_d007 msg)
+        {
+            baglv = unchecked((int)msg.bag_lev);
+            backPackDictionary.Clear();
+            equipDictionary.Clear();
+            otherItemsDictionary.Clear();
+            foreach (var record in msg.item_list)
+            {
+                if (record == null) continue;
+                var item = new EquipmentInfo(record, false);
+                int pos = item.Postion;
+                if (pos != 0) backPackDictionary.TryAdd(item.InstanceID, item);
+                if (IsWorn(pos)) equipDictionary.TryAdd(item.Slot, item);
+                if (pos > OtherPosFloor) otherItemsDictionary.TryAdd(item.InstanceID, item);
+            }
+        }
+        OnBackpackUpdate?.Invoke();
+        OnBetterEquip?.Invoke();
+    }
+
+    /// <summary>Changed items with their whole records: stored, removed at count 0, put on or taken off.</summary>
+    public void S2C_OnGotChangePackData(Pt pt)
+    {
+        if (pt is pt_item_chg_d008 msg)
+        {
+            foreach (var record in msg.item_list)
+            {
+                if (record == null) continue;
+                var item = new EquipmentInfo(record, false);
+                int id = item.InstanceID, pos = item.Postion, count = item.StackCurCount;
+                AddGotEquipTip(item);
+                if (item.OldSort == 207) GameCenter.messageMng?.AddClientMsg(458);
+                if (pos != 0)
+                {
+                    backPackDictionary[id] = item;
+                    if (pos > OtherPosFloor) otherItemsDictionary[id] = item;
+                    else otherItemsDictionary.Remove(id); // it left an other position for a bag cell
+                }
+                bool wornHere = equipDictionary.TryGetValue(item.Slot, out var worn) && worn.InstanceID == id;
+                if (count == 0)
+                {
+                    backPackDictionary.Remove(id);
+                    otherItemsDictionary.Remove(id);
+                    if (wornHere) equipDictionary.Remove(item.Slot);
+                }
+                if (IsWorn(pos) && count >= 1)
+                {
+                    equipDictionary[item.Slot] = item;
+                    continue;
+                }
+                if (wornHere && pos <= EquipmentInfo.EquipPosMin)
+                    equipDictionary.Remove(item.Slot);
+                else
+                    OnBackpackAddItem?.Invoke(item);
+            }
+        }
+        OnBackpackUpdate?.Invoke();
+        OnBetterEquip?.Invoke();
+    }
+
+    /// <summary>The got-item tip: the gain over the held stack, shown with a preview of the gain.</summary>
+    private void AddGotEquipTip(EquipmentInfo item)
+    {
+        int gain = backPackDictionary.TryGetValue(item.InstanceID, out var held)
+            ? item.StackCurCount - held.StackCurCount
+            : item.StackCurCount;
+        if (gain <= 0) return;
+        GameCenter.messageMng?.AddClientMsg(new MessageST(67) { equInfo = new EquipmentInfo(item.EID, gain, EquipmentBelongTo.PREVIEW) });
+    }
+
+    /// <summary>Count and position updates of held items, applied in place; count 0 removes the item.</summary>
+    public void S2C_OnGotChangePackListData(Pt pt)
+    {
+        if (pt is pt_item_num_update_e21e msg)
+        {
+            foreach (var record in msg.datas)
+            {
+                if (record == null) continue;
+                int id = unchecked((int)record.id);
+                int pos = record.pos;
+                if (pos != 0 && backPackDictionary.TryGetValue(id, out var held))
+                {
+                    held.UpdateEquipmentInfo(record, false);
+                    // one object in every map: keep the other-position map in step with the new position
+                    if (pos > OtherPosFloor) otherItemsDictionary[id] = held;
+                    else otherItemsDictionary.Remove(id);
+                }
+                if (record.num == 0)
+                {
+                    backPackDictionary.Remove(id);
+                    otherItemsDictionary.Remove(id);
+                }
+            }
+        }
+        OnBackpackUpdate?.Invoke();
+    }
+
+    /// <summary>The new bag level.</summary>
+    public void S2C_OnGotExpandBagDate(Pt pt)
+    {
+        if (pt is pt_backpack_upgrade_d140 msg) baglv = msg.backpack_lev;
+        OnBackpackUpdate?.Invoke();
+    }
+
+    /// <summary>Asks the server for the whole bag.</summary>
+    public void C2S_AskForBackPackData() => GameCenter.net.SendMsg(new pt_action_d002 { action = 2 });
+
+    // ---- capacity ----
+
+    private static int Para(int id)
+    {
+        try
+        {
+            return (int)(ConfigMng.Instance.GetParaRef(id)?.val ?? 0);
+        }
+        catch (KeyNotFoundException)
+        {
+            return 0;
+        }
+    }
+
+    /// <summary>Cells every player has ("paraConfig" row 2; 0 without it).</summary>
+    public int InitBagNum => Para(2);
+    /// <summary>Cells added per bag level ("paraConfig" row 3; 0 without it).</summary>
+    public int AddBagNum => Para(3);
+    public int Baglv => baglv;
+
+    /// <summary>The bag's capacity: VIP cells, bought levels, base cells and the two privileges.</summary>
+    public int BagSumNum
+    {
+        get
+        {
+            int vip = 0;
+            try
+            {
+                vip = ConfigMng.Instance.GetVipRef(actorInfo?.VipLev ?? 0)?.auctionnum ?? 0;
+            }
+            catch (KeyNotFoundException)
+            {
+                // no VIP table: no extra cells
+            }
+            int sum = vip + baglv * AddBagNum + InitBagNum;
+            if (GameCenter.investmentMng is { } inv)
+            {
+                if (inv.monthPrivilege == PrivilegeType.Yes) sum += 100;
+                if (inv.supremePrivilege == PrivilegeType.Yes) sum += 100;
+            }
+            return sum;
+        }
+    }
+
+    /// <summary>Cells in use: held items that are neither worn nor at other positions.</summary>
+    public int BagItemNum => backPackDictionary.Count - equipDictionary.Count - otherItemsDictionary.Count;
+    public int BagSurplusNum => BagSumNum - BagItemNum;
+    public bool IsBagFull => BagItemNum >= BagSumNum;
+    public bool IsBagNearlyFull => BagItemNum + 5 >= BagSumNum;
+
+    /// <summary>Room for every given item that is not a player resource, one cell each; message 18 when there is not.</summary>
+    public bool JugeBagIsEnough(IEnumerable<EquipmentInfo?> items) => EnoughFor(items.Count(e => e != null && e.ServerResID == 0));
+
+    public bool JugeBagIsEnoughAlongDic<TKey>(IDictionary<TKey, EquipmentInfo> items) where TKey : notnull =>
+        JugeBagIsEnough(items.Values);
+
+    private bool EnoughFor(int cells)
+    {
+        if (BagSumNum >= BagItemNum + cells) return true;
+        GameCenter.messageMng?.AddClientMsg(18);
+        return false;
+    }
+
+    // ---- lookups ----
+
+    /// <summary>How many of an item the player has: resources from the player's values, items from the bag.</summary>
+    public int GetNumberByID(int id)
+    {
+        if (id == 0) return 0;
+        EquipmentRef? row;
+        try
+        {
+            row = ConfigMng.Instance.GetEquipmentRef(id);
+        }
+        catch (KeyNotFoundException)
+        {
+            return 0;
+        }
+        if (row == null) return 0;
+        if (row.serverResId != 0) return actorInfo?.GetIDToResource(row.serverResId) ?? 0;
+        return GetNumberByType(id);
+    }
+
+    public int GetNumberByType(int id)
+    {
+        long sum = 0;
+        foreach (var e in backPackDictionary.Values)
+            if (e.EID == id) sum += e.StackCurCount;
+        return (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
+    }
+
+    public EquipmentInfo? GetEquipInfoByID(int instanceId) => backPackDictionary.GetValueOrDefault(instanceId);
+
+    public EquipmentInfo? GetEquipmentInfoByInstanceID(int instanceId) =>
+        backPackDictionary.Values.LastOrDefault(e => e.InstanceID == instanceId);
+
+    public EquipmentInfo? GetInfoByType(int id) => backPackDictionary.Values.FirstOrDefault(e => e.EID == id);
+
+    public bool IsInBag(int instanceId) => backPackDictionary.ContainsKey(instanceId);
+
+    public bool IsEquipInBag(EquipmentInfo? item) =>
+        item != null && backPackDictionary.TryGetValue(item.InstanceID, out var held) && held.Postion < EquipmentInfo.EquipPosMin;
+
+    /// <summary>Something is worn in the slot (the instance is not compared).</summary>
+    public bool IsArm(EquipSlot slot, int instanceId) => slot != EquipSlot.None && equipDictionary.ContainsKey(slot);
+
+    public List<EquipmentInfo> GetItemListByFamily(EquipmentFamily family) => backPackDictionary.Values.Where(e => e.Family == family).ToList();
+
+    public List<EquipmentInfo> GetItemListBySort(int sort) => backPackDictionary.Values.Where(e => e.OldSort == sort).ToList();
+
+    public List<EquipmentInfo> GetItemListByEquiSlot(EquipSlot slot) => backPackDictionary.Values.Where(e => e.Slot == slot).ToList();
+
+    public bool BackPackHasConsumable => backPackDictionary.Values.Any(e => e.Family is EquipmentFamily.PET or EquipmentFamily.POTION
+        or EquipmentFamily.CONSUMABLES or EquipmentFamily.MOUNT or EquipmentFamily.RENAME or EquipmentFamily.NAMECARD);
+
+    public IReadOnlyDictionary<int, EquipmentInfo> BackPackDictionary => backPackDictionary;
+    public IReadOnlyDictionary<EquipSlot, EquipmentInfo> EquipDictionary => equipDictionary;
+    public IReadOnlyDictionary<int, EquipmentInfo> OtherItemsDictionary => otherItemsDictionary;
+
+    /// <summary>Mode of the bag window; every assignment raises <see cref="BagTypeChange"/>.</summary>
+    public BagFunType CurBagFunType
+    {
+        get => curBagType;
+        set
+        {
+            curBagType = value;
+            BagTypeChange?.Invoke();
+        }
+    }
 }

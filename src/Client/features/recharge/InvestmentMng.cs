@@ -1,4 +1,5 @@
 using Client.actors;
+using Client.features.items;
 using Client.shell;
 
 namespace Client.features.recharge;
@@ -7,4 +8,10 @@ namespace Client.features.recharge;
 public class InvestmentMng : PlayerFeatureMng
 {
     public static InvestmentMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.investmentMng, mng);
+
+    /// <summary>The month privilege (100 more bag cells while active).</summary>
+    public PrivilegeType monthPrivilege;
+
+    /// <summary>The supreme privilege (100 more bag cells while active).</summary>
+    public PrivilegeType supremePrivilege;
 }

@@ -464,7 +464,7 @@ public partial class ItemUI : Component
 
     private void AskDetailIfNeeded(EquipmentInfo e)
     {
-        if (e.NeedDetailed && e.Slot != EquipSlot.None && !e.IsGotSeverdata) AskDetail?.Invoke(e.InstanceID, 0);
+        if (e.NeedDetailed && e.Slot != EquipSlot.None && !e.IsGotSeverdata) AskDetail?.Invoke(unchecked((ulong)(uint)e.InstanceID), 0);
     }
 
     private void OnClick()

@@ -197,7 +197,7 @@ public class ItemUIContainer : Component
 
     private bool Admitted(EquipmentInfo e) => curBagType switch
     {
-        BagFunType.Recycle => e.RecycleType != 1,
+        BagFunType.Recycle => e.RecycleType != GoodsRecycleType.NO,
         BagFunType.Synthesis => e.CanSynthesis,
         _ => true,
     };

@@ -61,7 +61,7 @@ public class ObtainObject : Component
         foreach (var (id, e) in bag)
         {
             if (e == null || map.ContainsKey(id)) continue;
-            if (e.RecycleType != 2 || e.Quality > 4 || e.Postion > 9999) continue;
+            if (e.RecycleType != GoodsRecycleType.YES || e.Quality > 4 || e.Postion > 9999) continue;
             var worn = SharedServices.EquipInSlot?.Invoke((int)e.Slot);
             if (worn == null || worn.BaseGS < e.BaseGS) continue;
             map[id] = e;

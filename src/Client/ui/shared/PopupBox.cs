@@ -107,7 +107,7 @@ public class PopupBox : Component
             RefreshNum();
             if (dressingRoomTexture != null)
             {
-                var kind = item.ActionType switch { 8 => PreviewKind.Mount, 10 => PreviewKind.Fashion, 19 => PreviewKind.Wing, _ => (PreviewKind?)null };
+                var kind = (int)item.ActionType switch { 8 => PreviewKind.Mount, 10 => PreviewKind.Fashion, 19 => PreviewKind.Wing, _ => (PreviewKind?)null };
                 dressingRoomTexture.sceneObject.SetActive(kind != null);
                 if (kind != null)
                 {

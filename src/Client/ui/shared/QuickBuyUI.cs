@@ -42,10 +42,10 @@ public class QuickBuyUI : Component
         if (replaceLab == "" && feeLabel != null) replaceLab = feeLabel.text;
         if (feeLabel != null) feeLabel.text = replaceLab.Replace("#0#", total.ToString(CultureInfo.InvariantCulture));
         access?.SetActive(false);
-        if (list.Count == 0 || list[0] == null || list[0].SourceList.Count == 0 || list[0].SourceList[0] <= 0) return;
+        if (list.Count == 0 || list[0] == null || list[0].SourceList is not { Count: > 0 } sources || sources[0] <= 0) return;
         access?.SetActive(true);
         sourceRefList.Clear();
-        foreach (var id in list[0].SourceList)
+        foreach (var id in sources)
         {
             var s = ObtainTipBox.Source(id);
             if (s != null) sourceRefList.Add(s);

@@ -51,7 +51,7 @@ public static class SharedDemo
 
     private static EquipmentInfo Item(int id, string name, string icon, int q, EquipmentFamily f, string des)
     {
-        var e = new EquipmentInfo { EID = id, ItemName = name, IconName = icon, Quality = q, Family = f, InstanceID = (ulong)id, StackCurCount = id % 3 + 1, StackMaxCount = 99 };
+        var e = new EquipmentInfo { EID = id, ItemName = name, IconName = icon, Quality = q, Family = f, InstanceID = id, StackCurCount = id % 3 + 1, StackMaxCount = 99 };
         e.Description = des;
         e.UseReqLevel = id * 5;
         return e;

@@ -82,7 +82,7 @@ public class BetterItemTip : Component
                 if (e.CanUseBatch) SharedServices.TryUseBatch?.Invoke(e, e.StackCurCount <= 9 ? e.StackCurCount : 10);
                 else SharedServices.TryToUse?.Invoke(e);
             }
-            else if (e.Slot == EquipSlot.Dimensity) SharedServices.ReqReplaceDimensity?.Invoke(e.EID, e.InstanceID);
+            else if (e.Slot == EquipSlot.Dimensity) SharedServices.ReqReplaceDimensity?.Invoke(e.EID, unchecked((ulong)(uint)e.InstanceID));
             else SharedServices.TryToUse?.Invoke(e);
         }
         CloseThis();
@@ -99,7 +99,7 @@ public class BetterItemTip : Component
     {
         if (curShowItem == null || curEquipInfo == null) return;
         var bag = SharedServices.BackPackDictionary?.Invoke();
-        if (bag != null && bag.TryGetValue(curEquipInfo.InstanceID, out var now) && now != null && now.StackCurCount > 0) Bind(now);
+        if (bag != null && bag.TryGetValue(unchecked((ulong)(uint)curEquipInfo.InstanceID), out var now) && now != null && now.StackCurCount > 0) Bind(now);
     }
 
     public void CloseThis()

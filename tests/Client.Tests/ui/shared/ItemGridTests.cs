@@ -20,7 +20,7 @@ public sealed class ItemGridTests : IDisposable
         return g;
     }
 
-    private static EquipmentInfo It(EquipmentFamily f, int q = 1, ulong id = 1, int pos = 0)
+    private static EquipmentInfo It(EquipmentFamily f, int q = 1, int id = 1, int pos = 0)
     {
         var e = new EquipmentInfo { Family = f, Quality = q, InstanceID = id, IconName = "white" };
         e.Postion = pos;
@@ -98,7 +98,7 @@ public sealed class ItemGridTests : IDisposable
         var map = new Dictionary<ulong, EquipmentInfo> { [1] = It(EquipmentFamily.WEAPON, id: 1, pos: 10001), [2] = It(EquipmentFamily.POTION, id: 2, pos: 3) };
         g.RefreshItems(map);
         w.Frames(4);
-        Assert.Equal(new ulong[] { 2 }, g.girdDic.Values.Where(c => c.EQInfo != null).Select(c => c.EQInfo!.InstanceID).ToArray());
+        Assert.Equal(new int[] { 2 }, g.girdDic.Values.Where(c => c.EQInfo != null).Select(c => c.EQInfo!.InstanceID).ToArray());
         g.RefreshItems((List<EquipmentInfo>?)null);
         Assert.All(g.girdDic.Values, c => Assert.Null(c.EQInfo));
     }
@@ -128,7 +128,7 @@ public sealed class ItemGridTests : IDisposable
         w.Frames(4);
         foreach (var cell in g.girdDic.Values) cell.sceneObject.AddComponent<Engine.UI.WidgetToggle>();
         g.ToBagMode(BagFunType.Synthesis);
-        Assert.Equal(new ulong[] { 2, 3 }, g.girdDic.Values.Where(x => x.EQInfo != null).Select(x => x.EQInfo!.InstanceID).ToArray());
+        Assert.Equal(new int[] { 2, 3 }, g.girdDic.Values.Where(x => x.EQInfo != null).Select(x => x.EQInfo!.InstanceID).ToArray());
         g.girdDic[1].sceneObject.SendMessage("OnClick");
         g.RefreshItems();
         var ticks = g.girdDic.Values.Where(x => x.EQInfo != null).Select(x => x.sceneObject.GetComponent<Engine.UI.WidgetToggle>()!.value).ToArray();
