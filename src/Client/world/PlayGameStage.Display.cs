@@ -103,20 +103,47 @@ public partial class PlayGameStage
 
     private bool HasMainPlayer => curMainPlayer != null && !curMainPlayer.destroyed;
 
+    /// <summary>The live entries of a kind list with their nearness; none without a main player.</summary>
+    private LiveEntryWalk<T> LiveEntries<T>(List<T> list) where T : InteractiveObject =>
+        new(HasMainPlayer ? list : null, MainPlayerSector());
+
     /// <summary>
-    /// Whether entry i of a kind list is live, with its nearness to the hero's sector; a live entry is
-    /// taken in by the world's cameras. The passes walk the list by index and look at no entry without
-    /// a main player.
+    /// A walk over the live entries of a kind list by index, made on the stack: each live entry is taken
+    /// in by the world's cameras as it is reached.
     /// </summary>
-    private static bool LiveEntry<T>(List<T> list, int i, Sector? hero, out T o, out bool near) where T : InteractiveObject
+    private struct LiveEntryWalk<T> where T : InteractiveObject
     {
-        o = list[i];
-        near = false;
-        if (o == null || o.destroyed)
+        private readonly List<T>? list;
+        private readonly Sector? hero;
+        private int i;
+
+        public LiveEntryWalk(List<T>? list, Sector? hero)
+        {
+            this.list = list;
+            this.hero = hero;
+            i = -1;
+            Current = default;
+        }
+
+        public (T obj, bool near) Current { get; private set; }
+
+        public readonly LiveEntryWalk<T> GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            if (list == null)
+                return false;
+            while (++i < list.Count)
+            {
+                var o = list[i];
+                if (o == null || o.destroyed)
+                    continue;
+                DrawInWorld(o);
+                Current = (o, IsNear(o, hero));
+                return true;
+            }
             return false;
-        DrawInWorld(o);
-        near = IsNear(o, hero);
-        return true;
+        }
     }
 
     /// <summary>
@@ -126,13 +153,8 @@ public partial class PlayGameStage
     /// </summary>
     protected void DisplayByShow<T>(List<T> list, Action<T> start, Action<T, bool> show) where T : InteractiveObject
     {
-        if (!HasMainPlayer)
-            return;
-        var hero = MainPlayerSector();
-        for (int i = 0; i < list.Count; i++)
+        foreach (var (o, wanted) in LiveEntries(list))
         {
-            if (!LiveEntry(list, i, hero, out var o, out bool wanted))
-                continue;
             if (wanted && o.isDummy && !o.isDownloading)
             {
                 start(o);
@@ -150,13 +172,8 @@ public partial class PlayGameStage
     /// </summary>
     protected void DisplayByActive<T>(List<T> list, Action<T> start, bool continueAfterStart) where T : InteractiveObject
     {
-        if (!HasMainPlayer)
-            return;
-        var hero = MainPlayerSector();
-        for (int i = 0; i < list.Count; i++)
+        foreach (var (o, near) in LiveEntries(list))
         {
-            if (!LiveEntry(list, i, hero, out var o, out bool near))
-                continue;
             if (o.isDummy)
             {
                 if (near && !o.isDownloading)
@@ -180,13 +197,8 @@ public partial class PlayGameStage
     /// </summary>
     protected void DisplayAllowed<T>(List<T> list, Func<T, bool> allowed, Action<T> start, Action<T, bool> show) where T : InteractiveObject
     {
-        if (!HasMainPlayer)
-            return;
-        var hero = MainPlayerSector();
-        for (int i = 0; i < list.Count; i++)
+        foreach (var (o, near) in LiveEntries(list))
         {
-            if (!LiveEntry(list, i, hero, out var o, out bool near))
-                continue;
             bool wanted = false;
             if (near)
             {
