@@ -12,6 +12,11 @@ namespace Client.actors;
 /// </summary>
 public class RendererCtrl : Component
 {
+    /// <summary>Renderers rebuild last in a frame, after the movement events and the animation have run.</summary>
+    public const int RebuildOrder = 100;
+
+    protected override int LateUpdateOrder => RebuildOrder;
+
     public const string BlinkRoutineName = "Blink_CO";
 
     /// <summary>The parameters of one flash.</summary>

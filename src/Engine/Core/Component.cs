@@ -50,6 +50,12 @@ public abstract class Component
     protected virtual void Start() { }
     protected virtual void Update() { }
     protected virtual void LateUpdate() { }
+
+    /// <summary>
+    /// Where this kind's LateUpdate runs among the others in a frame: lower first; equal orders run in
+    /// the order the components were added. Constant for a kind of component.
+    /// </summary>
+    protected internal virtual int LateUpdateOrder => 0;
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
     protected virtual void OnMessage(string message, object? arg) { }

@@ -279,7 +279,25 @@ public static class World
     internal static void Register(Component c)
     {
         if ((c.overrides & Component.Overrides.Update) != 0) S.Updaters.Add(c);
-        if ((c.overrides & Component.Overrides.LateUpdate) != 0) S.LateUpdaters.Add(c);
+        if ((c.overrides & Component.Overrides.LateUpdate) != 0) AddLate(S.LateUpdaters, c);
+    }
+
+    // kept sorted by late-update order, stable: a component goes after every one of its order or lower
+    private static void AddLate(List<Component> list, Component c)
+    {
+        int order = c.LateUpdateOrder;
+        int at = list.Count;
+        if (at > 0 && list[at - 1].LateUpdateOrder > order)
+        {
+            int lo = 0, hi = at;
+            while (lo < hi)
+            {
+                int mid = (lo + hi) >>> 1;
+                if (list[mid].LateUpdateOrder <= order) lo = mid + 1; else hi = mid;
+            }
+            at = lo;
+        }
+        list.Insert(at, c);
     }
 
     internal static void QueueStart(Component c)

@@ -14,6 +14,11 @@ namespace Client.actors;
 /// </summary>
 public class ActorMoveFSM : FSMBase
 {
+    /// <summary>Movement's frame-end events go out first in a frame, so the animation hears a move started this frame before it ticks.</summary>
+    public const int FrameEndOrder = -100;
+
+    protected override int LateUpdateOrder => FrameEndOrder;
+
     public enum EventType
     {
         NORMALMOVE = 1001,

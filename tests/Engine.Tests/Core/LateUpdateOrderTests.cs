@@ -1,0 +1,59 @@
+namespace Engine.Tests.Core;
+
+public sealed class LateUpdateOrderTests : IDisposable
+{
+    private readonly HeadlessEngine _engine = new();
+    private readonly List<string> _journal = new();
+
+    public void Dispose() => _engine.Dispose();
+
+    private class Late : Component
+    {
+        public List<string>? journal;
+        protected override void LateUpdate() => journal!.Add(sceneObject.name);
+    }
+
+    private sealed class Early : Late
+    {
+        protected internal override int LateUpdateOrder => -5;
+    }
+
+    private sealed class Last : Late
+    {
+        protected internal override int LateUpdateOrder => 10;
+    }
+
+    private T Add<T>(string name) where T : Late, new()
+    {
+        var c = new SceneObject(name).AddComponent<T>();
+        c.journal = _journal;
+        return c;
+    }
+
+    [Fact]
+    public void Late_updates_run_by_their_order_and_by_when_they_were_added_within_one_order()
+    {
+        Add<Last>("last1");
+        Add<Late>("plain1");
+        Add<Early>("early1");
+        Add<Late>("plain2");
+        Add<Last>("last2");
+        Add<Early>("early2");
+        _engine.Frames(1);
+        Assert.Equal(["early1", "early2", "plain1", "plain2", "last1", "last2"], _journal);
+    }
+
+    [Fact]
+    public void A_component_added_later_and_a_destroyed_one_keep_the_order_of_the_rest()
+    {
+        var gone = Add<Late>("plain1");
+        Add<Last>("last1");
+        _engine.Frames(1);
+        SceneObject.Destroy(gone.sceneObject);
+        Add<Early>("early1");
+        Add<Late>("plain2");
+        _journal.Clear();
+        _engine.Frames(2);
+        Assert.Equal(["early1", "plain2", "last1", "early1", "plain2", "last1"], _journal);
+    }
+}
