@@ -54,7 +54,7 @@ internal sealed class ItemWorld : IDisposable
         GameCenter.net = net;
         GameCenter.messageMng = MessageInstanceMng.CreateNew();
         GameCenter.messageMng.UpdateClientMsg += messages.Add;
-        hero = new MainPlayerInfo(new pt_usr_info_b102 { id = 77, name = "Hero", level = 30, vip_lev = 1, gold = 1234 });
+        hero = new MainPlayerInfo(new pt_usr_info_b102 { id = 77, name = "Hero", level = 30, vip_lev = 1, gold = 1234, prof = 1 });
         owner = MainPlayerMng.CreateNew(hero);
         inv = GameCenter.inventoryMng!;
     }

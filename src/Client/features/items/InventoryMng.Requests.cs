@@ -213,15 +213,7 @@ public partial class InventoryMng
     /// <summary>Uses left today of a use group, 0..its limit; 0 without a "useLimitGroup" row.</summary>
     public int SurplusUseTime(int groupId)
     {
-        int limit;
-        try
-        {
-            limit = ConfigMng.Instance.GetUseLimitRef(groupId)?.limitTimes ?? 0;
-        }
-        catch (KeyNotFoundException)
-        {
-            limit = 0;
-        }
+        int limit = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetUseLimitRef(groupId)?.limitTimes ?? 0, 0);
         if (limit <= 0) return 0;
         int used = itemGroupUseTimes.GetValueOrDefault(groupId);
         return Math.Clamp(limit - used, 0, limit);

@@ -218,17 +218,7 @@ public partial class InventoryMng : PlayerFeatureMng
 
     // ---- capacity ----
 
-    private static int Para(int id)
-    {
-        try
-        {
-            return (int)(ConfigMng.Instance.GetParaRef(id)?.val ?? 0);
-        }
-        catch (KeyNotFoundException)
-        {
-            return 0;
-        }
-    }
+    private static int Para(int id) => Client.login.LoginRootLinks.FromTable(() => (int)(ConfigMng.Instance.GetParaRef(id)?.val ?? 0), 0);
 
     /// <summary>Cells every player has ("paraConfig" row 2; 0 without it).</summary>
     public int InitBagNum => Para(2);
@@ -241,15 +231,7 @@ public partial class InventoryMng : PlayerFeatureMng
     {
         get
         {
-            int vip = 0;
-            try
-            {
-                vip = ConfigMng.Instance.GetVipRef(actorInfo?.VipLev ?? 0)?.auctionnum ?? 0;
-            }
-            catch (KeyNotFoundException)
-            {
-                // no VIP table: no extra cells
-            }
+            int vip = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetVipRef(actorInfo?.VipLev ?? 0)?.auctionnum ?? 0, 0);
             int sum = vip + baglv * AddBagNum + InitBagNum;
             if (GameCenter.investmentMng is { } inv)
             {
@@ -285,15 +267,7 @@ public partial class InventoryMng : PlayerFeatureMng
     public int GetNumberByID(int id)
     {
         if (id == 0) return 0;
-        EquipmentRef? row;
-        try
-        {
-            row = ConfigMng.Instance.GetEquipmentRef(id);
-        }
-        catch (KeyNotFoundException)
-        {
-            return 0;
-        }
+        var row = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEquipmentRef(id), null);
         if (row == null) return 0;
         if (row.serverResId != 0) return actorInfo?.GetIDToResource(row.serverResId) ?? 0;
         return GetNumberByType(id);
@@ -330,6 +304,11 @@ public partial class InventoryMng : PlayerFeatureMng
 
     public bool BackPackHasConsumable => backPackDictionary.Values.Any(e => e.Family is EquipmentFamily.PET or EquipmentFamily.POTION
         or EquipmentFamily.CONSUMABLES or EquipmentFamily.MOUNT or EquipmentFamily.RENAME or EquipmentFamily.NAMECARD);
+
+    /// <summary>Needs of a suit met by worn items: an item in the need's slot above quality 4 whose use level reaches the need's.</summary>
+    public int SuitNumb(IEnumerable<SuitNeed?> needs) =>
+        needs.Count(n => n != null && equipDictionary.TryGetValue((EquipSlot)n.slot, out var worn)
+            && worn.Quality > 4 && worn.UseReqLevel >= n.needLv);
 
     public IReadOnlyDictionary<int, EquipmentInfo> BackPackDictionary => backPackDictionary;
     public IReadOnlyDictionary<EquipSlot, EquipmentInfo> EquipDictionary => equipDictionary;

@@ -10,7 +10,7 @@ namespace Client.ui;
 /// "ItemConfig". Items built from a configuration id alone (rewards, shops, previews) carry an empty
 /// record holding that id. Values a window assigns take the place of the row's value for that item.
 /// </summary>
-public class EquipmentInfo
+public partial class EquipmentInfo
 {
     /// <summary>A prototype item of an item id, or null (a demo or a test may fill it); its assigned values are copied.</summary>
     public static Func<int, EquipmentInfo?>? RowLookup
@@ -82,7 +82,7 @@ public class EquipmentInfo
         useReqLevel = p.useReqLevel; actionArg = p.actionArg; openRewardBoxId = p.openRewardBoxId;
         openRewardBoxNum = p.openRewardBoxNum; discount = p.discount; family = p.family; slot = p.slot;
         canUseBatch = p.canUseBatch; showEffect = p.showEffect; hasModel = p.hasModel; canSynthesis = p.canSynthesis;
-        isNeedCountTime = p.isNeedCountTime; recycleType = p.recycleType; actionType = p.actionType;
+        isNeedCountTime = p.isNeedCountTime; recycleType = p.recycleType; actionType = p.actionType; gs = p.gs;
         effectResoureName = p.effectResoureName == null ? null : new List<string>(p.effectResoureName);
         sourceList = p.sourceList == null ? null : new List<int>(p.sourceList);
         quickBuy = p.quickBuy == null ? null : new List<int>(p.quickBuy);
@@ -176,16 +176,7 @@ public class EquipmentInfo
     {
         get
         {
-            if (equipmentRef != null) return equipmentRef;
-            try
-            {
-                equipmentRef = ConfigMng.Instance.GetEquipmentRef(equipmentData.etype);
-            }
-            catch (KeyNotFoundException)
-            {
-                // the item table is not loaded (headless tools and tests)
-            }
-            return equipmentRef;
+            return equipmentRef ??= Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEquipmentRef(equipmentData.etype), null);
         }
     }
 
@@ -319,15 +310,9 @@ public class EquipmentInfo
 
     private bool OwnershipKnown => Slot is not (EquipSlot.None or EquipSlot.count) && InstanceID != 0;
 
-    // forge readiness, filled by the forge managers
-    public bool IsSatisfyStreng { get; set; }
-    public bool IsSatisfyStarUp { get; set; }
+    // gem readiness, filled by the gem manager
     public bool IsCanIntoGem { get; set; }
     public bool IsInlayCanUpdate { get; set; }
-    public bool IsCanOrangeUp { get; set; }
-
-    public bool IsBetter(EquipmentInfo? other) => other != null && BaseGS > other.BaseGS;
-    public bool IsLower(EquipmentInfo? other) => other != null && BaseGS < other.BaseGS;
 
     // ---- static tables ----
 
@@ -377,15 +362,6 @@ public class EquipmentInfo
         _ => null,
     };
 
-    private static string ReplaceText(int id)
-    {
-        try
-        {
-            return ConfigMng.Instance.GetTextReplaceConfigRef(id)?.textReplace ?? "";
-        }
-        catch (KeyNotFoundException)
-        {
-            return "";
-        }
-    }
+    private static string ReplaceText(int id) =>
+        Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetTextReplaceConfigRef(id)?.textReplace ?? "", "");
 }

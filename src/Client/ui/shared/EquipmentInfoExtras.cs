@@ -3,14 +3,12 @@ using System.Runtime.CompilerServices;
 namespace Client.ui.shared;
 
 /// <summary>
-/// Item members the shared pop-ups read that the item model does not carry (gear score shown by the
-/// pop-ups and the inherit mark). Kept beside each item; a member of the model itself wins over these.
+/// Item members the shared pop-ups read that the item model does not carry (the inherit mark). Kept beside each item; a member of the model itself wins over these.
 /// </summary>
 public static class EquipmentInfoExtras
 {
     public sealed class Extra
     {
-        public int GS;
         public int InheritOther;
 
         public Extra Copy() => (Extra)MemberwiseClone();
@@ -32,7 +30,6 @@ public static class EquipmentInfoExtras
 
     extension(EquipmentInfo e)
     {
-        public int GS { get => Of(e).GS; set => Of(e).GS = value; }
         public int InheritOther { get => Of(e).InheritOther; set => Of(e).InheritOther = value; }
     }
 }

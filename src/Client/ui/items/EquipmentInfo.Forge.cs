@@ -1,0 +1,130 @@
+using Client.config;
+using Client.shell;
+
+namespace Client.ui;
+
+/// <summary>The computed side of an item: its gear score, the comparison by gear score, and whether its slot can be forged now.</summary>
+public partial class EquipmentInfo
+{
+    /// <summary>The forge function, whose tabs gate strengthening (1) and star-up (2).</summary>
+    public const int ForgingFunction = 10;
+    /// <summary>"paraConfig" row of the star limit.</summary>
+    public const int StarLimitPara = 128;
+
+    private int? gs;
+    private bool? isSatisfyStreng, isSatisfyStarUp, isCanOrangeUp;
+
+    private static T? Table<T>(Func<T?> get) where T : class => Client.login.LoginRootLinks.FromTable(get, null);
+
+    private static ImproveRef? Improve(int lv) => Table(() => ConfigMng.Instance.GetImproveRef(lv));
+    private static StarLevelRef? StarRow(int star) => Table(() => ConfigMng.Instance.GetStarLevelRef(star));
+
+    private int FirstPairWeight(bool anyFamily)
+    {
+        if (EquipmentRef is not { } row || row.attributePairList.Count == 0 || row.attributePairList[0] is not { } pair) return 1;
+        if (!anyFamily && row.family is not (EquipmentFamily.WEAPON or EquipmentFamily.ARMOR)) return 1;
+        return Table(() => ConfigMng.Instance.GetAttributeTypeRef((int)pair.tag))?.weight ?? 1;
+    }
+
+    /// <summary>Base score with the strengthen and star gains; a missing level or star row adds nothing.</summary>
+    private int ScoreWithoutRandoms(int weight)
+    {
+        float g = EquipmentRef?.gs ?? 0;
+        float a = Improve(LV)?.addAttr ?? 0f;
+        float r = StarRow(Star)?.propRate ?? 0f;
+        return (int)(g + weight * a) + (int)(g * r);
+    }
+
+    /// <summary>Full gear score: base, strengthen and star gains and the record's own random attributes; 0 without a row.</summary>
+    public int GS
+    {
+        get
+        {
+            if (gs is { } assigned) return assigned;
+            if (EquipmentRef == null) return 0;
+            int score = ScoreWithoutRandoms(FirstPairWeight(false));
+            float r = StarRow(Star)?.propRate ?? 0f;
+            foreach (int id in new[] { equipmentData.equOne, equipmentData.equTwo, equipmentData.equThree, equipmentData.equFour })
+            {
+                if (id == 0) continue;
+                float p = Table(() => ConfigMng.Instance.GetRandPropRef(id))?.gs ?? 0;
+                score += (int)(p * r + p);
+            }
+            return score;
+        }
+        set => gs = value;
+    }
+
+    /// <summary>Gear score without random attributes, weighing the first attribute for every family; 0 without a row.</summary>
+    public int EquipGs => EquipmentRef == null ? 0 : ScoreWithoutRandoms(FirstPairWeight(true));
+
+    private bool FitsMainPlayer() =>
+        Client.features.items.InventoryUtility.CheckClass(this, GameCenter.mainPlayerMng?.MainPlayerInfo?.Prof ?? 0);
+
+    public bool IsBetter(EquipmentInfo? other) => other != null && FitsMainPlayer() && BaseGS > other.BaseGS;
+    public bool IsLower(EquipmentInfo? other) => other != null && FitsMainPlayer() && BaseGS < other.BaseGS;
+
+    private static bool ForgeTabOpen(int tab) => Client.ui.shared.SharedServices.IsOpenFun?.Invoke(ForgingFunction, tab) ?? false;
+
+    private static int BagCount(int id) => GameCenter.inventoryMng?.GetNumberByType(id) ?? 0;
+    private static int Gold => GameCenter.mainPlayerMng?.MainPlayerInfo?.GoldCount ?? 0;
+    private static int PlayerLevel => GameCenter.mainPlayerMng?.MainPlayerInfo?.Level ?? 0;
+    private static int PlayerStage => GameCenter.mainPlayerMng?.curPlayerStage ?? 0;
+
+    // ---- strengthening ----
+
+    public bool CanStreng => LV < MaxPowerLvValue && ForgeTabOpen(1);
+
+    /// <summary>The slot stands at a break level and must break through first; false without the level's row.</summary>
+    public bool IsInBreak => BreakState == 0 && Improve(LV) is { } row && row.breakLvl == LV && CanStreng;
+
+    public int StrengItemID => !CanStreng ? 0 : IsInBreak ? Improve(LV)!.breakItemId : Improve(LV + 1)?.needItemId ?? -1;
+    public int StrengItemNumb => !CanStreng ? 0 : IsInBreak ? Improve(LV)!.breakItemNum : Improve(LV + 1)?.needItemNum ?? -1;
+    public int StrengCost => (int)(Improve(LV + 1)?.multy ?? 0f);
+
+    public bool IsSatisfyStreng
+    {
+        get
+        {
+            if (isSatisfyStreng is { } assigned) return assigned;
+            if (!CanStreng) return false;
+            int id = StrengItemID, count = StrengItemNumb;
+            return id != -1 && BagCount(id) >= count && Gold >= StrengCost && LV < PlayerLevel && count != -1;
+        }
+        set => isSatisfyStreng = value;
+    }
+
+    // ---- star-up ----
+
+    private static float StarLimit => Table(() => ConfigMng.Instance.GetParaRef(StarLimitPara))?.val ?? 0f;
+
+    public bool CanStarUp => (EquipmentRef?.needPlayerUpStage ?? 0) > 4 && Star < StarLimit && ForgeTabOpen(2);
+
+    /// <summary>The next star's item: the weapon item for the People weapon slot, the other item for every other slot; 0 without the row.</summary>
+    public int StarUpNeedItem => !CanStarUp ? 0 : StarRow(Star + 1) is { } r ? (Slot == EquipSlot.weapon ? r.weaponNeedItem : r.otherNeedItem) : 0;
+    public int StarUpNeedNumb => !CanStarUp ? 0 : StarRow(Star + 1)?.needItemNum ?? 0;
+    public int StarUpCost => !CanStarUp ? 0 : StarRow(Star + 1)?.needCoin ?? 0;
+
+    public bool IsSatisfyStarUp
+    {
+        get => isSatisfyStarUp ?? (CanStarUp && BagCount(StarUpNeedItem) >= StarUpNeedNumb && Gold >= StarUpCost);
+        set => isSatisfyStarUp = value;
+    }
+
+    // ---- orange upgrade ----
+
+    public bool IsOrangeEquCanUpConsume
+    {
+        get
+        {
+            var make = Table(() => ConfigMng.Instance.GetOrangeEquMakeRef(UseReqLevel, Quality, (int)Slot, NeedProf));
+            if (make == null) return false;
+            var target = Table(() => ConfigMng.Instance.GetEquipmentRef(make.targetEquId));
+            if (target == null || PlayerLevel < target.req_lv || PlayerStage < target.needPlayerUpStage) return false;
+            if (PlayerStage < make.needPromotionTimes) return false;
+            return make.needItem != null && BagCount(make.needItem.eid) >= make.needItem.count;
+        }
+    }
+
+    public bool IsCanOrangeUp { get => isCanOrangeUp ?? IsOrangeEquCanUpConsume; set => isCanOrangeUp = value; }
+}
