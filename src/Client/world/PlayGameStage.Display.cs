@@ -43,7 +43,8 @@ public partial class PlayGameStage
     {
         if (o.isDummy)
             return;
-        foreach (var shape in o.sceneObject.GetComponentsInChildren<ShapeModel>(true))
+        o.sceneObject.GetComponentsInChildren(true, shapesSeen);
+        foreach (var shape in shapesSeen)
         {
             if (shape.drawByCamera)
                 continue;
@@ -55,7 +56,11 @@ public partial class PlayGameStage
                 shape.enabled = true;
             }
         }
+        shapesSeen.Clear();
     }
+
+    /// <summary>DrawInWorld's list of figures, kept from call to call (main thread only).</summary>
+    private static readonly List<ShapeModel> shapesSeen = new();
 
     /// <summary>The display passes of frame <paramref name="f"/>: each kind on its own cadence.</summary>
     protected void RunDisplayPasses(int f)
@@ -99,18 +104,45 @@ public partial class PlayGameStage
     private bool HasMainPlayer => curMainPlayer != null && !curMainPlayer.destroyed;
 
     /// <summary>The live entries of a kind list with their nearness; none without a main player.</summary>
-    private IEnumerable<(T obj, bool near)> LiveEntries<T>(List<T> list) where T : InteractiveObject
+    private LiveEntryWalk<T> LiveEntries<T>(List<T> list) where T : InteractiveObject =>
+        new(HasMainPlayer ? list : null, MainPlayerSector());
+
+    /// <summary>
+    /// A walk over the live entries of a kind list by index, made on the stack: each live entry is taken
+    /// in by the world's cameras as it is reached.
+    /// </summary>
+    private struct LiveEntryWalk<T> where T : InteractiveObject
     {
-        if (!HasMainPlayer)
-            yield break;
-        var hero = MainPlayerSector();
-        for (int i = 0; i < list.Count; i++)
+        private readonly List<T>? list;
+        private readonly Sector? hero;
+        private int i;
+
+        public LiveEntryWalk(List<T>? list, Sector? hero)
         {
-            var o = list[i];
-            if (o == null || o.destroyed)
-                continue;
-            DrawInWorld(o);
-            yield return (o, IsNear(o, hero));
+            this.list = list;
+            this.hero = hero;
+            i = -1;
+            Current = default;
+        }
+
+        public (T obj, bool near) Current { get; private set; }
+
+        public readonly LiveEntryWalk<T> GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            if (list == null)
+                return false;
+            while (++i < list.Count)
+            {
+                var o = list[i];
+                if (o == null || o.destroyed)
+                    continue;
+                DrawInWorld(o);
+                Current = (o, IsNear(o, hero));
+                return true;
+            }
+            return false;
         }
     }
 
@@ -200,26 +232,37 @@ public partial class PlayGameStage
         IEnumerable<ulong> teammates, IEnumerable<ulong> guildMembers)
     {
         var shown = new List<ulong>();
+        ChooseShownPlayers(max, candidates, recentAttackers, teammates, guildMembers, shown, new HashSet<ulong>(), new HashSet<ulong>());
+        return shown;
+    }
+
+    /// <summary>ChooseShownPlayers into lists the caller keeps: shown is appended to, the two sets are working space.</summary>
+    public static void ChooseShownPlayers(int max, IReadOnlyList<ulong> candidates, IEnumerable<ulong> recentAttackers,
+        IEnumerable<ulong> teammates, IEnumerable<ulong> guildMembers, List<ulong> shown, HashSet<ulong> isCandidate, HashSet<ulong> have)
+    {
         if (max <= 0)
-            return shown;
-        var isCandidate = new HashSet<ulong>(candidates);
-        var have = new HashSet<ulong>();
-        void Take(IEnumerable<ulong> ids, bool capped, bool candidatesOnly)
-        {
-            foreach (var id in ids)
-            {
-                if (capped && shown.Count >= max)
-                    break;
-                if ((!candidatesOnly || isCandidate.Contains(id)) && have.Add(id))
-                    shown.Add(id);
-            }
-        }
+            return;
+        int start = shown.Count;
+        isCandidate.Clear();
+        for (int i = 0; i < candidates.Count; i++)
+            isCandidate.Add(candidates[i]);
+        have.Clear();
         Take(recentAttackers, true, false);
         // group members are never cut
         Take(teammates, false, true);
         Take(guildMembers, true, true);
         Take(candidates, true, false);
-        return shown;
+
+        void Take(IEnumerable<ulong> ids, bool capped, bool candidatesOnly)
+        {
+            foreach (var id in ids)
+            {
+                if (capped && shown.Count - start >= max)
+                    break;
+                if ((!candidatesOnly || isCandidate.Contains(id)) && have.Add(id))
+                    shown.Add(id);
+            }
+        }
     }
 
     /// <summary>The ids of the main player's group members, for the player cap.</summary>

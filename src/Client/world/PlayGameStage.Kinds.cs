@@ -205,6 +205,12 @@ public partial class PlayGameStage
     protected static bool Showing(InteractiveObject o) => o is Actor ? o.IsShowing : o.sceneObject.activeSelf;
 
     /// <summary>Starts the model of a placeholder near the main player, the way its kind does it.</summary>
+    private Action<InteractiveObject>? startModelCall;
+    private Func<OtherPlayer, bool>? allowedOpc;
+
+    /// <summary>StartModel as one delegate, so the passes make none each time.</summary>
+    private Action<InteractiveObject> StartModelCall => startModelCall ??= StartModel;
+
     protected virtual void StartModel(InteractiveObject o)
     {
         switch (o)
@@ -227,45 +233,52 @@ public partial class PlayGameStage
         if (!HasMainPlayer)
             return;
         UpdateOtherPlayerList();
-        DisplayAllowed(opcList, p => realOpcInfoList.Contains(p.id), StartModel, ShowObject);
+        DisplayAllowed(opcList, allowedOpc ??= p => realOpcInfoList.Contains(p.id), StartModelCall, ShowObject);
     }
 
     /// <summary>Portals switch their node by nearness (only on a change); a near placeholder gets its look, one per pass.</summary>
-    public virtual void DisplayFlyPoints() => DisplayByActive(flyPointList, StartModel, false);
+    public virtual void DisplayFlyPoints() => DisplayByActive(flyPointList, StartModelCall, false);
 
     /// <summary>Scene items switch their node by nearness; a near placeholder starts its model, one per pass.</summary>
-    public virtual void DisplaySceneItems() => DisplayByActive(sceneItemList, StartModel, false);
+    public virtual void DisplaySceneItems() => DisplayByActive(sceneItemList, StartModelCall, false);
 
     /// <summary>Drops switch their node by nearness; every near placeholder starts its model in the same pass.</summary>
-    public virtual void DisplayDropItems() => DisplayByActive(dropItemList, StartModel, true);
+    public virtual void DisplayDropItems() => DisplayByActive(dropItemList, StartModelCall, true);
 
     public virtual void DisplayEntourages() =>
         DisplayAllowed(entourageList, e => e.OwnerPlayer is { destroyed: false, isDummy: false } owner && Showing(owner),
-            StartModel, ShowObject);
+            StartModelCall, ShowObject);
 
-    public virtual void DisplayPets() => DisplayByShow(petList, StartModel, ShowObject);
+    public virtual void DisplayPets() => DisplayByShow(petList, StartModelCall, ShowObject);
 
-    public virtual void DisplayModels() => DisplayByShow(modelList, StartModel, ShowObject);
+    public virtual void DisplayModels() => DisplayByShow(modelList, StartModelCall, ShowObject);
 
-    public virtual void DisplayNPCs() => DisplayByShow(npcList, StartModel, ShowObject);
+    public virtual void DisplayNPCs() => DisplayByShow(npcList, StartModelCall, ShowObject);
 
-    public virtual void DisplayMobs() => DisplayByShow(mobList, StartModel, ShowObject);
+    public virtual void DisplayMobs() => DisplayByShow(mobList, StartModelCall, ShowObject);
+
+    // the player cap's working lists, kept from pass to pass
+    private readonly List<ulong> opcCandidates = new();
+    private readonly HashSet<ulong> opcIsCandidate = new();
+    private readonly HashSet<ulong> opcTaken = new();
 
     /// <summary>
     /// Rebuilds the list of other players allowed to show under the player cap; one stale recent hit is
     /// forgotten first.
     /// </summary>
+
     public void UpdateOtherPlayerList()
     {
         DropOneStaleFight(fightOPCdic, GameTime.time);
         realOpcInfoList.Clear();
         int max = GameCenter.systemSettingMng?.MaxPlayer ?? 30;
-        var candidates = new List<ulong>();
+        var candidates = opcCandidates;
+        candidates.Clear();
         foreach (var p in opcList)
         {
             if (p != null && !p.destroyed && !p.IsHide)
                 candidates.Add(p.id);
         }
-        realOpcInfoList.AddRange(ChooseShownPlayers(max, candidates, fightOPCdic.Keys, TeammateIds(), GuildMemberIds()));
+        ChooseShownPlayers(max, candidates, fightOPCdic.Keys, TeammateIds(), GuildMemberIds(), realOpcInfoList, opcIsCandidate, opcTaken);
     }
 }

@@ -136,6 +136,13 @@ public sealed class SceneObject
         return list.ToArray();
     }
 
+    /// <summary>The components of this object and its children into a list the caller keeps (cleared first).</summary>
+    public void GetComponentsInChildren<T>(bool includeInactive, List<T> results) where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
+    }
+
     private void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
     {
         if (!includeInactive && !activeInTree) return;

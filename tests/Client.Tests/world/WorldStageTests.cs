@@ -305,6 +305,29 @@ public sealed class WorldStageTests : IDisposable, IClassFixture<SampleTables>
         Assert.False(dead.destroyed);
     }
 
+    [Fact]
+    public void An_idle_frame_with_shown_monsters_and_players_allocates_next_to_nothing_after_warm_up()
+    {
+        var stage = GridStage(new Vector3(50, 0, 50));
+        PlayGameStage.CullingShow = true;
+        for (ulong id = 1; id <= 20; id++)
+        {
+            model.MobInfoDictionary[id] = Mob(id, 45 + id % 10, 46 + id / 10);
+            model.OPCInfoDictionary[id] = Opc(id, 45 + id % 10, 53 + id / 10);
+        }
+        stage.BuildMonsters();
+        stage.BuildOPCs();
+        foreach (var o in stage.mobList.Cast<InteractiveObject>().Concat(stage.opcList))
+            Stage.Arrive(o);
+        Frames(120);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(240);
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 240;
+        // what is left: the recent attackers' keys walked as a sequence by the player cap, every tenth frame
+        Assert.True(perFrame <= 16, perFrame + " bytes per idle world frame");
+    }
+
     // ---- the display passes ----
 
     [Fact]

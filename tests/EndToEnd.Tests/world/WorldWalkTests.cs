@@ -1,0 +1,98 @@
+using System.Numerics;
+using Client.actors;
+using Client.combat;
+using Client.shell;
+using Client.world;
+using Engine;
+using kv.net.NetBase;
+
+namespace EndToEnd.Tests.world;
+
+/// <summary>Playing in the world over loopback: a click walks the hero, the server hears the walk, and culling follows the hero.</summary>
+[Collection("net-e2e")]
+public sealed class WorldWalkTests : IDisposable
+{
+    private const float Step = 5f;
+    private readonly WorldRoad road = new();
+
+    public void Dispose() => road.Dispose();
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+
+    /// <summary>An open ground point that far from the hero, walkable in a straight line and on screen when asked; null without one.</summary>
+    private static Vector3? OpenSpot(Vector3 from, float length, Camera? onScreen)
+    {
+        for (int i = 0; i < 16; i++)
+        {
+            float a = i * MathF.PI / 8f;
+            var spot = from + new Vector3(MathF.Sin(a), 0, MathF.Cos(a)) * length;
+            var ground = GameCenter.curGameStage?.LineCast(spot + new Vector3(0, GameStage.LineCastReach, 0), spot - new Vector3(0, GameStage.LineCastReach, 0));
+            if (ground == null)
+                continue;
+            var path = GameStageUtility.StartPath(from, ground.Value, GameStageUtility.SampleDistance);
+            if (path == null || Flat(path[^1] - ground.Value).Length() > 0.1f)
+                continue;
+            if (onScreen == null)
+                return ground;
+            var s = onScreen.WorldToScreenPoint(ground.Value);
+            if (s.Z > 0 && s.X > 0 && s.Y > 0 && s.X < onScreen.pixelWidth && s.Y < onScreen.pixelHeight)
+                return ground;
+        }
+        return null;
+    }
+
+    [Fact]
+    public async Task A_click_walks_the_hero_the_server_hears_the_walk_and_a_far_monster_shows_once_the_hero_comes_near()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var heroId = GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID;
+        road.root.RunUntil(() => GroundClickWalk.HeroMover() != null && GameCenter.cameraMng?.groundClick != null, () => "the hero able to walk");
+        var mover = GroundClickWalk.HeroMover()!;
+        var click = GameCenter.cameraMng!.groundClick!;
+        var view = GameCenter.cameraMng.worldCamera!.view!;
+        // a new character is greeted first; the greeting is closed as a player would
+        road.root.RunUntil(() => Client.login.LoginScript.FindOpen<Client.login.WelcomeWnd>() != null, () => "the welcome window");
+        Client.login.LoginScript.FindOpen<Client.login.WelcomeWnd>()!.closeBtn!.SendMessage("OnClick");
+        road.root.RunUntil(() => Client.login.LoginScript.FindOpen<Client.login.WelcomeWnd>() == null, () => "the welcome window closed");
+
+        // a click on open ground on screen: the hero walks there
+        var from = mover.transform.position;
+        var target = OpenSpot(from, Step, view);
+        Assert.NotNull(target);
+        var screen = view.WorldToScreenPoint(target!.Value);
+        int walks = click.walks;
+        int reportsBefore = server.Payloads.Messages<pt_scene_move_c001>().Count(m => m.oid == heroId);
+        Input.SimulateClick(new Vector2(screen.X, screen.Y));
+        road.root.RunUntil(() => click.walks > walks, () => "the click to start a walk");
+        road.root.RunUntil(() => !mover.movingTo, () => "the walk to end");
+        Assert.InRange(Flat(mover.transform.position - target.Value).Length(), 0f, 0.5f);
+
+        // the server heard the walk: reports of the hero's moves, the last one ending where it stands
+        road.root.RunUntil(() => server.Payloads.Messages<pt_scene_move_c001>().Count(m => m.oid == heroId) > reportsBefore, () => "the hero's move reports");
+        road.root.RunUntil(() => server.Payloads.Messages<pt_scene_move_c001>().LastOrDefault(m => m.oid == heroId) is { } last
+            && last.point_list.Count > 0 && Flat(new Vector3(last.point_list[^1].x, 0, last.point_list[^1].z) - target.Value).Length() < 0.6f,
+            () => "a report of where the walk ends");
+
+        // a monster well beyond the display range stays a placeholder, not shown
+        var stage = (DungeonStage)GameCenter.curGameStage!;
+        var here = mover.transform.position;
+        var far = OpenSpot(here, 30f, null);
+        Assert.NotNull(far);
+        var mid = await server.Scenes.SpawnMonsterAsync((uint)stage.SceneID, far!.Value.X, far.Value.Z);
+        road.root.RunUntil(() => stage.GetObject(ObjectType.MOB, mid) != null, () => "the far monster registered");
+        // display passes run every few frames: give them a few rounds
+        int frames = 0;
+        road.root.RunUntil(() => ++frames > 40, () => "forty frames");
+        var mob = (InteractiveObject)stage.GetObject(ObjectType.MOB, mid)!;
+        Assert.True(mob.isDummy || !mob.sceneObject.activeInHierarchy, "a far monster is not shown");
+
+        // the hero walks up to it: it is built and shown
+        var path = GameStageUtility.StartPath(here, far.Value, GameStageUtility.SampleDistance);
+        Assert.NotNull(path);
+        GameCenter.curMainPlayer!.MoveTo(path, 0f, false);
+        road.root.RunUntil(() => !mover.movingTo, () => "the walk to the monster");
+        road.root.RunUntil(() => stage.GetObject(ObjectType.MOB, mid) is InteractiveObject m && !m.isDummy && m.sceneObject.activeInHierarchy,
+            () => "the near monster shown");
+    }
+}
