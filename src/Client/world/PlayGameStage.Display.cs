@@ -68,6 +68,7 @@ public partial class PlayGameStage
         if (f % OpcCadence == 0)
         {
             DisplayOPCs();
+            DisplayTraps();
             if (f % SlowCadence == 0)
             {
                 DisplayFlyPoints();

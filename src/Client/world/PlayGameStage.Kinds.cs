@@ -19,6 +19,7 @@ public partial class PlayGameStage
     public readonly List<FlyPoint> flyPointList = new();
     public readonly List<SceneItem> sceneItemList = new();
     public readonly List<DropItem> dropItemList = new();
+    public readonly List<Trap> trapList = new();
 
     // ---- the build family: one placeholder per record of the scene model without an object ----
 
@@ -75,6 +76,10 @@ public partial class PlayGameStage
     public void BuildDropItems() =>
         Build<DropItemInfo, DropItem>(sceneMng?.DropItemDictionary, ObjectType.DropItem, i => i.ServerInstanceID, _ => true, DropItem.CreateDummy, dropItemList);
 
+    /// <summary>Live traps only; a trap is keyed by its trap id.</summary>
+    public void BuildTraps() =>
+        Build<TrapInfo, Trap>(sceneMng?.TrapInfoDictionary, ObjectType.Trap, i => i.InstanceID, i => !i.IsDead, Trap.CreateDummy, trapList);
+
     public void BuildModels() =>
         Build<OtherPlayerInfo, Model>(sceneMng?.ModelInfoDictionary, ObjectType.Model, i => i.ServerInstanceID, i => i.IsAlive, Model.CreateDummy, modelList);
 
@@ -99,6 +104,7 @@ public partial class PlayGameStage
     {
         BuildNPCs();
         BuildMonsters();
+        BuildTraps();
         BuildOPCs();
         BuildItems();
     }
@@ -136,6 +142,9 @@ public partial class PlayGameStage
             case ObjectType.Pet:
                 Delete(type, instanceID, petList, 0f);
                 break;
+            case ObjectType.Trap:
+                Delete(type, instanceID, trapList, 0f);
+                break;
             case ObjectType.Model:
                 Delete(type, instanceID, modelList, 0f);
                 break;
@@ -151,7 +160,7 @@ public partial class PlayGameStage
     /// <summary>
     /// The scene model was emptied: monsters and other players go, with the client's own objects (the
     /// NPCs, and the main player back at its server position) when <paramref name="includeClient"/>, then
-    /// the companions and models. Pets stay.
+    /// the companions, drops, traps and models. Pets stay.
     /// </summary>
     public void CleanAll(bool includeClient)
     {
@@ -176,6 +185,7 @@ public partial class PlayGameStage
         CleanList(sceneItemList);
         CleanList(entourageList);
         CleanList(dropItemList);
+        CleanList(trapList);
         CleanList(modelList);
     }
 
@@ -222,6 +232,7 @@ public partial class PlayGameStage
             case NPC n: n.StartDisplay(); break;
             case SceneItem i: i.StartAsyncCreate(false); break;
             case DropItem d: d.StartAsyncCreate(false); break;
+            case Trap t: t.StartAsyncCreate(); break;
             case FlyPoint f: f.StartAsyncCreate(_ => { }); break;
             // a monster that is only a display actor appears without its spawn
             case Monster m: m.StartDisplay(m.info?.IsActor != true); break;
@@ -241,6 +252,9 @@ public partial class PlayGameStage
 
     /// <summary>Scene items switch their node by nearness; a near placeholder starts its model, one per pass.</summary>
     public virtual void DisplaySceneItems() => DisplayByActive(sceneItemList, StartModelCall, false);
+
+    /// <summary>Traps switch their node by nearness; a near placeholder starts its figure, one per pass.</summary>
+    public virtual void DisplayTraps() => DisplayByActive(trapList, StartModelCall, false);
 
     /// <summary>Drops switch their node by nearness; every near placeholder starts its model in the same pass.</summary>
     public virtual void DisplayDropItems() => DisplayByActive(dropItemList, StartModelCall, true);

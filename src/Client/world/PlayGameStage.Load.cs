@@ -102,6 +102,7 @@ public partial class PlayGameStage
         stage.BuildOPCs();
         Constant.PQ.Enqueue(0.1f);
         yield return null;
+        stage.BuildTraps();
         stage.ProcessMainPlayerEffect();
     }
 

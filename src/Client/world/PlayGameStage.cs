@@ -101,6 +101,7 @@ public partial class PlayGameStage : GameStage
         SceneMng.OnPetInfoListUpdate += BuildPets;
         SceneMng.OnEntourageInfoListUpdate += BuildEntourages;
         SceneMng.OnDropInfoListUpdate += BuildDropItems;
+        SceneMng.OnTrapInfoDicUpdate += BuildTraps;
         SceneMng.OnOPCInfoListUpdate += BuildOPCs;
         SceneMng.OnSceneItemInfoListUpdate += BuildItems;
         SceneMng.OnModelInfoListUpdate += BuildModels;
@@ -122,6 +123,7 @@ public partial class PlayGameStage : GameStage
         SceneMng.OnPetInfoListUpdate -= BuildPets;
         SceneMng.OnEntourageInfoListUpdate -= BuildEntourages;
         SceneMng.OnDropInfoListUpdate -= BuildDropItems;
+        SceneMng.OnTrapInfoDicUpdate -= BuildTraps;
         SceneMng.OnOPCInfoListUpdate -= BuildOPCs;
         SceneMng.OnSceneItemInfoListUpdate -= BuildItems;
         SceneMng.OnModelInfoListUpdate -= BuildModels;

@@ -13,7 +13,7 @@ namespace Client.Tests.world;
 /// into placeholders and torn down again, and the display passes that cull by sector.
 /// </summary>
 [Collection("shell")]
-public sealed class WorldStageTests : IDisposable, IClassFixture<SampleTables>
+public sealed partial class WorldStageTests : IDisposable, IClassFixture<SampleTables>
 {
     /// <summary>A world stage that records its display passes instead of running them when asked to.</summary>
     private sealed class Stage : DungeonStage
