@@ -192,6 +192,8 @@ public class PlayerBase : SmartActor
             info.OnCurShowEquipUpdate += EquipUpdate;
             info.onGuildNameUpdate += OnGuildNameChange;
             info.OnProfUpdate += OnProfDolevelupeffect;
+            info.OnMountUpdate += MountUpdate;
+            info.OnMountRideStateUpdate += RideMount;
             info.onStartCollectEvent += StartCollect;
             info.onEndCollectEvent += EndCollect;
             info.OnTitleUpdate += OnTitleUpdate;
@@ -215,6 +217,8 @@ public class PlayerBase : SmartActor
             info.OnCurShowEquipUpdate -= EquipUpdate;
             info.onGuildNameUpdate -= OnGuildNameChange;
             info.OnProfUpdate -= OnProfDolevelupeffect;
+            info.OnMountUpdate -= MountUpdate;
+            info.OnMountRideStateUpdate -= RideMount;
             info.onStartCollectEvent -= StartCollect;
             info.onEndCollectEvent -= EndCollect;
             info.OnTitleUpdate -= OnTitleUpdate;
@@ -317,9 +321,17 @@ public class PlayerBase : SmartActor
             animFSM.Jump();
     }
 
-    public override void MoveStart() => animFSM?.Move();
+    public override void MoveStart()
+    {
+        if (Riding) myMount?.MoveStart();
+        animFSM?.Move();
+    }
 
-    public override void MoveEnd() => animFSM?.StopMoving();
+    public override void MoveEnd()
+    {
+        myMount?.MoveEnd();
+        animFSM?.StopMoving();
+    }
 
     // ---- death and revival ----
 
@@ -443,9 +455,49 @@ public class PlayerBase : SmartActor
         UnRegist();
     }
 
-    /// <summary>Takes the player's mount off and puts the name back at the player's own height.</summary>
+    /// <summary>The mount actor built for the data's current mount; null when none.</summary>
+    public Mount? myMount { get; private set; }
+
+    private bool Riding => actorInfo?.CurMountInfo?.IsRiding == true;
+
+    public virtual void MountUpdate()
+    {
+        if (!isDummy)
+            ReBuildMount();
+    }
+
+    public virtual void RideMount(bool ride, bool isChange)
+    {
+        if (myMount == null)
+            return;
+        myMount.OnMountStateUpate(ride, false, sceneObject.activeSelf);
+        if (ride)
+            SeatOn(myMount);
+    }
+
+    private void SeatOn(Mount mount)
+    {
+        var saddle = Mount.AssPositionObj(mount.sceneObject, "saddle");
+        if (saddle == null || animationRoot == null)
+        {
+            Log.Error("坐骑资源上找不到挂点!");
+            return;
+        }
+        animationRoot.SetParent(saddle, false);
+        animationRoot.localPosition = Vector3.Zero;
+        animationRoot.localRotation = Quaternion.Identity;
+    }
+
+    /// <summary>Takes the player's mount off and puts the name back at the player's own height, then builds the data's current mount.</summary>
     public virtual void ReBuildMount()
     {
+        if (myMount != null)
+        {
+            if (myMount.isDownloading)
+                myMount.CancelDownLoad();
+            SceneObject.DestroyImmediate(myMount.sceneObject);
+            myMount = null;
+        }
         if (animationRoot != null && animationRoot.parent != transform)
         {
             animationRoot.SetParent(transform, false);
@@ -453,5 +505,30 @@ public class PlayerBase : SmartActor
             animationRoot.localRotation = Quaternion.Identity;
         }
         headTextCtrl?.CaculatPos(nameHeight);
+        var info = actorInfo?.CurMountInfo;
+        if ((int)typeID == 2 || info == null)
+            return;
+        var mount = Mount.CreateDummy(info);
+        if (mount == null)
+            return;
+        myMount = mount;
+        mount.transform.SetParent(transform, false);
+        mount.transform.localPosition = Vector3.Zero;
+        mount.transform.localRotation = Quaternion.Identity;
+        mount.transform.localScale = Vector3.One;
+        mount.StartAsyncCreate((m, res) =>
+        {
+            if (res != EResult.Success || m != myMount)
+            {
+                Log.Error("坐骑模型创建失败!");
+                return;
+            }
+            VedoEngineExtends.SetMaskLayer(m.sceneObject, sceneObject.layer);
+            if (Riding)
+            {
+                SeatOn(m);
+                m.OnMountStateUpate(true, false, sceneObject.activeSelf);
+            }
+        });
     }
 }

@@ -18,6 +18,8 @@ public class MountInfo : ActorInfo
     public bool isMainPlayerMount { get; set; }
     /// <summary>The mount is moving under its rider.</summary>
     public bool isMoving { get; set; }
+    /// <summary>The owner is riding the mount.</summary>
+    public bool IsRiding { get; set; }
     /// <summary>The short address of the mount's model.</summary>
     public string modelPath { get; set; } = "";
 }
