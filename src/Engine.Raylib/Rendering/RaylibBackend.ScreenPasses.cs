@@ -147,18 +147,7 @@ public sealed unsafe partial class RaylibBackend
                 {
                     Uniform(_blurPass, "texel", texel);
                     Uniform(_blurPass, "spread", pass.spread + i);
-                    Uniform(_blurPass, "dir", new Vector2(1, 0));
-                    Raylib.BeginTextureMode(_workB);
-                    Raylib.BeginShaderMode(_blurPass);
-                    Blit(_workA.Texture, true, w, h, Color.White);
-                    Raylib.EndShaderMode();
-                    Raylib.EndTextureMode();
-                    Uniform(_blurPass, "dir", new Vector2(0, 1));
-                    Raylib.BeginTextureMode(_workA);
-                    Raylib.BeginShaderMode(_blurPass);
-                    Blit(_workB.Texture, true, w, h, Color.White);
-                    Raylib.EndShaderMode();
-                    Raylib.EndTextureMode();
+                    BlurAcrossThenDown(w, h);
                 }
                 Blit(_workA.Texture, true, screenWidth, screenHeight, Color.White);
                 break;
@@ -177,18 +166,7 @@ public sealed unsafe partial class RaylibBackend
                 Raylib.EndTextureMode();
                 Uniform(_blurPass, "texel", new Vector2(1f / w, 1f / h));
                 Uniform(_blurPass, "spread", 1.5f);
-                Uniform(_blurPass, "dir", new Vector2(1, 0));
-                Raylib.BeginTextureMode(_workB);
-                Raylib.BeginShaderMode(_blurPass);
-                Blit(_workA.Texture, true, w, h, Color.White);
-                Raylib.EndShaderMode();
-                Raylib.EndTextureMode();
-                Uniform(_blurPass, "dir", new Vector2(0, 1));
-                Raylib.BeginTextureMode(_workA);
-                Raylib.BeginShaderMode(_blurPass);
-                Blit(_workB.Texture, true, w, h, Color.White);
-                Raylib.EndShaderMode();
-                Raylib.EndTextureMode();
+                BlurAcrossThenDown(w, h);
                 Raylib.BeginBlendMode(BlendMode.Additive);
                 Blit(_workA.Texture, true, screenWidth, screenHeight, Color.White);
                 Raylib.EndBlendMode();
@@ -223,5 +201,22 @@ public sealed unsafe partial class RaylibBackend
             Raylib.UnloadShader(_wavePass);
         }
         _grab = default; _workA = default; _workB = default; _passesLoaded = false;
+    }
+
+    // one separable blur step: across from the first work texture into the second, then down back into the first
+    private void BlurAcrossThenDown(int w, int h)
+    {
+        Uniform(_blurPass, "dir", new Vector2(1, 0));
+        Raylib.BeginTextureMode(_workB);
+        Raylib.BeginShaderMode(_blurPass);
+        Blit(_workA.Texture, true, w, h, Color.White);
+        Raylib.EndShaderMode();
+        Raylib.EndTextureMode();
+        Uniform(_blurPass, "dir", new Vector2(0, 1));
+        Raylib.BeginTextureMode(_workA);
+        Raylib.BeginShaderMode(_blurPass);
+        Blit(_workB.Texture, true, w, h, Color.White);
+        Raylib.EndShaderMode();
+        Raylib.EndTextureMode();
     }
 }

@@ -4,7 +4,7 @@ using kv.net.NetBase;
 namespace TestServer.Game;
 
 /// <summary>One client of the test game server: reads frames, answers them, applies the fault switches.</summary>
-internal sealed class GameConnection
+internal sealed partial class GameConnection
 {
     private readonly GameServer server;
     private readonly GameServerOptions o;
@@ -92,7 +92,7 @@ internal sealed class GameConnection
             0xC001 => new pt_scene_move_c001(),
             0xD002 => new pt_action_d002(),
             0xD003 => new pt_action_int_d003(),
-            _ => ClientRequests.Create(id),
+            _ => ClientRequests.Create(id) ?? AreaRequest(id),
         };
         if (msg == null)
         {
@@ -149,6 +149,10 @@ internal sealed class GameConnection
             case pt_action_d002 { action: 42 }:
             case pt_action_int_d003 { action: 42 }:
                 yield return new pt_system_time_d236 { timezone = 0, time = o.ServerTime() };
+                break;
+            default:
+                foreach (var reply in AreaAnswers(request))
+                    yield return reply;
                 break;
         }
     }
