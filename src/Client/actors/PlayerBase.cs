@@ -323,14 +323,71 @@ public class PlayerBase : SmartActor
 
     public override void MoveStart()
     {
-        if (Riding) myMount?.MoveStart();
-        animFSM?.Move();
+        if (animFSM == null)
+            return;
+        if (Riding)
+        {
+            animFSM.MountMove();
+            myMount?.MoveStart();
+        }
+        else
+        {
+            animFSM.Move();
+        }
     }
 
     public override void MoveEnd()
     {
-        myMount?.MoveEnd();
-        animFSM?.StopMoving();
+        if (animFSM == null)
+            return;
+        if (Riding)
+        {
+            animFSM.MountStopMoving();
+            myMount?.MoveEnd();
+        }
+        else
+        {
+            animFSM.StopMoving();
+        }
+    }
+
+    public override void OnRealSpeedUpdate()
+    {
+        base.OnRealSpeedUpdate();
+        if (Riding)
+            myMount?.UpdateAnimSpeed();
+    }
+
+    /// <summary>The mount shows only with its rider, and only while ridden.</summary>
+    public override void Show(bool show)
+    {
+        base.Show(show);
+        myMount?.Show(show && Riding);
+    }
+
+    /// <summary>While riding the rider sits or moves on the mount out of combat, and lies dead there when the data says so.</summary>
+    public override void TickAnimation()
+    {
+        base.TickAnimation();
+        if (!Riding || IsActor)
+            return;
+        if (moveFSM != null && animFSM != null)
+        {
+            if (moveFSM.isMoving)
+                animFSM.MountMove();
+            else
+                animFSM.OnMount(true);
+        }
+        rendererCtrl?.SetInCombat(false);
+        if (actorInfo?.IsAlive == false)
+            animFSM?.Dead(false);
+    }
+
+    public override void Dead(bool killedByMainPlayer, bool already)
+    {
+        if (myMount != null)
+            RideMount(false, true);
+        base.Dead(killedByMainPlayer, already);
     }
 
     // ---- death and revival ----
@@ -346,6 +403,11 @@ public class PlayerBase : SmartActor
             Show(true);
             soulObject?.SetActive(false);
             animFSM?.RandIdle();
+            if (Riding && myMount != null)
+            {
+                GameCenter.mountMng?.C2S_UpdateRideState(false);
+                RideMount(false, true);
+            }
         }
         headTextCtrl?.HideBlood();
     }
@@ -445,6 +507,11 @@ public class PlayerBase : SmartActor
         if (IsActor)
             return;
         isDummy = true;
+        if (myMount != null)
+        {
+            SceneObject.DestroyImmediate(myMount.sceneObject);
+            myMount = null;
+        }
         if (animationRoot != null)
         {
             SceneObject.DestroyImmediate(animationRoot.sceneObject);
@@ -455,10 +522,19 @@ public class PlayerBase : SmartActor
         UnRegist();
     }
 
-    /// <summary>The mount actor built for the data's current mount; null when none.</summary>
+    // ---- the mount ----
+
+    public const string NoSaddleLog = "坐骑资源上找不到挂点!";
+    public const string MountFailedLog = "坐骑模型创建失败!";
+    public const string NoHeadTextLog = "创建坐骑成功,但找不到文字组件,可能导致文字高度错误!";
+    public const string NoAnimationRootLog = "动画根节点为空";
+
+    /// <summary>The mount actor built for the data's current mount, a child of the player; null when none.</summary>
     public Mount? myMount { get; private set; }
 
     private bool Riding => actorInfo?.CurMountInfo?.IsRiding == true;
+
+    private bool Moving => moveFSM != null && moveFSM.isMoving;
 
     public virtual void MountUpdate()
     {
@@ -466,45 +542,73 @@ public class PlayerBase : SmartActor
             ReBuildMount();
     }
 
+    /// <summary>Mounts or dismounts the built mount; the name goes up by the mount's height while riding.</summary>
     public virtual void RideMount(bool ride, bool isChange)
     {
-        if (myMount == null)
+        if (isDummy || isDead)
             return;
-        myMount.OnMountStateUpate(ride, false, sceneObject.activeSelf);
+        var mountInfo = actorInfo?.CurMountInfo;
         if (ride)
-            SeatOn(myMount);
-    }
-
-    private void SeatOn(Mount mount)
-    {
-        var saddle = Mount.AssPositionObj(mount.sceneObject, "saddle");
-        if (saddle == null || animationRoot == null)
         {
-            Log.Error("坐骑资源上找不到挂点!");
+            if (mountInfo == null)
+                return;
+            animFSM?.OnMount(true);
+            rendererCtrl?.SetInCombat(false);
+            if (myMount != null && myMount.ConfigID == mountInfo.ConfigID)
+            {
+                PlaceUnder(myMount.transform, transform);
+                myMount.OnMountStateUpate(true, Moving, isShowing);
+                var saddle = Mount.AssPositionObj(myMount.sceneObject, Mount.SaddleName);
+                if (saddle == null)
+                    Log.Error(NoSaddleLog);
+                else if (animationRoot == null)
+                    Log.Error(NoAnimationRootLog + "!");
+                else
+                    PlaceUnder(animationRoot, saddle);
+            }
+            PlaceHeadText(nameHeight + mountInfo.NameHightDiff);
             return;
         }
-        animationRoot.SetParent(saddle, false);
-        animationRoot.localPosition = Vector3.Zero;
-        animationRoot.localRotation = Quaternion.Identity;
+        animFSM?.OnMount(false);
+        rendererCtrl?.SetInCombat(true);
+        if (animationRoot != null)
+            PlaceUnder(animationRoot, transform);
+        else
+            Log.Error(NoAnimationRootLog);
+        myMount?.OnMountStateUpate(false, Moving, isShowing);
+        PlaceHeadText(nameHeight);
     }
 
-    /// <summary>Takes the player's mount off and puts the name back at the player's own height, then builds the data's current mount.</summary>
+    private static void PlaceUnder(Transform child, Transform parent)
+    {
+        child.SetParent(parent, false);
+        child.localPosition = Vector3.Zero;
+        child.localRotation = Quaternion.Identity;
+        if (child.sceneObject.GetComponent<Mount>() != null)
+            child.localScale = Vector3.One;
+    }
+
+    private void PlaceHeadText(float h)
+    {
+        if (headTextCtrl != null)
+            headTextCtrl.CaculatPos(h);
+        else
+            Log.Error(NoHeadTextLog);
+    }
+
+    /// <summary>Takes the old mount off and away, then builds a placeholder of the data's current mount and loads its model.</summary>
     public virtual void ReBuildMount()
     {
         if (myMount != null)
         {
             if (myMount.isDownloading)
                 myMount.CancelDownLoad();
+            if (animationRoot != null)
+                PlaceUnder(animationRoot, transform);
             SceneObject.DestroyImmediate(myMount.sceneObject);
             myMount = null;
+            headTextCtrl?.CaculatPos(nameHeight);
         }
-        if (animationRoot != null && animationRoot.parent != transform)
-        {
-            animationRoot.SetParent(transform, false);
-            animationRoot.localPosition = Vector3.Zero;
-            animationRoot.localRotation = Quaternion.Identity;
-        }
-        headTextCtrl?.CaculatPos(nameHeight);
         var info = actorInfo?.CurMountInfo;
         if ((int)typeID == 2 || info == null)
             return;
@@ -512,23 +616,38 @@ public class PlayerBase : SmartActor
         if (mount == null)
             return;
         myMount = mount;
-        mount.transform.SetParent(transform, false);
-        mount.transform.localPosition = Vector3.Zero;
-        mount.transform.localRotation = Quaternion.Identity;
-        mount.transform.localScale = Vector3.One;
-        mount.StartAsyncCreate((m, res) =>
+        mount.SetRider(this);
+        PlaceUnder(mount.transform, transform);
+        mount.StartAsyncCreate(OnMountBuilt);
+    }
+
+    private void OnMountBuilt(Mount? mount, EResult result)
+    {
+        if (result != EResult.Success || mount == null)
         {
-            if (res != EResult.Success || m != myMount)
-            {
-                Log.Error("坐骑模型创建失败!");
-                return;
-            }
-            VedoEngineExtends.SetMaskLayer(m.sceneObject, sceneObject.layer);
-            if (Riding)
-            {
-                SeatOn(m);
-                m.OnMountStateUpate(true, false, sceneObject.activeSelf);
-            }
-        });
+            Log.Error(MountFailedLog);
+            return;
+        }
+        // a mount replaced or taken away while it loaded is not the rider's any more
+        if (mount != myMount || destroyed)
+            return;
+        VedoEngineExtends.SetMaskLayer(mount.sceneObject, sceneObject.layer);
+        var mountInfo = actorInfo?.CurMountInfo;
+        bool riding = mountInfo?.IsRiding == true;
+        if (riding)
+        {
+            var saddle = Mount.AssPositionObj(mount.sceneObject, Mount.SaddleName);
+            if (saddle != null && animationRoot != null)
+                PlaceUnder(animationRoot, saddle);
+            else
+                Log.Error(NoSaddleLog);
+            PlaceHeadText(nameHeight + mountInfo!.NameHightDiff);
+            mount.OnMountStateUpate(true, Moving, isShowing);
+        }
+        if (!isDead)
+        {
+            animFSM?.OnMount(riding);
+            rendererCtrl?.SetInCombat(!riding);
+        }
     }
 }

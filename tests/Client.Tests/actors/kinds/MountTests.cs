@@ -4,6 +4,7 @@ using Client.Tests.config;
 using Client.Tests.net;
 using Client.Tests.shell;
 using Client.Tests.world;
+using Client.shell;
 using Engine;
 
 namespace Client.Tests.actors.kinds;
@@ -32,14 +33,21 @@ public sealed class MountTests : IDisposable, IClassFixture<SampleTables>
     [InlineData(false, "OtherPlayer")]
     public void A_placeholder_is_named_after_its_config_on_its_owners_layer(bool main, string layer)
     {
-        var info = new MountInfo { ConfigID = 12, isMainPlayerMount = main };
+        var hero = new MainPlayerInfo(new global::pt_usr_info_b102 { id = 77 });
+        GameCenter.mainPlayerMng = null;
+        var heroActor = new SceneObject("hero").AddComponent<MainPlayer>();
+        heroActor.actorInfo = hero;
+        GameCenter.curMainPlayer = heroActor;
+        var info = new MountInfo { ConfigID = 12, OwnerID = main ? 77UL : 78UL };
         var m = Mount.CreateDummy(info)!;
-        Assert.Equal("Dummy Mount [12]", m.name);
+        Assert.Equal("Dummy Mount[12]", m.name);
+        Assert.Equal("Player", m.sceneObject.tag);
         Assert.Equal(Layers.NameToLayer(layer), m.sceneObject.layer);
         Assert.True(m.isDummy);
         Assert.Same(info, m.info);
         Assert.Equal(12, m.ConfigID);
         Assert.Equal(0, w.stage.ObjectCount);
+        GameCenter.curMainPlayer = null;
     }
 
     [Fact]
@@ -70,7 +78,7 @@ public sealed class MountTests : IDisposable, IClassFixture<SampleTables>
         bool called = false;
         m.StartAsyncCreate((_, _) => called = true);
         Assert.False(called);
-        Assert.True(log.HasContaining(LogLevel.Error, "mount"));
+        Assert.True(log.HasContaining(LogLevel.Error, "You can only start create Mob in dummy: 3"));
     }
 
     [Theory]
@@ -80,11 +88,11 @@ public sealed class MountTests : IDisposable, IClassFixture<SampleTables>
     [InlineData(false, true, true, false, false)]
     public void The_riding_state_moves_and_shows_the_mount(bool ride, bool moving, bool showing, bool movesAfter, bool shownAfter)
     {
-        var info = new MountInfo { ConfigID = 3, isMoving = !movesAfter };
+        var info = new MountInfo { ConfigID = 3, IsMoving = !movesAfter };
         var m = Mount.CreateDummy(info)!;
         m.OnMountStateUpate(ride, moving, showing);
-        Assert.Equal(movesAfter, info.isMoving);
-        Assert.Equal(shownAfter, m.sceneObject.activeSelf);
+        Assert.Equal(movesAfter, info.IsMoving);
+        Assert.Equal(shownAfter, m.IsShowing);
     }
 
     [Fact]
