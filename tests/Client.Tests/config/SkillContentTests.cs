@@ -68,7 +68,7 @@ public class SkillContentTests : IDisposable
     }
 
     [Fact]
-    public void Every_buff_and_projectile_a_skill_names_has_a_row()
+    public void Every_buff_projectile_and_clip_a_skill_names_exists()
     {
         var broken = new List<string>();
         foreach (var lv in Resource.Config.GetTable<SkillLvDataRefTable>("skillLevelDataConfig").infoList)
@@ -79,6 +79,8 @@ public class SkillContentTests : IDisposable
             bool flies = p.skillType is SkillType.FOLLOWARROW or SkillType.DIRECTARROW;
             if (flies && Mng.GetArrowRef(p.arrowEffect) == null) broken.Add($"performance {p.skillId}: no arrow {p.arrowEffect}");
             if (p.damageTimeList.Count != p.damageRateList.Count) broken.Add($"performance {p.skillId}: {p.damageTimeList.Count} damage times, {p.damageRateList.Count} rates");
+            foreach (var clip in p.processActionList.Append(p.frontAction).Append(p.afterAction).Where(c => c.Length > 0))
+                if (!Engine.ProceduralClips.Has(clip)) broken.Add($"performance {p.skillId}: no clip {clip}");
             if (p.damageRateList.Count > 0 && p.damageRateList.Sum() != 100) broken.Add($"performance {p.skillId}: damage rates add up to {p.damageRateList.Sum()}");
         }
         Assert.Empty(broken);
