@@ -183,6 +183,52 @@ public sealed class CombatServerTests
     }
 
     [Theory]
+    [InlineData("stays")]
+    [InlineData("leaves")]
+    [InlineData("stuns")]
+    public void A_warned_cast_is_announced_then_strikes_the_marked_ground_unless_a_stun_calls_it_off(string hero)
+    {
+        using var a = new CombatArena("warn" + hero, tune: NoCrits);
+        var boss = a.Spawn(kind: 205);
+        a.Combat.Provoke(CombatArena.Field, boss, a.hero);
+        var warned = a.Step(0.1f);
+        var warning = Assert.Single(warned.OfType<pt_scene_skill_aleret_c021>());
+        Assert.Equal((9003u, 9003u, boss, 4u, (uint)a.hero), (warning.skill, warning.index, warning.oid, warning.obj_sort, warning.target_id));
+        Assert.Equal((a.x, a.z), (warning.aleret_x, warning.aleret_z));
+        Assert.DoesNotContain(warned, m => m is pt_scene_skill_effect_c006);
+        Assert.True(a.Combat.IsWarning(boss));
+
+        if (hero == "leaves")
+        {
+            NetMsgMng.SendMsg(new pt_scene_move_c001 { oid = a.hero, obj_sort = 1, point_list = { new point3 { x = a.x, z = a.z + 3 } } });
+            a.Barrier();
+        }
+        if (hero == "stuns")
+        {
+            var bash = a.CastAndWait(Bash, boss);
+            var cancel = Assert.Single(bash.OfType<pt_scene_skill_aleret_cancel_c022>());
+            Assert.Equal((9003u, boss, 4u), (cancel.skill, cancel.oid, cancel.obj_sort));
+            Assert.False(a.Combat.IsWarning(boss));
+            Assert.DoesNotContain(a.Step(1.6f), m => m is pt_scene_skill_effect_c006 { obj_sort: 4 });
+            return;
+        }
+        Assert.DoesNotContain(a.Step(1.3f), m => m is pt_scene_skill_effect_c006);
+        var struck = a.Step(0.2f);
+        var slam = Assert.Single(struck.OfType<pt_scene_skill_effect_c006>());
+        Assert.Equal(((ulong)boss, 9003u), (slam.oid, slam.skill));
+        if (hero == "leaves")
+        {
+            Assert.Empty(slam.effect_list);
+            Assert.Equal(1000L, a.Combat.Hero(a.hero)!.Value.hp);
+            return;
+        }
+        Assert.Equal(a.hero, slam.effect_list.Single().target_id);
+        // the slam stuns whoever it hits
+        var stun = Assert.Single(struck.OfType<pt_scene_chg_buff_c008>());
+        Assert.Equal((a.hero, 1u, 1000u), (stun.oid, stun.buff_type, stun.buff_len));
+    }
+
+    [Theory]
     [InlineData("held", CombatWorld.HeldByControl)]
     [InlineData("dead", CombatWorld.HeroDead)]
     public async Task A_held_or_dead_hero_cannot_cast(string state, int error)
