@@ -4,7 +4,7 @@ using Client.config;
 namespace Client.combat;
 
 /// <summary>One performance of a skill: what it plays while it runs.</summary>
-public sealed class AbilityInstance
+public sealed partial class AbilityInstance
 {
     public readonly List<AbilitySoundPair> processSoundList = new();
     /// <summary>Animation clips of the performance, in order.</summary>

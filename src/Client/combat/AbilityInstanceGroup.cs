@@ -3,7 +3,7 @@ using Engine;
 namespace Client.combat;
 
 /// <summary>A skill as a sequence of performances, used by a user on a target (or none).</summary>
-public sealed class AbilityInstanceGroup
+public sealed partial class AbilityInstanceGroup
 {
     /// <summary>
     /// The performances of a skill id at a level. Without skill data every skill is one
@@ -38,4 +38,7 @@ public sealed class AbilityInstanceGroup
     public AbilityInstance? CurAbilityInstance => instances.Count > 0 ? instances[0] : null;
 
     public int Count => instances.Count;
+
+    /// <summary>The performance to cast next.</summary>
+    public int CurPerformanceIndex { get; set; }
 }

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Client.actors;
+using Client.config;
+using Engine;
+
+namespace Client.combat;
+
+// What the command queue, the hit records and the projectiles read of a performance being cast.
+public sealed partial class AbilityInstance
+{
+    private int curTarTransformIndex;
+
+    /// <summary>The performance row the cast plays; none without one.</summary>
+    public SkillPerformanceRef? PerformanceRef { get; set; }
+    /// <summary>The group the performance belongs to; none for casts built from server messages.</summary>
+    public AbilityInstanceGroup? FatherGroup { get; set; }
+    public SmartActor? UserActor { get; set; }
+    public SmartActor? TargetActor { get; set; }
+    /// <summary>The cast's projectile has arrived, or none will fly; hits of projectile performances wait for it.</summary>
+    public bool ArrowFinished { get; set; }
+
+    /// <summary>The cast needs a target (its cast type is <see cref="CastType.TARGET"/>).</summary>
+    public bool NeedTarget => PerformanceRef?.castType != CastType.NOTARGET;
+    public float AttackDistance => PerformanceRef?.castRange ?? 1f;
+    /// <summary>The rush length of the performance.</summary>
+    public float RushValue => PerformanceRef?.selfShiftRange ?? 0f;
+
+    /// <summary>
+    /// Whether the cast reaches the target from where its user stands: a monster's collider widens the
+    /// range by 0.8 of its radius. Without a target or a user only a cast that needs none may go.
+    /// </summary>
+    public bool CanUseFor(InteractiveObject? target)
+    {
+        var user = UserActor;
+        if (target == null || user == null || user.destroyed || target.destroyed)
+            return PerformanceRef?.castType == CastType.NOTARGET;
+        float d2 = Vector3.DistanceSquared(user.transform.position, target.transform.position);
+        float range = AttackDistance;
+        if (target.typeID == ObjectType.MOB && target is SmartActor mob)
+            range += 0.8f * mob.ColliderRadius;
+        return range * range >= d2;
+    }
+
+    /// <summary>Adds a victim's hit point, each node once.</summary>
+    public void PushTarTransform(Transform? node)
+    {
+        if (node != null && !TargetTransforms.Contains(node))
+            TargetTransforms.Add(node);
+    }
+
+    /// <summary>The next hit point in turn, starting over after the last; none when past the list.</summary>
+    public Transform? PopTarTransform()
+    {
+        if (curTarTransformIndex >= TargetTransforms.Count)
+            return null;
+        var node = TargetTransforms[curTarTransformIndex];
+        curTarTransformIndex = curTarTransformIndex + 1 >= TargetTransforms.Count ? 0 : curTarTransformIndex + 1;
+        return node;
+    }
+}
