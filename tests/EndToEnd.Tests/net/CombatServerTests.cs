@@ -281,5 +281,14 @@ public sealed class CombatServerTests
         }
         var refused = Assert.Single(a.CastAndWait(Slash, wolf).OfType<pt_error_info_d001>());
         Assert.Equal(error, refused.error);
+        if (state == "dead")
+        {
+            // brought back, the hero fights again
+            Assert.True(await a.Combat.ReviveAsync(a.hero));
+            a.Barrier();
+            var values = a.s.Inbox.OfType<pt_update_base_d01d>().Last(v => v.uid == a.hero).property_list;
+            Assert.Contains(values, p => p.type == SceneWorld.CurHpTag && p.data == 1000);
+            Assert.Contains(a.CastAndWait(Slash, wolf), m => m is pt_scene_skill_effect_c006);
+        }
     }
 }

@@ -631,6 +631,22 @@ public sealed class CombatWorld
         return Push(add).ContinueWith(_ => add.list[0].aid, TaskScheduler.Default);
     }
 
+    /// <summary>Brings a hero back with full HP and mana and tells the clients; false for a hero not in a fight.</summary>
+    public async Task<bool> ReviveAsync(ulong id)
+    {
+        pt_update_base_d01d values;
+        lock (gate)
+        {
+            if (!heroes.TryGetValue(id, out var hero))
+                return false;
+            (hero.Dead, hero.Hp, hero.Mp) = (false, hero.MaxHp, hero.MaxMp);
+            values = ManaOf(hero);
+            values.property_list.Insert(0, new property { sort = SceneWorld.BaseSort, type = SceneWorld.CurHpTag, data = (uint)hero.Hp });
+        }
+        await Push(values).ConfigureAwait(false);
+        return true;
+    }
+
     /// <summary>A hero's HP and mana as the server holds them; null for a hero not in a fight.</summary>
     public (long hp, long mp, bool dead)? Hero(ulong id)
     {
