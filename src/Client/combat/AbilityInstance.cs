@@ -280,7 +280,6 @@ public sealed partial class AbilityInstance
     private static float ColliderRadiusOf(InteractiveObject o) => o switch
     {
         SmartActor a => a.ColliderRadius,
-        Monster m => m.info?.ColliderRadius ?? 1f,
         _ => 1f,
     };
 
