@@ -213,6 +213,13 @@ public sealed partial class AbilityInstance
         result_list = new List<skill_effect>();
     }
 
+    /// <summary>The wait for this cast's result is given up: the request ends unanswered.</summary>
+    internal void GiveUpTry()
+    {
+        lastTryTime = -1f;
+        EndTry();
+    }
+
     private void EndTry()
     {
         uint serial = serializeID;
