@@ -164,7 +164,7 @@ public sealed partial class AbilityInstance
             case ObjectType.MOB:
                 return scene?.GetMobInfo(hit.target_id);
             case ObjectType.Player:
-                var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+                var hero = AbilityMng.HeroInfo;
                 if (hero != null && hero.ServerInstanceID == hit.target_id)
                 {
                     isContactMainPlayer = true;

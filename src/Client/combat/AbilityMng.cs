@@ -109,6 +109,9 @@ public class AbilityMng : IReusableMng
 
     private static bool IsHeroId(ulong id) => id != 0 && id == HeroId;
 
+    /// <summary>The main player's data: the manager's, else the one the main player carries.</summary>
+    internal static ActorInfo? HeroInfo => (ActorInfo?)GameCenter.mainPlayerMng?.MainPlayerInfo ?? Hero?.actorInfo;
+
     private static bool IsMainEntourage(ulong id) =>
         id != 0 && GameCenter.curMainEntourageList.Any(e => (e as object as InteractiveObject)?.id == id);
 
@@ -151,7 +154,7 @@ public class AbilityMng : IReusableMng
             seq = serial,
         };
         instance.LastTryTime = Now;
-        NetMsgMng.SendMsg(msg);
+        GameCenter.net.SendMsg(msg);
         instance.serializeID = serial;
         instance.OnTringEnd -= onTringEnd;
         instance.OnTringEnd += onTringEnd;
@@ -258,7 +261,7 @@ public class AbilityMng : IReusableMng
                 case ObjectType.Player:
                     if (IsHeroId(hit.target_id))
                     {
-                        GameCenter.mainPlayerMng?.MainPlayerInfo?.Update(hit);
+                        HeroInfo?.Update(hit);
                         if (hit.def_sort != (uint)DefResultType.DEF_SORT_TREAT && hit.def_sort != (uint)DefResultType.DEF_SORT_ADDMP)
                             heroHit = true;
                     }
@@ -271,23 +274,14 @@ public class AbilityMng : IReusableMng
         return heroHit;
     }
 
-    /// <summary>The actor of a message by its kind and id; none when it is not on the stage.</summary>
+    /// <summary>The fighting actor of a message by its kind and id: the main player, or the stage's object of that kind; none when it is not there.</summary>
     private static SmartActor? Caster(ObjectType kind, ulong oid)
     {
-        var stage = GameCenter.curGameStage;
-        switch (kind)
-        {
-            case ObjectType.Player:
-                if (IsHeroId(oid))
-                    return Hero;
-                return GameStageUtility.GetOtherPlayer(stage, oid) as object as SmartActor;
-            case ObjectType.MOB:
-                return GameStageUtility.GetMOB(stage, oid) as object as SmartActor;
-            case ObjectType.Entourage:
-                return GameStageUtility.GetEntourage(stage, oid) as object as SmartActor;
-            default:
-                return null;
-        }
+        if (kind == ObjectType.Player && IsHeroId(oid))
+            return Hero;
+        if (kind is not (ObjectType.Player or ObjectType.MOB or ObjectType.Entourage))
+            return null;
+        return GameCenter.curGameStage?.GetObject(kind, oid) as SmartActor;
     }
 
     /// <summary>
@@ -382,7 +376,7 @@ public class AbilityMng : IReusableMng
                 var own = GameCenter.entourageMng?.curUsingEntourageInfoList.FirstOrDefault(e => e.id == oid);
                 return (object?)own as ActorInfo ?? scene?.GetEntourageInfo(oid);
             case ObjectType.Player:
-                var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+                var hero = HeroInfo;
                 if (hero != null && hero.ServerInstanceID == oid)
                     return hero;
                 return scene?.GetOPCInfo(oid);

@@ -36,7 +36,7 @@ public static class SkillFixture
         perfs.infoList.Add(Perf(601, castRange: 6));
         foreach (int p in new[] { 701, 711, 721 })
             perfs.infoList.Add(Perf(p, castRange: 2));
-        var slam = Perf(801, castRange: 5, timeYz: 2f);
+        var slam = Perf(801, castRange: 5);
         slam.alertAreaType = AlertAreaType.SECTOR90;
         slam.alertTimesShow = 1.5f;
         slam.frontAction = "magic01";
@@ -51,7 +51,7 @@ public static class SkillFixture
             levels.infoList.Add(new SkillLvDataRef { isInit = true, skillId = p, skillLv = 1, cd = 1 });
 
         var buffs = ConfigTestRoot.Put("buffConfig", new SkillBuffRefTable());
-        buffs.infoList.Add(new SkillBuffRef { id = 1, bshow = 1, name = "Stunned", icon = "buff_1", effect_res = "e_stun", controlSort = BuffControlSortType.STUN, sort = BuffType.CONTROL });
+        buffs.infoList.Add(new SkillBuffRef { id = 1, bshow = 1, name = "Stunned", icon = "buff_1", text = "Cannot move.", effect_res = "e_stun", controlSort = BuffControlSortType.STUN, sort = BuffType.CONTROL });
         buffs.infoList.Add(new SkillBuffRef { id = 2, bshow = 1, bdamage = 0, name = "Chilled", data1 = (Client.actors.ActorPropertyTag)119, data2 = -30, sort = BuffType.ATTRIBUTE });
         buffs.infoList.Add(new SkillBuffRef { id = 4, bshow = 0, bdamage = 1, name = "Hidden shield", sort = BuffType.SHIELD });
         ConfigTestRoot.Put("ArrowConfig", new ArrowRefTable());

@@ -1,7 +1,6 @@
 using Client.config;
 using Client.login;
 using Client.shell;
-using Client.world;
 using Engine;
 using kv.net.NetBase;
 
@@ -78,7 +77,7 @@ public class BuffInfo
     /// <summary>Power times stacks, worked in 64 bits and held to the range of an int.</summary>
     public int Value
     {
-        get => value ?? (serverData == null ? 0 : (int)Math.Min((long)serverData.buff_power * serverData.buff_mix_lev, int.MaxValue));
+        get => value ?? (serverData == null ? 0 : (int)Math.Min((ulong)serverData.buff_power * serverData.buff_mix_lev, int.MaxValue));
         init => this.value = value;
     }
 
@@ -123,16 +122,12 @@ public class BuffInfo
         {
             if (user != null || serverData == null)
                 return user;
-            var stage = GameCenter.curGameStage;
-            ulong id = serverData.adder_oid;
-            object? found = (ObjectType)serverData.adder_obj_sort switch
-            {
-                ObjectType.Player => GameStageUtility.GetOtherPlayer(stage, id),
-                ObjectType.MOB => GameStageUtility.GetMOB(stage, id),
-                ObjectType.Entourage => GameStageUtility.GetEntourage(stage, id),
-                ObjectType.Pet => GameStageUtility.GetPet(stage, id),
-                _ => null,
-            };
+            var kind = (ObjectType)serverData.adder_obj_sort;
+            object? found = kind is ObjectType.Player or ObjectType.MOB or ObjectType.Entourage or ObjectType.Pet
+                ? GameCenter.curGameStage?.GetObject(kind, serverData.adder_oid)
+                : null;
+            if (kind == ObjectType.Player && found == GameCenter.curMainPlayer)
+                found = null;
             return user = found as SmartActor;
         }
         init => user = value;
