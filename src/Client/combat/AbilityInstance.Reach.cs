@@ -22,6 +22,8 @@ public sealed partial class AbilityInstance
     /// <summary>The cast needs a target (its cast type is <see cref="CastType.TARGET"/>).</summary>
     public bool NeedTarget => PerformanceRef?.castType != CastType.NOTARGET;
     public float AttackDistance => PerformanceRef?.castRange ?? 1f;
+    /// <summary>The effects that show at offsets from the caster after delays, from the start of the strikes.</summary>
+    public List<AbilityDelayEffectRefData> AbilityDelayEffectRefDataList => PerformanceRef?.abilityDelayEffectRefDataList ?? new();
     /// <summary>The rush length of the performance.</summary>
     public float RushValue => PerformanceRef?.selfShiftRange ?? 0f;
 
@@ -39,6 +41,32 @@ public sealed partial class AbilityInstance
         if (target.typeID == ObjectType.MOB && target is SmartActor mob)
             range += 0.8f * mob.ColliderRadius;
         return range * range >= d2;
+    }
+
+    /// <summary>
+    /// Whether the cast's projectile need not fly: when neither the user nor the target is shown as a
+    /// model, or the shot from the attack point to the hit point turns away from the target by more than
+    /// 90°. Such a projectile counts as arrived at once.
+    /// </summary>
+    public bool IsDummy
+    {
+        get
+        {
+            var user = UserActor;
+            var target = TargetActor;
+            if (user == null || target == null || user.destroyed || target.destroyed)
+                return false;
+            bool anyShown = (user.IsShowing && !user.isDummy) || (target.IsShowing && !target.isDummy);
+            if (anyShown)
+            {
+                var along = target.transform.position - user.transform.position;
+                var shot = target.HitPoint.position - user.AttackPoint.position;
+                if (Vector3.Dot(along, shot) >= 0)
+                    return false;
+            }
+            ArrowFinished = true;
+            return true;
+        }
     }
 
     /// <summary>Adds a victim's hit point, each node once.</summary>

@@ -29,7 +29,7 @@ internal static class TriggerGate
     /// <summary>A touch item is used on foot: a riding hero gets off first.</summary>
     public static void DismountFor(SceneItem item)
     {
-        if (IsTouchItem(item) && (CommandHooks.IsRiding?.Invoke() ?? false))
-            CommandHooks.UpdateRideState?.Invoke(0);
+        if (IsTouchItem(item) && (CombatHooks.IsRiding?.Invoke() ?? false))
+            CombatHooks.UpdateRideState?.Invoke(0);
     }
 }

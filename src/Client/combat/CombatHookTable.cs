@@ -2,8 +2,8 @@ using Client.actors;
 
 namespace Client.combat;
 
-/// <summary>The hooks of <see cref="CommandHooks"/> for one session.</summary>
-public sealed class CommandHookTable : Client.shell.ServiceTable
+/// <summary>The hooks of <see cref="CombatHooks"/> for one session.</summary>
+public sealed class CombatHookTable : Client.shell.ServiceTable
 {
     public Action<MainPlayer, FlyPoint?>? TriggerFlyPoint;
     public Func<bool>? IsRiding;
@@ -17,4 +17,6 @@ public sealed class CommandHookTable : Client.shell.ServiceTable
     public Func<DropItem, bool>? DropIsResource;
     public Func<DropItem, int>? DropQuality;
     public Func<int, bool>? IsNeedPickUp;
+    public Action<AbilityResultInfo>? SpawnStateTexter;
+    public Action<System.Numerics.Vector3, float>? MainCameraShake;
 }
