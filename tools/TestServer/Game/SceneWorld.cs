@@ -7,7 +7,7 @@ namespace TestServer.Game;
 /// walks, all drawn from a seed so that every run is the same. Tests steer it through the control
 /// operations (spawn, move the bot, delete, change HP, kick), which push to every open connection.
 /// </summary>
-public sealed class SceneWorld
+public sealed partial class SceneWorld
 {
     /// <summary>Id of the first bot; each scene has its own, this plus the scene id.</summary>
     public const ulong BotBaseId = 900000;

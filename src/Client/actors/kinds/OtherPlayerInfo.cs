@@ -51,6 +51,8 @@ public class OtherPlayerInfo : PlayerBaseInfo
         serverData = new PlayerBaseData { serverInstanceID = data.pid };
         IsInFight = isInFight;
         Apply(equips, data);
+        if (data.ride_type != 0)
+            curMountInfo = new Client.features.mount.MountInfo(data, this);
     }
 
     /// <summary>A camp model: a statue of a player in the look the record gives.</summary>
@@ -69,7 +71,16 @@ public class OtherPlayerInfo : PlayerBaseInfo
     }
 
     /// <summary>A new snapshot: equipment, position and every value the record carries.</summary>
-    public void Update(List<int>? equips, scene_ply data) => Apply(equips, data);
+    public void Update(List<int>? equips, scene_ply data)
+    {
+        Apply(equips, data);
+        if (data.ride_type == 0)
+            return;
+        if (curMountInfo != null)
+            curMountInfo.Update(data);
+        else
+            UpdateMount(new Client.features.mount.MountInfo(data, this));
+    }
 
     /// <summary>The team changed; nobody listens for it.</summary>
     public void Update(pt_scene_usr_team_chg_c018 msg)
