@@ -163,10 +163,10 @@ public sealed class HitResultTests : IDisposable
         {
             p.selfShiftRange = range;
             p.processTimeList.Add(hold);
+            p.selfShiftType = SelfShiftType.PATH;
+            p.turnType = TurnType.NOTTURN;
         });
-        cast.EndPos = end;
-        cast.SelfShiftType = (int)SelfShiftType.PATH;
-        cast.RushHoldTime = hold;
+        (cast.endPosX, cast.endPosY, cast.endPosZ) = (end.X, end.Y, end.Z);
         cast.HasServerConfirm = true;
         return cast;
     }
@@ -219,9 +219,8 @@ public sealed class HitResultTests : IDisposable
         var a = rig.Make(1);
         var t = rig.Make(2, at: new Vector3(5, 0, 0));
         var cast = Rush(a, new Vector3(0, 0, 4), 8f);
-        cast.SelfShiftType = (int)type;
+        cast.PerformanceRef!.selfShiftType = type;
         cast.TargetActor = withTarget ? t : null;
-        cast.DirY = 0;
         var move = new AbilityMoveData(cast, a.sceneObject);
         Assert.Equal(new Vector3(fx, fy, fz), move.faceToPos);
     }

@@ -8,38 +8,40 @@ namespace EndToEnd.Tests.net;
 [Collection("net-e2e")]
 public sealed class CombatServerTests
 {
-    // the warrior's normal attack: 5 mana, a second of cooldown, 120 % of an attack of 50 on a wolf's defence of 6
-    private const uint Slash = 1001, Bash = 1002, Spark = 2001;
-    private const uint SlashDamage = 57, WolfBite = 4, WolfHp = SceneWorld.MonsterHp;
+    // the warrior's normal attack, its charge (a rush that stuns) and whirlwind (knocks all around);
+    // the mage's spark: 5 mana, a second of cooldown, a straight projectile. Each strikes with 120 % of
+    // an attack of 50 on a wolf's defence of 6.
+    private const uint Slash = 1001, Charge = 1002, Whirlwind = 1003, Spark = 2001;
+    private const uint Damage = 57, WolfBite = 4, WolfHp = SceneWorld.MonsterHp;
 
     private static void NoCrits(CombatWorld w) => w.CritChance = 0;
 
     [Fact]
     public void A_cast_is_answered_under_its_serial_and_the_server_keeps_cooldown_and_mana()
     {
-        using var a = new CombatArena("cd", tune: w => { NoCrits(w); w.MpRegenPerSecond = 0; w.HeroMaxMp = 12; });
+        using var a = new CombatArena("cd", prof: 2, tune: w => { NoCrits(w); w.MpRegenPerSecond = 0; w.HeroMaxMp = 12; });
         var wolf = a.Spawn();
 
-        uint serial = a.Cast(Slash, wolf);
+        uint serial = a.Cast(Spark, wolf);
         a.Barrier();
         var result = a.s.Inbox.OfType<pt_scene_skill_effect_c006>().Single(r => r.seq == serial);
-        Assert.Equal((a.hero, 1u, Slash), (result.oid, result.obj_sort, result.skill));
+        Assert.Equal((a.hero, 1u, Spark), (result.oid, result.obj_sort, result.skill));
         var hit = Assert.Single(result.effect_list);
-        Assert.Equal(((ulong)wolf, 4u, SlashDamage, WolfHp - SlashDamage), (hit.target_id, hit.target_sort, hit.demage, hit.cur_hp));
+        Assert.Equal(((ulong)wolf, 4u, Damage, WolfHp - Damage), (hit.target_id, hit.target_sort, hit.demage, hit.cur_hp));
         var mana = a.s.Inbox.OfType<pt_update_base_d01d>().Last(v => v.uid == a.hero).property_list.Single();
         Assert.Equal((SceneWorld.BaseSort, 203u, 7u), (mana.sort, mana.type, mana.data));
 
         // within the cooldown: refused under the cast's serial, nothing spent
-        var early = a.CastAndWait(Slash, wolf);
+        var early = a.CastAndWait(Spark, wolf);
         var refusal = Assert.Single(early);
         Assert.Equal(CombatWorld.NotReady, ((pt_error_info_d001)refusal).error);
-        Assert.Equal((7L, WolfHp - SlashDamage), (a.Combat.Hero(a.hero)!.Value.mp, (long)a.s.Server.Scenes.Monsters(CombatArena.Field).Single(m => m.mid == wolf).hp));
+        Assert.Equal((7L, WolfHp - Damage), (a.Combat.Hero(a.hero)!.Value.mp, (long)a.s.Server.Scenes.Monsters(CombatArena.Field).Single(m => m.mid == wolf).hp));
 
         // a second later it is ready; then the mana runs short
         a.Step(1f);
-        Assert.Contains(a.CastAndWait(Slash, wolf), m => m is pt_scene_skill_effect_c006);
+        Assert.Contains(a.CastAndWait(Spark, wolf), m => m is pt_scene_skill_effect_c006);
         a.Step(1f);
-        var poor = Assert.Single(a.CastAndWait(Slash, wolf));
+        var poor = Assert.Single(a.CastAndWait(Spark, wolf));
         Assert.Equal(CombatWorld.NoMana, ((pt_error_info_d001)poor).error);
         Assert.Equal(2L, a.Combat.Hero(a.hero)!.Value.mp);
     }
@@ -73,11 +75,16 @@ public sealed class CombatServerTests
     }
 
     [Fact]
-    public void A_stun_holds_a_monster_until_it_is_taken_off()
+    public void A_charge_rushes_up_to_its_target_and_its_stun_holds_the_monster_until_taken_off()
     {
         using var a = new CombatArena("stun", tune: NoCrits);
-        var wolf = a.Spawn();
-        var bash = a.CastAndWait(Bash, wolf);
+        var wolf = a.Spawn(dx: 5f);
+        var bash = a.CastAndWait(Charge, wolf);
+        // the rush stops a step short of the wolf, and the server holds the hero there
+        var rush = bash.OfType<pt_scene_skill_effect_c006>().Single();
+        var (wx, wz) = a.Where(wolf);
+        Assert.InRange(MathF.Sqrt((rush.shift_x - wx) * (rush.shift_x - wx) + (rush.shift_z - wz) * (rush.shift_z - wz)), 0.5f, 1.5f);
+        Assert.Equal((rush.shift_x, rush.shift_z), a.Combat.HeroPosition(a.hero));
         var buff = Assert.Single(bash.OfType<pt_scene_chg_buff_c008>());
         Assert.Equal(((ulong)wolf, 4u, (uint)a.hero, 1u, 1u, 2000u), (buff.oid, buff.obj_sort, buff.adder_oid, buff.adder_obj_sort, buff.buff_type, buff.buff_len));
         Assert.True(bash.IndexOf(buff) > bash.FindIndex(m => m is pt_scene_skill_effect_c006), "the buff follows the result");
@@ -168,6 +175,27 @@ public sealed class CombatServerTests
         Assert.Equal(seconds, CombatWorld.FlightTime(speed, add, length), 3);
 
     [Fact]
+    public void A_whirlwind_hits_and_throws_every_monster_around_the_hero()
+    {
+        using var a = new CombatArena("spin", tune: NoCrits);
+        var east = a.Spawn(dx: 1.5f);
+        var west = a.Spawn(dx: -1.5f);
+        var far = a.Spawn(dx: 0, dz: 9f);
+        var hits = a.CastAndWait(Whirlwind, 0).OfType<pt_scene_skill_effect_c006>().Single().effect_list;
+        Assert.Contains(hits, h => h.target_id == east);
+        Assert.Contains(hits, h => h.target_id == west);
+        Assert.DoesNotContain(hits, h => h.target_id == far);
+        Assert.All(hits, h => Assert.Equal(5u, h.def_sort));
+        // each is thrown away from the hero, from a step and a half to further out
+        foreach (var h in hits)
+        {
+            float after = MathF.Sqrt((h.effect_x - a.x) * (h.effect_x - a.x) + (h.effect_z - a.z) * (h.effect_z - a.z));
+            Assert.True(after > 2.5f, "thrown to " + after);
+        }
+        Assert.Equal(WolfHp, a.s.Server.Scenes.Monsters(CombatArena.Field).Single(m => m.mid == far).hp);
+    }
+
+    [Fact]
     public void A_forced_knock_lands_the_victim_where_asked()
     {
         using var a = new CombatArena("knock", tune: NoCrits);
@@ -180,6 +208,57 @@ public sealed class CombatServerTests
         a.Step(1f);
         var next = a.CastAndWait(Slash, wolf).OfType<pt_scene_skill_effect_c006>().Single().effect_list.Single();
         Assert.Equal((0u, 0u, 0f), (next.atk_sort, next.def_sort, next.effect_x));
+    }
+
+    [Theory]
+    [InlineData("stays")]
+    [InlineData("leaves")]
+    [InlineData("stuns")]
+    public void A_warned_cast_is_announced_then_strikes_the_marked_ground_unless_a_stun_calls_it_off(string hero)
+    {
+        using var a = new CombatArena("warn" + hero, tune: NoCrits);
+        var boss = a.Spawn(kind: 204);
+        a.Combat.Provoke(CombatArena.Field, boss, a.hero);
+        // the warden bites first, then raises its slam
+        Assert.Equal(9001u, a.Step(0.1f).OfType<pt_scene_skill_effect_c006>().Single().skill);
+        var warned = a.Step(2.2f);
+        long bitten = a.Combat.Hero(a.hero)!.Value.hp;
+        var warning = Assert.Single(warned.OfType<pt_scene_skill_aleret_c021>());
+        Assert.Equal((9003u, 9003u, boss, 4u, (uint)a.hero), (warning.skill, warning.index, warning.oid, warning.obj_sort, warning.target_id));
+        Assert.Equal((a.x, a.z), (warning.aleret_x, warning.aleret_z));
+        Assert.DoesNotContain(warned, m => m is pt_scene_skill_effect_c006);
+        Assert.True(a.Combat.IsWarning(boss));
+
+        if (hero == "leaves")
+        {
+            NetMsgMng.SendMsg(new pt_scene_move_c001 { oid = a.hero, obj_sort = 1, point_list = { new point3 { x = a.x, z = a.z + 3 } } });
+            a.Barrier();
+        }
+        if (hero == "stuns")
+        {
+            var bash = a.CastAndWait(Charge, boss);
+            var cancel = Assert.Single(bash.OfType<pt_scene_skill_aleret_cancel_c022>());
+            Assert.Equal((9003u, boss, 4u), (cancel.skill, cancel.oid, cancel.obj_sort));
+            Assert.False(a.Combat.IsWarning(boss));
+            Assert.DoesNotContain(a.Step(1.6f), m => m is pt_scene_skill_effect_c006 { obj_sort: 4 });
+            return;
+        }
+        Assert.DoesNotContain(a.Step(1.2f), m => m is pt_scene_skill_effect_c006);
+        var struck = a.Step(0.4f);
+        var slam = Assert.Single(struck.OfType<pt_scene_skill_effect_c006>());
+        Assert.Equal(((ulong)boss, 9003u), (slam.oid, slam.skill));
+        if (hero == "leaves")
+        {
+            Assert.Empty(slam.effect_list);
+            Assert.Equal(bitten, a.Combat.Hero(a.hero)!.Value.hp);
+            return;
+        }
+        // the slam knocks its victim down and away and stuns it
+        var hit = slam.effect_list.Single();
+        Assert.Equal((a.hero, 4u), (hit.target_id, hit.def_sort));
+        Assert.Equal((hit.effect_x, hit.effect_z), a.Combat.HeroPosition(a.hero));
+        var stun = Assert.Single(struck.OfType<pt_scene_chg_buff_c008>());
+        Assert.Equal((a.hero, 1u, 1500u), (stun.oid, stun.buff_type, stun.buff_len));
     }
 
     [Theory]
@@ -202,5 +281,14 @@ public sealed class CombatServerTests
         }
         var refused = Assert.Single(a.CastAndWait(Slash, wolf).OfType<pt_error_info_d001>());
         Assert.Equal(error, refused.error);
+        if (state == "dead")
+        {
+            // brought back, the hero fights again
+            Assert.True(await a.Combat.ReviveAsync(a.hero));
+            a.Barrier();
+            var values = a.s.Inbox.OfType<pt_update_base_d01d>().Last(v => v.uid == a.hero).property_list;
+            Assert.Contains(values, p => p.type == SceneWorld.CurHpTag && p.data == 1000);
+            Assert.Contains(a.CastAndWait(Slash, wolf), m => m is pt_scene_skill_effect_c006);
+        }
     }
 }

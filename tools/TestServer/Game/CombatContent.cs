@@ -21,7 +21,7 @@ internal sealed class CombatContent
     public sealed record Monster(int Id, int Rank, int Atk, int Def, float Volume, float CorpseTime, float RestTime, float MoveSpeed,
         IReadOnlyList<int> Skills, IReadOnlyList<int> DropContents);
 
-    public sealed record Buff(int Id, int Sort, int ControlSort, int Data1);
+    public sealed record Buff(int Id, int Sort, int ControlSort, int Data1, int DefaultValue);
 
     public sealed record Arrow(int Id, float Speed, float AddSpeed, float MaxDistance);
 
@@ -77,7 +77,7 @@ internal sealed class CombatContent
                 Float(r, "rest_time"), Float(r, "baseMoveSpd"), skills, Ints(r, "dropRewardList").ToList());
         }
         foreach (var r in Rows(Table("buffConfig")))
-            buffs[Int(r, "id")] = new Buff(Int(r, "id"), Int(r, "sort"), Int(r, "controlSort"), Int(r, "data1"));
+            buffs[Int(r, "id")] = new Buff(Int(r, "id"), Int(r, "sort"), Int(r, "controlSort"), Int(r, "data1"), Int(r, "DefaultBuffValue"));
         foreach (var r in Rows(Table("ArrowConfig")))
             arrows[Int(r, "arrowId")] = new Arrow(Int(r, "arrowId"), Float(r, "speed"), Float(r, "add_speed"), Float(r, "max_dis"));
         foreach (var r in Rows(Table("DropContentConfig")))

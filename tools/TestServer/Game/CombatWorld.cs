@@ -214,9 +214,10 @@ public sealed class CombatWorld
         int count = Math.Max(1, row.TargetNum);
         if (list.Count >= count)
             return list;
-        float cx = list.Count > 0 ? target!.X : hero.X, cz = list.Count > 0 ? target!.Z : hero.Z;
+        // around the struck target, or around the hero for a skill without one
+        float cx = list.Count > 0 ? target!.X : hero.X, cz = list.Count > 0 ? target!.Z : hero.Z, around = list.Count > 0 ? 3f : float.MaxValue;
         var others = scenes.Monsters(hero.Scene).Select(m => Monster(hero.Scene, m))
-            .Where(m => !m.Dead && !list.Contains(m) && m.DistanceTo(cx, cz) <= 3f && hero.DistanceTo(m.X, m.Z) <= Reach(row, m))
+            .Where(m => !m.Dead && !list.Contains(m) && m.DistanceTo(cx, cz) <= around && hero.DistanceTo(m.X, m.Z) <= Reach(row, m))
             .OrderBy(m => m.DistanceTo(cx, cz)).ThenBy(m => m.Id);
         // without a target only an area skill finds its own victims
         if (target == null && row.TargetNum <= 1)
@@ -275,7 +276,8 @@ public sealed class CombatWorld
     /// <summary>A hit record before HP: the rolled or forced damage and kinds, and the knock's landing point.</summary>
     private skill_effect Effect(CombatActor victim, uint damage, uint atk, CombatContent.Performance row, CombatActor from)
     {
-        uint def = row.KickTimes > 0 && row.KickType is >= 3 and <= 5 ? (uint)row.KickType : 0;
+        // a knocking skill knocks down (kind 1), staggers (kind 2 and 3) or throws (any other kind)
+        uint def = row.KickTimes <= 0 ? 0u : row.KickType switch { 1 => 4u, 2 or 3 => 3u, _ => 5u };
         var hit = new skill_effect
         {
             target_id = victim.WireId, target_sort = victim.Sort, atk_sort = forced?.AtkSort ?? atk, def_sort = forced?.DefSort ?? def,
@@ -338,8 +340,14 @@ public sealed class CombatWorld
         return values;
     }
 
-    private void PutBuff(CombatActor bearer, CombatContent.BuffEntry entry, uint adder, uint adderSort, List<Pt> list) =>
-        PutBuff(bearer, entry.BuffId, (uint)Math.Clamp(entry.Para, 0f, uint.MaxValue / 2f), entry.Time, adder, adderSort, list);
+    /// <summary>A skill's buff entry: a shield's strength is its row's default value times the entry's factor.</summary>
+    private void PutBuff(CombatActor bearer, CombatContent.BuffEntry entry, uint adder, uint adderSort, List<Pt> list)
+    {
+        float power = entry.Para;
+        if (content.BuffRow(entry.BuffId) is { DefaultValue: > 0 } row && (row.Sort == CombatContent.SortShield || row.Sort == CombatContent.SortManaShield))
+            power *= row.DefaultValue;
+        PutBuff(bearer, entry.BuffId, (uint)Math.Clamp(power, 0f, uint.MaxValue / 2f), entry.Time, adder, adderSort, list);
+    }
 
     /// <summary>Puts the buff on (replacing one of its type); a control buff breaks a warned cast.</summary>
     private void PutBuff(CombatActor bearer, int type, uint power, float seconds, uint adder, uint adderSort, List<Pt> list)
@@ -621,6 +629,22 @@ public sealed class CombatWorld
         lock (gate)
             add = Launch(owner, ownerSort, type, x, z, dir, null);
         return Push(add).ContinueWith(_ => add.list[0].aid, TaskScheduler.Default);
+    }
+
+    /// <summary>Brings a hero back with full HP and mana and tells the clients; false for a hero not in a fight.</summary>
+    public async Task<bool> ReviveAsync(ulong id)
+    {
+        pt_update_base_d01d values;
+        lock (gate)
+        {
+            if (!heroes.TryGetValue(id, out var hero))
+                return false;
+            (hero.Dead, hero.Hp, hero.Mp) = (false, hero.MaxHp, hero.MaxMp);
+            values = ManaOf(hero);
+            values.property_list.Insert(0, new property { sort = SceneWorld.BaseSort, type = SceneWorld.CurHpTag, data = (uint)hero.Hp });
+        }
+        await Push(values).ConfigureAwait(false);
+        return true;
     }
 
     /// <summary>A hero's HP and mana as the server holds them; null for a hero not in a fight.</summary>
