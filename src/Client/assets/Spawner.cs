@@ -165,9 +165,13 @@ public class Spawner : Component
     /// <summary>Takes a copy of the effect's pool (built when needed), lets the callback place it, and starts it.</summary>
     public void SpawnEffecter(string effectName, float duration, Action<PoolEffecter>? callback, bool matchingSpeed)
     {
-        BuildDefEffecterPool(effectName);
         PoolEffecter e;
-        try { e = PoolManager<PoolEffecter>.Request(effectName); }
+        // an effect whose template cannot be had gives nothing: its pool is neither made nor served
+        try
+        {
+            BuildDefEffecterPool(effectName);
+            e = PoolManager<PoolEffecter>.Request(effectName);
+        }
         catch (Exception ex) when (ex is InvalidOperationException or NullReferenceException)
         {
             Log.Error(ex.Message);

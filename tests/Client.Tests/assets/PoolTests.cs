@@ -352,4 +352,16 @@ public sealed class PoolTests
         Assert.Null(c.effect);
         Assert.False(shown.Spawning);
     }
+
+    [Fact]
+    public void An_effect_whose_template_cannot_be_had_gives_nothing_and_is_logged()
+    {
+        using var w = new PoolWorld();
+        w.spawner.effectLoader = _ => null;
+        int called = 0;
+        w.spawner.SpawnEffecter("e_missing", 1f, _ => called++, false);
+        w.spawner.SpawnEffecter("e_missing", 1f, _ => called++, false);
+        Assert.Equal(0, called);
+        Assert.NotEmpty(w.Messages(LogLevel.Error));
+    }
 }
