@@ -6,8 +6,6 @@ namespace Client.combat;
 public sealed class CombatHookTable : Client.shell.ServiceTable
 {
     public Action<MainPlayer, FlyPoint?>? TriggerFlyPoint;
-    public Func<bool>? IsRiding;
-    public Action<int>? UpdateRideState;
     public Action<NPC>? CancelBubble;
     public Action<NPC>? BeClick;
     public Func<NPC, bool>? HasNPCTasks;

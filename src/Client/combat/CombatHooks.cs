@@ -3,10 +3,10 @@ using Client.actors;
 namespace Client.combat;
 
 /// <summary>
-/// Calls from the commands and the hit records into areas that own what they reach: fly points, the
-/// mount, NPC reactions and dialogues, the treasure book's go-to-NPC record, drops, the pet's pick-up
-/// choice, the floating combat text and the camera shake. The owners wire them; an empty hook is
-/// reported once and answers its default.
+/// Calls from the commands and the hit records into areas that own what they reach: fly points, NPC
+/// reactions and dialogues, the treasure book's go-to-NPC record, drops, the pet's pick-up choice, the
+/// floating combat text and the camera shake. The owners wire them; an empty hook is reported once and
+/// answers its default.
 /// </summary>
 public static class CombatHooks
 {
@@ -14,10 +14,6 @@ public static class CombatHooks
 
     /// <summary>The hero triggers a fly point: its checks, then the fly request or a message why not.</summary>
     public static Action<MainPlayer, FlyPoint?>? TriggerFlyPoint { get => T.Get(T.TriggerFlyPoint, "CombatHooks.TriggerFlyPoint"); set => T.TriggerFlyPoint = value; }
-    /// <summary>The hero rides its mount.</summary>
-    public static Func<bool>? IsRiding { get => T.Get(T.IsRiding, "CombatHooks.IsRiding"); set => T.IsRiding = value; }
-    /// <summary>Asks the server to change the ride state (0 dismounts).</summary>
-    public static Action<int>? UpdateRideState { get => T.Get(T.UpdateRideState, "CombatHooks.UpdateRideState"); set => T.UpdateRideState = value; }
     /// <summary>An NPC hides its speech bubble.</summary>
     public static Action<NPC>? CancelBubble { get => T.Get(T.CancelBubble, "CombatHooks.CancelBubble"); set => T.CancelBubble = value; }
     /// <summary>An NPC plays its click reaction.</summary>
