@@ -240,4 +240,39 @@ public sealed class HitResultTests : IDisposable
         cast.HasServerConfirm = true;
         Assert.True(move.CanStartMove);
     }
+
+    [Theory]
+    [InlineData(true, 2, 1)]    // the hero's own hits float a number per segment and shake where the power says
+    [InlineData(false, 0, 0)]   // a fight of others floats nothing
+    public void Fights_of_the_hero_float_a_number_per_segment_and_shake_the_camera(bool heroCasts, int texts, int shakes)
+    {
+        var heroInfo = new MainPlayerInfo(new pt_usr_info_b102 { id = 7, camp = 1, limit_hp = 100, cur_hp = 100 });
+        var hero = FightRig.Dress<MainPlayer, MainPlayerAnimFSM>(new SceneObject("hero"), heroInfo, x => x.AddComponent<MainPlayer>());
+        Client.shell.GameCenter.curMainPlayer = hero;
+        try
+        {
+            var floated = new List<int>();
+            var shaken = new List<float>();
+            CombatHooks.SpawnStateTexter = r => floated.Add(r.curDamage);
+            CombatHooks.MainCameraShake = (_, power) => shaken.Add(power);
+            var victim = rig.Make(1);
+            var cast = Cast(heroCasts ? hero : rig.Make(2), victim, p =>
+            {
+                p.damageTimeList.AddRange([0f, 0.1f]);
+                p.damageRateList.AddRange([40, 60]);
+                p.shakePowerGroupList.AddRange([0f, 2f]);
+            });
+            var r = new AbilityResultInfo(cast, new skill_effect { target_id = 1, demage = 50, cur_hp = 50 });
+            victim.actorInfo!.unFinishedAbilityResultList.Add(r);
+            rig.Frames(5);
+            Assert.True(r.HasFinished);
+            Assert.Equal(heroCasts ? new[] { 20, 30 } : [], floated);
+            Assert.Equal(texts, floated.Count);
+            Assert.Equal(shakes, shaken.Count);
+        }
+        finally
+        {
+            Client.shell.GameCenter.curMainPlayer = null;
+        }
+    }
 }
