@@ -52,7 +52,7 @@ public partial class DungeonStage : PlayGameStage
         if (cam != null)
         {
             cam.Init(sceneName, SceneID);
-            if (cam.mainCamera?.GetComponent<Camera>() is { } c)
+            if (cam.mainCamera is { destroyed: false } c)
                 c.fieldOfView = WorldFieldOfView;
             cam.updateMainCamera = true;
             cam.MainCameraActive(false);
