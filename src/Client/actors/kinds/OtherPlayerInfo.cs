@@ -106,7 +106,7 @@ public class OtherPlayerInfo : PlayerBaseInfo
         p.camp = d.camp;
         p.dir = (int)(float.IsFinite(d.dir) ? d.dir : 0);
         ServerPos = new Vector3(d.x, d.y, d.z);
-        IsAlive = d.is_die == 0;
+        IsAlive = d.hp > 0;
         TeamID = d.team_id;
         TeamLeader = d.team_leader;
         p.titleID = d.title;
