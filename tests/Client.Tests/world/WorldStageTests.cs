@@ -291,17 +291,22 @@ public sealed partial class WorldStageTests : IDisposable, IClassFixture<SampleT
         var stage = GridStage(new Vector3(50, 0, 50));
         model.MobInfoDictionary[(ulong)1] = Mob(1, 51, 50);
         model.MobInfoDictionary[(ulong)2] = Mob(2, 52, 50);
+        model.MobInfoDictionary[(ulong)3] = Mob(3, 53, 50);
         stage.BuildMonsters();
         var live = stage.mobList[0];
         var dead = stage.mobList[1];
-        dead.info!.IsAlive = false;
+        var unshown = stage.mobList[2];
+        dead.Dead(false, false);
+        unshown.info!.IsAlive = false; // the server's data says dead, but its death never played
         stage.DeleteInterObj(ObjectType.MOB, 1);
         stage.DeleteInterObj(ObjectType.MOB, 2);
+        stage.DeleteInterObj(ObjectType.MOB, 3);
         Assert.Empty(stage.mobList);
         Frames(5); // 0.25 s
         Assert.False(live.destroyed);
         Frames(6);
         Assert.True(live.destroyed);
+        Assert.True(unshown.destroyed);
         Assert.False(dead.destroyed);
     }
 
