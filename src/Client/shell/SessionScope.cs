@@ -57,6 +57,7 @@ public sealed class SessionScope
     public SystemSettingMng? systemSettingMng;
     public GameStage? curGameStage;
     public SceneMng? sceneMng;
+    public readonly Client.world.SceneModelEvents sceneEvents = new();
     public AbilityMng? abilityMng;
     public TimeMng? timeMng;
     public AssetMng? assetMng;
