@@ -1,3 +1,4 @@
+using Client.config;
 using Client.assets;
 using Engine;
 
@@ -26,6 +27,9 @@ public class Monster : InteractiveObject
         if (m == null)
             return null;
         m.info = info;
+        info.OnAliveUpdate += m.OnAliveUpdate;
+        if (!info.IsAlive)
+            m.LieDead();
         return m;
     }
 
@@ -57,5 +61,40 @@ public class Monster : InteractiveObject
         if (fxCtrl == null)
             Log.Info("monster " + id + " has no effect control for " + DeleteEffect);
         fxCtrl?.DoNormalEffect(DeleteEffect);
+    }
+
+    /// <summary>Seconds a dead monster sinks into the ground before it goes.</summary>
+    public const float SinkSeconds = 3f;
+    private bool lyingDead;
+
+    /// <summary>Seconds a dead monster lies before it sinks, by its row's corpse time.</summary>
+    public static float DeadWait(timeType corpse) => corpse switch
+    {
+        timeType.SHTOR => 1f,
+        timeType.MEDIUM => 5f,
+        timeType.LONG => 3600f,
+        _ => 5f,
+    };
+
+    private void OnAliveUpdate(bool alive)
+    {
+        if (!alive)
+            LieDead();
+    }
+
+    /// <summary>A dead monster lies for its corpse time, sinks, and goes from the stage by itself.</summary>
+    public void LieDead()
+    {
+        if (lyingDead || destroyed)
+            return;
+        lyingDead = true;
+        DelayToDestroy(DeadWait(info?.RefData?.corpse_remain_time ?? timeType.SHTOR) + SinkSeconds);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (info != null)
+            info.OnAliveUpdate -= OnAliveUpdate;
+        base.OnDestroy();
     }
 }
