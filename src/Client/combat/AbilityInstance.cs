@@ -272,7 +272,6 @@ public sealed partial class AbilityInstance
     private static float ColliderRadiusOf(InteractiveObject o) => o switch
     {
         SmartActor a => a.ColliderRadius,
-        Monster m => m.info?.ColliderRadius ?? 1f,
         _ => 1f,
     };
 
