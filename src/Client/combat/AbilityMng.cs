@@ -277,7 +277,8 @@ public class AbilityMng : IReusableMng
 
     /// <summary>
     /// A result of the main player's or its companions' own cast: it confirms the cast waiting under its
-    /// serial when caster and skill match; an unknown serial is logged; serial 0 builds the cast unplayed.
+    /// serial when caster and skill match (else it is logged and dropped); a result no cast waits for is
+    /// logged unless its serial is 0, and builds its cast unplayed so that its hits show.
     /// </summary>
     private AbilityInstance? OwnResult(pt_scene_skill_effect_c006 msg, SmartActor? caster)
     {
@@ -297,10 +298,9 @@ public class AbilityMng : IReusableMng
             return waiting;
         }
         if (serial != 0)
-        {
             Log.Error(NoWaitingLog + serial);
-            return null;
-        }
+        // no cast waits for it (serial 0, or its wait is over): the hits still show on their victims,
+        // whose data the result has already changed, so a victim it killed also falls
         return caster != null ? new AbilityInstance(msg, caster) : null;
     }
 

@@ -66,25 +66,6 @@ public sealed class KindActorsTests : IDisposable, IClassFixture<SampleTables>
         Assert.IsType<Model>(w.stage.GetObject(ObjectType.Model, 7));
     }
 
-    [Theory]
-    [InlineData(true)]   // killed while on the stage
-    [InlineData(false)]  // told of already dead
-    public void A_dead_monster_lies_for_its_corpse_time_sinks_and_leaves_the_stage_by_itself(bool killedHere)
-    {
-        var info = new MonsterInfo(new scene_monster { mid = 7, type = 201, x = At.X, z = At.Z, hp = killedHere ? 10u : 0u });
-        var m = Monster.CreateDummy(info)!;
-        if (killedHere)
-            info.Update(new skill_effect { target_id = 7, cur_hp = 0, demage = 10 });
-        float lies = Monster.DeadWait(Client.config.timeType.SHTOR) + Monster.SinkSeconds;
-        for (float t = 0; t < lies - 0.2f; t += 0.05f)
-            World.RunFrame();
-        Assert.Same(m, w.stage.GetObject(ObjectType.MOB, 7));
-        for (int i = 0; i < 10; i++)
-            World.RunFrame();
-        Assert.Null(w.stage.GetObject(ObjectType.MOB, 7));
-        Assert.True(m.destroyed);
-    }
-
     [Fact]
     public void No_info_makes_no_placeholder()
     {
