@@ -43,7 +43,7 @@ public sealed class GearScoreTests : IDisposable
         rands.infoList.Add(new RandPropRef { id = 9, gs = 10 });
         w.paras.infoList.Add(new ParaConfigRef { id = 128, val = 10 });
         foreach (var slot in new[] { EquipSlot.body, EquipSlot.necklace, EquipSlot.weapon, EquipSlot.Godweapon })
-            w.inv.partDic[slot] = new EquipmentPart { lev = 3, star = 2 };
+            w.inv.partDic[slot] = new PartInfo { lev = 3, star = 2 };
     }
 
     public void Dispose() => w.Dispose();
