@@ -22,12 +22,16 @@ public sealed class GameServer : IDisposable
         Options = options;
         World = new GameWorld(options.DatabasePath);
         Scenes = new SceneWorld(Engine.Bundles.ContentPacker.FindContentFolder()) { Push = PushAsync, Kick = CloseAll };
+        Bags = new RoleBags(new ServerItemTable(Engine.Bundles.ContentPacker.FindContentFolder()), options.ServerTime);
         listener = new TcpListener(IPAddress.Loopback, options.Port);
     }
 
     public GameServerOptions Options { get; }
 
     public GameWorld World { get; }
+
+    /// <summary>The bag, warehouse and forge state of every role.</summary>
+    public RoleBags Bags { get; }
 
     /// <summary>The scenes, their monsters and the bot player, with the control operations for tests.</summary>
     public SceneWorld Scenes { get; }
