@@ -40,7 +40,7 @@ public sealed class BagTests : IDisposable
 
     private string ClientView()
     {
-        var held = inv.BackPackDictionary.Values.OrderBy(e => e.InstanceID).Select(e => $"{e.InstanceID}:{e.EID}x{e.StackCurCount}@{e.Postion}");
+        var held = inv.BackPackDictionary.Values.OrderBy(e => e.InstanceID).Select(e => $"{e.InstanceID}:{e.EID}x{e.StackCurCount}@{e.Postion}/{e.equipmentData.equOne}");
         var worn = inv.EquipDictionary.OrderBy(p => p.Key).Select(p => $"{(int)p.Key}={p.Value.InstanceID}");
         var other = inv.OtherItemsDictionary.Keys.OrderBy(k => k).Select(k => "o" + k);
         return string.Join(" ", held.Concat(worn).Concat(other)) + " cells " + inv.BagItemNum;
@@ -49,7 +49,7 @@ public sealed class BagTests : IDisposable
     private string ServerView()
     {
         var items = bag.Items();
-        var held = items.Select(i => $"{i.id}:{i.type}x{i.num}@{i.pos}");
+        var held = items.Select(i => $"{i.id}:{i.type}x{i.num}@{i.pos}/{i.equOne}");
         var worn = items.Where(i => IsWorn(i.pos)).OrderBy(i => i.pos).Select(i => $"{i.pos - 10000}={i.id}");
         var other = items.Where(i => i.pos > 10100).Select(i => "o" + i.id);
         int cells = items.Count(i => i.pos is >= 1 and <= 10100 && !IsWorn(i.pos));
@@ -251,5 +251,50 @@ public sealed class BagTests : IDisposable
         Settle("after the period");
         Assert.Equal((1, 1), (started, inv.GetNumberByType(70007)));
         Assert.Equal(20 - 1, inv.CurUseMaxCount);
+    }
+
+    [Fact]
+    public void The_forge_requests_details_a_keyed_box_recycling_and_the_gold_blessing_come_back_as_the_client_expects()
+    {
+        Enter();
+        // strengthen and star up the weapon slot, unlock the god head slot: the parts on both sides
+        inv.C2S_Streng(EquipSlot.weapon);
+        road.root.RunUntil(() => inv.partDic[EquipSlot.weapon].lev == 4, () => "the strengthened slot");
+        inv.C2S_UpStar(EquipSlot.weapon);
+        road.root.RunUntil(() => inv.partDic[EquipSlot.weapon].star == 1 && inv.Star == 1, () => "the starred slot");
+        inv.C2S_ReqUnlockEquPos(EquipSlot.Godhead);
+        road.root.RunUntil(() => inv.partDic.ContainsKey(EquipSlot.Godhead), () => "the unlocked slot");
+        Assert.Equal(bag.Parts().ToDictionary(p => (EquipSlot)p.Key, p => (p.Value.lev, p.Value.star)),
+            inv.partDic.ToDictionary(p => p.Key, p => ((uint)p.Value.lev, (uint)p.Value.star)));
+        Assert.Equal(4, inv.EquipDictionary[EquipSlot.weapon].LV);
+
+        // a recast and its choice change the item's attributes on both sides
+        var sword = inv.EquipDictionary[EquipSlot.weapon];
+        inv.C2S_AskRecast(sword.InstanceID, new List<uint>(), 1);
+        road.root.RunUntil(() => inv.RecastList.Count == 1, () => "the recast results");
+        Act("keeping the recast", () => inv.C2S_SureRecast(sword.InstanceID, 1));
+        Assert.Equal((int)inv.RecastList[0].d1, inv.EquipDictionary[EquipSlot.weapon].EquOne);
+
+        // the details of an item come as an item of their own, kept in no map
+        EquipmentInfo? detail = null;
+        inv.OnUpdateDetailItem += e => detail = e;
+        inv.C2S_AskDetail(sword.InstanceID, 0);
+        road.root.RunUntil(() => detail != null, () => "the item details");
+        Assert.True(detail!.IsGotSeverdata);
+        Assert.NotSame(sword, detail);
+
+        // a box opened with its key, then recycling two stacks
+        Act("opening the chest with its key", () => inv.C2S_ReqUseItemToOpenBox(30005));
+        Assert.Equal(new[] { 20004, 40001 }, inv.BoxGotItems.Select(e => e.EID));
+        Act("recycling", () => inv.C2S_Recycle(new List<uint> { (uint)Held(60001).InstanceID, (uint)Held(70001).InstanceID }));
+        Assert.Equal(0, inv.GetNumberByType(60001));
+
+        // the gold blessing: the state on entering, a free draw starts the wait, a paid one spends a purchase
+        road.root.RunUntil(() => inv.CionTime == 0, () => "the gold blessing state");
+        inv.C2S_DiamondBuyGold(1, 1);
+        road.root.RunUntil(() => inv.CionTime == (int)RoleBag.FreeDrawWait, () => "the free draw");
+        int left = inv.Times;
+        inv.C2S_DiamondBuyGold(1, 2);
+        road.root.RunUntil(() => inv.Times == left - 1 && bag.GoldTimes == 1, () => "the paid draw");
     }
 }
