@@ -22,7 +22,6 @@ public partial class InventoryMng
     /// <summary>Set while the warehouse window is open: the tooltip then offers deposit or withdrawal.</summary>
     public bool isWarehouseWnd;
     private bool isNeedTipWhenQuickBuy = true;
-    private bool quickBuyreminder = true;
     private int quickBuyAnswersDue;
 
     /// <summary>Raised once every item of the last quick buy has been answered; replaced, not added to, by each quick buy.</summary>
@@ -32,7 +31,10 @@ public partial class InventoryMng
     public IReadOnlyDictionary<int, EquipmentInfo> WarehouseDictionary => warehouseDictionary;
     public int Warehouselv => warehouselv;
     public bool IsNeedTipWhenQuickBuy => isNeedTipWhenQuickBuy;
-    public bool QuickBuyreminder { get => quickBuyreminder; set => quickBuyreminder = value; }
+    /// <summary>The quick-buy tip choice of item 13014 (kept with the player, where its panel writes it); true when the manager is made.</summary>
+    public bool QuickBuyreminder { get => SharedServices.QuickBuyreminder; set => SharedServices.QuickBuyreminder = value; }
+
+    public InventoryMng() => SharedServices.QuickBuyreminder = true;
     /// <summary>Quick-buy answers still awaited.</summary>
     public int QuickBuyAnswersDue => quickBuyAnswersDue;
 
