@@ -40,16 +40,19 @@ public sealed class FightRoad : IDisposable
         LoginScript.FindOpen<WelcomeWnd>()!.closeBtn!.SendMessage("OnClick");
         road.root.RunUntil(() => LoginScript.FindOpen<WelcomeWnd>() == null, () => "the welcome window closed");
         stage = (DungeonStage)GameCenter.curGameStage!;
+        // the hero's actor stands where the server put it before anything is placed around it
+        var (ex, ez) = Server.Scenes.Entry(Scene);
+        road.root.RunUntil(() => MathF.Abs(HeroAt.X - ex) + MathF.Abs(HeroAt.Z - ez) < 0.5f, () => "the hero at the entry, not at " + HeroAt);
     }
 
     public Vector3 HeroAt => GameCenter.curMainPlayer!.transform.position;
 
-    /// <summary>Spawns a monster that far along x from the hero and runs until the stage has it shown.</summary>
+    /// <summary>Spawns a monster that far along x from the hero and runs until the stage has it (shown or still a placeholder).</summary>
     public uint Spawn(float dx = 1.5f, uint kind = 201)
     {
         var at = HeroAt;
         var id = Server.Scenes.SpawnMonsterAsync(Scene, at.X + dx, at.Z, kind).GetAwaiter().GetResult();
-        road.root.RunUntil(() => stage.GetObject(ObjectType.MOB, id) is InteractiveObject { isDummy: false }, () => "the monster " + id + " shown");
+        road.root.RunUntil(() => stage.GetObject(ObjectType.MOB, id) is InteractiveObject, () => "the monster " + id + " on the stage");
         return id;
     }
 

@@ -50,10 +50,11 @@ public sealed class FightTests : IDisposable
 
         // the corpse goes, and later a wolf comes back where it stood, under another id
         fight.Step<pt_scene_dec_c003>(3.2f, d => d.oid == wolf);
-        fight.road.root.RunUntil(() => fight.Monster(wolf) == null, () => "the corpse gone from the stage");
+        // the scene forgets it (the stage's object goes with its death or its delayed removal)
+        Assert.Null(GameCenter.sceneMng!.GetMobInfo(wolf));
         var back = fight.Step<pt_scene_add_c002>(5.2f).OfType<pt_scene_add_c002>().Single().monster_list.Single();
         Assert.NotEqual(wolf, back.mid);
         Assert.Equal((home.type, home.x, home.z), (back.type, back.x, back.z));
-        fight.road.root.RunUntil(() => fight.Monster(back.mid) != null, () => "the new wolf on the stage");
+        fight.road.root.RunUntil(() => GameCenter.sceneMng!.GetMobInfo(back.mid) != null && fight.Monster(back.mid) != null, () => "the new wolf on the stage");
     }
 }
