@@ -35,10 +35,10 @@ public sealed class FightRoad : IDisposable
         foreach (int id in Ids)
             MsgHander.Regist(id, got.Add);
         hero = GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID;
-        road.root.RunUntil(() => GameCenter.curMainPlayer != null && GroundClickWalk.HeroMover() != null, () => "the hero's actor");
+        road.root.RunUntil(() => GameCenter.curMainPlayer is { isDummy: false, moveFSM: not null }, () => "the hero's actor");
         road.root.RunUntil(() => LoginScript.FindOpen<WelcomeWnd>() != null, () => "the welcome window");
         LoginScript.FindOpen<WelcomeWnd>()!.closeBtn!.SendMessage("OnClick");
-        road.root.RunUntil(() => LoginScript.FindOpen<WelcomeWnd>() == null, () => "the welcome window closed");
+        road.root.RunUntil(() => LoginScript.FindOpen<WelcomeWnd>() == null && !Client.ui.UIMng.isClosingWnd, () => "the welcome window closed");
         stage = (DungeonStage)GameCenter.curGameStage!;
         // the hero's actor stands where the server put it before anything is placed around it
         var (ex, ez) = Server.Scenes.Entry(Scene);
@@ -77,6 +77,12 @@ public sealed class FightRoad : IDisposable
 
     public void Dispose()
     {
+        // loads the fight started (effects, hit marks) finish before the root goes
+        if (stage != null)
+        {
+            int frames = 0;
+            road.root.RunUntil(() => ++frames > 120, () => "the loads to settle");
+        }
         foreach (int id in Ids)
             MsgHander.UnRegist(id, got.Add);
         road.Dispose();
