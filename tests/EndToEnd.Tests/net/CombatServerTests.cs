@@ -122,7 +122,8 @@ public sealed class CombatServerTests
     [Fact]
     public void A_monster_dies_at_zero_drops_for_its_killer_and_comes_back_later_under_a_new_id()
     {
-        using var a = new CombatArena("kill", tune: NoCrits);
+        var handed = new List<(uint scene, uint id)>();
+        using var a = new CombatArena("kill", tune: w => { NoCrits(w); w.Dropped = (scene, d) => handed.Add((scene, d.id)); });
         var wolf = a.Spawn();
         var home = a.Where(wolf);
         a.Combat.ForceNextResult(new ForcedResult(Damage: 100000));
@@ -133,6 +134,7 @@ public sealed class CombatServerTests
         Assert.NotEmpty(drop.drop_list);
         Assert.All(drop.drop_list, d => Assert.Equal(a.hero, d.owner));
         Assert.Equal(drop.drop_list.Select(d => d.id), a.Combat.Drops.Select(d => d.id));
+        Assert.Equal(drop.drop_list.Select(d => (CombatArena.Field, d.id)), handed);
         // a corpse is not a target
         a.Step(1f);
         Assert.Empty(a.CastAndWait(Slash, wolf).OfType<pt_scene_skill_effect_c006>().Single().effect_list);
