@@ -22,6 +22,7 @@ public sealed class GameServer : IDisposable
         Options = options;
         World = new GameWorld(options.DatabasePath);
         Scenes = new SceneWorld(Engine.Bundles.ContentPacker.FindContentFolder()) { Push = PushAsync, Kick = CloseAll };
+        Travel = new TravelWorld(Engine.Bundles.ContentPacker.FindContentFolder()) { Push = PushAsync };
         listener = new TcpListener(IPAddress.Loopback, options.Port);
     }
 
@@ -31,6 +32,9 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The scenes, their monsters and the bot player, with the control operations for tests.</summary>
     public SceneWorld Scenes { get; }
+
+    /// <summary>The portals, scene items and drops of the scenes, with the drop operation for tests.</summary>
+    public TravelWorld Travel { get; }
 
     /// <summary>Every payload taken from clients, with what it decoded to.</summary>
     public ReceivedPayloadLog Payloads { get; } = new();
