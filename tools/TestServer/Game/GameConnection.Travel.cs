@@ -132,11 +132,15 @@ internal sealed partial class GameConnection
         var taken = new pt_scene_pickup_c012();
         foreach (var p in pick.pickup_list.Take(64))
         {
-            if (Travel.TakeDrop(scene, p.id, role.Id))
+            if (Travel.TakeDrop(scene, p.id, role.Id) || TakeCombatDrop(p.id, role.Id))
                 taken.pickup_list.Add(new pickup_des { deleted_state = 1, state = p.state, id = p.id });
         }
         return taken.pickup_list.Count > 0 ? taken : null;
     }
+
+    /// <summary>A drop a monster's death left for the player, taken off the ground; false for another's or none.</summary>
+    private bool TakeCombatDrop(uint id, ulong player) =>
+        server.Combat.Drops.Any(d => d.id == id && d.owner == player) && server.Combat.TakeDrop(id);
 
     /// <summary>A touch of a scene item of the hero's scene: the gathering starts, and after its time it ends and the item goes.</summary>
     private void Touch(uint iid, List<Pt> replies)

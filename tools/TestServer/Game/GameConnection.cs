@@ -142,6 +142,8 @@ internal sealed partial class GameConnection
                     var reply = SceneReply(role.Camp, scene);
                     yield return reply;
                     yield return AroundWithItems(scene);
+                    foreach (var values in CombatEntered(scene))
+                        yield return values;
                     yield return server.Scenes.BotWalk(scene);
                     foreach (var shown in TravelArrival(reply))
                         yield return shown;
