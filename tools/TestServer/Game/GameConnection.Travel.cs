@@ -1,15 +1,11 @@
 using kv.net.NetBase;
+using static TestServer.Game.TravelCodes;
 
 namespace TestServer.Game;
 
 /// <summary>The requests of travel: portal flights, scene items, pick-ups, deliveries and shoe teleports.</summary>
 internal sealed partial class GameConnection
 {
-    /// <summary>Error codes of refused flights and deliveries (rows of the client's message table).</summary>
-    public const int FlyLevelRefused = 2101, FlyCampRefused = 2102, FlyNoPortal = 2103, DeliverRefused = 2104;
-    /// <summary>Actions of the generic requests that travel serves.</summary>
-    public const int ActionDeliver = 4029, ActionShoeNpc = 1313, ActionShoeBoss = 1319, ActionShoeScene = 8024, ActionShoeQuest = 1310, ActionShoeTreasure = 1083;
-
     /// <summary>Where the hero lands in the scene it flies to; none for an entry at the scene's entry point.</summary>
     private (float x, float z)? arrival;
 

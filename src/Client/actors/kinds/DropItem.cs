@@ -99,7 +99,7 @@ public class DropItem : InteractiveObject, ITriggerListener
                 ground = under;
             }
             textJumpPathList.Clear();
-            textJumpPathList.Add(new JumpPath { durationRate = 1f, toPos = ground, toScale = Vector3.One });
+            textJumpPathList.Add(new JumpPath(1f, ground, Vector3.One));
             BeginJump();
         }
         else

@@ -141,7 +141,7 @@ public class SceneItem : Actor, ITriggerListener
                 return false;
             if (task.Step < data.StartStep || task.Step > data.EndStep)
                 return false;
-            if (task.TaskState < data.StartTaskStateType || task.TaskState > data.EndTaskStateType)
+            if ((int)task.TaskState < data.StartTaskStateType || (int)task.TaskState > data.EndTaskStateType)
                 return false;
         }
         int prof = GameCenter.mainPlayerMng?.MainPlayerInfo?.Prof ?? 0;

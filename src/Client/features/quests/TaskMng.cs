@@ -18,7 +18,7 @@ public class TaskMng : PlayerFeatureMng
     /// <summary>A quest was accepted.</summary>
     public event Action<TaskInfo>? AddNewTask;
 
-    /// <summary>The quest the HUD and the automatic route focus on; null for none.</summary>
+    /// <summary>The quest the hero is routed for; null when none.</summary>
     public TaskInfo? CurfocusTask { get; set; }
 
     /// <summary>The player's quest with that id, or null.</summary>

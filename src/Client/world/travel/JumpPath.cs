@@ -2,10 +2,17 @@ using System.Numerics;
 
 namespace Client.world;
 
-/// <summary>One step of a jump: its share of the step time, where it lands and the scale it reaches.</summary>
+/// <summary>One step of a bouncing motion: its share of the whole motion's time and the position and scale it reaches.</summary>
 public sealed class JumpPath
 {
-    public float durationRate = 1f;
+    public float durationRate;
     public Vector3 toPos;
-    public Vector3 toScale = Vector3.One;
+    public Vector3 toScale;
+
+    public JumpPath(float durationRate, Vector3 toPos, Vector3 toScale)
+    {
+        this.durationRate = durationRate;
+        this.toPos = toPos;
+        this.toScale = toScale;
+    }
 }

@@ -119,7 +119,7 @@ public sealed class GroundObjectTests : IDisposable
         stage.SetType(type);
         mng.MainPlayerInfo!.serverData!.prof = prof;
         if (state >= 0)
-            GameCenter.taskMng!.taskDic[40] = new TaskInfo { ID = 40, Step = step, TaskState = state };
+            GameCenter.taskMng!.taskDic[40] = new TaskInfo { ID = 40, Step = step, TaskState = (TaskStateType)state };
         var item = SceneItem.CreateDummy(ItemInfo(7, dis))!;
         Assert.True(active == item.CheckIsActiveForMainplayer(), @case);
         Assert.Equal(active, item.IsActiveForMainplayer);
@@ -134,7 +134,7 @@ public sealed class GroundObjectTests : IDisposable
         var model = item.GetComponentInChildren<SceneItemAnimFSM>(true)!.sceneObject;
         Assert.False(model.activeSelf); // the default disable kind hides it
 
-        var task = new TaskInfo { ID = 40, Step = 2, TaskState = 1 };
+        var task = new TaskInfo { ID = 40, Step = 2, TaskState = TaskStateType.Process };
         GameCenter.taskMng!.taskDic[40] = task;
         GameCenter.taskMng.RaiseUpdateSingleTask(task);
         Assert.True(item.IsActiveForMainplayer);
