@@ -15,17 +15,10 @@ public sealed class TravelServerTests
     /// <summary>A new role of camp 1 entered in the scene and loaded there; returns its id and the scene's load order.</summary>
     private static (ulong id, pt_req_load_scene_b104 load) Enter(ClientSession s, string account, uint scene)
     {
-        s.Connect();
-        s.Request<pt_usr_list_a102>(new pt_login_a001 { account = account, password = "pw", pt_version = new pt_version().version, seq = NetMsgMng.CreateNewSerializeID() }, 0xA102);
-        var made = s.Request<pt_create_usr_list_a107>(new pt_req_create_usr_a006 { prof = 1, name = account + "R", camp = 1, seq = NetMsgMng.CreateNewSerializeID() }, 0xA107);
-        var id = made.usr_list[0].id;
-        if (scene != GameWorld.FirstScene)
-            s.Server.World.SetScene(id, scene);
-        s.Request<pt_usr_info_b102>(new pt_usr_enter_b001 { uid = id, seq = NetMsgMng.CreateNewSerializeID() }, 0xB102);
-        var load = s.Request<pt_req_load_scene_b104>(new pt_usr_enter_scene_b003(), 0xB104);
+        var load = SceneWorldTests.Enter(s, account, scene);
         NetMsgMng.SendMsg(new pt_load_scene_finish_b005 { scene = load.scene });
         s.WaitFor(() => s.Inbox.OfType<pt_scene_move_c001>().Any(), "the bot's walk");
-        return (id, load);
+        return (s.Server.Payloads.Messages<pt_usr_enter_b001>().Last().uid, load);
     }
 
     private static readonly int[] Watched = { 0xB104, 0xB106, 0xC001, 0xC002, 0xC003, 0xC011, 0xC012, 0xC015, 0xD001, 0xD200, 0xD203, 0xD204 };
