@@ -173,6 +173,17 @@ public sealed partial class WorldStageTests
         Assert.Empty(rig.net.sent.OfType<pt_scene_fly_by_fly_point_c004>());
     }
 
+    [Fact]
+    public void The_fly_point_command_uses_the_stages_portal_of_its_row_through_the_wired_hook()
+    {
+        var rig = Portals(level: 5);
+        Client.world.travel.TravelHooks.Link();
+        ((PlayGameStage)GameCenter.curGameStage!).InitFlyPoint(1001);
+        Assert.True(new Client.combat.Command_FlyPoint { type = 1 }.Exec(rig.hero));
+        Assert.Equal(1, rig.net.sent.OfType<pt_scene_fly_by_fly_point_c004>().Single().fly_point_id);
+        Assert.True(rig.mng.MainPlayerInfo!.IsWaitingFly);
+    }
+
     [Theory]
     [InlineData(3, 4, 0, 0, "Lv4")]
     [InlineData(4, 4, 10, 20, "Gear score 20")]
