@@ -171,6 +171,13 @@ public sealed partial class WorldStageTests
         Frames(2);
         Assert.Equal(FlyPoint.LevelMessage, rig.shown.Single().messID);
         Assert.Empty(rig.net.sent.OfType<pt_scene_fly_by_fly_point_c004>());
+
+        // reaching the level asked for clears the line; another base value or a lower level does not
+        portal.OnMainPlayerUpdateLevel(ActorBaseTag.CurHP, 9, false);
+        portal.OnMainPlayerUpdateLevel(ActorBaseTag.Level, 3, false);
+        Assert.Equal("Lv4", portal.headTextCtrl.guildName);
+        portal.OnMainPlayerUpdateLevel(ActorBaseTag.Level, 4, false);
+        Assert.Equal("", portal.headTextCtrl.guildName);
     }
 
     [Fact]
