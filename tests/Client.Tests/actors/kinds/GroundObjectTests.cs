@@ -199,6 +199,34 @@ public sealed class GroundObjectTests : IDisposable
         Assert.Null(stage.GetObject(ObjectType.SceneItem, 8));
     }
 
+    [Fact]
+    public void The_item_machine_plays_its_death_stretched_over_the_death_time_and_an_idling_item_stays_idle()
+    {
+        var model = new SceneObject("model");
+        var clips = model.AddComponent<Animation>();
+        clips.AddClip(new AnimationClip("open", 1f));
+        clips.AddClip(new AnimationClip("idle", 1f, null, WrapMode.Loop));
+        var fsm = model.AddComponent<SceneItemAnimFSM>();
+        fsm.SetDeadAnim("open", 2f);
+        fsm.Dead();
+        w.Frames(1);
+        Assert.Equal("disappear", fsm.CurrentState?.name);
+        Assert.Equal(0.5f, clips["open"]!.speed);
+        Assert.True(clips.IsPlaying("open"));
+
+        var idler = new SceneObject("idler");
+        idler.AddComponent<Animation>().AddClip(new AnimationClip("idle", 1f, null, WrapMode.Loop));
+        var still = idler.AddComponent<SceneItemAnimFSM>();
+        still.curIdleName = "idle";
+        still.Idle();
+        w.Frames(1);
+        Assert.Equal("idle", still.CurrentState?.name);
+        still.SetDeadAnim("open", 2f);
+        still.Dead();
+        w.Frames(1);
+        Assert.Equal("idle", still.CurrentState?.name);
+    }
+
     // ---- drops ----
 
     private DropItem Shown(DropItemInfo info)
