@@ -8,7 +8,7 @@ using kv.net.NetBase;
 
 namespace Client.Tests.world;
 
-// The scene tip's texts, an effect marker's name, and the delivery request.
+// The scene tip's texts, an effect marker's name, the delivery request, and a scene item removed by the server.
 public sealed partial class WorldStageTests
 {
     [Theory]
@@ -73,5 +73,28 @@ public sealed partial class WorldStageTests
         mng.IsFlying = true;
         delivery.C2S_TryDeliver();
         Assert.Single(net.sent);
+    }
+
+    [Fact]
+    public void A_scene_item_the_server_removes_leaves_its_list_at_once_and_goes_after_its_death()
+    {
+        var stage = GridStage(new Vector3(20, 0, 20));
+        model.SceneItemInfoDictionary[5ul] = new SceneItemInfo(new scene_item { iid = 5, type = 1, x = 24, z = 22 });
+        stage.BuildItems();
+        var item = Assert.Single(stage.sceneItemList);
+        var figure = new SceneObject("crate01");
+        figure.transform.SetParent(item.transform, false);
+        figure.AddComponent<SceneItemAnimFSM>();
+        item.MarkDummy(false);
+        item.Init();
+
+        stage.DeleteInterObj(ObjectType.SceneItem, 5);
+        Assert.Empty(stage.sceneItemList);
+        Assert.True(item.isDead);
+        Frames(30); // 1.5 s of the row's 2 s
+        Assert.False(item.destroyed);
+        Frames(12);
+        Assert.True(item.destroyed);
+        Assert.Null(stage.GetObject(ObjectType.SceneItem, 5));
     }
 }
