@@ -38,7 +38,7 @@ public sealed class TravelTests : IDisposable
         var row = ConfigMng.Instance.GetFlyPointRef(CityPortal)!;
         Assert.Equal((1001, 2001), (row.scene, row.targetScene));
         var stage = (DungeonStage)GameCenter.curGameStage!;
-        Assert.NotNull(stage.GetObject(ObjectType.FlyPoint, CityPortal));
+        var portal = Assert.IsType<FlyPoint>(stage.GetObject(ObjectType.FlyPoint, CityPortal));
         int replies = road.replies.Count;
         int loads = server.Payloads.Messages<pt_load_scene_finish_b005>().Count;
 
@@ -46,6 +46,9 @@ public sealed class TravelTests : IDisposable
         WalkTo(new Vector3(row.sceneVector.X, 0, row.sceneVector.Z));
         road.root.RunUntil(() => server.Payloads.Messages<pt_scene_fly_by_fly_point_c004>().Any(), () => "the flight request");
         Assert.Equal(CityPortal, server.Payloads.Messages<pt_scene_fly_by_fly_point_c004>().Single().fly_point_id);
+        // the portal the hero walked into was real, with its effect and trigger
+        Assert.False(portal.isDummy);
+        Assert.Equal("effect", portal.Effect?.name);
 
         // the server's order, the load, its report and the scene reply once more: the hero stands in the field
         road.root.RunUntil(() => GameCenter.curGameStage is DungeonStage { SceneID: 2001 } && WorldRoad.Live(gc) && road.replies.Count > replies,
