@@ -58,6 +58,6 @@ public sealed partial class WorldRoadScript
         while (GameTime.MonotonicTicks < until && (field.GetObject(ObjectType.FlyPoint, 2) is not InteractiveObject { isDummy: false }))
             yield return null;
         checks.Add("field: arrived through portal " + FieldPortal + " at " + fieldArrival);
-        yield return Shot("12-field");
+        yield return Shot("13-field");
     }
 }
