@@ -45,7 +45,7 @@ public sealed partial class WorldRoadScript
         if (!Check("field", field.SceneType == SceneType.PEACEFIELD && arrived == hero, "the field " + FieldScene + " is live with the same hero")
             || !Check("field", GameCenter.mainPlayerMng?.MainPlayerInfo is { IsWaitingFly: false, SceneID: FieldScene }, "the hero waits for no flight any more"))
             yield break;
-        yield return Wait(() => hero.isDummy == false && GameCenter.cameraMng?.worldCamera?.target == hero.transform, "the camera on the hero in the field");
+        yield return Wait(() => hero.isDummy == false && GameCenter.cameraMng?.currentCtrl.target == hero.transform, "the camera on the hero in the field");
         if (failed)
             yield break;
         fieldArrival = hero.transform.position;

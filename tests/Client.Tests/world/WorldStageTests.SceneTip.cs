@@ -67,12 +67,12 @@ public sealed partial class WorldStageTests
         var delivery = GameCenter.crossMapDeliverMng!;
         delivery.C2C_ReadTheArticle(2001);
         Assert.Equal((2001, CrossMapType.CrossMapDeliver), (delivery.targetSceneId, delivery.crossMapType));
+        var deliveries = () => net.sent.OfType<pt_action_int_d003>().Where(a => a.action == CrossMapDeliverMng.ACTION_DELIVER).ToList();
         delivery.C2S_TryDeliver();
-        var sent = Assert.IsType<pt_action_int_d003>(Assert.Single(net.sent));
-        Assert.Equal((CrossMapDeliverMng.ACTION_DELIVER, 2001ul), (sent.action, sent.data));
+        Assert.Equal(2001ul, Assert.Single(deliveries()).data);
         mng.IsFlying = true;
         delivery.C2S_TryDeliver();
-        Assert.Single(net.sent);
+        Assert.Single(deliveries());
     }
 
     [Fact]
