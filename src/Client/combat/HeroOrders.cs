@@ -8,8 +8,8 @@ namespace Client.combat;
 
 /// <summary>
 /// What the input asks of the hero, in one place: the fight modes, the walks and triggers it queues and
-/// the casts of the skill keys. The hero's automatic machine and the ability attempt grow in their own
-/// areas; until they stand these are their least forms.
+/// the casts of the skill keys. The hero's automatic machine, the command kinds and the ability attempt
+/// grow in their own areas.
 /// </summary>
 internal static class HeroOrders
 {

@@ -286,27 +286,24 @@ public sealed partial class WorldStageTests : IDisposable, IClassFixture<SampleT
     }
 
     [Fact]
-    public void A_deleted_live_monster_goes_after_half_a_second_and_a_dead_one_only_leaves_the_list()
+    public void A_deleted_live_monster_goes_after_half_a_second_and_one_that_died_on_screen_only_leaves_the_list()
     {
         var stage = GridStage(new Vector3(50, 0, 50));
         model.MobInfoDictionary[(ulong)1] = Mob(1, 51, 50);
         model.MobInfoDictionary[(ulong)2] = Mob(2, 52, 50);
-        model.MobInfoDictionary[(ulong)3] = Mob(3, 53, 50);
         stage.BuildMonsters();
         var live = stage.mobList[0];
         var dead = stage.mobList[1];
-        var unshown = stage.mobList[2];
-        dead.Dead(false, false);
-        unshown.info!.IsAlive = false; // the server's data says dead, but its death never played
+        // the record alone saying so is not a death on screen: only a monster that died is left to sink
+        live.info!.IsAlive = false;
+        dead.Dead(false, true);
         stage.DeleteInterObj(ObjectType.MOB, 1);
         stage.DeleteInterObj(ObjectType.MOB, 2);
-        stage.DeleteInterObj(ObjectType.MOB, 3);
         Assert.Empty(stage.mobList);
         Frames(5); // 0.25 s
         Assert.False(live.destroyed);
         Frames(6);
         Assert.True(live.destroyed);
-        Assert.True(unshown.destroyed);
         Assert.False(dead.destroyed);
     }
 
@@ -523,7 +520,8 @@ public sealed partial class WorldStageTests : IDisposable, IClassFixture<SampleT
         Assert.Equal([portal], stage.started);
         portal.StartAsyncCreate(null);
         Assert.False(portal.isDummy);
-        Assert.NotNull(portal.GetComponent<ParticleEmitter>());
+        Assert.Equal("FlyPoint[1]", portal.sceneObject.name);
+        Assert.True(portal.triggerBox is { enabled: true, isTrigger: true });
         MoveHero(new Vector3(200, 0, 200));
         stage.DisplayFlyPoints();
         Assert.False(portal.sceneObject.activeSelf);

@@ -123,6 +123,7 @@ internal sealed partial class GameConnection
                 break;
             case pt_usr_enter_b001 enter:
                 yield return Enter(enter);
+                foreach (var m in EnterItems()) yield return m;
                 break;
             case pt_usr_enter_scene_b003:
                 if (role != null)
@@ -139,11 +140,14 @@ internal sealed partial class GameConnection
                 if (role != null && scene != 0)
                 {
                     // the objects around the hero follow the scene reply, never before it
-                    yield return server.Scenes.SceneInfo(role.Camp, scene);
-                    yield return server.Scenes.ObjectsAround(scene);
+                    var reply = SceneReply(role.Camp, scene);
+                    yield return reply;
+                    yield return AroundWithItems(scene);
                     foreach (var values in CombatEntered(scene))
                         yield return values;
                     yield return server.Scenes.BotWalk(scene);
+                    foreach (var shown in TravelArrival(reply))
+                        yield return shown;
                 }
                 else
                     yield return Error(ServerErrorCode.NotLoggedIn);

@@ -24,6 +24,8 @@ public sealed class GameServer : IDisposable
         var content = Engine.Bundles.ContentPacker.FindContentFolder();
         Scenes = new SceneWorld(content) { Push = PushAsync, Kick = CloseAll };
         Combat = new CombatWorld(Scenes, content) { Push = PushAsync };
+        Bags = new RoleBags(new ServerItemTable(content), options.ServerTime);
+        Travel = new TravelWorld(content) { Push = PushAsync };
         listener = new TcpListener(IPAddress.Loopback, options.Port);
     }
 
@@ -31,11 +33,17 @@ public sealed class GameServer : IDisposable
 
     public GameWorld World { get; }
 
+    /// <summary>The bag, warehouse and forge state of every role.</summary>
+    public RoleBags Bags { get; }
+
     /// <summary>The scenes, their monsters and the bot player, with the control operations for tests.</summary>
     public SceneWorld Scenes { get; }
 
     /// <summary>The fights: casts, monsters fighting back, buffs, deaths, drops, respawns; its clock and control operations.</summary>
     public CombatWorld Combat { get; }
+
+    /// <summary>The portals, scene items and drops of the scenes, with the drop operation for tests.</summary>
+    public TravelWorld Travel { get; }
 
     /// <summary>Every payload taken from clients, with what it decoded to.</summary>
     public ReceivedPayloadLog Payloads { get; } = new();
