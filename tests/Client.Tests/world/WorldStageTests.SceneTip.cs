@@ -97,4 +97,50 @@ public sealed partial class WorldStageTests
         Assert.True(item.destroyed);
         Assert.Null(stage.GetObject(ObjectType.SceneItem, 5));
     }
+
+    [Fact]
+    public void The_delivery_bar_runs_down_and_delivers_and_a_cancel_or_the_heros_death_sends_nothing()
+    {
+        var net = new Client.Tests.shell.StubNet();
+        GameCenter.net = net;
+        MainPlayerMng.CreateNew(HeroInfo(new Vector3(20, 0, 20)));
+        GridStage(new Vector3(20, 0, 20));
+        var delivery = GameCenter.crossMapDeliverMng!;
+        var deliveries = () => net.sent.OfType<pt_action_int_d003>().Count(a => a.action == CrossMapDeliverMng.ACTION_DELIVER);
+        DeliverProgressWnd Bar()
+        {
+            var bar = DeliverProgressWnd.BuildTemplate(new SceneObject("bar"));
+            bar.maxTime = 1f;
+            delivery.C2C_ReadTheArticle(3001);
+            bar.OnOpen();
+            return bar;
+        }
+
+        var bar = Bar();
+        Assert.True(bar.skipFlag);
+        Assert.Equal(1f, bar.slider!.value);
+        Frames(10); // half the time
+        Assert.InRange(bar.slider.value, 0.4f, 0.6f);
+        Assert.Equal(0, deliveries());
+        Frames(12);
+        Assert.False(bar.skipFlag);
+        Assert.Equal(0f, bar.slider.value);
+        Assert.Equal(3001ul, net.sent.OfType<pt_action_int_d003>().Single(a => a.action == CrossMapDeliverMng.ACTION_DELIVER).data);
+
+        // cancelled: nothing goes out
+        var cancelled = Bar();
+        Frames(5);
+        cancelled.CloseObj!.GetComponent<Engine.UI.WidgetButton>()!.onClick!(cancelled.CloseObj);
+        Frames(30);
+        Assert.Equal(1, deliveries());
+
+        // the hero dies while it runs: the bar closes and nothing goes out
+        var dying = Bar();
+        dying.HandEvent(true);
+        Frames(5);
+        GameCenter.mainPlayerMng!.MainPlayerInfo!.Update(new skill_effect { cur_hp = 0 });
+        Assert.False(dying.skipFlag);
+        Frames(30);
+        Assert.Equal(1, deliveries());
+    }
 }
