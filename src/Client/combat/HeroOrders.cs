@@ -8,8 +8,9 @@ namespace Client.combat;
 
 /// <summary>
 /// What the input asks of the hero, in one place: the fight modes, the walks and triggers it queues and
-/// the casts of the skill keys. The hero's automatic machine, the command kinds and the ability attempt
-/// grow in their own areas; until they stand these are their least forms.
+/// the casts of the skill keys, all through the hero's command queue. The hero's automatic machine and
+/// the ability attempt grow in their own areas; until they stand the fight modes and the attempt here
+/// are their least forms.
 /// </summary>
 internal static class HeroOrders
 {
@@ -30,12 +31,13 @@ internal static class HeroOrders
     }
 
     public static void MoveTo(MainPlayer hero, Vector3 destPos, float maxDistance, float rechedDistance = 0f) =>
-        hero.commandMng.PushCommand(new MoveToCommand(hero, destPos, maxDistance, rechedDistance));
+        hero.commandMng.PushCommand(new Command_MoveTo { destPos = destPos, maxDistance = maxDistance, rechedDistance = rechedDistance });
 
     public static void TriggerTarget(MainPlayer hero, InteractiveObject target, float minDistance) =>
-        hero.commandMng.PushCommand(new TriggerCommand(hero, target, minDistance));
+        hero.commandMng.PushCommand(new CommandTriggerTarget { target = target, minDistance = minDistance });
 
-    public static void FlyPoint(MainPlayer hero, int type) => hero.commandMng.PushCommand(new FlyCommand(type));
+    public static void FlyPoint(MainPlayer hero, int type) =>
+        hero.commandMng.PushCommand(new Command_FlyPoint { type = (ulong)Math.Max(0, type) });
 
     /// <summary>
     /// The hero's attempt at a performance: refused while dead, under a lock that forbids casting (a
@@ -51,18 +53,28 @@ internal static class HeroOrders
         }
         if (hero.inputListener is { } input && input.CurLockType != LockType.ABILITY_CONTINUE && !input.CheckLock(false))
             return false;
+        if (target != null && target.destroyed)
+            target = null;
+        if (target == null && instance.NeedTarget)
+        {
+            Log.Info("cast refused: " + instance.AbilityName + " needs a target");
+            return false;
+        }
         hero.StopMovingTo();
         hero.StopMovingTowards();
+        hero.CancelAbility(false);
         hero.CancelCommands();
-        if (target != null && !target.destroyed)
+        hero.curTryUseAbility = instance;
+        if (target != null && !instance.CanUseFor(target))
+            hero.commandMng.PushCommand(new Command_TraceTarget { target = target, abilityInstance = instance });
+        else if (target != null)
         {
             var d = target.transform.position - hero.transform.position;
             d.Y = 0;
             if (d != Vector3.Zero)
                 hero.FaceToNoLerp(d);
         }
-        hero.curTryUseAbility = instance;
-        hero.UseAbility(instance);
+        hero.commandMng.PushCommand(new Command_CastAbilityOn { abilityInstance = instance, target = target });
         return true;
     }
 
@@ -77,7 +89,7 @@ internal static class HeroOrders
         var row = skills.allskill[button];
         // a skill whose level the server has not told yet is cast at level 1
         int level = skills.skillDic.TryGetValue(row.baseRune, out var info) && info.skillId == row.skillId ? info.level : 0;
-        return new AbilityInstanceGroup(row.skillId, Math.Max(1, level), hero, hero.CurTarget).CurAbilityInstance;
+        return new AbilityInstanceGroup(row.skillId, Math.Max(1, level), hero, hero.CurTarget as SmartActor).CurAbilityInstance;
     }
 
     /// <summary>The normal attack: the hero's next step of its normal-attack sequence on the current target.</summary>
@@ -88,111 +100,6 @@ internal static class HeroOrders
         var normal = rows?.FindAll(r => r.skillField == 0);
         // without a row for the profession the hero still swings its plain attack
         int id = normal is { Count: > 0 } ? normal[Math.Clamp(hero.abilityMng?.defaultAbilityIndex ?? 0, 0, normal.Count - 1)].skillId : 0;
-        return new AbilityInstanceGroup(id, 1, hero, hero.CurTarget).CurAbilityInstance;
-    }
-
-    private static float Flat(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
-
-    /// <summary>Walks to a point: a path there, stopping within the distance given, or on arrival.</summary>
-    private sealed class MoveToCommand : ActorCommand
-    {
-        private readonly MainPlayer actor;
-        private Vector3 destPos;
-        private readonly float maxDistance, rechedDistance;
-        private Vector3[]? path;
-        private bool firstTime = true;
-
-        public MoveToCommand(MainPlayer actor, Vector3 destPos, float maxDistance, float rechedDistance)
-        {
-            this.actor = actor;
-            this.destPos = destPos;
-            this.maxDistance = maxDistance;
-            this.rechedDistance = rechedDistance;
-        }
-
-        public override bool Tick()
-        {
-            if (actor.destroyed || actor.isRigidity)
-                return actor.destroyed;
-            if (path == null)
-            {
-                path = GameStageUtility.StartPath(actor.transform.position, destPos, GameStageUtility.SampleDistance);
-                if (path == null || path.Length == 0)
-                {
-                    Log.Info("walk: no path to " + destPos);
-                    actor.StopMovingTo();
-                    return true;
-                }
-                destPos = path[^1];
-            }
-            float d = Flat(actor.transform.position, destPos);
-            if (maxDistance > 0 && d <= maxDistance && !firstTime)
-            {
-                actor.StopMovingTo();
-                return true;
-            }
-            if (firstTime)
-            {
-                if (!actor.isMoveLocked)
-                {
-                    firstTime = false;
-                    actor.MoveTo(path, actor.transform.localEulerAngles.Y, false);
-                }
-                return false;
-            }
-            if (maxDistance <= 0 && d < 0.1f * Math.Max(actor.CurRealSpeed, 0.1f))
-                return true;
-            if (actor.isPathMoving)
-            {
-                if (rechedDistance > 0 && Vector3.Distance(actor.transform.position, destPos) < rechedDistance)
-                {
-                    actor.StopMovingTo();
-                    return true;
-                }
-                return false;
-            }
-            return true;
-        }
-
-        public override void Cancel() => actor.StopMovingTo();
-    }
-
-    /// <summary>Once in reach of what was tapped: nothing more here than the news.</summary>
-    private sealed class TriggerCommand : ActorCommand
-    {
-        private readonly MainPlayer actor;
-        private readonly InteractiveObject target;
-        private readonly float minDistance;
-
-        public TriggerCommand(MainPlayer actor, InteractiveObject target, float minDistance)
-        {
-            this.actor = actor;
-            this.target = target;
-            this.minDistance = minDistance;
-        }
-
-        public override bool Tick()
-        {
-            if (target.destroyed || actor.destroyed)
-                return true;
-            if (target.isDummy || Vector3.Distance(actor.transform.position, target.transform.position) > minDistance)
-                return false;
-            Log.Info("reached " + target.name);
-            return true;
-        }
-    }
-
-    /// <summary>Asks to fly from the fly point reached.</summary>
-    private sealed class FlyCommand : ActorCommand
-    {
-        private readonly int type;
-
-        public FlyCommand(int type) => this.type = type;
-
-        public override bool Tick()
-        {
-            GameCenter.mainPlayerMng?.C2S_Fly(type);
-            return true;
-        }
+        return new AbilityInstanceGroup(id, 1, hero, hero.CurTarget as SmartActor).CurAbilityInstance;
     }
 }

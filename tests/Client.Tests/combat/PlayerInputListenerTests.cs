@@ -403,6 +403,7 @@ public sealed class PlayerInputListenerTests : IDisposable
     {
         Rig();
         OneSkill();
+        rig.hero.CurTarget = rig.Mob(5, 22.5f, 26.5f);
         Input.SimulateKeyPress(KeyCode.Alpha1);
         Input.SimulateKeyPress(KeyCode.Alpha2);
         rig.Frames(1);
@@ -411,6 +412,17 @@ public sealed class PlayerInputListenerTests : IDisposable
         Input.SimulateKeyPress(KeyCode.Alpha1);
         rig.Frames(1);
         Assert.Equal(1, rig.input.keyCasts);
+    }
+
+    [Fact]
+    public void A_skill_that_needs_a_target_is_refused_without_one()
+    {
+        Rig();
+        OneSkill();
+        Input.SimulateKeyPress(KeyCode.Alpha1);
+        rig.Frames(1);
+        Assert.Equal(0, rig.input.keyCasts);
+        Assert.Null(rig.hero.curTryUseAbility);
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public sealed class FightRoad : IDisposable
         foreach (int id in Ids)
             MsgHander.Regist(id, got.Add);
         hero = GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID;
-        road.root.RunUntil(() => GameCenter.curMainPlayer != null && GroundClickWalk.HeroMover() != null, () => "the hero's actor");
+        road.root.RunUntil(() => GameCenter.curMainPlayer is { isDummy: false, moveFSM: not null }, () => "the hero's actor");
         road.root.RunUntil(() => LoginScript.FindOpen<WelcomeWnd>() != null, () => "the welcome window");
         LoginScript.FindOpen<WelcomeWnd>()!.closeBtn!.SendMessage("OnClick");
         road.root.RunUntil(() => LoginScript.FindOpen<WelcomeWnd>() == null, () => "the welcome window closed");
