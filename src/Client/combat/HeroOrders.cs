@@ -74,8 +74,25 @@ internal static class HeroOrders
             if (d != Vector3.Zero)
                 hero.FaceToNoLerp(d);
         }
-        hero.commandMng.PushCommand(new Command_CastAbilityOn { abilityInstance = instance, target = target });
+        hero.commandMng.PushCommand(new SentCast { abilityInstance = instance, target = target });
         return true;
+    }
+
+    /// <summary>The cast command that also tells the server of the cast it started.</summary>
+    private sealed class SentCast : Command_CastAbilityOn
+    {
+        public override bool Exec(InteractiveObject actor)
+        {
+            var a = abilityInstance;
+            // the cases in which the cast command ends without casting
+            bool givesUp = a == null || (target == null ? a.NeedTarget
+                : target is not Actor { isDead: true } && a.thisSkillMode == Client.config.SkillMode.NORMALSKILL && !a.CanUseFor(target)
+                  && !(a.FatherGroup is { CurPerformanceIndex: not 0 } && !a.NeedTarget));
+            bool done = base.Exec(actor);
+            if (done && !givesUp && a != null && actor is SmartActor { isDead: false })
+                GameCenter.abilityMng?.C2S_UseAbility(a);
+            return done;
+        }
     }
 
     /// <summary>The performance of a skill button: the hero's skill in that place, learned, on the current target.</summary>

@@ -15,6 +15,15 @@ public sealed partial class WorldRoadScript
     /// <summary>Clicks the road tries at a wandering monster.</summary>
     public const int ClickAttempts = 10;
 
+    /// <summary>The world road plays a warrior: the sample skills are a warrior's.</summary>
+    public const int FightProfession = 1;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        profession = FightProfession;
+    }
+
     /// <summary>The monster the fight picked, its HP before and after the casts, and the casts the keys started.</summary>
     public Monster? foe { get; private set; }
     public int foeHpBefore { get; private set; }
@@ -82,11 +91,12 @@ public sealed partial class WorldRoadScript
         if (!Check("fight", hero.curTryUseAbility != null || hero.isCasting, "the hero casts at the monster (" + castsByKeys + " casts by keys)"))
             yield break;
         // the server's answer, when it fights, takes a few frames
-        long answer = GameTime.MonotonicTicks + (long)(2f * 1e7);
+        long answer = GameTime.MonotonicTicks + (long)(LookTimeout * 1e7);
         while (GameTime.MonotonicTicks < answer && (mob.info?.CurHP ?? 0) >= foeHpBefore && !mob.destroyed)
             yield return null;
         foeHpAfter = mob.destroyed ? 0 : (mob.info?.CurHP ?? 0);
-        checks.Add("fight: the monster's HP " + foeHpBefore + " before the casts, " + foeHpAfter + " after");
+        if (!Check("fight", foeHpAfter < foeHpBefore, "the server's results hurt the monster: HP " + foeHpBefore + " before the casts, " + foeHpAfter + " after"))
+            yield break;
         yield return Shot("12-fight");
     }
 
