@@ -7,7 +7,7 @@ using Engine;
 
 namespace Client.world;
 
-/// <summary>The world road's fight: a click picks the nearest monster, the number key and the attack key cast at it.</summary>
+/// <summary>The world road's fight in the field: a click picks the nearest monster, the number key and the attack key cast at it.</summary>
 public sealed partial class WorldRoadScript
 {
     /// <summary>How near the hero walks to the monster before the click, in world units.</summary>
@@ -97,7 +97,7 @@ public sealed partial class WorldRoadScript
         foeHpAfter = mob.destroyed ? 0 : (mob.info?.CurHP ?? 0);
         if (!Check("fight", foeHpAfter < foeHpBefore, "the server's results hurt the monster: HP " + foeHpBefore + " before the casts, " + foeHpAfter + " after"))
             yield break;
-        yield return Shot("12-fight");
+        yield return Shot("14-fight");
     }
 
     private static Monster? NearestMonster(MainPlayer hero)
