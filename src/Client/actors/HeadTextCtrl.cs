@@ -645,9 +645,13 @@ public class HeadTextCtrl : Component
     }
 
     /// <summary>The hero stands in a scene item's trigger: the bar shows the picture, not running.</summary>
+    /// <summary>The collect prompt over the hero: the scene item's id, its text and its button picture; none when it does not show.</summary>
+    public (ulong id, string text, string pic)? progressPic { get; private set; }
+
     public void SetProgressPic(ulong id, string des, string spriteName)
     {
         progress = null;
+        progressPic = (id, des ?? "", spriteName ?? "");
         progressInstanceId = id;
         ShowCollect("");
     }
@@ -673,9 +677,11 @@ public class HeadTextCtrl : Component
         collectProgressObj.GetComponent<BloodSliderPrefab>()!.Slider(0f);
     }
 
+    /// <summary>Ends the gathering bar and the collect prompt.</summary>
     public void EndProgress()
     {
         progress = null;
+        progressPic = null;
         progressValue = 0f;
         if (Live(collectProgressObj) is { } c)
             c.SetActive(false);

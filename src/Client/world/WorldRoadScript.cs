@@ -47,6 +47,9 @@ public sealed partial class WorldRoadScript : LoginScript
         if (failed)
             yield break;
         yield return Fight();
+        if (failed)
+            yield break;
+        yield return ThroughPortal();
         foreach (var c in checks)
             Log.Info("world road: " + c);
     }
