@@ -71,4 +71,24 @@ public sealed class AbilityInstance
     public int WarnningType { get; set; }
     /// <summary>Seconds the alert area shows.</summary>
     public float WarnningTime { get; set; }
+
+    // what the hero's ability use reads of a step
+
+    /// <summary>Mana the step costs.</summary>
+    public int NeedMP { get; set; }
+    /// <summary>The step needs a target to be cast.</summary>
+    public bool NeedTarget { get; set; }
+    public SkillTargetType ThisSkillTargetType { get; set; }
+    /// <summary>The skill this step belongs to.</summary>
+    public AbilityInstanceGroup? FatherGroup { get; set; }
+    /// <summary>The step's user and target, as the hero set them last.</summary>
+    public Engine.Component? UserActor { get; private set; }
+    public Engine.Component? TargetActor { get; set; }
+
+    /// <summary>The user and target of the step.</summary>
+    public void SetActor(Engine.Component? user, Engine.Component? target)
+    {
+        UserActor = user;
+        TargetActor = target;
+    }
 }

@@ -25,6 +25,11 @@ public sealed class AbilityInstanceGroup
         this.user = user;
         this.target = target;
         instances = Performances?.Invoke(abilityID, level) ?? DefaultPerformances();
+        foreach (var step in instances)
+        {
+            step.FatherGroup = this;
+            step.SetActor(user, target);
+        }
     }
 
     private static AbilityInstance[] DefaultPerformances()
@@ -34,8 +39,22 @@ public sealed class AbilityInstanceGroup
         return [a];
     }
 
-    /// <summary>The current performance (the first: the login screens play no further ones); none when the skill has none.</summary>
-    public AbilityInstance? CurAbilityInstance => instances.Count > 0 ? instances[0] : null;
+    private int current;
+
+    /// <summary>The current step; none past the end or when the skill has none.</summary>
+    public AbilityInstance? CurAbilityInstance => current < instances.Count ? instances[current] : null;
+
+    /// <summary>Moves to the next step; false at the last one.</summary>
+    public bool MoveNext()
+    {
+        if (current + 1 >= instances.Count)
+            return false;
+        current++;
+        return true;
+    }
+
+    /// <summary>The current step is the last one.</summary>
+    public bool IsLastInstance => current >= instances.Count - 1;
 
     public int Count => instances.Count;
 }

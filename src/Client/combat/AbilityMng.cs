@@ -52,6 +52,36 @@ public class AbilityMng : IReusableMng
     /// <summary>After another player's hit on the main player.</summary>
     public void RaiseMainPlayerBeHitFormOtherPlayer() => OnMainPlayerBeHitFormOtherPlayer?.Invoke();
 
+    /// <summary>True while a hit result holds the hero.</summary>
+    public bool HasLockState { get; set; }
+
+    /// <summary>The skill ids of the player's normal attacks.</summary>
+    public readonly HashSet<int> defaultAbilityIds = new();
+
+    /// <summary>Whether the skill is one of the player's normal attacks.</summary>
+    public bool CheckIsDefaultAbility(AbilityInstanceGroup? group) => group != null && defaultAbilityIds.Contains(group.abilityID);
+
+    /// <summary>Sends the cast of a step to the server: skill, caster, where it stands and faces, and the target.</summary>
+    public void C2S_UseAbility(AbilityInstance? instance)
+    {
+        if (instance == null || instance.UserActor is not InteractiveObject user)
+            return;
+        var target = instance.TargetActor as InteractiveObject;
+        var p = user.transform.position;
+        var t = target?.transform.position ?? p;
+        GameCenter.net.SendMsg(new pt_scene_skill_c005
+        {
+            seq = Client.net.NetMsgMng.CreateNewUnLockSerializeID(),
+            skill = unchecked((uint)instance.AbilityID),
+            lev = unchecked((uint)(instance.FatherGroup?.level ?? 0)),
+            oid = user.id,
+            x = p.X, y = p.Y, z = p.Z,
+            dir = user.transform.localEulerAngles.Y,
+            target_id = target?.id ?? 0,
+            target_x = t.X, target_y = t.Y, target_z = t.Z,
+        });
+    }
+
     public void UnRegist()
     {
         OnAbilityUpdate = null;

@@ -13,6 +13,9 @@ public class TaskMng : PlayerFeatureMng
     /// <summary>A quest was accepted.</summary>
     public event Action<TaskInfo>? AddNewTask;
 
+    /// <summary>The quest the hero is routed for; null when none.</summary>
+    public TaskInfo? CurfocusTask { get; set; }
+
     public void RaiseUpdateSingleTask(TaskInfo task) => updateSingleTask?.Invoke(task);
 
     public void RaiseAddNewTask(TaskInfo task) => AddNewTask?.Invoke(task);

@@ -9,4 +9,7 @@ public class TeamMng : PlayerFeatureMng
 
     /// <summary>The main player is in a team and leads it.</summary>
     public bool isLeader;
+
+    /// <summary>The teammates by server id.</summary>
+    public readonly FDictionary TeammatesDic = new();
 }

@@ -6,4 +6,7 @@ namespace Client.world.travel;
 public class FlyShoesMng : PlayerFeatureMng
 {
     public static FlyShoesMng CreateNew() => Renew(GameCenter.flyShoesMng, null);
+
+    /// <summary>What the current route is for, set by each route starter of the hero.</summary>
+    public FlyType CurFlyType { get; set; }
 }
