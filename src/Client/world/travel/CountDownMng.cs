@@ -61,7 +61,7 @@ public class CountDownMng : PlayerFeatureMng
             return;
         if (msg.start_time != 0)
         {
-            int scene = GameCenter.mainPlayerMng?.MainPlayerInfo?.SceneID ?? 0;
+            int scene = (GameCenter.mainPlayerMng?.MainPlayerInfo ?? GameCenter.curMainPlayer?.actorInfo)?.SceneID ?? 0;
             var row = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSceneRef(scene), null);
             curSceneType = row?.sort ?? SceneType.NONE;
             OpenTimer();

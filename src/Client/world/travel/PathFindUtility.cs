@@ -64,7 +64,7 @@ public static class PathFindUtility
 
     private static PlayGameStage? WorldStage => GameCenter.curGameStage as PlayGameStage;
 
-    private static MainPlayerInfo? HeroInfo => GameCenter.mainPlayerMng?.MainPlayerInfo;
+    private static MainPlayerInfo? HeroInfo => GameCenter.mainPlayerMng?.MainPlayerInfo ?? GameCenter.curMainPlayer?.actorInfo;
 
     private static int HeroScene => HeroInfo?.SceneID ?? 0;
 
