@@ -6,11 +6,10 @@ namespace Client.world.travel;
 
 public partial class ChangeLineWnd
 {
-    /// <summary>The tab's tree: the grid of rows, the confirm and close buttons.</summary>
+    /// <summary>The tab's tree, closed: the grid of rows, the confirm and close buttons.</summary>
     internal static ChangeLineWnd Build(SceneObject parent)
     {
         var o = UIBuild.Node(parent, "ChangeLine");
-        bool was = o.activeSelf;
         o.SetActive(false);
         var gridObj = UIBuild.Node(o, "Grid", -100, 120);
         var grid = gridObj.AddComponent<GridLayout>();
@@ -24,7 +23,6 @@ public partial class ChangeLineWnd
         w.grid = grid;
         w.sureBtn = sure.sceneObject;
         w.closeBtn = close.sceneObject;
-        o.SetActive(was);
         return w;
     }
 }
