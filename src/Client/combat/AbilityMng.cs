@@ -59,7 +59,7 @@ public class AbilityMng : IReusableMng
     public readonly HashSet<int> defaultAbilityIds = new();
 
     /// <summary>Whether the skill is one of the player's normal attacks.</summary>
-    public bool CheckIsDefaultAbility(AbilityInstanceGroup? group) => group != null && defaultAbilityIds.Contains(group.abilityID);
+    public bool CheckIsDefaultAbility(AbilityInstanceGroup? group) => group != null && defaultAbilityIds.Contains(group.AbilityID);
 
     /// <summary>Sends the cast of a step to the server: skill, caster, where it stands and faces, and the target.</summary>
     public void C2S_UseAbility(AbilityInstance? instance)
@@ -73,7 +73,7 @@ public class AbilityMng : IReusableMng
         {
             seq = Client.net.NetMsgMng.CreateNewUnLockSerializeID(),
             skill = unchecked((uint)instance.AbilityID),
-            lev = unchecked((uint)(instance.FatherGroup?.level ?? 0)),
+            lev = unchecked((uint)(instance.FatherGroup?.Level ?? 0)),
             oid = user.id,
             x = p.X, y = p.Y, z = p.Z,
             dir = user.transform.localEulerAngles.Y,

@@ -2,26 +2,21 @@ using System.Numerics;
 using Client.actors;
 using Client.shell;
 using Client.ui;
-using Client.world;
 
 namespace Client.combat;
 
-/// <summary>Acts at a reached position: a treasure route opens the dig window there.</summary>
+/// <summary>Arrives at a task position with no object and then does the task's action there.</summary>
 public class CommandNoBodyTarget : ActorCommand
 {
-    public readonly Actor actor;
     public Vector3 reachPosition;
-    public ActionTypeAfterReach curAction;
+    public float minDistance = 1f;
+    public ActionTypeAfterReach curAction = ActionTypeAfterReach.None;
 
-    public CommandNoBodyTarget(Actor actor, Vector3 reachPosition, ActionTypeAfterReach curAction)
+    public override bool Exec(InteractiveObject actor)
     {
-        this.actor = actor;
-        this.reachPosition = reachPosition;
-        this.curAction = curAction;
-    }
-
-    public override bool Tick()
-    {
+        GameCenter.curMainPlayer?.GoNormal();
+        if (CommandWorld.DistanceSquared(actor.transform.position, reachPosition, true) > minDistance * minDistance)
+            return false;
         if (curAction == ActionTypeAfterReach.WildeTreature)
             GameCenter.uIMng?.SwitchToUI(GUIType.DURINGDIGTREATURE, GUIType.NONE, true);
         return true;

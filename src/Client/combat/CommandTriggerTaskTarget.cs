@@ -1,57 +1,55 @@
-using System.Numerics;
 using Client.actors;
 using Client.shell;
+using Client.ui;
 
 namespace Client.combat;
 
 /// <summary>
-/// Goes to a route target and triggers it once within reach: a portal asks the server to fly. A target
-/// that went away ends the command.
+/// Triggers the target of a task path step once in reach: a fly point walks on and flies, a scene item
+/// becomes the hero's target, an NPC opens the system a pending go-to record names or its dialogue.
 /// </summary>
 public class CommandTriggerTaskTarget : ActorCommand
 {
-    public readonly Actor actor;
     public InteractiveObject? target;
-    public float minDistance;
-    private bool walking;
+    public float minDistance = 1f;
 
-    public CommandTriggerTaskTarget(Actor actor, InteractiveObject? target, float minDistance)
+    public override bool Exec(InteractiveObject actor)
     {
-        this.actor = actor;
-        this.target = target;
-        this.minDistance = minDistance;
-    }
-
-    public override bool Tick()
-    {
-        if (target == null || target.destroyed || actor.destroyed)
-            return true;
-        var d = target.transform.position - actor.transform.position;
-        d.Y = 0;
-        if (d.LengthSquared() > minDistance * minDistance)
+        if (TriggerGate.Reach(actor, target, minDistance) is { } finished)
+            return finished;
+        var hero = GameCenter.curMainPlayer;
+        switch (target)
         {
-            if (!walking || !actor.isPathMoving)
-            {
-                walking = true;
-                actor.MoveTo(target.transform.position, minDistance * 0.5f, false);
-            }
-            return false;
+            case FlyPoint point when actor is MainPlayer mp && mp == hero:
+                mp.CancelCommands();
+                mp.commandMng.PushCommand(new Command_MoveTo { destPos = point.transform.position, maxDistance = 0f });
+                mp.commandMng.PushCommand(new Command_FlyPoint { type = (ulong)Math.Max(0, point.refData?.id ?? 0) });
+                break;
+            case SceneItem item:
+                if (hero != null)
+                    hero.CurTarget = item;
+                TriggerGate.DismountFor(item);
+                break;
+            case NPC npc:
+                TriggerNpc(npc, hero);
+                break;
         }
-        if (walking)
-            actor.StopMovingTo();
-        Trigger(target);
         return true;
     }
 
-    private void Trigger(InteractiveObject obj)
+    private static void TriggerNpc(NPC npc, MainPlayer? hero)
     {
-        if (obj is FlyPoint portal && actor is MainPlayer)
-            GameCenter.mainPlayerMng?.C2S_Fly(unchecked((int)portal.id));
-    }
-
-    public override void Cancel()
-    {
-        if (walking && !actor.destroyed)
-            actor.StopMovingTo();
+        if (CommandHooks.TakeAttentionNpc?.Invoke() is { } sys)
+        {
+            UIServices.ActionToUI?.Invoke(sys.sysOne, sys.sysTwo);
+            return;
+        }
+        if (hero != null)
+            hero.CurTarget = npc;
+        var ui = GameCenter.uIMng;
+        if ((CommandHooks.IsOpenDialog?.Invoke() ?? false) || ui == null || ui.HasOpenMutualExclusionWnd || ui.CurOpenType == GUIType.NEWTHINGSGET)
+            return;
+        CommandHooks.SetNPCDialogActive?.Invoke(false);
+        ui.SwitchToUI(GUIType.NPCDIALOGUE, GUIType.NONE, true);
     }
 }

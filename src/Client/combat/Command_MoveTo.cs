@@ -1,61 +1,81 @@
 using System.Numerics;
 using Client.actors;
-using Client.world;
 
 namespace Client.combat;
 
-/// <summary>Walks the actor to a point by a navigation path; done on arrival (or within the distance), or at once without a path.</summary>
+/// <summary>
+/// Walks the actor to a point along a navigation path. With <see cref="maxDistance"/> above 0 it ends
+/// once the actor is that close; otherwise once the actor would arrive within 0.1 s, or, with
+/// <see cref="rechedDistance"/> set, once it is that close.
+/// </summary>
 public class Command_MoveTo : ActorCommand
 {
-    /// <summary>How close counts as arrived when no distance is given.</summary>
-    public const float ArriveDistance = 0.3f;
-
-    public readonly Actor actor;
     public Vector3 destPos;
-    public float maxDistance;
-    private bool started;
+    public Vector3[]? path;
+    public float maxDistance = -1f;
+    public float rechedDistance;
+    public bool ignoreY;
+    public bool firstTime = true;
 
-    public Command_MoveTo(Actor actor, Vector3 destPos, float maxDistance)
+    public override bool Exec(InteractiveObject actor)
     {
-        this.actor = actor;
-        this.destPos = destPos;
-        this.maxDistance = maxDistance;
-    }
-
-    private bool Arrived()
-    {
-        var d = actor.transform.position - destPos;
-        d.Y = 0;
-        float reach = Math.Max(maxDistance, ArriveDistance);
-        return d.LengthSquared() <= reach * reach;
-    }
-
-    public override bool Tick()
-    {
-        if (actor.destroyed)
-            return true;
-        if (!started)
+        var smart = actor as SmartActor;
+        if (!CommandWorld.Ready || smart is { isRigidity: true })
+            return false;
+        if (smart != null && (smart.isCasting || smart.isCastingAttackEffect))
+            smart.CancelAbility(false);
+        if (path == null)
         {
-            started = true;
-            if (Arrived())
+            path = CommandWorld.FindPath(actor, destPos);
+            if (path == null || path.Length == 0)
+            {
+                CommandWorld.Stop(actor);
                 return true;
-            var path = GameStageUtility.StartPath(actor.transform.position, destPos, GameStageUtility.SampleDistance);
-            if (path == null)
-                return true;
-            actor.MoveTo(path, actor.transform.localEulerAngles.Y, false);
-            return !actor.isPathMoving;
+            }
+            destPos = path[^1];
         }
-        if (maxDistance > 0 && Arrived())
+        var pos = actor.transform.position;
+        float sqr = CommandWorld.DistanceSquared(pos, destPos, ignoreY);
+        if (maxDistance > 0 && sqr <= maxDistance * maxDistance)
         {
-            actor.StopMovingTo();
+            CommandWorld.Stop(actor);
             return true;
         }
-        return !actor.isPathMoving;
-    }
-
-    public override void Cancel()
-    {
-        if (started && !actor.destroyed)
-            actor.StopMovingTo();
+        if (firstTime)
+        {
+            if (actor is Actor { isMoveLocked: false })
+            {
+                firstTime = false;
+                CommandWorld.MoveAlong(actor, path);
+            }
+            return false;
+        }
+        if (maxDistance <= 0)
+        {
+            float reach = 0.1f * ((actor as Actor)?.CurRealSpeed ?? 0f);
+            if (sqr < reach * reach)
+            {
+                smart?.StopMovingTo();
+                return true;
+            }
+        }
+        float full = Vector3.Distance(pos, destPos);
+        if (CommandWorld.IsMoving(actor))
+        {
+            if (rechedDistance > 0 && full < rechedDistance)
+            {
+                CommandWorld.Stop(actor);
+                return true;
+            }
+            return false;
+        }
+        if (full < rechedDistance)
+            return true;
+        var again = CommandWorld.FindPath(actor, destPos);
+        if (again == null || again.Length == 0)
+            return true;
+        path = again;
+        CommandWorld.MoveAlong(actor, again);
+        return false;
     }
 }

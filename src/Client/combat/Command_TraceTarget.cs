@@ -1,55 +1,86 @@
 using System.Numerics;
 using Client.actors;
-using Client.world;
 using Engine;
 
 namespace Client.combat;
 
-/// <summary>Chases a target along a navigation path, planned again every so often, until it is within reach.</summary>
+/// <summary>
+/// Chases a target until it is in reach: in range of the skill to be cast when one is given, else
+/// within <see cref="minDistance"/>. The path is found again every <see cref="updatePathDeltaTime"/>
+/// seconds while the actor walks; a target that cannot be reached hands over to the actor's choice
+/// of another target.
+/// </summary>
 public class Command_TraceTarget : ActorCommand
 {
-    /// <summary>How close the chase comes before the cast.</summary>
-    public const float CastReach = 2f;
-
-    public readonly Actor actor;
-    public AbilityInstance? abilityInstance;
     public InteractiveObject? target;
-    public float updatePathDeltaTime;
-    private float lastPathTime = float.NegativeInfinity;
+    public float minDistance = 1f;
+    public bool ignoreY = true;
+    public AbilityInstance? abilityInstance;
+    public float updatePathDeltaTime = 0.1f;
+    public ulong id;
+    public bool firstTime = true;
+    public Vector3 destPos;
+    public Vector3 lastRealPos;
+    public ObjectType typeID;
+    public bool dummyWaitForLoad = true;
+    public float updatePathTime;
 
-    public Command_TraceTarget(Actor actor, AbilityInstance? abilityInstance, InteractiveObject? target, float updatePathDeltaTime)
-    {
-        this.actor = actor;
-        this.abilityInstance = abilityInstance;
-        this.target = target;
-        this.updatePathDeltaTime = updatePathDeltaTime;
-    }
+    public Vector3 DestPos => destPos;
 
-    public override bool Tick()
+    public override bool Exec(InteractiveObject actor)
     {
-        if (target == null || target.destroyed || actor.destroyed)
+        if (!CommandWorld.Alive(target))
             return true;
-        var d = target.transform.position - actor.transform.position;
-        d.Y = 0;
-        if (d.LengthSquared() <= CastReach * CastReach)
+        var t = target!;
+        if (t.isDummy)
         {
-            actor.StopMovingTo();
-            return true;
+            id = t.id;
+            typeID = t.typeID;
+            dummyWaitForLoad = true;
         }
-        if (GameTime.time - lastPathTime >= updatePathDeltaTime || !actor.isPathMoving)
+        if (!CommandWorld.Ready)
+            return false;
+        if (t is Actor { isDead: true })
+            return true;
+        if (actor is SmartActor smart)
         {
-            lastPathTime = GameTime.time;
-            var path = GameStageUtility.StartPath(actor.transform.position, target.transform.position, GameStageUtility.SampleDistance);
-            if (path == null)
+            if (smart.isRigidity)
+                return false;
+            if (smart.isDead)
                 return true;
-            actor.MoveTo(path, actor.transform.localEulerAngles.Y, false);
         }
+        var d = t.transform.position - actor.transform.position;
+        if ((abilityInstance != null && abilityInstance.CanUseFor(t)) || d.Length() <= minDistance)
+        {
+            CommandWorld.Stop(actor);
+            (actor as Actor)?.FaceToNoLerp(d);
+            return true;
+        }
+        destPos = t.transform.position;
+        if (firstTime)
+        {
+            firstTime = false;
+            if (CommandWorld.FindPath(actor, destPos) is { } first)
+                CommandWorld.MoveAlong(actor, first);
+            return false;
+        }
+        if (CommandWorld.IsMoving(actor))
+        {
+            if (GameTime.time >= updatePathTime && updatePathDeltaTime > 0)
+            {
+                if (CommandWorld.FindPath(actor, destPos) is { } again)
+                    CommandWorld.MoveAlong(actor, again);
+                updatePathTime = GameTime.time + updatePathDeltaTime;
+            }
+            return false;
+        }
+        var path = CommandWorld.FindPath(actor, destPos);
+        if (path == null)
+        {
+            (actor as Actor)?.ChangeTarget();
+            return true;
+        }
+        CommandWorld.MoveAlong(actor, path);
         return false;
-    }
-
-    public override void Cancel()
-    {
-        if (!actor.destroyed)
-            actor.StopMovingTo();
     }
 }

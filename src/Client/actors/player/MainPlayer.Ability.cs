@@ -75,7 +75,7 @@ public partial class MainPlayer
         {
             var path = GameStageUtility.StartPath(transform.position, target.transform.position, GameStageUtility.SampleDistance);
             if (path is { Length: > 0 })
-                commandMng.PushCommand(new Command_TraceTarget(this, step, target, TracePathSeconds));
+                commandMng.PushCommand(new Command_TraceTarget { abilityInstance = step, target = target, updatePathDeltaTime = TracePathSeconds });
             else if (System.Numerics.Vector3.DistanceSquared(transform.position, target.transform.position) > CloseEnoughSquared)
                 return true;
         }
@@ -83,7 +83,7 @@ public partial class MainPlayer
         {
             return false;
         }
-        commandMng.PushCommand(new Command_CastAbilityOn(this, step, noTarget ? null : target));
+        commandMng.PushCommand(new Command_CastAbilityOn { abilityInstance = step, target = noTarget ? null : target });
         return true;
     }
 

@@ -373,7 +373,7 @@ public partial class MainPlayer
         uint camp = Camp;
         foreach (var other in GameStageUtility.GetOtherPlayers(Stage))
         {
-            if (other.destroyed || other.info is not { IsAlive: true } info || info.Camp == camp)
+            if (other.destroyed || other.isDead || other.Camp == camp)
                 continue;
             float d = PathDistanceTo(other.transform.position);
             if (d > 0 && d <= range)
@@ -402,15 +402,15 @@ public partial class MainPlayer
             var targetPos = target.transform.position;
             var away = targetPos - transform.position;
             var back = away.LengthSquared() > 1e-8f ? Vector3.Normalize(away) : Vector3.Zero;
-            commandMng.PushCommand(new Command_MoveTo(this, targetPos - back, 0f));
-            commandMng.PushCommand(new CommandTriggerTaskTarget(this, target, TriggerDistance));
+            commandMng.PushCommand(new Command_MoveTo { destPos = targetPos - back, maxDistance = 0f });
+            commandMng.PushCommand(new CommandTriggerTaskTarget { target = target, minDistance = TriggerDistance });
             return true;
         }
         if (step.targetPos == Vector3.Zero)
             return false;
-        commandMng.PushCommand(new Command_MoveTo(this, ActorMoveFSM.LineCast(step.targetPos, true), 0f));
+        commandMng.PushCommand(new Command_MoveTo { destPos = ActorMoveFSM.LineCast(step.targetPos, true), maxDistance = 0f });
         if (step.actionTypeAfterReach != ActionTypeAfterReach.None)
-            commandMng.PushCommand(new CommandNoBodyTarget(this, step.targetPos, step.actionTypeAfterReach));
+            commandMng.PushCommand(new CommandNoBodyTarget { reachPosition = step.targetPos, curAction = step.actionTypeAfterReach });
         return true;
     }
 

@@ -1,10 +1,30 @@
 using Client.actors;
 using Client.shell;
+using kv.net.NetBase;
 
 namespace Client.features.mount;
 
 /// <summary>The manager of the mounts, made for each character; its data, messages and windows come with the feature itself.</summary>
 public class MountMng : PlayerFeatureMng
 {
+    /// <summary>The function id of mounts in the unlock rows.</summary>
+    public const int MountFunction = 11;
+    public const int RideStateAction = 8009;
+    public const int GetMountAction = 8005;
+
     public static MountMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.mountMng, mng);
+
+    /// <summary>The hero's current mount, or none.</summary>
+    public MountInfo? CurMountInfo => GameCenter.mainPlayerMng?.MainPlayerInfo?.CurMountInfo;
+
+    /// <summary>Asks the server to mount (true) or dismount (false), once mounts are open to the hero.</summary>
+    public void C2S_UpdateRideState(bool ride)
+    {
+        if (Client.ui.UIServices.IsOpenFun?.Invoke(MountFunction) != true)
+            return;
+        GameCenter.net?.SendMsg(new pt_action_int_d003 { action = RideStateAction, data = ride ? 1UL : 0UL });
+    }
+
+    /// <summary>Asks for the hero's mount data.</summary>
+    public void C2S_GetMount() => GameCenter.net?.SendMsg(new pt_action_d002 { action = GetMountAction });
 }

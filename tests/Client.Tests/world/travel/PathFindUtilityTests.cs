@@ -1,3 +1,4 @@
+using Client.combat;
 using System.Numerics;
 using Client.actors;
 using Client.config;
