@@ -5,6 +5,9 @@ namespace TestServer.Game;
 /// <summary>The requests of the line list and changes, and the fight and revive countdowns.</summary>
 internal sealed partial class GameConnection
 {
+    /// <summary>The line the hero is on; a new connection starts on line 1.</summary>
+    private uint line = 1;
+
     private static Pt? RouteRequest(ushort id) => id switch
     {
         _ => null,
@@ -15,8 +18,31 @@ internal sealed partial class GameConnection
     {
         switch (request)
         {
+            case pt_action_d002 { action: RouteControls.ActionAskLines }:
+                replies.Add(role == null ? Error(ServerErrorCode.NotLoggedIn) : Lines());
+                return true;
+            case pt_action_int_d003 { action: RouteControls.ActionFlyLine } fly:
+                if (role == null)
+                {
+                    replies.Add(Error(ServerErrorCode.NotLoggedIn));
+                    return true;
+                }
+                // an unknown line leaves the hero where it is; the list tells it so
+                if (fly.data >= 1 && fly.data <= RouteControls.LineCount)
+                    line = (uint)fly.data;
+                replies.Add(Lines());
+                return true;
             default:
                 return false;
         }
+    }
+
+    /// <summary>The lines of the hero's scene: its own marked, the others with a fixed count by number.</summary>
+    private pt_scene_branching_info_d145 Lines()
+    {
+        var reply = new pt_scene_branching_info_d145();
+        for (uint i = 1; i <= RouteControls.LineCount; i++)
+            reply.scene_branching_info.Add(new scene_branching_info { branching_id = i, people_number = i == line ? RouteControls.OwnLineMark : 20 * i });
+        return reply;
     }
 }
