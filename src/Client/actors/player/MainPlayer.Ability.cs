@@ -179,9 +179,16 @@ public partial class MainPlayer
             PlayerAutoFightFSM.RaiseAutoFightStateUpdate(false);
     }
 
+    /// <summary>
+    /// One frame of a combo: once the step tried last has been cast (its commands are done) and the
+    /// hero may act, the next step is tried; after the last the hero goes back to the state it left.
+    /// A step still walking to its target or waiting to cast holds the combo, so no step is skipped.
+    /// </summary>
     private void UpdateAbilityContinue()
     {
         var step = curTryUseAbility;
+        if (step != null && commandMng.HasCommand)
+            return;
         if (!isRigidity && step != null && (!IsProtecting || step.FatherGroup is not { } g || g.IsLastInstance))
         {
             var group = step.FatherGroup;
