@@ -43,7 +43,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         countdownSeen.Add(ShownNumber()!);
-        yield return Shot("12-countdown");
+        yield return Shot("14-countdown");
         yield return Wait(() =>
         {
             if (ShownNumber() is { } n && n != countdownSeen[^1])
