@@ -356,17 +356,17 @@ public sealed partial class WorldStageTests : IDisposable, IClassFixture<SampleT
         Assert.True(shape.drawByCamera); // a built monster is drawn by the world's cameras
         Assert.True(far.isDummy);
         Assert.False(far.isDownloading);
-        Assert.True(a.sceneObject.activeSelf && b.sceneObject.activeSelf);
+        Assert.True(a.IsShowing && b.IsShowing);
 
         MoveHero(new Vector3(200, 0, 200));
         stage.DisplayMobs();
-        Assert.False(a.sceneObject.activeSelf);
-        Assert.False(b.sceneObject.activeSelf);
+        Assert.False(a.IsShowing);
+        Assert.False(b.IsShowing);
 
         MoveHero(new Vector3(55, 0, 55));
         stage.DisplayMobs();
-        Assert.True(a.sceneObject.activeSelf);
-        Assert.True(b.sceneObject.activeSelf);
+        Assert.True(a.IsShowing);
+        Assert.True(b.IsShowing);
     }
 
     [Fact]

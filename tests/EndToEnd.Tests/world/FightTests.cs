@@ -20,7 +20,7 @@ public sealed class FightTests : IDisposable
         fight.Enter();
         var entry = fight.Combat.HeroPosition(fight.hero);
         Assert.NotNull(entry);
-        var mover = Client.combat.GroundClickWalk.HeroMover()!;
+        var mover = GameCenter.curMainPlayer!.moveFSM!;
         var from = fight.HeroAt;
         var to = from + new System.Numerics.Vector3(2, 0, 0);
         var path = GameStageUtility.StartPath(from, to, GameStageUtility.SampleDistance);

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Client.actors;
+using Client.shell;
+using Client.world;
+using Engine;
+
+namespace Client.combat;
+
+/// <summary>
+/// What the input asks of the hero, in one place: the fight modes, the walks and triggers it queues and
+/// the casts of the skill keys. The hero's automatic machine, the command kinds and the ability attempt
+/// grow in their own areas; until they stand these are their least forms.
+/// </summary>
+internal static class HeroOrders
+{
+    /// <summary>The automatic fight hands over to the player (its self-control state) while it runs.</summary>
+    public static void BreakAutoFight(MainPlayer hero)
+    {
+        if (hero.curFSMState != MainPlayer.EventType.AI_FIGHT_CTRL || hero.aiFithtFSM == null)
+            return;
+        hero.AttakType = MainPlayer.AttackType.NONE;
+        hero.GoNormal();
+    }
+
+    /// <summary>The hero fights its target with normal attacks.</summary>
+    public static void GoNormalFight(MainPlayer hero)
+    {
+        hero.AttakType = MainPlayer.AttackType.NORMALFIGHT;
+        hero.SendEvent(MainPlayer.EventType.AI_FIGHT_CTRL);
+    }
+
+    public static void MoveTo(MainPlayer hero, Vector3 destPos, float maxDistance, float rechedDistance = 0f) =>
+        hero.commandMng.PushCommand(new MoveToCommand(hero, destPos, maxDistance, rechedDistance));
+
+    public static void TriggerTarget(MainPlayer hero, InteractiveObject target, float minDistance) =>
+        hero.commandMng.PushCommand(new TriggerCommand(hero, target, minDistance));
+
+    public static void FlyPoint(MainPlayer hero, int type) => hero.commandMng.PushCommand(new FlyCommand(type));
+
+    /// <summary>The hero's attempt at a performance on a target: the hero's own checks decide, true when the cast is on its way.</summary>
+    public static bool TryUseAbility(MainPlayer hero, AbilityInstance? instance, InteractiveObject? target)
+    {
+        if (instance == null)
+            return false;
+        if (target is SmartActor actor && instance.TargetActor == null)
+            instance.TargetActor = actor;
+        return hero.TryUseAbility(instance, false, false);
+    }
+
+    /// <summary>The performance of a skill button: the hero's skill in that place, learned, on the current target.</summary>
+    public static AbilityInstance? SkillButton(MainPlayer hero, int button)
+    {
+        var skills = GameCenter.skillMng;
+        if (skills != null && skills.allskill.Count == 0)
+            skills.AddSkill();
+        if (skills == null || button < 0 || button >= skills.allskill.Count)
+            return null;
+        var row = skills.allskill[button];
+        // a skill whose level the server has not told yet is cast at level 1
+        int level = skills.skillDic.TryGetValue(row.baseRune, out var info) && info.skillId == row.skillId ? info.level : 0;
+        return new AbilityInstanceGroup(row.skillId, Math.Max(1, level), hero, hero.CurTarget as SmartActor).CurAbilityInstance;
+    }
+
+    /// <summary>The normal attack: the hero's next step of its normal-attack sequence on the current target.</summary>
+    public static AbilityInstance? NormalAttack(MainPlayer hero)
+    {
+        int prof = hero.actorInfo?.Prof ?? 0;
+        var rows = Client.login.LoginRootLinks.FromTable(() => Client.config.ConfigMng.Instance.GetProfSkillList(prof), null);
+        var normal = rows?.FindAll(r => r.skillField == 0);
+        // without a row for the profession the hero still swings its plain attack
+        int id = normal is { Count: > 0 } ? normal[Math.Clamp(hero.abilityMng?.defaultAbilityIndex ?? 0, 0, normal.Count - 1)].skillId : 0;
+        return new AbilityInstanceGroup(id, 1, hero, hero.CurTarget as SmartActor).CurAbilityInstance;
+    }
+
+    private static float Flat(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
+
+    /// <summary>Walks to a point: a path there, stopping within the distance given, or on arrival.</summary>
+    private sealed class MoveToCommand : ActorCommand
+    {
+        private readonly MainPlayer actor;
+        private Vector3 destPos;
+        private readonly float maxDistance, rechedDistance;
+        private Vector3[]? path;
+        private bool firstTime = true;
+
+        public MoveToCommand(MainPlayer actor, Vector3 destPos, float maxDistance, float rechedDistance)
+        {
+            this.actor = actor;
+            this.destPos = destPos;
+            this.maxDistance = maxDistance;
+            this.rechedDistance = rechedDistance;
+        }
+
+        public override bool Exec(InteractiveObject _)
+        {
+            if (actor.destroyed || actor.isRigidity)
+                return actor.destroyed;
+            if (path == null)
+            {
+                path = GameStageUtility.StartPath(actor.transform.position, destPos, GameStageUtility.SampleDistance);
+                if (path == null || path.Length == 0)
+                {
+                    Log.Info("walk: no path to " + destPos);
+                    actor.StopMovingTo();
+                    return true;
+                }
+                destPos = path[^1];
+            }
+            float d = Flat(actor.transform.position, destPos);
+            if (maxDistance > 0 && d <= maxDistance && !firstTime)
+            {
+                actor.StopMovingTo();
+                return true;
+            }
+            if (firstTime)
+            {
+                if (!actor.isMoveLocked)
+                {
+                    firstTime = false;
+                    actor.MoveTo(path, actor.transform.localEulerAngles.Y, false);
+                }
+                return false;
+            }
+            if (maxDistance <= 0 && d < 0.1f * Math.Max(actor.CurRealSpeed, 0.1f))
+                return true;
+            if (actor.isPathMoving)
+            {
+                if (rechedDistance > 0 && Vector3.Distance(actor.transform.position, destPos) < rechedDistance)
+                {
+                    actor.StopMovingTo();
+                    return true;
+                }
+                return false;
+            }
+            return true;
+        }
+
+        public override void OnCancel(InteractiveObject _) => actor.StopMovingTo();
+    }
+
+    /// <summary>Once in reach of what was tapped: nothing more here than the news.</summary>
+    private sealed class TriggerCommand : ActorCommand
+    {
+        private readonly MainPlayer actor;
+        private readonly InteractiveObject target;
+        private readonly float minDistance;
+
+        public TriggerCommand(MainPlayer actor, InteractiveObject target, float minDistance)
+        {
+            this.actor = actor;
+            this.target = target;
+            this.minDistance = minDistance;
+        }
+
+        public override bool Exec(InteractiveObject _)
+        {
+            if (target.destroyed || actor.destroyed)
+                return true;
+            if (target.isDummy || Vector3.Distance(actor.transform.position, target.transform.position) > minDistance)
+                return false;
+            Log.Info("reached " + target.name);
+            return true;
+        }
+    }
+
+    /// <summary>Asks to fly from the fly point reached.</summary>
+    private sealed class FlyCommand : ActorCommand
+    {
+        private readonly int type;
+
+        public FlyCommand(int type) => this.type = type;
+
+        public override bool Exec(InteractiveObject _)
+        {
+            GameCenter.mainPlayerMng?.C2S_Fly(type);
+            return true;
+        }
+    }
+}
