@@ -9,7 +9,7 @@ namespace Client.combat;
 /// <summary>
 /// What the input asks of the hero, in one place: the fight modes, the walks and triggers it queues and
 /// the casts of the skill keys. The hero's automatic machine, the command kinds and the ability attempt
-/// grow in their own areas; until they stand these are their least forms.
+/// grow in their own areas.
 /// </summary>
 internal static class HeroOrders
 {
@@ -30,12 +30,12 @@ internal static class HeroOrders
     }
 
     public static void MoveTo(MainPlayer hero, Vector3 destPos, float maxDistance, float rechedDistance = 0f) =>
-        hero.commandMng.PushCommand(new MoveToCommand(hero, destPos, maxDistance, rechedDistance));
+        hero.commandMng.PushCommand(new Command_MoveTo { destPos = destPos, maxDistance = maxDistance, rechedDistance = rechedDistance });
 
     public static void TriggerTarget(MainPlayer hero, InteractiveObject target, float minDistance) =>
-        hero.commandMng.PushCommand(new TriggerCommand(hero, target, minDistance));
+        hero.commandMng.PushCommand(new CommandTriggerTarget { target = target, minDistance = minDistance });
 
-    public static void FlyPoint(MainPlayer hero, int type) => hero.commandMng.PushCommand(new FlyCommand(type));
+    public static void FlyPoint(MainPlayer hero, int type) => hero.commandMng.PushCommand(new Command_FlyPoint { type = (ulong)Math.Max(0, type) });
 
     /// <summary>The hero's attempt at a performance on a target: the hero's own checks decide, true when the cast is on its way.</summary>
     public static bool TryUseAbility(MainPlayer hero, AbilityInstance? instance, InteractiveObject? target)
@@ -70,110 +70,5 @@ internal static class HeroOrders
         // without a row for the profession the hero still swings its plain attack
         int id = normal is { Count: > 0 } ? normal[Math.Clamp(hero.abilityMng?.defaultAbilityIndex ?? 0, 0, normal.Count - 1)].skillId : 0;
         return new AbilityInstanceGroup(id, 1, hero, hero.CurTarget as SmartActor).CurAbilityInstance;
-    }
-
-    private static float Flat(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
-
-    /// <summary>Walks to a point: a path there, stopping within the distance given, or on arrival.</summary>
-    private sealed class MoveToCommand : ActorCommand
-    {
-        private readonly MainPlayer actor;
-        private Vector3 destPos;
-        private readonly float maxDistance, rechedDistance;
-        private Vector3[]? path;
-        private bool firstTime = true;
-
-        public MoveToCommand(MainPlayer actor, Vector3 destPos, float maxDistance, float rechedDistance)
-        {
-            this.actor = actor;
-            this.destPos = destPos;
-            this.maxDistance = maxDistance;
-            this.rechedDistance = rechedDistance;
-        }
-
-        public override bool Exec(InteractiveObject _)
-        {
-            if (actor.destroyed || actor.isRigidity)
-                return actor.destroyed;
-            if (path == null)
-            {
-                path = GameStageUtility.StartPath(actor.transform.position, destPos, GameStageUtility.SampleDistance);
-                if (path == null || path.Length == 0)
-                {
-                    Log.Info("walk: no path to " + destPos);
-                    actor.StopMovingTo();
-                    return true;
-                }
-                destPos = path[^1];
-            }
-            float d = Flat(actor.transform.position, destPos);
-            if (maxDistance > 0 && d <= maxDistance && !firstTime)
-            {
-                actor.StopMovingTo();
-                return true;
-            }
-            if (firstTime)
-            {
-                if (!actor.isMoveLocked)
-                {
-                    firstTime = false;
-                    actor.MoveTo(path, actor.transform.localEulerAngles.Y, false);
-                }
-                return false;
-            }
-            if (maxDistance <= 0 && d < 0.1f * Math.Max(actor.CurRealSpeed, 0.1f))
-                return true;
-            if (actor.isPathMoving)
-            {
-                if (rechedDistance > 0 && Vector3.Distance(actor.transform.position, destPos) < rechedDistance)
-                {
-                    actor.StopMovingTo();
-                    return true;
-                }
-                return false;
-            }
-            return true;
-        }
-
-        public override void OnCancel(InteractiveObject _) => actor.StopMovingTo();
-    }
-
-    /// <summary>Once in reach of what was tapped: nothing more here than the news.</summary>
-    private sealed class TriggerCommand : ActorCommand
-    {
-        private readonly MainPlayer actor;
-        private readonly InteractiveObject target;
-        private readonly float minDistance;
-
-        public TriggerCommand(MainPlayer actor, InteractiveObject target, float minDistance)
-        {
-            this.actor = actor;
-            this.target = target;
-            this.minDistance = minDistance;
-        }
-
-        public override bool Exec(InteractiveObject _)
-        {
-            if (target.destroyed || actor.destroyed)
-                return true;
-            if (target.isDummy || Vector3.Distance(actor.transform.position, target.transform.position) > minDistance)
-                return false;
-            Log.Info("reached " + target.name);
-            return true;
-        }
-    }
-
-    /// <summary>Asks to fly from the fly point reached.</summary>
-    private sealed class FlyCommand : ActorCommand
-    {
-        private readonly int type;
-
-        public FlyCommand(int type) => this.type = type;
-
-        public override bool Exec(InteractiveObject _)
-        {
-            GameCenter.mainPlayerMng?.C2S_Fly(type);
-            return true;
-        }
     }
 }

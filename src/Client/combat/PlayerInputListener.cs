@@ -267,7 +267,7 @@ public class PlayerInputListener : Component
 
     private static SceneType CurSceneType => GameCenter.curGameStage?.SceneType ?? SceneType.NONE;
 
-    private static bool IsDead(InteractiveObject o) => o is Actor { isDead: true } or Monster { info.IsAlive: false } or OtherPlayer { actorInfo.IsAlive: false };
+    private static bool IsDead(InteractiveObject o) => o is Actor { isDead: true } or Actor { actorInfo.IsAlive: false };
 
     private static void BreakOrNormal(MainPlayer hero)
     {

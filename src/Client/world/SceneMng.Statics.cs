@@ -89,7 +89,7 @@ public partial class SceneMng
             }
         }
         if (npcInfoDictionary.Count > 0)
-            OnNPCInfoListUpdate?.Invoke();
+            E.OnNPCInfoListUpdate?.Invoke();
     }
 
     private static ulong NpcKey(SceneNPCRef npc) => unchecked((ulong)(uint)npc.id);
@@ -127,10 +127,10 @@ public partial class SceneMng
         foreach (ulong key in gone)
         {
             npcInfoDictionary.Remove(key);
-            OnDelInterObj?.Invoke(ObjectType.NPC, key);
+            E.OnDelInterObj?.Invoke(ObjectType.NPC, key);
         }
         if (added)
-            OnNPCInfoListUpdate?.Invoke();
+            E.OnNPCInfoListUpdate?.Invoke();
     }
 
     /// <summary>Every NPC the scene can show, whatever the quests, for the stage to preload their models.</summary>
@@ -191,7 +191,7 @@ public partial class SceneMng
             stored = true;
         }
         if (stored)
-            OnAbilityBallisticCurveUpdate?.Invoke(-1);
+            E.OnAbilityBallisticCurveUpdate?.Invoke(-1);
     }
 
     /// <summary>Whether another projectile may live; a full table is logged and refuses it.</summary>
@@ -211,7 +211,7 @@ public partial class SceneMng
         if (!abilityBallisticCurveInfoDictionary.ContainsKey(id))
             return;
         abilityBallisticCurveInfoDictionary.Remove(id);
-        OnAbilityBallisticCurveUpdate?.Invoke(id);
+        E.OnAbilityBallisticCurveUpdate?.Invoke(id);
     }
 
     /// <summary>
@@ -230,7 +230,7 @@ public partial class SceneMng
         }
         var info = new AbilityBallisticCurveInfo(instance);
         abilityBallisticCurveInfoDictionary[info.InstanceID] = info;
-        OnAbilityBallisticCurveUpdate?.Invoke(-1);
+        E.OnAbilityBallisticCurveUpdate?.Invoke(-1);
     }
 
     /// <summary>A projectile effect went back to its pool: a locked projectile finishes first; the stage hears of the id in any case.</summary>
@@ -241,16 +241,16 @@ public partial class SceneMng
             info.OnReached();
             abilityBallisticCurveInfoDictionary.Remove(id);
         }
-        OnAbilityBallisticCurveUpdate?.Invoke(id);
+        E.OnAbilityBallisticCurveUpdate?.Invoke(id);
     }
 
     /// <summary>Every projectile goes, each announced when someone listens.</summary>
     public void C2C_CleanAllAbilityBallisticCurve()
     {
-        if (OnAbilityBallisticCurveUpdate != null)
+        if (E.OnAbilityBallisticCurveUpdate != null)
         {
             foreach (int id in abilityBallisticCurveInfoDictionary.Keys.OfType<int>().ToList())
-                OnAbilityBallisticCurveUpdate?.Invoke(id);
+                E.OnAbilityBallisticCurveUpdate?.Invoke(id);
         }
         abilityBallisticCurveInfoDictionary.Clear();
     }
@@ -268,7 +268,7 @@ public partial class SceneMng
             if (AcceptPos("trap", t.did, t.x, t.y, t.z))
                 trapInfoDictionary[(ulong)t.did] = new TrapInfo(t);
         }
-        OnTrapInfoDicUpdate?.Invoke();
+        E.OnTrapInfoDicUpdate?.Invoke();
     }
 
     public void S2C_DeleteTrap(Pt pt)
@@ -290,9 +290,9 @@ public partial class SceneMng
                 continue;
             var info = new DropItemInfo(d, msg.oid);
             dropItemDictionary[(ulong)d.id] = info;
-            OnDropItemEvent?.Invoke(info);
+            E.OnDropItemEvent?.Invoke(info);
         }
-        OnDropInfoListUpdate?.Invoke();
+        E.OnDropInfoListUpdate?.Invoke();
     }
 
     /// <summary>Drops went: picked up, or (deleted state 0) timed out; ids not present are skipped.</summary>

@@ -50,7 +50,7 @@ public sealed class FightRoad : IDisposable
         var at = HeroAt;
         var id = Server.Scenes.SpawnMonsterAsync(Scene, at.X + dx, at.Z, kind).GetAwaiter().GetResult();
         road.root.RunUntil(() => stage.GetObject(ObjectType.MOB, id) is InteractiveObject { isDummy: false }, () => "the monster " + id + " shown ("
-            + (stage.GetObject(ObjectType.MOB, id) is InteractiveObject o ? "placeholder, loading " + o.isDownloading + ", " + System.Numerics.Vector3.Distance(o.transform.position, HeroAt) + " from the hero" : "not on the stage") + ")");
+            + (stage.GetObject(ObjectType.MOB, id) is InteractiveObject o ? "placeholder, loading " + o.isDownloading + ", at " + o.transform.position + " sent " + (o as Client.actors.Actor)?.actorInfo?.ServerPos + ", the hero at " + HeroAt + " asked " + at : "not on the stage") + ")");
         return id;
     }
 
