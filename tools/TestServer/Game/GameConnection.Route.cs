@@ -10,6 +10,7 @@ internal sealed partial class GameConnection
 
     private static Pt? RouteRequest(ushort id) => id switch
     {
+        0xD144 => new pt_scene_load_d144(),
         _ => null,
     };
 
@@ -32,9 +33,28 @@ internal sealed partial class GameConnection
                     line = (uint)fly.data;
                 replies.Add(Lines());
                 return true;
+            case pt_scene_load_d144:
+                if (role == null)
+                    replies.Add(Error(ServerErrorCode.NotLoggedIn));
+                else if (ReturnToCity() is { } order)
+                    replies.Add(order);
+                return true;
             default:
                 return false;
         }
+    }
+
+    /// <summary>The order to load the city at its entry; none when the hero stands in the city already.</summary>
+    private pt_req_load_scene_b104? ReturnToCity()
+    {
+        const uint city = GameWorld.FirstScene;
+        if (role == null || scene == city)
+            return null;
+        scene = city;
+        line = 1;
+        server.World.SetScene(role.Id, city);
+        role = role with { Scene = city };
+        return server.Scenes.LoadOrder(city);
     }
 
     /// <summary>The lines of the hero's scene: its own marked, the others with a fixed count by number.</summary>
