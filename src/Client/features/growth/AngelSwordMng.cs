@@ -6,4 +6,7 @@ namespace Client.features.growth;
 public class AngelSwordMng : PlayerFeatureMng
 {
     public static AngelSwordMng CreateNew() => Renew(GameCenter.angelSwordMng, null);
+
+    /// <summary>The total gear score of the hero's equipped dimensity stones; 0 until the stones are told.</summary>
+    public int DimensityAllGs { get; set; }
 }

@@ -10,6 +10,13 @@ namespace Client.features.quests;
 /// </summary>
 public class TaskInfo
 {
+    /// <summary>Quest kinds: the main line and branches.</summary>
+    public const int Main = 1, Branch = 16;
+
+    public int ID { get; set; }
+    /// <summary>The current step as the server sent it.</summary>
+    public int Step { get; set; }
+    public int TaskType { get; set; }
     public TaskStateType TaskState { get; set; }
     public TaskContentType ContentType { get; set; }
     /// <summary>NPC type the quest is taken from.</summary>

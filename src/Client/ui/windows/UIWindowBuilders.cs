@@ -13,5 +13,6 @@ public static class UIWindowBuilders
         CommonWindowBuilders.RegisterAll();
         Client.ui.shared.SharedTemplates.RegisterAll();
         Client.world.travel.RouteWindows.RegisterAll();
+        Client.world.travel.TravelWindows.RegisterAll();
     }
 }

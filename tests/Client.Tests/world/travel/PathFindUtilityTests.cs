@@ -143,7 +143,7 @@ public sealed class PathFindUtilityTests : IDisposable
         w.Scene(2);
         Assert.True(PathFindUtility.TraceToNpc(8));
         Assert.Equal("N8", RouteWorld.Queue());
-        Assert.Equal(2, delivery.targetScene);
+        Assert.Equal(2, delivery.targetSceneId);
         Assert.False(PathFindUtility.taskSinglePath[0].TryGenTarget());
 
         Assert.False(PathFindUtility.TraceToNpc(9));
@@ -158,16 +158,16 @@ public sealed class PathFindUtilityTests : IDisposable
         w.Scene(PathFindUtility.SpecialNpcScene);
         Assert.False(PathFindUtility.TraceToNpc(8));
         Assert.Equal("N8", RouteWorld.Queue());
-        Assert.Equal(PathFindUtility.SpecialNpcScene, delivery.targetScene);
+        Assert.Equal(PathFindUtility.SpecialNpcScene, delivery.targetSceneId);
     }
 
     [Fact]
     public void A_scene_route_starts_the_delivery_and_never_for_the_scene_the_hero_is_in()
     {
         Assert.False(PathFindUtility.TraceToScene(1));
-        Assert.Equal(0, delivery.targetScene);
+        Assert.Equal(0, delivery.targetSceneId);
         Assert.True(PathFindUtility.TraceToScene(2));
-        Assert.Equal(2, delivery.targetScene);
+        Assert.Equal(2, delivery.targetSceneId);
         Assert.Equal(2, PathFindUtility.CurFocusScene);
         Assert.True(w.hero.isTraceState);
         Assert.Equal("", RouteWorld.Queue());
@@ -179,15 +179,15 @@ public sealed class PathFindUtilityTests : IDisposable
     {
         PathFindUtility.TraceToScene(1, new Vector3(4, 0, 6));
         Assert.Equal("@4,6", RouteWorld.Queue());
-        Assert.Equal(0, delivery.targetScene);
+        Assert.Equal(0, delivery.targetSceneId);
 
         PathFindUtility.TraceToScene(1, new Vector3(4, 0, 6), true);
         Assert.False(PathFindUtility.isThunderBossScene);
         PathFindUtility.TraceToScene(3, new Vector3(4, 0, 6), true);
-        Assert.Equal(0, delivery.targetScene);
+        Assert.Equal(0, delivery.targetSceneId);
         Assert.Equal("@4,6", RouteWorld.Queue());
         PathFindUtility.TraceToScene(2, new Vector3(5, 0, 5));
-        Assert.Equal(2, delivery.targetScene);
+        Assert.Equal(2, delivery.targetSceneId);
         Assert.Equal("@5,5", RouteWorld.Queue());
     }
 
