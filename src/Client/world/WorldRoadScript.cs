@@ -50,6 +50,11 @@ public sealed partial class WorldRoadScript : LoginScript
         if (failed)
             yield break;
         yield return Fight();
+        if (failed)
+            yield break;
+        yield return Countdown();
+        if (failed)
+            yield break;
         foreach (var c in checks)
             Log.Info("world road: " + c);
     }

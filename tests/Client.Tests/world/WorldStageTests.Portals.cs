@@ -135,6 +135,8 @@ public sealed partial class WorldStageTests
         Assert.False(info.IsWaitingFly);
 
         // the server's order came: the wait lasts until the scene reply, however long the load takes
+        // (the stage's scene change held the hero meanwhile, which puts his control to sleep; he walks in again)
+        rig.hero.hasCtrlAwake = true;
         FlyPoint.OnMainPlayerTriggerFlyPoint(rig.hero, portal);
         info.EnterScene(new pt_req_load_scene_b104 { scene = 2001, x = 6, z = 6 });
         Frames(400);
