@@ -46,7 +46,7 @@ internal static class HeroOrders
             return false;
         if (target is SmartActor actor && instance.TargetActor == null)
             instance.TargetActor = actor;
-        return hero.TryUseAbility(instance, false, false);
+        return hero.TryUseAbility(instance, true, false);
     }
 
     /// <summary>The performance of a skill button: the hero's skill in that place, learned, on the current target.</summary>
