@@ -12,5 +12,6 @@ public static class UIWindowBuilders
         Client.ui.windows.WindowTemplates.RegisterAll();
         CommonWindowBuilders.RegisterAll();
         Client.ui.shared.SharedTemplates.RegisterAll();
+        Client.hud.HudTemplates.RegisterAll();
     }
 }

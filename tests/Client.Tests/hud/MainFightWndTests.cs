@@ -1,0 +1,117 @@
+using Client.actors;
+using Client.config;
+using Client.hud;
+using Client.net;
+using Client.shell;
+using Client.Tests.shell;
+using Client.ui;
+using kv.net.NetBase;
+
+namespace Client.Tests.hud;
+
+/// <summary>The main board on the real root: locks and red points of the feature buttons, its requests and subscriptions per opening, the bag warning.</summary>
+[Collection("shell")]
+public sealed class MainFightWndTests : IDisposable
+{
+    private readonly RootFixture f = new();
+    private readonly Func<IReadOnlyList<SysOpenRef>> rowsBefore = MainPlayerMng.SysOpenRows;
+    private readonly Func<int, SysOpenRef?> rowBefore = MainFightWnd.SysOpenRow;
+    private readonly List<SysOpenRef> rows = new()
+    {
+        new() { id = 1, sysId = (int)FunctionType.Bag, tab = 1 },
+        new() { id = 2, sysId = (int)FunctionType.Forging, tab = 1 },
+        new() { id = 3, sysId = (int)FunctionType.Entourage, tab = 1, openLvl = 10, position = MainFightWnd.EntourageWidget },
+        new() { id = 4, sysId = (int)FunctionType.Skill, tab = 2 },
+    };
+    private MainPlayerMng mng = null!;
+    private MainPlayerInfo info = null!;
+
+    public MainFightWndTests()
+    {
+        MainPlayerMng.SysOpenRows = () => rows;
+        MainFightWnd.SysOpenRow = id => rows.FirstOrDefault(r => r.id == id);
+    }
+
+    public void Dispose()
+    {
+        MainPlayerMng.SysOpenRows = rowsBefore;
+        MainFightWnd.SysOpenRow = rowBefore;
+        GameCenter.loginMng?.UnRegist();
+        f.Dispose();
+    }
+
+    private MainFightWnd OpenBoard()
+    {
+        f.Create();
+        f.RunUntilState("login", 20);
+        f.Place(GameCenter.STATE_RUN_DUNGEON);
+        info = new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 1 });
+        mng = MainPlayerMng.CreateNew(info);
+        MsgHander.ProcComand(new pt_task_list_d013 { tasks = { new task_list_info { taskid = 1, taskstep = 3, state = 1 } } });
+        GameCenter.uIMng!.SwitchToUI(GUIType.MAINFIGHT, GUIType.NONE, true);
+        var w = (MainFightWnd)GameCenter.uIMng.GetGUI(GUIType.MAINFIGHT)!;
+        Assert.True(w.isOpen);
+        return w;
+    }
+
+    private int Sent(int action) => f.net.sent.Count(m => m is pt_action_d002 a && a.action == action || m is pt_action_int_d003 b && b.action == action);
+
+    [Fact]
+    public void Feature_buttons_show_their_locks_and_only_an_open_button_shows_its_red_point_but_the_companions()
+    {
+        var w = OpenBoard();
+        Assert.True(w.bagBut!.hadOpen);
+        Assert.True(w.equipBtn!.hadOpen);
+        Assert.False(w.entourageBtn!.hadOpen);
+        Assert.True(w.entourageBtn.lockObj!.activeSelf);
+        Assert.False(w.skillBtn!.hadOpen);               // its function opened on tab 2, not tab 1
+
+        mng.AddRedPoint(FunctionTipTag.Strenge);
+        mng.AddRedPoint(FunctionTipTag.Skill);
+        mng.AddRedPoint(FunctionTipTag.Entourage);
+        Assert.True(w.equipBtn.redPoint!.activeSelf);
+        Assert.False(w.skillBtn.redPoint!.activeSelf);   // locked
+        Assert.True(w.entourageBtn.redPoint!.activeSelf); // the companions show theirs locked or not
+        mng.DeleteRedPoint(FunctionTipTag.Strenge);
+        Assert.False(w.equipBtn.redPoint.activeSelf);
+    }
+
+    [Fact]
+    public void A_function_that_opens_during_play_opens_its_button_then_starts_its_presentation()
+    {
+        var w = OpenBoard();
+        info.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Level, data = 10 });
+        Assert.True(w.entourageBtn!.hadOpen);
+        Assert.True(w.sysFunWnd!.sceneObject.activeSelf);
+        Assert.Equal(3, w.sysFunWnd.refInfo!.id);
+        Assert.Equal(3, mng.SysFunOpenID);
+    }
+
+    [Fact]
+    public void Each_opening_asks_again_and_subscribes_once_the_expedition_only_while_the_mount_flag_is_set()
+    {
+        var w = OpenBoard();
+        Assert.Equal(72, w.SubscriptionCount);
+        Assert.Equal((1, 1, 1), (Sent(70), Sent(133), Sent(65)));
+        w.OpenUI(GUIType.MAINFIGHT);                                           // open already: nothing
+        Assert.Equal((1, 1), (Sent(70), Sent(133)));
+
+        w.CloseUI();
+        Assert.Equal(0, w.SubscriptionCount);
+        w.OpenUI(GUIType.MAINFIGHT);
+        Assert.Equal(72, w.SubscriptionCount);
+        Assert.Equal((2, 2, 1), (Sent(70), Sent(133), Sent(65)));
+    }
+
+    [Theory]
+    [InlineData(271, 300, true, "271/300")]
+    [InlineData(270, 300, false, "270/300")]   // exactly 90 %: below in single precision; 30 free shows the cells
+    [InlineData(269, 300, false, null)]        // 31 free
+    [InlineData(10, 0, false, "10/0")]         // no cells at all: no share (the warning stays off), the cells still shown
+    [InlineData(300, 300, true, "300/300")]
+    public void The_bag_warning_turns_red_from_ninety_percent_and_counts_the_cells_from_thirty_free(int used, int total, bool red, string? text)
+    {
+        Assert.Equal(red, MainFightWnd.BagNearlyFullShare(used, total));
+        Assert.Equal(text, MainFightWnd.BagCellsText(used, total));
+    }
+}
