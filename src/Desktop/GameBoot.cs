@@ -30,6 +30,7 @@ public static class GameBoot
             SignKey = debug.Key,
             SignKeyPieceStart = debug.KeyPieceStart,
             DatabasePath = AccountsDatabase(dataDir),
+            CombatTickMs = 100,
             Log = s => Log.Info("[test peers] " + s),
         });
         Log.Info("local game server on 127.0.0.1:" + peers.Game.Port + ", web service at " + peers.WebBaseUrl);

@@ -59,7 +59,7 @@ public static class Program
             GameServer game;
             try
             {
-                game = GameServer.Start(new GameServerOptions { Port = gamePort, Log = Console.WriteLine });
+                game = GameServer.Start(new GameServerOptions { Port = gamePort, Log = Console.WriteLine, CombatTickMs = 100 });
             }
             catch (SocketException e)
             {

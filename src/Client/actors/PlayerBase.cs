@@ -192,6 +192,8 @@ public class PlayerBase : SmartActor
             info.OnCurShowEquipUpdate += EquipUpdate;
             info.onGuildNameUpdate += OnGuildNameChange;
             info.OnProfUpdate += OnProfDolevelupeffect;
+            info.OnMountUpdate += MountUpdate;
+            info.OnMountRideStateUpdate += RideMount;
             info.onStartCollectEvent += StartCollect;
             info.onEndCollectEvent += EndCollect;
             info.OnTitleUpdate += OnTitleUpdate;
@@ -215,6 +217,8 @@ public class PlayerBase : SmartActor
             info.OnCurShowEquipUpdate -= EquipUpdate;
             info.onGuildNameUpdate -= OnGuildNameChange;
             info.OnProfUpdate -= OnProfDolevelupeffect;
+            info.OnMountUpdate -= MountUpdate;
+            info.OnMountRideStateUpdate -= RideMount;
             info.onStartCollectEvent -= StartCollect;
             info.onEndCollectEvent -= EndCollect;
             info.OnTitleUpdate -= OnTitleUpdate;
@@ -317,9 +321,74 @@ public class PlayerBase : SmartActor
             animFSM.Jump();
     }
 
-    public override void MoveStart() => animFSM?.Move();
+    public override void MoveStart()
+    {
+        if (animFSM == null)
+            return;
+        if (Riding)
+        {
+            animFSM.MountMove();
+            myMount?.MoveStart();
+        }
+        else
+        {
+            animFSM.Move();
+        }
+    }
 
-    public override void MoveEnd() => animFSM?.StopMoving();
+    public override void MoveEnd()
+    {
+        if (animFSM == null)
+            return;
+        if (Riding)
+        {
+            animFSM.MountStopMoving();
+            myMount?.MoveEnd();
+        }
+        else
+        {
+            animFSM.StopMoving();
+        }
+    }
+
+    public override void OnRealSpeedUpdate()
+    {
+        base.OnRealSpeedUpdate();
+        if (Riding)
+            myMount?.UpdateAnimSpeed();
+    }
+
+    /// <summary>The mount shows only with its rider, and only while ridden.</summary>
+    public override void Show(bool show)
+    {
+        base.Show(show);
+        myMount?.Show(show && Riding);
+    }
+
+    /// <summary>While riding the rider sits or moves on the mount out of combat, and lies dead there when the data says so.</summary>
+    public override void TickAnimation()
+    {
+        base.TickAnimation();
+        if (!Riding || IsActor)
+            return;
+        if (moveFSM != null && animFSM != null)
+        {
+            if (moveFSM.isMoving)
+                animFSM.MountMove();
+            else
+                animFSM.OnMount(true);
+        }
+        rendererCtrl?.SetInCombat(false);
+        if (actorInfo?.IsAlive == false)
+            animFSM?.Dead(false);
+    }
+
+    public override void Dead(bool killedByMainPlayer, bool already)
+    {
+        if (myMount != null)
+            RideMount(false, true);
+        base.Dead(killedByMainPlayer, already);
+    }
 
     // ---- death and revival ----
 
@@ -334,6 +403,11 @@ public class PlayerBase : SmartActor
             Show(true);
             soulObject?.SetActive(false);
             animFSM?.RandIdle();
+            if (Riding && myMount != null)
+            {
+                GameCenter.mountMng?.C2S_UpdateRideState(false);
+                RideMount(false, true);
+            }
         }
         headTextCtrl?.HideBlood();
     }
@@ -433,6 +507,11 @@ public class PlayerBase : SmartActor
         if (IsActor)
             return;
         isDummy = true;
+        if (myMount != null)
+        {
+            SceneObject.DestroyImmediate(myMount.sceneObject);
+            myMount = null;
+        }
         if (animationRoot != null)
         {
             SceneObject.DestroyImmediate(animationRoot.sceneObject);
@@ -443,15 +522,132 @@ public class PlayerBase : SmartActor
         UnRegist();
     }
 
-    /// <summary>Takes the player's mount off and puts the name back at the player's own height.</summary>
+    // ---- the mount ----
+
+    public const string NoSaddleLog = "坐骑资源上找不到挂点!";
+    public const string MountFailedLog = "坐骑模型创建失败!";
+    public const string NoHeadTextLog = "创建坐骑成功,但找不到文字组件,可能导致文字高度错误!";
+    public const string NoAnimationRootLog = "动画根节点为空";
+
+    /// <summary>The mount actor built for the data's current mount, a child of the player; null when none.</summary>
+    public Mount? myMount { get; private set; }
+
+    private bool Riding => actorInfo?.CurMountInfo?.IsRiding == true;
+
+    private bool Moving => moveFSM != null && moveFSM.isMoving;
+
+    public virtual void MountUpdate()
+    {
+        if (!isDummy)
+            ReBuildMount();
+    }
+
+    /// <summary>Mounts or dismounts the built mount; the name goes up by the mount's height while riding.</summary>
+    public virtual void RideMount(bool ride, bool isChange)
+    {
+        if (isDummy || isDead)
+            return;
+        var mountInfo = actorInfo?.CurMountInfo;
+        if (ride)
+        {
+            if (mountInfo == null)
+                return;
+            animFSM?.OnMount(true);
+            rendererCtrl?.SetInCombat(false);
+            if (myMount != null && myMount.ConfigID == mountInfo.ConfigID)
+            {
+                PlaceUnder(myMount.transform, transform);
+                myMount.OnMountStateUpate(true, Moving, isShowing);
+                var saddle = Mount.AssPositionObj(myMount.sceneObject, Mount.SaddleName);
+                if (saddle == null)
+                    Log.Error(NoSaddleLog);
+                else if (animationRoot == null)
+                    Log.Error(NoAnimationRootLog + "!");
+                else
+                    PlaceUnder(animationRoot, saddle);
+            }
+            PlaceHeadText(nameHeight + mountInfo.NameHightDiff);
+            return;
+        }
+        animFSM?.OnMount(false);
+        rendererCtrl?.SetInCombat(true);
+        if (animationRoot != null)
+            PlaceUnder(animationRoot, transform);
+        else
+            Log.Error(NoAnimationRootLog);
+        myMount?.OnMountStateUpate(false, Moving, isShowing);
+        PlaceHeadText(nameHeight);
+    }
+
+    private static void PlaceUnder(Transform child, Transform parent)
+    {
+        child.SetParent(parent, false);
+        child.localPosition = Vector3.Zero;
+        child.localRotation = Quaternion.Identity;
+        if (child.sceneObject.GetComponent<Mount>() != null)
+            child.localScale = Vector3.One;
+    }
+
+    private void PlaceHeadText(float h)
+    {
+        if (headTextCtrl != null)
+            headTextCtrl.CaculatPos(h);
+        else
+            Log.Error(NoHeadTextLog);
+    }
+
+    /// <summary>Takes the old mount off and away, then builds a placeholder of the data's current mount and loads its model.</summary>
     public virtual void ReBuildMount()
     {
-        if (animationRoot != null && animationRoot.parent != transform)
+        if (myMount != null)
         {
-            animationRoot.SetParent(transform, false);
-            animationRoot.localPosition = Vector3.Zero;
-            animationRoot.localRotation = Quaternion.Identity;
+            if (myMount.isDownloading)
+                myMount.CancelDownLoad();
+            if (animationRoot != null)
+                PlaceUnder(animationRoot, transform);
+            SceneObject.DestroyImmediate(myMount.sceneObject);
+            myMount = null;
+            headTextCtrl?.CaculatPos(nameHeight);
         }
-        headTextCtrl?.CaculatPos(nameHeight);
+        var info = actorInfo?.CurMountInfo;
+        if ((int)typeID == 2 || info == null)
+            return;
+        var mount = Mount.CreateDummy(info);
+        if (mount == null)
+            return;
+        myMount = mount;
+        mount.SetRider(this);
+        PlaceUnder(mount.transform, transform);
+        mount.StartAsyncCreate(OnMountBuilt);
+    }
+
+    private void OnMountBuilt(Mount? mount, EResult result)
+    {
+        if (result != EResult.Success || mount == null)
+        {
+            Log.Error(MountFailedLog);
+            return;
+        }
+        // a mount replaced or taken away while it loaded is not the rider's any more
+        if (mount != myMount || destroyed)
+            return;
+        VedoEngineExtends.SetMaskLayer(mount.sceneObject, sceneObject.layer);
+        var mountInfo = actorInfo?.CurMountInfo;
+        bool riding = mountInfo?.IsRiding == true;
+        if (riding)
+        {
+            var saddle = Mount.AssPositionObj(mount.sceneObject, Mount.SaddleName);
+            if (saddle != null && animationRoot != null)
+                PlaceUnder(animationRoot, saddle);
+            else
+                Log.Error(NoSaddleLog);
+            PlaceHeadText(nameHeight + mountInfo!.NameHightDiff);
+            mount.OnMountStateUpate(true, Moving, isShowing);
+        }
+        if (!isDead)
+        {
+            animFSM?.OnMount(riding);
+            rendererCtrl?.SetInCombat(!riding);
+        }
     }
 }

@@ -65,7 +65,11 @@ public static partial class exResources
 
     public static void GetPet(string modelPath, Action<SceneObject?, EResult>? callback) => Bundle(modelPath, modelPath, callback);
 
-    public static void GetMount(string modelPath, Action<SceneObject?, EResult>? callback) => Bundle(modelPath, LastSegment(modelPath), callback);
+    public static void GetMount(string modelPath, Action<SceneObject?, EResult>? callback)
+    {
+        if (FromDescription(modelPath, new Color32(255, 255, 255, 255), callback)) return;
+        Bundle(modelPath, LastSegment(modelPath), callback);
+    }
 
     public static void GetNPC(int npcTypeId, Action<SceneObject?, EResult>? callback)
     {

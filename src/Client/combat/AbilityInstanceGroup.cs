@@ -1,41 +1,265 @@
+using Client.actors;
+using Client.config;
+using Client.shell;
 using Engine;
+using kv.net.NetBase;
 
 namespace Client.combat;
 
-/// <summary>A skill as a sequence of performances, used by a user on a target (or none).</summary>
-public sealed class AbilityInstanceGroup
+/// <summary>
+/// A skill as its owner holds it: skill id, level, rune, the performances cast one after another, the
+/// cooldown that runs from the last confirmation, the mana cost of the next performance and whether
+/// auto-fight may use it.
+/// </summary>
+public sealed partial class AbilityInstanceGroup
 {
+    /// <summary>Cooldown-reduction attribute (thousandths) at which a cooldown is halved; the player data caps it there.</summary>
+    public const int MaxCDReduction = 500;
+
     /// <summary>
-    /// The performances of a skill id at a level. Without skill data every skill is one
-    /// performance playing "attack1".
+    /// Replaces the skill rows when set: the performances of a skill id at a level. A skill whose rows
+    /// are missing is one performance playing "attack1".
     /// </summary>
     public static Func<int, int, IReadOnlyList<AbilityInstance>>? Performances { get; set; }
 
-    public int abilityID { get; }
-    public int level { get; }
-    public Component? user { get; }
-    public Component? target { get; }
+    public readonly List<AbilityInstance> abilityInstanceList = new();
+    private int abilityID;
+    private int runeID;
+    private int level;
+    private SmartActor? user;
+    private SmartActor? target;
+    private SkillMainConfigRef? refData;
+    private SkillLvDataRef? lvDataRef;
+    private SkillGroupConfigRef? groupConfigRef;
+    private int groupConfigLevel;
+    private SkillRuneRef? runeRef;
+    private int curPerformanceIndex;
+    private bool isAutoUse = true;
+    private float lastComfirmTime;
+    /// <summary>One of the group's performances was confirmed by the server.</summary>
+    public event Action? HasConfirmSkill;
+    private readonly List<string> allNeedEffectNames = new();
 
-    private readonly IReadOnlyList<AbilityInstance> instances;
+    public AbilityInstanceGroup(int abilityID, int level, SmartActor? user, SmartActor? target)
+        : this(abilityID, level, SkillRows.Main(abilityID)?.baseRune ?? -1, user, target)
+    {
+    }
 
-    public AbilityInstanceGroup(int abilityID, int level, Component? user, Component? target)
+    public AbilityInstanceGroup(int abilityID, int level, int rune, SmartActor? user, SmartActor? target)
     {
         this.abilityID = abilityID;
         this.level = level;
+        runeID = rune;
         this.user = user;
         this.target = target;
-        instances = Performances?.Invoke(abilityID, level) ?? DefaultPerformances();
+        BuildInstances(user, target);
     }
 
-    private static AbilityInstance[] DefaultPerformances()
+    /// <summary>One instance per performance of the group row, in order.</summary>
+    private void BuildInstances(SmartActor? user, SmartActor? target)
     {
-        var a = new AbilityInstance();
-        a.processAnimList.Add("attack1");
-        return [a];
+        abilityInstanceList.Clear();
+        allNeedEffectNames.Clear();
+        if (Performances != null)
+        {
+            abilityInstanceList.AddRange(Performances(abilityID, level));
+            return;
+        }
+        var row = GroupConfigRef;
+        if (row == null)
+        {
+            var bare = new AbilityInstance { AbilityID = abilityID, Level = level };
+            bare.processAnimList.Add("attack1");
+            bare.SetActor(user, target);
+            abilityInstanceList.Add(bare);
+            return;
+        }
+        for (int i = 0; i < row.skillgroup.Count; i++)
+            abilityInstanceList.Add(new AbilityInstance(abilityID, level, runeID, row.skillgroup[i], i, this, user, target));
     }
 
-    /// <summary>The current performance (the first: the login screens play no further ones); none when the skill has none.</summary>
-    public AbilityInstance? CurAbilityInstance => instances.Count > 0 ? instances[0] : null;
+    /// <summary>
+    /// Takes the server's data of the skill. A new rune starts the full cooldown; a group row of another
+    /// length rebuilds the performances for the main player.
+    /// </summary>
+    public void Update(normal_skill_list data)
+    {
+        abilityID = (int)data.skill_id;
+        level = (int)data.skill_lev;
+        curPerformanceIndex = 0;
+        if ((int)data.rune_use != runeID)
+        {
+            runeID = (int)data.rune_use;
+            lastComfirmTime = GameTime.time;
+        }
+        var row = GroupConfigRef;
+        if (row != null && abilityInstanceList.Count == row.skillgroup.Count)
+        {
+            foreach (var a in abilityInstanceList)
+                a.Update(data);
+            return;
+        }
+        user = GameCenter.curMainPlayer;
+        target = null;
+        BuildInstances(user, null);
+    }
 
-    public int Count => instances.Count;
+    /// <summary>The full cooldown starts now.</summary>
+    public void FullCD() => lastComfirmTime = GameTime.time;
+
+    /// <summary>A performance was confirmed: the cooldown runs from now.</summary>
+    internal void Confirmed()
+    {
+        lastComfirmTime = GameTime.time;
+        HasConfirmSkill?.Invoke();
+    }
+
+    public void SetActor(SmartActor? user, SmartActor? target)
+    {
+        this.user = user;
+        this.target = target;
+        curPerformanceIndex = 0;
+        foreach (var a in abilityInstanceList)
+            a.SetActor(user, target);
+    }
+
+    public void ResetResult(SmartActor? target)
+    {
+        curPerformanceIndex = 0;
+        this.target = target;
+        foreach (var a in abilityInstanceList)
+            a.ResetResult(target);
+    }
+
+    public void ResetTarget(SmartActor? target)
+    {
+        curPerformanceIndex = 0;
+        this.target = target;
+        foreach (var a in abilityInstanceList)
+            a.ResetTarget(target);
+    }
+
+    /// <summary>The performance to cast next; none past the end.</summary>
+    public AbilityInstance? CurAbilityInstance =>
+        curPerformanceIndex >= 0 && curPerformanceIndex < abilityInstanceList.Count ? abilityInstanceList[curPerformanceIndex] : null;
+
+    /// <summary>Moves to the next performance; false (index kept) at the last one.</summary>
+    public bool MoveNext()
+    {
+        if (curPerformanceIndex + 1 >= abilityInstanceList.Count)
+            return false;
+        curPerformanceIndex++;
+        return true;
+    }
+
+    public bool IsLastInstance => abilityInstanceList.Count == 0 || curPerformanceIndex >= abilityInstanceList.Count - 1;
+
+    public int Count => abilityInstanceList.Count;
+    public int CurPerformanceIndex { get => curPerformanceIndex; set => curPerformanceIndex = value; }
+    public SmartActor? UserActor { get => user; set => user = value; }
+    public SmartActor? TargetActor => target;
+    public int AbilityID => abilityID;
+    public int RuneID => runeID;
+    public int Level => level;
+    public bool IsAutoUse { get => isAutoUse; set => isAutoUse = value; }
+    /// <summary>Game time of the last confirmation (or full cooldown).</summary>
+    public float LastComfirmTime => lastComfirmTime;
+
+    // ---- rows ----
+
+    public SkillMainConfigRef? RefData => refData != null && refData.skillId == abilityID
+        ? refData
+        : refData = SkillRows.Main(abilityID);
+
+    public SkillRuneRef? RuneRef
+    {
+        get
+        {
+            int rune = runeID >= 1 ? runeID : RefData?.baseRune ?? 0;
+            if (runeRef == null || runeRef.runeId != rune)
+                runeRef = SkillRows.Rune(rune);
+            return runeRef;
+        }
+    }
+
+    public SkillGroupConfigRef? GroupConfigRef
+    {
+        get
+        {
+            var rune = RuneRef;
+            if (rune == null)
+                return groupConfigRef = null;
+            if (groupConfigRef == null || groupConfigRef.id != rune.performanceID || groupConfigLevel != level)
+            {
+                groupConfigRef = SkillRows.Group(rune.performanceID, level);
+                groupConfigLevel = level;
+            }
+            return groupConfigRef;
+        }
+    }
+
+    /// <summary>The first-level numbers of the current performance.</summary>
+    public SkillLvDataRef? LvDataRef
+    {
+        get
+        {
+            var row = GroupConfigRef;
+            if (row == null || curPerformanceIndex < 0 || curPerformanceIndex >= row.skillgroup.Count)
+                return lvDataRef = null;
+            int perf = row.skillgroup[curPerformanceIndex];
+            if (lvDataRef == null || lvDataRef.skillId != perf)
+                lvDataRef = SkillRows.LvData(perf, 1);
+            return lvDataRef;
+        }
+    }
+
+    public string AbilityName => RefData?.skillName ?? "";
+    public SkillMode thisSkillMode => RefData?.skillMode ?? SkillMode.NORMALSKILL;
+    public int NeedMP => LvDataRef?.mp ?? 0;
+    /// <summary>The user has the mana of the next performance; false without its numbers.</summary>
+    public bool HadMp => LvDataRef is { } lv && user != null && user.curMp >= lv.mp;
+    public bool HasServerConfirm => abilityInstanceList.Count > 0 && abilityInstanceList[0].HasServerConfirm;
+
+    // ---- cooldown ----
+
+    private float Elapsed => GameTime.time - lastComfirmTime;
+
+    /// <summary>The main player's cooldown reduction in thousandths, at most <see cref="MaxCDReduction"/>.</summary>
+    private static int CDReduction
+    {
+        get
+        {
+            var info = GameCenter.mainPlayerMng?.MainPlayerInfo;
+            return info == null ? 0 : Math.Clamp(info.CD, 0, MaxCDReduction);
+        }
+    }
+
+    /// <summary>Seconds left of the cooldown as the fight buttons show it: the main player's reduction applied, never below 0.</summary>
+    public float FixedRestCD
+    {
+        get
+        {
+            if (LvDataRef is not { } lv)
+                return 0f;
+            return Math.Max(0f, lv.cd * (1f - CDReduction / 1000f) - Elapsed);
+        }
+    }
+
+    /// <summary>Seconds left of the plain cooldown, negative once it is over.</summary>
+    public float RealRestCD => LvDataRef is { } lv ? lv.cd - Elapsed : 0f;
+
+    /// <summary>The effects every performance needs loaded, each once, in performance order.</summary>
+    public List<string> AllNeedEffectNames
+    {
+        get
+        {
+            if (allNeedEffectNames.Count > 0)
+                return allNeedEffectNames;
+            foreach (var a in abilityInstanceList)
+                foreach (var n in a.AllNeedEffectNames)
+                    if (!allNeedEffectNames.Contains(n))
+                        allNeedEffectNames.Add(n);
+            return allNeedEffectNames;
+        }
+    }
 }

@@ -1,13 +1,18 @@
+using Client.actors;
+
 namespace Client.combat;
 
-/// <summary>One scripted action of an actor, run by its command queue until it reports done.</summary>
+/// <summary>
+/// One errand of an actor the client steers, carried out by its command queue one step per frame
+/// until the step reports it done or the queue is cancelled. A command is never reused.
+/// </summary>
 public abstract class ActorCommand
 {
-    /// <summary>Runs one frame of the command; true when it is done.</summary>
-    public abstract bool Tick();
+    /// <summary>One step for the actor; true when the command is done and leaves the queue.</summary>
+    public virtual bool Exec(InteractiveObject actor) => true;
 
-    /// <summary>Stops the command before it is done.</summary>
-    public virtual void Cancel()
+    /// <summary>Called on the head command when the queue is cancelled.</summary>
+    public virtual void OnCancel(InteractiveObject actor)
     {
     }
 }

@@ -2,39 +2,72 @@ using Client.actors;
 
 namespace Client.combat;
 
-/// <summary>An actor's queue of commands: the head command runs each frame and leaves the queue when done.</summary>
+/// <summary>
+/// An actor's first-in-first-out queue of commands: each frame the head command runs one step and
+/// leaves the queue once it reports done. Whoever steers the actor cancels the queue and pushes new
+/// commands; cancelling tells only the head.
+/// </summary>
 public class CommandMng
 {
-    private readonly List<ActorCommand> commands = new();
+    private readonly List<ActorCommand> cmdList = new();
 
-    public CommandMng(SmartActor actor)
+    public CommandMng(InteractiveObject actor)
     {
         this.actor = actor;
     }
 
-    public SmartActor actor { get; }
+    /// <summary>The owner; every command step receives it.</summary>
+    public InteractiveObject actor { get; }
 
-    public bool HasCommand => commands.Count > 0;
+    public bool HasCommand => cmdList.Count > 0;
 
-    public int Count => commands.Count;
+    public int Count => cmdList.Count;
 
-    public void PushCommand(ActorCommand command) => commands.Add(command);
+    /// <summary>The head command, or none.</summary>
+    public ActorCommand? CurrentCommand => cmdList.Count > 0 ? cmdList[0] : null;
 
-    /// <summary>Runs the head command; a finished one leaves the queue.</summary>
-    public void Tick()
+    /// <summary>The queued commands, head first.</summary>
+    public IReadOnlyList<ActorCommand> Commands => cmdList;
+
+    public void PushCommand(ActorCommand command) => cmdList.Add(command);
+
+    /// <summary>Puts the command at the head; the former head waits behind it, not cancelled.</summary>
+    public void InsertCommand(ActorCommand command) => cmdList.Insert(0, command);
+
+    /// <summary>Removes and returns the head; none when the queue is empty.</summary>
+    public ActorCommand? PopCommand()
     {
-        if (commands.Count == 0)
-            return;
-        var head = commands[0];
-        if (head.Tick() && commands.Count > 0 && commands[0] == head)
-            commands.RemoveAt(0);
+        if (cmdList.Count == 0)
+            return null;
+        var head = cmdList[0];
+        cmdList.RemoveAt(0);
+        return head;
     }
 
-    /// <summary>Cancels the head command and empties the queue.</summary>
+    /// <summary>
+    /// One step of the head. A head that finished leaves the queue; when its step replaced the queue
+    /// (it cancelled it and pushed new commands) it is removed wherever it stands, which leaves the new
+    /// commands alone. A finished command never starts the next one in the same frame.
+    /// </summary>
+    public void Tick()
+    {
+        if (cmdList.Count == 0)
+            return;
+        var head = cmdList[0];
+        if (!head.Exec(actor) || cmdList.Count == 0)
+            return;
+        if (cmdList[0] == head)
+            cmdList.RemoveAt(0);
+        else
+            cmdList.Remove(head);
+    }
+
+    /// <summary>Tells the head it is cancelled, then empties the queue; the others go without a call.</summary>
     public void CancelCommands()
     {
-        if (commands.Count > 0)
-            commands[0].Cancel();
-        commands.Clear();
+        if (cmdList.Count == 0)
+            return;
+        cmdList[0].OnCancel(actor);
+        cmdList.Clear();
     }
 }

@@ -171,10 +171,11 @@ public partial class MainFightWnd
         var sys = UIBuild.Node(center, "sysFunWnd");
         var fn = sys.AddComponent<SysFunctionWnd>();
         var title = UIBuild.Sprite(sys, "title", "title_bar", 200, 30, 60, 0, 40);
-        fn.titleName = UIBuild.Label(sys, "titleName", "", 14, 62, 0, 40);
+        fn.titleName = UIBuild.Label(title.sceneObject, "titleName", "", 14, 62);
         fn.titleName.color = SampleAtlases.Gold;
         fn.title = title;
         var pos = UIBuild.Node(sys, "pos");
+        fn.pos = pos;
         fn.sysFunIcon = UIBuild.Sprite(pos, "icon", "icon_scroll", 40, 40, 61);
         var move = pos.AddComponent<PositionTween>();
         move.duration = 0.8f;

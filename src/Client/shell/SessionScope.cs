@@ -94,6 +94,7 @@ public sealed class SessionScope
     public readonly NetRootLinkTable netRootLinks = new();
     public readonly LoginRootLinkTable loginRootLinks = new();
     public readonly Client.ui.guide.GuideHookTable guideHooks = new();
+    public readonly Client.combat.CommandHookTable commandHooks = new();
 
     // ---- the platform facade, the update stage's stand-ins and the kept tooltips ----
     public readonly SDK sdk = new();

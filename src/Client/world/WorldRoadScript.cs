@@ -13,7 +13,7 @@ namespace Client.world;
 /// other players and at the monsters the server put around. Each step checks the game's state and
 /// takes a screenshot.
 /// </summary>
-public sealed class WorldRoadScript : LoginScript
+public sealed partial class WorldRoadScript : LoginScript
 {
     public const string ScriptName = "world-road";
     /// <summary>The scene a new character enters: the city.</summary>
@@ -44,6 +44,8 @@ public sealed class WorldRoadScript : LoginScript
             yield break;
         yield return Look("monsters", "11-monsters", () => (GameCenter.sceneMng?.mobInfoDictionary.Count ?? 0) > 0,
             () => GameStageUtility.GetMobs(GameCenter.curGameStage).ConvertAll(m => (InteractiveObject)m), n => monstersSeen = n);
+        if (!failed)
+            yield return Board();
         foreach (var c in checks)
             Log.Info("world road: " + c);
     }

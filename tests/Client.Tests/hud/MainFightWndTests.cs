@@ -1,3 +1,4 @@
+using System.Numerics;
 using Client.actors;
 using Client.config;
 using Client.hud;
@@ -43,7 +44,7 @@ public sealed class MainFightWndTests : IDisposable
     private MainFightWnd OpenBoard()
     {
         f.Create();
-        f.RunUntilState("login", 20);
+        f.RunUntilLoginWaits();                         // the login screen has cleaned the windows up
         f.Place(GameCenter.STATE_RUN_DUNGEON);
         info = new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 1 });
         mng = MainPlayerMng.CreateNew(info);
@@ -85,6 +86,14 @@ public sealed class MainFightWndTests : IDisposable
         Assert.True(w.sysFunWnd!.sceneObject.activeSelf);
         Assert.Equal(3, w.sysFunWnd.refInfo!.id);
         Assert.Equal(3, mng.SysFunOpenID);
+        var icon = w.sysFunWnd.sysFunIcon!.transform.parent!;
+        f.Frames(20);                                    // the tip waits, then the icon flies towards the button
+        var target = w.entourageBtn.transform.position;
+        Assert.True(Vector3.Distance(icon.position, target) < Vector3.Distance(w.sysFunWnd.transform.position, target) - 20f);
+        f.Frames(20);
+        Assert.False(w.sysFunWnd.sceneObject.activeSelf);
+        Assert.Equal(0, mng.SysFunOpenID);               // the presentation finished
+        Assert.True(w.entourageBtn.hadOpen);
     }
 
     [Fact]
@@ -101,6 +110,87 @@ public sealed class MainFightWndTests : IDisposable
         w.OpenUI(GUIType.MAINFIGHT);
         Assert.Equal(72, w.SubscriptionCount);
         Assert.Equal((2, 2, 1), (Sent(70), Sent(133), Sent(65)));
+    }
+
+    [Fact]
+    public void The_mysterious_shop_counts_from_the_arrival_of_its_message_not_from_each_refresh()
+    {
+        var w = OpenBoard();
+        GameCenter.rechargeRewardMng!.ChargeFirstID = 2;
+        GameCenter.rechargeRewardMng.FirstRewardState = 2;
+        int arrived = UITimer.Now;
+        GameCenter.gmActivityMng!.SetSteriousData(600, false, arrived);
+        Assert.True(w.steriousBtn!.activeSelf);
+        Assert.True(w.steriousTimes!.sceneObject.activeSelf);
+        Assert.Equal(arrived + 600, w.steriousTimes.GetTargetTime());
+        f.Frames(30);                                   // three seconds later a refresh keeps the end
+        w.RefreshSteriousBtn();
+        Assert.Equal(arrived + 600, w.steriousTimes.GetTargetTime());
+        GameCenter.gmActivityMng.SetSteriousData(600, true, arrived);   // review mode: the button alone
+        Assert.True(w.steriousBtn.activeSelf);
+        Assert.False(w.steriousTimes.sceneObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(2_000_000_300UL, true)]
+    [InlineData(2_000_000_000UL, false)]                 // ends now
+    [InlineData(1_000UL, false)]                         // long past
+    [InlineData(4_294_967_306UL, true)]                  // beyond 32 bits: cut to 32 bits it would lie in the past
+    public void The_royal_box_countdown_compares_its_end_in_64_bits(ulong end, bool shown)
+    {
+        var w = OpenBoard();
+        mng.SetServerTime(2_000_000_000);
+        w.ringBoxTimer!.sceneObject.SetActive(!shown);
+        GameCenter.ringsMng!.ringBoxServerData = new pt_royal_box_info_d72e { finisn_time = end };
+        Assert.Equal(shown, w.ringBoxTimer.sceneObject.activeSelf);
+        if (shown)
+            Assert.True(w.ringBoxTimer.GetTargetTime() >= UITimer.Now + 300);
+    }
+
+    [Fact]
+    public void The_growth_red_point_looks_at_every_row_in_id_order_whatever_the_ids()
+    {
+        var w = OpenBoard();
+        var before = MainFightWnd.GrowRows;
+        MainFightWnd.GrowRows = () => new List<GrowUpRedPointRef>
+        {
+            new() { id = 9, type = RedPointType.Grow, redId = (int)FunctionTipTag.Title },
+            new() { id = 1, type = RedPointType.Other, redId = (int)FunctionTipTag.Skill },
+        };
+        try
+        {
+            mng.AddRedPoint(FunctionTipTag.Skill);
+            w.RefreshRedPoint();
+            Assert.False(w.tempRedPoint);                // only growth rows count
+            mng.AddRedPoint(FunctionTipTag.Title);      // the row with id 9 of a table of two rows
+            w.RefreshRedPoint();
+            Assert.True(w.tempRedPoint);
+            Assert.True(w.growUpRedPoint == null || w.growUpRedPoint.activeSelf);
+        }
+        finally
+        {
+            MainFightWnd.GrowRows = before;
+        }
+    }
+
+    [Fact]
+    public void A_zero_price_offer_ending_now_hides_with_its_countdown_and_a_click_turns_its_red_point_off()
+    {
+        var w = OpenBoard();
+        mng.SetServerTime(2_000_000_000);
+        var gm = GameCenter.gmActivityMng!;
+        gm.FirstZeroBuyTip = true;
+        gm.ZeroPurchaseEndTime = 2_000_000_000;
+        Assert.False(w.zeroBuy!.sceneObject.activeSelf);
+        Assert.False(w.zeroBuyTimer!.sceneObject.activeSelf);
+        gm.ZeroPurchaseEndTime = 2_000_000_090;
+        Assert.True(w.zeroBuy.sceneObject.activeSelf);
+        Assert.True(w.zeroBuyTimer.sceneObject.activeSelf);
+        Assert.True(w.zeroBuy.redPoint!.activeSelf);
+        w.OnClickZeroBuy(null);
+        Assert.False(w.zeroBuy.redPoint.activeSelf);
+        w.RefreshZeroBuy();
+        Assert.True(w.zeroBuy.redPoint.activeSelf);    // the manager's flag still stands
     }
 
     [Theory]

@@ -26,6 +26,7 @@ public sealed class UnlockRegistryTests : IDisposable
         new() { id = 6, sysId = (int)FunctionType.NewDailyRecharge, openDay = 2 },                    // on open-server day 2
         new() { id = 7, sysId = (int)FunctionType.Forging, tab = 1, openLvl = 5 },                    // the same function and tab as row 3
         new() { id = 8, sysId = (int)FunctionType.Astrolabe, openTask = 5 },                          // a later quest step
+        new() { id = 9, sysId = (int)FunctionType.LogicStage, openStage = 5 },                        // at stage level 5
     };
     private readonly List<(string what, int id)> events = new();
     private MainPlayerMng mng = null!;
@@ -36,6 +37,7 @@ public sealed class UnlockRegistryTests : IDisposable
     public void Dispose()
     {
         MainPlayerMng.SysOpenRows = rowsBefore;
+        Client.features.dungeon.LogicStageMng.Instance.logicStageInfo = null;
         GameCenter.loginMng?.UnRegist();
         f.Dispose();
     }
@@ -129,6 +131,15 @@ public sealed class UnlockRegistryTests : IDisposable
         Assert.Empty(events);
         GameCenter.openServiceMng.curOpenServiceDay = 2;
         Assert.Equal(new[] { ("update", 6), ("do", 6) }, events);
+
+        events.Clear();
+        var stage = new Client.features.dungeon.LogicStageInfo { currentStageLv = 4 };
+        Client.features.dungeon.LogicStageMng.Instance.logicStageInfo = stage;
+        Quest(3, 1);
+        Assert.Empty(events);
+        stage.currentStageLv = 5;
+        Quest(3, 1);
+        Assert.Equal(new[] { ("update", 9), ("do", 9) }, events);
     }
 
     [Fact]

@@ -87,7 +87,7 @@ internal sealed class QueryWorld : IDisposable
         if (o is Monster m)
             m.info!.IsAlive = false;
         else if (o is OtherPlayer p)
-            p.info!.IsAlive = false;
+            p.actorInfo!.IsAlive = false;
         else
             typeof(Actor).GetField("isDead_", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(o, true);
     }

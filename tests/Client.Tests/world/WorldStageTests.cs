@@ -392,7 +392,7 @@ public sealed partial class WorldStageTests : IDisposable, IClassFixture<SampleT
         Assert.Single(stage.started); // the owner is still a placeholder
         Stage.Arrive(p);
         stage.DisplayOPCs();
-        Assert.True(p.sceneObject.activeSelf);
+        Assert.True(p.IsShowing);
         stage.DisplayEntourages();
         Assert.Equal([p, e], stage.started);
         Stage.Arrive(e);
@@ -401,7 +401,7 @@ public sealed partial class WorldStageTests : IDisposable, IClassFixture<SampleT
         MoveHero(new Vector3(150, 0, 150));
         stage.DisplayOPCs();
         stage.DisplayEntourages();
-        Assert.False(p.sceneObject.activeSelf);
+        Assert.False(p.IsShowing);
         Assert.False(e.sceneObject.activeSelf);
     }
 

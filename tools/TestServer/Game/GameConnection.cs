@@ -141,6 +141,8 @@ internal sealed partial class GameConnection
                     // the objects around the hero follow the scene reply, never before it
                     yield return server.Scenes.SceneInfo(role.Camp, scene);
                     yield return server.Scenes.ObjectsAround(scene);
+                    foreach (var values in CombatEntered(scene))
+                        yield return values;
                     yield return server.Scenes.BotWalk(scene);
                 }
                 else

@@ -21,7 +21,9 @@ public sealed class GameServer : IDisposable
     {
         Options = options;
         World = new GameWorld(options.DatabasePath);
-        Scenes = new SceneWorld(Engine.Bundles.ContentPacker.FindContentFolder()) { Push = PushAsync, Kick = CloseAll };
+        var content = Engine.Bundles.ContentPacker.FindContentFolder();
+        Scenes = new SceneWorld(content) { Push = PushAsync, Kick = CloseAll };
+        Combat = new CombatWorld(Scenes, content) { Push = PushAsync };
         listener = new TcpListener(IPAddress.Loopback, options.Port);
     }
 
@@ -31,6 +33,9 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The scenes, their monsters and the bot player, with the control operations for tests.</summary>
     public SceneWorld Scenes { get; }
+
+    /// <summary>The fights: casts, monsters fighting back, buffs, deaths, drops, respawns; its clock and control operations.</summary>
+    public CombatWorld Combat { get; }
 
     /// <summary>Every payload taken from clients, with what it decoded to.</summary>
     public ReceivedPayloadLog Payloads { get; } = new();
@@ -59,6 +64,8 @@ public sealed class GameServer : IDisposable
         server.listener.Start();
         server.Port = ((IPEndPoint)server.listener.LocalEndpoint).Port;
         _ = server.AcceptLoop();
+        if (server.Options.CombatTickMs > 0)
+            _ = server.CombatClock(server.Options.CombatTickMs);
         server.Report("game server listening on 127.0.0.1:" + server.Port);
         return server;
     }
@@ -94,6 +101,26 @@ public sealed class GameServer : IDisposable
             lock (gate)
                 connections.Add(conn);
             _ = RunConnection(conn);
+        }
+    }
+
+    /// <summary>Moves the combat clock on by real time, for a server people play against.</summary>
+    private async Task CombatClock(int tickMs)
+    {
+        using var timer = new PeriodicTimer(TimeSpan.FromMilliseconds(tickMs));
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        double last = 0;
+        try
+        {
+            while (await timer.WaitForNextTickAsync(stop.Token).ConfigureAwait(false))
+            {
+                double t = clock.Elapsed.TotalSeconds;
+                await Combat.StepAsync((float)Math.Min(t - last, 1.0)).ConfigureAwait(false);
+                last = t;
+            }
+        }
+        catch (OperationCanceledException)
+        {
         }
     }
 

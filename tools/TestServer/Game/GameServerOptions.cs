@@ -38,6 +38,9 @@ public sealed class GameServerOptions
     /// <summary>The accounts database file; null keeps accounts and roles in memory for one run.</summary>
     public string? DatabasePath { get; set; }
 
+    /// <summary>When above 0, the combat clock moves on by real time every this many milliseconds; 0 leaves it to <see cref="CombatWorld.StepAsync"/>.</summary>
+    public int CombatTickMs { get; set; }
+
     /// <summary>Where the server reports what it does; nothing by default.</summary>
     public Action<string>? Log { get; set; }
 }

@@ -7,7 +7,7 @@ namespace TestServer.Game;
 /// walks, all drawn from a seed so that every run is the same. Tests steer it through the control
 /// operations (spawn, move the bot, delete, change HP, kick), which push to every open connection.
 /// </summary>
-public sealed class SceneWorld
+public sealed partial class SceneWorld
 {
     /// <summary>Id of the first bot; each scene has its own, this plus the scene id.</summary>
     public const ulong BotBaseId = 900000;
@@ -130,7 +130,7 @@ public sealed class SceneWorld
             ulong id = BotId(scene);
             add.ply_list.Add(new scene_ply
             {
-                pid = id, name = "Wanderer", level = 10, prof = 1, x = x, y = 0, z = z, camp = 1, hp = 1000, max_hp = 1000,
+                pid = id, name = "Wanderer", level = 10, prof = 1, x = x, y = 0, z = z, camp = 1, hp = 1000, max_hp = 1000, ride_state = 1, ride_type = 1,
                 eq1 = BotEquipment[0], eq2 = BotEquipment[1], eq3 = BotEquipment[2], eq4 = BotEquipment[3], eq5 = BotEquipment[4], eq6 = BotEquipment[5],
             });
             foreach (var e in BotEquipment)

@@ -23,7 +23,7 @@ public sealed class LocalPeers : IDisposable
     /// </summary>
     public static LocalPeers StartAll(LocalPeersOptions o)
     {
-        var game = GameServer.Start(o.Game ?? new GameServerOptions { Port = o.GamePort, Log = o.Log, DatabasePath = o.DatabasePath });
+        var game = GameServer.Start(o.Game ?? new GameServerOptions { Port = o.GamePort, Log = o.Log, DatabasePath = o.DatabasePath, CombatTickMs = o.CombatTickMs });
         var web = o.Web ?? new WebServiceOptions();
         web.Port = o.WebPort;
         web.SignKey = o.SignKey;

@@ -15,5 +15,8 @@ public sealed class LocalPeersOptions
     public WebServiceOptions? Web { get; set; }
     /// <summary>The game server's accounts database file (when <see cref="Game"/> is not set); null keeps them in memory.</summary>
     public string? DatabasePath { get; set; }
+    /// <summary>The game server's combat clock tick in milliseconds (when <see cref="Game"/> is not set); 0 leaves the clock to the caller.</summary>
+    public int CombatTickMs { get; set; }
+
     public Action<string>? Log { get; set; }
 }

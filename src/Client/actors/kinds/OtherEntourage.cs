@@ -26,7 +26,7 @@ public class OtherEntourage : EntourageBase
 
     public override InteractiveObject? Owner => OwnerPlayer;
 
-    public override int Camp => OwnerPlayer?.info is { } owner ? unchecked((int)owner.Camp) : base.Camp;
+    public override int Camp => OwnerPlayer?.actorInfo is { } owner ? unchecked((int)owner.Camp) : base.Camp;
 
     public static OtherEntourage? CreateDummy(EntourageInfo? info)
     {

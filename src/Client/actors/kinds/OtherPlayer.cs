@@ -1,11 +1,34 @@
+using System.Numerics;
 using Client.assets;
+using Client.features.social;
+using Client.shell;
+using Client.ui;
+using Client.world;
+using Engine;
 
 namespace Client.actors;
 
-/// <summary>Another player on the stage, shown from its info.</summary>
-public class OtherPlayer : InteractiveObject
+/// <summary>
+/// Another player near the hero. It starts as a cheap placeholder holding a place, a move machine and
+/// (for real players) the overhead texts; the stage later has it load the profession's model, after
+/// which it is dressed, animated and shown with its name, guild, title, camp office and chat bubbles.
+/// </summary>
+public class OtherPlayer : PlayerBase
 {
-    public OtherPlayerInfo? info { get; private set; }
+    public const string NotDummyLog = "You can only start create other player in dummy: ";
+    public const string NoChatLog = "chatinfo is NULL";
+    public const float BubbleSeconds = 5f;
+
+    private OtherPlayerInfo? registered;
+    private SceneMng? registeredScene;
+    private ChatMng? registeredChat;
+
+    /// <summary>The player's record; null when the actor stands on a record of another kind.</summary>
+    public new OtherPlayerInfo? actorInfo
+    {
+        get => base.actorInfo as OtherPlayerInfo;
+        set => base.actorInfo = value;
+    }
 
     protected override void Awake()
     {
@@ -13,28 +36,262 @@ public class OtherPlayer : InteractiveObject
         base.Awake();
     }
 
-    /// <summary>A placeholder for the player, registered and placed in the current stage; null for no info.</summary>
+    private bool DisplayOnly => actorInfo?.IsActor ?? false;
+
+    private static int LayerOf(OtherPlayerInfo info) => Layers.NameToLayer(info.IsActor ? "CGPlayer" : "OtherPlayer");
+
+    // ---- the placeholder ----
+
+    /// <summary>
+    /// The placeholder of a player: placed from the server and registered in the current stage, with its
+    /// overhead texts and click box unless it only plays in a cut-scene; null for no info, or when the
+    /// stage already keeps a player of that id.
+    /// </summary>
     public static OtherPlayer? CreateDummy(OtherPlayerInfo? info)
     {
         if (info == null)
             return null;
-        var p = KindActors.CreateDummy<OtherPlayer>("OtherPlayer", info.ServerInstanceID, "OtherPlayer", info.ServerPos, (int)info.RotationY);
-        if (p == null)
-            return null;
-        p.info = info;
+        ulong id = info.ServerInstanceID;
+        var template = GameCenter.instance?.dummyOpcPrefab;
+        SceneObject obj;
+        if (template != null && !template.destroyed)
+        {
+            obj = SceneObject.Instantiate(template);
+            obj.name = "Dummy OPC [" + id + "]";
+            obj.SetActive(true);
+        }
+        else
+        {
+            obj = new SceneObject("Dummy OPC[" + id + "]");
+        }
+        obj.tag = "Player";
+        VedoEngineExtends.SetMaskLayer(obj, LayerOf(info));
+        var p = obj.AddComponent<OtherPlayer>();
+        p.isDummy = true;
+        p.moveFSM = obj.AddComponent<ActorMoveFSM>();
+        p.id = id;
+        p.actorInfo = info;
+        p.curMoveSpeed = info.StaticSpeed;
+        p.CurRealSpeed = info.StaticSpeed;
+        p.RegistMoveEvent(true);
+        obj.transform.localEulerAngles = new Vector3(0, info.RotationY, 0);
+        var stage = GameCenter.curGameStage;
+        if (stage != null)
+        {
+            stage.PlaceGameObjectFromServer(p, info.ServerPos.X, info.ServerPos.Z, (int)info.RotationY, info.ServerPos.Y);
+            if (!stage.AddObject(p))
+            {
+                SceneObject.Destroy(obj);
+                return null;
+            }
+        }
+        if (info.IsActor)
+            return p;
+        p.height = p.nameHeight = info.NameHeight;
+        p.headTextCtrl = obj.GetComponent<HeadTextCtrl>() ?? obj.AddComponent<HeadTextCtrl>();
+        p.ShowTexts(info);
+        p.ActiveBoxCollider(true, info.ColliderRadius);
         return p;
     }
 
-    /// <summary>Loads the player's race model into the placeholder, then calls back with the player.</summary>
-    public void StartAsyncCreate(Action<OtherPlayer>? callback)
+    /// <summary>The name line: alias, bold name and VIP mark, with what the server sent shown as text.</summary>
+    public static string NameLine(PlayerBaseInfo info) =>
+        UIUtil.Escape(info.AliasName) + HeadTextCtrl.BoldMark + UIUtil.Escape(info.Name) + info.VipName;
+
+    private void ShowTexts(OtherPlayerInfo info)
     {
-        int prof = info?.Prof ?? 0;
-        KindActors.StartAsyncCreate(this, done => exResources.GetRace(prof, done, false, this), callback);
+        if (headTextCtrl == null)
+            return;
+        headTextCtrl.SetName(NameLine(info));
+        headTextCtrl.SetGuildName(UIUtil.Escape(info.GuildName), false);
+        headTextCtrl.SetTitle(info.TitleName, info.TitleHeight);
+        if (GameCenter.curGameStage?.SceneType != SceneType.BATTLEFIELD)
+            headTextCtrl.SetLeaderTag(LeaderTag((int)info.CampLeaderID, info.Camp));
     }
 
-    /// <summary>Shows the model, loading it first when the player is still a placeholder.</summary>
-    public void StartDisplay()
+    // ---- the model ----
+
+    /// <summary>Loads the profession's model into the placeholder; the callback runs once the player stands built.</summary>
+    public void StartAsyncCreate(Action? callback)
     {
-        KindActors.Display(this, () => StartAsyncCreate(null));
+        if (!isDummy)
+        {
+            Log.Error(NotDummyLog + id);
+            return;
+        }
+        // a second start while the first load runs would build a second model under the same actor
+        if (isDownloading || actorInfo is not { } info)
+            return;
+        isDownloading = true;
+        pendingCreate = Create(info, (player, result) =>
+        {
+            if (result != EResult.Success || player == null)
+                return;
+            pendingDownload = null;
+            pendingCreate = null;
+            isDownloading = false;
+            sceneObject.GetComponentInChildren<ActorRendererCtrl>(true)?.Show(false, false);
+            if (!info.IsAlive)
+                Dead(false, true);
+            callback?.Invoke();
+        });
+    }
+
+    /// <summary>Requests the profession's model and builds the player from it when it arrives.</summary>
+    public RoutineHandle Create(OtherPlayerInfo info, Action<OtherPlayer?, EResult>? completion) =>
+        LoadModel(info, false, PlaceholderGone, asset => Build(info, asset),
+            r => completion?.Invoke(r == (int)EResult.Success ? this : null, (EResult)r));
+
+    /// <summary>The stage holds no player of the id, or holds another object under it than this actor.</summary>
+    private bool PlaceholderGone(ulong key) =>
+        GameCenter.IsDummyDestroyed(PlayerType, key) || !ReferenceEquals(GameCenter.curGameStage?.GetObject(PlayerType, key), this);
+
+    private void Build(OtherPlayerInfo info, SceneObject asset)
+    {
+        sceneObject.name = "Other Player [" + info.ServerInstanceID + "]";
+        var copy = InstantiateModel(asset, typeof(PlayerAnimFSM), typeof(PlayerRendererCtrl));
+        foreach (var shape in copy.GetComponentsInChildren<ShapeModel>(true))
+            shape.DrawByCameras();
+        copy.SetActive(false);
+        copy.SetActive(true);
+        if (GetComponent<FXCtrl>() == null)
+            sceneObject.AddComponent<FXCtrl>();
+        isDummy = false;
+        animationRoot = copy.transform;
+        Init();
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        var info = actorInfo;
+        int layer = info != null ? LayerOf(info) : Layers.NameToLayer("OtherPlayer");
+        VedoEngineExtends.SetMaskLayer(sceneObject, layer);
+        if (rendererCtrl != null)
+        {
+            rendererCtrl.ResetOriginalLayer(layer);
+            rendererCtrl.ResetLayer();
+        }
+        if (mouseCollider == null)
+            mouseCollider = triggerBox;
+        if (info != null && !info.IsActor)
+        {
+            headTextCtrl ??= GetComponent<HeadTextCtrl>() ?? sceneObject.AddComponent<HeadTextCtrl>();
+            ShowTexts(info);
+        }
+        inited = true;
+        if (animFSM != null)
+            InitAnimation();
+        stateMachine?.Start();
+        fxCtrl?.DoShadowEffect(true);
+        OnUpdateRenderQuality((int)(GameCenter.systemSettingMng?.CurRendererQuality ?? 0));
+    }
+
+    /// <summary>High quality: real shadows; middle: the blob shadow; low: neither, and no bone effects.</summary>
+    public override void OnUpdateRenderQuality(int quality)
+    {
+        base.OnUpdateRenderQuality(quality);
+        (bool blob, bool cast, bool bones) look;
+        switch ((SettingsMng.RendererQuality)quality)
+        {
+            case SettingsMng.RendererQuality.HIGHT: look = (false, true, true); break;
+            case SettingsMng.RendererQuality.MID: look = (true, false, true); break;
+            case SettingsMng.RendererQuality.LOW: look = (false, false, false); break;
+            default: return;
+        }
+        fxCtrl?.DoShadowEffect(look.blob);
+        rendererCtrl?.CastShadow(look.cast);
+        fxCtrl?.ShowBoneEffect(look.bones);
+    }
+
+    public override void MoveStart()
+    {
+        base.MoveStart();
+        if (animFSM == null)
+            return;
+        var info = base.actorInfo;
+        animFSM.SetMoveSpeed(CurRealSpeed / ((info?.AnimationMoveSpeedBase ?? ActorInfo.BaseAnimationMoveSpeed) * (info?.ModelScale ?? 1f)));
+    }
+
+    /// <summary>The model goes back to a placeholder and loads again for the profession now in the record.</summary>
+    public override void ReStartAsyncCreate(int prof)
+    {
+        base.ReStartAsyncCreate(prof);
+        StartAsyncCreate(null);
+    }
+
+    /// <summary>The squared distance to the hero; the largest value without a hero.</summary>
+    public float GetDistanceSqr()
+    {
+        var hero = GameCenter.curMainPlayer;
+        return hero == null ? float.MaxValue : Vector3.DistanceSquared(transform.position, hero.transform.position);
+    }
+
+    // ---- events ----
+
+    public override void Regist()
+    {
+        base.Regist();
+        if (registered == null && actorInfo is { } info)
+        {
+            registered = info;
+            info.OnJumpEvent += Jump;
+        }
+        if (registeredScene == null && GameCenter.sceneMng is { } scene)
+        {
+            registeredScene = scene;
+            scene.OnGetOtherAliasChangeEvent += UpdateAliasName;
+            scene.OnOPCMagicUpdate += OnMagicStoneUpdate;
+        }
+        if (registeredChat == null && GameCenter.chatMng is { } chat)
+        {
+            registeredChat = chat;
+            chat.ChatInfoOutEvent += ShowChatBubble;
+        }
+    }
+
+    public override void UnRegist()
+    {
+        base.UnRegist();
+        if (registered != null)
+            registered.OnJumpEvent -= Jump;
+        registered = null;
+        if (registeredScene != null)
+        {
+            registeredScene.OnGetOtherAliasChangeEvent -= UpdateAliasName;
+            registeredScene.OnOPCMagicUpdate -= OnMagicStoneUpdate;
+        }
+        registeredScene = null;
+        if (registeredChat != null)
+            registeredChat.ChatInfoOutEvent -= ShowChatBubble;
+        registeredChat = null;
+    }
+
+    public void UpdateAliasName()
+    {
+        headTextCtrl ??= GetComponent<HeadTextCtrl>() ?? sceneObject.AddComponent<HeadTextCtrl>();
+        if (actorInfo is { } info)
+            headTextCtrl.SetName(NameLine(info));
+    }
+
+    /// <summary>A chat line of this player shows over its head for five seconds.</summary>
+    public void ShowChatBubble(ChatInfo? chat)
+    {
+        if (chat == null)
+        {
+            Log.Error(NoChatLog);
+            return;
+        }
+        headTextCtrl ??= GetComponent<HeadTextCtrl>() ?? sceneObject.AddComponent<HeadTextCtrl>();
+        if (chat.senderID == id)
+            headTextCtrl.SetBubble(UIUtil.Escape(chat.chatContent), BubbleSeconds);
+    }
+
+    /// <summary>The magic stone of a player changed: only the player whose record holds the new stone shows it.</summary>
+    public void OnMagicStoneUpdate(int stone)
+    {
+        if (actorInfo?.MagicStoneID != stone)
+            return;
+        (rendererCtrl as PlayerRendererCtrl)?.UpdateMagicStoneEffect(stone);
     }
 }

@@ -51,6 +51,8 @@ public class OtherPlayerInfo : PlayerBaseInfo
         serverData = new PlayerBaseData { serverInstanceID = data.pid };
         IsInFight = isInFight;
         Apply(equips, data);
+        if (data.ride_type != 0)
+            curMountInfo = new Client.features.mount.MountInfo(data, this);
     }
 
     /// <summary>A camp model: a statue of a player in the look the record gives.</summary>
@@ -69,7 +71,16 @@ public class OtherPlayerInfo : PlayerBaseInfo
     }
 
     /// <summary>A new snapshot: equipment, position and every value the record carries.</summary>
-    public void Update(List<int>? equips, scene_ply data) => Apply(equips, data);
+    public void Update(List<int>? equips, scene_ply data)
+    {
+        Apply(equips, data);
+        if (data.ride_type == 0)
+            return;
+        if (curMountInfo != null)
+            curMountInfo.Update(data);
+        else
+            UpdateMount(new Client.features.mount.MountInfo(data, this));
+    }
 
     /// <summary>The team changed; nobody listens for it.</summary>
     public void Update(pt_scene_usr_team_chg_c018 msg)
@@ -95,7 +106,7 @@ public class OtherPlayerInfo : PlayerBaseInfo
         p.camp = d.camp;
         p.dir = (int)(float.IsFinite(d.dir) ? d.dir : 0);
         ServerPos = new Vector3(d.x, d.y, d.z);
-        IsAlive = d.is_die == 0;
+        IsAlive = d.hp > 0;
         TeamID = d.team_id;
         TeamLeader = d.team_leader;
         p.titleID = d.title;

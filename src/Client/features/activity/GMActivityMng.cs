@@ -208,6 +208,63 @@ public class GMActivityMng : PlayerFeatureMng
     public void RaiseBuildingScoreUpdate() => OnBuildingScoreUpdate?.Invoke();
     public void RaiseTreasureOpenTimesMyself() => OnTreasureOpenTimesMyselfEvent?.Invoke();
 
+    /// <summary>End times of the group-buy hub's offers, in server seconds, and their red tips.</summary>
+    public int SuperTuangouEndTime, LimitTimeLimitbuyEndTime, LimitBagEndTime, VipPreferentialEndTime, LimitTimeZhigouEndTime;
+    public bool FirstLimitBagTip, LimitTimeLimitbuyTip, CanReceiveSuperTuangouTip, FirstSuperTuangouTip, LimitTimeZhigouTip;
+    public event Action? OnLimitBagDataEvent;
+    public event Action? OnLimitTimeLimitbuyDataEvent;
+    public event Action? OnVipPreferentialUpdate;
+    public event Action? OnSuperTuangouDicUpdate;
+    public event Action? OnLimitTimeZhigouDataEvent;
+
+    /// <summary>The group-buy offers' red tips were refreshed.</summary>
+    public void RaiseGroupBuyTips()
+    {
+        OnLimitBagDataEvent?.Invoke();
+        OnLimitTimeLimitbuyDataEvent?.Invoke();
+        OnVipPreferentialUpdate?.Invoke();
+        OnSuperTuangouDicUpdate?.Invoke();
+        OnLimitTimeZhigouDataEvent?.Invoke();
+    }
+
+    public const int ACTION_ASK_QUICK_FIGHT = 30029;
+    public event Action? OnQuickFightUpdate;
+    private pt_quick_battle_info_d72a? quickFight;
+    /// <summary>The quick fight's uses; null until its message arrives.</summary>
+    public pt_quick_battle_info_d72a? quickFightData { get => quickFight; set { quickFight = value; OnQuickFightUpdate?.Invoke(); } }
+
+    public void C2S_AskQuickFightData() => GameCenter.net.SendMsg(new pt_action_d002 { action = ACTION_ASK_QUICK_FIGHT });
+
+    public override void Init(MainPlayerMng? owner)
+    {
+        base.Init(owner);
+        Client.net.MsgHander.Regist(0xD700, S2C_GotMysteriousData);
+        Client.net.MsgHander.Regist(0xD723, S2C_GotGoldBuyData);
+    }
+
+    public override void UnRegist()
+    {
+        Client.net.MsgHander.UnRegist(0xD700, S2C_GotMysteriousData);
+        Client.net.MsgHander.UnRegist(0xD723, S2C_GotGoldBuyData);
+    }
+
+    /// <summary>The mysterious shop's offer: how long it stays open from its arrival, and the review mode.</summary>
+    private void S2C_GotMysteriousData(Pt pt)
+    {
+        if (pt is pt_secret_limit_buy_d700 msg)
+            SetSteriousData((int)Math.Min(msg.interval, int.MaxValue), msg.is_examine == 1, Client.ui.UITimer.Now);
+    }
+
+    /// <summary>The gold limited-buy offer: its end time and whether it was bought.</summary>
+    private void S2C_GotGoldBuyData(Pt pt)
+    {
+        if (pt is not pt_discount_coin_d723 msg)
+            return;
+        _goldBuyTimes = (int)Math.Min(msg.end_time, int.MaxValue);
+        _hasBuyGoldBuy = msg.is_buy == 1;
+        OnGoldBuyUpdate?.Invoke();
+    }
+
     /// <summary>The mysterious shop is open: its window shows on every scene entry.</summary>
     public bool hasOpenSterious;
 

@@ -7,10 +7,26 @@ namespace Client.features.mount;
 /// <summary>The manager of the mounts, made for each character; its data, messages and windows come with the feature itself.</summary>
 public class MountMng : PlayerFeatureMng
 {
-    public const int ACTION_GET_MOUNT = 8005;
-    public const int ACTION_RIDE_STATE = 8009;
+    /// <summary>The function id of mounts in the unlock rows.</summary>
+    public const int MountFunction = 11;
+    public const int RideStateAction = 8009;
+    public const int GetMountAction = 8005;
 
     public static MountMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.mountMng, mng);
+
+    /// <summary>The hero's current mount, or none.</summary>
+    public MountInfo? CurMountInfo => GameCenter.mainPlayerMng?.MainPlayerInfo?.CurMountInfo;
+
+    /// <summary>Asks the server to mount (true) or dismount (false), once mounts are open to the hero.</summary>
+    public void C2S_UpdateRideState(bool ride)
+    {
+        if (Client.ui.UIServices.IsOpenFun?.Invoke(MountFunction) != true)
+            return;
+        GameCenter.net?.SendMsg(new pt_action_int_d003 { action = RideStateAction, data = ride ? 1UL : 0UL });
+    }
+
+    /// <summary>Asks for the hero's mount data.</summary>
+    public void C2S_GetMount() => GameCenter.net?.SendMsg(new pt_action_d002 { action = GetMountAction });
 
     /// <summary>The first-time flag: set at each character load, cleared by the first change to walking.</summary>
     public bool IsFirst { get; private set; } = true;
@@ -21,25 +37,11 @@ public class MountMng : PlayerFeatureMng
         IsFirst = true;
     }
 
-    /// <summary>Asks the mount data.</summary>
-    public void C2S_GetMount() => GameCenter.net.SendMsg(new pt_action_d002 { action = ACTION_GET_MOUNT });
-
-    /// <summary>Asks to mount (true) or dismount (false), only while the mount function is open.</summary>
-    public void C2S_UpdateRideState(bool ride)
-    {
-        if (mainPlayerMng?.IsOpenFun(FunctionType.Mount) != true)
-            return;
-        GameCenter.net.SendMsg(new pt_action_int_d003 { action = ACTION_RIDE_STATE, data = ride ? 1UL : 0UL });
-    }
-
     /// <summary>Clears the first-time flag and, while the hero rides its current mount, asks to dismount.</summary>
     public void C2S_ChangeWalk()
     {
         IsFirst = false;
-        if (IsRiding?.Invoke() == true)
+        if (CurMountInfo?.IsRiding == true)
             C2S_UpdateRideState(false);
     }
-
-    /// <summary>Whether the hero rides its current mount (the mount on the player actor answers).</summary>
-    public static Func<bool>? IsRiding { get; set; }
 }

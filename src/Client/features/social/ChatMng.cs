@@ -6,4 +6,10 @@ namespace Client.features.social;
 public class ChatMng : PlayerFeatureMng
 {
     public static ChatMng CreateNew() => Renew(GameCenter.chatMng, null);
+
+    /// <summary>Raised for every received chat line (but some system lines) and every scripted world line.</summary>
+    public event Action<ChatInfo>? ChatInfoOutEvent;
+
+    /// <summary>Tells the listeners of a chat line.</summary>
+    public void RaiseChatInfoOut(ChatInfo info) => ChatInfoOutEvent?.Invoke(info);
 }

@@ -18,7 +18,7 @@ public static partial class GameStageUtility
         if (o is Monster m)
             return m.info?.Camp ?? 0;
         if (o is OtherPlayer op)
-            return op.info?.Camp ?? 0;
+            return op.actorInfo?.Camp ?? 0;
         if (o is PlayerBase p)
             return p.actorInfo?.Camp ?? 0;
         if (o is Actor a)
@@ -31,7 +31,7 @@ public static partial class GameStageUtility
         if (o is Monster m)
             return m.info is { IsAlive: false };
         if (o is OtherPlayer op)
-            return op.info is { IsAlive: false };
+            return op.actorInfo is { IsAlive: false };
         if (o is EntourageBase e)
             return e.info is { IsAlive: false };
         if (o is PlayerBase p)

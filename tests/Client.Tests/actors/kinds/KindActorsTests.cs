@@ -105,7 +105,7 @@ public sealed class KindActorsTests : IDisposable, IClassFixture<SampleTables>
         p.id = 9;
         p.Built();
         int called = 0;
-        p.StartAsyncCreate(_ => called++);
+        p.StartAsyncCreate(() => called++);
         Assert.Equal(0, called);
         Assert.Contains(w.logs, l => l.level == LogLevel.Error && l.text == "You can only start create other player in dummy: 9");
     }

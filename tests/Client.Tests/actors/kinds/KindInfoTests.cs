@@ -25,7 +25,9 @@ public sealed class KindInfoTests : IDisposable, IClassFixture<SampleTables>
             is_die = 1, title = 6, guildName = "G", camp_leader = 1, stone_id = 8, alias_lv = 3, magic_lev = 2, wing_id = 0,
         }, [11, 12], false);
         Assert.Equal((100UL, "Ann", 31, 1, 2u), (p.ServerInstanceID, p.Name, p.Level, p.Prof, p.Camp));
-        Assert.Equal((70, 90, false), (p.CurHP, p.MaxHP, p.IsAlive));
+        // the death mark of the record is not read: a player with HP is alive
+        Assert.Equal((70, 90, true), (p.CurHP, p.MaxHP, p.IsAlive));
+        Assert.False(new OtherPlayerInfo(new scene_ply { pid = 101, hp = 0 }, null, false).IsAlive);
         Assert.Equal((6, "G", CampLeaderTag.CAMP_OFFICE_LEADER), (p.TitleID, p.GuildName, p.CampLeaderID));
         Assert.Equal((8, 3, 2, 0), (p.MagicStoneID, p.AliasLev, p.AngelSwordLev, p.Dir));
         Assert.Equal(new Vector3(4, 1, 5), p.ServerPos);

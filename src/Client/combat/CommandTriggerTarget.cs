@@ -1,0 +1,53 @@
+using Client.actors;
+using Client.config;
+using Client.shell;
+using Client.ui;
+using Client.world;
+
+namespace Client.combat;
+
+/// <summary>
+/// Triggers what the player tapped once the actor is in reach (a walk ahead of it does the walking): a
+/// scene item is touched, an NPC reacts and opens its dialogue when it has something for the player.
+/// </summary>
+public class CommandTriggerTarget : ActorCommand
+{
+    public InteractiveObject? target;
+    public float minDistance = 1.5f;
+
+    public override bool Exec(InteractiveObject actor)
+    {
+        if (TriggerGate.Reach(actor, target, minDistance) is { } finished)
+            return finished;
+        switch (target)
+        {
+            case SceneItem item:
+                TriggerGate.DismountFor(item);
+                GameCenter.mainPlayerMng?.C2S_TouchSceneItem(item.id);
+                break;
+            case NPC npc:
+                TriggerNpc(npc);
+                break;
+        }
+        return true;
+    }
+
+    private static void TriggerNpc(NPC npc)
+    {
+        foreach (var other in GameStageUtility.GetNPCs(GameCenter.curGameStage))
+            CommandHooks.CancelBubble?.Invoke(other);
+        CommandHooks.BeClick?.Invoke(npc);
+        var cfg = ConfigMng.Instance;
+        var type = Client.login.LoginRootLinks.FromTable(() => cfg.GetNPCTypeRef(npc.npcType), null);
+        var ai = Client.login.LoginRootLinks.FromTable(() => cfg.GetNPCAIRefByType(npc.npcType), null);
+        if (type == null || ai == null)
+            return;
+        bool hasSomething = (CommandHooks.HasNPCTasks?.Invoke(npc) ?? false) || type.function1 != 0 || type.function2 != 0;
+        uint heroCamp = GameCenter.curMainPlayer?.Camp ?? 0;
+        if (!hasSomething || (ai.camp != heroCamp && ai.camp != 1))
+            return;
+        CommandHooks.SetNPCDialogActive?.Invoke(false);
+        if (!(CommandHooks.IsOpenDialog?.Invoke() ?? false))
+            GameCenter.uIMng?.SwitchToUI(GUIType.NPCDIALOGUE, GUIType.NONE, true);
+    }
+}

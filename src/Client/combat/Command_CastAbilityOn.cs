@@ -1,0 +1,60 @@
+using Client.actors;
+using Client.config;
+using Client.shell;
+
+namespace Client.combat;
+
+/// <summary>
+/// Casts a skill on a target (or none) once the actor may: it waits while a normal attack would break
+/// a protection, while the actor is rigid (parallel and joint skills excepted) and while the world is
+/// not ready. A normal attack out of reach is not cast: a player turns toward its target instead.
+/// </summary>
+public class Command_CastAbilityOn : ActorCommand
+{
+    public AbilityInstance? abilityInstance;
+    public InteractiveObject? target;
+    public bool forceNeedWalkable;
+
+    public override bool Exec(InteractiveObject actor)
+    {
+        var ability = abilityInstance;
+        if (ability == null)
+            return true;
+        bool normal = ability.thisSkillMode == SkillMode.NORMALSKILL;
+        if (actor is not SmartActor smart)
+            return false;
+        if (normal && smart.IsProtecting)
+            return false;
+        if (smart.isRigidity && ability.thisSkillMode is not (SkillMode.PARALLELSKILL or SkillMode.JOINTSKILL))
+            return false;
+        if (!CommandWorld.Ready)
+            return false;
+        if (smart.isDead)
+            return true;
+        if (target == null)
+        {
+            if (ability.NeedTarget)
+                return true;
+        }
+        else if (target is not Actor { isDead: true } && normal)
+        {
+            bool pastFirst = ability.FatherGroup is { CurPerformanceIndex: not 0 } && !ability.NeedTarget;
+            if (!ability.CanUseFor(target) && !pastFirst)
+            {
+                if (smart is PlayerBase)
+                    smart.FaceTo(CommandWorld.Flat(target.transform.position - smart.transform.position));
+                return true;
+            }
+        }
+        smart.UseAbility(ability);
+        return true;
+    }
+
+    /// <summary>The hero forgets the skill it was about to use when it is this command's.</summary>
+    public override void OnCancel(InteractiveObject actor)
+    {
+        base.OnCancel(actor);
+        if (actor is MainPlayer hero && hero == GameCenter.curMainPlayer && hero.curTryUseAbility == abilityInstance)
+            hero.curTryUseAbility = null;
+    }
+}

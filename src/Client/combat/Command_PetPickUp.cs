@@ -1,0 +1,32 @@
+using Client.actors;
+using Client.shell;
+
+namespace Client.combat;
+
+/// <summary>The pet picks a drop up once its walk there is over; a full bag still takes resources.</summary>
+public class Command_PetPickUp : ActorCommand
+{
+    /// <summary>The client message shown when the bag is full.</summary>
+    public const int BagFullMessage = 18;
+
+    public DropItem? dropItem;
+
+    public override bool Exec(InteractiveObject actor)
+    {
+        if (actor is not Pet pet || dropItem == null)
+            return true;
+        pet.RemoveDropItemInWaitList(dropItem.id);
+        bool bagFull = GameCenter.inventoryMng?.IsBagFull ?? false;
+        if (!bagFull || (CommandHooks.DropIsResource?.Invoke(dropItem) ?? false))
+        {
+            int quality = CommandHooks.DropQuality?.Invoke(dropItem) ?? 0;
+            GameCenter.sceneMng?.C2S_PickUpDropItem(dropItem.id, CommandHooks.IsNeedPickUp?.Invoke(quality) ?? false);
+            pet.curTargetDropId = 0;
+        }
+        else
+        {
+            Client.ui.MessageInstanceMng.Current?.AddClientMsg(BagFullMessage);
+        }
+        return true;
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Client.actors;
+using Engine;
+
+namespace Client.combat;
+
+/// <summary>
+/// Chases a target until it is in reach: in range of the skill to be cast when one is given, else
+/// within <see cref="minDistance"/>. The path is found again every <see cref="updatePathDeltaTime"/>
+/// seconds while the actor walks; a target that cannot be reached hands over to the actor's choice
+/// of another target.
+/// </summary>
+public class Command_TraceTarget : ActorCommand
+{
+    public InteractiveObject? target;
+    public float minDistance = 1f;
+    public bool ignoreY = true;
+    public AbilityInstance? abilityInstance;
+    public float updatePathDeltaTime = 0.1f;
+    public ulong id;
+    public bool firstTime = true;
+    public Vector3 destPos;
+    public Vector3 lastRealPos;
+    public ObjectType typeID;
+    public bool dummyWaitForLoad = true;
+    public float updatePathTime;
+
+    public Vector3 DestPos => destPos;
+
+    public override bool Exec(InteractiveObject actor)
+    {
+        if (!CommandWorld.Alive(target))
+            return true;
+        var t = target!;
+        if (t.isDummy)
+        {
+            id = t.id;
+            typeID = t.typeID;
+            dummyWaitForLoad = true;
+        }
+        if (!CommandWorld.Ready)
+            return false;
+        if (t is Actor { isDead: true })
+            return true;
+        if (actor is SmartActor smart)
+        {
+            if (smart.isRigidity)
+                return false;
+            if (smart.isDead)
+                return true;
+        }
+        var d = t.transform.position - actor.transform.position;
+        if ((abilityInstance != null && abilityInstance.CanUseFor(t)) || d.Length() <= minDistance)
+        {
+            CommandWorld.Stop(actor);
+            (actor as Actor)?.FaceToNoLerp(d);
+            return true;
+        }
+        destPos = t.transform.position;
+        if (firstTime)
+        {
+            firstTime = false;
+            if (CommandWorld.FindPath(actor, destPos) is { } first)
+                CommandWorld.MoveAlong(actor, first);
+            return false;
+        }
+        if (CommandWorld.IsMoving(actor))
+        {
+            if (GameTime.time >= updatePathTime && updatePathDeltaTime > 0)
+            {
+                if (CommandWorld.FindPath(actor, destPos) is { } again)
+                    CommandWorld.MoveAlong(actor, again);
+                updatePathTime = GameTime.time + updatePathDeltaTime;
+            }
+            return false;
+        }
+        var path = CommandWorld.FindPath(actor, destPos);
+        if (path == null)
+        {
+            (actor as Actor)?.ChangeTarget();
+            return true;
+        }
+        CommandWorld.MoveAlong(actor, path);
+        return false;
+    }
+}

@@ -1,0 +1,144 @@
+using Client.actors;
+using Client.features.social;
+using Client.shell;
+using Client.Tests.config;
+using Client.Tests.shell;
+using Client.Tests.world;
+using Engine;
+using kv.net.NetBase;
+
+namespace Client.Tests.actors.kinds;
+
+/// <summary>Other players: the cheap placeholder with its texts, the one model load, the dead on arrival, bubbles and render quality.</summary>
+[Collection("shell")]
+public sealed class OtherPlayerTests : IDisposable, IClassFixture<SampleTables>
+{
+    private readonly FreshClient fresh;
+    private readonly StageWorld w;
+
+    public OtherPlayerTests(SampleTables tables)
+    {
+        fresh = new FreshClient(tables.process);
+        w = new StageWorld();
+    }
+
+    public void Dispose()
+    {
+        w.Dispose();
+        fresh.Dispose();
+    }
+
+    private static scene_ply Record(ulong id = 7, uint hp = 100, string name = "Rowan", string guild = "", uint eq = 0) =>
+        new() { pid = id, prof = 1, name = name, guildName = guild, hp = hp, max_hp = 100, x = 12, z = 30, camp = 1, eq1 = eq };
+
+    private sealed class CutScenePlayerInfo : OtherPlayerInfo
+    {
+        public CutScenePlayerInfo(scene_ply r) : base(r, null, true) => isActor = true;
+    }
+
+    private static OtherPlayerInfo Info(scene_ply r, bool actor = false) =>
+        actor ? new CutScenePlayerInfo(r) : new OtherPlayerInfo(r, null, true);
+
+    private void Frames(int n)
+    {
+        for (int i = 0; i < n; i++)
+            World.RunFrame();
+    }
+
+    [Fact]
+    public void A_real_players_placeholder_carries_its_texts_with_markup_shown_as_text_and_a_click_box()
+    {
+        var p = OtherPlayer.CreateDummy(Info(Record(name: "[ff0000]Red", guild: "[b]Guild")))!;
+        Assert.Equal("Dummy OPC[7]", p.name);
+        Assert.Equal("Player", p.sceneObject.tag);
+        Assert.Equal(Layers.NameToLayer("OtherPlayer"), p.sceneObject.layer);
+        Assert.True(p.isDummy);
+        Assert.NotNull(p.moveFSM);
+        var head = p.headTextCtrl!;
+        Assert.Equal(HeadTextCtrl.BoldMark + Client.ui.UIUtil.Escape("[ff0000]Red"), head.nameText);
+        Assert.DoesNotContain("[b]Guild", head.guildName);
+        Assert.True(p.boxColliderActive);
+    }
+
+    [Fact]
+    public void A_cut_scene_player_is_a_bare_placeholder_on_its_own_layer()
+    {
+        var p = OtherPlayer.CreateDummy(Info(Record(), actor: true))!;
+        Assert.Equal(Layers.NameToLayer("CGPlayer"), p.sceneObject.layer);
+        Assert.Null(p.headTextCtrl);
+        Assert.False(p.boxColliderActive);
+    }
+
+    [Fact]
+    public void The_model_loads_once_however_often_it_is_started_and_starts_hidden()
+    {
+        var p = OtherPlayer.CreateDummy(Info(Record()))!;
+        int built = 0;
+        p.StartAsyncCreate(() => built++);
+        p.StartAsyncCreate(() => built++);
+        Frames(6);
+        Assert.Equal(1, built);
+        Assert.False(p.isDummy);
+        Assert.False(p.isDownloading);
+        Assert.Equal("Other Player [7]", p.name);
+        Assert.Single(p.sceneObject.GetComponentsInChildren<PlayerAnimFSM>(true));
+        Assert.False(p.rendererCtrl!.isShow);
+        p.StartAsyncCreate(() => built++);
+        Assert.Contains(w.logs, l => l.level == LogLevel.Error && l.text == OtherPlayer.NotDummyLog + "7");
+    }
+
+    [Fact]
+    public void A_player_deleted_while_it_loads_builds_nothing()
+    {
+        var p = OtherPlayer.CreateDummy(Info(Record()))!;
+        int built = 0;
+        p.StartAsyncCreate(() => built++);
+        w.stage.RemoveObject(p);
+        Frames(6);
+        Assert.Equal(0, built);
+        Assert.True(p.isDummy);
+        Assert.Empty(p.sceneObject.GetComponentsInChildren<PlayerAnimFSM>(true));
+    }
+
+    [Fact]
+    public void A_player_without_hp_lies_dead_once_built()
+    {
+        var p = OtherPlayer.CreateDummy(Info(Record(hp: 0)))!;
+        p.StartAsyncCreate(null);
+        Frames(6);
+        Assert.False(p.isDummy);
+        Assert.True(p.isDead);
+    }
+
+    [Fact]
+    public void Only_the_senders_own_line_shows_over_its_head_for_five_seconds()
+    {
+        var chat = new ChatMng();
+        GameCenter.chatMng = chat;
+        var me = OtherPlayer.CreateDummy(Info(Record(7)))!;
+        var other = OtherPlayer.CreateDummy(Info(Record(8)))!;
+        me.StartAsyncCreate(null);
+        other.StartAsyncCreate(null);
+        Frames(6);
+        chat.RaiseChatInfoOut(new ChatInfo { senderID = 7, chatContent = "hello [b]all" });
+        Assert.Equal(Client.ui.UIUtil.Escape("hello [b]all"), me.headTextCtrl!.bubbleText);
+        Assert.Equal("", other.headTextCtrl!.bubbleText);
+        me.ShowChatBubble(null);
+        Assert.Contains(w.logs, l => l.level == LogLevel.Error && l.text == OtherPlayer.NoChatLog);
+        GameCenter.chatMng = null;
+    }
+
+    [Theory]
+    [InlineData(3, false, true)]
+    [InlineData(2, true, false)]
+    [InlineData(1, false, false)]
+    public void Render_quality_picks_the_blob_shadow_or_real_shadows(int quality, bool blob, bool cast)
+    {
+        var p = OtherPlayer.CreateDummy(Info(Record()))!;
+        p.StartAsyncCreate(null);
+        Frames(6);
+        p.OnUpdateRenderQuality(quality);
+        Assert.Equal(blob, p.fxCtrl!.shadowOn);
+        Assert.Equal(cast, p.rendererCtrl!.skinnedMeshRenderer!.castShadows);
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Client.actors;
+using Client.combat;
+using Client.shell;
+using Client.Tests.actors;
+using Client.world;
+using Engine;
+
+namespace Client.Tests.combat;
+
+/// <summary>The command queue: one step of the head per frame, cancelling tells only the head, insertion at the head.</summary>
+[Collection("shell")]
+public sealed class CommandMngTests : IDisposable
+{
+    private readonly FreshEngine engine = new();
+    private readonly List<string> log = new();
+    private readonly CommandMng mng;
+
+    public CommandMngTests()
+    {
+        mng = new CommandMng(new SceneObject("owner").AddComponent<InteractiveObject>());
+    }
+
+    public void Dispose() => engine.Dispose();
+
+    /// <summary>A command that finishes on its n-th step and writes each step and cancel to the log.</summary>
+    private sealed class Rec(string name, int steps, List<string> log, Action? onStep = null) : ActorCommand
+    {
+        private int done;
+
+        public override bool Exec(InteractiveObject actor)
+        {
+            log.Add(name);
+            onStep?.Invoke();
+            return ++done >= steps;
+        }
+
+        public override void OnCancel(InteractiveObject actor) => log.Add(name + ".cancel");
+    }
+
+    private Rec Cmd(string name, int steps = 1, Action? onStep = null) => new(name, steps, log, onStep);
+
+    private string Ticks(int n)
+    {
+        var frames = new List<string>();
+        for (int i = 0; i < n; i++)
+        {
+            int before = log.Count;
+            mng.Tick();
+            frames.Add(string.Join("+", log.Skip(before)));
+        }
+        return string.Join(" ", frames.Select(f => f.Length == 0 ? "-" : f));
+    }
+
+    public static TheoryData<string, int, string> Queues() => new()
+    {
+        // queue (name:steps), frames, what ran in each frame
+        { "", 2, "- -" },
+        { "A:1", 2, "A -" },
+        { "A:1 B:1", 3, "A B -" },
+        { "A:3 B:2", 6, "A A A B B -" },
+        { "A:0 B:1 C:1", 4, "A B C -" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Queues))]
+    public void The_head_runs_one_step_a_frame_and_leaves_when_done(string queue, int frames, string expected)
+    {
+        foreach (var c in queue.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = c.Split(':');
+            mng.PushCommand(Cmd(parts[0], int.Parse(parts[1])));
+        }
+        Assert.Equal(expected, Ticks(frames));
+        Assert.False(mng.HasCommand);
+    }
+
+    [Fact]
+    public void An_empty_queue_has_no_head_and_pops_nothing()
+    {
+        mng.Tick();
+        Assert.Null(mng.CurrentCommand);
+        Assert.Null(mng.PopCommand());
+        Assert.False(mng.HasCommand);
+        mng.CancelCommands();
+        Assert.Empty(log);
+    }
+
+    [Fact]
+    public void Cancelling_tells_the_head_only_and_empties_the_queue()
+    {
+        mng.PushCommand(Cmd("A", 5));
+        mng.PushCommand(Cmd("B"));
+        mng.PushCommand(Cmd("C"));
+        mng.Tick();
+        mng.CancelCommands();
+        Assert.Equal(new[] { "A", "A.cancel" }, log);
+        Assert.Equal(0, mng.Count);
+        Assert.Equal("-", Ticks(1));
+    }
+
+    [Fact]
+    public void An_inserted_command_runs_first_and_the_former_head_waits_uncancelled()
+    {
+        mng.PushCommand(Cmd("A", 2));
+        mng.PushCommand(Cmd("B"));
+        mng.Tick();
+        mng.InsertCommand(Cmd("C"));
+        Assert.Equal("C A B -", Ticks(4));
+        Assert.DoesNotContain("A.cancel", log);
+    }
+
+    [Fact]
+    public void Pop_takes_the_head_without_running_or_cancelling_it()
+    {
+        var a = Cmd("A");
+        mng.PushCommand(a);
+        mng.PushCommand(Cmd("B"));
+        Assert.Same(a, mng.CurrentCommand);
+        Assert.Same(a, mng.PopCommand());
+        Assert.Empty(log);
+        Assert.Equal("B -", Ticks(2));
+    }
+
+    [Fact]
+    public void A_step_that_replaces_the_queue_leaves_exactly_the_new_commands_for_the_next_frame()
+    {
+        mng.PushCommand(Cmd("X", 1, () =>
+        {
+            mng.CancelCommands();
+            mng.PushCommand(Cmd("Y"));
+            mng.PushCommand(Cmd("Z"));
+        }));
+        mng.PushCommand(Cmd("old"));
+        Assert.Equal("X+X.cancel Y Z -", Ticks(4));
+        Assert.DoesNotContain("old", log);
+    }
+
+    [Fact]
+    public void A_finished_step_that_inserted_a_command_is_removed_behind_it()
+    {
+        mng.PushCommand(Cmd("X", 1, () => mng.InsertCommand(Cmd("Y"))));
+        mng.PushCommand(Cmd("B"));
+        Assert.Equal("X Y B -", Ticks(4));
+    }
+}

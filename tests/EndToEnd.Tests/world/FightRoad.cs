@@ -1,0 +1,81 @@
+using System.Numerics;
+using Client.actors;
+using Client.combat;
+using Client.login;
+using Client.net;
+using Client.shell;
+using Client.world;
+using kv.net.NetBase;
+using TestServer.Game;
+
+namespace EndToEnd.Tests.world;
+
+/// <summary>
+/// The world road into a fight: the hero live in the first city with the greeting closed, a monster of
+/// its own placed next to it, the server's combat clock stepped by hand and the fight's messages as
+/// the client took them (kept by handlers of this class beside the client's own).
+/// </summary>
+public sealed class FightRoad : IDisposable
+{
+    private static readonly int[] Ids = { 0xC002, 0xC003, 0xC006, 0xC008, 0xC009, 0xC011, 0xC014, 0xC016, 0xC021, 0xC022, 0xD001 };
+    public readonly WorldRoad road = new();
+    public readonly List<Pt> got = new();
+    public ulong hero;
+    public DungeonStage stage = null!;
+
+    public GameServer Server => road.root.peers!.Game;
+
+    public CombatWorld Combat => Server.Combat;
+
+    public uint Scene => (uint)stage.SceneID;
+
+    public void Enter()
+    {
+        road.Enter();
+        foreach (int id in Ids)
+            MsgHander.Regist(id, got.Add);
+        hero = GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID;
+        road.root.RunUntil(() => GameCenter.curMainPlayer != null && GroundClickWalk.HeroMover() != null, () => "the hero's actor");
+        road.root.RunUntil(() => LoginScript.FindOpen<WelcomeWnd>() != null, () => "the welcome window");
+        LoginScript.FindOpen<WelcomeWnd>()!.closeBtn!.SendMessage("OnClick");
+        road.root.RunUntil(() => LoginScript.FindOpen<WelcomeWnd>() == null, () => "the welcome window closed");
+        stage = (DungeonStage)GameCenter.curGameStage!;
+    }
+
+    public Vector3 HeroAt => GameCenter.curMainPlayer!.transform.position;
+
+    /// <summary>Spawns a monster that far along x from the hero and runs until the stage has it shown.</summary>
+    public uint Spawn(float dx = 1.5f, uint kind = 201)
+    {
+        var at = HeroAt;
+        var id = Server.Scenes.SpawnMonsterAsync(Scene, at.X + dx, at.Z, kind).GetAwaiter().GetResult();
+        road.root.RunUntil(() => stage.GetObject(ObjectType.MOB, id) is InteractiveObject { isDummy: false }, () => "the monster " + id + " shown");
+        return id;
+    }
+
+    public InteractiveObject? Monster(uint id) => stage.GetObject(ObjectType.MOB, id) as InteractiveObject;
+
+    /// <summary>Steps the server's combat clock and runs until the client has taken a message of that kind the step pushed.</summary>
+    public List<Pt> Step<T>(float seconds, Func<T, bool>? which = null) where T : Pt
+    {
+        int seen = got.Count;
+        Combat.StepAsync(seconds).GetAwaiter().GetResult();
+        road.root.RunUntil(() => got.Skip(seen).OfType<T>().Any(m => which?.Invoke(m) ?? true), () => "a " + typeof(T).Name + " after the step");
+        return got.Skip(seen).ToList();
+    }
+
+    /// <summary>Runs until the client has taken a message of that kind, counting from the given point.</summary>
+    public T Await<T>(int from, Func<T, bool>? which = null) where T : Pt
+    {
+        T? found = null;
+        road.root.RunUntil(() => (found = got.Skip(from).OfType<T>().FirstOrDefault(m => which?.Invoke(m) ?? true)) != null, () => "a " + typeof(T).Name);
+        return found!;
+    }
+
+    public void Dispose()
+    {
+        foreach (int id in Ids)
+            MsgHander.UnRegist(id, got.Add);
+        road.Dispose();
+    }
+}

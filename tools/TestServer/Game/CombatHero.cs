@@ -1,0 +1,15 @@
+namespace TestServer.Game;
+
+/// <summary>A hero in a fight: where the client said it is, mana, and when each skill is ready again.</summary>
+internal sealed class CombatHero : CombatActor
+{
+    public required ulong Id { get; init; }
+    public long Mp { get; set; }
+    public long MaxMp { get; set; }
+    public float RegenClock { get; set; }
+    public Dictionary<int, float> ReadyAt { get; } = new();
+
+    public override uint Sort => 1;
+
+    public override ulong WireId => Id;
+}
