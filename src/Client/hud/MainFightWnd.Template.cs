@@ -51,6 +51,18 @@ public partial class MainFightWnd
         var sword = Feature("swordBtn", "Sword", "icon_sword", SwordWidget);
         var astro = Feature("artolabeBtn", "Stars", "icon_diamond", AstrolabeWidget);
 
+        // the growth red point and the peak-level indicator sit at the right end of the row
+        var grow = UIBuild.Sprite(features, "growUpRedPoint", "panel_dark", 34, 14, 20, FeatureGap * i - 4, 12).sceneObject;
+        UIBuild.Label(grow, "text", "Grow", 9, 21, -3, 0);
+        UIBuild.Sprite(grow, "red", "red_point", 8, 8, 22, 13, 3);
+        grow.SetActive(false);
+        var peak = UIBuild.Label(features, "peakGo", "Peak", 10, 20, FeatureGap * i - 4, -4, 0, LabelWidget.Alignment.Left);
+        peak.color = SampleAtlases.Gold;
+        peak.pivot = Pivot.Left;
+        var peakUi = peak.sceneObject.AddComponent<Client.features.growth.PeakLvUI>();
+        peakUi.label = peak;
+        peak.sceneObject.SetActive(false);
+
         var fullBag = UIBuild.Node(bag.sceneObject, "fullBagTip", 0, 34);
         UIBuild.Sprite(fullBag, "bg", "panel_dark", 96, 22, 30);
         UIBuild.Label(fullBag, "text", "Bag nearly full", 10, 31, -12, 0);
@@ -95,6 +107,8 @@ public partial class MainFightWnd
         w.swordBtn = sword;
         w.artolabeBtn = astro;
         w.fullBagTip = fullBag;
+        w.growUpRedPoint = grow;
+        w.peakGo = peakUi;
         w.fullBagTipRecycleBtn = recycle.sceneObject;
         w.bagNotEnough = cells;
         w.ringBoxTimer = Timer(sword.sceneObject, "ringBoxTimer", new Vector2(0, 26));
@@ -129,6 +143,7 @@ public partial class MainFightWnd
         w.chargeRedBagBtn = chargeRed;
         w.playerNameLab = UIBuild.Label(chargeRed, "name", "", 9, 40, 0, -22);
         w.redBagTime = Timer(chargeRed, "redBagTime", new Vector2(0, 22));
+        w.redBagTime.sceneObject.SetActive(true);        // counts whenever its button shows
         w.mountIncreaseBtn = mountIncrease.AddComponent<WidgetButton>();
 
         BuildTips(w, tips, center);

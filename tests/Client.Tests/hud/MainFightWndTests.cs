@@ -193,6 +193,25 @@ public sealed class MainFightWndTests : IDisposable
         Assert.True(w.zeroBuy.redPoint.activeSelf);    // the manager's flag still stands
     }
 
+    [Fact]
+    public void The_recharge_red_packet_shows_the_giver_with_markup_escaped_and_goes_by_itself_after_ten_seconds()
+    {
+        var w = OpenBoard();
+        GameCenter.rechargeMng!.SetChargeRedBag("[FF0000]Bob[-]", 7);
+        Assert.True(w.chargeRedBagBtn!.activeSelf);
+        Assert.Equal(Engine.UI.TextMarkup.Escape("[FF0000]Bob[-]"), w.playerNameLab!.text);
+        Assert.NotEqual("[FF0000]Bob[-]", w.playerNameLab.text);
+        f.Frames(95);
+        w.redBagTime!.Refresh();                        // outside the city the notice grid is hidden: the clock is read by hand
+        Assert.True(w.chargeRedBagBtn.activeSelf);
+        f.Frames(10);
+        w.redBagTime.Refresh();
+        Assert.False(w.chargeRedBagBtn.activeSelf);
+        Assert.False(GameCenter.rechargeMng.HasChargeRedBag);
+        w.OnClickRechargeRedBag(null);                  // nothing left to claim: no request
+        Assert.Equal(0, Sent(1422));
+    }
+
     [Theory]
     [InlineData(271, 300, true, "271/300")]
     [InlineData(270, 300, false, "270/300")]   // exactly 90 %: below in single precision; 30 free shows the cells
