@@ -1,6 +1,7 @@
 using System.Numerics;
 using Client.actors;
 using Client.config;
+using Client.features.recharge;
 using Client.hud;
 using Client.net;
 using Client.shell;
@@ -210,6 +211,51 @@ public sealed class MainFightWndTests : IDisposable
         Assert.False(GameCenter.rechargeMng.HasChargeRedBag);
         w.OnClickRechargeRedBag(null);                  // nothing left to claim: no request
         Assert.Equal(0, Sent(1422));
+    }
+
+    [Fact]
+    public void The_celebration_hub_shows_for_a_running_activity_and_opens_on_the_first_in_its_order()
+    {
+        var w = OpenBoard();
+        mng.SetServerTime(2_000_000_000);
+        var gm = GameCenter.gmActivityMng!;
+        var rr = GameCenter.rechargeRewardMng!;
+        Assert.False(w.forverCelebrationBtn!.activeSelf);
+        Assert.Equal(SubGUIType.NONE, w.CelebrationTab());
+
+        gm.ConsumeEndTime = 1_999_999_000;               // ended: not shown by itself
+        Assert.False(w.forverCelebrationBtn.activeSelf);
+        gm.LimitChargeEndTime = 2_000_000_500;            // running
+        gm.FirstLimitChargeTip = true;
+        Assert.True(w.forverCelebrationBtn.activeSelf);
+        Assert.True(w.forverCelebrationRedPoint!.activeSelf);
+        Assert.Equal(SubGUIType.CONSUMERANKWND, w.CelebrationTab());   // an ended ranking still comes first in the click's order
+        Assert.True(gm.FirstLimitChargeTip);
+
+        gm.TotalConsumeEndTime = 5;                       // set at all: comes before the rankings, its first-look flag cleared
+        gm.FirstTotalConsumeTip = true;
+        Assert.Equal(SubGUIType.TOTALCONSUME, w.CelebrationTab());
+        Assert.False(gm.FirstTotalConsumeTip);
+
+        rr.CurSingleRechargeInfo = new SingleRechargeInfo { HasEnd = 1_000 };   // long ended but still the current one
+        Assert.True(w.forverCelebrationBtn.activeSelf);
+        Assert.Equal(SubGUIType.SINGLERECHARGE, w.CelebrationTab());
+    }
+
+    [Fact]
+    public void The_spending_hub_opens_on_the_firework_before_the_happy_buyer_and_hides_with_nothing_running()
+    {
+        var w = OpenBoard();
+        mng.SetServerTime(2_000_000_000);
+        var gm = GameCenter.gmActivityMng!;
+        Assert.False(w.costActiveBtn!.activeSelf);
+        GameCenter.rechargeRewardMng!.HappyBuyerActiveInfo = new HappyBuyerActiveInfo { ActiveState = true, ActiveTime = 60 };
+        Assert.True(w.costActiveBtn.activeSelf);
+        Assert.Equal(SubGUIType.HAPPYYUNGOU, w.CostActTab());
+        gm.fireActData = new pt_act_firework_happy_d294 { start_time = 1, end_time = 2 };
+        Assert.Equal(SubGUIType.FIREACT, w.CostActTab());
+        gm.SetSuperInvestRed(new[] { Client.features.activity.TouZiType.ChaoZhi });
+        Assert.True(w.costActiveRed!.activeSelf);
     }
 
     [Theory]
