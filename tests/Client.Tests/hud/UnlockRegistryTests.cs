@@ -181,6 +181,59 @@ public sealed class UnlockRegistryTests : IDisposable
     }
 
     [Fact]
+    public void The_promotion_red_point_is_on_only_with_every_counter_of_the_next_stage_met()
+    {
+        Enter(level: 1);
+        rows.Add(new SysOpenRef { id = 20, sysId = (int)FunctionType.Role, tab = 2 });
+        Quest(3, 1, first: true);
+        var tables = Resource.Config.root;
+        tables.TryGetValue("PlayerUp", out var before);
+        var up = new PlayerUpRefTable();
+        up.infoList.Add(new PlayerUpRef
+        {
+            playerUpID = 1,
+            counterList = { new CounterType { counterID = 1, countreNum = 5 }, new CounterType { counterID = 2, countreNum = 1 }, new CounterType { counterID = 3, countreNum = 2 } },
+        });
+        tables["PlayerUp"] = up;
+        try
+        {
+            static promotion_count_list C(uint sort, uint num) => new() { sort = sort, num = num };
+            MsgHander.ProcComand(new pt_usr_promotion_config_d515 { promotion_count_list = { C(1, 5), C(2, 1), C(3, 1) } });
+            Assert.False(mng.HaveRedPoint(FunctionTipTag.PlayerUpStage));
+            MsgHander.ProcComand(new pt_usr_promotion_config_d515 { promotion_count_list = { C(1, 9), C(2, 1), C(3, 2) } });
+            Assert.True(mng.HaveRedPoint(FunctionTipTag.PlayerUpStage));
+            MsgHander.ProcComand(new pt_usr_promotion_config_d515 { promotion_count_list = { C(1, 9), C(3, 2) } });
+            Assert.False(mng.HaveRedPoint(FunctionTipTag.PlayerUpStage));
+        }
+        finally
+        {
+            if (before != null)
+                tables["PlayerUp"] = before;
+            else
+                tables.Remove("PlayerUp");
+        }
+    }
+
+    [Fact]
+    public void The_alias_red_point_follows_the_fight_value_and_is_off_at_the_highest_alias_level()
+    {
+        Enter(level: 1);
+        rows.Add(new SysOpenRef { id = 21, sysId = (int)FunctionType.Alias });
+        Quest(3, 1, first: true);
+        int top = ConfigMng.Instance.maxAliasLv;
+        var first = ConfigMng.Instance.GetAliasRef(1)!;
+        Assert.Empty(first.consuemList);
+        MsgHander.ProcComand(new pt_alias_info_d704 { lev = 1 });
+        Assert.False(mng.HaveRedPoint(FunctionTipTag.AliasRed));           // fight value 0
+        info.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.FightValue, data = (uint)first.needGs });
+        Assert.True(mng.HaveRedPoint(FunctionTipTag.AliasRed));
+        info.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.FightValue, data = 1_000_000 });
+        Assert.NotNull(ConfigMng.Instance.GetAliasRef(top));
+        MsgHander.ProcComand(new pt_alias_info_d704 { lev = (uint)top });   // more than enough fight value: off at the top all the same
+        Assert.False(mng.HaveRedPoint(FunctionTipTag.AliasRed));
+    }
+
+    [Fact]
     public void A_reload_of_the_character_starts_the_list_over()
     {
         Enter(level: 12);
