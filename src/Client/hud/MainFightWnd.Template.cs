@@ -158,6 +158,7 @@ public partial class MainFightWnd
         UIBuild.Sprite(item, "bg", "panel_bg", 150, 74, 50);
         UIBuild.Label(item, "title", "Better item", 11, 51, 0, 26);
         var tip = item.AddComponent<BetterItemTip>();
+        tip.curShowItem = ItemUI.CreateNew(item.transform, new Vector3(-44, -6, 0), Vector3.One * 0.6f, false);
         tip.countdown = UIBuild.Label(item, "countdown", "", 10, 51, 58, 26);
         tip.fightPromote = UIBuild.Label(item, "fight", "", 11, 51, 30, -6);
         tip.fightPromote.color = SampleAtlases.Gold;
