@@ -78,6 +78,23 @@ public class HeadTextCtrl : Component
             root.transform.localPosition = new Vector3(0, height, 0);
     }
 
+    /// <summary>Whether the HP bar may show at all (a monster owned by someone else keeps it off).</summary>
+    public bool bloodEnabled { get; private set; } = true;
+
+    public void SetBloodEnable(bool enable)
+    {
+        bloodEnabled = enable;
+        if (!enable)
+            HideBlood();
+    }
+
+    /// <summary>Places the panel again at its owner's name height.</summary>
+    public void UpdateParentHight()
+    {
+        if (Owner is { } owner)
+            CaculatPos(owner.NameHeight);
+    }
+
     /// <summary>Hides or shows the whole panel.</summary>
     public void Hide(bool isHide) => TextParent?.SetActive(!isHide);
 

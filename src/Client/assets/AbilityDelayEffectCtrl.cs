@@ -1,38 +1,90 @@
 using System.Numerics;
+using Client.shell;
+using Engine;
 using Resource;
 
 namespace Client.assets;
 
-/// <summary>A pooled delayed skill effect: after its start time it shows the named effect at its
-/// place for the duration, then goes back to its pool.</summary>
+/// <summary>
+/// A pooled delayed skill effect: after its delay it shows the named effect at its place for the
+/// duration (requested once), then goes back to its pool. It survives scene loads.
+/// </summary>
 public sealed class AbilityDelayEffectCtrl : PO
 {
     public string effectName = "";
-    public float startTime;
+    public float delayTime;
+    public Vector3 worldPos;
     public float duration;
-    public Vector3 pos;
+    public float startTime;
+    public PoolEffecter? effect;
+    public bool hasInitShow;
 
-    public void OnSpawned(string effect, float start, float length, Vector3 position)
+    public void OnSpawned(string effect, float delay, float length, Vector3 position)
     {
-        effectName = effect;
-        startTime = start;
+        hasInitShow = false;
+        effectName = effect ?? "";
+        delayTime = delay;
         duration = length;
-        pos = position;
+        worldPos = position;
+        startTime = GameTime.time;
+        ReturnEffect();
         OnSpawned();
-        CancelInvoke();
-        Invoke(Show, Math.Max(0f, start));
+        SceneObject.DontDestroyOnLoad(sceneObject);
     }
 
-    private void Show()
+    protected override void Update()
     {
-        if (!Spawning) return;
-        Client.shell.GameCenter.spawner?.SpawnEffecter(effectName, duration, e => e.transform.position = pos, false);
-        Invoke(End, Math.Max(0f, duration));
+        base.Update();
+        Step();
     }
 
-    private void End()
+    /// <summary>One frame: nothing during the delay, the effect once it is due, the return after the duration.</summary>
+    public void Step()
     {
-        if (Spawning) OnDespawned();
+        if (!Spawning)
+            return;
+        float e = GameTime.time - startTime;
+        if (e < delayTime)
+            return;
+        if (e > delayTime + duration)
+        {
+            ReturnBySelf();
+            return;
+        }
+        if (hasInitShow)
+            return;
+        hasInitShow = true;
+        GameCenter.spawner?.SpawnEffecter(effectName, duration, Attach, true);
+    }
+
+    private void Attach(PoolEffecter e)
+    {
+        ReturnEffect();
+        GameCenter.spawner?.HangEffect(transform, e);
+        effect = e;
+    }
+
+    public void ReturnBySelf()
+    {
+        var spawner = GameCenter.spawner;
+        if (spawner == null)
+            return;
+        ReturnEffect();
+        spawner.DespawnAbilityDelayEffectCtrl(this);
+    }
+
+    private void ReturnEffect()
+    {
+        if (effect == null)
+            return;
+        GameCenter.spawner?.DespawnEffecter(effect);
+        effect = null;
+    }
+
+    public override void OnDespawned()
+    {
+        ReturnEffect();
+        base.OnDespawned();
     }
 
     public override void Recycle() => PoolManager<AbilityDelayEffectCtrl>.Recycle(this);

@@ -97,6 +97,7 @@ public class Spawner : Component
         Standing<RingEffecter>("RingEffecterPoolCache", 1, () => effectLoader(EffectPath("e_c_005")));
         Standing<ShadowEffecter>("shadowPoolCache", 10, shadowLoader);
         Standing<AbilityShadowEffecter>("abilityShadowPoolCache", 2, abilityProjectorLoader);
+        Standing<Client.combat.AbilityBallisticCurve>("abilityBallisticCurvePoolCache", 3, () => Made<Client.combat.AbilityBallisticCurve>("abilityBallisticCurve"));
         Standing<AbilityDelayEffectCtrl>("abilityDelayEffectCtrlPoolCache", 5, () => Made<AbilityDelayEffectCtrl>("abilityDelayEffectCtrl"));
         inited = true;
     }
@@ -164,9 +165,13 @@ public class Spawner : Component
     /// <summary>Takes a copy of the effect's pool (built when needed), lets the callback place it, and starts it.</summary>
     public void SpawnEffecter(string effectName, float duration, Action<PoolEffecter>? callback, bool matchingSpeed)
     {
-        BuildDefEffecterPool(effectName);
         PoolEffecter e;
-        try { e = PoolManager<PoolEffecter>.Request(effectName); }
+        // an effect whose template cannot be had gives nothing: its pool is neither made nor served
+        try
+        {
+            BuildDefEffecterPool(effectName);
+            e = PoolManager<PoolEffecter>.Request(effectName);
+        }
         catch (Exception ex) when (ex is InvalidOperationException or NullReferenceException)
         {
             Log.Error(ex.Message);
@@ -175,6 +180,19 @@ public class Spawner : Component
         e.effectName = effectName;
         callback?.Invoke(e);
         e.OnSpawned(duration, matchingSpeed);
+    }
+
+    /// <summary>Hangs a pooled effect under a holder at its origin, returning every other pooled effect found under it.</summary>
+    public void HangEffect(Transform holder, PoolEffecter e)
+    {
+        foreach (var old in holder.sceneObject.GetComponentsInChildren<PoolEffecter>(true))
+        {
+            if (old != e)
+                DespawnEffecter(old);
+        }
+        e.transform.SetParent(holder, false);
+        e.transform.localPosition = Vector3.Zero;
+        e.transform.localRotation = Quaternion.Identity;
     }
 
     public void DespawnEffecter(PoolEffecter? effecter)
@@ -229,12 +247,25 @@ public class Spawner : Component
 
     public void DespawnAbilityShadowEffecter(AbilityShadowEffecter e) => e.OnDespawned();
 
-    /// <summary>Where a delayed skill effect shows: the offset turned by the user's yaw, from the user's position.</summary>
+    /// <summary>A projectile from its pool at the description's start, started with it.</summary>
+    public Client.combat.AbilityBallisticCurve SpawnAbilityBallisticCurve(Client.combat.AbilityBallisticCurveInfo info)
+    {
+        var c = PoolManager<Client.combat.AbilityBallisticCurve>.Request(info.StartPos);
+        c.OnSpawned(info);
+        return c;
+    }
+
+    public void DespawnAbilityBallisticCurve(Client.combat.AbilityBallisticCurve c) => c.OnDespawned();
+
+    /// <summary>
+    /// Where a delayed skill effect shows: the offset in the user's frame (x sideways, y up, z ahead)
+    /// turned by the user's yaw about the vertical axis, from the user's position.
+    /// </summary>
     public static Vector3 DelayEffectPosition(Vector3 diffPos, Transform user)
     {
         float theta = user.localEulerAngles.Y * 0.017453292f;
         float s = MathF.Sin(theta), c = MathF.Cos(theta);
-        var offset = new Vector3(s * diffPos.Z + c * diffPos.X, diffPos.Y, c * diffPos.Z + s * diffPos.X);
+        var offset = new Vector3(c * diffPos.X + s * diffPos.Z, diffPos.Y, c * diffPos.Z - s * diffPos.X);
         return offset + user.position;
     }
 

@@ -1,62 +1,128 @@
 using System.Numerics;
 using Client.actors;
+using Client.config;
+using Client.shell;
 using kv.net.NetBase;
 
 namespace Client.combat;
 
 /// <summary>
-/// A projectile in flight: one the server announced, or a locked one of a local skill performance
-/// that follows its target, with a client id of its own.
+/// The description of one projectile: a server projectile flying straight from its start along its
+/// yaw, or a locked one of a local following-arrow cast homing on the cast's target under a client id.
 /// </summary>
 public class AbilityBallisticCurveInfo
 {
-    /// <summary>The first id drawn for a local projectile; server ids stay below it.</summary>
-    public const int FirstClientID = 1000000001;
-    private static int nextClientID = FirstClientID;
+    /// <summary>The counter's start: client ids run upward from one above it, apart from the server's.</summary>
+    public const int LockIdBase = 1000000000;
+    /// <summary>The first id drawn for a locked projectile; server ids stay below it.</summary>
+    public const int FirstClientID = LockIdBase + 1;
 
-    public int ID { get; }
-    /// <summary>A local projectile that follows its target.</summary>
-    public bool IsLock { get; }
-    public ulong OwnerID { get; }
-    public ObjectType OwnerType { get; }
-    /// <summary>The projectile's configuration id.</summary>
-    public int Type { get; }
-    public float Dir { get; }
-    public Vector3 StartPos { get; }
-    public AbilityInstance? Instance { get; }
-    /// <summary>The projectile reached its end (a local one tells its performance so).</summary>
-    public bool IsReached { get; private set; }
+    public readonly scene_arrow? data;
+    public readonly AbilityInstance? lockData;
+    private int configID = -1;
+    public readonly int instanceID = -1;
+    public readonly Actor? target;
+    public readonly bool isLock;
+    private ArrowRef? refData;
+    private int refDataID = int.MinValue;
+    private Vector3 startPos;
+    public readonly Vector3 direction;
 
-    public AbilityBallisticCurveInfo(scene_arrow data)
+    /// <summary>A server projectile: its row, id, start point and yaw (degrees) from the record.</summary>
+    public AbilityBallisticCurveInfo(scene_arrow arrow)
     {
-        ID = unchecked((int)data.aid);
-        OwnerID = data.owner_id;
-        OwnerType = (ObjectType)data.owner_sort;
-        Type = unchecked((int)data.type);
-        Dir = data.dir;
-        StartPos = new Vector3(data.x, data.y, data.z);
+        data = arrow;
+        configID = unchecked((int)arrow.type);
+        instanceID = unchecked((int)arrow.aid);
+        startPos = new Vector3(arrow.x, arrow.y, arrow.z);
+        direction = Yawed(arrow.dir);
     }
 
-    public AbilityBallisticCurveInfo(AbilityInstance instance, Vector3 startPos)
+    /// <summary>A locked projectile of a cast: a new client id, aimed from the caster at the cast's target.</summary>
+    public AbilityBallisticCurveInfo(AbilityInstance instance)
     {
-        Instance = instance;
-        IsLock = true;
-        ID = DrawClientID();
-        Type = instance.ArrowID;
-        StartPos = startPos;
-    }
-
-    private static int DrawClientID()
-    {
-        int id = Interlocked.Increment(ref nextClientID) - 1;
-        if (id < FirstClientID)
+        lockData = instance;
+        configID = instance.ArrowID;
+        instanceID = CreateLockInstanceID();
+        target = instance.TargetActor;
+        isLock = true;
+        if (target != null && !target.destroyed)
         {
-            Interlocked.Exchange(ref nextClientID, FirstClientID + 1);
-            id = FirstClientID;
+            var d = target.transform.position - StartPos;
+            direction = d.LengthSquared() > 0 ? Vector3.Normalize(d) : Vector3.UnitZ;
         }
-        return id;
     }
 
-    /// <summary>The projectile arrived: its performance's projectile is done.</summary>
-    public void OnReached() => IsReached = true;
+    /// <summary>The unit vector (0, 0, 1) turned by a yaw in degrees about the vertical axis.</summary>
+    public static Vector3 Yawed(float degrees)
+    {
+        float r = degrees * MathF.PI / 180f;
+        return new Vector3(MathF.Sin(r), 0, MathF.Cos(r));
+    }
+
+    /// <summary>The next client id of a locked projectile, from one above <see cref="LockIdBase"/>.</summary>
+    public static int CreateLockInstanceID()
+    {
+        var s = ClientContext.Current.Session;
+        if (s.lockInstanceID < 0)
+            s.lockInstanceID = LockIdBase;
+        s.lockInstanceID = unchecked(s.lockInstanceID + 1);
+        if (s.lockInstanceID < 0)
+            s.lockInstanceID = FirstClientID;
+        return s.lockInstanceID;
+    }
+
+    /// <summary>Where the projectile starts: a locked one from its caster's attack point as it stands now.</summary>
+    public Vector3 StartPos
+    {
+        get
+        {
+            if (isLock && lockData?.UserActor is { destroyed: false } user)
+                startPos = user.AttackPoint.position;
+            return startPos;
+        }
+    }
+
+    public int ConfigID
+    {
+        get => configID;
+        set => configID = value;
+    }
+
+    /// <summary>The projectile's row, looked up again when the configuration id changes.</summary>
+    public ArrowRef? RefData
+    {
+        get
+        {
+            if (refDataID != configID)
+            {
+                refDataID = configID;
+                int id = configID;
+                refData = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetArrowRef(id), null);
+            }
+            return refData;
+        }
+    }
+
+    public int InstanceID => instanceID;
+    public bool IsLock => isLock;
+    public Actor? Target => target;
+    public Vector3 Direction => direction;
+    public int AbilityID => lockData?.AbilityID ?? -1;
+
+    public float Speed => RefData?.speed ?? 0;
+    public float AddSpeed => RefData?.add_speed ?? 0;
+    public float MinDistance => RefData?.min_dis ?? 0;
+    public float MaxDistance => RefData?.max_dis ?? 0;
+    public float FlyHight => RefData?.arrowFlyHeight ?? 0;
+    public string EffectName => RefData?.effect_res ?? "";
+    public string PlaySound => RefData?.soundArrowRes ?? "";
+    public string FinishEffect => RefData?.finisheffect ?? "";
+
+    /// <summary>A locked projectile arrived: its cast's hits that wait for it go on.</summary>
+    public void OnReached()
+    {
+        if (isLock && lockData != null)
+            lockData.ArrowFinished = true;
+    }
 }

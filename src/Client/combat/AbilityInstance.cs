@@ -164,7 +164,7 @@ public sealed partial class AbilityInstance
             case ObjectType.MOB:
                 return scene?.GetMobInfo(hit.target_id);
             case ObjectType.Player:
-                var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+                var hero = AbilityMng.HeroInfo;
                 if (hero != null && hero.ServerInstanceID == hit.target_id)
                 {
                     isContactMainPlayer = true;
@@ -211,6 +211,13 @@ public sealed partial class AbilityInstance
         lastTryTime = -1f;
         EndTry();
         result_list = new List<skill_effect>();
+    }
+
+    /// <summary>The wait for this cast's result is given up: the request ends unanswered.</summary>
+    internal void GiveUpTry()
+    {
+        lastTryTime = -1f;
+        EndTry();
     }
 
     private void EndTry()
@@ -280,7 +287,6 @@ public sealed partial class AbilityInstance
     private static float ColliderRadiusOf(InteractiveObject o) => o switch
     {
         SmartActor a => a.ColliderRadius,
-        Monster m => m.info?.ColliderRadius ?? 1f,
         _ => 1f,
     };
 

@@ -23,11 +23,11 @@ public sealed partial class AbilityInstanceGroup
     public static Func<int, int, IReadOnlyList<AbilityInstance>>? Performances { get; set; }
 
     public readonly List<AbilityInstance> abilityInstanceList = new();
-    private int abilityID;
+    public int abilityID { get; private set; }
     private int runeID;
-    private int level;
-    private SmartActor? user;
-    private SmartActor? target;
+    public int level { get; private set; }
+    public SmartActor? user { get; private set; }
+    public SmartActor? target { get; private set; }
     private SkillMainConfigRef? refData;
     private SkillLvDataRef? lvDataRef;
     private SkillGroupConfigRef? groupConfigRef;

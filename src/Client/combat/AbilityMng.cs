@@ -1,49 +1,535 @@
+using System.Numerics;
 using Client.actors;
+using Client.config;
+using Client.login;
+using Client.net;
 using Client.shell;
+using Client.ui;
+using Client.world;
+using Engine;
+using kv.net.NetBase;
 
 namespace Client.combat;
 
-/// <summary>Casting requests and their results.</summary>
+/// <summary>
+/// The ability service: sends the casts of the main player and its fielded companions under non-locking
+/// serials, matches each server result to the cast already playing, builds and plays the casts of every
+/// other actor from results and warnings, hands hits to their victims, routes buffs to the actors they
+/// concern and keeps the main player's normal-attack rotation and combo counter.
+/// </summary>
 public class AbilityMng : IReusableMng
 {
+    public const int ResultId = 0xC006, BuffUpdateId = 0xC008, BuffDeleteId = 0xC009;
+    public const int WarnningId = 0xC021, CancelWarnningId = 0xC022, PassiveSkillEffectId = 0xD292;
+    public const string NoWaitingLog = "找不到等待技能 ";
+    public const string MismatchLog = "a cast result does not match the cast waiting under its serial, dropped: serial ";
+    /// <summary>Seconds a main-player cast waits for its result at least before its wait is given up.</summary>
+    public const float HeroWaitTimeOut = 3f;
+    /// <summary>Client message of a kill in the training scenes that only look like player fights.</summary>
+    public const int FakePvpKillMessage = 183;
+
+    /// <summary>Scene types in which a hit by another player opens the being-attacked window.</summary>
+    private static readonly SceneType[] BeHitWndScenes =
+    {
+        SceneType.WORLDBOSS, SceneType.THUNDER, SceneType.THUNDERBOSS, SceneType.CROSSGUILDDMGBOSS, SceneType.TEMPLE,
+        SceneType.TEMPLEBOSS, SceneType.INFINITETEMPLE, SceneType.INFINITETEMPLEBOSS, SceneType.ATTACKCITY,
+    };
+
+    public PlayerBase? player { get; private set; }
+    private int curDefaultAbilityIndex = -1;
+    private int defaultAbilityCount;
+    public readonly List<AbilityInstanceGroup> defaultAbilityList = new();
+    public AbilityInstanceGroup? roundAbility { get; private set; }
+    public readonly FDictionary waitServerConfirmAbilityDic = new();
+    public readonly Dictionary<int, AbilityResultInfo> lockStateList = new();
     public event Action? OnAbilityUpdate;
+    public event Action? OnMainPlayerUseAbility;
+    public event Action<SmartActor>? OnMainPlayerBeHit;
     public event Action? OnMainPlayerBeHitFormOtherPlayer;
+    public float maxInterTime = 2f;
+    private int continuCount;
+    public event Action<int>? OnContinuCountUpdate;
+    private bool isContinuHiting;
+    public event Action<bool>? OnContinuStateUpdate;
+    private float lastHitTime;
+    public event Action<AbilityInstanceGroup?>? OnMainPlayerC2SAbility;
+    public event Action<AbilityInstanceGroup?>? OnMainEntourageC2SAbility;
+    /// <summary>Game time of the last normal attack sent.</summary>
+    public float useNormalSkillTime = -1f;
+    /// <summary>The rotation waits to be reset.</summary>
+    public bool resetNormalSkillTime;
+    /// <summary>The screen centre, taken when the service is made.</summary>
+    public Vector3 offset;
+
+    private readonly Action<Pt> onResult, onBuffUpdate, onBuffDelete, onWarnning, onCancelWarnning, onPassive;
+    private readonly Action<uint> onTringEnd;
+
+    public AbilityMng()
+    {
+        offset = new Vector3(Screen.width * 0.5f, Screen.height * 0.5f, 0f);
+        onResult = S2C_AbilityResult;
+        onBuffUpdate = S2C_BuffUpdate;
+        onBuffDelete = S2C_BuffDelete;
+        onWarnning = S2C_OnAbilityWarnning;
+        onCancelWarnning = S2C_OnAbilityCancelWarnning;
+        onPassive = S2C_PassiveSkillEffect;
+        onTringEnd = OnAbilityInstanceTringEnd;
+    }
 
     public static AbilityMng CreateNew() => ReusableMng.CreateNew(GameCenter.abilityMng);
 
     public void Init()
     {
+        MsgHander.Regist(ResultId, onResult);
+        MsgHander.Regist(BuffUpdateId, onBuffUpdate);
+        MsgHander.Regist(BuffDeleteId, onBuffDelete);
+        MsgHander.Regist(WarnningId, onWarnning);
+        MsgHander.Regist(CancelWarnningId, onCancelWarnning);
+        MsgHander.Regist(PassiveSkillEffectId, onPassive);
     }
 
-    /// <summary>The player whose normal-attack sequence this manager keeps.</summary>
-    public PlayerBase? player { get; private set; }
-    /// <summary>Game time of the last normal attack.</summary>
-    public float useNormalSkillTime;
-    /// <summary>The normal-attack sequence waits to start over.</summary>
-    public bool resetNormalSkillTime;
-    /// <summary>The step of the normal-attack sequence the next normal attack plays.</summary>
-    public int defaultAbilityIndex { get; private set; }
+    public void UnRegist()
+    {
+        MsgHander.UnRegist(ResultId, onResult);
+        MsgHander.UnRegist(BuffUpdateId, onBuffUpdate);
+        MsgHander.UnRegist(BuffDeleteId, onBuffDelete);
+        MsgHander.UnRegist(WarnningId, onWarnning);
+        MsgHander.UnRegist(CancelWarnningId, onCancelWarnning);
+        MsgHander.UnRegist(PassiveSkillEffectId, onPassive);
+        OnAbilityUpdate = null;
+        OnMainPlayerBeHitFormOtherPlayer = null;
+    }
 
-    /// <summary>Binds the player and starts its normal-attack sequence from the first step.</summary>
+    private static float Now => GameTime.time;
+
+    private static MainPlayer? Hero => GameCenter.curMainPlayer;
+
+    /// <summary>The main player's server id; 0 without one.</summary>
+    private static ulong HeroId => Hero?.actorInfo?.ServerInstanceID ?? GameCenter.mainPlayerMng?.MainPlayerInfo?.ServerInstanceID ?? 0;
+
+    private static bool IsHeroId(ulong id) => id != 0 && id == HeroId;
+
+    /// <summary>The main player's data: the manager's, else the one the main player carries.</summary>
+    internal static ActorInfo? HeroInfo => (ActorInfo?)GameCenter.mainPlayerMng?.MainPlayerInfo ?? Hero?.actorInfo;
+
+    private static bool IsMainEntourage(ulong id) =>
+        id != 0 && GameCenter.curMainEntourageList.Any(e => (e as object as InteractiveObject)?.id == id);
+
+    // ---- casting ----
+
+    /// <summary>
+    /// Sends a cast under a new non-locking serial and files the instance as waiting for its result; a
+    /// wait the instance still had under an older serial is dropped first.
+    /// </summary>
+    public void C2S_UseAbility(AbilityInstance instance)
+    {
+        var user = instance.UserActor;
+        if (instance.thisSkillMode == SkillMode.NORMALSKILL)
+        {
+            useNormalSkillTime = Now;
+            resetNormalSkillTime = true;
+        }
+        else
+        {
+            curDefaultAbilityIndex = -1;
+            resetNormalSkillTime = false;
+        }
+        DropTimedOutWaits();
+        if (instance.serializeID != 0)
+            DropWait(instance.serializeID);
+        var target = instance.TargetActor;
+        var tp = instance.TargetPostion;
+        var up = instance.UserPostion;
+        uint serial = NetMsgMng.CreateNewUnLockSerializeID();
+        var msg = new pt_scene_skill_c005
+        {
+            oid = user?.id ?? 0,
+            skill = (uint)Math.Max(0, instance.AbilityID),
+            lev = 1,
+            index = (uint)(instance.PerformanceIndex + 1),
+            target_id = target?.id ?? 0,
+            target_x = tp.X, target_y = tp.Y, target_z = tp.Z,
+            x = up.X, y = up.Y, z = up.Z,
+            dir = instance.DirY,
+            seq = serial,
+        };
+        instance.LastTryTime = Now;
+        GameCenter.net.SendMsg(msg);
+        instance.serializeID = serial;
+        instance.OnTringEnd -= onTringEnd;
+        instance.OnTringEnd += onTringEnd;
+        waitServerConfirmAbilityDic[serial] = instance;
+        ulong uid = user?.id ?? 0;
+        if (IsHeroId(uid))
+        {
+            OnMainPlayerUseAbility?.Invoke();
+            OnMainPlayerC2SAbility?.Invoke(instance.FatherGroup);
+        }
+        else if (IsMainEntourage(uid))
+            OnMainEntourageC2SAbility?.Invoke(instance.FatherGroup);
+    }
+
+    /// <summary>A cast's request ended: its wait leaves the table.</summary>
+    public void OnAbilityInstanceTringEnd(uint serial) => DropWait(serial);
+
+    private void DropWait(uint serial)
+    {
+        if (waitServerConfirmAbilityDic[serial] is AbilityInstance instance)
+        {
+            waitServerConfirmAbilityDic.Remove(serial);
+            instance.OnTringEnd -= onTringEnd;
+            if (instance.serializeID == serial)
+                instance.serializeID = 0;
+            return;
+        }
+        waitServerConfirmAbilityDic.Remove(serial);
+    }
+
+    /// <summary>
+    /// Gives up the waits of casts unanswered for longer than their own time-out and at least
+    /// <see cref="HeroWaitTimeOut"/>, so a late result finds no cast to confirm.
+    /// </summary>
+    public void DropTimedOutWaits()
+    {
+        if (waitServerConfirmAbilityDic.Count == 0)
+            return;
+        List<AbilityInstance>? over = null;
+        foreach (var pair in waitServerConfirmAbilityDic)
+        {
+            if (pair.Value is AbilityInstance a && !a.HasServerConfirm && a.LastTryTime > 0
+                && Now - a.LastTryTime >= Math.Max(HeroWaitTimeOut, Math.Max(a.RigidityTime, a.ProtectDuration)))
+                (over ??= new List<AbilityInstance>()).Add(a);
+        }
+        if (over == null)
+            return;
+        foreach (var a in over)
+            a.GiveUpTry();
+    }
+
+    public int WaitingCount => waitServerConfirmAbilityDic.Count;
+
+    public bool HasLockState => lockStateList.Count > 0;
+
+    // ---- results ----
+
+    public void S2C_AbilityResult(Pt pt)
+    {
+        if (pt is not pt_scene_skill_effect_c006 msg || GameCenter.sceneMng is not { EnterSucceed: true } scene)
+            return;
+        bool heroHit = UpdateVictims(msg, scene);
+        var caster = Caster((ObjectType)msg.obj_sort, msg.oid);
+        if (heroHit)
+        {
+            if ((ObjectType)msg.obj_sort == ObjectType.Player)
+            {
+                if (BeHitWndScenes.Contains(scene.SceneType))
+                    GameCenter.uIMng?.GenGUI(GUIType.MAINPLAERBEHITWND, true);
+                OnMainPlayerBeHitFormOtherPlayer?.Invoke();
+            }
+            if (caster != null)
+                OnMainPlayerBeHit?.Invoke(caster);
+        }
+        AbilityInstance? instance = null;
+        if (IsHeroId(msg.oid) || IsMainEntourage(msg.oid))
+            instance = OwnResult(msg, caster);
+        else if (caster != null)
+            instance = OtherResult(msg, caster);
+        else
+            instance = new AbilityInstance(msg, null);
+        if (instance != null && caster != null && instance.CurClientShowType == ClientShowType.Lightingskill)
+            caster.fxCtrl?.CastLightingShake(instance);
+    }
+
+    /// <summary>Each victim's data takes its hit in list order; true when one of them hit the main player.</summary>
+    private bool UpdateVictims(pt_scene_skill_effect_c006 msg, SceneMng scene)
+    {
+        bool heroHit = false;
+        foreach (var hit in msg.effect_list)
+        {
+            switch ((ObjectType)hit.target_sort)
+            {
+                case ObjectType.Entourage:
+                    var own = GameCenter.entourageMng?.curUsingEntourageInfoList.FirstOrDefault(e => e.id == hit.target_id);
+                    ((object?)own as ActorInfo ?? scene.GetEntourageInfo(hit.target_id))?.Update(hit);
+                    break;
+                case ObjectType.MOB:
+                    var mob = scene.GetMobInfo(hit.target_id);
+                    mob?.Update(hit);
+                    if (mob != null && hit.cur_hp == 0 && scene.IsInFakePVPScene)
+                        MessageInstanceMng.Current?.AddClientMsg(FakePvpKillMessage, new[] { "1", "1", "1" });
+                    break;
+                case ObjectType.Player:
+                    if (IsHeroId(hit.target_id))
+                    {
+                        HeroInfo?.Update(hit);
+                        if (hit.def_sort != (uint)DefResultType.DEF_SORT_TREAT && hit.def_sort != (uint)DefResultType.DEF_SORT_ADDMP)
+                            heroHit = true;
+                    }
+                    else
+                        scene.GetOPCInfo(hit.target_id)?.Update(hit);
+                    OnAbilityUpdate?.Invoke();
+                    break;
+            }
+        }
+        return heroHit;
+    }
+
+    /// <summary>The fighting actor of a message by its kind and id: the main player, or the stage's object of that kind; none when it is not there.</summary>
+    private static SmartActor? Caster(ObjectType kind, ulong oid)
+    {
+        if (kind == ObjectType.Player && IsHeroId(oid))
+            return Hero;
+        if (kind is not (ObjectType.Player or ObjectType.MOB or ObjectType.Entourage))
+            return null;
+        return GameCenter.curGameStage?.GetObject(kind, oid) as SmartActor;
+    }
+
+    /// <summary>
+    /// A result of the main player's or its companions' own cast: it confirms the cast waiting under its
+    /// serial when caster and skill match; an unknown serial is logged; serial 0 builds the cast unplayed.
+    /// </summary>
+    private AbilityInstance? OwnResult(pt_scene_skill_effect_c006 msg, SmartActor? caster)
+    {
+        DropTimedOutWaits();
+        uint serial = msg.seq;
+        if (waitServerConfirmAbilityDic[serial] is AbilityInstance waiting)
+        {
+            if (waiting.UserActor?.id != msg.oid || waiting.AbilityID != (int)msg.skill)
+            {
+                Log.Error(MismatchLog + serial + " (cast " + waiting.AbilityID + " of " + (waiting.UserActor?.id ?? 0)
+                    + ", result " + msg.skill + " of " + msg.oid + ")");
+                return null;
+            }
+            waiting.OnTringEnd -= onTringEnd;
+            waitServerConfirmAbilityDic.Remove(serial);
+            waiting.AbilityResult(msg);
+            return waiting;
+        }
+        if (serial != 0)
+        {
+            Log.Error(NoWaitingLog + serial);
+            return null;
+        }
+        return caster != null ? new AbilityInstance(msg, caster) : null;
+    }
+
+    /// <summary>Another actor's result: a warned cast of the same skill takes it; otherwise a new cast is built and played.</summary>
+    private static AbilityInstance OtherResult(pt_scene_skill_effect_c006 msg, SmartActor caster)
+    {
+        if (caster.curTryUseAbility is { } warned && Matches(warned, (int)msg.skill, (int)msg.rune, (int)msg.lev))
+        {
+            warned.AbilityResult(msg);
+            return warned;
+        }
+        var built = new AbilityInstance(msg, caster);
+        caster.UseAbility(built);
+        return built;
+    }
+
+    /// <summary>A warned cast still preparing and unconfirmed, of this skill, rune and level.</summary>
+    private static bool Matches(AbilityInstance a, int skill, int rune, int level) =>
+        a.AbilityID == skill && a.RuneID == rune && a.Level == level && a.NeedPrepare && !a.HasServerConfirm;
+
+    // ---- warnings ----
+
+    public void S2C_OnAbilityWarnning(Pt pt)
+    {
+        if (pt is not pt_scene_skill_aleret_c021 msg || Caster((ObjectType)msg.obj_sort, msg.oid) is not { } caster)
+            return;
+        caster.UseAbility(new AbilityInstance(msg, caster));
+    }
+
+    public void S2C_OnAbilityCancelWarnning(Pt pt)
+    {
+        if (pt is not pt_scene_skill_aleret_cancel_c022 msg || Caster((ObjectType)msg.obj_sort, msg.oid) is not { } caster)
+            return;
+        if (caster.curTryUseAbility is not { } warned || !Matches(warned, (int)msg.skill, (int)msg.skill_rune, (int)msg.lev))
+            return;
+        caster.CancelAbility(false);
+        warned.ResetResult(null);
+    }
+
+    // ---- buffs ----
+
+    public void S2C_BuffUpdate(Pt pt)
+    {
+        if (pt is not pt_scene_chg_buff_c008 msg)
+            return;
+        var buff = new BuffInfo(msg);
+        BearerOf((ObjectType)msg.obj_sort, msg.oid)?.Update(buff, buff.BuffTypeID, msg.oid);
+    }
+
+    public void S2C_BuffDelete(Pt pt)
+    {
+        if (pt is not pt_scene_remove_buff_c009 msg)
+            return;
+        BearerOf((ObjectType)msg.obj_sort, msg.oid)?.Update(null, (int)Math.Min(msg.buff_type, int.MaxValue), msg.oid);
+    }
+
+    /// <summary>The data of the actor a buff message concerns; none for other kinds or actors not known.</summary>
+    private static ActorInfo? BearerOf(ObjectType kind, ulong oid)
+    {
+        var scene = GameCenter.sceneMng;
+        switch (kind)
+        {
+            case ObjectType.Entourage:
+                var own = GameCenter.entourageMng?.curUsingEntourageInfoList.FirstOrDefault(e => e.id == oid);
+                return (object?)own as ActorInfo ?? scene?.GetEntourageInfo(oid);
+            case ObjectType.Player:
+                var hero = HeroInfo;
+                if (hero != null && hero.ServerInstanceID == oid)
+                    return hero;
+                return scene?.GetOPCInfo(oid);
+            case ObjectType.MOB:
+                return scene?.GetMobInfo(oid);
+            default:
+                return null;
+        }
+    }
+
+    // ---- passive skills ----
+
+    /// <summary>A passive skill took effect on the main player. Its floating text comes with the floating combat text.</summary>
+    public void S2C_PassiveSkillEffect(Pt pt)
+    {
+    }
+
+    // ---- normal-attack rotation ----
+
+    /// <summary>Binds the main player and builds its profession's normal attacks and round skill at level 1.</summary>
     public void SetPlayer(PlayerBase? p)
     {
         player = p;
-        defaultAbilityIndex = 0;
+        defaultAbilityList.Clear();
+        curDefaultAbilityIndex = 0;
+        defaultAbilityCount = 0;
+        roundAbility = null;
+        if (p == null)
+            return;
+        var row = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPlayerConfig(p.Prof), null);
+        if (row == null)
+            return;
+        foreach (int id in row.mormalSkillList)
+            defaultAbilityList.Add(new AbilityInstanceGroup(id, 1, p, null));
+        defaultAbilityCount = row.mormalSkillList.Count;
+        curDefaultAbilityIndex = 0;
+        roundAbility = new AbilityInstanceGroup(row.roundSkill, 1, p, null);
     }
 
-    /// <summary>The next normal attack starts the sequence from its first step.</summary>
+    /// <summary>The step of the rotation the next normal attack plays.</summary>
+    public int defaultAbilityIndex => curDefaultAbilityIndex;
+    public int DefaultAbilityCount => defaultAbilityCount;
+
+    /// <summary>The next normal attack, reset onto the target; the rotation does not move. None while the rotation is empty.</summary>
+    public AbilityInstanceGroup? GetNextDefaultAbility(SmartActor? target)
+    {
+        if (defaultAbilityCount == 0 || defaultAbilityList.Count == 0)
+            return null;
+        var group = defaultAbilityList[CountCurIndex(curDefaultAbilityIndex, defaultAbilityCount)];
+        group.ResetResult(target);
+        return group;
+    }
+
+    /// <summary>A normal attack was used: the rotation moves on.</summary>
+    public void UsedDefaultAbility() => curDefaultAbilityIndex = CountCurIndex(curDefaultAbilityIndex, defaultAbilityCount);
+
+    /// <summary>The next normal attack is the first of the rotation.</summary>
     public void ResetDefaultAbility()
     {
-        defaultAbilityIndex = 0;
         resetNormalSkillTime = false;
+        curDefaultAbilityIndex = -1;
     }
 
-    /// <summary>A normal attack was used: the sequence moves on and starts over after a pause.</summary>
-    public void UsedDefaultAbility()
+    public bool CheckIsDefaultAbility(AbilityInstanceGroup? group) => group != null && defaultAbilityList.Contains(group);
+
+    /// <summary>The step after <paramref name="last"/> in a rotation of <paramref name="max"/>: 0 from below 0, then around.</summary>
+    public int CountCurIndex(int last, int max)
     {
-        defaultAbilityIndex++;
-        useNormalSkillTime = Engine.GameTime.time;
-        resetNormalSkillTime = true;
+        if (last < 0 || max <= 0)
+            return 0;
+        return (last + 1) % max;
+    }
+
+    /// <summary>Every known group back to its first performance with its results cleared (on stage tear-down).</summary>
+    public void UnLockRef()
+    {
+        foreach (var g in defaultAbilityList)
+            g.ResetResult(null);
+        roundAbility?.ResetResult(null);
+    }
+
+    // ---- preloading ----
+
+    /// <summary>The effects of the main player's normal attacks, each once; none without the main player's data.</summary>
+    public List<string>? GetDefaultAbilityEffectNames()
+    {
+        var info = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (info == null)
+            return null;
+        var row = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPlayerConfig(info.Prof), null);
+        return EffectNamesOf(row?.mormalSkillList);
+    }
+
+    /// <summary>The effects of a scene's preloaded (boss) skills, each once; none without the scene's row.</summary>
+    public List<string>? GetScenePreloadSkillEffectNames(int sceneId)
+    {
+        var row = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSceneRef(sceneId), null);
+        return row == null ? null : EffectNamesOf(row.preLoadSkill);
+    }
+
+    private static List<string> EffectNamesOf(IEnumerable<int>? skills)
+    {
+        var names = new List<string>();
+        if (skills == null)
+            return names;
+        foreach (int id in skills)
+            foreach (var n in new AbilityInstanceGroup(id, 1, null, null).AllNeedEffectNames)
+                if (!string.IsNullOrEmpty(n) && !names.Contains(n))
+                    names.Add(n);
+        return names;
+    }
+
+    // ---- combo counter ----
+
+    /// <summary>A hit landed: the combo starts, or grows within <see cref="maxInterTime"/> of the last hit, or starts over silently.</summary>
+    public void OnServerHitResult()
+    {
+        if (!isContinuHiting)
+            IsContinuHiting = true;
+        else if (Now - lastHitTime <= maxInterTime)
+            ContinuCount = continuCount + 1;
+        else
+            continuCount = 0;
+        lastHitTime = Now;
+    }
+
+    public void StopContinHit()
+    {
+        IsContinuHiting = false;
+        continuCount = 0;
+    }
+
+    public int ContinuCount
+    {
+        get => continuCount;
+        set
+        {
+            continuCount = value;
+            if (value >= 1)
+                OnContinuCountUpdate?.Invoke(value);
+        }
+    }
+
+    public bool IsContinuHiting
+    {
+        get => isContinuHiting;
+        set
+        {
+            if (value == isContinuHiting)
+                return;
+            isContinuHiting = value;
+            OnContinuStateUpdate?.Invoke(value);
+        }
     }
 
     /// <summary>After a hit on a player.</summary>
@@ -51,10 +537,4 @@ public class AbilityMng : IReusableMng
 
     /// <summary>After another player's hit on the main player.</summary>
     public void RaiseMainPlayerBeHitFormOtherPlayer() => OnMainPlayerBeHitFormOtherPlayer?.Invoke();
-
-    public void UnRegist()
-    {
-        OnAbilityUpdate = null;
-        OnMainPlayerBeHitFormOtherPlayer = null;
-    }
 }

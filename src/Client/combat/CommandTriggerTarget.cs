@@ -35,19 +35,19 @@ public class CommandTriggerTarget : ActorCommand
     private static void TriggerNpc(NPC npc)
     {
         foreach (var other in GameStageUtility.GetNPCs(GameCenter.curGameStage))
-            CommandHooks.CancelBubble?.Invoke(other);
-        CommandHooks.BeClick?.Invoke(npc);
+            CombatHooks.CancelBubble?.Invoke(other);
+        CombatHooks.BeClick?.Invoke(npc);
         var cfg = ConfigMng.Instance;
         var type = Client.login.LoginRootLinks.FromTable(() => cfg.GetNPCTypeRef(npc.npcType), null);
         var ai = Client.login.LoginRootLinks.FromTable(() => cfg.GetNPCAIRefByType(npc.npcType), null);
         if (type == null || ai == null)
             return;
-        bool hasSomething = (CommandHooks.HasNPCTasks?.Invoke(npc) ?? false) || type.function1 != 0 || type.function2 != 0;
+        bool hasSomething = (CombatHooks.HasNPCTasks?.Invoke(npc) ?? false) || type.function1 != 0 || type.function2 != 0;
         uint heroCamp = GameCenter.curMainPlayer?.Camp ?? 0;
         if (!hasSomething || (ai.camp != heroCamp && ai.camp != 1))
             return;
-        CommandHooks.SetNPCDialogActive?.Invoke(false);
-        if (!(CommandHooks.IsOpenDialog?.Invoke() ?? false))
+        CombatHooks.SetNPCDialogActive?.Invoke(false);
+        if (!(CombatHooks.IsOpenDialog?.Invoke() ?? false))
             GameCenter.uIMng?.SwitchToUI(GUIType.NPCDIALOGUE, GUIType.NONE, true);
     }
 }

@@ -39,7 +39,7 @@ public class CommandTriggerTaskTarget : ActorCommand
 
     private static void TriggerNpc(NPC npc, MainPlayer? hero)
     {
-        if (CommandHooks.TakeAttentionNpc?.Invoke() is { } sys)
+        if (CombatHooks.TakeAttentionNpc?.Invoke() is { } sys)
         {
             UIServices.ActionToUI?.Invoke(sys.sysOne, sys.sysTwo);
             return;
@@ -47,9 +47,9 @@ public class CommandTriggerTaskTarget : ActorCommand
         if (hero != null)
             hero.CurTarget = npc;
         var ui = GameCenter.uIMng;
-        if ((CommandHooks.IsOpenDialog?.Invoke() ?? false) || ui == null || ui.HasOpenMutualExclusionWnd || ui.CurOpenType == GUIType.NEWTHINGSGET)
+        if ((CombatHooks.IsOpenDialog?.Invoke() ?? false) || ui == null || ui.HasOpenMutualExclusionWnd || ui.CurOpenType == GUIType.NEWTHINGSGET)
             return;
-        CommandHooks.SetNPCDialogActive?.Invoke(false);
+        CombatHooks.SetNPCDialogActive?.Invoke(false);
         ui.SwitchToUI(GUIType.NPCDIALOGUE, GUIType.NONE, true);
     }
 }

@@ -24,7 +24,7 @@ public class Command_FlyPoint : ActorCommand
         if (actor is MainPlayer hero && actor == GameCenter.curMainPlayer)
         {
             var point = GameCenter.curGameStage?.GetObject(ObjectType.FlyPoint, type) as FlyPoint;
-            CommandHooks.TriggerFlyPoint?.Invoke(hero, point);
+            CombatHooks.TriggerFlyPoint?.Invoke(hero, point);
         }
         return true;
     }

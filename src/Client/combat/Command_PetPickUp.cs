@@ -17,10 +17,10 @@ public class Command_PetPickUp : ActorCommand
             return true;
         pet.RemoveDropItemInWaitList(dropItem.id);
         bool bagFull = GameCenter.inventoryMng?.IsBagFull ?? false;
-        if (!bagFull || (CommandHooks.DropIsResource?.Invoke(dropItem) ?? false))
+        if (!bagFull || (CombatHooks.DropIsResource?.Invoke(dropItem) ?? false))
         {
-            int quality = CommandHooks.DropQuality?.Invoke(dropItem) ?? 0;
-            GameCenter.sceneMng?.C2S_PickUpDropItem(dropItem.id, CommandHooks.IsNeedPickUp?.Invoke(quality) ?? false);
+            int quality = CombatHooks.DropQuality?.Invoke(dropItem) ?? 0;
+            GameCenter.sceneMng?.C2S_PickUpDropItem(dropItem.id, CombatHooks.IsNeedPickUp?.Invoke(quality) ?? false);
             pet.curTargetDropId = 0;
         }
         else

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Client.actors;
 using Client.config;
+using Client.shell;
 
 namespace Client.combat;
 
@@ -29,7 +30,7 @@ internal static class TriggerGate
     /// <summary>A touch item is used on foot: a riding hero gets off first.</summary>
     public static void DismountFor(SceneItem item)
     {
-        if (IsTouchItem(item) && (CommandHooks.IsRiding?.Invoke() ?? false))
-            CommandHooks.UpdateRideState?.Invoke(0);
+        if (IsTouchItem(item) && GameCenter.curMainPlayer?.actorInfo?.CurMountInfo?.IsRiding == true)
+            GameCenter.mountMng?.C2S_UpdateRideState(false);
     }
 }

@@ -45,6 +45,8 @@ public sealed class SessionScope
     /// <summary>Serial ids of the enabled effect roots, and the last id handed out.</summary>
     public readonly List<int> liveEffects = new();
     public int curSerlizedID;
+    /// <summary>The last client id given to a locked projectile; -1 before the first.</summary>
+    public int lockInstanceID = -1;
     /// <summary>The player of the cut-scene running now.</summary>
     public Client.assets.CutScenePlayer? cutScenePlayer;
     /// <summary>The screen effects' process-wide values: the blur's working values and the global shader keywords.</summary>
@@ -55,6 +57,7 @@ public sealed class SessionScope
     public SystemSettingMng? systemSettingMng;
     public GameStage? curGameStage;
     public SceneMng? sceneMng;
+    public readonly Client.world.SceneModelEvents sceneEvents = new();
     public AbilityMng? abilityMng;
     public TimeMng? timeMng;
     public AssetMng? assetMng;
@@ -94,7 +97,7 @@ public sealed class SessionScope
     public readonly NetRootLinkTable netRootLinks = new();
     public readonly LoginRootLinkTable loginRootLinks = new();
     public readonly Client.ui.guide.GuideHookTable guideHooks = new();
-    public readonly Client.combat.CommandHookTable commandHooks = new();
+    public readonly Client.combat.CombatHookTable combatHooks = new();
 
     // ---- the platform facade, the update stage's stand-ins and the kept tooltips ----
     public readonly SDK sdk = new();

@@ -52,7 +52,7 @@ public partial class DungeonStage : PlayGameStage
         if (cam != null)
         {
             cam.Init(sceneName, SceneID);
-            if (cam.mainCamera?.GetComponent<Camera>() is { } c)
+            if (cam.mainCamera is { destroyed: false } c)
                 c.fieldOfView = WorldFieldOfView;
             cam.updateMainCamera = true;
             cam.MainCameraActive(false);
@@ -99,6 +99,7 @@ public partial class DungeonStage : PlayGameStage
         StartRunClock();
         LoadSceneEffects();
         RebuildAfterReconnect();
+        RefreshAbilityBallisticCurve(-1);
         if (GameCenter.mainPlayerMng is { } mng)
             mng.lastSceneID = SceneID;
         alreadyHasMob = false;
@@ -136,11 +137,21 @@ public partial class DungeonStage : PlayGameStage
             ui.GenGUI(GUIType.NEWBIEGUIDE, true);
     }
 
-    /// <summary>The world stage's unsubscriptions, then the scene model lets go of its projectiles.</summary>
+    /// <summary>The world stage's subscriptions, then the scene model's projectile event.</summary>
+    protected override void Regist()
+    {
+        bool first = !HasRegist;
+        base.Regist();
+        if (first)
+            RegistProjectiles();
+    }
+
+    /// <summary>The world stage's unsubscriptions, then the scene model lets go of its projectiles and the handler goes.</summary>
     protected override void UnRegist()
     {
         base.UnRegist();
         sceneMng?.C2C_CleanAllAbilityBallisticCurve();
+        UnRegistProjectiles();
     }
 
     protected override void OnDisable()
@@ -150,6 +161,7 @@ public partial class DungeonStage : PlayGameStage
         if (GameCenter.curMainPlayer is { } hero && !hero.destroyed)
             hero.CurTarget = null;
         sceneMng?.C2C_CleanAllAbilityBallisticCurve();
+        DespawnProjectiles();
         base.OnDisable();
     }
 }

@@ -121,8 +121,8 @@ public partial class PlayGameStage
                 Delete(type, instanceID, opcList, RemoveDelay);
                 break;
             case ObjectType.MOB:
-                // a dead monster is left to its own death
-                if (GetObject(type, instanceID) is Monster m && m.info is { IsAlive: false })
+                // a monster that died on screen is left to its sinking; one whose death was never shown goes now
+                if (GetObject(type, instanceID) is Monster { isDead: true } m)
                     mobList.Remove(m);
                 else
                     Delete<Monster>(type, instanceID, mobList, RemoveDelay, mob => mob.DoDeleatMonsterEffectOrAnimation());

@@ -84,13 +84,13 @@ public partial class SceneMng
         if (msg.ply_list.Count > 0)
         {
             var equips = EquipmentsByPlayer(msg.usr_equip_list);
-            AddList(msg.ply_list, "player list", p => AddPlayer(p, equips.GetValueOrDefault(p.pid), isInFight), () => OnOPCInfoListUpdate?.Invoke());
+            AddList(msg.ply_list, "player list", p => AddPlayer(p, equips.GetValueOrDefault(p.pid), isInFight), () => E.OnOPCInfoListUpdate?.Invoke());
         }
-        AddList(msg.monster_list, "monster list", AddMonster, () => OnMobInfoListUpdate?.Invoke());
-        AddList(msg.item_list, "scene item list", AddSceneItem, () => OnSceneItemInfoListUpdate?.Invoke());
-        AddList(msg.entourage_list, "companion list", e => AddEntourage(e, isInFight), () => OnEntourageInfoListUpdate?.Invoke());
-        AddList(msg.pets, "pet list", AddPet, () => OnPetInfoListUpdate?.Invoke());
-        AddList(msg.models, "model list", AddModel, () => OnModelInfoListUpdate?.Invoke());
+        AddList(msg.monster_list, "monster list", AddMonster, () => E.OnMobInfoListUpdate?.Invoke());
+        AddList(msg.item_list, "scene item list", AddSceneItem, () => E.OnSceneItemInfoListUpdate?.Invoke());
+        AddList(msg.entourage_list, "companion list", e => AddEntourage(e, isInFight), () => E.OnEntourageInfoListUpdate?.Invoke());
+        AddList(msg.pets, "pet list", AddPet, () => E.OnPetInfoListUpdate?.Invoke());
+        AddList(msg.models, "model list", AddModel, () => E.OnModelInfoListUpdate?.Invoke());
     }
 
     /// <summary>A list that holds records: each is added, then its kind's event is raised.</summary>
@@ -221,8 +221,8 @@ public partial class SceneMng
         if (Present<MonsterInfo>(mobInfoDictionary, id) is { } mob)
         {
             mobInfoDictionary.Remove(id);
-            OnDelInterObj?.Invoke(ObjectType.MOB, mob.ServerInstanceID);
-            OnMobInfoListUpdate?.Invoke();
+            E.OnDelInterObj?.Invoke(ObjectType.MOB, mob.ServerInstanceID);
+            E.OnMobInfoListUpdate?.Invoke();
             return;
         }
         if (Present<OtherPlayerInfo>(opcInfoDictionary, id) is { } player)
@@ -231,10 +231,10 @@ public partial class SceneMng
             ulong pet = player.PetInstanceID;
             if (pet != 0)
                 petInfoDictionary.Remove(pet);
-            OnDelInterObj?.Invoke(ObjectType.Player, player.ServerInstanceID);
+            E.OnDelInterObj?.Invoke(ObjectType.Player, player.ServerInstanceID);
             if (pet != 0)
-                OnDelInterObj?.Invoke(ObjectType.Pet, pet);
-            OnOPCInfoListUpdate?.Invoke();
+                E.OnDelInterObj?.Invoke(ObjectType.Pet, pet);
+            E.OnOPCInfoListUpdate?.Invoke();
             return;
         }
         if (Remove(sceneItemInfoDictionary, id, ObjectType.SceneItem)
@@ -249,7 +249,7 @@ public partial class SceneMng
         if (!dic.ContainsKey(id))
             return false;
         dic.Remove(id);
-        OnDelInterObj?.Invoke(kind, id);
+        E.OnDelInterObj?.Invoke(kind, id);
         return true;
     }
 
@@ -433,7 +433,7 @@ public partial class SceneMng
     public void S2C_ObjTalking(Pt pt)
     {
         if (pt is pt_say_notify_d202 msg)
-            OnObjTalking?.Invoke(msg.target_id, unchecked((int)msg.say_id));
+            E.OnObjTalking?.Invoke(msg.target_id, unchecked((int)msg.say_id));
     }
 
     /// <summary>The hero started collecting from a present scene item; others' collecting is not shown.</summary>

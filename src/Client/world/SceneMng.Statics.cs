@@ -17,6 +17,8 @@ public partial class SceneMng
     public const float BallisticCurveRange = 40f;
     /// <summary>Squared <see cref="BallisticCurveRange"/>.</summary>
     public const float BallisticCurveRangeSqr = BallisticCurveRange * BallisticCurveRange;
+    /// <summary>The most projectiles the scene keeps live at once; more are refused.</summary>
+    public const int MaxLiveProjectiles = 64;
 
     /// <summary>The player's progress in a quest, from the quest manager; null without the quest (or without the manager).</summary>
     private static (int step, int state)? TaskProgress(int task) => ShellHooks.TaskProgress?.Invoke(task);
@@ -87,7 +89,7 @@ public partial class SceneMng
             }
         }
         if (npcInfoDictionary.Count > 0)
-            OnNPCInfoListUpdate?.Invoke();
+            E.OnNPCInfoListUpdate?.Invoke();
     }
 
     private static ulong NpcKey(SceneNPCRef npc) => unchecked((ulong)(uint)npc.id);
@@ -125,10 +127,10 @@ public partial class SceneMng
         foreach (ulong key in gone)
         {
             npcInfoDictionary.Remove(key);
-            OnDelInterObj?.Invoke(ObjectType.NPC, key);
+            E.OnDelInterObj?.Invoke(ObjectType.NPC, key);
         }
         if (added)
-            OnNPCInfoListUpdate?.Invoke();
+            E.OnNPCInfoListUpdate?.Invoke();
     }
 
     /// <summary>Every NPC the scene can show, whatever the quests, for the stage to preload their models.</summary>
@@ -163,7 +165,7 @@ public partial class SceneMng
     private static Vector3? HeroPosition =>
         GameCenter.curMainPlayer is { } hero && !hero.destroyed ? hero.transform.position : null;
 
-    /// <summary>Server projectiles near the hero, while the scene is live.</summary>
+    /// <summary>Server projectiles near the hero, while the scene is live, up to the cap of live ones.</summary>
     public void S2C_AddBallisticCurve(Pt pt)
     {
         if (pt is not pt_scene_add_arrow_c014 msg || !enterSucceed)
@@ -183,11 +185,22 @@ public partial class SceneMng
             var info = new AbilityBallisticCurveInfo(a);
             if (hero == null || Vector3.DistanceSquared(info.StartPos, hero.Value) > BallisticCurveRangeSqr)
                 continue;
-            abilityBallisticCurveInfoDictionary[info.ID] = info;
+            if (!abilityBallisticCurveInfoDictionary.ContainsKey(info.InstanceID) && !RoomForProjectile())
+                break;
+            abilityBallisticCurveInfoDictionary[info.InstanceID] = info;
             stored = true;
         }
         if (stored)
-            OnAbilityBallisticCurveUpdate?.Invoke(-1);
+            E.OnAbilityBallisticCurveUpdate?.Invoke(-1);
+    }
+
+    /// <summary>Whether another projectile may live; a full table is logged and refuses it.</summary>
+    private bool RoomForProjectile()
+    {
+        if (abilityBallisticCurveInfoDictionary.Count < MaxLiveProjectiles)
+            return true;
+        Log.Warning("projectile refused: " + MaxLiveProjectiles + " are live");
+        return false;
     }
 
     public void S2C_DeleteBallisticCurve(Pt pt)
@@ -198,17 +211,26 @@ public partial class SceneMng
         if (!abilityBallisticCurveInfoDictionary.ContainsKey(id))
             return;
         abilityBallisticCurveInfoDictionary.Remove(id);
-        OnAbilityBallisticCurveUpdate?.Invoke(id);
+        E.OnAbilityBallisticCurveUpdate?.Invoke(id);
     }
 
-    /// <summary>A locked projectile of a local skill performance, while the scene is live.</summary>
-    public void C2C_AddBallisticCurve(AbilityInstance? instance, Vector3 startPos)
+    /// <summary>
+    /// A locked projectile of a local cast, while the scene is live; a cast whose projectile need not fly
+    /// (<see cref="AbilityInstance.IsDummy"/>) counts as arrived and launches nothing, and so does one
+    /// past the cap of live projectiles.
+    /// </summary>
+    public void C2C_AddBallisticCurve(AbilityInstance? instance)
     {
-        if (instance == null || !enterSucceed)
+        if (instance == null || !enterSucceed || instance.IsDummy)
             return;
-        var info = new AbilityBallisticCurveInfo(instance, startPos);
-        abilityBallisticCurveInfoDictionary[info.ID] = info;
-        OnAbilityBallisticCurveUpdate?.Invoke(-1);
+        if (!RoomForProjectile())
+        {
+            instance.ArrowFinished = true;
+            return;
+        }
+        var info = new AbilityBallisticCurveInfo(instance);
+        abilityBallisticCurveInfoDictionary[info.InstanceID] = info;
+        E.OnAbilityBallisticCurveUpdate?.Invoke(-1);
     }
 
     /// <summary>A projectile effect went back to its pool: a locked projectile finishes first; the stage hears of the id in any case.</summary>
@@ -216,20 +238,19 @@ public partial class SceneMng
     {
         if (abilityBallisticCurveInfoDictionary[id] is AbilityBallisticCurveInfo info)
         {
-            if (info.IsLock)
-                info.OnReached();
+            info.OnReached();
             abilityBallisticCurveInfoDictionary.Remove(id);
         }
-        OnAbilityBallisticCurveUpdate?.Invoke(id);
+        E.OnAbilityBallisticCurveUpdate?.Invoke(id);
     }
 
     /// <summary>Every projectile goes, each announced when someone listens.</summary>
     public void C2C_CleanAllAbilityBallisticCurve()
     {
-        if (OnAbilityBallisticCurveUpdate != null)
+        if (E.OnAbilityBallisticCurveUpdate != null)
         {
             foreach (int id in abilityBallisticCurveInfoDictionary.Keys.OfType<int>().ToList())
-                OnAbilityBallisticCurveUpdate?.Invoke(id);
+                E.OnAbilityBallisticCurveUpdate?.Invoke(id);
         }
         abilityBallisticCurveInfoDictionary.Clear();
     }
@@ -247,7 +268,7 @@ public partial class SceneMng
             if (AcceptPos("trap", t.did, t.x, t.y, t.z))
                 trapInfoDictionary[(ulong)t.did] = new TrapInfo(t);
         }
-        OnTrapInfoDicUpdate?.Invoke();
+        E.OnTrapInfoDicUpdate?.Invoke();
     }
 
     public void S2C_DeleteTrap(Pt pt)
@@ -269,9 +290,9 @@ public partial class SceneMng
                 continue;
             var info = new DropItemInfo(d, msg.oid);
             dropItemDictionary[(ulong)d.id] = info;
-            OnDropItemEvent?.Invoke(info);
+            E.OnDropItemEvent?.Invoke(info);
         }
-        OnDropInfoListUpdate?.Invoke();
+        E.OnDropInfoListUpdate?.Invoke();
     }
 
     /// <summary>Drops went: picked up, or (deleted state 0) timed out; ids not present are skipped.</summary>

@@ -45,30 +45,30 @@ public partial class SceneMng : IReusableMng
     public readonly FDictionary abilityBallisticCurveInfoDictionary = new();
     public readonly FDictionary trapInfoDictionary = new();
     public readonly FDictionary dropItemDictionary = new();
-    public static event Action? OnOPCInfoListUpdate;
+    public static event Action? OnOPCInfoListUpdate { add => E.OnOPCInfoListUpdate += value; remove => E.OnOPCInfoListUpdate -= value; }
     public event Action<int>? OnOPCMagicUpdate;
-    public static event Action? OnModelInfoListUpdate;
-    public static event Action? OnNPCInfoListUpdate;
-    public static event Action? OnMobInfoListUpdate;
-    public static event Action? OnEntourageInfoListUpdate;
-    public static event Action? OnPetInfoListUpdate;
-    public static event Action? OnSceneItemInfoListUpdate;
+    public static event Action? OnModelInfoListUpdate { add => E.OnModelInfoListUpdate += value; remove => E.OnModelInfoListUpdate -= value; }
+    public static event Action? OnNPCInfoListUpdate { add => E.OnNPCInfoListUpdate += value; remove => E.OnNPCInfoListUpdate -= value; }
+    public static event Action? OnMobInfoListUpdate { add => E.OnMobInfoListUpdate += value; remove => E.OnMobInfoListUpdate -= value; }
+    public static event Action? OnEntourageInfoListUpdate { add => E.OnEntourageInfoListUpdate += value; remove => E.OnEntourageInfoListUpdate -= value; }
+    public static event Action? OnPetInfoListUpdate { add => E.OnPetInfoListUpdate += value; remove => E.OnPetInfoListUpdate -= value; }
+    public static event Action? OnSceneItemInfoListUpdate { add => E.OnSceneItemInfoListUpdate += value; remove => E.OnSceneItemInfoListUpdate -= value; }
     /// <summary>The projectile dictionary changed: -1 after additions, the projectile id after a removal.</summary>
-    public static event Action<int>? OnAbilityBallisticCurveUpdate;
-    public static event Action? OnTrapInfoDicUpdate;
-    public static event Action? OnDropInfoListUpdate;
+    public static event Action<int>? OnAbilityBallisticCurveUpdate { add => E.OnAbilityBallisticCurveUpdate += value; remove => E.OnAbilityBallisticCurveUpdate -= value; }
+    public static event Action? OnTrapInfoDicUpdate { add => E.OnTrapInfoDicUpdate += value; remove => E.OnTrapInfoDicUpdate -= value; }
+    public static event Action? OnDropInfoListUpdate { add => E.OnDropInfoListUpdate += value; remove => E.OnDropInfoListUpdate -= value; }
     /// <summary>One drop was added.</summary>
-    public static event Action<DropItemInfo>? OnDropItemEvent;
+    public static event Action<DropItemInfo>? OnDropItemEvent { add => E.OnDropItemEvent += value; remove => E.OnDropItemEvent -= value; }
     /// <summary>One object left the model: its kind and id.</summary>
-    public static event Action<ObjectType, ulong>? OnDelInterObj;
+    public static event Action<ObjectType, ulong>? OnDelInterObj { add => E.OnDelInterObj += value; remove => E.OnDelInterObj -= value; }
     /// <summary>An object of the scene says a line: its id and the speech-bubble id.</summary>
-    public static event Action<ulong, int>? OnObjTalking;
+    public static event Action<ulong, int>? OnObjTalking { add => E.OnObjTalking += value; remove => E.OnObjTalking -= value; }
     public event Action? OnGetOtherAliasChangeEvent;
     public event Action? OnPlayerListCampChange;
     public event Action? OnPlayerListCampChangeEffect;
     public event Action? OnGetEvent;
     public ulong playerUid;
-    public static event Action<bool>? OnCleanAll;
+    public static event Action<bool>? OnCleanAll { add => E.OnCleanAll += value; remove => E.OnCleanAll -= value; }
     public readonly FDictionary LoadNPCAssertDict = new();
 
     public int SceneID => sceneID;
@@ -139,6 +139,9 @@ public partial class SceneMng : IReusableMng
     public List<DropItemInfo> GetDropItemInfoList(ulong oid) =>
         dropItemDictionary.Values.OfType<DropItemInfo>().Where(d => d.DropFromServerInstanceID == oid).ToList();
 
+    /// <summary>The scene model's news of the current session: a stage of an earlier session never hears them.</summary>
+    private static SceneModelEvents E => ClientContext.Current.Session.sceneEvents;
+
     public static SceneMng CreateNew() => ReusableMng.CreateNew(GameCenter.sceneMng);
 
     public void Init()
@@ -202,7 +205,7 @@ public partial class SceneMng : IReusableMng
     public void CleanAll(bool includeClient)
     {
         ClearObjects();
-        OnCleanAll?.Invoke(includeClient);
+        E.OnCleanAll?.Invoke(includeClient);
     }
 
     private void ClearObjects()

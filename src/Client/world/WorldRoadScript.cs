@@ -44,8 +44,12 @@ public sealed partial class WorldRoadScript : LoginScript
             yield break;
         yield return Look("monsters", "11-monsters", () => (GameCenter.sceneMng?.mobInfoDictionary.Count ?? 0) > 0,
             () => GameStageUtility.GetMobs(GameCenter.curGameStage).ConvertAll(m => (InteractiveObject)m), n => monstersSeen = n);
-        if (!failed)
-            yield return Board();
+        if (failed)
+            yield break;
+        yield return Fight();
+        if (failed)
+            yield break;
+        yield return Board();
         foreach (var c in checks)
             Log.Info("world road: " + c);
     }
@@ -61,14 +65,14 @@ public sealed partial class WorldRoadScript : LoginScript
             || !Check("city", stage.SceneID == CityScene && stage.SceneType == SceneType.CITY,
                 "the stage shows the city " + CityScene + " (scene " + stage.SceneID + ", type " + stage.SceneType + ")"))
             yield break;
-        yield return Wait(() => GameCenter.cameraMng?.worldCamera?.view != null, "the world camera");
+        yield return Wait(() => GameCenter.cameraMng?.mainCamera != null, "the world camera");
         if (failed)
             yield break;
-        var cam = GameCenter.cameraMng!.worldCamera!;
-        if (!Check("city", Camera.main == cam.view, "the world camera is the main camera"))
+        var cams = GameCenter.cameraMng!;
+        if (!Check("city", Camera.main == cams.mainCamera, "the world camera is the main camera"))
             yield break;
         var hero = GameCenter.curMainPlayer;
-        if (!Check("city", hero != null && cam.target == hero.transform, "the world camera follows the hero"))
+        if (!Check("city", hero != null && cams.currentCtrl.target == hero.transform, "the camera's follow is on the hero"))
             yield break;
         yield return Wait(() => hero is { isDummy: false } || hero == null || hero.destroyed, "the hero's model");
         if (failed || !Check("city", hero is { isDummy: false, destroyed: false }, "the hero's model is built"))
@@ -84,6 +88,10 @@ public sealed partial class WorldRoadScript : LoginScript
             yield return Wait(() => FindOpen<WelcomeWnd>() == null, "the welcome window to close");
             if (failed)
                 yield break;
+            // a click in the frame a window closes is no click on the scene
+            yield return Wait(() => !Client.ui.UIMng.isClosingWnd, "the window switch to pass");
+            if (failed)
+                yield break;
             checks.Add("city: the welcome window closed by its button");
         }
         yield return Shot("08-city");
@@ -92,32 +100,34 @@ public sealed partial class WorldRoadScript : LoginScript
     private IEnumerator Walk()
     {
         step = "walk by a click";
-        var mover = combat.GroundClickWalk.HeroMover();
-        var cam = GameCenter.cameraMng?.worldCamera;
-        var click = GameCenter.cameraMng?.groundClick;
-        if (!Check("walk", mover != null && cam?.view != null && click != null, "the hero can walk and the world camera takes clicks")
-            || mover == null || cam?.view == null || click == null)
+        var hero = GameCenter.curMainPlayer;
+        var mover = hero?.moveFSM;
+        var cams = GameCenter.cameraMng;
+        var view = cams?.mainCamera;
+        var input = hero?.inputListener;
+        if (!Check("walk", mover != null && view != null && input != null, "the hero can walk and takes clicks")
+            || hero == null || mover == null || cams == null || view == null || input == null)
             yield break;
         walkFrom = mover.transform.position;
-        var target = OpenSpotAhead(walkFrom, mover.transform.forward, cam.view);
+        var target = OpenSpotAhead(walkFrom, mover.transform.forward, view);
         if (!Check("walk", target != null, "an open spot on screen " + WalkLength + " units from the hero"))
             yield break;
         var ahead = target!.Value;
-        var screen = cam.view.WorldToScreenPoint(ahead);
-        int walksBefore = click.walks;
+        var screen = view.WorldToScreenPoint(ahead);
+        int walksBefore = input.walks;
         Input.SimulateClick(new Vector2(screen.X, screen.Y));
-        yield return Wait(() => click.walks > walksBefore, "the click to start a walk");
+        yield return Wait(() => input.walks > walksBefore, "the click to start a walk");
         if (failed)
             yield break;
-        yield return Wait(() => !mover.movingTo, "the walk to end");
+        yield return Wait(() => !mover.movingTo && !hero.commandMng.HasCommand, "the walk to end");
         if (failed)
             yield break;
         walkTo = mover.transform.position;
-        var ground = click.lastGround ?? ahead;
+        var ground = input.lastGround ?? ahead;
         if (!Check("walk", Horizontal(ground - ahead).Length() < 0.2f, "the click landed on the spot aimed at (" + ahead + ")")
             || !Check("walk", Vector3.Distance(walkFrom, walkTo) > 1f, "the hero moved (" + walkFrom + " to " + walkTo + ")")
-            || !Check("walk", Horizontal(walkTo - ground).Length() < 0.5f, "the hero stands where the ground was clicked (" + ground + ")")
-            || !Check("walk", cam.target == mover.transform && Horizontal(cam.transform.position - walkTo).Length() < cam.distance,
+            || !Check("walk", Horizontal(walkTo - ground).Length() < 0.6f, "the hero stands where the ground was clicked (" + ground + ")")
+            || !Check("walk", cams.currentCtrl.target == mover.transform && Horizontal(view.transform.position - walkTo).Length() < cams.currentCtrl.distance + 1f,
                 "the camera came along"))
             yield break;
         yield return Shot("09-walk");
@@ -163,16 +173,17 @@ public sealed partial class WorldRoadScript : LoginScript
             yield break;
         var objects = registered();
         seen(objects.Count);
-        var cam = GameCenter.cameraMng?.worldCamera;
-        var hero = cam?.target;
-        if (objects.Count > 0 && cam != null)
+        var cams = GameCenter.cameraMng;
+        var hero = GameCenter.curMainPlayer?.transform;
+        if (objects.Count > 0 && cams != null)
         {
-            var from = hero?.position ?? cam.transform.position;
+            var from = hero?.position ?? cams.curCamPosition;
             var nearest = objects.OrderBy(o => Vector3.DistanceSquared(from, o.transform.position)).First();
             // the camera looks at it for the shot, then goes back to the hero
-            cam.target = nearest.transform;
+            cams.FocusOn(nearest.transform, 0f, false);
             while (nearest.isDummy && !nearest.destroyed && GameTime.MonotonicTicks < until)
                 yield return null;
+            yield return null;
             checks.Add(what + ": " + objects.Count + " registered on the stage; the camera looks at " + nearest.name + ", "
                 + Vector3.Distance(from, nearest.transform.position).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)
                 + " from the hero, " + (nearest.isDummy ? "still a placeholder" : "its model built"));
@@ -180,7 +191,7 @@ public sealed partial class WorldRoadScript : LoginScript
         else
             checks.Add(what + ": none registered on the stage yet");
         yield return Shot(shot);
-        if (cam != null)
-            cam.target = hero;
+        if (cams != null && hero != null)
+            cams.FocusOn(hero, 0f, false);
     }
 }

@@ -97,6 +97,10 @@ public sealed class PhysicsWorld
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask) =>
         Cast(origin, direction, out hit, maxDistance, layerMask, null);
 
+    /// <summary>Like <see cref="Raycast"/>, meeting trigger volumes as well when asked (a pick of an object by its box).</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool hitTriggers) =>
+        Cast(origin, direction, out hit, maxDistance, layerMask, null, hitTriggers);
+
     /// <summary>The nearest solid collider on a layer of the mask on the segment from start to end.</summary>
     public bool Linecast(Vector3 start, Vector3 end, out RaycastHit hit, int layerMask)
     {
@@ -108,7 +112,7 @@ public sealed class PhysicsWorld
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, SceneObject? ignore) =>
         Cast(origin, direction, out hit, maxDistance, layerMask, ignore);
 
-    private bool Cast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, SceneObject? ignore)
+    private bool Cast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, SceneObject? ignore, bool hitTriggers = false)
     {
         hit = default;
         if (!Finite(origin) || !Finite(direction) || float.IsNaN(maxDistance) || maxDistance < 0)
@@ -127,7 +131,7 @@ public sealed class PhysicsWorld
             for (int i = 0; i < list.Count; i++)
             {
                 var c = list[i];
-                if (c.isTrigger || c.layer != layer || (ignore != null && c.sceneObject == ignore))
+                if ((c.isTrigger && !hitTriggers) || c.layer != layer || (ignore != null && c.sceneObject == ignore))
                     continue;
                 if (c.Raycast(origin, dir, best, out var h) && h.distance <= best)
                 {

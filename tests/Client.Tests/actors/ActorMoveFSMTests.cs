@@ -199,7 +199,12 @@ public sealed class ActorMoveFSMTests : IDisposable
     public void A_knock_moves_the_actor_to_its_destination_over_its_time_then_rests()
     {
         var m = w.Mover(Vector3.Zero);
-        var hit = new AbilityResultInfo(null, new kv.net.NetBase.skill_effect { effect_x = 3 }) { NeedMove = true, KnockTime = 0.5f };
+        var perf = new Client.config.SkillPerformanceRef { kickShowTimes = 0.5f, kickDistance = 5f };
+        perf.damageTimeList.Add(0f);
+        perf.kickDisSectionList.Add(1f);
+        var from = new SceneObject("from").AddComponent<SmartActor>();
+        var cast = new Client.combat.AbilityInstance { PerformanceRef = perf, TargetActor = from };
+        var hit = new AbilityResultInfo(cast, new kv.net.NetBase.skill_effect { effect_x = 3, def_sort = 5 });
         m.UseAbility(hit);
         w.Frames(1);
         Assert.Equal("abilityMove", State(m));

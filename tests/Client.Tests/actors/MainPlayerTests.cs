@@ -318,7 +318,7 @@ public sealed class MainPlayerTests : IDisposable
         var attacker = rig.Make(12, at: new Vector3(0, 0, 4));
         attacker.SetKind(kind);
         attacker.actorInfo!.serverData!.camp = camp;
-        var r = new AbilityResultInfo(null, new skill_effect { demage = 5, cur_hp = 95 }) { UserActor = attacker };
+        var r = new AbilityResultInfo(new AbilityInstance { UserActor = attacker }, new skill_effect { demage = 5, cur_hp = 95 });
         hero.BeHit(r);
         Assert.Same(turns ? attacker : mob, hero.CurTarget);
     }
@@ -330,7 +330,7 @@ public sealed class MainPlayerTests : IDisposable
         var attacker = rig.Make(12, at: new Vector3(0, 0, 4));
         attacker.SetKind(ObjectType.Player);
         attacker.actorInfo!.serverData!.camp = 3;
-        hero.BeHit(new AbilityResultInfo(null, new skill_effect { demage = 5, cur_hp = 95 }) { UserActor = attacker });
+        hero.BeHit(new AbilityResultInfo(new AbilityInstance { UserActor = attacker }, new skill_effect { demage = 5, cur_hp = 95 }));
         Assert.Null(hero.CurTarget);
     }
 

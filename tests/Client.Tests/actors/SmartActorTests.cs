@@ -1,5 +1,6 @@
 using System.Numerics;
 using Client.actors;
+using Client.combat;
 using Client.config;
 using Engine;
 using kv.net.NetBase;
@@ -17,36 +18,51 @@ public sealed class SmartActorTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    private static AbilityResultInfo Result(ActorInfo info, int hpAfter, params (float delay, int damage)[] hits)
+    /// <summary>A cast of the caster whose performance hits at the given times with the given shares of the damage.</summary>
+    private static AbilityInstance Cast(SmartActor? caster, params (float delay, int rate)[] hits)
     {
-        var total = hits.Sum(h => h.damage);
-        var r = new AbilityResultInfo(null, new skill_effect { demage = (uint)total, cur_hp = (uint)hpAfter });
-        foreach (var (delay, damage) in hits)
-            r.AddHit(delay, damage);
+        var perf = new SkillPerformanceRef();
+        foreach (var (delay, rate) in hits)
+        {
+            perf.damageTimeList.Add(delay);
+            perf.damageRateList.Add(rate);
+        }
+        return new AbilityInstance { UserActor = caster, PerformanceRef = perf };
+    }
+
+    private AbilityResultInfo Result(ActorInfo info, int hpAfter, int total, params (float delay, int rate)[] hits)
+    {
+        var r = new AbilityResultInfo(Cast(Caster(), hits), new skill_effect { demage = (uint)total, cur_hp = (uint)hpAfter });
         info.unFinishedAbilityResultList.Add(r);
         return r;
     }
 
+    private SmartActor? caster;
+
+    private SmartActor Caster() => caster ??= rig.Make(99, at: new Vector3(0, 0, 3));
+
     private static void SetHp(ActorInfo info, int hp) => info.serverData!.baseValueDic[ActorBaseTag.CurHP] = hp;
 
-    public static TheoryData<int, int, (float, int)[], float[]> BarCases => new()
+    public static TheoryData<int, int, int, (float, int)[], float[]> BarCases => new()
     {
-        // the server took 60 at once; three hits of 20 show it in steps
-        { 100, 40, new[] { (0f, 20), (0.2f, 20), (0.4f, 20) }, new[] { 0.8f, 0.6f, 0.4f } },
-        // one hit shows the whole damage
-        { 200, 50, new[] { (0f, 150) }, new[] { 0.25f } },
+        // the server took 60 at once; three segments of 30, 15 and 15 show it in steps
+        { 100, 40, 60, new[] { (0f, 50), (0.2f, 25), (0.4f, 25) }, new[] { 0.7f, 0.55f, 0.4f } },
+        // one segment shows the whole damage
+        { 200, 50, 150, new[] { (0f, 100) }, new[] { 0.25f } },
+        // 5 in halves shows 2 and 2; after the last the bar shows what the server left, not 96
+        { 100, 95, 5, new[] { (0f, 50), (0.1f, 50) }, new[] { 0.98f, 0.95f } },
         // without a maximum the bar reads 0 and stays hidden
-        { 0, 40, new[] { (0f, 10), (0.2f, 10) }, new[] { 0f, 0f } },
+        { 0, 40, 20, new[] { (0f, 50), (0.2f, 50) }, new[] { 0f, 0f } },
     };
 
     [Theory]
     [MemberData(nameof(BarCases))]
-    public void The_HP_bar_falls_hit_by_hit_to_what_the_server_left(int maxHp, int hpAfter, (float, int)[] hits, float[] rates)
+    public void The_HP_bar_falls_segment_by_segment_to_what_the_server_left(int maxHp, int hpAfter, int total, (float, int)[] hits, float[] rates)
     {
         var a = rig.Make(maxHp: maxHp, hp: maxHp);
         a.MainPlayerFocus = true;
         SetHp(a.actorInfo!, hpAfter);
-        var r = Result(a.actorInfo!, hpAfter, hits);
+        var r = Result(a.actorInfo!, hpAfter, total, hits);
         float start = GameTime.time;
         for (int i = 0; i < hits.Length; i++)
         {
@@ -58,7 +74,6 @@ public sealed class SmartActorTests : IDisposable
                 Assert.Equal(rates[i], a.headTextCtrl.bloodRate, 3);
         }
         Assert.True(r.HasFinished);
-        Assert.Equal(r.TotalDamage, r.HasShowDamage);
         rig.Frames(1);
         Assert.Empty(a.actorInfo!.unFinishedAbilityResultList);
     }
@@ -68,7 +83,7 @@ public sealed class SmartActorTests : IDisposable
     {
         var a = rig.Make();
         SetHp(a.actorInfo!, 50);
-        Result(a.actorInfo!, 50, (0f, 50));
+        Result(a.actorInfo!, 50, 50, (0f, 100));
         rig.Frames(2);
         Assert.False(a.headTextCtrl!.HasShowBlood);
         Assert.Empty(a.actorInfo!.unFinishedAbilityResultList);
@@ -78,8 +93,8 @@ public sealed class SmartActorTests : IDisposable
     public void Two_results_finished_in_one_frame_leave_the_queue_on_two_frames_the_later_first()
     {
         var a = rig.Make();
-        var first = Result(a.actorInfo!, 80, (0f, 10));
-        var second = Result(a.actorInfo!, 80, (0f, 10));
+        var first = Result(a.actorInfo!, 80, 10, (0f, 100));
+        var second = Result(a.actorInfo!, 80, 10, (0f, 100));
         rig.Frames(1);
         Assert.True(first.HasFinished && second.HasFinished);
         Assert.Equal(2, a.actorInfo!.unFinishedAbilityResultList.Count);
@@ -90,18 +105,35 @@ public sealed class SmartActorTests : IDisposable
     }
 
     [Fact]
-    public void A_result_stays_queued_while_its_knock_still_pushes_the_target()
+    public void A_knock_section_pushes_the_victim_to_its_destination()
     {
         var a = rig.Make();
-        var r = new AbilityResultInfo(null, new skill_effect { demage = 10, cur_hp = 90, effect_x = 3 }) { NeedMove = true, KnockTime = 0.5f };
+        var cast = Cast(Caster(), (0f, 100));
+        cast.TargetActor = a;
+        cast.PerformanceRef!.kickDisSectionList.Add(1f);
+        cast.PerformanceRef.kickShowTimes = 0.5f;
+        cast.PerformanceRef.kickDistance = 5f;
+        var r = new AbilityResultInfo(cast, new skill_effect { demage = 10, cur_hp = 90, def_sort = 5, effect_x = 3 });
+        Assert.True(r.NeedMove);
         a.actorInfo!.unFinishedAbilityResultList.Add(r);
         rig.Frames(3);
         Assert.True(r.HasFinished);
-        Assert.False(r.HasMoveFinished);
-        Assert.Single(a.actorInfo.unFinishedAbilityResultList);
+        Assert.InRange(a.transform.position.X, 0.1f, 2.9f);
         rig.Frames(30);
         Assert.Empty(a.actorInfo.unFinishedAbilityResultList);
         Assert.Equal(3f, a.transform.position.X, 2);
+    }
+
+    [Fact]
+    public void A_hit_whose_caster_is_gone_drops_its_segments_but_still_lets_a_killed_victim_die()
+    {
+        var a = rig.Make();
+        var r = new AbilityResultInfo(Cast(null, (0f, 50), (0.1f, 50)), new skill_effect { demage = 100, cur_hp = 0 });
+        a.actorInfo!.Update(new skill_effect { demage = 100, cur_hp = 0 });
+        a.actorInfo.unFinishedAbilityResultList.Add(r);
+        rig.Frames(1);
+        Assert.True(a.isDead);
+        Assert.Equal(0, r.HasShowDamage);
     }
 
     [Fact]
@@ -114,14 +146,11 @@ public sealed class SmartActorTests : IDisposable
         a.animFSM.OnDeadEnd = () => ends++;
         var hit = new skill_effect { demage = 100, cur_hp = 0 };
         a.actorInfo!.Update(hit);
-        var r = new AbilityResultInfo(null, hit);
-        r.AddHit(0f, 60);
-        r.AddHit(0.1f, 40);
+        var r = new AbilityResultInfo(Cast(Caster(), (0f, 60), (0.1f, 40)), hit);
         a.actorInfo.unFinishedAbilityResultList.Add(r);
         rig.Frames(1);
-        Assert.False(a.isDead);                      // only the last hit kills
-        rig.Frames(5);
-        Assert.True(a.isDead);
+        Assert.True(a.isDead);                       // the first segment shown finds the server's HP gone
+        Assert.Equal(60, r.HasShowDamage);
         Assert.Empty(a.actorInfo.unFinishedAbilityResultList);
         Assert.Equal("dead", FightRig.AnimState(a));
         Assert.Equal(1, starts);

@@ -203,6 +203,7 @@ public sealed class PoolTests
     [InlineData("RingEffecter", 1)]
     [InlineData("ShadowEffecter", 10)]
     [InlineData("AbilityDelayEffectCtrl", 5)]
+    [InlineData("AbilityBallisticCurve", 3)]
     public void The_standing_pools_are_made_with_their_standing_copies_under_their_holders(string type, int min)
     {
         using var w = new PoolWorld();
@@ -213,6 +214,7 @@ public sealed class PoolTests
         {
             "RingEffecter" => Stock<RingEffecter>(),
             "ShadowEffecter" => Stock<ShadowEffecter>(),
+            "AbilityBallisticCurve" => Stock<Client.combat.AbilityBallisticCurve>(),
             _ => Stock<AbilityDelayEffectCtrl>(),
         };
         Assert.Equal(min, count);
@@ -225,6 +227,7 @@ public sealed class PoolTests
     {
         "RingEffecter" => PoolManager<RingEffecter>.Get()!.queue,
         "ShadowEffecter" => PoolManager<ShadowEffecter>.Get()!.queue,
+        "AbilityBallisticCurve" => PoolManager<Client.combat.AbilityBallisticCurve>.Get()!.queue,
         _ => PoolManager<AbilityDelayEffectCtrl>.Get()!.queue,
     };
 
@@ -277,11 +280,13 @@ public sealed class PoolTests
 
     [Theory]
     // user yaw, diffPos, user position, expected place
-    [InlineData(90f, 1f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 1f)]
+    [InlineData(90f, 1f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, -1f)]
+    [InlineData(90f, 1f, 0f, 2f, 0f, 0f, 0f, 2f, 0f, -1f)]
     [InlineData(90f, 0f, 0f, 1f, 0f, 0f, 0f, 1f, 0f, 0f)]
     [InlineData(0f, 1f, 2f, 3f, 10f, 0f, 10f, 11f, 2f, 13f)]
     [InlineData(180f, 1f, 0f, 0f, 0f, 0f, 0f, -1f, 0f, 0f)]
-    [InlineData(90f, 1f, 0f, 1f, 5f, 1f, 5f, 6f, 1f, 6f)]
+    [InlineData(90f, 1f, 0f, 1f, 5f, 1f, 5f, 6f, 1f, 4f)]
+    [InlineData(-90f, 1f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 1f)]
     public void A_delayed_skill_effect_is_placed_by_its_offset_turned_by_the_users_yaw(
         float yaw, float dx, float dy, float dz, float ux, float uy, float uz, float ex, float ey, float ez)
     {
@@ -295,7 +300,7 @@ public sealed class PoolTests
         Assert.Equal(ex, c.transform.position.X, 3);
         Assert.Equal(ey, c.transform.position.Y, 3);
         Assert.Equal(ez, c.transform.position.Z, 3);
-        Assert.Equal(c.transform.position, c.pos);
+        Assert.Equal(c.transform.position, c.worldPos);
     }
 
     [Fact]
@@ -323,5 +328,40 @@ public sealed class PoolTests
         w.Frames(20);
         Assert.False(c.Spawning);
         Assert.Equal(5, PoolManager<AbilityDelayEffectCtrl>.Get()!.queue.Count);
+    }
+
+    [Fact]
+    public void A_delayed_skill_effect_requests_its_effect_once_from_its_delay_and_returns_after_delay_and_duration()
+    {
+        using var w = new PoolWorld();
+        w.spawner.StartInit();
+        var data = new AbilityDelayEffectRefData { effectName = "e_c_delay", startTIme = 0.5f, duration = 1f };
+        var c = w.spawner.SpawnAbilityDelayEffectCtrl(data, new SceneObject("u").transform)!;
+        w.Frames(14);
+        Assert.Null(c.effect);
+        w.Frames(2);
+        var shown = c.effect;
+        Assert.NotNull(shown);
+        Assert.Same(c.transform, shown!.transform.parent);
+        w.Frames(27); // 1.43 s
+        Assert.Same(shown, c.effect);
+        Assert.Single(c.sceneObject.GetComponentsInChildren<PoolEffecter>(true));
+        Assert.True(c.Spawning);
+        w.Frames(3);
+        Assert.False(c.Spawning);
+        Assert.Null(c.effect);
+        Assert.False(shown.Spawning);
+    }
+
+    [Fact]
+    public void An_effect_whose_template_cannot_be_had_gives_nothing_and_is_logged()
+    {
+        using var w = new PoolWorld();
+        w.spawner.effectLoader = _ => null;
+        int called = 0;
+        w.spawner.SpawnEffecter("e_missing", 1f, _ => called++, false);
+        w.spawner.SpawnEffecter("e_missing", 1f, _ => called++, false);
+        Assert.Equal(0, called);
+        Assert.NotEmpty(w.Messages(LogLevel.Error));
     }
 }

@@ -193,4 +193,58 @@ public sealed class ActorCommandTests : IDisposable
         Assert.Equal(done, check.Exec(a));
         Assert.Equal(new Vector3(10, 0, 10), a.transform.position);
     }
+
+    /// <summary>A display model that counts its interaction sounds.</summary>
+    private sealed class Shown : InteractiveObject
+    {
+        public int sounds;
+
+        public override void InteractionSound() => sounds++;
+    }
+
+    [Theory]
+    [InlineData(1f, false, true, true, 1)]   // in reach: the sound plays and the trigger ends
+    [InlineData(3f, false, true, false, 0)]  // out of reach: it waits
+    [InlineData(1f, true, true, false, 0)]   // a placeholder: it waits
+    [InlineData(1f, false, false, false, 0)] // the scene is not live: it waits
+    public void A_tapped_display_model_only_plays_its_interaction_sound_once_in_reach(float dx, bool dummy, bool live, bool done, int sounds)
+    {
+        var a = rig.Make(at: new Vector3(10, 0, 10));
+        var model = new SceneObject("model").AddComponent<Shown>();
+        model.transform.position = new Vector3(10 + dx, 0, 10);
+        model.MarkDummy(dummy);
+        scene.EnterSucceed = live;
+        var trigger = new CommandTriggerTarget { target = model, minDistance = 1.5f };
+        Assert.Equal(done, trigger.Exec(a));
+        Assert.Equal(sounds, model.sounds);
+    }
+
+    [Fact]
+    public void A_task_fly_point_in_reach_replaces_the_heros_queue_with_the_walk_and_the_fly()
+    {
+        var info = new MainPlayerInfo(new pt_usr_info_b102 { id = 7, camp = 1, limit_hp = 100, cur_hp = 100 });
+        var hero = FightRig.Dress<MainPlayer, MainPlayerAnimFSM>(new SceneObject("hero"), info, x => x.AddComponent<MainPlayer>());
+        hero.transform.position = new Vector3(10, 0, 10);
+        GameCenter.curMainPlayer = hero;
+        try
+        {
+            var point = new SceneObject("fly").AddComponent<FlyPoint>();
+            point.MarkDummy(false);
+            point.transform.position = new Vector3(10.5f, 0, 10);
+            var old = new Command_SceneItem();
+            hero.commandMng.PushCommand(new CommandTriggerTaskTarget { target = point, minDistance = 1f });
+            hero.commandMng.PushCommand(old);
+            hero.commandMng.Tick();
+            var queued = hero.commandMng.Commands.ToList();
+            Assert.Equal(2, queued.Count);
+            var walk = Assert.IsType<Command_MoveTo>(queued[0]);
+            Assert.Equal((point.transform.position, 0f), (walk.destPos, walk.maxDistance));
+            Assert.IsType<Command_FlyPoint>(queued[1]);
+            Assert.DoesNotContain(old, queued);
+        }
+        finally
+        {
+            GameCenter.curMainPlayer = null;
+        }
+    }
 }

@@ -126,7 +126,7 @@ public sealed class LoginSceneCtrlTests : IDisposable, IClassFixture<Client.Test
     {
         var root = new SceneObject("root");
         var cams = root.AddComponent<CameraMng>();
-        cams.mainCamera = new SceneObject("Main Camera");
+        cams.mainCamera = new SceneObject("Main Camera").AddComponent<Camera>();
         GameCenter.cameraMng = cams;
         if (masksReady)
             LayerMng.Init();
@@ -136,7 +136,7 @@ public sealed class LoginSceneCtrlTests : IDisposable, IClassFixture<Client.Test
         Assert.False(scene.sceneCameraClearsSkybox);
         Frames(1);
         Assert.False(cams.mainCameraActive);
-        Assert.False(cams.mainCamera.activeSelf);
+        Assert.False(cams.mainCamera.sceneObject.activeSelf);
         Assert.True(scene.sceneCameraClearsSkybox);
         Assert.NotEqual(0, LayerMng.normalViewMask);
         Assert.Equal(LayerMng.normalViewMask, scene.sceneCameraCullingMask);
@@ -148,7 +148,7 @@ public sealed class LoginSceneCtrlTests : IDisposable, IClassFixture<Client.Test
     public void Without_a_scene_camera_only_the_world_camera_is_turned_off()
     {
         var cams = new SceneObject("root").AddComponent<CameraMng>();
-        cams.mainCamera = new SceneObject("Main Camera");
+        cams.mainCamera = new SceneObject("Main Camera").AddComponent<Camera>();
         GameCenter.cameraMng = cams;
         var scene = new SceneObject(LoginSceneCtrl.RootName);
         scene.SetActive(false);
@@ -156,7 +156,7 @@ public sealed class LoginSceneCtrlTests : IDisposable, IClassFixture<Client.Test
         c.sceneCamera = null;
         scene.SetActive(true);
         Frames(1);
-        Assert.False(cams.mainCamera.activeSelf);
+        Assert.False(cams.mainCamera.sceneObject.activeSelf);
         Assert.False(c.sceneCameraClearsSkybox);
         Assert.Equal(0, c.sceneCameraCullingMask);
     }

@@ -63,7 +63,7 @@ public sealed class RootServiceLinksTests : IDisposable
     {
         var gc = Root();
         var camera = new SceneObject("MainCamera");
-        GameCenter.cameraMng!.mainCamera = camera;
+        GameCenter.cameraMng!.mainCamera = camera.AddComponent<Camera>();
         UIServices.MainCameraActive!(false);
         Assert.False(camera.activeSelf);
         Assert.False(GameCenter.cameraMng!.mainCameraActive);

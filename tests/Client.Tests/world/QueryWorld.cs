@@ -22,13 +22,18 @@ internal sealed class QueryWorld : IDisposable
     public readonly FreshEngine engine = new();
     public readonly GameStage stage;
 
-    public QueryWorld()
+    public QueryWorld() : this(null)
+    {
+    }
+
+    /// <summary>The same world on a stage of the caller's kind.</summary>
+    public QueryWorld(Func<GameStage>? makeStage)
     {
         LayerMng.Init();
         var ground = new SceneObject("ground") { layer = Layers.NameToLayer("Terrain") };
         ground.AddComponent<BoxCollider>().size = new Vector3(400, 1, 400);
         ground.transform.position = new Vector3(0, -0.5f, 0);
-        stage = new SceneObject("stage").AddComponent<GameStage>();
+        stage = makeStage?.Invoke() ?? new SceneObject("stage").AddComponent<GameStage>();
         GameCenter.curGameStage = stage;
         var table = ConfigTestRoot.Put("RelationConfig", new RelationRefTable());
         var hero = new RelationRef { camp1 = (int)Hero };

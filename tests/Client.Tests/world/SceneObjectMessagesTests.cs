@@ -399,7 +399,8 @@ public sealed class SceneObjectMessagesTests : IDisposable, IClassFixture<Sample
         add.monster_list.Add(new scene_monster { mid = 5, type = 201, x = 5, z = 5, ownerID = 1 });
         w.Dispatch(add);
         var owners = new List<ulong>();
-        scene.GetMobInfo(5)!.OnOwnerUpdate += owners.Add;
+        var mob = scene.GetMobInfo(5)!;
+        mob.OnOwnerUpdate += () => owners.Add(mob.OwnerID);
         var msg = new pt_monster_affiliation_c01b();
         msg.monster_affiliation.Add(new monster_affiliation { monster_id = 5, owner_id = 1 });
         msg.monster_affiliation.Add(new monster_affiliation { monster_id = 5, owner_id = 2 });

@@ -167,7 +167,7 @@ public sealed class SceneStaticsTests : IDisposable, IClassFixture<SampleTables>
         Assert.Equal(new[] { 1, 3 }, scene.AbilityBallisticCurveInfoDictionary.Keys.OfType<int>().Order());
         Assert.Equal(new[] { "curve -1" }, events);
         var info = scene.GetAbilityBallisticCurveInfo(1)!;
-        Assert.Equal((5UL, ObjectType.MOB, 2, false), (info.OwnerID, info.OwnerType, info.Type, info.IsLock));
+        Assert.Equal((5UL, ObjectType.MOB, 2, false), (info.data!.owner_id, (ObjectType)info.data.owner_sort, info.ConfigID, info.IsLock));
     }
 
     [Fact]
@@ -187,7 +187,7 @@ public sealed class SceneStaticsTests : IDisposable, IClassFixture<SampleTables>
     public void A_server_projectile_with_an_id_of_the_clients_range_is_refused(uint id)
     {
         HeroAt(Vector3.Zero);
-        scene.C2C_AddBallisticCurve(new AbilityInstance(), Vector3.Zero);
+        scene.C2C_AddBallisticCurve(new AbilityInstance());
         int local = scene.AbilityBallisticCurveInfoDictionary.Keys.OfType<int>().Single();
         events.Clear();
         w.Dispatch(Arrows((id, 1), (unchecked((uint)local), 1)));
@@ -212,13 +212,14 @@ public sealed class SceneStaticsTests : IDisposable, IClassFixture<SampleTables>
     public void A_local_projectile_gets_a_client_id_finishes_when_its_effect_returns_and_is_announced_either_way()
     {
         var cast = new AbilityInstance { ArrowID = 3 };
-        scene.C2C_AddBallisticCurve(cast, Vector3.One);
+        scene.C2C_AddBallisticCurve(cast);
         int id = scene.AbilityBallisticCurveInfoDictionary.Keys.OfType<int>().Single();
         Assert.True(id >= AbilityBallisticCurveInfo.FirstClientID);
         var info = scene.GetAbilityBallisticCurveInfo(id)!;
         Assert.True(info.IsLock);
+        Assert.False(cast.ArrowFinished);
         scene.C2C_OnDeleteAbilityBallisticLockCurve(id);
-        Assert.True(info.IsReached);
+        Assert.True(cast.ArrowFinished);
         scene.C2C_OnDeleteAbilityBallisticLockCurve(id);
         Assert.Equal(new[] { "curve -1", "curve " + id, "curve " + id }, events);
     }

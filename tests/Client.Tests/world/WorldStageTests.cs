@@ -286,7 +286,7 @@ public sealed partial class WorldStageTests : IDisposable, IClassFixture<SampleT
     }
 
     [Fact]
-    public void A_deleted_live_monster_goes_after_half_a_second_and_a_dead_one_only_leaves_the_list()
+    public void A_deleted_live_monster_goes_after_half_a_second_and_one_that_died_on_screen_only_leaves_the_list()
     {
         var stage = GridStage(new Vector3(50, 0, 50));
         model.MobInfoDictionary[(ulong)1] = Mob(1, 51, 50);
@@ -294,7 +294,9 @@ public sealed partial class WorldStageTests : IDisposable, IClassFixture<SampleT
         stage.BuildMonsters();
         var live = stage.mobList[0];
         var dead = stage.mobList[1];
-        dead.info!.IsAlive = false;
+        // the record alone saying so is not a death on screen: only a monster that died is left to sink
+        live.info!.IsAlive = false;
+        dead.Dead(false, true);
         stage.DeleteInterObj(ObjectType.MOB, 1);
         stage.DeleteInterObj(ObjectType.MOB, 2);
         Assert.Empty(stage.mobList);
@@ -356,17 +358,17 @@ public sealed partial class WorldStageTests : IDisposable, IClassFixture<SampleT
         Assert.True(shape.drawByCamera); // a built monster is drawn by the world's cameras
         Assert.True(far.isDummy);
         Assert.False(far.isDownloading);
-        Assert.True(a.sceneObject.activeSelf && b.sceneObject.activeSelf);
+        Assert.True(a.IsShowing && b.IsShowing);
 
         MoveHero(new Vector3(200, 0, 200));
         stage.DisplayMobs();
-        Assert.False(a.sceneObject.activeSelf);
-        Assert.False(b.sceneObject.activeSelf);
+        Assert.False(a.IsShowing);
+        Assert.False(b.IsShowing);
 
         MoveHero(new Vector3(55, 0, 55));
         stage.DisplayMobs();
-        Assert.True(a.sceneObject.activeSelf);
-        Assert.True(b.sceneObject.activeSelf);
+        Assert.True(a.IsShowing);
+        Assert.True(b.IsShowing);
     }
 
     [Fact]

@@ -165,6 +165,29 @@ public sealed class CombatServerTests
         Assert.Equal(arrow.aid, Assert.Single(a.Step(0.3f).OfType<pt_scene_delete_arrow_c016>()).aid);
     }
 
+    [Fact]
+    public void Rolls_come_from_the_seed_so_two_runs_fight_alike()
+    {
+        List<(uint atk, uint damage)> Run(string account)
+        {
+            using var a = new CombatArena(account, tune: w => w.CritChance = 0.5);
+            var wolf = a.Spawn();
+            var rolls = new List<(uint, uint)>();
+            for (int i = 0; i < 6; i++)
+            {
+                var hit = a.CastAndWait(Slash, wolf).OfType<pt_scene_skill_effect_c006>().Single().effect_list.Single();
+                rolls.Add((hit.atk_sort, hit.demage));
+                a.Step(1f);
+            }
+            return rolls;
+        }
+        var first = Run("seedA");
+        Assert.Equal(first, Run("seedB"));
+        // a critical hit is half as strong again
+        Assert.Contains((2u, Damage * 3 / 2), first);
+        Assert.Contains((0u, Damage), first);
+    }
+
     [Theory]
     [InlineData(10f, 4f, 5.5f, 0.5f)]
     [InlineData(20f, 0f, 15f, 0.75f)]

@@ -60,6 +60,18 @@ public sealed class ServiceWiringTests : IDisposable
         ["GuideHooks.StageIncome"] = "LogicStageMng (the idle income of the current stage)",
         ["GuideHooks.DemonSquareText"] = "the demon square feature (its times of the day)",
         ["GuideHooks.QuickFightText"] = "the quick fight feature (its remaining uses)",
+        ["CombatHooks.TriggerFlyPoint"] = "FlyPoint.OnMainPlayerTriggerFlyPoint (portals)",
+        ["CombatHooks.CancelBubble"] = "NPC.CancelBubble (the NPC actor)",
+        ["CombatHooks.BeClick"] = "NPC.BeClick (the NPC actor)",
+        ["CombatHooks.HasNPCTasks"] = "TaskMng.GetNPCTaskList (the quest manager)",
+        ["CombatHooks.SetNPCDialogActive"] = "TaskMng.SetNPCDialogActive (the quest manager)",
+        ["CombatHooks.IsOpenDialog"] = "TaskMng.IsOpenDialog (the quest manager)",
+        ["CombatHooks.TakeAttentionNpc"] = "TreasureBookMng.curAttentionNpcData (the go-to-NPC record)",
+        ["CombatHooks.DropIsResource"] = "DropItem.IsReource (drops)",
+        ["CombatHooks.DropQuality"] = "DropItem.Quality (drops)",
+        ["CombatHooks.IsNeedPickUp"] = "PetMng.IsNeedPickUp (the pet's pick-up choice)",
+        ["CombatHooks.SpawnStateTexter"] = "Spawner.SpawnStateTexter (the floating combat text)",
+        ["CombatHooks.MainCameraShake"] = "CameraMng.MainCameraShake (the cameras)",
     };
 
     private readonly RealRoot root = new();
@@ -74,7 +86,8 @@ public sealed class ServiceWiringTests : IDisposable
             .Concat(s.sharedServices.Unwired().Select(n => "SharedServices." + n))
             .Concat(s.netRootLinks.Unwired().Select(n => "NetRootLinks." + n))
             .Concat(s.loginRootLinks.Unwired().Select(n => "LoginRootLinks." + n))
-            .Concat(s.guideHooks.Unwired().Select(n => "GuideHooks." + n));
+            .Concat(s.guideHooks.Unwired().Select(n => "GuideHooks." + n))
+            .Concat(s.combatHooks.Unwired().Select(n => "CombatHooks." + n));
     }
 
     private static void AssertOnlyListedUnwired(string where)

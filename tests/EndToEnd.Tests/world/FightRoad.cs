@@ -35,7 +35,7 @@ public sealed class FightRoad : IDisposable
         foreach (int id in Ids)
             MsgHander.Regist(id, got.Add);
         hero = GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID;
-        road.root.RunUntil(() => GameCenter.curMainPlayer != null && GroundClickWalk.HeroMover() != null, () => "the hero's actor");
+        road.root.RunUntil(() => GameCenter.curMainPlayer?.moveFSM != null, () => "the hero's actor");
         road.root.RunUntil(() => LoginScript.FindOpen<WelcomeWnd>() != null, () => "the welcome window");
         LoginScript.FindOpen<WelcomeWnd>()!.closeBtn!.SendMessage("OnClick");
         road.root.RunUntil(() => LoginScript.FindOpen<WelcomeWnd>() == null, () => "the welcome window closed");
@@ -49,7 +49,8 @@ public sealed class FightRoad : IDisposable
     {
         var at = HeroAt;
         var id = Server.Scenes.SpawnMonsterAsync(Scene, at.X + dx, at.Z, kind).GetAwaiter().GetResult();
-        road.root.RunUntil(() => stage.GetObject(ObjectType.MOB, id) is InteractiveObject { isDummy: false }, () => "the monster " + id + " shown");
+        road.root.RunUntil(() => stage.GetObject(ObjectType.MOB, id) is InteractiveObject { isDummy: false }, () => "the monster " + id + " shown ("
+            + (stage.GetObject(ObjectType.MOB, id) is InteractiveObject o ? "placeholder, loading " + o.isDownloading + ", at " + o.transform.position + " sent " + (o as Client.actors.Actor)?.actorInfo?.ServerPos + ", the hero at " + HeroAt + " asked " + at : "not on the stage") + ")");
         return id;
     }
 

@@ -20,7 +20,7 @@ public sealed class FightTests : IDisposable
         fight.Enter();
         var entry = fight.Combat.HeroPosition(fight.hero);
         Assert.NotNull(entry);
-        var mover = Client.combat.GroundClickWalk.HeroMover()!;
+        var mover = GameCenter.curMainPlayer!.moveFSM!;
         var from = fight.HeroAt;
         var to = from + new System.Numerics.Vector3(2, 0, 0);
         var path = GameStageUtility.StartPath(from, to, GameStageUtility.SampleDistance);
@@ -50,7 +50,8 @@ public sealed class FightTests : IDisposable
 
         // the corpse goes, and later a wolf comes back where it stood, under another id
         fight.Step<pt_scene_dec_c003>(3.2f, d => d.oid == wolf);
-        fight.road.root.RunUntil(() => fight.Monster(wolf) == null, () => "the corpse gone from the stage");
+        fight.road.root.RunUntil(() => fight.Monster(wolf) == null, () => "the corpse gone from the stage (" + (fight.Monster(wolf) is Client.actors.Monster m
+            ? "dead " + m.isDead + ", alive by its record " + m.actorInfo?.IsAlive + ", at " + m.transform.position : "another kind") + ")");
         var back = fight.Step<pt_scene_add_c002>(5.2f).OfType<pt_scene_add_c002>().Single().monster_list.Single();
         Assert.NotEqual(wolf, back.mid);
         Assert.Equal((home.type, home.x, home.z), (back.type, back.x, back.z));

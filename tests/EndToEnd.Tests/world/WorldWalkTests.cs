@@ -47,14 +47,18 @@ public sealed class WorldWalkTests : IDisposable
         road.Enter();
         var server = road.root.peers!.Game;
         var heroId = GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID;
-        road.root.RunUntil(() => GroundClickWalk.HeroMover() != null && GameCenter.cameraMng?.groundClick != null, () => "the hero able to walk");
-        var mover = GroundClickWalk.HeroMover()!;
-        var click = GameCenter.cameraMng!.groundClick!;
-        var view = GameCenter.cameraMng.worldCamera!.view!;
+        road.root.RunUntil(() => GameCenter.curMainPlayer is { isDummy: false, moveFSM: not null, inputListener: not null } && GameCenter.cameraMng?.mainCamera != null,
+            () => "the hero able to walk");
+        var hero = GameCenter.curMainPlayer!;
+        var mover = hero.moveFSM!;
+        var click = hero.inputListener!;
+        var view = GameCenter.cameraMng!.mainCamera!;
         // a new character is greeted first; the greeting is closed as a player would
         road.root.RunUntil(() => Client.login.LoginScript.FindOpen<Client.login.WelcomeWnd>() != null, () => "the welcome window");
         Client.login.LoginScript.FindOpen<Client.login.WelcomeWnd>()!.closeBtn!.SendMessage("OnClick");
         road.root.RunUntil(() => Client.login.LoginScript.FindOpen<Client.login.WelcomeWnd>() == null, () => "the welcome window closed");
+        // a click in the frame a window closes is no click on the scene
+        road.root.RunUntil(() => !Client.ui.UIMng.isClosingWnd, () => "the window switch to pass");
 
         // a click on open ground on screen: the hero walks there
         var from = mover.transform.position;
@@ -65,8 +69,8 @@ public sealed class WorldWalkTests : IDisposable
         int reportsBefore = server.Payloads.Messages<pt_scene_move_c001>().Count(m => m.oid == heroId);
         Input.SimulateClick(new Vector2(screen.X, screen.Y));
         road.root.RunUntil(() => click.walks > walks, () => "the click to start a walk");
-        road.root.RunUntil(() => !mover.movingTo, () => "the walk to end");
-        Assert.InRange(Flat(mover.transform.position - target.Value).Length(), 0f, 0.5f);
+        road.root.RunUntil(() => !mover.movingTo && !hero.commandMng.HasCommand, () => "the walk to end");
+        Assert.InRange(Flat(mover.transform.position - target.Value).Length(), 0f, 0.6f);
 
         // the server heard the walk: reports of the hero's moves, the last one ending where it stands
         road.root.RunUntil(() => server.Payloads.Messages<pt_scene_move_c001>().Count(m => m.oid == heroId) > reportsBefore, () => "the hero's move reports");

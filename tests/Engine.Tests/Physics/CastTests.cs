@@ -106,6 +106,18 @@ public sealed class CastTests : IDisposable
         Assert.Equal("solid", h.sceneObject!.name);
     }
 
+    [Theory]
+    [InlineData(false, "solid")]
+    [InlineData(true, "trigger")]
+    public void A_ray_that_asks_for_triggers_meets_the_nearest_trigger_but_still_no_disabled_collider(bool hitTriggers, string expected)
+    {
+        Box("off", Block, new Vector3(1, 0, 0), Vector3.One).enabled = false;
+        Box("trigger", Block, new Vector3(2, 0, 0), Vector3.One).isTrigger = true;
+        Box("solid", Block, new Vector3(6, 0, 0), Vector3.One);
+        Assert.True(Engine.Physics.world.Raycast(Vector3.Zero, Vector3.UnitX, out var h, 20f, 1 << Block, hitTriggers));
+        Assert.Equal(expected, h.sceneObject!.name);
+    }
+
     [Fact]
     public void A_collider_moved_to_another_layer_is_cast_on_that_layer_after_a_step()
     {

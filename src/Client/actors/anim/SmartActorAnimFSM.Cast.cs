@@ -127,7 +127,30 @@ public partial class SmartActorAnimFSM
             Send(EventType.AbilityEnding);
     }
 
-    protected virtual void ExitAbilityPrepareState(State? to) => abilityDutation = 0;
+    protected virtual void ExitAbilityPrepareState(State? to)
+    {
+        abilityDutation = 0;
+        if (to?.name != "abilityProcess")
+            LaunchArrow(curCastAbility);
+    }
+
+    /// <summary>A following-arrow cast launches its locked projectile as it leaves its wind-up or its strikes.</summary>
+    private static void LaunchArrow(AbilityInstance? a)
+    {
+        if (a != null && a.ArrowID > 0)
+            GameCenter.sceneMng?.C2C_AddBallisticCurve(a);
+    }
+
+    /// <summary>The cast's delayed effects, placed from the caster's own node as the strikes begin.</summary>
+    private void SpawnDelayEffects(AbilityInstance a)
+    {
+        var spawner = GameCenter.spawner;
+        if (spawner == null)
+            return;
+        var caster = moveFSMRef != null ? moveFSMRef.transform : transform;
+        foreach (var entry in a.AbilityDelayEffectRefDataList)
+            spawner.SpawnAbilityDelayEffectCtrl(entry, caster);
+    }
 
     protected virtual void EnterAbilityProcessState()
     {
@@ -145,6 +168,7 @@ public partial class SmartActorAnimFSM
             return;
         }
         PlayStrikeSound(a, entry: true);
+        SpawnDelayEffects(a);
         string clip = a.processAnimList[0];
         abilityDutation = SegmentDuration(a, 0);
         if (StateOf(clip) != null)
@@ -212,6 +236,7 @@ public partial class SmartActorAnimFSM
     {
         processIndex = 0;
         abilityDutation = 0;
+        LaunchArrow(curCastAbility);
     }
 
     protected virtual void EnterAbilityEndingState()

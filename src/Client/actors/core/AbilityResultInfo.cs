@@ -1,111 +1,279 @@
+using System.Numerics;
 using Client.combat;
+using Client.config;
+using Client.shell;
+using Client.world;
 using Engine;
 using kv.net.NetBase;
 
 namespace Client.actors;
 
 /// <summary>
-/// A hit result received for an actor and not shown yet: the cast it came from and the server's record,
-/// shown hit by hit. Each hit falls due at its delay after the result arrived; showing one takes its share
-/// of the damage off the bar, plays the target's reaction and moves on to the next.
+/// One hit of a confirmed cast, queued on its victim and shown segment by segment on the performance's
+/// damage schedule: each segment's share of the damage, its knock section, stiffness, hit effect,
+/// sound and animation. A projectile performance's times count from the projectile's arrival.
 /// </summary>
 public class AbilityResultInfo
 {
-    private struct Hit
-    {
-        public float delay, rigidity, moveTime, defTime;
-        public int damage;
-        public string defEffect, defAnimation;
-    }
+    /// <summary>Hit kinds that never knock.</summary>
+    private static readonly uint[] NoKnockKinds = { 0, 1, 6, 7, 8, 9, 10, 11 };
+    /// <summary>The kind of the newcomers' scene, where camp 1 fights for the hero.</summary>
+    public const int NewerScene = 10;
 
-    private readonly List<Hit> hits = new();
-    private readonly float startTime;
-    private int curHit;
+    public readonly skill_effect result;
+    public readonly AbilityInstance? instance;
+    public readonly List<float> damageTimeList = new();
+    public readonly List<int> damageRateList = new();
+    public readonly List<string> hitEffectList = new();
+    public readonly List<float> hitEffectTimeList = new();
+    public readonly List<SkillSoundPair> hitSoundList = new();
+    public readonly List<string> hitAnimList = new();
+    public readonly int totalDamage;
+    public int hasShowDamage;
+    public readonly List<int> damageList = new();
+    public readonly List<Vector3> moveList = new();
+    public readonly List<float> moveTimes = new();
+    public readonly List<float> rigidityTimes = new();
+    public readonly List<bool> moveFlag = new();
+    public Vector3 dir;
+    public int index;
+    public float startTime;
+    public bool lockFinished;
+    public Actor? target;
+    public readonly bool isDisplayShenWei;
+    private SmartActor? myTargetActor;
 
+    /// <summary>Splits the hit on the schedule of the cast's performance; without a performance it has none.</summary>
     public AbilityResultInfo(AbilityInstance? instance, skill_effect result)
     {
         this.instance = instance;
         this.result = result;
+        bool mayKnock = Array.IndexOf(NoKnockKinds, result.def_sort) < 0;
+        isDisplayShenWei = result.godpower == 1;
         startTime = GameTime.time;
-    }
-
-    public AbilityInstance? instance { get; }
-    public skill_effect result { get; }
-    /// <summary>The hit moves its target (a knock).</summary>
-    public bool NeedMove { get; set; }
-    /// <summary>Seconds the knock takes.</summary>
-    public float KnockTime { get; set; }
-
-    /// <summary>The actor that cast the ability.</summary>
-    public SmartActor? UserActor { get; set; }
-    /// <summary>The actor hit; set when a hit is shown on it.</summary>
-    public SmartActor? TargetActor { get; set; }
-
-    /// <summary>The server's total damage of the result.</summary>
-    public int TotalDamage => (int)Math.Min(result.demage, int.MaxValue);
-    /// <summary>Damage shown so far.</summary>
-    public int HasShowDamage { get; private set; }
-    /// <summary>The result's defence sort.</summary>
-    public int DefType => (int)Math.Min(result.def_sort, int.MaxValue);
-
-    /// <summary>
-    /// Adds one hit: its delay after arrival, its share of the damage, its rigidity, knock and effect
-    /// times, its hit effect and its flinch clip. A result without hits shows its whole damage in one hit.
-    /// </summary>
-    public void AddHit(float delay, int damage, float rigidity = 0f, float moveTime = 0f, float defTime = 0f,
-        string defEffect = "", string defAnimation = "") =>
-        hits.Add(new Hit
-        {
-            delay = delay, damage = damage, rigidity = rigidity, moveTime = moveTime, defTime = defTime,
-            defEffect = defEffect ?? "", defAnimation = defAnimation ?? "",
-        });
-
-    private List<Hit> Hits
-    {
-        get
-        {
-            if (hits.Count == 0)
-                AddHit(0f, TotalDamage);
-            return hits;
-        }
-    }
-
-    private Hit? Current => curHit < Hits.Count ? Hits[curHit] : null;
-
-    public bool HasFinished => curHit >= Hits.Count;
-    /// <summary>The next hit is due.</summary>
-    public bool NeedShow => Current is { } h && GameTime.time - startTime >= h.delay;
-    /// <summary>The target is gone or no longer pushed by a knock.</summary>
-    public bool HasMoveFinished
-    {
-        get
-        {
-            var m = TargetActor?.moveFSM;
-            return TargetActor == null || TargetActor.destroyed || m == null
-                || (m.curAbilityMoveData == null && m.waitForActMoveAbilityList.Count == 0);
-        }
-    }
-
-    public float curRigidityTime => Current?.rigidity ?? 0f;
-    public float curMoveTime => Current?.moveTime ?? 0f;
-    public float curDefTime => Current?.defTime ?? 0f;
-    public string curDefEffect => Current?.defEffect ?? "";
-    public string curDefAnimation => Current?.defAnimation ?? "";
-
-    /// <summary>
-    /// Shows the due hit on the target: on the last hit a target the server left below 1 HP dies; the
-    /// hit's damage counts as shown, the target reacts, and the next hit becomes due.
-    /// </summary>
-    public void Show(SmartActor target)
-    {
-        if (Current is not { } h)
+        var perf = instance?.PerformanceRef;
+        if (perf == null)
             return;
-        TargetActor = target;
-        bool last = curHit == Hits.Count - 1;
-        if (last && target.actorInfo != null && target.curHp < 1)
-            target.Dead(UserActor != null && UserActor == Client.shell.GameCenter.curMainPlayer, false);
-        HasShowDamage += h.damage;
-        target.BeHit(this);
-        curHit++;
+        damageTimeList.AddRange(perf.damageTimeList);
+        damageRateList.AddRange(perf.damageRateList);
+        totalDamage = (int)Math.Min(result.demage, int.MaxValue);
+        var effectPos = new Vector3(result.effect_x, result.effect_y, result.effect_z);
+        var victim = GameStageUtility.GetInterActiveObj(GameCenter.curGameStage, result.target_id) as Actor;
+        if (victim != null && perf.clientShowType is ClientShowType.Invinciblechop or ClientShowType.Lightingskill)
+            instance!.PushTarTransform(victim.HitPoint);
+        if (effectPos != Vector3.Zero || perf.kickTimes > 0)
+        {
+            if (instance!.TargetActor is { destroyed: false } castTarget)
+            {
+                target = castTarget;
+                if (mayKnock && perf.kickTimes > 0)
+                    castTarget.StopMovingTo();
+            }
+            else
+                target = victim;
+        }
+        if (effectPos != Vector3.Zero)
+            BuildKnock(perf, effectPos);
+        if (perf.kickTimes > 0 && mayKnock && target is SmartActor fighter)
+        {
+            fighter.StopMovingTo();
+            fighter.AbilityBeInterrupt();
+        }
+        SplitDamage();
+        hitEffectList.AddRange(perf.hitEffectList);
+        hitEffectTimeList.AddRange(perf.hitEffectTimeList);
+        hitSoundList.AddRange(perf.soundDefRes);
+        string anim = result.def_sort switch { 0 or 3 => "hit", 4 => "kickdown", 5 => "kickfly", _ => "" };
+        if (anim.Length > 0)
+        {
+            for (int i = Math.Max(1, damageTimeList.Count); i > 0; i--)
+                hitAnimList.Add(anim);
+        }
+        if (instance!.thisSkillMode == SkillMode.SCRIPTSKILL)
+            GameCenter.soundMng?.PlaySkillSoundList(perf.soundAtkRes);
+    }
+
+    /// <summary>
+    /// The knock sections from the reference actor toward the effect point: one that only records the
+    /// point without sections, else one per section share, each ending at the running sum of the shares.
+    /// The point is held to the skill's knock distance and must stand on the floor, or nothing moves.
+    /// </summary>
+    private void BuildKnock(SkillPerformanceRef perf, Vector3 effectPos)
+    {
+        if (target == null || target.destroyed)
+        {
+            Log.Warning("knock of " + result.target_id + " has no actor to measure from");
+            return;
+        }
+        var from = target.transform.position;
+        var end = ShiftGuard.Clamp(from, effectPos, perf.kickDistance);
+        var toward = (end ?? effectPos) - from;
+        float distance = toward.Length();
+        dir = distance > 0 ? toward / distance : Vector3.Zero;
+        var sections = perf.kickDisSectionList;
+        if (sections.Count == 0)
+        {
+            AddSection(end ?? from, perf.kickShowTimes, perf.kickTimes, false);
+            return;
+        }
+        float sum = 0, rest = 0;
+        foreach (var s in sections)
+            rest += s;
+        foreach (var s in sections)
+        {
+            sum += s;
+            AddSection(from + dir * distance * sum, perf.kickShowTimes * s, perf.kickTimes * rest, end != null && s > 0);
+            rest -= s;
+        }
+    }
+
+    private void AddSection(Vector3 destination, float duration, float stiffness, bool moves)
+    {
+        moveList.Add(destination);
+        moveTimes.Add(duration);
+        rigidityTimes.Add(stiffness);
+        moveFlag.Add(moves);
+    }
+
+    /// <summary>One segment of the whole damage without rates, else each rate's share rounded half to even.</summary>
+    private void SplitDamage()
+    {
+        if (damageRateList.Count == 0)
+        {
+            damageList.Add(totalDamage);
+            return;
+        }
+        foreach (int r in damageRateList)
+            damageList.Add((int)Math.Clamp(Math.Round((decimal)totalDamage * r / 100m, MidpointRounding.ToEven), int.MinValue, int.MaxValue));
+    }
+
+    private static T At<T>(List<T> list, int i, T fallback) => i >= 0 && i < list.Count ? list[i] : fallback;
+
+    public int curDamage => At(damageList, index, 0);
+    public float curRigidityTime => At(rigidityTimes, index, 0f);
+    public string curDefEffect => At(hitEffectList, index, "") ?? "";
+    public float curDefTime => At(hitEffectTimeList, index, 0f);
+    public string curDefSound => index >= 0 && index < hitSoundList.Count ? hitSoundList[index]?.res ?? "" : "";
+    public float curShakePower => At(instance?.PerformanceRef?.shakePowerGroupList ?? [], index, 0f);
+    public string curDefAnimation => At(hitAnimList, index, "") ?? "";
+    public bool NeedMove => At(moveFlag, index, false);
+    public Vector3 curDestPos => At(moveList, index, Vector3.Zero);
+    public float curMoveTime => At(moveTimes, index, 0f);
+    public Vector3 curCameraShakeV3 => instance?.PerformanceRef?.shakeDirection ?? Vector3.Zero;
+
+    public int TotalDamage => totalDamage;
+    public int HasShowDamage => hasShowDamage;
+    /// <summary>
+    /// Damage the bar still has to lose after the current segment; 0 at the last one, so the bar ends on
+    /// the server's current HP however the segments were rounded.
+    /// </summary>
+    public int DamageToCome => index + 1 >= damageTimeList.Count ? 0 : Math.Max(0, totalDamage - hasShowDamage);
+    public int AttackType => (int)Math.Min(result.atk_sort, int.MaxValue);
+    public int DefType => (int)Math.Min(result.def_sort, int.MaxValue);
+    public bool IsDisplayShenWei => isDisplayShenWei;
+    public Vector3 Dir => dir;
+    public SmartActor? UserActor => instance?.UserActor;
+
+    /// <summary>
+    /// The victim: the main player when the hit names it, else the fighting actor of that id on the
+    /// stage, else the other player of that id, else the cast's target. The first found is kept.
+    /// </summary>
+    public SmartActor? TargetActor
+    {
+        get
+        {
+            if (myTargetActor is { destroyed: false })
+                return myTargetActor;
+            var stage = GameCenter.curGameStage;
+            var hero = GameCenter.curMainPlayer;
+            myTargetActor = hero != null && !hero.destroyed && hero.id == result.target_id
+                ? hero
+                : GameStageUtility.GetInterActiveObj(stage, result.target_id) as SmartActor
+                  ?? (GameStageUtility.GetOtherPlayer(stage, result.target_id) as InteractiveObject) as SmartActor
+                  ?? instance?.TargetActor;
+            return myTargetActor;
+        }
+    }
+
+    public bool HasFinished
+    {
+        get => damageTimeList.Count == 0 || index >= damageTimeList.Count;
+        set
+        {
+            if (value)
+                index = damageTimeList.Count;
+        }
+    }
+
+    /// <summary>There is no victim or it does not move.</summary>
+    public bool HasMoveFinished => TargetActor is not { destroyed: false } v || !v.IsMoving;
+
+    /// <summary>
+    /// Whether the next segment is due: a projectile performance waits for the projectile, whose arrival
+    /// starts the clock; then each segment at its time after the start.
+    /// </summary>
+    public bool NeedShow
+    {
+        get
+        {
+            if (instance is { ArrowID: > 0 } && !lockFinished)
+            {
+                if (!instance.ArrowFinished)
+                    return false;
+                startTime = GameTime.time;
+                lockFinished = true;
+            }
+            if (HasFinished)
+                return false;
+            return GameTime.time - startTime >= damageTimeList[index];
+        }
+    }
+
+    /// <summary>
+    /// Shows the due segment on the victim: a gone caster or a placeholder that is not a monster drops
+    /// the rest; a victim the server left below 1 HP dies; the hero's fights float the number, shake the
+    /// camera and sound the hit; the damage counts as shown and the victim reacts.
+    /// </summary>
+    public void Show(SmartActor actor)
+    {
+        var user = UserActor;
+        if (user == null || user.destroyed || (actor.isDummy && actor.typeID != ObjectType.MOB))
+            HasFinished = true;
+        if (actor.curHp < 1)
+            actor.Dead(ByHeroSide(user), false);
+        if (HasFinished)
+            return;
+        var hero = GameCenter.curMainPlayer;
+        if (IsHeroSide(user) || IsHeroSide(TargetActor) || CampOneInNewer(user))
+        {
+            CombatHooks.SpawnStateTexter?.Invoke(this);
+            if (curShakePower > 0)
+                CombatHooks.MainCameraShake?.Invoke(curCameraShakeV3, curShakePower);
+            if (GameCenter.soundMng is { } sound && sound.CheckDefSoundPlay())
+                sound.PlaySound(curDefSound, Client.assets.SoundMng.GetSceneSoundValue(actor.transform, hero?.transform, 20f), false, false, 1);
+        }
+        hasShowDamage += curDamage;
+        actor.BeHit(this);
+        index++;
+    }
+
+    private static bool ByHeroSide(SmartActor? user) => IsHeroSide(user) || CampOneInNewer(user);
+
+    private static bool CampOneInNewer(SmartActor? user) =>
+        user != null && user.Camp == 1 && (int)(GameCenter.curGameStage?.SceneType ?? SceneType.NONE) == NewerScene;
+
+    /// <summary>The main player or one of its fielded companions.</summary>
+    private static bool IsHeroSide(SmartActor? a)
+    {
+        if (a == null || a.destroyed)
+            return false;
+        if (a == GameCenter.curMainPlayer)
+            return true;
+        foreach (var e in GameCenter.curMainEntourageList)
+        {
+            if (e.sceneObject != null && e.sceneObject == a.sceneObject)
+                return true;
+        }
+        return false;
     }
 }

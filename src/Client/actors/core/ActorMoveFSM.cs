@@ -467,22 +467,25 @@ public class ActorMoveFSM : FSMBase
 
     // ---- skill move ----
 
+    /// <summary>A confirmed cast that moves its caster queues its rush (unless its destination is refused).</summary>
     public void UseAbility(AbilityInstance? instance)
     {
         if (instance == null || !instance.HasServerConfirm || (instance.EndPos.X == 0 && instance.EndPos.Z == 0)
             || instance.SelfShiftType == AbilityInstance.SelfShiftNo)
             return;
-        waitForActMoveAbilityList.Add(new AbilityMoveData(instance.EndPos, instance.EndPos, instance.RushHoldTime, false));
+        var move = new AbilityMoveData(instance, sceneObject);
+        if (move.refused)
+            return;
+        waitForActMoveAbilityList.Add(move);
         Send(EventType.ABILITYMOVE);
     }
 
+    /// <summary>A hit segment whose knock section moves the actor queues that section.</summary>
     public void UseAbility(AbilityResultInfo? result)
     {
         if (result == null || !result.NeedMove)
             return;
-        var r = result.result;
-        var dest = new Vector3(r.effect_x, r.effect_y, r.effect_z);
-        waitForActMoveAbilityList.Add(new AbilityMoveData(dest, transform.position - (dest - transform.position), result.KnockTime, true));
+        waitForActMoveAbilityList.Add(new AbilityMoveData(result, sceneObject));
         Send(EventType.ABILITYMOVE);
     }
 
@@ -514,7 +517,7 @@ public class ActorMoveFSM : FSMBase
         var cur = curAbilityMoveData;
         if ((!cur.isForce && lockMoving) || !cur.CanStartMove)
             return;
-        cur.InitBeforeUse(pos);
+        cur.InitBeforeUse();
         float elapsed = GameTime.time - cur.abilityStartTime;
         var dest = cur.AbilityDestPos;
         if ((pos - dest).LengthSquared() > 0.0025f)

@@ -1,40 +1,135 @@
 using Client.config;
+using Client.login;
+using Client.shell;
+using Engine;
+using kv.net.NetBase;
 
 namespace Client.actors;
 
 /// <summary>
-/// One buff on an actor: its kind (one per kind on an actor), its own id, whether it survives death, and
-/// what the actor shows of it: the property it changes and by how much, its control sort, its sound,
-/// effect and body animation, a chain drawn to its caster.
+/// One buff on an actor: the server's record joined with its buff row. The actor takes from it its speed
+/// change, control state, sound, effect and body clip; the windows its name, icon, stacks and the seconds
+/// left. One per kind on an actor. A buff made without a record (tests, display actors) carries the
+/// values it was given.
 /// </summary>
 public class BuffInfo
 {
-    public BuffInfo(int buffTypeID, bool dieRetain = false, int buffID = 0)
+    public readonly pt_scene_chg_buff_c008? serverData;
+    private SkillBuffRef? refData;
+    private readonly float startTime;
+    private SmartActor? user;
+
+    private readonly int buffTypeID;
+    private bool? dieRetain;
+    private int? sort, data1, value;
+    private BuffControlSortType? contrlType;
+    private string? addSound, effectName, animName, extraDisPlayEffectName;
+    private int? animLevel;
+    private BuffDisplayType? extraDisPlayType;
+
+    /// <summary>The buff the server put on an actor; its time starts now.</summary>
+    public BuffInfo(pt_scene_chg_buff_c008 data)
     {
-        BuffTypeID = buffTypeID;
-        DieRetain = dieRetain;
-        BuffID = buffID;
+        serverData = data;
+        buffTypeID = (int)Math.Min(data.buff_type, int.MaxValue);
+        startTime = GameTime.time;
     }
 
-    public int BuffTypeID { get; }
+    public BuffInfo(int buffTypeID, bool dieRetain = false, int buffID = 0)
+    {
+        this.buffTypeID = buffTypeID;
+        this.dieRetain = dieRetain;
+        BuffID = buffID;
+        startTime = GameTime.time;
+    }
+
+    /// <summary>The buff's row, read again whenever none is cached or the cached one is of another id.</summary>
+    public SkillBuffRef? RefData
+    {
+        get
+        {
+            if (serverData == null)
+                return null;
+            if (refData == null || refData.id != buffTypeID)
+                refData = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSkillBuffRef(buffTypeID), null);
+            return refData;
+        }
+    }
+
+    public int BuffTypeID => buffTypeID;
     public int BuffID { get; }
-    /// <summary>Kept through the actor's death.</summary>
-    public bool DieRetain { get; }
+    public ulong ActorID => serverData?.oid ?? 0;
+    public bool IsUnTimeLimit => (serverData?.buff_len ?? 0) == 0;
+    public float StartTime => startTime;
+    /// <summary>The duration in milliseconds; 0 without a time limit.</summary>
+    public float HoldTime => serverData?.buff_len ?? 0;
+
+    /// <summary>Whole seconds left: the duration in whole seconds less the time since the buff came, truncated; 0 or less without a time limit.</summary>
+    public int RestSeconds
+    {
+        get
+        {
+            uint whole = (serverData?.buff_len ?? 0) / 1000;
+            return (int)(whole - (GameTime.time - startTime));
+        }
+    }
+
+    /// <summary>Power times stacks, worked in 64 bits and held to the range of an int.</summary>
+    public int Value
+    {
+        get => value ?? (serverData == null ? 0 : (int)Math.Min((ulong)serverData.buff_power * serverData.buff_mix_lev, int.MaxValue));
+        init => this.value = value;
+    }
+
+    public int Count => (int)Math.Min(serverData?.buff_mix_lev ?? 0, int.MaxValue);
+    public string Name => RefData?.name ?? "";
+    public string IconName => RefData?.icon ?? "";
+    public string BuffDes => RefData?.text ?? "";
+    /// <summary>Shown in the buff strip and list.</summary>
+    public bool ClientShow => RefData?.bshow == 1;
+    /// <summary>A good buff (good frame); any other shows the bad frame.</summary>
+    public bool Positive => RefData?.bdamage == 1;
+
     /// <summary>How the value applies (<see cref="BuffType"/>); 0 without a buff row.</summary>
-    public int Sort { get; init; }
+    public int Sort { get => sort ?? (int)(RefData?.sort ?? BuffType.NONE); init => sort = value; }
+    public BuffControlSortType ContrlType { get => contrlType ?? RefData?.controlSort ?? BuffControlSortType.NONE; init => contrlType = value; }
     /// <summary>The property the buff changes; 311 without a buff row.</summary>
-    public int Data1 { get; init; } = 311;
-    /// <summary>The buff's power times its stack level.</summary>
-    public int Value { get; init; }
-    public BuffControlSortType ContrlType { get; init; }
-    public string AddSound { get; init; } = "";
-    public string EffectName { get; init; } = "";
+    public int Data1 { get => data1 ?? (RefData is { } r ? (int)r.data1 : 311); init => data1 = value; }
+    public int Data2 => RefData?.data2 ?? -1;
+    public string EffectName { get => effectName ?? RefData?.effect_res ?? ""; init => effectName = value; }
     /// <summary>The looping body clip the buff holds the actor in, empty for none.</summary>
-    public string AnimName { get; init; } = "";
+    public string AnimName { get => animName ?? RefData?.buffAction ?? ""; init => animName = value; }
     /// <summary>Of several buffs with a body clip, the highest level shows.</summary>
-    public int AnimLevel { get; init; }
-    public BuffDisplayType ExtraDisPlayType { get; init; }
-    public string ExtraDisPlayEffectName { get; init; } = "";
-    /// <summary>The caster, when it stands on the stage.</summary>
-    public SmartActor? User { get; init; }
+    public int AnimLevel { get => animLevel ?? RefData?.actionLevel ?? 0; init => animLevel = value; }
+    public int ChangeModelKey => RefData?.buff_model ?? -1;
+    public int DelayTime => RefData?.delaytime ?? -1;
+    public string AddSound { get => addSound ?? RefData?.soundBuffRes ?? ""; init => addSound = value; }
+    public BuffDisplayType ExtraDisPlayType { get => extraDisPlayType ?? RefData?.displayType ?? BuffDisplayType.NONE; init => extraDisPlayType = value; }
+    public string ExtraDisPlayEffectName { get => extraDisPlayEffectName ?? RefData?.displayEffect ?? ""; init => extraDisPlayEffectName = value; }
+    /// <summary>Kept through the actor's death.</summary>
+    public bool DieRetain { get => dieRetain ?? RefData?.dieRetain ?? false; init => dieRetain = value; }
+    public int BuffGroup => RefData?.buffGroup ?? 0;
+    public int DefaultBuffValue => RefData?.DefaultBuffValue ?? 0;
+    public int DefaultBuffTime => RefData?.DefaultBuffTime ?? 0;
+
+    /// <summary>
+    /// The actor that added the buff, when it stands on the stage: another player, a monster, a companion
+    /// or a pet by the adder's kind. Looked up again on each read while none is found.
+    /// </summary>
+    public SmartActor? User
+    {
+        get
+        {
+            if (user != null || serverData == null)
+                return user;
+            var kind = (ObjectType)serverData.adder_obj_sort;
+            object? found = kind is ObjectType.Player or ObjectType.MOB or ObjectType.Entourage or ObjectType.Pet
+                ? GameCenter.curGameStage?.GetObject(kind, serverData.adder_oid)
+                : null;
+            if (kind == ObjectType.Player && found == GameCenter.curMainPlayer)
+                found = null;
+            return user = found as SmartActor;
+        }
+        init => user = value;
+    }
 }

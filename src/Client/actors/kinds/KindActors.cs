@@ -66,6 +66,9 @@ internal static class KindActors
                 model.transform.localRotation = Quaternion.Identity;
                 obj.MarkDummy(false);
                 obj.Init();
+                // a tap picks the object by a box fitted to its model
+                if (obj.triggerBox == null)
+                    obj.ActiveBoxColliderByBound(true);
             }
             else
             {

@@ -1,61 +1,552 @@
+using System.Collections;
+using System.Numerics;
 using Client.assets;
+using Client.combat;
+using Client.config;
+using Client.shell;
+using Client.world;
 using Engine;
 
 namespace Client.actors;
 
-/// <summary>A monster on the stage, shown from its info.</summary>
-public class Monster : InteractiveObject
+/// <summary>
+/// A monster in the world: an invisible placeholder from the moment its record arrives, given its model
+/// when the stage's display pass reaches it, showing the hits and the death the ability results report,
+/// and going by sinking into the ground after death or on the server's removal.
+/// </summary>
+public class Monster : SmartActor
 {
     public const string DeleteEffect = "e_c_light_hit";
+    public const string NotDummyLog = "You can only start create Mob in dummy: ";
+    public const string BlinkShaderName = "Unlit/Transparent Cutout Monster";
+    public const string SinkRoutine = nameof(DeadOffTerrian);
+    /// <summary>Sinking corpses allowed at once before ordinary monsters killed by others just vanish.</summary>
+    public const int MaxSinking = 3;
+    public const float SinkDepth = 1f;
+    public const float SinkSeconds = 3f;
 
-    public MonsterInfo? info { get; private set; }
-    /// <summary>The last display was a spawn (played with the birth effect).</summary>
-    public bool spawned { get; private set; }
+    public new MobAnimFSM? animFSM;
+    public new MobRendererCtrl? rendererCtrl;
+    /// <summary>When the placeholder was made; -1 before.</summary>
+    public float creatTime = -1f;
+    /// <summary>Seconds after the placeholder's making within which the appearance clip may start.</summary>
+    public float waitCreatTime = 3f;
+    public SceneObject? mobModel;
+    public ulong curStartDeadId;
+
+    private bool deathHandled;
+    private MonsterInfo? registeredInfo;
+    private SettingsMng? registeredSettings;
+
+    public new MonsterInfo? actorInfo
+    {
+        get => base.actorInfo as MonsterInfo;
+        set => base.actorInfo = value;
+    }
+
+    /// <summary>Shorthand for the monster's record.</summary>
+    public MonsterInfo? info => actorInfo;
+
+    public bool IsBoss => actorInfo?.IsBoss ?? false;
+    public int ConfigID => actorInfo?.TypeID ?? 0;
+    public string IconName => actorInfo?.IconName ?? "";
+    public int ScaleType => actorInfo?.ScaleType ?? 0;
+    public MonsterType BossType => actorInfo?.MonsterType ?? MonsterType.Normal;
+
+    private static float Now => GameTime.time;
 
     protected override void Awake()
     {
-        typeID = ObjectType.MOB;
+        if (typeID == ObjectType.Unknown)
+            typeID = ObjectType.MOB;
         base.Awake();
     }
 
+    // ---- the placeholder ----
+
+    /// <summary>
+    /// The placeholder of a monster, placed from the server and registered in the current stage, with
+    /// its name and title over its head unless it is an ordinary monster; null for no info, or when the
+    /// stage already keeps a monster of that id.
+    /// </summary>
     public static Monster? CreateDummy(MonsterInfo? info)
     {
         if (info == null)
             return null;
-        var m = KindActors.CreateDummy<Monster>("Monster", info.ServerInstanceID, "Monster", info.ServerPos, info.RotationY);
-        if (m == null)
-            return null;
-        m.info = info;
+        ulong id = info.ServerInstanceID;
+        var template = GameCenter.instance?.dummyMobPrefab;
+        SceneObject obj;
+        if (template != null && !template.destroyed)
+        {
+            obj = SceneObject.Instantiate(template);
+            obj.name = "Dummy Monster [" + id + "]";
+            obj.SetActive(true);
+        }
+        else
+        {
+            obj = new SceneObject("Dummy Monster[" + id + "]");
+        }
+        obj.tag = "Monster";
+        VedoEngineExtends.SetMaskLayer(obj, Layers.NameToLayer("Monster"));
+        var m = obj.AddComponent<Monster>();
+        m.actorInfo = info;
+        m.MarkDummy(true);
+        m.id = id;
+        m.moveFSM = obj.AddComponent<ActorMoveFSM>();
+        m.curMoveSpeed = info.StaticSpeed;
+        m.CurRealSpeed = info.StaticSpeed;
+        m.RegistMoveEvent(true);
+        m.creatTime = Now;
+        var stage = GameCenter.curGameStage;
+        if (stage != null)
+        {
+            stage.PlaceGameObjectFromServer(m, info.ServerPos.X, info.ServerPos.Z, info.RotationY, info.ServerPos.Y);
+            if (!stage.AddObject(m))
+            {
+                SceneObject.Destroy(obj);
+                return null;
+            }
+        }
+        m.headTextCtrl = obj.GetComponent<HeadTextCtrl>() ?? obj.AddComponent<HeadTextCtrl>();
+        if (!info.IsActor && info.MonsterType != MonsterType.Normal)
+        {
+            m.headTextCtrl.SetName(info.Name);
+            if (info.Title.Length > 0)
+                m.headTextCtrl.SetTitle(info.Title, MonsterInfo.DefaultTitleHeight);
+        }
         return m;
     }
 
-    public void StartAsyncCreate(Action<Monster>? callback)
-    {
-        int type = info?.TypeID ?? 0;
-        KindActors.StartAsyncCreate(this, done => exResources.GetMob(type, done), callback);
-    }
+    // ---- the model ----
 
-    /// <summary>Shows the model, loading it first when the monster is still a placeholder; a spawn plays the monster's birth effect once shown.</summary>
+    /// <summary>Gives the placeholder its model: from a ready template at once, else by loading it.</summary>
     public void StartDisplay(bool isSpawn)
     {
-        spawned = isSpawn;
-        KindActors.Display(this, () => StartAsyncCreate(m => m.PlayBirth()));
-        if (!isDummy)
-            PlayBirth();
+        isDownloading = true;
+        var template = BundleAssertPool.I.GetMonsterAssert(ConfigID);
+        if (template == null)
+        {
+            StartAsyncCreate(isSpawn);
+            return;
+        }
+        Build(template);
+        isDownloading = false;
+        rendererCtrl?.Show(false, false);
+        if (actorInfo?.IsAlive == false)
+            Dead(false, true);
+        Appear(isSpawn);
     }
 
-    private void PlayBirth()
+    public void StartAsyncCreate(bool isSpawn)
     {
-        string effect = info?.RefData?.bornEffect ?? "";
-        if (spawned && !isDummy && effect.Length > 0)
-            fxCtrl?.DoSpawnEffect(effect);
+        if (!isDummy)
+        {
+            Log.Error(NotDummyLog + id);
+            return;
+        }
+        isDownloading = true;
+        Create(actorInfo, (m, result) =>
+        {
+            // a failure leaves the placeholder marked as downloading: it is not tried again
+            if (result != EResult.Success || m == null)
+                return;
+            rendererCtrl?.Show(false, false);
+            if (GameCenter.curGameStage == null)
+                return;
+            if (actorInfo?.IsAlive == false)
+                Dead(false, true);
+            Appear(isSpawn);
+            isDownloading = false;
+        });
     }
 
-    /// <summary>The monster leaves with the light-hit effect.</summary>
+    /// <summary>Loads the model of the monster's configuration and builds it while the placeholder still stands.</summary>
+    public void Create(MonsterInfo? monster, Action<Monster?, EResult>? callback)
+    {
+        int type = monster?.TypeID ?? 0;
+        exResources.GetMob(type, (asset, res) =>
+        {
+            // the placeholder went meanwhile, or another object now stands under its id
+            var stage = GameCenter.curGameStage;
+            if (destroyed || sceneObject.destroyed || (stage != null && !ReferenceEquals(stage.GetObject(ObjectType.MOB, id), this)))
+            {
+                callback?.Invoke(null, EResult.Failed);
+                return;
+            }
+            if (res != EResult.Success || asset == null)
+            {
+                callback?.Invoke(null, res == EResult.Success ? EResult.Failed : res);
+                return;
+            }
+            Build(asset);
+            callback?.Invoke(this, EResult.Success);
+        });
+    }
+
+    /// <summary>Preloads the model of a configuration as an inactive template in the pool.</summary>
+    public static void LoadAsyncAssert(int configId, Action<EResult>? callback) =>
+        exResources.GetMob(configId, (asset, res) =>
+        {
+            if (res == EResult.Success && asset != null && BundleAssertPool.I.GetMonsterAssert(configId) == null)
+            {
+                var copy = SceneObject.Instantiate(asset, GameCenter.spawner?.poolObject?.transform);
+                copy.SetActive(false);
+                BundleAssertPool.I.AddMonsterAssert(configId, copy);
+            }
+            callback?.Invoke(res);
+        });
+
+    public static void LoadAssert(MonsterInfo monster, Action? callback) => LoadAsyncAssert(monster.TypeID, _ => callback?.Invoke());
+
+    private void Build(SceneObject template)
+    {
+        sceneObject.name = "Monster[" + id + "]";
+        var model = SceneObject.Instantiate(template, transform);
+        model.name = template.name;
+        model.transform.localRotation = Quaternion.Identity;
+        model.transform.localPosition = Vector3.Zero;
+        float scale = (actorInfo?.ModelScale ?? 1f) * scaleBuffValue;
+        model.transform.localScale = new Vector3(scale);
+        model.AddComponent<MobAnimFSM>();
+        model.AddComponent<MobRendererCtrl>();
+        model.AddComponent<FXCtrl>();
+        VedoEngineExtends.SetMaskLayer(model, sceneObject.layer);
+        model.SetActive(false);
+        model.SetActive(true);
+        foreach (var shape in model.GetComponentsInChildren<ShapeModel>(true))
+            shape.DrawByCameras();
+        mobModel = model;
+        MarkDummy(false);
+        animationRoot = model.transform;
+        Init();
+    }
+
+    /// <summary>The appearance, for a spawn at full health standing still: the born effect (bosses, or high quality) and the born clip.</summary>
+    private void Appear(bool isSpawn)
+    {
+        var mob = actorInfo;
+        if (!isSpawn || mob == null || moveFSM == null || moveFSM.isMoving || mob.CurHP != mob.MaxHP)
+            return;
+        bool high = GameCenter.systemSettingMng?.CurRendererQuality == SettingsMng.RendererQuality.HIGHT;
+        if ((IsBoss || high) && fxCtrl != null && mob.BornEffect.Length > 0)
+            fxCtrl.DoSpawnEffect(mob.BornEffect);
+        if (animFSM != null && mob.BornAnim.Length > 0)
+            animFSM.SetCreateAnimationName(mob.BornAnim, null, false);
+    }
+
+    // ---- set-up ----
+
+    public override void Init()
+    {
+        base.Init();
+        animFSM = base.animFSM as MobAnimFSM ?? sceneObject.GetComponentInChildren<MobAnimFSM>(true);
+        ((SmartActor)this).animFSM ??= animFSM;
+        rendererCtrl = sceneObject.GetComponentInChildren<MobRendererCtrl>(true);
+        ((SmartActor)this).rendererCtrl ??= rendererCtrl;
+        var mob = actorInfo;
+        if (rendererCtrl != null)
+        {
+            rendererCtrl.ResetOriginalLayer(Layers.NameToLayer("Monster"));
+            rendererCtrl.SetLayer(sceneObject.layer);
+            if (mob != null && mob.CurShowDictionary.Count > 0)
+                rendererCtrl.Init(mob, fxCtrl);
+            rendererCtrl.OnCombineSuceess -= OnCombineSucess;
+            rendererCtrl.OnCombineSuceess += OnCombineSucess;
+        }
+        height = mob?.Hight ?? height;
+        nameHeight = mob?.NameHight ?? nameHeight;
+        MainPlayerFocus = true;
+        beAttackRadius = mob?.ColliderRadius ?? beAttackRadius;
+        headTextCtrl?.UpdateParentHight();
+        inited = true;
+        if (animFSM != null)
+        {
+            InitAnimation();
+            if (moveFSM != null && moveFSM.isMoving)
+                animFSM.Move();
+            else
+                animFSM.Idle();
+        }
+        else
+        {
+            Log.Error("怪物" + name + "没有动画组件!");
+        }
+        rendererCtrl?.Show(false, true);
+        ActiveBoxCollider(true, mob?.ColliderRadius ?? 1f);
+        stateMachine?.Start();
+        OnUpdateRenderQuality((int)(GameCenter.systemSettingMng?.CurRendererQuality ?? 0));
+        if (fxCtrl != null && mob != null && mob.ShowEffect.Length > 0)
+            fxCtrl.DoNormalEffect(mob.ShowEffect);
+    }
+
+    /// <summary>The fighting actor's clips at the monster's pace, always in the fighting stance.</summary>
+    public override void InitAnimation()
+    {
+        base.InitAnimation();
+        if (animFSM == null)
+            return;
+        var mob = actorInfo;
+        float pace = (mob?.AnimationMoveSpeedBase ?? ActorInfo.BaseAnimationMoveSpeed) * (mob?.ModelScale ?? 1f);
+        animFSM.SetMoveSpeed(pace == 0f ? 1f : CurRealSpeed / pace);
+        SetInCombat(true);
+    }
+
+    public override void Regist()
+    {
+        base.Regist();
+        if (registeredInfo == null && actorInfo is { } mob)
+        {
+            registeredInfo = mob;
+            mob.OnOwnerUpdate += OnOwnerUpdate;
+        }
+        if (registeredSettings == null && GameCenter.systemSettingMng is { } settings)
+        {
+            registeredSettings = settings;
+            settings.OnUpdateRenderQuality += OnRenderQualityChanged;
+        }
+    }
+
+    public override void UnRegist()
+    {
+        base.UnRegist();
+        if (registeredInfo != null)
+            registeredInfo.OnOwnerUpdate -= OnOwnerUpdate;
+        registeredInfo = null;
+        if (registeredSettings != null)
+            registeredSettings.OnUpdateRenderQuality -= OnRenderQualityChanged;
+        registeredSettings = null;
+    }
+
+    private void OnRenderQualityChanged(SettingsMng.RendererQuality quality) => OnUpdateRenderQuality((int)quality);
+
+    /// <summary>Within three seconds of the placeholder's making, a living monster keeps asking for its appearance clip.</summary>
+    public override void TickAnimation()
+    {
+        base.TickAnimation();
+        if (creatTime > 0 && animFSM != null && actorInfo?.IsAlive == true && Now - creatTime < waitCreatTime)
+            animFSM.Creating();
+    }
+
+    // ---- hits and death ----
+
+    /// <summary>
+    /// One hit: the rigidity, a knock or a flinch (bosses only stiffen), the HP bar, the hit effects,
+    /// the knock-back, and a flash when the hero struck.
+    /// </summary>
+    public override void BeHit(AbilityResultInfo result)
+    {
+        if (isDummy || !inited)
+            return;
+        if (animFSM != null)
+        {
+            animFSM.BeRigidity(result.curRigidityTime);
+            if (!isDead && !IsBoss)
+            {
+                switch (result.DefType)
+                {
+                    case 5:
+                        animFSM.BeKickFly(result.curMoveTime, result.curRigidityTime);
+                        MarkHitAnimation(result);
+                        break;
+                    case 4:
+                        animFSM.BeKickDown(result.curMoveTime, result.curRigidityTime);
+                        MarkHitAnimation(result);
+                        break;
+                    default:
+                        if (Now - lastBehitAnimTime >= lastBehitAnimduration)
+                        {
+                            animFSM.BeHit(0.3f, 1f, result.curDefAnimation);
+                            MarkHitAnimation(result);
+                        }
+                        break;
+                }
+            }
+        }
+        if (headTextCtrl != null && !IsActor)
+        {
+            var scene = GameCenter.curGameStage?.SceneType;
+            if (isDead || !MainPlayerFocus || scene is SceneType.GUILDDMGBOSS or SceneType.CROSSGUILDDMGBOSS)
+            {
+                headTextCtrl.HideBlood();
+            }
+            else
+            {
+                float rate = MaxHp < 1 ? 0f : (curHp + result.TotalDamage - result.HasShowDamage) / (float)MaxHp;
+                headTextCtrl.SetBlood(rate, IsFriend);
+                OnOwnerUpdate();
+            }
+        }
+        var user = result.UserActor;
+        bool byHero = user != null && user == GameCenter.curMainPlayer;
+        if (fxCtrl != null)
+        {
+            var rot = Quaternion.Identity;
+            if (user != null && user.transform.position != transform.position)
+                rot = LookAlong(transform.position - user.transform.position);
+            var at = HitPoint.position;
+            if (actorInfo?.HurtEffecf is { } extra)
+            {
+                foreach (var e in extra)
+                    fxCtrl.DoDefEffectFixedPosition(e.effectName, byHero, e.effectTimes, Vector3.One, rot, at);
+            }
+            fxCtrl.DoDefEffectFixedPosition(result.curDefEffect, byHero, result.curDefTime, Vector3.One, rot, at);
+        }
+        if (moveFSM != null)
+        {
+            if (result.curRigidityTime > 0)
+                StopMovingTo();
+            moveFSM.UseAbility(result);
+        }
+        if (byHero && rendererCtrl != null && !rendererCtrl.ArmorDirty && rendererCtrl.PendingArmors == 0)
+            rendererCtrl.Blink(ShaderRegistry.Instance.Find(BlinkShaderName), new Vector4(0, 0, 0, 1), 1f);
+    }
+
+    private void MarkHitAnimation(AbilityResultInfo result)
+    {
+        lastBehitAnimTime = Now;
+        lastBehitAnimduration = result.curRigidityTime;
+    }
+
+    private static Quaternion LookAlong(Vector3 forward)
+    {
+        var f = Vector3.Normalize(forward);
+        var m = Matrix4x4.CreateWorld(Vector3.Zero, -f, MathF.Abs(f.Y) > 0.999f ? Vector3.UnitZ : Vector3.UnitY);
+        return Quaternion.CreateFromRotationMatrix(m);
+    }
+
+    /// <summary>
+    /// Death: the fighting actor's death, then, once, the corpse sinks (killed by the hero, a boss, or
+    /// while fewer than three sink) or the monster goes at once.
+    /// </summary>
+    public override void Dead(bool killedByMainPlayer, bool already)
+    {
+        base.Dead(killedByMainPlayer, already);
+        // later damage steps report the death again; the corpse is handled once
+        if (deathHandled)
+            return;
+        deathHandled = true;
+        if (killedByMainPlayer || IsBoss || SystemSettingMng.curDeadOffTerrianCount < MaxSinking)
+        {
+            StartRoutine(DeadOffTerrian(CorpseSeconds(actorInfo?.DeadDisapearTime ?? timeType.SHTOR), SinkDepth, SinkSeconds), SinkRoutine);
+            return;
+        }
+        UnRegist();
+        if (curStartDeadId == id && SystemSettingMng.curDeadOffTerrianCount > 0)
+            SystemSettingMng.curDeadOffTerrianCount--;
+        SceneObject.Destroy(sceneObject);
+    }
+
+    /// <summary>How long a corpse lies before it sinks.</summary>
+    public static float CorpseSeconds(timeType t) => t switch
+    {
+        timeType.SHTOR => 1f,
+        timeType.MEDIUM => 5f,
+        timeType.LONG => 3600f,
+        _ => 5f,
+    };
+
+    /// <summary>Waits, then lowers the corpse by the depth over the seconds, one fixed step at a time, and removes it.</summary>
+    public IEnumerator DeadOffTerrian(float wait, float depth, float seconds)
+    {
+        SystemSettingMng.curDeadOffTerrianCount++;
+        curStartDeadId = id;
+        yield return new WaitSeconds(wait);
+        var from = transform.position;
+        var to = from - new Vector3(0, depth, 0);
+        if (seconds > 0)
+        {
+            float start = Now;
+            for (float elapsed = 0f; elapsed < seconds; elapsed = Now - start)
+            {
+                transform.position = Vector3.Lerp(from, to, elapsed / seconds);
+                yield return WaitFixedStep.Instance;
+            }
+        }
+        transform.position = to;
+        if (SystemSettingMng.curDeadOffTerrianCount > 0)
+            SystemSettingMng.curDeadOffTerrianCount--;
+        UnRegist();
+        SceneObject.Destroy(sceneObject);
+    }
+
+    /// <summary>The server took the living monster away: a flash of light and the death pose.</summary>
     public void DoDeleatMonsterEffectOrAnimation()
     {
-        if (fxCtrl == null)
-            Log.Info("monster " + id + " has no effect control for " + DeleteEffect);
         fxCtrl?.DoNormalEffect(DeleteEffect);
+        animFSM?.Dead(false);
+    }
+
+    // ---- owner, speech, look ----
+
+    /// <summary>The HP bar shows for an unowned monster, the hero's, or his team leader's.</summary>
+    public void OnOwnerUpdate()
+    {
+        if (headTextCtrl == null)
+            return;
+        ulong owner = actorInfo?.OwnerID ?? 0;
+        var heroId = GameCenter.curMainPlayer?.actorInfo?.ServerInstanceID ?? GameCenter.mainPlayerMng?.MainPlayerInfo?.ServerInstanceID ?? 0;
+        var team = GameCenter.teamMng;
+        bool mine = owner == 0 || owner == heroId || (team != null && team.isInTeam && owner == team.LeaderId);
+        headTextCtrl.SetBloodEnable(mine);
+    }
+
+    public void OnCombineSucess() => rendererCtrl?.SetCustumColor(actorInfo?.CustumColor ?? Vector4.One);
+
+    public override void UseAbility(AbilityInstance? instance)
+    {
+        base.UseAbility(instance);
+        if (instance == null || instance.BubbleID <= 0)
+            return;
+        int bubble = instance.BubbleID;
+        var row = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetBubbleRef(bubble), null);
+        if (row != null)
+            BubbleTalk(row.content, row.time);
+    }
+
+    /// <summary>A speech bubble over the monster's head, at its name height.</summary>
+    public virtual void BubbleTalk(string text, float seconds)
+    {
+        nameHeight = actorInfo?.NameHight ?? nameHeight;
+        headTextCtrl ??= GetComponent<HeadTextCtrl>() ?? sceneObject.AddComponent<HeadTextCtrl>();
+        headTextCtrl.CaculatPos(nameHeight);
+        headTextCtrl.SetBubble(text, seconds);
+    }
+
+    /// <summary>High: real shadows; middle: the blob shadow; low: neither, and ordinary monsters lose their bone effects.</summary>
+    public override void OnUpdateRenderQuality(int quality)
+    {
+        (bool blob, bool unlimitedBoss, bool cast, bool bones) look;
+        switch ((SettingsMng.RendererQuality)quality)
+        {
+            case SettingsMng.RendererQuality.HIGHT: look = (false, true, true, true); break;
+            case SettingsMng.RendererQuality.MID: look = (true, true, false, true); break;
+            case SettingsMng.RendererQuality.LOW: look = (false, false, false, false); break;
+            default: return;
+        }
+        if (fxCtrl != null)
+        {
+            fxCtrl.DoShadowEffect(look.blob);
+            if (IsBoss)
+                fxCtrl.SetUnLimit(look.unlimitedBoss);
+            if (look.bones || !IsBoss)
+                fxCtrl.ShowBoneEffect(look.bones);
+        }
+        rendererCtrl?.CastShadow(look.cast);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (isDummy)
+        {
+            if (pendingDownload is { } d)
+                AssetMng.instance?.CancelDownload(d);
+        }
+        else if (actorInfo is { AssetName.Length: > 0 } mob)
+        {
+            AssetMng.instance?.UnloadUrl(mob.AssetName + Resource.Constant.Ext_Assetbundle);
+        }
+        rendererCtrl = null;
+        animFSM = null;
     }
 }

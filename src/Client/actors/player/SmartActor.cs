@@ -248,7 +248,7 @@ public class SmartActor : Actor
             if (isDead)
                 headTextCtrl.HideBlood();
             else
-                headTextCtrl.SetBlood(BloodRateOf(curHp + result.TotalDamage - result.HasShowDamage), isFriend);
+                headTextCtrl.SetBlood(BloodRateOf(curHp + result.DamageToCome), isFriend);
         }
         if (fxCtrl != null && (user == null || user.typeID != ObjectType.Entourage))
         {

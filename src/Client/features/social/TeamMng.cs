@@ -12,28 +12,25 @@ public class TeamMng : PlayerFeatureMng
     /// <summary>The main player is in a team and leads it.</summary>
     public bool isLeader;
 
-    /// <summary>Raised when the teammates change.</summary>
+    /// <summary>The hero's teammates by player id.</summary>
+    public FDictionary TeammatesDic { get; } = new();
+
+    /// <summary>The hero's team has members.</summary>
+    public bool isInTeam => TeammatesDic.Count > 0;
+
+    /// <summary>The player id of the hero's team leader; 0 without a team.</summary>
+    public ulong LeaderId { get; set; }
+
+    /// <summary>Raised when the members of the hero's team change.</summary>
     public event Action? onTeammateUpdateEvent;
 
-    private readonly List<ulong> teammates = new();
-    /// <summary>The teammates' server ids.</summary>
-    public IReadOnlyList<ulong> Teammates => teammates;
-    /// <summary>True while the teammate list is not empty.</summary>
-    public bool isInTeam => teammates.Count > 0;
+    /// <summary>Raised when a player's name colour must follow a team change: the player and whether it is a teammate.</summary>
+    public event Action<ulong, bool>? onUpdateNameColorEvent;
+
+    public void RaiseTeammateUpdate() => onTeammateUpdateEvent?.Invoke();
+
+    public void RaiseNameColorUpdate(ulong player, bool teammate) => onUpdateNameColorEvent?.Invoke(player, teammate);
+
     /// <summary>The target id of the player's team.</summary>
     public int TeamTargetID { get; set; }
-
-    public void SetTeammates(IEnumerable<ulong> ids)
-    {
-        teammates.Clear();
-        teammates.AddRange(ids);
-        onTeammateUpdateEvent?.Invoke();
-    }
-
-    public override void UnRegist()
-    {
-        teammates.Clear();
-        isLeader = false;
-        TeamTargetID = 0;
-    }
 }

@@ -64,7 +64,7 @@ public sealed class DescribedModelTests : IDisposable
         var info = new MonsterInfo(new kv.net.NetBase.scene_monster { mid = 5, type = 201, x = 10, z = 12, hp = 10, max_hp = 10 });
         var mob = Monster.CreateDummy(info)!;
         Assert.True(mob.isDummy);
-        mob.StartAsyncCreate(null);
+        mob.StartAsyncCreate(true);
         w.Frames(3);
         Assert.False(mob.isDummy);
         var figure = mob.sceneObject.GetComponentInChildren<ShapeModel>();

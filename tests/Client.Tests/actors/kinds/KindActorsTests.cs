@@ -111,16 +111,14 @@ public sealed class KindActorsTests : IDisposable, IClassFixture<SampleTables>
     }
 
     [Fact]
-    public void A_model_that_does_not_load_leaves_the_placeholder_and_still_calls_back()
+    public void A_monster_model_that_does_not_load_leaves_the_placeholder_marked_so_it_is_not_tried_again()
     {
         // a monster kind without a row has no model to load
         var m = Monster.CreateDummy(new MonsterInfo(new scene_monster { mid = 8, type = 999_999, x = At.X, z = At.Z, hp = 10 }))!;
-        var got = new List<Monster>();
-        m.StartAsyncCreate(got.Add);
+        m.StartAsyncCreate(true);
         for (int i = 0; i < 5; i++)
             World.RunFrame();
-        Assert.Equal(new[] { m }, got);
         Assert.True(m.isDummy);
-        Assert.False(m.isDownloading);
+        Assert.True(m.isDownloading);
     }
 }

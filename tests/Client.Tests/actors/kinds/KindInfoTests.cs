@@ -45,8 +45,8 @@ public sealed class KindInfoTests : IDisposable, IClassFixture<SampleTables>
         var hp = new List<int>();
         var owners = new List<ulong>();
         m.OnBaseUpdate += (tag, v, _) => { if (tag == ActorBaseTag.CurHP) hp.Add(v); };
-        m.OnOwnerUpdate += owners.Add;
-        m.Update(new scene_monster { mid = 5, type = 201, hp = 0, max_hp = 50 });
+        m.OnOwnerUpdate += () => owners.Add(m.OwnerID);
+        m.Update(new scene_monster { mid = 5, type = 201, hp = 0, max_hp = 50, ownerID = 1 });
         m.UpdateOwner(1);
         m.UpdateOwner(2);
         m.UpdateOwner(2);

@@ -2,12 +2,10 @@ using Client.actors;
 
 namespace Client.combat;
 
-/// <summary>The hooks of <see cref="CommandHooks"/> for one session.</summary>
-public sealed class CommandHookTable : Client.shell.ServiceTable
+/// <summary>The hooks of <see cref="CombatHooks"/> for one session.</summary>
+public sealed class CombatHookTable : Client.shell.ServiceTable
 {
     public Action<MainPlayer, FlyPoint?>? TriggerFlyPoint;
-    public Func<bool>? IsRiding;
-    public Action<int>? UpdateRideState;
     public Action<NPC>? CancelBubble;
     public Action<NPC>? BeClick;
     public Func<NPC, bool>? HasNPCTasks;
@@ -17,4 +15,6 @@ public sealed class CommandHookTable : Client.shell.ServiceTable
     public Func<DropItem, bool>? DropIsResource;
     public Func<DropItem, int>? DropQuality;
     public Func<int, bool>? IsNeedPickUp;
+    public Action<AbilityResultInfo>? SpawnStateTexter;
+    public Action<System.Numerics.Vector3, float>? MainCameraShake;
 }

@@ -1,0 +1,110 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Client.actors;
+using Client.shell;
+using Engine;
+
+namespace Client.world;
+
+/// <summary>The world road's fight: a click picks the nearest monster, the number key and the attack key cast at it.</summary>
+public sealed partial class WorldRoadScript
+{
+    /// <summary>How near the hero walks to the monster before the click, in world units.</summary>
+    public const float FightReach = 4f;
+    /// <summary>Clicks the road tries at a wandering monster.</summary>
+    public const int ClickAttempts = 10;
+
+    /// <summary>The monster the fight picked, its HP before and after the casts, and the casts the keys started.</summary>
+    public Monster? foe { get; private set; }
+    public int foeHpBefore { get; private set; }
+    public int foeHpAfter { get; private set; }
+    public int castsByKeys { get; private set; }
+
+    private IEnumerator Fight()
+    {
+        step = "fight a monster";
+        var hero = GameCenter.curMainPlayer;
+        var input = hero?.inputListener;
+        var view = GameCenter.cameraMng?.mainCamera;
+        if (!Check("fight", hero != null && input != null && view != null, "the hero takes clicks and keys")
+            || hero == null || input == null || view == null)
+            yield break;
+        long until = GameTime.MonotonicTicks + (long)(LookTimeout * 1e7);
+        Monster? mob = null;
+        while ((mob = NearestMonster(hero)) == null && GameTime.MonotonicTicks < until)
+            yield return null;
+        if (!Check("fight", mob != null, "a monster stands built and alive on the stage") || mob == null)
+            yield break;
+        // walk up to it so that it stands large on screen
+        if (Horizontal(mob.transform.position - hero.transform.position).Length() > FightReach)
+        {
+            var to = mob.transform.position - Vector3.Normalize(Horizontal(mob.transform.position - hero.transform.position)) * (FightReach - 1f);
+            var path = GameStageUtility.StartPath(hero.transform.position, to, GameStageUtility.SampleDistance);
+            if (path != null)
+            {
+                hero.MoveTo(path, 0f, false);
+                yield return Wait(() => !hero.isPathMoving, "the walk up to the monster");
+                if (failed)
+                    yield break;
+            }
+        }
+        // the camera settles on the hero; the monster may wander, so each click aims anew, a few times at most
+        for (int i = 0; i < 15; i++)
+            yield return null;
+        for (int attempt = 0; attempt < ClickAttempts && hero.CurTarget != mob; attempt++)
+        {
+            var aim = mob.triggerBox is { } box ? mob.transform.TransformPoint(box.center) : mob.transform.position + new Vector3(0, 0.5f, 0);
+            var screen = view.WorldToScreenPoint(aim);
+            if (!Check("fight", screen.Z > 0 && screen.X > 0 && screen.Y > 0 && screen.X < view.pixelWidth && screen.Y < view.pixelHeight,
+                    "the monster is on screen at (" + screen.X.ToString("0", CultureInfo.InvariantCulture) + ", " + screen.Y.ToString("0", CultureInfo.InvariantCulture) + ")"))
+                yield break;
+            Input.SimulateClick(new Vector2(screen.X, screen.Y));
+            for (int f = 0; f < 3; f++)
+                yield return null;
+        }
+        if (!Check("fight", hero.CurTarget == mob, "a click picked the monster (last pick: " + input.lastPick + ")"))
+            yield break;
+        if (!Check("fight", input.lastPick == "monster" && hero.curFSMState == MainPlayer.EventType.AI_FIGHT_CTRL,
+                "the click picked the monster (" + input.lastPick + ") and the hero fights (" + hero.curFSMState + ")"))
+            yield break;
+        foe = mob;
+        foeHpBefore = (mob.info?.CurHP ?? 0);
+        int casts = input.keyCasts;
+        Input.SimulateKeyPress(KeyCode.Alpha1);
+        yield return null;
+        yield return null;
+        Input.SimulateKeyPress(KeyCode.F);
+        yield return Wait(() => input.keyCasts > casts, "a key to start a cast");
+        if (failed)
+            yield break;
+        castsByKeys = input.keyCasts - casts;
+        if (!Check("fight", hero.curTryUseAbility != null || hero.isCasting, "the hero casts at the monster (" + castsByKeys + " casts by keys)"))
+            yield break;
+        // the server's answer, when it fights, takes a few frames
+        long answer = GameTime.MonotonicTicks + (long)(2f * 1e7);
+        while (GameTime.MonotonicTicks < answer && (mob.info?.CurHP ?? 0) >= foeHpBefore && !mob.destroyed)
+            yield return null;
+        foeHpAfter = mob.destroyed ? 0 : (mob.info?.CurHP ?? 0);
+        checks.Add("fight: the monster's HP " + foeHpBefore + " before the casts, " + foeHpAfter + " after");
+        yield return Shot("12-fight");
+    }
+
+    private static Monster? NearestMonster(MainPlayer hero)
+    {
+        Monster? best = null;
+        float bestD = float.MaxValue;
+        foreach (var m in GameStageUtility.GetMobs(GameCenter.curGameStage))
+        {
+            if (m.isDummy || m.info is not { IsAlive: true } || m.destroyed || !m.sceneObject.activeInHierarchy)
+                continue;
+            float d = Vector3.DistanceSquared(m.transform.position, hero.transform.position);
+            if (d < bestD)
+            {
+                bestD = d;
+                best = m;
+            }
+        }
+        return best;
+    }
+}

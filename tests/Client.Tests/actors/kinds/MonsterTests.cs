@@ -1,0 +1,165 @@
+using Client.actors;
+using Client.config;
+using Client.shell;
+using Client.Tests.config;
+using Client.Tests.shell;
+using Client.Tests.world;
+using Engine;
+using kv.net.NetBase;
+using Resource;
+
+namespace Client.Tests.actors.kinds;
+
+/// <summary>Monsters: what their row says, the placeholder's texts, the one model, the corpse that sinks or goes, and who sees the HP bar.</summary>
+[Collection("shell")]
+public sealed class MonsterTests : IDisposable, IClassFixture<SampleTables>
+{
+    private readonly FreshClient fresh;
+    private readonly StageWorld w;
+    private readonly object? savedRows;
+
+    public MonsterTests(SampleTables tables)
+    {
+        fresh = new FreshClient(tables.process);
+        w = new StageWorld();
+        savedRows = Config.root.GetValueOrDefault("MonsterConfig");
+        Config.root["MonsterConfig"] = new MonsterRefTable
+        {
+            infoList =
+            [
+                Row(201, MonsterType.Normal, "Grey Wolf", timeType.SHTOR),
+                Row(203, MonsterType.Elite, "Wolf Alpha", timeType.MEDIUM, title: "pic_alpha"),
+                Row(210, MonsterType.Dart, "Cart", timeType.LONG),
+                Row(211, MonsterType.Normal, "Odd", (timeType)7),
+            ],
+        };
+        SystemSettingMng.curDeadOffTerrianCount = 0;
+    }
+
+    public void Dispose()
+    {
+        SystemSettingMng.curDeadOffTerrianCount = 0;
+        if (savedRows != null)
+            Config.root["MonsterConfig"] = savedRows;
+        w.Dispose();
+        fresh.Dispose();
+    }
+
+    private static MonsterRef Row(int id, MonsterType rank, string name, timeType corpse, string title = "") => new()
+    {
+        id = id, rank_level = rank, name = name, corpse_remain_time = corpse, TitleName = title, resName = "wolf", boneName = "Monster/wolf_bone",
+        model_scale = 15000, name_height = 180, cmodel_r = 0.7f, baseMoveSpd = 4, str = MonsterRace.God,
+    };
+
+    private static MonsterInfo Info(uint type, uint mid = 5, uint hp = 10, string serverName = "", ulong owner = 0) =>
+        new(new scene_monster { mid = mid, type = type, hp = hp, max_hp = 10, x = 3, z = 4, name = serverName, ownerID = owner });
+
+    [Theory]
+    [InlineData(201u, "Grey Wolf", false)]
+    [InlineData(203u, "Wolf Alpha", true)]
+    [InlineData(210u, "Sent by the server", true)]   // a cart shows the name the server gave it
+    public void The_row_names_the_monster_and_every_rank_but_the_plain_one_is_a_boss(uint type, string name, bool boss)
+    {
+        var m = Info(type, serverName: "Sent by the server");
+        Assert.Equal((name, boss), (m.Name, m.IsBoss));
+        Assert.Equal((1.5f, 1.8f, 0.7f), (m.ModelScale, m.NameHight, m.ColliderRadius));
+        Assert.Equal("pic_godIcon_z48", m.MonsterRacePic);
+    }
+
+    [Fact]
+    public void A_monster_without_a_row_reads_the_fixed_answers()
+    {
+        var m = Info(999);
+        Assert.Equal(("", "", 0, false, 1f, 0f), (m.Name, m.Title, m.Level, m.IsBoss, m.ModelScale, m.NameHight));
+        Assert.Equal(System.Numerics.Vector4.One, m.CustumColor);
+        Assert.Empty(m.DropRewardList);
+        Assert.Equal(timeType.SHTOR, m.DeadDisapearTime);
+    }
+
+    [Fact]
+    public void Only_a_ranked_monster_carries_its_name_and_title_over_its_placeholder()
+    {
+        var plain = Monster.CreateDummy(Info(201, mid: 1))!;
+        var elite = Monster.CreateDummy(Info(203, mid: 2))!;
+        Assert.Equal("Dummy Monster[1]", plain.name);
+        Assert.Equal(("Monster", Layers.NameToLayer("Monster")), (plain.sceneObject.tag, plain.sceneObject.layer));
+        Assert.Equal("", plain.headTextCtrl!.nameText);
+        Assert.Equal(HeadTextCtrl.BoldMark + "Wolf Alpha", elite.headTextCtrl!.nameText);
+        Assert.Equal("pic_alpha", elite.headTextCtrl.titlePic);
+        Assert.Same(plain, w.stage.GetObject(ObjectType.MOB, 1));
+    }
+
+    [Theory]
+    [InlineData(timeType.SHTOR, 1f)]
+    [InlineData(timeType.MEDIUM, 5f)]
+    [InlineData(timeType.LONG, 3600f)]
+    [InlineData((timeType)7, 5f)]
+    public void A_corpse_lies_as_long_as_its_row_says(timeType kind, float seconds) =>
+        Assert.Equal(seconds, Monster.CorpseSeconds(kind));
+
+    private Monster Built(uint type, uint mid)
+    {
+        var m = Monster.CreateDummy(Info(type, mid))!;
+        m.StartAsyncCreate(false);
+        for (int i = 0; i < 4; i++)
+            World.RunFrame();
+        Assert.False(m.isDummy);
+        return m;
+    }
+
+    [Fact]
+    public void A_dead_monster_sinks_once_for_all_its_death_reports_and_is_gone_after_the_wait_and_the_descent()
+    {
+        var m = Built(201, 5);
+        float y = m.transform.position.Y;
+        m.Dead(false, false);
+        m.Dead(false, true);
+        m.Dead(false, true);
+        Assert.Equal(1, SystemSettingMng.curDeadOffTerrianCount);
+        // one second lying, then three sinking
+        for (int i = 0; i < 30 && !m.destroyed; i++)
+            World.RunFrame();
+        Assert.False(m.destroyed);
+        Assert.True(m.transform.position.Y < y, "at " + m.transform.position.Y + " from " + y);
+        for (int i = 0; i < 120 && !m.destroyed; i++)
+            World.RunFrame();
+        Assert.True(m.destroyed);
+        Assert.Equal(0, SystemSettingMng.curDeadOffTerrianCount);
+        Assert.Null(w.stage.GetObject(ObjectType.MOB, 5));
+    }
+
+    [Theory]
+    [InlineData(false, 201u, false)]  // three already sinking: an ordinary monster killed by someone else just goes
+    [InlineData(true, 201u, true)]    // killed by the hero it sinks anyway
+    [InlineData(false, 203u, true)]   // so does a boss
+    public void With_three_corpses_sinking_only_the_heros_kills_and_bosses_sink(bool byHero, uint type, bool sinks)
+    {
+        var m = Built(type, 6);
+        SystemSettingMng.curDeadOffTerrianCount = Monster.MaxSinking;
+        m.Dead(byHero, false);
+        World.RunFrame();
+        Assert.Equal(!sinks, m.destroyed);
+        Assert.Equal(Monster.MaxSinking + (sinks ? 1 : 0), SystemSettingMng.curDeadOffTerrianCount);
+    }
+
+    [Theory]
+    [InlineData(0ul, 0ul, true)]
+    [InlineData(77ul, 0ul, true)]    // the hero's own
+    [InlineData(88ul, 88ul, true)]   // the hero's team leader's
+    [InlineData(88ul, 99ul, false)]  // someone else's
+    public void The_hp_bar_shows_for_monsters_free_or_owned_by_the_hero_or_his_leader(ulong owner, ulong leader, bool shown)
+    {
+        var hero = new SceneObject("hero").AddComponent<MainPlayer>();
+        hero.actorInfo = new MainPlayerInfo(new global::pt_usr_info_b102 { id = 77 });
+        GameCenter.curMainPlayer = hero;
+        var team = new Client.features.social.TeamMng { LeaderId = leader };
+        if (leader != 0)
+            team.TeammatesDic[leader] = true;
+        GameCenter.teamMng = team;
+        var m = Monster.CreateDummy(Info(201, owner: owner))!;
+        m.OnOwnerUpdate();
+        Assert.Equal(shown, m.headTextCtrl!.bloodEnabled);
+        GameCenter.teamMng = null;
+        GameCenter.curMainPlayer = null;
+    }
+}

@@ -1,0 +1,374 @@
+using System.Numerics;
+using Client.actors;
+using Client.combat;
+using Client.config;
+using Client.net;
+using Client.shell;
+using Client.Tests.actors;
+using Client.Tests.config;
+using Client.Tests.shell;
+using Client.world;
+using Engine;
+using kv.net.NetBase;
+
+namespace Client.Tests.combat;
+
+/// <summary>
+/// The ability service against the hero, a monster record and fighting actors on a stage, on the manual
+/// clock: casts sent under non-locking serials, results matched by serial, caster and skill, the waits
+/// given up, warnings, buffs and the normal-attack rotation.
+/// </summary>
+[Collection("shell")]
+public sealed class AbilityMngTests : IDisposable
+{
+    private const ulong HeroId = 7, MobId = 50;
+    private readonly FightRig rig = new();
+    private readonly StubNet net = new();
+    private readonly SceneMng scene = new();
+    private readonly GameStage stage;
+    private readonly MainPlayer hero;
+    private readonly MainPlayerInfo info;
+    private readonly AbilityMng mng = new();
+    private readonly List<string> errors = new();
+    private readonly Action<LogLevel, string, string?> capture;
+
+    public AbilityMngTests()
+    {
+        SkillFixture.Put();
+        ConfigTestRoot.Put("MonsterConfig", new MonsterRefTable());
+        var players = ConfigTestRoot.Put("PlayerCharConfig", new PlayerConfigRefTable());
+        players.infoList.Add(new PlayerConfig { id = 1, mormalSkillList = { 20, 21, 22 }, roundSkill = 10 });
+        GameCenter.net = net;
+        GameCenter.sceneMng = scene;
+        scene.EnterSucceed = true;
+        stage = new SceneObject("stage").AddComponent<GameStage>();
+        GameCenter.curGameStage = stage;
+        info = new MainPlayerInfo(new pt_usr_info_b102 { id = HeroId, prof = 1, camp = 1, limit_hp = 100, cur_hp = 100 });
+        var o = new SceneObject("hero");
+        hero = FightRig.Dress<MainPlayer, MainPlayerAnimFSM>(o, info, x => x.AddComponent<MainPlayer>());
+        GameCenter.curMainPlayer = hero;
+        hero.Show(true);
+        hero.Init();
+        scene.MobInfoDictionary[MobId] = new MonsterInfo(new scene_monster { mid = (uint)MobId, hp = 100, max_hp = 100 });
+        GameCenter.abilityMng = mng;
+        mng.Init();
+        capture = (l, m, _) => { if (l == LogLevel.Error) errors.Add(m); };
+        Log.Written += capture;
+        rig.Frames(1);
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= capture;
+        mng.UnRegist();
+        GameCenter.abilityMng = null;
+        GameCenter.curMainPlayer = null;
+        GameCenter.curGameStage = null;
+        GameCenter.sceneMng = null;
+        rig.Dispose();
+    }
+
+    private static float Now => GameTime.time;
+
+    private AbilityInstanceGroup Spin() => new(10, 1, hero, null);
+
+    private pt_scene_skill_c005 Sent(int i = -1)
+    {
+        var casts = net.sent.OfType<pt_scene_skill_c005>().ToList();
+        return casts[i < 0 ? casts.Count + i : i];
+    }
+
+    private static pt_scene_skill_effect_c006 Result(uint serial, ulong oid, uint skill, params skill_effect[] hits)
+    {
+        var msg = new pt_scene_skill_effect_c006 { oid = oid, obj_sort = (uint)ObjectType.Player, skill = skill, lev = 1, rune = 100, index = 501, seq = serial };
+        msg.effect_list.AddRange(hits);
+        return msg;
+    }
+
+    private static skill_effect HitOnMob(uint hp) => new() { target_id = MobId, target_sort = (uint)ObjectType.MOB, demage = 100 - hp, cur_hp = hp };
+
+    private static void Dispatch(Pt msg) => MsgHander.ProcComand(msg);
+
+    [Fact]
+    public void A_cast_goes_out_under_a_non_locking_serial_with_the_casters_step_and_target()
+    {
+        var mob = rig.Make(MobId, at: new Vector3(3, 0, 4));
+        mob.SetKind(ObjectType.MOB);
+        var g = new AbilityInstanceGroup(10, 5, hero, mob);
+        g.MoveNext();
+        var a = g.CurAbilityInstance!;
+        mng.C2S_UseAbility(a);
+
+        var c = Sent();
+        Assert.InRange(c.seq, NetMsgMng.UnLockSerialBase + 1, NetMsgMng.MaxUnLockSerial);
+        Assert.False(NetMsgMng.IsLockingSerial(c.seq));
+        Assert.Equal((HeroId, 10u, 1u, 2u, MobId), (c.oid, c.skill, c.lev, c.index, c.target_id));
+        Assert.Equal((3f, 4f), (c.target_x, c.target_z));
+        Assert.Equal((c.seq, Now), (a.serializeID, a.LastTryTime));
+        Assert.Same(a, mng.waitServerConfirmAbilityDic[c.seq]);
+    }
+
+    public static TheoryData<string, bool, int, string?> Results => new()
+    {
+        // the reply, whether it confirms the cast, waits left, error logged
+        { "same serial, caster and skill", true, 0, null },
+        { "same serial, another skill", false, 1, AbilityMng.MismatchLog },
+        { "unknown serial", false, 1, AbilityMng.NoWaitingLog },
+        { "the same reply twice", true, 0, AbilityMng.NoWaitingLog },
+        { "after the wait was given up", false, 0, AbilityMng.NoWaitingLog },
+        { "before the scene is entered", false, 1, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Results))]
+    public void A_result_confirms_only_the_cast_waiting_under_its_serial_for_that_caster_and_skill(string reply, bool confirms, int waits, string? logged)
+    {
+        var g = Spin();
+        var a = g.CurAbilityInstance!;
+        int heard = 0;
+        g.HasConfirmSkill += () => heard++;
+        mng.C2S_UseAbility(a);
+        uint serial = Sent().seq;
+        var ok = Result(serial, HeroId, 10, HitOnMob(40));
+        switch (reply)
+        {
+            case "same serial, caster and skill": Dispatch(ok); break;
+            case "same serial, another skill": Dispatch(Result(serial, HeroId, 20, HitOnMob(40))); break;
+            case "unknown serial": Dispatch(Result(serial + 1, HeroId, 10, HitOnMob(40))); break;
+            case "the same reply twice": Dispatch(ok); Dispatch(Result(serial, HeroId, 10, HitOnMob(40))); break;
+            case "after the wait was given up":
+                rig.Frames((int)(AbilityMng.HeroWaitTimeOut * 30) + 2);
+                Dispatch(ok);
+                break;
+            case "before the scene is entered": scene.EnterSucceed = false; Dispatch(ok); break;
+        }
+        Assert.Equal(confirms, a.HasServerConfirm);
+        Assert.Equal(confirms ? 1 : 0, heard);
+        Assert.Equal(waits, mng.WaitingCount);
+        if (confirms)
+        {
+            Assert.Equal(Now, g.LastComfirmTime);
+            Assert.Equal(0u, a.serializeID);
+            Assert.Single(a.result_list);
+        }
+        if (logged == null)
+            Assert.Empty(errors);
+        else
+            Assert.Contains(errors, e => e.StartsWith(logged, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Every_result_updates_its_victims_data_even_when_no_cast_waits_for_it()
+    {
+        Dispatch(Result(1000500, HeroId, 10, HitOnMob(25)));
+        Assert.Equal(25, scene.GetMobInfo(MobId)!.CurHP);
+        Assert.Contains(errors, e => e == AbilityMng.NoWaitingLog + 1000500);
+    }
+
+    [Fact]
+    public void Sending_a_cast_again_drops_its_older_wait_so_the_old_reply_finds_nothing()
+    {
+        var a = Spin().CurAbilityInstance!;
+        mng.C2S_UseAbility(a);
+        uint first = Sent().seq;
+        mng.C2S_UseAbility(a);
+        uint second = Sent().seq;
+        Assert.NotEqual(first, second);
+        Assert.Equal(1, mng.WaitingCount);
+
+        Dispatch(Result(first, HeroId, 10));
+        Assert.False(a.HasServerConfirm);
+        Dispatch(Result(second, HeroId, 10));
+        Assert.True(a.HasServerConfirm);
+        Assert.Equal(0, mng.WaitingCount);
+    }
+
+    [Fact]
+    public void A_cast_whose_request_ends_leaves_the_wait_table()
+    {
+        var a = Spin().CurAbilityInstance!; // rigidity 0.5, protection 1.2
+        mng.C2S_UseAbility(a);
+        rig.Frames(40);
+        Assert.True(a.IsTringEnd);
+        Assert.Equal(0, mng.WaitingCount);
+        Assert.Equal(0u, a.serializeID);
+    }
+
+    [Fact]
+    public void A_monsters_result_without_a_warning_builds_a_cast_it_plays_and_hits_the_hero_once()
+    {
+        var mob = rig.Make(MobId, at: new Vector3(2, 0, 0));
+        mob.SetKind(ObjectType.MOB);
+        stage.AddObject(mob);
+        int beHit = 0;
+        mng.OnMainPlayerBeHit += c => { if (c == mob) beHit++; };
+        var msg = new pt_scene_skill_effect_c006 { oid = MobId, obj_sort = (uint)ObjectType.MOB, skill = 30, lev = 1, rune = 300, index = 801 };
+        msg.effect_list.Add(new skill_effect { target_id = HeroId, target_sort = (uint)ObjectType.Player, demage = 30, cur_hp = 70 });
+        Dispatch(msg);
+
+        Assert.Equal(70, info.CurHP);
+        Assert.Equal(1, beHit);
+        var cast = mob.curTryUseAbility!;
+        Assert.True(cast.HasServerConfirm);
+        Assert.False(cast.NeedPrepare);
+        Assert.True(cast.IsContactMainPlayer);
+        Assert.Single(info.unFinishedAbilityResultList);
+        Assert.Same(cast, info.unFinishedAbilityResultList[0].instance);
+    }
+
+    [Fact]
+    public void A_warned_monster_cast_shows_its_warning_and_takes_its_result_once()
+    {
+        var mob = rig.Make(MobId, at: new Vector3(2, 0, 0));
+        mob.SetKind(ObjectType.MOB);
+        stage.AddObject(mob);
+        Dispatch(new pt_scene_skill_aleret_c021
+        {
+            oid = (uint)MobId, obj_sort = (uint)ObjectType.MOB, skill = 30, skill_rune = 300, lev = 1, index = 801,
+            aleret_x = 1, aleret_z = 2, aleret_dir = 45, dir = 270,
+        });
+        var warned = mob.curTryUseAbility!;
+        Assert.True(warned.HasWarnning && warned.NeedPrepare && !warned.HasServerConfirm);
+        Assert.Equal(new Vector3(1, 0, 2), warned.WarnningPos);
+        Assert.Equal(270f, mob.transform.eulerAngles.Y, 1);
+
+        var msg = new pt_scene_skill_effect_c006 { oid = MobId, obj_sort = (uint)ObjectType.MOB, skill = 30, lev = 1, rune = 300, index = 801 };
+        msg.effect_list.Add(new skill_effect { target_id = HeroId, target_sort = (uint)ObjectType.Player, demage = 30, cur_hp = 70 });
+        Dispatch(msg);
+        Assert.Same(warned, mob.curTryUseAbility);
+        Assert.True(warned.HasServerConfirm);
+        Assert.Single(info.unFinishedAbilityResultList);
+
+        // a cancel for a cast already confirmed does nothing
+        Dispatch(new pt_scene_skill_aleret_cancel_c022 { oid = (uint)MobId, obj_sort = (uint)ObjectType.MOB, skill = 30, skill_rune = 300, lev = 1 });
+        Assert.True(warned.HasServerConfirm);
+    }
+
+    [Fact]
+    public void A_cancel_calls_off_a_warned_cast_still_preparing()
+    {
+        var mob = rig.Make(MobId, at: new Vector3(2, 0, 0));
+        mob.SetKind(ObjectType.MOB);
+        stage.AddObject(mob);
+        Dispatch(new pt_scene_skill_aleret_c021 { oid = (uint)MobId, obj_sort = (uint)ObjectType.MOB, skill = 30, skill_rune = 300, lev = 1, index = 801 });
+        Assert.NotNull(mob.curTryUseAbility);
+        rig.Frames(1); // out of the cast's (zero) rigidity
+        Dispatch(new pt_scene_skill_aleret_cancel_c022 { oid = (uint)MobId, obj_sort = (uint)ObjectType.MOB, skill = 30, skill_rune = 999, lev = 1 });
+        Assert.NotNull(mob.curTryUseAbility); // another rune: not this cast
+        Dispatch(new pt_scene_skill_aleret_cancel_c022 { oid = (uint)MobId, obj_sort = (uint)ObjectType.MOB, skill = 30, skill_rune = 300, lev = 1 });
+        Assert.Null(mob.curTryUseAbility);
+    }
+
+    [Fact]
+    public void The_rotation_runs_through_the_normal_attacks_and_starts_over_after_a_pause_or_another_skill()
+    {
+        mng.SetPlayer(hero);
+        Assert.Equal(3, mng.defaultAbilityList.Count);
+        Assert.Equal(10, mng.roundAbility!.AbilityID);
+        // set up at index 0: the first attack after it is the second of the list
+        Assert.Equal(21, mng.GetNextDefaultAbility(null)!.AbilityID);
+        mng.ResetDefaultAbility();
+        var order = new List<int>();
+        for (int i = 0; i < 4; i++)
+        {
+            order.Add(mng.GetNextDefaultAbility(null)!.AbilityID);
+            mng.UsedDefaultAbility();
+        }
+        Assert.Equal(new[] { 20, 21, 22, 20 }, order);
+        Assert.True(mng.CheckIsDefaultAbility(mng.defaultAbilityList[1]));
+        Assert.False(mng.CheckIsDefaultAbility(mng.roundAbility));
+
+        var normal = mng.GetNextDefaultAbility(null)!;
+        mng.C2S_UseAbility(normal.CurAbilityInstance!);
+        Assert.True(mng.resetNormalSkillTime);
+        Assert.Equal(Now, mng.useNormalSkillTime);
+        mng.C2S_UseAbility(Spin().CurAbilityInstance!);
+        Assert.False(mng.resetNormalSkillTime);
+        Assert.Equal(20, mng.GetNextDefaultAbility(null)!.AbilityID);
+    }
+
+    [Theory]
+    [InlineData(-1, 3, 0)]
+    [InlineData(0, 3, 1)]
+    [InlineData(2, 3, 0)]
+    [InlineData(0, -1, 0)]
+    public void The_next_step_of_a_rotation_wraps_and_starts_from_below_zero(int last, int max, int next) =>
+        Assert.Equal(next, mng.CountCurIndex(last, max));
+
+    [Fact]
+    public void Hits_within_two_seconds_grow_the_combo_and_a_later_one_starts_it_over_silently()
+    {
+        var counts = new List<int>();
+        var states = new List<bool>();
+        mng.OnContinuCountUpdate += counts.Add;
+        mng.OnContinuStateUpdate += states.Add;
+        mng.OnServerHitResult();
+        rig.Frames(30);
+        mng.OnServerHitResult();
+        rig.Frames(75);
+        mng.OnServerHitResult();
+        Assert.Equal(new[] { 1 }, counts);
+        Assert.Equal(new[] { true }, states);
+        Assert.Equal(0, mng.ContinuCount);
+        mng.StopContinHit();
+        Assert.Equal(new[] { true, false }, states);
+    }
+
+    [Fact]
+    public void A_buff_arrives_on_the_hero_counts_down_and_is_removed()
+    {
+        var events = new List<(int type, bool added)>();
+        info.OnBuffUpdate += (t, added) => events.Add((t, added));
+        Dispatch(new pt_scene_chg_buff_c008 { oid = HeroId, obj_sort = (uint)ObjectType.Player, buff_type = 1, buff_power = 1, buff_mix_lev = 1, buff_len = 3000 });
+        var buff = info.GetBuffInfo(1)!;
+        Assert.Equal(("Stunned", BuffControlSortType.STUN, 3), (buff.Name, buff.ContrlType, buff.RestSeconds));
+        Assert.True(hero.moveFSM!.isMoveLocked);
+        rig.Frames(45);
+        Assert.Equal(1, buff.RestSeconds);
+
+        Dispatch(new pt_scene_remove_buff_c009 { oid = HeroId + 1, obj_sort = (uint)ObjectType.Player, buff_type = 1 });
+        Assert.NotNull(info.GetBuffInfo(1)); // another player's removal
+        Dispatch(new pt_scene_remove_buff_c009 { oid = HeroId, obj_sort = (uint)ObjectType.Player, buff_type = 1 });
+        Assert.Null(info.GetBuffInfo(1));
+        Assert.False(hero.moveFSM.isMoveLocked);
+        Assert.Equal(new[] { (1, true), (1, false) }, events);
+    }
+
+    [Fact]
+    public void A_renewed_buff_replaces_the_old_one_of_its_kind()
+    {
+        var events = new List<(int type, bool added)>();
+        info.OnBuffUpdate += (t, added) => events.Add((t, added));
+        var buff = new pt_scene_chg_buff_c008 { oid = HeroId, obj_sort = (uint)ObjectType.Player, buff_type = 2, buff_power = 30, buff_mix_lev = 1, buff_len = 4000 };
+        Dispatch(buff);
+        Dispatch(new pt_scene_chg_buff_c008 { oid = HeroId, obj_sort = (uint)ObjectType.Player, buff_type = 2, buff_power = 30, buff_mix_lev = 2, buff_len = 4000 });
+        Assert.Equal(60, info.GetBuffInfo(2)!.Value);
+        Assert.Equal(new[] { (2, true), (2, false), (2, true) }, events);
+        Dispatch(new pt_scene_chg_buff_c008 { oid = 999, obj_sort = (uint)ObjectType.MOB, buff_type = 2 }); // nobody: skipped
+        Assert.Equal(3, events.Count);
+    }
+
+    [Fact]
+    public void A_stage_tear_down_returns_the_normal_attacks_to_their_first_step_with_results_cleared()
+    {
+        mng.SetPlayer(hero);
+        var g = mng.defaultAbilityList[0];
+        var a = g.CurAbilityInstance!;
+        a.HasServerConfirm = true;
+        a.result_list.Add(new skill_effect());
+        mng.UnLockRef();
+        Assert.False(a.HasServerConfirm);
+        Assert.Empty(a.result_list);
+        Assert.Equal(0, g.CurPerformanceIndex);
+    }
+
+    [Fact]
+    public void The_service_registers_its_handlers_once_however_often_it_is_renewed()
+    {
+        GameCenter.abilityMng = mng;
+        Assert.Same(mng, AbilityMng.CreateNew());
+        Assert.Same(mng, AbilityMng.CreateNew());
+        foreach (int id in new[] { 0xC006, 0xC008, 0xC009, 0xC021, 0xC022, 0xD292 })
+            Assert.Equal(1, MsgHander.HandlerCount(id));
+    }
+}
