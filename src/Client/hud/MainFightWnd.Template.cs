@@ -63,13 +63,12 @@ public partial class MainFightWnd
         peakUi.label = peak;
         peak.sceneObject.SetActive(false);
 
-        var fullBag = UIBuild.Node(bag.sceneObject, "fullBagTip", 0, 34);
+        var fullBag = UIBuild.Node(bag.sceneObject, "fullBagTip", 40, 46);
         UIBuild.Sprite(fullBag, "bg", "panel_dark", 96, 22, 30);
         UIBuild.Label(fullBag, "text", "Bag nearly full", 10, 31, -12, 0);
         var recycle = UIBuild.Button(fullBag, "recycle", "Sell", 26, 18, 32, 34, 0);
         UIBuild.ButtonLabel(recycle)!.fontSize = 10;
-        var cells = UIBuild.Label(bag.sceneObject, "bagNotEnough", "", 10, 33, -22, 0, 0, LabelWidget.Alignment.Right);
-        cells.pivot = Pivot.Right;
+        var cells = UIBuild.Label(bag.sceneObject, "bagNotEnough", "", 10, 33, 0, 26);
         cells.color = new Color32(255, 60, 7, 255);
 
         // notices, in the order the grid shows them

@@ -46,10 +46,10 @@ public sealed partial class WorldRoadScript : LoginScript
             () => GameStageUtility.GetMobs(GameCenter.curGameStage).ConvertAll(m => (InteractiveObject)m), n => monstersSeen = n);
         if (failed)
             yield break;
-        yield return Fight();
+        yield return Board();
         if (failed)
             yield break;
-        yield return Board();
+        yield return Fight();
         foreach (var c in checks)
             Log.Info("world road: " + c);
     }
