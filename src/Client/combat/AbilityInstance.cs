@@ -155,25 +155,10 @@ public sealed partial class AbilityInstance
     /// <summary>The data of the object a hit lands on, by its kind; marks a hit on the main player.</summary>
     private ActorInfo? VictimOf(skill_effect hit)
     {
-        var scene = GameCenter.sceneMng;
-        switch ((ObjectType)hit.target_sort)
-        {
-            case ObjectType.Entourage:
-                var own = GameCenter.entourageMng?.curUsingEntourageInfoList.FirstOrDefault(e => e.id == hit.target_id);
-                return (object?)own as ActorInfo ?? scene?.GetEntourageInfo(hit.target_id);
-            case ObjectType.MOB:
-                return scene?.GetMobInfo(hit.target_id);
-            case ObjectType.Player:
-                var hero = AbilityMng.HeroInfo;
-                if (hero != null && hero.ServerInstanceID == hit.target_id)
-                {
-                    isContactMainPlayer = true;
-                    return hero;
-                }
-                return scene?.GetOPCInfo(hit.target_id);
-            default:
-                return null;
-        }
+        var victim = AbilityMng.BearerOf((ObjectType)hit.target_sort, hit.target_id);
+        if (victim != null && (ObjectType)hit.target_sort == ObjectType.Player && victim == AbilityMng.HeroInfo)
+            isContactMainPlayer = true;
+        return victim;
     }
 
     /// <summary>Takes the server's skill data: skill, level and rune in use.</summary>

@@ -246,27 +246,18 @@ public class AbilityMng : IReusableMng
         bool heroHit = false;
         foreach (var hit in msg.effect_list)
         {
-            switch ((ObjectType)hit.target_sort)
+            var kind = (ObjectType)hit.target_sort;
+            var victim = BearerOf(kind, hit.target_id);
+            victim?.Update(hit);
+            switch (kind)
             {
-                case ObjectType.Entourage:
-                    var own = GameCenter.entourageMng?.curUsingEntourageInfoList.FirstOrDefault(e => e.id == hit.target_id);
-                    ((object?)own as ActorInfo ?? scene.GetEntourageInfo(hit.target_id))?.Update(hit);
-                    break;
                 case ObjectType.MOB:
-                    var mob = scene.GetMobInfo(hit.target_id);
-                    mob?.Update(hit);
-                    if (mob != null && hit.cur_hp == 0 && scene.IsInFakePVPScene)
+                    if (victim != null && hit.cur_hp == 0 && scene.IsInFakePVPScene)
                         MessageInstanceMng.Current?.AddClientMsg(FakePvpKillMessage, new[] { "1", "1", "1" });
                     break;
                 case ObjectType.Player:
-                    if (IsHeroId(hit.target_id))
-                    {
-                        HeroInfo?.Update(hit);
-                        if (hit.def_sort != (uint)DefResultType.DEF_SORT_TREAT && hit.def_sort != (uint)DefResultType.DEF_SORT_ADDMP)
-                            heroHit = true;
-                    }
-                    else
-                        scene.GetOPCInfo(hit.target_id)?.Update(hit);
+                    if (IsHeroId(hit.target_id) && hit.def_sort != (uint)DefResultType.DEF_SORT_TREAT && hit.def_sort != (uint)DefResultType.DEF_SORT_ADDMP)
+                        heroHit = true;
                     OnAbilityUpdate?.Invoke();
                     break;
             }
@@ -286,7 +277,8 @@ public class AbilityMng : IReusableMng
 
     /// <summary>
     /// A result of the main player's or its companions' own cast: it confirms the cast waiting under its
-    /// serial when caster and skill match; an unknown serial is logged; serial 0 builds the cast unplayed.
+    /// serial when caster and skill match (else it is logged and dropped); a result no cast waits for is
+    /// logged unless its serial is 0, and builds its cast unplayed so that its hits show.
     /// </summary>
     private AbilityInstance? OwnResult(pt_scene_skill_effect_c006 msg, SmartActor? caster)
     {
@@ -306,10 +298,9 @@ public class AbilityMng : IReusableMng
             return waiting;
         }
         if (serial != 0)
-        {
             Log.Error(NoWaitingLog + serial);
-            return null;
-        }
+        // no cast waits for it (serial 0, or its wait is over): the hits still show on their victims,
+        // whose data the result has already changed, so a victim it killed also falls
         return caster != null ? new AbilityInstance(msg, caster) : null;
     }
 
@@ -366,8 +357,8 @@ public class AbilityMng : IReusableMng
         BearerOf((ObjectType)msg.obj_sort, msg.oid)?.Update(null, (int)Math.Min(msg.buff_type, int.MaxValue), msg.oid);
     }
 
-    /// <summary>The data of the actor a buff message concerns; none for other kinds or actors not known.</summary>
-    private static ActorInfo? BearerOf(ObjectType kind, ulong oid)
+    /// <summary>The data of the actor a hit or buff concerns by its kind and id: the main player's, a fielded companion's or the scene's record; none for other kinds or actors not known.</summary>
+    internal static ActorInfo? BearerOf(ObjectType kind, ulong oid)
     {
         var scene = GameCenter.sceneMng;
         switch (kind)

@@ -97,6 +97,7 @@ public sealed class SessionScope
     public readonly NetRootLinkTable netRootLinks = new();
     public readonly LoginRootLinkTable loginRootLinks = new();
     public readonly Client.ui.guide.GuideHookTable guideHooks = new();
+    public readonly Client.features.items.ItemActionHookTable itemActionHooks = new();
     public readonly Client.combat.CombatHookTable combatHooks = new();
 
     // ---- the platform facade, the update stage's stand-ins and the kept tooltips ----

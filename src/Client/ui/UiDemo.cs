@@ -21,6 +21,8 @@ public static class UiDemo
 
         Client.shell.ClientContext.Current.Session.uiServices.GetServerMSGRef ??= DemoRow;
         EquipmentInfo.RowLookup ??= DemoItem;
+        // the demo's cells show no forge red points: the forge is closed
+        Client.shell.ClientContext.Current.Session.sharedServices.IsOpenFun ??= (_, _) => false;
         var service = MessageInstanceMng.CreateNew();
         mng.GenGUI(GUIType.MESSAGE, true, SubGUIType.NONE, GUIType.NONE, null);
 

@@ -266,6 +266,7 @@ public partial class GameStage : FSMBase
         }
         foreach (var e in GameCenter.curMainEntourageList)
             e?.UnLockRef();
+        GameCenter.abilityMng?.UnLockRef();
         if (registered)
             UnRegist();
     }

@@ -88,6 +88,7 @@ public sealed class MainPlayerMngStateTests : IDisposable
     {
         GameTime.UseManualClock(FreshEngine.Frame);
         var mng = MainPlayerMng.CreateNew(Info(1));
+        net.sent.Clear(); // the inventory's own requests when it is made
         mng.C2S_AskNowTime();
         Assert.Equal(MainPlayerMng.ACTION_ASK_NOW_TIME, Assert.IsType<pt_action_d002>(Assert.Single(net.sent)).action);
 
@@ -113,6 +114,7 @@ public sealed class MainPlayerMngStateTests : IDisposable
     public void A_touch_sends_the_position_first_drops_cached_moves_and_waits_ten_game_seconds_at_most()
     {
         var mng = MainPlayerMng.CreateNew(Info(1));
+        net.sent.Clear(); // the inventory's own requests when it is made
         mng.C2S_Move(ObjectType.Player, 1, Vector3.One, null, false, 0);
         var hero = new SceneObject("hero").AddComponent<MainPlayer>();
         hero.transform.position = new Vector3(6, 0, 7);
@@ -186,6 +188,7 @@ public sealed class MainPlayerMngStateTests : IDisposable
     public void Fly_jump_and_the_small_requests_send_their_messages()
     {
         var mng = MainPlayerMng.CreateNew(Info(1));
+        net.sent.Clear(); // the inventory's own requests when it is made
         mng.C2S_Fly(12);
         mng.C2S_Jump();
         mng.C2S_AskWorldBuffer();
@@ -209,6 +212,7 @@ public sealed class MainPlayerMngStateTests : IDisposable
         table.infoList.Add(new Client.config.SkillMainConfigRef { skillId = 303, skillRole = 3, skillField = 2, baseRune = 3010 }); // same rune: replaces
         Resource.Config.root["skillMainConfig"] = table;
         var mng = MainPlayerMng.CreateNew(new MainPlayerInfo(new pt_usr_info_b102 { id = 1, prof = 3 }));
+        net.sent.Clear(); // the inventory's own requests when it is made
         mng.ApplySubData();
         Assert.True(mng.HasApplySubData);
         Assert.Equal([301, 303], mng.skillMng!.allskill.Select(r => r.skillId));

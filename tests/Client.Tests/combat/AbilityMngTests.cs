@@ -158,10 +158,13 @@ public sealed class AbilityMngTests : IDisposable
     }
 
     [Fact]
-    public void Every_result_updates_its_victims_data_even_when_no_cast_waits_for_it()
+    public void A_result_no_cast_waits_for_still_changes_and_shows_on_its_victims()
     {
-        Dispatch(Result(1000500, HeroId, 10, HitOnMob(25)));
+        var selfHit = new skill_effect { target_id = HeroId, target_sort = (uint)ObjectType.Player, demage = 10, cur_hp = 90 };
+        Dispatch(Result(1000500, HeroId, 10, HitOnMob(25), selfHit));
         Assert.Equal(25, scene.GetMobInfo(MobId)!.CurHP);
+        Assert.Equal(90, info.CurHP);
+        Assert.Single(info.unFinishedAbilityResultList); // the hit shows, so a victim it killed falls
         Assert.Contains(errors, e => e == AbilityMng.NoWaitingLog + 1000500);
     }
 

@@ -47,7 +47,7 @@ public sealed class EquipmentInfoTests : IDisposable
     [Fact]
     public void The_main_players_items_show_their_slots_part_and_another_players_their_record()
     {
-        w.inv.partDic[EquipSlot.weapon] = new EquipmentPart { lev = 12, star = 4, breakState = 1 };
+        w.inv.partDic[EquipSlot.weapon] = new PartInfo { lev = 12, star = 4, breakState = 1 };
         var mine = new EquipmentInfo(new item_des { id = 1, type = ItemWorld.Sword, pos = 3, lev = 2, star = 1 }, false);
         Assert.Equal((12, 4, 1), (mine.LV, mine.Star, mine.BreakState));
         mine.IsSelf = false;
@@ -123,12 +123,16 @@ public sealed class EquipmentInfoTests : IDisposable
     public void A_time_limited_items_seconds_left_go_negative_once_its_time_is_over()
     {
         w.Row(new EquipmentRef { id = 801, useTimeCount = 100 });
-        var e = new EquipmentInfo(new item_des { id = 1, type = 801, pos = 1, get_time = 0 }, false);
-        int now = GameCenter.mainPlayerMng!.CurTime;
+        GameCenter.mainPlayerMng!.timeDate = 1_000_000;
+        int now = GameCenter.mainPlayerMng.CurTime;
+        var e = new EquipmentInfo(new item_des { id = 1, type = 801, pos = 1, get_time = (uint)now }, false);
         Assert.True(e.IsNeedCountTime);
-        Assert.Equal(100 - now, e.CountTime);
+        Assert.Equal(100, e.CountTime);
         e.equipmentData.countTime = (uint)(now - 150);
         Assert.Equal(-50, e.CountTime);
+        // an acquisition time past the signed range is a time far ahead, never an expired item
+        e.equipmentData.countTime = 3_000_000_000;
+        Assert.Equal(int.MaxValue, e.CountTime);
     }
 
     [Fact]

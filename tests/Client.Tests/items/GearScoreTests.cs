@@ -43,7 +43,7 @@ public sealed class GearScoreTests : IDisposable
         rands.infoList.Add(new RandPropRef { id = 9, gs = 10 });
         w.paras.infoList.Add(new ParaConfigRef { id = 128, val = 10 });
         foreach (var slot in new[] { EquipSlot.body, EquipSlot.necklace, EquipSlot.weapon, EquipSlot.Godweapon })
-            w.inv.partDic[slot] = new EquipmentPart { lev = 3, star = 2 };
+            w.inv.partDic[slot] = new PartInfo { lev = 3, star = 2 };
     }
 
     public void Dispose() => w.Dispose();
@@ -59,6 +59,19 @@ public sealed class GearScoreTests : IDisposable
     {
         var e = Piece(eid, (ushort)random);
         Assert.Equal((gs, equipGs), (e.GS, e.EquipGs));
+    }
+
+    [Theory]
+    // 10 × 0.7f is 7 in single precision, 6.99999988 when widened to double first
+    [InlineData(10, 0.7f, 17)]
+    [InlineData(100, 0.15f, 115)]
+    [InlineData(3, 0.1f, 3)]
+    public void The_star_rate_multiplies_in_single_precision(int gs, float rate, int expected)
+    {
+        w.Row(new EquipmentRef { id = 125, family = EquipmentFamily.JEWELRY, slot = EquipSlot.ring, gs = gs });
+        stars.infoList.Add(new StarLevelRef { starNum = 6, propRate = rate });
+        w.inv.partDic[EquipSlot.ring] = new PartInfo { lev = 0, star = 6 };
+        Assert.Equal(expected, Piece(125).GS);
     }
 
     [Fact]

@@ -116,6 +116,7 @@ public sealed class ItemRequestTests : IDisposable
     public void Selling_a_weapon_clears_the_forge_selection_and_recycling_empties_the_picks()
     {
         var cleared = new List<EquipmentInfo?>();
+        w.inv.isSelectChangeNeedRefresh = true;
         w.inv.CurSelectEquip = Held(12);
         w.inv.OnSelectEquip += cleared.Add;
         w.inv.C2S_SellItem(Held(12));

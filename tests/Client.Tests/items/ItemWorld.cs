@@ -57,6 +57,8 @@ internal sealed class ItemWorld : IDisposable
         hero = new MainPlayerInfo(new pt_usr_info_b102 { id = 77, name = "Hero", level = 30, vip_lev = 1, gold = 1234, prof = 1 });
         owner = MainPlayerMng.CreateNew(hero);
         inv = GameCenter.inventoryMng!;
+        // the requests the inventory sends when it is made are not part of what a test asks
+        net.sent.Clear();
     }
 
     public void Row(EquipmentRef row) => items.infoList.Add(row);

@@ -92,6 +92,7 @@ public sealed class SceneMngTests : IDisposable
     public void Reply_with_the_hero_manager_asks_the_time_and_the_module_data_before_the_limits_and_ends_the_flight()
     {
         var mng = MainPlayerMng.CreateNew(new MainPlayerInfo { SceneID = 1001 });
+        net.sent.Clear(); // the inventory's own requests when it is made
         mng.IsFlying = true;
         var scene = GameCenter.sceneMng = SceneMng.CreateNew();
         scene.S2C_ChangeSceneBack(new pt_scene_info_b106 { scene = 1001 });
@@ -232,6 +233,7 @@ public sealed class SceneMngTests : IDisposable
     public void Applying_the_position_drops_queued_moves_and_sends_the_point_at_once()
     {
         var mng = MainPlayerMng.CreateNew(new MainPlayerInfo { SceneID = 1001 });
+        net.sent.Clear(); // the inventory's own requests when it is made
         mng.C2S_Move(ObjectType.Player, 77, new Vector3(1, 0, 1), null, false, 0);
         mng.C2S_ApplyPosToServer(5.5f, 7.25f);
         var point = Assert.IsType<pt_gather_syn_point_d29c>(Assert.Single(net.sent));

@@ -34,7 +34,10 @@ internal sealed class SceneModelWorld : IDisposable
         GameCenter.net = net;
         hero = new MainPlayerInfo(new pt_usr_info_b102 { id = HeroId, name = "Hero", camp = 1 });
         if (withHero)
+        {
             MainPlayerMng.CreateNew(hero);
+            net.sent.Clear(); // the inventory's own requests when it is made
+        }
         scene = GameCenter.sceneMng = SceneMng.CreateNew();
         Listen(a => SceneMng.OnOPCInfoListUpdate += a, a => SceneMng.OnOPCInfoListUpdate -= a, "players");
         Listen(a => SceneMng.OnMobInfoListUpdate += a, a => SceneMng.OnMobInfoListUpdate -= a, "monsters");

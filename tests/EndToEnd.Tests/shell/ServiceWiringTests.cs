@@ -33,17 +33,8 @@ public sealed class ServiceWiringTests : IDisposable
         ["UIServices.GoTraceNPC"] = "MainPlayer.GoTraceNPC (walking to an NPC)",
         ["UIServices.ClearFocusForFly"] = "the quest tracker and the NPC focus",
         ["UIServices.ActionToUI"] = "SevenTargetMng.ActionToUI (behaviour actions that open a system)",
-        ["UIServices.GoldCanFree"] = "InventoryMng.GoldCanFree",
-        ["UIServices.SetIsNeedTipWhenQuickBuy"] = "InventoryMng (the bag)",
-        ["UIServices.IsNeedTipWhenQuickBuy"] = "InventoryMng (the bag)",
-        ["UIServices.SetQuickBuySuccesEvent"] = "InventoryMng (the bag)",
         ["SharedServices.BackPackDictionary"] = "InventoryMng.BackPackDictionary",
-        ["SharedServices.OnSelectItem"] = "InventoryMng.OnSelectItem",
-        ["SharedServices.C2S_AskQuickBuy"] = "InventoryMng.C2S_AskQuickBuy",
-        ["SharedServices.TryToUse"] = "InventoryUtility (using an item)",
-        ["SharedServices.TryUseBatch"] = "InventoryUtility.TryUseBatch",
         ["SharedServices.ReqReplaceDimensity"] = "InventoryMng (dimension equipment)",
-        ["SharedServices.SetIsNeedTipWhenQuickBuy"] = "InventoryMng (the bag)",
         ["SharedServices.TaskStepName"] = "TaskMng (quest step names)",
         ["SharedServices.HasGuild"] = "the guild manager",
         ["SharedServices.StopMainPlayer"] = "MainPlayer (stopping the main player's movement)",
@@ -57,6 +48,12 @@ public sealed class ServiceWiringTests : IDisposable
         ["SharedServices.C2S_ReqEquipOrCancelRing"] = "RingsMng.C2S_ReqEquipOrCancelRing",
         ["SharedServices.AngelSwordNewWeaponId"] = "the angel sword feature",
         ["SharedServices.EquipmentRowLookup"] = "InventoryMng (item rows from the item table)",
+        ["ItemActionHooks.MyGuildPosition"] = "GuildMng (the main player's guild position)",
+        ["ItemActionHooks.RequestUseVipCard"] = "InvestmentMng.C2S_RequestUseVipCard",
+        ["ItemActionHooks.FashionOwned"] = "FashionMng.FashionDic",
+        ["ItemActionHooks.MountSkinOwned"] = "MountMng.CurMountInfo (its skins)",
+        ["ItemActionHooks.WingIllusionOwned"] = "WingMng.haveActiveIllusionDic",
+        ["ItemActionHooks.SendEquipmentLink"] = "ChatMng.C2S_SendEquipment",
         ["GuideHooks.StageIncome"] = "LogicStageMng (the idle income of the current stage)",
         ["GuideHooks.DemonSquareText"] = "the demon square feature (its times of the day)",
         ["GuideHooks.QuickFightText"] = "the quick fight feature (its remaining uses)",
@@ -87,6 +84,7 @@ public sealed class ServiceWiringTests : IDisposable
             .Concat(s.netRootLinks.Unwired().Select(n => "NetRootLinks." + n))
             .Concat(s.loginRootLinks.Unwired().Select(n => "LoginRootLinks." + n))
             .Concat(s.guideHooks.Unwired().Select(n => "GuideHooks." + n))
+            .Concat(s.itemActionHooks.Unwired().Select(n => "ItemActionHooks." + n))
             .Concat(s.combatHooks.Unwired().Select(n => "CombatHooks." + n));
     }
 

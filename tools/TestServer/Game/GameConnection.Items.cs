@@ -7,16 +7,66 @@ internal sealed partial class GameConnection
 {
     private static Pt? ItemsRequest(ushort id) => id switch
     {
+        0xD012 => new pt_action_two_int_d012(),
+        0xD15D => new pt_req_quick_buy_d15d(),
+        0xD116 => new pt_item_recoin_d116(),
+        0xD104 => new pt_req_item_recycle_d104(),
         _ => null,
     };
+
+    /// <summary>The bag of the role that entered, null before.</summary>
+    private RoleBag? Bag => role == null ? null : server.Bags.For(role.Id);
+
+    /// <summary>What follows the role's data on entering: the whole bag and the slot parts.</summary>
+    private IEnumerable<Pt> EnterItems() => Bag is { } bag ? bag.FullLoad().Concat(bag.PartInfo()) : Enumerable.Empty<Pt>();
 
     /// <summary>Adds the replies to a request of this area; false when the area does not serve it.</summary>
     private bool AnswerItems(Pt request, List<Pt> replies)
     {
-        switch (request)
+        if (Bag is not { } bag) return false;
+        uint U(ulong v) => (uint)Math.Min(v, uint.MaxValue);
+        List<Pt>? answer = request switch
         {
-            default:
-                return false;
-        }
+            pt_action_d002 { action: 2 } => bag.FullLoad(),
+            pt_action_d002 { action: 1008 } => bag.ExpandBag(),
+            pt_action_d002 { action: 1010 } => bag.Arrange(),
+            pt_action_d002 { action: 1223 } => bag.UseCounts(),
+            pt_action_d002 { action: 1235 } => bag.TotalStar(),
+            pt_action_d002 { action: 1279 } => new List<Pt>(),
+            pt_action_d002 { action: 4046 } => bag.GoldState(),
+            pt_action_d002 { action: 4066 } => bag.InheritStates(),
+            pt_action_d002 { action: 10002 } => bag.ExpandWarehouse(),
+            pt_action_d002 { action: 10003 } => bag.WarehouseData(),
+            pt_action_d002 { action: 10004 } => bag.ArrangeWarehouse(),
+            pt_action_int_d003 { action: 1016 } a => bag.TakeOff(U(a.data)),
+            pt_action_int_d003 { action: 1019 } a => bag.Streng(U(a.data)),
+            pt_action_int_d003 { action: 1020 } a => bag.UpStar(U(a.data)),
+            pt_action_int_d003 { action: 1098 } a => bag.Synthesis(U(a.data), false),
+            pt_action_int_d003 { action: 1200 } a => bag.Synthesis(U(a.data), true),
+            pt_action_int_d003 { action: 1278 } a => bag.StartCityExp(U(a.data)),
+            pt_action_int_d003 { action: 4059 } a => bag.OpenBoxWithKey(U(a.data)),
+            pt_action_int_d003 { action: 10000 } a => bag.Deposit(U(a.data)),
+            pt_action_int_d003 { action: 10001 } a => bag.Withdraw(U(a.data)),
+            pt_action_int_d003 { action: 10125 } a => bag.OrangeUp(U(a.data)),
+            pt_action_int_d003 { action: 10140 } a => bag.OnceUpStar(U(a.data)),
+            pt_action_int_d003 { action: 10141 } a => bag.UnlockSlot(U(a.data)),
+            pt_action_two_int_d012 { action: 1007 } a => bag.Sell(U(a.data_One)),
+            pt_action_two_int_d012 { action: 1015 } a => bag.Use(U(a.data_One), U(a.data_Two)),
+            pt_action_two_int_d012 { action: 1023 } a => bag.OnceStreng(U(a.data_One)),
+            pt_action_two_int_d012 { action: 1051 } a => bag.SureRecast(U(a.data_One), U(a.data_Two)),
+            pt_action_two_int_d012 { action: 1082 } a => bag.Details(U(a.data_Two)),
+            pt_action_two_int_d012 { action: 4047 } a => bag.BuyGold(U(a.data_Two)),
+            pt_action_two_int_d012 { action: 4062 } a => bag.UseByType(U(a.data_One), U(a.data_Two)),
+            pt_action_two_int_d012 { action: 4065 } a => bag.Replace(U(a.data_One), U(a.data_Two)),
+            pt_action_two_int_d012 { action: 4067 } a => bag.ChangeInherit(U(a.data_One), U(a.data_Two)),
+            pt_action_two_int_d012 { action: 30000 } a => bag.ChooseBoxReward(U(a.data_One), U(a.data_Two)),
+            pt_req_quick_buy_d15d q => bag.QuickBuy(q.quick_buy_item, q.quick_buy_num),
+            pt_item_recoin_d116 r => bag.Recast((uint)Math.Max(r.item_id, 0), r.times),
+            pt_req_item_recycle_d104 r => bag.Recycle(r.recycle_list),
+            _ => null,
+        };
+        if (answer == null) return false;
+        replies.AddRange(answer);
+        return true;
     }
 }

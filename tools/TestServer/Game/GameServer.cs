@@ -24,12 +24,16 @@ public sealed class GameServer : IDisposable
         var content = Engine.Bundles.ContentPacker.FindContentFolder();
         Scenes = new SceneWorld(content) { Push = PushAsync, Kick = CloseAll };
         Combat = new CombatWorld(Scenes, content) { Push = PushAsync };
+        Bags = new RoleBags(new ServerItemTable(content), options.ServerTime);
         listener = new TcpListener(IPAddress.Loopback, options.Port);
     }
 
     public GameServerOptions Options { get; }
 
     public GameWorld World { get; }
+
+    /// <summary>The bag, warehouse and forge state of every role.</summary>
+    public RoleBags Bags { get; }
 
     /// <summary>The scenes, their monsters and the bot player, with the control operations for tests.</summary>
     public SceneWorld Scenes { get; }

@@ -7,4 +7,8 @@ public static class ServerErrorCode
     public const int NotLoggedIn = 1002;
     public const int NameTaken = 1101;
     public const int NoSuchRole = 1102;
+    public const int NoSuchItem = 1103;
+    public const int WarehouseFull = 1104;
+    public const int CannotUseItem = 1105;
+    public const int BagFull = 18;
 }

@@ -7,4 +7,10 @@ public class GemMng : PlayerFeatureMng
 {
     /// <summary>Re-initialises the manager held in the field, or fills the field with a new one.</summary>
     public static GemMng CreateNew(ref GemMng? held) => held = Renew(held ?? GameCenter.gemMng, null);
+
+    /// <summary>The diamonds the player owns, by diamond id.</summary>
+    public readonly Dictionary<int, GemInfo> GemDictionary = new();
+
+    /// <summary>The gem holes of each equipment slot, by hole number (1..6).</summary>
+    public readonly Dictionary<Client.config.EquipSlot, Dictionary<int, GemInfo>> GemIntoDic = new();
 }

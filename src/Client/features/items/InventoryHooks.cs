@@ -19,5 +19,20 @@ public static class InventoryHooks
         SharedServices.IsEquipInBag = item => Inv?.IsEquipInBag(item) ?? false;
         SharedServices.C2S_GetChooseBoxReward = (box, reward) => Inv?.C2S_GetChooseBoxReward(box, reward);
         SharedServices.C2S_ReqUseItemToOpenBox = box => Inv?.C2S_ReqUseItemToOpenBox(box);
+        SharedServices.OnSelectItem = item =>
+        {
+            if (item != null) Inv?.OnSelectItem?.Invoke(item);
+        };
+        SharedServices.C2S_AskQuickBuy = items => Inv?.C2S_AskQuickBuy(items);
+        SharedServices.TryToUse = InventoryUtility.TryToUse;
+        SharedServices.TryUseBatch = (item, count) => Inv?.C2S_UseItems(item, count);
+        SharedServices.SetIsNeedTipWhenQuickBuy = value => Inv?.SetIsNeedTipWhenQuickBuy(value);
+        Client.ui.UIServices.GoldCanFree = () => Inv?.GoldCanFree ?? false;
+        Client.ui.UIServices.SetIsNeedTipWhenQuickBuy = value => Inv?.SetIsNeedTipWhenQuickBuy(value);
+        Client.ui.UIServices.IsNeedTipWhenQuickBuy = () => Inv?.IsNeedTipWhenQuickBuy ?? true;
+        Client.ui.UIServices.SetQuickBuySuccesEvent = done =>
+        {
+            if (Inv is { } inv) inv.QuickBuySuccesEvent = done;
+        };
     }
 }

@@ -16,7 +16,6 @@ public partial class InventoryMng
     private readonly List<EquipmentInfo> boxGotItems = new();
     /// <summary>Uses of each use group today, from the server.</summary>
     protected readonly Dictionary<int, int> itemGroupUseTimes = new();
-    private EquipmentInfo? curSelectEquip;
 
     /// <summary>The box item whose reward the player is choosing (shared with the choose-reward and key-box windows).</summary>
     public EquipmentInfo? curChooseBoxEquipment { get => SharedServices.curChooseBoxEquipment; set => SharedServices.curChooseBoxEquipment = value; }
@@ -25,7 +24,6 @@ public partial class InventoryMng
     public event Action<EquipmentInfo>? OnUpdateDetailItem;
     public event Action<int>? OnGetItemWithModelEvent;
     public event Action? OnUseLimitUpdate;
-    public event Action<EquipmentInfo?>? OnSelectEquip;
 
     /// <summary>How the next reward popup presents its items (shared with the popup and other features).</summary>
     public GiftType gifttype { get => SharedServices.gifttype; set => SharedServices.gifttype = value; }
@@ -34,17 +32,6 @@ public partial class InventoryMng
     public List<EquipmentInfo> randomChestList { get => SharedServices.randomChestList; set => SharedServices.randomChestList = value; }
 
     public List<EquipmentInfo> BoxGotItems => boxGotItems;
-
-    /// <summary>The forge's selected item; assigning raises <see cref="OnSelectEquip"/>.</summary>
-    public EquipmentInfo? CurSelectEquip
-    {
-        get => curSelectEquip;
-        set
-        {
-            curSelectEquip = value;
-            OnSelectEquip?.Invoke(value);
-        }
-    }
 
     // ---- requests ----
 
@@ -142,7 +129,7 @@ public partial class InventoryMng
 
     // ---- results ----
 
-    private static IEnumerable<T> Capped<T>(List<T> records, string what)
+    private static IEnumerable<T> Capped<T>(List<T> records, string what) where T : class
     {
         if (records.Count > MaxResultRecords)
             Engine.Log.Warning(what + ": " + records.Count + " records, only the first " + MaxResultRecords + " taken");

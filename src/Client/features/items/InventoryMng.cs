@@ -32,8 +32,8 @@ public partial class InventoryMng : PlayerFeatureMng
     protected readonly Dictionary<int, EquipmentInfo> otherItemsDictionary = new();
     /// <summary>Items picked for recycling, by instance id; emptied when the recycle request leaves.</summary>
     public readonly Dictionary<int, EquipmentInfo> recycleDictionary = new();
-    /// <summary>The forge state of each equipment slot.</summary>
-    public readonly Dictionary<EquipSlot, EquipmentPart> partDic = new();
+    /// <summary>The forge state of each equipment slot; a slot with a part is unlocked.</summary>
+    public readonly Dictionary<EquipSlot, PartInfo> partDic = new();
 
     protected int baglv;
     private BagFunType curBagType;
@@ -61,25 +61,29 @@ public partial class InventoryMng : PlayerFeatureMng
     public event Action? BagTypeChange;
     /// <summary>An item was picked in the bag grid or by the compose action.</summary>
     public Action<EquipmentInfo>? OnSelectItem;
-    /// <summary>The stars of the worn equipment changed.</summary>
-    public event Action? OnStarUpdate;
-
-    public void RaiseStarUpdate() => OnStarUpdate?.Invoke();
-
     public void RaiseBackpackUpdate() => OnBackpackUpdate?.Invoke();
 
     // ---- lifecycle ----
 
-    private static readonly int[] HandledIds = { 0xD140, 0xD007, 0xD008, 0xD108, 0xD129, 0xD136, 0xD143, 0xD154, 0xE21E };
+    /// <summary>The ids of the manager's twenty handlers, registered in pairs in this order.</summary>
+    public static readonly int[] HandledIds =
+    {
+        0xD140, 0xD007, 0xD008, 0xD108, 0xD117, 0xD129, 0xD136, 0xD143, 0xD154, 0xD160,
+        0xD163, 0xD164, 0xD423, 0xD532, 0xD602, 0xD601, 0xD603, 0xE210, 0xE21E, 0xD734,
+    };
 
     private Action<Pt>[] Handlers() => new Action<Pt>[]
     {
-        S2C_OnGotExpandBagDate, S2C_OnGotBackPackData, S2C_OnGotChangePackData, S2C_OnGotBoxItem, S2C_OnGotEquipDetail,
-        S2C_GetUsingItem, S2C_GetSynthesisItem, S2C_GetItemUseTimes, S2C_OnGotChangePackListData,
+        S2C_OnGotExpandBagDate, S2C_OnGotBackPackData, S2C_OnGotChangePackData, S2C_OnGotBoxItem, S2C_OnGotRecast,
+        S2C_OnGotEquipDetail, S2C_GetUsingItem, S2C_GetSynthesisItem, S2C_GetItemUseTimes, S2C_QuickBuySucces,
+        S2C_DiamondBuyGoldSuccess, S2C_GetEquipmentStar, S2C_GetPartInfo, S2C_GetEquipInheritState, S2C_OnGotWarehouseData,
+        S2C_OnGotChangeWarehouse, S2C_OnGotWarehouseLevUpdate, S2C_GetUpOrangeEqu, S2C_OnGotChangePackListData, S2C_GetStrengMasterData,
     };
 
     private Action<Pt>[]? registered;
+    private MainPlayerInfo? subscribedInfo;
 
+    /// <summary>Registers the handlers, resets the use counts and the quick-buy tip, subscribes the red points and asks for the gold blessing, the total star and the inherit states.</summary>
     public override void Init(MainPlayerMng? owner)
     {
         base.Init(owner);
@@ -88,9 +92,18 @@ public partial class InventoryMng : PlayerFeatureMng
         registered = Handlers();
         for (int i = 0; i < HandledIds.Length; i++)
             MsgHander.Regist(HandledIds[i], registered[i]);
+        MsgHander.Regist(0xD001, S2C_OnServerRefusal);
         itemGroupUseTimes.Clear();
+        isNeedTipWhenQuickBuy = true;
+        subscribedInfo = actorInfo;
+        if (subscribedInfo != null) subscribedInfo.OnBaseUpdate += ActorBaseChange;
+        OnBackpackUpdate += ItemNumbChange;
+        C2S_DiamondBuyGoldCount();
+        C2S_EquipmentStar();
+        C2S_GetInheritStateData();
     }
 
+    /// <summary>Removes the handlers and the subscriptions, clears the forge selection and the warehouse flag, and forgets the slot parts.</summary>
     public override void UnRegist()
     {
         if (registered != null)
@@ -98,7 +111,13 @@ public partial class InventoryMng : PlayerFeatureMng
             for (int i = 0; i < HandledIds.Length; i++)
                 MsgHander.UnRegist(HandledIds[i], registered[i]);
             registered = null;
+            MsgHander.UnRegist(0xD001, S2C_OnServerRefusal);
         }
+        if (subscribedInfo != null) subscribedInfo.OnBaseUpdate -= ActorBaseChange;
+        subscribedInfo = null;
+        OnBackpackUpdate -= ItemNumbChange;
+        curSelectEquip = null;
+        isWarehouseWnd = false;
         partDic.Clear();
     }
 
@@ -111,13 +130,12 @@ public partial class InventoryMng : PlayerFeatureMng
     {
         if (pt is pt_item_info_d007 msg)
         {
-            baglv = unchecked((int)msg.bag_lev);
+            baglv = ClampToInt(msg.bag_lev);
             backPackDictionary.Clear();
             equipDictionary.Clear();
             otherItemsDictionary.Clear();
-            foreach (var record in msg.item_list)
+            foreach (var record in Capped(msg.item_list, "bag items"))
             {
-                if (record == null) continue;
                 var item = new EquipmentInfo(record, false);
                 int pos = item.Postion;
                 if (pos != 0) backPackDictionary.TryAdd(item.InstanceID, item);
@@ -129,38 +147,37 @@ public partial class InventoryMng : PlayerFeatureMng
         OnBetterEquip?.Invoke();
     }
 
-    /// <summary>Changed items with their whole records: stored, removed at count 0, put on or taken off.</summary>
+    /// <summary>
+    /// Changed items with their whole records. Each record is filed by its position: a bag or other
+    /// position stores it, a worn position puts it on, and position 0 or count 0 takes it out of every
+    /// map, its worn slot included; only items that land in the bag with a count are announced.
+    /// </summary>
     public void S2C_OnGotChangePackData(Pt pt)
     {
         if (pt is pt_item_chg_d008 msg)
         {
-            foreach (var record in msg.item_list)
+            foreach (var record in Capped(msg.item_list, "changed items"))
             {
-                if (record == null) continue;
                 var item = new EquipmentInfo(record, false);
                 int id = item.InstanceID, pos = item.Postion, count = item.StackCurCount;
                 AddGotEquipTip(item);
                 if (item.OldSort == 207) GameCenter.messageMng?.AddClientMsg(458);
-                if (pos != 0)
+                bool wornHere = WornHere(item.Slot, id);
+                if (pos == 0 || count <= 0)
                 {
-                    backPackDictionary[id] = item;
-                    if (pos > OtherPosFloor) otherItemsDictionary[id] = item;
-                    else otherItemsDictionary.Remove(id); // it left an other position for a bag cell
+                    Forget(id, item.Slot);
+                    continue;
                 }
-                bool wornHere = equipDictionary.TryGetValue(item.Slot, out var worn) && worn.InstanceID == id;
-                if (count == 0)
-                {
-                    backPackDictionary.Remove(id);
-                    otherItemsDictionary.Remove(id);
-                    if (wornHere) equipDictionary.Remove(item.Slot);
-                }
-                if (IsWorn(pos) && count >= 1)
+                backPackDictionary[id] = item;
+                if (pos > OtherPosFloor) otherItemsDictionary[id] = item;
+                else otherItemsDictionary.Remove(id);
+                if (IsWorn(pos))
                 {
                     equipDictionary[item.Slot] = item;
                     continue;
                 }
-                if (wornHere && pos <= EquipmentInfo.EquipPosMin)
-                    equipDictionary.Remove(item.Slot);
+                if (wornHere)
+                    equipDictionary.Remove(item.Slot); // taken off
                 else
                     OnBackpackAddItem?.Invoke(item);
             }
@@ -169,42 +186,64 @@ public partial class InventoryMng : PlayerFeatureMng
         OnBetterEquip?.Invoke();
     }
 
+    private bool WornHere(EquipSlot slot, int instanceId) =>
+        equipDictionary.TryGetValue(slot, out var worn) && worn.InstanceID == instanceId;
+
+    /// <summary>The instance leaves the bag, the other positions and the slot it is worn in.</summary>
+    private void Forget(int instanceId, EquipSlot slot)
+    {
+        backPackDictionary.Remove(instanceId);
+        otherItemsDictionary.Remove(instanceId);
+        if (WornHere(slot, instanceId)) equipDictionary.Remove(slot);
+    }
+
     /// <summary>The got-item tip: the gain over the held stack, shown with a preview of the gain.</summary>
     private void AddGotEquipTip(EquipmentInfo item)
     {
-        int gain = backPackDictionary.TryGetValue(item.InstanceID, out var held)
-            ? item.StackCurCount - held.StackCurCount
+        long gain = backPackDictionary.TryGetValue(item.InstanceID, out var held)
+            ? (long)item.StackCurCount - held.StackCurCount
             : item.StackCurCount;
         if (gain <= 0) return;
-        GameCenter.messageMng?.AddClientMsg(new MessageST(67) { equInfo = new EquipmentInfo(item.EID, gain, EquipmentBelongTo.PREVIEW) });
+        GameCenter.messageMng?.AddClientMsg(new MessageST(67) { equInfo = new EquipmentInfo(item.EID, (int)gain, EquipmentBelongTo.PREVIEW) });
     }
 
-    /// <summary>Count and position updates of held items, applied in place; count 0 removes the item.</summary>
+    /// <summary>
+    /// Count and position updates of held items, applied in place and filed again by the new position:
+    /// a worn position puts the item on, leaving it takes it off (a bag cell marks it a bag item again),
+    /// and position 0 or count 0 takes it out of every map, its worn slot included.
+    /// </summary>
     public void S2C_OnGotChangePackListData(Pt pt)
     {
         if (pt is pt_item_num_update_e21e msg)
         {
-            foreach (var record in msg.datas)
+            foreach (var record in Capped(msg.datas, "count updates"))
             {
-                if (record == null) continue;
                 int id = unchecked((int)record.id);
                 int pos = record.pos;
-                if (pos != 0 && backPackDictionary.TryGetValue(id, out var held))
+                if (!backPackDictionary.TryGetValue(id, out var held)) continue;
+                if (pos == 0 || record.num == 0)
                 {
-                    held.UpdateEquipmentInfo(record, false);
-                    // one object in every map: keep the other-position map in step with the new position
-                    if (pos > OtherPosFloor) otherItemsDictionary[id] = held;
-                    else otherItemsDictionary.Remove(id);
+                    Forget(id, held.Slot);
+                    continue;
                 }
-                if (record.num == 0)
+                bool wornHere = WornHere(held.Slot, id);
+                held.UpdateEquipmentInfo(record, false);
+                if (pos > OtherPosFloor) otherItemsDictionary[id] = held;
+                else otherItemsDictionary.Remove(id);
+                if (IsWorn(pos))
+                    equipDictionary[held.Slot] = held;
+                else if (wornHere)
                 {
-                    backPackDictionary.Remove(id);
-                    otherItemsDictionary.Remove(id);
+                    equipDictionary.Remove(held.Slot);
+                    if (pos < EquipmentInfo.EquipPosMin) held.SetBelongTo(EquipmentBelongTo.BACKPACK);
                 }
             }
         }
         OnBackpackUpdate?.Invoke();
     }
+
+    /// <summary>An unsigned count from the server as a 32-bit value, clamped.</summary>
+    public static int ClampToInt(ulong value) => value > int.MaxValue ? int.MaxValue : (int)value;
 
     /// <summary>The new bag level.</summary>
     public void S2C_OnGotExpandBagDate(Pt pt)

@@ -12,7 +12,6 @@ public partial class EquipmentInfo
     public const int StarLimitPara = 128;
 
     private int? gs;
-    private bool? isSatisfyStreng, isSatisfyStarUp, isCanOrangeUp;
 
     private static T? Table<T>(Func<T?> get) where T : class => Client.login.LoginRootLinks.FromTable(get, null);
 
@@ -86,12 +85,10 @@ public partial class EquipmentInfo
     {
         get
         {
-            if (isSatisfyStreng is { } assigned) return assigned;
             if (!CanStreng) return false;
             int id = StrengItemID, count = StrengItemNumb;
             return id != -1 && BagCount(id) >= count && Gold >= StrengCost && LV < PlayerLevel && count != -1;
         }
-        set => isSatisfyStreng = value;
     }
 
     // ---- star-up ----
@@ -105,10 +102,56 @@ public partial class EquipmentInfo
     public int StarUpNeedNumb => !CanStarUp ? 0 : StarRow(Star + 1)?.needItemNum ?? 0;
     public int StarUpCost => !CanStarUp ? 0 : StarRow(Star + 1)?.needCoin ?? 0;
 
-    public bool IsSatisfyStarUp
+    public bool IsSatisfyStarUp => CanStarUp && BagCount(StarUpNeedItem) >= StarUpNeedNumb && Gold >= StarUpCost;
+
+    // ---- diamond inlay ----
+
+    public bool IsInlayCanUpdate => ForgeTabOpen(3) && IsHaveDiamondUpMaterial;
+
+    /// <summary>Some diamond of the slot can be raised (owned, below its top level) or set (not owned, level reached) with a material held.</summary>
+    public bool IsHaveDiamondUpMaterial
     {
-        get => isSatisfyStarUp ?? (CanStarUp && BagCount(StarUpNeedItem) >= StarUpNeedNumb && Gold >= StarUpCost);
-        set => isSatisfyStarUp = value;
+        get
+        {
+            var rows = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetLevDiamondList((int)Slot), null);
+            if (rows == null) return false;
+            var gems = GameCenter.gemMng?.GemDictionary;
+            foreach (var d in rows)
+            {
+                if (d == null) continue;
+                bool materials = d.upgradeQuantityList.Any(id => BagCount(id) > 0);
+                if (!materials) continue;
+                if (gems != null && gems.TryGetValue(d.id, out var gem))
+                {
+                    if (gem.LV < gem.Maxlv) return true;
+                }
+                else if (PlayerLevel >= d.openLev) return true;
+            }
+            return false;
+        }
+    }
+
+    // ---- gem setting ----
+
+    public bool GemIntoOpen => ForgeTabOpen(5);
+    public bool IsCanIntoGem => GemIntoOpen && IsCanIntoGemOrUpGem;
+
+    /// <summary>An empty hole of the slot and a gem of the slot's kinds in the bag.</summary>
+    public bool IsCanIntoGemOrUpGem
+    {
+        get
+        {
+            var need = Table(() => ConfigMng.Instance.GetGemIntoRefFormSlot((int)Slot))?.needItemList ?? new List<int>();
+            bool owned = need.Any(id => BagCount(id) != 0);
+            if (GameCenter.gemMng?.GemIntoDic is not { } holes || !holes.TryGetValue(Slot, out var slotHoles) || slotHoles.Count == 0)
+                return false;
+            for (int hole = 1; hole <= 6; hole++)
+            {
+                if (slotHoles.TryGetValue(hole, out var info) && info != null && info.GemIntoData == 0 && owned)
+                    return true;
+            }
+            return false;
+        }
     }
 
     // ---- orange upgrade ----
@@ -126,5 +169,5 @@ public partial class EquipmentInfo
         }
     }
 
-    public bool IsCanOrangeUp { get => isCanOrangeUp ?? IsOrangeEquCanUpConsume; set => isCanOrangeUp = value; }
+    public bool IsCanOrangeUp => IsOrangeEquCanUpConsume;
 }

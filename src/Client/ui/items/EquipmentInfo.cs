@@ -97,7 +97,7 @@ public partial class EquipmentInfo
     public void UpdateEquipmentInfo(item_num_update update, bool gotServerData)
     {
         equipmentData.eid = unchecked((int)update.id);
-        equipmentData.num = unchecked((int)update.num);
+        equipmentData.num = update.num > int.MaxValue ? int.MaxValue : (int)update.num;
         equipmentData.epos = update.pos;
         isGotSeverdata = gotServerData;
         if (update.pos is >= EquipPosMin and <= EquipPosMax) equipmentBelongTo = EquipmentBelongTo.EQUIP;
@@ -163,7 +163,7 @@ public partial class EquipmentInfo
     public int Star { get => star ?? (isSelf ? SlotPart()?.star ?? 0 : equipmentData.star); set => star = value; }
     public int BreakState => SlotPart()?.breakState ?? 0;
 
-    private Client.features.items.EquipmentPart? SlotPart()
+    private Client.features.items.PartInfo? SlotPart()
     {
         if (EquipmentRef is not { } row || Client.shell.GameCenter.inventoryMng is not { } inv) return null;
         return inv.partDic.TryGetValue(row.slot, out var part) ? part : null;
@@ -291,8 +291,10 @@ public partial class EquipmentInfo
         {
             if (countTime is { } assigned) return assigned;
             if (EquipmentRef is not { useTimeCount: > 0 } r) return 0;
-            int now = Client.shell.GameCenter.mainPlayerMng?.CurTime ?? 0;
-            return unchecked(r.useTimeCount + (int)equipmentData.countTime - now);
+            // the acquisition time is an unsigned server time: work in 64 bits and clamp the answer
+            long now = Client.shell.GameCenter.mainPlayerMng?.CurTime ?? 0;
+            long left = (long)r.useTimeCount + equipmentData.countTime - now;
+            return (int)Math.Clamp(left, int.MinValue, int.MaxValue);
         }
         set => countTime = value;
     }
@@ -309,10 +311,6 @@ public partial class EquipmentInfo
     public bool IsArm => OwnershipKnown && Client.shell.GameCenter.inventoryMng is { } inv && inv.IsArm(Slot, InstanceID);
 
     private bool OwnershipKnown => Slot is not (EquipSlot.None or EquipSlot.count) && InstanceID != 0;
-
-    // gem readiness, filled by the gem manager
-    public bool IsCanIntoGem { get; set; }
-    public bool IsInlayCanUpdate { get; set; }
 
     // ---- static tables ----
 

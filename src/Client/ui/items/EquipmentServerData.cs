@@ -29,7 +29,7 @@ public sealed class EquipmentServerData
         eid = unchecked((int)d.id);
         Lev = d.lev;
         etype = unchecked((int)d.type);
-        num = unchecked((int)d.num);
+        num = d.num > int.MaxValue ? int.MaxValue : (int)d.num; // an unsigned count, clamped
         epos = d.pos;
         ebind = d.bind;
         star = d.star;

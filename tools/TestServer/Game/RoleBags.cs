@@ -1,0 +1,31 @@
+namespace TestServer.Game;
+
+/// <summary>The bag of every role the server has seen, made with the sample content on first use and kept for the server's life.</summary>
+public sealed class RoleBags
+{
+    private readonly object gate = new();
+    private readonly Dictionary<ulong, RoleBag> bags = new();
+    private readonly ServerItemTable table;
+    private readonly Func<int> now;
+
+    public RoleBags(ServerItemTable table, Func<int> now)
+    {
+        this.table = table;
+        this.now = now;
+    }
+
+    /// <summary>The role's bag; a role seen for the first time starts with the sample bag.</summary>
+    public RoleBag For(ulong roleId)
+    {
+        lock (gate)
+        {
+            if (!bags.TryGetValue(roleId, out var bag))
+            {
+                bag = new RoleBag(table);
+                bag.Seed((uint)Math.Max(now(), 0));
+                bags[roleId] = bag;
+            }
+            return bag;
+        }
+    }
+}

@@ -1,0 +1,29 @@
+using System.Text.Json;
+
+namespace TestServer.Game;
+
+/// <summary>The rows of the content's item table the test server reads: slots, stacks, uses, synthesis and box keys.</summary>
+public sealed class ServerItemTable
+{
+    private readonly Dictionary<uint, ServerItem> rows = new();
+
+    public ServerItemTable(string? contentFolder)
+    {
+        string? path = contentFolder == null ? null : Path.Combine(contentFolder, "tables", "ItemConfig.json");
+        if (path == null || !File.Exists(path)) return;
+        using var doc = JsonDocument.Parse(File.ReadAllText(path));
+        foreach (var r in doc.RootElement.GetProperty("infoList").EnumerateArray())
+        {
+            uint U(string name) => r.TryGetProperty(name, out var v) && v.TryGetInt64(out long n) && n > 0 ? (uint)Math.Min(n, uint.MaxValue) : 0;
+            int I(string name) => r.TryGetProperty(name, out var v) && v.TryGetInt32(out int n) ? n : 0;
+            var cost = r.TryGetProperty("openCostNum", out var c) ? c.EnumerateArray().Select(e => e.GetInt32()).ToArray() : Array.Empty<int>();
+            var row = new ServerItem(U("id"), I("family"), I("slot"), I("action"), Math.Max(U("max"), 1), I("quality"), U("openConsume"),
+                U("openConsumeNum"), cost.Length >= 2 ? (uint)Math.Max(cost[0], 0) : 0, cost.Length >= 2 ? (uint)Math.Max(cost[1], 0) : 0,
+                U("useLimitGroup"));
+            rows[row.Id] = row;
+        }
+    }
+
+    /// <summary>The row of an item id, or null.</summary>
+    public ServerItem? Get(uint id) => rows.GetValueOrDefault(id);
+}
