@@ -25,7 +25,7 @@ public sealed class DesktopArgs
           --headless          run without a window
           --dev               development build: no frame cap, debug tools, tables loaded at start
           --script login-road play the login road by itself (log in, pick a server, create, select, enter)
-          --script world-road the login road, then the city: walk by a click, look at players and monsters
+          --script world-road the login road, then the city: walk by a click, look at players and monsters, fly to the field
           --shots DIR         where the script saves a screenshot of each screen
           --demo NAME         show a window demo instead of the game (ui, tooltip, guide, cards, preview,
                               scene:1001, scene:2001, scene:3001, actors, effects, cutscene, dress,

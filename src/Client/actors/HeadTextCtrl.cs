@@ -204,7 +204,17 @@ public class HeadTextCtrl : Component
 
     public void SetProgress(float seconds, string text, string icon) => progress = (seconds, text ?? "", icon ?? "");
 
-    public void EndProgress() => progress = null;
+    /// <summary>The collect prompt over the hero: the scene item's id, its text and its button picture; none when it does not show.</summary>
+    public (ulong id, string text, string pic)? progressPic { get; private set; }
+
+    public void SetProgressPic(ulong sceneItemId, string text, string pic) => progressPic = (sceneItemId, text ?? "", pic ?? "");
+
+    /// <summary>Ends the gathering bar and the collect prompt.</summary>
+    public void EndProgress()
+    {
+        progress = null;
+        progressPic = null;
+    }
 
     /// <summary>Recolours the name by the camp relation of the hero and the owner; the bar colour follows the owner's friend flag.</summary>
     public void SetNameColorAlongInterActive()

@@ -27,7 +27,7 @@ public static class MainPlayerHooks
         SharedServices.HaveRedPoint = tag => Mng?.HaveRedPoint((FunctionTipTag)tag) ?? false;
         SharedServices.FinishCurSysID = () => Mng?.FinishCurSysID();
         SharedServices.ThisFunctionCanClick = () => Mng?.ThisFunctionCanClick() ?? false;
-        SharedServices.MainTask = () => GameCenter.taskMng?.GetMailTaskInfo() is { } t ? (t.Step, t.TaskState) : null;
+        SharedServices.MainTask = () => GameCenter.taskMng?.GetMailTaskInfo() is { } t ? (t.Step, (int)t.TaskState) : null;
         SharedServices.GetMainTaskStep = () => GameCenter.taskMng?.GetMainTaskStep() ?? 0;
         SharedServices.TurnToRechargeWnd = () => GameCenter.rechargeMng?.TurnToRechargeWnd();
         UIServices.TurnToRechargeWnd = () => GameCenter.rechargeMng?.TurnToRechargeWnd();

@@ -88,6 +88,7 @@ public class MainPlayerInfo : PlayerBaseInfo, IMainPlayerDiffSource
     {
         if (msg == null)
             return;
+        flyOrdered = true;
         Mine.sceneID = unchecked((int)msg.scene);
         ServerPos = new System.Numerics.Vector3(msg.x, msg.y, msg.z);
         OnEnterScene?.Invoke();
@@ -101,7 +102,30 @@ public class MainPlayerInfo : PlayerBaseInfo, IMainPlayerDiffSource
     /// <summary>The newbie-guide step.</summary>
     public int GuideStep { get => serverData?.guideID ?? 0; set => Mine.guideID = value; }
 
-    public bool IsWaitingFly { get => isWaitingFLy; set => isWaitingFLy = value; }
+    /// <summary>Seconds a fly request waits for the server's order to load a scene before it counts as refused.</summary>
+    public const float FlyAnswerSeconds = 10f;
+    private float waitFlySince;
+    private bool flyOrdered;
+
+    /// <summary>
+    /// A fly request is pending. A request the server refused gets no load order: once ten game seconds
+    /// pass without one, the wait lapses, so a route waiting on it goes on.
+    /// </summary>
+    public bool IsWaitingFly
+    {
+        get
+        {
+            if (isWaitingFLy && !flyOrdered && Engine.GameTime.time - waitFlySince >= FlyAnswerSeconds)
+                isWaitingFLy = false;
+            return isWaitingFLy;
+        }
+        set
+        {
+            isWaitingFLy = value;
+            flyOrdered = false;
+            waitFlySince = Engine.GameTime.time;
+        }
+    }
 
     public bool IsBuyEighty => serverData?.diamond88 == 1;
 

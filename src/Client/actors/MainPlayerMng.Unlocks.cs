@@ -123,7 +123,7 @@ public partial class MainPlayerMng
 
     public void TaskOpenFunction(TaskInfo task)
     {
-        if (task.TaskType != TaskType.Main)
+        if (task.TaskType != TaskInfo.Main)
             return;
         if (task.Camp == 0 || mainPlayerInfo == null || task.Camp == (int)mainPlayerInfo.Camp)
             UpdateNewFun();
@@ -147,7 +147,7 @@ public partial class MainPlayerMng
             {
                 if (row == null)
                     continue;
-                bool quest = row.openTask < task.Step || (row.openTask == task.Step && task.TaskState >= row.step);
+                bool quest = row.openTask < task.Step || (row.openTask == task.Step && (int)task.TaskState >= row.step);
                 if (!quest || !OtherGates(row))
                     continue;
                 openFunctionList.Add((FunctionType)row.sysId);
@@ -160,7 +160,7 @@ public partial class MainPlayerMng
         {
             if (row == null || OpenDic.ContainsKey(row.id))
                 continue;
-            bool quest = (row.openTask == task.Step && task.TaskState >= row.step) || row.openTask < task.Step || row.openTask == 0;
+            bool quest = (row.openTask == task.Step && (int)task.TaskState >= row.step) || row.openTask < task.Step || row.openTask == 0;
             if (!quest || level < row.openLvl || FindOpenFuctionIsAlreardyGuide(row) || !OtherGates(row))
                 continue;
             sysFunOpen = row;

@@ -128,10 +128,14 @@ public static partial class exResources
         Bundle(Constant.Item + "/" + model, string.Empty, callback);
     }
 
+    /// <summary>Base colours of drops and scene items built from a model description.</summary>
+    static readonly Color32 DropColor = new(220, 180, 90, 255), SceneItemColor = new(150, 110, 70, 255);
+
     public static void GetDropItem(int itemId, Action<SceneObject?, EResult>? callback)
     {
         var row = ConfigMng.Instance.GetEquipmentRef(itemId);
         if (row == null) { Unknown(itemId, callback); return; }
+        if (FromDescription(LastSegment(row.dropModel), DropColor, callback)) return;
         var shortUrl = row.dropModel + Constant.Ext_Assetbundle;
         var host = StageHost;
         if (!AssetPath.Check(shortUrl) || host == null)
@@ -162,6 +166,7 @@ public static partial class exResources
     {
         var row = ConfigMng.Instance.GetSceneItemRef(sceneItemId);
         if (row == null || row.assetName.Length == 0) { Unknown(sceneItemId, callback); return; }
+        if (FromDescription(LastSegment(row.assetName), SceneItemColor, callback)) return;
         Bundle(row.assetName, LastSegment(row.assetName), callback);
     }
 }

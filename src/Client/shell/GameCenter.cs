@@ -1025,6 +1025,7 @@ public partial class GameCenter : Game
         LinkMessageTexts();
         MainPlayerHooks.Link();
         Client.features.items.InventoryHooks.Link();
+        Client.world.travel.TravelHooks.Link();
     }
 
     /// <summary>

@@ -131,10 +131,22 @@ public partial class PlayGameStage
                 Delete(type, instanceID, npcList, RemoveDelay);
                 break;
             case ObjectType.SceneItem:
-                Delete(type, instanceID, sceneItemList, 0f);
+                // the item plays its death and goes by itself
+                if (GetObject(type, instanceID) is SceneItem item && !item.destroyed)
+                {
+                    sceneItemList.Remove(item);
+                    item.UnRegist();
+                    item.Dead();
+                }
+                sceneItemList.RemoveAll(o => o == null || o.destroyed);
                 break;
             case ObjectType.DropItem:
-                Delete(type, instanceID, dropItemList, DropRemoveDelay);
+                // in a stage scene the drop flies to the hero first
+                Delete<DropItem>(type, instanceID, dropItemList, DropRemoveDelay, drop =>
+                {
+                    if (SceneType == SceneType.STAGE)
+                        drop.FlyToMainPlayer();
+                });
                 break;
             case ObjectType.Entourage:
                 Delete(type, instanceID, entourageList, 0f);

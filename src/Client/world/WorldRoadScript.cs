@@ -50,6 +50,9 @@ public sealed partial class WorldRoadScript : LoginScript
         if (failed)
             yield break;
         yield return Fight();
+        if (failed)
+            yield break;
+        yield return ThroughPortal();
         foreach (var c in checks)
             Log.Info("world road: " + c);
     }

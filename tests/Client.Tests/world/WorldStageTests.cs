@@ -520,7 +520,8 @@ public sealed partial class WorldStageTests : IDisposable, IClassFixture<SampleT
         Assert.Equal([portal], stage.started);
         portal.StartAsyncCreate(null);
         Assert.False(portal.isDummy);
-        Assert.NotNull(portal.GetComponent<ParticleEmitter>());
+        Assert.Equal("FlyPoint[1]", portal.sceneObject.name);
+        Assert.True(portal.triggerBox is { enabled: true, isTrigger: true });
         MoveHero(new Vector3(200, 0, 200));
         stage.DisplayFlyPoints();
         Assert.False(portal.sceneObject.activeSelf);

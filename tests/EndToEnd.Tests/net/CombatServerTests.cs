@@ -99,6 +99,37 @@ public sealed class CombatServerTests
     }
 
     [Fact]
+    public async Task A_chilled_monster_runs_at_half_speed()
+    {
+        float Chase(CombatArena a, uint wolf)
+        {
+            NetMsgMng.SendMsg(new pt_scene_move_c001 { oid = a.hero, obj_sort = 1, point_list = { new point3 { x = a.x + 9, z = a.z } } });
+            a.Barrier();
+            a.Combat.Provoke(CombatArena.Field, wolf, a.hero);
+            var run = a.Step(0.1f).OfType<pt_scene_move_c001>().Single(m => m.oid == wolf);
+            Assert.Equal((byte)4, run.obj_sort);
+            for (int i = 1; i < 60; i++)
+            {
+                if (a.Step(0.1f).Any(m => m is pt_scene_skill_effect_c006 { obj_sort: 4 }))
+                    return i * 0.1f;
+            }
+            return float.PositiveInfinity;
+        }
+        float quick, slow;
+        using (var plain = new CombatArena("run", tune: NoCrits))
+            quick = Chase(plain, plain.Spawn());
+        using (var cold = new CombatArena("chill", tune: NoCrits))
+        {
+            var chilled = cold.Spawn();
+            await cold.Combat.BuffAsync(CombatArena.Field, chilled, 2, 30, 10);
+            Assert.Equal(new[] { 2 }, cold.Combat.BuffsOn(chilled));
+            slow = Chase(cold, chilled);
+        }
+        // the run of about six units takes twice as long
+        Assert.InRange(slow - quick, quick * 0.7f, quick * 1.3f);
+    }
+
+    [Fact]
     public async Task A_shield_on_the_hero_takes_the_bites_until_it_is_spent()
     {
         using var a = new CombatArena("shield", tune: NoCrits);
@@ -122,7 +153,8 @@ public sealed class CombatServerTests
     [Fact]
     public void A_monster_dies_at_zero_drops_for_its_killer_and_comes_back_later_under_a_new_id()
     {
-        using var a = new CombatArena("kill", tune: NoCrits);
+        var handed = new List<(uint scene, uint id)>();
+        using var a = new CombatArena("kill", tune: w => { NoCrits(w); w.Dropped = (scene, d) => handed.Add((scene, d.id)); });
         var wolf = a.Spawn();
         var home = a.Where(wolf);
         a.Combat.ForceNextResult(new ForcedResult(Damage: 100000));
@@ -133,6 +165,7 @@ public sealed class CombatServerTests
         Assert.NotEmpty(drop.drop_list);
         Assert.All(drop.drop_list, d => Assert.Equal(a.hero, d.owner));
         Assert.Equal(drop.drop_list.Select(d => d.id), a.Combat.Drops.Select(d => d.id));
+        Assert.Equal(drop.drop_list.Select(d => (CombatArena.Field, d.id)), handed);
         // a corpse is not a target
         a.Step(1f);
         Assert.Empty(a.CastAndWait(Slash, wolf).OfType<pt_scene_skill_effect_c006>().Single().effect_list);

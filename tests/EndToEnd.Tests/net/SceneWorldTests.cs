@@ -9,7 +9,7 @@ namespace EndToEnd.Tests.net;
 public sealed class SceneWorldTests
 {
     /// <summary>Logs in a new account, makes a role and enters it; returns the scene load order.</summary>
-    private static pt_req_load_scene_b104 Enter(ClientSession s, string account, uint scene)
+    internal static pt_req_load_scene_b104 Enter(ClientSession s, string account, uint scene)
     {
         s.Connect();
         s.Request<pt_usr_list_a102>(new pt_login_a001 { account = account, password = "pw", pt_version = new pt_version().version, seq = NetMsgMng.CreateNewSerializeID() }, 0xA102);

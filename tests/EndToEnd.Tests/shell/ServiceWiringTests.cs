@@ -57,7 +57,6 @@ public sealed class ServiceWiringTests : IDisposable
         ["GuideHooks.StageIncome"] = "LogicStageMng (the idle income of the current stage)",
         ["GuideHooks.DemonSquareText"] = "the demon square feature (its times of the day)",
         ["GuideHooks.QuickFightText"] = "the quick fight feature (its remaining uses)",
-        ["CombatHooks.TriggerFlyPoint"] = "FlyPoint.OnMainPlayerTriggerFlyPoint (portals)",
         ["CombatHooks.CancelBubble"] = "NPC.CancelBubble (the NPC actor)",
         ["CombatHooks.BeClick"] = "NPC.BeClick (the NPC actor)",
         ["CombatHooks.HasNPCTasks"] = "TaskMng.GetNPCTaskList (the quest manager)",

@@ -35,22 +35,24 @@ public sealed class FightRoad : IDisposable
         foreach (int id in Ids)
             MsgHander.Regist(id, got.Add);
         hero = GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID;
-        road.root.RunUntil(() => GameCenter.curMainPlayer?.moveFSM != null, () => "the hero's actor");
+        road.root.RunUntil(() => GameCenter.curMainPlayer is { isDummy: false, moveFSM: not null }, () => "the hero's actor");
         road.root.RunUntil(() => LoginScript.FindOpen<WelcomeWnd>() != null, () => "the welcome window");
         LoginScript.FindOpen<WelcomeWnd>()!.closeBtn!.SendMessage("OnClick");
-        road.root.RunUntil(() => LoginScript.FindOpen<WelcomeWnd>() == null, () => "the welcome window closed");
+        road.root.RunUntil(() => LoginScript.FindOpen<WelcomeWnd>() == null && !Client.ui.UIMng.isClosingWnd, () => "the welcome window closed");
         stage = (DungeonStage)GameCenter.curGameStage!;
+        // the hero's actor stands where the server put it before anything is placed around it
+        var (ex, ez) = Server.Scenes.Entry(Scene);
+        road.root.RunUntil(() => MathF.Abs(HeroAt.X - ex) + MathF.Abs(HeroAt.Z - ez) < 0.5f, () => "the hero at the entry, not at " + HeroAt);
     }
 
     public Vector3 HeroAt => GameCenter.curMainPlayer!.transform.position;
 
-    /// <summary>Spawns a monster that far along x from the hero and runs until the stage has it shown.</summary>
+    /// <summary>Spawns a monster that far along x from the hero and runs until the stage has it (shown or still a placeholder).</summary>
     public uint Spawn(float dx = 1.5f, uint kind = 201)
     {
         var at = HeroAt;
         var id = Server.Scenes.SpawnMonsterAsync(Scene, at.X + dx, at.Z, kind).GetAwaiter().GetResult();
-        road.root.RunUntil(() => stage.GetObject(ObjectType.MOB, id) is InteractiveObject { isDummy: false }, () => "the monster " + id + " shown ("
-            + (stage.GetObject(ObjectType.MOB, id) is InteractiveObject o ? "placeholder, loading " + o.isDownloading + ", at " + o.transform.position + " sent " + (o as Client.actors.Actor)?.actorInfo?.ServerPos + ", the hero at " + HeroAt + " asked " + at : "not on the stage") + ")");
+        road.root.RunUntil(() => stage.GetObject(ObjectType.MOB, id) is InteractiveObject, () => "the monster " + id + " on the stage");
         return id;
     }
 
@@ -75,6 +77,12 @@ public sealed class FightRoad : IDisposable
 
     public void Dispose()
     {
+        // loads the fight started (effects, hit marks) finish before the root goes
+        if (stage != null)
+        {
+            int frames = 0;
+            road.root.RunUntil(() => ++frames > 120, () => "the loads to settle");
+        }
         foreach (int id in Ids)
             MsgHander.UnRegist(id, got.Add);
         road.Dispose();

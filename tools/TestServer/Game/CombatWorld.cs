@@ -45,6 +45,9 @@ public sealed class CombatWorld
     /// <summary>Sends a message to every open connection; set by the server.</summary>
     internal Func<Pt, Task> Push { get; set; } = _ => Task.CompletedTask;
 
+    /// <summary>Hears of every drop a kill leaves, with its scene, so that the ground's keeper can hand it to its owner.</summary>
+    public Action<uint, drop_des>? Dropped { get; set; }
+
     public int HeroMaxHp { get; set; } = 1000;
     public int HeroMaxMp { get; set; } = 200;
     public int HeroAtk { get; set; } = 50;
@@ -313,6 +316,7 @@ public sealed class CombatWorld
             var d = new drop_des { id = nextDrop++, owner = killer.Id, type = (uint)items[i].ItemId, num = (uint)items[i].Count, x = x, z = z };
             drop.drop_list.Add(d);
             drops.Add(d);
+            Dropped?.Invoke(m.Scene, d);
         }
         after.Add(drop);
         float corpse = m.Row.CorpseTime > 0 ? m.Row.CorpseTime : CorpseSeconds;

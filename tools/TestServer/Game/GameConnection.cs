@@ -140,11 +140,14 @@ internal sealed partial class GameConnection
                 if (role != null && scene != 0)
                 {
                     // the objects around the hero follow the scene reply, never before it
-                    yield return server.Scenes.SceneInfo(role.Camp, scene);
-                    yield return server.Scenes.ObjectsAround(scene);
+                    var reply = SceneReply(role.Camp, scene);
+                    yield return reply;
+                    yield return AroundWithItems(scene);
                     foreach (var values in CombatEntered(scene))
                         yield return values;
                     yield return server.Scenes.BotWalk(scene);
+                    foreach (var shown in TravelArrival(reply))
+                        yield return shown;
                 }
                 else
                     yield return Error(ServerErrorCode.NotLoggedIn);

@@ -25,6 +25,7 @@ public sealed class GameServer : IDisposable
         Scenes = new SceneWorld(content) { Push = PushAsync, Kick = CloseAll };
         Combat = new CombatWorld(Scenes, content) { Push = PushAsync };
         Bags = new RoleBags(new ServerItemTable(content), options.ServerTime);
+        Travel = new TravelWorld(content) { Push = PushAsync };
         listener = new TcpListener(IPAddress.Loopback, options.Port);
     }
 
@@ -40,6 +41,9 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The fights: casts, monsters fighting back, buffs, deaths, drops, respawns; its clock and control operations.</summary>
     public CombatWorld Combat { get; }
+
+    /// <summary>The portals, scene items and drops of the scenes, with the drop operation for tests.</summary>
+    public TravelWorld Travel { get; }
 
     /// <summary>Every payload taken from clients, with what it decoded to.</summary>
     public ReceivedPayloadLog Payloads { get; } = new();

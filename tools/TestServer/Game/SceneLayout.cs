@@ -106,7 +106,7 @@ internal sealed class SceneLayout
         return (Math.Clamp(w, 1, 4096), Math.Clamp(l, 1, 4096), cells);
     }
 
-    private static List<JsonElement> Rows(string file)
+    internal static List<JsonElement> Rows(string file)
     {
         if (!File.Exists(file))
             return new List<JsonElement>();
@@ -116,6 +116,6 @@ internal sealed class SceneLayout
         return list.EnumerateArray().Select(e => e.Clone()).ToList();
     }
 
-    private static long Int(JsonElement row, string name) =>
+    internal static long Int(JsonElement row, string name) =>
         row.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number ? (long)v.GetDouble() : 0;
 }

@@ -45,6 +45,10 @@ public sealed partial class SceneWorld
     /// <summary>Whether the point is inside the scene's grid on an open cell.</summary>
     public bool IsOpen(uint scene, float x, float z) => scenes.TryGetValue(scene, out var s) && s.IsOpen(x, z);
 
+    /// <summary>The centre of the open cell of the scene nearest to the point; the point itself without a layout.</summary>
+    public (float x, float z) NearestOpen(uint scene, float x, float z) =>
+        scenes.TryGetValue(scene, out var s) ? s.NearestOpen(x, z) : (x, z);
+
     /// <summary>The entry point of the scene (an open cell), or the grid's middle without a layout.</summary>
     public (float x, float z) Entry(uint scene)
     {

@@ -1,11 +1,45 @@
+using System.Numerics;
 using Client.assets;
+using Client.shell;
+using Client.ui;
+using Client.world;
+using Engine;
 
 namespace Client.actors;
 
-/// <summary>An item dropped on the ground.</summary>
-public class DropItem : InteractiveObject
+/// <summary>
+/// An item on the ground: it jumps from the object it fell from to where it rests, then shows its name,
+/// its effect and sound; the drop of the main player has a trigger that asks the server to pick it up
+/// when the hero (or the hero's pet) walks in. In stage scenes a removed drop flies to the hero.
+/// </summary>
+public class DropItem : InteractiveObject, ITriggerListener
 {
-    public DropItemInfo? info { get; private set; }
+    public const string NotDummyLog = "You can only start create DropItem in dummy: ";
+    public const string NoDropClipLog = "找不到 drop  动画!";
+    /// <summary>Client message of a full bag.</summary>
+    public const int BagFullMessage = 18;
+    /// <summary>Radius of the owner's pick-up trigger.</summary>
+    public const float PickUpRadius = 3f;
+
+    public DropItemInfo? actorInfo { get; private set; }
+    public readonly List<JumpPath> textJumpPathList = new();
+    public float deltTime;
+    public float startTime;
+    public float curDuration;
+    public Vector3 curFrom;
+    public Vector3 curScale;
+    public JumpPath? curJumpPath;
+    public float totalTime = 0.75f;
+    public bool hasShowName;
+    public bool hasJumpFinished;
+    public bool canFly;
+    public float flyStartTime;
+    public float totalFlyTime = 0.3f;
+    public float curFlyRate;
+    public Vector3 startFlyPos;
+    public Vector3 addYpos = new(0, 1, 0);
+
+    public DropItemInfo? info => actorInfo;
 
     protected override void Awake()
     {
@@ -13,22 +47,205 @@ public class DropItem : InteractiveObject
         base.Awake();
     }
 
-    /// <summary>A placeholder for the drop, registered and placed in the current stage; null for no info.</summary>
+    /// <summary>A placeholder for the drop at its start point, registered and placed in the current stage; null for no info.</summary>
     public static DropItem? CreateDummy(DropItemInfo? info)
     {
         if (info == null)
             return null;
-        var d = KindActors.CreateDummy<DropItem>("DropItem", info.ServerInstanceID, "DropItem", info.ServerPos, info.RotationY);
+        var start = new Vector3(info.StartPos.X, 0, info.StartPos.Y);
+        var d = KindActors.CreateDummy<DropItem>("DropItem", info.ServerInstanceID, "DropItem", start, 90, drop => drop.actorInfo = info);
         if (d == null)
             return null;
-        d.info = info;
+        d.sceneObject.name = "Dummy DropItem[" + info.ServerInstanceID + "]";
+        d.sceneObject.tag = "Monster";
         return d;
     }
 
     /// <summary>Loads the dropped item's model into the placeholder.</summary>
-    public void StartAsyncCreate(bool isSpawn)
+    public void StartAsyncCreate(bool isSpawn) => CreateAsync(false);
+
+    private void CreateAsync(bool isSpawn)
     {
-        int item = info?.ItemID ?? 0;
-        KindActors.StartAsyncCreate<DropItem>(this, done => exResources.GetDropItem(item, done), null);
+        int item = actorInfo?.ItemID ?? 0;
+        KindActors.LoadGroundModel(this, ObjectType.DropItem, NotDummyLog, done => exResources.GetDropItem(item, done), 1f, model =>
+        {
+            var clips = model.GetComponentInChildren<Animation>();
+            if (clips != null && clips["drop"] is { } drop)
+            {
+                drop.wrapMode = WrapMode.ClampForever;
+                clips.Play("drop");
+            }
+            else
+            {
+                Log.Error(NoDropClipLog);
+            }
+            pendingDownload = null;
+        });
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        nameHeight = height = 0.5f;
+        var data = actorInfo;
+        if (data != null && data.DropFromServerInstanceID != 0)
+        {
+            var server = data.ServerPosXZ;
+            var ground = ActorMoveFSM.LineCast(new Vector3(server.X, -300f, server.Y), 700f, -1300f);
+            if (ground.Y < -200f)
+            {
+                var start = data.StartPos;
+                var under = ActorMoveFSM.LineCast(new Vector3(start.X, 0f, start.Y), 1000f, -1000f);
+                ground = under;
+            }
+            textJumpPathList.Clear();
+            textJumpPathList.Add(new JumpPath(1f, ground, Vector3.One));
+            BeginJump();
+        }
+        else
+        {
+            hasJumpFinished = true;
+        }
+        inited = true;
+    }
+
+    private void BeginJump()
+    {
+        startTime = GameTime.time;
+        curJumpPath = textJumpPathList[0];
+        curDuration = curJumpPath.durationRate * totalTime;
+        curFrom = transform.position;
+        curScale = transform.localScale;
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (!inited)
+            return;
+        float now = GameTime.time;
+        if (!hasJumpFinished)
+            Jump(now);
+        else if (!hasShowName)
+            ShowName();
+        if (canFly)
+            Fly(now);
+    }
+
+    private void Jump(float now)
+    {
+        deltTime = now - startTime;
+        if (curJumpPath != null && deltTime >= curDuration)
+        {
+            var landed = curJumpPath;
+            textJumpPathList.RemoveAt(0);
+            if (textJumpPathList.Count == 0)
+            {
+                hasJumpFinished = true;
+                transform.position = landed.toPos;
+                curJumpPath = null;
+                return;
+            }
+            BeginJump();
+            deltTime = now - startTime;
+        }
+        if (curJumpPath == null)
+        {
+            hasJumpFinished = true;
+            return;
+        }
+        float rate = curDuration > 0 ? Math.Clamp(deltTime / curDuration, 0f, 1f) : 1f;
+        transform.position = Vector3.Lerp(curFrom, curJumpPath.toPos, rate);
+    }
+
+    private void ShowName()
+    {
+        var data = actorInfo;
+        headTextCtrl ??= GetComponent<HeadTextCtrl>() ?? sceneObject.AddComponent<HeadTextCtrl>();
+        if (data != null)
+            headTextCtrl.SetName(data.ItemName);
+        if (fxCtrl != null && data != null && data.EffectName.Length > 0 && data.EffectName != "0")
+            fxCtrl.DoNormalEffect(data.EffectName);
+        if (data != null && GameCenter.mainPlayerMng?.MainPlayerInfo is { } hero && data.OwnerID == hero.ServerInstanceID)
+            ActiveBoxCollider(true, PickUpRadius);
+        hasShowName = true;
+        InteractionSound();
+    }
+
+    private void Fly(float now)
+    {
+        var hero = GameCenter.curMainPlayer;
+        curFlyRate = totalFlyTime > 0 ? Math.Clamp((now - flyStartTime) / totalFlyTime, 0f, 1f) : 1f;
+        if (hero != null && !hero.destroyed)
+            transform.position = Vector3.Lerp(startFlyPos, hero.transform.position + addYpos, curFlyRate);
+        if (now - flyStartTime >= totalFlyTime)
+            canFly = false;
+    }
+
+    /// <summary>Starts the flight to the hero (a stage scene takes removed drops to the player).</summary>
+    public void FlyToMainPlayer()
+    {
+        startFlyPos = transform.position;
+        flyStartTime = GameTime.time;
+        canFly = true;
+    }
+
+    /// <summary>A resource drop is picked up even with a full bag.</summary>
+    public bool IsReource => (actorInfo?.ResourceId ?? -1) > 0;
+    public ulong OwnerID => actorInfo?.OwnerID ?? 0;
+    public bool IsTimeOut => actorInfo?.IsTimeOut ?? false;
+    public Color32 QualityColor => actorInfo?.QualityColor ?? Color32.White;
+    public int Quality => actorInfo?.Quality ?? 1;
+
+    /// <summary>The hero or the hero's pet walked into the owner's drop: the pick-up is asked for (not in stage scenes).</summary>
+    public void OnTriggerEnter(Collider other)
+    {
+        if (GameCenter.curGameStage?.SceneType == SceneType.STAGE)
+            return;
+        var hero = GameCenter.curMainPlayer;
+        bool byHero = hero != null && !hero.destroyed && other.sceneObject == hero.sceneObject;
+        var pet = GameCenter.curMainPet;
+        bool byPet = !byHero && pet != null && !pet.destroyed && other.sceneObject == pet.sceneObject;
+        if (!byHero && !byPet)
+            return;
+        if (byPet)
+            pet!.RemoveDropItemInWaitList(id);
+        var data = actorInfo;
+        var heroInfo = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (data == null || heroInfo == null || data.OwnerID != heroInfo.ServerInstanceID)
+            return;
+        if (!(GameCenter.inventoryMng?.IsBagFull ?? false) || IsReource)
+            GameCenter.sceneMng?.C2S_PickUpDropItem(id, false);
+        else
+            MessageInstanceMng.Current?.AddClientMsg(BagFullMessage);
+    }
+
+    public void OnTriggerExit(Collider other)
+    {
+    }
+
+    public override void InteractionSound()
+    {
+        base.InteractionSound();
+        string sound = actorInfo?.DropSound ?? "";
+        if (sound.Length == 0)
+            return;
+        float volume = SoundMng.GetSceneSoundValue(transform, GameCenter.curMainPlayer?.transform, 20f);
+        GameCenter.soundMng?.PlaySound(sound, volume, false, true, 1);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (isDummy && pendingDownload is { } pending)
+            AssetMng.instance?.CancelDownload(pending);
+        else if (!isDummy && actorInfo is { AssetName.Length: > 0 } data)
+            AssetMng.instance?.UnloadUrl(data.AssetName);
+        if (rendererCtrl != null && !rendererCtrl.destroyed)
+            SceneObject.Destroy(rendererCtrl);
+        if (headTextCtrl != null && !headTextCtrl.destroyed)
+            SceneObject.Destroy(headTextCtrl);
+        if (fxCtrl != null && !fxCtrl.destroyed)
+            SceneObject.Destroy(fxCtrl);
+        base.OnDestroy();
     }
 }

@@ -15,13 +15,14 @@ internal static class KindActors
     /// A placeholder named after its kind and id, on the layer, registered and placed in the current
     /// stage; null (and nothing left behind) when the stage keeps a built object under that key.
     /// </summary>
-    public static T? CreateDummy<T>(string kind, ulong id, string layer, Vector3 serverPos, int dir) where T : InteractiveObject, new()
+    public static T? CreateDummy<T>(string kind, ulong id, string layer, Vector3 serverPos, int dir, Action<T>? setup = null) where T : InteractiveObject, new()
     {
         var so = new SceneObject("Dummy " + kind + " [" + id + "]");
         VedoEngineExtends.SetMaskLayer(so, Layers.NameToLayer(layer));
         var actor = so.AddComponent<T>();
         actor.id = id;
         actor.MarkDummy(true);
+        setup?.Invoke(actor);
         var stage = GameCenter.curGameStage;
         if (stage == null)
             return actor;
@@ -75,6 +76,49 @@ internal static class KindActors
                 Log.Warning("model of " + obj.name + " did not load: " + res);
             }
             callback?.Invoke(obj);
+        });
+    }
+
+    /// <summary>
+    /// Loads the model of a placeholder of one of the ground kinds (scene items, drops) once: a loaded
+    /// object is refused with the log line. The model arrives under the object, named "kind[id]", at the
+    /// given scale with an effect control, dressed by the kind; then the object is initialised. A load
+    /// that lands after the object left the stage, or that failed, is dropped.
+    /// </summary>
+    public static void LoadGroundModel(InteractiveObject obj, ObjectType kind, string notDummyLog, Action<Action<SceneObject?, EResult>> load,
+        float scale, Action<SceneObject>? dress)
+    {
+        if (!obj.isDummy)
+        {
+            Log.Error(notDummyLog + obj.id);
+            return;
+        }
+        if (obj.isDownloading)
+            return;
+        obj.isDownloading = true;
+        load((asset, result) =>
+        {
+            obj.isDownloading = false;
+            if (obj.destroyed || obj.sceneObject.destroyed || GameCenter.IsDummyDestroyed((int)kind, obj.id) || result != EResult.Success || asset == null)
+                return;
+            obj.sceneObject.name = kind + "[" + obj.id + "]";
+            var model = SceneObject.Instantiate(asset, obj.transform);
+            model.name = asset.name;
+            VedoEngineExtends.SetMaskLayer(model, obj.sceneObject.layer);
+            var t = model.transform;
+            t.localRotation = Quaternion.Identity;
+            t.localPosition = Vector3.Zero;
+            t.localScale = new Vector3(scale, scale, scale);
+            foreach (var shape in model.GetComponentsInChildren<ShapeModel>(true))
+                shape.DrawByCameras();
+            if (model.GetComponent<FXCtrl>() == null)
+                model.AddComponent<FXCtrl>();
+            dress?.Invoke(model);
+            model.SetActive(false);
+            model.SetActive(true);
+            InteractiveObject.RefreshShader(model);
+            obj.MarkDummy(false);
+            obj.Init();
         });
     }
 

@@ -207,10 +207,15 @@ public class Monster : SmartActor
         model.transform.localPosition = Vector3.Zero;
         float scale = (actorInfo?.ModelScale ?? 1f) * scaleBuffValue;
         model.transform.localScale = new Vector3(scale);
+        VedoEngineExtends.SetMaskLayer(model, sceneObject.layer);
+        // templates are kept inactive: the copy is live before its new components look for its clips and renderers
+        model.SetActive(true);
+        // a copy starts without clips: the figure gets the engine's clips under the names the machine plays
+        if (model.GetComponent<Engine.Animation>() is { } clips)
+            ProceduralClips.AddMissing(clips);
         model.AddComponent<MobAnimFSM>();
         model.AddComponent<MobRendererCtrl>();
         model.AddComponent<FXCtrl>();
-        VedoEngineExtends.SetMaskLayer(model, sceneObject.layer);
         model.SetActive(false);
         model.SetActive(true);
         foreach (var shape in model.GetComponentsInChildren<ShapeModel>(true))

@@ -173,6 +173,9 @@ public class Mount : Actor
             tireFront = ContactPoint(model, FrontPointName, i.frontPoint);
             tireBack = ContactPoint(model, BehindPointName, i.BehindPoint);
         }
+        // a copy starts without clips: the figure gets the engine's clips under the names the machine plays
+        if (model.GetComponent<Engine.Animation>() is { } clips)
+            ProceduralClips.AddMissing(clips);
         model.AddComponent<MountAnimFSM>();
         rendererCtrl = model.AddComponent<MountRendererCtrl>();
         var fx = model.AddComponent<FXCtrl>();

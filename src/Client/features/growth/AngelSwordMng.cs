@@ -23,4 +23,7 @@ public class AngelSwordMng : PlayerFeatureMng
     public void RaiseDimensityIdUpdate() => OnDimensityIdUpdate?.Invoke();
 
     public void C2S_ReqAngelSwordLev() => GameCenter.net.SendMsg(new pt_action_d002 { action = ACTION_REQ_LEV });
+
+    /// <summary>The total gear score of the hero's equipped dimensity stones; 0 until the stones are told.</summary>
+    public int DimensityAllGs { get; set; }
 }

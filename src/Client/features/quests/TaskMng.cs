@@ -12,14 +12,25 @@ public class TaskMng : PlayerFeatureMng
     /// <summary>The quest id of the main quest line.</summary>
     public const int MainTaskID = 1;
 
-    private readonly Dictionary<int, TaskInfo> tasks = new();
-
     public static TaskMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.taskMng, mng);
 
+    /// <summary>The player's running or takeable quests by id, as the quest messages fill them.</summary>
+    public readonly Dictionary<int, TaskInfo> taskDic = new();
+
+    /// <summary>The quest list changed (task data type, task type).</summary>
+    public event Action<int, int>? OnTaskListUpdate;
     /// <summary>One quest changed.</summary>
     public event Action<TaskInfo>? updateSingleTask;
     /// <summary>A quest was accepted.</summary>
     public event Action<TaskInfo>? AddNewTask;
+
+    /// <summary>The quest the hero is routed for; null when none.</summary>
+    public TaskInfo? CurfocusTask { get; set; }
+
+    /// <summary>The player's quest with that id, or null.</summary>
+    public TaskInfo? GetTaskInfo(int id) => taskDic.GetValueOrDefault(id);
+
+    public void RaiseTaskListUpdate(int dataType, int taskType) => OnTaskListUpdate?.Invoke(dataType, taskType);
 
     public void RaiseUpdateSingleTask(TaskInfo task) => updateSingleTask?.Invoke(task);
 
@@ -36,11 +47,10 @@ public class TaskMng : PlayerFeatureMng
     {
         MsgHander.UnRegist(0xD013, S2C_GotTaskList);
         MsgHander.UnRegist(0xD014, S2C_UpdateTask);
-        tasks.Clear();
     }
 
     /// <summary>The main quest (quest 1), or null before the server told of it.</summary>
-    public TaskInfo? GetMailTaskInfo() => tasks.GetValueOrDefault(MainTaskID);
+    public TaskInfo? GetMailTaskInfo() => taskDic.GetValueOrDefault(MainTaskID);
 
     /// <summary>The step the main quest line stands at; 0 without a main quest.</summary>
     public int GetMainTaskStep() => GetMailTaskInfo()?.Step ?? 0;
@@ -69,11 +79,11 @@ public class TaskMng : PlayerFeatureMng
     {
         if (record == null)
             return;
-        bool isNew = !tasks.TryGetValue(record.taskid, out var task);
-        task ??= new TaskInfo { ID = record.taskid, TaskType = record.taskid == MainTaskID ? TaskType.Main : TaskType.UnKnow };
+        bool isNew = !taskDic.TryGetValue(record.taskid, out var task);
+        task ??= new TaskInfo { ID = record.taskid, TaskType = record.taskid == MainTaskID ? TaskInfo.Main : 0 };
         task.Step = record.taskstep;
-        task.TaskState = record.state;
-        tasks[task.ID] = task;
+        task.TaskState = (TaskStateType)record.state;
+        taskDic[task.ID] = task;
         if (isNew)
             RaiseAddNewTask(task);
         else

@@ -13,5 +13,6 @@ public static class UIWindowBuilders
         CommonWindowBuilders.RegisterAll();
         Client.ui.shared.SharedTemplates.RegisterAll();
         Client.hud.HudTemplates.RegisterAll();
+        Client.world.travel.TravelWindows.RegisterAll();
     }
 }

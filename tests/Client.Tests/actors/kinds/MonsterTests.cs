@@ -104,6 +104,9 @@ public sealed class MonsterTests : IDisposable, IClassFixture<SampleTables>
         for (int i = 0; i < 4; i++)
             World.RunFrame();
         Assert.False(m.isDummy);
+        // the figure's clips are there for the fighting stance it stands in
+        Assert.True(m.animFSM?.anim?["idle2"] != null, "fsm " + (m.animFSM != null) + " anim " + (m.animFSM?.anim != null) + " clips " + string.Join(",", m.sceneObject.GetComponentsInChildren<Animation>(true).Select(a => a.sceneObject.name + ":" + a.GetClipCount())));
+        Assert.DoesNotContain(w.logs, l => l.level == LogLevel.Error && l.text.Contains("idle2"));
         return m;
     }
 

@@ -1,0 +1,51 @@
+using Client.config;
+using Client.login;
+using Client.shell;
+using Client.ui;
+using Engine;
+using Engine.UI;
+
+namespace Client.world;
+
+/// <summary>The small window that names the current scene and its kind.</summary>
+public sealed partial class SceneTipWnd : GUIBase
+{
+    public const string NoSceneRowLog = "当前场景配置不对！";
+
+    public LabelWidget? senceName;
+    public LabelWidget? senceType;
+
+    /// <summary>The parameter row whose text names each kind of scene; none for the other kinds.</summary>
+    public static int? KindTextRow(SceneType sort) => sort switch
+    {
+        SceneType.PEACEFIELD => 701,
+        SceneType.CAMPFIELD => 702,
+        SceneType.SCUFFLEFIELD => 703,
+        SceneType.CITY => 700,
+        SceneType.DUNGEONS => 704,
+        SceneType.ARENA => 705,
+        SceneType.BATTLEFIELD => 706,
+        _ => null,
+    };
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        int scene = GameCenter.mainPlayerMng?.MainPlayerInfo?.SceneID ?? 0;
+        var row = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSceneRef(scene), null);
+        if (row == null)
+        {
+            Log.Info(NoSceneRowLog);
+            return;
+        }
+        string kind = Client.actors.HeadTextCtrl.BoldMark;
+        if (KindTextRow(row.sort) is int para)
+            kind += LoginRootLinks.FromTable(() => ConfigMng.Instance.GetParaRef(para)?.des, null) ?? "";
+        if (senceName != null)
+            senceName.text = Client.actors.HeadTextCtrl.BoldMark + row.name;
+        if (senceType != null)
+            senceType.text = kind;
+    }
+
+    public void CloseThis() => GameCenter.uIMng?.HideGUI(GUIType.SCENETIP);
+}

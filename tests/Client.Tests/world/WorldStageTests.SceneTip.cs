@@ -1,0 +1,100 @@
+using System.Numerics;
+using Client.actors;
+using Client.shell;
+using Client.world;
+using Client.world.travel;
+using Engine;
+using kv.net.NetBase;
+
+namespace Client.Tests.world;
+
+// The scene tip's texts, an effect marker's name, the delivery request, and a scene item removed by the server.
+public sealed partial class WorldStageTests
+{
+    [Theory]
+    [InlineData(1001, "[b]Sunfall City", "[b]City")]
+    [InlineData(2001, "[b]Whispering Woods", "[b]Peaceful field")]
+    [InlineData(3001, "[b]Hollow Crypt", "[b]Dungeon")]
+    public void The_scene_tip_names_the_heros_scene_and_its_kind(int scene, string name, string kind)
+    {
+        var info = HeroInfo(Vector3.Zero);
+        info.SceneID = scene;
+        MainPlayerMng.CreateNew(info);
+        var tip = SceneTipWnd.BuildTemplate(new SceneObject("tip"));
+        tip.OnOpen();
+        Assert.Equal((name, kind), (tip.senceName!.text, tip.senceType!.text));
+    }
+
+    [Fact]
+    public void The_scene_tip_of_a_kind_without_text_shows_the_bare_mark_and_a_scene_without_a_row_only_logs()
+    {
+        Assert.Null(SceneTipWnd.KindTextRow(SceneType.THUNDER));
+        Assert.Equal(706, SceneTipWnd.KindTextRow(SceneType.BATTLEFIELD));
+        var info = HeroInfo(Vector3.Zero);
+        info.SceneID = 987654;
+        MainPlayerMng.CreateNew(info);
+        var tip = SceneTipWnd.BuildTemplate(new SceneObject("tip"));
+        tip.senceName!.text = "before";
+        tip.OnOpen();
+        Assert.Equal("before", tip.senceName.text);
+        Assert.Contains(w.logs, l => l.level == LogLevel.Info && l.text == SceneTipWnd.NoSceneRowLog);
+    }
+
+    [Fact]
+    public void A_marker_without_an_effect_takes_its_parents_name_and_moves_to_the_origin_and_a_named_one_stays()
+    {
+        var parent = new SceneObject("fountain");
+        parent.transform.position = new Vector3(5, 0, 5);
+        var bare = new SceneObject("marker");
+        bare.transform.SetParent(parent.transform, false);
+        bare.transform.localPosition = new Vector3(1, 0, 1);
+        var helper = bare.AddComponent<SceneEffectHelper>();
+        var named = new SceneObject("torch");
+        named.transform.SetParent(parent.transform, false);
+        named.transform.localPosition = new Vector3(2, 0, 2);
+        named.AddComponent<SceneEffectHelper>().EffectName = "e_torch_01";
+        Frames(1);
+        Assert.Equal(("fountain_effect", "fountain_effect", Vector3.Zero), (helper.EffectName, bare.name, bare.transform.position));
+        Assert.Equal(("torch", new Vector3(7, 0, 7)), (named.name, named.transform.position));
+    }
+
+    [Fact]
+    public void A_delivery_asks_for_its_scene_unless_a_flight_is_under_way()
+    {
+        var net = new Client.Tests.shell.StubNet();
+        GameCenter.net = net;
+        var mng = MainPlayerMng.CreateNew(HeroInfo(Vector3.Zero));
+        var delivery = GameCenter.crossMapDeliverMng!;
+        delivery.C2C_ReadTheArticle(2001);
+        Assert.Equal((2001, CrossMapType.CrossMapDeliver), (delivery.targetSceneId, delivery.crossMapType));
+        var deliveries = () => net.sent.OfType<pt_action_int_d003>().Where(a => a.action == CrossMapDeliverMng.ACTION_DELIVER).ToList();
+        delivery.C2S_TryDeliver();
+        Assert.Equal(2001ul, Assert.Single(deliveries()).data);
+        mng.IsFlying = true;
+        delivery.C2S_TryDeliver();
+        Assert.Single(deliveries());
+    }
+
+    [Fact]
+    public void A_scene_item_the_server_removes_leaves_its_list_at_once_and_goes_after_its_death()
+    {
+        var stage = GridStage(new Vector3(20, 0, 20));
+        model.SceneItemInfoDictionary[5ul] = new SceneItemInfo(new scene_item { iid = 5, type = 1, x = 24, z = 22 });
+        stage.BuildItems();
+        var item = Assert.Single(stage.sceneItemList);
+        var figure = new SceneObject("crate01");
+        figure.transform.SetParent(item.transform, false);
+        figure.AddComponent<SceneItemAnimFSM>();
+        item.MarkDummy(false);
+        item.Init();
+
+        stage.DeleteInterObj(ObjectType.SceneItem, 5);
+        Assert.Empty(stage.sceneItemList);
+        Assert.True(item.isDead);
+        Frames(30); // 1.5 s of the row's 2 s
+        Assert.False(item.destroyed);
+        Frames(12);
+        Assert.True(item.destroyed);
+        Assert.Null(stage.GetObject(ObjectType.SceneItem, 5));
+    }
+}
