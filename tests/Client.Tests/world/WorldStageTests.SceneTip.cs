@@ -97,4 +97,91 @@ public sealed partial class WorldStageTests
         Assert.True(item.destroyed);
         Assert.Null(stage.GetObject(ObjectType.SceneItem, 5));
     }
+
+    [Fact]
+    public void The_delivery_bar_runs_down_and_delivers_and_a_cancel_or_the_heros_death_sends_nothing()
+    {
+        var net = new Client.Tests.shell.StubNet();
+        GameCenter.net = net;
+        MainPlayerMng.CreateNew(HeroInfo(new Vector3(20, 0, 20)));
+        GridStage(new Vector3(20, 0, 20));
+        var delivery = GameCenter.crossMapDeliverMng!;
+        var deliveries = () => net.sent.OfType<pt_action_int_d003>().Count(a => a.action == CrossMapDeliverMng.ACTION_DELIVER);
+        DeliverProgressWnd Bar()
+        {
+            var bar = DeliverProgressWnd.BuildTemplate(new SceneObject("bar"));
+            bar.maxTime = 1f;
+            delivery.C2C_ReadTheArticle(3001);
+            bar.OnOpen();
+            return bar;
+        }
+
+        var bar = Bar();
+        Assert.True(bar.skipFlag);
+        Assert.Equal(1f, bar.slider!.value);
+        Frames(10); // half the time
+        Assert.InRange(bar.slider.value, 0.4f, 0.6f);
+        Assert.Equal(0, deliveries());
+        Frames(12);
+        Assert.False(bar.skipFlag);
+        Assert.Equal(0f, bar.slider.value);
+        Assert.Equal(3001ul, net.sent.OfType<pt_action_int_d003>().Single(a => a.action == CrossMapDeliverMng.ACTION_DELIVER).data);
+
+        // cancelled: nothing goes out
+        var cancelled = Bar();
+        Frames(5);
+        cancelled.CloseObj!.GetComponent<Engine.UI.WidgetButton>()!.onClick!(cancelled.CloseObj);
+        Frames(30);
+        Assert.Equal(1, deliveries());
+
+        // the hero dies while it runs: the bar closes and nothing goes out
+        var dying = Bar();
+        dying.HandEvent(true);
+        Frames(5);
+        GameCenter.mainPlayerMng!.MainPlayerInfo!.Update(new skill_effect { cur_hp = 0 });
+        Assert.False(dying.skipFlag);
+        Frames(30);
+        Assert.Equal(1, deliveries());
+    }
+
+    [Fact]
+    public void The_shoe_tells_its_kind_once_per_change_sends_each_teleport_and_keeps_the_hero_in_a_closed_scene()
+    {
+        var net = new Client.Tests.shell.StubNet();
+        GameCenter.net = net;
+        MainPlayerMng.CreateNew(HeroInfo(Vector3.Zero));
+        var shoes = GameCenter.flyShoesMng!;
+        Assert.Equal(1, shoes.CanUseLevel); // parameter row 926
+        int changes = 0;
+        shoes.OnCurFlyTypeUpdate += () => changes++;
+        shoes.C2S_AskFlyToScene(2001);
+        shoes.C2S_AskFlyToScene(3001);
+        Assert.Equal((FlyType.Scene, 1), (shoes.CurFlyType, changes));
+        shoes.C2S_AskMaicShoesFly(40, 2);
+        shoes.C2S_AskMaicShoesFlyToNpc(101);
+        shoes.C2S_RequestFlyShoesBossID(7);
+        shoes.C2S_SearchTreasureFly();
+        Assert.Equal((FlyType.WildBoss, 4), (shoes.CurFlyType, changes));
+        Assert.Equal([2001, 3001], net.sent.OfType<pt_scene_fly_scene_d134>().Select(m => m.fly_scene_id));
+        var quest = net.sent.OfType<pt_action_two_int_d012>().Single();
+        Assert.Equal((FlyShoesMng.ACTION_QUEST, 40ul, 2ul), (quest.action, quest.data_One, quest.data_Two));
+        var byAction = net.sent.OfType<pt_action_int_d003>().Where(a => a.action is FlyShoesMng.ACTION_NPC or FlyShoesMng.ACTION_BOSS).ToList();
+        Assert.Equal([(FlyShoesMng.ACTION_NPC, 101ul), (FlyShoesMng.ACTION_BOSS, 7ul)], byAction.Select(a => (a.action, a.data)));
+        Assert.NotEqual(0u, byAction[1].seq); // the boss teleport waits for its answer
+        Assert.Contains(net.sent.OfType<pt_action_d002>(), a => a.action == FlyShoesMng.ACTION_TREASURE);
+
+        // free from VIP level 1 (row 1071); a hero without VIP and without the item has not enough
+        Assert.Equal(1, shoes.FlyShoesNeedVipLev);
+        Assert.False(shoes.NeedCost);
+        Assert.False(shoes.CurHasEnoughCost);
+
+        var shown = new List<int>();
+        Client.ui.MessageInstanceMng.CreateNew().UpdateClientMsg += m => shown.Add(m.messID);
+        var stage = GridStage(Vector3.Zero);
+        stage.SceneID = 1001;
+        Assert.True(shoes.CheckCanFlyOut());
+        stage.SceneID = 5000001;
+        Assert.False(shoes.CheckCanFlyOut());
+        Assert.Equal([FlyShoesMng.CannotFlyOutMessage], shown);
+    }
 }

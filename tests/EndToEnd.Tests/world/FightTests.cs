@@ -51,6 +51,11 @@ public sealed class FightTests : IDisposable
         // the drop lies in the scene, owned by the hero
         fight.road.root.RunUntil(() => GameCenter.sceneMng!.DropItemDictionary.Values.OfType<Client.actors.DropItemInfo>().Any(d => d.OwnerID == fight.hero && d.DropFromServerInstanceID == wolf),
             () => "the wolf's drop in the scene");
+        // and its owner picks it up
+        var loot = GameCenter.sceneMng!.DropItemDictionary.Values.OfType<Client.actors.DropItemInfo>().First(d => d.DropFromServerInstanceID == wolf);
+        GameCenter.sceneMng!.C2S_PickUpDropItem(loot.Data.id, false);
+        fight.road.root.RunUntil(() => GameCenter.sceneMng!.DropItemDictionary[(ulong)loot.Data.id] == null, () => "the drop picked up");
+        Assert.DoesNotContain(fight.Combat.Drops, d => d.id == loot.Data.id);
 
         // the corpse goes, and later a wolf comes back where it stood, under another id
         fight.Step<pt_scene_dec_c003>(3.2f, d => d.oid == wolf);

@@ -13,13 +13,16 @@ public sealed class ProjectileShowTests : IDisposable
 
     public void Dispose() => fight.Dispose();
 
+    private static uint SpawnFor(FightRoad f, float x, float z) => f.Server.Scenes.SpawnMonsterAsync(f.Scene, x, z).GetAwaiter().GetResult();
+
     [Fact]
     public void A_cast_bolt_is_shown_by_the_stage_flies_along_its_yaw_and_goes_when_the_server_deletes_it()
     {
         fight.Enter();
-        var wolf = fight.Spawn(dx: 6f);
-        int seen = fight.got.Count;
         var at = fight.HeroAt;
+        // the bolt needs only a target the server knows; the client need not show it
+        var wolf = SpawnFor(fight, at.X + 6f, at.Z);
+        int seen = fight.got.Count;
         NetMsgMng.SendMsg(new pt_scene_skill_c005 { skill = 2001, index = 1, lev = 1, oid = fight.hero, x = at.X, z = at.Z, target_id = wolf, seq = NetMsgMng.CreateNewUnLockSerializeID() });
         var add = fight.Await<pt_scene_add_arrow_c014>(seen).list.Single();
         int aid = (int)add.aid;

@@ -16,6 +16,10 @@ public sealed class CombatWorld
     public const int NotReady = 1201, NoMana = 1202, HeroDead = 1203, HeldByControl = 58;
     /// <summary>The longest sub-step of the clock, so that timed events keep their order inside one long step.</summary>
     public const float MaxSubStep = 0.1f;
+    /// <summary>The longest step one call takes, so that a wild value cannot hold the clock for long.</summary>
+    public const float MaxStep = 600f;
+    /// <summary>Drops kept on the ground at most; the oldest go first.</summary>
+    public const int MaxDrops = 1000;
     /// <summary>How far a cast's reported place may lie from the last known one and still be taken.</summary>
     public const float MaxDrift = 6f;
     /// <summary>Range a monster gives up the chase beyond.</summary>
@@ -316,6 +320,8 @@ public sealed class CombatWorld
             var d = new drop_des { id = nextDrop++, owner = killer.Id, type = (uint)items[i].ItemId, num = (uint)items[i].Count, x = x, z = z };
             drop.drop_list.Add(d);
             drops.Add(d);
+            if (drops.Count > MaxDrops)
+                drops.RemoveAt(0);
             Dropped?.Invoke(m.Scene, d);
         }
         after.Add(drop);
@@ -424,7 +430,7 @@ public sealed class CombatWorld
         var out_ = new List<Pt>();
         lock (gate)
         {
-            float left = float.IsFinite(seconds) ? Math.Max(0, seconds) : 0;
+            float left = float.IsFinite(seconds) ? Math.Clamp(seconds, 0, MaxStep) : 0;
             do
             {
                 float dt = Math.Min(left, MaxSubStep);

@@ -1,9 +1,107 @@
 using Client.shell;
+using Client.ui;
+using kv.net.NetBase;
 
 namespace Client.world.travel;
 
-/// <summary>The manager of the teleport shoe, made for each character; its data, messages and windows come with the feature itself.</summary>
+/// <summary>
+/// The teleport shoe: what the current route is for, what a teleport costs (one teleport item unless
+/// the hero's VIP level makes it free), whether the scene may be left, and the teleport requests to a
+/// quest, an NPC, a field boss, a scene or a treasure search.
+/// </summary>
 public class FlyShoesMng : PlayerFeatureMng
 {
+    /// <summary>The teleport item.</summary>
+    public const int FlyShoesItem = 13014;
+    /// <summary>Parameter rows: the lowest level the shoe is offered at, the VIP level from which it is free.</summary>
+    public const int CanUseLevelPara = 926, FreeVipPara = 1071;
+    /// <summary>Client message of a scene that cannot be left by teleport.</summary>
+    public const int CannotFlyOutMessage = 455;
+    /// <summary>Generic actions of the teleport requests.</summary>
+    public const int ACTION_QUEST = 1310, ACTION_NPC = 1313, ACTION_BOSS = 1319, ACTION_TREASURE = 1083, ACTION_SCENE = 8024;
+    /// <summary>Scenes no teleport leaves.</summary>
+    public static readonly int[] NoFlyOutScenes = { 200201, 5000003, 5000001 };
+
+    private FlyType curFlyType;
+    public int canUseLevel;
+
+    /// <summary>Raised when <see cref="CurFlyType"/> changes.</summary>
+    public event Action? OnCurFlyTypeUpdate;
+
     public static FlyShoesMng CreateNew() => Renew(GameCenter.flyShoesMng, null);
+
+    /// <summary>What the current route is for, set by each route starter of the hero.</summary>
+    public FlyType CurFlyType
+    {
+        get => curFlyType;
+        set
+        {
+            if (value == curFlyType)
+                return;
+            curFlyType = value;
+            OnCurFlyTypeUpdate?.Invoke();
+        }
+    }
+
+    public int CanUseLevel { get => canUseLevel; set => canUseLevel = value; }
+
+    public override void Init(Client.actors.MainPlayerMng? owner)
+    {
+        base.Init(owner);
+        if (ParaRow(CanUseLevelPara) is { } row)
+            canUseLevel = (int)row.val;
+    }
+
+    private static Client.config.ParaConfigRef? ParaRow(int id) =>
+        Client.login.LoginRootLinks.FromTable(() => Client.config.ConfigMng.Instance.GetParaRef(id), null);
+
+    /// <summary>The VIP level from which teleports are free (1 without its row).</summary>
+    public int FlyShoesNeedVipLev => ParaRow(FreeVipPara) is { } row ? (int)row.val : 1;
+
+    /// <summary>The teleport is free: the hero's VIP level reaches <see cref="FlyShoesNeedVipLev"/>.</summary>
+    public bool NeedCost => (GameCenter.mainPlayerMng?.MainPlayerInfo?.CurVipLevel ?? 0) >= FlyShoesNeedVipLev;
+
+    /// <summary>How many teleport items the hero holds.</summary>
+    public int CurHasCostItemCount => GameCenter.inventoryMng?.GetNumberByType(FlyShoesItem) ?? 0;
+
+    public bool CurHasEnoughCost => NeedCost || CurHasCostItemCount > 0;
+
+    /// <summary>The current scene is not one of those no teleport leaves.</summary>
+    public bool CurSceneCanFlyOut => Array.IndexOf(NoFlyOutScenes, GameCenter.curGameStage?.SceneID ?? 0) < 0;
+
+    /// <summary><see cref="CurSceneCanFlyOut"/>, saying so when not.</summary>
+    public bool CheckCanFlyOut()
+    {
+        if (CurSceneCanFlyOut)
+            return true;
+        MessageInstanceMng.Current?.AddClientMsg(CannotFlyOutMessage);
+        return false;
+    }
+
+    public void C2S_AskMaicShoesFly(int taskId, int step)
+    {
+        CurFlyType = FlyType.Task;
+        GameCenter.net.SendMsg(new pt_action_two_int_d012 { action = ACTION_QUEST, data_One = unchecked((ulong)taskId), data_Two = unchecked((ulong)step) });
+    }
+
+    public void C2S_AskMaicShoesFlyToNpc(int npcType)
+    {
+        CurFlyType = FlyType.NPC;
+        GameCenter.net.SendMsg(new pt_action_int_d003 { action = ACTION_NPC, data = unchecked((ulong)npcType) });
+    }
+
+    /// <summary>The boss teleport waits for its answer (the interface locks until it comes).</summary>
+    public void C2S_RequestFlyShoesBossID(int bossId)
+    {
+        CurFlyType = FlyType.WildBoss;
+        GameCenter.net.SendMsg(new pt_action_int_d003 { action = ACTION_BOSS, data = unchecked((ulong)bossId), seq = Client.net.NetMsgMng.CreateNewSerializeID() });
+    }
+
+    public void C2S_SearchTreasureFly() => GameCenter.net.SendMsg(new pt_action_d002 { action = ACTION_TREASURE });
+
+    public void C2S_AskFlyToScene(int sceneId)
+    {
+        CurFlyType = FlyType.Scene;
+        GameCenter.net.SendMsg(new pt_scene_fly_scene_d134 { fly_scene_id = sceneId });
+    }
 }
