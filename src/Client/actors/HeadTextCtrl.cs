@@ -1,16 +1,27 @@
 using System.Numerics;
+using Client.config;
 using Client.shell;
 using Engine;
+using Engine.UI;
 
 namespace Client.actors;
 
 /// <summary>
 /// The overhead panel of a scene object: a root "HeadText" floating above the object at its name height,
-/// holding the elements shown over its head by kind. Elements are made by their own setters on first
-/// use; this holds the root, its height and visibility, the elements by kind, and their release.
+/// and the elements shown over its head by kind (name, guild line, title, HP bar, bubble, quest mark,
+/// camp-leader tag, collect bar). Elements are made on first use. They are drawn by the UI kit in a
+/// view kept over the panel root's screen point (so they always face the camera); each element sits in
+/// the view at its kind's anchor, in metres above the root scaled by <see cref="UnitsPerMetre"/>.
 /// </summary>
 public class HeadTextCtrl : Component
 {
+    /// <summary>UI units per metre of anchor offset.</summary>
+    public const float UnitsPerMetre = 30f;
+    public const string LayerName = "HeadTextLayer";
+    public const int LayerDepth = -100;
+    public const string NamePool = "PlayerName", BloodPool = "BloodBar", TitlePool = "TitleTexture";
+    public const int NameFontSize = 11;
+
     /// <summary>Depth offset given to every anchored element.</summary>
     public float positionZ;
 
@@ -26,7 +37,17 @@ public class HeadTextCtrl : Component
     /// <summary>A speech bubble is showing; it keeps the other elements hidden.</summary>
     public bool isBubbling;
 
-    public SceneObject? bloodSliderObj;
+    public SceneObject? bloodSliderObj, nameObj, guildNameObj, titleObj, leaderTagObj, bubbleObj, taskTagObj, collectProgressObj;
+
+    /// <summary>The UI object drawn over the panel root's screen point, holding the elements.</summary>
+    public SceneObject? view { get; private set; }
+
+    /// <summary>Name colour of the hero and of companions that belong to the hero.</summary>
+    public static readonly ConfigColor friendColor = new(209f / 255f, 1f, 173f / 255f, 1f);
+    public static readonly ConfigColor teammateColor = new(73f / 255f, 214f / 255f, 227f / 255f, 1f);
+    public static readonly ConfigColor red = new(1f, 0f, 0f, 1f);
+    public static readonly ConfigColor warNameColor = new(242f / 255f, 99f / 255f, 84f / 255f, 1f);
+    public static readonly ConfigColor warOutlineColor = new(51f / 255f, 17f / 255f, 33f / 255f, 1f);
 
     protected override void Awake()
     {
@@ -70,6 +91,78 @@ public class HeadTextCtrl : Component
         }
     }
 
+    /// <summary>The local position of an element kind under the panel root, in metres.</summary>
+    public Vector3 InitAchor(FlagType type)
+    {
+        bool guild = Live(guildNameObj) is { activeSelf: true };
+        bool title = Live(titleObj) is { activeSelf: true };
+        return type switch
+        {
+            FlagType.GuildName => new Vector3(0, 0.45f, positionZ),
+            FlagType.TaskTag => new Vector3(0, 1.2f, positionZ),
+            FlagType.BloodSlider => new Vector3(0, -0.3f, positionZ),
+            FlagType.Title => new Vector3(0, titleHeight + (guild ? 0.45f : 0f), positionZ),
+            FlagType.CollectProgress => new Vector3(-3, -1, positionZ),
+            FlagType.CountDown => new Vector3(0, 2, positionZ),
+            FlagType.LearderTag => new Vector3(0, (guild ? 0.9f : 0.45f) + (title ? titleHeight : 0f), positionZ),
+            _ => Vector3.Zero,
+        };
+    }
+
+    private static SceneObject? Live(SceneObject? o) => o != null && !o.destroyed ? o : null;
+
+    /// <summary>The view over the panel root, made on first use under the head-text layer.</summary>
+    private SceneObject? View()
+    {
+        if (view != null && !view.destroyed)
+            return view;
+        var root = TextParent;
+        if (root == null)
+        {
+            Log.Error("组件启动出错！");
+            return null;
+        }
+        view = new SceneObject("HeadTextView");
+        view.transform.SetParent(Layer().transform, false);
+        view.AddComponent<WidgetPanel>().depth = LayerDepth;
+        var anchor = view.AddComponent<WorldAnchor>();
+        anchor.target = root.transform;
+        anchor.maxDistance = 80f;
+        anchor.Follow();
+        return view;
+    }
+
+    /// <summary>The layer every head text draws in: under the window root, below the windows.</summary>
+    public static SceneObject Layer()
+    {
+        var uiRoot = Client.shell.GameCenter.uIMng?.uIRoot;
+        if (uiRoot == null || uiRoot.destroyed)
+        {
+            ScreenRoot? own = null;
+            foreach (var r in ScreenRoot.list)
+                if (r.sceneObject.name == LayerName) own = r;
+            return (own ?? ScreenRoot.Create(LayerName)).sceneObject;
+        }
+        var found = uiRoot.transform.Find(LayerName);
+        if (found != null)
+            return found.sceneObject;
+        return WidgetTools.AddChild(uiRoot, LayerName);
+    }
+
+    /// <summary>Places an element under the view at its kind's anchor, shown.</summary>
+    private void Place(SceneObject element, FlagType anchor)
+    {
+        var v = View();
+        if (v == null)
+            return;
+        element.transform.SetParent(v.transform, false);
+        element.transform.localRotation = Quaternion.Identity;
+        element.transform.localScale = Vector3.One;
+        var a = InitAchor(anchor);
+        element.transform.localPosition = new Vector3(a.X * UnitsPerMetre, a.Y * UnitsPerMetre, 0);
+        element.SetActive(true);
+    }
+
     /// <summary>Puts the panel root at (0, height, 0) above the object.</summary>
     public void CaculatPos(float height)
     {
@@ -78,12 +171,13 @@ public class HeadTextCtrl : Component
             root.transform.localPosition = new Vector3(0, height, 0);
     }
 
-    /// <summary>Whether the HP bar may show at all (a monster owned by someone else keeps it off).</summary>
+    /// <summary>Whether the HP bar may show at all (a monster owned by someone else greys it).</summary>
     public bool bloodEnabled { get; private set; } = true;
 
     public void SetBloodEnable(bool enable)
     {
         bloodEnabled = enable;
+        BloodBar?.SetEnable(enable);
         if (!enable)
             HideBlood();
     }
@@ -92,7 +186,7 @@ public class HeadTextCtrl : Component
     public void UpdateParentHight()
     {
         if (Owner is { } owner)
-            CaculatPos(owner.NameHeight);
+            CaculatPos(owner.NameHeight * owner.ScaleBuffValue);
     }
 
     /// <summary>Hides or shows the whole panel.</summary>
@@ -110,14 +204,374 @@ public class HeadTextCtrl : Component
         }
     }
 
+    /// <summary>Re-places every live, shown element at the anchor of its kind.</summary>
+    public void UpdateFlagsHeight()
+    {
+        foreach (var (kind, o) in flagList)
+        {
+            if (o.destroyed || !o.activeSelf)
+                continue;
+            var a = InitAchor(kind);
+            o.transform.localPosition = new Vector3(a.X * UnitsPerMetre, a.Y * UnitsPerMetre, 0);
+        }
+    }
+
+    // ---- name and guild line ----
+
+    /// <summary>The name line as set, with its bold mark.</summary>
+    public string nameText { get; private set; } = "";
+    public string guildName { get; private set; } = "";
+    public const string BoldMark = "[b]";
+
+    /// <summary>The name line, bold unless the text already holds the mark; then the relation colour.</summary>
+    public void SetName(string text)
+    {
+        text ??= "";
+        nameText = text.Contains(BoldMark) ? text : BoldMark + text;
+        var label = InitHeadTexter(FlagType.Name);
+        if (label != null)
+            label.text = nameText;
+        SetNameColorAlongInterActive();
+    }
+
+    /// <summary>The guild line (a companion's star name without the brackets); empty returns the label.</summary>
+    public void SetGuildName(string _guildName, bool _isEntourageStar)
+    {
+        _guildName ??= "";
+        if (_guildName.Length == 0)
+        {
+            guildName = "";
+            if (Live(guildNameObj) is { } g)
+                Release(NamePool, g);
+            guildNameObj = null;
+            flagList.Remove(FlagType.GuildName);
+        }
+        else
+        {
+            guildName = _isEntourageStar ? BoldMark + _guildName : "<" + BoldMark + _guildName + ">";
+            var label = InitHeadTexter(FlagType.GuildName);
+            if (label != null)
+                label.text = guildName;
+        }
+        UpdateFlagsHeight();
+    }
+
+    /// <summary>The name or guild label, taken from the label pool when missing.</summary>
+    private LabelWidget? InitHeadTexter(FlagType type)
+    {
+        var owner = Owner;
+        if (owner == null)
+        {
+            Log.Error("基本元素才可以带有头顶文字！");
+            return null;
+        }
+        if (flagList.TryGetValue(type, out var have) && !have.destroyed)
+            return have.GetComponent<LabelWidget>();
+        var obj = Take(NamePool, () => MakeLabel("PlayerName", NameFontSize));
+        var label = obj.GetComponent<LabelWidget>()!;
+        label.color = ToColor32(GetColor(type, owner.typeID));
+        if (type == FlagType.Name)
+            nameObj = obj;
+        else
+            guildNameObj = obj;
+        flagList[type] = obj;
+        Place(obj, type);
+        return label;
+    }
+
+    /// <summary>
+    /// The colour a label is made with: a monster's name red, every other label yellow; for a name
+    /// label this also sets the panel's current name colour by the owner's kind.
+    /// </summary>
+    public ConfigColor GetColor(FlagType type, ObjectType kind)
+    {
+        if (type != FlagType.Name)
+            return ConfigColor.yellow;
+        switch (kind)
+        {
+            case ObjectType.Player or ObjectType.PreviewPlayer or ObjectType.Mount or ObjectType.CGObject or ObjectType.Model:
+                nameColor = Owner is { } o && GameCenter.curMainPlayer is { } hero && o.id == hero.id
+                    ? new ConfigColor(0.498f, 0.984f, 0.3843f, 1f) : ConfigColor.white;
+                break;
+            case ObjectType.NPC or ObjectType.SceneItem or ObjectType.DropItem or ObjectType.FlyPoint:
+                nameColor = new ConfigColor(1f, 0.949f, 0.149f, 1f);
+                break;
+        }
+        return kind == ObjectType.MOB ? red : ConfigColor.yellow;
+    }
+
+    /// <summary>The name label's colour and outline, by the camp relation with the hero.</summary>
+    public ConfigColor nameColor { get; private set; } = ConfigColor.yellow;
+    public ConfigColor nameStrokeColor { get; private set; } = ConfigColor.black;
+
+    /// <summary>
+    /// Recolours the name (and for other players the guild line) by the owner's kind and its camp
+    /// relation with the hero in this scene; without a hero both lines go yellow.
+    /// </summary>
+    public void SetNameColorAlongInterActive()
+    {
+        var owner = Owner;
+        var hero = GameCenter.curMainPlayer;
+        if (owner == null)
+            return;
+        if (hero == null)
+        {
+            PaintLines(ConfigColor.yellow, nameStrokeColor, true);
+            return;
+        }
+        int scene = (int)(GameCenter.curGameStage?.SceneType ?? world.SceneType.NONE);
+        switch (owner.typeID)
+        {
+            case ObjectType.Pet:
+                return;
+            case ObjectType.Player or ObjectType.Model:
+                if (owner is not Actor player)
+                    return;
+                if (player.id == hero.id)
+                {
+                    nameColor = friendColor;
+                    PaintLines(nameColor, nameStrokeColor, false);
+                    return;
+                }
+                if (scene == (int)world.SceneType.CLANWAR)
+                    (nameColor, nameStrokeColor) = (warNameColor, warOutlineColor);
+                else
+                    Relation(hero, player.Camp, scene);
+                PaintLines(nameColor, nameStrokeColor, true);
+                return;
+            case ObjectType.MOB:
+                if (owner is not Actor mob)
+                    return;
+                if (scene == (int)world.SceneType.CLANWAR)
+                    (nameColor, nameStrokeColor) = (warNameColor, warOutlineColor);
+                else
+                    Relation(hero, mob.Camp, scene);
+                PaintLines(nameColor, nameStrokeColor, false);
+                return;
+            case ObjectType.FlyPoint or ObjectType.Entourage:
+                if (owner is Actor other)
+                    Relation(hero, other.Camp, scene);
+                PaintLines(nameColor, nameStrokeColor, false);
+                return;
+            case ObjectType.DropItem:
+                return;
+            default:
+                PaintLines(ConfigColor.yellow, nameStrokeColor, true);
+                return;
+        }
+    }
+
+    private void Relation(Actor hero, uint camp, int scene)
+    {
+        var heroCamp = (int)hero.Camp;
+        nameColor = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetRelationColor(heroCamp, (int)camp, scene), nameColor);
+        nameStrokeColor = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetRelationStrokeColor(heroCamp, (int)camp, scene), nameStrokeColor);
+    }
+
+    private void PaintLines(ConfigColor name, ConfigColor outline, bool guildToo)
+    {
+        nameColor = name;
+        nameStrokeColor = outline;
+        if (Live(nameObj)?.GetComponent<LabelWidget>() is { } n)
+            n.color = ToColor32(name);
+        if (guildToo && Live(guildNameObj)?.GetComponent<LabelWidget>() is { } g)
+            g.color = ToColor32(name);
+    }
+
+    public static Color32 ToColor32(ConfigColor c) =>
+        new((byte)Math.Clamp(c.r * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.g * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.b * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.a * 255f + 0.5f, 0, 255));
+
+    // ---- title, leader tag, quest mark ----
+
+    public string titlePic { get; private set; } = "";
+    public float titleHeight { get; private set; } = 0.45f;
+
+    /// <summary>The title picture at its height; an empty picture returns the title to its pool.</summary>
+    public void SetTitle(string picture, float height)
+    {
+        picture ??= "";
+        if (Live(titleObj) == null && picture.Length == 0)
+            return;
+        titleHeight = height;
+        titlePic = picture;
+        if (picture.Length == 0)
+        {
+            Release(TitlePool, titleObj!);
+            titleObj = null;
+            flagList.Remove(FlagType.Title);
+        }
+        else
+        {
+            if (Live(titleObj) == null)
+            {
+                titleObj = Take(TitlePool, () => MakeLabel("TitleTexture", NameFontSize));
+                flagList[FlagType.Title] = titleObj;
+                Place(titleObj, FlagType.Title);
+            }
+            titleObj!.SetActive(true);
+            if (titleObj.GetComponent<LabelWidget>() is { } l)
+            {
+                l.text = picture;
+                l.color = new Color32(255, 200, 90);
+            }
+        }
+        UpdateFlagsHeight();
+    }
+
+    /// <summary>The camp-office picture: 0 none, 1..4 one of the four.</summary>
+    public int leaderTag { get; private set; }
+
+    /// <summary>Shows one of the four camp-leader tags; 0 removes the tag.</summary>
+    public void SetLeaderTag(int tag)
+    {
+        if (tag == 0)
+        {
+            if (Live(leaderTagObj) is { } t)
+            {
+                SceneObject.Destroy(t);
+                leaderTagObj = null;
+                flagList.Remove(FlagType.LearderTag);
+                UpdateFlagsHeight();
+            }
+            leaderTag = 0;
+            return;
+        }
+        leaderTag = tag is >= 1 and <= 4 ? tag : 0;
+        if (Owner == null)
+        {
+            Log.Error("基本元素才可以带有阵营领袖标记！");
+            return;
+        }
+        if (Live(leaderTagObj) == null)
+        {
+            leaderTagObj = MakeLabel("leaderHead", NameFontSize);
+            flagList[FlagType.LearderTag] = leaderTagObj;
+            Place(leaderTagObj, FlagType.LearderTag);
+        }
+        var label = leaderTagObj!.GetComponent<LabelWidget>()!;
+        label.text = LeaderTagText(leaderTag);
+        label.color = leaderTag is 1 or 2 ? new Color32(255, 110, 80) : new Color32(110, 170, 255);
+    }
+
+    /// <summary>What the tag shows for a kind; empty for none or an unknown kind.</summary>
+    public static string LeaderTagText(int tag) => tag switch
+    {
+        1 => "Horde Leader",
+        2 => "Horde Second",
+        3 => "Alliance Leader",
+        4 => "Alliance Second",
+        _ => "",
+    };
+
+    /// <summary>The quest mark's sprite; empty while hidden.</summary>
+    public string taskTagSprite { get; private set; } = "";
+
+    /// <summary>The quest mark by an NPC's quest state: 0 hides, 1 can take, 2 can hand in, 3 taken; others change nothing.</summary>
+    public void SetTaskTag(int state)
+    {
+        string sprite;
+        switch (state)
+        {
+            case 0:
+                taskTagSprite = "";
+                if (Live(taskTagObj) is { } t)
+                    t.SetActive(false);
+                return;
+            case 1: sprite = "Pic_rw_tanhao_da"; break;
+            case 2: sprite = "Pic_rw_wenhao_da"; break;
+            case 3: sprite = "Pic_rw_wenhao_da_gray"; break;
+            default: return;
+        }
+        taskTagSprite = sprite;
+        if (Live(taskTagObj) == null)
+        {
+            taskTagObj = MakeLabel("TaskTag", 20);
+            Place(taskTagObj, FlagType.TaskTag);
+        }
+        taskTagObj!.SetActive(true);
+        var label = taskTagObj.GetComponent<LabelWidget>()!;
+        label.text = state == 1 ? "[b]![/b]" : "[b]?[/b]";
+        label.color = state == 3 ? Color32.Gray : new Color32(255, 220, 40);
+    }
+
+    // ---- speech bubble ----
+
+    public string bubbleText { get; private set; } = "";
+
+    /// <summary>A speech bubble for a time: it hides the other elements until it goes; empty text only ends the current one.</summary>
+    public void SetBubble(string text, float time)
+    {
+        ForceDisableBubble();
+        text ??= "";
+        if (text.Length == 0)
+            return;
+        if (Owner == null)
+        {
+            Log.Error("基本元素才可以带有头顶文字！");
+            return;
+        }
+        bubbleText = text;
+        if (Live(bubbleObj) == null)
+        {
+            bubbleObj = MakeLabel("Bubble", NameFontSize);
+            var l = bubbleObj.GetComponent<LabelWidget>()!;
+            l.overflowMethod = LabelWidget.Overflow.ResizeHeight;
+            l.width = 120;
+            l.color = new Color32(40, 30, 20);
+            var back = WidgetTools.AddWidget<SpriteWidget>(bubbleObj, "Back");
+            back.SetSprite("Common", "panel_bg");
+            back.type = SpriteWidget.Kind.Sliced;
+            back.depth = -1;
+            Place(bubbleObj, FlagType.Bubble);
+            bubbleObj.transform.localPosition = new Vector3(0, 0.6f * UnitsPerMetre, 0);
+        }
+        var label = bubbleObj!.GetComponent<LabelWidget>()!;
+        label.text = text;
+        if (bubbleObj.transform.Find("Back")?.sceneObject.GetComponent<SpriteWidget>() is { } bg)
+        {
+            bg.width = label.width + 10;
+            bg.height = label.height + 8;
+        }
+        bubbleObj.SetActive(true);
+        isBubbling = true;
+        SetFlagsActive(false);
+        Invoke(EndBubble, time);
+    }
+
+    /// <summary>Ends the bubble now: its timed end is cancelled and the other elements show again.</summary>
+    public void ForceDisableBubble()
+    {
+        CancelInvoke(EndBubble);
+        bool was = isBubbling;
+        isBubbling = false;
+        bubbleText = "";
+        if (Live(bubbleObj) is { } b)
+            b.SetActive(false);
+        if (was)
+            SetFlagsActive(true);
+    }
+
+    private void EndBubble()
+    {
+        isBubbling = false;
+        bubbleText = "";
+        if (Live(bubbleObj) is { } b)
+            b.SetActive(false);
+        if (Owner is Actor { typeID: ObjectType.MOB, isDead: true })
+            return;
+        SetFlagsActive(true);
+    }
+
+    // ---- HP bar ----
+
     /// <summary>The HP bar exists and shows.</summary>
-    public bool HasShowBlood => bloodSliderObj != null && !bloodSliderObj.destroyed && bloodSliderObj.activeSelf;
+    public bool HasShowBlood => Live(bloodSliderObj) is { activeSelf: true } && bloodEnabled;
 
     /// <summary>Hides the HP bar when there is one.</summary>
     public void HideBlood()
     {
-        if (bloodSliderObj != null && !bloodSliderObj.destroyed)
-            bloodSliderObj.SetActive(false);
+        if (Live(bloodSliderObj) is { } b)
+            b.SetActive(false);
     }
 
     /// <summary>The HP bar's fill (0..1) and whether it shows in the friend colour.</summary>
@@ -126,6 +580,8 @@ public class HeadTextCtrl : Component
 
     /// <summary>The HP bar shows only above this fill.</summary>
     public const float MinBloodRate = 0.003f;
+
+    public BloodSliderPrefab? BloodBar => Live(bloodSliderObj)?.GetComponent<BloodSliderPrefab>();
 
     /// <summary>
     /// Draws the HP bar at a fill in the friend or foe colour, made on first use; a fill at or below
@@ -138,108 +594,161 @@ public class HeadTextCtrl : Component
             HideBlood();
             return;
         }
-        if (bloodSliderObj == null || bloodSliderObj.destroyed)
+        if (Owner == null)
         {
-            var root = TextParent;
-            if (root == null)
-                return;
-            bloodSliderObj = new SceneObject("BloodSlider") { layer = root.layer };
-            bloodSliderObj.transform.SetParent(root.transform, false);
-            flagList[FlagType.BloodSlider] = bloodSliderObj;
-        }
-        bloodSliderObj.SetActive(true);
-        bloodRate = Math.Min(rate, 1f);
-        bloodIsFriend = isFriend;
-    }
-
-    /// <summary>The name line as set, with its bold mark.</summary>
-    public string nameText { get; private set; } = "";
-    public string guildName { get; private set; } = "";
-    public string titlePic { get; private set; } = "";
-    public float titleHeight { get; private set; }
-    /// <summary>The camp-office picture: 0 none, 1..4 one of the four.</summary>
-    public int leaderTag { get; private set; }
-    public string bubbleText { get; private set; } = "";
-    /// <summary>The gathering bar: its seconds and text, none when it does not show.</summary>
-    public (float seconds, string text, string icon)? progress { get; private set; }
-
-    public const string BoldMark = "[b]";
-
-    /// <summary>The name line, bold unless the text already starts bold.</summary>
-    public void SetName(string text)
-    {
-        text ??= "";
-        nameText = text.Contains(BoldMark) ? text : BoldMark + text;
-    }
-
-    /// <summary>The guild line; an empty name removes it.</summary>
-    public void SetGuildName(string _guildName, bool _isEntourageStar) => guildName = _guildName ?? "";
-
-    /// <summary>The title picture at its height; an empty picture removes it.</summary>
-    public void SetTitle(string picture, float height)
-    {
-        titlePic = picture ?? "";
-        titleHeight = height;
-    }
-
-    public void SetLeaderTag(int tag) => leaderTag = tag is >= 1 and <= 4 ? tag : 0;
-
-    /// <summary>A speech bubble for a time: it hides the other elements until it goes; empty text hides it.</summary>
-    public void SetBubble(string text, float time)
-    {
-        bubbleText = text ?? "";
-        if (bubbleText.Length == 0)
-        {
-            isBubbling = false;
-            SetFlagsActive(true);
+            Log.Error("基本元素才可以带有头顶文字！");
             return;
         }
-        SetFlagsActive(false);
-        isBubbling = true;
-        CancelInvoke(EndBubble);
-        Invoke(EndBubble, time);
+        if (Live(bloodSliderObj) == null)
+        {
+            bloodSliderObj = Take(BloodPool, () =>
+            {
+                var o = new SceneObject("BloodBar");
+                BloodSliderPrefab.Make(o);
+                return o;
+            });
+            flagList[FlagType.BloodSlider] = bloodSliderObj;
+            Place(bloodSliderObj, FlagType.BloodSlider);
+            BloodBar?.ResetFirstValue();
+        }
+        else if (!bloodSliderObj!.activeSelf)
+        {
+            bloodSliderObj.SetActive(true);
+            BloodBar?.ResetFirstValue();
+        }
+        bloodRate = Math.Min(rate, 1f);
+        bloodIsFriend = isFriend;
+        if (BloodBar is { } bar)
+        {
+            bar.SetEnable(bloodEnabled);
+            bar.SetFriend(isFriend);
+            bar.Slider(rate);
+        }
     }
 
-    private void EndBubble() => SetBubble("", 0f);
+    // ---- collect bar ----
 
-    public void SetProgress(float seconds, string text, string icon) => progress = (seconds, text ?? "", icon ?? "");
+    /// <summary>The gathering bar: its seconds and text, none when it does not show.</summary>
+    public (float seconds, string text, string icon)? progress { get; private set; }
+    public ulong progressInstanceId { get; private set; }
+    private double progressStart;
+    public float progressValue { get; private set; }
 
+    /// <summary>The hero starts collecting: the bar fills over the given seconds.</summary>
+    public void SetProgress(float seconds, string text, string icon)
+    {
+        progress = (seconds, text ?? "", icon ?? "");
+        progressStart = GameTime.realtimeSinceStartup;
+        progressValue = 0f;
+        progressInstanceId = 0;
+        ShowCollect(text ?? "");
+    }
+
+    /// <summary>The hero stands in a scene item's trigger: the bar shows the picture, not running.</summary>
     /// <summary>The collect prompt over the hero: the scene item's id, its text and its button picture; none when it does not show.</summary>
     public (ulong id, string text, string pic)? progressPic { get; private set; }
 
-    public void SetProgressPic(ulong sceneItemId, string text, string pic) => progressPic = (sceneItemId, text ?? "", pic ?? "");
+    public void SetProgressPic(ulong id, string des, string spriteName)
+    {
+        progress = null;
+        progressPic = (id, des ?? "", spriteName ?? "");
+        progressInstanceId = id;
+        ShowCollect("");
+    }
+
+    private void ShowCollect(string text)
+    {
+        if (Owner == null)
+        {
+            Log.Error("基本元素才可以带有头顶文字！");
+            return;
+        }
+        if (Live(collectProgressObj) == null)
+        {
+            collectProgressObj = MakeLabel("Bar_panel", NameFontSize);
+            var bar = BloodSliderPrefab.Make(collectProgressObj);
+            bar.diffTime = 0f;
+            bar.SetFriend(true);
+            Place(collectProgressObj, FlagType.CollectProgress);
+            collectProgressObj.transform.localPosition = new Vector3(0, -1 * UnitsPerMetre, 0);
+        }
+        collectProgressObj!.SetActive(true);
+        collectProgressObj.GetComponent<LabelWidget>()!.text = text;
+        collectProgressObj.GetComponent<BloodSliderPrefab>()!.Slider(0f);
+    }
 
     /// <summary>Ends the gathering bar and the collect prompt.</summary>
     public void EndProgress()
     {
         progress = null;
         progressPic = null;
+        progressValue = 0f;
+        if (Live(collectProgressObj) is { } c)
+            c.SetActive(false);
     }
 
-    /// <summary>Recolours the name by the camp relation of the hero and the owner; the bar colour follows the owner's friend flag.</summary>
-    public void SetNameColorAlongInterActive()
+    protected override void Update()
     {
-        var hero = GameCenter.curMainPlayer;
-        if (hero == null || Owner is not Actor owner)
+        if (progress is not { } p || GameTime.frameCount % 3 != 0)
             return;
-        int sceneType = (int)(GameCenter.curGameStage?.SceneType ?? world.SceneType.NONE);
-        nameColor = Client.login.LoginRootLinks.FromTable(() => config.ConfigMng.Instance.GetRelationColor((int)hero.Camp, (int)owner.Camp, sceneType), config.ConfigColor.yellow);
-        nameStrokeColor = Client.login.LoginRootLinks.FromTable(() => config.ConfigMng.Instance.GetRelationStrokeColor((int)hero.Camp, (int)owner.Camp, sceneType), config.ConfigColor.black);
+        float t = p.seconds <= 0 ? 1f : (float)((GameTime.realtimeSinceStartup - progressStart) / p.seconds);
+        progressValue = Math.Clamp(t, 0f, 1f);
+        Live(collectProgressObj)?.GetComponent<BloodSliderPrefab>()?.Slider(progressValue);
+        if (t >= 1f)
+            progress = null;
     }
 
-    /// <summary>The name label's colour and outline, by the camp relation with the hero.</summary>
-    public config.ConfigColor nameColor { get; private set; } = config.ConfigColor.white;
-    public config.ConfigColor nameStrokeColor { get; private set; } = config.ConfigColor.black;
+    // ---- pools and release ----
+
+    private static SceneObject MakeLabel(string name, int fontSize)
+    {
+        var o = new SceneObject(name);
+        var l = o.AddComponent<LabelWidget>();
+        l.fontSize = fontSize;
+        l.supportEncoding = true;
+        l.overflowMethod = LabelWidget.Overflow.ResizeFreely;
+        l.alignment = LabelWidget.Alignment.Center;
+        l.depth = 3;
+        return o;
+    }
+
+    private static SceneObject Take(string pool, Func<SceneObject> make) =>
+        GameCenter.spawner is { destroyed: false } s ? s.Spawn(pool, make) : make();
+
+    private static void Release(string pool, SceneObject o)
+    {
+        if (o.destroyed)
+            return;
+        if (GameCenter.spawner is { destroyed: false } s)
+            s.DeSpawn(pool, o);
+        else
+            SceneObject.Destroy(o);
+    }
 
     /// <summary>Releases every kept element and forgets them; run when the owner goes.</summary>
     public virtual void Despawn()
     {
-        foreach (var o in flagList.Values)
+        foreach (var (kind, o) in flagList)
         {
-            if (!o.destroyed && !o.destroyRequested)
-                SceneObject.Destroy(o);
+            if (o.destroyed || o.destroyRequested)
+                continue;
+            switch (kind)
+            {
+                case FlagType.Name or FlagType.GuildName: Release(NamePool, o); break;
+                case FlagType.BloodSlider: Release(BloodPool, o); break;
+                case FlagType.Title: Release(TitlePool, o); break;
+                default: SceneObject.Destroy(o); break;
+            }
         }
-        bloodSliderObj = null;
+        nameObj = guildNameObj = titleObj = bloodSliderObj = leaderTagObj = null;
         flagList.Clear();
+    }
+
+    protected override void OnDestroy()
+    {
+        CancelInvoke(EndBubble);
+        if (Live(view) is { } v)
+            SceneObject.Destroy(v);
+        base.OnDestroy();
     }
 }

@@ -8,7 +8,7 @@ namespace Client.assets;
 /// <summary>The object-pool front on the root object: it makes the standing pools once, one pool per
 /// effect name on demand, cleans the effect pools on later scene loads, and runs the deferred recovery
 /// every frame.</summary>
-public class Spawner : Component
+public partial class Spawner : Component
 {
     public const string PoolCacheName = "Pool Cache";
     public const string EffectHolderSuffix = "#PO";

@@ -22,6 +22,7 @@ public static class RootServiceLinks
         ShellHooks.SkipGuideOperator = () => GameCenter.newbieGuideMng?.SkipGuideOperator();
         ShellHooks.CurSceneType = CurSceneType;
         ShellHooks.HttpGet = GiftCodeSwitch.DefaultHttpGet;
+        Client.combat.CombatHooks.SpawnStateTexter = hit => GameCenter.spawner?.SpawnStateTexter(hit);
         UIServices.MainCameraActive = on => GameCenter.cameraMng?.MainCameraActive(on);
         UIServices.IsReConnecteding = () => root.IsReConnecteding;
         UIServices.SetServerBreakSocket = v =>

@@ -25,7 +25,7 @@ public sealed partial class WorldRoadScript
         if (!Check("board", board.bagBut?.hadOpen == true && board.skillBtn?.hadOpen == true, "the bag and skill buttons are open")
             || !Check("board", board.entourageBtn?.hadOpen == false && board.artolabeBtn?.hadOpen == false, "the companion and astrolabe buttons are locked"))
             yield break;
-        yield return Shot("14-board");
+        yield return Shot("12-board");
 
         // the player hands in the main quest's step; the next step opens the companions
         GameCenter.taskMng?.C2S_ReqCommitTask(features.quests.TaskMng.MainTaskID, HandedInStep);
@@ -41,7 +41,7 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => icon.localPosition.Length() > 40f, "the icon to fly towards its button");
         if (failed)
             yield break;
-        yield return Shot("15-unlock");
+        yield return Shot("12-unlock");
         yield return Wait(() => board.sysFunWnd!.sceneObject.activeSelf == false && mng.SysFunOpenID == 0, "the presentation to finish");
         if (failed)
             yield break;
@@ -54,7 +54,7 @@ public sealed partial class WorldRoadScript
         if (!Check("red points", board.equipBtn?.redPoint?.activeSelf == true && board.entourageBtn?.redPoint?.activeSelf == true,
                 "the forge and companion buttons show their red points"))
             yield break;
-        yield return Shot("16-red-points");
+        yield return Shot("12-red-points");
 
         // the window made narrower and back: the board lays itself out again
         World.backend.SetWindowSize(ResizedWidth, ResizedHeight);
@@ -66,7 +66,7 @@ public sealed partial class WorldRoadScript
         var bag = board.bagBut!.transform.position;
         if (!Check("resize", Engine.UI.ScreenRoot.HeightFor(Screen.width, Screen.height) > 360, "the UI space grew taller with the narrower window"))
             yield break;
-        yield return Shot("17-resized");
+        yield return Shot("12-resized");
         World.backend.SetWindowSize(WorldRoadWidth, WorldRoadHeight);
         yield return Wait(() => Screen.width == WorldRoadWidth && Screen.height == WorldRoadHeight, "the window to take its size back");
         if (failed)

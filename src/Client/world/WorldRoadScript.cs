@@ -49,10 +49,10 @@ public sealed partial class WorldRoadScript : LoginScript
         yield return Board();
         if (failed)
             yield break;
-        yield return Fight();
+        yield return ThroughPortal();
         if (failed)
             yield break;
-        yield return ThroughPortal();
+        yield return Fight();
         foreach (var c in checks)
             Log.Info("world road: " + c);
     }

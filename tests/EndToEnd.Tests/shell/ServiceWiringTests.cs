@@ -66,7 +66,6 @@ public sealed class ServiceWiringTests : IDisposable
         ["CombatHooks.DropIsResource"] = "DropItem.IsReource (drops)",
         ["CombatHooks.DropQuality"] = "DropItem.Quality (drops)",
         ["CombatHooks.IsNeedPickUp"] = "PetMng.IsNeedPickUp (the pet's pick-up choice)",
-        ["CombatHooks.SpawnStateTexter"] = "Spawner.SpawnStateTexter (the floating combat text)",
         ["CombatHooks.MainCameraShake"] = "CameraMng.MainCameraShake (the cameras)",
     };
 

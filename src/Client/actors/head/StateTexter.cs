@@ -1,0 +1,292 @@
+using System.Numerics;
+using Client.combat;
+using Client.config;
+using Client.shell;
+using Engine;
+using Engine.UI;
+
+namespace Client.actors;
+
+/// <summary>
+/// One flying combat text: a number or mark that flies out of a fighter's head along a few precomputed
+/// steps (world position and scale), then goes back to its pool. It draws in the head-text layer over
+/// its current world point; the steps start at the target's panel root.
+/// </summary>
+public class StateTexter : Component
+{
+    public const string PoolName = "StateTexter";
+    public const int BaseFontSize = 14;
+    public const string NoPathLog = "文字面板变化路径为空！无法初始化！";
+    public const string NoFontLog = " ,字体为空！";
+
+    /// <summary>One step: it lasts <see cref="durationRate"/> times the time unit and ends at a world position and scale.</summary>
+    public readonly record struct TextJumpPath(float durationRate, Vector3 toPos, Vector3 toScale);
+
+    /// <summary>Which step list a hit flies along.</summary>
+    public enum PathKind { Normal, Critical, Hold, Passive }
+
+    public string bj_font = "bj_font", nm_font = "nm_font", bjzl_font = "bjzl_font", zl_font = "zl_font";
+    public string entourage_people_nm_font = "entourage_people_nm_font", entourage_god_nm_font = "entourage_god_nm_font", entourage_devil_nm_font = "entourage_devil_nm_font";
+    /// <summary>The time unit of the steps.</summary>
+    public float totalTime = 0.4f;
+    public LabelWidget? bdjnLab;
+    public string shenweiPic = "";
+    public static readonly float[] fixedFriendRotation = [0f, 1f];
+    public static readonly float[] fixedEnemyRotation = [4f, 1f];
+    public LabelWidget? mLabel;
+    public readonly List<TextJumpPath> textJumpPathList = new();
+    public float deltTime, startTime, curDuration;
+    public Vector3 curFrom, curScale;
+    public TextJumpPath curTextJumpPath;
+
+    /// <summary>The world point the text is at now.</summary>
+    public Vector3 worldPosition { get; private set; }
+    /// <summary>The text as chosen (glyph codes of the fonts included) and the font it is drawn in.</summary>
+    public string text { get; private set; } = "";
+    public string font { get; private set; } = "";
+    public Color32 textColor { get; private set; } = Color32.White;
+    public bool spawned { get; private set; }
+    /// <summary>Hands the text back to its pool; set by the pool that made it.</summary>
+    public Action<StateTexter>? returnToPool;
+
+    private WorldAnchor? anchor;
+
+    /// <summary>Builds a text object: a panel over a world point holding the hit label and the passive-skill label.</summary>
+    public static StateTexter Make()
+    {
+        var o = new SceneObject(PoolName);
+        o.AddComponent<WidgetPanel>().depth = HeadTextCtrl.LayerDepth + 1;
+        var a = o.AddComponent<WorldAnchor>();
+        a.pointOnly = true;
+        var st = o.AddComponent<StateTexter>();
+        st.anchor = a;
+        st.mLabel = Label(o, "Label");
+        st.bdjnLab = Label(o, "Passive");
+        return st;
+    }
+
+    private static LabelWidget Label(SceneObject parent, string name)
+    {
+        var l = WidgetTools.AddWidget<LabelWidget>(parent, name);
+        l.fontSize = BaseFontSize;
+        l.supportEncoding = true;
+        l.overflowMethod = LabelWidget.Overflow.ResizeFreely;
+        l.alignment = LabelWidget.Alignment.Center;
+        return l;
+    }
+
+    /// <summary>
+    /// The text, the fonts for a friendly and for another target, and the path of a hit by its attack
+    /// and defence results and amount.
+    /// </summary>
+    public static (string text, string friendFont, string otherFont, PathKind path) Choose(int attack, int defence, int n)
+    {
+        string amountOrMiss = n >= 1 ? n.ToString() : "m";
+        switch ((AttackResultType)attack)
+        {
+            case AttackResultType.ATT_SORT_DODGE:
+                return ("s", "bjzl_font", "nm_font", PathKind.Normal);
+            case AttackResultType.ATT_SORT_CRIT when defence == (int)DefResultType.DEF_SORT_TREAT:
+                return (n >= 1 ? "+" + n : "m", "zl_font", "bjzl_font", PathKind.Normal);
+            case AttackResultType.ATT_SORT_CRIT:
+                return (amountOrMiss, "bjzl_font", "bj_font", PathKind.Critical);
+            case AttackResultType.ATT_SORT_HIGHDEF:
+                return (n >= 1 ? "d" + n : "m", "bjzl_font", "nm_font", PathKind.Normal);
+            case AttackResultType.ATT_SORT_BLOCK:
+                return (n >= 1 ? "g" + n : "m", "bjzl_font", "nm_font", PathKind.Normal);
+        }
+        return (DefResultType)defence switch
+        {
+            DefResultType.DEF_SORT_TREAT => (n is 0 or 1 ? "" : "+ " + n, "zl_font", "zl_font", PathKind.Normal),
+            DefResultType.DEF_SORT_STIFLE => (n.ToString(), "nm_font", "nm_font", PathKind.Normal),
+            DefResultType.DEF_SORT_NOKICKDOWN or DefResultType.DEF_SORT_NOKICK => (n.ToString(), "nm_font", "nm_font", PathKind.Hold),
+            _ => (amountOrMiss, "bjzl_font", "nm_font", PathKind.Normal),
+        };
+    }
+
+    /// <summary>The steps of a path from the panel root P to the end point T.</summary>
+    public static List<TextJumpPath> Steps(PathKind path, bool friendly, Vector3 p, Vector3 t)
+    {
+        Vector3 L(float k) => p + (t - p) * k;
+        static Vector3 S(float x, float y) => new(x, y, 0);
+        return (path, friendly) switch
+        {
+            (PathKind.Hold, _) => [new(0.2f, t, S(0.6f, 0.4f)), new(0.6f, t, S(0.8f, 0.6f)), new(0.2f, t, S(0.8f, 0.8f))],
+            (PathKind.Passive, _) => [new(0.3f, t, S(2.2f, 1.8f)), new(0.5f, t, S(1.1f, 0.9f)), new(1.8f, t, S(0.9f, 0.7f)), new(2f, t, S(0.1f, 0.08f))],
+            (PathKind.Normal, true) => [new(0.05f, L(0.2f), S(0.3f, 0.25f)), new(0.1f, L(0.4f), S(0.9f, 0.7f)), new(0.8f, L(0.6f), S(0.9f, 0.7f)), new(1f, t, S(0.1f, 0.08f))],
+            (PathKind.Normal, false) => [new(0.15f, L(0.2f), S(1.5f, 1.2f)), new(0.25f, L(0.4f), S(0.8f, 0.65f)), new(0.9f, L(0.6f), S(0.7f, 0.55f)), new(1f, t, S(0.1f, 0.08f))],
+            (PathKind.Critical, true) => [new(0.05f, L(0.2f), S(0.5f, 0.4f)), new(0.1f, L(0.4f), S(1.2f, 0.9f)), new(0.8f, L(0.6f), S(1.2f, 0.9f)), new(1f, t, S(0.1f, 0.08f))],
+            _ => [new(0.15f, L(0.2f), S(2.2f, 1.8f)), new(0.25f, L(0.4f), S(1.1f, 0.9f)), new(0.9f, L(0.6f), S(0.9f, 0.7f)), new(1f, t, S(0.1f, 0.08f))],
+        };
+    }
+
+    /// <summary>The end point: P plus two metres along the attacker-to-panel direction bent by the target's factors.</summary>
+    public static Vector3 EndPoint(Vector3 p, Vector3 attacker, bool friendly)
+    {
+        var v = p - attacker;
+        var r = friendly ? fixedFriendRotation : fixedEnemyRotation;
+        var d = new Vector3(v.X * r[0], v.Y * r[1] + r[0] * v.Z, 0);
+        return d.LengthSquared() < 1e-12f ? p : p + 2f * Vector3.Normalize(d);
+    }
+
+    /// <summary>Starts the text of a hit over its target; a missing attacker, target or panel hands it back at once.</summary>
+    public void OnSpawned(AbilityResultInfo hit)
+    {
+        textJumpPathList.Clear();
+        var user = hit.UserActor;
+        var target = hit.TargetActor;
+        var root = target?.GetHeadTextCtrl()?.TextParent;
+        if (user == null || user.destroyed || target == null || target.destroyed || root == null)
+        {
+            ReturnBySelf();
+            return;
+        }
+        shenweiPic = hit.isDisplayShenWei ? "/shenwei " : "";
+        var hero = GameCenter.curMainPlayer;
+        int scene = (int)(GameCenter.curGameStage?.SceneType ?? world.SceneType.NONE);
+        bool friendly = target == hero || (hero != null && Client.login.LoginRootLinks.FromTable(
+            () => ConfigMng.Instance.GetRelationType((int)hero.Camp, (int)target.Camp, scene), 1) == (int)RelationType.NO_ATTAK);
+        var p = root.transform.position;
+        var t = EndPoint(p, user.transform.position, friendly);
+        var (txt, friendFont, otherFont, path) = Choose(hit.AttackType, hit.DefType, hit.curDamage);
+        string f = friendly ? friendFont : otherFont;
+        if (user != hero && user.Camp == 1 && scene == (int)world.SceneType.NEWER)
+            f = entourage_people_nm_font;
+        Start(shenweiPic + txt, f, friendly ? new Color32(255, 0, 0) : Color32.White, Steps(path, friendly, p, t), p);
+        if (string.IsNullOrEmpty(f))
+            Log.Error(((AttackResultType)hit.AttackType) + " , " + ((DefResultType)hit.DefType) + NoFontLog);
+    }
+
+    /// <summary>Starts a passive skill's name over the hero; without the hero's panel it hands itself back.</summary>
+    public void OnSpawned(int passiveSkillId)
+    {
+        textJumpPathList.Clear();
+        var hero = GameCenter.curMainPlayer;
+        var root = hero?.GetHeadTextCtrl()?.TextParent;
+        if (hero == null || root == null || bdjnLab == null)
+        {
+            ReturnBySelf();
+            return;
+        }
+        var p = root.transform.position;
+        var d = p - hero.transform.position;
+        var t = d.LengthSquared() < 1e-12f ? p : p + 2f * Vector3.Normalize(d);
+        string name = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPassiveSkillRef(passiveSkillId)?.name, null) ?? "";
+        if (mLabel != null) mLabel.text = "";
+        bdjnLab.text = name;
+        bdjnLab.color = new Color32(255, 220, 90);
+        text = name;
+        font = "";
+        BeginSteps(Steps(PathKind.Passive, true, p, t), p);
+    }
+
+    private void Start(string shown, string fontName, Color32 color, List<TextJumpPath> steps, Vector3 from)
+    {
+        text = shown;
+        font = fontName;
+        textColor = color;
+        if (mLabel != null)
+        {
+            mLabel.text = Display(shown);
+            mLabel.color = FontTint(fontName, color);
+            mLabel.fontSize = fontName == bj_font ? BaseFontSize + 4 : BaseFontSize;
+        }
+        if (bdjnLab != null) bdjnLab.text = "";
+        BeginSteps(steps, from);
+    }
+
+    private void BeginSteps(List<TextJumpPath> steps, Vector3 from)
+    {
+        textJumpPathList.AddRange(steps);
+        worldPosition = from;
+        transform.localScale = Vector3.Zero;
+        spawned = true;
+        sceneObject.SetActive(true);
+        if (textJumpPathList.Count == 0)
+        {
+            Log.Error(NoPathLog);
+            return;
+        }
+        NextStep();
+        Place();
+    }
+
+    /// <summary>What the default font shows for the glyph codes of the hit fonts.</summary>
+    public static string Display(string code)
+    {
+        string s = code.Replace("/shenwei ", "");
+        if (s == "s") return "Dodge";
+        if (s == "m") return "Miss";
+        if (s.Length > 1 && s[0] == 'd' && char.IsDigit(s[1])) return "Resist " + s[1..];
+        if (s.Length > 1 && s[0] == 'g' && char.IsDigit(s[1])) return "Block " + s[1..];
+        return s;
+    }
+
+    /// <summary>The tint a font gives: heals green, big criticals gold, the rest the hit's colour.</summary>
+    private Color32 FontTint(string fontName, Color32 color) =>
+        fontName == zl_font ? new Color32(90, 240, 90) : fontName == bj_font ? new Color32(255, 200, 40) : color;
+
+    private void NextStep()
+    {
+        curTextJumpPath = textJumpPathList[0];
+        startTime = GameTime.time;
+        curFrom = worldPosition;
+        curScale = transform.localScale;
+        curDuration = curTextJumpPath.durationRate * totalTime;
+    }
+
+    protected override void Update() => Step();
+
+    /// <summary>Advances the text along its steps by game time; after the last one it goes back to the pool.</summary>
+    public void Step()
+    {
+        if (!spawned)
+            return;
+        if (textJumpPathList.Count == 0)
+        {
+            ReturnBySelf();
+            return;
+        }
+        deltTime = GameTime.time - startTime;
+        while (deltTime >= curDuration)
+        {
+            textJumpPathList.RemoveAt(0);
+            worldPosition = curTextJumpPath.toPos;
+            transform.localScale = curTextJumpPath.toScale;
+            if (textJumpPathList.Count == 0)
+            {
+                ReturnBySelf();
+                return;
+            }
+            NextStep();
+            deltTime = GameTime.time - startTime;
+        }
+        float k = curDuration <= 0 ? 1f : Math.Clamp(deltTime / curDuration, 0f, 1f);
+        worldPosition = Vector3.Lerp(curFrom, curTextJumpPath.toPos, k);
+        transform.localScale = Vector3.Lerp(curScale, curTextJumpPath.toScale, k);
+        Place();
+    }
+
+    private void Place()
+    {
+        anchor ??= GetComponent<WorldAnchor>();
+        if (anchor != null)
+        {
+            anchor.worldOffset = worldPosition;
+            anchor.Follow();
+        }
+    }
+
+    /// <summary>Empties the labels and hands the text back to its pool.</summary>
+    public void ReturnBySelf()
+    {
+        spawned = false;
+        textJumpPathList.Clear();
+        if (mLabel != null) mLabel.text = "";
+        if (bdjnLab != null) bdjnLab.text = "";
+        if (returnToPool != null)
+            returnToPool(this);
+        else
+            sceneObject.SetActive(false);
+    }
+}

@@ -1,0 +1,42 @@
+using Client.actors;
+using Client.shell;
+using Engine;
+
+namespace Client.assets;
+
+public partial class Spawner
+{
+    /// <summary>The texts made so far (in flight or pooled); pooling keeps it at the most ever in flight.</summary>
+    public int stateTextersMade { get; private set; }
+
+    /// <summary>A flying text for a hit's current segment over its target; none while state texts are off.</summary>
+    public StateTexter? SpawnStateTexter(AbilityResultInfo hit)
+    {
+        var st = TakeStateTexter();
+        st?.OnSpawned(hit);
+        return st;
+    }
+
+    /// <summary>A passive skill's name flying over the hero; none while state texts are off.</summary>
+    public StateTexter? SpawnStateTexter(int passiveSkillId)
+    {
+        var st = TakeStateTexter();
+        st?.OnSpawned(passiveSkillId);
+        return st;
+    }
+
+    private StateTexter? TakeStateTexter()
+    {
+        if (!(GameCenter.systemSettingMng?.ShowStateTexts ?? true))
+            return null;
+        var obj = Spawn(StateTexter.PoolName, () =>
+        {
+            stateTextersMade++;
+            var made = StateTexter.Make();
+            made.returnToPool = t => DeSpawn(StateTexter.PoolName, t.sceneObject);
+            return made.sceneObject;
+        });
+        obj.transform.SetParent(HeadTextCtrl.Layer().transform, false);
+        return obj.GetComponent<StateTexter>();
+    }
+}
