@@ -8,7 +8,8 @@ namespace Client.actors;
 /// <summary>What the windows, the guide and the message service read of the current main player.</summary>
 public static class MainPlayerHooks
 {
-    private static MainPlayerInfo? Info => GameCenter.mainPlayerMng?.MainPlayerInfo;
+    private static MainPlayerMng? Mng => GameCenter.mainPlayerMng;
+    private static MainPlayerInfo? Info => Mng?.MainPlayerInfo;
 
     public static void Link()
     {
@@ -21,6 +22,15 @@ public static class MainPlayerHooks
         SharedServices.Profession = () => Info?.Prof ?? 0;
         SharedServices.CurVipLevel = () => Info?.CurVipLevel ?? 0;
         SharedServices.MilitaryLv = () => Info?.MilitaryLv ?? 0;
+        SharedServices.IsOpenFun = (sys, tab) => Mng?.IsOpenFun((FunctionType)sys, tab) ?? false;
+        UIServices.IsOpenFun = sys => Mng?.IsOpenFun((FunctionType)sys) ?? false;
+        SharedServices.HaveRedPoint = tag => Mng?.HaveRedPoint((FunctionTipTag)tag) ?? false;
+        SharedServices.FinishCurSysID = () => Mng?.FinishCurSysID();
+        SharedServices.ThisFunctionCanClick = () => Mng?.ThisFunctionCanClick() ?? false;
+        SharedServices.MainTask = () => GameCenter.taskMng?.GetMailTaskInfo() is { } t ? (t.Step, (int)t.TaskState) : null;
+        SharedServices.GetMainTaskStep = () => GameCenter.taskMng?.GetMainTaskStep() ?? 0;
+        SharedServices.TurnToRechargeWnd = () => GameCenter.rechargeMng?.TurnToRechargeWnd();
+        UIServices.TurnToRechargeWnd = () => GameCenter.rechargeMng?.TurnToRechargeWnd();
         NewbieGuideMng.GetGuideStep = () => Info?.GuideStep ?? 0;
         NewbieGuideMng.SetGuideStep = v =>
         {

@@ -33,7 +33,7 @@ namespace Client.actors;
 /// managers made for it, the entry into the world, the hero's movement reports, the server clock and
 /// the small pieces of state the server pushes for the character.
 /// </summary>
-public class MainPlayerMng
+public partial class MainPlayerMng
 {
     public const int ACTION_ASK_NOW_TIME = 42;
     public const int ACTION_REQ_UP_LEV = 4030;
@@ -227,6 +227,7 @@ public class MainPlayerMng
         MsgHander.Regist(0xD704, S2C_GetAliasLevData);
         MsgHander.Regist(0xD714, S2C_GetPlaerPkResult);
         CreateFeatureManagers();
+        InitUnlocks();
         GameCenter.uIMng?.GenGUI(GUIType.NEWBIEGUIDE, true);
         info.OnBaseUpdate += MainPlayerHooks.OnBaseUpdate;
     }
@@ -316,6 +317,7 @@ public class MainPlayerMng
         MsgHander.UnRegist(0xD714, S2C_GetPlaerPkResult);
         if (mainPlayerInfo != null)
             mainPlayerInfo.OnBaseUpdate -= MainPlayerHooks.OnBaseUpdate;
+        UnRegistUnlocks();
         IsFlying = false;
         aliasLev = 0;
         curPlayerStage = 0;
@@ -480,6 +482,7 @@ public class MainPlayerMng
             if (c != null)
                 curPlayerUpTaskDataDic[unchecked((int)c.sort)] = unchecked((int)c.num);
         }
+        RefreshPlayerUpStageRed();
         OnGetPlayerUpEvent?.Invoke();
     }
 
@@ -488,6 +491,9 @@ public class MainPlayerMng
         if (pt is not pt_usr_promotion_lev_d516 msg)
             return;
         curPlayerStage = unchecked((int)msg.usr_class);
+        if (firstOpen)
+            UpdateNewFun();
+        RefreshPlayerUpStageRed();
         mainPlayerInfo?.UpdatePlayerUpStage(curPlayerStage);
         OnGetPlayerStageEvent?.Invoke();
     }
@@ -517,6 +523,7 @@ public class MainPlayerMng
         if (pt is not pt_alias_info_d704 msg)
             return;
         aliasLev = unchecked((int)msg.lev);
+        UpdateAliasRedPoint();
         OnGetAliasLevDataEvent?.Invoke();
     }
 

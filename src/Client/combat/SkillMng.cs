@@ -15,6 +15,11 @@ public class SkillMng : PlayerFeatureMng
 
     public static SkillMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.skillMng, mng);
 
+    /// <summary>Raised when the hero learns a skill.</summary>
+    public event Action<SkillInfo>? OnGetNewSkill;
+
+    public void RaiseGetNewSkill(SkillInfo skill) => OnGetNewSkill?.Invoke(skill);
+
     /// <summary>Seeds the skill list: every class skill of the hero's profession, not learned yet.</summary>
     public void AddSkill()
     {

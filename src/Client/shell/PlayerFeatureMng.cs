@@ -20,6 +20,15 @@ public abstract class PlayerFeatureMng
     {
     }
 
+    /// <summary>Stores a value and raises the event when it really changed.</summary>
+    protected static void Change<T>(ref T field, T value, Action? raise)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        raise?.Invoke();
+    }
+
     /// <summary>The held manager re-initialised, or a new one set up and kept in the player scope.</summary>
     protected static T Renew<T>(T? held, MainPlayerMng? owner) where T : PlayerFeatureMng, new()
     {

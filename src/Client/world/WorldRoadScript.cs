@@ -46,6 +46,9 @@ public sealed partial class WorldRoadScript : LoginScript
             () => GameStageUtility.GetMobs(GameCenter.curGameStage).ConvertAll(m => (InteractiveObject)m), n => monstersSeen = n);
         if (failed)
             yield break;
+        yield return Board();
+        if (failed)
+            yield break;
         yield return ThroughPortal();
         if (failed)
             yield break;

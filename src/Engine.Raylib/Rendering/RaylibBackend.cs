@@ -68,6 +68,13 @@ public sealed unsafe partial class RaylibBackend : IBackend
     private Vector2? _lastMouse;
 
     public bool isHeadless => false;
+
+    public void SetWindowSize(int width, int height)
+    {
+        if (_open && width > 0 && height > 0)
+            Raylib.SetWindowSize(width, height);
+    }
+
     public string GetClipboardText() => _open ? Raylib.GetClipboardText_() ?? string.Empty : string.Empty;
     public int screenWidth => _open ? Raylib.GetScreenWidth() : 0;
     public int screenHeight => _open ? Raylib.GetScreenHeight() : 0;

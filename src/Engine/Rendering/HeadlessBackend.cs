@@ -46,6 +46,8 @@ public sealed class HeadlessBackend : IBackend
     public string clipboardText { get; set; } = string.Empty;
     public string GetClipboardText() => clipboardText;
 
+    public void SetWindowSize(int width, int height) => Resize(width, height);
+
     /// <summary>Tests: pretend the window was resized.</summary>
     public void Resize(int width, int height)
     {

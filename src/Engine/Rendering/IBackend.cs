@@ -17,6 +17,8 @@ public interface IBackend
     /// <summary>Closes the window and frees what the backend holds.</summary>
     void Shutdown();
     void SetTargetFps(int fps);
+    /// <summary>Asks for a new window size; the size shows in <see cref="screenWidth"/> and <see cref="screenHeight"/> from the next frame.</summary>
+    void SetWindowSize(int width, int height) { }
     /// <summary>Feeds Input with this frame's keys, pointer and typed text.</summary>
     void PollInput();
     /// <summary>The text on the system clipboard (empty when there is none), for pasting into text fields.</summary>

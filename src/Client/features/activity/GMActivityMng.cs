@@ -1,13 +1,271 @@
 using Client.actors;
 using Client.shell;
+using kv.net.NetBase;
 
 namespace Client.features.activity;
 
-/// <summary>The manager of the server-driven timed activities, made for each character; its data, messages and windows come with the feature itself.</summary>
+/// <summary>The manager of the server-driven timed activities, made for each character: the end times, last records and red-point flags the main screen reads; the activity messages fill them.</summary>
 public class GMActivityMng : PlayerFeatureMng
 {
     public static GMActivityMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.gmActivityMng, mng);
 
+    public event Action? OnGetDimondWheelDataEvent;
+    public event Action? OnBuildingActTimeEvent;
+    public event Action? OnDoubleExpEndTimeEvent;
+    public event Action? OnRewardDoubleEndTimeEvent;
+    public event Action? OnRechargeActivityTimeEvent;
+    public event Action? OnConsumeActivityTimeEvent;
+    public event Action? OnTotalConsumeDataEvent;
+    public event Action? OnLimitChargeUpdate;
+    public event Action? OnShangshangqianDicUpdate;
+    public event Action? OnQuanminChargeUpdate;
+    public event Action? OnCrossServerConsumeActivityTimeEvent;
+    public event Action? OnCrossServerRechargeActivityTimeEvent;
+    public event Action? OnContinueChargeRebateUpdate;
+    public event Action? OnDailyRebateUpdate;
+    public event Action? OnDailyAccumulaUpdate;
+    public event Action? OnFiveDaysTarUpdate;
+    public event Action? OnBuildingScoreUpdate;
+    public event Action? OnPersonBuildDataEvent;
+    public event Action? OnAllBuildDataEvent;
+    public event Action? OnTreasureActivityTimeEvent;
+    public event Action? OnGetFireRevelryActData;
+    public event Action? OnGetSuperInvertEvent;
+    public event Action? OnGetBossCarnivaEvent;
+    public event Action? OnGetBargainKingDataEvent;
+    public event Action? OnGetSurprisedOpenDataEvent;
+    public event Action? OnGetCostSportDataEvent;
+    public event Action? OnGetCostThreeActEvent;
+    public event Action? OnLimitSpikeUpdate;
+    public event Action? OnLimitbuyGiftDataEvent;
+    public event Action? OnGetSuprisedRewardSelectEvent;
+    public event Action? OnTreasureOpenTimesMyselfEvent;
+    public event Action? OnTreasureActivityTwoInfo;
+    public event Action? OnGetForeverTreasureDataEvent;
+    public event Action? OnMysteriourUpdate;
+    public event Action? OnGoldBuyUpdate;
+    public event Action? OnZeroPurchaseUpdate;
+    public event Action? OnGetBossFirstKillEvent;
+
+    private int _treasureEndTime;
+    public int TreasureEndTime { get => _treasureEndTime; set => Change(ref _treasureEndTime, value, OnTreasureActivityTimeEvent); }
+    private int _consumeEndTime;
+    public int ConsumeEndTime { get => _consumeEndTime; set => Change(ref _consumeEndTime, value, OnConsumeActivityTimeEvent); }
+    private int _rechargeEndTime;
+    public int RechargeEndTime { get => _rechargeEndTime; set => Change(ref _rechargeEndTime, value, OnRechargeActivityTimeEvent); }
+    private int _buildingActEndTime;
+    public int BuildingActEndTime { get => _buildingActEndTime; set => Change(ref _buildingActEndTime, value, OnBuildingActTimeEvent); }
+    private int _quanminChargeEndTime;
+    public int QuanminChargeEndTime { get => _quanminChargeEndTime; set => Change(ref _quanminChargeEndTime, value, OnQuanminChargeUpdate); }
+    private int _shangshangqianEndTime;
+    public int ShangshangqianEndTime { get => _shangshangqianEndTime; set => Change(ref _shangshangqianEndTime, value, OnShangshangqianDicUpdate); }
+    private int _limitChargeEndTime;
+    public int LimitChargeEndTime { get => _limitChargeEndTime; set => Change(ref _limitChargeEndTime, value, OnLimitChargeUpdate); }
+    private int _fiveDaysTarEndTime;
+    public int FiveDaysTarEndTime { get => _fiveDaysTarEndTime; set => Change(ref _fiveDaysTarEndTime, value, OnFiveDaysTarUpdate); }
+    private int _limitSpikeEndTime;
+    public int LimitSpikeEndTime { get => _limitSpikeEndTime; set => Change(ref _limitSpikeEndTime, value, OnLimitSpikeUpdate); }
+    private int _crossServerConsumeEndTime;
+    public int CrossServerConsumeEndTime { get => _crossServerConsumeEndTime; set => Change(ref _crossServerConsumeEndTime, value, OnCrossServerConsumeActivityTimeEvent); }
+    private int _crossServerRechargeEndTime;
+    public int CrossServerRechargeEndTime { get => _crossServerRechargeEndTime; set => Change(ref _crossServerRechargeEndTime, value, OnCrossServerRechargeActivityTimeEvent); }
+    private int _totalConsumeEndTime;
+    public int TotalConsumeEndTime { get => _totalConsumeEndTime; set => Change(ref _totalConsumeEndTime, value, OnTotalConsumeDataEvent); }
+    private int _limitbuyGiftEndTime;
+    public int LimitbuyGiftEndTime { get => _limitbuyGiftEndTime; set => Change(ref _limitbuyGiftEndTime, value, OnLimitbuyGiftDataEvent); }
+    private int _zeroPurchaseEndTime;
+    public int ZeroPurchaseEndTime { get => _zeroPurchaseEndTime; set => Change(ref _zeroPurchaseEndTime, value, OnZeroPurchaseUpdate); }
+    private int _goldBuyTimes;
+    public int GoldBuyTimes { get => _goldBuyTimes; set => Change(ref _goldBuyTimes, value, OnGoldBuyUpdate); }
+    private uint _superInvestEndTime;
+    public uint SuperInvestEndTime { get => _superInvestEndTime; set => Change(ref _superInvestEndTime, value, OnGetSuperInvertEvent); }
+    private bool _firstTotalConsumeTip;
+    public bool FirstTotalConsumeTip { get => _firstTotalConsumeTip; set => Change(ref _firstTotalConsumeTip, value, OnTotalConsumeDataEvent); }
+    private bool _canReceiveTotalConsumeTip;
+    public bool CanReceiveTotalConsumeTip { get => _canReceiveTotalConsumeTip; set => Change(ref _canReceiveTotalConsumeTip, value, OnTotalConsumeDataEvent); }
+    private bool _firstPersonBuildTip;
+    public bool FirstPersonBuildTip { get => _firstPersonBuildTip; set => Change(ref _firstPersonBuildTip, value, OnPersonBuildDataEvent); }
+    private bool _canReceivePersonBuildTip;
+    public bool CanReceivePersonBuildTip { get => _canReceivePersonBuildTip; set => Change(ref _canReceivePersonBuildTip, value, OnPersonBuildDataEvent); }
+    private bool _firstAllBuildTip;
+    public bool FirstAllBuildTip { get => _firstAllBuildTip; set => Change(ref _firstAllBuildTip, value, OnAllBuildDataEvent); }
+    private bool _canReceiveAllBuildTip;
+    public bool CanReceiveAllBuildTip { get => _canReceiveAllBuildTip; set => Change(ref _canReceiveAllBuildTip, value, OnAllBuildDataEvent); }
+    private bool _canReceiveQuanminChargeTip;
+    public bool CanReceiveQuanminChargeTip { get => _canReceiveQuanminChargeTip; set => Change(ref _canReceiveQuanminChargeTip, value, OnQuanminChargeUpdate); }
+    private bool _firstQuanminChargeTip;
+    public bool FirstQuanminChargeTip { get => _firstQuanminChargeTip; set => Change(ref _firstQuanminChargeTip, value, OnQuanminChargeUpdate); }
+    private bool _canReceiveShangshangqianTip;
+    public bool CanReceiveShangshangqianTip { get => _canReceiveShangshangqianTip; set => Change(ref _canReceiveShangshangqianTip, value, OnShangshangqianDicUpdate); }
+    private bool _firstShangshangqianTip;
+    public bool FirstShangshangqianTip { get => _firstShangshangqianTip; set => Change(ref _firstShangshangqianTip, value, OnShangshangqianDicUpdate); }
+    private bool _firstLimitChargeTip;
+    public bool FirstLimitChargeTip { get => _firstLimitChargeTip; set => Change(ref _firstLimitChargeTip, value, OnLimitChargeUpdate); }
+    private bool _canReceiveLimitChargeTip;
+    public bool CanReceiveLimitChargeTip { get => _canReceiveLimitChargeTip; set => Change(ref _canReceiveLimitChargeTip, value, OnLimitChargeUpdate); }
+    private bool _showDimondSkyWheelRed;
+    public bool showDimondSkyWheelRed { get => _showDimondSkyWheelRed; set => Change(ref _showDimondSkyWheelRed, value, OnGetDimondWheelDataEvent); }
+    private bool _haveBossCarniveRed;
+    public bool haveBossCarniveRed { get => _haveBossCarniveRed; set => Change(ref _haveBossCarniveRed, value, OnGetBossCarnivaEvent); }
+    private bool _haveBargainKingRed;
+    public bool haveBargainKingRed { get => _haveBargainKingRed; set => Change(ref _haveBargainKingRed, value, OnGetBargainKingDataEvent); }
+    private bool _haveSuprisedRed;
+    public bool haveSuprisedRed { get => _haveSuprisedRed; set => Change(ref _haveSuprisedRed, value, OnGetSuprisedRewardSelectEvent); }
+    private bool _canReceiveTreasureTwoTip;
+    public bool CanReceiveTreasureTwoTip { get => _canReceiveTreasureTwoTip; set => Change(ref _canReceiveTreasureTwoTip, value, OnTreasureActivityTwoInfo); }
+    private bool _firstTreasureTwoTip;
+    public bool FirstTreasureTwoTip { get => _firstTreasureTwoTip; set => Change(ref _firstTreasureTwoTip, value, OnTreasureActivityTwoInfo); }
+    private bool _showCostSportRed;
+    public bool showCostSportRed { get => _showCostSportRed; set => Change(ref _showCostSportRed, value, OnGetCostSportDataEvent); }
+    private bool _showCostThreeActRed;
+    public bool showCostThreeActRed { get => _showCostThreeActRed; set => Change(ref _showCostThreeActRed, value, OnGetCostThreeActEvent); }
+    private bool _firstLimitSpikeTip;
+    public bool FirstLimitSpikeTip { get => _firstLimitSpikeTip; set => Change(ref _firstLimitSpikeTip, value, OnLimitSpikeUpdate); }
+    private bool _canReceiveLimitSpikeTip;
+    public bool CanReceiveLimitSpikeTip { get => _canReceiveLimitSpikeTip; set => Change(ref _canReceiveLimitSpikeTip, value, OnLimitSpikeUpdate); }
+    private bool _limitbuyGiftTip;
+    public bool LimitbuyGiftTip { get => _limitbuyGiftTip; set => Change(ref _limitbuyGiftTip, value, OnLimitbuyGiftDataEvent); }
+    private bool _haveForeverTreasureRed;
+    public bool haveForeverTreasureRed { get => _haveForeverTreasureRed; set => Change(ref _haveForeverTreasureRed, value, OnGetForeverTreasureDataEvent); }
+    private bool _canReceiveFiveDaysDajiangTip;
+    public bool CanReceiveFiveDaysDajiangTip { get => _canReceiveFiveDaysDajiangTip; set => Change(ref _canReceiveFiveDaysDajiangTip, value, OnFiveDaysTarUpdate); }
+    private bool _canReceiveFiveDaysTip;
+    public bool CanReceiveFiveDaysTip { get => _canReceiveFiveDaysTip; set => Change(ref _canReceiveFiveDaysTip, value, OnFiveDaysTarUpdate); }
+    private bool _firstFiveDaysTip;
+    public bool FirstFiveDaysTip { get => _firstFiveDaysTip; set => Change(ref _firstFiveDaysTip, value, OnFiveDaysTarUpdate); }
+    private bool _canReceiveContinueChargeRebateTip;
+    public bool CanReceiveContinueChargeRebateTip { get => _canReceiveContinueChargeRebateTip; set => Change(ref _canReceiveContinueChargeRebateTip, value, OnContinueChargeRebateUpdate); }
+    private bool _firstContinueChargeRebateTip;
+    public bool FirstContinueChargeRebateTip { get => _firstContinueChargeRebateTip; set => Change(ref _firstContinueChargeRebateTip, value, OnContinueChargeRebateUpdate); }
+    private bool _canReceiveDailyRebateTip;
+    public bool CanReceiveDailyRebateTip { get => _canReceiveDailyRebateTip; set => Change(ref _canReceiveDailyRebateTip, value, OnDailyRebateUpdate); }
+    private bool _canReceiveDailyAccumulaTip;
+    public bool CanReceiveDailyAccumulaTip { get => _canReceiveDailyAccumulaTip; set => Change(ref _canReceiveDailyAccumulaTip, value, OnDailyAccumulaUpdate); }
+    private bool _firstDailyAccumulaTip;
+    public bool FirstDailyAccumulaTip { get => _firstDailyAccumulaTip; set => Change(ref _firstDailyAccumulaTip, value, OnDailyAccumulaUpdate); }
+    private bool _firstZeroBuyTip;
+    public bool FirstZeroBuyTip { get => _firstZeroBuyTip; set => Change(ref _firstZeroBuyTip, value, OnZeroPurchaseUpdate); }
+    private bool _haveBossFirstKillRed;
+    public bool haveBossFirstKillRed { get => _haveBossFirstKillRed; set => Change(ref _haveBossFirstKillRed, value, OnGetBossFirstKillEvent); }
+    private bool _hasBuyGoldBuy;
+    public bool HasBuyGoldBuy { get => _hasBuyGoldBuy; set => Change(ref _hasBuyGoldBuy, value, OnGoldBuyUpdate); }
+    private bool _isPassAuditModel;
+    public bool IsPassAuditModel { get => _isPassAuditModel; set => Change(ref _isPassAuditModel, value, OnMysteriourUpdate); }
+    private pt_act_diamond_sky_wheel_d296? _dimondSkyWheelData;
+    /// <summary>The last record of its message; null until it arrives. Each arrival is told.</summary>
+    public pt_act_diamond_sky_wheel_d296? dimondSkyWheelData { get => _dimondSkyWheelData; set { _dimondSkyWheelData = value; OnGetDimondWheelDataEvent?.Invoke(); } }
+    private pt_act_firework_happy_d294? _fireActData;
+    /// <summary>The last record of its message; null until it arrives. Each arrival is told.</summary>
+    public pt_act_firework_happy_d294? fireActData { get => _fireActData; set { _fireActData = value; OnGetFireRevelryActData?.Invoke(); } }
+    private pt_act_boss_crazy_happy_d2bc? _bossCarnivaData;
+    /// <summary>The last record of its message; null until it arrives. Each arrival is told.</summary>
+    public pt_act_boss_crazy_happy_d2bc? bossCarnivaData { get => _bossCarnivaData; set { _bossCarnivaData = value; OnGetBossCarnivaEvent?.Invoke(); } }
+    private pt_act_cut_price_king_d2bf? _bargainKingData;
+    /// <summary>The last record of its message; null until it arrives. Each arrival is told.</summary>
+    public pt_act_cut_price_king_d2bf? bargainKingData { get => _bargainKingData; set { _bargainKingData = value; OnGetBargainKingDataEvent?.Invoke(); } }
+    private pt_act_surprised_treasure_time_d70e? _superiseOpenData;
+    /// <summary>The last record of its message; null until it arrives. Each arrival is told.</summary>
+    public pt_act_surprised_treasure_time_d70e? superiseOpenData { get => _superiseOpenData; set { _superiseOpenData = value; OnGetSurprisedOpenDataEvent?.Invoke(); } }
+    private pt_act_multiple_athletics_d721? _costSportData;
+    /// <summary>The last record of its message; null until it arrives. Each arrival is told.</summary>
+    public pt_act_multiple_athletics_d721? costSportData { get => _costSportData; set { _costSportData = value; OnGetCostSportDataEvent?.Invoke(); } }
+    private pt_act_three_luxury_gifts_d722? _costThreeActData;
+    /// <summary>The last record of its message; null until it arrives. Each arrival is told.</summary>
+    public pt_act_three_luxury_gifts_d722? costThreeActData { get => _costThreeActData; set { _costThreeActData = value; OnGetCostThreeActEvent?.Invoke(); } }
+    private pt_act_forever_treasure_d2c1? _foreverTreasureData;
+    /// <summary>The last record of its message; null until it arrives. Each arrival is told.</summary>
+    public pt_act_forever_treasure_d2c1? foreverTreasureData { get => _foreverTreasureData; set { _foreverTreasureData = value; OnGetForeverTreasureDataEvent?.Invoke(); } }
+
+    private int steriousTimes;
+    private int steriousArrival = -1;
+    /// <summary>Seconds the mysterious shop stays open, as its message last told.</summary>
+    public int SteriousTimes => steriousTimes;
+    /// <summary>Whole seconds since start-up (the countdown clock) when that message arrived; -1 before.</summary>
+    public int SteriousArrival => steriousArrival;
+
+    /// <summary>The mysterious shop's message arrived: how long it stays open from now, and the review-mode flag.</summary>
+    public void SetSteriousData(int interval, bool passAuditModel, int arrivedAt)
+    {
+        steriousTimes = interval;
+        steriousArrival = arrivedAt;
+        _isPassAuditModel = passAuditModel;
+        OnMysteriourUpdate?.Invoke();
+    }
+
+    private List<TouZiType> superInvestReds = new();
+    /// <summary>The investment plans with something to claim; non-empty means a red point.</summary>
+    public IReadOnlyList<TouZiType> superInvestRedList => superInvestReds;
+
+    public void SetSuperInvestRed(IEnumerable<TouZiType> kinds)
+    {
+        superInvestReds = kinds.ToList();
+        OnGetSuperInvertEvent?.Invoke();
+    }
+
+    /// <summary>The activity messages that carry no state the main screen keeps only tell that they arrived.</summary>
+    public void RaiseDoubleExpEndTime() => OnDoubleExpEndTimeEvent?.Invoke();
+    public void RaiseRewardDoubleEndTime() => OnRewardDoubleEndTimeEvent?.Invoke();
+    public void RaiseBuildingScoreUpdate() => OnBuildingScoreUpdate?.Invoke();
+    public void RaiseTreasureOpenTimesMyself() => OnTreasureOpenTimesMyselfEvent?.Invoke();
+
+    /// <summary>End times of the group-buy hub's offers, in server seconds, and their red tips.</summary>
+    public int SuperTuangouEndTime, LimitTimeLimitbuyEndTime, LimitBagEndTime, VipPreferentialEndTime, LimitTimeZhigouEndTime;
+    public bool FirstLimitBagTip, LimitTimeLimitbuyTip, CanReceiveSuperTuangouTip, FirstSuperTuangouTip, LimitTimeZhigouTip;
+    public event Action? OnLimitBagDataEvent;
+    public event Action? OnLimitTimeLimitbuyDataEvent;
+    public event Action? OnVipPreferentialUpdate;
+    public event Action? OnSuperTuangouDicUpdate;
+    public event Action? OnLimitTimeZhigouDataEvent;
+
+    /// <summary>The group-buy offers' red tips were refreshed.</summary>
+    public void RaiseGroupBuyTips()
+    {
+        OnLimitBagDataEvent?.Invoke();
+        OnLimitTimeLimitbuyDataEvent?.Invoke();
+        OnVipPreferentialUpdate?.Invoke();
+        OnSuperTuangouDicUpdate?.Invoke();
+        OnLimitTimeZhigouDataEvent?.Invoke();
+    }
+
+    public const int ACTION_ASK_QUICK_FIGHT = 30029;
+    public event Action? OnQuickFightUpdate;
+    private pt_quick_battle_info_d72a? quickFight;
+    /// <summary>The quick fight's uses; null until its message arrives.</summary>
+    public pt_quick_battle_info_d72a? quickFightData { get => quickFight; set { quickFight = value; OnQuickFightUpdate?.Invoke(); } }
+
+    public void C2S_AskQuickFightData() => GameCenter.net.SendMsg(new pt_action_d002 { action = ACTION_ASK_QUICK_FIGHT });
+
+    public override void Init(MainPlayerMng? owner)
+    {
+        base.Init(owner);
+        Client.net.MsgHander.Regist(0xD700, S2C_GotMysteriousData);
+        Client.net.MsgHander.Regist(0xD723, S2C_GotGoldBuyData);
+    }
+
+    public override void UnRegist()
+    {
+        Client.net.MsgHander.UnRegist(0xD700, S2C_GotMysteriousData);
+        Client.net.MsgHander.UnRegist(0xD723, S2C_GotGoldBuyData);
+    }
+
+    /// <summary>The mysterious shop's offer: how long it stays open from its arrival, and the review mode.</summary>
+    private void S2C_GotMysteriousData(Pt pt)
+    {
+        if (pt is pt_secret_limit_buy_d700 msg)
+            SetSteriousData((int)Math.Min(msg.interval, int.MaxValue), msg.is_examine == 1, Client.ui.UITimer.Now);
+    }
+
+    /// <summary>The gold limited-buy offer: its end time and whether it was bought.</summary>
+    private void S2C_GotGoldBuyData(Pt pt)
+    {
+        if (pt is not pt_discount_coin_d723 msg)
+            return;
+        _goldBuyTimes = (int)Math.Min(msg.end_time, int.MaxValue);
+        _hasBuyGoldBuy = msg.is_buy == 1;
+        OnGoldBuyUpdate?.Invoke();
+    }
+
     /// <summary>The mysterious shop is open: its window shows on every scene entry.</summary>
     public bool hasOpenSterious;
+
 }

@@ -1,5 +1,6 @@
 using Client.actors;
 using Client.shell;
+using kv.net.NetBase;
 
 namespace Client.features.daily;
 
@@ -7,4 +8,11 @@ namespace Client.features.daily;
 public class RandomChestMng : PlayerFeatureMng
 {
     public static RandomChestMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.randomChestMng, mng);
+
+    /// <summary>Raised when the luck-wheel activity's data arrives.</summary>
+    public event Action? UpdateOpenActivity;
+
+    private int endTime;
+    /// <summary>End time of the luck-wheel activity, in server seconds; 0 when none.</summary>
+    public int EndTime { get => endTime; set => Change(ref endTime, value, UpdateOpenActivity); }
 }

@@ -22,6 +22,12 @@ public class LogicStageMng
     {
     }
 
+    /// <summary>The action that leaves a stage for the city.</summary>
+    public const int StageToCity = 10023;
+
+    /// <summary>Asks to leave the stage for the city.</summary>
+    public void C2S_StageToCity() => Client.shell.GameCenter.net.SendMsg(new global::pt_action_d002 { action = StageToCity });
+
     public void StartNewStage()
     {
     }

@@ -1,5 +1,6 @@
 using Client.actors;
 using Client.shell;
+using kv.net.NetBase;
 
 namespace Client.features.growth;
 
@@ -7,4 +8,20 @@ namespace Client.features.growth;
 public class RingsMng : PlayerFeatureMng
 {
     public static RingsMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.ringsMng, mng);
+
+    /// <summary>Raised when the royal box data arrives.</summary>
+    public event Action? OnGetRingBoxDataEvent;
+
+    /// <summary>The rings by ring type.</summary>
+    public readonly Dictionary<int, magicring_list> ringDic = new();
+
+    private pt_royal_box_info_d72e? ringBox;
+    /// <summary>The last royal box record; null until it arrives.</summary>
+    public pt_royal_box_info_d72e? ringBoxServerData { get => ringBox; set { ringBox = value; OnGetRingBoxDataEvent?.Invoke(); } }
+
+    public override void UnRegist()
+    {
+        ringBox = null;
+        ringDic.Clear();
+    }
 }

@@ -1,5 +1,6 @@
 using Client.actors;
 using Client.config;
+using kv.net.NetBase;
 
 namespace Client.features.guild;
 
@@ -8,4 +9,10 @@ public class GuildInfo : ActorInfo
 {
     /// <summary>The row of the own position in the guild; null when there is none.</summary>
     public AuthorityRef? Authority { get; set; }
+
+    /// <summary>The player's own position in the guild.</summary>
+    public GuildMemPosition MyPosition { get; set; } = GuildMemPosition.MEMBER;
+
+    /// <summary>The players asking to join.</summary>
+    public List<guild_member_list> NewMemberList { get; } = new();
 }

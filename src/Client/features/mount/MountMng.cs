@@ -27,4 +27,21 @@ public class MountMng : PlayerFeatureMng
 
     /// <summary>Asks for the hero's mount data.</summary>
     public void C2S_GetMount() => GameCenter.net?.SendMsg(new pt_action_d002 { action = GetMountAction });
+
+    /// <summary>The first-time flag: set at each character load, cleared by the first change to walking.</summary>
+    public bool IsFirst { get; private set; } = true;
+
+    public override void Init(MainPlayerMng? owner)
+    {
+        base.Init(owner);
+        IsFirst = true;
+    }
+
+    /// <summary>Clears the first-time flag and, while the hero rides its current mount, asks to dismount.</summary>
+    public void C2S_ChangeWalk()
+    {
+        IsFirst = false;
+        if (CurMountInfo?.IsRiding == true)
+            C2S_UpdateRideState(false);
+    }
 }

@@ -1,5 +1,6 @@
 using Client.actors;
 using Client.shell;
+using kv.net.NetBase;
 
 namespace Client.features.mount;
 
@@ -7,4 +8,11 @@ namespace Client.features.mount;
 public class PetMng : PlayerFeatureMng
 {
     public static PetMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.petMng, mng);
+
+    /// <summary>Raised when the pet list arrives and when the pet red point is recomputed.</summary>
+    public event Action? OnReturnUse;
+
+    private bool petSkillCanStudy;
+    /// <summary>A pet skill can be learnt.</summary>
+    public bool PetSkillCanStudy { get => petSkillCanStudy; set => Change(ref petSkillCanStudy, value, OnReturnUse); }
 }

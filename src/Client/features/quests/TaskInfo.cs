@@ -17,6 +17,8 @@ public class TaskInfo
     /// <summary>The current step as the server sent it.</summary>
     public int Step { get; set; }
     public int TaskType { get; set; }
+    /// <summary>The camp the quest belongs to; 0 for every camp.</summary>
+    public int Camp { get; set; }
     public TaskStateType TaskState { get; set; }
     public TaskContentType ContentType { get; set; }
     /// <summary>NPC type the quest is taken from.</summary>

@@ -1,11 +1,17 @@
 using Client.actors;
+using Client.config;
+using Client.net;
 using Client.shell;
+using kv.net.NetBase;
 
 namespace Client.features.quests;
 
-/// <summary>The manager of the quests, made for each character; its data, messages and windows come with the feature itself.</summary>
+/// <summary>The manager of the quests, made for each character; it keeps the quests the server reports.</summary>
 public class TaskMng : PlayerFeatureMng
 {
+    /// <summary>The quest id of the main quest line.</summary>
+    public const int MainTaskID = 1;
+
     public static TaskMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.taskMng, mng);
 
     /// <summary>The player's running or takeable quests by id, as the quest messages fill them.</summary>
@@ -29,4 +35,58 @@ public class TaskMng : PlayerFeatureMng
     public void RaiseUpdateSingleTask(TaskInfo task) => updateSingleTask?.Invoke(task);
 
     public void RaiseAddNewTask(TaskInfo task) => AddNewTask?.Invoke(task);
+
+    public override void Init(MainPlayerMng? owner)
+    {
+        base.Init(owner);
+        MsgHander.Regist(0xD013, S2C_GotTaskList);
+        MsgHander.Regist(0xD014, S2C_UpdateTask);
+    }
+
+    public override void UnRegist()
+    {
+        MsgHander.UnRegist(0xD013, S2C_GotTaskList);
+        MsgHander.UnRegist(0xD014, S2C_UpdateTask);
+    }
+
+    /// <summary>The main quest (quest 1), or null before the server told of it.</summary>
+    public TaskInfo? GetMailTaskInfo() => taskDic.GetValueOrDefault(MainTaskID);
+
+    /// <summary>The step the main quest line stands at; 0 without a main quest.</summary>
+    public int GetMainTaskStep() => GetMailTaskInfo()?.Step ?? 0;
+
+    /// <summary>Hands in a finished step of a quest.</summary>
+    public void C2S_ReqCommitTask(int id, int step) =>
+        GameCenter.net.SendMsg(new pt_finish_task_d016 { taskid = unchecked((uint)id), taskstep = unchecked((ushort)step) });
+
+    /// <summary>The whole quest list: each quest is new or updated.</summary>
+    private void S2C_GotTaskList(Pt pt)
+    {
+        if (pt is not pt_task_list_d013 msg)
+            return;
+        foreach (var t in msg.tasks)
+            Apply(t);
+    }
+
+    /// <summary>Progress of one quest: the first entry counts.</summary>
+    private void S2C_UpdateTask(Pt pt)
+    {
+        if (pt is pt_update_task_d014 { tasks.Count: > 0 } msg)
+            Apply(msg.tasks[0]);
+    }
+
+    private void Apply(task_list_info? record)
+    {
+        if (record == null)
+            return;
+        bool isNew = !taskDic.TryGetValue(record.taskid, out var task);
+        task ??= new TaskInfo { ID = record.taskid, TaskType = record.taskid == MainTaskID ? TaskInfo.Main : 0 };
+        task.Step = record.taskstep;
+        task.TaskState = (TaskStateType)record.state;
+        taskDic[task.ID] = task;
+        if (isNew)
+            RaiseAddNewTask(task);
+        else
+            RaiseUpdateSingleTask(task);
+    }
 }

@@ -1,4 +1,6 @@
+using Client.actors;
 using Client.shell;
+using kv.net.NetBase;
 
 namespace Client.features.recharge;
 
@@ -6,4 +8,18 @@ namespace Client.features.recharge;
 public class MarketMng : PlayerFeatureMng
 {
     public static MarketMng CreateNew() => Renew(GameCenter.marketMng, null);
+
+    /// <summary>Raised when the auction red tips are recomputed.</summary>
+    public event Action? OnMarketRedPointUpdate;
+
+    /// <summary>The red tips of the guild and the world auction.</summary>
+    public bool guildShopRedTip { get; private set; }
+    public bool worldShopRedTip { get; private set; }
+
+    public void SetRedTips(bool guild, bool world)
+    {
+        guildShopRedTip = guild;
+        worldShopRedTip = world;
+        OnMarketRedPointUpdate?.Invoke();
+    }
 }

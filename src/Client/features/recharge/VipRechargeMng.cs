@@ -1,5 +1,6 @@
 using Client.actors;
 using Client.shell;
+using kv.net.NetBase;
 
 namespace Client.features.recharge;
 
@@ -7,4 +8,11 @@ namespace Client.features.recharge;
 public class VipRechargeMng : PlayerFeatureMng
 {
     public static VipRechargeMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.vipRechargeMng, mng);
+
+    /// <summary>Raised when the VIP red points are recomputed.</summary>
+    public event Action? OnVipRedPointEvent;
+
+    private List<int> reds = new();
+    /// <summary>VIP rewards to claim; non-empty means a red point.</summary>
+    public List<int> vipRedPointList { get => reds; set { reds = value ?? new(); OnVipRedPointEvent?.Invoke(); } }
 }

@@ -1,10 +1,41 @@
 using Client.actors;
 using Client.shell;
+using kv.net.NetBase;
 
 namespace Client.features.social;
 
-/// <summary>The manager of the friends and enemies, made for each character; its data, messages and windows come with the feature itself.</summary>
+/// <summary>The manager of the friends and enemies, made for each character: the friend history the main screen shows.</summary>
 public class NewMyFriendMng : PlayerFeatureMng
 {
+    public const int ACTION_ADD_FRIEND = 1027;
+
     public static NewMyFriendMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.newMyFriendMng, mng);
+
+    /// <summary>Raised when the friend list arrives.</summary>
+    public event Action? OnGotNewFriend;
+
+    /// <summary>The friends' names.</summary>
+    public readonly List<string> friendNames = new();
+
+    /// <summary>There are unseen friend-history entries.</summary>
+    public bool HasHistory { get; set; }
+
+    /// <summary>The friend list arrived: the names, and whether it brought unseen history.</summary>
+    public void SetFriendList(IEnumerable<string> names, bool hasHistory)
+    {
+        friendNames.Clear();
+        friendNames.AddRange(names);
+        HasHistory = hasHistory;
+        OnGotNewFriend?.Invoke();
+    }
+
+    public bool CheckPlayerIsMyFriends(string name) => friendNames.Contains(name, StringComparer.Ordinal);
+
+    public void C2S_RequestAddFriend(ulong id) => GameCenter.net.SendMsg(new pt_action_int_d003 { action = ACTION_ADD_FRIEND, data = id });
+
+    public override void UnRegist()
+    {
+        friendNames.Clear();
+        HasHistory = false;
+    }
 }

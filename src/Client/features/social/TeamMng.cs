@@ -1,4 +1,6 @@
+using Client.actors;
 using Client.shell;
+using kv.net.NetBase;
 
 namespace Client.features.social;
 
@@ -28,4 +30,7 @@ public class TeamMng : PlayerFeatureMng
     public void RaiseTeammateUpdate() => onTeammateUpdateEvent?.Invoke();
 
     public void RaiseNameColorUpdate(ulong player, bool teammate) => onUpdateNameColorEvent?.Invoke(player, teammate);
+
+    /// <summary>The target id of the player's team.</summary>
+    public int TeamTargetID { get; set; }
 }

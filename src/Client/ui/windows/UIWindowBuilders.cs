@@ -13,6 +13,7 @@ public static class UIWindowBuilders
         CommonWindowBuilders.RegisterAll();
         Client.ui.shared.SharedTemplates.RegisterAll();
         Client.world.travel.RouteWindows.RegisterAll();
+        Client.hud.HudTemplates.RegisterAll();
         Client.world.travel.TravelWindows.RegisterAll();
     }
 }

@@ -1,0 +1,28 @@
+using Client.ui;
+using Engine;
+
+namespace Client.hud;
+
+/// <summary>Registers the main screen's window resources.</summary>
+public static class HudTemplates
+{
+    /// <summary>The board's second resource, the quest panel's frame; the quest tracker fills it.</summary>
+    public const string BoardSecondPath = "mainUI/Renwu_q71";
+
+    public static void RegisterAll()
+    {
+        var paths = UIMng.GetUIByType(GUIType.MAINFIGHT);
+        UITemplates.Register(paths[0], () =>
+        {
+            var root = new SceneObject(paths[0][(paths[0].LastIndexOf('/') + 1)..]);
+            MainFightWnd.BuildTemplate(root);
+            return root;
+        });
+        UITemplates.Register(BoardSecondPath, () =>
+        {
+            var root = new SceneObject("Renwu_q71");
+            root.AddComponent<GUIBase>();
+            return root;
+        });
+    }
+}

@@ -1,0 +1,42 @@
+using Client.combat;
+using Client.config;
+using Client.login;
+using Engine;
+using Engine.UI;
+
+namespace Client.hud;
+
+/// <summary>The tip that slides in when the hero learns a skill: the icon of the skill's base rune and its name.</summary>
+public class NewSkillTip : Component
+{
+    public SpriteWidget? curShowIcon;
+    public LabelWidget? curShowName;
+    public PositionTween? posTween;
+    public SceneObject? toPos;
+
+    /// <summary>A skill's base rune and name (0 and "" without a row), and a rune's icon ("" without a row).</summary>
+    public static Func<int, (int baseRune, string name)> SkillRow { get; set; } = id =>
+        LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSkillMainConfigRef(id) is { } r ? (r.baseRune, r.skillName) : (0, ""), (0, ""));
+    public static Func<int, string> RuneIcon { get; set; } = id =>
+        LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSkillRuneRef(id)?.runeIcon ?? "", "");
+
+    public void FillSkillInfo(SkillInfo skill)
+    {
+        var (baseRune, name) = SkillRow(skill.skillId);
+        if (baseRune != 0 && curShowIcon != null)
+        {
+            var icon = RuneIcon(baseRune);
+            if (icon.Length > 0)
+                curShowIcon.spriteName = icon;
+        }
+        if (curShowName != null)
+            curShowName.text = name;
+        if (posTween != null)
+        {
+            posTween.ResetToBeginning();
+            posTween.PlayForward();
+        }
+    }
+
+    public void CloseTip() => sceneObject.SetActive(false);
+}
