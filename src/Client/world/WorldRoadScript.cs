@@ -49,6 +49,7 @@ public sealed partial class WorldRoadScript : LoginScript
         yield return Fight();
         if (failed)
             yield break;
+        yield return Overhead();
         yield return ThroughPortal();
         foreach (var c in checks)
             Log.Info("world road: " + c);
