@@ -49,8 +49,9 @@ public sealed partial class WorldRoadScript : LoginScript
         yield return Fight();
         if (failed)
             yield break;
-        yield return Overhead();
         yield return ThroughPortal();
+        if (!failed)
+            yield return Overhead();
         foreach (var c in checks)
             Log.Info("world road: " + c);
     }
