@@ -8,8 +8,9 @@ namespace Client.combat;
 
 /// <summary>
 /// What the input asks of the hero, in one place: the fight modes, the walks and triggers it queues and
-/// the casts of the skill keys. The hero's automatic machine, the command kinds and the ability attempt
-/// grow in their own areas.
+/// the casts of the skill keys, all through the hero's command queue. The hero's automatic machine and
+/// the ability attempt grow in their own areas; until they stand the fight modes and the attempt here
+/// are their least forms.
 /// </summary>
 internal static class HeroOrders
 {
@@ -35,7 +36,8 @@ internal static class HeroOrders
     public static void TriggerTarget(MainPlayer hero, InteractiveObject target, float minDistance) =>
         hero.commandMng.PushCommand(new CommandTriggerTarget { target = target, minDistance = minDistance });
 
-    public static void FlyPoint(MainPlayer hero, int type) => hero.commandMng.PushCommand(new Command_FlyPoint { type = (ulong)Math.Max(0, type) });
+    public static void FlyPoint(MainPlayer hero, int type) =>
+        hero.commandMng.PushCommand(new Command_FlyPoint { type = (ulong)Math.Max(0, type) });
 
     /// <summary>
     /// The hero's attempt at a performance: refused while dead, under a lock that forbids casting (a
@@ -51,19 +53,46 @@ internal static class HeroOrders
         }
         if (hero.inputListener is { } input && input.CurLockType != LockType.ABILITY_CONTINUE && !input.CheckLock(false))
             return false;
+        if (target != null && target.destroyed)
+            target = null;
+        if (target == null && instance.NeedTarget)
+        {
+            Log.Info("cast refused: " + instance.AbilityName + " needs a target");
+            return false;
+        }
         hero.StopMovingTo();
         hero.StopMovingTowards();
+        hero.CancelAbility(false);
         hero.CancelCommands();
-        if (target != null && !target.destroyed)
+        hero.curTryUseAbility = instance;
+        if (target != null && !instance.CanUseFor(target))
+            hero.commandMng.PushCommand(new Command_TraceTarget { target = target, abilityInstance = instance });
+        else if (target != null)
         {
             var d = target.transform.position - hero.transform.position;
             d.Y = 0;
             if (d != Vector3.Zero)
                 hero.FaceToNoLerp(d);
         }
-        hero.curTryUseAbility = instance;
-        hero.UseAbility(instance);
+        hero.commandMng.PushCommand(new SentCast { abilityInstance = instance, target = target });
         return true;
+    }
+
+    /// <summary>The cast command that also tells the server of the cast it started.</summary>
+    private sealed class SentCast : Command_CastAbilityOn
+    {
+        public override bool Exec(InteractiveObject actor)
+        {
+            var a = abilityInstance;
+            // the cases in which the cast command ends without casting
+            bool givesUp = a == null || (target == null ? a.NeedTarget
+                : target is not Actor { isDead: true } && a.thisSkillMode == Client.config.SkillMode.NORMALSKILL && !a.CanUseFor(target)
+                  && !(a.FatherGroup is { CurPerformanceIndex: not 0 } && !a.NeedTarget));
+            bool done = base.Exec(actor);
+            if (done && !givesUp && a != null && actor is SmartActor { isDead: false })
+                GameCenter.abilityMng?.C2S_UseAbility(a);
+            return done;
+        }
     }
 
     /// <summary>The performance of a skill button: the hero's skill in that place, learned, on the current target.</summary>

@@ -217,7 +217,8 @@ public class RockerItem : Component
             isFirstTime = false;
             return;
         }
-        if (Rocker != null && BackGround != null && !Rocker.destroyed)
+        // a joystick going away with its window has nothing to spring back
+        if (Rocker != null && BackGround != null && !Rocker.destroyed && Rocker.sceneObject.activeInHierarchy && !sceneObject.destroyed)
             PositionTween.Begin(Rocker.sceneObject, ReturnSeconds, Vector3.Zero);
     }
 }

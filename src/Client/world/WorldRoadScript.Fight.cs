@@ -7,13 +7,22 @@ using Engine;
 
 namespace Client.world;
 
-/// <summary>The world road's fight: a click picks the nearest monster, the number key and the attack key cast at it.</summary>
+/// <summary>The world road's fight in the field: a click picks the nearest monster, the number key and the attack key cast at it.</summary>
 public sealed partial class WorldRoadScript
 {
     /// <summary>How near the hero walks to the monster before the click, in world units.</summary>
     public const float FightReach = 4f;
     /// <summary>Clicks the road tries at a wandering monster.</summary>
     public const int ClickAttempts = 10;
+
+    /// <summary>The world road plays a warrior: the sample skills are a warrior's.</summary>
+    public const int FightProfession = 1;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        profession = FightProfession;
+    }
 
     /// <summary>The monster the fight picked, its HP before and after the casts, and the casts the keys started.</summary>
     public Monster? foe { get; private set; }
@@ -82,12 +91,13 @@ public sealed partial class WorldRoadScript
         if (!Check("fight", hero.curTryUseAbility != null || hero.isCasting, "the hero casts at the monster (" + castsByKeys + " casts by keys)"))
             yield break;
         // the server's answer, when it fights, takes a few frames
-        long answer = GameTime.MonotonicTicks + (long)(2f * 1e7);
+        long answer = GameTime.MonotonicTicks + (long)(LookTimeout * 1e7);
         while (GameTime.MonotonicTicks < answer && (mob.info?.CurHP ?? 0) >= foeHpBefore && !mob.destroyed)
             yield return null;
         foeHpAfter = mob.destroyed ? 0 : (mob.info?.CurHP ?? 0);
-        checks.Add("fight: the monster's HP " + foeHpBefore + " before the casts, " + foeHpAfter + " after");
-        yield return Shot("12-fight");
+        if (!Check("fight", foeHpAfter < foeHpBefore, "the server's results hurt the monster: HP " + foeHpBefore + " before the casts, " + foeHpAfter + " after"))
+            yield break;
+        yield return Shot("14-fight");
     }
 
     private static Monster? NearestMonster(MainPlayer hero)

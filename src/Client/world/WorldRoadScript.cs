@@ -46,10 +46,10 @@ public sealed partial class WorldRoadScript : LoginScript
             () => GameStageUtility.GetMobs(GameCenter.curGameStage).ConvertAll(m => (InteractiveObject)m), n => monstersSeen = n);
         if (failed)
             yield break;
-        yield return Fight();
+        yield return ThroughPortal();
         if (failed)
             yield break;
-        yield return ThroughPortal();
+        yield return Fight();
         if (!failed)
             yield return Overhead();
         foreach (var c in checks)

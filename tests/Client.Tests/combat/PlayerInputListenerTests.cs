@@ -210,6 +210,28 @@ public sealed class PlayerInputListenerTests : IDisposable
     }
 
     [Fact]
+    public void A_two_finger_gesture_holds_taps_back_for_half_a_second_and_fingers_lifted_together_pick_in_order()
+    {
+        Rig(SceneType.CITY);
+        var first = rig.Screen(new Vector3(22.5f, 0, 24.5f));
+        var second = rig.Screen(new Vector3(18.5f, 0, 26.5f));
+        rig.input.SampleTouches(Array.Empty<Vector2>(), 2);
+        rig.input.SampleTouches(new[] { first }, 1);
+        Assert.Null(rig.input.pointDatas);
+        rig.Frames(10);
+        rig.input.SampleTouches(new[] { first }, 1);
+        Assert.Null(rig.input.pointDatas);
+        rig.Frames(6);
+        rig.input.SampleTouches(new[] { first, second }, 1);
+        Assert.Equal(2, rig.input.pointDatas!.Length);
+        Assert.StartsWith("Pos=", rig.input.pointDatas[0].ToString());
+        rig.input.HandlePicks();
+        Assert.Null(rig.input.pointDatas);
+        Assert.Equal(2, rig.input.walks);
+        Assert.Equal(18.5f, rig.input.lastGround!.Value.X, 1);
+    }
+
+    [Fact]
     public void No_pick_while_a_window_closes_or_the_pointer_is_over_a_widget()
     {
         Rig();
@@ -403,6 +425,7 @@ public sealed class PlayerInputListenerTests : IDisposable
     {
         Rig();
         OneSkill();
+        rig.hero.CurTarget = rig.Mob(5, 22.5f, 26.5f);
         Input.SimulateKeyPress(KeyCode.Alpha1);
         Input.SimulateKeyPress(KeyCode.Alpha2);
         rig.Frames(1);
@@ -411,6 +434,17 @@ public sealed class PlayerInputListenerTests : IDisposable
         Input.SimulateKeyPress(KeyCode.Alpha1);
         rig.Frames(1);
         Assert.Equal(1, rig.input.keyCasts);
+    }
+
+    [Fact]
+    public void A_skill_that_needs_a_target_is_refused_without_one()
+    {
+        Rig();
+        OneSkill();
+        Input.SimulateKeyPress(KeyCode.Alpha1);
+        rig.Frames(1);
+        Assert.Equal(0, rig.input.keyCasts);
+        Assert.Null(rig.hero.curTryUseAbility);
     }
 
     [Fact]
