@@ -84,7 +84,8 @@ public sealed class HeadTextCtrlTests : IDisposable
         head.SetGuildName("", false);
         Assert.False(head.flagList.ContainsKey(FlagType.GuildName));
         head.SetGuildName("Wolves", false);
-        Assert.Equal("<[b]Wolves>", head.guildName);
+        Assert.Equal("Wolves", head.guildName);
+        Assert.Equal("<[b]Wolves>", head.guildNameObj!.GetComponent<LabelWidget>()!.text);
         head.SetTitle("pic", 0.45f);
         head.SetLeaderTag(1);
         float titleY = head.titleObj!.transform.localPosition.Y, tagY = head.leaderTagObj!.transform.localPosition.Y;
@@ -97,7 +98,7 @@ public sealed class HeadTextCtrlTests : IDisposable
         Assert.Equal(tagY - 0.45f * HeadTextCtrl.UnitsPerMetre, head.leaderTagObj.transform.localPosition.Y, 3);
 
         head.SetGuildName("Star", true);
-        Assert.Equal("[b]Star", head.guildName);
+        Assert.Equal("[b]Star", head.guildLine);
         Assert.Same(label, head.guildNameObj);
     }
 
