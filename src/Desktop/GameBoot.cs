@@ -58,6 +58,15 @@ public static class GameBoot
     /// <summary>The local game server's accounts database under the data folder.</summary>
     public static string AccountsDatabase(string dataDir) => Path.Combine(dataDir, "testserver", "accounts.db");
 
+    /// <summary>Asks the local game server to announce a fight countdown; null when the test peers do not run here.</summary>
+    public static Action<uint>? CountdownStarter()
+    {
+        var game = peers?.Game;
+        if (game == null)
+            return null;
+        return seconds => _ = TestServer.Game.RouteControls.PushFightStartAsync(game, seconds);
+    }
+
     /// <summary>Stops what StartLocalPeers started.</summary>
     public static void Stop()
     {

@@ -118,9 +118,14 @@ public static class Program
             if (a.script != null)
             {
                 string shots = a.shots ?? Path.Combine(dataDir, "shots");
-                script = a.script == Client.world.WorldRoadScript.ScriptName
-                    ? Client.login.LoginScript.Attach<Client.world.WorldRoadScript>(shots)
-                    : Client.login.LoginScript.Attach(shots);
+                if (a.script == Client.world.WorldRoadScript.ScriptName)
+                {
+                    var road = Client.login.LoginScript.Attach<Client.world.WorldRoadScript>(shots);
+                    road.startCountdown = GameBoot.CountdownStarter();
+                    script = road;
+                }
+                else
+                    script = Client.login.LoginScript.Attach(shots);
             }
 
             if (a.startupReport)

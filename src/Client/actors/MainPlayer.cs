@@ -17,7 +17,7 @@ namespace Client.actors;
 /// current target with its selection ring, runs the hero's machine of automatic behaviour, and reacts
 /// to its own data (level-up, death, revival, scene changes, input locks of control buffs).
 /// </summary>
-public class MainPlayer : PlayerBase
+public partial class MainPlayer : PlayerBase
 {
     public enum AttackType
     {
@@ -108,72 +108,6 @@ public class MainPlayer : PlayerBase
         base.OnEnable();
         stateMachine?.Start();
     }
-
-    // ---- the hero's machine ----
-
-    protected override void InitStateMachine()
-    {
-        base.InitStateMachine();
-        var m = stateMachine!;
-        taksPathFind = new State("taksPathFind", m);
-        aiFight = new State("aiFight", m);
-        holdOn = new State("holdOn", m);
-        normalPathFind = new State("normalPathFind", m);
-        abilityContinue = new State("abilityContinue", m);
-        crossMapDeliver = new State("crossMapDeliver", m);
-        waitKillMonster = new State("waitKillMonster", m);
-        var states = new (State s, EventType e)[]
-        {
-            (normal!, EventType.NORMAL), (taksPathFind, EventType.TASK_PATH_FIND), (aiFight, EventType.AI_FIGHT_CTRL),
-            (holdOn, EventType.HOLD_ON), (normalPathFind, EventType.PATH_FIND), (abilityContinue, EventType.ABILITY_CONTINUE),
-            (crossMapDeliver, EventType.CROSS_MAP_DELIVER), (waitKillMonster, EventType.WAIT_KILL_MONSTER),
-        };
-        foreach (var (s, e) in states)
-        {
-            var entered = e;
-            s.onEnter = (_, _, _) => EnterState(entered);
-            s.onExit = (_, _, _) => ExitState(entered);
-            foreach (var (to, id) in states)
-            {
-                if (to != s)
-                    s.Add<EventTransition>(to, (int)id);
-            }
-        }
-    }
-
-    private void EnterState(EventType state)
-    {
-        curFSMState = state;
-        if (state != EventType.AI_FIGHT_CTRL)
-            return;
-        if (attakType == AttackType.AUTOFIGHT)
-            onEnterAutoFightEvent?.Invoke();
-        else if (attakType == AttackType.NORMALFIGHT)
-            onEnterFightEvent?.Invoke();
-    }
-
-    private void ExitState(EventType state)
-    {
-        lastFSMState = state;
-        if (state != EventType.AI_FIGHT_CTRL)
-            return;
-        if (attakType == AttackType.AUTOFIGHT)
-            onExitAutoFightEvent?.Invoke();
-        else if (attakType == AttackType.NORMALFIGHT)
-            onExitFightEvent?.Invoke();
-    }
-
-    public void SendEvent(EventType e) => stateMachine?.Send((int)e);
-
-    /// <summary>Back to the user's control.</summary>
-    public void GoNormal()
-    {
-        if (curFSMState != EventType.NORMAL)
-            SendEvent(EventType.NORMAL);
-    }
-
-    /// <summary>Holds still (a scene change that failed).</summary>
-    public void GoHoldOn() => SendEvent(EventType.HOLD_ON);
 
     // ---- creation ----
 
@@ -629,12 +563,9 @@ public class MainPlayer : PlayerBase
         SetInCombat(true);
         var resume = lastFSMState;
         SendEvent(resume);
-        if (resume == EventType.NORMAL && RestPathCount() > 0)
+        if (resume == EventType.NORMAL && PathFindUtility.RestPathCount > 0)
             SendEvent(EventType.TASK_PATH_FIND);
     }
-
-    /// <summary>Route steps still queued for the hero.</summary>
-    public static Func<int> RestPathCount { get; set; } = () => 0;
 
     public void OnEnterScene() => fxCtrl?.ClearLevelUPEffect();
 

@@ -378,4 +378,30 @@ public class CameraMng : Component
             return;
         currentCtrl.CameraShake(amount, seconds);
     }
+
+    /// <summary>The full-screen cover that swallows touches while the interface camera is locked; made on first use.</summary>
+    public SceneObject? uiCameraLock { get; private set; }
+
+    public bool isUICameraLocked => uiCameraLock is { destroyed: false, activeSelf: true };
+
+    /// <summary>Locks (a full-screen collider over every window swallows touches) or unlocks the interface camera.</summary>
+    public void LockUICamera(bool locked)
+    {
+        if (uiCameraLock == null || uiCameraLock.destroyed)
+        {
+            if (!locked)
+                return;
+            var root = GameCenter.uIMng?.uIRoot;
+            uiCameraLock = new SceneObject("UICameraLock");
+            if (root != null)
+                uiCameraLock.transform.SetParent(root.transform, false);
+            var shade = uiCameraLock.AddComponent<Engine.UI.SpriteWidget>();
+            shade.width = 4000;
+            shade.height = 4000;
+            shade.depth = 9000;
+            shade.color = new Color32(0, 0, 0, 0);
+            uiCameraLock.AddComponent<Engine.UI.WidgetCollider>();
+        }
+        uiCameraLock.SetActive(locked);
+    }
 }

@@ -39,60 +39,14 @@ internal static class HeroOrders
     public static void FlyPoint(MainPlayer hero, int type) =>
         hero.commandMng.PushCommand(new Command_FlyPoint { type = (ulong)Math.Max(0, type) });
 
-    /// <summary>
-    /// The hero's attempt at a performance: refused while dead, under a lock that forbids casting (a
-    /// channelled ability's lock allows it) or without the target it needs; otherwise the hero stops,
-    /// drops its queue, turns to the target and casts. True when the cast started.
-    /// </summary>
+    /// <summary>The hero's attempt at a performance on a target: the hero's own checks decide, true when the cast is on its way.</summary>
     public static bool TryUseAbility(MainPlayer hero, AbilityInstance? instance, InteractiveObject? target)
     {
-        if (instance == null || hero.isDead)
-        {
-            Log.Info("cast refused: " + (instance == null ? "no performance" : "the hero is dead"));
+        if (instance == null)
             return false;
-        }
-        if (hero.inputListener is { } input && input.CurLockType != LockType.ABILITY_CONTINUE && !input.CheckLock(false))
-            return false;
-        if (target != null && target.destroyed)
-            target = null;
-        if (target == null && instance.NeedTarget)
-        {
-            Log.Info("cast refused: " + instance.AbilityName + " needs a target");
-            return false;
-        }
-        hero.StopMovingTo();
-        hero.StopMovingTowards();
-        hero.CancelAbility(false);
-        hero.CancelCommands();
-        hero.curTryUseAbility = instance;
-        if (target != null && !instance.CanUseFor(target))
-            hero.commandMng.PushCommand(new Command_TraceTarget { target = target, abilityInstance = instance });
-        else if (target != null)
-        {
-            var d = target.transform.position - hero.transform.position;
-            d.Y = 0;
-            if (d != Vector3.Zero)
-                hero.FaceToNoLerp(d);
-        }
-        hero.commandMng.PushCommand(new SentCast { abilityInstance = instance, target = target });
-        return true;
-    }
-
-    /// <summary>The cast command that also tells the server of the cast it started.</summary>
-    private sealed class SentCast : Command_CastAbilityOn
-    {
-        public override bool Exec(InteractiveObject actor)
-        {
-            var a = abilityInstance;
-            // the cases in which the cast command ends without casting
-            bool givesUp = a == null || (target == null ? a.NeedTarget
-                : target is not Actor { isDead: true } && a.thisSkillMode == Client.config.SkillMode.NORMALSKILL && !a.CanUseFor(target)
-                  && !(a.FatherGroup is { CurPerformanceIndex: not 0 } && !a.NeedTarget));
-            bool done = base.Exec(actor);
-            if (done && !givesUp && a != null && actor is SmartActor { isDead: false })
-                GameCenter.abilityMng?.C2S_UseAbility(a);
-            return done;
-        }
+        if (target is SmartActor actor && instance.TargetActor == null)
+            instance.TargetActor = actor;
+        return hero.TryUseAbility(instance, false, false);
     }
 
     /// <summary>The performance of a skill button: the hero's skill in that place, learned, on the current target.</summary>

@@ -26,6 +26,9 @@ public class PlayerAutoFightFSM : fsm.FSMBase
 
     public static event Action<bool>? OnAutoFightStateUpdate;
 
+    /// <summary>Tells the listeners whether the hero fights automatically (the combo state tells it too).</summary>
+    public static void RaiseAutoFightStateUpdate(bool on) => OnAutoFightStateUpdate?.Invoke(on);
+
     /// <summary>Starts fighting for the player.</summary>
     public void StartStateMachine()
     {
@@ -48,7 +51,7 @@ public class PlayerAutoFightFSM : fsm.FSMBase
     }
 
     /// <summary>Fights this target, unless it is the one already fought, none, or not one the hero may attack.</summary>
-    public void SetThisTarget(SmartActor? target)
+    public void SetThisTarget(InteractiveObject? target)
     {
         if (target == null || target == thisTarget || !IsEnemy(target))
             return;
@@ -79,4 +82,26 @@ public class PlayerAutoFightFSM : fsm.FSMBase
         return Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetRelationType((int)hero.Camp, (int)actor.Camp, (int)sceneType), (int)RelationType.NO_ATTAK)
             != (int)RelationType.NO_ATTAK;
     }
+
+    /// <summary>Raised when control goes back to the user during a fight.</summary>
+    public event Action? OnSelfCtrl;
+
+    /// <summary>Hands control back to the user: the fight stops choosing targets.</summary>
+    public void GoSelfCtrl()
+    {
+        thisTarget = null;
+        OnSelfCtrl?.Invoke();
+    }
+
+    /// <summary>The next target: the closest attackable monster other than the one fought.</summary>
+    public void ChangeTarget()
+    {
+        var stage = GameCenter.curGameStage;
+        var next = GameStageUtility.GetAnotherMob(stage, thisTarget?.id ?? 0, thisPlayer?.transform.position ?? System.Numerics.Vector3.Zero, float.MaxValue);
+        if (next != null)
+            SetThisTarget(next);
+    }
+
+    /// <summary>In boss and war scenes the next target is chosen the same way, among the fighters near the hero.</summary>
+    public void ThunderChangeTarget() => ChangeTarget();
 }

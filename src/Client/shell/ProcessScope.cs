@@ -17,6 +17,7 @@ public sealed class ProcessScope
     private ConfigMng? configMng;
     private BundleAssertPool? bundlePool;
     private world.WorldQueryCaches? worldQueries;
+    private world.RouteState? route;
 
     /// <summary>The table reader; a test may put its own.</summary>
     public ConfigMng ConfigMng
@@ -30,4 +31,7 @@ public sealed class ProcessScope
 
     /// <summary>The caches of the world queries (effect states, warning textures, the task atlas, two shaders).</summary>
     public world.WorldQueryCaches WorldQueries => worldQueries ??= new world.WorldQueryCaches();
+
+    /// <summary>The route planner's queue of steps and its focus.</summary>
+    public world.RouteState Route => route ??= new world.RouteState();
 }

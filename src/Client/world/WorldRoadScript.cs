@@ -50,8 +50,14 @@ public sealed partial class WorldRoadScript : LoginScript
         if (failed)
             yield break;
         yield return Fight();
-        if (!failed)
-            yield return Overhead();
+        if (failed)
+            yield break;
+        yield return Overhead();
+        if (failed)
+            yield break;
+        yield return Countdown();
+        if (failed)
+            yield break;
         foreach (var c in checks)
             Log.Info("world road: " + c);
     }

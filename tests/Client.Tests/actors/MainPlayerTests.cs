@@ -166,7 +166,7 @@ public sealed class MainPlayerTests : IDisposable
     [InlineData(SceneType.DUNGEONS, MainPlayer.EventType.NORMAL, 0, MainPlayer.EventType.AI_FIGHT_CTRL, MainPlayer.AttackType.AUTOFIGHT)]
     [InlineData(SceneType.TOWER, MainPlayer.EventType.TASK_PATH_FIND, 3, MainPlayer.EventType.AI_FIGHT_CTRL, MainPlayer.AttackType.AUTOFIGHT)]
     // a field gives a route state back, else normal, else the route still queued
-    [InlineData(SceneType.PEACEFIELD, MainPlayer.EventType.TASK_PATH_FIND, 0, MainPlayer.EventType.TASK_PATH_FIND, MainPlayer.AttackType.NONE)]
+    [InlineData(SceneType.PEACEFIELD, MainPlayer.EventType.TASK_PATH_FIND, 1, MainPlayer.EventType.TASK_PATH_FIND, MainPlayer.AttackType.NONE)]
     [InlineData(SceneType.PEACEFIELD, MainPlayer.EventType.PATH_FIND, 0, MainPlayer.EventType.PATH_FIND, MainPlayer.AttackType.NONE)]
     [InlineData(SceneType.PEACEFIELD, MainPlayer.EventType.HOLD_ON, 0, MainPlayer.EventType.NORMAL, MainPlayer.AttackType.NONE)]
     [InlineData(SceneType.CITY, MainPlayer.EventType.AI_FIGHT_CTRL, 2, MainPlayer.EventType.TASK_PATH_FIND, MainPlayer.AttackType.NONE)]
@@ -177,7 +177,9 @@ public sealed class MainPlayerTests : IDisposable
         hero.SendEvent(MainPlayer.EventType.HOLD_ON);
         rig.Frames(1);
         hero.lastFSMState = last;
-        MainPlayer.RestPathCount = () => restPath;
+        PathFindUtility.taskSinglePath.Clear();
+        for (int i = 0; i < restPath; i++)
+            PathFindUtility.taskSinglePath.Add(new TaskSinglePath(new System.Numerics.Vector3(5 + i, 0, 5)));
         try
         {
             hero.OnSceneStateChange(true);
@@ -187,7 +189,7 @@ public sealed class MainPlayerTests : IDisposable
         }
         finally
         {
-            MainPlayer.RestPathCount = () => 0;
+            PathFindUtility.taskSinglePath.Clear();
         }
     }
 

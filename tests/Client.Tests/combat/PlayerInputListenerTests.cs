@@ -425,6 +425,7 @@ public sealed class PlayerInputListenerTests : IDisposable
     {
         Rig();
         OneSkill();
+        // the skill is cast at a target, as the hero's checks ask
         rig.hero.CurTarget = rig.Mob(5, 22.5f, 26.5f);
         Input.SimulateKeyPress(KeyCode.Alpha1);
         Input.SimulateKeyPress(KeyCode.Alpha2);

@@ -92,9 +92,18 @@ public sealed class RockerItemTests : IDisposable
         Assert.Equal(Vector3.Zero, stick.Rocker!.transform.localPosition);
     }
 
+    /// <summary>A step that runs until it is cancelled.</summary>
+    private sealed class Channel : ActorCommand
+    {
+        public override bool Exec(InteractiveObject actor) => false;
+    }
+
     [Fact]
     public void During_a_channelled_ability_the_knob_follows_but_the_hero_stands()
     {
+        // a channelled combo step still running holds the hero in the combo state
+        rig.hero.curTryUseAbility = new AbilityInstance();
+        rig.hero.commandMng.PushCommand(new Channel());
         rig.hero.SendEvent(MainPlayer.EventType.ABILITY_CONTINUE);
         rig.input.AddLockType(LockType.ABILITY_CONTINUE);
         Press();
@@ -102,6 +111,7 @@ public sealed class RockerItemTests : IDisposable
         for (int i = 0; i < 10; i++)
             DragTo(centre + new Vector2(0, -10 - 5 * i));
         Assert.Equal(55f, stick.Rocker!.transform.localPosition.Y, 2);
+        Assert.Equal(MainPlayer.EventType.ABILITY_CONTINUE, rig.hero.curFSMState);
         Assert.Equal(from, rig.hero.transform.position);
     }
 

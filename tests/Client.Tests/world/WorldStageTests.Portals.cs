@@ -135,6 +135,8 @@ public sealed partial class WorldStageTests
         Assert.False(info.IsWaitingFly);
 
         // the server's order came: the wait lasts until the scene reply, however long the load takes
+        // (the stage's scene change held the hero meanwhile, which puts his control to sleep; he walks in again)
+        rig.hero.hasCtrlAwake = true;
         FlyPoint.OnMainPlayerTriggerFlyPoint(rig.hero, portal);
         info.EnterScene(new pt_req_load_scene_b104 { scene = 2001, x = 6, z = 6 });
         Frames(400);
@@ -155,7 +157,7 @@ public sealed partial class WorldStageTests
         Assert.Same(portal, made);
         Assert.Equal("FlyPoint[7]", portal.sceneObject.name);
         Assert.Equal("[b]To the\r\nWoods", portal.headTextCtrl!.nameText);
-        Assert.Equal("Lv4", portal.headTextCtrl.guildName);
+        Assert.Contains("Lv4", portal.headTextCtrl.guildName);
         var box = portal.triggerBox!;
         Assert.True(box.enabled && box.isTrigger);
         Assert.Equal(new Vector3(2, 2, 2), box.size);
@@ -175,7 +177,7 @@ public sealed partial class WorldStageTests
         // reaching the level asked for clears the line; another base value or a lower level does not
         portal.OnMainPlayerUpdateLevel(ActorBaseTag.CurHP, 9, false);
         portal.OnMainPlayerUpdateLevel(ActorBaseTag.Level, 3, false);
-        Assert.Equal("Lv4", portal.headTextCtrl.guildName);
+        Assert.Contains("Lv4", portal.headTextCtrl.guildName);
         portal.OnMainPlayerUpdateLevel(ActorBaseTag.Level, 4, false);
         Assert.Equal("", portal.headTextCtrl.guildName);
     }

@@ -7,4 +7,12 @@ namespace Client.features.growth;
 public class ChaosSetMng : PlayerFeatureMng
 {
     public static ChaosSetMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.chaosSetMng, mng);
+
+    public const int SettingsRow = 1;
+
+    private Client.config.ChaosSetRef? chaosSetRef;
+
+    /// <summary>The melee settings row, read once; null without one.</summary>
+    public Client.config.ChaosSetRef? ChaosSetRef =>
+        chaosSetRef ??= Client.login.LoginRootLinks.FromTable(() => Client.config.ConfigMng.Instance.GetChaosSetRef(SettingsRow), null);
 }

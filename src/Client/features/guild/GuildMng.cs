@@ -10,4 +10,7 @@ public class GuildMng : PlayerFeatureMng
 
     /// <summary>The main player's own guild; null outside a guild.</summary>
     public GuildInfo? MyGuildInfo { get; set; }
+
+    /// <summary>The members of the hero's guild by server id.</summary>
+    public readonly FDictionary GuildMemberDic = new();
 }

@@ -10,4 +10,9 @@ public class GuildWorldBossMng : PlayerFeatureMng
 
     /// <summary>A guild-boss scene was entered: the personal-boss window opens on the next entry elsewhere.</summary>
     public bool isNeedOpenGuildPersonalBoss;
+
+    /// <summary>The hero's side in the cross-server guild boss fight is under attack.</summary>
+    public event Action? OnCorssServerGuildBossPkUpdate;
+
+    public void RaiseCorssServerGuildBossPkUpdate() => OnCorssServerGuildBossPkUpdate?.Invoke();
 }

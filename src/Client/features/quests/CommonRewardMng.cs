@@ -7,4 +7,10 @@ namespace Client.features.quests;
 public class CommonRewardMng : PlayerFeatureMng
 {
     public static CommonRewardMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.commonRewardMng, mng);
+
+    /// <summary>A seven-day login reward waits to be claimed; the welfare feature keeps it.</summary>
+    public bool sevenRewardClaimable;
+
+    /// <summary>Whether a seven-day login reward can be claimed.</summary>
+    public bool GetSevenRedShow() => sevenRewardClaimable;
 }

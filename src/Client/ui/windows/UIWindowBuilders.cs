@@ -12,6 +12,7 @@ public static class UIWindowBuilders
         Client.ui.windows.WindowTemplates.RegisterAll();
         CommonWindowBuilders.RegisterAll();
         Client.ui.shared.SharedTemplates.RegisterAll();
+        Client.world.travel.RouteWindows.RegisterAll();
         Client.world.travel.TravelWindows.RegisterAll();
     }
 }

@@ -1,0 +1,17 @@
+using Client.ui;
+using Engine;
+using Engine.UI;
+
+namespace Client.actors;
+
+public partial class MainPlayerBehitWnd
+{
+    internal static void BuildTemplate(SceneObject o)
+    {
+        o.AddComponent<WidgetPanel>().depth = 5700;
+        var edge = UIBuild.Sprite(o, "Mask", "white", 4000, 4000, 0);
+        edge.color = new Color32(200, 0, 0, 60);
+        UIBuild.Label(o, "Text", "Under attack!", 28, 1, 0, 200).color = new Color32(255, 80, 80, 255);
+        o.AddComponent<MainPlayerBehitWnd>();
+    }
+}
