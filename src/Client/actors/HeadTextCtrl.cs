@@ -220,7 +220,9 @@ public class HeadTextCtrl : Component
 
     /// <summary>The name line as set, with its bold mark.</summary>
     public string nameText { get; private set; } = "";
+    /// <summary>The guild line's text as given, and as shown (bold, in brackets unless a companion's star name).</summary>
     public string guildName { get; private set; } = "";
+    public string guildLine { get; private set; } = "";
     public const string BoldMark = "[b]";
 
     /// <summary>The name line, bold unless the text already holds the mark; then the relation colour.</summary>
@@ -240,7 +242,7 @@ public class HeadTextCtrl : Component
         _guildName ??= "";
         if (_guildName.Length == 0)
         {
-            guildName = "";
+            guildName = guildLine = "";
             if (Live(guildNameObj) is { } g)
                 Release(NamePool, g);
             guildNameObj = null;
@@ -248,10 +250,11 @@ public class HeadTextCtrl : Component
         }
         else
         {
-            guildName = _isEntourageStar ? BoldMark + _guildName : "<" + BoldMark + _guildName + ">";
+            guildName = _guildName;
+            guildLine = _isEntourageStar ? BoldMark + _guildName : "<" + BoldMark + _guildName + ">";
             var label = InitHeadTexter(FlagType.GuildName);
             if (label != null)
-                label.text = guildName;
+                label.text = guildLine;
         }
         UpdateFlagsHeight();
     }

@@ -25,7 +25,8 @@ public partial class Spawner
         return st;
     }
 
-    private StateTexter? TakeStateTexter()
+    /// <summary>A text from the pool, placed in the head-text layer; none while state texts are off.</summary>
+    public StateTexter? TakeStateTexter()
     {
         if (!(GameCenter.systemSettingMng?.ShowStateTexts ?? true))
             return null;

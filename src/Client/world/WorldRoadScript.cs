@@ -55,6 +55,9 @@ public sealed partial class WorldRoadScript : LoginScript
         yield return Fight();
         if (failed)
             yield break;
+        yield return Overhead();
+        if (failed)
+            yield break;
         yield return Countdown();
         if (failed)
             yield break;

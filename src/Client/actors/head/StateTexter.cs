@@ -141,20 +141,26 @@ public class StateTexter : Component
             ReturnBySelf();
             return;
         }
-        shenweiPic = hit.isDisplayShenWei ? "/shenwei " : "";
         var hero = GameCenter.curMainPlayer;
         int scene = (int)(GameCenter.curGameStage?.SceneType ?? world.SceneType.NONE);
         bool friendly = target == hero || (hero != null && Client.login.LoginRootLinks.FromTable(
             () => ConfigMng.Instance.GetRelationType((int)hero.Camp, (int)target.Camp, scene), 1) == (int)RelationType.NO_ATTAK);
-        var p = root.transform.position;
-        var t = EndPoint(p, user.transform.position, friendly);
-        var (txt, friendFont, otherFont, path) = Choose(hit.AttackType, hit.DefType, hit.curDamage);
-        string f = friendly ? friendFont : otherFont;
-        if (user != hero && user.Camp == 1 && scene == (int)world.SceneType.NEWER)
-            f = entourage_people_nm_font;
-        Start(shenweiPic + txt, f, friendly ? new Color32(255, 0, 0) : Color32.White, Steps(path, friendly, p, t), p);
+        string? font = user != hero && user.Camp == 1 && scene == (int)world.SceneType.NEWER ? entourage_people_nm_font : null;
+        OnSpawned(root.transform, user.transform.position, friendly, hit.AttackType, hit.DefType, hit.curDamage, hit.isDisplayShenWei, font);
+    }
+
+    /// <summary>Starts a hit's text over a panel root, away from the attacker; a font given replaces the chosen one.</summary>
+    public void OnSpawned(Transform root, Vector3 attacker, bool friendly, int attack, int defence, int amount, bool shenWei, string? fontOverride = null)
+    {
+        textJumpPathList.Clear();
+        shenweiPic = shenWei ? "/shenwei " : "";
+        var p = root.position;
+        var t = EndPoint(p, attacker, friendly);
+        var (txt, friendFont, otherFont, path) = Choose(attack, defence, amount);
+        string f = fontOverride ?? (friendly ? friendFont : otherFont);
         if (string.IsNullOrEmpty(f))
-            Log.Error(((AttackResultType)hit.AttackType) + " , " + ((DefResultType)hit.DefType) + NoFontLog);
+            Log.Error(((AttackResultType)attack) + " , " + ((DefResultType)defence) + NoFontLog);
+        Start(shenweiPic + txt, f, friendly ? new Color32(255, 0, 0) : Color32.White, Steps(path, friendly, p, t), p);
     }
 
     /// <summary>Starts a passive skill's name over the hero; without the hero's panel it hands itself back.</summary>

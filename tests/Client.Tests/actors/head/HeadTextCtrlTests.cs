@@ -1,0 +1,264 @@
+using System.Numerics;
+using Client.actors;
+using Client.assets;
+using Client.config;
+using Client.shell;
+using Client.Tests.world;
+using Engine;
+using Engine.UI;
+
+namespace Client.Tests.actors.head;
+
+/// <summary>The overhead panel: element anchors, the name and guild lines, colours, the HP bar, bubble, marks and release.</summary>
+[Collection("shell")]
+public sealed class HeadTextCtrlTests : IDisposable
+{
+    private readonly StageWorld w = new();
+    private readonly Spawner spawner;
+
+    public HeadTextCtrlTests()
+    {
+        spawner = new SceneObject("root").AddComponent<Spawner>();
+        GameCenter.spawner = spawner;
+        GameCenter.curMainPlayer = null;
+    }
+
+    public void Dispose()
+    {
+        GameCenter.spawner = null;
+        w.Dispose();
+    }
+
+    private sealed class Probe : InteractiveObject
+    {
+        public void Kind(ObjectType t) => typeID = t;
+    }
+
+    private static HeadTextCtrl Make(ObjectType kind = ObjectType.NPC)
+    {
+        var p = new SceneObject("owner").AddComponent<Probe>();
+        p.Kind(kind);
+        return p.sceneObject.AddComponent<HeadTextCtrl>();
+    }
+
+    [Theory]
+    [InlineData(FlagType.Name, false, false, 0f, 0f)]
+    [InlineData(FlagType.Bubble, true, true, 0f, 0f)]
+    [InlineData(FlagType.TipEffect, false, false, 0f, 0f)]
+    [InlineData(FlagType.GuildName, false, false, 0f, 0.45f)]
+    [InlineData(FlagType.TaskTag, false, false, 0f, 1.2f)]
+    [InlineData(FlagType.BloodSlider, false, false, 0f, -0.3f)]
+    [InlineData(FlagType.Title, false, false, 0f, 0.6f)]
+    [InlineData(FlagType.Title, true, false, 0f, 1.05f)]
+    [InlineData(FlagType.CollectProgress, false, false, -3f, -1f)]
+    [InlineData(FlagType.CountDown, false, false, 0f, 2f)]
+    [InlineData(FlagType.LearderTag, false, false, 0f, 0.45f)]
+    [InlineData(FlagType.LearderTag, true, false, 0f, 0.9f)]
+    [InlineData(FlagType.LearderTag, true, true, 0f, 1.5f)]
+    [InlineData(FlagType.LearderTag, false, true, 0f, 1.05f)]
+    public void Each_kind_sits_at_its_anchor_by_the_guild_and_title_present(FlagType kind, bool guild, bool title, float x, float y)
+    {
+        var head = Make();
+        head.positionZ = -1;
+        if (guild) head.SetGuildName("Wolves", false);
+        head.SetTitle(title ? "pic_title" : "", 0.6f);
+        if (!title) head.SetTitle("x", 0.6f);
+        if (!title) head.SetTitle("", 0.6f);
+        var a = head.InitAchor(kind);
+        Assert.Equal(x, a.X, 3);
+        Assert.Equal(y, a.Y, 3);
+        bool zeroZ = kind is FlagType.Name or FlagType.Bubble or FlagType.TipEffect;
+        Assert.Equal(zeroZ ? 0f : -1f, a.Z);
+    }
+
+    [Fact]
+    public void Name_and_guild_lines_take_their_marks_and_an_empty_guild_returns_its_label_and_moves_the_title_down()
+    {
+        var head = Make();
+        head.SetName("[b]Ann");
+        Assert.Equal("[b]Ann", head.nameText);
+        head.SetName("Bob");
+        Assert.Equal("[b]Bob", head.nameText);
+        Assert.Equal("[b]Bob", head.nameObj!.GetComponent<LabelWidget>()!.text);
+
+        head.SetGuildName("", false);
+        Assert.False(head.flagList.ContainsKey(FlagType.GuildName));
+        head.SetGuildName("Wolves", false);
+        Assert.Equal("Wolves", head.guildName);
+        Assert.Equal("<[b]Wolves>", head.guildNameObj!.GetComponent<LabelWidget>()!.text);
+        head.SetTitle("pic", 0.45f);
+        head.SetLeaderTag(1);
+        float titleY = head.titleObj!.transform.localPosition.Y, tagY = head.leaderTagObj!.transform.localPosition.Y;
+        var label = head.guildNameObj!;
+
+        head.SetGuildName("", false);
+        Assert.Equal(1, spawner.PooledCount(HeadTextCtrl.NamePool));
+        Assert.False(label.activeSelf);
+        Assert.Equal(titleY - 0.45f * HeadTextCtrl.UnitsPerMetre, head.titleObj.transform.localPosition.Y, 3);
+        Assert.Equal(tagY - 0.45f * HeadTextCtrl.UnitsPerMetre, head.leaderTagObj.transform.localPosition.Y, 3);
+
+        head.SetGuildName("Star", true);
+        Assert.Equal("[b]Star", head.guildLine);
+        Assert.Same(label, head.guildNameObj);
+    }
+
+    [Theory]
+    [InlineData(ObjectType.MOB, FlagType.Name, 255, 0, 0)]
+    [InlineData(ObjectType.Player, FlagType.Name, 255, 235, 4)]
+    [InlineData(ObjectType.NPC, FlagType.Name, 255, 235, 4)]
+    [InlineData(ObjectType.MOB, FlagType.GuildName, 255, 235, 4)]
+    public void A_label_is_made_red_over_a_monster_and_yellow_elsewhere(ObjectType kind, FlagType line, byte r, byte g, byte b)
+    {
+        var head = Make(kind);
+        var c = HeadTextCtrl.ToColor32(head.GetColor(line, kind));
+        Assert.Equal((r, g, b), (c.r, c.g, c.b));
+    }
+
+    [Theory]
+    [InlineData(ObjectType.NPC, 1f, 0.949f, 0.149f)]
+    [InlineData(ObjectType.DropItem, 1f, 0.949f, 0.149f)]
+    [InlineData(ObjectType.Player, 1f, 1f, 1f)]
+    public void A_name_label_sets_the_panel_name_colour_by_the_owner_kind(ObjectType kind, float r, float g, float b)
+    {
+        var head = Make(kind);
+        head.GetColor(FlagType.Name, kind);
+        Assert.Equal(new ConfigColor(r, g, b, 1f), head.nameColor);
+    }
+
+    [Fact]
+    public void Without_a_hero_the_name_goes_yellow()
+    {
+        var head = Make(ObjectType.MOB);
+        head.SetName("Wolf");
+        Assert.Equal(ConfigColor.yellow, head.nameColor);
+        var c = head.nameObj!.GetComponent<LabelWidget>()!.color;
+        Assert.Equal((255, 235, 4), (c.r, c.g, c.b));
+    }
+
+    [Theory]
+    [InlineData(0.003f, false)]
+    [InlineData(0.004f, true)]
+    [InlineData(1.5f, true)]
+    public void The_hp_bar_shows_only_above_the_least_fill(float rate, bool shown)
+    {
+        var head = Make();
+        head.SetBlood(rate, false);
+        Assert.Equal(shown, head.HasShowBlood);
+        if (shown)
+            Assert.Equal(Math.Min(rate, 1f), head.BloodBar!.curRate);
+    }
+
+    [Theory]
+    [InlineData(true, false, BloodSliderPrefab.RED_SPRITE_NAME)]
+    [InlineData(true, true, BloodSliderPrefab.GREEN_SPRITE_NAME)]
+    [InlineData(false, true, BloodSliderPrefab.GRAY_SPRITE_NAME)]
+    public void The_hp_bar_fill_follows_relation_and_enable(bool enabled, bool friend, string sprite)
+    {
+        var head = Make();
+        head.SetBlood(0.5f, friend);
+        head.SetBloodEnable(enabled);
+        Assert.Equal(sprite, head.BloodBar!.process);
+    }
+
+    [Fact]
+    public void The_hp_bar_trail_follows_the_front_over_half_a_second_and_the_first_value_after_showing_snaps()
+    {
+        var head = Make();
+        head.SetBlood(0.8f, false);
+        var bar = head.BloodBar!;
+        Assert.Equal(0.8f, bar.virtualRate, 3);
+        head.SetBlood(0.4f, false);
+        Assert.Equal(0.4f, bar.curRate, 3);
+        Assert.Equal(0.8f, bar.virtualRate, 3);
+        World.RunFrame();
+        Assert.True(bar.virtualRate < 0.8f && bar.virtualRate > 0.4f, "mid trail " + bar.virtualRate);
+        for (int i = 0; i < 12; i++)
+            World.RunFrame();
+        Assert.Equal(0.4f, bar.virtualRate, 3);
+
+        head.HideBlood();
+        head.SetBlood(0.9f, false);
+        Assert.Equal(0.9f, bar.virtualRate, 3);
+    }
+
+    [Fact]
+    public void A_second_bubble_shows_for_its_own_full_time_and_the_elements_come_back_after()
+    {
+        var head = Make();
+        head.SetName("Ann");
+        head.SetBubble("hello", 0.3f);
+        Assert.True(head.isBubbling);
+        Assert.False(head.nameObj!.activeSelf);
+        World.RunFrame();
+        World.RunFrame();
+        head.SetBubble("again", 0.3f);
+        for (int i = 0; i < 4; i++)
+            World.RunFrame();
+        Assert.True(head.isBubbling);
+        Assert.Equal("again", head.bubbleText);
+        for (int i = 0; i < 4; i++)
+            World.RunFrame();
+        Assert.False(head.isBubbling);
+        Assert.True(head.nameObj.activeSelf);
+        Assert.False(head.bubbleObj!.activeSelf);
+    }
+
+    [Fact]
+    public void Marks_and_titles_keep_their_edge_rules()
+    {
+        var head = Make();
+        head.SetTaskTag(1);
+        Assert.Equal("Pic_rw_tanhao_da", head.taskTagSprite);
+        head.SetTaskTag(7);
+        Assert.Equal("Pic_rw_tanhao_da", head.taskTagSprite);
+        head.SetTaskTag(3);
+        Assert.Equal("Pic_rw_wenhao_da_gray", head.taskTagSprite);
+        head.SetTaskTag(0);
+        Assert.False(head.taskTagObj!.activeSelf);
+
+        head.SetTitle("", 2f);
+        Assert.Equal(0.45f, head.titleHeight);
+        Assert.Null(head.titleObj);
+
+        head.SetLeaderTag(0);
+        Assert.Null(head.leaderTagObj);
+        head.SetLeaderTag(3);
+        Assert.Equal("Alliance Leader", head.leaderTagObj!.GetComponent<LabelWidget>()!.text);
+        var tag = head.leaderTagObj;
+        head.SetLeaderTag(0);
+        World.RunFrame();
+        Assert.True(tag.destroyed);
+        Assert.False(head.flagList.ContainsKey(FlagType.LearderTag));
+    }
+
+    [Fact]
+    public void Despawn_returns_the_pooled_elements_so_another_panel_reuses_them()
+    {
+        var head = Make();
+        head.SetName("Ann");
+        head.SetTitle("pic", 0.45f);
+        head.SetBlood(0.5f, false);
+        var title = head.titleObj;
+        head.Despawn();
+        Assert.Empty(head.flagList);
+        Assert.Equal(1, spawner.PooledCount(HeadTextCtrl.TitlePool));
+        Assert.Equal(1, spawner.PooledCount(HeadTextCtrl.BloodPool));
+        Assert.Equal(1, spawner.PooledCount(HeadTextCtrl.NamePool));
+
+        var other = Make();
+        other.SetTitle("pic2", 0.45f);
+        Assert.Same(title, other.titleObj);
+        Assert.True(title!.activeSelf);
+    }
+
+    [Fact]
+    public void The_elements_draw_under_a_ui_root_over_the_panel_root()
+    {
+        var head = Make();
+        head.SetName("Ann");
+        Assert.NotNull(ScreenRoot.FindFor(head.nameObj!.transform));
+        Assert.Same(head.TextParent!.transform, head.view!.GetComponent<WorldAnchor>()!.target);
+        head.SetBlood(0.5f, false);
+        Assert.Equal(-0.3f * HeadTextCtrl.UnitsPerMetre, head.bloodSliderObj!.transform.localPosition.Y, 3);
+    }
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Client.actors;
+using Client.assets;
+using Client.combat;
+using Client.shell;
+using Client.Tests.world;
+using Engine;
+
+namespace Client.Tests.actors.head;
+
+/// <summary>Flying combat texts: what a hit shows, where it flies, how long, and how the pool reuses them.</summary>
+[Collection("shell")]
+public sealed class StateTexterTests : IDisposable
+{
+    private readonly StageWorld w = new();
+    private readonly Spawner spawner;
+    private readonly Transform root;
+
+    public StateTexterTests()
+    {
+        spawner = new SceneObject("root").AddComponent<Spawner>();
+        GameCenter.spawner = spawner;
+        GameCenter.curMainPlayer = null;
+        root = new SceneObject("HeadText").transform;
+        root.position = new Vector3(0, 2, 0);
+    }
+
+    public void Dispose()
+    {
+        GameCenter.spawner = null;
+        w.Dispose();
+    }
+
+    private const int Narmal = (int)AttackResultType.ATT_SORT_NARMAL, Crit = (int)AttackResultType.ATT_SORT_CRIT;
+
+    [Theory]
+    [InlineData(Narmal, 0, 0, "m", "bjzl_font", "nm_font", StateTexter.PathKind.Normal)]
+    [InlineData(Narmal, 0, 87, "87", "bjzl_font", "nm_font", StateTexter.PathKind.Normal)]
+    [InlineData((int)AttackResultType.ATT_SORT_BLOCK, 0, 0, "m", "bjzl_font", "nm_font", StateTexter.PathKind.Normal)]
+    [InlineData((int)AttackResultType.ATT_SORT_BLOCK, 0, 120, "g120", "bjzl_font", "nm_font", StateTexter.PathKind.Normal)]
+    [InlineData((int)AttackResultType.ATT_SORT_HIGHDEF, 0, 9, "d9", "bjzl_font", "nm_font", StateTexter.PathKind.Normal)]
+    [InlineData((int)AttackResultType.ATT_SORT_DODGE, 0, 50, "s", "bjzl_font", "nm_font", StateTexter.PathKind.Normal)]
+    [InlineData(Narmal, (int)DefResultType.DEF_SORT_TREAT, 1, "", "zl_font", "zl_font", StateTexter.PathKind.Normal)]
+    [InlineData(Narmal, (int)DefResultType.DEF_SORT_TREAT, 250, "+ 250", "zl_font", "zl_font", StateTexter.PathKind.Normal)]
+    [InlineData(Crit, (int)DefResultType.DEF_SORT_TREAT, 250, "+250", "zl_font", "bjzl_font", StateTexter.PathKind.Normal)]
+    [InlineData(Crit, 0, 300, "300", "bjzl_font", "bj_font", StateTexter.PathKind.Critical)]
+    [InlineData(Crit, 0, 0, "m", "bjzl_font", "bj_font", StateTexter.PathKind.Critical)]
+    [InlineData(Narmal, (int)DefResultType.DEF_SORT_STIFLE, 0, "0", "nm_font", "nm_font", StateTexter.PathKind.Normal)]
+    [InlineData(Narmal, (int)DefResultType.DEF_SORT_NOKICK, 57, "57", "nm_font", "nm_font", StateTexter.PathKind.Hold)]
+    [InlineData(4, (int)DefResultType.DEF_SORT_NOKICKDOWN, 3, "3", "nm_font", "nm_font", StateTexter.PathKind.Hold)]
+    public void A_hit_chooses_its_text_fonts_and_path(int attack, int defence, int n, string text, string friendFont, string otherFont, StateTexter.PathKind path)
+    {
+        Assert.Equal((text, friendFont, otherFont, path), StateTexter.Choose(attack, defence, n));
+    }
+
+    [Fact]
+    public void A_friendly_target_text_rises_straight_up_and_an_enemy_one_drifts_away_from_the_attacker()
+    {
+        var p = new Vector3(0, 2, 0);
+        var attacker = new Vector3(-1, 0, 0);
+        Assert.Equal(new Vector3(0, 4, 0), StateTexter.EndPoint(p, attacker, true));
+        var enemy = StateTexter.EndPoint(p, attacker, false);
+        Assert.Equal(2f, Vector3.Distance(p, enemy), 3);
+        Assert.True(enemy.X > 1.5f && enemy.Y > 2f, "drifts sideways away from the attacker: " + enemy);
+    }
+
+    [Theory]
+    [InlineData(StateTexter.PathKind.Normal, true, 0.78f)]
+    [InlineData(StateTexter.PathKind.Normal, false, 0.92f)]
+    [InlineData(StateTexter.PathKind.Critical, false, 0.92f)]
+    [InlineData(StateTexter.PathKind.Hold, false, 0.4f)]
+    [InlineData(StateTexter.PathKind.Passive, true, 1.84f)]
+    public void Each_path_lasts_its_total(StateTexter.PathKind kind, bool friendly, float total)
+    {
+        var steps = StateTexter.Steps(kind, friendly, Vector3.Zero, Vector3.UnitY);
+        Assert.Equal(total, steps.Sum(s => s.durationRate) * 0.4f, 3);
+        Assert.Equal(Vector3.UnitY, steps[^1].toPos);
+    }
+
+    [Fact]
+    public void A_held_text_reaches_its_end_point_at_once_stays_and_goes_back_to_the_pool_at_the_end()
+    {
+        var st = spawner.TakeStateTexter()!;
+        st.OnSpawned(root, Vector3.Zero, false, Narmal, (int)DefResultType.DEF_SORT_NOKICK, 57, false);
+        Assert.Equal("57", st.text);
+        Assert.Equal(Vector3.Zero, st.transform.localScale);
+        var end = st.textJumpPathList[^1].toPos;
+        World.RunFrame();
+        World.RunFrame();
+        Assert.Equal(end, st.worldPosition);
+        Assert.True(st.spawned);
+        for (int i = 0; i < 8; i++)
+            World.RunFrame();
+        Assert.False(st.spawned);
+        Assert.Equal(1, spawner.PooledCount(StateTexter.PoolName));
+    }
+
+    [Fact]
+    public void A_normal_text_grows_from_nothing_and_flies_from_the_panel_root_to_its_end()
+    {
+        var st = spawner.TakeStateTexter()!;
+        st.OnSpawned(root, new Vector3(0, 0, -3), false, Narmal, 0, 40, true);
+        Assert.Equal("/shenwei 40", st.text);
+        Assert.Equal(root.position, st.worldPosition);
+        World.RunFrame();
+        Assert.True(st.transform.localScale.X > 0f);
+        float lastY = st.worldPosition.Y;
+        for (int i = 0; i < 10; i++)
+        {
+            World.RunFrame();
+            if (!st.spawned) break;
+            Assert.True(st.worldPosition.Y >= lastY - 1e-4f);
+            lastY = st.worldPosition.Y;
+        }
+        Assert.True(lastY > root.position.Y);
+    }
+
+    [Fact]
+    public void The_pool_reuses_texts_so_no_more_are_made_than_ever_flew_at_once()
+    {
+        for (int round = 0; round < 3; round++)
+        {
+            var flying = Enumerable.Range(0, 4).Select(_ => spawner.TakeStateTexter()!).ToList();
+            foreach (var st in flying)
+                st.OnSpawned(root, Vector3.Zero, true, Narmal, 0, 10, false);
+            Assert.Equal(4, flying.Distinct().Count());
+            for (int i = 0; i < 25; i++)
+                World.RunFrame();
+            Assert.All(flying, st => Assert.False(st.spawned));
+        }
+        Assert.Equal(4, spawner.stateTextersMade);
+        Assert.Equal(4, spawner.PooledCount(StateTexter.PoolName));
+    }
+
+    [Fact]
+    public void A_passive_name_without_the_hero_goes_back_at_once()
+    {
+        var st = spawner.SpawnStateTexter(7)!;
+        Assert.False(st.spawned);
+        Assert.Equal(1, spawner.PooledCount(StateTexter.PoolName));
+        Assert.Same(st, spawner.SpawnStateTexter(7));
+        Assert.Equal(1, spawner.stateTextersMade);
+    }
+
+    [Theory]
+    [InlineData("s", "Dodge")]
+    [InlineData("m", "Miss")]
+    [InlineData("g120", "Block 120")]
+    [InlineData("d9", "Resist 9")]
+    [InlineData("/shenwei 40", "40")]
+    [InlineData("+ 250", "+ 250")]
+    public void The_glyph_codes_show_as_words_in_the_plain_font(string code, string shown)
+    {
+        Assert.Equal(shown, StateTexter.Display(code));
+    }
+}
