@@ -43,7 +43,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         countdownSeen.Add(ShownNumber()!);
-        yield return Shot("15-countdown");
+        yield return Shot("16-countdown");
         yield return Wait(() =>
         {
             if (ShownNumber() is { } n && n != countdownSeen[^1])
