@@ -17,7 +17,6 @@ public sealed class ProcessScope
     private ConfigMng? configMng;
     private BundleAssertPool? bundlePool;
     private world.WorldQueryCaches? worldQueries;
-    private world.RouteState? route;
 
     /// <summary>The table reader; a test may put its own.</summary>
     public ConfigMng ConfigMng
@@ -33,5 +32,4 @@ public sealed class ProcessScope
     public world.WorldQueryCaches WorldQueries => worldQueries ??= new world.WorldQueryCaches();
 
     /// <summary>The route planner's queue of steps and its focus.</summary>
-    public world.RouteState Route => route ??= new world.RouteState();
 }

@@ -58,6 +58,8 @@ public sealed class SessionScope
     public GameStage? curGameStage;
     public SceneMng? sceneMng;
     public readonly Client.world.SceneModelEvents sceneEvents = new();
+    /// <summary>The route planner's queue and focus, which end with the session.</summary>
+    public readonly Client.world.RouteState Route = new();
     public AbilityMng? abilityMng;
     public TimeMng? timeMng;
     public AssetMng? assetMng;

@@ -21,7 +21,7 @@ public static class PathFindUtility
     /// <summary>The scene that NPC routes treat apart: its NPCs are not reached from elsewhere.</summary>
     public const int SpecialNpcScene = 5000001;
 
-    private static RouteState R => ClientContext.Current.Process.Route;
+    private static RouteState R => ClientContext.Current.Session.Route;
 
     public static int CurfocusNpc { get => R.CurfocusNpc; set => R.CurfocusNpc = value; }
     public static int CurfocusBoss { get => R.CurfocusBoss; set => R.CurfocusBoss = value; }
