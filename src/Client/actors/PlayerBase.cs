@@ -33,7 +33,6 @@ public class PlayerBase : SmartActor
     protected bool isCollecting;
 
     private PlayerBaseInfo? registeredInfo;
-    private SettingsMng? registeredSettings;
 
     /// <summary>The running routine that makes the model, or none.</summary>
     public RoutineHandle? pendingCreate { get; protected set; }
@@ -199,11 +198,7 @@ public class PlayerBase : SmartActor
             info.OnTitleUpdate += OnTitleUpdate;
             info.OnCampLeaderUpdate += OnCampLeaderUpdate;
         }
-        if (registeredSettings == null && GameCenter.systemSettingMng is { } settings)
-        {
-            registeredSettings = settings;
-            settings.OnUpdateRenderQuality += OnRenderQualityChanged;
-        }
+        FollowRenderQuality(true);
     }
 
     public override void UnRegist()
@@ -225,14 +220,8 @@ public class PlayerBase : SmartActor
             info.OnCampLeaderUpdate -= OnCampLeaderUpdate;
             registeredInfo = null;
         }
-        if (registeredSettings != null)
-        {
-            registeredSettings.OnUpdateRenderQuality -= OnRenderQualityChanged;
-            registeredSettings = null;
-        }
+        FollowRenderQuality(false);
     }
-
-    private void OnRenderQualityChanged(SettingsMng.RendererQuality quality) => OnUpdateRenderQuality((int)quality);
 
     // ---- head text ----
 
@@ -556,7 +545,7 @@ public class PlayerBase : SmartActor
             rendererCtrl?.SetInCombat(false);
             if (myMount != null && myMount.ConfigID == mountInfo.ConfigID)
             {
-                PlaceUnder(myMount.transform, transform);
+                PlaceUnder(myMount.transform, transform, true);
                 myMount.OnMountStateUpate(true, Moving, isShowing);
                 var saddle = Mount.AssPositionObj(myMount.sceneObject, Mount.SaddleName);
                 if (saddle == null)
@@ -579,12 +568,13 @@ public class PlayerBase : SmartActor
         PlaceHeadText(nameHeight);
     }
 
-    private static void PlaceUnder(Transform child, Transform parent)
+    /// <summary>Hangs the child under the parent at its origin; a mount also takes scale one.</summary>
+    private static void PlaceUnder(Transform child, Transform parent, bool unitScale = false)
     {
         child.SetParent(parent, false);
         child.localPosition = Vector3.Zero;
         child.localRotation = Quaternion.Identity;
-        if (child.sceneObject.GetComponent<Mount>() != null)
+        if (unitScale)
             child.localScale = Vector3.One;
     }
 
@@ -617,7 +607,7 @@ public class PlayerBase : SmartActor
             return;
         myMount = mount;
         mount.SetRider(this);
-        PlaceUnder(mount.transform, transform);
+        PlaceUnder(mount.transform, transform, true);
         mount.StartAsyncCreate(OnMountBuilt);
     }
 

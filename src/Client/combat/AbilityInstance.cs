@@ -39,11 +39,10 @@ public sealed partial class AbilityInstance
     public List<skill_effect> result_list = new();
     private SkillMainConfigRef? refData;
     private SkillLvDataRef? lvDataRef;
-    private SkillGroupConfigRef? groupConfigRef;
     private int curPerformanceID;
     private readonly int performanceIndex;
     private SkillPerformanceRef? performanceRef;
-    private SkillRuneRef? runeRef;
+    private readonly RuneGroupRows rows = new();
     private float lastTryTime;
     /// <summary>Raised with the serial of the pending request when that request ends.</summary>
     public event Action<uint>? OnTringEnd;
@@ -366,34 +365,10 @@ public sealed partial class AbilityInstance
     /// <summary>The rune in use: below 1 the skill's base rune.</summary>
     public int ResolvedRune => runeID >= 1 ? runeID : RefData?.baseRune ?? 0;
 
-    public SkillRuneRef? RuneRef
-    {
-        get
-        {
-            int rune = ResolvedRune;
-            if (runeRef == null || runeRef.runeId != rune)
-                runeRef = SkillRows.Rune(rune);
-            return runeRef;
-        }
-    }
+    public SkillRuneRef? RuneRef => rows.Rune(ResolvedRune);
 
-    public SkillGroupConfigRef? GroupConfigRef
-    {
-        get
-        {
-            var rune = RuneRef;
-            if (rune == null)
-                return groupConfigRef = null;
-            if (groupConfigRef == null || groupConfigRef.id != rune.performanceID || groupConfigLevel != level)
-            {
-                groupConfigRef = SkillRows.Group(rune.performanceID, level);
-                groupConfigLevel = level;
-            }
-            return groupConfigRef;
-        }
-    }
+    public SkillGroupConfigRef? GroupConfigRef => rows.Group(ResolvedRune, level);
 
-    private int groupConfigLevel;
 
     /// <summary>
     /// The performance row the cast plays: read once the group row exists and the performance id is

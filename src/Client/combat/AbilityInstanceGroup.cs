@@ -30,9 +30,7 @@ public sealed partial class AbilityInstanceGroup
     public SmartActor? target { get; private set; }
     private SkillMainConfigRef? refData;
     private SkillLvDataRef? lvDataRef;
-    private SkillGroupConfigRef? groupConfigRef;
-    private int groupConfigLevel;
-    private SkillRuneRef? runeRef;
+    private readonly RuneGroupRows rows = new();
     private int curPerformanceIndex;
     private bool isAutoUse = true;
     private float lastComfirmTime;
@@ -171,32 +169,11 @@ public sealed partial class AbilityInstanceGroup
         ? refData
         : refData = SkillRows.Main(abilityID);
 
-    public SkillRuneRef? RuneRef
-    {
-        get
-        {
-            int rune = runeID >= 1 ? runeID : RefData?.baseRune ?? 0;
-            if (runeRef == null || runeRef.runeId != rune)
-                runeRef = SkillRows.Rune(rune);
-            return runeRef;
-        }
-    }
+    public SkillRuneRef? RuneRef => rows.Rune(CurRuneId);
 
-    public SkillGroupConfigRef? GroupConfigRef
-    {
-        get
-        {
-            var rune = RuneRef;
-            if (rune == null)
-                return groupConfigRef = null;
-            if (groupConfigRef == null || groupConfigRef.id != rune.performanceID || groupConfigLevel != level)
-            {
-                groupConfigRef = SkillRows.Group(rune.performanceID, level);
-                groupConfigLevel = level;
-            }
-            return groupConfigRef;
-        }
-    }
+    private int CurRuneId => runeID >= 1 ? runeID : RefData?.baseRune ?? 0;
+
+    public SkillGroupConfigRef? GroupConfigRef => rows.Group(CurRuneId, level);
 
     /// <summary>The first-level numbers of the current performance.</summary>
     public SkillLvDataRef? LvDataRef

@@ -96,6 +96,27 @@ public class Actor : InteractiveObject
 
     public virtual void OnUpdateRenderQuality(int quality) => (rendererCtrl as PlayerRendererCtrl)?.OnUpdateRenderQuality(quality);
 
+    private SettingsMng? qualitySource;
+
+    /// <summary>Follows the settings' render quality through <see cref="OnUpdateRenderQuality"/>, or stops following it.</summary>
+    protected void FollowRenderQuality(bool follow)
+    {
+        if (follow)
+        {
+            if (qualitySource != null || GameCenter.systemSettingMng is not { } settings)
+                return;
+            qualitySource = settings;
+            settings.OnUpdateRenderQuality += OnRenderQualityChanged;
+        }
+        else if (qualitySource != null)
+        {
+            qualitySource.OnUpdateRenderQuality -= OnRenderQualityChanged;
+            qualitySource = null;
+        }
+    }
+
+    private void OnRenderQualityChanged(SettingsMng.RendererQuality quality) => OnUpdateRenderQuality((int)quality);
+
     public virtual void PositionChange() => gameStage?.OnPositionChanged(this);
 
     /// <summary>The rate at which the move clip plays for a speed.</summary>

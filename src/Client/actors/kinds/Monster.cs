@@ -36,7 +36,6 @@ public class Monster : SmartActor
 
     private bool deathHandled;
     private MonsterInfo? registeredInfo;
-    private SettingsMng? registeredSettings;
 
     public new MonsterInfo? actorInfo
     {
@@ -304,11 +303,7 @@ public class Monster : SmartActor
             registeredInfo = mob;
             mob.OnOwnerUpdate += OnOwnerUpdate;
         }
-        if (registeredSettings == null && GameCenter.systemSettingMng is { } settings)
-        {
-            registeredSettings = settings;
-            settings.OnUpdateRenderQuality += OnRenderQualityChanged;
-        }
+        FollowRenderQuality(true);
     }
 
     public override void UnRegist()
@@ -317,12 +312,8 @@ public class Monster : SmartActor
         if (registeredInfo != null)
             registeredInfo.OnOwnerUpdate -= OnOwnerUpdate;
         registeredInfo = null;
-        if (registeredSettings != null)
-            registeredSettings.OnUpdateRenderQuality -= OnRenderQualityChanged;
-        registeredSettings = null;
+        FollowRenderQuality(false);
     }
-
-    private void OnRenderQualityChanged(SettingsMng.RendererQuality quality) => OnUpdateRenderQuality((int)quality);
 
     /// <summary>Within three seconds of the placeholder's making, a living monster keeps asking for its appearance clip.</summary>
     public override void TickAnimation()
@@ -376,8 +367,7 @@ public class Monster : SmartActor
             }
             else
             {
-                float rate = MaxHp < 1 ? 0f : (curHp + result.TotalDamage - result.HasShowDamage) / (float)MaxHp;
-                headTextCtrl.SetBlood(rate, IsFriend);
+                headTextCtrl.SetBlood(BloodRateOf(curHp + result.TotalDamage - result.HasShowDamage), IsFriend);
                 OnOwnerUpdate();
             }
         }
@@ -387,7 +377,7 @@ public class Monster : SmartActor
         {
             var rot = Quaternion.Identity;
             if (user != null && user.transform.position != transform.position)
-                rot = LookAlong(transform.position - user.transform.position);
+                rot = LookRotation(transform.position - user.transform.position);
             var at = HitPoint.position;
             if (actorInfo?.HurtEffecf is { } extra)
             {
@@ -410,13 +400,6 @@ public class Monster : SmartActor
     {
         lastBehitAnimTime = Now;
         lastBehitAnimduration = result.curRigidityTime;
-    }
-
-    private static Quaternion LookAlong(Vector3 forward)
-    {
-        var f = Vector3.Normalize(forward);
-        var m = Matrix4x4.CreateWorld(Vector3.Zero, -f, MathF.Abs(f.Y) > 0.999f ? Vector3.UnitZ : Vector3.UnitY);
-        return Quaternion.CreateFromRotationMatrix(m);
     }
 
     /// <summary>

@@ -29,7 +29,6 @@ public class Mount : Actor
     private PlayerBase? owner;
     private int loadSerial;
     private MountInfo? registeredInfo;
-    private SettingsMng? registeredSettings;
 
     public MountInfo? info => actorInfo as MountInfo;
 
@@ -232,11 +231,7 @@ public class Mount : Actor
             registeredInfo = i;
             i.OnEqChangeEvent += OnEqChangeEvent;
         }
-        if (registeredSettings == null && GameCenter.systemSettingMng is { } settings)
-        {
-            registeredSettings = settings;
-            settings.OnUpdateRenderQuality += OnRenderQualityChanged;
-        }
+        FollowRenderQuality(true);
     }
 
     public override void UnRegist()
@@ -245,12 +240,10 @@ public class Mount : Actor
         if (registeredInfo != null)
             registeredInfo.OnEqChangeEvent -= OnEqChangeEvent;
         registeredInfo = null;
-        if (registeredSettings != null)
-            registeredSettings.OnUpdateRenderQuality -= OnRenderQualityChanged;
-        registeredSettings = null;
+        FollowRenderQuality(false);
     }
 
-    private void OnRenderQualityChanged(SettingsMng.RendererQuality quality) => rendererCtrl?.OnUpdateRenderQuality((int)quality);
+    public override void OnUpdateRenderQuality(int quality) => rendererCtrl?.OnUpdateRenderQuality(quality);
 
     /// <summary>Rebuilds the gear effects on their bones while the built mount is shown.</summary>
     public void OnEqChangeEvent(int position)
@@ -259,8 +252,7 @@ public class Mount : Actor
             return;
         var fx = fxCtrl ?? animRoot.sceneObject.GetComponent<FXCtrl>() ?? animRoot.sceneObject.AddComponent<FXCtrl>();
         fxCtrl = fx;
-        foreach (var bone in fx.boneEffectList.Keys.ToList())
-            fx.ClenBoneEffect(bone);
+        fx.CleanBonesEffect();
         if (isDummy || !isShowing || info is not { } i)
             return;
         foreach (var e in i.BoneEffectList)

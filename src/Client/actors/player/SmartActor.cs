@@ -64,7 +64,7 @@ public class SmartActor : Actor
     /// <summary>The HP bar's fill: current over maximum HP, 0 without a maximum.</summary>
     public float BloodRate => BloodRateOf(curHp);
 
-    private float BloodRateOf(float hp) => MaxHp < 1 ? 0f : hp / MaxHp;
+    protected float BloodRateOf(float hp) => MaxHp < 1 ? 0f : hp / MaxHp;
 
     protected override void Awake()
     {
@@ -271,7 +271,7 @@ public class SmartActor : Actor
     }
 
     /// <summary>The rotation that turns +z along a direction (kept upright).</summary>
-    private static Quaternion LookRotation(Vector3 forward)
+    protected static Quaternion LookRotation(Vector3 forward)
     {
         var f = Vector3.Normalize(forward);
         var m = Matrix4x4.CreateWorld(Vector3.Zero, -f, Math.Abs(f.Y) > 0.999f ? Vector3.UnitZ : Vector3.UnitY);

@@ -1,0 +1,34 @@
+using Client.config;
+
+namespace Client.combat;
+
+/// <summary>
+/// The rune row of a skill and the group row its rune names at a level, each looked up again only when
+/// the rune or the level changed.
+/// </summary>
+internal sealed class RuneGroupRows
+{
+    private SkillRuneRef? rune;
+    private SkillGroupConfigRef? group;
+    private int groupLevel;
+
+    public SkillRuneRef? Rune(int id)
+    {
+        if (rune == null || rune.runeId != id)
+            rune = SkillRows.Rune(id);
+        return rune;
+    }
+
+    public SkillGroupConfigRef? Group(int runeId, int level)
+    {
+        var r = Rune(runeId);
+        if (r == null)
+            return group = null;
+        if (group == null || group.id != r.performanceID || groupLevel != level)
+        {
+            group = SkillRows.Group(r.performanceID, level);
+            groupLevel = level;
+        }
+        return group;
+    }
+}
