@@ -129,6 +129,11 @@ public class MainEntourage : EntourageBase
     /// </summary>
     public void Create(CompanionInfo data, Action<MainEntourage?, EResult>? completion)
     {
+        if (data.Assetname.Length == 0)
+        {
+            Fail(data, EResult.NotFound, completion);
+            return;
+        }
         exResources.GetEntourage(data.Assetname, (asset, res) =>
         {
             if (res == EResult.Success && (asset == null || asset.destroyed))
@@ -140,16 +145,22 @@ public class MainEntourage : EntourageBase
             }
             if (res != EResult.Success)
             {
-                Log.Error(LoadFailedLog + data.Assetname + " (" + res + ") for companion " + data.ConfigID);
-                GameCenter.curMainEntourageList.Remove(this);
-                UnRegist();
-                SceneObject.Destroy(sceneObject);
-                completion?.Invoke(null, res);
+                Fail(data, res, completion);
                 return;
             }
             Build(asset!);
             completion?.Invoke(this, EResult.Success);
         });
+    }
+
+    /// <summary>A failed load is logged, and the placeholder leaves the companion list and goes.</summary>
+    private void Fail(CompanionInfo data, EResult res, Action<MainEntourage?, EResult>? completion)
+    {
+        Log.Error(LoadFailedLog + data.Assetname + " (" + res + ") for companion " + data.ConfigID);
+        GameCenter.curMainEntourageList.Remove(this);
+        UnRegist();
+        SceneObject.Destroy(sceneObject);
+        completion?.Invoke(null, res);
     }
 
     private void Build(SceneObject asset)

@@ -65,7 +65,7 @@ public sealed class CompanionTests : IDisposable
         var open = fight.Server.Scenes.NearestOpen(fight.Scene, hero.transform.position.X + 6f, hero.transform.position.Z);
         companion.transform.position = new Vector3(open.x, companion.transform.position.Y, open.z);
         int moves = fight.road.moves.Count;
-        fight.road.root.RunUntil(() => Vector3.Distance(companion.transform.position, hero.transform.position) <= 2.5f, () => "the walk back, at "
+        fight.road.root.RunUntil(() => Vector3.Distance(companion.transform.position, hero.transform.position) <= fsm.followRange && !companion.commandMng.HasCommand, () => "the walk back, at "
             + Vector3.Distance(companion.transform.position, hero.transform.position));
         fight.road.root.RunUntil(() => fight.Combat.HeroPosition(companion.id) is var (x, z) && MathF.Abs(x - companion.transform.position.X) + MathF.Abs(z - companion.transform.position.Z) < 1.5f,
             () => "the server to hold the companion where it walked");

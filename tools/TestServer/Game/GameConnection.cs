@@ -185,7 +185,9 @@ internal sealed partial class GameConnection
     {
         if (account == null)
             return Error(ServerErrorCode.NotLoggedIn);
-        var made = server.World.CreateRole(account, create.name, (byte)create.prof, (byte)create.camp, (uint)o.ServerTime());
+        // a role created without a players' camp takes the default camp the role list announces
+        byte camp = create.camp is 1 or 2 ? (byte)create.camp : (byte)1;
+        var made = server.World.CreateRole(account, create.name, (byte)create.prof, camp, (uint)o.ServerTime());
         if (made == null)
             return Error(ServerErrorCode.NameTaken, create.name);
         var reply = new pt_create_usr_list_a107();
