@@ -25,9 +25,19 @@ public sealed class StartupReport
     private int loginFrame = -1;
     private double loginMs;
     private long allocAtStart;
+    private string lastState = "";
 
     /// <summary>The first token of the printed line.</summary>
     public const string Tag = "startup-report";
+
+    private static readonly System.Collections.Concurrent.ConcurrentQueue<string> marks = new();
+
+    /// <summary>Notes how long after the process started a step of the start ended (printed with the report).</summary>
+    public static void Mark(string step)
+    {
+        double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        marks.Enqueue(string.Create(CultureInfo.InvariantCulture, $"{step}-ms={ms:F0}"));
+    }
 
     /// <summary>Called before every frame; false once the report is printed.</summary>
     public bool BeforeFrame()
@@ -35,9 +45,18 @@ public sealed class StartupReport
         double ms = frameClock.Elapsed.TotalMilliseconds;
         frameClock.Restart();
         if (frame++ == 0)
+        {
+            Mark("first-frame");
             return true;
+        }
         if (loginFrame < 0)
         {
+            var state = GameCenter.instance?.CurStateName ?? "";
+            if (state != lastState)
+            {
+                lastState = state;
+                Mark("state-" + state);
+            }
             if (ms > slowestMs)
             {
                 slowestMs = ms;
@@ -56,7 +75,7 @@ public sealed class StartupReport
             return true;
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocAtStart) / MeasuredFrames;
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{Tag} login-window-ms={loginMs:F0} login-frame={loginFrame} slowest-frame-ms={slowestMs:F0} slowest-state={slowestState} idle-bytes-per-frame={perFrame}"));
+            $"{Tag} login-window-ms={loginMs:F0} login-frame={loginFrame} slowest-frame-ms={slowestMs:F0} slowest-state={slowestState} idle-bytes-per-frame={perFrame} {string.Join(' ', marks)}"));
         Console.Out.Flush();
         return false;
     }
