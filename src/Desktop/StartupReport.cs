@@ -8,12 +8,16 @@ namespace Desktop;
 /// <summary>
 /// The start-up figures the benchmarks read: how long after the process started the login window
 /// is first drawn, the slowest frame until then (and the state it was in), then the bytes the main
-/// thread allocates per frame on the idle login screen. Printed as one line, then the program ends.
+/// thread allocates per frame on the idle login screen; after them, when each step of the start
+/// ended and every frame that stalled. Printed as one line, then the program ends.
 /// </summary>
 public sealed class StartupReport
 {
     /// <summary>Frames left alone after the login window appears, so its one-time work is over.</summary>
     public const int SettleFrames = 120;
+
+    /// <summary>A frame before the login window longer than this is listed as a stall, with its state.</summary>
+    public const double StallMs = 50;
 
     /// <summary>Frames whose allocation is averaged.</summary>
     public const int MeasuredFrames = 240;
@@ -57,6 +61,8 @@ public sealed class StartupReport
                 lastState = state;
                 Mark("state-" + state);
             }
+            if (ms > StallMs)
+                marks.Enqueue(string.Create(CultureInfo.InvariantCulture, $"stall-frame{frame - 1}-{lastState}={ms:F0}"));
             if (ms > slowestMs)
             {
                 slowestMs = ms;

@@ -208,7 +208,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void A_focused_field_left_alone_allocates_nothing_between_blinks_and_still_blinks()
+    public void A_focused_field_left_alone_allocates_nothing_and_still_blinks()
     {
         using var ui = new UiFixture();
         var input = Field(ui);
@@ -217,12 +217,16 @@ public class InputFieldTests
         ui.Frames(120); // both halves of the blink shown once
         var seen = new HashSet<string>();
         long fewest = long.MaxValue;
-        for (int window = 0; window < 12; window++)
+        // windows of a second and more: each shows both halves of the blink
+        for (int window = 0; window < 3; window++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            ui.Frames(10);
+            for (int f = 0; f < 80; f++)
+            {
+                ui.Frames();
+                seen.Add(input.label!.text);
+            }
             fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
-            seen.Add(input.label!.text);
         }
         Assert.Equal(0, fewest);
         Assert.Equal(new[] { "héllo", "héll|o" }, seen.Order(StringComparer.Ordinal));
