@@ -10,6 +10,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var a = DesktopArgs.Parse(args);
+        StartupReport.Enabled = a.startupReport;
         StartupReport.Mark("main");
         if (a.help)
         {
@@ -42,12 +43,13 @@ public static class Program
         if (a.demo == null)
         {
             var readers = Client.config.TableRegistry.WarmUp();
+            readers.ContinueWith(static _ => StartupReport.Mark("readers"), TaskScheduler.Default);
             Task? tables = null;
             Client.assets.update.UpdateAssetStage.ReadyForConfig = () =>
             {
                 if (!readers.IsCompleted)
                     return false;
-                tables ??= Task.Run(() => { StartupReport.Mark("readers"); Resource.Config.Init(true); StartupReport.Mark("tables"); });
+                tables ??= Task.Run(() => { Resource.Config.Init(true); StartupReport.Mark("tables"); });
                 if (!tables.IsCompleted)
                     return false;
                 if (tables.Exception is { } e)

@@ -36,9 +36,13 @@ public sealed class StartupReport
 
     private static readonly System.Collections.Concurrent.ConcurrentQueue<string> marks = new();
 
+    /// <summary>Whether this run prints the report; the steps are noted only then.</summary>
+    public static bool Enabled { get; set; }
+
     /// <summary>Notes how long after the process started a step of the start ended (printed with the report).</summary>
     public static void Mark(string step)
     {
+        if (!Enabled) return;
         double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         marks.Enqueue(string.Create(CultureInfo.InvariantCulture, $"{step}-ms={ms:F0}"));
     }
