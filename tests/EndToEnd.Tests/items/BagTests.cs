@@ -250,6 +250,8 @@ public sealed class BagTests : IDisposable
         road.root.RunUntil(() => inv.IsCityExp, () => "the confirmed period");
         Settle("after the period");
         Assert.Equal((1, 1), (started, inv.GetNumberByType(70007)));
+        // the use count comes in its own message, which a loaded machine may take a little longer to read
+        road.root.RunUntil(() => inv.CurUseMaxCount != 20, () => "the period's use count");
         Assert.Equal(20 - 1, inv.CurUseMaxCount);
     }
 
