@@ -8,7 +8,7 @@ namespace Client.ui.tips;
 
 public partial class EquipmentTooltip
 {
-    public const int Width = 260, Height = 420;
+    public const int Width = 260, Height = 340;
     private const float Left = -Width / 2f + 12;
 
     private static LabelWidget Line(SceneObject parent, string name, string text, int size, float x, float y, int wrap = 0)
@@ -36,23 +36,23 @@ public partial class EquipmentTooltip
         Attach<EquipmentTooltip>(root, t =>
         {
             float top = Height / 2f;
-            var frame = UIBuild.Sprite(root, "iconFrame", "frame", 52, 52, 4, Left + 26, top - 40);
+            var frame = UIBuild.Sprite(root, "iconFrame", "frame", 52, 52, 4, Left + 26, top - 36);
             t.iconFrame = frame;
-            var iconGo = UIBuild.Node(root, "icon", Left + 26, top - 40);
+            var iconGo = UIBuild.Node(root, "icon", Left + 26, top - 36);
             var icon = iconGo.AddComponent<UISpriteEx>();
             icon.SetSprite(SampleAtlases.CommonAtlas, "white");
             icon.width = 44;
             icon.height = 44;
             icon.depth = 3;
             t.icon = icon;
-            t.itemName = Line(root, "itemName", "", 17, Left + 60, top - 14);
-            t.qualityDes = Line(root, "qualityDes", "", 13, Left + 60, top - 36);
-            Caption(root, "Level", Left + 60, top - 54);
-            t.needLev = Line(root, "needLev", "", 13, Left + 100, top - 54);
-            t.needPlayerUpStage = Line(root, "needPlayerUpStage", "", 13, Left + 160, top - 54);
-            UIBuild.Sprite(root, "line", "title_bar", Width - 24, 3, 2, 0, top - 76);
+            t.itemName = Line(root, "itemName", "", 16, Left + 60, top - 10);
+            t.qualityDes = Line(root, "qualityDes", "", 13, Left + 60, top - 30);
+            Caption(root, "Level", Left + 60, top - 48);
+            t.needLev = Line(root, "needLev", "", 13, Left + 100, top - 48);
+            t.needPlayerUpStage = Line(root, "needPlayerUpStage", "", 13, Left + 160, top - 48);
+            UIBuild.Sprite(root, "line", "title_bar", Width - 24, 3, 2, 0, top - 68);
 
-            var table = UIBuild.Node(root, "weaponTable", Left, top - 84);
+            var table = UIBuild.Node(root, "weaponTable", Left, top - 74);
             t.weaponTable = table.AddComponent<TableLayout>();
             t.weaponTable.columns = 1;
             t.weaponTable.padding = new Vector2(0, 2);
@@ -72,15 +72,15 @@ public partial class EquipmentTooltip
             t.star = starGo.AddComponent<ProgressBar>();
             t.star.foregroundWidget = fore;
             t.star.backgroundWidget = back;
-            t.itemPro = Line(equip, "itemPro", "", 14, 0, -34);
-            t.itemValue = Line(equip, "itemValue", "", 14, 120, -34);
-            t.itemAttrDesc = Line(equip, "itemAttrDesc", "", 13, 0, -72);
+            t.itemPro = Line(equip, "itemPro", "", 14, 0, -32);
+            t.itemValue = Line(equip, "itemValue", "", 14, 150, -32);
+            t.itemAttrDesc = Line(equip, "itemAttrDesc", "", 13, 0, -68);
             t.itemAttrValue = Line(equip, "itemAttrValue", "", 13, 150, -72);
-            t.itemSuitDesc = Line(equip, "itemSuitDesc", "", 12, 0, -140, Width - 30);
-            t.classPropGo = UIBuild.Node(equip, "classPropGo", 0, -140);
+            t.itemSuitDesc = Line(equip, "itemSuitDesc", "", 12, 0, -124, Width - 30);
+            t.classPropGo = UIBuild.Node(equip, "classPropGo", 0, -124);
             t.classPropNameLab = Line(t.classPropGo, "name", "", 13, 0, 0);
             t.classPropValueLab = Line(t.classPropGo, "value", "", 13, 150, 0);
-            t.suitGo = UIBuild.Node(equip, "suitGo", 0, -160);
+            t.suitGo = UIBuild.Node(equip, "suitGo", 0, -142);
             var suitGrid = UIBuild.Node(t.suitGo, "suitGrid");
             t.suitGrid = suitGrid.AddComponent<GridLayout>();
             t.suitGrid.arrangement = GridLayout.Arrangement.Vertical;
@@ -90,7 +90,7 @@ public partial class EquipmentTooltip
             single.suitDes = Line(suitRow, "des", "", 12, 0, 0);
             suitRow.SetActive(false);
             t.suitPrefab = single;
-            t.collectPropGo = UIBuild.Node(equip, "collectPropGo", 0, -200);
+            t.collectPropGo = UIBuild.Node(equip, "collectPropGo", 0, -176);
             t.collectPropLab = Line(t.collectPropGo, "name", "", 13, 0, 0);
             t.collectPropValueLab = Line(t.collectPropGo, "value", "", 13, 150, 0);
 

@@ -92,10 +92,11 @@ public class BackPackWnd : SubWnd
         else Tap(toggleAll);
     }
 
-    private static void Tap(WidgetToggle? t)
+    private void Tap(WidgetToggle? t)
     {
         if (t == null) return;
         t.Set(true, true);
+        OnCheckChange(null);
     }
 
     public void OnCheckChange(SceneObject? _)

@@ -51,6 +51,8 @@ internal static class ItemWindowParts
         return t;
     }
 
+    public static LabelWidget? LabelOf(SceneObject o) => o.transform.Find("Label")?.sceneObject.GetComponent<LabelWidget>();
+
     public static SceneObject Button(SceneObject parent, string name, string text, float x, float y, int w = 86, int h = 28)
     {
         var b = UIBuild.Button(parent, name, text, w, h, 6, x, y);

@@ -21,9 +21,9 @@ public partial class PropertyWnd
         wnd.nameLable.color = UIBuild.Accent;
         Text(root, "fightCaption", "Power", 14, -230, 88).color = UIBuild.Dim;
         wnd.fightLable = Text(root, "fightLable", "0", 15, -186, 88);
-        wnd.checkTitleButton = Button(root, "checkTitleButton", "Titles", -70, 88, 66, 24);
+        wnd.checkTitleButton = Button(root, "checkTitleButton", "Titles", -52, 88, 60, 24);
         wnd.titleRedpoint = Red(wnd.checkTitleButton, 28, 9);
-        wnd.noTitle = Text(root, "noTitle", "No title", 12, -130, 88).sceneObject;
+        wnd.noTitle = Text(root, "noTitle", "No title", 12, -150, 88).sceneObject;
         wnd.noTitle.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
         var tex = UIBuild.Sprite(root, "dressingRoomTexture", "cell_bg", 110, 190, 3, -160, -30);
         wnd.dressingRoomTexture = tex.sceneObject;

@@ -18,19 +18,22 @@ public partial class StateWnd
         SharedTemplates.Panel(root, 300);
         UIBuild.Sprite(root, "bg", "panel_bg", 300, 300, 1, X, Y, touch: true);
         var wnd = root.AddComponent<StateWnd>();
-        var grid = UIBuild.Node(root, "togGird", X - 120, Y + 130);
+        var grid = UIBuild.Node(root, "togGird", X - 112, Y + 130);
         wnd.togGird = grid.AddComponent<GridLayout>();
-        wnd.togGird.cellWidth = 58;
+        wnd.togGird.cellWidth = 64;
         wnd.togGird.maxPerLine = 5;
         string[] names = { "Attributes", "Stage", "Clothes", "Wings", "Alias" };
         for (int i = 0; i < names.Length; i++)
-            wnd.toggles[i] = Tab(grid, (i + 1) + "_tab", names[i], 31, 0, 0, 56);
+        {
+            wnd.toggles[i] = Tab(grid, (i + 1) + "_tab", names[i], 31, 0, 0, 62);
+            if (LabelOf(wnd.toggles[i]!.sceneObject) is { } l) l.fontSize = 12;
+        }
         wnd.togGird.sorting = GridLayout.Sorting.Alphabetic;
         wnd.playerUpStageRedPoint = Red(wnd.toggles[1]!.sceneObject, 24, 10);
         wnd.fashionRedPoint = Red(wnd.toggles[2]!.sceneObject, 24, 10);
         wnd.wingRedPoint = Red(wnd.toggles[3]!.sceneObject, 24, 10);
         wnd.aliasRedPoint = Red(wnd.toggles[4]!.sceneObject, 24, 10);
-        wnd.close = Button(root, "close", "X", X + 160, Y + 130, 26, 26);
+        wnd.close = Button(root, "close", "X", X + 134, Y + 104, 24, 24);
         wnd.subWndArray = new SubWnd[] { BuildInformation(root) };
         return wnd;
     }
@@ -53,8 +56,9 @@ public partial class StateWnd
         go.SetActive(false);
         var tab = go.AddComponent<InformationWnd>();
         float left = -138;
-        tab.lvLable = Text(go, "lvLable", "", 15, left, 104);
-        tab.occupationLable = Text(go, "occupationLable", "", 14, left + 40, 104);
+        Text(go, "lvCaption", "Lv", 13, left, 104).color = UIBuild.Dim;
+        tab.lvLable = Text(go, "lvLable", "", 15, left + 20, 104);
+        tab.occupationLable = Text(go, "occupationLable", "", 14, left + 56, 104);
         tab.guildLable = Text(go, "guildLable", "", 13, left + 150, 104);
         tab.guildLable.color = UIBuild.Dim;
         var bar = UIBuild.Node(go, "CurPlayerExp", left, 84);

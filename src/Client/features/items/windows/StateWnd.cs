@@ -39,6 +39,14 @@ public partial class StateWnd : GUIBase
         RefreshRedPoint();
     }
 
+    /// <summary>Closing the window closes the tab it shows, so the tab unbinds and clears what it set.</summary>
+    public override void OnClose()
+    {
+        base.OnClose();
+        foreach (var tab in subWndArray)
+            if (tab != null && tab.exists) tab.CloseUI();
+    }
+
     public override void HandEvent(bool _bind)
     {
         if (bound != null) bound.UpdateRedPointFun -= RefreshRedPoint;
