@@ -12,6 +12,8 @@ public partial class BackPackMainWnd
         root.SetActive(false);
         Frame(root, 300, 600, 300, -20, "");
         var wnd = root.AddComponent<BackPackMainWnd>();
+        // opens on its first tab unless the opener names another
+        wnd.initSubGUIType = SubGUIType.BACKPACK;
         wnd.backpackToggle = Tab(root, "backpackToggle", "Bag", 21, -250, 112);
         wnd.warehouseToggle = Tab(root, "warehouseToggle", "Warehouse", 21, -150, 112);
         wnd.backpackRed = Red(wnd.backpackToggle.sceneObject, 44, 10);

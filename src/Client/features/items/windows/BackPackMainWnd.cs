@@ -17,7 +17,6 @@ public partial class BackPackMainWnd : GUIBase
     {
         mutualExclusion = true;
         layer = GUIZLayer.TOPWINDOW;
-        initSubGUIType = SubGUIType.BACKPACK;
         if (closeButton != null) TouchListener.Get(closeButton).onClick = OnClickClose;
         if (closeBtnTwo != null) TouchListener.Get(closeBtnTwo).onClick = OnClickClose;
         if (backpackToggle != null) backpackToggle.onChange = _ => OnClickChange(null);

@@ -18,6 +18,8 @@ public partial class StateWnd
         SharedTemplates.Panel(root, 300);
         UIBuild.Sprite(root, "bg", "panel_bg", 300, 300, 1, X, Y, touch: true);
         var wnd = root.AddComponent<StateWnd>();
+        // opens on its first tab unless the opener names another
+        wnd.initSubGUIType = SubGUIType.INFORMATION;
         var grid = UIBuild.Node(root, "togGird", X - 112, Y + 130);
         wnd.togGird = grid.AddComponent<GridLayout>();
         wnd.togGird.cellWidth = 64;

@@ -25,7 +25,6 @@ public partial class StateWnd : GUIBase
     {
         mutualExclusion = true;
         layer = GUIZLayer.TOPWINDOW;
-        initSubGUIType = SubGUIType.INFORMATION;
         foreach (var t in toggles)
             if (t != null) TouchListener.Get(t.sceneObject).onClick = OnClickToggle;
         if (close != null) TouchListener.Get(close).onClick = TryClose;
