@@ -17,24 +17,20 @@ namespace EndToEnd.Tests.items;
 [Collection("net-e2e")]
 public sealed class TooltipButtonTests : IDisposable
 {
-    private readonly WorldRoad road = new();
-    private InventoryMng inv = null!;
-    private RoleBag bag = null!;
-    private readonly List<MessageST> shown = new();
+    private readonly BagRoad at = new();
+    private WorldRoad road => at.road;
+    private InventoryMng inv => at.inv;
+    private RoleBag bag => at.bag;
 
     public void Dispose()
     {
         ToolTipMng.CloseAllTooltip();
-        road.Dispose();
+        at.Dispose();
     }
 
     private void Enter()
     {
-        road.Enter();
-        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
-        bag = road.root.peers!.Game.Bags.For(hero.ServerInstanceID);
-        inv = GameCenter.inventoryMng!;
-        GameCenter.messageMng!.UpdateClientMsg += shown.Add;
+        at.Enter();
         road.root.RunUntil(() => inv.BackPackDictionary.Count > 0 && inv.Warehouselv == 1, () => "the bag and the warehouse");
     }
 
@@ -44,7 +40,7 @@ public sealed class TooltipButtonTests : IDisposable
         road.root.RunUntil(() => ++ran > n, () => "frames");
     }
 
-    private EquipmentInfo Held(uint type) => inv.GetEquipInfoByID((int)bag.InstanceOf(type))!;
+    private EquipmentInfo Held(uint type) => at.Held(type);
 
     private uint ServerCount(uint type) => (uint)bag.Items().Where(i => i.type == type && i.pos is >= 1 and < 10000).Sum(i => (long)i.num);
 
@@ -120,7 +116,7 @@ public sealed class TooltipButtonTests : IDisposable
         Assert.True(tip.time!.sceneObject.activeSelf);
         tip.leftButton!.sceneObject.SendMessage("OnClick");
         Frames(3);
-        var told = Assert.Single(shown, m => m.messID == 197);
+        var told = Assert.Single(at.shown, m => m.messID == 197);
         Assert.Matches(@"^\d\d:\d\d", told.words![0]!);
         Assert.Equal(1u, ServerCount(30010));
     }

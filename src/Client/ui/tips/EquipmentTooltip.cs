@@ -175,7 +175,7 @@ public partial class EquipmentTooltip : Component
         Text(itemName, e.ItemStrColor + e.ItemName);
         if (icon != null)
         {
-            icon.spriteName = e.IconName;
+            icon.spriteName = ItemIcons.For(icon, e);
             icon.CurMaterialType = e.SynthesisItemID != 0 && e.Family == EquipmentFamily.MATERIAL ? UISpriteEx.MaterialType.Fragment : UISpriteEx.MaterialType.normal;
         }
         if (iconFrame != null) iconFrame.color = e.ItemColor;

@@ -43,7 +43,9 @@ internal static class ItemWindowParts
     public static WidgetToggle Tab(SceneObject parent, string name, string text, int group, float x, float y, int w = 96)
     {
         var box = UIBuild.Sprite(parent, name, "button_normal", w, 28, 6, x, y, touch: true);
-        var mark = UIBuild.Sprite(box.sceneObject, "on", "button_pressed", w, 28, 7);
+        // the chosen tab or filter is underlined in gold
+        var mark = UIBuild.Sprite(box.sceneObject, "on", "white", w - 16, 3, 7, 0, -10);
+        mark.color = UIBuild.Accent;
         var t = box.sceneObject.AddComponent<WidgetToggle>();
         t.activeSprite = mark;
         t.group = group;
