@@ -25,9 +25,13 @@ public partial class PropertyWnd
         wnd.titleRedpoint = Red(wnd.checkTitleButton, 28, 9);
         wnd.noTitle = Text(root, "noTitle", "No title", 12, -150, 88).sceneObject;
         wnd.noTitle.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
-        var tex = UIBuild.Sprite(root, "dressingRoomTexture", "cell_bg", 110, 190, 3, -160, -30);
-        wnd.dressingRoomTexture = tex.sceneObject;
-        UIBuild.Label(tex.sceneObject, "hint", "Hero", 14, 4).color = UIBuild.Dim;
+        UIBuild.Sprite(root, "stage", "cell_bg", 130, 200, 2, -160, -30);
+        var tex = UIBuild.Node(root, "dressingRoomTexture", -160, -30);
+        var texture = tex.AddComponent<TextureWidget>();
+        texture.width = 126;
+        texture.height = 196;
+        texture.depth = 3;
+        wnd.dressingRoomTexture = tex;
         wnd.gears = UIBuild.Node(root, "gears");
         wnd.info = UIBuild.Node(root, "info", -160, -150);
         UIBuild.Label(wnd.info, "setHint", "Equipped set", 12, 6).color = UIBuild.Dim;

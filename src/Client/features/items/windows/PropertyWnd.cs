@@ -117,9 +117,15 @@ public partial class PropertyWnd : GUIBase
     /// <summary>Previews drawn (tests).</summary>
     public int previewsDrawn { get; private set; }
 
+    /// <summary>The hero in his own equipment, idle, drawn into the dressing-room texture.</summary>
     public void RefreshPreview()
     {
-        if (curTargetInfo != null && dressingRoomTexture != null) previewsDrawn++;
+        var texture = dressingRoomTexture?.GetComponent<TextureWidget>();
+        if (curTargetInfo != null && texture != null)
+        {
+            previewsDrawn++;
+            GameCenter.previewManager?.TryPreviewSinglePlayer(curTargetInfo, texture, null, Client.actors.ActorAnimFSM.EventType.Idle);
+        }
         RefreshCount(default, 0, false);
     }
 
