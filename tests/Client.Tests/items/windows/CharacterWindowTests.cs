@@ -51,7 +51,8 @@ public sealed class CharacterWindowTests : IDisposable
     [Fact]
     public void The_attribute_tab_lists_index_1_to_999_the_panel_1000_up_in_index_order_and_a_change_adds_rows()
     {
-        Attr(Attack, 50); Attr(Crit, 7); Attr(119, 3); Attr(110, 9); Attr(112, 125); Attr(113, 40);
+        // tag 130 has no attribute row: it is left out of the list and the panel
+        Attr(Attack, 50); Attr(Crit, 7); Attr(119, 3); Attr(110, 9); Attr(112, 125); Attr(113, 40); Attr(130, 6);
         var (_, tab) = Open();
         Assert.Equal("Attack:", tab.attackValue!.proDesName!.text);
         Assert.Equal("50", tab.attackValue.proDesBefore!.text);
