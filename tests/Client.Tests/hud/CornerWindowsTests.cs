@@ -1,0 +1,157 @@
+using Client.actors;
+using Client.config;
+using Client.hud;
+using Client.shell;
+using Client.Tests.shell;
+using Client.ui;
+using Engine;
+using kv.net.NetBase;
+
+namespace Client.Tests.hud;
+
+/// <summary>The minimap corner, the portrait and the activity reminder on the real root.</summary>
+[Collection("shell")]
+public sealed class CornerWindowsTests : IDisposable
+{
+    private readonly RootFixture f = new();
+    private readonly Func<FDictionary?> rowsBefore = OtherBtnUI.ReminderRows;
+    private MainPlayerMng mng = null!;
+    private MainPlayerInfo info = null!;
+
+    public void Dispose()
+    {
+        OtherBtnUI.ReminderRows = rowsBefore;
+        GameCenter.loginMng?.UnRegist();
+        f.Dispose();
+    }
+
+    private void Enter(ushort level = 30)
+    {
+        f.Create();
+        f.RunUntilLoginWaits();
+        f.Place(GameCenter.STATE_RUN_DUNGEON);
+        info = new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = (ushort)level });
+        mng = MainPlayerMng.CreateNew(info);
+    }
+
+    private T Open<T>(GUIType type) where T : GUIBase
+    {
+        GameCenter.uIMng!.SwitchToUI(type, GUIType.NONE, true);
+        var w = (T)GameCenter.uIMng.GetGUI(type)!;
+        Assert.True(w.isOpen);
+        return w;
+    }
+
+    [Fact]
+    public void The_corner_holds_its_subscriptions_only_while_open_however_often_it_opens()
+    {
+        Enter();
+        var map = Open<LittleMapWnd>(GUIType.LITTLEMAP);
+        int held = map.SubscriptionCount;
+        Assert.True(held >= 5, "the corner follows its managers (" + held + ")");
+        for (int i = 0; i < 3; i++)
+        {
+            map.CloseUI();
+            Assert.Equal(0, map.SubscriptionCount);
+            map.OpenUI(GUIType.LITTLEMAP);
+            Assert.Equal(held, map.SubscriptionCount);
+        }
+        Assert.Contains(f.net.sent, m => m is pt_action_d002 { action: Client.features.recharge.RechargeRewardMng.ACTION_REQUEST_RECHARGE });
+    }
+
+    [Fact]
+    public void Three_quick_clicks_on_the_arrow_fold_the_groups_once_and_a_function_unlock_unfolds_them()
+    {
+        Enter();
+        var map = Open<LittleMapWnd>(GUIType.LITTLEMAP);
+        map.OnClickButtonAnim();
+        map.OnClickButtonAnim();
+        map.OnClickButtonAnim();
+        f.Frames(3);
+        Assert.True(map.isAnim);
+        map.SysOpenFunction(1);
+        f.Frames(3);
+        Assert.False(map.isAnim);
+    }
+
+    [Fact]
+    public void The_portrait_prints_gold_and_experience_and_follows_the_changes_while_open()
+    {
+        Enter();
+        var portrait = GameCenter.uIMng!.GetGui<CharacterWnd>(HudTemplates.BoardSecondPath);
+        GameCenter.uIMng.SwitchToUI(GUIType.MAINFIGHT, GUIType.NONE, true);
+        portrait = GameCenter.uIMng.GetGui<CharacterWnd>(HudTemplates.BoardSecondPath)!;
+        Assert.True(portrait.isOpen);
+        info.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Coin, data = 12345678 });
+        Assert.Equal("1234W", portrait.GoldCount!.text);
+        info.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Level, data = 31 });
+        Assert.Equal("[b]31", portrait.CurPlayerLv!.text);
+        portrait.CloseUI();
+        Assert.Equal(0, portrait.SubscriptionCount);
+        info.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Coin, data = 5 });
+        Assert.Equal("1234W", portrait.GoldCount.text);   // closed: nothing follows
+        portrait.OpenUI(GUIType.MAINFIGHT);
+        Assert.Equal("5", portrait.GoldCount.text);
+        Assert.Equal("31", portrait.CurPlayerLv.text);     // the opening shows the level plain
+    }
+
+    /// <summary>Server seconds whose local date-time is the given one.</summary>
+    private static int ServerSecondsAt(DateTime local)
+    {
+        long s = (long)(local - TimeStamp.GetUinxTime(0)).TotalSeconds;
+        s += (long)(local - TimeStamp.GetUinxTime(s)).TotalSeconds;
+        return (int)s;
+    }
+
+    private static FDictionary Rows(params ActivereMinderRef[] rows)
+    {
+        var d = new FDictionary();
+        foreach (var r in rows)
+            d[r.id] = r;
+        return d;
+    }
+
+    [Fact]
+    public void The_reminder_waits_for_its_activity_shows_it_while_it_runs_and_skips_a_bad_row()
+    {
+        Enter();
+        var evening = new ActivereMinderRef { id = 40, activeName = "Evening Hunt", opentime = "20:00", endtime = "20:30", week = { 7 }, lv = 10 };
+        var broken = new ActivereMinderRef { id = 3, activeName = "Broken", opentime = "eight", endtime = "20:30", week = { 7 } };
+        OtherBtnUI.ReminderRows = () => Rows(evening, broken);
+        var go = new SceneObject("other");
+        var button = new SceneObject("ActivityButton");
+        button.transform.SetParent(go.transform, false);
+        var ui = go.AddComponent<OtherBtnUI>();
+        ui.ActivityButton = button;
+        var day = DateTime.Today.AddDays(1);
+
+        mng.SetServerTime(ServerSecondsAt(day.AddHours(19).AddMinutes(58)));
+        ui.RefreshActivity();
+        Assert.False(button.activeSelf);
+        Assert.Null(ui.shownRow);
+        Assert.Equal(120, ui.nextCheckSeconds);
+        Assert.Contains(f.logs, l => l.text == string.Format(OtherBtnUI.BadTimeLog, 3));
+
+        mng.SetServerTime(ServerSecondsAt(day.AddHours(20)));
+        ui.RefreshActivity();
+        Assert.True(button.activeSelf);
+        Assert.Same(evening, ui.shownRow);                 // the row with id 40 is visited too
+        Assert.Equal(30 * 60, ui.nextCheckSeconds);
+
+        mng.SetServerTime(ServerSecondsAt(day.AddHours(20).AddMinutes(30)));
+        ui.RefreshActivity();
+        Assert.False(button.activeSelf);                   // the end itself is over
+    }
+
+    [Fact]
+    public void A_player_below_the_level_never_sees_the_row_and_gets_no_check_at_its_end()
+    {
+        Enter(level: 5);
+        OtherBtnUI.ReminderRows = () => Rows(new ActivereMinderRef { id = 1, opentime = "20:00", endtime = "20:30", week = { 7 }, lv = 10 });
+        var ui = new SceneObject("other").AddComponent<OtherBtnUI>();
+        mng.SetServerTime(ServerSecondsAt(DateTime.Today.AddDays(1).AddHours(20).AddMinutes(10)));
+        ui.RefreshActivity();
+        Assert.Null(ui.shownRow);
+        Assert.Equal(0, ui.nextCheckSeconds);
+    }
+}
