@@ -10,11 +10,11 @@ namespace Client.hud;
 /// <summary>Widgets the frames and the portrait share: the layered bar, a plain bar and the buff strip.</summary>
 internal static class HudBars
 {
-    /// <summary>Ten layer colours, repeating by ten above layer 10.</summary>
+    /// <summary>Ten layer colours, repeating by ten above layer 10; the top layer of ten, forty and every full bar is red.</summary>
     public static readonly Color32[] LayerColours =
     {
-        new(200, 40, 40), new(230, 120, 30), new(220, 190, 40), new(90, 180, 60), new(40, 170, 160),
-        new(50, 110, 210), new(120, 70, 200), new(190, 60, 170), new(150, 90, 60), new(110, 110, 120),
+        new(110, 110, 120), new(150, 90, 60), new(190, 60, 170), new(120, 70, 200), new(50, 110, 210),
+        new(40, 170, 160), new(90, 180, 60), new(220, 190, 40), new(230, 120, 30), new(200, 40, 40),
     };
 
     public static HpTweenUIEx LayeredBar(SceneObject parent, string name, int w, int h, int depth, float x, float y)

@@ -95,7 +95,7 @@ public sealed partial class WorldRoadScript
         if (!Check("target", frame.actorInfo is MonsterInfo && frame.CurTargetName?.text.Contains(mob.info?.Name ?? "?", StringComparison.Ordinal) == true,
                 "the frame shows the monster " + frame.CurTargetName?.text + " at " + frame.HpLable?.text))
             yield break;
-        yield return Shot("17-target");
+        yield return Shot("18-target");
 
         frame.OnClickCloseBtn(frame.sceneObject);
         yield return Wait(() => Window<MonsterHeadWnd>(GUIType.MONSTERHEAD)?.isOpen != true, "the target frame to close");
@@ -104,12 +104,12 @@ public sealed partial class WorldRoadScript
         hero.StopForCheckMsg();
         for (int i = 0; i < 5; i++)
             yield return null;
-        yield return Shot("17-field-board");
+        yield return Shot("18-field-board");
 
         yield return ResizeTo(ResizedWidth, ResizedHeight);
         if (failed)
             yield break;
-        yield return Shot("17-field-resized");
+        yield return Shot("18-field-resized");
         yield return ResizeTo(WorldRoadWidth, WorldRoadHeight);
         if (failed)
             yield break;

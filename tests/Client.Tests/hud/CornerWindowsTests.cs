@@ -1,6 +1,7 @@
 using Client.actors;
 using Client.config;
 using Client.hud;
+using Client.net;
 using Client.shell;
 using Client.Tests.shell;
 using Client.ui;
@@ -153,5 +154,72 @@ public sealed class CornerWindowsTests : IDisposable
         ui.RefreshActivity();
         Assert.Null(ui.shownRow);
         Assert.Equal(0, ui.nextCheckSeconds);
+    }
+
+    private static PlayerHeaderUI Row()
+    {
+        var go = new SceneObject("row");
+        var row = go.AddComponent<PlayerHeaderUI>();
+        row.playerName = go.AddComponent<Engine.UI.LabelWidget>();
+        var strip = new SceneObject("strip");
+        strip.transform.SetParent(go.transform, false);
+        row.bloodStrip = strip.AddComponent<Engine.UI.SpriteWidget>();
+        row.bloodStrip.type = Engine.UI.SpriteWidget.Kind.Filled;
+        return row;
+    }
+
+    private static void Hp(OtherPlayerInfo p, int hp)
+    {
+        GameCenter.sceneMng!.playerUid = p.ServerInstanceID;
+        p.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.CurHP, data = (uint)hp });
+    }
+
+    [Fact]
+    public void A_header_row_follows_its_own_player_only_and_shows_while_it_lives()
+    {
+        Enter();
+        var a = new OtherPlayerInfo(new scene_ply { pid = 71, name = "[FF0000]Ann", hp = 0, max_hp = 200 }, null, false);
+        var b = new OtherPlayerInfo(new scene_ply { pid = 72, name = "Bo", hp = 50, max_hp = 100 }, null, false);
+        var row = Row();
+        row.SetData(a);
+        Assert.False(row.sceneObject.activeSelf);            // dead: hidden
+        Assert.Equal(Engine.UI.TextMarkup.Escape("[FF0000]Ann"), row.playerName!.text);
+        Hp(a, 80);
+        Assert.True(row.sceneObject.activeSelf);
+        Assert.Equal(0.4f, row.bloodStrip!.fillAmount, 3);
+        row.SetData(b);
+        Hp(a, 200);                                          // the earlier player's change is ignored
+        Assert.Equal(0.5f, row.bloodStrip.fillAmount, 3);
+        Hp(b, 0);
+        Assert.False(row.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_duel_row_fills_its_strip_from_the_percentage()
+    {
+        Enter();
+        var row = Row();
+        row.SetKuafuGuildBoss(new oid_name_prof_list { uid = 5, name = "Cy", hp = 37 }, true);
+        Assert.Equal(0.37f, row.bloodStrip!.fillAmount, 3);
+        Assert.Equal("Cy", row.playerName!.text);
+    }
+
+    [Fact]
+    public void The_first_recharge_state_names_the_offer_on_the_recharge_button()
+    {
+        Enter();
+        var map = Open<LittleMapWnd>(GUIType.LITTLEMAP);
+        var map2 = map.map2!;
+        map2.sceneObject.SetActive(true);
+        int raised = 0;
+        var rr = GameCenter.rechargeRewardMng!;
+        rr.OnFirstChargeEvent += () => raised++;
+        MsgHander.ProcComand(new pt_first_recharge_d14b { recharge_time = 2, recharge_draw_id = 1, recharge_draw_state = 2 });
+        Assert.Equal(1, raised);                              // one message, one event
+        Assert.Equal((2, 1, 2), (rr.ChargeTimes, rr.ChargeFirstID, rr.FirstRewardState));
+        map2.RefreshRechargeLab();
+        Assert.False(map2.firstLab!.activeSelf);
+        Assert.True(map2.againLab!.activeSelf);
+        Assert.True(map2.chargeRewardBtn!.activeSelf);
     }
 }
