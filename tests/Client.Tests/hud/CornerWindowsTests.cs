@@ -222,4 +222,39 @@ public sealed class CornerWindowsTests : IDisposable
         Assert.True(map2.againLab!.activeSelf);
         Assert.True(map2.chargeRewardBtn!.activeSelf);
     }
+
+    [Fact]
+    public void A_followed_thunder_boss_counts_down_to_its_revival_and_is_marked_alive_at_zero()
+    {
+        Enter();
+        mng.SetServerTime(1_000_000);
+        var thunder = GameCenter.thunderBossMng!;
+        var map = Open<LittleMapWnd>(GUIType.LITTLEMAP);
+        var record = new thunderboss_record { boss_id = 7, state = Client.features.boss.ThunderBossMng.WaitingState, next_revive_time = (uint)mng.CurTime + 90 };
+        thunder.thunderBossDic[7] = record;
+        thunder.attentionBossIds.Add(7);
+        map.RefreshThunderBoss();
+        var timer = map.thunderBossTimer!;
+        Assert.True(timer.sceneObject.activeSelf);
+        Assert.InRange(timer.GetTargetTime() - UITimer.Now, 89, 90);
+        Assert.True(mng.HaveRedPoint(FunctionTipTag.ThunderBoss));
+
+        f.Frames(920);                                      // 92 s on the manual clock
+        Assert.False(timer.sceneObject.activeSelf);
+        Assert.Equal(1u, record.state);                     // marked alive
+        Assert.False(mng.HaveRedPoint(FunctionTipTag.ThunderBoss));
+    }
+
+    [Fact]
+    public void A_revival_due_now_shows_no_countdown()
+    {
+        Enter();
+        mng.SetServerTime(1_000_000);
+        var thunder = GameCenter.thunderBossMng!;
+        var map = Open<LittleMapWnd>(GUIType.LITTLEMAP);
+        thunder.templeBossDic[3] = new templeboss_record { boss_id = 3, state = 2, next_revive_time = (uint)mng.CurTime };
+        thunder.attentionBossIds.Add(3);
+        map.RefreshTempleBoss();
+        Assert.False(map.templeBossTimer!.sceneObject.activeSelf);
+    }
 }
