@@ -40,6 +40,9 @@ public static class ProceduralClips
         ["mountidle"] = new(2f, WrapMode.Loop, Ride),
         ["mountmove"] = new(0.6f, WrapMode.Loop, RideFast),
         ["drop"] = new(0.5f, WrapMode.Once, Drop),
+        ["wait"] = new(1.6f, WrapMode.Once, Cheer),
+        ["rise"] = new(1.2f, WrapMode.Once, CastHigh),
+        ["stand"] = new(2f, WrapMode.Loop, Idle),
     };
 
     /// <summary>Every clip name this library knows.</summary>

@@ -98,8 +98,8 @@ public sealed class SceneStaticsTests : IDisposable, IClassFixture<SampleTables>
         {
             rows.Remove(extra);
         }
-        Assert.Equal(2, scene.GetNPCInfo(900)!.AIRef.id);
-        Assert.Equal(1, scene.GetNPCInfo(101)!.AIRef.id);
+        Assert.Equal(2, scene.GetNPCInfo(900)!.AIRef!.id);
+        Assert.Equal(1, scene.GetNPCInfo(101)!.AIRef!.id);
         Assert.Single(events);
     }
 

@@ -55,6 +55,10 @@ public class TaskMng : PlayerFeatureMng
     /// <summary>The step the main quest line stands at; 0 without a main quest.</summary>
     public int GetMainTaskStep() => GetMailTaskInfo()?.Step ?? 0;
 
+    /// <summary>The quests an NPC type shows: those taken from it or handed in to it, in quest id order.</summary>
+    public List<TaskInfo> GetNPCTaskList(int npcType) =>
+        taskDic.Values.Where(t => t.TakeFromNPCID == npcType || t.CommitNPCID == npcType).OrderBy(t => t.ID).ToList();
+
     /// <summary>Hands in a finished step of a quest.</summary>
     public void C2S_ReqCommitTask(int id, int step) =>
         GameCenter.net.SendMsg(new pt_finish_task_d016 { taskid = unchecked((uint)id), taskstep = unchecked((ushort)step) });
