@@ -3,12 +3,9 @@ using Engine;
 
 namespace Client.actors;
 
-/// <summary>Model previews in windows and the details of inspected players.</summary>
-public class PreviewManager : IReusableMng
+/// <summary>Model previews in windows and (in its other half) the details of inspected players.</summary>
+public partial class PreviewManager : IReusableMng
 {
-    public ulong curWantToPreview;
-    public ulong CurRankType;
-
     private readonly List<SceneObject> previewModels = new();
     private RenderTextureHandle? previewTexture;
 
@@ -20,15 +17,9 @@ public class PreviewManager : IReusableMng
     /// <summary>The render texture the previews draw into, if one was made.</summary>
     public RenderTextureHandle? PreviewTexture => previewTexture;
 
-    public void Init()
-    {
-    }
+    public void Init() => RegistInspection();
 
-    public void UnRegist()
-    {
-        curWantToPreview = 0;
-        CurRankType = 0;
-    }
+    public void UnRegist() => UnRegistInspection();
 
     /// <summary>Keeps a preview model until the next <see cref="ClearModel"/>.</summary>
     public void AddPreviewModel(SceneObject model)
