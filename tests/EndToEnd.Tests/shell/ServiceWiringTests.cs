@@ -27,7 +27,6 @@ public sealed class ServiceWiringTests : IDisposable
         ["ShellHooks.MainPlayerGoNormal"] = "MainPlayer.GoNormal (the main player's state machine)",
         ["ShellHooks.AskCDKReward"] = "SDKRwardWnd.AskCDKReward (gift codes)",
         ["ShellHooks.SupremePrivilege"] = "InvestmentMng.SupremePrivilege",
-        ["ShellHooks.TaskProgress"] = "TaskMng.GetTaskInfo (the quest manager)",
         ["UIServices.ChatSendMessage"] = "the chat manager",
         ["UIServices.GoToScene"] = "MainPlayer.GoToScene (flying to a scene position)",
         ["UIServices.GoTraceNPC"] = "MainPlayer.GoTraceNPC (walking to an NPC)",
