@@ -64,6 +64,9 @@ public sealed partial class WorldRoadScript : LoginScript
         yield return Countdown();
         if (failed)
             yield break;
+        yield return Defeat();
+        if (failed)
+            yield break;
         foreach (var c in checks)
             Log.Info("world road: " + c);
     }

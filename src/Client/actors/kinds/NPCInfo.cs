@@ -168,24 +168,24 @@ public class NPCInfo : ActorInfo
 
     // ---- previews ----
 
-    public float PreviewScale(PreviewConfigType previewType) => previewType switch
+    public float PreviewScale(MonsterInfo.PreviewConfigType previewType) => previewType switch
     {
-        PreviewConfigType.Task => TypeRef?.taskPreviewScale ?? 1f,
-        PreviewConfigType.Dialog => TypeRef?.preview_scale ?? 1f,
+        MonsterInfo.PreviewConfigType.Task => TypeRef?.taskPreviewScale ?? 1f,
+        MonsterInfo.PreviewConfigType.Dialog => TypeRef?.preview_scale ?? 1f,
         _ => 1f,
     };
 
-    public Vector3 PreviewPosition(PreviewConfigType previewType) => previewType switch
+    public Vector3 PreviewPosition(MonsterInfo.PreviewConfigType previewType) => previewType switch
     {
-        PreviewConfigType.Task => TypeRef?.taskpreviewPscale ?? Vector3.Zero,
-        PreviewConfigType.Dialog => TypeRef?.previewPscale ?? Vector3.Zero,
+        MonsterInfo.PreviewConfigType.Task => TypeRef?.taskpreviewPscale ?? Vector3.Zero,
+        MonsterInfo.PreviewConfigType.Dialog => TypeRef?.previewPscale ?? Vector3.Zero,
         _ => Vector3.Zero,
     };
 
-    public Vector3 PreviewRotation(PreviewConfigType previewType) => previewType switch
+    public Vector3 PreviewRotation(MonsterInfo.PreviewConfigType previewType) => previewType switch
     {
-        PreviewConfigType.Task => TypeRef?.taskpreviewRscale ?? Vector3.Zero,
-        PreviewConfigType.Dialog => TypeRef?.previewRscale ?? Vector3.Zero,
+        MonsterInfo.PreviewConfigType.Task => TypeRef?.taskpreviewRscale ?? Vector3.Zero,
+        MonsterInfo.PreviewConfigType.Dialog => TypeRef?.previewRscale ?? Vector3.Zero,
         _ => Vector3.Zero,
     };
 }
