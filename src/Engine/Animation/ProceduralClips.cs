@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>
 /// Clips for models that bring none of their own: breathing idles, walk and run cycles, strikes,
 /// flinches, falls, knock-downs and flights, get-up, jump, victory and defeat, casting, riding and
-/// the drop of an item. Each moves the channels of a <see cref="Pose"/>.
+/// the drop of an item, a wave, a beckon and a plain stand. Each moves the channels of a <see cref="Pose"/>.
 /// </summary>
 public static class ProceduralClips
 {

@@ -50,18 +50,7 @@ public class Model : PlayerBase
         if (info == null)
             return null;
         ulong id = info.ServerInstanceID;
-        var template = GameCenter.instance?.dummyOpcPrefab;
-        SceneObject obj;
-        if (template != null && !template.destroyed)
-        {
-            obj = SceneObject.Instantiate(template);
-            obj.name = "Dummy Model [" + id + "]";
-            obj.SetActive(true);
-        }
-        else
-        {
-            obj = new SceneObject("Dummy Model[" + id + "]");
-        }
+        var obj = PreviewActors.Placeholder(GameCenter.instance?.dummyOpcPrefab, "Dummy Model [" + id + "]", "Dummy Model[" + id + "]");
         obj.tag = "Player";
         VedoEngineExtends.SetMaskLayer(obj, LayerOf(info));
         var m = obj.AddComponent<Model>();

@@ -72,18 +72,7 @@ public partial class NPC : SmartActor
         if (info == null)
             return null;
         ulong id = info.ServerInstanceID;
-        var template = GameCenter.instance?.dummyNpcPrefab;
-        SceneObject obj;
-        if (template != null && !template.destroyed)
-        {
-            obj = SceneObject.Instantiate(template);
-            obj.name = "Dummy NPC [" + id + "]";
-            obj.SetActive(true);
-        }
-        else
-        {
-            obj = new SceneObject("Dummy NPC[" + id + "]");
-        }
+        var obj = PreviewActors.Placeholder(GameCenter.instance?.dummyNpcPrefab, "Dummy NPC [" + id + "]", "Dummy NPC[" + id + "]");
         obj.tag = "NPC";
         VedoEngineExtends.SetMaskLayer(obj, Layers.NameToLayer("NPC"));
         var n = obj.AddComponent<NPC>();
