@@ -55,6 +55,9 @@ public sealed partial class WorldRoadScript : LoginScript
         yield return Corners();
         if (failed)
             yield break;
+        yield return Npcs();
+        if (failed)
+            yield break;
         yield return ThroughPortal();
         if (failed)
             yield break;

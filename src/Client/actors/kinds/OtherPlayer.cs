@@ -135,20 +135,8 @@ public class OtherPlayer : PlayerBase
     private bool PlaceholderGone(ulong key) =>
         GameCenter.IsDummyDestroyed(PlayerType, key) || !ReferenceEquals(GameCenter.curGameStage?.GetObject(PlayerType, key), this);
 
-    private void Build(OtherPlayerInfo info, SceneObject asset)
-    {
-        sceneObject.name = "Other Player [" + info.ServerInstanceID + "]";
-        var copy = InstantiateModel(asset, typeof(PlayerAnimFSM), typeof(PlayerRendererCtrl));
-        foreach (var shape in copy.GetComponentsInChildren<ShapeModel>(true))
-            shape.DrawByCameras();
-        copy.SetActive(false);
-        copy.SetActive(true);
-        if (GetComponent<FXCtrl>() == null)
-            sceneObject.AddComponent<FXCtrl>();
-        isDummy = false;
-        animationRoot = copy.transform;
-        Init();
-    }
+    private void Build(OtherPlayerInfo info, SceneObject asset) =>
+        BuildRaceModel(asset, "Other Player [" + info.ServerInstanceID + "]", typeof(PlayerRendererCtrl));
 
     public override void Init()
     {

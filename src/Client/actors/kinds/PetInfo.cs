@@ -8,7 +8,7 @@ public class PetInfo : ActorInfo
     /// <summary>How far the owner may be before the pet jumps back to it.</summary>
     public const float TeleportDistance = 30f;
 
-    public PetMngData PetData { get; }
+    public PetMngData PetData { get; private set; }
     /// <summary>Server id of the pet's owner.</summary>
     public ulong OwnerInstanceID => PetData.ownerId;
 
@@ -45,4 +45,12 @@ public class PetInfo : ActorInfo
     public string RandomIdleName => RefData?.funAction ?? "";
     public float RandomIdleTime => RefData?.idleTimes ?? 5f;
     public string Assetname => RefData?.petBone ?? "";
+
+    /// <summary>Another inspected player's pets take the place of the last ones in this same view.</summary>
+    public void UpdateOpcPet(PetMngData data)
+    {
+        PetData = data;
+        serverData!.serverInstanceID = data.serverId;
+        serverData.prof = data.prof;
+    }
 }
