@@ -26,6 +26,24 @@ public sealed partial class WorldStageTests
     }
 
     [Fact]
+    public void The_scene_tip_stands_a_few_seconds_then_fades_away()
+    {
+        MainPlayerMng.CreateNew(HeroInfo(Vector3.Zero));
+        var root = new SceneObject("tip");
+        var tip = SceneTipWnd.BuildTemplate(root);
+        var panel = root.GetComponent<Engine.UI.WidgetPanel>()!;
+        tip.OnOpen();
+        Frames(60); // 3 s
+        Assert.Equal(1f, panel.alpha);
+        Frames(30); // 4.5 s: half-way through the fade
+        Assert.InRange(panel.alpha, 0.3f, 0.7f);
+        Frames(20); // past 5 s
+        Assert.Equal(0f, panel.alpha);
+        tip.OnOpen(); // a new scene greets again
+        Assert.Equal(1f, panel.alpha);
+    }
+
+    [Fact]
     public void The_scene_tip_of_a_kind_without_text_shows_the_bare_mark_and_a_scene_without_a_row_only_logs()
     {
         Assert.Null(SceneTipWnd.KindTextRow(SceneType.THUNDER));
