@@ -49,6 +49,9 @@ public sealed partial class WorldRoadScript : LoginScript
         yield return Board();
         if (failed)
             yield break;
+        yield return QuestsInCity();
+        if (failed)
+            yield break;
         yield return ThroughPortal();
         if (failed)
             yield break;
@@ -59,6 +62,9 @@ public sealed partial class WorldRoadScript : LoginScript
         if (failed)
             yield break;
         yield return Countdown();
+        if (failed)
+            yield break;
+        yield return QuestsInField();
         if (failed)
             yield break;
         foreach (var c in checks)
