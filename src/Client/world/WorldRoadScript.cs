@@ -67,6 +67,9 @@ public sealed partial class WorldRoadScript : LoginScript
         yield return QuestsInField();
         if (failed)
             yield break;
+        yield return Defeat();
+        if (failed)
+            yield break;
         foreach (var c in checks)
             Log.Info("world road: " + c);
     }

@@ -8,6 +8,7 @@ using static Client.Tests.features.quests.QuestRows;
 namespace Client.Tests.features.quests;
 
 /// <summary>One quest as the record and its step row make it: the recomputed state, the texts, the rewards.</summary>
+[Collection("shell")]
 public sealed class TaskInfoTests
 {
     private static TaskStepRef Kill(int number, int more = -1)

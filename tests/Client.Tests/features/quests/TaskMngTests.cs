@@ -13,6 +13,7 @@ namespace Client.Tests.features.quests;
 /// The quest manager over a small quest table: the list, added quests, updates, step removals, the
 /// start entries with their prerequisite and camp checks, the NPC lists and the hand-in.
 /// </summary>
+[Collection("shell")]
 public sealed class TaskMngTests : IDisposable
 {
     private const int Giver = 120, Taker = 121, Other = 122;
@@ -117,7 +118,7 @@ public sealed class TaskMngTests : IDisposable
         var added = new pt_accept_task_response_d018 { tasks = { Rec(22, 1, 1) } };
         w.Dispatch(added);
         Assert.Same(entry, mng.GetTaskInfo(22));
-        Assert.NotEqual(true, mng.GetNPCStartTaskDic(Taker)?.ContainsKey(22));
+        Assert.False(mng.GetNPCStartTaskDic(Taker)!.ContainsKey(22));
         Assert.Contains("add 22.1", events);
         // the same add again: message 33, the held quest updated
         w.Dispatch(added);
