@@ -126,4 +126,39 @@ public sealed class QuestTests : IDisposable
         tab.AskCDKReward();
         fight.road.root.RunUntil(() => answers.Contains(QuestWorld.GiftUsed), () => "the server's refusal of a used code");
     }
+
+    [Fact]
+    public void The_main_lines_first_steps_run_across_the_city_and_the_field_by_taps_on_the_tracker()
+    {
+        fight.Enter();
+        UntilMain(3, TaskStateType.Finished);
+        var tracker = Tracker();
+        Tasks.C2S_ReqCommitTask(TaskMng.MainTaskID, 3);
+        UntilMain(4, TaskStateType.Process);
+        HoldHero();
+
+        // a tap on the row leads the hero to the wolves: through the city's portal into the field
+        fight.road.root.RunUntil(() => tracker.taskList.Count > 0 && tracker.taskList[0].MyTaskInfo == Main, () => "the tracker's row of step 4");
+        tracker.OnClickTaskBtn(tracker.taskList[0]);
+        fight.road.root.RunUntil(() => GameCenter.curGameStage is DungeonStage { SceneID: 2001 } && GameCenter.sceneMng is { EnterSucceed: true }, () => "the field");
+        Assert.Same(Main, Tasks.CurfocusTask);
+        fight.stage = (DungeonStage)GameCenter.curGameStage!;
+        HoldHero();
+        for (int kill = 1; kill <= 3; kill++)
+        {
+            KillWolf();
+            int n = kill;
+            fight.road.root.RunUntil(() => Main!.CurGoalNum == n, () => "the kill counted " + n);
+        }
+        UntilMain(4, TaskStateType.Finished);
+        fight.road.root.RunUntil(() => RowText(tracker).Contains("[00ff00]3[-]"), () => "the tracker at 3 wolves in the field: " + RowText(tracker));
+
+        // handed in to the field's scout, who gives the next step in the same scene
+        Assert.Contains(Main!, Tasks.GetNPCTaskList(122));
+        Tasks.C2S_ReqCommitTask(TaskMng.MainTaskID, 4);
+        UntilMain(5, TaskStateType.UnTake);
+        Tasks.C2S_ReqAcceptTask(TaskMng.MainTaskID, 5);
+        UntilMain(5, TaskStateType.Process);
+        Assert.Equal((5, 1), fight.Server.Quests.MainOf(fight.hero));
+    }
 }
