@@ -49,6 +49,9 @@ public sealed partial class WorldRoadScript : LoginScript
         yield return Board();
         if (failed)
             yield break;
+        yield return Bag();
+        if (failed)
+            yield break;
         yield return QuestsInCity();
         if (failed)
             yield break;
