@@ -52,6 +52,9 @@ public sealed partial class WorldRoadScript : LoginScript
         yield return Bag();
         if (failed)
             yield break;
+        yield return Corners();
+        if (failed)
+            yield break;
         yield return QuestsInCity();
         if (failed)
             yield break;
@@ -71,6 +74,9 @@ public sealed partial class WorldRoadScript : LoginScript
         if (failed)
             yield break;
         yield return Defeat();
+        if (failed)
+            yield break;
+        yield return FieldCorners();
         if (failed)
             yield break;
         foreach (var c in checks)

@@ -224,6 +224,8 @@ public sealed class BagTests : IDisposable
         int synthesised = 0;
         inv.OnSynthesisSuccess += () => synthesised++;
         Act("a synthesis", () => inv.C2S_DoSynthesis(fragments.InstanceID));
+        // the result follows the bag change and may fall to the next frame's dispatch
+        road.root.RunUntil(() => synthesised > 0, () => "the synthesis result");
         Assert.Equal((0, 2, 1), (inv.GetNumberByType(80001), inv.GetNumberByType(10501), synthesised));
 
         // two materials: one request each, success once both are answered
