@@ -16,7 +16,7 @@ public partial class TaskTeamWnd
         var side = UIBuild.Node(root, "Side");
         var anchor = side.AddComponent<ScreenAnchor>();
         anchor.side = ScreenAnchor.Side.Left;
-        anchor.pixelOffset = new Vector2(RowWidth / 2f + 8, 40);
+        anchor.pixelOffset = new Vector2(RowWidth / 2f + 8, 20);
         var w = root.AddComponent<TaskTeamWnd>();
         w.uiDontDestroy = true;
         w.rowHeight = RowTall + 4;
