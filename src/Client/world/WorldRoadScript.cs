@@ -79,6 +79,9 @@ public sealed partial class WorldRoadScript : LoginScript
         yield return FieldCorners();
         if (failed)
             yield break;
+        yield return Companions();
+        if (failed)
+            yield break;
         foreach (var c in checks)
             Log.Info("world road: " + c);
     }

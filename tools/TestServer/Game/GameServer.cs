@@ -50,6 +50,9 @@ public sealed class GameServer : IDisposable
     /// <summary>The quests, chapters, fusion targets and gift codes of every role.</summary>
     public QuestWorld Quests { get; }
 
+    /// <summary>The heroes' companions and pets.</summary>
+    public CompanionWorld Companions { get; } = new();
+
     /// <summary>Every payload taken from clients, with what it decoded to.</summary>
     public ReceivedPayloadLog Payloads { get; } = new();
 
