@@ -125,7 +125,7 @@ public partial class MainPlayerMng
     {
         if (task.TaskType != TaskInfo.Main)
             return;
-        if (task.Camp == 0 || mainPlayerInfo == null || task.Camp == (int)mainPlayerInfo.Camp)
+        if (task.TaskCamp == 0 || mainPlayerInfo == null || task.TaskCamp == (int)mainPlayerInfo.Camp)
             UpdateNewFun();
     }
 

@@ -1027,6 +1027,7 @@ public partial class GameCenter : Game
         Client.features.items.InventoryHooks.Link();
         Client.world.travel.TravelHooks.Link();
         NpcHooks.Link();
+        Client.features.quests.QuestHooks.Link();
     }
 
     /// <summary>

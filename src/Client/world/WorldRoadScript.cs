@@ -58,6 +58,9 @@ public sealed partial class WorldRoadScript : LoginScript
         yield return Npcs();
         if (failed)
             yield break;
+        yield return QuestsInCity();
+        if (failed)
+            yield break;
         yield return ThroughPortal();
         if (failed)
             yield break;
@@ -68,6 +71,9 @@ public sealed partial class WorldRoadScript : LoginScript
         if (failed)
             yield break;
         yield return Countdown();
+        if (failed)
+            yield break;
+        yield return QuestsInField();
         if (failed)
             yield break;
         yield return Defeat();

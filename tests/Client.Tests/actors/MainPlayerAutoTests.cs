@@ -1,3 +1,4 @@
+using Client.Tests.features.quests;
 using System.Numerics;
 using Client.actors;
 using Client.combat;
@@ -73,9 +74,7 @@ public sealed class MainPlayerAutoTests
         w.hero.GoWaitKillMonster();
         w.Frames(2);
         Assert.Equal(MainPlayer.EventType.HOLD_ON, w.hero.curFSMState);
-        var task = new TaskInfo { TaskState = TaskStateType.Process, ContentType = TaskContentType.DO_SOMETHING, ContentValue = HeroAutoWorld.Scene, TargetPos = new Vector3(60, 0, 60) };
-        task.ConditionRefList.Add(new TaskConditionRef { sort = TaskConditionType.CollectSceneItem, number = 1 });
-        task.ConditionProgress.Add(0);
+        var task = QuestRows.Task(QuestRows.Row(conditions: (TaskConditionType.CollectSceneItem, 1)).At(HeroAutoWorld.Scene, new Vector3(60, 0, 60)), TaskStateType.Process);
         Assert.True(w.hero.GoTraceTask(task));
         w.Frames(1);
         Assert.Equal(MainPlayer.EventType.TASK_PATH_FIND, w.hero.curFSMState);
@@ -86,15 +85,13 @@ public sealed class MainPlayerAutoTests
     public void A_finished_quest_in_a_dungeon_is_not_traced_and_a_delivery_under_way_holds_the_route()
     {
         using var w = new HeroAutoWorld(SceneType.DUNGEONS);
-        var done = new TaskInfo { TaskState = TaskStateType.Finished, CommitNPCID = 3 };
+        var done = QuestRows.Task(QuestRows.Row(commit: 3), TaskStateType.Finished);
         Assert.False(w.hero.GoTraceTask(done));
         Assert.Null(GameCenter.taskMng!.CurfocusTask);
 
         w.stage.SetType(SceneType.PEACEFIELD);
         w.hero.isTraceState = true;
-        var task = new TaskInfo { TaskState = TaskStateType.Process, ContentType = TaskContentType.DO_SOMETHING, ContentValue = HeroAutoWorld.Scene, TargetPos = new Vector3(60, 0, 60) };
-        task.ConditionRefList.Add(new TaskConditionRef { sort = TaskConditionType.CollectSceneItem, number = 1 });
-        task.ConditionProgress.Add(0);
+        var task = QuestRows.Task(QuestRows.Row(conditions: (TaskConditionType.CollectSceneItem, 1)).At(HeroAutoWorld.Scene, new Vector3(60, 0, 60)), TaskStateType.Process);
         Assert.True(w.hero.GoTraceTask(task));
         Assert.Same(task, GameCenter.taskMng.CurfocusTask);
         Assert.Equal(1, PathFindUtility.RestPathCount);

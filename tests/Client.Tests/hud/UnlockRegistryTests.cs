@@ -46,6 +46,11 @@ public sealed class UnlockRegistryTests : IDisposable
     {
         f.Create();
         f.RunUntilState("login", 20);
+        // main quest steps with one condition each: a finished step is one whose counter reached it
+        var line = new TaskConfigRef { id = 1, task = 1 };
+        for (int s = 1; s <= 10; s++)
+            line.stepList.Add(Client.Tests.features.quests.QuestRows.Row(1, s, conditions: (TaskConditionType.KillTheMonster, 1)));
+        Client.Tests.config.ConfigTestRoot.Put("TaskConfig", new TaskConfigRefTable { infoList = { line } });
         info = new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = (ushort)level });
         mng = MainPlayerMng.CreateNew(info);
         mng.UpdateOpenFun += id => events.Add(("update", id));
@@ -54,7 +59,7 @@ public sealed class UnlockRegistryTests : IDisposable
 
     private static void Quest(ushort step, byte state, bool first = false)
     {
-        var record = new task_list_info { taskid = 1, taskstep = step, state = state };
+        var record = new task_list_info { taskid = 1, taskstep = step, state = state, c1_num = (ushort)(state >= 2 ? 1 : 0) };
         if (first)
             MsgHander.ProcComand(new pt_task_list_d013 { tasks = { record } });
         else

@@ -126,7 +126,7 @@ public sealed class SceneStaticsTests : IDisposable, IClassFixture<SampleTables>
     {
         scene.LoadNPCAssertDict.Add(1UL, "old");
         scene.InitAllSceneNPCAssert(2001);
-        Assert.Equal(new ulong[] { 103 }, scene.LoadNPCAssertDict.Keys.OfType<ulong>());
+        Assert.Equal(new ulong[] { 103, 122 }, scene.LoadNPCAssertDict.Keys.OfType<ulong>().Order());
         Assert.Equal(0, scene.NPCInfoDictionary.Count);
     }
 

@@ -89,7 +89,7 @@ public sealed partial class WorldStageTests
         FlyType kind, int questType, int npc, int boss, int scene, int sent, bool repushed)
     {
         var (net, shoes, _) = ShoeWorld(vip: 1);
-        GameCenter.taskMng!.CurfocusTask = questType == 0 ? null : new TaskInfo { ID = 40, Step = 2, TaskType = questType };
+        GameCenter.taskMng!.CurfocusTask = questType == 0 ? null : Client.Tests.features.quests.QuestRows.Task(Client.Tests.features.quests.QuestRows.Row(40, 2, sort: (Client.config.TaskType)questType), Client.config.TaskStateType.Process);
         (PathFindUtility.CurfocusNpc, PathFindUtility.CurfocusBoss, PathFindUtility.CurFocusScene) = (npc, boss, scene);
         var taken = new TaskSinglePath(new Vector3(3, 0, 4));
         PathFindUtility.lastTaskSinglePath = taken;

@@ -74,7 +74,7 @@ public sealed class ReconnectTests : IDisposable
         Assert.Equal(accepted + 1, server.AcceptedCount);
         var again = server.Payloads.All.Where(p => p.Connection == server.AcceptedCount && p.Message != null).Select(p => p.Message!.GetType()).ToList();
         Assert.Equal(new[] { typeof(pt_login_a001), typeof(pt_usr_enter_b001), typeof(pt_usr_enter_scene_b003), typeof(pt_load_scene_finish_b005) },
-            again.Where(t => t != typeof(pt_ping_a10a) && t != typeof(pt_action_d002) && t != typeof(pt_action_int_d003)).Take(4));
+            again.Where(t => t != typeof(pt_ping_a10a) && t != typeof(pt_action_d002) && t != typeof(pt_action_int_d003) && t != typeof(pt_action_two_int_d012)).Take(4));
         root.RunUntil(() => road.adds.Count > adds, () => "the objects again");
         var (monstersAfter, playersAfter) = road.LastObjects();
         Assert.Equal(monsters, monstersAfter);

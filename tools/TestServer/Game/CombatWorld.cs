@@ -49,6 +49,9 @@ public sealed class CombatWorld
     /// <summary>Sends a message to every open connection; set by the server.</summary>
     internal Func<Pt, Task> Push { get; set; } = _ => Task.CompletedTask;
 
+    /// <summary>What a kill tells its killer besides the drop (the quests' counts).</summary>
+    internal Func<ulong, uint, IEnumerable<Pt>>? OnKill { get; set; }
+
     /// <summary>Hears of every drop a kill leaves, with its scene, so that the ground's keeper can hand it to its owner.</summary>
     public Action<uint, drop_des>? Dropped { get; set; }
 
@@ -325,6 +328,7 @@ public sealed class CombatWorld
             Dropped?.Invoke(m.Scene, d);
         }
         after.Add(drop);
+        after.AddRange(OnKill?.Invoke(killer.Id, m.Kind) ?? Array.Empty<Pt>());
         float corpse = m.Row.CorpseTime > 0 ? m.Row.CorpseTime : CorpseSeconds;
         At(now + corpse, list =>
         {

@@ -143,9 +143,11 @@ internal sealed partial class GameConnection
     {
         if (role == null)
             return;
+        var counted = QuestsCollected(iid);
         var seconds = Travel.TakeSceneItem(scene, iid);
         if (seconds == null)
             return;
+        replies.AddRange(counted);
         ulong hero = role.Id;
         replies.Add(new pt_progress_bar_begin_d203 { uid = hero, target_id = iid });
         _ = EndTouchAsync(hero, iid, seconds.Value);

@@ -149,6 +149,8 @@ internal sealed partial class GameConnection
                     yield return server.Scenes.BotWalk(scene);
                     foreach (var shown in TravelArrival(reply))
                         yield return shown;
+                    foreach (var quest in QuestsEntered())
+                        yield return quest;
                 }
                 else
                     yield return Error(ServerErrorCode.NotLoggedIn);

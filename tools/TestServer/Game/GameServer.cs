@@ -26,6 +26,8 @@ public sealed class GameServer : IDisposable
         Combat = new CombatWorld(Scenes, content) { Push = PushAsync };
         Bags = new RoleBags(new ServerItemTable(content), options.ServerTime);
         Travel = new TravelWorld(content) { Push = PushAsync };
+        Quests = new QuestWorld(content);
+        Combat.OnKill = (killer, kind) => Quests.Killed(killer, kind);
         listener = new TcpListener(IPAddress.Loopback, options.Port);
     }
 
@@ -44,6 +46,9 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The portals, scene items and drops of the scenes, with the drop operation for tests.</summary>
     public TravelWorld Travel { get; }
+
+    /// <summary>The quests, chapters, fusion targets and gift codes of every role.</summary>
+    public QuestWorld Quests { get; }
 
     /// <summary>The heroes' companions and pets.</summary>
     public CompanionWorld Companions { get; } = new();

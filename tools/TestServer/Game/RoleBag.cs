@@ -8,7 +8,7 @@ namespace TestServer.Game;
 /// counts. Every operation changes the state and returns the messages a real server would answer
 /// with; a refused request answers the error message and changes nothing.
 /// </summary>
-public sealed class RoleBag
+public sealed partial class RoleBag
 {
     /// <summary>Position code of slot 0; a worn item sits at this plus its slot.</summary>
     public const ushort EquipBase = 10000;

@@ -1,10 +1,115 @@
 using Client.actors;
+using Client.net;
 using Client.shell;
+using Client.ui;
+using kv.net.NetBase;
 
 namespace Client.features.quests;
 
-/// <summary>The manager of the seven-day targets, made for each character; its data, messages and windows come with the feature itself.</summary>
-public class SevenTargetMng : PlayerFeatureMng
+/// <summary>
+/// The fusion targets of the current day (or the VIP tasks when no day runs), their red points and
+/// claims, and the navigator that opens a system's window on a tab.
+/// </summary>
+public partial class SevenTargetMng : PlayerFeatureMng
 {
+    public const int ACTION_BIG_REWARD = 30021, ACTION_TARGET_REWARD = 30020, ACTION_EVERY_TARGET_INFO = 1275,
+        ACTION_DAY_REWARD = 1280, ACTION_EVERY_TARGET_REWARD = 4045;
+    /// <summary>Targets of one fusion day.</summary>
+    public const int DayTargets = 8;
+    public const int LockedMessage = 163, NoGuildMessage = 358;
+
     public static SevenTargetMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.sevenTargetMng, mng);
+
+    /// <summary>The day's targets (or the VIP tasks) by target id, rebuilt from every 0xD724.</summary>
+    public readonly Dictionary<int, SevenTargetInfo> newSevenTargetInfoDic = new();
+    public event Action? OnNewSevenTargetInfoUpdate;
+
+    public int NewSevenDays { get; set; } = 1;
+    public int TargetNum { get; set; }
+    public int TargetDays { get; set; } = 1;
+
+    public override void Init(MainPlayerMng? owner)
+    {
+        base.Init(owner);
+        NewSevenDays = 1;
+        TargetNum = 0;
+        newSevenTargetInfoDic.Clear();
+        MsgHander.Regist(0xD724, S2C_GotSevenTargetInfo);
+        InitBigReward();
+    }
+
+    public override void UnRegist()
+    {
+        MsgHander.UnRegist(0xD724, S2C_GotSevenTargetInfo);
+        UnRegistBigReward();
+    }
+
+    public void S2C_GotSevenTargetInfo(Pt pt)
+    {
+        if (pt is not pt_total_sys_info_d724 msg)
+            return;
+        int before = NewSevenDays;
+        NewSevenDays = msg.curr_day;
+        TargetNum = msg.finished_num;
+        newSevenTargetInfoDic.Clear();
+        foreach (var item in msg.items)
+            if (item != null)
+                newSevenTargetInfoDic[(int)Math.Min(item.id, int.MaxValue)] = new SevenTargetInfo(item);
+        BigRewardAnswered(before);
+        RefreshRedPoints();
+    }
+
+    private void RefreshRedPoints()
+    {
+        var mng = mainPlayerMng ?? GameCenter.mainPlayerMng;
+        bool flag = TargetNum == DayTargets || newSevenTargetInfoDic.Values.Any(t => t.NewHasReceive == 0);
+        if (NewSevenDays != 0)
+        {
+            var open = GameCenter.openServiceMng;
+            bool show = open != null && open.curOpenServiceDay >= NewSevenDays && flag && mng?.IsOpenFun(FunctionType.NewSevenTarget) == true;
+            if (show)
+                mng?.AddRedPoint(FunctionTipTag.NewSevenTarget);
+            else
+                mng?.DeleteRedPoint(FunctionTipTag.NewSevenTarget);
+        }
+        else if (flag)
+            mng?.AddRedPoint(FunctionTipTag.VipTask);
+        else
+            mng?.DeleteRedPoint(FunctionTipTag.VipTask);
+        OnNewSevenTargetInfoUpdate?.Invoke();
+    }
+
+    /// <summary>The targets sorted for display: claimable, then running, then claimed; other stages left out.</summary>
+    public List<SevenTargetInfo> SortedTargets()
+    {
+        var list = new List<SevenTargetInfo>();
+        foreach (int stage in new[] { 0, 1, 2 })
+            list.AddRange(newSevenTargetInfoDic.OrderBy(p => p.Key).Select(p => p.Value).Where(t => t.NewHasReceive == stage));
+        return list;
+    }
+
+    public void C2S_AskEveryTargetReward(int id) => SendInt(ACTION_TARGET_REWARD, id);
+    public void C2S_RequestEveryTargetInfo(int id) => SendInt(ACTION_EVERY_TARGET_INFO, id);
+    public void C2S_RequestTargetReward(int id) => SendInt(ACTION_DAY_REWARD, id);
+    public void C2S_ReqGetEveryTargetReward(int id) => SendInt(ACTION_EVERY_TARGET_REWARD, id);
+
+    private static void SendInt(int action, int data) =>
+        GameCenter.net.SendMsg(new pt_action_int_d003 { action = action, data = (ulong)Math.Max(0, data) });
+
+    /// <summary>The combined-skill damage the fusion window shows.</summary>
+    public static float CombineSkillDamage(int baseTotal, int roleAttack, int monsterAttack, int dmg, int attack)
+    {
+        int sum = unchecked(baseTotal + roleAttack + monsterAttack + 4 * attack);
+        return MathF.Ceiling(sum * (dmg / 1000f + 1f));
+    }
+
+    /// <summary>The unlock check of a (function, tab) pair; a locked one shows message 163.</summary>
+    public bool JugeIsFunOpen(int systemID, int tabID)
+    {
+        var mng = mainPlayerMng ?? GameCenter.mainPlayerMng;
+        if (mng?.IsOpenFun((FunctionType)systemID, tabID) == true)
+            return true;
+        MessageInstanceMng.Current?.AddClientMsg(LockedMessage);
+        return false;
+    }
 }

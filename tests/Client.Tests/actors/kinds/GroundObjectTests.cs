@@ -1,3 +1,4 @@
+using Client.Tests.features.quests;
 using System.Numerics;
 using Client.actors;
 using Client.config;
@@ -119,7 +120,7 @@ public sealed class GroundObjectTests : IDisposable
         stage.SetType(type);
         mng.MainPlayerInfo!.serverData!.prof = prof;
         if (state >= 0)
-            GameCenter.taskMng!.taskDic[40] = new TaskInfo { ID = 40, Step = step, TaskState = (TaskStateType)state };
+            GameCenter.taskMng!.taskInfoDic[TaskType.UnKnow][40] = QuestRows.Standing(40, step, state);
         var item = SceneItem.CreateDummy(ItemInfo(7, dis))!;
         Assert.True(active == item.CheckIsActiveForMainplayer(), @case);
         Assert.Equal(active, item.IsActiveForMainplayer);
@@ -134,8 +135,8 @@ public sealed class GroundObjectTests : IDisposable
         var model = item.GetComponentInChildren<SceneItemAnimFSM>(true)!.sceneObject;
         Assert.False(model.activeSelf); // the default disable kind hides it
 
-        var task = new TaskInfo { ID = 40, Step = 2, TaskState = TaskStateType.Process };
-        GameCenter.taskMng!.taskDic[40] = task;
+        var task = QuestRows.Standing(40, 2, 1);
+        GameCenter.taskMng!.taskInfoDic[TaskType.UnKnow][40] = task;
         GameCenter.taskMng.RaiseUpdateSingleTask(task);
         Assert.True(item.IsActiveForMainplayer);
         Assert.True(item.triggerBox!.enabled);

@@ -61,8 +61,27 @@ public sealed class NpcActorTests : IDisposable, IClassFixture<SampleTables>
         return npc;
     }
 
-    private static TaskInfo Quest(int id, TaskStateType state, int from = 101) =>
-        new() { ID = id, TaskState = state, TakeFromNPCID = from, CommitNPCID = from };
+    /// <summary>A quest taken from and handed in to an NPC type, in a state; its record stays reachable to move it on.</summary>
+    private static TaskInfo Quest(int id, TaskStateType state, int from = 101) => Quest(id, state, from, out _);
+
+    private static TaskInfo Quest(int id, TaskStateType state, int from, out task_list_info record)
+    {
+        record = new task_list_info { taskid = (ushort)id, taskstep = 1, state = (byte)state, c1_num = (ushort)(state == TaskStateType.Finished ? 1 : 0) };
+        var row = new TaskStepRef
+        {
+            task = id, step = 1, sort = TaskType.Main,
+            takeFromNpc = new TaskNpcQuestRef { npcID = from }, commitToNpc = new TaskNpcQuestRef { npcID = from },
+            condtionRefList = [new TaskConditionRef { number = 1 }],
+        };
+        return new TaskInfo(record, row);
+    }
+
+    private static Dictionary<int, TaskInfo> MainQuests(TaskMng tasks)
+    {
+        if (!tasks.taskInfoDic.TryGetValue(TaskType.Main, out var map))
+            tasks.taskInfoDic[TaskType.Main] = map = new Dictionary<int, TaskInfo>();
+        return map;
+    }
 
     public static TheoryData<TaskStateType[], NPCTaskState> Marks => new()
     {
@@ -103,19 +122,19 @@ public sealed class NpcActorTests : IDisposable, IClassFixture<SampleTables>
         var head = npc.GetHeadTextCtrl()!;
         Assert.EndsWith("Captain Maren", head.nameText);
         Assert.Equal("NPC[101]", npc.name);
-        var quest = Quest(500, TaskStateType.Process);
-        tasks.taskDic[500] = quest;
+        var quest = Quest(500, TaskStateType.Process, 101, out var record);
+        MainQuests(tasks)[500] = quest;
         // a progress update of a quest still in progress does not refresh the mark
         tasks.RaiseUpdateSingleTask(quest);
         Assert.Equal("", head.taskTagSprite);
-        quest.TaskState = TaskStateType.Finished;
+        record.c1_num = 1;
         tasks.RaiseUpdateSingleTask(quest);
         Assert.Equal(NPCTaskState.CanCommit, npc.CurNPCTaskState);
         Assert.NotEqual("", head.taskTagSprite);
         // another NPC type's quest changes nothing
         var other = Quest(501, TaskStateType.UnTake, from: 999);
-        tasks.taskDic[501] = other;
-        tasks.taskDic.Remove(500);
+        MainQuests(tasks)[501] = other;
+        MainQuests(tasks).Remove(500);
         tasks.RaiseUpdateSingleTask(other);
         Assert.Equal(NPCTaskState.CanCommit, npc.CurNPCTaskState);
     }

@@ -1,3 +1,4 @@
+using Client.Tests.features.quests;
 using Client.combat;
 using System.Numerics;
 using Client.actors;
@@ -193,17 +194,8 @@ public sealed class PathFindUtilityTests : IDisposable
 
     private static TaskInfo DoSomething(params (int progress, int number, TaskConditionType sort)[] conditions)
     {
-        var task = new TaskInfo
-        {
-            TaskState = TaskStateType.Process, ContentType = TaskContentType.DO_SOMETHING, CommitNPCID = 9,
-            ContentValue = 1, TargetPos = new Vector3(12, 0, 14), TargetMosterID = 201,
-        };
-        foreach (var (progress, number, sort) in conditions)
-        {
-            task.ConditionRefList.Add(new TaskConditionRef { sort = sort, number = number });
-            task.ConditionProgress.Add(progress);
-        }
-        return task;
+        var row = QuestRows.Row(commit: 9, conditions: conditions.Select(c => (c.sort, c.number)).ToArray()).At(1, new Vector3(12, 0, 14), 201);
+        return QuestRows.Task(row, TaskStateType.Process, conditions.Select(c => (ushort)c.progress).ToArray());
     }
 
     [Fact]
@@ -240,7 +232,7 @@ public sealed class PathFindUtilityTests : IDisposable
         w.npcs.infoList.Add(new NPCAIRef { npcId = 9, scene = 2 });
         w.Scene(2);
         PathFindUtility.taskSinglePath.Add(new TaskSinglePath(new Vector3(1, 0, 1)));
-        PathFindUtility.BuildCurFocusTaskPath(new TaskInfo { TaskState = state, ContentType = content, TakeFromNPCID = 4, CommitNPCID = 9 });
+        PathFindUtility.BuildCurFocusTaskPath(QuestRows.Task(QuestRows.Row(content: content, take: 4, commit: 9, conditions: (TaskConditionType.KillTheMonster, 1)), state, (ushort)(state == TaskStateType.Finished ? 1 : 0)));
         Assert.Equal(queue, RouteWorld.Queue());
     }
 

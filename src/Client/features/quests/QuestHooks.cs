@@ -1,0 +1,34 @@
+using Client.combat;
+using Client.config;
+using Client.shell;
+using Client.ui;
+using Client.ui.shared;
+
+namespace Client.features.quests;
+
+/// <summary>What other areas read of the quests: progress, step names, NPC quests and the dialogue flag, and the gift code.</summary>
+public static class QuestHooks
+{
+    private static TaskMng? Tasks => GameCenter.taskMng;
+
+    /// <summary>Takes the pending go-to-NPC pair: its values, and none is pending after.</summary>
+    public static (int sysOne, int sysTwo)? TakeAttentionNpc()
+    {
+        if (Tasks?.curAttentionNpcData is not { } data)
+            return null;
+        Tasks.curAttentionNpcData = null;
+        return (data.sysOneId, data.SysTwoId);
+    }
+
+    public static void Link()
+    {
+        ShellHooks.AskCDKReward = CommonRewardMng.C2S_AskCDKReward;
+        ShellHooks.TaskProgress = id => Tasks?.GetTaskInfo(id) is { } t ? (t.Step, (int)t.TaskState) : null;
+        SharedServices.TaskStepName = (_, task, step) => TaskInfo.StepRows(task, step)?.name ?? "";
+        CombatHooks.HasNPCTasks = npc => Tasks?.GetNPCTaskList(npc.npcType).Count > 0;
+        CombatHooks.SetNPCDialogActive = active => Tasks?.SetNPCDialogActive(active);
+        CombatHooks.IsOpenDialog = () => Tasks?.IsOpenDialog ?? false;
+        CombatHooks.TakeAttentionNpc = TakeAttentionNpc;
+        UIServices.ActionToUI = (type, tab) => GameCenter.sevenTargetMng?.ActionToUI(type, tab);
+    }
+}

@@ -1,0 +1,122 @@
+using System.Collections;
+using Client.actors;
+using Client.config;
+using Client.features.quests;
+using Client.shell;
+using Client.ui;
+
+namespace Client.world;
+
+/// <summary>
+/// The quests on the road: the tracker shows the main quest; in the city the quartermaster's dialogue
+/// offers a side quest that is accepted, and the captain's dialogue takes it back with its reward; in
+/// the field the tracker follows the main quest again.
+/// </summary>
+public sealed partial class WorldRoadScript
+{
+    public const int QuartermasterNpc = 121, CaptainNpc = 120, SideQuest = 21;
+
+    private static TaskTeamWnd? Tracker() => GameCenter.uIMng?.GetGUI(GUIType.TASK) as TaskTeamWnd;
+    private static NPCDialogueWnd? Dialogue() => GameCenter.uIMng?.GetGUI(GUIType.NPCDIALOGUE) as NPCDialogueWnd;
+
+    private static string TrackerRow() =>
+        Tracker() is { isOpen: true } t ? t.taskList.Where(r => r.sceneObject.activeInHierarchy).Select(r => r.title?.text ?? "").FirstOrDefault() ?? "" : "";
+
+    /// <summary>The hero stands: a walk the new quest started is ended, as a player's tap on the spot would.</summary>
+    private IEnumerator HoldHero()
+    {
+        if (GameCenter.curMainPlayer is not { } hero)
+            yield break;
+        hero.GoNormal();
+        hero.StopForCheckMsg();
+        yield return Wait(() => !hero.isPathMoving, "the hero to stand");
+    }
+
+    /// <summary>Opens the dialogue of a scene NPC with the hero facing it as the NPC's trigger does.</summary>
+    private IEnumerator TalkTo(int npcType)
+    {
+        NPC? npc = null;
+        yield return Wait(() => (npc = GameStageUtility.GetNPCs(GameCenter.curGameStage).FirstOrDefault(n => n.npcType == npcType)) != null, "the NPC " + npcType + " on the stage");
+        if (failed)
+            yield break;
+        GameCenter.curMainPlayer!.CurTarget = npc;
+        GameCenter.taskMng?.SetNPCDialogActive(false);
+        GameCenter.uIMng?.SwitchToUI(GUIType.NPCDIALOGUE, GUIType.NONE, true);
+        yield return Wait(() => Dialogue() is { isOpen: true, npcWnd: { } tab } && tab.sceneObject.activeSelf, "the NPC dialogue");
+    }
+
+    private IEnumerator QuestsInCity()
+    {
+        step = "quests in the city";
+        yield return HoldHero();
+        if (failed)
+            yield break;
+        yield return Wait(() => TrackerRow().Contains("Wolves on the Road"), "the tracker's main quest row (" + TrackerRow() + ")");
+        if (failed)
+            yield break;
+        yield return Shot("12-quest-tracker");
+
+        // the quartermaster offers the side quest; its text comes in two parts
+        yield return TalkTo(QuartermasterNpc);
+        if (failed)
+            yield break;
+        var tab = Dialogue()!.npcWnd!;
+        var offered = tab.tasks.FirstOrDefault(r => r.shown?.ID == SideQuest);
+        if (!Check("dialogue", offered != null, "the quartermaster lists the side quest"))
+            yield break;
+        Click(offered!.sceneObject);
+        yield return Wait(() => tab.SortState == NpcWnd.SortStateType.TASKDESCRIPTION && tab.taskTalkTotal == 2, "the side quest's text");
+        if (failed)
+            yield break;
+        if (!Check("dialogue", tab.npcText!.text.Contains("blades are ready"), "the first part of the text shows (" + tab.npcText.text + ")"))
+            yield break;
+        yield return Shot("12-npc-dialogue");
+        Click(tab.talkNextBtn);
+        yield return Wait(() => tab.SortState == NpcWnd.SortStateType.TASKREWARDS && tab.reciveLab!.activeSelf, "the accept panel");
+        if (failed)
+            yield break;
+        Click(tab.taskNext);
+        yield return Wait(() => GameCenter.taskMng?.GetTaskInfo(SideQuest) is { } q && q.TaskState == TaskStateType.Finished && Dialogue() is not { isOpen: true },
+            "the side quest accepted and the dialogue closed");
+        if (failed)
+            yield break;
+        yield return Wait(() => !UIMng.isClosingWnd, "the window switch to pass");
+
+        // the captain takes it back: the hand-in panel with its rewards
+        yield return TalkTo(CaptainNpc);
+        if (failed)
+            yield break;
+        tab = Dialogue()!.npcWnd!;
+        var done = tab.tasks.FirstOrDefault(r => r.shown?.ID == SideQuest);
+        if (!Check("hand-in", done != null, "the captain lists the finished side quest"))
+            yield break;
+        Click(done!.sceneObject);
+        yield return Wait(() => tab.SortState == NpcWnd.SortStateType.TASKREWARDS && tab.finishLab!.activeSelf, "the hand-in panel");
+        if (failed)
+            yield break;
+        if (!Check("hand-in", tab.taskReward!.text.Length > 0 && tab.coinRewardLab!.text.EndsWith("150"), "the panel shows the rewards (" + tab.taskReward.text + ", " + tab.coinRewardLab!.text + ")"))
+            yield break;
+        yield return Shot("12-quest-hand-in");
+        Click(tab.taskNext);
+        yield return Wait(() => GameCenter.taskMng?.IsTaskEnded(SideQuest, TaskType.UnKnow) == true, "the side quest handed in");
+        if (failed)
+            yield break;
+        if (Dialogue() is { isOpen: true })
+            GameCenter.uIMng?.HideGUI(GUIType.NPCDIALOGUE);
+        yield return Wait(() => Dialogue() is not { isOpen: true } && !UIMng.isClosingWnd, "the dialogue to close");
+        checks.Add("quests: the side quest was accepted from the quartermaster and handed in to the captain");
+    }
+
+    private IEnumerator QuestsInField()
+    {
+        step = "quests in the field";
+        yield return HoldHero();
+        if (failed)
+            yield break;
+        yield return Wait(() => TrackerRow().Contains("Wolves on the Road") && GameCenter.curGameStage?.SceneID == 2001, "the tracker in the field (" + TrackerRow() + ")");
+        if (failed)
+            yield break;
+        yield return Shot("17-quest-field");
+        checks.Add("quests: the tracker follows the main quest in the field");
+    }
+}

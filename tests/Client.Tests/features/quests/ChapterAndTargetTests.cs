@@ -1,0 +1,123 @@
+using Client.config;
+using Client.features.quests;
+using Client.shell;
+using Client.Tests.items;
+using Client.ui;
+using kv.net.NetBase;
+using Resource;
+using Xunit;
+
+namespace Client.Tests.features.quests;
+
+/// <summary>Chapters (claimable or not, the list in id order, the tracker line), the fusion day's big reward only on the server's word, and the navigator's checks.</summary>
+[Collection("shell")]
+public sealed class ChapterAndTargetTests : IDisposable
+{
+    private readonly ItemWorld w = new();
+
+    public void Dispose() => w.Dispose();
+
+    private static ChapterRef Chapter(int id, string kind, params int[] targets)
+    {
+        var row = new ChapterRef { id = id, chapTaskName = kind, chapTaskDes = { "Do #0# things" } };
+        row.maxConditionNum.AddRange(targets);
+        return row;
+    }
+
+    [Theory]
+    [InlineData(new[] { 3 }, new[] { 5 }, false)]
+    [InlineData(new[] { 5 }, new[] { 5 }, true)]
+    [InlineData(new[] { 5, 1 }, new[] { 5, 2 }, false)]
+    [InlineData(new int[0], new[] { 5 }, false)]
+    public void A_chapter_is_claimable_when_every_compared_condition_is_reached(int[] progress, int[] targets, bool claimable)
+    {
+        var mng = GameCenter.chapterMng!;
+        var msg = new pt_chapter_info_d502 { chapterid = 1 };
+        msg.chapt_num.AddRange(progress.Select(p => (uint)p));
+        w.Dispatch(msg);
+        Assert.Equal(claimable, mng.IsCanGetReward(Chapter(1, "task", targets)));
+    }
+
+    [Fact]
+    public void The_tracker_line_counts_down_a_task_kind_and_shows_a_promotion_as_a_fraction()
+    {
+        var mng = GameCenter.chapterMng!;
+        w.Dispatch(new pt_chapter_info_d502 { chapterid = 1, chapt_num = { 2 } });
+        Assert.Equal("Do [12FF00]1 things", mng.TrackerLine(Chapter(1, "task", 3)));
+        Assert.Equal("Do [FF1E00]2[-]/[12FF00]3 things", mng.TrackerLine(Chapter(1, "promotion", 3)));
+        Assert.Null(mng.TrackerLine(Chapter(1, "task", 2)));
+    }
+
+    [Fact]
+    public void The_chapter_list_comes_in_id_order()
+    {
+        var table = new ChapterRefTable();
+        foreach (int id in new[] { 30, 2, 17, 5, 11 })
+            table.infoList.Add(new ChapterRef { id = id });
+        Config.root["ChapterConfig"] = table;
+        Assert.Equal(new[] { 2, 5, 11, 17, 30 }, ChapterMng.SortedChapters().Select(r => r.id));
+    }
+
+    [Fact]
+    public void The_big_reward_shows_on_the_confirming_day_and_a_refusal_shows_its_error_instead()
+    {
+        var targets = GameCenter.sevenTargetMng!;
+        var confirmed = new List<int>();
+        var refused = new List<int>();
+        targets.OnBigRewardConfirmed += confirmed.Add;
+        targets.OnBigRewardRefused += refused.Add;
+        w.Dispatch(new pt_total_sys_info_d724 { curr_day = 1, finished_num = 8 });
+
+        targets.C2S_RequestNewTargetReward();
+        Assert.Equal(SevenTargetMng.ACTION_BIG_REWARD, w.Sent().OfType<pt_action_d002>().Last().action);
+        // a list of the same day is no answer to the claim
+        w.Dispatch(new pt_total_sys_info_d724 { curr_day = 1, finished_num = 8 });
+        Assert.Empty(confirmed);
+        w.Dispatch(new pt_total_sys_info_d724 { curr_day = 2, finished_num = 0 });
+        Assert.Equal(new[] { 1 }, confirmed);
+
+        targets.C2S_RequestNewTargetReward();
+        w.Dispatch(new pt_error_info_d001 { error = 10174 });
+        Assert.Equal(new[] { 10174 }, refused);
+        Assert.Equal(new[] { 1 }, confirmed);
+        // an error with no claim waiting is not the claim's
+        w.Dispatch(new pt_error_info_d001 { error = 5 });
+        Assert.Equal(new[] { 10174 }, refused);
+    }
+
+    [Fact]
+    public void Targets_are_shown_claimable_first_then_running_then_claimed()
+    {
+        var msg = new pt_total_sys_info_d724 { curr_day = 1 };
+        foreach (var (id, stage) in new[] { (1u, 1), (2u, 0), (3u, 2), (4u, 0) })
+            msg.items.Add(new combo_skill_list { id = id, stage = (byte)stage });
+        w.Dispatch(msg);
+        Assert.Equal(new[] { 2, 4, 1, 3 }, GameCenter.sevenTargetMng!.SortedTargets().Select(t => t.TypeId));
+    }
+
+    [Fact]
+    public void The_navigator_checks_the_unlock_first_and_a_guild_type_needs_a_guild()
+    {
+        var targets = GameCenter.sevenTargetMng!;
+        w.messages.Clear();
+        targets.ActionToUI(10, 5);
+        Assert.Equal(new[] { SevenTargetMng.LockedMessage }, w.MessageIds);
+        w.messages.Clear();
+        targets.ActionToUI(999, 1);
+        Assert.Empty(w.MessageIds);
+        Assert.Equal(2125f, SevenTargetMng.CombineSkillDamage(1000, 200, 300, 250, 50));
+        Assert.Equal(1700f, SevenTargetMng.CombineSkillDamage(1000, 200, 300, 0, 50));
+    }
+
+    [Fact]
+    public void The_gift_code_goes_out_upper_cased_and_an_empty_one_shows_141_and_sends_nothing()
+    {
+        CommonRewardMng.C2S_AskCDKReward("");
+        CommonRewardMng.C2S_AskCDKReward(null);
+        Assert.Empty(w.Sent().OfType<pt_action_string_d004>());
+        Assert.Equal(new[] { CommonRewardMng.EmptyCodeMessage, CommonRewardMng.EmptyCodeMessage }, w.MessageIds.Where(i => i == CommonRewardMng.EmptyCodeMessage));
+        CommonRewardMng.C2S_AskCDKReward("gift-abc");
+        var sent = Assert.Single(w.Sent().OfType<pt_action_string_d004>());
+        Assert.Equal((CommonRewardMng.ACTION_CDK_REWARD, "GIFT-ABC"), (sent.action, sent.data));
+    }
+}

@@ -1,0 +1,190 @@
+using Client.config;
+using Client.features.quests;
+using Client.shell;
+using Client.Tests.items;
+using Resource;
+using kv.net.NetBase;
+using Xunit;
+using static Client.Tests.features.quests.QuestRows;
+
+namespace Client.Tests.features.quests;
+
+/// <summary>
+/// The quest manager over a small quest table: the list, added quests, updates, step removals, the
+/// start entries with their prerequisite and camp checks, the NPC lists and the hand-in.
+/// </summary>
+[Collection("shell")]
+public sealed class TaskMngTests : IDisposable
+{
+    private const int Giver = 120, Taker = 121, Other = 122;
+    private readonly ItemWorld w = new();
+    private readonly TaskMng mng;
+    private readonly TaskConfigRefTable table = new();
+    private readonly SceneNPCRefTable npcs = new();
+    private readonly List<string> events = new();
+
+    public TaskMngTests()
+    {
+        Config.root["TaskConfig"] = table;
+        Config.root["SceneNPCConfig"] = npcs;
+        foreach (int id in new[] { Giver, Taker, Other })
+            npcs.infoList.Add(new SceneNPCRef { id = id });
+        // the main line: step 1 given by the giver, step 2 nobody gives (accepted at once), step 3 kills
+        Line(1, Row(1, 1, TaskContentType.NPC_FUNCTION, Giver, Taker), Row(1, 2, TaskContentType.NPC_FUNCTION, 0, Taker),
+            Row(1, 3, take: Giver, commit: Taker, conditions: (TaskConditionType.KillTheMonster, 2)));
+        // branches: one needing main step 1 done, one of camp 2, one of camp 0
+        var needy = Row(20, 1, take: Taker, commit: Taker, sort: TaskType.Branch);
+        (needy.need_task, needy.need_task_step) = (1, 1);
+        Line(20, needy);
+        var camp2 = Row(21, 1, take: Taker, commit: Taker, sort: TaskType.Branch);
+        camp2.taskCamp = 2;
+        Line(21, camp2);
+        Line(22, Row(22, 1, take: Taker, commit: Taker, sort: TaskType.Branch));
+        w.hero.SetCamp(1);
+        mng = GameCenter.taskMng!;
+        mng.OnTaskListUpdate += (d, k) => events.Add("list " + d + "/" + k);
+        mng.AddNewTask += t => events.Add("add " + t.ID + "." + t.Step);
+        mng.updateSingleTask += t => events.Add("update " + t.ID + "." + t.Step);
+        w.net.sent.Clear();
+    }
+
+    public void Dispose() => w.Dispose();
+
+    private void Line(int id, params TaskStepRef[] steps)
+    {
+        var line = new TaskConfigRef { id = id, task = id };
+        line.stepList.AddRange(steps);
+        table.infoList.Add(line);
+    }
+
+    private static task_list_info Rec(int id, int step, byte state, ushort c1 = 0) => new() { taskid = (ushort)id, taskstep = (ushort)step, state = state, c1_num = c1 };
+
+    private void List(params task_list_info[] records)
+    {
+        var msg = new pt_task_list_d013();
+        msg.tasks.AddRange(records);
+        w.Dispatch(msg);
+    }
+
+    private List<int> Offered(int npc) => mng.GetNPCTaskList(npc).Select(t => t.ID).ToList();
+
+    [Fact]
+    public void A_list_files_running_and_ended_quests_keeps_held_objects_and_asks_each_reward_list()
+    {
+        List(Rec(1, 3, 1), Rec(22, 1, 1));
+        var held = mng.GetMailTaskInfo()!;
+        Assert.Equal(new[] { "list 0/0", "list 2/0" }, events);
+        Assert.Equal(2, w.Sent().OfType<pt_action_two_int_d012>().Count(a => a.action == TaskMng.ACTION_ASK_REWARD_LIST));
+
+        List(Rec(1, 3, 1, 1), Rec(22, 1, 3));
+        Assert.Same(held, mng.GetMailTaskInfo());
+        Assert.Equal(1, held.CurGoalNum);
+        Assert.Null(mng.GetTaskInfo(22));
+        Assert.True(mng.IsTaskEnded(22, TaskType.Branch));
+        Assert.True(mng.IsTaskEnded(22, TaskType.UnKnow));
+        Assert.False(mng.IsTaskEnded(22, TaskType.Main));
+    }
+
+    [Fact]
+    public void An_ended_prerequisite_and_a_later_step_satisfy_the_start_check_an_earlier_step_does_not()
+    {
+        var needy = TaskInfo.StepRows(20, 1)!;
+        List(Rec(1, 1, 1));
+        Assert.False(mng.IsStartTaskCanTake(needy));
+        List(Rec(1, 2, 1));
+        Assert.True(mng.IsStartTaskCanTake(needy));
+        // the main line ended: it no longer runs, and its end satisfies the prerequisite
+        List(Rec(1, 3, 3));
+        Assert.Null(mng.GetMailTaskInfo());
+        Assert.True(mng.IsStartTaskCanTake(needy));
+        Assert.Contains(20, Offered(Taker));
+    }
+
+    [Fact]
+    public void An_NPC_offers_lines_of_camp_zero_and_of_the_players_camp_only()
+    {
+        List(Rec(1, 2, 1));
+        // the main quest's step 2 is handed in there too
+        Assert.Equal(new[] { 1, 20, 22 }, Offered(Taker).Order());
+        w.hero.SetCamp(2);
+        Assert.Equal(new[] { 1, 20, 21, 22 }, Offered(Taker).Order());
+    }
+
+    [Fact]
+    public void An_accepted_start_entry_is_the_very_object_the_NPC_offered_and_the_NPC_loses_it()
+    {
+        List(Rec(1, 2, 1));
+        var entry = mng.GetNPCStartTaskDic(Taker)![22];
+        var added = new pt_accept_task_response_d018 { tasks = { Rec(22, 1, 1) } };
+        w.Dispatch(added);
+        Assert.Same(entry, mng.GetTaskInfo(22));
+        Assert.False(mng.GetNPCStartTaskDic(Taker)!.ContainsKey(22));
+        Assert.Contains("add 22.1", events);
+        // the same add again: message 33, the held quest updated
+        w.Dispatch(added);
+        Assert.Contains(TaskMng.AlreadyHeldMessage, w.MessageIds);
+    }
+
+    [Fact]
+    public void A_step_nobody_gives_is_accepted_after_the_update_that_offers_it_and_a_missing_row_is_not()
+    {
+        List(Rec(1, 1, 1));
+        w.net.sent.Clear();
+        w.Dispatch(new pt_update_task_d014 { tasks = { Rec(1, 2, 0) } });
+        var accept = Assert.Single(w.Sent().OfType<pt_accept_task_d015>());
+        Assert.Equal((1u, 2u), (accept.taskid, accept.taskstep));
+        Assert.Equal("update 1.2", events[^1]);
+
+        w.net.sent.Clear();
+        w.Dispatch(new pt_update_task_d014 { tasks = { Rec(1, 9, 0) } });
+        Assert.Empty(w.Sent().OfType<pt_accept_task_d015>());
+    }
+
+    [Fact]
+    public void An_update_finding_the_quest_finished_shows_32_and_an_end_moves_it_before_the_single_update()
+    {
+        List(Rec(1, 3, 1, 2));
+        events.Clear();
+        w.Dispatch(new pt_update_task_d014 { tasks = { Rec(1, 3, 3, 2) } });
+        Assert.Contains(TaskMng.FinishedAgainMessage, w.MessageIds);
+        Assert.Equal(new[] { "list 2/1", "update 1.3" }, events);
+        Assert.NotNull(mng.GetFinishTaskInfo(1));
+        Assert.Equal(0, mng.GetMainTaskStep());
+    }
+
+    [Fact]
+    public void A_hand_in_whose_next_step_nobody_gives_sends_the_finish_and_the_accept_back_to_back()
+    {
+        List(Rec(1, 1, 1));
+        w.net.sent.Clear();
+        mng.C2S_ReqCommitTask(1, 1);
+        var sent = w.Sent();
+        Assert.IsType<pt_finish_task_d016>(sent[0]);
+        Assert.Equal(2u, Assert.IsType<pt_accept_task_d015>(sent[1]).taskstep);
+
+        w.net.sent.Clear();
+        mng.C2S_ReqCommitTask(1, 2);
+        Assert.Single(w.Sent());
+    }
+
+    [Fact]
+    public void A_step_removal_to_step_one_makes_the_quest_a_start_entry_of_its_giver()
+    {
+        List(Rec(22, 1, 1));
+        mng.CurfocusTask = mng.GetTaskInfo(22);
+        w.Dispatch(new pt_del_task_d017 { taskid = 22, taskstep = 1 });
+        Assert.Null(mng.CurfocusTask);
+        Assert.Null(mng.GetTaskInfo(22));
+        Assert.True(mng.GetNPCStartTaskDic(Taker)!.ContainsKey(22));
+        Assert.Equal("list 1/16", events[^1]);
+    }
+
+    [Fact]
+    public void The_NPC_list_puts_finished_first_then_in_process_then_untaken()
+    {
+        List(Rec(1, 3, 1, 2), Rec(20, 1, 1), Rec(22, 1, 0));
+        var order = mng.GetNPCTaskList(Taker).Select(t => (t.ID, (int)t.TaskState)).ToList();
+        // quest 20 has no conditions and reads as finished; the main quest's kills are done too
+        Assert.Equal(new[] { (1, 2), (20, 2), (22, 0) }, order);
+    }
+}

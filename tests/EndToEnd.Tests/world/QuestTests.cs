@@ -1,0 +1,164 @@
+using Client.combat;
+using Client.config;
+using Client.features.quests;
+using Client.shell;
+using Client.ui;
+using Client.world;
+using kv.net.NetBase;
+using TestServer.Game;
+
+namespace EndToEnd.Tests.world;
+
+/// <summary>
+/// Quests over loopback: the main line handed in, accepted, counted by kills of sample monsters and
+/// handed in again, with the tracker's rows following; the line's first steps across two scenes; the
+/// gift-code tab.
+/// </summary>
+public sealed class QuestTests : IDisposable
+{
+    private readonly FightRoad fight = new();
+
+    public void Dispose() => fight.Dispose();
+
+    private static TaskMng Tasks => GameCenter.taskMng!;
+
+    private static TaskInfo? Main => Tasks.GetMailTaskInfo();
+
+    private void UntilMain(int step, TaskStateType state) =>
+        fight.road.root.RunUntil(() => Main is { } m && m.Step == step && m.TaskState == state, () => "the main quest at step " + step + " " + state + " (" + Main?.Step + " " + Main?.TaskState + ")");
+
+    private TaskTeamWnd Tracker()
+    {
+        fight.road.root.RunUntil(() => GameCenter.uIMng?.GetGUI(GUIType.TASK) is TaskTeamWnd { isOpen: true }, () => "the quest tracker");
+        return (TaskTeamWnd)GameCenter.uIMng!.GetGUI(GUIType.TASK)!;
+    }
+
+    private static string RowText(TaskTeamWnd tracker) =>
+        tracker.taskList.Where(r => r.sceneObject.activeSelf).Select(r => r.title!.text + "|" + r.taskGoal!.text).FirstOrDefault() ?? "";
+
+    private void HoldHero()
+    {
+        var hero = GameCenter.curMainPlayer!;
+        hero.GoNormal();
+        hero.StopForCheckMsg();
+        fight.road.root.RunUntil(() => !hero.isPathMoving, () => "the hero standing");
+    }
+
+    /// <summary>Kills a wolf of the quest's kind next to the hero with one forced blow.</summary>
+    private void KillWolf()
+    {
+        var id = fight.Spawn(1.5f, 201);
+        fight.road.root.RunUntil(() => fight.Monster(id) is Client.actors.Monster, () => "the wolf " + id);
+        var foe = (Client.actors.Monster)fight.Monster(id)!;
+        // the skill's cooldown from the last kill runs out on the server's clock
+        fight.Combat.StepAsync(3f).GetAwaiter().GetResult();
+        fight.Combat.ForceNextResult(new ForcedResult(Damage: 100000));
+        GameCenter.abilityMng!.C2S_UseAbility(new AbilityInstanceGroup(1001, 1, GameCenter.curMainPlayer!, foe).CurAbilityInstance!);
+        fight.road.root.RunUntil(() => foe.actorInfo is { IsAlive: false }, () => "the wolf dead");
+    }
+
+    [Fact]
+    public void The_main_line_is_handed_in_accepted_counted_by_kills_and_handed_in_again_with_the_tracker_following()
+    {
+        fight.Enter();
+        UntilMain(3, TaskStateType.Finished);
+        var tracker = Tracker();
+        fight.road.root.RunUntil(() => RowText(tracker).Contains("Orders for the Field"), () => "the tracker's row of step 3: " + RowText(tracker));
+
+        // the talk step handed in: the next step nobody gives is accepted at once
+        Tasks.C2S_ReqCommitTask(TaskMng.MainTaskID, 3);
+        UntilMain(4, TaskStateType.Process);
+        // the new step leads the hero towards its field; the test holds it to fight here
+        HoldHero();
+        fight.road.root.RunUntil(() => RowText(tracker).Contains("Wolves on the Road") && RowText(tracker).Contains("[ff0000]0[-]"), () => "the tracker at 0 wolves: " + RowText(tracker));
+        Assert.Equal((4, 1), fight.Server.Quests.MainOf(fight.hero));
+
+        for (int kill = 1; kill <= 3; kill++)
+        {
+            KillWolf();
+            int n = kill;
+            fight.road.root.RunUntil(() => Main!.CurGoalNum == n, () => "the kill counted " + n + " (" + Main!.CurGoalNum + ")");
+        }
+        UntilMain(4, TaskStateType.Finished);
+        Assert.Contains("[00ff00]3[-]", RowText(tracker));
+        Assert.True(tracker.taskList[0].complete!.activeSelf);
+
+        // the hand-in: items into the bag, experience, and the next step offered by its NPC
+        ulong expBefore = fight.Server.Quests.ExpOf(fight.hero);
+        int before = fight.Server.Bags.For(fight.hero).Items().Where(i => i.type == 30001).Sum(i => (int)i.num);
+        Tasks.C2S_ReqCommitTask(TaskMng.MainTaskID, 4);
+        UntilMain(5, TaskStateType.UnTake);
+        Assert.Equal(before + 2, fight.Server.Bags.For(fight.hero).Items().Where(i => i.type == 30001).Sum(i => (int)i.num));
+        Assert.Equal(expBefore + 500, fight.Server.Quests.ExpOf(fight.hero));
+        fight.road.root.RunUntil(() => GameCenter.inventoryMng!.BackPackDictionary.Values.Where(e => e?.EID == 30001).Sum(e => e!.StackCurCount) == before + 2,
+            () => "the reward in the client's bag");
+        Assert.Contains(Main!, Tasks.GetNPCTaskList(122));
+
+        Tasks.C2S_ReqAcceptTask(TaskMng.MainTaskID, 5);
+        UntilMain(5, TaskStateType.Process);
+        fight.road.root.RunUntil(() => RowText(tracker).Contains("The Old Chest"), () => "the tracker's row of step 5: " + RowText(tracker));
+    }
+
+    [Fact]
+    public void The_gift_code_tab_refuses_an_empty_code_sends_a_code_upper_cased_and_shows_the_servers_answer()
+    {
+        fight.Enter();
+        var shownIds = new List<int>();
+        var answers = new List<int>();
+        var messages = MessageInstanceMng.Current!;
+        messages.UpdateClientMsg += m => shownIds.Add(m.messID);
+        messages.UpdateErrorMsgStr += m => answers.Add(m.id);
+        var tab = new Engine.SceneObject("gift").AddComponent<Client.ui.windows.SDKRwardWnd>();
+        int sent() => fight.Server.Payloads.All.Count(p => p.Message is pt_action_string_d004);
+
+        tab.CDKInput = "";
+        tab.AskCDKReward();
+        Assert.Equal(new[] { CommonRewardMng.EmptyCodeMessage }, shownIds);
+
+        tab.CDKInput = "welcome2026";
+        tab.AskCDKReward();
+        fight.road.root.RunUntil(() => answers.Contains(QuestWorld.GiftRedeemed), () => "the server's answer to the code");
+        var claim = fight.Server.Payloads.All.Select(p => p.Message).OfType<pt_action_string_d004>().Single();
+        Assert.Equal((CommonRewardMng.ACTION_CDK_REWARD, QuestWorld.GiftCode), (claim.action, claim.data));
+        Assert.Equal(1, sent());
+
+        // the same code again: the server's refusal is what the player sees
+        tab.AskCDKReward();
+        fight.road.root.RunUntil(() => answers.Contains(QuestWorld.GiftUsed), () => "the server's refusal of a used code");
+    }
+
+    [Fact]
+    public void The_main_lines_first_steps_run_across_the_city_and_the_field_by_taps_on_the_tracker()
+    {
+        fight.Enter();
+        UntilMain(3, TaskStateType.Finished);
+        var tracker = Tracker();
+        Tasks.C2S_ReqCommitTask(TaskMng.MainTaskID, 3);
+        UntilMain(4, TaskStateType.Process);
+        HoldHero();
+
+        // a tap on the row leads the hero to the wolves: through the city's portal into the field
+        fight.road.root.RunUntil(() => tracker.taskList.Count > 0 && tracker.taskList[0].MyTaskInfo == Main, () => "the tracker's row of step 4");
+        tracker.OnClickTaskBtn(tracker.taskList[0]);
+        fight.road.root.RunUntil(() => GameCenter.curGameStage is DungeonStage { SceneID: 2001 } && GameCenter.sceneMng is { EnterSucceed: true }, () => "the field");
+        Assert.Same(Main, Tasks.CurfocusTask);
+        fight.stage = (DungeonStage)GameCenter.curGameStage!;
+        HoldHero();
+        for (int kill = 1; kill <= 3; kill++)
+        {
+            KillWolf();
+            int n = kill;
+            fight.road.root.RunUntil(() => Main!.CurGoalNum == n, () => "the kill counted " + n);
+        }
+        UntilMain(4, TaskStateType.Finished);
+        fight.road.root.RunUntil(() => RowText(tracker).Contains("[00ff00]3[-]"), () => "the tracker at 3 wolves in the field: " + RowText(tracker));
+
+        // handed in to the field's scout, who gives the next step in the same scene
+        Assert.Contains(Main!, Tasks.GetNPCTaskList(122));
+        Tasks.C2S_ReqCommitTask(TaskMng.MainTaskID, 4);
+        UntilMain(5, TaskStateType.UnTake);
+        Tasks.C2S_ReqAcceptTask(TaskMng.MainTaskID, 5);
+        UntilMain(5, TaskStateType.Process);
+        Assert.Equal((5, 1), fight.Server.Quests.MainOf(fight.hero));
+    }
+}

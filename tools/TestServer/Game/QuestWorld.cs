@@ -1,0 +1,380 @@
+using System.Text.Json;
+using kv.net.NetBase;
+
+namespace TestServer.Game;
+
+/// <summary>
+/// The quests of every role, from the content's quest table: the main line starts where the options
+/// say, accepted; accepts, kills, collections and hand-ins move it on, a hand-in gives the step's
+/// items into the bag and its experience. Chapters, the fusion targets and gift codes answer from the
+/// same per-role state. Deterministic: nothing is rolled.
+/// </summary>
+public sealed class QuestWorld
+{
+    public sealed record Cond(int Sort, int Data, int Number);
+
+    public sealed record Step(int Task, int No, int Sort, int Giver, int Taker, IReadOnlyList<Cond> Conds, int Exp,
+        IReadOnlyList<(uint type, uint num)> Rewards, int NeedTask, int NeedStep, int NeedLev);
+
+    private sealed class Held
+    {
+        public int Task, Step;
+        public byte State;
+        public readonly ushort[] C = new ushort[3];
+    }
+
+    private sealed class Role
+    {
+        public readonly Dictionary<int, Held> Held = new();
+        public readonly HashSet<int> Ended = new();
+        public ulong Exp;
+        public int Chapter = 1;
+        public readonly HashSet<string> Codes = new();
+        public int TargetDay = 1;
+    }
+
+    public const int MainQuest = 1;
+    public const int KillTheMonster = 10000, CollectSceneItem = 10001;
+    public const uint BaseSort = 1, ExpTag = 204;
+    /// <summary>The gift code that gives its rewards once per role.</summary>
+    public const string GiftCode = "WELCOME2026";
+    public const int GiftRedeemed = 10171, GiftInvalid = 10172, GiftUsed = 10173, TargetsNotDone = 10174, BagFull = 1106;
+    public static readonly (uint type, uint num)[] GiftRewards = { (30001, 3) };
+    /// <summary>The fusion days the sample runs, each with eight targets.</summary>
+    public const int TargetDays = 3, DayTargets = 8;
+
+    private readonly object gate = new();
+    private readonly Dictionary<int, SortedDictionary<int, Step>> lines = new();
+    private readonly Dictionary<ulong, Role> roles = new();
+    private readonly Dictionary<int, int> chapterTargets = new();
+
+    /// <summary>The step of the main quest a new role starts at.</summary>
+    public int MainStartStep { get; set; } = 3;
+
+    public QuestWorld(string? contentFolder)
+    {
+        if (contentFolder == null)
+            return;
+        string tables = Path.Combine(contentFolder, "tables");
+        foreach (var line in SceneLayout.Rows(Path.Combine(tables, "TaskConfig.json")))
+        {
+            if (!line.TryGetProperty("stepList", out var steps) || steps.ValueKind != JsonValueKind.Array)
+                continue;
+            foreach (var s in steps.EnumerateArray())
+            {
+                var step = Read(s);
+                if (!lines.TryGetValue(step.Task, out var map))
+                    lines[step.Task] = map = new SortedDictionary<int, Step>();
+                map[step.No] = step;
+            }
+        }
+        foreach (var c in SceneLayout.Rows(Path.Combine(tables, "ChapterConfig.json")))
+        {
+            int id = (int)SceneLayout.Int(c, "id");
+            if (c.TryGetProperty("maxConditionNum", out var max) && max.ValueKind == JsonValueKind.Array && max.GetArrayLength() > 0)
+                chapterTargets[id] = max[0].GetInt32();
+        }
+    }
+
+    private static int Npc(JsonElement s, string name) =>
+        s.TryGetProperty(name, out var n) && n.ValueKind == JsonValueKind.Object ? (int)SceneLayout.Int(n, "npcID") : 0;
+
+    private static Step Read(JsonElement s)
+    {
+        var conds = new List<Cond>();
+        if (s.TryGetProperty("condtionRefList", out var list) && list.ValueKind == JsonValueKind.Array)
+            foreach (var c in list.EnumerateArray())
+                conds.Add(new Cond((int)SceneLayout.Int(c, "sort"), (int)SceneLayout.Int(c, "data"), (int)SceneLayout.Int(c, "number")));
+        var rewards = new List<(uint, uint)>();
+        if (s.TryGetProperty("rewardList", out var r) && r.ValueKind == JsonValueKind.Array)
+            foreach (var v in r.EnumerateArray())
+                rewards.Add(((uint)Math.Max(0, SceneLayout.Int(v, "eid")), (uint)Math.Max(0, SceneLayout.Int(v, "count"))));
+        return new Step((int)SceneLayout.Int(s, "task"), (int)SceneLayout.Int(s, "step"), (int)SceneLayout.Int(s, "sort"), Npc(s, "takeFromNpc"),
+            Npc(s, "commitToNpc"), conds, (int)SceneLayout.Int(s, "exp"), rewards, (int)SceneLayout.Int(s, "need_task"),
+            (int)SceneLayout.Int(s, "need_task_step"), (int)SceneLayout.Int(s, "need_lev"));
+    }
+
+    private Step? StepOf(int task, int step) => lines.TryGetValue(task, out var map) && map.TryGetValue(step, out var s) ? s : null;
+
+    private Role For(ulong role)
+    {
+        if (!roles.TryGetValue(role, out var r))
+        {
+            roles[role] = r = new Role();
+            if (StepOf(MainQuest, MainStartStep) is { } first)
+            {
+                var main = new Held { Task = MainQuest, Step = first.No };
+                Accepted(main, first);
+                r.Held[MainQuest] = main;
+            }
+        }
+        return r;
+    }
+
+    private static bool Met(Held h, Step s)
+    {
+        for (int i = 0; i < s.Conds.Count && i < 3; i++)
+            if (h.C[i] < s.Conds[i].Number)
+                return false;
+        return true;
+    }
+
+    private static void Accepted(Held h, Step s) => h.State = (byte)(Met(h, s) ? 2 : 1);
+
+    private static task_list_info Record(Held h) => new()
+    {
+        taskid = (ushort)h.Task, taskstep = (ushort)h.Step, state = h.State, c1_num = h.C[0], c2_num = h.C[1], c3_num = h.C[2],
+    };
+
+    /// <summary>Where the main quest of a role stands: step and state; null before the role was seen.</summary>
+    public (int step, int state)? MainOf(ulong role)
+    {
+        lock (gate)
+            return roles.TryGetValue(role, out var r) && r.Held.TryGetValue(MainQuest, out var h) ? (h.Step, h.State) : null;
+    }
+
+    /// <summary>A test control: the role's main quest set to a step, accepted; the list to push follows.</summary>
+    public pt_task_list_d013 PlaceMain(ulong role, int step)
+    {
+        lock (gate)
+        {
+            var r = For(role);
+            if (StepOf(MainQuest, step) is { } s)
+            {
+                var h = new Held { Task = MainQuest, Step = s.No };
+                Accepted(h, s);
+                r.Held[MainQuest] = h;
+            }
+        }
+        return List(role);
+    }
+
+    /// <summary>The experience quests gave a role.</summary>
+    public ulong ExpOf(ulong role)
+    {
+        lock (gate)
+            return roles.TryGetValue(role, out var r) ? r.Exp : 0;
+    }
+
+    /// <summary>The role's whole quest list.</summary>
+    public pt_task_list_d013 List(ulong role)
+    {
+        lock (gate)
+        {
+            var r = For(role);
+            var list = new pt_task_list_d013();
+            foreach (var h in r.Held.Values.OrderBy(h => h.Task))
+                list.tasks.Add(Record(h));
+            foreach (int task in r.Ended.Order())
+                if (lines.TryGetValue(task, out var map))
+                    list.tasks.Add(new task_list_info { taskid = (ushort)task, taskstep = (ushort)map.Keys.Last(), state = 3 });
+            return list;
+        }
+    }
+
+    /// <summary>An accept: a held step that is untaken, or step 1 of a line a giving NPC offers.</summary>
+    public List<Pt> Accept(ulong role, uint task, uint step, out string? refused)
+    {
+        refused = null;
+        lock (gate)
+        {
+            var r = For(role);
+            if (task > ushort.MaxValue || StepOf((int)task, (int)step) is not { } s)
+            {
+                refused = "no such quest step " + task + "/" + step;
+                return new List<Pt>();
+            }
+            if (r.Held.TryGetValue(s.Task, out var held))
+            {
+                if (held.Step != s.No || held.State != 0)
+                {
+                    refused = "quest " + task + " is not waiting at step " + step;
+                    return new List<Pt>();
+                }
+            }
+            else
+            {
+                if (s.No != 1 || r.Ended.Contains(s.Task) || !Prerequisite(r, s))
+                {
+                    refused = "quest " + task + " cannot be started";
+                    return new List<Pt>();
+                }
+                r.Held[s.Task] = held = new Held { Task = s.Task, Step = 1 };
+            }
+            Accepted(held, s);
+            return new List<Pt> { new pt_accept_task_response_d018 { tasks = { Record(held) } } };
+        }
+    }
+
+    private bool Prerequisite(Role r, Step s) =>
+        s.NeedTask == 0 || r.Ended.Contains(s.NeedTask) || (r.Held.TryGetValue(s.NeedTask, out var h) && h.Step > s.NeedStep);
+
+    /// <summary>A hand-in of a finished step: rewards into the bag, experience, then the next step untaken or the line ended.</summary>
+    public List<Pt> Finish(ulong role, uint task, uint step, RoleBag? bag, out string? refused)
+    {
+        refused = null;
+        lock (gate)
+        {
+            var r = For(role);
+            if (task > ushort.MaxValue || !r.Held.TryGetValue((int)task, out var h) || h.Step != step || StepOf(h.Task, h.Step) is not { } s || h.State == 0 || !Met(h, s))
+            {
+                refused = "quest " + task + " step " + step + " is not finished";
+                return new List<Pt>();
+            }
+            var replies = new List<Pt>();
+            if (s.Rewards.Count > 0 && bag != null)
+            {
+                var given = bag.GiveRewards(s.Rewards);
+                if (given == null && s.Rewards.Any(g => g.num > 0))
+                    return new List<Pt> { new pt_error_info_d001 { error = BagFull } };
+                if (given != null)
+                    replies.Add(given);
+            }
+            if (s.Exp > 0)
+            {
+                r.Exp += (ulong)s.Exp;
+                var values = new pt_update_base_d01d { uid = role };
+                values.property_list.Add(new property { sort = BaseSort, type = ExpTag, data = (uint)Math.Min(r.Exp, uint.MaxValue), exp = r.Exp });
+                replies.Add(values);
+            }
+            if (StepOf(h.Task, h.Step + 1) is { } next)
+            {
+                h.Step = next.No;
+                h.State = 0;
+                Array.Clear(h.C);
+                replies.Add(new pt_update_task_d014 { tasks = { Record(h) } });
+            }
+            else
+            {
+                h.State = 3;
+                replies.Add(new pt_update_task_d014 { tasks = { Record(h) } });
+                r.Held.Remove(h.Task);
+                r.Ended.Add(h.Task);
+            }
+            return replies;
+        }
+    }
+
+    /// <summary>The step's reward amounts as the server reckons them (its own rows).</summary>
+    public pt_task_rewards_info_d165 Rewards(uint task, uint step)
+    {
+        var m = new pt_task_rewards_info_d165 { task_id = task, task_step = step };
+        if (task <= int.MaxValue && step <= int.MaxValue && StepOf((int)task, (int)step) is { } s)
+            foreach (var (type, num) in s.Rewards)
+                m.task_rewards_list.Add(new task_rewards_list { item_id = type, item_num = num });
+        return m;
+    }
+
+    /// <summary>A kill by the role: every accepted step counting that monster counts one up.</summary>
+    public List<Pt> Killed(ulong role, uint kind) => Counted(role, KillTheMonster, kind);
+
+    /// <summary>A scene item the role gathered.</summary>
+    public List<Pt> Collected(ulong role, uint item) => Counted(role, CollectSceneItem, item);
+
+    private List<Pt> Counted(ulong role, int sort, uint data)
+    {
+        lock (gate)
+        {
+            var replies = new List<Pt>();
+            if (!roles.TryGetValue(role, out var r))
+                return replies;
+            foreach (var h in r.Held.Values.OrderBy(h => h.Task))
+            {
+                if (h.State != 1 || StepOf(h.Task, h.Step) is not { } s)
+                    continue;
+                bool moved = false;
+                for (int i = 0; i < s.Conds.Count && i < 3; i++)
+                {
+                    var c = s.Conds[i];
+                    if (c.Sort != sort || c.Data != data || h.C[i] >= c.Number)
+                        continue;
+                    h.C[i]++;
+                    moved = true;
+                }
+                if (!moved)
+                    continue;
+                Accepted(h, s);
+                replies.Add(new pt_update_task_d014 { tasks = { Record(h) } });
+            }
+            return replies;
+        }
+    }
+
+    // ---- chapters ----
+
+    /// <summary>The chapter a role is in: chapter 1's progress counts the main steps handed in.</summary>
+    public pt_chapter_info_d502 Chapter(ulong role)
+    {
+        lock (gate)
+        {
+            var r = For(role);
+            var m = new pt_chapter_info_d502 { chapterid = r.Chapter };
+            int done = r.Ended.Contains(MainQuest) ? chapterTargets.GetValueOrDefault(r.Chapter) : r.Held.TryGetValue(MainQuest, out var h) ? h.Step - 1 : 0;
+            m.chapt_num.Add((uint)Math.Max(0, done));
+            return m;
+        }
+    }
+
+    /// <summary>A chapter claim: the current chapter, its conditions met, moves on to the next.</summary>
+    public List<Pt> ChapterReward(ulong role, uint id)
+    {
+        lock (gate)
+        {
+            var r = For(role);
+            var now = Chapter(role);
+            if (id != r.Chapter || now.chapt_num.Count == 0 || now.chapt_num[0] < chapterTargets.GetValueOrDefault(r.Chapter, int.MaxValue))
+                return new List<Pt> { new pt_error_info_d001 { error = TargetsNotDone } };
+            r.Chapter++;
+            return new List<Pt> { Chapter(role) };
+        }
+    }
+
+    // ---- fusion targets ----
+
+    /// <summary>The role's fusion day: its eight targets, all done on the sample's first day, claimable.</summary>
+    public pt_total_sys_info_d724 Targets(ulong role)
+    {
+        lock (gate)
+        {
+            var r = For(role);
+            int day = r.TargetDay;
+            var m = new pt_total_sys_info_d724 { curr_day = (byte)day, finished_num = (byte)(day == 1 ? DayTargets : 0) };
+            for (int i = 1; i <= DayTargets; i++)
+                m.items.Add(new combo_skill_list { id = (uint)(day * 100 + i), orderm = (byte)i, stage = (byte)(day == 1 ? 0 : 1), num = (uint)(day == 1 ? 1 : 0), items = { new item_list { item_id = 30001, item_num = 1 } } });
+            return m;
+        }
+    }
+
+    /// <summary>The big reward of the day: with every target done the day moves on; otherwise refused.</summary>
+    public List<Pt> BigReward(ulong role)
+    {
+        lock (gate)
+        {
+            var r = For(role);
+            if (r.TargetDay != 1 || r.TargetDay >= TargetDays)
+                return new List<Pt> { new pt_error_info_d001 { error = TargetsNotDone } };
+            r.TargetDay++;
+            return new List<Pt> { Targets(role) };
+        }
+    }
+
+    // ---- gift codes ----
+
+    /// <summary>A gift code: the sample code gives its items once; anything else is refused.</summary>
+    public List<Pt> Redeem(ulong role, string code, RoleBag? bag)
+    {
+        lock (gate)
+        {
+            var r = For(role);
+            if (code != GiftCode)
+                return new List<Pt> { new pt_error_info_d001 { error = GiftInvalid } };
+            if (!r.Codes.Add(code))
+                return new List<Pt> { new pt_error_info_d001 { error = GiftUsed } };
+            var replies = new List<Pt>();
+            if (bag?.GiveRewards(GiftRewards) is { } given)
+                replies.Add(given);
+            replies.Add(new pt_error_info_d001 { error = GiftRedeemed });
+            return replies;
+        }
+    }
+}
