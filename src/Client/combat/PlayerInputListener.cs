@@ -548,7 +548,16 @@ public class PlayerInputListener : Component
     public void OnClickSkillBtnActon(int button)
     {
         var hero = Hero;
-        if (hero == null || !CheckLock(false))
+        if (hero == null)
+            return;
+        // the fight panel's own press, when the panel is up
+        if (GameCenter.uIMng?.GetGUI(GUIType.SKILLRELEASE) is SkillWnd { isOpen: true } panel)
+        {
+            if (panel.OnClickSkillBtnActon(button))
+                keyCasts++;
+            return;
+        }
+        if (!CheckLock(false))
             return;
         var instance = HeroOrders.SkillButton(hero, button);
         if (instance == null)
@@ -565,7 +574,15 @@ public class PlayerInputListener : Component
     public void OnClickAttackBtn()
     {
         var hero = Hero;
-        if (hero == null || !CheckLock(false))
+        if (hero == null)
+            return;
+        if (GameCenter.uIMng?.GetGUI(GUIType.SKILLRELEASE) is SkillWnd { isOpen: true } panel)
+        {
+            if (CheckLock(false) && panel.OnClickAttackBtn())
+                keyCasts++;
+            return;
+        }
+        if (!CheckLock(false))
             return;
         var instance = HeroOrders.NormalAttack(hero);
         if (instance != null && HeroOrders.TryUseAbility(hero, instance, hero.CurTarget))

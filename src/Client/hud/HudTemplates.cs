@@ -11,6 +11,7 @@ public static class HudTemplates
 
     public static void RegisterAll()
     {
+        Client.combat.SkillWnd.RegisterTemplate();
         var paths = UIMng.GetUIByType(GUIType.MAINFIGHT);
         UITemplates.Register(paths[0], () =>
         {
