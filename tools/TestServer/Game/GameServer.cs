@@ -26,6 +26,7 @@ public sealed class GameServer : IDisposable
         Combat = new CombatWorld(Scenes, content) { Push = PushAsync };
         Bags = new RoleBags(new ServerItemTable(content), options.ServerTime);
         Travel = new TravelWorld(content) { Push = PushAsync };
+        Skills = new SkillWorld(content);
         listener = new TcpListener(IPAddress.Loopback, options.Port);
     }
 
@@ -41,6 +42,9 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The fights: casts, monsters fighting back, buffs, deaths, drops, respawns; its clock and control operations.</summary>
     public CombatWorld Combat { get; }
+
+    /// <summary>The skills, coins, inscriptions and skill points of every role.</summary>
+    public SkillWorld Skills { get; }
 
     /// <summary>The portals, scene items and drops of the scenes, with the drop operation for tests.</summary>
     public TravelWorld Travel { get; }
