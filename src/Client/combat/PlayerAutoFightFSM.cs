@@ -211,10 +211,10 @@ public class PlayerAutoFightFSM : FSMBase
         Actor? side;
         switch (obj.typeID)
         {
-            case ObjectType.Player when obj is OtherPlayer:
+            case ObjectType.Player when obj is Actor other:
                 if (team != null && team.ContainsKey(obj.id))
                     return false;
-                side = (Actor)obj;
+                side = other;
                 break;
             case ObjectType.MOB when obj is Monster m:
                 side = m;

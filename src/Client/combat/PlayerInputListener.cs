@@ -467,6 +467,9 @@ public class PlayerInputListener : Component
     /// <summary>Whether the keys count: on the desktop or in development builds, never while a text field has the focus.</summary>
     public bool KeysEnabled => !Input.textCaptured && (desktopControls || (GameCenter.instance?.isDevelopmentPattern ?? false));
 
+    /// <summary>The key that opens the skill window on its upgrade tab.</summary>
+    public const KeyCode SkillWindowKey = KeyCode.K;
+
     private static readonly KeyCode[] CastKeys = { KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4, KeyCode.F };
 
     private void Keys()
@@ -496,6 +499,8 @@ public class PlayerInputListener : Component
         }
         if (Input.GetKeyDown(KeyCode.Tab))
             hero.ChangeTarget();
+        if (Input.GetKeyDown(SkillWindowKey))
+            GameCenter.uIMng?.SwitchToUI(GUIType.SKILLUPGRADE, SubGUIType.SKILLUPGRUADE, GUIType.NONE, true);
         // one jump per press: holding the key asks nothing more of the server
         if (Input.GetKeyDown(KeyCode.Space))
         {
@@ -576,12 +581,6 @@ public class PlayerInputListener : Component
         var hero = Hero;
         if (hero == null)
             return;
-        if (GameCenter.uIMng?.GetGUI(GUIType.SKILLRELEASE) is SkillWnd { isOpen: true } panel)
-        {
-            if (CheckLock(false) && panel.OnClickAttackBtn())
-                keyCasts++;
-            return;
-        }
         if (!CheckLock(false))
             return;
         var instance = HeroOrders.NormalAttack(hero);

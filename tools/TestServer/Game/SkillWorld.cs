@@ -11,8 +11,8 @@ namespace TestServer.Game;
 public sealed class SkillWorld
 {
     /// <summary>Error codes of the refusals.</summary>
-    public const int NotLearned = 1201, MaxLevel = 1202, HeroLevelLow = 1203, NotEnoughCoin = 1204, NotEnoughItem = 1205,
-        NoPoint = 1206, NodeClosed = 1207, NotEnoughDiamond = 1208, NoSuchInscription = 1209, InscriptionLocked = 1210;
+    public const int NotLearned = 1260, MaxLevel = 1261, HeroLevelLow = 1262, NotEnoughCoin = 1263, NotEnoughItem = 1264,
+        NoPoint = 1265, NodeClosed = 1266, NotEnoughDiamond = 1267, NoSuchInscription = 1268, InscriptionLocked = 1269;
     /// <summary>What a role starts with.</summary>
     public const int StartCoins = 1000, StartDiamonds = 100, StartPoints = 5, TreeNodes = 12;
     public const uint CoinTag = 205, DiamondTag = 206;
