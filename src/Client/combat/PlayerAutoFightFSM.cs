@@ -193,8 +193,9 @@ public class PlayerAutoFightFSM : FSMBase
 
     private static SceneType CurSceneType => GameCenter.curGameStage?.SceneType ?? SceneType.NONE;
 
-    private static int Relation(Actor hero, Actor other) =>
-        Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetRelationType((int)hero.Camp, (int)other.Camp, (int)CurSceneType), (int)RelationType.NO_ATTAK);
+    /// <summary>How the hero's camp stands to the other's in this scene; each kind's camp is read from its own record.</summary>
+    private static int Relation(InteractiveObject hero, InteractiveObject other) =>
+        GameStageUtility.RelationOf(GameStageUtility.CampOf(hero), GameStageUtility.CampOf(other));
 
     /// <summary>
     /// Whether the hero may attack the object: never in a city; another player unless a teammate, a

@@ -237,7 +237,8 @@ public class SkillMng : PlayerFeatureMng
                 else
                     abilityDic[rune] = new AbilityInstanceGroup(skill.skillData.id, skill.SkillLv, rune, GameCenter.curMainPlayer, null);
             }
-            if ((SkillRows.Main(rune)?.skillField ?? 0) == 0 || !skillDic.TryGetValue(rune, out var old))
+            // the field is the record's own skill's: a rune id need not be a skill id
+            if (skill.SkillField == 0 || !skillDic.TryGetValue(rune, out var old))
                 continue;
             bool learned = old.SkillLv == 0 && skill.SkillLv == 1;
             if (learned || old.SkillLv == skill.SkillLv)
