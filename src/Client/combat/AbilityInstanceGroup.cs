@@ -225,8 +225,8 @@ public sealed partial class AbilityInstanceGroup
     /// <summary>Seconds left of the plain cooldown, negative once it is over.</summary>
     public float RealRestCD => LvDataRef is { } lv ? CoolDown(lv) - Elapsed : 0f;
 
-    /// <summary>The row's cooldown shortened by the hero's inscriptions on that performance's skill.</summary>
-    private static float CoolDown(SkillLvDataRef lv) => SkillInscriptionInfo.ShortenCDAlongSkillID(lv.cd, lv.skillId);
+    /// <summary>The row's cooldown shortened by the hero's inscriptions on the rune's skill, as the fight buttons show it.</summary>
+    private float CoolDown(SkillLvDataRef lv) => SkillInscriptionInfo.ShortenCD(lv.cd, CurRuneId);
 
     /// <summary>The effects every performance needs loaded, each once, in performance order.</summary>
     public List<string> AllNeedEffectNames

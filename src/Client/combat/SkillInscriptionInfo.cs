@@ -161,15 +161,4 @@ public sealed class SkillInscriptionInfo
     /// <summary>A rune's cooldown through the hero's inscriptions; unchanged while no skill service is made.</summary>
     public static float ShortenCD(float cd, int runeId) =>
         GameCenter.skillMng is { } skills ? skills.CurSkillInscriptionInfo.GetCurSkillCDEffect(cd, runeId) : cd;
-
-    /// <summary>A cooldown keyed by a level-data row's skill id, through the hero's inscriptions.</summary>
-    public static float ShortenCDAlongSkillID(float cd, int skillId)
-    {
-        if (GameCenter.skillMng is not { } skills)
-            return cd;
-        var info = skills.CurSkillInscriptionInfo;
-        return info.skillInscriptionInfoDicAlongSkillMainID.ContainsKey(skillId)
-            ? info.GetCurSkillCDEffectAlongSkillID(cd, skillId)
-            : cd;
-    }
 }

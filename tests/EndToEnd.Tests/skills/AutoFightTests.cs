@@ -31,6 +31,8 @@ public sealed class AutoFightTests : IDisposable
         fight.stage = (DungeonStage)GameCenter.curGameStage!;
         var (ex, ez) = server.Scenes.Entry(Field);
         Run(() => MathF.Abs(fight.HeroAt.X - ex) + MathF.Abs(fight.HeroAt.Z - ez) < 0.5f, "the hero at the field's entry");
+        // the sample character is created without a camp, which fights nobody: it joins camp 1, whose monsters are camp 3
+        GameCenter.mainPlayerMng!.MainPlayerInfo!.SetCamp(1);
         // the field's own monsters go, so the pack is all there is to fight
         foreach (var id in GameCenter.sceneMng!.mobInfoDictionary.Select(p => p.Key).OfType<ulong>().ToList())
             server.Scenes.DeleteAsync(Field, id).GetAwaiter().GetResult();
