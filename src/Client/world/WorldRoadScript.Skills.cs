@@ -37,19 +37,19 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return null;
-        yield return Shot("17-skill-upgrade");
+        yield return Shot("20-skill-upgrade");
         GameCenter.uIMng!.SwitchToUI(GUIType.SKILLUPGRADE, SubGUIType.SKILLINSCRIPT, GUIType.NONE, true);
         yield return Wait(() => TabShown<NewSkillInscriptWnd>(), "the inscription page");
         if (failed)
             yield break;
         yield return null;
-        yield return Shot("18-skill-inscriptions");
+        yield return Shot("21-skill-inscriptions");
         GameCenter.uIMng.SwitchToUI(GUIType.SKILLUPGRADE, SubGUIType.SKILLRUNE, GUIType.NONE, true);
         yield return Wait(() => TabShown<SkillRuneImproveWnd>(), "the skill-point tree");
         if (failed)
             yield break;
         yield return null;
-        yield return Shot("19-skill-points");
+        yield return Shot("22-skill-points");
         Click(SkillWindow()!.closeBtn);
         yield return Wait(() => SkillWindow() is not { isOpen: true }, "the skill window to close");
         if (failed)

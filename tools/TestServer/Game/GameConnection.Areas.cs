@@ -10,7 +10,8 @@ internal sealed partial class GameConnection
     private IEnumerable<kv.net.NetBase.Pt> AreaAnswers(kv.net.NetBase.Pt request)
     {
         var replies = new List<kv.net.NetBase.Pt>();
-        if (!AnswerSkills(request, replies) && !AnswerCombat(request, replies) && !AnswerItems(request, replies) && !AnswerTravel(request, replies) && !AnswerRoute(request, replies))
+        if (!AnswerSkills(request, replies) && !AnswerCombat(request, replies) && !AnswerItems(request, replies) && !AnswerTravel(request, replies) && !AnswerRoute(request, replies)
+            && !AnswerHud2(request, replies))
             AnswerHud(request, replies);
         return replies;
     }
