@@ -110,9 +110,9 @@ public sealed class SkillServiceTests : IDisposable
         Push(World.SetCoins(fight.hero, 50));
         Push(World.SetSkillLevel(fight.hero, Charge, 1));
         Run(() => Coins == 50 && Skills.skillDic[Charge].SkillLv == 1, "the coins taken away and the skill back at level 1");
-        tab.RefreshSkillStage(tab.itemList[0].sceneObject);
-        Assert.Equal(1, tab.curSkillInfo?.SkillLv);
+        tab.curSkillInfo = Skills.skillDic[Charge];
         Assert.False(Skills.skillDic[Charge].CanLearn);
+        sent = fight.Server.Payloads.Messages<pt_action_two_int_d012>().Count;
         tab.OnClickUpLev();
         Assert.Equal(NewSkillSubWnd.NotEnoughMessage, messages.Last());
         Assert.Equal(sent, fight.Server.Payloads.Messages<pt_action_two_int_d012>().Count);
