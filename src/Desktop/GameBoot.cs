@@ -67,6 +67,15 @@ public static class GameBoot
         return seconds => _ = TestServer.Game.RouteControls.PushFightStartAsync(game, seconds);
     }
 
+    /// <summary>Fields a companion and a pet on the local game server, and drops an item for the pet; none without local peers.</summary>
+    public static (Action?, Action?) CompanionControls()
+    {
+        var game = peers?.Game;
+        if (game == null)
+            return (null, null);
+        return (() => _ = TestServer.Game.CompanionControls.FieldCompanionsAsync(game), () => _ = TestServer.Game.CompanionControls.DropForPetsAsync(game));
+    }
+
     /// <summary>Stops what StartLocalPeers started.</summary>
     public static void Stop()
     {

@@ -128,6 +128,7 @@ public static class Program
                 {
                     var road = Client.login.LoginScript.Attach<Client.world.WorldRoadScript>(shots);
                     road.startCountdown = GameBoot.CountdownStarter();
+                    (road.fieldCompanions, road.dropForPet) = GameBoot.CompanionControls();
                     script = road;
                 }
                 else

@@ -14,7 +14,7 @@ namespace Client.combat;
 /// per skill, the relic's belief skill, the companions' joint skill and its cooldown, the inscriptions,
 /// the skill-point tree, the learning requests and three red points.
 /// </summary>
-public class SkillMng : PlayerFeatureMng
+public partial class SkillMng : PlayerFeatureMng
 {
     public const int SkillListId = 0xD100, InscriptionId = 0xD187, BeliefId = 0xD272, JointInitId = 0xD2CD,
         JointUpdateId = 0xD2CB, JointCastId = 0xD2CC, SkillPointId = 0xD73F;
@@ -38,14 +38,8 @@ public class SkillMng : PlayerFeatureMng
     public event Action? OnChangeInstance;
     public int beliefId;
     private SkillInscriptionInfo? curSkillInscriptionInfo;
-    public EntourageSkillRef? entourageSkillRef;
     public SkillInfo? EntourageSkillInfo;
-    public AbilityInstanceGroup? EntourageSkillInstance;
     public event Action? OnEnterEntourageSkillCdEvent;
-    /// <summary>Real-time clock value at which the joint skill's cooldown ends; 0 when ended.</summary>
-    public float leftEntourageSkillCd;
-    public bool canUseEntourageSkill;
-    public event Action? OnEntourageSkillCdFull;
     public event Action? OpenSkillInscriptionEvent;
     public event Action? UpLevelSkillInscriptionEvent;
     /// <summary>Runes in use of the skills showing an inscription red point.</summary>
@@ -199,7 +193,6 @@ public class SkillMng : PlayerFeatureMng
     public void RaiseSelectRuin(int id) => SelectRuinEvent?.Invoke(id);
     public void RaiseGetNewSkill(SkillInfo skill) => OnGetNewSkill?.Invoke(skill);
     public void RaiseMilitarySkill() => OnMilitarySkillEvent?.Invoke();
-    public void RaiseEntourageSkillCdFull() => OnEntourageSkillCdFull?.Invoke();
 
     // ---- requests ----
 

@@ -41,6 +41,7 @@ public partial class MainFightWnd
         Anchor(tips, ScreenAnchor.Side.Right, new Vector2(-210, 20));
         var center = UIBuild.Node(root, "Center");
         Anchor(center, ScreenAnchor.Side.Center, Vector2.Zero);
+        EntourageFightUI.BuildInto(root);
 
         var w = root.AddComponent<MainFightWnd>();
         int i = 0;

@@ -214,9 +214,6 @@ public partial class PlayGameStage
             case Model m:
                 m.Show(show);
                 break;
-            case EntourageBase e:
-                e.Show(show);
-                break;
             default:
                 o.sceneObject.SetActive(show);
                 break;

@@ -73,6 +73,9 @@ public sealed partial class WorldRoadScript : LoginScript
         yield return FieldCorners();
         if (failed)
             yield break;
+        yield return Companions();
+        if (failed)
+            yield break;
         yield return Skills();
         if (failed)
             yield break;

@@ -329,7 +329,9 @@ public sealed class SceneStaticsTests : IDisposable, IClassFixture<SampleTables>
         {
             Drops(9, (1, 100), (2, 555), (3, 100));
             Assert.Equal(new ulong[] { 1, 3 }, pet.waitToPickUpList);
-            pet.curTargetDropId = 3;
+            var going = new SceneObject("drop 3").AddComponent<DropItem>();
+            going.id = 3;
+            pet.curTargetItem = going;
             pet.RemoveDropItemInWaitList(3);
             Assert.Equal(new ulong[] { 1 }, pet.waitToPickUpList);
             Assert.Equal(0UL, pet.curTargetDropId);

@@ -49,6 +49,9 @@ public sealed class GameServer : IDisposable
     /// <summary>The portals, scene items and drops of the scenes, with the drop operation for tests.</summary>
     public TravelWorld Travel { get; }
 
+    /// <summary>The heroes' companions and pets.</summary>
+    public CompanionWorld Companions { get; } = new();
+
     /// <summary>Every payload taken from clients, with what it decoded to.</summary>
     public ReceivedPayloadLog Payloads { get; } = new();
 

@@ -52,18 +52,7 @@ public class OtherPlayer : PlayerBase
         if (info == null)
             return null;
         ulong id = info.ServerInstanceID;
-        var template = GameCenter.instance?.dummyOpcPrefab;
-        SceneObject obj;
-        if (template != null && !template.destroyed)
-        {
-            obj = SceneObject.Instantiate(template);
-            obj.name = "Dummy OPC [" + id + "]";
-            obj.SetActive(true);
-        }
-        else
-        {
-            obj = new SceneObject("Dummy OPC[" + id + "]");
-        }
+        var obj = KindActors.PlaceholderObject(GameCenter.instance?.dummyOpcPrefab, "Dummy OPC [" + id + "]", "Dummy OPC[" + id + "]");
         obj.tag = "Player";
         VedoEngineExtends.SetMaskLayer(obj, LayerOf(info));
         var p = obj.AddComponent<OtherPlayer>();
@@ -191,17 +180,7 @@ public class OtherPlayer : PlayerBase
     public override void OnUpdateRenderQuality(int quality)
     {
         base.OnUpdateRenderQuality(quality);
-        (bool blob, bool cast, bool bones) look;
-        switch ((SettingsMng.RendererQuality)quality)
-        {
-            case SettingsMng.RendererQuality.HIGHT: look = (false, true, true); break;
-            case SettingsMng.RendererQuality.MID: look = (true, false, true); break;
-            case SettingsMng.RendererQuality.LOW: look = (false, false, false); break;
-            default: return;
-        }
-        fxCtrl?.DoShadowEffect(look.blob);
-        rendererCtrl?.CastShadow(look.cast);
-        fxCtrl?.ShowBoneEffect(look.bones);
+        ApplyQualityLook(quality, (false, true, true), (true, false, true), (false, false, false));
     }
 
     public override void MoveStart()
