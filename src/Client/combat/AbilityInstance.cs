@@ -225,6 +225,13 @@ public sealed partial class AbilityInstance
         }
     }
 
+    /// <summary>
+    /// The cast was sent and waits for the server, for no longer than its wait may last: a reply lost
+    /// on the way holds a button back only until the wait is given up.
+    /// </summary>
+    public bool IsAwaitingServer => !hasServerConfirm && lastTryTime > 0
+        && GameTime.time - lastTryTime < Math.Max(AbilityMng.HeroWaitTimeOut, Math.Max(RigidityTime, ProtectDuration));
+
     /// <summary>Game time the request was sent; 0 or below while none is pending.</summary>
     public float LastTryTime { get => lastTryTime; set => lastTryTime = value; }
 

@@ -218,12 +218,15 @@ public sealed partial class AbilityInstanceGroup
         {
             if (LvDataRef is not { } lv)
                 return 0f;
-            return Math.Max(0f, lv.cd * (1f - CDReduction / 1000f) - Elapsed);
+            return Math.Max(0f, CoolDown(lv) * (1f - CDReduction / 1000f) - Elapsed);
         }
     }
 
     /// <summary>Seconds left of the plain cooldown, negative once it is over.</summary>
-    public float RealRestCD => LvDataRef is { } lv ? lv.cd - Elapsed : 0f;
+    public float RealRestCD => LvDataRef is { } lv ? CoolDown(lv) - Elapsed : 0f;
+
+    /// <summary>The row's cooldown shortened by the hero's inscriptions on the rune's skill, as the fight buttons show it.</summary>
+    private float CoolDown(SkillLvDataRef lv) => SkillInscriptionInfo.ShortenCD(lv.cd, CurRuneId);
 
     /// <summary>The effects every performance needs loaded, each once, in performance order.</summary>
     public List<string> AllNeedEffectNames

@@ -17,10 +17,7 @@ internal static class HeroOrders
     /// <summary>The automatic fight hands over to the player (its self-control state) while it runs.</summary>
     public static void BreakAutoFight(MainPlayer hero)
     {
-        if (hero.curFSMState != MainPlayer.EventType.AI_FIGHT_CTRL || hero.aiFithtFSM == null)
-            return;
-        hero.AttakType = MainPlayer.AttackType.NONE;
-        hero.GoNormal();
+        hero.BreakAutoFight();
     }
 
     /// <summary>The hero fights its target with normal attacks.</summary>
@@ -89,7 +86,7 @@ internal static class HeroOrders
             return null;
         var row = skills.allskill[button];
         // a skill whose level the server has not told yet is cast at level 1
-        int level = skills.skillDic.TryGetValue(row.baseRune, out var info) && info.skillId == row.skillId ? info.level : 0;
+        int level = skills.skillDic.TryGetValue(row.baseRune, out var info) && info.skillData.id == row.skillId ? info.SkillLv : 0;
         return new AbilityInstanceGroup(row.skillId, Math.Max(1, level), hero, hero.CurTarget as SmartActor).CurAbilityInstance;
     }
 

@@ -467,6 +467,9 @@ public class PlayerInputListener : Component
     /// <summary>Whether the keys count: on the desktop or in development builds, never while a text field has the focus.</summary>
     public bool KeysEnabled => !Input.textCaptured && (desktopControls || (GameCenter.instance?.isDevelopmentPattern ?? false));
 
+    /// <summary>The key that opens the skill window on its upgrade tab.</summary>
+    public const KeyCode SkillWindowKey = KeyCode.K;
+
     private static readonly KeyCode[] CastKeys = { KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4, KeyCode.F };
 
     private void Keys()
@@ -496,6 +499,8 @@ public class PlayerInputListener : Component
         }
         if (Input.GetKeyDown(KeyCode.Tab))
             hero.ChangeTarget();
+        if (Input.GetKeyDown(SkillWindowKey))
+            GameCenter.uIMng?.SwitchToUI(GUIType.SKILLUPGRADE, SubGUIType.SKILLUPGRUADE, GUIType.NONE, true);
         // one jump per press: holding the key asks nothing more of the server
         if (Input.GetKeyDown(KeyCode.Space))
         {
@@ -548,7 +553,16 @@ public class PlayerInputListener : Component
     public void OnClickSkillBtnActon(int button)
     {
         var hero = Hero;
-        if (hero == null || !CheckLock(false))
+        if (hero == null)
+            return;
+        // the fight panel's own press, when the panel is up
+        if (GameCenter.uIMng?.GetGUI(GUIType.SKILLRELEASE) is SkillWnd { isOpen: true } panel)
+        {
+            if (panel.OnClickSkillBtnActon(button))
+                keyCasts++;
+            return;
+        }
+        if (!CheckLock(false))
             return;
         var instance = HeroOrders.SkillButton(hero, button);
         if (instance == null)
@@ -565,7 +579,9 @@ public class PlayerInputListener : Component
     public void OnClickAttackBtn()
     {
         var hero = Hero;
-        if (hero == null || !CheckLock(false))
+        if (hero == null)
+            return;
+        if (!CheckLock(false))
             return;
         var instance = HeroOrders.NormalAttack(hero);
         if (instance != null && HeroOrders.TryUseAbility(hero, instance, hero.CurTarget))

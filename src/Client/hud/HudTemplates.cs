@@ -11,6 +11,8 @@ public static class HudTemplates
 
     public static void RegisterAll()
     {
+        Client.combat.SkillWnd.RegisterTemplate();
+        Client.features.skills.SkillUpgradesWnd.RegisterTemplate();
         var paths = UIMng.GetUIByType(GUIType.MAINFIGHT);
         UITemplates.Register(paths[0], () =>
         {

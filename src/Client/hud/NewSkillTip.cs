@@ -22,7 +22,7 @@ public class NewSkillTip : Component
 
     public void FillSkillInfo(SkillInfo skill)
     {
-        var (baseRune, name) = SkillRow(skill.skillId);
+        var (baseRune, name) = SkillRow(skill.skillData.id);
         if (baseRune != 0 && curShowIcon != null)
         {
             var icon = RuneIcon(baseRune);

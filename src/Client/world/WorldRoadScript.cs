@@ -85,6 +85,9 @@ public sealed partial class WorldRoadScript : LoginScript
         yield return Companions();
         if (failed)
             yield break;
+        yield return Skills();
+        if (failed)
+            yield break;
         foreach (var c in checks)
             Log.Info("world road: " + c);
     }

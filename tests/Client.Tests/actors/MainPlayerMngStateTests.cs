@@ -217,7 +217,7 @@ public sealed class MainPlayerMngStateTests : IDisposable
         Assert.True(mng.HasApplySubData);
         Assert.Equal([301, 303], mng.skillMng!.allskill.Select(r => r.skillId));
         var seeded = Assert.Single(mng.skillMng.skillDic);
-        Assert.Equal((3010, 303, 0, 3010), (seeded.Key, seeded.Value.skillId, seeded.Value.level, seeded.Value.rune));
+        Assert.Equal((3010, 303, 0, 3010), (seeded.Key, seeded.Value.skillData.id, seeded.Value.SkillLv, seeded.Value.SkillID));
         Assert.Equal(MainPlayerMng.ACTION_MOUDLE_INIT_DATA, Assert.IsType<pt_action_d002>(Assert.Single(net.sent)).action);
     }
 }

@@ -264,8 +264,10 @@ public sealed class StageBaseTests : IDisposable
         var heroObj = Thing.Make(ObjectType.Player, 1);
         var hero = heroObj.sceneObject.AddComponent<MainPlayer>();
         var heroFight = heroFights ? heroObj.sceneObject.AddComponent<PlayerAutoFightFSM>() : null;
+        // the hero's machine fights a fighting actor: a monster placed beside the target
+        var fought = new SceneObject("MOB 10").AddComponent<Monster>();
         if (heroFight != null)
-            heroFight.thisTarget = target;
+            heroFight.thisTarget = fought;
         hero.CurTarget = target;
         var companionObj = Thing.Make(ObjectType.Entourage, 2);
         var companionFight = companionFights ? companionObj.sceneObject.AddComponent<EntourageAutoFightFSM>() : null;

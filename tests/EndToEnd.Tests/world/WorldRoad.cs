@@ -19,6 +19,9 @@ public sealed class WorldRoad : IDisposable
     public readonly List<pt_scene_move_c001> moves = new();
     public readonly List<pt_scene_info_b106> replies = new();
 
+    /// <summary>The profession of the character the road creates; 0 keeps the login script's own.</summary>
+    public int profession;
+
     public GameCenter Enter(string? database = null)
     {
         var gc = root.Start(database);
@@ -28,6 +31,8 @@ public sealed class WorldRoad : IDisposable
         MsgHander.Regist(0xC001, OnMove);
         MsgHander.Regist(0xB106, OnReply);
         var script = LoginScript.Attach(Path.Combine(root.Dir, "shots"));
+        if (profession != 0)
+            script.profession = profession;
         root.RunUntilDone(script);
         Assert.False(script.failed, script.failure + "; errors: " + root.Errors());
         root.RunUntil(() => Live(gc), () => "the live scene");

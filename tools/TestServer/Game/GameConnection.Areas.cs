@@ -10,7 +10,7 @@ internal sealed partial class GameConnection
     private IEnumerable<kv.net.NetBase.Pt> AreaAnswers(kv.net.NetBase.Pt request)
     {
         var replies = new List<kv.net.NetBase.Pt>();
-        if (!AnswerCompanion(request, replies) && !AnswerCombat(request, replies) && !AnswerItems(request, replies) && !AnswerTravel(request, replies) && !AnswerRoute(request, replies)
+        if (!AnswerSkills(request, replies) && !AnswerCompanion(request, replies) && !AnswerCombat(request, replies) && !AnswerItems(request, replies) && !AnswerTravel(request, replies) && !AnswerRoute(request, replies)
             && !AnswerHud2(request, replies) && !AnswerNpc(request, replies))
             AnswerQuests(request, replies);
         return replies;

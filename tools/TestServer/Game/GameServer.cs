@@ -28,6 +28,7 @@ public sealed class GameServer : IDisposable
         Travel = new TravelWorld(content) { Push = PushAsync };
         Quests = new QuestWorld(content);
         Combat.OnKill = (killer, kind) => Quests.Killed(killer, kind);
+        Skills = new SkillWorld(content);
         listener = new TcpListener(IPAddress.Loopback, options.Port);
     }
 
@@ -43,6 +44,9 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The fights: casts, monsters fighting back, buffs, deaths, drops, respawns; its clock and control operations.</summary>
     public CombatWorld Combat { get; }
+
+    /// <summary>The skills, coins, inscriptions and skill points of every role.</summary>
+    public SkillWorld Skills { get; }
 
     /// <summary>The portals, scene items and drops of the scenes, with the drop operation for tests.</summary>
     public TravelWorld Travel { get; }

@@ -10,8 +10,8 @@ public static partial class GameStageUtility
 {
     // ---- what the filters read of an object ----
 
-    // The kinds do not share one fighting base yet, so each is asked for its own record.
-    private static uint CampOf(InteractiveObject? o)
+    /// <summary>An object's camp; the kinds do not share one fighting base yet, so each is asked for its own record.</summary>
+    public static uint CampOf(InteractiveObject? o)
     {
         if (o is EntourageBase e)
             return unchecked((uint)e.Camp);

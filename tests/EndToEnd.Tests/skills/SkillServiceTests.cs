@@ -1,0 +1,221 @@
+using System.Numerics;
+using Client.actors;
+using Client.combat;
+using Client.features.skills;
+using Client.shell;
+using Client.ui;
+using Client.world;
+using EndToEnd.Tests.world;
+using kv.net.NetBase;
+using TestServer.Game;
+
+namespace EndToEnd.Tests.skills;
+
+/// <summary>
+/// The skills against the test server: the list, coins and points it sends on entering, upgrades with
+/// their costs and refusals, inscriptions, the point tree and its reset.
+/// </summary>
+[Collection("net-e2e")]
+public sealed class SkillServiceTests : IDisposable
+{
+    private const int Charge = 1, Whirlwind = 1003, WhirlwindMark = 3;
+    private readonly FightRoad fight = new() { road = { profession = WorldRoadScript.FightProfession } };
+    private readonly List<int> messages = new();
+    private Action<MessageST>? heard;
+
+    public void Dispose()
+    {
+        if (heard != null && MessageInstanceMng.Current is { } m)
+            m.UpdateClientMsg -= heard;
+        fight.Dispose();
+    }
+
+    private static SkillMng Skills => GameCenter.skillMng!;
+    private SkillWorld World => fight.Server.Skills;
+    private void Run(Func<bool> until, string what) => fight.road.root.RunUntil(until, () => what + " (coins " + Coins + ", points " + Skills.remainPoint
+        + ", skills " + string.Join(",", Skills.skillDic.Select(p => p.Key + ":" + p.Value.SkillLv)) + ", groups " + Skills.abilityDic.Count + ")");
+    private static int Coins => GameCenter.mainPlayerMng!.MainPlayerInfo!.GoldCount;
+    private static int Diamonds => GameCenter.mainPlayerMng!.MainPlayerInfo!.DiamondCount;
+    private SkillWorld.RoleSkills State => World.State(fight.hero)!;
+    private int Level(int rune) => State.skills.Find(s => s.rune == rune).lv;
+
+    private void Enter()
+    {
+        fight.Enter();
+        Run(() => Skills.abilityDic.Count > 0 && Skills.skillDic.TryGetValue(Charge, out var s) && s.SkillLv == 1
+            && Coins == SkillWorld.StartCoins && Skills.remainPoint == SkillWorld.StartPoints, "the skill list, the coins and the points");
+        heard = m => messages.Add(m.messID);
+        MessageInstanceMng.Current!.UpdateClientMsg += heard;
+    }
+
+    private void Push(Pt msg) => fight.Server.PushAsync(msg).GetAwaiter().GetResult();
+
+    /// <summary>Runs until a refusal the server sent after the given count; its code.</summary>
+    private int Refusal(int before)
+    {
+        Run(() => fight.got.OfType<pt_error_info_d001>().Count() > before, "the refusal");
+        return fight.got.OfType<pt_error_info_d001>().Last().error;
+    }
+
+    private int ErrorCount => fight.got.OfType<pt_error_info_d001>().Count();
+
+    private T Tab<T>(SubGUIType tab) where T : SubWnd
+    {
+        GameCenter.uIMng!.SwitchToUI(GUIType.SKILLUPGRADE, tab, GUIType.NONE, true);
+        T? found = null;
+        Run(() => (found = (GameCenter.uIMng.GetGUI(GUIType.SKILLUPGRADE) as SkillUpgradesWnd)?.subWndArray.OfType<T>().FirstOrDefault(t => t.sceneObject.activeSelf)) != null,
+            "the skill window's tab " + tab);
+        return found!;
+    }
+
+    [Fact]
+    public void The_server_tells_the_skills_on_entering_and_the_panel_fills_from_them()
+    {
+        Enter();
+        var charge = Skills.skillDic[Charge];
+        Assert.Equal((1002, 1), (charge.skillData.id, charge.SkillLv));
+        Assert.Equal(0, Skills.skillDic[Whirlwind].SkillLv);
+        Assert.Equal(1, Skills.totalSkillLv);
+        Assert.True(charge.CanLearn);
+        Assert.True(GameCenter.mainPlayerMng!.HaveRedPoint(FunctionTipTag.Skill));
+        var panel = (SkillWnd)GameCenter.uIMng!.GetGUI(GUIType.SKILLRELEASE)!;
+        Run(() => panel.isOpen && panel.SkillButton[0]!.HadLearn, "the panel filled");
+        Assert.False(panel.SkillButton[1]!.HadLearn);
+        Assert.True(panel.SkillButton[1]!.lockobj!.activeSelf);
+        Assert.Equal("Shield Charge", panel.SkillButton[0]!.nameLabel!.text);
+    }
+
+    [Fact]
+    public void An_upgrade_costs_the_tables_coins_and_one_without_the_coins_is_refused_by_the_button_and_by_the_server()
+    {
+        Enter();
+        var tab = Tab<NewSkillSubWnd>(SubGUIType.SKILLUPGRUADE);
+        // the first upgradable skill is selected on opening
+        Assert.Same(Skills.skillDic[Charge], tab.curSkillInfo);
+        tab.OnClickUpLev();
+        Run(() => Skills.skillDic[Charge].SkillLv == 2 && Coins == SkillWorld.StartCoins - 100, "the upgrade for the level row's 100 coins");
+        Assert.Equal(2, Level(Charge));
+        Run(() => tab.curSkillInfo?.SkillLv == 2, "the tab reselects the upgraded skill");
+
+        // level 2 to 3 needs hero level 2: message 13 and nothing sent; the server refuses as well
+        int sent = fight.Server.Payloads.Messages<pt_action_two_int_d012>().Count;
+        tab.OnClickUpLev();
+        Assert.Equal(NewSkillSubWnd.LevelTooLowMessage, messages.Last());
+        Assert.Equal(sent, fight.Server.Payloads.Messages<pt_action_two_int_d012>().Count);
+        int before = ErrorCount;
+        Skills.C2S_SkillUp(Charge);
+        Assert.Equal(SkillWorld.HeroLevelLow, Refusal(before));
+
+        // back at level 1 without the coins: message 12 from the button, a refusal from the server, nothing spent
+        Push(World.SetCoins(fight.hero, 50));
+        Push(World.SetSkillLevel(fight.hero, Charge, 1));
+        Run(() => Coins == 50 && Skills.skillDic[Charge].SkillLv == 1, "the coins taken away and the skill back at level 1");
+        tab.curSkillInfo = Skills.skillDic[Charge];
+        Assert.False(Skills.skillDic[Charge].CanLearn);
+        sent = fight.Server.Payloads.Messages<pt_action_two_int_d012>().Count;
+        tab.OnClickUpLev();
+        Assert.Equal(NewSkillSubWnd.NotEnoughMessage, messages.Last());
+        Assert.Equal(sent, fight.Server.Payloads.Messages<pt_action_two_int_d012>().Count);
+        before = ErrorCount;
+        Skills.C2S_SkillUp(Charge);
+        Assert.Equal(SkillWorld.NotEnoughCoin, Refusal(before));
+        Assert.Equal((1, 50), (Level(Charge), State.Coins));
+        Assert.Equal(1, Skills.skillDic[Charge].SkillLv);
+        Assert.False(GameCenter.mainPlayerMng!.HaveRedPoint(FunctionTipTag.Skill));
+    }
+
+    [Fact]
+    public void An_inscription_opens_at_its_skill_level_for_its_coins_grows_by_steps_and_shortens_the_cooldown()
+    {
+        Enter();
+        var page = Tab<NewSkillInscriptWnd>(SubGUIType.SKILLINSCRIPT);
+        var model = Skills.CurSkillInscriptionInfo;
+        var mark = model.GetSkillInscriptionUIInfo(Whirlwind)!;
+        // the skill is not learned: the page's open button says so and nothing goes out
+        page.RefreshSkillStage(Skills.skillDic[Whirlwind]);
+        var widget = page.inscriptList[0];
+        Assert.Same(mark, widget.curInfo);
+        widget.Open();
+        Assert.Equal(SkillInscriptionUI.LockedMessage, messages.Last());
+        int before = ErrorCount;
+        Skills.C2S_OpenSkillInscription(WhirlwindMark);
+        Assert.Equal(SkillWorld.InscriptionLocked, Refusal(before));
+
+        Push(World.SetSkillLevel(fight.hero, Whirlwind, 1));
+        Run(() => Skills.skillDic[Whirlwind].SkillLv == 1, "the skill learned");
+        float plain = Skills.skillDic[Whirlwind].CD;
+        // the page shows the skill as a click on its cell would
+        page.curSkillInfo = Skills.skillDic[Whirlwind];
+        page.RefreshSkillStage();
+        widget.Open();
+        Run(() => mark.IsOpen && Coins == SkillWorld.StartCoins - 300, "the inscription open for its 300 coins");
+        Assert.Equal(1, mark.Level);
+        // grade 1 of the skill cuts a tenth off its cooldown, rounded down
+        Assert.Equal(MathF.Floor(plain * 0.9f), Skills.skillDic[Whirlwind].CD);
+        Run(() => page.totalLev!.text.EndsWith(" 1", StringComparison.Ordinal), "the page's total level");
+
+        widget.UpLevel();
+        Run(() => mark.Level == 2 && Coins == SkillWorld.StartCoins - 300 - 200, "the second step for 200 coins");
+        widget.UpLevel();
+        Run(() => mark.Level == 3 && Coins == SkillWorld.StartCoins - 300 - 200 - 300, "the third step for 300 coins");
+        Assert.True(mark.IsMaxLevel);
+        Assert.Equal(MathF.Floor(plain * 0.8f), Skills.skillDic[Whirlwind].CD);
+        before = ErrorCount;
+        Skills.C2S_UpLevelSkillInscription(WhirlwindMark);
+        Assert.Equal(SkillWorld.MaxLevel, Refusal(before));
+        Assert.Equal(3, State.inscriptions[WhirlwindMark]);
+    }
+
+    [Fact]
+    public void Points_go_on_open_nodes_only_and_a_reset_takes_them_back_for_diamonds()
+    {
+        Enter();
+        var tree = Tab<SkillRuneImproveWnd>(SubGUIType.SKILLRUNE);
+        Assert.Equal("Points left " + SkillWorld.StartPoints, tree.remainPointLab!.text);
+        Assert.True(tree.rowStage[0]!.curGo!.activeSelf);
+        Assert.False(tree.rowStage[1]!.curGo!.activeSelf);
+        Assert.True(tree.rowStage[4]!.curGo!.activeSelf);
+
+        // node 2 is closed until node 1 is full
+        int before = ErrorCount;
+        Skills.C2S_ReqAddSkillPoint(2);
+        Assert.Equal(SkillWorld.NodeClosed, Refusal(before));
+        for (int i = 1; i <= 3; i++)
+        {
+            Skills.C2S_ReqAddSkillPoint(1);
+            int n = i;
+            Run(() => Skills.PointsOf(1) == n, "point " + n + " on node 1");
+        }
+        Run(() => tree.rowStage[0]!.lvLab!.text == "3/3" && tree.rowStage[0]!.lineGo!.activeSelf && tree.rowStage[1]!.curGo!.activeSelf,
+            "node 1 full and node 2 open");
+        Skills.C2S_ReqAddSkillPoint(2);
+        Skills.C2S_ReqAddSkillPoint(2);
+        Run(() => Skills.PointsOf(2) == 2 && Skills.remainPoint == 0, "every point spent");
+        before = ErrorCount;
+        Skills.C2S_ReqAddSkillPoint(2);
+        Assert.Equal(SkillWorld.NoPoint, Refusal(before));
+
+        // the total level's item is not held: message 12 and nothing sent
+        int sent = fight.Server.Payloads.Messages<pt_action_d002>().Count(a => a.action == SkillMng.ActionUpTotalLv);
+        tree.OnClickUpLv();
+        Assert.Equal(SkillRuneImproveWnd.NotEnoughMessage, messages.Last());
+        Assert.Equal(sent, fight.Server.Payloads.Messages<pt_action_d002>().Count(a => a.action == SkillMng.ActionUpTotalLv));
+
+        tree.OnClickResetBtn();
+        Assert.Equal("50", tree.remainDimondLab!.text);
+        tree.OnClickSureReset();
+        Run(() => Skills.remainPoint == SkillWorld.StartPoints && Skills.PointsOf(1) == 0 && Skills.PointsOf(2) == 0
+            && Diamonds == SkillWorld.StartDiamonds - 50, "every point back for 50 diamonds");
+        Assert.False(tree.resetGo!.activeSelf);
+
+        // a second reset with too few diamonds keeps the dialog and sends nothing
+        Push(new pt_update_base_d01d { uid = fight.hero, property_list = { new property { sort = SceneWorld.BaseSort, type = SkillWorld.DiamondTag, data = 10 } } });
+        Run(() => Diamonds == 10, "the diamonds taken away");
+        sent = fight.Server.Payloads.Messages<pt_action_d002>().Count(a => a.action == SkillMng.ActionResetPoint);
+        tree.OnClickResetBtn();
+        tree.OnClickSureReset();
+        Assert.Equal(SkillRuneImproveWnd.NotEnoughMessage, messages.Last());
+        Assert.True(tree.resetGo.activeSelf);
+        Assert.Equal(sent, fight.Server.Payloads.Messages<pt_action_d002>().Count(a => a.action == SkillMng.ActionResetPoint));
+    }
+}
