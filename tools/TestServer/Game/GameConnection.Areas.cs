@@ -10,7 +10,7 @@ internal sealed partial class GameConnection
     private IEnumerable<kv.net.NetBase.Pt> AreaAnswers(kv.net.NetBase.Pt request)
     {
         var replies = new List<kv.net.NetBase.Pt>();
-        if (!AnswerCombat(request, replies) && !AnswerItems(request, replies) && !AnswerTravel(request, replies) && !AnswerRoute(request, replies))
+        if (!AnswerCombat(request, replies) && !AnswerItems(request, replies) && !AnswerTravel(request, replies) && !AnswerRoute(request, replies) && !AnswerWelfare(request, replies))
             AnswerHud(request, replies);
         return replies;
     }

@@ -26,6 +26,7 @@ public sealed class GameServer : IDisposable
         Combat = new CombatWorld(Scenes, content) { Push = PushAsync };
         Bags = new RoleBags(new ServerItemTable(content), options.ServerTime);
         Travel = new TravelWorld(content) { Push = PushAsync };
+        Achievements = new AchievementWorld(content) { Push = PushAsync };
         listener = new TcpListener(IPAddress.Loopback, options.Port);
     }
 
@@ -44,6 +45,9 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The portals, scene items and drops of the scenes, with the drop operation for tests.</summary>
     public TravelWorld Travel { get; }
+
+    /// <summary>The heroes' achievements.</summary>
+    public AchievementWorld Achievements { get; }
 
     /// <summary>Every payload taken from clients, with what it decoded to.</summary>
     public ReceivedPayloadLog Payloads { get; } = new();

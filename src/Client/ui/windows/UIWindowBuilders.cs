@@ -15,5 +15,6 @@ public static class UIWindowBuilders
         Client.world.travel.RouteWindows.RegisterAll();
         Client.hud.HudTemplates.RegisterAll();
         Client.world.travel.TravelWindows.RegisterAll();
+        Client.features.welfare.WelfareWindows.RegisterAll();
     }
 }
