@@ -122,6 +122,7 @@ public static class Program
                 {
                     var road = Client.login.LoginScript.Attach<Client.world.WorldRoadScript>(shots);
                     road.startCountdown = GameBoot.CountdownStarter();
+                    GameBoot.WireWelfare(road);
                     script = road;
                 }
                 else

@@ -1,0 +1,86 @@
+using System.Collections;
+using Client.features.quests;
+using Client.shell;
+using Client.ui;
+using Client.world.travel;
+
+namespace Client.world;
+
+public sealed partial class WorldRoadScript
+{
+    /// <summary>Seconds of the revive countdown the road asks the local server for.</summary>
+    public const uint ReviveSeconds = 4;
+    /// <summary>The achievement the road finishes in play, and its target.</summary>
+    public const int RoadAchievement = 201, RoadAchievementTarget = 50;
+
+    /// <summary>The local server's hooks the welfare steps use; without them the steps are left out.</summary>
+    public Action<ulong>? killHero;
+    public Action<ulong, uint>? reviveAfterCountdown;
+    public Action<ulong, int, int>? progressAchievement;
+
+    /// <summary>The welfare steps in the field: death and revive, then an achievement unlock.</summary>
+    private IEnumerator Welfare()
+    {
+        yield return Death();
+        if (failed)
+            yield break;
+        yield return AchievementUnlock();
+    }
+
+    private static ulong HeroId => GameCenter.mainPlayerMng?.MainPlayerInfo?.ServerInstanceID ?? 0;
+
+    private static RebornWnd? DeathWindow() => GameCenter.uIMng?.GetGUI(GUIType.DEADWND) as RebornWnd;
+
+    /// <summary>The hero is killed in the field: the death window, the server's revive countdown on it, and the hero back where he fell.</summary>
+    private IEnumerator Death()
+    {
+        step = "death and revive";
+        if (killHero == null || reviveAfterCountdown == null)
+        {
+            checks.Add("death: no local server to kill the hero");
+            yield break;
+        }
+        killHero(HeroId);
+        yield return Wait(() => DeathWindow() is { isOpen: true, allGo.activeSelf: true }, "the death window laid out");
+        if (failed)
+            yield break;
+        var wnd = DeathWindow()!;
+        var fell = GameCenter.rebornMng!.CurPlayerPos;
+        if (!Check("death", wnd.rebornType[0]!.activeSelf && !wnd.rebornType[1]!.activeSelf && wnd.rebornType[2]!.activeSelf,
+                "the field offers the city and in place, not the map"))
+            yield break;
+        yield return Shot("34-death");
+        reviveAfterCountdown(HeroId, ReviveSeconds);
+        yield return Wait(() => ShownNumber() != null, "the revive countdown");
+        if (failed)
+            yield break;
+        yield return Shot("34-revive-countdown");
+        yield return Wait(() => GameCenter.curMainPlayer is { isDead: false } && DeathWindow() is not { isOpen: true } && Timer() is not { isOpen: true },
+            "the hero revived and the windows closed");
+        if (failed)
+            yield break;
+        var at = GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerPos;
+        Check("revive", MathF.Abs(at.X - fell.X) <= 1.5f && MathF.Abs(at.Z - fell.Z) <= 1.5f, "the hero came back where he fell (" + at + " by " + fell + ")");
+        yield return Shot("34-revived");
+    }
+
+    /// <summary>An achievement finished in play pops up once and the popup closes at a tap.</summary>
+    private IEnumerator AchievementUnlock()
+    {
+        step = "an achievement unlock";
+        if (progressAchievement == null)
+        {
+            checks.Add("achievement: no local server to move one on");
+            yield break;
+        }
+        progressAchievement(HeroId, RoadAchievement, RoadAchievementTarget);
+        AchieveShowWnd? Popup() => GameCenter.uIMng?.GetGUI(GUIType.ACHIEVESHOW) as AchieveShowWnd;
+        yield return Wait(() => Popup() is { isOpen: true }, "the unlock popup");
+        if (failed)
+            yield break;
+        Check("achievement", Popup()!.uiList[0]?.nameLabel?.text == "[b]Wolf Hunter", "the popup names the finished achievement");
+        yield return Shot("34-achievement");
+        Popup()!.CloseWnd();
+        yield return Wait(() => Popup() is not { isOpen: true }, "the popup closed");
+    }
+}
