@@ -31,7 +31,7 @@ internal sealed partial class GameConnection
                 replies.Add(new pt_revive_times_d207 { times = reviveTimes });
                 return true;
             default:
-                return AnswerAchievements(request, replies);
+                return AnswerAchievements(request, replies) || AnswerWelfareClaims(request, replies);
         }
     }
 
@@ -66,6 +66,38 @@ internal sealed partial class GameConnection
             default:
                 return false;
         }
+    }
+
+    /// <summary>Actions of the welfare claims and the sign-in.</summary>
+    public const int ActionClaimDay = 1070, ActionClaimLevel = 1069, ActionSignData = 1409, ActionSign = 1407, ActionSignReward = 1408;
+    /// <summary>The error of a welfare claim or sign that cannot be.</summary>
+    public const int WelfareRefused = 1303;
+
+    /// <summary>The welfare lines the hero is told on entry.</summary>
+    private IEnumerable<Pt> WelfareEntered() => role == null ? Enumerable.Empty<Pt>() : server.Welfare.Lines(role.Id);
+
+    private int Today => DateTimeOffset.FromUnixTimeSeconds(o.ServerTime()).UtcDateTime.Day;
+
+    private bool AnswerWelfareClaims(Pt request, List<Pt> replies)
+    {
+        if (request is not (pt_action_d002 { action: ActionSignData or ActionSign } or pt_action_int_d003 { action: ActionClaimDay or ActionClaimLevel or ActionSignReward }))
+            return false;
+        if (role == null)
+        {
+            replies.Add(Error(ServerErrorCode.NotLoggedIn));
+            return true;
+        }
+        var w = server.Welfare;
+        Pt? reply = request switch
+        {
+            pt_action_int_d003 { action: ActionClaimDay } d => w.ClaimDay(role.Id, (uint)Math.Min(d.data, uint.MaxValue)),
+            pt_action_int_d003 { action: ActionClaimLevel } l => w.ClaimLevel(role.Id, (uint)Math.Min(l.data, uint.MaxValue), role.Level),
+            pt_action_int_d003 { action: ActionSignReward } r => w.ClaimSignReward(role.Id, (uint)Math.Min(r.data, uint.MaxValue)) ? w.Sign(role.Id) : null,
+            pt_action_d002 { action: ActionSign } => w.SignNext(role.Id, Today) ? w.Sign(role.Id) : null,
+            _ => w.Sign(role.Id),
+        };
+        replies.Add(reply ?? Error(WelfareRefused));
+        return true;
     }
 
     /// <summary>

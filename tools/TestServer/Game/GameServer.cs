@@ -27,6 +27,7 @@ public sealed class GameServer : IDisposable
         Bags = new RoleBags(new ServerItemTable(content), options.ServerTime);
         Travel = new TravelWorld(content) { Push = PushAsync };
         Achievements = new AchievementWorld(content) { Push = PushAsync };
+        Welfare = new WelfareWorld(content);
         listener = new TcpListener(IPAddress.Loopback, options.Port);
     }
 
@@ -48,6 +49,9 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The heroes' achievements.</summary>
     public AchievementWorld Achievements { get; }
+
+    /// <summary>The heroes' login days, level rewards and sign-in.</summary>
+    public WelfareWorld Welfare { get; }
 
     /// <summary>Every payload taken from clients, with what it decoded to.</summary>
     public ReceivedPayloadLog Payloads { get; } = new();

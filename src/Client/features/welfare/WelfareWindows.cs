@@ -1,5 +1,7 @@
 using Client.features.quests;
 using Client.ui;
+using Engine;
+using Engine.UI;
 
 namespace Client.features.welfare;
 
@@ -10,5 +12,17 @@ public static class WelfareWindows
     {
         UIMng.RegisterBuilder(GUIType.DEADWND, RebornWnd.BuildTemplate);
         UIMng.RegisterBuilder(GUIType.ACHIEVESHOW, AchieveShowWnd.BuildTemplate);
+        Register(CommonRewardWnd.FramePath, o => CommonRewardWnd.BuildTemplate(o));
+        Register(NewSevenWnd.ContentPath, o => NewSevenWnd.BuildTemplate(o));
+        Register(LevelRewardWnd.ContentPath, o => LevelRewardWnd.BuildTemplate(o));
+        Register(NewDailySignWnd.ContentPath, o => NewDailySignWnd.BuildTemplate(o));
     }
+
+    private static void Register(string path, Action<SceneObject> build) =>
+        UITemplates.Register(path, () =>
+        {
+            var root = new SceneObject(path[(path.LastIndexOf('/') + 1)..]);
+            build(root);
+            return root;
+        });
 }
