@@ -2,6 +2,7 @@ using System.Collections;
 using Client.features.quests;
 using Client.shell;
 using Client.ui;
+using Client.features.welfare;
 using Client.world.travel;
 
 namespace Client.world;
@@ -25,6 +26,78 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return AchievementUnlock();
+        if (failed)
+            yield break;
+        yield return WelfareHub();
+    }
+
+    /// <summary>
+    /// The welfare hub opened over the main board on the sign-in tab: today signed; then the login-day
+    /// tab claims its chosen day and the level tab its first reached reward; each tab photographed, the hub closed.
+    /// </summary>
+    private IEnumerator WelfareHub()
+    {
+        step = "the welfare hub";
+        var rewards = GameCenter.commonRewardMng;
+        var sign = GameCenter.newDailySignMng;
+        if (rewards == null || sign == null)
+        {
+            checks.Add("welfare: no welfare managers");
+            yield break;
+        }
+        rewards.RewardSystemTypeToggle = RewardSystemType.Sign;
+        GameCenter.uIMng?.SwitchToUI(GUIType.COMMONDREWARD, SubGUIType.NONE, GUIType.MAINFIGHT, true);
+        yield return Wait(() => FindOpen<NewDailySignWnd>() is { itemList.Count: > 0 } && FindOpen<CommonRewardWnd>() != null, "the sign-in tab's calendar");
+        if (failed)
+            yield break;
+        var cal = FindOpen<NewDailySignWnd>()!;
+        var today = cal.itemList.Find(c => c.signBtn?.activeSelf == true);
+        if (!Check("sign-in", today != null, "a slot offers today's sign"))
+            yield break;
+        Click(today!.signBtn);
+        yield return Wait(() => sign.CurDayState == 1 && today.haveGet?.activeSelf == true, "today signed on the calendar");
+        if (failed)
+            yield break;
+        yield return Shot("34-welfare-sign");
+
+        Click(FindOpen<CommonRewardWnd>()!.toggleSeven?.sceneObject);
+        yield return Wait(() => FindOpen<NewSevenWnd>() is { sevenInfo: not null }, "the login-day tab");
+        if (failed)
+            yield break;
+        var days = FindOpen<NewSevenWnd>()!;
+        int chosen = days.sevenInfo!.Days;
+        if (!Check("login days", days.receiveBtn?.activeSelf == true, "the chosen day " + chosen + " can be claimed"))
+            yield break;
+        Click(days.receiveBtn);
+        yield return Wait(() => days.sevenInfo?.rewardState == RewardState.IsGoted && days.hasObj?.activeSelf == true, "the day claimed");
+        if (failed)
+            yield break;
+        // the claim's reward popup is the claim's, closed with it
+        yield return CloseRewardBox();
+        yield return Shot("34-welfare-days");
+
+        Click(FindOpen<CommonRewardWnd>()!.toggleLevel?.sceneObject);
+        yield return Wait(() => FindOpen<LevelRewardWnd>() is { levelList.Count: > 0 }, "the level tab");
+        if (failed)
+            yield break;
+        var row = FindOpen<LevelRewardWnd>()!.levelList.Find(r => r.getBtn?.activeSelf == true);
+        if (!Check("levels", row != null, "a reached level reward offers its claim"))
+            yield break;
+        Click(row!.getBtn);
+        yield return Wait(() => row.haveGetGo?.activeSelf == true, "the level reward claimed");
+        if (failed)
+            yield break;
+        yield return CloseRewardBox();
+        yield return Shot("34-welfare-level");
+        Click(FindOpen<CommonRewardWnd>()!.closeBtn);
+        yield return Wait(() => FindOpen<CommonRewardWnd>() == null && FindOpen<LevelRewardWnd>() == null, "the hub closed");
+    }
+
+    private IEnumerator CloseRewardBox()
+    {
+        yield return Wait(() => GameCenter.uIMng?.IsOpen(GUIType.BOXREWARD) == true, "the claim's reward popup");
+        GameCenter.uIMng?.HideGUI(GUIType.BOXREWARD);
+        yield return Wait(() => GameCenter.uIMng?.IsOpen(GUIType.BOXREWARD) != true, "the reward popup closed");
     }
 
     private static ulong HeroId => GameCenter.mainPlayerMng?.MainPlayerInfo?.ServerInstanceID ?? 0;

@@ -13,9 +13,9 @@ public partial class LevelRewardWnd
     {
         o.AddComponent<WidgetPanel>().depth = 2010;
         var w = o.AddComponent<LevelRewardWnd>();
-        var grid = UIBuild.Node(o, "Grid", 0, 60);
+        // one row a line, going down
+        var grid = UIBuild.Node(o, "Grid", 0, 58);
         w.itemGird = grid.AddComponent<GridLayout>();
-        w.itemGird.arrangement = GridLayout.Arrangement.Vertical;
         w.itemGird.maxPerLine = 1;
         w.itemGird.cellHeight = 46;
         w.rowTemplate = Row;
@@ -30,7 +30,7 @@ public partial class LevelRewardWnd
         row.rewardDesLab.pivot = Pivot.Left;
         var grid = UIBuild.Node(bg.sceneObject, "Rewards", -30, 0);
         row.rewardGrid = grid.AddComponent<GridLayout>();
-        row.rewardGrid.cellWidth = 44;
+        row.rewardGrid.cellWidth = 84;
         row.rewardGrid.maxPerLine = 5;
         grid.transform.localScale = new System.Numerics.Vector3(0.6f, 0.6f, 1);
         row.getBtn = UIBuild.Button(bg.sceneObject, "GetBtn", "Claim", 90, 30, 4, 200, 0).sceneObject;

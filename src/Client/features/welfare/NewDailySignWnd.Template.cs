@@ -47,6 +47,14 @@ public partial class NewDailySignWnd
         return w;
     }
 
+    private static SceneObject SmallButton(SceneObject parent, string name, string text)
+    {
+        var b = UIBuild.Button(parent, name, text, 44, 16, 9, 0, -16);
+        if (UIBuild.ButtonLabel(b) is { } label)
+            label.fontSize = 9;
+        return b.sceneObject;
+    }
+
     private static NewDailyItemUI Cell(SceneObject parent)
     {
         var bg = UIBuild.Sprite(parent, "Slot", "cell_bg", 46, 46, 2);
@@ -56,12 +64,12 @@ public partial class NewDailySignWnd
         var choose = UIBuild.Sprite(bg.sceneObject, "Choose", "frame", 50, 50, 3);
         choose.color = UIBuild.Accent;
         cell.curChoose = choose.sceneObject;
-        cell.signBtn = UIBuild.Button(bg.sceneObject, "Sign", "Sign", 40, 16, 9, 0, -16).sceneObject;
-        cell.replenishSignBtn = UIBuild.Button(bg.sceneObject, "MakeUp", "Make up", 44, 16, 9, 0, -16).sceneObject;
+        cell.signBtn = SmallButton(bg.sceneObject, "Sign", "Sign");
+        cell.replenishSignBtn = SmallButton(bg.sceneObject, "MakeUp", "Make up");
         cell.replenishSignNeedDiamond = UIBuild.Label(cell.replenishSignBtn, "Cost", "", 8, 11, 16, 12);
-        cell.haveGet = UIBuild.Label(bg.sceneObject, "Got", "[b]Signed", 10, 9, 0, -16).sceneObject;
+        cell.haveGet = UIBuild.Label(bg.sceneObject, "Got", "[b]Signed", 9, 9, 0, -17).sceneObject;
         cell.cantReachDay = UIBuild.Sprite(bg.sceneObject, "Locked", "panel_dark", 46, 46, 7).sceneObject;
-        cell.canGetReplenSign = UIBuild.Label(bg.sceneObject, "Later", "Missed", 9, 9, 0, -16).sceneObject;
+        cell.canGetReplenSign = UIBuild.Label(bg.sceneObject, "Later", "Missed", 8, 9, 0, -17).sceneObject;
         var vipGo = UIBuild.Node(bg.sceneObject, "Vip", 14, 16);
         cell.vip = UIBuild.Label(vipGo, "V", "", 9, 10, 0, 0);
         cell.vip.color = UIBuild.Accent;

@@ -20,7 +20,8 @@ public partial class NewSevenWnd
         for (int i = 0; i < 7; i++)
         {
             var day = Item(o, "Day" + i, "", -222 + 74 * i, 20, 68, 52);
-            day.daysLab!.transform.localPosition = new System.Numerics.Vector3(0, 10, 0);
+            day.daysLab!.transform.localPosition = new System.Numerics.Vector3(0, 14, 0);
+            day.daysLab.fontSize = 9;
             day.desLab = UIBuild.Label(day.sceneObject, "Des", "", 9, 4, 0, -10, 64);
             day.haveGot = UIBuild.Label(day.sceneObject, "Got", "[b]Claimed", 10, 6, 0, -20).sceneObject;
             day.haveGot.SetActive(false);
