@@ -48,6 +48,15 @@ public class HeadTextCtrl : Component
     public static readonly ConfigColor red = new(1f, 0f, 0f, 1f);
     public static readonly ConfigColor warNameColor = new(242f / 255f, 99f / 255f, 84f / 255f, 1f);
     public static readonly ConfigColor warOutlineColor = new(51f / 255f, 17f / 255f, 33f / 255f, 1f);
+    /// <summary>A member of the hero's guild in the guild fights.</summary>
+    public static readonly ConfigColor guildNameColor = new(1f, 226f / 255f, 91f / 255f, 1f);
+    public static readonly ConfigColor guildOutlineColor = new(51f / 255f, 19f / 255f, 49f / 255f, 1f);
+    /// <summary>The scenes where players are told apart by guild: one's own guild, everyone else.</summary>
+    private static readonly world.SceneType[] GuildWarScenes =
+    {
+        world.SceneType.THUNDER, world.SceneType.THUNDERBOSS, world.SceneType.CLANWAR, world.SceneType.TEMPLE,
+        world.SceneType.TEMPLEBOSS, world.SceneType.INFINITETEMPLE, world.SceneType.INFINITETEMPLEBOSS,
+    };
 
     protected override void Awake()
     {
@@ -330,14 +339,20 @@ public class HeadTextCtrl : Component
             case ObjectType.Player or ObjectType.Model:
                 if (owner is not Actor player)
                     return;
+                var team = GameCenter.teamMng?.TeammatesDic;
                 if (player.id == hero.id)
                 {
-                    nameColor = friendColor;
+                    nameColor = team?.ContainsKey(hero.id) == true ? teammateColor : friendColor;
                     PaintLines(nameColor, nameStrokeColor, false);
                     return;
                 }
-                if (scene == (int)world.SceneType.CLANWAR)
-                    (nameColor, nameStrokeColor) = (warNameColor, warOutlineColor);
+                bool guildMate = GameCenter.guildMng?.GuildMemberDic.ContainsKey(player.id) == true;
+                if (team?.ContainsKey(player.id) == true)
+                    nameColor = teammateColor;
+                else if (Array.IndexOf(GuildWarScenes, (world.SceneType)scene) >= 0)
+                    (nameColor, nameStrokeColor) = guildMate ? (guildNameColor, guildOutlineColor) : (warNameColor, warOutlineColor);
+                else if (scene == (int)world.SceneType.CROSSGUILDDMGBOSS)
+                    (nameColor, nameStrokeColor) = guildMate ? (guildNameColor, guildOutlineColor) : (ConfigColor.yellow, ConfigColor.black);
                 else
                     Relation(hero, player.Camp, scene);
                 PaintLines(nameColor, nameStrokeColor, true);
@@ -357,6 +372,8 @@ public class HeadTextCtrl : Component
                 PaintLines(nameColor, nameStrokeColor, false);
                 return;
             case ObjectType.DropItem:
+                if (owner is DropItem drop && Live(nameObj)?.GetComponent<LabelWidget>() is { } dropName)
+                    dropName.color = drop.QualityColor;
                 return;
             default:
                 PaintLines(ConfigColor.yellow, nameStrokeColor, true);

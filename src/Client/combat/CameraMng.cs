@@ -15,7 +15,7 @@ namespace Client.combat;
 /// zooms (a pinch, or the mouse wheel on the desktop), shifts the height presets, focuses on an object
 /// or a fixed pose, shakes, covers the screen black and switches the main camera.
 /// </summary>
-public class CameraMng : Component
+public partial class CameraMng : Component
 {
     public const string ControllerName = "CameraCtrl ";
     public const string MainCameraName = "Main Camera";

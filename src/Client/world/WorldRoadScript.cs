@@ -61,6 +61,9 @@ public sealed partial class WorldRoadScript : LoginScript
         yield return Countdown();
         if (failed)
             yield break;
+        yield return Defeat();
+        if (failed)
+            yield break;
         yield return Welfare();
         if (failed)
             yield break;

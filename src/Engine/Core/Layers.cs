@@ -27,6 +27,8 @@ public static class Layers
     public const int Grass = 24;
     public const int Wkit = 25;
     public const int Block = 26;
+    /// <summary>Models shown in windows through the preview camera; no world view draws it.</summary>
+    public const int Preview = 27;
 
     private static readonly string[] Names = BuildNames();
 
@@ -38,7 +40,7 @@ public static class Layers
         n[Monster] = "Monster"; n[Wkit3D] = "Wkit3D"; n[Static] = "Static"; n[DraggView] = "DraggView";
         n[Map] = "Map"; n[CastShadow] = "CastShadow"; n[OtherPlayer] = "OtherPlayer"; n[DropItem] = "DropItem";
         n[SceneItem] = "SceneItem"; n[Entourage] = "Entourage"; n[Pet] = "Pet"; n[SceneEffect] = "SceneEffect";
-        n[CGPlayer] = "CGPlayer"; n[Grass] = "Grass"; n[Wkit] = "Wkit"; n[Block] = "Block";
+        n[CGPlayer] = "CGPlayer"; n[Grass] = "Grass"; n[Wkit] = "Wkit"; n[Block] = "Block"; n[Preview] = "Preview";
         return n;
     }
 

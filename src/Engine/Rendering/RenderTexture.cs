@@ -21,6 +21,9 @@ public sealed class RenderTexture
     /// <summary>The picture as a texture, none before the first draw.</summary>
     public TextureHandle texture => _backend != null && isCreated ? _backend.GetRenderTextureTexture(handle) : TextureHandle.None;
 
+    /// <summary>Makes the picture on the current backend now, so that it can be shown before its first draw.</summary>
+    public RenderTextureHandle Create() => Create(World.backend);
+
     internal RenderTextureHandle Create(IBackend backend)
     {
         if (isCreated && _backend == backend) return handle;

@@ -11,7 +11,6 @@ namespace Client.actors;
 /// </summary>
 public class OtherPlayerInfo : PlayerBaseInfo
 {
-    private readonly List<int> equipIds = new();
     private ulong petInstanceID;
 
     public scene_ply? SceneData { get; private set; }
@@ -32,7 +31,8 @@ public class OtherPlayerInfo : PlayerBaseInfo
     public int MagicStoneID => MagicId;
     public int AliasLev => Player.aliasLev;
     public int Dir => RotationY;
-    public IReadOnlyList<int> EquipIds => equipIds;
+    /// <summary>The models the player shows: its equipment's, then the wing's and the angel sword's.</summary>
+    public IReadOnlyList<int> EquipIds => Player.equipTypeList;
     public PetInfo? PetInfo { get; private set; }
     /// <summary>The id of the player's pet, 0 without one.</summary>
     public ulong PetInstanceID => petInstanceID;
@@ -66,7 +66,7 @@ public class OtherPlayerInfo : PlayerBaseInfo
         serverData = p;
         ServerPos = new Vector3(data.x, data.y, data.z);
         foreach (var e in data.equips)
-            equipIds.Add(unchecked((int)e.id));
+            p.equipTypeList.Add(unchecked((int)e.id));
         ProcessServerData();
     }
 
@@ -97,10 +97,10 @@ public class OtherPlayerInfo : PlayerBaseInfo
     private void Apply(List<int>? equips, scene_ply d)
     {
         SceneData = d;
-        equipIds.Clear();
-        if (equips != null)
-            equipIds.AddRange(equips);
         var p = Player;
+        p.equipTypeList.Clear();
+        if (equips != null)
+            p.equipTypeList.AddRange(equips);
         p.name = d.name ?? "";
         p.prof = d.prof;
         p.camp = d.camp;
@@ -130,10 +130,22 @@ public class OtherPlayerInfo : PlayerBaseInfo
         p.propertyValueDic[ActorPropertyTag.HPLIMIT] = Clamp(d.max_hp);
         p.wingID = d.wing_id;
         p.wingSkinID = d.wing_skin_id;
-        WingModel = WingModelOf(WingID, WingSkinID, Camp);
+        // a scene record whose skin has no row shows no wing at all
+        WingModel = Shown(0, WingModelOf(WingID, WingSkinID, Camp, plainWithoutSkinRow: false));
         p.angelSwordLev = d.magic_lev;
-        AngelSwordModel = AngelSwordModelOf(AngelSwordLev, Prof);
+        AngelSwordModel = Shown(0, AngelSwordModelOf(AngelSwordLev, Prof));
         ProcessServerData();
+    }
+
+    /// <summary>Puts a model in the shown list in place of the one it replaces; 0 adds nothing.</summary>
+    private int Shown(int old, int model)
+    {
+        var list = Player.equipTypeList;
+        if (old != 0 && old != model)
+            list.Remove(old);
+        if (model != 0 && !list.Contains(model))
+            list.Add(model);
+        return model;
     }
 
     private static int Clamp(uint v) => (int)Math.Min(v, int.MaxValue);
@@ -159,7 +171,8 @@ public class OtherPlayerInfo : PlayerBaseInfo
     {
         Player.wingID = unchecked((int)msg.wing_id);
         Player.wingSkinID = unchecked((int)msg.wing_skin_id);
-        WingModel = WingModelOf(WingID, WingSkinID, Camp);
+        // only the wing's model is replaced: the equipment stays on
+        WingModel = Shown(WingModel, WingModelOf(WingID, WingSkinID, Camp));
         OnWingUpdate?.Invoke();
         ProcessServerData();
     }
@@ -167,7 +180,7 @@ public class OtherPlayerInfo : PlayerBaseInfo
     public void UpdateAngelSwordLev(int level, int prof)
     {
         Player.angelSwordLev = level;
-        AngelSwordModel = AngelSwordModelOf(level, prof);
+        AngelSwordModel = Shown(AngelSwordModel, AngelSwordModelOf(level, prof));
         OnAngelSwordUpdate?.Invoke();
         ProcessServerData();
     }
@@ -180,10 +193,12 @@ public class OtherPlayerInfo : PlayerBaseInfo
     public void RaiseBaseValue(ActorBaseTag tag, int value) => RaiseBaseUpdate(tag, value, false);
 
     /// <summary>The wing model: a skin's model first, else the wing level's model for the camp; 0 without row.</summary>
-    public static int WingModelOf(int wing, int skin, uint camp)
+    public static int WingModelOf(int wing, int skin, uint camp, bool plainWithoutSkinRow = true)
     {
         if (skin > 0 && Row(() => ConfigMng.Instance.GetWingIllusionRef(skin)) is { } illusion)
             return illusion.model;
+        if (skin > 0 && !plainWithoutSkinRow)
+            return 0;
         if (wing <= 0)
             return 0;
         var row = Row(() => ConfigMng.Instance.GetWingRef(wing));
@@ -192,7 +207,7 @@ public class OtherPlayerInfo : PlayerBaseInfo
             Log.Warning("no wing row " + wing);
             return 0;
         }
-        return camp == 3 ? row.modelThree : row.modelTwo;
+        return camp == 2 ? row.modelTwo : row.modelThree;
     }
 
     /// <summary>The angel-sword model of a level for a profession (1 to 4); 0 without row.</summary>

@@ -22,6 +22,10 @@ public class AngelSwordMng : PlayerFeatureMng
 
     public void RaiseDimensityIdUpdate() => OnDimensityIdUpdate?.Invoke();
 
+    private int dimensityId;
+    /// <summary>The dimensity the hero's angel sword shows; its effect goes over previewed equipment.</summary>
+    public int DimensityId { get => dimensityId; set => Change(ref dimensityId, value, OnDimensityIdUpdate); }
+
     public void C2S_ReqAngelSwordLev() => GameCenter.net.SendMsg(new pt_action_d002 { action = ACTION_REQ_LEV });
 
     /// <summary>The total gear score of the hero's equipped dimensity stones; 0 until the stones are told.</summary>

@@ -1,5 +1,6 @@
 using Client.shell;
 using Client.ui;
+using Engine;
 using kv.net.NetBase;
 
 namespace Client.world.travel;
@@ -50,6 +51,30 @@ public class FlyShoesMng : PlayerFeatureMng
         base.Init(owner);
         if (ParaRow(CanUseLevelPara) is { } row)
             canUseLevel = (int)row.val;
+        Client.net.MsgHander.Regist(0xD200, S2C_FlyShoes);
+    }
+
+    public override void UnRegist() => Client.net.MsgHander.UnRegist(0xD200, S2C_FlyShoes);
+
+    /// <summary>
+    /// The shoe is offered: the hero is of the level for it and the current route has a goal of the
+    /// kind it is for.
+    /// </summary>
+    public bool CurShowShoe
+    {
+        get
+        {
+            if ((GameCenter.curMainPlayer?.Level ?? 0) < canUseLevel)
+                return false;
+            return CurFlyType switch
+            {
+                FlyType.Task => GameCenter.taskMng?.CurfocusTask != null,
+                FlyType.NPC => PathFindUtility.CurfocusNpc > 0,
+                FlyType.WildBoss => PathFindUtility.CurfocusBoss > 0,
+                FlyType.Scene => PathFindUtility.CurFocusScene > 0,
+                _ => false,
+            };
+        }
     }
 
     private static Client.config.ParaConfigRef? ParaRow(int id) =>
@@ -76,6 +101,119 @@ public class FlyShoesMng : PlayerFeatureMng
             return true;
         MessageInstanceMng.Current?.AddClientMsg(CannotFlyOutMessage);
         return false;
+    }
+
+    /// <summary>
+    /// The shoe button: nothing while another flight runs or in a scene no teleport leaves; with the
+    /// cost at hand the teleport goes, otherwise the quick-buy panel offers one item and the purchase
+    /// teleports.
+    /// </summary>
+    public void TryFly()
+    {
+        if (GameCenter.mainPlayerMng?.IsFlying == true)
+        {
+            Log.Error("正在飞其他场景，飞鞋不能用！！！客户端手动添加log提示 byOskel");
+            return;
+        }
+        if (!CheckCanFlyOut())
+            return;
+        if (CurHasEnoughCost)
+        {
+            Fly();
+            return;
+        }
+        MessageInstanceMng.Current?.OpenQuickBuyUI(new EquipmentInfo(FlyShoesItem, EquipmentBelongTo.PREVIEW), Fly);
+    }
+
+    /// <summary>Asks for the teleport of the current kind; nothing goes out when its goal is missing.</summary>
+    public void Fly()
+    {
+        switch (CurFlyType)
+        {
+            case FlyType.Task:
+                if (GameCenter.taskMng?.CurfocusTask is { } task && task.TaskType != Client.features.quests.TaskInfo.Branch)
+                {
+                    RePushTracePath();
+                    C2S_AskMaicShoesFly(task.ID, task.Step);
+                }
+                break;
+            case FlyType.NPC:
+                if (PathFindUtility.CurfocusNpc >= 1)
+                {
+                    RePushTracePath();
+                    C2S_AskMaicShoesFlyToNpc(PathFindUtility.CurfocusNpc);
+                }
+                break;
+            case FlyType.WildBoss:
+                if (PathFindUtility.CurfocusBoss >= 1)
+                {
+                    RePushTracePath();
+                    C2S_RequestFlyShoesBossID(PathFindUtility.CurfocusBoss);
+                }
+                break;
+            case FlyType.Scene:
+                if (PathFindUtility.CurFocusScene >= 1)
+                    GameCenter.net.SendMsg(new pt_action_int_d003 { action = ACTION_SCENE, data = unchecked((ulong)PathFindUtility.CurFocusScene) });
+                break;
+            case FlyType.Adventure:
+                RePushTracePath();
+                C2S_SearchTreasureFly();
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Readies a teleport within the scene: the hero stops what it does, and when its route has run
+    /// out the step just taken goes back in front so that the route resumes after the teleport.
+    /// </summary>
+    public void RePushTracePath()
+    {
+        StopHero();
+        if (PathFindUtility.RestPathCount > 0)
+            return;
+        if (PathFindUtility.RePushCurTaskPath())
+            GameCenter.curMainPlayer?.GoNormal();
+        else
+            Log.Error("同场景飞鞋，重新压入当前寻路路径失败！");
+    }
+
+    private static void StopHero()
+    {
+        if (GameCenter.curMainPlayer is not { } hero)
+            return;
+        hero.CancelCommands();
+        hero.StopMovingTo();
+        hero.CancelAbility(true);
+    }
+
+    /// <summary>The teleport is done: the hero stops and plans its way to the goal again.</summary>
+    public void S2C_FlyShoes(Pt? pt)
+    {
+        if (pt is not pt_flying_shoes_d200)
+            return;
+        StopHero();
+        var hero = GameCenter.curMainPlayer;
+        switch (CurFlyType)
+        {
+            case FlyType.WildBoss:
+                if (PathFindUtility.CurfocusBoss >= 1)
+                    hero?.GoTraceWildBoss(PathFindUtility.CurfocusBoss);
+                else
+                    Log.Info("当前野外boss目标为空，无法进行野外boss传送");
+                break;
+            case FlyType.NPC:
+                if (PathFindUtility.CurfocusNpc >= 1)
+                    hero?.GoTraceNPC(PathFindUtility.CurfocusNpc);
+                else
+                    Log.Info("当前目标npc为空，无法进行npc传送");
+                break;
+            case FlyType.Task:
+                if (GameCenter.taskMng?.CurfocusTask is { } task)
+                    hero?.GoTraceTask(task);
+                else
+                    Log.Info("当前目标任务为空，无法进行任务传送");
+                break;
+        }
     }
 
     public void C2S_AskMaicShoesFly(int taskId, int step)

@@ -125,6 +125,60 @@ public sealed class HeadTextCtrlTests : IDisposable
         Assert.Equal(new ConfigColor(r, g, b, 1f), head.nameColor);
     }
 
+    private sealed class TypedStage : Client.world.GameStage
+    {
+        public void SetType(Client.world.SceneType t) => sceneType = t;
+    }
+
+    [Theory]
+    // scene, in the hero's team, in the hero's guild: the other player's name colour and outline
+    [InlineData(Client.world.SceneType.CITY, true, false, 73, 214, 227, -1, -1, -1)]
+    [InlineData(Client.world.SceneType.THUNDER, false, true, 255, 226, 91, 51, 19, 49)]
+    [InlineData(Client.world.SceneType.TEMPLEBOSS, false, false, 242, 99, 84, 51, 17, 33)]
+    [InlineData(Client.world.SceneType.CLANWAR, false, true, 255, 226, 91, 51, 19, 49)]
+    [InlineData(Client.world.SceneType.CROSSGUILDDMGBOSS, false, true, 255, 226, 91, 51, 19, 49)]
+    [InlineData(Client.world.SceneType.CROSSGUILDDMGBOSS, false, false, 255, 235, 4, 0, 0, 0)]
+    public void Another_players_name_takes_the_team_or_guild_colour_of_the_scene(Client.world.SceneType scene, bool teammate, bool guildMate,
+        int r, int g, int b, int or, int og, int ob)
+    {
+        var stage = new SceneObject("stage").AddComponent<TypedStage>();
+        stage.SetType(scene);
+        GameCenter.curGameStage = stage;
+        var hero = MainPlayer.CreateDummy(new MainPlayerInfo(new pt_usr_info_b102 { id = 900, prof = 1, camp = 1 }))!;
+        GameCenter.curMainPlayer = hero;
+        var other = OtherPlayer.CreateDummy(new OtherPlayerInfo(new kv.net.NetBase.scene_ply { pid = 77, prof = 1, camp = 1, hp = 1, name = "Ann", guildName = "Oaks" }, null, true))!;
+        var team = new Client.features.social.TeamMng();
+        GameCenter.teamMng = team;
+        if (teammate)
+            team.TeammatesDic[77UL] = true;
+        var guild = new Client.features.guild.GuildMng();
+        GameCenter.guildMng = guild;
+        if (guildMate)
+            guild.GuildMemberDic[77UL] = true;
+        var head = other.sceneObject.GetComponent<HeadTextCtrl>() ?? other.sceneObject.AddComponent<HeadTextCtrl>();
+        head.SetGuildName("Oaks", false);
+        head.SetName("Ann");
+        Assert.Equal((r, g, b), Rgb(head.nameColor));
+        if (or >= 0)
+            Assert.Equal((or, og, ob), Rgb(head.nameStrokeColor));
+        var guildLabel = head.guildNameObj!.GetComponent<LabelWidget>()!.color;
+        Assert.Equal((r, g, b), ((int)guildLabel.r, (int)guildLabel.g, (int)guildLabel.b));
+
+        // the hero's own name: the teammate colour in a team, else the friend colour
+        var own = hero.sceneObject.GetComponent<HeadTextCtrl>() ?? hero.sceneObject.AddComponent<HeadTextCtrl>();
+        own.SetName("Me");
+        Assert.Equal(Rgb(HeadTextCtrl.friendColor), Rgb(own.nameColor));
+        team.TeammatesDic[900UL] = true;
+        own.SetName("Me");
+        Assert.Equal((73, 214, 227), Rgb(own.nameColor));
+    }
+
+    private static (int, int, int) Rgb(ConfigColor c)
+    {
+        var c32 = HeadTextCtrl.ToColor32(c);
+        return (c32.r, c32.g, c32.b);
+    }
+
     [Fact]
     public void Without_a_hero_the_name_goes_yellow()
     {

@@ -31,10 +31,32 @@ public sealed class KindInfoTests : IDisposable, IClassFixture<SampleTables>
         Assert.Equal((6, "G", CampLeaderTag.CAMP_OFFICE_LEADER), (p.TitleID, p.GuildName, p.CampLeaderID));
         Assert.Equal((8, 3, 2, 0), (p.MagicStoneID, p.AliasLev, p.AngelSwordLev, p.Dir));
         Assert.Equal(new Vector3(4, 1, 5), p.ServerPos);
-        Assert.Equal(new[] { 11, 12 }, p.EquipIds);
+        Assert.Equal(new[] { 11, 12, 9101 }, p.EquipIds); // the angel sword of level 2 for the profession
         Assert.False(p.IsInFight);
         Assert.Equal(ObjectType.Player, p.ActorType);
         Assert.Equal(ObjectType.Model, new OtherPlayerInfo(new camp_model_list { pid = 1 }).ActorType);
+    }
+
+    [Theory]
+    // camp, wing level, wing skin: the wing model shown (the skin's first, else the camp's model of the level)
+    [InlineData(2u, 1u, 0u, 601)]
+    [InlineData(3u, 1u, 0u, 701)]
+    [InlineData(1u, 1u, 0u, 701)]
+    [InlineData(2u, 1u, 1u, 801)]
+    [InlineData(2u, 1u, 999u, 601)] // a change whose skin has no row falls back to the wing level
+    [InlineData(2u, 0u, 0u, 0)]
+    public void A_wing_change_replaces_only_the_wing_model_and_the_equipment_stays(uint camp, uint wing, uint skin, int model)
+    {
+        // a scene record whose skin has no row shows no wing, not the plain one
+        Assert.Empty(new OtherPlayerInfo(new scene_ply { pid = 101, prof = 1, camp = camp, hp = 1, wing_id = 1, wing_skin_id = 999 }, null, false).EquipIds);
+        var p = new OtherPlayerInfo(new scene_ply { pid = 100, prof = 1, camp = camp, hp = 1, wing_id = 1 }, [11, 12], false);
+        int first = p.WingModel;
+        Assert.Equal(new[] { 11, 12, first }, p.EquipIds);
+        int told = 0;
+        p.OnWingUpdate += () => told++;
+        p.UpdateWing(new pt_other_wing_info_d435 { uid = 100, wing_id = wing, wing_skin_id = skin });
+        Assert.Equal((model, 1), (p.WingModel, told));
+        Assert.Equal(model == 0 ? new[] { 11, 12 } : new[] { 11, 12, model }, p.EquipIds);
     }
 
     [Fact]

@@ -1,0 +1,519 @@
+using System.Numerics;
+using Client.config;
+using Client.features.mount;
+using Client.login;
+using Client.shell;
+using Client.ui;
+using Client.ui.shared;
+using Engine;
+using Engine.UI;
+
+namespace Client.actors;
+
+/// <summary>
+/// The preview stage: one camera, the holder "CtrlObj" in front of it and one render texture serve every
+/// window that shows a model in a texture widget; the latest model to finish loading is the one shown,
+/// turned by dragging on the widget.
+/// </summary>
+public partial class PreviewManager
+{
+    public const string HolderName = "CtrlObj";
+    public const string BusyLog = "TryPreviewSingelMonster isDoing";
+    /// <summary>The smallest side a preview is rendered at; smaller widgets show it scaled down.</summary>
+    public const int MinRenderSide = 512;
+    public const float DefaultFieldOfView = 25f;
+
+    public Vector3 wholePos = new(0, 0, 4);
+    public bool playerPosConfig;
+    public Camera? previewCamera;
+    public PreviewPlayer? previewCharacter;
+    public PreviewMob? previewMob;
+    public PreviewPet? previewPet;
+    public SmartActor? previewEntourage;
+    public RenderTexture? previewRT;
+    public TextureWidget? curShowLabel;
+    public readonly Dictionary<string, Client.assets.AssetMng.DownloadID> pendingDownloadList = new();
+    public Vector3 currentPlayerGroupAngles;
+    /// <summary>A monster preview is loading; the next one waits for it.</summary>
+    public bool isDoing;
+    public MountInfo? curPreviewInfo;
+    public PreviewMount? curPreviewMount;
+    public EquipmentInfo? curPreviewEqInfo;
+    public PreviewEquipment? curPreviewEqObj;
+
+    public PreviewManager()
+    {
+        previewCamera = GameCenter.cameraMng?.EnsurePreviewCamera();
+        GameCenter.cameraMng?.PreviewCameraActive(false);
+    }
+
+    private Camera? Cam => previewCamera = GameCenter.cameraMng?.EnsurePreviewCamera() ?? previewCamera;
+
+    /// <summary>The preview camera's vertical field of view; 0 or less gives the default.</summary>
+    public float FieldOfView
+    {
+        set
+        {
+            if (Cam is { } cam)
+                cam.fieldOfView = value <= 0 ? DefaultFieldOfView : value;
+        }
+    }
+
+    /// <summary>The camera comes from the camera service.</summary>
+    public void BuildCamera()
+    {
+    }
+
+    // ---- the stage ----
+
+    private static Transform? Holder(Camera? cam) => cam?.transform.Find(HolderName);
+
+    /// <summary>Empties the stage: the holder's models, the remembered actors and the texture; the holder stays.</summary>
+    public void ClearModel()
+    {
+        currentPlayerGroupAngles = Vector3.Zero;
+        if (Holder(previewCamera) is { } holder)
+        {
+            for (int i = holder.childCount - 1; i >= 0; i--)
+                SceneObject.Destroy(holder.GetChild(i).sceneObject);
+        }
+        DestroyActor(ref previewCharacter);
+        DestroyActor(ref previewMob);
+        DestroyActor(ref previewEntourage);
+        DestroyActor(ref curPreviewMount);
+        if (previewRT != null)
+        {
+            if (previewCamera != null && previewCamera.targetTexture == previewRT)
+                previewCamera.targetTexture = null;
+            previewRT.Release();
+            previewRT = null;
+        }
+    }
+
+    private static void DestroyActor<T>(ref T? actor) where T : Component
+    {
+        if (actor != null && !actor.destroyed)
+            SceneObject.Destroy(actor.sceneObject);
+        actor = null;
+    }
+
+    /// <summary>Shows or hides every model on the stage.</summary>
+    public void ModelActive(bool active)
+    {
+        if (previewCamera != null && previewCamera.transform.childCount > 0 && Holder(previewCamera) is { } holder)
+            holder.sceneObject.SetActive(active);
+    }
+
+    /// <summary>The holder placed at the position (the default one for zero) and turned by the rotation; none without a camera.</summary>
+    public Transform? GetModelTransform(Vector3 position, Vector3 rotation)
+    {
+        if (position == Vector3.Zero)
+            position = wholePos;
+        var cam = Cam;
+        if (cam == null)
+            return null;
+        var holder = Holder(cam);
+        if (holder == null)
+        {
+            var obj = new SceneObject(HolderName);
+            obj.transform.SetParent(cam.transform, false);
+            obj.AddComponent<Actor>();
+            holder = obj.transform;
+        }
+        holder.localPosition = position;
+        if (rotation != Vector3.Zero)
+            currentPlayerGroupAngles = rotation;
+        holder.localEulerAngles = currentPlayerGroupAngles;
+        return holder;
+    }
+
+    /// <summary>
+    /// The render-texture size for a widget: both sides grown together by half until each is at least
+    /// 512. A side of 0 or less counts as 1, so the growth always ends.
+    /// </summary>
+    public static (int width, int height) CorrectRect(float width, float height)
+    {
+        width = Math.Max(1f, width);
+        height = Math.Max(1f, height);
+        while (width < MinRenderSide || height < MinRenderSide)
+        {
+            width *= 1.5f;
+            height *= 1.5f;
+        }
+        return ((int)width, (int)height);
+    }
+
+    /// <summary>Shows the stage in the widget: the texture kept when its size matches, else a new one of the corrected size.</summary>
+    public void BindRenderAndUI(TextureWidget? label)
+    {
+        curShowLabel = label;
+        if (label == null)
+            return;
+        var cam = Cam;
+        if (cam == null)
+            return;
+        int w = label.width, h = label.height;
+        if (previewRT != null && previewRT.width == w && previewRT.height == h)
+        {
+            Show(label, previewRT);
+            GameCenter.cameraMng?.PreviewCameraActive(true);
+            return;
+        }
+        if (cam.targetTexture is { } old)
+        {
+            cam.targetTexture = null;
+            old.Release();
+            if (ReferenceEquals(old, previewRT))
+                previewRT = null;
+        }
+        var (rw, rh) = CorrectRect(w, h);
+        previewRT = new RenderTexture(rw, rh);
+        cam.targetTexture = previewRT;
+        Show(label, previewRT);
+        GameCenter.cameraMng?.PreviewCameraActive(true);
+        curShowLabel = null;
+    }
+
+    private static void Show(TextureWidget label, RenderTexture rt)
+    {
+        rt.Create();
+        label.SetTexture(rt.texture, rt.width, rt.height);
+        // a drawn picture comes out bottom row first
+        label.uvRect = new RectF(0, 1, 1, -1);
+        label.enabled = true;
+        label.sceneObject.SetActive(true);
+    }
+
+    // ---- downloads ----
+
+    public void PushDownLoadTask(Client.assets.AssetMng.DownloadID? task)
+    {
+        if (task == null)
+            return;
+        if (pendingDownloadList.ContainsKey(task.shortURL))
+        {
+            Client.assets.AssetMng.instance?.CancelDownload(task.shortURL);
+            pendingDownloadList.Remove(task.shortURL);
+        }
+        pendingDownloadList[task.shortURL] = task;
+    }
+
+    public void EndDownLoadTask(Client.assets.AssetMng.DownloadID? task)
+    {
+        if (task != null)
+            pendingDownloadList.Remove(task.shortURL);
+    }
+
+    public void CancelAllDownLoad()
+    {
+        if (pendingDownloadList.Count == 0)
+            return;
+        foreach (var url in pendingDownloadList.Keys)
+            Client.assets.AssetMng.instance?.CancelDownload(url);
+        pendingDownloadList.Clear();
+    }
+
+    // ---- placing a loaded model ----
+
+    /// <summary>Empties the stage, puts the actor under the holder at its preview place, lets drags turn it and shows the stage.</summary>
+    private void Place(Actor actor, Vector3 position, Vector3 rotation, bool character, bool turnable)
+    {
+        ClearModel();
+        var holder = GetModelTransform(position, rotation);
+        if (holder != null)
+        {
+            actor.transform.SetParent(holder, false);
+            float height = actor.Height;
+            actor.transform.localPosition = character ? new Vector3(0, 0.25f - 0.5f * height, 0) : new Vector3(0, -0.5f * height, 0);
+            if (!character)
+                actor.transform.localEulerAngles = new Vector3(0, 180, 0);
+        }
+        actor.transform.localEulerAngles = new Vector3(0, 180, 0);
+        if (turnable && curShowLabel != null)
+        {
+            var drag = curShowLabel.sceneObject.GetComponent<UIDragObjectRotate3D>() ?? curShowLabel.sceneObject.AddComponent<UIDragObjectRotate3D>();
+            drag.target = new PreviewDragTarget(actor.transform);
+            drag.objRotY = 180f;
+            if (curShowLabel.sceneObject.GetComponent<WidgetCollider>() == null)
+                curShowLabel.sceneObject.AddComponent<WidgetCollider>();
+        }
+        BindRenderAndUI(curShowLabel);
+    }
+
+    public void CreatePlayerCallBack(PreviewPlayer p)
+    {
+        Place(p, playerPosConfig ? p.PreviewPos : Vector3.Zero, playerPosConfig ? p.PreviewRotation : Vector3.Zero, true, true);
+        previewCharacter = p;
+    }
+
+    public void CreateNPCCallBack(PreviewNPC npc) => Place(npc, npc.PreviewPosition, npc.PreviewRotation, false, false);
+
+    public void CreateMonsterCallBack(PreviewMob mob)
+    {
+        Place(mob, mob.PreviewPosition, mob.PreviewRotation, false, true);
+        previewMob = mob;
+        isDoing = false;
+    }
+
+    public void CreatePetCallBack(PreviewPet pet)
+    {
+        Place(pet, pet.PreviewPosition, pet.PreviewRotation, false, true);
+        previewPet = pet;
+    }
+
+    public void CreateMountCallBack(PreviewMount mount)
+    {
+        Place(mount, mount.PreviewPosition, mount.PreviewRotation, false, true);
+        curPreviewMount = mount;
+    }
+
+    public void CreateEquipmentCallBack(PreviewEquipment eq)
+    {
+        Place(eq, eq.PreviewPosition, eq.PreviewRotation, false, true);
+        curPreviewEqObj = eq;
+    }
+
+    // ---- stage requests ----
+
+    private void Begin(TextureWidget? label, bool character)
+    {
+        curShowLabel = label;
+        if (character)
+            playerPosConfig = true;
+        CancelAllDownLoad();
+    }
+
+    /// <summary>The try-on map of a cosmetic: its pieces by slot, a later piece of a slot replacing an earlier one.</summary>
+    public static Dictionary<EquipSlot, EquipmentInfo> CosmeticPieces(int cosmeticID)
+    {
+        var map = new Dictionary<EquipSlot, EquipmentInfo>();
+        if (cosmeticID <= 0 || LoginRootLinks.FromTable(() => ConfigMng.Instance.GetCosmeticRef(cosmeticID), null) is not { } dress)
+            return map;
+        foreach (int id in dress.dressEquip)
+        {
+            var eq = new EquipmentInfo(id, EquipmentBelongTo.PREVIEW);
+            map[eq.Slot] = eq;
+        }
+        return map;
+    }
+
+    private bool StartPlayer(PlayerBaseInfo? info, Dictionary<EquipSlot, EquipmentInfo>? tryOn, Action<PreviewPlayer>? setup, Action<PreviewPlayer> done)
+    {
+        var p = PreviewPlayer.CreateDummy(info, tryOn);
+        if (p == null)
+            return false;
+        setup?.Invoke(p);
+        p.StartAsyncCreate(done);
+        return true;
+    }
+
+    public bool TryPreviewSinglePlayer(PlayerBaseInfo? info, TextureWidget? showLabel, int cosmeticID)
+    {
+        if (info == null)
+            return false;
+        Begin(showLabel, true);
+        return StartPlayer(info, CosmeticPieces(cosmeticID), null, CreatePlayerCallBack);
+    }
+
+    public bool TryPreviewSinglePlayer(PlayerBaseInfo? info, TextureWidget? showLabel, Dictionary<EquipSlot, EquipmentInfo>? tryShowEqList, ActorAnimFSM.EventType type)
+    {
+        Begin(showLabel, true);
+        return StartPlayer(info, tryShowEqList, p => p.needRandID = type, CreatePlayerCallBack);
+    }
+
+    public bool TryPreviewSinglePlayer(PlayerBaseInfo? info, TextureWidget? showLabel, bool showCosmetic)
+    {
+        Begin(showLabel, true);
+        return StartPlayer(info, null, p => p.showCosmetic = showCosmetic, CreatePlayerCallBack);
+    }
+
+    public bool TryPreviewSinglePlayerForDialog(PlayerBaseInfo? info, TextureWidget? showLabel, ActorAnimFSM.EventType type)
+    {
+        Begin(showLabel, true);
+        return StartPlayer(info, null, p => p.needRandID = type, CreatePlayerCallBack);
+    }
+
+    public bool TryPreviewSingelNPC(int npcTypeID, TextureWidget? showLabel, MonsterInfo.PreviewConfigType previewType)
+    {
+        Begin(showLabel, false);
+        var row = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetNPCTypeRef(npcTypeID), null);
+        return StartNpc(PreviewNPC.CreateDummy(row), previewType, CreateNPCCallBack);
+    }
+
+    public bool TryPreviewSingelNPC(NPCInfo? info, TextureWidget? showLabel, MonsterInfo.PreviewConfigType previewType)
+    {
+        Begin(showLabel, false);
+        return StartNpc(PreviewNPC.CreateDummy(info), previewType, CreateNPCCallBack);
+    }
+
+    private static bool StartNpc(PreviewNPC? npc, MonsterInfo.PreviewConfigType previewType, Action<PreviewNPC> done)
+    {
+        if (npc == null)
+            return false;
+        npc.previewConfigType = previewType;
+        npc.StartAsyncCreate(done);
+        return true;
+    }
+
+    /// <summary>
+    /// A monster on the stage, one at a time: refused while another is loading. The busy mark goes with
+    /// every refusal and every failed load too, so one failure does not refuse monster previews for ever.
+    /// </summary>
+    public bool TryPreviewSingelMonster(MonsterInfo? info, TextureWidget? showLabel, MonsterInfo.PreviewConfigType previewType, string animName = "")
+    {
+        if (isDoing)
+        {
+            Log.Info(BusyLog);
+            return false;
+        }
+        isDoing = true;
+        Begin(showLabel, false);
+        var mob = PreviewMob.CreateDummy(info);
+        if (mob == null)
+        {
+            isDoing = false;
+            return false;
+        }
+        mob.previewConfigType = previewType;
+        mob.idleAnimName = animName ?? "";
+        mob.StartAsyncCreate(CreateMonsterCallBack, () => isDoing = false);
+        return true;
+    }
+
+    public bool TryPreviewSingelMonster(int configID, TextureWidget? showLabel, MonsterInfo.PreviewConfigType previewType, string animName = "")
+    {
+        if (isDoing)
+        {
+            Log.Info(BusyLog);
+            return false;
+        }
+        var row = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetMonsterRef(configID), null);
+        if (row == null)
+            return false;
+        return TryPreviewSingelMonster(new MonsterInfo(row), showLabel, previewType, animName);
+    }
+
+    public bool TryPreviewSingelPet(int configID, TextureWidget? showLabel, MonsterInfo.PreviewConfigType previewType, string animName)
+    {
+        Begin(showLabel, false);
+        var row = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPetRef(configID), null);
+        if (row == null)
+            return false;
+        var pet = PreviewPet.CreateDummy(new PetInfo(new PetMngData { prof = row.id }));
+        if (pet == null)
+            return false;
+        pet.previewConfigType = previewType;
+        pet.idleAnimName = animName ?? "";
+        pet.StartAsyncCreate(CreatePetCallBack);
+        return true;
+    }
+
+    /// <summary>A mount on the stage; the same mount still standing there is only shown in the new widget.</summary>
+    public bool TryPreviewSingelMount(MountInfo? info, TextureWidget? showLabel)
+    {
+        Begin(showLabel, false);
+        if (curPreviewInfo != null && info != null && curPreviewInfo.ConfigID == info.ConfigID && curPreviewMount is { destroyed: false })
+        {
+            curPreviewInfo = info;
+            BindRenderAndUI(showLabel);
+            return true;
+        }
+        curPreviewInfo = info;
+        return StartMount(info, null);
+    }
+
+    public bool TryPreviewMount(MountInfo? info, TextureWidget? showLabel, ActorAnimFSM.EventType type)
+    {
+        Begin(showLabel, false);
+        return StartMount(info, m => m.needRandID = type);
+    }
+
+    private bool StartMount(MountInfo? info, Action<PreviewMount>? setup)
+    {
+        var mount = PreviewMount.CreateDummy(info);
+        if (mount == null)
+            return false;
+        setup?.Invoke(mount);
+        mount.StartAsyncCreate(CreateMountCallBack);
+        return true;
+    }
+
+    /// <summary>An equipment piece on the stage; the same piece still standing there is only shown in the new widget.</summary>
+    public bool TryPreviewSingleEquipment(EquipmentInfo? eq, TextureWidget? showLabel)
+    {
+        if (eq == null)
+            return false;
+        Begin(showLabel, false);
+        if (curPreviewEqInfo != null && curPreviewEqInfo.EID == eq.EID && curPreviewEqObj is { destroyed: false })
+        {
+            curPreviewEqInfo = eq;
+            BindRenderAndUI(showLabel);
+            return true;
+        }
+        curPreviewEqInfo = eq;
+        var obj = PreviewEquipment.CreateDummy(eq);
+        if (obj == null)
+            return false;
+        obj.StartAsyncCreate(CreateEquipmentCallBack);
+        return true;
+    }
+
+    /// <summary>The boxing club's tower of pieces, built at once.</summary>
+    public void TryPreviewTower(TextureWidget? showLabel, int towerNum)
+    {
+        ClearModel();
+        var holder = GetModelTransform(new Vector3(0, -1.62f, 9.32f), Vector3.Zero);
+        if (holder != null)
+            PreviewBoxTower.CreateNew(holder.sceneObject, towerNum);
+        BindRenderAndUI(showLabel);
+    }
+
+    // ---- callback requests: the caller places the loaded actor itself ----
+
+    public bool TryPreviewSinglePlayer(PlayerBaseInfo? info, Action<PreviewPlayer>? callback) =>
+        StartPlayer(info, null, p => p.mutualExclusion = false, p => callback?.Invoke(p));
+
+    public bool TryPreviewSinglePlayer(PlayerBaseInfo? info, int cosmeticID, Action<PreviewPlayer>? callback) =>
+        info != null && StartPlayer(info, CosmeticPieces(cosmeticID), p => p.mutualExclusion = false, p => callback?.Invoke(p));
+
+    public bool TryPreviewSingelNPC(int npcTypeID, Action<PreviewNPC>? callback)
+    {
+        var row = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetNPCTypeRef(npcTypeID), null);
+        var npc = PreviewNPC.CreateDummy(row);
+        if (npc == null)
+            return false;
+        npc.mutualExclusion = false;
+        npc.StartAsyncCreate(n => callback?.Invoke(n));
+        return true;
+    }
+
+    public bool TryPreviewSingelMonster(MonsterInfo? info, Action<PreviewMob>? callback)
+    {
+        var mob = PreviewMob.CreateDummy(info);
+        if (mob == null)
+            return false;
+        mob.mutualExclusion = false;
+        mob.StartAsyncCreate(m => callback?.Invoke(m));
+        return true;
+    }
+
+    public bool TryPreviewSingelMount(MountInfo? info, Action<PreviewMount>? callback)
+    {
+        var mount = PreviewMount.CreateDummy(info);
+        if (mount == null)
+            return false;
+        mount.mutualExclusion = false;
+        mount.StartAsyncCreate(m => callback?.Invoke(m));
+        return true;
+    }
+
+    public bool TryPreviewSingleEquipment(EquipmentInfo? eq, Action<PreviewEquipment>? callback)
+    {
+        var obj = PreviewEquipment.CreateDummy(eq);
+        if (obj == null)
+            return false;
+        obj.mutualExclusion = false;
+        obj.StartAsyncCreate(e => callback?.Invoke(e));
+        return true;
+    }
+}

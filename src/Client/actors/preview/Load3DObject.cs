@@ -1,0 +1,145 @@
+using System.Numerics;
+using Client.config;
+using Client.features.mount;
+using Client.shell;
+using Client.ui;
+using Engine;
+
+namespace Client.actors;
+
+/// <summary>
+/// A model shown straight inside a window: the window sets the configuration id and asks for a kind;
+/// the preview service builds the actor, and it is placed under this object at the set scale and facing.
+/// </summary>
+public class Load3DObject : Component
+{
+    public const string InvalidLog = "发现一个无效Wkit 3D加载组件!";
+    public const string UILayerName = "Wkit";
+    /// <summary>Seconds after a companion is placed before its skinned parts go to the interface layer.</summary>
+    public const float EntourageLayerDelay = 0.1f;
+
+    public int configID = -1;
+    public Wkit3DType type;
+    public float scale = 100f;
+    public float lookRotation = 180f;
+    public int[] equipList = new int[5];
+    public Action? OnModelLoadFinished;
+    public bool modelLoadFinished;
+
+    public void LoadModel(Wkit3DType kind)
+    {
+        type = kind;
+        StartModel();
+    }
+
+    private void StartModel()
+    {
+        if (configID <= 0 || type is < Wkit3DType.Player or > Wkit3DType.Fashion)
+        {
+            Log.Error(InvalidLog + sceneObject.name);
+            return;
+        }
+        var preview = GameCenter.previewManager;
+        if (preview == null)
+            return;
+        switch (type)
+        {
+            case Wkit3DType.Player:
+                var data = new PlayerBaseData { prof = configID };
+                foreach (int eq in equipList)
+                    if (eq > 0)
+                        data.equipTypeList.Add(eq);
+                preview.TryPreviewSinglePlayer(new PlayerBaseInfo(data), p => Place(p, false));
+                break;
+            case Wkit3DType.NPC:
+                preview.TryPreviewSingelNPC(configID, n => Place(n, false));
+                break;
+            case Wkit3DType.Monster:
+                preview.TryPreviewSingelMonster(new MonsterInfo(new MonsterData { prof = configID }), m => Place(m, false));
+                break;
+            case Wkit3DType.Mount:
+                preview.TryPreviewSingelMount(new MountInfo { ConfigID = configID }, m => Place(m, false));
+                break;
+            case Wkit3DType.Entourage:
+                // companions come with their own preview actor; until then nothing is shown
+                Log.Warning(InvalidLog + sceneObject.name);
+                break;
+            case Wkit3DType.Equipment:
+                preview.TryPreviewSingleEquipment(new EquipmentInfo(configID, EquipmentBelongTo.PREVIEW), e => Place(e, true));
+                break;
+            case Wkit3DType.Fashion:
+                if (GameCenter.mainPlayerMng?.MainPlayerInfo is { } hero)
+                    preview.TryPreviewSinglePlayer(hero, configID, p => Place(p, false));
+                break;
+        }
+    }
+
+    /// <summary>The built actor under this object, turned to the set facing and drawn in the interface layer.</summary>
+    private void Place(Actor actor, bool equipment)
+    {
+        if (destroyed || sceneObject.destroyed)
+        {
+            SceneObject.Destroy(actor.sceneObject);
+            return;
+        }
+        actor.transform.SetParent(transform, false);
+        actor.transform.localPosition = Vector3.Zero;
+        actor.transform.localRotation = Quaternion.Identity;
+        actor.transform.localScale = new Vector3(scale, scale, scale);
+        actor.transform.localEulerAngles = new Vector3(0, lookRotation, 0);
+        int layer = Layers.NameToLayer(UILayerName);
+        var ctrl = actor.GetComponentInChildren<RendererCtrl>(true);
+        if (ctrl != null)
+            ctrl.SetLayer(layer);
+        else if (equipment)
+            VedoEngineExtends.SetMaskLayer(actor.sceneObject, layer);
+        modelLoadFinished = true;
+    }
+
+    /// <summary>Removes the shown models.</summary>
+    public void CleanModel()
+    {
+        for (int i = transform.childCount - 1; i >= 0; i--)
+            SceneObject.Destroy(transform.GetChild(i).sceneObject);
+    }
+
+    private Transform? CurrentModel => transform.childCount > 0 ? transform.GetChild(0) : null;
+
+    public void SetModelPosition(Vector3 pos)
+    {
+        if (CurrentModel is { } m)
+            m.localPosition = pos;
+    }
+
+    public void SetModelRotatetion(Vector3 euler)
+    {
+        if (CurrentModel is { } m)
+            m.localEulerAngles = euler;
+    }
+
+    public void SetModelScale(Vector3 s)
+    {
+        if (CurrentModel is { } m)
+            m.localScale = s;
+    }
+
+    /// <summary>The object of the first preview actor of the kind under this component; none for an unknown kind.</summary>
+    public SceneObject? GetCurrentModelObjectByType(Wkit3DType kind) => kind switch
+    {
+        Wkit3DType.Player or Wkit3DType.Fashion => GetComponentInChildren<PreviewPlayer>(true)?.sceneObject,
+        Wkit3DType.NPC => GetComponentInChildren<PreviewNPC>(true)?.sceneObject,
+        Wkit3DType.Monster => GetComponentInChildren<PreviewMob>(true)?.sceneObject,
+        Wkit3DType.Mount => GetComponentInChildren<PreviewMount>(true)?.sceneObject,
+        Wkit3DType.Equipment => GetComponentInChildren<PreviewEquipment>(true)?.sceneObject,
+        _ => null,
+    };
+
+    protected override void Update()
+    {
+        if (modelLoadFinished && OnModelLoadFinished != null)
+        {
+            modelLoadFinished = false;
+            OnModelLoadFinished();
+        }
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Client.world;
+using Engine;
+
+namespace Client.combat;
+
+public partial class CameraMng
+{
+    public const string PreviewCameraName = "PreviewCamera";
+    /// <summary>Where the preview camera stands: far below the world, so nothing of the scene is near it.</summary>
+    public static readonly Vector3 PreviewCameraPosition = new(0, -2000, 0);
+    public const float PreviewFieldOfView = 25f;
+
+    /// <summary>The camera that draws the models of the windows' previews into a texture; it sees only the "Preview" layer.</summary>
+    public Camera? previewCamera;
+
+    /// <summary>The preview camera, made on first use: it looks down the +Z axis at its own children.</summary>
+    public Camera EnsurePreviewCamera()
+    {
+        if (previewCamera != null && !previewCamera.destroyed)
+            return previewCamera;
+        var obj = new SceneObject(PreviewCameraName);
+        obj.transform.position = PreviewCameraPosition;
+        obj.transform.rotation = Quaternion.Identity;
+        var cam = obj.AddComponent<Camera>();
+        cam.fieldOfView = PreviewFieldOfView;
+        cam.cullingMask = 1 << Layers.Preview;
+        cam.clearFlags = CameraClearFlags.SolidColor;
+        cam.backgroundColor = new Color32(0, 0, 0, 0);
+        cam.nearClipPlane = 0.1f;
+        cam.farClipPlane = 60f;
+        cam.depth = -10f;
+        cam.enabled = false;
+        previewCamera = cam;
+        return cam;
+    }
+
+    /// <summary>
+    /// The preview camera's object stays active; the camera draws only when asked to and when it has a
+    /// texture to draw into.
+    /// </summary>
+    public void PreviewCameraActive(bool active)
+    {
+        var cam = EnsurePreviewCamera();
+        cam.sceneObject.SetActive(true);
+        cam.enabled = active && cam.targetTexture != null;
+    }
+}

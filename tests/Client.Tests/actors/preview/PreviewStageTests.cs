@@ -1,0 +1,220 @@
+using System.Numerics;
+using Client.actors;
+using Client.assets;
+using Client.combat;
+using Client.config;
+using Client.shell;
+using Client.Tests.world;
+using Client.ui;
+using Client.ui.shared;
+using Engine;
+using Engine.UI;
+using Resource;
+
+namespace Client.Tests.actors.preview;
+
+/// <summary>
+/// The preview stage: the render texture's size, the holder in front of the preview camera, a monster
+/// loaded onto it and shown in a widget, the busy rule, the cosmetic try-on map, the tower and the model view.
+/// </summary>
+[Collection("World")]
+public sealed class PreviewStageTests : IDisposable
+{
+    private readonly SceneWorld w = new();
+    private readonly CameraMng cams;
+    private readonly PreviewManager stage;
+
+    public PreviewStageTests()
+    {
+        Assert.True(AssetMng.EnsureDevelopmentContent());
+        AssetMng.instance = new SceneObject("assets").AddComponent<AssetMng>();
+        AssetMng.stageHost = new SceneObject("stage").AddComponent<BlankScript>();
+        Config.root["MonsterConfig"] = new MonsterRefTable
+        {
+            infoList =
+            [
+                new MonsterRef { id = 201, resName = "wolf", boneName = "Monster/wolf_bone", preview_scale = 2f, previewPscale = new Vector3(0, 1, 6), model_y = 200 },
+                new MonsterRef { id = 202, resName = "wolf", boneName = "Monster/wolf_bone", preview_scale = -1f },
+                new MonsterRef { id = 299, resName = "no_such_model", boneName = "x" },
+            ],
+        };
+        Config.root["dressConfig"] = new DressConfigRefTable { infoList = [new DressConfigRef { id = 5, dressEquip = [31001, 31002, 31003] }] };
+        Config.root["ItemConfig"] = new EquipmentRefTable
+        {
+            infoList =
+            [
+                new EquipmentRef { id = 31001, slot = (EquipSlot)3 },
+                new EquipmentRef { id = 31002, slot = (EquipSlot)4 },
+                new EquipmentRef { id = 31003, slot = (EquipSlot)3 },
+            ],
+        };
+        cams = new SceneObject("cameras").AddComponent<CameraMng>();
+        GameCenter.cameraMng = cams;
+        stage = new PreviewManager();
+    }
+
+    public void Dispose()
+    {
+        Config.Remove("MonsterConfig");
+        Config.Remove("dressConfig");
+        Config.Remove("ItemConfig");
+        AssetMng.stageHost = null;
+        GameCenter.cameraMng = null;
+        w.Dispose();
+    }
+
+    private static TextureWidget Widget(int width, int height)
+    {
+        var t = new SceneObject("tex").AddComponent<TextureWidget>();
+        t.width = width;
+        t.height = height;
+        return t;
+    }
+
+    [Theory]
+    [InlineData(100, 60, 1139, 683)]
+    [InlineData(600, 300, 1350, 675)]
+    [InlineData(256, 256, 576, 576)]
+    [InlineData(700, 700, 700, 700)]
+    [InlineData(512, 512, 512, 512)]
+    [InlineData(0, 0, 656, 656)] // a zero side still ends: it counts as 1
+    public void A_small_widget_is_rendered_at_least_512_on_each_side_in_its_own_proportion(int w0, int h0, int w1, int h1) =>
+        Assert.Equal((w1, h1), PreviewManager.CorrectRect(w0, h0));
+
+    [Fact]
+    public void The_holder_stands_in_front_of_the_preview_camera_at_the_default_place_and_survives_a_clear()
+    {
+        var holder = stage.GetModelTransform(Vector3.Zero, Vector3.Zero)!;
+        Assert.Equal(PreviewManager.HolderName, holder.sceneObject.name);
+        Assert.Same(cams.previewCamera!.transform, holder.parent);
+        Assert.Equal(new Vector3(0, 0, 4), holder.localPosition);
+        var child = new SceneObject("old model");
+        child.transform.SetParent(holder, false);
+        stage.GetModelTransform(new Vector3(1, 2, 3), new Vector3(0, 30, 0));
+        Assert.Equal(30f, holder.localEulerAngles.Y, 3);
+        stage.ClearModel();
+        w.Frames(1);
+        Assert.True(child.destroyed);
+        Assert.False(holder.sceneObject.destroyed);
+        Assert.Equal(Vector3.Zero, stage.currentPlayerGroupAngles);
+        Assert.Same(holder, stage.GetModelTransform(Vector3.Zero, Vector3.Zero));
+        Assert.Equal(1, cams.previewCamera.transform.childCount);
+    }
+
+    [Fact]
+    public void A_monster_is_loaded_onto_the_stage_and_shown_in_the_widget_in_the_preview_layer()
+    {
+        var label = Widget(100, 60);
+        Assert.True(stage.TryPreviewSingelMonster(201, label, MonsterInfo.PreviewConfigType.Dialog));
+        Assert.True(stage.isDoing);
+        w.Frames(3);
+        var mob = stage.previewMob!;
+        Assert.NotNull(mob);
+        Assert.False(mob.isDummy);
+        Assert.False(stage.isDoing);
+        var holder = cams.previewCamera!.transform.Find(PreviewManager.HolderName)!;
+        Assert.Same(holder, mob.transform.parent);
+        Assert.Equal(new Vector3(0, 1, 6), holder.localPosition);
+        Assert.Equal(2f, mob.transform.localScale.X, 3);
+        Assert.Equal(Layers.Preview, mob.sceneObject.layer);
+        Assert.All(mob.sceneObject.GetComponentsInChildren<ShapeModel>(true), s => Assert.Equal(Layers.Preview, s.sceneObject.layer));
+        // the texture of the corrected size is the camera's target and the widget's picture; the camera draws
+        Assert.Equal((1139, 683), (stage.previewRT!.width, stage.previewRT.height));
+        Assert.Same(stage.previewRT, cams.previewCamera.targetTexture);
+        Assert.True(label.hasTexture);
+        Assert.True(cams.previewCamera.enabled);
+        // drags on the widget turn the monster
+        var drag = label.sceneObject.GetComponent<UIDragObjectRotate3D>()!;
+        drag.target!.FaceToNoLerp(90f);
+        Assert.Equal(90f, mob.transform.localEulerAngles.Y, 2);
+        // the world's camera never draws the preview layer
+        Assert.Equal(0, Client.world.LayerMng.normalViewMask & (1 << Layers.Preview));
+    }
+
+    [Fact]
+    public void A_second_monster_waits_for_the_first_and_a_refused_or_failed_one_does_not_block_the_next()
+    {
+        Assert.True(stage.TryPreviewSingelMonster(201, Widget(300, 300), MonsterInfo.PreviewConfigType.Dialog));
+        Assert.False(stage.TryPreviewSingelMonster(201, Widget(300, 300), MonsterInfo.PreviewConfigType.Dialog));
+        Assert.Contains(w.logs, l => l.message == PreviewManager.BusyLog);
+        w.Frames(3);
+        Assert.False(stage.isDoing);
+        // no info: refused, and the busy mark goes with it
+        Assert.False(stage.TryPreviewSingelMonster((MonsterInfo?)null, Widget(300, 300), MonsterInfo.PreviewConfigType.Dialog));
+        Assert.False(stage.isDoing);
+        // a model that cannot load: the mark goes when the load fails
+        Assert.True(stage.TryPreviewSingelMonster(299, Widget(300, 300), MonsterInfo.PreviewConfigType.Dialog));
+        w.Frames(3);
+        Assert.False(stage.isDoing);
+        Assert.True(stage.TryPreviewSingelMonster(202, Widget(300, 300), MonsterInfo.PreviewConfigType.Dialog));
+        w.Frames(3);
+        // a scale of 0 or below leaves the model its own size
+        Assert.Equal(1f, stage.previewMob!.transform.localScale.X, 3);
+    }
+
+    [Fact]
+    public void A_widget_of_the_textures_size_keeps_the_texture_and_another_size_takes_a_new_one()
+    {
+        Assert.True(stage.TryPreviewSingelMonster(201, Widget(600, 600), MonsterInfo.PreviewConfigType.Dialog));
+        w.Frames(3);
+        var first = stage.previewRT!;
+        var same = Widget(600, 600);
+        stage.BindRenderAndUI(same);
+        Assert.Same(first, stage.previewRT);
+        Assert.True(same.hasTexture);
+        stage.BindRenderAndUI(Widget(200, 100));
+        Assert.NotSame(first, stage.previewRT);
+        Assert.Equal((1518, 759), (stage.previewRT!.width, stage.previewRT.height));
+    }
+
+    [Theory]
+    [InlineData(0, new int[0])]
+    [InlineData(77, new int[0])] // no row
+    [InlineData(5, new[] { 31003, 31002 })] // the later piece of slot 3 replaces the earlier
+    public void A_cosmetic_gives_its_pieces_by_slot(int cosmetic, int[] pieces)
+    {
+        var map = PreviewManager.CosmeticPieces(cosmetic);
+        Assert.Equal(pieces.OrderBy(x => x), map.Values.Select(e => e.EID).OrderBy(x => x));
+    }
+
+    [Theory]
+    [InlineData(1, new[] { 0f })]
+    [InlineData(2, new[] { 0f, 0f })]
+    [InlineData(6, new[] { 0f, 0f, 0.96f, 1.92f, 2.88f, 2.88f })]
+    public void The_tower_stacks_its_pieces(int count, float[] heights)
+    {
+        var label = Widget(300, 300);
+        stage.TryPreviewTower(label, count);
+        var got = PreviewBoxTower.towerList.Select(t => t.transform.localPosition.Y).ToArray();
+        Assert.Equal(heights.Length, got.Length);
+        for (int i = 0; i < heights.Length; i++)
+            Assert.Equal(heights[i], got[i], 3);
+        Assert.Equal("tower 0", PreviewBoxTower.towerList[0].name);
+        Assert.True(label.hasTexture);
+    }
+
+    [Fact]
+    public void A_model_view_places_its_model_under_itself_and_reports_once()
+    {
+        GameCenter.previewManager = stage;
+        var view = new SceneObject("view").AddComponent<Load3DObject>();
+        int reported = 0;
+        view.OnModelLoadFinished = () => reported++;
+        view.LoadModel(Wkit3DType.Equipment);
+        Assert.Contains(w.logs, l => l.message == Load3DObject.InvalidLog + "view");
+        view.configID = 201;
+        view.scale = 50f;
+        view.LoadModel(Wkit3DType.Monster);
+        view.LoadModel(Wkit3DType.Monster);
+        w.Frames(4);
+        Assert.Equal(2, view.transform.childCount);
+        Assert.Equal(1, reported); // two placements before the report are reported once
+        var mob = view.GetCurrentModelObjectByType(Wkit3DType.Monster)!;
+        Assert.Equal(50f, mob.transform.localScale.X, 3);
+        Assert.Equal(180f, mob.transform.localEulerAngles.Y, 2);
+        Assert.Null(view.GetCurrentModelObjectByType(Wkit3DType.Unkown));
+        view.CleanModel();
+        w.Frames(1);
+        Assert.Equal(0, view.transform.childCount);
+    }
+}
