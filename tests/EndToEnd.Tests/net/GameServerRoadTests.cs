@@ -69,7 +69,9 @@ public sealed class GameServerRoadTests
         using var s = new ClientSession();
         s.Connect();
         s.Request<pt_usr_list_a102>(Login("bob", new pt_version().version), 0xA102);
-        s.Request<pt_create_usr_list_a107>(new pt_req_create_usr_a006 { name = "Bo", seq = NetMsgMng.CreateNewSerializeID() }, 0xA107);
+        // a role made without a camp (the window sends -1) joins the default camp, so monsters are its enemies
+        var made = s.Request<pt_create_usr_list_a107>(new pt_req_create_usr_a006 { name = "Bo", camp = uint.MaxValue, seq = NetMsgMng.CreateNewSerializeID() }, 0xA107);
+        Assert.Equal(1, Assert.Single(made.usr_list).camp);
 
         var again = new pt_req_create_usr_a006 { name = "Bo", seq = NetMsgMng.CreateNewSerializeID() };
         var refused = s.Request<pt_error_info_d001>(again, 0xD001);

@@ -172,7 +172,7 @@ internal sealed partial class GameConnection
         account = login.account;
         role = null;
         bool matched = login.pt_version == new pt_version().version;
-        var reply = new pt_usr_list_a102 { default_camp = 1, platform_id = 1, is_version_matched = (byte)(matched ? 1 : 0) };
+        var reply = new pt_usr_list_a102 { default_camp = DefaultCamp, platform_id = 1, is_version_matched = (byte)(matched ? 1 : 0) };
         if (matched)
         {
             foreach (var r in roles)
@@ -181,11 +181,16 @@ internal sealed partial class GameConnection
         return reply;
     }
 
+    /// <summary>The camp a new role joins when it chooses none.</summary>
+    public const byte DefaultCamp = 1;
+
     private Pt Create(pt_req_create_usr_a006 create)
     {
         if (account == null)
             return Error(ServerErrorCode.NotLoggedIn);
-        var made = server.World.CreateRole(account, create.name, (byte)create.prof, (byte)create.camp, (uint)o.ServerTime());
+        // a client that chooses no camp (it sends -1) joins the default one, as a new role does on a live server
+        byte camp = create.camp is 1 or 2 ? (byte)create.camp : DefaultCamp;
+        var made = server.World.CreateRole(account, create.name, (byte)create.prof, camp, (uint)o.ServerTime());
         if (made == null)
             return Error(ServerErrorCode.NameTaken, create.name);
         var reply = new pt_create_usr_list_a107();
