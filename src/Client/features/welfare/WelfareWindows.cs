@@ -12,6 +12,7 @@ public static class WelfareWindows
     {
         UIMng.RegisterBuilder(GUIType.DEADWND, RebornWnd.BuildTemplate);
         UIMng.RegisterBuilder(GUIType.ACHIEVESHOW, AchieveShowWnd.BuildTemplate);
+        UITemplates.Register(AchieveSingleUI.TemplatePath, AchieveSingleUI.BuildTemplate);
         Register(CommonRewardWnd.FramePath, o => CommonRewardWnd.BuildTemplate(o));
         Register(NewSevenWnd.ContentPath, o => NewSevenWnd.BuildTemplate(o));
         Register(LevelRewardWnd.ContentPath, o => LevelRewardWnd.BuildTemplate(o));

@@ -160,4 +160,73 @@ public sealed class AchievementTests : IDisposable
         Assert.False(popup.isOpen);
         Assert.Equal(new[] { 2001, 1001, 1101 }, mng.curShowInfoList.Select(e => e.ID));
     }
+
+    private AchieveKindSubWnd KindPanel(int kind)
+    {
+        var o = new Engine.SceneObject("kind");
+        var grid = new Engine.SceneObject("grid");
+        grid.transform.SetParent(o.transform, false);
+        var panel = o.AddComponent<AchieveKindSubWnd>();
+        panel.gride = grid.AddComponent<Engine.UI.GridLayout>();
+        panel.CurType = kind;
+        return panel;
+    }
+
+    [Fact]
+    public void The_kind_panel_reuses_its_rows_and_hides_those_past_a_shorter_list()
+    {
+        var panel = KindPanel(1);
+        Assert.Equal(new[] { 1001, 1101 }, panel.uiList.Select(r => r!.curInfo!.ID));
+        // the whole class done: four entries
+        mng.S2C_GetAchieveData(List((10, 0, 0)));
+        Assert.Equal(4, panel.uiList.Count(r => r!.sceneObject.activeSelf));
+        var first = panel.uiList[0];
+        panel.CurType = 2;
+        Assert.Same(first, panel.uiList[0]);
+        Assert.Equal(new[] { true, false, false, false }, panel.uiList.Select(r => r!.sceneObject.activeSelf));
+        Assert.Equal(2001, panel.uiList[0]!.curInfo!.ID);
+    }
+
+    [Fact]
+    public void A_row_shows_the_claim_the_claimed_mark_or_the_way_by_its_state()
+    {
+        ConfigTestRoot.Put("achievement", new AchievementRefTable
+        {
+            infoList =
+            {
+                new() { classId = 1, id = 1, type = 1, name = "A", targetNum = 5 },
+                new() { classId = 2, id = 2, type = 1, name = "B", targetNum = 5, sysOneId = 12 },
+                new() { classId = 3, id = 3, type = 1, name = "C", targetNum = 5 },
+            },
+        });
+        mng.UnRegist();
+        mng.Init(null);
+        mng.S2C_GetAchieveData(List((0, 3, 5)));
+        var panel = KindPanel(1);
+        var rows = panel.uiList.ToDictionary(r => r!.curInfo!.ID, r => r!);
+        Assert.Equal((true, false, false), (rows[3].getBtn!.activeSelf, rows[3].goToBtn!.activeSelf, rows[3].gotTip!.activeSelf));
+        Assert.Equal((false, true, false), (rows[2].getBtn!.activeSelf, rows[2].goToBtn!.activeSelf, rows[2].cannotGetTip!.activeSelf));
+        Assert.Equal((false, false, true), (rows[1].getBtn!.activeSelf, rows[1].goToBtn!.activeSelf, rows[1].cannotGetTip!.activeSelf));
+        mng.S2C_GetAchieveData(List((3, 0, 0)));
+        var claimed = panel.uiList.Single(r => r!.curInfo!.ID == 3)!;
+        Assert.Equal((false, true, false), (claimed.getBtn!.activeSelf, claimed.gotTip!.activeSelf, claimed.getObj!.activeSelf));
+        Assert.Equal("[b][b]5/5", claimed.sliderLabel!.text);
+    }
+
+    [Theory]
+    [InlineData(1, 40u, true)]
+    [InlineData(1, 5u, false)]
+    [InlineData(2, 500u, false)]
+    public void The_overview_button_is_live_only_while_the_level_can_rise(ushort lev, uint point, bool live)
+    {
+        var o = new Engine.SceneObject("total");
+        var btnObj = new Engine.SceneObject("btn");
+        btnObj.transform.SetParent(o.transform, false);
+        var total = o.AddComponent<AchieveTotalSubWnd>();
+        total.achieveBtn = btnObj.AddComponent<Engine.UI.WidgetButton>();
+        total.achieveLevel = o.AddComponent<Engine.UI.LabelWidget>();
+        mng.S2C_GetAchieveTotalData(new pt_ret_total_achieve_e11b { lev = lev, point = point });
+        Assert.Equal(live, total.achieveBtn.isEnabled);
+        Assert.Equal("[b]" + lev, total.achieveLevel.text);
+    }
 }
