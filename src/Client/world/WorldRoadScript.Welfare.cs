@@ -155,5 +155,26 @@ public sealed partial class WorldRoadScript
         yield return Shot("34-achievement");
         Popup()!.CloseWnd();
         yield return Wait(() => Popup() is not { isOpen: true }, "the popup closed");
+        if (failed)
+            yield break;
+
+        // the growth book's achievement tab claims it: its chain moves on
+        GameCenter.uIMng?.SwitchToUI(GUIType.GROWBOOK, SubGUIType.ACHIEVETOTAL, GUIType.MAINFIGHT, true);
+        yield return Wait(() => FindOpen<AchievementWnd>() != null, "the achievement tab");
+        if (failed)
+            yield break;
+        var tab = FindOpen<AchievementWnd>()!;
+        tab.SwitchToSubWnd(2);
+        AchieveSingleUI? Row(int id) => tab.achieveKindSubWnd?.uiList.Find(r => r?.curInfo?.ID == id && r.sceneObject.activeSelf);
+        yield return Wait(() => Row(RoadAchievement)?.getBtn?.activeSelf == true, "the finished achievement's claim");
+        if (failed)
+            yield break;
+        Click(Row(RoadAchievement)!.getBtn);
+        yield return Wait(() => Row(RoadAchievement)?.gotTip?.activeSelf == true && Row(RoadAchievement + 1) != null, "the claim moving the chain on");
+        if (failed)
+            yield break;
+        yield return Shot("34-achievement-tab");
+        GameCenter.uIMng?.HideGUI(GUIType.GROWBOOK);
+        yield return Wait(() => FindOpen<AchievementWnd>() == null, "the growth book closed");
     }
 }
