@@ -227,6 +227,8 @@ public sealed class BagTests : IDisposable
         int synthesised = 0;
         inv.OnSynthesisSuccess += () => synthesised++;
         Act("a synthesis", () => inv.C2S_DoSynthesis(fragments.InstanceID));
+        // the synthesis success follows the bag change in a message of its own
+        road.root.RunUntil(() => synthesised == 1, () => "the synthesis success");
         Assert.Equal((0, 2, 1), (inv.GetNumberByType(80001), inv.GetNumberByType(10501), synthesised));
 
         // two materials: one request each, success once both are answered
