@@ -4,7 +4,8 @@ using System.Globalization;
 namespace Benchmarks;
 
 /// <summary>
-/// Start-up side by side, in one run: the bare window's first frame (bench/WindowBaseline), the
+/// Start-up side by side, in one run: the bare window's first frame (bench/WindowBaseline, plain and
+/// multisampled as the game's window is at the default quality), the
 /// game's first start (an empty data folder: content packed, packages unpacked) and its second start
 /// (the same folder again), each to the first frame of the login window; with the slowest frame on
 /// the way and the bytes the idle login screen allocates per frame. Needs a display (xvfb-run) and
@@ -30,6 +31,7 @@ internal static class StartupRun
             }
 
         var bare = new List<double>();
+        var bareMsaa = new List<double>();
         var first = new List<Dictionary<string, string>>();
         var second = new List<Dictionary<string, string>>();
         for (int r = 0; r < rounds; r++)
@@ -38,6 +40,7 @@ internal static class StartupRun
             try
             {
                 bare.Add(double.Parse(Launch(baseline, "")["first-frame-ms"], CultureInfo.InvariantCulture));
+                bareMsaa.Add(double.Parse(Launch(baseline, "--msaa")["first-frame-ms"], CultureInfo.InvariantCulture));
                 first.Add(Launch(desktop, "--startup-report --data-dir " + data));
                 second.Add(Launch(desktop, "--startup-report --data-dir " + data));
             }
@@ -48,7 +51,8 @@ internal static class StartupRun
         }
 
         double bareMs = Median(bare);
-        Console.WriteLine($"bare window first frame: {bareMs:F0} ms (median of {rounds})");
+        Console.WriteLine($"bare window first frame: {bareMs:F0} ms (median of {rounds}); " +
+            $"with the 4-sample form the game's window takes at the default quality: {Median(bareMsaa):F0} ms");
         Report("first start", first, bareMs);
         Report("second start", second, bareMs);
         return 0;
@@ -62,6 +66,13 @@ internal static class StartupRun
         long alloc = runs.Max(r => long.Parse(r["idle-bytes-per-frame"], CultureInfo.InvariantCulture));
         Console.WriteLine($"{name}: login window at {ms:F0} ms = {ms / bareMs:F2}x the bare window; " +
             $"slowest frame before it {slowest:F0} ms (in {slowState}); idle login screen {alloc} bytes per frame");
+        // where the time went in the median run: when each step ended, and the frames that stalled
+        var median = runs.OrderBy(r => double.Parse(r["login-window-ms"], CultureInfo.InvariantCulture)).ElementAt(runs.Count / 2);
+        Console.WriteLine("  steps (ms after the process started): " + string.Join(", ",
+            median.Where(kv => kv.Key.EndsWith("-ms", StringComparison.Ordinal) && kv.Key != "login-window-ms" && kv.Key != "slowest-frame-ms")
+                .Select(kv => kv.Key[..^3] + " " + kv.Value)));
+        var stalls = median.Where(kv => kv.Key.StartsWith("stall-", StringComparison.Ordinal)).Select(kv => kv.Key[6..] + " " + kv.Value + " ms").ToList();
+        Console.WriteLine("  frames over 50 ms: " + (stalls.Count == 0 ? "none" : string.Join(", ", stalls)));
     }
 
     /// <summary>Runs a program to its end and returns the key=value pairs of its report line.</summary>
@@ -78,7 +89,10 @@ internal static class StartupRun
         p.WaitForExit();
         if (report == null)
             throw new InvalidOperationException($"{Path.GetFileName(exe)} {args} printed no report (exit {p.ExitCode})");
-        return report.Split(' ').Skip(1).Select(kv => kv.Split('=', 2)).ToDictionary(kv => kv[0], kv => kv[1]);
+        var pairs = new Dictionary<string, string>();
+        foreach (var kv in report.Split(' ', StringSplitOptions.RemoveEmptyEntries).Skip(1).Select(kv => kv.Split('=', 2)).Where(kv => kv.Length == 2))
+            pairs[kv[0]] = kv[1];
+        return pairs;
     }
 
     static double Median(IEnumerable<double> values)

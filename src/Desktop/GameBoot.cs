@@ -78,6 +78,15 @@ public static class GameBoot
         road.progressAchievement = (hero, id, num) => _ = TestServer.Game.WelfareControls.ProgressAchievementAsync(game, hero, id, num);
     }
 
+    /// <summary>Fields a companion and a pet on the local game server, and drops an item for the pet; none without local peers.</summary>
+    public static (Action?, Action?) CompanionControls()
+    {
+        var game = peers?.Game;
+        if (game == null)
+            return (null, null);
+        return (() => _ = TestServer.Game.CompanionControls.FieldCompanionsAsync(game), () => _ = TestServer.Game.CompanionControls.DropForPetsAsync(game));
+    }
+
     /// <summary>Stops what StartLocalPeers started.</summary>
     public static void Stop()
     {

@@ -10,6 +10,8 @@ public static class Program
     public static int Main(string[] args)
     {
         var a = DesktopArgs.Parse(args);
+        StartupReport.Enabled = a.startupReport;
+        StartupReport.Mark("main");
         if (a.help)
         {
             Console.Out.WriteLine(DesktopArgs.Usage);
@@ -41,12 +43,13 @@ public static class Program
         if (a.demo == null)
         {
             var readers = Client.config.TableRegistry.WarmUp();
+            readers.ContinueWith(static _ => StartupReport.Mark("readers"), TaskScheduler.Default);
             Task? tables = null;
             Client.assets.update.UpdateAssetStage.ReadyForConfig = () =>
             {
                 if (!readers.IsCompleted)
                     return false;
-                tables ??= Task.Run(() => Resource.Config.Init(true));
+                tables ??= Task.Run(() => { Resource.Config.Init(true); StartupReport.Mark("tables"); });
                 if (!tables.IsCompleted)
                     return false;
                 if (tables.Exception is { } e)
@@ -78,14 +81,15 @@ public static class Program
         // shipped game data is prepared either way. Both run on worker threads while the window opens;
         // the root object waits for their addresses.
         Task peers = a.server == null && a.demo == null
-            ? Task.Run(() => GameBoot.StartLocalPeers(a, dataDir))
+            ? Task.Run(() => { GameBoot.StartLocalPeers(a, dataDir); StartupReport.Mark("peers"); })
             : Task.CompletedTask;
-        Task patch = a.demo == null ? Task.Run(() => GameBoot.PrepareLocalPatch(dataDir)) : Task.CompletedTask;
+        Task patch = a.demo == null ? Task.Run(() => { GameBoot.PrepareLocalPatch(dataDir); StartupReport.Mark("patch"); }) : Task.CompletedTask;
 
         EngineHost host;
         try
         {
             host = EngineHost.Start(options);
+            StartupReport.Mark("window");
         }
         catch (Exception e)
         {
@@ -112,8 +116,10 @@ public static class Program
             peers.GetAwaiter().GetResult();
             patch.GetAwaiter().GetResult();
             content.GetAwaiter().GetResult();
+            StartupReport.Mark("content");
 
             GameBoot.CreateRoot(a);
+            StartupReport.Mark("root");
             Client.login.LoginScript? script = null;
             if (a.script != null)
             {
@@ -123,6 +129,7 @@ public static class Program
                     var road = Client.login.LoginScript.Attach<Client.world.WorldRoadScript>(shots);
                     road.startCountdown = GameBoot.CountdownStarter();
                     GameBoot.WireWelfare(road);
+                    (road.fieldCompanions, road.dropForPet) = GameBoot.CompanionControls();
                     script = road;
                 }
                 else

@@ -8,12 +8,16 @@ namespace Desktop;
 /// <summary>
 /// The start-up figures the benchmarks read: how long after the process started the login window
 /// is first drawn, the slowest frame until then (and the state it was in), then the bytes the main
-/// thread allocates per frame on the idle login screen. Printed as one line, then the program ends.
+/// thread allocates per frame on the idle login screen; after them, when each step of the start
+/// ended and every frame that stalled. Printed as one line, then the program ends.
 /// </summary>
 public sealed class StartupReport
 {
     /// <summary>Frames left alone after the login window appears, so its one-time work is over.</summary>
     public const int SettleFrames = 120;
+
+    /// <summary>A frame before the login window longer than this is listed as a stall, with its state.</summary>
+    public const double StallMs = 50;
 
     /// <summary>Frames whose allocation is averaged.</summary>
     public const int MeasuredFrames = 240;
@@ -25,9 +29,23 @@ public sealed class StartupReport
     private int loginFrame = -1;
     private double loginMs;
     private long allocAtStart;
+    private string lastState = "";
 
     /// <summary>The first token of the printed line.</summary>
     public const string Tag = "startup-report";
+
+    private static readonly System.Collections.Concurrent.ConcurrentQueue<string> marks = new();
+
+    /// <summary>Whether this run prints the report; the steps are noted only then.</summary>
+    public static bool Enabled { get; set; }
+
+    /// <summary>Notes how long after the process started a step of the start ended (printed with the report).</summary>
+    public static void Mark(string step)
+    {
+        if (!Enabled) return;
+        double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        marks.Enqueue(string.Create(CultureInfo.InvariantCulture, $"{step}-ms={ms:F0}"));
+    }
 
     /// <summary>Called before every frame; false once the report is printed.</summary>
     public bool BeforeFrame()
@@ -35,9 +53,20 @@ public sealed class StartupReport
         double ms = frameClock.Elapsed.TotalMilliseconds;
         frameClock.Restart();
         if (frame++ == 0)
+        {
+            Mark("first-frame");
             return true;
+        }
         if (loginFrame < 0)
         {
+            var state = GameCenter.instance?.CurStateName ?? "";
+            if (state != lastState)
+            {
+                lastState = state;
+                Mark("state-" + state);
+            }
+            if (ms > StallMs)
+                marks.Enqueue(string.Create(CultureInfo.InvariantCulture, $"stall-frame{frame - 1}-{lastState}={ms:F0}"));
             if (ms > slowestMs)
             {
                 slowestMs = ms;
@@ -56,7 +85,7 @@ public sealed class StartupReport
             return true;
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocAtStart) / MeasuredFrames;
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{Tag} login-window-ms={loginMs:F0} login-frame={loginFrame} slowest-frame-ms={slowestMs:F0} slowest-state={slowestState} idle-bytes-per-frame={perFrame}"));
+            $"{Tag} login-window-ms={loginMs:F0} login-frame={loginFrame} slowest-frame-ms={slowestMs:F0} slowest-state={slowestState} idle-bytes-per-frame={perFrame} {string.Join(' ', marks)}"));
         Console.Out.Flush();
         return false;
     }

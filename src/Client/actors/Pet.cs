@@ -1,84 +1,396 @@
+using System.Numerics;
 using Client.assets;
-using Client.config;
+using Client.combat;
 using Client.shell;
 using Client.world;
+using Engine;
+using fsm;
 
 namespace Client.actors;
 
-/// <summary>A pet on the stage; it keeps the drops of its owner it will pick up.</summary>
-public class Pet : InteractiveObject
+/// <summary>
+/// The hero's pet on the stage. It follows its owner, walks to the owner's drops one by one and picks
+/// them up, and jumps back beside the owner when it falls too far behind. It moves on the client only;
+/// its pick-ups go to the server through its pick-up command.
+/// </summary>
+public class Pet : SmartActor
 {
+    public const int NormalState = 1001, FightState = 1002, HoldOnState = 1003, TeleportState = 1004;
+    /// <summary>The shortest wait before a random idle, in seconds.</summary>
+    public const float RandomIdleMin = 5f;
+
+    public CommandMng commandMng = null!;
+    private PlayerBase? owner;
     /// <summary>Ids of the owner's drops the pet will pick up, in the order they fell.</summary>
     public readonly List<ulong> waitToPickUpList = new();
-    private bool registered;
+    public State? aiFight, holdOn, teleport;
+    public int curFSMState = NormalState;
+    public int lastFSMState = NormalState;
+    /// <summary>The drop the pet walks to, or none.</summary>
+    public DropItem? curTargetItem;
 
-    public PetInfo? info { get; private set; }
+    private bool dropsBound;
+    private bool started;
+
+    public PetInfo? info => actorInfo as PetInfo;
+
     /// <summary>The drop the pet goes for now; 0 for none.</summary>
-    public ulong curTargetDropId { get; set; }
+    public ulong curTargetDropId => curTargetItem?.id ?? 0;
+
+    public int CurFSMState => curFSMState;
+
+    /// <summary>The owner: the hero when the pet is the hero's, else the stage's player of the owner id.</summary>
+    public PlayerBase? Owner
+    {
+        get
+        {
+            if (owner != null && !owner.destroyed)
+                return owner;
+            if (info == null)
+                return null;
+            var hero = GameCenter.curMainPlayer;
+            var heroInfo = GameCenter.mainPlayerMng?.MainPlayerInfo;
+            if (hero != null && heroInfo != null && heroInfo.ServerInstanceID == info.OwnerInstanceID)
+                owner = hero;
+            else
+                owner = GameCenter.curGameStage?.GetObject(ObjectType.Player, info.OwnerInstanceID) as PlayerBase;
+            return owner;
+        }
+    }
 
     protected override void Awake()
     {
         typeID = ObjectType.Pet;
         base.Awake();
+        commandMng = new CommandMng(this);
     }
 
-    /// <summary>A placeholder for the pet, registered and placed in the current stage; the main player's pet becomes the current main pet.</summary>
+    // ---- placeholder and model ----
+
+    /// <summary>A placeholder for the pet, by its owner, registered in the current stage; the hero's pet becomes the current main pet.</summary>
     public static Pet? CreateDummy(PetInfo? info)
     {
         if (info == null)
             return null;
-        var p = KindActors.CreateDummy<Pet>("Pet", info.ServerInstanceID, "Pet", info.ServerPos, info.RotationY);
-        if (p == null)
-            return null;
-        p.info = info;
-        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
-        if (hero != null && hero.ServerInstanceID == info.OwnerInstanceID)
+        ulong id = info.ServerInstanceID;
+        var obj = KindActors.PlaceholderObject(GameCenter.instance?.dummyMobPrefab, "Dummy Pet [" + id + "]", "Dummy Pet[" + id + "]");
+        obj.tag = "Monster";
+        VedoEngineExtends.SetMaskLayer(obj, Layers.NameToLayer("Pet"));
+        var move = obj.AddComponent<ActorMoveFSM>();
+        var p = obj.AddComponent<Pet>();
+        p.actorInfo = info;
+        p.id = id;
+        var heroInfo = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (heroInfo != null && heroInfo.ServerInstanceID == info.OwnerInstanceID)
             GameCenter.curMainPet = p;
+        p.isDummy = true;
+        p.moveFSM = move;
+        p.curMoveSpeed = info.StaticSpeed;
+        p.CurRealSpeed = info.StaticSpeed;
+        p.RegistMoveEvent(true);
+        p.InitPos();
+        var stage = GameCenter.curGameStage;
+        if (stage != null && !stage.AddObject(p))
+        {
+            if (GameCenter.curMainPet == p)
+                GameCenter.curMainPet = null;
+            SceneObject.Destroy(obj);
+            return null;
+        }
         p.Regist();
         return p;
     }
 
     public void StartAsyncCreate(Action<Pet>? callback)
     {
-        int prof = info?.Prof ?? 0;
-        var row = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPetRef(prof), null);
-        string res = row?.petBone ?? "";
-        KindActors.StartAsyncCreate(this, done =>
+        inited = false;
+        if (!isDummy || isDownloading || info is not { } data)
+            return;
+        isDownloading = true;
+        exResources.GetPet(data.Assetname, (asset, res) =>
         {
-            if (res.Length == 0)
-                done(null, EResult.Failed);
-            else
-                exResources.GetPet(res, done);
-        }, callback);
+            if (destroyed || sceneObject.destroyed || res != EResult.Success || asset == null || asset.destroyed)
+            {
+                // a failed load leaves the placeholder marked downloading: the stage does not try again
+                if (res != EResult.Success)
+                    Log.Warning("pet model did not load: " + data.Assetname + " (" + res + ")");
+                return;
+            }
+            Build(asset);
+            Show(true);
+            isDownloading = false;
+            if (!data.IsAlive)
+                Dead(false, false);
+            callback?.Invoke(this);
+        });
     }
 
-    public void StartDisplay()
+    public void StartDisplay() => KindActors.Display(this, () => StartAsyncCreate(null));
+
+    private void Build(SceneObject asset)
     {
-        KindActors.Display(this, () => StartAsyncCreate(null));
+        sceneObject.name = "Pet[" + id + "]";
+        KindActors.BuildFightingModel(this, asset);
+        Init();
+        isDummy = false;
     }
+
+    public override void Init()
+    {
+        base.Init();
+        int layer = Layers.NameToLayer("Pet");
+        rendererCtrl?.ResetOriginalLayer(layer);
+        OnUpdateRenderQuality((int)(GameCenter.systemSettingMng?.CurRendererQuality ?? 0));
+        rendererCtrl?.ResetLayer();
+        headTextCtrl ??= GetComponent<HeadTextCtrl>() ?? sceneObject.AddComponent<HeadTextCtrl>();
+        if (info is { IsAlive: false })
+            Dead(false, false);
+        if (animFSM != null)
+            InitAnimation();
+        FaceToNoLerp(180f);
+        if (!started)
+        {
+            started = true;
+            stateMachine?.Start();
+        }
+        inited = true;
+    }
+
+    public override void InitAnimation()
+    {
+        var fsm = animFSM;
+        if (fsm == null)
+            return;
+        fsm.SetupIdleAndMoveAnimationName("idle2", "move2");
+        fsm.SetupCombatAnimationName("idle2", null, false);
+        string idle = info?.RandomIdleName ?? "";
+        if (idle.Length > 0)
+            fsm.SetRandIdleAnimationName(idle, null, false);
+        // the random idle waits between 5 s and the row's longest wait, never a range that ends before it starts
+        fsm.randomLimit = MathF.Max(RandomIdleMin, info?.RandomIdleTime ?? RandomIdleMin);
+        fsm.SetMoveSpeed(1f);
+        fsm.fxCtrlRef = fxCtrl;
+        fsm.moveFSMRef = moveFSM;
+        fsm.SetInCombat(true);
+        fsm.StartStateMachine();
+    }
+
+    /// <summary>High quality: real shadows; middle: the blob shadow with bone effects; low: neither.</summary>
+    public override void OnUpdateRenderQuality(int quality) =>
+        ApplyQualityLook(quality, (false, true, true), (true, false, true), (false, false, false));
+
+    // ---- where it stands ----
+
+    private static readonly Vector3[] Around =
+    {
+        new(1, 0, 0), new(1, 0, 1), new(1, 0, -1), new(-1, 0, 0), new(-1, 0, 1), new(-1, 0, -1), new(0, 0, 0), new(0, 0, 1), new(0, 0, -1),
+    };
+
+    /// <summary>The first spot around the owner that a path reaches; the owner's own position when none does.</summary>
+    public Vector3 GetRandomPos()
+    {
+        var o = Owner;
+        if (o == null || o.destroyed)
+            return info is { } data && data.ServerPos.LengthSquared() > 0f ? data.ServerPos : transform.position;
+        var pos = o.transform.position;
+        foreach (var a in Around)
+        {
+            var c = pos + a;
+            if (GameStageUtility.CheckPosition(pos, c))
+                return c.LengthSquared() < 1e-6f ? pos : c;
+        }
+        return pos;
+    }
+
+    /// <summary>Puts the pet on the ground at a spot by its owner and stops it.</summary>
+    public void InitPos()
+    {
+        var spot = GetRandomPos();
+        float x = MathF.Truncate(spot.X), z = MathF.Truncate(spot.Z);
+        var stage = GameCenter.curGameStage;
+        float ground = stage?.LineCast(new Vector3(x, GameStage.LineCastReach, z), new Vector3(x, -GameStage.LineCastReach, z))?.Y ?? spot.Y;
+        transform.position = new Vector3(x, ground, z);
+        StopForCheckMsg();
+    }
+
+    public void StopForCheckMsg() => StopMovingTo();
+
+    private float OwnerDistanceSqr => Owner is { } o ? Vector3.DistanceSquared(o.transform.position, transform.position) : 0f;
+
+    /// <summary>Beyond the teleport distance the pet is sent to jump back; true when it was.</summary>
+    public bool CheckNeedTeleport()
+    {
+        if (info == null || OwnerDistanceSqr <= info.TeleportRange * info.TeleportRange)
+            return false;
+        stateMachine?.Send(TeleportState);
+        return true;
+    }
+
+    // ---- the state machine ----
+
+    protected override void InitStateMachine()
+    {
+        base.InitStateMachine();
+        var m = stateMachine!;
+        aiFight = new State("aiFight", m);
+        holdOn = new State("holdOn", m);
+        teleport = new State("teleport", m);
+        m.initState = normal;
+        normal!.Add<EventTransition>(aiFight, FightState);
+        normal.Add<EventTransition>(holdOn, HoldOnState);
+        normal.Add<EventTransition>(teleport, TeleportState);
+        aiFight.Add<EventTransition>(normal, NormalState);
+        aiFight.Add<EventTransition>(holdOn, HoldOnState);
+        aiFight.Add<EventTransition>(teleport, TeleportState);
+        holdOn.Add<EventTransition>(aiFight, FightState);
+        holdOn.Add<EventTransition>(normal, NormalState);
+        holdOn.Add<EventTransition>(teleport, TeleportState);
+        teleport.Add<EventTransition>(normal, NormalState);
+        normal.onEnter = (_, _, _) => curFSMState = NormalState;
+        normal.onExit = (_, _, _) => lastFSMState = NormalState;
+        normal.onAction = _ => UpdateNormalState();
+        aiFight.onAction = _ => UpdateAiFightState();
+        aiFight.onExit = (_, _, _) => ExitAiFightState();
+        aiFight.onEnter = (_, _, _) => { };
+        holdOn.onEnter = (_, _, _) => EnterHoldOnState();
+        holdOn.onExit = (_, _, _) =>
+        {
+            moveFSM?.UnLockMoving();
+            lastFSMState = HoldOnState;
+        };
+        teleport.onEnter = (_, _, _) => EnterTelePortState();
+        teleport.onExit = (_, _, _) => lastFSMState = TeleportState;
+    }
+
+    public void SendEvent(int e) => stateMachine?.Send(e);
+
+    protected virtual void UpdateNormalState()
+    {
+        if (Owner == null || info == null || CheckNeedTeleport())
+            return;
+        if (waitToPickUpList.Count == 0 || GameCenter.curGameStage?.SceneType == SceneType.STAGE)
+        {
+            if (OwnerDistanceSqr > info.FlowDistance * info.FlowDistance && !commandMng.HasCommand)
+                commandMng.PushCommand(new Command_MoveTo { destPos = GetRandomPos() });
+        }
+        else
+        {
+            SendEvent(FightState);
+        }
+    }
+
+    /// <summary>
+    /// One drop at a time: the oldest is taken off the list only once nothing else is queued (so a walk
+    /// after the owner never swallows it), skipped when too far from the owner, else walked to and picked
+    /// up; when the list is empty the pet goes back to following.
+    /// </summary>
+    protected virtual void UpdateAiFightState()
+    {
+        var o = Owner;
+        if (o == null || info == null || CheckNeedTeleport())
+            return;
+        if (curTargetItem == null)
+        {
+            if (commandMng.HasCommand)
+                return;
+            var item = PopWaitPickUpItem();
+            if (item != null)
+            {
+                float range = info.PickUpDistance;
+                if (Vector3.DistanceSquared(item.transform.position, o.transform.position) > range * range)
+                    return;
+                curTargetItem = item;
+                commandMng.PushCommand(new Command_MoveTo { destPos = item.transform.position });
+                commandMng.PushCommand(new Command_PetPickUp { dropItem = item });
+                return;
+            }
+            SendEvent(NormalState);
+            return;
+        }
+        if (!commandMng.HasCommand)
+            SendEvent(NormalState);
+    }
+
+    /// <summary>A drop the pet was going for but never picked up goes back to the head of the list.</summary>
+    protected virtual void ExitAiFightState()
+    {
+        var item = curTargetItem;
+        curTargetItem = null;
+        if (item != null && !item.destroyed && !waitToPickUpList.Contains(item.id))
+            waitToPickUpList.Insert(0, item.id);
+        lastFSMState = FightState;
+    }
+
+    protected virtual void EnterHoldOnState()
+    {
+        curFSMState = HoldOnState;
+        waitToPickUpList.Clear();
+        curTargetItem = null;
+        commandMng.CancelCommands();
+        StopMovingTo();
+        moveFSM?.LockMoving();
+    }
+
+    protected virtual void EnterTelePortState()
+    {
+        curFSMState = TeleportState;
+        commandMng.CancelCommands();
+        InitPos();
+        SendEvent(NormalState);
+    }
+
+    /// <summary>The oldest waiting drop that still lies on the stage, taken off the list; none when the list gives none.</summary>
+    public DropItem? PopWaitPickUpItem()
+    {
+        while (waitToPickUpList.Count > 0)
+        {
+            ulong dropId = waitToPickUpList[0];
+            waitToPickUpList.RemoveAt(0);
+            if (GameCenter.curGameStage?.GetObject(ObjectType.DropItem, dropId) is DropItem { destroyed: false } drop)
+                return drop;
+        }
+        return null;
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (!started)
+        {
+            started = true;
+            stateMachine?.Start();
+        }
+        stateMachine?.Update();
+        commandMng.Tick();
+    }
+
+    // ---- drops ----
 
     public override void Regist()
     {
         base.Regist();
-        if (registered)
+        FollowRenderQuality(true);
+        if (dropsBound)
             return;
-        registered = true;
-        SceneMng.OnDropItemEvent += OnDropItem;
+        dropsBound = true;
+        SceneMng.OnDropItemEvent += OnAddDropItem;
     }
 
     /// <summary>Drops the pet's subscriptions before it is destroyed.</summary>
     public override void UnRegist()
     {
         base.UnRegist();
-        if (!registered)
+        FollowRenderQuality(false);
+        if (!dropsBound)
             return;
-        registered = false;
-        SceneMng.OnDropItemEvent -= OnDropItem;
+        dropsBound = false;
+        SceneMng.OnDropItemEvent -= OnAddDropItem;
     }
 
-    private void OnDropItem(DropItemInfo drop)
+    /// <summary>A drop of the owner fell: it waits to be picked up.</summary>
+    public void OnAddDropItem(DropItemInfo drop)
     {
-        if (info != null && drop.OwnerID == info.OwnerInstanceID && !waitToPickUpList.Contains(drop.ServerInstanceID))
+        if (info is { } data && data.OwnerInstanceID != 0 && drop.OwnerID == data.OwnerInstanceID && !waitToPickUpList.Contains(drop.ServerInstanceID))
             waitToPickUpList.Add(drop.ServerInstanceID);
     }
 
@@ -86,12 +398,25 @@ public class Pet : InteractiveObject
     public void RemoveDropItemInWaitList(ulong dropId)
     {
         waitToPickUpList.Remove(dropId);
-        if (curTargetDropId == dropId)
-            curTargetDropId = 0;
+        if (curTargetItem != null && curTargetItem.id == dropId)
+            curTargetItem = null;
+    }
+
+    /// <summary>The hero revived: the pet forgets its drops and commands and stands at the hero's server position.</summary>
+    public void OnOwnerRevived(Vector3 serverPos)
+    {
+        commandMng.CancelCommands();
+        waitToPickUpList.Clear();
+        curTargetItem = null;
+        transform.position = serverPos;
     }
 
     protected override void OnDestroy()
     {
+        if (GameCenter.curMainPet == this)
+            GameCenter.curMainPet = null;
+        if (isDummy && pendingDownload is { } pending)
+            AssetMng.instance?.CancelDownload(pending);
         UnRegist();
         base.OnDestroy();
     }

@@ -106,6 +106,26 @@ public class PlayerBase : SmartActor
     }
 
     /// <summary>
+    /// The race model built into this placeholder: the object renamed, the model copied under it with a
+    /// player animation machine and the given renderer control, drawn by the world's cameras, restarted
+    /// so that they start, an effect control on the actor, and the actor initialised.
+    /// </summary>
+    protected void BuildRaceModel(SceneObject asset, string objectName, Type rendererCtrlType)
+    {
+        sceneObject.name = objectName;
+        var copy = InstantiateModel(asset, typeof(PlayerAnimFSM), rendererCtrlType);
+        foreach (var shape in copy.GetComponentsInChildren<ShapeModel>(true))
+            shape.DrawByCameras();
+        copy.SetActive(false);
+        copy.SetActive(true);
+        if (GetComponent<FXCtrl>() == null)
+            sceneObject.AddComponent<FXCtrl>();
+        isDummy = false;
+        animationRoot = copy.transform;
+        Init();
+    }
+
+    /// <summary>
     /// Loads the record's race model and, when it arrived while the placeholder still stands, builds
     /// from it; reports the outcome (0 on success). A placeholder removed meanwhile counts as failed.
     /// </summary>

@@ -178,8 +178,6 @@ public partial class PreviewManager
     {
         rt.Create();
         label.SetTexture(rt.texture, rt.width, rt.height);
-        // a drawn picture comes out bottom row first
-        label.uvRect = new RectF(0, 1, 1, -1);
         label.enabled = true;
         label.sceneObject.SetActive(true);
     }

@@ -3,21 +3,12 @@ using Engine;
 
 namespace Client.actors;
 
-/// <summary>Model previews in windows and the details of inspected players.</summary>
+/// <summary>Model previews in windows (the stage half) and the details of inspected players (the inspection half).</summary>
 public partial class PreviewManager : IReusableMng
 {
-    public ulong curWantToPreview;
-    public ulong CurRankType;
-
     public static PreviewManager CreateNew() => ReusableMng.CreateNew(GameCenter.previewManager);
 
-    public void Init()
-    {
-    }
+    public void Init() => RegistInspection();
 
-    public void UnRegist()
-    {
-        curWantToPreview = 0;
-        CurRankType = 0;
-    }
+    public void UnRegist() => UnRegistInspection();
 }

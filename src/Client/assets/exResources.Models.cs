@@ -55,7 +55,12 @@ public static partial class exResources
         return false;
     }
 
-    public static void GetEntourage(string modelPath, Action<SceneObject?, EResult>? callback) => ActorBone(modelPath, callback);
+    /// <summary>A companion's model: the content's description named by the path's last segment, else the bundle.</summary>
+    public static void GetEntourage(string modelPath, Action<SceneObject?, EResult>? callback)
+    {
+        if (FromDescription(LastSegment(modelPath), new Color32(255, 255, 255, 255), callback)) return;
+        ActorBone(modelPath, callback);
+    }
 
     public static void GetAnimation(string animationName, Action<AnimationClip?, EResult>? callback)
     {
@@ -63,7 +68,12 @@ public static partial class exResources
         Bundle(Constant.Animation + "/" + animationName, animationName, callback);
     }
 
-    public static void GetPet(string modelPath, Action<SceneObject?, EResult>? callback) => Bundle(modelPath, modelPath, callback);
+    /// <summary>A pet's model: the content's description named by the path's last segment, else the bundle.</summary>
+    public static void GetPet(string modelPath, Action<SceneObject?, EResult>? callback)
+    {
+        if (FromDescription(LastSegment(modelPath), new Color32(255, 255, 255, 255), callback)) return;
+        Bundle(modelPath, modelPath, callback);
+    }
 
     public static void GetMount(string modelPath, Action<SceneObject?, EResult>? callback)
     {

@@ -21,7 +21,6 @@ public class Command_PetPickUp : ActorCommand
         {
             int quality = CombatHooks.DropQuality?.Invoke(dropItem) ?? 0;
             GameCenter.sceneMng?.C2S_PickUpDropItem(dropItem.id, CombatHooks.IsNeedPickUp?.Invoke(quality) ?? false);
-            pet.curTargetDropId = 0;
         }
         else
         {

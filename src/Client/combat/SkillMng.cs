@@ -6,7 +6,7 @@ using Client.shell;
 namespace Client.combat;
 
 /// <summary>The manager of the skills, made for each character; its messages and windows come with the feature itself.</summary>
-public class SkillMng : PlayerFeatureMng
+public partial class SkillMng : PlayerFeatureMng
 {
     /// <summary>The class skills of the hero's profession, in table order.</summary>
     public readonly List<SkillMainConfigRef> allskill = new();

@@ -6,7 +6,7 @@ namespace Client.hud;
 /// <summary>Registers the main screen's window resources.</summary>
 public static class HudTemplates
 {
-    /// <summary>The board's second resource, the quest panel's frame; the quest tracker fills it.</summary>
+    /// <summary>The board's second resource, the player's portrait.</summary>
     public const string BoardSecondPath = "mainUI/Renwu_q71";
 
     public static void RegisterAll()
@@ -21,7 +21,16 @@ public static class HudTemplates
         UITemplates.Register(BoardSecondPath, () =>
         {
             var root = new SceneObject("Renwu_q71");
-            root.AddComponent<GUIBase>();
+            CharacterWnd.BuildTemplate(root);
+            return root;
+        });
+        UIMng.RegisterBuilder(GUIType.MONSTERHEAD, MonsterHeadWnd.BuildTemplate);
+        UIMng.RegisterBuilder(GUIType.MONSTERDEADSHOW, MonserDeadShow.BuildTemplate);
+        UIMng.RegisterBuilder(GUIType.LITTLEMAP, LittleMapWnd.BuildTemplate);
+        UITemplates.Register(UIMng.GetUIByType(GUIType.LARGEMAP)[0], () =>
+        {
+            var root = new SceneObject("SceneMap_q71");
+            LargeMapWnd.BuildTemplate(root);
             return root;
         });
     }

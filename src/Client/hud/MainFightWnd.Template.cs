@@ -9,9 +9,9 @@ namespace Client.hud;
 
 /// <summary>
 /// The board's widgets. The feature buttons sit in a row at the bottom centre, between the joystick
-/// corner and the skill corner; the notice grid is a row under the top edge between the portrait corner
-/// (top left) and the minimap corner (top right); the tips come up at the middle right. The top centre
-/// under the notices stays free for the target frame, the left middle for the quest tracker.
+/// corner and the skill corner; the notice grid is a row under the top edge between the target frame
+/// (right of the portrait corner) and the minimap corner's groups (top right); the tips come up at the middle
+/// right. The upper middle under the notices stays free for the scene tip, the left middle for the quest tracker.
 /// </summary>
 public partial class MainFightWnd
 {
@@ -19,6 +19,9 @@ public partial class MainFightWnd
     public const int BagWidget = 1101, ForgeWidget = 1102, SkillWidget = 1103, EntourageWidget = 1104, PetWidget = 1105,
         SwordWidget = 1106, AstrolabeWidget = 1107;
     public const float FeatureSize = 36f, FeatureGap = 42f, NoticeSize = 32f, NoticeGap = 36f;
+    /// <summary>The notice rows start right of the target frame and end left of the minimap corner's groups.</summary>
+    public const float NoticeLeft = 20f;
+    public const int NoticesPerLine = 5;
 
     internal static MainFightWnd BuildTemplate(SceneObject root)
     {
@@ -27,17 +30,18 @@ public partial class MainFightWnd
         var panel = root.AddComponent<WidgetPanel>();
         panel.depth = 20;
         var notices = UIBuild.Node(root, "Notices");
-        Anchor(notices, ScreenAnchor.Side.Top, new Vector2(-122, -22));
+        Anchor(notices, ScreenAnchor.Side.Top, new Vector2(NoticeLeft, -22));
         var grid = notices.AddComponent<GridLayout>();
         grid.cellWidth = NoticeGap;
         grid.cellHeight = NoticeGap;
-        grid.maxPerLine = 8;
+        grid.maxPerLine = NoticesPerLine;
         var features = UIBuild.Node(root, "Features");
         Anchor(features, ScreenAnchor.Side.Bottom, new Vector2(-3 * FeatureGap, 26));
         var tips = UIBuild.Node(root, "Tips");
         Anchor(tips, ScreenAnchor.Side.Right, new Vector2(-210, 20));
         var center = UIBuild.Node(root, "Center");
         Anchor(center, ScreenAnchor.Side.Center, Vector2.Zero);
+        EntourageFightUI.BuildInto(root);
 
         var w = root.AddComponent<MainFightWnd>();
         int i = 0;

@@ -1026,6 +1026,7 @@ public partial class GameCenter : Game
         MainPlayerHooks.Link();
         Client.features.items.InventoryHooks.Link();
         Client.world.travel.TravelHooks.Link();
+        NpcHooks.Link();
     }
 
     /// <summary>

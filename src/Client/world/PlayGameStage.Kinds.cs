@@ -211,12 +211,6 @@ public partial class PlayGameStage
             case Actor a:
                 a.Show(show);
                 break;
-            case Model m:
-                m.Show(show);
-                break;
-            case EntourageBase e:
-                e.Show(show);
-                break;
             default:
                 o.sceneObject.SetActive(show);
                 break;

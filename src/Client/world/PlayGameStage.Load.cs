@@ -183,24 +183,52 @@ public partial class PlayGameStage
     /// <summary>The forwarder of the companion manager's event.</summary>
     public void BuildMainEntourage() => BuildMainEntourageNow();
 
-    /// <summary>Brings the main companions in line with the companions in use.</summary>
+    /// <summary>
+    /// Brings the main companions in line with the companions in use: the dead and those no longer in
+    /// use go at once; every companion in use without an actor gets a placeholder whose model loads now,
+    /// and joins the list once built.
+    /// </summary>
     private void BuildMainEntourageNow()
     {
         GameCenter.curMainEntourageDicPos.Clear();
         var inUse = GameCenter.entourageMng?.curUsingEntourageInfoList;
         var list = GameCenter.curMainEntourageList;
-        if (inUse == null)
+        foreach (var e in list.ToList())
         {
-            list.Clear();
-            return;
+            bool keep = inUse != null && e != null && !e.destroyed && e.Info is { IsAlive: true } info && inUse.Exists(i => i.ConfigID == info.ConfigID);
+            if (keep)
+                continue;
+            list.Remove(e!);
+            if (e != null && !e.destroyed)
+            {
+                e.UnRegist();
+                SceneObject.Destroy(e.sceneObject);
+            }
         }
-        list.RemoveAll(e => !inUse.Exists(i => i != null && i.id == e.id));
+        if (inUse == null)
+            return;
         foreach (var info in inUse)
         {
-            if (info != null && !list.Exists(e => e.id == info.id))
-                list.Add(new MainEntourage { id = info.id });
+            if (info == null || list.Exists(e => e.Info?.ConfigID == info.ConfigID)
+                || (building.TryGetValue(info.ConfigID, out var loading) && !loading.destroyed && !loading.sceneObject.destroyed))
+                continue;
+            var actor = MainEntourage.CreateDummy(info);
+            if (actor == null)
+                continue;
+            int config = info.ConfigID;
+            building[config] = actor;
+            actor.Regist();
+            actor.StartAsyncCreate(built =>
+            {
+                building.Remove(config);
+                if (!GameCenter.curMainEntourageList.Contains(built))
+                    GameCenter.curMainEntourageList.Add(built);
+            });
         }
     }
+
+    /// <summary>Companion types whose model is loading, so a rebuild meanwhile makes no second one.</summary>
+    private readonly Dictionary<int, MainEntourage> building = new();
 
     /// <summary>The scene light lights the light-cast layers and shows unless the quality is low.</summary>
     public void UnloadUseness()

@@ -106,6 +106,7 @@ public partial class PlayGameStage : GameStage
         SceneMng.OnSceneItemInfoListUpdate += BuildItems;
         SceneMng.OnModelInfoListUpdate += BuildModels;
         SceneMng.OnDelInterObj += DeleteInterObj;
+        FollowCompanions(true);
         if (GameCenter.systemSettingMng is { } settings)
             settings.OnUpdateMaxPlayer += UpdateOtherPlayerList;
     }
@@ -128,6 +129,7 @@ public partial class PlayGameStage : GameStage
         SceneMng.OnSceneItemInfoListUpdate -= BuildItems;
         SceneMng.OnModelInfoListUpdate -= BuildModels;
         SceneMng.OnDelInterObj -= DeleteInterObj;
+        FollowCompanions(false);
         if (GameCenter.systemSettingMng is { } settings)
             settings.OnUpdateMaxPlayer -= UpdateOtherPlayerList;
         UnLoadOPCEquipments();

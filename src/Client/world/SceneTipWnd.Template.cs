@@ -6,13 +6,20 @@ namespace Client.world;
 
 public sealed partial class SceneTipWnd
 {
-    /// <summary>The scene tip: the scene's name over its kind, at the top of the screen.</summary>
+    /// <summary>How far under the top edge the scene's name sits: below the notice rows and the target frame, above the hero's name.</summary>
+    public const float TipY = -90;
+
+    /// <summary>The scene tip: the scene's name over its kind, in the upper middle of the screen.</summary>
     internal static SceneTipWnd BuildTemplate(SceneObject root)
     {
         root.AddComponent<WidgetPanel>().depth = PanelDepths.Screen + 5;
         var w = root.AddComponent<SceneTipWnd>();
-        w.senceName = UIBuild.Label(root, "senceName", "", 22, 6, 0, 150);
-        w.senceType = UIBuild.Label(root, "senceType", "", 16, 6, 0, 125);
+        var top = UIBuild.Node(root, "top");
+        var anchor = top.AddComponent<ScreenAnchor>();
+        anchor.side = ScreenAnchor.Side.Top;
+        anchor.pixelOffset = new System.Numerics.Vector2(0, TipY);
+        w.senceName = UIBuild.Label(top, "senceName", "", 22, 6, 0, 0);
+        w.senceType = UIBuild.Label(top, "senceType", "", 16, 6, 0, -20);
         w.senceName.color = UIBuild.Accent;
         return w;
     }

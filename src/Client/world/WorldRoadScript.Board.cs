@@ -57,23 +57,28 @@ public sealed partial class WorldRoadScript
         yield return Shot("12-red-points");
 
         // the window made narrower and back: the board lays itself out again
-        World.backend.SetWindowSize(ResizedWidth, ResizedHeight);
-        yield return Wait(() => Screen.width == ResizedWidth && Screen.height == ResizedHeight, "the window to take its new size");
+        yield return ResizeTo(ResizedWidth, ResizedHeight);
         if (failed)
             yield break;
-        for (int i = 0; i < 3; i++)
-            yield return null;
         var bag = board.bagBut!.transform.position;
         if (!Check("resize", Engine.UI.ScreenRoot.HeightFor(Screen.width, Screen.height) > 360, "the UI space grew taller with the narrower window"))
             yield break;
         yield return Shot("12-resized");
-        World.backend.SetWindowSize(WorldRoadWidth, WorldRoadHeight);
-        yield return Wait(() => Screen.width == WorldRoadWidth && Screen.height == WorldRoadHeight, "the window to take its size back");
+        yield return ResizeTo(WorldRoadWidth, WorldRoadHeight);
+        if (failed)
+            yield break;
+        Check("resize", board.bagBut!.transform.position != bag, "the bag button moved back with the bottom edge");
+    }
+
+    /// <summary>Sets the window's size and waits until the screen has it and the UI has laid itself out again.</summary>
+    private IEnumerator ResizeTo(int width, int height)
+    {
+        World.backend.SetWindowSize(width, height);
+        yield return Wait(() => Screen.width == width && Screen.height == height, "the window to take the size " + width + "x" + height);
         if (failed)
             yield break;
         for (int i = 0; i < 3; i++)
             yield return null;
-        Check("resize", board.bagBut!.transform.position != bag, "the bag button moved back with the bottom edge");
     }
 
     /// <summary>The narrower window the road lays the board out in, and the road's own size.</summary>

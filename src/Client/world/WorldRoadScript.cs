@@ -49,6 +49,15 @@ public sealed partial class WorldRoadScript : LoginScript
         yield return Board();
         if (failed)
             yield break;
+        yield return Bag();
+        if (failed)
+            yield break;
+        yield return Corners();
+        if (failed)
+            yield break;
+        yield return Npcs();
+        if (failed)
+            yield break;
         yield return ThroughPortal();
         if (failed)
             yield break;
@@ -62,6 +71,12 @@ public sealed partial class WorldRoadScript : LoginScript
         if (failed)
             yield break;
         yield return Defeat();
+        if (failed)
+            yield break;
+        yield return FieldCorners();
+        if (failed)
+            yield break;
+        yield return Companions();
         if (failed)
             yield break;
         yield return Welfare();

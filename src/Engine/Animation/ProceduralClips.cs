@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>
 /// Clips for models that bring none of their own: breathing idles, walk and run cycles, strikes,
 /// flinches, falls, knock-downs and flights, get-up, jump, victory and defeat, casting, riding and
-/// the drop of an item. Each moves the channels of a <see cref="Pose"/>.
+/// the drop of an item, a wave, a beckon and a plain stand. Each moves the channels of a <see cref="Pose"/>.
 /// </summary>
 public static class ProceduralClips
 {
@@ -40,6 +40,9 @@ public static class ProceduralClips
         ["mountidle"] = new(2f, WrapMode.Loop, Ride),
         ["mountmove"] = new(0.6f, WrapMode.Loop, RideFast),
         ["drop"] = new(0.5f, WrapMode.Once, Drop),
+        ["wait"] = new(1.6f, WrapMode.Once, Cheer),
+        ["rise"] = new(1.2f, WrapMode.Once, CastHigh),
+        ["stand"] = new(2f, WrapMode.Loop, Idle),
     };
 
     /// <summary>Every clip name this library knows.</summary>

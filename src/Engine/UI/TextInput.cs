@@ -97,16 +97,32 @@ public class TextInput : Component
     int mCaret = -1, mAnchor = -1;
 
     /// <summary>The caret, in whole characters from the start (at the end unless moved).</summary>
-    public int caret => Math.Clamp(mCaret < 0 ? Elements(mValue).Count : mCaret, 0, Elements(mValue).Count);
+    public int caret
+    {
+        get
+        {
+            int count = ElementCount(mValue);
+            return Math.Clamp(mCaret < 0 ? count : mCaret, 0, count);
+        }
+    }
 
     /// <summary>The selected characters (start, length), length 0 without a selection.</summary>
     public (int start, int length) selectionRange
     {
         get
         {
-            int c = caret, a = mAnchor < 0 ? c : Math.Min(mAnchor, Elements(mValue).Count);
+            int c = caret, a = mAnchor < 0 ? c : Math.Min(mAnchor, ElementCount(mValue));
             return (Math.Min(a, c), Math.Abs(a - c));
         }
+    }
+
+    /// <summary>The whole characters of a text, counted without taking them apart.</summary>
+    static int ElementCount(string v)
+    {
+        int count = 0;
+        for (var rest = v.AsSpan(); rest.Length > 0; count++)
+            rest = rest[StringInfo.GetNextTextElementLength(rest)..];
+        return count;
     }
 
     static List<string> Elements(string v)
@@ -182,6 +198,16 @@ public class TextInput : Component
         S.sCaptured = true;
         // the Tab or Return that brought the focus here is not typed again into this field
         if (S.focusFrame == GameTime.frameCount && TookFocusThisFrame) return;
+        if (Input.inputString.Length == 0 && !EditKeyDown())
+        {
+            // nothing typed or pressed: the caret and anchor settle as an edit would leave them,
+            // and only the caret's blink can change what shows
+            int count = ElementCount(mValue);
+            mCaret = caret;
+            mAnchor = mAnchor < 0 ? mCaret : Math.Min(mAnchor, count);
+            UpdateLabel();
+            return;
+        }
         var chars = Elements(mValue);
         int caretAt = caret;
         int anchor = mAnchor < 0 ? caretAt : Math.Min(mAnchor, chars.Count);
@@ -263,6 +289,13 @@ public class TextInput : Component
         else UpdateLabel();
     }
 
+    /// <summary>Whether a key the field acts on went down this frame (a paste among them).</summary>
+    static bool EditKeyDown() =>
+        PastePressed() || Input.GetKeyDown(KeyCode.Backspace) || Input.GetKeyDown(KeyCode.Delete)
+        || Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.RightArrow)
+        || Input.GetKeyDown(KeyCode.Home) || Input.GetKeyDown(KeyCode.End)
+        || Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter) || Input.GetKeyDown(KeyCode.Tab);
+
     static bool PastePressed() =>
         Input.GetKeyDown(KeyCode.V) && (Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl));
 
@@ -343,10 +376,36 @@ public class TextInput : Component
         if (ReferenceEquals(mKeyValue, mValue) && state == mKeyState && ReferenceEquals(label.text, mShown)) return;
         mKeyValue = mValue;
         mKeyState = state;
-        var s = shownText;
+        var s = ShownForBlink(state);
         if (s == mShown) return;
         mShown = s;
         label.text = s;
+    }
+
+    // the shown text of each half of the caret's blink, for one value, caret and look
+    string? mBlinkValue, mBlinkDefault, mBlinkOn, mBlinkOff;
+    int mBlinkState = -1, mBlinkCaret = -2;
+    char mBlinkPassword;
+    bool mBlinkEscaped;
+
+    /// <summary>The shown text, made once for each half of the blink while nothing else changes.</summary>
+    string ShownForBlink(int state)
+    {
+        int look = state & ~2;
+        bool escaped = label != null && label.supportEncoding;
+        if (!ReferenceEquals(mBlinkValue, mValue) || !ReferenceEquals(mBlinkDefault, mDefaultText) || mBlinkState != look
+            || mBlinkCaret != mCaret || mBlinkPassword != passwordChar || mBlinkEscaped != escaped)
+        {
+            mBlinkValue = mValue;
+            mBlinkDefault = mDefaultText;
+            mBlinkState = look;
+            mBlinkCaret = mCaret;
+            mBlinkPassword = passwordChar;
+            mBlinkEscaped = escaped;
+            mBlinkOn = mBlinkOff = null;
+        }
+        bool on = (state & 2) != 0;
+        return on ? mBlinkOn ??= shownText : mBlinkOff ??= shownText;
     }
 
     internal static void ResetState()

@@ -43,7 +43,6 @@ public sealed class TextLayout
     readonly List<float> mLineWidths = new();
     readonly List<Run> mRuns = new();
     readonly List<Color32> mColorStack = new();
-    readonly StringBuilder mSb = new();
 
     public IReadOnlyList<Run> runs => mRuns;
     public IReadOnlyList<float> lineWidths => mLineWidths;
@@ -197,9 +196,7 @@ public sealed class TextLayout
                 bool split = i == end || (i > runStart && (!mChars[i].color.Equals(mChars[runStart].color) || mChars[i].bold != mChars[runStart].bold));
                 if (split && i > runStart)
                 {
-                    mSb.Clear();
-                    for (int k = runStart; k < i; k++) mSb.Append(char.ConvertFromUtf32(mChars[k].cp));
-                    mRuns.Add(new Run(mSb.ToString(), li, runX, x - runX, mChars[runStart].color, mChars[runStart].bold));
+                    mRuns.Add(new Run(RunText(runStart, i), li, runX, x - runX, mChars[runStart].color, mChars[runStart].bold));
                     runStart = i;
                     runX = x;
                 }
@@ -209,6 +206,40 @@ public sealed class TextLayout
             if (x > width) width = x;
         }
     }
+
+    /// <summary>
+    /// The text of the characters [from, to): the string an earlier layout made for the same characters
+    /// when there is one, so a label that goes back and forth between a few texts (a blinking caret)
+    /// lays itself out again without making new strings.
+    /// </summary>
+    string RunText(int from, int to)
+    {
+        int n = 0;
+        for (int k = from; k < to; k++)
+        {
+            if (mRunChars.Length < n + 2) Array.Resize(ref mRunChars, Math.Max(16, mRunChars.Length * 2));
+            int cp = mChars[k].cp;
+            if (cp < 0x10000 && !char.IsSurrogate((char)cp)) mRunChars[n++] = (char)cp;
+            else
+            {
+                var pair = char.ConvertFromUtf32(cp);
+                pair.CopyTo(mRunChars.AsSpan(n));
+                n += pair.Length;
+            }
+        }
+        var chars = new ReadOnlySpan<char>(mRunChars, 0, n);
+        var lookup = mRunTexts.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (lookup.TryGetValue(chars, out var known)) return known;
+        if (mRunTexts.Count >= MaxKeptRunTexts) mRunTexts.Clear();
+        var text = chars.ToString();
+        mRunTexts.Add(text);
+        return text;
+    }
+
+    // run texts kept for reuse, per layout: few enough to stay small, enough for a caret's blink
+    const int MaxKeptRunTexts = 16;
+    readonly HashSet<string> mRunTexts = new(StringComparer.Ordinal);
+    char[] mRunChars = [];
 
     /// <summary>Width of a text on one line, markup applied (not shown), without wrapping.</summary>
     public static float Measure(string text, TextFont font, float size, float spacingX = 0f, bool markup = true)

@@ -42,9 +42,13 @@ public sealed class FightRig : IDisposable
 
     /// <summary>The same with a given kind of animation machine on the model.</summary>
     public static T Dress<T, TAnim>(SceneObject o, ActorInfo? info, Func<SceneObject, T> add)
-        where T : SmartActor where TAnim : SmartActorAnimFSM, new()
+        where T : SmartActor where TAnim : SmartActorAnimFSM, new() => Dress<T, TAnim, ActorMoveFSM>(o, info, add);
+
+    /// <summary>The same with a given kind of movement machine.</summary>
+    public static T Dress<T, TAnim, TMove>(SceneObject o, ActorInfo? info, Func<SceneObject, T> add)
+        where T : SmartActor where TAnim : SmartActorAnimFSM, new() where TMove : ActorMoveFSM, new()
     {
-        o.AddComponent<ActorMoveFSM>();
+        o.AddComponent<TMove>();
         // effects arrive at once, as empty objects named after them
         o.AddComponent<FXCtrl>().loadEffect = (name, done) => done(new SceneObject(name));
         o.AddComponent<HeadTextCtrl>();

@@ -195,7 +195,7 @@ public sealed class ItemActionTests : IDisposable
     {
         { 17, ItemActionType.StoreSell, 0, "msg 1107" },
         { 17, ItemActionType.MagicStone, 0, "window ANGELSWORD" },
-        { 18, ItemActionType.GoToWnd, 0, "window LARGEMAP" },
+        { 18, ItemActionType.GoToWnd, 0, "send 53250, window LARGEMAP" },  // the stage map asks for the sword level as it opens
         { 18, ItemActionType.GoToWnd, 44, "msg 163" },
         { 19, ItemActionType.GoToWnd, 0, "window ASTROLABEMAINWND" },
         { 17, ItemActionType.GoToWnd, 0, "" },

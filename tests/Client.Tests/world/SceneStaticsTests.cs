@@ -61,14 +61,14 @@ public sealed class SceneStaticsTests : IDisposable, IClassFixture<SampleTables>
             Assert.Equal(admitted, SceneMng.CheckState(start, state, need));
     }
 
-    // ---- NPCs (sample rows: 101 and 102 in scene 1001, the smart 103 in scene 2001, all on quest 0) ----
+    // ---- NPCs (sample rows: 101, 102, 104 and the smart 105 in scene 1001, the smart 103 in scene 2001, all on quest 0) ----
 
     [Fact]
     public void The_scene_change_builds_the_NPCs_the_quests_show()
     {
         quests[0] = (0, 1);
         w.Dispatch(new pt_scene_info_b106 { scene = 1001 });
-        Assert.Equal(new ulong[] { 101, 102 }, scene.NPCInfoDictionary.Keys.OfType<ulong>().Order());
+        Assert.Equal(new ulong[] { 101, 102, 104, 105 }, scene.NPCInfoDictionary.Keys.OfType<ulong>().Order());
         var npc = scene.GetNPCInfo(101)!;
         Assert.Equal((101, 22f, 20f, 1u), (npc.Type, npc.ServerPos.X, npc.ServerPos.Z, npc.Camp));
         Assert.Equal(new[] { "npcs" }, events);
@@ -98,8 +98,8 @@ public sealed class SceneStaticsTests : IDisposable, IClassFixture<SampleTables>
         {
             rows.Remove(extra);
         }
-        Assert.Equal(2, scene.GetNPCInfo(900)!.AIRef.id);
-        Assert.Equal(1, scene.GetNPCInfo(101)!.AIRef.id);
+        Assert.Equal(2, scene.GetNPCInfo(900)!.AIRef!.id);
+        Assert.Equal(1, scene.GetNPCInfo(101)!.AIRef!.id);
         Assert.Single(events);
     }
 
@@ -329,7 +329,9 @@ public sealed class SceneStaticsTests : IDisposable, IClassFixture<SampleTables>
         {
             Drops(9, (1, 100), (2, 555), (3, 100));
             Assert.Equal(new ulong[] { 1, 3 }, pet.waitToPickUpList);
-            pet.curTargetDropId = 3;
+            var going = new SceneObject("drop 3").AddComponent<DropItem>();
+            going.id = 3;
+            pet.curTargetItem = going;
             pet.RemoveDropItemInWaitList(3);
             Assert.Equal(new ulong[] { 1 }, pet.waitToPickUpList);
             Assert.Equal(0UL, pet.curTargetDropId);

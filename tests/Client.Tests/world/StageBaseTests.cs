@@ -230,7 +230,9 @@ public sealed class StageBaseTests : IDisposable
         foreach (var t in new[] { heroObj, companion, mob })
             stage.AddObject(t);
         GameCenter.curMainPlayer = hero;
-        GameCenter.curMainEntourageList.Add(new MainEntourage { id = 2 });
+        var own = companion.sceneObject.AddComponent<MainEntourage>();
+        own.id = 2;
+        GameCenter.curMainEntourageList.Add(own);
         try
         {
             stage.UnRegistAll();
@@ -256,7 +258,8 @@ public sealed class StageBaseTests : IDisposable
     [InlineData(false, false)]
     public void Detaching_everything_lets_go_of_the_auto_fight_targets(bool heroFights, bool companionFights)
     {
-        var target = Thing.Make(ObjectType.MOB, 9);
+        var target = new SceneObject("MOB 9").AddComponent<Monster>();
+        target.id = 9;
         stage.AddObject(target);
         var heroObj = Thing.Make(ObjectType.Player, 1);
         var hero = heroObj.sceneObject.AddComponent<MainPlayer>();
@@ -271,8 +274,12 @@ public sealed class StageBaseTests : IDisposable
         var idle = Thing.Make(ObjectType.Entourage, 3).sceneObject.AddComponent<EntourageAutoFightFSM>();
         idle.thisTarget = target;
         GameCenter.curMainPlayer = hero;
-        GameCenter.curMainEntourageList.Add(new MainEntourage { id = 2, sceneObject = companionObj.sceneObject });
-        GameCenter.curMainEntourageList.Add(new MainEntourage { id = 4 });
+        var companion = companionObj.sceneObject.AddComponent<MainEntourage>();
+        companion.id = 2;
+        var bare = new SceneObject("companion 4").AddComponent<MainEntourage>();
+        bare.id = 4;
+        GameCenter.curMainEntourageList.Add(companion);
+        GameCenter.curMainEntourageList.Add(bare);
         try
         {
             stage.UnRegistAll();

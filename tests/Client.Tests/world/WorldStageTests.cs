@@ -404,7 +404,7 @@ public sealed partial class WorldStageTests : IDisposable, IClassFixture<SampleT
         stage.DisplayOPCs();
         stage.DisplayEntourages();
         Assert.False(p.IsShowing);
-        Assert.False(e.sceneObject.activeSelf);
+        Assert.False(e.IsShowing);
     }
 
     private static void Frames(int n)

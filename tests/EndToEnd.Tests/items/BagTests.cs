@@ -15,20 +15,17 @@ namespace EndToEnd.Tests.items;
 [Collection("net-e2e")]
 public sealed class BagTests : IDisposable
 {
-    private readonly WorldRoad road = new();
-    private InventoryMng inv = null!;
-    private RoleBag bag = null!;
-    private readonly List<MessageST> shown = new();
+    private readonly BagRoad at = new();
+    private WorldRoad road => at.road;
+    private InventoryMng inv => at.inv;
+    private RoleBag bag => at.bag;
+    private List<MessageST> shown => at.shown;
 
-    public void Dispose() => road.Dispose();
+    public void Dispose() => at.Dispose();
 
     private void Enter()
     {
-        road.Enter();
-        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
-        bag = road.root.peers!.Game.Bags.For(hero.ServerInstanceID);
-        inv = GameCenter.inventoryMng!;
-        GameCenter.messageMng!.UpdateClientMsg += shown.Add;
+        at.Enter();
         Settle("the bag after entering");
         // the forge states the inventory asked for when it was made
         road.root.RunUntil(() => inv.partDic.Count == 10, () => "the slot parts");
@@ -68,7 +65,7 @@ public sealed class BagTests : IDisposable
         Settle(what);
     }
 
-    private EquipmentInfo Held(uint type) => inv.GetEquipInfoByID((int)bag.InstanceOf(type))!;
+    private EquipmentInfo Held(uint type) => at.Held(type);
 
     private void Yes(int messageId)
     {
@@ -227,8 +224,8 @@ public sealed class BagTests : IDisposable
         int synthesised = 0;
         inv.OnSynthesisSuccess += () => synthesised++;
         Act("a synthesis", () => inv.C2S_DoSynthesis(fragments.InstanceID));
-        // the synthesis success follows the bag change in a message of its own
-        road.root.RunUntil(() => synthesised == 1, () => "the synthesis success");
+        // the result follows the bag change and may fall to the next frame's dispatch
+        road.root.RunUntil(() => synthesised > 0, () => "the synthesis result");
         Assert.Equal((0, 2, 1), (inv.GetNumberByType(80001), inv.GetNumberByType(10501), synthesised));
 
         // two materials: one request each, success once both are answered
@@ -252,6 +249,8 @@ public sealed class BagTests : IDisposable
         road.root.RunUntil(() => inv.IsCityExp, () => "the confirmed period");
         Settle("after the period");
         Assert.Equal((1, 1), (started, inv.GetNumberByType(70007)));
+        // the use count comes in its own message, which a loaded machine may take a little longer to read
+        road.root.RunUntil(() => inv.CurUseMaxCount != 20, () => "the period's use count");
         Assert.Equal(20 - 1, inv.CurUseMaxCount);
     }
 

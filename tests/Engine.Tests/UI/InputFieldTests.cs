@@ -208,6 +208,34 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void A_focused_field_left_alone_allocates_nothing_and_still_blinks()
+    {
+        using var ui = new UiFixture();
+        var input = Field(ui);
+        ui.Click(0, 0);
+        Play(ui, "t:héllo L");
+        ui.Frames(120); // both halves of the blink shown once
+        var seen = new HashSet<string>();
+        long fewest = long.MaxValue;
+        // windows of a second and more: each shows both halves of the blink
+        for (int window = 0; window < 3; window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int f = 0; f < 80; f++)
+            {
+                ui.Frames();
+                seen.Add(input.label!.text);
+            }
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, fewest);
+        Assert.Equal(new[] { "héllo", "héll|o" }, seen.Order(StringComparer.Ordinal));
+        Assert.Equal(4, input.caret);
+        Play(ui, "t:a");
+        Assert.Equal("héllao", input.value);
+    }
+
+    [Fact]
     public void A_password_never_shows_its_text_even_around_the_caret()
     {
         using var ui = new UiFixture();

@@ -9,7 +9,9 @@ internal sealed class CombatHero : CombatActor
     public float RegenClock { get; set; }
     public Dictionary<int, float> ReadyAt { get; } = new();
 
-    public override uint Sort => 1;
+    /// <summary>The object kind on the wire: 1 for a hero, 7 for a companion fighting as one.</summary>
+    public uint Kind { get; init; } = 1;
+    public override uint Sort => Kind;
 
     public override ulong WireId => Id;
 }

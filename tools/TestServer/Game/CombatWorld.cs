@@ -78,11 +78,11 @@ public sealed partial class CombatWorld
     // ---- what the connections tell ----
 
     /// <summary>A hero entered a scene: full HP and mana, nothing on cooldown; returns its values for the client.</summary>
-    internal IReadOnlyList<Pt> Enter(ulong id, uint scene, float x, float z)
+    internal IReadOnlyList<Pt> Enter(ulong id, uint scene, float x, float z, uint sort = 1)
     {
         lock (gate)
         {
-            var hero = new CombatHero { Id = id, Scene = scene, X = x, Z = z, Hp = HeroMaxHp, MaxHp = HeroMaxHp, Mp = HeroMaxMp, MaxMp = HeroMaxMp };
+            var hero = new CombatHero { Id = id, Kind = sort, Scene = scene, X = x, Z = z, Hp = HeroMaxHp, MaxHp = HeroMaxHp, Mp = HeroMaxMp, MaxMp = HeroMaxMp };
             heroes[id] = hero;
             var values = new pt_update_base_d01d { uid = id };
             values.property_list.Add(new property { sort = 1, type = 105, data = (uint)hero.MaxMp });

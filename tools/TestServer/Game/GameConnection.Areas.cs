@@ -4,13 +4,14 @@ internal sealed partial class GameConnection
 {
     /// <summary>The message class for a request one of the areas serves, or null.</summary>
     private static kv.net.NetBase.Pt? AreaRequest(ushort id) =>
-        CombatRequest(id) ?? ItemsRequest(id) ?? TravelRequest(id) ?? RouteRequest(id) ?? HudRequest(id);
+        CompanionRequest(id) ?? CombatRequest(id) ?? ItemsRequest(id) ?? TravelRequest(id) ?? RouteRequest(id) ?? HudRequest(id) ?? NpcRequest(id);
 
     /// <summary>The replies of the first area that serves the request.</summary>
     private IEnumerable<kv.net.NetBase.Pt> AreaAnswers(kv.net.NetBase.Pt request)
     {
         var replies = new List<kv.net.NetBase.Pt>();
-        if (!AnswerCombat(request, replies) && !AnswerItems(request, replies) && !AnswerTravel(request, replies) && !AnswerRoute(request, replies) && !AnswerWelfare(request, replies))
+        if (!AnswerCompanion(request, replies) && !AnswerCombat(request, replies) && !AnswerItems(request, replies) && !AnswerTravel(request, replies) && !AnswerRoute(request, replies)
+            && !AnswerHud2(request, replies) && !AnswerNpc(request, replies) && !AnswerWelfare(request, replies))
             AnswerHud(request, replies);
         return replies;
     }

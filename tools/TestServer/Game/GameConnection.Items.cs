@@ -17,8 +17,8 @@ internal sealed partial class GameConnection
     /// <summary>The bag of the role that entered, null before.</summary>
     private RoleBag? Bag => role == null ? null : server.Bags.For(role.Id);
 
-    /// <summary>What follows the role's data on entering: the whole bag and the slot parts.</summary>
-    private IEnumerable<Pt> EnterItems() => Bag is { } bag ? bag.FullLoad().Concat(bag.PartInfo()) : Enumerable.Empty<Pt>();
+    /// <summary>What follows the role's data on entering: the whole bag, the slot parts and the warehouse.</summary>
+    private IEnumerable<Pt> EnterItems() => Bag is { } bag ? bag.FullLoad().Concat(bag.PartInfo()).Concat(bag.WarehouseData()) : Enumerable.Empty<Pt>();
 
     /// <summary>Adds the replies to a request of this area; false when the area does not serve it.</summary>
     private bool AnswerItems(Pt request, List<Pt> replies)

@@ -144,6 +144,7 @@ internal sealed partial class GameConnection
                     var reply = SceneReply(role.Camp, scene);
                     yield return reply;
                     yield return AroundWithItems(scene);
+                    foreach (var own in CompanionEntered(scene)) yield return own;
                     foreach (var values in CombatEntered(scene))
                         yield return values;
                     yield return server.Scenes.BotWalk(scene);

@@ -53,6 +53,9 @@ public sealed class GameServer : IDisposable
     /// <summary>The heroes' login days, level rewards and sign-in.</summary>
     public WelfareWorld Welfare { get; }
 
+    /// <summary>The heroes' companions and pets.</summary>
+    public CompanionWorld Companions { get; } = new();
+
     /// <summary>Every payload taken from clients, with what it decoded to.</summary>
     public ReceivedPayloadLog Payloads { get; } = new();
 

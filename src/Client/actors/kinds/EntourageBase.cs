@@ -1,15 +1,25 @@
 namespace Client.actors;
 
 /// <summary>A companion on the stage: its info, its owner and the camp it fights for.</summary>
-public class EntourageBase : InteractiveObject
+public class EntourageBase : SmartActor
 {
-    public EntourageInfo? info { get; protected set; }
+    /// <summary>The companion's data; setting it sets the actor's data and id too.</summary>
+    public EntourageInfo? info
+    {
+        get => actorInfo as EntourageInfo;
+        protected set
+        {
+            actorInfo = value;
+            if (value != null)
+                id = value.ServerInstanceID;
+        }
+    }
 
     /// <summary>The owner's object on the stage, when it has one.</summary>
     public virtual InteractiveObject? Owner => null;
 
     /// <summary>The owner's camp when the companion has an owner, else its own.</summary>
-    public virtual int Camp => unchecked((int)(info?.Camp ?? 0));
+    public new virtual int Camp => unchecked((int)(info?.Camp ?? 0));
 
     /// <summary>The companion's configuration id; 0 without info.</summary>
     public int ConfigId => info?.ConfigID ?? 0;
@@ -20,6 +30,6 @@ public class EntourageBase : InteractiveObject
         base.Awake();
     }
 
-    /// <summary>Shows or hides the companion's model.</summary>
-    public virtual void Show(bool show) => sceneObject.SetActive(show);
+    /// <summary>Sets the combat stance of the animation machine.</summary>
+    public void SetInfoInCombat(bool combat) => animFSM?.SetInCombat(combat);
 }

@@ -149,4 +149,42 @@ internal static class KindActors
         s.baseValueDic[ActorBaseTag.CurHP] = (int)Math.Min(hp, int.MaxValue);
         s.propertyValueDic[ActorPropertyTag.HPLIMIT] = (int)Math.Min(maxHp, int.MaxValue);
     }
+    /// <summary>A placeholder's object: a copy of the template under the template name, or a bare object under the bare name.</summary>
+    public static SceneObject PlaceholderObject(SceneObject? template, string named, string bare)
+    {
+        if (template == null || template.destroyed)
+            return new SceneObject(bare);
+        var obj = SceneObject.Instantiate(template);
+        obj.name = named;
+        obj.SetActive(true);
+        return obj;
+    }
+
+    /// <summary>
+    /// A fighting actor's model from a loaded template: a copy under the actor with the template's name,
+    /// on the actor's layer, drawn by the world's cameras, with an animation machine and a renderer
+    /// control of its own (unless it brings them), toggled once; the actor gets an effect control and the
+    /// copy becomes its animation root.
+    /// </summary>
+    public static SceneObject BuildFightingModel(Actor actor, SceneObject asset)
+    {
+        var copy = SceneObject.Instantiate(asset, actor.transform);
+        copy.name = asset.name;
+        copy.transform.localPosition = Vector3.Zero;
+        copy.transform.localRotation = Quaternion.Identity;
+        VedoEngineExtends.SetMaskLayer(copy, actor.sceneObject.layer);
+        copy.SetActive(true);
+        foreach (var shape in copy.GetComponentsInChildren<ShapeModel>(true))
+            shape.DrawByCameras();
+        if (copy.GetComponentInChildren<ActorAnimFSM>(true) == null)
+            copy.AddComponent<SmartActorAnimFSM>();
+        if (copy.GetComponentInChildren<ActorRendererCtrl>(true) == null)
+            copy.AddComponent<SmartActorRendererCtrl>();
+        copy.SetActive(false);
+        copy.SetActive(true);
+        if (actor.GetComponent<FXCtrl>() == null)
+            actor.sceneObject.AddComponent<FXCtrl>();
+        actor.animationRoot = copy.transform;
+        return copy;
+    }
 }

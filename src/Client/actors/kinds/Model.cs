@@ -1,43 +1,193 @@
+using System.Numerics;
 using Client.assets;
+using Client.config;
+using Client.login;
+using Client.shell;
+using Engine;
 
 namespace Client.actors;
 
-/// <summary>A camp model (a statue of a player) on the stage.</summary>
-public class Model : InteractiveObject
+/// <summary>
+/// A statue of a player (a camp model): the profession's model at twice the size, frozen in its still
+/// idle pose and tinted in stone once its meshes are combined, with the player's name and a fixed title
+/// overhead. It never moves and ignores render-quality changes.
+/// </summary>
+public class Model : PlayerBase
 {
-    public OtherPlayerInfo? info { get; private set; }
+    public const string NotDummyLog = "You can only start create other player in dummy: ";
+    /// <summary>The title row every statue shows.</summary>
+    public const int StatueTitle = 14;
+    public const float TitleHeight = 0.45f;
+    /// <summary>Statues are seen from farther than other actors, in sectors.</summary>
+    public const int StatueCullDistance = 40;
+
+    public float scaleValue = 2f;
+    public new ModelRendererCtrl? rendererCtrl;
+    public Vector4 fossilColor = new(0.62f, 0.43f, 0.07f, 1f);
+
+    private ActorRendererCtrl? combineSource;
+
+    public new OtherPlayerInfo? actorInfo
+    {
+        get => base.actorInfo as OtherPlayerInfo;
+        set => base.actorInfo = value;
+    }
+
+    /// <summary>Shorthand for the statue's record.</summary>
+    public OtherPlayerInfo? info => actorInfo;
 
     protected override void Awake()
     {
-        typeID = ObjectType.Model;
         base.Awake();
+        typeID = ObjectType.Model;
     }
 
+    private static int LayerOf(OtherPlayerInfo? info) => Layers.NameToLayer(info?.IsActor == true ? "CGPlayer" : "OtherPlayer");
+
+    /// <summary>The placeholder of a statue, registered and placed on the ground; null for no info or an id the stage holds.</summary>
     public static Model? CreateDummy(OtherPlayerInfo? info)
     {
         if (info == null)
             return null;
-        var m = KindActors.CreateDummy<Model>("Model", info.ServerInstanceID, "OtherPlayer", info.ServerPos, info.Dir);
-        if (m == null)
-            return null;
-        m.info = info;
+        ulong id = info.ServerInstanceID;
+        var obj = PreviewActors.Placeholder(GameCenter.instance?.dummyOpcPrefab, "Dummy Model [" + id + "]", "Dummy Model[" + id + "]");
+        obj.tag = "Player";
+        VedoEngineExtends.SetMaskLayer(obj, LayerOf(info));
+        var m = obj.AddComponent<Model>();
+        m.isDummy = true;
+        m.id = id;
+        m.actorInfo = info;
+        m.cullDistance = StatueCullDistance;
+        obj.transform.localEulerAngles = new Vector3(0, info.RotationY, 0);
+        var stage = GameCenter.curGameStage;
+        if (stage != null)
+        {
+            stage.PlaceGameObjectFromServer(m, info.ServerPos.X, info.ServerPos.Z, info.RotationY, 0f);
+            if (!stage.AddObject(m))
+            {
+                SceneObject.Destroy(obj);
+                return null;
+            }
+        }
+        if (info.IsActor)
+            return m;
+        m.height = info.NameHeight;
+        m.nameHeight = info.NameHeight * m.scaleValue;
+        m.headTextCtrl = obj.GetComponent<HeadTextCtrl>() ?? obj.AddComponent<HeadTextCtrl>();
+        m.headTextCtrl.SetName(info.Name);
+        m.headTextCtrl.SetTitle(TitlePicture, TitleHeight);
         return m;
     }
 
-    public void StartAsyncCreate(Action<Model>? callback)
+    /// <summary>The title picture of every statue; empty without its row.</summary>
+    public static string TitlePicture => LoginRootLinks.FromTable(() => ConfigMng.Instance.GetTitlesRef(StatueTitle)?.titleIcon, null) ?? "";
+
+    // ---- the model ----
+
+    public void StartAsyncCreate(Action? callback)
     {
-        int prof = info?.Prof ?? 0;
-        KindActors.StartAsyncCreate(this, done => exResources.GetRace(prof, done, false, this), callback);
+        if (!isDummy)
+        {
+            Log.Error(NotDummyLog + id);
+            return;
+        }
+        if (actorInfo is not { } statue)
+            return;
+        isDownloading = true;
+        pendingCreate = Create(statue, (model, result) =>
+        {
+            if (result != EResult.Success || model == null)
+                return;
+            pendingDownload = null;
+            pendingCreate = null;
+            sceneObject.GetComponentInChildren<ActorRendererCtrl>(true)?.Show(false, false);
+            isDownloading = false;
+            callback?.Invoke();
+        });
     }
 
-    public void StartDisplay()
+    /// <summary>Requests the profession's model and builds the statue from it while the placeholder still stands.</summary>
+    public RoutineHandle Create(OtherPlayerInfo statue, Action<Model?, EResult>? completion) =>
+        LoadModel(statue, false, key => GameCenter.IsDummyDestroyed((int)ObjectType.Model, key) || !ReferenceEquals(GameCenter.curGameStage?.GetObject(ObjectType.Model, key), this),
+            asset => Build(statue, asset), r => completion?.Invoke(r == (int)EResult.Success ? this : null, (EResult)r));
+
+    private void Build(OtherPlayerInfo statue, SceneObject asset) =>
+        BuildRaceModel(asset, "Model [" + statue.ServerInstanceID + "]", typeof(ModelRendererCtrl));
+
+    // ---- set-up ----
+
+    public override void Init()
     {
-        if (isDummy)
-            StartAsyncCreate(null);
-        else
-            Show(true);
+        base.Init();
+        var statue = actorInfo;
+        int layer = LayerOf(statue);
+        VedoEngineExtends.SetMaskLayer(sceneObject, layer);
+        rendererCtrl = base.rendererCtrl as ModelRendererCtrl ?? sceneObject.GetComponentInChildren<ModelRendererCtrl>(true);
+        if (rendererCtrl != null)
+        {
+            rendererCtrl.ResetOriginalLayer(layer);
+            rendererCtrl.ResetLayer();
+            if (combineSource != null)
+                combineSource.OnCombineSuceess -= OnCombineSucess;
+            combineSource = rendererCtrl;
+            rendererCtrl.OnCombineSuceess += OnCombineSucess;
+        }
+        if (animationRoot != null)
+            animationRoot.localScale *= scaleValue;
+        float named = statue?.NameHeight ?? height;
+        height = named;
+        nameHeight = named * scaleValue;
+        headTextCtrl?.UpdateParentHight();
+        var box = triggerBox;
+        if (box != null && statue != null)
+            box.size = new Vector3(statue.ColliderRadius * scaleValue, box.size.Y, statue.ColliderRadius * scaleValue);
+        mouseCollider ??= box;
+        inited = true;
+        if (animFSM is { } fsm)
+        {
+            InitAnimation();
+            SetInCombat(true);
+            fsm.SetInCombat(true);
+            fsm.StaticIdleImmediate();
+        }
+        stateMachine?.Start();
+        fxCtrl?.DoShadowEffect(true);
     }
 
-    /// <summary>Shows or hides the model.</summary>
-    public void Show(bool show) => sceneObject.SetActive(show);
+    /// <summary>A statue keeps its shadows and bone effects whatever the render quality.</summary>
+    public override void OnUpdateRenderQuality(int quality)
+    {
+    }
+
+    /// <summary>The stone tint, each time the meshes are combined.</summary>
+    public void OnCombineSucess() => rendererCtrl?.Fossil(fossilColor);
+
+    public override void Show(bool show)
+    {
+        isShowing = show;
+        if (!show)
+            ClearHeroTargetIfThis();
+        rendererCtrl?.Show(show, true);
+        fxCtrl?.DoShadowEffect(show);
+        fxCtrl?.ShowBoneEffect(show);
+        headTextCtrl?.Hide(!show);
+        if (mouseCollider != null)
+            mouseCollider.enabled = show;
+        animFSM?.StaticIdleImmediate();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        animFSM?.StaticIdleImmediate();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (combineSource != null)
+            combineSource.OnCombineSuceess -= OnCombineSucess;
+        combineSource = null;
+        base.OnDestroy();
+        rendererCtrl = null;
+    }
 }

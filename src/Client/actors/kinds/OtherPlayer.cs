@@ -52,18 +52,7 @@ public class OtherPlayer : PlayerBase
         if (info == null)
             return null;
         ulong id = info.ServerInstanceID;
-        var template = GameCenter.instance?.dummyOpcPrefab;
-        SceneObject obj;
-        if (template != null && !template.destroyed)
-        {
-            obj = SceneObject.Instantiate(template);
-            obj.name = "Dummy OPC [" + id + "]";
-            obj.SetActive(true);
-        }
-        else
-        {
-            obj = new SceneObject("Dummy OPC[" + id + "]");
-        }
+        var obj = KindActors.PlaceholderObject(GameCenter.instance?.dummyOpcPrefab, "Dummy OPC [" + id + "]", "Dummy OPC[" + id + "]");
         obj.tag = "Player";
         VedoEngineExtends.SetMaskLayer(obj, LayerOf(info));
         var p = obj.AddComponent<OtherPlayer>();
@@ -146,20 +135,8 @@ public class OtherPlayer : PlayerBase
     private bool PlaceholderGone(ulong key) =>
         GameCenter.IsDummyDestroyed(PlayerType, key) || !ReferenceEquals(GameCenter.curGameStage?.GetObject(PlayerType, key), this);
 
-    private void Build(OtherPlayerInfo info, SceneObject asset)
-    {
-        sceneObject.name = "Other Player [" + info.ServerInstanceID + "]";
-        var copy = InstantiateModel(asset, typeof(PlayerAnimFSM), typeof(PlayerRendererCtrl));
-        foreach (var shape in copy.GetComponentsInChildren<ShapeModel>(true))
-            shape.DrawByCameras();
-        copy.SetActive(false);
-        copy.SetActive(true);
-        if (GetComponent<FXCtrl>() == null)
-            sceneObject.AddComponent<FXCtrl>();
-        isDummy = false;
-        animationRoot = copy.transform;
-        Init();
-    }
+    private void Build(OtherPlayerInfo info, SceneObject asset) =>
+        BuildRaceModel(asset, "Other Player [" + info.ServerInstanceID + "]", typeof(PlayerRendererCtrl));
 
     public override void Init()
     {
@@ -191,17 +168,7 @@ public class OtherPlayer : PlayerBase
     public override void OnUpdateRenderQuality(int quality)
     {
         base.OnUpdateRenderQuality(quality);
-        (bool blob, bool cast, bool bones) look;
-        switch ((SettingsMng.RendererQuality)quality)
-        {
-            case SettingsMng.RendererQuality.HIGHT: look = (false, true, true); break;
-            case SettingsMng.RendererQuality.MID: look = (true, false, true); break;
-            case SettingsMng.RendererQuality.LOW: look = (false, false, false); break;
-            default: return;
-        }
-        fxCtrl?.DoShadowEffect(look.blob);
-        rendererCtrl?.CastShadow(look.cast);
-        fxCtrl?.ShowBoneEffect(look.bones);
+        ApplyQualityLook(quality, (false, true, true), (true, false, true), (false, false, false));
     }
 
     public override void MoveStart()

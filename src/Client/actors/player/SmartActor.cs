@@ -96,12 +96,15 @@ public class SmartActor : Actor
     }
 
     /// <summary>The standard clips of a fighting actor; the kinds give their own.</summary>
-    public virtual void InitAnimation()
+    public virtual void InitAnimation() => InitAnimation("idle1", "move1");
+
+    /// <summary>The standard clips with the kind's own idle and move clips.</summary>
+    protected void InitAnimation(string idle, string move)
     {
         var fsm = animFSM;
         if (fsm == null)
             return;
-        fsm.SetupIdleAndMoveAnimationName("idle1", "move1");
+        fsm.SetupIdleAndMoveAnimationName(idle, move);
         fsm.SetupCombatAnimationName("idle2", null, false);
         fsm.SetRandIdleAnimationName("waiting", null, false);
         fsm.SetupInjuryAnimation("kickdown", null, false);
@@ -112,6 +115,26 @@ public class SmartActor : Actor
         fsm.moveFSMRef = moveFSM;
         fsm.SetInCombat(true);
         fsm.StartStateMachine();
+    }
+
+    /// <summary>
+    /// The render-quality look of a kind, by its table: the blob shadow, real shadows and bone effects
+    /// at high (3), middle (2) and low (1) quality; other values change nothing.
+    /// </summary>
+    protected void ApplyQualityLook(int quality, (bool blob, bool cast, bool bones) high, (bool blob, bool cast, bool bones) mid,
+        (bool blob, bool cast, bool bones) low)
+    {
+        (bool blob, bool cast, bool bones) look;
+        switch ((SettingsMng.RendererQuality)quality)
+        {
+            case SettingsMng.RendererQuality.HIGHT: look = high; break;
+            case SettingsMng.RendererQuality.MID: look = mid; break;
+            case SettingsMng.RendererQuality.LOW: look = low; break;
+            default: return;
+        }
+        fxCtrl?.DoShadowEffect(look.blob);
+        rendererCtrl?.CastShadow(look.cast);
+        fxCtrl?.ShowBoneEffect(look.bones);
     }
 
     public override void Regist()

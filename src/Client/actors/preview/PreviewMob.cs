@@ -97,6 +97,8 @@ public class PreviewMob : SmartActor
     public override void Init()
     {
         base.Init();
+        if (actorInfo is { } mob)
+            height = mob.Hight;
         animFSM = base.animFSM as MobAnimFSM ?? sceneObject.GetComponentInChildren<MobAnimFSM>(false);
         ((SmartActor)this).animFSM ??= animFSM;
         rendererCtrl = sceneObject.GetComponentInChildren<MobRendererCtrl>(false);

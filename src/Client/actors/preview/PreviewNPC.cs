@@ -38,8 +38,7 @@ public class PreviewNPC : SmartActor
     {
         if (row == null)
             return null;
-        var info = new NPCInfo(new SceneNPCRef { id = 0 }, new NPCAIRef { npcId = row.id, desName = row.name });
-        return CreateDummy(info);
+        return CreateDummy(new NPCInfo(row));
     }
 
     public static PreviewNPC? CreateDummy(NPCInfo? info)
@@ -69,7 +68,7 @@ public class PreviewNPC : SmartActor
                 return;
             sceneObject.name = "Preview NPC[" + id + "]";
             var copy = PreviewActors.Model(this, model);
-            copy.AddComponent<SmartActorRendererCtrl>();
+            copy.AddComponent<NPCRendererCtrl>();
             PreviewActors.ShadowlessFx(copy);
             copy.SetActive(false);
             copy.SetActive(true);
@@ -83,7 +82,7 @@ public class PreviewNPC : SmartActor
 
     public override void Init()
     {
-        rendererCtrl = sceneObject.GetComponentInChildren<SmartActorRendererCtrl>(false);
+        rendererCtrl = sceneObject.GetComponentInChildren<NPCRendererCtrl>(false);
         if (TypeRef is { } row)
             height = nameHeight = row.height / 100f;
         inited = true;

@@ -4,7 +4,7 @@ using kv.net.NetBase;
 namespace Client.features.boss;
 
 /// <summary>The manager of the thunder, cross-server and temple bosses, made for each character; its data, messages and windows come with the feature itself.</summary>
-public class ThunderBossMng : PlayerFeatureMng
+public partial class ThunderBossMng : PlayerFeatureMng
 {
     public static ThunderBossMng CreateNew() => Renew(GameCenter.thunderBossMng, null);
 

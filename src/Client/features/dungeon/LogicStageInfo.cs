@@ -38,6 +38,30 @@ public sealed class LogicStageInfo
     }
     public readonly Dictionary<int, StageSceneInfo> sceneInfos = new();
 
+    private Client.config.LogicStageRef? rewardStage;
+
+    /// <summary>Raised when the next stage box reward changes.</summary>
+    public event Action? OnGetRewardStageChange;
+
+    /// <summary>The stage row of the next box reward still to claim, or none.</summary>
+    public Client.config.LogicStageRef? RewardStage
+    {
+        get => rewardStage;
+        set
+        {
+            if (ReferenceEquals(rewardStage, value))
+                return;
+            rewardStage = value;
+            OnGetRewardStageChange?.Invoke();
+        }
+    }
+
+    /// <summary>The stage row whose box reward is the next to claim, or none.</summary>
+    public Client.config.LogicStageRef? GetHaveStagesCanGetRewardData() => rewardStage;
+
+    /// <summary>A stage box reward is within reach: the next one's stage is reached.</summary>
+    public bool RewardWithinReach => rewardStage is { } r && currentStageLv >= r.stageLv;
+
     /// <summary>The entry of the scene, or null when the progression has none for it.</summary>
     public StageSceneInfo? GetStageSceneInfo(int sceneId) => sceneInfos.TryGetValue(sceneId, out var s) ? s : null;
 }

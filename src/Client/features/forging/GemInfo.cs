@@ -7,4 +7,6 @@ public class GemInfo
     public int Maxlv { get; set; }
     /// <summary>The gem set into a hole; 0 for an empty hole.</summary>
     public int GemIntoData { get; set; }
+    /// <summary>The experience gathered towards the next level.</summary>
+    public int Exp { get; set; }
 }

@@ -3,7 +3,7 @@ using Client.shell;
 namespace Client.features.forging;
 
 /// <summary>The manager of the gems, made for each character; its data, messages and windows come with the feature itself.</summary>
-public class GemMng : PlayerFeatureMng
+public partial class GemMng : PlayerFeatureMng
 {
     /// <summary>Re-initialises the manager held in the field, or fills the field with a new one.</summary>
     public static GemMng CreateNew(ref GemMng? held) => held = Renew(held ?? GameCenter.gemMng, null);

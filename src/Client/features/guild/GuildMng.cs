@@ -8,6 +8,19 @@ namespace Client.features.guild;
 public class GuildMng : PlayerFeatureMng
 {
     public const int ACTION_JOIN_US = 1262;
+    public const int ACTION_ASK_GUILD_WAR_STATE = 20055;
+    /// <summary>Guild war states: preparing and fighting.</summary>
+    public const int GuildWarReady = 2, GuildWarFight = 3;
+
+    /// <summary>Raised when the guild war state arrives.</summary>
+    public event Action? OnGuildWarInfoUpdate;
+
+    private int guildWarState;
+
+    /// <summary>The guild war's state as the server last told it.</summary>
+    public int GuildWarState { get => guildWarState; set { guildWarState = value; OnGuildWarInfoUpdate?.Invoke(); } }
+
+    public void C2S_AskGuildWarState() => GameCenter.net.SendMsg(new pt_action_d002 { action = ACTION_ASK_GUILD_WAR_STATE });
 
     public static GuildMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.guildMng, mng);
 

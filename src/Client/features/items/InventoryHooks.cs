@@ -11,6 +11,8 @@ public static class InventoryHooks
 
     public static void Link()
     {
+        Client.ui.ItemUI.AskDetail = (id, player) => Inv?.C2S_AskDetail(unchecked((int)(uint)id), (ulong)Math.Max(player, 0));
+        Client.ui.ItemUI.CurOpenType = () => GameCenter.uIMng?.CurOpenType ?? Client.ui.GUIType.NONE;
         SharedServices.GetNumberByID = id => Inv?.GetNumberByID(id) ?? 0;
         SharedServices.IsBagFull = () => Inv?.IsBagFull ?? false;
         SharedServices.BagSumNum = () => Inv?.BagSumNum ?? 0;

@@ -119,7 +119,22 @@ public partial class InventoryMng
 
     public void C2S_GetChooseBoxReward(int boxId, int rewardId) => Action2(30000, Id(boxId), Id(rewardId));
 
-    public void C2S_AskDetail(int instanceId, ulong playerId) => Action2(1082, playerId, Id(instanceId));
+    public void C2S_AskDetail(int instanceId, ulong playerId)
+    {
+        pendingDetail = instanceId;
+        Action2(1082, playerId, Id(instanceId));
+    }
+
+    // the item whose details were asked last; only its answer may replace the shown tooltip
+    private int? pendingDetail;
+
+    /// <summary>True once for the answer to the pending details request of that item, which it settles.</summary>
+    public bool TakeDetailAnswer(int instanceId)
+    {
+        if (pendingDetail != instanceId) return false;
+        pendingDetail = null;
+        return true;
+    }
 
     public void C2S_CallBoss(int id) => Action1(1237, Id(id));
 

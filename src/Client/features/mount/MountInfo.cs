@@ -32,6 +32,25 @@ public class MountInfo : ActorInfo
         Take(record);
     }
 
+    /// <summary>An inspected player's mount, from its inspection reply.</summary>
+    public MountInfo(MountData data) : this() => UpdateOpcMount(data);
+
+    /// <summary>The inspected player's mount data behind this view; none for scene mounts.</summary>
+    public MountData? OpcData { get; private set; }
+
+    /// <summary>Another inspected player's mount takes the place of the last one: mount, skin, skins and gear.</summary>
+    public void UpdateOpcMount(MountData data)
+    {
+        OpcData = data;
+        ConfigID = data.opcMountID;
+        SkinID = data.curChangeId;
+        Array.Clear(gear);
+        // the reply lists the gear in position order, one entry per position
+        for (int i = 0; i < data.equipList.Count && i < GearPositions; i++)
+            gear[i] = unchecked((int)data.equipList[i].equip_id);
+        OnEqChangeEvent?.Invoke(0);
+    }
+
     /// <summary>The mount configuration id (its "MOUNT" row, which is also its level).</summary>
     public int ConfigID { get; set; }
     /// <summary>The skin shown in place of the mount's own look; 0 for none.</summary>

@@ -55,6 +55,31 @@ public class TaskMng : PlayerFeatureMng
     /// <summary>The step the main quest line stands at; 0 without a main quest.</summary>
     public int GetMainTaskStep() => GetMailTaskInfo()?.Step ?? 0;
 
+    /// <summary>
+    /// The quests an NPC type shows: the player's quests taken from it or handed in to it, then the
+    /// quests it starts that the player has not taken, needing no earlier quest, of no camp, that the
+    /// player's level and profession allow; in quest id order.
+    /// </summary>
+    public List<TaskInfo> GetNPCTaskList(int npcType)
+    {
+        var list = taskDic.Values.Where(t => t.TakeFromNPCID == npcType || t.CommitNPCID == npcType).ToList();
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        int level = hero?.Level ?? 0, prof = hero?.Prof ?? 0;
+        var offers = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetStartTaskListFromNPC(npcType), new List<TaskStepRef>());
+        foreach (var step in offers)
+        {
+            if (taskDic.ContainsKey(step.task) || step.need_task != 0 || step.taskCamp != 0 || step.need_lev > level || (step.prof != 0 && step.prof != prof))
+                continue;
+            list.Add(new TaskInfo
+            {
+                ID = step.task, Step = step.step, TaskState = TaskStateType.UnTake,
+                TakeFromNPCID = npcType, CommitNPCID = step.commitToNpc?.npcID ?? 0,
+            });
+        }
+        list.Sort((a, b) => a.ID.CompareTo(b.ID));
+        return list;
+    }
+
     /// <summary>Hands in a finished step of a quest.</summary>
     public void C2S_ReqCommitTask(int id, int step) =>
         GameCenter.net.SendMsg(new pt_finish_task_d016 { taskid = unchecked((uint)id), taskstep = unchecked((ushort)step) });

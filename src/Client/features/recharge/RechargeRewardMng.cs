@@ -1,5 +1,6 @@
 using Client.actors;
 using Client.features.items;
+using Client.net;
 using Client.shell;
 using kv.net.NetBase;
 
@@ -59,6 +60,29 @@ public class RechargeRewardMng : PlayerFeatureMng
     public int FirstChargeCardSurplusTime { get => firstCardTime; set => Change(ref firstCardTime, value, OnFirstChargeCarsUpdate); }
     /// <summary>How often the player recharged; 0 never.</summary>
     public int ChargeTimes { get; set; }
+
+    public override void Init(MainPlayerMng? owner)
+    {
+        base.Init(owner);
+        MsgHander.Regist(0xD14B, S2C_FirstChargeItem);
+    }
+
+    public override void UnRegist()
+    {
+        MsgHander.UnRegist(0xD14B, S2C_FirstChargeItem);
+        base.UnRegist();
+    }
+
+    /// <summary>The first-recharge state: the recharge count, the tier reached and its reward state.</summary>
+    public void S2C_FirstChargeItem(Pt? pt)
+    {
+        if (pt is not pt_first_recharge_d14b msg)
+            return;
+        ChargeTimes = msg.recharge_time;
+        firstRewardState = msg.recharge_draw_state;
+        chargeFirstID = msg.recharge_draw_id;
+        OnFirstChargeEvent?.Invoke();
+    }
 
     /// <summary>Asks for the first-charge data.</summary>
     public void C2S_RequestRecharge() => GameCenter.net.SendMsg(new pt_action_d002 { action = ACTION_REQUEST_RECHARGE });

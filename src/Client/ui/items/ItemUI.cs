@@ -141,7 +141,7 @@ public partial class ItemUI : Component
         if (itemIcon == null) Log.Error("itemIcon 控件为空!");
         else
         {
-            itemIcon.spriteName = e.IconName;
+            itemIcon.spriteName = ItemIcons.For(itemIcon, e);
             itemIcon.enabled = true;
         }
         if (e.IsSelf)

@@ -189,6 +189,10 @@ public sealed partial class UIMng
         [GUIType.CROSSCHAOSSET] = new[] { "daluandou/kuafuluandou_z48" },
     };
 
+    /// <summary>The resource paths of a window type as the table holds them, for reading without a copy.</summary>
+    private static ReadOnlySpan<string> PathsOf(GUIType _type) =>
+        PathTable.TryGetValue(_type, out var paths) ? paths : [];
+
     /// <summary>The resources of a window type, as a new list; empty for a type without resources.</summary>
     public static List<string> GetUIByType(GUIType _type) =>
         PathTable.TryGetValue(_type, out var paths) ? new List<string>(paths) : new List<string>();

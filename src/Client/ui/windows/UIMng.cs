@@ -86,13 +86,28 @@ public sealed partial class UIMng : Component
     public void SwitchToUI(GUIType _type) => SwitchToUI(_type, SubGUIType.NONE, GUIType.NONE, true);
 
     /// <summary>True when a window of the type is cached and exists.</summary>
-    public bool Exists(GUIType _type) => GetUIByType(_type).Any(p => Cached(p) != null);
+    public bool Exists(GUIType _type)
+    {
+        foreach (var p in PathsOf(_type))
+            if (Cached(p) != null) return true;
+        return false;
+    }
 
     /// <summary>True when a window of the type is open.</summary>
-    public bool IsOpen(GUIType _type) => GetUIByType(_type).Any(p => Cached(p)?.sceneObject.activeSelf == true);
+    public bool IsOpen(GUIType _type)
+    {
+        foreach (var p in PathsOf(_type))
+            if (Cached(p)?.sceneObject.activeSelf == true) return true;
+        return false;
+    }
 
     /// <summary>The first cached window of the type.</summary>
-    public GUIBase? GetGUI(GUIType _type) => GetUIByType(_type).Select(Cached).FirstOrDefault(w => w != null);
+    public GUIBase? GetGUI(GUIType _type)
+    {
+        foreach (var p in PathsOf(_type))
+            if (Cached(p) is { } w) return w;
+        return null;
+    }
 
     public void SwitchToUI(GUIType _type, GUIType _baseOn, bool _sync) => SwitchToUI(_type, SubGUIType.NONE, _baseOn, _sync);
 

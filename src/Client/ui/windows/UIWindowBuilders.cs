@@ -16,5 +16,6 @@ public static class UIWindowBuilders
         Client.hud.HudTemplates.RegisterAll();
         Client.world.travel.TravelWindows.RegisterAll();
         Client.features.welfare.WelfareWindows.RegisterAll();
+        Client.features.items.ItemWindows.RegisterAll();
     }
 }

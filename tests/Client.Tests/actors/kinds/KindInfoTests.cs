@@ -81,8 +81,8 @@ public sealed class KindInfoTests : IDisposable, IClassFixture<SampleTables>
     public void An_NPC_stands_where_its_behaviour_row_puts_it()
     {
         var n = new NPCInfo(new Client.config.SceneNPCRef { id = 101, issmartNPC = true },
-            new Client.config.NPCAIRef { id = 3, npcId = 103, camp = 2, sceneX = 10, sceneY = 12, scenePoint = 90, desName = "Scout" });
-        Assert.Equal((101UL, 103, 2u, 90, "Scout", true), (n.ServerInstanceID, n.Type, n.Camp, n.RotationY, n.Name, n.IsSmart));
+            new Client.config.NPCAIRef { id = 3, npcId = 103, camp = 2, sceneX = 10, sceneY = 12, scenePoint = 90, desName = "Scout", isSmart = true });
+        Assert.Equal((101UL, 103, 2u, 90, "Scout", true), (n.ServerInstanceID, n.Type, n.Camp, n.RotationY, n.AINpcDesName, n.IsSmart));
         Assert.Equal(new Vector3(10, 0, 12), n.ServerPos);
     }
 

@@ -27,6 +27,8 @@ public sealed class CountDownTests
         Assert.Equal(new[] { "[b]3", "[b]2", "[b]1" }, w.Watch(10));
         Assert.False(w.Open);
         Assert.Equal(MainPlayer.AttackType.AUTOFIGHT, w.hero.AttakType);
+        // the companion's machine takes the request on its next frame
+        w.ui.Seconds(0.1f);
         Assert.Equal(MainEntourage.FightState, w.companion.curFSMState);
         Assert.Empty(w.ReviveSorts);
     }
@@ -38,6 +40,8 @@ public sealed class CountDownTests
         w.FightCountdown(0);
         Assert.False(w.ui.mng.Exists(GUIType.TIMER));
         Assert.Equal(MainPlayer.AttackType.AUTOFIGHT, w.hero.AttakType);
+        // the companion's machine takes the request on its next frame
+        w.ui.Seconds(0.1f);
         Assert.Equal(MainEntourage.FightState, w.companion.curFSMState);
     }
 
@@ -88,8 +92,11 @@ public sealed class CountDownTests
     {
         using var w = new CountDownWorld(SceneType.ARENA);
         w.companion.GoFight();
+        w.ui.Seconds(0.1f);
         w.FightCountdown(2);
         Assert.True(w.cameras.isUICameraLocked);
+        // the companion's machine takes each request on its next frame
+        w.ui.Seconds(0.1f);
         Assert.Equal(MainEntourage.NormalState, w.companion.curFSMState);
         w.Watch(5);
         Assert.False(w.Open);

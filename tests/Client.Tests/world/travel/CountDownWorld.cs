@@ -28,7 +28,7 @@ internal sealed class CountDownWorld : IDisposable
     public readonly CountDownMng mng;
     public readonly RebornMng reborn;
     public readonly MainPlayer hero;
-    public readonly MainEntourage companion = new();
+    public readonly MainEntourage companion;
     public readonly SceneRefTable scenes;
     public readonly Client.combat.CameraMng cameras;
 
@@ -47,6 +47,8 @@ internal sealed class CountDownWorld : IDisposable
         hero = new SceneObject("hero").AddComponent<MainPlayer>();
         hero.actorInfo = new MainPlayerInfo(new pt_usr_info_b102 { id = 100, camp = 1 }) { SceneID = Scene };
         GameCenter.curMainPlayer = hero;
+        companion = new SceneObject("companion").AddComponent<MainEntourage>();
+        companion.aiFithtFSM = companion.sceneObject.AddComponent<Client.combat.EntourageAutoFightFSM>();
         GameCenter.curMainEntourageList.Add(companion);
         cameras = new SceneObject("cameras").AddComponent<Client.combat.CameraMng>();
         GameCenter.cameraMng = cameras;

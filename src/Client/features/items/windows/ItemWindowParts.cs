@@ -1,0 +1,75 @@
+using System.Numerics;
+using Client.ui;
+using Client.ui.shared;
+using Engine;
+using Engine.UI;
+
+namespace Client.features.items;
+
+/// <summary>The shapes the item windows' templates share: a framed panel, a clipped item grid, toggles and buttons.</summary>
+internal static class ItemWindowParts
+{
+    public static SpriteWidget Frame(SceneObject root, int depth, int w, int h, float y, string title)
+    {
+        SharedTemplates.Panel(root, depth);
+        var bg = UIBuild.Sprite(root, "bg", "panel_bg", w, h, 1, 0, y, touch: true);
+        var t = UIBuild.Label(root, "title", title, 20, 4, 0, y + h / 2f - 18);
+        t.color = UIBuild.Accent;
+        return bg;
+    }
+
+    /// <summary>An item grid in a clipped scroll view whose top-left corner is at (x, y).</summary>
+    public static ItemUIContainer Grid(SceneObject parent, string name, float x, float y, int w, int h, int perLine, float cell,
+        int depth, out ScrollArea view)
+    {
+        var scroll = UIBuild.Node(parent, name + "_view", x + w / 2f, y - h / 2f);
+        var panel = scroll.AddComponent<WidgetPanel>();
+        panel.depth = depth;
+        panel.clipping = WidgetPanel.Clipping.SoftClip;
+        panel.SetRect(0, 0, w, h);
+        view = scroll.AddComponent<ScrollArea>();
+        view.movement = ScrollArea.Movement.Vertical;
+        view.disableDragIfFits = true;
+        var go = UIBuild.Node(scroll, name, -w / 2f + cell / 2f, h / 2f - cell / 2f);
+        float scale = cell / 68f;
+        go.transform.localScale = new Vector3(scale, scale, 1);
+        var grid = go.AddComponent<ItemUIContainer>();
+        grid.GridMgr.cellWidth = 68;
+        grid.GridMgr.cellHeight = 68;
+        grid.GridMgr.maxPerLine = perLine;
+        return grid;
+    }
+
+    public static WidgetToggle Tab(SceneObject parent, string name, string text, int group, float x, float y, int w = 96)
+    {
+        var box = UIBuild.Sprite(parent, name, "button_normal", w, 28, 6, x, y, touch: true);
+        // the chosen tab or filter is underlined in gold
+        var mark = UIBuild.Sprite(box.sceneObject, "on", "white", w - 16, 3, 7, 0, -10);
+        mark.color = UIBuild.Accent;
+        var t = box.sceneObject.AddComponent<WidgetToggle>();
+        t.activeSprite = mark;
+        t.group = group;
+        UIBuild.Label(box.sceneObject, "Label", text, 14, 8);
+        return t;
+    }
+
+    public static LabelWidget? LabelOf(SceneObject o) => o.transform.Find("Label")?.sceneObject.GetComponent<LabelWidget>();
+
+    public static SceneObject Button(SceneObject parent, string name, string text, float x, float y, int w = 86, int h = 28)
+    {
+        var b = UIBuild.Button(parent, name, text, w, h, 6, x, y);
+        if (UIBuild.ButtonLabel(b) is { } l) l.fontSize = 14;
+        return b.sceneObject;
+    }
+
+    public static SceneObject Red(SceneObject parent, float x, float y) =>
+        UIBuild.Sprite(parent, "red", "red_point", 12, 12, 12, x, y).sceneObject;
+
+    public static LabelWidget Text(SceneObject parent, string name, string text, int size, float x, float y, int wrap = 0,
+        LabelWidget.Alignment align = LabelWidget.Alignment.Left)
+    {
+        var l = UIBuild.Label(parent, name, text, size, 6, x, y, wrap, align);
+        l.pivot = align == LabelWidget.Alignment.Left ? Pivot.Left : Pivot.Center;
+        return l;
+    }
+}

@@ -1,0 +1,185 @@
+using Client.config;
+using Client.shell;
+using Client.ui;
+using Engine;
+using Engine.UI;
+using kv.net.NetBase;
+
+namespace Client.features.items;
+
+/// <summary>The avatar panel of the character window: name and fight value, the title badge, the equipped items of the chosen set and that set's slot-unlock rows.</summary>
+public partial class PropertyWnd : GUIBase
+{
+    public const string StateEvent = "playerProfileStateChange";
+    public const string CountLog = "curTargetInfo=null";
+
+    public LabelWidget? nameLable, fightLable;
+    public SceneObject? dressingRoomTexture;
+    public ItemUI?[] equipItems = Array.Empty<ItemUI?>();
+    public SceneObject? checkTitleButton, titleRedpoint, noTitle;
+    public SceneObject? info, gears;
+    public AvatarEquUnlockItem?[] unlockItems = Array.Empty<AvatarEquUnlockItem?>();
+    public AvatarEquUnlockWnd? avatarEquUnlockWnd;
+    public PlayerEquType curEquType = PlayerEquType.People;
+    public Client.actors.PlayerBaseInfo? curTargetInfo;
+    public bool showEqu = true;
+    private InventoryMng? boundInv;
+    private Client.actors.MainPlayerInfo? boundInfo;
+    private Client.actors.MainPlayerMng? boundMng;
+    private bool busBound;
+
+    protected override void Awake()
+    {
+        mutualExclusion = true;
+        layer = GUIZLayer.TOPWINDOW;
+        if (checkTitleButton != null) TouchListener.Get(checkTitleButton).onClick = OnCheckTitle;
+    }
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        curTargetInfo = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        RefreshEquipment();
+        RefreshUnlcokEqu();
+        RefreshTitle();
+        noTitle?.SetActive(true);
+        RefreshCount(default, 0, false);
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        GameCenter.previewManager?.ClearModel();
+        curEquType = PlayerEquType.People;
+    }
+
+    public override void HandEvent(bool _bind)
+    {
+        if (boundInv != null)
+        {
+            boundInv.OnPartUpdate -= RefreshSet;
+            boundInv.OnBackpackUpdate -= RefreshSet;
+        }
+        if (boundInfo != null) boundInfo.OnBaseUpdate -= RefreshCount;
+        if (boundMng != null) boundMng.UpdateRedPointFun -= RefreshTitle;
+        if (busBound)
+        {
+            EventManager.instance.DelListenFunction(StateEvent, PlayerProfileStateChange);
+            EventManager.instance.DelListenFunction(InformationWnd.EquTypeEvent, PlayerEquTypeChange);
+        }
+        boundInv = null;
+        boundInfo = null;
+        boundMng = null;
+        busBound = false;
+        if (!_bind) return;
+        boundInv = GameCenter.inventoryMng;
+        boundMng = GameCenter.mainPlayerMng;
+        boundInfo = boundMng?.MainPlayerInfo;
+        if (boundInv != null)
+        {
+            boundInv.OnPartUpdate += RefreshSet;
+            boundInv.OnBackpackUpdate += RefreshSet;
+        }
+        if (boundInfo != null) boundInfo.OnBaseUpdate += RefreshCount;
+        if (boundMng != null) boundMng.UpdateRedPointFun += RefreshTitle;
+        EventManager.instance.AddListenFunction(StateEvent, PlayerProfileStateChange);
+        EventManager.instance.AddListenFunction(InformationWnd.EquTypeEvent, PlayerEquTypeChange);
+        busBound = true;
+    }
+
+    private void RefreshSet()
+    {
+        RefreshEquipment();
+        RefreshUnlcokEqu();
+    }
+
+    /// <summary>The first slot number of the set shown: 1, 21 or 31; 1 for any other set.</summary>
+    public int GetAddNum() => curEquType switch { PlayerEquType.God => 21, PlayerEquType.Devil => 31, _ => 1 };
+
+    public void PlayerProfileStateChange(object? param)
+    {
+        if (param is not SubGUIType tab) return;
+        showEqu = tab == SubGUIType.INFORMATION;
+        gears?.SetActive(showEqu);
+        info?.SetActive(showEqu);
+        if (tab is not (SubGUIType.PlayerUpSubWnd or SubGUIType.WINGSubWnd)) RefreshPreview();
+        dressingRoomTexture?.SetActive(tab != SubGUIType.WINGSubWnd);
+    }
+
+    public void PlayerEquTypeChange(object? param)
+    {
+        if (param is not PlayerEquType set) return;
+        curEquType = set;
+        RefreshUnlcokEqu();
+        RefreshEquipment();
+    }
+
+    /// <summary>Previews drawn (tests).</summary>
+    public int previewsDrawn { get; private set; }
+
+    /// <summary>The hero in his own equipment, idle, drawn into the dressing-room texture.</summary>
+    public void RefreshPreview()
+    {
+        var texture = dressingRoomTexture?.GetComponent<TextureWidget>();
+        if (curTargetInfo != null && texture != null)
+        {
+            previewsDrawn++;
+            GameCenter.previewManager?.TryPreviewSinglePlayer(curTargetInfo, texture, null, Client.actors.ActorAnimFSM.EventType.Idle);
+        }
+        RefreshCount(default, 0, false);
+    }
+
+    public void RefreshCount(Client.actors.ActorBaseTag tag, int value, bool fromAbility)
+    {
+        if (curTargetInfo == null)
+        {
+            Log.Error(CountLog);
+            return;
+        }
+        if (nameLable != null) nameLable.text = "[b]" + curTargetInfo.Name;
+        if (fightLable != null) fightLable.text = curTargetInfo.FightValue.ToString();
+    }
+
+    public void RefreshEquipment()
+    {
+        var ui = GameCenter.uIMng;
+        if ((ui != null && ui.CurOpenType == GUIType.PREVIEWOTHERS) || !showEqu) return;
+        var worn = GameCenter.inventoryMng?.GetEquTypeDic(curEquType) ?? new Dictionary<EquipSlot, EquipmentInfo>();
+        int add = GetAddNum();
+        for (int i = 0; i < equipItems.Length; i++)
+        {
+            var cell = equipItems[i];
+            if (cell == null) continue;
+            if (worn.TryGetValue((EquipSlot)(add + i), out var e))
+            {
+                cell.canShowRank = true;
+                cell.FillInfo(e);
+            }
+            else cell.FillInfo(null);
+        }
+    }
+
+    public void RefreshUnlcokEqu()
+    {
+        if (!showEqu) return;
+        var list = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.AvatarEquipUnlockRefList((int)curEquType), new List<AvatarEquipUnlockRef>());
+        for (int i = 0; i < Math.Min(unlockItems.Length, list.Count); i++)
+            unlockItems[i]?.SetAvatarEquUnlockItem(list[i], RefreshUnlockWnd);
+    }
+
+    public void RefreshUnlockWnd(AvatarEquipUnlockRef data)
+    {
+        if (avatarEquUnlockWnd == null) return;
+        avatarEquUnlockWnd.SetAvatarEquUnlockWnd(data);
+        avatarEquUnlockWnd.sceneObject.SetActive(true);
+    }
+
+    public void RefreshTitle() => titleRedpoint?.SetActive(GameCenter.mainPlayerMng?.HaveRedPoint(Client.actors.FunctionTipTag.Title) == true);
+
+    public void OnCheckTitle(SceneObject? _)
+    {
+        var ui = GameCenter.uIMng;
+        ui?.SwitchToUI(GUIType.TITLE, ui.CurOpenType, true);
+        GameCenter.net.SendMsg(new pt_action_d002 { action = 8002 });
+    }
+}

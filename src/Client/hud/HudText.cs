@@ -1,0 +1,30 @@
+using System.Globalization;
+
+namespace Client.hud;
+
+/// <summary>The figures the portrait and the frames print: ratios over a maximum, experience and gold.</summary>
+public static class HudText
+{
+    /// <summary>Gold from this amount on shows in tens of thousands.</summary>
+    public const int GoldShortFrom = 10000000;
+
+    /// <summary>A bar's fill: value over maximum clamped to 0..1; a maximum of 0 or less gives an empty bar.</summary>
+    public static float Ratio(double value, double max) => max <= 0 ? 0f : (float)Math.Clamp(value / max, 0d, 1d);
+
+    /// <summary>The experience bar's fill, worked in single precision as the bar shows it.</summary>
+    public static float ExpRatio(ulong cur, long need) => need <= 0 ? 0f : Math.Clamp((float)cur / need, 0f, 1f);
+
+    /// <summary>The experience text: the fill in percent to one decimal place, halves to even, in its shortest form.</summary>
+    public static string ExpPercent(ulong cur, long need)
+    {
+        decimal pct = Math.Round((decimal)(ExpRatio(cur, need) * 100f), 1, MidpointRounding.ToEven);
+        return pct.ToString("0.#", CultureInfo.InvariantCulture) + "%";
+    }
+
+    /// <summary>Gold below ten million as it is; from there on in tens of thousands with "W", the remainder dropped.</summary>
+    public static string Gold(long gold) =>
+        gold < GoldShortFrom ? gold.ToString(CultureInfo.InvariantCulture) : (gold / 10000).ToString(CultureInfo.InvariantCulture) + "W";
+
+    /// <summary>"current/maximum" as whole numbers.</summary>
+    public static string HpText(long cur, long max) => cur.ToString(CultureInfo.InvariantCulture) + "/" + max.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,373 @@
+using Client.actors;
+using Client.combat;
+using Client.config;
+using Client.shell;
+using Client.ui;
+using Client.world;
+using Engine;
+using Engine.UI;
+
+namespace Client.hud;
+
+/// <summary>
+/// The target frame: the main player's current target with its portrait, name, level and health, one
+/// view per kind (another player with its action buttons, a monster with its badges, boss layers and
+/// drops, an NPC with a full bar). Any other target, or none, closes it.
+/// </summary>
+public partial class MonsterHeadWnd : GUIBase
+{
+    public const int AlreadyFriendMsg = 41;
+
+    public HpTweenUIEx? CurTargetHp;
+    public LabelWidget? HpLable;
+    public SpriteWidget? CurTargetIcon;
+    public LabelWidget? CurTargetName;
+    public LabelWidget? CurTargetLv;
+    public LabelWidget? CurTargetPeakLv;
+    public SceneObject? Creamobj;
+    public SceneObject? playerParent;
+    public WidgetButton? addFriendBtn, checkBtn;
+    public SceneObject? closeBtn;
+    public BuffGroup? buffGroup;
+    public WidgetButton? guildeInvite;
+    public SpriteWidget? monsterRacePic;
+    public SceneObject? enemyPic;
+    public ScaleTween? enemyScale;
+    public GridLayout? dropGrid;
+    public ItemUI? dropItemPrefab;
+    public ActorInfo? actorInfo;
+    public bool showBossHp;
+    public readonly List<ItemUI> dropItemList = new();
+
+    /// <summary>Asks the preview manager for another player's details (id, rank type); the inspection owner fills it in.</summary>
+    public static Action<ulong, ulong> AskOPCPreview { get; set; } = (id, rank) =>
+    {
+        if (GameCenter.previewManager is { } p)
+        {
+            p.curWantToPreview = id;
+            p.CurRankType = rank;
+        }
+    };
+
+    private MainPlayer? watched;
+    private readonly Subscriptions targetSubs = new();
+
+    /// <summary>How many handlers the frame holds on its current target now.</summary>
+    public int TargetSubscriptionCount => targetSubs.Count;
+
+    private static SceneType CurSceneType => GameCenter.curGameStage?.SceneType ?? SceneType.NONE;
+
+    protected override void Awake()
+    {
+        layer = GUIZLayer.TOPWINDOW;
+        DontDestroy = true;
+        Bind(addFriendBtn?.sceneObject, OnClickAddFriendBtn);
+        Bind(checkBtn?.sceneObject, OnClickCheckBtn);
+        Bind(closeBtn, OnClickCloseBtn);
+        Bind(guildeInvite?.sceneObject, ApplicationGuild);
+    }
+
+    private static void Bind(SceneObject? go, Action<SceneObject> handler)
+    {
+        if (go != null)
+            TouchListener.Get(go).onClick = handler;
+    }
+
+    protected override void OnEnable()
+    {
+        watched = GameCenter.curMainPlayer;
+        if (watched != null)
+        {
+            watched.OnTargetChange -= Refresh;
+            watched.OnTargetChange += Refresh;
+        }
+        Refresh();
+    }
+
+    protected override void OnDisable()
+    {
+        if (watched != null)
+            watched.OnTargetChange -= Refresh;
+        watched = null;
+        UnbindTarget();
+    }
+
+    public override void OnOpen()
+    {
+        HideBtns(ShowButtonsIn(CurSceneType));
+        HideGuildeButton();
+        RefreshBuff(1, true);
+        base.OnOpen();
+    }
+
+    /// <summary>The friend, inspect and invite buttons show outside the boss fields and war scenes.</summary>
+    public static bool ShowButtonsIn(SceneType type) => type is not (SceneType.BATTLEFIELD or SceneType.THUNDER or SceneType.THUNDERBOSS
+        or SceneType.CROSSGUILDDMGBOSS or SceneType.CLANWAR or SceneType.TEMPLE or SceneType.TEMPLEBOSS or SceneType.INFINITETEMPLE
+        or SceneType.INFINITETEMPLEBOSS or SceneType.ATTACKCITY);
+
+    public void HideBtns(bool state)
+    {
+        addFriendBtn?.sceneObject.SetActive(state);
+        checkBtn?.sceneObject.SetActive(state);
+        guildeInvite?.sceneObject.SetActive(state);
+    }
+
+    public void HideGuildeButton()
+    {
+        if (guildeInvite != null && GameCenter.mainPlayerMng?.MainPlayerInfo?.JoinOurGuilde != true)
+            guildeInvite.sceneObject.SetActive(false);
+    }
+
+    private void UnbindTarget() => targetSubs.Clear();
+
+    /// <summary>Follows the target's HP and buffs, and for a player its maximum and level; each handler is removed before it is added.</summary>
+    private void SubscribeTarget(ActorInfo info, bool player)
+    {
+        UnbindTarget();
+        targetSubs.On<Action<ActorBaseTag, int, bool>>(h => { info.OnBaseUpdate -= h; info.OnBaseUpdate += h; }, h => info.OnBaseUpdate -= h, RefreshHp);
+        targetSubs.On<Action<int, bool>>(h => { info.OnBuffUpdate -= h; info.OnBuffUpdate += h; }, h => info.OnBuffUpdate -= h, RefreshBuff);
+        if (!player)
+            return;
+        targetSubs.On<Action<ActorPropertyTag, int, bool>>(h => { info.OnPropertyUpdate -= h; info.OnPropertyUpdate += h; }, h => info.OnPropertyUpdate -= h, RefreshHp);
+        targetSubs.On<Action<ActorBaseTag, int, bool>>(h => { info.OnBaseUpdate -= h; info.OnBaseUpdate += h; }, h => info.OnBaseUpdate -= h, RefreshLV);
+    }
+
+    /// <summary>Rebuilds the frame for the main player's current target.</summary>
+    public void Refresh()
+    {
+        showBossHp = false;
+        if (enemyScale != null)
+        {
+            enemyScale.ResetToBeginning();
+            enemyScale.Sample(0f, false);
+            enemyScale.enabled = false;
+        }
+        playerParent?.SetActive(false);
+        monsterRacePic?.sceneObject.SetActive(false);
+        UnbindTarget();
+
+        var target = GameCenter.curMainPlayer?.CurTarget;
+        if (target == null || target.typeID is not (ObjectType.Player or ObjectType.MOB or ObjectType.NPC))
+        {
+            actorInfo = null;
+            CloseUI();
+            return;
+        }
+        var scene = GameCenter.sceneMng;
+        switch (target.typeID)
+        {
+            case ObjectType.Player when scene?.GetOPCInfo(target.id) is { } opc:
+                actorInfo = opc;
+                if (Relation(opc) == (int)RelationType.AUTOMATEDATTACKS && enemyScale != null)
+                    enemyScale.PlayForward();
+                playerParent?.SetActive(CurSceneType != SceneType.STAGE);
+                CurTargetHp?.SetTarget(1, true);
+                RefreshPlayer(opc);
+                break;
+            case ObjectType.MOB when scene?.GetMobInfo(target.id) is { } mob:
+                actorInfo = mob;
+                playerParent?.SetActive(false);
+                if (CurTargetHp == null)
+                {
+                    CloseUI();
+                }
+                else
+                {
+                    CurTargetHp.SetTarget(mob.IsBoss ? BossHpLayers.Count : 1, true);
+                    showBossHp = mob.IsBoss;
+                    RefreshMonster(mob);
+                }
+                RefreshMonsterDropRewardList(mob);
+                break;
+            case ObjectType.NPC when scene?.GetNPCInfo(target.id) is { } npc:
+                actorInfo = npc;
+                playerParent?.SetActive(false);
+                RefreshNPC(npc);
+                break;
+        }
+    }
+
+    private static int MyCamp => (int)(GameCenter.mainPlayerMng?.MainPlayerInfo?.Camp ?? 0);
+
+    private static int Relation(ActorInfo target) =>
+        ConfigMng.Instance.GetRelationType(MyCamp, (int)target.Camp, (int)CurSceneType);
+
+    private void SetName(string name, ActorInfo target)
+    {
+        if (CurTargetName == null)
+            return;
+        CurTargetName.text = "[b]" + TextMarkup.Escape(name);
+        CurTargetName.color = HeadTextCtrl.ToColor32(ConfigMng.Instance.GetRelationColor(MyCamp, (int)target.Camp, (int)CurSceneType));
+    }
+
+    private void SetStage(int stage)
+    {
+        if (CurTargetPeakLv == null)
+            return;
+        CurTargetPeakLv.text = stage >= 1 ? stage.ToString() : "";
+        CurTargetPeakLv.sceneObject.SetActive(stage >= 1);
+    }
+
+    public void RefreshPlayer(OtherPlayerInfo info)
+    {
+        SetName(info.Name, info);
+        SetIcon(CurTargetIcon, info.IconName, "icon_armor");
+        if (CurTargetLv != null) CurTargetLv.text = info.Level.ToString();
+        SetStage(info.PlayerUpStage);
+        Creamobj?.SetActive(false);
+        SubscribeTarget(info, true);
+        RefreshLable();
+    }
+
+    public void RefreshMonster(MonsterInfo info)
+    {
+        SetName(info.Name, info);
+        SetIcon(CurTargetIcon, info.IconName, "icon_ring");
+        if (CurTargetLv != null) CurTargetLv.text = info.Level.ToString();
+        SetStage(0);
+        Creamobj?.SetActive(info.MonsterType != MonsterType.Normal);
+        if (monsterRacePic != null && info.MonsterRace != MonsterRace.None)
+        {
+            monsterRacePic.sceneObject.SetActive(true);
+            SetIcon(monsterRacePic, info.MonsterRacePic, "icon_gem");
+        }
+        SubscribeTarget(info, false);
+        RefreshLable();
+    }
+
+    public void RefreshNPC(NPCInfo info)
+    {
+        showBossHp = false;
+        SetName(info.Name, info);
+        SetIcon(CurTargetIcon, "", "icon_scroll");
+        if (CurTargetLv != null) CurTargetLv.text = "1";
+        SetStage(0);
+        Creamobj?.SetActive(false);
+        CurTargetHp?.SetTarget(1, true);
+        CurTargetHp?.SetValue(1f, 1);
+        if (HpLable != null) HpLable.text = "100/100";
+    }
+
+    /// <summary>A sprite shows the named picture when the atlas holds it, else the fallback.</summary>
+    internal static void SetIcon(SpriteWidget? sprite, string name, string fallback)
+    {
+        if (sprite == null)
+            return;
+        sprite.spriteName = name.Length > 0 && sprite.atlas?.GetSprite(name) != null ? name : fallback;
+    }
+
+    public void RefreshMonsterDropRewardList(MonsterInfo info)
+    {
+        if (dropGrid == null)
+            return;
+        var drops = info.DropRewardList;
+        dropGrid.sceneObject.SetActive(drops.Count > 0);
+        if (drops.Count == 0)
+            return;
+        foreach (var cell in dropItemList)
+            cell.sceneObject.SetActive(false);
+        for (int i = 0; i < drops.Count; i++)
+        {
+            if (dropItemList.Count <= i)
+            {
+                if (dropItemPrefab == null)
+                    break;
+                var copy = SceneObject.Instantiate(dropItemPrefab.sceneObject);
+                copy.transform.SetParent(dropGrid.transform, false);
+                copy.transform.localPosition = System.Numerics.Vector3.Zero;
+                copy.transform.localScale = System.Numerics.Vector3.One;
+                if (copy.GetComponent<ItemUI>() is not { } made)
+                    break;
+                dropItemList.Add(made);
+            }
+            var c = dropItemList[i];
+            c.FillInfo(new EquipmentInfo(drops[i], EquipmentBelongTo.PREVIEW));
+            c.ShowTooltip = false;
+            c.sceneObject.SetActive(true);
+        }
+        dropGrid.Reposition();
+    }
+
+    /// <summary>The bar and the HP text from the target shown.</summary>
+    public void RefreshLable()
+    {
+        if (actorInfo == null)
+            return;
+        int cur = actorInfo.CurHP, max = actorInfo.MaxHP;
+        if (showBossHp)
+            SetBossHp();
+        else
+            CurTargetHp?.SetValue(HudText.Ratio(cur, max), 1);
+        if (HpLable != null) HpLable.text = HudText.HpText(cur, max);
+    }
+
+    public void SetBossHp() => SetBossHp(CurTargetHp, actorInfo);
+
+    internal static void SetBossHp(HpTweenUIEx? bar, ActorInfo? info)
+    {
+        if (bar == null || info == null)
+            return;
+        var (layer, fill) = BossHpLayers.For(info.CurHP, info.MaxHP);
+        bar.SetValue(fill, layer);
+    }
+
+    public void RefreshHp(ActorBaseTag tag, int value, bool fromAbility)
+    {
+        if (tag == ActorBaseTag.CurHP)
+            RefreshLable();
+    }
+
+    public void RefreshHp(ActorPropertyTag tag, int value, bool fromAbility)
+    {
+        if (tag == ActorPropertyTag.HPLIMIT)
+            RefreshLable();
+    }
+
+    public void RefreshLV(ActorBaseTag tag, int value, bool fromAbility)
+    {
+        if (tag == ActorBaseTag.Level && CurTargetLv != null)
+            CurTargetLv.text = value.ToString();
+    }
+
+    public void RefreshBuff(int ID, bool add)
+    {
+        if (actorInfo == null || buffGroup == null)
+            return;
+        HudBars.FillBuffs(buffGroup, actorInfo.BuffList, add ? null : ID);
+    }
+
+    private OtherPlayerInfo? TargetPlayer() => actorInfo as OtherPlayerInfo;
+
+    public void OnClickAddFriendBtn(SceneObject go)
+    {
+        if (TargetPlayer() is not { } p)
+            return;
+        var friends = GameCenter.newMyFriendMng;
+        if (friends != null && friends.CheckPlayerIsMyFriends(p.Name))
+        {
+            GameCenter.messageMng?.AddClientMsg(AlreadyFriendMsg, new[] { TextMarkup.Escape(p.Name) });
+            return;
+        }
+        friends?.C2S_RequestAddFriend(p.ServerInstanceID);
+    }
+
+    public void OnClickCheckBtn(SceneObject go)
+    {
+        if (TargetPlayer() is not { } p)
+            return;
+        (owner ?? GameCenter.uIMng)?.SwitchToUI(GUIType.PREVIEWOTHERS, GUIType.NONE, true);
+        AskOPCPreview(p.ServerInstanceID, 0);
+    }
+
+    public void OnClickCloseBtn(SceneObject go)
+    {
+        if (GameCenter.curMainPlayer is { } mp)
+            mp.CurTarget = null;
+    }
+
+    public void ApplicationGuild(SceneObject go)
+    {
+        if (TargetPlayer() is { } p)
+            GameCenter.guildMng?.C2S_JoinUs(Client.features.guild.GuildMng.ACTION_JOIN_US, p.ServerInstanceID);
+    }
+}

@@ -1,0 +1,324 @@
+using System.Globalization;
+using Client.actors;
+using Client.config;
+using Client.login;
+using Client.features.guild;
+using Client.shell;
+using Client.ui;
+using Client.ui.guide;
+using Client.world;
+using Engine;
+using Engine.UI;
+
+namespace Client.hud;
+
+/// <summary>
+/// The corner's third group: the activity reminder (whichever timed activity of the day runs now), the
+/// calendar, the boss fight, the guild world bosses with their countdowns and the guild war.
+/// </summary>
+public class OtherBtnUI : Component
+{
+    public const string BadTimeLog = "Activereminder: row {0} has an open or end time that is not a time of day, skipped";
+    public const int DoActSceneId = 100000, DoActRowId = 10;
+
+    public SceneObject? ActivityButton;
+    public SceneObject? ActiveCalendarButton;
+    public LabelWidget? ActivityNameLabel;
+    public CanDisButton? bossFightBtn;
+    public CanDisButton? guildWorldBossBtn;
+    public UITimer? guildBossTimer;
+    public SceneObject? fightingGo;
+    public UISpriteEx? guildWorldBossBgSpEx;
+    public SceneObject? guildWarBtn;
+    public SceneObject? guildWarReady;
+    public SceneObject? guildWarFight;
+    public CanDisButton? crossGuildWorldBossBtn;
+    public UITimer? crossGuildBossTimer;
+    public SceneObject? crossFightingGo;
+    public UISpriteEx? crossGuildWorldBossBgSpEx;
+    public FDictionary activityDic = new();
+
+    /// <summary>The reminder rows by id; tests replace it.</summary>
+    public static Func<FDictionary?> ReminderRows { get; set; } = () => LoginRootLinks.FromTable<FDictionary?>(() => ConfigMng.Instance.GetActivereMinderRefTable(), null);
+
+    /// <summary>The row the reminder advertises now, or none.</summary>
+    public ActivereMinderRef? shownRow;
+
+    /// <summary>The delay of the scheduled re-check, in seconds, when one was scheduled last.</summary>
+    public int nextCheckSeconds;
+
+    private readonly Subscriptions subs = new();
+    private readonly Action refreshActivity;
+    private bool started;
+
+    public OtherBtnUI() => refreshActivity = RefreshActivity;
+
+    private static MainPlayerMng? MP => GameCenter.mainPlayerMng;
+    private static bool IsOpenFun(FunctionType f) => MP?.IsOpenFun(f) ?? false;
+    private static bool HaveRedPoint(FunctionTipTag tag) => MP?.HaveRedPoint(tag) ?? false;
+    private static UIMng? Ui => GameCenter.uIMng;
+
+    protected override void Awake()
+    {
+        Wire(bossFightBtn?.sceneObject, OnClickBossFightBtn);
+        Wire(guildWorldBossBtn?.sceneObject, OnClickGuildWorldBossBtn);
+        Wire(guildWarBtn, OnClickGuildWarBtn);
+        Wire(crossGuildWorldBossBtn?.sceneObject, OnClickCrossGuildWorldBossBtn);
+        Wire(ActiveCalendarButton, OnClickActiveCalendarBtn);
+    }
+
+    private static void Wire(SceneObject? go, Action handler)
+    {
+        if (go != null)
+            TouchListener.Get(go).onClick = _ => handler();
+    }
+
+    protected override void Start()
+    {
+        if (started)
+            return;
+        started = true;
+        RefreshActivity();
+        RefreshBossRed();
+        SetGuildWorldBossBtn();
+        SetCorssGuildWorldBossBtn();
+        SetSystemOpen();
+        GameCenter.guildMng?.C2S_AskGuildWarState();
+    }
+
+    public void OnSceneStateChange()
+    {
+        RefreshActivity();
+        RefreshBossRed();
+        SetGuildWorldBossBtn();
+        SetSystemOpen();
+        SetCorssGuildWorldBossBtn();
+        GameCenter.guildMng?.C2S_AskGuildWarState();
+    }
+
+    protected override void OnEnable()
+    {
+        var mp = MP;
+        if (mp == null)
+            return;
+        var gwb = GameCenter.guildWorldBossMng;
+        var guild = GameCenter.guildMng;
+        var thunder = GameCenter.thunderBossMng;
+        subs.On(h => mp.UpdateRedPointFun += h, h => mp.UpdateRedPointFun -= h, SetRedPoint);
+        if (gwb != null) subs.On(h => gwb.OnGetGuildWorldBossTimeDataEvent += h, h => gwb.OnGetGuildWorldBossTimeDataEvent -= h, SetGuildWorldBossBtn);
+        subs.On<Action<int>>(h => mp.UpdateOpenFun += h, h => mp.UpdateOpenFun -= h, SysOpenFunction);
+        if (guild != null) subs.On(h => guild.OnGuildWarInfoUpdate += h, h => guild.OnGuildWarInfoUpdate -= h, RefreshGuildWar);
+        if (thunder != null) subs.On(h => thunder.OnCrossGuildWorldBossUpdate += h, h => thunder.OnCrossGuildWorldBossUpdate -= h, SetCorssGuildWorldBossBtn);
+    }
+
+    protected override void OnDisable() => subs.Clear();
+
+    public void SetRedPoint() => RefreshBossRed();
+
+    public void SetSystemOpen() => bossFightBtn?.SetOpenState(IsOpenFun(FunctionType.PersonalBoss));
+
+    public void SysOpenFunction(int id)
+    {
+        switch ((FunctionType)(LittleMapWnd.SysOpenRow(id)?.sysId ?? 0))
+        {
+            case FunctionType.GuildWorldBoss: SetGuildWorldBossBtn(); break;
+            case FunctionType.CrossServerBoss: SetCorssGuildWorldBossBtn(); break;
+            case FunctionType.PersonalBoss: bossFightBtn?.SetOpenState(true); break;
+        }
+    }
+
+    public void RefreshBossRed() => bossFightBtn?.redPoint?.SetActive(HaveRedPoint(FunctionTipTag.WorldBoss) || HaveRedPoint(FunctionTipTag.BossHome)
+        || HaveRedPoint(FunctionTipTag.EntourageBoss) || HaveRedPoint(FunctionTipTag.PersonalBossRed) || HaveRedPoint(FunctionTipTag.ShenyouBoss));
+
+    public void RefreshGuildWar()
+    {
+        var guild = GameCenter.guildMng;
+        int state = guild?.GuildWarState ?? 0;
+        bool on = guild?.MyGuildInfo != null && (MP?.IsOpenFun(FunctionType.GuildWar, 1) ?? false)
+            && state is GuildMng.GuildWarReady or GuildMng.GuildWarFight;
+        guildWarBtn?.SetActive(on);
+        guildWarReady?.SetActive(state == GuildMng.GuildWarReady);
+        guildWarFight?.SetActive(state == GuildMng.GuildWarFight);
+    }
+
+    /// <summary>Seconds left of a time record that had this many left when it arrived at that second since start-up.</summary>
+    private static int Left(uint time, int arrivedAt) => (int)Math.Clamp((long)time + arrivedAt - UITimer.Now, int.MinValue, int.MaxValue);
+
+    public void SetGuildWorldBossBtn()
+    {
+        var mng = GameCenter.guildWorldBossMng;
+        var data = mng?.guildWorldBossTimeData;
+        if (guildWorldBossBtn == null)
+            return;
+        if (!IsOpenFun(FunctionType.GuildWorldBoss) || data == null)
+        {
+            guildWorldBossBtn.sceneObject.SetActive(false);
+            return;
+        }
+        guildWorldBossBtn.sceneObject.SetActive(data.state > 1);
+        if (guildBossTimer != null)
+        {
+            guildBossTimer.sceneObject.SetActive(data.state == 2);
+            guildBossTimer.StartIntervalTimer(Left(data.time, mng!.offsetTimeDate));
+        }
+        fightingGo?.SetActive(data.state == 3);
+        if (data.state >= 2)
+        {
+            if (guildWorldBossBgSpEx != null)
+                guildWorldBossBgSpEx.CurMaterialType = data.state == 3 ? UISpriteEx.MaterialType.normal : UISpriteEx.MaterialType.Gray;
+            if (guildWorldBossBtn.sceneObject.GetComponent<WidgetCollider>() is { } touch)
+                touch.enabled = data.state == 3;
+        }
+    }
+
+    public void SetCorssGuildWorldBossBtn()
+    {
+        var mng = GameCenter.thunderBossMng;
+        var data = mng?.crossGuildWorldBossTimeData;
+        if (crossGuildWorldBossBtn == null)
+            return;
+        if (!IsOpenFun(FunctionType.CrossServerBoss) || data == null)
+        {
+            crossGuildWorldBossBtn.sceneObject.SetActive(false);
+            return;
+        }
+        crossGuildWorldBossBtn.sceneObject.SetActive(data.state is 4 or 1);
+        if (crossGuildBossTimer != null)
+        {
+            crossGuildBossTimer.sceneObject.SetActive(data.state == 4);
+            crossGuildBossTimer.StartIntervalTimer(Left(data.time, mng!.offsetTimeDate));
+        }
+        crossFightingGo?.SetActive(data.state == 1);
+    }
+
+    /// <summary>
+    /// Shows the activity of the day that runs now and schedules the next look for when the next one
+    /// starts or the shown one ends. Rows are visited in id order; a row whose times do not read as
+    /// times of day is skipped and logged.
+    /// </summary>
+    public void RefreshActivity()
+    {
+        var now = MP?.TimeDate ?? TimeStamp.GetUinxTime(0);
+        var checks = new List<DateTime>();
+        activityDic = ReminderRows() ?? new FDictionary();
+        ActivityButton?.SetActive(false);
+        shownRow = null;
+        var rows = new List<ActivereMinderRef>();
+        foreach (var pair in activityDic)
+            if (pair.Value is ActivereMinderRef r)
+                rows.Add(r);
+        rows.Sort((a, b) => a.id.CompareTo(b.id));
+        int level = MP?.MainPlayerInfo?.Level ?? 0;
+        foreach (var row in rows)
+        {
+            if (!TryTimeOfDay(row.opentime, now, out var open) || !TryTimeOfDay(row.endtime, now, out var end))
+            {
+                Log.Warning(string.Format(CultureInfo.InvariantCulture, BadTimeLog, row.id));
+                continue;
+            }
+            if (!CountsToday(row.week, now.DayOfWeek))
+                continue;
+            int position = TimeMng.JugeMentTimeIsInside(open, end, now);
+            if (position == 0 && level >= row.lv && now != end)
+            {
+                checks.Add(end);
+                Advertise(row);
+            }
+            else if (position == -1)
+                checks.Add(open);
+        }
+        if (checks.Count == 0)
+            return;
+        checks.Sort(SortDateTime);
+        int seconds = (int)(checks[0] - now).TotalSeconds;
+        if (seconds > 0)
+        {
+            nextCheckSeconds = seconds;
+            CancelInvoke(refreshActivity);
+            Invoke(refreshActivity, seconds);
+        }
+    }
+
+    public static int SortDateTime(DateTime a, DateTime b) => a > b ? 1 : a < b ? -1 : 0;
+
+    /// <summary>A week list counts today when it starts with 7 (every day) or names today (0 Sunday .. 6 Saturday).</summary>
+    public static bool CountsToday(List<int> week, DayOfWeek today) => week.Count > 0 && (week[0] == 7 || week.Contains((int)today));
+
+    /// <summary>A clock time "HH:mm" with ":00" appended, read as that time on the day of <paramref name="now"/>.</summary>
+    public static bool TryTimeOfDay(string text, DateTime now, out DateTime at)
+    {
+        at = default;
+        if (!TimeSpan.TryParseExact((text ?? "") + ":00", @"h\:mm\:ss", CultureInfo.InvariantCulture, out var t) || t < TimeSpan.Zero || t >= TimeSpan.FromDays(1))
+            return false;
+        at = now.Date + t;
+        return true;
+    }
+
+    private void Advertise(ActivereMinderRef row)
+    {
+        shownRow = row;
+        if (ActivityButton == null)
+            return;
+        ActivityButton.SetActive(true);
+        foreach (var s in ActivityButton.GetComponentsInChildren<SpriteWidget>(true))
+        {
+            if (s.sceneObject == ActivityButton)
+                continue;
+            MonsterHeadWnd.SetIcon(s, row.pic, "icon_scroll");
+            break;
+        }
+        if (ActivityNameLabel != null)
+            ActivityNameLabel.text = row.activeName;
+        TouchListener.Get(ActivityButton).onClick = _ => DoRowAction(row);
+    }
+
+    /// <summary>A reminder row's click: its window, or its special action; a road row walks to its NPC.</summary>
+    public static void DoRowAction(ActivereMinderRef row)
+    {
+        if (row.type == ActiveMinderType.OpenWnd)
+        {
+            if (row.sysId1 != 0 || row.sysId2 != 0)
+                UIServices.ActionToUI?.Invoke(row.sysId1, row.sysId2);
+            else if (row.id == DoActRowId)
+                GameCenter.curMainPlayer?.TraceToScene(DoActSceneId);
+        }
+        if (row.type == ActiveMinderType.Road)
+            GameCenter.curMainPlayer?.GoTraceNPC(row.npcId);
+    }
+
+    public void OnClickActiveCalendarBtn() => Ui?.SwitchToUI(GUIType.ACTIVECALENDAR, GUIType.NONE, true);
+
+    public void OnClickBossFightBtn() => Ui?.SwitchToUI(GUIType.WILDBOSS, BossFightTab(), GUIType.NONE, false);
+
+    /// <summary>The boss window's tab: the guild dungeon at the guide's quest step, else the first lit boss kind.</summary>
+    public static SubGUIType BossFightTab()
+    {
+        var task = MP?.taskMng ?? GameCenter.taskMng;
+        if (task?.GetMainTaskStep() == 26) return SubGUIType.GUILDDUNGEON;
+        if (HaveRedPoint(FunctionTipTag.WorldBoss)) return SubGUIType.WOLRDWILDBOSS;
+        if (HaveRedPoint(FunctionTipTag.EntourageBoss) && IsOpenFun(FunctionType.EntourageBoss)) return SubGUIType.ENTOURAGEBOSS;
+        if (HaveRedPoint(FunctionTipTag.BossHome) && IsOpenFun(FunctionType.BossHome)) return SubGUIType.WILDBOSSHOME;
+        if (HaveRedPoint(FunctionTipTag.PersonalBossRed)) return SubGUIType.GUILDDUNGEON;
+        if (HaveRedPoint(FunctionTipTag.ShenyouBoss)) return SubGUIType.SHENYOUBOSS;
+        return SubGUIType.WOLRDWILDBOSS;
+    }
+
+    public void OnClickGuildWorldBossBtn() => Ui?.SwitchToUI(GUIType.GUILDWORLDBOSS, SubGUIType.GUILDWORLDBOSSSUBWND, GUIType.NONE, false);
+
+    public void OnClickGuildWarBtn() => Ui?.SwitchToUI(GUIType.CROSSSERVERBOSSMAINWND, SubGUIType.GUILDWAR, GUIType.NONE, false);
+
+    public void OnClickCrossGuildWorldBossBtn()
+    {
+        var mng = GameCenter.thunderBossMng;
+        switch (mng?.crossGuildWorldBossTimeData?.state)
+        {
+            case 1:
+                mng.C2S_AskIntoCrossGuildWorldBoss();
+                break;
+            case 4:
+                mng.otherWndInfoCrossGuildBoss = true;
+                Ui?.SwitchToUI(GUIType.CROSSSERVERBOSSMAINWND, SubGUIType.CROSSSERVERBOSS, GUIType.NONE, false);
+                break;
+        }
+    }
+}

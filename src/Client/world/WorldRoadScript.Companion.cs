@@ -1,0 +1,161 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Client.actors;
+using Client.hud;
+using Client.shell;
+using Engine;
+
+namespace Client.world;
+
+public sealed partial class WorldRoadScript
+{
+    /// <summary>
+    /// Asks the local game server to field a companion and a pet for the hero, and to drop an item by
+    /// the hero for the pet; the executable sets them when it runs the test peers itself. Without them
+    /// the companion steps are left out.
+    /// </summary>
+    public Action? fieldCompanions;
+    public Action? dropForPet;
+
+    /// <summary>Real seconds the road gives the companion to start fighting a monster by the hero.</summary>
+    public const float CompanionFightTimeout = 30f;
+
+    /// <summary>The companion and the pet the road saw.</summary>
+    public MainEntourage? companionSeen { get; private set; }
+    public Pet? petSeen { get; private set; }
+
+    private static string Units(float d) => d.ToString("0.0", CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The companion steps in the field: the server fields a companion and a pet; the companion wakes,
+    /// follows the hero and fights a monster beside it; the companion buttons show it in its slot; the
+    /// pet walks to a drop of the hero's and picks it up.
+    /// </summary>
+    private IEnumerator Companions()
+    {
+        step = "companions";
+        if (fieldCompanions == null || dropForPet == null)
+        {
+            checks.Add("companions: no local server to field one");
+            yield break;
+        }
+        var hero = GameCenter.curMainPlayer;
+        var cams = GameCenter.cameraMng;
+        if (!Check("companion", hero != null && cams != null, "the hero and the cameras") || hero == null || cams == null)
+            yield break;
+        fieldCompanions();
+        yield return Wait(() => GameCenter.curMainEntourageList.FirstOrDefault() is { isDummy: false, Info.HasAwake: true, aiFithtFSM: not null },
+            "the companion built and woken by the server");
+        if (failed)
+            yield break;
+        var companion = companionSeen = GameCenter.curMainEntourageList[0];
+        if (!Check("companion", ReferenceEquals(GameCenter.curGameStage?.GetObject(ObjectType.Entourage, companion.id), companion),
+                "the awake companion " + companion.ActorName + " is registered under the server's id " + companion.id))
+            yield break;
+        cams.FocusOn(hero.transform, 0f, false);
+        yield return Wait(() => Vector3.Distance(companion.transform.position, hero.transform.position) <= companion.aiFithtFSM!.followRange + 0.5f
+            && !companion.commandMng.HasCommand, "the companion to come beside the hero");
+        if (failed)
+            yield break;
+        checks.Add("companion: follows at " + Units(Vector3.Distance(companion.transform.position, hero.transform.position)) + " from the hero (follow range "
+            + Units(companion.aiFithtFSM!.followRange) + ", teleport beyond " + Units(companion.aiFithtFSM.teleportRange) + ")");
+        yield return Shot("18-companion-follow");
+
+        yield return CompanionFight(hero, companion);
+        if (failed)
+            yield break;
+        yield return CompanionButtons(companion);
+        if (failed)
+            yield break;
+        yield return PetPickUp(hero);
+    }
+
+    /// <summary>The hero walks up to a monster; the companion's chain finds it and casts at it, answered by the server.</summary>
+    private IEnumerator CompanionFight(MainPlayer hero, MainEntourage companion)
+    {
+        step = "companion fight";
+        long until = GameTime.MonotonicTicks + (long)(CompanionFightTimeout * 1e7);
+        var fsm = companion.aiFithtFSM!;
+        Monster? mob = null;
+        bool casting = false;
+        int frame = 0;
+        while (GameTime.MonotonicTicks < until)
+        {
+            mob = NearestMonster(hero);
+            if (mob != null && !hero.isPathMoving && Horizontal(mob.transform.position - hero.transform.position).Length() > FightReach)
+            {
+                var to = mob.transform.position - Vector3.Normalize(Horizontal(mob.transform.position - hero.transform.position)) * (FightReach - 1f);
+                if (GameStageUtility.StartPath(hero.transform.position, to, GameStageUtility.SampleDistance) is { } path)
+                    hero.MoveTo(path, 0f, false);
+            }
+            else if (mob != null && !hero.isPathMoving && frame % 30 == 0)
+            {
+                // the hero attacks the monster it faces, and its companion joins in
+                hero.CurTarget = mob;
+                Input.SimulateKeyPress(KeyCode.F);
+            }
+            frame++;
+            if (fsm.thisTarget is Monster && fsm.lastNormalAbilityInstance is { HasServerConfirm: true })
+            {
+                casting = true;
+                break;
+            }
+            yield return null;
+        }
+        if (!Check("companion fight", casting, "the companion fights a monster (state " + fsm.CurStateName + ", target " + fsm.thisTarget?.name + ")"))
+            yield break;
+        checks.Add("companion fight: " + fsm.CurStateName + " against " + fsm.thisTarget!.name + ", skill " + fsm.lastNormalAbilityID + " confirmed by the server");
+        yield return Shot("19-companion-fight");
+    }
+
+    /// <summary>The companion block on the board shows the companion in its class's slot and the joint skill.</summary>
+    private IEnumerator CompanionButtons(MainEntourage companion)
+    {
+        step = "companion buttons";
+        EntourageFightUI? block = null;
+        yield return Wait(() => (block = FindBlock()) != null && block.entourageFightItem.Any(i => i.GetInfo() != null), "the companion block with the companion in a slot");
+        if (failed || block == null)
+            yield break;
+        var slot = block.entourageFightItem.First(i => i.GetInfo() != null);
+        int index = Array.IndexOf(block.entourageFightItem, slot) + 1;
+        if (!Check("companion buttons", slot.GetInfo()!.ConfigID == companion.ConfigId && index == slot.GetInfo()!.ClassId,
+                "slot " + index + " shows " + slot.GetInfo()!.Name + " (class " + slot.GetInfo()!.ClassId + ")"))
+            yield break;
+        yield return Shot("20-companion-buttons");
+    }
+
+    private static EntourageFightUI? FindBlock()
+    {
+        var board = GameCenter.uIMng?.GetGUI(Client.ui.GUIType.MAINFIGHT) as MainFightWnd;
+        var ui = board?.sceneObject.GetComponentInChildren<EntourageFightUI>(true);
+        return ui != null && ui.sceneObject.activeInHierarchy && ui.transform.Find("Content")?.sceneObject is { activeSelf: true } ? ui : null;
+    }
+
+    /// <summary>The server drops an item by the hero; the pet walks to it and picks it up.</summary>
+    private IEnumerator PetPickUp(MainPlayer hero)
+    {
+        step = "pet pick-up";
+        yield return Wait(() => GameCenter.curMainPet is { isDummy: false, destroyed: false }, "the pet built");
+        if (failed)
+            yield break;
+        var pet = petSeen = GameCenter.curMainPet!;
+        int dropsBefore = GameCenter.sceneMng?.DropItemDictionary.Count ?? 0;
+        dropForPet!();
+        DropItem? target = null;
+        yield return Wait(() => (target = pet.curTargetItem) != null, "the pet to go for the drop");
+        if (failed || target == null)
+            yield break;
+        ulong dropId = target.id;
+        GameCenter.cameraMng?.FocusOn(pet.transform, 0f, false);
+        yield return Wait(() => target.destroyed || Vector3.Distance(pet.transform.position, target.transform.position) < 1.5f, "the pet at the drop");
+        if (failed)
+            yield break;
+        yield return Shot("21-pet-pickup");
+        yield return Wait(() => GameCenter.sceneMng?.DropItemDictionary[dropId] == null, "the drop picked up");
+        GameCenter.cameraMng?.FocusOn(hero.transform, 0f, false);
+        if (failed)
+            yield break;
+        Check("pet pick-up", !pet.waitToPickUpList.Contains(dropId), "the pet picked up the hero's drop " + dropId);
+    }
+}

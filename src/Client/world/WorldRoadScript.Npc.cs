@@ -1,0 +1,129 @@
+using System.Collections;
+using System.Numerics;
+using Client.actors;
+using Client.shell;
+using Client.ui;
+using Engine;
+
+namespace Client.world;
+
+/// <summary>
+/// The world road's look at the city's NPCs and at an inspection: the NPCs with their quest marks, one
+/// tapped and talking in its bubble, and the bot player's details asked for and kept.
+/// </summary>
+public sealed partial class WorldRoadScript
+{
+    /// <summary>The NPC the road taps: the healer by the square, who greets with a bubble.</summary>
+    public const ulong TalkingNpc = 104;
+    /// <summary>Id of the city's bot player.</summary>
+    public const ulong CityBot = 900000 + CityScene;
+
+    /// <summary>The NPCs built by the time of the shot, those showing a quest mark, and the bubble the tapped one showed.</summary>
+    public int npcsBuilt { get; private set; }
+    public int npcsMarked { get; private set; }
+    public string npcBubble { get; private set; } = "";
+    public string inspectedName { get; private set; } = "";
+
+    private IEnumerator Npcs()
+    {
+        step = "the NPCs";
+        var cams = GameCenter.cameraMng;
+        var hero = GameCenter.curMainPlayer;
+        if (cams == null || hero == null)
+        {
+            checks.Add("npcs: no camera or hero");
+            yield break;
+        }
+        long until = GameTime.MonotonicTicks + (long)(LookTimeout * 1e7);
+        List<NPC> Built() => GameStageUtility.GetNPCs(GameCenter.curGameStage).FindAll(n => !n.isDummy);
+        while (Built().Count < 4 && GameTime.MonotonicTicks < until)
+            yield return null;
+        var built = Built();
+        npcsBuilt = built.Count;
+        npcsMarked = built.Count(n => n.GetHeadTextCtrl()?.taskTagSprite.Length > 0);
+        if (!Check("npcs", npcsBuilt > 0, "NPCs built in the city"))
+            yield break;
+        // the camera looks at a marked NPC (else the nearest one) for the shot
+        var focus = built.OrderByDescending(n => n.CurNPCTaskState != NPCTaskState.None)
+            .ThenBy(n => Vector3.DistanceSquared(n.transform.position, hero.transform.position)).First();
+        cams.FocusOn(focus.transform, 0f, false);
+        yield return null;
+        checks.Add("npcs: " + npcsBuilt + " built, " + npcsMarked + " with a quest mark; the camera looks at " + focus.actorInfo?.Name
+            + " (" + focus.CurNPCTaskState + ")");
+        yield return Shot("12-npcs");
+        cams.FocusOn(hero.transform, 0f, false);
+        yield return NpcTalk(hero);
+        if (failed)
+            yield break;
+        yield return Inspect();
+    }
+
+    /// <summary>Taps the healer as the player does: the hero walks up, the healer reacts and its bubble shows.</summary>
+    private IEnumerator NpcTalk(MainPlayer hero)
+    {
+        step = "an NPC talks";
+        var view = GameCenter.cameraMng?.mainCamera;
+        var npc = GameCenter.curGameStage?.GetObject(ObjectType.NPC, TalkingNpc) as NPC;
+        if (view == null || npc == null || npc.isDummy)
+        {
+            checks.Add("npc talk: the healer is not built");
+            yield break;
+        }
+        long until = GameTime.MonotonicTicks + (long)(LookTimeout * 1e7);
+        string Bubble() => npc.GetHeadTextCtrl()?.bubbleText ?? "";
+        long nextTap = 0;
+        while (Bubble().Length == 0 && GameTime.MonotonicTicks < until)
+        {
+            if (GameTime.MonotonicTicks >= nextTap && !hero.commandMng.HasCommand)
+            {
+                var screen = view.WorldToScreenPoint(npc.transform.position + new Vector3(0, 1f, 0));
+                if (screen.Z > 0)
+                    Input.SimulateClick(new Vector2(screen.X, screen.Y));
+                nextTap = GameTime.MonotonicTicks + (long)(1.5 * 1e7);
+            }
+            yield return null;
+        }
+        npcBubble = Bubble();
+        if (!Check("npc talk", npcBubble.Length > 0, "the tapped healer speaks in its bubble"))
+            yield break;
+        GameCenter.cameraMng?.FocusOn(npc.transform, 0f, false);
+        yield return null;
+        checks.Add("npc talk: " + npc.actorInfo?.Name + " says \"" + npcBubble + "\"");
+        yield return Shot("12-npc-talk");
+        // leave the screen as it was: the bubble, a dialogue the tap opened and the target go
+        npc.CancelBubble();
+        if (GameCenter.uIMng?.IsOpen(GUIType.NPCDIALOGUE) == true)
+            GameCenter.uIMng.CloseGUI(GUIType.NPCDIALOGUE);
+        hero.CurTarget = null;
+        if (GameCenter.cameraMng is { } cams)
+            cams.FocusOn(hero.transform, 0f, false);
+    }
+
+    /// <summary>Asks for the bot player's details as an inspection does, and looks at the bot while they arrive.</summary>
+    private IEnumerator Inspect()
+    {
+        step = "inspect the bot";
+        var pm = GameCenter.previewManager;
+        var bot = GameCenter.curGameStage?.GetObject(ObjectType.Player, CityBot);
+        if (pm == null)
+        {
+            checks.Add("inspect: no preview manager");
+            yield break;
+        }
+        pm.C2S_AskOPCPreview(CityBot, 0);
+        pm.C2S_AskEntourage();
+        pm.C2S_AskSkill();
+        yield return Wait(() => pm.CurAskPlayerInfo?.ServerInstanceID == CityBot && pm.AtkOther > 0 && pm.SkillList.Count > 0, "the bot's details");
+        if (failed)
+            yield break;
+        inspectedName = pm.CurAskPlayerInfo!.Name;
+        if (bot != null)
+            GameCenter.cameraMng?.FocusOn(bot.transform, 0f, false);
+        yield return null;
+        checks.Add("inspect: " + inspectedName + ", " + pm.curAskEquipDictionary.Count + " pieces worn, attack " + pm.AtkOther + ", "
+            + pm.EntourageList.Count + " companions, " + pm.SkillList.Count + " skills");
+        yield return Shot("12-inspect");
+        if (GameCenter.curMainPlayer is { } hero)
+            GameCenter.cameraMng?.FocusOn(hero.transform, 0f, false);
+    }
+}

@@ -1,0 +1,260 @@
+using Client.actors;
+using Client.config;
+using Client.hud;
+using Client.net;
+using Client.shell;
+using Client.Tests.shell;
+using Client.ui;
+using Engine;
+using kv.net.NetBase;
+
+namespace Client.Tests.hud;
+
+/// <summary>The minimap corner, the portrait and the activity reminder on the real root.</summary>
+[Collection("shell")]
+public sealed class CornerWindowsTests : IDisposable
+{
+    private readonly RootFixture f = new();
+    private readonly Func<FDictionary?> rowsBefore = OtherBtnUI.ReminderRows;
+    private MainPlayerMng mng = null!;
+    private MainPlayerInfo info = null!;
+
+    public void Dispose()
+    {
+        OtherBtnUI.ReminderRows = rowsBefore;
+        GameCenter.loginMng?.UnRegist();
+        f.Dispose();
+    }
+
+    private void Enter(ushort level = 30)
+    {
+        f.Create();
+        f.RunUntilLoginWaits();
+        f.Place(GameCenter.STATE_RUN_DUNGEON);
+        info = new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = (ushort)level });
+        mng = MainPlayerMng.CreateNew(info);
+    }
+
+    private T Open<T>(GUIType type) where T : GUIBase
+    {
+        GameCenter.uIMng!.SwitchToUI(type, GUIType.NONE, true);
+        var w = (T)GameCenter.uIMng.GetGUI(type)!;
+        Assert.True(w.isOpen);
+        return w;
+    }
+
+    [Fact]
+    public void The_corner_holds_its_subscriptions_only_while_open_however_often_it_opens()
+    {
+        Enter();
+        var map = Open<LittleMapWnd>(GUIType.LITTLEMAP);
+        int held = map.SubscriptionCount;
+        Assert.True(held >= 5, "the corner follows its managers (" + held + ")");
+        for (int i = 0; i < 3; i++)
+        {
+            map.CloseUI();
+            Assert.Equal(0, map.SubscriptionCount);
+            map.OpenUI(GUIType.LITTLEMAP);
+            Assert.Equal(held, map.SubscriptionCount);
+        }
+        Assert.Contains(f.net.sent, m => m is pt_action_d002 { action: Client.features.recharge.RechargeRewardMng.ACTION_REQUEST_RECHARGE });
+    }
+
+    [Fact]
+    public void Three_quick_clicks_on_the_arrow_fold_the_groups_once_and_a_function_unlock_unfolds_them()
+    {
+        Enter();
+        var map = Open<LittleMapWnd>(GUIType.LITTLEMAP);
+        map.OnClickButtonAnim();
+        map.OnClickButtonAnim();
+        map.OnClickButtonAnim();
+        f.Frames(3);
+        Assert.True(map.isAnim);
+        map.SysOpenFunction(1);
+        f.Frames(3);
+        Assert.False(map.isAnim);
+    }
+
+    [Fact]
+    public void The_portrait_prints_gold_and_experience_and_follows_the_changes_while_open()
+    {
+        Enter();
+        var portrait = GameCenter.uIMng!.GetGui<CharacterWnd>(HudTemplates.BoardSecondPath);
+        GameCenter.uIMng.SwitchToUI(GUIType.MAINFIGHT, GUIType.NONE, true);
+        portrait = GameCenter.uIMng.GetGui<CharacterWnd>(HudTemplates.BoardSecondPath)!;
+        Assert.True(portrait.isOpen);
+        info.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Coin, data = 12345678 });
+        Assert.Equal("1234W", portrait.GoldCount!.text);
+        info.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Level, data = 31 });
+        Assert.Equal("[b]31", portrait.CurPlayerLv!.text);
+        portrait.CloseUI();
+        Assert.Equal(0, portrait.SubscriptionCount);
+        info.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Coin, data = 5 });
+        Assert.Equal("1234W", portrait.GoldCount.text);   // closed: nothing follows
+        portrait.OpenUI(GUIType.MAINFIGHT);
+        Assert.Equal("5", portrait.GoldCount.text);
+        Assert.Equal("31", portrait.CurPlayerLv.text);     // the opening shows the level plain
+    }
+
+    /// <summary>Server seconds whose local date-time is the given one.</summary>
+    private static int ServerSecondsAt(DateTime local)
+    {
+        long s = (long)(local - TimeStamp.GetUinxTime(0)).TotalSeconds;
+        s += (long)(local - TimeStamp.GetUinxTime(s)).TotalSeconds;
+        return (int)s;
+    }
+
+    private static FDictionary Rows(params ActivereMinderRef[] rows)
+    {
+        var d = new FDictionary();
+        foreach (var r in rows)
+            d[r.id] = r;
+        return d;
+    }
+
+    [Fact]
+    public void The_reminder_waits_for_its_activity_shows_it_while_it_runs_and_skips_a_bad_row()
+    {
+        Enter();
+        var evening = new ActivereMinderRef { id = 40, activeName = "Evening Hunt", opentime = "20:00", endtime = "20:30", week = { 7 }, lv = 10 };
+        var broken = new ActivereMinderRef { id = 3, activeName = "Broken", opentime = "eight", endtime = "20:30", week = { 7 } };
+        OtherBtnUI.ReminderRows = () => Rows(evening, broken);
+        var go = new SceneObject("other");
+        var button = new SceneObject("ActivityButton");
+        button.transform.SetParent(go.transform, false);
+        var ui = go.AddComponent<OtherBtnUI>();
+        ui.ActivityButton = button;
+        var day = DateTime.Today.AddDays(1);
+
+        mng.SetServerTime(ServerSecondsAt(day.AddHours(19).AddMinutes(58)));
+        ui.RefreshActivity();
+        Assert.False(button.activeSelf);
+        Assert.Null(ui.shownRow);
+        Assert.Equal(120, ui.nextCheckSeconds);
+        Assert.Contains(f.logs, l => l.text == string.Format(OtherBtnUI.BadTimeLog, 3));
+
+        mng.SetServerTime(ServerSecondsAt(day.AddHours(20)));
+        ui.RefreshActivity();
+        Assert.True(button.activeSelf);
+        Assert.Same(evening, ui.shownRow);                 // the row with id 40 is visited too
+        Assert.Equal(30 * 60, ui.nextCheckSeconds);
+
+        mng.SetServerTime(ServerSecondsAt(day.AddHours(20).AddMinutes(30)));
+        ui.RefreshActivity();
+        Assert.False(button.activeSelf);                   // the end itself is over
+    }
+
+    [Fact]
+    public void A_player_below_the_level_never_sees_the_row_and_gets_no_check_at_its_end()
+    {
+        Enter(level: 5);
+        OtherBtnUI.ReminderRows = () => Rows(new ActivereMinderRef { id = 1, opentime = "20:00", endtime = "20:30", week = { 7 }, lv = 10 });
+        var ui = new SceneObject("other").AddComponent<OtherBtnUI>();
+        mng.SetServerTime(ServerSecondsAt(DateTime.Today.AddDays(1).AddHours(20).AddMinutes(10)));
+        ui.RefreshActivity();
+        Assert.Null(ui.shownRow);
+        Assert.Equal(0, ui.nextCheckSeconds);
+    }
+
+    private static PlayerHeaderUI Row()
+    {
+        var go = new SceneObject("row");
+        var row = go.AddComponent<PlayerHeaderUI>();
+        row.playerName = go.AddComponent<Engine.UI.LabelWidget>();
+        var strip = new SceneObject("strip");
+        strip.transform.SetParent(go.transform, false);
+        row.bloodStrip = strip.AddComponent<Engine.UI.SpriteWidget>();
+        row.bloodStrip.type = Engine.UI.SpriteWidget.Kind.Filled;
+        return row;
+    }
+
+    private static void Hp(OtherPlayerInfo p, int hp)
+    {
+        GameCenter.sceneMng!.playerUid = p.ServerInstanceID;
+        p.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.CurHP, data = (uint)hp });
+    }
+
+    [Fact]
+    public void A_header_row_follows_its_own_player_only_and_shows_while_it_lives()
+    {
+        Enter();
+        var a = new OtherPlayerInfo(new scene_ply { pid = 71, name = "[FF0000]Ann", hp = 0, max_hp = 200 }, null, false);
+        var b = new OtherPlayerInfo(new scene_ply { pid = 72, name = "Bo", hp = 50, max_hp = 100 }, null, false);
+        var row = Row();
+        row.SetData(a);
+        Assert.False(row.sceneObject.activeSelf);            // dead: hidden
+        Assert.Equal(Engine.UI.TextMarkup.Escape("[FF0000]Ann"), row.playerName!.text);
+        Hp(a, 80);
+        Assert.True(row.sceneObject.activeSelf);
+        Assert.Equal(0.4f, row.bloodStrip!.fillAmount, 3);
+        row.SetData(b);
+        Hp(a, 200);                                          // the earlier player's change is ignored
+        Assert.Equal(0.5f, row.bloodStrip.fillAmount, 3);
+        Hp(b, 0);
+        Assert.False(row.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_duel_row_fills_its_strip_from_the_percentage()
+    {
+        Enter();
+        var row = Row();
+        row.SetKuafuGuildBoss(new oid_name_prof_list { uid = 5, name = "Cy", hp = 37 }, true);
+        Assert.Equal(0.37f, row.bloodStrip!.fillAmount, 3);
+        Assert.Equal("Cy", row.playerName!.text);
+    }
+
+    [Fact]
+    public void The_first_recharge_state_names_the_offer_on_the_recharge_button()
+    {
+        Enter();
+        var map = Open<LittleMapWnd>(GUIType.LITTLEMAP);
+        var map2 = map.map2!;
+        map2.sceneObject.SetActive(true);
+        int raised = 0;
+        var rr = GameCenter.rechargeRewardMng!;
+        rr.OnFirstChargeEvent += () => raised++;
+        MsgHander.ProcComand(new pt_first_recharge_d14b { recharge_time = 2, recharge_draw_id = 1, recharge_draw_state = 2 });
+        Assert.Equal(1, raised);                              // one message, one event
+        Assert.Equal((2, 1, 2), (rr.ChargeTimes, rr.ChargeFirstID, rr.FirstRewardState));
+        map2.RefreshRechargeLab();
+        Assert.False(map2.firstLab!.activeSelf);
+        Assert.True(map2.againLab!.activeSelf);
+        Assert.True(map2.chargeRewardBtn!.activeSelf);
+    }
+
+    [Fact]
+    public void A_followed_thunder_boss_counts_down_to_its_revival_and_is_marked_alive_at_zero()
+    {
+        Enter();
+        mng.SetServerTime(1_000_000);
+        var thunder = GameCenter.thunderBossMng!;
+        var map = Open<LittleMapWnd>(GUIType.LITTLEMAP);
+        var record = new thunderboss_record { boss_id = 7, state = Client.features.boss.ThunderBossMng.WaitingState, next_revive_time = (uint)mng.CurTime + 90 };
+        thunder.thunderBossDic[7] = record;
+        thunder.attentionBossIds.Add(7);
+        map.RefreshThunderBoss();
+        var timer = map.thunderBossTimer!;
+        Assert.True(timer.sceneObject.activeSelf);
+        Assert.InRange(timer.GetTargetTime() - UITimer.Now, 89, 90);
+        Assert.True(mng.HaveRedPoint(FunctionTipTag.ThunderBoss));
+
+        f.Frames(920);                                      // 92 s on the manual clock
+        Assert.False(timer.sceneObject.activeSelf);
+        Assert.Equal(1u, record.state);                     // marked alive
+        Assert.False(mng.HaveRedPoint(FunctionTipTag.ThunderBoss));
+    }
+
+    [Fact]
+    public void A_revival_due_now_shows_no_countdown()
+    {
+        Enter();
+        mng.SetServerTime(1_000_000);
+        var thunder = GameCenter.thunderBossMng!;
+        var map = Open<LittleMapWnd>(GUIType.LITTLEMAP);
+        thunder.templeBossDic[3] = new templeboss_record { boss_id = 3, state = 2, next_revive_time = (uint)mng.CurTime };
+        thunder.attentionBossIds.Add(3);
+        map.RefreshTempleBoss();
+        Assert.False(map.templeBossTimer!.sceneObject.activeSelf);
+    }
+}

@@ -1,0 +1,166 @@
+using Client.features.items;
+using Client.ui;
+using Client.ui.shared;
+using kv.net.NetBase;
+using static Client.Tests.items.windows.ItemWindowWorld;
+
+namespace Client.Tests.items.windows;
+
+/// <summary>The bag window against a bag of known contents: filters, counters, red points, the warehouse tab.</summary>
+[Collection("World")]
+public sealed class BagWindowTests : IDisposable
+{
+    private readonly ItemWindowWorld w = new();
+
+    public void Dispose() => w.Dispose();
+
+    // two swords and a helm, three stacks of potions, a box, two ores; bag level 0: 40 cells
+    private void KnownBag(params item_des[] more)
+    {
+        var records = new List<item_des>
+        {
+            Rec(1, Sword, 1, 1), Rec(2, Sword, 1, 2), Rec(3, Helm, 1, 3), Rec(4, Potion, 5, 4), Rec(5, Potion, 9, 5), Rec(6, Potion, 1, 6),
+            Rec(7, Box, 1, 7), Rec(8, Ore, 3, 8), Rec(9, Ore, 7, 9), Rec(10, Sword, 1, 10005),
+        };
+        records.AddRange(more);
+        w.Load(0, records.ToArray());
+    }
+
+    private BackPackWnd OpenBag()
+    {
+        w.ui.mng.SwitchToUI(GUIType.BACKPACK);
+        w.Frames(40);
+        return LoginLike.Open<BackPackWnd>(w)!;
+    }
+
+    private static int Shown(ItemUIContainer grid) => grid.girdDic.Values.Count(c => c.sceneObject.activeSelf && c.EQInfo != null);
+
+    [Fact]
+    public void The_filters_show_their_families_and_the_counters_the_used_and_total_cells()
+    {
+        KnownBag();
+        var tab = OpenBag();
+        var grid = tab.itemUIContainer!;
+        Assert.Equal(40, grid.girdDic.Count);
+        Assert.Equal(("9", "40"), (tab.curNum!.text, tab.maxNum!.text));
+        Assert.Equal(ItemUIContainer.FilterType.ALL, grid.CurFilterType);
+        Assert.Equal(9, Shown(grid));
+        // the worn sword is not in the grid
+        Assert.DoesNotContain(grid.girdDic.Values, c => c.EQInfo?.InstanceID == 10);
+        var filters = new (Engine.UI.WidgetToggle t, ItemUIContainer.FilterType f, int n)[]
+        {
+            (tab.toggleEquip!, ItemUIContainer.FilterType.Equip, 3), (tab.toggleConsumables!, ItemUIContainer.FilterType.Consumables, 4),
+            (tab.metirial!, ItemUIContainer.FilterType.Material, 2), (tab.toggleAll!, ItemUIContainer.FilterType.ALL, 9),
+        };
+        foreach (var (toggle, filter, n) in filters)
+        {
+            toggle.sceneObject.SendMessage("OnClick");
+            w.Frames(1);
+            Assert.Equal(filter, grid.CurFilterType);
+            Assert.Equal(n, Shown(grid));
+        }
+        Assert.True(tab.toggleConsumablesRed!.activeSelf);
+
+        // a bag change lays the items out again and counts them
+        var change = new pt_item_chg_d008();
+        change.item_list.Add(Rec(11, Ore, 2, 11));
+        w.Dispatch(change);
+        Assert.Equal("10", tab.curNum.text);
+        Assert.Equal(10, Shown(grid));
+    }
+
+    [Theory]
+    [InlineData(70, false)]
+    [InlineData(71, true)]
+    public void With_a_capacity_of_100_the_red_points_light_above_70_used_cells(int used, bool lit)
+    {
+        w.paras.infoList.Add(new Client.config.ParaConfigRef { id = 14, val = 0 });
+        var records = Enumerable.Range(1, used).Select(i => Rec((uint)i, Ore, 1, i)).ToArray();
+        // bag level 12: 40 + 12 × 5 = 100 cells
+        w.Load(12, records);
+        Assert.Equal(100, w.inv.BagSumNum);
+        Assert.False(w.inv.CanExpansion);
+        var tab = OpenBag();
+        var host = (BackPackMainWnd)w.ui.mng.GetGUI(GUIType.BACKPACK)!;
+        Assert.Equal(lit, host.backpackRed!.activeSelf);
+        Assert.Equal(lit, tab.recycleRed!.activeSelf);
+        Assert.False(tab.ExpandButtonRedPoint!.activeSelf);
+    }
+
+    [Fact]
+    public void Enough_expansion_cards_light_the_bag_tab_in_a_nearly_empty_bag()
+    {
+        KnownBag(Rec(20, Card, 10, 20));
+        Assert.True(w.inv.CanExpansion);
+        var tab = OpenBag();
+        Assert.True(((BackPackMainWnd)w.ui.mng.GetGUI(GUIType.BACKPACK)!).backpackRed!.activeSelf);
+        Assert.True(tab.ExpandButtonRedPoint!.activeSelf);
+        Assert.False(tab.recycleRed!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(7, 10, 0.7f)]
+    [InlineData(1, 0, 0f)]
+    [InlineData(5, -3, 0f)]
+    public void The_bag_share_over_a_capacity_of_0_or_less_is_empty(int used, int max, float share)
+    {
+        Assert.Equal(share, BagRatio.Of(used, max));
+        Assert.False(BagRatio.IsNearlyFull(used, max) && max <= 0);
+        Assert.False(BagRatio.IsNearlyFull(70, 100));
+        Assert.True(BagRatio.IsNearlyFull(71, 100));
+    }
+
+    [Theory]
+    [InlineData(50L, 200L, "25%", 0.25f)]
+    [InlineData(50L, 0L, "0%", 0f)]
+    [InlineData(50L, -1L, "0%", 0f)]
+    [InlineData(300L, 200L, "100%", 1f)]
+    public void Percentages_and_fills_over_a_maximum_of_0_or_less_are_empty(long cur, long max, string text, float fill)
+    {
+        Assert.Equal(text, BagRatio.Percent(cur, max));
+        Assert.Equal(fill, BagRatio.Fill(cur, max));
+    }
+
+    [Fact]
+    public void The_energy_pack_button_starts_the_bag_on_consumables_once()
+    {
+        KnownBag();
+        var peak = Client.shell.GameCenter.peakLevelMng!;
+        peak.hasConsumables = true;
+        var tab = OpenBag();
+        Assert.Equal(ItemUIContainer.FilterType.Consumables, tab.itemUIContainer!.CurFilterType);
+        Assert.False(peak.hasConsumables);
+        ((BackPackMainWnd)w.ui.mng.GetGUI(GUIType.BACKPACK)!).OnClickClose(null);
+        w.Frames(2);
+        tab = OpenBag();
+        Assert.Equal(ItemUIContainer.FilterType.ALL, tab.itemUIContainer!.CurFilterType);
+    }
+
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    public void The_warehouse_tab_lays_out_its_level_and_scrolls_from_level_5(int level, bool drags)
+    {
+        KnownBag();
+        var stored = new pt_store_house_info_d602 { expand_lv = (uint)level };
+        stored.item_list.Add(Rec(30, Ore, 4, 1));
+        w.Dispatch(stored);
+        w.ui.mng.SwitchToUI(GUIType.BACKPACK, SubGUIType.WAREHOUSE, GUIType.NONE, true);
+        w.Frames(40);
+        var store = LoginLike.Open<WarehouseWnd>(w)!;
+        Assert.True(w.inv.isWarehouseWnd);
+        Assert.Equal(level * 5, store.warehouseContainer!.MaxGridCount);
+        Assert.Equal(1, Shown(store.warehouseContainer));
+        Assert.Equal(9, Shown(store.itemUIContainer!));
+        Assert.Equal(drags, store.scrollview!.enabled);
+        ((BackPackMainWnd)w.ui.mng.GetGUI(GUIType.BACKPACK)!).OnClickClose(null);
+        Assert.False(w.inv.isWarehouseWnd);
+    }
+}
+
+/// <summary>Finds the open component of a kind under the UI root.</summary>
+internal static class LoginLike
+{
+    public static T? Open<T>(ItemWindowWorld w) where T : Engine.Component =>
+        w.ui.root.sceneObject.GetComponentsInChildren<T>().FirstOrDefault(c => c.isActiveAndEnabled);
+}

@@ -1,0 +1,176 @@
+using Client.actors;
+using Client.config;
+using Client.features.items;
+using Client.shell;
+using Client.ui;
+using Engine.UI;
+using kv.net.NetBase;
+using static Client.Tests.items.windows.ItemWindowWorld;
+
+namespace Client.Tests.items.windows;
+
+/// <summary>The character window: the avatar panel's sets and unlock rows, the attribute tab's lists, points and locks, the special panel.</summary>
+[Collection("World")]
+public sealed class CharacterWindowTests : IDisposable
+{
+    private readonly ItemWindowWorld w = new(level: 2);
+    private readonly AvatarEquipUnlockRefTable unlocks = new();
+    private readonly PeakLevelRefTable peaks = new();
+
+    public CharacterWindowTests() => Tables();
+
+    private void Tables()
+    {
+        Resource.Config.root["avatarEquipUnlock"] = unlocks;
+        Resource.Config.root["peakLevel"] = peaks;
+        peaks.infoList.Add(new PeakLevelRef { peakLevel = 2, newPeakPoint = 10 });
+        w.paras.infoList.Add(new ParaConfigRef { id = InformationWnd.PointsPerStagePara, val = 5 });
+        w.paras.infoList.Add(new ParaConfigRef { id = InformationWnd.GodStagePara, val = 3 });
+        var god = new AvatarEquipUnlock { type = 2 };
+        god.stepList.Add(new AvatarEquipUnlockRef { type = 2, slot = 21, unlockPlayerLv = 50, consuemItem = new ItemValue { eid = Ore, count = 5 }, slotName = "God head", slotShowText = "Opens/nthe head" });
+        god.stepList.Add(new AvatarEquipUnlockRef { type = 2, slot = 22, unlockPlayerLv = 1, consuemItem = new ItemValue { eid = Ore, count = 5 }, slotName = "God body" });
+        unlocks.infoList.Add(god);
+        w.attrs.infoList.Add(new AttributeTypeRef { id = 115, stats = "Armour", index = 15 });
+        w.attrs.infoList.Add(new AttributeTypeRef { id = 110, stats = "Dodge", index = 999 });
+        w.attrs.infoList.Add(new AttributeTypeRef { id = 112, stats = "Damage bonus", index = 1002, proportion = 10 });
+        w.attrs.infoList.Add(new AttributeTypeRef { id = 113, stats = "Damage cut", index = 1001, proportion = 10 });
+        w.attrs.infoList.Add(new AttributeTypeRef { id = 119, stats = "Speed", index = 0 });
+    }
+
+    public void Dispose() => w.Dispose();
+
+    private void Attr(int tag, int value) => w.hero.ChangeValue(new property { sort = 1, type = (uint)tag, data = (uint)value });
+
+    private (PropertyWnd avatar, InformationWnd tab) Open()
+    {
+        w.ui.mng.SwitchToUI(GUIType.INFORMATION, SubGUIType.INFORMATION, GUIType.NONE, true);
+        w.Frames(3);
+        return (LoginLike.Open<PropertyWnd>(w)!, LoginLike.Open<InformationWnd>(w)!);
+    }
+
+    [Fact]
+    public void The_attribute_tab_lists_index_1_to_999_the_panel_1000_up_in_index_order_and_a_change_adds_rows()
+    {
+        // tag 130 has no attribute row: it is left out of the list and the panel
+        Attr(Attack, 50); Attr(Crit, 7); Attr(119, 3); Attr(110, 9); Attr(112, 125); Attr(113, 40); Attr(130, 6);
+        var (_, tab) = Open();
+        Assert.Equal("Attack:", tab.attackValue!.proDesName!.text);
+        Assert.Equal("50", tab.attackValue.proDesBefore!.text);
+        // critical (13) and dodge (999) are listed; speed (index 0) and the two specials are not
+        Assert.Equal(new[] { Crit, 110 }, tab.propertyDictionary.Where(p => p.Value != null).Select(p => (int)p.Key).ToArray());
+        Assert.Equal(":7", tab.propertyDictionary[(ActorPropertyTag)Crit]!.proDesBefore!.text);
+
+        tab.OnClickQpropretyBtn(null);
+        var panel = tab.qPropertyUI!;
+        Assert.True(panel.sceneObject.activeSelf);
+        Assert.Equal(new[] { ("Damage cut", ":4%"), ("Damage bonus", ":12.5%") },
+            panel.propUpList.Where(r => r.sceneObject.activeSelf).Select(r => (r.proDesName!.text, r.proDesBefore!.text)).ToArray());
+
+        // one change refreshes the placed rows and places the newly listable
+        Attr(115, 30);
+        Attr(Crit, 8);
+        Assert.Equal("30", tab.hujiaValue!.proDesBefore!.text);
+        Assert.Equal(":8", tab.propertyDictionary[(ActorPropertyTag)Crit]!.proDesBefore!.text);
+    }
+
+    [Theory]
+    [InlineData(20, "25", true)]
+    [InlineData(45, "0", false)]
+    public void Unspent_points_are_three_times_the_new_and_stage_points_less_those_spent(int spent, string shown, bool red)
+    {
+        w.owner.curPlayerStage = 1;
+        GameCenter.peakLevelMng!.SetPoints(spent, 0, 0);
+        var (_, tab) = Open();
+        Assert.Equal(shown, tab.propertyPointNum!.text);
+        Assert.Equal(red, tab.redPoint!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(2, true, "Stage 3")]
+    [InlineData(3, false, "Stage 3")]
+    public void The_god_lock_shows_below_its_stage_with_the_stage_in_its_text(int stage, bool locked, string text)
+    {
+        w.owner.curPlayerStage = stage;
+        var (_, tab) = Open();
+        Assert.Equal(locked, tab.godLock!.sceneObject.activeSelf);
+        Assert.Equal(text, tab.godLock.text);
+        // the devil set's stage has no row: 5
+        Assert.True(tab.devilLock!.sceneObject.activeSelf);
+        Assert.Equal("Stage 5", tab.devilLock.text);
+    }
+
+    [Fact]
+    public void The_god_toggle_shows_slots_21_to_30_and_its_unlock_rows_and_reopening_shows_the_people_set()
+    {
+        const int GodHelm = 102;
+        w.items.infoList.Add(new EquipmentRef { id = GodHelm, name = "God helm", family = EquipmentFamily.ARMOR, slot = (EquipSlot)21, quality = 5 });
+        w.Load(0, Rec(1, Sword, 1, 10005), Rec(2, GodHelm, 1, 10021), Rec(3, Ore, 3, 1));
+        var (avatar, tab) = Open();
+        Assert.Equal(1, avatar.equipItems[4]!.EQInfo!.InstanceID);
+        Assert.Null(avatar.equipItems[0]!.EQInfo);
+
+        TouchListener.Get(tab.typeTog[1]!.sceneObject).onClick!(tab.typeTog[1]!.sceneObject);
+        Assert.Equal(PlayerEquType.God, avatar.curEquType);
+        Assert.Equal(2, avatar.equipItems[0]!.EQInfo!.InstanceID);
+        Assert.Null(avatar.equipItems[4]!.EQInfo);
+        // slot 21 wants level 50: only its level; slot 22 wants level 1: its unlock control, without the items in hand
+        var head = avatar.unlockItems[0]!;
+        var body = avatar.unlockItems[1]!;
+        Assert.True(head.lockGo!.activeSelf);
+        Assert.Equal("Lv 50", head.lockLab!.text);
+        Assert.False(head.canUnlockGo!.activeSelf);
+        Assert.True(body.canUnlockGo!.activeSelf);
+        Assert.False(body.enoughGo!.activeSelf);
+
+        // the popup: 3 of 5 ores in red and no unlock button; with 5 the button sends the unlock
+        TouchListener.Get(body.canUnlockGo).onClick!(body.canUnlockGo);
+        var pop = avatar.avatarEquUnlockWnd!;
+        Assert.True(pop.sceneObject.activeSelf);
+        Assert.Equal("[FF0000]3/5", pop.consumeLab!.text);
+        Assert.False(pop.unlockBtn!.activeSelf);
+        var more = new pt_item_chg_d008();
+        more.item_list.Add(Rec(3, Ore, 5, 1));
+        w.Dispatch(more);
+        Assert.True(body.enoughGo.activeSelf);
+        pop.SetAvatarEquUnlockWnd(pop.curData);
+        Assert.Equal("[00FF00]5/5", pop.consumeLab.text);
+        pop.OnClickUnLockBtn();
+        var ask = Assert.Single(w.Sent<pt_action_int_d003>(), m => m.action == 10141);
+        Assert.Equal(22ul, ask.data);
+        Assert.False(pop.sceneObject.activeSelf);
+
+        // filled twice, the row keeps its template
+        head.SetAvatarEquUnlockItem(unlocks.infoList[0].stepList[0], _ => { });
+        Assert.Equal("Lv 50", head.lockLab.text);
+
+        LoginLike.Open<StateWnd>(w)!.TryClose();
+        w.Frames(2);
+        (avatar, _) = Open();
+        Assert.Equal(PlayerEquType.People, avatar.curEquType);
+        Assert.Equal(1, avatar.equipItems[4]!.EQInfo!.InstanceID);
+    }
+
+    [Fact]
+    public void The_wing_tab_hides_the_preview_and_the_equipment_and_the_stage_tab_announces_nothing_without_a_toggle()
+    {
+        var (avatar, _) = Open();
+        EventManager.instance.TriggerEvent(PropertyWnd.StateEvent, SubGUIType.WINGSubWnd);
+        Assert.False(avatar.dressingRoomTexture!.activeSelf);
+        Assert.False(avatar.gears!.activeSelf);
+        Assert.False(avatar.info!.activeSelf);
+        int previews = avatar.previewsDrawn;
+        w.Load(0, Rec(1, Sword, 1, 10005));
+        Assert.Null(avatar.equipItems[4]!.EQInfo);
+        Assert.Equal(previews, avatar.previewsDrawn);
+
+        var state = LoginLike.Open<StateWnd>(w)!;
+        var heard = new List<object?>();
+        EventManager.instance.AddListenFunction(PropertyWnd.StateEvent, heard.Add);
+        state.initSubGUIType = SubGUIType.PEAKLV;
+        state.curSubGUIType = SubGUIType.NONE;
+        state.InitSubWndState();
+        foreach (var t in state.toggles) t!.Set(false, false);
+        state.OnClickToggle(null);
+        Assert.Empty(heard);
+    }
+}

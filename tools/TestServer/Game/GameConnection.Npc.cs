@@ -1,0 +1,121 @@
+using kv.net.NetBase;
+
+namespace TestServer.Game;
+
+/// <summary>
+/// The inspection of another player: the basic, companion, relic, mount, pet, skill, magic-weapon, gem,
+/// wing, ring, star-stone, magic-stone, soul and chaos replies for the bot player of a scene, by the
+/// per-kind actions and by the typed request. A player the server does not know is refused.
+/// </summary>
+internal sealed partial class GameConnection
+{
+    public const int InspectTyped = 30034;
+    /// <summary>The bot's fight value and attack as the inspection replies give them.</summary>
+    public const uint BotFighting = 4321, BotAtk = 188;
+
+    private static Pt? NpcRequest(ushort id) => id switch
+    {
+        0xE219 => new pt_action_three_int_e219(),
+        _ => null,
+    };
+
+    /// <summary>Adds the replies to an inspection request; false when the request is no inspection.</summary>
+    private bool AnswerNpc(Pt request, List<Pt> replies)
+    {
+        (ulong who, int kind) ask;
+        switch (request)
+        {
+            case pt_action_two_int_d012 a when KindOfAction(a.action) is int k:
+                ask = (a.data_One, k);
+                break;
+            case pt_action_three_int_e219 { action: InspectTyped } t:
+                ask = (t.data1, (int)Math.Min(t.data3, int.MaxValue));
+                break;
+            default:
+                return false;
+        }
+        if (!IsBot(ask.who))
+        {
+            replies.Add(Error(ServerErrorCode.NoSuchRole));
+            return true;
+        }
+        replies.AddRange(Inspect(ask.who, ask.kind));
+        return true;
+    }
+
+    /// <summary>The typed request's kind of each per-kind action; null for other actions.</summary>
+    private static int? KindOfAction(int action) => action switch
+    {
+        1077 => 1, 1078 => 2, 1265 => 3, 1266 => 4, 1079 => 5, 30006 => 6, 30007 => 7, 30008 => 9,
+        30009 => 10, 30011 => 11, 30012 => 12, 1312 => 13, 30010 => 14, 4013 => 15,
+        _ => null,
+    };
+
+    private bool IsBot(ulong id) =>
+        id > SceneWorld.BotBaseId && id - SceneWorld.BotBaseId <= uint.MaxValue && server.Scenes.SceneIds.Contains((uint)(id - SceneWorld.BotBaseId));
+
+    /// <summary>The bot's details of one kind; nothing for a kind the server does not know.</summary>
+    private static IEnumerable<Pt> Inspect(ulong bot, int kind)
+    {
+        switch (kind)
+        {
+            case 1:
+                yield return BotEquipment(bot);
+                yield return new pt_usr_info_property_d124 { prof = 1, camp = 1, lev = 10, atk = BotAtk, def = 60, limit_hp = 1000, cur_hp = 1000, guild_name = "Wayfarers" };
+                break;
+            case 2:
+                yield return new pt_usr_info_entourage_d125 { entourage_info_list = { new entourage_info { etype = 1, estar = 2 } } };
+                break;
+            case 3:
+                yield return new pt_usr_info_mount_d176 { mount_id = 1, illusion_id = 0 };
+                break;
+            case 4:
+                yield return new pt_usr_info_pet_d177 { use_pet = 1, pet_lev = 3, other_pet_list = { new other_pet_list { pet_id = 1 } } };
+                break;
+            case 5:
+                yield return new pt_usr_info_lost_item_d126
+                {
+                    lost_item_info = { new lost_item_info { lost_item_type = 1, lost_item_lev = 2, lost_item_state = 1 }, new lost_item_info { lost_item_type = 2, lost_item_lev = 1, lost_item_state = 2 } },
+                };
+                break;
+            case 6:
+                yield return new pt_other_usr_gem_info_d715 { gem_list = { new gem_list { gem_id = 7001, gem_lev = 2, gem_exp = 15 } } };
+                break;
+            case 7:
+                yield return new pt_target_wing_info_d716 { wing_lev = 2 };
+                break;
+            case 9:
+                yield return new pt_target_magic_ring_info_d717 { ring_info = { new target_magics { ring_id = 1, ring_lv = 1 } } };
+                break;
+            case 10:
+                yield return new pt_target_star_stone_info_d718();
+                break;
+            case 11:
+                yield return new pt_target_soul_equip_info_d71a();
+                break;
+            case 12:
+                yield return new pt_target_chaos_equip_info_d71b();
+                break;
+            case 13:
+                yield return new pt_other_usr_skill_info_d401 { strength_oven = 3, other_usr_skill = { new other_usr_skill { other_usr_skill_id = 1001, other_usr_skill_lev = 2 } } };
+                break;
+            case 14:
+                yield return new pt_target_magic_stone_info_d719();
+                break;
+            case 15:
+                yield return new pt_usr_magic_weapons_info_d506 { magic_weapons_lev = 1, stone_id = 0, stone_lev = 0 };
+                break;
+        }
+    }
+
+    /// <summary>The bot's identity and worn equipment, each piece at a worn position of its own.</summary>
+    private static pt_usr_info_equi_d123 BotEquipment(ulong bot)
+    {
+        var reply = new pt_usr_info_equi_d123 { pid = bot, name = "Wanderer", prof = 1, camp = 1, fighting = BotFighting };
+        uint instance = 1;
+        ushort pos = RoleBag.EquipBase + 1;
+        foreach (var e in SceneWorld.BotEquipment)
+            reply.item_list.Add(new item_des { id = (uint)(bot * 10 % 1_000_000) + instance++, type = e, num = 1, pos = pos++ });
+        return reply;
+    }
+}
