@@ -67,6 +67,17 @@ public static class GameBoot
         return seconds => _ = TestServer.Game.RouteControls.PushFightStartAsync(game, seconds);
     }
 
+    /// <summary>Gives the world road the local game server's death, revive and achievement controls; nothing when the test peers do not run here.</summary>
+    public static void WireWelfare(Client.world.WorldRoadScript road)
+    {
+        var game = peers?.Game;
+        if (game == null)
+            return;
+        road.killHero = hero => _ = TestServer.Game.WelfareControls.KillHeroAsync(game, hero);
+        road.reviveAfterCountdown = (hero, seconds) => _ = TestServer.Game.WelfareControls.ReviveAfterCountdownAsync(game, hero, seconds);
+        road.progressAchievement = (hero, id, num) => _ = TestServer.Game.WelfareControls.ProgressAchievementAsync(game, hero, id, num);
+    }
+
     /// <summary>Fields a companion and a pet on the local game server, and drops an item for the pet; none without local peers.</summary>
     public static (Action?, Action?) CompanionControls()
     {

@@ -128,6 +128,7 @@ public static class Program
                 {
                     var road = Client.login.LoginScript.Attach<Client.world.WorldRoadScript>(shots);
                     road.startCountdown = GameBoot.CountdownStarter();
+                    GameBoot.WireWelfare(road);
                     (road.fieldCompanions, road.dropForPet) = GameBoot.CompanionControls();
                     script = road;
                 }

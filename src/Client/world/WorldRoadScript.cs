@@ -88,6 +88,9 @@ public sealed partial class WorldRoadScript : LoginScript
         yield return Skills();
         if (failed)
             yield break;
+        yield return Welfare();
+        if (failed)
+            yield break;
         foreach (var c in checks)
             Log.Info("world road: " + c);
     }

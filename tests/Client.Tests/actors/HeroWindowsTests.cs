@@ -98,7 +98,12 @@ public sealed class HeroWindowsTests : IDisposable
     public void Closing_the_idle_reward_opens_a_claimable_seven_day_reward(bool claimable)
     {
         UIMng.RegisterBuilder(GUIType.SEVENDAYSREWARD, o => o.AddComponent<GUIBase>());
-        GameCenter.commonRewardMng!.sevenRewardClaimable = claimable;
+        var rewards = GameCenter.commonRewardMng!;
+        rewards.sevenDaysInfoList.Clear();
+        rewards.sevenDaysInfoList.Add(new Client.features.quests.SevenDaysRewardInfo(new Client.config.DailyRewardRef { day = 1 }, 0)
+        {
+            rewardState = claimable ? Client.features.quests.RewardState.CanGet : Client.features.quests.RewardState.CannotGet,
+        });
         var w = OpenReward(10, 30)!;
         TouchListener.Get(w.blackBtn!).onClick!(w.blackBtn!);
         Assert.False(w.isOpen);

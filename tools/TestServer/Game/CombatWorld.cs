@@ -10,7 +10,7 @@ namespace TestServer.Game;
 /// Everything timed runs on the combat clock, which moves only when <see cref="StepAsync"/> is called:
 /// by tests, or by the server's timer when it is switched on. Rolls come from a seeded random source.
 /// </summary>
-public sealed class CombatWorld
+public sealed partial class CombatWorld
 {
     /// <summary>Error ids of refused casts.</summary>
     public const int NotReady = 1201, NoMana = 1202, HeroDead = 1203, HeldByControl = 58;

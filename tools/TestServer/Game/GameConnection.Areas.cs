@@ -11,7 +11,7 @@ internal sealed partial class GameConnection
     {
         var replies = new List<kv.net.NetBase.Pt>();
         if (!AnswerSkills(request, replies) && !AnswerCompanion(request, replies) && !AnswerCombat(request, replies) && !AnswerItems(request, replies) && !AnswerTravel(request, replies) && !AnswerRoute(request, replies)
-            && !AnswerHud2(request, replies) && !AnswerNpc(request, replies))
+            && !AnswerHud2(request, replies) && !AnswerNpc(request, replies) && !AnswerWelfare(request, replies))
             AnswerQuests(request, replies);
         return replies;
     }

@@ -124,6 +124,7 @@ internal sealed partial class GameConnection
             case pt_usr_enter_b001 enter:
                 yield return Enter(enter);
                 foreach (var m in EnterItems()) yield return m;
+                foreach (var m in WelfareEntered()) yield return m;
                 break;
             case pt_usr_enter_scene_b003:
                 if (role != null)

@@ -29,6 +29,8 @@ public sealed class GameServer : IDisposable
         Quests = new QuestWorld(content);
         Combat.OnKill = (killer, kind) => Quests.Killed(killer, kind);
         Skills = new SkillWorld(content);
+        Achievements = new AchievementWorld(content) { Push = PushAsync };
+        Welfare = new WelfareWorld(content);
         listener = new TcpListener(IPAddress.Loopback, options.Port);
     }
 
@@ -53,6 +55,11 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The quests, chapters, fusion targets and gift codes of every role.</summary>
     public QuestWorld Quests { get; }
+    /// <summary>The heroes' achievements.</summary>
+    public AchievementWorld Achievements { get; }
+
+    /// <summary>The heroes' login days, level rewards and sign-in.</summary>
+    public WelfareWorld Welfare { get; }
 
     /// <summary>The heroes' companions and pets.</summary>
     public CompanionWorld Companions { get; } = new();

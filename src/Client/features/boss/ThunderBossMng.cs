@@ -11,6 +11,13 @@ public partial class ThunderBossMng : PlayerFeatureMng
     /// <summary>A rift scene was entered: the companion-explore tab opens on the next entry elsewhere.</summary>
     public bool isNeedOpenEntourageRift;
 
+    /// <summary>The hero entered a boss scene of one of the activities; the next scene change walks him to its boss.</summary>
+    public bool inThunderBossScene, inCrossServerBossScene, inCrossServerGuildWorldBossScene, inTempleBossScene, inInfiniteTempleBossScene;
+
+    /// <summary>A revive drops every boss-entry flag, so the next scene change starts no walk to a boss.</summary>
+    public void ClearSceneFlags() =>
+        inThunderBossScene = inCrossServerBossScene = inCrossServerGuildWorldBossScene = inTempleBossScene = inInfiniteTempleBossScene = false;
+
     /// <summary>The hero's damage bonuses against humans, gods and devils; 0 while the boss data has not come.</summary>
     public int HunmanDamage { get; set; }
     public int GodDamage { get; set; }

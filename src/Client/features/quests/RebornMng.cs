@@ -1,32 +1,135 @@
+using System.Numerics;
 using Client.actors;
+using Client.config;
+using Client.login;
+using Client.net;
 using Client.shell;
+using Client.ui;
+using Engine;
+using kv.net.NetBase;
 
 namespace Client.features.quests;
 
-/// <summary>The manager of death and revival, made for each character; its data, messages and windows come with the feature itself.</summary>
+/// <summary>
+/// Death and revival: the server's revive messages put the revived player at its position and mark it
+/// alive; the manager keeps the hero's revive count and where he died, asks the revives and tells the
+/// death and countdown windows through its events.
+/// </summary>
 public class RebornMng : PlayerFeatureMng
 {
-    public static RebornMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.rebornMng, mng);
-
-    /// <summary>Where the revive flow takes the hero to lie: the column and row of his sector.</summary>
-    public System.Numerics.Vector3 CurPlayerPos { get; set; }
-
-    /// <summary>The hero's death animation ended in a scene with the revive window.</summary>
-    public event Action? OnPlayDeadAniOver;
-
-    /// <summary>The automatic-revive setting.</summary>
-    public bool AutoRelive { get; set; }
-
-    /// <summary>The server reported that the hero revived, with the revive sort.</summary>
-    public event Action<int>? OnRebornEvent;
-
-    public void RaiseReborn(int sort) => OnRebornEvent?.Invoke(sort);
-
     public const int ACTION_ASK_REBORN = 14;
+    public const int ACTION_GET_REBORN_TIMES = 18;
+    public const int ACTION_GUILD_DUNGEON_REBORN = 1302;
 
-    /// <summary>Asks to revive in a way (sort), under a locking serial.</summary>
-    public void C2S_AskReborn(int sort) =>
-        GameCenter.net.SendMsg(new global::pt_action_int_d003 { action = ACTION_ASK_REBORN, data = (ulong)Math.Max(0, sort), seq = Client.net.NetMsgMng.CreateNewSerializeID() });
+    /// <summary>The ways back: to the city, at the current map, in place for diamonds.</summary>
+    public const int KindToCity = 1, KindCurMap = 2, KindCurPoint = 3;
+
+    private int successTime;
+    private int rebornTimes = -1;
+    private MainPlayerInfo? mainPlayerInfo;
+    private Vector3 curPlayerPos = Vector3.One;
+    private bool autoRelive;
+
+    /// <summary>The hero's death animation ended in a scene with the death window.</summary>
+    public event Action? OnPlayDeadAniOver;
+    /// <summary>The hero was revived, with the revive kind.</summary>
+    public event Action<int>? OnRebornEvent;
+    /// <summary>The hero's revive count arrived.</summary>
+    public event Action? OnGetRebornTimesEvent;
+    /// <summary>A revive message was handled, whoever was revived.</summary>
+    public event Action? OnRebornUpdate;
+
+    public static RebornMng? CreateNew(MainPlayerMng? mng)
+    {
+        if (mng == null)
+        {
+            Log.Error("MainPlayerMng 数据为空");
+            return null;
+        }
+        return Renew(GameCenter.rebornMng, mng);
+    }
+
+    /// <summary>Engine seconds of the hero's last revive at the current map; 0 until one happens.</summary>
+    public int SuccessTime => successTime;
+    /// <summary>The hero's revive count as the server last sent it; -1 until it does.</summary>
+    public int RebornTimes => rebornTimes;
+    /// <summary>Where the hero died: the column and row of his sector.</summary>
+    public Vector3 CurPlayerPos { get => curPlayerPos; set => curPlayerPos = value; }
+    /// <summary>The death window started the automatic revive countdown.</summary>
+    public bool AutoRelive { get => autoRelive; set => autoRelive = value; }
+
+    public override void Init(MainPlayerMng? owner)
+    {
+        base.Init(owner);
+        mainPlayerInfo = owner?.MainPlayerInfo;
+        // a count of an earlier character must never price this one's revive
+        rebornTimes = -1;
+        MsgHander.Regist(0xD205, S2C_Reborn);
+        MsgHander.Regist(0xD207, S2C_GetRebornTime);
+        MsgHander.Regist(0xD242, S2C_RebornInDungeon);
+    }
+
+    public override void UnRegist()
+    {
+        MsgHander.UnRegist(0xD205, S2C_Reborn);
+        MsgHander.UnRegist(0xD207, S2C_GetRebornTime);
+        MsgHander.UnRegist(0xD242, S2C_RebornInDungeon);
+        mainPlayerInfo = null;
+    }
+
+    /// <summary>Asks to revive in one of the three ways, under a locking serial.</summary>
+    public void C2S_AskReborn(int kind) =>
+        GameCenter.net.SendMsg(new pt_action_int_d003 { action = ACTION_ASK_REBORN, data = (ulong)Math.Max(0, kind), seq = NetMsgMng.CreateNewSerializeID() });
+
+    public void C2S_GetRebornTimes() => GameCenter.net.SendMsg(new pt_action_d002 { action = ACTION_GET_REBORN_TIMES });
+
+    public void C2S_GuildDungeonAskReborn() =>
+        GameCenter.net.SendMsg(new pt_action_d002 { action = ACTION_GUILD_DUNGEON_REBORN, seq = NetMsgMng.CreateNewSerializeID() });
 
     public void RaisePlayDeadAniOver() => OnPlayDeadAniOver?.Invoke();
+
+    /// <summary>Tells the listeners the hero came back in that way.</summary>
+    public void RaiseReborn(int kind) => OnRebornEvent?.Invoke(kind);
+
+    /// <summary>A player came back to life: the hero (resuming his fight unless held or sent to the city) or another player in the scene.</summary>
+    public void S2C_Reborn(Pt pt)
+    {
+        if (pt is not pt_revive_d205 msg)
+            return;
+        if (GameCenter.thunderBossMng is { } boss)
+            boss.ClearSceneFlags();
+        var hero = mainPlayerInfo ?? mainPlayerMng?.MainPlayerInfo ?? GameCenter.curMainPlayer?.actorInfo;
+        if (hero != null && hero.ServerInstanceID == msg.revive_uid)
+        {
+            int kind = msg.revive_sort;
+            if (kind == KindCurMap)
+                successTime = (int)GameTime.realtimeSinceStartup;
+            hero.Reborn(msg);
+            OnRebornEvent?.Invoke(kind);
+            if (kind != KindToCity && GameCenter.curMainPlayer is { } player && player.curFSMState != MainPlayer.EventType.HOLD_ON)
+                player.GoAutoFight();
+        }
+        else if (GameCenter.sceneMng?.GetOPCInfo(msg.revive_uid) is { } other)
+            other.Reborn(msg);
+        OnRebornUpdate?.Invoke();
+    }
+
+    public void S2C_GetRebornTime(Pt pt)
+    {
+        if (pt is not pt_revive_times_d207 msg)
+            return;
+        rebornTimes = (int)Math.Min(msg.times, int.MaxValue);
+        OnGetRebornTimesEvent?.Invoke();
+    }
+
+    /// <summary>The server's notice of a death in an instance opens the instance death window where the scene allows it.</summary>
+    public void S2C_RebornInDungeon(Pt pt)
+    {
+        if (pt is not pt_copy_notice_revive_d242)
+            return;
+        int scene = (mainPlayerInfo ?? mainPlayerMng?.MainPlayerInfo)?.SceneID ?? 0;
+        var row = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSceneRef(scene), null);
+        if (row != null && row.rebornUIEnable != 2)
+            GameCenter.uIMng?.SwitchToUI(GUIType.DUNGEONDEADWND, SubGUIType.NONE, GUIType.NONE, true);
+    }
 }

@@ -15,6 +15,7 @@ public static class UIWindowBuilders
         Client.world.travel.RouteWindows.RegisterAll();
         Client.hud.HudTemplates.RegisterAll();
         Client.world.travel.TravelWindows.RegisterAll();
+        Client.features.welfare.WelfareWindows.RegisterAll();
         Client.features.items.ItemWindows.RegisterAll();
         Client.features.quests.QuestWindows.RegisterAll();
     }

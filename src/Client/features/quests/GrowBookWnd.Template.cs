@@ -1,0 +1,88 @@
+using Client.ui;
+using Engine;
+using Engine.UI;
+
+namespace Client.features.quests;
+
+public partial class GrowBookWnd
+{
+    public const int TabGroup = 73;
+
+    /// <summary>The growth book: a panel with four tab toggles and the achievement tab (overview on the left, the kind's list on the right).</summary>
+    internal static GrowBookWnd BuildTemplate(SceneObject o)
+    {
+        o.AddComponent<WidgetPanel>().depth = 1500;
+        UIBuild.Sprite(o, "Bg", "panel_bg", 580, 330, 0, 0, -5, touch: true);
+        var w = o.AddComponent<GrowBookWnd>();
+        string[] names = { "Daily", "Achievements", "Yuan god", "Level-up" };
+        var reds = new SceneObject[4];
+        w.togggle = new WidgetToggle?[4];
+        for (int i = 0; i < 4; i++)
+        {
+            var bg = UIBuild.Sprite(o, "Tog" + i, "button_normal", 120, 30, 2, -210 + 140 * i, 135, touch: true);
+            var mark = UIBuild.Sprite(bg.sceneObject, "Active", "button_pressed", 120, 30, 3);
+            UIBuild.Label(bg.sceneObject, "Label", names[i], 14, 4);
+            var t = bg.sceneObject.AddComponent<WidgetToggle>();
+            t.group = TabGroup;
+            t.activeSprite = mark;
+            w.togggle[i] = t;
+            reds[i] = UIBuild.Sprite(bg.sceneObject, "Red", "red_point", 12, 12, 5, 54, 10).sceneObject;
+            reds[i].SetActive(false);
+        }
+        (w.redPoint, w.achievementRed, w.yuanGodRed, w.actLevelUpRed) = (reds[0], reds[1], reds[2], reds[3]);
+        w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 28, 28, 3, 272, 148).sceneObject;
+        var tab = BuildAchievementTab(o);
+        w.subWndArray = new SubWnd[] { tab };
+        w.BindClicks();
+        return w;
+    }
+
+    private static AchievementWnd BuildAchievementTab(SceneObject parent)
+    {
+        var o = UIBuild.Node(parent, "AchievementTab");
+        o.SetActive(false);
+        var tab = o.AddComponent<AchievementWnd>();
+        tab.type = SubGUIType.ACHIEVETOTAL;
+
+        var totalObj = UIBuild.Node(o, "Total", -200, 40);
+        var total = totalObj.AddComponent<AchieveTotalSubWnd>();
+        UIBuild.Label(totalObj, "LevelLab", "Level", 13, 3, -40, 70).color = UIBuild.Dim;
+        total.achieveLevel = UIBuild.Label(totalObj, "Level", "[b]", 22, 3, 20, 70);
+        total.achieveLevel.color = UIBuild.Accent;
+        UIBuild.Label(totalObj, "DotLab", "Points", 13, 3, -40, 40).color = UIBuild.Dim;
+        total.totalAchiveDot = UIBuild.Label(totalObj, "Dot", "[b]", 15, 3, 20, 40);
+        UIBuild.Label(totalObj, "NumLab", "Finished", 13, 3, -40, 15).color = UIBuild.Dim;
+        total.totalAchiveNum = UIBuild.Label(totalObj, "Num", "[b]", 15, 3, 20, 15);
+        var bar = UIBuild.Sprite(totalObj, "Bar", "progress_bg", 130, 12, 3, 0, -12);
+        total.slider = bar.sceneObject.AddComponent<ProgressBar>();
+        total.slider.foregroundWidget = UIBuild.Sprite(bar.sceneObject, "Fill", "progress_fill_gold", 130, 12, 4);
+        total.achieveExp = UIBuild.Label(totalObj, "Exp", "[b]", 11, 5, 0, -28);
+        total.achieveBtn = UIBuild.Button(totalObj, "UpBtn", "Level up", 100, 28, 4, 0, -60);
+        total.red = UIBuild.Sprite(total.achieveBtn.sceneObject, "Red", "red_point", 12, 12, 6, 46, 10).sceneObject;
+        total.BindClicks();
+
+        var kindObj = UIBuild.Node(o, "Kind", 70, 0);
+        var kind = kindObj.AddComponent<AchieveKindSubWnd>();
+        var kbar = UIBuild.Sprite(kindObj, "Bar", "progress_bg", 200, 10, 3, 40, 100);
+        kind.slider = kbar.sceneObject.AddComponent<ProgressBar>();
+        kind.slider.foregroundWidget = UIBuild.Sprite(kbar.sceneObject, "Fill", "progress_fill", 200, 10, 4);
+        kind.sliderLabel = UIBuild.Label(kindObj, "BarLab", "[b]", 12, 5, 170, 100);
+        var grid = UIBuild.Node(kindObj, "Grid", 40, 65);
+        kind.gride = grid.AddComponent<GridLayout>();
+        kind.gride.maxPerLine = 1;
+        kind.gride.cellHeight = 52;
+        grid.transform.localScale = new System.Numerics.Vector3(0.85f, 0.85f, 1);
+
+        var kinds = UIBuild.Node(o, "Kinds", -200, -110);
+        for (int k = 1; k <= 3; k++)
+        {
+            int chosen = k;
+            var b = UIBuild.Button(kinds, "Kind" + k, "Kind " + k, 44, 22, 4, -60 + 48 * (k - 1), 0);
+            if (UIBuild.ButtonLabel(b) is { } l) l.fontSize = 11;
+            TouchListener.Get(b.sceneObject).onClick = _ => tab.SwitchToSubWnd(chosen);
+        }
+        tab.achieveTotalSubWnd = total;
+        tab.achieveKindSubWnd = kind;
+        return tab;
+    }
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+using Client.config;
+using Client.features.quests;
+using Client.login;
+using Client.shell;
+using Client.ui;
+using Engine;
+using Engine.UI;
+
+namespace Client.features.welfare;
+
+/// <summary>
+/// The sign-in tab: the month's calendar of slots (sign today, make up one missed slot at a time for
+/// diamonds once today is signed), the signed count and the cumulative reward boxes with their popup.
+/// </summary>
+public partial class NewDailySignWnd : GUIBase
+{
+    public const int MakeUpCostPara = 1006;
+
+    public GridLayout? itemGird;
+    public Func<SceneObject, NewDailyItemUI>? cellTemplate;
+    public readonly List<NewDailyItemUI> itemList = new();
+    public int curMonth = 1;
+    public readonly List<SignsRef> curMonthList = new();
+    public SceneObject?[] rewardList = Array.Empty<SceneObject?>();
+    public LabelWidget? totalDay;
+    public string? replaceLab;
+    public SceneObject? rewardGo;
+    public GridLayout? rewardGird;
+    public readonly List<ItemUI> rewardItemList = new();
+    public SceneObject? getTotalRewardBtn;
+    public SceneObject? haveGetGo;
+    public SignsRewardsRef? curSignRewardRef;
+    public bool canGet;
+    public SceneObject? getGo;
+    public SceneObject? canRenJuJueBtn;
+
+    private NewDailySignMng? bound;
+
+    protected override void Awake()
+    {
+        mutualExclusion = true;
+        Layer = GUIZLayer.TOPWINDOW;
+        GameCenter.newDailySignMng?.C2S_GetDailyData();
+    }
+
+    internal void BindClicks()
+    {
+        if (rewardGo?.transform.Find("Close") is { } close) TouchListener.Get(close.sceneObject).onClick = _ => rewardGo.SetActive(false);
+        if (getGo?.transform.Find("Close") is { } vipClose) TouchListener.Get(vipClose.sceneObject).onClick = _ => getGo.SetActive(false);
+        if (canRenJuJueBtn != null)
+            TouchListener.Get(canRenJuJueBtn).onClick = _ =>
+            {
+                GameCenter.newDailySignMng?.C2S_GetDailySign();
+                getGo?.SetActive(false);
+            };
+    }
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        curMonth = GameCenter.mainPlayerMng?.TimeDate.Month ?? 1;
+        if ((bound = GameCenter.newDailySignMng) != null)
+        {
+            bound.OnGetDailySignData += CreateItemAndRefresh;
+            bound.OnGetDailySignData += RefreshTkBtn;
+        }
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        if (bound != null)
+        {
+            bound.OnGetDailySignData -= CreateItemAndRefresh;
+            bound.OnGetDailySignData -= RefreshTkBtn;
+        }
+        bound = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        OnClose();
+        base.OnDestroy();
+    }
+
+    private static int MakeUpCost => (int)(LoginRootLinks.FromTable(() => ConfigMng.Instance.GetParaRef(MakeUpCostPara), null)?.val ?? 0);
+
+    /// <summary>The calendar of the month rebuilt from the manager's state; cells are made once, and those past the month are hidden.</summary>
+    public void CreateItemAndRefresh()
+    {
+        curMonthList.Clear();
+        var rows = LoginRootLinks.FromTable<IReadOnlyList<SignsRef>>(() => Resource.Config.GetTable<SignsRefTable>("signs").infoList, Array.Empty<SignsRef>());
+        curMonthList.AddRange(rows.Where(r => r.month == curMonth));
+        int cost = MakeUpCost;
+        for (int i = 0; i < curMonthList.Count; i++)
+        {
+            if (i >= itemList.Count)
+            {
+                if (itemGird == null || cellTemplate == null)
+                    break;
+                itemList.Add(cellTemplate(itemGird.sceneObject));
+            }
+            itemList[i].sceneObject.SetActive(true);
+            // the slot is the row's place in its month
+            itemList[i].SetInfo(curMonthList[i], i + 1, cost, ClickGetDailyReward);
+        }
+        for (int i = curMonthList.Count; i < itemList.Count; i++)
+            itemList[i].sceneObject.SetActive(false);
+        itemGird?.Reposition();
+        RefreshReward();
+    }
+
+    public void RefreshReward()
+    {
+        int signed = GameCenter.newDailySignMng?.SignedCount ?? 0;
+        for (int i = 0; i < rewardList.Length; i++)
+        {
+            int id = i + 1;
+            var row = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetDailyCheckStageRewardRef(id), null);
+            if (rewardList[i] is not { } box || row == null)
+                continue;
+            if (box.transform.Find("Label")?.sceneObject.GetComponent<LabelWidget>() is { } label)
+                label.text = row.signDay;
+            bool reached = signed >= row.signRequire;
+            TouchListener.Get(box).onClick = _ => OpenRewardTk(row, reached);
+        }
+        if (totalDay != null)
+        {
+            replaceLab ??= totalDay.text;
+            totalDay.text = replaceLab.Replace("#0#", signed.ToString()).Replace("#1#", (NewDailySignMng.MonthSlots - signed).ToString());
+        }
+    }
+
+    public void ClickGetDailyReward(SignsRef row)
+    {
+        int vipLev = GameCenter.mainPlayerMng?.MainPlayerInfo?.VipLev ?? 0;
+        if (row.vipLev != 0 && vipLev < row.vipLev)
+        {
+            getGo?.SetActive(true);
+            return;
+        }
+        GameCenter.newDailySignMng?.C2S_GetDailySign();
+    }
+
+    public void OpenRewardTk(SignsRewardsRef? row, bool claimable)
+    {
+        rewardGo?.SetActive(true);
+        if (row == null)
+            return;
+        curSignRewardRef = row;
+        canGet = claimable;
+        foreach (var cell in rewardItemList)
+            cell.sceneObject.SetActive(false);
+        for (int k = 0; k < row.signRewardItem.Count; k++)
+        {
+            if (k >= rewardItemList.Count)
+            {
+                var made = rewardGird == null ? null : ItemUI.CreateNew(rewardGird.transform, Vector3.Zero, Vector3.One, true);
+                if (made == null)
+                    break;
+                rewardItemList.Add(made);
+            }
+            rewardItemList[k].sceneObject.SetActive(true);
+            rewardItemList[k].FillInfo(new EquipmentInfo(row.signRewardItem[k].eid, row.signRewardItem[k].count, EquipmentBelongTo.PREVIEW));
+        }
+        rewardGird?.Reposition();
+        RefreshTkBtn(row, claimable);
+        int id = row.id;
+        if (getTotalRewardBtn != null) TouchListener.Get(getTotalRewardBtn).onClick = _ => GameCenter.newDailySignMng?.C2S_GetDailyReward(id);
+    }
+
+    public void RefreshTkBtn() => RefreshTkBtn(curSignRewardRef, canGet);
+
+    public void RefreshTkBtn(SignsRewardsRef? row, bool claimable)
+    {
+        if (row == null)
+            return;
+        bool claimed = GameCenter.newDailySignMng?.HaveGetRewardList.Contains(row.id) == true;
+        haveGetGo?.SetActive(claimed);
+        getTotalRewardBtn?.SetActive(!claimed);
+        if (!claimed && getTotalRewardBtn?.GetComponent<WidgetButton>() is { } button)
+            button.isEnabled = claimable;
+    }
+}

@@ -1,0 +1,180 @@
+using System.Collections;
+using Client.features.quests;
+using Client.shell;
+using Client.ui;
+using Client.features.welfare;
+using Client.world.travel;
+
+namespace Client.world;
+
+public sealed partial class WorldRoadScript
+{
+    /// <summary>Seconds of the revive countdown the road asks the local server for.</summary>
+    public const uint ReviveSeconds = 4;
+    /// <summary>The achievement the road finishes in play, and its target.</summary>
+    public const int RoadAchievement = 201, RoadAchievementTarget = 50;
+
+    /// <summary>The local server's hooks the welfare steps use; without them the steps are left out.</summary>
+    public Action<ulong>? killHero;
+    public Action<ulong, uint>? reviveAfterCountdown;
+    public Action<ulong, int, int>? progressAchievement;
+
+    /// <summary>The welfare steps in the field: death and revive, then an achievement unlock.</summary>
+    private IEnumerator Welfare()
+    {
+        yield return Death();
+        if (failed)
+            yield break;
+        yield return AchievementUnlock();
+        if (failed)
+            yield break;
+        yield return WelfareHub();
+    }
+
+    /// <summary>
+    /// The welfare hub opened over the main board on the sign-in tab: today signed; then the login-day
+    /// tab claims its chosen day and the level tab its first reached reward; each tab photographed, the hub closed.
+    /// </summary>
+    private IEnumerator WelfareHub()
+    {
+        step = "the welfare hub";
+        var rewards = GameCenter.commonRewardMng;
+        var sign = GameCenter.newDailySignMng;
+        if (rewards == null || sign == null)
+        {
+            checks.Add("welfare: no welfare managers");
+            yield break;
+        }
+        rewards.RewardSystemTypeToggle = RewardSystemType.Sign;
+        GameCenter.uIMng?.SwitchToUI(GUIType.COMMONDREWARD, SubGUIType.NONE, GUIType.MAINFIGHT, true);
+        yield return Wait(() => FindOpen<NewDailySignWnd>() is { itemList.Count: > 0 } && FindOpen<CommonRewardWnd>() != null, "the sign-in tab's calendar");
+        if (failed)
+            yield break;
+        var cal = FindOpen<NewDailySignWnd>()!;
+        var today = cal.itemList.Find(c => c.signBtn?.activeSelf == true);
+        if (!Check("sign-in", today != null, "a slot offers today's sign"))
+            yield break;
+        Click(today!.signBtn);
+        yield return Wait(() => sign.CurDayState == 1 && today.haveGet?.activeSelf == true, "today signed on the calendar");
+        if (failed)
+            yield break;
+        yield return Shot("34-welfare-sign");
+
+        Click(FindOpen<CommonRewardWnd>()!.toggleSeven?.sceneObject);
+        yield return Wait(() => FindOpen<NewSevenWnd>() is { sevenInfo: not null }, "the login-day tab");
+        if (failed)
+            yield break;
+        var days = FindOpen<NewSevenWnd>()!;
+        int chosen = days.sevenInfo!.Days;
+        if (!Check("login days", days.receiveBtn?.activeSelf == true, "the chosen day " + chosen + " can be claimed"))
+            yield break;
+        Click(days.receiveBtn);
+        yield return Wait(() => days.sevenInfo?.rewardState == RewardState.IsGoted && days.hasObj?.activeSelf == true, "the day claimed");
+        if (failed)
+            yield break;
+        // the claim's reward popup is the claim's, closed with it
+        yield return CloseRewardBox();
+        yield return Shot("34-welfare-days");
+
+        Click(FindOpen<CommonRewardWnd>()!.toggleLevel?.sceneObject);
+        yield return Wait(() => FindOpen<LevelRewardWnd>() is { levelList.Count: > 0 }, "the level tab");
+        if (failed)
+            yield break;
+        var row = FindOpen<LevelRewardWnd>()!.levelList.Find(r => r.getBtn?.activeSelf == true);
+        if (!Check("levels", row != null, "a reached level reward offers its claim"))
+            yield break;
+        Click(row!.getBtn);
+        yield return Wait(() => row.haveGetGo?.activeSelf == true, "the level reward claimed");
+        if (failed)
+            yield break;
+        yield return CloseRewardBox();
+        yield return Shot("34-welfare-level");
+        Click(FindOpen<CommonRewardWnd>()!.closeBtn);
+        yield return Wait(() => FindOpen<CommonRewardWnd>() == null && FindOpen<LevelRewardWnd>() == null, "the hub closed");
+    }
+
+    private IEnumerator CloseRewardBox()
+    {
+        yield return Wait(() => GameCenter.uIMng?.IsOpen(GUIType.BOXREWARD) == true, "the claim's reward popup");
+        GameCenter.uIMng?.HideGUI(GUIType.BOXREWARD);
+        yield return Wait(() => GameCenter.uIMng?.IsOpen(GUIType.BOXREWARD) != true, "the reward popup closed");
+    }
+
+    private static ulong HeroId => GameCenter.mainPlayerMng?.MainPlayerInfo?.ServerInstanceID ?? 0;
+
+    private static RebornWnd? DeathWindow() => GameCenter.uIMng?.GetGUI(GUIType.DEADWND) as RebornWnd;
+
+    /// <summary>The hero is killed in the field: the death window, the server's revive countdown on it, and the hero back where he fell.</summary>
+    private IEnumerator Death()
+    {
+        step = "death and revive";
+        if (killHero == null || reviveAfterCountdown == null)
+        {
+            checks.Add("death: no local server to kill the hero");
+            yield break;
+        }
+        killHero(HeroId);
+        yield return Wait(() => DeathWindow() is { isOpen: true, allGo.activeSelf: true }, "the death window laid out");
+        if (failed)
+            yield break;
+        var wnd = DeathWindow()!;
+        var fell = GameCenter.rebornMng!.CurPlayerPos;
+        if (!Check("death", wnd.rebornType[0]!.activeSelf && !wnd.rebornType[1]!.activeSelf && wnd.rebornType[2]!.activeSelf,
+                "the field offers the city and in place, not the map"))
+            yield break;
+        yield return Shot("34-death");
+        reviveAfterCountdown(HeroId, ReviveSeconds);
+        yield return Wait(() => ShownNumber() != null, "the revive countdown");
+        if (failed)
+            yield break;
+        yield return Shot("34-revive-countdown");
+        yield return Wait(() => GameCenter.curMainPlayer is { isDead: false } && DeathWindow() is not { isOpen: true } && Timer() is not { isOpen: true },
+            "the hero revived and the windows closed");
+        if (failed)
+            yield break;
+        var at = GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerPos;
+        Check("revive", MathF.Abs(at.X - fell.X) <= 1.5f && MathF.Abs(at.Z - fell.Z) <= 1.5f, "the hero came back where he fell (" + at + " by " + fell + ")");
+        yield return Shot("34-revived");
+    }
+
+    /// <summary>An achievement finished in play pops up once and the popup closes at a tap.</summary>
+    private IEnumerator AchievementUnlock()
+    {
+        step = "an achievement unlock";
+        if (progressAchievement == null)
+        {
+            checks.Add("achievement: no local server to move one on");
+            yield break;
+        }
+        progressAchievement(HeroId, RoadAchievement, RoadAchievementTarget);
+        AchieveShowWnd? Popup() => GameCenter.uIMng?.GetGUI(GUIType.ACHIEVESHOW) as AchieveShowWnd;
+        yield return Wait(() => Popup() is { isOpen: true }, "the unlock popup");
+        if (failed)
+            yield break;
+        Check("achievement", Popup()!.uiList[0]?.nameLabel?.text == "[b]Wolf Hunter", "the popup names the finished achievement");
+        yield return Shot("34-achievement");
+        Popup()!.CloseWnd();
+        yield return Wait(() => Popup() is not { isOpen: true }, "the popup closed");
+        if (failed)
+            yield break;
+
+        // the growth book's achievement tab claims it: its chain moves on
+        GameCenter.uIMng?.SwitchToUI(GUIType.GROWBOOK, SubGUIType.ACHIEVETOTAL, GUIType.MAINFIGHT, true);
+        yield return Wait(() => FindOpen<AchievementWnd>() != null, "the achievement tab");
+        if (failed)
+            yield break;
+        var tab = FindOpen<AchievementWnd>()!;
+        tab.SwitchToSubWnd(2);
+        AchieveSingleUI? Row(int id) => tab.achieveKindSubWnd?.uiList.Find(r => r?.curInfo?.ID == id && r.sceneObject.activeSelf);
+        yield return Wait(() => Row(RoadAchievement)?.getBtn?.activeSelf == true, "the finished achievement's claim");
+        if (failed)
+            yield break;
+        Click(Row(RoadAchievement)!.getBtn);
+        yield return Wait(() => Row(RoadAchievement)?.gotTip?.activeSelf == true && Row(RoadAchievement + 1) != null, "the claim moving the chain on");
+        if (failed)
+            yield break;
+        yield return Shot("34-achievement-tab");
+        GameCenter.uIMng?.HideGUI(GUIType.GROWBOOK);
+        yield return Wait(() => FindOpen<AchievementWnd>() == null, "the growth book closed");
+    }
+}

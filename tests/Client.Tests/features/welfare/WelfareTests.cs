@@ -1,0 +1,195 @@
+using Client.actors;
+using Client.config;
+using Client.features.quests;
+using Client.features.welfare;
+using Client.shell;
+using Client.Tests.config;
+using Client.Tests.shell;
+using Client.Tests.ui;
+using Client.ui;
+using Engine.UI;
+using kv.net.NetBase;
+using Shape = Client.features.welfare.NewDailyItemUI.Shape;
+
+namespace Client.Tests.features.welfare;
+
+/// <summary>The welfare managers' login days, levels, claims and sign-in, and the tabs' choosing rules.</summary>
+public sealed class WelfareTests : IDisposable
+{
+    private readonly UiWorld ui = new();
+    private readonly StubNet net = new();
+    private readonly MainPlayerMng owner = new();
+    private readonly CommonRewardMng rewards;
+    private readonly NewDailySignMng sign;
+
+    public WelfareTests()
+    {
+        GameCenter.net = net;
+        GameCenter.uIMng = ui.mng;
+        WelfareWindows.RegisterAll();
+        var days = ConfigTestRoot.Put("dailyReward", new DailyRewardRefTable());
+        // ten days only: the tab must cope with a shorter table
+        for (int d = 10; d >= 1; d--)
+            days.infoList.Add(new DailyRewardRef { day = d, dropContentId = 1, des = "Day " + d, daysTips = "D" + d });
+        ConfigTestRoot.Put("levelReward", new LevelRewardRefTable
+        {
+            infoList = { new() { id = 1, level = 5, needPromotion = 0, dropContentId = 1 }, new() { id = 2, level = 1, needPromotion = 1, dropContentId = 1 } },
+        });
+        ConfigTestRoot.Put("DropContentConfig", new DropContentRefTable
+        {
+            infoList = { new() { dropContentId = 1, rewardItemId = 7, rewardNum = 2, profNeededList = { 0 } }, new() { dropContentId = 1, rewardItemId = 8, rewardNum = 1, profNeededList = { } } },
+        });
+        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 3 }));
+        GameCenter.mainPlayerMng = owner;
+        GameCenter.commonRewardMng = rewards = new CommonRewardMng();
+        rewards.Init(owner);
+        GameCenter.newDailySignMng = sign = new NewDailySignMng();
+        sign.Init(null);
+    }
+
+    public void Dispose()
+    {
+        rewards.UnRegist();
+        sign.UnRegist();
+        GameCenter.mainPlayerMng = null;
+        ui.Dispose();
+    }
+
+    private static pt_rewards_return_d122 Line(int type, int state, params uint[] got)
+    {
+        var msg = new pt_rewards_return_d122 { rewards_type = type, rewards_state = state };
+        foreach (var g in got)
+            msg.rewards_receive_list.Add(new rewards_receive_list { rewards_id = g });
+        return msg;
+    }
+
+    private IEnumerable<RewardState> Days => rewards.sevenDaysInfoList.Take(5).Select(r => r.rewardState);
+
+    [Fact]
+    public void Login_days_follow_the_count_and_a_claimed_day_stays_claimed_when_the_count_drops()
+    {
+        Assert.All(rewards.sevenDaysInfoList, r => Assert.Equal(RewardState.CannotGet, r.rewardState));
+        Assert.False(rewards.GetSevenRedShow());
+        // the reward list keeps the rows of the profession or of any, never those without a profession list
+        Assert.Equal(new[] { 7 }, rewards.sevenDaysInfoList[0].rewardList.Select(e => e.EID));
+
+        rewards.S2C_GetRewardSeverData(Line(1, 3, 1));
+        Assert.Equal(Enumerable.Range(1, 10), rewards.sevenDaysInfoList.Select(r => r.Days));
+        Assert.Equal(new[] { RewardState.IsGoted, RewardState.CanGet, RewardState.CanGet, RewardState.CannotGet, RewardState.CannotGet }, Days);
+        Assert.True(owner.HaveRedPoint(FunctionTipTag.LoginReward));
+
+        rewards.S2C_GetRewardSeverData(Line(1, 0));
+        Assert.Equal(new[] { RewardState.IsGoted, RewardState.CannotGet, RewardState.CannotGet, RewardState.CannotGet, RewardState.CannotGet }, Days);
+        Assert.False(owner.HaveRedPoint(FunctionTipTag.LoginReward));
+    }
+
+    [Fact]
+    public void A_level_reward_needs_both_the_level_and_the_stage_promotion()
+    {
+        int told = 0;
+        rewards.GetPlayerLevelRedEvent += () => told++;
+        rewards.RefreshLevelRedShow();
+        // level 3: reward 1 needs level 5, reward 2 a promotion the hero lacks
+        Assert.False(rewards.canGetLevelReward);
+        owner.curPlayerStage = 1;
+        rewards.RefreshLevelRedShow();
+        Assert.True(rewards.canGetLevelReward);
+        Assert.True(owner.HaveRedPoint(FunctionTipTag.LevelReward));
+        rewards.S2C_GetRewardSeverData(Line(2, 0, 2));
+        Assert.False(rewards.canGetLevelReward);
+        Assert.Equal(3, told);
+    }
+
+    [Fact]
+    public void Claim_confirmations_mark_the_records_and_skip_what_matches_nothing()
+    {
+        var days = new List<int>();
+        var levels = new List<int>();
+        int ends = 0;
+        rewards.GetSevenDaysSuccessEvent += r => days.Add(r.Days);
+        rewards.GetPlayerLevelSuccessEvent += r => levels.Add(r.ID);
+        rewards.OnGetSuccessEnevevt += () => ends++;
+        var msg = new pt_receive_rewards_succeed_d121();
+        foreach (var (a, d) in new[] { (1ul, 2ul), (2ul, 1ul), (2ul, 99ul), (7ul, 1ul) })
+            msg.get_success_list.Add(new get_success_list { success_action = a, success_data = d });
+        rewards.S2C_GotSuccess(msg);
+        rewards.S2C_GotSuccess(new pt_receive_rewards_succeed_d121());
+        Assert.Equal(new[] { 2 }, days);
+        Assert.Equal(new[] { 1 }, levels);
+        Assert.Equal(2, ends);
+        Assert.Equal(RewardState.IsGoted, rewards.sevenDaysInfoList.Single(r => r.Days == 2).rewardState);
+        Assert.Equal(RewardState.IsGoted, rewards.playerLevelInfoList.Single(r => r.ID == 1).rewardState);
+    }
+
+    [Fact]
+    public void A_gift_code_goes_in_upper_case_and_an_empty_one_tells_the_player()
+    {
+        var msgs = new List<MessageST>();
+        ui.service.UpdateClientMsg += msgs.Add;
+        CommonRewardMng.C2S_AskCDKReward("abc9");
+        CommonRewardMng.C2S_AskCDKReward("");
+        Assert.Equal("ABC9", Assert.Single(net.sent.OfType<pt_action_string_d004>()).data);
+        Assert.Equal(CommonRewardMng.EmptyCodeMessage, Assert.Single(msgs).id);
+    }
+
+    [Theory]
+    [InlineData(30u, 0u, true)]
+    [InlineData(31u, 0u, false)]
+    [InlineData(5u, 1u, false)]
+    public void The_sign_red_point_shows_while_today_can_be_signed(uint slot, uint state, bool red)
+    {
+        sign.S2C_GetDailySignData(new pt_sign_info_d422 { sign_day = slot, sign_state = state, sign_rewards_list = { 2 } });
+        Assert.Equal(red, owner.HaveRedPoint(FunctionTipTag.Activate));
+        Assert.Equal(new[] { 2 }, sign.HaveGetRewardList);
+    }
+
+    [Theory]
+    [InlineData(5, 0, 4)]
+    [InlineData(0, 0, 0)]
+    [InlineData(5, 1, 5)]
+    public void The_signed_count_counts_today_only_once_signed(int slot, int state, int signed)
+    {
+        sign.CurSignDay = slot;
+        sign.CurDayState = state;
+        Assert.Equal(signed, sign.SignedCount);
+    }
+
+    [Theory]
+    // S = 5, today unsigned, day 9 of the month
+    [InlineData(4, 5, 0, 9, Shape.Signed)]
+    [InlineData(5, 5, 0, 9, Shape.SignNow)]
+    [InlineData(6, 5, 0, 9, Shape.MakeUpLater)]
+    [InlineData(10, 5, 0, 9, Shape.NotReachable)]
+    // today signed: the next slot can be made up now, later ones wait
+    [InlineData(5, 5, 1, 9, Shape.Signed)]
+    [InlineData(6, 5, 1, 9, Shape.MakeUpNow)]
+    [InlineData(7, 5, 1, 9, Shape.MakeUpLater)]
+    public void A_sign_slot_takes_its_shape_from_the_slot_today_and_the_date(int d, int s, int t, int today, Shape shape) =>
+        Assert.Equal(shape, NewDailyItemUI.ShapeOf(d, s, t, today));
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(7, 0)]
+    [InlineData(8, 1)]
+    [InlineData(28, 3)]
+    [InlineData(29, 0)]
+    public void The_login_tab_opens_on_the_week_of_the_count(int count, int week) => Assert.Equal(week, NewSevenWnd.WeekOf(count));
+
+    [Fact]
+    public void The_login_tab_before_any_count_chooses_day_1_and_leaves_days_without_a_record_blank()
+    {
+        ui.mng.SwitchToUI(GUIType.SEVENDAYSREWARD, SubGUIType.NONE, GUIType.NONE, true);
+        ui.Frames(1);
+        var tab = ui.mng.GetGUI(GUIType.SEVENDAYSREWARD) as NewSevenWnd ?? FindOpen<NewSevenWnd>();
+        Assert.Equal(1, tab.sevenInfo!.Days);
+        Assert.True(tab.cannotObj!.activeSelf);
+        // week 2 holds days 8 to 14, of which only 8 to 10 exist
+        var week2 = tab.toggle[1]!.sceneObject;
+        TouchListener.Get(week2).onClick!(week2);
+        Assert.Equal(8, tab.sevenInfo!.Days);
+        Assert.Equal(new[] { "D8", "D9", "D10", "", "", "", "" }, tab.dayItems.Select(d => d!.daysLab!.text));
+    }
+
+    private static T FindOpen<T>() where T : Engine.Component =>
+        Client.login.LoginScript.FindOpen<T>() ?? throw new Xunit.Sdk.XunitException(typeof(T).Name + " is not open");
+}
