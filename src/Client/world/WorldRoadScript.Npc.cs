@@ -69,6 +69,10 @@ public sealed partial class WorldRoadScript
             checks.Add("npc talk: the healer is not built");
             yield break;
         }
+        // the camera looks at the healer first, so that the tap lands on it and not on a corner widget
+        GameCenter.cameraMng?.FocusOn(npc.transform, 0f, false);
+        for (int i = 0; i < 5; i++)
+            yield return null;
         long until = GameTime.MonotonicTicks + (long)(LookTimeout * 1e7);
         string Bubble() => npc.GetHeadTextCtrl()?.bubbleText ?? "";
         long nextTap = 0;

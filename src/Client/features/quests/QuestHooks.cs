@@ -23,7 +23,8 @@ public static class QuestHooks
     public static void Link()
     {
         ShellHooks.AskCDKReward = CommonRewardMng.C2S_AskCDKReward;
-        ShellHooks.TaskProgress = id => Tasks?.GetTaskInfo(id) is { } t ? (t.Step, (int)t.TaskState) : null;
+        // which NPCs a scene shows follows the player's quests; rows of no quest (0) always show
+        ShellHooks.TaskProgress = id => Tasks?.GetTaskInfo(id) is { } t ? (t.Step, (int)t.TaskState) : id == 0 ? (0, 0) : null;
         SharedServices.TaskStepName = (_, task, step) => TaskInfo.StepRows(task, step)?.name ?? "";
         CombatHooks.HasNPCTasks = npc => Tasks?.GetNPCTaskList(npc.npcType).Count > 0;
         CombatHooks.SetNPCDialogActive = active => Tasks?.SetNPCDialogActive(active);
