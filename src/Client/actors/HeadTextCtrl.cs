@@ -537,7 +537,7 @@ public class HeadTextCtrl : Component
             var l = bubbleObj.GetComponent<LabelWidget>()!;
             l.overflowMethod = LabelWidget.Overflow.ResizeHeight;
             l.width = 120;
-            l.color = new Color32(40, 30, 20);
+            l.color = Client.ui.UIBuild.Text;
             var back = WidgetTools.AddWidget<SpriteWidget>(bubbleObj, "Back");
             back.SetSprite("Common", "panel_bg");
             back.type = SpriteWidget.Kind.Sliced;
@@ -547,6 +547,8 @@ public class HeadTextCtrl : Component
         }
         var label = bubbleObj!.GetComponent<LabelWidget>()!;
         label.text = text;
+        // the back fits the text as laid out now, not the label's size before the new text
+        label.ProcessText();
         if (bubbleObj.transform.Find("Back")?.sceneObject.GetComponent<SpriteWidget>() is { } bg)
         {
             bg.width = label.width + 10;

@@ -34,7 +34,7 @@ public partial class SkillWnd
         var corner = UIBuild.Node(root, "Corner");
         var anchor = corner.AddComponent<ScreenAnchor>();
         anchor.side = ScreenAnchor.Side.BottomRight;
-        anchor.pixelOffset = new Vector2(-52, 50);
+        anchor.pixelOffset = new Vector2(-72, 50);
         var w = root.AddComponent<SkillWnd>();
         var city = UIBuild.Node(corner, "cityDisplay");
         w.cityDisplay = city;

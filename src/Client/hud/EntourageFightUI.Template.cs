@@ -11,7 +11,7 @@ public partial class EntourageFightUI
     public const int SlotSize = 40, SlotGap = 46, SlotCount = 3;
 
     /// <summary>
-    /// Builds the block on the board: a column of three slot buttons over the joint-skill button with
+    /// Builds the block on the board: a row of three slot buttons before the joint-skill button with
     /// its charge bar, at the right edge above the skill corner.
     /// </summary>
     public static EntourageFightUI BuildInto(SceneObject board)
@@ -19,13 +19,13 @@ public partial class EntourageFightUI
         var root = UIBuild.Node(board, "EntourageFightUI");
         var anchor = root.AddComponent<ScreenAnchor>();
         anchor.side = ScreenAnchor.Side.Right;
-        anchor.pixelOffset = new Vector2(-28, 70);
+        anchor.pixelOffset = new Vector2(-28, 35);
         var ui = root.AddComponent<EntourageFightUI>();
         var content = UIBuild.Node(root, "Content");
         var items = new EntourageFightItem[SlotCount];
         for (int i = 0; i < SlotCount; i++)
         {
-            var bg = UIBuild.Sprite(content, "slot" + (i + 1), "cell_bg", SlotSize, SlotSize, 30, 0, -i * SlotGap, touch: true);
+            var bg = UIBuild.Sprite(content, "slot" + (i + 1), "cell_bg", SlotSize, SlotSize, 30, -(SlotCount - i) * SlotGap - 4, 0, touch: true);
             var item = bg.sceneObject.AddComponent<EntourageFightItem>();
             var slot = bg.sceneObject;
             item.headIconSpr = UIBuild.Sprite(slot, "headIcon", "icon_ring", SlotSize - 8, SlotSize - 8, 31);
@@ -51,8 +51,7 @@ public partial class EntourageFightUI
             items[i] = item;
         }
         ui.entourageFightItem = items;
-        float skillY = -SlotCount * SlotGap - 6;
-        var skill = UIBuild.Sprite(content, "skillBtn", "cell_bg", SlotSize + 8, SlotSize + 8, 30, 0, skillY, touch: true);
+        var skill = UIBuild.Sprite(content, "skillBtn", "cell_bg", SlotSize + 8, SlotSize + 8, 30, 0, 0, touch: true);
         UIBuild.Label(skill.sceneObject, "text", "Joint", 10, 33, 0, 6);
         ui.skillBtn = skill.sceneObject;
         var barBg = UIBuild.Sprite(skill.sceneObject, "skillSlider", "panel_dark", SlotSize, 6, 31, 0, -SlotSize / 2 + 2);
