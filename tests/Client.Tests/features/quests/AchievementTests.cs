@@ -13,6 +13,7 @@ using State = Client.features.quests.AchieveSingleInfo.State;
 namespace Client.Tests.features.quests;
 
 /// <summary>The achievement lists, their order and counts, the level record, the red point and the unlock popup's queue.</summary>
+[Collection("World")]
 public sealed class AchievementTests : IDisposable
 {
     private readonly UiWorld ui = new();

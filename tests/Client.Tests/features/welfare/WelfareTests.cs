@@ -14,6 +14,7 @@ using Shape = Client.features.welfare.NewDailyItemUI.Shape;
 namespace Client.Tests.features.welfare;
 
 /// <summary>The welfare managers' login days, levels, claims and sign-in, and the tabs' choosing rules.</summary>
+[Collection("World")]
 public sealed class WelfareTests : IDisposable
 {
     private readonly UiWorld ui = new();
