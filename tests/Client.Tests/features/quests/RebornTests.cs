@@ -13,6 +13,7 @@ using kv.net.NetBase;
 namespace Client.Tests.features.quests;
 
 /// <summary>The death window's layout by scene type, its cost, the automatic revive and the revive messages.</summary>
+[Collection("World")]
 public sealed class RebornTests : IDisposable
 {
     private CountDownWorld? world;
