@@ -129,8 +129,22 @@ public class PlayerAutoFightFSM : FSMBase
 
     public void StopStateMachine()
     {
+        stoppedStartPos = startFightPos;
         startFightPos = Vector3.Zero;
         stateMachine?.Stop();
+    }
+
+    /// <summary>Where the fight began when the machine last stopped; zero once a stop found it unset.</summary>
+    private Vector3 stoppedStartPos;
+
+    /// <summary>
+    /// The hero is back in the fight from a combo of the same fight: the machine, started anew, keeps the
+    /// point the fight began at, so that it still walks back there once nothing is left to fight.
+    /// </summary>
+    public void ResumeAfterCombo()
+    {
+        if (IsRunning && stoppedStartPos != Vector3.Zero)
+            startFightPos = stoppedStartPos;
     }
 
     private MainPlayer.AttackType Mode => thisPlayer?.AttakType ?? MainPlayer.AttackType.NONE;

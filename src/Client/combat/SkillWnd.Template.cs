@@ -45,7 +45,9 @@ public partial class SkillWnd
         UIBuild.Label(attack.sceneObject, "Key", "F", 12, 5, AttackSize / 2f - 8, AttackSize / 2f - 8).color = UIBuild.Accent;
         w.attackButton = attack.sceneObject;
 
-        var spots = new[] { new Vector2(-84, -6), new Vector2(-66, 60), new Vector2(-6, 88) };
+        // the first spot keeps a clear gap to the right end of the main board's bottom bar, whose
+        // centre moves with the screen's middle while this corner keeps to the edge
+        var spots = new[] { new Vector2(-64, -6), new Vector2(-66, 60), new Vector2(-6, 88) };
         for (int i = 0; i < 3; i++)
             w.SkillButton[i] = SkillButtonAt(corner, i, spots[i]);
 
@@ -70,6 +72,7 @@ public partial class SkillWnd
         w.mountBtn = mount.sceneObject;
 
         var auto = UIBuild.Sprite(corner, "autoAttackBtn", "button_normal", 44, 44, 1, -132, 96, touch: true);
+        w.autoAttackBtn = auto.sceneObject;
         var toggle = auto.sceneObject.AddComponent<WidgetToggle>();
         var on = UIBuild.Sprite(auto.sceneObject, "effect", "button_gold", 44, 44, 2);
         toggle.activeSprite = on;

@@ -32,6 +32,19 @@ public sealed class MainPlayerAbilityTests
         };
     }
 
+    /// <summary>A skill of that many self steps, handed out as every group's performances until the test puts them back.</summary>
+    private static AbilityInstanceGroup Combo(MainPlayer hero, int count)
+    {
+        var steps = new List<AbilityInstance>();
+        for (int i = 0; i < count; i++)
+            steps.Add(Step(hero, SkillTargetType.SELF));
+        AbilityInstanceGroup.Performances = (_, _) => steps;
+        var group = new AbilityInstanceGroup(1, 1, hero, hero);
+        foreach (var s in steps)
+            s.FatherGroup = group;
+        return group;
+    }
+
     private static bool Casts(MainPlayer hero) => hero.commandMng.Commands.OfType<Command_CastAbilityOn>().Any();
 
     [Theory]
@@ -144,15 +157,9 @@ public sealed class MainPlayerAbilityTests
     public void A_three_step_combo_in_the_automatic_fight_runs_through_the_combo_state_and_returns_to_the_fight()
     {
         using var w = new HeroAutoWorld();
-        var steps = new List<AbilityInstance>();
-        AbilityInstanceGroup.Performances = (_, _) => steps;
         try
         {
-            for (int i = 0; i < 3; i++)
-                steps.Add(Step(w.hero, SkillTargetType.SELF));
-            var group = new AbilityInstanceGroup(1, 1, w.hero, w.hero);
-            foreach (var s in steps)
-                s.FatherGroup = group;
+            var group = Combo(w.hero, 3);
             w.hero.GoAutoFight();
             w.Frames(1);
             // the steps trace their target (the hero himself), so each waits a frame before its cast
@@ -169,6 +176,39 @@ public sealed class MainPlayerAbilityTests
             Assert.Equal(new[] { 1, 1, 1 }, w.net.sent.OfType<pt_scene_skill_c005>().Select(c => (int)c.skill));
             Assert.True(group.IsLastInstance);
             Assert.Equal(LockType.NONE, w.hero.inputListener!.CurLockType);
+        }
+        finally
+        {
+            AbilityInstanceGroup.Performances = null;
+        }
+    }
+
+    [Fact]
+    public void A_combo_that_carries_the_hero_away_leaves_the_fight_where_it_began_until_the_fight_ends()
+    {
+        using var w = new HeroAutoWorld();
+        try
+        {
+            var group = Combo(w.hero, 1);
+            var begin = w.hero.transform.position;
+            w.hero.GoAutoFight();
+            w.Frames(1);
+            var machine = w.hero.aiFithtFSM!;
+            Assert.Equal(begin, machine.startFightPos);
+            Assert.True(w.hero.TryUseAbility(group.CurAbilityInstance, true, false));
+            Assert.True(w.Until(() => w.hero.curFSMState == MainPlayer.EventType.ABILITY_CONTINUE), "the combo state");
+            Assert.False(machine.IsRunning);
+            // the cast carried the hero off (a rush) before the fight took over again
+            w.hero.transform.position = begin + new Vector3(20f, 0f, 0f);
+            Assert.True(w.Until(() => w.hero.curFSMState == MainPlayer.EventType.AI_FIGHT_CTRL), "back in the fight");
+            Assert.True(machine.IsRunning);
+            Assert.Equal(begin, machine.startFightPos);
+
+            // a fight ended and begun anew starts where the hero stands
+            w.hero.GoNormal();
+            Assert.Equal(Vector3.Zero, machine.startFightPos);
+            w.hero.GoAutoFight();
+            Assert.Equal(begin + new Vector3(20f, 0f, 0f), machine.startFightPos);
         }
         finally
         {

@@ -468,6 +468,9 @@ public partial class MainPlayer
         {
             aiFithtFSM.enabled = true;
             aiFithtFSM.StartStateMachine();
+            // each cast of the automatic fight passes through the combo state; the fight goes on from where it began
+            if (lastFSMState == EventType.ABILITY_CONTINUE && AttakType is AttackType.AUTOFIGHT or AttackType.COMPLETE_TASK)
+                aiFithtFSM.ResumeAfterCombo();
         }
         if (AttakType == AttackType.NORMALFIGHT)
             onEnterFightEvent?.Invoke();

@@ -32,6 +32,35 @@ public partial class SkillUpgradesWnd
         return l;
     }
 
+    /// <summary>A dim title with its value label beside it, the value that far to the right.</summary>
+    private static LabelWidget Row(SceneObject parent, string name, string title, float x, float y, float valueDx, int size = 14)
+    {
+        Text(parent, name + "Title", title, size, x, y).color = UIBuild.Dim;
+        return Text(parent, name, "", size, x + valueDx, y);
+    }
+
+    /// <summary>A square skill icon, the shared fallback until the skill's own is set.</summary>
+    private static UISpriteEx Icon(SceneObject parent, string name, int size, int depth, float x = 0, float y = 0)
+    {
+        var icon = UIBuild.Node(parent, name, x, y).AddComponent<UISpriteEx>();
+        icon.SetSprite(SampleAtlases.CommonAtlas, Client.combat.SkillIconSprite.Fallback);
+        icon.width = size;
+        icon.height = size;
+        icon.depth = depth;
+        return icon;
+    }
+
+    /// <summary>A flat bar with its fill.</summary>
+    private static WidgetSlider Bar(SceneObject parent, string name, int width, float x, float y)
+    {
+        var bar = UIBuild.Sprite(parent, name, "progress_bg", width, 10, 3, x, y);
+        var fill = UIBuild.Sprite(bar.sceneObject, "Fill", "progress_fill", width, 10, 4);
+        fill.type = SpriteWidget.Kind.Filled;
+        var slider = bar.sceneObject.AddComponent<WidgetSlider>();
+        slider.foregroundWidget = fill;
+        return slider;
+    }
+
     private static SceneObject Btn(SceneObject parent, string name, string text, float x, float y, int w = 104, int h = 30) =>
         UIBuild.Button(parent, name, text, w, h, 8, x, y).sceneObject;
 
@@ -78,13 +107,7 @@ public partial class SkillUpgradesWnd
     {
         var bg = UIBuild.Sprite(parent, "Cell" + i, "cell_bg", 150, 54, 2, -218, 70 - i * 64, touch: true);
         var cell = bg.sceneObject.AddComponent<NewSkillItem>();
-        var iconGo = UIBuild.Node(bg.sceneObject, "sp", -48, 0);
-        var icon = iconGo.AddComponent<UISpriteEx>();
-        icon.SetSprite(SampleAtlases.CommonAtlas, Client.combat.SkillIconSprite.Fallback);
-        icon.width = 40;
-        icon.height = 40;
-        icon.depth = 3;
-        cell.sp = icon;
+        cell.sp = Icon(bg.sceneObject, "sp", 40, 3, -48, 0);
         cell.nameLabel = Text(bg.sceneObject, "nameLabel", "", 14, -22, 10);
         cell.levLabel = Text(bg.sceneObject, "levLabel", "", 12, -22, -11);
         cell.levLabel2 = Text(bg.sceneObject, "levLabel2", "", 11, -22, -11);
@@ -111,27 +134,15 @@ public partial class SkillUpgradesWnd
         t.mainLev = Text(tab, "mainLev", "", 16, x + 150, 84);
         for (int k = 0; k < 3; k++)
         {
-            var st = UIBuild.Node(tab, "Stage" + k, 180 + k * 44, 84).AddComponent<NewSkillStage>();
-            var sp = st.sceneObject.AddComponent<UISpriteEx>();
-            sp.SetSprite(SampleAtlases.CommonAtlas, Client.combat.SkillIconSprite.Fallback);
-            sp.width = 36;
-            sp.height = 36;
-            sp.depth = 4;
+            var sp = Icon(tab, "Stage" + k, 36, 4, 180 + k * 44, 84);
+            var st = sp.sceneObject.AddComponent<NewSkillStage>();
             st.sp = sp;
             t.stageList.Add(st);
         }
-        var bar = UIBuild.Sprite(tab, "progressBar", "progress_bg", 400, 10, 3, 74, 58);
-        var fill = UIBuild.Sprite(bar.sceneObject, "Fill", "progress_fill", 400, 10, 4);
-        fill.type = SpriteWidget.Kind.Filled;
-        var slider = bar.sceneObject.AddComponent<WidgetSlider>();
-        slider.foregroundWidget = fill;
-        t.progressBar = slider;
-        Text(tab, "cdTitle", "Cooldown", 14, x, 34).color = UIBuild.Dim;
-        t.cd = Text(tab, "cd", "", 14, x + 80, 34);
-        Text(tab, "value2Title", "Power", 14, x, 12).color = UIBuild.Dim;
-        t.value2 = Text(tab, "value2", "", 14, x + 80, 12);
-        Text(tab, "value1Title", "Bonus", 14, x + 150, 12).color = UIBuild.Dim;
-        t.value1 = Text(tab, "value1", "", 14, x + 210, 12);
+        t.progressBar = Bar(tab, "progressBar", 400, 74, 58);
+        t.cd = Row(tab, "cd", "Cooldown", x, 34, 80);
+        t.value2 = Row(tab, "value2", "Power", x, 12, 80);
+        t.value1 = Row(tab, "value1", "Bonus", x + 150, 12, 60);
         Text(tab, "nextTitle", "next", 12, x + 270, 12).color = UIBuild.Dim;
         t.nextValue1 = Text(tab, "nextValue1", "", 14, x + 310, 12);
         t.maxGo1 = Text(tab, "maxGo1", "top", 12, x + 310, 12).sceneObject;
@@ -141,8 +152,7 @@ public partial class SkillUpgradesWnd
         t.tipGo = t.needSkillLev.sceneObject;
         var need = UIBuild.Node(tab, "need");
         t.need = need;
-        Text(need, "needLevTitle", "Hero level", 14, x, -78).color = UIBuild.Dim;
-        t.needLev = Text(need, "needLev", "", 14, x + 90, -78);
+        t.needLev = Row(need, "needLev", "Hero level", x, -78, 90);
         UIBuild.Sprite(need, "coin", "icon_coin", 18, 18, 4, x + 160, -78);
         t.consumeLabel = Text(need, "consumeLabel", "", 14, x + 174, -78);
         t.fullLev = Text(tab, "fullLev", "Top level reached", 14, x, -78).sceneObject;
@@ -165,13 +175,7 @@ public partial class SkillUpgradesWnd
         var bg = UIBuild.Sprite(parent, "Inscription" + k, "panel_dark", 420, 70, 2, 84, y);
         var ui = bg.sceneObject.AddComponent<SkillInscriptionUI>();
         var go = bg.sceneObject;
-        var iconGo = UIBuild.Node(go, "icon", -184, 0);
-        var icon = iconGo.AddComponent<UISpriteEx>();
-        icon.SetSprite(SampleAtlases.CommonAtlas, Client.combat.SkillIconSprite.Fallback);
-        icon.width = 40;
-        icon.height = 40;
-        icon.depth = 4;
-        ui.icon = icon;
+        ui.icon = Icon(go, "icon", 40, 4, -184, 0);
         ui.nameLabel = Text(go, "nameLabel", "", 14, -156, 20);
         ui.nameLabel.color = UIBuild.Accent;
         ui.level = Text(go, "level", "", 12, -20, 20);
@@ -239,12 +243,7 @@ public partial class SkillUpgradesWnd
         t.remainPointLab = Text(tab, "remainPointLab", "", 16, x, 92);
         t.remainPointLab.color = UIBuild.Accent;
         Text(tab, "totalTitle", "Skill level", 14, x, 64).color = UIBuild.Dim;
-        var bar = UIBuild.Sprite(tab, "lvSlider", "progress_bg", 140, 10, 3, x + 164, 64);
-        var fill = UIBuild.Sprite(bar.sceneObject, "Fill", "progress_fill", 140, 10, 4);
-        fill.type = SpriteWidget.Kind.Filled;
-        var slider = bar.sceneObject.AddComponent<WidgetSlider>();
-        slider.foregroundWidget = fill;
-        t.lvSlider = slider;
+        t.lvSlider = Bar(tab, "lvSlider", 140, x + 164, 64);
         t.lvSliderLab = Text(tab, "lvSliderLab", "", 12, x + 100, 48);
         t.consumeItem = Text(tab, "consumeItem", "", 12, x, 30);
         t.consuemNumLab = Text(tab, "consuemNumLab", "", 12, x + 150, 30);
