@@ -11,7 +11,8 @@ namespace Client.world;
 
 /// <summary>
 /// The world road's skills in the field: the fight panel filled from the server's skill list, the skill
-/// window opened on its key and each of its three tabs photographed before it closes.
+/// window opened on its key and each of its three tabs photographed before it closes, a fight button
+/// counting its cooldown down, and auto-fight started and ended from the panel.
 /// </summary>
 public sealed partial class WorldRoadScript
 {
@@ -55,5 +56,76 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return Wait(() => !Client.ui.UIMng.isClosingWnd, "the window switch to pass");
+        if (failed)
+            yield break;
+        yield return SkillCooldown(hero!, panel);
+        if (failed)
+            yield break;
+        yield return AutoFight(hero!, panel);
+    }
+
+    /// <summary>The first skill's key casts at the nearest monster; its button counts the cooldown down and is photographed.</summary>
+    private IEnumerator SkillCooldown(MainPlayer hero, SkillWnd panel)
+    {
+        step = "a fight button cooling down";
+        var button = panel.SkillButton[0]!;
+        Monster? mob = null;
+        yield return Wait(() => (mob = NearestMonster(hero)) != null && !button.IsDown && !hero.isRigidity && hero.curFSMState != MainPlayer.EventType.ABILITY_CONTINUE,
+            "a monster in the field and the first skill ready");
+        if (failed)
+            yield break;
+        hero.CurTarget = mob;
+        Input.SimulateKeyPress(KeyCode.Alpha1);
+        yield return Wait(() => button.IsDown && button.TimeLable is { text.Length: > 0 } t && t.sceneObject.activeInHierarchy,
+            "the first skill button to count its cooldown down");
+        if (failed)
+            yield break;
+        string seconds = button.TimeLable!.text;
+        yield return Shot("23-skill-cooldown");
+        yield return Wait(() => !button.IsDown && button.TimeLable?.sceneObject.activeInHierarchy != true, "the cooldown to run out");
+        if (failed)
+            yield break;
+        checks.Add("skills: " + button.nameLabel?.text + " cooled down from " + seconds + " s and is ready again");
+        yield return Settle(hero);
+    }
+
+    /// <summary>The fight panel's auto-fight press: the hero picks a monster and fights it on its own until the press again ends it.</summary>
+    private IEnumerator AutoFight(MainPlayer hero, SkillWnd panel)
+    {
+        step = "auto-fight";
+        yield return Wait(() => NearestMonster(hero) != null, "a monster in the field");
+        if (failed)
+            yield break;
+        panel.OnClickAutoAttBtn(null);
+        var machine = hero.aiFithtFSM;
+        yield return Wait(() => hero.AttakType == MainPlayer.AttackType.AUTOFIGHT && machine is { thisTarget: not null }
+            && (hero.isCasting || hero.curFSMState == MainPlayer.EventType.ABILITY_CONTINUE), "the hero to fight a monster on its own");
+        if (failed)
+            yield break;
+        string foeName = machine!.thisTarget!.actorInfo?.Name ?? "?";
+        // a few frames into the cast, so the blow shows
+        for (int i = 0; i < 10; i++)
+            yield return null;
+        yield return Shot("24-auto-fight");
+        panel.OnClickAutoAttBtn(null);
+        yield return Wait(() => hero.AttakType == MainPlayer.AttackType.NONE && !hero.IsInAutoFight, "the second press to end auto-fight");
+        if (failed)
+            yield break;
+        checks.Add("skills: auto-fight took on " + foeName + " and ended on the second press");
+        yield return Settle(hero);
+    }
+
+    /// <summary>The hero stands idle with no target and no target frame, as the steps after expect.</summary>
+    private IEnumerator Settle(MainPlayer hero)
+    {
+        yield return Wait(() => !hero.isRigidity && hero.curFSMState != MainPlayer.EventType.ABILITY_CONTINUE, "the last cast to end");
+        if (failed)
+            yield break;
+        hero.CancelCommands();
+        hero.GoNormal();
+        hero.CurTarget = null;
+        if (Window<Client.hud.MonsterHeadWnd>(GUIType.MONSTERHEAD) is { isOpen: true } frame)
+            frame.OnClickCloseBtn(frame.sceneObject);
+        yield return Wait(() => Window<Client.hud.MonsterHeadWnd>(GUIType.MONSTERHEAD)?.isOpen != true, "the target frame to close");
     }
 }
