@@ -257,4 +257,37 @@ public sealed class CornerWindowsTests : IDisposable
         map.RefreshTempleBoss();
         Assert.False(map.templeBossTimer!.sceneObject.activeSelf);
     }
+    [Theory]
+    // welfare unlocked with its tab, stage quicken red, a level reward within reach, today's sign-in state: welfare red point
+    [InlineData(true, false, false, 1u, false)]
+    [InlineData(true, true, false, 1u, true)]
+    [InlineData(true, false, true, 1u, true)]
+    [InlineData(true, false, false, 0u, true)]
+    [InlineData(false, true, true, 0u, false)]
+    public void The_welfare_button_lights_from_the_welfare_managers_and_follows_their_events(bool gift, bool quicken, bool level, uint signState, bool lit)
+    {
+        Enter();
+        var map = Open<LittleMapWnd>(GUIType.LITTLEMAP);
+        var map2 = map.map2!;
+        map2.sceneObject.SetActive(true);
+        if (gift)
+        {
+            mng.OpenFunctionList.Add(FunctionType.Gift);
+            mng.OpenDic[9121] = new SysOpenRef { id = 9121, sysId = (int)FunctionType.Gift, tab = 1 };
+        }
+        MsgHander.ProcComand(new pt_sign_info_d422 { sign_day = 3, sign_state = 1 });
+        Assert.False(map2.welfareTipOut!.activeSelf);
+
+        GameCenter.commonRewardMng!.canGetLevelReward = level;
+
+        if (quicken)
+            mng.AddRedPoint(FunctionTipTag.QuickenPlayerStageRed);
+        MsgHander.ProcComand(new pt_sign_info_d422 { sign_day = 3, sign_state = signState });
+        Assert.Equal(lit, map2.welfareTipOut.activeSelf);
+
+        // hidden, the group no longer follows the sign-in
+        map2.sceneObject.SetActive(false);
+        MsgHander.ProcComand(new pt_sign_info_d422 { sign_day = 3, sign_state = 1 });
+        Assert.Equal(lit, map2.welfareTipOut.activeSelf);
+    }
 }
