@@ -197,4 +197,28 @@ public sealed class TooltipContentTests : IDisposable
         // no is the end of it; yes runs the use
         Assert.DoesNotContain(w.Sent<pt_action_two_int_d012>(), m => m.action == 1015);
     }
+
+    [Fact]
+    public void A_recommended_icon_is_a_fresh_copy_under_its_parent_that_remembers_the_item_it_shows()
+    {
+        Assert.Null(RecommendEquipment.Create(null));
+        w.Load(0, Rec(1, Sword, 1, 3), Rec(3, Potion, 7, 4));
+        var parent = new SceneObject("list");
+        parent.transform.SetParent(w.ui.root.transform, false);
+        var first = RecommendEquipment.Create(parent)!;
+        var second = RecommendEquipment.Create(parent)!;
+        Assert.NotSame(first, second);
+        Assert.Same(parent.transform, first.transform.parent);
+        Assert.True(first.sceneObject.activeSelf);
+
+        first.Fill(w.inv.GetEquipInfoByID(3));
+        second.Fill(w.inv.GetEquipInfoByID(1));
+        Assert.Equal(3, first.instanceID);
+        Assert.Equal("Potion", first.curInfo!.ItemName);
+        Assert.Equal(3, first.sceneObject.GetComponent<ItemUI>()!.EQInfo!.InstanceID);
+        Assert.Equal(1, second.sceneObject.GetComponent<ItemUI>()!.EQInfo!.InstanceID);
+        first.Fill(null);
+        Assert.Equal(0, first.instanceID);
+        Assert.Null(first.sceneObject.GetComponent<ItemUI>()!.EQInfo);
+    }
 }

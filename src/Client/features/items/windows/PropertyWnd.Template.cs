@@ -25,6 +25,16 @@ public partial class PropertyWnd
         wnd.titleRedpoint = Red(wnd.checkTitleButton, 28, 9);
         wnd.noTitle = Text(root, "noTitle", "No title", 12, -150, 88).sceneObject;
         wnd.noTitle.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
+        var badge = UIBuild.Node(root, "titleBadge", -140, 88);
+        var badgeTex = badge.AddComponent<TextureWidget>();
+        badgeTex.width = 96;
+        badgeTex.height = 24;
+        badgeTex.depth = 5;
+        wnd.getBigUiIconHelper = badge.AddComponent<GetBigUiIconHelper>();
+        wnd.getBigUiIconHelper.uitexture = badgeTex;
+        wnd.titleNameLable = UIBuild.Label(badge, "titleName", "", 14, 6);
+        wnd.titleNameLable.color = UIBuild.Accent;
+        badge.SetActive(false);
         UIBuild.Sprite(root, "stage", "cell_bg", 130, 200, 2, -160, -30);
         var tex = UIBuild.Node(root, "dressingRoomTexture", -160, -30);
         var texture = tex.AddComponent<TextureWidget>();
