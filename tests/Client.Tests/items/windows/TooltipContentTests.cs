@@ -221,4 +221,27 @@ public sealed class TooltipContentTests : IDisposable
         Assert.Equal(0, first.instanceID);
         Assert.Null(first.sceneObject.GetComponent<ItemUI>()!.EQInfo);
     }
+
+    [Theory]
+    // the player's own class in the item's colour, then rank, quality and family a space apart
+    [InlineData(1, "T2", 5, "{q}Warrior[-] T2 Epic Weapon")]
+    // another class is red; an empty rank or quality leaves no gap
+    [InlineData(2, "", 3, "[FF0000]Mage[-] Weapon")]
+    // a class without a row shows no class part
+    [InlineData(9, "T1", 3, "T1 Weapon")]
+    public void The_class_and_quality_line_keeps_its_parts_apart(int prof, string rank, int quality, string line)
+    {
+        var classes = new PlayerConfigRefTable();
+        classes.infoList.Add(new PlayerConfig { id = 1, name = "Warrior" });
+        classes.infoList.Add(new PlayerConfig { id = 2, name = "Mage" });
+        Resource.Config.root["PlayerCharConfig"] = classes;
+        w.texts.infoList.Add(new TextReplaceConfigRef { id = 42, textReplace = "Weapon" });
+        w.texts.infoList.Add(new TextReplaceConfigRef { id = 101, textReplace = "Epic" });
+        var row = w.items.infoList.First(r => r.id == Sword);
+        row.req_prof = prof;
+        row.rank_level = rank;
+        row.quality = quality;
+        var sword = new EquipmentInfo(Sword, EquipmentBelongTo.PREVIEW);
+        Assert.Equal(line.Replace("{q}", Q(quality)), EquipmentTooltip.QualityLine(sword));
+    }
 }

@@ -21,7 +21,7 @@ public partial class PropertyWnd
         wnd.nameLable.color = UIBuild.Accent;
         Text(root, "fightCaption", "Power", 14, -230, 88).color = UIBuild.Dim;
         wnd.fightLable = Text(root, "fightLable", "0", 15, -186, 88);
-        wnd.checkTitleButton = Button(root, "checkTitleButton", "Titles", -52, 88, 60, 24);
+        wnd.checkTitleButton = Button(root, "checkTitleButton", "Titles", -52, 112, 60, 24);
         wnd.titleRedpoint = Red(wnd.checkTitleButton, 28, 9);
         wnd.noTitle = Text(root, "noTitle", "No title", 12, -150, 88).sceneObject;
         wnd.noTitle.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
