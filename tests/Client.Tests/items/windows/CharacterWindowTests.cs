@@ -199,6 +199,9 @@ public sealed class CharacterWindowTests : IDisposable
         Assert.Equal(worn, fashion.CurWearCosInfo?.ConfigID ?? 0);
         Assert.Equal(changes, changed);
         Assert.Equal(records.Length, fashion.FashionDic.Count);
+        // the bag asks before using a dress item the hero already has
+        Assert.True(ItemActionHooks.FashionOwned!(1));
+        Assert.False(ItemActionHooks.FashionOwned(3));
     }
 
     [Fact]
