@@ -1,5 +1,4 @@
 using Client.actors;
-using Client.features.items;
 using Client.net;
 using Client.shell;
 using Engine;
@@ -37,8 +36,6 @@ public class FashionMng : PlayerFeatureMng
         base.Init(owner);
         if (!registered) MsgHander.Regist(MessageId, S2C_GetCosmetic);
         registered = true;
-        // using a dress item already owned asks first
-        ItemActionHooks.FashionOwned = id => fashionDic.ContainsKey(id);
         C2S_AskAllCosmetic();
     }
 

@@ -200,6 +200,7 @@ public sealed class CharacterWindowTests : IDisposable
         Assert.Equal(changes, changed);
         Assert.Equal(records.Length, fashion.FashionDic.Count);
         // the bag asks before using a dress item the hero already has
+        MainPlayerHooks.Link();
         Assert.True(ItemActionHooks.FashionOwned!(1));
         Assert.False(ItemActionHooks.FashionOwned(3));
     }
