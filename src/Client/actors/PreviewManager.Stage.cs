@@ -226,11 +226,11 @@ public partial class PreviewManager
             if (!character)
                 actor.transform.localEulerAngles = new Vector3(0, 180, 0);
         }
-        actor.transform.localEulerAngles = new Vector3(0, 180, 0);
+        PreviewDragTarget.Turn(actor, 180f);
         if (turnable && curShowLabel != null)
         {
             var drag = curShowLabel.sceneObject.GetComponent<UIDragObjectRotate3D>() ?? curShowLabel.sceneObject.AddComponent<UIDragObjectRotate3D>();
-            drag.target = new PreviewDragTarget(actor.transform);
+            drag.target = new PreviewDragTarget(actor);
             drag.objRotY = 180f;
             if (curShowLabel.sceneObject.GetComponent<WidgetCollider>() == null)
                 curShowLabel.sceneObject.AddComponent<WidgetCollider>();

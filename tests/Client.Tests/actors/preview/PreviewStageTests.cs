@@ -285,4 +285,20 @@ public sealed class PreviewStageTests : IDisposable
         w.Frames(6);
         Assert.All(skins, s => Assert.Equal(wkit, s.sceneObject.layer));
     }
+
+    [Fact]
+    public void A_character_turned_by_a_drag_keeps_the_turn_over_the_next_frames()
+    {
+        var label = Widget(300, 300);
+        Assert.True(stage.TryPreviewSinglePlayer(new PlayerBaseInfo(new PlayerBaseData { prof = 1 }), label, true));
+        w.Frames(4);
+        var p = stage.previewCharacter!;
+        Assert.NotNull(p);
+        Assert.NotNull(p.moveFSM);
+        w.Frames(10);
+        Assert.Equal(180f, p.transform.localEulerAngles.Y, 1); // it stands as placed
+        label.sceneObject.GetComponent<UIDragObjectRotate3D>()!.target!.FaceToNoLerp(90f);
+        w.Frames(10);
+        Assert.Equal(90f, p.transform.localEulerAngles.Y, 1);
+    }
 }
