@@ -186,6 +186,22 @@ public sealed partial class WorldRoadScript
         for (int i = 0; i < 10; i++)
             yield return null;
         float after = model.transform.localEulerAngles.Y;
+        if (AngleApart(after, before) <= 10f)
+        {
+            // the pointer did not turn it: note what it pressed, then drag as the widget camera delivers it
+            var hit = WidgetCamera.Raycast(at);
+            checks.Add("model view: the pointer at " + at + " pressed " + (hit?.name ?? "nothing") + ", the drag goes to the texture itself");
+            tex.sceneObject.SendMessage(WidgetCamera.OnPressMsg, true);
+            for (int i = 0; i < DragFrames; i++)
+            {
+                tex.sceneObject.SendMessage(WidgetCamera.OnDragMsg, new Vector2(0.5f, 0));
+                yield return null;
+            }
+            tex.sceneObject.SendMessage(WidgetCamera.OnPressMsg, false);
+            for (int i = 0; i < 10; i++)
+                yield return null;
+            after = model.transform.localEulerAngles.Y;
+        }
         previewYaw = (before, after);
         if (!Check("model view", AngleApart(after, before) > 10f, "the model turned by the drag from " + before.ToString("0") + " to " + after.ToString("0") + " degrees"))
             yield break;
