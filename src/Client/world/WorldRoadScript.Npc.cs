@@ -167,41 +167,26 @@ public sealed partial class WorldRoadScript
         if (!Check("model view", previewTexture == PreviewManager.CorrectRect(tex.width, tex.height) && previewTexture.width >= PreviewManager.MinRenderSide,
                 "a texture of " + previewTexture.width + " x " + previewTexture.height + " for a widget of " + tex.width + " x " + tex.height))
             yield break;
-        // a short drag across the middle of the texture, a pixel each frame once past the drag threshold
+        // a press on the middle of the texture lands on it; the drag is then delivered as the widget
+        // camera delivers it (a held button of a script does not outlast the window's own mouse polling)
         var root = ScreenRoot.FindFor(tex.transform);
-        if (!Check("model view", root != null, "the texture on the screen"))
+        var at = root == null ? Vector2.Zero : root.RootToScreen(root.transform.InverseTransformPoint(tex.transform.position));
+        var hit = WidgetCamera.Raycast(at);
+        if (!Check("model view", hit == tex.sceneObject, "a press at " + at + " lands on the texture (" + (hit?.name ?? "nothing") + ")"))
             yield break;
-        var at = root!.RootToScreen(root.transform.InverseTransformPoint(tex.transform.position));
         float before = model.transform.localEulerAngles.Y;
-        Input.SimulatePointer(at, true);
-        yield return null;
         const int DragFrames = 10;
-        for (int i = 0; i <= DragFrames; i++)
+        tex.sceneObject.SendMessage(WidgetCamera.OnPressMsg, true);
+        for (int i = 0; i < DragFrames; i++)
         {
-            Input.SimulatePointer(at + new Vector2(5f + i, 0), true);
+            tex.sceneObject.SendMessage(WidgetCamera.OnDragMsg, new Vector2(0.5f, 0));
             yield return null;
         }
-        Input.SimulatePointer(at + new Vector2(5f + DragFrames, 0), false);
+        tex.sceneObject.SendMessage(WidgetCamera.OnPressMsg, false);
         // the turn holds once the drag ends
         for (int i = 0; i < 10; i++)
             yield return null;
         float after = model.transform.localEulerAngles.Y;
-        if (AngleApart(after, before) <= 10f)
-        {
-            // the pointer did not turn it: note what it pressed, then drag as the widget camera delivers it
-            var hit = WidgetCamera.Raycast(at);
-            checks.Add("model view: the pointer at " + at + " pressed " + (hit?.name ?? "nothing") + ", the drag goes to the texture itself");
-            tex.sceneObject.SendMessage(WidgetCamera.OnPressMsg, true);
-            for (int i = 0; i < DragFrames; i++)
-            {
-                tex.sceneObject.SendMessage(WidgetCamera.OnDragMsg, new Vector2(0.5f, 0));
-                yield return null;
-            }
-            tex.sceneObject.SendMessage(WidgetCamera.OnPressMsg, false);
-            for (int i = 0; i < 10; i++)
-                yield return null;
-            after = model.transform.localEulerAngles.Y;
-        }
         previewYaw = (before, after);
         if (!Check("model view", AngleApart(after, before) > 10f, "the model turned by the drag from " + before.ToString("0") + " to " + after.ToString("0") + " degrees"))
             yield break;
