@@ -2,12 +2,13 @@ using Client.ui;
 
 namespace Client.features.quests;
 
-/// <summary>Registers the windows of the quests: the tracker panel and the NPC dialogue.</summary>
+/// <summary>Registers the windows of the quests: the tracker panel, the NPC dialogue and the chapters.</summary>
 public static class QuestWindows
 {
     public static void RegisterAll()
     {
         UIMng.RegisterBuilder(GUIType.TASK, TaskTeamWnd.BuildTemplate);
         UIMng.RegisterBuilder(GUIType.NPCDIALOGUE, NPCDialogueWnd.BuildTemplate);
+        UIMng.RegisterBuilder(GUIType.CHAPTER, ChapterWnd.BuildTemplate);
     }
 }
