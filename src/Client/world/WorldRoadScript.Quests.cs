@@ -130,6 +130,28 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         checks.Add("chapters: the tracker's entry opened the chapter window and its close button shut it");
+        yield return FusionInCity();
+    }
+
+    /// <summary>The fusion day's window on its tab: the big reward and the day's targets; its close button shuts it.</summary>
+    private IEnumerator FusionInCity()
+    {
+        step = "fusion targets in the city";
+        yield return Wait(() => GameCenter.sevenTargetMng is { newSevenTargetInfoDic.Count: > 0 }, "the fusion day's targets");
+        if (failed)
+            yield break;
+        GameCenter.uIMng?.SwitchToUI(GUIType.SEVENFUSIONTASKWND, SubGUIType.SEVENFUSIONTASK, GUIType.NONE, true);
+        SevenFusionTaskMainWnd? wnd = null;
+        yield return Wait(() => (wnd = GameCenter.uIMng?.GetGUI(GUIType.SEVENFUSIONTASKWND) as SevenFusionTaskMainWnd) is { isOpen: true, tab: { } tab }
+            && tab.sceneObject.activeInHierarchy && tab.allItems.Count > 0 && wnd.sevenToggle!.value, "the fusion tab with its rows");
+        if (failed)
+            yield break;
+        yield return Shot("12-fusion-targets");
+        Click(wnd!.closeBtn);
+        yield return Wait(() => GameCenter.uIMng?.GetGUI(GUIType.SEVENFUSIONTASKWND) is not { isOpen: true } && !UIMng.isClosingWnd, "the fusion window to close");
+        if (failed)
+            yield break;
+        checks.Add("fusion targets: the window showed the day's big reward and targets on its tab and closed");
     }
 
     private IEnumerator QuestsInField()

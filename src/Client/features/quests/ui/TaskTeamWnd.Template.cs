@@ -2,6 +2,7 @@ using System.Numerics;
 using Client.ui;
 using Engine;
 using Engine.UI;
+using Client.ui.guide;
 
 namespace Client.features.quests;
 
@@ -31,6 +32,8 @@ public partial class TaskTeamWnd
         w.chapterItem = item;
         Client.login.UIBind.Click(chapter.sceneObject, _ => w.OnClickChapterBtn());
 
+        BuildEntries(side, w);
+
         w.taskParent = UIBuild.Node(side, "taskParent", 0, 0);
         var template = UIBuild.Sprite(side, "taskListSingleInstance", "panel_bg", RowWidth, RowTall, 1, 0, 0, touch: true);
         var row = template.sceneObject.AddComponent<TaskListSingle>();
@@ -49,5 +52,51 @@ public partial class TaskTeamWnd
         template.sceneObject.SetActive(false);
         w.taskListSingleInstance = row;
         return w;
+    }
+
+    /// <summary>Over the chapter entry: the fusion day (or the VIP tasks), then the quick fight with the stage's rates.</summary>
+    private static void BuildEntries(SceneObject side, TaskTeamWnd w)
+    {
+        var fusionBg = UIBuild.Sprite(side, "newSevenTarget", "panel_bg", RowWidth, 48, 1, 0, 104, touch: true);
+        var fusion = fusionBg.sceneObject.AddComponent<FusionTask>();
+        fusion.openWnd = fusionBg.sceneObject;
+        fusion.targetPic = UIBuild.Sprite(fusionBg.sceneObject, "targetPic", "cell_bg", 34, 34, 3, -RowWidth / 2f + 24, 0);
+        fusion.targetPic.type = SpriteWidget.Kind.Simple;
+        fusion.targetName = UIBuild.Label(fusionBg.sceneObject, "targetName", "", 14, 3, -RowWidth / 2f + 48, 11, align: LabelWidget.Alignment.Left);
+        fusion.targetName.pivot = Pivot.Left;
+        fusion.targetName.color = UIBuild.Accent;
+        UIBuild.Sprite(fusionBg.sceneObject, "SliderBg", "progress_bg", 96, 10, 2, -RowWidth / 2f + 96, -10);
+        fusion.slider = UIBuild.Sprite(fusionBg.sceneObject, "slider", "progress_fill", 94, 8, 3, -RowWidth / 2f + 96, -10);
+        fusion.slider.type = SpriteWidget.Kind.Filled;
+        fusion.targetNum = UIBuild.Label(fusionBg.sceneObject, "targetNum", "", 12, 3, RowWidth / 2f - 30, -10);
+        fusion.redPoint = UIBuild.Sprite(fusionBg.sceneObject, "redPoint", "red_point", 12, 12, 4, RowWidth / 2f - 8, 18).sceneObject;
+        fusion.redPoint.SetActive(false);
+        fusion.Created();
+        w.newSevenTarget = fusionBg.sceneObject;
+        w.fusionTask = fusion;
+        w.newSevenTarget.SetActive(false);
+
+        var vip = UIBuild.Sprite(side, "vipTask", "panel_bg", RowWidth, 48, 1, 0, 104, touch: true);
+        UIBuild.Label(vip.sceneObject, "Label", "[b]VIP tasks", 15, 3).color = UIBuild.Accent;
+        Client.login.UIBind.Click(vip.sceneObject, _ => Client.shell.GameCenter.uIMng?.SwitchToUI(GUIType.VIPTASKWND, GUIType.NONE, true));
+        w.vipTask = vip.sceneObject;
+        w.vipTask.SetActive(false);
+
+        var quick = UIBuild.Button(side, "quickFightBtn", "", 64, 26, 2, -RowWidth / 2f + 32, 144, "button_gold");
+        UIBuild.ButtonLabel(quick)!.text = "[b]Quick";
+        UIBuild.ButtonLabel(quick)!.fontSize = 14;
+        var btn = quick.sceneObject.AddComponent<CanDisButton>();
+        btn.btnType = Client.ui.guide.DisButtonType.ACTIVE;
+        btn.redPoint = UIBuild.Sprite(quick.sceneObject, "redPoint", "red_point", 12, 12, 4, 28, 10).sceneObject;
+        btn.redPoint.SetActive(false);
+        Client.login.UIBind.Click(quick.sceneObject, _ => w.OnClickQuickFight());
+        w.quickFightBtn = btn;
+        quick.sceneObject.SetActive(false);
+
+        w.expGroup = UIBuild.Node(side, "expGroup", 34, 144);
+        UIBuild.Label(w.expGroup, "ExpTitle", "Exp", 12, 3, -44, 0).color = UIBuild.Dim;
+        w.expNum = UIBuild.Label(w.expGroup, "expNum", "", 12, 3, -14, 0);
+        UIBuild.Label(w.expGroup, "GoldTitle", "Gold", 12, 3, 22, 0).color = UIBuild.Dim;
+        w.goldNum = UIBuild.Label(w.expGroup, "goldNum", "", 12, 3, 54, 0);
     }
 }
