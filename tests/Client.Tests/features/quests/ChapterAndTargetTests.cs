@@ -177,4 +177,20 @@ public sealed class ChapterAndTargetTests : IDisposable
         var sent = Assert.Single(w.Sent().OfType<pt_action_string_d004>());
         Assert.Equal((CommonRewardMng.ACTION_CDK_REWARD, "GIFT-ABC"), (sent.action, sent.data));
     }
+
+    [Theory]
+    [InlineData(3u, 2u, 1u, 5, true)]
+    [InlineData(4294967295u, 4294967295u, 0u, int.MaxValue, false)]
+    [InlineData(0u, 0u, 2u, 0, false)]
+    public void A_seven_day_record_adds_received_and_claimable_counts_and_only_state_1_is_received(uint got, uint can, uint state, int total, bool received)
+    {
+        var day = new SevenTargetInfo(new seven_day_target_rewards_list { rewards_id = 4, rewards_num = got, rewards_can = can, rewards_state = state });
+        Assert.Equal((4, total, received), (day.SevenID, day.HaveTotalTargetNum, day.HasReceive));
+        var every = new SevenTargetInfo(new seven_day_target_info_list { target_id = 9, target_num = 3, target_state = 1 });
+        Assert.Equal((9, 3, 1, 0), (every.EveryTargetID, every.EveryTargetNum, every.EveryTargetState, every.TypeId));
+        var targets = GameCenter.sevenTargetMng!;
+        targets.sevenTargetInfoDic[4] = day;
+        Assert.Same(day, targets.GetSevenTargetInfoById(4));
+        Assert.Null(targets.GetEveryTargetInfoById(9));
+    }
 }
