@@ -89,4 +89,30 @@ public sealed class QuestRowWidgetTests : IDisposable
         Assert.True(TaskSevenItem.SortList(b, a) > 0);
         Assert.Equal(0, TaskSevenItem.SortList(a, null));
     }
+
+    [Fact]
+    public void A_list_row_is_made_from_its_template_under_the_parent_and_refused_without_parent_index_or_template()
+    {
+        var parent = new SceneObject("list");
+        Assert.Null(TaskItemUI.CreatNew(null, 0));
+        Assert.Null(TaskItemUI.CreatNew(parent.transform, -1));
+        Assert.Null(TaskItemUI.CreatNew(parent.transform, 0));
+        try
+        {
+            Client.ui.UITemplates.Register(TaskItemUI.TemplatePath, () =>
+            {
+                var go = new SceneObject("TaskItem");
+                go.AddComponent<TaskItemUI>();
+                return go;
+            });
+            var row = TaskItemUI.CreatNew(parent.transform, 3);
+            Assert.Same(parent.transform, row!.transform.parent);
+            Client.ui.UITemplates.Register(TaskItemUI.TemplatePath, () => new SceneObject("broken"));
+            Assert.Null(TaskItemUI.CreatNew(parent.transform, 0));
+        }
+        finally
+        {
+            Client.ui.UITemplates.Unregister(TaskItemUI.TemplatePath);
+        }
+    }
 }

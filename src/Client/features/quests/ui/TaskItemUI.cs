@@ -1,4 +1,3 @@
-using System.Numerics;
 using Client.config;
 using Client.ui;
 using Engine;
@@ -64,21 +63,6 @@ public class TaskItemUI : Component
             Log.Error("位置序数不能为负数！");
             return null;
         }
-        var copy = UITemplates.Build(TemplatePath);
-        if (copy == null)
-        {
-            Log.Error("找不到预制：task/TaskItem");
-            return null;
-        }
-        copy.transform.SetParent(parent, false);
-        copy.transform.localPosition = Vector3.Zero;
-        copy.transform.localScale = Vector3.One;
-        var row = copy.GetComponent<TaskItemUI>();
-        if (row == null)
-        {
-            Log.Error("预制上找不到组件：<TaskItemUI>");
-            SceneObject.Destroy(copy);
-        }
-        return row;
+        return UITemplates.BuildRow<TaskItemUI>(TemplatePath, parent, "找不到预制：task/TaskItem", "预制上找不到组件：<TaskItemUI>");
     }
 }
