@@ -10,6 +10,13 @@ public static class QuestWindows
         UIMng.RegisterBuilder(GUIType.TASK, TaskTeamWnd.BuildTemplate);
         UIMng.RegisterBuilder(GUIType.NPCDIALOGUE, NPCDialogueWnd.BuildTemplate);
         UIMng.RegisterBuilder(GUIType.CHAPTER, ChapterWnd.BuildTemplate);
-        UIMng.RegisterBuilder(GUIType.SEVENFUSIONTASKWND, SevenFusionTaskMainWnd.BuildTemplate);
+        // the fusion window shares the top bar's resource: only its own is built here
+        string fusion = UIMng.GetUIByType(GUIType.SEVENFUSIONTASKWND)[0];
+        UITemplates.Register(fusion, () =>
+        {
+            var root = new Engine.SceneObject(fusion[(fusion.LastIndexOf('/') + 1)..]);
+            SevenFusionTaskMainWnd.BuildTemplate(root);
+            return root;
+        });
     }
 }
