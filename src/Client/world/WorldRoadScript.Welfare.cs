@@ -89,8 +89,33 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return CloseRewardBox();
         yield return Shot("34-welfare-level");
+        yield return EnergyTab(rewards);
+        if (failed)
+            yield break;
         Click(FindOpen<CommonRewardWnd>()!.closeBtn);
-        yield return Wait(() => FindOpen<CommonRewardWnd>() == null && FindOpen<LevelRewardWnd>() == null, "the hub closed");
+        yield return Wait(() => FindOpen<CommonRewardWnd>() == null && FindOpen<QuickenPlayerStageWnd>() == null, "the hub closed");
+    }
+
+    /// <summary>The energy tab (its toggle waits for the function to open, so the road switches to it): one exchange spends the pool's energy.</summary>
+    private IEnumerator EnergyTab(CommonRewardMng rewards)
+    {
+        rewards.RewardSystemTypeToggle = RewardSystemType.QuickenPlayerStage;
+        GameCenter.uIMng?.SwitchToUI(GUIType.QUICKENPLAYERSTAGE, SubGUIType.NONE, GUIType.NONE, true);
+        yield return Wait(() => FindOpen<QuickenPlayerStageWnd>() is { haveConsumeGo.activeSelf: true } && rewards.quickenPlaerStageData != null, "the energy tab ready to exchange");
+        if (failed)
+            yield break;
+        uint before = rewards.quickenPlaerStageData!.energy_num;
+        var counted = FindOpen<QuickenPlayerStageWnd>()!.haveConsumeNumLab;
+        if (!Check("energy", counted?.text is { } n && !n.StartsWith("0/", StringComparison.Ordinal), "the bag holds the item an exchange consumes (" + counted?.text + ", item " + rewards.PlayerStageCosumeItemId + ", by type "
+                + GameCenter.inventoryMng?.GetNumberByType(rewards.PlayerStageCosumeItemId) + ")"))
+            yield break;
+        Click(FindOpen<QuickenPlayerStageWnd>()!.oneBtn);
+        yield return Wait(() => rewards.quickenPlaerStageData?.energy_num < before, "the exchange spending the energy");
+        if (failed)
+            yield break;
+        var tab = FindOpen<QuickenPlayerStageWnd>()!;
+        Check("energy", tab.progressLab?.text == rewards.quickenPlaerStageData!.energy_num + "/" + rewards.quickenPlaerStageData.curr_add, "the tab shows the new pool");
+        yield return Shot("34-welfare-energy");
     }
 
     private IEnumerator CloseRewardBox()
