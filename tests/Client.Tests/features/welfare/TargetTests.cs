@@ -66,7 +66,7 @@ public sealed class TargetTests : IDisposable
     }
 
     [Fact]
-    public void The_claim_asks_for_the_tasks_reward_and_a_row_without_its_step_keeps_what_it_showed()
+    public void The_claim_asks_for_the_tasks_reward_and_a_row_without_its_step_is_cleared()
     {
         Step(1, 10);
         var row = Row();
@@ -76,8 +76,10 @@ public sealed class TargetTests : IDisposable
         Assert.Equal((SevenTargetMng.ACTION_TARGET_REWARD, 77ul), (sent.action, sent.data));
 
         row.SetNewSeven(Task(78, 9, 1, 2));
-        Assert.Equal("CanGet", Shown(row));
-        Assert.Equal(TargetItemSubUI.DoneColour + "10/10[-]", row.desLab!.text);
+        Assert.Equal("", Shown(row));
+        Assert.Equal(("", ""), (row.targetLab!.text, row.desLab!.text));
+        Assert.False(row.rewardItem!.sceneObject.activeSelf);
+        Assert.Null(row.refdata);
     }
 
     [Theory]

@@ -47,6 +47,8 @@ public partial class TargetItemSubUI : Component
             return;
         int day = GameCenter.sevenTargetMng?.NewSevenDays ?? 0;
         var step = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSevenTargetStepRef(day, info.ID), null);
+        // a row is cleared before it is filled, so one whose step is missing shows nothing of an earlier task
+        Clear();
         if (step == null)
             return;
         refdata = step;
@@ -60,11 +62,25 @@ public partial class TargetItemSubUI : Component
         if (rewardItem == null && rewardHolder != null)
             rewardItem = ItemUI.CreateNew(rewardHolder.transform, System.Numerics.Vector3.Zero, new System.Numerics.Vector3(0.6f, 0.6f, 1), true);
         rewardItem?.FillInfo(new EquipmentInfo(step.rewardItem.eid, step.rewardItem.count, EquipmentBelongTo.PREVIEW));
+        rewardItem?.sceneObject.SetActive(true);
         if (stage == 0 && canGetGo != null)
         {
             int id = info.TypeId;
             TouchListener.Get(canGetGo).onClick = _ => GameCenter.sevenTargetMng?.C2S_AskEveryTargetReward(id);
         }
+    }
+
+    /// <summary>No step, no text, no mark and no reward: nothing of an earlier task stays live.</summary>
+    public void Clear()
+    {
+        refdata = null;
+        timesLab = "";
+        if (targetLab != null) targetLab.text = "";
+        if (desLab != null) desLab.text = "";
+        canGetGo?.SetActive(false);
+        notGetGo?.SetActive(false);
+        hasGetGo?.SetActive(false);
+        rewardItem?.sceneObject.SetActive(false);
     }
 
     public void OnClickGo(SceneObject? _)
