@@ -92,8 +92,23 @@ public sealed partial class WorldRoadScript
         yield return EnergyTab(rewards);
         if (failed)
             yield break;
-        Click(FindOpen<CommonRewardWnd>()!.closeBtn);
-        yield return Wait(() => FindOpen<CommonRewardWnd>() == null && FindOpen<QuickenPlayerStageWnd>() == null, "the hub closed");
+        yield return VipTasks();
+    }
+
+    /// <summary>The hub's VIP entry opens the VIP task window in the hub's place; its tab lists the current targets, and its close button ends the step.</summary>
+    private IEnumerator VipTasks()
+    {
+        Click(FindOpen<VipTask>()?.openWnd);
+        yield return Wait(() => FindOpen<CommonRewardWnd>() == null && FindOpen<VipTaskWnd>() is { sliderValue: not null }, "the VIP task window in the hub's place");
+        if (failed)
+            yield break;
+        var tab = FindOpen<VipTaskWnd>()!;
+        int rows = GameCenter.sevenTargetMng?.newSevenTargetInfoDic.Count ?? 0;
+        if (!Check("vip tasks", tab.allItems.Values.Count(r => r.sceneObject.activeSelf) == rows, "a row per target (" + rows + ")"))
+            yield break;
+        yield return Shot("34-vip-tasks");
+        Click(FindOpen<VipTaskMainWnd>()?.closeBtn);
+        yield return Wait(() => FindOpen<VipTaskMainWnd>() == null, "the VIP task window closed");
     }
 
     /// <summary>The energy tab (its toggle waits for the function to open, so the road switches to it): one exchange spends the pool's energy.</summary>

@@ -3,7 +3,7 @@ using kv.net.NetBase;
 namespace Client.features.quests;
 
 /// <summary>One fusion target or VIP task as the server reported it.</summary>
-public class SevenTargetInfo
+public partial class SevenTargetInfo
 {
     public readonly combo_skill_list? newServerData;
 

@@ -9,4 +9,9 @@ public partial class SevenTargetMng
     public event Action? OnEveryTargetInfoUpdate;
     public event Action? OnTargetRedPointEvent;
 #pragma warning restore CS0067
+
+    /// <summary>The seven-day target days by day row id.</summary>
+    public readonly Dictionary<int, SevenTargetInfo> sevenTargetInfoDic = new();
+
+    public SevenTargetInfo? GetSevenTargetInfoById(int id) => sevenTargetInfoDic.GetValueOrDefault(id);
 }

@@ -44,7 +44,7 @@ public partial class TargetMainWnd
         return cell;
     }
 
-    private static TargetItemSubWnd Panel(SceneObject parent)
+    internal static TargetItemSubWnd Panel(SceneObject parent)
     {
         var go = UIBuild.Node(parent, "TargetItemSubWnd", 0, -40);
         UIBuild.Sprite(go, "Bg", "panel_dark", 520, 170, 2);

@@ -40,7 +40,7 @@ public partial class VipTaskMainWnd
         UIBuild.Label(o, "RewardTitle", "[b]Final reward", 15, 3, -200, 88).color = UIBuild.Accent;
         var cells = UIBuild.Node(o, "ItemGrid", -250, 50);
         tab.itemGrid = cells.AddComponent<GridLayout>();
-        tab.itemGrid.cellWidth = 50;
+        tab.itemGrid.cellWidth = 90;
         cells.transform.localScale = new System.Numerics.Vector3(0.6f, 0.6f, 1);
         var bar = UIBuild.Sprite(o, "Slider", "progress_bg", 200, 12, 3, -200, 12);
         tab.slider = bar.sceneObject.AddComponent<ProgressBar>();
@@ -50,7 +50,7 @@ public partial class VipTaskMainWnd
         tab.slider.foregroundWidget = fill;
         tab.texture = fill;
         tab.sliderValue = UIBuild.Label(o, "SliderValue", "0/8", 11, 5, -200, 12);
-        UIBuild.Label(o, "VipTitle", "VIP 1 privileges", 13, 3, -200, -14).color = UIBuild.Dim;
+        UIBuild.Label(o, "VipTitle", "What VIP 1 brings", 13, 3, -200, -14).color = UIBuild.Dim;
         var lines = UIBuild.Node(o, "DesGrid", -200, -34);
         tab.desGrid = Column(lines, 18);
         tab.vipDes = Line;
