@@ -26,6 +26,7 @@ public static class WelfareWindows
         Register(LevelRewardWnd.ContentPath, o => LevelRewardWnd.BuildTemplate(o));
         Register(NewDailySignWnd.ContentPath, o => NewDailySignWnd.BuildTemplate(o));
         Register(VipTaskMainWnd.Path, o => VipTaskMainWnd.BuildTemplate(o));
+        Register(GrowCanonWnd.Path, o => GrowCanonWnd.BuildTemplate(o));
         Register(FifteenTarWnd.Path, o => FifteenTarWnd.BuildTemplate(o));
         Register(TargetMainWnd.Path, o => TargetMainWnd.BuildTemplate(o));
         Register(QuickenPlayerStageWnd.ContentPath, o => QuickenPlayerStageWnd.BuildTemplate(o));
