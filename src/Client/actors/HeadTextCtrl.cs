@@ -141,8 +141,16 @@ public class HeadTextCtrl : Component
         return view;
     }
 
-    /// <summary>The layer every head text draws in: under the window root, below the windows.</summary>
+    /// <summary>The layer every head text draws in (under the window root, below the windows), with its stacker.</summary>
     public static SceneObject Layer()
+    {
+        var layer = FindLayer();
+        if (layer.GetComponent<HeadTextStacker>() == null)
+            layer.AddComponent<HeadTextStacker>();
+        return layer;
+    }
+
+    private static SceneObject FindLayer()
     {
         var uiRoot = Client.shell.GameCenter.uIMng?.uIRoot;
         if (uiRoot == null || uiRoot.destroyed)
@@ -282,6 +290,7 @@ public class HeadTextCtrl : Component
         var obj = Take(NamePool, () => MakeLabel("PlayerName", NameFontSize));
         var label = obj.GetComponent<LabelWidget>()!;
         label.color = ToColor32(GetColor(type, owner.typeID));
+        label.outlineColor = ToColor32(nameStrokeColor);
         if (type == FlagType.Name)
             nameObj = obj;
         else
@@ -393,10 +402,21 @@ public class HeadTextCtrl : Component
         nameColor = name;
         nameStrokeColor = outline;
         if (Live(nameObj)?.GetComponent<LabelWidget>() is { } n)
-            n.color = ToColor32(name);
+            Paint(n, name, outline);
         if (guildToo && Live(guildNameObj)?.GetComponent<LabelWidget>() is { } g)
-            g.color = ToColor32(name);
+            Paint(g, name, outline);
     }
+
+    /// <summary>A name label in its colour with its outline.</summary>
+    public static void Paint(LabelWidget label, ConfigColor name, ConfigColor outline)
+    {
+        label.color = ToColor32(name);
+        label.outlineColor = ToColor32(outline);
+    }
+
+    /// <summary>A name label in the colour and outline of the relation between two camps in a scene type.</summary>
+    public static void PaintRelation(LabelWidget label, int selfCamp, int targetCamp, int sceneType) =>
+        Paint(label, ConfigMng.Instance.GetRelationColor(selfCamp, targetCamp, sceneType), ConfigMng.Instance.GetRelationStrokeColor(selfCamp, targetCamp, sceneType));
 
     public static Color32 ToColor32(ConfigColor c) =>
         new((byte)Math.Clamp(c.r * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.g * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.b * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.a * 255f + 0.5f, 0, 255));

@@ -1,3 +1,4 @@
+using Client.features.items;
 using Client.shell;
 using Client.ui;
 using Client.ui.guide;
@@ -14,6 +15,8 @@ public static class MainPlayerHooks
     public static void Link()
     {
         UIServices.MainPlayerGold = () => Info?.GoldCount ?? 0;
+        // using a dress item the hero already has asks first
+        ItemActionHooks.FashionOwned = id => GameCenter.fashionMng?.FashionDic.ContainsKey(id) ?? false;
         UIServices.MainPlayerDiamond = () => Info?.DiamondCount ?? 0;
         UIServices.CurExtraExp = () => Info?.CurExtraExp ?? 0;
         UIServices.CurFightVal = () => Info?.CurFightVal ?? 0;

@@ -102,46 +102,63 @@ public static class ResUtil
         while (ps == PubState.Gc) yield return null;
         loadsInFlight++;
         ps = PubState.Loading;
-        if (!IsAssetBundle(path))
+        // a routine stopped on the way (its owner went) still gives its count back, or no release would run again
+        bool counted = true;
+        try
         {
-            var req = BuiltinResources.LoadAsync(path);
+            if (!IsAssetBundle(path))
+            {
+                var req = BuiltinResources.LoadAsync(path);
+                yield return null;
+                req.Complete();
+                counted = false;
+                LoadEnded();
+                action?.Invoke(req.result);
+                yield break;
+            }
+            var key = path.ToLowerInvariant();
+            if (!pending.ContainsKey(key) && AbDict.TryGetValue(key, out var rec))
+            {
+                var o = rec.GetObject();
+                counted = false;
+                LoadEnded();
+                if (!IsPlaceholder(o))
+                {
+                    action?.Invoke(o);
+                    yield break;
+                }
+                Discard(path, key, rec, (SceneObject)o);
+                if (!isRecursion)
+                {
+                    var inner = AsynLoad(path, action, true);
+                    try
+                    {
+                        while (inner.MoveNext()) yield return inner.Current;
+                    }
+                    finally
+                    {
+                        (inner as IDisposable)?.Dispose();
+                    }
+                    yield break;
+                }
+                action?.Invoke(null);
+                yield break;
+            }
+            if (!pending.TryGetValue(key, out var open))
+            {
+                open = new PendingOpen(path, key);
+                pending[key] = open;
+            }
             yield return null;
-            req.Complete();
+            var result = open.Finish();
+            counted = false;
             LoadEnded();
-            action?.Invoke(req.result);
-            yield break;
+            action?.Invoke(result);
         }
-        var key = path.ToLowerInvariant();
-        if (!pending.ContainsKey(key) && AbDict.TryGetValue(key, out var rec))
+        finally
         {
-            var o = rec.GetObject();
-            if (!IsPlaceholder(o))
-            {
-                LoadEnded();
-                action?.Invoke(o);
-                yield break;
-            }
-            Discard(path, key, rec, (SceneObject)o);
-            if (!isRecursion)
-            {
-                LoadEnded();
-                var inner = AsynLoad(path, action, true);
-                while (inner.MoveNext()) yield return inner.Current;
-                yield break;
-            }
-            LoadEnded();
-            action?.Invoke(null);
-            yield break;
+            if (counted) LoadEnded();
         }
-        if (!pending.TryGetValue(key, out var open))
-        {
-            open = new PendingOpen(path, key);
-            pending[key] = open;
-        }
-        yield return null;
-        var result = open.Finish();
-        LoadEnded();
-        action?.Invoke(result);
     }
 
     /// <summary>Asynchronous loads running now; a release waits until none is.</summary>

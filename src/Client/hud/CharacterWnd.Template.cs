@@ -37,6 +37,7 @@ public partial class CharacterWnd
         w.CurPlayerFight.color = SampleAtlases.Gold;
         w.CurPlayerHp = HudBars.Bar(corner, "CurPlayerHp", "progress_fill", 78, 9, 4, 16, 7);
         w.HpLable = UIBuild.Label(corner, "HpLable", "", 7, 8, 16, 7);
+        w.HpLable.outlineColor = HudBars.FigureOutline;
         var exp = UIBuild.Node(corner, "exp", 16, -3);
         UIBuild.Sprite(exp, "bg", "progress_bg", 78, 6, 4);
         var expBack = UIBuild.Sprite(exp, "back", "white", 76, 4, 5);

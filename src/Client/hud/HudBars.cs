@@ -17,6 +17,9 @@ internal static class HudBars
         new(40, 170, 160), new(90, 180, 60), new(220, 190, 40), new(230, 120, 30), new(200, 40, 40),
     };
 
+    /// <summary>The outline of figures written over a bar, so they read on every layer colour and on the fade.</summary>
+    public static readonly Color32 FigureOutline = new(24, 16, 12, 255);
+
     public static HpTweenUIEx LayeredBar(SceneObject parent, string name, int w, int h, int depth, float x, float y)
     {
         var go = UIBuild.Node(parent, name, x, y);
@@ -28,6 +31,7 @@ internal static class HudBars
         bar.CurSprite = Fill(go, "cur", w, h, depth + 3);
         bar.HpLevel = UIBuild.Label(go, "HpLevel", "", 9, depth + 5, w / 2f - 12, 0);
         bar.HpLevel.color = SampleAtlases.Gold;
+        bar.HpLevel.outlineColor = FigureOutline;
         bar.ColorHps = new List<Color32>(LayerColours);
         bar.ThumbAnim = false;
         return bar;

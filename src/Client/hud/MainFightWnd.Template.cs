@@ -18,7 +18,13 @@ public partial class MainFightWnd
     /// <summary>The widget ids the new-function tip flies to, one per feature button.</summary>
     public const int BagWidget = 1101, ForgeWidget = 1102, SkillWidget = 1103, EntourageWidget = 1104, PetWidget = 1105,
         SwordWidget = 1106, AstrolabeWidget = 1107;
-    public const float FeatureSize = 36f, FeatureGap = 42f, NoticeSize = 32f, NoticeGap = 36f;
+    public const float FeatureSize = 36f, FeatureGap = 40f, NoticeSize = 32f, NoticeGap = 36f;
+    /// <summary>
+    /// The first feature button's centre from the bottom centre: the row starts right of the joystick
+    /// (which ends 157 units from the left edge) and ends left of the skill corner's lowest button
+    /// (which starts 182 units from the right edge of the 640-unit root).
+    /// </summary>
+    public const float FeatureLeft = -140f;
     /// <summary>The notice rows start right of the target frame and end left of the minimap corner's groups.</summary>
     public const float NoticeLeft = 20f;
     public const int NoticesPerLine = 5;
@@ -36,7 +42,7 @@ public partial class MainFightWnd
         grid.cellHeight = NoticeGap;
         grid.maxPerLine = NoticesPerLine;
         var features = UIBuild.Node(root, "Features");
-        Anchor(features, ScreenAnchor.Side.Bottom, new Vector2(-3 * FeatureGap, 26));
+        Anchor(features, ScreenAnchor.Side.Bottom, new Vector2(FeatureLeft, 26));
         var tips = UIBuild.Node(root, "Tips");
         Anchor(tips, ScreenAnchor.Side.Right, new Vector2(-210, 20));
         var center = UIBuild.Node(root, "Center");
@@ -55,12 +61,13 @@ public partial class MainFightWnd
         var sword = Feature("swordBtn", "Sword", "icon_sword", SwordWidget);
         var astro = Feature("artolabeBtn", "Stars", "icon_diamond", AstrolabeWidget);
 
-        // the growth red point and the peak-level indicator sit at the right end of the row
-        var grow = UIBuild.Sprite(features, "growUpRedPoint", "panel_dark", 34, 14, 20, FeatureGap * i - 4, 12).sceneObject;
+        // the growth red point and the peak-level indicator sit over the forge and skill buttons, since the
+        // row's right end meets the skill corner
+        var grow = UIBuild.Sprite(features, "growUpRedPoint", "panel_dark", 34, 14, 20, FeatureGap - 6, 28).sceneObject;
         UIBuild.Label(grow, "text", "Grow", 9, 21, -3, 0);
         UIBuild.Sprite(grow, "red", "red_point", 8, 8, 22, 13, 3);
         grow.SetActive(false);
-        var peak = UIBuild.Label(features, "peakGo", "Peak", 10, 20, FeatureGap * i - 4, -4, 0, LabelWidget.Alignment.Left);
+        var peak = UIBuild.Label(features, "peakGo", "Peak", 10, 20, 2 * FeatureGap - 12, 28, 0, LabelWidget.Alignment.Left);
         peak.color = SampleAtlases.Gold;
         peak.pivot = Pivot.Left;
         var peakUi = peak.sceneObject.AddComponent<Client.features.growth.PeakLvUI>();

@@ -1,4 +1,5 @@
 using Client.actors;
+using Client.features.daily;
 using Client.features.pvp;
 using Client.shell;
 using Client.ui;
@@ -38,6 +39,11 @@ public class Map1 : MapGroup
     {
         var mp = MP!;
         OnId(mp, SysOpenFunction);
+        if (GameCenter.treasureBookMng is { } book)
+        {
+            On(h => book.GetCheckSucEvent += h, h => book.GetCheckSucEvent -= h, SetActivityRedPoint);
+            On(h => book.GetActiveServerDataEvent += h, h => book.GetActiveServerDataEvent -= h, SetActivityRedPoint);
+        }
         On(h => mp.UpdateRedPointFun += h, h => mp.UpdateRedPointFun -= h, SetRedPoint);
         On(h => mp.OnGetPlayerStageEvent += h, h => mp.OnGetPlayerStageEvent -= h, SetSystemOpen);
     }
@@ -100,13 +106,19 @@ public class Map1 : MapGroup
         && AnyRedPoint(FunctionTipTag.Union, FunctionTipTag.GuildTechnologyRed, FunctionTipTag.GuildDonRed, FunctionTipTag.GuildPersonalBossRed,
             FunctionTipTag.GuildSignRed, FunctionTipTag.GuildAssist, FunctionTipTag.GuildRedBag));
 
-    /// <summary>The growth book's red point from the red-point set; the daily-activity model lights it too once it lands.</summary>
+    /// <summary>
+    /// The growth book's two marks: the task mark while today's activeness is short of its top, and the red
+    /// point when the day's activities have something to claim or one of the book's red points is set.
+    /// </summary>
     public void SetActivityRedPoint()
     {
-        Show(actTaskPoint, false);
-        Show(actRedPoint, IsOpenFun(FunctionType.ActivePoint) && AnyRedPoint(FunctionTipTag.ActivityTimeFirstRed, FunctionTipTag.ActivitySweepRed)
-            || AnyRedPoint(FunctionTipTag.Achievement, FunctionTipTag.YuanGodRed, FunctionTipTag.CanGetYuanGodFood,
-                FunctionTipTag.QuickenPlayerStageRed, FunctionTipTag.ActLevelUpRed));
+        var days = GameCenter.treasureBookMng?.CurActivityEveryDaysInfo;
+        bool active = IsOpenFun(FunctionType.ActivePoint);
+        Show(actTaskPoint, days != null && days.CurActivityProcess < ActivityEveryDaysInfo.MaxActivityProcess && active);
+        bool daily = days != null && active && (days.IsHaveRewardCanGet || days.IsHaveActivityDays
+            || AnyRedPoint(FunctionTipTag.ActivityTimeFirstRed, FunctionTipTag.ActivitySweepRed));
+        Show(actRedPoint, daily || AnyRedPoint(FunctionTipTag.Achievement, FunctionTipTag.YuanGodRed, FunctionTipTag.CanGetYuanGodFood,
+            FunctionTipTag.QuickenPlayerStageRed, FunctionTipTag.ActLevelUpRed));
     }
 
     public void SetFieldWarRed() => fieldWarBtn?.SetRedPoint(HaveRedPoint(FunctionTipTag.FieldWarRed));
@@ -117,8 +129,12 @@ public class Map1 : MapGroup
     public void KuafuThunderBossRedPoint() => kuafuThunderBossBtn?.SetRedPoint(AnyRedPoint(FunctionTipTag.CrossServerBoss,
         FunctionTipTag.TempleBossRed, FunctionTipTag.CrossServerRankRed, FunctionTipTag.InfiniteTempleBossRed));
 
+    /// <summary>The growth book on its achievements while only they have something to claim, else on the day's activities.</summary>
     public void OpenActivity() =>
-        Switch(GUIType.GROWBOOK, HaveRedPoint(FunctionTipTag.Achievement) ? SubGUIType.ACHIEVETOTAL : SubGUIType.ACTIVITYEVERYDAYS);
+        Switch(GUIType.GROWBOOK, GrowBookTab(HaveRedPoint(FunctionTipTag.Achievement), GameCenter.treasureBookMng?.CurActivityEveryDaysInfo));
+
+    public static SubGUIType GrowBookTab(bool achievementRed, ActivityEveryDaysInfo? days) =>
+        achievementRed && !(days != null && (days.IsHaveRewardCanGet || days.IsHaveActivityDays)) ? SubGUIType.ACHIEVETOTAL : SubGUIType.ACTIVITYEVERYDAYS;
 
     public void OpenFieldWar() => Switch(GUIType.FIELDWARWND, SubGUIType.FieldWarSubWnd);
 

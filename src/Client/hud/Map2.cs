@@ -60,6 +60,13 @@ public class Map2 : MapGroup
         var market = GameCenter.marketMng;
         OnId(mp, SysOpenFunction);
         On(h => mp.UpdateRedPointFun += h, h => mp.UpdateRedPointFun -= h, SetRedPoint);
+        if (GameCenter.commonRewardMng is { } reward)
+        {
+            On(h => reward.GetPlayerLevelRedEvent += h, h => reward.GetPlayerLevelRedEvent -= h, SetWelfareTip);
+            On(h => reward.OnGetSuccessEnevevt += h, h => reward.OnGetSuccessEnevevt -= h, SetWelfareTip);
+        }
+        if (GameCenter.newDailySignMng is { } sign)
+            On(h => sign.OnGetDailySignData += h, h => sign.OnGetDailySignData -= h, SetWelfareTip);
         On(h => mp.UpdateRedPointFun += h, h => mp.UpdateRedPointFun -= h, SetWelfareTip);
         if (rr != null)
         {
@@ -139,11 +146,18 @@ public class Map2 : MapGroup
     public void SetRedPoint() => randChestBtn?.SetRedPoint(AnyRedPoint(FunctionTipTag.EquipRewardTigerMachine, FunctionTipTag.LotteryEquipRewardFree,
         FunctionTipTag.HeroRewardTigerMachine, FunctionTipTag.LotteryHeroRewardFree, FunctionTipTag.LotteryStarCraftFree, FunctionTipTag.StarCraftTigerMachine));
 
-    /// <summary>The welfare red point: the stage quicken, then the seven-day login reward, as the welfare managers report them.</summary>
+    /// <summary>
+    /// The welfare red point, as the welfare managers report it: the stage quicken, a login-day reward,
+    /// a level reward, then today's sign-in still open; the first that holds decides.
+    /// </summary>
     public void SetWelfareTip()
     {
+        var reward = GameCenter.commonRewardMng;
         bool on = IsOpenFun(FunctionType.Gift, 1)
-            && (HaveRedPoint(FunctionTipTag.QuickenPlayerStageRed) || GameCenter.commonRewardMng?.GetSevenRedShow() == true);
+            && (HaveRedPoint(FunctionTipTag.QuickenPlayerStageRed)
+                || reward?.GetSevenRedShow() == true
+                || reward?.canGetLevelReward == true
+                || GameCenter.newDailySignMng is { CurDayState: 0 });
         Show(welfareTipOut, on);
     }
 

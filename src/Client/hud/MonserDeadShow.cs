@@ -54,7 +54,7 @@ public class MonserDeadShow : GUIBase
         if (CurTargetName != null)
         {
             CurTargetName.text = "[b]" + TextMarkup.Escape(mob.Name);
-            CurTargetName.color = HeadTextCtrl.ToColor32(ConfigMng.Instance.GetRelationColor(camp, (int)mob.Camp, type));
+            HeadTextCtrl.PaintRelation(CurTargetName, camp, (int)mob.Camp, type);
         }
         MonsterHeadWnd.SetIcon(CurTargetIcon, mob.IconName, "icon_ring");
         Creamobj?.SetActive(mob.MonsterType != MonsterType.Normal);

@@ -34,6 +34,7 @@ public partial class MonsterHeadWnd
         w.monsterRacePic = UIBuild.Sprite(frame, "monsterRacePic", "icon_gem", 12, 12, 5, 64, 11);
         w.CurTargetHp = HudBars.LayeredBar(frame, "CurTargetHp", 100, 10, 6, 16, -4);
         w.HpLable = UIBuild.Label(frame, "HpLable", "", 8, 12, 16, -4);
+        w.HpLable.outlineColor = HudBars.FigureOutline;
         w.buffGroup = HudBars.BuffStrip(frame, -28, -17, 6);
         w.closeBtn = UIBuild.Sprite(frame, "closeBtn", "close", 12, 12, 8, 72, 18, touch: true).sceneObject;
         w.enemyScale = w.CurTargetIcon.sceneObject.AddComponent<ScaleTween>();

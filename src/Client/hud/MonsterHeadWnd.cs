@@ -197,7 +197,7 @@ public partial class MonsterHeadWnd : GUIBase
         if (CurTargetName == null)
             return;
         CurTargetName.text = "[b]" + TextMarkup.Escape(name);
-        CurTargetName.color = HeadTextCtrl.ToColor32(ConfigMng.Instance.GetRelationColor(MyCamp, (int)target.Camp, (int)CurSceneType));
+        HeadTextCtrl.PaintRelation(CurTargetName, MyCamp, (int)target.Camp, (int)CurSceneType);
     }
 
     private void SetStage(int stage)

@@ -109,6 +109,15 @@ public sealed partial class WorldRoadScript
         if (!Check("character", weapon != null && avatar.equipItems[(int)EquipSlot.weapon - 1]?.EQInfo == weapon, "the worn weapon in its cell")
             || !Check("character", attrs.propertyDictionary.Count > 0 && attrs.lvLable?.text.Length > 0, "the attributes and the level"))
             yield break;
+        yield return Wait(() => avatar.previewsDrawn > 0, "the hero's preview");
+        if (failed)
+            yield break;
+        int dress = GameCenter.fashionMng?.CurWearCosInfo?.ConfigID ?? 0;
+        bool titled = GameCenter.titleMng?.CurUseTitle != null;
+        if (!Check("character", avatar.previewedDress == dress, dress == 0 ? "the preview in the hero's own equipment" : "the preview in the worn dress " + dress)
+            || !Check("character", titled ? avatar.getBigUiIconHelper?.sceneObject.activeSelf == true && avatar.noTitle?.activeSelf == false : avatar.noTitle?.activeSelf == true,
+                titled ? "the badge of the title in use" : "the no-title mark"))
+            yield break;
         yield return Shot("12-character");
         Click(FindOpen<StateWnd>()?.close);
         yield return Wait(() => FindOpen<PropertyWnd>() == null && FindOpen<StateWnd>() == null, "the character window to close");

@@ -63,6 +63,39 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         checks.Add("corners: the minimap folded and unfolded, the stage map opened on its stage tab and closed");
+
+        step = "the head texts kept apart";
+        for (int i = 0; i < 3; i++)
+            yield return null;
+        var (shown, covered) = HeadTextsOnScreen();
+        if (!Check("head texts", shown > 0 && covered == 0, shown + " head texts on screen, " + covered + " covering another"))
+            yield break;
+        yield return Shot("12-head-texts");
+        checks.Add("head texts: " + shown + " on screen, none covering another");
+    }
+
+    /// <summary>The head texts shown on screen, and how many pairs of them overlap.</summary>
+    private static (int shown, int covered) HeadTextsOnScreen()
+    {
+        var layer = HeadTextCtrl.Layer().transform;
+        var boxes = new List<RectF>();
+        for (int i = 0; i < layer.childCount; i++)
+        {
+            var view = layer.GetChild(i);
+            if (!view.sceneObject.activeSelf || view.sceneObject.GetComponent<WorldAnchor>() is not { onScreen: true })
+                continue;
+            var b = HeadTextStacker.Bounds(view);
+            if (b.width <= 0 || b.height <= 0)
+                continue;
+            var p = view.localPosition;
+            boxes.Add(new RectF(b.x + p.X, b.y + p.Y, b.width, b.height));
+        }
+        int covered = 0;
+        for (int i = 0; i < boxes.Count; i++)
+            for (int j = 0; j < i; j++)
+                if (boxes[i].Overlaps(boxes[j]))
+                    covered++;
+        return (boxes.Count, covered);
     }
 
     /// <summary>In the field: a monster clicked opens its frame; the board without a target; the board after a resize.</summary>
@@ -101,8 +134,15 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => Window<MonsterHeadWnd>(GUIType.MONSTERHEAD)?.isOpen != true, "the target frame to close");
         if (failed)
             yield break;
+        // the hero's own fight may take the monster back as its target while it stops: drop it once more
         hero.StopForCheckMsg();
         for (int i = 0; i < 5; i++)
+            yield return null;
+        hero.CurTarget = null;
+        yield return Wait(() => Window<MonsterHeadWnd>(GUIType.MONSTERHEAD)?.isOpen != true, "the target frame to stay closed");
+        if (failed)
+            yield break;
+        for (int i = 0; i < 3; i++)
             yield return null;
         yield return Shot("18-field-board");
 

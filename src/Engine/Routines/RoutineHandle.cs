@@ -15,6 +15,8 @@ public sealed class RoutineHandle
     internal Func<bool>? condition;
     internal RoutineHandle? waitingOn;
     internal RoutineHandle? child;
+    /// <summary>The enumerator ran to its end or threw; a stopped one still owes its clean-up.</summary>
+    internal bool ended;
 
     internal RoutineHandle(Component? owner, IEnumerator e, string? name)
     {
@@ -29,5 +31,5 @@ public sealed class RoutineHandle
     public bool isDone { get; internal set; }
 
     internal static RoutineHandle Finished(Component? owner, string? name) =>
-        new(owner, Array.Empty<object>().GetEnumerator(), name) { isDone = true };
+        new(owner, Array.Empty<object>().GetEnumerator(), name) { isDone = true, ended = true };
 }

@@ -11,6 +11,7 @@ internal static class Routines
         internal readonly List<RoutineHandle> Active = new();
         internal RoutineHandle[] _snapshot = new RoutineHandle[16];
         internal bool _anyDone;
+        internal readonly List<RoutineHandle> _stopped = new();
     }
 
     private static Statics S => EngineContext.current.routines;
@@ -58,9 +59,33 @@ internal static class Routines
 
     internal static void Reset()
     {
-        foreach (var h in S.Active) h.isDone = true;
-        S.Active.Clear();
-        S._anyDone = false;
+        var s = S;
+        foreach (var h in s.Active)
+        {
+            h.isDone = true;
+            if (!h.ended) s._stopped.Add(h);
+        }
+        s.Active.Clear();
+        s._anyDone = false;
+        CleanUpStopped(s);
+    }
+
+    /// <summary>
+    /// A routine stopped before its end (by its owner, by name, or because the owner went) is disposed
+    /// once it has left the list, so that its finally blocks run: a load routine gives back what it counted.
+    /// </summary>
+    private static void CleanUpStopped(Statics s)
+    {
+        if (s._stopped.Count == 0) return;
+        var stopped = s._stopped.ToArray();
+        s._stopped.Clear();
+        foreach (var h in stopped)
+        {
+            h.ended = true;
+            if (h.enumerator is not IDisposable d) continue;
+            try { d.Dispose(); }
+            catch (Exception e) { Report(h, e); }
+        }
     }
 
     /// <summary>Once per frame: resumes every routine whose wait is over.</summary>
@@ -82,8 +107,11 @@ internal static class Routines
         }
         if (s._anyDone)
         {
+            foreach (var h in s.Active)
+                if (h.isDone && !h.ended) s._stopped.Add(h);
             s.Active.RemoveAll(IsDone);
             s._anyDone = false;
+            CleanUpStopped(s);
         }
     }
 
@@ -124,6 +152,7 @@ internal static class Routines
             {
                 if (!h.enumerator.MoveNext())
                 {
+                    h.ended = true;
                     Finish(h);
                     return;
                 }
@@ -131,6 +160,7 @@ internal static class Routines
             }
             catch (Exception e)
             {
+                h.ended = true;
                 Report(h, e);
                 Finish(h);
                 return;

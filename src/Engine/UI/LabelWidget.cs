@@ -61,6 +61,9 @@ public class LabelWidget : Widget
         }
     }
 
+    /// <summary>Colour of a one-pixel outline drawn around every glyph; a clear colour (alpha 0) draws none.</summary>
+    public Color32 outlineColor { get; set; }
+
     public TextFont font
     {
         get => mFont ?? TextFont.defaultFont;
@@ -253,8 +256,28 @@ public class LabelWidget : Widget
             // the label's colour tints the markup colours
             var drawn = new Color32((byte)(c.r * tint.r / 255), (byte)(c.g * tint.g / 255), (byte)(c.b * tint.b / 255), c.a);
             drawn = DrawColor(drawn, ctx.alpha);
+            if (outlineColor.a > 0)
+                DrawOutline(ctx, handle, run, pos, sizePx, spacingPx, c.a);
             ctx.backend.DrawText(handle, run.text, pos, sizePx, spacingPx, drawn);
             if (run.bold) ctx.backend.DrawText(handle, run.text, pos + new Vector2(MathF.Max(1f, sizePx / 24f), 0), sizePx, spacingPx, drawn);
+        }
+    }
+
+    private static readonly Vector2[] OutlineSteps = { new(-1, 0), new(1, 0), new(0, -1), new(0, 1) };
+
+    /// <summary>The run four times, one pixel off each way, in the outline colour faded as the run is.</summary>
+    private void DrawOutline(DrawContext ctx, FontHandle handle, TextLayout.Run run, Vector2 pos, float sizePx, float spacingPx, byte runAlpha)
+    {
+        var o = outlineColor;
+        var c = DrawColor(new Color32(o.r, o.g, o.b, (byte)(o.a * runAlpha / 255)), ctx.alpha);
+        float step = MathF.Max(1f, sizePx / 24f);
+        float bold = run.bold ? step : 0f;
+        foreach (var d in OutlineSteps)
+        {
+            var at = pos + d * step;
+            ctx.backend.DrawText(handle, run.text, at, sizePx, spacingPx, c);
+            if (bold > 0 && d.X > 0)
+                ctx.backend.DrawText(handle, run.text, at + new Vector2(bold, 0), sizePx, spacingPx, c);
         }
     }
 }

@@ -177,6 +177,27 @@ public class AssetLoadTests : IDisposable
         Assert.Equal(0, ResUtil.loadsInFlight);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_load_abandoned_on_the_way_gives_its_count_back_and_the_release_runs(bool cached)
+    {
+        var path = t.Write("Item/c.assetbundle", BundleAssetKind.Model, "c.json", "{}");
+        if (cached)
+            Run(ResUtil.AsynLoad(path, _ => { }));
+        bool called = false;
+        var load = ResUtil.AsynLoad(path, _ => called = true);
+        load.MoveNext();
+        Assert.Equal(cached ? 0 : 1, ResUtil.loadsInFlight);
+        // its owner went: the scheduler disposes the routine without running it on
+        ((IDisposable)load).Dispose();
+        Assert.Equal(0, ResUtil.loadsInFlight);
+        Assert.Equal(cached, called);
+        bool released = false;
+        Run(ResUtil.GCAfterExec(() => released = true));
+        Assert.True(released);
+    }
+
     sealed class FakeKind : BaseResource
     {
         public int refs = 2;

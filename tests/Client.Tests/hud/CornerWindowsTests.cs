@@ -257,4 +257,85 @@ public sealed class CornerWindowsTests : IDisposable
         map.RefreshTempleBoss();
         Assert.False(map.templeBossTimer!.sceneObject.activeSelf);
     }
+    [Theory]
+    // welfare unlocked with its tab, stage quicken red, a level reward within reach, today's sign-in state: welfare red point
+    [InlineData(true, false, false, 1u, false)]
+    [InlineData(true, true, false, 1u, true)]
+    [InlineData(true, false, true, 1u, true)]
+    [InlineData(true, false, false, 0u, true)]
+    [InlineData(false, true, true, 0u, false)]
+    public void The_welfare_button_lights_from_the_welfare_managers_and_follows_their_events(bool gift, bool quicken, bool level, uint signState, bool lit)
+    {
+        Enter();
+        var map = Open<LittleMapWnd>(GUIType.LITTLEMAP);
+        var map2 = map.map2!;
+        map2.sceneObject.SetActive(true);
+        if (gift)
+        {
+            mng.OpenFunctionList.Add(FunctionType.Gift);
+            mng.OpenDic[9121] = new SysOpenRef { id = 9121, sysId = (int)FunctionType.Gift, tab = 1 };
+        }
+        MsgHander.ProcComand(new pt_sign_info_d422 { sign_day = 3, sign_state = 1 });
+        Assert.False(map2.welfareTipOut!.activeSelf);
+
+        GameCenter.commonRewardMng!.canGetLevelReward = level;
+
+        if (quicken)
+            mng.AddRedPoint(FunctionTipTag.QuickenPlayerStageRed);
+        MsgHander.ProcComand(new pt_sign_info_d422 { sign_day = 3, sign_state = signState });
+        Assert.Equal(lit, map2.welfareTipOut.activeSelf);
+
+        // hidden, the group no longer follows the sign-in
+        map2.sceneObject.SetActive(false);
+        MsgHander.ProcComand(new pt_sign_info_d422 { sign_day = 3, sign_state = 1 });
+        Assert.Equal(lit, map2.welfareTipOut.activeSelf);
+    }
+    [Theory]
+    // daily model present, its activeness, a box to claim, an activity to claim, the activeness function open, the sweep red point:
+    // the growth book's task mark and red point
+    [InlineData(false, 0, false, false, true, true, false, false)]
+    [InlineData(true, 150, false, false, true, false, true, false)]
+    [InlineData(true, 200, false, false, true, false, false, false)]
+    [InlineData(true, 200, true, false, true, false, false, true)]
+    [InlineData(true, 200, false, true, true, false, false, true)]
+    [InlineData(true, 200, false, false, true, true, false, true)]
+    [InlineData(true, 10, true, true, false, true, false, false)]
+    public void The_growth_book_marks_follow_the_days_activities(bool model, int process, bool box, bool activity, bool activeOpen, bool sweep,
+        bool taskMark, bool red)
+    {
+        Enter();
+        var map = Open<LittleMapWnd>(GUIType.LITTLEMAP);
+        var map1 = map.map1!;
+        map1.sceneObject.SetActive(true);
+        if (activeOpen)
+            mng.OpenFunctionList.Add(FunctionType.ActivePoint);
+        if (sweep)
+            mng.AddRedPoint(FunctionTipTag.ActivitySweepRed);
+        var book = GameCenter.treasureBookMng!;
+        book.CurActivityEveryDaysInfo = model
+            ? new Client.features.daily.ActivityEveryDaysInfo { CurActivityProcess = process, IsHaveRewardCanGet = box, IsHaveActivityDays = activity }
+            : null;
+        Assert.Equal(taskMark, map1.actTaskPoint!.activeSelf);
+        Assert.Equal(red, map1.actRedPoint!.activeSelf);
+
+        // a claim that leaves nothing to claim takes the red point off through the book's event
+        if (book.CurActivityEveryDaysInfo is { } days)
+        {
+            days.IsHaveRewardCanGet = days.IsHaveActivityDays = false;
+            mng.DeleteRedPoint(FunctionTipTag.ActivitySweepRed);
+            map1.actRedPoint.SetActive(true);
+            book.CheckSucceeded();
+            Assert.False(map1.actRedPoint.activeSelf);
+        }
+    }
+
+    [Theory]
+    // achievement red point, daily model present, a box to claim, an activity to claim: the growth book's tab
+    [InlineData(true, false, false, false, SubGUIType.ACHIEVETOTAL)]
+    [InlineData(true, true, false, false, SubGUIType.ACHIEVETOTAL)]
+    [InlineData(true, true, true, false, SubGUIType.ACTIVITYEVERYDAYS)]
+    [InlineData(true, true, false, true, SubGUIType.ACTIVITYEVERYDAYS)]
+    [InlineData(false, false, false, false, SubGUIType.ACTIVITYEVERYDAYS)]
+    public void The_growth_book_opens_on_achievements_only_while_the_day_has_nothing_to_claim(bool achievement, bool model, bool box, bool activity, SubGUIType tab) =>
+        Assert.Equal(tab, Map1.GrowBookTab(achievement, model ? new Client.features.daily.ActivityEveryDaysInfo { IsHaveRewardCanGet = box, IsHaveActivityDays = activity } : null));
 }

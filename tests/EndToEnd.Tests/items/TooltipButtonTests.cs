@@ -143,4 +143,34 @@ public sealed class TooltipButtonTests : IDisposable
             () => "the ore back in the bag on both sides");
         inv.isWarehouseWnd = false;
     }
+
+    [Fact]
+    public void The_fragment_s_compose_hands_the_item_to_the_synthesis_and_the_sword_s_show_and_strengthen_leave_the_server_s_bag_alone()
+    {
+        Enter();
+        var fragments = Held(80001);
+        EquipmentInfo? selected = null;
+        inv.OnSelectItem = e => selected = e;
+        var tip = Tap(fragments);
+        Assert.Equal(("", "Compose", ""), (Caption(tip.leftButton), Caption(tip.middleButton), Caption(tip.rightButton)));
+        tip.middleButton!.sceneObject.SendMessage("OnClick");
+        Frames(6);
+        Assert.Same(fragments, selected);
+        Assert.False(tip.sceneObject.activeSelf);
+
+        var sword = inv.EquipDictionary[EquipSlot.weapon];
+        tip = Tap(sword);
+        tip.rightButton!.sceneObject.SendMessage("OnClick");
+        road.root.RunUntil(() => !tip.sceneObject.activeSelf, () => "the tooltip to close after showing the sword");
+
+        // the forge opens where its function is open, else the player is told it is not
+        tip = Tap(sword);
+        int told = at.shown.Count(m => m.messID == 163);
+        tip.middleButton!.sceneObject.SendMessage("OnClick");
+        road.root.RunUntil(() => !tip.sceneObject.activeSelf, () => "the tooltip to close after the strengthen button");
+        Assert.True(GameCenter.uIMng!.CurOpenType == GUIType.STRENG || at.shown.Count(m => m.messID == 163) == told + 1, "the forge or message 163");
+        // none of these asked the server for anything: the fragments and the worn sword stay as they were
+        Assert.Equal(50u, ServerCount(80001));
+        Assert.Equal((uint)sword.InstanceID, bag.WornIn(5));
+    }
 }

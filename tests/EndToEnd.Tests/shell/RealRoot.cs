@@ -42,6 +42,8 @@ public sealed class RealRoot : IDisposable
         SDK.Instance.ResetForTests();
         LoginRootLinks.Reset();
         ConnectState.Clear();
+        // the bundle records and the count of loads in flight are the process's: a fresh client starts with none
+        Resource.ResUtil.Reset();
         Directory.CreateDirectory(dir);
         var data = Path.Combine(dir, "data");
         host = EngineHost.Start(new EngineOptions { Backend = new HeadlessBackend(), DataFolder = data });

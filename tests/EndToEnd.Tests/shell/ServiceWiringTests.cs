@@ -46,7 +46,6 @@ public sealed class ServiceWiringTests : IDisposable
         ["SharedServices.EquipmentRowLookup"] = "InventoryMng (item rows from the item table)",
         ["ItemActionHooks.MyGuildPosition"] = "GuildMng (the main player's guild position)",
         ["ItemActionHooks.RequestUseVipCard"] = "InvestmentMng.C2S_RequestUseVipCard",
-        ["ItemActionHooks.FashionOwned"] = "FashionMng.FashionDic",
         ["ItemActionHooks.MountSkinOwned"] = "MountMng.CurMountInfo (its skins)",
         ["ItemActionHooks.WingIllusionOwned"] = "WingMng.haveActiveIllusionDic",
         ["ItemActionHooks.SendEquipmentLink"] = "ChatMng.C2S_SendEquipment",

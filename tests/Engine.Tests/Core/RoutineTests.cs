@@ -171,6 +171,59 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(3, n);
     }
 
+    [Theory]
+    [InlineData("handle")]
+    [InlineData("name")]
+    [InlineData("all")]
+    [InlineData("destroyed")]
+    [InlineData("parent stopped")]
+    [InlineData("reset")]
+    public void A_stopped_routine_runs_its_finally_block_once_after_it_left(string how)
+    {
+        int cleanups = 0, steps = 0;
+        IEnumerator Held()
+        {
+            try { while (true) { steps++; yield return null; } }
+            finally { cleanups++; }
+        }
+        IEnumerator Parent() { yield return Held(); }
+        var h = how == "parent stopped" ? _owner.StartRoutine(Parent()) : _owner.StartRoutine(Held(), "held");
+        _engine.Frames(2);
+        Assert.Equal(0, cleanups);
+        switch (how)
+        {
+            case "handle": _owner.StopRoutine(h); break;
+            case "name": _owner.StopRoutine("held"); break;
+            case "all": _owner.StopAllRoutines(); break;
+            case "destroyed": SceneObject.Destroy(_owner.sceneObject); break;
+            case "parent stopped": _owner.StopRoutine(h); break;
+            case "reset": Routines.Reset(); break;
+        }
+        int stepsAtStop = steps;
+        _engine.Frames(3);
+        Assert.Equal(1, cleanups);
+        Assert.Equal(stepsAtStop, steps);
+    }
+
+    [Fact]
+    public void A_routine_that_ends_or_throws_runs_its_finally_block_once()
+    {
+        int cleanups = 0;
+        IEnumerator Ends(bool fail)
+        {
+            try
+            {
+                yield return null;
+                if (fail) throw new InvalidOperationException("boom");
+            }
+            finally { cleanups++; }
+        }
+        _owner.StartRoutine(Ends(false));
+        _owner.StartRoutine(Ends(true));
+        _engine.Frames(4);
+        Assert.Equal(2, cleanups);
+    }
+
     [Fact]
     public void FailingRoutineIsLoggedWithTheObjectNameAndEnds()
     {

@@ -163,6 +163,20 @@ public class TextTests
         finally { LabelWidget.textTranslator = null; }
     }
 
+    [Theory]
+    [InlineData("ab", 0, 1)]
+    [InlineData("ab", 255, 5)]
+    [InlineData("[b]ab", 0, 2)]
+    [InlineData("[b]ab", 255, 7)]
+    public void An_outlined_label_draws_each_run_under_four_offset_copies(string text, byte outlineAlpha, int draws)
+    {
+        using var ui = new UiFixture();
+        var l = ui.Label(ui.root.sceneObject, "L", text, 20);
+        l.outlineColor = new Color32(0, 0, 0, outlineAlpha);
+        ui.Frames();
+        Assert.Equal(draws, ui.backend.frameTexts.Count(t => t == "ab"));
+    }
+
     [Fact]
     public void Font_collects_new_code_points_within_bounds()
     {

@@ -18,7 +18,7 @@ internal sealed partial class GameConnection
     private RoleBag? Bag => role == null ? null : server.Bags.For(role.Id);
 
     /// <summary>What follows the role's data on entering: the whole bag, the slot parts and the warehouse.</summary>
-    private IEnumerable<Pt> EnterItems() => Bag is { } bag ? bag.FullLoad().Concat(bag.PartInfo()).Concat(bag.WarehouseData()) : Enumerable.Empty<Pt>();
+    private IEnumerable<Pt> EnterItems() => Bag is { } bag ? bag.FullLoad().Concat(bag.PartInfo()).Concat(bag.WarehouseData()).Concat(Titles()) : Enumerable.Empty<Pt>();
 
     /// <summary>Adds the replies to a request of this area; false when the area does not serve it.</summary>
     private bool AnswerItems(Pt request, List<Pt> replies)
@@ -30,10 +30,12 @@ internal sealed partial class GameConnection
             pt_action_d002 { action: 2 } => bag.FullLoad(),
             pt_action_d002 { action: 1008 } => bag.ExpandBag(),
             pt_action_d002 { action: 1010 } => bag.Arrange(),
+            pt_action_d002 { action: 1203 } => Dresses(),
             pt_action_d002 { action: 1223 } => bag.UseCounts(),
             pt_action_d002 { action: 1235 } => bag.TotalStar(),
             pt_action_d002 { action: 1279 } => new List<Pt>(),
             pt_action_d002 { action: 4046 } => bag.GoldState(),
+            pt_action_d002 { action: 8002 } => Titles(),
             pt_action_d002 { action: 4066 } => bag.InheritStates(),
             pt_action_d002 { action: 10002 } => bag.ExpandWarehouse(),
             pt_action_d002 { action: 10003 } => bag.WarehouseData(),

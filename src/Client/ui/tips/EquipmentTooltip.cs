@@ -216,17 +216,20 @@ public partial class EquipmentTooltip : Component
 
     private static bool IsStoneFamily(EquipmentFamily f) => f is EquipmentFamily.STARROCK or EquipmentFamily.STARSOUL or EquipmentFamily.INFINITYSTONE;
 
-    /// <summary>The quality-and-class line.</summary>
+    /// <summary>The quality-and-class line: the class in its colour (red when it is not the player's), then for equipment the rank,
+    /// then the quality and family names, the non-empty parts a space apart.</summary>
     public static string QualityLine(EquipmentInfo e)
     {
-        string cls = "";
-        if (e.NeedProf != 0)
+        var parts = new List<string>(4);
+        if (e.NeedProf > 0 && Row(() => ConfigMng.Instance.GetPlayerConfig(e.NeedProf))?.name is { Length: > 0 } className)
         {
             int prof = GameCenter.mainPlayerMng?.MainPlayerInfo?.Prof ?? 0;
-            cls = (e.NeedProf == prof ? e.ItemStrColor : "[FF0000]") + (Row(() => ConfigMng.Instance.GetPlayerConfig(e.NeedProf))?.name ?? "");
+            parts.Add((e.NeedProf == prof ? e.ItemStrColor : "[FF0000]") + className + "[-]");
         }
-        if (e.Family is EquipmentFamily.WEAPON or EquipmentFamily.ARMOR) return cls + e.EquipRankLev + e.QuailyName + e.FamilyName;
-        return (e.NeedProf != 0 ? cls : "") + e.QuailyName + e.FamilyName;
+        if (e.Family is EquipmentFamily.WEAPON or EquipmentFamily.ARMOR) parts.Add(e.EquipRankLev);
+        parts.Add(e.QuailyName);
+        parts.Add(e.FamilyName);
+        return string.Join(" ", parts.Where(p => p.Length > 0));
     }
 
     /// <summary>The star bar's fill for a star count: a tenth a star, a non-zero multiple of ten full.</summary>

@@ -163,6 +163,13 @@ public sealed class HeadTextCtrlTests : IDisposable
             Assert.Equal((or, og, ob), Rgb(head.nameStrokeColor));
         var guildLabel = head.guildNameObj!.GetComponent<LabelWidget>()!.color;
         Assert.Equal((r, g, b), ((int)guildLabel.r, (int)guildLabel.g, (int)guildLabel.b));
+        // both lines are drawn with the outline the relation gives
+        foreach (var line in new[] { head.nameObj!, head.guildNameObj! })
+        {
+            var o = line.GetComponent<LabelWidget>()!.outlineColor;
+            Assert.Equal(Rgb(head.nameStrokeColor), ((int)o.r, (int)o.g, (int)o.b));
+            Assert.True(o.a > 0);
+        }
 
         // the hero's own name: the teammate colour in a team, else the friend colour
         var own = hero.sceneObject.GetComponent<HeadTextCtrl>() ?? hero.sceneObject.AddComponent<HeadTextCtrl>();

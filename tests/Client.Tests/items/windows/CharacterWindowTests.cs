@@ -1,6 +1,7 @@
 using Client.actors;
 using Client.config;
 using Client.features.items;
+using Client.features.mount;
 using Client.shell;
 using Client.ui;
 using Engine.UI;
@@ -172,5 +173,82 @@ public sealed class CharacterWindowTests : IDisposable
         foreach (var t in state.toggles) t!.Set(false, false);
         state.OnClickToggle(null);
         Assert.Empty(heard);
+    }
+
+    private static pt_item_model_clothes_d146 Dresses(params (uint id, uint state)[] records)
+    {
+        var msg = new pt_item_model_clothes_d146();
+        foreach (var (id, state) in records) msg.item_model_clothes.Add(new item_model_clothes { type = id, state = state, lev = 1 });
+        return msg;
+    }
+
+    [Theory]
+    // owned dresses, none worn: no dress and no change
+    [InlineData(new uint[] { 1, 1, 2, 1 }, 0, 0)]
+    // the worn record wins
+    [InlineData(new uint[] { 1, 1, 2, 2 }, 2, 1)]
+    // two worn records: the last differing one wins, one change each
+    [InlineData(new uint[] { 1, 2, 2, 2 }, 2, 2)]
+    public void A_dress_report_keeps_the_last_worn_record_as_the_worn_dress(uint[] pairs, int worn, int changes)
+    {
+        var fashion = GameCenter.fashionMng!;
+        int changed = 0;
+        fashion.OnChangeFashionEvent += () => changed++;
+        var records = Enumerable.Range(0, pairs.Length / 2).Select(i => (pairs[2 * i], pairs[2 * i + 1])).ToArray();
+        w.Dispatch(Dresses(records));
+        Assert.Equal(worn, fashion.CurWearCosInfo?.ConfigID ?? 0);
+        Assert.Equal(changes, changed);
+        Assert.Equal(records.Length, fashion.FashionDic.Count);
+        // the bag asks before using a dress item the hero already has
+        MainPlayerHooks.Link();
+        Assert.True(ItemActionHooks.FashionOwned!(1));
+        Assert.False(ItemActionHooks.FashionOwned(3));
+    }
+
+    [Fact]
+    public void The_preview_wears_the_worn_dress_follows_its_changes_and_tries_dresses_on()
+    {
+        w.Dispatch(Dresses((1, 2)));
+        var (avatar, _) = Open();
+        EventManager.instance.TriggerEvent(PropertyWnd.StateEvent, SubGUIType.INFORMATION);
+        Assert.Equal(1, avatar.previewedDress);
+
+        // a report without a worn record takes the dress off: the hero in his own equipment
+        int drawn = avatar.previewsDrawn;
+        w.Dispatch(Dresses((1, 1)));
+        Assert.Null(GameCenter.fashionMng!.CurWearCosInfo);
+        Assert.Equal(drawn + 1, avatar.previewsDrawn);
+        Assert.Equal(0, avatar.previewedDress);
+
+        GameCenter.fashionMng.PreviewFashion(2);
+        Assert.Equal(2, avatar.previewedDress);
+
+        // closed, the window no longer follows the dresses
+        w.ui.mng.HideGUI(GUIType.INFORMATION);
+        drawn = avatar.previewsDrawn;
+        w.Dispatch(Dresses((1, 2)));
+        Assert.Equal(drawn, avatar.previewsDrawn);
+    }
+
+    [Theory]
+    [InlineData(1, true, "[b]Wolfbane")]
+    // a title the client holds no row for counts as none
+    [InlineData(99, false, "")]
+    [InlineData(0, false, "")]
+    public void The_avatar_panel_shows_the_badge_of_the_title_in_use_or_the_no_title_mark(int used, bool badge, string caption)
+    {
+        var titles = new TitlesRefTable();
+        titles.infoList.Add(new TitlesRef { id = 1, name = "Wolfbane", titleIcon = "title_1" });
+        Resource.Config.root["titles"] = titles;
+        var list = new pt_ret_titles_e10b { used = (ushort)used };
+        list.titles.Add(new title_obj { title = 1, lv = 2 });
+        w.Dispatch(list);
+        Assert.Equal(used == 1 ? 1 : 0, w.hero.TitleID <= 0 ? 0 : w.hero.TitleID);
+        Assert.True(GameCenter.titleMng!.TitleDic[1].owned);
+
+        var (avatar, _) = Open();
+        Assert.Equal(badge, avatar.getBigUiIconHelper!.sceneObject.activeSelf);
+        Assert.Equal(!badge, avatar.noTitle!.activeSelf);
+        if (badge) Assert.Equal(caption, avatar.titleNameLable!.text);
     }
 }

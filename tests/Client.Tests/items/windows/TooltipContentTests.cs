@@ -197,4 +197,51 @@ public sealed class TooltipContentTests : IDisposable
         // no is the end of it; yes runs the use
         Assert.DoesNotContain(w.Sent<pt_action_two_int_d012>(), m => m.action == 1015);
     }
+
+    [Fact]
+    public void A_recommended_icon_is_a_fresh_copy_under_its_parent_that_remembers_the_item_it_shows()
+    {
+        Assert.Null(RecommendEquipment.Create(null));
+        w.Load(0, Rec(1, Sword, 1, 3), Rec(3, Potion, 7, 4));
+        var parent = new SceneObject("list");
+        parent.transform.SetParent(w.ui.root.transform, false);
+        var first = RecommendEquipment.Create(parent)!;
+        var second = RecommendEquipment.Create(parent)!;
+        Assert.NotSame(first, second);
+        Assert.Same(parent.transform, first.transform.parent);
+        Assert.True(first.sceneObject.activeSelf);
+
+        first.Fill(w.inv.GetEquipInfoByID(3));
+        second.Fill(w.inv.GetEquipInfoByID(1));
+        Assert.Equal(3, first.instanceID);
+        Assert.Equal("Potion", first.curInfo!.ItemName);
+        Assert.Equal(3, first.sceneObject.GetComponent<ItemUI>()!.EQInfo!.InstanceID);
+        Assert.Equal(1, second.sceneObject.GetComponent<ItemUI>()!.EQInfo!.InstanceID);
+        first.Fill(null);
+        Assert.Equal(0, first.instanceID);
+        Assert.Null(first.sceneObject.GetComponent<ItemUI>()!.EQInfo);
+    }
+
+    [Theory]
+    // the player's own class in the item's colour, then rank, quality and family a space apart
+    [InlineData(1, "T2", 5, "{q}Warrior[-] T2 Epic Weapon")]
+    // another class is red; an empty rank or quality leaves no gap
+    [InlineData(2, "", 3, "[FF0000]Mage[-] Weapon")]
+    // a class without a row shows no class part
+    [InlineData(9, "T1", 3, "T1 Weapon")]
+    public void The_class_and_quality_line_keeps_its_parts_apart(int prof, string rank, int quality, string line)
+    {
+        var classes = new PlayerConfigRefTable();
+        classes.infoList.Add(new PlayerConfig { id = 1, name = "Warrior" });
+        classes.infoList.Add(new PlayerConfig { id = 2, name = "Mage" });
+        Resource.Config.root["PlayerCharConfig"] = classes;
+        w.texts.infoList.Add(new TextReplaceConfigRef { id = 42, textReplace = "Weapon" });
+        w.texts.infoList.Add(new TextReplaceConfigRef { id = 101, textReplace = "Epic" });
+        var row = w.items.infoList.First(r => r.id == Sword);
+        row.req_prof = prof;
+        row.rank_level = rank;
+        row.quality = quality;
+        var sword = new EquipmentInfo(Sword, EquipmentBelongTo.PREVIEW);
+        Assert.Equal(line.Replace("{q}", Q(quality)), EquipmentTooltip.QualityLine(sword));
+    }
 }

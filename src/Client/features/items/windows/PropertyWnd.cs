@@ -17,6 +17,9 @@ public partial class PropertyWnd : GUIBase
     public SceneObject? dressingRoomTexture;
     public ItemUI?[] equipItems = Array.Empty<ItemUI?>();
     public SceneObject? checkTitleButton, titleRedpoint, noTitle;
+    public Client.ui.shared.GetBigUiIconHelper? getBigUiIconHelper;
+    /// <summary>The badge's caption: the title's name, for badges whose picture is not shipped.</summary>
+    public LabelWidget? titleNameLable;
     public SceneObject? info, gears;
     public AvatarEquUnlockItem?[] unlockItems = Array.Empty<AvatarEquUnlockItem?>();
     public AvatarEquUnlockWnd? avatarEquUnlockWnd;
@@ -26,6 +29,7 @@ public partial class PropertyWnd : GUIBase
     private InventoryMng? boundInv;
     private Client.actors.MainPlayerInfo? boundInfo;
     private Client.actors.MainPlayerMng? boundMng;
+    private Client.features.mount.FashionMng? boundFashion;
     private bool busBound;
 
     protected override void Awake()
@@ -42,8 +46,21 @@ public partial class PropertyWnd : GUIBase
         RefreshEquipment();
         RefreshUnlcokEqu();
         RefreshTitle();
-        noTitle?.SetActive(true);
+        RefreshTitleBadge();
         RefreshCount(default, 0, false);
+    }
+
+    /// <summary>The badge of the title in use, or the no-title mark.</summary>
+    private void RefreshTitleBadge()
+    {
+        var title = GameCenter.titleMng?.CurUseTitle;
+        if (title != null && getBigUiIconHelper != null)
+        {
+            getBigUiIconHelper.GetBigUIIcon(title.IconName, true);
+            if (titleNameLable != null) titleNameLable.text = "[b]" + title.row.name;
+        }
+        getBigUiIconHelper?.sceneObject.SetActive(title != null);
+        noTitle?.SetActive(title == null);
     }
 
     public override void OnClose()
@@ -62,6 +79,11 @@ public partial class PropertyWnd : GUIBase
         }
         if (boundInfo != null) boundInfo.OnBaseUpdate -= RefreshCount;
         if (boundMng != null) boundMng.UpdateRedPointFun -= RefreshTitle;
+        if (boundFashion != null)
+        {
+            boundFashion.OnChangeFashionEvent -= RefreshPreview;
+            boundFashion.OnPreviewFashionEvent -= PreviewCosmetic;
+        }
         if (busBound)
         {
             EventManager.instance.DelListenFunction(StateEvent, PlayerProfileStateChange);
@@ -70,6 +92,7 @@ public partial class PropertyWnd : GUIBase
         boundInv = null;
         boundInfo = null;
         boundMng = null;
+        boundFashion = null;
         busBound = false;
         if (!_bind) return;
         boundInv = GameCenter.inventoryMng;
@@ -82,6 +105,12 @@ public partial class PropertyWnd : GUIBase
         }
         if (boundInfo != null) boundInfo.OnBaseUpdate += RefreshCount;
         if (boundMng != null) boundMng.UpdateRedPointFun += RefreshTitle;
+        boundFashion = GameCenter.fashionMng;
+        if (boundFashion != null)
+        {
+            boundFashion.OnChangeFashionEvent += RefreshPreview;
+            boundFashion.OnPreviewFashionEvent += PreviewCosmetic;
+        }
         EventManager.instance.AddListenFunction(StateEvent, PlayerProfileStateChange);
         EventManager.instance.AddListenFunction(InformationWnd.EquTypeEvent, PlayerEquTypeChange);
         busBound = true;
@@ -117,16 +146,32 @@ public partial class PropertyWnd : GUIBase
     /// <summary>Previews drawn (tests).</summary>
     public int previewsDrawn { get; private set; }
 
-    /// <summary>The hero in his own equipment, idle, drawn into the dressing-room texture.</summary>
+    /// <summary>The dress the last preview showed; 0 for the hero in his own equipment (tests).</summary>
+    public int previewedDress { get; private set; }
+
+    /// <summary>The hero in the worn dress, or in his own equipment and idle without one, drawn into the dressing-room texture.</summary>
     public void RefreshPreview()
     {
         var texture = dressingRoomTexture?.GetComponent<TextureWidget>();
         if (curTargetInfo != null && texture != null)
         {
             previewsDrawn++;
-            GameCenter.previewManager?.TryPreviewSinglePlayer(curTargetInfo, texture, null, Client.actors.ActorAnimFSM.EventType.Idle);
+            var worn = GameCenter.fashionMng?.CurWearCosInfo;
+            previewedDress = worn?.ConfigID ?? 0;
+            if (worn != null) GameCenter.previewManager?.TryPreviewSinglePlayer(curTargetInfo, texture, worn.ConfigID);
+            else GameCenter.previewManager?.TryPreviewSinglePlayer(curTargetInfo, texture, null, Client.actors.ActorAnimFSM.EventType.Idle);
         }
         RefreshCount(default, 0, false);
+    }
+
+    /// <summary>The hero wearing a dress that is being tried on.</summary>
+    public void PreviewCosmetic(int configID)
+    {
+        var texture = dressingRoomTexture?.GetComponent<TextureWidget>();
+        if (curTargetInfo == null || texture == null) return;
+        previewsDrawn++;
+        previewedDress = configID;
+        GameCenter.previewManager?.TryPreviewSinglePlayer(curTargetInfo, texture, configID);
     }
 
     public void RefreshCount(Client.actors.ActorBaseTag tag, int value, bool fromAbility)
@@ -180,6 +225,7 @@ public partial class PropertyWnd : GUIBase
     {
         var ui = GameCenter.uIMng;
         ui?.SwitchToUI(GUIType.TITLE, ui.CurOpenType, true);
-        GameCenter.net.SendMsg(new pt_action_d002 { action = 8002 });
+        if (GameCenter.titleMng != null) GameCenter.titleMng.C2S_AskTitle();
+        else GameCenter.net.SendMsg(new pt_action_d002 { action = Client.features.mount.TitleMng.AskAction });
     }
 }

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Client.actors;
+
+/// <summary>
+/// Keeps the head texts of objects that stand close on screen legible: after the camera has moved, each
+/// shown panel is placed over its object again, and a panel whose elements would cover those of a panel
+/// nearer the camera is lifted just above them. The nearest object's panel never moves.
+/// </summary>
+public sealed class HeadTextStacker : Component
+{
+    /// <summary>After the camera's follow, so the panels are placed from the frame's final view.</summary>
+    public const int StackOrder = Client.combat.CamController.FollowOrder + 10;
+    /// <summary>At most this many panels, the nearest, take part in a frame; the rest stay where they are.</summary>
+    public const int MaxPanels = 64;
+    /// <summary>UI units left between a lifted panel and the one under it.</summary>
+    public const float Gap = 1f;
+
+    protected override int LateUpdateOrder => StackOrder;
+
+    private readonly WorldAnchor[] anchors = new WorldAnchor[MaxPanels];
+    private readonly float[] depths = new float[MaxPanels];
+    private readonly int[] order = new int[MaxPanels];
+    private readonly RectF[] boxes = new RectF[MaxPanels];
+    private readonly float[] lifts = new float[MaxPanels];
+
+    /// <summary>How many panels took part in the last frame.</summary>
+    public int stacked { get; private set; }
+
+    protected override void LateUpdate() => Stack();
+
+    /// <summary>Places every shown panel under this object and lifts the ones that overlap.</summary>
+    public void Stack()
+    {
+        int n = 0;
+        var t = transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var child = t.GetChild(i).sceneObject;
+            if (!child.activeSelf || child.GetComponent<WorldAnchor>() is not { } anchor || anchor.target == null)
+                continue;
+            anchor.Follow();
+            if (!anchor.onScreen)
+                continue;
+            var cam = anchor.viewCamera != null && !anchor.viewCamera.destroyed ? anchor.viewCamera : Camera.main;
+            float depth = cam == null ? 0f : Vector3.DistanceSquared(cam.transform.position, anchor.target.position);
+            if (n == MaxPanels)
+            {
+                int far = 0;
+                for (int k = 1; k < n; k++)
+                    if (depths[k] > depths[far]) far = k;
+                if (depth >= depths[far])
+                    continue;
+                anchors[far] = anchor;
+                depths[far] = depth;
+                continue;
+            }
+            anchors[n] = anchor;
+            depths[n] = depth;
+            n++;
+        }
+        for (int i = 0; i < n; i++)
+            order[i] = i;
+        Array.Sort(depths, order, 0, n);
+        for (int i = 0; i < n; i++)
+        {
+            var view = anchors[order[i]].transform;
+            var b = Bounds(view);
+            var p = view.localPosition;
+            boxes[i] = new RectF(b.x + p.X, b.y + p.Y, b.width, b.height);
+        }
+        Lift(boxes.AsSpan(0, n), lifts.AsSpan(0, n), Gap);
+        for (int i = 0; i < n; i++)
+        {
+            if (lifts[i] <= 0f)
+                continue;
+            var view = anchors[order[i]].transform;
+            view.localPosition += new Vector3(0f, lifts[i], 0f);
+        }
+        Array.Clear(anchors, 0, n);
+        stacked = n;
+    }
+
+    /// <summary>The box of a panel's shown elements in its own space (y up); empty without any.</summary>
+    public static RectF Bounds(Transform view)
+    {
+        bool any = false;
+        float x0 = 0, y0 = 0, x1 = 0, y1 = 0;
+        for (int i = 0; i < view.childCount; i++)
+        {
+            var child = view.GetChild(i);
+            if (!child.sceneObject.activeSelf || child.sceneObject.GetComponent<Widget>() is not { enabled: true } w)
+                continue;
+            var r = w.localRect;
+            var p = child.localPosition;
+            float ax = r.x + p.X, ay = r.y + p.Y;
+            if (!any)
+            {
+                (x0, y0, x1, y1) = (ax, ay, ax + r.width, ay + r.height);
+                any = true;
+                continue;
+            }
+            x0 = MathF.Min(x0, ax);
+            y0 = MathF.Min(y0, ay);
+            x1 = MathF.Max(x1, ax + r.width);
+            y1 = MathF.Max(y1, ay + r.height);
+        }
+        return any ? new RectF(x0, y0, x1 - x0, y1 - y0) : default;
+    }
+
+    /// <summary>
+    /// Upward lifts for boxes (y up) given nearest first: each box keeps its place unless it would
+    /// cover a box before it, and is then raised until it clears every earlier box by the gap. Empty
+    /// boxes never move and never push.
+    /// </summary>
+    public static void Lift(ReadOnlySpan<RectF> boxes, Span<float> lifts, float gap)
+    {
+        for (int i = 0; i < boxes.Length; i++)
+        {
+            var box = boxes[i];
+            float lift = 0f;
+            if (box.width > 0 && box.height > 0)
+            {
+                // each earlier box can push this one at most once, since lifts only rise
+                for (int pass = 0; pass <= i; pass++)
+                {
+                    bool moved = false;
+                    for (int j = 0; j < i; j++)
+                    {
+                        var under = boxes[j];
+                        if (under.width <= 0 || under.height <= 0)
+                            continue;
+                        under.y += lifts[j];
+                        var shifted = box;
+                        shifted.y += lift;
+                        if (!shifted.Overlaps(under))
+                            continue;
+                        lift = under.yMax + gap - box.y;
+                        moved = true;
+                    }
+                    if (!moved)
+                        break;
+                }
+            }
+            lifts[i] = lift;
+        }
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Client.actors;
+using Client.shell;
+using Client.Tests.world;
+using Engine;
+using Engine.UI;
+
+namespace Client.Tests.actors.head;
+
+/// <summary>Head texts of objects standing close on screen are lifted apart; the nearest stays put.</summary>
+[Collection("shell")]
+public sealed class HeadTextStackerTests : IDisposable
+{
+    private readonly StageWorld w = new();
+
+    public HeadTextStackerTests() => GameCenter.curMainPlayer = null;
+
+    public void Dispose() => w.Dispose();
+
+    private static RectF Box(float x, float y, float width = 40, float height = 12) => new(x, y, width, height);
+
+    public static TheoryData<RectF[], float[]> Cases => new()
+    {
+        // one box alone, or two side by side, stay where they are
+        { new[] { Box(0, 0) }, new[] { 0f } },
+        { new[] { Box(0, 0), Box(41, 0) }, new[] { 0f, 0f } },
+        // the farther of two boxes on one spot goes just above the nearer, by the gap
+        { new[] { Box(0, 0), Box(10, 0) }, new[] { 0f, 13f } },
+        // a farther box partly under a nearer one is raised clear of its top
+        { new[] { Box(0, 10), Box(0, 4) }, new[] { 0f, 19f } },
+        // three on one spot make a column, each above the one before
+        { new[] { Box(0, 0), Box(0, 0), Box(0, 0) }, new[] { 0f, 13f, 26f } },
+        // lifted over the first, the box would cover the second: it clears both
+        { new[] { Box(0, 0), Box(42, 8), Box(20, 0) }, new[] { 0f, 0f, 21f } },
+        // an empty box neither moves nor pushes
+        { new[] { Box(0, 0, 0, 0), Box(0, 0) }, new[] { 0f, 0f } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Boxes_given_nearest_first_are_lifted_clear_of_every_nearer_box(RectF[] boxes, float[] expected)
+    {
+        var lifts = new float[boxes.Length];
+        HeadTextStacker.Lift(boxes, lifts, HeadTextStacker.Gap);
+        Assert.Equal(expected, lifts);
+        for (int i = 0; i < boxes.Length; i++)
+            for (int j = 0; j < i; j++)
+            {
+                var a = boxes[i];
+                a.y += lifts[i];
+                var b = boxes[j];
+                b.y += lifts[j];
+                if (a.width > 0 && b.width > 0)
+                    Assert.False(a.Overlaps(b), $"box {i} still covers box {j}");
+            }
+    }
+
+    private sealed class Probe : InteractiveObject
+    {
+        public void Kind(ObjectType t) => typeID = t;
+    }
+
+    private static HeadTextCtrl Head(Vector3 at, string name)
+    {
+        var p = new SceneObject(name).AddComponent<Probe>();
+        p.Kind(ObjectType.NPC);
+        p.transform.position = at;
+        var head = p.sceneObject.AddComponent<HeadTextCtrl>();
+        head.SetName(name);
+        return head;
+    }
+
+    private static RectF ScreenBox(HeadTextCtrl head)
+    {
+        var b = HeadTextStacker.Bounds(head.view!.transform);
+        var p = head.view.transform.localPosition;
+        return new RectF(b.x + p.X, b.y + p.Y, b.width, b.height);
+    }
+
+    [Fact]
+    public void Two_names_over_objects_standing_together_do_not_cover_each_other_and_the_nearer_keeps_its_place()
+    {
+        var cam = new SceneObject("cam") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.transform.position = new Vector3(0, 1, -12);
+        cam.transform.LookAt(new Vector3(0, 1, 0));
+        var near = Head(new Vector3(0, 0, 0), "Nearer");
+        var far = Head(new Vector3(0.1f, 0, 0.6f), "Farther");
+        var apart = Head(new Vector3(9, 0, 0), "Apart");
+        World.RunFrame();
+        World.RunFrame();
+
+        var stacker = HeadTextCtrl.Layer().GetComponent<HeadTextStacker>()!;
+        Assert.Equal(3, stacker.stacked);
+        var nearAnchor = near.view!.GetComponent<WorldAnchor>()!;
+        var placed = near.view.transform.localPosition;
+        nearAnchor.Follow();
+        Assert.Equal(placed, near.view.transform.localPosition);
+        var a = ScreenBox(near);
+        var b = ScreenBox(far);
+        Assert.True(a.width > 0 && b.width > 0);
+        Assert.False(a.Overlaps(b), $"{a} covers {b}");
+        Assert.True(b.y >= a.yMax, "the farther name goes above the nearer");
+        var apartAnchor = apart.view!.GetComponent<WorldAnchor>()!;
+        var apartAt = apart.view.transform.localPosition;
+        apartAnchor.Follow();
+        Assert.Equal(apartAt, apart.view.transform.localPosition);
+
+        // once the farther object walks away its name comes back down over it
+        far.Owner!.transform.position = new Vector3(-9, 0, 0.6f);
+        World.RunFrame();
+        World.RunFrame();
+        var farAt = far.view!.transform.localPosition;
+        far.view.GetComponent<WorldAnchor>()!.Follow();
+        Assert.Equal(farAt, far.view.transform.localPosition);
+    }
+}
