@@ -104,7 +104,8 @@ public sealed partial class WorldRoadScript
             yield break;
         var tab = FindOpen<VipTaskWnd>()!;
         int rows = GameCenter.sevenTargetMng?.newSevenTargetInfoDic.Count ?? 0;
-        if (!Check("vip tasks", tab.allItems.Values.Count(r => r.sceneObject.activeSelf) == rows, "a row per target (" + rows + ")"))
+        int shown = tab.allItems.Values.Count(r => r.sceneObject.activeSelf);
+        if (!Check("vip tasks", shown > 0 && shown <= rows, "a row for each target with its step (" + shown + " of " + rows + ")"))
             yield break;
         yield return Shot("34-vip-tasks");
         Click(FindOpen<VipTaskMainWnd>()?.closeBtn);
@@ -173,7 +174,18 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         var at = GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerPos;
-        Check("revive", MathF.Abs(at.X - fell.X) <= 1.5f && MathF.Abs(at.Z - fell.Z) <= 1.5f, "the hero came back where he fell (" + at + " by " + fell + ")");
+        if (!Check("revive", MathF.Abs(at.X - fell.X) <= 1.5f && MathF.Abs(at.Z - fell.Z) <= 1.5f, "the hero came back where he fell (" + at + " by " + fell + ")"))
+            yield break;
+        // a revive in the field offers the power-up guide; its confirm button closes it
+        GrowCanonWnd? Guide() => GameCenter.uIMng?.GetGUI(GUIType.GROWCANONGUIDE) as GrowCanonWnd;
+        yield return Wait(() => Guide() is { isOpen: true, all.activeSelf: true }, "the power-up guide's shortcuts");
+        if (failed)
+            yield break;
+        yield return Shot("34-power-up-guide");
+        Click(Guide()!.confirmBtn);
+        yield return Wait(() => Guide() is not { isOpen: true }, "the power-up guide closed");
+        if (failed)
+            yield break;
         yield return Shot("34-revived");
     }
 

@@ -119,6 +119,10 @@ public sealed class VipTaskTests : IDisposable
         Tasks(0, 3, 0, 7);
         Assert.Equal(new[] { true, false, false, false }, tab.allItems.Values.Select(r => r.sceneObject.activeSelf));
         Assert.Equal(new[] { 100 }, tab.getList.Select(t => t.TypeId));
+
+        // a task whose step row is missing shows no row
+        targets.S2C_GotSevenTargetInfo(new pt_total_sys_info_d724 { curr_day = 0, items = { new combo_skill_list { id = 1, orderm = 1, stage = 0 }, new combo_skill_list { id = 9, orderm = 9, stage = 0 } } });
+        Assert.Equal(new[] { true, false, false, false }, tab.allItems.Values.Select(r => r.sceneObject.activeSelf));
     }
 
     [Fact]

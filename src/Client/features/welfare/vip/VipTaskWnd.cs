@@ -134,8 +134,9 @@ public class VipTaskWnd : SubWnd
                     break;
                 allItems[k] = row = made;
             }
-            row.sceneObject.SetActive(true);
             row.SetNewSeven(getList[k]);
+            // a task without its step row is cleared and kept out of sight
+            row.sceneObject.SetActive(row.refdata != null);
         }
         // rows past the end of a shorter list are hidden, so no claim of an earlier task stays live
         foreach (var (k, row) in allItems)
