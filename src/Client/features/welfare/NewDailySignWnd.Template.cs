@@ -64,7 +64,8 @@ public partial class NewDailySignWnd
         box.canGetLabel.color = UIBuild.Text;
         box.canGetGo = box.canGetLabel.sceneObject;
         box.notCanGetLabel = UIBuild.Label(go, "NotCanGet", "", 12, 4);
-        box.notCanGetLabel.color = UIBuild.Dim;
+        // dark on the greyed box, so the day text stays legible
+        box.notCanGetLabel.color = new Color32(50, 54, 66, 255);
         box.notGetGo = box.notCanGetLabel.sceneObject;
         var got = UIBuild.Label(go, "HaveGet", "[b]Claimed", 12, 5);
         got.color = UIBuild.Accent;
