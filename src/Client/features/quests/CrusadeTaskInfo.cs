@@ -2,14 +2,15 @@ using kv.net.NetBase;
 
 namespace Client.features.quests;
 
-/// <summary>A crusade quest record: the quest, its step and its state, as the server keeps them.</summary>
+/// <summary>One crusade quest as the server recorded it; every value is read straight from the record.</summary>
 public class CrusadeTaskInfo
 {
     public readonly crusade_task_list serverData;
 
-    public CrusadeTaskInfo(crusade_task_list data) => serverData = data;
+    public CrusadeTaskInfo(crusade_task_list record) => serverData = record;
 
-    public int ID => (int)Math.Min(serverData.crusade_task_id, int.MaxValue);
+    /// <summary>The crusade quest's id; a value beyond the client's int range reads as 0 (no quest).</summary>
+    public int TaskID => serverData.crusade_task_id <= int.MaxValue ? (int)serverData.crusade_task_id : 0;
     public int TaskStep => serverData.crusade_task_taskstep;
-    public int TaskState => serverData.crusade_task_state;
+    public int State => serverData.crusade_task_state;
 }
