@@ -49,7 +49,7 @@ public static class Program
             {
                 if (!readers.IsCompleted)
                     return false;
-                tables ??= Task.Run(() => { Resource.Config.Init(true); StartupReport.Mark("tables"); });
+                tables ??= Task.Run(() => { StartupReport.Mark("tables-begun"); Resource.Config.Init(true); StartupReport.Mark("tables"); });
                 if (!tables.IsCompleted)
                     return false;
                 if (tables.Exception is { } e)

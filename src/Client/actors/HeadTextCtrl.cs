@@ -1,5 +1,6 @@
 using System.Numerics;
 using Client.config;
+using Client.login;
 using Client.shell;
 using Engine;
 using Engine.UI;
@@ -427,6 +428,10 @@ public class HeadTextCtrl : Component
     public float titleHeight { get; private set; } = 0.45f;
 
     /// <summary>The title picture at its height; an empty picture returns the title to its pool.</summary>
+    /// <summary>The title line is drawn as text: the name of the title whose picture this is, else the picture's name.</summary>
+    public static string TitleCaption(string picture) =>
+        LoginRootLinks.FromTable(() => ConfigMng.Instance.TitlesList.Find(r => r.titleIcon == picture)?.name, null) is { Length: > 0 } name ? name : picture;
+
     public void SetTitle(string picture, float height)
     {
         picture ??= "";
@@ -451,7 +456,7 @@ public class HeadTextCtrl : Component
             titleObj!.SetActive(true);
             if (titleObj.GetComponent<LabelWidget>() is { } l)
             {
-                l.text = picture;
+                l.text = TitleCaption(picture);
                 l.color = new Color32(255, 200, 90);
             }
         }

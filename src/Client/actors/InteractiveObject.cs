@@ -116,6 +116,23 @@ public class InteractiveObject : fsm.FSMBase
 
     public virtual void DestroySelf() => SceneObject.Destroy(this);
 
+    /// <summary>
+    /// The model's bundle on destruction: a placeholder's pending download is cancelled, a built
+    /// object's bundle of that asset name is unloaded.
+    /// </summary>
+    protected void ReleaseModel(string? assetName)
+    {
+        if (isDummy_)
+        {
+            if (pendingDownload is { } d)
+                AssetMng.instance?.CancelDownload(d);
+        }
+        else if (!string.IsNullOrEmpty(assetName))
+        {
+            AssetMng.instance?.UnloadUrl(assetName + Resource.Constant.Ext_Assetbundle);
+        }
+    }
+
     /// <summary>Shows (or removes) the selection ring under the object through its effect control.</summary>
     public virtual void DoRingEffect(Vector4 _color, bool _active, float _radius) =>
         fxCtrl?.DoRingEffect(_color, _active, _radius);

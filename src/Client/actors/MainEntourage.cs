@@ -416,8 +416,8 @@ public class MainEntourage : EntourageBase
     /// <summary>
     /// The auto-fight machine's way to cast: false when the companion cannot (rigid, dead, silenced for
     /// a skill, the ability service locked) or the cast needs a target it lacks, or when a traced target
-    /// has no path to it; true once the trace and the cast are queued, or when a far target without a
-    /// path is left for a later try.
+    /// farther than 2 has no path to it (nothing is queued, so the machine tries again later); true once
+    /// the trace and the cast, or the cast alone, are queued.
     /// </summary>
     public bool TryUseAbility(AbilityInstance? instance, bool trace, bool noTarget)
     {
@@ -444,7 +444,7 @@ public class MainEntourage : EntourageBase
             if (path is { Length: > 0 })
                 commandMng.PushCommand(new Command_TraceTarget { abilityInstance = instance, target = target, updatePathDeltaTime = TracePathSeconds });
             else if (Vector3.DistanceSquared(transform.position, target.transform.position) > CloseEnoughSquared)
-                return true;
+                return false;
         }
         else if (instance.NeedTarget)
         {

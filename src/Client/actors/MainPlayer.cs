@@ -458,11 +458,18 @@ public partial class MainPlayer : PlayerBase
         {
             if (value == attakType)
                 return;
+            var was = attakType;
             attakType = value;
             if (aiFithtFSM == null)
                 return;
             if (value == AttackType.NONE)
+            {
+                bool running = aiFithtFSM.IsRunning;
                 aiFithtFSM.StopStateMachine();
+                // an automatic fight ended while its machine paused (a combo): the listeners still hear it end
+                if (!running && was is AttackType.AUTOFIGHT or AttackType.COMPLETE_TASK)
+                    PlayerAutoFightFSM.RaiseAutoFightStateUpdate(false);
+            }
             else
                 aiFithtFSM.StartStateMachine();
         }

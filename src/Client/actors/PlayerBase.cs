@@ -515,20 +515,26 @@ public class PlayerBase : SmartActor
     {
         if (IsActor)
             return;
-        isDummy = true;
         if (myMount != null)
         {
             SceneObject.DestroyImmediate(myMount.sceneObject);
             myMount = null;
         }
+        DropModel();
+        for (int i = transform.childCount - 1; i >= 0; i--)
+            SceneObject.DestroyImmediate(transform.GetChild(i).sceneObject);
+        UnRegist();
+    }
+
+    /// <summary>The built model goes at once and the player is a placeholder again, ready for a new load.</summary>
+    protected void DropModel()
+    {
+        isDummy = true;
         if (animationRoot != null)
         {
             SceneObject.DestroyImmediate(animationRoot.sceneObject);
             animationRoot = null;
         }
-        for (int i = transform.childCount - 1; i >= 0; i--)
-            SceneObject.DestroyImmediate(transform.GetChild(i).sceneObject);
-        UnRegist();
     }
 
     // ---- the mount ----

@@ -29,7 +29,7 @@ public partial class PreviewManager
     public PreviewPlayer? previewCharacter;
     public PreviewMob? previewMob;
     public PreviewPet? previewPet;
-    public SmartActor? previewEntourage;
+    public PreviewEntourage? previewEntourage;
     public RenderTexture? previewRT;
     public TextureWidget? curShowLabel;
     public readonly Dictionary<string, Client.assets.AssetMng.DownloadID> pendingDownloadList = new();
@@ -226,11 +226,11 @@ public partial class PreviewManager
             if (!character)
                 actor.transform.localEulerAngles = new Vector3(0, 180, 0);
         }
-        actor.transform.localEulerAngles = new Vector3(0, 180, 0);
+        PreviewDragTarget.Turn(actor, 180f);
         if (turnable && curShowLabel != null)
         {
             var drag = curShowLabel.sceneObject.GetComponent<UIDragObjectRotate3D>() ?? curShowLabel.sceneObject.AddComponent<UIDragObjectRotate3D>();
-            drag.target = new PreviewDragTarget(actor.transform);
+            drag.target = new PreviewDragTarget(actor);
             drag.objRotY = 180f;
             if (curShowLabel.sceneObject.GetComponent<WidgetCollider>() == null)
                 curShowLabel.sceneObject.AddComponent<WidgetCollider>();
@@ -257,6 +257,12 @@ public partial class PreviewManager
     {
         Place(pet, pet.PreviewPosition, pet.PreviewRotation, false, true);
         previewPet = pet;
+    }
+
+    public void CreateEntourageCallBack(PreviewEntourage e)
+    {
+        Place(e, e.PreviewPosition, e.PreviewRotation, false, true);
+        previewEntourage = e;
     }
 
     public void CreateMountCallBack(PreviewMount mount)
@@ -406,6 +412,25 @@ public partial class PreviewManager
         return true;
     }
 
+    public bool TryPreviewSingelEntourage(EntourageInfo? info, TextureWidget? showLabel)
+    {
+        Begin(showLabel, false);
+        var e = PreviewEntourage.CreateDummy(info);
+        if (e == null)
+            return false;
+        e.StartAsyncCreate(CreateEntourageCallBack);
+        return true;
+    }
+
+    /// <summary>A companion of the row, made for showing: its camp is the hero's.</summary>
+    public bool TryPreviewSingelEntourage(int configID, TextureWidget? showLabel)
+    {
+        Begin(showLabel, false);
+        if (LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEntourageRef(configID), null) == null)
+            return false;
+        return TryPreviewSingelEntourage(new Client.features.entourage.EntourageInfo(configID), showLabel);
+    }
+
     /// <summary>A mount on the stage; the same mount still standing there is only shown in the new widget.</summary>
     public bool TryPreviewSingelMount(MountInfo? info, TextureWidget? showLabel)
     {
@@ -492,6 +517,16 @@ public partial class PreviewManager
             return false;
         mob.mutualExclusion = false;
         mob.StartAsyncCreate(m => callback?.Invoke(m));
+        return true;
+    }
+
+    public bool TryPreviewSingelEntourage(EntourageInfo? info, Action<PreviewEntourage>? callback)
+    {
+        var e = PreviewEntourage.CreateDummy(info);
+        if (e == null)
+            return false;
+        e.mutualExclusion = false;
+        e.StartAsyncCreate(x => callback?.Invoke(x));
         return true;
     }
 

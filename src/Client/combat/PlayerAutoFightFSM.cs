@@ -413,10 +413,26 @@ public class PlayerAutoFightFSM : FSMBase
         if (thisTarget == null)
         {
             ReTarget();
+            if (thisTarget == null)
+                WalkBackWhenStrayed(thisPlayer);
             return;
         }
         thisPlayer.CurTarget = thisTarget;
         ByMode();
+    }
+
+    /// <summary>
+    /// Nothing to fight and nothing queued: outside dungeons an automatic fight farther than its reach from
+    /// where it began walks back there. The search finding nothing walks back too, whichever state found it.
+    /// </summary>
+    private bool WalkBackWhenStrayed(MainPlayer hero)
+    {
+        if (Mode is not (MainPlayer.AttackType.AUTOFIGHT or MainPlayer.AttackType.COMPLETE_TASK) || hero.commandMng.HasCommand
+            || CurSceneType == SceneType.DUNGEONS || startFightPos == Vector3.Zero
+            || Vector3.DistanceSquared(hero.transform.position, startFightPos) <= FightRange * FightRange)
+            return false;
+        hero.commandMng.PushCommand(new Command_MoveTo { destPos = startFightPos, maxDistance = 0f });
+        return true;
     }
 
     // ---- fight ----
@@ -501,14 +517,8 @@ public class PlayerAutoFightFSM : FSMBase
                 hero.GoTraceTask(curTarTaskInfo);
                 return;
             }
-            if (hero.commandMng.HasCommand)
+            if (hero.commandMng.HasCommand || WalkBackWhenStrayed(hero))
                 return;
-            if (CurSceneType != SceneType.DUNGEONS && startFightPos != Vector3.Zero
-                && Vector3.DistanceSquared(hero.transform.position, startFightPos) > FightRange * FightRange)
-            {
-                hero.commandMng.PushCommand(new Command_MoveTo { destPos = startFightPos, maxDistance = 0f });
-                return;
-            }
             Send(EventType.TARGET);
             return;
         }

@@ -45,13 +45,14 @@ public partial class SkillWnd
         UIBuild.Label(attack.sceneObject, "Key", "F", 12, 5, AttackSize / 2f - 8, AttackSize / 2f - 8).color = UIBuild.Accent;
         w.attackButton = attack.sceneObject;
 
-        // the first skill sits left of the arc and high enough that it and its name stand clear above
-        // the main board's bottom bar, whose right end comes under this corner on a narrow screen
-        var spots = new[] { new Vector2(-140, 40), new Vector2(-66, 60), new Vector2(-6, 88) };
+        // the first spot keeps a clear gap to the right end of the main board's bottom bar, whose
+        // centre moves with the screen's middle while this corner keeps to the edge; the arc stays low,
+        // out of the way of clicks on the scene
+        var spots = new[] { new Vector2(-64, -6), new Vector2(-66, 60), new Vector2(-6, 88) };
         for (int i = 0; i < 3; i++)
             w.SkillButton[i] = SkillButtonAt(corner, i, spots[i]);
 
-        var belief = UIBuild.Node(corner, "beliefBtn", -128, 106);
+        var belief = UIBuild.Node(corner, "beliefBtn", -140, 34);
         var bi = belief.AddComponent<TreatmentItem>();
         FillCooling(bi, belief, SkillSize - 6, "Belief");
         bi.nameLabel = bi.sceneObject.transform.Find("Name")?.sceneObject.GetComponent<LabelWidget>();
@@ -71,7 +72,7 @@ public partial class SkillWnd
         UIBuild.Label(mount.sceneObject, "Label", "Ride", 12, 5);
         w.mountBtn = mount.sceneObject;
 
-        var auto = UIBuild.Sprite(corner, "autoAttackBtn", "button_normal", 44, 44, 1, -196, 70, touch: true);
+        var auto = UIBuild.Sprite(corner, "autoAttackBtn", "button_normal", 44, 44, 1, -132, 96, touch: true);
         w.autoAttackBtn = auto.sceneObject;
         var toggle = auto.sceneObject.AddComponent<WidgetToggle>();
         var on = UIBuild.Sprite(auto.sceneObject, "effect", "button_gold", 44, 44, 2);

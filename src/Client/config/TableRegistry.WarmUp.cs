@@ -12,7 +12,10 @@ public static partial class TableRegistry
     /// plain field, so that the real load of the tables does not pay for preparing them on the main
     /// thread. Keeps nothing it reads.
     /// </summary>
-    public static Task WarmUp() => warmUp ??= Task.Run(static () =>
+    public static Task WarmUp() => warmUp ??= Task.Run(PrepareReaders);
+
+    /// <summary>Prepares the reader of every table on the calling thread and returns when all are ready.</summary>
+    public static void PrepareReaders()
     {
         foreach (var t in Tables)
         {
@@ -27,7 +30,7 @@ public static partial class TableRegistry
                 // a field the stand-in cannot fill: the readers before it are prepared all the same
             }
         }
-    });
+    }
 
     internal static byte[] Probe(TableInfo t)
     {

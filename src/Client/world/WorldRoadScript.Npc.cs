@@ -2,14 +2,17 @@ using System.Collections;
 using System.Numerics;
 using Client.actors;
 using Client.shell;
+using Client.features.items;
 using Client.ui;
 using Engine;
+using Engine.UI;
 
 namespace Client.world;
 
 /// <summary>
 /// The world road's look at the city's NPCs and at an inspection: the NPCs with their quest marks, one
-/// tapped and talking in its bubble, and the bot player's details asked for and kept.
+/// tapped and talking in its bubble, the bot player's details asked for and kept, and the hero's model
+/// drawn into the character window's texture and turned by a drag across it.
 /// </summary>
 public sealed partial class WorldRoadScript
 {
@@ -23,6 +26,10 @@ public sealed partial class WorldRoadScript
     public int npcsMarked { get; private set; }
     public string npcBubble { get; private set; } = "";
     public string inspectedName { get; private set; } = "";
+    /// <summary>The preview texture's size against the widget's, and the model's turn before and after the drag.</summary>
+    public (int width, int height) previewTexture { get; private set; }
+    public (int width, int height) previewWidget { get; private set; }
+    public (float before, float after) previewYaw { get; private set; }
 
     private IEnumerator Npcs()
     {
@@ -56,6 +63,9 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return Inspect();
+        if (failed)
+            yield break;
+        yield return ModelView();
     }
 
     /// <summary>Taps the healer as the player does: the hero walks up, the healer reacts and its bubble shows.</summary>
@@ -129,5 +139,65 @@ public sealed partial class WorldRoadScript
         yield return Shot("12-inspect");
         if (GameCenter.curMainPlayer is { } hero)
             GameCenter.cameraMng?.FocusOn(hero.transform, 0f, false);
+    }
+
+    /// <summary>
+    /// Opens the character window, waits for the hero's model in its texture, drags across the texture
+    /// as the player does and checks the model turned; the window closes again.
+    /// </summary>
+    private IEnumerator ModelView()
+    {
+        step = "the model view";
+        var pm = GameCenter.previewManager;
+        if (pm == null)
+        {
+            checks.Add("model view: no preview manager");
+            yield break;
+        }
+        GameCenter.uIMng?.SwitchToUI(GUIType.INFORMATION, SubGUIType.INFORMATION, GUIType.NONE, true);
+        TextureWidget? Texture() => FindOpen<PropertyWnd>()?.dressingRoomTexture?.GetComponent<TextureWidget>();
+        yield return Wait(() => Texture() is { hasTexture: true } && pm.previewCharacter is { isDummy: false, destroyed: false } && pm.previewRT != null,
+            "the hero's model in the character window's texture");
+        if (failed)
+            yield break;
+        var tex = Texture()!;
+        var model = pm.previewCharacter!;
+        previewWidget = (tex.width, tex.height);
+        previewTexture = (pm.previewRT!.width, pm.previewRT.height);
+        if (!Check("model view", previewTexture == PreviewManager.CorrectRect(tex.width, tex.height) && previewTexture.width >= PreviewManager.MinRenderSide,
+                "a texture of " + previewTexture.width + " x " + previewTexture.height + " for a widget of " + tex.width + " x " + tex.height))
+            yield break;
+        // a press on the middle of the texture lands on it; the drag is then delivered as the widget
+        // camera delivers it (a held button of a script does not outlast the window's own mouse polling)
+        var root = ScreenRoot.FindFor(tex.transform);
+        var at = root == null ? Vector2.Zero : root.RootToScreen(root.transform.InverseTransformPoint(tex.transform.position));
+        var hit = WidgetCamera.Raycast(at);
+        if (!Check("model view", hit == tex.sceneObject, "a press at " + at + " lands on the texture (" + (hit?.name ?? "nothing") + ")"))
+            yield break;
+        float before = model.transform.localEulerAngles.Y;
+        const int DragFrames = 10;
+        tex.sceneObject.SendMessage(WidgetCamera.OnPressMsg, true);
+        for (int i = 0; i < DragFrames; i++)
+        {
+            tex.sceneObject.SendMessage(WidgetCamera.OnDragMsg, new Vector2(0.5f, 0));
+            yield return null;
+        }
+        tex.sceneObject.SendMessage(WidgetCamera.OnPressMsg, false);
+        // the turn holds once the drag ends
+        for (int i = 0; i < 10; i++)
+            yield return null;
+        float after = model.transform.localEulerAngles.Y;
+        previewYaw = (before, after);
+        if (!Check("model view", AngleApart(after, before) > 10f, "the model turned by the drag from " + before.ToString("0") + " to " + after.ToString("0") + " degrees"))
+            yield break;
+        yield return Shot("12-model-view");
+        Click(FindOpen<StateWnd>()?.close);
+        yield return Wait(() => FindOpen<PropertyWnd>() == null && FindOpen<StateWnd>() == null, "the character window to close");
+    }
+
+    private static float AngleApart(float a, float b)
+    {
+        float d = MathF.Abs(a - b) % 360f;
+        return d > 180f ? 360f - d : d;
     }
 }

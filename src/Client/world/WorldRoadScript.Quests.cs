@@ -105,6 +105,53 @@ public sealed partial class WorldRoadScript
             GameCenter.uIMng?.HideGUI(GUIType.NPCDIALOGUE);
         yield return Wait(() => Dialogue() is not { isOpen: true } && !UIMng.isClosingWnd, "the dialogue to close");
         checks.Add("quests: the side quest was accepted from the quartermaster and handed in to the captain");
+        yield return ChaptersInCity();
+    }
+
+    /// <summary>The tracker's chapter entry opens the chapter window on the current chapter; its close button shuts it.</summary>
+    private IEnumerator ChaptersInCity()
+    {
+        step = "chapters in the city";
+        var entry = Tracker()?.chapterItem;
+        yield return Wait(() => entry is { } e && e.sceneObject.activeInHierarchy && (GameCenter.chapterMng?.curChapterId ?? 0) > 0, "the tracker's chapter entry");
+        if (failed)
+            yield break;
+        Click(entry!.sceneObject);
+        ChapterWnd? wnd = null;
+        yield return Wait(() => (wnd = GameCenter.uIMng?.GetGUI(GUIType.CHAPTER) as ChapterWnd) is { isOpen: true } && wnd.curChooseChapterData != null, "the chapter window");
+        if (failed)
+            yield break;
+        if (!Check("chapters", wnd!.chapterList.Count(r => r.sceneObject.activeSelf) >= 2 && wnd.chapterList.Any(r => r.doingGo!.activeSelf),
+                "the window lists the chapters with the current one marked"))
+            yield break;
+        yield return Shot("12-chapters");
+        Click(wnd.closeBtn);
+        yield return Wait(() => GameCenter.uIMng?.GetGUI(GUIType.CHAPTER) is not { isOpen: true } && !UIMng.isClosingWnd, "the chapter window to close");
+        if (failed)
+            yield break;
+        checks.Add("chapters: the tracker's entry opened the chapter window and its close button shut it");
+        yield return FusionInCity();
+    }
+
+    /// <summary>The fusion day's window on its tab: the big reward and the day's targets; its close button shuts it.</summary>
+    private IEnumerator FusionInCity()
+    {
+        step = "fusion targets in the city";
+        yield return Wait(() => GameCenter.sevenTargetMng is { newSevenTargetInfoDic.Count: > 0 }, "the fusion day's targets");
+        if (failed)
+            yield break;
+        GameCenter.uIMng?.SwitchToUI(GUIType.SEVENFUSIONTASKWND, SubGUIType.SEVENFUSIONTASK, GUIType.NONE, true);
+        SevenFusionTaskMainWnd? wnd = null;
+        yield return Wait(() => (wnd = GameCenter.uIMng?.GetGUI(GUIType.SEVENFUSIONTASKWND) as SevenFusionTaskMainWnd) is { isOpen: true, tab: { } tab }
+            && tab.sceneObject.activeInHierarchy && tab.allItems.Count > 0 && wnd.sevenToggle!.value, "the fusion tab with its rows");
+        if (failed)
+            yield break;
+        yield return Shot("12-fusion-targets");
+        Click(wnd!.closeBtn);
+        yield return Wait(() => GameCenter.uIMng?.GetGUI(GUIType.SEVENFUSIONTASKWND) is not { isOpen: true } && !UIMng.isClosingWnd, "the fusion window to close");
+        if (failed)
+            yield break;
+        checks.Add("fusion targets: the window showed the day's big reward and targets on its tab and closed");
     }
 
     private IEnumerator QuestsInField()

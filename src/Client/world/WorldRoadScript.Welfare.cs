@@ -89,8 +89,49 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return CloseRewardBox();
         yield return Shot("34-welfare-level");
-        Click(FindOpen<CommonRewardWnd>()!.closeBtn);
-        yield return Wait(() => FindOpen<CommonRewardWnd>() == null && FindOpen<LevelRewardWnd>() == null, "the hub closed");
+        yield return EnergyTab(rewards);
+        if (failed)
+            yield break;
+        yield return VipTasks();
+    }
+
+    /// <summary>The hub's VIP entry opens the VIP task window in the hub's place; its tab lists the current targets, and its close button ends the step.</summary>
+    private IEnumerator VipTasks()
+    {
+        Click(FindOpen<VipTask>()?.openWnd);
+        yield return Wait(() => FindOpen<CommonRewardWnd>() == null && FindOpen<VipTaskWnd>() is { sliderValue: not null }, "the VIP task window in the hub's place");
+        if (failed)
+            yield break;
+        var tab = FindOpen<VipTaskWnd>()!;
+        int rows = GameCenter.sevenTargetMng?.newSevenTargetInfoDic.Count ?? 0;
+        int shown = tab.allItems.Values.Count(r => r.sceneObject.activeSelf);
+        if (!Check("vip tasks", shown > 0 && shown <= rows, "a row for each target with its step (" + shown + " of " + rows + ")"))
+            yield break;
+        yield return Shot("34-vip-tasks");
+        Click(FindOpen<VipTaskMainWnd>()?.closeBtn);
+        yield return Wait(() => FindOpen<VipTaskMainWnd>() == null, "the VIP task window closed");
+    }
+
+    /// <summary>The energy tab (its toggle waits for the function to open, so the road switches to it): one exchange spends the pool's energy.</summary>
+    private IEnumerator EnergyTab(CommonRewardMng rewards)
+    {
+        rewards.RewardSystemTypeToggle = RewardSystemType.QuickenPlayerStage;
+        GameCenter.uIMng?.SwitchToUI(GUIType.QUICKENPLAYERSTAGE, SubGUIType.NONE, GUIType.NONE, true);
+        yield return Wait(() => FindOpen<QuickenPlayerStageWnd>() is { haveConsumeGo.activeSelf: true } && rewards.quickenPlaerStageData != null, "the energy tab ready to exchange");
+        if (failed)
+            yield break;
+        uint before = rewards.quickenPlaerStageData!.energy_num;
+        var counted = FindOpen<QuickenPlayerStageWnd>()!.haveConsumeNumLab;
+        if (!Check("energy", counted?.text is { } n && !n.StartsWith("0/", StringComparison.Ordinal), "the bag holds the item an exchange consumes (" + counted?.text + ", item " + rewards.PlayerStageCosumeItemId + ", by type "
+                + GameCenter.inventoryMng?.GetNumberByType(rewards.PlayerStageCosumeItemId) + ")"))
+            yield break;
+        Click(FindOpen<QuickenPlayerStageWnd>()!.oneBtn);
+        yield return Wait(() => rewards.quickenPlaerStageData?.energy_num < before, "the exchange spending the energy");
+        if (failed)
+            yield break;
+        var tab = FindOpen<QuickenPlayerStageWnd>()!;
+        Check("energy", tab.progressLab?.text == rewards.quickenPlaerStageData!.energy_num + "/" + rewards.quickenPlaerStageData.curr_add, "the tab shows the new pool");
+        yield return Shot("34-welfare-energy");
     }
 
     private IEnumerator CloseRewardBox()
@@ -133,7 +174,18 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         var at = GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerPos;
-        Check("revive", MathF.Abs(at.X - fell.X) <= 1.5f && MathF.Abs(at.Z - fell.Z) <= 1.5f, "the hero came back where he fell (" + at + " by " + fell + ")");
+        if (!Check("revive", MathF.Abs(at.X - fell.X) <= 1.5f && MathF.Abs(at.Z - fell.Z) <= 1.5f, "the hero came back where he fell (" + at + " by " + fell + ")"))
+            yield break;
+        // a revive in the field offers the power-up guide; its confirm button closes it
+        GrowCanonWnd? Guide() => GameCenter.uIMng?.GetGUI(GUIType.GROWCANONGUIDE) as GrowCanonWnd;
+        yield return Wait(() => Guide() is { isOpen: true, all.activeSelf: true }, "the power-up guide's shortcuts");
+        if (failed)
+            yield break;
+        yield return Shot("34-power-up-guide");
+        Click(Guide()!.confirmBtn);
+        yield return Wait(() => Guide() is not { isOpen: true }, "the power-up guide closed");
+        if (failed)
+            yield break;
         yield return Shot("34-revived");
     }
 

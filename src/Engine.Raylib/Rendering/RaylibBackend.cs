@@ -93,8 +93,15 @@ public sealed unsafe partial class RaylibBackend : IBackend
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("no display to open a window on (run with --headless, or under a display server)");
-        // the window offers one multisampled form (4 samples): asked for at 4 samples and above
-        var flags = (options.AntiAliasing?.Invoke() ?? 0) >= 4 ? ConfigFlags.Msaa4xHint : (ConfigFlags)0;
+        // the window offers one multisampled form (4 samples): asked for at 4 samples and above, unless
+        // the drawing is done in software, where it would cost several times every frame
+        int samples = options.AntiAliasing?.Invoke() ?? 0;
+        if (samples >= 4 && SoftwareRendering.Likely())
+        {
+            Log.Info("software rendering: the window opens without multisampling (" + samples.ToString(System.Globalization.CultureInfo.InvariantCulture) + " samples asked)");
+            samples = 0;
+        }
+        var flags = samples >= 4 ? ConfigFlags.Msaa4xHint : (ConfigFlags)0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

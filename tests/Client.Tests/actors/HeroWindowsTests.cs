@@ -14,7 +14,8 @@ namespace Client.Tests.actors;
 
 /// <summary>
 /// The hero's result windows: the idle reward's time, level row, item slots and close, the
-/// being-attacked alert that lives 1 s past the last hit, and the PK result with its picture and timeout.
+/// being-attacked alert that lives 1 s past the last hit, the PK result with its picture and timeout, and
+/// the companions' joint-skill banner.
 /// </summary>
 [Collection("World")]
 public sealed class HeroWindowsTests : IDisposable
@@ -144,5 +145,36 @@ public sealed class HeroWindowsTests : IDisposable
         Assert.True(ui.mng.IsOpen(GUIType.MAINPLAERPKRESULTWND));
         ui.Seconds(0.4f);
         Assert.False(ui.mng.IsOpen(GUIType.MAINPLAERPKRESULTWND));
+    }
+
+    [Fact]
+    public void The_joint_skill_banner_shows_the_companion_of_each_filled_slot_and_closes_itself_after_two_seconds()
+    {
+        var rows = ConfigTestRoot.Put("Entourage", new EntourageRefTable());
+        rows.infoList.Add(new EntourageRef { id = 1, petname = "Aldric", headIcon = "head_aldric", entourageClass = 1, quality = 4 });
+        rows.infoList.Add(new EntourageRef { id = 3, petname = "Thorn", headIcon = "head_thorn", entourageClass = 3, quality = 5 });
+        GameCenter.skillMng = new Client.combat.SkillMng { entourageSkillRef = new EntourageSkillRef { id = 1 } };
+        var companions = Client.features.entourage.EntourageMng.CreateNew(mng);
+        GameCenter.entourageMng = companions;
+        try
+        {
+            // slot 1 holds the people companion, slot 3 the devil one, slot 2 is empty
+            companions.curUsingEntourageInfoList.AddRange([new Client.features.entourage.EntourageInfo(1), new Client.features.entourage.EntourageInfo(3)]);
+            ui.mng.GenGUI(GUIType.ENTOURAGESKILLSHOWWND, true);
+            var w = (Client.hud.EntourageSkillShowWnd)ui.mng.GetGUI(GUIType.ENTOURAGESKILLSHOWWND)!;
+            Assert.Equal(new[] { true, false, true }, w.entourageItem.Select(i => i.sceneObject.activeSelf));
+            Assert.Equal(("Aldric", "head_aldric"), (w.entourageItem[0].nameLab!.text, w.entourageItem[0].headIcon!.spriteName));
+            Assert.Equal("Thorn", w.entourageItem[2].nameLab!.text);
+            Assert.Equal(EquipmentInfo.GetQualityColor(5), w.entourageItem[2].nameLab!.color);
+            ui.Seconds(1.8f);
+            Assert.True(ui.mng.IsOpen(GUIType.ENTOURAGESKILLSHOWWND));
+            ui.Seconds(0.4f);
+            Assert.False(ui.mng.IsOpen(GUIType.ENTOURAGESKILLSHOWWND));
+        }
+        finally
+        {
+            GameCenter.skillMng = null;
+            GameCenter.entourageMng = null;
+        }
     }
 }

@@ -3,6 +3,7 @@ using Client.actors;
 using Client.combat;
 using Client.shell;
 using Client.Tests.actors;
+using Client.world;
 using Engine;
 using CompanionInfo = Client.features.entourage.EntourageInfo;
 
@@ -100,6 +101,25 @@ public sealed class CompanionActorTests : IDisposable
         Assert.True(c.companion.TryUseAbility(step, false, true));
         var cast = Assert.IsType<Command_CastAbilityOn>(c.companion.commandMng.CurrentCommand);
         Assert.Null(cast.target);
+    }
+
+    [Theory]
+    [InlineData(3f, false, false)]  // no path and beyond 2: refused, nothing queued, tried again later
+    [InlineData(1.5f, true, true)]  // no path but close enough: the cast is queued
+    public void A_traced_cast_on_a_target_without_a_path_is_queued_only_when_close(float away, bool accepted, bool queued)
+    {
+        SkillFixture.Put();
+        c.Away(0f);
+        var foe = c.Foe(ObjectType.MOB, away);
+        // the target stands on a walled-in cell: no path leads there
+        var at = foe.transform.position;
+        for (int x = -1; x <= 1; x++)
+            for (int z = -1; z <= 1; z++)
+                Navigation.service.grid.SetBlocked((int)at.X + x, (int)at.Z + z);
+        Assert.Null(GameStageUtility.StartPath(c.companion.transform.position, foe.transform.position, GameStageUtility.SampleDistance));
+        var step = new AbilityInstanceGroup(20, 1, c.companion, foe).CurAbilityInstance!;
+        Assert.Equal(accepted, c.companion.TryUseAbility(step, true, false));
+        Assert.Equal(queued, c.companion.commandMng.CurrentCommand is Command_CastAbilityOn);
     }
 
     // ---- the pet ----

@@ -135,26 +135,31 @@ public sealed class FloodTests : IDisposable
         Assert.True(log.HasContaining(LogLevel.Error, "send buffer full"));
     }
 
-    // Races the kernel on loopback: a write the kernel completes after the clock is advanced resets the
-    // wait, and the socket's buffers sometimes absorb the whole fill. Held back until the stall clock
-    // can be observed without that race.
-    [Theory(Skip = "races the kernel's loopback buffers; about one run in five fails")]
+    // The kernel can only ever take a few kilobytes: the peer's receive buffer and the client's send
+    // buffer are held small, and the peer never reads. The one frame written is many times that, so
+    // its write can never complete and nothing but the test's clock moves the wait; no timing of the
+    // kernel's decides the outcome.
+    [Theory]
     [InlineData(9, false)]
     [InlineData(11, true)]
     public void Bytes_the_peer_leaves_waiting_past_the_stall_time_end_the_connection(int waitSeconds, bool closed)
     {
+        using var narrow = new LoopbackPeer(receiveBufferBytes: 4096);
         long now = 0;
         MySocketNet.SendClock = () => now;
-        var net = new MySocketNet("127.0.0.1", (uint)peer.Port);
+        var net = new MySocketNet("127.0.0.1", (uint)narrow.Port);
         var rec = new SocketRecorder(net);
         Assert.True(net.Connect());
-        peer.Accept();
+        narrow.Accept();
         rec.WaitFor("Connected");
+        var socket = (System.Net.Sockets.Socket?)typeof(MySocketNet)
+            .GetField("socket", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(net);
+        Assert.NotNull(socket);
+        socket.SendBufferSize = 4096;
 
-        // fill the socket's buffers until frames pile up behind a write that does not complete
-        for (int i = 0; i < 20000 && net.SendLength < MySocketNet.MAX_SEND_SIZE / 2; i++)
-            Assert.True(net.Send(new RawPt(Known, new byte[30000])));
-        Assert.True(net.SendLength >= MySocketNet.MAX_SEND_SIZE / 2);
+        // one frame of most of the send buffer: its write is begun at once and waits for the peer
+        Assert.True(net.Send(new RawPt(Known, new byte[MySocketNet.MAX_SEND_SIZE - 1024])));
+        Assert.True(net.SendLength > MySocketNet.MAX_SEND_SIZE / 2);
 
         now += TimeSpan.TicksPerSecond * waitSeconds;
         Assert.Equal(closed, net.CheckSendStall());

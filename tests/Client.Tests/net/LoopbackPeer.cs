@@ -10,8 +10,13 @@ internal sealed class LoopbackPeer : IDisposable
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private Socket? client;
 
-    public LoopbackPeer()
+    /// <param name="receiveBufferBytes">When above 0, the size the accepted socket's receive buffer is held at
+    /// (the system then neither grows it nor widens the window it offers past it).</param>
+    public LoopbackPeer(int receiveBufferBytes = 0)
     {
+        // set before listening, so the accepted socket takes it and offers its window from the start
+        if (receiveBufferBytes > 0)
+            listener.Server.ReceiveBufferSize = receiveBufferBytes;
         listener.Start();
         Port = ((IPEndPoint)listener.LocalEndpoint).Port;
     }

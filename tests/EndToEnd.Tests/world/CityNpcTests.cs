@@ -20,7 +20,7 @@ public sealed class CityNpcTests : IDisposable
             () => "the city's NPCs built: " + string.Join(", ", GameStageUtility.GetNPCs(GameCenter.curGameStage).Select(n => n.name + (n.isDummy ? " dummy" : "") + (n.isDownloading ? " loading" : ""))));
         var stage = GameCenter.curGameStage!;
         var captain = Assert.IsType<NPC>(stage.GetObject(ObjectType.NPC, 101));
-        Assert.EndsWith("Captain Maren", captain.GetHeadTextCtrl()?.nameText);
+        Assert.EndsWith("Sergeant Osric", captain.GetHeadTextCtrl()?.nameText);
         Assert.Equal(NPCTaskState.CanTake, captain.CurNPCTaskState);
         var guide = Assert.IsType<NPC>(stage.GetObject(ObjectType.NPC, 105));
         Assert.NotNull(guide.animFSM);

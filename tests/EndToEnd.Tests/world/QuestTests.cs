@@ -161,4 +161,34 @@ public sealed class QuestTests : IDisposable
         UntilMain(5, TaskStateType.Process);
         Assert.Equal((5, 1), fight.Server.Quests.MainOf(fight.hero));
     }
+
+    [Fact]
+    public void The_fusion_tab_claims_a_target_and_shows_the_big_reward_only_once_the_server_moves_the_day_on()
+    {
+        fight.Enter();
+        var targets = GameCenter.sevenTargetMng!;
+        fight.road.root.RunUntil(() => targets.newSevenTargetInfoDic.Count > 0, () => "the fusion day's targets");
+        GameCenter.uIMng!.SwitchToUI(GUIType.SEVENFUSIONTASKWND, SubGUIType.SEVENFUSIONTASK, GUIType.NONE, true);
+        SevenFusionTaskWnd? tab = null;
+        fight.road.root.RunUntil(() => (tab = (GameCenter.uIMng.GetGUI(GUIType.SEVENFUSIONTASKWND) as SevenFusionTaskMainWnd)?.tab) is { } t && t.sceneObject.activeInHierarchy && t.allItems.Count > 0,
+            () => "the fusion tab with its rows");
+        var first = tab!.allItems[0];
+        uint claimed = (uint)first.info!.TypeId;
+        Assert.True(first.receiveBtn!.activeSelf);
+
+        first.OnClickReceive();
+        fight.road.root.RunUntil(() => targets.newSevenTargetInfoDic.TryGetValue((int)claimed, out var t) && t.NewHasReceive == 2, () => "the target claimed");
+        Assert.Contains(tab.allItems.Values, r => r.info!.TypeId == claimed && r.hasObj!.activeSelf);
+
+        tab.OnClickGetBtn();
+        Assert.False(tab.finishObj!.activeSelf);
+        fight.road.root.RunUntil(() => tab.finishObj.activeSelf, () => "the big reward shown on the server's answer");
+        Assert.Equal(2, targets.NewSevenDays);
+
+        // the next day is not done: the server refuses and the panel stays shut
+        tab.finishObj.SetActive(false);
+        tab.OnClickGetBtn();
+        fight.road.root.RunUntil(() => tab.lastRefusal == QuestWorld.TargetsNotDone, () => "the refusal of an unfinished day");
+        Assert.False(tab.finishObj.activeSelf);
+    }
 }

@@ -91,4 +91,26 @@ public sealed class WelfareLoopbackTests : IDisposable
         road.root.RunUntil(() => ++frames > 30, () => "a few frames");
         Assert.Equal(new[] { 2 }, sign.HaveGetRewardList);
     }
+
+    [Fact]
+    public void An_energy_exchange_spends_the_item_and_the_energy_and_a_second_one_is_refused()
+    {
+        var rewards = Enter();
+        road.root.RunUntil(() => rewards.quickenPlaerStageData != null, () => "the energy pool");
+        Assert.Equal(WelfareWorld.SampleEnergy, rewards.quickenPlaerStageData!.energy_num);
+        var bag = GameCenter.inventoryMng!;
+        road.root.RunUntil(() => bag.GetNumberByID(rewards.PlayerStageCosumeItemId) > 0, () => "the bag");
+        int held = bag.GetNumberByID(rewards.PlayerStageCosumeItemId);
+        rewards.C2S_GetPlayerStageEnergy(0);
+        road.root.RunUntil(() => rewards.quickenPlaerStageData!.energy_num < WelfareWorld.SampleEnergy, () => "the exchange");
+        Assert.Equal(WelfareWorld.SampleEnergy - (uint)rewards.OneItemCanGetNum, rewards.quickenPlaerStageData!.energy_num);
+        road.root.RunUntil(() => bag.GetNumberByID(rewards.PlayerStageCosumeItemId) == held - 1, () => "the item spent");
+
+        rewards.C2S_GetPlayerStageEnergy(0);
+        road.root.RunUntil(() => road.root.peers!.Game.Payloads.Messages<pt_action_int_d003>().Count(a => a.action == CommonRewardMng.ReqGetPlayerStageEnergy) == 2,
+            () => "the second exchange sent");
+        int frames = 0;
+        road.root.RunUntil(() => ++frames > 20, () => "a few frames");
+        Assert.Equal(held - 1, bag.GetNumberByID(rewards.PlayerStageCosumeItemId));
+    }
 }

@@ -6,7 +6,7 @@ namespace TestServer.Game;
 internal sealed partial class GameConnection
 {
     public const int ActionModuleData = 10030, ActionRewardList = 1236, ActionAskChapter = 4004, ActionChapterReward = 4005,
-        ActionBigTargetReward = 30021, ActionGiftCode = 8017;
+        ActionBigTargetReward = 30021, ActionTargetReward = 30020, ActionGiftCode = 8017;
 
     private static Pt? QuestsRequest(ushort id) => id switch
     {
@@ -50,6 +50,9 @@ internal sealed partial class GameConnection
                 break;
             case pt_action_int_d003 { action: ActionChapterReward } claim:
                 replies.AddRange(Quests.ChapterReward(id, (uint)Math.Min(claim.data, uint.MaxValue)));
+                break;
+            case pt_action_int_d003 { action: ActionTargetReward } target:
+                replies.AddRange(Quests.ClaimTarget(id, (uint)Math.Min(target.data, uint.MaxValue)));
                 break;
             case pt_action_d002 { action: ActionBigTargetReward }:
                 replies.AddRange(Quests.BigReward(id));

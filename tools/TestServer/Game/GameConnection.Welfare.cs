@@ -27,6 +27,9 @@ internal sealed partial class GameConnection
                 else
                     Revive((int)Math.Min(ask.data, int.MaxValue), replies);
                 return true;
+            case pt_action_int_d003 { action: ActionEnergyExchange }:
+                ExchangeEnergy(replies);
+                return true;
             case pt_action_d002 { action: ActionRebornTimes }:
                 replies.Add(new pt_revive_times_d207 { times = reviveTimes });
                 return true;
@@ -74,7 +77,25 @@ internal sealed partial class GameConnection
     public const int WelfareRefused = 1303;
 
     /// <summary>The welfare lines the hero is told on entry.</summary>
-    private IEnumerable<Pt> WelfareEntered() => role == null ? Enumerable.Empty<Pt>() : server.Welfare.Lines(role.Id);
+    private IEnumerable<Pt> WelfareEntered() =>
+        role == null ? Enumerable.Empty<Pt>() : server.Welfare.Lines(role.Id).Append(server.Welfare.EnergyPool(role.Id, o.ServerTime()));
+
+    /// <summary>The action of the energy exchange.</summary>
+    public const int ActionEnergyExchange = 30042;
+
+    /// <summary>An exchange spends the item and the pool's energy when both are there; the bag's count and the new pool follow.</summary>
+    private void ExchangeEnergy(List<Pt> replies)
+    {
+        var w = server.Welfare;
+        if (role == null || Bag is not { } bag || !w.HasExchangeEnergy(role.Id) || bag.SpendOne(w.ExchangeItem) is not { } spent)
+        {
+            replies.Add(Error(WelfareRefused));
+            return;
+        }
+        w.TakeExchangeEnergy(role.Id);
+        replies.Add(spent);
+        replies.Add(w.EnergyPool(role.Id, o.ServerTime()));
+    }
 
     private int Today => DateTimeOffset.FromUnixTimeSeconds(o.ServerTime()).UtcDateTime.Day;
 

@@ -31,6 +31,7 @@ public sealed class QuestWorld
         public int Chapter = 1;
         public readonly HashSet<string> Codes = new();
         public int TargetDay = 1;
+        public readonly HashSet<uint> ClaimedTargets = new();
     }
 
     public const int MainQuest = 1;
@@ -47,6 +48,8 @@ public sealed class QuestWorld
     private readonly Dictionary<int, SortedDictionary<int, Step>> lines = new();
     private readonly Dictionary<ulong, Role> roles = new();
     private readonly Dictionary<int, int> chapterTargets = new();
+    /// <summary>The targets of each fusion day from the content: id, order and the count each needs.</summary>
+    private readonly Dictionary<int, List<(uint id, int order, int need)>> dayTargets = new();
 
     /// <summary>The step of the main quest a new role starts at.</summary>
     public int MainStartStep { get; set; } = 3;
@@ -67,6 +70,14 @@ public sealed class QuestWorld
                     lines[step.Task] = map = new SortedDictionary<int, Step>();
                 map[step.No] = step;
             }
+        }
+        foreach (var d in SceneLayout.Rows(Path.Combine(tables, "targetconfig.json")))
+        {
+            if (!d.TryGetProperty("stepList", out var steps) || steps.ValueKind != JsonValueKind.Array)
+                continue;
+            var list = dayTargets[(int)SceneLayout.Int(d, "days")] = new();
+            foreach (var t in steps.EnumerateArray())
+                list.Add(((uint)Math.Max(0, SceneLayout.Int(t, "id")), (int)SceneLayout.Int(t, "order"), (int)Math.Max(0, SceneLayout.Int(t, "val"))));
         }
         foreach (var c in SceneLayout.Rows(Path.Combine(tables, "ChapterConfig.json")))
         {
@@ -331,7 +342,10 @@ public sealed class QuestWorld
 
     // ---- fusion targets ----
 
-    /// <summary>The role's fusion day: its eight targets, all done on the sample's first day, claimable.</summary>
+    /// <summary>
+    /// The role's fusion day: on the sample's first day every target is done, claimable until claimed;
+    /// later days' targets run. The targets are the content's for the day, or eight plain ones without it.
+    /// </summary>
     public pt_total_sys_info_d724 Targets(ulong role)
     {
         lock (gate)
@@ -339,9 +353,28 @@ public sealed class QuestWorld
             var r = For(role);
             int day = r.TargetDay;
             var m = new pt_total_sys_info_d724 { curr_day = (byte)day, finished_num = (byte)(day == 1 ? DayTargets : 0) };
-            for (int i = 1; i <= DayTargets; i++)
-                m.items.Add(new combo_skill_list { id = (uint)(day * 100 + i), orderm = (byte)i, stage = (byte)(day == 1 ? 0 : 1), num = (uint)(day == 1 ? 1 : 0), items = { new item_list { item_id = 30001, item_num = 1 } } });
+            foreach (var (id, order, need) in TargetsOf(day))
+                m.items.Add(new combo_skill_list
+                {
+                    id = id, orderm = (byte)Math.Clamp(order, 0, byte.MaxValue), num = (uint)(day == 1 ? need : 0),
+                    stage = (byte)(r.ClaimedTargets.Contains(id) ? 2 : day == 1 ? 0 : 1), items = { new item_list { item_id = 30001, item_num = 1 } },
+                });
             return m;
+        }
+    }
+
+    private IEnumerable<(uint id, int order, int need)> TargetsOf(int day) =>
+        dayTargets.TryGetValue(day, out var list) ? list : Enumerable.Range(1, DayTargets).Select(i => ((uint)(day * 100 + i), i, 1));
+
+    /// <summary>One target's reward: a done target of the running day is claimed once; anything else is refused.</summary>
+    public List<Pt> ClaimTarget(ulong role, uint id)
+    {
+        lock (gate)
+        {
+            var r = For(role);
+            if (r.TargetDay != 1 || !TargetsOf(r.TargetDay).Any(t => t.id == id) || !r.ClaimedTargets.Add(id))
+                return new List<Pt> { new pt_error_info_d001 { error = TargetsNotDone } };
+            return new List<Pt> { Targets(role) };
         }
     }
 

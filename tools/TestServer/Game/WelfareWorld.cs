@@ -19,7 +19,17 @@ public sealed class WelfareWorld
         public readonly HashSet<uint> signRewards = new();
         public uint signDay = SampleSignSlot;
         public uint signState;
+        public uint energy = SampleEnergy;
     }
+
+    /// <summary>The sample pool: the energy a hero starts with, the pool's size, the gain per interval and the interval.</summary>
+    public const uint SampleEnergy = 120, PoolSize = 200, GainPerInterval = 10, GainInterval = 3600;
+    /// <summary>The parameters of the exchange: the item it consumes and the energy it needs.</summary>
+    public const int ConsumeItemPara = 1212, ExchangeEnergyPara = 1213;
+
+    /// <summary>The item an exchange consumes and the energy it needs, from the parameter table.</summary>
+    public uint ExchangeItem { get; private set; }
+    public uint ExchangeEnergy { get; private set; }
 
     private readonly object gate = new();
     private readonly Dictionary<uint, int> levelNeeds = new();
@@ -38,6 +48,12 @@ public sealed class WelfareWorld
             levelNeeds[r.GetProperty("id").GetUInt32()] = r.GetProperty("level").GetInt32();
         foreach (var r in InfoList(Path.Combine(tables, "signsrewards.json")))
             signNeeds[r.GetProperty("id").GetUInt32()] = r.GetProperty("signRequire").GetUInt32();
+        foreach (var r in InfoList(Path.Combine(tables, "paraConfig.json")))
+        {
+            int id = r.GetProperty("id").GetInt32();
+            if (id == ConsumeItemPara) ExchangeItem = r.GetProperty("val").GetUInt32();
+            if (id == ExchangeEnergyPara) ExchangeEnergy = r.GetProperty("val").GetUInt32();
+        }
     }
 
     private static List<JsonElement> InfoList(string path)
@@ -139,6 +155,32 @@ public sealed class WelfareWorld
             var s = Of(hero);
             uint signed = s.signState == 1 ? s.signDay : s.signDay - 1;
             return signNeeds.TryGetValue(id, out uint need) && signed >= need && s.signRewards.Add(id);
+        }
+    }
+
+    /// <summary>The hero's energy pool; the next gain is an interval after now.</summary>
+    public pt_personal_energy_pool_info_d733 EnergyPool(ulong hero, long now)
+    {
+        lock (gate)
+            return new pt_personal_energy_pool_info_d733
+            {
+                energy_num = Of(hero).energy, curr_add = PoolSize, second_add = GainPerInterval, second_zero = (ulong)Math.Max(0, now + GainInterval),
+            };
+    }
+
+    /// <summary>Takes the energy of one exchange when the pool holds it; the caller spends the item first.</summary>
+    public bool HasExchangeEnergy(ulong hero)
+    {
+        lock (gate)
+            return ExchangeEnergy > 0 && Of(hero).energy >= ExchangeEnergy;
+    }
+
+    public void TakeExchangeEnergy(ulong hero)
+    {
+        lock (gate)
+        {
+            var s = Of(hero);
+            s.energy -= Math.Min(s.energy, ExchangeEnergy);
         }
     }
 }

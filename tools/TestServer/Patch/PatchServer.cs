@@ -50,8 +50,7 @@ public sealed class PatchServer : IDisposable
     public static PatchServer Start(PatchServerOptions o)
     {
         if (string.IsNullOrEmpty(o.Root)) throw new ArgumentException("a patch folder is needed", nameof(o));
-        var builder = WebApplication.CreateSlimBuilder();
-        builder.Logging.ClearProviders();
+        var builder = TestServer.Web.LoopbackHost.CreateBuilder();
         builder.WebHost.UseUrls("http://127.0.0.1:" + o.Port);
         var app = builder.Build();
         var prefix = "/" + o.Prefix.Trim('/');

@@ -36,8 +36,7 @@ public sealed class WebService : IDisposable
 
     public static WebService Start(WebServiceOptions options)
     {
-        var builder = WebApplication.CreateSlimBuilder();
-        builder.Logging.ClearProviders();
+        var builder = LoopbackHost.CreateBuilder();
         builder.WebHost.ConfigureKestrel(k => k.Listen(IPAddress.Loopback, options.Port));
         var app = builder.Build();
         var service = new WebService(options, app);

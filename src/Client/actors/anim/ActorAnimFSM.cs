@@ -135,6 +135,14 @@ public class ActorAnimFSM : FSMBase
         return s;
     }
 
+    /// <summary>The state of a clip name on the base layer, played once.</summary>
+    protected AnimationState? SetupOnce(string name, AnimationClip? clip, bool replace)
+    {
+        var s = GetAnimationState(name, clip, replace);
+        Configure(s, 0, WrapMode.Once, null);
+        return s;
+    }
+
     public void SetupIdleAnimation(string name, AnimationClip? clip, bool replace)
     {
         Configure(GetAnimationState(name, clip, replace), 0, WrapMode.Loop, null);

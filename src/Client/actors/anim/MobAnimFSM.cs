@@ -62,12 +62,7 @@ public class MobAnimFSM : SmartActorAnimFSM
     /// <summary>The appearance clip: its state on the base layer, played once; remembered by name in any case.</summary>
     public void SetCreateAnimationName(string name, AnimationClip? clip, bool replace)
     {
-        var s = GetAnimationState(name, clip, replace);
-        if (s != null)
-        {
-            s.layer = 0;
-            s.wrapMode = WrapMode.Once;
-        }
+        SetupOnce(name, clip, replace);
         createAnimName = name;
     }
 

@@ -82,6 +82,10 @@ public class EntourageInfo : ActorInfo
     /// <summary>The model's bundle name.</summary>
     public string Assetname => RefData?.res_name ?? "";
     public string HeadIcon => RefData?.headIcon ?? "";
+    /// <summary>The size, place and turn of the companion shown in a window.</summary>
+    public float PreviewScale => RefData?.previewScale ?? 1f;
+    public Vector3 PreviewPosition => RefData?.previewPostion ?? Vector3.Zero;
+    public Vector3 PreviewRotation => RefData?.previewRotation ?? Vector3.Zero;
     /// <summary>Companion class: 1 people, 2 god, 3 devil; 0 without a row.</summary>
     public int ClassId => RefData?.entourageClass ?? 0;
     /// <summary>The star title line; the companion system fills it.</summary>

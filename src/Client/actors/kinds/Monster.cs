@@ -525,15 +525,7 @@ public class Monster : SmartActor
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (isDummy)
-        {
-            if (pendingDownload is { } d)
-                AssetMng.instance?.CancelDownload(d);
-        }
-        else if (actorInfo is { AssetName.Length: > 0 } mob)
-        {
-            AssetMng.instance?.UnloadUrl(mob.AssetName + Resource.Constant.Ext_Assetbundle);
-        }
+        ReleaseModel(actorInfo?.AssetName);
         rendererCtrl = null;
         animFSM = null;
     }

@@ -464,15 +464,7 @@ public partial class NPC : SmartActor
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (isDummy)
-        {
-            if (pendingDownload is { } d)
-                AssetMng.instance?.CancelDownload(d);
-        }
-        else if (actorInfo is { AssetName.Length: > 0 } npc)
-        {
-            AssetMng.instance?.UnloadUrl(npc.AssetName + Resource.Constant.Ext_Assetbundle);
-        }
+        ReleaseModel(actorInfo?.AssetName);
         rendererCtrl = null;
         animFSM = null;
     }

@@ -4,7 +4,7 @@ using Engine.UI;
 
 namespace Client.actors;
 
-/// <summary>Registers the trees of the hero's windows: the idle reward, the being-attacked alert and the PK result.</summary>
+/// <summary>Registers the trees of the hero's windows: the idle reward, the being-attacked alert, the PK result and the joint-skill banner.</summary>
 public static class HeroWindowTemplates
 {
     public const string IdleRewardPath = "Offline_bonus/lixianguaji_q71";
@@ -16,6 +16,7 @@ public static class HeroWindowTemplates
         Register(IdleRewardPath, GuajiReward.BuildTemplate);
         Register(BehitPath, MainPlayerBehitWnd.BuildTemplate);
         Register(PkResultPath, MainPlayerPkResultWnd.BuildTemplate);
+        Register(UIMng.GetUIByType(GUIType.ENTOURAGESKILLSHOWWND)[0], Client.hud.EntourageSkillShowWnd.BuildTemplate);
     }
 
     private static void Register(string path, Action<SceneObject> build) =>

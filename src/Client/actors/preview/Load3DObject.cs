@@ -61,8 +61,7 @@ public class Load3DObject : Component
                 preview.TryPreviewSingelMount(new MountInfo { ConfigID = configID }, m => Place(m, false));
                 break;
             case Wkit3DType.Entourage:
-                // companions come with their own preview actor; until then nothing is shown
-                Log.Warning(InvalidLog + sceneObject.name);
+                preview.TryPreviewSingelEntourage(new Client.features.entourage.EntourageInfo(configID), e => Place(e, false));
                 break;
             case Wkit3DType.Equipment:
                 preview.TryPreviewSingleEquipment(new EquipmentInfo(configID, EquipmentBelongTo.PREVIEW), e => Place(e, true));
@@ -88,12 +87,28 @@ public class Load3DObject : Component
         actor.transform.localScale = new Vector3(scale, scale, scale);
         actor.transform.localEulerAngles = new Vector3(0, lookRotation, 0);
         int layer = Layers.NameToLayer(UILayerName);
+        if (actor is PreviewEntourage)
+        {
+            // a companion's skinned parts go to the interface layer a moment after it is placed
+            StartRoutine(ToLayerLater(actor, layer));
+            modelLoadFinished = true;
+            return;
+        }
         var ctrl = actor.GetComponentInChildren<RendererCtrl>(true);
         if (ctrl != null)
             ctrl.SetLayer(layer);
         else if (equipment)
             VedoEngineExtends.SetMaskLayer(actor.sceneObject, layer);
         modelLoadFinished = true;
+    }
+
+    private static System.Collections.IEnumerator ToLayerLater(Actor actor, int layer)
+    {
+        yield return new WaitSeconds(EntourageLayerDelay);
+        if (actor.destroyed || actor.sceneObject.destroyed)
+            yield break;
+        foreach (var skin in actor.sceneObject.GetComponentsInChildren<SkinnedMeshRenderer>(true))
+            skin.sceneObject.layer = layer;
     }
 
     /// <summary>Removes the shown models.</summary>
@@ -130,6 +145,7 @@ public class Load3DObject : Component
         Wkit3DType.NPC => GetComponentInChildren<PreviewNPC>(true)?.sceneObject,
         Wkit3DType.Monster => GetComponentInChildren<PreviewMob>(true)?.sceneObject,
         Wkit3DType.Mount => GetComponentInChildren<PreviewMount>(true)?.sceneObject,
+        Wkit3DType.Entourage => GetComponentInChildren<PreviewEntourage>(true)?.sceneObject,
         Wkit3DType.Equipment => GetComponentInChildren<PreviewEquipment>(true)?.sceneObject,
         _ => null,
     };

@@ -33,6 +33,49 @@ public static class PreviewActors
     }
 
     /// <summary>
+    /// A preview actor's placeholder: the template's copy named "prefix [id]", else an empty object named
+    /// "prefix[id]", tagged, carrying the actor with its data and id, marked as a placeholder.
+    /// </summary>
+    public static T Dummy<T>(SceneObject? template, string prefix, ulong id, string? tag, ActorInfo info) where T : Actor, new()
+    {
+        var obj = Placeholder(template, prefix + " [" + id + "]", prefix + "[" + id + "]");
+        if (tag != null)
+            obj.tag = tag;
+        var actor = obj.AddComponent<T>();
+        actor.actorInfo = info;
+        actor.id = id;
+        actor.MarkDummy(true);
+        return actor;
+    }
+
+    /// <summary>A load may start on a placeholder only; a built actor is refused with the kind's log line.</summary>
+    public static bool CanStart(Actor actor, string notDummyLog, object shownId)
+    {
+        if (actor.isDummy)
+            return true;
+        Log.Error(notDummyLog + shownId);
+        return false;
+    }
+
+    /// <summary>
+    /// A loaded asset built into the placeholder: the actor renamed, the model copied under it, the
+    /// kind's parts added, the model as the animation root, the placeholder mark cleared and the actor
+    /// initialised. False, with nothing built, for a failed load or an actor that went meanwhile.
+    /// </summary>
+    public static bool Build(Actor actor, SceneObject? asset, EResult res, string builtName, Action<SceneObject> addParts)
+    {
+        if (actor.destroyed || actor.sceneObject.destroyed || res != EResult.Success || asset == null)
+            return false;
+        actor.sceneObject.name = builtName;
+        var model = Model(actor, asset);
+        actor.animationRoot = model.transform;
+        addParts(model);
+        actor.MarkDummy(false);
+        actor.Init();
+        return true;
+    }
+
+    /// <summary>
     /// The loaded model as a child of the actor at no offset or turn, with the engine's clips and drawn
     /// by the cameras that see its layer.
     /// </summary>

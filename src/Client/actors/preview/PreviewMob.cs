@@ -25,19 +25,8 @@ public class PreviewMob : SmartActor
     public Vector3 PreviewPosition => actorInfo?.PreviewPosition(previewConfigType) ?? Vector3.Zero;
     public Vector3 PreviewRotation => actorInfo?.PreviewRotation(previewConfigType) ?? Vector3.Zero;
 
-    public static PreviewMob? CreateDummy(MonsterInfo? info)
-    {
-        if (info == null)
-            return null;
-        ulong id = info.ServerInstanceID;
-        var obj = PreviewActors.Placeholder(GameCenter.instance?.dummyMobPrefab, "Dummy PreviewMob [" + id + "]", "Dummy PreviewMob[" + id + "]");
-        obj.tag = "Monster";
-        var mob = obj.AddComponent<PreviewMob>();
-        mob.actorInfo = info;
-        mob.id = id;
-        mob.MarkDummy(true);
-        return mob;
-    }
+    public static PreviewMob? CreateDummy(MonsterInfo? info) => info == null ? null
+        : PreviewActors.Dummy<PreviewMob>(GameCenter.instance?.dummyMobPrefab, "Dummy PreviewMob", info.ServerInstanceID, "Monster", info);
 
     /// <summary>
     /// Loads and builds the model; the callback gets the actor once it stands built and scaled. A failed
@@ -45,11 +34,8 @@ public class PreviewMob : SmartActor
     /// </summary>
     public void StartAsyncCreate(Action<PreviewMob>? callback, Action? failed = null)
     {
-        if (!isDummy)
-        {
-            Log.Error(NotDummyLog + id);
+        if (!PreviewActors.CanStart(this, NotDummyLog, id))
             return;
-        }
         Create(actorInfo, (actor, result) =>
         {
             if (result != EResult.Success || actor == null)
@@ -69,27 +55,18 @@ public class PreviewMob : SmartActor
     {
         exResources.GetMob(info?.TypeID ?? 0, (asset, res) =>
         {
-            if (destroyed || sceneObject.destroyed)
+            bool built = PreviewActors.Build(this, asset, res, "Preview Monster[" + id + "]", model =>
             {
-                completion?.Invoke(null, EResult.Failed);
-                return;
-            }
-            if (res != EResult.Success || asset == null)
-            {
+                model.AddComponent<MobAnimFSM>();
+                model.AddComponent<MobRendererCtrl>();
+                PreviewActors.ShadowlessFx(model);
+                model.SetActive(false);
+                model.SetActive(true);
+            });
+            if (built)
+                completion?.Invoke(this, EResult.Success);
+            else
                 completion?.Invoke(null, res == EResult.Success ? EResult.Failed : res);
-                return;
-            }
-            sceneObject.name = "Preview Monster[" + id + "]";
-            var model = PreviewActors.Model(this, asset);
-            model.AddComponent<MobAnimFSM>();
-            model.AddComponent<MobRendererCtrl>();
-            PreviewActors.ShadowlessFx(model);
-            model.SetActive(false);
-            model.SetActive(true);
-            animationRoot = model.transform;
-            MarkDummy(false);
-            Init();
-            completion?.Invoke(this, EResult.Success);
         });
         return null;
     }
@@ -114,8 +91,7 @@ public class PreviewMob : SmartActor
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (!isDummy && actorInfo is { AssetName.Length: > 0 } mob)
-            AssetMng.instance?.UnloadUrl(mob.AssetName + Resource.Constant.Ext_Assetbundle);
+        ReleaseModel(actorInfo?.AssetName);
         rendererCtrl = null;
         animFSM = null;
     }

@@ -31,42 +31,26 @@ public class PreviewMount : Actor
     public Vector3 PreviewPosition => actorInfo?.RefData?.previewPscale ?? Vector3.Zero;
     public Vector3 PreviewRotation => actorInfo?.RefData?.previewRscale ?? Vector3.Zero;
 
-    public static PreviewMount? CreateDummy(MountInfo? info)
-    {
-        if (info == null)
-            return null;
-        int config = info.ConfigID;
-        var obj = PreviewActors.Placeholder(GameCenter.instance?.dummyMobPrefab, "Dummy Mount [" + config + "]", "Dummy Mount[" + config + "]");
-        obj.tag = "Player";
-        var mount = obj.AddComponent<PreviewMount>();
-        mount.actorInfo = info;
-        mount.id = unchecked((ulong)config);
-        mount.MarkDummy(true);
-        return mount;
-    }
+    public static PreviewMount? CreateDummy(MountInfo? info) => info == null ? null
+        : PreviewActors.Dummy<PreviewMount>(GameCenter.instance?.dummyMobPrefab, "Dummy Mount", unchecked((ulong)info.ConfigID), "Player", info);
 
     public void StartAsyncCreate(Action<PreviewMount>? callback)
     {
-        if (!isDummy)
-        {
-            Log.Error(NotDummyLog + (actorInfo?.ConfigID ?? 0));
+        int config = actorInfo?.ConfigID ?? 0;
+        if (!PreviewActors.CanStart(this, NotDummyLog, config))
             return;
-        }
         exResources.GetMount(actorInfo?.AssetName ?? "", (model, res) =>
         {
-            if (destroyed || sceneObject.destroyed || res != EResult.Success || model == null)
+            bool built = PreviewActors.Build(this, model, res, "Preview Mount[" + config + "]", copy =>
+            {
+                copy.transform.localScale = Vector3.One;
+                animFSM = copy.AddComponent<MountAnimFSM>();
+                copy.AddComponent<MountRendererCtrl>();
+                copy.AddComponent<FXCtrl>();
+                PreviewActors.ShadowlessFx(sceneObject).SetUnLimit(true);
+            });
+            if (!built)
                 return;
-            sceneObject.name = "Preview Mount[" + (actorInfo?.ConfigID ?? 0) + "]";
-            var copy = PreviewActors.Model(this, model);
-            animationRoot = copy.transform;
-            copy.transform.localScale = Vector3.One;
-            animFSM = copy.AddComponent<MountAnimFSM>();
-            copy.AddComponent<MountRendererCtrl>();
-            copy.AddComponent<FXCtrl>();
-            var own = PreviewActors.ShadowlessFx(sceneObject);
-            own.SetUnLimit(true);
-            MarkDummy(false);
-            Init();
             sceneObject.GetComponentInChildren<MountRendererCtrl>(false)?.Show(true, true);
             callback?.Invoke(this);
         });

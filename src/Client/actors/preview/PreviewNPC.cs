@@ -23,15 +23,9 @@ public class PreviewNPC : SmartActor
         set => base.actorInfo = value;
     }
 
-    /// <summary>The NPC's type row.</summary>
-    public NPCTypeRef? TypeRef => actorInfo is { } info ? LoginRootLinks.FromTable(() => ConfigMng.Instance.GetNPCTypeRef(info.Type), null) : null;
-
-    public Vector3 PreviewPosition => TypeRef is not { } r ? Vector3.Zero
-        : previewConfigType == MonsterInfo.PreviewConfigType.Task ? r.taskpreviewPscale : r.previewPscale;
-    public Vector3 PreviewRotation => TypeRef is not { } r ? Vector3.Zero
-        : previewConfigType == MonsterInfo.PreviewConfigType.Task ? r.taskpreviewRscale : r.previewRscale;
-    public float PreviewScale => TypeRef is not { } r ? 1f
-        : previewConfigType == MonsterInfo.PreviewConfigType.Task ? r.taskPreviewScale : r.preview_scale;
+    public Vector3 PreviewPosition => actorInfo?.PreviewPosition(previewConfigType) ?? Vector3.Zero;
+    public Vector3 PreviewRotation => actorInfo?.PreviewRotation(previewConfigType) ?? Vector3.Zero;
+    public float PreviewScale => actorInfo?.PreviewScale(previewConfigType) ?? 1f;
 
     /// <summary>An NPC made only for showing: its type row, standing nowhere in the world.</summary>
     public static PreviewNPC? CreateDummy(NPCTypeRef? row)
@@ -41,40 +35,24 @@ public class PreviewNPC : SmartActor
         return CreateDummy(new NPCInfo(row));
     }
 
-    public static PreviewNPC? CreateDummy(NPCInfo? info)
-    {
-        if (info == null)
-            return null;
-        ulong id = info.ServerInstanceID;
-        var obj = PreviewActors.Placeholder(GameCenter.instance?.dummyNpcPrefab, "Dummy Preview NPC [" + id + "]", "Dummy Preview NPC[" + id + "]");
-        obj.tag = "NPC";
-        var npc = obj.AddComponent<PreviewNPC>();
-        npc.actorInfo = info;
-        npc.id = id;
-        npc.MarkDummy(true);
-        return npc;
-    }
+    public static PreviewNPC? CreateDummy(NPCInfo? info) => info == null ? null
+        : PreviewActors.Dummy<PreviewNPC>(GameCenter.instance?.dummyNpcPrefab, "Dummy Preview NPC", info.ServerInstanceID, "NPC", info);
 
     public void StartAsyncCreate(Action<PreviewNPC>? callback)
     {
-        if (!isDummy)
-        {
-            Log.Error(NotDummyLog + id);
+        if (!PreviewActors.CanStart(this, NotDummyLog, id))
             return;
-        }
         exResources.GetNPC(actorInfo?.Type ?? 0, (model, res) =>
         {
-            if (destroyed || sceneObject.destroyed || res != EResult.Success || model == null)
+            bool built = PreviewActors.Build(this, model, res, "Preview NPC[" + id + "]", copy =>
+            {
+                copy.AddComponent<NPCRendererCtrl>();
+                PreviewActors.ShadowlessFx(copy);
+                copy.SetActive(false);
+                copy.SetActive(true);
+            });
+            if (!built)
                 return;
-            sceneObject.name = "Preview NPC[" + id + "]";
-            var copy = PreviewActors.Model(this, model);
-            copy.AddComponent<NPCRendererCtrl>();
-            PreviewActors.ShadowlessFx(copy);
-            copy.SetActive(false);
-            copy.SetActive(true);
-            animationRoot = copy.transform;
-            MarkDummy(false);
-            Init();
             transform.localScale *= PreviewActors.Scale(PreviewScale);
             callback?.Invoke(this);
         });
@@ -83,8 +61,8 @@ public class PreviewNPC : SmartActor
     public override void Init()
     {
         rendererCtrl = sceneObject.GetComponentInChildren<NPCRendererCtrl>(false);
-        if (TypeRef is { } row)
-            height = nameHeight = row.height / 100f;
+        if (actorInfo is { } info)
+            height = nameHeight = info.Hight / 100f;
         inited = true;
         if (isDummy)
             return;
@@ -108,7 +86,6 @@ public class PreviewNPC : SmartActor
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (!isDummy && TypeRef is { res_name.Length: > 0 } row)
-            AssetMng.instance?.UnloadUrl(row.res_name + Resource.Constant.Ext_Assetbundle);
+        ReleaseModel(actorInfo?.AssetName);
     }
 }

@@ -22,47 +22,27 @@ public class PreviewPet : SmartActor
         set => base.actorInfo = value;
     }
 
-    /// <summary>The pet's row: its configuration id is the info's profession.</summary>
-    public PetRef? RefData => actorInfo is { } info ? LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPetRef(info.Prof), null) : null;
+    public Vector3 PreviewPosition => actorInfo?.RefData?.previewPostion ?? Vector3.Zero;
+    public Vector3 PreviewRotation => actorInfo?.RefData?.previewRotation ?? Vector3.Zero;
 
-    public Vector3 PreviewPosition => RefData?.previewPostion ?? Vector3.Zero;
-    public Vector3 PreviewRotation => RefData?.previewRotation ?? Vector3.Zero;
-
-    public static PreviewPet? CreateDummy(PetInfo? info)
-    {
-        if (info == null)
-            return null;
-        ulong id = info.ServerInstanceID;
-        var obj = PreviewActors.Placeholder(GameCenter.instance?.dummyMobPrefab, "Dummy PreviewPet [" + id + "]", "Dummy PreviewPet[" + id + "]");
-        obj.tag = "Monster";
-        var pet = obj.AddComponent<PreviewPet>();
-        pet.actorInfo = info;
-        pet.id = id;
-        pet.MarkDummy(true);
-        return pet;
-    }
+    public static PreviewPet? CreateDummy(PetInfo? info) => info == null ? null
+        : PreviewActors.Dummy<PreviewPet>(GameCenter.instance?.dummyMobPrefab, "Dummy PreviewPet", info.ServerInstanceID, "Monster", info);
 
     public void StartAsyncCreate(Action<PreviewPet>? callback)
     {
-        if (!isDummy)
-        {
-            Log.Error(NotDummyLog + id);
+        if (!PreviewActors.CanStart(this, NotDummyLog, id))
             return;
-        }
-        string asset = RefData?.petBone ?? "";
-        exResources.GetPet(asset, (model, res) =>
+        exResources.GetPet(actorInfo?.Assetname ?? "", (model, res) =>
         {
-            if (destroyed || sceneObject.destroyed || res != EResult.Success || model == null)
+            bool built = PreviewActors.Build(this, model, res, "Preview Pet[" + id + "]", copy =>
+            {
+                copy.AddComponent<SmartActorAnimFSM>();
+                copy.AddComponent<SmartActorRendererCtrl>();
+                PreviewActors.ShadowlessFx(copy);
+            });
+            if (!built)
                 return;
-            sceneObject.name = "Preview Pet[" + id + "]";
-            var copy = PreviewActors.Model(this, model);
-            copy.AddComponent<SmartActorAnimFSM>();
-            copy.AddComponent<SmartActorRendererCtrl>();
-            PreviewActors.ShadowlessFx(copy);
-            animationRoot = copy.transform;
-            MarkDummy(false);
-            Init();
-            transform.localScale *= PreviewActors.Scale(RefData?.previewScale ?? 1f);
+            transform.localScale *= PreviewActors.Scale(actorInfo?.RefData?.previewScale ?? 1f);
             if (actorInfo is { IsAlive: false })
                 Dead(false, false);
             callback?.Invoke(this);
@@ -84,7 +64,6 @@ public class PreviewPet : SmartActor
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (!isDummy && RefData is { petBone.Length: > 0 } row)
-            AssetMng.instance?.UnloadUrl(row.petBone + Resource.Constant.Ext_Assetbundle);
+        ReleaseModel(actorInfo?.Assetname);
     }
 }

@@ -210,12 +210,7 @@ public class PreviewPlayer : PlayerBase
     /// <summary>A new profession: the model is made again, with nobody called back.</summary>
     public override void ReStartAsyncCreate(int prof)
     {
-        isDummy = true;
-        if (animationRoot != null)
-        {
-            SceneObject.DestroyImmediate(animationRoot.sceneObject);
-            animationRoot = null;
-        }
+        DropModel();
         StartAsyncCreate(null);
     }
 

@@ -20,7 +20,10 @@ public partial class ActivereMinderRef
     public int sysId2;
     public int npcId;
     public int npcId2;
+    [System.Text.Json.Serialization.JsonIgnore]
     public ActiveMinderType type;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("type")]
+    internal int typeAsNumber { get => (int)type; set => type = (ActiveMinderType)value; }
     public string opentime = "";
     public string endtime = "";
     public int lv;

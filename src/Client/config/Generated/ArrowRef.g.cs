@@ -28,7 +28,13 @@ public partial class ArrowRef
     public int player;
     public int min_dis;
     public float arrowFlyHeight;
+    [System.Text.Json.Serialization.JsonIgnore]
     public ImpactArea impactArea;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("impactArea")]
+    internal int impactAreaAsNumber { get => (int)impactArea; set => impactArea = (ImpactArea)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public ArrowFlyType arrowFlyType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("arrowFlyType")]
+    internal int arrowFlyTypeAsNumber { get => (int)arrowFlyType; set => arrowFlyType = (ArrowFlyType)value; }
     public List<float> areaParaList = new();
 }

@@ -16,7 +16,10 @@ public partial class BattleFieldRef
     public int id;
     public string battleName = "";
     public int text;
+    [System.Text.Json.Serialization.JsonIgnore]
     public BattleFieldType battleType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("battleType")]
+    internal int battleTypeAsNumber { get => (int)battleType; set => battleType = (BattleFieldType)value; }
     public int playerNum;
     public int times;
     public int openType;

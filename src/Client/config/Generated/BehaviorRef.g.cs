@@ -20,5 +20,8 @@ public partial class BehaviorRef
     public int npcId;
     public int sysId1;
     public int sysId2;
+    [System.Text.Json.Serialization.JsonIgnore]
     public BehaviorType type;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("type")]
+    internal int typeAsNumber { get => (int)type; set => type = (BehaviorType)value; }
 }

@@ -19,7 +19,10 @@ public partial class BossWildRef
     public string des = "";
     public int distributionId;
     public int bossId;
+    [System.Text.Json.Serialization.JsonIgnore]
     public BossType bossType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("bossType")]
+    internal int bossTypeAsNumber { get => (int)bossType; set => bossType = (BossType)value; }
     public List<int> rewardShow = new();
     public List<int> time = new();
     public int bossNum;

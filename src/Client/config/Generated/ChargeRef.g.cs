@@ -28,7 +28,10 @@ public partial class ChargeRef
     public List<int> fistChargePrize = new();
     public int indexId;
     public int chargeChannel;
+    [System.Text.Json.Serialization.JsonIgnore]
     public CurrencyType currencyType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("currencyType")]
+    internal int currencyTypeAsNumber { get => (int)currencyType; set => currencyType = (CurrencyType)value; }
     public int preview;
     public int vipexp;
 }

@@ -18,5 +18,8 @@ public partial class DailyRewardRef
     public string des = "";
     public string daysTips = "";
     public string icon = "";
+    [System.Text.Json.Serialization.JsonIgnore]
     public SevenLoginReward pic;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("pic")]
+    internal int picAsNumber { get => (int)pic; set => pic = (SevenLoginReward)value; }
 }

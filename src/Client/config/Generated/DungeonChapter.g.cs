@@ -19,5 +19,8 @@ public partial class DungeonChapter
     public int light;
     public List<int> idList = new();
     public int id;
+    [System.Text.Json.Serialization.JsonIgnore]
     public Diff diff;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("diff")]
+    internal int diffAsNumber { get => (int)diff; set => diff = (Diff)value; }
 }

@@ -22,7 +22,10 @@ public partial class DungeonRef
     public int mosterModelID;
     public int rewardExp;
     public int rewardCoin;
+    [System.Text.Json.Serialization.JsonIgnore]
     public DungeonsType dungeonsType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("dungeonsType")]
+    internal int dungeonsTypeAsNumber { get => (int)dungeonsType; set => dungeonsType = (DungeonsType)value; }
     public int dugnengroupID;
     public int cost;
     public int front;

@@ -14,7 +14,10 @@ namespace Client.config;
 public partial class EntourageExploreEventRef
 {
     public int id;
+    [System.Text.Json.Serialization.JsonIgnore]
     public EntourageExploerType type;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("type")]
+    internal int typeAsNumber { get => (int)type; set => type = (EntourageExploerType)value; }
     public int eventGroupID;
     public int scene;
     public int rate;

@@ -15,5 +15,8 @@ public partial class EntourageTalkStepRef
     public int entourageId;
     public int intervalTime;
     public List<int> bubbleIdGroup = new();
+    [System.Text.Json.Serialization.JsonIgnore]
     public EntourageTalkType talkType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("talkType")]
+    internal int talkTypeAsNumber { get => (int)talkType; set => talkType = (EntourageTalkType)value; }
 }

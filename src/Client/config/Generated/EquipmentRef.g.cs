@@ -40,12 +40,30 @@ public partial class EquipmentRef
     public string rPoint = "";
     public string dropModel = "";
     public string dropEffect = "";
+    [System.Text.Json.Serialization.JsonIgnore]
     public EquipActionType action;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("action")]
+    internal int actionAsNumber { get => (int)action; set => action = (EquipActionType)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public EquipmentFamily family;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("family")]
+    internal int familyAsNumber { get => (int)family; set => family = (EquipmentFamily)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public EquipSlot slot;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("slot")]
+    internal int slotAsNumber { get => (int)slot; set => slot = (EquipSlot)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public ShowType showType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("showType")]
+    internal int showTypeAsNumber { get => (int)showType; set => showType = (ShowType)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public GoodsRecycleType recycleType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("recycleType")]
+    internal int recycleTypeAsNumber { get => (int)recycleType; set => recycleType = (GoodsRecycleType)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public GoodsAttentionType attentionType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("attentionType")]
+    internal int attentionTypeAsNumber { get => (int)attentionType; set => attentionType = (GoodsAttentionType)value; }
     public float previewScale;
     public Vector3 previewPositon;
     public Vector3 previewRotation;
@@ -62,7 +80,10 @@ public partial class EquipmentRef
     public List<int> quickBuy = new();
     public float weaponScale;
     public List<int> sourceList = new();
+    [System.Text.Json.Serialization.JsonIgnore]
     public OpenShow openShow;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("openShow")]
+    internal int openShowAsNumber { get => (int)openShow; set => openShow = (OpenShow)value; }
     public bool prompt;
     public int passiveSkillId;
     public int petExp;

@@ -19,7 +19,10 @@ public partial class FlyPointRef
     public int y;
     public int z;
     public Vector3 sceneVector;
+    [System.Text.Json.Serialization.JsonIgnore]
     public FlyPointSort sort;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("sort")]
+    internal int sortAsNumber { get => (int)sort; set => sort = (FlyPointSort)value; }
     public int targetScene;
     public int targetX;
     public int targetY;

@@ -18,7 +18,16 @@ public partial class GrowUpRedPointRef
     public int sysIdTwo;
     public int redId;
     public string name = "";
+    [System.Text.Json.Serialization.JsonIgnore]
     public RedPointType type;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("type")]
+    internal int typeAsNumber { get => (int)type; set => type = (RedPointType)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public GUIType guiType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("guiType")]
+    internal int guiTypeAsNumber { get => (int)guiType; set => guiType = (GUIType)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public SubGUIType subGuiType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("subGuiType")]
+    internal int subGuiTypeAsNumber { get => (int)subGuiType; set => subGuiType = (SubGUIType)value; }
 }

@@ -22,5 +22,8 @@ public partial class GuildFunctionRef
     public int sysIdTwo;
     public int npcId;
     public int rewardId;
+    [System.Text.Json.Serialization.JsonIgnore]
     public GuildFunctionType type;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("type")]
+    internal int typeAsNumber { get => (int)type; set => type = (GuildFunctionType)value; }
 }

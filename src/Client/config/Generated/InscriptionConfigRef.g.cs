@@ -21,8 +21,14 @@ public partial class InscriptionConfigRef
     public int unlockNum;
     public int unLevel;
     public int unPrice;
+    [System.Text.Json.Serialization.JsonIgnore]
     public InscriptionChange change;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("change")]
+    internal int changeAsNumber { get => (int)change; set => change = (InscriptionChange)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public InscriptionSort sort;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("sort")]
+    internal int sortAsNumber { get => (int)sort; set => sort = (InscriptionSort)value; }
     public List<int> buffID = new();
     public List<float> baseatt = new();
     public List<int> grow = new();

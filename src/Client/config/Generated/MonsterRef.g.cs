@@ -15,13 +15,19 @@ public partial class MonsterRef
 {
     public int id;
     public int lv;
+    [System.Text.Json.Serialization.JsonIgnore]
     public MonsterType rank_level;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("rank_level")]
+    internal int rank_levelAsNumber { get => (int)rank_level; set => rank_level = (MonsterType)value; }
     public int skill_public;
     public int camp;
     public int volume;
     public int model_scale;
     public int rest_time;
+    [System.Text.Json.Serialization.JsonIgnore]
     public timeType corpse_remain_time;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("corpse_remain_time")]
+    internal int corpse_remain_timeAsNumber { get => (int)corpse_remain_time; set => corpse_remain_time = (timeType)value; }
     public int baseMoveSpd;
     public int monsterBoxId;
     public string name = "";
@@ -61,6 +67,9 @@ public partial class MonsterRef
     public string TitleName = "";
     public List<HurtEffecf> hurtEffecf = new();
     public string showEffect = "";
+    [System.Text.Json.Serialization.JsonIgnore]
     public MonsterRace str;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("str")]
+    internal int strAsNumber { get => (int)str; set => str = (MonsterRace)value; }
     public List<int> dropRewardList = new();
 }

@@ -21,7 +21,10 @@ public partial class MountIllusionRef
     public Vector3 backPoint;
     public Vector3 previewPscale;
     public Vector3 previewRscale;
+    [System.Text.Json.Serialization.JsonIgnore]
     public RecastType recastType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("recastType")]
+    internal int recastTypeAsNumber { get => (int)recastType; set => recastType = (RecastType)value; }
     public bool haveEffect;
     public List<EntourageProp> propertyList = new();
     public int gs;

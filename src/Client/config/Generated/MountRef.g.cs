@@ -28,7 +28,10 @@ public partial class MountRef
     public Vector3 previewPscale;
     public Vector3 previewRscale;
     public List<MountProp> propList = new();
+    [System.Text.Json.Serialization.JsonIgnore]
     public RecastType recastType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("recastType")]
+    internal int recastTypeAsNumber { get => (int)recastType; set => recastType = (RecastType)value; }
     public int mountGs;
     public int feedNum;
     public int passiveSkill;

@@ -12,6 +12,9 @@ namespace Client.config;
 
 public partial class MountequipProp
 {
+    [System.Text.Json.Serialization.JsonIgnore]
     public ActorPropertyTag tag;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("tag")]
+    internal int tagAsNumber { get => (int)tag; set => tag = (ActorPropertyTag)value; }
     public int value;
 }

@@ -27,7 +27,10 @@ public partial class MsgRefData
     public List<int> showType = new();
     public string font = "";
     public ItemValue item = new();
+    [System.Text.Json.Serialization.JsonIgnore]
     public GUIType ButtonSort;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("ButtonSort")]
+    internal int ButtonSortAsNumber { get => (int)ButtonSort; set => ButtonSort = (GUIType)value; }
     public string tips = "";
     public int recover;
     public int countdown;

@@ -20,7 +20,10 @@ public partial class NPCAIRef
     public int sceneY;
     public int scenePoint;
     public bool isSmart;
+    [System.Text.Json.Serialization.JsonIgnore]
     public ActionType sort;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("sort")]
+    internal int sortAsNumber { get => (int)sort; set => sort = (ActionType)value; }
     public List<int> npcAction = new();
     public int actionData;
     public int camp;

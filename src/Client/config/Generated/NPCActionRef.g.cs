@@ -14,8 +14,14 @@ namespace Client.config;
 public partial class NPCActionRef
 {
     public int actionId;
+    [System.Text.Json.Serialization.JsonIgnore]
     public TypeAction sort;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("sort")]
+    internal int sortAsNumber { get => (int)sort; set => sort = (TypeAction)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public TargetType targetType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("targetType")]
+    internal int targetTypeAsNumber { get => (int)targetType; set => targetType = (TargetType)value; }
     public int targetConfigId;
     public int targetScene;
     public Vector3 targetPos;

@@ -12,6 +12,9 @@ namespace Client.config;
 
 public partial class NatureProp
 {
+    [System.Text.Json.Serialization.JsonIgnore]
     public ActorPropertyTag propOne;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("propOne")]
+    internal int propOneAsNumber { get => (int)propOne; set => propOne = (ActorPropertyTag)value; }
     public int propTwo;
 }

@@ -26,7 +26,10 @@ public partial class NewGuideRef
     public int level;
     public int taskID;
     public int taskStep;
+    [System.Text.Json.Serialization.JsonIgnore]
     public SubGUIType subWndType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("subWndType")]
+    internal int subWndTypeAsNumber { get => (int)subWndType; set => subWndType = (SubGUIType)value; }
     public float times;
     public bool tureClick;
     public float delayTimes;

@@ -14,8 +14,14 @@ public partial class RelationCompareRef
 {
     public int camp1;
     public int camp2;
+    [System.Text.Json.Serialization.JsonIgnore]
     public RelationType relation;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("relation")]
+    internal int relationAsNumber { get => (int)relation; set => relation = (RelationType)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public SceneType sceneType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("sceneType")]
+    internal int sceneTypeAsNumber { get => (int)sceneType; set => sceneType = (SceneType)value; }
     public ConfigColor color;
     public ConfigColor colSide;
 }

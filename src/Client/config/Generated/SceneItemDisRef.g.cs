@@ -24,15 +24,42 @@ public partial class SceneItemDisRef
     public float jumpTime;
     public string alertText = "";
     public string script = "";
+    [System.Text.Json.Serialization.JsonIgnore]
     public RefreshType refreshType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("refreshType")]
+    internal int refreshTypeAsNumber { get => (int)refreshType; set => refreshType = (RefreshType)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public RefreshRange refreshRange;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("refreshRange")]
+    internal int refreshRangeAsNumber { get => (int)refreshRange; set => refreshRange = (RefreshRange)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public RefreshAlertType refreshAlertType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("refreshAlertType")]
+    internal int refreshAlertTypeAsNumber { get => (int)refreshAlertType; set => refreshAlertType = (RefreshAlertType)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public AlertModel alertModel;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("alertModel")]
+    internal int alertModelAsNumber { get => (int)alertModel; set => alertModel = (AlertModel)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public ActionResult actionResult;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("actionResult")]
+    internal int actionResultAsNumber { get => (int)actionResult; set => actionResult = (ActionResult)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public ConnectType connectType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("connectType")]
+    internal int connectTypeAsNumber { get => (int)connectType; set => connectType = (ConnectType)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public ConnectCameraType connectCameraType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("connectCameraType")]
+    internal int connectCameraTypeAsNumber { get => (int)connectCameraType; set => connectCameraType = (ConnectCameraType)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public AI ai;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("ai")]
+    internal int aiAsNumber { get => (int)ai; set => ai = (AI)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public SceneFunctionType sceneFunctionType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("sceneFunctionType")]
+    internal int sceneFunctionTypeAsNumber { get => (int)sceneFunctionType; set => sceneFunctionType = (SceneFunctionType)value; }
     public List<int> disCoordinateList = new();
     public List<int> refreshTimeList = new();
     public List<int> connectItemIdList = new();
@@ -41,8 +68,17 @@ public partial class SceneItemDisRef
     public int task;
     public int startStep;
     public int overStep;
+    [System.Text.Json.Serialization.JsonIgnore]
     public TaskStateType startStepTime;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("startStepTime")]
+    internal int startStepTimeAsNumber { get => (int)startStepTime; set => startStepTime = (TaskStateType)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public TaskStateType overStepTime;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("overStepTime")]
+    internal int overStepTimeAsNumber { get => (int)overStepTime; set => overStepTime = (TaskStateType)value; }
     public int prof;
+    [System.Text.Json.Serialization.JsonIgnore]
     public DisableType disableType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("disableType")]
+    internal int disableTypeAsNumber { get => (int)disableType; set => disableType = (DisableType)value; }
 }

@@ -33,9 +33,18 @@ public partial class SceneItemRef
     public string actionSoundRes = "";
     public string afterAction = "";
     public Vector3 modelVec;
+    [System.Text.Json.Serialization.JsonIgnore]
     public TouchType touchType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("touchType")]
+    internal int touchTypeAsNumber { get => (int)touchType; set => touchType = (TouchType)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public ActionUIType actionUItype;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("actionUItype")]
+    internal int actionUItypeAsNumber { get => (int)actionUItype; set => actionUItype = (ActionUIType)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public DeadResult deadResult;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("deadResult")]
+    internal int deadResultAsNumber { get => (int)deadResult; set => deadResult = (DeadResult)value; }
     public int touchDistance;
     public string actionPic = "";
 }

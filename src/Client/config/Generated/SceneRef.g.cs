@@ -15,7 +15,10 @@ public partial class SceneRef
 {
     public int id;
     public string name = "";
+    [System.Text.Json.Serialization.JsonIgnore]
     public SceneType sort;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("sort")]
+    internal int sortAsNumber { get => (int)sort; set => sort = (SceneType)value; }
     public int max_agent;
     public int full_create;
     public int life_time;
@@ -62,7 +65,10 @@ public partial class SceneRef
     public int robotminLev;
     public int robotMaxLev;
     public List<RobotAiType> robotTypeList = new();
+    [System.Text.Json.Serialization.JsonIgnore]
     public IsParallel para;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("para")]
+    internal int paraAsNumber { get => (int)para; set => para = (IsParallel)value; }
     public List<int> preLoadSkill = new();
     public List<int> monsterList = new();
 }

@@ -17,7 +17,10 @@ public partial class SkillBuffRef
     public int bshow;
     public int delaytime;
     public int bdamage;
+    [System.Text.Json.Serialization.JsonIgnore]
     public ActorPropertyTag data1;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("data1")]
+    internal int data1AsNumber { get => (int)data1; set => data1 = (ActorPropertyTag)value; }
     public int data2;
     public int targetnum;
     public int buffLevel;
@@ -35,12 +38,30 @@ public partial class SkillBuffRef
     public string displayEffect = "";
     public string text = "";
     public List<int> areaPara = new();
+    [System.Text.Json.Serialization.JsonIgnore]
     public BuffType sort;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("sort")]
+    internal int sortAsNumber { get => (int)sort; set => sort = (BuffType)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public BuffImpactAreaType impactArea;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("impactArea")]
+    internal int impactAreaAsNumber { get => (int)impactArea; set => impactArea = (BuffImpactAreaType)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public BuffMapCleanType mapCleanType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("mapCleanType")]
+    internal int mapCleanTypeAsNumber { get => (int)mapCleanType; set => mapCleanType = (BuffMapCleanType)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public BuffRiderEnableType riderEnable;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("riderEnable")]
+    internal int riderEnableAsNumber { get => (int)riderEnable; set => riderEnable = (BuffRiderEnableType)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public BuffControlSortType controlSort;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("controlSort")]
+    internal int controlSortAsNumber { get => (int)controlSort; set => controlSort = (BuffControlSortType)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public BuffDisplayType displayType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("displayType")]
+    internal int displayTypeAsNumber { get => (int)displayType; set => displayType = (BuffDisplayType)value; }
     public bool dieRetain;
     public int buffGroup;
 }

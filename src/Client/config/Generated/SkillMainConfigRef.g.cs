@@ -17,7 +17,10 @@ public partial class SkillMainConfigRef
     public string skillName = "";
     public string skillDes = "";
     public string skillIcon = "";
+    [System.Text.Json.Serialization.JsonIgnore]
     public SkillMode skillMode;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("skillMode")]
+    internal int skillModeAsNumber { get => (int)skillMode; set => skillMode = (SkillMode)value; }
     public int skillRole;
     public int skillLevelLimit;
     public int unlockLvl;

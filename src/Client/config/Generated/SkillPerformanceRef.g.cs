@@ -54,21 +54,57 @@ public partial class SkillPerformanceRef
     public List<AbilityDelayEffectRefData> abilityDelayEffectRefDataList = new();
     public List<SkillSoundPair> soundAtkRes = new();
     public List<SkillSoundPair> soundDefRes = new();
+    [System.Text.Json.Serialization.JsonIgnore]
     public SkillTargetType skillTargetType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("skillTargetType")]
+    internal int skillTargetTypeAsNumber { get => (int)skillTargetType; set => skillTargetType = (SkillTargetType)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public SkillGroup skillGroup;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("skillGroup")]
+    internal int skillGroupAsNumber { get => (int)skillGroup; set => skillGroup = (SkillGroup)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public SkillType skillType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("skillType")]
+    internal int skillTypeAsNumber { get => (int)skillType; set => skillType = (SkillType)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public CastType castType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("castType")]
+    internal int castTypeAsNumber { get => (int)castType; set => castType = (CastType)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public CastPoint castPoint;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("castPoint")]
+    internal int castPointAsNumber { get => (int)castPoint; set => castPoint = (CastPoint)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public TargetNumType targetNumType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("targetNumType")]
+    internal int targetNumTypeAsNumber { get => (int)targetNumType; set => targetNumType = (TargetNumType)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public ImpactArea impactArea;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("impactArea")]
+    internal int impactAreaAsNumber { get => (int)impactArea; set => impactArea = (ImpactArea)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public SelfShiftType selfShiftType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("selfShiftType")]
+    internal int selfShiftTypeAsNumber { get => (int)selfShiftType; set => selfShiftType = (SelfShiftType)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public KickType kickType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("kickType")]
+    internal int kickTypeAsNumber { get => (int)kickType; set => kickType = (KickType)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public TurnType turnType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("turnType")]
+    internal int turnTypeAsNumber { get => (int)turnType; set => turnType = (TurnType)value; }
     public float alertTimesShow;
     public float alertAreaLength;
     public float alertAreaWidth;
+    [System.Text.Json.Serialization.JsonIgnore]
     public AlertAreaType alertAreaType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("alertAreaType")]
+    internal int alertAreaTypeAsNumber { get => (int)alertAreaType; set => alertAreaType = (AlertAreaType)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public ClientShowType clientShowType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("clientShowType")]
+    internal int clientShowTypeAsNumber { get => (int)clientShowType; set => clientShowType = (ClientShowType)value; }
     public int bubbleID;
     public string skillIcon = "";
     public string skillExplain = "";

@@ -18,7 +18,13 @@ public partial class SourceRef
     public string pic = "";
     public int sysId;
     public int tab;
+    [System.Text.Json.Serialization.JsonIgnore]
     public GUIType guiType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("guiType")]
+    internal int guiTypeAsNumber { get => (int)guiType; set => guiType = (GUIType)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public SubGUIType subWndType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("subWndType")]
+    internal int subWndTypeAsNumber { get => (int)subWndType; set => subWndType = (SubGUIType)value; }
     public int npcId;
 }

@@ -27,8 +27,14 @@ public partial class StoreCellRef
     public int buyLimits;
     public int discountRate;
     public int prof;
+    [System.Text.Json.Serialization.JsonIgnore]
     public AuthorityType authorityType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("authorityType")]
+    internal int authorityTypeAsNumber { get => (int)authorityType; set => authorityType = (AuthorityType)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public LimitType limitType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("limitType")]
+    internal int limitTypeAsNumber { get => (int)limitType; set => limitType = (LimitType)value; }
     public string costName = "";
     public bool Only;
     public string icon = "";

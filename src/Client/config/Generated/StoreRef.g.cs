@@ -24,5 +24,8 @@ public partial class StoreRef
     public List<int> showId = new();
     public List<int> cellsList = new();
     public List<int> offTimeList = new();
+    [System.Text.Json.Serialization.JsonIgnore]
     public AuthorityType authorityType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("authorityType")]
+    internal int authorityTypeAsNumber { get => (int)authorityType; set => authorityType = (AuthorityType)value; }
 }

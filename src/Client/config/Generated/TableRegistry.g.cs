@@ -13,10 +13,10 @@ namespace Client.config;
 public static partial class TableRegistry
 {
     /// <summary>Digest of the schema folder this code was written from.</summary>
-    public const string SchemaHash = "52105eaa3025a348b75e44e69401888242e49a1639e0a8d96a4f646e1e9ee9fd";
+    public const string SchemaHash = "08b4214cb37b892b56be186b7a0fe84a2785380cf5f261e6c26203b36118b7d0";
 
     /// <summary>Version of the generator that wrote this code.</summary>
-    public const string GeneratorVersion = "1";
+    public const string GeneratorVersion = "2";
 
     /// <summary>Reads the table stored under a file key; null for a key no table class is declared for.</summary>
     static AssetTable? DecodeGenerated(string key, ReadOnlySpan<byte> json)

@@ -12,7 +12,10 @@ namespace Client.config;
 
 public partial class TaskConditionRef
 {
+    [System.Text.Json.Serialization.JsonIgnore]
     public TaskConditionType sort;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("sort")]
+    internal int sortAsNumber { get => (int)sort; set => sort = (TaskConditionType)value; }
     public int data;
     public int number;
 }

@@ -17,8 +17,14 @@ public partial class TaskStepRef
     public int step;
     public int is_start;
     public string name = "";
+    [System.Text.Json.Serialization.JsonIgnore]
     public TaskType sort;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("sort")]
+    internal int sortAsNumber { get => (int)sort; set => sort = (TaskType)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public TaskContentType taskContentType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("taskContentType")]
+    internal int taskContentTypeAsNumber { get => (int)taskContentType; set => taskContentType = (TaskContentType)value; }
     public int prof;
     public int need_lev;
     public int need_task;
@@ -50,6 +56,12 @@ public partial class TaskStepRef
     public int curMainTotalStep;
     public string animation = "";
     public int playAnimState;
+    [System.Text.Json.Serialization.JsonIgnore]
     public GUIType jumpToGUIType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("jumpToGUIType")]
+    internal int jumpToGUITypeAsNumber { get => (int)jumpToGUIType; set => jumpToGUIType = (GUIType)value; }
+    [System.Text.Json.Serialization.JsonIgnore]
     public SubGUIType subGUIType;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("subGUIType")]
+    internal int subGUITypeAsNumber { get => (int)subGUIType; set => subGUIType = (SubGUIType)value; }
 }

@@ -23,6 +23,9 @@ public partial class TrapRef
     public int perTime;
     public string effectRes = "";
     public string soundTrapRes = "";
+    [System.Text.Json.Serialization.JsonIgnore]
     public ImpactArea impactArea;
+    [System.Text.Json.Serialization.JsonInclude, System.Text.Json.Serialization.JsonPropertyName("impactArea")]
+    internal int impactAreaAsNumber { get => (int)impactArea; set => impactArea = (ImpactArea)value; }
     public List<float> areaParaList = new();
 }

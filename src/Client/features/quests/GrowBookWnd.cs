@@ -18,7 +18,9 @@ public partial class GrowBookWnd : GUIBase
     public WidgetToggle?[] togggle = Array.Empty<WidgetToggle?>();
     public SceneObject? redPoint, achievementRed, yuanGodRed, actLevelUpRed;
     public SceneObject? closeBtn, closeBtnTwo;
+    public GridLayout? togGrid;
     private MainPlayerMng? bound;
+    private Client.features.daily.TreasureBookMng? boundBook;
 
     protected override void Awake() => mutualExclusion = true;
 
@@ -40,10 +42,17 @@ public partial class GrowBookWnd : GUIBase
     public override void OnOpen()
     {
         base.OnOpen();
+        SetSysOpen();
+        RefreshRed();
+    }
+
+    /// <summary>Each tab's toggle shows while its function is open; the row closes up over the hidden ones.</summary>
+    public void SetSysOpen()
+    {
         var mng = GameCenter.mainPlayerMng;
         for (int i = 0; i < togggle.Length && i < TabFunctions.Length; i++)
             togggle[i]?.sceneObject.SetActive(mng?.IsOpenFun(TabFunctions[i]) == true);
-        RefreshRed();
+        togGrid?.Reposition();
     }
 
     public override void HandEvent(bool _bind)
@@ -52,10 +61,21 @@ public partial class GrowBookWnd : GUIBase
         if (_bind)
         {
             if ((bound = GameCenter.mainPlayerMng) != null) bound.UpdateRedPointFun += RefreshRed;
+            if ((boundBook = GameCenter.treasureBookMng) != null)
+            {
+                boundBook.GetActiveServerDataEvent += SetAtivityRedPoint;
+                boundBook.GetCheckSucEvent += SetAtivityRedPoint;
+            }
             return;
         }
         if (bound != null) bound.UpdateRedPointFun -= RefreshRed;
+        if (boundBook != null)
+        {
+            boundBook.GetActiveServerDataEvent -= SetAtivityRedPoint;
+            boundBook.GetCheckSucEvent -= SetAtivityRedPoint;
+        }
         bound = null;
+        boundBook = null;
     }
 
     protected override void OnDestroy()
@@ -67,7 +87,8 @@ public partial class GrowBookWnd : GUIBase
     public override void InitSubWndState()
     {
         base.InitSubWndState();
-        int i = Array.IndexOf(Tabs, curSubGUIType);
+        // the tab the window was opened with, whether or not its page is built here
+        int i = Array.IndexOf(Tabs, initSubGUIType);
         if (i >= 0 && i < togggle.Length)
             togggle[i]?.Set(true, false);
     }
@@ -78,6 +99,16 @@ public partial class GrowBookWnd : GUIBase
         achievementRed?.SetActive(mng?.HaveRedPoint(FunctionTipTag.Achievement) == true);
         yuanGodRed?.SetActive(mng != null && (mng.HaveRedPoint(FunctionTipTag.YuanGodRed) || mng.HaveRedPoint(FunctionTipTag.CanGetYuanGodFood) || mng.HaveRedPoint(FunctionTipTag.QuickenPlayerStageRed)));
         actLevelUpRed?.SetActive(mng?.HaveRedPoint(FunctionTipTag.ActLevelUpRed) == true);
-        redPoint?.SetActive(mng != null && (mng.HaveRedPoint(FunctionTipTag.ActivityTimeFirstRed) || mng.HaveRedPoint(FunctionTipTag.ActivitySweepRed)));
+        SetAtivityRedPoint();
+    }
+
+    /// <summary>The daily tab's red point: off before the day's activities are known, then on for a box or an activity to claim, or a first-time or sweep mark.</summary>
+    public void SetAtivityRedPoint()
+    {
+        var mng = GameCenter.mainPlayerMng;
+        bool on = GameCenter.treasureBookMng?.CurActivityEveryDaysInfo is { } day
+            && (day.IsHaveRewardCanGet || day.IsHaveActivityDays
+                || mng?.HaveRedPoint(FunctionTipTag.ActivityTimeFirstRed) == true || mng?.HaveRedPoint(FunctionTipTag.ActivitySweepRed) == true);
+        redPoint?.SetActive(on);
     }
 }

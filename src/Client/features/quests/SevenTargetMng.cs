@@ -96,6 +96,13 @@ public partial class SevenTargetMng : PlayerFeatureMng
     private static void SendInt(int action, int data) =>
         GameCenter.net.SendMsg(new pt_action_int_d003 { action = action, data = (ulong)Math.Max(0, data) });
 
+    /// <summary>The combined-skill damage of the main player (the skills' own base damage is not kept by this client and counts 0).</summary>
+    public float GetCombineSkillDamage()
+    {
+        var hero = (mainPlayerMng ?? GameCenter.mainPlayerMng)?.MainPlayerInfo;
+        return hero == null ? 0f : CombineSkillDamage(0, hero.COMBOSKILL_ROLEATTACK, hero.COMBOSKILL_MONSTERATTACK, hero.COMBOSKILL_DMG, hero.Attack);
+    }
+
     /// <summary>The combined-skill damage the fusion window shows.</summary>
     public static float CombineSkillDamage(int baseTotal, int roleAttack, int monsterAttack, int dmg, int attack)
     {

@@ -367,4 +367,30 @@ public class TaskInfo
 
     public int RewardCoin => RefData is { } r ? serverDataRewardDic.TryGetValue(CoinItem, out var v) ? v : r.coin : 0;
     public int RewardExp => RefData is { } r ? serverDataRewardDic.TryGetValue(ExpItem, out var v) ? v : r.exp : 0;
+
+    /// <summary>The first reward the main player's profession may use (one for any profession counts); none when no reward fits.</summary>
+    public EquipmentInfo? BranchReward
+    {
+        get
+        {
+            int prof = Client.shell.GameCenter.mainPlayerMng?.MainPlayerInfo?.Prof ?? 0;
+            foreach (var v in RewardList)
+            {
+                var item = new EquipmentInfo(v.eid, v.count, EquipmentBelongTo.PREVIEW);
+                if (item.NeedProf == 0 || item.NeedProf == prof)
+                    return item;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>The experience row of the main player's current level.</summary>
+    public PlayerExpRef? PlayerExp
+    {
+        get
+        {
+            int level = Client.shell.GameCenter.mainPlayerMng?.MainPlayerInfo?.Level ?? 0;
+            return Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPlayerExpRef(level), null);
+        }
+    }
 }

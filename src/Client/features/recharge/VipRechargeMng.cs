@@ -1,4 +1,6 @@
 using Client.actors;
+using Client.config;
+using Client.login;
 using Client.shell;
 using kv.net.NetBase;
 
@@ -8,6 +10,18 @@ namespace Client.features.recharge;
 public class VipRechargeMng : PlayerFeatureMng
 {
     public static VipRechargeMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.vipRechargeMng, mng);
+
+    /// <summary>The VIP levels in table order.</summary>
+    public readonly List<VipRechargeInfo> vipChargeList = new();
+
+    public override void Init(MainPlayerMng? owner)
+    {
+        base.Init(owner);
+        vipChargeList.Clear();
+        var rows = LoginRootLinks.FromTable<IReadOnlyList<VIPexpRef>>(() => Resource.Config.GetTable<VIPexpRefTable>("VIPexp").infoList, Array.Empty<VIPexpRef>());
+        foreach (var row in rows)
+            vipChargeList.Add(new VipRechargeInfo(row));
+    }
 
     /// <summary>Raised when the VIP red points are recomputed.</summary>
     public event Action? OnVipRedPointEvent;

@@ -23,8 +23,28 @@ public partial class CommonRewardWnd
         (w.toggleSign, w.signRedPoint) = Tab(o, "SignTog", "Sign-in", 65);
         (w.togglePlayerStage, w.playerStageRedPoint) = Tab(o, "StageTog", "Energy", 195);
         w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, 262, 132).sceneObject;
+        VipEntry(o);
         w.BindClicks();
         return w;
+    }
+
+    /// <summary>The VIP tasks' entry in the frame's top left corner: title, count and bar.</summary>
+    private static VipTask VipEntry(SceneObject parent)
+    {
+        var bg = UIBuild.Sprite(parent, "VipTask", "button_normal", 150, 30, 2, -195, 132, touch: true);
+        var entry = bg.sceneObject.AddComponent<VipTask>();
+        entry.openWnd = bg.sceneObject;
+        entry.targetName = UIBuild.Label(bg.sceneObject, "TargetName", "VIP tasks", 12, 3, -20, 6);
+        entry.targetNum = UIBuild.Label(bg.sceneObject, "TargetNum", "0/8", 12, 3, 50, 6);
+        var barBg = UIBuild.Sprite(bg.sceneObject, "Bar", "progress_bg", 130, 6, 3, 0, -8);
+        entry.slider = UIBuild.Sprite(barBg.sceneObject, "Fill", "progress_fill", 130, 6, 4);
+        entry.slider.type = SpriteWidget.Kind.Filled;
+        entry.slider.fillDirection = SpriteWidget.FillDirection.Horizontal;
+        entry.slider.fillAmount = 0;
+        entry.redPoint = UIBuild.Sprite(bg.sceneObject, "Red", "red_point", 12, 12, 5, 70, 12).sceneObject;
+        entry.redPoint.SetActive(false);
+        entry.BindClick();
+        return entry;
     }
 
     private static (WidgetToggle, SceneObject) Tab(SceneObject parent, string name, string text, float x)

@@ -20,9 +20,9 @@ public partial class NewDailySignWnd
         w.itemGird.cellHeight = 50;
         w.cellTemplate = Cell;
         w.totalDay = UIBuild.Label(o, "TotalDay", "Signed #0# days, #1# to go", 14, 3, -150, -128);
-        w.rewardList = new SceneObject?[3];
+        w.rewardList = new SignRewardUI?[3];
         for (int i = 0; i < 3; i++)
-            w.rewardList[i] = UIBuild.Button(o, "Box" + i, "", 84, 28, 3, 20 + 95 * i, -128, "button_gold").sceneObject;
+            w.rewardList[i] = Box(o, "Box" + i, 20 + 95 * i, -128);
 
         var pop = UIBuild.Node(o, "RewardGo", 0, -20);
         UIBuild.Sprite(pop, "Bg", "panel_dark", 300, 140, 20, touch: true);
@@ -45,6 +45,34 @@ public partial class NewDailySignWnd
         w.getGo = vip;
         w.BindClicks();
         return w;
+    }
+
+    /// <summary>A cumulative box: its sprite, the day text in gold while claimable and dim while out of reach, and the claimed mark.</summary>
+    internal static SignRewardUI Box(SceneObject parent, string name, float x, float y)
+    {
+        var go = UIBuild.Node(parent, name, x, y);
+        go.AddComponent<WidgetCollider>();
+        var box = go.AddComponent<SignRewardUI>();
+        var sprite = go.AddComponent<UISpriteEx>();
+        sprite.SetSprite(SampleAtlases.CommonAtlas, "button_gold");
+        sprite.type = SpriteWidget.Kind.Sliced;
+        sprite.width = 84;
+        sprite.height = 28;
+        sprite.depth = 3;
+        box.boxSpEx = sprite;
+        box.canGetLabel = UIBuild.Label(go, "CanGet", "", 12, 4);
+        box.canGetLabel.color = UIBuild.Text;
+        box.canGetGo = box.canGetLabel.sceneObject;
+        box.notCanGetLabel = UIBuild.Label(go, "NotCanGet", "", 12, 4);
+        // dark on the greyed box, so the day text stays legible
+        box.notCanGetLabel.color = new Color32(50, 54, 66, 255);
+        box.notGetGo = box.notCanGetLabel.sceneObject;
+        var got = UIBuild.Label(go, "HaveGet", "[b]Claimed", 12, 5);
+        got.color = UIBuild.Accent;
+        box.haveGetGo = got.sceneObject;
+        foreach (var g in new[] { box.canGetGo, box.notGetGo, box.haveGetGo })
+            g.SetActive(false);
+        return box;
     }
 
     private static SceneObject SmallButton(SceneObject parent, string name, string text)

@@ -22,7 +22,7 @@ public partial class NewDailySignWnd : GUIBase
     public readonly List<NewDailyItemUI> itemList = new();
     public int curMonth = 1;
     public readonly List<SignsRef> curMonthList = new();
-    public SceneObject?[] rewardList = Array.Empty<SceneObject?>();
+    public SignRewardUI?[] rewardList = Array.Empty<SignRewardUI?>();
     public LabelWidget? totalDay;
     public string? replaceLab;
     public SceneObject? rewardGo;
@@ -118,12 +118,8 @@ public partial class NewDailySignWnd : GUIBase
         {
             int id = i + 1;
             var row = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetDailyCheckStageRewardRef(id), null);
-            if (rewardList[i] is not { } box || row == null)
-                continue;
-            if (box.transform.Find("Label")?.sceneObject.GetComponent<LabelWidget>() is { } label)
-                label.text = row.signDay;
-            bool reached = signed >= row.signRequire;
-            TouchListener.Get(box).onClick = _ => OpenRewardTk(row, reached);
+            if (row != null)
+                rewardList[i]?.SetInfo(row, OpenRewardTk);
         }
         if (totalDay != null)
         {

@@ -25,6 +25,11 @@ public static class WelfareWindows
         Register(NewSevenWnd.ContentPath, o => NewSevenWnd.BuildTemplate(o));
         Register(LevelRewardWnd.ContentPath, o => LevelRewardWnd.BuildTemplate(o));
         Register(NewDailySignWnd.ContentPath, o => NewDailySignWnd.BuildTemplate(o));
+        Register(VipTaskMainWnd.Path, o => VipTaskMainWnd.BuildTemplate(o));
+        Register(GrowCanonWnd.Path, o => GrowCanonWnd.BuildTemplate(o));
+        Register(FifteenTarWnd.Path, o => FifteenTarWnd.BuildTemplate(o));
+        Register(TargetMainWnd.Path, o => TargetMainWnd.BuildTemplate(o));
+        Register(QuickenPlayerStageWnd.ContentPath, o => QuickenPlayerStageWnd.BuildTemplate(o));
     }
 
     private static void Register(string path, Action<SceneObject> build) =>

@@ -39,6 +39,30 @@ public static class UITemplates
         lock (Gate) return Builders.ContainsKey(path);
     }
 
+    /// <summary>
+    /// A new row of a list: the path's tree under the parent at its origin with scale one, and its component;
+    /// each failure is logged with the caller's text and gives null (a tree without the component is dropped).
+    /// </summary>
+    public static T? BuildRow<T>(string path, Engine.Transform parent, string noTemplateLog, string noComponentLog) where T : Engine.Component
+    {
+        var copy = Build(path);
+        if (copy == null)
+        {
+            Log.Error(noTemplateLog);
+            return null;
+        }
+        copy.transform.SetParent(parent, false);
+        copy.transform.localPosition = System.Numerics.Vector3.Zero;
+        copy.transform.localScale = System.Numerics.Vector3.One;
+        var row = copy.GetComponent<T>();
+        if (row == null)
+        {
+            Log.Error(noComponentLog);
+            SceneObject.Destroy(copy);
+        }
+        return row;
+    }
+
     /// <summary>Builds a new tree for the path; a path without a builder is logged and gives null.</summary>
     public static SceneObject? Build(string path)
     {

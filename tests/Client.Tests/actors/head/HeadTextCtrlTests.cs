@@ -42,6 +42,20 @@ public sealed class HeadTextCtrlTests : IDisposable
     }
 
     [Theory]
+    [InlineData("title_1", "Wolfbane")]
+    // a picture no title row names is shown as it is
+    [InlineData("title_unknown", "title_unknown")]
+    public void The_title_line_shows_the_name_of_the_title_whose_picture_it_stands_for(string picture, string shown)
+    {
+        var titles = new TitlesRefTable();
+        titles.infoList.Add(new TitlesRef { id = 1, name = "Wolfbane", titleIcon = "title_1" });
+        Resource.Config.root["titles"] = titles;
+        var head = Make(ObjectType.Player);
+        head.SetTitle(picture, 0.5f);
+        Assert.Equal(shown, head.titleObj!.GetComponent<LabelWidget>()!.text);
+    }
+
+    [Theory]
     [InlineData(FlagType.Name, false, false, 0f, 0f)]
     [InlineData(FlagType.Bubble, true, true, 0f, 0f)]
     [InlineData(FlagType.TipEffect, false, false, 0f, 0f)]

@@ -120,7 +120,7 @@ public sealed class NpcActorTests : IDisposable, IClassFixture<SampleTables>
         GameCenter.taskMng = tasks;
         var npc = Built(Info(101));
         var head = npc.GetHeadTextCtrl()!;
-        Assert.EndsWith("Captain Maren", head.nameText);
+        Assert.EndsWith("Sergeant Osric", head.nameText);
         Assert.Equal("NPC[101]", npc.name);
         var quest = Quest(500, TaskStateType.Process, 101, out var record);
         MainQuests(tasks)[500] = quest;
@@ -182,7 +182,7 @@ public sealed class NpcActorTests : IDisposable, IClassFixture<SampleTables>
     {
         var info = new NPCInfo(ConfigMng.Instance.GetNPCTypeRef(101)!);
         Assert.Equal((0UL, 101, -10000f, -10000f), (info.ServerInstanceID, info.Type, info.ServerPos.X, info.ServerPos.Z));
-        Assert.Equal("Captain Maren", info.Name);
+        Assert.Equal("Sergeant Osric", info.Name);
         Assert.Equal(new Vector3(0, 180, 0), info.PreviewRotation(MonsterInfo.PreviewConfigType.Task));
         Assert.Equal(1f, info.PreviewScale((MonsterInfo.PreviewConfigType)7));
     }

@@ -48,6 +48,14 @@ public sealed class PreviewStageTests : IDisposable
                 new EquipmentRef { id = 31003, slot = (EquipSlot)3 },
             ],
         };
+        Config.root["Entourage"] = new EntourageRefTable
+        {
+            infoList =
+            [
+                new EntourageRef { id = 1, res_name = "Entourage/aldric", previewScale = 1.5f, previewPostion = new Vector3(0, -1, 3) },
+                new EntourageRef { id = 9, res_name = "Entourage/no_such_model" },
+            ],
+        };
         cams = new SceneObject("cameras").AddComponent<CameraMng>();
         GameCenter.cameraMng = cams;
         stage = new PreviewManager();
@@ -58,6 +66,7 @@ public sealed class PreviewStageTests : IDisposable
         Config.Remove("MonsterConfig");
         Config.Remove("dressConfig");
         Config.Remove("ItemConfig");
+        Config.Remove("Entourage");
         AssetMng.stageHost = null;
         GameCenter.cameraMng = null;
         w.Dispose();
@@ -216,5 +225,80 @@ public sealed class PreviewStageTests : IDisposable
         view.CleanModel();
         w.Frames(1);
         Assert.Equal(0, view.transform.childCount);
+    }
+
+    [Fact]
+    public void A_companion_is_shown_on_the_stage_turnable_and_plays_its_start_of_fight_clip_when_woken()
+    {
+        var label = Widget(256, 256);
+        Assert.False(stage.TryPreviewSingelEntourage(77, label)); // no row
+        Assert.True(stage.TryPreviewSingelEntourage(1, label));
+        w.Frames(3);
+        var e = stage.previewEntourage!;
+        Assert.NotNull(e);
+        Assert.False(e.isDummy);
+        Assert.Equal("Other Entourage [0]", e.sceneObject.name);
+        var holder = cams.previewCamera!.transform.Find(PreviewManager.HolderName)!;
+        Assert.Same(holder, e.transform.parent);
+        Assert.Equal(new Vector3(0, -1, 3), holder.localPosition);
+        Assert.Equal(1.5f, e.animationRoot!.localScale.X, 3);
+        Assert.All(e.sceneObject.GetComponentsInChildren<ShapeModel>(true), s => Assert.Equal(Layers.Preview, s.sceneObject.layer));
+        Assert.Equal((576, 576), (stage.previewRT!.width, stage.previewRT.height));
+        Assert.True(label.hasTexture);
+        // a drag across the widget, as the widget camera delivers it, turns the companion about its vertical
+        Assert.Equal(180f, e.transform.localEulerAngles.Y, 2);
+        label.sceneObject.SendMessage(WidgetCamera.OnPressMsg, true);
+        label.sceneObject.SendMessage(WidgetCamera.OnDragMsg, new Vector2(120, 0));
+        float turned = e.transform.localEulerAngles.Y;
+        Assert.True(Math.Abs(turned - 180f) > 1f, "yaw after the drag: " + turned);
+        Assert.Equal(0f, e.transform.localEulerAngles.X, 2); // the turn stays about the vertical
+        // the companion's camp is the hero's, and it stands out of combat
+        var anim = e.animFSM!;
+        Assert.Equal("attack1", anim.startFightName);
+        Assert.False(anim.isInCombat);
+        ((Client.features.entourage.EntourageInfo)e.info!).HasAwake = true;
+        w.Frames(2);
+        Assert.Equal("startCombat", anim.CurrentState?.name);
+        // the next companion replaces it; one whose model cannot load is never placed
+        Assert.True(stage.TryPreviewSingelEntourage(9, label));
+        w.Frames(3);
+        Assert.Same(e, stage.previewEntourage);
+        Assert.False(stage.TryPreviewSingelEntourage((EntourageInfo?)null, label));
+    }
+
+    [Fact]
+    public void A_model_view_shows_a_companion_and_moves_its_skinned_parts_to_the_interface_layer_a_moment_later()
+    {
+        GameCenter.previewManager = stage;
+        var view = new SceneObject("view").AddComponent<Load3DObject>();
+        view.configID = 1;
+        view.LoadModel(Wkit3DType.Entourage);
+        w.Frames(3);
+        var obj = view.GetCurrentModelObjectByType(Wkit3DType.Entourage)!;
+        Assert.NotNull(obj);
+        Assert.Null(view.GetCurrentModelObjectByType(Wkit3DType.Monster));
+        Assert.Equal(100f, obj.transform.localScale.X, 3);
+        int wkit = Layers.NameToLayer(Load3DObject.UILayerName);
+        var skins = obj.GetComponentsInChildren<SkinnedMeshRenderer>(true);
+        Assert.NotEmpty(skins);
+        Assert.All(skins, s => Assert.NotEqual(wkit, s.sceneObject.layer));
+        w.Frames(6);
+        Assert.All(skins, s => Assert.Equal(wkit, s.sceneObject.layer));
+    }
+
+    [Fact]
+    public void A_character_turned_by_a_drag_keeps_the_turn_over_the_next_frames()
+    {
+        var label = Widget(300, 300);
+        Assert.True(stage.TryPreviewSinglePlayer(new PlayerBaseInfo(new PlayerBaseData { prof = 1 }), label, true));
+        w.Frames(4);
+        var p = stage.previewCharacter!;
+        Assert.NotNull(p);
+        Assert.NotNull(p.moveFSM);
+        w.Frames(10);
+        Assert.Equal(180f, p.transform.localEulerAngles.Y, 1); // it stands as placed
+        label.sceneObject.GetComponent<UIDragObjectRotate3D>()!.target!.FaceToNoLerp(90f);
+        w.Frames(10);
+        Assert.Equal(90f, p.transform.localEulerAngles.Y, 1);
     }
 }

@@ -16,15 +16,13 @@ namespace Client.Tests.features.quests;
 [Collection("World")]
 public sealed class AchievementTests : IDisposable
 {
-    private readonly UiWorld ui = new();
-    private readonly StubNet net = new();
+    private readonly WelfareUi world = new();
+    private UiWorld ui => world.ui;
+    private StubNet net => world.net;
     private readonly AchievementMng mng;
 
     public AchievementTests()
     {
-        GameCenter.net = net;
-        GameCenter.uIMng = ui.mng;
-        WelfareWindows.RegisterAll();
         // two classes of kind 1 (a chain of three and a single), one class of kind 2
         ConfigTestRoot.Put("achievement", new AchievementRefTable
         {
@@ -48,7 +46,7 @@ public sealed class AchievementTests : IDisposable
     public void Dispose()
     {
         mng.UnRegist();
-        ui.Dispose();
+        world.Dispose();
     }
 
     private static pt_ret_achieves_e11a List(params (uint sort, uint type, uint num)[] items)

@@ -58,6 +58,63 @@ public sealed class ChapterAndTargetTests : IDisposable
         Assert.Equal(new[] { 2, 5, 11, 17, 30 }, ChapterMng.SortedChapters().Select(r => r.id));
     }
 
+    private ChapterWnd OpenChapters(uint[] progress, params ChapterRef[] rows)
+    {
+        var table = new ChapterRefTable();
+        table.infoList.AddRange(rows);
+        Config.root["ChapterConfig"] = table;
+        var msg = new pt_chapter_info_d502 { chapterid = 2 };
+        msg.chapt_num.AddRange(progress);
+        w.Dispatch(msg);
+        var wnd = ChapterWnd.BuildTemplate(new Engine.SceneObject("chapters"));
+        wnd.RefreshCurChooseChapterData();
+        return wnd;
+    }
+
+    [Fact]
+    public void The_chapter_window_lists_open_conditions_in_red_and_offers_the_quest_until_every_one_is_met()
+    {
+        var current = Chapter(2, "task", 5, 4);
+        current.chapTaskDes.Add("Win #0# fights");
+        current.chapRewardItemList.Add(new ItemValue { eid = ItemWorld.Gold, count = 30 });
+        var wnd = OpenChapters(new uint[] { 3, 4 }, Chapter(3, "lev", 1), current, Chapter(1, "day", 1));
+
+        Assert.Same(current, wnd.curChooseChapterData);
+        Assert.Equal("[FF1E00]Do 2 things", wnd.taskConditonLabel[0]!.text);
+        Assert.True(wnd.taskConditonLabel[0]!.sceneObject.activeSelf);
+        Assert.False(wnd.taskConditonLabel[1]!.sceneObject.activeSelf);
+        Assert.False(wnd.taskConditonLabel[2]!.sceneObject.activeSelf);
+        Assert.False(wnd.getRewardBtn!.activeSelf);
+        Assert.True(wnd.goToDoTaskBtn!.activeSelf);
+        var cell = Assert.Single(wnd.itemList);
+        Assert.Equal((ItemWorld.Gold, 30), (cell.equipmentInfo!.EID, cell.equipmentInfo.StackCurCount));
+        // every chapter a row in id order, marked against the current one
+        Assert.Equal(new[] { 1, 2, 3 }, wnd.chapterList.Select(r => r.finishGo!.activeSelf ? 1 : r.doingGo!.activeSelf ? 2 : r.notReachGo!.activeSelf ? 3 : 0));
+
+        w.Dispatch(new pt_chapter_info_d502 { chapterid = 2, chapt_num = { 5, 4 } });
+        wnd.RefreshCurChooseChapterData();
+        Assert.False(wnd.taskConditonLabel[0]!.sceneObject.activeSelf);
+        Assert.True(wnd.getRewardBtn!.activeSelf);
+        Assert.False(wnd.goToDoTaskBtn!.activeSelf);
+        Assert.Equal(3, wnd.chapterList.Count);
+        w.net.sent.Clear();
+        wnd.OnClickGetReward();
+        var claim = Assert.Single(w.Sent().OfType<pt_action_int_d003>());
+        Assert.Equal((ChapterMng.ACTION_CHAPTER_REWARD, 2ul), (claim.action, claim.data));
+    }
+
+    [Fact]
+    public void A_promotion_condition_shows_its_fraction_and_a_chapter_without_a_row_changes_nothing_shown()
+    {
+        var wnd = OpenChapters(new uint[] { 2 }, Chapter(2, "promotion", 3));
+        Assert.Equal("[FF1E00]Do 2/3 things", wnd.taskConditonLabel[0]!.text);
+        wnd.taskConditonLabel[0]!.text = "kept";
+        w.Dispatch(new pt_chapter_info_d502 { chapterid = 9 });
+        wnd.RefreshCurChooseChapterData();
+        Assert.Null(wnd.curChooseChapterData);
+        Assert.Equal("kept", wnd.taskConditonLabel[0]!.text);
+    }
+
     [Fact]
     public void The_big_reward_shows_on_the_confirming_day_and_a_refusal_shows_its_error_instead()
     {
@@ -119,5 +176,21 @@ public sealed class ChapterAndTargetTests : IDisposable
         CommonRewardMng.C2S_AskCDKReward("gift-abc");
         var sent = Assert.Single(w.Sent().OfType<pt_action_string_d004>());
         Assert.Equal((CommonRewardMng.ACTION_CDK_REWARD, "GIFT-ABC"), (sent.action, sent.data));
+    }
+
+    [Theory]
+    [InlineData(3u, 2u, 1u, 5, true)]
+    [InlineData(4294967295u, 4294967295u, 0u, int.MaxValue, false)]
+    [InlineData(0u, 0u, 2u, 0, false)]
+    public void A_seven_day_record_adds_received_and_claimable_counts_and_only_state_1_is_received(uint got, uint can, uint state, int total, bool received)
+    {
+        var day = new SevenTargetInfo(new seven_day_target_rewards_list { rewards_id = 4, rewards_num = got, rewards_can = can, rewards_state = state });
+        Assert.Equal((4, total, received), (day.SevenID, day.HaveTotalTargetNum, day.HasReceive));
+        var every = new SevenTargetInfo(new seven_day_target_info_list { target_id = 9, target_num = 3, target_state = 1 });
+        Assert.Equal((9, 3, 1, 0), (every.EveryTargetID, every.EveryTargetNum, every.EveryTargetState, every.TypeId));
+        var targets = GameCenter.sevenTargetMng!;
+        targets.sevenTargetInfoDic[4] = day;
+        Assert.Same(day, targets.GetSevenTargetInfoById(4));
+        Assert.Null(targets.GetEveryTargetInfoById(9));
     }
 }

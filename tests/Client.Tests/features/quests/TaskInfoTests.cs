@@ -155,4 +155,18 @@ public sealed class TaskInfoTests
         Assert.False(entry.isServerDirty);
         Assert.Equal(TaskStateType.Process, entry.GetCurTaskState);
     }
+
+    [Theory]
+    [InlineData(7u, 3, 1, 7)]
+    [InlineData(2147483647u, 65535, 255, 2147483647)]
+    [InlineData(2147483648u, 1, 2, 0)]
+    public void A_crusade_record_reads_straight_through_and_an_id_beyond_range_is_no_quest(uint id, int step, int state, int shownId)
+    {
+        var record = new crusade_task_list { crusade_task_id = id, crusade_task_taskstep = (ushort)step, crusade_task_state = (byte)state };
+        var info = new CrusadeTaskInfo(record);
+        Assert.Same(record, info.serverData);
+        Assert.Equal((shownId, step, state), (info.TaskID, info.TaskStep, info.State));
+        record.crusade_task_state = 9;
+        Assert.Equal(9, info.State);
+    }
 }

@@ -187,4 +187,23 @@ public sealed class TaskMngTests : IDisposable
         // quest 20 has no conditions and reads as finished; the main quest's kills are done too
         Assert.Equal(new[] { (1, 2), (20, 2), (22, 0) }, order);
     }
+
+    [Theory]
+    [InlineData(2, 1, 0, 1)]
+    [InlineData(2, 3, 0, 2)]
+    [InlineData(2, 3, 5, -1)]
+    [InlineData(0, 1, 1, 0)]
+    public void The_branch_reward_is_the_first_the_heros_profession_may_use(int first, int second, int third, int expected)
+    {
+        // the hero is of profession 1; 0 stands for any profession
+        var row = Row(21, 1);
+        int[] profs = { first, second, third };
+        for (int i = 0; i < profs.Length; i++)
+        {
+            w.Row(new EquipmentRef { id = 901 + i, name = "Reward " + i, req_prof = profs[i] });
+            row.rewardList.Add(new Client.ui.ItemValue(901 + i, 1));
+        }
+        var reward = Task(row, TaskStateType.Process).BranchReward;
+        Assert.Equal(expected < 0 ? null : 901 + expected, reward?.EID);
+    }
 }

@@ -1,6 +1,9 @@
 using Client.actors;
 using Client.config;
+using Client.features.items;
 using Client.features.quests;
+using Client.net;
+using Engine;
 using Client.features.welfare;
 using Client.shell;
 using Client.Tests.config;
@@ -17,17 +20,17 @@ namespace Client.Tests.features.welfare;
 [Collection("World")]
 public sealed class WelfareTests : IDisposable
 {
-    private readonly UiWorld ui = new();
-    private readonly StubNet net = new();
+    private readonly WelfareUi world = new();
+    private UiWorld ui => world.ui;
+    private StubNet net => world.net;
     private readonly MainPlayerMng owner = new();
     private readonly CommonRewardMng rewards;
     private readonly NewDailySignMng sign;
+    private readonly InventoryMng bag;
+    private const int Crystal = 20001, ExchangeEnergy = 100, Now = 1_700_000_000;
 
     public WelfareTests()
     {
-        GameCenter.net = net;
-        GameCenter.uIMng = ui.mng;
-        WelfareWindows.RegisterAll();
         var days = ConfigTestRoot.Put("dailyReward", new DailyRewardRefTable());
         // ten days only: the tab must cope with a shorter table
         for (int d = 10; d >= 1; d--)
@@ -40,8 +43,16 @@ public sealed class WelfareTests : IDisposable
         {
             infoList = { new() { dropContentId = 1, rewardItemId = 7, rewardNum = 2, profNeededList = { 0 } }, new() { dropContentId = 1, rewardItemId = 8, rewardNum = 1, profNeededList = { } } },
         });
+        ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable { infoList = { new EquipmentRef { id = Crystal, name = "Crystal", quality = 2 } } });
+        ConfigTestRoot.Put("paraConfig", new ParaConfigRefTable
+        {
+            infoList = { new() { id = CommonRewardMng.ConsumeItemPara, val = Crystal }, new() { id = CommonRewardMng.OneItemPara, val = ExchangeEnergy } },
+        });
         owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 3 }));
         GameCenter.mainPlayerMng = owner;
+        owner.SetServerTime(Now);
+        GameCenter.inventoryMng = bag = new InventoryMng();
+        bag.Init(owner);
         GameCenter.commonRewardMng = rewards = new CommonRewardMng();
         rewards.Init(owner);
         GameCenter.newDailySignMng = sign = new NewDailySignMng();
@@ -52,8 +63,10 @@ public sealed class WelfareTests : IDisposable
     {
         rewards.UnRegist();
         sign.UnRegist();
+        bag.UnRegist();
+        GameCenter.inventoryMng = null;
         GameCenter.mainPlayerMng = null;
-        ui.Dispose();
+        world.Dispose();
     }
 
     private static pt_rewards_return_d122 Line(int type, int state, params uint[] got)
@@ -193,4 +206,96 @@ public sealed class WelfareTests : IDisposable
 
     private static T FindOpen<T>() where T : Engine.Component =>
         Client.login.LoginScript.FindOpen<T>() ?? throw new Xunit.Sdk.XunitException(typeof(T).Name + " is not open");
+
+    private QuickenPlayerStageWnd OpenEnergyTab(uint energy, uint pool, uint held, ulong secondZero)
+    {
+        if (held > 0)
+            MsgHander.ProcComand(new pt_item_info_d007 { bag_lev = 1, item_list = { new item_des { id = 1, type = Crystal, num = held, pos = 1 } } });
+        rewards.S2C_GetQuickenPlaerStage(new pt_personal_energy_pool_info_d733 { energy_num = energy, curr_add = pool, second_add = 10, second_zero = secondZero });
+        ui.mng.SwitchToUI(GUIType.QUICKENPLAYERSTAGE, SubGUIType.NONE, GUIType.NONE, true);
+        ui.Frames(1);
+        return FindOpen<QuickenPlayerStageWnd>();
+    }
+
+    [Theory]
+    // energy, crystals held, the ready mark, the count in green, the client message of a click (0: the exchange goes out)
+    [InlineData(100u, 1u, true, true, 0)]
+    [InlineData(99u, 0u, false, false, QuickenPlayerStageWnd.NotEnoughEnergyMessage)]
+    [InlineData(99u, 3u, false, true, QuickenPlayerStageWnd.NotEnoughEnergyMessage)]
+    [InlineData(150u, 0u, true, false, QuickenPlayerStageWnd.ItemMissingMessage)]
+    public void The_energy_tab_exchanges_only_with_the_energy_and_the_item(uint energy, uint held, bool ready, bool green, int message)
+    {
+        var msgs = new List<MessageST>();
+        ui.service.UpdateClientMsg += msgs.Add;
+        var tab = OpenEnergyTab(energy, 200, held, Now + 90);
+        Assert.Equal(ready, tab.haveConsumeGo!.activeSelf);
+        Assert.Equal(held + "/1", tab.haveConsumeNumLab!.text);
+        Assert.Equal(green ? QuickenPlayerStageWnd.Enough : QuickenPlayerStageWnd.Short, tab.haveConsumeNumLab.color);
+        Assert.Equal(ExchangeEnergy.ToString(), tab.canGetNumLab!.text);
+        Assert.Equal(energy + "/200", tab.progressLab!.text);
+        Assert.Equal(energy / 200f, tab.progressSlider!.value, 3);
+        net.sent.Clear();
+        TouchListener.Get(tab.oneBtn!).onClick!(tab.oneBtn!);
+        var exchange = net.sent.OfType<pt_action_int_d003>().Where(a => a.action == CommonRewardMng.ReqGetPlayerStageEnergy).ToList();
+        if (message == 0)
+        {
+            Assert.Equal(0ul, Assert.Single(exchange).data);
+            Assert.Empty(msgs);
+            return;
+        }
+        Assert.Empty(exchange);
+        var shown = Assert.Single(msgs);
+        Assert.Equal(message, shown.id);
+        if (message == QuickenPlayerStageWnd.ItemMissingMessage)
+            Assert.Equal(Crystal, shown.equInfo!.EID);
+    }
+
+    [Fact]
+    public void The_energy_tab_counts_down_only_to_a_time_ahead_and_follows_a_new_pool_while_open()
+    {
+        var tab = OpenEnergyTab(20, 0, 0, Now);
+        Assert.False(tab.remainTimer!.IsStartTimer);
+        // an empty pool size gives a full bar, never a division by zero
+        Assert.Equal(1f, tab.progressSlider!.value);
+        rewards.S2C_GetQuickenPlaerStage(new pt_personal_energy_pool_info_d733 { energy_num = 40, curr_add = 80, second_add = 7, second_zero = Now + 60 });
+        Assert.True(tab.remainTimer.IsStartTimer);
+        Assert.Equal(60, tab.remainTimer.GetTargetTime() - UITimer.Now);
+        Assert.Equal("7", tab.nextHaveLab!.text);
+        Assert.Equal("40/80", tab.progressLab!.text);
+    }
+
+    [Theory]
+    [InlineData(1_700_000_090ul, 1_700_000_000L, 90L)]
+    [InlineData(1_700_000_000ul, 1_700_000_090L, -90L)]
+    // past 2038 the time still lies ahead
+    [InlineData(4_294_967_396ul, 2_000_000_000L, 2_294_967_396L)]
+    public void The_energy_countdown_is_worked_in_64_bits(ulong secondZero, long now, long left) =>
+        Assert.Equal(left, QuickenPlayerStageWnd.SecondsLeft(secondZero, now));
+
+    [Theory]
+    // the box's need, the slot, today signed, claimed: the mark shown, the flag the click reports
+    [InlineData(5, 5, 0, false, "NotCanGet", false)]
+    [InlineData(4, 5, 0, false, "CanGet", true)]
+    [InlineData(5, 5, 1, false, "CanGet", true)]
+    [InlineData(9, 5, 1, true, "HaveGet", false)]
+    [InlineData(2, 5, 1, true, "HaveGet", true)]
+    public void A_sign_box_shows_claimed_claimable_or_out_of_reach(int require, int slot, int state, bool claimed, string shown, bool flag)
+    {
+        sign.CurSignDay = slot;
+        sign.CurDayState = state;
+        if (claimed)
+            sign.HaveGetRewardList.Add(3);
+        var box = NewDailySignWnd.Box(new SceneObject("Sign"), "Box", 0, 0);
+        (SignsRewardsRef row, bool flag)? clicked = null;
+        var row = new SignsRewardsRef { id = 3, signRequire = require, signDay = require + " days" };
+        box.SetInfo(row, (r, f) => clicked = (r, f));
+        Assert.Equal(new[] { shown }, new[] { box.canGetGo!, box.notGetGo!, box.haveGetGo! }.Where(g => g.activeSelf).Select(g => g.name));
+        Assert.Equal(require + " days", box.canGetLabel!.text);
+        Assert.Equal(require + " days", box.notCanGetLabel!.text);
+        if (!claimed)
+            Assert.Equal(flag ? UISpriteEx.MaterialType.normal : UISpriteEx.MaterialType.Gray, box.boxSpEx!.CurMaterialType);
+        TouchListener.Get(box.sceneObject).onClick!(box.sceneObject);
+        Assert.Same(row, clicked!.Value.row);
+        Assert.Equal(flag, clicked.Value.flag);
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Client.ui;
 using Engine;
 using Engine.UI;
+using Client.ui.guide;
 
 namespace Client.features.quests;
 
@@ -31,6 +32,8 @@ public partial class TaskTeamWnd
         w.chapterItem = item;
         Client.login.UIBind.Click(chapter.sceneObject, _ => w.OnClickChapterBtn());
 
+        BuildEntries(side, w);
+
         w.taskParent = UIBuild.Node(side, "taskParent", 0, 0);
         var template = UIBuild.Sprite(side, "taskListSingleInstance", "panel_bg", RowWidth, RowTall, 1, 0, 0, touch: true);
         var row = template.sceneObject.AddComponent<TaskListSingle>();
@@ -49,5 +52,55 @@ public partial class TaskTeamWnd
         template.sceneObject.SetActive(false);
         w.taskListSingleInstance = row;
         return w;
+    }
+
+    /// <summary>Beside the chapter entry: the fusion day (or the VIP tasks); beside the first row: the quick fight and the stage's rates.</summary>
+    private static void BuildEntries(SceneObject side, TaskTeamWnd w)
+    {
+        const int entryWidth = 124;
+        const float x = RowWidth / 2f + 4 + entryWidth / 2f;
+        var fusionBg = UIBuild.Sprite(side, "newSevenTarget", "panel_bg", entryWidth, 44, 1, x, 52, touch: true);
+        var fusion = fusionBg.sceneObject.AddComponent<FusionTask>();
+        fusion.openWnd = fusionBg.sceneObject;
+        fusion.targetPic = UIBuild.Sprite(fusionBg.sceneObject, "targetPic", "cell_bg", 26, 26, 3, -entryWidth / 2f + 18, 0);
+        fusion.targetPic.type = SpriteWidget.Kind.Simple;
+        fusion.targetName = UIBuild.Label(fusionBg.sceneObject, "targetName", "", 12, 3, -entryWidth / 2f + 36, 10, align: LabelWidget.Alignment.Left);
+        fusion.targetName.pivot = Pivot.Left;
+        fusion.targetName.color = UIBuild.Accent;
+        UIBuild.Sprite(fusionBg.sceneObject, "SliderBg", "progress_bg", 52, 8, 2, -entryWidth / 2f + 62, -9);
+        fusion.slider = UIBuild.Sprite(fusionBg.sceneObject, "slider", "progress_fill", 50, 6, 3, -entryWidth / 2f + 62, -9);
+        fusion.slider.type = SpriteWidget.Kind.Filled;
+        fusion.targetNum = UIBuild.Label(fusionBg.sceneObject, "targetNum", "", 11, 3, entryWidth / 2f - 20, -9);
+        fusion.redPoint = UIBuild.Sprite(fusionBg.sceneObject, "redPoint", "red_point", 10, 10, 4, entryWidth / 2f - 7, 16).sceneObject;
+        fusion.redPoint.SetActive(false);
+        fusion.Created();
+        w.newSevenTarget = fusionBg.sceneObject;
+        w.fusionTask = fusion;
+        w.newSevenTarget.SetActive(false);
+
+        var vip = UIBuild.Sprite(side, "vipTask", "panel_bg", entryWidth, 44, 1, x, 52, touch: true);
+        UIBuild.Label(vip.sceneObject, "Label", "[b]VIP tasks", 14, 3).color = UIBuild.Accent;
+        Client.login.UIBind.Click(vip.sceneObject, _ => Client.shell.GameCenter.uIMng?.SwitchToUI(GUIType.VIPTASKWND, GUIType.NONE, true));
+        w.vipTask = vip.sceneObject;
+        w.vipTask.SetActive(false);
+
+        var quick = UIBuild.Button(side, "quickFightBtn", "", 56, 20, 2, x - entryWidth / 2f + 28, 12, "button_gold");
+        var caption = UIBuild.ButtonLabel(quick)!;
+        caption.text = "[b]Quick";
+        caption.fontSize = 12;
+        var btn = quick.sceneObject.AddComponent<CanDisButton>();
+        btn.btnType = DisButtonType.ACTIVE;
+        btn.redPoint = UIBuild.Sprite(quick.sceneObject, "redPoint", "red_point", 10, 10, 4, 25, 8).sceneObject;
+        btn.redPoint.SetActive(false);
+        Client.login.UIBind.Click(quick.sceneObject, _ => w.OnClickQuickFight());
+        w.quickFightBtn = btn;
+        quick.sceneObject.SetActive(false);
+
+        w.expGroup = UIBuild.Node(side, "expGroup", x, -10);
+        UIBuild.Sprite(w.expGroup, "Bg", "panel_dark", entryWidth, 20, 1);
+        UIBuild.Label(w.expGroup, "ExpTitle", "Exp", 11, 3, -48, 0).color = UIBuild.Dim;
+        w.expNum = UIBuild.Label(w.expGroup, "expNum", "", 11, 3, -20, 0);
+        UIBuild.Label(w.expGroup, "GoldTitle", "Gold", 11, 3, 14, 0).color = UIBuild.Dim;
+        w.goldNum = UIBuild.Label(w.expGroup, "goldNum", "", 11, 3, 44, 0);
     }
 }

@@ -17,6 +17,7 @@ public partial class TaskTeamWnd : GUIBase
     public const int BossFightMessage = 10144, NoChapterMessage = 1023;
     public const string NoRowLog = "找不到名为TaskListSingle的预制", NoTappedRowLog = "找不到名为tasklistsingle的组件";
     public const float TapDelay = 0.1f;
+    public const int GuideStepNewer = 16, GuideNewer = 129, GuideStepLater = 26, GuideLater = 1027;
 
     public readonly List<TaskInfo> allTaskList = new();
     public readonly List<TaskListSingle> taskList = new();
@@ -29,35 +30,54 @@ public partial class TaskTeamWnd : GUIBase
     /// <summary>The gap between rows.</summary>
     public float rowHeight = 54f;
 
-    private TaskMng? boundTasks;
-    private ChapterMng? boundChapters;
+    private readonly List<Action> unbind = new();
 
     public override void OnOpen()
     {
         base.OnOpen();
+        GameCenter.gmActivityMng?.C2S_AskQuickFightData();
         RefreshTasks();
         ApplySceneVisibility();
         RefreshChapter();
+        RefreshSevenTarget();
+        RefreshQuickFight();
     }
 
     public override void HandEvent(bool bind)
     {
-        if (bind)
-        {
-            boundTasks = GameCenter.taskMng;
-            boundChapters = GameCenter.chapterMng;
-            if (boundTasks != null)
-                boundTasks.OnTaskListUpdate += OnTaskListUpdate;
-            if (boundChapters != null)
-                boundChapters.OnUpdateChapter += RefreshChapter;
+        foreach (var off in unbind)
+            off();
+        unbind.Clear();
+        if (!bind)
             return;
+        if (GameCenter.taskMng is { } tasks)
+            On<Action<int, int>>(h => tasks.OnTaskListUpdate += h, h => tasks.OnTaskListUpdate -= h, OnTaskListUpdate);
+        if (GameCenter.guildMng is { } guild)
+            On(h => guild.GuildeOperatorEvent += h, h => guild.GuildeOperatorEvent -= h, RefreshTasks);
+        if (GameCenter.chapterMng is { } chapters)
+            On(h => chapters.OnUpdateChapter += h, h => chapters.OnUpdateChapter -= h, RefreshChapter);
+        if (Client.features.dungeon.LogicStageMng.Instance.logicStageInfo is { } stage)
+        {
+            On(h => stage.OnFightingBossStageChange += h, h => stage.OnFightingBossStageChange -= h, RefreshBossFight);
+            On(h => stage.OnStageLvChange += h, h => stage.OnStageLvChange -= h, RefreshStageRates);
         }
-        if (boundTasks != null)
-            boundTasks.OnTaskListUpdate -= OnTaskListUpdate;
-        if (boundChapters != null)
-            boundChapters.OnUpdateChapter -= RefreshChapter;
-        boundTasks = null;
-        boundChapters = null;
+        if (GameCenter.mainPlayerMng is { } mp)
+        {
+            On(h => mp.OnGetIsNeedHideStageEvent += h, h => mp.OnGetIsNeedHideStageEvent -= h, RefreshBossFight);
+            On<Action<int>>(h => mp.UpdateOpenFun += h, h => mp.UpdateOpenFun -= h, SysOpenFunction);
+        }
+        if (GameCenter.sevenTargetMng is { } targets)
+            On(h => targets.OnNewSevenTargetInfoUpdate += h, h => targets.OnNewSevenTargetInfoUpdate -= h, RefreshSevenTarget);
+        if (GameCenter.gmActivityMng is { } activity)
+            On(h => activity.OnQuickFightUpdate += h, h => activity.OnQuickFightUpdate -= h, RefreshQuickFight);
+    }
+
+    private void On(Action<Action> add, Action<Action> remove, Action handler) => On<Action>(add, remove, handler);
+
+    private void On<T>(Action<T> add, Action<T> remove, T handler)
+    {
+        add(handler);
+        unbind.Add(() => remove(handler));
     }
 
     private void OnTaskListUpdate(int dataType, int kind) => RefreshTasks();
@@ -93,6 +113,25 @@ public partial class TaskTeamWnd : GUIBase
             row.transform.localPosition = new System.Numerics.Vector3(0, -i * rowHeight, 0);
             row.MyTaskInfo = allTaskList[i];
         }
+    }
+
+    /// <summary>
+    /// The guide step a tap starts instead of the route: a guide id, 0 to do nothing at all, or null to go on
+    /// (the main line's beginner steps 16 and 26; a stage quest to kill untouchable monsters is left alone).
+    /// </summary>
+    public static int? GuideFor(TaskInfo t, TaskStateType state)
+    {
+        if (state != TaskStateType.Process)
+            return null;
+        var scene = GameCenter.curGameStage?.SceneType;
+        if (t.ID == TaskMng.MainTaskID && t.Step == GuideStepNewer && scene == SceneType.NEWER)
+            return GuideNewer;
+        if (t.ID == TaskMng.MainTaskID && t.Step == GuideStepLater)
+            return GuideLater;
+        var first = t.ConditionRefList.Count > 0 ? t.ConditionRefList[0] : null;
+        if (first is { sort: TaskConditionType.KillNeedSceneMonsterNoTouch, data: 0 } && scene == SceneType.STAGE)
+            return 0;
+        return null;
     }
 
     /// <summary>Shown in the open-world kinds and beginner and stage scenes, hidden in instances and combat scenes.</summary>
@@ -163,6 +202,12 @@ public partial class TaskTeamWnd : GUIBase
         var tasks = GameCenter.taskMng;
         if (tasks != null)
             tasks.CurfocusTask = t;
+        if (GuideFor(t, state) is { } guide)
+        {
+            if (guide > 0 && GameCenter.newbieGuideMng is { } guides)
+                guides.CurGuildInstanceID = guide;
+            return;
+        }
         if (state == TaskStateType.Finished && t.CommitNPCID == 0)
         {
             tasks?.C2S_ReqCommitTask(t.ID, t.Step);

@@ -1,0 +1,51 @@
+using Client.ui;
+using Engine;
+using Engine.UI;
+
+namespace Client.features.quests;
+
+public partial class GrowCanonWnd
+{
+    public const string Path = "Miscellany/PowerUp_guider";
+
+    /// <summary>The power-up guide: a click blocker, then the shortcuts in two rows, the companion offer, the countdown and the confirm button.</summary>
+    internal static GrowCanonWnd BuildTemplate(SceneObject o)
+    {
+        o.AddComponent<WidgetPanel>().depth = 2100;
+        var w = o.AddComponent<GrowCanonWnd>();
+        w.cantClickGo = UIBuild.Sprite(o, "CantClick", "panel_dark", 640, 400, 0, touch: true).sceneObject;
+        var all = UIBuild.Node(o, "All");
+        UIBuild.Sprite(all, "Bg", "panel_bg", 460, 250, 1, 0, 0, touch: true);
+        UIBuild.Label(all, "Title", "[b]Grow stronger", 20, 2, 0, 100).color = UIBuild.Accent;
+        WidgetButton B(string name, string text, float x, float y) => UIBuild.Button(all, name, text, 120, 30, 3, x, y);
+        w.growBtn = B("GrowBtn", "Daily", -140, 55);
+        w.PromotionBtn = B("PromotionBtn", "Promotion", 0, 55);
+        w.jackpotBtn = B("JackpotBtn", "Lucky draw", 140, 55);
+        w.firstRechargeBtn = B("FirstRechargeBtn", "First top-up", -140, 15);
+        w.dailyRechargeBtn = B("DailyRechargeBtn", "Daily top-up", -140, 15);
+        w.boxBtn = B("BoxBtn", "Limited offer", 0, 15);
+        w.entourageBtn = B("EntourageBtn", "Companion slot", 140, 15);
+        var cls = UIBuild.Node(w.entourageBtn.sceneObject, "Class", 0, -24);
+        w.peopleGo = UIBuild.Label(cls, "People", "People", 11, 5).sceneObject;
+        w.godGo = UIBuild.Label(cls, "God", "God", 11, 5).sceneObject;
+        w.devilGo = UIBuild.Label(cls, "Devil", "Devil", 11, 5).sceneObject;
+        w.yuGaoBtn = B("YuGaoBtn", "Next stage", 140, 15);
+        w.playerUpGo = new SceneObject?[5];
+        for (int i = 0; i < 5; i++)
+        {
+            w.playerUpGo[i] = UIBuild.Label(w.yuGaoBtn.sceneObject, "Stage" + i, i == 0 ? "Stage 1" : "Stage " + (i + 2), 11, 5, 0, -24).sceneObject;
+            w.playerUpGo[i]!.SetActive(false);
+        }
+        var time = UIBuild.Label(all, "CountDown", "", 14, 3, 0, -50);
+        w.countDown = time.sceneObject.AddComponent<UITimer>();
+        w.countDown.timeDisplay = time;
+        w.countDown.timeShowMode = UITimer.TimeShowMode.Electron;
+        time.sceneObject.SetActive(false);
+        w.confirmBtn = UIBuild.Button(all, "ConfirmBtn", "OK", 110, 32, 3, 0, -90, "button_gold").sceneObject;
+        w.closeBtn = UIBuild.Button(all, "CloseBtn", "X", 28, 28, 3, 212, 107).sceneObject;
+        all.SetActive(false);
+        w.all = all;
+        w.BindClicks();
+        return w;
+    }
+}

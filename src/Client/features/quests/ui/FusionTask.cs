@@ -1,0 +1,86 @@
+using Client.actors;
+using Client.config;
+using Client.shell;
+using Client.ui;
+using Engine;
+using Engine.UI;
+
+namespace Client.features.quests;
+
+/// <summary>The fusion day's entry on the main screen: title, done targets out of eight, the fill bar, reward icon and red point.</summary>
+public class FusionTask : Component
+{
+    public SceneObject? openWnd;
+    public LabelWidget? targetName;
+    public LabelWidget? targetNum;
+    public SpriteWidget? slider;
+    public SpriteWidget? targetPic;
+    public SceneObject? redPoint;
+
+    private SevenTargetMng? boundTargets;
+    private MainPlayerMng? boundPlayer;
+
+    /// <summary>The row of the running day in the reward table: the row after the day number.</summary>
+    public static SevenTargetRewardRef? DayRow(int day) =>
+        Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSevenTargetRewardRef(day + 1), null);
+
+    /// <summary>The done-count text: red until all eight are done, then green.</summary>
+    public static string CountText(int done) => (done < SevenTargetMng.DayTargets ? "[FF1E00]" : "[12FF00]") + done + "/" + SevenTargetMng.DayTargets;
+
+    /// <summary>The share of the day's targets done, as a fill.</summary>
+    public static float Fill(int done) => done * (1f / SevenTargetMng.DayTargets);
+
+    public void Created()
+    {
+        if (openWnd != null)
+            Client.login.UIBind.Click(openWnd, _ => GameCenter.uIMng?.SwitchToUI(GUIType.SEVENFUSIONTASKWND, SubGUIType.SEVENFUSIONTASK, GUIType.NONE, true));
+    }
+
+    protected override void OnEnable()
+    {
+        Bind(false);
+        Bind(true);
+        Refresh();
+    }
+
+    protected override void OnDisable() => Bind(false);
+
+    private void Bind(bool on)
+    {
+        if (!on)
+        {
+            if (boundTargets != null)
+                boundTargets.OnNewSevenTargetInfoUpdate -= Refresh;
+            if (boundPlayer != null)
+                boundPlayer.UpdateRedPointFun -= Refresh;
+            boundTargets = null;
+            boundPlayer = null;
+            return;
+        }
+        boundTargets = GameCenter.sevenTargetMng;
+        boundPlayer = GameCenter.mainPlayerMng;
+        if (boundTargets != null)
+            boundTargets.OnNewSevenTargetInfoUpdate += Refresh;
+        if (boundPlayer != null)
+            boundPlayer.UpdateRedPointFun += Refresh;
+    }
+
+    /// <summary>Shows the running day; without its row nothing changes.</summary>
+    public void Refresh()
+    {
+        var mng = GameCenter.sevenTargetMng;
+        var row = DayRow(mng?.NewSevenDays ?? 0);
+        if (mng == null || row == null)
+            return;
+        if (targetName != null)
+            targetName.text = row.targetText;
+        if (targetNum != null && slider != null)
+        {
+            targetNum.text = CountText(mng.TargetNum);
+            slider.fillAmount = Fill(mng.TargetNum);
+        }
+        if (targetPic != null && row.dayReward.Count > 0)
+            targetPic.spriteName = ItemIcons.For(targetPic, new EquipmentInfo(row.dayReward[0].eid, row.dayReward[0].count, EquipmentBelongTo.PREVIEW));
+        redPoint?.SetActive(GameCenter.mainPlayerMng?.HaveRedPoint(FunctionTipTag.NewSevenTarget) == true);
+    }
+}

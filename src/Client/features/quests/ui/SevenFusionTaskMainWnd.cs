@@ -1,0 +1,63 @@
+using Client.actors;
+using Client.shell;
+using Client.ui;
+using Engine;
+using Engine.UI;
+
+namespace Client.features.quests;
+
+/// <summary>The fusion targets' window: one toggle with its red point, holding the day's tab.</summary>
+public partial class SevenFusionTaskMainWnd : GUIBase
+{
+    public SceneObject? closeBtn, closeBtnTwo;
+    public WidgetToggle? sevenToggle;
+    public SceneObject? sevenRed;
+    public SevenFusionTaskWnd? tab;
+
+    private MainPlayerMng? bound;
+
+    public void Created()
+    {
+        mutualExclusion = true;
+        foreach (var close in new[] { closeBtn, closeBtnTwo })
+            if (close != null)
+                Client.login.UIBind.Click(close, _ => Hide());
+        if (sevenToggle != null)
+            sevenToggle.onChange = t =>
+            {
+                if (t.value && curSubGUIType != SubGUIType.SEVENFUSIONTASK)
+                    curSubGUIType = SwitchToSubWnd(SubGUIType.SEVENFUSIONTASK);
+            };
+    }
+
+    private void Hide()
+    {
+        if ((owner ?? GameCenter.uIMng) is { } ui)
+            ui.HideGUI(GUIType.SEVENFUSIONTASKWND);
+        else
+            CloseUI();
+    }
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        RefreshRed();
+    }
+
+    public override void HandEvent(bool bind)
+    {
+        if (bound != null)
+            bound.UpdateRedPointFun -= RefreshRed;
+        bound = bind ? GameCenter.mainPlayerMng : null;
+        if (bound != null)
+            bound.UpdateRedPointFun += RefreshRed;
+    }
+
+    public override void InitSubWndState()
+    {
+        if (initSubGUIType == SubGUIType.SEVENFUSIONTASK)
+            sevenToggle?.Set(true);
+    }
+
+    private void RefreshRed() => sevenRed?.SetActive(GameCenter.mainPlayerMng?.HaveRedPoint(FunctionTipTag.NewSevenTarget) == true);
+}

@@ -1,0 +1,84 @@
+using System.Globalization;
+using Client.actors;
+using Client.config;
+using Client.shell;
+using Client.ui;
+using Client.ui.guide;
+using Client.world;
+using Engine;
+using Engine.UI;
+
+namespace Client.features.quests;
+
+/// <summary>The tracker's other entries: the fusion day or the VIP tasks, the quick fight, and the stage's reward rates.</summary>
+public partial class TaskTeamWnd
+{
+    /// <summary>Reward kinds of a stage row, and the share of them the rates show.</summary>
+    public const int ExpKind = 3, GoldKind = 1;
+    public const float RateShare = 0.72f;
+
+    public SceneObject? vipTask;
+    public SceneObject? newSevenTarget;
+    public FusionTask? fusionTask;
+    public CanDisButton? quickFightBtn;
+    public LabelWidget? expNum;
+    public LabelWidget? goldNum;
+    public SceneObject? expGroup;
+    public LogicStageRef? logicStageRef;
+
+    /// <summary>The rate of one reward kind of a stage row: its first entry of that kind, scaled; 0 without one.</summary>
+    public static float StageRate(LogicStageRef? row, int kind)
+    {
+        var entry = row?.resRewardList.FirstOrDefault(r => r.id == kind);
+        return entry == null ? 0f : (float)entry.value * RateShare;
+    }
+
+    /// <summary>The fusion entry while a fusion day runs and is unlocked; the VIP-task entry when no day runs.</summary>
+    public static (bool vip, bool fusion) SevenTargetEntries(int day, int dayRows, bool unlocked) =>
+        (day == 0, unlocked && day >= 1 && day <= dayRows - 1);
+
+    public void RefreshSevenTarget()
+    {
+        int day = GameCenter.sevenTargetMng?.NewSevenDays ?? 0;
+        int rows = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSevenTargetRewardRefTable().Count, 0);
+        bool unlocked = GameCenter.mainPlayerMng?.IsOpenFun(FunctionType.NewSevenTarget) == true;
+        var (vip, fusion) = SevenTargetEntries(day, rows, unlocked);
+        vipTask?.SetActive(vip);
+        newSevenTarget?.SetActive(fusion);
+    }
+
+    private void SysOpenFunction(int id)
+    {
+        var row = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSysOpenRef(id), null);
+        if (row?.sysId == (int)FunctionType.QUICKFIGHT)
+            GameCenter.gmActivityMng?.C2S_AskQuickFightData();
+        else if (row?.sysId == (int)FunctionType.NewSevenTarget)
+            RefreshSevenTarget();
+    }
+
+    public void RefreshQuickFight()
+    {
+        expGroup?.SetActive(GameCenter.curGameStage?.SceneType != SceneType.NEWER);
+        if (quickFightBtn != null)
+        {
+            bool open = GameCenter.mainPlayerMng?.IsOpenFun(FunctionType.QUICKFIGHT) == true;
+            quickFightBtn.hadOpen = open;
+            quickFightBtn.sceneObject.SetActive(open);
+            quickFightBtn.SetRedPoint(GameCenter.gmActivityMng?.quickFightData is { is_free: 0 });
+        }
+        RefreshStageRates();
+    }
+
+    public void RefreshStageRates()
+    {
+        int lv = Client.features.dungeon.LogicStageMng.Instance.logicStageInfo?.currentStageLv ?? 0;
+        logicStageRef = Client.login.LoginRootLinks.FromTable(
+            () => ConfigMng.Instance.GetLogicStageRefTable()[(uint)Math.Max(0, lv)] as LogicStageRef, null);
+        if (expNum != null)
+            expNum.text = StageRate(logicStageRef, ExpKind).ToString("f1", CultureInfo.InvariantCulture);
+        if (goldNum != null)
+            goldNum.text = StageRate(logicStageRef, GoldKind).ToString("f1", CultureInfo.InvariantCulture);
+    }
+
+    public void OnClickQuickFight() => GameCenter.uIMng?.SwitchToUI(GUIType.QUICKFIGHT, GUIType.NONE, true);
+}

@@ -1,0 +1,89 @@
+using Client.config;
+using Client.features.quests;
+using Client.shell;
+using Client.ui;
+using Engine;
+using Engine.UI;
+
+namespace Client.features.welfare;
+
+/// <summary>
+/// The target panel of the seven-day target window: a target group's rows, its rewards and the
+/// group's claim. It follows the targets' news while enabled; without a group the claim sends nothing.
+/// </summary>
+public class TargetItemSubWnd : Component
+{
+    public const string NoGroupLog = "TargetItemSubWnd:  _info 为空";
+
+    public ScrollArea? view;
+    public GridLayout? grid;
+    public SpriteWidget? pic;
+    public LabelWidget? targetName;
+    public GridLayout? itemGrid;
+    public SceneObject? receiveBtn, receiveBg, hasObj, closeBtn;
+    public WidgetCollider? receiveCollider;
+    public SceneObject? itemPrefab;
+    public readonly Dictionary<int, TargetItemSubUI> allItems = new();
+    public readonly Dictionary<int, ItemUI> targetItems = new();
+    public TargetMainRef? curinfoTargetMainRef;
+    public SevenTargetInfo? curInfo;
+
+    private SevenTargetMng? bound;
+
+    internal void BindClicks()
+    {
+        if (receiveBtn != null) TouchListener.Get(receiveBtn).onClick = _ => OnClickReceive();
+        if (closeBtn != null) TouchListener.Get(closeBtn).onClick = _ => OnClickClose();
+    }
+
+    protected override void OnEnable()
+    {
+        if ((bound = GameCenter.sevenTargetMng) == null)
+            return;
+        bound.OnSevenTargetInfoUpdate += Refresh;
+        bound.OnEveryTargetInfoUpdate += Refresh;
+    }
+
+    protected override void OnDisable()
+    {
+        if (bound != null)
+        {
+            bound.OnSevenTargetInfoUpdate -= Refresh;
+            bound.OnEveryTargetInfoUpdate -= Refresh;
+        }
+        bound = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var cell in targetItems.Values)
+            if (cell != null) SceneObject.Destroy(cell.sceneObject);
+        targetItems.Clear();
+    }
+
+    public void UpdataInfo(TargetMainRef? info)
+    {
+        if (info == null)
+        {
+            Log.Info(NoGroupLog);
+            return;
+        }
+        curinfoTargetMainRef = info;
+        Refresh();
+    }
+
+    /// <summary>The group's title; its rows come from the target tables, which this content does not hold.</summary>
+    public void Refresh()
+    {
+        if (curinfoTargetMainRef is { } group && targetName != null)
+            targetName.text = group.targetText;
+    }
+
+    public void OnClickReceive()
+    {
+        if (curinfoTargetMainRef is { } group)
+            GameCenter.sevenTargetMng?.C2S_RequestTargetReward(group.id);
+    }
+
+    public void OnClickClose() => sceneObject.SetActive(false);
+}

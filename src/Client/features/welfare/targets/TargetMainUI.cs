@@ -1,0 +1,36 @@
+using Client.features.quests;
+using Client.shell;
+using Client.ui;
+using Engine;
+using Engine.UI;
+
+namespace Client.features.welfare;
+
+/// <summary>A day cell of the seven-day target window; while enabled it follows the targets' red-point news.</summary>
+public class TargetMainUI : Component
+{
+    public SceneObject? redPoint;
+    public UISpriteEx? bgSpEx;
+    public SceneObject? hasObj;
+    public LabelWidget? openLab;
+    public SpriteWidget? rewardIcon;
+    public SevenTargetInfo? curInfo;
+
+    private SevenTargetMng? bound;
+
+    protected override void OnEnable()
+    {
+        if ((bound = GameCenter.sevenTargetMng) != null)
+            bound.OnTargetRedPointEvent += RefreshRedPoint;
+    }
+
+    protected override void OnDisable()
+    {
+        if (bound != null)
+            bound.OnTargetRedPointEvent -= RefreshRedPoint;
+        bound = null;
+    }
+
+    /// <summary>The cell's red point: on while its day has a target to claim.</summary>
+    public void RefreshRedPoint() => redPoint?.SetActive(curInfo is { NewHasReceive: 0 });
+}

@@ -1,0 +1,22 @@
+using Client.features.welfare;
+using Client.shell;
+using Client.Tests.shell;
+using Client.Tests.ui;
+
+namespace Client.Tests.features;
+
+/// <summary>The window world of the welfare and achievement tests: the UI root, a recording connection and the welfare windows' trees.</summary>
+internal sealed class WelfareUi : IDisposable
+{
+    public readonly UiWorld ui = new();
+    public readonly StubNet net = new();
+
+    public WelfareUi()
+    {
+        GameCenter.net = net;
+        GameCenter.uIMng = ui.mng;
+        WelfareWindows.RegisterAll();
+    }
+
+    public void Dispose() => ui.Dispose();
+}

@@ -1,0 +1,181 @@
+using Client.config;
+using Client.features.quests;
+using Client.shell;
+using Client.ui;
+using Client.Tests.items;
+using Engine;
+using Engine.UI;
+using kv.net.NetBase;
+using Resource;
+using Xunit;
+using static Client.Tests.features.quests.QuestRows;
+
+namespace Client.Tests.features.quests;
+
+/// <summary>The fusion day's entry and tab (fill, the claim's state, bonus thresholds, row order, the reward shown only on the server's word) and the tracker's entries.</summary>
+[Collection("shell")]
+public sealed class FusionAndTrackerTests : IDisposable
+{
+    private readonly ItemWorld w = new();
+
+    public FusionAndTrackerTests()
+    {
+        var rewards = new SevenTargetRewardRefTable();
+        for (int id = 1; id <= 3; id++)
+        {
+            var row = new SevenTargetRewardRef { id = id, pic = "pic" + id, targetText = "Day " + id, text = { "First", "Second", "Third" } };
+            row.reward.AddRange(new[] { 2, 4, 6 }.Select(n => new TargetReward { id = n }));
+            row.dayReward.Add(new ItemValue { eid = ItemWorld.Gold, count = 100 * id });
+            rewards.infoList.Add(row);
+        }
+        Config.root["targetreward"] = rewards;
+        var steps = new SevenTargetConfigRefTable();
+        var day = new SevenTargetConfigRef { days = 1 };
+        for (int order = 1; order <= 4; order++)
+            day.stepList.Add(new SevenTargetStepRef { days = 1, order = order, id = 100 + order, val = 3, text = "Target " + order, sysId = order == 1 ? 10 : 0, rewardItem = new ItemValue { eid = ItemWorld.Gold, count = order } });
+        steps.infoList.Add(day);
+        Config.root["targetconfig"] = steps;
+        GameCenter.openServiceMng!.curOpenServiceDay = 5;
+    }
+
+    public void Dispose() => w.Dispose();
+
+    private void Day(int day, int done, params int[] stages)
+    {
+        var msg = new pt_total_sys_info_d724 { curr_day = (byte)day, finished_num = (byte)done };
+        for (int i = 0; i < stages.Length; i++)
+            msg.items.Add(new combo_skill_list { id = (uint)(i + 1), orderm = (byte)(i + 1), stage = (byte)stages[i], num = 1 });
+        w.Dispatch(msg);
+    }
+
+    private static SevenFusionTaskWnd OpenTab()
+    {
+        var tab = SevenFusionTaskMainWnd.BuildTemplate(new SceneObject("fusion")).tab!;
+        tab.sceneObject.SetActive(true);
+        tab.OnOpen();
+        return tab;
+    }
+
+    [Theory]
+    [InlineData(5, "[FF1E00]5/8", 0.625f)]
+    [InlineData(8, "[12FF00]8/8", 1f)]
+    [InlineData(0, "[FF1E00]0/8", 0f)]
+    public void The_entry_counts_done_targets_red_until_all_eight_and_fills_by_eighths(int done, string text, float fill)
+    {
+        Day(1, done);
+        var tracker = TaskTeamWnd.BuildTemplate(new SceneObject("tracker"));
+        var entry = tracker.fusionTask!;
+        entry.Refresh();
+        Assert.Equal((text, fill), (entry.targetNum!.text, entry.slider!.fillAmount));
+        Assert.Equal("Day 2", entry.targetName!.text);
+    }
+
+    [Theory]
+    [InlineData(5, 1)]
+    [InlineData(1, -1)]
+    [InlineData(6, 2)]
+    public void Bonuses_light_up_to_the_last_threshold_reached(int done, int lastLit)
+    {
+        Assert.Equal(lastLit, SevenFusionTaskWnd.LastLitBonus(new[] { 2, 4, 6, 8 }.Select(n => new TargetReward { id = n }).ToList(), done));
+        Day(1, done);
+        var tab = OpenTab();
+        for (int i = 0; i < 3; i++)
+            Assert.Equal(i <= lastLit ? SevenFusionTaskWnd.Lit : SevenFusionTaskWnd.Unlit, tab.textTitle[i]!.color);
+    }
+
+    [Fact]
+    public void The_tab_disables_the_big_reward_until_eight_are_done_and_orders_rows_claimable_running_claimed()
+    {
+        Day(1, 5, 1, 0, 2, 0);
+        var tab = OpenTab();
+        Assert.False(tab.getBtn!.GetComponent<WidgetCollider>()!.enabled);
+        Assert.True(tab.getBg!.gray);
+        Assert.True(tab.revecleLabGray!.activeSelf);
+        Assert.False(tab.revecleLab!.activeSelf);
+        Assert.Equal((0.625f, 0.625f, "5/8"), (tab.texture!.fillAmount, tab.slider!.fillAmount, tab.sliderValue!.text));
+        Assert.Equal(new[] { 2, 4, 1, 3 }, Enumerable.Range(0, 4).Select(k => tab.allItems[k].info!.TypeId));
+        var running = tab.allItems[2];
+        Assert.Equal("[EE0000]1/3[-]", running.desLab!.text);
+        // the running target has a system to go to; the claimable ones show the claim, the claimed one its mark
+        Assert.Equal((false, true, false), (running.receiveBtn!.activeSelf, running.goBtn!.activeSelf, running.hasObj!.activeSelf));
+        Assert.Equal((true, false), (tab.allItems[0].receiveBtn!.activeSelf, tab.allItems[0].goBtn!.activeSelf));
+        Assert.True(tab.allItems[3].hasObj!.activeSelf);
+        w.net.sent.Clear();
+        tab.allItems[0].OnClickReceive();
+        var claim = Assert.Single(w.Sent().OfType<pt_action_int_d003>());
+        Assert.Equal((SevenTargetMng.ACTION_TARGET_REWARD, 2ul), (claim.action, claim.data));
+
+        Day(1, 8, 0, 0, 0, 0);
+        Assert.True(tab.getBtn.GetComponent<WidgetCollider>()!.enabled);
+        Assert.Equal((false, true), (tab.revecleLabGray.activeSelf, tab.revecleLab.activeSelf));
+    }
+
+    [Theory]
+    [InlineData(3, 5, false, true, true)]
+    [InlineData(2, 1, true, false, false)]
+    [InlineData(1, 5, false, false, true)]
+    public void Every_day_done_shows_only_its_panel_and_a_day_not_yet_open_covers_the_rows(int day, int openDay, bool cover, bool allDone, bool rows)
+    {
+        GameCenter.openServiceMng!.curOpenServiceDay = openDay;
+        Day(day, 0);
+        var tab = OpenTab();
+        Assert.Equal(allDone, tab.endObj!.activeSelf);
+        Assert.Equal(cover, tab.black!.activeSelf);
+        if (!allDone)
+            Assert.Equal(rows, tab.grid!.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_big_reward_panel_waits_for_the_servers_confirmation_and_a_refusal_keeps_it_hidden()
+    {
+        Day(1, 8);
+        var tab = OpenTab();
+        tab.OnClickGetBtn();
+        Assert.Equal(SevenTargetMng.ACTION_BIG_REWARD, w.Sent().OfType<pt_action_d002>().Last().action);
+        Assert.False(tab.finishObj!.activeSelf);
+        Day(2, 0);
+        Assert.True(tab.finishObj.activeSelf);
+        Assert.Equal(new[] { "First", "Second", "Third" }, tab.finishText.Select(l => l!.text));
+        Assert.Equal("pic2", tab.finishPic!.spriteName);
+
+        tab.finishObj.SetActive(false);
+        var shown = new List<int>();
+        GameCenter.messageMng!.UpdateErrorMsgStr += m => shown.Add(m.id);
+        tab.OnClickGetBtn();
+        w.Dispatch(new pt_error_info_d001 { error = 10174 });
+        Assert.False(tab.finishObj.activeSelf);
+        Assert.Equal(10174, tab.lastRefusal);
+        // the message service shows the server's error itself
+        Assert.Equal(new[] { 10174 }, shown);
+    }
+
+    [Theory]
+    [InlineData(0, true, true, false)]
+    [InlineData(1, true, false, true)]
+    [InlineData(2, true, false, true)]
+    [InlineData(3, true, false, false)]
+    [InlineData(1, false, false, false)]
+    public void The_tracker_shows_the_vip_entry_without_a_day_and_the_fusion_entry_while_an_unlocked_day_runs(int day, bool unlocked, bool vip, bool fusion)
+    {
+        Assert.Equal((vip, fusion), TaskTeamWnd.SevenTargetEntries(day, 3, unlocked));
+    }
+
+    [Fact]
+    public void Stage_rates_take_the_first_entry_of_their_kind_scaled()
+    {
+        var row = new LogicStageRef { resRewardList = { new StageReward { id = 3, value = 250 }, new StageReward { id = 3, value = 999 } } };
+        Assert.Equal("180.0", TaskTeamWnd.StageRate(row, TaskTeamWnd.ExpKind).ToString("f1", System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(0f, TaskTeamWnd.StageRate(row, TaskTeamWnd.GoldKind));
+        Assert.Equal(0f, TaskTeamWnd.StageRate(null, TaskTeamWnd.ExpKind));
+    }
+
+    [Theory]
+    [InlineData(26, TaskStateType.Process, TaskTeamWnd.GuideLater)]
+    [InlineData(26, TaskStateType.Finished, null)]
+    [InlineData(5, TaskStateType.Process, null)]
+    public void A_tap_on_the_main_lines_later_beginner_step_starts_its_guide(int step, TaskStateType state, int? guide)
+    {
+        var t = Task(Row(TaskMng.MainTaskID, step, TaskContentType.DO_SOMETHING, 0, 0, TaskType.Main), state);
+        Assert.Equal(guide, TaskTeamWnd.GuideFor(t, state));
+    }
+}

@@ -1,0 +1,32 @@
+using Engine;
+
+namespace Engine.Tests.Rendering;
+
+public sealed class SoftwareRenderingTests
+{
+    [Theory]
+    // asked for by the environment, whatever devices there are
+    [InlineData("LIBGL_ALWAYS_SOFTWARE=1", "/dev/dri", true, true)]
+    [InlineData("LIBGL_ALWAYS_SOFTWARE=true", "/dev/dri", true, true)]
+    [InlineData("GALLIUM_DRIVER=llvmpipe", "/dev/dri", true, true)]
+    [InlineData("MESA_LOADER_DRIVER_OVERRIDE= Softpipe ", "/dev/dri", true, true)]
+    // switched off or naming a device's own driver: the devices decide
+    [InlineData("LIBGL_ALWAYS_SOFTWARE=0", "/dev/dri", true, false)]
+    [InlineData("LIBGL_ALWAYS_SOFTWARE=false", "/dev/dri", true, false)]
+    [InlineData("GALLIUM_DRIVER=radeonsi", "/dev/dri", true, false)]
+    [InlineData("", "/dev/nvidia0", true, false)]
+    [InlineData("", "/dev/dxg", true, false)]
+    // no device to draw on: software
+    [InlineData("", "", true, true)]
+    [InlineData("LIBGL_ALWAYS_SOFTWARE=0", "", true, true)]
+    // elsewhere than Linux the devices are not looked for
+    [InlineData("", "", false, false)]
+    public void Software_drawing_is_told_from_the_environment_and_the_devices(string variable, string device, bool linux, bool expected)
+    {
+        var env = new Dictionary<string, string>();
+        if (variable.Length > 0)
+            env[variable[..variable.IndexOf('=')]] = variable[(variable.IndexOf('=') + 1)..];
+        bool software = SoftwareRendering.Likely(n => env.GetValueOrDefault(n), p => p == device, linux);
+        Assert.Equal(expected, software);
+    }
+}

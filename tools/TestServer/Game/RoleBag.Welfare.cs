@@ -1,0 +1,19 @@
+using kv.net.NetBase;
+
+namespace TestServer.Game;
+
+public sealed partial class RoleBag
+{
+    /// <summary>Spends one of the first held stack of an item id: its count update, or null when none is held.</summary>
+    public Pt? SpendOne(uint type)
+    {
+        lock (gate)
+        {
+            uint instance = InstanceOf(type);
+            if (instance == 0 || !items.TryGetValue(instance, out var d))
+                return null;
+            Spend(d, 1);
+            return Counts(new[] { d });
+        }
+    }
+}
