@@ -124,9 +124,11 @@ public sealed class AutoFightTests : IDisposable
         Fight(() => machine.CurStateName == "autoFight" && machine.thisTarget != null, "the machine fights a target");
         Assert.Contains(machine.thisTarget!.id, pack.Select(id => (ulong)id));
 
-        // it casts at the pack on its own, under serials the server answers
+        // it casts at the pack on its own, under serials the server answers, and its casts strike there
         Fight(() => fight.Server.Payloads.Messages<pt_scene_skill_c005>().Any(c => pack.Contains((uint)c.target_id)), "a cast at the pack");
         Assert.Equal(MainPlayer.AttackType.AUTOFIGHT, Hero.AttakType);
+        Fight(() => fight.got.OfType<pt_scene_skill_effect_c006>().Any(r => r.oid == fight.hero && r.effect_list.Any(e => pack.Contains((uint)e.target_id))),
+            "a hit on the pack");
 
         int before = told.Count;
         if (how == Stop.Button)

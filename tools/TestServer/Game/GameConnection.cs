@@ -247,6 +247,9 @@ internal sealed partial class GameConnection
     /// <summary>Frames a message and writes it under the fault switches.</summary>
     public async Task SendAsync(Pt msg)
     {
+        // the connection follows every load order it sends, pushed ones too: the handshake then lands there
+        if (msg is pt_req_load_scene_b104 order)
+            scene = order.scene;
         byte[] frame = NetFrame.Build(msg, o.PswCode);
         await writeLock.WaitAsync().ConfigureAwait(false);
         try
