@@ -77,21 +77,8 @@ public partial class NewDailySignWnd : GUIBase
         var rows = LoginRootLinks.FromTable<IReadOnlyList<SignsRef>>(() => Resource.Config.GetTable<SignsRefTable>("signs").infoList, Array.Empty<SignsRef>());
         curMonthList.AddRange(rows.Where(r => r.month == curMonth));
         int cost = MakeUpCost;
-        for (int i = 0; i < curMonthList.Count; i++)
-        {
-            if (i >= itemList.Count)
-            {
-                if (itemGird == null || cellTemplate == null)
-                    break;
-                itemList.Add(cellTemplate(itemGird.sceneObject));
-            }
-            itemList[i].sceneObject.SetActive(true);
-            // the slot is the row's place in its month
-            itemList[i].SetInfo(curMonthList[i], i + 1, cost, ClickGetDailyReward);
-        }
-        for (int i = curMonthList.Count; i < itemList.Count; i++)
-            itemList[i].sceneObject.SetActive(false);
-        itemGird?.Reposition();
+        // the slot is the row's place in its month
+        ReusedRows.Show(itemList, itemGird, cellTemplate, curMonthList, (cell, row, i) => cell.SetInfo(row, i + 1, cost, ClickGetDailyReward));
         RefreshReward();
     }
 
