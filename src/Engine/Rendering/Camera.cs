@@ -120,8 +120,6 @@ public sealed class Camera : Component, IDrawable
         if (s._snapshot.Length < n) s._snapshot = new IDrawable3D[Math.Max(n, s._snapshot.Length * 2)];
         s.Drawables.CopyTo(s._snapshot);
         bool toTexture = targetTexture != null && targetTexture.Create(backend).id != 0;
-        // a camera meant for a texture that cannot be had draws nothing: it must not clear or draw over the screen
-        if (targetTexture != null && !toTexture) return;
         if (toTexture) backend.BeginRenderTexture(targetTexture!.handle);
         if (clearFlags == CameraClearFlags.SolidColor) backend.Clear(backgroundColor, true, true);
         else if (clearFlags == CameraClearFlags.Depth) backend.Clear(backgroundColor, false, true);

@@ -167,12 +167,9 @@ public sealed class HeadlessBackend : IBackend
 
     public void UpdateMesh(MeshHandle m, Vector3[] vertices, Vector3[] normals) => meshUpdates++;
 
-    /// <summary>Plays a device that cannot make render textures: every creation fails as a real one would.</summary>
-    public bool refusesRenderTextures { get; set; }
-
     public RenderTextureHandle CreateRenderTexture(int w, int h)
     {
-        if (w <= 0 || h <= 0 || refusesRenderTextures) return default;
+        if (w <= 0 || h <= 0) return default;
         stats.renderTexturesCreated++;
         var r = new RenderTextureHandle(_nextId++, w, h);
         _renderTextures[r.id] = r;

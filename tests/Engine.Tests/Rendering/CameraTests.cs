@@ -78,21 +78,4 @@ public sealed class CameraTests : IDisposable
         Assert.True((toTarget - dir * along).Length() < 0.01f);
         Assert.Equal(toTexture ? 256 : Screen.width, cam.pixelWidth);
     }
-
-    [Theory]
-    [InlineData(false, 1, 1)]
-    [InlineData(true, 0, 0)]
-    public void ATextureCameraWhoseTextureCannotBeMadeLeavesTheScreenAlone(bool refused, int clears, int draws)
-    {
-        _engine.backend.refusesRenderTextures = refused;
-        var cam = new SceneObject("Preview").AddComponent<Camera>();
-        cam.clearFlags = CameraClearFlags.SolidColor;
-        cam.backgroundColor = new Color32(0, 0, 0, 0);
-        cam.targetTexture = new RenderTexture(64, 64);
-        var box = new Box(0);
-        Camera.Register(box);
-        _engine.Frames(1);
-        Assert.Equal(clears, _engine.backend.clears);
-        Assert.Equal(draws, box.draws);
-    }
 }
