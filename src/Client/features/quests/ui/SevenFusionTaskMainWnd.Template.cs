@@ -116,8 +116,9 @@ public partial class SevenFusionTaskMainWnd
         go.SetActive(false);
         t.targetItemSubUI = row;
 
-        t.black = UIBuild.Sprite(tab, "black", "panel_dark", RowWidth + 10, (int)listTall, 9, x, y).sceneObject;
-        UIBuild.Label(t.black, "Text", "[b]This day opens later", 15, 10);
+        // over the rows and their reward cells
+        t.black = UIBuild.Sprite(tab, "black", "panel_dark", RowWidth + 10, (int)listTall, 17, x, y).sceneObject;
+        UIBuild.Label(t.black, "Text", "[b]This day opens later", 15, 18);
         t.black.SetActive(false);
     }
 
