@@ -98,7 +98,10 @@ public partial class NewDailySignWnd
         cell.curChoose = choose.sceneObject;
         cell.signBtn = SmallButton(bg.sceneObject, "Sign", "Sign");
         cell.replenishSignBtn = SmallButton(bg.sceneObject, "MakeUp", "Make up");
-        cell.replenishSignNeedDiamond = UIBuild.Label(cell.replenishSignBtn, "Cost", "", 8, 14, 16, 10);
+        // the diamond cost goes on the top line, between the day and the VIP mark, shown with the button
+        cell.replenishSignNeedDiamond = UIBuild.Label(cell.replenishSignBtn, "Cost", "", 8, 14, -6, TopLine - StateLine, align: LabelWidget.Alignment.Left);
+        cell.replenishSignNeedDiamond.pivot = Pivot.Left;
+        cell.replenishSignNeedDiamond.color = new Color32(120, 200, 255, 255);
         cell.haveGet = UIBuild.Label(bg.sceneObject, "Got", "[b]Signed", 9, 11, 0, StateLine).sceneObject;
         cell.canGetReplenSign = UIBuild.Label(bg.sceneObject, "Later", "Missed", 9, 11, 0, StateLine).sceneObject;
         cell.cantReachDay = UIBuild.Sprite(bg.sceneObject, "Locked", "panel_dark", SlotWidth, SlotHeight, 13).sceneObject;
