@@ -1,6 +1,7 @@
 using Client.actors;
 using Client.config;
 using Client.features.quests;
+using Client.ui;
 using Client.Tests.items;
 using Engine;
 using Xunit;
@@ -84,6 +85,28 @@ public sealed class NpcWndTests : IDisposable
         var accept = Assert.Single(w.Sent().OfType<pt_accept_task_d015>());
         Assert.Equal((21u, 1u), (accept.taskid, accept.taskstep));
         Assert.False(tab.isOnTaskCountDown);
+    }
+
+    [Fact]
+    public void The_reward_panel_shows_a_cell_per_reward_the_hero_may_get_and_reuses_them_for_the_next_quest()
+    {
+        const int OtherProfession = 700, NoRow = 999;
+        w.Row(new EquipmentRef { id = OtherProfession, name = "Staff", family = EquipmentFamily.WEAPON, req_prof = 2 });
+        var first = Offered("Only part");
+        first.RefData!.rewardList.AddRange(new[] { new ItemValue(ItemWorld.Potion, 2), new ItemValue(NoRow, 1), new ItemValue(OtherProfession, 1), new ItemValue(ItemWorld.Helm, 1) });
+        tab.OnClickTaskItem(first);
+        Assert.Equal(NpcWnd.SortStateType.TASKREWARDS, tab.SortState);
+        Assert.Equal(new[] { (ItemWorld.Potion, 2), (ItemWorld.Helm, 1) },
+            tab.allitems.OrderBy(p => p.Key).Select(p => (p.Value.equipmentInfo!.EID, p.Value.equipmentInfo.StackCurCount)));
+        Assert.All(tab.allitems.Values, c => Assert.Equal(EquipmentBelongTo.PREVIEW, c.equipmentInfo!.BelongTo));
+        var kept = tab.allitems[0];
+
+        var second = Offered("Only part");
+        second.RefData!.rewardList.Add(new ItemValue(ItemWorld.Sword, 1));
+        tab.OnClickTaskItem(second);
+        Assert.Same(kept, tab.allitems[0]);
+        Assert.Equal(ItemWorld.Sword, kept.equipmentInfo!.EID);
+        Assert.Equal(new[] { true, false }, tab.allitems.OrderBy(p => p.Key).Select(p => p.Value.sceneObject.activeSelf));
     }
 
     [Theory]
