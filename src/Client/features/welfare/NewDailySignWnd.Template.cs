@@ -77,7 +77,7 @@ public partial class NewDailySignWnd
 
     /// <summary>The slot's size and where its rows sit: the day and VIP line on top, the item cell, the state line under it.</summary>
     public const int SlotWidth = 46, SlotHeight = 58;
-    public const float TopLine = 22, CellY = 1, StateLine = -23, CellScale = 0.55f;
+    public const float TopLine = 23, CellY = 0.5f, StateLine = -23, CellScale = 0.53f;
 
     private static SceneObject SmallButton(SceneObject parent, string name, string text)
     {

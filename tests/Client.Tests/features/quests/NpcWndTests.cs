@@ -109,6 +109,28 @@ public sealed class NpcWndTests : IDisposable
         Assert.Equal(new[] { true, false }, tab.allitems.OrderBy(p => p.Key).Select(p => p.Value.sceneObject.activeSelf));
     }
 
+    [Fact]
+    public void The_reward_panel_keeps_its_words_cells_sums_and_buttons_apart_inside_the_frame()
+    {
+        var quest = Offered("Fresh blades? Good news at last.");
+        quest.RefData!.rewardList.Add(new ItemValue(ItemWorld.Potion, 2));
+        tab.OnClickTaskItem(quest);
+        tab.npcName!.text = "[b]Captain Maren";
+        tab.goalLab!.text = "[b]Bring the word to the captain";
+        tab.coinRewardLab!.text = "[b]150";
+        tab.expRewardLab!.text = "[b]250";
+        var frame = tab.transform.parent!;
+        var panel = tab.gameTaskReward!.transform;
+        var parts = new List<Engine.UI.Widget> { tab.npcPic!, tab.npcName, tab.npcText!, tab.goalLab, tab.coinRewardLab, tab.expRewardLab };
+        foreach (var title in new[] { "RewardTitle", "CoinTitle", "ExpTitle" })
+            parts.Add(panel.Find(title)!.sceneObject.GetComponent<Engine.UI.LabelWidget>()!);
+        parts.Add(tab.allitems[0].sceneObject.GetComponent<Engine.UI.SpriteWidget>()!);
+        foreach (var button in new[] { tab.taskNext!, tab.returnBtn!, frame.Find("close")!.sceneObject })
+            parts.Add(button.GetComponent<Engine.UI.SpriteWidget>()!);
+        Assert.All(parts, p => Assert.True(p.sceneObject.activeSelf, p.name));
+        Client.Tests.ui.WidgetRects.AssertApartInside(parts, frame.Find("Bg")!.sceneObject.GetComponent<Engine.UI.SpriteWidget>()!, frame);
+    }
+
     [Theory]
     [InlineData(0, "Pic_rw_tanhao", "Pic_qd_btn_1")]
     [InlineData(1, "Pic_rw_wenhao_da_gray", "Pic_js_xt_gray")]
