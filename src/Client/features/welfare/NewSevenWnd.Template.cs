@@ -18,11 +18,12 @@ public partial class NewSevenWnd
         w.dayItems = new NewSevenItem?[7];
         for (int i = 0; i < 7; i++)
         {
-            var day = Item(o, "Day" + i, "", -222 + 74 * i, 20, 68, 52);
-            day.daysLab!.transform.localPosition = new System.Numerics.Vector3(0, 14, 0);
+            // the day on top, the reward text in the middle and the claimed mark under it, one line each
+            var day = Item(o, "Day" + i, "", -222 + 74 * i, 18, 68, 62);
+            day.daysLab!.transform.localPosition = new System.Numerics.Vector3(0, 20, 0);
             day.daysLab.fontSize = 9;
-            day.desLab = UIBuild.Label(day.sceneObject, "Des", "", 9, 4, 0, -10, 64);
-            day.haveGot = UIBuild.Label(day.sceneObject, "Got", "[b]Claimed", 10, 6, 0, -20).sceneObject;
+            day.desLab = UIBuild.Label(day.sceneObject, "Des", "", 9, 4, 0, -1, 64);
+            day.haveGot = UIBuild.Label(day.sceneObject, "Got", "[b]Claimed", 10, 6, 0, -22).sceneObject;
             day.haveGot.SetActive(false);
             w.dayItems[i] = day;
         }

@@ -298,6 +298,31 @@ public sealed class WelfareTests : IDisposable
         Assert.Equal(left, QuickenPlayerStageWnd.SecondsLeft(secondZero, now));
 
     [Theory]
+    // the slot and its VIP level, and what the slot then shows besides its day and item cell
+    [InlineData(6, 2, "V,Times,Cost,MakeUp")] // made up now: the cost and the VIP mark on top
+    [InlineData(3, 0, "Got")] // signed
+    [InlineData(7, 3, "V,Times,Later")] // missed, made up later
+    public void A_sign_slot_keeps_its_day_cell_and_state_apart_inside_the_slot(int slot, int vipLev, string shown)
+    {
+        sign.CurSignDay = 5;
+        sign.CurDayState = 1;
+        var wnd = NewDailySignWnd.BuildTemplate(new SceneObject("Sign"));
+        var cell = wnd.cellTemplate!(wnd.itemGird!.sceneObject);
+        cell.SetInfo(new SignsRef { id = slot, signItemID = Crystal, signItemNum = 3000, vipLev = vipLev, timesNum = 2 }, slot, 10, _ => { });
+
+        var parts = new List<Widget> { cell.curDay!, cell.item!.sceneObject.GetComponent<SpriteWidget>()! };
+        foreach (var label in new[] { cell.vip!, cell.vipNum!, cell.replenishSignNeedDiamond! })
+            if (label.sceneObject.activeInHierarchy)
+                parts.Add(label);
+        foreach (var state in new[] { cell.replenishSignBtn!, cell.haveGet!, cell.canGetReplenSign! })
+            if (state.activeSelf)
+                parts.Add(state.GetComponent<Widget>()!);
+        Assert.Equal(shown, string.Join(",", parts.Skip(2).Select(p => p.name)));
+
+        WidgetRects.AssertApartInside(parts, cell.sceneObject.GetComponent<SpriteWidget>()!, cell.transform);
+    }
+
+    [Theory]
     // the box's need, the slot, today signed, claimed: the mark shown, the flag the click reports
     [InlineData(5, 5, 0, false, "NotCanGet", false)]
     [InlineData(4, 5, 0, false, "CanGet", true)]

@@ -98,7 +98,7 @@ public partial class ChapterWnd : GUIBase
         if (chapDes != null)
             chapDes.text = row.chapDes;
         if (taskName != null)
-            taskName.text = row.chapTaskName;
+            taskName.text = KindCaption(row.chapTaskName);
         if (spEx != null)
             spEx.spriteName = row.chapIcon;
         RefreshConditions(row, mng);
@@ -157,4 +157,14 @@ public partial class ChapterWnd : GUIBase
         }
         chapterGrid?.Reposition();
     }
+
+    /// <summary>The heading of a chapter's conditions by their kind; empty for a kind the chapter window does not count.</summary>
+    public static string KindCaption(string? kind) => kind switch
+    {
+        "task" => "Goal: the main quest",
+        "lev" => "Goal: your level",
+        "day" => "Goal: days logged in",
+        "promotion" => "Goal: your promotion",
+        _ => "",
+    };
 }
