@@ -3,7 +3,6 @@ using Client.config;
 using Client.shell;
 using Engine;
 using Engine.Bundles;
-using System.Runtime;
 
 namespace Resource;
 
@@ -91,56 +90,16 @@ public static class Config
 
     private const string NoteUseless = "useless";
 
-    /// <summary>Smallest stated size of one directory's bundles whose load runs without collections.</summary>
-    public const long QuietLoadMinBytes = 16L * 1024 * 1024;
-
-    /// <summary>Most bytes the collector is asked to let one directory's load allocate without collecting.</summary>
-    public const long QuietLoadMaxBytes = 1024L * 1024 * 1024;
-
-    /// <summary>How many times the stated bytes a quiet load may allocate before the collector runs again.</summary>
-    public const int QuietLoadBytesPerStated = 3;
-
-    static readonly ParallelOptions Workers = new() { MaxDegreeOfParallelism = Environment.ProcessorCount };
-
-    // 1 while a load runs without collections: the process has one such window at a time
-    static int quietLoad;
-
     static void Cache(DirectoryInfo dir, bool isRoot, string walkRoot)
     {
         FileInfo[] files;
         try { files = dir.GetFiles(); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return; }
         Array.Sort(files, (a, b) => string.CompareOrdinal(a.Name, b.Name));
-        // The files are read and decoded side by side, the largest first so that no big one is left
-        // to the end alone; each outcome keeps its file's place, and they are kept and logged in file
-        // order: the result is the one of reading them one after another.
-        var stated = new long[files.Length];
-        Parallel.For(0, files.Length, Workers, i =>
-            stated[i] = files[i].LinkTarget == null ? AssetBundle.StatedSize(files[i].FullName) : 0);
-        var order = new int[files.Length];
-        var largestFirst = new long[files.Length];
-        long total = 0;
-        for (int i = 0; i < files.Length; i++)
-        {
-            order[i] = i;
-            largestFirst[i] = -stated[i];
-            total += stated[i];
-        }
-        Array.Sort(largestFirst, order);
+        // The files are read and decoded side by side, then kept and logged in file order: the outcome
+        // is the one of reading them one after another.
         var loaded = new Loaded[files.Length];
-        bool quiet = BeginQuietLoad(total);
-        try
-        {
-            Parallel.For(0, files.Length, Workers, j =>
-            {
-                int i = order[j];
-                loaded[i] = Read(files[i], isRoot, walkRoot);
-            });
-        }
-        finally
-        {
-            if (quiet) EndQuietLoad();
-        }
+        Parallel.For(0, files.Length, i => loaded[i] = Read(files[i], isRoot, walkRoot));
         foreach (var l in loaded)
         {
             if (l.note.Length == 0)
@@ -151,47 +110,6 @@ public static class Config
             else if (l.note == NoteUseless) Useless(l.path);
             else Log.Warning(l.note);
         }
-    }
-
-    /// <summary>
-    /// Asks the collector not to run while a big load allocates: what a load makes is kept for the
-    /// process, so a collection in its middle would only copy live objects. The window closes by
-    /// itself once the load has allocated its budget. False when the load is small, the budget is
-    /// refused, or another load already holds the window.
-    /// </summary>
-    internal static bool BeginQuietLoad(long statedBytes)
-    {
-        if (statedBytes < QuietLoadMinBytes) return false;
-        long budget = Math.Min(statedBytes * QuietLoadBytesPerStated, QuietLoadMaxBytes);
-        if (Interlocked.CompareExchange(ref quietLoad, 1, 0) != 0) return false;
-        try
-        {
-            if (GC.TryStartNoGCRegion(budget)) return true;
-        }
-        catch (Exception ex) when (ex is ArgumentOutOfRangeException or InvalidOperationException)
-        {
-            // the budget is more than the collector can promise, or another part of the process holds such a window
-        }
-        Volatile.Write(ref quietLoad, 0);
-        return false;
-    }
-
-    /// <summary>
-    /// Closes the window and collects once, on the loading thread: everything the load made is kept,
-    /// so it moves to the oldest generation in one go here instead of stalling a later frame.
-    /// </summary>
-    internal static void EndQuietLoad()
-    {
-        try
-        {
-            if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion) GC.EndNoGCRegion();
-        }
-        catch (InvalidOperationException)
-        {
-            // the budget ran out, or something asked for a collection: the window has already closed
-        }
-        Volatile.Write(ref quietLoad, 0);
-        GC.Collect();
     }
 
     static Loaded Read(FileInfo file, bool isRoot, string walkRoot)

@@ -104,35 +104,6 @@ public sealed class AssetBundle
         }
     }
 
-    /// <summary>
-    /// The bytes a bundle file states its entries hold once decompressed, read from the archive's
-    /// directory alone (nothing is decompressed); 0 when the file is missing, too large or not an
-    /// archive. Each entry counts at most <see cref="MaxEntryBytes"/>, and at most
-    /// <see cref="MaxEntries"/> entries count.
-    /// </summary>
-    public static long StatedSize(string path)
-    {
-        if (string.IsNullOrEmpty(path)) return 0;
-        try
-        {
-            using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 1);
-            if (f.Length > MaxBundleBytes) return 0;
-            using var archive = new ZipArchive(f, ZipArchiveMode.Read);
-            long total = 0;
-            int counted = 0;
-            foreach (var e in archive.Entries)
-            {
-                if (++counted > MaxEntries) break;
-                total += Math.Clamp(e.Length, 0, MaxEntryBytes);
-            }
-            return total;
-        }
-        catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            return 0;
-        }
-    }
-
     static bool TryReadFile(string path, out byte[] data, out int length, out string? error)
     {
         data = [];

@@ -1,4 +1,3 @@
-using System.Runtime;
 using System.Text;
 using System.Text.Json;
 using Benchmarks;
@@ -8,7 +7,7 @@ using Resource;
 
 namespace Client.Tests.config;
 
-/// <summary>The tables of a directory are read side by side, largest first; the outcome is the one of reading them in file order.</summary>
+/// <summary>The tables of a directory are read side by side; the outcome is the one of reading them in file order.</summary>
 [Collection("Config")]
 public sealed class ParallelLoadTests : IDisposable
 {
@@ -22,7 +21,6 @@ public sealed class ParallelLoadTests : IDisposable
     [Fact]
     public void Tables_read_side_by_side_equal_the_ones_read_alone_and_bad_ones_are_refused_alone_in_file_order()
     {
-        // sizes grow against the name order, so the largest-first reading order is not the file order
         var chosen = LargeTableSet.Tables.OrderBy(x => x.key, StringComparer.Ordinal).Take(24).ToArray();
         var expected = new Dictionary<string, string>();
         for (int i = 0; i < chosen.Length; i++)
@@ -31,10 +29,11 @@ public sealed class ParallelLoadTests : IDisposable
             t.WriteTable("Config/" + chosen[i].key + ".assetbundle", Encoding.UTF8.GetString(json));
             expected[chosen[i].key] = Reference(chosen[i], json);
         }
-        // a broken table among good ones, large and small, and one no table is declared for
-        var bigBroken = chosen[^1];
-        var smallBroken = chosen[1];
-        var big = LargeTableSet.Json(bigBroken, 400);
+        // broken tables among good ones: a large one first in file order, which is read for longest, a
+        // small one later, and one no table is declared for last
+        var bigBroken = chosen[0];
+        var smallBroken = chosen[^2];
+        var big = LargeTableSet.Json(bigBroken, 3000);
         var bigPath = t.WriteTable("Config/" + bigBroken.key + ".assetbundle", big[..(big.Length / 2)]);
         var smallPath = t.WriteTable("Config/" + smallBroken.key + ".assetbundle", "{\"infoList\":[{]}");
         var stray = t.WriteTable("Config/zzNoSuchTable.assetbundle", "{\"infoList\":[]}");
@@ -48,32 +47,9 @@ public sealed class ParallelLoadTests : IDisposable
             Assert.Equal(expected[info.key], JsonSerializer.Serialize(Config.root[info.key], ConfigJsonContext.Default.GetTypeInfo(info.tableType)!));
         List<string> lines;
         lock (t.logs) lines = t.logs.Select(l => l.message).ToList();
-        int small = lines.FindIndex(l => l.StartsWith("table data is bad,path=" + smallPath, StringComparison.Ordinal));
         int large = lines.FindIndex(l => l.StartsWith("table data is bad,path=" + bigPath, StringComparison.Ordinal));
+        int small = lines.FindIndex(l => l.StartsWith("table data is bad,path=" + smallPath, StringComparison.Ordinal));
         int useless = lines.FindIndex(l => l.Contains("path=" + stray, StringComparison.Ordinal));
-        Assert.True(small >= 0 && large > small && useless > large, string.Join("\n", lines));
-    }
-
-    [Fact]
-    public void A_quiet_load_window_is_held_once_and_always_given_back()
-    {
-        var before = GCSettings.LatencyMode;
-        Assert.False(Config.BeginQuietLoad(Config.QuietLoadMinBytes - 1));
-        Assert.Equal(before, GCSettings.LatencyMode);
-
-        Assert.True(Config.BeginQuietLoad(Config.QuietLoadMinBytes));
-        Assert.Equal(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
-        Assert.False(Config.BeginQuietLoad(Config.QuietLoadMinBytes));
-        Config.EndQuietLoad();
-        Assert.Equal(before, GCSettings.LatencyMode);
-
-        // something in the process asks for a collection meanwhile: the window closes, and ending it is still safe
-        Assert.True(Config.BeginQuietLoad(Config.QuietLoadMinBytes));
-        GC.Collect();
-        Assert.NotEqual(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
-        Config.EndQuietLoad();
-        Assert.Equal(before, GCSettings.LatencyMode);
-        Assert.True(Config.BeginQuietLoad(Config.QuietLoadMinBytes));
-        Config.EndQuietLoad();
+        Assert.True(large >= 0 && small > large && useless > small, string.Join("\n", lines));
     }
 }

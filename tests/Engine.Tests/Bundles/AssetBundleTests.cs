@@ -42,23 +42,6 @@ public class AssetBundleTests : IDisposable
         Assert.Null(b.LoadMainAsset());
     }
 
-    [Fact]
-    public void Stated_size_is_read_from_the_archive_directory_and_is_zero_for_what_is_not_a_bundle()
-    {
-        using var dir = new BundleTempDir();
-        var bytes = new byte[300_000];
-        BundleWriter.Write(dir.File("t.assetbundle"), BundleAssetKind.Table, "t.json", bytes);
-        long manifest;
-        using (var zip = ZipFile.OpenRead(dir.File("t.assetbundle")))
-            manifest = zip.GetEntry(BundleManifest.EntryName)!.Length;
-        dir.Write("junk.assetbundle", "not an archive");
-
-        Assert.Equal(bytes.Length + manifest, AssetBundle.StatedSize(dir.File("t.assetbundle")));
-        Assert.Equal(0, AssetBundle.StatedSize(dir.File("junk.assetbundle")));
-        Assert.Equal(0, AssetBundle.StatedSize(dir.File("missing.assetbundle")));
-        Assert.Equal(0, AssetBundle.StatedSize(""));
-    }
-
     static byte[] ReadAll(Stream s)
     {
         using var ms = new MemoryStream();
