@@ -11,13 +11,8 @@ public partial class NewDailySignWnd
     /// <summary>The sign-in tab: ten slots a line, the signed count, three cumulative boxes, the reward popup and the VIP popup.</summary>
     internal static NewDailySignWnd BuildTemplate(SceneObject o)
     {
-        o.AddComponent<WidgetPanel>().depth = 2010;
-        var w = o.AddComponent<NewDailySignWnd>();
-        var grid = UIBuild.Node(o, "Grid", -225, 62);
-        w.itemGird = grid.AddComponent<GridLayout>();
-        w.itemGird.maxPerLine = 10;
-        w.itemGird.cellWidth = 50;
-        w.itemGird.cellHeight = 50;
+        var w = WelfareLayout.Content<NewDailySignWnd>(o);
+        w.itemGird = WelfareLayout.Grid(o, "Grid", -225, 62, 10, 50, 50);
         w.cellTemplate = Cell;
         w.totalDay = UIBuild.Label(o, "TotalDay", "Signed #0# days, #1# to go", 14, 3, -150, -128);
         w.rewardList = new SignRewardUI?[3];
@@ -27,9 +22,7 @@ public partial class NewDailySignWnd
         var pop = UIBuild.Node(o, "RewardGo", 0, -20);
         UIBuild.Sprite(pop, "Bg", "panel_dark", 300, 140, 20, touch: true);
         UIBuild.Label(pop, "Title", "[b]Sign-in reward", 16, 21, 0, 50).color = UIBuild.Accent;
-        var cells = UIBuild.Node(pop, "Cells", -60, 5);
-        w.rewardGird = cells.AddComponent<GridLayout>();
-        w.rewardGird.cellWidth = 60;
+        w.rewardGird = WelfareLayout.Grid(pop, "Cells", -60, 5, cellWidth: 60);
         w.getTotalRewardBtn = UIBuild.Button(pop, "GetBtn", "Claim", 100, 30, 22, 0, -48).sceneObject;
         w.haveGetGo = UIBuild.Label(pop, "Got", "[b]Claimed", 15, 22, 0, -48).sceneObject;
         UIBuild.Button(pop, "Close", "X", 26, 26, 22, 135, 55);

@@ -11,8 +11,7 @@ public partial class NewSevenWnd
     /// <summary>The login-day tab: the four weeks, the seven days of the shown week, the chosen day's rewards and its claim button or markers.</summary>
     internal static NewSevenWnd BuildTemplate(SceneObject o)
     {
-        o.AddComponent<WidgetPanel>().depth = 2010;
-        var w = o.AddComponent<NewSevenWnd>();
+        var w = WelfareLayout.Content<NewSevenWnd>(o);
         w.toggle = new NewSevenItem?[Weeks];
         for (int i = 0; i < Weeks; i++)
             w.toggle[i] = Item(o, "Week" + i, "Week " + (i + 1), -195 + 130 * i, 66, 118, 24);
@@ -27,10 +26,7 @@ public partial class NewSevenWnd
             day.haveGot.SetActive(false);
             w.dayItems[i] = day;
         }
-        var grid = UIBuild.Node(o, "ItemGrid", -120, -60);
-        w.itemGrid = grid.AddComponent<GridLayout>();
-        w.itemGrid.cellWidth = 60;
-        w.itemGrid.maxPerLine = 6;
+        w.itemGrid = WelfareLayout.Grid(o, "ItemGrid", -120, -60, 6, 60);
         w.receiveBtn = UIBuild.Button(o, "ReceiveBtn", "Claim", 110, 34, 4, 190, -60).sceneObject;
         w.hasObj = UIBuild.Label(o, "Has", "[b]Claimed", 16, 4, 190, -60).sceneObject;
         w.cannotObj = UIBuild.Label(o, "Cannot", "Not yet", 16, 4, 190, -60).sceneObject;

@@ -204,6 +204,31 @@ public sealed class WelfareTests : IDisposable
         Assert.Equal(new[] { "D8", "D9", "D10", "", "", "", "" }, tab.dayItems.Select(d => d!.daysLab!.text));
     }
 
+    [Fact]
+    public void The_chosen_login_day_shows_its_rewards_in_reused_cells_and_counts_only_its_items_for_the_bag()
+    {
+        ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable
+        {
+            infoList = { new EquipmentRef { id = 7, name = "Gem" }, new EquipmentRef { id = 8, name = "Gold", serverResId = 1 }, new EquipmentRef { id = Crystal, name = "Crystal" } },
+        });
+        // day 1 gives two items and a resource, day 2 one item
+        var day1 = rewards.sevenDaysInfoList.Single(r => r.Days == 1).rewardList;
+        day1.Add(new EquipmentInfo(8, 500, EquipmentBelongTo.PREVIEW));
+        day1.Add(new EquipmentInfo(7, 1, EquipmentBelongTo.PREVIEW));
+        ui.mng.SwitchToUI(GUIType.SEVENDAYSREWARD, SubGUIType.NONE, GUIType.NONE, true);
+        ui.Frames(1);
+        var tab = FindOpen<NewSevenWnd>();
+        int[] Shown() => tab.rewardItems.OrderBy(p => p.Key).Select(p => p.Value).Where(c => c.sceneObject.activeSelf).Select(c => c.equipmentInfo!.EID).ToArray();
+        Assert.Equal(new[] { 7, 8, 7 }, Shown());
+        Assert.Equal(2, tab.rewardItemNum);
+
+        var cells = tab.rewardItems.Values.ToList();
+        tab.RefreshSevenItem(tab.dayItems[1]!);
+        Assert.Equal(new[] { 7 }, Shown());
+        Assert.Equal(1, tab.rewardItemNum);
+        Assert.Equal(cells, tab.rewardItems.Values);
+    }
+
     private static T FindOpen<T>() where T : Engine.Component =>
         Client.login.LoginScript.FindOpen<T>() ?? throw new Xunit.Sdk.XunitException(typeof(T).Name + " is not open");
 

@@ -130,22 +130,7 @@ public partial class ChapterWnd : GUIBase
 
     private void RefreshRewards(ChapterRef row)
     {
-        foreach (var cell in itemList)
-            cell.sceneObject.SetActive(false);
-        for (int k = 0; k < row.chapRewardItemList.Count; k++)
-        {
-            if (k >= itemList.Count)
-            {
-                var made = ItemUI.CreateNew(rewardGrid?.transform, Vector3.Zero, Vector3.One, true);
-                if (made == null)
-                    break;
-                itemList.Add(made);
-            }
-            var reward = row.chapRewardItemList[k];
-            itemList[k].FillInfo(new EquipmentInfo(reward.eid, reward.count, EquipmentBelongTo.PREVIEW));
-            itemList[k].sceneObject.SetActive(true);
-        }
-        rewardGrid?.Reposition();
+        RewardCells.Show(itemList, rewardGrid, row.chapRewardItemList);
     }
 
     /// <summary>Every chapter a row, in id order; rows made on demand are kept.</summary>
