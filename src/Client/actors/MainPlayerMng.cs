@@ -359,7 +359,10 @@ public partial class MainPlayerMng
     public static point3 Vector2Point(Vector3 v) => new() { x = v.X, y = v.Y, z = v.Z };
 
     /// <summary>Sends the newest queued report of each mover and empties the queue.</summary>
-    public void C2S_TickMove() => moveCatch.Tick(GameCenter.net.SendMsg);
+    public void C2S_TickMove() => moveCatch.Tick(SendMove);
+
+    // one delegate for every tick, where the method group made a new one each time
+    private static readonly Action<Pt> SendMove = static m => GameCenter.net.SendMsg(m);
 
     public void C2C_CleanMoveMsgCatch() => moveCatch.Clear();
 

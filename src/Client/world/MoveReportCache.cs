@@ -18,7 +18,9 @@ public sealed class MoveReportCache
     /// <summary>Points of one reported path at most.</summary>
     public const int MaxPoints = 256;
 
-    private readonly List<pt_scene_move_c001> pending = new();
+    private List<pt_scene_move_c001> pending = new();
+    // what a tick sends, swapped with the pending list so that sending makes no copy
+    private List<pt_scene_move_c001> sending = new();
 
     public int Count => pending.Count;
 
@@ -30,17 +32,28 @@ public sealed class MoveReportCache
     /// </summary>
     public void Add(byte objSort, ulong instanceId, Vector3 position, IReadOnlyList<Vector3>? path, bool isPathMove, int facing)
     {
-        var msg = new pt_scene_move_c001 { oid = instanceId, obj_sort = objSort, dir = facing, is_path_move = (byte)(isPathMove ? 1 : 0) };
+        int points = path == null ? 1 : Math.Min(path.Count, MaxPoints);
+        var msg = new pt_scene_move_c001
+        {
+            oid = instanceId,
+            obj_sort = objSort,
+            dir = facing,
+            is_path_move = (byte)(isPathMove ? 1 : 0),
+            point_list = new List<point3>(points),
+        };
         if (path != null)
         {
-            foreach (var p in path.Take(MaxPoints))
+            for (int i = 0; i < points; i++)
+            {
+                var p = path[i];
                 msg.point_list.Add(new point3 { x = p.X, y = p.Y, z = p.Z });
+            }
         }
         else
         {
             msg.point_list.Add(new point3 { x = position.X, y = position.Y, z = position.Z });
         }
-        int old = pending.FindIndex(m => m.oid == instanceId && m.obj_sort == objSort);
+        int old = IndexOf(instanceId, objSort);
         if (old >= 0)
             pending.RemoveAt(old);
         else if (pending.Count >= MaxObjects)
@@ -51,17 +64,33 @@ public sealed class MoveReportCache
         pending.Add(msg);
     }
 
+    private int IndexOf(ulong instanceId, byte objSort)
+    {
+        for (int i = 0; i < pending.Count; i++)
+            if (pending[i].oid == instanceId && pending[i].obj_sort == objSort)
+                return i;
+        return -1;
+    }
+
     /// <summary>Sends what waits, newest per object, and empties the cache.</summary>
     public void Tick(Action<Pt> send)
     {
         if (pending.Count == 0)
             return;
-        var due = pending.ToArray();
-        pending.Clear();
-        foreach (var m in due)
+        // reports queued while sending wait for the next tick, as they did behind a copy
+        (pending, sending) = (sending, pending);
+        try
         {
-            m.seq = NetMsgMng.CreateNewUnLockSerializeID();
-            send(m);
+            for (int i = 0; i < sending.Count; i++)
+            {
+                var m = sending[i];
+                m.seq = NetMsgMng.CreateNewUnLockSerializeID();
+                send(m);
+            }
+        }
+        finally
+        {
+            sending.Clear();
         }
     }
 

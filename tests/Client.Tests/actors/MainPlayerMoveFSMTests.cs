@@ -190,4 +190,24 @@ public sealed class MainPlayerMoveFSMTests : IDisposable
         Assert.Equal((4f, 5f), (sent[0].point_list.Single().x, sent[0].point_list.Single().z));
         Assert.Equal(3.5f, sent[1].point_list.Single().x);
     }
+
+    [Fact]
+    public void Ticking_the_queue_makes_nothing_beyond_the_reports_it_sends()
+    {
+        Hero(Vector3.Zero);
+        Vector3[] path = [new Vector3(1, 0, 0), new Vector3(2, 0, 1)];
+        net.sent.Capacity = 64;
+        mng.C2S_Move(ObjectType.Player, 77, Vector3.Zero, path, true, 0);
+        mng.C2S_TickMove(); // warm-up
+        int sentBefore = net.sent.Count;
+
+        mng.C2S_Move(ObjectType.Player, 77, Vector3.Zero, path, true, 0);
+        mng.C2S_Move(ObjectType.Entourage, 88, Vector3.One, null, false, 0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        mng.C2S_TickMove();
+        mng.C2S_TickMove(); // nothing waits
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, made);
+        Assert.Equal([77UL, 88UL], net.sent.Skip(sentBefore).OfType<pt_scene_move_c001>().Select(m => m.oid));
+    }
 }
