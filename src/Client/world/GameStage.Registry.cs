@@ -200,7 +200,11 @@ public partial class GameStage
         if (s == null || s == obj.curSector)
             return;
         var old = obj.curSector;
-        old?.objects.Remove(obj);
+        if (old != null)
+        {
+            old.objects.Remove(obj);
+            Sector.PassRoom(old, s);
+        }
         s.objects.Add(obj);
         obj.curSector = s;
         obj.RaiseSectorChanged(old, s);

@@ -581,6 +581,24 @@ public sealed class GameCenterTests : IDisposable
         Assert.Same(first, overlay.text);
     }
 
+    [Theory]
+    [InlineData(25, 31, "login  31 fps")] // a rate not shown yet in this state, its text made with the state
+    [InlineData(500, 500, "login  500 fps")] // a high rate, its text made when first shown and kept
+    public void Overlay_makes_no_text_for_a_rate_made_with_the_state_or_shown_before(int shownFirst, int then, string text)
+    {
+        f.Create();
+        f.RunUntilState("login", 20);
+        f.Frames(1);
+        var overlay = f.root.GetComponent<ShellOverlay>()!;
+        overlay.TextOf("login", shownFirst);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var shown = overlay.TextOf("login", then);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(text, shown);
+        Assert.Equal("world  31 fps", overlay.TextOf("world", 31)); // a new state makes its own texts
+    }
+
     [Fact]
     public void Development_builds_have_time_scale_keys_and_no_frame_cap()
     {

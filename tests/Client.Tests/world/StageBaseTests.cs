@@ -188,6 +188,31 @@ public sealed class StageBaseTests : IDisposable
     }
 
     [Fact]
+    public void A_lone_walker_files_itself_into_new_cells_without_new_room()
+    {
+        stage.InitSector(400, 400, 1, 1, 0, 0);
+        var walker = Thing.Make(ObjectType.MOB, 1, at: new Vector3(5.5f, 0, 5.5f));
+        var stander = Thing.Make(ObjectType.MOB, 2, at: new Vector3(9.5f, 0, 5.5f));
+        stage.AddObject(walker);
+        stage.AddObject(stander);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int x = 6; x < 9; x++)
+        {
+            walker.transform.position = new Vector3(x + 0.5f, 0, 5.5f);
+            stage.OnPositionChanged(walker);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal([walker], walker.curSector!.objects);
+        Assert.Equal((5, 8), (walker.curSector.r, walker.curSector.c));
+        Assert.Empty(stage.GetSector(5, 5)!.objects);
+
+        walker.transform.position = new Vector3(9.5f, 0, 5.5f); // into the stander's cell
+        stage.OnPositionChanged(walker);
+        Assert.Equal([stander, walker], stander.curSector!.objects);
+        Assert.Empty(stage.GetSector(5, 8)!.objects);
+    }
+
+    [Fact]
     public void A_server_position_is_put_on_the_terrain_and_filed()
     {
         LayerMng.Init();
