@@ -14,7 +14,8 @@ public sealed class NetMsgMng
     public const uint UnLockSerialBase = 1000000;
     public const uint MaxUnLockSerial = 10000000;
 
-    private static readonly Queue<(NetEventType type, NetEventData? data)> netEventQueue = new();
+    // a send carries its message itself, so queueing one makes no request object
+    private static readonly Queue<(NetEventType type, NetEventData? data, Pt? msg)> netEventQueue = new();
     private static readonly object drainGate = new();
     private static volatile NetCenter? netCenter;
     private static MsgHander? msgHander;
@@ -58,7 +59,7 @@ public sealed class NetMsgMng
     {
         ReCreateNetCenter(ip, port);
         lock (netEventQueue)
-            netEventQueue.Enqueue((NetEventType.Connect, new ConnectEventData(ip, port)));
+            netEventQueue.Enqueue((NetEventType.Connect, new ConnectEventData(ip, port), null));
     }
 
     public static void ReCreateNetCenter(string ip, int port)
@@ -90,7 +91,7 @@ public sealed class NetMsgMng
             return;
         }
         lock (netEventQueue)
-            netEventQueue.Enqueue((NetEventType.Send, new SendEventData(msg)));
+            netEventQueue.Enqueue((NetEventType.Send, null, msg));
     }
 
     /// <summary>Network thread: ends a connection whose peer stopped reading, then hands every queued
@@ -104,19 +105,19 @@ public sealed class NetMsgMng
             netCenter?.net?.CheckSendStall();
             while (true)
             {
-                (NetEventType type, NetEventData? data) item;
+                (NetEventType type, NetEventData? data, Pt? msg) item;
                 lock (netEventQueue)
                 {
                     if (netEventQueue.Count == 0)
                         return;
                     item = netEventQueue.Dequeue();
                 }
-                Handle(item.type, item.data);
+                Handle(item.type, item.data, item.msg);
             }
         }
     }
 
-    private static void Handle(NetEventType type, NetEventData? data)
+    private static void Handle(NetEventType type, NetEventData? data, Pt? msg)
     {
         var center = netCenter;
         switch (type)
@@ -131,18 +132,18 @@ public sealed class NetMsgMng
                     center?.ReportConnectFailed(e);
                 }
                 break;
-            case NetEventType.Send when data is SendEventData s:
+            case NetEventType.Send when msg != null:
                 bool sent = false;
                 try
                 {
-                    sent = center != null && center.send(s.m_pt);
+                    sent = center != null && center.send(msg);
                 }
                 catch (Exception e)
                 {
-                    Log.Error("message " + s.m_pt.Id.ToString("x4") + " (serial " + s.m_pt.seq + ") not sent: " + e.Message);
+                    Log.Error("message " + msg.Id.ToString("x4") + " (serial " + msg.seq + ") not sent: " + e.Message);
                 }
-                if (!sent && IsLockingSerial(s.m_pt.seq))
-                    MsgHander.ReleaseSerial(s.m_pt.seq);
+                if (!sent && IsLockingSerial(msg.seq))
+                    MsgHander.ReleaseSerial(msg.seq);
                 break;
         }
     }
