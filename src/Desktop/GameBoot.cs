@@ -10,6 +10,15 @@ namespace Desktop;
 public static class GameBoot
 {
     private static LocalPeers? peers;
+
+    /// <summary>Done once the log file is open: what the peers and the patch log waits for it.</summary>
+    public static Task LogOpen { get; set; } = Task.CompletedTask;
+
+    private static void LogOnceOpen(string line)
+    {
+        LogOpen.Wait();
+        Log.Info(line);
+    }
     private static LocalPatch? patch;
 
     /// <summary>The window demos the executable can show in place of the game.</summary>
@@ -31,9 +40,9 @@ public static class GameBoot
             SignKeyPieceStart = debug.KeyPieceStart,
             DatabasePath = AccountsDatabase(dataDir),
             CombatTickMs = 100,
-            Log = s => Log.Info("[test peers] " + s),
+            Log = s => LogOnceOpen("[test peers] " + s),
         });
-        Log.Info("local game server on 127.0.0.1:" + peers.Game.Port + ", web service at " + peers.WebBaseUrl);
+        LogOnceOpen("local game server on 127.0.0.1:" + peers.Game.Port + ", web service at " + peers.WebBaseUrl);
     }
 
     /// <summary>
@@ -44,13 +53,17 @@ public static class GameBoot
     {
         try
         {
-            patch = LocalPatch.Prepare(dataDir, AppContext.BaseDirectory, log: s => Log.Info("[patch] " + s));
+            patch = LocalPatch.Prepare(dataDir, AppContext.BaseDirectory, log: s => LogOnceOpen("[patch] " + s));
             // the release packages live under the data folder: the install folder is never written
             UpdateAssetStage.StreamingRoot = patch.ReleaseDir;
-            Log.Info("local patch server at " + patch.BaseUrl);
+            LogOnceOpen("local patch server at " + patch.BaseUrl);
+            // the first list request of the update then finds the HTTP stack set up and a connection open
+            var root = new Uri(patch.BaseUrl).GetLeftPart(UriPartial.Authority) + "/";
+            _ = Task.Run(async () => { await PatchRequest.WarmUp(root).ConfigureAwait(false); StartupReport.Mark("http-warm"); });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
+            LogOpen.Wait();
             Log.Error("local patch not prepared: " + e.Message);
         }
     }

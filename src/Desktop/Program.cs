@@ -34,7 +34,21 @@ public static class Program
         // then closed as on any end
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
-        Client.shell.SettingsFiles.LoadAll(AppContext.BaseDirectory);
+        // What needs no window starts first, on worker threads, while this thread opens the window:
+        // the log (opened with the version the built-in settings give) and the settings files, the
+        // table readers, the local peers and the patch. The peers and the patch log nothing before
+        // the log is open.
+        var logOpen = Task.Run(() =>
+        {
+            var built = Client.shell.BuildSettings.BuiltIn.ToDebugConfig();
+            var version = built.VersionName + " (" + built.VersionCode + ")";
+            Log.Configure(Path.Combine(dataDir, "logs", "client.log"), version);
+            StartupReport.Mark("log");
+            Client.shell.SettingsFiles.LoadAll(AppContext.BaseDirectory);
+            StartupReport.Mark("settings");
+            return version;
+        });
+        GameBoot.LogOpen = logOpen;
 
         // The table readers get ready on a worker thread while the window, the peers and the update
         // start. Once the update has put the files in place, the tables load on a worker thread too,
@@ -42,7 +56,7 @@ public static class Program
         // follows finds them loaded.
         if (a.demo == null)
         {
-            var readers = Client.config.TableRegistry.WarmUp();
+            var readers = Task.Run(Client.config.TableRegistry.WarmUp);
             readers.ContinueWith(static _ => StartupReport.Mark("readers"), TaskScheduler.Default);
             Task? tables = null;
             Client.assets.update.UpdateAssetStage.ReadyForConfig = () =>
@@ -58,7 +72,14 @@ public static class Program
             };
         }
 
-        var version = Client.shell.BuildSettings.BuiltIn.ToDebugConfig();
+        // Unless a server is given, the local test peers start (in this process, on loopback); the
+        // shipped game data is prepared either way. Both run on worker threads while the window opens;
+        // the root object waits for their addresses.
+        Task peers = a.server == null && a.demo == null
+            ? Task.Run(() => { GameBoot.StartLocalPeers(a, dataDir); StartupReport.Mark("peers"); })
+            : Task.CompletedTask;
+        Task patch = a.demo == null ? Task.Run(() => { GameBoot.PrepareLocalPatch(dataDir); StartupReport.Mark("patch"); }) : Task.CompletedTask;
+
         var options = new EngineOptions
         {
             Backend = a.headless ? new HeadlessBackend(a.width, a.height) : new RaylibBackend(),
@@ -67,23 +88,13 @@ public static class Program
             Width = a.width,
             Height = a.height,
             TargetFrameRate = 60,
-            // the log is opened below, before the peers start beside the window
+            // the log is opened above, beside the window
             LogFile = null,
-            // the version the login screen shows
-            Version = version.VersionName + " (" + version.VersionCode + ")",
             EnableAudio = !a.headless,
             AntiAliasing = Client.shell.SettingsMng.StoredAntiAliasing,
         };
-
-        Log.Configure(Path.Combine(dataDir, "logs", "client.log"), options.Version);
-
-        // Unless a server is given, the local test peers start (in this process, on loopback); the
-        // shipped game data is prepared either way. Both run on worker threads while the window opens;
-        // the root object waits for their addresses.
-        Task peers = a.server == null && a.demo == null
-            ? Task.Run(() => { GameBoot.StartLocalPeers(a, dataDir); StartupReport.Mark("peers"); })
-            : Task.CompletedTask;
-        Task patch = a.demo == null ? Task.Run(() => { GameBoot.PrepareLocalPatch(dataDir); StartupReport.Mark("patch"); }) : Task.CompletedTask;
+        // what the engine start logs goes to the log file
+        options.Version = logOpen.GetAwaiter().GetResult();
 
         EngineHost host;
         try

@@ -49,6 +49,16 @@ public sealed partial class UpdateAssetStage : GameStage
     /// <summary>The live stage, if any (the windows of the update reach it here).</summary>
     public static UpdateAssetStage? Current { get => Client.shell.ClientContext.Current.Session.updateAssetStage; private set => Client.shell.ClientContext.Current.Session.updateAssetStage = value; }
 
+    /// <summary>
+    /// Milliseconds a frame may spend passing on through states that decided at once where to go
+    /// (a state entered, found nothing to wait for and sent its next event): within it the machine
+    /// takes the next step in the same frame instead of one step a frame.
+    /// </summary>
+    public double stepBudgetMs = 8;
+
+    /// <summary>Most steps the machine takes in one frame.</summary>
+    public const int MaxStepsPerFrame = 12;
+
     private bool unpackBlocked;
     private string versionText = string.Empty;
 
@@ -219,6 +229,19 @@ public sealed partial class UpdateAssetStage : GameStage
 
     /// <summary>Name of the state the machine is in ("" before it starts).</summary>
     public string CurrentStateName => stateMachine is { currentStates.Count: > 0 } m ? m.currentStates[0].name : string.Empty;
+
+    protected override void Update()
+    {
+        var m = stateMachine;
+        if (m == null) return;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        m.Update();
+        // the states keep their order and each still handles one event at a time; only the frame
+        // boundary between a state that has decided and the next one goes
+        for (int step = 1; step < MaxStepsPerFrame && m.PendingEventCount > 0
+            && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < stepBudgetMs; step++)
+            m.Update();
+    }
 
     protected override void OnDestroy()
     {
