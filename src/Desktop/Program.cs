@@ -147,17 +147,26 @@ public static class Program
                     script = Client.login.LoginScript.Attach(shots);
             }
 
+            // until the login state the window paces at the loading rate: each step of the start waits for a frame
+            var pace = new Client.assets.update.LoadingFrameRate();
+            bool Paced()
+            {
+                if (pace.Before(Client.shell.GameCenter.instance?.CurStateName, GameTime.targetFrameRate) is int fps)
+                    host.backend.SetTargetFps(fps);
+                return true;
+            }
+
             if (a.startupReport)
             {
                 var report = new StartupReport();
-                host.Run(report.BeforeFrame);
+                host.Run(() => Paced() && report.BeforeFrame());
             }
             else if (a.frames >= 0)
             {
                 if (a.frames > 0)
                 {
                     int ran = 0;
-                    host.Run(() => !stopRequested && ran++ < a.frames - 1);
+                    host.Run(() => Paced() && !stopRequested && ran++ < a.frames - 1);
                     if (!stopRequested)
                     {
                         if (a.screenshot != null) World.RequestScreenshot(a.screenshot);
@@ -167,7 +176,7 @@ public static class Program
             }
             else
             {
-                host.Run(() => !stopRequested && Client.shell.ClientBoot.KeepRunning() && script?.done != true);
+                host.Run(() => Paced() && !stopRequested && Client.shell.ClientBoot.KeepRunning() && script?.done != true);
                 if (a.screenshot != null) Log.Warning("--screenshot needs --frames");
             }
             if (stopRequested) Log.Info("stop signal: shutting down");
