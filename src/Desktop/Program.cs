@@ -51,9 +51,10 @@ public static class Program
         GameBoot.LogOpen = logOpen;
 
         // The table readers get ready on a worker thread while the window, the peers and the update
-        // start. Once the update has put the files in place, the tables load on a worker thread too,
-        // while the update screen keeps drawing; it stays until they are in, and the load that
-        // follows finds them loaded.
+        // start. Once the update has put the files in place, the tables load on worker threads too,
+        // without waiting for the readers still being prepared (the load prepares what it needs on
+        // all cores at once), while the update screen keeps drawing; it stays until they are in, and
+        // the load that follows finds them loaded.
         if (a.demo == null)
         {
             var readers = Task.Run(Client.config.TableRegistry.WarmUp);
@@ -61,8 +62,6 @@ public static class Program
             Task? tables = null;
             Client.assets.update.UpdateAssetStage.ReadyForConfig = () =>
             {
-                if (!readers.IsCompleted)
-                    return false;
                 tables ??= Task.Run(() => { StartupReport.Mark("tables-begun"); Resource.Config.Init(true); StartupReport.Mark("tables"); });
                 if (!tables.IsCompleted)
                     return false;
@@ -73,12 +72,18 @@ public static class Program
         }
 
         // Unless a server is given, the local test peers start (in this process, on loopback); the
-        // shipped game data is prepared either way. Both run on worker threads while the window opens;
-        // the root object waits for their addresses.
-        Task peers = a.server == null && a.demo == null
+        // shipped game data is prepared either way. Both run on worker threads while the window opens.
+        // The root object waits only for the game server's port (the web service's address is reserved
+        // before it starts); the update begins once the patch is in place, and its report of the
+        // patch address comes then.
+        bool localPeers = a.server == null && a.demo == null;
+        bool webReserved = localPeers && GameBoot.ReserveWebAddress();
+        Task peers = localPeers
             ? Task.Run(() => { GameBoot.StartLocalPeers(a, dataDir); StartupReport.Mark("peers"); })
             : Task.CompletedTask;
         Task patch = a.demo == null ? Task.Run(() => { GameBoot.PrepareLocalPatch(dataDir); StartupReport.Mark("patch"); }) : Task.CompletedTask;
+        if (a.demo == null)
+            Client.assets.update.UpdateAssetStage.ReadyForUpdate = () => patch.IsCompleted;
 
         var options = new EngineOptions
         {
@@ -124,8 +129,8 @@ public static class Program
             // the sample content is packed into the bundle root (now that it is known) while the
             // peers finish starting; the root object then finds the pack in place
             var content = a.demo == null ? Task.Run(Client.assets.AssetMng.EnsureDevelopmentContent) : Task.CompletedTask;
-            peers.GetAwaiter().GetResult();
-            patch.GetAwaiter().GetResult();
+            if (!webReserved)
+                peers.GetAwaiter().GetResult();
             content.GetAwaiter().GetResult();
             StartupReport.Mark("content");
 
@@ -151,6 +156,9 @@ public static class Program
             var pace = new Client.assets.update.LoadingFrameRate();
             bool Paced()
             {
+                // the peers finish starting beside the first frames: a failure ends the program as before
+                if (peers.IsFaulted)
+                    peers.GetAwaiter().GetResult();
                 if (pace.Before(Client.shell.GameCenter.instance?.CurStateName, GameTime.targetFrameRate) is int fps)
                     host.backend.SetTargetFps(fps);
                 return true;
@@ -186,6 +194,9 @@ public static class Program
                 Log.Error(a.script + " script did not finish: " + (script.failure ?? "stopped before the end"));
                 shotFailed = true;
             }
+            // a run that ends early may end before the peers finished starting: they are stopped all the same
+            try { Task.WaitAll(peers, patch); }
+            catch (AggregateException) { /* reported where it happened */ }
             GameBoot.Stop();
             // the store is written on every end, also one asked for by a signal
             Prefs.Save();

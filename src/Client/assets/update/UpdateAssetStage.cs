@@ -259,10 +259,19 @@ public sealed partial class UpdateAssetStage : GameStage
         World.LoadScene(SceneName);
     }
 
+    /// <summary>
+    /// When set, the stage stays in "awake" until this answers true: the desktop executable prepares
+    /// the shipped packages and the patch server beside the first frames, and the update begins once
+    /// they are in place.
+    /// </summary>
+    public static Func<bool>? ReadyForUpdate { get; set; }
+
     private void UpdateAwake(State s)
     {
         if (World.currentScene == SceneName)
         {
+            if (ReadyForUpdate != null && !ReadyForUpdate())
+                return;
             Log.Info("Awake to Can Decompression..");
             Send(EventType.CANDECOMPRESSION);
         }
@@ -473,9 +482,9 @@ public sealed partial class UpdateAssetStage : GameStage
     }
 
     /// <summary>
-    /// When set, the update screen stays until this answers true: the desktop executable waits for the
-    /// table readers it prepares at start, then loads the tables on a worker thread meanwhile (the files
-    /// are in place by now), so that loading them does not hold a frame.
+    /// When set, the update screen stays until this answers true: the desktop executable loads the
+    /// tables on worker threads meanwhile (the files are in place by now), so that loading them does
+    /// not hold a frame.
     /// </summary>
     public static Func<bool>? ReadyForConfig { get; set; }
 

@@ -40,6 +40,30 @@ public sealed class StageAndWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_update_begins_only_once_the_shipped_packages_are_in_place()
+    {
+        bool ready = false;
+        UpdateAssetStage.ReadyForUpdate = () => ready;
+        try
+        {
+            e.Build(development: true);
+            var stage = e.Stage();
+            e.host.RunFrames(10);
+            Assert.Equal("awake", stage.CurrentStateName);
+            Assert.False(e.Logged("Awake to Can Decompression.."));
+            Assert.False(e.Logged("Scene Name Is")); // the scene is there: only the packages are waited for
+            ready = true;
+            e.host.RunFrames(6);
+            Assert.Equal("stop", stage.CurrentStateName);
+            Assert.True(e.initConfig);
+        }
+        finally
+        {
+            UpdateAssetStage.ReadyForUpdate = null;
+        }
+    }
+
+    [Fact]
     public void A_development_build_never_unpacks_and_goes_from_the_decision_to_stop()
     {
         e.Build(development: true);
