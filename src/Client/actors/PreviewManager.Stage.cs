@@ -88,6 +88,9 @@ public partial class PreviewManager
             previewRT.Release();
             previewRT = null;
         }
+        // without its texture the camera would draw, and clear, over the screen
+        if (previewCamera is { targetTexture: null })
+            GameCenter.cameraMng?.PreviewCameraActive(false);
     }
 
     private static void DestroyActor<T>(ref T? actor) where T : Component

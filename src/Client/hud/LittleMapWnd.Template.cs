@@ -46,7 +46,7 @@ public partial class LittleMapWnd
         rot.duration = 0.2f;
         rot.enabled = false;
         w.animationGo = arrow.sceneObject;
-        w.dungeonMapUI = UIBuild.Label(corner, "dungeonMapUI", "Instance", 8, 3, -30, -30).sceneObject;
+        w.dungeonMapUI = BuildDungeonMap(UIBuild.Node(corner, "dungeonMapUI", 0, -30));
         w.effectroot = UIBuild.Node(corner, "effectroot", -62, 10);
 
         w.thunderBossTimer = Timer(corner, "thunderBossTimer", -80, -40);
@@ -59,6 +59,17 @@ public partial class LittleMapWnd
         w.map2 = BuildMap2(UIBuild.Node(corner, "map2", 0, -38 - 2 * GroupGap));
         w.otherBtnUI = BuildOther(UIBuild.Node(corner, "otherBtnUI", 0, -38 - 4 * GroupGap));
         return w;
+    }
+
+    /// <summary>The instance panels under the corner; what shows depends on the scene's kind.</summary>
+    private static SceneObject BuildDungeonMap(SceneObject go)
+    {
+        var hub = go.AddComponent<Client.features.dungeon.DungeonMapUI>();
+        hub.otherDungeonGo = UIBuild.Node(go, "otherDungeonGo");
+        hub.otherDunDes = UIBuild.Sprite(hub.otherDungeonGo, "otherDunDes", "panel_dark", 96, 16, 2).sceneObject;
+        hub.otherDunDesLabel = UIBuild.Label(hub.otherDunDes, "otherDunDesLabel", "", 8, 3);
+        hub.otherDungeonGo.SetActive(false);
+        return go;
     }
 
     private static UITimer Timer(SceneObject parent, string name, float x, float y)

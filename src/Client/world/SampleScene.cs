@@ -16,6 +16,7 @@ public static class SampleScene
     public const int MaxBlocks = 4096;
     public const int MaxAnchors = 256;
     public const int MaxFileBytes = 4 * 1024 * 1024;
+    public const float MaxMargin = 100f;
 
     /// <summary>The layout and blocks of a scene id; nulls (logged) when either file is missing or unreadable.</summary>
     public static (SceneLayout? layout, SceneBlocksData? blocks) Load(string contentRoot, int sceneId)
@@ -60,6 +61,7 @@ public static class SampleScene
         if (!float.IsFinite(g.width) || g.width <= 0 || g.width > WorldSize) g.width = 64;
         if (!float.IsFinite(g.length) || g.length <= 0 || g.length > WorldSize) g.length = 64;
         g.cells = Math.Clamp(g.cells, 1, 200);
+        if (!float.IsFinite(g.margin) || g.margin < 0 || g.margin > MaxMargin) g.margin = 0;
         g.heights ??= new();
         int expect = (g.heightCells + 1) * (g.heightCells + 1);
         if (g.heights.Count > 0 && (g.heightCells < 1 || g.heights.Count != expect || g.width != g.length
@@ -117,6 +119,8 @@ public static class SampleScene
         var accent = Color32.TryFromHex(g.accent, out var ac) ? ac : baseCol;
         var gr = ground.AddComponent<MeshRenderer>();
         gr.mesh = MeshData.Grid(g.width, g.length, g.cells, (x, z) => GroundHeight(g, x, z), (x, y, z) => GroundColour(g.pattern, baseCol, accent, x, y, z));
+        if (g.margin > 0)
+            BuildSkirt(ground, g, baseCol, accent);
         var terrain = ground.AddComponent<TerrainCollider>();
         if (g.heights.Count > 0) terrain.SetHeights(g.heightCells + 1, g.heightCells + 1, g.width / g.heightCells, g.heights.ToArray());
         else terrain.SetFlat(g.width, g.length);
@@ -148,6 +152,28 @@ public static class SampleScene
         var sr = root.AddComponent<SceneRoot>();
         sr.InitDirectionalLightLayer();
         return root;
+    }
+
+    /// <summary>
+    /// The ground's margin: four strips round its edges in its pattern, their heights those of the nearest
+    /// edge, drawn only (no collider), so that the camera near an edge sees land rather than the sky.
+    /// </summary>
+    private static void BuildSkirt(SceneObject ground, SceneGroundData g, Color32 baseCol, Color32 accent)
+    {
+        float m = g.margin, w = g.width, l = g.length;
+        (string name, float x, float z, float sx, float sz)[] strips =
+        [
+            ("SkirtWest", -m, -m, m, l + 2 * m), ("SkirtEast", w, -m, m, l + 2 * m),
+            ("SkirtSouth", 0, -m, w, m), ("SkirtNorth", 0, l, w, m),
+        ];
+        foreach (var (name, x0, z0, sx, sz) in strips)
+        {
+            var strip = Child(ground, name, Layers.Terrain);
+            strip.transform.localPosition = new Vector3(x0, 0, z0);
+            int cells = Math.Clamp((int)MathF.Ceiling(MathF.Max(sx, sz) * g.cells / MathF.Max(w, l)), 1, 200);
+            strip.AddComponent<MeshRenderer>().mesh = MeshData.Grid(sx, sz, cells, (x, z) => GroundHeight(g, x0 + x, z0 + z),
+                (x, y, z) => GroundColour(g.pattern, baseCol, accent, x0 + x, y, z0 + z));
+        }
     }
 
     private static SceneObject Child(SceneObject parent, string name, int layer)

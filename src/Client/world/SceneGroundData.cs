@@ -15,4 +15,6 @@ public sealed class SceneGroundData
     /// <summary>(heightCells + 1)² samples, row by row along +z; empty for a flat ground at 0.</summary>
     public List<float> heights = new();
     public int heightCells;
+    /// <summary>Width of the strip drawn round the ground in its colours, for the camera's view past the edge; nobody walks on it.</summary>
+    public float margin;
 }

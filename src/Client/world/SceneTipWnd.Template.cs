@@ -6,8 +6,8 @@ namespace Client.world;
 
 public sealed partial class SceneTipWnd
 {
-    /// <summary>How far under the top edge the scene's name sits: below the notice rows and the target frame, above the hero's name.</summary>
-    public const float TipY = -90;
+    /// <summary>How far under the top edge the scene's name sits: just below the notice rows and the target frame, clear above the hero's title.</summary>
+    public const float TipY = -70, KindGap = -18;
 
     /// <summary>The scene tip: the scene's name over its kind, in the upper middle of the screen.</summary>
     internal static SceneTipWnd BuildTemplate(SceneObject root)
@@ -19,7 +19,7 @@ public sealed partial class SceneTipWnd
         anchor.side = ScreenAnchor.Side.Top;
         anchor.pixelOffset = new System.Numerics.Vector2(0, TipY);
         w.senceName = UIBuild.Label(top, "senceName", "", 22, 6, 0, 0);
-        w.senceType = UIBuild.Label(top, "senceType", "", 16, 6, 0, -20);
+        w.senceType = UIBuild.Label(top, "senceType", "", 16, 6, 0, KindGap);
         w.senceName.color = UIBuild.Accent;
         return w;
     }

@@ -41,7 +41,7 @@ public sealed partial class WorldRoadScript
             yield break;
         long until = GameTime.MonotonicTicks + (long)(LookTimeout * 1e7);
         Monster? mob = null;
-        while ((mob = NearestMonster(hero)) == null && GameTime.MonotonicTicks < until)
+        while ((mob = QuestMonster(hero) ?? NearestMonster(hero)) == null && GameTime.MonotonicTicks < until)
             yield return null;
         if (!Check("fight", mob != null, "a monster stands built and alive on the stage") || mob == null)
             yield break;

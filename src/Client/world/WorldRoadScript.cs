@@ -79,6 +79,9 @@ public sealed partial class WorldRoadScript : LoginScript
         yield return Defeat();
         if (failed)
             yield break;
+        yield return QuestKillCounted();
+        if (failed)
+            yield break;
         yield return FieldCorners();
         if (failed)
             yield break;

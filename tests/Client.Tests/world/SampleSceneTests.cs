@@ -59,8 +59,8 @@ public sealed class SampleSceneTests : IDisposable
         var cam = new SceneObject("cam").AddComponent<Camera>();
         cam.cullingMask = LayerMng.normalViewMask;
         w.Frames(1);
-        // ground and every block reach the backend
-        Assert.Equal(blocks.blocks.Count + 1, w.backend.frameUniforms.Count);
+        // ground (with the four strips of its margin) and every block reach the backend
+        Assert.Equal(blocks.blocks.Count + 1 + (layout.ground.margin > 0 ? 4 : 0), w.backend.frameUniforms.Count);
         Assert.Empty(w.errors);
     }
 
@@ -114,5 +114,27 @@ public sealed class SampleSceneTests : IDisposable
         var (layout, _) = SampleScene.Load(w.content, 4242);
         Assert.Null(layout);
         Assert.Contains(w.errors, e => e.Contains("scenes/4242/scene.json"));
+    }
+
+    [Theory]
+    [InlineData("8", 8f)]
+    [InlineData("-3", 0f)]
+    [InlineData("1000", 0f)]
+    public void TheMarginIsDrawnRoundTheGroundWithoutBeingWalkableAndAnOutOfRangeOneIsDropped(string margin, float kept)
+    {
+        var root = Fixture(7, "{\"id\":7,\"name\":\"m\",\"ground\":{\"width\":20,\"length\":10,\"margin\":" + margin + "}}", """{"blocks":[]}""");
+        var (layout, blocks) = SampleScene.Load(root, 7);
+        Assert.Equal(kept, layout!.ground.margin);
+        var ground = SampleScene.Build(layout, blocks).transform.Find("Ground")!;
+        var strips = Enumerable.Range(0, ground.childCount).Select(i => ground.GetChild(i).sceneObject.GetComponent<MeshRenderer>()!.mesh!).ToList();
+        Assert.Equal(kept > 0 ? 4 : 0, strips.Count);
+        if (kept == 0)
+            return;
+        // the strips reach the margin past every edge, and their inner sides meet the ground's edges
+        var corners = Enumerable.Range(0, ground.childCount).SelectMany(i => strips[i].vertices.Select(v => v + ground.GetChild(i).localPosition)).ToList();
+        Assert.Equal((-kept, 20 + kept, -kept, 10 + kept), (corners.Min(v => v.X), corners.Max(v => v.X), corners.Min(v => v.Z), corners.Max(v => v.Z)));
+        // nothing to walk on out there: casts pass through the margin, not through the ground
+        Assert.False(Physics.Raycast(new Vector3(-kept / 2, 50, 5), -Vector3.UnitY, out _, 100f, LayerMng.lineCastMask));
+        Assert.True(Physics.Raycast(new Vector3(10, 50, 5), -Vector3.UnitY, out _, 100f, LayerMng.lineCastMask));
     }
 }

@@ -176,6 +176,20 @@ public sealed class PreviewStageTests : IDisposable
         Assert.Equal((1518, 759), (stage.previewRT!.width, stage.previewRT.height));
     }
 
+    [Fact]
+    public void A_cleared_stage_switches_its_camera_off_so_that_it_never_clears_the_screen()
+    {
+        Assert.True(stage.TryPreviewSingelMonster(201, Widget(600, 600), MonsterInfo.PreviewConfigType.Dialog));
+        w.Frames(3);
+        Assert.True(cams.previewCamera!.enabled);
+        stage.ClearModel();
+        Assert.Null(cams.previewCamera.targetTexture);
+        Assert.False(cams.previewCamera.enabled);
+        // the next widget takes a texture and the camera back
+        stage.BindRenderAndUI(Widget(600, 600));
+        Assert.True(cams.previewCamera.enabled);
+    }
+
     [Theory]
     [InlineData(0, new int[0])]
     [InlineData(77, new int[0])] // no row

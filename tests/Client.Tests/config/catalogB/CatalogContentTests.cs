@@ -115,7 +115,8 @@ public class CatalogContentTests : IDisposable
         Assert.NotNull(mng.GetDungeonStageRef(3001, 3));
         Assert.Equal(new[] { 5, 6, 4 }.OrderBy(x => x), mng.GetNearThreeChallengeList(6)!.Select(r => r.lev).OrderBy(x => x));
         Assert.Equal(4, mng.GetBattleGradeRef(1)!.getReward.Count);
-        Assert.Equal(6, mng.GetLogicStageRefTable().Count);
+        // stages 1 to 6 and the starting stage 0 the rates read before the first is cleared
+        Assert.Equal(7, mng.GetLogicStageRefTable().Count);
         Assert.Equal(2, mng.GetAllCardType().Count);
     }
 

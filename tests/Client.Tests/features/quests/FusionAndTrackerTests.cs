@@ -178,4 +178,50 @@ public sealed class FusionAndTrackerTests : IDisposable
         var t = Task(Row(TaskMng.MainTaskID, step, TaskContentType.DO_SOMETHING, 0, 0, TaskType.Main), state);
         Assert.Equal(guide, TaskTeamWnd.GuideFor(t, state));
     }
+
+    [Fact]
+    public void The_trackers_row_counts_a_kill_the_server_reports_and_turns_finished_at_the_target()
+    {
+        var kill = Row(TaskMng.MainTaskID, 4, TaskContentType.DO_SOMETHING, 0, 0, TaskType.Main, (TaskConditionType.KillTheMonster, 3));
+        kill.tasknumDetails.Add("Grey Wolves #1");
+        var table = new TaskConfigRefTable();
+        var line = new TaskConfigRef { id = TaskMng.MainTaskID, task = TaskMng.MainTaskID };
+        line.stepList.Add(kill);
+        table.infoList.Add(line);
+        Config.root["TaskConfig"] = table;
+        Config.root["SceneNPCConfig"] = new SceneNPCRefTable();
+        static task_list_info At(byte state, ushort count) => new() { taskid = TaskMng.MainTaskID, taskstep = 4, state = state, c1_num = count };
+        w.Dispatch(new pt_task_list_d013 { tasks = { At(1, 0) } });
+        var tracker = TaskTeamWnd.BuildTemplate(new SceneObject("tracker"));
+        tracker.OnOpen();
+        var row = Assert.Single(tracker.taskList, r => r.sceneObject.activeSelf);
+        Assert.Contains("[ff0000]0[-]", row.taskGoal!.text);
+
+        w.Dispatch(new pt_update_task_d014 { tasks = { At(1, 1) } });
+        Assert.Contains("[ff0000]1[-]", row.taskGoal.text);
+        Assert.True(row.unComplete!.activeSelf);
+
+        w.Dispatch(new pt_update_task_d014 { tasks = { At(2, 3) } });
+        Assert.Contains("[00ff00]3[-]", row.taskGoal.text);
+        Assert.True(row.complete!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_rate_strip_sits_under_the_last_row_inside_the_trackers_column(int rows)
+    {
+        var tracker = TaskTeamWnd.BuildTemplate(new SceneObject("tracker"));
+        tracker.PlaceRateStrip(rows);
+        float lastBottom = -(Math.Max(rows, 1) - 1) * tracker.rowHeight - TaskTeamWnd.RowTall / 2f;
+        foreach (var (strip, width) in new[] { (tracker.expGroup!, tracker.expGroup!.transform.Find("Bg")!.sceneObject.GetComponent<SpriteWidget>()!.width),
+                     (tracker.quickFightBtn!.sceneObject, (float)TaskTeamWnd.QuickWidth) })
+        {
+            var p = strip.transform.localPosition;
+            Assert.InRange(p.Y + TaskTeamWnd.StripTall / 2f, lastBottom - 2 * TaskTeamWnd.StripGap, lastBottom - 1);
+            Assert.InRange(p.X - width / 2f, -TaskTeamWnd.RowWidth / 2f, TaskTeamWnd.RowWidth / 2f);
+            Assert.InRange(p.X + width / 2f, -TaskTeamWnd.RowWidth / 2f, TaskTeamWnd.RowWidth / 2f);
+        }
+    }
 }

@@ -80,5 +80,14 @@ public partial class TaskTeamWnd
             goldNum.text = StageRate(logicStageRef, GoldKind).ToString("f1", CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The strip of rates and quick fight follows the rows: it sits under the last one shown (under the first when none is).</summary>
+    public void PlaceRateStrip(int rows)
+    {
+        float y = -(Math.Max(rows, 1) - 1) * rowHeight - RowTall / 2f - StripGap - StripTall / 2f;
+        foreach (var o in new[] { expGroup, quickFightBtn?.sceneObject })
+            if (o != null)
+                o.transform.localPosition = new System.Numerics.Vector3(o.transform.localPosition.X, y, 0);
+    }
+
     public void OnClickQuickFight() => GameCenter.uIMng?.SwitchToUI(GUIType.QUICKFIGHT, GUIType.NONE, true);
 }

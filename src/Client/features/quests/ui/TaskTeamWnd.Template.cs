@@ -9,6 +9,8 @@ namespace Client.features.quests;
 public partial class TaskTeamWnd
 {
     public const int RowWidth = 200, RowTall = 50;
+    /// <summary>The strip under the rows: its height, its gap to the last row and the quick-fight button's width.</summary>
+    public const int StripTall = 18, StripGap = 3, QuickWidth = 56;
 
     /// <summary>The tracker at the left edge: the chapter entry over the quest rows.</summary>
     internal static TaskTeamWnd BuildTemplate(SceneObject root)
@@ -54,7 +56,7 @@ public partial class TaskTeamWnd
         return w;
     }
 
-    /// <summary>Beside the chapter entry: the fusion day (or the VIP tasks); beside the first row: the quick fight and the stage's rates.</summary>
+    /// <summary>Beside the chapter entry: the fusion day (or the VIP tasks); under the rows: the stage's rates and the quick fight.</summary>
     private static void BuildEntries(SceneObject side, TaskTeamWnd w)
     {
         const int entryWidth = 124;
@@ -84,23 +86,26 @@ public partial class TaskTeamWnd
         w.vipTask = vip.sceneObject;
         w.vipTask.SetActive(false);
 
-        var quick = UIBuild.Button(side, "quickFightBtn", "", 56, 20, 2, x - entryWidth / 2f + 28, 12, "button_gold");
+        // under the last quest row, inside the tracker's column: the stage's rates at the left, the quick fight at the right
+        float stripY = -RowTall / 2f - StripGap - StripTall / 2f;
+        var quick = UIBuild.Button(side, "quickFightBtn", "", QuickWidth, StripTall, 2, RowWidth / 2f - QuickWidth / 2f, stripY, "button_gold");
         var caption = UIBuild.ButtonLabel(quick)!;
         caption.text = "[b]Quick";
         caption.fontSize = 12;
         var btn = quick.sceneObject.AddComponent<CanDisButton>();
         btn.btnType = DisButtonType.ACTIVE;
-        btn.redPoint = UIBuild.Sprite(quick.sceneObject, "redPoint", "red_point", 10, 10, 4, 25, 8).sceneObject;
+        btn.redPoint = UIBuild.Sprite(quick.sceneObject, "redPoint", "red_point", 10, 10, 4, QuickWidth / 2f - 3, 8).sceneObject;
         btn.redPoint.SetActive(false);
         Client.login.UIBind.Click(quick.sceneObject, _ => w.OnClickQuickFight());
         w.quickFightBtn = btn;
         quick.sceneObject.SetActive(false);
 
-        w.expGroup = UIBuild.Node(side, "expGroup", x, -10);
-        UIBuild.Sprite(w.expGroup, "Bg", "panel_dark", entryWidth, 20, 1);
-        UIBuild.Label(w.expGroup, "ExpTitle", "Exp", 11, 3, -48, 0).color = UIBuild.Dim;
-        w.expNum = UIBuild.Label(w.expGroup, "expNum", "", 11, 3, -20, 0);
-        UIBuild.Label(w.expGroup, "GoldTitle", "Gold", 11, 3, 14, 0).color = UIBuild.Dim;
+        const int rateWidth = RowWidth - QuickWidth - 4;
+        w.expGroup = UIBuild.Node(side, "expGroup", -RowWidth / 2f + rateWidth / 2f, stripY);
+        UIBuild.Sprite(w.expGroup, "Bg", "panel_dark", rateWidth, StripTall, 1);
+        UIBuild.Label(w.expGroup, "ExpTitle", "Exp", 11, 3, -rateWidth / 2f + 14, 0).color = UIBuild.Dim;
+        w.expNum = UIBuild.Label(w.expGroup, "expNum", "", 11, 3, -rateWidth / 2f + 44, 0);
+        UIBuild.Label(w.expGroup, "GoldTitle", "Gold", 11, 3, 12, 0).color = UIBuild.Dim;
         w.goldNum = UIBuild.Label(w.expGroup, "goldNum", "", 11, 3, 44, 0);
     }
 }

@@ -113,6 +113,7 @@ public partial class TaskTeamWnd : GUIBase
             row.transform.localPosition = new System.Numerics.Vector3(0, -i * rowHeight, 0);
             row.MyTaskInfo = allTaskList[i];
         }
+        PlaceRateStrip(allTaskList.Count);
     }
 
     /// <summary>

@@ -1,0 +1,59 @@
+using System.Collections;
+using System.Numerics;
+using Client.actors;
+using Client.config;
+using Client.features.quests;
+using Client.shell;
+
+namespace Client.world;
+
+/// <summary>
+/// The road hunts as a player on a kill quest would: it fights a monster the main quest counts when one
+/// stands on the stage, and after the kill the tracker's row shows the count moved on by one.
+/// </summary>
+public sealed partial class WorldRoadScript
+{
+    /// <summary>The main quest's count when the road picked its foe; -1 when the foe was none the quest counts.</summary>
+    private int questCountBefore = -1;
+
+    /// <summary>The nearest living monster of the kind the running main quest asks to kill; null when none stands here.</summary>
+    private Monster? QuestMonster(MainPlayer hero)
+    {
+        questCountBefore = -1;
+        if (GameCenter.taskMng?.GetMailTaskInfo() is not { TaskState: TaskStateType.Process, TargetMosterID: > 0 } quest)
+            return null;
+        Monster? best = null;
+        float bestD = float.MaxValue;
+        foreach (var m in GameStageUtility.GetMobs(GameCenter.curGameStage))
+        {
+            if (m.isDummy || m.info is not { IsAlive: true } info || info.ID != quest.TargetMosterID || m.destroyed || !m.sceneObject.activeInHierarchy)
+                continue;
+            float d = Vector3.DistanceSquared(m.transform.position, hero.transform.position);
+            if (d < bestD)
+                (bestD, best) = (d, m);
+        }
+        if (best != null)
+            questCountBefore = quest.CurGoalNum;
+        return best;
+    }
+
+    /// <summary>The kill of a counted monster moves the tracker's row on by one, as the server counted it.</summary>
+    private IEnumerator QuestKillCounted()
+    {
+        step = "a quest kill counted";
+        if (questCountBefore < 0)
+        {
+            checks.Add("quest kill: the road's foe was none the main quest counts");
+            yield break;
+        }
+        var quest = GameCenter.taskMng?.GetMailTaskInfo();
+        string want = "[ff0000]" + (questCountBefore + 1) + "[-]";
+        string Goal() => Tracker() is { isOpen: true } t
+            ? t.taskList.Where(r => r.sceneObject.activeInHierarchy && r.MyTaskInfo == quest).Select(r => r.taskGoal?.text ?? "").FirstOrDefault() ?? ""
+            : "";
+        yield return Wait(() => quest?.CurGoalNum == questCountBefore + 1 && Goal().Contains(want), "the tracker to count the kill (" + Goal() + ")");
+        if (failed)
+            yield break;
+        checks.Add("quest kill: the tracker counted the kill (" + Goal() + ")");
+    }
+}
