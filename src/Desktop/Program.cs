@@ -83,7 +83,11 @@ public static class Program
             : Task.CompletedTask;
         Task patch = a.demo == null ? Task.Run(() => { GameBoot.PrepareLocalPatch(dataDir); StartupReport.Mark("patch"); }) : Task.CompletedTask;
         if (a.demo == null)
+        {
             Client.assets.update.UpdateAssetStage.ReadyForUpdate = () => patch.IsCompleted;
+            // the update's states that decide at once pass on within the frame, a few milliseconds at most
+            Client.assets.update.UpdateAssetStage.StepBudgetMs = 8;
+        }
 
         var options = new EngineOptions
         {

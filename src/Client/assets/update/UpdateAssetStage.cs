@@ -52,9 +52,12 @@ public sealed partial class UpdateAssetStage : GameStage
     /// <summary>
     /// Milliseconds a frame may spend passing on through states that decided at once where to go
     /// (a state entered, found nothing to wait for and sent its next event): within it the machine
-    /// takes the next step in the same frame instead of one step a frame.
+    /// takes the next step in the same frame instead of one step a frame. 0: one step a frame.
     /// </summary>
-    public double stepBudgetMs = 8;
+    public double stepBudgetMs = StepBudgetMs;
+
+    /// <summary>The budget a new stage takes: one step a frame unless the executable asks for more.</summary>
+    public static double StepBudgetMs { get; set; }
 
     /// <summary>Most steps the machine takes in one frame.</summary>
     public const int MaxStepsPerFrame = 12;
