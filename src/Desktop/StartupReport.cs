@@ -72,7 +72,8 @@ public sealed class StartupReport
             if (update != lastUpdateState)
             {
                 lastUpdateState = update;
-                Mark("update-" + update);
+                if (update.Length > 0)
+                    Mark("update-" + update);
             }
             if (ms > StallMs)
                 marks.Enqueue(string.Create(CultureInfo.InvariantCulture, $"stall-frame{frame - 1}-{lastState}={ms:F0}"));
