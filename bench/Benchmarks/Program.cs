@@ -11,6 +11,7 @@ public static class Program
             case "tables-pack": TableLoadRun.Pack(args[1]); return 0;
             case "tables-load": return TableLoadRun.Load(args[1]);
             case "readers": return ReadersRun.Run();
+            case "world-frame": return WorldFrameRun.Run();
             case "startup": return StartupRun.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3);
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

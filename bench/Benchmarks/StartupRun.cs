@@ -78,7 +78,7 @@ internal static class StartupRun
     }
 
     /// <summary>Runs a program to its end and returns the key=value pairs of its report line.</summary>
-    static Dictionary<string, string> Launch(string exe, string args)
+    internal static Dictionary<string, string> Launch(string exe, string args)
     {
         var psi = new ProcessStartInfo(exe, args) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         using var p = Process.Start(psi)!;
@@ -86,7 +86,8 @@ internal static class StartupRun
         p.BeginErrorReadLine();
         string? report = null;
         for (string? line; (line = p.StandardOutput.ReadLine()) != null;)
-            if (line.StartsWith("startup-report ", StringComparison.Ordinal) || line.StartsWith("window-baseline ", StringComparison.Ordinal))
+            if (line.StartsWith("startup-report ", StringComparison.Ordinal) || line.StartsWith("window-baseline ", StringComparison.Ordinal)
+                || line.StartsWith("world-report ", StringComparison.Ordinal))
                 report = line;
         p.WaitForExit();
         if (report == null)
@@ -103,7 +104,7 @@ internal static class StartupRun
         return v.Length % 2 == 1 ? v[v.Length / 2] : (v[v.Length / 2 - 1] + v[v.Length / 2]) / 2;
     }
 
-    static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
             if (File.Exists(Path.Combine(d.FullName, "GameClient.slnx")))

@@ -11,8 +11,9 @@ namespace Benchmarks;
 /// <summary>
 /// The whole-table load as a fresh process sees it: "tables-pack DIR" writes every table with
 /// 2,000 rows as bundles under DIR; "tables-load DIR" loads them once and prints the time, the bytes
-/// allocated, the JSON bytes read, the garbage-collection pause, the processor time and the tables
-/// loaded (with ALLOC_TICK=1 also the sampled allocation by type).
+/// allocated, the JSON bytes read, the garbage-collection pause and collections, the processor time,
+/// the methods compiled on the way and the tables loaded (with ALLOC_TICK=1 also the sampled
+/// allocation by type).
 /// </summary>
 internal static class TableLoadRun
 {
@@ -46,18 +47,25 @@ internal static class TableLoadRun
         var pause0 = GC.GetTotalPauseDuration();
         long alloc0 = GC.GetTotalAllocatedBytes(true);
         var cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
+        long jit0 = System.Runtime.JitInfo.GetCompiledMethodCount();
+        var jitTime0 = System.Runtime.JitInfo.GetCompilationTime();
+        int gc0 = GC.CollectionCount(0), gc2 = GC.CollectionCount(2);
         var sw = Stopwatch.StartNew();
         Config.Init(true);
         sw.Stop();
         var cpu = Process.GetCurrentProcess().TotalProcessorTime - cpu0;
         long alloc = GC.GetTotalAllocatedBytes(true) - alloc0;
+        long jit = System.Runtime.JitInfo.GetCompiledMethodCount() - jit0;
+        var jitTime = System.Runtime.JitInfo.GetCompilationTime() - jitTime0;
+        int collections = GC.CollectionCount(0) - gc0, full = GC.CollectionCount(2) - gc2;
         var pause = GC.GetTotalPauseDuration() - pause0;
         int want = LargeTableSet.Tables.Count;
         foreach (var t in LargeTableSet.Tables)
             if (!Config.root.ContainsKey(t.key)) Console.WriteLine("missing: " + t.key);
         Console.WriteLine($"tables {Config.root.Count}/{want}  time {sw.Elapsed.TotalMilliseconds:F0} ms  " +
             $"allocated {alloc / (1024.0 * 1024):F1} MiB for {json / (1024.0 * 1024):F1} MiB of JSON ({(double)alloc / json:F2}x)  " +
-            $"gc pause {pause.TotalMilliseconds:F0} ms  cpu {cpu.TotalMilliseconds:F0} ms");
+            $"gc pause {pause.TotalMilliseconds:F0} ms  cpu {cpu.TotalMilliseconds:F0} ms  " +
+            $"collections {collections} ({full} full)  methods compiled {jit} in {jitTime.TotalMilliseconds:F0} ms");
         tick?.Print();
         return Config.root.Count == want ? 0 : 1;
     }

@@ -16,6 +16,7 @@ public sealed class DesktopArgs
     public string? server;
     public bool help;
     public bool startupReport;
+    public bool worldReport;
     public int width = 1280;
     public int height = 720;
     public string? error;
@@ -38,6 +39,8 @@ public sealed class DesktopArgs
           --size WxH          window size (default 1280x720)
           --startup-report    print the start-up time, the slowest frame before the login window and
                               the bytes allocated per idle frame there, then quit (benchmarks)
+          --world-report      log in, then print the bytes allocated per frame in the city (standing,
+                              walking) and in the field, then quit (benchmarks)
           --help              show this text
         """;
 
@@ -70,6 +73,7 @@ public sealed class DesktopArgs
                     break;
                 case "--help": case "-h": a.help = true; break;
                 case "--startup-report": a.startupReport = true; break;
+                case "--world-report": a.worldReport = true; break;
                 case "--frames":
                     var f = Next();
                     if (f != null && (!int.TryParse(f, NumberStyles.Integer, CultureInfo.InvariantCulture, out a.frames) || a.frames < 0))

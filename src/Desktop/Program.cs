@@ -173,6 +173,12 @@ public static class Program
                 var report = new StartupReport();
                 host.Run(() => Paced() && report.BeforeFrame());
             }
+            else if (a.worldReport)
+            {
+                var report = new WorldFrameReport(a.shots ?? Path.Combine(dataDir, "shots"));
+                script = report.road;
+                host.Run(() => !stopRequested && report.BeforeFrame());
+            }
             else if (a.frames >= 0)
             {
                 if (a.frames > 0)

@@ -106,6 +106,22 @@ public static class LoginRootLinks
         }
     }
 
+    /// <summary>
+    /// The same with the key passed along, so that a read asked for every frame needs no closure
+    /// (give it a static lambda).
+    /// </summary>
+    public static T FromTable<TKey, T>(Func<TKey, T> read, TKey key, T fallback)
+    {
+        try
+        {
+            return read(key);
+        }
+        catch (KeyNotFoundException)
+        {
+            return fallback;
+        }
+    }
+
     internal static void ClearRootPlayObjects()
     {
         if (GameCenter.curMainPlayer != null)

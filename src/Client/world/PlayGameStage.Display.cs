@@ -252,7 +252,10 @@ public partial class PlayGameStage
         // group members are never cut
         Take(teammates, false, true);
         Take(guildMembers, true, true);
-        Take(candidates, true, false);
+        // the candidates by index: this runs every few frames, and a walk through the interface would
+        // box the list's enumerator each time
+        for (int i = 0; i < candidates.Count && shown.Count - start < max; i++)
+            TakeOne(candidates[i], false);
 
         void Take(IEnumerable<ulong> ids, bool capped, bool candidatesOnly)
         {
@@ -260,9 +263,14 @@ public partial class PlayGameStage
             {
                 if (capped && shown.Count - start >= max)
                     break;
-                if ((!candidatesOnly || isCandidate.Contains(id)) && have.Add(id))
-                    shown.Add(id);
+                TakeOne(id, candidatesOnly);
             }
+        }
+
+        void TakeOne(ulong id, bool candidatesOnly)
+        {
+            if ((!candidatesOnly || isCandidate.Contains(id)) && have.Add(id))
+                shown.Add(id);
         }
     }
 

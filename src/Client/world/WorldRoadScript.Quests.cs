@@ -94,7 +94,8 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => tab.SortState == NpcWnd.SortStateType.TASKREWARDS && tab.finishLab!.activeSelf, "the hand-in panel");
         if (failed)
             yield break;
-        if (!Check("hand-in", tab.taskReward!.text.Length > 0 && tab.coinRewardLab!.text.EndsWith("150"), "the panel shows the rewards (" + tab.taskReward.text + ", " + tab.coinRewardLab!.text + ")"))
+        int cells = tab.allitems.Values.Count(c => c.sceneObject.activeSelf && c.equipmentInfo != null);
+        if (!Check("hand-in", cells > 0 && tab.coinRewardLab!.text.EndsWith("150"), "the panel shows the rewards (" + cells + " cells, " + tab.coinRewardLab!.text + ")"))
             yield break;
         yield return Shot("12-quest-hand-in");
         Click(tab.taskNext);

@@ -32,6 +32,11 @@ public sealed partial class WorldRoadScript : LoginScript
 
     protected override IEnumerator AfterEntered()
     {
+        if (measureFrames)
+        {
+            yield return MeasureFrames();
+            yield break;
+        }
         yield return City();
         if (failed)
             yield break;

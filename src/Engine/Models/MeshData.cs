@@ -27,8 +27,15 @@ public sealed class MeshData
     public ushort[] indices { get; }
 
     /// <summary>The mesh on that backend, uploaded the first time it is asked for.</summary>
-    public MeshHandle On(IBackend backend) =>
-        _uploads.GetValue(backend, b => new Uploaded { handle = b.CreateMesh(vertices, normals, null, colors, indices) }).handle;
+    public MeshHandle On(IBackend backend)
+    {
+        // asked for by every draw: the lookup alone, no factory delegate made per call
+        if (_uploads.TryGetValue(backend, out var up))
+            return up.handle;
+        up = new Uploaded { handle = backend.CreateMesh(vertices, normals, null, colors, indices) };
+        _uploads.AddOrUpdate(backend, up);
+        return up.handle;
+    }
 
     /// <summary>A unit cube about the origin, each face with its own normal.</summary>
     public static readonly MeshData UnitBox = BuildBox();

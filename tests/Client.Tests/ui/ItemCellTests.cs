@@ -207,4 +207,36 @@ public sealed class ItemCellTests : IDisposable
             ItemUI.IsOpenDonateWnd = null;
         }
     }
+
+    [Theory]
+    [InlineData(2, 3)] // a slot drawn at 2 would cover the picture at 1: the cell moves up to start at 3
+    [InlineData(0, 1)]
+    [InlineData(-1, 0)] // already above its slot: stays as built
+    public void A_cell_sits_above_the_slot_it_was_placed_on_whatever_lies_beside_it(int slotDepth, int cellBase)
+    {
+        var slot = Client.ui.UIBuild.Sprite(w.root.sceneObject, "Slot", "cell_bg", 46, 46, slotDepth);
+        // inside an earlier sibling, a cell beside it and a marker drawn after it: none of them counts
+        var before = Client.ui.UIBuild.Node(slot.sceneObject, "Before");
+        Client.ui.UIBuild.Sprite(before, "Deep", "white", 4, 4, 50);
+        var first = ItemUI.CreateNew(slot.transform, default, System.Numerics.Vector3.One, true)!;
+        var cell = ItemUI.CreateNew(slot.transform, default, System.Numerics.Vector3.One, true)!;
+        Client.ui.UIBuild.Sprite(slot.sceneObject, "Locked", "panel_dark", 46, 46, 30);
+        cell.FillInfo(new EquipmentInfo { ItemName = "A", IconName = "icon_gem" });
+
+        var own = cell.sceneObject.GetComponent<Engine.UI.SpriteWidget>()!;
+        Assert.Equal((cellBase, cellBase + 1, cellBase + 2), (own.depth, cell.itemIcon!.depth, cell.qualitybox!.depth));
+        Assert.Equal(cell.itemIcon.depth, first.itemIcon!.depth);
+    }
+
+    [Fact]
+    public void A_pooled_cell_placed_again_on_a_bare_node_goes_back_to_the_depths_it_was_built_with()
+    {
+        var bare = Client.ui.UIBuild.Node(w.root.sceneObject, "Grid");
+        var slot = Client.ui.UIBuild.Sprite(w.root.sceneObject, "Row", "cell_bg", 300, 40, 6);
+        var cell = ItemUI.CreateNew(slot.transform, default, System.Numerics.Vector3.One, true)!;
+        Assert.Equal(8, cell.itemIcon!.depth);
+        cell.transform.SetParent(bare.transform, false);
+        cell.SitAboveBackground();
+        Assert.Equal(1, cell.itemIcon.depth);
+    }
 }

@@ -453,14 +453,20 @@ public partial class NPC
     /// <summary>Walks along a navigation path to the position; without a path the NPC stays where it is.</summary>
     public override void MoveTo(Vector3 position, float maxDistance, bool noStop) => TryPathMove(position);
 
+    private Vector3[]? ownPath;
+
     /// <summary>Starts the path move to the position; false, with nothing started, when no path reaches it.</summary>
     public bool TryPathMove(Vector3 position)
     {
         if (moveFSM == null)
             return false;
-        var path = GameStageUtility.StartPath(transform.position, position, GameStageUtility.SampleDistance);
+        // a walker asks again every half second: the path it is walking, when it made that one itself,
+        // takes the new one of the same length
+        var path = GameStageUtility.StartPath(transform.position, position, GameStageUtility.SampleDistance,
+            ownPath != null && ReferenceEquals(moveFSM.path, ownPath) ? ownPath : null);
         if (path == null || path.Length == 0)
             return false;
+        ownPath = path;
         moveFSM.path = path;
         MoveTo(path, transform.localEulerAngles.Y, false);
         return true;

@@ -67,7 +67,7 @@ public class MountInfo : ActorInfo
     /// <summary>Raised when only the riding state changed.</summary>
     public event Action<bool>? OnRideStateUpdate;
 
-    public MountRef? RefData => LoginRootLinks.FromTable(() => ConfigMng.Instance.GetMountRef(ConfigID), null);
+    public MountRef? RefData => LoginRootLinks.FromTable(static id => ConfigMng.Instance.GetMountRef(id), ConfigID, null);
 
     /// <summary>The model's asset name; empty without a row.</summary>
     public string AssetName => RefData?.mountModel ?? "";

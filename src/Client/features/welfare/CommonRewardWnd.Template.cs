@@ -13,15 +13,11 @@ public partial class CommonRewardWnd
     /// <summary>The hub's frame: a panel, a row of tabs with red points along its top, and the close button.</summary>
     internal static CommonRewardWnd BuildTemplate(SceneObject o)
     {
-        o.AddComponent<WidgetPanel>().depth = 2000;
-        UIBuild.Sprite(o, "Bg", "panel_bg", 560, 320, 0, 0, -10, touch: true);
-        var title = UIBuild.Label(o, "Title", "[b]Welfare", 20, 2, 0, 130);
-        title.color = UIBuild.Accent;
-        var w = o.AddComponent<CommonRewardWnd>();
-        (w.toggleSeven, w.sevenRedPoint) = Tab(o, "SevenTog", "Login days", -195);
-        (w.toggleLevel, w.levleRedPoint) = Tab(o, "LevelTog", "Level", -65);
-        (w.toggleSign, w.signRedPoint) = Tab(o, "SignTog", "Sign-in", 65);
-        (w.togglePlayerStage, w.playerStageRedPoint) = Tab(o, "StageTog", "Energy", 195);
+        var w = WelfareLayout.Frame<CommonRewardWnd>(o, 560, 320, "Welfare", 130);
+        (w.toggleSeven, w.sevenRedPoint) = WelfareLayout.Tab(o, "SevenTog", "Login days", -195, 100, TabGroup);
+        (w.toggleLevel, w.levleRedPoint) = WelfareLayout.Tab(o, "LevelTog", "Level", -65, 100, TabGroup);
+        (w.toggleSign, w.signRedPoint) = WelfareLayout.Tab(o, "SignTog", "Sign-in", 65, 100, TabGroup);
+        (w.togglePlayerStage, w.playerStageRedPoint) = WelfareLayout.Tab(o, "StageTog", "Energy", 195, 100, TabGroup);
         w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, 262, 132).sceneObject;
         VipEntry(o);
         w.BindClicks();
@@ -45,18 +41,5 @@ public partial class CommonRewardWnd
         entry.redPoint.SetActive(false);
         entry.BindClick();
         return entry;
-    }
-
-    private static (WidgetToggle, SceneObject) Tab(SceneObject parent, string name, string text, float x)
-    {
-        var bg = UIBuild.Sprite(parent, name, "button_normal", 124, 30, 2, x, 100, touch: true);
-        var mark = UIBuild.Sprite(bg.sceneObject, "Active", "button_pressed", 124, 30, 3);
-        UIBuild.Label(bg.sceneObject, "Label", text, 15, 4);
-        var t = bg.sceneObject.AddComponent<WidgetToggle>();
-        t.group = TabGroup;
-        t.activeSprite = mark;
-        var red = UIBuild.Sprite(bg.sceneObject, "Red", "red_point", 12, 12, 5, 56, 10);
-        red.sceneObject.SetActive(false);
-        return (t, red.sceneObject);
     }
 }

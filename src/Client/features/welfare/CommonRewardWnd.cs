@@ -19,14 +19,23 @@ public partial class CommonRewardWnd : GUIBase
     public RewardSystemType curSelectToggle = RewardSystemType.Sign;
     public SceneObject? signRedPoint, sevenRedPoint, levleRedPoint, playerStageRedPoint;
 
-    private CommonRewardMng? boundRewards;
-    private NewDailySignMng? boundSign;
-    private MainPlayerMng? boundPlayer;
-
     protected override void Awake()
     {
         mutualExclusion = true;
         Layer = GUIZLayer.TOPWINDOW;
+        WhileShown(() => GameCenter.newDailySignMng, m => m.OnGetDailySignData += RefreshSignRedPoint, m => m.OnGetDailySignData -= RefreshSignRedPoint);
+        WhileShown(() => GameCenter.commonRewardMng, m =>
+        {
+            m.GetSevenDaysSuccessEvent += RefreshSevenRedPoint;
+            m.GetPlayerLevelRedEvent += RefreshPlayerLevRedPoint;
+            m.GetPlayerLevelSuccessEvent += RefreshPlayerLevRedPoint;
+        }, m =>
+        {
+            m.GetSevenDaysSuccessEvent -= RefreshSevenRedPoint;
+            m.GetPlayerLevelRedEvent -= RefreshPlayerLevRedPoint;
+            m.GetPlayerLevelSuccessEvent -= RefreshPlayerLevRedPoint;
+        });
+        WhileShown(() => GameCenter.mainPlayerMng, m => m.UpdateRedPointFun += RefreshQuickenPlayerStageRedPoint, m => m.UpdateRedPointFun -= RefreshQuickenPlayerStageRedPoint);
     }
 
     internal void BindClicks()
@@ -58,40 +67,6 @@ public partial class CommonRewardWnd : GUIBase
     {
         base.OnClose();
         curSelectToggle = RewardSystemType.None;
-    }
-
-    public override void HandEvent(bool _bind)
-    {
-        base.HandEvent(_bind);
-        if (_bind)
-        {
-            if ((boundSign = GameCenter.newDailySignMng) != null) boundSign.OnGetDailySignData += RefreshSignRedPoint;
-            if ((boundRewards = GameCenter.commonRewardMng) != null)
-            {
-                boundRewards.GetSevenDaysSuccessEvent += RefreshSevenRedPoint;
-                boundRewards.GetPlayerLevelRedEvent += RefreshPlayerLevRedPoint;
-                boundRewards.GetPlayerLevelSuccessEvent += RefreshPlayerLevRedPoint;
-            }
-            if ((boundPlayer = GameCenter.mainPlayerMng) != null) boundPlayer.UpdateRedPointFun += RefreshQuickenPlayerStageRedPoint;
-            return;
-        }
-        if (boundSign != null) boundSign.OnGetDailySignData -= RefreshSignRedPoint;
-        if (boundRewards != null)
-        {
-            boundRewards.GetSevenDaysSuccessEvent -= RefreshSevenRedPoint;
-            boundRewards.GetPlayerLevelRedEvent -= RefreshPlayerLevRedPoint;
-            boundRewards.GetPlayerLevelSuccessEvent -= RefreshPlayerLevRedPoint;
-        }
-        if (boundPlayer != null) boundPlayer.UpdateRedPointFun -= RefreshQuickenPlayerStageRedPoint;
-        boundSign = null;
-        boundRewards = null;
-        boundPlayer = null;
-    }
-
-    protected override void OnDestroy()
-    {
-        HandEvent(false);
-        base.OnDestroy();
     }
 
     private WidgetToggle? ToggleOf(RewardSystemType tab) => tab switch

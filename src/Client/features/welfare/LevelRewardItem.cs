@@ -1,4 +1,3 @@
-using System.Numerics;
 using Client.features.quests;
 using Client.shell;
 using Client.ui;
@@ -16,28 +15,21 @@ public class LevelRewardItem : Component
     public GridLayout? rewardGrid;
     public readonly List<ItemUI> rewardList = new();
     public PlayerLevelRewardInfo? curInfo;
-    private CommonRewardMng? bound;
+    private ManagerEvents? events;
 
-    protected override void OnEnable()
-    {
-        if ((bound = GameCenter.commonRewardMng) != null)
-            bound.GetPlayerLevelSuccessEvent += GetRewardSetLevelRewardItem;
-    }
+    protected override void Awake() =>
+        ManagerEvents.Of(ref events, this).On(() => GameCenter.commonRewardMng,
+            m => m.GetPlayerLevelSuccessEvent += GetRewardSetLevelRewardItem, m => m.GetPlayerLevelSuccessEvent -= GetRewardSetLevelRewardItem);
+
+    protected override void OnEnable() => events?.Bind(true);
 
     protected override void OnDisable()
     {
-        if (bound != null)
-            bound.GetPlayerLevelSuccessEvent -= GetRewardSetLevelRewardItem;
-        bound = null;
+        events?.Bind(false);
         curInfo = null;
     }
 
-    protected override void OnDestroy()
-    {
-        foreach (var cell in rewardList)
-            if (!cell.sceneObject.destroyed) SceneObject.Destroy(cell.sceneObject);
-        rewardList.Clear();
-    }
+    protected override void OnDestroy() => RewardCells.Release(rewardList);
 
     public void SetLevelRewardItem(PlayerLevelRewardInfo? info)
     {
@@ -55,21 +47,7 @@ public class LevelRewardItem : Component
             TouchListener.Get(getBtn).onClick = _ => GameCenter.commonRewardMng?.C2S_AskGetPlayerLevelReward(id);
         }
         haveGetGo?.SetActive(info.rewardState == RewardState.IsGoted);
-        foreach (var cell in rewardList)
-            cell.sceneObject.SetActive(false);
-        for (int k = 0; k < info.rewardList.Count; k++)
-        {
-            if (k >= rewardList.Count)
-            {
-                var made = rewardGrid == null ? null : ItemUI.CreateNew(rewardGrid.transform, Vector3.Zero, Vector3.One, true);
-                if (made == null)
-                    break;
-                rewardList.Add(made);
-            }
-            rewardList[k].FillInfo(info.rewardList[k]);
-            rewardList[k].sceneObject.SetActive(true);
-        }
-        rewardGrid?.Reposition();
+        RewardCells.Show(rewardList, rewardGrid, info.rewardList);
     }
 
     public void GetRewardSetLevelRewardItem(PlayerLevelRewardInfo info)

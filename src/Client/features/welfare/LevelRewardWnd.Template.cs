@@ -11,13 +11,8 @@ public partial class LevelRewardWnd
     /// <summary>The level-reward tab: a column of rows under the frame's tabs.</summary>
     internal static LevelRewardWnd BuildTemplate(SceneObject o)
     {
-        o.AddComponent<WidgetPanel>().depth = 2010;
-        var w = o.AddComponent<LevelRewardWnd>();
-        // one row a line, going down
-        var grid = UIBuild.Node(o, "Grid", 0, 58);
-        w.itemGird = grid.AddComponent<GridLayout>();
-        w.itemGird.maxPerLine = 1;
-        w.itemGird.cellHeight = 46;
+        var w = WelfareLayout.Content<LevelRewardWnd>(o);
+        w.itemGird = WelfareLayout.Column(o, "Grid", 0, 58, 46);
         w.rowTemplate = Row;
         return w;
     }
@@ -28,11 +23,8 @@ public partial class LevelRewardWnd
         var row = bg.sceneObject.AddComponent<LevelRewardItem>();
         row.rewardDesLab = UIBuild.Label(bg.sceneObject, "Des", "", 15, 3, -200, 0, 0, LabelWidget.Alignment.Left);
         row.rewardDesLab.pivot = Pivot.Left;
-        var grid = UIBuild.Node(bg.sceneObject, "Rewards", -30, 0);
-        row.rewardGrid = grid.AddComponent<GridLayout>();
-        row.rewardGrid.cellWidth = 84;
-        row.rewardGrid.maxPerLine = 5;
-        grid.transform.localScale = new System.Numerics.Vector3(0.6f, 0.6f, 1);
+        row.rewardGrid = WelfareLayout.Grid(bg.sceneObject, "Rewards", -30, 0, 5, 84);
+        row.rewardGrid.transform.localScale = new System.Numerics.Vector3(0.6f, 0.6f, 1);
         row.getBtn = UIBuild.Button(bg.sceneObject, "GetBtn", "Claim", 90, 30, 4, 200, 0).sceneObject;
         row.haveGetGo = UIBuild.Label(bg.sceneObject, "Got", "[b]Claimed", 15, 4, 200, 0).sceneObject;
         row.haveGetGo.SetActive(false);

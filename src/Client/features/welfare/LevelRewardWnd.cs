@@ -26,22 +26,7 @@ public partial class LevelRewardWnd : GUIBase
 
     public void RefreshLevelRewardWnd()
     {
-        var list = GameCenter.commonRewardMng?.playerLevelInfoList;
-        int count = list?.Count ?? 0;
-        for (int i = 0; i < count; i++)
-        {
-            if (i >= levelList.Count)
-            {
-                if (itemGird == null || rowTemplate == null)
-                    break;
-                levelList.Add(rowTemplate(itemGird.sceneObject));
-            }
-            levelList[i].sceneObject.SetActive(true);
-            levelList[i].SetLevelRewardItem(list![i]);
-        }
-        // rows past the end of a shorter list keep no live claim button
-        for (int i = count; i < levelList.Count; i++)
-            levelList[i].sceneObject.SetActive(false);
-        itemGird?.Reposition();
+        var list = GameCenter.commonRewardMng?.playerLevelInfoList ?? new();
+        ReusedRows.Show(levelList, itemGird, rowTemplate, list, (row, info, _) => row.SetLevelRewardItem(info));
     }
 }

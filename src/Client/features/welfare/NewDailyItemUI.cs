@@ -43,7 +43,7 @@ public class NewDailyItemUI : Component
         if (row == null)
             return;
         if (item == null && sceneObject.transform.Find("Cell") is { } holder)
-            item = ItemUI.CreateNew(holder, Vector3.Zero, new Vector3(0.6f, 0.6f, 1), true);
+            item = ItemUI.CreateNew(holder, Vector3.Zero, new Vector3(NewDailySignWnd.CellScale, NewDailySignWnd.CellScale, 1), true);
         item?.FillInfo(new EquipmentInfo(row.signItemID, row.signItemNum, EquipmentBelongTo.PREVIEW));
         vipGo?.SetActive(row.vipLev > 0);
         if (row.vipLev > 0)

@@ -11,13 +11,8 @@ public partial class NewDailySignWnd
     /// <summary>The sign-in tab: ten slots a line, the signed count, three cumulative boxes, the reward popup and the VIP popup.</summary>
     internal static NewDailySignWnd BuildTemplate(SceneObject o)
     {
-        o.AddComponent<WidgetPanel>().depth = 2010;
-        var w = o.AddComponent<NewDailySignWnd>();
-        var grid = UIBuild.Node(o, "Grid", -225, 62);
-        w.itemGird = grid.AddComponent<GridLayout>();
-        w.itemGird.maxPerLine = 10;
-        w.itemGird.cellWidth = 50;
-        w.itemGird.cellHeight = 50;
+        var w = WelfareLayout.Content<NewDailySignWnd>(o);
+        w.itemGird = WelfareLayout.Grid(o, "Grid", -225, 55, 10, 50, SlotHeight + 2);
         w.cellTemplate = Cell;
         w.totalDay = UIBuild.Label(o, "TotalDay", "Signed #0# days, #1# to go", 14, 3, -150, -128);
         w.rewardList = new SignRewardUI?[3];
@@ -27,9 +22,7 @@ public partial class NewDailySignWnd
         var pop = UIBuild.Node(o, "RewardGo", 0, -20);
         UIBuild.Sprite(pop, "Bg", "panel_dark", 300, 140, 20, touch: true);
         UIBuild.Label(pop, "Title", "[b]Sign-in reward", 16, 21, 0, 50).color = UIBuild.Accent;
-        var cells = UIBuild.Node(pop, "Cells", -60, 5);
-        w.rewardGird = cells.AddComponent<GridLayout>();
-        w.rewardGird.cellWidth = 60;
+        w.rewardGird = WelfareLayout.Grid(pop, "Cells", -60, 5, cellWidth: 60);
         w.getTotalRewardBtn = UIBuild.Button(pop, "GetBtn", "Claim", 100, 30, 22, 0, -48).sceneObject;
         w.haveGetGo = UIBuild.Label(pop, "Got", "[b]Claimed", 15, 22, 0, -48).sceneObject;
         UIBuild.Button(pop, "Close", "X", 26, 26, 22, 135, 55);
@@ -75,33 +68,44 @@ public partial class NewDailySignWnd
         return box;
     }
 
+    /// <summary>The slot's size and where its rows sit: the day and VIP line on top, the item cell, the state line under it.</summary>
+    public const int SlotWidth = 46, SlotHeight = 58;
+    public const float TopLine = 23, CellY = 0.5f, StateLine = -23, CellScale = 0.53f;
+
     private static SceneObject SmallButton(SceneObject parent, string name, string text)
     {
-        var b = UIBuild.Button(parent, name, text, 44, 16, 9, 0, -16);
+        var b = UIBuild.Button(parent, name, text, 44, 12, 12, 0, StateLine);
         if (UIBuild.ButtonLabel(b) is { } label)
             label.fontSize = 9;
         return b.sceneObject;
     }
 
+    // the item cell sits just above the slot (depths 3 to 9); the markers are drawn over it
     private static NewDailyItemUI Cell(SceneObject parent)
     {
-        var bg = UIBuild.Sprite(parent, "Slot", "cell_bg", 46, 46, 2);
+        var bg = UIBuild.Sprite(parent, "Slot", "cell_bg", SlotWidth, SlotHeight, 2);
         var cell = bg.sceneObject.AddComponent<NewDailyItemUI>();
-        UIBuild.Node(bg.sceneObject, "Cell", 0, 2);
-        cell.curDay = UIBuild.Label(bg.sceneObject, "Day", "", 10, 8, -16, 16);
-        var choose = UIBuild.Sprite(bg.sceneObject, "Choose", "frame", 50, 50, 3);
+        UIBuild.Node(bg.sceneObject, "Cell", 0, CellY);
+        var choose = UIBuild.Sprite(bg.sceneObject, "Choose", "frame", SlotWidth + 4, SlotHeight + 4, 10);
         choose.color = UIBuild.Accent;
         cell.curChoose = choose.sceneObject;
         cell.signBtn = SmallButton(bg.sceneObject, "Sign", "Sign");
         cell.replenishSignBtn = SmallButton(bg.sceneObject, "MakeUp", "Make up");
-        cell.replenishSignNeedDiamond = UIBuild.Label(cell.replenishSignBtn, "Cost", "", 8, 11, 16, 12);
-        cell.haveGet = UIBuild.Label(bg.sceneObject, "Got", "[b]Signed", 9, 9, 0, -17).sceneObject;
-        cell.cantReachDay = UIBuild.Sprite(bg.sceneObject, "Locked", "panel_dark", 46, 46, 7).sceneObject;
-        cell.canGetReplenSign = UIBuild.Label(bg.sceneObject, "Later", "Missed", 8, 9, 0, -17).sceneObject;
-        var vipGo = UIBuild.Node(bg.sceneObject, "Vip", 14, 16);
-        cell.vip = UIBuild.Label(vipGo, "V", "", 9, 10, 0, 0);
+        // the diamond cost goes on the top line, between the day and the VIP mark, shown with the button
+        cell.replenishSignNeedDiamond = UIBuild.Label(cell.replenishSignBtn, "Cost", "", 8, 14, -6, TopLine - StateLine, align: LabelWidget.Alignment.Left);
+        cell.replenishSignNeedDiamond.pivot = Pivot.Left;
+        cell.replenishSignNeedDiamond.color = new Color32(120, 200, 255, 255);
+        cell.haveGet = UIBuild.Label(bg.sceneObject, "Got", "[b]Signed", 9, 11, 0, StateLine).sceneObject;
+        cell.canGetReplenSign = UIBuild.Label(bg.sceneObject, "Later", "Missed", 9, 11, 0, StateLine).sceneObject;
+        cell.cantReachDay = UIBuild.Sprite(bg.sceneObject, "Locked", "panel_dark", SlotWidth, SlotHeight, 13).sceneObject;
+        cell.curDay = UIBuild.Label(bg.sceneObject, "Day", "", 10, 14, -SlotWidth / 2f + 3, TopLine, align: LabelWidget.Alignment.Left);
+        cell.curDay.pivot = Pivot.Left;
+        var vipGo = UIBuild.Node(bg.sceneObject, "Vip", SlotWidth / 2f - 3, TopLine);
+        cell.vipNum = UIBuild.Label(vipGo, "Times", "", 9, 14, 0, 0, align: LabelWidget.Alignment.Right);
+        cell.vipNum.pivot = Pivot.Right;
+        cell.vip = UIBuild.Label(vipGo, "V", "", 9, 14, -9, 0, align: LabelWidget.Alignment.Right);
+        cell.vip.pivot = Pivot.Right;
         cell.vip.color = UIBuild.Accent;
-        cell.vipNum = UIBuild.Label(vipGo, "Times", "", 8, 10, 0, -9);
         cell.vipGo = vipGo;
         foreach (var go in new[] { cell.signBtn, cell.replenishSignBtn, cell.haveGet, cell.cantReachDay, cell.canGetReplenSign, cell.curChoose, vipGo })
             go.SetActive(false);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Client.config;
 using Client.features.quests;
 using Client.login;
@@ -35,13 +34,20 @@ public partial class NewDailySignWnd : GUIBase
     public SceneObject? getGo;
     public SceneObject? canRenJuJueBtn;
 
-    private NewDailySignMng? bound;
-
     protected override void Awake()
     {
         mutualExclusion = true;
         Layer = GUIZLayer.TOPWINDOW;
         GameCenter.newDailySignMng?.C2S_GetDailyData();
+        WhileShown(() => GameCenter.newDailySignMng, m =>
+        {
+            m.OnGetDailySignData += CreateItemAndRefresh;
+            m.OnGetDailySignData += RefreshTkBtn;
+        }, m =>
+        {
+            m.OnGetDailySignData -= CreateItemAndRefresh;
+            m.OnGetDailySignData -= RefreshTkBtn;
+        });
     }
 
     internal void BindClicks()
@@ -60,28 +66,6 @@ public partial class NewDailySignWnd : GUIBase
     {
         base.OnOpen();
         curMonth = GameCenter.mainPlayerMng?.TimeDate.Month ?? 1;
-        if ((bound = GameCenter.newDailySignMng) != null)
-        {
-            bound.OnGetDailySignData += CreateItemAndRefresh;
-            bound.OnGetDailySignData += RefreshTkBtn;
-        }
-    }
-
-    public override void OnClose()
-    {
-        base.OnClose();
-        if (bound != null)
-        {
-            bound.OnGetDailySignData -= CreateItemAndRefresh;
-            bound.OnGetDailySignData -= RefreshTkBtn;
-        }
-        bound = null;
-    }
-
-    protected override void OnDestroy()
-    {
-        OnClose();
-        base.OnDestroy();
     }
 
     private static int MakeUpCost => (int)(LoginRootLinks.FromTable(() => ConfigMng.Instance.GetParaRef(MakeUpCostPara), null)?.val ?? 0);
@@ -93,21 +77,8 @@ public partial class NewDailySignWnd : GUIBase
         var rows = LoginRootLinks.FromTable<IReadOnlyList<SignsRef>>(() => Resource.Config.GetTable<SignsRefTable>("signs").infoList, Array.Empty<SignsRef>());
         curMonthList.AddRange(rows.Where(r => r.month == curMonth));
         int cost = MakeUpCost;
-        for (int i = 0; i < curMonthList.Count; i++)
-        {
-            if (i >= itemList.Count)
-            {
-                if (itemGird == null || cellTemplate == null)
-                    break;
-                itemList.Add(cellTemplate(itemGird.sceneObject));
-            }
-            itemList[i].sceneObject.SetActive(true);
-            // the slot is the row's place in its month
-            itemList[i].SetInfo(curMonthList[i], i + 1, cost, ClickGetDailyReward);
-        }
-        for (int i = curMonthList.Count; i < itemList.Count; i++)
-            itemList[i].sceneObject.SetActive(false);
-        itemGird?.Reposition();
+        // the slot is the row's place in its month
+        ReusedRows.Show(itemList, itemGird, cellTemplate, curMonthList, (cell, row, i) => cell.SetInfo(row, i + 1, cost, ClickGetDailyReward));
         RefreshReward();
     }
 
@@ -146,21 +117,7 @@ public partial class NewDailySignWnd : GUIBase
             return;
         curSignRewardRef = row;
         canGet = claimable;
-        foreach (var cell in rewardItemList)
-            cell.sceneObject.SetActive(false);
-        for (int k = 0; k < row.signRewardItem.Count; k++)
-        {
-            if (k >= rewardItemList.Count)
-            {
-                var made = rewardGird == null ? null : ItemUI.CreateNew(rewardGird.transform, Vector3.Zero, Vector3.One, true);
-                if (made == null)
-                    break;
-                rewardItemList.Add(made);
-            }
-            rewardItemList[k].sceneObject.SetActive(true);
-            rewardItemList[k].FillInfo(new EquipmentInfo(row.signRewardItem[k].eid, row.signRewardItem[k].count, EquipmentBelongTo.PREVIEW));
-        }
-        rewardGird?.Reposition();
+        RewardCells.Show(rewardItemList, rewardGird, row.signRewardItem);
         RefreshTkBtn(row, claimable);
         int id = row.id;
         if (getTotalRewardBtn != null) TouchListener.Get(getTotalRewardBtn).onClick = _ => GameCenter.newDailySignMng?.C2S_GetDailyReward(id);

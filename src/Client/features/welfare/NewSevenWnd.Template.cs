@@ -11,26 +11,23 @@ public partial class NewSevenWnd
     /// <summary>The login-day tab: the four weeks, the seven days of the shown week, the chosen day's rewards and its claim button or markers.</summary>
     internal static NewSevenWnd BuildTemplate(SceneObject o)
     {
-        o.AddComponent<WidgetPanel>().depth = 2010;
-        var w = o.AddComponent<NewSevenWnd>();
+        var w = WelfareLayout.Content<NewSevenWnd>(o);
         w.toggle = new NewSevenItem?[Weeks];
         for (int i = 0; i < Weeks; i++)
             w.toggle[i] = Item(o, "Week" + i, "Week " + (i + 1), -195 + 130 * i, 66, 118, 24);
         w.dayItems = new NewSevenItem?[7];
         for (int i = 0; i < 7; i++)
         {
-            var day = Item(o, "Day" + i, "", -222 + 74 * i, 20, 68, 52);
-            day.daysLab!.transform.localPosition = new System.Numerics.Vector3(0, 14, 0);
+            // the day on top, the reward text in the middle and the claimed mark under it, one line each
+            var day = Item(o, "Day" + i, "", -222 + 74 * i, 18, 68, 62);
+            day.daysLab!.transform.localPosition = new System.Numerics.Vector3(0, 20, 0);
             day.daysLab.fontSize = 9;
-            day.desLab = UIBuild.Label(day.sceneObject, "Des", "", 9, 4, 0, -10, 64);
-            day.haveGot = UIBuild.Label(day.sceneObject, "Got", "[b]Claimed", 10, 6, 0, -20).sceneObject;
+            day.desLab = UIBuild.Label(day.sceneObject, "Des", "", 9, 4, 0, -1, 64);
+            day.haveGot = UIBuild.Label(day.sceneObject, "Got", "[b]Claimed", 10, 6, 0, -22).sceneObject;
             day.haveGot.SetActive(false);
             w.dayItems[i] = day;
         }
-        var grid = UIBuild.Node(o, "ItemGrid", -120, -60);
-        w.itemGrid = grid.AddComponent<GridLayout>();
-        w.itemGrid.cellWidth = 60;
-        w.itemGrid.maxPerLine = 6;
+        w.itemGrid = WelfareLayout.Grid(o, "ItemGrid", -120, -60, 6, 60);
         w.receiveBtn = UIBuild.Button(o, "ReceiveBtn", "Claim", 110, 34, 4, 190, -60).sceneObject;
         w.hasObj = UIBuild.Label(o, "Has", "[b]Claimed", 16, 4, 190, -60).sceneObject;
         w.cannotObj = UIBuild.Label(o, "Cannot", "Not yet", 16, 4, 190, -60).sceneObject;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Client.features.quests;
 using Client.shell;
 using Client.ui;
@@ -28,12 +27,19 @@ public partial class NewSevenWnd : GUIBase
     public int curDays = 1;
     public int rewardItemNum;
 
-    private CommonRewardMng? bound;
-
     protected override void Awake()
     {
         mutualExclusion = true;
         Layer = GUIZLayer.TOPWINDOW;
+        WhileShown(() => GameCenter.commonRewardMng, m =>
+        {
+            m.GetSevenDaysSuccessEvent += RefreshSevenDaysRewardInfo;
+            m.OnGetSevenDaysDate += RefreshToggle;
+        }, m =>
+        {
+            m.GetSevenDaysSuccessEvent -= RefreshSevenDaysRewardInfo;
+            m.OnGetSevenDaysDate -= RefreshToggle;
+        });
     }
 
     internal void BindClicks()
@@ -56,32 +62,9 @@ public partial class NewSevenWnd : GUIBase
         RefreshToggle();
     }
 
-    public override void HandEvent(bool _bind)
-    {
-        base.HandEvent(_bind);
-        if (_bind)
-        {
-            if ((bound = GameCenter.commonRewardMng) != null)
-            {
-                bound.GetSevenDaysSuccessEvent += RefreshSevenDaysRewardInfo;
-                bound.OnGetSevenDaysDate += RefreshToggle;
-            }
-            return;
-        }
-        if (bound != null)
-        {
-            bound.GetSevenDaysSuccessEvent -= RefreshSevenDaysRewardInfo;
-            bound.OnGetSevenDaysDate -= RefreshToggle;
-        }
-        bound = null;
-    }
-
     protected override void OnDestroy()
     {
-        HandEvent(false);
-        foreach (var cell in rewardItems.Values)
-            if (!cell.sceneObject.destroyed) SceneObject.Destroy(cell.sceneObject);
-        rewardItems.Clear();
+        RewardCells.Release(rewardItems);
         base.OnDestroy();
     }
 
@@ -133,24 +116,9 @@ public partial class NewSevenWnd : GUIBase
         receiveBtn?.SetActive(info.rewardState == RewardState.CanGet);
         hasObj?.SetActive(info.rewardState == RewardState.IsGoted);
         cannotObj?.SetActive(info.rewardState == RewardState.CannotGet);
-        foreach (var cell in rewardItems.Values)
-            cell.sceneObject.SetActive(false);
-        rewardItemNum = 0;
-        for (int k = 0; k < info.rewardList.Count; k++)
-        {
-            if (!rewardItems.TryGetValue(k, out var cell))
-            {
-                var made = itemGrid == null ? null : ItemUI.CreateNew(itemGrid.transform, Vector3.Zero, Vector3.One, true);
-                if (made == null)
-                    break;
-                rewardItems[k] = cell = made;
-            }
-            cell.FillInfo(info.rewardList[k]);
-            cell.sceneObject.SetActive(true);
-            if (info.rewardList[k].ServerResID == 0)
-                rewardItemNum++;
-        }
-        itemGrid?.Reposition();
+        int shown = RewardCells.Show(rewardItems, itemGrid, info.rewardList);
+        // the shown items that are not resources need room in the bag
+        rewardItemNum = info.rewardList.Take(shown).Count(r => r.ServerResID == 0);
     }
 
     public void ClickReceive()

@@ -11,8 +11,7 @@ public partial class QuickenPlayerStageWnd
     /// <summary>The stage-quickening tab: the countdown and next gain, the energy bar, the consumed item and the exchange.</summary>
     internal static QuickenPlayerStageWnd BuildTemplate(SceneObject o)
     {
-        o.AddComponent<WidgetPanel>().depth = 2010;
-        var w = o.AddComponent<QuickenPlayerStageWnd>();
+        var w = WelfareLayout.Content<QuickenPlayerStageWnd>(o);
         UIBuild.Label(o, "TimeTitle", "Next gain in", 14, 3, -150, 60).color = UIBuild.Dim;
         var time = UIBuild.Label(o, "RemainTime", "--:--:--", 15, 3, -150, 40);
         w.remainTimer = time.sceneObject.AddComponent<UITimer>();

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Client.features.quests;
 using Client.shell;
 using Client.ui;
 using Engine;
@@ -31,38 +30,17 @@ public partial class QuickenPlayerStageWnd : GUIBase
     /// <summary>The plain red and green of the bag count.</summary>
     public static readonly Color32 Short = new(255, 0, 0, 255), Enough = new(0, 255, 0, 255);
 
-    private CommonRewardMng? bound;
-
     protected override void Awake()
     {
         mutualExclusion = true;
         Layer = GUIZLayer.NORMALWINDOW;
+        WhileShown(() => GameCenter.commonRewardMng, m => m.OnGetQuickenPlayerStageEvent += Refresh, m => m.OnGetQuickenPlayerStageEvent -= Refresh);
     }
 
     public override void OnOpen()
     {
         base.OnOpen();
         Refresh();
-    }
-
-    public override void HandEvent(bool _bind)
-    {
-        base.HandEvent(_bind);
-        if (_bind)
-        {
-            if ((bound = GameCenter.commonRewardMng) != null)
-                bound.OnGetQuickenPlayerStageEvent += Refresh;
-            return;
-        }
-        if (bound != null)
-            bound.OnGetQuickenPlayerStageEvent -= Refresh;
-        bound = null;
-    }
-
-    protected override void OnDestroy()
-    {
-        HandEvent(false);
-        base.OnDestroy();
     }
 
     /// <summary>Seconds from now to the pool's next time, worked in 64 bits.</summary>

@@ -13,12 +13,20 @@ public class Event : EventArgs
     /// <summary>Ids of the program's own events lie above this.</summary>
     public const int USER_FIELD = 1000;
 
-    public int id = UNKNOWN;
+    public readonly int id = UNKNOWN;
 
     public Event(int id)
     {
         this.id = id;
     }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, Event> shared = new();
+
+    /// <summary>
+    /// The one event of that id that every send of a bare id shares: an event holds nothing but its
+    /// id, so machines that send every frame make no new one each time.
+    /// </summary>
+    public static Event Of(int id) => shared.GetOrAdd(id, static i => new Event(i));
 
     public override string ToString() => "Event(" + id + ")";
 }

@@ -41,7 +41,7 @@ public class Machine : State
     /// <summary>Events waiting for the next update.</summary>
     public int PendingEventCount => eventBuffer[nextEventBufferIdx].Count;
 
-    public void Send(int id) => Send(new Event(id));
+    public void Send(int id) => Send(Event.Of(id));
 
     public void Send(Event e)
     {
@@ -66,7 +66,7 @@ public class Machine : State
         }
         machineState = MachineState.Running;
         Invoke(onStart);
-        var e = new Event(Event.NULL);
+        var e = Event.Of(Event.NULL);
         if (mode == Mode.Parallel)
         {
             for (int i = 0; i < children.Count; i++)

@@ -558,6 +558,7 @@ public partial class ItemUI : Component
         copy.transform.localPosition = localPosition;
         copy.transform.localScale = localScale;
         cell.showTooltip = showTooltip;
+        cell.SitAboveBackground();
         return cell;
     }
 }

@@ -28,6 +28,7 @@ public static class ItemCells
         go.transform.localPosition = Vector3.Zero;
         go.transform.localScale = Vector3.One;
         go.SetActive(true);
+        cell.SitAboveBackground();
         return cell;
     }
 

@@ -29,6 +29,8 @@ public class GUIBase : Component
 
     private const string InitSubWndRoutine = "StartInitSubWndState";
 
+    private ManagerEvents? whileShown;
+
     public bool MutualExclusion => mutualExclusion;
     public bool DontDestroy { get => uiDontDestroy; set => uiDontDestroy = value; }
     /// <summary>Same as DontDestroy.</summary>
@@ -134,7 +136,15 @@ public class GUIBase : Component
 
     public virtual void InitSubWndState() { }
 
-    public virtual void HandEvent(bool _bind) { }
+    /// <summary>Binds (on opening) or unbinds (on closing) the handlers added with <see cref="WhileShown"/>.</summary>
+    public virtual void HandEvent(bool _bind) => whileShown?.Bind(_bind);
+
+    /// <summary>
+    /// Keeps handlers on a manager's events while the window shows: added to the manager found at each
+    /// opening, taken off it at closing and when the window is destroyed.
+    /// </summary>
+    internal void WhileShown<TMng>(Func<TMng?> find, Action<TMng> add, Action<TMng> remove) where TMng : class =>
+        ManagerEvents.Of(ref whileShown, this).On(find, add, remove);
 
     public virtual void TryClose(SceneObject? _go) => TryClose();
 
@@ -174,6 +184,7 @@ public class GUIBase : Component
 
     protected override void OnDestroy()
     {
+        whileShown?.Bind(false);
         try { ProcessDestroy(); }
         catch (Exception e) { Log.Error(name + " ProcessDestroy failed: " + e.Message); }
         foreach (var t in subWndDictionary.Keys.ToArray())

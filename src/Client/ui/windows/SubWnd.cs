@@ -9,6 +9,8 @@ public class SubWnd : Component
     public SubGUIType type;
     public bool isFirstTime = true;
 
+    private ManagerEvents? whileShown;
+
     public virtual SubWnd OpenUI()
     {
         if (sceneObject.activeSelf) return this;
@@ -42,7 +44,17 @@ public class SubWnd : Component
 
     public virtual void Init() { }
 
-    public virtual void HandEvent(bool _bind) { }
+    /// <summary>Binds (on opening) or unbinds (on closing) the handlers added with <see cref="WhileShown"/>.</summary>
+    public virtual void HandEvent(bool _bind) => whileShown?.Bind(_bind);
+
+    /// <summary>
+    /// Keeps handlers on a manager's events while the tab shows: added to the manager found at each
+    /// opening, taken off it at closing and when the tab is destroyed.
+    /// </summary>
+    internal void WhileShown<TMng>(Func<TMng?> find, Action<TMng> add, Action<TMng> remove) where TMng : class =>
+        ManagerEvents.Of(ref whileShown, this).On(find, add, remove);
+
+    protected override void OnDestroy() => whileShown?.Bind(false);
 
     /// <summary>True while the tab's component and object exist.</summary>
     public bool exists => !destroyed && !sceneObject.destroyed && !sceneObject.destroyRequested;

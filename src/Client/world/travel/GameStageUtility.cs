@@ -42,10 +42,18 @@ public static partial class GameStageUtility
     /// When the start is off the floor the path starts from the nearest floor point within the
     /// distance instead; null when there is none or no path joins them.
     /// </summary>
-    public static Vector3[]? StartPath(Vector3 start, Vector3 destination, float _maxDistance)
+    public static Vector3[]? StartPath(Vector3 start, Vector3 destination, float _maxDistance) => StartPath(start, destination, _maxDistance, null);
+
+    /// <summary>
+    /// The same, written into the caller's array when the path has its length (that array is then
+    /// returned); a new array otherwise. The caller's array is left as it was when there is no path.
+    /// </summary>
+    public static Vector3[]? StartPath(Vector3 start, Vector3 destination, float _maxDistance, Vector3[]? into)
     {
         var nav = Navigation.service;
-        var path = new NavPath();
+        // walkers ask again every half second: the search and the cut reuse their buffers, only the
+        // path handed out is new
+        var path = scratchPath ??= new NavPath();
         if (!nav.CalculatePath(start, destination, AllAreasMask, path))
         {
             if (!nav.SamplePosition(start, out var hit, _maxDistance, AllAreasMask) || !hit.hit)
@@ -53,23 +61,33 @@ public static partial class GameStageUtility
             if (!nav.CalculatePath(hit.position, destination, AllAreasMask, path))
                 return null;
         }
-        return CheckPath(path.corners);
+        return CheckPath(path.cornerSpan, into);
     }
 
+    [ThreadStatic] private static NavPath? scratchPath;
+    [ThreadStatic] private static Vector3[]? scratchCut;
+
     /// <summary>The path up to its first blocked segment, which ends just before the obstacle; null for none.</summary>
-    public static Vector3[]? CheckPath(Vector3[]? _originPath)
+    public static Vector3[]? CheckPath(Vector3[]? _originPath) => _originPath == null ? null : CheckPath((ReadOnlySpan<Vector3>)_originPath, null);
+
+    private static Vector3[]? CheckPath(ReadOnlySpan<Vector3> origin, Vector3[]? into)
     {
-        if (_originPath == null || _originPath.Length == 0)
+        if (origin.Length == 0)
             return null;
-        var result = new List<Vector3>(_originPath.Length) { _originPath[0] };
-        for (int i = 1; i < _originPath.Length; i++)
+        var cut = scratchCut is { } buffer && buffer.Length >= origin.Length ? buffer : scratchCut = new Vector3[Math.Max(16, origin.Length)];
+        int n = 0;
+        cut[n++] = origin[0];
+        for (int i = 1; i < origin.Length; i++)
         {
-            var reached = ActorMoveFSM.PathCast(_originPath[i - 1], _originPath[i]);
-            result.Add(reached);
-            if (reached != _originPath[i])
+            var reached = ActorMoveFSM.PathCast(origin[i - 1], origin[i]);
+            cut[n++] = reached;
+            if (reached != origin[i])
                 break;
         }
-        return result.ToArray();
+        if (into == null || into.Length != n)
+            return cut.AsSpan(0, n).ToArray();
+        cut.AsSpan(0, n).CopyTo(into);
+        return into;
     }
 
     /// <summary>Whether a path joins the two points.</summary>

@@ -265,6 +265,25 @@ public sealed class NpcBehaviourTests : IDisposable
         Assert.Same(before, npc.moveFSM.path);
     }
 
+    [Fact]
+    public void A_repeated_path_move_writes_into_the_path_it_walks_and_allocates_nothing()
+    {
+        var npc = Npc(ActionType.NONE, 0);
+        var to = NpcAt + new Vector3(5, 0, 0);
+        Assert.True(npc.TryPathMove(to));
+        var walked = npc.moveFSM!.path!;
+        npc.transform.position = NpcAt + new Vector3(1, 0, 0);
+        var fresh = GameStageUtility.StartPath(npc.transform.position, to, GameStageUtility.SampleDistance)!;
+        Assert.Equal(walked.Length, fresh.Length);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool moved = npc.TryPathMove(to);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(moved);
+        Assert.Same(walked, npc.moveFSM.path);
+        Assert.Equal(fresh, npc.moveFSM.path);
+        Assert.Equal(0, used);
+    }
+
     /// <summary>A random source that always draws the same fraction and counts its whole-number draws.</summary>
     private sealed class FixedRandom(double value) : Random
     {

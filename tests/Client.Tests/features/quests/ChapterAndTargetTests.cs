@@ -88,6 +88,10 @@ public sealed class ChapterAndTargetTests : IDisposable
         Assert.True(wnd.goToDoTaskBtn!.activeSelf);
         var cell = Assert.Single(wnd.itemList);
         Assert.Equal((ItemWorld.Gold, 30), (cell.equipmentInfo!.EID, cell.equipmentInfo.StackCurCount));
+        // the kind of the conditions is read as a heading, and the cell's picture is not hidden by the window's background
+        Assert.Equal(ChapterWnd.KindCaption("task"), wnd.taskName!.text);
+        var bg = wnd.transform.Find("frame/Bg")!.sceneObject.GetComponent<Engine.UI.SpriteWidget>()!;
+        Assert.True(cell.itemIcon!.depth > bg.depth);
         // every chapter a row in id order, marked against the current one
         Assert.Equal(new[] { 1, 2, 3 }, wnd.chapterList.Select(r => r.finishGo!.activeSelf ? 1 : r.doingGo!.activeSelf ? 2 : r.notReachGo!.activeSelf ? 3 : 0));
 
@@ -102,6 +106,16 @@ public sealed class ChapterAndTargetTests : IDisposable
         var claim = Assert.Single(w.Sent().OfType<pt_action_int_d003>());
         Assert.Equal((ChapterMng.ACTION_CHAPTER_REWARD, 2ul), (claim.action, claim.data));
     }
+
+    [Theory]
+    [InlineData("task", "Goal: the main quest")]
+    [InlineData("lev", "Goal: your level")]
+    [InlineData("day", "Goal: days logged in")]
+    [InlineData("promotion", "Goal: your promotion")]
+    [InlineData("The Oath", "")]
+    [InlineData(null, "")]
+    public void The_kind_of_a_chapters_conditions_reads_as_a_heading_never_as_its_key(string? kind, string heading) =>
+        Assert.Equal(heading, ChapterWnd.KindCaption(kind));
 
     [Fact]
     public void A_promotion_condition_shows_its_fraction_and_a_chapter_without_a_row_changes_nothing_shown()

@@ -1,6 +1,7 @@
 using Client.actors;
 using Client.config;
 using Client.features.quests;
+using Client.ui;
 using Client.Tests.items;
 using Engine;
 using Xunit;
@@ -84,6 +85,50 @@ public sealed class NpcWndTests : IDisposable
         var accept = Assert.Single(w.Sent().OfType<pt_accept_task_d015>());
         Assert.Equal((21u, 1u), (accept.taskid, accept.taskstep));
         Assert.False(tab.isOnTaskCountDown);
+    }
+
+    [Fact]
+    public void The_reward_panel_shows_a_cell_per_reward_the_hero_may_get_and_reuses_them_for_the_next_quest()
+    {
+        const int OtherProfession = 700, NoRow = 999;
+        w.Row(new EquipmentRef { id = OtherProfession, name = "Staff", family = EquipmentFamily.WEAPON, req_prof = 2 });
+        var first = Offered("Only part");
+        first.RefData!.rewardList.AddRange(new[] { new ItemValue(ItemWorld.Potion, 2), new ItemValue(NoRow, 1), new ItemValue(OtherProfession, 1), new ItemValue(ItemWorld.Helm, 1) });
+        tab.OnClickTaskItem(first);
+        Assert.Equal(NpcWnd.SortStateType.TASKREWARDS, tab.SortState);
+        Assert.Equal(new[] { (ItemWorld.Potion, 2), (ItemWorld.Helm, 1) },
+            tab.allitems.OrderBy(p => p.Key).Select(p => (p.Value.equipmentInfo!.EID, p.Value.equipmentInfo.StackCurCount)));
+        Assert.All(tab.allitems.Values, c => Assert.Equal(EquipmentBelongTo.PREVIEW, c.equipmentInfo!.BelongTo));
+        var kept = tab.allitems[0];
+
+        var second = Offered("Only part");
+        second.RefData!.rewardList.Add(new ItemValue(ItemWorld.Sword, 1));
+        tab.OnClickTaskItem(second);
+        Assert.Same(kept, tab.allitems[0]);
+        Assert.Equal(ItemWorld.Sword, kept.equipmentInfo!.EID);
+        Assert.Equal(new[] { true, false }, tab.allitems.OrderBy(p => p.Key).Select(p => p.Value.sceneObject.activeSelf));
+    }
+
+    [Fact]
+    public void The_reward_panel_keeps_its_words_cells_sums_and_buttons_apart_inside_the_frame()
+    {
+        var quest = Offered("Fresh blades? Good news at last.");
+        quest.RefData!.rewardList.Add(new ItemValue(ItemWorld.Potion, 2));
+        tab.OnClickTaskItem(quest);
+        tab.npcName!.text = "[b]Captain Maren";
+        tab.goalLab!.text = "[b]Bring the word to the captain";
+        tab.coinRewardLab!.text = "[b]150";
+        tab.expRewardLab!.text = "[b]250";
+        var frame = tab.transform.parent!;
+        var panel = tab.gameTaskReward!.transform;
+        var parts = new List<Engine.UI.Widget> { tab.npcPic!, tab.npcName, tab.npcText!, tab.goalLab, tab.coinRewardLab, tab.expRewardLab };
+        foreach (var title in new[] { "RewardTitle", "CoinTitle", "ExpTitle" })
+            parts.Add(panel.Find(title)!.sceneObject.GetComponent<Engine.UI.LabelWidget>()!);
+        parts.Add(tab.allitems[0].sceneObject.GetComponent<Engine.UI.SpriteWidget>()!);
+        foreach (var button in new[] { tab.taskNext!, tab.returnBtn!, frame.Find("close")!.sceneObject })
+            parts.Add(button.GetComponent<Engine.UI.SpriteWidget>()!);
+        Assert.All(parts, p => Assert.True(p.sceneObject.activeSelf, p.name));
+        Client.Tests.ui.WidgetRects.AssertApartInside(parts, frame.Find("Bg")!.sceneObject.GetComponent<Engine.UI.SpriteWidget>()!, frame);
     }
 
     [Theory]

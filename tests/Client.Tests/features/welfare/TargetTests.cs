@@ -122,4 +122,40 @@ public sealed class TargetTests : IDisposable
         TouchListener.Get(wnd.closeBtn!).onClick!(wnd.closeBtn!);
         Assert.False(world.ui.mng.IsOpen(GUIType.SEVENTARGET));
     }
+
+    /// <summary>How many handlers of the component are on the targets' manager's event (read off its backing field).</summary>
+    private int HandlersOf(Component part, string field)
+    {
+        var f = typeof(SevenTargetMng).GetField(field, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)
+            ?? throw new Xunit.Sdk.XunitException("no event field " + field);
+        return (f.GetValue(targets) as Delegate)?.GetInvocationList().Count(d => ReferenceEquals(d.Target, part)) ?? 0;
+    }
+
+    [Theory]
+    // the window type and tab opened, the event the shown part follows, the part
+    [InlineData(GUIType.SEVENTARGET, SubGUIType.NONE, "sevenTargetInfoUpdate", typeof(TargetMainWnd))]
+    [InlineData(GUIType.FIFTEENTARGET, SubGUIType.NONE, "sevenTargetInfoUpdate", typeof(FifteenTarWnd))]
+    [InlineData(GUIType.VIPTASKWND, SubGUIType.VIPTASK, "OnNewSevenTargetInfoUpdate", typeof(VipTaskWnd))]
+    public void The_target_windows_follow_the_targets_news_only_while_shown(GUIType type, SubGUIType tab, string field, Type part)
+    {
+        Component Open()
+        {
+            world.ui.mng.SwitchToUI(type, tab, GUIType.NONE, true);
+            world.ui.Frames(2);
+            var root = world.ui.mng.GetGUI(type) ?? throw new Xunit.Sdk.XunitException(type + " did not open");
+            return root.sceneObject.GetComponentsInChildren<Component>(true).Single(c => c.GetType() == part);
+        }
+
+        var shown = Open();
+        Assert.Equal(1, HandlersOf(shown, field));
+        world.ui.mng.HideGUI(type);
+        world.ui.Frames(1);
+        Assert.Equal(0, HandlersOf(shown, field));
+        // a second opening binds once again, and destroying the open window takes the handler off
+        shown = Open();
+        Assert.Equal(1, HandlersOf(shown, field));
+        SceneObject.Destroy(world.ui.mng.GetGUI(type)!.sceneObject);
+        world.ui.Frames(1);
+        Assert.Equal(0, HandlersOf(shown, field));
+    }
 }

@@ -204,6 +204,31 @@ public sealed class WelfareTests : IDisposable
         Assert.Equal(new[] { "D8", "D9", "D10", "", "", "", "" }, tab.dayItems.Select(d => d!.daysLab!.text));
     }
 
+    [Fact]
+    public void The_chosen_login_day_shows_its_rewards_in_reused_cells_and_counts_only_its_items_for_the_bag()
+    {
+        ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable
+        {
+            infoList = { new EquipmentRef { id = 7, name = "Gem" }, new EquipmentRef { id = 8, name = "Gold", serverResId = 1 }, new EquipmentRef { id = Crystal, name = "Crystal" } },
+        });
+        // day 1 gives two items and a resource, day 2 one item
+        var day1 = rewards.sevenDaysInfoList.Single(r => r.Days == 1).rewardList;
+        day1.Add(new EquipmentInfo(8, 500, EquipmentBelongTo.PREVIEW));
+        day1.Add(new EquipmentInfo(7, 1, EquipmentBelongTo.PREVIEW));
+        ui.mng.SwitchToUI(GUIType.SEVENDAYSREWARD, SubGUIType.NONE, GUIType.NONE, true);
+        ui.Frames(1);
+        var tab = FindOpen<NewSevenWnd>();
+        int[] Shown() => tab.rewardItems.OrderBy(p => p.Key).Select(p => p.Value).Where(c => c.sceneObject.activeSelf).Select(c => c.equipmentInfo!.EID).ToArray();
+        Assert.Equal(new[] { 7, 8, 7 }, Shown());
+        Assert.Equal(2, tab.rewardItemNum);
+
+        var cells = tab.rewardItems.Values.ToList();
+        tab.RefreshSevenItem(tab.dayItems[1]!);
+        Assert.Equal(new[] { 7 }, Shown());
+        Assert.Equal(1, tab.rewardItemNum);
+        Assert.Equal(cells, tab.rewardItems.Values);
+    }
+
     private static T FindOpen<T>() where T : Engine.Component =>
         Client.login.LoginScript.FindOpen<T>() ?? throw new Xunit.Sdk.XunitException(typeof(T).Name + " is not open");
 
@@ -271,6 +296,31 @@ public sealed class WelfareTests : IDisposable
     [InlineData(4_294_967_396ul, 2_000_000_000L, 2_294_967_396L)]
     public void The_energy_countdown_is_worked_in_64_bits(ulong secondZero, long now, long left) =>
         Assert.Equal(left, QuickenPlayerStageWnd.SecondsLeft(secondZero, now));
+
+    [Theory]
+    // the slot and its VIP level, and what the slot then shows besides its day and item cell
+    [InlineData(6, 2, "V,Times,Cost,MakeUp")] // made up now: the cost and the VIP mark on top
+    [InlineData(3, 0, "Got")] // signed
+    [InlineData(7, 3, "V,Times,Later")] // missed, made up later
+    public void A_sign_slot_keeps_its_day_cell_and_state_apart_inside_the_slot(int slot, int vipLev, string shown)
+    {
+        sign.CurSignDay = 5;
+        sign.CurDayState = 1;
+        var wnd = NewDailySignWnd.BuildTemplate(new SceneObject("Sign"));
+        var cell = wnd.cellTemplate!(wnd.itemGird!.sceneObject);
+        cell.SetInfo(new SignsRef { id = slot, signItemID = Crystal, signItemNum = 3000, vipLev = vipLev, timesNum = 2 }, slot, 10, _ => { });
+
+        var parts = new List<Widget> { cell.curDay!, cell.item!.sceneObject.GetComponent<SpriteWidget>()! };
+        foreach (var label in new[] { cell.vip!, cell.vipNum!, cell.replenishSignNeedDiamond! })
+            if (label.sceneObject.activeInHierarchy)
+                parts.Add(label);
+        foreach (var state in new[] { cell.replenishSignBtn!, cell.haveGet!, cell.canGetReplenSign! })
+            if (state.activeSelf)
+                parts.Add(state.GetComponent<Widget>()!);
+        Assert.Equal(shown, string.Join(",", parts.Skip(2).Select(p => p.name)));
+
+        WidgetRects.AssertApartInside(parts, cell.sceneObject.GetComponent<SpriteWidget>()!, cell.transform);
+    }
 
     [Theory]
     // the box's need, the slot, today signed, claimed: the mark shown, the flag the click reports

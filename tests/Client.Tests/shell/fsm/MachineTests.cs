@@ -493,4 +493,39 @@ public sealed class MachineTests : IDisposable
         Assert.Same(b, Assert.Single(m.currentStates));
         Assert.Contains(logs, l => l.level == LogLevel.Error && l.text.Contains("boom"));
     }
+
+    [Fact]
+    public void Sending_events_back_and_forth_allocates_nothing_once_warm()
+    {
+        var m = new Machine();
+        var a = new State("a", m);
+        var b = new State("b", m);
+        a.Add<EventTransition>(b, 1001);
+        b.Add<EventTransition>(a, 1002);
+        int entered = 0, acted = 0;
+        a.onEnter += (_, _, _) => entered++;
+        b.onEnter += (_, _, _) => entered++;
+        b.onAction += _ => acted++;
+        m.Start();
+        void Round()
+        {
+            m.Send(1001);
+            m.Update();
+            m.Send(1002);
+            m.Update();
+        }
+        Round();
+        long fewest = long.MaxValue;
+        for (int i = 0; i < 3; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Round();
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, fewest);
+        // every send moved the machine: two states entered and one action per round, start included
+        Assert.Equal(1 + 2 * 4, entered);
+        Assert.Equal(4, acted);
+        Assert.Same(a, Assert.Single(m.currentStates));
+    }
 }

@@ -11,7 +11,6 @@ public partial class BackPackMainWnd : GUIBase
     public SceneObject? closeButton, closeBtnTwo;
     public WidgetToggle? backpackToggle, warehouseToggle;
     public SceneObject? backpackRed;
-    private InventoryMng? bound;
 
     protected override void Awake()
     {
@@ -21,6 +20,7 @@ public partial class BackPackMainWnd : GUIBase
         if (closeBtnTwo != null) TouchListener.Get(closeBtnTwo).onClick = OnClickClose;
         if (backpackToggle != null) backpackToggle.onChange = _ => OnClickChange(null);
         if (warehouseToggle != null) warehouseToggle.onChange = _ => OnClickChange(null);
+        WhileShown(() => GameCenter.inventoryMng, m => m.OnBackpackUpdate += Refresh, m => m.OnBackpackUpdate -= Refresh);
     }
 
     public override void OnOpen()
@@ -35,15 +35,6 @@ public partial class BackPackMainWnd : GUIBase
         base.OnClose();
         foreach (var tab in subWndArray)
             if (tab != null && tab.exists) tab.CloseUI();
-    }
-
-    public override void HandEvent(bool _bind)
-    {
-        if (bound != null) bound.OnBackpackUpdate -= Refresh;
-        bound = null;
-        if (!_bind) return;
-        bound = GameCenter.inventoryMng;
-        if (bound != null) bound.OnBackpackUpdate += Refresh;
     }
 
     public override void InitSubWndState()

@@ -18,7 +18,19 @@ public class BackPackWnd : SubWnd
     public SceneObject? compound, recycleBtn, recycleRed;
     public LabelWidget? curNum, maxNum;
     public SceneObject? goBuyMonthPrivilege;
-    private InventoryMng? bound;
+
+    protected override void Awake()
+    {
+        WhileShown(() => GameCenter.inventoryMng, m =>
+        {
+            m.OnBackpackUpdate += RefreshItems;
+            m.BagTypeChange += SwitchBagFun;
+        }, m =>
+        {
+            m.OnBackpackUpdate -= RefreshItems;
+            m.BagTypeChange -= SwitchBagFun;
+        });
+    }
 
     public BackPackWnd() => type = SubGUIType.BACKPACK;
 
@@ -41,21 +53,6 @@ public class BackPackWnd : SubWnd
         RefreshConsumable();
         goBuyMonthPrivilege?.SetActive((int)(GameCenter.investmentMng?.MonthCardPrivilege ?? 0) == 0);
         recycleBtn?.SetActive(GameCenter.curGameStage?.SceneType != SceneType.NEWER);
-    }
-
-    public override void HandEvent(bool _bind)
-    {
-        if (bound != null)
-        {
-            bound.OnBackpackUpdate -= RefreshItems;
-            bound.BagTypeChange -= SwitchBagFun;
-        }
-        bound = null;
-        if (!_bind) return;
-        bound = GameCenter.inventoryMng;
-        if (bound == null) return;
-        bound.OnBackpackUpdate += RefreshItems;
-        bound.BagTypeChange += SwitchBagFun;
     }
 
     public void RefreshItems()

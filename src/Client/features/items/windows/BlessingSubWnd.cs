@@ -17,7 +17,11 @@ public partial class BlessingSubWnd : GUIBase
     public SceneObject? buyCionBtn;
     public LabelWidget? freeText;
     public UITimer? cionTimeLab;
-    private InventoryMng? bound;
+
+    protected override void Awake()
+    {
+        WhileShown(() => GameCenter.inventoryMng, m => m.DiamondBuyGoldSuccessEvent += RefreshLabel, m => m.DiamondBuyGoldSuccessEvent -= RefreshLabel);
+    }
 
     /// <summary>Purchases sent, with their spend kind (tests).</summary>
     public int lastSpendKind { get; private set; }
@@ -32,15 +36,6 @@ public partial class BlessingSubWnd : GUIBase
         if (blackBtn != null) TouchListener.Get(blackBtn).onClick = TryClose;
         if (buyCionBtn != null) TouchListener.Get(buyCionBtn).onClick = _ => OnClickBuyCionBtn();
         GameCenter.inventoryMng?.C2S_DiamondBuyGoldCount();
-    }
-
-    public override void HandEvent(bool _bind)
-    {
-        if (bound != null) bound.DiamondBuyGoldSuccessEvent -= RefreshLabel;
-        bound = null;
-        if (!_bind) return;
-        bound = GameCenter.inventoryMng;
-        if (bound != null) bound.DiamondBuyGoldSuccessEvent += RefreshLabel;
     }
 
     private static int DailyLimit() =>

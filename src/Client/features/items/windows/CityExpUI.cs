@@ -21,13 +21,25 @@ public partial class CityExpUI : GUIBase
     public SceneObject? closeObj, finishTip;
     public LabelWidget? teameExpBuf, noTeameExp;
     public SceneObject? DoubleReward, NoDoubleReward, noItems, beginObj;
-    private InventoryMng? boundInv;
-    private Client.features.social.TeamMng? boundTeam;
 
     protected override void Awake()
     {
         if (useItemBtn != null) TouchListener.Get(useItemBtn.sceneObject).onClick = _ => ClickStartCityExp();
         if (closeObj != null) TouchListener.Get(closeObj).onClick = _ => ClickClose();
+        WhileShown(() => GameCenter.inventoryMng, m =>
+        {
+            m.StartCityExpEvent += StartCityExp;
+            m.EndCityExpEvent += EndCityExp;
+            m.OnBackpackUpdate += BackpackUpdateUpdate;
+            m.OnUseLimitUpdate += BackpackUpdateUpdate;
+        }, m =>
+        {
+            m.StartCityExpEvent -= StartCityExp;
+            m.EndCityExpEvent -= EndCityExp;
+            m.OnBackpackUpdate -= BackpackUpdateUpdate;
+            m.OnUseLimitUpdate -= BackpackUpdateUpdate;
+        });
+        WhileShown(() => GameCenter.teamMng, m => m.onTeammateUpdateEvent += RefreshItemWhenCurItemNumChange, m => m.onTeammateUpdateEvent -= RefreshItemWhenCurItemNumChange);
     }
 
     private static int Now => GameCenter.mainPlayerMng?.CurTime ?? 0;
@@ -40,31 +52,6 @@ public partial class CityExpUI : GUIBase
         ChangeSate();
         var first = cityItem.Length > 0 ? cityItem[0] : null;
         if (first?.row != null) SetMainCityHangUpRefWhenCurItemChange(first.row, (GameCenter.inventoryMng?.GetNumberByID(first.row.item) ?? 0) != 0 ? first.preview : null);
-    }
-
-    public override void HandEvent(bool _bind)
-    {
-        if (boundInv != null)
-        {
-            boundInv.StartCityExpEvent -= StartCityExp;
-            boundInv.EndCityExpEvent -= EndCityExp;
-            boundInv.OnBackpackUpdate -= BackpackUpdateUpdate;
-            boundInv.OnUseLimitUpdate -= BackpackUpdateUpdate;
-        }
-        if (boundTeam != null) boundTeam.onTeammateUpdateEvent -= RefreshItemWhenCurItemNumChange;
-        boundInv = null;
-        boundTeam = null;
-        if (!_bind) return;
-        boundInv = GameCenter.inventoryMng;
-        boundTeam = GameCenter.teamMng;
-        if (boundInv != null)
-        {
-            boundInv.StartCityExpEvent += StartCityExp;
-            boundInv.EndCityExpEvent += EndCityExp;
-            boundInv.OnBackpackUpdate += BackpackUpdateUpdate;
-            boundInv.OnUseLimitUpdate += BackpackUpdateUpdate;
-        }
-        if (boundTeam != null) boundTeam.onTeammateUpdateEvent += RefreshItemWhenCurItemNumChange;
     }
 
     public void SetMainCityHangUpRefWhenCurItemChange(MainCityHangUpRef row, EquipmentInfo? item)

@@ -42,9 +42,29 @@ public class InformationWnd : SubWnd
     public MainPlayerInfo? actorInfo;
     public readonly Dictionary<ActorPropertyTag, PropUpUI?> propertyDictionary = new();
     private readonly Dictionary<PropUpUI, ActorPropertyTag> rowTags = new();
-    private MainPlayerInfo? boundInfo;
-    private MainPlayerMng? boundMng;
-    private features.growth.PeakLevelMng? boundPeak;
+
+    protected override void Awake()
+    {
+        WhileShown(() => GameCenter.mainPlayerMng?.MainPlayerInfo, m =>
+        {
+            m.OnBaseUpdate += RefreshBaseDate;
+            m.OnPropertyUpdate += RefreshPropertyDate;
+        }, m =>
+        {
+            m.OnBaseUpdate -= RefreshBaseDate;
+            m.OnPropertyUpdate -= RefreshPropertyDate;
+        });
+        WhileShown(() => GameCenter.mainPlayerMng, m =>
+        {
+            m.OnGetWorldBuffEvent += OnRefreshWorldBuff;
+            m.UpdateRedPointFun += SetRedPoint;
+        }, m =>
+        {
+            m.OnGetWorldBuffEvent -= OnRefreshWorldBuff;
+            m.UpdateRedPointFun -= SetRedPoint;
+        });
+        WhileShown(() => GameCenter.peakLevelMng, m => m.UpdatePeakLevel += UpdatePointNum, m => m.UpdatePeakLevel -= UpdatePointNum);
+    }
 
     public InformationWnd() => type = SubGUIType.INFORMATION;
 
@@ -80,39 +100,6 @@ public class InformationWnd : SubWnd
     {
         actorInfo = null;
         base.OnClose();
-    }
-
-    public override void HandEvent(bool _bind)
-    {
-        if (boundInfo != null)
-        {
-            boundInfo.OnBaseUpdate -= RefreshBaseDate;
-            boundInfo.OnPropertyUpdate -= RefreshPropertyDate;
-        }
-        if (boundMng != null)
-        {
-            boundMng.OnGetWorldBuffEvent -= OnRefreshWorldBuff;
-            boundMng.UpdateRedPointFun -= SetRedPoint;
-        }
-        if (boundPeak != null) boundPeak.UpdatePeakLevel -= UpdatePointNum;
-        boundInfo = null;
-        boundMng = null;
-        boundPeak = null;
-        if (!_bind) return;
-        boundMng = GameCenter.mainPlayerMng;
-        boundInfo = boundMng?.MainPlayerInfo;
-        boundPeak = GameCenter.peakLevelMng;
-        if (boundInfo != null)
-        {
-            boundInfo.OnBaseUpdate += RefreshBaseDate;
-            boundInfo.OnPropertyUpdate += RefreshPropertyDate;
-        }
-        if (boundMng != null)
-        {
-            boundMng.OnGetWorldBuffEvent += OnRefreshWorldBuff;
-            boundMng.UpdateRedPointFun += SetRedPoint;
-        }
-        if (boundPeak != null) boundPeak.UpdatePeakLevel += UpdatePointNum;
     }
 
     private static float Para(int id, float fallback) =>

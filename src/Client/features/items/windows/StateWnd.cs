@@ -19,7 +19,6 @@ public partial class StateWnd : GUIBase
     public SceneObject? close, closeBtnTwo;
     public GridLayout? togGird;
     public SceneObject? fashionRedPoint, wingRedPoint, aliasRedPoint, playerUpStageRedPoint;
-    private MainPlayerMng? bound;
 
     protected override void Awake()
     {
@@ -29,6 +28,7 @@ public partial class StateWnd : GUIBase
             if (t != null) TouchListener.Get(t.sceneObject).onClick = OnClickToggle;
         if (close != null) TouchListener.Get(close).onClick = TryClose;
         if (closeBtnTwo != null) TouchListener.Get(closeBtnTwo).onClick = TryClose;
+        WhileShown(() => GameCenter.mainPlayerMng, m => m.UpdateRedPointFun += RefreshRedPoint, m => m.UpdateRedPointFun -= RefreshRedPoint);
     }
 
     public override void OnOpen()
@@ -44,15 +44,6 @@ public partial class StateWnd : GUIBase
         base.OnClose();
         foreach (var tab in subWndArray)
             if (tab != null && tab.exists) tab.CloseUI();
-    }
-
-    public override void HandEvent(bool _bind)
-    {
-        if (bound != null) bound.UpdateRedPointFun -= RefreshRedPoint;
-        bound = null;
-        if (!_bind) return;
-        bound = GameCenter.mainPlayerMng;
-        if (bound != null) bound.UpdateRedPointFun += RefreshRedPoint;
     }
 
     public void SetSysOpen()

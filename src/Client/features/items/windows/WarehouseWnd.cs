@@ -15,7 +15,19 @@ public class WarehouseWnd : SubWnd
     public ItemUIContainer? itemUIContainer, warehouseContainer;
     public ScrollArea? scrollview;
     public SceneObject? rightArrangeBtn, rightExpandBtn, leftArrangeBtn, leftExpandBtn;
-    private InventoryMng? bound;
+
+    protected override void Awake()
+    {
+        WhileShown(() => GameCenter.inventoryMng, m =>
+        {
+            m.OnBackpackUpdate += RefRight;
+            m.OnWarehouseEvent += RefLeft;
+        }, m =>
+        {
+            m.OnBackpackUpdate -= RefRight;
+            m.OnWarehouseEvent -= RefLeft;
+        });
+    }
 
     public WarehouseWnd() => type = SubGUIType.WAREHOUSE;
 
@@ -39,21 +51,6 @@ public class WarehouseWnd : SubWnd
     {
         base.OnClose();
         if (GameCenter.inventoryMng is { } inv) inv.isWarehouseWnd = false;
-    }
-
-    public override void HandEvent(bool _bind)
-    {
-        if (bound != null)
-        {
-            bound.OnBackpackUpdate -= RefRight;
-            bound.OnWarehouseEvent -= RefLeft;
-        }
-        bound = null;
-        if (!_bind) return;
-        bound = GameCenter.inventoryMng;
-        if (bound == null) return;
-        bound.OnBackpackUpdate += RefRight;
-        bound.OnWarehouseEvent += RefLeft;
     }
 
     public void RefRight()

@@ -98,7 +98,7 @@ public partial class ChapterWnd : GUIBase
         if (chapDes != null)
             chapDes.text = row.chapDes;
         if (taskName != null)
-            taskName.text = row.chapTaskName;
+            taskName.text = KindCaption(row.chapTaskName);
         if (spEx != null)
             spEx.spriteName = row.chapIcon;
         RefreshConditions(row, mng);
@@ -130,22 +130,7 @@ public partial class ChapterWnd : GUIBase
 
     private void RefreshRewards(ChapterRef row)
     {
-        foreach (var cell in itemList)
-            cell.sceneObject.SetActive(false);
-        for (int k = 0; k < row.chapRewardItemList.Count; k++)
-        {
-            if (k >= itemList.Count)
-            {
-                var made = ItemUI.CreateNew(rewardGrid?.transform, Vector3.Zero, Vector3.One, true);
-                if (made == null)
-                    break;
-                itemList.Add(made);
-            }
-            var reward = row.chapRewardItemList[k];
-            itemList[k].FillInfo(new EquipmentInfo(reward.eid, reward.count, EquipmentBelongTo.PREVIEW));
-            itemList[k].sceneObject.SetActive(true);
-        }
-        rewardGrid?.Reposition();
+        RewardCells.Show(itemList, rewardGrid, row.chapRewardItemList);
     }
 
     /// <summary>Every chapter a row, in id order; rows made on demand are kept.</summary>
@@ -172,4 +157,14 @@ public partial class ChapterWnd : GUIBase
         }
         chapterGrid?.Reposition();
     }
+
+    /// <summary>The heading of a chapter's conditions by their kind; empty for a kind the chapter window does not count.</summary>
+    public static string KindCaption(string? kind) => kind switch
+    {
+        "task" => "Goal: the main quest",
+        "lev" => "Goal: your level",
+        "day" => "Goal: days logged in",
+        "promotion" => "Goal: your promotion",
+        _ => "",
+    };
 }

@@ -17,8 +17,14 @@ public class FusionTask : Component
     public SpriteWidget? targetPic;
     public SceneObject? redPoint;
 
-    private SevenTargetMng? boundTargets;
-    private MainPlayerMng? boundPlayer;
+    private ManagerEvents? events;
+
+    protected override void Awake()
+    {
+        var shown = ManagerEvents.Of(ref events, this);
+        shown.On(() => GameCenter.sevenTargetMng, m => m.OnNewSevenTargetInfoUpdate += Refresh, m => m.OnNewSevenTargetInfoUpdate -= Refresh);
+        shown.On(() => GameCenter.mainPlayerMng, m => m.UpdateRedPointFun += Refresh, m => m.UpdateRedPointFun -= Refresh);
+    }
 
     /// <summary>The row of the running day in the reward table: the row after the day number.</summary>
     public static SevenTargetRewardRef? DayRow(int day) =>
@@ -38,32 +44,11 @@ public class FusionTask : Component
 
     protected override void OnEnable()
     {
-        Bind(false);
-        Bind(true);
+        events?.Bind(true);
         Refresh();
     }
 
-    protected override void OnDisable() => Bind(false);
-
-    private void Bind(bool on)
-    {
-        if (!on)
-        {
-            if (boundTargets != null)
-                boundTargets.OnNewSevenTargetInfoUpdate -= Refresh;
-            if (boundPlayer != null)
-                boundPlayer.UpdateRedPointFun -= Refresh;
-            boundTargets = null;
-            boundPlayer = null;
-            return;
-        }
-        boundTargets = GameCenter.sevenTargetMng;
-        boundPlayer = GameCenter.mainPlayerMng;
-        if (boundTargets != null)
-            boundTargets.OnNewSevenTargetInfoUpdate += Refresh;
-        if (boundPlayer != null)
-            boundPlayer.UpdateRedPointFun += Refresh;
-    }
+    protected override void OnDisable() => events?.Bind(false);
 
     /// <summary>Shows the running day; without its row nothing changes.</summary>
     public void Refresh()

@@ -64,6 +64,9 @@ public partial class NPCDialogueWnd : GUIBase
         if (GameCenter.curMainPlayer is { } hero)
             GameCenter.cameraMng?.FocusOn(hero.transform, FocusSeconds, false);
         ToOtherWnd();
+        // the NPC's picture goes with the dialogue
+        GameCenter.previewManager?.ClearModel();
+        GameCenter.cameraMng?.PreviewCameraActive(false);
     }
 
     public void ToOtherWnd()

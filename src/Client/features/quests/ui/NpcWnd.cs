@@ -43,8 +43,13 @@ public partial class NpcWnd : SubWnd
     public LabelWidget? goalLab;
     public LabelWidget? timeLeftLab;
     public SceneObject? gameTaskReward;
-    public LabelWidget? taskReward;
+    /// <summary>The reward grid of the panel; its cells are taken from the pool on demand and kept by index.</summary>
+    public GridLayout? taskReward;
+    public readonly Dictionary<int, ItemUI> allitems = new();
     public LabelWidget? coinRewardLab, expRewardLab;
+    /// <summary>The NPC's picture beside its words.</summary>
+    public TextureWidget? npcPic;
+    private NPCInfo? portraitOf;
 
     /// <summary>The quest the confirm button carries; null after a quest event cleared it.</summary>
     public TaskInfo? confirmTask;
@@ -114,6 +119,7 @@ public partial class NpcWnd : SubWnd
         }
         boundTasks = null;
         curTarget = null;
+        portraitOf = null;
         // hidden: a countdown left running would confirm a quest the player no longer sees
         CloseCountDown(0);
     }
@@ -166,6 +172,7 @@ public partial class NpcWnd : SubWnd
             npcText.text = "[b]" + (row?.talk ?? "");
         if (npcName != null)
             npcName.text = "[b]" + (row?.name ?? curTarget?.Name ?? "");
+        ShowPortrait();
         var list = NpcTasks();
         if (list.Count == 0)
             gameTask?.SetActive(false);
@@ -223,6 +230,7 @@ public partial class NpcWnd : SubWnd
         var shown = mains.Concat(list.Where(t => t.TaskType == TaskInfo.Branch)).Take(tasks.Length).ToList();
         if (list.Count == 0)
             gameTask?.SetActive(false);
+        ShowPortrait();
         if (mains.Count == 1 && shown.Count == 1 && FunctionOne == 0 && FunctionTwo == 0)
         {
             isOnlyOneTask = true;
@@ -323,26 +331,56 @@ public partial class NpcWnd : SubWnd
             goalLab.sceneObject.SetActive(true);
             goalLab.text = "[b]" + task.TaskGoalText;
         }
-        if (taskReward != null)
-            taskReward.text = string.Join("  ", ShownRewards(task));
+        foreach (var cell in allitems.Values)
+            cell.sceneObject.SetActive(false);
+        var rewards = ShownRewards(task);
+        for (int k = 0; k < rewards.Count && taskReward != null; k++)
+        {
+            if (!allitems.TryGetValue(k, out var cell))
+            {
+                if (Client.ui.shared.ItemCells.Spawn(taskReward.transform) is not { } made)
+                    break;
+                allitems[k] = cell = made;
+            }
+            cell.FillInfo(rewards[k]);
+            cell.sceneObject.SetActive(true);
+        }
+        taskReward?.Reposition();
         timeLeftLab?.sceneObject.SetActive(false);
         isOnTaskCountDown = true;
         curTaskCountDownTime = CountDownSeconds;
     }
 
-    /// <summary>The rewards the player would get: items with a row and of no other profession.</summary>
-    public static List<string> ShownRewards(TaskInfo task)
+    /// <summary>The rewards the player would get, as previews: items with a row and of no other profession.</summary>
+    public static List<EquipmentInfo> ShownRewards(TaskInfo task)
     {
         int prof = GameCenter.mainPlayerMng?.MainPlayerInfo?.Prof ?? 0;
-        var shown = new List<string>();
+        var shown = new List<EquipmentInfo>();
         foreach (var v in task.RewardList)
         {
             var row = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEquipmentRef(v.eid), null);
             if (row == null || (row.req_prof != 0 && row.req_prof != prof))
                 continue;
-            shown.Add(row.name + " x" + v.count);
+            shown.Add(new EquipmentInfo(v.eid, v.count, EquipmentBelongTo.PREVIEW));
         }
         return shown;
+    }
+
+    /// <summary>The NPC's model in the picture, asked once per NPC while the tab shows it.</summary>
+    private void ShowPortrait()
+    {
+        if (npcPic == null || curTarget == null || ReferenceEquals(portraitOf, curTarget))
+            return;
+        if (GameCenter.previewManager?.TryPreviewSingelNPC(curTarget, npcPic, MonsterInfo.PreviewConfigType.Dialog) == true)
+            portraitOf = curTarget;
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var cell in allitems.Values)
+            Client.ui.shared.ItemCells.Despawn(cell);
+        allitems.Clear();
+        base.OnDestroy();
     }
 
     protected override void Update()

@@ -65,10 +65,10 @@ public partial class SevenFusionTaskMainWnd
             t.textTitle[i] = Left(tab, "textTitle" + i, "Bonus " + (i + 1), 12, textX, 86 - i * 28);
             t.textDes[i] = Left(tab, "textDes" + i, "", 11, textX, 73 - i * 28);
         }
-        UIBuild.Sprite(tab, "SliderBg", "progress_bg", 320, 16, 4, -140, 4);
-        t.slider = UIBuild.Sprite(tab, "slider", "progress_fill", 316, 12, 5, -140, 4);
+        UIBuild.Sprite(tab, "SliderBg", "progress_bg", 320, 16, 4, -140, 0);
+        t.slider = UIBuild.Sprite(tab, "slider", "progress_fill", 316, 12, 5, -140, 0);
         t.slider.type = SpriteWidget.Kind.Filled;
-        t.sliderValue = UIBuild.Label(tab, "sliderValue", "", 12, 6, -140, 4);
+        t.sliderValue = UIBuild.Label(tab, "sliderValue", "", 12, 6, -140, 0);
         var grid = UIBuild.Node(tab, "itemGrid", x0 + 36, -46);
         t.itemGrid = grid.AddComponent<GridLayout>();
         t.itemGrid.cellWidth = 72;
@@ -116,8 +116,9 @@ public partial class SevenFusionTaskMainWnd
         go.SetActive(false);
         t.targetItemSubUI = row;
 
-        t.black = UIBuild.Sprite(tab, "black", "panel_dark", RowWidth + 10, (int)listTall, 9, x, y).sceneObject;
-        UIBuild.Label(t.black, "Text", "[b]This day opens later", 15, 10);
+        // over the rows and their reward cells
+        t.black = UIBuild.Sprite(tab, "black", "panel_dark", RowWidth + 10, (int)listTall, 17, x, y).sceneObject;
+        UIBuild.Label(t.black, "Text", "[b]This day opens later", 15, 18);
         t.black.SetActive(false);
     }
 

@@ -14,7 +14,8 @@ public partial class SevenFusionTaskMainWnd : GUIBase
     public SceneObject? sevenRed;
     public SevenFusionTaskWnd? tab;
 
-    private MainPlayerMng? bound;
+    protected override void Awake() =>
+        WhileShown(() => GameCenter.mainPlayerMng, m => m.UpdateRedPointFun += RefreshRed, m => m.UpdateRedPointFun -= RefreshRed);
 
     public void Created()
     {
@@ -42,15 +43,6 @@ public partial class SevenFusionTaskMainWnd : GUIBase
     {
         base.OnOpen();
         RefreshRed();
-    }
-
-    public override void HandEvent(bool bind)
-    {
-        if (bound != null)
-            bound.UpdateRedPointFun -= RefreshRed;
-        bound = bind ? GameCenter.mainPlayerMng : null;
-        if (bound != null)
-            bound.UpdateRedPointFun += RefreshRed;
     }
 
     public override void InitSubWndState()

@@ -41,7 +41,18 @@ public partial class SevenFusionTaskWnd : SubWnd
     /// <summary>The error of the last refused claim; 0 when none.</summary>
     public int lastRefusal;
 
-    private SevenTargetMng? bound;
+    protected override void Awake() =>
+        WhileShown(() => GameCenter.sevenTargetMng, m =>
+        {
+            m.OnNewSevenTargetInfoUpdate += Refresh;
+            m.OnBigRewardConfirmed += ShowReceived;
+            m.OnBigRewardRefused += Refused;
+        }, m =>
+        {
+            m.OnNewSevenTargetInfoUpdate -= Refresh;
+            m.OnBigRewardConfirmed -= ShowReceived;
+            m.OnBigRewardRefused -= Refused;
+        });
 
     public void Created()
     {
@@ -72,22 +83,6 @@ public partial class SevenFusionTaskWnd : SubWnd
         checkObj?.SetActive(false);
         finishObj?.SetActive(false);
         Refresh();
-    }
-
-    public override void HandEvent(bool bind)
-    {
-        if (bound != null)
-        {
-            bound.OnNewSevenTargetInfoUpdate -= Refresh;
-            bound.OnBigRewardConfirmed -= ShowReceived;
-            bound.OnBigRewardRefused -= Refused;
-        }
-        bound = bind ? GameCenter.sevenTargetMng : null;
-        if (bound == null)
-            return;
-        bound.OnNewSevenTargetInfoUpdate += Refresh;
-        bound.OnBigRewardConfirmed += ShowReceived;
-        bound.OnBigRewardRefused += Refused;
     }
 
     /// <summary>The index of the last bonus whose threshold the done count reaches; -1 for none.</summary>
@@ -131,21 +126,7 @@ public partial class SevenFusionTaskWnd : SubWnd
             damage.text = CombineSkillDamage().ToString(CultureInfo.InvariantCulture);
         if (targetName != null)
             targetName.text = row.targetText;
-        foreach (var cell in itemDic.Values)
-            cell.sceneObject.SetActive(false);
-        for (int i = 0; i < row.dayReward.Count; i++)
-        {
-            if (!itemDic.TryGetValue(i, out var cell))
-            {
-                var made = ItemUI.CreateNew(itemGrid?.transform, Vector3.Zero, Vector3.One, true);
-                if (made == null)
-                    break;
-                itemDic[i] = cell = made;
-            }
-            cell.FillInfo(new EquipmentInfo(row.dayReward[i].eid, row.dayReward[i].count, EquipmentBelongTo.PREVIEW));
-            cell.sceneObject.SetActive(true);
-        }
-        itemGrid?.Reposition();
+        RewardCells.Show(itemDic, itemGrid, row.dayReward);
 
         float fill = FusionTask.Fill(done);
         if (texture != null)

@@ -11,15 +11,8 @@ public partial class FifteenTarWnd
     /// <summary>The fifteen-day target window: five cards a line, the detail panel over them, the close button.</summary>
     internal static FifteenTarWnd BuildTemplate(SceneObject o)
     {
-        o.AddComponent<WidgetPanel>().depth = 2000;
-        UIBuild.Sprite(o, "Bg", "panel_bg", 580, 330, 0, 0, -10, touch: true);
-        UIBuild.Label(o, "Title", "[b]Fifteen-day targets", 20, 2, 0, 135).color = UIBuild.Accent;
-        var w = o.AddComponent<FifteenTarWnd>();
-        var cards = UIBuild.Node(o, "Grid", -220, 70);
-        w.grid = cards.AddComponent<GridLayout>();
-        w.grid.cellWidth = 110;
-        w.grid.cellHeight = 110;
-        w.grid.maxPerLine = 5;
+        var w = WelfareLayout.Frame<FifteenTarWnd>(o, 580, 330, "Fifteen-day targets", 135);
+        w.grid = WelfareLayout.Grid(o, "Grid", -220, 70, 5, 110, 110);
         w.tarPrefab = Card;
         w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, 272, 137).sceneObject;
         w.fifteenEveryDayUI = TargetMainWnd.Panel(o);

@@ -1,5 +1,4 @@
 using Client.config;
-using Client.features.quests;
 using Client.login;
 using Client.shell;
 using Client.ui;
@@ -23,35 +22,16 @@ public partial class FifteenTarWnd : GUIBase
     public Func<SceneObject, FifteenTarMainUI>? tarPrefab;
     public TargetItemSubWnd? fifteenEveryDayUI;
 
-    private SevenTargetMng? bound;
-
     protected override void Awake()
     {
         mutualExclusion = true;
         Layer = GUIZLayer.NORMALWINDOW;
+        WhileShown(() => GameCenter.sevenTargetMng, m => m.OnSevenTargetInfoUpdate += Refresh, m => m.OnSevenTargetInfoUpdate -= Refresh);
     }
 
     internal void BindClicks()
     {
         if (closeBtn != null) TouchListener.Get(closeBtn).onClick = TryClose;
-    }
-
-    public override void HandEvent(bool _bind)
-    {
-        base.HandEvent(_bind);
-        if (_bind)
-        {
-            if ((bound = GameCenter.sevenTargetMng) != null) bound.OnSevenTargetInfoUpdate += Refresh;
-            return;
-        }
-        if (bound != null) bound.OnSevenTargetInfoUpdate -= Refresh;
-        bound = null;
-    }
-
-    protected override void OnDestroy()
-    {
-        HandEvent(false);
-        base.OnDestroy();
     }
 
     public void Refresh()

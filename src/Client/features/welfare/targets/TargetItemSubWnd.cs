@@ -28,7 +28,18 @@ public class TargetItemSubWnd : Component
     public TargetMainRef? curinfoTargetMainRef;
     public SevenTargetInfo? curInfo;
 
-    private SevenTargetMng? bound;
+    private ManagerEvents? events;
+
+    protected override void Awake() =>
+        ManagerEvents.Of(ref events, this).On(() => GameCenter.sevenTargetMng, m =>
+        {
+            m.OnSevenTargetInfoUpdate += Refresh;
+            m.OnEveryTargetInfoUpdate += Refresh;
+        }, m =>
+        {
+            m.OnSevenTargetInfoUpdate -= Refresh;
+            m.OnEveryTargetInfoUpdate -= Refresh;
+        });
 
     internal void BindClicks()
     {
@@ -36,30 +47,11 @@ public class TargetItemSubWnd : Component
         if (closeBtn != null) TouchListener.Get(closeBtn).onClick = _ => OnClickClose();
     }
 
-    protected override void OnEnable()
-    {
-        if ((bound = GameCenter.sevenTargetMng) == null)
-            return;
-        bound.OnSevenTargetInfoUpdate += Refresh;
-        bound.OnEveryTargetInfoUpdate += Refresh;
-    }
+    protected override void OnEnable() => events?.Bind(true);
 
-    protected override void OnDisable()
-    {
-        if (bound != null)
-        {
-            bound.OnSevenTargetInfoUpdate -= Refresh;
-            bound.OnEveryTargetInfoUpdate -= Refresh;
-        }
-        bound = null;
-    }
+    protected override void OnDisable() => events?.Bind(false);
 
-    protected override void OnDestroy()
-    {
-        foreach (var cell in targetItems.Values)
-            if (cell != null) SceneObject.Destroy(cell.sceneObject);
-        targetItems.Clear();
-    }
+    protected override void OnDestroy() => RewardCells.Release(targetItems);
 
     public void UpdataInfo(TargetMainRef? info)
     {

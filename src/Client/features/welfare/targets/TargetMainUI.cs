@@ -16,20 +16,14 @@ public class TargetMainUI : Component
     public SpriteWidget? rewardIcon;
     public SevenTargetInfo? curInfo;
 
-    private SevenTargetMng? bound;
+    private ManagerEvents? events;
 
-    protected override void OnEnable()
-    {
-        if ((bound = GameCenter.sevenTargetMng) != null)
-            bound.OnTargetRedPointEvent += RefreshRedPoint;
-    }
+    protected override void Awake() =>
+        ManagerEvents.Of(ref events, this).On(() => GameCenter.sevenTargetMng, m => m.OnTargetRedPointEvent += RefreshRedPoint, m => m.OnTargetRedPointEvent -= RefreshRedPoint);
 
-    protected override void OnDisable()
-    {
-        if (bound != null)
-            bound.OnTargetRedPointEvent -= RefreshRedPoint;
-        bound = null;
-    }
+    protected override void OnEnable() => events?.Bind(true);
+
+    protected override void OnDisable() => events?.Bind(false);
 
     /// <summary>The cell's red point: on while its day has a target to claim.</summary>
     public void RefreshRedPoint() => redPoint?.SetActive(curInfo is { NewHasReceive: 0 });

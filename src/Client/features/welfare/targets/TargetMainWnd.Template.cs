@@ -11,14 +11,8 @@ public partial class TargetMainWnd
     /// <summary>The seven-day target window: the day cells along the top, the target panel under them, the help and close buttons.</summary>
     internal static TargetMainWnd BuildTemplate(SceneObject o)
     {
-        o.AddComponent<WidgetPanel>().depth = 2000;
-        UIBuild.Sprite(o, "Bg", "panel_bg", 560, 320, 0, 0, -10, touch: true);
-        UIBuild.Label(o, "Title", "[b]Seven-day targets", 20, 2, 0, 130).color = UIBuild.Accent;
-        var w = o.AddComponent<TargetMainWnd>();
-        var days = UIBuild.Node(o, "Grid", -210, 88);
-        w.grid = days.AddComponent<GridLayout>();
-        w.grid.cellWidth = 70;
-        w.grid.maxPerLine = 7;
+        var w = WelfareLayout.Frame<TargetMainWnd>(o, 560, 320, "Seven-day targets", 130);
+        w.grid = WelfareLayout.Grid(o, "Grid", -210, 88, 7, 70);
         w.dayPrefab = Day;
         w.targetItemSubWnd = Panel(o);
         w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, 262, 132).sceneObject;
@@ -50,13 +44,8 @@ public partial class TargetMainWnd
         UIBuild.Sprite(go, "Bg", "panel_dark", 520, 170, 2);
         var p = go.AddComponent<TargetItemSubWnd>();
         p.targetName = UIBuild.Label(go, "TargetName", "Targets of the day", 16, 3, -150, 66);
-        var rows = UIBuild.Node(go, "Grid", 0, 30);
-        p.grid = rows.AddComponent<GridLayout>();
-        p.grid.maxPerLine = 1;
-        p.grid.cellHeight = 40;
-        var cells = UIBuild.Node(go, "ItemGrid", 60, -58);
-        p.itemGrid = cells.AddComponent<GridLayout>();
-        p.itemGrid.cellWidth = 56;
+        p.grid = WelfareLayout.Column(go, "Grid", 0, 30, 40);
+        p.itemGrid = WelfareLayout.Grid(go, "ItemGrid", 60, -58, cellWidth: 56);
         p.receiveBtn = UIBuild.Button(go, "ReceiveBtn", "Claim", 100, 30, 4, 200, -58).sceneObject;
         p.receiveCollider = p.receiveBtn.GetComponent<WidgetCollider>();
         p.hasObj = UIBuild.Label(go, "Has", "[b]Claimed", 15, 4, 200, -58).sceneObject;

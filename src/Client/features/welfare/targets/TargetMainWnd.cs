@@ -1,5 +1,4 @@
 using Client.config;
-using Client.features.quests;
 using Client.login;
 using Client.shell;
 using Client.ui;
@@ -25,12 +24,11 @@ public partial class TargetMainWnd : GUIBase
     public SceneObject? closeBtn, helpBtn, helpGo;
     public bool isFirst;
 
-    private SevenTargetMng? bound;
-
     protected override void Awake()
     {
         mutualExclusion = true;
         Layer = GUIZLayer.NORMALWINDOW;
+        WhileShown(() => GameCenter.sevenTargetMng, m => m.OnSevenTargetInfoUpdate += Refresh, m => m.OnSevenTargetInfoUpdate -= Refresh);
     }
 
     internal void BindClicks()
@@ -45,26 +43,6 @@ public partial class TargetMainWnd : GUIBase
     {
         base.OnOpen();
         isFirst = true;
-    }
-
-    public override void HandEvent(bool _bind)
-    {
-        base.HandEvent(_bind);
-        if (_bind)
-        {
-            if ((bound = GameCenter.sevenTargetMng) != null)
-                bound.OnSevenTargetInfoUpdate += Refresh;
-            return;
-        }
-        if (bound != null)
-            bound.OnSevenTargetInfoUpdate -= Refresh;
-        bound = null;
-    }
-
-    protected override void OnDestroy()
-    {
-        HandEvent(false);
-        base.OnDestroy();
     }
 
     /// <summary>A cell per target-day row, made once per row; the first refresh after opening shows the first day's targets.</summary>

@@ -1,6 +1,5 @@
 using Client.actors;
 using Client.config;
-using Client.features.quests;
 using Client.login;
 using Client.shell;
 using Client.ui;
@@ -20,8 +19,15 @@ public class VipTask : Component
     public SceneObject? redPoint;
     public SpriteWidget? slider;
 
-    private SevenTargetMng? boundTargets;
-    private MainPlayerMng? boundPlayer;
+    private ManagerEvents? events;
+
+    protected override void Awake()
+    {
+        var shown = ManagerEvents.Of(ref events, this);
+        shown.On(() => GameCenter.sevenTargetMng, m => m.OnNewSevenTargetInfoUpdate += Refresh, m => m.OnNewSevenTargetInfoUpdate -= Refresh);
+        // the red points are followed only where there are targets to follow
+        shown.On(() => GameCenter.sevenTargetMng == null ? null : GameCenter.mainPlayerMng, m => m.UpdateRedPointFun += Refresh, m => m.UpdateRedPointFun -= Refresh);
+    }
 
     internal void BindClick()
     {
@@ -35,20 +41,10 @@ public class VipTask : Component
     protected override void OnEnable()
     {
         Refresh();
-        if ((boundTargets = GameCenter.sevenTargetMng) == null)
-            return;
-        boundTargets.OnNewSevenTargetInfoUpdate += Refresh;
-        if ((boundPlayer = GameCenter.mainPlayerMng) != null)
-            boundPlayer.UpdateRedPointFun += Refresh;
+        events?.Bind(true);
     }
 
-    protected override void OnDisable()
-    {
-        if (boundTargets != null) boundTargets.OnNewSevenTargetInfoUpdate -= Refresh;
-        if (boundPlayer != null) boundPlayer.UpdateRedPointFun -= Refresh;
-        boundTargets = null;
-        boundPlayer = null;
-    }
+    protected override void OnDisable() => events?.Bind(false);
 
     public void Refresh()
     {

@@ -13,17 +13,8 @@ public partial class VipTaskMainWnd
     /// <summary>The VIP task window: its tab toggle and close button over the VIP task tab.</summary>
     internal static VipTaskMainWnd BuildTemplate(SceneObject o)
     {
-        o.AddComponent<WidgetPanel>().depth = 2000;
-        UIBuild.Sprite(o, "Bg", "panel_bg", 600, 330, 0, 0, -20, touch: true);
-        var w = o.AddComponent<VipTaskMainWnd>();
-        var tog = UIBuild.Sprite(o, "VipToggle", "button_normal", 124, 30, 2, -220, 120, touch: true);
-        var mark = UIBuild.Sprite(tog.sceneObject, "Active", "button_pressed", 124, 30, 3);
-        UIBuild.Label(tog.sceneObject, "Label", "VIP tasks", 15, 4);
-        w.vipToggle = tog.sceneObject.AddComponent<WidgetToggle>();
-        w.vipToggle.group = TabGroup;
-        w.vipToggle.activeSprite = mark;
-        w.vipRed = UIBuild.Sprite(tog.sceneObject, "Red", "red_point", 12, 12, 5, 56, 10).sceneObject;
-        w.vipRed.SetActive(false);
+        var w = WelfareLayout.Frame<VipTaskMainWnd>(o, 600, 330, bgY: -20);
+        (w.vipToggle, w.vipRed) = WelfareLayout.Tab(o, "VipToggle", "VIP tasks", -220, 120, TabGroup);
         w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, 282, 122).sceneObject;
         w.subWndArray = new SubWnd[] { Tab(o) };
         w.BindClicks();
@@ -38,10 +29,8 @@ public partial class VipTaskMainWnd
         tab.type = SubGUIType.VIPTASK;
 
         UIBuild.Label(o, "RewardTitle", "[b]Final reward", 15, 3, -200, 88).color = UIBuild.Accent;
-        var cells = UIBuild.Node(o, "ItemGrid", -250, 50);
-        tab.itemGrid = cells.AddComponent<GridLayout>();
-        tab.itemGrid.cellWidth = 90;
-        cells.transform.localScale = new System.Numerics.Vector3(0.6f, 0.6f, 1);
+        tab.itemGrid = WelfareLayout.Grid(o, "ItemGrid", -250, 50, cellWidth: 90);
+        tab.itemGrid.transform.localScale = new System.Numerics.Vector3(0.6f, 0.6f, 1);
         var bar = UIBuild.Sprite(o, "Slider", "progress_bg", 200, 12, 3, -200, 12);
         tab.slider = bar.sceneObject.AddComponent<ProgressBar>();
         var fill = UIBuild.Sprite(bar.sceneObject, "Fill", "progress_fill_gold", 200, 12, 4);
@@ -51,8 +40,7 @@ public partial class VipTaskMainWnd
         tab.texture = fill;
         tab.sliderValue = UIBuild.Label(o, "SliderValue", "0/8", 11, 5, -200, 12);
         UIBuild.Label(o, "VipTitle", "What VIP 1 brings", 13, 3, -200, -14).color = UIBuild.Dim;
-        var lines = UIBuild.Node(o, "DesGrid", -200, -34);
-        tab.desGrid = Column(lines, 18);
+        tab.desGrid = WelfareLayout.Column(o, "DesGrid", -200, -34, 18);
         tab.vipDes = Line;
 
         var get = UIBuild.Node(o, "GetBtn", -200, -140);
@@ -67,17 +55,14 @@ public partial class VipTaskMainWnd
         tab.revecleLabGray = grey.sceneObject;
         tab.getBtn = get;
 
-        var rows = UIBuild.Node(o, "Grid", 90, 92);
-        tab.grid = Column(rows, 30);
-        rows.transform.localScale = new System.Numerics.Vector3(0.75f, 0.75f, 1);
-        tab.grid.cellHeight = 40;
+        tab.grid = WelfareLayout.Column(o, "Grid", 90, 92, 40);
+        tab.grid.transform.localScale = new System.Numerics.Vector3(0.75f, 0.75f, 1);
         tab.targetItemSubUI = TargetItemSubUI.Build;
 
         var finish = UIBuild.Node(o, "FinishObj", 0, -10);
         UIBuild.Sprite(finish, "Bg", "panel_dark", 320, 180, 30, touch: true);
         UIBuild.Label(finish, "Title", "[b]Claim the final reward?", 16, 31, 0, 65).color = UIBuild.Accent;
-        var finishLines = UIBuild.Node(finish, "DesGrid", 0, 35);
-        tab.finishDesGrid = Column(finishLines, 18);
+        tab.finishDesGrid = WelfareLayout.Column(finish, "DesGrid", 0, 35, 18);
         tab.finishSure = UIBuild.Button(finish, "Sure", "Confirm", 110, 30, 32, 0, -60).sceneObject;
         var close = UIBuild.Button(finish, "Close", "X", 26, 26, 32, 145, 75).sceneObject;
         TouchListener.Get(close).onClick = _ => finish.SetActive(false);
@@ -85,14 +70,6 @@ public partial class VipTaskMainWnd
         tab.finishObj = finish;
         tab.BindClicks();
         return tab;
-    }
-
-    private static GridLayout Column(SceneObject node, int cellHeight)
-    {
-        var g = node.AddComponent<GridLayout>();
-        g.maxPerLine = 1;
-        g.cellHeight = cellHeight;
-        return g;
     }
 
     private static VipDesSingle Line(SceneObject parent)

@@ -13,9 +13,11 @@ public partial class VipTaskMainWnd : GUIBase
     public WidgetToggle? vipToggle;
     public SceneObject? vipRed;
 
-    private MainPlayerMng? bound;
-
-    protected override void Awake() => mutualExclusion = true;
+    protected override void Awake()
+    {
+        mutualExclusion = true;
+        WhileShown(() => GameCenter.mainPlayerMng, m => m.UpdateRedPointFun += RefreshRed, m => m.UpdateRedPointFun -= RefreshRed);
+    }
 
     internal void BindClicks()
     {
@@ -32,24 +34,6 @@ public partial class VipTaskMainWnd : GUIBase
     {
         base.OnOpen();
         RefreshRed();
-    }
-
-    public override void HandEvent(bool _bind)
-    {
-        base.HandEvent(_bind);
-        if (_bind)
-        {
-            if ((bound = GameCenter.mainPlayerMng) != null) bound.UpdateRedPointFun += RefreshRed;
-            return;
-        }
-        if (bound != null) bound.UpdateRedPointFun -= RefreshRed;
-        bound = null;
-    }
-
-    protected override void OnDestroy()
-    {
-        HandEvent(false);
-        base.OnDestroy();
     }
 
     public override void InitSubWndState()

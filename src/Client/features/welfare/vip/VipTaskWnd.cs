@@ -1,4 +1,3 @@
-using System.Numerics;
 using Client.config;
 using Client.features.quests;
 using Client.features.recharge;
@@ -34,7 +33,8 @@ public class VipTaskWnd : SubWnd
     public readonly List<SevenTargetInfo> getList = new(), list = new(), finishList = new();
     public readonly Dictionary<int, VipDesSingle> vipDesItems = new(), finishVipDesItems = new();
 
-    private SevenTargetMng? bound;
+    protected override void Awake() =>
+        WhileShown(() => GameCenter.sevenTargetMng, m => m.OnNewSevenTargetInfoUpdate += Refresh, m => m.OnNewSevenTargetInfoUpdate -= Refresh);
 
     internal void BindClicks()
     {
@@ -54,24 +54,10 @@ public class VipTaskWnd : SubWnd
         Refresh();
     }
 
-    public override void HandEvent(bool _bind)
-    {
-        base.HandEvent(_bind);
-        if (_bind)
-        {
-            if ((bound = GameCenter.sevenTargetMng) != null) bound.OnNewSevenTargetInfoUpdate += Refresh;
-            return;
-        }
-        if (bound != null) bound.OnNewSevenTargetInfoUpdate -= Refresh;
-        bound = null;
-    }
-
     protected override void OnDestroy()
     {
-        HandEvent(false);
-        foreach (var cell in itemDic.Values)
-            if (cell != null) SceneObject.Destroy(cell.sceneObject);
-        itemDic.Clear();
+        base.OnDestroy();
+        RewardCells.Release(itemDic);
     }
 
     public TargetItemSubUI? CreateNew(SceneObject? parent) => parent == null || targetItemSubUI == null ? null : targetItemSubUI(parent);
@@ -91,20 +77,7 @@ public class VipTaskWnd : SubWnd
 
     private void RefreshReward(SevenTargetRewardRef reward, int done)
     {
-        foreach (var cell in itemDic.Values)
-            cell.sceneObject.SetActive(false);
-        for (int k = 0; k < reward.dayReward.Count; k++)
-        {
-            if (!itemDic.TryGetValue(k, out var cell))
-            {
-                if (itemGrid == null || ItemUI.CreateNew(itemGrid.transform, Vector3.Zero, Vector3.One, true) is not { } made)
-                    break;
-                itemDic[k] = cell = made;
-            }
-            cell.FillInfo(new EquipmentInfo(reward.dayReward[k].eid, reward.dayReward[k].count, EquipmentBelongTo.PREVIEW));
-            cell.sceneObject.SetActive(true);
-        }
-        itemGrid?.Reposition();
+        RewardCells.Show(itemDic, itemGrid, reward.dayReward);
         float share = WelfareShare.Of(done, VipTask.Tasks);
         if (texture != null) texture.fillAmount = share;
         slider?.Set(share, false);

@@ -1,0 +1,40 @@
+namespace Benchmarks;
+
+/// <summary>
+/// Bytes allocated per frame in the world, from the real window: the game logs in against its local
+/// peers, stands in the city, walks by a click, goes through the portal and stands in the field among
+/// the monsters, and reports per run the main thread's bytes per frame and every other thread's (the
+/// network thread's decoded messages). Needs a display (xvfb-run) and the release build.
+/// </summary>
+internal static class WorldFrameRun
+{
+    public static int Run()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("world-frame needs a display: run it under xvfb-run -a -s \"-screen 0 1280x720x24\"");
+            return 2;
+        }
+        var desktop = Path.Combine(StartupRun.RepositoryRoot(), "src", "Desktop", "bin", "Release", "net10.0", "Desktop");
+        if (!File.Exists(desktop))
+        {
+            Console.Error.WriteLine("not built: " + desktop + " (dotnet build GameClient.slnx -c Release)");
+            return 2;
+        }
+        var data = Path.Combine(Path.GetTempPath(), "world-frame-bench-" + Environment.ProcessId);
+        try
+        {
+            var figures = StartupRun.Launch(desktop, "--world-report --data-dir " + data);
+            foreach (var run in new[] { "city-idle", "city-walk", "field-idle" })
+                if (figures.TryGetValue(run + "-bytes-per-frame", out var main))
+                    Console.WriteLine($"{run}: main thread {main} bytes per frame, other threads " +
+                        $"{figures.GetValueOrDefault(run + "-other-threads-bytes-per-frame", "?")} bytes per frame " +
+                        $"({figures.GetValueOrDefault(run + "-frames", "?")} frames)");
+            return 0;
+        }
+        finally
+        {
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+    }
+}

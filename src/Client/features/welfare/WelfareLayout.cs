@@ -1,0 +1,57 @@
+using Client.ui;
+using Engine;
+using Engine.UI;
+
+namespace Client.features.welfare;
+
+/// <summary>The pieces the welfare windows' templates share: the window frame, the tab content, grids and tab toggles.</summary>
+internal static class WelfareLayout
+{
+    /// <summary>The depth of a window's panel and of the tab content drawn over a frame.</summary>
+    public const int FrameDepth = 2000, ContentDepth = 2010;
+
+    /// <summary>A window of its own: its panel, the background that takes the touches, the title when it has one, and its component.</summary>
+    public static T Frame<T>(SceneObject o, int width, int height, string? title = null, float titleY = 0, float bgY = -10) where T : Component, new()
+    {
+        o.AddComponent<WidgetPanel>().depth = FrameDepth;
+        UIBuild.Sprite(o, "Bg", "panel_bg", width, height, 0, 0, bgY, touch: true);
+        if (title != null)
+            UIBuild.Label(o, "Title", "[b]" + title, 20, 2, 0, titleY).color = UIBuild.Accent;
+        return o.AddComponent<T>();
+    }
+
+    /// <summary>The content of a welfare tab, drawn over the hub's frame.</summary>
+    public static T Content<T>(SceneObject o) where T : Component, new()
+    {
+        o.AddComponent<WidgetPanel>().depth = ContentDepth;
+        return o.AddComponent<T>();
+    }
+
+    /// <summary>A grid on a node of its own; no limit per line unless given, cells of the grid's own size unless given.</summary>
+    public static GridLayout Grid(SceneObject parent, string name, float x, float y, int perLine = 0, float cellWidth = 100, float cellHeight = 100)
+    {
+        var grid = UIBuild.Node(parent, name, x, y).AddComponent<GridLayout>();
+        grid.maxPerLine = perLine;
+        grid.cellWidth = cellWidth;
+        grid.cellHeight = cellHeight;
+        return grid;
+    }
+
+    /// <summary>A column: one cell a line, going down.</summary>
+    public static GridLayout Column(SceneObject parent, string name, float x, float y, float cellHeight) =>
+        Grid(parent, name, x, y, 1, cellHeight: cellHeight);
+
+    /// <summary>A tab toggle of a group: its button, the mark while on, its text and its red point (hidden).</summary>
+    public static (WidgetToggle toggle, SceneObject redPoint) Tab(SceneObject parent, string name, string text, float x, float y, int group)
+    {
+        var bg = UIBuild.Sprite(parent, name, "button_normal", 124, 30, 2, x, y, touch: true);
+        var mark = UIBuild.Sprite(bg.sceneObject, "Active", "button_pressed", 124, 30, 3);
+        UIBuild.Label(bg.sceneObject, "Label", text, 15, 4);
+        var t = bg.sceneObject.AddComponent<WidgetToggle>();
+        t.group = group;
+        t.activeSprite = mark;
+        var red = UIBuild.Sprite(bg.sceneObject, "Red", "red_point", 12, 12, 5, 56, 10);
+        red.sceneObject.SetActive(false);
+        return (t, red.sceneObject);
+    }
+}

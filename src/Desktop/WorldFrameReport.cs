@@ -1,0 +1,48 @@
+using System.Globalization;
+using System.Text;
+using Client.world;
+
+namespace Desktop;
+
+/// <summary>
+/// The world's per-frame allocation as the benchmarks read it: the world road logs in against the
+/// peers, enters the city and, instead of its steps, measures the bytes allocated per frame with the
+/// hero standing, then walking by a click, then standing in the field among the monsters. Printed as
+/// one line (the main thread's figure, then every other thread's), then the program ends.
+/// </summary>
+public sealed class WorldFrameReport
+{
+    /// <summary>The first token of the printed line.</summary>
+    public const string Tag = "world-report";
+
+    public WorldRoadScript road { get; }
+
+    public WorldFrameReport(string shotFolder)
+    {
+        road = Client.login.LoginScript.Attach<WorldRoadScript>(shotFolder);
+        road.measureFrames = true;
+    }
+
+    /// <summary>Called before every frame; false once the road has ended (the line is printed when it did not fail).</summary>
+    public bool BeforeFrame()
+    {
+        if (!road.done)
+            return true;
+        if (!road.failed)
+        {
+            Console.Out.WriteLine(Line(road.frameFigures));
+            Console.Out.Flush();
+        }
+        return false;
+    }
+
+    /// <summary>The report line: per figure the main thread's bytes per frame, the other threads' and the frames counted.</summary>
+    public static string Line(IEnumerable<WorldRoadScript.FrameAllocation> figures)
+    {
+        var line = new StringBuilder(Tag);
+        foreach (var f in figures)
+            line.Append(CultureInfo.InvariantCulture,
+                $" {f.name}-bytes-per-frame={f.mainBytesPerFrame} {f.name}-other-threads-bytes-per-frame={f.otherBytesPerFrame} {f.name}-frames={f.frames}");
+        return line.ToString();
+    }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Client.Tests.ui;
+
+/// <summary>Where widgets lie in the space of a common transform, to check a layout keeps its parts apart.</summary>
+public static class WidgetRects
+{
+    /// <summary>A widget's rectangle (labels laid out first) in the space of another transform.</summary>
+    public static (Vector2 min, Vector2 max) In(Widget w, Transform space)
+    {
+        (w as LabelWidget)?.ProcessText();
+        Matrix4x4.Invert(space.localToWorldMatrix, out var inv);
+        var m = w.transform.localToWorldMatrix * inv;
+        var r = w.localRect;
+        var a = Vector3.Transform(new Vector3(r.x, r.y, 0), m);
+        var b = Vector3.Transform(new Vector3(r.x + r.width, r.y + r.height, 0), m);
+        return (new(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y)), new(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y)));
+    }
+
+    /// <summary>Asserts every widget lies inside the bounds and no two of them overlap.</summary>
+    public static void AssertApartInside(IReadOnlyList<Widget> parts, Widget bounds, Transform space)
+    {
+        var outer = In(bounds, space);
+        foreach (var widget in parts)
+        {
+            var r = In(widget, space);
+            Assert.True(r.min.X >= outer.min.X && r.max.X <= outer.max.X && r.min.Y >= outer.min.Y && r.max.Y <= outer.max.Y,
+                widget.name + " " + r + " leaves " + bounds.name + " " + outer);
+        }
+        for (int i = 0; i < parts.Count; i++)
+            for (int j = i + 1; j < parts.Count; j++)
+            {
+                var (a, b) = (In(parts[i], space), In(parts[j], space));
+                bool overlap = a.min.X < b.max.X && b.min.X < a.max.X && a.min.Y < b.max.Y && b.min.Y < a.max.Y;
+                Assert.False(overlap, parts[i].name + " " + a + " overlaps " + parts[j].name + " " + b);
+            }
+    }
+}
