@@ -10,6 +10,48 @@ namespace Desktop;
 public static class GameBoot
 {
     private static LocalPeers? peers;
+
+    private static System.Net.Sockets.Socket? webSocket;
+    private static readonly TaskCompletionSource<int> gamePort = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private static readonly TaskCompletionSource<string?> patchUrl = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    /// <summary>The web service's address, known before it starts (see <see cref="ReserveWebAddress"/>); null when not reserved.</summary>
+    public static string? ReservedWebUrl { get; private set; }
+
+    /// <summary>The patch base address once the local patch is prepared (null when it could not be).</summary>
+    public static Task<string?> PatchBaseUrl => patchUrl.Task;
+
+    /// <summary>
+    /// Binds the socket the web service will serve on, so that its address is known at once and the
+    /// root object need not wait for the service to start; false (logged) when that fails, and the
+    /// service then takes a free port as it starts.
+    /// </summary>
+    public static bool ReserveWebAddress()
+    {
+        try
+        {
+            webSocket = LoopbackHost.BindFree();
+            ReservedWebUrl = "http://127.0.0.1:" + LoopbackHost.PortOf(webSocket);
+            return true;
+        }
+        catch (System.Net.Sockets.SocketException e)
+        {
+            Log.Warning("no loopback port reserved for the web service: " + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>The local game server's port, once it listens (the web service may still be starting).</summary>
+    public static int WaitForGamePort() => gamePort.Task.GetAwaiter().GetResult();
+
+    /// <summary>Done once the log file is open: what the peers and the patch log waits for it.</summary>
+    public static Task LogOpen { get; set; } = Task.CompletedTask;
+
+    private static void LogOnceOpen(string line)
+    {
+        LogOpen.Wait();
+        Log.Info(line);
+    }
     private static LocalPatch? patch;
 
     /// <summary>The window demos the executable can show in place of the game.</summary>
@@ -23,17 +65,32 @@ public static class GameBoot
     public static void StartLocalPeers(DesktopArgs args, string dataDir)
     {
         var debug = BuildSettings.Load(null).ToDebugConfig();
+        try
+        {
+            StartAll(debug, dataDir);
+        }
+        catch (Exception e)
+        {
+            gamePort.TrySetException(e);
+            throw;
+        }
+    }
+
+    private static void StartAll(Client.login.DebugConfig debug, string dataDir)
+    {
         peers = LocalPeers.StartAll(new LocalPeersOptions
         {
             GamePort = 0,
             WebPort = 0,
+            Web = new WebServiceOptions { ListenSocket = webSocket },
+            GameStarted = game => gamePort.TrySetResult(game.Port),
             SignKey = debug.Key,
             SignKeyPieceStart = debug.KeyPieceStart,
             DatabasePath = AccountsDatabase(dataDir),
             CombatTickMs = 100,
-            Log = s => Log.Info("[test peers] " + s),
+            Log = s => LogOnceOpen("[test peers] " + s),
         });
-        Log.Info("local game server on 127.0.0.1:" + peers.Game.Port + ", web service at " + peers.WebBaseUrl);
+        LogOnceOpen("local game server on 127.0.0.1:" + peers.Game.Port + ", web service at " + peers.WebBaseUrl);
     }
 
     /// <summary>
@@ -44,13 +101,29 @@ public static class GameBoot
     {
         try
         {
-            patch = LocalPatch.Prepare(dataDir, AppContext.BaseDirectory, log: s => Log.Info("[patch] " + s));
+            PrepareLocalPatchOrFail(dataDir);
+        }
+        finally
+        {
+            patchUrl.TrySetResult(patch?.BaseUrl);
+        }
+    }
+
+    private static void PrepareLocalPatchOrFail(string dataDir)
+    {
+        try
+        {
+            patch = LocalPatch.Prepare(dataDir, AppContext.BaseDirectory, log: s => LogOnceOpen("[patch] " + s));
             // the release packages live under the data folder: the install folder is never written
             UpdateAssetStage.StreamingRoot = patch.ReleaseDir;
-            Log.Info("local patch server at " + patch.BaseUrl);
+            LogOnceOpen("local patch server at " + patch.BaseUrl);
+            // the first list request of the update then finds the HTTP stack set up and a connection open
+            var root = new Uri(patch.BaseUrl).GetLeftPart(UriPartial.Authority) + "/";
+            _ = Task.Run(async () => { await PatchRequest.WarmUp(root).ConfigureAwait(false); StartupReport.Mark("http-warm"); });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
+            LogOpen.Wait();
             Log.Error("local patch not prepared: " + e.Message);
         }
     }
@@ -115,17 +188,20 @@ public static class GameBoot
             options.onlyThisServer = true;
             Log.Info("game server given: " + host + ":" + port);
         }
-        else if (peers != null)
+        else if (args.server == null)
         {
+            // the local peers: the game server listens by now; the web service may still be starting
+            // on its reserved address, which holds what connects meanwhile
             options.serverHost = "127.0.0.1";
-            options.serverPort = peers.Game.Port;
-            options.webServiceUrl = peers.WebBaseUrl;
+            options.serverPort = WaitForGamePort();
+            options.webServiceUrl = ReservedWebUrl ?? peers?.WebBaseUrl;
         }
         var root = ClientBoot.CreateRoot(options);
-        // the desktop stand-in of the platform reports the patch list address each time the update runs
+        // the desktop stand-in of the platform reports the patch list address each time the update
+        // runs, once the local patch is prepared
         var gc = root.GetComponent<GameCenter>();
         if (gc != null)
-            Md5UrlReporter.Attach(gc, patch?.BaseUrl);
+            Md5UrlReporter.Attach(gc, PatchBaseUrl);
         return root;
     }
 

@@ -34,21 +34,34 @@ public static class Program
         // then closed as on any end
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
-        Client.shell.SettingsFiles.LoadAll(AppContext.BaseDirectory);
+        // What needs no window starts first, on worker threads, while this thread opens the window:
+        // the log (opened with the version the built-in settings give) and the settings files, the
+        // table readers, the local peers and the patch. The peers and the patch log nothing before
+        // the log is open.
+        var logOpen = Task.Run(() =>
+        {
+            var built = Client.shell.BuildSettings.BuiltIn.ToDebugConfig();
+            var version = built.VersionName + " (" + built.VersionCode + ")";
+            Log.Configure(Path.Combine(dataDir, "logs", "client.log"), version);
+            StartupReport.Mark("log");
+            Client.shell.SettingsFiles.LoadAll(AppContext.BaseDirectory);
+            StartupReport.Mark("settings");
+            return version;
+        });
+        GameBoot.LogOpen = logOpen;
 
         // The table readers get ready on a worker thread while the window, the peers and the update
-        // start. Once the update has put the files in place, the tables load on a worker thread too,
-        // while the update screen keeps drawing; it stays until they are in, and the load that
-        // follows finds them loaded.
+        // start. Once the update has put the files in place, the tables load on worker threads too,
+        // without waiting for the readers still being prepared (the load prepares what it needs on
+        // all cores at once), while the update screen keeps drawing; it stays until they are in, and
+        // the load that follows finds them loaded.
         if (a.demo == null)
         {
-            var readers = Client.config.TableRegistry.WarmUp();
+            var readers = Task.Run(Client.config.TableRegistry.WarmUp);
             readers.ContinueWith(static _ => StartupReport.Mark("readers"), TaskScheduler.Default);
             Task? tables = null;
             Client.assets.update.UpdateAssetStage.ReadyForConfig = () =>
             {
-                if (!readers.IsCompleted)
-                    return false;
                 tables ??= Task.Run(() => { StartupReport.Mark("tables-begun"); Resource.Config.Init(true); StartupReport.Mark("tables"); });
                 if (!tables.IsCompleted)
                     return false;
@@ -58,7 +71,24 @@ public static class Program
             };
         }
 
-        var version = Client.shell.BuildSettings.BuiltIn.ToDebugConfig();
+        // Unless a server is given, the local test peers start (in this process, on loopback); the
+        // shipped game data is prepared either way. Both run on worker threads while the window opens.
+        // The root object waits only for the game server's port (the web service's address is reserved
+        // before it starts); the update begins once the patch is in place, and its report of the
+        // patch address comes then.
+        bool localPeers = a.server == null && a.demo == null;
+        bool webReserved = localPeers && GameBoot.ReserveWebAddress();
+        Task peers = localPeers
+            ? Task.Run(() => { GameBoot.StartLocalPeers(a, dataDir); StartupReport.Mark("peers"); })
+            : Task.CompletedTask;
+        Task patch = a.demo == null ? Task.Run(() => { GameBoot.PrepareLocalPatch(dataDir); StartupReport.Mark("patch"); }) : Task.CompletedTask;
+        if (a.demo == null)
+        {
+            Client.assets.update.UpdateAssetStage.ReadyForUpdate = () => patch.IsCompleted;
+            // the update's states that decide at once pass on within the frame, a few milliseconds at most
+            Client.assets.update.UpdateAssetStage.StepBudgetMs = 8;
+        }
+
         var options = new EngineOptions
         {
             Backend = a.headless ? new HeadlessBackend(a.width, a.height) : new RaylibBackend(),
@@ -67,23 +97,13 @@ public static class Program
             Width = a.width,
             Height = a.height,
             TargetFrameRate = 60,
-            // the log is opened below, before the peers start beside the window
+            // the log is opened above, beside the window
             LogFile = null,
-            // the version the login screen shows
-            Version = version.VersionName + " (" + version.VersionCode + ")",
             EnableAudio = !a.headless,
             AntiAliasing = Client.shell.SettingsMng.StoredAntiAliasing,
         };
-
-        Log.Configure(Path.Combine(dataDir, "logs", "client.log"), options.Version);
-
-        // Unless a server is given, the local test peers start (in this process, on loopback); the
-        // shipped game data is prepared either way. Both run on worker threads while the window opens;
-        // the root object waits for their addresses.
-        Task peers = a.server == null && a.demo == null
-            ? Task.Run(() => { GameBoot.StartLocalPeers(a, dataDir); StartupReport.Mark("peers"); })
-            : Task.CompletedTask;
-        Task patch = a.demo == null ? Task.Run(() => { GameBoot.PrepareLocalPatch(dataDir); StartupReport.Mark("patch"); }) : Task.CompletedTask;
+        // what the engine start logs goes to the log file
+        options.Version = logOpen.GetAwaiter().GetResult();
 
         EngineHost host;
         try
@@ -113,8 +133,8 @@ public static class Program
             // the sample content is packed into the bundle root (now that it is known) while the
             // peers finish starting; the root object then finds the pack in place
             var content = a.demo == null ? Task.Run(Client.assets.AssetMng.EnsureDevelopmentContent) : Task.CompletedTask;
-            peers.GetAwaiter().GetResult();
-            patch.GetAwaiter().GetResult();
+            if (!webReserved)
+                peers.GetAwaiter().GetResult();
             content.GetAwaiter().GetResult();
             StartupReport.Mark("content");
 
@@ -136,10 +156,22 @@ public static class Program
                     script = Client.login.LoginScript.Attach(shots);
             }
 
+            // until the login state the window paces at the loading rate: each step of the start waits for a frame
+            var pace = new Client.assets.update.LoadingFrameRate();
+            bool Paced()
+            {
+                // the peers finish starting beside the first frames: a failure ends the program as before
+                if (peers.IsFaulted)
+                    peers.GetAwaiter().GetResult();
+                if (pace.Before(Client.shell.GameCenter.instance?.CurStateName, GameTime.targetFrameRate) is int fps)
+                    host.backend.SetTargetFps(fps);
+                return true;
+            }
+
             if (a.startupReport)
             {
                 var report = new StartupReport();
-                host.Run(report.BeforeFrame);
+                host.Run(() => Paced() && report.BeforeFrame());
             }
             else if (a.worldReport)
             {
@@ -152,7 +184,7 @@ public static class Program
                 if (a.frames > 0)
                 {
                     int ran = 0;
-                    host.Run(() => !stopRequested && ran++ < a.frames - 1);
+                    host.Run(() => Paced() && !stopRequested && ran++ < a.frames - 1);
                     if (!stopRequested)
                     {
                         if (a.screenshot != null) World.RequestScreenshot(a.screenshot);
@@ -162,7 +194,7 @@ public static class Program
             }
             else
             {
-                host.Run(() => !stopRequested && Client.shell.ClientBoot.KeepRunning() && script?.done != true);
+                host.Run(() => Paced() && !stopRequested && Client.shell.ClientBoot.KeepRunning() && script?.done != true);
                 if (a.screenshot != null) Log.Warning("--screenshot needs --frames");
             }
             if (stopRequested) Log.Info("stop signal: shutting down");
@@ -172,6 +204,9 @@ public static class Program
                 Log.Error(a.script + " script did not finish: " + (script.failure ?? "stopped before the end"));
                 shotFailed = true;
             }
+            // a run that ends early may end before the peers finished starting: they are stopped all the same
+            try { Task.WaitAll(peers, patch); }
+            catch (AggregateException) { /* reported where it happened */ }
             GameBoot.Stop();
             // the store is written on every end, also one asked for by a signal
             Prefs.Save();

@@ -28,8 +28,11 @@ public sealed class StartupReport
     private int frame;
     private int loginFrame = -1;
     private double loginMs;
+    private long jitMethods;
+    private double jitMs;
     private long allocAtStart;
     private string lastState = "";
+    private string lastUpdateState = "";
 
     /// <summary>The first token of the printed line.</summary>
     public const string Tag = "startup-report";
@@ -65,6 +68,13 @@ public sealed class StartupReport
                 lastState = state;
                 Mark("state-" + state);
             }
+            var update = Client.assets.update.UpdateAssetStage.Current?.CurrentStateName ?? "";
+            if (update != lastUpdateState)
+            {
+                lastUpdateState = update;
+                if (update.Length > 0)
+                    Mark("update-" + update);
+            }
             if (ms > StallMs)
                 marks.Enqueue(string.Create(CultureInfo.InvariantCulture, $"stall-frame{frame - 1}-{lastState}={ms:F0}"));
             if (ms > slowestMs)
@@ -76,6 +86,9 @@ public sealed class StartupReport
                 return true;
             loginFrame = frame - 1;
             loginMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            // what compiling methods at run time (those not compiled ahead) cost until then, on every thread
+            jitMethods = System.Runtime.JitInfo.GetCompiledMethodCount();
+            jitMs = System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds;
             return true;
         }
         int after = frame - 1 - loginFrame;
@@ -85,7 +98,7 @@ public sealed class StartupReport
             return true;
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocAtStart) / MeasuredFrames;
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{Tag} login-window-ms={loginMs:F0} login-frame={loginFrame} slowest-frame-ms={slowestMs:F0} slowest-state={slowestState} idle-bytes-per-frame={perFrame} {string.Join(' ', marks)}"));
+            $"{Tag} login-window-ms={loginMs:F0} login-frame={loginFrame} slowest-frame-ms={slowestMs:F0} slowest-state={slowestState} idle-bytes-per-frame={perFrame} jit-methods={jitMethods} jit-ms={jitMs:F0} {string.Join(' ', marks)}"));
         Console.Out.Flush();
         return false;
     }

@@ -28,6 +28,31 @@ public sealed class WebServiceTests
         Assert.DoesNotContain("state", await http.GetStringAsync(uri));
     }
 
+    [Fact]
+    public async Task A_reserved_address_holds_a_request_made_before_the_service_starts_and_is_freed_when_it_stops()
+    {
+        var s = Client.shell.BuildSettings.Load(null);
+        var socket = LoopbackHost.BindFree();
+        int port = LoopbackHost.PortOf(socket);
+        SDK.Instance.ResetForTests();
+        var cfg = s.ToDebugConfig();
+        cfg.URL = "http://127.0.0.1:" + port;
+        SDK.DebugModle(cfg);
+        string uri = SDK.Instance.ProduceUri(new WebParams().Add("GameID", "27").Add("SourceID", "").Add("Time", 1).Add("Act", "GetAnment"), "/rpc/handle");
+        using var http = new HttpClient();
+        var early = http.GetStringAsync(uri); // connects while nothing serves yet
+        Assert.False(early.IsCompleted);
+        var web = WebService.Start(new WebServiceOptions { ListenSocket = socket, SignKey = s.signingKey, SignKeyPieceStart = s.signingKeyPieceStart, Notice = "held" });
+        Assert.Equal(port, web.Port);
+        Assert.Equal("http://127.0.0.1:" + port, web.BaseUrl);
+        Assert.Contains("\"state\":1", await early);
+        web.Dispose();
+        // the service closed the socket it took over: nothing listens there any more
+        using var probe = new System.Net.Sockets.TcpClient();
+        var refused = await Assert.ThrowsAsync<System.Net.Sockets.SocketException>(() => probe.ConnectAsync(System.Net.IPAddress.Loopback, port));
+        Assert.Equal(System.Net.Sockets.SocketError.ConnectionRefused, refused.SocketErrorCode);
+    }
+
     private static WebParams Servers(int page, int lastLogin) => new WebParams().Add("GameID", "27").Add("PageNumber", page)
         .Add("PageSize", 10).Add("SourceID", "0").Add("SvrID", lastLogin).Add("Time", 1).Add("Version", "1.1.1").Add("Act", "ChooseServer");
 

@@ -24,6 +24,7 @@ public sealed class LocalPeers : IDisposable
     public static LocalPeers StartAll(LocalPeersOptions o)
     {
         var game = GameServer.Start(o.Game ?? new GameServerOptions { Port = o.GamePort, Log = o.Log, DatabasePath = o.DatabasePath, CombatTickMs = o.CombatTickMs });
+        o.GameStarted?.Invoke(game);
         var web = o.Web ?? new WebServiceOptions();
         web.Port = o.WebPort;
         web.SignKey = o.SignKey;

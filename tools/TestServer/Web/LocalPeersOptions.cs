@@ -19,4 +19,7 @@ public sealed class LocalPeersOptions
     public int CombatTickMs { get; set; }
 
     public Action<string>? Log { get; set; }
+
+    /// <summary>Called once the game server listens, before the web service starts.</summary>
+    public Action<GameServer>? GameStarted { get; set; }
 }

@@ -1,4 +1,7 @@
+using System.Net;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.Logging;
 
 namespace TestServer.Web;
@@ -23,5 +26,38 @@ public static class LoopbackHost
         });
         builder.Logging.ClearProviders();
         return builder;
+    }
+
+    /// <summary>
+    /// A socket listening on a free loopback port, for a host that starts later: its address is known
+    /// at once, and what connects before the host runs waits in the socket's queue.
+    /// </summary>
+    public static Socket BindFree()
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+            socket.Listen(128);
+            return socket;
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The loopback port a socket from <see cref="BindFree"/> listens on.</summary>
+    public static int PortOf(Socket socket) => ((IPEndPoint)socket.LocalEndPoint!).Port;
+
+    /// <summary>
+    /// The host listens on a socket from <see cref="BindFree"/>, by its descriptor. The server does not
+    /// close a descriptor it was given: the owner of the socket disposes it once the host stopped.
+    /// </summary>
+    public static void ListenOn(WebApplicationBuilder builder, Socket socket)
+    {
+        ulong handle = (ulong)socket.SafeHandle.DangerousGetHandle().ToInt64();
+        builder.WebHost.ConfigureKestrel(k => k.ListenHandle(handle));
     }
 }

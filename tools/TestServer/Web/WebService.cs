@@ -37,15 +37,24 @@ public sealed class WebService : IDisposable
     public static WebService Start(WebServiceOptions options)
     {
         var builder = LoopbackHost.CreateBuilder();
-        builder.WebHost.ConfigureKestrel(k => k.Listen(IPAddress.Loopback, options.Port));
+        int? given = options.ListenSocket is { } socket ? LoopbackHost.PortOf(socket) : null;
+        if (options.ListenSocket != null)
+            LoopbackHost.ListenOn(builder, options.ListenSocket);
+        else
+            builder.WebHost.ConfigureKestrel(k => k.Listen(IPAddress.Loopback, options.Port));
         var app = builder.Build();
         var service = new WebService(options, app);
         app.MapGet("/rpc/handle", (Func<HttpContext, Task<IResult>>)service.Handle);
         app.MapGet("/MessRPC", (Func<HttpContext, Task<IResult>>)service.HandleMess);
         app.StartAsync().GetAwaiter().GetResult();
-        var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>();
-        string first = addresses?.Addresses.FirstOrDefault() ?? "";
-        service.Port = new Uri(first).Port;
+        if (given is int port)
+            service.Port = port;
+        else
+        {
+            var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>();
+            string first = addresses?.Addresses.FirstOrDefault() ?? "";
+            service.Port = new Uri(first).Port;
+        }
         options.Log?.Invoke("web service on " + service.BaseUrl);
         return service;
     }
@@ -194,5 +203,7 @@ public sealed class WebService : IDisposable
         {
         }
         (app as IDisposable)?.Dispose();
+        // a socket the service was given stays open after the server stopped using it
+        Options.ListenSocket?.Dispose();
     }
 }

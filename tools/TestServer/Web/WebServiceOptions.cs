@@ -6,6 +6,9 @@ public sealed class WebServiceOptions
     /// <summary>Loopback port; 0 picks a free one.</summary>
     public int Port { get; set; } = 8100;
 
+    /// <summary>A socket already listening (<see cref="LoopbackHost.BindFree"/>) to serve on in place of <see cref="Port"/>; the service closes it when it stops.</summary>
+    public System.Net.Sockets.Socket? ListenSocket { get; set; }
+
     /// <summary>The signing key the client's debug bridge uses, and where its piece starts.</summary>
     public string SignKey { get; set; } = "";
     public int SignKeyPieceStart { get; set; }

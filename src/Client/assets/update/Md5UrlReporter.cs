@@ -1,4 +1,5 @@
 using Client.shell;
+using Engine;
 
 namespace Client.assets.update;
 
@@ -15,4 +16,24 @@ public static class Md5UrlReporter
         var url = baseUrl ?? string.Empty;
         state.onEnter += (_, _, _) => gc.OnMd5UrlInited(url);
     }
+
+    /// <summary>
+    /// As <see cref="Attach(GameCenter, string?)"/> with an address known later (null or a failed task:
+    /// no patch server): each entry reports it at once when it is known, else on the main thread as
+    /// soon as it is; the stage waits for the report meanwhile, as for a platform's.
+    /// </summary>
+    public static void Attach(GameCenter gc, Task<string?> baseUrl)
+    {
+        var state = gc.GetState(GameCenter.STATE_UPDATE_ASSET) ?? throw new InvalidOperationException("the root machine has no \"updateAsset\" state");
+        state.onEnter += (_, _, _) =>
+        {
+            if (baseUrl.IsCompleted)
+                gc.OnMd5UrlInited(UrlOf(baseUrl));
+            else
+                baseUrl.ContinueWith(t => World.RunOnMainThread(() => gc.OnMd5UrlInited(UrlOf(t))),
+                    CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        };
+    }
+
+    private static string UrlOf(Task<string?> t) => t.IsCompletedSuccessfully ? t.Result ?? string.Empty : string.Empty;
 }

@@ -50,6 +50,27 @@ public sealed class PatchRequest : IDisposable
         this.destination = destination;
     }
 
+    /// <summary>
+    /// One throwaway request (its answer unread) to a server the program itself runs, so that the
+    /// first real request does not pay for setting up the HTTP client and the connection: called on
+    /// a worker thread at start. Never throws; false when no answer came.
+    /// </summary>
+    public static async Task<bool> WarmUp(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttp || !uri.IsLoopback)
+            return false;
+        try
+        {
+            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(5));
+            using var resp = await Http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
+            return true;
+        }
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Starts a request; it never throws, a bad URL ends as a failed request.</summary>
     public static PatchRequest Start(string url, long maxBytes, string? destination = null)
     {

@@ -49,6 +49,19 @@ public sealed partial class UpdateAssetStage : GameStage
     /// <summary>The live stage, if any (the windows of the update reach it here).</summary>
     public static UpdateAssetStage? Current { get => Client.shell.ClientContext.Current.Session.updateAssetStage; private set => Client.shell.ClientContext.Current.Session.updateAssetStage = value; }
 
+    /// <summary>
+    /// Milliseconds a frame may spend passing on through states that decided at once where to go
+    /// (a state entered, found nothing to wait for and sent its next event): within it the machine
+    /// takes the next step in the same frame instead of one step a frame. 0: one step a frame.
+    /// </summary>
+    public double stepBudgetMs = StepBudgetMs;
+
+    /// <summary>The budget a new stage takes: one step a frame unless the executable asks for more.</summary>
+    public static double StepBudgetMs { get; set; }
+
+    /// <summary>Most steps the machine takes in one frame.</summary>
+    public const int MaxStepsPerFrame = 12;
+
     private bool unpackBlocked;
     private string versionText = string.Empty;
 
@@ -220,6 +233,19 @@ public sealed partial class UpdateAssetStage : GameStage
     /// <summary>Name of the state the machine is in ("" before it starts).</summary>
     public string CurrentStateName => stateMachine is { currentStates.Count: > 0 } m ? m.currentStates[0].name : string.Empty;
 
+    protected override void Update()
+    {
+        var m = stateMachine;
+        if (m == null) return;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        m.Update();
+        // the states keep their order and each still handles one event at a time; only the frame
+        // boundary between a state that has decided and the next one goes
+        for (int step = 1; step < MaxStepsPerFrame && m.PendingEventCount > 0
+            && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < stepBudgetMs; step++)
+            m.Update();
+    }
+
     protected override void OnDestroy()
     {
         ReleaseRequests();
@@ -236,10 +262,19 @@ public sealed partial class UpdateAssetStage : GameStage
         World.LoadScene(SceneName);
     }
 
+    /// <summary>
+    /// When set, the stage stays in "awake" until this answers true: the desktop executable prepares
+    /// the shipped packages and the patch server beside the first frames, and the update begins once
+    /// they are in place.
+    /// </summary>
+    public static Func<bool>? ReadyForUpdate { get; set; }
+
     private void UpdateAwake(State s)
     {
         if (World.currentScene == SceneName)
         {
+            if (ReadyForUpdate != null && !ReadyForUpdate())
+                return;
             Log.Info("Awake to Can Decompression..");
             Send(EventType.CANDECOMPRESSION);
         }
@@ -450,9 +485,9 @@ public sealed partial class UpdateAssetStage : GameStage
     }
 
     /// <summary>
-    /// When set, the update screen stays until this answers true: the desktop executable waits for the
-    /// table readers it prepares at start, then loads the tables on a worker thread meanwhile (the files
-    /// are in place by now), so that loading them does not hold a frame.
+    /// When set, the update screen stays until this answers true: the desktop executable loads the
+    /// tables on worker threads meanwhile (the files are in place by now), so that loading them does
+    /// not hold a frame.
     /// </summary>
     public static Func<bool>? ReadyForConfig { get; set; }
 

@@ -49,4 +49,39 @@ public sealed class RootFlagTests : IDisposable
         Assert.Equal("http://patch.example.org/assetbundles_android", UpdateAssetStage.ReportedBaseUrl);
         Assert.Contains(f.logs, l => l.text.Contains("热更地址不可用")); // plain HTTP off loopback is refused, and the update ends
     }
+
+    /// <summary>A root whose reporter gets the address from a task the test completes.</summary>
+    private (GameCenter gc, TaskCompletionSource<string?> url) AttachedLater()
+    {
+        UpdateAssetStage.ReportBaseUrl(null);
+        var gc = CreateUnreported();
+        var url = new TaskCompletionSource<string?>();
+        Md5UrlReporter.Attach(gc, url.Task);
+        return (gc, url);
+    }
+
+    [Fact]
+    public void An_address_known_later_is_reported_once_known_and_the_stage_waits_for_it()
+    {
+        var (gc, url) = AttachedLater();
+        f.Frames(30);
+        var stage = Assert.IsType<UpdateAssetStage>(GameCenter.curGameStage);
+        Assert.Equal("sdkCanUse", stage.CurrentStateName);
+        Assert.False(gc.HasMd5UrlInited);
+
+        url.SetResult("http://patch.example.org/assetbundles_android/");
+        f.RunUntilState(GameCenter.STATE_LOGIN, 30);
+        Assert.Equal("http://patch.example.org/assetbundles_android", UpdateAssetStage.ReportedBaseUrl);
+    }
+
+    [Fact]
+    public void An_address_that_never_came_is_reported_as_no_patch_server()
+    {
+        var (_, url) = AttachedLater();
+        f.Frames(10);
+        url.SetException(new IOException("the local patch could not be prepared"));
+        f.RunUntilState(GameCenter.STATE_LOGIN, 30);
+        Assert.Equal("", UpdateAssetStage.ReportedBaseUrl);
+        Assert.DoesNotContain(f.logs, l => l.text.Contains("远程MD5地址")); // no list asked for
+    }
 }

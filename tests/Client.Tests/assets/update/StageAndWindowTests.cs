@@ -40,6 +40,30 @@ public sealed class StageAndWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_update_begins_only_once_the_shipped_packages_are_in_place()
+    {
+        bool ready = false;
+        UpdateAssetStage.ReadyForUpdate = () => ready;
+        try
+        {
+            e.Build(development: true);
+            var stage = e.Stage();
+            e.host.RunFrames(10);
+            Assert.Equal("awake", stage.CurrentStateName);
+            Assert.False(e.Logged("Awake to Can Decompression.."));
+            Assert.False(e.Logged("Scene Name Is")); // the scene is there: only the packages are waited for
+            ready = true;
+            e.host.RunFrames(6);
+            Assert.Equal("stop", stage.CurrentStateName);
+            Assert.True(e.initConfig);
+        }
+        finally
+        {
+            UpdateAssetStage.ReadyForUpdate = null;
+        }
+    }
+
+    [Fact]
     public void A_development_build_never_unpacks_and_goes_from_the_decision_to_stop()
     {
         e.Build(development: true);
@@ -62,6 +86,44 @@ public sealed class StageAndWindowTests : IDisposable
         e.host.RunFrames(6);
         Assert.Equal("stop", stage.CurrentStateName);
         Assert.False(Resource.ResUtil.AbDict.ContainsKey(key));
+    }
+
+    /// <summary>Runs a fresh stage to the given state: the frames it took and the stage's log lines in order.</summary>
+    private static (int frames, List<string> lines, bool handedOver, int unpacked) RunTo(string state, bool development, double budgetMs)
+    {
+        using var run = new UpdateEngine();
+        if (!development)
+            Prefs.SetInt(Client.ConstDef.HAS_DECOMPRESSION_ASSET, 1);
+        run.Build(development);
+        var stage = run.Stage();
+        stage.stepBudgetMs = budgetMs;
+        int frames = 0;
+        while (stage.CurrentStateName != state && frames < 40)
+        {
+            run.host.RunFrames(1);
+            frames++;
+        }
+        Assert.Equal(state, stage.CurrentStateName);
+        run.host.RunFrames(3); // settled: nothing more happens in the state reached
+        Assert.Equal(state, stage.CurrentStateName);
+        List<string> lines;
+        lock (run.logs) lines = run.logs.Where(l => l.level == LogLevel.Info).Select(l => l.text).ToList();
+        return (frames, lines, run.initConfig, Prefs.GetInt(Client.ConstDef.HAS_DECOMPRESSION_ASSET));
+    }
+
+    [Theory]
+    [InlineData(true, "stop")]       // a development build: the decision, then the hand-over
+    [InlineData(false, "sdkCanUse")] // unpacked before: the decision, then the wait for the patch list address
+    public void States_that_decide_at_once_pass_on_in_the_same_frame_in_the_same_order(bool development, string state)
+    {
+        var oneAFrame = RunTo(state, development, 0);
+        var inAFrame = RunTo(state, development, 1000);
+        Assert.Equal(oneAFrame.lines, inAFrame.lines);
+        Assert.Contains("Can Decompression To GetUIAndCheckAsset..", inAFrame.lines);
+        Assert.Equal((oneAFrame.handedOver, oneAFrame.unpacked), (inAFrame.handedOver, inAFrame.unpacked));
+        Assert.Equal(development, inAFrame.handedOver);
+        Assert.True(oneAFrame.frames >= 4, "one step a frame took " + oneAFrame.frames + " frames");
+        Assert.True(inAFrame.frames <= 2, "steps within the frame took " + inAFrame.frames + " frames");
     }
 
     [Fact]

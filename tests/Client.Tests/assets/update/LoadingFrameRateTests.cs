@@ -1,0 +1,39 @@
+using Client.assets.update;
+using Client.shell;
+
+namespace Client.Tests.update;
+
+/// <summary>The window's pace before the login state and after it.</summary>
+public sealed class LoadingFrameRateTests
+{
+    [Theory]
+    [InlineData(null, 30, 60)]
+    [InlineData(GameCenter.STATE_AWAKE, 30, 60)]
+    [InlineData(GameCenter.STATE_UPDATE_ASSET, 30, 60)]
+    [InlineData(GameCenter.STATE_INIT_CONFIG, 30, 60)]
+    [InlineData(GameCenter.STATE_UPDATE_ASSET, 60, 60)]   // already there
+    [InlineData(GameCenter.STATE_UPDATE_ASSET, 120, 120)] // a higher cap is not lowered
+    [InlineData(GameCenter.STATE_UPDATE_ASSET, -1, -1)]   // no cap stays none
+    [InlineData(GameCenter.STATE_LOGIN, 30, 30)]
+    public void The_first_frame_paces_at_the_loading_rate_only_while_the_start_loads(string? state, int gameFps, int paced)
+    {
+        Assert.Equal(paced, new LoadingFrameRate().Before(state, gameFps));
+    }
+
+    [Fact]
+    public void The_game_cap_returns_with_the_login_state_and_holds_from_then_on()
+    {
+        var pace = new LoadingFrameRate();
+        Assert.Equal(LoadingFrameRate.LoadingFps, pace.Before("", 60 / 2));
+        Assert.Null(pace.Before("", 30)); // unchanged: nothing to apply
+        // the game lowers its cap on waking (the window took it): the loading rate is applied again
+        Assert.Equal(LoadingFrameRate.LoadingFps, pace.Before(GameCenter.STATE_AWAKE, 20));
+        Assert.Null(pace.Before(GameCenter.STATE_UPDATE_ASSET, 20));
+        Assert.False(pace.Over);
+        Assert.Equal(20, pace.Before(GameCenter.STATE_LOGIN, 20));
+        Assert.True(pace.Over);
+        // a later state, a reconnect through the update or a power-saving cap: the game's own
+        Assert.Null(pace.Before(GameCenter.STATE_UPDATE_ASSET, 30));
+        Assert.Null(pace.Before(GameCenter.STATE_UPDATE_ASSET, 10));
+    }
+}
