@@ -143,7 +143,7 @@ public partial class NPC
     }
 
     private static NPCActionRef? ActionRow(int actionId) =>
-        LoginRootLinks.FromTable(() => ConfigMng.Instance.GetNPCActionRef(actionId), null);
+        LoginRootLinks.FromTable(static id => ConfigMng.Instance.GetNPCActionRef(id), actionId, null);
 
     private void StartActionAt(List<int> list, int index)
     {
