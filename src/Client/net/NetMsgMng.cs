@@ -14,8 +14,7 @@ public sealed class NetMsgMng
     public const uint UnLockSerialBase = 1000000;
     public const uint MaxUnLockSerial = 10000000;
 
-    // a send carries its message itself, so queueing one makes no request object
-    private static readonly Queue<(NetEventType type, NetEventData? data, Pt? msg)> netEventQueue = new();
+    private static readonly Queue<(NetEventType type, NetEventData? data)> netEventQueue = new();
     private static readonly object drainGate = new();
     private static volatile NetCenter? netCenter;
     private static MsgHander? msgHander;
@@ -59,7 +58,7 @@ public sealed class NetMsgMng
     {
         ReCreateNetCenter(ip, port);
         lock (netEventQueue)
-            netEventQueue.Enqueue((NetEventType.Connect, new ConnectEventData(ip, port), null));
+            netEventQueue.Enqueue((NetEventType.Connect, new ConnectEventData(ip, port)));
     }
 
     public static void ReCreateNetCenter(string ip, int port)
@@ -91,7 +90,7 @@ public sealed class NetMsgMng
             return;
         }
         lock (netEventQueue)
-            netEventQueue.Enqueue((NetEventType.Send, null, msg));
+            netEventQueue.Enqueue((NetEventType.Send, new SendEventData(msg)));
     }
 
     /// <summary>Network thread: ends a connection whose peer stopped reading, then hands every queued
@@ -105,19 +104,19 @@ public sealed class NetMsgMng
             netCenter?.net?.CheckSendStall();
             while (true)
             {
-                (NetEventType type, NetEventData? data, Pt? msg) item;
+                (NetEventType type, NetEventData? data) item;
                 lock (netEventQueue)
                 {
                     if (netEventQueue.Count == 0)
                         return;
                     item = netEventQueue.Dequeue();
                 }
-                Handle(item.type, item.data, item.msg);
+                Handle(item.type, item.data);
             }
         }
     }
 
-    private static void Handle(NetEventType type, NetEventData? data, Pt? msg)
+    private static void Handle(NetEventType type, NetEventData? data)
     {
         var center = netCenter;
         switch (type)
@@ -132,18 +131,18 @@ public sealed class NetMsgMng
                     center?.ReportConnectFailed(e);
                 }
                 break;
-            case NetEventType.Send when msg != null:
+            case NetEventType.Send when data is SendEventData s:
                 bool sent = false;
                 try
                 {
-                    sent = center != null && center.send(msg);
+                    sent = center != null && center.send(s.m_pt);
                 }
                 catch (Exception e)
                 {
-                    Log.Error("message " + msg.Id.ToString("x4") + " (serial " + msg.seq + ") not sent: " + e.Message);
+                    Log.Error("message " + s.m_pt.Id.ToString("x4") + " (serial " + s.m_pt.seq + ") not sent: " + e.Message);
                 }
-                if (!sent && IsLockingSerial(msg.seq))
-                    MsgHander.ReleaseSerial(msg.seq);
+                if (!sent && IsLockingSerial(s.m_pt.seq))
+                    MsgHander.ReleaseSerial(s.m_pt.seq);
                 break;
         }
     }

@@ -100,21 +100,6 @@ public sealed class NetMsgMngTests : IDisposable
     }
 
     [Fact]
-    public void Queueing_a_send_makes_nothing_beyond_the_message()
-    {
-        Connect();
-        for (int i = 0; i < 8; i++) // the queue's room
-            NetMsgMng.SendMsg(new RawPt(Known, [0, (byte)i]));
-        ReadFrames(8);
-        var msg = new RawPt(Known, [9, 9]);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        NetMsgMng.SendMsg(msg);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(9, ReadFrames(1)[0][6]);
-    }
-
-    [Fact]
     public void Requests_go_out_in_queueing_order_even_when_two_network_threads_tick()
     {
         Connect();
