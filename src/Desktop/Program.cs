@@ -161,6 +161,8 @@ public static class Program
             bool Paced()
             {
                 // the peers finish starting beside the first frames: a failure ends the program as before
+                if (pace.Over)
+                    return true;
                 if (peers.IsFaulted)
                     peers.GetAwaiter().GetResult();
                 if (pace.Before(Client.shell.GameCenter.instance?.CurStateName, GameTime.targetFrameRate) is int fps)

@@ -100,13 +100,13 @@ public sealed partial class WorldRoadScript
         yield return Shot("14-fight");
     }
 
-    private static Monster? NearestMonster(MainPlayer hero)
+    private static Monster? NearestMonster(MainPlayer hero, int kind = 0)
     {
         Monster? best = null;
         float bestD = float.MaxValue;
         foreach (var m in GameStageUtility.GetMobs(GameCenter.curGameStage))
         {
-            if (m.isDummy || m.info is not { IsAlive: true } || m.destroyed || !m.sceneObject.activeInHierarchy)
+            if (m.isDummy || m.info is not { IsAlive: true } info || (kind > 0 && info.ID != kind) || m.destroyed || !m.sceneObject.activeInHierarchy)
                 continue;
             float d = Vector3.DistanceSquared(m.transform.position, hero.transform.position);
             if (d < bestD)

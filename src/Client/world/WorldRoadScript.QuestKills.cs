@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Client.actors;
 using Client.config;
 using Client.features.quests;
@@ -22,16 +21,7 @@ public sealed partial class WorldRoadScript
         questCountBefore = -1;
         if (GameCenter.taskMng?.GetMailTaskInfo() is not { TaskState: TaskStateType.Process, TargetMosterID: > 0 } quest)
             return null;
-        Monster? best = null;
-        float bestD = float.MaxValue;
-        foreach (var m in GameStageUtility.GetMobs(GameCenter.curGameStage))
-        {
-            if (m.isDummy || m.info is not { IsAlive: true } info || info.ID != quest.TargetMosterID || m.destroyed || !m.sceneObject.activeInHierarchy)
-                continue;
-            float d = Vector3.DistanceSquared(m.transform.position, hero.transform.position);
-            if (d < bestD)
-                (bestD, best) = (d, m);
-        }
+        var best = NearestMonster(hero, quest.TargetMosterID);
         if (best != null)
             questCountBefore = quest.CurGoalNum;
         return best;
