@@ -147,6 +147,8 @@ public static class Program
                 if (a.script == Client.world.WorldRoadScript.ScriptName)
                 {
                     var road = Client.login.LoginScript.Attach<Client.world.WorldRoadScript>(shots);
+                    // the road's server controls come from the local peers, which may still be starting
+                    peers.GetAwaiter().GetResult();
                     road.startCountdown = GameBoot.CountdownStarter();
                     GameBoot.WireWelfare(road);
                     (road.fieldCompanions, road.dropForPet) = GameBoot.CompanionControls();
@@ -161,10 +163,10 @@ public static class Program
             bool Paced()
             {
                 // the peers finish starting beside the first frames: a failure ends the program as before
-                if (pace.Over)
-                    return true;
                 if (peers.IsFaulted)
                     peers.GetAwaiter().GetResult();
+                if (pace.Over)
+                    return true;
                 if (pace.Before(Client.shell.GameCenter.instance?.CurStateName, GameTime.targetFrameRate) is int fps)
                     host.backend.SetTargetFps(fps);
                 return true;
