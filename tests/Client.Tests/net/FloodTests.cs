@@ -46,7 +46,7 @@ public sealed class FloodTests : IDisposable
     }
 
     [Fact]
-    public void A_flood_of_ten_thousand_messages_a_second_keeps_every_frame_short_and_all_arrive()
+    public void A_flood_of_ten_thousand_messages_a_second_keeps_every_frame_within_its_budget_and_all_arrive()
     {
         Connect();
         int handled = 0;
@@ -74,18 +74,23 @@ public sealed class FloodTests : IDisposable
         });
         sender.Start();
 
-        double worst = 0;
+        // Each handler spins for at least 0.2 ms of wall time, so a frame that keeps to its time budget
+        // can hold at most budget / 0.2 ms + 1 of them, however often the machine takes the thread away.
+        // Counting messages instead of timing the frame keeps the check exact on a loaded machine.
+        int mostInOneFrame = 0;
         var run = Stopwatch.StartNew();
         while (handled < total && run.ElapsedMilliseconds < 60000)
         {
-            long t0 = Stopwatch.GetTimestamp();
+            int before = handled;
             MsgHander.Update();
-            worst = Math.Max(worst, Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            mostInOneFrame = Math.Max(mostInOneFrame, handled - before);
         }
         sender.Join();
 
         Assert.Equal(total, handled);
-        Assert.True(worst < 50, "a frame spent " + worst + " ms dispatching");
+        int allowed = MsgHander.MaxDispatchMilliseconds * 1000 / 200 + 1;
+        Assert.True(mostInOneFrame <= allowed,
+            "a frame dispatched " + mostInOneFrame + " messages of 0.2 ms each, more than its budget allows (" + allowed + ")");
         Assert.True(NetCenter.Connected);
     }
 
