@@ -100,7 +100,6 @@ public static class Config
         // is the one of reading them one after another.
         var loaded = new Loaded[files.Length];
         Parallel.For(0, files.Length, i => loaded[i] = Read(files[i], isRoot, walkRoot));
-        TableTextBuffers.Release();
         foreach (var l in loaded)
         {
             if (l.note.Length == 0)

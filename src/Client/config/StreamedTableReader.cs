@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace Client.config;
@@ -21,7 +22,7 @@ internal sealed class StreamedTableReader
     {
         this.source = source;
         this.limit = limit;
-        buffer = TableTextBuffers.Take(size);
+        buffer = ArrayPool<byte>.Shared.Rent(size);
     }
 
     /// <summary>The table, or null for a JSON null; a <see cref="JsonException"/> for data the table refuses.</summary>
@@ -34,7 +35,7 @@ internal sealed class StreamedTableReader
         }
         finally
         {
-            TableTextBuffers.Give(s.buffer);
+            ArrayPool<byte>.Shared.Return(s.buffer);
         }
     }
 
@@ -147,9 +148,9 @@ internal sealed class StreamedTableReader
         if (filled == buffer.Length)
         {
             if (buffer.Length >= limit) throw new JsonException($"a member or row larger than {limit} bytes");
-            var larger = TableTextBuffers.Take((int)Math.Min(2L * buffer.Length, limit));
+            var larger = ArrayPool<byte>.Shared.Rent((int)Math.Min(2L * buffer.Length, limit));
             buffer.AsSpan(0, filled).CopyTo(larger);
-            TableTextBuffers.Give(buffer);
+            ArrayPool<byte>.Shared.Return(buffer);
             buffer = larger;
         }
         Fill();
