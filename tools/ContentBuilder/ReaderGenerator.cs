@@ -141,7 +141,7 @@ public sealed class ReaderGenerator
         sb.Append("        while (More(ref reader, out var name))\n        {\n");
         if (members.Count == 0)
         {
-            sb.Append("            reader.Skip();\n        }\n        return o;\n    }\n\n");
+            sb.Append("            Skip(ref reader);\n        }\n        return o;\n    }\n\n");
             return;
         }
         sb.Append("            switch (name.Length)\n            {\n");
@@ -153,7 +153,7 @@ public sealed class ReaderGenerator
                   .Append(Value(m.type, false, m.json, schemaName)).Append("; continue; }\n");
             sb.Append("                    break;\n");
         }
-        sb.Append("            }\n            reader.Skip();\n        }\n        return o;\n    }\n\n");
+        sb.Append("            }\n            Skip(ref reader);\n        }\n        return o;\n    }\n\n");
     }
 
     static List<(string json, string cs, string type)> Members(IEnumerable<SchemaField> fields) =>

@@ -69,7 +69,7 @@ internal sealed class StreamedTableReader
                 case 1: table.guid = Header(ref reader, "guid"); break;
                 case 2: table.shortURL = Header(ref reader, "shortURL"); break;
                 case 3: table.dataTime = Header(ref reader, "dataTime"); break;
-                default: reader.Skip(); break;
+                default: TableReaders.Skip(ref reader); break;
             }
         }
         End(ref reader);

@@ -40,6 +40,16 @@ internal static partial class TableReaders
         if (!reader.Read()) throw new JsonException("the table ends inside a value");
     }
 
+    /// <summary>
+    /// Skips the value at the reader. A table read row by row has the whole value in its buffer, but not the
+    /// end of the data, where <see cref="Utf8JsonReader.Skip"/> refuses to work.
+    /// </summary>
+    public static void Skip(ref Utf8JsonReader reader)
+    {
+        if (reader.IsFinalBlock) reader.Skip();
+        else if (!reader.TrySkip()) throw new JsonException("a value to skip is cut off");
+    }
+
     /// <summary>The member name at the reader, unescaped.</summary>
     public static ReadOnlySpan<byte> Name(ref Utf8JsonReader reader)
     {
@@ -132,7 +142,7 @@ internal static partial class TableReaders
         {
             if (name.SequenceEqual("eid"u8)) o.eid = ReadInt32(ref reader);
             else if (name.SequenceEqual("count"u8)) o.count = ReadInt32(ref reader);
-            else reader.Skip();
+            else Skip(ref reader);
         }
         return o;
     }
@@ -145,7 +155,7 @@ internal static partial class TableReaders
         {
             if (name.SequenceEqual("tag"u8)) o.tag = (ActorPropertyTag)ReadInt32(ref reader);
             else if (name.SequenceEqual("value"u8)) o.value = ReadInt32(ref reader);
-            else reader.Skip();
+            else Skip(ref reader);
         }
         return o;
     }
@@ -158,7 +168,7 @@ internal static partial class TableReaders
         {
             if (name.SequenceEqual("propOne"u8)) o.propOne = (ActorPropertyTag)ReadInt32(ref reader);
             else if (name.SequenceEqual("propTwo"u8)) o.propTwo = ReadInt32(ref reader);
-            else reader.Skip();
+            else Skip(ref reader);
         }
         return o;
     }
@@ -171,7 +181,7 @@ internal static partial class TableReaders
         {
             if (name.SequenceEqual("materialOne"u8)) o.materialOne = ReadInt32(ref reader);
             else if (name.SequenceEqual("materialNum"u8)) o.materialNum = ReadInt32(ref reader);
-            else reader.Skip();
+            else Skip(ref reader);
         }
         return o;
     }
@@ -184,7 +194,7 @@ internal static partial class TableReaders
         {
             if (name.SequenceEqual("rewardID"u8)) o.rewardID = ReadInt32(ref reader);
             else if (name.SequenceEqual("rewardNum"u8)) o.rewardNum = ReadInt32(ref reader);
-            else reader.Skip();
+            else Skip(ref reader);
         }
         return o;
     }

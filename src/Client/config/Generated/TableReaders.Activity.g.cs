@@ -30,7 +30,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfActivitiesRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ActivitiesRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -84,7 +84,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("functionType"u8)) { o.functionType = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -106,7 +106,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfActRewardsRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ActRewardsRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -137,7 +137,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("actRewardItemNum"u8)) { o.actRewardItemNum = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -159,7 +159,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfActivitesLevelupRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ActivitesLevelupRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -191,7 +191,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("namelevel"u8)) { o.namelevel = TableReaders.StringOrNull(ref reader) ?? throw TableReaders.NullRefused(ref reader, "namelevel", "ActivitesLevelupRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -213,7 +213,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfActivitesPreviewRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ActivitesPreviewRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -236,7 +236,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("unlockLv"u8)) { o.unlockLv = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -258,7 +258,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfActivereMinderRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ActivereMinderRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -308,7 +308,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("calendarType"u8)) { o.calendarType = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -330,7 +330,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfAdventureRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "AdventureRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -369,7 +369,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("systemIdTwo"u8)) { o.systemIdTwo = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -391,7 +391,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfManyActivitiesRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ManyActivitiesRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -430,7 +430,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("systemIdTwo"u8)) { o.systemIdTwo = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -452,7 +452,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfDrawRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "DrawRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -507,7 +507,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("firstTimeBoxIdList"u8)) { o.firstTimeBoxIdList = TableReaders.ReadListOfint(ref reader) ?? throw TableReaders.NullRefused(ref reader, "firstTimeBoxIdList", "DrawRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -529,7 +529,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfTimeLimitSwitchRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "TimeLimitSwitchRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -551,7 +551,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("stepList"u8)) { o.stepList = TableReaders.ReadListOfTimeLimitSwitchStepRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "stepList", "TimeLimitSwitchRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -573,7 +573,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfOpenServiceActRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "OpenServiceActRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -614,7 +614,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("targetReward"u8)) { o.targetReward = TableReaders.ReadListOfOpenServiceTargetReward(ref reader) ?? throw TableReaders.NullRefused(ref reader, "targetReward", "OpenServiceActRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -636,7 +636,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfOpenServiceTogRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "OpenServiceTogRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -666,7 +666,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("openTime"u8)) { o.openTime = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -688,7 +688,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfBossFirstKillRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "BossFirstKillRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -713,7 +713,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("rewardList"u8)) { o.rewardList = TableReaders.ReadListOfItemValue(ref reader) ?? throw TableReaders.NullRefused(ref reader, "rewardList", "BossFirstKillRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -735,7 +735,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfTreasuresActiveRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "TreasuresActiveRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -757,7 +757,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("test"u8)) { o.test = TableReaders.StringOrNull(ref reader) ?? throw TableReaders.NullRefused(ref reader, "test", "TreasuresActiveRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -779,7 +779,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfRankElementRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "RankElementRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -810,7 +810,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("rankName"u8)) { o.rankName = TableReaders.StringOrNull(ref reader) ?? throw TableReaders.NullRefused(ref reader, "rankName", "RankElementRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -832,7 +832,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfRankTypeRewardRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "RankTypeRewardRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -864,7 +864,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("rewardBoxId"u8)) { o.rewardBoxId = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -886,7 +886,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfFalseChatRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "FalseChatRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -917,7 +917,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("openDay"u8)) { o.openDay = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -939,7 +939,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfMailRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "MailRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -965,7 +965,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("mailIcon"u8)) { o.mailIcon = TableReaders.StringOrNull(ref reader) ?? throw TableReaders.NullRefused(ref reader, "mailIcon", "MailRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -987,7 +987,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfOnlineRewardRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "OnlineRewardRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1015,7 +1015,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("boxId"u8)) { o.boxId = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1037,7 +1037,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfTeamRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "TeamRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1060,7 +1060,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("num"u8)) { o.num = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1082,7 +1082,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfMilitaryconfigRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "militaryconfigRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1128,7 +1128,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("beKilledRep"u8)) { o.beKilledRep = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1150,7 +1150,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfAdventureStoreRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "AdventureStoreRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1178,7 +1178,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("newcostnum"u8)) { o.newcostnum = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }

@@ -30,7 +30,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfAngelSwordRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "AngelSwordRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -72,7 +72,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("challengeScene"u8)) { o.challengeScene = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -94,7 +94,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfResRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ResRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -133,7 +133,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("iconThree"u8)) { o.iconThree = TableReaders.StringOrNull(ref reader) ?? throw TableReaders.NullRefused(ref reader, "iconThree", "ResRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -155,7 +155,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfSwordcultureRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "AngelSwordcultureRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -177,7 +177,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("itemIdList"u8)) { o.itemIdList = TableReaders.ReadListOfAngelSwordcultureRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "itemIdList", "SwordcultureRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -199,7 +199,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfDimensityRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "DimensityRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -235,7 +235,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("gsIncrease"u8)) { o.gsIncrease = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -257,7 +257,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfDimensitySlotRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "DimensitySlotRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -285,7 +285,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("needGodChallengeLev"u8)) { o.needGodChallengeLev = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -307,7 +307,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfDimensityIncreaseRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "DimensityIncreaseRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -337,7 +337,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("materialThreeList"u8)) { o.materialThreeList = TableReaders.ReadListOfMaterialNeedProp(ref reader) ?? throw TableReaders.NullRefused(ref reader, "materialThreeList", "DimensityIncreaseRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -359,7 +359,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfDimensityPassiveRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "DimensityPassiveRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -407,7 +407,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("itemNumIncrease"u8)) { o.itemNumIncrease = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -429,7 +429,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfGodEquipmentRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "GodEquipmentRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -467,7 +467,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("levelPropertyIncrease"u8)) { o.levelPropertyIncrease = TableReaders.ReadListOfPropertyProp(ref reader) ?? throw TableReaders.NullRefused(ref reader, "levelPropertyIncrease", "GodEquipmentRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -489,7 +489,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfGodSuitRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "GodSuitRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -522,7 +522,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("suitProperty"u8)) { o.suitProperty = TableReaders.ReadListOfPropertyProp(ref reader) ?? throw TableReaders.NullRefused(ref reader, "suitProperty", "GodSuitRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -544,7 +544,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfChaosEquipmentRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ChaosEquipmentRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -582,7 +582,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("levelPropertyIncrease"u8)) { o.levelPropertyIncrease = TableReaders.ReadListOfPropertyProp(ref reader) ?? throw TableReaders.NullRefused(ref reader, "levelPropertyIncrease", "ChaosEquipmentRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -604,7 +604,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfChaosSuitRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ChaosSuitRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -638,7 +638,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("suitPassiveSkillId"u8)) { o.suitPassiveSkillId = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }

@@ -30,7 +30,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfAstrolabeRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "AstrolabeRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -58,7 +58,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("passiveSkillId"u8)) { o.passiveSkillId = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -80,7 +80,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfAstrolabeLvRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "AstrolabeLvRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -103,7 +103,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("needAstrolabeGs"u8)) { o.needAstrolabeGs = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -125,7 +125,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfZodiacRefList(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ZodiacRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -147,7 +147,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("zodiacList"u8)) { o.zodiacList = TableReaders.ReadListOfZodiacRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "zodiacList", "ZodiacRefList"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -169,7 +169,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfStarrockSortRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "StarrockSortRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -191,7 +191,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("StarrockSortList"u8)) { o.StarrockSortList = TableReaders.ReadListOfStarrockSort(ref reader) ?? throw TableReaders.NullRefused(ref reader, "StarrockSortList", "StarrockSortRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -213,7 +213,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfZodiacQualityRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ZodiacQualityRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -245,7 +245,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("propRate"u8)) { o.propRate = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -267,7 +267,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfProtossRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ProtossRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -311,7 +311,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("sortUnlockLv"u8)) { o.sortUnlockLv = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -333,7 +333,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfProtossLvRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ProtossLvRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -356,7 +356,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("propPercent"u8)) { o.propPercent = TableReaders.ReadSingle(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -378,7 +378,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfProstrossStarSoulRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ProstrossStarSoulRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -418,7 +418,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("collectProp"u8)) { o.collectProp = TableReaders.ReadListOfAttributePair(ref reader) ?? throw TableReaders.NullRefused(ref reader, "collectProp", "ProstrossStarSoulRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -440,7 +440,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfProstrossStarSoulLvRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ProstrossStarSoulLvRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -466,7 +466,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("needItem"u8)) { o.needItem = TableReaders.ReadItemValue(ref reader) ?? throw TableReaders.NullRefused(ref reader, "needItem", "ProstrossStarSoulLvRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -488,7 +488,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfProstrossSuitRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ProstrossStarSoulSuitRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -510,7 +510,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("suitList"u8)) { o.suitList = TableReaders.ReadListOfProstrossStarSoulSuitRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "suitList", "ProstrossSuitRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -532,7 +532,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfStarSoulListRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "StarSoulListRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -559,7 +559,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("useType"u8)) { o.useType = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -581,7 +581,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfStarSoulSetRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "StarSoulSetRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -626,7 +626,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("breakItemTwoNum"u8)) { o.breakItemTwoNum = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -648,7 +648,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfStarSoulHolesRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "StarSoulHolesRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -673,7 +673,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("openCounter"u8)) { o.openCounter = TableReaders.ReadListOfint(ref reader) ?? throw TableReaders.NullRefused(ref reader, "openCounter", "StarSoulHolesRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -695,7 +695,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfStarSoulBuyRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "StarSoulBuyRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -727,7 +727,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("buyCastType"u8)) { o.buyCastType = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -749,7 +749,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfInfinityClassRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "InfinityClassRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -772,7 +772,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("classSeat"u8)) { o.classSeat = TableReaders.ReadListOfint(ref reader) ?? throw TableReaders.NullRefused(ref reader, "classSeat", "InfinityClassRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -794,7 +794,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfInfinitySkillRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "InfinitySkillRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -826,7 +826,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("skillName"u8)) { o.skillName = TableReaders.StringOrNull(ref reader) ?? throw TableReaders.NullRefused(ref reader, "skillName", "InfinitySkillRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -848,7 +848,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfInfinityStoneSortLvRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "InfinityStoneSortLvRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -877,7 +877,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("consumeItem"u8)) { o.consumeItem = TableReaders.ReadListOfItemValue(ref reader) ?? throw TableReaders.NullRefused(ref reader, "consumeItem", "InfinityStoneSortLvRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -899,7 +899,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfTigerMachineSetRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "TigerMachineSetRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -928,7 +928,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("iconEffects"u8)) { o.iconEffects = TableReaders.ReadListOfIconeffects(ref reader) ?? throw TableReaders.NullRefused(ref reader, "iconEffects", "TigerMachineSetRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }

@@ -30,7 +30,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfThunderBossRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ThunderBossRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -72,7 +72,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("bossCoordinate"u8)) { o.bossCoordinate = TableReaders.ReadVector3(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -94,7 +94,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfCrossServerBossconfigRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "CrossServerBossconfigRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -136,7 +136,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("bossCoordinate"u8)) { o.bossCoordinate = TableReaders.ReadVector3(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -158,7 +158,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfCrossServerWorldBossRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "CrossServerWorldBossRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -196,7 +196,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("joinRewardShow"u8)) { o.joinRewardShow = TableReaders.ReadListOfint(ref reader) ?? throw TableReaders.NullRefused(ref reader, "joinRewardShow", "CrossServerWorldBossRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -218,7 +218,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfTempleBossRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "TempleBossRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -262,7 +262,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("bossCoordinate"u8)) { o.bossCoordinate = TableReaders.ReadVector3(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -284,7 +284,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfInfiniteTempleBossRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "InfiniteTempleBossRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -322,7 +322,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("bossCoordinate"u8)) { o.bossCoordinate = TableReaders.ReadVector3(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -344,7 +344,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfBossWildRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "BossWildRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -399,7 +399,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("needPlayerStage"u8)) { o.needPlayerStage = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -421,7 +421,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfFishingPlaceRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "FishingPlaceRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -450,7 +450,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("rewardShow"u8)) { o.rewardShow = TableReaders.ReadListOfItemValue(ref reader) ?? throw TableReaders.NullRefused(ref reader, "rewardShow", "FishingPlaceRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -472,7 +472,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfFishingRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "FishingRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -503,7 +503,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("fishingProp"u8)) { o.fishingProp = TableReaders.ReadListOfMountequipProp(ref reader) ?? throw TableReaders.NullRefused(ref reader, "fishingProp", "FishingRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -525,7 +525,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfBoxingClubRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "BoxingClubRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -564,7 +564,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("additionalrewardList"u8)) { o.additionalrewardList = TableReaders.ReadListOfMaterialNeedProp(ref reader) ?? throw TableReaders.NullRefused(ref reader, "additionalrewardList", "BoxingClubRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -586,7 +586,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfRiftActRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "RiftActRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -626,7 +626,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("deaufltEnterGs"u8)) { o.deaufltEnterGs = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -648,7 +648,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfArenaRewardRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ArenaRewardRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -678,7 +678,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("rankLeveTwelve"u8)) { o.rankLeveTwelve = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -700,7 +700,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfChaosSetRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ChaosSetRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -726,7 +726,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("rewardList"u8)) { o.rewardList = TableReaders.ReadListOfItemValue(ref reader) ?? throw TableReaders.NullRefused(ref reader, "rewardList", "ChaosSetRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -748,7 +748,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfChaosRewardRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ChaosRewardRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -774,7 +774,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("rankMax"u8)) { o.rankMax = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -796,7 +796,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfChaosPointRewardRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ChaosPointRewardRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -821,7 +821,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("dropId"u8)) { o.dropId = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -843,7 +843,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfCrossServerRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "CrossServerRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -888,7 +888,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("rewardList"u8)) { o.rewardList = TableReaders.ReadListOfint(ref reader) ?? throw TableReaders.NullRefused(ref reader, "rewardList", "CrossServerRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -910,7 +910,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfBattleFieldRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "BattleFieldRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -970,7 +970,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("battleOpenDays"u8)) { o.battleOpenDays = TableReaders.ReadListOfint(ref reader) ?? throw TableReaders.NullRefused(ref reader, "battleOpenDays", "BattleFieldRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }

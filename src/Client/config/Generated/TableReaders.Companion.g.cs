@@ -30,7 +30,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfEntourageRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "EntourageRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -108,7 +108,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("pvpMasterAtkRange"u8)) { o.pvpMasterAtkRange = TableReaders.ReadSingle(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -130,7 +130,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfEntourageExpRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "EntourageExpRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -159,7 +159,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("classThreePropList"u8)) { o.classThreePropList = TableReaders.ReadListOfAttributePair(ref reader) ?? throw TableReaders.NullRefused(ref reader, "classThreePropList", "EntourageExpRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -181,7 +181,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfEntourageTalkRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "EntourageTalkRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -203,7 +203,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("stepList"u8)) { o.stepList = TableReaders.ReadListOfEntourageTalkStepRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "stepList", "EntourageTalkRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -225,7 +225,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfEntourageSkillRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "EntourageSkillRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -263,7 +263,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("needCollectionList"u8)) { o.needCollectionList = TableReaders.ReadListOfint(ref reader) ?? throw TableReaders.NullRefused(ref reader, "needCollectionList", "EntourageSkillRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -285,7 +285,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfEntourageCultureRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "EntourageCultureRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -316,7 +316,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("needEntourageClassLv"u8)) { o.needEntourageClassLv = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -338,7 +338,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfEntouragePassiveSkillRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "EntouragePassiveSkillRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -371,7 +371,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("skillName"u8)) { o.skillName = TableReaders.StringOrNull(ref reader) ?? throw TableReaders.NullRefused(ref reader, "skillName", "EntouragePassiveSkillRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -393,7 +393,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfEntourageClassRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "EntourageClassRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -425,7 +425,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("abilityText"u8)) { o.abilityText = TableReaders.StringOrNull(ref reader) ?? throw TableReaders.NullRefused(ref reader, "abilityText", "EntourageClassRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -447,7 +447,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfEntourageClassGsAbilityRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "EntourageClassGsAbilityRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -482,7 +482,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("needTotalStar"u8)) { o.needTotalStar = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -504,7 +504,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfEntourageEquipLv(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "EntourageEquipLvRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -526,7 +526,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("stepList"u8)) { o.stepList = TableReaders.ReadListOfEntourageEquipLvRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "stepList", "EntourageEquipLv"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -548,7 +548,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfEntourageEquipSuit(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "EntourageEquipSuitRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -570,7 +570,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("stepList"u8)) { o.stepList = TableReaders.ReadListOfEntourageEquipSuitRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "stepList", "EntourageEquipSuit"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -592,7 +592,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfEntourageMagicField(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "EntourageMagicFieldRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -614,7 +614,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("fieldType"u8)) { o.fieldType = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -636,7 +636,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfEntourageMagicFieldLv(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "EntourageMagicFieldLvRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -658,7 +658,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("stepList"u8)) { o.stepList = TableReaders.ReadListOfEntourageMagicFieldLvRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "stepList", "EntourageMagicFieldLv"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -680,7 +680,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfHeroExpeditionRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "HeroExpeditionRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -726,7 +726,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("numberofHero"u8)) { o.numberofHero = TableReaders.ReadSingle(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -748,7 +748,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfHeroExpeditionSetRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "HeroExpeditionSetRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -773,7 +773,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("doTaskMaxNum"u8)) { o.doTaskMaxNum = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -795,7 +795,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfEntourageExploreRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "EntourageExploreRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -831,7 +831,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("bossRewardThree"u8)) { o.bossRewardThree = TableReaders.ReadListOfItemValue(ref reader) ?? throw TableReaders.NullRefused(ref reader, "bossRewardThree", "EntourageExploreRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -853,7 +853,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfEntourageExploreEventRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "EntourageExploreEventRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -899,7 +899,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("turnCardRewardList"u8)) { o.turnCardRewardList = TableReaders.ReadListOfItemValue(ref reader) ?? throw TableReaders.NullRefused(ref reader, "turnCardRewardList", "EntourageExploreEventRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }

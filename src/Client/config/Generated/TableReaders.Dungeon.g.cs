@@ -30,7 +30,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfDungeonRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "DungeonRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -83,7 +83,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("needPlayerStage"u8)) { o.needPlayerStage = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -105,7 +105,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfDungeonGroupRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "DungeonGroupRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -139,7 +139,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("freeTimes"u8)) { o.freeTimes = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -161,7 +161,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfDunGeonStageRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "DunGeonStageRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -187,7 +187,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("sceneId"u8)) { o.sceneId = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -209,7 +209,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfDemonsSquareRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "DemonsSquareRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -249,7 +249,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("needPromotionTimes"u8)) { o.needPromotionTimes = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -271,7 +271,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfRingSoulGraveyardRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "RingSoulGraveyardRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -311,7 +311,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("needPromotionTimes"u8)) { o.needPromotionTimes = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -333,7 +333,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfTrialsRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "TrialsRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -370,7 +370,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("produceIcon"u8)) { o.produceIcon = TableReaders.StringOrNull(ref reader) ?? throw TableReaders.NullRefused(ref reader, "produceIcon", "TrialsRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -392,7 +392,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfGodChallengeRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "GodChallengeRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -433,7 +433,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("firstTimeSrewardItem"u8)) { o.firstTimeSrewardItem = TableReaders.ReadItemValue(ref reader) ?? throw TableReaders.NullRefused(ref reader, "firstTimeSrewardItem", "GodChallengeRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -455,7 +455,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfGodBlessRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "GodBlessRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -496,7 +496,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("firstTimeSrewardItem"u8)) { o.firstTimeSrewardItem = TableReaders.ReadItemValue(ref reader) ?? throw TableReaders.NullRefused(ref reader, "firstTimeSrewardItem", "GodBlessRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -518,7 +518,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfBattleGradeRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "BattleGradeRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -540,7 +540,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("getReward"u8)) { o.getReward = TableReaders.ReadListOfBattleGrade(ref reader) ?? throw TableReaders.NullRefused(ref reader, "getReward", "BattleGradeRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -562,7 +562,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfLogicStageRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "LogicStageRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -603,7 +603,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("StarRateRewardList"u8)) { o.StarRateRewardList = TableReaders.ReadListOfItemValue(ref reader) ?? throw TableReaders.NullRefused(ref reader, "StarRateRewardList", "LogicStageRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -625,7 +625,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfStageRoadPointRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "StageRoadPointRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -648,7 +648,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("itemReward"u8)) { o.itemReward = TableReaders.ReadListOfItemValue(ref reader) ?? throw TableReaders.NullRefused(ref reader, "itemReward", "StageRoadPointRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -670,7 +670,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfCardSetRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "CardSetRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -720,7 +720,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("activityPropertyList"u8)) { o.activityPropertyList = TableReaders.ReadListOfAttributePair(ref reader) ?? throw TableReaders.NullRefused(ref reader, "activityPropertyList", "CardSetRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -742,7 +742,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfCardSetImproveRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "CardSetImproveRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -767,7 +767,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("propIncreaseRate"u8)) { o.propIncreaseRate = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -789,7 +789,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfCardSetGroupRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "CardSetGroupRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -817,7 +817,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("includeCardList"u8)) { o.includeCardList = TableReaders.ReadListOfint(ref reader) ?? throw TableReaders.NullRefused(ref reader, "includeCardList", "CardSetGroupRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -839,7 +839,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfAbyssConfigRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "AbyssConfigRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -875,7 +875,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("droplistShow"u8)) { o.droplistShow = TableReaders.ReadListOfint(ref reader) ?? throw TableReaders.NullRefused(ref reader, "droplistShow", "AbyssConfigRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -897,7 +897,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfDungenrewardRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "DungenrewardRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -925,7 +925,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("itemnum"u8)) { o.itemnum = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -947,7 +947,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfDungenstageRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "DungenstageRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -973,7 +973,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("pointList"u8)) { o.pointList = TableReaders.ReadListOfint(ref reader) ?? throw TableReaders.NullRefused(ref reader, "pointList", "DungenstageRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -995,7 +995,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfDungeonChapter(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "DungeonChapterRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1026,7 +1026,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("idList"u8)) { o.idList = TableReaders.ReadListOfint(ref reader) ?? throw TableReaders.NullRefused(ref reader, "idList", "DungeonChapter"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1048,7 +1048,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfMoveSandRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "MoveSandRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1110,7 +1110,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("probabilityThree"u8)) { o.probabilityThree = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }

@@ -30,7 +30,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("timesTen"u8)) { o.timesTen = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -51,7 +51,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("RewardId"u8)) { o.RewardId = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -74,7 +74,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("rewardId"u8)) { o.rewardId = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -94,7 +94,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("itemNum"u8)) { o.itemNum = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -138,7 +138,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("materialQuantity"u8)) { o.materialQuantity = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -156,7 +156,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("propTwo"u8)) { o.propTwo = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -176,7 +176,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("num"u8)) { o.num = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -217,7 +217,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("upgradePropIncrease"u8)) { o.upgradePropIncrease = TableReaders.ReadListOfAttributePair(ref reader) ?? throw TableReaders.NullRefused(ref reader, "upgradePropIncrease", "ZodiacRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -257,7 +257,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("unlockPromotionLv"u8)) { o.unlockPromotionLv = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -290,7 +290,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("suitDesName"u8)) { o.suitDesName = TableReaders.StringOrNull(ref reader) ?? throw TableReaders.NullRefused(ref reader, "suitDesName", "ProstrossStarSoulSuitRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -310,7 +310,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("PropVal"u8)) { o.PropVal = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -339,7 +339,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("probability"u8)) { o.probability = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -359,7 +359,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("effectId"u8)) { o.effectId = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -379,7 +379,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("value"u8)) { o.value = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -399,7 +399,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("growsValue"u8)) { o.growsValue = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -425,7 +425,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("bubbleIdGroup"u8)) { o.bubbleIdGroup = TableReaders.ReadListOfint(ref reader) ?? throw TableReaders.NullRefused(ref reader, "bubbleIdGroup", "EntourageTalkStepRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -460,7 +460,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("upgradeItemList"u8)) { o.upgradeItemList = TableReaders.ReadListOfItemValue(ref reader) ?? throw TableReaders.NullRefused(ref reader, "upgradeItemList", "EntourageEquipLvRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -488,7 +488,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("entourageClass"u8)) { o.entourageClass = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -520,7 +520,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("activePromotionLv"u8)) { o.activePromotionLv = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -550,7 +550,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("needEntourageStarNum"u8)) { o.needEntourageStarNum = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -570,7 +570,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("itemNum"u8)) { o.itemNum = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -593,7 +593,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("reward"u8)) { o.reward = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -613,7 +613,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("value"u8)) { o.value = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -640,7 +640,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("technologyId"u8)) { o.technologyId = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -663,7 +663,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("time"u8)) { o.time = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -683,7 +683,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("effectName"u8)) { o.effectName = TableReaders.StringOrNull(ref reader) ?? throw TableReaders.NullRefused(ref reader, "effectName", "BoneEffectRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -703,7 +703,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("needLv"u8)) { o.needLv = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -726,7 +726,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("propValue"u8)) { o.propValue = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -744,7 +744,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("tagPropTwo"u8)) { o.tagPropTwo = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -780,7 +780,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("unlockPlayerLv"u8)) { o.unlockPlayerLv = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -800,7 +800,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("value"u8)) { o.value = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -820,7 +820,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("value"u8)) { o.value = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -840,7 +840,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("skillNum"u8)) { o.skillNum = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -860,7 +860,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("skillNum"u8)) { o.skillNum = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -896,7 +896,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("passiveSkill"u8)) { o.passiveSkill = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -932,7 +932,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("passiveSkill"u8)) { o.passiveSkill = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -952,7 +952,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("tone"u8)) { o.tone = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -970,7 +970,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("handPos"u8)) { o.handPos = TableReaders.ReadVector3(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -989,7 +989,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("z"u8)) { o.z = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1012,7 +1012,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("npcHeadIconName"u8)) { o.npcHeadIconName = TableReaders.StringOrNull(ref reader) ?? throw TableReaders.NullRefused(ref reader, "npcHeadIconName", "TaskNpcQuestRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1033,7 +1033,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("number"u8)) { o.number = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1115,7 +1115,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("curMainTotalStep"u8)) { o.curMainTotalStep = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1138,7 +1138,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("propVal"u8)) { o.propVal = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1178,7 +1178,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("rewardItem"u8)) { o.rewardItem = TableReaders.ReadItemValue(ref reader) ?? throw TableReaders.NullRefused(ref reader, "rewardItem", "SevenTargetStepRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1218,7 +1218,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("rewardItem"u8)) { o.rewardItem = TableReaders.ReadItemValue(ref reader) ?? throw TableReaders.NullRefused(ref reader, "rewardItem", "TargetStepRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1242,7 +1242,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("rewardShow"u8)) { o.rewardShow = TableReaders.ReadListOfMaterialNeedProp(ref reader) ?? throw TableReaders.NullRefused(ref reader, "rewardShow", "DailyRebateStepRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1265,7 +1265,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("growsValue"u8)) { o.growsValue = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1285,7 +1285,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("baseValue"u8)) { o.baseValue = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1308,7 +1308,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("typeUnlockLv"u8)) { o.typeUnlockLv = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1337,7 +1337,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("playerLevel"u8)) { o.playerLevel = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1361,7 +1361,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("skillId"u8)) { o.skillId = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1381,7 +1381,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("effectTimes"u8)) { o.effectTimes = TableReaders.ReadSingle(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1433,7 +1433,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("acceleration"u8)) { o.acceleration = TableReaders.ReadSingle(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1456,7 +1456,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("counterType"u8)) { o.counterType = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1484,7 +1484,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("sceneType"u8)) { o.sceneType = (SceneType)TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1504,7 +1504,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("time"u8)) { o.time = TableReaders.ReadSingle(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1530,7 +1530,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("effectName"u8)) { o.effectName = TableReaders.StringOrNull(ref reader) ?? throw TableReaders.NullRefused(ref reader, "effectName", "AbilityDelayEffectRefData"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1551,7 +1551,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("buffTime"u8)) { o.buffTime = TableReaders.ReadSingle(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1578,7 +1578,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("needItemNum"u8)) { o.needItemNum = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }

@@ -30,7 +30,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfAuthorityRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "AuthorityRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -83,7 +83,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("technologyAddition"u8)) { o.technologyAddition = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -105,7 +105,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfGuildLevelRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "GuildLevelRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -131,7 +131,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("maxPlayers"u8)) { o.maxPlayers = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -153,7 +153,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfGuildFunctionRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "GuildFunctionRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -191,7 +191,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("functionName"u8)) { o.functionName = TableReaders.StringOrNull(ref reader) ?? throw TableReaders.NullRefused(ref reader, "functionName", "GuildFunctionRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -213,7 +213,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfGuildRankingSignRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "GuildRankingSignRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -255,7 +255,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("boxplayersThree"u8)) { o.boxplayersThree = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -277,7 +277,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfGuildPointRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "GuildPointRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -302,7 +302,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("reward"u8)) { o.reward = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -324,7 +324,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfDonationRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "DonationRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -350,7 +350,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("donationNeedItem"u8)) { o.donationNeedItem = TableReaders.ReadItemValue(ref reader) ?? throw TableReaders.NullRefused(ref reader, "donationNeedItem", "DonationRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -372,7 +372,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfGuildDonationRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "GuildDonationRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -397,7 +397,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("showList"u8)) { o.showList = TableReaders.ReadListOfItemValue(ref reader) ?? throw TableReaders.NullRefused(ref reader, "showList", "GuildDonationRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -419,7 +419,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfRechargeRedEnvelopeRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "RechargeRedEnvelopeRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -451,7 +451,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("record_the_text"u8)) { o.record_the_text = TableReaders.StringOrNull(ref reader) ?? throw TableReaders.NullRefused(ref reader, "record_the_text", "RechargeRedEnvelopeRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -473,7 +473,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfGuildAssistRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "GuildAssistRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -501,7 +501,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("itemReward"u8)) { o.itemReward = TableReaders.ReadListOfItemValue(ref reader) ?? throw TableReaders.NullRefused(ref reader, "itemReward", "GuildAssistRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -523,7 +523,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfTechnologyRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "TechnologyRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -554,7 +554,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("technologyName"u8)) { o.technologyName = TableReaders.StringOrNull(ref reader) ?? throw TableReaders.NullRefused(ref reader, "technologyName", "TechnologyRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -576,7 +576,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfTechnologyExpRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "TechnologyExpRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -598,7 +598,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("technologyId"u8)) { o.technologyId = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -620,7 +620,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfGuildPetRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "GuildPetRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -658,7 +658,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("passiveSkill"u8)) { o.passiveSkill = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -680,7 +680,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfGuildWorldBossRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "GuildWorldBossRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -722,7 +722,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("refreshTimeStr"u8)) { o.refreshTimeStr = TableReaders.StringOrNull(ref reader) ?? throw TableReaders.NullRefused(ref reader, "refreshTimeStr", "GuildWorldBossRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -744,7 +744,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfGuildPersonalBossRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "GuildPersonalBossRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -772,7 +772,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("headPostion"u8)) { o.headPostion = TableReaders.ReadVector3(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -794,7 +794,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfGuildWarBattlefieldRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "GuildWarBattlefieldRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -838,7 +838,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("bossCoordinate"u8)) { o.bossCoordinate = TableReaders.ReadVector3(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -860,7 +860,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfGuildWarSetRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "GuildWarSetRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -893,7 +893,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("startTimes"u8)) { o.startTimes = TableReaders.StringOrNull(ref reader) ?? throw TableReaders.NullRefused(ref reader, "startTimes", "GuildWarSetRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -915,7 +915,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfClanWarMonsterRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ClanWarMonsterRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -943,7 +943,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("monsterId"u8)) { o.monsterId = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -965,7 +965,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfGuildSiegeWarRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "GuildSiegeWarRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1004,7 +1004,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("declareStartTime"u8)) { o.declareStartTime = TableReaders.StringOrNull(ref reader) ?? throw TableReaders.NullRefused(ref reader, "declareStartTime", "GuildSiegeWarRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1026,7 +1026,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfActivityInvasionSetRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ActivityInvasionSetRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1060,7 +1060,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("noticeTime"u8)) { o.noticeTime = TableReaders.ReadListOfIconeffects(ref reader) ?? throw TableReaders.NullRefused(ref reader, "noticeTime", "ActivityInvasionSetRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1082,7 +1082,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfActivityInvasionMonsterRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ActivityInvasionMonsterRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1104,7 +1104,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("position"u8)) { o.position = TableReaders.ReadVector3(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }

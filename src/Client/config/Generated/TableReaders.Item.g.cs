@@ -30,7 +30,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfEquipmentRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "EquipmentRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -143,7 +143,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("effectResoureNameList"u8)) { o.effectResoureNameList = TableReaders.ReadListOfstring(ref reader) ?? throw TableReaders.NullRefused(ref reader, "effectResoureNameList", "EquipmentRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -165,7 +165,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfDropContentRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "DropContentRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -199,7 +199,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("profNeededList"u8)) { o.profNeededList = TableReaders.ReadListOfint(ref reader) ?? throw TableReaders.NullRefused(ref reader, "profNeededList", "DropContentRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -221,7 +221,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfSuitConfigRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "SuitConfigRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -249,7 +249,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("suitPropList"u8)) { o.suitPropList = TableReaders.ReadListOfSuitProp(ref reader) ?? throw TableReaders.NullRefused(ref reader, "suitPropList", "SuitConfigRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -271,7 +271,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfImproveRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ImproveRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -312,7 +312,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("itemImproveLev"u8)) { o.itemImproveLev = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -334,7 +334,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfStarLevelRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "StarLevelRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -366,7 +366,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("weaponNeedItem"u8)) { o.weaponNeedItem = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -388,7 +388,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfStarPropertyRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "StarPropertyRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -423,7 +423,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("propList"u8)) { o.propList = TableReaders.ReadListOfEntourageProp(ref reader) ?? throw TableReaders.NullRefused(ref reader, "propList", "StarPropertyRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -445,7 +445,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfRandPropRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "RandPropRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -476,7 +476,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("propRank"u8)) { o.propRank = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -498,7 +498,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfDiamondRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "DiamondRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -549,7 +549,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("upgradeQuantityList"u8)) { o.upgradeQuantityList = TableReaders.ReadListOfint(ref reader) ?? throw TableReaders.NullRefused(ref reader, "upgradeQuantityList", "DiamondRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -571,7 +571,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfDiamondExpRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "DiamondExpRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -596,7 +596,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("diamondLv"u8)) { o.diamondLv = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -618,7 +618,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfGemIntoRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "GemIntoRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -649,7 +649,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("needItemList"u8)) { o.needItemList = TableReaders.ReadListOfint(ref reader) ?? throw TableReaders.NullRefused(ref reader, "needItemList", "GemIntoRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -671,7 +671,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfGemIntoPropRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "GemIntoPropRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -704,7 +704,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("propTagList"u8)) { o.propTagList = TableReaders.ReadListOfTagProp(ref reader) ?? throw TableReaders.NullRefused(ref reader, "propTagList", "GemIntoPropRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -726,7 +726,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfOrangeEquMakeRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "OrangeEquMakeRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -762,7 +762,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("needPromotionTimes"u8)) { o.needPromotionTimes = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -784,7 +784,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfImproveMasterRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ImproveMasterRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -813,7 +813,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("propList"u8)) { o.propList = TableReaders.ReadListOfAttributePair(ref reader) ?? throw TableReaders.NullRefused(ref reader, "propList", "ImproveMasterRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -835,7 +835,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfGemIntoMasterRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "GemIntoMasterRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -864,7 +864,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("propList"u8)) { o.propList = TableReaders.ReadListOfAttributePair(ref reader) ?? throw TableReaders.NullRefused(ref reader, "propList", "GemIntoMasterRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -886,7 +886,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfRecastMasterRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "RecastMasterRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -915,7 +915,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("propList"u8)) { o.propList = TableReaders.ReadListOfAttributePair(ref reader) ?? throw TableReaders.NullRefused(ref reader, "propList", "RecastMasterRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -937,7 +937,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfDiamondMasterRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "DiamondMasterRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -966,7 +966,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("propList"u8)) { o.propList = TableReaders.ReadListOfAttributePair(ref reader) ?? throw TableReaders.NullRefused(ref reader, "propList", "DiamondMasterRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -988,7 +988,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfAvatarEquipUnlock(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "AvatarEquipUnlockRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1010,7 +1010,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("stepList"u8)) { o.stepList = TableReaders.ReadListOfAvatarEquipUnlockRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "stepList", "AvatarEquipUnlock"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1032,7 +1032,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfUseLimitRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "UseLimitRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1054,7 +1054,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("limitTimes"u8)) { o.limitTimes = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1076,7 +1076,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfBuyGoldRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "BuyGoldRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1104,7 +1104,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("diamondCost"u8)) { o.diamondCost = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1126,7 +1126,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfDebrisRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "DebrisRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1152,7 +1152,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("targetItemId"u8)) { o.targetItemId = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1174,7 +1174,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfMainCityHangUpRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "MainCityHangUpRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1208,7 +1208,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("loadingTimes"u8)) { o.loadingTimes = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }

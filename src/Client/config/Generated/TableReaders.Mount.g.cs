@@ -30,7 +30,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfMountRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "MountRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -88,7 +88,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("skillunlocklevel"u8)) { o.skillunlocklevel = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -110,7 +110,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfMountequipRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "MountequipRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -156,7 +156,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("mountequipPropList"u8)) { o.mountequipPropList = TableReaders.ReadListOfMountequipProp(ref reader) ?? throw TableReaders.NullRefused(ref reader, "mountequipPropList", "MountequipRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -178,7 +178,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfMountIllusionRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "MountIllusionRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -230,7 +230,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("upgradePropList"u8)) { o.upgradePropList = TableReaders.ReadListOfEntourageProp(ref reader) ?? throw TableReaders.NullRefused(ref reader, "upgradePropList", "MountIllusionRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -252,7 +252,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfMountPassiveSkillRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "MountPassiveSkillRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -274,7 +274,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("stepList"u8)) { o.stepList = TableReaders.ReadListOfMountPassiveSkillStepRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "stepList", "MountPassiveSkillRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -296,7 +296,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfPetRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "PetRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -356,7 +356,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("previewsMonsterId"u8)) { o.previewsMonsterId = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -378,7 +378,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfPetsdexpRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "PetsdexpRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -422,7 +422,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("propertyThree"u8)) { o.propertyThree = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -444,7 +444,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfskillBookRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "skillBookRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -476,7 +476,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("nextComposValue"u8)) { o.nextComposValue = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -498,7 +498,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfPetSkillRateRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "PetSkillRateRefTabe"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -523,7 +523,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("openItemNum"u8)) { o.openItemNum = TableReaders.ReadListOfitemProp(ref reader) ?? throw TableReaders.NullRefused(ref reader, "openItemNum", "PetSkillRateRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -545,7 +545,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfWinglevelRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "WinglevelRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -574,7 +574,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("modelThree"u8)) { o.modelThree = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -596,7 +596,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfWingconfigRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "WingconfigRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -631,7 +631,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("passiveSkill"u8)) { o.passiveSkill = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -653,7 +653,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfWingIllusionRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "WingIllusionRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -701,7 +701,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("upGradePropList"u8)) { o.upGradePropList = TableReaders.ReadListOfPropertyProp(ref reader) ?? throw TableReaders.NullRefused(ref reader, "upGradePropList", "WingIllusionRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -723,7 +723,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfWingPassiveSkillRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "WingPassiveSkillRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -745,7 +745,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("stepList"u8)) { o.stepList = TableReaders.ReadListOfWingPassiveSkillStepRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "stepList", "WingPassiveSkillRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -767,7 +767,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfDressConfigRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "DressConfigRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -816,7 +816,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("baseupgradeNum"u8)) { o.baseupgradeNum = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -838,7 +838,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfDressSuitRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "DressSuitRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -879,7 +879,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("dressName"u8)) { o.dressName = TableReaders.StringOrNull(ref reader) ?? throw TableReaders.NullRefused(ref reader, "dressName", "DressSuitRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -901,7 +901,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfTitlesRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "TitlesRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -947,7 +947,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("permanentPropValue"u8)) { o.permanentPropValue = TableReaders.ReadListOfTitlesProp(ref reader) ?? throw TableReaders.NullRefused(ref reader, "permanentPropValue", "TitlesRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -969,7 +969,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfPetCollectRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "PetCollectRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1001,7 +1001,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("skillNum"u8)) { o.skillNum = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }

@@ -30,7 +30,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfPlayerExpRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "PlayerExpRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -77,7 +77,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("offlineCoinHour"u8)) { o.offlineCoinHour = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -99,7 +99,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfAliasRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "AliasRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -129,7 +129,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("prof1aliasName"u8)) { o.prof1aliasName = TableReaders.StringOrNull(ref reader) ?? throw TableReaders.NullRefused(ref reader, "prof1aliasName", "AliasRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -151,7 +151,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfPeakLevelRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "PeakLevelRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -179,7 +179,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("propPointLimit"u8)) { o.propPointLimit = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -201,7 +201,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfYuanGodRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "YuanGodRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -244,7 +244,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("nextAddPropList"u8)) { o.nextAddPropList = TableReaders.ReadListOfPropertyProp(ref reader) ?? throw TableReaders.NullRefused(ref reader, "nextAddPropList", "YuanGodRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -266,7 +266,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfCreateSettingRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "CreateSettingRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -298,7 +298,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("choseEquipThreeList"u8)) { o.choseEquipThreeList = TableReaders.ReadListOfint(ref reader) ?? throw TableReaders.NullRefused(ref reader, "choseEquipThreeList", "CreateSettingRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -320,7 +320,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfAngelConfigRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "AngelConfigRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -359,7 +359,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("rewardList"u8)) { o.rewardList = TableReaders.ReadListOfint(ref reader) ?? throw TableReaders.NullRefused(ref reader, "rewardList", "AngelConfigRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -381,7 +381,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfSysOpenRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "SysOpenRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -436,7 +436,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("openRebirth"u8)) { o.openRebirth = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -458,7 +458,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfNewGuideRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "NewGuideRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -508,7 +508,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("needClsoeAllWnd"u8)) { o.needClsoeAllWnd = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -530,7 +530,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfGrowUpRedPointRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "GrowUpRedPointRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -566,7 +566,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("subGuiType"u8)) { o.subGuiType = (SubGUIType)TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -588,7 +588,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfBehaviorRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "BehaviorRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -622,7 +622,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("sysId2"u8)) { o.sysId2 = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }

@@ -30,7 +30,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfTaskConfigRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "TaskConfigRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -55,7 +55,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("stepList"u8)) { o.stepList = TableReaders.ReadListOfTaskStepRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "stepList", "TaskConfigRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -77,7 +77,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfChapterRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ChapterRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -126,7 +126,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("chapRewardItemList"u8)) { o.chapRewardItemList = TableReaders.ReadListOfItemValue(ref reader) ?? throw TableReaders.NullRefused(ref reader, "chapRewardItemList", "ChapterRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -148,7 +148,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfAchievementRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "AchievementRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -193,7 +193,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("achievePoint"u8)) { o.achievePoint = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -215,7 +215,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfAchieveLevelRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "AchieveLevelRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -244,7 +244,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("achieveLevelName"u8)) { o.achieveLevelName = TableReaders.StringOrNull(ref reader) ?? throw TableReaders.NullRefused(ref reader, "achieveLevelName", "AchieveLevelRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -266,7 +266,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfAchieveTypeRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "AchieveTypeRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -291,7 +291,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("achieveTypeName"u8)) { o.achieveTypeName = TableReaders.StringOrNull(ref reader) ?? throw TableReaders.NullRefused(ref reader, "achieveTypeName", "AchieveTypeRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -313,7 +313,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfSevenTargetRewardRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "SevenTargetRewardRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -348,7 +348,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("targetText"u8)) { o.targetText = TableReaders.StringOrNull(ref reader) ?? throw TableReaders.NullRefused(ref reader, "targetText", "SevenTargetRewardRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -370,7 +370,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfSevenTargetConfigRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "SevenTargetConfigRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -392,7 +392,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("stepList"u8)) { o.stepList = TableReaders.ReadListOfSevenTargetStepRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "stepList", "SevenTargetConfigRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -414,7 +414,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfDailyRewardRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "DailyRewardRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -444,7 +444,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("dropContentId"u8)) { o.dropContentId = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -466,7 +466,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfLevelRewardRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "LevelRewardRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -495,7 +495,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("dropContentId"u8)) { o.dropContentId = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -517,7 +517,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfSignsRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "SignsRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -551,7 +551,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("signItemNum"u8)) { o.signItemNum = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -573,7 +573,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfSignsRewardsRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "SignsRewardsRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -601,7 +601,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("signRewardItem"u8)) { o.signRewardItem = TableReaders.ReadListOfItemValue(ref reader) ?? throw TableReaders.NullRefused(ref reader, "signRewardItem", "SignsRewardsRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -623,7 +623,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfTargetMainRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "TargetMainRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -660,7 +660,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("targetText"u8)) { o.targetText = TableReaders.StringOrNull(ref reader) ?? throw TableReaders.NullRefused(ref reader, "targetText", "TargetMainRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -682,7 +682,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfTargetConfigRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "TargetConfigRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -704,7 +704,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("stepList"u8)) { o.stepList = TableReaders.ReadListOfTargetStepRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "stepList", "TargetConfigRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }

@@ -30,7 +30,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfChargeRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ChargeRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -86,7 +86,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("chargeDiamondios"u8)) { o.chargeDiamondios = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -108,7 +108,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfChargeFirstRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ChargeFirstRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -144,7 +144,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("showWeaponWarrior"u8)) { o.showWeaponWarrior = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -166,7 +166,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfChargeSumsetRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ChargeSumsetRefTabel"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -191,7 +191,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("dropContentId"u8)) { o.dropContentId = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -213,7 +213,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfDailyChargeRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "DailyChargeRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -243,7 +243,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("itemNum"u8)) { o.itemNum = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -265,7 +265,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfContinueChargeRebateRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ContinueChargeRebateRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -294,7 +294,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("needDiamo"u8)) { o.needDiamo = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -316,7 +316,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfDailyRebateRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "DailyRebateRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -338,7 +338,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("stepList"u8)) { o.stepList = TableReaders.ReadListOfDailyRebateStepRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "stepList", "DailyRebateRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -360,7 +360,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfVIPexpRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "VIPexpRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -430,7 +430,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("exGuildDonateTimes"u8)) { o.exGuildDonateTimes = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -452,7 +452,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfVipCardRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "VipCardRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -485,7 +485,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("buyPrice"u8)) { o.buyPrice = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -507,7 +507,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfDiamondInvestRewardRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "DiamondInvestRewardRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -550,7 +550,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("dropContentId"u8)) { o.dropContentId = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -572,7 +572,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfMonthInvestRewardRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "MonthInvestRewardRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -613,7 +613,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("dropContentId"u8)) { o.dropContentId = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -635,7 +635,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfVipInvestRewardRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "VipInvestRewardRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -680,7 +680,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("dropContentId"u8)) { o.dropContentId = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -702,7 +702,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfZeroYuanBuyRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ZeroYuanBuyRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -735,7 +735,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("boxIdTwo"u8)) { o.boxIdTwo = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -757,7 +757,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfStoreRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "StoreRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -807,7 +807,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("refreshCostType"u8)) { o.refreshCostType = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -829,7 +829,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfStoreCellRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "StoreCellRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -885,7 +885,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("authorityLevel"u8)) { o.authorityLevel = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -907,7 +907,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfMarketRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "MarketRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -936,7 +936,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("tabmessage"u8)) { o.tabmessage = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -958,7 +958,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfChargeSwitchRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ChargeSwitchRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1014,7 +1014,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("chargeDiamondios"u8)) { o.chargeDiamondios = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1036,7 +1036,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfStoreEntranceRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "StoreEntranceRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1061,7 +1061,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("storeEntranceId"u8)) { o.storeEntranceId = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }

@@ -30,7 +30,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfRelicRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "RelicRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -80,7 +80,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("needGlorySwordLv"u8)) { o.needGlorySwordLv = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -102,7 +102,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfRelicExpRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "RelicExpRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -127,7 +127,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("skillLev"u8)) { o.skillLev = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -149,7 +149,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfGlorySword(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "GlorySwordTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -178,7 +178,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("valList"u8)) { o.valList = TableReaders.ReadListOfGlorySwordProp(ref reader) ?? throw TableReaders.NullRefused(ref reader, "valList", "GlorySword"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -200,7 +200,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfMasteryConfigRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "MasteryConfigRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -232,7 +232,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("preMasteryId"u8)) { o.preMasteryId = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -254,7 +254,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfMasteryExpRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "MasteryExpRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -276,7 +276,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("stepList"u8)) { o.stepList = TableReaders.ReadListOfMasteryStepRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "stepList", "MasteryExpRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -298,7 +298,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfArtiFactForgRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ArtiFactForgRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -349,7 +349,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("materialThreeList"u8)) { o.materialThreeList = TableReaders.ReadListOfMaterialNeedProp(ref reader) ?? throw TableReaders.NullRefused(ref reader, "materialThreeList", "ArtiFactForgRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -371,7 +371,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfRingConfigRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "RingConfigRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -421,7 +421,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("propertyList"u8)) { o.propertyList = TableReaders.ReadListOfPropertyProp(ref reader) ?? throw TableReaders.NullRefused(ref reader, "propertyList", "RingConfigRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -443,7 +443,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfRingLevelRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "RingLevelRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -471,7 +471,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("propGrow"u8)) { o.propGrow = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -493,7 +493,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfRingNumRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "RingNumRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -518,7 +518,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("needPlayerLv"u8)) { o.needPlayerLv = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -540,7 +540,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfRoyalBoxRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "RoyalBoxRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -581,7 +581,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("rewardList"u8)) { o.rewardList = TableReaders.ReadListOfItemValue(ref reader) ?? throw TableReaders.NullRefused(ref reader, "rewardList", "RoyalBoxRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -603,7 +603,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfRecommendRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "RecommendRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -631,7 +631,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("equilibrium"u8)) { o.equilibrium = TableReaders.ReadListOfActorPropertyTag(ref reader) ?? throw TableReaders.NullRefused(ref reader, "equilibrium", "RecommendRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -653,7 +653,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfRelicLevelSkillRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "RelicLevelSkillRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -675,7 +675,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("stepList"u8)) { o.stepList = TableReaders.ReadListOfRelicLevelSkillStepRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "stepList", "RelicLevelSkillRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }

@@ -30,7 +30,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfSceneRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "SceneRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -124,7 +124,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("entourageEnable"u8)) { o.entourageEnable = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -146,7 +146,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfSceneNPCRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "SceneNPCRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -182,7 +182,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("actionConfig"u8)) { o.actionConfig = TableReaders.ReadListOfint(ref reader) ?? throw TableReaders.NullRefused(ref reader, "actionConfig", "SceneNPCRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -204,7 +204,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfNPCTypeRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "NPCTypeRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -273,7 +273,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("taskpreviewRscale"u8)) { o.taskpreviewRscale = TableReaders.ReadVector3(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -295,7 +295,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfNPCActionRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "NPCActionRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -330,7 +330,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("targetConfigId"u8)) { o.targetConfigId = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -352,7 +352,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfNPCAIRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "NPCAIRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -407,7 +407,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("startStepTime"u8)) { o.startStepTime = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -429,7 +429,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfMonsterRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "MonsterRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -527,7 +527,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("corpse_remain_time"u8)) { o.corpse_remain_time = (timeType)TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -549,7 +549,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfMonsterDistributionRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "MonsterDistributionRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -586,7 +586,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("refreshTime"u8)) { o.refreshTime = TableReaders.ReadListOfint(ref reader) ?? throw TableReaders.NullRefused(ref reader, "refreshTime", "MonsterDistributionRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -608,7 +608,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfMonsterPopRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "MonsterPopRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -631,7 +631,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("stepIdList"u8)) { o.stepIdList = TableReaders.ReadListOfint(ref reader) ?? throw TableReaders.NullRefused(ref reader, "stepIdList", "MonsterPopRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -653,7 +653,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfSceneItemRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "SceneItemRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -722,7 +722,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("actionIngDisresName"u8)) { o.actionIngDisresName = TableReaders.StringOrNull(ref reader) ?? throw TableReaders.NullRefused(ref reader, "actionIngDisresName", "SceneItemRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -744,7 +744,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfSceneItemDisRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "SceneItemDisRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -818,7 +818,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("connectItemIdList"u8)) { o.connectItemIdList = TableReaders.ReadListOfint(ref reader) ?? throw TableReaders.NullRefused(ref reader, "connectItemIdList", "SceneItemDisRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -840,7 +840,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfTrapRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "TrapRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -884,7 +884,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("trapEffectTime"u8)) { o.trapEffectTime = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -906,7 +906,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfArrowRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ArrowRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -958,7 +958,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("arrowFlyHeight"u8)) { o.arrowFlyHeight = TableReaders.ReadSingle(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -980,7 +980,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfFlyPointRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "FlyPointRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -1041,7 +1041,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("needPromotionTimes"u8)) { o.needPromotionTimes = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }

@@ -30,7 +30,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfParaConfigRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ParaConfigRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -59,7 +59,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("intVal"u8)) { o.intVal = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -81,7 +81,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfTextReplaceConfigRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "TextReplaceConfigRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -103,7 +103,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("textReplace"u8)) { o.textReplace = TableReaders.StringOrNull(ref reader) ?? throw TableReaders.NullRefused(ref reader, "textReplace", "TextReplaceConfigRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -125,7 +125,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfUILabelTranslationProp(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "UILabelTranslationRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -147,7 +147,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("translation"u8)) { o.translation = TableReaders.StringOrNull(ref reader) ?? throw TableReaders.NullRefused(ref reader, "translation", "UILabelTranslationProp"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -169,7 +169,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfServerMSGRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ServerMSGRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -191,7 +191,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("refData"u8)) { o.refData = TableReaders.ReadMsgRefData(ref reader) ?? throw TableReaders.NullRefused(ref reader, "refData", "ServerMSGRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -213,7 +213,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfTipsRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "TipsRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -235,7 +235,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("tips"u8)) { o.tips = TableReaders.StringOrNull(ref reader) ?? throw TableReaders.NullRefused(ref reader, "tips", "TipsRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -257,7 +257,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfBubbleRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "BubbleRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -282,7 +282,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("content"u8)) { o.content = TableReaders.StringOrNull(ref reader) ?? throw TableReaders.NullRefused(ref reader, "content", "BubbleRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -304,7 +304,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfEnterNameRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "EnterNameRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -330,7 +330,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("prefix"u8)) { o.prefix = TableReaders.StringOrNull(ref reader) ?? throw TableReaders.NullRefused(ref reader, "prefix", "EnterNameRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -352,7 +352,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfATranslationRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "ATranslationRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -381,7 +381,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("beforeText"u8)) { o.beforeText = TableReaders.StringOrNull(ref reader) ?? throw TableReaders.NullRefused(ref reader, "beforeText", "ATranslationRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -403,7 +403,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfAttributeTypeRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "AttributeTypeRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -439,7 +439,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("proportion"u8)) { o.proportion = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -461,7 +461,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfPlayerConfig(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "PlayerConfigRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -560,7 +560,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("defaultEquipList"u8)) { o.defaultEquipList = TableReaders.ReadListOfint(ref reader) ?? throw TableReaders.NullRefused(ref reader, "defaultEquipList", "PlayerConfig"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -582,7 +582,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfPlayerUpRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "PlayerUpRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -625,7 +625,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("counterList"u8)) { o.counterList = TableReaders.ReadListOfCounterType(ref reader) ?? throw TableReaders.NullRefused(ref reader, "counterList", "PlayerUpRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -647,7 +647,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfSourceRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "SourceRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -681,7 +681,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("subWndType"u8)) { o.subWndType = (SubGUIType)TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -703,7 +703,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfRelationRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "RelationRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -725,7 +725,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("compareList"u8)) { o.compareList = TableReaders.ReadListOfRelationCompareRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "compareList", "RelationRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -747,7 +747,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfCampRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "CampRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -781,7 +781,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("campSmallIcon"u8)) { o.campSmallIcon = TableReaders.StringOrNull(ref reader) ?? throw TableReaders.NullRefused(ref reader, "campSmallIcon", "CampRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }

@@ -30,7 +30,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfSkillMainConfigRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "SkillMainConfigRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -69,7 +69,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("skillLevelLimit"u8)) { o.skillLevelLimit = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -91,7 +91,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfSkillGroupConfigRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "SkillGroupConfigRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -116,7 +116,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("skillgroup"u8)) { o.skillgroup = TableReaders.ReadListOfint(ref reader) ?? throw TableReaders.NullRefused(ref reader, "skillgroup", "SkillGroupConfigRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -138,7 +138,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfSkillPerformanceRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "SkillPerformanceRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -243,7 +243,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("abilityDelayEffectRefDataList"u8)) { o.abilityDelayEffectRefDataList = TableReaders.ReadListOfAbilityDelayEffectRefData(ref reader) ?? throw TableReaders.NullRefused(ref reader, "abilityDelayEffectRefDataList", "SkillPerformanceRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -265,7 +265,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfSkillRuneRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "SkillRuneRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -309,7 +309,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("unlockPlayerLvl"u8)) { o.unlockPlayerLvl = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -331,7 +331,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfSkillMainLvRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "SkillMainLvRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -371,7 +371,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("learnLevelIncrease"u8)) { o.learnLevelIncrease = TableReaders.ReadSingle(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -393,7 +393,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfSkillImproveRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "SkillImproveRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -431,7 +431,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("skillMainId"u8)) { o.skillMainId = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -453,7 +453,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfSkillImproveLvRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "SkillImproveLvRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -475,7 +475,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("consumeItem"u8)) { o.consumeItem = TableReaders.ReadItemValue(ref reader) ?? throw TableReaders.NullRefused(ref reader, "consumeItem", "SkillImproveLvRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -497,7 +497,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfSkillLvDataRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "SkillLvDataRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -541,7 +541,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("power2Increase"u8)) { o.power2Increase = TableReaders.ReadSingle(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -563,7 +563,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfSkillBuffRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "SkillBuffRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -635,7 +635,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("DefaultBuffValue"u8)) { o.DefaultBuffValue = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -657,7 +657,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfPassiveSkillRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "PassiveSkillRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -688,7 +688,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("exProbabilityProp"u8)) { o.exProbabilityProp = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -710,7 +710,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfInscriptionConfigRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "InscriptionConfigRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -752,7 +752,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("skillMainID"u8)) { o.skillMainID = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -774,7 +774,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfInscriptionGrowRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "InscriptionGrowRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -796,7 +796,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("stepList"u8)) { o.stepList = TableReaders.ReadListOfInscriptionGrowStepRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "stepList", "InscriptionGrowRef"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -818,7 +818,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("infoList"u8)) { o.infoList = TableReaders.ReadListOfInscriptionClassRef(ref reader) ?? throw TableReaders.NullRefused(ref reader, "infoList", "InscriptionClassRefTable"); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
@@ -849,7 +849,7 @@ internal static partial class TableReaders
                     if (name.SequenceEqual("skillMainId"u8)) { o.skillMainId = TableReaders.ReadInt32(ref reader); continue; }
                     break;
             }
-            reader.Skip();
+            Skip(ref reader);
         }
         return o;
     }
