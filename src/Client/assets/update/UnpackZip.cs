@@ -298,10 +298,11 @@ public sealed class UnpackZip : Component
 
     /// <summary>
     /// The collection asked for after each archive: of the youngest generation, where the archive's
-    /// reader, streams and buffers are. A full blocking collection would hold the frame for tens of
-    /// milliseconds while the start's other work fills the heap beside it.
+    /// reader, streams and buffers are, left for the collector to run when it finds it worth the time.
+    /// A forced collection holds the frame for tens of milliseconds while the start's work on the
+    /// other threads fills the heap beside it.
     /// </summary>
-    private static void CollectArchiveGarbage() => GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+    private static void CollectArchiveGarbage() => GC.Collect(0, GCCollectionMode.Optimized, blocking: false);
 
     /// <summary>Checks the entry's name and makes its folders; the file to write, or null for a folder
     /// entry. False (logged) when the name is refused.</summary>
