@@ -11,12 +11,8 @@ public class PlayerLevelRewardInfo : CommonRewardInfoBase
     public PlayerLevelRewardInfo(LevelRewardRef row, int prof)
     {
         id = row.id;
-        needValue = row.level;
         needProtion = row.needPromotion;
-        rewardID = row.dropContentId;
-        rewardDes = row.des;
-        rewardSystemType = RewardSystemType.PlayerLevelReward;
-        SetProf(prof);
+        SetRow(row.level, row.dropContentId, row.des, RewardSystemType.PlayerLevelReward, prof);
     }
 
     public int ID => id;

@@ -10,13 +10,9 @@ public class SevenDaysRewardInfo : CommonRewardInfoBase
 
     public SevenDaysRewardInfo(DailyRewardRef row, int prof)
     {
-        needValue = row.day;
-        rewardID = row.dropContentId;
-        rewardDes = row.des;
         daysTips = row.daysTips;
         icon = row.icon;
-        rewardSystemType = RewardSystemType.SevenDaysReward;
-        SetProf(prof);
+        SetRow(row.day, row.dropContentId, row.des, RewardSystemType.SevenDaysReward, prof);
     }
 
     public int Days => needValue;
