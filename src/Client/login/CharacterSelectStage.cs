@@ -1,9 +1,7 @@
 using Client.actors;
 using Client.net;
 using Client.world;
-using Engine;
 using fsm;
-using Client.ui;
 
 namespace Client.login;
 

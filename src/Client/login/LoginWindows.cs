@@ -1,9 +1,3 @@
-using System.Numerics;
-using Client.config;
-using Client.ui;
-using Engine;
-using Engine.UI;
-
 namespace Client.login;
 
 /// <summary>

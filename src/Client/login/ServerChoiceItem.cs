@@ -1,6 +1,3 @@
-using Engine;
-using Engine.UI;
-
 namespace Client.login;
 
 /// <summary>One row of the server list.</summary>

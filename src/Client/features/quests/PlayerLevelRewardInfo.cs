@@ -1,5 +1,3 @@
-using Client.config;
-
 namespace Client.features.quests;
 
 /// <summary>One level reward: claimable once the player has its level and stage promotion.</summary>

@@ -1,5 +1,3 @@
-using Client.config;
-
 namespace Client.features.quests;
 
 /// <summary>One login-day reward: claimable once the server counts that many login days.</summary>
