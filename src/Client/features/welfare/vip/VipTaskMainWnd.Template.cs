@@ -15,8 +15,8 @@ public partial class VipTaskMainWnd
     {
         // the frame stays inside the screen, its top under the money bar and its foot above the screen's bottom
         var w = WelfareLayout.Frame<VipTaskMainWnd>(o, 600, 310, bgY: -20);
-        (w.vipToggle, w.vipRed) = WelfareLayout.Tab(o, "VipToggle", "VIP tasks", -220, 120, TabGroup);
-        w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, 282, 118).sceneObject;
+        (w.vipToggle, w.vipRed) = WelfareLayout.Tab(o, "VipToggle", "VIP tasks", -220, 112, TabGroup);
+        w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, 282, 114).sceneObject;
         w.subWndArray = new SubWnd[] { Tab(o) };
         w.BindClicks();
         return w;
