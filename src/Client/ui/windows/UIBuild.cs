@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.UI;
-
 namespace Client.ui;
 
 /// <summary>Small builders the window templates share, so every window has one look: dark rounded panels, gold accents, light text.</summary>
