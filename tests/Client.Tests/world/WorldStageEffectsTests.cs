@@ -34,14 +34,12 @@ public sealed class WorldStageEffectsTests : IDisposable, IClassFixture<SampleTa
         public void Send(EventType e) => stateMachine!.Send((int)e);
     }
 
-    private readonly FreshClient fresh;
     private readonly StageWorld w;
     private readonly SceneMng model = new();
 
     public WorldStageEffectsTests(SampleTables tables)
     {
-        fresh = new FreshClient(tables.process);
-        w = new StageWorld();
+        w = new StageWorld(tables.process);
         GameCenter.sceneMng = model;
         GameCenter.systemSettingMng = SystemSettingMng.CreateNew();
         GameStageUtility.mainPlayerCacheEffectResState.Clear();
@@ -55,7 +53,6 @@ public sealed class WorldStageEffectsTests : IDisposable, IClassFixture<SampleTa
     {
         w.EndWorld();
         w.Dispose();
-        fresh.Dispose();
     }
 
     private Stage Make()

@@ -56,15 +56,13 @@ public sealed partial class WorldStageTests : IDisposable, IClassFixture<SampleT
         }
     }
 
-    private readonly FreshClient fresh;
     private readonly StageWorld w;
     private readonly SceneMng model;
     private readonly SystemSettingMng settings;
 
     public WorldStageTests(SampleTables tables)
     {
-        fresh = new FreshClient(tables.process);
-        w = new StageWorld();
+        w = new StageWorld(tables.process);
         settings = SystemSettingMng.CreateNew();
         GameCenter.systemSettingMng = settings;
         model = new SceneMng();
@@ -75,7 +73,6 @@ public sealed partial class WorldStageTests : IDisposable, IClassFixture<SampleT
     {
         w.EndWorld();
         w.Dispose();
-        fresh.Dispose();
     }
 
     private const ulong HeroId = 900;

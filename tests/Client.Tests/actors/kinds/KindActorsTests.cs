@@ -12,19 +12,16 @@ namespace Client.Tests.actors.kinds;
 [Collection("shell")]
 public sealed class KindActorsTests : IDisposable, IClassFixture<SampleTables>
 {
-    private readonly FreshClient fresh;
     private readonly StageWorld w;
 
     public KindActorsTests(SampleTables tables)
     {
-        fresh = new FreshClient(tables.process);
-        w = new StageWorld();
+        w = new StageWorld(tables.process);
     }
 
     public void Dispose()
     {
         w.Dispose();
-        fresh.Dispose();
     }
 
     private static readonly Vector3 At = new(12, 0, 30);

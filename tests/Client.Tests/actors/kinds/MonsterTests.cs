@@ -14,14 +14,12 @@ namespace Client.Tests.actors.kinds;
 [Collection("shell")]
 public sealed class MonsterTests : IDisposable, IClassFixture<SampleTables>
 {
-    private readonly FreshClient fresh;
     private readonly StageWorld w;
     private readonly object? savedRows;
 
     public MonsterTests(SampleTables tables)
     {
-        fresh = new FreshClient(tables.process);
-        w = new StageWorld();
+        w = new StageWorld(tables.process);
         savedRows = Config.root.GetValueOrDefault("MonsterConfig");
         Config.root["MonsterConfig"] = new MonsterRefTable
         {
@@ -42,7 +40,6 @@ public sealed class MonsterTests : IDisposable, IClassFixture<SampleTables>
         if (savedRows != null)
             Config.root["MonsterConfig"] = savedRows;
         w.Dispose();
-        fresh.Dispose();
     }
 
     private static MonsterRef Row(int id, MonsterType rank, string name, timeType corpse, string title = "") => new()

@@ -13,19 +13,16 @@ namespace Client.Tests.actors.kinds;
 [Collection("shell")]
 public sealed class MountTests : IDisposable, IClassFixture<SampleTables>
 {
-    private readonly FreshClient fresh;
     private readonly StageWorld w;
 
     public MountTests(SampleTables tables)
     {
-        fresh = new FreshClient(tables.process);
-        w = new StageWorld();
+        w = new StageWorld(tables.process);
     }
 
     public void Dispose()
     {
         w.Dispose();
-        fresh.Dispose();
     }
 
     [Theory]

@@ -18,13 +18,11 @@ namespace Client.Tests.actors.kinds;
 [Collection("shell")]
 public sealed class NpcActorTests : IDisposable, IClassFixture<SampleTables>
 {
-    private readonly FreshClient fresh;
     private readonly StageWorld w;
 
     public NpcActorTests(SampleTables tables)
     {
-        fresh = new FreshClient(tables.process);
-        w = new StageWorld();
+        w = new StageWorld(tables.process);
         // the NPC models are read from the packed sample content
         EnginePaths.Set(tables.root);
     }
@@ -32,7 +30,6 @@ public sealed class NpcActorTests : IDisposable, IClassFixture<SampleTables>
     public void Dispose()
     {
         w.Dispose();
-        fresh.Dispose();
     }
 
     private void Frames(int n)

@@ -13,19 +13,16 @@ namespace Client.Tests.actors.kinds;
 [Collection("shell")]
 public sealed class OtherPlayerTests : IDisposable, IClassFixture<SampleTables>
 {
-    private readonly FreshClient fresh;
     private readonly StageWorld w;
 
     public OtherPlayerTests(SampleTables tables)
     {
-        fresh = new FreshClient(tables.process);
-        w = new StageWorld();
+        w = new StageWorld(tables.process);
     }
 
     public void Dispose()
     {
         w.Dispose();
-        fresh.Dispose();
     }
 
     private static scene_ply Record(ulong id = 7, uint hp = 100, string name = "Rowan", string guild = "", uint eq = 0) =>
