@@ -1,7 +1,5 @@
 using Client.login;
-using Client.shell;
 using Client.world;
-using Engine;
 
 namespace Client.Tests.world;
 

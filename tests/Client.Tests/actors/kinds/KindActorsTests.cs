@@ -1,9 +1,7 @@
-using System.Numerics;
 using Client.actors;
 using Client.Tests.config;
 using Client.Tests.shell;
 using Client.Tests.world;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.Tests.actors.kinds;

@@ -1,10 +1,8 @@
 using Client.actors;
 using Client.config;
-using Client.shell;
 using Client.Tests.config;
 using Client.Tests.shell;
 using Client.Tests.world;
-using Engine;
 using kv.net.NetBase;
 using Resource;
 

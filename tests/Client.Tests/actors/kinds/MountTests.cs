@@ -4,8 +4,6 @@ using Client.Tests.config;
 using Client.Tests.net;
 using Client.Tests.shell;
 using Client.Tests.world;
-using Client.shell;
-using Engine;
 
 namespace Client.Tests.actors.kinds;
 

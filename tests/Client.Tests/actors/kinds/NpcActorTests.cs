@@ -1,11 +1,8 @@
-using System.Numerics;
 using Client.actors;
 using Client.config;
 using Client.features.quests;
-using Client.shell;
 using Client.Tests.config;
 using Client.Tests.world;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.Tests.actors.kinds;
