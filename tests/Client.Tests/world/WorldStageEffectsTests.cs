@@ -10,7 +10,7 @@ namespace Client.Tests.world;
 /// anchors) and its machine: awake for a normal stay, run only after a reconnect, the main windows.
 /// </summary>
 [Collection("shell")]
-public sealed class WorldStageEffectsTests : IDisposable, IClassFixture<SampleTables>
+public sealed class WorldStageEffectsTests : StageTests, IClassFixture<SampleTables>
 {
     /// <summary>A stage whose skill effect names the test gives.</summary>
     private sealed class Stage : DungeonStage
@@ -30,12 +30,10 @@ public sealed class WorldStageEffectsTests : IDisposable, IClassFixture<SampleTa
         public void Send(EventType e) => stateMachine!.Send((int)e);
     }
 
-    private readonly StageWorld w;
     private readonly SceneMng model = new();
 
-    public WorldStageEffectsTests(SampleTables tables)
+    public WorldStageEffectsTests(SampleTables tables) : base(tables)
     {
-        w = new StageWorld(tables.process);
         GameCenter.sceneMng = model;
         GameCenter.systemSettingMng = SystemSettingMng.CreateNew();
         GameStageUtility.mainPlayerCacheEffectResState.Clear();
@@ -45,10 +43,10 @@ public sealed class WorldStageEffectsTests : IDisposable, IClassFixture<SampleTa
         GameStageUtility.monsterCacheEffectResState.Clear();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         w.EndWorld();
-        w.Dispose();
+        base.Dispose();
     }
 
     private Stage Make()

@@ -10,7 +10,7 @@ namespace Client.Tests.world;
 /// into placeholders and torn down again, and the display passes that cull by sector.
 /// </summary>
 [Collection("shell")]
-public sealed partial class WorldStageTests : IDisposable, IClassFixture<SampleTables>
+public sealed partial class WorldStageTests : StageTests, IClassFixture<SampleTables>
 {
     /// <summary>A world stage that records its display passes instead of running them when asked to.</summary>
     private sealed class Stage : DungeonStage
@@ -53,23 +53,21 @@ public sealed partial class WorldStageTests : IDisposable, IClassFixture<SampleT
         }
     }
 
-    private readonly StageWorld w;
     private readonly SceneMng model;
     private readonly SystemSettingMng settings;
 
-    public WorldStageTests(SampleTables tables)
+    public WorldStageTests(SampleTables tables) : base(tables)
     {
-        w = new StageWorld(tables.process);
         settings = SystemSettingMng.CreateNew();
         GameCenter.systemSettingMng = settings;
         model = new SceneMng();
         GameCenter.sceneMng = model;
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         w.EndWorld();
-        w.Dispose();
+        base.Dispose();
     }
 
     private const ulong HeroId = 900;
@@ -399,12 +397,6 @@ public sealed partial class WorldStageTests : IDisposable, IClassFixture<SampleT
         stage.DisplayEntourages();
         Assert.False(p.IsShowing);
         Assert.False(e.IsShowing);
-    }
-
-    private static void Frames(int n)
-    {
-        for (int i = 0; i < n; i++)
-            World.RunFrame();
     }
 
     private static void RunUntil(Func<bool> done)

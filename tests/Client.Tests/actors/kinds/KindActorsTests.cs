@@ -8,18 +8,11 @@ namespace Client.Tests.actors.kinds;
 
 /// <summary>Placeholders of every actor kind: registered in the stage under their kind and id, placed from their record, filled only once.</summary>
 [Collection("shell")]
-public sealed class KindActorsTests : IDisposable, IClassFixture<SampleTables>
+public sealed class KindActorsTests : StageTests, IClassFixture<SampleTables>
 {
-    private readonly StageWorld w;
 
-    public KindActorsTests(SampleTables tables)
+    public KindActorsTests(SampleTables tables) : base(tables)
     {
-        w = new StageWorld(tables.process);
-    }
-
-    public void Dispose()
-    {
-        w.Dispose();
     }
 
     private static readonly Vector3 At = new(12, 0, 30);

@@ -10,14 +10,12 @@ namespace Client.Tests.actors.kinds;
 
 /// <summary>Monsters: what their row says, the placeholder's texts, the one model, the corpse that sinks or goes, and who sees the HP bar.</summary>
 [Collection("shell")]
-public sealed class MonsterTests : IDisposable, IClassFixture<SampleTables>
+public sealed class MonsterTests : StageTests, IClassFixture<SampleTables>
 {
-    private readonly StageWorld w;
     private readonly object? savedRows;
 
-    public MonsterTests(SampleTables tables)
+    public MonsterTests(SampleTables tables) : base(tables)
     {
-        w = new StageWorld(tables.process);
         savedRows = Config.root.GetValueOrDefault("MonsterConfig");
         Config.root["MonsterConfig"] = new MonsterRefTable
         {
@@ -32,12 +30,12 @@ public sealed class MonsterTests : IDisposable, IClassFixture<SampleTables>
         SystemSettingMng.curDeadOffTerrianCount = 0;
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         SystemSettingMng.curDeadOffTerrianCount = 0;
         if (savedRows != null)
             Config.root["MonsterConfig"] = savedRows;
-        w.Dispose();
+        base.Dispose();
     }
 
     private static MonsterRef Row(int id, MonsterType rank, string name, timeType corpse, string title = "") => new()

@@ -9,18 +9,11 @@ namespace Client.Tests.actors.kinds;
 
 /// <summary>The mount actor: its placeholder, the saddle search, its riding state.</summary>
 [Collection("shell")]
-public sealed class MountTests : IDisposable, IClassFixture<SampleTables>
+public sealed class MountTests : StageTests, IClassFixture<SampleTables>
 {
-    private readonly StageWorld w;
 
-    public MountTests(SampleTables tables)
+    public MountTests(SampleTables tables) : base(tables)
     {
-        w = new StageWorld(tables.process);
-    }
-
-    public void Dispose()
-    {
-        w.Dispose();
     }
 
     [Theory]
