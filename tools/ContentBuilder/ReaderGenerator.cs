@@ -19,11 +19,20 @@ public sealed class ReaderGenerator
     /// <summary>Readers of list types, by method name: written once, shared by every member of that type.</summary>
     readonly SortedDictionary<string, string> lists = new(StringComparer.Ordinal);
 
-    /// <summary>External classes the client has a hand-written reader for (<c>TableReaders.Read&lt;name&gt;</c>).</summary>
-    public static readonly IReadOnlySet<string> HandWritten = new HashSet<string>(StringComparer.Ordinal)
+    /// <summary>
+    /// The stored members of the external classes tables hold (public fields of classes defined elsewhere in
+    /// the client): their readers are written from these. A test holds them to the serializer's view.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, SchemaField[]> ExternalRecords = new Dictionary<string, SchemaField[]>(StringComparer.Ordinal)
     {
-        "ItemValue", "AttributePair", "PropertyProp", "MaterialNeedProp", "RewardProp",
+        ["ItemValue"] = [Field("eid", "int"), Field("count", "int")],
+        ["AttributePair"] = [Field("tag", "ActorPropertyTag"), Field("value", "int")],
+        ["PropertyProp"] = [Field("propOne", "ActorPropertyTag"), Field("propTwo", "int")],
+        ["MaterialNeedProp"] = [Field("materialOne", "int"), Field("materialNum", "int")],
+        ["RewardProp"] = [Field("rewardID", "int"), Field("rewardNum", "int")],
     };
+
+    static SchemaField Field(string name, string type) => new(name, type, null, true, null);
 
     static readonly Dictionary<string, string> Plain = new(StringComparer.Ordinal)
     {
@@ -57,7 +66,7 @@ public sealed class ReaderGenerator
         if (t.StartsWith("list<", StringComparison.Ordinal)) return Serves(t[5..^1], seen);
         if (t.StartsWith("map<", StringComparison.Ordinal)) return false;
         if (t == "string" || Plain.ContainsKey(t) || gen.IsEnumType(t)) return true;
-        if (externalClasses.Contains(t)) return HandWritten.Contains(t);
+        if (externalClasses.Contains(t)) return ExternalRecords.ContainsKey(t);
         seen ??= new HashSet<string>(StringComparer.Ordinal);
         if (!seen.Add(t)) return true;
         var fields = FieldsOf(t);
@@ -194,6 +203,13 @@ public sealed class ReaderGenerator
             var name = ElementName(e);
             if (!done.Add(name) || !Serves(name)) continue;
             var m = Members(e.fields);
+            Record(el, name, m);
+            AddMembers(members, name, m);
+        }
+        foreach (var (name, fields) in ExternalRecords)
+        {
+            if (!externalClasses.Contains(name)) continue;
+            var m = Members(fields);
             Record(el, name, m);
             AddMembers(members, name, m);
         }

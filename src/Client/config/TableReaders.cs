@@ -1,7 +1,5 @@
 using System.Numerics;
 using System.Text.Json;
-using Client.actors;
-using Client.ui;
 
 namespace Client.config;
 
@@ -131,83 +129,6 @@ internal static partial class TableReaders
         try { return color.Read(ref reader, typeof(ConfigColor), null!); }
         catch (FormatException ex) { throw new JsonException(ex.Message, ex); }
     }
-
-    // The record classes of other areas that tables hold; the serializer reads their public fields.
-
-    internal static ItemValue? ReadItemValue(ref Utf8JsonReader reader)
-    {
-        if (!IsObject(ref reader)) return null;
-        var o = new ItemValue();
-        while (More(ref reader, out var name))
-        {
-            if (name.SequenceEqual("eid"u8)) o.eid = ReadInt32(ref reader);
-            else if (name.SequenceEqual("count"u8)) o.count = ReadInt32(ref reader);
-            else Skip(ref reader);
-        }
-        return o;
-    }
-
-    internal static AttributePair? ReadAttributePair(ref Utf8JsonReader reader)
-    {
-        if (!IsObject(ref reader)) return null;
-        var o = new AttributePair();
-        while (More(ref reader, out var name))
-        {
-            if (name.SequenceEqual("tag"u8)) o.tag = (ActorPropertyTag)ReadInt32(ref reader);
-            else if (name.SequenceEqual("value"u8)) o.value = ReadInt32(ref reader);
-            else Skip(ref reader);
-        }
-        return o;
-    }
-
-    internal static PropertyProp? ReadPropertyProp(ref Utf8JsonReader reader)
-    {
-        if (!IsObject(ref reader)) return null;
-        var o = new PropertyProp();
-        while (More(ref reader, out var name))
-        {
-            if (name.SequenceEqual("propOne"u8)) o.propOne = (ActorPropertyTag)ReadInt32(ref reader);
-            else if (name.SequenceEqual("propTwo"u8)) o.propTwo = ReadInt32(ref reader);
-            else Skip(ref reader);
-        }
-        return o;
-    }
-
-    internal static MaterialNeedProp? ReadMaterialNeedProp(ref Utf8JsonReader reader)
-    {
-        if (!IsObject(ref reader)) return null;
-        var o = new MaterialNeedProp();
-        while (More(ref reader, out var name))
-        {
-            if (name.SequenceEqual("materialOne"u8)) o.materialOne = ReadInt32(ref reader);
-            else if (name.SequenceEqual("materialNum"u8)) o.materialNum = ReadInt32(ref reader);
-            else Skip(ref reader);
-        }
-        return o;
-    }
-
-    internal static RewardProp? ReadRewardProp(ref Utf8JsonReader reader)
-    {
-        if (!IsObject(ref reader)) return null;
-        var o = new RewardProp();
-        while (More(ref reader, out var name))
-        {
-            if (name.SequenceEqual("rewardID"u8)) o.rewardID = ReadInt32(ref reader);
-            else if (name.SequenceEqual("rewardNum"u8)) o.rewardNum = ReadInt32(ref reader);
-            else Skip(ref reader);
-        }
-        return o;
-    }
-
-    /// <summary>The members the readers above know, for the check against the serializer's contract.</summary>
-    internal static readonly IReadOnlyDictionary<Type, string[]> HandWrittenMembers = new Dictionary<Type, string[]>
-    {
-        [typeof(ItemValue)] = ["eid", "count"],
-        [typeof(AttributePair)] = ["tag", "value"],
-        [typeof(PropertyProp)] = ["propOne", "propTwo"],
-        [typeof(MaterialNeedProp)] = ["materialOne", "materialNum"],
-        [typeof(RewardProp)] = ["rewardID", "rewardNum"],
-    };
 
     /// <summary>True at the start of an object, false at a JSON null; anything else is an error.</summary>
     internal static bool IsObject(ref Utf8JsonReader reader) => reader.TokenType switch

@@ -213,7 +213,7 @@ public sealed class DirectReaderTests
     [Fact]
     public void Each_direct_reader_knows_the_members_the_serializer_reads()
     {
-        var known = TableReaderMembers.ByType.Concat(TableReaders.HandWrittenMembers).ToDictionary(p => p.Key, p => p.Value);
+        var known = TableReaderMembers.ByType;
         var differences = new List<string>();
         var seen = new HashSet<Type>();
         var pending = new Queue<Type>(Keyed.Select(t => t.tableType));

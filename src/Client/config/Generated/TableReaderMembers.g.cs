@@ -574,5 +574,10 @@ internal static class TableReaderMembers
         [typeof(AbilityDelayEffectRefData)] = new[] { "diffPos", "effectName", "duration", "startTIme" },
         [typeof(SkillLvBuff)] = new[] { "buffId", "buffPara", "buffTime" },
         [typeof(InscriptionGrowStepRef)] = new[] { "grow", "level", "multiple", "needItemNum", "needCoin" },
+        [typeof(ItemValue)] = new[] { "eid", "count" },
+        [typeof(AttributePair)] = new[] { "tag", "value" },
+        [typeof(PropertyProp)] = new[] { "propOne", "propTwo" },
+        [typeof(MaterialNeedProp)] = new[] { "materialOne", "materialNum" },
+        [typeof(RewardProp)] = new[] { "rewardID", "rewardNum" },
     };
 }

@@ -1583,6 +1583,102 @@ internal static partial class TableReaders
         return o;
     }
 
+    internal static ItemValue? ReadItemValue(ref Utf8JsonReader reader)
+    {
+        if (!IsObject(ref reader)) return null;
+        var o = new ItemValue();
+        while (More(ref reader, out var name))
+        {
+            switch (name.Length)
+            {
+                case 3:
+                    if (name.SequenceEqual("eid"u8)) { o.eid = TableReaders.ReadInt32(ref reader); continue; }
+                    break;
+                case 5:
+                    if (name.SequenceEqual("count"u8)) { o.count = TableReaders.ReadInt32(ref reader); continue; }
+                    break;
+            }
+            Skip(ref reader);
+        }
+        return o;
+    }
+
+    internal static AttributePair? ReadAttributePair(ref Utf8JsonReader reader)
+    {
+        if (!IsObject(ref reader)) return null;
+        var o = new AttributePair();
+        while (More(ref reader, out var name))
+        {
+            switch (name.Length)
+            {
+                case 3:
+                    if (name.SequenceEqual("tag"u8)) { o.tag = (ActorPropertyTag)TableReaders.ReadInt32(ref reader); continue; }
+                    break;
+                case 5:
+                    if (name.SequenceEqual("value"u8)) { o.value = TableReaders.ReadInt32(ref reader); continue; }
+                    break;
+            }
+            Skip(ref reader);
+        }
+        return o;
+    }
+
+    internal static PropertyProp? ReadPropertyProp(ref Utf8JsonReader reader)
+    {
+        if (!IsObject(ref reader)) return null;
+        var o = new PropertyProp();
+        while (More(ref reader, out var name))
+        {
+            switch (name.Length)
+            {
+                case 7:
+                    if (name.SequenceEqual("propOne"u8)) { o.propOne = (ActorPropertyTag)TableReaders.ReadInt32(ref reader); continue; }
+                    if (name.SequenceEqual("propTwo"u8)) { o.propTwo = TableReaders.ReadInt32(ref reader); continue; }
+                    break;
+            }
+            Skip(ref reader);
+        }
+        return o;
+    }
+
+    internal static MaterialNeedProp? ReadMaterialNeedProp(ref Utf8JsonReader reader)
+    {
+        if (!IsObject(ref reader)) return null;
+        var o = new MaterialNeedProp();
+        while (More(ref reader, out var name))
+        {
+            switch (name.Length)
+            {
+                case 11:
+                    if (name.SequenceEqual("materialOne"u8)) { o.materialOne = TableReaders.ReadInt32(ref reader); continue; }
+                    if (name.SequenceEqual("materialNum"u8)) { o.materialNum = TableReaders.ReadInt32(ref reader); continue; }
+                    break;
+            }
+            Skip(ref reader);
+        }
+        return o;
+    }
+
+    internal static RewardProp? ReadRewardProp(ref Utf8JsonReader reader)
+    {
+        if (!IsObject(ref reader)) return null;
+        var o = new RewardProp();
+        while (More(ref reader, out var name))
+        {
+            switch (name.Length)
+            {
+                case 8:
+                    if (name.SequenceEqual("rewardID"u8)) { o.rewardID = TableReaders.ReadInt32(ref reader); continue; }
+                    break;
+                case 9:
+                    if (name.SequenceEqual("rewardNum"u8)) { o.rewardNum = TableReaders.ReadInt32(ref reader); continue; }
+                    break;
+            }
+            Skip(ref reader);
+        }
+        return o;
+    }
+
     internal static List<ATranslationRef>? ReadListOfATranslationRef(ref Utf8JsonReader reader)
     {
         if (reader.TokenType == JsonTokenType.Null) return null;
