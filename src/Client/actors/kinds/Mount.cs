@@ -144,7 +144,7 @@ public class Mount : Actor
             isDownloading = false;
             if (res != EResult.Success || model == null)
             {
-                callback?.Invoke(null, res == EResult.Success ? EResult.Failed : res);
+                callback?.Invoke(null, ModelLoads.Failure(res));
                 return;
             }
             GameCenter.curGameStage?.CacheEquipmentURL(mountInfo?.AssetURL ?? asset, model);

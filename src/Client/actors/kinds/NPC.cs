@@ -145,13 +145,7 @@ public partial class NPC : SmartActor
                 callback?.Invoke(null, EResult.Failed);
                 return;
             }
-            if (res != EResult.Success || asset == null)
-            {
-                callback?.Invoke(null, res == EResult.Success ? EResult.Failed : res);
-                return;
-            }
-            Build(asset);
-            callback?.Invoke(this, EResult.Success);
+            ModelLoads.Finish(this, asset, res, Build, callback);
         });
     }
 

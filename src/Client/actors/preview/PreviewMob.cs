@@ -66,7 +66,7 @@ public class PreviewMob : SmartActor
             if (built)
                 completion?.Invoke(this, EResult.Success);
             else
-                completion?.Invoke(null, res == EResult.Success ? EResult.Failed : res);
+                completion?.Invoke(null, ModelLoads.Failure(res));
         });
         return null;
     }
