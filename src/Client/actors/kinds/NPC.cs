@@ -72,9 +72,7 @@ public partial class NPC : SmartActor
         if (info == null)
             return null;
         ulong id = info.ServerInstanceID;
-        var obj = PreviewActors.Placeholder(GameCenter.instance?.dummyNpcPrefab, "Dummy NPC [" + id + "]", "Dummy NPC[" + id + "]");
-        obj.tag = "NPC";
-        VedoEngineExtends.SetMaskLayer(obj, Layers.NameToLayer("NPC"));
+        var obj = KindActors.Placeholder(GameCenter.instance?.dummyNpcPrefab, "NPC", id, "NPC", Layers.NameToLayer("NPC"));
         var n = obj.AddComponent<NPC>();
         n.actorInfo = info;
         n.id = id;
