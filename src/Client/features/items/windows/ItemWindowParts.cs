@@ -45,7 +45,7 @@ internal static class ItemWindowParts
         var t = box.sceneObject.AddComponent<WidgetToggle>();
         t.activeSprite = mark;
         t.group = group;
-        UIBuild.Label(box.sceneObject, "Label", text, 14, 8);
+        UIBuild.Label(box.sceneObject, "Label", text, 14, 8).maxWidth = UIBuild.ButtonTextRoom(w);
         return t;
     }
 
