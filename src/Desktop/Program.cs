@@ -90,6 +90,12 @@ public static class Program
             Client.assets.update.UpdateAssetStage.StepBudgetMs = 8;
         }
 
+        // the sample content is packed into the bundle root beside the window's start; the root
+        // object then finds the pack in place
+        var content = a.demo == null
+            ? Task.Run(() => Client.assets.AssetMng.EnsureDevelopmentContent(Client.assets.AssetMng.BundleRootIn(dataDir), logOpen))
+            : Task.CompletedTask;
+
         var options = new EngineOptions
         {
             Backend = a.headless ? new HeadlessBackend(a.width, a.height) : new RaylibBackend(),
@@ -134,9 +140,6 @@ public static class Program
 
         try
         {
-            // the sample content is packed into the bundle root (now that it is known) while the
-            // peers finish starting; the root object then finds the pack in place
-            var content = a.demo == null ? Task.Run(Client.assets.AssetMng.EnsureDevelopmentContent) : Task.CompletedTask;
             if (!webReserved.GetAwaiter().GetResult())
                 peers.GetAwaiter().GetResult();
             content.GetAwaiter().GetResult();

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Client.config;
-using Client.ui;
-using Engine;
-using Engine.UI;
-
 namespace Client.login;
 
 /// <summary>
@@ -25,6 +19,20 @@ public static class LoginWindows
     internal static readonly Color32 Green = new(120, 220, 120);
     internal static readonly Color32 Red = new(230, 100, 90);
     internal static readonly Color32 Orange = new(240, 170, 80);
+
+    /// <summary>
+    /// A new row of a login list: the factory's tree (a bare object of the name without one) under the
+    /// parent at its origin with scale one, shown, and its component, added when the tree lacks it.
+    /// </summary>
+    internal static T PlaceRow<T>(Func<Transform, SceneObject>? factory, Transform parent, string name) where T : Component, new()
+    {
+        var obj = factory?.Invoke(parent) ?? new SceneObject(name);
+        obj.transform.SetParent(parent, false);
+        obj.SetActive(true);
+        obj.transform.localPosition = Vector3.Zero;
+        obj.transform.localScale = Vector3.One;
+        return obj.GetComponent<T>() ?? obj.AddComponent<T>();
+    }
 
     /// <summary>Registers every login window (again after a reset of the registry).</summary>
     public static void RegisterAll()

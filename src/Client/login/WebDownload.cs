@@ -1,5 +1,4 @@
 using System.Net.Http;
-using Engine;
 
 namespace Client.login;
 

@@ -1,6 +1,5 @@
 using Client.config;
 using Client.features.daily;
-using Client.shell;
 using Client.Tests.config;
 using Client.Tests.shell;
 using kv.net.NetBase;

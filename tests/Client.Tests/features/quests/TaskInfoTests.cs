@@ -1,6 +1,5 @@
 using Client.config;
 using Client.features.quests;
-using Client.ui;
 using kv.net.NetBase;
 using Xunit;
 using static Client.Tests.features.quests.QuestRows;

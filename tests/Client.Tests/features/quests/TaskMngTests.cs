@@ -1,6 +1,5 @@
 using Client.config;
 using Client.features.quests;
-using Client.shell;
 using Client.Tests.items;
 using Resource;
 using kv.net.NetBase;

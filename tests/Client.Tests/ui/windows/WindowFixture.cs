@@ -1,6 +1,4 @@
-using Client.ui;
 using Client.ui.windows;
-using Engine;
 
 namespace Client.Tests.utils;
 

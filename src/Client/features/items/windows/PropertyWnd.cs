@@ -1,8 +1,3 @@
-using Client.config;
-using Client.shell;
-using Client.ui;
-using Engine;
-using Engine.UI;
 using kv.net.NetBase;
 
 namespace Client.features.items;
