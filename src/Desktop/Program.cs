@@ -59,6 +59,8 @@ public static class Program
         if (a.demo == null)
         {
             var readers = Task.Run(Client.config.TableRegistry.WarmUp);
+            // the message registry the root's network layer needs is filled beside them
+            _ = Task.Run(Client.net.MsgHander.PrepareRegistry);
             readers.ContinueWith(static _ => StartupReport.Mark("readers"), TaskScheduler.Default);
             Task? tables = null;
             Client.assets.update.UpdateAssetStage.ReadyForConfig = () =>
