@@ -24,7 +24,7 @@ public partial class CharacterWnd
 
         var head = UIBuild.Sprite(corner, "CharacterButton", "cell_bg", 38, 38, 2, -46, 4, touch: true);
         w.CharacterButton = head.sceneObject.AddComponent<WidgetButton>();
-        w.CurPlayerIcon = UIBuild.Sprite(head.sceneObject, "CurPlayerIcon", "icon_armor", 30, 30, 3);
+        w.CurPlayerIcon = UIBuild.Sprite(head.sceneObject, "CurPlayerIcon", MonsterHeadWnd.PersonPicture, 30, 30, 3);
         w.redPoint = UIBuild.Sprite(head.sceneObject, "redPoint", "red_point", 8, 8, 6, 16, 16).sceneObject;
         w.redPoint.SetActive(false);
         var lvBg = UIBuild.Sprite(corner, "lvBg", "panel_bg", 22, 11, 4, -46, -18);

@@ -108,7 +108,7 @@ public partial class CharacterWnd : GUIBase
         if (info == null)
             return;
         RefreshHpBar(info, info.CurHP);
-        MonsterHeadWnd.SetIcon(CurPlayerIcon, info.IconName, "icon_armor");
+        MonsterHeadWnd.SetIcon(CurPlayerIcon, info.IconName, MonsterHeadWnd.PersonPicture);
         if (CurPlayerLv != null) CurPlayerLv.text = info.Level.ToString();
         if (CurPlayerFight != null) CurPlayerFight.text = info.FightValue.ToString();
         if (curVipLevel != null) curVipLevel.text = info.CurVipLevel.ToString();

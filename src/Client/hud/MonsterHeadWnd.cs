@@ -211,7 +211,7 @@ public partial class MonsterHeadWnd : GUIBase
     public void RefreshPlayer(OtherPlayerInfo info)
     {
         SetName(info.Name, info);
-        SetIcon(CurTargetIcon, info.IconName, "icon_armor");
+        SetIcon(CurTargetIcon, info.IconName, PersonPicture);
         if (CurTargetLv != null) CurTargetLv.text = info.Level.ToString();
         SetStage(info.PlayerUpStage);
         Creamobj?.SetActive(false);
@@ -239,7 +239,7 @@ public partial class MonsterHeadWnd : GUIBase
     {
         showBossHp = false;
         SetName(info.Name, info);
-        SetIcon(CurTargetIcon, "", "icon_scroll");
+        SetIcon(CurTargetIcon, "", PersonPicture);
         if (CurTargetLv != null) CurTargetLv.text = "1";
         SetStage(0);
         Creamobj?.SetActive(false);
@@ -249,6 +249,9 @@ public partial class MonsterHeadWnd : GUIBase
     }
 
     /// <summary>A sprite shows the named picture when the atlas holds it, else the fallback.</summary>
+    /// <summary>The picture of a player or NPC whose own portrait the atlas lacks.</summary>
+    public const string PersonPicture = "icon_face";
+
     /// <summary>The picture of a monster whose own portrait the atlas lacks.</summary>
     public const string MonsterPicture = "icon_paw";
 

@@ -38,7 +38,7 @@ public class PlayerHeaderUI : Component
     private void Fill(PlayerBaseInfo p)
     {
         if (playerName != null) playerName.text = TextMarkup.Escape(p.Name);
-        MonsterHeadWnd.SetIcon(icon, p.IconName, "icon_armor");
+        MonsterHeadWnd.SetIcon(icon, p.IconName, MonsterHeadWnd.PersonPicture);
     }
 
     private void FillHp(int cur, int max)
@@ -86,7 +86,7 @@ public class PlayerHeaderUI : Component
         if (playerName != null) playerName.text = TextMarkup.Escape(record.name);
         var row = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPlayerConfig(record.prof), null);
         if (row != null)
-            MonsterHeadWnd.SetIcon(icon, row.res_head_Icon, "icon_armor");
+            MonsterHeadWnd.SetIcon(icon, row.res_head_Icon, MonsterHeadWnd.PersonPicture);
         if (bloodStrip != null) bloodStrip.fillAmount = HudText.Ratio(record.hp, 100);
         attack?.SetActive(self);
         defense?.SetActive(!self);

@@ -21,6 +21,8 @@ public sealed partial class SceneTipWnd
         w.senceName = UIBuild.Label(top, "senceName", "", 22, 6, 0, 0);
         w.senceType = UIBuild.Label(top, "senceType", "", 16, 6, 0, KindGap);
         w.senceName.color = UIBuild.Accent;
+        // outlined, so the texts read over the world and the names drawn in it
+        w.senceName.outlineColor = w.senceType.outlineColor = new Color32(16, 12, 8, 230);
         return w;
     }
 }

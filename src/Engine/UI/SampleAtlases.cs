@@ -153,6 +153,13 @@ public static class SampleAtlases
             c.Rhombus(24, 24, 16, 16, new Color32(120, 200, 255), w, h);
             c.Rhombus(24, 20, 9, 8, new Color32(210, 240, 255), w, h);
         }));
+        // head and shoulders: the picture of a person without a portrait of their own
+        items.Add(new Item("icon_face", 48, 48, 0, (c, w, h) =>
+        {
+            c.RoundRect(8, 32, 32, 16, 8, new Color32(96, 112, 140), w, h);
+            c.Circle(24, 20, 10, new Color32(222, 190, 150), w, h);
+            c.RoundRect(13, 8, 22, 8, 4, new Color32(120, 90, 60), w, h);
+        }));
         // a paw print: the picture of a beast or monster without a portrait of its own
         items.Add(new Item("icon_paw", 48, 48, 0, (c, w, h) =>
         {
