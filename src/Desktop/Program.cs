@@ -76,13 +76,14 @@ public static class Program
 
         // Unless a server is given, the local test peers start (in this process, on loopback); the
         // shipped game data is prepared either way. Both run on worker threads while the window opens.
-        // The root object waits only for the game server's port (the web service's address is reserved
-        // before it starts, on the peers' thread too); the update begins once the patch is in place,
-        // and its report of the patch address comes then.
+        // The addresses of the game server and the web service are reserved on the peers' thread
+        // before they start, so the root object does not wait for them (without the reservation it
+        // waits for the peers); the update begins once the patch is in place, and its report of the
+        // patch address comes then.
         bool localPeers = a.server == null && a.demo == null;
-        Task<bool> webReserved = localPeers ? Task.Run(GameBoot.ReserveWebAddress) : Task.FromResult(false);
+        Task<bool> reserved = localPeers ? Task.Run(GameBoot.ReserveAddresses) : Task.FromResult(false);
         Task peers = localPeers
-            ? webReserved.ContinueWith(_ => { GameBoot.StartLocalPeers(a, dataDir); StartupReport.Mark("peers"); }, TaskScheduler.Default)
+            ? reserved.ContinueWith(_ => { GameBoot.StartLocalPeers(a, dataDir); StartupReport.Mark("peers"); }, TaskScheduler.Default)
             : Task.CompletedTask;
         Task patch = a.demo == null ? Task.Run(() => { GameBoot.PrepareLocalPatch(dataDir); StartupReport.Mark("patch"); }) : Task.CompletedTask;
         if (a.demo == null)
@@ -142,7 +143,7 @@ public static class Program
 
         try
         {
-            if (!webReserved.GetAwaiter().GetResult())
+            if (!reserved.GetAwaiter().GetResult())
                 peers.GetAwaiter().GetResult();
             content.GetAwaiter().GetResult();
             StartupReport.Mark("content");
