@@ -62,9 +62,7 @@ public class MainEntourage : EntourageBase
         if (info == null)
             return null;
         ulong id = info.ServerInstanceID;
-        var obj = KindActors.PlaceholderObject(GameCenter.instance?.dummyOpcPrefab, "Dummy MPC [" + id + "]", "Dummy MPC[" + id + "]");
-        obj.tag = "Entourage";
-        VedoEngineExtends.SetMaskLayer(obj, Layers.NameToLayer("Entourage"));
+        var obj = KindActors.Placeholder(GameCenter.instance?.dummyOpcPrefab, "MPC", id, "Entourage", Layers.NameToLayer("Entourage"));
         var move = obj.AddComponent<MainEntourageMoveFSM>();
         move.refInfo = info;
         var e = obj.AddComponent<MainEntourage>();

@@ -73,9 +73,7 @@ public class Pet : SmartActor
         if (info == null)
             return null;
         ulong id = info.ServerInstanceID;
-        var obj = KindActors.PlaceholderObject(GameCenter.instance?.dummyMobPrefab, "Dummy Pet [" + id + "]", "Dummy Pet[" + id + "]");
-        obj.tag = "Monster";
-        VedoEngineExtends.SetMaskLayer(obj, Layers.NameToLayer("Pet"));
+        var obj = KindActors.Placeholder(GameCenter.instance?.dummyMobPrefab, "Pet", id, "Monster", Layers.NameToLayer("Pet"));
         var move = obj.AddComponent<ActorMoveFSM>();
         var p = obj.AddComponent<Pet>();
         p.actorInfo = info;

@@ -1,4 +1,3 @@
-using Client.actors;
 using Client.net;
 using Client.world;
 using fsm;

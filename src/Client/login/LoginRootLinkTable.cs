@@ -1,7 +1,6 @@
 using Client.actors;
 using Client.net;
 using Client.world;
-using kv.net.NetBase;
 
 namespace Client.login;
 

@@ -1,4 +1,3 @@
-using Client.net;
 using Client.actors;
 using Client.world;
 using kv.net.NetBase;

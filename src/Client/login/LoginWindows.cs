@@ -49,6 +49,15 @@ public static class LoginWindows
         ServerPageItem.ButtonFactory = _ => UITemplates.Build(ServerPagePath) ?? new SceneObject("Single_serverZone");
     }
 
+    /// <summary>A role screen's root with its window component and its title along the top.</summary>
+    internal static (SceneObject root, T window) RoleScreen<T>(string name, string title) where T : Component, new()
+    {
+        var root = Root(name, 0);
+        var w = root.AddComponent<T>();
+        UIBuild.Label(root, "Title", "[b]" + title, 22, 4, 0, 160).color = UIBuild.Accent;
+        return (root, w);
+    }
+
     internal static SceneObject Root(string name, int depth)
     {
         var root = new SceneObject(name);

@@ -1,6 +1,5 @@
 using Client.login;
 using Client.Tests.shell;
-using kv.net.NetBase;
 
 namespace Client.Tests.login;
 

@@ -1,5 +1,4 @@
 using Client.login;
-using kv.net.NetBase;
 
 namespace Client.Tests.login;
 

@@ -2,7 +2,6 @@ using Client.actors;
 using Client.login;
 using Client.net;
 using Client.Tests.shell;
-using kv.net.NetBase;
 
 namespace Client.Tests.login;
 

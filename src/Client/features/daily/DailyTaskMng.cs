@@ -1,7 +1,6 @@
 using Client.actors;
 using Client.features.quests;
 using Client.login;
-using kv.net.NetBase;
 
 namespace Client.features.daily;
 

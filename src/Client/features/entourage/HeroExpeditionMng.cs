@@ -1,5 +1,4 @@
 using Client.actors;
-using kv.net.NetBase;
 
 namespace Client.features.entourage;
 

@@ -1,4 +1,3 @@
-using Client.net;
 using Client.ui.shared;
 using kv.net.NetBase;
 

@@ -1,5 +1,3 @@
-using kv.net.NetBase;
-
 namespace Client.features.quests;
 
 /// <summary>The gift-code claim of the settings window's gift-code tab.</summary>

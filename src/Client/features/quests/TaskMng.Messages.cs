@@ -1,6 +1,5 @@
 using Client.actors;
 using Client.world;
-using Client.world.travel;
 using kv.net.NetBase;
 
 namespace Client.features.quests;

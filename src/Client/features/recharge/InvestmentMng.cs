@@ -1,6 +1,5 @@
 using Client.actors;
 using Client.features.items;
-using kv.net.NetBase;
 
 namespace Client.features.recharge;
 

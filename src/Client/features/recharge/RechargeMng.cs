@@ -1,5 +1,4 @@
 using Client.actors;
-using Client.features.items;
 using kv.net.NetBase;
 
 namespace Client.features.recharge;

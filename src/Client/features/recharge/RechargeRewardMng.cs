@@ -1,5 +1,4 @@
 using Client.actors;
-using Client.features.items;
 using Client.net;
 using kv.net.NetBase;
 

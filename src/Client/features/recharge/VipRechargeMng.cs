@@ -1,6 +1,5 @@
 using Client.actors;
 using Client.login;
-using kv.net.NetBase;
 
 namespace Client.features.recharge;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Client.combat;
 using Client.login;
 
 namespace Client.features.skills;

@@ -1,4 +1,3 @@
-using Client.actors;
 using kv.net.NetBase;
 
 namespace Client.features.social;

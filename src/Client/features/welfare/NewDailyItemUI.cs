@@ -1,5 +1,3 @@
-using Client.features.quests;
-
 namespace Client.features.welfare;
 
 /// <summary>A sign-in slot: its reward, its number and its shape (sign now, signed, not reachable, make up now, make up later).</summary>

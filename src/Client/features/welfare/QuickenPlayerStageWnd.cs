@@ -1,5 +1,4 @@
 using System.Globalization;
-using kv.net.NetBase;
 
 namespace Client.features.welfare;
 

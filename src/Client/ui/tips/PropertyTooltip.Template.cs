@@ -1,4 +1,3 @@
-using Client.ui.guide;
 using Client.ui.tips;
 using static Client.ui.shared.SharedTemplates;
 

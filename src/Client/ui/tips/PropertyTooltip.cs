@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Client.ui.tips;
 
 /// <summary>The attribute tooltip: the attribute's name and value.</summary>

@@ -1,6 +1,5 @@
 using Client.actors;
 using Client.Tests.config;
-using Client.Tests.shell;
 using Client.Tests.world;
 using kv.net.NetBase;
 

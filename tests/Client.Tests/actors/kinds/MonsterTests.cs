@@ -1,7 +1,6 @@
 using Client.actors;
 using Client.config;
 using Client.Tests.config;
-using Client.Tests.shell;
 using Client.Tests.world;
 using kv.net.NetBase;
 using Resource;

@@ -2,7 +2,6 @@ using Client.actors;
 using Client.features.mount;
 using Client.Tests.config;
 using Client.Tests.net;
-using Client.Tests.shell;
 using Client.Tests.world;
 
 namespace Client.Tests.actors.kinds;

@@ -1,7 +1,6 @@
 using Client.actors;
 using Client.features.social;
 using Client.Tests.config;
-using Client.Tests.shell;
 using Client.Tests.world;
 using kv.net.NetBase;
 

@@ -1,7 +1,6 @@
 using Client.actors;
 using Client.config;
 using Client.features.quests;
-using Client.features.welfare;
 using Client.Tests.config;
 using Client.Tests.shell;
 using Client.Tests.ui;

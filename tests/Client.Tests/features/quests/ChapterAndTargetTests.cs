@@ -3,7 +3,6 @@ using Client.features.quests;
 using Client.Tests.items;
 using kv.net.NetBase;
 using Resource;
-using Xunit;
 
 namespace Client.Tests.features.quests;
 

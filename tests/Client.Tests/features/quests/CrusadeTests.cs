@@ -2,7 +2,6 @@ using Client.config;
 using Client.features.daily;
 using Client.Tests.config;
 using Client.Tests.shell;
-using kv.net.NetBase;
 
 namespace Client.Tests.features.quests;
 

@@ -3,7 +3,6 @@ using Client.features.quests;
 using Client.Tests.items;
 using kv.net.NetBase;
 using Resource;
-using Xunit;
 using static Client.Tests.features.quests.QuestRows;
 
 namespace Client.Tests.features.quests;

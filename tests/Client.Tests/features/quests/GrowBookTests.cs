@@ -1,7 +1,6 @@
 using Client.actors;
 using Client.features.daily;
 using Client.features.quests;
-using kv.net.NetBase;
 
 namespace Client.Tests.features.quests;
 

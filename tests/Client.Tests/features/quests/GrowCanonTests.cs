@@ -5,7 +5,6 @@ using Client.features.recharge;
 using Client.features.welfare;
 using Client.Tests.world.travel;
 using Client.world;
-using kv.net.NetBase;
 
 namespace Client.Tests.features.quests;
 

@@ -2,7 +2,6 @@ using Client.actors;
 using Client.config;
 using Client.features.quests;
 using Client.Tests.items;
-using Xunit;
 using static Client.Tests.features.quests.QuestRows;
 
 namespace Client.Tests.features.quests;

@@ -1,7 +1,6 @@
 using Client.config;
 using Client.features.quests;
 using kv.net.NetBase;
-using Xunit;
 using static Client.Tests.features.quests.QuestRows;
 
 namespace Client.Tests.features.quests;

@@ -3,7 +3,6 @@ using Client.features.quests;
 using Client.Tests.items;
 using Resource;
 using kv.net.NetBase;
-using Xunit;
 using static Client.Tests.features.quests.QuestRows;
 
 namespace Client.Tests.features.quests;

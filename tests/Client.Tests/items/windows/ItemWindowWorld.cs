@@ -1,7 +1,6 @@
 using Client.actors;
 using Client.config;
 using Client.features.items;
-using Client.net;
 using Client.Tests.net;
 using Client.Tests.shell;
 using Client.Tests.ui;

@@ -1,5 +1,3 @@
-using Client.ui.windows;
-
 namespace Client.Tests.utils;
 
 /// <summary>A fresh store, an empty scene and the stand-in window manager.</summary>

@@ -1,6 +1,5 @@
 using Client.actors;
 using Client.ui.tips;
-using kv.net.NetBase;
 
 namespace Client.features.items;
 

@@ -1,5 +1,4 @@
 using Client.world;
-using Client.world.travel;
 
 namespace Client.features.quests;
 
