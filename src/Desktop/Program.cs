@@ -52,26 +52,22 @@ public static class Program
         GameBoot.LogOpen = logOpen;
 
         // The table readers get ready on a worker thread while the window, the peers and the update
-        // start. Once the update has put the files in place, the tables load on worker threads too,
-        // without waiting for the readers still being prepared (the load prepares what it needs on
-        // all cores at once), while the update screen keeps drawing; it stays until they are in, and
-        // the load that follows finds them loaded.
+        // start. The tables load on worker threads too, without waiting for the readers still being
+        // prepared: at once from the files an earlier run left (loaded again should the update
+        // change them), else once the update has put the files in place. The update screen stays
+        // until they are in, and the load that follows finds them loaded.
         if (a.demo == null)
         {
             var readers = Task.Run(Client.config.TableRegistry.WarmUp);
             // the message registry the root's network layer needs is filled beside them
             _ = Task.Run(Client.net.MsgHander.PrepareRegistry);
             readers.ContinueWith(static _ => StartupReport.Mark("readers"), TaskScheduler.Default);
-            Task? tables = null;
-            Client.assets.update.UpdateAssetStage.ReadyForConfig = () =>
-            {
-                tables ??= Task.Run(() => { StartupReport.Mark("tables-begun"); Resource.Config.Init(true); StartupReport.Mark("tables"); });
-                if (!tables.IsCompleted)
-                    return false;
-                if (tables.Exception is { } e)
-                    Log.Exception(e.InnerException ?? e, "table load");
-                return true;
-            };
+            var tables = new Client.shell.EarlyTableLoad(Client.assets.AssetMng.BundleRootIn(dataDir), Resource.Constant.Config,
+                () => { Resource.Config.Init(true); StartupReport.Mark("tables"); }, Resource.Config.Clear,
+                how => StartupReport.Mark("tables-begun-" + how));
+            // what the load logs goes to the log file; the load reads the bundle root the engine is given
+            logOpen.ContinueWith(_ => { EnginePaths.Set(dataDir); tables.BeginIfFilesInPlace(); }, TaskScheduler.Default);
+            Client.assets.update.UpdateAssetStage.ReadyForConfig = tables.ReadyAfterUpdate;
         }
 
         // Unless a server is given, the local test peers start (in this process, on loopback); the
