@@ -12,6 +12,7 @@ public static class GameBoot
     private static LocalPeers? peers;
 
     private static System.Net.Sockets.Socket? webSocket;
+    private static System.Net.Sockets.Socket? gameSocket;
     private static readonly TaskCompletionSource<int> gamePort = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private static readonly TaskCompletionSource<string?> patchUrl = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
@@ -22,26 +23,30 @@ public static class GameBoot
     public static Task<string?> PatchBaseUrl => patchUrl.Task;
 
     /// <summary>
-    /// Binds the socket the web service will serve on, so that its address is known at once and the
-    /// root object need not wait for the service to start; false (logged) when that fails, and the
-    /// service then takes a free port as it starts.
+    /// Binds the sockets the game server and the web service will serve on, so that their addresses
+    /// are known at once and the root object need not wait for them to start; false (logged) when
+    /// that fails, and each then takes a free port as it starts.
     /// </summary>
-    public static bool ReserveWebAddress()
+    public static bool ReserveAddresses()
     {
         try
         {
             webSocket = LoopbackHost.BindFree();
+            gameSocket = LoopbackHost.BindFree();
             ReservedWebUrl = "http://127.0.0.1:" + LoopbackHost.PortOf(webSocket);
+            gamePort.TrySetResult(LoopbackHost.PortOf(gameSocket));
             return true;
         }
         catch (System.Net.Sockets.SocketException e)
         {
-            Log.Warning("no loopback port reserved for the web service: " + e.Message);
+            webSocket?.Dispose();
+            webSocket = null;
+            Log.Warning("no loopback ports reserved for the test peers: " + e.Message);
             return false;
         }
     }
 
-    /// <summary>The local game server's port, once it listens (the web service may still be starting).</summary>
+    /// <summary>The local game server's port: reserved, or once it listens (the web service may still be starting).</summary>
     public static int WaitForGamePort() => gamePort.Task.GetAwaiter().GetResult();
 
     /// <summary>Done once the log file is open: what the peers and the patch log waits for it.</summary>
@@ -81,6 +86,7 @@ public static class GameBoot
         peers = LocalPeers.StartAll(new LocalPeersOptions
         {
             GamePort = 0,
+            GameListenSocket = gameSocket,
             WebPort = 0,
             Web = new WebServiceOptions { ListenSocket = webSocket },
             GameStarted = game => gamePort.TrySetResult(game.Port),

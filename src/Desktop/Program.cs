@@ -52,37 +52,34 @@ public static class Program
         GameBoot.LogOpen = logOpen;
 
         // The table readers get ready on a worker thread while the window, the peers and the update
-        // start. Once the update has put the files in place, the tables load on worker threads too,
-        // without waiting for the readers still being prepared (the load prepares what it needs on
-        // all cores at once), while the update screen keeps drawing; it stays until they are in, and
-        // the load that follows finds them loaded.
+        // start. The tables load on worker threads too, without waiting for the readers still being
+        // prepared: at once from the files an earlier run left (loaded again should the update
+        // change them), else once the update has put the files in place. The update screen stays
+        // until they are in, and the load that follows finds them loaded.
         if (a.demo == null)
         {
             var readers = Task.Run(Client.config.TableRegistry.WarmUp);
             // the message registry the root's network layer needs is filled beside them
             _ = Task.Run(Client.net.MsgHander.PrepareRegistry);
             readers.ContinueWith(static _ => StartupReport.Mark("readers"), TaskScheduler.Default);
-            Task? tables = null;
-            Client.assets.update.UpdateAssetStage.ReadyForConfig = () =>
-            {
-                tables ??= Task.Run(() => { StartupReport.Mark("tables-begun"); Resource.Config.Init(true); StartupReport.Mark("tables"); });
-                if (!tables.IsCompleted)
-                    return false;
-                if (tables.Exception is { } e)
-                    Log.Exception(e.InnerException ?? e, "table load");
-                return true;
-            };
+            var tables = new Client.shell.EarlyTableLoad(Client.assets.AssetMng.BundleRootIn(dataDir), Resource.Constant.Config,
+                () => { Resource.Config.Init(true); StartupReport.Mark("tables"); }, Resource.Config.Clear,
+                how => StartupReport.Mark("tables-begun-" + how));
+            // what the load logs goes to the log file; the load reads the bundle root the engine is given
+            logOpen.ContinueWith(_ => { EnginePaths.Set(dataDir); tables.BeginIfFilesInPlace(); }, TaskScheduler.Default);
+            Client.assets.update.UpdateAssetStage.ReadyForConfig = tables.ReadyAfterUpdate;
         }
 
         // Unless a server is given, the local test peers start (in this process, on loopback); the
         // shipped game data is prepared either way. Both run on worker threads while the window opens.
-        // The root object waits only for the game server's port (the web service's address is reserved
-        // before it starts, on the peers' thread too); the update begins once the patch is in place,
-        // and its report of the patch address comes then.
+        // The addresses of the game server and the web service are reserved on the peers' thread
+        // before they start, so the root object does not wait for them (without the reservation it
+        // waits for the peers); the update begins once the patch is in place, and its report of the
+        // patch address comes then.
         bool localPeers = a.server == null && a.demo == null;
-        Task<bool> webReserved = localPeers ? Task.Run(GameBoot.ReserveWebAddress) : Task.FromResult(false);
+        Task<bool> reserved = localPeers ? Task.Run(GameBoot.ReserveAddresses) : Task.FromResult(false);
         Task peers = localPeers
-            ? webReserved.ContinueWith(_ => { GameBoot.StartLocalPeers(a, dataDir); StartupReport.Mark("peers"); }, TaskScheduler.Default)
+            ? reserved.ContinueWith(_ => { GameBoot.StartLocalPeers(a, dataDir); StartupReport.Mark("peers"); }, TaskScheduler.Default)
             : Task.CompletedTask;
         Task patch = a.demo == null ? Task.Run(() => { GameBoot.PrepareLocalPatch(dataDir); StartupReport.Mark("patch"); }) : Task.CompletedTask;
         if (a.demo == null)
@@ -142,7 +139,7 @@ public static class Program
 
         try
         {
-            if (!webReserved.GetAwaiter().GetResult())
+            if (!reserved.GetAwaiter().GetResult())
                 peers.GetAwaiter().GetResult();
             content.GetAwaiter().GetResult();
             StartupReport.Mark("content");

@@ -10,7 +10,7 @@ namespace TestServer.Game;
 /// </summary>
 public sealed class GameServer : IDisposable
 {
-    private readonly TcpListener listener;
+    private readonly Socket listener;
     private readonly CancellationTokenSource stop = new();
     private readonly object gate = new();
     private readonly List<GameConnection> connections = new();
@@ -31,7 +31,7 @@ public sealed class GameServer : IDisposable
         Skills = new SkillWorld(content);
         Achievements = new AchievementWorld(content) { Push = PushAsync };
         Welfare = new WelfareWorld(content);
-        listener = new TcpListener(IPAddress.Loopback, options.Port);
+        listener = options.ListenSocket ?? Bound(options.Port);
     }
 
     public GameServerOptions Options { get; }
@@ -88,13 +88,31 @@ public sealed class GameServer : IDisposable
     public static GameServer Start(GameServerOptions? options = null)
     {
         var server = new GameServer(options ?? new GameServerOptions());
-        server.listener.Start();
-        server.Port = ((IPEndPoint)server.listener.LocalEndpoint).Port;
+        server.listener.Listen(Backlog);
+        server.Port = ((IPEndPoint)server.listener.LocalEndPoint!).Port;
         _ = server.AcceptLoop();
         if (server.Options.CombatTickMs > 0)
             _ = server.CombatClock(server.Options.CombatTickMs);
         server.Report("game server listening on 127.0.0.1:" + server.Port);
         return server;
+    }
+
+    /// <summary>Connections the kernel holds for the accept loop.</summary>
+    private const int Backlog = 128;
+
+    private static Socket Bound(int port)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            socket.Bind(new IPEndPoint(IPAddress.Loopback, port));
+            return socket;
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
     }
 
     internal void Report(string text) => Options.Log?.Invoke(text);
@@ -112,7 +130,7 @@ public sealed class GameServer : IDisposable
             Socket socket;
             try
             {
-                socket = await listener.AcceptSocketAsync(stop.Token).ConfigureAwait(false);
+                socket = await listener.AcceptAsync(stop.Token).ConfigureAwait(false);
             }
             catch (Exception) when (stop.IsCancellationRequested)
             {
@@ -209,7 +227,7 @@ public sealed class GameServer : IDisposable
     public void Dispose()
     {
         stop.Cancel();
-        listener.Stop();
+        listener.Dispose();
         CloseAll();
         World.Dispose();
     }

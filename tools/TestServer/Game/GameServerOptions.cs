@@ -8,6 +8,13 @@ public sealed class GameServerOptions
     /// <summary>Loopback port; 0 picks a free one.</summary>
     public int Port { get; set; } = 8000;
 
+    /// <summary>
+    /// A socket bound on loopback beforehand (see <c>LoopbackHost.BindFree</c>), so that the port is
+    /// known before the server starts; the server listens on it in place of <see cref="Port"/> and
+    /// closes it when it stops.
+    /// </summary>
+    public System.Net.Sockets.Socket? ListenSocket { get; set; }
+
     /// <summary>Length mask of the frames.</summary>
     public int PswCode { get; set; } = NetFrameSettings.Current.PswCode;
 

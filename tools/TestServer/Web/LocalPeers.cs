@@ -23,7 +23,7 @@ public sealed class LocalPeers : IDisposable
     /// </summary>
     public static LocalPeers StartAll(LocalPeersOptions o)
     {
-        var game = GameServer.Start(o.Game ?? new GameServerOptions { Port = o.GamePort, Log = o.Log, DatabasePath = o.DatabasePath, CombatTickMs = o.CombatTickMs });
+        var game = GameServer.Start(o.Game ?? new GameServerOptions { Port = o.GamePort, ListenSocket = o.GameListenSocket, Log = o.Log, DatabasePath = o.DatabasePath, CombatTickMs = o.CombatTickMs });
         o.GameStarted?.Invoke(game);
         var web = o.Web ?? new WebServiceOptions();
         web.Port = o.WebPort;

@@ -6,6 +6,8 @@ namespace TestServer.Web;
 public sealed class LocalPeersOptions
 {
     public int GamePort { get; set; } = 8000;
+    /// <summary>The game server's socket bound beforehand (when <see cref="Game"/> is not set); in place of <see cref="GamePort"/>.</summary>
+    public System.Net.Sockets.Socket? GameListenSocket { get; set; }
     public int WebPort { get; set; } = 8100;
     public string SignKey { get; set; } = "";
     public int SignKeyPieceStart { get; set; }
