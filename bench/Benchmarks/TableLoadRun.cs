@@ -13,7 +13,7 @@ namespace Benchmarks;
 /// 2,000 rows as bundles under DIR; "tables-load DIR" loads them once and prints the time, the bytes
 /// allocated, the JSON bytes read, the garbage-collection pause and collections, the processor time,
 /// the methods compiled on the way and the tables loaded (with ALLOC_TICK=1 also the sampled
-/// allocation by type).
+/// allocation by type; with TABLES_WARM=1 after the readers' warm-up, as the game's start has it).
 /// </summary>
 internal static class TableLoadRun
 {
@@ -42,6 +42,8 @@ internal static class TableLoadRun
             using var zip = ZipFile.OpenRead(f);
             json += zip.GetEntry(Path.GetFileNameWithoutExtension(f) + ".json")?.Length ?? 0;
         }
+        if (Environment.GetEnvironmentVariable("TABLES_WARM") == "1")
+            TableRegistry.PrepareReaders();
         using var tick = Environment.GetEnvironmentVariable("ALLOC_TICK") == "1" ? new AllocTick() : null;
         GC.Collect();
         var pause0 = GC.GetTotalPauseDuration();

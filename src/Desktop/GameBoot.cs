@@ -113,7 +113,9 @@ public static class GameBoot
     {
         try
         {
-            patch = LocalPatch.Prepare(dataDir, AppContext.BaseDirectory, log: s => LogOnceOpen("[patch] " + s));
+            // the sample content ships as one package: each further one costs the first start the
+            // unpacking's wait before it and its frames
+            patch = LocalPatch.Prepare(dataDir, AppContext.BaseDirectory, packages: 1, log: s => LogOnceOpen("[patch] " + s));
             // the release packages live under the data folder: the install folder is never written
             UpdateAssetStage.StreamingRoot = patch.ReleaseDir;
             LogOnceOpen("local patch server at " + patch.BaseUrl);

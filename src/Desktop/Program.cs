@@ -37,7 +37,8 @@ public static class Program
         // What needs no window starts first, on worker threads, while this thread opens the window:
         // the log (opened with the version the built-in settings give) and the settings files, the
         // table readers, the local peers and the patch. The peers and the patch log nothing before
-        // the log is open.
+        // the log is open; what this thread logs meanwhile is kept and written once it is.
+        Log.HoldUntilOpen();
         var logOpen = Task.Run(() =>
         {
             var built = Client.shell.BuildSettings.BuiltIn.ToDebugConfig();
@@ -58,6 +59,8 @@ public static class Program
         if (a.demo == null)
         {
             var readers = Task.Run(Client.config.TableRegistry.WarmUp);
+            // the message registry the root's network layer needs is filled beside them
+            _ = Task.Run(Client.net.MsgHander.PrepareRegistry);
             readers.ContinueWith(static _ => StartupReport.Mark("readers"), TaskScheduler.Default);
             Task? tables = null;
             Client.assets.update.UpdateAssetStage.ReadyForConfig = () =>
@@ -74,12 +77,12 @@ public static class Program
         // Unless a server is given, the local test peers start (in this process, on loopback); the
         // shipped game data is prepared either way. Both run on worker threads while the window opens.
         // The root object waits only for the game server's port (the web service's address is reserved
-        // before it starts); the update begins once the patch is in place, and its report of the
-        // patch address comes then.
+        // before it starts, on the peers' thread too); the update begins once the patch is in place,
+        // and its report of the patch address comes then.
         bool localPeers = a.server == null && a.demo == null;
-        bool webReserved = localPeers && GameBoot.ReserveWebAddress();
+        Task<bool> webReserved = localPeers ? Task.Run(GameBoot.ReserveWebAddress) : Task.FromResult(false);
         Task peers = localPeers
-            ? Task.Run(() => { GameBoot.StartLocalPeers(a, dataDir); StartupReport.Mark("peers"); })
+            ? webReserved.ContinueWith(_ => { GameBoot.StartLocalPeers(a, dataDir); StartupReport.Mark("peers"); }, TaskScheduler.Default)
             : Task.CompletedTask;
         Task patch = a.demo == null ? Task.Run(() => { GameBoot.PrepareLocalPatch(dataDir); StartupReport.Mark("patch"); }) : Task.CompletedTask;
         if (a.demo == null)
@@ -88,6 +91,12 @@ public static class Program
             // the update's states that decide at once pass on within the frame, a few milliseconds at most
             Client.assets.update.UpdateAssetStage.StepBudgetMs = 8;
         }
+
+        // the sample content is packed into the bundle root beside the window's start; the root
+        // object then finds the pack in place
+        var content = a.demo == null
+            ? Task.Run(() => Client.assets.AssetMng.EnsureDevelopmentContent(Client.assets.AssetMng.BundleRootIn(dataDir), logOpen))
+            : Task.CompletedTask;
 
         var options = new EngineOptions
         {
@@ -102,8 +111,6 @@ public static class Program
             EnableAudio = !a.headless,
             AntiAliasing = Client.shell.SettingsMng.StoredAntiAliasing,
         };
-        // what the engine start logs goes to the log file
-        options.Version = logOpen.GetAwaiter().GetResult();
 
         EngineHost host;
         try
@@ -113,6 +120,8 @@ public static class Program
         }
         catch (Exception e)
         {
+            try { logOpen.Wait(); }
+            catch (AggregateException) { /* the engine failure is the one reported */ }
             Log.Exception(e, "engine start");
             try { Task.WaitAll(peers, patch); }
             catch (AggregateException) { /* the engine failure is the one reported */ }
@@ -120,6 +129,9 @@ public static class Program
             Log.Close();
             return 1;
         }
+
+        // the log is open and the settings files are read before anything reads them
+        logOpen.GetAwaiter().GetResult();
 
         // the typed password is kept only where the system protects it, never in the data folder
         Client.login.CredentialStore.Secrets = Client.login.KeyringSecretStore.Find(
@@ -130,10 +142,7 @@ public static class Program
 
         try
         {
-            // the sample content is packed into the bundle root (now that it is known) while the
-            // peers finish starting; the root object then finds the pack in place
-            var content = a.demo == null ? Task.Run(Client.assets.AssetMng.EnsureDevelopmentContent) : Task.CompletedTask;
-            if (!webReserved)
+            if (!webReserved.GetAwaiter().GetResult())
                 peers.GetAwaiter().GetResult();
             content.GetAwaiter().GetResult();
             StartupReport.Mark("content");

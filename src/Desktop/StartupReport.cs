@@ -31,6 +31,8 @@ public sealed class StartupReport
     private long jitMethods;
     private double jitMs;
     private long allocAtStart;
+    private double cpuMs;
+    private string mainThreadTimes = "";
     private string lastState = "";
     private string lastUpdateState = "";
 
@@ -89,6 +91,9 @@ public sealed class StartupReport
             // what compiling methods at run time (those not compiled ahead) cost until then, on every thread
             jitMethods = System.Runtime.JitInfo.GetCompiledMethodCount();
             jitMs = System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds;
+            // the work done until then on every thread, and this thread's time running and waiting for a core
+            cpuMs = Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
+            mainThreadTimes = MainThreadTimes();
             return true;
         }
         int after = frame - 1 - loginFrame;
@@ -98,8 +103,22 @@ public sealed class StartupReport
             return true;
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocAtStart) / MeasuredFrames;
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{Tag} login-window-ms={loginMs:F0} login-frame={loginFrame} slowest-frame-ms={slowestMs:F0} slowest-state={slowestState} idle-bytes-per-frame={perFrame} jit-methods={jitMethods} jit-ms={jitMs:F0} {string.Join(' ', marks)}"));
+            $"{Tag} login-window-ms={loginMs:F0} login-frame={loginFrame} slowest-frame-ms={slowestMs:F0} slowest-state={slowestState} idle-bytes-per-frame={perFrame} jit-methods={jitMethods} jit-ms={jitMs:F0} cpu-ms={cpuMs:F0}{mainThreadTimes} {string.Join(' ', marks)}"));
         Console.Out.Flush();
         return false;
+    }
+
+    /// <summary>" main-run-ms=.. main-queued-ms=..": how long the calling thread ran and waited for a core (Linux); empty elsewhere.</summary>
+    private static string MainThreadTimes()
+    {
+        try
+        {
+            var fields = File.ReadAllText("/proc/thread-self/schedstat").Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (fields.Length >= 2 && long.TryParse(fields[0], CultureInfo.InvariantCulture, out long run)
+                && long.TryParse(fields[1], CultureInfo.InvariantCulture, out long queued))
+                return string.Create(CultureInfo.InvariantCulture, $" main-run-ms={run / 1e6:F0} main-queued-ms={queued / 1e6:F0}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return "";
     }
 }

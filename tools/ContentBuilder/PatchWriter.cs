@@ -40,10 +40,47 @@ public static class PatchWriter
         if (!Directory.Exists(bundleRoot)) throw new IOException("bundle root not found: " + bundleRoot);
         var list = ListText(bundleRoot, out var files);
         var version = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(list)))[..16];
+        int count = PackageCount(files.Count, Math.Max(1, packages));
         int written = 0;
-        if (releaseDir != null) written = WriteRelease(releaseDir, list, files, Math.Max(1, packages), version);
-        if (patchDir != null) WritePatch(patchDir, list, files);
+        // what an earlier run wrote from the same files is left as it is
+        if (releaseDir != null)
+            written = ReleaseInPlace(releaseDir, version, count) ? count : WriteRelease(releaseDir, list, files, count, version);
+        if (patchDir != null && !PatchInPlace(patchDir, list, files))
+            WritePatch(patchDir, list, files);
         return new Result(files.Count, written, version);
+    }
+
+    private static int PackageCount(int files, int packages) => Math.Min(packages, Math.Max(1, files));
+
+    /// <summary>The release of this version is complete: its version file (written last) and exactly its packages.</summary>
+    private static bool ReleaseInPlace(string releaseDir, string version, int count)
+    {
+        var versionFile = Path.Combine(releaseDir, VersionFile);
+        if (!File.Exists(versionFile) || File.ReadAllText(versionFile) != version)
+            return false;
+        var zips = Directory.GetFiles(releaseDir, PlatformFolder + "*.zip");
+        if (zips.Length != count)
+            return false;
+        for (int n = 1; n <= count; n++)
+            if (!File.Exists(Path.Combine(releaseDir, PlatformFolder + n + ".zip")))
+                return false;
+        return File.Exists(Path.Combine(releaseDir, VersionNameFile));
+    }
+
+    /// <summary>The patch folder serves this list (written last) and every file it names, of the listed size.</summary>
+    private static bool PatchInPlace(string patchDir, string list, List<(string rel, string full)> files)
+    {
+        var dir = Path.Combine(patchDir, PlatformFolder);
+        var listFile = Path.Combine(dir, ListFile);
+        if (!File.Exists(listFile) || File.ReadAllText(listFile) != list)
+            return false;
+        foreach (var (rel, full) in files)
+        {
+            var target = new FileInfo(Path.Combine(dir, rel));
+            if (!target.Exists || target.Length != new FileInfo(full).Length)
+                return false;
+        }
+        return true;
     }
 
     private static List<(string rel, string full)> Collect(string bundleRoot)
@@ -61,12 +98,13 @@ public static class PatchWriter
         return list;
     }
 
-    private static int WriteRelease(string releaseDir, string list, List<(string rel, string full)> files, int packages, string version)
+    private static int WriteRelease(string releaseDir, string list, List<(string rel, string full)> files, int count, string version)
     {
         Directory.CreateDirectory(releaseDir);
+        // the version file goes first and comes back last: a write cut short is not taken for done
+        File.Delete(Path.Combine(releaseDir, VersionFile));
         foreach (var old in Directory.GetFiles(releaseDir, PlatformFolder + "*.zip")) File.Delete(old);
         long total = files.Sum(f => new FileInfo(f.full).Length);
-        int count = Math.Min(packages, Math.Max(1, files.Count));
         long budget = Math.Max(1, (total + count - 1) / count);
         int index = 0;
         for (int n = 1; n <= count; n++)
@@ -97,6 +135,8 @@ public static class PatchWriter
     {
         var dir = Path.Combine(patchDir, PlatformFolder);
         Directory.CreateDirectory(dir);
+        // the list goes first and comes back last: a write cut short is not taken for done
+        File.Delete(Path.Combine(dir, ListFile));
         foreach (var (rel, full) in files)
         {
             var target = Path.Combine(dir, rel);

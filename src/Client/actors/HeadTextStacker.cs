@@ -83,31 +83,55 @@ public sealed class HeadTextStacker : Component
         stacked = n;
     }
 
-    /// <summary>The box of a panel's shown elements in its own space (y up); empty without any.</summary>
+    /// <summary>How deep under a panel its elements' widgets are looked for (an HP bar keeps its bars one level down).</summary>
+    public const int MaxElementDepth = 3;
+
+    /// <summary>
+    /// The box of a panel's shown elements in its own space (y up), widgets nested in an element (the
+    /// bars of an HP bar, the background of a bubble) included; empty without any.
+    /// </summary>
     public static RectF Bounds(Transform view)
     {
-        bool any = false;
-        float x0 = 0, y0 = 0, x1 = 0, y1 = 0;
-        for (int i = 0; i < view.childCount; i++)
+        var box = new Box();
+        Grow(view, 0f, 0f, 0, ref box);
+        return box.any ? new RectF(box.x0, box.y0, box.x1 - box.x0, box.y1 - box.y0) : default;
+    }
+
+    private struct Box
+    {
+        public bool any;
+        public float x0, y0, x1, y1;
+    }
+
+    private static void Grow(Transform parent, float ox, float oy, int depth, ref Box box)
+    {
+        for (int i = 0; i < parent.childCount; i++)
         {
-            var child = view.GetChild(i);
-            if (!child.sceneObject.activeSelf || child.sceneObject.GetComponent<Widget>() is not { enabled: true } w)
+            var child = parent.GetChild(i);
+            if (!child.sceneObject.activeSelf)
                 continue;
-            var r = w.localRect;
             var p = child.localPosition;
-            float ax = r.x + p.X, ay = r.y + p.Y;
-            if (!any)
+            float cx = ox + p.X, cy = oy + p.Y;
+            if (child.sceneObject.GetComponent<Widget>() is { enabled: true } w && w.width > 0 && w.height > 0)
             {
-                (x0, y0, x1, y1) = (ax, ay, ax + r.width, ay + r.height);
-                any = true;
-                continue;
+                var r = w.localRect;
+                float ax = r.x + cx, ay = r.y + cy;
+                if (!box.any)
+                {
+                    (box.x0, box.y0, box.x1, box.y1) = (ax, ay, ax + r.width, ay + r.height);
+                    box.any = true;
+                }
+                else
+                {
+                    box.x0 = MathF.Min(box.x0, ax);
+                    box.y0 = MathF.Min(box.y0, ay);
+                    box.x1 = MathF.Max(box.x1, ax + r.width);
+                    box.y1 = MathF.Max(box.y1, ay + r.height);
+                }
             }
-            x0 = MathF.Min(x0, ax);
-            y0 = MathF.Min(y0, ay);
-            x1 = MathF.Max(x1, ax + r.width);
-            y1 = MathF.Max(y1, ay + r.height);
+            if (depth + 1 < MaxElementDepth && child.childCount > 0)
+                Grow(child, cx, cy, depth + 1, ref box);
         }
-        return any ? new RectF(x0, y0, x1 - x0, y1 - y0) : default;
     }
 
     /// <summary>

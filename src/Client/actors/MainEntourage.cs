@@ -62,9 +62,7 @@ public class MainEntourage : EntourageBase
         if (info == null)
             return null;
         ulong id = info.ServerInstanceID;
-        var obj = KindActors.PlaceholderObject(GameCenter.instance?.dummyOpcPrefab, "Dummy MPC [" + id + "]", "Dummy MPC[" + id + "]");
-        obj.tag = "Entourage";
-        VedoEngineExtends.SetMaskLayer(obj, Layers.NameToLayer("Entourage"));
+        var obj = KindActors.Placeholder(GameCenter.instance?.dummyOpcPrefab, "MPC", id, "Entourage", Layers.NameToLayer("Entourage"));
         var move = obj.AddComponent<MainEntourageMoveFSM>();
         move.refInfo = info;
         var e = obj.AddComponent<MainEntourage>();
@@ -235,21 +233,16 @@ public class MainEntourage : EntourageBase
     {
         base.InitStateMachine();
         var m = stateMachine!;
-        aiFight = new State("aiFight", m);
-        holdOn = new State("holdOn", m);
-        m.initState = holdOn;
-        normal!.Add<EventTransition>(aiFight, FightState);
-        normal.Add<EventTransition>(holdOn, HoldOnState);
-        aiFight.Add<EventTransition>(normal, NormalState);
-        aiFight.Add<EventTransition>(holdOn, HoldOnState);
-        holdOn.Add<EventTransition>(aiFight, FightState);
-        holdOn.Add<EventTransition>(normal, NormalState);
-        normal.onEnter = (_, _, _) => curFSMState = NormalState;
-        normal.onExit = (_, _, _) => lastFSMState = NormalState;
-        aiFight.onEnter = (_, _, _) => EnterAiFightState();
-        aiFight.onExit = (_, _, _) => ExitAiFightState();
-        holdOn.onEnter = (_, _, _) => EnterHoldOnState();
-        holdOn.onExit = (_, _, _) => ExitHoldOnState();
+        var n = normal!;
+        var (fight, hold) = FollowerStates.Add(m, n, NormalState, FightState, HoldOnState);
+        (aiFight, holdOn) = (fight, hold);
+        m.initState = hold;
+        n.onEnter = (_, _, _) => curFSMState = NormalState;
+        n.onExit = (_, _, _) => lastFSMState = NormalState;
+        fight.onEnter = (_, _, _) => EnterAiFightState();
+        fight.onExit = (_, _, _) => ExitAiFightState();
+        hold.onEnter = (_, _, _) => EnterHoldOnState();
+        hold.onExit = (_, _, _) => ExitHoldOnState();
     }
 
     protected virtual void EnterAiFightState()

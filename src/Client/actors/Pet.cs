@@ -73,9 +73,7 @@ public class Pet : SmartActor
         if (info == null)
             return null;
         ulong id = info.ServerInstanceID;
-        var obj = KindActors.PlaceholderObject(GameCenter.instance?.dummyMobPrefab, "Dummy Pet [" + id + "]", "Dummy Pet[" + id + "]");
-        obj.tag = "Monster";
-        VedoEngineExtends.SetMaskLayer(obj, Layers.NameToLayer("Pet"));
+        var obj = KindActors.Placeholder(GameCenter.instance?.dummyMobPrefab, "Pet", id, "Monster", Layers.NameToLayer("Pet"));
         var move = obj.AddComponent<ActorMoveFSM>();
         var p = obj.AddComponent<Pet>();
         p.actorInfo = info;
@@ -232,34 +230,28 @@ public class Pet : SmartActor
     {
         base.InitStateMachine();
         var m = stateMachine!;
-        aiFight = new State("aiFight", m);
-        holdOn = new State("holdOn", m);
-        teleport = new State("teleport", m);
-        m.initState = normal;
-        normal!.Add<EventTransition>(aiFight, FightState);
-        normal.Add<EventTransition>(holdOn, HoldOnState);
-        normal.Add<EventTransition>(teleport, TeleportState);
-        aiFight.Add<EventTransition>(normal, NormalState);
-        aiFight.Add<EventTransition>(holdOn, HoldOnState);
-        aiFight.Add<EventTransition>(teleport, TeleportState);
-        holdOn.Add<EventTransition>(aiFight, FightState);
-        holdOn.Add<EventTransition>(normal, NormalState);
-        holdOn.Add<EventTransition>(teleport, TeleportState);
-        teleport.Add<EventTransition>(normal, NormalState);
-        normal.onEnter = (_, _, _) => curFSMState = NormalState;
-        normal.onExit = (_, _, _) => lastFSMState = NormalState;
-        normal.onAction = _ => UpdateNormalState();
-        aiFight.onAction = _ => UpdateAiFightState();
-        aiFight.onExit = (_, _, _) => ExitAiFightState();
-        aiFight.onEnter = (_, _, _) => { };
-        holdOn.onEnter = (_, _, _) => EnterHoldOnState();
-        holdOn.onExit = (_, _, _) =>
+        var n = normal!;
+        var (fight, hold) = FollowerStates.Add(m, n, NormalState, FightState, HoldOnState);
+        var tele = new State("teleport", m);
+        (aiFight, holdOn, teleport) = (fight, hold, tele);
+        m.initState = n;
+        foreach (var from in new[] { n, fight, hold })
+            from.Add<EventTransition>(tele, TeleportState);
+        tele.Add<EventTransition>(n, NormalState);
+        n.onEnter = (_, _, _) => curFSMState = NormalState;
+        n.onExit = (_, _, _) => lastFSMState = NormalState;
+        n.onAction = _ => UpdateNormalState();
+        fight.onAction = _ => UpdateAiFightState();
+        fight.onExit = (_, _, _) => ExitAiFightState();
+        fight.onEnter = (_, _, _) => { };
+        hold.onEnter = (_, _, _) => EnterHoldOnState();
+        hold.onExit = (_, _, _) =>
         {
             moveFSM?.UnLockMoving();
             lastFSMState = HoldOnState;
         };
-        teleport.onEnter = (_, _, _) => EnterTelePortState();
-        teleport.onExit = (_, _, _) => lastFSMState = TeleportState;
+        tele.onEnter = (_, _, _) => EnterTelePortState();
+        tele.onExit = (_, _, _) => lastFSMState = TeleportState;
     }
 
     public void SendEvent(int e) => stateMachine?.Send(e);

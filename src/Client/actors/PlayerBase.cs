@@ -71,24 +71,8 @@ public class PlayerBase : SmartActor
     /// A placeholder's object, tagged and layered "Player": a copy of the root's placeholder template
     /// named "Dummy " + kind + " [" + id + "]", or an empty object "Dummy " + kind + "[" + id + "]".
     /// </summary>
-    protected static SceneObject PlaceholderObject(string kind, ulong id)
-    {
-        var template = GameCenter.instance?.dummyOpcPrefab;
-        SceneObject obj;
-        if (template != null && !template.destroyed)
-        {
-            obj = SceneObject.Instantiate(template);
-            obj.name = "Dummy " + kind + " [" + id + "]";
-            obj.SetActive(true);
-        }
-        else
-        {
-            obj = new SceneObject("Dummy " + kind + "[" + id + "]");
-        }
-        obj.tag = "Player";
-        VedoEngineExtends.SetMaskLayer(obj, Layers.NameToLayer("Player"));
-        return obj;
-    }
+    protected static SceneObject PlaceholderObject(string kind, ulong id) =>
+        KindActors.Placeholder(GameCenter.instance?.dummyOpcPrefab, kind, id, "Player", Layers.NameToLayer("Player"));
 
     /// <summary>
     /// The model from a loaded asset: a copy under this object with the asset's name, no local turn

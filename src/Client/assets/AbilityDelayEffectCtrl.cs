@@ -73,13 +73,7 @@ public sealed class AbilityDelayEffectCtrl : PO
         spawner.DespawnAbilityDelayEffectCtrl(this);
     }
 
-    private void ReturnEffect()
-    {
-        if (effect == null)
-            return;
-        GameCenter.spawner?.DespawnEffecter(effect);
-        effect = null;
-    }
+    private void ReturnEffect() => HeldEffect.Return(ref effect);
 
     public override void OnDespawned()
     {

@@ -53,20 +53,59 @@ public sealed class AssetMng : Component
     }
 
     /// <summary>Packs the source tree's content folder into the bundle root when it is outdated there; false when there is none.</summary>
-    public static bool EnsureDevelopmentContent()
+    public static bool EnsureDevelopmentContent() => EnsureDevelopmentContent(ResUtil.GetRootPath());
+
+    /// <summary>The bundle root under a data folder, as the engine names it once that folder is its own.</summary>
+    public static string BundleRootIn(string dataFolder) => Path.GetFullPath(dataFolder) + "/" + Client.shell.PlatformPathMng.GetPlatformString();
+
+    /// <summary>
+    /// Packs the source tree's content folder into <paramref name="bundleRoot"/> when it is outdated
+    /// there; false when there is none. The outcome is logged once <paramref name="logOpen"/> (when
+    /// given) has ended, so that a pack done beside the log's start reaches the log file. A root this
+    /// process has packed or found up to date, whose stamp has not changed since, is not looked at again.
+    /// </summary>
+    public static bool EnsureDevelopmentContent(string bundleRoot, Task? logOpen = null)
     {
         var content = ContentPacker.FindContentFolder();
         if (content == null) return false;
+        var stamp = Path.Combine(bundleRoot, ContentPacker.StampFile);
+        lock (ensuredGate)
+        {
+            if (ensured is { } e && e.root == bundleRoot && e.content == content && StampTime(stamp) == e.stampTime)
+                return true;
+        }
+        string? note;
+        bool ok;
         try
         {
-            if (ContentPacker.EnsureBuilt(content, ResUtil.GetRootPath())) Log.Info("content packed into " + ResUtil.GetRootPath());
-            return true;
+            note = ContentPacker.EnsureBuilt(content, bundleRoot) ? "content packed into " + bundleRoot : null;
+            ok = true;
+            var time = StampTime(stamp);
+            lock (ensuredGate) ensured = time == null ? null : (bundleRoot, content, time);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("content pack failed: " + ex.Message);
-            return false;
+            note = "content pack failed: " + ex.Message;
+            ok = false;
         }
+        if (note != null)
+        {
+            // a log that failed to open still lets the line reach the console
+            try { logOpen?.Wait(); }
+            catch (AggregateException) { }
+            if (ok) Log.Info(note);
+            else Log.Warning(note);
+        }
+        return ok;
+    }
+
+    private static readonly object ensuredGate = new();
+    private static (string root, string content, DateTime? stampTime)? ensured;
+
+    private static DateTime? StampTime(string stamp)
+    {
+        var info = new FileInfo(stamp);
+        return info.Exists ? info.LastWriteTimeUtc : null;
     }
 
     public string GetPathWithoutExtension(string path, Client.shell.AssetPathType pathtype) => path;

@@ -200,13 +200,7 @@ public sealed class AbilityBallisticCurve : PO
             info.OnReached();
     }
 
-    private void ReturnEffect()
-    {
-        if (effect == null)
-            return;
-        GameCenter.spawner?.DespawnEffecter(effect);
-        effect = null;
-    }
+    private void ReturnEffect() => HeldEffect.Return(ref effect);
 
     public override void OnDespawned()
     {

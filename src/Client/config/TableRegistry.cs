@@ -27,25 +27,42 @@ public static partial class TableRegistry
             error = t == null ? "table is null" : null;
             return t;
         }
-        catch (JsonException ex)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or FormatException)
         {
+            // the last two: a value the reader found well formed but cannot convert
             error = ex.Message;
             return null;
         }
     }
 
-    /// <summary>As <see cref="Decode(string, ReadOnlySpan{byte}, out string?)"/>, reading the JSON from a stream as it comes.</summary>
+    /// <summary>
+    /// Reads the table of a declared file key through the JSON context's serializer, which the direct
+    /// readers stand in for: what they must give and refuse alike. Throws what the serializer throws.
+    /// </summary>
+    internal static AssetTable? DecodeWithSerializer(string key, ReadOnlySpan<byte> json) =>
+        JsonSerializer.Deserialize(json, ConfigJsonContext.Default.GetTypeInfo(Find(key)!.tableType)!) as AssetTable;
+
+    /// <summary>The most bytes a table read from a stream may hold; a bundle entry is bounded by its stated size besides.</summary>
+    public const int MaxStreamedTableBytes = (int)Engine.Bundles.AssetBundle.MaxEntryBytes;
+
+    /// <summary>
+    /// As <see cref="Decode(string, ReadOnlySpan{byte}, out string?)"/>, the JSON read from a stream as it
+    /// comes (a leading byte order mark skipped): row by row by the direct readers, or by the serializer
+    /// for a table they do not serve.
+    /// </summary>
     public static AssetTable? Decode(string key, Stream json, out string? error)
     {
         var info = Find(key);
         if (info == null) { error = "no table is declared for " + key; return null; }
         try
         {
-            var t = JsonSerializer.Deserialize(json, ConfigJsonContext.Default.GetTypeInfo(info.tableType)!) as AssetTable;
+            var rows = RowsOf(key);
+            var t = rows != null ? StreamedTableReader.Read(json, rows, MaxStreamedTableBytes)
+                : JsonSerializer.Deserialize(json, ConfigJsonContext.Default.GetTypeInfo(info.tableType)!) as AssetTable;
             error = t == null ? "table is null" : null;
             return t;
         }
-        catch (JsonException ex)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or FormatException)
         {
             error = ex.Message;
             return null;

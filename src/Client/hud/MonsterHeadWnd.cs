@@ -222,7 +222,7 @@ public partial class MonsterHeadWnd : GUIBase
     public void RefreshMonster(MonsterInfo info)
     {
         SetName(info.Name, info);
-        SetIcon(CurTargetIcon, info.IconName, "icon_ring");
+        SetIcon(CurTargetIcon, info.IconName, MonsterPicture);
         if (CurTargetLv != null) CurTargetLv.text = info.Level.ToString();
         SetStage(0);
         Creamobj?.SetActive(info.MonsterType != MonsterType.Normal);
@@ -249,6 +249,9 @@ public partial class MonsterHeadWnd : GUIBase
     }
 
     /// <summary>A sprite shows the named picture when the atlas holds it, else the fallback.</summary>
+    /// <summary>The picture of a monster whose own portrait the atlas lacks.</summary>
+    public const string MonsterPicture = "icon_paw";
+
     internal static void SetIcon(SpriteWidget? sprite, string name, string fallback)
     {
         if (sprite == null)

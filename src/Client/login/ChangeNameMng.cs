@@ -1,9 +1,5 @@
-using Client.config;
 using Client.net;
-using Client.shell;
-using Engine;
 using kv.net.NetBase;
-using Client.ui;
 
 namespace Client.login;
 

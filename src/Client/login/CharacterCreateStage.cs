@@ -1,9 +1,6 @@
-using Client.actors;
 using Client.net;
 using Client.world;
-using Engine;
 using fsm;
-using Client.ui;
 
 namespace Client.login;
 
@@ -32,21 +29,14 @@ public sealed class CharacterCreateStage : LoginRoleStage
             Renderer.clearColor = new Color32(0, 0, 0, 255);
             World.LoadScene(LoginScenes.CreateScene);
         };
-        awake.onAction = _ =>
-        {
-            loginSceneCtrl = FindSceneCtrl(LoginScenes.CreateScene, out playerSceneObj);
-            if (loginSceneCtrl != null)
-                m.Send(EvSceneReady);
-        };
+        awake.onAction = _ => playerSceneObj = AwaitScene(LoginScenes.CreateScene, EvSceneReady);
         start.onEnter = (_, _, _) =>
         {
             if (IsReplaced)
                 return; // the world or another screen is on its way: leave its windows alone
             mayRegist = true;
             Regist();
-            InitSector(25, 25, 1, 1, 0, 0);
-            LoginRootLinks.SwitchToUIAndCleanOther((int)GUIType.CREATE_CHAR);
-            LoginRootLinks.GenGUI((int)GUIType.MESSAGE);
+            OpenRoleWindow(25, GUIType.CREATE_CHAR);
             m.Send(EvWaitCreate);
             LoginRootLinks.BlackCoverAll(false);
         };

@@ -1,9 +1,6 @@
-using Client.actors;
 using Client.net;
 using Client.world;
-using Engine;
 using fsm;
-using Client.ui;
 
 namespace Client.login;
 
@@ -31,19 +28,12 @@ public sealed class CharacterSelectStage : LoginRoleStage
             LoginRootLinks.ClearPlayObjects();
             World.LoadScene(LoginScenes.SelectScene);
         };
-        awake.onAction = _ =>
-        {
-            loginSceneCtrl = FindSceneCtrl(LoginScenes.SelectScene, out choosePlayerSceneObj);
-            if (loginSceneCtrl != null)
-                m.Send((int)EventType.START);
-        };
+        awake.onAction = _ => choosePlayerSceneObj = AwaitScene(LoginScenes.SelectScene, (int)EventType.START);
         start.onEnter = (_, _, _) =>
         {
             if (IsReplaced)
                 return; // the world or another screen is on its way: leave its windows alone
-            InitSector(20, 20, 1, 1, 0, 0);
-            LoginRootLinks.SwitchToUIAndCleanOther((int)GUIType.CHOOSE_CHAR);
-            LoginRootLinks.GenGUI((int)GUIType.MESSAGE);
+            OpenRoleWindow(20, GUIType.CHOOSE_CHAR);
             LoginRootLinks.BlackCoverAll(false);
         };
         stop.onEnter = (_, _, _) => DestroyScene();

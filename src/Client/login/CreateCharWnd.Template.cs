@@ -1,8 +1,3 @@
-using System.Numerics;
-using Client.config;
-using Client.ui;
-using Engine;
-using Engine.UI;
 using static Client.login.LoginWindows;
 
 namespace Client.login;
@@ -11,9 +6,7 @@ public sealed partial class CreateCharWnd
 {
     internal static SceneObject BuildTemplate()
     {
-        var root = Root("CreatePlayerWnd_q71", 0);
-        var w = root.AddComponent<CreateCharWnd>();
-        UIBuild.Label(root, "Title", "[b]Create a character", 22, 4, 0, 160).color = UIBuild.Accent;
+        var (root, w) = RoleScreen<CreateCharWnd>("CreatePlayerWnd_q71", "Create a character");
         SceneObject Prof(string name, int prof, int i)
         {
             // one profession at a time: the buttons are a toggle group, the frame marks the chosen one

@@ -1,7 +1,4 @@
-using Client.ui;
 using System.Text.RegularExpressions;
-using Engine;
-using Engine.UI;
 
 namespace Client.login;
 

@@ -1,9 +1,6 @@
 using Client.assets;
 using System.Collections;
-using System.Numerics;
 using Client.actors;
-using Client.config;
-using Engine;
 
 namespace Client.login;
 

@@ -1,12 +1,9 @@
-using Client.shell;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Client.actors;
 using Client.net;
-using Engine;
 using kv.net.NetBase;
-using Client.ui;
 
 namespace Client.login;
 

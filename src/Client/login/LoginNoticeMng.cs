@@ -1,5 +1,4 @@
 namespace Client.login;
-using Client.ui;
 
 /// <summary>Between the login window and the notice window.</summary>
 public sealed class LoginNoticeMng

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Client.config;
-using Client.ui;
-using Engine;
-using Engine.UI;
 using static Client.login.LoginWindows;
 
 namespace Client.login;

@@ -1,7 +1,3 @@
-using Client.ui;
-using Engine;
-using Engine.UI;
-
 namespace Client.login;
 
 /// <summary>The login notice: the publisher's announcement.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-using Client.shell;
 using Client.actors;
 using Client.assets;
 

@@ -1,10 +1,7 @@
 using Client.actors;
 using Client.net;
-using Client.shell;
 using Client.world;
-using Engine;
 using fsm;
-using Client.ui;
 
 namespace Client.login;
 
@@ -87,6 +84,26 @@ public abstract class LoginRoleStage : GameStage
             LoginRootLinks.GenGUI((int)GUIType.PANELLOADING);
         else
             LoginRootLinks.HideGUI((int)GUIType.PANELLOADING);
+    }
+
+    /// <summary>
+    /// The awake state's step: looks for the scene's control and, once it is there, sends the event that
+    /// starts the screen; gives the scene's root object (null until the scene is active).
+    /// </summary>
+    protected SceneObject? AwaitScene(string scene, int readyEvent)
+    {
+        loginSceneCtrl = FindSceneCtrl(scene, out var root);
+        if (loginSceneCtrl != null)
+            stateMachine?.Send(readyEvent);
+        return root;
+    }
+
+    /// <summary>The screen's window alone over a square sector grid of the size, with the message window over it.</summary>
+    protected void OpenRoleWindow(int sectors, GUIType window)
+    {
+        InitSector(sectors, sectors, 1, 1, 0, 0);
+        LoginRootLinks.SwitchToUIAndCleanOther((int)window);
+        LoginRootLinks.GenGUI((int)GUIType.MESSAGE);
     }
 
     /// <summary>Finds the scene's root object and its control once the scene is active; null until then.</summary>

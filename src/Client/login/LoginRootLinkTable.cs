@@ -1,11 +1,6 @@
 using Client.actors;
-using Client.config;
 using Client.net;
-using Client.shell;
-using Client.ui;
 using Client.world;
-using Engine;
-using kv.net.NetBase;
 
 namespace Client.login;
 

@@ -1,9 +1,4 @@
-using Client.net;
-using Engine;
 using Client.actors;
-using Client.config;
-using Client.shell;
-using Client.ui;
 using Client.world;
 using kv.net.NetBase;
 

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.login;
 
 /// <summary>Builds the login road's scenes when the engine loads them by name.</summary>

@@ -1,7 +1,4 @@
 using System.Collections;
-using Client.shell;
-using Engine;
-using Engine.UI;
 
 namespace Client.login;
 

@@ -1,10 +1,7 @@
-using Client.shell;
 using System.Collections;
 using Client.net;
 using Client.world;
-using Engine;
 using fsm;
-using Client.ui;
 
 namespace Client.login;
 

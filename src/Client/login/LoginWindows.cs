@@ -1,9 +1,3 @@
-using System.Numerics;
-using Client.config;
-using Client.ui;
-using Engine;
-using Engine.UI;
-
 namespace Client.login;
 
 /// <summary>
@@ -26,6 +20,20 @@ public static class LoginWindows
     internal static readonly Color32 Red = new(230, 100, 90);
     internal static readonly Color32 Orange = new(240, 170, 80);
 
+    /// <summary>
+    /// A new row of a login list: the factory's tree (a bare object of the name without one) under the
+    /// parent at its origin with scale one, shown, and its component, added when the tree lacks it.
+    /// </summary>
+    internal static T PlaceRow<T>(Func<Transform, SceneObject>? factory, Transform parent, string name) where T : Component, new()
+    {
+        var obj = factory?.Invoke(parent) ?? new SceneObject(name);
+        obj.transform.SetParent(parent, false);
+        obj.SetActive(true);
+        obj.transform.localPosition = Vector3.Zero;
+        obj.transform.localScale = Vector3.One;
+        return obj.GetComponent<T>() ?? obj.AddComponent<T>();
+    }
+
     /// <summary>Registers every login window (again after a reset of the registry).</summary>
     public static void RegisterAll()
     {
@@ -39,6 +47,15 @@ public static class LoginWindows
         UITemplates.Register(ChangeNamePath, ChangeNameWnd.BuildTemplate);
         ServerChoiceItem.RowFactory = _ => UITemplates.Build(ServerRowPath) ?? new SceneObject("Single_server");
         ServerPageItem.ButtonFactory = _ => UITemplates.Build(ServerPagePath) ?? new SceneObject("Single_serverZone");
+    }
+
+    /// <summary>A role screen's root with its window component and its title along the top.</summary>
+    internal static (SceneObject root, T window) RoleScreen<T>(string name, string title) where T : Component, new()
+    {
+        var root = Root(name, 0);
+        var w = root.AddComponent<T>();
+        UIBuild.Label(root, "Title", "[b]" + title, 22, 4, 0, 160).color = UIBuild.Accent;
+        return (root, w);
     }
 
     internal static SceneObject Root(string name, int depth)

@@ -1,10 +1,6 @@
-using Client.ui;
-using Client.shell;
 using System.Collections;
 using System.Text.Json.Nodes;
 using Client.net;
-using Engine;
-using Engine.UI;
 
 namespace Client.login;
 

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Client.config;
-using Client.ui;
-using Engine;
-using Engine.UI;
 using static Client.login.LoginWindows;
 
 namespace Client.login;
@@ -11,9 +6,7 @@ public sealed partial class SelectCharWnd
 {
     internal static SceneObject BuildTemplate()
     {
-        var root = Root("PlayerWnd_q71", 0);
-        var w = root.AddComponent<SelectCharWnd>();
-        UIBuild.Label(root, "Title", "[b]Choose your character", 22, 4, 0, 160).color = UIBuild.Accent;
+        var (root, w) = RoleScreen<SelectCharWnd>("PlayerWnd_q71", "Choose your character");
         var slots = new SelectPlayerStruct[3];
         for (int i = 0; i < slots.Length; i++)
         {

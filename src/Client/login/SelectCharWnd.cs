@@ -1,7 +1,4 @@
-using Client.ui;
 using Client.actors;
-using Engine;
-using Engine.UI;
 
 namespace Client.login;
 

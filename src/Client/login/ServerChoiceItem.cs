@@ -1,6 +1,3 @@
-using Engine;
-using Engine.UI;
-
 namespace Client.login;
 
 /// <summary>One row of the server list.</summary>
@@ -14,15 +11,7 @@ public sealed partial class ServerChoiceItem : Component
     /// <summary>Builds a row from the "Login/Single_server" resource under the parent.</summary>
     public static Func<Transform, SceneObject>? RowFactory { get; set; }
 
-    public static ServerChoiceItem CreateNew(Transform parent)
-    {
-        var obj = RowFactory?.Invoke(parent) ?? new SceneObject("Single_server");
-        obj.transform.SetParent(parent, false);
-        obj.SetActive(true);
-        obj.transform.localPosition = System.Numerics.Vector3.Zero;
-        obj.transform.localScale = System.Numerics.Vector3.One;
-        return obj.GetComponent<ServerChoiceItem>() ?? obj.AddComponent<ServerChoiceItem>();
-    }
+    public static ServerChoiceItem CreateNew(Transform parent) => LoginWindows.PlaceRow<ServerChoiceItem>(RowFactory, parent, "Single_server");
 
     public void SetData(ServerChoiceData d, Action<ServerChoiceData>? callback)
     {

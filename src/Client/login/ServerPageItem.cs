@@ -1,6 +1,3 @@
-using Engine;
-using Engine.UI;
-
 namespace Client.login;
 
 /// <summary>One page button of the server list.</summary>
@@ -13,15 +10,7 @@ public sealed partial class ServerPageItem : Component
     /// <summary>Builds a page button from the "Login/Single_serverZone" resource under the parent.</summary>
     public static Func<Transform, SceneObject>? ButtonFactory { get; set; }
 
-    public static ServerPageItem CreateNew(Transform parent)
-    {
-        var obj = ButtonFactory?.Invoke(parent) ?? new SceneObject("Single_serverZone");
-        obj.transform.SetParent(parent, false);
-        obj.SetActive(true);
-        obj.transform.localPosition = System.Numerics.Vector3.Zero;
-        obj.transform.localScale = System.Numerics.Vector3.One;
-        return obj.GetComponent<ServerPageItem>() ?? obj.AddComponent<ServerPageItem>();
-    }
+    public static ServerPageItem CreateNew(Transform parent) => LoginWindows.PlaceRow<ServerPageItem>(ButtonFactory, parent, "Single_serverZone");
 
     public void SetData(int p, Action<int>? callback)
     {

@@ -1,6 +1,3 @@
-using Engine;
-using Engine.UI;
-
 namespace Client.login;
 
 /// <summary>Click binding of the login windows' objects, replacing earlier handlers.</summary>

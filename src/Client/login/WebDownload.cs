@@ -1,6 +1,3 @@
-using System.Net.Http;
-using Engine;
-
 namespace Client.login;
 
 /// <summary>

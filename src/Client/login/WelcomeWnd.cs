@@ -1,6 +1,3 @@
-using Client.ui;
-using Engine;
-
 namespace Client.login;
 
 /// <summary>Greets a new character in its first scene; closing it starts the first guide step.</summary>

@@ -32,15 +32,25 @@ public sealed class MsgHander
     /// <summary>The clock of the dispatch budget, in 100 ns ticks; tests drive it by hand.</summary>
     public static Func<long> BudgetClock { get; set; } = () => GameTime.MonotonicTicks;
 
-    /// <summary>Makes the queues and fills the prototype registry (once).</summary>
-    public void Init()
+    /// <summary>
+    /// Fills the prototype registry (once), so that a program can have it filled on a worker thread
+    /// before the root object makes its network layer; <see cref="Init"/> then finds it full, or waits
+    /// for the fill under way.
+    /// </summary>
+    public static void PrepareRegistry()
     {
-        msgHandDictionary = new Dictionary<int, Action<Pt>[]>();
         lock (tableLock)
         {
             if (msgStructDic.Count == 0)
                 ProtoRegister.RegistAllProto(msgStructDic);
         }
+    }
+
+    /// <summary>Makes the queues and fills the prototype registry (once).</summary>
+    public void Init()
+    {
+        msgHandDictionary = new Dictionary<int, Action<Pt>[]>();
+        PrepareRegistry();
         unHandPt = new Queue<(Pt, int)>();
         Interlocked.Exchange(ref queuedBytes, 0);
     }

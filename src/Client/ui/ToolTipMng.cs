@@ -1,8 +1,4 @@
-using System.Numerics;
-using Client.shell;
 using Client.ui.tips;
-using Engine;
-using Engine.UI;
 
 namespace Client.ui;
 

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Client.config;
-using Engine;
-using Engine.UI;
-
 namespace Client.ui;
 
 /// <summary>A look at the UI framework in the window: a message box, floating tips and item cells.</summary>

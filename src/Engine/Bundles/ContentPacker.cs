@@ -43,15 +43,13 @@ public static class ContentPacker
     {
         if (!Directory.Exists(contentDir)) throw new DirectoryNotFoundException("content folder not found: " + contentDir);
         Directory.CreateDirectory(bundleRoot);
-        var written = new List<string>();
+        var jobs = new List<PackJob>();
         var tables = Path.Combine(contentDir, "tables");
         if (Directory.Exists(tables))
             foreach (var f in Directory.GetFiles(tables, "*.json").OrderBy(f => f, StringComparer.Ordinal))
             {
                 var key = Path.GetFileNameWithoutExtension(f);
-                var rel = TableFolder + "/" + key + BundleExtension;
-                BundleWriter.Write(Path.Combine(bundleRoot, rel), BundleAssetKind.Table, key + ".json", File.ReadAllBytes(f));
-                written.Add(rel);
+                jobs.Add(new PackJob(TableFolder + "/" + key + BundleExtension, BundleAssetKind.Table, key + ".json", f));
             }
         var bundles = Path.Combine(contentDir, "bundles");
         if (Directory.Exists(bundles))
@@ -64,9 +62,10 @@ public static class ContentPacker
                 var name = Path.GetFileNameWithoutExtension(relSrc);
                 if (Path.GetExtension(name).Length == 0) name += BundleExtension;
                 var rel = dir.Length > 0 ? dir + "/" + name : name;
-                BundleWriter.Write(Path.Combine(bundleRoot, rel), kind.Value, Path.GetFileName(relSrc), File.ReadAllBytes(f));
-                written.Add(rel);
+                jobs.Add(new PackJob(rel, kind.Value, Path.GetFileName(relSrc), f));
             }
+        WriteAll(contentDir, digest, bundleRoot, jobs);
+        var written = jobs.Select(j => j.rel).ToList();
         int removed = 0;
         var stamp = Path.Combine(bundleRoot, StampFile);
         if (File.Exists(stamp))
@@ -81,6 +80,76 @@ public static class ContentPacker
         }
         BundleWriter.WriteFileAtomic(stamp, System.Text.Encoding.UTF8.GetBytes(digest + "\n" + string.Join("\n", written) + "\n"));
         return new PackResult(written.Count, removed);
+    }
+
+    /// <summary>One bundle to write: where under the root, its kind, its main asset's name, its source file.</summary>
+    readonly record struct PackJob(string rel, BundleAssetKind kind, string mainName, string source);
+
+    /// <summary>
+    /// Writes the bundles, built on all cores (each is compressed on its own, so the bytes are those
+    /// of one after the other); where two sources give the same bundle the later one is written, as
+    /// in order. A failure is thrown as it happened.
+    /// </summary>
+    static void WriteAll(string contentDir, string digest, string bundleRoot, List<PackJob> jobs)
+    {
+        var last = new Dictionary<string, int>(StringComparer.Ordinal);
+        for (int i = 0; i < jobs.Count; i++) last[jobs[i].rel] = i;
+        var chosen = last.Values.Order().Select(i => jobs[i]).ToArray();
+        var bytes = Built(contentDir, digest, chosen);
+        OnAllCores(chosen.Length, i => BundleWriter.WriteFileAtomic(Path.Combine(bundleRoot, chosen[i].rel), bytes[i]));
+    }
+
+    // The bundles of the last pack, by content folder and digest: another root packed from the same
+    // content (on a first start the client's bundle root and the local patch's, at the same time) is
+    // written from them instead of being compressed again.
+    static readonly object builtGate = new();
+    static (string key, Lazy<byte[][]> bytes)? lastBuilt;
+
+    static byte[][] Built(string contentDir, string digest, PackJob[] chosen)
+    {
+        var key = Path.GetFullPath(contentDir) + "\n" + digest;
+        Lazy<byte[][]> built;
+        lock (builtGate)
+        {
+            if (lastBuilt is not { } b || b.key != key)
+            {
+                b = (key, new Lazy<byte[][]>(() => Build(chosen), LazyThreadSafetyMode.ExecutionAndPublication));
+                lastBuilt = b;
+            }
+            built = b.bytes;
+        }
+        try
+        {
+            return built.Value;
+        }
+        catch
+        {
+            // a failed build is not kept: the next pack tries again
+            lock (builtGate)
+                if (lastBuilt is { } b && ReferenceEquals(b.bytes, built)) lastBuilt = null;
+            throw;
+        }
+    }
+
+    static byte[][] Build(PackJob[] chosen)
+    {
+        var bytes = new byte[chosen.Length][];
+        OnAllCores(chosen.Length, i => bytes[i] = BundleWriter.Build(chosen[i].kind, chosen[i].mainName, File.ReadAllBytes(chosen[i].source)));
+        return bytes;
+    }
+
+    /// <summary>Runs <paramref name="body"/> for 0 .. count-1 on all cores; the first failure is thrown as it happened.</summary>
+    static void OnAllCores(int count, Action<int> body)
+    {
+        try
+        {
+            Parallel.For(0, count, body);
+        }
+        catch (AggregateException e) when (e.InnerExceptions.Count > 0)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerExceptions[0]).Throw();
+            throw;
+        }
     }
 
     static BundleAssetKind? KindOf(string relSrc)

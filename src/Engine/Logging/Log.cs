@@ -22,6 +22,8 @@ public static class Log
         internal bool ConsoleOutput = true;
         internal Action<LogLevel, string, string?>? Written;
         internal Action<string, string?>? ErrorRaised;
+        internal List<string>? Held;
+        internal int HeldDropped;
     }
 
     private static Statics S => EngineContext.current.log;
@@ -74,6 +76,24 @@ public static class Log
 
     public static string? filePath => S._filePath;
 
+    /// <summary>Most lines kept by <see cref="HoldUntilOpen"/>; later ones are counted, not kept.</summary>
+    public const int MaxHeldLines = 2000;
+
+    /// <summary>
+    /// Keeps the lines written from now until the log file opens, with their times, so that a program
+    /// which opens the file beside its start loses none of what it logged first: <see cref="Configure"/>
+    /// writes them after the version line, in the order they came. They go to the console at once as
+    /// ever. Closing the log, or a file that cannot be opened, lets them go.
+    /// </summary>
+    public static void HoldUntilOpen()
+    {
+        lock (S.Gate)
+        {
+            if (S._file == null)
+                S.Held ??= new List<string>();
+        }
+    }
+
     /// <summary>Opens the log file, keeping the logs of the last runs beside it (rotated); its first
     /// line names the version. null closes the file.</summary>
     public static void Configure(string? logFile, string version)
@@ -92,6 +112,7 @@ public static class Log
                 S._file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
                 S._filePath = logFile;
                 WriteFileLocked($"version {version} log started {DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)}");
+                WriteHeldLocked();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
@@ -99,7 +120,30 @@ public static class Log
                 S._filePath = null;
                 if (S.ConsoleOutput) Console.Error.WriteLine($"[Error] cannot open log file {logFile}: {e.Message}");
             }
+            finally
+            {
+                S.Held = null;
+                S.HeldDropped = 0;
+            }
         }
+    }
+
+    // under Gate: the lines held until the file opened, then the count of those not kept
+    private static void WriteHeldLocked()
+    {
+        if (S.Held == null) return;
+        foreach (var line in S.Held)
+            WriteFileLocked(line);
+        if (S.HeldDropped > 0)
+            WriteFileLocked($"{S.HeldDropped.ToString(CultureInfo.InvariantCulture)} more lines written before the log opened were not kept");
+    }
+
+    // under Gate: into the file, or held until it opens
+    private static void FileLineLocked(string line)
+    {
+        if (S._file != null) WriteFileLocked(line);
+        else if (S.Held!.Count < MaxHeldLines) S.Held.Add(line);
+        else S.HeldDropped++;
     }
 
     /// <summary>client.log becomes client.log.1, client.log.1 becomes client.log.2 and so on; the oldest goes.</summary>
@@ -115,7 +159,12 @@ public static class Log
     /// <summary>Flushes and closes the log file.</summary>
     public static void Close()
     {
-        lock (S.Gate) CloseFileLocked();
+        lock (S.Gate)
+        {
+            CloseFileLocked();
+            S.Held = null;
+            S.HeldDropped = 0;
+        }
     }
 
     private static void CloseFileLocked()
@@ -201,14 +250,14 @@ public static class Log
                     w.WriteLine($"[{tag}] {message}");
                     if (stack != null) w.WriteLine(stack);
                 }
-                if (S._file != null)
+                if (S._file != null || S.Held != null)
                 {
                     try
                     {
                         string time = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture);
-                        if (droppedNote != null) WriteFileLocked($"{time} {droppedNote}");
-                        WriteFileLocked($"{time} [{tag}] {message}");
-                        if (stack != null) WriteFileLocked(stack);
+                        if (droppedNote != null) FileLineLocked($"{time} {droppedNote}");
+                        FileLineLocked($"{time} [{tag}] {message}");
+                        if (stack != null) FileLineLocked(stack);
                     }
                     catch (IOException) { }
                 }

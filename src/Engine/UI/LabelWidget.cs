@@ -43,6 +43,8 @@ public class LabelWidget : Widget
     Alignment mAlignment = Alignment.Left;
     float mSpacingX, mSpacingY;
     int mMaxLines;
+    int mMaxWidth;
+    int mFitSize = 20;
     bool mLayoutDirty = true;
     int mFontVersion = -1;
     bool mSizing;
@@ -75,6 +77,26 @@ public class LabelWidget : Widget
     {
         get => mFontSize;
         set { int v = Math.Max(1, value); if (mFontSize == v) return; mFontSize = v; Invalidate(); }
+    }
+
+    /// <summary>Smallest size a label shrinks its text to when it is given a <see cref="maxWidth"/>.</summary>
+    public const int MinFitSize = 8;
+
+    /// <summary>
+    /// With <see cref="Overflow.ResizeFreely"/>: the widest the text may print (0 = any). A longer text is
+    /// drawn at a smaller size, down to half of <see cref="fontSize"/> (and never under
+    /// <see cref="MinFitSize"/>), so that it stays inside the box the label sits in.
+    /// </summary>
+    public int maxWidth
+    {
+        get => mMaxWidth;
+        set { int v = Math.Max(0, value); if (mMaxWidth == v) return; mMaxWidth = v; Invalidate(); }
+    }
+
+    /// <summary>The size the text is drawn at: <see cref="fontSize"/>, or less where <see cref="maxWidth"/> asks.</summary>
+    public int drawnFontSize
+    {
+        get { EnsureLayout(); return mFitSize; }
     }
 
     /// <summary>Whether the markup is read (on by default).</summary>
@@ -115,7 +137,9 @@ public class LabelWidget : Widget
         set { if (mMaxLines == value) return; mMaxLines = Math.Max(0, value); Invalidate(); }
     }
 
-    public float lineHeight => mFontSize + mSpacingY;
+    public float lineHeight => FitSize + mSpacingY;
+
+    int FitSize => mOverflow == Overflow.ResizeFreely && mMaxWidth > 0 ? mFitSize : mFontSize;
 
     /// <summary>Size of the laid-out text in units.</summary>
     public Vector2 printedSize
@@ -201,14 +225,25 @@ public class LabelWidget : Widget
         mLayoutDirty = false;
         float wrap = mOverflow == Overflow.ResizeFreely ? 0f : width;
         int lines = LinesAllowed();
-        mLayout.Build(mText, f, mFontSize, mSpacingX, mMarkup, Color32.White, wrap, lines);
+        int size = mFontSize;
+        mLayout.Build(mText, f, size, mSpacingX, mMarkup, Color32.White, wrap, lines);
+        if (mOverflow == Overflow.ResizeFreely && mMaxWidth > 0)
+        {
+            int least = Math.Min(mFontSize, Math.Max(MinFitSize, mFontSize / 2));
+            while (mLayout.width > mMaxWidth && size > least)
+            {
+                size = Math.Max(least, Math.Min(size - 1, (int)(size * mMaxWidth / mLayout.width)));
+                mLayout.Build(mText, f, size, mSpacingX, mMarkup, Color32.White, wrap, lines);
+            }
+        }
+        mFitSize = size;
         mFontVersion = f.version;
         float h = mLayout.lineCount == 0 ? 0 : mLayout.lineCount * lineHeight - mSpacingY;
         mSizing = true;
         if (mOverflow == Overflow.ResizeFreely)
         {
             width = (int)MathF.Ceiling(mLayout.width);
-            height = (int)MathF.Ceiling(Math.Max(h, mFontSize));
+            height = (int)MathF.Ceiling(Math.Max(h, mFitSize));
         }
         else if (mOverflow == Overflow.ResizeHeight) height = (int)MathF.Ceiling(Math.Max(h, mFontSize));
         mSizing = false;
@@ -236,7 +271,7 @@ public class LabelWidget : Widget
         var r = localRect;
         float top = r.y + r.height;
         float unitPx = ctx.unitPixels.Y;
-        float sizePx = mFontSize * unitPx;
+        float sizePx = FitSize * unitPx;
         float spacingPx = mSpacingX * ctx.unitPixels.X;
         var runs = mLayout.runs;
         var widths = mLayout.lineWidths;

@@ -153,6 +153,16 @@ public static class SampleAtlases
             c.Rhombus(24, 24, 16, 16, new Color32(120, 200, 255), w, h);
             c.Rhombus(24, 20, 9, 8, new Color32(210, 240, 255), w, h);
         }));
+        // a paw print: the picture of a beast or monster without a portrait of its own
+        items.Add(new Item("icon_paw", 48, 48, 0, (c, w, h) =>
+        {
+            var paw = new Color32(200, 170, 130);
+            c.Circle(24, 31, 10, paw, w, h);
+            c.Circle(12, 20, 4.5f, paw, w, h);
+            c.Circle(19, 12, 4.5f, paw, w, h);
+            c.Circle(29, 12, 4.5f, paw, w, h);
+            c.Circle(36, 20, 4.5f, paw, w, h);
+        }));
         items.Add(new Item("icon_scroll", 48, 48, 0, (c, w, h) =>
         {
             c.RoundRect(10, 10, 28, 28, 3, new Color32(226, 208, 160), w, h);

@@ -315,6 +315,26 @@ public sealed class PoolTests
     }
 
     [Fact]
+    public void A_delayed_skill_effect_taken_back_early_gives_its_effect_back_once()
+    {
+        using var w = new PoolWorld();
+        w.spawner.StartInit();
+        var data = new AbilityDelayEffectRefData { effectName = "e_c_light_hit", startTIme = 0.1f, duration = 5f };
+        var c = w.spawner.SpawnAbilityDelayEffectCtrl(data, new SceneObject("u").transform)!;
+        w.Frames(6);
+        var shown = c.effect;
+        Assert.NotNull(shown);
+        Assert.False(shown.isInPool);
+
+        w.spawner.DespawnAbilityDelayEffectCtrl(c);
+        Assert.Null(c.effect);
+        Assert.True(shown.isInPool);
+        c.OnDespawned();
+        Assert.Null(c.effect);
+        Assert.Empty(w.Messages(LogLevel.Error));
+    }
+
+    [Fact]
     public void A_delayed_skill_effect_shows_its_effect_after_the_start_time_then_goes_back()
     {
         using var w = new PoolWorld();

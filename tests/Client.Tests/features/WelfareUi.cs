@@ -1,5 +1,4 @@
 using Client.features.welfare;
-using Client.shell;
 using Client.Tests.shell;
 using Client.Tests.ui;
 

@@ -1,8 +1,6 @@
-using Client.actors;
 using Client.config;
 using GemInfo = Client.features.forging.GemInfo;
 using Client.features.items;
-using Client.shell;
 using Client.ui;
 using Client.ui.shared;
 using kv.net.NetBase;

@@ -1,4 +1,3 @@
-using Client.actors;
 using Client.config;
 using Client.features.items;
 using Client.ui.shared;

@@ -1,8 +1,6 @@
 using Client.config;
 using Client.features.items;
-using Client.features.recharge;
 using Client.net;
-using Client.shell;
 using Client.ui;
 using kv.net.NetBase;
 using static Client.Tests.items.ItemWorld;

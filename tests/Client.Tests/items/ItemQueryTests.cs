@@ -1,6 +1,5 @@
 using Client.config;
 using Client.features.items;
-using Client.ui;
 using Resource;
 using static Client.Tests.items.ItemWorld;
 

@@ -1,9 +1,7 @@
 using Client.config;
-using Client.shell;
 using Client.ui;
 using Client.ui.shared;
 using Client.world;
-using Engine;
 using kv.net.NetBase;
 using static Client.Tests.items.ItemWorld;
 

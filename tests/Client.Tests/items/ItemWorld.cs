@@ -2,10 +2,8 @@ using Client.actors;
 using Client.config;
 using Client.features.items;
 using Client.net;
-using Client.shell;
+using Client.Tests.net;
 using Client.Tests.shell;
-using Client.ui;
-using Engine;
 using kv.net.NetBase;
 using Resource;
 
@@ -66,29 +64,14 @@ internal sealed class ItemWorld : IDisposable
     public void Dispose() => fresh.Dispose();
 
     /// <summary>The message as the server would send it: encoded, decoded, then dispatched.</summary>
-    public void Dispatch(Pt msg)
-    {
-        var copy = msg.createNew();
-        copy.fromBinary(msg.toBinary());
-        MsgHander.ProcComand(copy);
-    }
+    public void Dispatch(Pt msg) => WireCopy.Dispatch(msg);
 
     /// <summary>The requests sent, each encoded and decoded again as the server would read it.</summary>
-    public List<Pt> Sent() => net.sent.Select(m =>
-    {
-        var copy = m.createNew();
-        copy.fromBinary(m.toBinary());
-        return copy;
-    }).ToList();
+    public List<Pt> Sent() => net.sent.Select(WireCopy.Of).ToList();
 
-    public static item_des Rec(uint id, int type, uint num = 1, ushort pos = 1) => new() { id = id, type = (uint)type, num = num, pos = pos };
+    public static item_des Rec(uint id, int type, uint num = 1, ushort pos = 1) => ItemRecords.Rec(id, type, num, pos);
 
-    public void Load(uint bagLev, params item_des[] records)
-    {
-        var msg = new pt_item_info_d007 { bag_lev = bagLev };
-        msg.item_list.AddRange(records);
-        Dispatch(msg);
-    }
+    public void Load(uint bagLev, params item_des[] records) => ItemRecords.Load(bagLev, records);
 
     public void Change(params item_des[] records)
     {

@@ -1,6 +1,5 @@
 using Client.config;
 using Client.features.items;
-using Client.ui;
 using Engine;
 using Engine.UI;
 using Resource;

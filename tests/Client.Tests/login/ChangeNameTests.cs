@@ -1,9 +1,5 @@
 using Client.login;
-using Client.shell;
 using Client.Tests.shell;
-using Client.ui;
-using Engine;
-using kv.net.NetBase;
 
 namespace Client.Tests.login;
 

@@ -2,7 +2,6 @@ using Client.config;
 using Client.actors;
 using Client.combat;
 using Client.login;
-using Engine;
 
 namespace Client.Tests.login;
 

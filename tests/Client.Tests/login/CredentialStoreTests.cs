@@ -1,7 +1,6 @@
 using System.Text;
 using Client.login;
 using Client.Tests.net;
-using Engine;
 
 namespace Client.Tests.login;
 

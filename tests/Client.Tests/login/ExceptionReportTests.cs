@@ -1,6 +1,5 @@
 using Client.login;
 using Client.Tests.shell;
-using Engine;
 
 namespace Client.Tests.login;
 

@@ -1,13 +1,10 @@
-using System.Numerics;
 using Client.actors;
 using Client.combat;
 using Client.assets;
 using Client.config;
 using Client.login;
-using Client.shell;
 using Client.world;
 using Client.Tests.world;
-using Engine;
 using Resource;
 
 namespace Client.Tests.login;

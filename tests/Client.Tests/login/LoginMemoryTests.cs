@@ -1,7 +1,5 @@
 using Client.login;
 using Client.net;
-using Client.ui;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.Tests.login;

@@ -1,8 +1,6 @@
 using Client.login;
 using Client.net;
-using Client.shell;
 using Client.Tests.shell;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.Tests.login;

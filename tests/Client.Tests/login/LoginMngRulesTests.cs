@@ -1,10 +1,7 @@
 using Client.login;
 using Client.net;
-using Client.shell;
 using Client.Tests.shell;
-using Engine;
 using kv.net.NetBase;
-using Client.ui;
 
 namespace Client.Tests.login;
 

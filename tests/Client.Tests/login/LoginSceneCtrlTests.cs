@@ -1,11 +1,8 @@
-using System.Numerics;
 using Client.actors;
 using Client.assets;
 using Client.combat;
 using Client.login;
-using Client.shell;
 using Client.world;
-using Engine;
 
 namespace Client.Tests.login;
 

@@ -1,6 +1,4 @@
 using Client.login;
-using Engine;
-using Client.ui;
 
 namespace Client.Tests.login;
 

@@ -1,9 +1,6 @@
 using Client.actors;
 using Client.login;
 using Client.net;
-using Client.shell;
-using Engine;
-using Client.ui;
 
 namespace Client.Tests.login;
 

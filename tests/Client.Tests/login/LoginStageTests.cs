@@ -1,8 +1,6 @@
 using Client.login;
 using Client.net;
 using Client.Tests.shell;
-using Engine;
-using Client.ui;
 
 namespace Client.Tests.login;
 

@@ -1,8 +1,6 @@
 using Client.login;
 using Client.net;
-using Client.ui;
 using Client.Tests.shell;
-using Engine;
 
 namespace Client.Tests.login;
 

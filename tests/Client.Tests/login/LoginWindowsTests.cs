@@ -1,7 +1,4 @@
 using Client.login;
-using Client.ui;
-using Engine;
-using Engine.UI;
 
 namespace Client.Tests.login;
 

@@ -1,8 +1,4 @@
 using Client.login;
-using Engine;
-using Engine.UI;
-using kv.net.NetBase;
-using Client.ui;
 
 namespace Client.Tests.login;
 

@@ -2,11 +2,8 @@ using System.Reflection;
 using Client.actors;
 using Client.login;
 using Client.net;
-using Client.shell;
 using Client.Tests.shell;
-using Engine;
 using kv.net.NetBase;
-using Client.ui;
 
 namespace Client.Tests.login;
 

@@ -1,8 +1,5 @@
 using Client.login;
-using Client.shell;
 using Client.Tests.shell;
-using Client.ui;
-using Engine;
 
 namespace Client.Tests.login;
 

@@ -1,10 +1,7 @@
 using Client.actors;
 using Client.login;
 using Client.net;
-using Client.ui;
 using Client.Tests.shell;
-using Engine;
-using Engine.UI;
 using kv.net.NetBase;
 
 namespace Client.Tests.login;

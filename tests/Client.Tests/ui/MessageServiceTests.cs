@@ -1,4 +1,3 @@
-using Client.ui;
 using kv.net.NetBase;
 
 namespace Client.Tests.ui;

@@ -1,7 +1,5 @@
 using Client.config;
-using Client.ui;
 using Client.ui.shared;
-using Engine;
 
 namespace Client.Tests.ui;
 

@@ -1,7 +1,3 @@
-using Client.ui;
-using Engine;
-using Engine.UI;
-
 namespace Client.Tests.ui;
 
 /// <summary>Reward cells made under a grid when first needed and reused, with those past the items shown hidden.</summary>

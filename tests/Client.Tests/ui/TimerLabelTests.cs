@@ -1,6 +1,3 @@
-using Client.ui;
-using Engine;
-using Engine.UI;
 using Mode = Client.ui.UITimer.TimeShowMode;
 
 namespace Client.Tests.ui;

@@ -1,6 +1,4 @@
-using Client.shell;
 using Client.Tests.shell;
-using Client.ui;
 
 namespace Client.Tests.ui;
 

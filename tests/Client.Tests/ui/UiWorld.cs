@@ -1,9 +1,5 @@
 using Client.config;
 using Client.net;
-using Client.shell;
-using Client.ui;
-using Engine;
-using Engine.UI;
 
 namespace Client.Tests.ui;
 

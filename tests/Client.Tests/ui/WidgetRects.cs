@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.UI;
-
 namespace Client.Tests.ui;
 
 /// <summary>Where widgets lie in the space of a common transform, to check a layout keeps its parts apart.</summary>

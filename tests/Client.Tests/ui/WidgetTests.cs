@@ -1,8 +1,3 @@
-using System.Numerics;
-using Client.ui;
-using Engine;
-using Engine.UI;
-
 namespace Client.Tests.ui;
 
 [Collection("World")]
@@ -215,5 +210,20 @@ public sealed class WidgetTests : IDisposable
         var one = Flipbook(1, 1, true);
         w.Frames(5);
         Assert.Equal(0, one.mIndex);
+    }
+
+    [Theory]
+    [InlineData("OK", 110)]
+    [InlineData("Companion slot", 120)]
+    [InlineData("Consumables", 80)]
+    [InlineData("X", 28)]
+    public void A_buttons_text_keeps_a_margin_inside_the_button(string text, int width)
+    {
+        var b = UIBuild.Button(w.root.sceneObject, "b", text, width, 30, 3);
+        var label = UIBuild.ButtonLabel(b)!;
+        int room = UIBuild.ButtonTextRoom(width);
+        Assert.True(room < width, "a margin is kept each side");
+        Assert.True(label.printedSize.X <= room, $"'{text}' prints {label.printedSize.X} wide in a {width} button ({room} room)");
+        Assert.True(label.drawnFontSize >= LabelWidget.MinFitSize);
     }
 }

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Client.ui;
-using Engine;
-
 namespace Client.Tests.ui;
 
 /// <summary>A window that counts its hooks.</summary>

@@ -1,10 +1,8 @@
-using System.Numerics;
 using Client.actors;
 using Client.net;
-using Client.shell;
+using Client.Tests.net;
 using Client.Tests.shell;
 using Client.world;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.Tests.world;
@@ -70,13 +68,7 @@ internal sealed class SceneModelWorld : IDisposable
     public List<(LogLevel level, string text)> logs => stageWorld.logs;
 
     /// <summary>The message as the server would send it: encoded, decoded, then dispatched.</summary>
-    public T Dispatch<T>(T msg) where T : Pt
-    {
-        var copy = (T)msg.createNew();
-        copy.fromBinary(msg.toBinary());
-        MsgHander.ProcComand(copy);
-        return copy;
-    }
+    public T Dispatch<T>(T msg) where T : Pt => WireCopy.Dispatch(msg);
 
     /// <summary>A built actor of a kind registered in the stage at a place, with its mover.</summary>
     public TestActor Actor(ObjectType kind, ulong id, Vector3 at)

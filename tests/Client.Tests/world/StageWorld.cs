@@ -1,7 +1,5 @@
 using Client.login;
-using Client.shell;
 using Client.world;
-using Engine;
 
 namespace Client.Tests.world;
 
@@ -11,9 +9,20 @@ internal sealed class StageWorld : IDisposable
     public readonly GameStage stage;
     public readonly List<(LogLevel level, string text)> logs = new();
     private readonly Action<LogLevel, string, string?> capture;
+    private readonly FreshClient? fresh;
 
-    public StageWorld()
+    /// <summary>The world in a fresh client of its own over the tables' process scope, left again on disposal.</summary>
+    public StageWorld(ProcessScope process) : this(new FreshClient(process))
     {
+    }
+
+    public StageWorld() : this((FreshClient?)null)
+    {
+    }
+
+    private StageWorld(FreshClient? fresh)
+    {
+        this.fresh = fresh;
         World.Reset();
         GameTime.UseManualClock(0.05f);
         LoginRootLinks.Reset();
@@ -41,5 +50,6 @@ internal sealed class StageWorld : IDisposable
         GameCenter.curGameStage = null;
         LoginRootLinks.Reset();
         World.Reset();
+        fresh?.Dispose();
     }
 }

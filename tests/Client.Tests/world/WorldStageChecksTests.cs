@@ -1,10 +1,7 @@
 using Client.features.dungeon;
-using Client.features.growth;
 using Client.shell;
 using Client.Tests.shell;
-using Client.ui;
 using Client.world;
-using Engine;
 
 namespace Client.Tests.world;
 

@@ -1,10 +1,6 @@
-using System.Numerics;
 using Client.actors;
-using Client.shell;
 using Client.Tests.config;
-using Client.ui;
 using Client.world;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.Tests.world;
@@ -14,7 +10,7 @@ namespace Client.Tests.world;
 /// anchors) and its machine: awake for a normal stay, run only after a reconnect, the main windows.
 /// </summary>
 [Collection("shell")]
-public sealed class WorldStageEffectsTests : IDisposable, IClassFixture<SampleTables>
+public sealed class WorldStageEffectsTests : StageTests, IClassFixture<SampleTables>
 {
     /// <summary>A stage whose skill effect names the test gives.</summary>
     private sealed class Stage : DungeonStage
@@ -34,14 +30,10 @@ public sealed class WorldStageEffectsTests : IDisposable, IClassFixture<SampleTa
         public void Send(EventType e) => stateMachine!.Send((int)e);
     }
 
-    private readonly FreshClient fresh;
-    private readonly StageWorld w;
     private readonly SceneMng model = new();
 
-    public WorldStageEffectsTests(SampleTables tables)
+    public WorldStageEffectsTests(SampleTables tables) : base(tables)
     {
-        fresh = new FreshClient(tables.process);
-        w = new StageWorld();
         GameCenter.sceneMng = model;
         GameCenter.systemSettingMng = SystemSettingMng.CreateNew();
         GameStageUtility.mainPlayerCacheEffectResState.Clear();
@@ -51,11 +43,10 @@ public sealed class WorldStageEffectsTests : IDisposable, IClassFixture<SampleTa
         GameStageUtility.monsterCacheEffectResState.Clear();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         w.EndWorld();
-        w.Dispose();
-        fresh.Dispose();
+        base.Dispose();
     }
 
     private Stage Make()

@@ -1,9 +1,6 @@
-using System.Numerics;
 using Client.actors;
-using Client.shell;
 using Client.world;
 using Client.world.travel;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.Tests.world;

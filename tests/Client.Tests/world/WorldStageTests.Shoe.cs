@@ -1,11 +1,8 @@
-using System.Numerics;
 using Client.actors;
 using Client.features.quests;
-using Client.shell;
 using Client.ui;
 using Client.world;
 using Client.world.travel;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.Tests.world;

@@ -1,9 +1,6 @@
-using System.Numerics;
 using Client.actors;
-using Client.shell;
 using Client.Tests.config;
 using Client.world;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.Tests.world;
@@ -13,7 +10,7 @@ namespace Client.Tests.world;
 /// into placeholders and torn down again, and the display passes that cull by sector.
 /// </summary>
 [Collection("shell")]
-public sealed partial class WorldStageTests : IDisposable, IClassFixture<SampleTables>
+public sealed partial class WorldStageTests : StageTests, IClassFixture<SampleTables>
 {
     /// <summary>A world stage that records its display passes instead of running them when asked to.</summary>
     private sealed class Stage : DungeonStage
@@ -56,26 +53,21 @@ public sealed partial class WorldStageTests : IDisposable, IClassFixture<SampleT
         }
     }
 
-    private readonly FreshClient fresh;
-    private readonly StageWorld w;
     private readonly SceneMng model;
     private readonly SystemSettingMng settings;
 
-    public WorldStageTests(SampleTables tables)
+    public WorldStageTests(SampleTables tables) : base(tables)
     {
-        fresh = new FreshClient(tables.process);
-        w = new StageWorld();
         settings = SystemSettingMng.CreateNew();
         GameCenter.systemSettingMng = settings;
         model = new SceneMng();
         GameCenter.sceneMng = model;
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         w.EndWorld();
-        w.Dispose();
-        fresh.Dispose();
+        base.Dispose();
     }
 
     private const ulong HeroId = 900;
@@ -405,12 +397,6 @@ public sealed partial class WorldStageTests : IDisposable, IClassFixture<SampleT
         stage.DisplayEntourages();
         Assert.False(p.IsShowing);
         Assert.False(e.IsShowing);
-    }
-
-    private static void Frames(int n)
-    {
-        for (int i = 0; i < n; i++)
-            World.RunFrame();
     }
 
     private static void RunUntil(Func<bool> done)

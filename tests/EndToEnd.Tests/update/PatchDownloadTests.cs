@@ -1,4 +1,5 @@
 using Client.assets.update;
+using TestServer.Patch;
 
 namespace EndToEnd.Tests.update;
 
@@ -11,6 +12,25 @@ public sealed class PatchDownloadTests : IDisposable
 
     private string ServerABD() => f.ServerSet(("A.assetbundle", "alpha"), ("sub/B.assetbundle", "bravo-2"), ("deep/er/D.assetbundle", "delta"));
     private void ClientABC() => f.ClientSet(("A.assetbundle", "alpha"), ("sub/B.assetbundle", "bravo-1"), ("C.assetbundle", "charlie"));
+
+    /// <summary>The server holds A, a newer B and D; the client A, the older B and C; the packages count as unpacked. The server is up, the stage not yet.</summary>
+    private PatchServer ServeABDOverABC()
+    {
+        ServerABD();
+        ClientABC();
+        f.SkipUnpack();
+        return f.StartServer();
+    }
+
+    /// <summary>As <see cref="ServeABDOverABC"/> but the server's list is missing: the stage is started and has opened its window on the failed list.</summary>
+    private PatchServer StartWithMissingList()
+    {
+        var server = ServeABDOverABC();
+        server.MissingList = true;
+        f.StartStage();
+        Assert.True(f.RunUntil(() => f.ConfirmOpen));
+        return server;
+    }
 
     [Fact]
     public void Changed_and_new_files_are_fetched_and_the_dropped_one_deleted()
@@ -52,10 +72,7 @@ public sealed class PatchDownloadTests : IDisposable
     [Fact]
     public void A_second_start_finds_nothing_to_do()
     {
-        ServerABD();
-        ClientABC();
-        f.SkipUnpack();
-        f.StartServer();
+        ServeABDOverABC();
         f.StartStage();
         Assert.True(f.RunToStop());
         int before = f.server!.RequestLog.Count;
@@ -107,10 +124,7 @@ public sealed class PatchDownloadTests : IDisposable
     [Fact]
     public void Corrupt_bytes_are_retried_four_times_never_recorded_and_fetched_on_the_next_start()
     {
-        ServerABD();
-        ClientABC();
-        f.SkipUnpack();
-        var server = f.StartServer();
+        var server = ServeABDOverABC();
         server.Corrupt["sub/B.assetbundle"] = true;
         f.StartStage();
 
@@ -178,10 +192,7 @@ public sealed class PatchDownloadTests : IDisposable
     [Fact]
     public void A_truncated_file_fails_the_request_and_is_fetched_again_after_the_retry()
     {
-        ServerABD();
-        ClientABC();
-        f.SkipUnpack();
-        var server = f.StartServer();
+        var server = ServeABDOverABC();
         server.Truncated["sub/B.assetbundle"] = true;
         f.StartStage();
 
@@ -196,14 +207,7 @@ public sealed class PatchDownloadTests : IDisposable
     [Fact]
     public void A_missing_server_list_offers_the_window_and_retry_asks_again()
     {
-        ServerABD();
-        ClientABC();
-        f.SkipUnpack();
-        var server = f.StartServer();
-        server.MissingList = true;
-        f.StartStage();
-
-        Assert.True(f.RunUntil(() => f.ConfirmOpen));
+        var server = StartWithMissingList();
         var w = f.Confirm()!;
         Assert.Equal(UpdateHelper.netFaildText, w.showText!.text);
         Assert.Equal("Enter the game", w.yesBtnName!.text);
@@ -223,13 +227,7 @@ public sealed class PatchDownloadTests : IDisposable
     [Fact]
     public void Entering_the_game_from_the_list_window_stops_without_downloading()
     {
-        ServerABD();
-        ClientABC();
-        f.SkipUnpack();
-        var server = f.StartServer();
-        server.MissingList = true;
-        f.StartStage();
-        Assert.True(f.RunUntil(() => f.ConfirmOpen));
+        StartWithMissingList();
         f.Confirm()!.OnClickYes(null);
         Assert.True(f.RunToStop());
         Assert.Empty(f.Fetched());
@@ -261,10 +259,7 @@ public sealed class PatchDownloadTests : IDisposable
     [Fact]
     public void A_run_killed_mid_download_leaves_no_half_file_and_resumes()
     {
-        ServerABD();
-        ClientABC();
-        f.SkipUnpack();
-        var server = f.StartServer();
+        var server = ServeABDOverABC();
         server.Stalled["deep/er/D.assetbundle"] = true;
         f.StartStage();
         // B arrives and is recorded; D hangs half way
@@ -288,10 +283,7 @@ public sealed class PatchDownloadTests : IDisposable
     [Fact]
     public void The_progress_text_counts_files_and_megabytes()
     {
-        ServerABD();
-        ClientABC();
-        f.SkipUnpack();
-        f.StartServer();
+        ServeABDOverABC();
         var texts = new List<string>();
         void On(string t) => texts.Add(t);
         UpdateAssetStage.OnLoadCountUpdate += On;

@@ -54,6 +54,30 @@ public class ContentPackerTests
     }
 
     [Fact]
+    public void Sources_of_one_bundle_leave_the_later_and_every_pack_writes_the_same_bytes()
+    {
+        using var content = new BundleTempDir();
+        using var first = new BundleTempDir();
+        using var second = new BundleTempDir();
+        for (int i = 0; i < 40; i++)
+            content.Write("tables/t" + i + ".json", "{\"infoList\":[{\"id\":" + i + "}]}");
+        content.Write("bundles/Sound/hit.png", "png");
+        content.Write("bundles/Sound/hit.wav", "wav");
+
+        var r = ContentPacker.Pack(content.path, first.path);
+        ContentPacker.Pack(content.path, second.path);
+
+        Assert.Equal(42, r.written);
+        Assert.Equal(BundleAssetKind.Sound, AssetBundle.LoadFromFile(first.File("Sound/hit.assetbundle"))!.kind);
+        var files = Directory.GetFiles(first.path, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(first.path, f)).Order().ToArray();
+        Assert.Equal(files, Directory.GetFiles(second.path, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(second.path, f)).Order());
+        Assert.Equal(42, files.Length); // 40 tables, one sound bundle, the stamp
+        foreach (var f in files)
+            Assert.Equal(File.ReadAllBytes(Path.Combine(first.path, f)), File.ReadAllBytes(Path.Combine(second.path, f)));
+        Assert.Empty(Directory.GetFiles(first.path, "*.tmp", SearchOption.AllDirectories));
+    }
+
+    [Fact]
     public void Files_not_written_by_a_pack_are_left_alone()
     {
         using var content = new BundleTempDir();

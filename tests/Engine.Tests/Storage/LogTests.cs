@@ -118,4 +118,70 @@ public sealed class LogTests : IDisposable
         Log.Info("still works");
         Assert.Null(Log.filePath);
     }
+
+    [Fact]
+    public void LinesHeldUntilTheLogOpensFollowTheVersionLineInTheirOrder()
+    {
+        var file = Path.Combine(_engine.dataFolder, "logs", "held.log");
+        Log.HoldUntilOpen();
+        Log.Info("first");
+        Log.Warning("second");
+        Log.Exception(new InvalidOperationException("third"));
+        Log.Configure(file, "7.0");
+        Log.Info("after");
+        Log.Close();
+
+        var lines = File.ReadAllLines(file);
+        Assert.StartsWith("version 7.0", lines[0]);
+        Assert.EndsWith("[Info] first", lines[1]);
+        Assert.EndsWith("[Warning] second", lines[2]);
+        Assert.EndsWith("[Error] InvalidOperationException: third", lines[3]);
+        Assert.EndsWith("[Info] after", lines[^1]);
+        Assert.Single(lines, l => l.EndsWith("first", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void PastTheHeldLimitLinesAreCountedAndTheOpenedLogSaysSo()
+    {
+        var file = Path.Combine(_engine.dataFolder, "capped.log");
+        Log.ConsoleOutput = false;
+        try
+        {
+            Log.HoldUntilOpen();
+            // distinct lines, so that the repeat limit keeps each
+            for (int i = 0; i < Log.MaxHeldLines + 3; i++)
+                Log.Info("line " + i);
+            Log.Configure(file, "1");
+            Log.Close();
+        }
+        finally
+        {
+            Log.ConsoleOutput = true;
+        }
+
+        var lines = File.ReadAllLines(file);
+        Assert.Equal(1 + Log.MaxHeldLines + 1, lines.Length);
+        Assert.EndsWith("line " + (Log.MaxHeldLines - 1), lines[^2]);
+        Assert.StartsWith("3 more lines", lines[^1]);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void OnlyAHoldKeepsLinesForTheFileAndClosingLetsThemGo(bool hold, bool closeBetween)
+    {
+        var file = Path.Combine(_engine.dataFolder, "let-go.log");
+        if (hold) Log.HoldUntilOpen();
+        Log.Info("before the file");
+        if (closeBetween) Log.Close();
+        Log.Configure(file, "1");
+        Log.Info("in the file");
+        // a later log is not held for: it starts with its own lines
+        Log.Configure(file, "2");
+        Log.Close();
+
+        Assert.DoesNotContain("before the file", File.ReadAllText(file + ".1"));
+        Assert.Contains("in the file", File.ReadAllText(file + ".1"));
+        Assert.DoesNotContain("in the file", File.ReadAllText(file));
+    }
 }

@@ -190,4 +190,40 @@ public class TextTests
         f.Require(new string(Enumerable.Range(0x4E00, 6000).Select(i => (char)i).ToArray()));
         Assert.Equal(TextFont.MaxCodepoints, f.codepointCount);
     }
+
+    [Theory]
+    // fits already, or no limit: drawn at its own size
+    [InlineData("OK", 18, 100, 18)]
+    [InlineData("Companion slot", 18, 0, 18)]
+    // too wide: shrunk until it prints inside the limit (14 characters at 7 units each = 98)
+    [InlineData("Companion slot", 18, 100, 14)]
+    [InlineData("Consumables", 18, 88, 16)]
+    // never under half its size, even when it then still overflows
+    [InlineData("aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa", 18, 100, 9)]
+    // nor under the least size a label shrinks to
+    [InlineData("aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa", 12, 20, LabelWidget.MinFitSize)]
+    public void A_label_with_a_width_limit_shrinks_a_long_text_to_print_inside_it(string text, int size, int limit, int drawn)
+    {
+        using var ui = new UiFixture();
+        var l = ui.Label(ui.root.sceneObject, "L", text, size);
+        l.maxWidth = limit;
+        Assert.Equal(drawn, l.drawnFontSize);
+        Assert.Equal(text.Length * drawn / 2f, l.printedSize.X);
+        Assert.Equal((int)MathF.Ceiling(l.printedSize.X), l.width);
+        Assert.Equal(drawn, l.height);
+        if (limit > 0 && drawn > Math.Max(LabelWidget.MinFitSize, size / 2))
+            Assert.True(l.printedSize.X <= limit, $"{l.printedSize.X} over {limit}");
+    }
+
+    [Fact]
+    public void A_shrunk_label_takes_its_own_size_again_when_its_text_gets_short()
+    {
+        using var ui = new UiFixture();
+        var l = ui.Label(ui.root.sceneObject, "L", "Companion slot", 18);
+        l.maxWidth = 100;
+        Assert.Equal(14, l.drawnFontSize);
+        l.text = "Slot";
+        Assert.Equal(18, l.drawnFontSize);
+        Assert.Equal(36, l.width);
+    }
 }

@@ -149,6 +149,18 @@ internal static class KindActors
         s.baseValueDic[ActorBaseTag.CurHP] = (int)Math.Min(hp, int.MaxValue);
         s.propertyValueDic[ActorPropertyTag.HPLIMIT] = (int)Math.Min(maxHp, int.MaxValue);
     }
+    /// <summary>
+    /// A placeholder's object of a kind, tagged and on the layer: a copy of the template named
+    /// "Dummy " + kind + " [" + id + "]", or a bare object "Dummy " + kind + "[" + id + "]".
+    /// </summary>
+    public static SceneObject Placeholder(SceneObject? template, string kind, object id, string tag, int layer)
+    {
+        var obj = PlaceholderObject(template, "Dummy " + kind + " [" + id + "]", "Dummy " + kind + "[" + id + "]");
+        obj.tag = tag;
+        VedoEngineExtends.SetMaskLayer(obj, layer);
+        return obj;
+    }
+
     /// <summary>A placeholder's object: a copy of the template under the template name, or a bare object under the bare name.</summary>
     public static SceneObject PlaceholderObject(SceneObject? template, string named, string bare)
     {

@@ -50,9 +50,7 @@ public class Model : PlayerBase
         if (info == null)
             return null;
         ulong id = info.ServerInstanceID;
-        var obj = PreviewActors.Placeholder(GameCenter.instance?.dummyOpcPrefab, "Dummy Model [" + id + "]", "Dummy Model[" + id + "]");
-        obj.tag = "Player";
-        VedoEngineExtends.SetMaskLayer(obj, LayerOf(info));
+        var obj = KindActors.Placeholder(GameCenter.instance?.dummyOpcPrefab, "Model", id, "Player", LayerOf(info));
         var m = obj.AddComponent<Model>();
         m.isDummy = true;
         m.id = id;

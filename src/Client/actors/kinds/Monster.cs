@@ -73,20 +73,7 @@ public class Monster : SmartActor
         if (info == null)
             return null;
         ulong id = info.ServerInstanceID;
-        var template = GameCenter.instance?.dummyMobPrefab;
-        SceneObject obj;
-        if (template != null && !template.destroyed)
-        {
-            obj = SceneObject.Instantiate(template);
-            obj.name = "Dummy Monster [" + id + "]";
-            obj.SetActive(true);
-        }
-        else
-        {
-            obj = new SceneObject("Dummy Monster[" + id + "]");
-        }
-        obj.tag = "Monster";
-        VedoEngineExtends.SetMaskLayer(obj, Layers.NameToLayer("Monster"));
+        var obj = KindActors.Placeholder(GameCenter.instance?.dummyMobPrefab, "Monster", id, "Monster", Layers.NameToLayer("Monster"));
         var m = obj.AddComponent<Monster>();
         m.actorInfo = info;
         m.MarkDummy(true);
@@ -172,13 +159,7 @@ public class Monster : SmartActor
                 callback?.Invoke(null, EResult.Failed);
                 return;
             }
-            if (res != EResult.Success || asset == null)
-            {
-                callback?.Invoke(null, res == EResult.Success ? EResult.Failed : res);
-                return;
-            }
-            Build(asset);
-            callback?.Invoke(this, EResult.Success);
+            ModelLoads.Finish(this, asset, res, Build, callback);
         });
     }
 

@@ -81,20 +81,7 @@ public class Mount : Actor
     {
         if (info == null)
             return null;
-        var template = GameCenter.instance?.dummyMobPrefab;
-        SceneObject so;
-        if (template != null && !template.destroyed)
-        {
-            so = SceneObject.Instantiate(template);
-            so.name = "Dummy Mount [" + info.ConfigID + "]";
-            so.SetActive(true);
-        }
-        else
-        {
-            so = new SceneObject("Dummy Mount[" + info.ConfigID + "]");
-        }
-        so.tag = "Player";
-        VedoEngineExtends.SetMaskLayer(so, Layers.NameToLayer(IsHeros(info) ? "Player" : "OtherPlayer"));
+        var so = KindActors.Placeholder(GameCenter.instance?.dummyMobPrefab, "Mount", info.ConfigID, "Player", Layers.NameToLayer(IsHeros(info) ? "Player" : "OtherPlayer"));
         var mount = so.AddComponent<Mount>();
         mount.MarkDummy(true);
         mount.actorInfo = info;
@@ -144,7 +131,7 @@ public class Mount : Actor
             isDownloading = false;
             if (res != EResult.Success || model == null)
             {
-                callback?.Invoke(null, res == EResult.Success ? EResult.Failed : res);
+                callback?.Invoke(null, ModelLoads.Failure(res));
                 return;
             }
             GameCenter.curGameStage?.CacheEquipmentURL(mountInfo?.AssetURL ?? asset, model);

@@ -72,9 +72,7 @@ public partial class NPC : SmartActor
         if (info == null)
             return null;
         ulong id = info.ServerInstanceID;
-        var obj = PreviewActors.Placeholder(GameCenter.instance?.dummyNpcPrefab, "Dummy NPC [" + id + "]", "Dummy NPC[" + id + "]");
-        obj.tag = "NPC";
-        VedoEngineExtends.SetMaskLayer(obj, Layers.NameToLayer("NPC"));
+        var obj = KindActors.Placeholder(GameCenter.instance?.dummyNpcPrefab, "NPC", id, "NPC", Layers.NameToLayer("NPC"));
         var n = obj.AddComponent<NPC>();
         n.actorInfo = info;
         n.id = id;
@@ -145,13 +143,7 @@ public partial class NPC : SmartActor
                 callback?.Invoke(null, EResult.Failed);
                 return;
             }
-            if (res != EResult.Success || asset == null)
-            {
-                callback?.Invoke(null, res == EResult.Success ? EResult.Failed : res);
-                return;
-            }
-            Build(asset);
-            callback?.Invoke(this, EResult.Success);
+            ModelLoads.Finish(this, asset, res, Build, callback);
         });
     }
 

@@ -52,9 +52,7 @@ public class OtherPlayer : PlayerBase
         if (info == null)
             return null;
         ulong id = info.ServerInstanceID;
-        var obj = KindActors.PlaceholderObject(GameCenter.instance?.dummyOpcPrefab, "Dummy OPC [" + id + "]", "Dummy OPC[" + id + "]");
-        obj.tag = "Player";
-        VedoEngineExtends.SetMaskLayer(obj, LayerOf(info));
+        var obj = KindActors.Placeholder(GameCenter.instance?.dummyOpcPrefab, "OPC", id, "Player", LayerOf(info));
         var p = obj.AddComponent<OtherPlayer>();
         p.isDummy = true;
         p.moveFSM = obj.AddComponent<ActorMoveFSM>();

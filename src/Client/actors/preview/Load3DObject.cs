@@ -1,9 +1,4 @@
-using System.Numerics;
-using Client.config;
 using Client.features.mount;
-using Client.shell;
-using Client.ui;
-using Engine;
 
 namespace Client.actors;
 

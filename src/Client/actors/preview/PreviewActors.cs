@@ -1,7 +1,4 @@
-using System.Numerics;
 using Client.assets;
-using Client.shell;
-using Engine;
 
 namespace Client.actors;
 
@@ -16,21 +13,8 @@ public static class PreviewActors
     public static void ToPreviewLayer(SceneObject obj) => VedoEngineExtends.SetMaskLayer(obj, PreviewLayer);
 
     /// <summary>A placeholder object: a copy of the template when there is one, else an empty object.</summary>
-    public static SceneObject Placeholder(SceneObject? template, string templateName, string bareName)
-    {
-        SceneObject obj;
-        if (template != null && !template.destroyed)
-        {
-            obj = SceneObject.Instantiate(template);
-            obj.name = templateName;
-            obj.SetActive(true);
-        }
-        else
-        {
-            obj = new SceneObject(bareName);
-        }
-        return obj;
-    }
+    public static SceneObject Placeholder(SceneObject? template, string templateName, string bareName) =>
+        KindActors.PlaceholderObject(template, templateName, bareName);
 
     /// <summary>
     /// A preview actor's placeholder: the template's copy named "prefix [id]", else an empty object named

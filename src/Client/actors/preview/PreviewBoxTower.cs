@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.UI;
-
 namespace Client.actors;
 
 /// <summary>The boxing club's tower shown on the preview stage: a bottom piece, middle pieces and a top piece, stacked.</summary>

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Client.ui.shared;
-using Engine;
 
 namespace Client.actors;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Client.assets;
-using Client.shell;
-using Engine;
 using CompanionInfo = Client.features.entourage.EntourageInfo;
 
 namespace Client.actors;

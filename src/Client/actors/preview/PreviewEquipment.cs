@@ -1,10 +1,5 @@
-using System.Numerics;
 using Client.assets;
-using Client.config;
 using Client.login;
-using Client.shell;
-using Client.ui;
-using Engine;
 
 namespace Client.actors;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Client.assets;
-using Client.shell;
-using Engine;
 
 namespace Client.actors;
 
@@ -66,7 +63,7 @@ public class PreviewMob : SmartActor
             if (built)
                 completion?.Invoke(this, EResult.Success);
             else
-                completion?.Invoke(null, res == EResult.Success ? EResult.Failed : res);
+                completion?.Invoke(null, ModelLoads.Failure(res));
         });
         return null;
     }

@@ -1,11 +1,7 @@
 using System.Collections;
-using System.Numerics;
 using Client.assets;
-using Client.config;
 using Client.features.mount;
 using Client.login;
-using Client.shell;
-using Engine;
 
 namespace Client.actors;
 

@@ -1,8 +1,4 @@
-using System.Numerics;
 using Client.assets;
-using Client.config;
-using Client.ui;
-using Engine;
 
 namespace Client.actors;
 

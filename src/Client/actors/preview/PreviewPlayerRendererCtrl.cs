@@ -1,6 +1,3 @@
-using Client.config;
-using Client.ui;
-
 namespace Client.actors;
 
 /// <summary>The character preview's dressing: pieces tried on replace the bone effects of what the slot shows.</summary>

@@ -157,7 +157,7 @@ public sealed class UnpackZip : Component
             file?.Dispose();
             IsDone = true;
         }
-        GC.Collect();
+        CollectArchiveGarbage();
     }
 
     /// <summary>The same from an archive in memory; any failing entry ends the routine.</summary>
@@ -186,7 +186,7 @@ public sealed class UnpackZip : Component
             zip?.Dispose();
             IsDone = true;
         }
-        GC.Collect();
+        CollectArchiveGarbage();
     }
 
     /// <summary>Progress by entries reached out of <paramref name="entryCount"/>; any failing entry ends the routine.</summary>
@@ -214,7 +214,7 @@ public sealed class UnpackZip : Component
             zip?.Dispose();
             IsDone = true;
         }
-        GC.Collect();
+        CollectArchiveGarbage();
     }
 
     /// <summary>Unpacks everything within the call; false (with the error) when anything fails.</summary>
@@ -230,7 +230,7 @@ public sealed class UnpackZip : Component
                 foreach (var entry in zip!.Entries)
                     if (!TryWrite(entry, toPath, buffer, quiet: true)) return false;
             }
-            GC.Collect();
+            CollectArchiveGarbage();
             return true;
         }
         finally
@@ -295,6 +295,14 @@ public sealed class UnpackZip : Component
         Fail("解压 " + entry.FullName + " 出错: " + copy.Error);
         return false;
     }
+
+    /// <summary>
+    /// The collection asked for after each archive: of the youngest generation, where the archive's
+    /// reader, streams and buffers are, left for the collector to run when it finds it worth the time.
+    /// A forced collection holds the frame for tens of milliseconds while the start's work on the
+    /// other threads fills the heap beside it.
+    /// </summary>
+    private static void CollectArchiveGarbage() => GC.Collect(0, GCCollectionMode.Optimized, blocking: false);
 
     /// <summary>Checks the entry's name and makes its folders; the file to write, or null for a folder
     /// entry. False (logged) when the name is refused.</summary>

@@ -26,6 +26,9 @@ public sealed partial class UpdateAssetStage : GameStage
 
     public const string SceneName = "UpdateAssets";
 
+    /// <summary>The state that unpacks the shipped packages.</summary>
+    public const string DecompressionState = "decompression";
+
     public EventType curFSMState = EventType.AWAKE;
     public int curDecompressionIndex = 1;
     public int maxDecompressionIndex = 100;
@@ -200,7 +203,7 @@ public sealed partial class UpdateAssetStage : GameStage
         sCan = Make(m, "canDecompression", null, _ => { Log.Info("Can Decompression To GetUIAndCheckAsset.."); Send(EventType.GET_UI_AND_CHECK_ASSET); }, null);
         sCheck = Make(m, "getUIAndCheckAsset", EnterCheck, null, null);
         sWrong = Make(m, "wrong", (_, _, _) => Send(curFSMState), null, null);
-        sDecompression = Make(m, "decompression", EnterDecompression, UpdateDecompression, (_, _, _) => forceDecompression = false);
+        sDecompression = Make(m, DecompressionState, EnterDecompression, UpdateDecompression, (_, _, _) => forceDecompression = false);
         sSdk = Make(m, "sdkCanUse", (_, _, _) => Log.Info("进入等待SDK可以调用状态！！！"), UpdateSdk, null);
         sCompare = Make(m, "csompareMD5", EnterCompare, UpdateCompare, null);
         sLoad = Make(m, "loadAsset", EnterLoadAsset, UpdateLoadAsset, null);

@@ -1,4 +1,3 @@
-using Client.shell;
 using kv.net.NetBase;
 
 namespace Client.features.boss;

@@ -1,9 +1,6 @@
 using Client.actors;
-using Client.config;
 using Client.features.quests;
 using Client.login;
-using Client.shell;
-using kv.net.NetBase;
 
 namespace Client.features.daily;
 

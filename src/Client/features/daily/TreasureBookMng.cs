@@ -1,6 +1,5 @@
 using Client.actors;
 using Client.features.quests;
-using Client.shell;
 
 namespace Client.features.daily;
 

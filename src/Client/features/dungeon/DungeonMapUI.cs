@@ -1,9 +1,5 @@
-using Client.config;
 using Client.login;
-using Client.shell;
 using Client.world;
-using Engine;
-using Engine.UI;
 
 namespace Client.features.dungeon;
 

@@ -1,5 +1,3 @@
-using Client.shell;
-
 namespace Client.features.dungeon;
 
 /// <summary>The stage-progression manager.</summary>

@@ -1,5 +1,3 @@
-using Client.shell;
-
 namespace Client.features.dungeon;
 
 /// <summary>The manager of the trials, made for each character; its data, messages and windows come with the feature itself.</summary>

@@ -1,6 +1,3 @@
-using Engine;
-using Engine.UI;
-
 namespace Client.features.entourage;
 
 /// <summary>A companion's portrait: its head icon and its name in the colour of its quality.</summary>

@@ -1,8 +1,5 @@
 using Client.actors;
-using Client.config;
 using Client.net;
-using Client.shell;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.features.entourage;

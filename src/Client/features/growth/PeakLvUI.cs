@@ -1,6 +1,3 @@
-using Engine;
-using Engine.UI;
-
 namespace Client.features.growth;
 
 /// <summary>The peak-level indicator on the main screen: it tells that experience beyond the top level is stored.</summary>

@@ -1,5 +1,4 @@
 using Client.actors;
-using Client.config;
 using kv.net.NetBase;
 
 namespace Client.features.guild;

@@ -1,5 +1,3 @@
-using Client.config;
-using Client.shell;
 using Client.ui.shared;
 
 namespace Client.features.items;

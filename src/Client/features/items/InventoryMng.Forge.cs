@@ -1,6 +1,3 @@
-using Client.config;
-using Client.shell;
-using Client.ui;
 using kv.net.NetBase;
 
 namespace Client.features.items;

@@ -1,7 +1,3 @@
-using Client.config;
-using Client.net;
-using Client.shell;
-using Client.ui;
 using Client.ui.shared;
 using kv.net.NetBase;
 

@@ -1,7 +1,3 @@
-using Client.config;
-using Client.shell;
-using Client.ui;
-
 namespace Client.features.items;
 
 /// <summary>The bag's answers for the features that pick materials or candidates from it, and the better-equipment check.</summary>

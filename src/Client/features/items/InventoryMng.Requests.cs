@@ -1,6 +1,3 @@
-using Client.config;
-using Client.shell;
-using Client.ui;
 using Client.ui.shared;
 using Client.world;
 using kv.net.NetBase;

@@ -1,8 +1,4 @@
-using Client.config;
-using Client.shell;
-using Client.ui;
 using Client.ui.shared;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.features.items;

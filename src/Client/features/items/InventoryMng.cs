@@ -1,10 +1,6 @@
 using Client.actors;
-using Client.config;
 using Client.net;
-using Client.shell;
-using Client.ui;
 using Client.ui.shared;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.features.items;

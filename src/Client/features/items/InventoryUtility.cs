@@ -1,10 +1,6 @@
 using Client.actors;
-using Client.config;
 using Client.login;
-using Client.shell;
-using Client.ui;
 using Client.ui.shared;
-using Engine;
 
 namespace Client.features.items;
 

@@ -1,5 +1,3 @@
-using Client.ui;
-
 namespace Client.features.items;
 
 /// <summary>The hooks of <see cref="ItemActionHooks"/> for one session.</summary>

@@ -1,6 +1,3 @@
-using Client.shell;
-using Client.ui;
-
 namespace Client.features.items;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Client.config;
 using kv.net.NetBase;
 
 namespace Client.features.items;

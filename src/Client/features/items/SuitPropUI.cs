@@ -1,7 +1,3 @@
-using Client.config;
-using Engine;
-using Engine.UI;
-
 namespace Client.features.items;
 
 /// <summary>One attribute row of the growth windows: its name, the current value and, while there is one, the next.</summary>

@@ -1,8 +1,4 @@
 using System.Text;
-using Client.config;
-using Client.shell;
-using Engine;
-using Engine.UI;
 
 namespace Client.features.items;
 

@@ -1,8 +1,3 @@
-using Client.config;
-using Client.shell;
-using Engine;
-using Engine.UI;
-
 namespace Client.features.items;
 
 /// <summary>The suits of one equipment set, chosen by three toggles; its blocks are made once and reused.</summary>

@@ -1,7 +1,5 @@
 using Client.actors;
 using Client.net;
-using Client.shell;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.features.mount;

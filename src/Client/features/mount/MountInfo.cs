@@ -1,5 +1,4 @@
 using Client.actors;
-using Client.config;
 using Client.login;
 using kv.net.NetBase;
 

@@ -1,6 +1,4 @@
 using Client.actors;
-using Client.shell;
-using kv.net.NetBase;
 
 namespace Client.features.mount;
 

@@ -1,5 +1,3 @@
-using Client.config;
-
 namespace Client.features.mount;
 
 /// <summary>One title: its row, whether the player owns it, its level and the server time it ends.</summary>

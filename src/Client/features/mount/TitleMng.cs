@@ -1,6 +1,4 @@
-using Client.config;
 using Client.net;
-using Client.shell;
 using kv.net.NetBase;
 
 namespace Client.features.mount;

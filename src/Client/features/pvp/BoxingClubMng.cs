@@ -1,5 +1,3 @@
-using Client.actors;
-using Client.shell;
 using kv.net.NetBase;
 
 namespace Client.features.pvp;

@@ -1,5 +1,3 @@
-using Client.shell;
-
 namespace Client.features.pvp;
 
 /// <summary>The manager of the rifts, made for each character; its data, messages and windows come with the feature itself.</summary>

@@ -1,7 +1,3 @@
-using Client.shell;
-using Engine;
-using Engine.UI;
-
 namespace Client.features.quests;
 
 /// <summary>The achievements of one kind: the kind's bar and a list of rows made once and reused; a shorter list hides the rest.</summary>

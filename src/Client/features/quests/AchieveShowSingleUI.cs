@@ -1,7 +1,4 @@
-using Client.config;
 using Client.login;
-using Engine;
-using Engine.UI;
 
 namespace Client.features.quests;
 

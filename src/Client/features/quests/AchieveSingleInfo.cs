@@ -1,7 +1,4 @@
-using Client.config;
 using Client.login;
-using Client.ui;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.features.quests;

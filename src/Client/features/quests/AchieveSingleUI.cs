@@ -1,9 +1,3 @@
-using System.Numerics;
-using Client.shell;
-using Client.ui;
-using Engine;
-using Engine.UI;
-
 namespace Client.features.quests;
 
 /// <summary>One achievement row: points, name, goal, progress, its reward, and the claim or go-to button.</summary>

@@ -1,7 +1,5 @@
 using System.Text;
-using Client.config;
 using Client.login;
-using Engine;
 
 namespace Client.features.quests;
 

@@ -1,7 +1,3 @@
-using Client.shell;
-using Engine;
-using Engine.UI;
-
 namespace Client.features.quests;
 
 /// <summary>The achievement overview: points, finished count, level, its bar and the level-up button, live only while the level can rise.</summary>

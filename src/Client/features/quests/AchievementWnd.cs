@@ -1,5 +1,3 @@
-using Client.ui;
-
 namespace Client.features.quests;
 
 /// <summary>The achievement tab of the growth book: the overview panel and the kind panel, whose kind the toggles choose.</summary>

@@ -1,7 +1,4 @@
-using Client.config;
 using Client.login;
-using Client.ui;
-using Engine;
 
 namespace Client.features.quests;
 
@@ -18,6 +15,16 @@ public class CommonRewardInfoBase
 
     public RewardState RewardState => rewardState;
     public string RewardDes => rewardDes;
+
+    /// <summary>Takes a row's need, drop content and text, then the record's kind, and builds the reward list for the profession last.</summary>
+    protected void SetRow(int need, int dropContentId, string des, RewardSystemType kind, int prof)
+    {
+        needValue = need;
+        rewardID = dropContentId;
+        rewardDes = des;
+        rewardSystemType = kind;
+        SetProf(prof);
+    }
 
     /// <summary>Builds the reward list for the profession: the drop rows of the record's content whose profession list starts with it or with 0.</summary>
     protected void SetProf(int prof)

@@ -1,7 +1,3 @@
-using Client.shell;
-using Client.ui;
-using kv.net.NetBase;
-
 namespace Client.features.quests;
 
 /// <summary>The gift-code claim of the settings window's gift-code tab.</summary>

@@ -1,12 +1,8 @@
 using Client.actors;
-using Client.config;
 using Client.login;
 using Client.net;
-using Client.shell;
-using Client.ui;
 using Client.ui.shared;
 using Client.world;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.features.quests;

@@ -1,23 +1,22 @@
-using Client.ui;
-using Engine;
-using Engine.UI;
-
 namespace Client.features.quests;
 
 public partial class GrowBookWnd
 {
     public const int TabGroup = 73;
+    /// <summary>Width of an achievement kind's button, three side by side under the overview.</summary>
+    public const int KindWidth = 56;
 
     /// <summary>The growth book: a panel with four tab toggles and the achievement tab (overview on the left, the kind's list on the right).</summary>
     internal static GrowBookWnd BuildTemplate(SceneObject o)
     {
         o.AddComponent<WidgetPanel>().depth = 1500;
-        UIBuild.Sprite(o, "Bg", "panel_bg", 580, 330, 0, 0, -5, touch: true);
+        // kept under the money bar along the top of the screen and above its foot
+        UIBuild.Sprite(o, "Bg", "panel_bg", 580, 310, 0, 0, -20, touch: true);
         var w = o.AddComponent<GrowBookWnd>();
         string[] names = { "Daily", "Achievements", "Yuan god", "Level-up" };
         var reds = new SceneObject[4];
         w.togggle = new WidgetToggle?[4];
-        var tabs = UIBuild.Node(o, "TogGrid", -210, 135);
+        var tabs = UIBuild.Node(o, "TogGrid", -210, 118);
         w.togGrid = tabs.AddComponent<GridLayout>();
         w.togGrid.cellWidth = 140;
         w.togGrid.maxPerLine = 4;
@@ -34,7 +33,7 @@ public partial class GrowBookWnd
             reds[i].SetActive(false);
         }
         (w.redPoint, w.achievementRed, w.yuanGodRed, w.actLevelUpRed) = (reds[0], reds[1], reds[2], reds[3]);
-        w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 28, 28, 3, 272, 148).sceneObject;
+        w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 28, 28, 3, 272, 118).sceneObject;
         var tab = BuildAchievementTab(o);
         w.subWndArray = new SubWnd[] { tab };
         w.BindClicks();
@@ -67,10 +66,10 @@ public partial class GrowBookWnd
 
         var kindObj = UIBuild.Node(o, "Kind", 70, 0);
         var kind = kindObj.AddComponent<AchieveKindSubWnd>();
-        var kbar = UIBuild.Sprite(kindObj, "Bar", "progress_bg", 200, 10, 3, 40, 100);
+        var kbar = UIBuild.Sprite(kindObj, "Bar", "progress_bg", 200, 10, 3, 40, 96);
         kind.slider = kbar.sceneObject.AddComponent<ProgressBar>();
         kind.slider.foregroundWidget = UIBuild.Sprite(kbar.sceneObject, "Fill", "progress_fill", 200, 10, 4);
-        kind.sliderLabel = UIBuild.Label(kindObj, "BarLab", "[b]", 12, 5, 170, 100);
+        kind.sliderLabel = UIBuild.Label(kindObj, "BarLab", "[b]", 12, 5, 170, 96);
         var grid = UIBuild.Node(kindObj, "Grid", 40, 65);
         kind.gride = grid.AddComponent<GridLayout>();
         kind.gride.maxPerLine = 1;
@@ -78,10 +77,16 @@ public partial class GrowBookWnd
         grid.transform.localScale = new System.Numerics.Vector3(0.85f, 0.85f, 1);
 
         var kinds = UIBuild.Node(o, "Kinds", -200, -110);
+        var kindNames = Client.login.LoginRootLinks.FromTable<IReadOnlyList<Client.config.AchieveTypeRef>>(
+            () => Resource.Config.GetTable<Client.config.AchieveTypeRefTable>("achieveType").infoList, Array.Empty<Client.config.AchieveTypeRef>());
         for (int k = 1; k <= 3; k++)
         {
             int chosen = k;
-            var b = UIBuild.Button(kinds, "Kind" + k, "Kind " + k, 44, 22, 4, -60 + 48 * (k - 1), 0);
+            // each kind's button carries the kind's own name
+            string name = "Kind " + k;
+            foreach (var row in kindNames)
+                if (row.id == k && !string.IsNullOrEmpty(row.achieveTypeName)) name = row.achieveTypeName;
+            var b = UIBuild.Button(kinds, "Kind" + k, name, KindWidth, 22, 4, (KindWidth + 4) * (k - 2), 0);
             if (UIBuild.ButtonLabel(b) is { } l) l.fontSize = 11;
             TouchListener.Get(b.sceneObject).onClick = _ => tab.SwitchToSubWnd(chosen);
         }

@@ -1,5 +1,3 @@
-using Client.config;
-
 namespace Client.features.quests;
 
 /// <summary>One level reward: claimable once the player has its level and stage promotion.</summary>
@@ -11,12 +9,8 @@ public class PlayerLevelRewardInfo : CommonRewardInfoBase
     public PlayerLevelRewardInfo(LevelRewardRef row, int prof)
     {
         id = row.id;
-        needValue = row.level;
         needProtion = row.needPromotion;
-        rewardID = row.dropContentId;
-        rewardDes = row.des;
-        rewardSystemType = RewardSystemType.PlayerLevelReward;
-        SetProf(prof);
+        SetRow(row.level, row.dropContentId, row.des, RewardSystemType.PlayerLevelReward, prof);
     }
 
     public int ID => id;

@@ -1,7 +1,4 @@
 using Client.combat;
-using Client.config;
-using Client.shell;
-using Client.ui;
 using Client.ui.shared;
 
 namespace Client.features.quests;

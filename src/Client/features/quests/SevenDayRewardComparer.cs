@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.features.quests;
 
 /// <summary>Orders login-day records by their day.</summary>

@@ -1,5 +1,3 @@
-using Client.config;
-
 namespace Client.features.quests;
 
 /// <summary>One login-day reward: claimable once the server counts that many login days.</summary>
@@ -10,13 +8,9 @@ public class SevenDaysRewardInfo : CommonRewardInfoBase
 
     public SevenDaysRewardInfo(DailyRewardRef row, int prof)
     {
-        needValue = row.day;
-        rewardID = row.dropContentId;
-        rewardDes = row.des;
         daysTips = row.daysTips;
         icon = row.icon;
-        rewardSystemType = RewardSystemType.SevenDaysReward;
-        SetProf(prof);
+        SetRow(row.day, row.dropContentId, row.des, RewardSystemType.SevenDaysReward, prof);
     }
 
     public int Days => needValue;

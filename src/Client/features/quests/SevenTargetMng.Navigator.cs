@@ -1,5 +1,3 @@
-using Client.shell;
-using Client.ui;
 using G = Client.ui.GUIType;
 using S = Client.ui.SubGUIType;
 

@@ -1,6 +1,3 @@
-using Client.config;
-using Client.ui;
-
 namespace Client.features.quests;
 
 /// <summary>

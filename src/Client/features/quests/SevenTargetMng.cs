@@ -1,7 +1,5 @@
 using Client.actors;
 using Client.net;
-using Client.shell;
-using Client.ui;
 using kv.net.NetBase;
 
 namespace Client.features.quests;

@@ -1,7 +1,4 @@
-using System.Numerics;
 using System.Text;
-using Client.config;
-using Client.ui;
 using kv.net.NetBase;
 
 namespace Client.features.quests;

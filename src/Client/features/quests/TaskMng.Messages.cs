@@ -1,10 +1,5 @@
 using Client.actors;
-using Engine;
-using Client.config;
-using Client.shell;
-using Client.ui;
 using Client.world;
-using Client.world.travel;
 using kv.net.NetBase;
 
 namespace Client.features.quests;

@@ -1,6 +1,3 @@
-using Engine;
-using Engine.UI;
-
 namespace Client.features.recharge;
 
 /// <summary>A line of a VIP level's description.</summary>

@@ -1,5 +1,3 @@
-using Client.config;
-
 namespace Client.features.recharge;
 
 /// <summary>One VIP level: its row of the VIP table.</summary>

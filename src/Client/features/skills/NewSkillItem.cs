@@ -1,8 +1,4 @@
 using Client.combat;
-using Client.shell;
-using Client.ui;
-using Engine;
-using Engine.UI;
 
 namespace Client.features.skills;
 

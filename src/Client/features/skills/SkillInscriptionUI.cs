@@ -1,9 +1,5 @@
 using System.Globalization;
 using Client.combat;
-using Client.shell;
-using Client.ui;
-using Engine;
-using Engine.UI;
 
 namespace Client.features.skills;
 

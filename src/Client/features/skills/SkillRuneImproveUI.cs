@@ -1,9 +1,3 @@
-using Client.config;
-using Client.shell;
-using Client.ui;
-using Engine;
-using Engine.UI;
-
 namespace Client.features.skills;
 
 /// <summary>The panel of one tree node: its name, points, this rank's and the next rank's description, and the add button.</summary>

@@ -1,11 +1,5 @@
 using System.Globalization;
-using Client.combat;
-using Client.config;
 using Client.login;
-using Client.shell;
-using Client.ui;
-using Engine;
-using Engine.UI;
 
 namespace Client.features.skills;
 

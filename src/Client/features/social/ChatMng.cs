@@ -1,5 +1,3 @@
-using Client.shell;
-
 namespace Client.features.social;
 
 /// <summary>The manager of the chat channels, made for each character; its data, messages and windows come with the feature itself.</summary>

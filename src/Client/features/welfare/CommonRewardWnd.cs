@@ -1,9 +1,5 @@
 using Client.actors;
 using Client.features.quests;
-using Client.shell;
-using Client.ui;
-using Engine;
-using Engine.UI;
 
 namespace Client.features.welfare;
 

@@ -1,8 +1,3 @@
-using Client.shell;
-using Client.ui;
-using Engine;
-using Engine.UI;
-
 namespace Client.features.welfare;
 
 /// <summary>The level-reward tab: one row per level reward, made once and reused; rows past a shorter list are hidden.</summary>

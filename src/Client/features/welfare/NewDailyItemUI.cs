@@ -1,11 +1,3 @@
-using System.Numerics;
-using Client.config;
-using Client.features.quests;
-using Client.shell;
-using Client.ui;
-using Engine;
-using Engine.UI;
-
 namespace Client.features.welfare;
 
 /// <summary>A sign-in slot: its reward, its number and its shape (sign now, signed, not reachable, make up now, make up later).</summary>

@@ -1,7 +1,3 @@
-using Client.ui;
-using Engine;
-using Engine.UI;
-
 namespace Client.features.welfare;
 
 public partial class NewDailySignWnd
@@ -71,6 +67,8 @@ public partial class NewDailySignWnd
     /// <summary>The slot's size and where its rows sit: the day and VIP line on top, the item cell, the state line under it.</summary>
     public const int SlotWidth = 46, SlotHeight = 58;
     public const float TopLine = 23, CellY = 0.5f, StateLine = -23, CellScale = 0.53f;
+    /// <summary>How opaque the cover over a day not reached yet is: enough to dim it, not to hide its reward.</summary>
+    public const byte LockedAlpha = 160;
 
     private static SceneObject SmallButton(SceneObject parent, string name, string text)
     {
@@ -97,7 +95,10 @@ public partial class NewDailySignWnd
         cell.replenishSignNeedDiamond.color = new Color32(120, 200, 255, 255);
         cell.haveGet = UIBuild.Label(bg.sceneObject, "Got", "[b]Signed", 9, 11, 0, StateLine).sceneObject;
         cell.canGetReplenSign = UIBuild.Label(bg.sceneObject, "Later", "Missed", 9, 11, 0, StateLine).sceneObject;
-        cell.cantReachDay = UIBuild.Sprite(bg.sceneObject, "Locked", "panel_dark", SlotWidth, SlotHeight, 13).sceneObject;
+        // a day not reached yet is dimmed, its reward still showing through
+        var locked = UIBuild.Sprite(bg.sceneObject, "Locked", "panel_dark", SlotWidth, SlotHeight, 13);
+        locked.color = new Color32(255, 255, 255, LockedAlpha);
+        cell.cantReachDay = locked.sceneObject;
         cell.curDay = UIBuild.Label(bg.sceneObject, "Day", "", 10, 14, -SlotWidth / 2f + 3, TopLine, align: LabelWidget.Alignment.Left);
         cell.curDay.pivot = Pivot.Left;
         var vipGo = UIBuild.Node(bg.sceneObject, "Vip", SlotWidth / 2f - 3, TopLine);

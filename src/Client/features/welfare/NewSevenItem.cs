@@ -1,6 +1,4 @@
 using Client.features.quests;
-using Engine;
-using Engine.UI;
 
 namespace Client.features.welfare;
 

@@ -1,7 +1,3 @@
-using Client.ui;
-using Engine;
-using Engine.UI;
-
 namespace Client.features.welfare;
 
 public partial class NewSevenWnd
@@ -22,6 +18,7 @@ public partial class NewSevenWnd
             var day = Item(o, "Day" + i, "", -222 + 74 * i, 18, 68, 62);
             day.daysLab!.transform.localPosition = new System.Numerics.Vector3(0, 20, 0);
             day.daysLab.fontSize = 9;
+            day.daysLab.maxWidth = UIBuild.ButtonTextRoom(68);
             day.desLab = UIBuild.Label(day.sceneObject, "Des", "", 9, 4, 0, -1, 64);
             day.haveGot = UIBuild.Label(day.sceneObject, "Got", "[b]Claimed", 10, 6, 0, -22).sceneObject;
             day.haveGot.SetActive(false);

@@ -1,10 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Client.shell;
-using Client.ui;
-using Engine;
-using Engine.UI;
-using kv.net.NetBase;
 
 namespace Client.features.welfare;
 

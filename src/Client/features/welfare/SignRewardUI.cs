@@ -1,9 +1,3 @@
-using Client.config;
-using Client.shell;
-using Client.ui;
-using Engine;
-using Engine.UI;
-
 namespace Client.features.welfare;
 
 /// <summary>A cumulative sign-in box: claimed, claimable or out of reach, from its row and the month's sign-in state.</summary>

@@ -1,7 +1,3 @@
-using Client.ui;
-using Engine;
-using Engine.UI;
-
 namespace Client.features.welfare;
 
 /// <summary>The pieces the welfare windows' templates share: the window frame, the tab content, grids and tab toggles.</summary>

@@ -1,7 +1,4 @@
 using Client.features.quests;
-using Client.ui;
-using Engine;
-using Engine.UI;
 
 namespace Client.features.welfare;
 

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.login;
 
 /// <summary>Placeholder bridge of the other phone platform: no bridge is built in.</summary>

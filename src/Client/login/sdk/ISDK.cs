@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.login;
 
 /// <summary>What the client asks of the publisher's platform side.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.login;
 
 /// <summary>The debug bridge: answers from its configuration and signs requests itself.</summary>

@@ -1,6 +1,3 @@
-using Engine;
-using Engine.UI;
-
 namespace Client.ui.guide;
 
 /// <summary>A feature button shown open, greyed and locked, or hidden; its red point shows only while the function is open.</summary>

@@ -1,7 +1,3 @@
-using Client.config;
-using Engine;
-using Engine.UI;
-
 namespace Client.ui.guide;
 
 /// <summary>A list row with a label and a click.</summary>

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Client.config;
 using Client.ui.shared;
-using Engine;
-using Engine.UI;
 
 namespace Client.ui.guide;
 

@@ -1,8 +1,5 @@
 using System.Globalization;
-using Client.config;
 using Client.ui.shared;
-using Engine;
-using Engine.UI;
 
 namespace Client.ui.guide;
 

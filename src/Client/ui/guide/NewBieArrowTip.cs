@@ -1,8 +1,3 @@
-using System.Numerics;
-using Client.config;
-using Engine;
-using Engine.UI;
-
 namespace Client.ui.guide;
 
 /// <summary>A guide tip body with text and one of four arrows, placed beside the guided widget.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Client.config;
-using Engine;
-using Engine.UI;
-
 namespace Client.ui.guide;
 
 /// <summary>A guide tip of text with a pointer beside the guided widget, or text alone.</summary>

@@ -1,9 +1,5 @@
 using System.Collections;
-using System.Numerics;
-using Client.config;
 using Client.ui.shared;
-using Engine;
-using Engine.UI;
 
 namespace Client.ui.guide;
 

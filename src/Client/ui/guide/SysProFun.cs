@@ -1,7 +1,3 @@
-using Client.config;
-using Engine;
-using Engine.UI;
-
 namespace Client.ui.guide;
 
 /// <summary>A small preview of a function: icon and name; a click shows its tip.</summary>

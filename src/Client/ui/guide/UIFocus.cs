@@ -1,6 +1,3 @@
-using Engine;
-using Engine.UI;
-
 namespace Client.ui.guide;
 
 /// <summary>A pop-up panel that hides itself when it loses the selection, unless a locking guide step runs.</summary>

@@ -1,6 +1,3 @@
-using Engine;
-using Engine.UI;
-
 namespace Client.ui.guide;
 
 /// <summary>On a clickable child of a focus panel: pressing it keeps the panel open.</summary>

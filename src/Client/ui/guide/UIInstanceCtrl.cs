@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.ui.guide;
 
 /// <summary>The guide hook: registers its widget under a widget id while it is on screen.</summary>

@@ -1,6 +1,3 @@
-using Client.config;
-using Client.shell;
-
 namespace Client.ui;
 
 /// <summary>The computed side of an item: its gear score, the comparison by gear score, and whether its slot can be forged now.</summary>

@@ -1,6 +1,3 @@
-using Client.config;
-using Engine.UI;
-
 namespace Client.ui;
 
 /// <summary>The picture an item cell draws: the item's own icon when the atlas holds it, else a picture of its family.</summary>

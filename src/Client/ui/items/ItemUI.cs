@@ -1,10 +1,5 @@
-using Client.config;
 using System.Globalization;
-using System.Numerics;
 using System.Text;
-using Client.shell;
-using Engine;
-using Engine.UI;
 
 namespace Client.ui;
 

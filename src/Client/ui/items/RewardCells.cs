@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine.UI;
-
 namespace Client.ui;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Client.config;
-
 namespace Client.ui;
 
 /// <summary>A server message (0xD001): id, words, the cached row and the item it is about.</summary>

@@ -1,10 +1,6 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using Client.assets;
-using Client.config;
-using Engine;
-using Engine.UI;
 
 namespace Client.ui;
 

@@ -1,8 +1,5 @@
 using System.Globalization;
-using System.Numerics;
 using Client.assets;
-using Engine;
-using Engine.UI;
 
 namespace Client.ui;
 

@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Client.config;
-using Engine;
 
 namespace Client.ui;
 

@@ -1,7 +1,5 @@
 using System.Globalization;
-using Client.config;
 using Client.net;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.ui;

@@ -1,5 +1,4 @@
 using Client.ui.shared;
-using Engine;
 
 namespace Client.ui;
 

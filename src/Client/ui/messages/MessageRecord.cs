@@ -1,6 +1,3 @@
-using System.Numerics;
-using Client.config;
-
 namespace Client.ui;
 
 /// <summary>What client and server messages read alike from their row of the message table (defaults without a row).</summary>

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Client.config;
-using Client.shell;
 
 namespace Client.ui;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Client.config;
-
 namespace Client.ui;
 
 /// <summary>A client message: an id of the message table with its words, item, callbacks and box requests.</summary>

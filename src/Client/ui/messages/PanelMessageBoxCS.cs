@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.UI;
-
 namespace Client.ui;
 
 /// <summary>The modal message box: one message at a time, draining the server queue before the client queue, newest first.</summary>

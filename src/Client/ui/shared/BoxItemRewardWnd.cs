@@ -1,7 +1,4 @@
 using System.Globalization;
-using Client.ui;
-using Engine;
-using Engine.UI;
 
 namespace Client.ui.shared;
 

@@ -1,6 +1,3 @@
-using Engine;
-using Engine.UI;
-
 namespace Client.ui.shared;
 
 /// <summary>What the two box reward windows share: the box's name, cell and description, and the reward cells.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Client.ui.shared;
 
 /// <summary>Turns an object about its z axis by dragging anywhere on the screen; spins slowly when not dragged.</summary>

@@ -1,6 +1,4 @@
 using Client.assets;
-using Engine;
-using Engine.UI;
 
 namespace Client.ui.shared;
 

@@ -1,8 +1,4 @@
-using Client.config;
 using System.Collections;
-using System.Numerics;
-using Engine;
-using Engine.UI;
 
 namespace Client.ui.shared;
 

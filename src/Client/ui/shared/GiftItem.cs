@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.UI;
-
 namespace Client.ui.shared;
 
 /// <summary>A reward card: flies to its place on the grid and turns over to show its item.</summary>

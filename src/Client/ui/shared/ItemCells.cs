@@ -1,7 +1,3 @@
-using System.Numerics;
-using Client.shell;
-using Engine;
-
 namespace Client.ui.shared;
 
 /// <summary>Item cells taken from and given back to the root object's pool.</summary>

@@ -1,7 +1,4 @@
-using Client.config;
 using Client.ui.guide;
-using Engine;
-using Engine.UI;
 
 namespace Client.ui.shared;
 

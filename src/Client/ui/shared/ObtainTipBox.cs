@@ -1,8 +1,3 @@
-using System.Numerics;
-using Client.config;
-using Engine;
-using Engine.UI;
-
 namespace Client.ui.shared;
 
 /// <summary>An item cell with the list of the ways to obtain it.</summary>

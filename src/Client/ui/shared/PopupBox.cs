@@ -1,8 +1,4 @@
-using Client.config;
 using System.Globalization;
-using Client.shell;
-using Engine;
-using Engine.UI;
 
 namespace Client.ui.shared;
 

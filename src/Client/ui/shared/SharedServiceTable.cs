@@ -1,5 +1,3 @@
-using Client.ui;
-using Engine.UI;
 using kv.net.NetBase;
 
 namespace Client.ui.shared;

@@ -1,6 +1,3 @@
-using Client.shell;
-using Engine;
-using Engine.UI;
 using kv.net.NetBase;
 
 namespace Client.ui.shared;

@@ -1,6 +1,4 @@
 using Client.features.forging;
-using Client.shell;
-using Engine;
 
 namespace Client.ui.tips;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Client.features.items;
-using Engine;
-using Engine.UI;
 using static Client.ui.shared.SharedTemplates;
 
 namespace Client.ui.tips;

@@ -1,10 +1,6 @@
 using System.Text;
-using Client.config;
 using Client.features.items;
-using Client.shell;
 using Client.ui.shared;
-using Engine;
-using Engine.UI;
 
 namespace Client.ui.tips;
 

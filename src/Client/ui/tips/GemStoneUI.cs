@@ -1,6 +1,4 @@
 using Client.features.forging;
-using Engine;
-using Engine.UI;
 
 namespace Client.ui.tips;
 

@@ -1,7 +1,4 @@
-using Client.config;
 using Client.actors;
-using Engine;
-using Engine.UI;
 
 namespace Client.ui.tips;
 

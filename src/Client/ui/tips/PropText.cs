@@ -1,5 +1,4 @@
 using System.Globalization;
-using Client.config;
 
 namespace Client.ui.tips;
 

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Client.ui.guide;
 using Client.ui.tips;
-using Engine;
-using Engine.UI;
 using static Client.ui.shared.SharedTemplates;
 
 namespace Client.ui.tips;

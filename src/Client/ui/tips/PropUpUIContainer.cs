@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.UI;
-
 namespace Client.ui.tips;
 
 /// <summary>A list of attribute rows built from records; rows are kept between builds.</summary>

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Engine;
-using Engine.UI;
-
 namespace Client.ui.tips;
 
 /// <summary>The attribute tooltip: the attribute's name and value.</summary>

@@ -1,6 +1,3 @@
-using Engine;
-using Engine.UI;
-
 namespace Client.ui.tips;
 
 /// <summary>A bare item icon with its count.</summary>

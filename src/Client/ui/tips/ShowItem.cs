@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.UI;
-
 namespace Client.ui.tips;
 
 /// <summary>An item icon that flies from a start widget to an end point.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.ui;
 
 /// <summary>Repeats an action while a button is held: once at the press, then every interval.</summary>

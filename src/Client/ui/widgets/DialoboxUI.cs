@@ -1,6 +1,3 @@
-using Engine;
-using Engine.UI;
-
 namespace Client.ui;
 
 /// <summary>A dialogue box with an NPC picture and a name input whose button accepts exactly 20 characters.</summary>

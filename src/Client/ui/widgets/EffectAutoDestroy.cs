@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.ui;
 
 /// <summary>Destroys an effect's object when its life time is over; disabling it stops that.</summary>

@@ -1,6 +1,3 @@
-using Client.shell;
-using Engine;
-
 namespace Client.ui;
 
 /// <summary>Shows the low-HP warning while the hero is at three tenths of its HP or below, never in a city.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.ui;
 
 /// <summary>A count shown as a row of pips: the first n objects are shown.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.ui;
 
 /// <summary>Greys an object's sprite and its direct children's sprites at once.</summary>

@@ -1,7 +1,3 @@
-using Client.shell;
-using Engine;
-using Engine.UI;
-
 namespace Client.ui;
 
 /// <summary>Fades a panel, or every widget below an object, between two alphas; windows fade in through it on every open.</summary>

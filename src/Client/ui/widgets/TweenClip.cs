@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.UI;
-
 namespace Client.ui;
 
 /// <summary>Wipes a clipping panel open from left to right, a fixed width per frame.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.UI;
-
 namespace Client.ui;
 
 /// <summary>Blends local Euler angles component by component, so 0 to 720 spins twice.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.UI;
-
 namespace Client.ui;
 
 /// <summary>Tweens a sprite's fill: the fill amount of a filled sprite, else its scale.</summary>

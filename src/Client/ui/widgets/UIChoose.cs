@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.ui;
 
 /// <summary>Shows exactly one of a set of objects, chosen by key.</summary>

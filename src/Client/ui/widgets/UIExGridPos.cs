@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.ui;
 
 /// <summary>The position a cell was appended at, so a sorted grid keeps the order of appending.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.UI;
-
 namespace Client.ui;
 
 /// <summary>Turns a clipping panel into a vertical or horizontal scroll list with a "content" holder.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.ui;
 
 /// <summary>Replays a window effect from the start and hides it when its life time is over.</summary>

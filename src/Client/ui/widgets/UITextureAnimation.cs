@@ -1,6 +1,3 @@
-using Engine;
-using Engine.UI;
-
 namespace Client.ui;
 
 /// <summary>Plays a sprite-sheet flipbook on a texture widget: tiles left to right, rows from the top down.</summary>

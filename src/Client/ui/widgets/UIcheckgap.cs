@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.UI;
-
 namespace Client.ui;
 
 /// <summary>Keeps an object at a fixed gap from the lower-right corner of a widget whose size changes.</summary>

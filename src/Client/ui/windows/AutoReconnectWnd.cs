@@ -1,5 +1,3 @@
-using Client.shell;
-
 namespace Client.ui.windows;
 
 /// <summary>Shown while the client reconnects by itself; the world stage does the reconnecting.</summary>

@@ -1,6 +1,3 @@
-using Engine;
-using Engine.UI;
-
 namespace Client.ui;
 
 /// <summary>Hides one popup panel of a window when a button is clicked, without the window manager.</summary>

@@ -1,11 +1,10 @@
-using System.Numerics;
-using Engine;
-using Engine.UI;
-
 namespace Client.ui;
 
 public partial class CommonWnd
 {
+    /// <summary>Height of the top bar, in UI units from the top of the screen; windows shown under it keep below.</summary>
+    public const int BarHeight = 44;
+
     /// <summary>The top bar: gold and diamonds with their buttons, at the top of the screen.</summary>
     internal static SceneObject BuildTemplate()
     {
@@ -16,8 +15,8 @@ public partial class CommonWnd
         var bar = UIBuild.Node(root, "Top");
         var anchor = bar.AddComponent<ScreenAnchor>();
         anchor.side = ScreenAnchor.Side.Top;
-        anchor.pixelOffset = new Vector2(0, -22);
-        UIBuild.Sprite(bar, "bg", "title_bar", 640, 44, 1);
+        anchor.pixelOffset = new Vector2(0, -BarHeight / 2);
+        UIBuild.Sprite(bar, "bg", "title_bar", 640, BarHeight, 1);
         UIBuild.Sprite(bar, "goldIcon", "icon_coin", 26, 26, 2, 40, 0);
         wnd.GoldCount = UIBuild.Label(bar, "GoldCount", "0", 18, 3, 100, 0);
         wnd.goldBtn = UIBuild.Button(bar, "goldBtn", "+", 28, 28, 2, 160, 0);

@@ -1,6 +1,3 @@
-using Engine;
-using Engine.UI;
-
 namespace Client.ui;
 
 public partial class LoadingWnd

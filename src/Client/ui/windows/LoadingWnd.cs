@@ -1,6 +1,3 @@
-using Engine;
-using Engine.UI;
-
 namespace Client.ui;
 
 /// <summary>The loading screen of a dungeon entry: fades out in steps the scene loader feeds and frees itself.</summary>

@@ -1,7 +1,3 @@
-using Client.shell;
-using Engine;
-using Engine.UI;
-
 namespace Client.ui.windows;
 
 /// <summary>Asks whether to leave the game; staying gives the keyboard back to the field that had it.</summary>

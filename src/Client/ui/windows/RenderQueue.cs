@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.ui;
 
 /// <summary>Puts every material of its object's renderer on a fixed render queue, once.</summary>

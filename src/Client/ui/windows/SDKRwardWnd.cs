@@ -1,5 +1,3 @@
-using Client.shell;
-
 namespace Client.ui.windows;
 
 /// <summary>The gift-code tab: an input and a redeem button.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.ui;
 
 /// <summary>Base of every tab page inside a window. A tab initialises once and binds its events on every open.</summary>

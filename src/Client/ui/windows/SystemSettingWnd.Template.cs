@@ -1,5 +1,3 @@
-using Engine;
-using Engine.UI;
 using static Client.ui.windows.WindowTemplates;
 
 namespace Client.ui.windows;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.UI;
-
 namespace Client.ui;
 
 /// <summary>Small builders the window templates share, so every window has one look: dark rounded panels, gold accents, light text.</summary>
@@ -52,13 +48,17 @@ public static class UIBuild
         return l;
     }
 
+    /// <summary>How wide a button's text may print: the button less a margin each side, so the text never meets its edges.</summary>
+    public static int ButtonTextRoom(int buttonWidth) => Math.Max(1, buttonWidth - 2 * Math.Clamp(buttonWidth / 6, 3, 12));
+
+    /// <summary>A sliced button with a centred label that shrinks a long text to stay inside the button.</summary>
     public static WidgetButton Button(SceneObject parent, string name, string text, int w, int h, int depth, float x = 0, float y = 0,
         string sprite = "button_normal")
     {
         var bg = Sprite(parent, name, sprite, w, h, depth, x, y);
         bg.sceneObject.AddComponent<WidgetCollider>();
         var b = bg.sceneObject.AddComponent<WidgetButton>();
-        Label(bg.sceneObject, "Label", text, 18, depth + 1);
+        Label(bg.sceneObject, "Label", text, 18, depth + 1).maxWidth = ButtonTextRoom(w);
         return b;
     }
 

@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Client.ui;
 
 /// <summary>A panel that keeps the effects of its sort behaviours one queue step beside their widgets.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.ui;
 
 /// <summary>The hooks of <see cref="UIServices"/> for one session.</summary>

@@ -1,7 +1,3 @@
-using Client.shell;
-using Engine;
-using Engine.UI;
-
 namespace Client.ui;
 
 /// <summary>Keeps the materials of an effect one render-queue step in front of (or behind) a widget's draw call.</summary>

@@ -113,4 +113,65 @@ public sealed class HeadTextStackerTests : IDisposable
         far.view.GetComponent<WorldAnchor>()!.Follow();
         Assert.Equal(farAt, far.view.transform.localPosition);
     }
+
+    [Fact]
+    public void A_panels_box_takes_in_its_hp_bar_so_a_name_behind_it_is_lifted_above_the_bar_too()
+    {
+        var cam = new SceneObject("cam") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.transform.position = new Vector3(0, 1, -12);
+        cam.transform.LookAt(new Vector3(0, 1, 0));
+        var near = Head(new Vector3(0, 0, 0), "Nearer");
+        near.SetBlood(0.5f, true);
+        var panel = HeadTextStacker.Bounds(near.view!.transform);
+        var ownBar = BarBox(near);
+        Assert.True(ownBar.width > 0, "the HP bar draws");
+        Assert.True(panel.y <= ownBar.y && panel.x <= ownBar.x && panel.xMax >= ownBar.xMax,
+            $"the panel's box {panel} holds its HP bar {ownBar}");
+
+        // the farther object stands where its name, unlifted, covers the nearer one's HP bar but not its name
+        var far = Head(new Vector3(0, 0, 0.5f), "Farther");
+        World.RunFrame();
+        var farAnchor = far.view!.GetComponent<WorldAnchor>()!;
+        float NameMiddle(float y)
+        {
+            far.Owner!.transform.position = new Vector3(0, y, 0.5f);
+            farAnchor.Follow();
+            return ScreenBox(far).center.Y;
+        }
+        float perMetre = NameMiddle(0f) - NameMiddle(-1f);
+        float nameHeight = ScreenBox(far).height;
+        var bar = Shift(BarBox(near), near);
+        float want = bar.y + 1f - nameHeight / 2f;
+        far.Owner!.transform.position = new Vector3(0, (want - NameMiddle(0f)) / perMetre, 0.5f);
+        farAnchor.Follow();
+        var before = ScreenBox(far);
+        var nearName = near.nameObj!.GetComponent<Widget>()!.localRect;
+        var nameBox = Shift(new RectF(nearName.x + near.nameObj.transform.localPosition.X,
+            nearName.y + near.nameObj.transform.localPosition.Y, nearName.width, nearName.height), near);
+        Assert.True(before.Overlaps(bar), $"set-up: the farther name {before} starts on the HP bar {bar}");
+        Assert.False(before.Overlaps(nameBox), $"set-up: the farther name {before} starts clear of the nearer name {nameBox}");
+
+        World.RunFrame();
+        bar = Shift(BarBox(near), near);
+        var after = ScreenBox(far);
+        Assert.False(after.Overlaps(bar), $"the farther name {after} covers the nearer HP bar {bar}");
+        Assert.True(after.y >= bar.yMax, "the farther name goes above");
+    }
+
+    private static RectF Shift(RectF r, HeadTextCtrl head)
+    {
+        var p = head.view!.transform.localPosition;
+        return new RectF(r.x + p.X, r.y + p.Y, r.width, r.height);
+    }
+
+    /// <summary>The HP bar's box in its panel's space, from the bars under it.</summary>
+    private static RectF BarBox(HeadTextCtrl head)
+    {
+        var bar = head.bloodSliderObj!.transform;
+        var p = bar.localPosition;
+        var back = head.BloodBar!.backFrame!;
+        var r = back.localRect;
+        var q = back.transform.localPosition;
+        return new RectF(r.x + p.X + q.X, r.y + p.Y + q.Y, r.width, r.height);
+    }
 }

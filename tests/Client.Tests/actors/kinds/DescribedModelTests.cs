@@ -2,7 +2,6 @@ using Client.actors;
 using Client.assets;
 using Client.config;
 using Client.Tests.world;
-using Engine;
 using Resource;
 
 namespace Client.Tests.actors.kinds;

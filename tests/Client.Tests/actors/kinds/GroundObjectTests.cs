@@ -1,13 +1,9 @@
 using Client.Tests.features.quests;
-using System.Numerics;
 using Client.actors;
 using Client.config;
-using Client.features.quests;
 using Client.shell;
 using Client.Tests.shell;
-using Client.ui;
 using Client.world;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.Tests.actors.kinds;

@@ -1,30 +1,17 @@
-using System.Numerics;
 using Client.actors;
 using Client.Tests.config;
-using Client.Tests.shell;
 using Client.Tests.world;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.Tests.actors.kinds;
 
 /// <summary>Placeholders of every actor kind: registered in the stage under their kind and id, placed from their record, filled only once.</summary>
 [Collection("shell")]
-public sealed class KindActorsTests : IDisposable, IClassFixture<SampleTables>
+public sealed class KindActorsTests : StageTests, IClassFixture<SampleTables>
 {
-    private readonly FreshClient fresh;
-    private readonly StageWorld w;
 
-    public KindActorsTests(SampleTables tables)
+    public KindActorsTests(SampleTables tables) : base(tables)
     {
-        fresh = new FreshClient(tables.process);
-        w = new StageWorld();
-    }
-
-    public void Dispose()
-    {
-        w.Dispose();
-        fresh.Dispose();
     }
 
     private static readonly Vector3 At = new(12, 0, 30);

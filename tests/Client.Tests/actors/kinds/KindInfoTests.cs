@@ -1,7 +1,5 @@
-using System.Numerics;
 using Client.actors;
 using Client.Tests.config;
-using Client.Tests.shell;
 using kv.net.NetBase;
 
 namespace Client.Tests.actors.kinds;

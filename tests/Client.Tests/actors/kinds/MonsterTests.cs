@@ -1,10 +1,7 @@
 using Client.actors;
 using Client.config;
-using Client.shell;
 using Client.Tests.config;
-using Client.Tests.shell;
 using Client.Tests.world;
-using Engine;
 using kv.net.NetBase;
 using Resource;
 
@@ -12,16 +9,12 @@ namespace Client.Tests.actors.kinds;
 
 /// <summary>Monsters: what their row says, the placeholder's texts, the one model, the corpse that sinks or goes, and who sees the HP bar.</summary>
 [Collection("shell")]
-public sealed class MonsterTests : IDisposable, IClassFixture<SampleTables>
+public sealed class MonsterTests : StageTests, IClassFixture<SampleTables>
 {
-    private readonly FreshClient fresh;
-    private readonly StageWorld w;
     private readonly object? savedRows;
 
-    public MonsterTests(SampleTables tables)
+    public MonsterTests(SampleTables tables) : base(tables)
     {
-        fresh = new FreshClient(tables.process);
-        w = new StageWorld();
         savedRows = Config.root.GetValueOrDefault("MonsterConfig");
         Config.root["MonsterConfig"] = new MonsterRefTable
         {
@@ -36,13 +29,12 @@ public sealed class MonsterTests : IDisposable, IClassFixture<SampleTables>
         SystemSettingMng.curDeadOffTerrianCount = 0;
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         SystemSettingMng.curDeadOffTerrianCount = 0;
         if (savedRows != null)
             Config.root["MonsterConfig"] = savedRows;
-        w.Dispose();
-        fresh.Dispose();
+        base.Dispose();
     }
 
     private static MonsterRef Row(int id, MonsterType rank, string name, timeType corpse, string title = "") => new()

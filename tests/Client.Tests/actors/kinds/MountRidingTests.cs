@@ -1,10 +1,8 @@
-using System.Numerics;
 using Client.actors;
 using Client.assets;
 using Client.config;
 using Client.features.mount;
 using Client.Tests.world;
-using Engine;
 using kv.net.NetBase;
 using Resource;
 

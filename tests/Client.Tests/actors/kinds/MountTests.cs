@@ -2,30 +2,17 @@ using Client.actors;
 using Client.features.mount;
 using Client.Tests.config;
 using Client.Tests.net;
-using Client.Tests.shell;
 using Client.Tests.world;
-using Client.shell;
-using Engine;
 
 namespace Client.Tests.actors.kinds;
 
 /// <summary>The mount actor: its placeholder, the saddle search, its riding state.</summary>
 [Collection("shell")]
-public sealed class MountTests : IDisposable, IClassFixture<SampleTables>
+public sealed class MountTests : StageTests, IClassFixture<SampleTables>
 {
-    private readonly FreshClient fresh;
-    private readonly StageWorld w;
 
-    public MountTests(SampleTables tables)
+    public MountTests(SampleTables tables) : base(tables)
     {
-        fresh = new FreshClient(tables.process);
-        w = new StageWorld();
-    }
-
-    public void Dispose()
-    {
-        w.Dispose();
-        fresh.Dispose();
     }
 
     [Theory]

@@ -1,11 +1,8 @@
-using System.Numerics;
 using Client.actors;
 using Client.config;
 using Client.features.quests;
-using Client.shell;
 using Client.Tests.config;
 using Client.Tests.world;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.Tests.actors.kinds;
@@ -16,29 +13,13 @@ namespace Client.Tests.actors.kinds;
 /// render quality.
 /// </summary>
 [Collection("shell")]
-public sealed class NpcActorTests : IDisposable, IClassFixture<SampleTables>
+public sealed class NpcActorTests : StageTests, IClassFixture<SampleTables>
 {
-    private readonly FreshClient fresh;
-    private readonly StageWorld w;
 
-    public NpcActorTests(SampleTables tables)
+    public NpcActorTests(SampleTables tables) : base(tables)
     {
-        fresh = new FreshClient(tables.process);
-        w = new StageWorld();
         // the NPC models are read from the packed sample content
         EnginePaths.Set(tables.root);
-    }
-
-    public void Dispose()
-    {
-        w.Dispose();
-        fresh.Dispose();
-    }
-
-    private void Frames(int n)
-    {
-        for (int i = 0; i < n; i++)
-            World.RunFrame();
     }
 
     private static NPCInfo Info(int sceneNpc, float paceSpeed = 0f, float x = 22, float z = 20, int camp = 1, bool smart = false)

@@ -1,31 +1,18 @@
 using Client.actors;
 using Client.features.social;
-using Client.shell;
 using Client.Tests.config;
-using Client.Tests.shell;
 using Client.Tests.world;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.Tests.actors.kinds;
 
 /// <summary>Other players: the cheap placeholder with its texts, the one model load, the dead on arrival, bubbles and render quality.</summary>
 [Collection("shell")]
-public sealed class OtherPlayerTests : IDisposable, IClassFixture<SampleTables>
+public sealed class OtherPlayerTests : StageTests, IClassFixture<SampleTables>
 {
-    private readonly FreshClient fresh;
-    private readonly StageWorld w;
 
-    public OtherPlayerTests(SampleTables tables)
+    public OtherPlayerTests(SampleTables tables) : base(tables)
     {
-        fresh = new FreshClient(tables.process);
-        w = new StageWorld();
-    }
-
-    public void Dispose()
-    {
-        w.Dispose();
-        fresh.Dispose();
     }
 
     private static scene_ply Record(ulong id = 7, uint hp = 100, string name = "Rowan", string guild = "", uint eq = 0) =>
@@ -38,12 +25,6 @@ public sealed class OtherPlayerTests : IDisposable, IClassFixture<SampleTables>
 
     private static OtherPlayerInfo Info(scene_ply r, bool actor = false) =>
         actor ? new CutScenePlayerInfo(r) : new OtherPlayerInfo(r, null, true);
-
-    private void Frames(int n)
-    {
-        for (int i = 0; i < n; i++)
-            World.RunFrame();
-    }
 
     [Fact]
     public void A_real_players_placeholder_carries_its_texts_with_markup_shown_as_text_and_a_click_box()

@@ -20,6 +20,30 @@ public sealed class LoadingFrameRateTests
         Assert.Equal(paced, new LoadingFrameRate().Before(state, gameFps));
     }
 
+    [Theory]
+    [InlineData(GameCenter.STATE_UPDATE_ASSET, UpdateAssetStage.DecompressionState, 30, LoadingFrameRate.UnpackingFps)]
+    [InlineData(GameCenter.STATE_UPDATE_ASSET, UpdateAssetStage.DecompressionState, 60, LoadingFrameRate.UnpackingFps)]
+    [InlineData(GameCenter.STATE_UPDATE_ASSET, UpdateAssetStage.DecompressionState, 500, 500)] // a higher cap is not lowered
+    [InlineData(GameCenter.STATE_UPDATE_ASSET, UpdateAssetStage.DecompressionState, 0, 0)]     // no cap stays none
+    [InlineData(GameCenter.STATE_UPDATE_ASSET, "csompareMD5", 30, LoadingFrameRate.LoadingFps)]
+    [InlineData(GameCenter.STATE_UPDATE_ASSET, null, 30, LoadingFrameRate.LoadingFps)]
+    [InlineData(GameCenter.STATE_LOGIN, UpdateAssetStage.DecompressionState, 30, 30)]
+    public void The_unpacking_paces_faster_than_the_rest_of_the_start(string rootState, string? updateState, int gameFps, int paced)
+    {
+        Assert.Equal(paced, new LoadingFrameRate().Before(rootState, updateState, gameFps));
+    }
+
+    [Fact]
+    public void The_loading_rate_comes_back_when_the_unpacking_ends()
+    {
+        var pace = new LoadingFrameRate();
+        Assert.Equal(LoadingFrameRate.LoadingFps, pace.Before(GameCenter.STATE_UPDATE_ASSET, "getUIAndCheckAsset", 30));
+        Assert.Equal(LoadingFrameRate.UnpackingFps, pace.Before(GameCenter.STATE_UPDATE_ASSET, UpdateAssetStage.DecompressionState, 30));
+        Assert.Null(pace.Before(GameCenter.STATE_UPDATE_ASSET, UpdateAssetStage.DecompressionState, 30));
+        Assert.Equal(LoadingFrameRate.LoadingFps, pace.Before(GameCenter.STATE_UPDATE_ASSET, "sdkCanUse", 30));
+        Assert.Equal(30, pace.Before(GameCenter.STATE_LOGIN, null, 30));
+    }
+
     [Fact]
     public void The_game_cap_returns_with_the_login_state_and_holds_from_then_on()
     {

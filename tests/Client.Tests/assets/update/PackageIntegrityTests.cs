@@ -5,10 +5,11 @@ using Engine;
 
 namespace Client.Tests.update;
 
-/// <summary>Damaged, huge and half-done packages, and bundles damaged on disk.</summary>
+/// <summary>Damaged, huge and half-done packages, packages unpacked over files in place, and bundles damaged on disk.</summary>
 [Collection("update")]
 public sealed class PackageIntegrityTests : IDisposable
 {
+    private static readonly DateTime Old = new(2001, 2, 3, 4, 5, 6, DateTimeKind.Utc);
     private readonly UpdateEngine e = new();
 
     public void Dispose()
@@ -205,5 +206,94 @@ public sealed class PackageIntegrityTests : IDisposable
             Assert.Equal(VersionAsset.ActionType.UPDATE, need["Config/x.assetbundle"].actionType);
         DamagedBundles.Clear("Config/x.assetbundle");
         Assert.Empty(DamagedBundles.Marked);
+    }
+
+    /// <summary>Puts a file at the target before the unpack, dated long ago.</summary>
+    private string Existing(string name, byte[] bytes)
+    {
+        var path = To + name;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, bytes);
+        File.SetLastWriteTimeUtc(path, Old);
+        return path;
+    }
+
+    private void RunToEnd(UnpackZip pack)
+    {
+        for (int frames = 0; !pack.IsDone && frames < 20; frames++)
+            e.host.RunFrames(1);
+        Assert.True(pack.IsDone);
+    }
+
+    [Theory]
+    [InlineData(65536, -1, 0, true)]      // the same bytes: left as it is
+    [InlineData(65536, 0, 0, false)]      // the first byte differs
+    [InlineData(65536, 5000, 0, false)]   // a byte past the first slices differs
+    [InlineData(65536, 65535, 0, false)]  // the last byte differs
+    [InlineData(65536, -1, 1, false)]     // one byte longer
+    [InlineData(65536, -1, -1, false)]    // one byte shorter
+    [InlineData(0, -1, 0, true)]          // an empty file for an empty entry
+    [InlineData(UnpackZip.BytesPerFrame * 2 + 1000, UnpackZip.BytesPerFrame * 2 + 999, 0, false)] // over several frames
+    public void A_file_already_in_place_stays_only_when_it_holds_the_entry_bytes(int size, int differAt, int longer, bool kept)
+    {
+        var data = Noise(size);
+        var old = new byte[size + longer];
+        Array.Copy(data, old, Math.Min(size, old.Length));
+        if (longer > 0)
+            old[^1] = 7;
+        if (differAt >= 0)
+            old[differAt] ^= 0x5A;
+        var zip = Zip(size > 1_000_000 ? CompressionLevel.NoCompression : CompressionLevel.Optimal, ("d/a.bin", data));
+        var path = Existing("d/a.bin", old);
+        var pack = UnpackZip.GetInstance(new SceneObject("holder"));
+
+        pack.StartUnpack1(zip, To);
+        RunToEnd(pack);
+
+        Assert.False(pack.Failed, pack.Error);
+        Assert.Equal(1f, pack.Progress);
+        Assert.Equal(data, File.ReadAllBytes(path));
+        Assert.Equal(kept, File.GetLastWriteTimeUtc(path) == Old);
+        Assert.Empty(Directory.GetFiles(To, "*" + ZipEntryCopy.TempSuffix, SearchOption.AllDirectories));
+    }
+
+    [Theory]
+    [InlineData("crc")]
+    [InlineData("data")]
+    public void A_damaged_entry_fails_over_a_file_with_the_same_bytes_and_leaves_the_file_as_it_was(string how)
+    {
+        var data = Noise(65536);
+        var zip = Zip(CompressionLevel.NoCompression, ("a.bin", data));
+        Damage(zip, how);
+        var path = Existing("a.bin", data);
+        var pack = UnpackZip.GetInstance(new SceneObject("holder"));
+
+        pack.StartUnpack1(zip, To);
+        RunToEnd(pack);
+
+        Assert.True(pack.Failed);
+        Assert.True(pack.Progress < 1f);
+        Assert.Equal(data, File.ReadAllBytes(path));
+        Assert.Equal(Old, File.GetLastWriteTimeUtc(path));
+        Assert.Empty(Directory.GetFiles(To, "*" + ZipEntryCopy.TempSuffix, SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void The_unpack_in_one_call_also_leaves_a_matching_file_and_replaces_a_changed_one()
+    {
+        var a = Noise(3000);
+        var b = Noise(5000);
+        var path = Zip(CompressionLevel.Optimal, ("a.bin", a), ("b.bin", b));
+        Existing("a.bin", a);
+        var changed = (byte[])b.Clone();
+        changed[4500] ^= 1;
+        Existing("b.bin", changed);
+        var pack = UnpackZip.GetInstance(new SceneObject("holder"));
+
+        Assert.True(pack.Unpack(path, To));
+
+        Assert.Equal(Old, File.GetLastWriteTimeUtc(To + "a.bin"));
+        Assert.NotEqual(Old, File.GetLastWriteTimeUtc(To + "b.bin"));
+        Assert.Equal(b, File.ReadAllBytes(To + "b.bin"));
     }
 }

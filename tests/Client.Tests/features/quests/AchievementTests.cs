@@ -1,12 +1,9 @@
 using Client.actors;
 using Client.config;
 using Client.features.quests;
-using Client.features.welfare;
-using Client.shell;
 using Client.Tests.config;
 using Client.Tests.shell;
 using Client.Tests.ui;
-using Client.ui;
 using kv.net.NetBase;
 using State = Client.features.quests.AchieveSingleInfo.State;
 

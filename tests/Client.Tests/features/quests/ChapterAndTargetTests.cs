@@ -1,11 +1,8 @@
 using Client.config;
 using Client.features.quests;
-using Client.shell;
 using Client.Tests.items;
-using Client.ui;
 using kv.net.NetBase;
 using Resource;
-using Xunit;
 
 namespace Client.Tests.features.quests;
 

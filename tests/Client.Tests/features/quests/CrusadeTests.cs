@@ -1,9 +1,7 @@
 using Client.config;
 using Client.features.daily;
-using Client.shell;
 using Client.Tests.config;
 using Client.Tests.shell;
-using kv.net.NetBase;
 
 namespace Client.Tests.features.quests;
 

@@ -1,13 +1,8 @@
 using Client.config;
 using Client.features.quests;
-using Client.shell;
-using Client.ui;
 using Client.Tests.items;
-using Engine;
-using Engine.UI;
 using kv.net.NetBase;
 using Resource;
-using Xunit;
 using static Client.Tests.features.quests.QuestRows;
 
 namespace Client.Tests.features.quests;

@@ -1,9 +1,6 @@
 using Client.actors;
 using Client.features.daily;
 using Client.features.quests;
-using Client.shell;
-using Client.ui;
-using kv.net.NetBase;
 
 namespace Client.Tests.features.quests;
 

@@ -3,12 +3,8 @@ using Client.features.dungeon;
 using Client.features.quests;
 using Client.features.recharge;
 using Client.features.welfare;
-using Client.shell;
 using Client.Tests.world.travel;
-using Client.ui;
 using Client.world;
-using Engine.UI;
-using kv.net.NetBase;
 
 namespace Client.Tests.features.quests;
 

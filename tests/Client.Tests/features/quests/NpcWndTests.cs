@@ -1,10 +1,7 @@
 using Client.actors;
 using Client.config;
 using Client.features.quests;
-using Client.ui;
 using Client.Tests.items;
-using Engine;
-using Xunit;
 using static Client.Tests.features.quests.QuestRows;
 
 namespace Client.Tests.features.quests;

@@ -1,11 +1,7 @@
 using Client.config;
 using Client.features.quests;
-using Client.shell;
 using Client.Tests.items;
-using Engine;
-using Engine.UI;
 using kv.net.NetBase;
-using Xunit;
 using static Client.Tests.features.quests.QuestRows;
 
 namespace Client.Tests.features.quests;

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Client.config;
 using Client.features.quests;
-using Client.ui;
 using kv.net.NetBase;
 
 namespace Client.Tests.features.quests;

@@ -2,13 +2,9 @@ using Client.actors;
 using Client.config;
 using Client.features.quests;
 using Client.features.welfare;
-using Client.shell;
 using Client.Tests.config;
 using Client.Tests.world.travel;
-using Client.ui;
 using Client.world;
-using Engine;
-using kv.net.NetBase;
 
 namespace Client.Tests.features.quests;
 

@@ -1,8 +1,6 @@
 using Client.config;
 using Client.features.quests;
-using Client.ui;
 using kv.net.NetBase;
-using Xunit;
 using static Client.Tests.features.quests.QuestRows;
 
 namespace Client.Tests.features.quests;

@@ -1,10 +1,8 @@
 using Client.config;
 using Client.features.quests;
-using Client.shell;
 using Client.Tests.items;
 using Resource;
 using kv.net.NetBase;
-using Xunit;
 using static Client.Tests.features.quests.QuestRows;
 
 namespace Client.Tests.features.quests;

@@ -1,11 +1,7 @@
 using Client.config;
 using Client.features.quests;
 using Client.features.welfare;
-using Client.shell;
-using Client.ui;
 using Client.Tests.config;
-using Engine;
-using Engine.UI;
 using kv.net.NetBase;
 
 namespace Client.Tests.features.welfare;

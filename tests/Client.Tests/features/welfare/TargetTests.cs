@@ -1,12 +1,8 @@
 using Client.config;
 using Client.features.quests;
 using Client.features.welfare;
-using Client.shell;
 using Client.Tests.config;
-using Client.ui;
 using Client.ui.shared;
-using Engine;
-using Engine.UI;
 using kv.net.NetBase;
 
 namespace Client.Tests.features.welfare;

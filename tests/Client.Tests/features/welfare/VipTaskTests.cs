@@ -3,11 +3,7 @@ using Client.config;
 using Client.features.quests;
 using Client.features.recharge;
 using Client.features.welfare;
-using Client.shell;
 using Client.Tests.config;
-using Client.ui;
-using Engine;
-using Engine.UI;
 using kv.net.NetBase;
 
 namespace Client.Tests.features.welfare;

@@ -3,14 +3,10 @@ using Client.config;
 using Client.features.items;
 using Client.features.quests;
 using Client.net;
-using Engine;
 using Client.features.welfare;
-using Client.shell;
 using Client.Tests.config;
 using Client.Tests.shell;
 using Client.Tests.ui;
-using Client.ui;
-using Engine.UI;
 using kv.net.NetBase;
 using Shape = Client.features.welfare.NewDailyItemUI.Shape;
 

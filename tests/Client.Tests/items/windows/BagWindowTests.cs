@@ -1,5 +1,4 @@
 using Client.features.items;
-using Client.ui;
 using Client.ui.shared;
 using kv.net.NetBase;
 using static Client.Tests.items.windows.ItemWindowWorld;

@@ -1,7 +1,6 @@
 using Client.actors;
 using Client.config;
 using Client.features.items;
-using Client.features.mount;
 using Client.shell;
 using Client.ui;
 using Engine.UI;

@@ -1,12 +1,9 @@
 using Client.actors;
 using Client.config;
 using Client.features.items;
-using Client.net;
-using Client.shell;
+using Client.Tests.net;
 using Client.Tests.shell;
 using Client.Tests.ui;
-using Client.ui;
-using Engine;
 using kv.net.NetBase;
 using Resource;
 
@@ -94,21 +91,11 @@ internal sealed class ItemWindowWorld : IDisposable
         net.sent.Clear();
     }
 
-    public static item_des Rec(uint id, int type, uint num = 1, int pos = 1) => new() { id = id, type = (uint)type, num = num, pos = (ushort)pos };
+    public static item_des Rec(uint id, int type, uint num = 1, int pos = 1) => ItemRecords.Rec(id, type, num, pos);
 
-    public void Dispatch(Pt msg)
-    {
-        var copy = msg.createNew();
-        copy.fromBinary(msg.toBinary());
-        MsgHander.ProcComand(copy);
-    }
+    public void Dispatch(Pt msg) => WireCopy.Dispatch(msg);
 
-    public void Load(uint bagLev, params item_des[] records)
-    {
-        var msg = new pt_item_info_d007 { bag_lev = bagLev };
-        msg.item_list.AddRange(records);
-        Dispatch(msg);
-    }
+    public void Load(uint bagLev, params item_des[] records) => ItemRecords.Load(bagLev, records);
 
     public List<T> Sent<T>() where T : Pt => net.sent.OfType<T>().ToList();
 

@@ -1,8 +1,6 @@
 using Client.config;
-using Client.features.items;
 using Client.ui;
 using Client.ui.tips;
-using Engine;
 using Engine.UI;
 using kv.net.NetBase;
 using static Client.Tests.items.windows.ItemWindowWorld;

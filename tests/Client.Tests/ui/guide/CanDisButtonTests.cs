@@ -1,6 +1,4 @@
 using Client.ui.guide;
-using Engine;
-using Engine.UI;
 
 namespace Client.Tests.ui.guide;
 

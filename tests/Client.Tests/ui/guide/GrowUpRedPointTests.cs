@@ -1,9 +1,6 @@
 using Client.config;
-using Client.ui;
 using Client.ui.guide;
 using Client.ui.shared;
-using Engine;
-using Engine.UI;
 
 namespace Client.Tests.ui.guide;
 

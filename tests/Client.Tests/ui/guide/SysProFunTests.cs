@@ -1,8 +1,5 @@
-using System.Numerics;
 using Client.config;
 using Client.ui.guide;
-using Engine;
-using Engine.UI;
 
 namespace Client.Tests.ui.guide;
 

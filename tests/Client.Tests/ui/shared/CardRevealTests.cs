@@ -1,5 +1,3 @@
-using System.Numerics;
-using Client.ui;
 using Client.ui.shared;
 
 namespace Client.Tests.ui.shared;

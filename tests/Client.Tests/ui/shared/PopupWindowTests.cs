@@ -1,10 +1,6 @@
-using System.Numerics;
 using Client.config;
-using Client.ui;
 using Client.ui.guide;
 using Client.ui.shared;
-using Engine;
-using Engine.UI;
 
 using EquipmentFamily = Client.config.EquipmentFamily;
 

@@ -1,10 +1,5 @@
-using System.Numerics;
-using Client.shell;
-using Client.ui;
 using Client.ui.guide;
 using Client.ui.shared;
-using Engine;
-using Engine.UI;
 using kv.net.NetBase;
 
 namespace Client.Tests.ui.shared;

@@ -1,7 +1,5 @@
 using Client.config;
-using Client.ui;
 using Client.ui.shared;
-using Engine.UI;
 
 namespace Client.Tests.ui.shared;
 

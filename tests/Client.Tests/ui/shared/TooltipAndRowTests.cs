@@ -1,10 +1,6 @@
-using System.Numerics;
 using Client.actors;
 using Client.config;
-using Client.ui;
 using Client.ui.tips;
-using Engine;
-using Engine.UI;
 
 using EquipmentFamily = Client.config.EquipmentFamily;
 

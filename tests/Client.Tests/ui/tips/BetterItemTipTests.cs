@@ -1,9 +1,6 @@
 using Client.config;
-using Client.ui;
 using Client.ui.shared;
 using Client.ui.tips;
-using Engine;
-using Engine.UI;
 
 namespace Client.Tests.ui.tips;
 

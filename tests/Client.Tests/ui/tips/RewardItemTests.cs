@@ -1,7 +1,4 @@
-using Client.ui;
 using Client.ui.tips;
-using Engine;
-using Engine.UI;
 
 namespace Client.Tests.ui.tips;
 

@@ -1,7 +1,4 @@
-using Client.shell;
-using Client.ui;
 using Client.ui.windows;
-using Engine;
 
 namespace Client.Tests.utils;
 

@@ -1,6 +1,4 @@
 using Client.Tests.ui;
-using Client.ui;
-using Engine;
 
 namespace Client.Tests.utils;
 

@@ -1,6 +1,4 @@
-using Client.shell;
 using Client.ui.windows;
-using Engine;
 using Q = Client.shell.SettingsMng.RendererQuality;
 
 namespace Client.Tests.utils;

@@ -1,7 +1,4 @@
-using Client.ui;
-using Client.shell;
 using Client.ui.windows;
-using Engine;
 using Q = Client.shell.SettingsMng.RendererQuality;
 
 namespace Client.Tests.utils;

@@ -1,5 +1,3 @@
-using Client.ui;
-
 namespace Client.Tests.ui.windows;
 
 public sealed class UITxtureCatchHelperTests

@@ -1,7 +1,3 @@
-using Client.ui;
-using Client.ui.windows;
-using Engine;
-
 namespace Client.Tests.utils;
 
 /// <summary>A fresh store, an empty scene and the stand-in window manager.</summary>

@@ -1,5 +1,3 @@
-using Client.config;
-
 namespace Client.features.items;
 
 /// <summary>Orders attribute rows by their index, ascending.</summary>

@@ -1,8 +1,3 @@
-using Client.config;
-using Client.shell;
-using Engine;
-using Engine.UI;
-
 namespace Client.features.items;
 
 /// <summary>The unlock row of one god or devil slot: the level lock, the unlock control and the enough-items mark.</summary>

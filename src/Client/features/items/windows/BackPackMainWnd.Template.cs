@@ -1,6 +1,3 @@
-using Client.ui;
-using Engine;
-using Engine.UI;
 using static Client.features.items.ItemWindowParts;
 
 namespace Client.features.items;

@@ -1,8 +1,3 @@
-using Client.shell;
-using Client.ui;
-using Engine;
-using Engine.UI;
-
 namespace Client.features.items;
 
 /// <summary>The bag window: the bag tab and the warehouse tab, two close buttons and the bag tab's red point.</summary>

@@ -1,10 +1,5 @@
-using Client.config;
-using Client.shell;
-using Client.ui;
 using Client.ui.shared;
 using Client.world;
-using Engine;
-using Engine.UI;
 
 namespace Client.features.items;
 

@@ -1,8 +1,3 @@
-using Client.shell;
-using Client.ui;
-using Engine;
-using Engine.UI;
-
 namespace Client.features.items;
 
 /// <summary>The gold blessing window: gold for diamonds a few times a day, and a free draw once the waiting time is over.</summary>

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Client.ui;
 using Client.ui.shared;
-using Engine;
-using Engine.UI;
 using static Client.features.items.ItemWindowParts;
 
 namespace Client.features.items;

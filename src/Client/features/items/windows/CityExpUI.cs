@@ -1,9 +1,4 @@
 using System.Collections;
-using Client.config;
-using Client.shell;
-using Client.ui;
-using Engine;
-using Engine.UI;
 
 namespace Client.features.items;
 

@@ -1,12 +1,5 @@
-using System.Numerics;
 using Client.actors;
-using Client.config;
-using Client.shell;
-using Client.ui;
 using Client.ui.tips;
-using Engine;
-using Engine.UI;
-using kv.net.NetBase;
 
 namespace Client.features.items;
 

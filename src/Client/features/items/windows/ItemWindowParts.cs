@@ -1,8 +1,4 @@
-using System.Numerics;
-using Client.ui;
 using Client.ui.shared;
-using Engine;
-using Engine.UI;
 
 namespace Client.features.items;
 
@@ -49,7 +45,7 @@ internal static class ItemWindowParts
         var t = box.sceneObject.AddComponent<WidgetToggle>();
         t.activeSprite = mark;
         t.group = group;
-        UIBuild.Label(box.sceneObject, "Label", text, 14, 8);
+        UIBuild.Label(box.sceneObject, "Label", text, 14, 8).maxWidth = UIBuild.ButtonTextRoom(w);
         return t;
     }
 

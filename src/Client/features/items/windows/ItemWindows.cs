@@ -1,7 +1,3 @@
-using Client.shell;
-using Client.ui;
-using Engine;
-
 namespace Client.features.items;
 
 /// <summary>Registers the item windows' templates.</summary>

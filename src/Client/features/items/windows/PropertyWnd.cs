@@ -1,10 +1,3 @@
-using Client.config;
-using Client.shell;
-using Client.ui;
-using Engine;
-using Engine.UI;
-using kv.net.NetBase;
-
 namespace Client.features.items;
 
 /// <summary>The avatar panel of the character window: name and fight value, the title badge, the equipped items of the chosen set and that set's slot-unlock rows.</summary>

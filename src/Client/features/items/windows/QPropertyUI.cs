@@ -1,11 +1,6 @@
 using System.Globalization;
-using System.Numerics;
 using Client.actors;
-using Client.config;
-using Client.shell;
 using Client.ui.tips;
-using Engine;
-using Engine.UI;
 
 namespace Client.features.items;
 

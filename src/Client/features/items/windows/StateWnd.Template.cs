@@ -1,9 +1,5 @@
-using System.Numerics;
-using Client.ui;
 using Client.ui.shared;
 using Client.ui.tips;
-using Engine;
-using Engine.UI;
 using static Client.features.items.ItemWindowParts;
 
 namespace Client.features.items;

@@ -1,8 +1,4 @@
-using Client.config;
-using Client.shell;
 using Client.world;
-using Engine;
-using Engine.UI;
 
 namespace Client.features.quests;
 

@@ -1,10 +1,4 @@
-using System.Numerics;
-using Client.config;
-using Client.shell;
-using Client.ui;
 using Client.world;
-using Engine;
-using Engine.UI;
 
 namespace Client.features.quests;
 

@@ -1,9 +1,3 @@
-using Client.config;
-using Client.shell;
-using Client.ui;
-using Engine;
-using Engine.UI;
-
 namespace Client.features.quests;
 
 /// <summary>A row of the fusion day's targets: the step's text, its progress, one reward cell and the claim, go or received mark.</summary>

@@ -1,8 +1,5 @@
 using Client.actors;
-using Client.shell;
-using Client.ui;
 using Client.world;
-using Engine;
 
 namespace Client.features.quests;
 

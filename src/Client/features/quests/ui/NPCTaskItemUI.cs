@@ -1,7 +1,3 @@
-using Client.config;
-using Engine;
-using Engine.UI;
-
 namespace Client.features.quests;
 
 /// <summary>One quest row of the NPC tab's quest list: its name and state marks.</summary>

@@ -1,5 +1,3 @@
-using Client.ui;
-
 namespace Client.features.quests;
 
 /// <summary>Registers the windows of the quests: the tracker panel, the NPC dialogue, the chapters and the fusion targets.</summary>

@@ -1,10 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Client.config;
-using Client.shell;
-using Client.ui;
-using Engine;
-using Engine.UI;
 
 namespace Client.features.quests;
 

@@ -1,8 +1,3 @@
-using Client.config;
-using Client.ui;
-using Engine;
-using Engine.UI;
-
 namespace Client.features.quests;
 
 /// <summary>A selectable quest row of a quest list: the name, an icon of the quest's kind, its state marks and a toggle.</summary>

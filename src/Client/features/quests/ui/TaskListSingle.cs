@@ -1,9 +1,4 @@
-using Client.config;
-using Client.shell;
-using Client.ui;
 using Client.ui.guide;
-using Engine;
-using Engine.UI;
 
 namespace Client.features.quests;
 

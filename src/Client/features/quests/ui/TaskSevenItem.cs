@@ -1,9 +1,3 @@
-using Client.config;
-using Client.shell;
-using Client.ui;
-using Engine;
-using Engine.UI;
-
 namespace Client.features.quests;
 
 /// <summary>The seven-day or fifteen-day target row: the current target day, its text, progress out of seven, the reward and the red point.</summary>

@@ -1,12 +1,7 @@
 using System.Globalization;
 using Client.actors;
-using Client.config;
-using Client.shell;
-using Client.ui;
 using Client.ui.guide;
 using Client.world;
-using Engine;
-using Engine.UI;
 
 namespace Client.features.quests;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Client.ui;
-using Engine;
-using Engine.UI;
 using Client.ui.guide;
 
 namespace Client.features.quests;

@@ -1,10 +1,4 @@
-using Client.config;
-using Client.shell;
-using Client.ui;
 using Client.world;
-using Client.world.travel;
-using Engine;
-using Engine.UI;
 
 namespace Client.features.quests;
 

@@ -1,10 +1,5 @@
-using Client.config;
 using Client.features.quests;
-using Client.shell;
-using Client.ui;
 using Client.ui.shared;
-using Engine;
-using Engine.UI;
 
 namespace Client.features.welfare;
 

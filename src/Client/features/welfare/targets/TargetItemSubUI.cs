@@ -1,11 +1,6 @@
-using Client.config;
 using Client.features.quests;
 using Client.login;
-using Client.shell;
-using Client.ui;
 using Client.ui.shared;
-using Engine;
-using Engine.UI;
 
 namespace Client.features.welfare;
 

@@ -1,9 +1,4 @@
-using Client.config;
 using Client.features.quests;
-using Client.shell;
-using Client.ui;
-using Engine;
-using Engine.UI;
 
 namespace Client.features.welfare;
 

@@ -1,10 +1,5 @@
 using Client.actors;
-using Client.config;
 using Client.login;
-using Client.shell;
-using Client.ui;
-using Engine;
-using Engine.UI;
 
 namespace Client.features.welfare;
 

@@ -1,7 +1,4 @@
 using Client.features.recharge;
-using Client.ui;
-using Engine;
-using Engine.UI;
 
 namespace Client.features.welfare;
 
@@ -13,9 +10,10 @@ public partial class VipTaskMainWnd
     /// <summary>The VIP task window: its tab toggle and close button over the VIP task tab.</summary>
     internal static VipTaskMainWnd BuildTemplate(SceneObject o)
     {
-        var w = WelfareLayout.Frame<VipTaskMainWnd>(o, 600, 330, bgY: -20);
-        (w.vipToggle, w.vipRed) = WelfareLayout.Tab(o, "VipToggle", "VIP tasks", -220, 120, TabGroup);
-        w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, 282, 122).sceneObject;
+        // the frame stays inside the screen, its top under the money bar and its foot above the screen's bottom
+        var w = WelfareLayout.Frame<VipTaskMainWnd>(o, 600, 310, bgY: -20);
+        (w.vipToggle, w.vipRed) = WelfareLayout.Tab(o, "VipToggle", "VIP tasks", -220, 117, TabGroup);
+        w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, 282, 114).sceneObject;
         w.subWndArray = new SubWnd[] { Tab(o) };
         w.BindClicks();
         return w;
@@ -28,7 +26,7 @@ public partial class VipTaskMainWnd
         var tab = o.AddComponent<VipTaskWnd>();
         tab.type = SubGUIType.VIPTASK;
 
-        UIBuild.Label(o, "RewardTitle", "[b]Final reward", 15, 3, -200, 88).color = UIBuild.Accent;
+        UIBuild.Label(o, "RewardTitle", "[b]Final reward", 15, 3, -200, 82).color = UIBuild.Accent;
         tab.itemGrid = WelfareLayout.Grid(o, "ItemGrid", -250, 50, cellWidth: 90);
         tab.itemGrid.transform.localScale = new System.Numerics.Vector3(0.6f, 0.6f, 1);
         var bar = UIBuild.Sprite(o, "Slider", "progress_bg", 200, 12, 3, -200, 12);

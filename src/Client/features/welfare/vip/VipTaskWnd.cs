@@ -1,11 +1,6 @@
-using Client.config;
 using Client.features.quests;
 using Client.features.recharge;
 using Client.login;
-using Client.shell;
-using Client.ui;
-using Engine;
-using Engine.UI;
 
 namespace Client.features.welfare;
 

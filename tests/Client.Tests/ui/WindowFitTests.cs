@@ -1,0 +1,57 @@
+using Client.features.quests;
+using Client.features.welfare;
+using Client.ui;
+using Engine;
+using Engine.UI;
+
+namespace Client.Tests.ui;
+
+/// <summary>Windows shown with the top bar keep their frame between the bar and the foot of a 16:9 screen.</summary>
+[Collection("World")]
+public sealed class WindowFitTests : IDisposable
+{
+    /// <summary>Half the height of a 16:9 screen 640 units wide.</summary>
+    private const float HalfHeight = 180f;
+
+    private readonly UiWorld w = new();
+
+    public void Dispose() => w.Dispose();
+
+    public static TheoryData<string> Windows => new() { "growBook", "vipTasks" };
+
+    private static SceneObject Build(string which)
+    {
+        var o = new SceneObject(which);
+        switch (which)
+        {
+            case "growBook": GrowBookWnd.BuildTemplate(o); break;
+            case "vipTasks": VipTaskMainWnd.BuildTemplate(o); break;
+        }
+        return o;
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void A_windows_frame_lies_under_the_top_bar_and_above_the_foot_of_the_screen(string which)
+    {
+        var o = Build(which);
+        var bg = o.transform.Find("Bg")!.sceneObject.GetComponent<SpriteWidget>()!;
+        var r = bg.localRect;
+        var p = bg.transform.localPosition;
+        float top = p.Y + r.yMax, foot = p.Y + r.y;
+        Assert.True(top <= HalfHeight - CommonWnd.BarHeight, $"{which}: the frame's top {top} goes under the top bar");
+        Assert.True(foot >= -HalfHeight, $"{which}: the frame's foot {foot} is cut by the screen's bottom");
+        // nothing the window shows pokes out over its frame's top
+        foreach (var widget in WidgetTools.GetInChildren<Widget>(o))
+        {
+            if (widget == bg)
+                continue;
+            (widget as LabelWidget)?.ProcessText();
+            var at = o.transform.InverseTransformPoint(widget.transform.position);
+            var wr = widget.localRect;
+            var s = widget.transform.lossyScale.Y / o.transform.lossyScale.Y;
+            float wTop = at.Y + wr.yMax * s;
+            Assert.True(wTop <= top + 0.5f, $"{which}: {widget.sceneObject.name} reaches {wTop}, over the frame's top {top}");
+        }
+    }
+}
