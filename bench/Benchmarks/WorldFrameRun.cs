@@ -2,8 +2,8 @@ namespace Benchmarks;
 
 /// <summary>
 /// Bytes allocated per frame in the world, from the real window: the game logs in against its local
-/// peers, stands in the city, walks by a click, goes through the portal and stands in the field among
-/// the monsters, and reports per run the main thread's bytes per frame and every other thread's (the
+/// peers, stands in the city, walks by clicks, goes through the portal, stands in the field among
+/// the monsters and fights them by itself, and reports per run the main thread's bytes per frame and every other thread's (the
 /// network thread's decoded messages). Needs a display (xvfb-run) and the release build.
 /// </summary>
 internal static class WorldFrameRun
@@ -25,11 +25,13 @@ internal static class WorldFrameRun
         try
         {
             var figures = StartupRun.Launch(desktop, "--world-report --data-dir " + data);
-            foreach (var run in new[] { "city-idle", "city-walk", "field-idle" })
+            foreach (var run in new[] { "city-idle", "city-walk", "field-idle", "field-fight" })
                 if (figures.TryGetValue(run + "-bytes-per-frame", out var main))
                     Console.WriteLine($"{run}: main thread {main} bytes per frame, other threads " +
                         $"{figures.GetValueOrDefault(run + "-other-threads-bytes-per-frame", "?")} bytes per frame " +
                         $"({figures.GetValueOrDefault(run + "-frames", "?")} frames)");
+            if (figures.TryGetValue("field-fight-hits", out var hits))
+                Console.WriteLine($"field-fight: {hits} hits landed while measured");
             return 0;
         }
         finally

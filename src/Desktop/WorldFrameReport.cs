@@ -7,8 +7,9 @@ namespace Desktop;
 /// <summary>
 /// The world's per-frame allocation as the benchmarks read it: the world road logs in against the
 /// peers, enters the city and, instead of its steps, measures the bytes allocated per frame with the
-/// hero standing, then walking by a click, then standing in the field among the monsters. Printed as
-/// one line (the main thread's figure, then every other thread's), then the program ends.
+/// hero standing, then walking by clicks, then standing in the field among the monsters, then fighting
+/// them by itself. Printed as one line (the main thread's figure, then every other thread's, and the
+/// hits the measured fight landed), then the program ends.
 /// </summary>
 public sealed class WorldFrameReport
 {
@@ -30,7 +31,7 @@ public sealed class WorldFrameReport
             return true;
         if (!road.failed)
         {
-            Console.Out.WriteLine(Line(road.frameFigures));
+            Console.Out.WriteLine(Line(road.frameFigures) + " field-fight-hits=" + road.fightHitsMeasured.ToString(CultureInfo.InvariantCulture));
             Console.Out.Flush();
         }
         return false;

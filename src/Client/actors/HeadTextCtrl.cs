@@ -157,8 +157,9 @@ public class HeadTextCtrl : Component
         if (uiRoot == null || uiRoot.destroyed)
         {
             ScreenRoot? own = null;
-            foreach (var r in ScreenRoot.list)
-                if (r.sceneObject.name == LayerName) own = r;
+            var roots = ScreenRoot.list;
+            for (int i = 0; i < roots.Count; i++)
+                if (roots[i].sceneObject.name == LayerName) own = roots[i];
             return (own ?? ScreenRoot.Create(LayerName)).sceneObject;
         }
         var found = uiRoot.transform.Find(LayerName);

@@ -24,8 +24,11 @@ public sealed class PoolEffecter : PO
             FXCtrl.RePlay(sceneObject, 0f);
         OnSpawned();
         if (duration > 0)
-            Invoke(ReturnBySelf, duration);
+            Invoke(returnBySelf ??= ReturnBySelf, duration);
     }
+
+    // made once: an effect spawned hit after hit makes no new delegate for its return
+    private Action? returnBySelf;
 
     public void ReturnBySelf()
     {

@@ -204,6 +204,20 @@ public sealed class SoundLoader : Component
 
     public void AddCache(string name, SoundClip? clip) => mySoundClipCache.TryAdd(name, clip);
 
+    /// <summary>At most this many sound names are remembered as missing.</summary>
+    public const int MissingKept = 256;
+    private readonly HashSet<string> knownMissing = new(StringComparer.Ordinal);
+
+    /// <summary>Whether a play already found no file for the sound.</summary>
+    public bool IsKnownMissing(string name) => knownMissing.Contains(name);
+
+    /// <summary>Remembers that no file was found for the sound (up to <see cref="MissingKept"/> names).</summary>
+    public void NoteMissing(string name)
+    {
+        if (knownMissing.Count < MissingKept)
+            knownMissing.Add(name);
+    }
+
     /// <summary>Starts trimming when the clip cache holds more than <see cref="cullAbove"/> entries.</summary>
     public void CheackAbove()
     {

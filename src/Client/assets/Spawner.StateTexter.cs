@@ -30,14 +30,20 @@ public partial class Spawner
     {
         if (!(GameCenter.systemSettingMng?.ShowStateTexts ?? true))
             return null;
-        var obj = Spawn(StateTexter.PoolName, () =>
-        {
-            stateTextersMade++;
-            var made = StateTexter.Make();
-            made.returnToPool = t => DeSpawn(StateTexter.PoolName, t.sceneObject);
-            return made.sceneObject;
-        });
+        var obj = Spawn(StateTexter.PoolName, makeStateTexter ??= MakeStateTexter);
         obj.transform.SetParent(HeadTextCtrl.Layer().transform, false);
         return obj.GetComponent<StateTexter>();
+    }
+
+    // made once, so that a text taken from the pool makes no new delegate
+    private Func<SceneObject>? makeStateTexter;
+    private Action<StateTexter>? returnStateTexter;
+
+    private SceneObject MakeStateTexter()
+    {
+        stateTextersMade++;
+        var made = StateTexter.Make();
+        made.returnToPool = returnStateTexter ??= t => DeSpawn(StateTexter.PoolName, t.sceneObject);
+        return made.sceneObject;
     }
 }

@@ -91,13 +91,32 @@ public sealed class SkillInscriptionInfo
 
     public List<InscriptionClassRef>? GetInscriptionClassRefList(int skillMainID)
     {
-        var table = LoginRootLinks.FromTable(() => ConfigMng.Instance.inscriptionClassRefDic, null);
+        var table = ClassRows();
         if (table == null)
         {
             Log.Error("inscriptionGrowStepRefDic == null");
             return null;
         }
         return table.TryGetValue(skillMainID, out var list) ? list : null;
+    }
+
+    // the classes by skill, made again only when the class table is another one: a cooldown is asked for at every cast
+    private List<InscriptionClassRef>? classSource;
+    private int classSourceCount;
+    private Dictionary<int, List<InscriptionClassRef>>? classRows;
+
+    private Dictionary<int, List<InscriptionClassRef>>? ClassRows()
+    {
+        var source = LoginRootLinks.FromTable(static () => Resource.Config.GetTable<InscriptionClassRefTable>("InscriptionClass").infoList, null);
+        if (source == null)
+            return null;
+        if (classRows == null || !ReferenceEquals(source, classSource) || source.Count != classSourceCount)
+        {
+            classRows = LoginRootLinks.FromTable(static () => ConfigMng.Instance.inscriptionClassRefDic, null);
+            classSource = source;
+            classSourceCount = source.Count;
+        }
+        return classRows;
     }
 
     /// <summary>The grade a total level reaches: the unlock of the last class row passed, 0 when none.</summary>
@@ -152,10 +171,11 @@ public sealed class SkillInscriptionInfo
     /// <summary>The same for a rune: through the rune's skill; unchanged without one.</summary>
     public float GetCurSkillCDEffect(float cd, int runeId)
     {
-        var rune = new RuneInfo(runeId, false);
-        if (rune.RuneRef == null || rune.SkillMainId == 0)
+        // read straight from the rune row: a cooldown asked for at every cast makes no rune record
+        var rune = SkillRows.Rune(runeId);
+        if (rune == null || rune.skillMainId == 0)
             return cd;
-        return GetCurSkillCDEffectAlongSkillID(cd, rune.SkillMainId);
+        return GetCurSkillCDEffectAlongSkillID(cd, rune.skillMainId);
     }
 
     /// <summary>A rune's cooldown through the hero's inscriptions; unchanged while no skill service is made.</summary>

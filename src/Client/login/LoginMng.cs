@@ -390,8 +390,12 @@ public sealed class LoginMng : IReusableMng
             GameCenter.net.ConectClose();
         }
         LoginRootLinks.SetPingStartTime(now);
-        GameCenter.net.SendMsg(new pt_ping_a10a());
+        GameCenter.net.SendMsg(ping);
     }
+
+    // a ping carries nothing and is never changed, so one message serves every send, even while an
+    // earlier one still waits in the send queue
+    private readonly pt_ping_a10a ping = new();
 
     public void InitCreatePlayerInfo()
     {

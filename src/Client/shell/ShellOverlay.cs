@@ -5,15 +5,15 @@ namespace Client.shell;
 /// <summary>Debug overlay of the root object: the top-level state and the frame rate.</summary>
 public sealed class ShellOverlay : Component
 {
-    /// <summary>Frame rates below this have their texts made together, once per state.</summary>
+    /// <summary>Frame rates below this have their texts kept by rate, each made when first shown in a state.</summary>
     public const int MadeAtOnce = 256;
     /// <summary>Most texts kept for one state for higher rates before the kept ones are dropped.</summary>
     public const int MaxKeptTexts = 256;
 
     public GameCenter? center;
 
-    // the texts of the current state: every rate below MadeAtOnce made when the state began, so no
-    // frame below it makes a text; a higher rate's text is made when first seen and kept
+    // the texts of the current state: a rate's text is made when the rate is first shown in the state
+    // and kept, so a state change makes none and a steady frame none either
     private readonly string[] common = new string[MadeAtOnce];
     private readonly Dictionary<int, string> texts = new(MaxKeptTexts);
     private string? textsState;
@@ -37,11 +37,10 @@ public sealed class ShellOverlay : Component
         {
             textsState = state;
             texts.Clear();
-            for (int i = 0; i < MadeAtOnce; i++)
-                common[i] = Text(state, i);
+            Array.Clear(common);
         }
         if (fps >= 0 && fps < MadeAtOnce)
-            return common[fps];
+            return common[fps] ??= Text(state, fps);
         if (texts.Count >= MaxKeptTexts)
             texts.Clear();
         if (!texts.TryGetValue(fps, out var t))

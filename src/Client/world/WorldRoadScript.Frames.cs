@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Numerics;
+using Client.actors;
 using Client.shell;
 using Engine;
 
@@ -10,18 +12,36 @@ public sealed partial class WorldRoadScript
     public const int FrameSettle = 180;
     /// <summary>Frames measured in a row.</summary>
     public const int FramesMeasured = 300;
+    /// <summary>How far from every NPC a measured walk's click lands, so that it picks the ground.</summary>
+    public const float NpcClearance = 2.5f;
+    /// <summary>Looks for such a spot, half a second apart, before the walks give up.</summary>
+    public const int SpotTries = 20;
+    /// <summary>Walks by a click measured in the city.</summary>
+    public const int WalksMeasured = 8;
+    /// <summary>Frames of auto-fight before the fight is measured, so its first casts, texts and effects are built.</summary>
+    public const int FightWarmUp = 300;
+    /// <summary>Frames of auto-fight measured.</summary>
+    public const int FightFramesMeasured = 900;
 
     /// <summary>
     /// Set before the road starts: the road then only measures the world's frames (the city standing,
-    /// the city walking, the field standing) instead of playing its steps.
+    /// the city walking, the field standing, the field fighting) instead of playing its steps.
     /// </summary>
     public bool measureFrames;
 
     /// <summary>The measured figures, by name (e.g. "city-idle"), in the order they were taken.</summary>
     public readonly List<FrameAllocation> frameFigures = new();
 
+    /// <summary>Hits on the hero's targets seen while the fight was measured (a drop of a target's HP).</summary>
+    public int fightHitsMeasured { get; private set; }
+
     /// <summary>Bytes allocated per frame over a run of frames: by the main thread and by every other thread.</summary>
     public readonly record struct FrameAllocation(string name, int frames, long mainBytesPerFrame, long otherBytesPerFrame);
+
+    // the running sums of a figure measured in several runs (the walks)
+    private string? tallyName;
+    private int tallyFrames;
+    private long tallyMain, tallyOther;
 
     private IEnumerator MeasureFrames()
     {
@@ -30,7 +50,7 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Settle();
         yield return Measure("city-idle", FramesMeasured, null);
-        yield return MeasureWalk();
+        yield return MeasureWalks();
         if (failed)
             yield break;
         yield return ThroughPortal();
@@ -40,6 +60,7 @@ public sealed partial class WorldRoadScript
         if (!Check("field frames", (GameCenter.sceneMng?.mobInfoDictionary.Count ?? 0) > 0, "monsters around the hero in the field"))
             yield break;
         yield return Measure("field-idle", FramesMeasured, null);
+        yield return MeasureFight();
     }
 
     private IEnumerator Settle()
@@ -51,11 +72,18 @@ public sealed partial class WorldRoadScript
 
     /// <summary>
     /// Counts the bytes allocated between the same point of consecutive frames, for up to that many
-    /// frames or until the condition ends the run (checked before each frame).
+    /// frames or until the condition ends the run (checked before each frame). Runs of the same name
+    /// in a row add up to one figure.
     /// </summary>
     private IEnumerator Measure(string name, int frames, Func<bool>? keepOn)
     {
         step = "measure " + name;
+        if (tallyName != name)
+        {
+            tallyName = name;
+            tallyFrames = 0;
+            tallyMain = tallyOther = 0;
+        }
         long main = GC.GetAllocatedBytesForCurrentThread();
         long total = GC.GetTotalAllocatedBytes(false);
         int ran = 0;
@@ -68,13 +96,23 @@ public sealed partial class WorldRoadScript
         long otherBytes = GC.GetTotalAllocatedBytes(false) - total - mainBytes;
         if (!Check(name, ran > 0, "frames to measure"))
             yield break;
-        frameFigures.Add(new FrameAllocation(name, ran, mainBytes / ran, Math.Max(0, otherBytes) / ran));
+        tallyFrames += ran;
+        tallyMain += mainBytes;
+        tallyOther += Math.Max(0, otherBytes);
+        var figure = new FrameAllocation(name, tallyFrames, tallyMain / tallyFrames, tallyOther / tallyFrames);
+        if (frameFigures.Count > 0 && frameFigures[^1].name == name)
+            frameFigures[^1] = figure;
+        else
+            frameFigures.Add(figure);
     }
 
-    /// <summary>The hero walks by a click on the ground; the frames of the walk are measured.</summary>
-    private IEnumerator MeasureWalk()
+    /// <summary>
+    /// The hero walks by clicks on the ground, round a square; each walk is measured from the frame of
+    /// its click to the frame it ends, and the walks add up to one figure.
+    /// </summary>
+    private IEnumerator MeasureWalks()
     {
-        step = "walk by a click, measured";
+        step = "walk by clicks, measured";
         var hero = GameCenter.curMainPlayer;
         var mover = hero?.moveFSM;
         var view = GameCenter.cameraMng?.mainCamera;
@@ -82,16 +120,78 @@ public sealed partial class WorldRoadScript
         if (!Check("walk frames", hero != null && mover != null && view != null && input != null, "the hero can walk and takes clicks")
             || hero == null || mover == null || view == null || input == null)
             yield break;
-        var target = OpenSpotAhead(mover.transform.position, mover.transform.forward, view);
-        if (!Check("walk frames", target != null, "an open spot on screen " + WalkLength + " units from the hero"))
+        // a click there walks: no widget over it, and the ray meets the ground before any object
+        // and no NPC stands near it, to wander there in the frame before the click lands
+        bool OnBareGround(Vector2 screen) =>
+            input.BuildPick(screen) is { } pick && pick.hit.sceneObject is { } hit
+            && hit.GetComponent<InteractiveObject>() == null && hit.GetComponentInParent<InteractiveObject>() == null
+            && GameStageUtility.GetNPCs(GameCenter.curGameStage).TrueForAll(n => Horizontal(n.transform.position - pick.hit.point).Length() > NpcClearance);
+        bool walking = false;
+        Func<bool> keepOn = () => !walking || mover.movingTo || hero.commandMng.HasCommand;
+        for (int walk = 0; walk < WalksMeasured; walk++)
+        {
+            // a quarter turn each walk: the walks go round a square and end where they began
+            var forward = mover.transform.forward;
+            var facing = walk == 0 ? forward : new Vector3(forward.Z, 0, -forward.X);
+            var target = OpenSpotAhead(mover.transform.position, facing, view, OnBareGround);
+            // the NPCs wander: while they stand in every way, a little later
+            for (int tries = 0; target == null && tries < SpotTries; tries++)
+            {
+                for (int f = 0; f < 15; f++)
+                    yield return null;
+                target = OpenSpotAhead(mover.transform.position, facing, view, OnBareGround);
+            }
+            if (!Check("walk frames", target != null, "an open spot on screen " + WalkLength + " units from the hero, with nothing on it a click picks"))
+                yield break;
+            var screen = view.WorldToScreenPoint(target!.Value);
+            int walksBefore = input.walks;
+            Input.SimulateClick(new Vector2(screen.X, screen.Y));
+            walking = false;
+            // the click is taken in the next frame: the run starts with it and lasts while the walk does
+            var run = Measure("city-walk", FramesMeasured, () =>
+            {
+                walking |= input.walks > walksBefore;
+                return keepOn();
+            });
+            yield return run;
+            if (!Check("walk frames", input.walks > walksBefore, "the click started walk " + (walk + 1) + " (last pick: " + input.lastPick + ")"))
+                yield break;
+            yield return Wait(() => !mover.movingTo && !hero.commandMng.HasCommand, "the walk to end");
+            if (failed)
+                yield break;
+        }
+    }
+
+    /// <summary>
+    /// The hero fights by itself among the field's monsters (skills, the server's hit results, combat
+    /// texts, HP bars); after a warm-up the fight's frames are measured.
+    /// </summary>
+    private IEnumerator MeasureFight()
+    {
+        step = "auto-fight, measured";
+        var hero = GameCenter.curMainPlayer;
+        if (!Check("fight frames", hero != null, "the hero in the field") || hero == null)
             yield break;
-        var screen = view.WorldToScreenPoint(target!.Value);
-        int walksBefore = input.walks;
-        Input.SimulateClick(new System.Numerics.Vector2(screen.X, screen.Y));
-        yield return Wait(() => input.walks > walksBefore, "the click to start a walk");
+        hero.GoAutoFight();
+        yield return Wait(() => hero.curFSMState == MainPlayer.EventType.AI_FIGHT_CTRL && hero.CurTarget is Monster, "the hero to pick a monster");
         if (failed)
             yield break;
-        yield return Measure("city-walk", FramesMeasured, () => mover.movingTo);
-        yield return Wait(() => !mover.movingTo && !hero.commandMng.HasCommand, "the walk to end");
+        for (int i = 0; i < FightWarmUp; i++)
+            yield return null;
+        Monster? watched = null;
+        int lastHp = 0, hits = 0;
+        yield return Measure("field-fight", FightFramesMeasured, () =>
+        {
+            if (hero.CurTarget is Monster m && m.info is { } info)
+            {
+                if (m == watched && info.CurHP < lastHp)
+                    hits++;
+                watched = m;
+                lastHp = info.CurHP;
+            }
+            return true;
+        });
+        fightHitsMeasured = hits;
+        Check("fight frames", hits > 0, "the hero hit monsters while measured (" + hits + " hits)");
     }
 }

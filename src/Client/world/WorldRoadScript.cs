@@ -186,9 +186,9 @@ public sealed partial class WorldRoadScript : LoginScript
 
     /// <summary>
     /// A ground point the hero can walk to in a straight line, on screen, tried in eight directions from
-    /// the facing round; null when there is none.
+    /// the facing round, and taken by the check when one is given; null when there is none.
     /// </summary>
-    private static Vector3? OpenSpotAhead(Vector3 from, Vector3 facing, Camera view)
+    private static Vector3? OpenSpotAhead(Vector3 from, Vector3 facing, Camera view, Func<Vector2, bool>? takes = null)
     {
         float start = MathF.Atan2(facing.X, facing.Z);
         for (int i = 0; i < 8; i++)
@@ -202,7 +202,8 @@ public sealed partial class WorldRoadScript : LoginScript
             if (path == null || Horizontal(path[^1] - ground.Value).Length() > 0.1f)
                 continue;
             var screen = view.WorldToScreenPoint(ground.Value);
-            if (screen.Z > 0 && screen.X > 0 && screen.Y > 0 && screen.X < view.pixelWidth && screen.Y < view.pixelHeight)
+            if (screen.Z > 0 && screen.X > 0 && screen.Y > 0 && screen.X < view.pixelWidth && screen.Y < view.pixelHeight
+                && (takes == null || takes(new Vector2(screen.X, screen.Y))))
                 return ground;
         }
         return null;

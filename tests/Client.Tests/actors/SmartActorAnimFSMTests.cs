@@ -236,6 +236,22 @@ public sealed class SmartActorAnimFSMTests : IDisposable
         Assert.False(r.fsm.IsCasting);
     }
 
+    [Fact]
+    public void A_missing_strike_clip_is_logged_once_however_often_it_is_cast()
+    {
+        var r = Rig();
+        for (int i = 0; i < 3; i++)
+        {
+            var a = new AbilityInstance();
+            a.processAnimList.Add("attack9");
+            a.processDurationList.Add(0.1f);
+            r.fsm.Cast(a);
+            engine.Frames(20);
+            Assert.Equal("idle", r.State);
+        }
+        Assert.Single(engine.errors, e => e.Contains("attack9", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("buff", 4f, WrapMode.Once, true, 0.5f)]
     [InlineData("buff", 4f, WrapMode.Loop, true, 1f)]

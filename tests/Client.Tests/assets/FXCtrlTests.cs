@@ -165,6 +165,36 @@ public sealed class FXCtrlTests
         Assert.Equal(new Vector3(3, 0, 0), h4.Value!.transform.position);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hit_effect_again_from_its_pool_is_placed_at_no_cost_beyond_the_spawn_itself(bool force)
+    {
+        using var r = new Rig();
+        // twice, so that the list of effects gone back to their pool has had its first one
+        for (int i = 0; i < 2; i++)
+        {
+            r.fx.DoDefEffectFixedPosition("h1", force, 0.5f, Vector3.One, Quaternion.Identity, Vector3.Zero);
+            r.world.Frames(30);
+        }
+        Assert.True(r.fx.defEffectsDic["h1"]!.isInPool);
+        // what the spawner's own spawn of a pooled effect takes (its timed return), without placing
+        long spawnStart = GC.GetAllocatedBytesForCurrentThread();
+        r.world.spawner.SpawnEffecter("h1", 0.5f, null, true);
+        long spawnOnly = GC.GetAllocatedBytesForCurrentThread() - spawnStart;
+        r.world.Frames(30);
+
+        var at = new Vector3(1, 2, 3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        r.fx.DoDefEffectFixedPosition("h1", force, 0.5f, new Vector3(2, 2, 2), Quaternion.Identity, at);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        var e = r.fx.defEffectsDic["h1"]!;
+        Assert.Equal(spawnOnly, used);
+        Assert.False(e.isInPool);
+        Assert.Equal(at, e.transform.position);
+        Assert.Equal(new Vector3(2, 2, 2), e.transform.localScale);
+    }
+
     [Fact]
     public void A_lightning_chain_runs_from_the_caster_through_each_target_in_turn()
     {

@@ -106,6 +106,23 @@ public sealed class SoundPlayerTests : IDisposable
     }
 
     [Fact]
+    public void A_missing_sound_is_logged_once_and_later_plays_of_it_look_for_nothing()
+    {
+        var m = Mng();
+        const string missing = "no/such_step.wav";
+        m.PlaySound(missing, 0.5f, false, false, true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        m.PlaySound(missing, 0.5f, false, false, true);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        world.Frames(2);
+        Assert.Equal(0, used);
+        Assert.Single(world.Messages(LogLevel.Error), e => e.StartsWith(SoundLoader.MissingLog + missing, StringComparison.Ordinal));
+        Assert.Equal(0, Sounds);
+        Assert.True(m.mySoundLoader!.IsKnownMissing(missing));
+        Assert.False(m.mySoundLoader.IsKnownMissing(Cast));
+    }
+
+    [Fact]
     public void With_effects_off_a_cached_sound_plays_nothing()
     {
         var m = Mng();

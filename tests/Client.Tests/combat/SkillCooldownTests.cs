@@ -82,6 +82,20 @@ public sealed class SkillCooldownTests : IDisposable
         Assert.Equal(10f, model.GetCurSkillCDEffect(10f, 200));
     }
 
+    [Theory]
+    [InlineData(100, 8f)] // a rune of the skill the inscriptions shorten
+    [InlineData(200, 10f)] // a rune without a skill
+    public void A_cooldown_asked_for_again_through_the_inscriptions_allocates_nothing(int rune, float cooled)
+    {
+        var model = Inscriptions([3, 4, 5]);
+        Assert.Equal(cooled, model.GetCurSkillCDEffect(10f, rune));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        float again = model.GetCurSkillCDEffect(10f, rune);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(cooled, again);
+        Assert.Equal(0, used);
+    }
+
     [Fact]
     public void An_inscription_past_its_growth_list_stands_on_the_last_step_and_its_effect_follows_the_step()
     {

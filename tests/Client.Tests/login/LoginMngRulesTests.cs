@@ -125,6 +125,21 @@ public sealed class LoginMngRulesTests : IDisposable
     }
 
     [Fact]
+    public void A_later_ping_goes_out_again_without_allocating()
+    {
+        LoginRootLinks.IsConnected = () => true;
+        pingStart = 1L;
+        LoginMng.Now = () => 2L;
+        login.C2S_Ping();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        login.C2S_Ping();
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, used);
+        Assert.Equal(2, f.net.sent.OfType<pt_ping_a10a>().Count());
+        Assert.Equal(0, f.net.closes);
+    }
+
+    [Fact]
     public void Logged_in_elsewhere_returns_to_login_unless_reconnecting()
     {
         reconnecting = true;

@@ -582,9 +582,9 @@ public sealed class GameCenterTests : IDisposable
     }
 
     [Theory]
-    [InlineData(25, 31, "login  31 fps")] // a rate not shown yet in this state, its text made with the state
+    [InlineData(31, 31, "login  31 fps")] // a rate shown before in this state
     [InlineData(500, 500, "login  500 fps")] // a high rate, its text made when first shown and kept
-    public void Overlay_makes_no_text_for_a_rate_made_with_the_state_or_shown_before(int shownFirst, int then, string text)
+    public void Overlay_makes_no_text_for_a_rate_shown_before_in_the_state(int shownFirst, int then, string text)
     {
         f.Create();
         f.RunUntilState("login", 20);
@@ -597,6 +597,23 @@ public sealed class GameCenterTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(text, shown);
         Assert.Equal("world  31 fps", overlay.TextOf("world", 31)); // a new state makes its own texts
+    }
+
+    [Fact]
+    public void Overlay_makes_one_text_at_a_state_change_and_drops_the_old_states_texts()
+    {
+        f.Create();
+        f.RunUntilState("login", 20);
+        f.Frames(1);
+        var overlay = f.root.GetComponent<ShellOverlay>()!;
+        overlay.TextOf("world", 30);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var world = overlay.TextOf("world!", 30);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.InRange(used, 1, 200); // the one text shown, not one per rate
+        Assert.Equal("world!  30 fps", world);
+        Assert.Equal("login  30 fps", overlay.TextOf("login", 30));
     }
 
     [Fact]

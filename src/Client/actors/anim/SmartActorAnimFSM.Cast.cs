@@ -177,7 +177,7 @@ public partial class SmartActorAnimFSM
             AttackEffect(SegmentEffect(a, processIndex), rate);
             processIndex++;
         }
-        else
+        else if (FirstMissing(clip))
             Log.Error("技能动作" + clip + "为空!播放失败!");
         startProgressTime = Now;
     }

@@ -324,7 +324,7 @@ public partial class SmartActorAnimFSM : ActorAnimFSM
         var s = StateOf(curMoveName);
         if (s == null)
         {
-            if (!HasClip(curMoveName))
+            if (!HasClip(curMoveName) && FirstMissing(curMoveName))
                 Log.Error(sceneObject.name + " 没有 " + curMoveName + "动画!");
             return;
         }
@@ -336,6 +336,17 @@ public partial class SmartActorAnimFSM : ActorAnimFSM
     }
 
     protected override void ExitMoveState(State? to) => isMoving = false;
+
+    /// <summary>Missing clips are logged once per name and machine, not at every step or attack that asks for them; at most this many names are kept.</summary>
+    public const int MissingClipsKept = 32;
+    private HashSet<string>? missingClips;
+
+    /// <summary>True the first time a clip name is found missing on this model.</summary>
+    protected bool FirstMissing(string clip)
+    {
+        missingClips ??= new HashSet<string>(StringComparer.Ordinal);
+        return missingClips.Count < MissingClipsKept && missingClips.Add(clip);
+    }
 
     protected virtual void EnterSwitchCombatState(State? from)
     {

@@ -81,7 +81,7 @@ public class StateTexter : Component
     /// </summary>
     public static (string text, string friendFont, string otherFont, PathKind path) Choose(int attack, int defence, int n)
     {
-        string amountOrMiss = n >= 1 ? n.ToString() : "m";
+        string amountOrMiss = n >= 1 ? NumberText(n) : "m";
         switch ((AttackResultType)attack)
         {
             case AttackResultType.ATT_SORT_DODGE:
@@ -98,26 +98,56 @@ public class StateTexter : Component
         return (DefResultType)defence switch
         {
             DefResultType.DEF_SORT_TREAT => (n is 0 or 1 ? "" : "+ " + n, "zl_font", "zl_font", PathKind.Normal),
-            DefResultType.DEF_SORT_STIFLE => (n.ToString(), "nm_font", "nm_font", PathKind.Normal),
-            DefResultType.DEF_SORT_NOKICKDOWN or DefResultType.DEF_SORT_NOKICK => (n.ToString(), "nm_font", "nm_font", PathKind.Hold),
+            DefResultType.DEF_SORT_STIFLE => (NumberText(n), "nm_font", "nm_font", PathKind.Normal),
+            DefResultType.DEF_SORT_NOKICKDOWN or DefResultType.DEF_SORT_NOKICK => (NumberText(n), "nm_font", "nm_font", PathKind.Hold),
             _ => (amountOrMiss, "bjzl_font", "nm_font", PathKind.Normal),
         };
+    }
+
+    /// <summary>Amounts below this have their texts kept once made: hit after hit shows the same few numbers.</summary>
+    public const int NumberTextsKept = 10000;
+    private static readonly string?[] numberTexts = new string?[NumberTextsKept];
+
+    /// <summary>The text of an amount, kept for the amounts below <see cref="NumberTextsKept"/>.</summary>
+    public static string NumberText(int n)
+    {
+        if (n < 0 || n >= NumberTextsKept)
+            return n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return numberTexts[n] ??= n.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>The steps of a path from the panel root P to the end point T.</summary>
     public static List<TextJumpPath> Steps(PathKind path, bool friendly, Vector3 p, Vector3 t)
     {
-        Vector3 L(float k) => p + (t - p) * k;
-        static Vector3 S(float x, float y) => new(x, y, 0);
-        return (path, friendly) switch
+        var steps = new List<TextJumpPath>(4);
+        AddSteps(steps, path, friendly, p, t);
+        return steps;
+    }
+
+    // a step's duration rate and end scale, then its end point as a share of the way from P to T
+    private readonly record struct StepShape(float durationRate, float share, float scaleX, float scaleY);
+
+    private static readonly StepShape[] HoldSteps = [new(0.2f, 1f, 0.6f, 0.4f), new(0.6f, 1f, 0.8f, 0.6f), new(0.2f, 1f, 0.8f, 0.8f)];
+    private static readonly StepShape[] PassiveSteps = [new(0.3f, 1f, 2.2f, 1.8f), new(0.5f, 1f, 1.1f, 0.9f), new(1.8f, 1f, 0.9f, 0.7f), new(2f, 1f, 0.1f, 0.08f)];
+    private static readonly StepShape[] FriendSteps = [new(0.05f, 0.2f, 0.3f, 0.25f), new(0.1f, 0.4f, 0.9f, 0.7f), new(0.8f, 0.6f, 0.9f, 0.7f), new(1f, 1f, 0.1f, 0.08f)];
+    private static readonly StepShape[] EnemySteps = [new(0.15f, 0.2f, 1.5f, 1.2f), new(0.25f, 0.4f, 0.8f, 0.65f), new(0.9f, 0.6f, 0.7f, 0.55f), new(1f, 1f, 0.1f, 0.08f)];
+    private static readonly StepShape[] FriendCriticalSteps = [new(0.05f, 0.2f, 0.5f, 0.4f), new(0.1f, 0.4f, 1.2f, 0.9f), new(0.8f, 0.6f, 1.2f, 0.9f), new(1f, 1f, 0.1f, 0.08f)];
+    private static readonly StepShape[] EnemyCriticalSteps = [new(0.15f, 0.2f, 2.2f, 1.8f), new(0.25f, 0.4f, 1.1f, 0.9f), new(0.9f, 0.6f, 0.9f, 0.7f), new(1f, 1f, 0.1f, 0.08f)];
+
+    /// <summary>Adds the steps of a path from the panel root P to the end point T to a list, making nothing.</summary>
+    public static void AddSteps(List<TextJumpPath> into, PathKind path, bool friendly, Vector3 p, Vector3 t)
+    {
+        var shapes = (path, friendly) switch
         {
-            (PathKind.Hold, _) => [new(0.2f, t, S(0.6f, 0.4f)), new(0.6f, t, S(0.8f, 0.6f)), new(0.2f, t, S(0.8f, 0.8f))],
-            (PathKind.Passive, _) => [new(0.3f, t, S(2.2f, 1.8f)), new(0.5f, t, S(1.1f, 0.9f)), new(1.8f, t, S(0.9f, 0.7f)), new(2f, t, S(0.1f, 0.08f))],
-            (PathKind.Normal, true) => [new(0.05f, L(0.2f), S(0.3f, 0.25f)), new(0.1f, L(0.4f), S(0.9f, 0.7f)), new(0.8f, L(0.6f), S(0.9f, 0.7f)), new(1f, t, S(0.1f, 0.08f))],
-            (PathKind.Normal, false) => [new(0.15f, L(0.2f), S(1.5f, 1.2f)), new(0.25f, L(0.4f), S(0.8f, 0.65f)), new(0.9f, L(0.6f), S(0.7f, 0.55f)), new(1f, t, S(0.1f, 0.08f))],
-            (PathKind.Critical, true) => [new(0.05f, L(0.2f), S(0.5f, 0.4f)), new(0.1f, L(0.4f), S(1.2f, 0.9f)), new(0.8f, L(0.6f), S(1.2f, 0.9f)), new(1f, t, S(0.1f, 0.08f))],
-            _ => [new(0.15f, L(0.2f), S(2.2f, 1.8f)), new(0.25f, L(0.4f), S(1.1f, 0.9f)), new(0.9f, L(0.6f), S(0.9f, 0.7f)), new(1f, t, S(0.1f, 0.08f))],
+            (PathKind.Hold, _) => HoldSteps,
+            (PathKind.Passive, _) => PassiveSteps,
+            (PathKind.Normal, true) => FriendSteps,
+            (PathKind.Normal, false) => EnemySteps,
+            (PathKind.Critical, true) => FriendCriticalSteps,
+            _ => EnemyCriticalSteps,
         };
+        foreach (var s in shapes)
+            into.Add(new TextJumpPath(s.durationRate, s.share >= 1f ? t : p + (t - p) * s.share, new Vector3(s.scaleX, s.scaleY, 0)));
     }
 
     /// <summary>The end point: P plus two metres along the attacker-to-panel direction bent by the target's factors.</summary>
@@ -144,7 +174,8 @@ public class StateTexter : Component
         var hero = GameCenter.curMainPlayer;
         int scene = (int)(GameCenter.curGameStage?.SceneType ?? world.SceneType.NONE);
         bool friendly = target == hero || (hero != null && Client.login.LoginRootLinks.FromTable(
-            () => ConfigMng.Instance.GetRelationType((int)hero.Camp, (int)target.Camp, scene), 1) == (int)RelationType.NO_ATTAK);
+            static k => ConfigMng.Instance.GetRelationType(k.heroCamp, k.targetCamp, k.scene), (heroCamp: (int)hero.Camp, targetCamp: (int)target.Camp, scene), 1)
+            == (int)RelationType.NO_ATTAK);
         string? font = user != hero && user.Camp == 1 && scene == (int)world.SceneType.NEWER ? entourage_people_nm_font : null;
         OnSpawned(root.transform, user.transform.position, friendly, hit.AttackType, hit.DefType, hit.curDamage, hit.isDisplayShenWei, font);
     }
@@ -160,7 +191,8 @@ public class StateTexter : Component
         string f = fontOverride ?? (friendly ? friendFont : otherFont);
         if (string.IsNullOrEmpty(f))
             Log.Error(((AttackResultType)attack) + " , " + ((DefResultType)defence) + NoFontLog);
-        Start(shenweiPic + txt, f, friendly ? new Color32(255, 0, 0) : Color32.White, Steps(path, friendly, p, t), p);
+        AddSteps(textJumpPathList, path, friendly, p, t);
+        Start(shenweiPic + txt, f, friendly ? new Color32(255, 0, 0) : Color32.White, p);
     }
 
     /// <summary>Starts a passive skill's name over the hero; without the hero's panel it hands itself back.</summary>
@@ -183,10 +215,12 @@ public class StateTexter : Component
         bdjnLab.color = new Color32(255, 220, 90);
         text = name;
         font = "";
-        BeginSteps(Steps(PathKind.Passive, true, p, t), p);
+        AddSteps(textJumpPathList, PathKind.Passive, true, p, t);
+        BeginSteps(p);
     }
 
-    private void Start(string shown, string fontName, Color32 color, List<TextJumpPath> steps, Vector3 from)
+    // the steps are in textJumpPathList already
+    private void Start(string shown, string fontName, Color32 color, Vector3 from)
     {
         text = shown;
         font = fontName;
@@ -198,12 +232,11 @@ public class StateTexter : Component
             mLabel.fontSize = fontName == bj_font ? BaseFontSize + 4 : BaseFontSize;
         }
         if (bdjnLab != null) bdjnLab.text = "";
-        BeginSteps(steps, from);
+        BeginSteps(from);
     }
 
-    private void BeginSteps(List<TextJumpPath> steps, Vector3 from)
+    private void BeginSteps(Vector3 from)
     {
-        textJumpPathList.AddRange(steps);
         worldPosition = from;
         transform.localScale = Vector3.Zero;
         spawned = true;

@@ -277,23 +277,39 @@ public sealed partial class FXCtrl : Component
         if (!CanShow) return;
         if (!force)
         {
-            foreach (var k in defEffectsDic.Where(kv => !Out(kv.Value)).Select(kv => kv.Key).ToList())
+            foreach (var kv in defEffectsDic)
+                if (!Out(kv.Value))
+                    goneDefEffects.Add(kv.Key);
+            foreach (var k in goneDefEffects)
                 defEffectsDic.Remove(k);
+            goneDefEffects.Clear();
             if (defEffectsDic.Count >= MaxHitEffectNames) return;
             if (defEffectsDic.ContainsKey(name)) return;
         }
         if (time <= 0 || string.IsNullOrEmpty(name)) return;
         var sp = spawner();
         if (sp == null) return;
-        sp.SpawnEffecter(name, time, e =>
-        {
-            VedoEngineExtends.SetMaskLayer(e.sceneObject, sceneObject.layer);
-            e.transform.SetParent(null, true);
-            e.transform.position = position;
-            e.transform.rotation = rotation;
-            e.transform.localScale = scale;
-            defEffectsDic[e.effectName] = e;
-        }, true);
+        // the spawner places the effect before it returns, so one kept delegate reads the place from fields
+        defPosition = position;
+        defRotation = rotation;
+        defScale = scale;
+        sp.SpawnEffecter(name, time, placeDefEffect ??= PlaceDefEffect, true);
+    }
+
+    // what a hit effect spawned now is placed at, and the names of hit effects that went back to their pool
+    private Vector3 defPosition, defScale;
+    private Quaternion defRotation;
+    private Action<PoolEffecter>? placeDefEffect;
+    private readonly List<string> goneDefEffects = new();
+
+    private void PlaceDefEffect(PoolEffecter e)
+    {
+        VedoEngineExtends.SetMaskLayer(e.sceneObject, sceneObject.layer);
+        e.transform.SetParent(null, true);
+        e.transform.position = defPosition;
+        e.transform.rotation = defRotation;
+        e.transform.localScale = defScale;
+        defEffectsDic[e.effectName] = e;
     }
 
     public void DoPickUpEffect(string name, float time, Vector3 startPos, Transform? receiver)

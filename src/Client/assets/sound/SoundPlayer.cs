@@ -99,8 +99,14 @@ public sealed class SoundPlayer : Component
         mySoundLoader.CheackAbove();
         if (!mySoundLoader.mySoundClipCache.TryGetValue(name, out var clip) || clip == null)
         {
+            // a sound found missing is not looked for (and logged) again at every play, e.g. each footstep loop
+            if (mySoundLoader.IsKnownMissing(name)) return null;
             var url = SoundLoader.GetAudioAssetPath(name);
-            if (url.Length == 0) return null;
+            if (url.Length == 0)
+            {
+                mySoundLoader.NoteMissing(name);
+                return null;
+            }
             mySoundLoader.RequestAsyncLoad(url, name, new AudioAutoPlayLoader(mySoundLoader, this, name)
             {
                 fVol = volume, bIgnoreDuplicate = ignoreDuplicate, bIgnoreVolumeSetting = ignoreVolumeSetting, playCount = playCount,

@@ -132,6 +132,38 @@ public sealed class StateTexterTests : IDisposable
         Assert.Equal(4, spawner.PooledCount(StateTexter.PoolName));
     }
 
+    [Theory]
+    [InlineData(Narmal, 0, 57, true)]
+    [InlineData(Crit, 0, 1234, false)]
+    [InlineData(Narmal, (int)DefResultType.DEF_SORT_NOKICK, 9, false)]
+    public void A_hit_text_from_the_pool_with_an_amount_shown_before_makes_nothing(int attack, int defence, int amount, bool friendly)
+    {
+        var first = spawner.TakeStateTexter()!;
+        first.OnSpawned(root, Vector3.Zero, friendly, attack, defence, amount, false);
+        var steps = first.textJumpPathList.ToList();
+        first.ReturnBySelf();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = spawner.TakeStateTexter()!;
+        again.OnSpawned(root, Vector3.Zero, friendly, attack, defence, amount, false);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Same(first, again);
+        Assert.Equal(0, used);
+        Assert.Equal(StateTexter.NumberText(amount), again.text);
+        Assert.Equal(steps, again.textJumpPathList);
+    }
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(9999, "9999")]
+    [InlineData(10000, "10000")]
+    [InlineData(-5, "-5")]
+    public void Amount_texts_are_kept_below_the_limit(int n, string text)
+    {
+        Assert.Equal(text, StateTexter.NumberText(n));
+        Assert.Equal(n >= 0 && n < StateTexter.NumberTextsKept, ReferenceEquals(StateTexter.NumberText(n), StateTexter.NumberText(n)));
+    }
+
     [Fact]
     public void A_passive_name_without_the_hero_goes_back_at_once()
     {
