@@ -51,6 +51,13 @@ public sealed class Animation : Component
 
     public AnimationClip? GetClip(string name) => this[name]?.clip;
 
+    /// <summary>Makes room for that many clips in all, so adding them does not grow the lists step by step.</summary>
+    public void EnsureClipCapacity(int clips)
+    {
+        _states.EnsureCapacity(clips);
+        _byName.EnsureCapacity(clips);
+    }
+
     /// <summary>Adds a clip under a name; a clip already under that name is replaced.</summary>
     public AnimationState AddClip(AnimationClip clip, string name)
     {

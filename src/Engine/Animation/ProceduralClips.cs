@@ -61,7 +61,10 @@ public static class ProceduralClips
     public static int AddMissing(Animation anim)
     {
         ArgumentNullException.ThrowIfNull(anim);
-        int added = 0;
+        int added = 0, missing = 0;
+        foreach (var name in Table.Keys)
+            if (anim[name] == null) missing++;
+        anim.EnsureClipCapacity(anim.GetClipCount() + missing);
         foreach (var name in Table.Keys)
         {
             if (anim[name] != null) continue;

@@ -27,6 +27,26 @@ public sealed class ActorAnimFSMTests : IDisposable
         Assert.Empty(r.fsm.unloadAnimationClips);
     }
 
+    [Fact]
+    public void Every_state_of_the_fighting_machine_holds_its_transitions_in_a_list_sized_once()
+    {
+        var r = Rig();
+        int states = 0;
+        void Walk(fsm.State s)
+        {
+            if (s.transitionList.Count > 0)
+            {
+                states++;
+                Assert.True(s.transitionList.Capacity == s.transitionList.Count,
+                    $"{s.name}: {s.transitionList.Count} transitions in room for {s.transitionList.Capacity}");
+            }
+            foreach (var c in s.children)
+                Walk(c);
+        }
+        Walk(r.fsm.stateMachine!);
+        Assert.True(states >= 17, states + " states with transitions");
+    }
+
     [Theory]
     [InlineData("idle1", false, true, true)]   // present: returned unchanged
     [InlineData("nosuch", false, false, false)] // absent, no clip: none

@@ -49,4 +49,33 @@ public sealed class AnimationAllocationTests : IDisposable
         _engine.Frames(80);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void FillingAFigureWithTheLibraryClipsSizesItsListsOnce()
+    {
+        var names = ProceduralClips.Names.ToArray();
+        // warm: the first use of each path is not counted
+        ProceduralClips.AddMissing(new SceneObject("warm").AddComponent<Engine.Animation>());
+        var sized = new SceneObject("sized").AddComponent<Engine.Animation>();
+        sized.EnsureClipCapacity(names.Length);
+        foreach (var name in names)
+            sized.AddClip(ProceduralClips.Create(name)!, name);
+
+        // the least any filling can cost: the clips and their states in lists made big enough beforehand
+        var exact = new SceneObject("exact").AddComponent<Engine.Animation>();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        exact.EnsureClipCapacity(names.Length);
+        foreach (var name in names)
+            exact.AddClip(ProceduralClips.Create(name)!, name);
+        long least = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var filled = new SceneObject("filled").AddComponent<Engine.Animation>();
+        before = GC.GetAllocatedBytesForCurrentThread();
+        int added = ProceduralClips.AddMissing(filled);
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(names.Length, added);
+        Assert.Equal(names.Length, filled.GetClipCount());
+        Assert.True(spent <= least, $"filling took {spent} bytes, the clips in sized lists {least}");
+    }
 }

@@ -114,8 +114,12 @@ public partial class SmartActorAnimFSM : ActorAnimFSM
         Link(injuryFlyEnding, (FPr, injuryFlyProcess), (FP, injuryFlyPrepare), (D, dead), (M, move!), (I, idle!), (J, injury));
     }
 
-    protected static void Link(State from, params (EventType id, State to)[] edges)
+    protected static void Link(State from, params ReadOnlySpan<(EventType id, State to)> edges)
     {
+        // the edges stay on the stack, and the state's list is sized once for them instead of by doubling
+        var list = from.transitionList;
+        if (list.Capacity < list.Count + edges.Length)
+            list.Capacity = list.Count + edges.Length;
         foreach (var (id, to) in edges)
             from.Add<EventTransition>(to, (int)id);
     }
