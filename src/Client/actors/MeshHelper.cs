@@ -44,14 +44,14 @@ public static class MeshHelper
     }
 
     /// <summary>Every active node under the root (the root first, depth first) by name; the first node of a name wins.</summary>
-    public static Dictionary<string, Transform> CacheBones(Transform root)
+    public static Dictionary<string, Transform?> CacheBones(Transform root)
     {
-        var map = new Dictionary<string, Transform>(StringComparer.Ordinal);
+        var map = new Dictionary<string, Transform?>(StringComparer.Ordinal);
         Cache(root, map);
         return map;
     }
 
-    private static void Cache(Transform node, Dictionary<string, Transform> map)
+    private static void Cache(Transform node, Dictionary<string, Transform?> map)
     {
         if (node.sceneObject.activeInHierarchy)
             map.TryAdd(node.sceneObject.name, node);

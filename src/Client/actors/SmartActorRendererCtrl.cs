@@ -78,7 +78,7 @@ public class SmartActorRendererCtrl : ActorRendererCtrl
         if (root == null && rootName.Length > 0 && GetComponent<ShapeModel>() is { } shape)
             root = shape.Skeleton(rootName);
         if (root != null)
-            cachedBones = MeshHelper.CacheBones(root).ToDictionary(kv => kv.Key, kv => (Transform?)kv.Value, StringComparer.Ordinal);
+            cachedBones = MeshHelper.CacheBones(root);
         else
             Log.Error(info.Name + " , " + transform.root.sceneObject.name + NoBoneRootLog + rootName);
         EquipAll();

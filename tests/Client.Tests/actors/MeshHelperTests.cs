@@ -15,7 +15,7 @@ public sealed class MeshHelperTests : IDisposable
         var obj = new SceneObject("wearer");
         var shape = obj.AddComponent<ShapeModel>();
         root = shape.Skeleton("bones");
-        return MeshHelper.CacheBones(root).ToDictionary(kv => kv.Key, kv => (Transform?)kv.Value);
+        return MeshHelper.CacheBones(root);
     }
 
     private static SkinnedMeshRenderer Piece(string id, params string[] bones) =>
@@ -84,6 +84,27 @@ public sealed class MeshHelperTests : IDisposable
         var map = MeshHelper.CacheBones(root);
         Assert.Same(root.Find("head"), map["head"]); // the bone comes before the leg's child in depth-first order
         Assert.Same(root.Find("legL")!.Find("head"), MeshHelper.GetBone(root.Find("legL"), "head"));
+    }
+
+    [Fact]
+    public void The_bone_cache_is_the_one_map_it_fills_without_a_copy()
+    {
+        Wearer(out var root);
+        MeshHelper.CacheBones(root); // warm
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var map = MeshHelper.CacheBones(root);
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // the same entries added in the same order to one new map: the least the cache can cost
+        before = GC.GetAllocatedBytesForCurrentThread();
+        var least = new Dictionary<string, Transform?>(StringComparer.Ordinal);
+        foreach (var kv in map)
+            least.TryAdd(kv.Key, kv.Value);
+        long leastBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(least, map);
+        Assert.Same(root, map["bones"]);
+        Assert.True(spent <= leastBytes, $"the cache took {spent} bytes, one map of its bones {leastBytes}");
     }
 
     [Fact]
