@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.Tests;
 
 /// <summary>A headless engine in an engine context of its own, with a client context of its own, on a

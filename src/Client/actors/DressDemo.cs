@@ -1,10 +1,6 @@
 using System.Collections;
-using System.Numerics;
 using Client.assets;
-using Client.config;
-using Client.ui;
 using Client.world;
-using Engine;
 
 namespace Client.actors;
 

@@ -1,7 +1,5 @@
 using Resource;
 using Client.assets;
-using Client.config;
-using Client.ui;
 
 namespace Client.actors;
 

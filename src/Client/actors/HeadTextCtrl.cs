@@ -1,9 +1,4 @@
-using System.Numerics;
-using Client.config;
 using Client.login;
-using Client.shell;
-using Engine;
-using Engine.UI;
 
 namespace Client.actors;
 

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Client.assets;
 using Client.world;
-using Engine;
 
 namespace Client.actors;
 

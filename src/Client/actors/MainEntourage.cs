@@ -1,10 +1,6 @@
-using System.Numerics;
 using Client.assets;
 using Client.combat;
-using Client.config;
-using Client.shell;
 using Client.world;
-using Engine;
 using fsm;
 using CompanionInfo = Client.features.entourage.EntourageInfo;
 

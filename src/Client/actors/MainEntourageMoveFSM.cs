@@ -1,4 +1,3 @@
-using Client.shell;
 using CompanionInfo = Client.features.entourage.EntourageInfo;
 
 namespace Client.actors;

@@ -1,12 +1,7 @@
 using System.Collections;
-using System.Numerics;
 using Client.assets;
 using Client.combat;
-using Client.config;
-using Client.shell;
-using Client.ui;
 using Client.world;
-using Engine;
 using fsm;
 
 namespace Client.actors;

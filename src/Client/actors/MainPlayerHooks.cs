@@ -1,6 +1,4 @@
 using Client.features.items;
-using Client.shell;
-using Client.ui;
 using Client.ui.guide;
 using Client.ui.shared;
 

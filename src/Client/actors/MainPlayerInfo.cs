@@ -1,11 +1,7 @@
-using Client.config;
 using Client.features.guild;
 using Client.features.quests;
 using Client.features.social;
 using Client.login;
-using Client.shell;
-using Client.ui;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.actors;

@@ -1,10 +1,6 @@
-using Client.config;
 using Client.features.quests;
 using Client.login;
-using Client.shell;
-using Client.ui;
 using Client.world;
-using Engine;
 
 namespace Client.actors;
 

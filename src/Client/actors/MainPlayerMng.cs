@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Client.combat;
 using Client.features.activity;
 using Client.features.astrolabe;
@@ -18,12 +17,9 @@ using Client.features.recharge;
 using Client.features.social;
 using Client.login;
 using Client.net;
-using Client.shell;
-using Client.ui;
 using Client.ui.guide;
 using Client.world;
 using Client.world.travel;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.actors;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.actors;
 
 /// <summary>The look of a monster's model: its layer is "Monster", and a temporary layer or material reaches every renderer of the model (particles keep theirs: they are not in the list).</summary>

@@ -1,6 +1,5 @@
 using Client.assets;
 using Resource;
-using Engine;
 
 namespace Client.actors;
 

@@ -1,7 +1,5 @@
 using Client.assets;
 using Client.features.mount;
-using Client.shell;
-using Engine;
 
 namespace Client.actors;
 

@@ -1,9 +1,6 @@
-using System.Numerics;
 using Client.assets;
 using Client.combat;
-using Client.shell;
 using Client.world;
-using Engine;
 using fsm;
 
 namespace Client.actors;

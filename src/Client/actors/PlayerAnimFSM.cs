@@ -1,6 +1,4 @@
-using System.Numerics;
 using Client.login;
-using Engine;
 using fsm;
 
 namespace Client.actors;

@@ -1,12 +1,7 @@
-using System.Numerics;
 using Client.assets;
-using Client.config;
 using Client.features.boss;
 using Client.features.quests;
-using Client.shell;
-using Client.ui;
 using Client.world;
-using Engine;
 
 namespace Client.actors;
 

@@ -1,6 +1,4 @@
 using Client.assets;
-using Client.shell;
-using Engine;
 
 namespace Client.actors;
 

@@ -2,10 +2,6 @@ using ForgeGem = Client.features.forging.GemInfo;
 using Client.features.mount;
 using Client.features.social;
 using Client.net;
-using Client.shell;
-using Client.ui;
-using Client.config;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.actors;

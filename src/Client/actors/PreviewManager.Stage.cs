@@ -1,12 +1,6 @@
-using System.Numerics;
-using Client.config;
 using Client.features.mount;
 using Client.login;
-using Client.shell;
-using Client.ui;
 using Client.ui.shared;
-using Engine;
-using Engine.UI;
 
 namespace Client.actors;
 

@@ -1,6 +1,3 @@
-using Client.shell;
-using Engine;
-
 namespace Client.actors;
 
 /// <summary>Model previews in windows (the stage half) and the details of inspected players (the inspection half).</summary>

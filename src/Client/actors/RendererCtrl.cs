@@ -1,7 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Client.shell;
-using Engine;
 
 namespace Client.actors;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Client.shell;
-using Engine;
-
 namespace Client.actors;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Client.shell;
-using Engine;
 using Resource;
 
 namespace Client.assets;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.assets;
 
 /// <summary>One ready inactive copy of each NPC and monster model, keyed by its type id; NPCs and

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.assets;
 
 /// <summary>The player at the root of an effect: plays and stops the effect's emitters as a whole.</summary>

@@ -1,6 +1,5 @@
 using System.Collections;
 using Client.world;
-using Engine;
 using Engine.Bundles;
 
 namespace Resource;

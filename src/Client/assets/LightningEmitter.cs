@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Client.assets;
 
 /// <summary>Stretches a line between two ends and steps its texture through the tiles of a sheet.</summary>

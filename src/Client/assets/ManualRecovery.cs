@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Resource;
 
 /// <summary>Defers the return of copies that were switched off rather than handed back: a copy

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Resource;
 
 /// <summary>A reference-counted cache cell of a global resource kind.</summary>

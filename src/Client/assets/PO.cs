@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Resource;
 
 /// <summary>The base of every pooled component: spawning shows the copy and plays its animation,

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Resource;
 
 /// <summary>The pools of one component type, keyed by the type's name, or the type's name, "_" and a

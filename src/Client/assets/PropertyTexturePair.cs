@@ -1,6 +1,3 @@
-using System.Numerics;
-using Client.config;
-
 namespace Client.assets;
 
 /// <summary>One property value of a material: a colour, vector, float or texture by name.</summary>

@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Client.config;
 
 namespace Client.assets;
 

@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Text;
-using Client.shell;
-using Engine;
 using Engine.Bundles;
 
 namespace Client.assets;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Client.config;
-using Engine;
 using Resource;
 
 namespace Client.assets;

@@ -1,6 +1,3 @@
-using Client.config;
-using Client.shell;
-using Engine;
 using Engine.Bundles;
 using Resource;
 

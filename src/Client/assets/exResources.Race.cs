@@ -1,7 +1,5 @@
 using System.Collections;
-using Client.config;
 using Client.login;
-using Engine;
 
 namespace Client.assets;
 

@@ -1,8 +1,5 @@
-using System.Numerics;
 using Client.actors;
 using Client.assets;
-using Client.shell;
-using Engine;
 using Resource;
 
 namespace Client.combat;

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Client.actors;
-using Client.config;
-using Client.shell;
 using kv.net.NetBase;
 
 namespace Client.combat;

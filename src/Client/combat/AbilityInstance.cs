@@ -1,10 +1,6 @@
-using System.Numerics;
 using Client.actors;
 using Client.assets;
-using Client.config;
-using Client.shell;
 using Client.world;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.combat;

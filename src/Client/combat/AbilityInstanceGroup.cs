@@ -1,7 +1,4 @@
 using Client.actors;
-using Client.config;
-using Client.shell;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.combat;

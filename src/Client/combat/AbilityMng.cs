@@ -1,12 +1,7 @@
-using System.Numerics;
 using Client.actors;
-using Client.config;
 using Client.login;
 using Client.net;
-using Client.shell;
-using Client.ui;
 using Client.world;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.combat;

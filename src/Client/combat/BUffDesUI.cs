@@ -1,6 +1,3 @@
-using Engine;
-using Engine.UI;
-
 namespace Client.combat;
 
 /// <summary>The popup that shows a buff's description.</summary>

@@ -1,8 +1,5 @@
 using Client.actors;
-using Client.config;
 using Client.login;
-using Engine;
-using Engine.UI;
 
 namespace Client.combat;
 

@@ -1,6 +1,4 @@
 using Client.actors;
-using Engine;
-using Engine.UI;
 
 namespace Client.combat;
 

@@ -1,10 +1,5 @@
-using System.Numerics;
-using Client.config;
 using Client.login;
-using Client.shell;
 using Client.world;
-using Engine;
-using Engine.UI;
 
 namespace Client.combat;
 

@@ -1,7 +1,4 @@
 using Client.actors;
-using Client.config;
-using Client.shell;
-using Client.ui;
 using Client.world;
 
 namespace Client.combat;

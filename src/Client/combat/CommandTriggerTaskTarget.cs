@@ -1,6 +1,4 @@
 using Client.actors;
-using Client.shell;
-using Client.ui;
 
 namespace Client.combat;
 

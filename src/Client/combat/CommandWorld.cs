@@ -1,6 +1,4 @@
-using System.Numerics;
 using Client.actors;
-using Client.shell;
 using Client.world;
 
 namespace Client.combat;

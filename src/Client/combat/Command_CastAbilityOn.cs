@@ -1,6 +1,4 @@
 using Client.actors;
-using Client.config;
-using Client.shell;
 
 namespace Client.combat;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Client.actors;
 
 namespace Client.combat;

@@ -1,7 +1,4 @@
 using Client.actors;
-using Client.config;
-using Client.shell;
-using Engine;
 
 namespace Client.combat;
 

@@ -1,10 +1,5 @@
-using System.Numerics;
 using Client.actors;
-using Client.config;
-using Client.shell;
 using Client.world;
-using Client.ui;
-using Engine;
 using fsm;
 using CompanionInfo = Client.features.entourage.EntourageInfo;
 

@@ -1,6 +1,3 @@
-using Client.config;
-using Engine;
-
 namespace Client.combat;
 
 /// <summary>

@@ -1,9 +1,4 @@
-using System.Numerics;
 using Client.actors;
-using Client.shell;
-using Client.ui;
-using Engine;
-using Engine.UI;
 
 namespace Client.combat;
 

@@ -1,5 +1,3 @@
-using Client.config;
-
 namespace Client.combat;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Client.config;
-
 namespace Client.combat;
 
 /// <summary>One rune row with its owned flag; the row is looked up on first use and kept.</summary>

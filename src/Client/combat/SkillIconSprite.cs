@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Client.combat;
 
 /// <summary>Shows a skill's icon on a sprite; an icon the atlas does not hold shows the plain skill scroll.</summary>

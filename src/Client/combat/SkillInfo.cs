@@ -1,7 +1,5 @@
 using Client.actors;
-using Client.config;
 using Client.login;
-using Client.shell;
 using kv.net.NetBase;
 
 namespace Client.combat;

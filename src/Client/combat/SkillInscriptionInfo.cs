@@ -1,7 +1,4 @@
-using Client.config;
 using Client.login;
-using Client.shell;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.combat;

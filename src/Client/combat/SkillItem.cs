@@ -1,7 +1,4 @@
 using Client.actors;
-using Client.shell;
-using Engine;
-using Engine.UI;
 
 namespace Client.combat;
 

@@ -1,8 +1,5 @@
 using Client.actors;
-using Client.config;
 using Client.login;
-using Client.shell;
-using Engine;
 
 namespace Client.combat;
 

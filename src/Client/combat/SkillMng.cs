@@ -1,10 +1,6 @@
 using Client.actors;
-using Client.config;
 using Client.login;
 using Client.net;
-using Client.shell;
-using Client.ui;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.combat;

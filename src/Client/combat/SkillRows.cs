@@ -1,4 +1,3 @@
-using Client.config;
 using Client.login;
 
 namespace Client.combat;

@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Client.combat;
 
 /// <summary>The belief button: the equipped relic's skill with its cooldown.</summary>

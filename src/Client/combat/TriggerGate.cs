@@ -1,7 +1,4 @@
-using System.Numerics;
 using Client.actors;
-using Client.config;
-using Client.shell;
 
 namespace Client.combat;
 

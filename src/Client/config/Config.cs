@@ -1,7 +1,4 @@
 using Client.assets;
-using Client.config;
-using Client.shell;
-using Engine;
 using Engine.Bundles;
 
 namespace Resource;

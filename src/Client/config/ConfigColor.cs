@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.config;
 
 /// <summary>A colour as tables store it: four components from 0 to 1.</summary>

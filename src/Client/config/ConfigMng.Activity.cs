@@ -1,5 +1,3 @@
-using Client.shell;
-
 namespace Client.config;
 
 /// <summary>Irregular getters of the activity, event, ranking and social tables.</summary>

@@ -1,6 +1,3 @@
-using Client.shell;
-using Engine;
-
 namespace Client.config;
 
 /// <summary>Irregular getters of the dungeon, trial, stage and card tables.</summary>

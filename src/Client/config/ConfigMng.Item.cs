@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.config;
 
 /// <summary>Irregular getters of the item, equipment and forging tables.</summary>

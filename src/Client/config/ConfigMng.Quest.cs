@@ -1,5 +1,3 @@
-using Client.shell;
-
 namespace Client.config;
 
 /// <summary>Irregular getters of the quest, target, achievement and welfare tables.</summary>

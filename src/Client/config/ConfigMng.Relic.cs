@@ -1,6 +1,3 @@
-using Client.shell;
-using Engine;
-
 namespace Client.config;
 
 /// <summary>Irregular getters of the relic, mastery, artifact-forge, ring and peak-point tables.</summary>

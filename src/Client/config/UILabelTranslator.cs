@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Client.config;
 
 /// <summary>

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Client.ui;
 using Client.ui.guide;
-using Engine;
-using Engine.UI;
 
 namespace Client.hud;
 

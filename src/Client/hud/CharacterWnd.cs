@@ -1,10 +1,6 @@
 using Client.actors;
 using Client.combat;
-using Client.shell;
-using Client.ui;
 using Client.ui.guide;
-using Engine;
-using Engine.UI;
 
 namespace Client.hud;
 

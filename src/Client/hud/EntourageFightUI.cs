@@ -1,12 +1,7 @@
-using System.Numerics;
 using Client.actors;
 using Client.combat;
 using Client.features.entourage;
-using Client.shell;
-using Client.ui;
 using Client.world;
-using Engine;
-using Engine.UI;
 
 namespace Client.hud;
 

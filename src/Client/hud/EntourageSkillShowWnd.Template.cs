@@ -1,7 +1,4 @@
 using Client.features.entourage;
-using Client.ui;
-using Engine;
-using Engine.UI;
 
 namespace Client.hud;
 

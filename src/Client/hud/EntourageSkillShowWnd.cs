@@ -1,12 +1,7 @@
 using Client.actors;
 using Client.assets;
-using Client.config;
 using Client.features.entourage;
 using Client.login;
-using Client.shell;
-using Client.ui;
-using Engine;
-using Engine.UI;
 
 namespace Client.hud;
 

@@ -1,6 +1,3 @@
-using Client.ui;
-using Engine;
-
 namespace Client.hud;
 
 /// <summary>Registers the main screen's window resources.</summary>

@@ -1,15 +1,10 @@
 using Client.actors;
 using Client.assets;
-using Client.config;
 using Client.login;
 using Client.features.boss;
 using Client.features.dungeon;
-using Client.shell;
-using Client.ui;
 using Client.ui.guide;
 using Client.world;
-using Engine;
-using Engine.UI;
 using kv.net.NetBase;
 
 namespace Client.hud;

@@ -1,7 +1,4 @@
 using Client.features.activity;
-using Client.shell;
-using Client.ui;
-using Engine;
 
 namespace Client.hud;
 

@@ -1,10 +1,6 @@
 using Client.actors;
 using Client.combat;
-using Client.config;
 using Client.features.items;
-using Client.shell;
-using Client.ui;
-using Engine;
 
 namespace Client.hud;
 

@@ -1,6 +1,5 @@
 using Client.actors;
 using Client.combat;
-using Client.shell;
 
 namespace Client.hud;
 

@@ -1,12 +1,8 @@
 using Client.actors;
-using Client.config;
 using Client.features.items;
 using Client.login;
-using Client.shell;
-using Client.ui;
 using Client.ui.guide;
 using Client.world;
-using Engine;
 
 namespace Client.hud;
 

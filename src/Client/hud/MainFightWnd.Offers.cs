@@ -1,10 +1,6 @@
 using Client.actors;
 using Client.features.items;
 using Client.features.recharge;
-using Client.shell;
-using Client.ui;
-using Engine;
-using Engine.UI;
 
 namespace Client.hud;
 

@@ -1,10 +1,5 @@
-using System.Numerics;
 using Client.actors;
 using Client.features.guild;
-using Client.shell;
-using Client.ui;
-using Engine;
-using Engine.UI;
 
 namespace Client.hud;
 

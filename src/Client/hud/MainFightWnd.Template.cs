@@ -1,9 +1,5 @@
-using System.Numerics;
-using Client.ui;
 using Client.ui.guide;
 using Client.ui.tips;
-using Engine;
-using Engine.UI;
 
 namespace Client.hud;
 

@@ -1,13 +1,9 @@
 using Client.actors;
 using Client.features.activity;
 using Client.features.recharge;
-using Client.shell;
-using Client.ui;
 using Client.ui.guide;
 using Client.ui.tips;
 using Client.world;
-using Engine;
-using Engine.UI;
 
 namespace Client.hud;
 

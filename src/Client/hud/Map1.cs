@@ -1,11 +1,7 @@
 using Client.actors;
 using Client.features.daily;
 using Client.features.pvp;
-using Client.shell;
-using Client.ui;
 using Client.ui.guide;
-using Engine;
-using Engine.UI;
 
 namespace Client.hud;
 

@@ -1,10 +1,6 @@
 using Client.actors;
-using Client.shell;
-using Client.ui;
 using Client.ui.guide;
 using Client.world;
-using Engine;
-using Engine.UI;
 
 namespace Client.hud;
 

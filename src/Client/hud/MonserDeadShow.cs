@@ -1,11 +1,5 @@
-using System.Numerics;
 using Client.actors;
-using Client.config;
-using Client.shell;
-using Client.ui;
 using Client.world;
-using Engine;
-using Engine.UI;
 
 namespace Client.hud;
 

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Client.ui;
-using Engine;
-using Engine.UI;
-
 namespace Client.hud;
 
 public partial class MonsterHeadWnd

@@ -1,11 +1,6 @@
 using Client.actors;
 using Client.combat;
-using Client.config;
-using Client.shell;
-using Client.ui;
 using Client.world;
-using Engine;
-using Engine.UI;
 
 namespace Client.hud;
 

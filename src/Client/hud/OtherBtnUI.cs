@@ -1,14 +1,9 @@
 using System.Globalization;
 using Client.actors;
-using Client.config;
 using Client.login;
 using Client.features.guild;
-using Client.shell;
-using Client.ui;
 using Client.ui.guide;
 using Client.world;
-using Engine;
-using Engine.UI;
 
 namespace Client.hud;
 

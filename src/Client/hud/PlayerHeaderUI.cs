@@ -1,11 +1,7 @@
 using Client.actors;
-using Client.config;
 using Client.features.boss;
-using Client.shell;
 using Client.login;
 using Client.world;
-using Engine;
-using Engine.UI;
 using kv.net.NetBase;
 
 namespace Client.hud;

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Client.features.social;
-using Engine;
-using Engine.UI;
 
 namespace Client.hud;
 

@@ -1,7 +1,4 @@
 using Client.login;
-using Client.shell;
-using Client.ui;
-using Engine;
 
 namespace Client.net;
 

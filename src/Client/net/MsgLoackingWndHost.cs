@@ -1,6 +1,4 @@
 using Client.login;
-using Client.shell;
-using Client.ui;
 
 namespace Client.net;
 

@@ -1,4 +1,3 @@
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.net;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.net;
 
 /// <summary>The background thread that wakes every 10 ms and hands queued requests to the connection.</summary>

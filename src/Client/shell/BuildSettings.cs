@@ -1,7 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Client.login;
-using Engine;
 
 namespace Client.shell;
 

@@ -1,8 +1,5 @@
 using Client.assets;
 using Client.combat;
-using Client.ui;
-using Engine;
-using Engine.UI;
 
 namespace Client.shell;
 

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.shell;
 
 /// <summary>Hides its object when it starts and shows it again <see cref="delayTime"/> seconds later.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Client.shell;
 
 /// <summary>Orders components by horizontal distance from a point.</summary>

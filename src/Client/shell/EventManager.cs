@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.shell;
 
 /// <summary>Process-wide event bus keyed by name; handlers run in the order they were added.</summary>

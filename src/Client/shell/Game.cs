@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.shell;
 
 /// <summary>The root object's base: the build settings, on a state-machine component.</summary>

@@ -1,22 +1,18 @@
 using System.Net;
 using System.Net.Sockets;
-using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Client.actors;
 using Client.assets;
 using Client.assets.update;
 using Client.combat;
-using Client.config;
 using Client.features.boss;
 using Client.features.dungeon;
 using Client.features.entourage;
 using Client.login;
 using Client.net;
-using Client.ui;
 using Client.ui.windows;
 using Client.world;
-using Engine;
 using fsm;
 
 namespace Client.shell;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.shell;
 
 /// <summary>Logging front for development builds: seven kinds of lines, each in its own style, to the overlay's log column.</summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.shell;

@@ -1,11 +1,8 @@
-using System.Numerics;
 using Client.actors;
 using Client.features.entourage;
 using Client.login;
-using Client.ui;
 using Client.ui.guide;
 using Client.ui.shared;
-using Engine;
 
 namespace Client.shell;
 

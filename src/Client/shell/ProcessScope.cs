@@ -1,5 +1,4 @@
 using Client.assets;
-using Client.config;
 
 namespace Client.shell;
 

@@ -1,11 +1,7 @@
 using Client.assets;
-using Client.config;
 using Client.login;
-using Client.ui;
 using Client.ui.shared;
 using Client.ui.windows;
-using Engine;
-using Engine.UI;
 
 namespace Client.shell;
 

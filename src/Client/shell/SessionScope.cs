@@ -1,4 +1,3 @@
-using System.Numerics;
 using Client.actors;
 using Client.assets;
 using Client.assets.update;
@@ -7,10 +6,8 @@ using Client.features.boss;
 using Client.features.dungeon;
 using Client.login;
 using Client.net;
-using Client.ui;
 using Client.ui.shared;
 using Client.world;
-using Engine;
 
 namespace Client.shell;
 

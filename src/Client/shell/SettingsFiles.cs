@@ -1,5 +1,4 @@
 using Client.assets.update;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.shell;

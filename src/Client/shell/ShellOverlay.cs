@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.shell;
 
 /// <summary>Debug overlay of the root object: the top-level state and the frame rate.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Client.shell;
 
 public static partial class VedoEngineExtends

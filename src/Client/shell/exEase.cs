@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Client.shell;
 
 /// <summary>Easing curves in single precision. Each maps progress t (normally 0..1) to an eased value.</summary>

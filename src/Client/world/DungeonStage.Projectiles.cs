@@ -1,6 +1,4 @@
 using Client.combat;
-using Client.shell;
-using Engine;
 
 namespace Client.world;
 

@@ -1,8 +1,5 @@
 using Client.login;
 using Client.net;
-using Client.shell;
-using Client.ui;
-using Engine;
 using fsm;
 
 namespace Client.world;

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Client.actors;
-using Client.shell;
-using Engine;
 
 namespace Client.world;
 

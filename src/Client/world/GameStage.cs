@@ -1,11 +1,6 @@
-using System.Numerics;
 using Client.actors;
-using Client.config;
 using Client.login;
 using Client.net;
-using Client.shell;
-using Client.ui;
-using Engine;
 using fsm;
 
 namespace Client.world;

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Client.world;
 
 /// <summary>A scene and a position in it.</summary>

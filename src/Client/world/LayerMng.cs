@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.world;
 
 /// <summary>The layer groups and the masks made from them once at start-up.</summary>

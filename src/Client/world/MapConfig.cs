@@ -1,6 +1,4 @@
 using System.Text;
-using Client.shell;
-using Engine;
 
 namespace Client.world;
 

@@ -1,6 +1,4 @@
 using Client.net;
-using Engine;
-using System.Numerics;
 using kv.net.NetBase;
 
 namespace Client.world;

@@ -1,7 +1,3 @@
-using Client.shell;
-using Client.ui;
-using Engine;
-
 namespace Client.world;
 
 public partial class PlayGameStage

@@ -1,5 +1,4 @@
 using Client.features.entourage;
-using Client.shell;
 
 namespace Client.world;
 

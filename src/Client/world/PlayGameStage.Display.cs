@@ -1,6 +1,4 @@
 using Client.actors;
-using Client.shell;
-using Engine;
 
 namespace Client.world;
 

@@ -1,9 +1,6 @@
 using Client.actors;
 using Client.assets;
-using Client.config;
 using Client.login;
-using Client.shell;
-using Engine;
 
 namespace Client.world;
 

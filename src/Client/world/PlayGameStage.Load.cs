@@ -1,9 +1,6 @@
 using System.Collections;
 using Client.actors;
-using Client.config;
 using Client.login;
-using Client.shell;
-using Engine;
 using Resource;
 
 namespace Client.world;

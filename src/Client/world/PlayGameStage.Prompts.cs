@@ -1,9 +1,6 @@
-using Client.config;
 using Client.features.boss;
 using Client.features.dungeon;
 using Client.login;
-using Client.shell;
-using Client.ui;
 using Client.ui.shared;
 
 namespace Client.world;

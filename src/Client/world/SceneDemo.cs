@@ -1,6 +1,4 @@
-using System.Numerics;
 using Client.assets;
-using Engine;
 using Engine.Bundles;
 
 namespace Client.world;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Client.world;
 
 /// <summary>An actor of the scene demo: stands idle, walks a circle, or strikes a target over and over.</summary>

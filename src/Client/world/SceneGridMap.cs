@@ -1,4 +1,3 @@
-using Engine;
 using Engine.Bundles;
 
 namespace Client.world;

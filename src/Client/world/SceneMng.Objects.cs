@@ -1,9 +1,5 @@
-using System.Numerics;
 using Client.actors;
-using Client.config;
 using Client.login;
-using Client.shell;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.world;

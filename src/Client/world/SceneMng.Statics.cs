@@ -1,10 +1,6 @@
-using System.Numerics;
 using Client.actors;
 using Client.combat;
-using Client.config;
 using Client.login;
-using Client.shell;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.world;

@@ -1,6 +1,4 @@
-using Client.config;
 using Client.login;
-using Engine;
 
 namespace Client.world;
 

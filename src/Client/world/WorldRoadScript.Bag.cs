@@ -1,12 +1,8 @@
 using System.Collections;
-using Client.config;
 using Client.features.items;
 using Client.hud;
-using Client.shell;
-using Client.ui;
 using Client.ui.shared;
 using Client.ui.tips;
-using Engine;
 
 namespace Client.world;
 

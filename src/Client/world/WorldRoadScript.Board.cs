@@ -1,9 +1,6 @@
 using System.Collections;
 using Client.actors;
 using Client.hud;
-using Client.shell;
-using Client.ui;
-using Engine;
 
 namespace Client.world;
 

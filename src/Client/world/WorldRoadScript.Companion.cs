@@ -1,10 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using Client.actors;
 using Client.hud;
-using Client.shell;
-using Engine;
 
 namespace Client.world;
 

@@ -1,6 +1,4 @@
 using System.Collections;
-using Client.shell;
-using Client.ui;
 using Client.world.travel;
 
 namespace Client.world;

@@ -1,9 +1,6 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using Client.actors;
-using Client.shell;
-using Engine;
 
 namespace Client.world;
 

@@ -1,12 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using Client.actors;
 using Client.hud;
-using Client.shell;
-using Client.ui;
-using Engine;
-using Engine.UI;
 
 namespace Client.world;
 

@@ -1,11 +1,6 @@
 using System.Collections;
-using System.Numerics;
 using Client.actors;
-using Client.shell;
 using Client.features.items;
-using Client.ui;
-using Engine;
-using Engine.UI;
 
 namespace Client.world;
 

@@ -1,8 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using Client.actors;
-using Client.shell;
-using Engine;
 
 namespace Client.world;
 

@@ -1,8 +1,6 @@
 using System.Collections;
 using Client.actors;
-using Client.config;
 using Client.features.quests;
-using Client.shell;
 
 namespace Client.world;
 

@@ -1,9 +1,6 @@
 using System.Collections;
 using Client.actors;
-using Client.config;
 using Client.features.quests;
-using Client.shell;
-using Client.ui;
 
 namespace Client.world;
 

@@ -1,11 +1,7 @@
 using System.Collections;
-using System.Numerics;
 using Client.actors;
 using Client.combat;
 using Client.features.skills;
-using Client.shell;
-using Client.ui;
-using Engine;
 
 namespace Client.world;
 

@@ -1,9 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using Client.actors;
-using Client.config;
-using Client.shell;
-using Engine;
 
 namespace Client.world;
 

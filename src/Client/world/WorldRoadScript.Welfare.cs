@@ -1,7 +1,5 @@
 using System.Collections;
 using Client.features.quests;
-using Client.shell;
-using Client.ui;
 using Client.features.welfare;
 using Client.world.travel;
 

@@ -1,9 +1,6 @@
 using System.Collections;
-using System.Numerics;
 using Client.actors;
 using Client.login;
-using Client.shell;
-using Engine;
 
 namespace Client.world;
 

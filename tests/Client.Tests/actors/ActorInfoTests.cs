@@ -1,6 +1,5 @@
 using Client.actors;
 using Client.config;
-using Client.ui;
 using kv.net.NetBase;
 
 namespace Client.Tests.actors;

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Client.actors;
-using Engine;
 using E = Client.actors.ActorMoveFSM.EventType;
 
 namespace Client.Tests.actors;

@@ -1,7 +1,5 @@
 using Client.actors;
 using Client.assets;
-using Client.shell;
-using Engine;
 
 namespace Client.Tests.actors;
 

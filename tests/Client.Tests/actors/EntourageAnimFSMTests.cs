@@ -1,6 +1,5 @@
 using Client.actors;
 using Client.combat;
-using Engine;
 
 namespace Client.Tests.actors;
 

@@ -1,6 +1,5 @@
 using Client.actors;
 using Client.assets;
-using Engine;
 
 namespace Client.Tests.actors;
 

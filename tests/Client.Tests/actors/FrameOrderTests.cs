@@ -1,5 +1,4 @@
 using Client.actors;
-using Engine;
 
 namespace Client.Tests.actors;
 

@@ -1,14 +1,10 @@
-using System.Numerics;
 using Client.actors;
 using Client.combat;
 using Client.config;
 using Client.features.quests;
-using Client.shell;
 using Client.Tests.config;
 using Client.Tests.shell;
-using Client.ui;
 using Client.world;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.Tests.actors;

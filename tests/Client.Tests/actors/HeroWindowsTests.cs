@@ -1,13 +1,9 @@
 using Client.actors;
 using Client.config;
-using Client.shell;
 using Client.Tests.config;
 using Client.Tests.shell;
 using Client.Tests.ui;
-using Client.ui;
 using Client.world.travel;
-using Engine;
-using Engine.UI;
 using kv.net.NetBase;
 
 namespace Client.Tests.actors;

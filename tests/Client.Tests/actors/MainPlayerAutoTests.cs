@@ -1,12 +1,9 @@
 using Client.Tests.features.quests;
-using System.Numerics;
 using Client.actors;
 using Client.combat;
 using Client.config;
 using Client.features.quests;
-using Client.shell;
 using Client.world;
-using Engine;
 
 namespace Client.Tests.actors;
 

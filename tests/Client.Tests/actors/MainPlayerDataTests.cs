@@ -1,8 +1,6 @@
 using Client.actors;
 using Client.config;
 using Client.features.social;
-using Client.shell;
-using Client.ui;
 using kv.net.NetBase;
 
 namespace Client.Tests.actors;

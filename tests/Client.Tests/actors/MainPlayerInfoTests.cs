@@ -1,7 +1,5 @@
 using Client.actors;
 using Client.login;
-using Client.ui;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.Tests.actors;

@@ -1,15 +1,12 @@
-using System.Numerics;
 using Client.actors;
 using Client.features.items;
 using Client.features.quests;
 using Client.features.social;
 using Client.login;
 using Client.net;
-using Client.shell;
 using Client.Tests.shell;
 using Client.ui.guide;
 using Client.world.travel;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.Tests.actors;

@@ -1,12 +1,9 @@
 using Client.actors;
 using Client.login;
 using Client.net;
-using Client.shell;
 using Client.Tests.shell;
-using Client.ui;
 using Client.ui.guide;
 using Client.ui.shared;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.Tests.actors;

@@ -1,12 +1,9 @@
-using System.Numerics;
 using Client.actors;
 using Client.combat;
 using Client.config;
 using Client.features.dungeon;
 using Client.features.quests;
-using Client.shell;
 using Client.world;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.Tests.actors;

@@ -1,7 +1,6 @@
 using Client.actors;
 using Client.assets;
 using Client.Tests.config;
-using Engine;
 
 namespace Client.Tests.actors;
 

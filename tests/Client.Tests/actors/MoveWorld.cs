@@ -1,7 +1,5 @@
-using System.Numerics;
 using Client.actors;
 using Client.world;
-using Engine;
 
 namespace Client.Tests.actors;
 

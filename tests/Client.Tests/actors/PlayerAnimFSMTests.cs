@@ -1,8 +1,6 @@
 using Client.actors;
 using Client.assets;
 using Client.combat;
-using Client.shell;
-using Engine;
 
 namespace Client.Tests.actors;
 

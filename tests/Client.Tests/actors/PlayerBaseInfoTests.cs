@@ -1,8 +1,6 @@
-using System.Numerics;
 using Client.actors;
 using Client.config;
 using Client.features.mount;
-using Client.ui;
 using kv.net.NetBase;
 
 namespace Client.Tests.actors;

@@ -1,8 +1,6 @@
 using Client.actors;
 using Client.config;
-using Client.shell;
 using Client.world;
-using Engine;
 
 namespace Client.Tests.actors;
 

@@ -1,6 +1,4 @@
 using Client.config;
-using Client.ui;
-using Engine;
 using Resource;
 
 namespace Client.Tests.actors;

@@ -1,8 +1,5 @@
-using System.Numerics;
 using Client.actors;
 using Client.config;
-using Client.shell;
-using Engine;
 
 namespace Client.Tests.actors;
 

@@ -1,6 +1,5 @@
 using Client.actors;
 using Client.combat;
-using Engine;
 using EV = Client.actors.ActorAnimFSM.EventType;
 
 namespace Client.Tests.actors;

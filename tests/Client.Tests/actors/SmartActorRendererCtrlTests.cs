@@ -1,10 +1,7 @@
-using System.Numerics;
 using Client.actors;
 using Client.assets;
 using Client.config;
 using Client.Tests.config;
-using Client.ui;
-using Engine;
 
 namespace Client.Tests.actors;
 

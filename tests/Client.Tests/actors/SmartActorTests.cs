@@ -1,8 +1,6 @@
-using System.Numerics;
 using Client.actors;
 using Client.combat;
 using Client.config;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.Tests.actors;

@@ -2,7 +2,6 @@ using System.Reflection;
 using System.Text.Json;
 using Client.assets;
 using Client.config;
-using Client.shell;
 
 namespace Client.Tests.assets;
 

@@ -1,8 +1,6 @@
 using System.Collections;
 using Client.assets;
-using Client.shell;
 using Client.Tests.ui;
-using Engine;
 using Engine.Bundles;
 
 namespace Client.Tests.assets;

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Client.assets;
 using Client.config;
-using Engine;
 
 namespace Client.Tests.assets;
 

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Client.assets;
-using Engine;
 
 namespace Client.Tests.assets;
 

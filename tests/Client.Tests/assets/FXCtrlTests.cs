@@ -1,8 +1,6 @@
-using System.Numerics;
 using Client.assets;
 using Client.combat;
 using Client.config;
-using Engine;
 
 namespace Client.Tests.assets;
 

@@ -1,5 +1,4 @@
 using Client.assets;
-using Engine;
 using Engine.Bundles;
 using Resource;
 

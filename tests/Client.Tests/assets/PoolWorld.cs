@@ -1,5 +1,4 @@
 using Client.assets;
-using Engine;
 
 namespace Client.Tests.assets;
 

@@ -1,5 +1,4 @@
 using Client.assets;
-using Engine;
 using Resource;
 
 namespace Client.Tests.assets;

@@ -1,6 +1,5 @@
 using System.Collections;
 using Client.assets;
-using Engine;
 using Engine.Bundles;
 
 namespace Client.Tests.assets;

@@ -1,8 +1,5 @@
 using Client.config;
-using System.Numerics;
 using Client.assets;
-using Client.shell;
-using Engine;
 using Engine.Bundles;
 using Resource;
 

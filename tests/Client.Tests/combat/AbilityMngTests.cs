@@ -1,14 +1,11 @@
-using System.Numerics;
 using Client.actors;
 using Client.combat;
 using Client.config;
 using Client.net;
-using Client.shell;
 using Client.Tests.actors;
 using Client.Tests.config;
 using Client.Tests.shell;
 using Client.world;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.Tests.combat;

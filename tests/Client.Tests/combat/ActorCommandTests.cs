@@ -1,11 +1,8 @@
-using System.Numerics;
 using Client.actors;
 using Client.combat;
 using Client.config;
-using Client.shell;
 using Client.Tests.actors;
 using Client.world;
-using Engine;
 
 namespace Client.Tests.combat;
 

@@ -1,10 +1,7 @@
 using Client.actors;
 using Client.combat;
 using Client.config;
-using Client.shell;
 using Client.Tests.actors;
-using Engine;
-using Engine.UI;
 using kv.net.NetBase;
 
 namespace Client.Tests.combat;

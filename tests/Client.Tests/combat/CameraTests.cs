@@ -1,8 +1,5 @@
-using System.Numerics;
 using Client.combat;
-using Client.shell;
 using Client.world;
-using Engine;
 
 namespace Client.Tests.combat;
 

@@ -1,10 +1,7 @@
-using System.Numerics;
 using Client.actors;
 using Client.combat;
-using Client.shell;
 using Client.Tests.actors;
 using Client.world;
-using Engine;
 using CompanionInfo = Client.features.entourage.EntourageInfo;
 
 namespace Client.Tests.combat;

@@ -1,9 +1,6 @@
-using System.Numerics;
 using Client.actors;
 using Client.combat;
 using Client.config;
-using Client.shell;
-using Engine;
 
 namespace Client.Tests.combat;
 

@@ -1,12 +1,9 @@
-using System.Numerics;
 using Client.actors;
 using Client.combat;
 using Client.config;
-using Client.shell;
 using Client.Tests.assets;
 using Client.Tests.config;
 using Client.world;
-using Engine;
 using kv.net.NetBase;
 using Resource;
 

@@ -1,9 +1,6 @@
-using System.Numerics;
 using Client.actors;
 using Client.combat;
 using Client.world;
-using Engine;
-using Engine.UI;
 
 namespace Client.Tests.combat;
 

@@ -1,11 +1,8 @@
 using Client.actors;
 using Client.combat;
 using Client.config;
-using Client.shell;
 using Client.Tests.actors;
 using Client.Tests.config;
-using Engine;
-using Engine.UI;
 using kv.net.NetBase;
 
 namespace Client.Tests.combat;

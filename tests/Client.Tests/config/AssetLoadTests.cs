@@ -1,6 +1,5 @@
 using System.Collections;
 using Client.assets;
-using Engine;
 using Engine.Bundles;
 using Resource;
 

@@ -1,6 +1,5 @@
 using Client.assets;
 using Client.config;
-using Engine;
 using Engine.Bundles;
 using Resource;
 

@@ -1,5 +1,4 @@
 using Client.config;
-using Engine;
 using Engine.Bundles;
 using Resource;
 

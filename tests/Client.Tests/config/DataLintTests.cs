@@ -3,7 +3,6 @@ using System.Reflection;
 using System.Text.Json;
 using Client.config;
 using Client.world;
-using Engine;
 using Engine.Bundles;
 using Resource;
 

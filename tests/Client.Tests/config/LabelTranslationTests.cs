@@ -1,5 +1,4 @@
 using Client.config;
-using Engine.UI;
 
 namespace Client.Tests.config;
 

@@ -2,7 +2,6 @@ using System.Text;
 using System.Text.Json;
 using Benchmarks;
 using Client.config;
-using Engine;
 using Resource;
 
 namespace Client.Tests.config;

@@ -1,5 +1,3 @@
-using Client.shell;
-using Engine;
 using Engine.Bundles;
 
 namespace Client.Tests.config;

@@ -1,6 +1,5 @@
 using Client.config;
 using Client.world;
-using Engine;
 using Engine.Bundles;
 using Resource;
 

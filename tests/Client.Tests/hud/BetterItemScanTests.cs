@@ -2,7 +2,6 @@ using Client.actors;
 using Client.config;
 using Client.hud;
 using Client.Tests.items;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.Tests.hud;

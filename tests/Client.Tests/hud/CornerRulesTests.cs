@@ -1,6 +1,5 @@
 using Client.config;
 using Client.hud;
-using Client.shell;
 using Client.world;
 
 namespace Client.Tests.hud;

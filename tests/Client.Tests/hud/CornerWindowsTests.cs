@@ -2,10 +2,7 @@ using Client.actors;
 using Client.config;
 using Client.hud;
 using Client.net;
-using Client.shell;
 using Client.Tests.shell;
-using Client.ui;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.Tests.hud;

@@ -1,12 +1,9 @@
-using System.Numerics;
 using Client.actors;
 using Client.config;
 using Client.features.recharge;
 using Client.hud;
 using Client.net;
-using Client.shell;
 using Client.Tests.shell;
-using Client.ui;
 using kv.net.NetBase;
 
 namespace Client.Tests.hud;

@@ -1,6 +1,5 @@
 using Client.hud;
 using Client.Tests.ui;
-using Engine.UI;
 
 namespace Client.Tests.hud;
 

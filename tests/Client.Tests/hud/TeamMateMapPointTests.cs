@@ -1,8 +1,6 @@
-using System.Numerics;
 using Client.features.social;
 using Client.hud;
 using Client.Tests.ui;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.Tests.hud;

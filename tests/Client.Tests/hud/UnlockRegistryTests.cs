@@ -1,7 +1,6 @@
 using Client.actors;
 using Client.config;
 using Client.net;
-using Client.shell;
 using Client.Tests.shell;
 using kv.net.NetBase;
 

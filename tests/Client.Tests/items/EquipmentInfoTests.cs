@@ -1,7 +1,5 @@
 using Client.config;
 using Client.features.items;
-using Client.ui;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.Tests.items;

@@ -1,7 +1,6 @@
 using Client.actors;
 using Client.config;
 using Client.features.items;
-using Client.ui;
 using Client.ui.shared;
 using kv.net.NetBase;
 using static Client.Tests.items.ItemWorld;

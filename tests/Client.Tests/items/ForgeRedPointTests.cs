@@ -1,7 +1,6 @@
 using Client.config;
 using GemInfo = Client.features.forging.GemInfo;
 using Client.features.items;
-using Client.ui;
 using Client.ui.shared;
 using kv.net.NetBase;
 using Resource;

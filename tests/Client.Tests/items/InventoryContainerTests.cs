@@ -1,7 +1,6 @@
 using Client.config;
 using Client.features.items;
 using Client.net;
-using Client.ui;
 using kv.net.NetBase;
 using static Client.Tests.items.ItemWorld;
 

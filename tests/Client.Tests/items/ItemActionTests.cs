@@ -3,7 +3,6 @@ using Client.config;
 using Client.features.guild;
 using Client.features.items;
 using Client.login;
-using Client.ui;
 using Client.ui.shared;
 using kv.net.NetBase;
 using Resource;

@@ -1,5 +1,4 @@
 using Client.config;
-using Client.ui;
 using Client.ui.shared;
 using Client.world;
 using kv.net.NetBase;

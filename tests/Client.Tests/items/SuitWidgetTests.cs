@@ -1,7 +1,5 @@
 using Client.config;
 using Client.features.items;
-using Engine;
-using Engine.UI;
 using Resource;
 using static Client.Tests.items.ItemWorld;
 

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Client.net;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.Tests.net;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.Tests.net;
 
 /// <summary>Collects log lines written while it lives.</summary>

@@ -1,5 +1,4 @@
 using Client.net;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.Tests.net;

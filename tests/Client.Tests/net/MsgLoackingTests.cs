@@ -1,5 +1,4 @@
 using Client.net;
-using Engine;
 
 namespace Client.Tests.net;
 

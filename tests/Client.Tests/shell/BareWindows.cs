@@ -1,6 +1,3 @@
-using Client.ui;
-using Engine;
-
 namespace Client.Tests.shell;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Client.shell;
-
 namespace Client.Tests.shell;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Client.shell;
-
 namespace Client.Tests.utils;
 
 public class ExEaseTests

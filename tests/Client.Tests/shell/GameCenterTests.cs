@@ -1,7 +1,4 @@
 using Client.net;
-using Client.shell;
-using Client.ui;
-using Engine;
 
 namespace Client.Tests.shell;
 

@@ -2,8 +2,6 @@ using Client;
 using Client.assets.update;
 using Client.login;
 using Client.net;
-using Client.shell;
-using Engine;
 
 namespace Client.Tests.shell;
 

@@ -1,10 +1,6 @@
 using Client.assets;
 using Client.config;
-using Client.shell;
-using Client.ui;
 using Client.ui.shared;
-using Engine;
-using Engine.UI;
 using kv.net.NetBase;
 
 namespace Client.Tests.shell;

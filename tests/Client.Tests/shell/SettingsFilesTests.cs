@@ -1,5 +1,4 @@
 using Client.assets.update;
-using Client.shell;
 using kv.net.NetBase;
 
 namespace Client.Tests.shell;

@@ -1,6 +1,3 @@
-using Client.shell;
-using Engine;
-
 namespace Client.Tests.utils;
 
 /// <summary>A fresh key-value store in a temp folder and empty hooks for each test.</summary>

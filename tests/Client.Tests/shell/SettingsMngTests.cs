@@ -1,5 +1,3 @@
-using Client.shell;
-using Engine;
 using Q = Client.shell.SettingsMng.RendererQuality;
 
 namespace Client.Tests.utils;

@@ -1,5 +1,4 @@
 using Client.login;
-using Engine;
 
 namespace Client.Tests.shell;
 

@@ -1,5 +1,4 @@
 using Client.net;
-using Client.shell;
 using kv.net.NetBase;
 
 namespace Client.Tests.shell;

@@ -1,8 +1,5 @@
 using Client.features.quests;
 using Client.features.welfare;
-using Client.ui;
-using Engine;
-using Engine.UI;
 
 namespace Client.Tests.ui;
 

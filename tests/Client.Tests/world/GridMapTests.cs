@@ -1,6 +1,5 @@
 using System.Text;
 using Client.world;
-using Engine;
 using Engine.Bundles;
 
 namespace Client.Tests.world;

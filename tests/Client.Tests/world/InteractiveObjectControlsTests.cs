@@ -1,7 +1,5 @@
-using System.Numerics;
 using Client.actors;
 using Client.assets;
-using Engine;
 
 namespace Client.Tests.world;
 

@@ -1,5 +1,4 @@
 using Client.world;
-using Engine;
 
 namespace Client.Tests.world;
 

@@ -1,5 +1,4 @@
 using Client.world;
-using Engine;
 using Engine.Bundles;
 
 namespace Client.Tests.world;

@@ -1,11 +1,8 @@
-using System.Numerics;
 using System.Reflection;
 using Client.actors;
 using Client.config;
-using Client.shell;
 using Client.Tests.config;
 using Client.world;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.Tests.world;

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Client.world;
-using Engine;
 
 namespace Client.Tests.world;
 

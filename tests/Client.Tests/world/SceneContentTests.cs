@@ -1,7 +1,5 @@
-using System.Numerics;
 using System.Text.Json;
 using Client.world;
-using Engine;
 using Engine.Bundles;
 
 namespace Client.Tests.world;

@@ -1,6 +1,5 @@
 using Client.assets;
 using Client.world;
-using Engine;
 
 namespace Client.Tests.world;
 

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Client.actors;
 using Client.net;
-using Client.shell;
 using Client.Tests.shell;
 using Client.world;
 using kv.net.NetBase;

@@ -1,10 +1,7 @@
-using System.Numerics;
 using Client.actors;
 using Client.net;
-using Client.shell;
 using Client.Tests.config;
 using Client.world;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.Tests.world;

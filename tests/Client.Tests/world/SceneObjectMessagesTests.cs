@@ -1,9 +1,6 @@
-using System.Numerics;
 using Client.actors;
-using Client.shell;
 using Client.Tests.config;
 using Client.world;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.Tests.world;

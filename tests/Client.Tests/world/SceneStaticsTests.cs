@@ -1,11 +1,8 @@
-using System.Numerics;
 using Client.actors;
 using Client.combat;
 using Client.config;
-using Client.shell;
 using Client.Tests.config;
 using Client.world;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.Tests.world;

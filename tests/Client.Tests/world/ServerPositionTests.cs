@@ -1,6 +1,5 @@
 using Client.Tests.config;
 using Client.world;
-using Engine;
 
 namespace Client.Tests.world;
 

@@ -1,9 +1,6 @@
-using System.Numerics;
 using Client.actors;
 using Client.combat;
-using Client.shell;
 using Client.world;
-using Engine;
 
 namespace Client.Tests.world;
 

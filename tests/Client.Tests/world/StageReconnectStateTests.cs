@@ -1,9 +1,7 @@
 using Client.login;
 using Client.net;
-using Client.shell;
 using Client.Tests.shell;
 using Client.world;
-using Engine;
 
 namespace Client.Tests.world;
 

@@ -1,9 +1,6 @@
-using System.Numerics;
 using Client.actors;
 using Client.config;
-using Client.shell;
 using Client.world;
-using Engine;
 using Engine.Bundles;
 using static Client.Tests.world.QueryWorld;
 

@@ -1,5 +1,4 @@
 using Client.features.dungeon;
-using Client.shell;
 using Client.Tests.shell;
 using Client.world;
 

@@ -1,6 +1,5 @@
 using Client.actors;
 using Client.features.quests;
-using Client.ui;
 using Client.world;
 using Client.world.travel;
 using kv.net.NetBase;

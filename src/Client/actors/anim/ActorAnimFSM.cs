@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine;
 using fsm;
 
 namespace Client.actors;

@@ -1,4 +1,3 @@
-using Client.shell;
 using fsm;
 
 namespace Client.actors;

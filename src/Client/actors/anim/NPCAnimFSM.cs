@@ -1,4 +1,3 @@
-using Engine;
 using fsm;
 
 namespace Client.actors;

@@ -1,7 +1,4 @@
 using Client.combat;
-using Client.config;
-using Client.shell;
-using Engine;
 using fsm;
 
 namespace Client.actors;

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Client.assets;
 using Client.combat;
-using Engine;
 using fsm;
 
 namespace Client.actors;

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Client.combat;
-using Client.config;
-using Engine;
 
 namespace Client.actors;
 

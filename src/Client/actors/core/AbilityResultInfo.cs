@@ -1,9 +1,5 @@
-using System.Numerics;
 using Client.combat;
-using Client.config;
-using Client.shell;
 using Client.world;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.actors;

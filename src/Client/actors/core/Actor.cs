@@ -1,6 +1,3 @@
-using System.Numerics;
-using Client.shell;
-using Engine;
 using fsm;
 
 namespace Client.actors;

@@ -1,5 +1,3 @@
-using Client.config;
-
 namespace Client.actors;
 
 /// <summary>The server's snapshot of one object: plain fields and two keyed value tables, filled by subclasses from wire records.</summary>

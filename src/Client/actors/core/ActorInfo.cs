@@ -1,8 +1,4 @@
-using System.Numerics;
 using Client.combat;
-using Client.config;
-using Client.shell;
-using Client.ui;
 using kv.net.NetBase;
 
 namespace Client.actors;

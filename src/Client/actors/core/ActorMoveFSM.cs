@@ -1,7 +1,5 @@
-using System.Numerics;
 using Client.combat;
 using Client.world;
-using Engine;
 using fsm;
 
 namespace Client.actors;

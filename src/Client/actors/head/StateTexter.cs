@@ -1,9 +1,4 @@
-using System.Numerics;
 using Client.combat;
-using Client.config;
-using Client.shell;
-using Engine;
-using Engine.UI;
 
 namespace Client.actors;
 

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.actors;
 
 /// <summary>Marks a portal of a cut scene; it does nothing by itself.</summary>

@@ -1,9 +1,5 @@
-using System.Numerics;
 using Client.assets;
-using Client.shell;
-using Client.ui;
 using Client.world;
-using Engine;
 
 namespace Client.actors;
 

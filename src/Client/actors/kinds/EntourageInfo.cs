@@ -1,5 +1,3 @@
-using System.Numerics;
-using Client.config;
 using kv.net.NetBase;
 
 namespace Client.actors;

@@ -1,11 +1,6 @@
 using System.Globalization;
-using System.Numerics;
 using Client.assets;
-using Client.config;
-using Client.shell;
-using Client.ui;
 using Client.world;
-using Engine;
 
 namespace Client.actors;
 

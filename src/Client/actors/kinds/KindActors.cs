@@ -1,7 +1,4 @@
-using System.Numerics;
 using Client.assets;
-using Client.shell;
-using Engine;
 
 namespace Client.actors;
 

@@ -1,9 +1,5 @@
-using System.Numerics;
 using Client.assets;
-using Client.config;
 using Client.login;
-using Client.shell;
-using Engine;
 
 namespace Client.actors;
 

@@ -1,9 +1,6 @@
-using System.Numerics;
 using Client.assets;
 using Client.features.mount;
-using Client.shell;
 using Client.world;
-using Engine;
 
 namespace Client.actors;
 

@@ -1,10 +1,6 @@
-using System.Numerics;
 using Client.assets;
-using Client.config;
 using Client.features.quests;
-using Client.shell;
 using Client.world;
-using Engine;
 
 namespace Client.actors;
 

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Client.config;
 using Client.login;
-using Client.shell;
-using Client.ui;
 
 namespace Client.actors;
 

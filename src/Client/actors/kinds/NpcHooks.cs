@@ -1,5 +1,4 @@
 using Client.combat;
-using Client.shell;
 
 namespace Client.actors;
 

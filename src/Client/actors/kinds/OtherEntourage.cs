@@ -1,6 +1,4 @@
 using Client.assets;
-using Client.config;
-using Client.shell;
 
 namespace Client.actors;
 

@@ -1,10 +1,6 @@
-using System.Numerics;
 using Client.assets;
 using Client.features.social;
-using Client.shell;
-using Client.ui;
 using Client.world;
-using Engine;
 
 namespace Client.actors;
 

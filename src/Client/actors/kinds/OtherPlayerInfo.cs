@@ -1,6 +1,3 @@
-using System.Numerics;
-using Client.config;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.actors;

@@ -1,5 +1,3 @@
-using Client.config;
-
 namespace Client.actors;
 
 /// <summary>A pet in the scene, around its pet data; its row gives its distances, speed, idle and model.</summary>

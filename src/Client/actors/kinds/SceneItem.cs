@@ -1,11 +1,7 @@
-using System.Numerics;
 using Client.assets;
 using Client.combat;
-using Client.config;
 using Client.features.quests;
-using Client.shell;
 using Client.world;
-using Engine;
 
 namespace Client.actors;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Client.config;
 using Client.login;
 using kv.net.NetBase;
 

@@ -1,9 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Client.shell;
-using Client.ui;
-using Engine;
-using Engine.UI;
 
 namespace Client.actors;
 

@@ -1,7 +1,3 @@
-using Client.ui;
-using Engine;
-using Engine.UI;
-
 namespace Client.actors;
 
 /// <summary>Registers the trees of the hero's windows: the idle reward, the being-attacked alert, the PK result and the joint-skill banner.</summary>

@@ -1,9 +1,5 @@
 using Client.combat;
-using Client.config;
-using Client.shell;
-using Client.ui;
 using Client.world;
-using Engine;
 
 namespace Client.actors;
 

@@ -1,12 +1,7 @@
-using System.Numerics;
 using Client.combat;
-using Client.config;
 using Client.features.quests;
-using Client.shell;
-using Client.ui;
 using Client.world;
 using Client.world.travel;
-using Engine;
 using fsm;
 
 namespace Client.actors;

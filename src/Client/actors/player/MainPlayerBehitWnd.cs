@@ -1,7 +1,3 @@
-using Client.shell;
-using Client.ui;
-using Engine;
-
 namespace Client.actors;
 
 /// <summary>A short alert while another player attacks the hero: it stays while hits come and goes 1 s after the last.</summary>

@@ -1,9 +1,4 @@
-using Client.config;
 using Client.login;
-using Client.shell;
-using Client.ui;
-using Engine;
-using Engine.UI;
 
 namespace Client.actors;
 

@@ -1,9 +1,5 @@
-using System.Numerics;
 using Client.assets;
 using Client.combat;
-using Client.config;
-using Client.shell;
-using Engine;
 
 namespace Client.actors;
 

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.assets;
 
 /// <summary>One step of an actor's clip list: the clip, the seconds of it after which the next step

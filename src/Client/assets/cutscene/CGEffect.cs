@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Client.assets;
 
 /// <summary>An effect of a cut-scene, loaded when the cut-scene initialises and kept on the ground.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Client.assets;
 
 /// <summary>An equipment model of a cut-scene, loaded when the cut-scene initialises.</summary>

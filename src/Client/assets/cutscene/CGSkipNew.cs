@@ -1,6 +1,3 @@
-using Client.shell;
-using Engine;
-
 namespace Client.assets;
 
 /// <summary>The skip button of a cut-scene: a click ends the cut-scene on the world stage.</summary>

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Client.actors;
-using Engine;
 
 namespace Client.assets;
 

@@ -1,6 +1,3 @@
-using Client.shell;
-using Engine;
-
 namespace Client.assets;
 
 /// <summary>Plays its control's music or sound whenever it is enabled.</summary>

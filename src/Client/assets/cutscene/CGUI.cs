@@ -1,6 +1,3 @@
-using Client.ui;
-using Engine;
-
 namespace Client.assets;
 
 /// <summary>Queues its caption in the caption window when the cut-scene initialises, and shows the next

@@ -1,7 +1,3 @@
-using Client.ui;
-using Engine;
-using Engine.UI;
-
 namespace Client.assets;
 
 /// <summary>The caption window of cut-scenes: captions queue up and each show puts the next one on its label.</summary>

@@ -1,5 +1,4 @@
 using Client.actors;
-using Client.shell;
 
 namespace Client.assets;
 

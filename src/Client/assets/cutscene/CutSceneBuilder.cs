@@ -1,7 +1,5 @@
-using System.Numerics;
 using System.Text.Json;
 using Client.actors;
-using Engine;
 using Engine.Bundles;
 
 namespace Client.assets;

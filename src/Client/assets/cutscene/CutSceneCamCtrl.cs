@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Client.assets;
 
 /// <summary>A camera anchor of a cut-scene: it holds the cut-scene camera while it is the one in

@@ -1,10 +1,6 @@
-using System.Numerics;
 using Client.actors;
 using Client.login;
-using Client.shell;
-using Client.ui;
 using Client.world;
-using Engine;
 
 namespace Client.assets;
 

@@ -1,8 +1,4 @@
-using Client.shell;
-using Client.ui;
 using Client.world;
-using Engine;
-using Engine.UI;
 
 namespace Client.assets;
 

@@ -1,5 +1,3 @@
-using Client.config;
-
 namespace Client.assets;
 
 /// <summary>A piece of equipment shown in a cut-scene.</summary>

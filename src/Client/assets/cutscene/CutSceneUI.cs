@@ -1,7 +1,4 @@
-using Client.ui;
-using Engine;
 using Engine.Bundles;
-using Engine.UI;
 
 namespace Client.assets;
 

@@ -1,5 +1,3 @@
-using Client.ui;
-
 namespace Client.assets;
 
 /// <summary>A caption of a cut-scene.</summary>

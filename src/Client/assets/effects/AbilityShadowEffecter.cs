@@ -1,7 +1,3 @@
-using Client.config;
-using System.Numerics;
-using Client.shell;
-using Engine;
 using Resource;
 
 namespace Client.assets;

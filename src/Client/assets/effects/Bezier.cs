@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Client.assets;
 
 /// <summary>Linear, quadratic and cubic Bezier curves.</summary>

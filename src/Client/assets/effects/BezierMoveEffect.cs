@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Client.assets;
 
 /// <summary>Flies its object along a quadratic curve from a start to an end through a control point

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Client.assets;
 
 /// <summary>The destination marker: every frame it turns toward its destination on the ground plane; a zero destination is none.</summary>

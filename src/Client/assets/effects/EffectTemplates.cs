@@ -1,6 +1,4 @@
-using System.Numerics;
 using System.Text.Json;
-using Engine;
 using Engine.Bundles;
 
 namespace Client.assets;

@@ -1,8 +1,4 @@
-using Client.config;
-using System.Numerics;
-using Client.shell;
 using Client.world;
-using Engine;
 
 namespace Client.assets;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Client.assets;
 
 /// <summary>Drives the effects demo: a hit effect on the target every strike, and a lightning segment now and then.</summary>

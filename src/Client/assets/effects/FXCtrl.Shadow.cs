@@ -1,7 +1,5 @@
-using System.Numerics;
 using Client.login;
 using Client.world;
-using Engine;
 
 namespace Client.assets;
 

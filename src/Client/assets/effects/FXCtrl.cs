@@ -1,11 +1,7 @@
-using System.Numerics;
 using Client.actors;
 using Client.combat;
-using Client.config;
 using Client.login;
-using Client.shell;
 using Client.world;
-using Engine;
 using Resource;
 
 namespace Client.assets;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Client.assets;
 
 /// <summary>A screen fade on a camera: the picture is covered by a colour whose alpha moves by a step

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Client.assets;
 
 /// <summary>Flat meshes lying on the ground plane (facing up) that rings, shadows and ground areas draw.</summary>

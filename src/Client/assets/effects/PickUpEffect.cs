@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Client.assets;
 
 /// <summary>Flies a pooled pick-up effect from where the item lay to the actor receiving it, then keeps

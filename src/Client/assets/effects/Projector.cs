@@ -1,7 +1,3 @@
-using Client.config;
-using System.Numerics;
-using Engine;
-
 namespace Client.assets;
 
 /// <summary>

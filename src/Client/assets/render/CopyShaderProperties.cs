@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.assets;
 
 /// <summary>Copies the tint colour between materials whose shaders name it differently.</summary>

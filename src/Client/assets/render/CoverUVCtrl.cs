@@ -1,6 +1,3 @@
-using Engine;
-using Engine.UI;
-
 namespace Client.assets;
 
 /// <summary>Drives the "_heightY" of a UI texture's private material from <see cref="waveHeight"/>,

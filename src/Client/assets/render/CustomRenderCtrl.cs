@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.assets;
 
 /// <summary>Gives every renderer of its tree one authored material when it starts.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Client.assets;
 
 /// <summary>Scrolls a named texture of the renderer's own material number <see cref="MatIndex"/>.</summary>

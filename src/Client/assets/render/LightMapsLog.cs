@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.assets;
 
 /// <summary>Reads the F1 key every frame and does nothing with it.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Client.assets;
 
 /// <summary>Reads and writes a material's tint under whichever name its shader uses.</summary>

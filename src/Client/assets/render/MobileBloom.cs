@@ -1,7 +1,3 @@
-using System.Numerics;
-using Client.shell;
-using Engine;
-
 namespace Client.assets;
 
 /// <summary>A short bloom flash on the main camera: it lasts <see cref="duration"/> seconds after each enabling.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Client.shell;
-using Engine;
-
 namespace Client.assets;
 
 /// <summary>A water surface: picks the water mode by shader keywords and moves the waves' offsets with time.</summary>

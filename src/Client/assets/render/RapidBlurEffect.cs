@@ -1,6 +1,4 @@
 using System.Collections;
-using Client.shell;
-using Engine;
 
 namespace Client.assets;
 

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.assets;
 
 /// <summary>Re-binds the shaders of its tree's renderers to the client's own programs of the same names.</summary>

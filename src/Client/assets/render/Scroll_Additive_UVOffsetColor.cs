@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Client.assets;
 
 /// <summary>Scrolls a named texture of a shared material and writes its two tint colours; nothing when

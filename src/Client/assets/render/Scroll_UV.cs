@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.assets;
 
 /// <summary>Scrolls the main texture of its renderer's own copy of the material with game time.</summary>

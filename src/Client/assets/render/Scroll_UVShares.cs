@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.assets;
 
 /// <summary>Scrolls the main texture of the renderer's shared material: every user of it moves.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Client.assets;
 
 /// <summary>A sphere of volume fog: its material takes the fog colour and the sphere's centre and radius.</summary>

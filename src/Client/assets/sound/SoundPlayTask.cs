@@ -1,5 +1,3 @@
-using Client.config;
-
 namespace Client.assets;
 
 /// <summary>One step of a running skill sound sequence.</summary>

@@ -1,6 +1,3 @@
-using Client.shell;
-using Engine;
-
 namespace Client.assets.update;
 
 /// <summary>

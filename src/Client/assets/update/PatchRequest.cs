@@ -1,6 +1,5 @@
 using System.Net;
 using System.Net.Http;
-using Engine;
 
 namespace Client.assets.update;
 

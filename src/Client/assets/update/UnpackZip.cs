@@ -1,7 +1,5 @@
 using System.Collections;
 using System.IO.Compression;
-using Client.shell;
-using Engine;
 
 namespace Client.assets.update;
 

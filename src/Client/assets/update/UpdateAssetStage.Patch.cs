@@ -2,9 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
-using Client.shell;
 using Client.ui.update;
-using Engine;
 using fsm;
 
 namespace Client.assets.update;

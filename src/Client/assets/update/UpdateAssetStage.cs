@@ -1,10 +1,7 @@
 using System.Collections;
 using System.Security.Cryptography;
-using Client.shell;
-using Client.ui;
 using Client.ui.update;
 using Client.world;
-using Engine;
 using fsm;
 
 namespace Client.assets.update;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace fsm;
 
 /// <summary>A transition from its source to its target (none: leave the source and enter it again).</summary>

@@ -1,7 +1,4 @@
 using Client.assets.update;
-using Client.shell;
-using Engine;
-using Engine.UI;
 
 namespace Client.ui.update;
 

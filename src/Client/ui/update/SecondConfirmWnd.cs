@@ -1,6 +1,3 @@
-using Engine;
-using Engine.UI;
-
 namespace Client.ui.update;
 
 /// <summary>A yes-or-no question that runs the caller's action of the chosen button.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-using Engine.UI;
 using static Client.ui.update.UpdateWindows;
 
 namespace Client.ui.update;

@@ -1,6 +1,4 @@
 using Client.assets.update;
-using Engine;
-using Engine.UI;
 
 namespace Client.ui.update;
 

@@ -1,6 +1,3 @@
-using Engine;
-using Engine.UI;
-
 namespace Client.ui.update;
 
 /// <summary>Registers the templates of the update, confirmation and exit windows (each built beside its class) and holds the root, sprite, label and button shapes they share.</summary>

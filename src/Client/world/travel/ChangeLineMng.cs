@@ -1,6 +1,5 @@
 using Client.actors;
 using Client.net;
-using Client.shell;
 using kv.net.NetBase;
 
 namespace Client.world.travel;

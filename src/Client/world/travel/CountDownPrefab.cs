@@ -1,8 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Client.shell;
-using Engine;
-using Engine.UI;
 
 namespace Client.world.travel;
 

@@ -1,7 +1,3 @@
-using Client.ui;
-using Engine;
-using Engine.UI;
-
 namespace Client.world.travel;
 
 public partial class CountDownWnd

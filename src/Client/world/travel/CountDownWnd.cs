@@ -1,12 +1,6 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Client.config;
 using Client.features.quests;
-using Client.shell;
-using Client.ui;
-using Engine;
-using Engine.UI;
 
 namespace Client.world.travel;
 

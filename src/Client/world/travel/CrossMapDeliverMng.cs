@@ -1,5 +1,3 @@
-using Client.shell;
-using Client.ui;
 using kv.net.NetBase;
 
 namespace Client.world.travel;

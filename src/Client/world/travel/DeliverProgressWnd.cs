@@ -1,8 +1,4 @@
 using Client.actors;
-using Client.shell;
-using Client.ui;
-using Engine;
-using Engine.UI;
 
 namespace Client.world.travel;
 

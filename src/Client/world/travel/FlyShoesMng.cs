@@ -1,6 +1,3 @@
-using Client.shell;
-using Client.ui;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.world.travel;

@@ -1,8 +1,5 @@
-using System.Numerics;
 using Client.actors;
-using Client.config;
 using Client.login;
-using Client.shell;
 
 namespace Client.world;
 

@@ -1,11 +1,6 @@
-using System.Numerics;
 using Client.actors;
 using Client.assets;
-using Client.config;
-using Client.shell;
-using Engine;
 using Engine.Bundles;
-using Engine.UI;
 
 namespace Client.world;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Client.world;
 
 /// <summary>One step of a bouncing motion: its share of the whole motion's time and the position and scale it reaches.</summary>

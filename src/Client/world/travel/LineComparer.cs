@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.world.travel;
 
 /// <summary>Orders lines by ascending line number.</summary>

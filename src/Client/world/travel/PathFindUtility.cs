@@ -1,11 +1,7 @@
 using Client.combat;
-using System.Numerics;
 using Client.actors;
-using Client.config;
 using Client.features.quests;
 using Client.login;
-using Client.shell;
-using Client.ui;
 using Client.ui.shared;
 
 namespace Client.world;

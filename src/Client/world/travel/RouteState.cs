@@ -1,5 +1,4 @@
 using Client.combat;
-using Client.config;
 
 namespace Client.world;
 

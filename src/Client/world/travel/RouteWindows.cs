@@ -1,6 +1,3 @@
-using Client.ui;
-using Engine;
-
 namespace Client.world.travel;
 
 /// <summary>Registers the trees of the countdown window and the line-list row, and the hero's windows.</summary>

@@ -1,8 +1,3 @@
-using Client.shell;
-using Client.ui;
-using Engine;
-using Engine.UI;
-
 namespace Client.world.travel;
 
 /// <summary>

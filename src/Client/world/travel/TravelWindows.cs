@@ -1,5 +1,3 @@
-using Client.ui;
-
 namespace Client.world.travel;
 
 /// <summary>Registers the windows of travel: the scene tip, the delivery bar and the route mark.</summary>

@@ -1,7 +1,3 @@
-using Client.config;
-using Engine;
-using Engine.UI;
-
 namespace Client.world;
 
 /// <summary>

@@ -1,11 +1,7 @@
-using System.Numerics;
 using Client.actors;
 using Client.assets;
 using Client.config;
-using Client.shell;
 using Client.Tests.world;
-using Engine;
-using Engine.UI;
 
 namespace Client.Tests.actors.head;
 

@@ -1,9 +1,5 @@
-using System.Numerics;
 using Client.actors;
-using Client.shell;
 using Client.Tests.world;
-using Engine;
-using Engine.UI;
 
 namespace Client.Tests.actors.head;
 

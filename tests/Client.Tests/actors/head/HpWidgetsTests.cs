@@ -1,7 +1,4 @@
 using Client.Tests.world;
-using Client.ui;
-using Engine;
-using Engine.UI;
 
 namespace Client.Tests.actors.head;
 

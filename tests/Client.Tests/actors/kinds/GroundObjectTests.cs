@@ -1,7 +1,6 @@
 using Client.Tests.features.quests;
 using Client.actors;
 using Client.config;
-using Client.shell;
 using Client.Tests.shell;
 using Client.world;
 using kv.net.NetBase;

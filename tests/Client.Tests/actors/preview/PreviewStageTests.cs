@@ -1,14 +1,9 @@
-using System.Numerics;
 using Client.actors;
 using Client.assets;
 using Client.combat;
 using Client.config;
-using Client.shell;
 using Client.Tests.world;
-using Client.ui;
 using Client.ui.shared;
-using Engine;
-using Engine.UI;
 using Resource;
 
 namespace Client.Tests.actors.preview;

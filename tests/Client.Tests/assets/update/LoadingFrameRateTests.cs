@@ -1,5 +1,4 @@
 using Client.assets.update;
-using Client.shell;
 
 namespace Client.Tests.update;
 

@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using Client.assets.update;
-using Engine;
 
 namespace Client.Tests.update;
 

@@ -1,7 +1,5 @@
 using Client.assets.update;
-using Client.shell;
 using Client.Tests.shell;
-using Engine;
 
 namespace Client.Tests.update;
 

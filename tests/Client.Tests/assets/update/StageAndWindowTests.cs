@@ -1,7 +1,6 @@
 using System.IO.Compression;
 using Client.assets.update;
 using Client.ui.update;
-using Engine;
 
 namespace Client.Tests.update;
 

@@ -1,7 +1,4 @@
 using Client.assets.update;
-using Client.shell;
-using Client.ui;
-using Engine;
 
 namespace Client.Tests.update;
 

@@ -1,6 +1,5 @@
 using Client.actors;
 using Client.config;
-using Engine;
 
 namespace Client.Tests.config.catalogA;
 

@@ -1,7 +1,5 @@
 using Client.actors;
 using Client.config;
-using Client.ui;
-using Engine;
 
 namespace Client.Tests.config.catalogA;
 

@@ -1,5 +1,4 @@
 using Client.config;
-using Client.ui;
 
 namespace Client.Tests.config.catalogA;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Reflection;
 using Client.config;
-using Client.ui;
 using Resource;
 
 namespace Client.Tests.config.catalogB;

@@ -1,5 +1,4 @@
 using Client.config;
-using Engine;
 
 namespace Client.Tests.config.catalogB;
 

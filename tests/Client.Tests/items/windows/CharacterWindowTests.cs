@@ -1,9 +1,6 @@
 using Client.actors;
 using Client.config;
 using Client.features.items;
-using Client.shell;
-using Client.ui;
-using Engine.UI;
 using kv.net.NetBase;
 using static Client.Tests.items.windows.ItemWindowWorld;
 

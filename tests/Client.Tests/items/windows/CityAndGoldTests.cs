@@ -1,6 +1,5 @@
 using Client.config;
 using Client.features.items;
-using Client.ui;
 using kv.net.NetBase;
 using static Client.Tests.items.windows.ItemWindowWorld;
 

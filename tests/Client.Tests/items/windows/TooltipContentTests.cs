@@ -1,7 +1,5 @@
 using Client.config;
-using Client.ui;
 using Client.ui.tips;
-using Engine.UI;
 using kv.net.NetBase;
 using static Client.Tests.items.windows.ItemWindowWorld;
 

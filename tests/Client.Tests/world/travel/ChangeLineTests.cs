@@ -1,11 +1,7 @@
 using Client.actors;
-using Client.shell;
 using Client.Tests.shell;
 using Client.Tests.ui;
-using Client.ui;
 using Client.world.travel;
-using Engine;
-using Engine.UI;
 using kv.net.NetBase;
 
 namespace Client.Tests.world.travel;

@@ -1,13 +1,8 @@
-using System.Numerics;
 using Client.actors;
 using Client.config;
 using Client.features.growth;
-using Client.shell;
-using Client.ui;
 using Client.world;
 using Client.world.travel;
-using Engine;
-using Engine.UI;
 
 namespace Client.Tests.world.travel;
 

@@ -2,14 +2,11 @@ using Client.actors;
 using Client.config;
 using Client.features.growth;
 using Client.features.quests;
-using Client.shell;
 using Client.Tests.config;
 using Client.Tests.shell;
 using Client.Tests.ui;
-using Client.ui;
 using Client.world;
 using Client.world.travel;
-using Engine;
 using kv.net.NetBase;
 
 namespace Client.Tests.world.travel;

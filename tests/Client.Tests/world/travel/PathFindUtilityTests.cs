@@ -1,10 +1,8 @@
 using Client.Tests.features.quests;
 using Client.combat;
-using System.Numerics;
 using Client.actors;
 using Client.config;
 using Client.features.quests;
-using Client.shell;
 using Client.world;
 using Client.world.travel;
 

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Client.assets;
 
 /// <summary>Gives its renderer's material the shader of its name again, or <see cref="resetshadername"/> when it has none.</summary>
