@@ -68,6 +68,8 @@ public static class Program
             // what the load logs goes to the log file; the load reads the bundle root the engine is given
             logOpen.ContinueWith(_ => { EnginePaths.Set(dataDir); tables.BeginIfFilesInPlace(); }, TaskScheduler.Default);
             Client.assets.update.UpdateAssetStage.ReadyForConfig = tables.ReadyAfterUpdate;
+            // on a first start the files are in place once the packages are unpacked
+            Client.assets.update.UpdateAssetStage.Unpacked = () => Task.Run(tables.BeginIfFilesInPlace);
         }
 
         // Unless a server is given, the local test peers start (in this process, on loopback); the

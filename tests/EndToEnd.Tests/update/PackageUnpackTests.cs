@@ -9,7 +9,11 @@ public sealed class PackageUnpackTests : IDisposable
 {
     private readonly UpdateFixture f = new();
 
-    public void Dispose() => f.Dispose();
+    public void Dispose()
+    {
+        UpdateAssetStage.Unpacked = null;
+        f.Dispose();
+    }
 
     private bool Unpacked => Prefs.HasKey(ConstDef.HAS_DECOMPRESSION_ASSET) && Prefs.GetInt(ConstDef.HAS_DECOMPRESSION_ASSET) == 1;
 
@@ -21,11 +25,15 @@ public sealed class PackageUnpackTests : IDisposable
         f.Package(2, ("Model/b.assetbundle", "model b"));
         f.ServerSet(("Config/a.assetbundle", "table a"), ("Model/b.assetbundle", "model b"));
         f.StartServer();
+        var told = new List<(bool a, bool b)>();
+        UpdateAssetStage.Unpacked = () => told.Add((File.Exists(f.Bundle("Config/a.assetbundle")), File.Exists(f.Bundle("Model/b.assetbundle"))));
         f.StartStage();
 
         Assert.True(f.RunToStop());
         Assert.True(f.Logged("第 1 个压缩包解压完成"));
         Assert.True(f.Logged("第 2 个压缩包解压完成"));
+        // told as each package is done, with its files in place, and once more on leaving
+        Assert.Equal([(true, false), (true, true), (true, true)], told);
         Assert.True(f.Logged("开始加载 "));
         Assert.True(Unpacked);
         Assert.Equal("table a", f.ReadBundle("Config/a.assetbundle"));
@@ -109,9 +117,12 @@ public sealed class PackageUnpackTests : IDisposable
         f.StartServer();
         f.StartStage();
 
+        bool told = false;
+        UpdateAssetStage.Unpacked = () => told = true;
         Assert.True(f.RunUntil(() => f.ConfirmOpen, 10));
         Assert.False(Unpacked);
         Assert.True(f.Logged("w.error = "));
+        Assert.False(told);
     }
 
     [Fact]
