@@ -141,6 +141,34 @@ public class DrawPassTests
     }
 
     [Fact]
+    public void A_radial_fill_hidden_and_shown_again_bakes_into_the_buffer_it_had()
+    {
+        using var ui = new UiFixture();
+        var s = ui.Box(ui.root.sceneObject, "Cd", 0, 0, 64, 64, collider: false);
+        s.spriteName = "cooldown_mask";
+        s.type = SpriteWidget.Kind.Filled;
+        float fill = 0.5f;
+        void ShowHide()
+        {
+            s.sceneObject.SetActive(true);
+            s.fillAmount = fill -= 0.1f;
+            ui.Frames();
+            s.sceneObject.SetActive(false);
+            ui.Frames();
+        }
+        ShowHide();
+        ShowHide();
+        int loaded = ui.backend.stats.texturesLoaded;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ShowHide();
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, used);
+        // the shown fill was baked again, and nothing waits for the hidden one
+        Assert.Equal(loaded + 1, ui.backend.stats.texturesLoaded);
+        Assert.Equal(0, RadialBake.count);
+    }
+
+    [Fact]
     public void Grid_lays_out_children_in_lines()
     {
         using var ui = new UiFixture();
