@@ -120,13 +120,19 @@ public class DrawPassTests
         Assert.Equal(inside, RadialBake.Inside(dir, x, y, 100, 100, fill, invert));
     }
 
+    private static SpriteWidget CooldownMask(UiFixture ui)
+    {
+        var s = ui.Box(ui.root.sceneObject, "Cd", 0, 0, 64, 64, collider: false);
+        s.spriteName = "cooldown_mask";
+        s.type = SpriteWidget.Kind.Filled;
+        return s;
+    }
+
     [Fact]
     public void Radial_fill_bakes_once_per_fill_step()
     {
         using var ui = new UiFixture();
-        var s = ui.Box(ui.root.sceneObject, "Cd", 0, 0, 64, 64, collider: false);
-        s.spriteName = "cooldown_mask";
-        s.type = SpriteWidget.Kind.Filled;
+        var s = CooldownMask(ui);
         s.fillAmount = 0.5f;
         ui.Frames(3);
         int loaded = ui.backend.stats.texturesLoaded;
@@ -144,9 +150,7 @@ public class DrawPassTests
     public void A_radial_fill_hidden_and_shown_again_bakes_into_the_buffer_it_had()
     {
         using var ui = new UiFixture();
-        var s = ui.Box(ui.root.sceneObject, "Cd", 0, 0, 64, 64, collider: false);
-        s.spriteName = "cooldown_mask";
-        s.type = SpriteWidget.Kind.Filled;
+        var s = CooldownMask(ui);
         float fill = 0.5f;
         void ShowHide()
         {
