@@ -284,6 +284,30 @@ public class WorldQueryTests : IDisposable
         Assert.Null(GameStageUtility.GetCloseNPCByIndex(w.stage, pb, 3));
     }
 
+    [Fact]
+    public void A_target_search_repeated_over_many_monsters_takes_no_new_memory()
+    {
+        HeroInCamp(Hero);
+        var player = w.Fighter(10.5f, 10.5f);
+        // a wall puts corners into some of the paths measured
+        w.BlockCells(14, 8, 14, 12);
+        for (int i = 0; i < 12; i++)
+            w.Mob((ulong)(100 + i), 12.5f + i % 6, 6.5f + i / 6 * 8);
+        var old = w.Mob(200, 11.5f, 11.5f);
+        float d = 0;
+        var first = GameStageUtility.GetClosestMob(w.stage, player, ref d);
+        GameStageUtility.GetAnotherSmartActor(w.stage, old.id, null, player.transform.position, 30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = GameStageUtility.GetClosestMob(w.stage, player, ref d);
+        var another = GameStageUtility.GetAnotherSmartActor(w.stage, old.id, null, player.transform.position, 30);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, used);
+        Assert.Same(old, first);
+        Assert.Same(first, again);
+        Assert.NotNull(another);
+        Assert.NotSame(old, another);
+    }
+
     // ---- a random other target ----
 
     private void HeroInCamp(uint camp)
