@@ -46,6 +46,10 @@ public class WorldQueryTests : IDisposable
         w.BlockCells(9, 9, 11, 11);
         var path = GameStageUtility.StartPath(new Vector3(10.5f, 0, 10.5f), new Vector3(30.5f, 0, 10.5f), reach);
         Assert.Equal(found, path != null);
+        Assert.Equal(found, GameStageUtility.HasPath(new Vector3(10.5f, 0, 10.5f), new Vector3(30.5f, 0, 10.5f), reach));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        GameStageUtility.HasPath(new Vector3(10.5f, 0, 10.5f), new Vector3(30.5f, 0, 10.5f), reach);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         if (path != null)
             Assert.NotEqual(new Vector3(10.5f, 0, 10.5f), path[0]);
     }

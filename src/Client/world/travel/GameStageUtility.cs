@@ -108,7 +108,10 @@ public static partial class GameStageUtility
     }
 
     /// <summary>Whether a path joins the two points.</summary>
-    public static bool CheckPosition(Vector3 from, Vector3 to) => StartPath(from, to, SampleDistance) != null;
+    public static bool CheckPosition(Vector3 from, Vector3 to) => HasPath(from, to, SampleDistance);
+
+    /// <summary>Whether a path leads from the one point to the other (the start found on the floor within the distance), without handing one out.</summary>
+    public static bool HasPath(Vector3 from, Vector3 to, float _maxDistance) => CutPath(from, to, _maxDistance) > 0;
 
     /// <summary>The length of a path along its points; 0 for fewer than two.</summary>
     public static float CountPathDistance(Vector3[]? path)
