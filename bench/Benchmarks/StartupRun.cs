@@ -76,8 +76,17 @@ internal static class StartupRun
         if (median.TryGetValue("cpu-ms", out var cpu))
             Console.WriteLine("  processor time until then: " + cpu + " ms on all threads" + (median.TryGetValue("main-run-ms", out var run) && median.TryGetValue("main-queued-ms", out var queued)
                 ? "; the main thread ran " + run + " ms and waited " + queued + " ms for a core" : ""));
-        var stalls = median.Where(kv => kv.Key.StartsWith("stall-", StringComparison.Ordinal)).Select(kv => kv.Key[6..] + " " + kv.Value + " ms").ToList();
+        var stalls = median.Where(kv => kv.Key.StartsWith("stall-", StringComparison.Ordinal)).Select(kv => kv.Key[6..] + " " + kv.Value + " ms" + Collecting(median, kv.Key[6..])).ToList();
         Console.WriteLine("  frames over 50 ms: " + (stalls.Count == 0 ? "none" : string.Join(", ", stalls)));
+    }
+
+    /// <summary>" (collecting N ms, a/b/c collections)" for a stalled frame ("frame1-updateAsset"), from the report's gc- and collections- keys.</summary>
+    static string Collecting(Dictionary<string, string> run, string stall)
+    {
+        var frame = stall.Split('-')[0];
+        return run.TryGetValue("gc-" + frame, out var ms) && run.TryGetValue("collections-" + frame, out var n)
+            ? " (collecting " + ms + " ms, " + n + " collections of generation 0/1/2)"
+            : "";
     }
 
     /// <summary>Runs a program to its end and returns the key=value pairs of its report line.</summary>

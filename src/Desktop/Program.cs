@@ -11,6 +11,8 @@ public static class Program
     {
         var a = DesktopArgs.Parse(args);
         StartupReport.Enabled = a.startupReport;
+        if (a.startupReport)
+            Client.shell.StartupMarks.Note = StartupReport.Mark;
         StartupReport.Mark("main");
         if (a.help)
         {
@@ -96,6 +98,11 @@ public static class Program
         var content = a.demo == null
             ? Task.Run(() => Client.assets.AssetMng.EnsureDevelopmentContent(Client.assets.AssetMng.BundleRootIn(dataDir), logOpen))
             : Task.CompletedTask;
+
+        // the labels' font is looked up beside the window's start (another process answers), so the
+        // first draw of the update screen does not wait for it
+        if (!a.headless)
+            _ = Engine.UI.TextFont.BeginSystemFontLookup();
 
         var options = new EngineOptions
         {

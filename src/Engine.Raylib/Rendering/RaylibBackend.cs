@@ -121,6 +121,21 @@ public sealed unsafe partial class RaylibBackend : IBackend
         _cone = Raylib.GenMeshCone(1, 1, 24);
         _plane = Raylib.GenMeshPlane(1, 1, 1, 1);
         LoadDefaultFont();
+        ShowFirstFrame();
+    }
+
+    /// <summary>
+    /// Shows one frame cleared to the scene's colour as the window opens. The first frame a window
+    /// shows costs the driver its one-time set-up (the back buffers, the first textured draw): paid
+    /// here, beside the start's other work, it no longer stalls the game's first frames. The glyph
+    /// drawn is fully transparent, so the frame looks as the game's own first frame does.
+    /// </summary>
+    private void ShowFirstFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(C(Renderer.clearColor));
+        Raylib.DrawTextEx(_defaultFont, "a", Vector2.Zero, _defaultFontSize, 0f, new Color(0, 0, 0, 0));
+        Raylib.EndDrawing();
     }
 
     private void LoadDefaultFont()
