@@ -69,10 +69,12 @@ internal static class StartupRun
         // where the time went in the median run: when each step ended, and the frames that stalled
         var median = runs.OrderBy(r => double.Parse(r["login-window-ms"], CultureInfo.InvariantCulture)).ElementAt(runs.Count / 2);
         Console.WriteLine("  steps (ms after the process started): " + string.Join(", ",
-            median.Where(kv => kv.Key.EndsWith("-ms", StringComparison.Ordinal) && kv.Key is not ("login-window-ms" or "slowest-frame-ms" or "jit-ms" or "cpu-ms" or "main-run-ms" or "main-queued-ms"))
+            median.Where(kv => kv.Key.EndsWith("-ms", StringComparison.Ordinal) && kv.Key is not ("login-window-ms" or "slowest-frame-ms" or "jit-ms" or "gc-pause-ms" or "cpu-ms" or "main-run-ms" or "main-queued-ms"))
                 .Select(kv => kv.Key[..^3] + " " + kv.Value)));
         if (median.TryGetValue("jit-methods", out var jitMethods) && median.TryGetValue("jit-ms", out var jitMs))
             Console.WriteLine($"  compiled at run time until then: {jitMethods} methods, {jitMs} ms on all threads");
+        if (median.TryGetValue("collections", out var collections) && median.TryGetValue("gc-pause-ms", out var pause))
+            Console.WriteLine($"  collections until then (generation 0/1/2): {collections}, pausing every thread {pause} ms");
         if (median.TryGetValue("cpu-ms", out var cpu))
             Console.WriteLine("  processor time until then: " + cpu + " ms on all threads" + (median.TryGetValue("main-run-ms", out var run) && median.TryGetValue("main-queued-ms", out var queued)
                 ? "; the main thread ran " + run + " ms and waited " + queued + " ms for a core" : ""));

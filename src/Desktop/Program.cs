@@ -63,6 +63,8 @@ public static class Program
             var readers = Task.Run(Client.config.TableRegistry.WarmUp);
             // the message registry the root's network layer needs is filled beside them
             _ = Task.Run(Client.net.MsgHander.PrepareRegistry);
+            // and the collection code the root's first frames use is compiled beside them
+            _ = Task.Run(Client.shell.FirstFramesWarmUp.Run);
             readers.ContinueWith(static _ => StartupReport.Mark("readers"), TaskScheduler.Default);
             var tables = new Client.shell.EarlyTableLoad(Client.assets.AssetMng.BundleRootIn(dataDir), Resource.Constant.Config,
                 () => { Resource.Config.Init(true); StartupReport.Mark("tables"); }, Resource.Config.Clear,

@@ -32,6 +32,8 @@ public sealed class StartupReport
     private double loginMs;
     private long jitMethods;
     private double jitMs;
+    private string collections = "";
+    private double gcPauseMs;
     private long allocAtStart;
     private double cpuMs;
     private string mainThreadTimes = "";
@@ -110,6 +112,8 @@ public sealed class StartupReport
             // what compiling methods at run time (those not compiled ahead) cost until then, on every thread
             jitMethods = System.Runtime.JitInfo.GetCompiledMethodCount();
             jitMs = System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds;
+            collections = string.Create(CultureInfo.InvariantCulture, $"{GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}");
+            gcPauseMs = GC.GetTotalPauseDuration().TotalMilliseconds;
             // the work done until then on every thread, and this thread's time running and waiting for a core
             cpuMs = Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
             mainThreadTimes = MainThreadTimes();
@@ -123,7 +127,7 @@ public sealed class StartupReport
             return true;
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocAtStart) / MeasuredFrames;
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{Tag} login-window-ms={loginMs:F0} login-frame={loginFrame} slowest-frame-ms={slowestMs:F0} slowest-state={slowestState} idle-bytes-per-frame={perFrame} jit-methods={jitMethods} jit-ms={jitMs:F0} cpu-ms={cpuMs:F0}{mainThreadTimes} {string.Join(' ', marks)}"));
+            $"{Tag} login-window-ms={loginMs:F0} login-frame={loginFrame} slowest-frame-ms={slowestMs:F0} slowest-state={slowestState} idle-bytes-per-frame={perFrame} jit-methods={jitMethods} jit-ms={jitMs:F0} collections={collections} gc-pause-ms={gcPauseMs:F0} cpu-ms={cpuMs:F0}{mainThreadTimes} {string.Join(' ', marks)}"));
         Console.Out.Flush();
         return false;
     }
