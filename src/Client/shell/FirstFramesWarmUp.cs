@@ -7,8 +7,9 @@ using Client.world;
 namespace Client.shell;
 
 /// <summary>
-/// Compiles, on a worker thread while the window opens, the collection code the root's first two
-/// frames would otherwise compile on the main thread: the framework's collections over this
+/// Compiles, on a worker thread while the window opens, the collection code the root's first
+/// frames (the root's start, the update screen's first draw, the login window's making) would
+/// otherwise compile on the main thread: the framework's collections over this
 /// game's keys and values (enums, structs) have no ahead-of-time code, as the framework's own
 /// image holds only the forms it uses itself. Touches no window, engine or game state: it builds
 /// throwaway collections and drops them.
@@ -26,6 +27,9 @@ public static class FirstFramesWarmUp
         Map(1UL, 1f);
         Map(1, 1f);
         Map(1L, (new object(), new object()));
+        Map(ToolTipMng.TooltipType.Equipment, new object());
+        Map(Client.actors.ActorPropertyTag.ATK, 1);
+        Map(1UL, System.Numerics.Vector3.Zero);
 
         var shared = new ConcurrentDictionary<int, object>();
         shared.GetOrAdd(1, static _ => new object());
@@ -41,6 +45,8 @@ public static class FirstFramesWarmUp
 
         Items(GUIType.UPDATEASSET);
         Items(1L);
+        Items(default(Engine.UI.TextLayout.Run));
+        Items(default(Color32));
     }
 
     private static void Map<K, V>(K key, V value) where K : notnull

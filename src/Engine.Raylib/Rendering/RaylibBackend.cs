@@ -120,8 +120,21 @@ public sealed unsafe partial class RaylibBackend : IBackend
         _cylinder = Raylib.GenMeshCylinder(1, 1, 24);
         _cone = Raylib.GenMeshCone(1, 1, 24);
         _plane = Raylib.GenMeshPlane(1, 1, 1, 1);
+        // the first text or picture drawn adds to the maps of loaded resources: their code (the
+        // framework's maps over the binding's structs have none compiled ahead) is compiled on a
+        // worker meanwhile, from throwaway maps; nothing of the library is called there
+        _ = Task.Run(static () => { WarmMap<Texture2D>(); WarmMap<Font>(); WarmMap<Mesh>(); });
         LoadDefaultFont();
         ShowFirstFrame();
+    }
+
+    private static void WarmMap<T>() where T : struct
+    {
+        var map = new Dictionary<int, T>();
+        map[1] = default;
+        map.TryGetValue(1, out _);
+        map.Remove(1, out _);
+        foreach (var _ in map.Values) { }
     }
 
     /// <summary>
