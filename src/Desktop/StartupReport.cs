@@ -66,8 +66,9 @@ public sealed class StartupReport
         var gcPause = GC.GetTotalPauseDuration();
         double gcMs = (gcPause - gcPauseAtFrame).TotalMilliseconds;
         gcPauseAtFrame = gcPause;
+        // counted every frame, written out only for a stalled one: the idle frames allocate nothing here
         int n0 = GC.CollectionCount(0), n1 = GC.CollectionCount(1), n2 = GC.CollectionCount(2);
-        string gcs = string.Create(CultureInfo.InvariantCulture, $"{n0 - gc0}/{n1 - gc1}/{n2 - gc2}");
+        (int d0, int d1, int d2) = (n0 - gc0, n1 - gc1, n2 - gc2);
         (gc0, gc1, gc2) = (n0, n1, n2);
         if (jitTrace != null && loginFrame < 0)
             frameStarts.Add(DateTime.UtcNow);
@@ -98,7 +99,7 @@ public sealed class StartupReport
                 marks.Enqueue(string.Create(CultureInfo.InvariantCulture, $"stall-frame{frame - 1}-{lastState}={ms:F0}"));
                 // the share of it the collector held every thread, and the collections by generation (0/1/2)
                 marks.Enqueue(string.Create(CultureInfo.InvariantCulture, $"gc-frame{frame - 1}={gcMs:F1}"));
-                marks.Enqueue("collections-frame" + (frame - 1).ToString(CultureInfo.InvariantCulture) + "=" + gcs);
+                marks.Enqueue(string.Create(CultureInfo.InvariantCulture, $"collections-frame{frame - 1}={d0}/{d1}/{d2}"));
             }
             if (ms > slowestMs)
             {
@@ -135,19 +136,23 @@ public sealed class StartupReport
     /// <summary>What the main thread compiled in each frame before the login window that took over 20 ms.</summary>
     private void WriteJitTrace()
     {
-        if (jitTrace == null || !long.TryParse(Path.GetFileName(ThreadSelf()), CultureInfo.InvariantCulture, out long tid))
+        if (jitTrace == null)
             return;
-        var spans = new List<(string, DateTime, DateTime)>();
-        for (int i = 0; i + 1 < frameStarts.Count; i++)
-            if ((frameStarts[i + 1] - frameStarts[i]).TotalMilliseconds > 20)
-                spans.Add(("frame" + (i + 1), frameStarts[i], frameStarts[i + 1]));
-        jitTrace.Write(tid, spans);
+        if (long.TryParse(Path.GetFileName(ThreadSelf()), CultureInfo.InvariantCulture, out long tid))
+        {
+            var spans = new List<(string, DateTime, DateTime)>();
+            for (int i = 0; i + 1 < frameStarts.Count; i++)
+                if ((frameStarts[i + 1] - frameStarts[i]).TotalMilliseconds > 20)
+                    spans.Add(("frame" + (i + 1), frameStarts[i], frameStarts[i + 1]));
+            jitTrace.Write(tid, spans);
+        }
+        jitTrace.Dispose();
     }
 
     private static string ThreadSelf()
     {
         try { return new FileInfo("/proc/thread-self").LinkTarget ?? ""; }
-        catch (IOException) { return ""; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return ""; }
     }
 
     /// <summary>" main-run-ms=.. main-queued-ms=..": how long the calling thread ran and waited for a core (Linux); empty elsewhere.</summary>
