@@ -78,8 +78,17 @@ internal static class StartupRun
         if (median.TryGetValue("cpu-ms", out var cpu))
             Console.WriteLine("  processor time until then: " + cpu + " ms on all threads" + (median.TryGetValue("main-run-ms", out var run) && median.TryGetValue("main-queued-ms", out var queued)
                 ? "; the main thread ran " + run + " ms and waited " + queued + " ms for a core" : ""));
-        var stalls = median.Where(kv => kv.Key.StartsWith("stall-", StringComparison.Ordinal)).Select(kv => kv.Key[6..] + " " + kv.Value + " ms" + Collecting(median, kv.Key[6..])).ToList();
-        Console.WriteLine("  frames over 50 ms: " + (stalls.Count == 0 ? "none" : string.Join(", ", stalls)));
+        Console.WriteLine("  frames over 50 ms: " + Stalls(median));
+        // the run that held the slowest frame, when it is another one
+        var slowestRun = runs.MaxBy(r => double.Parse(r["slowest-frame-ms"], CultureInfo.InvariantCulture))!;
+        if (!ReferenceEquals(slowestRun, median))
+            Console.WriteLine("  frames over 50 ms in the run with the slowest frame: " + Stalls(slowestRun));
+    }
+
+    static string Stalls(Dictionary<string, string> run)
+    {
+        var stalls = run.Where(kv => kv.Key.StartsWith("stall-", StringComparison.Ordinal)).Select(kv => kv.Key[6..] + " " + kv.Value + " ms" + Collecting(run, kv.Key[6..])).ToList();
+        return stalls.Count == 0 ? "none" : string.Join(", ", stalls);
     }
 
     /// <summary>" (collecting N ms, a/b/c collections)" for a stalled frame ("frame1-updateAsset"), from the report's gc- and collections- keys.</summary>
