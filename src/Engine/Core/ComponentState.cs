@@ -16,8 +16,11 @@ internal static class ComponentState
 
     private static readonly ConcurrentDictionary<Type, Copier?> Copiers = new();
 
-    /// <summary>A copy of value when it is a container of component state; false for anything else.</summary>
-    public static bool TryCopy(object value, IReadOnlyDictionary<object, object> map, out object copy)
+    /// <summary>
+    /// A copy of value when it is a container of component state, its elements passed through remap
+    /// (the template tree's objects to the copy's); false for anything else.
+    /// </summary>
+    public static bool TryCopy(object value, Func<object?, object?> remap, out object copy)
     {
         var copier = Copiers.GetOrAdd(value.GetType(), Make);
         if (copier == null)
@@ -25,7 +28,7 @@ internal static class ComponentState
             copy = value;
             return false;
         }
-        copy = copier(value, v => v != null && map.TryGetValue(v, out var m) ? m : v);
+        copy = copier(value, remap);
         return true;
     }
 

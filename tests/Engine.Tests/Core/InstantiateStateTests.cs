@@ -104,4 +104,35 @@ public sealed class InstantiateStateTests : IDisposable
         Assert.Same(hand, Assert.Single(t.bones));
         Assert.Same(hand, Assert.Single(t.attached));
     }
+
+    private static long CopyBytes(SceneObject template)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        SceneObject.Instantiate(template);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
+    public void The_working_state_an_engine_component_makes_afresh_is_not_copied_first()
+    {
+        var bare = new SceneObject("bare");
+        bare.AddComponent<Engine.Animation>();
+        var full = new SceneObject("full");
+        var clips = full.AddComponent<Engine.Animation>();
+        ProceduralClips.AddMissing(clips);
+        bare.SetActive(false);
+        full.SetActive(false);
+
+        // warm: the first copies fill the field and copier caches
+        for (int i = 0; i < 3; i++)
+        {
+            SceneObject.Instantiate(bare);
+            SceneObject.Instantiate(full);
+        }
+        long bareBytes = CopyBytes(bare), fullBytes = CopyBytes(full);
+
+        // the copy starts without clips, so how many the template holds costs the copy nothing
+        Assert.Equal(0, SceneObject.Instantiate(full).GetComponent<Engine.Animation>()!.GetClipCount());
+        Assert.True(fullBytes <= bareBytes, $"a copy of a figure with {clips.GetClipCount()} clips took {fullBytes} bytes, one without {bareBytes}");
+    }
 }
