@@ -19,6 +19,8 @@ public sealed class SessionScope
 {
     /// <summary>Inactive templates built from model descriptions, by model name, copied by the actors that show them.</summary>
     public readonly Dictionary<string, Engine.SceneObject> describedModels = new(StringComparer.Ordinal);
+    /// <summary>Monsters' animation machines no monster runs any more, stopped as new, for the next monsters to take.</summary>
+    public readonly Stack<fsm.Machine> mobAnimMachines = new();
 
     // ---- the root object and its managers ----
     public GameCenter? instance;

@@ -2,9 +2,18 @@ using fsm;
 
 namespace Client.actors;
 
-/// <summary>A monster's clips: the fighting actor's, with an appearance clip on arrival and a still pose for previews.</summary>
+/// <summary>
+/// A monster's clips: the fighting actor's, with an appearance clip on arrival and a still pose for
+/// previews. Monsters come and go all the time, so a monster's machine goes back to the session's
+/// stock when the monster does, stopped as new, and the next monster takes it instead of building
+/// one: the machine's states hold nothing of a monster (their callbacks reach it through the
+/// machine's owner), and the monster's own state is all in its new component.
+/// </summary>
 public class MobAnimFSM : SmartActorAnimFSM
 {
+    /// <summary>Spent machines the session keeps at most; more go.</summary>
+    public const int MachinesKept = 64;
+
     public string createAnimName = "create";
     public float createTimer;
     public float createDuration;
@@ -14,22 +23,55 @@ public class MobAnimFSM : SmartActorAnimFSM
     {
         base.InitStateMachine();
         creatorState = new State("basicState", stateMachine!);
-        movie = new State("movie", creatorState)
-        {
-            onEnter = (_, _, _) =>
-            {
-                anim?.Play(curIdleName);
-                if (StateOf(curIdleName) is { } s)
-                    s.wrapMode = WrapMode.Loop;
-            },
-        };
+        movie = new State("movie", creatorState) { onEnter = static (_, self, _) => Owner<MobAnimFSM>(self).EnterMovieState() };
         create = new State("create", creatorState)
         {
-            onEnter = (_, _, _) => EnterCreateState(),
-            onAction = _ => UpdateCreateState(),
+            onEnter = static (_, self, _) => Owner<MobAnimFSM>(self).EnterCreateState(),
+            onAction = static self => Owner<MobAnimFSM>(self).UpdateCreateState(),
         };
         Link(idle!, (EventType.Create, create), (EventType.Movie, movie));
         Link(create, (EventType.Idle, idle!), (EventType.Dead, dead!), (EventType.Move, move!), (EventType.Injury, injury!), (EventType.RndIdle, randIdle!));
+    }
+
+    protected override void BindStates(Machine? m)
+    {
+        base.BindStates(m);
+        creatorState = m != null && m.children.Count > 1 ? m.children[1] : null;
+        movie = Child(creatorState, "movie");
+        create = Child(creatorState, "create");
+    }
+
+    /// <summary>Only a plain monster's machine is kept: a kind derived from it may build states of its own.</summary>
+    private bool KeepsMachines => GetType() == typeof(MobAnimFSM);
+
+    private static Stack<Machine> Stock => ClientContext.Current.Session.mobAnimMachines;
+
+    protected override Machine? TakeMachine()
+    {
+        if (!KeepsMachines || !Stock.TryPop(out var m))
+            return null;
+        BindStates(m);
+        return m;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        var m = stateMachine;
+        if (m == null || !KeepsMachines || m.owner != this)
+            return;
+        // this component is done with it: nothing it still holds reaches the machine's next monster
+        stateMachine = null;
+        BindStates(null);
+        if (m.ResetForReuse() && Stock.Count < MachinesKept)
+            Stock.Push(m);
+    }
+
+    private void EnterMovieState()
+    {
+        anim?.Play(curIdleName);
+        if (StateOf(curIdleName) is { } s)
+            s.wrapMode = WrapMode.Loop;
     }
 
     private bool hasCreateClip;
