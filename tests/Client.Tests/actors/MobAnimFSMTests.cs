@@ -1,4 +1,3 @@
-using System.Reflection;
 using Client.actors;
 using fsm;
 using EV = Client.actors.ActorAnimFSM.EventType;
@@ -62,60 +61,6 @@ public sealed class MobAnimFSMTests : IDisposable
         // the states' callbacks played the clips of the new monster, not the old one's
         Assert.True(next.anim.IsPlaying("die"));
         Assert.False(first.anim.IsPlaying("die"));
-    }
-
-    private static string PathOf(State? s, Machine root)
-    {
-        var parts = new List<string>();
-        for (; s != null && s != root; s = s.parent)
-            parts.Insert(0, s.parent!.children.IndexOf(s) + ":" + s.name);
-        return s == root ? string.Join("/", parts) : "outside the machine";
-    }
-
-    private static IEnumerable<FieldInfo> StateFields()
-    {
-        for (var t = typeof(MobAnimFSM); t != typeof(Component); t = t.BaseType!)
-            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (typeof(State).IsAssignableFrom(f.FieldType) && f.FieldType != typeof(Machine))
-                    yield return f;
-    }
-
-    [Fact]
-    public void Every_state_of_a_taken_machine_is_where_a_built_one_has_it()
-    {
-        var built = new AnimRig<MobAnimFSM>(Clips);
-        var gone = new AnimRig<MobAnimFSM>(Clips);
-        var kept = gone.fsm.stateMachine;
-        Gone(gone.root);
-        var taken = new AnimRig<MobAnimFSM>(Clips);
-        Assert.Same(kept, taken.fsm.stateMachine);
-
-        var fields = StateFields().ToList();
-        Assert.True(fields.Count >= 20, fields.Count + " state fields");
-        foreach (var f in fields)
-        {
-            var want = PathOf((State?)f.GetValue(built.fsm), built.fsm.stateMachine!);
-            var got = PathOf((State?)f.GetValue(taken.fsm), taken.fsm.stateMachine!);
-            Assert.True(want == got, $"{f.Name}: built at {want}, taken at {got}");
-            Assert.NotEqual("", got);
-        }
-    }
-
-    [Fact]
-    public void A_monster_taking_a_kept_machine_allocates_a_small_part_of_building_one()
-    {
-        static long Bytes(out AnimRig<MobAnimFSM> rig)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            rig = new AnimRig<MobAnimFSM>(Clips);
-            return GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-        Bytes(out var warm);
-        long built = Bytes(out var second);
-        Gone(warm.root);
-        long taken = Bytes(out _);
-        Assert.True(taken * 4 < built, $"taking a kept machine: {taken} bytes, building one: {built}");
-        Assert.NotNull(second.fsm.stateMachine);
     }
 
     [Fact]

@@ -263,11 +263,7 @@ public class ActorAnimFSM : FSMBase
         return null;
     }
 
-    /// <summary>
-    /// Points the state fields at the states of a machine built by <see cref="InitStateMachine"/> of
-    /// this kind, or clears them for none.
-    /// </summary>
-    protected virtual void BindStates(Machine? m)
+    protected override void BindStates(Machine? m)
     {
         basicState = m != null && m.children.Count > 0 ? m.children[0] : null;
         idle = Child(basicState, "idle");

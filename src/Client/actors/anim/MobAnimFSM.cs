@@ -11,8 +11,6 @@ namespace Client.actors;
 /// </summary>
 public class MobAnimFSM : SmartActorAnimFSM
 {
-    /// <summary>Spent machines the session keeps at most; more go.</summary>
-    public const int MachinesKept = 64;
 
     public string createAnimName = "create";
     public float createTimer;
@@ -42,30 +40,8 @@ public class MobAnimFSM : SmartActorAnimFSM
     }
 
     /// <summary>Only a plain monster's machine is kept: a kind derived from it may build states of its own.</summary>
-    private bool KeepsMachines => GetType() == typeof(MobAnimFSM);
-
-    private static Stack<Machine> Stock => ClientContext.Current.Session.mobAnimMachines;
-
-    protected override Machine? TakeMachine()
-    {
-        if (!KeepsMachines || !Stock.TryPop(out var m))
-            return null;
-        BindStates(m);
-        return m;
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        var m = stateMachine;
-        if (m == null || !KeepsMachines || m.owner != this)
-            return;
-        // this component is done with it: nothing it still holds reaches the machine's next monster
-        stateMachine = null;
-        BindStates(null);
-        if (m.ResetForReuse() && Stock.Count < MachinesKept)
-            Stock.Push(m);
-    }
+    protected override Stack<Machine>? MachineStock =>
+        GetType() == typeof(MobAnimFSM) ? ClientContext.Current.Session.mobAnimMachines : null;
 
     private void EnterMovieState()
     {
