@@ -51,6 +51,19 @@ public static class UIBuild
     /// <summary>How wide a button's text may print: the button less a margin each side, so the text never meets its edges.</summary>
     public static int ButtonTextRoom(int buttonWidth) => Math.Max(1, buttonWidth - 2 * Math.Clamp(buttonWidth / 6, 3, 12));
 
+    /// <summary>
+    /// The narrowest button, at least <paramref name="minWidth"/> wide, whose text room holds the text at its
+    /// full size, so a row can give a long text room instead of shrinking it.
+    /// </summary>
+    public static int ButtonWidthFor(string text, int fontSize, int minWidth)
+    {
+        float need = TextLayout.Measure(text, TextFont.defaultFont, fontSize);
+        int w = Math.Max(1, minWidth);
+        while (ButtonTextRoom(w) < need)
+            w++;
+        return w;
+    }
+
     /// <summary>A sliced button with a centred label that shrinks a long text to stay inside the button.</summary>
     public static WidgetButton Button(SceneObject parent, string name, string text, int w, int h, int depth, float x = 0, float y = 0,
         string sprite = "button_normal")
