@@ -4,7 +4,7 @@ namespace Client.actors;
 /// Keeps the head texts of objects that stand close on screen legible: after the camera has moved, each
 /// shown panel is placed over its object again, and a panel whose elements would cover those of a panel
 /// nearer the camera is lifted just above them. The nearest object's panel never moves. A panel that a
-/// window draws over is hidden rather than shown cut.
+/// window draws over, or that runs off the screen, is hidden rather than shown cut.
 /// </summary>
 public sealed class HeadTextStacker : Component
 {
@@ -86,22 +86,22 @@ public sealed class HeadTextStacker : Component
     private readonly RectF[] cover = new RectF[MaxCover];
 
     /// <summary>
-    /// Hides the panels a window drew over in the last frame (a button, a bar, a frame of the board), so a
-    /// name is never seen cut in half by the board; it shows again once nothing covers it.
+    /// Hides the panels a window drew over in the last frame (a button, a bar, a frame of the board) and those
+    /// the screen's edge would cut, so a name is never seen cut in half; it shows again once it is clear.
     /// </summary>
     private void HideCovered(int n)
     {
         if (n == 0 || ScreenRoot.FindFor(transform) is not { } root)
             return;
         int c = WidgetCover.Collect(root, transform, HeadTextCtrl.LayerDepth, cover);
-        if (c == 0)
-            return;
         var over = cover.AsSpan(0, c);
+        var screen = WidgetCover.ScreenIn(root, transform);
         for (int i = 0; i < n; i++)
         {
             var box = boxes[i];
             box.y += lifts[i];
-            if (WidgetCover.Covers(over, box) && anchors[order[i]].GetComponent<WidgetPanel>() is { } panel)
+            bool cut = !WidgetCover.Inside(screen, box) || WidgetCover.Covers(over, box);
+            if (cut && anchors[order[i]].GetComponent<WidgetPanel>() is { } panel)
                 panel.alpha = 0f;
         }
     }

@@ -51,6 +51,19 @@ public static class WidgetCover
         return n;
     }
 
+    /// <summary>The part of the UI space the screen shows, as a box in a layer's space.</summary>
+    public static RectF ScreenIn(ScreenRoot root, Transform layer)
+    {
+        if (!Matrix4x4.Invert(layer.localToWorldMatrix, out var toLayer))
+            return default;
+        var size = root.size;
+        return Box(new RectF(-size.X / 2f, -size.Y / 2f, size.X, size.Y), root.transform.localToWorldMatrix * toLayer);
+    }
+
+    /// <summary>Whether a box lies wholly inside another.</summary>
+    public static bool Inside(RectF outer, RectF box) =>
+        box.x >= outer.x && box.y >= outer.y && box.xMax <= outer.xMax && box.yMax <= outer.yMax;
+
     /// <summary>Whether a box overlaps any of the given boxes.</summary>
     public static bool Covers(ReadOnlySpan<RectF> cover, RectF box)
     {

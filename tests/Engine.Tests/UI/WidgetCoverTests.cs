@@ -62,6 +62,19 @@ public class WidgetCoverTests
         Assert.Equal(2, WidgetCover.Collect(ui.root, layer.transform, -1, two));
     }
 
+    [Fact]
+    public void The_screen_in_a_layer_is_the_roots_whole_space_moved_into_the_layer()
+    {
+        using var ui = new UiFixture();
+        var layer = ui.Child(ui.root.sceneObject, "Layer", 10, 20);
+        var size = ui.root.size;
+        var screen = WidgetCover.ScreenIn(ui.root, layer.transform);
+        Assert.Equal(new RectF(-size.X / 2 - 10, -size.Y / 2 - 20, size.X, size.Y), screen);
+        Assert.True(WidgetCover.Inside(screen, new RectF(screen.x, screen.y, 10, 10)));
+        Assert.False(WidgetCover.Inside(screen, new RectF(screen.xMax - 5, 0, 10, 10)));
+        Assert.False(WidgetCover.Inside(screen, new RectF(0, screen.y - 1, 10, 10)));
+    }
+
     [Theory]
     [InlineData(0, 0, 10, 10, true)]
     [InlineData(45, 0, 10, 10, false)]

@@ -159,7 +159,7 @@ public sealed class HeadTextStackerTests : IDisposable
     }
 
     [Fact]
-    public void A_name_a_window_draws_over_is_hidden_and_shows_again_once_the_window_moves_off_it()
+    public void A_name_a_window_draws_over_or_the_screens_edge_cuts_is_hidden_and_shows_again_once_clear()
     {
         var root = ScreenRoot.Create("UIRoot");
         var host = new SceneObject("GameRoot");
@@ -172,7 +172,7 @@ public sealed class HeadTextStackerTests : IDisposable
         cam.transform.position = new Vector3(0, 1, -12);
         cam.transform.LookAt(new Vector3(0, 1, 0));
         var covered = Head(new Vector3(0, 0, 0), "Covered");
-        var clear = Head(new Vector3(9, 0, 0), "Clear");
+        var clear = Head(new Vector3(4, 0, 0), "Clear");
         World.RunFrame();
         Assert.Same(root.transform, HeadTextCtrl.Layer().transform.parent);
         var box = ScreenBox(covered);
@@ -185,12 +185,31 @@ public sealed class HeadTextStackerTests : IDisposable
         World.RunFrame();
         var coveredPanel = covered.view!.GetComponent<WidgetPanel>()!;
         Assert.Equal(0f, coveredPanel.alpha);
-        Assert.Equal(1f, clear.view!.GetComponent<WidgetPanel>()!.alpha);
+        Assert.True(clear.view!.GetComponent<WidgetPanel>()!.alpha == 1f, $"set-up: {ScreenBox(clear)} is on the screen {WidgetCover.ScreenIn(root, HeadTextCtrl.Layer().transform)}");
 
         button.transform.localPosition = new Vector3(box.xMax + 40, box.yMax + 40, 0);
         World.RunFrame();
         World.RunFrame();
         Assert.Equal(1f, coveredPanel.alpha);
+
+        // a name that the screen's right edge would cut is hidden too
+        var layer = HeadTextCtrl.Layer().transform;
+        var screen = WidgetCover.ScreenIn(root, layer);
+        var clearAnchor = clear.view!.GetComponent<WorldAnchor>()!;
+        float x = 0f;
+        for (; x < 40f; x += 0.05f)
+        {
+            clear.Owner!.transform.position = new Vector3(x, 0, 0);
+            clearAnchor.Follow();
+            if (ScreenBox(clear).xMax > screen.xMax)
+                break;
+        }
+        Assert.True(ScreenBox(clear).x < screen.xMax, $"set-up: the name {ScreenBox(clear)} straddles the edge of {screen}");
+        World.RunFrame();
+        Assert.Equal(0f, clear.view.GetComponent<WidgetPanel>()!.alpha);
+        clear.Owner!.transform.position = new Vector3(x - 3f, 0, 0);
+        World.RunFrame();
+        Assert.Equal(1f, clear.view.GetComponent<WidgetPanel>()!.alpha);
 
         // a faded-out board covers nothing
         button.transform.localPosition = new Vector3(box.center.X, box.center.Y, 0);
