@@ -27,6 +27,30 @@ public sealed class WindowFitTests : IDisposable
         return o;
     }
 
+    /// <summary>The least room a text of the screen's corners keeps to the screen's edge.</summary>
+    private const float EdgeRoom = 3f;
+
+    [Fact]
+    public void The_skill_corners_texts_keep_clear_of_the_screens_edges()
+    {
+        var o = UIBuild.Node(w.root.sceneObject, "skills");
+        Client.combat.SkillWnd.BuildTemplate(o);
+        o.SetActive(true);
+        w.Frames(2);
+        var size = w.root.size;
+        int seen = 0;
+        foreach (var label in WidgetTools.GetInChildren<LabelWidget>(o))
+        {
+            if (!label.sceneObject.activeInHierarchy || label.text.Length == 0)
+                continue;
+            var (min, max) = WidgetRects.In(label, w.root.transform);
+            Assert.True(min.X >= -size.X / 2 + EdgeRoom && max.X <= size.X / 2 - EdgeRoom && min.Y >= -size.Y / 2 + EdgeRoom && max.Y <= size.Y / 2 - EdgeRoom,
+                $"'{label.text}' lies at {min}..{max}, at the edge of a {size} screen");
+            seen++;
+        }
+        Assert.True(seen > 5, seen + " texts");
+    }
+
     [Theory]
     [MemberData(nameof(Windows))]
     public void A_windows_frame_lies_under_the_top_bar_and_above_the_foot_of_the_screen(string which)
