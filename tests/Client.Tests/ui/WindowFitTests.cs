@@ -27,6 +27,41 @@ public sealed class WindowFitTests : IDisposable
         return o;
     }
 
+    [Fact]
+    public void The_power_up_guides_shortcuts_print_their_texts_at_full_size_apart_and_inside_the_panel()
+    {
+        var o = UIBuild.Node(w.root.sceneObject, "guide");
+        Client.features.quests.GrowCanonWnd.BuildTemplate(o);
+        var all = o.transform.Find("All")!;
+        all.sceneObject.SetActive(true);
+        var bg = all.Find("Bg")!.sceneObject.GetComponent<SpriteWidget>()!;
+        var buttons = WidgetTools.GetInChildren<WidgetButton>(all.sceneObject).Where(b => UIBuild.ButtonLabel(b)!.text != "X").ToList();
+        Assert.True(buttons.Count >= 8, buttons.Count + " shortcuts");
+        var boxes = new List<(Vector2 min, Vector2 max)>();
+        foreach (var b in buttons)
+        {
+            var label = UIBuild.ButtonLabel(b)!;
+            var back = b.GetComponent<SpriteWidget>()!;
+            Assert.Equal(label.fontSize, label.drawnFontSize);
+            Assert.True(label.printedSize.X <= UIBuild.ButtonTextRoom(back.width), $"'{label.text}' prints {label.printedSize.X} on a {back.width} button");
+            boxes.Add(WidgetRects.In(back, all));
+        }
+        var frame = WidgetRects.In(bg, all);
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            var (min, max) = boxes[i];
+            Assert.True(min.X >= frame.min.X && max.X <= frame.max.X, $"'{UIBuild.ButtonLabel(buttons[i])!.text}' {min}..{max} leaves the panel {frame}");
+            for (int j = 0; j < i; j++)
+            {
+                // a few shortcuts take turns on one spot
+                if (boxes[j] == boxes[i])
+                    continue;
+                bool apart = boxes[j].max.X <= min.X || max.X <= boxes[j].min.X || boxes[j].max.Y <= min.Y || max.Y <= boxes[j].min.Y;
+                Assert.True(apart, $"'{UIBuild.ButtonLabel(buttons[i])!.text}' covers '{UIBuild.ButtonLabel(buttons[j])!.text}'");
+            }
+        }
+    }
+
     /// <summary>The least room a text of the screen's corners keeps to the screen's edge.</summary>
     private const float EdgeRoom = 3f;
 

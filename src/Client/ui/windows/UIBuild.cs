@@ -49,6 +49,9 @@ public static class UIBuild
     }
 
     /// <summary>How wide a button's text may print: the button less a margin each side, so the text never meets its edges.</summary>
+    /// <summary>The size a button's text is drawn at.</summary>
+    public const int ButtonTextSize = 18;
+
     public static int ButtonTextRoom(int buttonWidth) => Math.Max(1, buttonWidth - 2 * Math.Clamp(buttonWidth / 6, 3, 12));
 
     /// <summary>
@@ -71,7 +74,7 @@ public static class UIBuild
         var bg = Sprite(parent, name, sprite, w, h, depth, x, y);
         bg.sceneObject.AddComponent<WidgetCollider>();
         var b = bg.sceneObject.AddComponent<WidgetButton>();
-        Label(bg.sceneObject, "Label", text, 18, depth + 1).maxWidth = ButtonTextRoom(w);
+        Label(bg.sceneObject, "Label", text, ButtonTextSize, depth + 1).maxWidth = ButtonTextRoom(w);
         return b;
     }
 
