@@ -27,16 +27,22 @@ public sealed class WindowFitTests : IDisposable
         return o;
     }
 
-    [Fact]
-    public void The_power_up_guides_shortcuts_print_their_texts_at_full_size_apart_and_inside_the_panel()
+    public static TheoryData<string, string, int> ButtonRows => new() { { "guide", "All", 8 }, { "death", "AllGo", 3 } };
+
+    [Theory]
+    [MemberData(nameof(ButtonRows))]
+    public void A_windows_row_of_buttons_prints_their_texts_at_full_size_apart_and_inside_the_panel(string which, string part, int count)
     {
-        var o = UIBuild.Node(w.root.sceneObject, "guide");
-        Client.features.quests.GrowCanonWnd.BuildTemplate(o);
-        var all = o.transform.Find("All")!;
+        var o = UIBuild.Node(w.root.sceneObject, which);
+        if (which == "guide")
+            Client.features.quests.GrowCanonWnd.BuildTemplate(o);
+        else
+            Client.features.quests.RebornWnd.BuildTemplate(o);
+        var all = o.transform.Find(part)!;
         all.sceneObject.SetActive(true);
         var bg = all.Find("Bg")!.sceneObject.GetComponent<SpriteWidget>()!;
         var buttons = WidgetTools.GetInChildren<WidgetButton>(all.sceneObject).Where(b => UIBuild.ButtonLabel(b)!.text != "X").ToList();
-        Assert.True(buttons.Count >= 8, buttons.Count + " shortcuts");
+        Assert.True(buttons.Count >= count, buttons.Count + " buttons");
         var boxes = new List<(Vector2 min, Vector2 max)>();
         foreach (var b in buttons)
         {
