@@ -15,12 +15,19 @@ public static class GameBoot
     private static System.Net.Sockets.Socket? gameSocket;
     private static readonly TaskCompletionSource<int> gamePort = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private static readonly TaskCompletionSource<string?> patchUrl = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private static readonly TaskCompletionSource releaseReady = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     /// <summary>The web service's address, known before it starts (see <see cref="ReserveWebAddress"/>); null when not reserved.</summary>
     public static string? ReservedWebUrl { get; private set; }
 
     /// <summary>The patch base address once the local patch is prepared (null when it could not be).</summary>
     public static Task<string?> PatchBaseUrl => patchUrl.Task;
+
+    /// <summary>
+    /// Done once the local patch's release packages are in place as the shipped ones (or the patch could
+    /// not be prepared): the update may begin while the patch folder is written and its server starts.
+    /// </summary>
+    public static Task ReleaseReady => releaseReady.Task;
 
     /// <summary>
     /// Binds the sockets the game server and the web service will serve on, so that their addresses
@@ -111,6 +118,7 @@ public static class GameBoot
         }
         finally
         {
+            releaseReady.TrySetResult();
             patchUrl.TrySetResult(patch?.BaseUrl);
         }
     }
@@ -121,9 +129,14 @@ public static class GameBoot
         {
             // the sample content ships as one package: each further one costs the first start the
             // unpacking's wait before it and its frames
-            patch = LocalPatch.Prepare(dataDir, AppContext.BaseDirectory, packages: 1, log: s => LogOnceOpen("[patch] " + s));
             // the release packages live under the data folder: the install folder is never written
-            UpdateAssetStage.StreamingRoot = patch.ReleaseDir;
+            patch = LocalPatch.Prepare(dataDir, AppContext.BaseDirectory, packages: 1, log: s => LogOnceOpen("[patch] " + s),
+                releaseReady: release =>
+                {
+                    UpdateAssetStage.StreamingRoot = release;
+                    StartupReport.Mark("release");
+                    releaseReady.TrySetResult();
+                });
             LogOnceOpen("local patch server at " + patch.BaseUrl);
             // the first list request of the update then finds the HTTP stack set up and a connection open
             var root = new Uri(patch.BaseUrl).GetLeftPart(UriPartial.Authority) + "/";

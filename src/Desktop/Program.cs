@@ -67,9 +67,8 @@ public static class Program
                 how => StartupReport.Mark("tables-begun-" + how));
             // what the load logs goes to the log file; the load reads the bundle root the engine is given
             logOpen.ContinueWith(_ => { EnginePaths.Set(dataDir); tables.BeginIfFilesInPlace(); }, TaskScheduler.Default);
-            Client.assets.update.UpdateAssetStage.ReadyForConfig = tables.ReadyAfterUpdate;
             // on a first start the files are in place once the packages are unpacked
-            Client.assets.update.UpdateAssetStage.Unpacked = () => Task.Run(tables.BeginIfFilesInPlace);
+            Client.assets.update.UpdateAssetStage.Observer = new UpdateTableLoad(tables);
         }
 
         // Unless a server is given, the local test peers start (in this process, on loopback); the
@@ -86,7 +85,8 @@ public static class Program
         Task patch = a.demo == null ? Task.Run(() => { GameBoot.PrepareLocalPatch(dataDir); StartupReport.Mark("patch"); }) : Task.CompletedTask;
         if (a.demo == null)
         {
-            Client.assets.update.UpdateAssetStage.ReadyForUpdate = () => patch.IsCompleted;
+            // the update needs the shipped packages first; the patch server only once it compares the lists
+            Client.assets.update.UpdateAssetStage.ReadyForUpdate = () => GameBoot.ReleaseReady.IsCompleted;
             // the update's states that decide at once pass on within the frame, a few milliseconds at most
             Client.assets.update.UpdateAssetStage.StepBudgetMs = 8;
         }

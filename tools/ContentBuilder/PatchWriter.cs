@@ -35,7 +35,12 @@ public static class PatchWriter
         return sb.ToString();
     }
 
-    public static Result Write(string bundleRoot, string? releaseDir, string? patchDir, int packages = 2)
+    /// <summary>
+    /// Writes the release packages, then the patch folder; <paramref name="releaseWritten"/> is called
+    /// between the two, once the release is in place (at once when there is none to write), so that
+    /// what reads only the release need not wait for the patch folder.
+    /// </summary>
+    public static Result Write(string bundleRoot, string? releaseDir, string? patchDir, int packages = 2, Action? releaseWritten = null)
     {
         if (!Directory.Exists(bundleRoot)) throw new IOException("bundle root not found: " + bundleRoot);
         var list = ListText(bundleRoot, out var files);
@@ -45,6 +50,7 @@ public static class PatchWriter
         // what an earlier run wrote from the same files is left as it is
         if (releaseDir != null)
             written = ReleaseInPlace(releaseDir, version, count) ? count : WriteRelease(releaseDir, list, files, count, version);
+        releaseWritten?.Invoke();
         if (patchDir != null && !PatchInPlace(patchDir, list, files))
             WritePatch(patchDir, list, files);
         return new Result(files.Count, written, version);
@@ -122,7 +128,9 @@ public static class PatchWriter
             while (index < files.Count && (n == count || size < budget))
             {
                 var (rel, full) = files[index++];
-                zip.CreateEntryFromFile(full, rel, CompressionLevel.Optimal);
+                // a bundle is compressed already: deflating it again gains a few per cent of the package
+                // and costs the writing and every unpacking the time
+                zip.CreateEntryFromFile(full, rel, CompressionLevel.NoCompression);
                 size += new FileInfo(full).Length;
             }
         }

@@ -26,7 +26,7 @@ public static class ContentPacker
     /// <summary>Packs when the root holds no pack of this content; true when it packed.</summary>
     public static bool EnsureBuilt(string contentDir, string bundleRoot)
     {
-        var digest = Digest(contentDir);
+        var digest = SharedDigest(contentDir);
         var stamp = Path.Combine(bundleRoot, StampFile);
         if (File.Exists(stamp))
         {
@@ -38,6 +38,36 @@ public static class ContentPacker
     }
 
     public static PackResult Pack(string contentDir, string bundleRoot) => Pack(contentDir, bundleRoot, Digest(contentDir));
+
+    // The digests being read, by content folder: a check that begins while another is reading the same
+    // folder (on a first start the client's bundle root and the local patch's, at the same time) takes
+    // that digest instead of reading every file again. A check that begins later reads the folder anew.
+    static readonly Dictionary<string, Lazy<string>> digesting = new(StringComparer.Ordinal);
+
+    static string SharedDigest(string contentDir)
+    {
+        var key = Path.GetFullPath(contentDir);
+        Lazy<string>? digest;
+        bool reading = false;
+        lock (digesting)
+        {
+            if (!digesting.TryGetValue(key, out digest))
+            {
+                digest = new Lazy<string>(() => Digest(contentDir), LazyThreadSafetyMode.ExecutionAndPublication);
+                digesting[key] = digest;
+                reading = true;
+            }
+        }
+        try
+        {
+            return digest.Value;
+        }
+        finally
+        {
+            if (reading)
+                lock (digesting) digesting.Remove(key);
+        }
+    }
 
     static PackResult Pack(string contentDir, string bundleRoot, string digest)
     {

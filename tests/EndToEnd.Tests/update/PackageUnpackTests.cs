@@ -11,8 +11,15 @@ public sealed class PackageUnpackTests : IDisposable
 
     public void Dispose()
     {
-        UpdateAssetStage.Unpacked = null;
+        UpdateAssetStage.Observer = null;
         f.Dispose();
+    }
+
+    /// <summary>Runs the given step each time the stage reports files in place; always ready to hand over.</summary>
+    private sealed class OnUnpacked(Action told) : IUpdateObserver
+    {
+        public void Unpacked() => told();
+        public bool ReadyForConfig() => true;
     }
 
     private bool Unpacked => Prefs.HasKey(ConstDef.HAS_DECOMPRESSION_ASSET) && Prefs.GetInt(ConstDef.HAS_DECOMPRESSION_ASSET) == 1;
@@ -26,7 +33,7 @@ public sealed class PackageUnpackTests : IDisposable
         f.ServerSet(("Config/a.assetbundle", "table a"), ("Model/b.assetbundle", "model b"));
         f.StartServer();
         var told = new List<(bool a, bool b)>();
-        UpdateAssetStage.Unpacked = () => told.Add((File.Exists(f.Bundle("Config/a.assetbundle")), File.Exists(f.Bundle("Model/b.assetbundle"))));
+        UpdateAssetStage.Observer = new OnUnpacked(() => told.Add((File.Exists(f.Bundle("Config/a.assetbundle")), File.Exists(f.Bundle("Model/b.assetbundle")))));
         f.StartStage();
 
         Assert.True(f.RunToStop());
@@ -118,7 +125,7 @@ public sealed class PackageUnpackTests : IDisposable
         f.StartStage();
 
         bool told = false;
-        UpdateAssetStage.Unpacked = () => told = true;
+        UpdateAssetStage.Observer = new OnUnpacked(() => told = true);
         Assert.True(f.RunUntil(() => f.ConfirmOpen, 10));
         Assert.False(Unpacked);
         Assert.True(f.Logged("w.error = "));

@@ -64,6 +64,22 @@ public sealed class PatchWriterTests : IDisposable
     }
 
     [Fact]
+    public void TheReleaseIsReportedInPlaceBeforeThePatchFolderIsWritten()
+    {
+        var seen = new List<(bool version, bool package, bool list)>();
+        void Told() => seen.Add((File.Exists(Path.Combine(release, PatchWriter.VersionFile)),
+            File.Exists(Path.Combine(release, PatchWriter.PlatformFolder + "2.zip")), File.Exists(Path.Combine(served, PatchWriter.ListFile))));
+
+        PatchWriter.Write(bundles, release, patch, 2, Told);
+        // a release already in place is reported as well, and the patch folder is still checked after it
+        File.Delete(Path.Combine(served, PatchWriter.ListFile));
+        PatchWriter.Write(bundles, release, patch, 2, Told);
+
+        Assert.Equal([(true, true, false), (true, true, false)], seen);
+        Assert.True(File.Exists(Path.Combine(served, PatchWriter.ListFile)));
+    }
+
+    [Fact]
     public void AChangedBundleWritesANewVersionOfBoth()
     {
         var first = PatchWriter.Write(bundles, release, patch, 2);

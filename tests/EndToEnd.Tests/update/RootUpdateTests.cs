@@ -107,7 +107,12 @@ public sealed class RootUpdateTests : IDisposable
     {
         var content = ContentPacker.FindContentFolder() ?? throw new InvalidOperationException("no content folder");
         Directory.CreateDirectory(exe);
-        patch = LocalPatch.Prepare(data, exe, content);
+        string? told = null;
+        // the release is reported as soon as its packages are in place, before the patch folder is written
+        patch = LocalPatch.Prepare(data, exe, content, releaseReady: release =>
+            told = File.Exists(Path.Combine(release, PatchWriter.PlatformFolder + "1.zip"))
+                && !File.Exists(Path.Combine(data, LocalPatch.WorkFolder, "patch", PatchWriter.PlatformFolder, PatchWriter.ListFile)) ? release : "too early or too late");
+        Assert.Equal(patch.ReleaseDir, told);
         // the release packages are written under the data folder; the install folder is only read
         Assert.True(File.Exists(Path.Combine(patch.ReleaseDir, PatchWriter.PlatformFolder + "1.zip")));
         Assert.StartsWith(Path.GetFullPath(data), patch.ReleaseDir);

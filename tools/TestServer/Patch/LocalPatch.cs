@@ -35,8 +35,11 @@ public sealed class LocalPatch : IDisposable
     /// Packs the content folder (found from <paramref name="exeDir"/>, or given) into
     /// &lt;dataDir&gt;/localpatch/bundles, writes the release packages into &lt;dataDir&gt;/localpatch/release and
     /// the patch folder into &lt;dataDir&gt;/localpatch/patch, and starts the patch server on 127.0.0.1.
+    /// <paramref name="releaseReady"/> is told the release folder as soon as the packages are in place,
+    /// before the patch folder is written and the server starts.
     /// </summary>
-    public static LocalPatch Prepare(string dataDir, string exeDir, string? contentDir = null, int packages = 2, Action<string>? log = null)
+    public static LocalPatch Prepare(string dataDir, string exeDir, string? contentDir = null, int packages = 2, Action<string>? log = null,
+        Action<string>? releaseReady = null)
     {
         contentDir ??= ContentPacker.FindContentFolder(exeDir) ?? throw new DirectoryNotFoundException("no content folder found from " + exeDir);
         var work = Path.Combine(Path.GetFullPath(dataDir), WorkFolder);
@@ -44,7 +47,7 @@ public sealed class LocalPatch : IDisposable
         var patchRoot = Path.Combine(work, "patch");
         var release = Path.Combine(work, "release");
         ContentPacker.EnsureBuilt(contentDir, bundles);
-        var written = PatchWriter.Write(bundles, release, patchRoot, packages);
+        var written = PatchWriter.Write(bundles, release, patchRoot, packages, releaseReady == null ? null : () => releaseReady(release));
         var served = Path.Combine(patchRoot, PatchWriter.PlatformFolder);
         var server = PatchServer.Start(new PatchServerOptions { Root = served, Port = 0, Prefix = "/" + PatchWriter.PlatformFolder, Log = log });
         log?.Invoke("local patch: " + written.files + " files, " + written.packages + " packages, version " + written.version);

@@ -2,21 +2,17 @@ namespace Client.assets.update;
 
 /// <summary>
 /// The window's pace while the start loads (the root object before its "login" state: "awake",
-/// "updateAsset", "initConfig"). Every step of the start waits for the next frame, so at the game's
-/// own cap of 30 frames a second the steps alone add up to a good part of the start; until the
-/// login state is reached the window paces at <see cref="LoadingFps"/> when the game's cap is lower,
-/// and from then on at the game's cap again. While the update unpacks the shipped packages (its
-/// "decompression" state) it paces at <see cref="UnpackingFps"/>: the unpacking waits a frame after
-/// every hundred entries and between the steps of each package, and the update screen draws little.
-/// The cap the game set is left as it is.
+/// "updateAsset", "initConfig"). Every step of the start waits for the next frame: the update's states
+/// hand over to each other a frame apart, its list requests end a frame after they are done, the
+/// unpacking waits a frame after every hundred entries. At the game's own cap of 30 frames a second
+/// those frames alone add up to a good part of the start, and the update screen draws little; so
+/// until the login state is reached the window paces at <see cref="LoadingFps"/> when the game's cap
+/// is lower, and from then on at the game's cap again. The cap the game set is left as it is.
 /// </summary>
 public sealed class LoadingFrameRate
 {
     /// <summary>Frames a second while the start loads.</summary>
-    public const int LoadingFps = 60;
-
-    /// <summary>Frames a second while the update unpacks the shipped packages.</summary>
-    public const int UnpackingFps = 240;
+    public const int LoadingFps = 240;
 
     private int applied = int.MinValue;
     // a change of the game's cap is applied to the window at once, so the loading rate goes again
@@ -32,20 +28,14 @@ public sealed class LoadingFrameRate
     /// differs from the one last returned or the game's cap changed since (the window then took the
     /// game's), else null.
     /// </summary>
-    public int? Before(string? rootState, int gameFps) => Before(rootState, UpdateAssetStage.Current?.CurrentStateName, gameFps);
-
-    /// <summary>The same with the update stage's state (null or "" when there is none).</summary>
-    public int? Before(string? rootState, string? updateState, int gameFps)
+    public int? Before(string? rootState, int gameFps)
     {
         if (over)
             return null;
         bool loading = rootState is null or "" or GameCenter.STATE_AWAKE or GameCenter.STATE_UPDATE_ASSET or GameCenter.STATE_INIT_CONFIG;
         int want;
         if (loading)
-        {
-            int rate = rootState == GameCenter.STATE_UPDATE_ASSET && updateState == UpdateAssetStage.DecompressionState ? UnpackingFps : LoadingFps;
-            want = gameFps > 0 && gameFps < rate ? rate : gameFps;
-        }
+            want = gameFps > 0 && gameFps < LoadingFps ? LoadingFps : gameFps;
         else
         {
             over = true;

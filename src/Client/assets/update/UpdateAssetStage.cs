@@ -200,7 +200,7 @@ public sealed partial class UpdateAssetStage : GameStage
         sCan = Make(m, "canDecompression", null, _ => { Log.Info("Can Decompression To GetUIAndCheckAsset.."); Send(EventType.GET_UI_AND_CHECK_ASSET); }, null);
         sCheck = Make(m, "getUIAndCheckAsset", EnterCheck, null, null);
         sWrong = Make(m, "wrong", (_, _, _) => Send(curFSMState), null, null);
-        sDecompression = Make(m, DecompressionState, EnterDecompression, UpdateDecompression, (_, _, _) => { forceDecompression = false; Unpacked?.Invoke(); });
+        sDecompression = Make(m, DecompressionState, EnterDecompression, UpdateDecompression, (_, _, _) => { forceDecompression = false; Observer?.Unpacked(); });
         sSdk = Make(m, "sdkCanUse", (_, _, _) => Log.Info("进入等待SDK可以调用状态！！！"), UpdateSdk, null);
         sCompare = Make(m, "csompareMD5", EnterCompare, UpdateCompare, null);
         sLoad = Make(m, "loadAsset", EnterLoadAsset, UpdateLoadAsset, null);
@@ -445,7 +445,7 @@ public sealed partial class UpdateAssetStage : GameStage
         if (pack.Progress < 1f) return;
         Log.Info("第 " + curDecompressionIndex + " 个压缩包解压完成");
         DeleteQuietly(zipName);
-        Unpacked?.Invoke();
+        Observer?.Unpacked();
         startWaitTime = GameTime.realtimeSinceStartup;
         curDecompressionIndex++;
         pack.ResetState();
@@ -486,18 +486,10 @@ public sealed partial class UpdateAssetStage : GameStage
     }
 
     /// <summary>
-    /// When set, the update screen stays until this answers true: the desktop executable loads the
-    /// tables on worker threads meanwhile (the files are in place by now), so that loading them does
-    /// not hold a frame.
+    /// When set, told of the unpacking's progress and asked before the stage hands over: the desktop
+    /// executable loads the tables beside the update through it.
     /// </summary>
-    public static Func<bool>? ReadyForConfig { get; set; }
-
-    /// <summary>
-    /// When set, told as each package is unpacked and as the stage leaves the unpacking: files are in
-    /// place, so the desktop executable can begin loading the tables beside the rest of the update (a
-    /// load whose files a later package or the patch changes is loaded again before the stage hands over).
-    /// </summary>
-    public static Action? Unpacked { get; set; }
+    public static IUpdateObserver? Observer { get; set; }
 
     private bool handedOver;
 
@@ -505,7 +497,7 @@ public sealed partial class UpdateAssetStage : GameStage
     {
         if (handedOver)
             return;
-        if (ReadyForConfig != null && !ReadyForConfig())
+        if (Observer != null && !Observer.ReadyForConfig())
             return;
         handedOver = true;
         GoInitConfig();

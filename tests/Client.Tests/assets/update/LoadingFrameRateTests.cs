@@ -6,41 +6,30 @@ namespace Client.Tests.update;
 public sealed class LoadingFrameRateTests
 {
     [Theory]
-    [InlineData(null, 30, 60)]
-    [InlineData(GameCenter.STATE_AWAKE, 30, 60)]
-    [InlineData(GameCenter.STATE_UPDATE_ASSET, 30, 60)]
-    [InlineData(GameCenter.STATE_INIT_CONFIG, 30, 60)]
-    [InlineData(GameCenter.STATE_UPDATE_ASSET, 60, 60)]   // already there
-    [InlineData(GameCenter.STATE_UPDATE_ASSET, 120, 120)] // a higher cap is not lowered
-    [InlineData(GameCenter.STATE_UPDATE_ASSET, -1, -1)]   // no cap stays none
+    [InlineData(null, 30, LoadingFrameRate.LoadingFps)]
+    [InlineData(GameCenter.STATE_AWAKE, 30, LoadingFrameRate.LoadingFps)]
+    [InlineData(GameCenter.STATE_UPDATE_ASSET, 30, LoadingFrameRate.LoadingFps)]
+    [InlineData(GameCenter.STATE_INIT_CONFIG, 30, LoadingFrameRate.LoadingFps)]
+    [InlineData(GameCenter.STATE_UPDATE_ASSET, 60, LoadingFrameRate.LoadingFps)]
+    [InlineData(GameCenter.STATE_UPDATE_ASSET, LoadingFrameRate.LoadingFps, LoadingFrameRate.LoadingFps)] // already there
+    [InlineData(GameCenter.STATE_UPDATE_ASSET, 500, 500)] // a higher cap is not lowered
+    [InlineData(GameCenter.STATE_UPDATE_ASSET, 0, 0)]     // no cap stays none
+    [InlineData(GameCenter.STATE_UPDATE_ASSET, -1, -1)]
     [InlineData(GameCenter.STATE_LOGIN, 30, 30)]
     public void The_first_frame_paces_at_the_loading_rate_only_while_the_start_loads(string? state, int gameFps, int paced)
     {
         Assert.Equal(paced, new LoadingFrameRate().Before(state, gameFps));
     }
 
-    [Theory]
-    [InlineData(GameCenter.STATE_UPDATE_ASSET, UpdateAssetStage.DecompressionState, 30, LoadingFrameRate.UnpackingFps)]
-    [InlineData(GameCenter.STATE_UPDATE_ASSET, UpdateAssetStage.DecompressionState, 60, LoadingFrameRate.UnpackingFps)]
-    [InlineData(GameCenter.STATE_UPDATE_ASSET, UpdateAssetStage.DecompressionState, 500, 500)] // a higher cap is not lowered
-    [InlineData(GameCenter.STATE_UPDATE_ASSET, UpdateAssetStage.DecompressionState, 0, 0)]     // no cap stays none
-    [InlineData(GameCenter.STATE_UPDATE_ASSET, "csompareMD5", 30, LoadingFrameRate.LoadingFps)]
-    [InlineData(GameCenter.STATE_UPDATE_ASSET, null, 30, LoadingFrameRate.LoadingFps)]
-    [InlineData(GameCenter.STATE_LOGIN, UpdateAssetStage.DecompressionState, 30, 30)]
-    public void The_unpacking_paces_faster_than_the_rest_of_the_start(string rootState, string? updateState, int gameFps, int paced)
-    {
-        Assert.Equal(paced, new LoadingFrameRate().Before(rootState, updateState, gameFps));
-    }
-
     [Fact]
-    public void The_loading_rate_comes_back_when_the_unpacking_ends()
+    public void The_loading_rate_is_applied_once_for_the_whole_start()
     {
+        // the update's states, its unpacking and its list comparison all wait on frames alike
         var pace = new LoadingFrameRate();
-        Assert.Equal(LoadingFrameRate.LoadingFps, pace.Before(GameCenter.STATE_UPDATE_ASSET, "getUIAndCheckAsset", 30));
-        Assert.Equal(LoadingFrameRate.UnpackingFps, pace.Before(GameCenter.STATE_UPDATE_ASSET, UpdateAssetStage.DecompressionState, 30));
-        Assert.Null(pace.Before(GameCenter.STATE_UPDATE_ASSET, UpdateAssetStage.DecompressionState, 30));
-        Assert.Equal(LoadingFrameRate.LoadingFps, pace.Before(GameCenter.STATE_UPDATE_ASSET, "sdkCanUse", 30));
-        Assert.Equal(30, pace.Before(GameCenter.STATE_LOGIN, null, 30));
+        Assert.Equal(LoadingFrameRate.LoadingFps, pace.Before(GameCenter.STATE_AWAKE, 30));
+        Assert.Null(pace.Before(GameCenter.STATE_UPDATE_ASSET, 30));
+        Assert.Null(pace.Before(GameCenter.STATE_INIT_CONFIG, 30));
+        Assert.Equal(30, pace.Before(GameCenter.STATE_LOGIN, 30));
     }
 
     [Fact]

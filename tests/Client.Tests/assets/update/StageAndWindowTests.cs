@@ -11,12 +11,25 @@ public sealed class StageAndWindowTests : IDisposable
 
     public void Dispose() => e.Dispose();
 
+    /// <summary>An observer that is ready once told so, counting how often it was asked.</summary>
+    private sealed class Readiness : IUpdateObserver
+    {
+        public bool ready;
+        public int asked;
+        public int unpacked;
+        public void Unpacked() => unpacked++;
+        public bool ReadyForConfig()
+        {
+            asked++;
+            return ready;
+        }
+    }
+
     [Fact]
     public void The_stage_hands_over_only_once_it_is_ready_for_the_tables()
     {
-        bool ready = false;
-        int asked = 0;
-        UpdateAssetStage.ReadyForConfig = () => { asked++; return ready; };
+        var observer = new Readiness();
+        UpdateAssetStage.Observer = observer;
         try
         {
             e.Build(development: true);
@@ -24,17 +37,18 @@ public sealed class StageAndWindowTests : IDisposable
             e.host.RunFrames(10);
             Assert.Equal("stop", stage.CurrentStateName);
             Assert.False(e.initConfig); // the update screen stays, frames go on
-            Assert.True(asked > 1);
-            ready = true;
+            Assert.True(observer.asked > 1);
+            observer.ready = true;
             e.host.RunFrames(1);
             Assert.True(e.initConfig);
-            int after = asked;
+            int after = observer.asked;
             e.host.RunFrames(3);
-            Assert.Equal(after, asked); // handed over once
+            Assert.Equal(after, observer.asked); // handed over once
+            Assert.Equal(0, observer.unpacked); // a development build unpacks nothing
         }
         finally
         {
-            UpdateAssetStage.ReadyForConfig = null;
+            UpdateAssetStage.Observer = null;
         }
     }
 
