@@ -78,6 +78,26 @@ public static class UIBuild
         return b;
     }
 
+    /// <summary>
+    /// Buttons side by side from a left edge, a gap apart, each at least <paramref name="minWidth"/> wide and wide
+    /// enough for its text at <paramref name="fontSize"/>, so none of the texts is shrunk.
+    /// </summary>
+    public static WidgetButton[] ButtonRow(SceneObject parent, float left, float y, int minWidth, int height, int depth, float gap, int fontSize,
+        params (string name, string text)[] buttons)
+    {
+        var row = new WidgetButton[buttons.Length];
+        float x = left;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            int w = ButtonWidthFor(buttons[i].text, fontSize, minWidth);
+            row[i] = Button(parent, buttons[i].name, buttons[i].text, w, height, depth, x + w / 2f, y);
+            if (ButtonLabel(row[i]) is { } label)
+                label.fontSize = fontSize;
+            x += w + gap;
+        }
+        return row;
+    }
+
     public static WidgetToggle Toggle(SceneObject parent, string name, string text, int depth, float x = 0, float y = 0)
     {
         var box = Sprite(parent, name, "checkbox_off", 24, 24, depth, x, y);
