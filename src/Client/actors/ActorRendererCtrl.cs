@@ -107,6 +107,9 @@ public class ActorRendererCtrl : RendererCtrl
     public override void ResetMaterials()
     {
         if (skinnedMeshRenderer == null) return;
+        // the body's own copies made for a shader go spare, to be set back to the shared look next time
+        spareCopies = skinnedMeshRenderer.hasOwnMaterials && ReferenceEquals(skinnedMeshRenderer.materials, shaderCopies) ? shaderCopies : null;
+        shaderCopies = null;
         skinnedMeshRenderer.sharedMaterials = originalMaterials ?? [];
         // an actor never tinted keeps its own look: the white overlay would paint it white
         if (hasCustumColor)
@@ -125,9 +128,43 @@ public class ActorRendererCtrl : RendererCtrl
     {
         skinnedMeshRenderer ??= VedoEngineExtends.GetComponentInChildrenFast<SkinnedMeshRenderer>(sceneObject, false);
         if (skinnedMeshRenderer == null || shader == null) return;
+        if (!skinnedMeshRenderer.hasOwnMaterials)
+        {
+            TakeSpareCopies(skinnedMeshRenderer);
+            shaderCopies = skinnedMeshRenderer.materials;
+        }
         foreach (var m in skinnedMeshRenderer.materials)
             if (m != null && !IsGlowOrFlow(m))
                 m.shader = shader;
+    }
+
+    // the own copies the last shader change made, and those a reset left over: a flash hit after hit
+    // sets the same copies back to the shared look instead of copying every material again
+    private Material?[]? shaderCopies, spareCopies;
+
+    private void TakeSpareCopies(SkinnedMeshRenderer smr)
+    {
+        var spare = spareCopies;
+        spareCopies = null;
+        var shared = smr.sharedMaterials;
+        if (spare == null || spare.Length != shared.Length)
+            return;
+        for (int i = 0; i < spare.Length; i++)
+        {
+            // a copy still drawn or kept elsewhere as a shared one is not free to change
+            if (spare[i] is not { } copy || shared[i] is not { } from || Array.IndexOf(shared, copy) >= 0
+                || (originalMaterials != null && Array.IndexOf(originalMaterials, copy) >= 0))
+                return;
+        }
+        for (int i = 0; i < spare.Length; i++)
+        {
+            var copy = spare[i]!;
+            var from = shared[i]!;
+            copy.shader = from.shader;
+            copy.name = from.name;
+            copy.CopyPropertiesFrom(from);
+        }
+        smr.materials = spare;
     }
 
     /// <summary>The custom tint: its shader, "_OverlayColor" on the body, and the tinted look kept as the one to come back to.</summary>

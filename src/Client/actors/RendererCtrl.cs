@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Client.actors;
 
 /// <summary>
@@ -14,23 +12,16 @@ public class RendererCtrl : Component
 
     protected override int LateUpdateOrder => RebuildOrder;
 
-    public const string BlinkRoutineName = "Blink_CO";
-
-    /// <summary>The parameters of one flash.</summary>
-    public sealed class BlinkParams
-    {
-        public Shader? shader;
-        public Vector4 color = Vector4.One;
-        public float duration = 1f;
-    }
-
     protected bool isShow_;
     /// <summary>The materials to restore after a temporary look.</summary>
     public Material?[]? originalMaterials;
     /// <summary>The layer to restore after a temporary layer; −1 when none is known.</summary>
     public int originalLayer = -1;
 
-    private RoutineHandle? blinkRoutine;
+    // the running flash: its time so far, its length, and the frame it began (it steps from the next one)
+    private bool blinking;
+    private float blinkTimer, blinkDuration;
+    private int blinkFrame;
 
     public bool isShow => isShow_;
 
@@ -79,39 +70,59 @@ public class RendererCtrl : Component
     {
     }
 
-    /// <summary>Stops a running flash and starts a new one.</summary>
+    /// <summary>
+    /// Stops a running flash and starts a new one: the shader at once, then each frame "_Blink" rises
+    /// to full strength early on the eased time and falls back to none at the end; once the time is
+    /// past the materials are reset. The flash is stepped by the control itself, hit after hit
+    /// without a routine, and ends unfinished (as it stands) when the object is switched off.
+    /// </summary>
     public void Blink(Shader? shader, Vector4 color, float duration)
     {
-        if (blinkRoutine != null)
-            StopRoutine(blinkRoutine);
-        blinkRoutine = StartRoutine(Blink_CO(new BlinkParams { shader = shader, color = color, duration = duration }), BlinkRoutineName);
+        if (sceneObject == null || !sceneObject.activeInHierarchy || destroyed)
+        {
+            Log.Warning($"flash not started: '{sceneObject?.name}' is inactive or destroyed");
+            return;
+        }
+        SetSkinnedMeshShader(shader);
+        blinkTimer = 0f;
+        blinkDuration = duration > 0f ? duration : 0f;
+        blinkFrame = GameTime.frameCount;
+        blinking = true;
+        StepBlink();
     }
 
     public void StopBlink()
     {
-        if (blinkRoutine != null)
-            StopRoutine(blinkRoutine);
-        blinkRoutine = null;
+        blinking = false;
         ResetMaterials();
     }
 
-    /// <summary>
-    /// The flash: the shader at once, then each frame "_Blink" rises to full strength early on the
-    /// eased time and falls back to none at the end; once the time is past the materials are reset.
-    /// </summary>
-    public virtual IEnumerator Blink_CO(BlinkParams p)
+    /// <summary>True while a flash runs.</summary>
+    public bool isBlinking => blinking;
+
+    private void StepBlink()
     {
-        SetSkinnedMeshShader(p.shader);
-        float timer = 0f;
-        float duration = p.duration > 0f ? p.duration : 0f;
-        while (timer <= duration)
+        if (blinkTimer > blinkDuration)
         {
-            float ratio = duration > 0f ? exEase.ExpoOut(timer / duration) : 1f;
-            float twice = 2f * ratio;
-            SetBlinkColor(Math.Clamp(twice <= 1f ? twice : 2f - twice, 0f, 1f));
-            timer += GameTime.deltaTime;
-            yield return null;
+            blinking = false;
+            ResetMaterials();
+            return;
         }
-        ResetMaterials();
+        float ratio = blinkDuration > 0f ? exEase.ExpoOut(blinkTimer / blinkDuration) : 1f;
+        float twice = 2f * ratio;
+        SetBlinkColor(Math.Clamp(twice <= 1f ? twice : 2f - twice, 0f, 1f));
+        blinkTimer += GameTime.deltaTime;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (blinking && GameTime.frameCount > blinkFrame)
+            StepBlink();
+    }
+
+    protected override void OnDisable()
+    {
+        blinking = false;
+        base.OnDisable();
     }
 }

@@ -40,7 +40,10 @@ public sealed class FXRoot : Component
     {
         base.OnEnable();
         if (mySerlizedID < 0) mySerlizedID = CreateSerlizedID();
-        foreach (var t in sceneObject.GetComponentsInChildren<TrailRenderer>(true)) t.Clear();
+        var trails = trailScratch ??= new List<TrailRenderer>();
+        sceneObject.GetComponentsInChildren(true, trails);
+        foreach (var t in trails) t.Clear();
+        trails.Clear();
         Live.Add(mySerlizedID);
     }
 
@@ -67,36 +70,57 @@ public sealed class FXRoot : Component
         delay = float.IsFinite(delaySeconds) ? Math.Clamp(delaySeconds, 0f, MaxDelay) : 0f;
         speed = float.IsFinite(playSpeed) ? playSpeed : 1f;
         isPlaying = true;
-        CancelInvoke(StartEmitters);
-        if (delay > 0) Invoke(StartEmitters, delay);
+        CancelInvoke(StartEmittersCall);
+        if (delay > 0) Invoke(StartEmittersCall, delay);
         else StartEmitters();
     }
 
     private void StartEmitters()
     {
         RestartParticles();
-        foreach (var e in sceneObject.GetComponentsInChildren<ParticleEmitter>(true))
+        foreach (var e in Emitters())
         {
             e.playbackSpeed = speed;
             e.Play();
         }
+        emitterScratch!.Clear();
     }
+
+    // made once: an effect played and stopped hit after hit makes no delegate (a copy made from this
+    // one makes its own), and its emitters are gathered into a list kept for that (they set flags
+    // only, so no other effect fills it meanwhile)
+    private Action? startEmitters, play;
+    private Action StartEmittersCall => startEmitters?.Target == this ? startEmitters : startEmitters = StartEmitters;
+    [ThreadStatic] private static List<ParticleEmitter>? emitterScratch;
+    [ThreadStatic] private static List<TrailRenderer>? trailScratch;
+
+    private List<ParticleEmitter> Emitters()
+    {
+        var list = emitterScratch ??= new List<ParticleEmitter>();
+        sceneObject.GetComponentsInChildren(true, list);
+        return list;
+    }
+
+    /// <summary>The play without a delay or pace, as a delegate made once (for a delayed start).</summary>
+    public Action PlayCall => play?.Target == this ? play : play = Play;
 
     /// <summary>Sets the pace of the effect (held within 0 to 10) on the root and its emitters as they play.</summary>
     public void SetSpeed(float value)
     {
         speed = float.IsFinite(value) ? Math.Clamp(value, 0f, MaxDelay) : 1f;
         float s = MathF.Max(speed, 0.00001f);
-        foreach (var e in sceneObject.GetComponentsInChildren<ParticleEmitter>(true))
+        foreach (var e in Emitters())
             e.playbackSpeed = s;
+        emitterScratch!.Clear();
     }
 
     public void Stop()
     {
         isPlaying = false;
-        CancelInvoke(StartEmitters);
-        foreach (var e in sceneObject.GetComponentsInChildren<ParticleEmitter>(true))
+        CancelInvoke(StartEmittersCall);
+        foreach (var e in Emitters())
             e.Stop(true);
+        emitterScratch!.Clear();
     }
 
     public void RestartParticles()

@@ -24,10 +24,10 @@ public sealed class PoolEffecter : PO
             FXCtrl.RePlay(sceneObject, 0f);
         OnSpawned();
         if (duration > 0)
-            Invoke(returnBySelf ??= ReturnBySelf, duration);
+            Invoke(returnBySelf?.Target == this ? returnBySelf : returnBySelf = ReturnBySelf, duration);
     }
 
-    // made once: an effect spawned hit after hit makes no new delegate for its return
+    // made once: an effect spawned hit after hit makes no new delegate for its return (a copy made from this one makes its own)
     private Action? returnBySelf;
 
     public void ReturnBySelf()

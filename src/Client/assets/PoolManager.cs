@@ -6,7 +6,24 @@ public static class PoolManager<T> where T : PO, new()
 {
     public const string NotInit = "not init";
 
-    public static string Key(string? name) => string.IsNullOrEmpty(name) ? typeof(T).Name : typeof(T).Name + "_" + name;
+    public static string Key(string? name)
+    {
+        if (string.IsNullOrEmpty(name))
+            return TypeName;
+        // an effect spawned and returned hit after hit looks its pool up by the key made the first time
+        if (Keys.TryGetValue(name, out var key))
+            return key;
+        key = TypeName + "_" + name;
+        if (Keys.Count < MaxKeptKeys)
+            Keys.TryAdd(name, key);
+        return key;
+    }
+
+    /// <summary>Pool keys kept at most; past them a key is made on each lookup.</summary>
+    public const int MaxKeptKeys = 4096;
+
+    private static readonly string TypeName = typeof(T).Name;
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> Keys = new(StringComparer.Ordinal);
 
     private static Dictionary<(Type, string), object> Dict => PoolRegistry.Current.pools;
 

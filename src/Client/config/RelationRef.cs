@@ -12,10 +12,23 @@ public partial class RelationRef
     {
         if (compareDic.Count > 0) return;
         foreach (var c in compareList)
-            compareDic[new RelationKey(c.camp1, c.camp2, c.sceneType)] = c;
+        {
+            var key = new RelationKey(c.camp1, c.camp2, c.sceneType);
+            compareDic[key] = c;
+            byKey[key] = c;
+        }
     }
 
+    // the same map keyed by value: a lookup asked for each candidate of a target search boxes no key
+    private readonly Dictionary<RelationKey, RelationCompareRef> byKey = new();
+
     /// <summary>The relation to another camp in a kind of scene, or null.</summary>
-    public RelationCompareRef? GetCompareRelation(int sceneType, int camp1, int camp2) =>
-        compareDic[new RelationKey(camp1, camp2, (SceneType)sceneType)] as RelationCompareRef;
+    public RelationCompareRef? GetCompareRelation(int sceneType, int camp1, int camp2)
+    {
+        var key = new RelationKey(camp1, camp2, (SceneType)sceneType);
+        // the map filled some other way than from the list is read as it stands
+        if (byKey.Count != compareDic.Count)
+            return compareDic[key] as RelationCompareRef;
+        return byKey.TryGetValue(key, out var r) ? r : null;
+    }
 }

@@ -122,17 +122,17 @@ public sealed class MsgHander
                 throw new InvalidDataException("inbound queue full (" + q.Count + " messages, " + queuedBytes
                     + " bytes waiting): the peer sends faster than the client can handle");
         }
-        byte[] payload = _bytes.AsSpan(6).ToArray();
         Pt msg;
         try
         {
             msg = proto.createNew();
             msg.seq = seq;
-            msg.fromBinary(payload);
+            // read where it lies in the received body, which the message keeps: no copy of the payload
+            msg.fromBinary(_bytes, 6);
         }
         catch (Exception e)
         {
-            Log.Error("message " + id + " (" + id.ToString("x4") + "), serial " + seq + ", payload " + payload.Length
+            Log.Error("message " + id + " (" + id.ToString("x4") + "), serial " + seq + ", payload " + payloadLength
                 + " bytes does not decode and is dropped: " + e.Message);
             // its answer came, garbled: the request no longer waits
             if (NetMsgMng.IsLockingSerial(seq))

@@ -262,6 +262,8 @@ public class MySocketNet
     }
 
     /// <summary>One receive into <paramref name="buf"/> after <see cref="readBytes"/>; -1 when reading has ended.</summary>
+    // its awaiting state is taken from a pool: a receive that waits for the peer makes no new box
+    [System.Runtime.CompilerServices.AsyncMethodBuilder(typeof(System.Runtime.CompilerServices.PoolingAsyncValueTaskMethodBuilder<>))]
     private async ValueTask<int> ReadSome(Socket s, byte[] buf, int size, string beginText, string beginInfo, string endText)
     {
         ValueTask<int> pending;

@@ -111,6 +111,17 @@ public partial class GameStage
         return list;
     }
 
+    /// <summary>The same, into a list the caller keeps (cleared first).</summary>
+    public void GetObjects<T>(List<T> into) where T : class
+    {
+        into.Clear();
+        foreach (var o in idToObject.Values)
+        {
+            if (!o.destroyed && o is T t)
+                into.Add(t);
+        }
+    }
+
     /// <summary>Every registered object of a kind that is of class T.</summary>
     public List<T> GetObjects<T>(ObjectType type) where T : class
     {

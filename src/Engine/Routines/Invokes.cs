@@ -9,6 +9,8 @@ internal static class Invokes
         internal readonly List<Entry> Entries = new();
         internal Entry[] _snapshot = new Entry[16];
         internal bool _anyCancelled;
+        /// <summary>Entries that left the list, taken again by later calls: a call made again and again makes none.</summary>
+        internal readonly Stack<Entry> Free = new();
     }
 
     private static Statics S => EngineContext.current.invokes;
@@ -25,21 +27,20 @@ internal static class Invokes
         public bool cancelled;
     }
 
-    private static readonly Predicate<Entry> IsCancelled = e => e.cancelled;
-
     internal static int count => S.Entries.Count;
 
     internal static void Add(Component owner, Action call, float delay, float repeat)
     {
         ArgumentNullException.ThrowIfNull(call);
         if (owner.destroyRequested) return;
-        S.Entries.Add(new Entry
-        {
-            owner = owner,
-            call = call,
-            at = GameTime.timeAsDouble + Math.Max(0f, float.IsFinite(delay) ? delay : 0f),
-            repeat = repeat,
-        });
+        var s = S;
+        var e = s.Free.TryPop(out var kept) ? kept : new Entry();
+        e.owner = owner;
+        e.call = call;
+        e.at = GameTime.timeAsDouble + Math.Max(0f, float.IsFinite(delay) ? delay : 0f);
+        e.repeat = repeat;
+        e.cancelled = false;
+        s.Entries.Add(e);
     }
 
     internal static void Cancel(Component owner, Action? call)
@@ -90,8 +91,28 @@ internal static class Invokes
         }
         if (s._anyCancelled)
         {
-            s.Entries.RemoveAll(IsCancelled);
+            RemoveCancelled(s);
             s._anyCancelled = false;
         }
+    }
+
+    /// <summary>Drops the cancelled entries, in order, and keeps them for later calls (no longer holding their owner or call).</summary>
+    private static void RemoveCancelled(Statics s)
+    {
+        var list = s.Entries;
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            if (e.cancelled)
+            {
+                e.owner = null!;
+                e.call = null!;
+                s.Free.Push(e);
+            }
+            else
+                list[kept++] = e;
+        }
+        list.RemoveRange(kept, list.Count - kept);
     }
 }

@@ -10,7 +10,12 @@ internal static class RadialBake
     internal sealed class Statics
     {
         internal readonly Dictionary<SpriteWidget, Entry> sEntries = new();
+        /// <summary>Entries of widgets switched off, with their pixel buffers, for the next fills to take.</summary>
+        internal readonly List<Entry> spare = new();
     }
+
+    /// <summary>At most this many entries wait spare.</summary>
+    internal const int MaxSpare = 32;
 
     private static Statics S => EngineContext.current.radialBake;
 
@@ -34,7 +39,7 @@ internal static class RadialBake
         if (S.sEntries.TryGetValue(w, out var e) && ReferenceEquals(e.owner, b) && e.key == key) return e.tex;
         if (e == null)
         {
-            e = new Entry();
+            e = TakeSpare(s.width * s.height);
             S.sEntries[w] = e;
         }
         else if (e.owner != null) e.owner.UnloadTexture(e.tex);
@@ -102,10 +107,30 @@ internal static class RadialBake
         return part <= fill;
     }
 
+    /// <summary>
+    /// A spare entry, one whose buffer has that many pixels first: a cooldown shown again after it was
+    /// hidden fills the buffer it had instead of a new one.
+    /// </summary>
+    static Entry TakeSpare(int pixels)
+    {
+        var spare = S.spare;
+        if (spare.Count == 0) return new Entry();
+        int at = spare.Count - 1;
+        for (int i = spare.Count - 1; i >= 0; i--)
+            if (spare[i].buffer.Length == pixels) { at = i; break; }
+        var e = spare[at];
+        spare.RemoveAt(at);
+        return e;
+    }
+
     public static void Release(SpriteWidget w)
     {
         if (!S.sEntries.Remove(w, out var e)) return;
         e.owner?.UnloadTexture(e.tex);
+        e.owner = null!;
+        e.tex = default;
+        e.key = 0;
+        if (S.spare.Count < MaxSpare) S.spare.Add(e);
     }
 
     public static void ReleaseInactive()

@@ -63,6 +63,7 @@ public sealed class TextLayout
     public void Build(string text, TextFont font, float size, float spacingX, bool markup, Color32 baseColor,
         float maxWidth = 0f, int maxLines = 0)
     {
+        mSource = text;
         Parse(text, font, size, markup, baseColor);
         BreakLines(spacingX, maxWidth, maxLines, text.Length);
         BuildRuns(spacingX);
@@ -228,6 +229,9 @@ public sealed class TextLayout
             }
         }
         var chars = new ReadOnlySpan<char>(mRunChars, 0, n);
+        // a run of the whole text as it was given (a plain damage number, a name) is that text
+        if (chars.SequenceEqual(mSource))
+            return mSource;
         var lookup = mRunTexts.GetAlternateLookup<ReadOnlySpan<char>>();
         if (lookup.TryGetValue(chars, out var known)) return known;
         if (mRunTexts.Count >= MaxKeptRunTexts) mRunTexts.Clear();
@@ -238,6 +242,9 @@ public sealed class TextLayout
 
     // run texts kept for reuse, per layout: few enough to stay small, enough for a caret's blink
     const int MaxKeptRunTexts = 16;
+
+    // the text of the last build
+    string mSource = "";
     readonly HashSet<string> mRunTexts = new(StringComparer.Ordinal);
     char[] mRunChars = [];
 

@@ -72,6 +72,35 @@ public sealed class RendererCtrlTests : IDisposable
     }
 
     [Fact]
+    public void A_flash_started_hit_after_hit_takes_no_new_memory_and_a_switched_off_one_stays_stopped()
+    {
+        var ctrl = Dressed();
+        var shader = ActorRendererCtrl.custumColorShader;
+        // the first flashes make what the flash shader's look needs once
+        for (int i = 0; i < 2; i++)
+        {
+            ctrl.Blink(shader, Vector4.Zero, 0.2f);
+            w.Frames(12);
+            Assert.False(ctrl.isBlinking);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ctrl.Blink(shader, Vector4.Zero, 0.2f);
+        ctrl.Blink(shader, Vector4.Zero, 0.2f);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, used);
+        Assert.True(ctrl.isBlinking);
+        Assert.Equal(ActorRendererCtrl.CustumColorShaderName, Draw()[0].shaderName);
+
+        ctrl.sceneObject.SetActive(false);
+        ctrl.sceneObject.SetActive(true);
+        Assert.False(ctrl.isBlinking);
+        w.Frames(12);
+        Assert.False(ctrl.isBlinking);
+        ctrl.StopBlink();
+        Assert.Equal("Character", Draw()[0].shaderName);
+    }
+
+    [Fact]
     public void The_custom_tint_sticks_through_a_blink_and_spares_the_flowing_light_shader()
     {
         var ctrl = Dressed();

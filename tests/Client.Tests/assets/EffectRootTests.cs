@@ -51,6 +51,61 @@ public sealed class EffectRootTests
         if (speed != null) Assert.Equal(speed.Value, root.speed, 3);
     }
 
+    private static (FXRoot root, ParticleEmitter sparks) WithEmitter(string name)
+    {
+        var root = new SceneObject(name).AddComponent<FXRoot>();
+        var child = new SceneObject(name + " sparks");
+        child.transform.SetParent(root.transform, false);
+        var sparks = child.AddComponent<ParticleEmitter>();
+        sparks.playOnAwake = false;
+        sparks.Stop(true);
+        return (root, sparks);
+    }
+
+    [Fact]
+    public void An_effect_played_stopped_and_replayed_again_takes_no_new_memory()
+    {
+        using var w = new PoolWorld();
+        var (root, sparks) = WithEmitter("fx");
+        void Round()
+        {
+            root.Play(0.1f, 1f);
+            FXCtrl.Stop(root.sceneObject);
+            FXCtrl.RePlay(root.sceneObject, 0.1f);
+            root.SetSpeed(2f);
+            root.Play(0f, 1f);
+        }
+        Round();
+        w.Frames(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Round();
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, used);
+        Assert.True(sparks.isPlaying);
+        FXCtrl.Stop(root.sceneObject);
+        Assert.False(sparks.isPlaying);
+    }
+
+    [Fact]
+    public void A_copy_of_a_played_effect_starts_its_own_emitters_after_its_delay()
+    {
+        using var w = new PoolWorld();
+        var (root, sparks) = WithEmitter("fx");
+        root.Play(0.1f, 1f);
+        w.Frames(10);
+        FXCtrl.Stop(root.sceneObject);
+        var copy = SceneObject.Instantiate(root.sceneObject);
+        var copySparks = copy.GetComponentInChildren<ParticleEmitter>(true)!;
+        copySparks.Stop(true);
+        copy.GetComponent<FXRoot>()!.Play(0.1f, 1f);
+        FXCtrl.RePlay(copy, 0.1f);
+        w.Frames(10);
+        Assert.True(copySparks.isPlaying);
+        Assert.False(sparks.isPlaying);
+        Assert.True(copy.GetComponent<FXRoot>()!.isPlaying);
+        Assert.False(root.isPlaying);
+    }
+
     [Theory]
     // tiling x, tiling y, tile count, animation speed, frames run, expected offsets of the tile steps
     [InlineData(1, 4, 4, 10f, 5, new[] { 0f, 0f, 0f, 0.25f, 0f, 0.5f, 0f, 0.75f, 0f, 0f })]

@@ -52,6 +52,22 @@ public sealed class PoolTests
         Assert.Equal(expectedIdle == 20 ? 20 : 30, pool.max);
     }
 
+    [Theory]
+    [InlineData(null, "PoolEffecter")]
+    [InlineData("", "PoolEffecter")]
+    [InlineData("e_c_005", "PoolEffecter_e_c_005")]
+    public void A_pool_key_is_made_once_per_name_and_looked_up_again_without_new_memory(string? name, string expected)
+    {
+        var first = PoolManager<PoolEffecter>.Key(name);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = PoolManager<PoolEffecter>.Key(name);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(expected, first);
+        Assert.Same(first, again);
+        Assert.Equal(0, used);
+        Assert.Equal("PoolEffecter_e_c_006", PoolManager<PoolEffecter>.Key("e_c_006"));
+    }
+
     [Fact]
     public void Eleven_requests_on_ten_idle_copies_make_a_new_copy_named_like_the_template_without_its_copy_suffix()
     {

@@ -184,6 +184,24 @@ public sealed class MsgHanderTests : IDisposable
         var time = Assert.IsType<pt_system_time_d236>(Assert.Single(got));
         Assert.Equal((8, 258, 12u), (time.timezone, time.time, time.seq));
         Assert.True(MsgHander.HasPrototype(0xD222));
+
+        // beyond the message itself, the decode takes nothing: the payload is read where it lies
+        var body = Body(0xD236, 13, 0, 0, 0, 9, 0, 0, 1, 3);
+        long alone = MessageSize(() => new pt_system_time_d236());
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        MsgHander.PutCmd(body);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(alone, used);
+        MsgHander.Update();
+        Assert.Equal((9, 259, 13u), (((pt_system_time_d236)got[1]).timezone, ((pt_system_time_d236)got[1]).time, got[1].seq));
+    }
+
+    private static long MessageSize(Func<Pt> make)
+    {
+        make();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        make();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     [Fact]

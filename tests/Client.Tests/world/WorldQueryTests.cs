@@ -46,6 +46,10 @@ public class WorldQueryTests : IDisposable
         w.BlockCells(9, 9, 11, 11);
         var path = GameStageUtility.StartPath(new Vector3(10.5f, 0, 10.5f), new Vector3(30.5f, 0, 10.5f), reach);
         Assert.Equal(found, path != null);
+        Assert.Equal(found, GameStageUtility.HasPath(new Vector3(10.5f, 0, 10.5f), new Vector3(30.5f, 0, 10.5f), reach));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        GameStageUtility.HasPath(new Vector3(10.5f, 0, 10.5f), new Vector3(30.5f, 0, 10.5f), reach);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         if (path != null)
             Assert.NotEqual(new Vector3(10.5f, 0, 10.5f), path[0]);
     }
@@ -282,6 +286,30 @@ public class WorldQueryTests : IDisposable
         var ranked = Enumerable.Range(0, 3).Select(i => GameStageUtility.GetCloseNPCByIndex(w.stage, pb, i)).ToList();
         Assert.Equal(new[] { a, b, c }, ranked);
         Assert.Null(GameStageUtility.GetCloseNPCByIndex(w.stage, pb, 3));
+    }
+
+    [Fact]
+    public void A_target_search_repeated_over_many_monsters_takes_no_new_memory()
+    {
+        HeroInCamp(Hero);
+        var player = w.Fighter(10.5f, 10.5f);
+        // a wall puts corners into some of the paths measured
+        w.BlockCells(14, 8, 14, 12);
+        for (int i = 0; i < 12; i++)
+            w.Mob((ulong)(100 + i), 12.5f + i % 6, 6.5f + i / 6 * 8);
+        var old = w.Mob(200, 11.5f, 11.5f);
+        float d = 0;
+        var first = GameStageUtility.GetClosestMob(w.stage, player, ref d);
+        GameStageUtility.GetAnotherSmartActor(w.stage, old.id, null, player.transform.position, 30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = GameStageUtility.GetClosestMob(w.stage, player, ref d);
+        var another = GameStageUtility.GetAnotherSmartActor(w.stage, old.id, null, player.transform.position, 30);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, used);
+        Assert.Same(old, first);
+        Assert.Same(first, again);
+        Assert.NotNull(another);
+        Assert.NotSame(old, another);
     }
 
     // ---- a random other target ----

@@ -279,4 +279,44 @@ public sealed class RoutineTests : IDisposable
         _engine.Frames(10);
         Assert.Equal(before, host.calls);
     }
+    [Fact]
+    public void A_delayed_call_made_again_after_the_last_one_ran_takes_no_new_memory_and_still_keeps_its_time()
+    {
+        var host = (Host)_owner;
+        Action tick = host.Tick;
+        // the first rounds make the entries and the lists' room
+        for (int i = 0; i < 2; i++)
+        {
+            host.Invoke(tick, 0.1f);
+            host.InvokeRepeating(host.Other, 0.1f, 0.1f);
+            _engine.Frames(5);
+            host.CancelInvoke(host.Other);
+            _engine.Frames(1);
+        }
+        Assert.Equal(2, host.calls);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Invoke(tick, 0.5f);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, used);
+        // the entry taken again waits its own time, neither cancelled nor fired early
+        Assert.True(host.IsInvoking(tick));
+        Assert.False(host.IsInvoking(host.Other));
+        Assert.Equal(15, FramesUntil(() => host.calls == 3));
+        Assert.False(host.IsInvoking());
+    }
+
+    [Fact]
+    public void A_call_cancelled_beside_live_ones_leaves_them_in_their_order()
+    {
+        var host = (Host)_owner;
+        var order = new List<string>();
+        host.Invoke(() => order.Add("a"), 0.2f);
+        host.Invoke(host.Other, 0.2f);
+        host.Invoke(() => order.Add("c"), 0.2f);
+        host.CancelInvoke(host.Other);
+        _engine.Frames(1);
+        host.Invoke(() => order.Add("d"), 0.3f);
+        _engine.Frames(10);
+        Assert.Equal(["a", "c", "d"], order);
+    }
 }

@@ -120,13 +120,19 @@ public class DrawPassTests
         Assert.Equal(inside, RadialBake.Inside(dir, x, y, 100, 100, fill, invert));
     }
 
+    private static SpriteWidget CooldownMask(UiFixture ui)
+    {
+        var s = ui.Box(ui.root.sceneObject, "Cd", 0, 0, 64, 64, collider: false);
+        s.spriteName = "cooldown_mask";
+        s.type = SpriteWidget.Kind.Filled;
+        return s;
+    }
+
     [Fact]
     public void Radial_fill_bakes_once_per_fill_step()
     {
         using var ui = new UiFixture();
-        var s = ui.Box(ui.root.sceneObject, "Cd", 0, 0, 64, 64, collider: false);
-        s.spriteName = "cooldown_mask";
-        s.type = SpriteWidget.Kind.Filled;
+        var s = CooldownMask(ui);
         s.fillAmount = 0.5f;
         ui.Frames(3);
         int loaded = ui.backend.stats.texturesLoaded;
@@ -138,6 +144,32 @@ public class DrawPassTests
         s.fillAmount = 0f;
         ui.Frames();
         Assert.Equal(0, ui.backend.stats.frameTextureCalls);
+    }
+
+    [Fact]
+    public void A_radial_fill_hidden_and_shown_again_bakes_into_the_buffer_it_had()
+    {
+        using var ui = new UiFixture();
+        var s = CooldownMask(ui);
+        float fill = 0.5f;
+        void ShowHide()
+        {
+            s.sceneObject.SetActive(true);
+            s.fillAmount = fill -= 0.1f;
+            ui.Frames();
+            s.sceneObject.SetActive(false);
+            ui.Frames();
+        }
+        ShowHide();
+        ShowHide();
+        int loaded = ui.backend.stats.texturesLoaded;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ShowHide();
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, used);
+        // the shown fill was baked again, and nothing waits for the hidden one
+        Assert.Equal(loaded + 1, ui.backend.stats.texturesLoaded);
+        Assert.Equal(0, RadialBake.count);
     }
 
     [Fact]

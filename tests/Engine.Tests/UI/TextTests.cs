@@ -24,6 +24,33 @@ public class TextTests
     }
 
     [Fact]
+    public void A_plain_text_is_drawn_as_the_string_given_and_a_new_one_lays_out_without_new_memory()
+    {
+        using var ui = new UiFixture();
+        var label = ui.Label(ui.root.sceneObject, "Damage", "0");
+        // texts made while the game runs, as a damage number's are
+        var texts = new string[4];
+        for (int i = 0; i < texts.Length; i++)
+            texts[i] = (1200 + i).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        label.text = texts[0];
+        ui.Frames();
+        label.text = texts[1];
+        ui.Frames();
+        Assert.Same(texts[1], Assert.Single(ui.backend.frameTexts));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        label.text = texts[2];
+        ui.Frames();
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, used);
+        Assert.Same(texts[2], Assert.Single(ui.backend.frameTexts));
+        // with markup the run is a part of the text, made as before
+        label.supportEncoding = true;
+        label.text = "[FF0000]" + texts[3] + "[-]";
+        ui.Frames();
+        Assert.Equal(texts[3], Assert.Single(ui.backend.frameTexts));
+    }
+
+    [Fact]
     public void Colour_codes_nest_and_pop_and_bold_is_tracked()
     {
         using var ui = new UiFixture();

@@ -69,8 +69,7 @@ public partial class MainPlayer
         }
         else if (target != null)
         {
-            var path = GameStageUtility.StartPath(transform.position, target.transform.position, GameStageUtility.SampleDistance);
-            if (path is { Length: > 0 })
+            if (GameStageUtility.HasPath(transform.position, target.transform.position, GameStageUtility.SampleDistance))
                 commandMng.PushCommand(new Command_TraceTarget { abilityInstance = step, target = target, updatePathDeltaTime = TracePathSeconds });
             else if (System.Numerics.Vector3.DistanceSquared(transform.position, target.transform.position) > CloseEnoughSquared)
                 return true;

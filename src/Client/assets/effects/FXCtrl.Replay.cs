@@ -29,7 +29,7 @@ public sealed partial class FXCtrl
             return;
         root.RestartParticles();
         if (delay > 0)
-            root.Invoke(root.Play, delay);
+            root.Invoke(root.PlayCall, delay);
         else if (root.isPlaying)
             root.Stop();
     }

@@ -47,7 +47,8 @@ public static partial class GameStageUtility
 
     /// <summary>How the one camp stands to the other in the current scene type.</summary>
     public static int RelationOf(uint selfCamp, uint targetCamp) =>
-        LoginRootLinks.FromTable(() => ConfigMng.Instance.GetRelationType((int)selfCamp, (int)targetCamp, CurSceneType()), (int)RelationType.NO_ATTAK);
+        LoginRootLinks.FromTable(static camps => ConfigMng.Instance.GetRelationType((int)camps.self, (int)camps.target, CurSceneType()),
+            (self: selfCamp, target: targetCamp), (int)RelationType.NO_ATTAK);
 
     /// <summary>Alive, a fighter, its node standing: what every target chooser asks first.</summary>
     private static bool Fightable(InteractiveObject o) => NodeAlive(o) && !IsDead(o) && !IsDisplayOnly(o);
@@ -57,10 +58,17 @@ public static partial class GameStageUtility
     /// <summary>The walking distance from one point to another, or null when no path joins them.</summary>
     public static float? WalkingDistance(Vector3 from, Vector3 to)
     {
-        var path = StartPath(from, to, SampleDistance);
-        if (path == null)
+        // measured on the kept buffer: a target search over many candidates makes no path of each
+        int n = CutPath(from, to, SampleDistance);
+        if (n == 0)
             return null;
-        return path.Length == 2 ? Vector3.Distance(from, to) : CountPathDistance(path);
+        if (n == 2)
+            return Vector3.Distance(from, to);
+        var path = scratchCut.AsSpan(0, n);
+        float sum = 0f;
+        for (int i = 1; i < n; i++)
+            sum += Vector3.Distance(path[i - 1], path[i]);
+        return sum;
     }
 
     /// <summary>
@@ -93,6 +101,45 @@ public static partial class GameStageUtility
         return best;
     }
 
+    /// <summary>
+    /// The nearest candidate as above, over a list of objects of one kind (their ids are their own),
+    /// without working maps.
+    /// </summary>
+    private static T? ClosestOfKind<T>(Vector3 from, List<T> candidates, ref float distance) where T : InteractiveObject
+    {
+        T? best = null;
+        float bestDistance = -1f;
+        foreach (var c in candidates)
+        {
+            var d = WalkingDistance(from, c.transform.position);
+            if (d == null)
+                continue;
+            if (best == null || d.Value <= bestDistance)
+            {
+                best = c;
+                bestDistance = d.Value;
+                distance = d.Value;
+            }
+        }
+        return best;
+    }
+
+    // the registry's monsters and the candidates of a search, filled again by each search (the
+    // filters read tables and objects, never another search)
+    [ThreadStatic] private static List<Monster>? scratchMobs, scratchMobCandidates;
+    [ThreadStatic] private static List<OtherPlayer>? scratchPlayers;
+    [ThreadStatic] private static List<InteractiveObject>? scratchCandidates;
+
+    private static List<T> Fill<T>(GameStage? stage, ref List<T>? scratch) where T : class
+    {
+        var list = scratch ??= new List<T>();
+        if (stage == null)
+            list.Clear();
+        else
+            stage.GetObjects(list);
+        return list;
+    }
+
     public static Monster? GetClosestMob(GameStage? stage, InteractiveObject? player)
     {
         float ignored = 0f;
@@ -105,8 +152,14 @@ public static partial class GameStageUtility
         if (player == null || !NodeAlive(player))
             return null;
         uint camp = CampOf(player);
-        var candidates = GetMobs(stage).Where(m => Fightable(m) && RelationOf(camp, CampOf(m)) == (int)RelationType.AUTOMATEDATTACKS);
-        return Closest(player.transform.position, candidates, ref distance);
+        var candidates = scratchMobCandidates ??= new List<Monster>();
+        candidates.Clear();
+        foreach (var m in Fill(stage, ref scratchMobs))
+            if (Fightable(m) && RelationOf(camp, CampOf(m)) == (int)RelationType.AUTOMATEDATTACKS)
+                candidates.Add(m);
+        var found = ClosestOfKind(player.transform.position, candidates, ref distance);
+        candidates.Clear();
+        return found;
     }
 
     private static bool OtherSideCandidate(InteractiveObject o, FDictionary? _teamDic, uint camp, int _relationType) =>
@@ -252,8 +305,11 @@ public static partial class GameStageUtility
         Fightable(a) && RelationOf(heroCamp, CampOf(a)) == (int)RelationType.AUTOMATEDATTACKS
         && Vector3.DistanceSquared(_comparePos, a.transform.position) <= _compareDistance * _compareDistance;
 
+    private static bool AnotherMob(Monster m, uint heroCamp, Vector3 _comparePos, float _compareDistance) =>
+        !m.isDummy && m.IsShowing && AnotherCandidate(m, heroCamp, _comparePos, _compareDistance);
+
     private static IEnumerable<Monster> AnotherMobs(GameStage? stage, uint heroCamp, Vector3 _comparePos, float _compareDistance) =>
-        GetMobs(stage).Where(m => !m.isDummy && m.IsShowing && AnotherCandidate(m, heroCamp, _comparePos, _compareDistance));
+        GetMobs(stage).Where(m => AnotherMob(m, heroCamp, _comparePos, _compareDistance));
 
     /// <summary>
     /// A target other than the old one, drawn at random among the candidates: with one candidate that
@@ -265,10 +321,22 @@ public static partial class GameStageUtility
             return null;
         if (candidates.Count == 1)
             return candidates[0];
-        var others = candidates.Where(c => c.id != _old).ToList();
-        if (others.Count == 0)
+        int others = 0;
+        foreach (var c in candidates)
+            if (c.id != _old)
+                others++;
+        if (others == 0)
             return null;
-        return others[new Random().Next(others.Count)];
+        // the n-th of those that are not the old one
+        int pick = Random.Shared.Next(others);
+        foreach (var c in candidates)
+        {
+            if (c.id == _old)
+                continue;
+            if (pick-- == 0)
+                return c;
+        }
+        return null;
     }
 
     /// <summary>A monster within the distance of the point, other than the old target when another is there.</summary>
@@ -279,13 +347,18 @@ public static partial class GameStageUtility
     public static InteractiveObject? GetAnotherSmartActor(GameStage? stage, ulong _old, FDictionary? _teamDic, Vector3 _comparePos, float _compareDistance)
     {
         uint camp = HeroCamp();
-        var candidates = new List<InteractiveObject>();
-        foreach (var p in GetOtherPlayers(stage))
+        var candidates = scratchCandidates ??= new List<InteractiveObject>();
+        candidates.Clear();
+        foreach (var p in Fill(stage, ref scratchPlayers))
         {
             if ((_teamDic == null || !_teamDic.ContainsKey(p.id)) && AnotherCandidate(p, camp, _comparePos, _compareDistance))
                 candidates.Add(p);
         }
-        candidates.AddRange(AnotherMobs(stage, camp, _comparePos, _compareDistance));
-        return PickAnother(candidates, _old);
+        foreach (var m in Fill(stage, ref scratchMobs))
+            if (AnotherMob(m, camp, _comparePos, _compareDistance))
+                candidates.Add(m);
+        var found = PickAnother(candidates, _old);
+        candidates.Clear();
+        return found;
     }
 }

@@ -45,18 +45,37 @@ public static partial class GameStageUtility
     /// </summary>
     public static Vector3[]? StartPath(Vector3 start, Vector3 destination, float _maxDistance, Vector3[]? into)
     {
+        return HandOut(CutPath(start, destination, _maxDistance), into);
+    }
+
+    /// <summary>The first points of the kept buffer as a path: in the caller's array when it has their number, else a new one; none for 0.</summary>
+    private static Vector3[]? HandOut(int n, Vector3[]? into)
+    {
+        if (n == 0)
+            return null;
+        var cut = scratchCut.AsSpan(0, n);
+        if (into == null || into.Length != n)
+            return cut.ToArray();
+        cut.CopyTo(into);
+        return into;
+    }
+
+    /// <summary>
+    /// The path searched and cut at its first blocked segment into the kept buffer: its point count,
+    /// 0 for none. Walkers ask again every half second, so the search and the cut reuse their buffers.
+    /// </summary>
+    private static int CutPath(Vector3 start, Vector3 destination, float _maxDistance)
+    {
         var nav = Navigation.service;
-        // walkers ask again every half second: the search and the cut reuse their buffers, only the
-        // path handed out is new
         var path = scratchPath ??= new NavPath();
         if (!nav.CalculatePath(start, destination, AllAreasMask, path))
         {
             if (!nav.SamplePosition(start, out var hit, _maxDistance, AllAreasMask) || !hit.hit)
-                return null;
+                return 0;
             if (!nav.CalculatePath(hit.position, destination, AllAreasMask, path))
-                return null;
+                return 0;
         }
-        return CheckPath(path.cornerSpan, into);
+        return Cut(path.cornerSpan);
     }
 
     [ThreadStatic] private static NavPath? scratchPath;
@@ -67,8 +86,14 @@ public static partial class GameStageUtility
 
     private static Vector3[]? CheckPath(ReadOnlySpan<Vector3> origin, Vector3[]? into)
     {
+        return HandOut(Cut(origin), into);
+    }
+
+    /// <summary>The points of a path up to its first blocked segment, written into the kept buffer; their count.</summary>
+    private static int Cut(ReadOnlySpan<Vector3> origin)
+    {
         if (origin.Length == 0)
-            return null;
+            return 0;
         var cut = scratchCut is { } buffer && buffer.Length >= origin.Length ? buffer : scratchCut = new Vector3[Math.Max(16, origin.Length)];
         int n = 0;
         cut[n++] = origin[0];
@@ -79,14 +104,14 @@ public static partial class GameStageUtility
             if (reached != origin[i])
                 break;
         }
-        if (into == null || into.Length != n)
-            return cut.AsSpan(0, n).ToArray();
-        cut.AsSpan(0, n).CopyTo(into);
-        return into;
+        return n;
     }
 
     /// <summary>Whether a path joins the two points.</summary>
-    public static bool CheckPosition(Vector3 from, Vector3 to) => StartPath(from, to, SampleDistance) != null;
+    public static bool CheckPosition(Vector3 from, Vector3 to) => HasPath(from, to, SampleDistance);
+
+    /// <summary>Whether a path leads from the one point to the other (the start found on the floor within the distance), without handing one out.</summary>
+    public static bool HasPath(Vector3 from, Vector3 to, float _maxDistance) => CutPath(from, to, _maxDistance) > 0;
 
     /// <summary>The length of a path along its points; 0 for fewer than two.</summary>
     public static float CountPathDistance(Vector3[]? path)
