@@ -69,15 +69,35 @@ internal static class StartupRun
         // where the time went in the median run: when each step ended, and the frames that stalled
         var median = runs.OrderBy(r => double.Parse(r["login-window-ms"], CultureInfo.InvariantCulture)).ElementAt(runs.Count / 2);
         Console.WriteLine("  steps (ms after the process started): " + string.Join(", ",
-            median.Where(kv => kv.Key.EndsWith("-ms", StringComparison.Ordinal) && kv.Key is not ("login-window-ms" or "slowest-frame-ms" or "jit-ms" or "cpu-ms" or "main-run-ms" or "main-queued-ms"))
+            median.Where(kv => kv.Key.EndsWith("-ms", StringComparison.Ordinal) && kv.Key is not ("login-window-ms" or "slowest-frame-ms" or "jit-ms" or "gc-pause-ms" or "cpu-ms" or "main-run-ms" or "main-queued-ms"))
                 .Select(kv => kv.Key[..^3] + " " + kv.Value)));
         if (median.TryGetValue("jit-methods", out var jitMethods) && median.TryGetValue("jit-ms", out var jitMs))
             Console.WriteLine($"  compiled at run time until then: {jitMethods} methods, {jitMs} ms on all threads");
+        if (median.TryGetValue("collections", out var collections) && median.TryGetValue("gc-pause-ms", out var pause))
+            Console.WriteLine($"  collections until then (generation 0/1/2): {collections}, pausing every thread {pause} ms");
         if (median.TryGetValue("cpu-ms", out var cpu))
             Console.WriteLine("  processor time until then: " + cpu + " ms on all threads" + (median.TryGetValue("main-run-ms", out var run) && median.TryGetValue("main-queued-ms", out var queued)
                 ? "; the main thread ran " + run + " ms and waited " + queued + " ms for a core" : ""));
-        var stalls = median.Where(kv => kv.Key.StartsWith("stall-", StringComparison.Ordinal)).Select(kv => kv.Key[6..] + " " + kv.Value + " ms").ToList();
-        Console.WriteLine("  frames over 50 ms: " + (stalls.Count == 0 ? "none" : string.Join(", ", stalls)));
+        Console.WriteLine("  frames over 50 ms: " + Stalls(median));
+        // the run that held the slowest frame, when it is another one
+        var slowestRun = runs.MaxBy(r => double.Parse(r["slowest-frame-ms"], CultureInfo.InvariantCulture))!;
+        if (!ReferenceEquals(slowestRun, median))
+            Console.WriteLine("  frames over 50 ms in the run with the slowest frame: " + Stalls(slowestRun));
+    }
+
+    static string Stalls(Dictionary<string, string> run)
+    {
+        var stalls = run.Where(kv => kv.Key.StartsWith("stall-", StringComparison.Ordinal)).Select(kv => kv.Key[6..] + " " + kv.Value + " ms" + Collecting(run, kv.Key[6..])).ToList();
+        return stalls.Count == 0 ? "none" : string.Join(", ", stalls);
+    }
+
+    /// <summary>" (collecting N ms, a/b/c collections)" for a stalled frame ("frame1-updateAsset"), from the report's gc- and collections- keys.</summary>
+    static string Collecting(Dictionary<string, string> run, string stall)
+    {
+        var frame = stall.Split('-')[0];
+        return run.TryGetValue("gc-" + frame, out var ms) && run.TryGetValue("collections-" + frame, out var n)
+            ? " (collecting " + ms + " ms, " + n + " collections of generation 0/1/2)"
+            : "";
     }
 
     /// <summary>Runs a program to its end and returns the key=value pairs of its report line.</summary>

@@ -11,6 +11,8 @@ public static class Program
     {
         var a = DesktopArgs.Parse(args);
         StartupReport.Enabled = a.startupReport;
+        if (a.startupReport)
+            Client.shell.StartupMarks.Note = StartupReport.Mark;
         StartupReport.Mark("main");
         if (a.help)
         {
@@ -61,6 +63,8 @@ public static class Program
             var readers = Task.Run(Client.config.TableRegistry.WarmUp);
             // the message registry the root's network layer needs is filled beside them
             _ = Task.Run(Client.net.MsgHander.PrepareRegistry);
+            // and the collection code the root's first frames use is compiled beside them
+            _ = Task.Run(Client.shell.FirstFramesWarmUp.Run);
             readers.ContinueWith(static _ => StartupReport.Mark("readers"), TaskScheduler.Default);
             var tables = new Client.shell.EarlyTableLoad(Client.assets.AssetMng.BundleRootIn(dataDir), Resource.Constant.Config,
                 () => { Resource.Config.Init(true); StartupReport.Mark("tables"); }, Resource.Config.Clear,
@@ -96,6 +100,11 @@ public static class Program
         var content = a.demo == null
             ? Task.Run(() => Client.assets.AssetMng.EnsureDevelopmentContent(Client.assets.AssetMng.BundleRootIn(dataDir), logOpen))
             : Task.CompletedTask;
+
+        // the labels' font is looked up beside the window's start (another process answers), so the
+        // first draw of the update screen does not wait for it
+        if (!a.headless)
+            _ = Engine.UI.TextFont.BeginSystemFontLookup();
 
         var options = new EngineOptions
         {

@@ -23,6 +23,8 @@ public sealed class StartupReport
     public const int MeasuredFrames = 240;
 
     private readonly Stopwatch frameClock = Stopwatch.StartNew();
+    private TimeSpan gcPauseAtFrame = GC.GetTotalPauseDuration();
+    private int gc0, gc1, gc2;
     private double slowestMs;
     private string slowestState = "";
     private int frame;
@@ -30,11 +32,15 @@ public sealed class StartupReport
     private double loginMs;
     private long jitMethods;
     private double jitMs;
+    private string collections = "";
+    private double gcPauseMs;
     private long allocAtStart;
     private double cpuMs;
     private string mainThreadTimes = "";
     private string lastState = "";
     private string lastUpdateState = "";
+    private readonly JitTrace? jitTrace = JitTrace.StartIfAsked();
+    private readonly List<DateTime> frameStarts = new();
 
     /// <summary>The first token of the printed line.</summary>
     public const string Tag = "startup-report";
@@ -57,11 +63,22 @@ public sealed class StartupReport
     {
         double ms = frameClock.Elapsed.TotalMilliseconds;
         frameClock.Restart();
+        var gcPause = GC.GetTotalPauseDuration();
+        double gcMs = (gcPause - gcPauseAtFrame).TotalMilliseconds;
+        gcPauseAtFrame = gcPause;
+        // counted every frame, written out only for a stalled one: the idle frames allocate nothing here
+        int n0 = GC.CollectionCount(0), n1 = GC.CollectionCount(1), n2 = GC.CollectionCount(2);
+        (int d0, int d1, int d2) = (n0 - gc0, n1 - gc1, n2 - gc2);
+        (gc0, gc1, gc2) = (n0, n1, n2);
+        if (jitTrace != null && loginFrame < 0)
+            frameStarts.Add(DateTime.UtcNow);
         if (frame++ == 0)
         {
             Mark("first-frame");
             return true;
         }
+        if (frame <= 3)
+            Mark("frame" + (frame - 1) + "-end");
         if (loginFrame < 0)
         {
             var state = GameCenter.instance?.CurStateName ?? "";
@@ -78,7 +95,12 @@ public sealed class StartupReport
                     Mark("update-" + update);
             }
             if (ms > StallMs)
+            {
                 marks.Enqueue(string.Create(CultureInfo.InvariantCulture, $"stall-frame{frame - 1}-{lastState}={ms:F0}"));
+                // the share of it the collector held every thread, and the collections by generation (0/1/2)
+                marks.Enqueue(string.Create(CultureInfo.InvariantCulture, $"gc-frame{frame - 1}={gcMs:F1}"));
+                marks.Enqueue(string.Create(CultureInfo.InvariantCulture, $"collections-frame{frame - 1}={d0}/{d1}/{d2}"));
+            }
             if (ms > slowestMs)
             {
                 slowestMs = ms;
@@ -91,9 +113,12 @@ public sealed class StartupReport
             // what compiling methods at run time (those not compiled ahead) cost until then, on every thread
             jitMethods = System.Runtime.JitInfo.GetCompiledMethodCount();
             jitMs = System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds;
+            collections = string.Create(CultureInfo.InvariantCulture, $"{GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}");
+            gcPauseMs = GC.GetTotalPauseDuration().TotalMilliseconds;
             // the work done until then on every thread, and this thread's time running and waiting for a core
             cpuMs = Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
             mainThreadTimes = MainThreadTimes();
+            WriteJitTrace();
             return true;
         }
         int after = frame - 1 - loginFrame;
@@ -103,9 +128,31 @@ public sealed class StartupReport
             return true;
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocAtStart) / MeasuredFrames;
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{Tag} login-window-ms={loginMs:F0} login-frame={loginFrame} slowest-frame-ms={slowestMs:F0} slowest-state={slowestState} idle-bytes-per-frame={perFrame} jit-methods={jitMethods} jit-ms={jitMs:F0} cpu-ms={cpuMs:F0}{mainThreadTimes} {string.Join(' ', marks)}"));
+            $"{Tag} login-window-ms={loginMs:F0} login-frame={loginFrame} slowest-frame-ms={slowestMs:F0} slowest-state={slowestState} idle-bytes-per-frame={perFrame} jit-methods={jitMethods} jit-ms={jitMs:F0} collections={collections} gc-pause-ms={gcPauseMs:F0} cpu-ms={cpuMs:F0}{mainThreadTimes} {string.Join(' ', marks)}"));
         Console.Out.Flush();
         return false;
+    }
+
+    /// <summary>What the main thread compiled in each frame before the login window that took over 20 ms.</summary>
+    private void WriteJitTrace()
+    {
+        if (jitTrace == null)
+            return;
+        if (long.TryParse(Path.GetFileName(ThreadSelf()), CultureInfo.InvariantCulture, out long tid))
+        {
+            var spans = new List<(string, DateTime, DateTime)>();
+            for (int i = 0; i + 1 < frameStarts.Count; i++)
+                if ((frameStarts[i + 1] - frameStarts[i]).TotalMilliseconds > 20)
+                    spans.Add(("frame" + (i + 1), frameStarts[i], frameStarts[i + 1]));
+            jitTrace.Write(tid, spans);
+        }
+        jitTrace.Dispose();
+    }
+
+    private static string ThreadSelf()
+    {
+        try { return new FileInfo("/proc/thread-self").LinkTarget ?? ""; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return ""; }
     }
 
     /// <summary>" main-run-ms=.. main-queued-ms=..": how long the calling thread ran and waited for a core (Linux); empty elsewhere.</summary>

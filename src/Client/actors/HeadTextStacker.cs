@@ -3,7 +3,8 @@ namespace Client.actors;
 /// <summary>
 /// Keeps the head texts of objects that stand close on screen legible: after the camera has moved, each
 /// shown panel is placed over its object again, and a panel whose elements would cover those of a panel
-/// nearer the camera is lifted just above them. The nearest object's panel never moves.
+/// nearer the camera is lifted just above them. The nearest object's panel never moves. A panel that a
+/// window draws over, or that runs off the screen, is hidden rather than shown cut.
 /// </summary>
 public sealed class HeadTextStacker : Component
 {
@@ -75,8 +76,34 @@ public sealed class HeadTextStacker : Component
             var view = anchors[order[i]].transform;
             view.localPosition += new Vector3(0f, lifts[i], 0f);
         }
+        HideCovered(n);
         Array.Clear(anchors, 0, n);
         stacked = n;
+    }
+
+    /// <summary>At most this many boxes of what the windows draw over the layer are looked at in a frame.</summary>
+    public const int MaxCover = 512;
+    private readonly RectF[] cover = new RectF[MaxCover];
+
+    /// <summary>
+    /// Hides the panels a window drew over in the last frame (a button, a bar, a frame of the board) and those
+    /// the screen's edge would cut, so a name is never seen cut in half; it shows again once it is clear.
+    /// </summary>
+    private void HideCovered(int n)
+    {
+        if (n == 0 || ScreenRoot.FindFor(transform) is not { } root)
+            return;
+        int c = WidgetCover.Collect(root, transform, HeadTextCtrl.LayerDepth, cover);
+        var over = cover.AsSpan(0, c);
+        var screen = WidgetCover.ScreenIn(root, transform);
+        for (int i = 0; i < n; i++)
+        {
+            var box = boxes[i];
+            box.y += lifts[i];
+            bool cut = !WidgetCover.Inside(screen, box) || WidgetCover.Covers(over, box);
+            if (cut && anchors[order[i]].GetComponent<WidgetPanel>() is { } panel)
+                panel.alpha = 0f;
+        }
     }
 
     /// <summary>How deep under a panel its elements' widgets are looked for (an HP bar keeps its bars one level down).</summary>

@@ -29,7 +29,8 @@ public partial class SkillWnd
         var corner = UIBuild.Node(root, "Corner");
         var anchor = corner.AddComponent<ScreenAnchor>();
         anchor.side = ScreenAnchor.Side.BottomRight;
-        anchor.pixelOffset = new Vector2(-72, 50);
+        // high enough that the attack button's caption keeps clear of the screen's foot
+        anchor.pixelOffset = new Vector2(-72, 54);
         var w = root.AddComponent<SkillWnd>();
         var city = UIBuild.Node(corner, "cityDisplay");
         w.cityDisplay = city;

@@ -167,7 +167,7 @@ public partial class LittleMapWnd
         o.ActivityButton = act.sceneObject;
         o.ActivityNameLabel = UIBuild.Label(act.sceneObject, "ActivityNameLabel", "", 6, 13, 0, -9);
         act.sceneObject.SetActive(false);
-        o.ActiveCalendarButton = Button(row, "ActiveCalendarButton", "Cal", false).sceneObject;
+        o.ActiveCalendarButton = Button(row, "ActiveCalendarButton", "Week", false).sceneObject;
         o.bossFightBtn = Button(row, "bossFightBtn", "Boss");
         var gwb = Button(row, "guildWorldBossBtn", "GBoss", false);
         o.guildWorldBossBtn = gwb;

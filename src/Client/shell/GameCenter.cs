@@ -317,7 +317,9 @@ public partial class GameCenter : Game
         instance = this;
         transform.position = Vector3.Zero;
         LinkHooks();
+        StartupMarks.Mark("root-hooks");
         stateMachine!.Start();
+        StartupMarks.Mark("root-states");
         if (!isPlatform)
             SDK.DebugModle(buildSettings.ToDebugConfig());
         if (isDevelopmentPattern || isPlatform)
@@ -662,6 +664,7 @@ public partial class GameCenter : Game
     {
         // the table readers get ready on a worker thread while the update runs
         Client.config.TableRegistry.WarmUp();
+        StartupMarks.Mark("awake-readers");
         if (!isDevelopmentPattern)
             GameTime.targetFrameRate = 30;
         BundleAssertPool.I.DestoryAll();
@@ -670,8 +673,10 @@ public partial class GameCenter : Game
             stageObj = MakeChild("Stage");
         var assetLoad = MakeChild("AssetLoad");
         assetLoad.AddComponent<AssetMng>().Init();
+        StartupMarks.Mark("awake-assets");
         systemSettingMng ??= SystemSettingMng.CreateNew();
         soundMng = SoundMng.CreateNew();
+        StartupMarks.Mark("awake-sound");
         if (curEditionCode == EditionCode.Dalu)
         {
             BadWordChecker.loadFromResources("badwords");
@@ -679,6 +684,7 @@ public partial class GameCenter : Game
         }
         SceneObject.DontDestroyOnLoad(sceneObject);
         netMsgMng ??= net.CreateNew(buildSettings.serverHost, buildSettings.serverPort);
+        StartupMarks.Mark("awake-net");
         cameraMng = GetComponent<CameraMng>();
         if (cameraMng == null)
             Log.Error("can't find cameraMng, please check it!");
@@ -687,6 +693,7 @@ public partial class GameCenter : Game
             Log.Error("can't find uiMng, please check it!");
         MsgLoackingWnd.RegisterBuilder();
         spawner = GetComponent<Spawner>() ?? sceneObject.AddComponent<Spawner>();
+        StartupMarks.Mark("awake-spawner");
         loginMng ??= LoginMng.CreateNew();
         loginNoticeMng ??= LoginNoticeMng.CreateNew();
         abilityMng ??= AbilityMng.CreateNew();
@@ -695,8 +702,10 @@ public partial class GameCenter : Game
         messageMng.UpdateErrorMsgStr += OnServerMessage;
         previewManager ??= PreviewManager.CreateNew();
         msgLoackingMng ??= MsgLoackingMng.CreateNew();
+        StartupMarks.Mark("awake-managers");
         // the create and select screens are built when their scenes load
         LoginScenes.Install();
+        StartupMarks.Mark("awake-scenes");
         if (isPlatform)
         {
             uIMng?.SwitchToUI(GUIType.UPDATEASSET);

@@ -19,6 +19,10 @@ public sealed class SessionScope
 {
     /// <summary>Inactive templates built from model descriptions, by model name, copied by the actors that show them.</summary>
     public readonly Dictionary<string, Engine.SceneObject> describedModels = new(StringComparer.Ordinal);
+    /// <summary>Monsters' animation machines no monster runs any more, stopped as new, for the next monsters to take.</summary>
+    public readonly Stack<fsm.Machine> mobAnimMachines = new();
+    /// <summary>The movement machines of plain movers (monsters, other players, NPCs) none runs any more, for the next ones to take.</summary>
+    public readonly Stack<fsm.Machine> moveMachines = new();
 
     // ---- the root object and its managers ----
     public GameCenter? instance;

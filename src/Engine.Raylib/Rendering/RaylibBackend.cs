@@ -120,7 +120,35 @@ public sealed unsafe partial class RaylibBackend : IBackend
         _cylinder = Raylib.GenMeshCylinder(1, 1, 24);
         _cone = Raylib.GenMeshCone(1, 1, 24);
         _plane = Raylib.GenMeshPlane(1, 1, 1, 1);
+        // the first text or picture drawn adds to the maps of loaded resources: their code (the
+        // framework's maps over the binding's structs have none compiled ahead) is compiled on a
+        // worker meanwhile, from throwaway maps; nothing of the library is called there
+        _ = Task.Run(static () => { WarmMap<Texture2D>(); WarmMap<Font>(); WarmMap<Mesh>(); });
         LoadDefaultFont();
+        ShowFirstFrame();
+    }
+
+    private static void WarmMap<T>() where T : struct
+    {
+        var map = new Dictionary<int, T>();
+        map[1] = default;
+        map.TryGetValue(1, out _);
+        map.Remove(1, out _);
+        foreach (var _ in map.Values) { }
+    }
+
+    /// <summary>
+    /// Shows one frame cleared to the scene's colour as the window opens. The first frame a window
+    /// shows costs the driver its one-time set-up (the back buffers, the first textured draw): paid
+    /// here, beside the start's other work, it no longer stalls the game's first frames. The glyph
+    /// drawn is fully transparent, so the frame looks as the game's own first frame does.
+    /// </summary>
+    private void ShowFirstFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(C(Renderer.clearColor));
+        Raylib.DrawTextEx(_defaultFont, "a", Vector2.Zero, _defaultFontSize, 0f, new Color(0, 0, 0, 0));
+        Raylib.EndDrawing();
     }
 
     private void LoadDefaultFont()

@@ -45,6 +45,20 @@ public static class ProceduralClips
         ["stand"] = new(2f, WrapMode.Loop, Idle),
     };
 
+    /// <summary>
+    /// The one clip of each name that every figure filled by <see cref="AddMissing"/> plays: a clip
+    /// holds no play state (each figure's state of it does), so the figures share it.
+    /// </summary>
+    private static readonly Dictionary<string, AnimationClip> Shared = MakeShared();
+
+    private static Dictionary<string, AnimationClip> MakeShared()
+    {
+        var clips = new Dictionary<string, AnimationClip>(Table.Count, StringComparer.Ordinal);
+        foreach (var (name, e) in Table)
+            clips[name] = new AnimationClip(name, e.length, e.sampler, e.wrap);
+        return clips;
+    }
+
     /// <summary>Every clip name this library knows.</summary>
     public static IEnumerable<string> Names => Table.Keys;
 
@@ -57,7 +71,7 @@ public static class ProceduralClips
         return new AnimationClip(name, e.length, e.sampler, e.wrap);
     }
 
-    /// <summary>Adds every clip the animation does not hold yet; returns how many were added.</summary>
+    /// <summary>Adds every library clip the animation does not hold yet, the clips every figure shares; returns how many were added.</summary>
     public static int AddMissing(Animation anim)
     {
         ArgumentNullException.ThrowIfNull(anim);
@@ -68,7 +82,7 @@ public static class ProceduralClips
         foreach (var name in Table.Keys)
         {
             if (anim[name] != null) continue;
-            anim.AddClip(Create(name)!, name);
+            anim.AddClip(Shared[name], name);
             added++;
         }
         return added;

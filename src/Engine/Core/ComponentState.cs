@@ -15,17 +15,21 @@ internal static class ComponentState
     private delegate object Copier(object source, Func<object?, object?> remap);
 
     private static readonly ConcurrentDictionary<Type, Copier?> Copiers = new();
+    private static readonly Func<Type, Copier?> MakeCopier = Make;
 
-    /// <summary>A copy of value when it is a container of component state; false for anything else.</summary>
-    public static bool TryCopy(object value, IReadOnlyDictionary<object, object> map, out object copy)
+    /// <summary>
+    /// A copy of value when it is a container of component state, its elements passed through remap
+    /// (the template tree's objects to the copy's); false for anything else.
+    /// </summary>
+    public static bool TryCopy(object value, Func<object?, object?> remap, out object copy)
     {
-        var copier = Copiers.GetOrAdd(value.GetType(), Make);
+        var copier = Copiers.GetOrAdd(value.GetType(), MakeCopier);
         if (copier == null)
         {
             copy = value;
             return false;
         }
-        copy = copier(value, v => v != null && map.TryGetValue(v, out var m) ? m : v);
+        copy = copier(value, remap);
         return true;
     }
 
@@ -35,7 +39,7 @@ internal static class ComponentState
         if (t.IsArray)
         {
             var element = t.GetElementType()!;
-            if (element.IsValueType) return static (s, _) => ((Array)s).Clone();
+            if (IsPlain(element)) return static (s, _) => ((Array)s).Clone();
             return static (s, remap) =>
             {
                 var a = (Array)((Array)s).Clone();
@@ -47,12 +51,39 @@ internal static class ComponentState
         if (!t.IsGenericType) return null;
         var g = t.GetGenericTypeDefinition();
         var args = t.GetGenericArguments();
+        // containers of plain values are copied as they are, typed: nothing in them points into the tree
+        if (g == typeof(List<>) && IsPlain(args[0]))
+            return Typed(nameof(CopyPlainList), args);
+        if (g == typeof(Dictionary<,>) && IsPlain(args[0]) && IsPlain(args[1]))
+            return Typed(nameof(CopyPlainDictionary), args);
+        if (g == typeof(HashSet<>) && IsPlain(args[0]))
+            return Typed(nameof(CopyPlainSet), args);
         if (g == typeof(List<>)) return static (s, remap) => CopyList((IList)s, remap);
         if (g == typeof(Dictionary<,>) || g == typeof(SortedDictionary<,>) || g == typeof(SortedList<,>))
             return MakeDictionary(t);
         if (g == typeof(HashSet<>) || g == typeof(SortedSet<>) || g == typeof(Queue<>) || g == typeof(Stack<>) || g == typeof(LinkedList<>))
             return MakeSequence(t, g, args[0]);
         return null;
+    }
+
+    /// <summary>Values that can never be one of the template tree's objects: a copy needs no look-up for them.</summary>
+    private static bool IsPlain(Type t) => t.IsValueType || t == typeof(string);
+
+    private static Copier Typed(string method, Type[] args) =>
+        typeof(ComponentState).GetMethod(method, BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(args).CreateDelegate<Copier>();
+
+    private static object CopyPlainList<T>(object source, Func<object?, object?> _) => new List<T>((List<T>)source);
+
+    private static object CopyPlainDictionary<K, V>(object source, Func<object?, object?> _) where K : notnull
+    {
+        var s = (Dictionary<K, V>)source;
+        return new Dictionary<K, V>(s, s.Comparer);
+    }
+
+    private static object CopyPlainSet<T>(object source, Func<object?, object?> _)
+    {
+        var s = (HashSet<T>)source;
+        return new HashSet<T>(s, s.Comparer);
     }
 
     private static IList CopyList(IList source, Func<object?, object?> remap)

@@ -310,7 +310,9 @@ public sealed class SceneObject
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var clones = new List<Component>();
         var copy = CloneTree(template, map, clones);
-        foreach (var c in clones) RemapFields(c, map);
+        // one look-up into the copy for every container the components keep
+        Func<object?, object?> remap = v => v != null && map.TryGetValue(v, out var m) ? m : v;
+        foreach (var c in clones) RemapFields(c, map, remap);
 
         if (parent != null)
         {
@@ -351,14 +353,15 @@ public sealed class SceneObject
         return dst;
     }
 
-    private static void RemapFields(Component c, Dictionary<object, object> map)
+    private static void RemapFields(Component c, Dictionary<object, object> map, Func<object?, object?> remap)
     {
+        // the fields the copy rebuilds fresh below are not copied first only to be replaced
         var fields = RefFields.GetOrAdd(c.GetType(), static t =>
         {
             var list = new List<FieldInfo>();
             for (var ty = t; ty != null && ty != typeof(Component); ty = ty.BaseType)
                 foreach (var f in ty.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (!f.FieldType.IsValueType) list.Add(f);
+                    if (!f.FieldType.IsValueType && !IsOwnedField(ty, f)) list.Add(f);
             return list.ToArray();
         });
         foreach (var f in fields)
@@ -371,7 +374,7 @@ public sealed class SceneObject
             }
             // lists, dictionaries, sets, queues, stacks, arrays and text buffers are the component's
             // own state: the copy starts with the same content in containers of its own
-            else if (ComponentState.TryCopy(v, map, out var own))
+            else if (ComponentState.TryCopy(v, remap, out var own))
             {
                 f.SetValue(c, own);
             }
@@ -383,9 +386,8 @@ public sealed class SceneObject
             var list = new List<FieldInfo>();
             for (var ty = t; ty != null && ty != typeof(Component); ty = ty.BaseType)
             {
-                if (ty.Assembly != typeof(SceneObject).Assembly) continue;
                 foreach (var f in ty.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (f.IsInitOnly && !f.FieldType.IsValueType && IsOwnedStateType(f.FieldType)) list.Add(f);
+                    if (IsOwnedField(ty, f)) list.Add(f);
             }
             return list.ToArray();
         });
@@ -397,6 +399,10 @@ public sealed class SceneObject
     }
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> OwnedFields = new();
+
+    /// <summary>A readonly field of working state an engine component makes for itself, which a copy makes afresh.</summary>
+    private static bool IsOwnedField(Type declaring, FieldInfo f) =>
+        declaring.Assembly == typeof(SceneObject).Assembly && f.IsInitOnly && !f.FieldType.IsValueType && IsOwnedStateType(f.FieldType);
 
     private static bool IsOwnedStateType(Type t)
     {

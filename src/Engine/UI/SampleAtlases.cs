@@ -118,6 +118,29 @@ public static class SampleAtlases
             c.Line(10, 28, 20, 38, 4, Gold, w, h);
             c.Line(7, 41, 13, 35, 4, new Color32(120, 80, 40), w, h);
         }));
+        items.Add(new Item("icon_bow", 48, 48, 0, (c, w, h) =>
+        {
+            var wood = new Color32(160, 108, 56);
+            float px = 30, py = 6;
+            for (int i = 1; i <= 12; i++)
+            {
+                float a = MathF.PI * (i / 12f - 0.5f);
+                float x = 30 - 17 * MathF.Cos(a), y = 24 + 18 * MathF.Sin(a);
+                c.Line(px, py, x, y, 3.5f, wood, w, h);
+                (px, py) = (x, y);
+            }
+            c.Line(30, 6, 30, 42, 1, new Color32(230, 230, 220), w, h);
+            c.Line(8, 24, 38, 24, 1.5f, new Color32(200, 210, 224), w, h);
+            c.Rhombus(40, 24, 4, 3, new Color32(200, 210, 224), w, h);
+            c.Line(8, 24, 4, 20, 1.5f, Gold, w, h);
+            c.Line(8, 24, 4, 28, 1.5f, Gold, w, h);
+        }));
+        items.Add(new Item("icon_staff", 48, 48, 0, (c, w, h) =>
+        {
+            c.Line(10, 42, 32, 14, 4, new Color32(140, 96, 52), w, h);
+            c.Circle(34, 11, 7, new Color32(70, 120, 220), w, h);
+            c.Circle(32, 9, 2.5f, new Color32(200, 225, 255), w, h);
+        }));
         items.Add(new Item("icon_potion", 48, 48, 0, (c, w, h) =>
         {
             c.RoundRect(19, 6, 10, 12, 2, new Color32(180, 190, 200), w, h);

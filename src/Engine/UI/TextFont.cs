@@ -24,9 +24,13 @@ public sealed class TextFont
     public const int MaxCodepoints = 4096;
     public const int MaxRebakes = 32;
 
-    // the machine's font: found once per process, the same for every engine context
-    static string? sSystemPath;
-    static bool sSystemPathSearched;
+    // the machine's font: found once per process, the same for every engine context; a caller that
+    // comes while the search runs (begun beside the window's start) waits for its answer
+    static readonly Lazy<string?> sSystemPath = new(SearchSystemFontPath, LazyThreadSafetyMode.ExecutionAndPublication);
+    static int sSystemPathSearches;
+
+    /// <summary>How many times the system's font was searched for in this process (once at most).</summary>
+    internal static int systemFontSearches => Volatile.Read(ref sSystemPathSearches);
 
     readonly HashSet<int> mCodepoints = new();
     readonly Dictionary<int, float> mAdvance = new();
@@ -65,12 +69,21 @@ public sealed class TextFont
 
     /// <summary>
     /// The system's sans font file: asks fontconfig, then tries the usual DejaVu path; null when
-    /// neither is there (the backend's built-in font is used).
+    /// neither is there (the backend's built-in font is used). Searched once per process.
     /// </summary>
-    public static string? FindSystemFontPath()
+    public static string? FindSystemFontPath() => sSystemPath.Value;
+
+    /// <summary>
+    /// Starts the search for the system's font on a worker thread, so that the first draw of a
+    /// label finds the answer ready instead of asking fontconfig (another process) itself.
+    /// </summary>
+    public static Task<string?> BeginSystemFontLookup() =>
+        sSystemPath.IsValueCreated ? Task.FromResult(sSystemPath.Value) : Task.Run(FindSystemFontPath);
+
+    static string? SearchSystemFontPath()
     {
-        if (sSystemPathSearched) return sSystemPath;
-        sSystemPathSearched = true;
+        Interlocked.Increment(ref sSystemPathSearches);
+        string? found = null;
         try
         {
             var psi = new ProcessStartInfo("fc-match", ["-f", "%{file}", "sans"])
@@ -89,7 +102,7 @@ public sealed class TextFont
                     var file = outTask.Result.Trim();
                     if (file.Length > 0 && File.Exists(file) &&
                         (file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)))
-                        sSystemPath = file;
+                        found = file;
                 }
                 else
                 {
@@ -101,13 +114,13 @@ public sealed class TextFont
         {
             // no fontconfig here
         }
-        if (sSystemPath == null)
+        if (found == null)
         {
             const string dejavu = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-            if (File.Exists(dejavu)) sSystemPath = dejavu;
+            if (File.Exists(dejavu)) found = dejavu;
         }
-        if (sSystemPath == null) Log.Warning("no TrueType font found; using the built-in font");
-        return sSystemPath;
+        if (found == null) Log.Warning("no TrueType font found; using the built-in font");
+        return found;
     }
 
     /// <summary>Adds the code points of a text; new ones are baked at the next draw pass.</summary>

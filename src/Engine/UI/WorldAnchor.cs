@@ -18,6 +18,8 @@ public sealed class WorldAnchor : Component
     public Camera? viewCamera;
     /// <summary>Beyond this distance in front of the camera the object hides; 0 never hides by distance.</summary>
     public float maxDistance;
+    /// <summary>Root units added to the projected point, to keep the object a fixed step off it on screen.</summary>
+    public Vector2 rootOffset;
 
     /// <summary>The target shows on screen at the last update.</summary>
     public bool onScreen { get; private set; }
@@ -39,7 +41,7 @@ public sealed class WorldAnchor : Component
             var screen = cam.WorldToScreenPoint(pointOnly ? worldOffset : target!.position + worldOffset);
             if (screen.Z > cam.nearClipPlane && (maxDistance <= 0 || screen.Z <= maxDistance))
             {
-                var p = root.ScreenToRoot(new Vector2(screen.X, screen.Y));
+                var p = root.ScreenToRoot(new Vector2(screen.X, screen.Y)) + new Vector3(rootOffset, 0f);
                 var parent = transform.parent;
                 transform.localPosition = parent == null || parent == root.transform ? p : parent.InverseTransformPoint(root.transform.TransformPoint(p));
                 onScreen = true;

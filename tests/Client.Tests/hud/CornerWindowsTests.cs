@@ -202,6 +202,22 @@ public sealed class CornerWindowsTests : IDisposable
     }
 
     [Fact]
+    public void Every_button_of_the_corners_groups_prints_its_text_inside_the_button()
+    {
+        Enter();
+        var map = Open<LittleMapWnd>(GUIType.LITTLEMAP);
+        var buttons = map.sceneObject.GetComponentsInChildren<Client.ui.guide.CanDisButton>(true);
+        Assert.True(buttons.Length > 10, buttons.Length + " buttons");
+        foreach (var b in buttons)
+        {
+            var back = b.backgruand!;
+            if (back.transform.Find("Label")?.sceneObject.GetComponent<LabelWidget>() is not { } label || label.text.Length == 0)
+                continue;
+            Assert.True(label.printedSize.X <= back.width, $"{b.name}: '{label.text}' prints {label.printedSize.X} wide on a {back.width} button");
+        }
+    }
+
+    [Fact]
     public void The_first_recharge_state_names_the_offer_on_the_recharge_button()
     {
         Enter();

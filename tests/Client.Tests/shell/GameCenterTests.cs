@@ -30,6 +30,31 @@ public sealed class GameCenterTests : IDisposable
         Assert.Equal("awake", f.entered[0].state);
     }
 
+    [Fact]
+    public void The_start_notes_its_steps_in_order_within_the_first_frame_and_only_when_asked()
+    {
+        var noted = new List<(string step, int frame)>();
+        try
+        {
+            f.Create();
+            StartupMarks.Note = step => noted.Add((step, GameTime.frameCount));
+            f.Frames(1);
+        }
+        finally
+        {
+            StartupMarks.Note = null;
+        }
+        Assert.Equal(
+            new[] { "root-hooks", "awake-readers", "awake-assets", "awake-sound", "awake-net", "awake-spawner", "awake-managers", "awake-scenes", "root-states", "update-awake-stage" },
+            noted.Select(n => n.step));
+        Assert.Single(noted.Select(n => n.frame).Distinct());
+        // the states are entered as before: awake, then the update within the same frame
+        Assert.Equal(new[] { "awake", "updateAsset" }, f.entered.Select(e => e.state));
+        // without a listener the steps cost nothing and note nothing
+        StartupMarks.Mark("root-hooks");
+        Assert.Equal(10, noted.Count);
+    }
+
     [Theory]
     [MemberData(nameof(Transitions))]
     public void Each_listed_transition_leads_to_its_target(string source, int eventId, string target)

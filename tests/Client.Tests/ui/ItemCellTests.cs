@@ -22,6 +22,23 @@ public sealed class ItemCellTests : IDisposable
         Assert.Equal(expected, ItemUI.CountText(e));
     }
 
+    [Theory]
+    [InlineData(EquipmentFamily.WEAPON, 1, "item_10101", "icon_sword")]
+    [InlineData(EquipmentFamily.WEAPON, 2, "item_10102", "icon_staff")]
+    [InlineData(EquipmentFamily.WEAPON, 3, "item_10103", "icon_bow")]
+    [InlineData(EquipmentFamily.WEAPON, 0, "item_10201", "icon_sword")]
+    [InlineData(EquipmentFamily.WEAPON, 3, "icon_gem", "icon_gem")]
+    [InlineData(EquipmentFamily.ARMOR, 3, "item_11001", "icon_armor")]
+    public void A_cell_draws_the_items_own_icon_or_a_picture_of_its_kind_that_the_atlas_holds(EquipmentFamily family, int classNeed,
+        string own, string shown)
+    {
+        var cell = ItemUI.CreateNew(w.root.transform, default, System.Numerics.Vector3.One, true)!;
+        cell.FillInfo(new EquipmentInfo { ItemName = "A", IconName = own, Family = family, ClassNeed = classNeed });
+        var icon = cell.itemIcon!;
+        Assert.Equal(shown, icon.spriteName);
+        Assert.NotNull(icon.atlas!.GetSprite(icon.spriteName));
+    }
+
     [Fact]
     public void Cell_follows_only_the_item_it_shows()
     {

@@ -213,6 +213,28 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Theory]
+    [InlineData(56, 11, new[] { "Growth", "Combat", "Collection" })]
+    [InlineData(80, 14, new[] { "All", "Consumables", "Equipment" })]
+    public void A_row_of_buttons_gives_each_text_room_at_full_size_and_keeps_the_buttons_apart(int minWidth, int size, string[] texts)
+    {
+        var row = UIBuild.ButtonRow(w.root.sceneObject, -200, 0, minWidth, 24, 3, 4, size,
+            texts.Select((t, i) => ("b" + i, t)).ToArray());
+        float lastRight = float.NegativeInfinity;
+        foreach (var b in row)
+        {
+            var back = b.GetComponent<SpriteWidget>()!;
+            var label = UIBuild.ButtonLabel(b)!;
+            Assert.True(back.width >= minWidth);
+            Assert.Equal(size, label.drawnFontSize);
+            Assert.True(label.printedSize.X <= UIBuild.ButtonTextRoom(back.width), $"'{label.text}' prints {label.printedSize.X} on a {back.width} button");
+            float x = b.transform.localPosition.X;
+            Assert.True(x - back.width / 2f >= lastRight + 4 - 0.01f, $"'{label.text}' comes too close to the button before it");
+            lastRight = x + back.width / 2f;
+        }
+        Assert.Equal(-200f, row[0].transform.localPosition.X - row[0].GetComponent<SpriteWidget>()!.width / 2f, 3);
+    }
+
+    [Theory]
     [InlineData("OK", 110)]
     [InlineData("Companion slot", 120)]
     [InlineData("Consumables", 80)]

@@ -27,6 +27,71 @@ public sealed class WindowFitTests : IDisposable
         return o;
     }
 
+    public static TheoryData<string, string, int> ButtonRows => new() { { "guide", "All", 8 }, { "death", "AllGo", 3 } };
+
+    [Theory]
+    [MemberData(nameof(ButtonRows))]
+    public void A_windows_row_of_buttons_prints_their_texts_at_full_size_apart_and_inside_the_panel(string which, string part, int count)
+    {
+        var o = UIBuild.Node(w.root.sceneObject, which);
+        if (which == "guide")
+            Client.features.quests.GrowCanonWnd.BuildTemplate(o);
+        else
+            Client.features.quests.RebornWnd.BuildTemplate(o);
+        var all = o.transform.Find(part)!;
+        all.sceneObject.SetActive(true);
+        var bg = all.Find("Bg")!.sceneObject.GetComponent<SpriteWidget>()!;
+        var buttons = WidgetTools.GetInChildren<WidgetButton>(all.sceneObject).Where(b => UIBuild.ButtonLabel(b)!.text != "X").ToList();
+        Assert.True(buttons.Count >= count, buttons.Count + " buttons");
+        var boxes = new List<(Vector2 min, Vector2 max)>();
+        foreach (var b in buttons)
+        {
+            var label = UIBuild.ButtonLabel(b)!;
+            var back = b.GetComponent<SpriteWidget>()!;
+            Assert.Equal(label.fontSize, label.drawnFontSize);
+            Assert.True(label.printedSize.X <= UIBuild.ButtonTextRoom(back.width), $"'{label.text}' prints {label.printedSize.X} on a {back.width} button");
+            boxes.Add(WidgetRects.In(back, all));
+        }
+        var frame = WidgetRects.In(bg, all);
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            var (min, max) = boxes[i];
+            Assert.True(min.X >= frame.min.X && max.X <= frame.max.X, $"'{UIBuild.ButtonLabel(buttons[i])!.text}' {min}..{max} leaves the panel {frame}");
+            for (int j = 0; j < i; j++)
+            {
+                // a few shortcuts take turns on one spot
+                if (boxes[j] == boxes[i])
+                    continue;
+                bool apart = boxes[j].max.X <= min.X || max.X <= boxes[j].min.X || boxes[j].max.Y <= min.Y || max.Y <= boxes[j].min.Y;
+                Assert.True(apart, $"'{UIBuild.ButtonLabel(buttons[i])!.text}' covers '{UIBuild.ButtonLabel(buttons[j])!.text}'");
+            }
+        }
+    }
+
+    /// <summary>The least room a text of the screen's corners keeps to the screen's edge.</summary>
+    private const float EdgeRoom = 3f;
+
+    [Fact]
+    public void The_skill_corners_texts_keep_clear_of_the_screens_edges()
+    {
+        var o = UIBuild.Node(w.root.sceneObject, "skills");
+        Client.combat.SkillWnd.BuildTemplate(o);
+        o.SetActive(true);
+        w.Frames(2);
+        var size = w.root.size;
+        int seen = 0;
+        foreach (var label in WidgetTools.GetInChildren<LabelWidget>(o))
+        {
+            if (!label.sceneObject.activeInHierarchy || label.text.Length == 0)
+                continue;
+            var (min, max) = WidgetRects.In(label, w.root.transform);
+            Assert.True(min.X >= -size.X / 2 + EdgeRoom && max.X <= size.X / 2 - EdgeRoom && min.Y >= -size.Y / 2 + EdgeRoom && max.Y <= size.Y / 2 - EdgeRoom,
+                $"'{label.text}' lies at {min}..{max}, at the edge of a {size} screen");
+            seen++;
+        }
+        Assert.True(seen > 5, seen + " texts");
+    }
+
     [Theory]
     [MemberData(nameof(Windows))]
     public void A_windows_frame_lies_under_the_top_bar_and_above_the_foot_of_the_screen(string which)

@@ -80,4 +80,27 @@ public sealed class ProceduralClipTests
         Assert.Equal(ProceduralClips.Names.Count() - 1, added);
         Assert.Equal(0, ProceduralClips.AddMissing(anim));
     }
+
+    [Fact]
+    public void FiguresFilledFromTheLibraryShareItsClipsAndEachPlaysItsOwn()
+    {
+        using var engine = new HeadlessEngine();
+        var first = new SceneObject("a").AddComponent<Engine.Animation>();
+        var second = new SceneObject("b").AddComponent<Engine.Animation>();
+        ProceduralClips.AddMissing(first);
+        ProceduralClips.AddMissing(second);
+
+        foreach (var name in ProceduralClips.Names)
+        {
+            Assert.Same(first.GetClip(name), second.GetClip(name));
+            Assert.NotSame(first[name], second[name]);
+        }
+        first.Play("attack1");
+        engine.Frames(3);
+        Assert.True(first.IsPlaying("attack1"));
+        Assert.True(first["attack1"]!.time > 0f);
+        Assert.False(second.IsPlaying("attack1"));
+        Assert.Equal(0f, second["attack1"]!.time);
+        Assert.Equal(ProceduralClips.Create("attack1")!.wrapMode, second["attack1"]!.wrapMode);
+    }
 }

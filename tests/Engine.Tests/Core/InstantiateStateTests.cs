@@ -104,4 +104,73 @@ public sealed class InstantiateStateTests : IDisposable
         Assert.Same(hand, Assert.Single(t.bones));
         Assert.Same(hand, Assert.Single(t.attached));
     }
+
+    private static long CopyBytes(SceneObject template)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        SceneObject.Instantiate(template);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
+    public void The_working_state_an_engine_component_makes_afresh_is_not_copied_first()
+    {
+        var bare = new SceneObject("bare");
+        bare.AddComponent<Engine.Animation>();
+        var full = new SceneObject("full");
+        var clips = full.AddComponent<Engine.Animation>();
+        ProceduralClips.AddMissing(clips);
+        bare.SetActive(false);
+        full.SetActive(false);
+
+        // warm: the first copies fill the field and copier caches
+        for (int i = 0; i < 3; i++)
+        {
+            SceneObject.Instantiate(bare);
+            SceneObject.Instantiate(full);
+        }
+        long bareBytes = CopyBytes(bare), fullBytes = CopyBytes(full);
+
+        // the copy starts without clips, so how many the template holds costs the copy nothing
+        Assert.Equal(0, SceneObject.Instantiate(full).GetComponent<Engine.Animation>()!.GetClipCount());
+        Assert.True(fullBytes <= bareBytes, $"a copy of a figure with {clips.GetClipCount()} clips took {fullBytes} bytes, one without {bareBytes}");
+    }
+
+    private sealed class Tally : Component
+    {
+        public Dictionary<string, float> values = new(StringComparer.OrdinalIgnoreCase);
+        public List<int> counts = new();
+        public HashSet<string> tags = new(StringComparer.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public void Containers_of_plain_values_are_copied_for_what_copying_them_directly_costs()
+    {
+        var bare = new SceneObject("bare");
+        bare.AddComponent<Tally>();
+        var full = new SceneObject("full");
+        var t = full.AddComponent<Tally>();
+        for (int i = 0; i < 200; i++)
+        {
+            t.values["v" + i] = i;
+            t.counts.Add(i);
+            t.tags.Add("t" + i);
+        }
+        for (int i = 0; i < 3; i++)
+        {
+            SceneObject.Instantiate(bare);
+            SceneObject.Instantiate(full);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var direct = (new Dictionary<string, float>(t.values, t.values.Comparer), new List<int>(t.counts), new HashSet<string>(t.tags, t.tags.Comparer));
+        long directBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long bareBytes = CopyBytes(bare), fullBytes = CopyBytes(full);
+
+        var c = SceneObject.Instantiate(full).GetComponent<Tally>()!;
+        Assert.Equal((199f, 200, true), (c.values["V199"], c.counts.Count, c.tags.Contains("T5")));
+        Assert.Equal(direct.Item1.Count, c.values.Count);
+        Assert.True(fullBytes - bareBytes <= directBytes,
+            $"copying the containers took {fullBytes - bareBytes} bytes, copying them directly {directBytes}");
+    }
 }

@@ -230,22 +230,45 @@ public class ActorAnimFSM : FSMBase
         var m = stateMachine!;
         m.mode = State.Mode.Parallel;
         basicState = new State("basicState", m);
+        // the callbacks reach the machine's owner through the state, so they hold no component of their own
         idle = new State("idle", basicState)
         {
-            onEnter = (from, _, _) => EnterIdleState(from),
-            onAction = _ => UpdateIdleState(),
-            onExit = (_, to, _) => ExitIdleState(to),
+            onEnter = static (from, self, _) => Owner<ActorAnimFSM>(self).EnterIdleState(from),
+            onAction = static self => Owner<ActorAnimFSM>(self).UpdateIdleState(),
+            onExit = static (self, to, _) => Owner<ActorAnimFSM>(self).ExitIdleState(to),
         };
         randIdle = new State("randIdle", basicState)
         {
-            onEnter = (from, _, _) => EnterRandIdleState(from),
-            onAction = _ => UpdateRondomState(),
+            onEnter = static (from, self, _) => Owner<ActorAnimFSM>(self).EnterRandIdleState(from),
+            onAction = static self => Owner<ActorAnimFSM>(self).UpdateRondomState(),
         };
         move = new State("move", basicState)
         {
-            onEnter = (from, _, _) => EnterMoveState(from),
-            onExit = (_, to, _) => ExitMoveState(to),
+            onEnter = static (from, self, _) => Owner<ActorAnimFSM>(self).EnterMoveState(from),
+            onExit = static (self, to, _) => Owner<ActorAnimFSM>(self).ExitMoveState(to),
         };
+    }
+
+    /// <summary>The machine's owner of a state: the state's own machine entered, left or ticked it.</summary>
+    protected static T Owner<T>(State? self) where T : ActorAnimFSM => (T)self!.machine!.owner!;
+
+    /// <summary>A child state by name, or null.</summary>
+    protected static State? Child(State? parent, string name)
+    {
+        if (parent == null)
+            return null;
+        foreach (var c in parent.children)
+            if (c.name == name)
+                return c;
+        return null;
+    }
+
+    protected override void BindStates(Machine? m)
+    {
+        basicState = m != null && m.children.Count > 0 ? m.children[0] : null;
+        idle = Child(basicState, "idle");
+        randIdle = Child(basicState, "randIdle");
+        move = Child(basicState, "move");
     }
 
     protected virtual void EnterIdleState(State? from) { }

@@ -2,9 +2,16 @@ using fsm;
 
 namespace Client.actors;
 
-/// <summary>A monster's clips: the fighting actor's, with an appearance clip on arrival and a still pose for previews.</summary>
+/// <summary>
+/// A monster's clips: the fighting actor's, with an appearance clip on arrival and a still pose for
+/// previews. Monsters come and go all the time, so a monster's machine goes back to the session's
+/// stock when the monster does, stopped as new, and the next monster takes it instead of building
+/// one: the machine's states hold nothing of a monster (their callbacks reach it through the
+/// machine's owner), and the monster's own state is all in its new component.
+/// </summary>
 public class MobAnimFSM : SmartActorAnimFSM
 {
+
     public string createAnimName = "create";
     public float createTimer;
     public float createDuration;
@@ -14,22 +21,33 @@ public class MobAnimFSM : SmartActorAnimFSM
     {
         base.InitStateMachine();
         creatorState = new State("basicState", stateMachine!);
-        movie = new State("movie", creatorState)
-        {
-            onEnter = (_, _, _) =>
-            {
-                anim?.Play(curIdleName);
-                if (StateOf(curIdleName) is { } s)
-                    s.wrapMode = WrapMode.Loop;
-            },
-        };
+        movie = new State("movie", creatorState) { onEnter = static (_, self, _) => Owner<MobAnimFSM>(self).EnterMovieState() };
         create = new State("create", creatorState)
         {
-            onEnter = (_, _, _) => EnterCreateState(),
-            onAction = _ => UpdateCreateState(),
+            onEnter = static (_, self, _) => Owner<MobAnimFSM>(self).EnterCreateState(),
+            onAction = static self => Owner<MobAnimFSM>(self).UpdateCreateState(),
         };
         Link(idle!, (EventType.Create, create), (EventType.Movie, movie));
         Link(create, (EventType.Idle, idle!), (EventType.Dead, dead!), (EventType.Move, move!), (EventType.Injury, injury!), (EventType.RndIdle, randIdle!));
+    }
+
+    protected override void BindStates(Machine? m)
+    {
+        base.BindStates(m);
+        creatorState = m != null && m.children.Count > 1 ? m.children[1] : null;
+        movie = Child(creatorState, "movie");
+        create = Child(creatorState, "create");
+    }
+
+    /// <summary>Only a plain monster's machine is kept: a kind derived from it may build states of its own.</summary>
+    protected override Stack<Machine>? MachineStock =>
+        GetType() == typeof(MobAnimFSM) ? ClientContext.Current.Session.mobAnimMachines : null;
+
+    private void EnterMovieState()
+    {
+        anim?.Play(curIdleName);
+        if (StateOf(curIdleName) is { } s)
+            s.wrapMode = WrapMode.Loop;
     }
 
     private bool hasCreateClip;

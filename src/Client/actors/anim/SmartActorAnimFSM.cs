@@ -73,20 +73,20 @@ public partial class SmartActorAnimFSM : ActorAnimFSM
     {
         base.InitStateMachine();
         var b = basicState!;
-        switchCombat = new State("switchCombat", b) { onEnter = (f, _, _) => EnterSwitchCombatState(f), onAction = _ => UpdateSwitchCombatState() };
-        mountMove = new State("mountMove", b) { onEnter = (f, _, _) => EnterMountMoveState(f), onExit = (_, _, _) => ExitMountMoveState() };
-        mountIdle = new State("mountIdle", b) { onEnter = (f, _, _) => EnterMountIdleState(f), onExit = (_, _, _) => ExitMountIdleState() };
-        injury = new State("injury", b) { onEnter = (_, _, _) => EnterInjuryState(), onAction = _ => UpdateInjuryState() };
-        injuryFinish = new State("injuryFinish", b) { onEnter = (_, _, _) => EnterInjuryFinishState(), onAction = _ => UpdateInjuryFinishState() };
-        dead = new State("dead", b) { onEnter = (_, _, _) => EnterDeadState(), onAction = _ => UpdateDeadState() };
-        durative = new State("durative", b) { onEnter = (f, _, _) => EnterDurativeState(f), onAction = _ => UpdateDurativeState(), onExit = (_, _, _) => ExitDurativeState() };
-        stopDurative = new State("stopDurative", b) { onEnter = (f, _, _) => EnterStopDurativeState(f), onExit = (_, _, _) => ExitDurativeState() };
-        abilityPrepare = new State("abilityPrepare", b) { onEnter = (_, _, _) => EnterAbilityPrepareState(), onAction = _ => UpdateAbilityPrepareState(), onExit = (_, to, _) => ExitAbilityPrepareState(to) };
-        abilityProcess = new State("abilityProcess", b) { onEnter = (_, _, _) => EnterAbilityProcessState(), onAction = _ => UpdateAbilityProcessState(), onExit = (_, _, _) => ExitAbilityProcessState() };
-        abilityEnding = new State("abilityEnding", b) { onEnter = (_, _, _) => EnterAbilityEndingState(), onAction = _ => UpdateAbilityEndingState(), onExit = (_, _, _) => abilityDutation = 0 };
-        injuryFlyPrepare = new State("injuryFlyPrepare", b) { onEnter = (_, _, _) => EnterInjuryFlyPrepareState(), onAction = _ => UpdateInjuryFlyTimer(injuryFlyUpDuration, () => Send(EventType.InjuryFlyProcess)) };
-        injuryFlyProcess = new State("injuryFlyProcess", b) { onEnter = (_, _, _) => EnterInjuryFlyProcessState(), onAction = _ => UpdateInjuryFlyTimer(injuryFlyProcessDuration, () => Send(EventType.InjuryFlyEnd)) };
-        injuryFlyEnding = new State("injuryFlyEnding", b) { onEnter = (_, _, _) => EnterInjuryFlyEndingState(), onAction = _ => UpdateInjuryFlyTimer(injuryFlyDonwDuration, StopCast) };
+        switchCombat = new State("switchCombat", b) { onEnter = static (f, self, _) => O(self).EnterSwitchCombatState(f), onAction = static self => O(self).UpdateSwitchCombatState() };
+        mountMove = new State("mountMove", b) { onEnter = static (f, self, _) => O(self).EnterMountMoveState(f), onExit = static (self, _, _) => O(self).ExitMountMoveState() };
+        mountIdle = new State("mountIdle", b) { onEnter = static (f, self, _) => O(self).EnterMountIdleState(f), onExit = static (self, _, _) => O(self).ExitMountIdleState() };
+        injury = new State("injury", b) { onEnter = static (_, self, _) => O(self).EnterInjuryState(), onAction = static self => O(self).UpdateInjuryState() };
+        injuryFinish = new State("injuryFinish", b) { onEnter = static (_, self, _) => O(self).EnterInjuryFinishState(), onAction = static self => O(self).UpdateInjuryFinishState() };
+        dead = new State("dead", b) { onEnter = static (_, self, _) => O(self).EnterDeadState(), onAction = static self => O(self).UpdateDeadState() };
+        durative = new State("durative", b) { onEnter = static (f, self, _) => O(self).EnterDurativeState(f), onAction = static self => O(self).UpdateDurativeState(), onExit = static (self, _, _) => O(self).ExitDurativeState() };
+        stopDurative = new State("stopDurative", b) { onEnter = static (f, self, _) => O(self).EnterStopDurativeState(f), onExit = static (self, _, _) => O(self).ExitDurativeState() };
+        abilityPrepare = new State("abilityPrepare", b) { onEnter = static (_, self, _) => O(self).EnterAbilityPrepareState(), onAction = static self => O(self).UpdateAbilityPrepareState(), onExit = static (self, to, _) => O(self).ExitAbilityPrepareState(to) };
+        abilityProcess = new State("abilityProcess", b) { onEnter = static (_, self, _) => O(self).EnterAbilityProcessState(), onAction = static self => O(self).UpdateAbilityProcessState(), onExit = static (self, _, _) => O(self).ExitAbilityProcessState() };
+        abilityEnding = new State("abilityEnding", b) { onEnter = static (_, self, _) => O(self).EnterAbilityEndingState(), onAction = static self => O(self).UpdateAbilityEndingState(), onExit = static (self, _, _) => O(self).abilityDutation = 0 };
+        injuryFlyPrepare = new State("injuryFlyPrepare", b) { onEnter = static (_, self, _) => O(self).EnterInjuryFlyPrepareState(), onAction = static self => { var o = O(self); o.UpdateInjuryFlyTimer(o.injuryFlyUpDuration, EventType.InjuryFlyProcess); } };
+        injuryFlyProcess = new State("injuryFlyProcess", b) { onEnter = static (_, self, _) => O(self).EnterInjuryFlyProcessState(), onAction = static self => { var o = O(self); o.UpdateInjuryFlyTimer(o.injuryFlyProcessDuration, EventType.InjuryFlyEnd); } };
+        injuryFlyEnding = new State("injuryFlyEnding", b) { onEnter = static (_, self, _) => O(self).EnterInjuryFlyEndingState(), onAction = static self => { var o = O(self); o.UpdateInjuryFlyTimer(o.injuryFlyDonwDuration, null); } };
 
         const EventType I = EventType.Idle, R = EventType.RndIdle, M = EventType.Move, SM = EventType.StopMoving,
             SC = EventType.SwitchToCombat, J = EventType.Injury, JF = EventType.InjuryFinish, FP = EventType.InjuryFlyPrepare,
@@ -110,6 +110,28 @@ public partial class SmartActorAnimFSM : ActorAnimFSM
         Link(injuryFlyPrepare, (FPr, injuryFlyProcess), (D, dead), (M, move!), (I, idle!), (J, injury));
         Link(injuryFlyProcess, (FPr, injuryFlyProcess), (FE, injuryFlyEnding), (D, dead), (M, move!), (I, idle!), (J, injury));
         Link(injuryFlyEnding, (FPr, injuryFlyProcess), (FP, injuryFlyPrepare), (D, dead), (M, move!), (I, idle!), (J, injury));
+    }
+
+    private static SmartActorAnimFSM O(State? self) => Owner<SmartActorAnimFSM>(self);
+
+    protected override void BindStates(Machine? m)
+    {
+        base.BindStates(m);
+        var b = basicState;
+        switchCombat = Child(b, "switchCombat");
+        mountMove = Child(b, "mountMove");
+        mountIdle = Child(b, "mountIdle");
+        injury = Child(b, "injury");
+        injuryFinish = Child(b, "injuryFinish");
+        dead = Child(b, "dead");
+        durative = Child(b, "durative");
+        stopDurative = Child(b, "stopDurative");
+        abilityPrepare = Child(b, "abilityPrepare");
+        abilityProcess = Child(b, "abilityProcess");
+        abilityEnding = Child(b, "abilityEnding");
+        injuryFlyPrepare = Child(b, "injuryFlyPrepare");
+        injuryFlyProcess = Child(b, "injuryFlyProcess");
+        injuryFlyEnding = Child(b, "injuryFlyEnding");
     }
 
     protected static void Link(State from, params ReadOnlySpan<(EventType id, State to)> edges)
@@ -533,13 +555,18 @@ public partial class SmartActorAnimFSM : ActorAnimFSM
         anim.CrossFade(injuredFlyDonwName, 0.1f);
     }
 
-    private void UpdateInjuryFlyTimer(float phase, Action done)
+    /// <summary>Counts a phase of the flight; at its end the next phase's event goes out, or after the last (none) the cast stops.</summary>
+    private void UpdateInjuryFlyTimer(float phase, EventType? next)
     {
         if (FlyClipsMissing)
             return;
         injuryTimer += FrameTime;
-        if (injuryTimer >= phase)
-            done();
+        if (injuryTimer < phase)
+            return;
+        if (next is { } e)
+            Send(e);
+        else
+            StopCast();
     }
 
     // ---- death ----

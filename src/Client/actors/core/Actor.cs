@@ -30,6 +30,9 @@ public class Actor : InteractiveObject
     public EventType curEventType = EventType.NORMAL;
     private ActorMoveFSM? subscribedMover;
     private ActorInfo? subscribedInfo;
+    // the handlers, made once: subscribing again after an unsubscription makes no new delegates
+    private Action? positionChanged, moveStarted, moveEnded, hideUpdated;
+    private Action<SettingsMng.RendererQuality>? qualityChanged;
 
     protected override void InitStateMachine()
     {
@@ -55,14 +58,14 @@ public class Actor : InteractiveObject
         if (actorInfo == null || subscribedInfo != null)
             return;
         subscribedInfo = actorInfo;
-        actorInfo.OnHideUpdate += OnHideUpdate;
+        actorInfo.OnHideUpdate += hideUpdated ??= OnHideUpdate;
     }
 
     public override void UnRegist()
     {
         base.UnRegist();
         if (subscribedInfo != null)
-            subscribedInfo.OnHideUpdate -= OnHideUpdate;
+            subscribedInfo.OnHideUpdate -= hideUpdated;
         subscribedInfo = null;
     }
 
@@ -76,15 +79,15 @@ public class Actor : InteractiveObject
             if (subscribedMover == moveFSM)
                 return;
             subscribedMover = moveFSM;
-            moveFSM.OnPositionChange += PositionChange;
-            moveFSM.OnMoveStart += MoveStart;
-            moveFSM.OnMoveEnd += MoveEnd;
+            moveFSM.OnPositionChange += positionChanged ??= PositionChange;
+            moveFSM.OnMoveStart += moveStarted ??= MoveStart;
+            moveFSM.OnMoveEnd += moveEnded ??= MoveEnd;
         }
         else if (subscribedMover != null)
         {
-            subscribedMover.OnPositionChange -= PositionChange;
-            subscribedMover.OnMoveStart -= MoveStart;
-            subscribedMover.OnMoveEnd -= MoveEnd;
+            subscribedMover.OnPositionChange -= positionChanged;
+            subscribedMover.OnMoveStart -= moveStarted;
+            subscribedMover.OnMoveEnd -= moveEnded;
             subscribedMover = null;
         }
     }
@@ -103,11 +106,11 @@ public class Actor : InteractiveObject
             if (qualitySource != null || GameCenter.systemSettingMng is not { } settings)
                 return;
             qualitySource = settings;
-            settings.OnUpdateRenderQuality += OnRenderQualityChanged;
+            settings.OnUpdateRenderQuality += qualityChanged ??= OnRenderQualityChanged;
         }
         else if (qualitySource != null)
         {
-            qualitySource.OnUpdateRenderQuality -= OnRenderQualityChanged;
+            qualitySource.OnUpdateRenderQuality -= qualityChanged;
             qualitySource = null;
         }
     }

@@ -80,17 +80,44 @@ public class ActorMoveFSM : FSMBase
     protected override void InitStateMachine()
     {
         var m = stateMachine!;
-        normalMove = NewState(m, "normalMove", (_, _, _) => EnterNormalState(), (_, _, _) => ExitNormalState(), _ => UpdateNormalState());
-        pathMove = NewState(m, "pathMove", (_, _, _) => EnterPathMoveState(), (_, _, _) => ExitPathMoveState(), _ => UpdatePathMoveState());
-        keyboardMove = NewState(m, "keyboardMove", (_, _, _) => EnterKeyBoardMoveState(), (_, _, _) => ExitKeyBoardMoveState(), _ => UpdateKeyBoardMoveState());
-        abilityMove = NewState(m, "abilityMove", (_, _, _) => EnterAbilityMoveState(), (_, _, _) => ExitAbilityMoveState(), _ => UpdateAbilityMoveState());
-        gameMasterMove = NewState(m, "gameMasterMove", (_, _, _) => EnterGameMasterMoveState(), (_, _, _) => ExitGameMasterMoveState(), _ => UpdateGameMasterMoveState());
+        // the callbacks reach the machine's owner through the state, so they hold no component of their own
+        normalMove = NewState(m, "normalMove", static (_, self, _) => O(self).EnterNormalState(), static (self, _, _) => O(self).ExitNormalState(), static self => O(self).UpdateNormalState());
+        pathMove = NewState(m, "pathMove", static (_, self, _) => O(self).EnterPathMoveState(), static (self, _, _) => O(self).ExitPathMoveState(), static self => O(self).UpdatePathMoveState());
+        keyboardMove = NewState(m, "keyboardMove", static (_, self, _) => O(self).EnterKeyBoardMoveState(), static (self, _, _) => O(self).ExitKeyBoardMoveState(), static self => O(self).UpdateKeyBoardMoveState());
+        abilityMove = NewState(m, "abilityMove", static (_, self, _) => O(self).EnterAbilityMoveState(), static (self, _, _) => O(self).ExitAbilityMoveState(), static self => O(self).UpdateAbilityMoveState());
+        gameMasterMove = NewState(m, "gameMasterMove", static (_, self, _) => O(self).EnterGameMasterMoveState(), static (self, _, _) => O(self).ExitGameMasterMoveState(), static self => O(self).UpdateGameMasterMoveState());
         m.initState = pathMove;
-        var all = new[] { normalMove, pathMove, keyboardMove, abilityMove, gameMasterMove };
+        ReadOnlySpan<State> all = [normalMove, pathMove, keyboardMove, abilityMove, gameMasterMove];
         for (int i = 0; i < all.Length; i++)
+        {
+            all[i].transitionList.Capacity = all.Length - 1;
             for (int j = 0; j < all.Length; j++)
                 if (i != j)
                     all[i].Add<EventTransition>(all[j], (int)EventType.NORMALMOVE + j);
+        }
+    }
+
+    private static ActorMoveFSM O(State? self) => (ActorMoveFSM)self!.machine!.owner!;
+
+    /// <summary>Only a plain mover's machine is kept: a kind derived from it may build states of its own.</summary>
+    protected override Stack<Machine>? MachineStock =>
+        GetType() == typeof(ActorMoveFSM) ? ClientContext.Current.Session.moveMachines : null;
+
+    protected override void BindStates(Machine? m)
+    {
+        State? Named(string name)
+        {
+            if (m != null)
+                foreach (var c in m.children)
+                    if (c.name == name)
+                        return c;
+            return null;
+        }
+        normalMove = Named("normalMove");
+        pathMove = Named("pathMove");
+        keyboardMove = Named("keyboardMove");
+        abilityMove = Named("abilityMove");
+        gameMasterMove = Named("gameMasterMove");
     }
 
     private static State NewState(State parent, string name, Action<State?, State?, Event> enter, Action<State?, State?, Event> exit, Action<State> update) =>

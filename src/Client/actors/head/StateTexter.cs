@@ -160,7 +160,8 @@ public class StateTexter : Component
         textJumpPathList.Clear();
         var user = hit.UserActor;
         var target = hit.TargetActor;
-        var root = target?.GetHeadTextCtrl()?.TextParent;
+        var head = target?.GetHeadTextCtrl();
+        var root = head?.TextParent;
         if (user == null || user.destroyed || target == null || target.destroyed || root == null)
         {
             ReturnBySelf();
@@ -172,11 +173,15 @@ public class StateTexter : Component
             static k => ConfigMng.Instance.GetRelationType(k.heroCamp, k.targetCamp, k.scene), (heroCamp: (int)hero.Camp, targetCamp: (int)target.Camp, scene), 1)
             == (int)RelationType.NO_ATTAK);
         string? font = user != hero && user.Camp == 1 && scene == (int)world.SceneType.NEWER ? entourage_people_nm_font : null;
-        OnSpawned(root.transform, user.transform.position, friendly, hit.AttackType, hit.DefType, hit.curDamage, hit.isDisplayShenWei, font);
+        OnSpawned(root.transform, user.transform.position, friendly, hit.AttackType, hit.DefType, hit.curDamage, hit.isDisplayShenWei, font, head!.view?.transform);
     }
 
-    /// <summary>Starts a hit's text over a panel root, away from the attacker; a font given replaces the chosen one.</summary>
-    public void OnSpawned(Transform root, Vector3 attacker, bool friendly, int attack, int defence, int amount, bool shenWei, string? fontOverride = null)
+    /// <summary>
+    /// Starts a hit's text over a panel root, away from the attacker; a font given replaces the chosen one. Given
+    /// the target's head-text view, the text starts on screen above the names and bars it shows.
+    /// </summary>
+    public void OnSpawned(Transform root, Vector3 attacker, bool friendly, int attack, int defence, int amount, bool shenWei, string? fontOverride = null,
+        Transform? over = null)
     {
         textJumpPathList.Clear();
         shenweiPic = shenWei ? "/shenwei " : "";
@@ -187,7 +192,7 @@ public class StateTexter : Component
         if (string.IsNullOrEmpty(f))
             Log.Error(((AttackResultType)attack) + " , " + ((DefResultType)defence) + NoFontLog);
         AddSteps(textJumpPathList, path, friendly, p, t);
-        Start(shenweiPic + txt, f, friendly ? new Color32(255, 0, 0) : Color32.White, p);
+        Start(shenweiPic + txt, f, friendly ? new Color32(255, 0, 0) : Color32.White, p, over);
     }
 
     /// <summary>Starts a passive skill's name over the hero; without the hero's panel it hands itself back.</summary>
@@ -195,7 +200,8 @@ public class StateTexter : Component
     {
         textJumpPathList.Clear();
         var hero = GameCenter.curMainPlayer;
-        var root = hero?.GetHeadTextCtrl()?.TextParent;
+        var head = hero?.GetHeadTextCtrl();
+        var root = head?.TextParent;
         if (hero == null || root == null || bdjnLab == null)
         {
             ReturnBySelf();
@@ -211,11 +217,11 @@ public class StateTexter : Component
         text = name;
         font = "";
         AddSteps(textJumpPathList, PathKind.Passive, true, p, t);
-        BeginSteps(p);
+        BeginSteps(p, head!.view?.transform);
     }
 
     // the steps are in textJumpPathList already
-    private void Start(string shown, string fontName, Color32 color, Vector3 from)
+    private void Start(string shown, string fontName, Color32 color, Vector3 from, Transform? over)
     {
         text = shown;
         font = fontName;
@@ -227,12 +233,13 @@ public class StateTexter : Component
             mLabel.fontSize = fontName == bj_font ? BaseFontSize + 4 : BaseFontSize;
         }
         if (bdjnLab != null) bdjnLab.text = "";
-        BeginSteps(from);
+        BeginSteps(from, over);
     }
 
-    private void BeginSteps(Vector3 from)
+    private void BeginSteps(Vector3 from, Transform? over)
     {
         worldPosition = from;
+        StartAbove(over);
         transform.localScale = Vector3.Zero;
         spawned = true;
         sceneObject.SetActive(true);
@@ -301,12 +308,42 @@ public class StateTexter : Component
         Place();
     }
 
+    /// <summary>UI units left between the top of the names a text starts over and the text.</summary>
+    public const float NameGap = 2f;
+
+    /// <summary>
+    /// How far the text is raised on screen over its world point for its whole flight, so that it starts
+    /// above the names and bars of the head-text view it flies out of instead of across them.
+    /// </summary>
+    public float screenLift { get; private set; }
+
+    private void StartAbove(Transform? over)
+    {
+        screenLift = 0f;
+        anchor ??= GetComponent<WorldAnchor>();
+        if (anchor != null)
+            anchor.rootOffset = Vector2.Zero;
+        if (over == null || over.sceneObject.destroyed || !over.sceneObject.activeInHierarchy || anchor == null
+            || !ReferenceEquals(over.parent, transform.parent))
+            return;
+        anchor.worldOffset = worldPosition;
+        anchor.rootOffset = Vector2.Zero;
+        anchor.Follow();
+        var names = HeadTextStacker.Bounds(over);
+        if (!anchor.onScreen || names.height <= 0)
+            return;
+        screenLift = MathF.Max(0f, over.localPosition.Y + names.yMax + NameGap - transform.localPosition.Y);
+    }
+
     private void Place()
     {
         anchor ??= GetComponent<WorldAnchor>();
         if (anchor != null)
         {
             anchor.worldOffset = worldPosition;
+            // the text's lower edge stays on the lift as it grows and shrinks
+            float half = screenLift > 0f ? Math.Max(mLabel?.height ?? 0, bdjnLab?.height ?? 0) * 0.5f * transform.localScale.Y : 0f;
+            anchor.rootOffset = new Vector2(0f, screenLift > 0f ? screenLift + half : 0f);
             anchor.Follow();
         }
     }

@@ -32,6 +32,8 @@ public class Monster : SmartActor
 
     private bool deathHandled;
     private MonsterInfo? registeredInfo;
+    // made once: subscribing again after an unsubscription makes no new delegate
+    private Action? ownerUpdated;
 
     public new MonsterInfo? actorInfo
     {
@@ -278,7 +280,7 @@ public class Monster : SmartActor
         if (registeredInfo == null && actorInfo is { } mob)
         {
             registeredInfo = mob;
-            mob.OnOwnerUpdate += OnOwnerUpdate;
+            mob.OnOwnerUpdate += ownerUpdated ??= OnOwnerUpdate;
         }
         FollowRenderQuality(true);
     }
@@ -287,7 +289,7 @@ public class Monster : SmartActor
     {
         base.UnRegist();
         if (registeredInfo != null)
-            registeredInfo.OnOwnerUpdate -= OnOwnerUpdate;
+            registeredInfo.OnOwnerUpdate -= ownerUpdated;
         registeredInfo = null;
         FollowRenderQuality(false);
     }

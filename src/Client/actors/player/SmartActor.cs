@@ -133,30 +133,45 @@ public class SmartActor : Actor
         fxCtrl?.ShowBoneEffect(look.bones);
     }
 
+    /// <summary>The fighting actor's handlers, made once: subscribing again after an unsubscription makes no new delegates.</summary>
+    private sealed class Handlers(SmartActor a)
+    {
+        public readonly Action<bool> alive = a.OnAliveStateUpdate, combat = a.SetInCombat, headText = a.HideHeadText;
+        public readonly Action<int, bool> buff = a.OnBuffUpdate;
+        public readonly Action cleanBuff = a.OnCleanBuff, bloodSlider = a.OnUpdateBloodSliderShow;
+        public readonly Action<ActorBaseTag, int, bool> baseValue = a.OnBaseUpdate;
+        public readonly Action<ActorPropertyTag, int, bool> property = a.OnPropertyUpdate;
+        public readonly Action<uint> camp = a.OnCampUpdate;
+    }
+
+    private Handlers? handlers;
+    private Handlers H => handlers ??= new Handlers(this);
+
     public override void Regist()
     {
         base.Regist();
         if (actorInfo != null && registeredInfo == null)
         {
             registeredInfo = actorInfo;
-            actorInfo.OnAliveUpdate += OnAliveStateUpdate;
-            actorInfo.OnBuffUpdate += OnBuffUpdate;
-            actorInfo.OnCleanBuff += OnCleanBuff;
-            actorInfo.OnBaseUpdate += OnBaseUpdate;
-            actorInfo.OnPropertyUpdate += OnPropertyUpdate;
-            actorInfo.OnFightStateUpdate += SetInCombat;
-            actorInfo.OnCampUpdate += OnCampUpdate;
+            var h = H;
+            actorInfo.OnAliveUpdate += h.alive;
+            actorInfo.OnBuffUpdate += h.buff;
+            actorInfo.OnCleanBuff += h.cleanBuff;
+            actorInfo.OnBaseUpdate += h.baseValue;
+            actorInfo.OnPropertyUpdate += h.property;
+            actorInfo.OnFightStateUpdate += h.combat;
+            actorInfo.OnCampUpdate += h.camp;
         }
         if (!settingsRegistered)
         {
             settingsRegistered = true;
-            SettingsMng.OnUpdateShowBloodSlider += OnUpdateBloodSliderShow;
-            SettingsMng.OnHeadTextHideUpdate += HideHeadText;
+            SettingsMng.OnUpdateShowBloodSlider += H.bloodSlider;
+            SettingsMng.OnHeadTextHideUpdate += H.headText;
         }
         if (registeredHeroInfo == null && HeroInfo is { } hero)
         {
             registeredHeroInfo = hero;
-            hero.OnCampUpdate += OnCampUpdate;
+            hero.OnCampUpdate += H.camp;
         }
     }
 
@@ -165,24 +180,25 @@ public class SmartActor : Actor
         base.UnRegist();
         if (registeredInfo != null)
         {
-            registeredInfo.OnAliveUpdate -= OnAliveStateUpdate;
-            registeredInfo.OnBuffUpdate -= OnBuffUpdate;
-            registeredInfo.OnCleanBuff -= OnCleanBuff;
-            registeredInfo.OnBaseUpdate -= OnBaseUpdate;
-            registeredInfo.OnPropertyUpdate -= OnPropertyUpdate;
-            registeredInfo.OnFightStateUpdate -= SetInCombat;
-            registeredInfo.OnCampUpdate -= OnCampUpdate;
+            var h = H;
+            registeredInfo.OnAliveUpdate -= h.alive;
+            registeredInfo.OnBuffUpdate -= h.buff;
+            registeredInfo.OnCleanBuff -= h.cleanBuff;
+            registeredInfo.OnBaseUpdate -= h.baseValue;
+            registeredInfo.OnPropertyUpdate -= h.property;
+            registeredInfo.OnFightStateUpdate -= h.combat;
+            registeredInfo.OnCampUpdate -= h.camp;
             registeredInfo = null;
         }
         if (settingsRegistered)
         {
             settingsRegistered = false;
-            SettingsMng.OnUpdateShowBloodSlider -= OnUpdateBloodSliderShow;
-            SettingsMng.OnHeadTextHideUpdate -= HideHeadText;
+            SettingsMng.OnUpdateShowBloodSlider -= H.bloodSlider;
+            SettingsMng.OnHeadTextHideUpdate -= H.headText;
         }
         if (registeredHeroInfo != null)
         {
-            registeredHeroInfo.OnCampUpdate -= OnCampUpdate;
+            registeredHeroInfo.OnCampUpdate -= H.camp;
             registeredHeroInfo = null;
         }
     }

@@ -191,6 +191,7 @@ public sealed partial class UpdateAssetStage : GameStage
         RemoveLeftovers();
         UpdateWindows.RegisterTemplates();
         base.Awake();
+        StartupMarks.Mark("update-awake-stage");
     }
 
     protected override void InitStateMachine()
@@ -258,8 +259,10 @@ public sealed partial class UpdateAssetStage : GameStage
     private void EnterAwake(State? from, State? to, fsm.Event e)
     {
         UIMng.instance?.SwitchToUI(GUIType.UPDATEASSET, GUIType.NONE, false);
+        StartupMarks.Mark("update-window");
         Log.Info("EnterAwakeState  and Load UpdateAssets Scene!~");
         World.LoadScene(SceneName);
+        StartupMarks.Mark("update-scene");
     }
 
     /// <summary>

@@ -79,16 +79,20 @@ public partial class GrowBookWnd
         var kinds = UIBuild.Node(o, "Kinds", -200, -110);
         var kindNames = Client.login.LoginRootLinks.FromTable<IReadOnlyList<Client.config.AchieveTypeRef>>(
             () => Resource.Config.GetTable<Client.config.AchieveTypeRefTable>("achieveType").infoList, Array.Empty<Client.config.AchieveTypeRef>());
+        // each kind's button carries the kind's own name, and is as wide as the name needs
+        var names = new (string name, string text)[3];
         for (int k = 1; k <= 3; k++)
         {
-            int chosen = k;
-            // each kind's button carries the kind's own name
             string name = "Kind " + k;
             foreach (var row in kindNames)
                 if (row.id == k && !string.IsNullOrEmpty(row.achieveTypeName)) name = row.achieveTypeName;
-            var b = UIBuild.Button(kinds, "Kind" + k, name, KindWidth, 22, 4, (KindWidth + 4) * (k - 2), 0);
-            if (UIBuild.ButtonLabel(b) is { } l) l.fontSize = 11;
-            TouchListener.Get(b.sceneObject).onClick = _ => tab.SwitchToSubWnd(chosen);
+            names[k - 1] = ("Kind" + k, name);
+        }
+        var buttons = UIBuild.ButtonRow(kinds, -1.5f * (KindWidth + 4) + 2, 0, KindWidth, 22, 4, 4, 11, names);
+        for (int k = 1; k <= 3; k++)
+        {
+            int chosen = k;
+            TouchListener.Get(buttons[k - 1].sceneObject).onClick = _ => tab.SwitchToSubWnd(chosen);
         }
         tab.achieveTotalSubWnd = total;
         tab.achieveKindSubWnd = kind;

@@ -7,7 +7,13 @@ public partial class RebornWnd
     {
         o.AddComponent<WidgetPanel>().depth = 5600;
         var all = UIBuild.Node(o, "AllGo", 0, -100);
-        UIBuild.Sprite(all, "Bg", "panel_bg", 440, 120, 0);
+        // the three ways back share one width, enough for the longest text at full size, and the panel gives them room
+        string[] texts = { "Back to city", "Revive here", "Revive in place" };
+        int bw = 128;
+        foreach (var t in texts)
+            bw = Math.Max(bw, UIBuild.ButtonWidthFor(t, UIBuild.ButtonTextSize, 128));
+        float col = bw + SlotGap;
+        UIBuild.Sprite(all, "Bg", "panel_bg", Math.Max(440, (int)MathF.Ceiling(2 * col + bw + 2 * SlotGap)), 120, 0);
         var title = UIBuild.Label(all, "Title", "[b]You have fallen", 20, 2, 0, 42);
         title.color = UIBuild.Accent;
         var has = UIBuild.Label(all, "HasMethod", "Choose how to come back", 13, 2, 0, 22).sceneObject;
@@ -16,9 +22,9 @@ public partial class RebornWnd
         w.allGo = all;
         w.hasMethod = has;
         w.noMethod = none;
-        (w.rebornType[0], w.rebornToCity) = Slot(all, "ToCity", "Back to city", -140);
-        (w.rebornType[1], w.rebornCurMap) = Slot(all, "CurMap", "Revive here", 0);
-        (w.rebornType[2], w.rebornCurPoint) = Slot(all, "CurPoint", "Revive in place", 140);
+        (w.rebornType[0], w.rebornToCity) = Slot(all, "ToCity", texts[0], -col, bw);
+        (w.rebornType[1], w.rebornCurMap) = Slot(all, "CurMap", texts[1], 0, bw);
+        (w.rebornType[2], w.rebornCurPoint) = Slot(all, "CurPoint", texts[2], col, bw);
         w.rebornBtnLab = UIBuild.ButtonLabel(w.rebornCurPoint);
         var cost = UIBuild.Node(w.rebornType[2]!, "Cost", 0, -30);
         UIBuild.Label(cost, "CostLab", "Diamonds", 12, 3, -18, 0).color = UIBuild.Dim;
@@ -34,10 +40,13 @@ public partial class RebornWnd
         return w;
     }
 
-    private static (SceneObject, WidgetButton) Slot(SceneObject parent, string name, string text, float x)
+    /// <summary>Units between two ways back, and between a way back and the panel's edge.</summary>
+    public const float SlotGap = 12f;
+
+    private static (SceneObject, WidgetButton) Slot(SceneObject parent, string name, string text, float x, int width)
     {
         var slot = UIBuild.Node(parent, name, x, -10);
-        var button = UIBuild.Button(slot, "Btn", text, 128, 36, 4, 0, 0);
+        var button = UIBuild.Button(slot, "Btn", text, width, 36, 4, 0, 0);
         return (slot, button);
     }
 }

@@ -2,18 +2,54 @@ namespace fsm;
 
 /// <summary>
 /// Component base of everything that runs on a state machine. The machine is made when the
-/// component is created and built by <see cref="InitStateMachine"/>; the derived component starts it
-/// and updates it from its own per-frame update.
+/// component is created and built by <see cref="InitStateMachine"/>, or, for a kind that keeps its
+/// spent machines (<see cref="MachineStock"/>), taken ready from the stock; the machine's owner is the
+/// component. The derived component starts it and updates it from its own per-frame update.
 /// </summary>
 public abstract class FSMBase : Component
 {
+    /// <summary>Spent machines a stock keeps at most; more go.</summary>
+    public const int MachinesKept = 64;
+
     public Machine? stateMachine;
 
     protected override void Awake()
     {
         base.Awake();
-        stateMachine = new Machine();
+        if (MachineStock is { } stock && stock.TryPop(out var kept))
+        {
+            stateMachine = kept;
+            kept.owner = this;
+            BindStates(kept);
+            return;
+        }
+        stateMachine = new Machine { owner = this };
         InitStateMachine();
+    }
+
+    /// <summary>
+    /// Where a kind keeps the built machines no component runs any more, stopped as new; null: none are
+    /// kept. A kind that keeps them builds states whose callbacks reach the component only through the
+    /// machine's owner, and binds its state fields in <see cref="BindStates"/>.
+    /// </summary>
+    protected virtual Stack<Machine>? MachineStock => null;
+
+    /// <summary>Points the state fields at the states of a machine this kind built, or clears them for none.</summary>
+    protected virtual void BindStates(Machine? m)
+    {
+    }
+
+    /// <summary>A kept kind's machine goes back to its stock: nothing this component still holds reaches its next owner.</summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        var m = stateMachine;
+        if (m == null || m.owner != this || MachineStock is not { } stock)
+            return;
+        stateMachine = null;
+        BindStates(null);
+        if (m.ResetForReuse() && stock.Count < MachinesKept)
+            stock.Push(m);
     }
 
     /// <summary>Restarts the machine when there is one.</summary>

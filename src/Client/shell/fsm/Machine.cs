@@ -18,6 +18,8 @@ public class Machine : State
     public bool logDebugInfo;
     public Action? onStart;
     public Action? onStop;
+    /// <summary>The object whose machine this is: the states' callbacks reach it through here.</summary>
+    public object? owner;
 
     protected MachineState machineState = MachineState.Stopped;
     /// <summary>The from-state of the initial enters.</summary>
@@ -219,6 +221,26 @@ public class Machine : State
         {
             Log.Exception(ex);
         }
+    }
+
+    /// <summary>
+    /// Puts a machine its owner no longer runs back as it was when built: stopped, nothing queued, no
+    /// state active, no restart pending, the debug toggles as new and no owner. False (and nothing
+    /// changed) while it updates or when it carries start or stop callbacks, which belong to an owner.
+    /// </summary>
+    public bool ResetForReuse()
+    {
+        if (isUpdating || onStart != null || onStop != null)
+            return false;
+        ProcessStop();
+        restartRequested = false;
+        curEventBufferIdx = 0;
+        nextEventBufferIdx = 1;
+        validTransitions.Clear();
+        showDebugInfo = true;
+        logDebugInfo = false;
+        owner = null;
+        return true;
     }
 
     /// <summary>The debug view: a title, two toggles and, when shown, the state tree.</summary>

@@ -9,7 +9,7 @@ public static class ItemIcons
         if (widget?.atlas == null || widget.atlas.GetSprite(own) != null) return own;
         return e.Family switch
         {
-            EquipmentFamily.WEAPON => "icon_sword",
+            EquipmentFamily.WEAPON => WeaponIcon(e.ClassNeed),
             EquipmentFamily.ARMOR or EquipmentFamily.COSMETIC => "icon_armor",
             EquipmentFamily.POTION => "icon_potion",
             EquipmentFamily.CONSUMABLES or EquipmentFamily.NORMAL => "icon_scroll",
@@ -18,4 +18,15 @@ public static class ItemIcons
             _ => "icon_diamond",
         };
     }
+
+    /// <summary>The class that wields each weapon picture besides the sword.</summary>
+    public const int StaffClass = 2, BowClass = 3;
+
+    /// <summary>A weapon's picture by the class that wields it: the mage's staff, the ranger's bow, else a sword.</summary>
+    public static string WeaponIcon(int classNeed) => classNeed switch
+    {
+        StaffClass => "icon_staff",
+        BowClass => "icon_bow",
+        _ => "icon_sword",
+    };
 }

@@ -49,7 +49,23 @@ public static class UIBuild
     }
 
     /// <summary>How wide a button's text may print: the button less a margin each side, so the text never meets its edges.</summary>
+    /// <summary>The size a button's text is drawn at.</summary>
+    public const int ButtonTextSize = 18;
+
     public static int ButtonTextRoom(int buttonWidth) => Math.Max(1, buttonWidth - 2 * Math.Clamp(buttonWidth / 6, 3, 12));
+
+    /// <summary>
+    /// The narrowest button, at least <paramref name="minWidth"/> wide, whose text room holds the text at its
+    /// full size, so a row can give a long text room instead of shrinking it.
+    /// </summary>
+    public static int ButtonWidthFor(string text, int fontSize, int minWidth)
+    {
+        float need = TextLayout.Measure(text, TextFont.defaultFont, fontSize);
+        int w = Math.Max(1, minWidth);
+        while (ButtonTextRoom(w) < need)
+            w++;
+        return w;
+    }
 
     /// <summary>A sliced button with a centred label that shrinks a long text to stay inside the button.</summary>
     public static WidgetButton Button(SceneObject parent, string name, string text, int w, int h, int depth, float x = 0, float y = 0,
@@ -58,8 +74,28 @@ public static class UIBuild
         var bg = Sprite(parent, name, sprite, w, h, depth, x, y);
         bg.sceneObject.AddComponent<WidgetCollider>();
         var b = bg.sceneObject.AddComponent<WidgetButton>();
-        Label(bg.sceneObject, "Label", text, 18, depth + 1).maxWidth = ButtonTextRoom(w);
+        Label(bg.sceneObject, "Label", text, ButtonTextSize, depth + 1).maxWidth = ButtonTextRoom(w);
         return b;
+    }
+
+    /// <summary>
+    /// Buttons side by side from a left edge, a gap apart, each at least <paramref name="minWidth"/> wide and wide
+    /// enough for its text at <paramref name="fontSize"/>, so none of the texts is shrunk.
+    /// </summary>
+    public static WidgetButton[] ButtonRow(SceneObject parent, float left, float y, int minWidth, int height, int depth, float gap, int fontSize,
+        params (string name, string text)[] buttons)
+    {
+        var row = new WidgetButton[buttons.Length];
+        float x = left;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            int w = ButtonWidthFor(buttons[i].text, fontSize, minWidth);
+            row[i] = Button(parent, buttons[i].name, buttons[i].text, w, height, depth, x + w / 2f, y);
+            if (ButtonLabel(row[i]) is { } label)
+                label.fontSize = fontSize;
+            x += w + gap;
+        }
+        return row;
     }
 
     public static WidgetToggle Toggle(SceneObject parent, string name, string text, int depth, float x = 0, float y = 0)

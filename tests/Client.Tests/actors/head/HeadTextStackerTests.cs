@@ -11,7 +11,11 @@ public sealed class HeadTextStackerTests : IDisposable
 
     public HeadTextStackerTests() => GameCenter.curMainPlayer = null;
 
-    public void Dispose() => w.Dispose();
+    public void Dispose()
+    {
+        GameCenter.uIMng = null;
+        w.Dispose();
+    }
 
     private static RectF Box(float x, float y, float width = 40, float height = 12) => new(x, y, width, height);
 
@@ -152,6 +156,67 @@ public sealed class HeadTextStackerTests : IDisposable
         var after = ScreenBox(far);
         Assert.False(after.Overlaps(bar), $"the farther name {after} covers the nearer HP bar {bar}");
         Assert.True(after.y >= bar.yMax, "the farther name goes above");
+    }
+
+    [Fact]
+    public void A_name_a_window_draws_over_or_the_screens_edge_cuts_is_hidden_and_shows_again_once_clear()
+    {
+        var root = ScreenRoot.Create("UIRoot");
+        var host = new SceneObject("GameRoot");
+        host.SetActive(false);
+        var ui = host.AddComponent<UIMng>();
+        ui.uIRoot = root.sceneObject;
+        host.SetActive(true);
+        GameCenter.uIMng = ui;
+        var cam = new SceneObject("cam") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.transform.position = new Vector3(0, 1, -12);
+        cam.transform.LookAt(new Vector3(0, 1, 0));
+        var covered = Head(new Vector3(0, 0, 0), "Covered");
+        var clear = Head(new Vector3(4, 0, 0), "Clear");
+        World.RunFrame();
+        Assert.Same(root.transform, HeadTextCtrl.Layer().transform.parent);
+        var box = ScreenBox(covered);
+
+        // a board's button, drawn above the layer, over a corner of the first name only
+        var board = WidgetTools.AddChild(root.sceneObject, "Board");
+        board.AddComponent<WidgetPanel>().depth = 10;
+        var button = UIBuild.Sprite(board, "Button", "button_normal", 20, 20, 1, box.xMax, box.yMax);
+        World.RunFrame();
+        World.RunFrame();
+        var coveredPanel = covered.view!.GetComponent<WidgetPanel>()!;
+        Assert.Equal(0f, coveredPanel.alpha);
+        Assert.True(clear.view!.GetComponent<WidgetPanel>()!.alpha == 1f, $"set-up: {ScreenBox(clear)} is on the screen {WidgetCover.ScreenIn(root, HeadTextCtrl.Layer().transform)}");
+
+        button.transform.localPosition = new Vector3(box.xMax + 40, box.yMax + 40, 0);
+        World.RunFrame();
+        World.RunFrame();
+        Assert.Equal(1f, coveredPanel.alpha);
+
+        // a name that the screen's right edge would cut is hidden too
+        var layer = HeadTextCtrl.Layer().transform;
+        var screen = WidgetCover.ScreenIn(root, layer);
+        var clearAnchor = clear.view!.GetComponent<WorldAnchor>()!;
+        float x = 0f;
+        for (; x < 40f; x += 0.05f)
+        {
+            clear.Owner!.transform.position = new Vector3(x, 0, 0);
+            clearAnchor.Follow();
+            if (ScreenBox(clear).xMax > screen.xMax)
+                break;
+        }
+        Assert.True(ScreenBox(clear).x < screen.xMax, $"set-up: the name {ScreenBox(clear)} straddles the edge of {screen}");
+        World.RunFrame();
+        Assert.Equal(0f, clear.view.GetComponent<WidgetPanel>()!.alpha);
+        clear.Owner!.transform.position = new Vector3(x - 3f, 0, 0);
+        World.RunFrame();
+        Assert.Equal(1f, clear.view.GetComponent<WidgetPanel>()!.alpha);
+
+        // a faded-out board covers nothing
+        button.transform.localPosition = new Vector3(box.center.X, box.center.Y, 0);
+        board.GetComponent<WidgetPanel>()!.alpha = 0f;
+        World.RunFrame();
+        World.RunFrame();
+        Assert.Equal(1f, coveredPanel.alpha);
     }
 
     private static RectF Shift(RectF r, HeadTextCtrl head)

@@ -112,6 +112,67 @@ public sealed class StateTexterTests : IDisposable
         Assert.True(lastY > root.position.Y);
     }
 
+    private sealed class Named : InteractiveObject
+    {
+        public Named() => typeID = ObjectType.NPC;
+    }
+
+    /// <summary>The text's box in the head-text layer, as scaled now.</summary>
+    private static RectF TextBox(StateTexter st)
+    {
+        var r = st.mLabel!.localRect;
+        var s = st.transform.localScale;
+        var p = st.transform.localPosition;
+        return new RectF(p.X + r.x * s.X, p.Y + r.y * s.Y, r.width * s.X, r.height * s.Y);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_text_starts_above_the_names_and_bar_of_its_target_and_its_lower_edge_still_rises(bool friendly)
+    {
+        var cam = new SceneObject("cam") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.transform.position = new Vector3(0, 1, -12);
+        cam.transform.LookAt(new Vector3(0, 1, 0));
+        var target = new SceneObject("target").AddComponent<Named>();
+        var head = target.sceneObject.AddComponent<HeadTextCtrl>();
+        head.SetName("Target");
+        head.SetBlood(0.5f, true);
+        World.RunFrame();
+        var view = head.view!.transform;
+        var names = HeadTextStacker.Bounds(view);
+        names.x += view.localPosition.X;
+        names.y += view.localPosition.Y;
+
+        // without the view the text starts from among the names
+        var across = spawner.TakeStateTexter()!;
+        across.OnSpawned(head.TextParent!.transform, new Vector3(0, 0, -3), friendly, Narmal, 0, 57, false);
+        var from = across.transform.localPosition;
+        Assert.True(from.Y > names.y && from.Y < names.yMax, $"set-up: the text starts at {from}, among the names {names}");
+        across.ReturnBySelf();
+
+        // short frames, to see the start of the flight
+        GameTime.UseManualClock(0.005f);
+        var st = spawner.TakeStateTexter()!;
+        st.OnSpawned(head.TextParent!.transform, new Vector3(0, 0, -3), friendly, Narmal, 0, 57, false, null, view);
+        Assert.True(st.screenLift > 0f, "lift " + st.screenLift + " from " + st.transform.localPosition + " over " + names);
+        float firstY = float.NaN, lastY = float.NaN;
+        int frames = 0;
+        for (; frames < 400 && st.spawned; frames++)
+        {
+            World.RunFrame();
+            if (!st.spawned)
+                break;
+            var box = TextBox(st);
+            Assert.False(box.Overlaps(names), $"frame {frames}: the text {box} covers the names {names}");
+            if (frames == 1)
+                firstY = box.y;
+            lastY = box.y;
+        }
+        Assert.True(frames > 3, "the text flew for a few frames");
+        Assert.True(lastY > firstY + 10f, $"the text rose from {firstY} to {lastY}");
+    }
+
     [Fact]
     public void The_pool_reuses_texts_so_no_more_are_made_than_ever_flew_at_once()
     {

@@ -157,4 +157,32 @@ public sealed class MonsterTests : StageTests, IClassFixture<SampleTables>
         GameCenter.teamMng = null;
         GameCenter.curMainPlayer = null;
     }
+
+    [Fact]
+    public void A_monster_subscribed_again_after_an_unsubscription_makes_no_new_handlers()
+    {
+        var m = Built(201, 8);
+        for (int i = 0; i < 2; i++)
+        {
+            m.UnRegist();
+            m.Regist();
+            m.RegistMoveEvent(false);
+            m.RegistMoveEvent(true);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        m.RegistMoveEvent(false);
+        m.RegistMoveEvent(true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // what is left is the settings' events, which every actor shares, taking their lists anew
+        before = GC.GetAllocatedBytesForCurrentThread();
+        m.UnRegist();
+        m.Regist();
+        long cycle = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(cycle < 10 * 64, $"{cycle} bytes to unsubscribe and subscribe again");
+
+        // and the handlers still answer: the record's owner reaches the HP bar
+        m.info!.UpdateOwner(99);
+        Assert.False(m.headTextCtrl!.bloodEnabled);
+    }
 }

@@ -135,6 +135,29 @@ public sealed class BagWindowTests : IDisposable
         Assert.Equal(ItemUIContainer.FilterType.ALL, tab.itemUIContainer!.CurFilterType);
     }
 
+    [Fact]
+    public void The_filter_row_draws_every_text_at_full_size_inside_its_own_tab_and_clear_of_the_cell_count()
+    {
+        KnownBag();
+        var tab = OpenBag();
+        var caption = tab.transform.Find("cellsCaption")!.sceneObject.GetComponent<LabelWidget>()!;
+        float captionLeft = caption.transform.localPosition.X + caption.localRect.x;
+        float lastRight = float.NegativeInfinity;
+        foreach (var toggle in new[] { tab.toggleAll!, tab.toggleEquip!, tab.toggleConsumables!, tab.metirial! })
+        {
+            var box = toggle.GetComponent<SpriteWidget>()!;
+            var label = ItemWindowParts.LabelOf(toggle.sceneObject)!;
+            float x = toggle.transform.localPosition.X;
+            var r = box.localRect;
+            Assert.Equal(label.fontSize, label.drawnFontSize);
+            Assert.True(label.printedSize.X <= UIBuild.ButtonTextRoom(box.width),
+                $"'{label.text}' prints {label.printedSize.X} wide in a {box.width} tab");
+            Assert.True(x + r.x > lastRight, $"'{label.text}' starts at {x + r.x}, over the tab before it (ending at {lastRight})");
+            lastRight = x + r.xMax;
+        }
+        Assert.True(lastRight < captionLeft, $"the row ends at {lastRight}, over the cell count at {captionLeft}");
+    }
+
     [Theory]
     [InlineData(4, false)]
     [InlineData(5, true)]

@@ -527,4 +527,32 @@ public sealed class MachineTests : IDisposable
         Assert.Equal(4, acted);
         Assert.Same(a, Assert.Single(m.currentStates));
     }
+
+    [Fact]
+    public void A_machine_put_back_for_reuse_is_as_built_and_one_with_an_owners_callbacks_is_refused()
+    {
+        var m = new Machine { owner = this, logDebugInfo = true };
+        var a = Traced("a", m);
+        var b = Traced("b", m);
+        a.Add<EventTransition>(b, 1001);
+        m.Start();
+        m.Send(1001);
+        m.Update();
+        m.Send(1001);
+        Assert.True(m.ResetForReuse());
+        Assert.Equal(Machine.MachineState.Stopped, m.GetMachineState());
+        Assert.Equal((0, 0, (object?)null, false), (m.PendingEventCount, m.currentStates.Count, m.owner, m.logDebugInfo));
+
+        // started again it runs from its initial state, with nothing of the earlier run
+        trace.Clear();
+        m.Start();
+        m.Update();
+        Assert.Equal(["enter a from fsm_start ev 0", "act a"], trace);
+
+        var owned = new Machine { onStop = () => { } };
+        new State("x", owned);
+        owned.Start();
+        Assert.False(owned.ResetForReuse());
+        Assert.Equal(Machine.MachineState.Running, owned.GetMachineState());
+    }
 }

@@ -24,11 +24,10 @@ public partial class BackPackMainWnd
         var go = UIBuild.Node(root, "BackPackWnd");
         go.SetActive(false);
         var tab = go.AddComponent<BackPackWnd>();
-        tab.toggleAll = Tab(go, "toggleAll", "All", 22, -230, 80, 84);
-        tab.toggleEquip = Tab(go, "toggleEquip", "Equipment", 22, -142, 80, 84);
-        tab.toggleConsumables = Tab(go, "toggleConsumables", "Consumables", 22, -54, 80, 84);
-        tab.metirial = Tab(go, "metirial", "Materials", 22, 34, 80, 84);
-        tab.toggleConsumablesRed = Red(tab.toggleConsumables.sceneObject, 38, 10);
+        var filters = TabRow(go, 22, -272, 80, 84, 4,
+            ("toggleAll", "All"), ("toggleEquip", "Equipment"), ("toggleConsumables", "Consumables"), ("metirial", "Materials"));
+        (tab.toggleAll, tab.toggleEquip, tab.toggleConsumables, tab.metirial) = (filters[0], filters[1], filters[2], filters[3]);
+        tab.toggleConsumablesRed = Red(tab.toggleConsumables.sceneObject, tab.toggleConsumables.GetComponent<SpriteWidget>()!.width / 2f - 4, 10);
         Text(go, "cellsCaption", "Cells", 14, 120, 80).color = UIBuild.Dim;
         tab.curNum = Text(go, "curNum", "0", 15, 164, 80, 0, LabelWidget.Alignment.Right);
         Text(go, "slash", "/", 15, 184, 80, 0, LabelWidget.Alignment.Center);

@@ -36,6 +36,9 @@ internal static class ItemWindowParts
         return grid;
     }
 
+    /// <summary>The size a tab's text is drawn at.</summary>
+    public const int TabTextSize = 14;
+
     public static WidgetToggle Tab(SceneObject parent, string name, string text, int group, float x, float y, int w = 96)
     {
         var box = UIBuild.Sprite(parent, name, "button_normal", w, 28, 6, x, y, touch: true);
@@ -45,8 +48,26 @@ internal static class ItemWindowParts
         var t = box.sceneObject.AddComponent<WidgetToggle>();
         t.activeSprite = mark;
         t.group = group;
-        UIBuild.Label(box.sceneObject, "Label", text, 14, 8).maxWidth = UIBuild.ButtonTextRoom(w);
+        UIBuild.Label(box.sceneObject, "Label", text, TabTextSize, 8).maxWidth = UIBuild.ButtonTextRoom(w);
         return t;
+    }
+
+    /// <summary>
+    /// Tabs side by side from a left edge, a gap apart: each at least <paramref name="minWidth"/> wide and
+    /// wide enough for its text at full size.
+    /// </summary>
+    public static WidgetToggle[] TabRow(SceneObject parent, int group, float left, float y, int minWidth, float gap,
+        params (string name, string text)[] tabs)
+    {
+        var row = new WidgetToggle[tabs.Length];
+        float x = left;
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            int w = UIBuild.ButtonWidthFor(tabs[i].text, TabTextSize, minWidth);
+            row[i] = Tab(parent, tabs[i].name, tabs[i].text, group, x + w / 2f, y, w);
+            x += w + gap;
+        }
+        return row;
     }
 
     public static LabelWidget? LabelOf(SceneObject o) => o.transform.Find("Label")?.sceneObject.GetComponent<LabelWidget>();

@@ -1,0 +1,97 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// What a root's last draw pass drew over a layer of it: the boxes of the shown widgets of every panel
+/// drawn above a depth, given in the layer's own space, the layer's own panels left out. A layer that draws
+/// under the windows (texts over the world's objects) uses it to find where a window would cut its texts.
+/// Allocates nothing.
+/// </summary>
+public static class WidgetCover
+{
+    /// <summary>Widgets and panels fainter than this cover nothing.</summary>
+    public const float MinAlpha = 0.05f;
+
+    /// <summary>
+    /// Fills <paramref name="into"/> with the boxes (in <paramref name="layer"/>'s space, y up) of the widgets
+    /// drawn in the last pass of <paramref name="root"/> in panels deeper than <paramref name="aboveDepth"/>
+    /// that are not under <paramref name="layer"/>; a clipping panel's widgets are cut to its clip. Returns
+    /// how many it wrote (at most the span's length).
+    /// </summary>
+    public static int Collect(ScreenRoot root, Transform layer, int aboveDepth, Span<RectF> into)
+    {
+        if (!Matrix4x4.Invert(layer.localToWorldMatrix, out var toLayer))
+            return 0;
+        var rootToLayer = root.transform.localToWorldMatrix * toLayer;
+        int n = 0;
+        var panels = root.passPanels;
+        for (int p = 0; p < panels.Count && n < into.Length; p++)
+        {
+            var panel = panels[p];
+            if (panel.depth <= aboveDepth || panel.finalAlpha < MinAlpha || !panel.isActiveAndEnabled || IsUnder(panel.transform, layer))
+                continue;
+            bool clips = panel.clipsInPass;
+            var clip = clips ? Box(panel.passClip, rootToLayer) : default;
+            if (clips && (clip.width <= 0 || clip.height <= 0))
+                continue;
+            var list = panel.frameWidgets;
+            for (int i = 0; i < list.Count && n < into.Length; i++)
+            {
+                var w = list[i];
+                if (w.finalAlpha < MinAlpha || !w.hasGeometry || w.width <= 0 || w.height <= 0 || !w.isActiveAndEnabled)
+                    continue;
+                var box = Box(w.localRect, w.transform.localToWorldMatrix * toLayer);
+                if (clips)
+                    box = RectF.Intersect(box, clip);
+                if (box.width > 0 && box.height > 0)
+                    into[n++] = box;
+            }
+        }
+        return n;
+    }
+
+    /// <summary>The part of the UI space the screen shows, as a box in a layer's space.</summary>
+    public static RectF ScreenIn(ScreenRoot root, Transform layer)
+    {
+        if (!Matrix4x4.Invert(layer.localToWorldMatrix, out var toLayer))
+            return default;
+        var size = root.size;
+        return Box(new RectF(-size.X / 2f, -size.Y / 2f, size.X, size.Y), root.transform.localToWorldMatrix * toLayer);
+    }
+
+    /// <summary>Whether a box lies wholly inside another.</summary>
+    public static bool Inside(RectF outer, RectF box) =>
+        box.x >= outer.x && box.y >= outer.y && box.xMax <= outer.xMax && box.yMax <= outer.yMax;
+
+    /// <summary>Whether a box overlaps any of the given boxes.</summary>
+    public static bool Covers(ReadOnlySpan<RectF> cover, RectF box)
+    {
+        if (box.width <= 0 || box.height <= 0)
+            return false;
+        for (int i = 0; i < cover.Length; i++)
+            if (cover[i].Overlaps(box))
+                return true;
+        return false;
+    }
+
+    private static bool IsUnder(Transform t, Transform layer)
+    {
+        for (var p = t; p != null; p = p.parent)
+            if (ReferenceEquals(p, layer))
+                return true;
+        return false;
+    }
+
+    /// <summary>The axis-aligned box of a rectangle carried through a matrix.</summary>
+    private static RectF Box(RectF r, Matrix4x4 m)
+    {
+        var a = Vector2.Transform(new Vector2(r.x, r.y), m);
+        var b = Vector2.Transform(new Vector2(r.xMax, r.y), m);
+        var c = Vector2.Transform(new Vector2(r.x, r.yMax), m);
+        var d = Vector2.Transform(new Vector2(r.xMax, r.yMax), m);
+        float x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return new RectF(x0, y0, x1 - x0, y1 - y0);
+    }
+}

@@ -1,0 +1,80 @@
+using Client.actors;
+using fsm;
+using EV = Client.actors.ActorAnimFSM.EventType;
+
+namespace Client.Tests.actors;
+
+/// <summary>A monster's animation machine: a gone monster's machine serves the next one, started as new and reaching only it.</summary>
+[Collection("shell")]
+public sealed class MobAnimFSMTests : IDisposable
+{
+    private readonly FreshEngine engine = new();
+
+    public void Dispose() => engine.Dispose();
+
+    private static readonly (string, float)[] Clips =
+    {
+        ("idle1", 1f), ("idle2", 1f), ("move1", 1f), ("move2", 1f), ("waiting", 100f), ("die", 2f), ("create", 1f),
+    };
+
+    private sealed class DerivedMobAnimFSM : MobAnimFSM
+    {
+    }
+
+    private static Stack<Machine> Stock => Client.shell.ClientContext.Current.Session.mobAnimMachines;
+
+    private void Gone(SceneObject root)
+    {
+        SceneObject.Destroy(root);
+        engine.Frames(1);
+    }
+
+    [Fact]
+    public void The_next_monster_takes_the_machine_of_one_that_went_and_starts_it_as_new()
+    {
+        var first = new AnimRig<MobAnimFSM>(Clips);
+        first.fsm.StartStateMachine();
+        first.Send((int)EV.Dead);
+        Assert.Equal("dead", first.State);
+        first.fsm.stateMachine!.Send((int)EV.Idle); // still queued when it goes
+        var machine = first.fsm.stateMachine;
+        Gone(first.root);
+
+        Assert.Same(machine, Assert.Single(Stock));
+        // the component that went reaches the machine no more
+        Assert.Null(first.fsm.stateMachine);
+        Assert.Null(first.fsm.dead);
+        first.fsm.Idle();
+        first.anim.Stop();
+
+        var next = new AnimRig<MobAnimFSM>(Clips);
+        Assert.Same(machine, next.fsm.stateMachine);
+        Assert.Empty(Stock);
+        Assert.Same(next.fsm, machine.owner);
+        Assert.Equal((Machine.MachineState.Stopped, 0, ""), (machine.GetMachineState(), machine.PendingEventCount, next.State));
+
+        next.fsm.StartStateMachine();
+        next.Tick();
+        Assert.Equal("idle", next.State);
+        next.Send((int)EV.Dead);
+        Assert.Equal("dead", next.State);
+        // the states' callbacks played the clips of the new monster, not the old one's
+        Assert.True(next.anim.IsPlaying("die"));
+        Assert.False(first.anim.IsPlaying("die"));
+    }
+
+    [Fact]
+    public void A_kind_derived_from_the_monsters_machine_and_a_full_stock_keep_nothing()
+    {
+        var derived = new AnimRig<DerivedMobAnimFSM>(Clips);
+        Gone(derived.root);
+        Assert.Empty(Stock);
+
+        var rigs = Enumerable.Range(0, MobAnimFSM.MachinesKept + 2).Select(_ => new AnimRig<MobAnimFSM>(Clips)).ToList();
+        foreach (var r in rigs)
+            SceneObject.Destroy(r.root);
+        engine.Frames(1);
+        Assert.Equal(MobAnimFSM.MachinesKept, Stock.Count);
+        Assert.Equal(MobAnimFSM.MachinesKept, Stock.Distinct().Count());
+    }
+}

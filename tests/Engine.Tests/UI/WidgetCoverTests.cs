@@ -1,0 +1,89 @@
+using System.Numerics;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+/// <summary>The boxes the last pass drew over a layer, in the layer's space.</summary>
+public class WidgetCoverTests
+{
+    private static RectF[] Cover(UiFixture ui, Transform layer, int aboveDepth)
+    {
+        var into = new RectF[16];
+        int n = WidgetCover.Collect(ui.root, layer, aboveDepth, into);
+        return into[..n];
+    }
+
+    [Fact]
+    public void Only_shown_widgets_of_panels_above_the_depth_and_outside_the_layer_cover_it()
+    {
+        using var ui = new UiFixture();
+        var layer = ui.Child(ui.root.sceneObject, "Layer", 10, 20);
+        var own = ui.Panel(layer, "Own", -100);
+        ui.Box(own.sceneObject, "OwnBox", 0, 0, 400, 400);
+        var above = ui.Panel(layer, "AboveInLayer", 50);
+        ui.Box(above.sceneObject, "LayerText", 0, 0, 400, 400);
+        var window = ui.Panel(ui.root.sceneObject, "Window", 5);
+        ui.Box(window.sceneObject, "Button", 100, 50, 40, 20);
+        var gone = ui.Box(window.sceneObject, "Gone", -100, 50, 40, 20);
+        var faint = ui.Box(window.sceneObject, "Faint", -100, -50, 40, 20);
+        faint.alpha = 0.01f;
+        var below = ui.Panel(ui.root.sceneObject, "Below", -200);
+        ui.Box(below.sceneObject, "Under", 0, 0, 400, 400);
+        var hidden = ui.Panel(ui.root.sceneObject, "Hidden", 7);
+        ui.Box(hidden.sceneObject, "InHidden", 0, 0, 400, 400);
+        hidden.alpha = 0f;
+        ui.Frames();
+        gone.sceneObject.SetActive(false);
+
+        // the button's box at (80, 40) in the root is (70, 20) in the layer, which sits at (10, 20)
+        Assert.Equal([new RectF(70, 20, 40, 20)], Cover(ui, layer.transform, -100));
+        // over a deeper layer the window draws below it and covers nothing
+        Assert.Empty(Cover(ui, layer.transform, 5));
+    }
+
+    [Fact]
+    public void A_clipping_panel_covers_only_what_it_shows_and_a_short_span_is_never_overrun()
+    {
+        using var ui = new UiFixture();
+        var layer = ui.Child(ui.root.sceneObject, "Layer");
+        var list = ui.Panel(ui.root.sceneObject, "List", 5, 200, 0);
+        list.clipping = WidgetPanel.Clipping.SoftClip;
+        list.SetRect(0, 0, 40, 40);
+        ui.Box(list.sceneObject, "Row", 20, 0, 40, 40);
+        for (int i = 0; i < 3; i++)
+            ui.Box(ui.root.sceneObject, "Cell" + i, -200 + 50 * i, 0, 40, 40);
+        ui.Frames();
+
+        var cover = Cover(ui, layer.transform, -1);
+        var row = Assert.Single(cover, r => r.x >= 180);
+        Assert.True(row.x >= 200 - 0.01f && row.xMax <= 220 + 0.01f, $"the row {row} is cut to the list's clip");
+        var two = new RectF[2];
+        Assert.Equal(4, cover.Length);
+        Assert.Equal(2, WidgetCover.Collect(ui.root, layer.transform, -1, two));
+    }
+
+    [Fact]
+    public void The_screen_in_a_layer_is_the_roots_whole_space_moved_into_the_layer()
+    {
+        using var ui = new UiFixture();
+        var layer = ui.Child(ui.root.sceneObject, "Layer", 10, 20);
+        var size = ui.root.size;
+        var screen = WidgetCover.ScreenIn(ui.root, layer.transform);
+        Assert.Equal(new RectF(-size.X / 2 - 10, -size.Y / 2 - 20, size.X, size.Y), screen);
+        Assert.True(WidgetCover.Inside(screen, new RectF(screen.x, screen.y, 10, 10)));
+        Assert.False(WidgetCover.Inside(screen, new RectF(screen.xMax - 5, 0, 10, 10)));
+        Assert.False(WidgetCover.Inside(screen, new RectF(0, screen.y - 1, 10, 10)));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 10, 10, true)]
+    [InlineData(45, 0, 10, 10, false)]
+    [InlineData(35, 5, 10, 10, true)]
+    [InlineData(0, 0, 0, 0, false)]
+    public void A_box_is_covered_when_it_overlaps_any_cover_box(float x, float y, float w, float h, bool covered)
+    {
+        RectF[] cover = [new RectF(-50, -50, 20, 20), new RectF(0, 0, 40, 40)];
+        Assert.Equal(covered, WidgetCover.Covers(cover, new RectF(x, y, w, h)));
+        Assert.False(WidgetCover.Covers([], new RectF(x, y, w, h)));
+    }
+}
