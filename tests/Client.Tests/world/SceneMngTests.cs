@@ -123,6 +123,22 @@ public sealed class SceneMngTests : IDisposable
     }
 
     [Fact]
+    public void A_base_value_change_of_a_known_value_makes_nothing()
+    {
+        var other = new OtherPlayerInfo(new scene_ply { pid = 88 }, null, true);
+        var scene = GameCenter.sceneMng = SceneMng.CreateNew();
+        scene.OPCInfoDictionary.Add(88UL, other);
+        var msg = new pt_update_base_d01d { uid = 88 };
+        msg.property_list.Add(new property { sort = 2, type = (uint)ActorBaseTag.CurHP, data = 120 });
+        scene.S2C_OnBaseValueChange(msg);
+        msg.property_list[0].data = 90;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        scene.S2C_OnBaseValueChange(msg);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(90, other.BaseValue(ActorBaseTag.CurHP, -1));
+    }
+
+    [Fact]
     public void A_base_value_list_past_its_cap_is_cut()
     {
         var other = new OtherPlayerInfo(new scene_ply { pid = 88 }, null, true);
