@@ -252,8 +252,18 @@ public partial class GameCenter : Game
         }
     }
 
-    /// <summary>The first IPv4 address of the local host, looked up now; the last one found when there is none.</summary>
-    public string IpAddress => localAddress.LookUpNow();
+    /// <summary>
+    /// The first IPv4 address of the local host, looked up now; the last one found when there is none.
+    /// The background worker that keeps it fresh for the frames starts here, outside the frames that ask it.
+    /// </summary>
+    public string IpAddress
+    {
+        get
+        {
+            localAddress.StartWorker();
+            return localAddress.LookUpNow();
+        }
+    }
 
     /// <summary>The address found by the last lookup, without looking up; a frame reads this one.</summary>
     public string CachedIpAddress => localAddress.Current;

@@ -61,19 +61,24 @@ public sealed class LocalAddressRefresher
         pending = true;
         if (!ownWorker)
             return;
-        if (worker == null)
+        StartWorker();
+        wake.Set();
+    }
+
+    /// <summary>Starts the background worker if it does not run yet, so asking later makes nothing.</summary>
+    public void StartWorker()
+    {
+        if (worker != null || !ownWorker)
+            return;
+        lock (gate)
         {
-            lock (gate)
+            if (worker == null && !stopped)
             {
-                if (worker == null && !stopped)
-                {
-                    var t = new Thread(Run) { IsBackground = true, Name = "local address" };
-                    t.Start();
-                    worker = t;
-                }
+                var t = new Thread(Run) { IsBackground = true, Name = "local address" };
+                t.Start();
+                worker = t;
             }
         }
-        wake.Set();
     }
 
     /// <summary>Does the asked-for lookup, if one is asked for; true when it did.</summary>
