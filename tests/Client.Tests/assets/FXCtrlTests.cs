@@ -5,7 +5,9 @@ using Client.config;
 namespace Client.Tests.assets;
 
 /// <summary>The effect control's budget, its bone, buff and attack rules, the hit-effect cap and the
-/// lightning chain's segments, with effect loads the test answers by hand.</summary>
+/// lightning chain's segments, with effect loads the test answers by hand. Its exact memory counts run
+/// apart from the parallel tests, which otherwise sway them.</summary>
+[Collection("World")]
 public sealed class FXCtrlTests
 {
     private sealed class Rig : IDisposable
