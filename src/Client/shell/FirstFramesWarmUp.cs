@@ -18,6 +18,8 @@ public static class FirstFramesWarmUp
 {
     public static void Run()
     {
+        // the engine's own collections first: the first frame's components and draw use them
+        Engine.EngineFirstFramesWarmUp.Run();
         Map(SettingsMng.RendererQuality.LOW, new object());
         Map(GUIType.UPDATEASSET, new object());
         Map(SubGUIType.NONE, new object());
