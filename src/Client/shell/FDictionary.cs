@@ -8,10 +8,27 @@ namespace Client.shell;
 /// </summary>
 public class FDictionary : IEnumerable<KeyValuePair<object, object?>>
 {
-    protected readonly Dictionary<object, object?> mHashTable = new();
+    protected readonly Dictionary<object, object?> mHashTable = new(IdKeys.Instance);
+    private readonly Dictionary<object, object?>.AlternateLookup<ulong> byId;
 
     public FDictionary()
     {
+        byId = mHashTable.GetAlternateLookup<ulong>();
+    }
+
+    /// <summary>The value under a ulong key, found without boxing it; null when none.</summary>
+    public object? ById(ulong id) => byId.TryGetValue(id, out var v) ? v : null;
+
+    /// <summary>Keys compare as objects do; an id is looked up as the boxed id it was stored as would be.</summary>
+    private sealed class IdKeys : IEqualityComparer<object>, IAlternateEqualityComparer<ulong, object>
+    {
+        public static readonly IdKeys Instance = new();
+
+        public new bool Equals(object? x, object? y) => object.Equals(x, y);
+        public int GetHashCode(object obj) => obj.GetHashCode();
+        public bool Equals(ulong alternate, object other) => other is ulong u && u == alternate;
+        public int GetHashCode(ulong alternate) => alternate.GetHashCode();
+        public object Create(ulong alternate) => alternate;
     }
 
     public object? this[object? key]

@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Client.actors;
@@ -152,7 +150,7 @@ public partial class GameCenter : Game
     public bool hasFail;
     public int connectSerlizedID;
     public Action? OnExitWaitConnect;
-    public string localIP = "0.0.0.0";
+    private LocalAddressRefresher localAddress = new(new DnsLocalAddressSource());
     public bool isConnected;
     public bool isReConnecteding;
     public long pingTime = 10;
@@ -254,27 +252,33 @@ public partial class GameCenter : Game
         }
     }
 
-    /// <summary>The first IPv4 address of the local host; the last one found when there is none.</summary>
+    /// <summary>
+    /// The first IPv4 address of the local host, looked up now; the last one found when there is none.
+    /// The background worker that keeps it fresh for the frames starts here, outside the frames that ask it.
+    /// </summary>
     public string IpAddress
     {
         get
         {
-            try
-            {
-                foreach (var a in Dns.GetHostAddresses(Dns.GetHostName()))
-                {
-                    if (a.AddressFamily == AddressFamily.InterNetwork)
-                    {
-                        localIP = a.ToString();
-                        break;
-                    }
-                }
-            }
-            catch (SocketException e)
-            {
-                Log.Warning("local address not found: " + e.Message);
-            }
-            return localIP;
+            localAddress.StartWorker();
+            return localAddress.LookUpNow();
+        }
+    }
+
+    /// <summary>The address found by the last lookup, without looking up; a frame reads this one.</summary>
+    public string CachedIpAddress => localAddress.Current;
+
+    /// <summary>Asks for a lookup in the background, so the kept address stays fresh without a frame waiting on it.</summary>
+    public void RefreshIpAddress() => localAddress.RequestRefresh();
+
+    /// <summary>What keeps the device's address; tests give one with their own source.</summary>
+    public LocalAddressRefresher LocalAddress
+    {
+        get => localAddress;
+        set
+        {
+            localAddress.Stop();
+            localAddress = value;
         }
     }
 
@@ -365,6 +369,7 @@ public partial class GameCenter : Game
     protected override void OnDisable()
     {
         net.ConectClose();
+        localAddress.Stop();
         (timeMng ?? TimeMng.Current)?.EndTime();
         base.OnDisable();
     }

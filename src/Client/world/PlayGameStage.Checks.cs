@@ -22,8 +22,18 @@ public partial class PlayGameStage
     public float curCutSceneStartTime;
     public bool cutSceneState;
 
-    /// <summary>The device's current network address.</summary>
+    /// <summary>The device's current network address, looked up now.</summary>
     protected virtual string CurrentIpAddress() => GameCenter.instance?.IpAddress ?? NoAddress;
+
+    /// <summary>The device's address as last found, and a fresh lookup asked for in the background.</summary>
+    protected virtual string KeptIpAddress()
+    {
+        var gc = GameCenter.instance;
+        if (gc == null)
+            return NoAddress;
+        gc.RefreshIpAddress();
+        return gc.CachedIpAddress;
+    }
 
     /// <summary>The frame rate of the last frame.</summary>
     protected virtual int CurrentFps() => GameCenter.instance?.FPS ?? 0;
@@ -31,12 +41,15 @@ public partial class PlayGameStage
     /// <summary>Notes the device's address; the address check compares against it.</summary>
     public void RememberIpAddress() => myLastIP = CurrentIpAddress();
 
-    /// <summary>On every tenth frame: a changed device address starts a reconnect.</summary>
+    /// <summary>
+    /// On every tenth frame: a changed device address starts a reconnect. The frame reads the address the
+    /// background lookup last found, so it never waits on the resolver; a change shows one check later.
+    /// </summary>
     public void CheckWifi()
     {
         if (GameTime.frameCount % 10 != 0 || myLastIP == NoAddress)
             return;
-        var now = CurrentIpAddress();
+        var now = KeptIpAddress();
         if (now == myLastIP)
             return;
         Log.Info("device address changed from " + myLastIP + " to " + now + ", reconnecting");

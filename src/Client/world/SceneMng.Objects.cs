@@ -16,7 +16,7 @@ public partial class SceneMng
     private static bool IsHero(ulong id) => HeroInfo is { } hero && hero.ServerInstanceID == id;
 
     /// <summary>The record under an id when it is of the kind's class.</summary>
-    private static T? Present<T>(FDictionary dic, ulong id) where T : class => dic[id] as T;
+    private static T? Present<T>(FDictionary dic, ulong id) where T : class => dic.ById(id) as T;
 
     /// <summary>
     /// Whether a position from the server may enter the model: finite and, once the stage has its grid,
@@ -461,8 +461,9 @@ public partial class SceneMng
         {
             if (msg.property_list.Count > MaxValueRecords)
                 Log.Warning("base-value message of " + msg.uid + " with " + msg.property_list.Count + " values, the first " + MaxValueRecords + " taken");
-            foreach (var p in msg.property_list.Take(MaxValueRecords))
-                target.ChangeValue(p);
+            var values = msg.property_list;
+            for (int i = 0, n = Math.Min(values.Count, MaxValueRecords); i < n; i++)
+                target.ChangeValue(values[i]);
         }
         OnGetEvent?.Invoke();
     }

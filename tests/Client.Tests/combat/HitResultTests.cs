@@ -120,6 +120,33 @@ public sealed class HitResultTests : IDisposable
     }
 
     [Fact]
+    public void A_hit_that_does_not_knock_makes_itself_its_damage_split_and_its_animations_and_no_copy_of_its_schedule()
+    {
+        var victim = rig.Make(1);
+        var cast = Cast(rig.Make(2), victim, p =>
+        {
+            p.damageTimeList.AddRange([0f, 0.1f, 0.2f]);
+            p.damageRateList.AddRange([30, 30, 40]);
+            p.hitEffectList.AddRange(["e_hit", "e_hit", "e_hit"]);
+            p.hitEffectTimeList.AddRange([0f, 0.1f, 0.2f]);
+            p.soundDefRes.Add(new SkillSoundPair());
+        });
+        // the mode a table row would give, so no row lookup is measured
+        cast.thisSkillMode = SkillMode.NORMALSKILL;
+        var hit = new skill_effect { target_id = 1, demage = 100, def_sort = 0 };
+        _ = new AbilityResultInfo(cast, hit);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var r = new AbilityResultInfo(cast, hit);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(new[] { 30, 30, 40 }, r.damageList);
+        Assert.Equal(3, r.hitAnimList.Count);
+        Assert.Empty(r.moveList);
+        // the record itself, three damage segments and three animation names; the schedule, effects and
+        // sounds and four knock lists copied per hit came to more than twice this
+        Assert.InRange(made, 1, 320);
+    }
+
+    [Fact]
     public void A_projectile_hit_waits_for_the_arrival_and_counts_its_times_from_the_first_update_after()
     {
         var victim = rig.Make(1);

@@ -4,6 +4,24 @@ namespace Client.Tests.shell;
 public sealed class ContainerTests
 {
     [Fact]
+    public void FDictionary_finds_a_ulong_key_by_id_without_boxing_and_only_a_ulong_key()
+    {
+        var d = new FDictionary();
+        d.Add(7UL, "ulong");
+        d.Add(5u, "uint");
+        d.Add(5, "int");
+        d.Add(ulong.MaxValue, "max");
+        Assert.Equal("ulong", d.ById(7));
+        Assert.Equal("max", d.ById(ulong.MaxValue));
+        Assert.Null(d.ById(5)); // the int and uint keys of 5 are other keys
+        Assert.Null(d.ById(8));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (ulong id = 0; id < 16; id++)
+            _ = d.ById(id);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void FDictionary_reads_missing_keys_as_null_and_compares_keys_by_type_and_value()
     {
         var d = new FDictionary();

@@ -122,13 +122,32 @@ public sealed class SceneMngTests : IDisposable
         Assert.Equal(who == "other" ? 90 : 0, other.BaseValue(ActorBaseTag.CurHP, -1)); // the add record gave 0
     }
 
-    [Fact]
-    public void A_base_value_list_past_its_cap_is_cut()
+    /// <summary>A scene with the other player 88 and an empty base-value message for it.</summary>
+    private static (SceneMng scene, OtherPlayerInfo other, pt_update_base_d01d msg) BaseValuesOf88()
     {
         var other = new OtherPlayerInfo(new scene_ply { pid = 88 }, null, true);
         var scene = GameCenter.sceneMng = SceneMng.CreateNew();
         scene.OPCInfoDictionary.Add(88UL, other);
-        var msg = new pt_update_base_d01d { uid = 88 };
+        return (scene, other, new pt_update_base_d01d { uid = 88 });
+    }
+
+    [Fact]
+    public void A_base_value_change_of_a_known_value_makes_nothing()
+    {
+        var (scene, other, msg) = BaseValuesOf88();
+        msg.property_list.Add(new property { sort = 2, type = (uint)ActorBaseTag.CurHP, data = 120 });
+        scene.S2C_OnBaseValueChange(msg);
+        msg.property_list[0].data = 90;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        scene.S2C_OnBaseValueChange(msg);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(90, other.BaseValue(ActorBaseTag.CurHP, -1));
+    }
+
+    [Fact]
+    public void A_base_value_list_past_its_cap_is_cut()
+    {
+        var (scene, other, msg) = BaseValuesOf88();
         for (int i = 0; i <= SceneMng.MaxValueRecords; i++)
             msg.property_list.Add(new property { sort = 2, type = (uint)ActorBaseTag.Coin, data = (uint)i });
         scene.S2C_OnBaseValueChange(msg);

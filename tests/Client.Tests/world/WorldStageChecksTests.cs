@@ -11,9 +11,11 @@ public sealed class WorldStageChecksTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    private (GameCenter gc, DungeonStage stage) EnterWorld(int scene)
+    private (GameCenter gc, DungeonStage stage) EnterWorld(int scene, LocalAddressRefresher? address = null)
     {
         var gc = f.Create();
+        if (address != null)
+            gc.LocalAddress = address;
         f.RunUntilState("login", 20);
         gc.GoSelectChar();
         f.Frames(2);
@@ -86,6 +88,56 @@ public sealed class WorldStageChecksTests : IDisposable
         stage.myLastIP = PlayGameStage.NoAddress;
         stage.CheckWifi();
         Assert.Equal(PlayGameStage.NoAddress, stage.myLastIP);
+    }
+
+    [Fact]
+    public void The_address_check_reads_the_kept_address_and_a_change_found_in_the_background_reconnects_once()
+    {
+        var src = new FakeAddressSource { address = "10.0.0.5" };
+        var kept = new LocalAddressRefresher(src, ownWorker: false);
+        var (_, stage) = EnterWorld(1001, kept);
+        // the awaking stage looked the address up at once
+        Assert.Equal("10.0.0.5", stage.myLastIP);
+        int reconnects = 0;
+        Action<LogLevel, string, string?> capture = (_, line, _) =>
+        {
+            if (line.Contains("reconnecting"))
+                reconnects++;
+        };
+        Log.Written += capture;
+        try
+        {
+            FindTheChange(src, kept, stage);
+        }
+        finally
+        {
+            Log.Written -= capture;
+        }
+        Assert.Equal(1, reconnects);
+        Assert.Equal("reconnectState", StageState(stage));
+    }
+
+    private void FindTheChange(FakeAddressSource src, LocalAddressRefresher kept, DungeonStage stage)
+    {
+
+        src.address = "10.0.0.9";
+        int calls = src.calls;
+        while (GameTime.frameCount % 10 != 0)
+            f.Frames(1);
+        stage.CheckWifi();
+        // the frame asked for a lookup and did none
+        Assert.Equal(calls, src.calls);
+        Assert.True(kept.Pending);
+        Assert.Equal("10.0.0.5", stage.myLastIP);
+
+        kept.RunPending();
+        for (int i = 0; i < 30; i++)
+        {
+            f.Frames(1);
+            stage.CheckWifi();
+            kept.RunPending();
+        }
+        Assert.Equal("10.0.0.9", stage.myLastIP);
     }
 
     [Theory]

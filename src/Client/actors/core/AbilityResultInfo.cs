@@ -18,19 +18,21 @@ public class AbilityResultInfo
 
     public readonly skill_effect result;
     public readonly AbilityInstance? instance;
-    public readonly List<float> damageTimeList = new();
-    public readonly List<int> damageRateList = new();
-    public readonly List<string> hitEffectList = new();
-    public readonly List<float> hitEffectTimeList = new();
-    public readonly List<SkillSoundPair> hitSoundList = new();
-    public readonly List<string> hitAnimList = new();
+    // The schedule, effects and sounds are the performance's own lists, read and never changed here, so
+    // a hit copies none of them; its own lists are made at their size, and the knock's only when it knocks.
+    public readonly IReadOnlyList<float> damageTimeList = [];
+    public readonly IReadOnlyList<int> damageRateList = [];
+    public readonly IReadOnlyList<string> hitEffectList = [];
+    public readonly IReadOnlyList<float> hitEffectTimeList = [];
+    public readonly IReadOnlyList<SkillSoundPair> hitSoundList = [];
+    public readonly IReadOnlyList<string> hitAnimList = [];
     public readonly int totalDamage;
     public int hasShowDamage;
-    public readonly List<int> damageList = new();
-    public readonly List<Vector3> moveList = new();
-    public readonly List<float> moveTimes = new();
-    public readonly List<float> rigidityTimes = new();
-    public readonly List<bool> moveFlag = new();
+    public readonly IReadOnlyList<int> damageList = [];
+    private List<Vector3>? moves;
+    private List<float>? moveDurations;
+    private List<float>? stiffnesses;
+    private List<bool>? moving;
     public Vector3 dir;
     public int index;
     public float startTime;
@@ -50,8 +52,8 @@ public class AbilityResultInfo
         var perf = instance?.PerformanceRef;
         if (perf == null)
             return;
-        damageTimeList.AddRange(perf.damageTimeList);
-        damageRateList.AddRange(perf.damageRateList);
+        damageTimeList = perf.damageTimeList;
+        damageRateList = perf.damageRateList;
         totalDamage = (int)Math.Min(result.demage, int.MaxValue);
         var effectPos = new Vector3(result.effect_x, result.effect_y, result.effect_z);
         var victim = GameStageUtility.GetInterActiveObj(GameCenter.curGameStage, result.target_id) as Actor;
@@ -75,15 +77,16 @@ public class AbilityResultInfo
             fighter.StopMovingTo();
             fighter.AbilityBeInterrupt();
         }
-        SplitDamage();
-        hitEffectList.AddRange(perf.hitEffectList);
-        hitEffectTimeList.AddRange(perf.hitEffectTimeList);
-        hitSoundList.AddRange(perf.soundDefRes);
+        damageList = SplitDamage();
+        hitEffectList = perf.hitEffectList;
+        hitEffectTimeList = perf.hitEffectTimeList;
+        hitSoundList = perf.soundDefRes;
         string anim = result.def_sort switch { 0 or 3 => "hit", 4 => "kickdown", 5 => "kickfly", _ => "" };
         if (anim.Length > 0)
         {
-            for (int i = Math.Max(1, damageTimeList.Count); i > 0; i--)
-                hitAnimList.Add(anim);
+            var anims = new string[Math.Max(1, damageTimeList.Count)];
+            Array.Fill(anims, anim);
+            hitAnimList = anims;
         }
         if (instance!.thisSkillMode == SkillMode.SCRIPTSKILL)
             GameCenter.soundMng?.PlaySkillSoundList(perf.soundAtkRes);
@@ -107,6 +110,11 @@ public class AbilityResultInfo
         float distance = toward.Length();
         dir = distance > 0 ? toward / distance : Vector3.Zero;
         var sections = perf.kickDisSectionList;
+        int count = Math.Max(1, sections.Count);
+        moves = new List<Vector3>(count);
+        moveDurations = new List<float>(count);
+        stiffnesses = new List<float>(count);
+        moving = new List<bool>(count);
         if (sections.Count == 0)
         {
             AddSection(end ?? from, perf.kickShowTimes, perf.kickTimes, false);
@@ -125,25 +133,33 @@ public class AbilityResultInfo
 
     private void AddSection(Vector3 destination, float duration, float stiffness, bool moves)
     {
-        moveList.Add(destination);
-        moveTimes.Add(duration);
-        rigidityTimes.Add(stiffness);
-        moveFlag.Add(moves);
+        this.moves!.Add(destination);
+        moveDurations!.Add(duration);
+        stiffnesses!.Add(stiffness);
+        moving!.Add(moves);
     }
+
+    /// <summary>Where each knock section ends; empty when the hit does not knock.</summary>
+    public IReadOnlyList<Vector3> moveList => moves ?? (IReadOnlyList<Vector3>)[];
+    /// <summary>How long each knock section moves.</summary>
+    public IReadOnlyList<float> moveTimes => moveDurations ?? (IReadOnlyList<float>)[];
+    /// <summary>How long the victim stays stiff after each section.</summary>
+    public IReadOnlyList<float> rigidityTimes => stiffnesses ?? (IReadOnlyList<float>)[];
+    /// <summary>Whether each section moves the victim.</summary>
+    public IReadOnlyList<bool> moveFlag => moving ?? (IReadOnlyList<bool>)[];
 
     /// <summary>One segment of the whole damage without rates, else each rate's share rounded half to even.</summary>
-    private void SplitDamage()
+    private int[] SplitDamage()
     {
         if (damageRateList.Count == 0)
-        {
-            damageList.Add(totalDamage);
-            return;
-        }
-        foreach (int r in damageRateList)
-            damageList.Add((int)Math.Clamp(Math.Round((decimal)totalDamage * r / 100m, MidpointRounding.ToEven), int.MinValue, int.MaxValue));
+            return [totalDamage];
+        var split = new int[damageRateList.Count];
+        for (int i = 0; i < split.Length; i++)
+            split[i] = (int)Math.Clamp(Math.Round((decimal)totalDamage * damageRateList[i] / 100m, MidpointRounding.ToEven), int.MinValue, int.MaxValue);
+        return split;
     }
 
-    private static T At<T>(List<T> list, int i, T fallback) => i >= 0 && i < list.Count ? list[i] : fallback;
+    private static T At<T>(IReadOnlyList<T> list, int i, T fallback) => i >= 0 && i < list.Count ? list[i] : fallback;
 
     public int curDamage => At(damageList, index, 0);
     public float curRigidityTime => At(rigidityTimes, index, 0f);

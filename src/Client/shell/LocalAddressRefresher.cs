@@ -1,0 +1,110 @@
+namespace Client.shell;
+
+/// <summary>
+/// Keeps the device's address: a direct lookup for the places that need it at once, and one background
+/// worker that looks it up again when asked, so a frame reads the kept value and never waits on the resolver.
+/// Asks that come while a lookup runs make one more lookup after it, never a second one beside it.
+/// </summary>
+public sealed class LocalAddressRefresher
+{
+    /// <summary>The address before any lookup found one.</summary>
+    public const string NoAddress = "0.0.0.0";
+
+    private readonly ILocalAddressSource source;
+    private readonly bool ownWorker;
+    private readonly object gate = new();
+    private readonly AutoResetEvent wake = new(false);
+    private volatile string current = NoAddress;
+    private volatile bool stopped;
+    private volatile bool pending;
+    private Thread? worker;
+    private int lookups;
+
+    /// <param name="source">Where the address comes from.</param>
+    /// <param name="ownWorker">False leaves the asked-for lookups to <see cref="RunPending"/>, for a caller that paces them itself.</param>
+    public LocalAddressRefresher(ILocalAddressSource source, bool ownWorker = true)
+    {
+        this.source = source;
+        this.ownWorker = ownWorker;
+    }
+
+    /// <summary>The last address found; <see cref="NoAddress"/> until one is.</summary>
+    public string Current => current;
+
+    /// <summary>Lookups done so far, direct and asked for.</summary>
+    public int Lookups => Volatile.Read(ref lookups);
+
+    /// <summary>True while a lookup has been asked for and not yet begun.</summary>
+    public bool Pending => pending;
+
+    /// <summary>Looks the address up now, on the caller's thread; a failed lookup keeps the last value and is logged.</summary>
+    public string LookUpNow()
+    {
+        Interlocked.Increment(ref lookups);
+        try
+        {
+            if (source.FirstIPv4() is { } found)
+                current = found;
+        }
+        catch (Exception e)
+        {
+            Log.Warning("local address not found: " + e.Message);
+        }
+        return current;
+    }
+
+    /// <summary>Asks for a fresh lookup away from the caller; returns at once and makes nothing after the first call.</summary>
+    public void RequestRefresh()
+    {
+        if (stopped)
+            return;
+        pending = true;
+        if (!ownWorker)
+            return;
+        StartWorker();
+        wake.Set();
+    }
+
+    /// <summary>Starts the background worker if it does not run yet, so asking later makes nothing.</summary>
+    public void StartWorker()
+    {
+        if (worker != null || !ownWorker)
+            return;
+        lock (gate)
+        {
+            if (worker == null && !stopped)
+            {
+                var t = new Thread(Run) { IsBackground = true, Name = "local address" };
+                t.Start();
+                worker = t;
+            }
+        }
+    }
+
+    /// <summary>Does the asked-for lookup, if one is asked for; true when it did.</summary>
+    public bool RunPending()
+    {
+        if (!pending || stopped)
+            return false;
+        pending = false;
+        LookUpNow();
+        return true;
+    }
+
+    /// <summary>Ends the worker once its lookup in hand, if any, returns.</summary>
+    public void Stop()
+    {
+        stopped = true;
+        pending = false;
+        wake.Set();
+    }
+
+    private void Run()
+    {
+        while (!stopped)
+        {
+            wake.WaitOne();
+            RunPending();
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using Client.shell;
+
+namespace Client.Tests.shell;
+
+/// <summary>The kept device address: direct lookups, asked-for lookups, failures and what a frame pays for asking.</summary>
+public sealed class LocalAddressRefresherTests
+{
+    [Theory]
+    [InlineData(false, "10.0.0.5", "10.0.0.5")]
+    [InlineData(false, null, "0.0.0.0")] // no IPv4 address: the start value stays
+    [InlineData(true, "10.0.0.5", "0.0.0.0")]
+    public void A_direct_lookup_keeps_what_it_found_or_the_value_it_had(bool failing, string? found, string expected)
+    {
+        var src = new FakeAddressSource { address = found, failing = failing };
+        var r = new LocalAddressRefresher(src, ownWorker: false);
+        Assert.Equal(expected, r.LookUpNow());
+        Assert.Equal(expected, r.Current);
+    }
+
+    [Fact]
+    public void Asks_before_a_lookup_runs_make_one_lookup_and_a_failed_one_keeps_the_last_address_and_is_logged()
+    {
+        var src = new FakeAddressSource();
+        var r = new LocalAddressRefresher(src, ownWorker: false);
+        r.RequestRefresh();
+        r.RequestRefresh();
+        Assert.Equal(0, src.calls); // asking looks nothing up
+        Assert.True(r.RunPending());
+        Assert.False(r.RunPending());
+        Assert.Equal(1, src.calls);
+        Assert.Equal("10.0.0.5", r.Current);
+
+        var warnings = new List<string>();
+        Action<LogLevel, string, string?> capture = (level, line, _) =>
+        {
+            if (level == LogLevel.Warning)
+                warnings.Add(line);
+        };
+        Log.Written += capture;
+        try
+        {
+            src.failing = true;
+            r.RequestRefresh();
+            Assert.True(r.RunPending());
+        }
+        finally
+        {
+            Log.Written -= capture;
+        }
+        Assert.Equal("10.0.0.5", r.Current);
+        Assert.Contains(warnings, w => w.Contains("local address not found"));
+    }
+
+    [Fact]
+    public void Once_the_worker_runs_asking_and_reading_make_nothing_on_the_asking_thread_and_a_stopped_one_is_not_asked()
+    {
+        var src = new FakeAddressSource();
+        var r = new LocalAddressRefresher(src);
+        try
+        {
+            r.RequestRefresh(); // starts the worker
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            string last = "";
+            for (int i = 0; i < 100; i++)
+            {
+                r.RequestRefresh();
+                last = r.Current;
+            }
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Contains(last, new[] { LocalAddressRefresher.NoAddress, "10.0.0.5" });
+        }
+        finally
+        {
+            r.Stop();
+        }
+        r.RequestRefresh();
+        Assert.False(r.Pending);
+    }
+}
