@@ -123,10 +123,42 @@ public class SettingsMng
     public event Action? OnUpdateOpenSoundEffect;
     public event Action? OnUpdateOpenVibrate;
     public event Action? OnUpdateMaxPlayer;
-    public event Action<RendererQuality>? OnUpdateRenderQuality;
+    // every actor follows these three: their listeners sit in kept lists
+    private readonly ListenerList<Action<RendererQuality>> renderQualityListeners = new();
+    private static readonly ListenerList<Action> BloodSliderListeners = new();
+    private static readonly ListenerList<Action<bool>> HeadTextListeners = new();
+
+    public event Action<RendererQuality>? OnUpdateRenderQuality
+    {
+        add => renderQualityListeners.Add(value);
+        remove => renderQualityListeners.Remove(value);
+    }
     public event Action? OnPowerSavingEvent;
-    public static event Action? OnUpdateShowBloodSlider;
-    public static event Action<bool>? OnHeadTextHideUpdate;
+    public static event Action? OnUpdateShowBloodSlider
+    {
+        add => BloodSliderListeners.Add(value);
+        remove => BloodSliderListeners.Remove(value);
+    }
+
+    public static event Action<bool>? OnHeadTextHideUpdate
+    {
+        add => HeadTextListeners.Add(value);
+        remove => HeadTextListeners.Remove(value);
+    }
+
+    private static void Raise(ListenerList<Action> listeners)
+    {
+        var buffer = listeners.BeginRaise(out int n);
+        try { for (int i = 0; i < n; i++) buffer[i](); }
+        finally { ListenerList<Action>.EndRaise(buffer, n); }
+    }
+
+    private static void Raise<TArg>(ListenerList<Action<TArg>> listeners, TArg arg)
+    {
+        var buffer = listeners.BeginRaise(out int n);
+        try { for (int i = 0; i < n; i++) buffer[i](arg); }
+        finally { ListenerList<Action<TArg>>.EndRaise(buffer, n); }
+    }
 
     /// <summary>Raised by the world's input listener on a touch, a key held or a mouse release.</summary>
     public void RaisePowerSavingEvent() => OnPowerSavingEvent?.Invoke();
@@ -164,7 +196,7 @@ public class SettingsMng
     public bool ShowBloodSlider
     {
         get => showBloodSlider;
-        set { if (showBloodSlider == value) return; showBloodSlider = value; WriteBool(KEY_SHOWBLOODSLIDER, value); OnUpdateShowBloodSlider?.Invoke(); }
+        set { if (showBloodSlider == value) return; showBloodSlider = value; WriteBool(KEY_SHOWBLOODSLIDER, value); Raise(BloodSliderListeners); }
     }
 
     public int EffectLimit
@@ -193,7 +225,7 @@ public class SettingsMng
                 ShellHooks.InitDirectionalLightLayer?.Invoke();
                 ShellHooks.DirectionalLightActive?.Invoke(value != RendererQuality.LOW);
             }
-            OnUpdateRenderQuality?.Invoke(value);
+            Raise(renderQualityListeners, value);
         }
     }
 
@@ -295,7 +327,7 @@ public class SettingsMng
     public bool HideHeadText
     {
         get => hideHeadText;
-        set { if (hideHeadText == value) return; hideHeadText = value; OnHeadTextHideUpdate?.Invoke(value); }
+        set { if (hideHeadText == value) return; hideHeadText = value; Raise(HeadTextListeners, value); }
     }
 
     // ---- lifecycle ----

@@ -11,6 +11,27 @@ public sealed class Animation : Component
     public const float DefaultFade = 0.3f;
     /// <summary>Loops of a clip whose events are replayed within one frame, at most.</summary>
     private const int MaxEventLoops = 4;
+    /// <summary>Play states kept for the next figures, at most.</summary>
+    internal const int MaxStockedStates = 2048;
+
+    /// <summary>What this class keeps for one engine context: the play states of figures that went,
+    /// which the next figures take, reset as new, instead of making their own.</summary>
+    internal sealed class Statics
+    {
+        internal readonly Stack<AnimationState> stock = new();
+    }
+
+    private static Statics S => EngineContext.current.animations;
+
+    /// <summary>Play states waiting in the stock for the next figure.</summary>
+    internal static int stockedStates
+    {
+        get
+        {
+            var stock = S.stock;
+            lock (stock) return stock.Count;
+        }
+    }
 
     private readonly List<AnimationState> _states = new();
     private readonly Dictionary<string, AnimationState> _byName = new(StringComparer.Ordinal);
@@ -64,7 +85,7 @@ public sealed class Animation : Component
         ArgumentNullException.ThrowIfNull(clip);
         ArgumentNullException.ThrowIfNull(name);
         RemoveClip(name);
-        var s = new AnimationState(name, clip);
+        var s = TakeState(name, clip);
         _states.Add(s);
         _byName[name] = s;
         return s;
@@ -79,6 +100,39 @@ public sealed class Animation : Component
         for (int i = _queue.Count - 1; i >= 0; i--)
             if (_queue[i].state == s) _queue.RemoveAt(i);
         return true;
+    }
+
+    private static AnimationState TakeState(string name, AnimationClip clip)
+    {
+        var stock = S.stock;
+        lock (stock)
+        {
+            if (stock.TryPop(out var kept))
+            {
+                kept.Reset(name, clip);
+                return kept;
+            }
+        }
+        return new AnimationState(name, clip);
+    }
+
+    /// <summary>A figure that goes hands its play states to the stock, so the next figure's clips
+    /// take them instead of new ones; the states leave this figure, which then holds no clips.</summary>
+    protected override void OnDestroy()
+    {
+        _queue.Clear();
+        _byName.Clear();
+        var stock = S.stock;
+        lock (stock)
+        {
+            foreach (var s in _states)
+            {
+                if (stock.Count >= MaxStockedStates) break;
+                s.Reset("", s.clip);
+                stock.Push(s);
+            }
+        }
+        _states.Clear();
     }
 
     public bool IsPlaying(string name) => this[name]?.enabled == true;

@@ -9,20 +9,37 @@ public sealed class AnimationState
     internal bool stopAtZero;
     private float _time;
 
-    internal AnimationState(string name, AnimationClip clip)
+    internal AnimationState(string name, AnimationClip clip) => Reset(name, clip);
+
+    /// <summary>Makes the state the one a new state of that clip would be: stopped, at time 0, full
+    /// speed, base layer, plain blend, the clip's wrap mode, the whole body.</summary>
+    internal void Reset(string name, AnimationClip clip)
     {
         this.name = name;
         this.clip = clip;
+        fadeTarget = 0f;
+        fadeRate = 0f;
+        fading = false;
+        stopAtZero = false;
+        _time = 0f;
+        layer = 0;
+        weight = 0f;
+        speed = 1f;
         wrapMode = clip.wrapMode;
+        blendMode = default;
+        enabled = false;
+        mixingRoot = null;
+        channelMask = uint.MaxValue;
+        fromStart = false;
     }
 
-    public string name { get; }
-    public AnimationClip clip { get; }
+    public string name { get; private set; } = "";
+    public AnimationClip clip { get; private set; } = null!;
     /// <summary>Higher layers take their weight first; the lower layers share what is left.</summary>
     public int layer { get; set; }
     public float weight { get; set; }
     /// <summary>1 plays at the clip's pace, 0 freezes it, negative plays backwards.</summary>
-    public float speed { get; set; } = 1f;
+    public float speed { get; set; }
     public WrapMode wrapMode { get; set; }
     public AnimationBlendMode blendMode { get; set; }
     /// <summary>True while the clip plays.</summary>

@@ -54,6 +54,7 @@ public sealed class EngineContext
     internal readonly Light.Statics lights = new();
     internal readonly ShaderRegistry.Statics shaders = new();
     internal readonly ShapeModel.Statics shapeModels = new();
+    internal readonly Animation.Statics animations = new();
 
     /// <summary>The context the static names use on this thread or async flow.</summary>
     public static EngineContext current

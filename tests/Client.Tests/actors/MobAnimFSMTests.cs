@@ -38,6 +38,8 @@ public sealed class MobAnimFSMTests : IDisposable
         Assert.Equal("dead", first.State);
         first.fsm.stateMachine!.Send((int)EV.Idle); // still queued when it goes
         var machine = first.fsm.stateMachine;
+        var firstStates = first.anim.states.ToList();
+        Assert.True(first.anim.IsPlaying("die"));
         Gone(first.root);
 
         Assert.Same(machine, Assert.Single(Stock));
@@ -52,6 +54,9 @@ public sealed class MobAnimFSMTests : IDisposable
         Assert.Empty(Stock);
         Assert.Same(next.fsm, machine.owner);
         Assert.Equal((Machine.MachineState.Stopped, 0, ""), (machine.GetMachineState(), machine.PendingEventCount, next.State));
+        // the figure's clips play on the states the one that went left, stopped and rewound as new
+        Assert.All(next.anim.states, st => Assert.Contains(st, firstStates));
+        Assert.Equal((false, 0f, 0f, 1f), (next.anim["die"]!.enabled, next.anim["die"]!.weight, next.anim["die"]!.time, next.anim["die"]!.speed));
 
         next.fsm.StartStateMachine();
         next.Tick();

@@ -78,4 +78,61 @@ public sealed class AnimationAllocationTests : IDisposable
         Assert.Equal(names.Length, filled.GetClipCount());
         Assert.True(spent <= least, $"filling took {spent} bytes, the clips in sized lists {least}");
     }
+    [Fact]
+    public void AFigureThatGoesHandsItsPlayStatesToTheNextOneResetAsNew()
+    {
+        var names = ProceduralClips.Names.ToArray();
+        // warm: the first use of each path is not counted
+        ProceduralClips.AddMissing(new SceneObject("warm").AddComponent<Engine.Animation>());
+        var fresh = new SceneObject("fresh").AddComponent<Engine.Animation>();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ProceduralClips.AddMissing(fresh);
+        long spentFresh = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // the first figure plays, fades, limits, retimes and queues its clips, and goes
+        var gone = new SceneObject("gone").AddComponent<Engine.Animation>();
+        ProceduralClips.AddMissing(gone);
+        var played = gone.states.ToList();
+        foreach (var s in played)
+        {
+            s.layer = 4;
+            s.speed = -2f;
+            s.wrapMode = WrapMode.ClampForever;
+            s.blendMode = AnimationBlendMode.Additive;
+            s.AddMixingTransform("upperBody");
+        }
+        gone.CrossFade(names[0], 0.5f);
+        gone.CrossFadeQueued(names[1], 0.2f);
+        gone.Advance(0.1f);
+        SceneObject.Destroy(gone.sceneObject);
+        _engine.Frames(1);
+        Assert.Equal(names.Length, Engine.Animation.stockedStates);
+        Assert.Equal(0, gone.GetClipCount());
+
+        var next = new SceneObject("next").AddComponent<Engine.Animation>();
+        before = GC.GetAllocatedBytesForCurrentThread();
+        ProceduralClips.AddMissing(next);
+        long spentNext = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, Engine.Animation.stockedStates);
+        Assert.True(spentNext + names.Length * 64 <= spentFresh, $"the next figure took {spentNext} bytes, a fresh one {spentFresh}");
+        Assert.All(next.states, s => Assert.Contains(s, played));
+        foreach (var s in next.states)
+        {
+            var asNew = fresh[s.name]!;
+            Assert.Same(asNew.clip, s.clip);
+            Assert.Equal((asNew.layer, asNew.weight, asNew.speed, asNew.wrapMode, asNew.blendMode, asNew.enabled, asNew.time, asNew.mixingRoot),
+                (s.layer, s.weight, s.speed, s.wrapMode, s.blendMode, s.enabled, s.time, s.mixingRoot));
+        }
+        Assert.False(next.isPlaying);
+        Assert.Equal(0, next.queuedCount);
+
+        // a state from the stock moves every channel again and plays from its start
+        Assert.True(next.Play(names[1]));
+        next.Sample();
+        fresh.Play(names[1]);
+        fresh.Sample();
+        for (int c = 0; c < Pose.ChannelCount; c++)
+            Assert.Equal(fresh.pose[c], next.pose[c]);
+    }
 }

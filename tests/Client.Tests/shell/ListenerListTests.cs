@@ -1,0 +1,65 @@
+using Client.shell;
+
+namespace Client.Tests.shell;
+
+public sealed class ListenerListTests
+{
+    [Fact]
+    public void A_raise_calls_the_listeners_it_began_with_in_order_and_a_removal_takes_the_last_addition()
+    {
+        var list = new ListenerList<Action<int>>();
+        var calls = new List<string>();
+        Action<int> a = v => calls.Add("a" + v);
+        Action<int> b = v => calls.Add("b" + v);
+        Action<int>? c = null;
+        Action<int> remover = _ => { list.Remove(b); list.Add(c); };
+        c = v => calls.Add("c" + v);
+        list.Add(a);
+        list.Add(remover);
+        list.Add(b);
+        list.Add(a);
+        list.Add(null);
+
+        Raise(list, 1);
+        Assert.Equal(new[] { "a1", "b1", "a1" }, calls);
+
+        calls.Clear();
+        list.Remove(remover);
+        list.Remove(a);
+        list.Remove(null);
+        list.Remove(_ => { });
+        Raise(list, 2);
+        // b went during the first raise, c came; of the two a, the later one went
+        Assert.Equal(new[] { "a2", "c2" }, calls);
+        Assert.Equal(2, list.Count);
+    }
+
+    [Fact]
+    public void Following_again_once_as_many_followed_before_makes_nothing()
+    {
+        var list = new ListenerList<Action<bool>>();
+        int heard = 0;
+        var listeners = new Action<bool>[1000];
+        for (int i = 0; i < listeners.Length; i++) listeners[i] = _ => heard++;
+        foreach (var l in listeners) list.Add(l);
+        Raise(list, true);
+        foreach (var l in listeners) list.Remove(l);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var l in listeners) list.Add(l);
+        Raise(list, true);
+        foreach (var l in listeners) list.Remove(l);
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(2 * listeners.Length, heard);
+        Assert.Equal(0, list.Count);
+        Assert.Equal(0, spent);
+    }
+
+    private static void Raise<T>(ListenerList<Action<T>> list, T arg)
+    {
+        var buffer = list.BeginRaise(out int n);
+        try { for (int i = 0; i < n; i++) buffer[i](arg); }
+        finally { ListenerList<Action<T>>.EndRaise(buffer, n); }
+    }
+}
