@@ -63,9 +63,9 @@ public sealed class MobAnimFSMTests : IDisposable
         Assert.Equal("idle", next.State);
         next.Send((int)EV.Dead);
         Assert.Equal("dead", next.State);
-        // the states' callbacks played the clips of the new monster, not the old one's
+        // the states' callbacks played the clips of the new monster: the one that went kept no state to play on
         Assert.True(next.anim.IsPlaying("die"));
-        Assert.False(first.anim.IsPlaying("die"));
+        Assert.Empty(first.anim.states);
     }
 
     [Fact]
