@@ -65,19 +65,17 @@ public sealed class LocalAddressRefresher
         wake.Set();
     }
 
-    /// <summary>Starts the background worker if it does not run yet, so asking later makes nothing.</summary>
+    /// <summary>Starts the background worker, in the caller's engine context, if it does not run yet, so asking later makes nothing.</summary>
     public void StartWorker()
     {
         if (worker != null || !ownWorker)
             return;
         lock (gate)
         {
+            // bound to the starter's engine context, so a failed lookup is logged in its session's log
+            // even when the start does not carry the execution context over
             if (worker == null && !stopped)
-            {
-                var t = new Thread(Run) { IsBackground = true, Name = "local address" };
-                t.Start();
-                worker = t;
-            }
+                worker = Engine.EngineContext.StartThread("local address", Run);
         }
     }
 

@@ -82,6 +82,13 @@ public sealed class EngineContext
         ArgumentNullException.ThrowIfNull(action);
         return () =>
         {
+            // already current (the process context in a program that entered none): entering would
+            // only turn on the scoped lookup for every later read
+            if (ReferenceEquals(current, this))
+            {
+                action();
+                return;
+            }
             using var _ = Enter();
             action();
         };

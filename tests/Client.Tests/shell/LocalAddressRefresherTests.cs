@@ -52,6 +52,39 @@ public sealed class LocalAddressRefresherTests
     }
 
     [Fact]
+    public void A_failed_lookup_on_the_worker_is_logged_in_the_session_that_started_it_even_when_the_start_carries_no_context()
+    {
+        using var session = new FreshClient();
+        Log.ConsoleOutput = false;
+        var warnings = new List<string>();
+        using var warned = new ManualResetEventSlim();
+        Log.Written += (level, line, _) =>
+        {
+            if (level != LogLevel.Warning)
+                return;
+            lock (warnings)
+                warnings.Add(line);
+            warned.Set();
+        };
+        var r = new LocalAddressRefresher(new FakeAddressSource { failing = true });
+        try
+        {
+            using (ExecutionContext.SuppressFlow())
+                r.StartWorker();
+            r.RequestRefresh();
+            // a deadline for the worker's line, not a figure: it only runs out when the line went elsewhere
+            Assert.True(warned.Wait(TimeSpan.FromSeconds(30)), "the failed lookup was not logged in the session's log");
+        }
+        finally
+        {
+            r.Stop();
+        }
+        lock (warnings)
+            Assert.Contains(warnings, w => w.Contains("local address not found"));
+        Assert.Equal(LocalAddressRefresher.NoAddress, r.Current);
+    }
+
+    [Fact]
     public void Once_the_worker_runs_asking_and_reading_make_nothing_on_the_asking_thread_and_a_stopped_one_is_not_asked()
     {
         var src = new FakeAddressSource();
