@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Client.shell;
 using kv.net.NetBase;
 
 namespace Client.net;
@@ -10,7 +11,6 @@ namespace Client.net;
 public sealed class MsgHander
 {
     private static readonly object tableLock = new();
-    private static Dictionary<int, Action<Pt>[]> msgHandDictionary = new();
     private static readonly Dictionary<int, Pt> msgStructDic = new();
     private static Queue<(Pt msg, int size)>? unHandPt;
     private static long queuedBytes;
@@ -45,10 +45,16 @@ public sealed class MsgHander
         }
     }
 
-    /// <summary>Makes the queues and fills the prototype registry (once).</summary>
+    /// <summary>
+    /// The handlers by message id of the session on the calling flow: the managers that register them
+    /// live with the session, so a second session in the process neither calls nor counts the first's.
+    /// </summary>
+    private static Dictionary<int, Action<Pt>[]> msgHandDictionary => ClientContext.Current.Session.messageHandlers;
+
+    /// <summary>Makes the queues, forgets the session's handlers and fills the prototype registry (once).</summary>
     public void Init()
     {
-        msgHandDictionary = new Dictionary<int, Action<Pt>[]>();
+        msgHandDictionary.Clear();
         PrepareRegistry();
         unHandPt = new Queue<(Pt, int)>();
         Interlocked.Exchange(ref queuedBytes, 0);
@@ -210,7 +216,7 @@ public sealed class MsgHander
     /// <summary>Tests: forgets handlers and queued messages.</summary>
     internal static void Reset()
     {
-        msgHandDictionary = new Dictionary<int, Action<Pt>[]>();
+        msgHandDictionary.Clear();
         unHandPt = null;
         releasedSerials.Clear();
         queuedBytes = 0;

@@ -83,6 +83,9 @@ public sealed class SessionScope
     public Action? OnQuitApplication;
     public bool quitRequested;
 
+    /// <summary>The message handlers the session's managers registered, by message id.</summary>
+    internal readonly Dictionary<int, Action<kv.net.NetBase.Pt>[]> messageHandlers = new();
+
     /// <summary>The network layer; tests put a double here.</summary>
     public INetFacade net = new NetFacade();
 

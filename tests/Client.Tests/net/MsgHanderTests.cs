@@ -88,6 +88,23 @@ public sealed class MsgHanderTests : IDisposable
     }
 
     [Fact]
+    public void A_session_neither_counts_nor_calls_the_handlers_another_session_left_registered()
+    {
+        var calls = new List<string>();
+        using (new FreshClient())
+            MsgHander.Regist(Known, _ => calls.Add("first"));
+        using (new FreshClient())
+        {
+            Assert.Equal(0, MsgHander.HandlerCount(Known));
+            MsgHander.Regist(Known, _ => calls.Add("second"));
+            MsgHander.ProcComand(new RawPt(Known));
+            Assert.Equal(1, MsgHander.HandlerCount(Known));
+        }
+        Assert.Equal(new[] { "second" }, calls);
+        Assert.Equal(0, MsgHander.HandlerCount(Known)); // the flow's own session has none either
+    }
+
+    [Fact]
     public void Handler_that_unregisters_itself_does_not_make_the_next_one_miss_the_message()
     {
         var calls = new List<string>();
