@@ -150,6 +150,8 @@ public partial class GameCenter : Game
     public bool hasFail;
     public int connectSerlizedID;
     public Action? OnExitWaitConnect;
+    /// <summary>The last local IPv4 address <see cref="IpAddress"/> found.</summary>
+    public string localIP = LocalAddressRefresher.NoAddress;
     private LocalAddressRefresher localAddress = new(new DnsLocalAddressSource());
     public bool isConnected;
     public bool isReConnecteding;
@@ -253,15 +255,18 @@ public partial class GameCenter : Game
     }
 
     /// <summary>
-    /// The first IPv4 address of the local host, looked up now; the last one found when there is none.
-    /// The background worker that keeps it fresh for the frames starts here, outside the frames that ask it.
+    /// The first IPv4 address of the local host, looked up now and stored in <see cref="localIP"/>; the last
+    /// one found when there is none. The background worker that keeps it fresh for the frames starts here,
+    /// outside the frames that ask it.
     /// </summary>
     public string IpAddress
     {
         get
         {
             localAddress.StartWorker();
-            return localAddress.LookUpNow();
+            if (localAddress.LookUpNow() is var found && found != LocalAddressRefresher.NoAddress)
+                localIP = found;
+            return localIP;
         }
     }
 

@@ -55,6 +55,26 @@ public sealed class GameCenterTests : IDisposable
         Assert.Equal(10, noted.Count);
     }
 
+    [Fact]
+    public void The_address_read_now_is_stored_and_kept_while_no_later_lookup_finds_one()
+    {
+        var gc = f.Create();
+        var src = new FakeAddressSource { address = "10.0.0.5" };
+        gc.LocalAddress = new LocalAddressRefresher(src, ownWorker: false);
+        Assert.Equal(LocalAddressRefresher.NoAddress, gc.localIP);
+        Assert.Equal("10.0.0.5", gc.IpAddress);
+        Assert.Equal("10.0.0.5", gc.localIP);
+
+        src.address = null; // the host has no IPv4 address any more
+        Assert.Equal("10.0.0.5", gc.IpAddress);
+        src.failing = true;
+        Assert.Equal("10.0.0.5", gc.IpAddress);
+        src.failing = false;
+        src.address = "10.0.0.9";
+        Assert.Equal("10.0.0.9", gc.IpAddress);
+        Assert.Equal((4, "10.0.0.9"), (src.calls, gc.localIP));
+    }
+
     [Theory]
     [MemberData(nameof(Transitions))]
     public void Each_listed_transition_leads_to_its_target(string source, int eventId, string target)
