@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Client.actors;
 
 /// <summary>
@@ -17,6 +19,14 @@ public class RendererCtrl : Component
     public Material?[]? originalMaterials;
     /// <summary>The layer to restore after a temporary layer; −1 when none is known.</summary>
     public int originalLayer = -1;
+
+    /// <summary>The parameters of one flash; the colour travels with them, the shader's "_Blink" carries the flash.</summary>
+    public sealed class BlinkParams
+    {
+        public Shader? shader;
+        public Vector4 color = Vector4.One;
+        public float duration = 1f;
+    }
 
     // the running flash: its time so far, its length, and the frame it began (it steps from the next one)
     private bool blinking;
@@ -100,6 +110,32 @@ public class RendererCtrl : Component
     /// <summary>True while a flash runs.</summary>
     public bool isBlinking => blinking;
 
+    /// <summary>
+    /// The same flash as a routine that resumes once a frame, for a caller that runs it as one: the shader
+    /// at once, the strength of each step while the time is within the duration, then the materials reset.
+    /// </summary>
+    public virtual IEnumerator Blink_CO(BlinkParams p)
+    {
+        SetSkinnedMeshShader(p.shader);
+        float timer = 0f;
+        float duration = p.duration > 0f ? p.duration : 0f;
+        while (timer <= duration)
+        {
+            SetBlinkColor(BlinkStrength(timer, duration));
+            timer += GameTime.deltaTime;
+            yield return null;
+        }
+        ResetMaterials();
+    }
+
+    /// <summary>The flash's strength at a time: up to full early on the eased time, then back to none.</summary>
+    private static float BlinkStrength(float timer, float duration)
+    {
+        float ratio = duration > 0f ? exEase.ExpoOut(timer / duration) : 1f;
+        float twice = 2f * ratio;
+        return Math.Clamp(twice <= 1f ? twice : 2f - twice, 0f, 1f);
+    }
+
     private void StepBlink()
     {
         if (blinkTimer > blinkDuration)
@@ -108,9 +144,7 @@ public class RendererCtrl : Component
             ResetMaterials();
             return;
         }
-        float ratio = blinkDuration > 0f ? exEase.ExpoOut(blinkTimer / blinkDuration) : 1f;
-        float twice = 2f * ratio;
-        SetBlinkColor(Math.Clamp(twice <= 1f ? twice : 2f - twice, 0f, 1f));
+        SetBlinkColor(BlinkStrength(blinkTimer, blinkDuration));
         blinkTimer += GameTime.deltaTime;
     }
 

@@ -72,6 +72,29 @@ public sealed class RendererCtrlTests : IDisposable
     }
 
     [Fact]
+    public void The_flash_run_as_a_routine_steps_as_the_flash_the_control_steps_itself()
+    {
+        var ctrl = Dressed();
+        var shader = ActorRendererCtrl.custumColorShader;
+        List<(float blink, string shader)> Flash(Action start)
+        {
+            start();
+            var seen = new List<(float, string)>();
+            for (int f = 0; f < 40; f++)
+            {
+                var u = Draw();
+                seen.Add((u[0].blink, u[0].shaderName));
+            }
+            return seen;
+        }
+        var stepped = Flash(() => ctrl.Blink(shader, Vector4.Zero, 1f));
+        var routine = Flash(() => ctrl.StartRoutine(ctrl.Blink_CO(new RendererCtrl.BlinkParams { shader = shader, duration = 1f })));
+        Assert.Equal(stepped, routine);
+        Assert.Contains(stepped, s => s.blink > 0.9f);
+        Assert.Equal((0f, "Character"), stepped[^1]);
+    }
+
+    [Fact]
     public void A_flash_started_hit_after_hit_takes_no_new_memory_and_a_switched_off_one_stays_stopped()
     {
         var ctrl = Dressed();
