@@ -18,7 +18,6 @@ public sealed class LocalAddressRefresher
     private volatile bool stopped;
     private volatile bool pending;
     private Thread? worker;
-    private int lookups;
 
     /// <param name="source">Where the address comes from.</param>
     /// <param name="ownWorker">False leaves the asked-for lookups to <see cref="RunPending"/>, for a caller that paces them itself.</param>
@@ -31,16 +30,12 @@ public sealed class LocalAddressRefresher
     /// <summary>The last address found; <see cref="NoAddress"/> until one is.</summary>
     public string Current => current;
 
-    /// <summary>Lookups done so far, direct and asked for.</summary>
-    public int Lookups => Volatile.Read(ref lookups);
-
     /// <summary>True while a lookup has been asked for and not yet begun.</summary>
     public bool Pending => pending;
 
     /// <summary>Looks the address up now, on the caller's thread; a failed lookup keeps the last value and is logged.</summary>
     public string LookUpNow()
     {
-        Interlocked.Increment(ref lookups);
         try
         {
             if (source.FirstIPv4() is { } found)
