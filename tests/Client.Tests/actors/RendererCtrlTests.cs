@@ -4,6 +4,7 @@ using Client.config;
 namespace Client.Tests.actors;
 
 /// <summary>Show, the hit flash, the custom tint, the stone look and the render quality, read from what the headless backend was handed.</summary>
+[Collection("World")]
 public sealed class RendererCtrlTests : IDisposable
 {
     private readonly DressWorld w = new();

@@ -4,6 +4,7 @@ namespace Client.Tests.assets;
 
 /// <summary>The live effect count and serial ids of effect roots, the replay that fits an effect's
 /// length to a duration, and the lightning emitter's tile steps.</summary>
+[Collection("World")]
 public sealed class EffectRootTests
 {
     [Fact]

@@ -2,6 +2,7 @@ using Client.shell;
 
 namespace Client.Tests.shell;
 
+[Collection("World")]
 public sealed class ListenerListTests
 {
     [Fact]

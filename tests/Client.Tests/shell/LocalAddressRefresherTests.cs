@@ -3,6 +3,7 @@ using Client.shell;
 namespace Client.Tests.shell;
 
 /// <summary>The kept device address: direct lookups, asked-for lookups, failures and what a frame pays for asking.</summary>
+[Collection("World")]
 public sealed class LocalAddressRefresherTests
 {
     [Theory]

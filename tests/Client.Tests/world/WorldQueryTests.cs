@@ -6,6 +6,7 @@ using static Client.Tests.world.QueryWorld;
 
 namespace Client.Tests.world;
 
+[Collection("World")]
 public class WorldQueryTests : IDisposable
 {
     private readonly QueryWorld w = new();
