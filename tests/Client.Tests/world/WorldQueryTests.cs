@@ -313,6 +313,30 @@ public class WorldQueryTests : IDisposable
         Assert.NotSame(old, another);
     }
 
+    [Fact]
+    public void A_target_search_holds_none_of_the_objects_it_walked_once_they_went()
+    {
+        HeroInCamp(Hero);
+        var player = w.Fighter(10.5f, 10.5f);
+        var gone = SearchedAndGone(player);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.IsAlive, "a monster that went is still held after the searches that walked it");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference SearchedAndGone(Actor player)
+    {
+        var mob = w.Mob(300, 12.5f, 10.5f);
+        float d = 0;
+        Assert.Same(mob, GameStageUtility.GetClosestMob(w.stage, player, ref d));
+        Assert.Same(mob, GameStageUtility.GetAnotherSmartActor(w.stage, 0, null, player.transform.position, 30));
+        SceneObject.Destroy(mob.sceneObject);
+        w.engine.Frames(2);
+        return new WeakReference(mob);
+    }
+
     // ---- a random other target ----
 
     private void HeroInCamp(uint camp)

@@ -125,7 +125,8 @@ public static partial class GameStageUtility
     }
 
     // the registry's monsters and the candidates of a search, filled again by each search (the
-    // filters read tables and objects, never another search)
+    // filters read tables and objects, never another search) and emptied after it, so no object
+    // that goes is held by them
     [ThreadStatic] private static List<Monster>? scratchMobs, scratchMobCandidates;
     [ThreadStatic] private static List<OtherPlayer>? scratchPlayers;
     [ThreadStatic] private static List<InteractiveObject>? scratchCandidates;
@@ -154,9 +155,11 @@ public static partial class GameStageUtility
         uint camp = CampOf(player);
         var candidates = scratchMobCandidates ??= new List<Monster>();
         candidates.Clear();
-        foreach (var m in Fill(stage, ref scratchMobs))
+        var mobs = Fill(stage, ref scratchMobs);
+        foreach (var m in mobs)
             if (Fightable(m) && RelationOf(camp, CampOf(m)) == (int)RelationType.AUTOMATEDATTACKS)
                 candidates.Add(m);
+        mobs.Clear();
         var found = ClosestOfKind(player.transform.position, candidates, ref distance);
         candidates.Clear();
         return found;
@@ -349,14 +352,18 @@ public static partial class GameStageUtility
         uint camp = HeroCamp();
         var candidates = scratchCandidates ??= new List<InteractiveObject>();
         candidates.Clear();
-        foreach (var p in Fill(stage, ref scratchPlayers))
+        var players = Fill(stage, ref scratchPlayers);
+        foreach (var p in players)
         {
             if ((_teamDic == null || !_teamDic.ContainsKey(p.id)) && AnotherCandidate(p, camp, _comparePos, _compareDistance))
                 candidates.Add(p);
         }
-        foreach (var m in Fill(stage, ref scratchMobs))
+        players.Clear();
+        var mobs = Fill(stage, ref scratchMobs);
+        foreach (var m in mobs)
             if (AnotherMob(m, camp, _comparePos, _compareDistance))
                 candidates.Add(m);
+        mobs.Clear();
         var found = PickAnother(candidates, _old);
         candidates.Clear();
         return found;
