@@ -317,15 +317,20 @@ public class StateTexter : Component
     /// </summary>
     public float screenLift { get; private set; }
 
+    /// <summary>The head-text view of the one hit, while the text flies out of it.</summary>
+    private Transform? overView;
+
     private void StartAbove(Transform? over)
     {
         screenLift = 0f;
+        overView = null;
         anchor ??= GetComponent<WorldAnchor>();
         if (anchor != null)
             anchor.rootOffset = Vector2.Zero;
         if (over == null || over.sceneObject.destroyed || !over.sceneObject.activeInHierarchy || anchor == null
             || !ReferenceEquals(over.parent, transform.parent))
             return;
+        overView = over;
         anchor.worldOffset = worldPosition;
         anchor.rootOffset = Vector2.Zero;
         anchor.Follow();
@@ -348,10 +353,65 @@ public class StateTexter : Component
         }
     }
 
+    /// <summary>After the stacker has placed the head texts from the frame's final view.</summary>
+    protected override int LateUpdateOrder => HeadTextStacker.StackOrder + 1;
+
+    protected override void LateUpdate() => KeepAboveNames();
+
+    /// <summary>
+    /// Keeps the text clear above the names and bar of the one hit as they stand at the end of the frame: its path
+    /// may bend down across them, and the stacker may lift them after the text started, so the start's lift alone
+    /// does not keep them apart.
+    /// </summary>
+    private void KeepAboveNames()
+    {
+        var over = overView;
+        if (!spawned || over == null || anchor == null || over.sceneObject.destroyed || !over.sceneObject.activeInHierarchy)
+            return;
+        anchor.Follow();
+        if (!anchor.onScreen)
+            return;
+        var names = HeadTextStacker.Bounds(over);
+        if (names.width <= 0 || names.height <= 0)
+            return;
+        names.x += over.localPosition.X;
+        names.y += over.localPosition.Y;
+        var box = TextBox();
+        if (box.width <= 0 || box.height <= 0 || !box.Overlaps(names))
+            return;
+        transform.localPosition += new Vector3(0f, names.yMax + NameGap - box.y, 0f);
+    }
+
+    /// <summary>The box of the text's labels in the head-text layer, as scaled now; empty while both are.</summary>
+    private RectF TextBox()
+    {
+        var s = transform.localScale;
+        var p = transform.localPosition;
+        RectF box = default;
+        bool any = false;
+        foreach (var l in (ReadOnlySpan<LabelWidget?>)[mLabel, bdjnLab])
+        {
+            if (l == null || l.text.Length == 0 || l.width <= 0 || l.height <= 0)
+                continue;
+            var r = l.localRect;
+            var lp = l.transform.localPosition;
+            var b = new RectF(p.X + (lp.X + r.x) * s.X, p.Y + (lp.Y + r.y) * s.Y, r.width * s.X, r.height * s.Y);
+            if (any)
+            {
+                float x0 = MathF.Min(box.x, b.x), y0 = MathF.Min(box.y, b.y);
+                b = new RectF(x0, y0, MathF.Max(box.xMax, b.xMax) - x0, MathF.Max(box.yMax, b.yMax) - y0);
+            }
+            box = b;
+            any = true;
+        }
+        return box;
+    }
+
     /// <summary>Empties the labels and hands the text back to its pool.</summary>
     public void ReturnBySelf()
     {
         spawned = false;
+        overView = null;
         textJumpPathList.Clear();
         if (mLabel != null) mLabel.text = "";
         if (bdjnLab != null) bdjnLab.text = "";
