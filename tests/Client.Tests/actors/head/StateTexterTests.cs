@@ -126,6 +126,20 @@ public sealed class StateTexterTests : IDisposable
         return new RectF(p.X + r.x * s.X, p.Y + r.y * s.Y, r.width * s.X, r.height * s.Y);
     }
 
+    /// <summary>A target with a name and an HP bar before a camera, its head text placed once.</summary>
+    private static (HeadTextCtrl head, Transform view) NamedTargetInView(string name)
+    {
+        var cam = new SceneObject("cam") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.transform.position = new Vector3(0, 1, -12);
+        cam.transform.LookAt(new Vector3(0, 1, 0));
+        var target = new SceneObject("target").AddComponent<Named>();
+        var head = target.sceneObject.AddComponent<HeadTextCtrl>();
+        head.SetName(name);
+        head.SetBlood(0.5f, true);
+        World.RunFrame();
+        return (head, head.view!.transform);
+    }
+
     /// <summary>
     /// A hit on an enemy by one standing behind it flies down on screen, across the names and bar it started over;
     /// names the stacker lifts after the text started move into its way too. The text stays above them all along.
@@ -135,15 +149,7 @@ public sealed class StateTexterTests : IDisposable
     [InlineData(25f)]
     public void A_text_whose_path_bends_down_or_whose_names_rise_keeps_above_the_names_and_bar(float namesRise)
     {
-        var cam = new SceneObject("cam") { tag = "MainCamera" }.AddComponent<Camera>();
-        cam.transform.position = new Vector3(0, 1, -12);
-        cam.transform.LookAt(new Vector3(0, 1, 0));
-        var target = new SceneObject("target").AddComponent<Named>();
-        var head = target.sceneObject.AddComponent<HeadTextCtrl>();
-        head.SetName("Wolf Alpha");
-        head.SetBlood(0.5f, true);
-        World.RunFrame();
-        var view = head.view!.transform;
+        var (head, view) = NamedTargetInView("Wolf Alpha");
         GameTime.UseManualClock(0.005f);
         var st = spawner.TakeStateTexter()!;
         // the attacker stands behind the target, so the path runs down across the target's panel
@@ -178,15 +184,7 @@ public sealed class StateTexterTests : IDisposable
     [InlineData(false)]
     public void A_text_starts_above_the_names_and_bar_of_its_target_and_its_lower_edge_still_rises(bool friendly)
     {
-        var cam = new SceneObject("cam") { tag = "MainCamera" }.AddComponent<Camera>();
-        cam.transform.position = new Vector3(0, 1, -12);
-        cam.transform.LookAt(new Vector3(0, 1, 0));
-        var target = new SceneObject("target").AddComponent<Named>();
-        var head = target.sceneObject.AddComponent<HeadTextCtrl>();
-        head.SetName("Target");
-        head.SetBlood(0.5f, true);
-        World.RunFrame();
-        var view = head.view!.transform;
+        var (head, view) = NamedTargetInView("Target");
         var names = HeadTextStacker.Bounds(view);
         names.x += view.localPosition.X;
         names.y += view.localPosition.Y;
