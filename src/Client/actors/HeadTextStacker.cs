@@ -81,6 +81,24 @@ public sealed class HeadTextStacker : Component
         stacked = n;
     }
 
+    /// <summary>
+    /// Whether a panel placed in the last stack lies under a box given in this layer's space (y up), so that a
+    /// passing text over the layer (a place's name) can give way to the names it would hide.
+    /// </summary>
+    public bool AnyPanelUnder(RectF box)
+    {
+        if (box.width <= 0 || box.height <= 0)
+            return false;
+        for (int i = 0; i < stacked; i++)
+        {
+            var b = boxes[i];
+            b.y += lifts[i];
+            if (b.width > 0 && b.height > 0 && b.Overlaps(box))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>At most this many boxes of what the windows draw over the layer are looked at in a frame.</summary>
     public const int MaxCover = 512;
     private readonly RectF[] cover = new RectF[MaxCover];

@@ -219,6 +219,46 @@ public sealed class HeadTextStackerTests : IDisposable
         Assert.Equal(1f, coveredPanel.alpha);
     }
 
+    [Fact]
+    public void A_places_name_over_a_head_text_gives_way_once_read_and_the_name_shows_before_the_plain_fade()
+    {
+        var root = ScreenRoot.Create("UIRoot");
+        var host = new SceneObject("GameRoot");
+        host.SetActive(false);
+        var ui = host.AddComponent<UIMng>();
+        ui.uIRoot = root.sceneObject;
+        host.SetActive(true);
+        GameCenter.uIMng = ui;
+        var cam = new SceneObject("cam") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.transform.position = new Vector3(0, 1, -12);
+        cam.transform.LookAt(new Vector3(0, 1, 0));
+        var osric = Head(new Vector3(0, 0, 0), "Sergeant Osric");
+        World.RunFrame();
+        var tip = Client.world.SceneTipWnd.BuildTemplate(WidgetTools.AddChild(root.sceneObject, "SceneTip"));
+        tip.OnOpen();
+        tip.senceName!.text = "Sunfall City";
+        tip.senceType!.text = "City";
+        World.RunFrame();
+        // the place's name straight over the head text
+        var box = ScreenBox(osric);
+        tip.senceName.transform.position = HeadTextCtrl.Layer().transform.TransformPoint(new Vector3(box.center.X, box.center.Y, 0));
+        World.RunFrame();
+        World.RunFrame();
+        var name = osric.view!.GetComponent<WidgetPanel>()!;
+        var banner = tip.GetComponent<WidgetPanel>()!;
+        Assert.True(name.alpha == 0f && banner.alpha == 1f, $"set-up: the place's name hides the head text (name {name.alpha}, banner {banner.alpha})");
+
+        float opened = GameTime.time;
+        while (GameTime.time - opened < Client.world.SceneTipWnd.LeastShowSeconds - 0.2f)
+            World.RunFrame();
+        Assert.Equal(1f, banner.alpha);
+        while (GameTime.time - opened < Client.world.SceneTipWnd.LeastShowSeconds + Client.world.SceneTipWnd.FadeSeconds + 0.2f)
+            World.RunFrame();
+        Assert.True(GameTime.time - opened < Client.world.SceneTipWnd.ShowSeconds, "set-up: checked before the plain fade begins");
+        Assert.Equal(0f, banner.alpha);
+        Assert.Equal(1f, name.alpha);
+    }
+
     private static RectF Shift(RectF r, HeadTextCtrl head)
     {
         var p = head.view!.transform.localPosition;
