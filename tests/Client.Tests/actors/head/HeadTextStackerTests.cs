@@ -158,8 +158,8 @@ public sealed class HeadTextStackerTests : IDisposable
         Assert.True(after.y >= bar.yMax, "the farther name goes above");
     }
 
-    [Fact]
-    public void A_name_a_window_draws_over_or_the_screens_edge_cuts_is_hidden_and_shows_again_once_clear()
+    /// <summary>A window root under a window manager, and a camera looking at the origin.</summary>
+    private static ScreenRoot WindowRootBeforeCamera()
     {
         var root = ScreenRoot.Create("UIRoot");
         var host = new SceneObject("GameRoot");
@@ -171,6 +171,13 @@ public sealed class HeadTextStackerTests : IDisposable
         var cam = new SceneObject("cam") { tag = "MainCamera" }.AddComponent<Camera>();
         cam.transform.position = new Vector3(0, 1, -12);
         cam.transform.LookAt(new Vector3(0, 1, 0));
+        return root;
+    }
+
+    [Fact]
+    public void A_name_a_window_draws_over_or_the_screens_edge_cuts_is_hidden_and_shows_again_once_clear()
+    {
+        var root = WindowRootBeforeCamera();
         var covered = Head(new Vector3(0, 0, 0), "Covered");
         var clear = Head(new Vector3(4, 0, 0), "Clear");
         World.RunFrame();
@@ -222,16 +229,7 @@ public sealed class HeadTextStackerTests : IDisposable
     [Fact]
     public void A_places_name_over_a_head_text_gives_way_once_read_and_the_name_shows_before_the_plain_fade()
     {
-        var root = ScreenRoot.Create("UIRoot");
-        var host = new SceneObject("GameRoot");
-        host.SetActive(false);
-        var ui = host.AddComponent<UIMng>();
-        ui.uIRoot = root.sceneObject;
-        host.SetActive(true);
-        GameCenter.uIMng = ui;
-        var cam = new SceneObject("cam") { tag = "MainCamera" }.AddComponent<Camera>();
-        cam.transform.position = new Vector3(0, 1, -12);
-        cam.transform.LookAt(new Vector3(0, 1, 0));
+        var root = WindowRootBeforeCamera();
         var osric = Head(new Vector3(0, 0, 0), "Sergeant Osric");
         World.RunFrame();
         var tip = Client.world.SceneTipWnd.BuildTemplate(WidgetTools.AddChild(root.sceneObject, "SceneTip"));
