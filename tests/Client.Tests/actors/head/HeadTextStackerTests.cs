@@ -55,6 +55,55 @@ public sealed class HeadTextStackerTests : IDisposable
             }
     }
 
+    public static TheoryData<RectF[], bool[], float[]> LoweredCases => new()
+    {
+        // a thing's name on one spot with a nearer name goes just under it, by the gap
+        { new[] { Box(0, 0), Box(10, 0) }, new[] { false, true }, new[] { 0f, -13f } },
+        // partly over the top of a nearer one it still goes all the way under
+        { new[] { Box(0, 0), Box(0, 8) }, new[] { false, true }, new[] { 0f, -21f } },
+        // under the first it would cover a second lying lower: it clears both
+        { new[] { Box(0, 0), Box(30, -14), Box(20, 0) }, new[] { false, false, true }, new[] { 0f, 0f, -27f } },
+        // a name behind a thing's name still goes up, and the nearest never moves, whichever way it would give
+        { new[] { Box(0, 0), Box(0, 0) }, new[] { true, false }, new[] { 0f, 13f } },
+        // clear of all, a thing's name stays put
+        { new[] { Box(0, 0), Box(50, 0) }, new[] { false, true }, new[] { 0f, 0f } },
+    };
+
+    [Theory]
+    [MemberData(nameof(LoweredCases))]
+    public void A_things_name_behind_a_nearer_panel_goes_under_it_and_every_other_goes_over(RectF[] boxes, bool[] lower, float[] expected)
+    {
+        var lifts = new float[boxes.Length];
+        HeadTextStacker.Lift(boxes, lifts, HeadTextStacker.Gap, lower);
+        Assert.Equal(expected, lifts);
+    }
+
+    [Fact]
+    public void A_chests_name_behind_someones_names_stays_under_them_by_the_chest_instead_of_on_top()
+    {
+        var cam = new SceneObject("cam") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.transform.position = new Vector3(0, 3, -12);
+        cam.transform.LookAt(new Vector3(0, 1, 0));
+        var player = Head(new Vector3(0, 0, 0), "Wanderer");
+        player.SetBlood(0.5f, true);
+        var chest = Head(new Vector3(0.2f, 0, 1.5f), "Ancient Chest");
+        ((Probe)chest.Owner!).Kind(ObjectType.SceneItem);
+        // the chest's name sits lower on its object than a person's
+        chest.TextParent!.transform.localPosition = new Vector3(0, 1.2f, 0);
+        player.TextParent!.transform.localPosition = new Vector3(0, 1.9f, 0);
+        World.RunFrame();
+        World.RunFrame();
+        var (a, b) = (ScreenBox(player), ScreenBox(chest));
+        var anchor = chest.view!.GetComponent<WorldAnchor>()!;
+        var placed = chest.view.transform.localPosition;
+        anchor.Follow();
+        var own = ScreenBox(chest);
+        chest.view.transform.localPosition = placed;
+        Assert.True(own.Overlaps(a), $"set-up: over the chest its name {own} would cover the names {a}");
+        Assert.False(a.Overlaps(b), $"{b} covers {a}");
+        Assert.True(b.yMax <= a.y, $"the chest's name {b} lies under the names {a}, not on top of them");
+    }
+
     private sealed class Probe : InteractiveObject
     {
         public void Kind(ObjectType t) => typeID = t;
