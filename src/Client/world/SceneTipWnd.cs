@@ -70,7 +70,7 @@ public sealed partial class SceneTipWnd : GUIBase
     }
 
     /// <summary>Whether either name lies over a head text placed in the last frame.</summary>
-    private bool HidesAHeadText()
+    public bool HidesAHeadText()
     {
         var stacker = Client.actors.HeadTextCtrl.FindStacker();
         if (stacker == null || stacker.stacked == 0 || !Matrix4x4.Invert(stacker.transform.localToWorldMatrix, out var toLayer))

@@ -320,6 +320,9 @@ public class StateTexter : Component
     /// <summary>The head-text view of the one hit, while the text flies out of it.</summary>
     private Transform? overView;
 
+    /// <summary>The head-text view the text flies out of; null without one.</summary>
+    public Transform? flyingOver => spawned ? overView : null;
+
     private void StartAbove(Transform? over)
     {
         screenLift = 0f;
@@ -350,25 +353,27 @@ public class StateTexter : Component
             float half = screenLift > 0f ? Math.Max(mLabel?.height ?? 0, bdjnLab?.height ?? 0) * 0.5f * transform.localScale.Y : 0f;
             anchor.rootOffset = new Vector2(0f, screenLift > 0f ? screenLift + half : 0f);
             anchor.Follow();
+            KeepAboveNames(false);
         }
     }
 
     /// <summary>After the stacker has placed the head texts from the frame's final view.</summary>
     protected override int LateUpdateOrder => HeadTextStacker.StackOrder + 1;
 
-    protected override void LateUpdate() => KeepAboveNames();
+    protected override void LateUpdate() => KeepAboveNames(true);
 
     /// <summary>
-    /// Keeps the text clear above the names and bar of the one hit as they stand at the end of the frame: its path
-    /// may bend down across them, and the stacker may lift them after the text started, so the start's lift alone
-    /// does not keep them apart.
+    /// Keeps the text clear above the names and bar of the one hit as they stand (placed again from the frame's final
+    /// view when asked to follow): its path may bend down across them, and the stacker may lift them after the text
+    /// started, so the start's lift alone does not keep them apart.
     /// </summary>
-    private void KeepAboveNames()
+    private void KeepAboveNames(bool follow)
     {
         var over = overView;
         if (!spawned || over == null || anchor == null || over.sceneObject.destroyed || !over.sceneObject.activeInHierarchy)
             return;
-        anchor.Follow();
+        if (follow)
+            anchor.Follow();
         if (!anchor.onScreen)
             return;
         var names = HeadTextStacker.Bounds(over);
@@ -383,7 +388,7 @@ public class StateTexter : Component
     }
 
     /// <summary>The box of the text's labels in the head-text layer, as scaled now; empty while both are.</summary>
-    private RectF TextBox()
+    public RectF TextBox()
     {
         var s = transform.localScale;
         var p = transform.localPosition;
