@@ -53,9 +53,18 @@ public sealed partial class WorldRoadScript
     /// </summary>
     private bool HeadTextsApart(string screen)
     {
+        bool Ok(bool ok, Func<string> what)
+        {
+            if (!ok)
+                Fail(screen + ": expected " + what());
+            return ok;
+        }
         var stacker = HeadTextCtrl.FindStacker();
         if (stacker == null)
-            return Check(screen, true, "no head texts yet");
+        {
+            lastApart = screen + ": no head texts yet";
+            return true;
+        }
         var layer = stacker.transform;
         var shown = new List<(string name, RectF box)>();
         int texts = 0;
@@ -70,7 +79,7 @@ public sealed partial class WorldRoadScript
                     continue;
                 var names = PanelBox(over);
                 texts++;
-                if (!Check(screen, names.width <= 0 || !hit.TextBox().Overlaps(names), "the hit's '" + hit.text + "' " + hit.TextBox() + " clear of its target's names " + names))
+                if (!Ok(names.width <= 0 || !hit.TextBox().Overlaps(names), () => "the hit's '" + hit.text + "' " + hit.TextBox() + " clear of its target's names " + names))
                     return false;
                 continue;
             }
@@ -82,21 +91,46 @@ public sealed partial class WorldRoadScript
         }
         for (int i = 0; i < shown.Count; i++)
             for (int j = 0; j < i; j++)
-                if (!Check(screen, !shown[i].box.Overlaps(shown[j].box), "'" + shown[i].name + "' " + shown[i].box + " clear of '" + shown[j].name + "' " + shown[j].box))
+                if (!Ok(!shown[i].box.Overlaps(shown[j].box), () => "'" + shown[i].name + "' " + shown[i].box + " clear of '" + shown[j].name + "' " + shown[j].box))
                     return false;
-        checks.Add(screen + ": " + shown.Count + " head texts shown apart, " + texts + " hit numbers clear of their targets' names");
+        lastApart = screen + ": " + shown.Count + " head texts shown apart, " + texts + " hit numbers clear of their targets' names";
         return true;
     }
 
-    /// <summary>Lets the frame settle as a shot does, checks the head texts are apart, then takes the shot; a miss fails the road.</summary>
+    /// <summary>
+    /// Takes a shot while checking, at the end of every frame of it (after the stacker and the hit numbers have
+    /// placed themselves), that the head texts are apart; a miss fails the road.
+    /// </summary>
     private IEnumerator ShotApart(string screen, string name)
     {
-        for (int i = 0; i < settleFrames; i++)
-            yield return null;
-        if (!HeadTextsApart(screen))
-            yield break;
+        var probe = GetComponent<EndOfFrameCheck>() ?? sceneObject.AddComponent<EndOfFrameCheck>();
+        int seen = 0;
+        probe.check = () =>
+        {
+            seen++;
+            return HeadTextsApart(screen);
+        };
         yield return Shot(name);
+        probe.check = null;
+        if (!failed && Check(screen, seen > 0, "the head texts checked in " + seen + " frames of the shot"))
+            checks.Add(lastApart);
     }
+
+    /// <summary>Runs a check at the very end of each frame's late updates until it fails or is taken away.</summary>
+    private sealed class EndOfFrameCheck : Component
+    {
+        public Func<bool>? check;
+
+        protected override int LateUpdateOrder => HeadTextStacker.StackOrder + 10;
+
+        protected override void LateUpdate()
+        {
+            if (check != null && !check())
+                check = null;
+        }
+    }
+
+    private string lastApart = "";
 
     private static RectF PanelBox(Transform view)
     {

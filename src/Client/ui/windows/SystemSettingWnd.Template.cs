@@ -7,9 +7,8 @@ public sealed partial class SystemSettingWnd
     /// <summary>Builds this window's widget tree on the given object and returns the window, its fields filled.</summary>
     internal static SystemSettingWnd BuildTemplate(SceneObject o)
     {
-        // the whole window fits the 360-unit-high screen with a margin; it draws over the play screen's board and
-        // corners like the other dialogs, under the message boxes it asks its questions with
-        Frame(o, 620, 350, "Settings", PanelDepths.Dialog);
+        // the whole window fits the 360-unit-high screen with a margin
+        Frame(o, 620, 350, "Settings", PanelDepths.Settings);
         var w = o.AddComponent<SystemSettingWnd>();
         const float left = -200, right = 60;
         w.menuTogWidgets[0] = Toggle(o, "TabRender", "Display", left, 112, group: 17);
