@@ -78,8 +78,11 @@ public sealed partial class WorldRoadScript
                 if (hit.flyingOver is not { } over || over.sceneObject.GetComponent<WidgetPanel>() is not { alpha: > 0f })
                     continue;
                 var names = PanelBox(over);
+                var shownBox = hit.TextBox();
+                if (shownBox.width <= 0 || shownBox.height <= 0)
+                    continue;
                 texts++;
-                if (!Ok(names.width <= 0 || !hit.TextBox().Overlaps(names), () => "the hit's '" + hit.text + "' " + hit.TextBox() + " clear of its target's names " + names))
+                if (!Ok(names.width <= 0 || !shownBox.Overlaps(names), () => "the hit's '" + hit.text + "' " + hit.TextBox() + " clear of its target's names " + names))
                     return false;
                 continue;
             }
