@@ -174,6 +174,8 @@ public class StateTexter : Component
             == (int)RelationType.NO_ATTAK);
         string? font = user != hero && user.Camp == 1 && scene == (int)world.SceneType.NEWER ? entourage_people_nm_font : null;
         OnSpawned(root.transform, user.transform.position, friendly, hit.AttackType, hit.DefType, hit.curDamage, hit.isDisplayShenWei, font, head!.view?.transform);
+        // a target whose names show only from this hit on makes its view after the text started
+        overHead = head;
     }
 
     /// <summary>
@@ -218,6 +220,7 @@ public class StateTexter : Component
         font = "";
         AddSteps(textJumpPathList, PathKind.Passive, true, p, t);
         BeginSteps(p, head!.view?.transform);
+        overHead = head;
     }
 
     // the steps are in textJumpPathList already
@@ -319,14 +322,24 @@ public class StateTexter : Component
 
     /// <summary>The head-text view of the one hit, while the text flies out of it.</summary>
     private Transform? overView;
+    /// <summary>The head texts of the one hit, whose view may be made only after the text started.</summary>
+    private HeadTextCtrl? overHead;
 
     /// <summary>The head-text view the text flies out of; null without one.</summary>
-    public Transform? flyingOver => spawned ? overView : null;
+    public Transform? flyingOver => spawned ? FlyingOver() : null;
+
+    private Transform? FlyingOver()
+    {
+        if (overView == null && overHead is { destroyed: false } && overHead.view is { destroyed: false } v && ReferenceEquals(v.transform.parent, transform.parent))
+            overView = v.transform;
+        return overView;
+    }
 
     private void StartAbove(Transform? over)
     {
         screenLift = 0f;
         overView = null;
+        overHead = null;
         anchor ??= GetComponent<WorldAnchor>();
         if (anchor != null)
             anchor.rootOffset = Vector2.Zero;
@@ -369,7 +382,7 @@ public class StateTexter : Component
     /// </summary>
     private void KeepAboveNames(bool follow)
     {
-        var over = overView;
+        var over = FlyingOver();
         if (!spawned || over == null || anchor == null || over.sceneObject.destroyed || !over.sceneObject.activeInHierarchy)
             return;
         if (follow)
@@ -417,6 +430,7 @@ public class StateTexter : Component
     {
         spawned = false;
         overView = null;
+        overHead = null;
         textJumpPathList.Clear();
         if (mLabel != null) mLabel.text = "";
         if (bdjnLab != null) bdjnLab.text = "";
