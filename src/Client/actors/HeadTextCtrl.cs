@@ -146,7 +146,19 @@ public class HeadTextCtrl : Component
         return layer;
     }
 
+    /// <summary>The stacker of the head-text layer, or null while no head text has made the layer.</summary>
+    public static HeadTextStacker? FindStacker() => ExistingLayer()?.GetComponent<HeadTextStacker>();
+
     private static SceneObject FindLayer()
+    {
+        if (ExistingLayer() is { } layer)
+            return layer;
+        var uiRoot = Client.shell.GameCenter.uIMng?.uIRoot;
+        return uiRoot == null || uiRoot.destroyed ? ScreenRoot.Create(LayerName).sceneObject : WidgetTools.AddChild(uiRoot, LayerName);
+    }
+
+    /// <summary>The layer under the window root, or (without one) the root of its own; null before it is made.</summary>
+    private static SceneObject? ExistingLayer()
     {
         var uiRoot = Client.shell.GameCenter.uIMng?.uIRoot;
         if (uiRoot == null || uiRoot.destroyed)
@@ -155,12 +167,9 @@ public class HeadTextCtrl : Component
             var roots = ScreenRoot.list;
             for (int i = 0; i < roots.Count; i++)
                 if (roots[i].sceneObject.name == LayerName) own = roots[i];
-            return (own ?? ScreenRoot.Create(LayerName)).sceneObject;
+            return own?.sceneObject;
         }
-        var found = uiRoot.transform.Find(LayerName);
-        if (found != null)
-            return found.sceneObject;
-        return WidgetTools.AddChild(uiRoot, LayerName);
+        return uiRoot.transform.Find(LayerName)?.sceneObject;
     }
 
     /// <summary>Places an element under the view at its kind's anchor, shown.</summary>

@@ -3,8 +3,10 @@ namespace Client.actors;
 /// <summary>
 /// Keeps the head texts of objects that stand close on screen legible: after the camera has moved, each
 /// shown panel is placed over its object again, and a panel whose elements would cover those of a panel
-/// nearer the camera is lifted just above them. The nearest object's panel never moves. A panel that a
-/// window draws over, or that runs off the screen, is hidden rather than shown cut.
+/// nearer the camera is lifted just above them. The nearest object's panel never moves. The name of a thing
+/// lying on the ground (a drop, a scene item) goes down under a nearer panel instead, staying by the thing
+/// rather than piling onto the names over someone's head. A panel that a window draws over, or that runs off
+/// the screen, is hidden rather than shown cut.
 /// </summary>
 public sealed class HeadTextStacker : Component
 {
@@ -22,6 +24,7 @@ public sealed class HeadTextStacker : Component
     private readonly int[] order = new int[MaxPanels];
     private readonly RectF[] boxes = new RectF[MaxPanels];
     private readonly float[] lifts = new float[MaxPanels];
+    private readonly bool[] lowers = new bool[MaxPanels];
 
     /// <summary>How many panels took part in the last frame.</summary>
     public int stacked { get; private set; }
@@ -67,11 +70,12 @@ public sealed class HeadTextStacker : Component
             var b = Bounds(view);
             var p = view.localPosition;
             boxes[i] = new RectF(b.x + p.X, b.y + p.Y, b.width, b.height);
+            lowers[i] = OnTheGround(anchors[order[i]]);
         }
-        Lift(boxes.AsSpan(0, n), lifts.AsSpan(0, n), Gap);
+        Lift(boxes.AsSpan(0, n), lifts.AsSpan(0, n), Gap, lowers.AsSpan(0, n));
         for (int i = 0; i < n; i++)
         {
-            if (lifts[i] <= 0f)
+            if (lifts[i] == 0f)
                 continue;
             var view = anchors[order[i]].transform;
             view.localPosition += new Vector3(0f, lifts[i], 0f);
@@ -79,6 +83,24 @@ public sealed class HeadTextStacker : Component
         HideCovered(n);
         Array.Clear(anchors, 0, n);
         stacked = n;
+    }
+
+    /// <summary>
+    /// Whether a panel placed in the last stack lies under a box given in this layer's space (y up), so that a
+    /// passing text over the layer (a place's name) can give way to the names it would hide.
+    /// </summary>
+    public bool AnyPanelUnder(RectF box)
+    {
+        if (box.width <= 0 || box.height <= 0)
+            return false;
+        for (int i = 0; i < stacked; i++)
+        {
+            var b = boxes[i];
+            b.y += lifts[i];
+            if (b.width > 0 && b.height > 0 && b.Overlaps(box))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>At most this many boxes of what the windows draw over the layer are looked at in a frame.</summary>
@@ -157,20 +179,31 @@ public sealed class HeadTextStacker : Component
         }
     }
 
+    /// <summary>Whether a panel names a thing on the ground: a drop or a scene item.</summary>
+    private static bool OnTheGround(WorldAnchor anchor) =>
+        anchor.target?.parent?.sceneObject.GetComponent<InteractiveObject>()?.typeID is ObjectType.DropItem or ObjectType.SceneItem;
+
     /// <summary>
     /// Upward lifts for boxes (y up) given nearest first: each box keeps its place unless it would
     /// cover a box before it, and is then raised until it clears every earlier box by the gap. Empty
     /// boxes never move and never push.
     /// </summary>
-    public static void Lift(ReadOnlySpan<RectF> boxes, Span<float> lifts, float gap)
+    public static void Lift(ReadOnlySpan<RectF> boxes, Span<float> lifts, float gap) => Lift(boxes, lifts, gap, default);
+
+    /// <summary>
+    /// As <see cref="Lift(ReadOnlySpan{RectF}, Span{float}, float)"/>, but a box marked in <paramref name="lower"/>
+    /// goes down instead (a negative lift) until it clears every earlier box by the gap.
+    /// </summary>
+    public static void Lift(ReadOnlySpan<RectF> boxes, Span<float> lifts, float gap, ReadOnlySpan<bool> lower)
     {
         for (int i = 0; i < boxes.Length; i++)
         {
             var box = boxes[i];
+            bool down = i < lower.Length && lower[i];
             float lift = 0f;
             if (box.width > 0 && box.height > 0)
             {
-                // each earlier box can push this one at most once, since lifts only rise
+                // each earlier box can push this one at most once, since a box only ever moves one way
                 for (int pass = 0; pass <= i; pass++)
                 {
                     bool moved = false;
@@ -184,7 +217,7 @@ public sealed class HeadTextStacker : Component
                         shifted.y += lift;
                         if (!shifted.Overlaps(under))
                             continue;
-                        lift = under.yMax + gap - box.y;
+                        lift = down ? under.y - gap - box.yMax : under.yMax + gap - box.y;
                         moved = true;
                     }
                     if (!moved)

@@ -215,11 +215,41 @@ public class LoginScript : Component
         if (!Expect("message", GameCenter.STATE_RUN_DUNGEON, null, typeof(Client.ui.windows.SystemSettingWnd))
             || !Check("message", boxTitle.Length > 0 && boxText.Length > 0, "the box shows a title and a text ('" + boxTitle + "', '" + boxText + "')")
             || !Check("message", box.oKBt?.sceneObject.activeInHierarchy == true && box.canelBt?.sceneObject.activeInHierarchy == true,
-                "the box offers OK and Cancel"))
+                "the box offers OK and Cancel")
+            || !Check("message", OverEveryOtherPanel(settings, box), "the settings window draws over the play screen's board and under its box"))
             yield break;
         yield return Shot("05-message");
         Click(box.oKBt?.sceneObject);
         yield return Wait(() => GameCenter.instance?.CurStateName == GameCenter.STATE_LOGIN, "the login state after OK");
+    }
+
+    /// <summary>
+    /// Whether a window's panel is deeper than every other shown window panel of its root (the board, its corners,
+    /// the skill buttons) except the one that must stay over it.
+    /// </summary>
+    private static bool OverEveryOtherPanel(Component window, Component over)
+    {
+        var own = window.GetComponent<WidgetPanel>();
+        var top = over.sceneObject.GetComponentInParent<WidgetPanel>();
+        var root = ScreenRoot.FindFor(window.transform);
+        if (own == null || root == null)
+            return false;
+        static bool Under(Transform t, Transform? of)
+        {
+            for (var p = t; p != null; p = p.parent)
+                if (ReferenceEquals(p, of))
+                    return true;
+            return false;
+        }
+        foreach (var panel in WidgetTools.GetInChildren<WidgetPanel>(root.sceneObject))
+        {
+            if (!panel.isActiveAndEnabled || ReferenceEquals(panel, root.GetComponent<WidgetPanel>()) || Under(panel.transform, window.transform)
+                || (top != null && Under(panel.transform, top.transform)))
+                continue;
+            if (panel.depth >= own.depth && (top == null || panel.depth < top.depth))
+                return false;
+        }
+        return top == null || top.depth > own.depth;
     }
 
     private ServerChoiceItem? PickRow(LoginWnd wnd)

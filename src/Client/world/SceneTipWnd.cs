@@ -11,7 +11,12 @@ public sealed partial class SceneTipWnd : GUIBase
     public LabelWidget? senceType;
     /// <summary>Seconds the names stand at full strength, and the seconds they then take to fade away.</summary>
     public const float ShowSeconds = 4f, FadeSeconds = 1f;
-    private float openedAt;
+    /// <summary>
+    /// The seconds the names stand at least: past them, names would hide a head text under them (a name over the
+    /// world, which the window layer hides where a window covers it), they give way and fade at once.
+    /// </summary>
+    public const float LeastShowSeconds = 1.5f;
+    private float openedAt, fadeFrom;
 
     /// <summary>The parameter row whose text names each kind of scene; none for the other kinds.</summary>
     public static int? KindTextRow(SceneType sort) => sort switch
@@ -30,6 +35,7 @@ public sealed partial class SceneTipWnd : GUIBase
     {
         base.OnOpen();
         openedAt = GameTime.time;
+        fadeFrom = openedAt + ShowSeconds;
         if (GetComponent<WidgetPanel>() is { } panel)
             panel.alpha = 1f;
         int scene = GameCenter.mainPlayerMng?.MainPlayerInfo?.SceneID ?? 0;
@@ -48,14 +54,40 @@ public sealed partial class SceneTipWnd : GUIBase
             senceType.text = kind;
     }
 
-    /// <summary>The names greet the player on arrival, then fade so that they cover nothing of the world.</summary>
+    /// <summary>
+    /// The names greet the player on arrival, then fade so that they cover nothing of the world; they fade early
+    /// once read when a head text lies under them, so the name of someone standing there shows soon.
+    /// </summary>
     protected override void Update()
     {
         base.Update();
         if (GetComponent<WidgetPanel>() is not { } panel)
             return;
-        float shown = GameTime.time - openedAt;
-        panel.alpha = shown <= ShowSeconds ? 1f : Math.Clamp(1f - (shown - ShowSeconds) / FadeSeconds, 0f, 1f);
+        float now = GameTime.time;
+        if (now < fadeFrom && now - openedAt >= LeastShowSeconds && HidesAHeadText())
+            fadeFrom = now;
+        panel.alpha = now <= fadeFrom ? 1f : Math.Clamp(1f - (now - fadeFrom) / FadeSeconds, 0f, 1f);
+    }
+
+    /// <summary>Whether either name lies over a head text placed in the last frame.</summary>
+    public bool HidesAHeadText()
+    {
+        var stacker = Client.actors.HeadTextCtrl.FindStacker();
+        if (stacker == null || stacker.stacked == 0 || !Matrix4x4.Invert(stacker.transform.localToWorldMatrix, out var toLayer))
+            return false;
+        return Over(senceName, stacker, toLayer) || Over(senceType, stacker, toLayer);
+    }
+
+    private static bool Over(LabelWidget? label, Client.actors.HeadTextStacker stacker, Matrix4x4 toLayer)
+    {
+        if (label == null || !label.isActiveAndEnabled || label.text.Length == 0)
+            return false;
+        var r = label.localRect;
+        var m = label.transform.localToWorldMatrix * toLayer;
+        var a = Vector2.Transform(new Vector2(r.x, r.y), m);
+        var b = Vector2.Transform(new Vector2(r.xMax, r.yMax), m);
+        float x0 = MathF.Min(a.X, b.X), y0 = MathF.Min(a.Y, b.Y);
+        return stacker.AnyPanelUnder(new RectF(x0, y0, MathF.Max(a.X, b.X) - x0, MathF.Max(a.Y, b.Y) - y0));
     }
 
     public void CloseThis() => GameCenter.uIMng?.HideGUI(GUIType.SCENETIP);

@@ -114,6 +114,9 @@ public sealed partial class WorldRoadScript
             || !Check("character", titled ? avatar.getBigUiIconHelper?.sceneObject.activeSelf == true && avatar.noTitle?.activeSelf == false : avatar.noTitle?.activeSelf == true,
                 titled ? "the badge of the title in use" : "the no-title mark"))
             yield break;
+        if (FindOpen<StateWnd>() is { } tabs && tabs.transform.Find("bg")?.sceneObject.GetComponent<SpriteWidget>() is { } tabFrame
+            && !RowReadable("character tabs", tabFrame, tabs.toggles.Select(t => t?.sceneObject)))
+            yield break;
         yield return Shot("12-character");
         Click(FindOpen<StateWnd>()?.close);
         yield return Wait(() => FindOpen<PropertyWnd>() == null && FindOpen<StateWnd>() == null, "the character window to close");

@@ -57,7 +57,9 @@ public sealed partial class WorldRoadScript
             yield break;
         checks.Add("companion: follows at " + Units(Vector3.Distance(companion.transform.position, hero.transform.position)) + " from the hero (follow range "
             + Units(companion.aiFithtFSM!.followRange) + ", teleport beyond " + Units(companion.aiFithtFSM.teleportRange) + ")");
-        yield return Shot("18-companion-follow");
+        yield return ShotApart("companion follow", "18-companion-follow");
+        if (failed)
+            yield break;
 
         yield return CompanionFight(hero, companion);
         if (failed)
@@ -103,7 +105,7 @@ public sealed partial class WorldRoadScript
         if (!Check("companion fight", casting, "the companion fights a monster (state " + fsm.CurStateName + ", target " + fsm.thisTarget?.name + ")"))
             yield break;
         checks.Add("companion fight: " + fsm.CurStateName + " against " + fsm.thisTarget!.name + ", skill " + fsm.lastNormalAbilityID + " confirmed by the server");
-        yield return Shot("19-companion-fight");
+        yield return ShotApart("companion fight", "19-companion-fight");
     }
 
     /// <summary>The companion block on the board shows the companion in its class's slot and the joint skill.</summary>
@@ -119,7 +121,7 @@ public sealed partial class WorldRoadScript
         if (!Check("companion buttons", slot.GetInfo()!.ConfigID == companion.ConfigId && index == slot.GetInfo()!.ClassId,
                 "slot " + index + " shows " + slot.GetInfo()!.Name + " (class " + slot.GetInfo()!.ClassId + ")"))
             yield break;
-        yield return Shot("20-companion-buttons");
+        yield return ShotApart("companion buttons", "20-companion-buttons");
     }
 
     private static EntourageFightUI? FindBlock()
@@ -148,7 +150,7 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => target.destroyed || Vector3.Distance(pet.transform.position, target.transform.position) < 1.5f, "the pet at the drop");
         if (failed)
             yield break;
-        yield return Shot("21-pet-pickup");
+        yield return ShotApart("pet pick-up", "21-pet-pickup");
         yield return Wait(() => GameCenter.sceneMng?.DropItemDictionary[dropId] == null, "the drop picked up");
         GameCenter.cameraMng?.FocusOn(hero.transform, 0f, false);
         if (failed)

@@ -94,7 +94,7 @@ public sealed partial class WorldRoadScript
         foeHpAfter = mob.destroyed ? 0 : (mob.info?.CurHP ?? 0);
         if (!Check("fight", foeHpAfter < foeHpBefore, "the server's results hurt the monster: HP " + foeHpBefore + " before the casts, " + foeHpAfter + " after"))
             yield break;
-        yield return Shot("14-fight");
+        yield return ShotApart("fight", "14-fight");
     }
 
     private static Monster? NearestMonster(MainPlayer hero, int kind = 0)

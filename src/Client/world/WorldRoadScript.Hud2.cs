@@ -65,7 +65,7 @@ public sealed partial class WorldRoadScript
         var (shown, covered) = HeadTextsOnScreen();
         if (!Check("head texts", shown > 0 && covered == 0, shown + " head texts on screen, " + covered + " covering another"))
             yield break;
-        yield return Shot("12-head-texts");
+        yield return ShotApart("head texts", "12-head-texts");
         checks.Add("head texts: " + shown + " on screen, none covering another");
     }
 
@@ -123,7 +123,7 @@ public sealed partial class WorldRoadScript
         if (!Check("target", frame.actorInfo is MonsterInfo && frame.CurTargetName?.text.Contains(mob.info?.Name ?? "?", StringComparison.Ordinal) == true,
                 "the frame shows the monster " + frame.CurTargetName?.text + " at " + frame.HpLable?.text))
             yield break;
-        yield return Shot("18-target");
+        yield return ShotApart("target", "18-target");
 
         frame.OnClickCloseBtn(frame.sceneObject);
         yield return Wait(() => Window<MonsterHeadWnd>(GUIType.MONSTERHEAD)?.isOpen != true, "the target frame to close");

@@ -65,6 +65,6 @@ public sealed partial class WorldRoadScript
         foeBloodShown = !mob.destroyed && mob.GetHeadTextCtrl()?.HasShowBlood == true;
         checks.Add("head texts: " + stateTextersSeen + " combat texts flew, the monster's HP bar " + (foeBloodShown ? "shows" : "does not show")
             + ", the hero's name \"" + (hero.GetHeadTextCtrl()?.nameText ?? "") + "\"");
-        yield return Shot("15-overhead");
+        yield return ShotApart("overhead", "15-overhead");
     }
 }

@@ -34,6 +34,9 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return null;
+        if (FindOpen<NewSkillSubWnd>() is { } upgrade && upgrade.transform.parent?.Find("Bg")?.sceneObject.GetComponent<SpriteWidget>() is { } skillFrame
+            && !RowReadable("skill upgrade buttons", skillFrame, [upgrade.addLevBtn, upgrade.onceKeyUpLevBtn, upgrade.mingwenget]))
+            yield break;
         yield return Shot("20-skill-upgrade");
         GameCenter.uIMng!.SwitchToUI(GUIType.SKILLUPGRADE, SubGUIType.SKILLINSCRIPT, GUIType.NONE, true);
         yield return Wait(() => TabShown<NewSkillInscriptWnd>(), "the inscription page");
@@ -102,7 +105,7 @@ public sealed partial class WorldRoadScript
         // a few frames into the cast, so the blow shows
         for (int i = 0; i < 10; i++)
             yield return null;
-        yield return Shot("24-auto-fight");
+        yield return ShotApart("auto fight", "24-auto-fight");
         panel.OnClickAutoAttBtn(null);
         yield return Wait(() => hero.AttakType == MainPlayer.AttackType.NONE && !hero.IsInAutoFight, "the second press to end auto-fight");
         if (failed)

@@ -184,7 +184,7 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => Guide() is not { isOpen: true }, "the power-up guide closed");
         if (failed)
             yield break;
-        yield return Shot("34-revived");
+        yield return ShotApart("revived", "34-revived");
     }
 
     /// <summary>An achievement finished in play pops up once and the popup closes at a tap.</summary>
@@ -202,7 +202,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Check("achievement", Popup()!.uiList[0]?.nameLabel?.text == "[b]Wolf Hunter", "the popup names the finished achievement");
-        yield return Shot("34-achievement");
+        yield return ShotApart("achievement", "34-achievement");
         Popup()!.CloseWnd();
         yield return Wait(() => Popup() is not { isOpen: true }, "the popup closed");
         if (failed)

@@ -140,7 +140,10 @@ public sealed partial class WorldRoadScript : LoginScript
                 yield break;
             checks.Add("city: the welcome window closed by its button");
         }
-        yield return Shot("08-city");
+        yield return PlaceNameClear("city");
+        if (failed)
+            yield break;
+        yield return ShotApart("city", "08-city");
     }
 
     private IEnumerator Walk()

@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Engine.UI;
 
 /// <summary>
-/// What a root's last draw pass drew over a layer of it: the boxes of the shown widgets of every panel
-/// drawn above a depth, given in the layer's own space, the layer's own panels left out. A layer that draws
-/// under the windows (texts over the world's objects) uses it to find where a window would cut its texts.
+/// What a root draws over a layer of it this frame: the boxes of the shown widgets of every panel drawn
+/// above a depth, given in the layer's own space, the layer's own panels left out. A layer that draws
+/// under the windows (texts over the world's objects) uses it to find where a window would cut its texts;
+/// a window opened or moved in this very frame counts, so no text is seen under it for a frame.
 /// Allocates nothing.
 /// </summary>
 public static class WidgetCover
@@ -15,14 +16,16 @@ public static class WidgetCover
 
     /// <summary>
     /// Fills <paramref name="into"/> with the boxes (in <paramref name="layer"/>'s space, y up) of the widgets
-    /// drawn in the last pass of <paramref name="root"/> in panels deeper than <paramref name="aboveDepth"/>
-    /// that are not under <paramref name="layer"/>; a clipping panel's widgets are cut to its clip. Returns
-    /// how many it wrote (at most the span's length).
+    /// <paramref name="root"/> shows now in panels deeper than <paramref name="aboveDepth"/> that are not under
+    /// <paramref name="layer"/>; a clipping panel's widgets are cut to its clip. Returns how many it wrote (at
+    /// most the span's length).
     /// </summary>
     public static int Collect(ScreenRoot root, Transform layer, int aboveDepth, Span<RectF> into)
     {
         if (!Matrix4x4.Invert(layer.localToWorldMatrix, out var toLayer))
             return 0;
+        // the root's tree as it stands, not as the last pass drew it
+        WidgetDrawer.Collect(root);
         var rootToLayer = root.transform.localToWorldMatrix * toLayer;
         int n = 0;
         var panels = root.passPanels;
@@ -39,7 +42,7 @@ public static class WidgetCover
             for (int i = 0; i < list.Count && n < into.Length; i++)
             {
                 var w = list[i];
-                if (w.finalAlpha < MinAlpha || !w.hasGeometry || w.width <= 0 || w.height <= 0 || !w.isActiveAndEnabled)
+                if (w.finalAlpha < MinAlpha || w.width <= 0 || w.height <= 0 || !w.isActiveAndEnabled)
                     continue;
                 var box = Box(w.localRect, w.transform.localToWorldMatrix * toLayer);
                 if (clips)

@@ -68,6 +68,51 @@ public sealed class WindowFitTests : IDisposable
         }
     }
 
+    public static TheoryData<string> TextRows => new() { "character tabs", "skill upgrade buttons" };
+
+    /// <summary>
+    /// The character window's five tabs (all of them shown) and the skill upgrade tab's buttons: each text is drawn at the
+    /// size the row's other texts are, none shrunk to fit, each inside its button, the row inside the frame and no two apart.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TextRows))]
+    public void A_row_of_tabs_or_buttons_draws_every_text_at_the_rows_size_inside_the_frame(string which)
+    {
+        var o = UIBuild.Node(w.root.sceneObject, which);
+        SpriteWidget frame;
+        List<SceneObject> parts;
+        if (which == "character tabs")
+        {
+            var wnd = Client.features.items.StateWnd.BuildTemplate(o);
+            frame = o.transform.Find("bg")!.sceneObject.GetComponent<SpriteWidget>()!;
+            parts = wnd.toggles.Select(t => t!.sceneObject).ToList();
+            o.SetActive(true);
+            foreach (var t in parts)
+                t.SetActive(true);
+            w.Frames(2);
+            wnd.togGird!.Reposition();
+        }
+        else
+        {
+            Client.features.skills.SkillUpgradesWnd.BuildTemplate(o);
+            var tab = o.transform.Find("Body/SkillTab")!;
+            frame = o.transform.Find("Body/Bg")!.sceneObject.GetComponent<SpriteWidget>()!;
+            parts = new[] { "addLevBtn", "onceKeyUpLevBtn", "mingwenget" }.Select(n => tab.Find(n)!.sceneObject).ToList();
+            foreach (var b in parts)
+                b.SetActive(true);
+        }
+        var labels = parts.Select(p => p.transform.Find("Label")!.sceneObject.GetComponent<LabelWidget>()!).ToList();
+        var backs = parts.Select(p => (Widget)p.GetComponent<SpriteWidget>()!).ToList();
+        int size = labels[0].fontSize;
+        foreach (var (label, back) in labels.Zip(backs))
+        {
+            Assert.Equal(size, label.fontSize);
+            Assert.True(label.drawnFontSize == size, $"'{label.text}' is drawn at {label.drawnFontSize}, its row at {size}");
+            Assert.True(label.printedSize.X <= UIBuild.ButtonTextRoom(back.width), $"'{label.text}' prints {label.printedSize.X} on a {back.width} button");
+        }
+        WidgetRects.AssertApartInside(backs, frame, o.transform);
+    }
+
     /// <summary>The least room a text of the screen's corners keeps to the screen's edge.</summary>
     private const float EdgeRoom = 3f;
 

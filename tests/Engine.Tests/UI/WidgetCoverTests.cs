@@ -3,7 +3,7 @@ using Engine.UI;
 
 namespace Engine.Tests.UI;
 
-/// <summary>The boxes the last pass drew over a layer, in the layer's space.</summary>
+/// <summary>The boxes a root shows over a layer this frame, in the layer's space.</summary>
 public class WidgetCoverTests
 {
     private static RectF[] Cover(UiFixture ui, Transform layer, int aboveDepth)
@@ -39,6 +39,28 @@ public class WidgetCoverTests
         Assert.Equal([new RectF(70, 20, 40, 20)], Cover(ui, layer.transform, -100));
         // over a deeper layer the window draws below it and covers nothing
         Assert.Empty(Cover(ui, layer.transform, 5));
+    }
+
+    [Fact]
+    public void A_window_shown_or_moved_since_the_last_pass_covers_the_layer_at_once()
+    {
+        using var ui = new UiFixture();
+        var layer = ui.Child(ui.root.sceneObject, "Layer");
+        var tip = ui.Panel(ui.root.sceneObject, "Tip", 5);
+        var bar = ui.Box(tip.sceneObject, "Bar", 0, 0, 100, 20);
+        tip.sceneObject.SetActive(false);
+        ui.Frames();
+        Assert.Empty(Cover(ui, layer.transform, -100));
+
+        // opened in this frame, before any pass drew it
+        tip.sceneObject.SetActive(true);
+        Assert.Equal([new RectF(-50, -10, 100, 20)], Cover(ui, layer.transform, -100));
+        // risen in this frame: its box is where it is now
+        bar.transform.localPosition = new Vector3(0, 40, 0);
+        Assert.Equal([new RectF(-50, 30, 100, 20)], Cover(ui, layer.transform, -100));
+        // faded out in this frame
+        tip.alpha = 0f;
+        Assert.Empty(Cover(ui, layer.transform, -100));
     }
 
     [Fact]

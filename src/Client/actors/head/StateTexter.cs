@@ -174,6 +174,8 @@ public class StateTexter : Component
             == (int)RelationType.NO_ATTAK);
         string? font = user != hero && user.Camp == 1 && scene == (int)world.SceneType.NEWER ? entourage_people_nm_font : null;
         OnSpawned(root.transform, user.transform.position, friendly, hit.AttackType, hit.DefType, hit.curDamage, hit.isDisplayShenWei, font, head!.view?.transform);
+        // a target whose names show only from this hit on makes its view after the text started
+        overHead = head;
     }
 
     /// <summary>
@@ -218,6 +220,7 @@ public class StateTexter : Component
         font = "";
         AddSteps(textJumpPathList, PathKind.Passive, true, p, t);
         BeginSteps(p, head!.view?.transform);
+        overHead = head;
     }
 
     // the steps are in textJumpPathList already
@@ -317,15 +320,33 @@ public class StateTexter : Component
     /// </summary>
     public float screenLift { get; private set; }
 
+    /// <summary>The head-text view of the one hit, while the text flies out of it.</summary>
+    private Transform? overView;
+    /// <summary>The head texts of the one hit, whose view may be made only after the text started.</summary>
+    private HeadTextCtrl? overHead;
+
+    /// <summary>The head-text view the text flies out of; null without one.</summary>
+    public Transform? flyingOver => spawned ? FlyingOver() : null;
+
+    private Transform? FlyingOver()
+    {
+        if (overView == null && overHead is { destroyed: false } && overHead.view is { destroyed: false } v && ReferenceEquals(v.transform.parent, transform.parent))
+            overView = v.transform;
+        return overView;
+    }
+
     private void StartAbove(Transform? over)
     {
         screenLift = 0f;
+        overView = null;
+        overHead = null;
         anchor ??= GetComponent<WorldAnchor>();
         if (anchor != null)
             anchor.rootOffset = Vector2.Zero;
         if (over == null || over.sceneObject.destroyed || !over.sceneObject.activeInHierarchy || anchor == null
             || !ReferenceEquals(over.parent, transform.parent))
             return;
+        overView = over;
         anchor.worldOffset = worldPosition;
         anchor.rootOffset = Vector2.Zero;
         anchor.Follow();
@@ -345,13 +366,71 @@ public class StateTexter : Component
             float half = screenLift > 0f ? Math.Max(mLabel?.height ?? 0, bdjnLab?.height ?? 0) * 0.5f * transform.localScale.Y : 0f;
             anchor.rootOffset = new Vector2(0f, screenLift > 0f ? screenLift + half : 0f);
             anchor.Follow();
+            KeepAboveNames(false);
         }
+    }
+
+    /// <summary>After the stacker has placed the head texts from the frame's final view.</summary>
+    protected override int LateUpdateOrder => HeadTextStacker.StackOrder + 1;
+
+    protected override void LateUpdate() => KeepAboveNames(true);
+
+    /// <summary>
+    /// Keeps the text clear above the names and bar of the one hit as they stand (placed again from the frame's final
+    /// view when asked to follow): its path may bend down across them, and the stacker may lift them after the text
+    /// started, so the start's lift alone does not keep them apart.
+    /// </summary>
+    private void KeepAboveNames(bool follow)
+    {
+        var over = FlyingOver();
+        if (!spawned || over == null || anchor == null || over.sceneObject.destroyed || !over.sceneObject.activeInHierarchy)
+            return;
+        if (follow)
+            anchor.Follow();
+        if (!anchor.onScreen)
+            return;
+        var names = HeadTextStacker.Bounds(over);
+        if (names.width <= 0 || names.height <= 0)
+            return;
+        names.x += over.localPosition.X;
+        names.y += over.localPosition.Y;
+        var box = TextBox();
+        if (box.width <= 0 || box.height <= 0 || !box.Overlaps(names))
+            return;
+        transform.localPosition += new Vector3(0f, names.yMax + NameGap - box.y, 0f);
+    }
+
+    /// <summary>The box of the text's labels in the head-text layer, as scaled now; empty while both are.</summary>
+    public RectF TextBox()
+    {
+        var s = transform.localScale;
+        var p = transform.localPosition;
+        RectF box = default;
+        bool any = false;
+        foreach (var l in (ReadOnlySpan<LabelWidget?>)[mLabel, bdjnLab])
+        {
+            if (l == null || l.text.Length == 0 || l.width <= 0 || l.height <= 0)
+                continue;
+            var r = l.localRect;
+            var lp = l.transform.localPosition;
+            var b = new RectF(p.X + (lp.X + r.x) * s.X, p.Y + (lp.Y + r.y) * s.Y, r.width * s.X, r.height * s.Y);
+            if (any)
+            {
+                float x0 = MathF.Min(box.x, b.x), y0 = MathF.Min(box.y, b.y);
+                b = new RectF(x0, y0, MathF.Max(box.xMax, b.xMax) - x0, MathF.Max(box.yMax, b.yMax) - y0);
+            }
+            box = b;
+            any = true;
+        }
+        return box;
     }
 
     /// <summary>Empties the labels and hands the text back to its pool.</summary>
     public void ReturnBySelf()
     {
         spawned = false;
+        overView = null;
+        overHead = null;
         textJumpPathList.Clear();
         if (mLabel != null) mLabel.text = "";
         if (bdjnLab != null) bdjnLab.text = "";

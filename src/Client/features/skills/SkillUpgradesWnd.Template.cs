@@ -57,6 +57,9 @@ public partial class SkillUpgradesWnd
         return slider;
     }
 
+    /// <summary>The left edge and height of the upgrade tab's row of buttons, and the room between two.</summary>
+    internal const float ButtonsLeft = -122, ButtonsY = -122, ButtonsGap = 10;
+
     private static SceneObject Btn(SceneObject parent, string name, string text, float x, float y, int w = 104, int h = 30) =>
         UIBuild.Button(parent, name, text, w, h, 8, x, y).sceneObject;
 
@@ -152,12 +155,18 @@ public partial class SkillUpgradesWnd
         UIBuild.Sprite(need, "coin", "icon_coin", 18, 18, 4, x + 160, -78);
         t.consumeLabel = Text(need, "consumeLabel", "", 14, x + 174, -78);
         t.fullLev = Text(tab, "fullLev", "Top level reached", 14, x, -78).sceneObject;
-        t.addLevBtn = Btn(tab, "addLevBtn", "Upgrade", -70, -122);
-        t.onceKeyUpLevBtn = Btn(tab, "onceKeyUpLevBtn", "Upgrade all", 44, -122);
-        t.mingwenget = Btn(tab, "mingwenget", "Inscriptions", 200, -122, 120);
-        t.mingwenRed = UIBuild.Sprite(t.mingwenget, "red", "red_point", 10, 10, 12, 54, 10).sceneObject;
+        // the upgrade buttons in a row, each wide enough for its text at full size
+        var row = UIBuild.ButtonRow(tab, ButtonsLeft, ButtonsY, 104, 30, 8, ButtonsGap, UIBuild.ButtonTextSize,
+            ("addLevBtn", "Upgrade"), ("onceKeyUpLevBtn", "Upgrade all"), ("mingwenget", "Inscriptions"));
+        t.addLevBtn = row[0].sceneObject;
+        t.onceKeyUpLevBtn = row[1].sceneObject;
+        t.mingwenget = row[2].sceneObject;
+        float redX = t.mingwenget.GetComponent<SpriteWidget>()!.width / 2f - 6;
+        t.mingwenRed = UIBuild.Sprite(t.mingwenget, "red", "red_point", 10, 10, 12, redX, 10).sceneObject;
         t.mingwenRed.SetActive(false);
-        var alert = Text(tab, "mingwenAlert", "Inscriptions at Lv 200", 12, 150, -122);
+        // the note stands where the inscriptions button would, which it replaces until the level is reached
+        var at = t.mingwenget.transform.localPosition.X - t.mingwenget.GetComponent<SpriteWidget>()!.width / 2f;
+        var alert = Text(tab, "mingwenAlert", "Inscriptions at Lv 200", 12, at, ButtonsY);
         alert.color = UIBuild.Dim;
         t.mingwenAlert = alert.sceneObject;
         t.mingwenget.SetActive(false);

@@ -8,7 +8,7 @@ public sealed partial class SystemSettingWnd
     internal static SystemSettingWnd BuildTemplate(SceneObject o)
     {
         // the whole window fits the 360-unit-high screen with a margin
-        Frame(o, 620, 350, "Settings", PanelDepths.Screen);
+        Frame(o, 620, 350, "Settings", PanelDepths.Settings);
         var w = o.AddComponent<SystemSettingWnd>();
         const float left = -200, right = 60;
         w.menuTogWidgets[0] = Toggle(o, "TabRender", "Display", left, 112, group: 17);

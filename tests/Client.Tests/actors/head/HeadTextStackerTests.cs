@@ -55,6 +55,55 @@ public sealed class HeadTextStackerTests : IDisposable
             }
     }
 
+    public static TheoryData<RectF[], bool[], float[]> LoweredCases => new()
+    {
+        // a thing's name on one spot with a nearer name goes just under it, by the gap
+        { new[] { Box(0, 0), Box(10, 0) }, new[] { false, true }, new[] { 0f, -13f } },
+        // partly over the top of a nearer one it still goes all the way under
+        { new[] { Box(0, 0), Box(0, 8) }, new[] { false, true }, new[] { 0f, -21f } },
+        // under the first it would cover a second lying lower: it clears both
+        { new[] { Box(0, 0), Box(30, -14), Box(20, 0) }, new[] { false, false, true }, new[] { 0f, 0f, -27f } },
+        // a name behind a thing's name still goes up, and the nearest never moves, whichever way it would give
+        { new[] { Box(0, 0), Box(0, 0) }, new[] { true, false }, new[] { 0f, 13f } },
+        // clear of all, a thing's name stays put
+        { new[] { Box(0, 0), Box(50, 0) }, new[] { false, true }, new[] { 0f, 0f } },
+    };
+
+    [Theory]
+    [MemberData(nameof(LoweredCases))]
+    public void A_things_name_behind_a_nearer_panel_goes_under_it_and_every_other_goes_over(RectF[] boxes, bool[] lower, float[] expected)
+    {
+        var lifts = new float[boxes.Length];
+        HeadTextStacker.Lift(boxes, lifts, HeadTextStacker.Gap, lower);
+        Assert.Equal(expected, lifts);
+    }
+
+    [Fact]
+    public void A_chests_name_behind_someones_names_stays_under_them_by_the_chest_instead_of_on_top()
+    {
+        var cam = new SceneObject("cam") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.transform.position = new Vector3(0, 3, -12);
+        cam.transform.LookAt(new Vector3(0, 1, 0));
+        var player = Head(new Vector3(0, 0, 0), "Wanderer");
+        player.SetBlood(0.5f, true);
+        var chest = Head(new Vector3(0.2f, 0, 1.5f), "Ancient Chest");
+        ((Probe)chest.Owner!).Kind(ObjectType.SceneItem);
+        // the chest's name sits lower on its object than a person's
+        chest.TextParent!.transform.localPosition = new Vector3(0, 1.2f, 0);
+        player.TextParent!.transform.localPosition = new Vector3(0, 1.9f, 0);
+        World.RunFrame();
+        World.RunFrame();
+        var (a, b) = (ScreenBox(player), ScreenBox(chest));
+        var anchor = chest.view!.GetComponent<WorldAnchor>()!;
+        var placed = chest.view.transform.localPosition;
+        anchor.Follow();
+        var own = ScreenBox(chest);
+        chest.view.transform.localPosition = placed;
+        Assert.True(own.Overlaps(a), $"set-up: over the chest its name {own} would cover the names {a}");
+        Assert.False(a.Overlaps(b), $"{b} covers {a}");
+        Assert.True(b.yMax <= a.y, $"the chest's name {b} lies under the names {a}, not on top of them");
+    }
+
     private sealed class Probe : InteractiveObject
     {
         public void Kind(ObjectType t) => typeID = t;
@@ -158,8 +207,8 @@ public sealed class HeadTextStackerTests : IDisposable
         Assert.True(after.y >= bar.yMax, "the farther name goes above");
     }
 
-    [Fact]
-    public void A_name_a_window_draws_over_or_the_screens_edge_cuts_is_hidden_and_shows_again_once_clear()
+    /// <summary>A window root under a window manager, and a camera looking at the origin.</summary>
+    private static ScreenRoot WindowRootBeforeCamera()
     {
         var root = ScreenRoot.Create("UIRoot");
         var host = new SceneObject("GameRoot");
@@ -171,6 +220,13 @@ public sealed class HeadTextStackerTests : IDisposable
         var cam = new SceneObject("cam") { tag = "MainCamera" }.AddComponent<Camera>();
         cam.transform.position = new Vector3(0, 1, -12);
         cam.transform.LookAt(new Vector3(0, 1, 0));
+        return root;
+    }
+
+    [Fact]
+    public void A_name_a_window_draws_over_or_the_screens_edge_cuts_is_hidden_and_shows_again_once_clear()
+    {
+        var root = WindowRootBeforeCamera();
         var covered = Head(new Vector3(0, 0, 0), "Covered");
         var clear = Head(new Vector3(4, 0, 0), "Clear");
         World.RunFrame();
@@ -217,6 +273,37 @@ public sealed class HeadTextStackerTests : IDisposable
         World.RunFrame();
         World.RunFrame();
         Assert.Equal(1f, coveredPanel.alpha);
+    }
+
+    [Fact]
+    public void A_places_name_over_a_head_text_gives_way_once_read_and_the_name_shows_before_the_plain_fade()
+    {
+        var root = WindowRootBeforeCamera();
+        var osric = Head(new Vector3(0, 0, 0), "Sergeant Osric");
+        World.RunFrame();
+        var tip = Client.world.SceneTipWnd.BuildTemplate(WidgetTools.AddChild(root.sceneObject, "SceneTip"));
+        tip.OnOpen();
+        tip.senceName!.text = "Sunfall City";
+        tip.senceType!.text = "City";
+        World.RunFrame();
+        // the place's name straight over the head text
+        var box = ScreenBox(osric);
+        tip.senceName.transform.position = HeadTextCtrl.Layer().transform.TransformPoint(new Vector3(box.center.X, box.center.Y, 0));
+        World.RunFrame();
+        World.RunFrame();
+        var name = osric.view!.GetComponent<WidgetPanel>()!;
+        var banner = tip.GetComponent<WidgetPanel>()!;
+        Assert.True(name.alpha == 0f && banner.alpha == 1f, $"set-up: the place's name hides the head text (name {name.alpha}, banner {banner.alpha})");
+
+        float opened = GameTime.time;
+        while (GameTime.time - opened < Client.world.SceneTipWnd.LeastShowSeconds - 0.2f)
+            World.RunFrame();
+        Assert.Equal(1f, banner.alpha);
+        while (GameTime.time - opened < Client.world.SceneTipWnd.LeastShowSeconds + Client.world.SceneTipWnd.FadeSeconds + 0.2f)
+            World.RunFrame();
+        Assert.True(GameTime.time - opened < Client.world.SceneTipWnd.ShowSeconds, "set-up: checked before the plain fade begins");
+        Assert.Equal(0f, banner.alpha);
+        Assert.Equal(1f, name.alpha);
     }
 
     private static RectF Shift(RectF r, HeadTextCtrl head)

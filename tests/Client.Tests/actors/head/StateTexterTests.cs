@@ -126,20 +126,65 @@ public sealed class StateTexterTests : IDisposable
         return new RectF(p.X + r.x * s.X, p.Y + r.y * s.Y, r.width * s.X, r.height * s.Y);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_text_starts_above_the_names_and_bar_of_its_target_and_its_lower_edge_still_rises(bool friendly)
+    /// <summary>A target with a name and an HP bar before a camera, its head text placed once.</summary>
+    private static (HeadTextCtrl head, Transform view) NamedTargetInView(string name)
     {
         var cam = new SceneObject("cam") { tag = "MainCamera" }.AddComponent<Camera>();
         cam.transform.position = new Vector3(0, 1, -12);
         cam.transform.LookAt(new Vector3(0, 1, 0));
         var target = new SceneObject("target").AddComponent<Named>();
         var head = target.sceneObject.AddComponent<HeadTextCtrl>();
-        head.SetName("Target");
+        head.SetName(name);
         head.SetBlood(0.5f, true);
         World.RunFrame();
-        var view = head.view!.transform;
+        return (head, head.view!.transform);
+    }
+
+    /// <summary>
+    /// A hit on an enemy by one standing behind it flies down on screen, across the names and bar it started over;
+    /// names the stacker lifts after the text started move into its way too. The text stays above them all along.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(25f)]
+    public void A_text_whose_path_bends_down_or_whose_names_rise_keeps_above_the_names_and_bar(float namesRise)
+    {
+        var (head, view) = NamedTargetInView("Wolf Alpha");
+        GameTime.UseManualClock(0.005f);
+        var st = spawner.TakeStateTexter()!;
+        // the attacker stands behind the target, so the path runs down across the target's panel
+        st.OnSpawned(head.TextParent!.transform, new Vector3(0.5f, 0, 3), false, Narmal, 0, 53, false, null, view);
+        int frames = 0;
+        for (; frames < 400 && st.spawned; frames++)
+        {
+            if (namesRise > 0f && frames == 2)
+                view.sceneObject.AddComponent<RisenBy>().by = namesRise;
+            World.RunFrame();
+            if (!st.spawned)
+                break;
+            var names = HeadTextStacker.Bounds(view);
+            names.x += view.localPosition.X;
+            names.y += view.localPosition.Y;
+            var box = TextBox(st);
+            Assert.False(box.Overlaps(names), $"frame {frames}: the text {box} covers the names and bar {names}");
+        }
+        Assert.True(frames > 3, "the text flew for a few frames");
+    }
+
+    /// <summary>Lifts its object after the stacker's order, as a stacker pushing a panel up would.</summary>
+    private sealed class RisenBy : Component
+    {
+        public float by;
+        protected override int LateUpdateOrder => HeadTextStacker.StackOrder;
+        protected override void LateUpdate() => transform.localPosition += new Vector3(0, by, 0);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_text_starts_above_the_names_and_bar_of_its_target_and_its_lower_edge_still_rises(bool friendly)
+    {
+        var (head, view) = NamedTargetInView("Target");
         var names = HeadTextStacker.Bounds(view);
         names.x += view.localPosition.X;
         names.y += view.localPosition.Y;

@@ -70,6 +70,26 @@ internal static class ItemWindowParts
         return row;
     }
 
+    /// <summary>
+    /// Makes a grid lay its shown children side by side in one row from its origin, each as wide as its own frame and a
+    /// gap apart, in place of the grid's even cells: tabs of different widths neither overlap nor leave a hidden tab's hole.
+    /// </summary>
+    public static void PackSideBySide(GridLayout grid, float gap)
+    {
+        grid.onReposition = () =>
+        {
+            float x = 0;
+            var shown = grid.GetChildList();
+            for (int i = 0; i < shown.Count; i++)
+            {
+                var t = shown[i];
+                float w = t.sceneObject.GetComponent<SpriteWidget>()?.width ?? grid.cellWidth;
+                t.localPosition = new Vector3(x + w / 2f, 0f, t.localPosition.Z);
+                x += w + gap;
+            }
+        };
+    }
+
     public static LabelWidget? LabelOf(SceneObject o) => o.transform.Find("Label")?.sceneObject.GetComponent<LabelWidget>();
 
     public static SceneObject Button(SceneObject parent, string name, string text, float x, float y, int w = 86, int h = 28)

@@ -7,6 +7,13 @@ namespace Client.features.items;
 public partial class StateWnd
 {
     private const float X = 160, Y = -20;
+    /// <summary>The size the tabs' texts are drawn at, the narrowest a tab is, the room left of the first and between two.</summary>
+    internal const int StateTabTextSize = 12, StateTabMinWidth = 44;
+    internal const float TabInset = 6, TabGap = 2;
+
+    /// <summary>A tab's red point, in its upper right corner.</summary>
+    private static SceneObject TabRed(WidgetToggle tab) =>
+        Red(tab.sceneObject, tab.GetComponent<SpriteWidget>()!.width / 2f - 6, 10);
 
     internal static StateWnd BuildTemplate(SceneObject root)
     {
@@ -16,21 +23,23 @@ public partial class StateWnd
         var wnd = root.AddComponent<StateWnd>();
         // opens on its first tab unless the opener names another
         wnd.initSubGUIType = SubGUIType.INFORMATION;
-        var grid = UIBuild.Node(root, "togGird", X - 112, Y + 130);
+        // the tabs run from the frame's left edge, each as wide as its own text needs, so all five fit the frame's width
+        var grid = UIBuild.Node(root, "togGird", X - 150 + TabInset, Y + 130);
         wnd.togGird = grid.AddComponent<GridLayout>();
-        wnd.togGird.cellWidth = 64;
         wnd.togGird.maxPerLine = 5;
         string[] names = { "Attributes", "Stage", "Clothes", "Wings", "Alias" };
         for (int i = 0; i < names.Length; i++)
         {
-            wnd.toggles[i] = Tab(grid, (i + 1) + "_tab", names[i], 31, 0, 0, 62);
-            if (LabelOf(wnd.toggles[i]!.sceneObject) is { } l) l.fontSize = 12;
+            int w = UIBuild.ButtonWidthFor(names[i], StateTabTextSize, StateTabMinWidth);
+            wnd.toggles[i] = Tab(grid, (i + 1) + "_tab", names[i], 31, 0, 0, w);
+            if (LabelOf(wnd.toggles[i]!.sceneObject) is { } l) l.fontSize = StateTabTextSize;
         }
         wnd.togGird.sorting = GridLayout.Sorting.Alphabetic;
-        wnd.playerUpStageRedPoint = Red(wnd.toggles[1]!.sceneObject, 24, 10);
-        wnd.fashionRedPoint = Red(wnd.toggles[2]!.sceneObject, 24, 10);
-        wnd.wingRedPoint = Red(wnd.toggles[3]!.sceneObject, 24, 10);
-        wnd.aliasRedPoint = Red(wnd.toggles[4]!.sceneObject, 24, 10);
+        PackSideBySide(wnd.togGird, TabGap);
+        wnd.playerUpStageRedPoint = TabRed(wnd.toggles[1]!);
+        wnd.fashionRedPoint = TabRed(wnd.toggles[2]!);
+        wnd.wingRedPoint = TabRed(wnd.toggles[3]!);
+        wnd.aliasRedPoint = TabRed(wnd.toggles[4]!);
         wnd.close = Button(root, "close", "X", X + 134, Y + 104, 24, 24);
         wnd.subWndArray = new SubWnd[] { BuildInformation(root) };
         return wnd;
