@@ -10,6 +10,7 @@ namespace Benchmarks;
 /// only copies the same payload bytes into a fresh array.
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(CodecRunConfig))]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
 [CategoriesColumn]
 public class ActivityCodecBenchmarks

@@ -10,6 +10,7 @@ namespace Benchmarks;
 /// and serial first) where it lies.
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(CodecRunConfig))]
 public class CodecBenchmarks
 {
     /// <summary>Messages per invocation: every kind is cycled to this many.</summary>

@@ -86,8 +86,7 @@ internal static class CodecEmitter
             if (f.Type.Kind == "list")
             {
                 sb.Append(body).AppendLine("{");
-                string v = ReadList(sb, f.Type, 0, body + "    ", Member(f.Name));
-                sb.Append(body).Append("    ").Append(Member(f.Name)).Append(" = ").Append(v).AppendLine(";");
+                ReadList(sb, f.Type, 0, body + "    ", Member(f.Name));
                 sb.Append(body).AppendLine("}");
             }
             else
@@ -143,9 +142,10 @@ internal static class CodecEmitter
     }
 
     /// <summary>
-    /// Emits statements that read a list into a local; returns the local's name. The empty list a new
-    /// object holds in <paramref name="reuse"/> is filled in place rather than thrown away; a list that
-    /// already holds elements (someone may keep it) is replaced by a new one.
+    /// Emits statements that read a list into a local; returns the local's name. For a field
+    /// (<paramref name="reuse"/>) the empty list a new object holds is filled in place rather than
+    /// thrown away, and a list that already holds elements (someone may keep it) is replaced in the
+    /// field by a new one before its elements are read.
     /// </summary>
     private static string ReadList(StringBuilder sb, WireType list, int depth, string ind, string? reuse = null)
     {
@@ -159,8 +159,8 @@ internal static class CodecEmitter
         else
         {
             sb.Append(ind).Append("var ").Append(l).Append(" = ").Append(reuse).AppendLine(";");
-            sb.Append(ind).Append("if (").Append(l).Append(" is null || ").Append(l).Append(".Count != 0) ").Append(l)
-                .Append(" = new ").Append(CsType(list)).Append('(').Append(n).Append("); else ").Append(l)
+            sb.Append(ind).Append("if (").Append(l).Append(" is null || ").Append(l).Append(".Count != 0) ").Append(reuse)
+                .Append(" = ").Append(l).Append(" = new ").Append(CsType(list)).Append('(').Append(n).Append("); else ").Append(l)
                 .Append(".Capacity = ").Append(n).AppendLine(";");
         }
         sb.Append(ind).Append("for (int ").Append(i).Append(" = 0; ").Append(i).Append(" < ").Append(n)

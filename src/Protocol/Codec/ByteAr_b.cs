@@ -10,20 +10,28 @@ public static class ByteAr_b
 
     /// <summary>
     /// UTF-8 text of <paramref name="count"/> bytes at <paramref name="offset"/>; each malformed sequence
-    /// becomes one U+FFFD. Malformed input takes a path whose memory is the string itself and one
-    /// borrowed buffer, since it never yields more characters than it has bytes.
+    /// becomes one U+FFFD.
     /// </summary>
-    internal static string DecodeUtf8(byte[] bytes, int offset, int count)
+    internal static string DecodeUtf8(byte[] bytes, int offset, int count) => Text(bytes.AsSpan(offset, count));
+
+    /// <summary>
+    /// UTF-8 text of <paramref name="utf8"/>; each malformed sequence becomes one U+FFFD. No bytes give
+    /// the shared "". Text that is all ASCII (names, most chat) is widened straight into the new string;
+    /// malformed input takes a path whose memory is the string itself and one borrowed buffer, since
+    /// it never yields more characters than it has bytes.
+    /// </summary>
+    internal static string Text(ReadOnlySpan<byte> utf8)
     {
-        var source = bytes.AsSpan(offset, count);
-        if (count == 0)
+        if (utf8.IsEmpty)
             return "";
-        if (System.Text.Unicode.Utf8.IsValid(source))
-            return Utf8.GetString(source);
-        char[] chars = ArrayPool<char>.Shared.Rent(count);
+        if (Ascii.IsValid(utf8))
+            return string.Create(utf8.Length, utf8, static (chars, ascii) => Ascii.ToUtf16(ascii, chars, out _));
+        if (System.Text.Unicode.Utf8.IsValid(utf8))
+            return Utf8.GetString(utf8);
+        char[] chars = ArrayPool<char>.Shared.Rent(utf8.Length);
         try
         {
-            System.Text.Unicode.Utf8.ToUtf16(source, chars, out _, out int written, replaceInvalidSequences: true);
+            System.Text.Unicode.Utf8.ToUtf16(utf8, chars, out _, out int written, replaceInvalidSequences: true);
             return new string(chars, 0, written);
         }
         finally

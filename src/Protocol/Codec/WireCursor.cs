@@ -78,15 +78,19 @@ public ref struct WireCursor
             Short(2, "string length");
             return "";
         }
-        int n = BinaryPrimitives.ReadUInt16BigEndian(bytes[pos..]);
+        int n = U16At(bytes, pos);
         if (n > bytes.Length - pos - 2)
-        {
-            Fail($"string of {n} bytes at offset {pos} runs past the end ({bytes.Length - pos - 2} bytes left)");
-            return "";
-        }
-        var s = n == 0 ? "" : ByteAr_b.Utf8.GetString(bytes.Slice(pos + 2, n));
+            return TextPastEnd(n);
+        var text = bytes.Slice(pos + 2, n);
         pos += 2 + n;
-        return s;
+        return ByteAr_b.Text(text);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private string TextPastEnd(int n)
+    {
+        Fail($"string of {n} bytes at offset {pos} runs past the end ({bytes.Length - pos - 2} bytes left)");
+        return "";
     }
 
     /// <summary>
