@@ -111,7 +111,7 @@ public partial class SceneMng : IReusableMng
     public OtherPlayerInfo? GetOPCInfo(ulong id) => opcInfoDictionary[id] as OtherPlayerInfo;
     public OtherPlayerInfo? GetModelInfo(ulong id) => modelInfoDictionary[id] as OtherPlayerInfo;
     public NPCInfo? GetNPCInfo(ulong id) => npcInfoDictionary[id] as NPCInfo;
-    public MonsterInfo? GetMobInfo(ulong id) => mobInfoDictionary[id] as MonsterInfo;
+    public MonsterInfo? GetMobInfo(ulong id) => mobInfoDictionary.ById(id) as MonsterInfo;
     public EntourageInfo? GetEntourageInfo(ulong id) => entourageInfoDictionary[id] as EntourageInfo;
     public PetInfo? GetPetInfo(ulong id) => petInfoDictionary[id] as PetInfo;
     public SceneItemInfo? GetSceneItemInfo(ulong id) => sceneItemInfoDictionary[id] as SceneItemInfo;
