@@ -169,15 +169,15 @@ public class AbilityMng : IReusableMng
 
     private void DropWait(uint serial)
     {
-        if (waitServerConfirmAbilityDic[serial] is AbilityInstance instance)
+        if (waitServerConfirmAbilityDic.BySerial(serial) is AbilityInstance instance)
         {
-            waitServerConfirmAbilityDic.Remove(serial);
+            waitServerConfirmAbilityDic.RemoveSerial(serial);
             instance.OnTringEnd -= onTringEnd;
             if (instance.serializeID == serial)
                 instance.serializeID = 0;
             return;
         }
-        waitServerConfirmAbilityDic.Remove(serial);
+        waitServerConfirmAbilityDic.RemoveSerial(serial);
     }
 
     /// <summary>
@@ -279,7 +279,7 @@ public class AbilityMng : IReusableMng
     {
         DropTimedOutWaits();
         uint serial = msg.seq;
-        if (waitServerConfirmAbilityDic[serial] is AbilityInstance waiting)
+        if (waitServerConfirmAbilityDic.BySerial(serial) is AbilityInstance waiting)
         {
             if (waiting.UserActor?.id != msg.oid || waiting.AbilityID != (int)msg.skill)
             {
@@ -288,7 +288,7 @@ public class AbilityMng : IReusableMng
                 return null;
             }
             waiting.OnTringEnd -= onTringEnd;
-            waitServerConfirmAbilityDic.Remove(serial);
+            waitServerConfirmAbilityDic.RemoveSerial(serial);
             waiting.AbilityResult(msg);
             return waiting;
         }
