@@ -359,8 +359,7 @@ public class AbilityMng : IReusableMng
         switch (kind)
         {
             case ObjectType.Entourage:
-                var own = GameCenter.entourageMng?.curUsingEntourageInfoList.FirstOrDefault(e => e.id == oid);
-                return (object?)own as ActorInfo ?? scene?.GetEntourageInfo(oid);
+                return (object?)FieldedEntourage(oid) as ActorInfo ?? scene?.GetEntourageInfo(oid);
             case ObjectType.Player:
                 var hero = HeroInfo;
                 if (hero != null && hero.ServerInstanceID == oid)
@@ -371,6 +370,17 @@ public class AbilityMng : IReusableMng
             default:
                 return null;
         }
+    }
+
+    /// <summary>The hero's fielded companion of the id, found by a walk over the list, so a look-up of any kind makes no closure.</summary>
+    private static EntourageInfo? FieldedEntourage(ulong oid)
+    {
+        if (GameCenter.entourageMng is not { } mng)
+            return null;
+        foreach (var e in mng.curUsingEntourageInfoList)
+            if (e.id == oid)
+                return e;
+        return null;
     }
 
     // ---- passive skills ----

@@ -198,7 +198,7 @@ public sealed class FXCtrlTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_hit_effect_again_from_its_pool_is_placed_at_no_cost_beyond_the_spawn_itself(bool force)
+    public void A_hit_effect_again_from_its_pool_is_spawned_and_placed_at_no_cost(bool force)
     {
         using var r = new Rig();
         // twice, so that the list of effects gone back to their pool has had its first one
@@ -213,6 +213,8 @@ public sealed class FXCtrlTests
         r.world.spawner.SpawnEffecter("h1", 0.5f, null, true);
         long spawnOnly = GC.GetAllocatedBytesForCurrentThread() - spawnStart;
         r.world.Frames(30);
+        // the pool built already is not built again, and its timed return takes a kept entry
+        Assert.Equal(0, spawnOnly);
 
         var at = new Vector3(1, 2, 3);
         long before = GC.GetAllocatedBytesForCurrentThread();
