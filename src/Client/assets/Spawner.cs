@@ -126,8 +126,13 @@ public partial class Spawner : Component
     /// <summary>Builds the pool of an effect name once: a holder "name#PO" and one copy of the template.</summary>
     public void BuildDefEffecterPool(string effectName)
     {
-        if (!Resource.Constant.InitSet.Add(effectName))
-            return;
+        if (Resource.Constant.InitSet.Add(effectName))
+            InitDefEffecterPool(effectName);
+    }
+
+    // apart, so that the check of a pool already built makes no closure for the template's load
+    private void InitDefEffecterPool(string effectName)
+    {
         var h = Holder(effectName + EffectHolderSuffix);
         PoolManager<PoolEffecter>.Init(() => effectLoader(EffectPath(effectName)), 1, h, effectName, null, true);
     }

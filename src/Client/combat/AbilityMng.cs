@@ -169,15 +169,15 @@ public class AbilityMng : IReusableMng
 
     private void DropWait(uint serial)
     {
-        if (waitServerConfirmAbilityDic[serial] is AbilityInstance instance)
+        if (waitServerConfirmAbilityDic.BySerial(serial) is AbilityInstance instance)
         {
-            waitServerConfirmAbilityDic.Remove(serial);
+            waitServerConfirmAbilityDic.RemoveSerial(serial);
             instance.OnTringEnd -= onTringEnd;
             if (instance.serializeID == serial)
                 instance.serializeID = 0;
             return;
         }
-        waitServerConfirmAbilityDic.Remove(serial);
+        waitServerConfirmAbilityDic.RemoveSerial(serial);
     }
 
     /// <summary>
@@ -279,7 +279,7 @@ public class AbilityMng : IReusableMng
     {
         DropTimedOutWaits();
         uint serial = msg.seq;
-        if (waitServerConfirmAbilityDic[serial] is AbilityInstance waiting)
+        if (waitServerConfirmAbilityDic.BySerial(serial) is AbilityInstance waiting)
         {
             if (waiting.UserActor?.id != msg.oid || waiting.AbilityID != (int)msg.skill)
             {
@@ -288,7 +288,7 @@ public class AbilityMng : IReusableMng
                 return null;
             }
             waiting.OnTringEnd -= onTringEnd;
-            waitServerConfirmAbilityDic.Remove(serial);
+            waitServerConfirmAbilityDic.RemoveSerial(serial);
             waiting.AbilityResult(msg);
             return waiting;
         }
@@ -359,8 +359,7 @@ public class AbilityMng : IReusableMng
         switch (kind)
         {
             case ObjectType.Entourage:
-                var own = GameCenter.entourageMng?.curUsingEntourageInfoList.FirstOrDefault(e => e.id == oid);
-                return (object?)own as ActorInfo ?? scene?.GetEntourageInfo(oid);
+                return (object?)FieldedEntourage(oid) as ActorInfo ?? scene?.GetEntourageInfo(oid);
             case ObjectType.Player:
                 var hero = HeroInfo;
                 if (hero != null && hero.ServerInstanceID == oid)
@@ -371,6 +370,17 @@ public class AbilityMng : IReusableMng
             default:
                 return null;
         }
+    }
+
+    /// <summary>The hero's fielded companion of the id, found by a walk over the list, so a look-up of any kind makes no closure.</summary>
+    private static EntourageInfo? FieldedEntourage(ulong oid)
+    {
+        if (GameCenter.entourageMng is not { } mng)
+            return null;
+        foreach (var e in mng.curUsingEntourageInfoList)
+            if (e.id == oid)
+                return e;
+        return null;
     }
 
     // ---- passive skills ----

@@ -26,5 +26,5 @@ public static class HudText
         gold < GoldShortFrom ? gold.ToString(CultureInfo.InvariantCulture) : (gold / 10000).ToString(CultureInfo.InvariantCulture) + "W";
 
     /// <summary>"current/maximum" as whole numbers.</summary>
-    public static string HpText(long cur, long max) => cur.ToString(CultureInfo.InvariantCulture) + "/" + max.ToString(CultureInfo.InvariantCulture);
+    public static string HpText(long cur, long max) => string.Create(CultureInfo.InvariantCulture, $"{cur}/{max}");
 }

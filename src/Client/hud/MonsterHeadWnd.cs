@@ -33,6 +33,8 @@ public partial class MonsterHeadWnd : GUIBase
     public ActorInfo? actorInfo;
     public bool showBossHp;
     public readonly List<ItemUI> dropItemList = new();
+    // the item each drop cell shows, so that a cell showing it already is not filled again
+    private readonly List<int> dropShown = new();
 
     /// <summary>Asks the preview manager for another player's details (id, rank type); the inspection owner fills it in.</summary>
     public static Action<ulong, ulong> AskOPCPreview { get; set; } = (id, rank) =>
@@ -45,10 +47,21 @@ public partial class MonsterHeadWnd : GUIBase
     };
 
     private MainPlayer? watched;
-    private readonly Subscriptions targetSubs = new();
+
+    // the target followed now, and the handlers on it, made once: a new target makes no delegates
+    private ActorInfo? followed;
+    private bool followedPlayer;
+    private Action<ActorBaseTag, int, bool>? onBase, onLevel;
+    private Action<ActorPropertyTag, int, bool>? onProperty;
+    private Action<int, bool>? onBuff;
+
+    // what the labels show now, so that a new target of the same name, level or HP makes no new text
+    private string? shownName;
+    private int shownLevel = int.MinValue;
+    private long shownHp = long.MinValue, shownMaxHp = long.MinValue;
 
     /// <summary>How many handlers the frame holds on its current target now.</summary>
-    public int TargetSubscriptionCount => targetSubs.Count;
+    public int TargetSubscriptionCount => followed == null ? 0 : followedPlayer ? 4 : 2;
 
     private static SceneType CurSceneType => GameCenter.curGameStage?.SceneType ?? SceneType.NONE;
 
@@ -113,18 +126,34 @@ public partial class MonsterHeadWnd : GUIBase
             guildeInvite.sceneObject.SetActive(false);
     }
 
-    private void UnbindTarget() => targetSubs.Clear();
+    /// <summary>Lets go of the target followed: every handler the frame added on it is removed.</summary>
+    private void UnbindTarget()
+    {
+        if (followed is not { } info)
+            return;
+        info.OnBaseUpdate -= onBase;
+        info.OnBuffUpdate -= onBuff;
+        if (followedPlayer)
+        {
+            info.OnPropertyUpdate -= onProperty;
+            info.OnBaseUpdate -= onLevel;
+        }
+        followed = null;
+    }
 
-    /// <summary>Follows the target's HP and buffs, and for a player its maximum and level; each handler is removed before it is added.</summary>
+    /// <summary>Follows the target's HP and buffs, and for a player its maximum and level; the target followed before is let go first, so no handler is added twice.</summary>
     private void SubscribeTarget(ActorInfo info, bool player)
     {
         UnbindTarget();
-        targetSubs.On<Action<ActorBaseTag, int, bool>>(h => { info.OnBaseUpdate -= h; info.OnBaseUpdate += h; }, h => info.OnBaseUpdate -= h, RefreshHp);
-        targetSubs.On<Action<int, bool>>(h => { info.OnBuffUpdate -= h; info.OnBuffUpdate += h; }, h => info.OnBuffUpdate -= h, RefreshBuff);
-        if (!player)
-            return;
-        targetSubs.On<Action<ActorPropertyTag, int, bool>>(h => { info.OnPropertyUpdate -= h; info.OnPropertyUpdate += h; }, h => info.OnPropertyUpdate -= h, RefreshHp);
-        targetSubs.On<Action<ActorBaseTag, int, bool>>(h => { info.OnBaseUpdate -= h; info.OnBaseUpdate += h; }, h => info.OnBaseUpdate -= h, RefreshLV);
+        info.OnBaseUpdate += onBase ??= RefreshHp;
+        info.OnBuffUpdate += onBuff ??= RefreshBuff;
+        if (player)
+        {
+            info.OnPropertyUpdate += onProperty ??= RefreshHp;
+            info.OnBaseUpdate += onLevel ??= RefreshLV;
+        }
+        followed = info;
+        followedPlayer = player;
     }
 
     /// <summary>Rebuilds the frame for the main player's current target.</summary>
@@ -191,7 +220,11 @@ public partial class MonsterHeadWnd : GUIBase
     {
         if (CurTargetName == null)
             return;
-        CurTargetName.text = "[b]" + TextMarkup.Escape(name);
+        if (!ReferenceEquals(name, shownName))
+        {
+            CurTargetName.text = "[b]" + TextMarkup.Escape(name);
+            shownName = name;
+        }
         HeadTextCtrl.PaintRelation(CurTargetName, MyCamp, (int)target.Camp, (int)CurSceneType);
     }
 
@@ -207,7 +240,7 @@ public partial class MonsterHeadWnd : GUIBase
     {
         SetName(info.Name, info);
         SetIcon(CurTargetIcon, info.IconName, PersonPicture);
-        if (CurTargetLv != null) CurTargetLv.text = info.Level.ToString();
+        SetLevel(info.Level);
         SetStage(info.PlayerUpStage);
         Creamobj?.SetActive(false);
         SubscribeTarget(info, true);
@@ -218,7 +251,7 @@ public partial class MonsterHeadWnd : GUIBase
     {
         SetName(info.Name, info);
         SetIcon(CurTargetIcon, info.IconName, MonsterPicture);
-        if (CurTargetLv != null) CurTargetLv.text = info.Level.ToString();
+        SetLevel(info.Level);
         SetStage(0);
         Creamobj?.SetActive(info.MonsterType != MonsterType.Normal);
         if (monsterRacePic != null && info.MonsterRace != MonsterRace.None)
@@ -235,12 +268,12 @@ public partial class MonsterHeadWnd : GUIBase
         showBossHp = false;
         SetName(info.Name, info);
         SetIcon(CurTargetIcon, "", PersonPicture);
-        if (CurTargetLv != null) CurTargetLv.text = "1";
+        SetLevel(1);
         SetStage(0);
         Creamobj?.SetActive(false);
         CurTargetHp?.SetTarget(1, true);
         CurTargetHp?.SetValue(1f, 1);
-        if (HpLable != null) HpLable.text = "100/100";
+        SetHpText(100, 100);
     }
 
     /// <summary>A sprite shows the named picture when the atlas holds it, else the fallback.</summary>
@@ -282,7 +315,13 @@ public partial class MonsterHeadWnd : GUIBase
                 dropItemList.Add(made);
             }
             var c = dropItemList[i];
-            c.FillInfo(new EquipmentInfo(drops[i], EquipmentBelongTo.PREVIEW));
+            while (dropShown.Count <= i)
+                dropShown.Add(0);
+            if (dropShown[i] != drops[i] || c.equipmentInfo == null)
+            {
+                c.FillInfo(new EquipmentInfo(drops[i], EquipmentBelongTo.PREVIEW));
+                dropShown[i] = drops[i];
+            }
             c.ShowTooltip = false;
             c.sceneObject.SetActive(true);
         }
@@ -299,7 +338,25 @@ public partial class MonsterHeadWnd : GUIBase
             SetBossHp();
         else
             CurTargetHp?.SetValue(HudText.Ratio(cur, max), 1);
-        if (HpLable != null) HpLable.text = HudText.HpText(cur, max);
+        SetHpText(cur, max);
+    }
+
+    /// <summary>The level label, given a new text only when the level it shows changes.</summary>
+    private void SetLevel(int level)
+    {
+        if (CurTargetLv == null || (level == shownLevel && CurTargetLv.text.Length > 0))
+            return;
+        CurTargetLv.text = level.ToString();
+        shownLevel = level;
+    }
+
+    /// <summary>The HP label, given a new text only when the figures it shows change.</summary>
+    private void SetHpText(long cur, long max)
+    {
+        if (HpLable == null || (cur == shownHp && max == shownMaxHp && HpLable.text.Length > 0))
+            return;
+        HpLable.text = HudText.HpText(cur, max);
+        (shownHp, shownMaxHp) = (cur, max);
     }
 
     public void SetBossHp() => SetBossHp(CurTargetHp, actorInfo);
@@ -326,8 +383,8 @@ public partial class MonsterHeadWnd : GUIBase
 
     public void RefreshLV(ActorBaseTag tag, int value, bool fromAbility)
     {
-        if (tag == ActorBaseTag.Level && CurTargetLv != null)
-            CurTargetLv.text = value.ToString();
+        if (tag == ActorBaseTag.Level)
+            SetLevel(value);
     }
 
     public void RefreshBuff(int ID, bool add)

@@ -10,17 +10,25 @@ public class FDictionary : IEnumerable<KeyValuePair<object, object?>>
 {
     protected readonly Dictionary<object, object?> mHashTable = new(IdKeys.Instance);
     private readonly Dictionary<object, object?>.AlternateLookup<ulong> byId;
+    private readonly Dictionary<object, object?>.AlternateLookup<uint> bySerial;
 
     public FDictionary()
     {
         byId = mHashTable.GetAlternateLookup<ulong>();
+        bySerial = mHashTable.GetAlternateLookup<uint>();
     }
 
     /// <summary>The value under a ulong key, found without boxing it; null when none.</summary>
     public object? ById(ulong id) => byId.TryGetValue(id, out var v) ? v : null;
 
+    /// <summary>The value under a uint key (a request's serial), found without boxing it; null when none.</summary>
+    public object? BySerial(uint serial) => bySerial.TryGetValue(serial, out var v) ? v : null;
+
+    /// <summary>Removes the entry under a uint key without boxing it.</summary>
+    public void RemoveSerial(uint serial) => bySerial.Remove(serial);
+
     /// <summary>Keys compare as objects do; an id is looked up as the boxed id it was stored as would be.</summary>
-    private sealed class IdKeys : IEqualityComparer<object>, IAlternateEqualityComparer<ulong, object>
+    private sealed class IdKeys : IEqualityComparer<object>, IAlternateEqualityComparer<ulong, object>, IAlternateEqualityComparer<uint, object>
     {
         public static readonly IdKeys Instance = new();
 
@@ -29,6 +37,9 @@ public class FDictionary : IEnumerable<KeyValuePair<object, object?>>
         public bool Equals(ulong alternate, object other) => other is ulong u && u == alternate;
         public int GetHashCode(ulong alternate) => alternate.GetHashCode();
         public object Create(ulong alternate) => alternate;
+        public bool Equals(uint alternate, object other) => other is uint u && u == alternate;
+        public int GetHashCode(uint alternate) => alternate.GetHashCode();
+        public object Create(uint alternate) => alternate;
     }
 
     public object? this[object? key]
@@ -68,7 +79,10 @@ public class FDictionary : IEnumerable<KeyValuePair<object, object?>>
 
     public ICollection<object?> Values => mHashTable.Values;
 
-    public IEnumerator<KeyValuePair<object, object?>> GetEnumerator() => mHashTable.GetEnumerator();
+    /// <summary>The entries; a foreach over the map walks them without a new enumerator.</summary>
+    public Dictionary<object, object?>.Enumerator GetEnumerator() => mHashTable.GetEnumerator();
 
-    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+    IEnumerator<KeyValuePair<object, object?>> IEnumerable<KeyValuePair<object, object?>>.GetEnumerator() => mHashTable.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => mHashTable.GetEnumerator();
 }

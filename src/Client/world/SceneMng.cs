@@ -108,11 +108,11 @@ public partial class SceneMng : IReusableMng
     /// <summary>The two training scenes that only look like player fights.</summary>
     public bool IsInFakePVPScene => sceneID == 190102 || sceneID == 190103;
 
-    public OtherPlayerInfo? GetOPCInfo(ulong id) => opcInfoDictionary[id] as OtherPlayerInfo;
+    public OtherPlayerInfo? GetOPCInfo(ulong id) => opcInfoDictionary.ById(id) as OtherPlayerInfo;
     public OtherPlayerInfo? GetModelInfo(ulong id) => modelInfoDictionary[id] as OtherPlayerInfo;
     public NPCInfo? GetNPCInfo(ulong id) => npcInfoDictionary[id] as NPCInfo;
-    public MonsterInfo? GetMobInfo(ulong id) => mobInfoDictionary[id] as MonsterInfo;
-    public EntourageInfo? GetEntourageInfo(ulong id) => entourageInfoDictionary[id] as EntourageInfo;
+    public MonsterInfo? GetMobInfo(ulong id) => mobInfoDictionary.ById(id) as MonsterInfo;
+    public EntourageInfo? GetEntourageInfo(ulong id) => entourageInfoDictionary.ById(id) as EntourageInfo;
     public PetInfo? GetPetInfo(ulong id) => petInfoDictionary[id] as PetInfo;
     public SceneItemInfo? GetSceneItemInfo(ulong id) => sceneItemInfoDictionary[id] as SceneItemInfo;
     public TrapInfo? GetTrapInfo(ulong id) => trapInfoDictionary[id] as TrapInfo;

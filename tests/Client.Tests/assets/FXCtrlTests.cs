@@ -165,10 +165,40 @@ public sealed class FXCtrlTests
         Assert.Equal(new Vector3(3, 0, 0), h4.Value!.transform.position);
     }
 
+    [Fact]
+    public void A_casts_whole_time_effect_goes_under_the_node_of_its_own_cast_and_a_new_cast_asks_for_it_without_a_new_handler()
+    {
+        using var r = new Rig();
+        var first = new SceneObject("rootA").transform;
+        var second = new SceneObject("rootB").transform;
+        r.fx.DoAttckWholeTimeEffect("w1", first);
+        var a = r.Arrive("w1");
+        Assert.Same(first, a.transform.parent);
+        Assert.Same(a, r.fx.attckWholeTimeEffect);
+
+        // the next cast, under another node: the first effect goes, the new one stands under the new node
+        r.fx.DoAttckWholeTimeEffect("w1", second);
+        var b = r.Arrive("w1");
+        r.world.Frames(1);
+        Assert.True(a.destroyed);
+        Assert.Same(second, b.transform.parent);
+        Assert.Same(b, r.fx.attckWholeTimeEffect);
+
+        // both casts handed the loader the same handler: asking makes none
+        Action<SceneObject?>? seen = null;
+        int same = 0;
+        r.fx.loadEffect = (_, done) => { same += ReferenceEquals(seen ??= done, done) ? 1 : 0; };
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        r.fx.DoAttckWholeTimeEffect("w1", first);
+        r.fx.DoAttckWholeTimeEffect("w1", first);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, same);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_hit_effect_again_from_its_pool_is_placed_at_no_cost_beyond_the_spawn_itself(bool force)
+    public void A_hit_effect_again_from_its_pool_is_spawned_and_placed_at_no_cost(bool force)
     {
         using var r = new Rig();
         // twice, so that the list of effects gone back to their pool has had its first one
@@ -183,6 +213,8 @@ public sealed class FXCtrlTests
         r.world.spawner.SpawnEffecter("h1", 0.5f, null, true);
         long spawnOnly = GC.GetAllocatedBytesForCurrentThread() - spawnStart;
         r.world.Frames(30);
+        // the pool built already is not built again, and its timed return takes a kept entry
+        Assert.Equal(0, spawnOnly);
 
         var at = new Vector3(1, 2, 3);
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -120,6 +120,23 @@ public sealed class HitResultTests : IDisposable
     }
 
     [Fact]
+    public void Hits_of_a_kind_and_count_share_one_read_only_list_of_animations()
+    {
+        var three = Cast(null, null, p => p.damageTimeList.AddRange([0f, 0.1f, 0.2f]));
+        var two = Cast(null, null, p => p.damageTimeList.AddRange([0f, 0.1f]));
+        var hit = new AbilityResultInfo(three, new skill_effect { def_sort = 0 });
+        Assert.Same(hit.hitAnimList, new AbilityResultInfo(three, new skill_effect { def_sort = 3 }).hitAnimList);
+        var knock = new AbilityResultInfo(three, new skill_effect { def_sort = 4 }).hitAnimList;
+        var shorter = new AbilityResultInfo(two, new skill_effect { def_sort = 0 }).hitAnimList;
+        Assert.Equal(["hit", "hit", "hit"], hit.hitAnimList);
+        Assert.Equal(["kickdown", "kickdown", "kickdown"], knock);
+        Assert.Equal(["hit", "hit"], shorter);
+        // a list shared by every hit cannot be changed through the record
+        Assert.False(hit.hitAnimList is string[]);
+        Assert.True(((ICollection<string>)hit.hitAnimList).IsReadOnly);
+    }
+
+    [Fact]
     public void A_hit_that_does_not_knock_makes_itself_its_damage_split_and_its_animations_and_no_copy_of_its_schedule()
     {
         var victim = rig.Make(1);
@@ -141,9 +158,9 @@ public sealed class HitResultTests : IDisposable
         Assert.Equal(new[] { 30, 30, 40 }, r.damageList);
         Assert.Equal(3, r.hitAnimList.Count);
         Assert.Empty(r.moveList);
-        // the record itself, three damage segments and three animation names; the schedule, effects and
-        // sounds and four knock lists copied per hit came to more than twice this
-        Assert.InRange(made, 1, 320);
+        // the record itself and three damage segments; the animation names are shared, and the schedule,
+        // effects and sounds and four knock lists copied per hit came to more than twice this
+        Assert.InRange(made, 1, 250);
     }
 
     [Fact]

@@ -13,10 +13,12 @@ public sealed class UiWorld : IDisposable
     public readonly Dictionary<int, string> texts = new();
     public readonly List<(LogLevel level, string message)> logs = new();
 
-    private readonly FreshClient fresh = new();
+    private readonly FreshClient fresh;
 
-    public UiWorld()
+    /// <summary>The UI world in a fresh client of its own, over the tables' process scope when one is given.</summary>
+    public UiWorld(ProcessScope? process = null)
     {
+        fresh = new FreshClient(process);
         dataFolder = Path.Combine(Path.GetTempPath(), "ui-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataFolder);
         host = EngineHost.Start(new EngineOptions { Backend = new HeadlessBackend(), DataFolder = dataFolder, FixedFrameSeconds = Frame });

@@ -81,13 +81,9 @@ public class AbilityResultInfo
         hitEffectList = perf.hitEffectList;
         hitEffectTimeList = perf.hitEffectTimeList;
         hitSoundList = perf.soundDefRes;
-        string anim = result.def_sort switch { 0 or 3 => "hit", 4 => "kickdown", 5 => "kickfly", _ => "" };
-        if (anim.Length > 0)
-        {
-            var anims = new string[Math.Max(1, damageTimeList.Count)];
-            Array.Fill(anims, anim);
-            hitAnimList = anims;
-        }
+        int kind = result.def_sort switch { 0 or 3 => 0, 4 => 1, 5 => 2, _ => -1 };
+        if (kind >= 0)
+            hitAnimList = AnimsOf(kind, Math.Max(1, damageTimeList.Count));
         if (instance!.thisSkillMode == SkillMode.SCRIPTSKILL)
             GameCenter.soundMng?.PlaySkillSoundList(perf.soundAtkRes);
     }
@@ -157,6 +153,24 @@ public class AbilityResultInfo
         for (int i = 0; i < split.Length; i++)
             split[i] = (int)Math.Clamp(Math.Round((decimal)totalDamage * damageRateList[i] / 100m, MidpointRounding.ToEven), int.MinValue, int.MaxValue);
         return split;
+    }
+
+    /// <summary>The animations a hit of each kind plays per damage time.</summary>
+    private static readonly string[] HitAnims = { "hit", "kickdown", "kickfly" };
+    /// <summary>Damage times up to which the animation lists are shared.</summary>
+    public const int MaxSharedAnims = 16;
+    // the animation of a kind once per damage time, read-only, so hits of a kind and count share one list
+    private static readonly IReadOnlyList<string>?[,] SharedAnims = new IReadOnlyList<string>?[3, MaxSharedAnims + 1];
+
+    private static IReadOnlyList<string> AnimsOf(int kind, int count)
+    {
+        if (count <= MaxSharedAnims && SharedAnims[kind, count] is { } kept)
+            return kept;
+        var anims = new string[count];
+        Array.Fill(anims, HitAnims[kind]);
+        if (count > MaxSharedAnims)
+            return anims;
+        return SharedAnims[kind, count] = Array.AsReadOnly(anims);
     }
 
     private static T At<T>(IReadOnlyList<T> list, int i, T fallback) => i >= 0 && i < list.Count ? list[i] : fallback;

@@ -464,11 +464,12 @@ public class Monster : SmartActor
         base.UseAbility(instance);
         if (instance == null || instance.BubbleID <= 0)
             return;
-        int bubble = instance.BubbleID;
-        var row = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetBubbleRef(bubble), null);
-        if (row != null)
+        if (BubbleRow(instance.BubbleID) is { } row)
             BubbleTalk(row.content, row.time);
     }
+
+    // apart, so that a cast without a speech bubble makes no closure for the row's look-up
+    private static BubbleRef? BubbleRow(int bubble) => Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetBubbleRef(bubble), null);
 
     /// <summary>A speech bubble over the monster's head, at its name height.</summary>
     public virtual void BubbleTalk(string text, float seconds)

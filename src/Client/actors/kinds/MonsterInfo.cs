@@ -49,15 +49,16 @@ public class MonsterInfo : ActorInfo
         get
         {
             int prof = serverData?.prof ?? 0;
-            if (rowLooked && refData?.id == prof)
-                return refData;
-            if (!rowLooked || refData?.id != prof)
-            {
-                rowLooked = true;
-                refData = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetMonsterRef(prof), null);
-            }
-            return refData;
+            return rowLooked && refData?.id == prof ? refData : LookUpRow(prof);
         }
+    }
+
+    // apart from the getter, so that the row already found is read without making the look-up's closure
+    private MonsterRef? LookUpRow(int prof)
+    {
+        rowLooked = true;
+        refData = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetMonsterRef(prof), null);
+        return refData;
     }
 
     public int ID => RefData?.id ?? 0;

@@ -209,14 +209,21 @@ public sealed partial class FXCtrl : Component
     {
         if (!CanShow || string.IsNullOrEmpty(name)) return;
         Kill(ref attckWholeTimeEffect);
-        loadEffect(name, fx =>
-        {
-            if (fx == null) return;
-            if (Gone) { SceneObject.Destroy(fx); return; }
-            attckWholeTimeEffect = fx;
-            Place(fx, animRoot ?? transform, Lift);
-            fx.transform.rotation = Quaternion.Identity;
-        });
+        wholeTimeRoot = animRoot;
+        loadEffect(name, wholeTimeArrived ??= WholeTimeEffectArrived);
+    }
+
+    // the node the cast's whole-time effect goes under, read by its one kept handler, so a cast makes no delegate
+    private Transform? wholeTimeRoot;
+    private Action<SceneObject?>? wholeTimeArrived;
+
+    private void WholeTimeEffectArrived(SceneObject? fx)
+    {
+        if (fx == null) return;
+        if (Gone) { SceneObject.Destroy(fx); return; }
+        attckWholeTimeEffect = fx;
+        Place(fx, wholeTimeRoot ?? transform, Lift);
+        fx.transform.rotation = Quaternion.Identity;
     }
 
     public void ClearAttckWholeTimeEffect() => Kill(ref attckWholeTimeEffect);
