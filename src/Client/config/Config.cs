@@ -95,17 +95,15 @@ public static class Config
         Array.Sort(files, (a, b) => string.CompareOrdinal(a.Name, b.Name));
         // The files are read and decoded side by side, then kept and logged in file order: the outcome
         // is the one of reading them one after another. One worker per core, no more, each taking the
-        // largest file left as it finishes one: the small files fill the end, so the load does not wait
-        // on one large file begun last, and a busy machine's cores are not asked for more threads
-        // than they have.
+        // next file as it finishes one: a busy machine's cores are not asked for more threads than they
+        // have, and no worker waits on files dealt to another.
         var loaded = new Loaded[files.Length];
-        var order = LargestFirst(files);
         int next = -1;
         int workers = Math.Min(Environment.ProcessorCount, files.Length);
         Parallel.For(0, workers, new ParallelOptions { MaxDegreeOfParallelism = workers }, _ =>
         {
-            for (int k; (k = Interlocked.Increment(ref next)) < order.Length;)
-                loaded[order[k]] = Read(files[order[k]], isRoot, walkRoot);
+            for (int i; (i = Interlocked.Increment(ref next)) < files.Length;)
+                loaded[i] = Read(files[i], isRoot, walkRoot);
         });
         foreach (var l in loaded)
         {
@@ -117,21 +115,6 @@ public static class Config
             else if (l.note == NoteUseless) Useless(l.path);
             else Log.Warning(l.note);
         }
-    }
-
-    /// <summary>The indexes of the files, the largest first (a file that cannot be measured counts as empty).</summary>
-    static int[] LargestFirst(FileInfo[] files)
-    {
-        var sizes = new long[files.Length];
-        var order = new int[files.Length];
-        for (int i = 0; i < files.Length; i++)
-        {
-            order[i] = i;
-            try { sizes[i] = files[i].Length; }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { sizes[i] = 0; }
-        }
-        Array.Sort(order, (a, b) => sizes[a] != sizes[b] ? sizes[b].CompareTo(sizes[a]) : a.CompareTo(b));
-        return order;
     }
 
     static Loaded Read(FileInfo file, bool isRoot, string walkRoot)

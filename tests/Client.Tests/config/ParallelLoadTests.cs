@@ -28,9 +28,8 @@ public sealed class ParallelLoadTests : IDisposable
             t.WriteTable("Config/" + chosen[i].key + ".assetbundle", Encoding.UTF8.GetString(json));
             expected[chosen[i].key] = Reference(chosen[i], json);
         }
-        // broken tables among good ones: a small one first in file order, which the load takes up last
-        // (the largest files go first), a large one after it, which is read first and for longest, a
-        // small one later, and one no table is declared for last
+        // broken tables among good ones: a small one first in file order, refused at once, a large one
+        // after it, which is read for longest, a small one later, and one no table is declared for last
         var firstBroken = chosen[0];
         var bigBroken = chosen[5];
         var smallBroken = chosen[^2];
