@@ -12,7 +12,10 @@ public static class Program
         var a = DesktopArgs.Parse(args);
         StartupReport.Enabled = a.startupReport;
         if (a.startupReport)
+        {
             Client.shell.StartupMarks.Note = StartupReport.Mark;
+            StartupReport.EarlyJitTrace = JitTrace.StartIfAsked();
+        }
         StartupReport.Mark("main");
         if (a.help)
         {

@@ -39,7 +39,10 @@ public sealed class StartupReport
     private string mainThreadTimes = "";
     private string lastState = "";
     private string lastUpdateState = "";
-    private readonly JitTrace? jitTrace = JitTrace.StartIfAsked();
+    private readonly JitTrace? jitTrace = EarlyJitTrace ?? JitTrace.StartIfAsked();
+
+    /// <summary>The compile trace started as the program starts, so that it also covers the steps before the first frame.</summary>
+    public static JitTrace? EarlyJitTrace { get; set; }
     private readonly List<DateTime> frameStarts = new();
 
     /// <summary>The first token of the printed line.</summary>
@@ -141,6 +144,8 @@ public sealed class StartupReport
         if (long.TryParse(Path.GetFileName(ThreadSelf()), CultureInfo.InvariantCulture, out long tid))
         {
             var spans = new List<(string, DateTime, DateTime)>();
+            if (EarlyJitTrace != null && frameStarts.Count > 0)
+                spans.Add(("before-frame0", Process.GetCurrentProcess().StartTime.ToUniversalTime(), frameStarts[0]));
             for (int i = 0; i + 1 < frameStarts.Count; i++)
                 if ((frameStarts[i + 1] - frameStarts[i]).TotalMilliseconds > 20)
                     spans.Add(("frame" + (i + 1), frameStarts[i], frameStarts[i + 1]));

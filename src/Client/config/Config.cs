@@ -94,9 +94,17 @@ public static class Config
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return; }
         Array.Sort(files, (a, b) => string.CompareOrdinal(a.Name, b.Name));
         // The files are read and decoded side by side, then kept and logged in file order: the outcome
-        // is the one of reading them one after another.
+        // is the one of reading them one after another. One worker per core, no more, each taking the
+        // next file as it finishes one: a busy machine's cores are not asked for more threads than they
+        // have, and no worker waits on files dealt to another.
         var loaded = new Loaded[files.Length];
-        Parallel.For(0, files.Length, i => loaded[i] = Read(files[i], isRoot, walkRoot));
+        int next = -1;
+        int workers = Math.Min(Environment.ProcessorCount, files.Length);
+        Parallel.For(0, workers, new ParallelOptions { MaxDegreeOfParallelism = workers }, _ =>
+        {
+            for (int i; (i = Interlocked.Increment(ref next)) < files.Length;)
+                loaded[i] = Read(files[i], isRoot, walkRoot);
+        });
         foreach (var l in loaded)
         {
             if (l.note.Length == 0)

@@ -28,14 +28,17 @@ public sealed class ParallelLoadTests : IDisposable
             t.WriteTable("Config/" + chosen[i].key + ".assetbundle", Encoding.UTF8.GetString(json));
             expected[chosen[i].key] = Reference(chosen[i], json);
         }
-        // broken tables among good ones: a large one first in file order, which is read for longest, a
-        // small one later, and one no table is declared for last
-        var bigBroken = chosen[0];
+        // broken tables among good ones: a small one first in file order, refused at once, a large one
+        // after it, which is read for longest, a small one later, and one no table is declared for last
+        var firstBroken = chosen[0];
+        var bigBroken = chosen[5];
         var smallBroken = chosen[^2];
         var big = LargeTableSet.Json(bigBroken, 3000);
+        var firstPath = t.WriteTable("Config/" + firstBroken.key + ".assetbundle", "{\"infoList\":[{]}");
         var bigPath = t.WriteTable("Config/" + bigBroken.key + ".assetbundle", big[..(big.Length / 2)]);
         var smallPath = t.WriteTable("Config/" + smallBroken.key + ".assetbundle", "{\"infoList\":[{]}");
         var stray = t.WriteTable("Config/zzNoSuchTable.assetbundle", "{\"infoList\":[]}");
+        expected.Remove(firstBroken.key);
         expected.Remove(bigBroken.key);
         expected.Remove(smallBroken.key);
 
@@ -46,9 +49,10 @@ public sealed class ParallelLoadTests : IDisposable
             Assert.Equal(expected[info.key], JsonSerializer.Serialize(Config.root[info.key], ConfigJsonContext.Default.GetTypeInfo(info.tableType)!));
         List<string> lines;
         lock (t.logs) lines = t.logs.Select(l => l.message).ToList();
+        int first = lines.FindIndex(l => l.StartsWith("table data is bad,path=" + firstPath, StringComparison.Ordinal));
         int large = lines.FindIndex(l => l.StartsWith("table data is bad,path=" + bigPath, StringComparison.Ordinal));
         int small = lines.FindIndex(l => l.StartsWith("table data is bad,path=" + smallPath, StringComparison.Ordinal));
         int useless = lines.FindIndex(l => l.Contains("path=" + stray, StringComparison.Ordinal));
-        Assert.True(large >= 0 && small > large && useless > small, string.Join("\n", lines));
+        Assert.True(first >= 0 && large > first && small > large && useless > small, string.Join("\n", lines));
     }
 }

@@ -114,9 +114,11 @@ public sealed class PatchRequest : IDisposable
             notFound = true;
             throw new RequestFailed("file not found");
         }
-        await using var src = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 81920, useAsync: true);
+        // a local file is copied in this worker's own calls: each step of an asynchronous copy would
+        // wait for a pool thread of its own, and a busy machine makes each of those waits long
+        await using var src = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
         if (src.Length > maxBytes) TooLarge();
-        await Copy(src).ConfigureAwait(false);
+        await Copy(src, inline: true).ConfigureAwait(false);
     }
 
     private async Task ReadHttp(Uri uri)
@@ -127,26 +129,30 @@ public sealed class PatchRequest : IDisposable
         if (resp.Content.Headers.ContentLength is long len && len > maxBytes)
             TooLarge();
         await using var src = await resp.Content.ReadAsStreamAsync(cancel.Token).ConfigureAwait(false);
-        await Copy(src).ConfigureAwait(false);
+        await Copy(src, inline: false).ConfigureAwait(false);
     }
 
-    private async Task Copy(Stream src)
+    /// <summary>The body into the destination or memory; <paramref name="inline"/>: by plain calls on this thread (a local file).</summary>
+    private async Task Copy(Stream src, bool inline)
     {
         Stream dst = destination != null
-            ? new FileStream(destination, FileMode.Create, FileAccess.Write, FileShare.None, 81920, useAsync: true)
+            ? new FileStream(destination, FileMode.Create, FileAccess.Write, FileShare.None, inline ? 1 : 81920, useAsync: !inline)
             : new MemoryStream();
         try
         {
             var buf = new byte[81920];
             while (true)
             {
-                int n = await src.ReadAsync(buf, cancel.Token).ConfigureAwait(false);
+                cancel.Token.ThrowIfCancellationRequested();
+                int n = inline ? src.Read(buf) : await src.ReadAsync(buf, cancel.Token).ConfigureAwait(false);
                 if (n == 0) break;
                 if (Interlocked.Read(ref received) + n > maxBytes) TooLarge();
-                await dst.WriteAsync(buf.AsMemory(0, n), cancel.Token).ConfigureAwait(false);
+                if (inline) dst.Write(buf, 0, n);
+                else await dst.WriteAsync(buf.AsMemory(0, n), cancel.Token).ConfigureAwait(false);
                 Interlocked.Add(ref received, n);
             }
-            await dst.FlushAsync(cancel.Token).ConfigureAwait(false);
+            if (inline) dst.Flush();
+            else await dst.FlushAsync(cancel.Token).ConfigureAwait(false);
             if (dst is MemoryStream ms) body = ms.ToArray();
         }
         finally
