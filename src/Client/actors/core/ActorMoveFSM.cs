@@ -240,6 +240,11 @@ public class ActorMoveFSM : FSMBase
     public float GetMoveSpeed() => curRealSpeed;
     public Vector3[]? GetPath() => path;
 
+    private KeptPaths? keptPaths;
+
+    /// <summary>The arrays this actor's own walks find their paths in, one per length (made at the first walk, so a copied object has its own).</summary>
+    public KeptPaths KeptPaths => keptPaths ??= new KeptPaths();
+
     public void ResetLastReportPosition() => lastReportPos = transform.position;
     public void ResetLastReportPosition(Vector3 pos) => lastReportPos = pos;
 
