@@ -242,8 +242,11 @@ public class ActorMoveFSM : FSMBase
 
     private KeptPaths? keptPaths;
 
-    /// <summary>The arrays this actor's own walks find their paths in, one per length (made at the first walk, so a copied object has its own).</summary>
-    public KeptPaths KeptPaths => keptPaths ??= new KeptPaths();
+    /// <summary>
+    /// The arrays this actor's own walks find their paths in, one per length, made at the first walk. A
+    /// copy of the object shares the field with its template at first, and makes its own at its first walk.
+    /// </summary>
+    public KeptPaths KeptPaths => keptPaths is { } kept && kept.IsOf(this) ? kept : keptPaths = new KeptPaths(this);
 
     public void ResetLastReportPosition() => lastReportPos = transform.position;
     public void ResetLastReportPosition(Vector3 pos) => lastReportPos = pos;
