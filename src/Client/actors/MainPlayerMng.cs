@@ -357,8 +357,9 @@ public partial class MainPlayerMng
     /// <summary>Sends the newest queued report of each mover and empties the queue.</summary>
     public void C2S_TickMove() => moveCatch.Tick(SendMove);
 
-    // one delegate for every tick, where the method group made a new one each time
-    private static readonly Action<Pt> SendMove = static m => GameCenter.net.SendMsg(m);
+    // one delegate for every tick, where the method group made a new one each time; the network gives
+    // each report back to the queue once it has framed it, for a later move to fill again
+    private static readonly Action<Pt, Action<Pt>> SendMove = static (m, whenDone) => GameCenter.net.SendMsg(m, whenDone);
 
     public void C2C_CleanMoveMsgCatch() => moveCatch.Clear();
 

@@ -89,13 +89,23 @@ public class SmartActorRendererCtrl : ActorRendererCtrl
         InitEffects();
     }
 
+    // what a show or hide switches, looked up again each time into lists kept for it: the display
+    // passes show and hide actors as the hero walks past them
+    private readonly List<IMaterialRenderer> switchedRenderers = new();
+    private readonly List<ShapeModel> switchedShapes = new();
+
     public override bool Show(bool show, bool force)
     {
         if (!base.Show(show, force)) return false;
-        foreach (var r in VedoEngineExtends.GetComponentsInChildrenFast<IMaterialRenderer>(sceneObject, true))
-            r.enabled = show;
-        foreach (var s in sceneObject.GetComponentsInChildren<ShapeModel>(true))
-            s.enabled = show;
+        VedoEngineExtends.GetComponentsInChildrenFast(sceneObject, true, switchedRenderers);
+        sceneObject.GetComponentsInChildren(true, switchedShapes);
+        for (int i = 0; i < switchedRenderers.Count; i++)
+            switchedRenderers[i].enabled = show;
+        for (int i = 0; i < switchedShapes.Count; i++)
+            switchedShapes[i].enabled = show;
+        // nothing of the figure is held between two switches
+        switchedRenderers.Clear();
+        switchedShapes.Clear();
         return true;
     }
 

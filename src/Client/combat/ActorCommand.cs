@@ -4,7 +4,8 @@ namespace Client.combat;
 
 /// <summary>
 /// One errand of an actor the client steers, carried out by its command queue one step per frame
-/// until the step reports it done or the queue is cancelled. A command is never reused.
+/// until the step reports it done or the queue is cancelled. A command is never reused while it is
+/// queued; only a queue's own walk command (<see cref="CommandMng.Walk"/>) is filled again after it left.
 /// </summary>
 public abstract class ActorCommand
 {

@@ -31,6 +31,21 @@ public class CommandMng
 
     public void PushCommand(ActorCommand command) => cmdList.Add(command);
 
+    private Command_MoveTo? keptWalk;
+
+    /// <summary>
+    /// A walk command to queue, filled as a new one would be: the one this queue kept from an earlier
+    /// walk once that has left the queue, else a new one that the queue keeps from then on.
+    /// </summary>
+    public Command_MoveTo Walk(Vector3 destPos, float maxDistance, float rechedDistance)
+    {
+        var walk = keptWalk;
+        if (walk == null || cmdList.Contains(walk))
+            keptWalk = walk = new Command_MoveTo();
+        walk.Refill(destPos, maxDistance, rechedDistance);
+        return walk;
+    }
+
     /// <summary>Puts the command at the head; the former head waits behind it, not cancelled.</summary>
     public void InsertCommand(ActorCommand command) => cmdList.Insert(0, command);
 

@@ -20,6 +20,15 @@ internal static class CommandWorld
     public static Vector3[]? FindPath(InteractiveObject actor, Vector3 goal) =>
         GameStageUtility.StartPath(actor.transform.position, goal, GameStageUtility.SampleDistance);
 
+    /// <summary>
+    /// A path from the actor to the goal for the actor to walk next, in the actor's kept path arrays (a
+    /// new array for an object without a movement machine); none when the floor has none.
+    /// </summary>
+    public static Vector3[]? FindWalk(InteractiveObject actor, Vector3 goal) =>
+        (actor as Actor)?.moveFSM is { } mover
+            ? GameStageUtility.StartPath(actor.transform.position, goal, GameStageUtility.SampleDistance, mover.KeptPaths)
+            : FindPath(actor, goal);
+
     public static bool IsMoving(InteractiveObject actor) => actor is Actor { IsMoving: true };
 
     /// <summary>The squared distance, with the height difference dropped when asked.</summary>

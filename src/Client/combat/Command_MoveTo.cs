@@ -16,6 +16,17 @@ public class Command_MoveTo : ActorCommand
     public bool ignoreY;
     public bool firstTime = true;
 
+    /// <summary>Fills every field as a new command with these values has them (a kept walk command that left its queue).</summary>
+    internal void Refill(Vector3 destPos, float maxDistance, float rechedDistance)
+    {
+        this.destPos = destPos;
+        path = null;
+        this.maxDistance = maxDistance;
+        this.rechedDistance = rechedDistance;
+        ignoreY = false;
+        firstTime = true;
+    }
+
     public override bool Exec(InteractiveObject actor)
     {
         var smart = actor as SmartActor;
@@ -25,7 +36,7 @@ public class Command_MoveTo : ActorCommand
             smart.CancelAbility(false);
         if (path == null)
         {
-            path = CommandWorld.FindPath(actor, destPos);
+            path = CommandWorld.FindWalk(actor, destPos);
             if (path == null || path.Length == 0)
             {
                 CommandWorld.Stop(actor);
@@ -70,7 +81,7 @@ public class Command_MoveTo : ActorCommand
         }
         if (full < rechedDistance)
             return true;
-        var again = CommandWorld.FindPath(actor, destPos);
+        var again = CommandWorld.FindWalk(actor, destPos);
         if (again == null || again.Length == 0)
             return true;
         path = again;

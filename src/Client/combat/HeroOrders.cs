@@ -24,8 +24,9 @@ internal static class HeroOrders
         hero.SendEvent(MainPlayer.EventType.AI_FIGHT_CTRL);
     }
 
+    /// <summary>Queues the hero's walk to a point; the queue's kept walk command carries it, so a click makes nothing.</summary>
     public static void MoveTo(MainPlayer hero, Vector3 destPos, float maxDistance, float rechedDistance = 0f) =>
-        hero.commandMng.PushCommand(new Command_MoveTo { destPos = destPos, maxDistance = maxDistance, rechedDistance = rechedDistance });
+        hero.commandMng.PushCommand(hero.commandMng.Walk(destPos, maxDistance, rechedDistance));
 
     public static void TriggerTarget(MainPlayer hero, InteractiveObject target, float minDistance) =>
         hero.commandMng.PushCommand(new CommandTriggerTarget { target = target, minDistance = minDistance });

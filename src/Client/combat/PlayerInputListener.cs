@@ -145,11 +145,9 @@ public class PlayerInputListener : Component
             pointDatas = null;
             UIMng.isClosingWnd = false;
         }
-        else if (released)
+        else if (released && BuildPick(Input.mousePosition, clickPick))
         {
-            var pick = BuildPick(Input.mousePosition);
-            if (pick != null)
-                pointDatas = [pick];
+            pointDatas = clickPicks ??= [clickPick];
         }
         HandlePicks();
         Keys();
@@ -212,15 +210,28 @@ public class PlayerInputListener : Component
     /// <summary>A pick at a screen position: none over a widget, without a camera, or when the ray meets nothing.</summary>
     public PointData? BuildPick(Vector2 screen)
     {
+        var pick = new PointData(default, default);
+        return BuildPick(screen, pick) ? pick : null;
+    }
+
+    // the pick of a click, filled again at every click, and the one-place list that hands it over
+    private readonly PointData clickPick = new(default, default);
+    private PointData[]? clickPicks;
+
+    /// <summary>Fills the pick at a screen position; false, with the pick left as it was, where <see cref="BuildPick(Vector2)"/> gives none.</summary>
+    private bool BuildPick(Vector2 screen, PointData into)
+    {
         if (WidgetCamera.Raycast(screen) != null)
-            return null;
+            return false;
         var cam = PickCamera;
         if (cam == null)
-            return null;
+            return false;
         var (origin, direction) = cam.ScreenPointToRay(screen);
         if (!Physics.world.Raycast(origin, direction, out var hit, float.PositiveInfinity, Hitlayer, true))
-            return null;
-        return new PointData(new Vector3(screen, 0), hit);
+            return false;
+        into.pos = new Vector3(screen, 0);
+        into.hit = hit;
+        return true;
     }
 
     /// <summary>Handles this frame's picks in order, when the locks allow; they are dropped either way.</summary>

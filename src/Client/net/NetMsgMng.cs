@@ -14,6 +14,10 @@ public sealed class NetMsgMng
     public const uint MaxUnLockSerial = 10000000;
 
     private static readonly Queue<(NetEventType type, NetEventData? data)> netEventQueue = new();
+    // send requests the network thread is done with, for the next sends (under the queue's lock)
+    private static readonly Stack<SendEventData> sendRequests = new();
+    /// <summary>Send requests kept for reuse at most; a burst beyond it leaves the rest to the collector.</summary>
+    public const int MaxKeptSendRequests = 64;
     private static readonly object drainGate = new();
     private static volatile NetCenter? netCenter;
     private static MsgHander? msgHander;
@@ -74,7 +78,13 @@ public sealed class NetMsgMng
     }
 
     /// <summary>Queues a message for the network thread; a locking serial joins the wait list at once.</summary>
-    public static void SendMsg(Pt msg)
+    public static void SendMsg(Pt msg) => SendMsg(msg, null);
+
+    /// <summary>
+    /// As <see cref="SendMsg(Pt)"/>; <paramref name="whenDone"/> gets the message back once the network
+    /// no longer reads it: on the network thread after it was framed, or at once when it is dropped here.
+    /// </summary>
+    public static void SendMsg(Pt msg, Action<Pt>? whenDone)
     {
         bool locking = IsLockingSerial(msg.seq);
         if (locking)
@@ -86,10 +96,32 @@ public sealed class NetMsgMng
             Log.Warning("message " + msg.Id.ToString("x4") + " dropped: the network is closed");
             if (locking)
                 MsgLoackingMng.Current?.UpdateSerializeList((int)msg.seq, false, false);
+            whenDone?.Invoke(msg);
             return;
         }
         lock (netEventQueue)
-            netEventQueue.Enqueue((NetEventType.Send, new SendEventData(msg)));
+        {
+            // the request records go round: one taken back from the network thread carries this message
+            var request = sendRequests.TryPop(out var kept) ? kept : new SendEventData(msg);
+            request.m_pt = msg;
+            request.whenDone = whenDone;
+            netEventQueue.Enqueue((NetEventType.Send, request));
+        }
+    }
+
+    /// <summary>Network thread: the request is done with; its message goes back to its owner, the record to the kept ones.</summary>
+    private static void Done(SendEventData s)
+    {
+        var msg = s.m_pt;
+        var whenDone = s.whenDone;
+        s.m_pt = null!;
+        s.whenDone = null;
+        lock (netEventQueue)
+        {
+            if (sendRequests.Count < MaxKeptSendRequests)
+                sendRequests.Push(s);
+        }
+        whenDone?.Invoke(msg);
     }
 
     /// <summary>Network thread: ends a connection whose peer stopped reading, then hands every queued
@@ -142,6 +174,7 @@ public sealed class NetMsgMng
                 }
                 if (!sent && IsLockingSerial(s.m_pt.seq))
                     MsgHander.ReleaseSerial(s.m_pt.seq);
+                Done(s);
                 break;
         }
     }
@@ -182,7 +215,10 @@ public sealed class NetMsgMng
         NetLogicThread.Current?.Stop();
         NetLogicThread.Current = null;
         lock (netEventQueue)
+        {
             netEventQueue.Clear();
+            sendRequests.Clear();
+        }
         instance = null;
         msgHander = null;
         MsgHander.Reset();

@@ -21,6 +21,13 @@ public interface INetFacade
 
     void SendMsg(Pt msg);
 
+    /// <summary>
+    /// Sends a message and, once the network layer no longer reads it (sent or dropped), hands it to
+    /// <paramref name="whenDone"/>, so that its owner can fill it again. A layer that cannot tell never
+    /// calls it, and the owner then makes a new message for its next send.
+    /// </summary>
+    void SendMsg(Pt msg, Action<Pt> whenDone) => SendMsg(msg);
+
     uint CreateNewSerializeID();
 
     /// <summary>Dispatches every received message waiting for the main thread.</summary>

@@ -19,6 +19,8 @@ public sealed class NetFacade : INetFacade
 
     public void SendMsg(Pt msg) => NetMsgMng.SendMsg(msg);
 
+    public void SendMsg(Pt msg, Action<Pt> whenDone) => NetMsgMng.SendMsg(msg, whenDone);
+
     public uint CreateNewSerializeID() => NetMsgMng.CreateNewSerializeID();
 
     public void DispatchReceived() => MsgHander.Update();

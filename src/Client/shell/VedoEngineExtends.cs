@@ -60,6 +60,13 @@ public static partial class VedoEngineExtends
         return list;
     }
 
+    /// <summary>As above, into a list the caller keeps (emptied first).</summary>
+    public static void GetComponentsInChildrenFast<T>(SceneObject go, bool includeInactive, List<T> into) where T : class
+    {
+        into.Clear();
+        Collect(go, includeInactive, null, null, into);
+    }
+
     /// <summary>As above; an object taking part whose name contains either text is skipped with its subtree.</summary>
     public static List<T> GetComponentsInChildrenFast<T>(SceneObject go, bool includeInactive, string _escName, string _escName2) where T : class
     {

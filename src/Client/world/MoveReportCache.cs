@@ -8,6 +8,8 @@ namespace Client.world;
 /// newer report of an object replaces its older one; at the tick the newest report of every object
 /// is sent, each with a non-locking serial, in the order the objects last reported. Keeping one per
 /// object means a companion's move cannot push out the hero's stop, and the other way round.
+/// The report messages, their point lists and their points are kept: a report the network gives
+/// back once it has framed it is filled again by a later move, so reporting a walk makes nothing.
 /// </summary>
 public sealed class MoveReportCache
 {
@@ -15,14 +17,33 @@ public sealed class MoveReportCache
     public const int MaxObjects = 16;
     /// <summary>Points of one reported path at most.</summary>
     public const int MaxPoints = 256;
+    /// <summary>Reports given back and kept for later moves at most.</summary>
+    public const int MaxKeptReports = 2 * MaxObjects;
 
     private List<pt_scene_move_c001> pending = new();
     // what a tick sends, swapped with the pending list so that sending makes no copy
     private List<pt_scene_move_c001> sending = new();
+    // reports the network no longer reads (it gives them back on its own thread: under their lock)
+    private readonly Stack<pt_scene_move_c001> free = new();
+    // the points of reports filled again, for the next reports to take (main thread only)
+    private readonly Stack<point3> spare = new();
+    private readonly Action<Pt> giveBack;
+
+    public MoveReportCache() => giveBack = GiveBack;
 
     public int Count => pending.Count;
 
     public IReadOnlyList<pt_scene_move_c001> Pending => pending;
+
+    /// <summary>Reports kept for reuse now (given back by the network, or dropped from the queue).</summary>
+    public int KeptReports
+    {
+        get
+        {
+            lock (free)
+                return free.Count;
+        }
+    }
 
     /// <summary>
     /// Queues a report: the path's points in order when a path is given (an empty path gives no
@@ -30,36 +51,80 @@ public sealed class MoveReportCache
     /// </summary>
     public void Add(byte objSort, ulong instanceId, Vector3 position, IReadOnlyList<Vector3>? path, bool isPathMove, int facing)
     {
-        int points = path == null ? 1 : Math.Min(path.Count, MaxPoints);
-        var msg = new pt_scene_move_c001
-        {
-            oid = instanceId,
-            obj_sort = objSort,
-            dir = facing,
-            is_path_move = (byte)(isPathMove ? 1 : 0),
-            point_list = new List<point3>(points),
-        };
-        if (path != null)
-        {
-            for (int i = 0; i < points; i++)
-            {
-                var p = path[i];
-                msg.point_list.Add(new point3 { x = p.X, y = p.Y, z = p.Z });
-            }
-        }
-        else
-        {
-            msg.point_list.Add(new point3 { x = position.X, y = position.Y, z = position.Z });
-        }
         int old = IndexOf(instanceId, objSort);
+        pt_scene_move_c001 msg;
         if (old >= 0)
+        {
+            // the older report of the object was not sent yet: it takes the newer one
+            msg = pending[old];
             pending.RemoveAt(old);
+        }
         else if (pending.Count >= MaxObjects)
         {
             Log.Warning("move report of " + instanceId + " refused: " + MaxObjects + " objects wait already");
             return;
         }
+        else
+        {
+            msg = Take();
+        }
+        Fill(msg, objSort, instanceId, position, path, isPathMove, facing);
         pending.Add(msg);
+    }
+
+    private pt_scene_move_c001 Take()
+    {
+        lock (free)
+        {
+            if (free.TryPop(out var kept))
+                return kept;
+        }
+        return new pt_scene_move_c001();
+    }
+
+    /// <summary>Fills every field of a report, as a new one would carry them, taking back the points it held.</summary>
+    private void Fill(pt_scene_move_c001 msg, byte objSort, ulong instanceId, Vector3 position, IReadOnlyList<Vector3>? path, bool isPathMove, int facing)
+    {
+        msg.seq = 0;
+        msg.oid = instanceId;
+        msg.obj_sort = objSort;
+        msg.dir = facing;
+        msg.is_path_move = (byte)(isPathMove ? 1 : 0);
+        var list = msg.point_list ??= new List<point3>();
+        for (int i = 0; i < list.Count; i++)
+            spare.Push(list[i]);
+        list.Clear();
+        if (path != null)
+        {
+            int points = Math.Min(path.Count, MaxPoints);
+            for (int i = 0; i < points; i++)
+                list.Add(Point(path[i]));
+        }
+        else
+        {
+            list.Add(Point(position));
+        }
+    }
+
+    private point3 Point(Vector3 v)
+    {
+        var p = spare.TryPop(out var kept) ? kept : new point3();
+        p.x = v.X;
+        p.y = v.Y;
+        p.z = v.Z;
+        return p;
+    }
+
+    // called by the network (on its thread) once it no longer reads the report
+    private void GiveBack(Pt msg)
+    {
+        if (msg is not pt_scene_move_c001 report)
+            return;
+        lock (free)
+        {
+            if (free.Count < MaxKeptReports)
+                free.Push(report);
+        }
     }
 
     private int IndexOf(ulong instanceId, byte objSort)
@@ -70,8 +135,16 @@ public sealed class MoveReportCache
         return -1;
     }
 
-    /// <summary>Sends what waits, newest per object, and empties the cache.</summary>
-    public void Tick(Action<Pt> send)
+    /// <summary>Sends what waits, newest per object, and empties the cache; the reports sent are not given back.</summary>
+    public void Tick(Action<Pt> send) => Tick(send, static (send, m, _) => send(m));
+
+    /// <summary>
+    /// Sends what waits, newest per object, and empties the cache. <paramref name="send"/> gets each
+    /// report and the call that gives it back to this cache once the network no longer reads it.
+    /// </summary>
+    public void Tick(Action<Pt, Action<Pt>> send) => Tick(send, static (send, m, back) => send(m, back));
+
+    private void Tick<T>(T send, Action<T, Pt, Action<Pt>> call)
     {
         if (pending.Count == 0)
             return;
@@ -83,7 +156,7 @@ public sealed class MoveReportCache
             {
                 var m = sending[i];
                 m.seq = NetMsgMng.CreateNewUnLockSerializeID();
-                send(m);
+                call(send, m, giveBack);
             }
         }
         finally
@@ -92,5 +165,11 @@ public sealed class MoveReportCache
         }
     }
 
-    public void Clear() => pending.Clear();
+    /// <summary>Drops what waits; the dropped reports are kept for later moves.</summary>
+    public void Clear()
+    {
+        for (int i = 0; i < pending.Count; i++)
+            GiveBack(pending[i]);
+        pending.Clear();
+    }
 }

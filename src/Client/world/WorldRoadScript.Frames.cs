@@ -15,6 +15,12 @@ public sealed partial class WorldRoadScript
     public const int SpotTries = 20;
     /// <summary>Walks by a click measured in the city.</summary>
     public const int WalksMeasured = 8;
+    /// <summary>
+    /// Walks by a click before the measured ones, so that what walking keeps from walk to walk (the path
+    /// arrays of each length, the move reports, the machines' event queues) is made before it is measured,
+    /// as the fight is measured after its warm-up.
+    /// </summary>
+    public const int WalksWarmUp = 1;
     /// <summary>Frames of auto-fight before the fight is measured, so its first casts, texts and effects are built.</summary>
     public const int FightWarmUp = 300;
     /// <summary>Frames of auto-fight measured.</summary>
@@ -104,8 +110,8 @@ public sealed partial class WorldRoadScript
     }
 
     /// <summary>
-    /// The hero walks by clicks on the ground, round a square; each walk is measured from the frame of
-    /// its click to the frame it ends, and the walks add up to one figure.
+    /// The hero walks by clicks on the ground: a warm-up walk, then round a square; each walk after the
+    /// warm-up is measured from the frame of its click to the frame it ends, and they add up to one figure.
     /// </summary>
     private IEnumerator MeasureWalks()
     {
@@ -125,9 +131,9 @@ public sealed partial class WorldRoadScript
             && GameStageUtility.GetNPCs(GameCenter.curGameStage).TrueForAll(n => Horizontal(n.transform.position - pick.hit.point).Length() > NpcClearance);
         bool walking = false;
         Func<bool> keepOn = () => !walking || mover.movingTo || hero.commandMng.HasCommand;
-        for (int walk = 0; walk < WalksMeasured; walk++)
+        for (int walk = 0; walk < WalksWarmUp + WalksMeasured; walk++)
         {
-            // a quarter turn each walk: the walks go round a square and end where they began
+            // a quarter turn each walk: the measured walks go round a square and end where they began
             var forward = mover.transform.forward;
             var facing = walk == 0 ? forward : new Vector3(forward.Z, 0, -forward.X);
             var target = OpenSpotAhead(mover.transform.position, facing, view, OnBareGround);
@@ -145,12 +151,16 @@ public sealed partial class WorldRoadScript
             Input.SimulateClick(new Vector2(screen.X, screen.Y));
             walking = false;
             // the click is taken in the next frame: the run starts with it and lasts while the walk does
-            var run = Measure("city-walk", FramesMeasured, () =>
-            {
-                walking |= input.walks > walksBefore;
-                return keepOn();
-            });
-            yield return run;
+            if (walk < WalksWarmUp)
+                yield return Wait(() => input.walks > walksBefore, "the click to start the warm-up walk");
+            else
+                yield return Measure("city-walk", FramesMeasured, () =>
+                {
+                    walking |= input.walks > walksBefore;
+                    return keepOn();
+                });
+            if (failed)
+                yield break;
             if (!Check("walk frames", input.walks > walksBefore, "the click started walk " + (walk + 1) + " (last pick: " + input.lastPick + ")"))
                 yield break;
             yield return Wait(() => !mover.movingTo && !hero.commandMng.HasCommand, "the walk to end");

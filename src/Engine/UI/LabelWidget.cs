@@ -218,6 +218,8 @@ public class LabelWidget : Widget
         if (!mSizing && mOverflow != Overflow.ResizeFreely) mLayoutDirty = true;
     }
 
+    private protected override void KeepLayout() => EnsureLayout();
+
     void EnsureLayout()
     {
         var f = font;

@@ -183,13 +183,27 @@ public abstract class Widget : Component
     /// <summary>Key that groups consecutive widgets into one draw call (texture, font...).</summary>
     internal virtual object? batchKey => null;
 
-    internal void DrawInternal(DrawContext ctx)
+    /// <summary>
+    /// Brings what the widget draws from up to date without drawing it: a change since the last pass is
+    /// filled now. The draw pass does this for the widgets it does not draw (a hidden panel's, a faded
+    /// widget), so that they keep their geometry and showing them again builds nothing.
+    /// </summary>
+    internal void KeepGeometry()
     {
         if (mChanged)
         {
             mChanged = false;
             OnFill();
         }
+        KeepLayout();
+    }
+
+    /// <summary>Builds what a widget lays out lazily (a label's text) when it is out of date; nothing for most.</summary>
+    private protected virtual void KeepLayout() { }
+
+    internal void DrawInternal(DrawContext ctx)
+    {
+        KeepGeometry();
         hasGeometry = true;
         Draw(ctx);
     }

@@ -109,8 +109,8 @@ public sealed class WidgetCamera : Component
         {
             var old = S.hoveredObject;
             S.hoveredObject = hit;
-            Send(old, OnHoverMsg, false);
-            Send(hit, OnHoverMsg, true);
+            Send(old, OnHoverMsg, No);
+            Send(hit, OnHoverMsg, Yes);
         }
         else if (Input.GetMouseButton(0)) S.hoveredObject = hit;
 
@@ -135,10 +135,10 @@ public sealed class WidgetCamera : Component
         {
             var old = S.selectedObject;
             S.selectedObject = hit;
-            Send(old, OnSelectMsg, false);
-            Send(hit, OnSelectMsg, true);
+            Send(old, OnSelectMsg, No);
+            Send(hit, OnSelectMsg, Yes);
         }
-        Send(hit, OnPressMsg, true);
+        Send(hit, OnPressMsg, Yes);
     }
 
     void Move(Vector2 pos)
@@ -168,12 +168,15 @@ public sealed class WidgetCamera : Component
         S.pressedObject = null;
         if (obj == null) return;
         if (S.isDragging) Send(obj, OnDragEndMsg, null);
-        Send(obj, OnPressMsg, false);
+        Send(obj, OnPressMsg, No);
         bool click = S.clickNotification == ClickNotification.Always ||
                      (S.clickNotification == ClickNotification.BasedOnDelta && !S.isDragging);
         if (click && hit == obj) Send(obj, OnClickMsg, null);
         S.isDragging = false;
     }
+
+    // the flags the messages carry, boxed once: a press or a hover sends them without making a box each time
+    static readonly object Yes = true, No = false;
 
     static void Send(SceneObject? obj, string msg, object? arg)
     {
@@ -194,7 +197,7 @@ public sealed class WidgetCamera : Component
     {
         var old = S.selectedObject;
         S.selectedObject = null;
-        Send(old, OnSelectMsg, false);
+        Send(old, OnSelectMsg, No);
     }
 
     /// <summary>Selects an object as if it had been pressed (focus a text field from code).</summary>
@@ -203,7 +206,7 @@ public sealed class WidgetCamera : Component
         if (S.selectedObject == obj) return;
         var old = S.selectedObject;
         S.selectedObject = obj;
-        Send(old, OnSelectMsg, false);
-        Send(obj, OnSelectMsg, true);
+        Send(old, OnSelectMsg, No);
+        Send(obj, OnSelectMsg, Yes);
     }
 }

@@ -75,11 +75,19 @@ public sealed class WidgetDrawer : IDrawable
             var panel = panels[p];
             BuildDrawCalls(panel);
             panel.UpdateDrawCalls();
-            if (panel.finalAlpha <= 0.001f || panel.frameWidgets.Count == 0) continue;
+            if (panel.finalAlpha <= 0.001f || panel.frameWidgets.Count == 0)
+            {
+                KeepHidden(panel.frameWidgets);
+                continue;
+            }
             if (panel.clipsInPass)
             {
                 var c = panel.passClip;
-                if (c.width <= 0 || c.height <= 0) continue;
+                if (c.width <= 0 || c.height <= 0)
+                {
+                    KeepHidden(panel.frameWidgets);
+                    continue;
+                }
                 var tl = root.RootToScreen(new Vector3(c.x, c.y + c.height, 0));
                 b.BeginScissor(new RectF(tl.X, tl.Y, c.width * ctx.scale, c.height * ctx.scale));
             }
@@ -87,7 +95,11 @@ public sealed class WidgetDrawer : IDrawable
             for (int i = 0; i < list.Count; i++)
             {
                 var w = list[i];
-                if (w.finalAlpha <= 0.001f) continue;
+                if (w.finalAlpha <= 0.001f)
+                {
+                    w.KeepGeometry();
+                    continue;
+                }
                 ctx.toRoot = w.transform.localToWorldMatrix * root.passInverse;
                 ctx.alpha = w.finalAlpha;
                 w.DrawInternal(ctx);
@@ -96,6 +108,16 @@ public sealed class WidgetDrawer : IDrawable
             if (panel.clipsInPass) b.EndScissor();
         }
         return drawn;
+    }
+
+    /// <summary>
+    /// The widgets of a panel the pass does not draw keep their geometry: what changed while they are
+    /// hidden is built now, so that the frame they show again draws what they keep and builds nothing.
+    /// </summary>
+    static void KeepHidden(List<Widget> widgets)
+    {
+        for (int i = 0; i < widgets.Count; i++)
+            widgets[i].KeepGeometry();
     }
 
     static void BuildDrawCalls(WidgetPanel panel)

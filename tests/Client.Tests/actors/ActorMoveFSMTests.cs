@@ -231,4 +231,16 @@ public sealed class ActorMoveFSMTests : IDisposable
     [InlineData(4f, 4f)]
     public void Camera_casts_raise_points_at_or_below_the_ground_by_two(float y, float expect) =>
         Assert.Equal(expect, ActorMoveFSM.CameraLineCast(new Vector3(1, y, 1)).Y, 3);
+
+    [Fact]
+    public void A_copied_walker_finds_its_paths_in_arrays_of_its_own()
+    {
+        var walker = new SceneObject("walker").AddComponent<ActorMoveFSM>();
+        var kept = walker.KeptPaths;
+        Assert.Same(kept, walker.KeptPaths);
+        var copy = SceneObject.Instantiate(walker.sceneObject).GetComponent<ActorMoveFSM>()!;
+        Assert.NotSame(kept, copy.KeptPaths);
+        Assert.NotSame(walker.KeptPaths.Take(2), copy.KeptPaths.Take(2));
+        Assert.Same(copy.KeptPaths, copy.KeptPaths);
+    }
 }

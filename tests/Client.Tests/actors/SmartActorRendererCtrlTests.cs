@@ -46,6 +46,29 @@ public sealed class SmartActorRendererCtrlTests : IDisposable, IClassFixture<Sam
         Assert.Empty(w.errors);
     }
 
+    [Fact]
+    public void Hiding_and_showing_switches_every_renderer_and_figure_under_the_actor_each_time()
+    {
+        var ctrl = DressWorld.Actor<SmartActorRendererCtrl>(loader);
+        ctrl.EquipArmor(EquipSlot.head, "Item/armor/a.assetbundle", "");
+        loader.Complete(0, DressWorld.Piece("a", "head", "upperBody"));
+        w.Frames(3);
+        var figure = new SceneObject("figure");
+        figure.transform.SetParent(ctrl.transform, false);
+        var shape = figure.AddComponent<ShapeModel>();
+        var renderers = VedoEngineExtends.GetComponentsInChildrenFast<IMaterialRenderer>(ctrl.sceneObject, true);
+        Assert.NotEmpty(renderers);
+        ctrl.Show(true, true);
+
+        foreach (bool show in new[] { false, true, false, true })
+        {
+            Assert.True(ctrl.Show(show, false));
+            Assert.All(renderers, r => Assert.Equal(show, r.enabled));
+            Assert.Equal(show, shape.enabled);
+        }
+        Assert.False(ctrl.Show(true, false)); // no change: nothing switched
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

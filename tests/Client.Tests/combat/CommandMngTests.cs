@@ -140,4 +140,25 @@ public sealed class CommandMngTests : IDisposable
         mng.PushCommand(Cmd("B"));
         Assert.Equal("X Y B -", Ticks(4));
     }
+
+    [Fact]
+    public void The_queues_walk_command_is_filled_again_only_once_it_has_left_the_queue()
+    {
+        var first = mng.Walk(new Vector3(1, 0, 2), 0.5f, 0f);
+        mng.PushCommand(first);
+        var whileQueued = mng.Walk(new Vector3(3, 0, 4), 0f, 1.5f);
+        Assert.NotSame(first, whileQueued);
+        Assert.Equal((new Vector3(1, 0, 2), 0.5f, 0f), (first.destPos, first.maxDistance, first.rechedDistance));
+
+        // the one kept now has walked part of the way (its path found, its first step done) and left
+        whileQueued.path = [Vector3.Zero, Vector3.One];
+        whileQueued.firstTime = false;
+        whileQueued.ignoreY = true;
+        mng.CancelCommands();
+        var again = mng.Walk(new Vector3(5, 0, 6), 2f, 0.25f);
+        Assert.Same(whileQueued, again);
+        var fresh = new Command_MoveTo { destPos = new Vector3(5, 0, 6), maxDistance = 2f, rechedDistance = 0.25f };
+        Assert.Equal((fresh.destPos, fresh.path, fresh.maxDistance, fresh.rechedDistance, fresh.ignoreY, fresh.firstTime),
+            (again.destPos, again.path, again.maxDistance, again.rechedDistance, again.ignoreY, again.firstTime));
+    }
 }

@@ -99,6 +99,38 @@ public sealed class NetMsgMngTests : IDisposable
     }
 
     [Fact]
+    public void Messages_sent_with_a_give_back_come_back_once_framed_each_in_its_own_frame()
+    {
+        Connect();
+        var back = new System.Collections.Concurrent.ConcurrentQueue<Pt>();
+        var sent = new List<Pt>();
+        // more sends than there are request records going round, so that the records are reused
+        for (int i = 0; i < NetMsgMng.MaxKeptSendRequests + 8; i++)
+        {
+            var m = new RawPt(Known, [(byte)(i >> 8), (byte)i]);
+            sent.Add(m);
+            NetMsgMng.SendMsg(m, back.Enqueue);
+            if (i % 16 == 0)
+                Until.True(() => back.Count == sent.Count, "the messages back");
+        }
+
+        var frames = ReadFrames(sent.Count);
+        Assert.Equal(Enumerable.Range(0, sent.Count), frames.Select(f => (f[6] << 8 | f[7]) & 0xFFFF));
+        Until.True(() => back.Count == sent.Count, "every message back");
+        Assert.Equal(sent, back);
+    }
+
+    [Fact]
+    public void A_message_dropped_for_a_closed_network_comes_back_at_once()
+    {
+        NetMsgMng.Shutdown();
+        var back = new List<Pt>();
+        var m = new RawPt(Known, [1, 2]);
+        NetMsgMng.SendMsg(m, back.Add);
+        Assert.Same(m, Assert.Single(back));
+    }
+
+    [Fact]
     public void Requests_go_out_in_queueing_order_even_when_two_network_threads_tick()
     {
         Connect();

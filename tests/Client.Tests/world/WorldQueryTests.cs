@@ -39,6 +39,43 @@ public class WorldQueryTests : IDisposable
         Assert.True(GameStageUtility.CountPathDistance(path) > 10.5f);
     }
 
+    [Fact]
+    public void A_walkers_kept_arrays_take_each_new_path_of_their_length_with_the_points_of_a_fresh_path()
+    {
+        var kept = new KeptPaths();
+        var from = new Vector3(10.5f, 0, 10.5f);
+        var straight = GameStageUtility.StartPath(from, new Vector3(20.5f, 0, 10.5f), 256, kept);
+        var again = GameStageUtility.StartPath(from, new Vector3(10.5f, 0, 25.5f), 256, kept);
+        Assert.Same(straight, again);
+        Assert.Equal(GameStageUtility.StartPath(from, new Vector3(10.5f, 0, 25.5f), 256), again);
+
+        w.BlockCells(15, 5, 15, 15);
+        var round = GameStageUtility.StartPath(from, new Vector3(20.5f, 0, 10.5f), 256, kept);
+        Assert.NotNull(round);
+        Assert.NotSame(again, round);
+        Assert.Equal(GameStageUtility.StartPath(from, new Vector3(20.5f, 0, 10.5f), 256), round);
+        Assert.Equal(new Vector3(10.5f, 0, 25.5f), again![1]); // the two-point array kept its path
+
+        // no path: the kept arrays stay as they were; a later path of a length that came is in its array
+        w.BlockCells(28, 8, 32, 8);
+        w.BlockCells(28, 12, 32, 12);
+        w.BlockCells(28, 8, 28, 12);
+        w.BlockCells(32, 8, 32, 12);
+        Assert.Null(GameStageUtility.StartPath(from, new Vector3(30.5f, 0, 10.5f), 256, kept));
+        Assert.Equal(new Vector3(10.5f, 0, 25.5f), again[1]);
+        Assert.Same(round, GameStageUtility.StartPath(from, new Vector3(20.5f, 0, 10.5f), 256, kept));
+    }
+
+    [Fact]
+    public void A_path_longer_than_the_kept_lengths_gets_an_array_of_its_own_each_time()
+    {
+        var kept = new KeptPaths();
+        Assert.Same(kept.Take(KeptPaths.MaxKeptLength), kept.Take(KeptPaths.MaxKeptLength));
+        Assert.NotSame(kept.Take(KeptPaths.MaxKeptLength + 1), kept.Take(KeptPaths.MaxKeptLength + 1));
+        Assert.Equal(KeptPaths.MaxKeptLength + 1, kept.Take(KeptPaths.MaxKeptLength + 1).Length);
+        Assert.Throws<ArgumentOutOfRangeException>(() => kept.Take(0));
+    }
+
     [Theory]
     [InlineData(256f, true)]
     [InlineData(0.1f, false)]

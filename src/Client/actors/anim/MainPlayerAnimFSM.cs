@@ -1,3 +1,4 @@
+using Client.assets;
 using fsm;
 
 namespace Client.actors;
@@ -7,6 +8,18 @@ public class MainPlayerAnimFSM : PlayerAnimFSM
 {
     public const string FootstepSound = "run.wav";
     public const float FootstepVolume = 0.5f;
+
+    /// <summary>The footstep loop loads while the hero stands, so that the first walk plays it from the cache.</summary>
+    protected override void Start()
+    {
+        base.Start();
+        if (GameCenter.soundMng?.mySoundLoader is not { } sounds || sounds.IsKnownMissing(FootstepSound))
+            return;
+        if (SoundLoader.GetAudioAssetPath(FootstepSound).Length == 0)
+            sounds.NoteMissing(FootstepSound);
+        else
+            sounds.AddCache(FootstepSound);
+    }
 
     protected override void EnterMoveState(State? from)
     {

@@ -240,6 +240,14 @@ public class ActorMoveFSM : FSMBase
     public float GetMoveSpeed() => curRealSpeed;
     public Vector3[]? GetPath() => path;
 
+    private KeptPaths? keptPaths;
+
+    /// <summary>
+    /// The arrays this actor's own walks find their paths in, one per length, made at the first walk. A
+    /// copy of the object shares the field with its template at first, and makes its own at its first walk.
+    /// </summary>
+    public KeptPaths KeptPaths => keptPaths is { } kept && kept.IsOf(this) ? kept : keptPaths = new KeptPaths(this);
+
     public void ResetLastReportPosition() => lastReportPos = transform.position;
     public void ResetLastReportPosition(Vector3 pos) => lastReportPos = pos;
 

@@ -408,7 +408,7 @@ public partial class NPC
         {
             float a = random.Next(360) * 0.017453292f;
             var candidate = position + new Vector3(MathF.Sin(a), 0, MathF.Cos(a)) * (2f * startAvoidRange);
-            if (GameStageUtility.StartPath(here, candidate, GameStageUtility.SampleDistance) != null)
+            if (GameStageUtility.HasPath(here, candidate, GameStageUtility.SampleDistance))
                 return candidate;
         }
         return here;
@@ -449,20 +449,15 @@ public partial class NPC
     /// <summary>Walks along a navigation path to the position; without a path the NPC stays where it is.</summary>
     public override void MoveTo(Vector3 position, float maxDistance, bool noStop) => TryPathMove(position);
 
-    private Vector3[]? ownPath;
-
     /// <summary>Starts the path move to the position; false, with nothing started, when no path reaches it.</summary>
     public bool TryPathMove(Vector3 position)
     {
         if (moveFSM == null)
             return false;
-        // a walker asks again every half second: the path it is walking, when it made that one itself,
-        // takes the new one of the same length
-        var path = GameStageUtility.StartPath(transform.position, position, GameStageUtility.SampleDistance,
-            ownPath != null && ReferenceEquals(moveFSM.path, ownPath) ? ownPath : null);
+        // a walker asks again every half second: the new path takes the NPC's kept array of its length
+        var path = GameStageUtility.StartPath(transform.position, position, GameStageUtility.SampleDistance, moveFSM.KeptPaths);
         if (path == null || path.Length == 0)
             return false;
-        ownPath = path;
         moveFSM.path = path;
         MoveTo(path, transform.localEulerAngles.Y, false);
         return true;

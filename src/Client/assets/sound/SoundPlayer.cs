@@ -137,8 +137,8 @@ public sealed class SoundPlayer : Component
             if (effectsChannelEnabled)
             {
                 float len = MathF.Max(0.05f, ClipLength.Of(clip.data));
-                InvokeRepeating(PlayLoop, 0f, len);
-                Invoke(CancelRePlay, playCount * len);
+                InvokeRepeating(PlayLoopCall, 0f, len);
+                Invoke(CancelRePlayCall, playCount * len);
             }
             return;
         }
@@ -147,6 +147,12 @@ public sealed class SoundPlayer : Component
 
     private float loopVolume;
     private int loopsLeft;
+
+    // the loop's two delayed calls as one delegate each: a walk starts and stops the footstep loop
+    // every time, and a method group made a new delegate at each start and each cancel
+    private Action? playLoopCall, cancelRePlayCall;
+    private Action PlayLoopCall => playLoopCall ??= PlayLoop;
+    private Action CancelRePlayCall => cancelRePlayCall ??= CancelRePlay;
 
     /// <summary>One round of the looping clip; the loop holds for its count of rounds.</summary>
     private void PlayLoop()
@@ -159,8 +165,8 @@ public sealed class SoundPlayer : Component
     /// <summary>Stops the effects channel's looping clip.</summary>
     public void CancelRePlay()
     {
-        CancelInvoke(PlayLoop);
-        CancelInvoke(CancelRePlay);
+        CancelInvoke(PlayLoopCall);
+        CancelInvoke(CancelRePlayCall);
         loopingClip = null;
     }
 

@@ -37,7 +37,7 @@ public static partial class GameStageUtility
     /// When the start is off the floor the path starts from the nearest floor point within the
     /// distance instead; null when there is none or no path joins them.
     /// </summary>
-    public static Vector3[]? StartPath(Vector3 start, Vector3 destination, float _maxDistance) => StartPath(start, destination, _maxDistance, null);
+    public static Vector3[]? StartPath(Vector3 start, Vector3 destination, float _maxDistance) => StartPath(start, destination, _maxDistance, (Vector3[]?)null);
 
     /// <summary>
     /// The same, written into the caller's array when the path has its length (that array is then
@@ -46,6 +46,22 @@ public static partial class GameStageUtility
     public static Vector3[]? StartPath(Vector3 start, Vector3 destination, float _maxDistance, Vector3[]? into)
     {
         return HandOut(CutPath(start, destination, _maxDistance), into);
+    }
+
+    /// <summary>
+    /// The same, in the walker's kept array of the path's length (made the first time that length comes):
+    /// the array handed out before of that length is written over, so a walker asks this only for the
+    /// path it walks next. The kept arrays are left as they were when there is no path.
+    /// </summary>
+    public static Vector3[]? StartPath(Vector3 start, Vector3 destination, float _maxDistance, KeptPaths kept)
+    {
+        ArgumentNullException.ThrowIfNull(kept);
+        int n = CutPath(start, destination, _maxDistance);
+        if (n == 0)
+            return null;
+        var into = kept.Take(n);
+        scratchCut.AsSpan(0, n).CopyTo(into);
+        return into;
     }
 
     /// <summary>The first points of the kept buffer as a path: in the caller's array when it has their number, else a new one; none for 0.</summary>

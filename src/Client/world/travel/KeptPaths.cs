@@ -1,0 +1,33 @@
+namespace Client.world;
+
+/// <summary>
+/// The path arrays of one walker, one per length: each new path of a length is written into the array
+/// of that length, so a walker that walks again and again makes no new array once its lengths have come.
+/// A path is an array of exactly its points, so a walker's paths of one length share an array: the walker
+/// holds on to the path it walks, never to one it walked before.
+/// </summary>
+public sealed class KeptPaths
+{
+    /// <summary>Paths of more points than this get an array of their own each time.</summary>
+    public const int MaxKeptLength = 16;
+
+    private readonly Vector3[]?[] byLength = new Vector3[]?[MaxKeptLength + 1];
+    private readonly object? walker;
+
+    public KeptPaths() { }
+
+    /// <summary>The kept arrays of that walker.</summary>
+    public KeptPaths(object walker) => this.walker = walker;
+
+    /// <summary>Whether these are the arrays of that walker (a copied object finds its template's).</summary>
+    public bool IsOf(object walker) => ReferenceEquals(this.walker, walker);
+
+    /// <summary>The array for a path of <paramref name="length"/> points (1 or more).</summary>
+    public Vector3[] Take(int length)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(length, 1);
+        if (length > MaxKeptLength)
+            return new Vector3[length];
+        return byLength[length] ??= new Vector3[length];
+    }
+}
