@@ -103,7 +103,8 @@ public sealed class NetMsgMng
         {
             // the request records go round: one taken back from the network thread carries this message
             var request = sendRequests.TryPop(out var kept) ? kept : new SendEventData(msg);
-            request.m_pt = msg;
+            if (kept != null)
+                request.m_pt = msg;
             request.whenDone = whenDone;
             netEventQueue.Enqueue((NetEventType.Send, request));
         }

@@ -135,16 +135,11 @@ public sealed class MoveReportCache
         return -1;
     }
 
-    /// <summary>Sends what waits, newest per object, and empties the cache; the reports sent are not given back.</summary>
-    public void Tick(Action<Pt> send) => Tick(send, static (send, m, _) => send(m));
-
     /// <summary>
     /// Sends what waits, newest per object, and empties the cache. <paramref name="send"/> gets each
     /// report and the call that gives it back to this cache once the network no longer reads it.
     /// </summary>
-    public void Tick(Action<Pt, Action<Pt>> send) => Tick(send, static (send, m, back) => send(m, back));
-
-    private void Tick<T>(T send, Action<T, Pt, Action<Pt>> call)
+    public void Tick(Action<Pt, Action<Pt>> send)
     {
         if (pending.Count == 0)
             return;
@@ -156,7 +151,7 @@ public sealed class MoveReportCache
             {
                 var m = sending[i];
                 m.seq = NetMsgMng.CreateNewUnLockSerializeID();
-                call(send, m, giveBack);
+                send(m, giveBack);
             }
         }
         finally

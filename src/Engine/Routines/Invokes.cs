@@ -13,6 +13,9 @@ internal static class Invokes
         internal readonly Stack<Entry> Free = new();
     }
 
+    /// <summary>Spare entries kept at most; a burst of cancelled calls beyond it leaves the rest to the collector.</summary>
+    internal const int MaxFree = 256;
+
     private static Statics S => EngineContext.current.invokes;
 
     private const double Epsilon = 1e-6;
@@ -108,7 +111,8 @@ internal static class Invokes
             {
                 e.owner = null!;
                 e.call = null!;
-                s.Free.Push(e);
+                if (s.Free.Count < MaxFree)
+                    s.Free.Push(e);
             }
             else
                 list[kept++] = e;

@@ -348,7 +348,6 @@ public class StateTexter : Component
             return;
         overView = over;
         anchor.worldOffset = worldPosition;
-        anchor.rootOffset = Vector2.Zero;
         anchor.Follow();
         var names = HeadTextStacker.Bounds(over);
         if (!anchor.onScreen || names.height <= 0)

@@ -48,9 +48,10 @@ public static class UIBuild
         return l;
     }
 
-    /// <summary>How wide a button's text may print: the button less a margin each side, so the text never meets its edges.</summary>
     /// <summary>The size a button's text is drawn at.</summary>
     public const int ButtonTextSize = 18;
+
+    /// <summary>How wide a button's text may print: the button less a margin each side, so the text never meets its edges.</summary>
 
     public static int ButtonTextRoom(int buttonWidth) => Math.Max(1, buttonWidth - 2 * Math.Clamp(buttonWidth / 6, 3, 12));
 

@@ -37,16 +37,7 @@ public static partial class GameStageUtility
     /// When the start is off the floor the path starts from the nearest floor point within the
     /// distance instead; null when there is none or no path joins them.
     /// </summary>
-    public static Vector3[]? StartPath(Vector3 start, Vector3 destination, float _maxDistance) => StartPath(start, destination, _maxDistance, (Vector3[]?)null);
-
-    /// <summary>
-    /// The same, written into the caller's array when the path has its length (that array is then
-    /// returned); a new array otherwise. The caller's array is left as it was when there is no path.
-    /// </summary>
-    public static Vector3[]? StartPath(Vector3 start, Vector3 destination, float _maxDistance, Vector3[]? into)
-    {
-        return HandOut(CutPath(start, destination, _maxDistance), into);
-    }
+    public static Vector3[]? StartPath(Vector3 start, Vector3 destination, float _maxDistance) => HandOut(CutPath(start, destination, _maxDistance));
 
     /// <summary>
     /// The same, in the walker's kept array of the path's length (made the first time that length comes):
@@ -64,17 +55,8 @@ public static partial class GameStageUtility
         return into;
     }
 
-    /// <summary>The first points of the kept buffer as a path: in the caller's array when it has their number, else a new one; none for 0.</summary>
-    private static Vector3[]? HandOut(int n, Vector3[]? into)
-    {
-        if (n == 0)
-            return null;
-        var cut = scratchCut.AsSpan(0, n);
-        if (into == null || into.Length != n)
-            return cut.ToArray();
-        cut.CopyTo(into);
-        return into;
-    }
+    /// <summary>The first points of the kept buffer as a new path; none for 0.</summary>
+    private static Vector3[]? HandOut(int n) => n == 0 ? null : scratchCut.AsSpan(0, n).ToArray();
 
     /// <summary>
     /// The path searched and cut at its first blocked segment into the kept buffer: its point count,
@@ -98,12 +80,7 @@ public static partial class GameStageUtility
     [ThreadStatic] private static Vector3[]? scratchCut;
 
     /// <summary>The path up to its first blocked segment, which ends just before the obstacle; null for none.</summary>
-    public static Vector3[]? CheckPath(Vector3[]? _originPath) => _originPath == null ? null : CheckPath((ReadOnlySpan<Vector3>)_originPath, null);
-
-    private static Vector3[]? CheckPath(ReadOnlySpan<Vector3> origin, Vector3[]? into)
-    {
-        return HandOut(Cut(origin), into);
-    }
+    public static Vector3[]? CheckPath(Vector3[]? _originPath) => _originPath == null ? null : HandOut(Cut(_originPath));
 
     /// <summary>The points of a path up to its first blocked segment, written into the kept buffer; their count.</summary>
     private static int Cut(ReadOnlySpan<Vector3> origin)
