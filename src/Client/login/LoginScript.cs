@@ -234,13 +234,7 @@ public class LoginScript : Component
         var root = ScreenRoot.FindFor(window.transform);
         if (own == null || root == null)
             return false;
-        static bool Under(Transform t, Transform? of)
-        {
-            for (var p = t; p != null; p = p.parent)
-                if (ReferenceEquals(p, of))
-                    return true;
-            return false;
-        }
+        static bool Under(Transform t, Transform? of) => of != null && (ReferenceEquals(t, of) || t.IsChildOf(of));
         foreach (var panel in WidgetTools.GetInChildren<WidgetPanel>(root.sceneObject))
         {
             if (!panel.isActiveAndEnabled || ReferenceEquals(panel, root.GetComponent<WidgetPanel>()) || Under(panel.transform, window.transform)

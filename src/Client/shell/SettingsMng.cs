@@ -146,20 +146,6 @@ public class SettingsMng
         remove => HeadTextListeners.Remove(value);
     }
 
-    private static void Raise(ListenerList<Action> listeners)
-    {
-        var buffer = listeners.BeginRaise(out int n);
-        try { for (int i = 0; i < n; i++) buffer[i](); }
-        finally { ListenerList<Action>.EndRaise(buffer, n); }
-    }
-
-    private static void Raise<TArg>(ListenerList<Action<TArg>> listeners, TArg arg)
-    {
-        var buffer = listeners.BeginRaise(out int n);
-        try { for (int i = 0; i < n; i++) buffer[i](arg); }
-        finally { ListenerList<Action<TArg>>.EndRaise(buffer, n); }
-    }
-
     /// <summary>Raised by the world's input listener on a touch, a key held or a mouse release.</summary>
     public void RaisePowerSavingEvent() => OnPowerSavingEvent?.Invoke();
 
@@ -196,7 +182,7 @@ public class SettingsMng
     public bool ShowBloodSlider
     {
         get => showBloodSlider;
-        set { if (showBloodSlider == value) return; showBloodSlider = value; WriteBool(KEY_SHOWBLOODSLIDER, value); Raise(BloodSliderListeners); }
+        set { if (showBloodSlider == value) return; showBloodSlider = value; WriteBool(KEY_SHOWBLOODSLIDER, value); BloodSliderListeners.Raise(); }
     }
 
     public int EffectLimit
@@ -225,7 +211,7 @@ public class SettingsMng
                 ShellHooks.InitDirectionalLightLayer?.Invoke();
                 ShellHooks.DirectionalLightActive?.Invoke(value != RendererQuality.LOW);
             }
-            Raise(renderQualityListeners, value);
+            renderQualityListeners.Raise(value);
         }
     }
 
@@ -327,7 +313,7 @@ public class SettingsMng
     public bool HideHeadText
     {
         get => hideHeadText;
-        set { if (hideHeadText == value) return; hideHeadText = value; Raise(HeadTextListeners, value); }
+        set { if (hideHeadText == value) return; hideHeadText = value; HeadTextListeners.Raise(value); }
     }
 
     // ---- lifecycle ----

@@ -103,11 +103,7 @@ public partial class GameStage
     public List<T> GetObjects<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var o in idToObject.Values)
-        {
-            if (!o.destroyed && o is T t)
-                list.Add(t);
-        }
+        GetObjects(list);
         return list;
     }
 

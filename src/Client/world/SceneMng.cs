@@ -109,13 +109,13 @@ public partial class SceneMng : IReusableMng
     public bool IsInFakePVPScene => sceneID == 190102 || sceneID == 190103;
 
     public OtherPlayerInfo? GetOPCInfo(ulong id) => opcInfoDictionary.ById(id) as OtherPlayerInfo;
-    public OtherPlayerInfo? GetModelInfo(ulong id) => modelInfoDictionary[id] as OtherPlayerInfo;
-    public NPCInfo? GetNPCInfo(ulong id) => npcInfoDictionary[id] as NPCInfo;
+    public OtherPlayerInfo? GetModelInfo(ulong id) => modelInfoDictionary.ById(id) as OtherPlayerInfo;
+    public NPCInfo? GetNPCInfo(ulong id) => npcInfoDictionary.ById(id) as NPCInfo;
     public MonsterInfo? GetMobInfo(ulong id) => mobInfoDictionary.ById(id) as MonsterInfo;
     public EntourageInfo? GetEntourageInfo(ulong id) => entourageInfoDictionary.ById(id) as EntourageInfo;
-    public PetInfo? GetPetInfo(ulong id) => petInfoDictionary[id] as PetInfo;
-    public SceneItemInfo? GetSceneItemInfo(ulong id) => sceneItemInfoDictionary[id] as SceneItemInfo;
-    public TrapInfo? GetTrapInfo(ulong id) => trapInfoDictionary[id] as TrapInfo;
+    public PetInfo? GetPetInfo(ulong id) => petInfoDictionary.ById(id) as PetInfo;
+    public SceneItemInfo? GetSceneItemInfo(ulong id) => sceneItemInfoDictionary.ById(id) as SceneItemInfo;
+    public TrapInfo? GetTrapInfo(ulong id) => trapInfoDictionary.ById(id) as TrapInfo;
 
     /// <summary>The drop whose id is the given one.</summary>
     public DropItemInfo? GetDropItemInfo(int instanceID) =>

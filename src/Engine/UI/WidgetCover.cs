@@ -78,13 +78,7 @@ public static class WidgetCover
         return false;
     }
 
-    private static bool IsUnder(Transform t, Transform layer)
-    {
-        for (var p = t; p != null; p = p.parent)
-            if (ReferenceEquals(p, layer))
-                return true;
-        return false;
-    }
+    private static bool IsUnder(Transform t, Transform layer) => ReferenceEquals(t, layer) || t.IsChildOf(layer);
 
     /// <summary>The axis-aligned box of a rectangle carried through a matrix.</summary>
     private static RectF Box(RectF r, Matrix4x4 m)

@@ -21,7 +21,7 @@ public sealed class ListenerListTests
         list.Add(a);
         list.Add(null);
 
-        Raise(list, 1);
+        list.Raise(1);
         Assert.Equal(new[] { "a1", "b1", "a1" }, calls);
 
         calls.Clear();
@@ -29,7 +29,7 @@ public sealed class ListenerListTests
         list.Remove(a);
         list.Remove(null);
         list.Remove(_ => { });
-        Raise(list, 2);
+        list.Raise(2);
         // b went during the first raise, c came; of the two a, the later one went
         Assert.Equal(new[] { "a2", "c2" }, calls);
         Assert.Equal(2, list.Count);
@@ -43,24 +43,17 @@ public sealed class ListenerListTests
         var listeners = new Action<bool>[1000];
         for (int i = 0; i < listeners.Length; i++) listeners[i] = _ => heard++;
         foreach (var l in listeners) list.Add(l);
-        Raise(list, true);
+        list.Raise(true);
         foreach (var l in listeners) list.Remove(l);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         foreach (var l in listeners) list.Add(l);
-        Raise(list, true);
+        list.Raise(true);
         foreach (var l in listeners) list.Remove(l);
         long spent = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(2 * listeners.Length, heard);
         Assert.Equal(0, list.Count);
         Assert.Equal(0, spent);
-    }
-
-    private static void Raise<T>(ListenerList<Action<T>> list, T arg)
-    {
-        var buffer = list.BeginRaise(out int n);
-        try { for (int i = 0; i < n; i++) buffer[i](arg); }
-        finally { ListenerList<Action<T>>.EndRaise(buffer, n); }
     }
 }

@@ -1,0 +1,19 @@
+namespace Client.shell;
+
+/// <summary>Raising a kept listener list: each listener there was as the raise began, in the order they came.</summary>
+public static class ListenerLists
+{
+    public static void Raise(this ListenerList<Action> listeners)
+    {
+        var buffer = listeners.BeginRaise(out int n);
+        try { for (int i = 0; i < n; i++) buffer[i](); }
+        finally { ListenerList<Action>.EndRaise(buffer, n); }
+    }
+
+    public static void Raise<TArg>(this ListenerList<Action<TArg>> listeners, TArg arg)
+    {
+        var buffer = listeners.BeginRaise(out int n);
+        try { for (int i = 0; i < n; i++) buffer[i](arg); }
+        finally { ListenerList<Action<TArg>>.EndRaise(buffer, n); }
+    }
+}
