@@ -642,6 +642,31 @@ public sealed class GameCenterTests : IDisposable
     }
 
     [Fact]
+    public void Overlay_makes_the_other_rates_texts_ahead_so_a_jittering_rate_makes_none()
+    {
+        f.Create();
+        f.RunUntilState("login", 20);
+        f.Frames(ShellOverlay.MadeAtOnce / ShellOverlay.MadeAheadPerFrame + 2);
+        var overlay = f.root.GetComponent<ShellOverlay>()!;
+
+        var shown = new string[ShellOverlay.MadeAtOnce];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int rate = 0; rate < shown.Length; rate++)
+            shown[rate] = overlay.TextOf("login", rate);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("login  0 fps", shown[0]);
+        Assert.Equal("login  17 fps", shown[17]);
+        Assert.Equal("login  255 fps", shown[255]);
+
+        // a new state's texts are made ahead again, none left over from the old state
+        overlay.TextOf("world", 30);
+        for (int i = 0; i < ShellOverlay.MadeAtOnce / ShellOverlay.MadeAheadPerFrame; i++)
+            overlay.MakeAhead();
+        Assert.Equal("world  17 fps", overlay.TextOf("world", 17));
+        Assert.Equal("world  255 fps", overlay.TextOf("world", 255));
+    }
+
+    [Fact]
     public void Overlay_makes_one_text_at_a_state_change_and_drops_the_old_states_texts()
     {
         f.Create();
