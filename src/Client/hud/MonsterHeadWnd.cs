@@ -61,7 +61,7 @@ public partial class MonsterHeadWnd : GUIBase
     private long shownHp = long.MinValue, shownMaxHp = long.MinValue;
 
     /// <summary>How many handlers the frame holds on its current target now.</summary>
-    public int TargetSubscriptionCount => targetSubs.Count;
+    public int TargetSubscriptionCount => followed?.HandlersOf(this) ?? 0;
 
     private static SceneType CurSceneType => GameCenter.curGameStage?.SceneType ?? SceneType.NONE;
 
