@@ -25,6 +25,21 @@ public sealed class HeadTextStacker : Component
     private readonly RectF[] boxes = new RectF[MaxPanels];
     private readonly float[] lifts = new float[MaxPanels];
     private readonly bool[] lowers = new bool[MaxPanels];
+    // the layer's child each taking part came from
+    private readonly int[] slots = new int[MaxPanels];
+
+    /// <summary>What a panel names, kept per child of the layer from when the stacker first saw the panel there.</summary>
+    private struct Kept
+    {
+        public WorldAnchor? anchor;
+        public Transform? owner;
+        public InteractiveObject? thing;
+    }
+
+    private readonly List<Kept> kept = new();
+
+    /// <summary>How many of the layer's children the stacker keeps what they name for.</summary>
+    internal int keptPanels => kept.Count;
 
     /// <summary>How many panels took part in the last frame.</summary>
     public int stacked { get; private set; }
@@ -55,12 +70,16 @@ public sealed class HeadTextStacker : Component
                     continue;
                 anchors[far] = anchor;
                 depths[far] = depth;
+                slots[far] = i;
                 continue;
             }
             anchors[n] = anchor;
             depths[n] = depth;
+            slots[n] = i;
             n++;
         }
+        if (kept.Count > t.childCount)
+            kept.RemoveRange(t.childCount, kept.Count - t.childCount);
         for (int i = 0; i < n; i++)
             order[i] = i;
         Array.Sort(depths, order, 0, n);
@@ -70,7 +89,7 @@ public sealed class HeadTextStacker : Component
             var b = Bounds(view);
             var p = view.localPosition;
             boxes[i] = new RectF(b.x + p.X, b.y + p.Y, b.width, b.height);
-            lowers[i] = OnTheGround(anchors[order[i]]);
+            lowers[i] = OnTheGround(slots[order[i]], anchors[order[i]]);
         }
         Lift(boxes.AsSpan(0, n), lifts.AsSpan(0, n), Gap, lowers.AsSpan(0, n));
         for (int i = 0; i < n; i++)
@@ -179,9 +198,23 @@ public sealed class HeadTextStacker : Component
         }
     }
 
-    /// <summary>Whether a panel names a thing on the ground: a drop or a scene item.</summary>
-    private static bool OnTheGround(WorldAnchor anchor) =>
-        anchor.target?.parent?.sceneObject.GetComponent<InteractiveObject>()?.typeID is ObjectType.DropItem or ObjectType.SceneItem;
+    /// <summary>
+    /// Whether the panel at a child of the layer names a thing on the ground: a drop or a scene item. The thing is
+    /// looked up once for the panel there and again only when another panel, target or owner takes the place.
+    /// </summary>
+    private bool OnTheGround(int slot, WorldAnchor anchor)
+    {
+        while (kept.Count <= slot)
+            kept.Add(default);
+        var k = kept[slot];
+        var owner = anchor.target?.parent;
+        if (!ReferenceEquals(k.anchor, anchor) || !ReferenceEquals(k.owner, owner) || k.thing is null or { destroyed: true })
+        {
+            k = new Kept { anchor = anchor, owner = owner, thing = owner?.sceneObject.GetComponent<InteractiveObject>() };
+            kept[slot] = k;
+        }
+        return k.thing?.typeID is ObjectType.DropItem or ObjectType.SceneItem;
+    }
 
     /// <summary>
     /// Upward lifts for boxes (y up) given nearest first: each box keeps its place unless it would
