@@ -50,7 +50,7 @@ public partial class MonsterHeadWnd : GUIBase
 
     // the target followed now, and the handlers on it, made once: a new target makes no delegates
     private ActorInfo? followed;
-    private readonly Subscriptions targetSubs = new();
+    private Subscriptions targetSubs = new();
     private Action<ActorBaseTag, int, bool>? onBase, onLevel;
     private Action<ActorPropertyTag, int, bool>? onProperty;
     private Action<int, bool>? onBuff;
@@ -62,6 +62,17 @@ public partial class MonsterHeadWnd : GUIBase
 
     /// <summary>How many handlers the frame holds on its current target now.</summary>
     public int TargetSubscriptionCount => followed?.HandlersOf(this) ?? 0;
+
+    /// <summary>A copy follows no target yet and makes its handlers bound to itself.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        targetSubs = new();
+        followed = null;
+        onBase = onLevel = null;
+        onProperty = null;
+        onBuff = null;
+    }
 
     private static SceneType CurSceneType => GameCenter.curGameStage?.SceneType ?? SceneType.NONE;
 

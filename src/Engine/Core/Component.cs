@@ -60,6 +60,18 @@ public abstract class Component
     protected virtual void OnDestroy() { }
     protected virtual void OnMessage(string message, object? arg) { }
 
+    /// <summary>
+    /// On a copy Instantiate made, once its fields point into the copy and before it wakes. The copy shares
+    /// with its template whatever else it holds; a kind clears here what it made for itself alone, such as a
+    /// handler it keeps bound to itself, so the copy makes its own.
+    /// </summary>
+    protected virtual void OnCloned() { }
+
+    internal void CallCloned()
+    {
+        try { OnCloned(); } catch (Exception e) { World.ReportException(this, nameof(OnCloned), e); }
+    }
+
     /// <summary>After OnEnable or OnDisable ran: the engine's own kinds note a change of the tree they draw from.</summary>
     private protected virtual void EnabledChanged() { }
 
