@@ -97,7 +97,7 @@ public class ActorMoveFSM : FSMBase
         }
     }
 
-    private static ActorMoveFSM O(State? self) => (ActorMoveFSM)self!.machine!.owner!;
+    private static ActorMoveFSM O(State? self) => Owner<ActorMoveFSM>(self);
 
     /// <summary>Only a plain mover's machine is kept: a kind derived from it may build states of its own.</summary>
     protected override Stack<Machine>? MachineStock =>
