@@ -158,13 +158,13 @@ public sealed class HeadTextStacker : Component
     {
         var box = new Box();
         Grow(view, 0f, 0f, 0, ref box);
-        return box.any ? new RectF(box.x0, box.y0, box.x1 - box.x0, box.y1 - box.y0) : default;
+        return box.any ? box.rect : default;
     }
 
     private struct Box
     {
         public bool any;
-        public float x0, y0, x1, y1;
+        public RectF rect;
     }
 
     private static void Grow(Transform parent, float ox, float oy, int depth, ref Box box)
@@ -179,19 +179,9 @@ public sealed class HeadTextStacker : Component
             if (child.sceneObject.GetComponent<Widget>() is { enabled: true } w && w.width > 0 && w.height > 0)
             {
                 var r = w.localRect;
-                float ax = r.x + cx, ay = r.y + cy;
-                if (!box.any)
-                {
-                    (box.x0, box.y0, box.x1, box.y1) = (ax, ay, ax + r.width, ay + r.height);
-                    box.any = true;
-                }
-                else
-                {
-                    box.x0 = MathF.Min(box.x0, ax);
-                    box.y0 = MathF.Min(box.y0, ay);
-                    box.x1 = MathF.Max(box.x1, ax + r.width);
-                    box.y1 = MathF.Max(box.y1, ay + r.height);
-                }
+                var at = new RectF(r.x + cx, r.y + cy, r.width, r.height);
+                box.rect = box.any ? RectF.Union(box.rect, at) : at;
+                box.any = true;
             }
             if (depth + 1 < MaxElementDepth && child.childCount > 0)
                 Grow(child, cx, cy, depth + 1, ref box);

@@ -429,12 +429,7 @@ public class StateTexter : Component
             var r = l.localRect;
             var lp = l.transform.localPosition;
             var b = new RectF(p.X + (lp.X + r.x) * s.X, p.Y + (lp.Y + r.y) * s.Y, r.width * s.X, r.height * s.Y);
-            if (any)
-            {
-                float x0 = MathF.Min(box.x, b.x), y0 = MathF.Min(box.y, b.y);
-                b = new RectF(x0, y0, MathF.Max(box.xMax, b.xMax) - x0, MathF.Max(box.yMax, b.yMax) - y0);
-            }
-            box = b;
+            box = any ? RectF.Union(box, b) : b;
             any = true;
         }
         return box;
