@@ -25,6 +25,21 @@ public sealed class HeadTextStacker : Component
     private readonly RectF[] boxes = new RectF[MaxPanels];
     private readonly float[] lifts = new float[MaxPanels];
     private readonly bool[] lowers = new bool[MaxPanels];
+    // the layer's child each taking part came from
+    private readonly int[] slots = new int[MaxPanels];
+
+    /// <summary>What a panel names, kept per child of the layer from when the stacker first saw the panel there.</summary>
+    private struct Kept
+    {
+        public WorldAnchor? anchor;
+        public Transform? owner;
+        public InteractiveObject? thing;
+    }
+
+    private readonly List<Kept> kept = new();
+
+    /// <summary>How many of the layer's children the stacker keeps what they name for.</summary>
+    internal int keptPanels => kept.Count;
 
     /// <summary>How many panels took part in the last frame.</summary>
     public int stacked { get; private set; }
@@ -55,12 +70,16 @@ public sealed class HeadTextStacker : Component
                     continue;
                 anchors[far] = anchor;
                 depths[far] = depth;
+                slots[far] = i;
                 continue;
             }
             anchors[n] = anchor;
             depths[n] = depth;
+            slots[n] = i;
             n++;
         }
+        if (kept.Count > t.childCount)
+            kept.RemoveRange(t.childCount, kept.Count - t.childCount);
         for (int i = 0; i < n; i++)
             order[i] = i;
         Array.Sort(depths, order, 0, n);
@@ -70,7 +89,7 @@ public sealed class HeadTextStacker : Component
             var b = Bounds(view);
             var p = view.localPosition;
             boxes[i] = new RectF(b.x + p.X, b.y + p.Y, b.width, b.height);
-            lowers[i] = OnTheGround(anchors[order[i]]);
+            lowers[i] = OnTheGround(slots[order[i]], anchors[order[i]]);
         }
         Lift(boxes.AsSpan(0, n), lifts.AsSpan(0, n), Gap, lowers.AsSpan(0, n));
         for (int i = 0; i < n; i++)
@@ -139,13 +158,13 @@ public sealed class HeadTextStacker : Component
     {
         var box = new Box();
         Grow(view, 0f, 0f, 0, ref box);
-        return box.any ? new RectF(box.x0, box.y0, box.x1 - box.x0, box.y1 - box.y0) : default;
+        return box.any ? box.rect : default;
     }
 
     private struct Box
     {
         public bool any;
-        public float x0, y0, x1, y1;
+        public RectF rect;
     }
 
     private static void Grow(Transform parent, float ox, float oy, int depth, ref Box box)
@@ -160,28 +179,32 @@ public sealed class HeadTextStacker : Component
             if (child.sceneObject.GetComponent<Widget>() is { enabled: true } w && w.width > 0 && w.height > 0)
             {
                 var r = w.localRect;
-                float ax = r.x + cx, ay = r.y + cy;
-                if (!box.any)
-                {
-                    (box.x0, box.y0, box.x1, box.y1) = (ax, ay, ax + r.width, ay + r.height);
-                    box.any = true;
-                }
-                else
-                {
-                    box.x0 = MathF.Min(box.x0, ax);
-                    box.y0 = MathF.Min(box.y0, ay);
-                    box.x1 = MathF.Max(box.x1, ax + r.width);
-                    box.y1 = MathF.Max(box.y1, ay + r.height);
-                }
+                var at = new RectF(r.x + cx, r.y + cy, r.width, r.height);
+                box.rect = box.any ? RectF.Union(box.rect, at) : at;
+                box.any = true;
             }
             if (depth + 1 < MaxElementDepth && child.childCount > 0)
                 Grow(child, cx, cy, depth + 1, ref box);
         }
     }
 
-    /// <summary>Whether a panel names a thing on the ground: a drop or a scene item.</summary>
-    private static bool OnTheGround(WorldAnchor anchor) =>
-        anchor.target?.parent?.sceneObject.GetComponent<InteractiveObject>()?.typeID is ObjectType.DropItem or ObjectType.SceneItem;
+    /// <summary>
+    /// Whether the panel at a child of the layer names a thing on the ground: a drop or a scene item. The thing is
+    /// looked up once for the panel there and again only when another panel, target or owner takes the place.
+    /// </summary>
+    private bool OnTheGround(int slot, WorldAnchor anchor)
+    {
+        while (kept.Count <= slot)
+            kept.Add(default);
+        var k = kept[slot];
+        var owner = anchor.target?.parent;
+        if (!ReferenceEquals(k.anchor, anchor) || !ReferenceEquals(k.owner, owner) || k.thing is null or { destroyed: true })
+        {
+            k = new Kept { anchor = anchor, owner = owner, thing = owner?.sceneObject.GetComponent<InteractiveObject>() };
+            kept[slot] = k;
+        }
+        return k.thing?.typeID is ObjectType.DropItem or ObjectType.SceneItem;
+    }
 
     /// <summary>
     /// Upward lifts for boxes (y up) given nearest first: each box keeps its place unless it would

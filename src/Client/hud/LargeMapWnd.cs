@@ -167,12 +167,7 @@ public class LargeMapWnd : GUIBase
         return w;
     }
 
-    private static SceneObject Red(SceneObject parent)
-    {
-        var red = UIBuild.Sprite(parent, "red", "red_point", 8, 8, 8, 42, 8).sceneObject;
-        red.SetActive(false);
-        return red;
-    }
+    private static SceneObject Red(SceneObject parent) => UIBuild.RedPoint(parent, 8, 8, 42, 8);
 
     /// <summary>The stage scenes in a grid, the reached ones bright.</summary>
     private static void BuildStagePage(SceneObject page)

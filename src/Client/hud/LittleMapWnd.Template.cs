@@ -103,12 +103,7 @@ public partial class LittleMapWnd
         return b;
     }
 
-    private static SceneObject Red(SceneObject parent)
-    {
-        var red = UIBuild.Sprite(parent, "red", "red_point", 7, 7, 14, GroupButton / 2 - 3, GroupButton / 2 - 3).sceneObject;
-        red.SetActive(false);
-        return red;
-    }
+    private static SceneObject Red(SceneObject parent) => UIBuild.RedPoint(parent, 7, 14, GroupButton / 2 - 3, GroupButton / 2 - 3);
 
     private static Map1 BuildMap1(SceneObject go)
     {

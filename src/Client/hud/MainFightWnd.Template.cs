@@ -254,12 +254,7 @@ public partial class MainFightWnd
         return b;
     }
 
-    private static SceneObject RedPoint(SceneObject parent, float size)
-    {
-        var red = UIBuild.Sprite(parent, "red", "red_point", 10, 10, 20, size / 2 - 4, size / 2 - 4).sceneObject;
-        red.SetActive(false);
-        return red;
-    }
+    private static SceneObject RedPoint(SceneObject parent, float size) => UIBuild.RedPoint(parent, 10, 20, size / 2 - 4, size / 2 - 4);
 
     private static UITimer Timer(SceneObject parent, string name, Vector2 at)
     {

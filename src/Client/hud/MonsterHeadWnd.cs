@@ -50,7 +50,7 @@ public partial class MonsterHeadWnd : GUIBase
 
     // the target followed now, and the handlers on it, made once: a new target makes no delegates
     private ActorInfo? followed;
-    private bool followedPlayer;
+    private Subscriptions targetSubs = new();
     private Action<ActorBaseTag, int, bool>? onBase, onLevel;
     private Action<ActorPropertyTag, int, bool>? onProperty;
     private Action<int, bool>? onBuff;
@@ -61,7 +61,18 @@ public partial class MonsterHeadWnd : GUIBase
     private long shownHp = long.MinValue, shownMaxHp = long.MinValue;
 
     /// <summary>How many handlers the frame holds on its current target now.</summary>
-    public int TargetSubscriptionCount => followed == null ? 0 : followedPlayer ? 4 : 2;
+    public int TargetSubscriptionCount => followed?.HandlersOf(this) ?? 0;
+
+    /// <summary>A copy follows no target yet and makes its handlers bound to itself.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        targetSubs = new();
+        followed = null;
+        onBase = onLevel = null;
+        onProperty = null;
+        onBuff = null;
+    }
 
     private static SceneType CurSceneType => GameCenter.curGameStage?.SceneType ?? SceneType.NONE;
 
@@ -129,15 +140,7 @@ public partial class MonsterHeadWnd : GUIBase
     /// <summary>Lets go of the target followed: every handler the frame added on it is removed.</summary>
     private void UnbindTarget()
     {
-        if (followed is not { } info)
-            return;
-        info.OnBaseUpdate -= onBase;
-        info.OnBuffUpdate -= onBuff;
-        if (followedPlayer)
-        {
-            info.OnPropertyUpdate -= onProperty;
-            info.OnBaseUpdate -= onLevel;
-        }
+        targetSubs.Clear();
         followed = null;
     }
 
@@ -145,15 +148,14 @@ public partial class MonsterHeadWnd : GUIBase
     private void SubscribeTarget(ActorInfo info, bool player)
     {
         UnbindTarget();
-        info.OnBaseUpdate += onBase ??= RefreshHp;
-        info.OnBuffUpdate += onBuff ??= RefreshBuff;
+        targetSubs.On(info, static (i, h) => i.OnBaseUpdate += h, static (i, h) => i.OnBaseUpdate -= h, onBase ??= RefreshHp);
+        targetSubs.On(info, static (i, h) => i.OnBuffUpdate += h, static (i, h) => i.OnBuffUpdate -= h, onBuff ??= RefreshBuff);
         if (player)
         {
-            info.OnPropertyUpdate += onProperty ??= RefreshHp;
-            info.OnBaseUpdate += onLevel ??= RefreshLV;
+            targetSubs.On(info, static (i, h) => i.OnPropertyUpdate += h, static (i, h) => i.OnPropertyUpdate -= h, onProperty ??= RefreshHp);
+            targetSubs.On(info, static (i, h) => i.OnBaseUpdate += h, static (i, h) => i.OnBaseUpdate -= h, onLevel ??= RefreshLV);
         }
         followed = info;
-        followedPlayer = player;
     }
 
     /// <summary>Rebuilds the frame for the main player's current target.</summary>

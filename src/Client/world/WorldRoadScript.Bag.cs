@@ -114,8 +114,10 @@ public sealed partial class WorldRoadScript
             || !Check("character", titled ? avatar.getBigUiIconHelper?.sceneObject.activeSelf == true && avatar.noTitle?.activeSelf == false : avatar.noTitle?.activeSelf == true,
                 titled ? "the badge of the title in use" : "the no-title mark"))
             yield break;
-        if (FindOpen<StateWnd>() is { } tabs && tabs.transform.Find("bg")?.sceneObject.GetComponent<SpriteWidget>() is { } tabFrame
-            && !RowReadable("character tabs", tabFrame, tabs.toggles.Select(t => t?.sceneObject)))
+        var tabs = FindOpen<StateWnd>();
+        var tabFrame = tabs?.transform.Find("bg")?.sceneObject.GetComponent<SpriteWidget>();
+        if (!Check("character tabs", tabFrame != null, "the tabs' frame")
+            || !RowReadable("character tabs", tabFrame!, tabs!.toggles.Select(t => t?.sceneObject)))
             yield break;
         yield return Shot("12-character");
         Click(FindOpen<StateWnd>()?.close);

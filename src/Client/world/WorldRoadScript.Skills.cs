@@ -34,8 +34,10 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return null;
-        if (FindOpen<NewSkillSubWnd>() is { } upgrade && upgrade.transform.parent?.Find("Bg")?.sceneObject.GetComponent<SpriteWidget>() is { } skillFrame
-            && !RowReadable("skill upgrade buttons", skillFrame, [upgrade.addLevBtn, upgrade.onceKeyUpLevBtn, upgrade.mingwenget]))
+        var upgrade = FindOpen<NewSkillSubWnd>();
+        var skillFrame = upgrade?.transform.parent?.Find("Bg")?.sceneObject.GetComponent<SpriteWidget>();
+        if (!Check("skill upgrade buttons", skillFrame != null, "the upgrade buttons' frame")
+            || !RowReadable("skill upgrade buttons", skillFrame!, [upgrade!.addLevBtn, upgrade.onceKeyUpLevBtn, upgrade.mingwenget]))
             yield break;
         yield return Shot("20-skill-upgrade");
         GameCenter.uIMng!.SwitchToUI(GUIType.SKILLUPGRADE, SubGUIType.SKILLINSCRIPT, GUIType.NONE, true);

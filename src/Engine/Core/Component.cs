@@ -60,6 +60,21 @@ public abstract class Component
     protected virtual void OnDestroy() { }
     protected virtual void OnMessage(string message, object? arg) { }
 
+    /// <summary>
+    /// On a copy Instantiate made, once its fields point into the copy and before it wakes. The copy shares
+    /// with its template whatever else it holds; a kind clears here what it made for itself alone, such as a
+    /// handler it keeps bound to itself, so the copy makes its own.
+    /// </summary>
+    protected virtual void OnCloned() { }
+
+    internal void CallCloned()
+    {
+        try { OnCloned(); } catch (Exception e) { World.ReportException(this, nameof(OnCloned), e); }
+    }
+
+    /// <summary>After OnEnable or OnDisable ran: the engine's own kinds note a change of the tree they draw from.</summary>
+    private protected virtual void EnabledChanged() { }
+
     // ---- routines ----
 
     /// <summary>Starts a routine: it runs now up to its first yield, then continues on later frames.
@@ -152,6 +167,7 @@ public abstract class Component
         if (enableCalled) return;
         enableCalled = true;
         try { OnEnable(); } catch (Exception e) { World.ReportException(this, nameof(OnEnable), e); }
+        EnabledChanged();
         if (!started && !queuedForStart && enableCalled) World.QueueStart(this);
     }
 
@@ -160,6 +176,7 @@ public abstract class Component
         if (!enableCalled) return;
         enableCalled = false;
         try { OnDisable(); } catch (Exception e) { World.ReportException(this, nameof(OnDisable), e); }
+        EnabledChanged();
     }
 
     internal bool canRun => _enabled && enableCalled && !destroyRequested && _sceneObject != null && _sceneObject.activeInHierarchy;

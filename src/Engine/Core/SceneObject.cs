@@ -303,7 +303,8 @@ public sealed class SceneObject
     /// <summary>Copies a template tree (objects and components). Component fields that point into
     /// the template tree point into the copy; each copy has its own lists, dictionaries, sets, queues,
     /// stacks, arrays and text buffers with the template's content (their elements that point into the
-    /// template tree point into the copy); other fields are shared with the template.</summary>
+    /// template tree point into the copy); other fields are shared with the template, but for what each copied
+    /// component clears for itself in its OnCloned.</summary>
     public static SceneObject Instantiate(SceneObject template, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(template);
@@ -313,6 +314,7 @@ public sealed class SceneObject
         // one look-up into the copy for every container the components keep
         Func<object?, object?> remap = v => v != null && map.TryGetValue(v, out var m) ? m : v;
         foreach (var c in clones) RemapFields(c, map, remap);
+        foreach (var c in clones) c.CallCloned();
 
         if (parent != null)
         {

@@ -35,6 +35,7 @@ public sealed class Transform
     {
         if (parent == null) World.MoveRootLast(sceneObject);
         else { parent.children.Remove(this); parent.children.Add(this); }
+        UI.WidgetDrawer.TreeChanged();
     }
 
     public void SetParent(Transform? p) => SetParent(p, true);
@@ -62,6 +63,7 @@ public sealed class Transform
             SetWorldQuiet(wp, wr, ws);
         }
         MarkDirtyForce();
+        UI.WidgetDrawer.TreeChanged();
         sceneObject.OnParentChanged();
     }
 
@@ -71,6 +73,7 @@ public sealed class Transform
         parent = p;
         p.children.Add(this);
         MarkDirtyForce();
+        UI.WidgetDrawer.TreeChanged();
     }
 
     internal void CopyLocal(Transform src)

@@ -30,6 +30,13 @@ public struct RectF : IEquatable<RectF>
         return new RectF(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
     }
 
+    /// <summary>The smallest rectangle holding both.</summary>
+    public static RectF Union(RectF a, RectF b)
+    {
+        float x0 = MathF.Min(a.x, b.x), y0 = MathF.Min(a.y, b.y);
+        return new RectF(x0, y0, MathF.Max(a.xMax, b.xMax) - x0, MathF.Max(a.yMax, b.yMax) - y0);
+    }
+
     public readonly bool Equals(RectF o) => x == o.x && y == o.y && width == o.width && height == o.height;
     public override readonly bool Equals(object? obj) => obj is RectF r && Equals(r);
     public override readonly int GetHashCode() => HashCode.Combine(x, y, width, height);

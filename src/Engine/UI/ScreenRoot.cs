@@ -30,6 +30,10 @@ public sealed class ScreenRoot : Component
     internal readonly List<WidgetPanel> passPanels = new();
     internal readonly List<ColliderEntry> passColliders = new();
     internal Matrix4x4 passInverse = Matrix4x4.Identity;
+    /// <summary>The UI kit's tree stamp when the pass lists were last filled; -1 before the first walk.</summary>
+    internal int passStamp = -1;
+    /// <summary>How many times the root's tree was walked.</summary>
+    internal int walks;
 
     /// <summary>When true (default) the manual height is recomputed from the screen whenever it changes size.</summary>
     public bool followScreen = true;
@@ -120,6 +124,9 @@ public sealed class ScreenRoot : Component
     }
 
     protected override void OnDestroy() => S.sRoots.Remove(this);
+
+    // a root nested in another's tree draws itself, so adding or removing one changes the other's panels
+    private protected override void EnabledChanged() => WidgetDrawer.TreeChanged();
 
     protected override void Update()
     {

@@ -62,7 +62,7 @@ public abstract class Widget : Component
     public int depth
     {
         get => mDepth;
-        set { if (mDepth == value) return; mDepth = value; MarkAsChanged(); }
+        set { if (mDepth == value) return; mDepth = value; MarkAsChanged(); WidgetDrawer.TreeChanged(); }
     }
 
     /// <summary>
@@ -212,6 +212,8 @@ public abstract class Widget : Component
     internal abstract void Draw(DrawContext ctx);
 
     protected override void OnEnable() => MarkAsChanged();
+
+    private protected sealed override void EnabledChanged() => WidgetDrawer.TreeChanged();
 
     protected override void OnDisable()
     {

@@ -24,25 +24,29 @@ public static class WidgetCover
     {
         if (!Matrix4x4.Invert(layer.localToWorldMatrix, out var toLayer))
             return 0;
-        // the root's tree as it stands, not as the last pass drew it
-        WidgetDrawer.Collect(root);
+        // the root's panels as its tree stands, not as the last pass drew it: walked again only when the tree
+        // changed shape since; their alphas and clips as they are now
+        WidgetDrawer.CollectIfChanged(root);
         var rootToLayer = root.transform.localToWorldMatrix * toLayer;
         int n = 0;
         var panels = root.passPanels;
         for (int p = 0; p < panels.Count && n < into.Length; p++)
         {
             var panel = panels[p];
-            if (panel.depth <= aboveDepth || panel.finalAlpha < MinAlpha || !panel.isActiveAndEnabled || IsUnder(panel.transform, layer))
+            if (panel.depth <= aboveDepth || !panel.isActiveAndEnabled || IsUnder(panel.transform, layer))
                 continue;
-            bool clips = panel.clipsInPass;
-            var clip = clips ? Box(panel.passClip, rootToLayer) : default;
+            float alpha = WidgetDrawer.AlphaNow(panel);
+            if (alpha < MinAlpha)
+                continue;
+            bool clips = WidgetDrawer.ClipNow(panel, out var clipInRoot);
+            var clip = clips ? Box(clipInRoot, rootToLayer) : default;
             if (clips && (clip.width <= 0 || clip.height <= 0))
                 continue;
             var list = panel.frameWidgets;
             for (int i = 0; i < list.Count && n < into.Length; i++)
             {
                 var w = list[i];
-                if (w.finalAlpha < MinAlpha || w.width <= 0 || w.height <= 0 || !w.isActiveAndEnabled)
+                if (w.alpha * (w.color.a / 255f) * alpha < MinAlpha || w.width <= 0 || w.height <= 0 || !w.isActiveAndEnabled)
                     continue;
                 var box = Box(w.localRect, w.transform.localToWorldMatrix * toLayer);
                 if (clips)

@@ -13,6 +13,7 @@ public sealed class WidgetDrawer : IDrawable
     internal sealed class Statics
     {
         internal WidgetDrawer? sInstance;
+        internal int treeStamp;
     }
 
     private static Statics S => EngineContext.current.drawer;
@@ -136,6 +137,41 @@ public sealed class WidgetDrawer : IDrawable
     }
 
     /// <summary>
+    /// Notes that the shape of the UI trees may have changed: an object added, removed, moved to another parent or
+    /// among its siblings, a widget or panel switched on or off, a depth changed. The pass lists of a root kept
+    /// since are walked again before they are used.
+    /// </summary>
+    internal static void TreeChanged() => S.treeStamp++;
+
+    /// <summary>
+    /// The root's pass lists as its tree stands now: kept from the last walk while nothing in the trees changed
+    /// shape since, walked again otherwise. What a walk also gives (alphas, clips, order) is as of that walk.
+    /// </summary>
+    internal static void CollectIfChanged(ScreenRoot root)
+    {
+        if (root.passStamp != S.treeStamp)
+            Collect(root);
+    }
+
+    /// <summary>A panel's alpha now, its parents' taken in, as a walk would give it.</summary>
+    internal static float AlphaNow(WidgetPanel p) => p.alpha * (p.parentPanel is { } parent ? AlphaNow(parent) : 1f);
+
+    /// <summary>Whether a panel clips now, and to what (in root space), its parents' clips taken in, as a walk would give it.</summary>
+    internal static bool ClipNow(WidgetPanel p, out RectF clip)
+    {
+        RectF parentClip = default;
+        bool parentClips = p.parentPanel is { } parent && ClipNow(parent, out parentClip);
+        if (p.clipping == WidgetPanel.Clipping.SoftClip)
+        {
+            clip = p.ClipRectInRoot();
+            if (parentClips) clip = Intersect(clip, parentClip);
+            return true;
+        }
+        clip = parentClips ? parentClip : default;
+        return parentClips;
+    }
+
+    /// <summary>
     /// Walks a root's tree: finds each widget's panel, the panels' order, alpha and clip rectangles,
     /// and the colliders that can take the pointer. Used by the draw pass and by pointer routing.
     /// </summary>
@@ -149,6 +185,8 @@ public sealed class WidgetDrawer : IDrawable
         root.passInverse = inv;
         int visit = 0;
         Visit(root, root.transform, basePanel, ref visit, true);
+        root.passStamp = S.treeStamp;
+        root.walks++;
         var panels = root.passPanels;
         panels.Sort(sPanelOrder);
         int order = 0;

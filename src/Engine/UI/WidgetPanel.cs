@@ -38,7 +38,16 @@ public class WidgetPanel : Component
     Vector4 mClipRegion = new(0, 0, 300, 200);
     Vector2 mClipOffset;
 
-    public int depth { get => mDepth; set => mDepth = value; }
+    public int depth
+    {
+        get => mDepth;
+        set
+        {
+            if (mDepth == value) return;
+            mDepth = value;
+            WidgetDrawer.TreeChanged();
+        }
+    }
 
     public float alpha { get => mAlpha; set => mAlpha = Math.Clamp(value, 0f, 1f); }
 
@@ -182,6 +191,8 @@ public class WidgetPanel : Component
     }
 
     protected override void OnDisable() => S.sAll.Remove(this);
+
+    private protected sealed override void EnabledChanged() => WidgetDrawer.TreeChanged();
 
     protected override void OnDestroy() => S.sAll.Remove(this);
 

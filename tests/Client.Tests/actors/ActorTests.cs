@@ -66,6 +66,22 @@ public sealed class ActorTests : IDisposable
         Assert.Equal("idle", anim.CurrentState!.name);
     }
 
+    [Fact]
+    public void A_copied_actors_move_handlers_act_on_the_copy_and_not_on_its_template()
+    {
+        var (a, _) = Make();
+        var copy = SceneObject.Instantiate(a.sceneObject).GetComponent<Probe>()!;
+        copy.Init();
+        copy.CurRealSpeed = 3f;
+        copy.MoveTo(new[] { new Vector3(0, 0, 1) }, 0f, false);
+        w.Frames(1);
+        // the copy's move reaches the copy alone, not the template or the template's handlers copied with it
+        Assert.Equal((1, 0), (copy.starts, a.starts));
+        a.MoveTo(new[] { new Vector3(0, 0, -1) }, 0f, false);
+        w.Frames(1);
+        Assert.Equal((1, 1), (copy.starts, a.starts));
+    }
+
     [Theory]
     [InlineData(0x1_0000_0005UL, 5)]
     [InlineData(0xFFFF_FFFFUL, -1)]

@@ -68,7 +68,8 @@ public sealed class TargetFrameTests : IDisposable, IClassFixture<SampleTables>
             Assert.Equal(("[b]Grey Wolf", "2", "40/100"), (frame.CurTargetName!.text, frame.CurTargetLv!.text, frame.HpLable!.text));
             hero.CurTarget = b;
             Assert.Equal(("[b]Forest Spider", "3", "90/90"), (frame.CurTargetName.text, frame.CurTargetLv.text, frame.HpLable.text));
-            Assert.Equal(2, frame.TargetSubscriptionCount);
+            // the handlers each monster's events hold: the one left keeps none of the frame's
+            Assert.Equal((2, 0, 2), (frame.TargetSubscriptionCount, a.info!.HandlersOf(frame), b.info!.HandlersOf(frame)));
         }
         // the monster left behind no longer reaches the frame; the one followed does
         a.info!.Update(new skill_effect { cur_hp = 10 });
@@ -77,7 +78,7 @@ public sealed class TargetFrameTests : IDisposable, IClassFixture<SampleTables>
         Assert.Equal("30/90", frame.HpLable.text);
         hero.CurTarget = null;
         Assert.False(frame.isOpen);
-        Assert.Equal(0, frame.TargetSubscriptionCount);
+        Assert.Equal((0, 0, 0), (frame.TargetSubscriptionCount, a.info.HandlersOf(frame), b.info.HandlersOf(frame)));
     }
 
     [Fact]

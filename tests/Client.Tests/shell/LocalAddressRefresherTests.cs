@@ -93,6 +93,8 @@ public sealed class LocalAddressRefresherTests
         try
         {
             r.RequestRefresh(); // starts the worker
+            // a deadline for the worker's first lookup, not a figure: it only runs out when the worker never looks
+            Assert.True(SpinWait.SpinUntil(() => r.Current == "10.0.0.5", TimeSpan.FromSeconds(30)), "the worker never looked the address up");
             long before = GC.GetAllocatedBytesForCurrentThread();
             string last = "";
             for (int i = 0; i < 100; i++)
@@ -101,7 +103,8 @@ public sealed class LocalAddressRefresherTests
                 last = r.Current;
             }
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-            Assert.Contains(last, new[] { LocalAddressRefresher.NoAddress, "10.0.0.5" });
+            // asking again keeps the address found: a later lookup finds the same one
+            Assert.Equal("10.0.0.5", last);
         }
         finally
         {

@@ -63,6 +63,83 @@ public class WidgetCoverTests
         Assert.Empty(Cover(ui, layer.transform, -100));
     }
 
+    [Theory]
+    [InlineData("a window added")]
+    [InlineData("a button added to the window")]
+    [InlineData("the window removed")]
+    [InlineData("the window hidden")]
+    [InlineData("the low panel switched off")]
+    [InlineData("the window put under the layer")]
+    [InlineData("the layer's text moved into the window")]
+    [InlineData("the window's button moved into the layer")]
+    [InlineData("the window put below the layer")]
+    [InlineData("a window raised over the layer")]
+    public void What_changed_in_the_tree_since_the_last_walk_is_seen_and_a_tree_left_as_it_was_is_not_walked_again(string change)
+    {
+        using var ui = new UiFixture();
+        var layer = ui.Child(ui.root.sceneObject, "Layer");
+        var own = ui.Panel(layer, "Own", -100);
+        var text = ui.Box(own.sceneObject, "Text", 0, 80, 100, 20);
+        var window = ui.Panel(ui.root.sceneObject, "Window", 5);
+        var button = ui.Box(window.sceneObject, "Button", 0, 0, 100, 20);
+        var low = ui.Panel(ui.root.sceneObject, "Low", -200);
+        ui.Box(low.sceneObject, "Under", 0, -80, 100, 20);
+        ui.Frames();
+        RectF shown = new(-50, -10, 100, 20), over = new(-50, 70, 100, 20), under = new(-50, -90, 100, 20);
+        Assert.Equal([shown], Cover(ui, layer.transform, -100));
+        int walks = ui.root.walks;
+        Assert.Equal([shown], Cover(ui, layer.transform, -100));
+        Assert.Equal(walks, ui.root.walks);
+
+        RectF[] expected;
+        switch (change)
+        {
+            case "a window added":
+                ui.Box(ui.Panel(ui.root.sceneObject, "Tip", 6).sceneObject, "Line", 0, 80, 100, 20);
+                expected = [shown, over];
+                break;
+            case "a button added to the window":
+                ui.Box(window.sceneObject, "Second", 0, 80, 100, 20);
+                expected = [shown, over];
+                break;
+            case "the window removed":
+                SceneObject.DestroyImmediate(window.sceneObject);
+                expected = [];
+                break;
+            case "the window hidden":
+                window.sceneObject.SetActive(false);
+                expected = [];
+                break;
+            case "the low panel switched off":
+                // its box falls to the root's own panel, which draws over the layer
+                low.enabled = false;
+                expected = [shown, under];
+                break;
+            case "the window put under the layer":
+                window.transform.SetParent(layer.transform, false);
+                expected = [];
+                break;
+            case "the layer's text moved into the window":
+                text.transform.SetParent(window.transform, false);
+                expected = [shown, over];
+                break;
+            case "the window's button moved into the layer":
+                button.transform.SetParent(own.transform, false);
+                expected = [];
+                break;
+            case "the window put below the layer":
+                window.depth = -150;
+                expected = [];
+                break;
+            default:
+                low.depth = 7;
+                expected = [shown, under];
+                break;
+        }
+        Assert.Equal(expected.OrderBy(r => r.y), Cover(ui, layer.transform, -100).OrderBy(r => r.y));
+        Assert.True(ui.root.walks > walks, "the changed tree is walked again");
+    }
+
     [Fact]
     public void A_clipping_panel_covers_only_what_it_shows_and_a_short_span_is_never_overrun()
     {

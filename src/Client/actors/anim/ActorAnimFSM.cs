@@ -249,9 +249,6 @@ public class ActorAnimFSM : FSMBase
         };
     }
 
-    /// <summary>The machine's owner of a state: the state's own machine entered, left or ticked it.</summary>
-    protected static T Owner<T>(State? self) where T : ActorAnimFSM => (T)self!.machine!.owner!;
-
     /// <summary>A child state by name, or null.</summary>
     protected static State? Child(State? parent, string name)
     {

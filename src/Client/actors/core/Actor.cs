@@ -34,6 +34,17 @@ public class Actor : InteractiveObject
     private Action? positionChanged, moveStarted, moveEnded, hideUpdated;
     private Action<SettingsMng.RendererQuality>? qualityChanged;
 
+    /// <summary>A copy holds no subscription yet and makes its handlers bound to itself, not its template's.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        positionChanged = moveStarted = moveEnded = hideUpdated = null;
+        qualityChanged = null;
+        subscribedMover = null;
+        subscribedInfo = null;
+        qualitySource = null;
+    }
+
     protected override void InitStateMachine()
     {
         normal = new State("normal", stateMachine);

@@ -97,7 +97,7 @@ public class ActorMoveFSM : FSMBase
         }
     }
 
-    private static ActorMoveFSM O(State? self) => (ActorMoveFSM)self!.machine!.owner!;
+    private static ActorMoveFSM O(State? self) => Owner<ActorMoveFSM>(self);
 
     /// <summary>Only a plain mover's machine is kept: a kind derived from it may build states of its own.</summary>
     protected override Stack<Machine>? MachineStock =>
@@ -242,11 +242,20 @@ public class ActorMoveFSM : FSMBase
 
     private KeptPaths? keptPaths;
 
+    /// <summary>The arrays this actor's own walks find their paths in, one per length, made at the first walk.</summary>
+    public KeptPaths KeptPaths => keptPaths ??= new KeptPaths();
+
     /// <summary>
-    /// The arrays this actor's own walks find their paths in, one per length, made at the first walk. A
-    /// copy of the object shares the field with its template at first, and makes its own at its first walk.
+    /// A copy of the object makes arrays of its own at its first walk instead of writing into its template's, and
+    /// its moves reach only those who follow the copy, not the template's followers.
     /// </summary>
-    public KeptPaths KeptPaths => keptPaths is { } kept && kept.IsOf(this) ? kept : keptPaths = new KeptPaths(this);
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        keptPaths = null;
+        OnPositionChange = OnMoveStart = OnMoveEnd = null;
+        onStopMovingTowards = onLerpFinished = onStopMoving = onStopMovingTo = null;
+    }
 
     public void ResetLastReportPosition() => lastReportPos = transform.position;
     public void ResetLastReportPosition(Vector3 pos) => lastReportPos = pos;

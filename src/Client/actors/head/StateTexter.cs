@@ -53,6 +53,8 @@ public class StateTexter : Component
         o.AddComponent<WidgetPanel>().depth = HeadTextCtrl.LayerDepth + 1;
         var a = o.AddComponent<WorldAnchor>();
         a.pointOnly = true;
+        // the text places itself from the frame's final view, once a frame, rather than the anchor on its own too
+        a.enabled = false;
         var st = o.AddComponent<StateTexter>();
         st.anchor = a;
         st.mLabel = Label(o, "Label");
@@ -253,6 +255,7 @@ public class StateTexter : Component
         }
         NextStep();
         Place();
+        PlaceNow();
     }
 
     /// <summary>What the default font shows for the glyph codes of the hit fonts.</summary>
@@ -355,6 +358,7 @@ public class StateTexter : Component
         screenLift = MathF.Max(0f, over.localPosition.Y + names.yMax + NameGap - transform.localPosition.Y);
     }
 
+    /// <summary>Sets the world point and the lift the text is placed at; it is placed there after the frame's camera moved.</summary>
     private void Place()
     {
         anchor ??= GetComponent<WorldAnchor>();
@@ -364,28 +368,40 @@ public class StateTexter : Component
             // the text's lower edge stays on the lift as it grows and shrinks
             float half = screenLift > 0f ? Math.Max(mLabel?.height ?? 0, bdjnLab?.height ?? 0) * 0.5f * transform.localScale.Y : 0f;
             anchor.rootOffset = new Vector2(0f, screenLift > 0f ? screenLift + half : 0f);
-            anchor.Follow();
-            KeepAboveNames(false);
         }
+    }
+
+    /// <summary>Places a text just started at once, so it stands where it starts even before the frame's late update.</summary>
+    private void PlaceNow()
+    {
+        if (anchor == null)
+            return;
+        anchor.Follow();
+        KeepAboveNames();
     }
 
     /// <summary>After the stacker has placed the head texts from the frame's final view.</summary>
     protected override int LateUpdateOrder => HeadTextStacker.StackOrder + 1;
 
-    protected override void LateUpdate() => KeepAboveNames(true);
+    /// <summary>The one placing of the frame: the text's point seen through the frame's final view, kept clear of the names under it.</summary>
+    protected override void LateUpdate()
+    {
+        if (!spawned || anchor == null)
+            return;
+        anchor.Follow();
+        KeepAboveNames();
+    }
 
     /// <summary>
-    /// Keeps the text clear above the names and bar of the one hit as they stand (placed again from the frame's final
-    /// view when asked to follow): its path may bend down across them, and the stacker may lift them after the text
-    /// started, so the start's lift alone does not keep them apart.
+    /// Keeps the text clear above the names and bar of the one hit as they stand, the text placed: its path may
+    /// bend down across them, and the stacker may lift them after the text started, so the start's lift alone
+    /// does not keep them apart.
     /// </summary>
-    private void KeepAboveNames(bool follow)
+    private void KeepAboveNames()
     {
         var over = FlyingOver();
         if (!spawned || over == null || anchor == null || over.sceneObject.destroyed || !over.sceneObject.activeInHierarchy)
             return;
-        if (follow)
-            anchor.Follow();
         if (!anchor.onScreen)
             return;
         var names = HeadTextStacker.Bounds(over);
@@ -413,12 +429,7 @@ public class StateTexter : Component
             var r = l.localRect;
             var lp = l.transform.localPosition;
             var b = new RectF(p.X + (lp.X + r.x) * s.X, p.Y + (lp.Y + r.y) * s.Y, r.width * s.X, r.height * s.Y);
-            if (any)
-            {
-                float x0 = MathF.Min(box.x, b.x), y0 = MathF.Min(box.y, b.y);
-                b = new RectF(x0, y0, MathF.Max(box.xMax, b.xMax) - x0, MathF.Max(box.yMax, b.yMax) - y0);
-            }
-            box = b;
+            box = any ? RectF.Union(box, b) : b;
             any = true;
         }
         return box;

@@ -35,6 +35,14 @@ public class Monster : SmartActor
     // made once: subscribing again after an unsubscription makes no new delegate
     private Action? ownerUpdated;
 
+    /// <summary>A copy follows its own record's owner with a handler bound to itself.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        ownerUpdated = null;
+        registeredInfo = null;
+    }
+
     public new MonsterInfo? actorInfo
     {
         get => base.actorInfo as MonsterInfo;

@@ -151,6 +151,8 @@ public sealed class SoundPlayer : Component
     // the loop's two delayed calls as one delegate each: a walk starts and stops the footstep loop
     // every time, and a method group made a new delegate at each start and each cancel
     private Action? playLoopCall, cancelRePlayCall;
+
+    protected override void OnCloned() => playLoopCall = cancelRePlayCall = null;
     private Action PlayLoopCall => playLoopCall ??= PlayLoop;
     private Action CancelRePlayCall => cancelRePlayCall ??= CancelRePlay;
 

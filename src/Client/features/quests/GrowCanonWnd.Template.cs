@@ -15,9 +15,7 @@ public partial class GrowCanonWnd
         var all = UIBuild.Node(o, "All");
         // the shortcuts share one width, enough for the longest text at full size, and the panel gives their three columns room
         string[] texts = { "Daily", "Promotion", "Lucky draw", "First top-up", "Daily top-up", "Limited offer", "Companion slot", "Next stage" };
-        int bw = 120;
-        foreach (var t in texts)
-            bw = Math.Max(bw, UIBuild.ButtonWidthFor(t, UIBuild.ButtonTextSize, 120));
+        int bw = UIBuild.WidestButtonFor(texts, UIBuild.ButtonTextSize, 120);
         float col = bw + ColumnGap;
         int panelW = Math.Max(460, (int)MathF.Ceiling(2 * col + bw + 2 * ColumnGap));
         UIBuild.Sprite(all, "Bg", "panel_bg", panelW, 250, 1, 0, 0, touch: true);

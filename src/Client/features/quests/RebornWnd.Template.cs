@@ -9,9 +9,7 @@ public partial class RebornWnd
         var all = UIBuild.Node(o, "AllGo", 0, -100);
         // the three ways back share one width, enough for the longest text at full size, and the panel gives them room
         string[] texts = { "Back to city", "Revive here", "Revive in place" };
-        int bw = 128;
-        foreach (var t in texts)
-            bw = Math.Max(bw, UIBuild.ButtonWidthFor(t, UIBuild.ButtonTextSize, 128));
+        int bw = UIBuild.WidestButtonFor(texts, UIBuild.ButtonTextSize, 128);
         float col = bw + SlotGap;
         UIBuild.Sprite(all, "Bg", "panel_bg", Math.Max(440, (int)MathF.Ceiling(2 * col + bw + 2 * SlotGap)), 120, 0);
         var title = UIBuild.Label(all, "Title", "[b]You have fallen", 20, 2, 0, 42);

@@ -13,6 +13,14 @@ public partial class SkillUpgradesWnd : GUIBase
     public SceneObject? skillRedPoint, masteryRedPoint, beliefRedPoint, runeRedPoint;
     public SceneObject? closeBtn, closeBtnTwo;
     private Action? redPoints;
+
+    /// <summary>A copy holds no subscription yet and makes its handler bound to itself.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        redPoints = null;
+        subscribed = null;
+    }
     private MainPlayerMng? subscribed;
 
     protected override void Awake()

@@ -34,6 +34,9 @@ public abstract class FSMBase : Component
     /// </summary>
     protected virtual Stack<Machine>? MachineStock => null;
 
+    /// <summary>The machine's owner of a state: the state's own machine entered, left or ticked it.</summary>
+    protected static T Owner<T>(State? self) where T : FSMBase => (T)self!.machine!.owner!;
+
     /// <summary>Points the state fields at the states of a machine this kind built, or clears them for none.</summary>
     protected virtual void BindStates(Machine? m)
     {

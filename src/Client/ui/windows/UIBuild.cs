@@ -68,6 +68,23 @@ public static class UIBuild
         return w;
     }
 
+    /// <summary>One width for buttons side by side: at least <paramref name="minWidth"/>, and enough for the longest text at full size.</summary>
+    public static int WidestButtonFor(IEnumerable<string> texts, int fontSize, int minWidth)
+    {
+        int w = minWidth;
+        foreach (var t in texts)
+            w = Math.Max(w, ButtonWidthFor(t, fontSize, minWidth));
+        return w;
+    }
+
+    /// <summary>A red point of a size over a corner of its parent, hidden until something asks for attention.</summary>
+    public static SceneObject RedPoint(SceneObject parent, int size, int depth, float x, float y)
+    {
+        var red = Sprite(parent, "red", "red_point", size, size, depth, x, y).sceneObject;
+        red.SetActive(false);
+        return red;
+    }
+
     /// <summary>A sliced button with a centred label that shrinks a long text to stay inside the button.</summary>
     public static WidgetButton Button(SceneObject parent, string name, string text, int w, int h, int depth, float x = 0, float y = 0,
         string sprite = "button_normal")

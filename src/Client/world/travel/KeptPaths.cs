@@ -12,15 +12,6 @@ public sealed class KeptPaths
     public const int MaxKeptLength = 16;
 
     private readonly Vector3[]?[] byLength = new Vector3[]?[MaxKeptLength + 1];
-    private readonly object? walker;
-
-    public KeptPaths() { }
-
-    /// <summary>The kept arrays of that walker.</summary>
-    public KeptPaths(object walker) => this.walker = walker;
-
-    /// <summary>Whether these are the arrays of that walker (a copied object finds its template's).</summary>
-    public bool IsOf(object walker) => ReferenceEquals(this.walker, walker);
 
     /// <summary>The array for a path of <paramref name="length"/> points (1 or more).</summary>
     public Vector3[] Take(int length)

@@ -104,6 +104,44 @@ public sealed class HeadTextStackerTests : IDisposable
         Assert.True(b.yMax <= a.y, $"the chest's name {b} lies under the names {a}, not on top of them");
     }
 
+    [Fact]
+    public void A_panel_in_the_place_of_a_things_name_is_read_as_its_own_and_panels_gone_are_let_go()
+    {
+        var cam = new SceneObject("cam") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.transform.position = new Vector3(0, 3, -12);
+        cam.transform.LookAt(new Vector3(0, 1, 0));
+        var behind = new Vector3(0.2f, 0, 1.5f);
+        var player = Head(new Vector3(0, 0, 0), "Wanderer");
+        player.SetBlood(0.5f, true);
+        player.TextParent!.transform.localPosition = new Vector3(0, 1.9f, 0);
+        var chest = Head(behind, "Ancient Chest");
+        ((Probe)chest.Owner!).Kind(ObjectType.SceneItem);
+        var person = Head(new Vector3(9, 0, 0), "Stranger");
+        foreach (var h in (HeadTextCtrl[])[chest, person])
+            h.TextParent!.transform.localPosition = new Vector3(0, 1.2f, 0);
+        World.RunFrame();
+        World.RunFrame();
+        Assert.True(ScreenBox(chest).yMax <= ScreenBox(player).y, "set-up: the chest's name goes under the nearer names");
+
+        // the chest keeps standing without its name, and the person behind the player takes the name's place among the
+        // layer's children: the person's name goes over, as its own kind does
+        int slot = chest.view!.transform.GetSiblingIndex();
+        SceneObject.Destroy(chest);
+        person.Owner!.transform.position = behind;
+        World.RunFrame();
+        World.RunFrame();
+        Assert.Equal(slot, person.view!.transform.GetSiblingIndex());
+        Assert.True(ScreenBox(person).y >= ScreenBox(player).yMax, $"the person's name {ScreenBox(person)} goes over the names {ScreenBox(player)}");
+
+        var stacker = HeadTextCtrl.FindStacker()!;
+        foreach (var h in (HeadTextCtrl[])[chest, person, player])
+            SceneObject.DestroyImmediate(h.Owner!.sceneObject);
+        // their panels go at the end of this frame; the next stack keeps nothing of them
+        World.RunFrame();
+        World.RunFrame();
+        Assert.Equal((0, 0), (HeadTextCtrl.Layer().transform.childCount, stacker.keptPanels));
+    }
+
     private sealed class Probe : InteractiveObject
     {
         public void Kind(ObjectType t) => typeID = t;

@@ -112,6 +112,33 @@ public sealed class StateTexterTests : IDisposable
         Assert.True(lastY > root.position.Y);
     }
 
+    /// <summary>Turns the camera in its late update, as the camera's follow does after the texts' update.</summary>
+    private sealed class TurnedLate : Component
+    {
+        protected override int LateUpdateOrder => CamController.FollowOrder;
+        protected override void LateUpdate() => transform.Rotate(new Vector3(0, 2f, 0));
+    }
+
+    [Fact]
+    public void A_flying_text_is_placed_from_the_view_the_camera_ends_the_frame_with()
+    {
+        var cam = new SceneObject("cam") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.transform.position = new Vector3(0, 1, -12);
+        cam.transform.LookAt(new Vector3(0, 1, 0));
+        cam.sceneObject.AddComponent<TurnedLate>();
+        var st = spawner.TakeStateTexter()!;
+        st.OnSpawned(root, new Vector3(0, 0, -3), false, Narmal, 0, 40, false);
+        var anchor = st.GetComponent<WorldAnchor>()!;
+        for (int i = 0; i < 3 && st.spawned; i++)
+        {
+            World.RunFrame();
+            var placed = st.transform.localPosition;
+            anchor.Follow();
+            Assert.True(anchor.onScreen);
+            Assert.Equal(placed, st.transform.localPosition);
+        }
+    }
+
     private sealed class Named : InteractiveObject
     {
         public Named() => typeID = ObjectType.NPC;
