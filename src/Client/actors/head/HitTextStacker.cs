@@ -12,7 +12,7 @@ public sealed class HitTextStacker : Component
 {
     /// <summary>After the numbers have kept themselves above their targets' names.</summary>
     public const int StackOrder = HeadTextStacker.StackOrder + 2;
-    /// <summary>At most this many numbers, the newest, take part in a frame.</summary>
+    /// <summary>At most this many numbers take part in a frame; any beyond them stay where they flew.</summary>
     public const int MaxTexts = 64;
     /// <summary>UI units left between a lifted number and the one under it.</summary>
     public const float Gap = 1f;
@@ -24,9 +24,8 @@ public sealed class HitTextStacker : Component
     private readonly float[] lifts = new float[MaxTexts];
     private readonly RectF[] cover = new RectF[HeadTextStacker.MaxCover];
 
-    /// <summary>How many numbers took part in the last frame, and how many of them were hidden.</summary>
+    /// <summary>How many numbers took part in the last frame.</summary>
     public int stacked { get; private set; }
-    public int hidden { get; private set; }
 
     protected override void LateUpdate() => Stack();
 
@@ -64,24 +63,18 @@ public sealed class HitTextStacker : Component
             texts[i].transform.localPosition += new Vector3(0f, lifts[i], 0f);
             boxes[i].y += lifts[i];
         }
-        hidden = HideCut(n);
+        HideCut(n);
         Array.Clear(texts, 0, n);
         stacked = n;
     }
 
-    private int HideCut(int n)
+    private void HideCut(int n)
     {
         if (n == 0 || !HeadTextStacker.CollectCover(transform, cover, out int c, out var screen))
-            return 0;
+            return;
         var over = cover.AsSpan(0, c);
-        int cut = 0;
         for (int i = 0; i < n; i++)
-        {
-            if (!HeadTextStacker.Cut(screen, over, boxes[i]) || texts[i].GetComponent<WidgetPanel>() is not { } panel)
-                continue;
-            panel.alpha = 0f;
-            cut++;
-        }
-        return cut;
+            if (HeadTextStacker.Cut(screen, over, boxes[i]) && texts[i].GetComponent<WidgetPanel>() is { } panel)
+                panel.alpha = 0f;
     }
 }
