@@ -137,12 +137,14 @@ public class HeadTextCtrl : Component
         return view;
     }
 
-    /// <summary>The layer every head text draws in (under the window root, below the windows), with its stacker.</summary>
+    /// <summary>The layer every head text draws in (under the window root, below the windows), with its stackers of names and of hit numbers.</summary>
     public static SceneObject Layer()
     {
         var layer = FindLayer();
         if (layer.GetComponent<HeadTextStacker>() == null)
             layer.AddComponent<HeadTextStacker>();
+        if (layer.GetComponent<HitTextStacker>() == null)
+            layer.AddComponent<HitTextStacker>();
         return layer;
     }
 

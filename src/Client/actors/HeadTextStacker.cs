@@ -132,20 +132,35 @@ public sealed class HeadTextStacker : Component
     /// </summary>
     private void HideCovered(int n)
     {
-        if (n == 0 || ScreenRoot.FindFor(transform) is not { } root)
+        if (n == 0 || !CollectCover(transform, cover, out int c, out var screen))
             return;
-        int c = WidgetCover.Collect(root, transform, HeadTextCtrl.LayerDepth, cover);
         var over = cover.AsSpan(0, c);
-        var screen = WidgetCover.ScreenIn(root, transform);
         for (int i = 0; i < n; i++)
         {
             var box = boxes[i];
             box.y += lifts[i];
-            bool cut = !WidgetCover.Inside(screen, box) || WidgetCover.Covers(over, box);
-            if (cut && anchors[order[i]].GetComponent<WidgetPanel>() is { } panel)
+            if (Cut(screen, over, box) && anchors[order[i]].GetComponent<WidgetPanel>() is { } panel)
                 panel.alpha = 0f;
         }
     }
+
+    /// <summary>
+    /// The boxes of what the windows draw over the head-text layer now and the part of it the screen shows, both in
+    /// the layer's space; false while the layer lies under no root.
+    /// </summary>
+    public static bool CollectCover(Transform layer, RectF[] into, out int count, out RectF screen)
+    {
+        count = 0;
+        screen = default;
+        if (ScreenRoot.FindFor(layer) is not { } root)
+            return false;
+        count = WidgetCover.Collect(root, layer, HeadTextCtrl.LayerDepth, into);
+        screen = WidgetCover.ScreenIn(root, layer);
+        return true;
+    }
+
+    /// <summary>Whether a box in the layer would be seen cut: a window draws over it or the screen's edge runs through it.</summary>
+    public static bool Cut(RectF screen, ReadOnlySpan<RectF> over, RectF box) => !WidgetCover.Inside(screen, box) || WidgetCover.Covers(over, box);
 
     /// <summary>How deep under a panel its elements' widgets are looked for (an HP bar keeps its bars one level down).</summary>
     public const int MaxElementDepth = 3;

@@ -116,6 +116,8 @@ public partial class SkillWnd
         b.CoolingMask = mask;
         var time = UIBuild.Label(node, "TimeLable", "", 20, 12);
         time.color = UIBuild.Accent;
+        // the seconds stand over the icon's light and dark parts alike
+        time.outlineColor = Client.hud.HudBars.FigureOutline;
         time.sceneObject.SetActive(false);
         b.TimeLable = time;
         UIBuild.Label(node, "Name", name, 10, 12, 0, -size / 2f - 8);

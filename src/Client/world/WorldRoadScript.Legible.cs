@@ -67,6 +67,7 @@ public sealed partial class WorldRoadScript
         }
         var layer = stacker.transform;
         var shown = new List<(string name, RectF box)>();
+        var hits = new List<(string name, RectF box)>();
         int texts = 0;
         for (int i = 0; i < layer.childCount; i++)
         {
@@ -75,12 +76,13 @@ public sealed partial class WorldRoadScript
                 continue;
             if (view.sceneObject.GetComponent<StateTexter>() is { } hit)
             {
+                var shownBox = hit.TextBox();
+                if (!hit.spawned || shownBox.width <= 0 || shownBox.height <= 0 || view.sceneObject.GetComponent<WidgetPanel>() is not { alpha: > 0f })
+                    continue;
+                hits.Add((hit.text, shownBox));
                 if (hit.flyingOver is not { } over || over.sceneObject.GetComponent<WidgetPanel>() is not { alpha: > 0f })
                     continue;
                 var names = PanelBox(over);
-                var shownBox = hit.TextBox();
-                if (shownBox.width <= 0 || shownBox.height <= 0)
-                    continue;
                 texts++;
                 if (!Ok(names.width <= 0 || !shownBox.Overlaps(names), () => "the hit's '" + hit.text + "' " + hit.TextBox() + " clear of its target's names " + names))
                     return false;
@@ -92,12 +94,24 @@ public sealed partial class WorldRoadScript
             if (box.width > 0 && box.height > 0)
                 shown.Add((NameOf(view), box));
         }
-        for (int i = 0; i < shown.Count; i++)
-            for (int j = 0; j < i; j++)
-                if (!Ok(!shown[i].box.Overlaps(shown[j].box), () => "'" + shown[i].name + "' " + shown[i].box + " clear of '" + shown[j].name + "' " + shown[j].box))
+        if (!Apart(shown, "") || !Apart(hits, "the hit number "))
+            return false;
+        if (hits.Count > 0 && HeadTextStacker.CollectCover(layer, cover, out int c, out var edge))
+            foreach (var (name, box) in hits)
+                if (!Ok(!HeadTextStacker.Cut(edge, cover.AsSpan(0, c), box), () => "the hit number '" + name + "' " + box + " shown whole, under no window and inside the screen " + edge))
                     return false;
-        lastApart = screen + ": " + shown.Count + " head texts shown apart, " + texts + " hit numbers clear of their targets' names";
+        lastApart = screen + ": " + shown.Count + " head texts shown apart, " + texts + " hit numbers clear of their targets' names, "
+            + hits.Count + " shown whole and apart";
         return true;
+
+        bool Apart(List<(string name, RectF box)> list, string what)
+        {
+            for (int i = 0; i < list.Count; i++)
+                for (int j = 0; j < i; j++)
+                    if (!Ok(!list[i].box.Overlaps(list[j].box), () => what + "'" + list[i].name + "' " + list[i].box + " clear of '" + list[j].name + "' " + list[j].box))
+                        return false;
+            return true;
+        }
     }
 
     /// <summary>
@@ -134,6 +148,7 @@ public sealed partial class WorldRoadScript
     }
 
     private string lastApart = "";
+    private readonly RectF[] cover = new RectF[HeadTextStacker.MaxCover];
 
     private static RectF PanelBox(Transform view)
     {

@@ -41,6 +41,8 @@ public class StateTexter : Component
     public string font { get; private set; } = "";
     public Color32 textColor { get; private set; } = Color32.White;
     public bool spawned { get; private set; }
+    /// <summary>The game time the text started its flight; the stack of numbers in flight keeps the newest by its target.</summary>
+    public float spawnedAt { get; private set; }
     /// <summary>Hands the text back to its pool; set by the pool that made it.</summary>
     public Action<StateTexter>? returnToPool;
 
@@ -244,6 +246,7 @@ public class StateTexter : Component
     private void BeginSteps(Vector3 from, Transform? over)
     {
         worldPosition = from;
+        spawnedAt = GameTime.time;
         StartAbove(over);
         transform.localScale = Vector3.Zero;
         spawned = true;

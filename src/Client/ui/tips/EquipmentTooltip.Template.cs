@@ -72,7 +72,7 @@ public partial class EquipmentTooltip
             t.itemPro = Line(equip, "itemPro", "", 14, 0, -32);
             t.itemValue = Line(equip, "itemValue", "", 14, 150, -32);
             t.itemAttrDesc = Line(equip, "itemAttrDesc", "", 13, 0, -68);
-            t.itemAttrValue = Line(equip, "itemAttrValue", "", 13, 150, -72);
+            t.itemAttrValue = Line(equip, "itemAttrValue", "", 13, 150, -68);
             t.itemSuitDesc = Line(equip, "itemSuitDesc", "", 12, 0, -124, Width - 30);
             t.classPropGo = UIBuild.Node(equip, "classPropGo", 0, -124);
             t.classPropNameLab = Line(t.classPropGo, "name", "", 13, 0, 0);

@@ -84,6 +84,33 @@ public sealed class TooltipContentTests : IDisposable
         Assert.Equal("[b]" + Q(4) + "+100[-]\n\n", t.itemAttrValue!.text);
     }
 
+    /// <summary>A block's names label and values label: the value of each line is printed on its name's line.</summary>
+    private static (LabelWidget names, LabelWidget values) Block(EquipmentTooltip t, string block) => block switch
+    {
+        "base attributes" => (t.itemPro!, t.itemValue!),
+        "random attributes" => (t.itemAttrDesc!, t.itemAttrValue!),
+        "star-soul class" => (t.classPropNameLab!, t.classPropValueLab!),
+        _ => (t.collectPropLab!, t.collectPropValueLab!),
+    };
+
+    [Theory]
+    [InlineData("base attributes")]
+    [InlineData("random attributes")]
+    [InlineData("star-soul class")]
+    [InlineData("star-soul collection")]
+    public void Each_attribute_line_prints_its_value_on_its_names_line_at_the_same_size(string block)
+    {
+        var t = Open(1, e => { e.Star = 15; e.equipmentData.equOne = 5; e.equipmentData.equTwo = 1; });
+        var (names, values) = Block(t, block);
+        Assert.Equal(names.fontSize, values.fontSize);
+        Assert.Equal((names.spacingY, names.pivot), (values.spacingY, values.pivot));
+        var n = names.worldCorners;
+        var v = values.worldCorners;
+        float nameTop = MathF.Max(n[1].Y, n[2].Y), valueTop = MathF.Max(v[1].Y, v[2].Y);
+        Assert.True(MathF.Abs(nameTop - valueTop) < 0.01f, $"{block}: the names start at {nameTop}, the values at {valueTop}");
+        Assert.True(MathF.Min(v[0].X, v[1].X) > MathF.Min(n[0].X, n[1].X), $"{block}: the values stand right of the names");
+    }
+
     [Theory]
     [InlineData(0, 0f, false)]
     [InlineData(10, 1f, true)]

@@ -1,0 +1,80 @@
+namespace Client.actors;
+
+/// <summary>
+/// Keeps the hit numbers in flight legible. After every number has placed itself over the names of the one it hit,
+/// numbers that would cover each other stack: the newest keeps its place by its target and each older one is lifted
+/// just clear above the newer ones, so a flurry of hits reads as a column rather than a heap. A number that a window
+/// draws over, or that the screen's edge would cut, is hidden for the frame rather than shown cut, as the names are:
+/// the numbers draw in the head-text layer under the windows, so the board and its buttons stay whole and clickable.
+/// Allocates nothing.
+/// </summary>
+public sealed class HitTextStacker : Component
+{
+    /// <summary>After the numbers have kept themselves above their targets' names.</summary>
+    public const int StackOrder = HeadTextStacker.StackOrder + 2;
+    /// <summary>At most this many numbers take part in a frame; any beyond them stay where they flew.</summary>
+    public const int MaxTexts = 64;
+    /// <summary>UI units left between a lifted number and the one under it.</summary>
+    public const float Gap = 1f;
+
+    protected override int LateUpdateOrder => StackOrder;
+
+    private readonly StateTexter[] texts = new StateTexter[MaxTexts];
+    private readonly RectF[] boxes = new RectF[MaxTexts];
+    private readonly float[] lifts = new float[MaxTexts];
+    private readonly RectF[] cover = new RectF[HeadTextStacker.MaxCover];
+
+    /// <summary>How many numbers took part in the last frame.</summary>
+    public int stacked { get; private set; }
+
+    protected override void LateUpdate() => Stack();
+
+    /// <summary>Lifts the numbers in flight under this object clear of the newer ones and hides those cut.</summary>
+    public void Stack()
+    {
+        int n = 0;
+        var t = transform;
+        for (int i = 0; i < t.childCount && n < MaxTexts; i++)
+        {
+            var child = t.GetChild(i).sceneObject;
+            if (!child.activeSelf || child.GetComponent<StateTexter>() is not { spawned: true } text
+                || child.GetComponent<WorldAnchor>() is not { onScreen: true })
+                continue;
+            var box = text.TextBox();
+            if (box.width <= 0 || box.height <= 0)
+                continue;
+            // newest first; those started together keep their order in the layer
+            int at = n;
+            while (at > 0 && texts[at - 1].spawnedAt < text.spawnedAt)
+            {
+                texts[at] = texts[at - 1];
+                boxes[at] = boxes[at - 1];
+                at--;
+            }
+            texts[at] = text;
+            boxes[at] = box;
+            n++;
+        }
+        HeadTextStacker.Lift(boxes.AsSpan(0, n), lifts.AsSpan(0, n), Gap);
+        for (int i = 0; i < n; i++)
+        {
+            if (lifts[i] == 0f)
+                continue;
+            texts[i].transform.localPosition += new Vector3(0f, lifts[i], 0f);
+            boxes[i].y += lifts[i];
+        }
+        HideCut(n);
+        Array.Clear(texts, 0, n);
+        stacked = n;
+    }
+
+    private void HideCut(int n)
+    {
+        if (n == 0 || !HeadTextStacker.CollectCover(transform, cover, out int c, out var screen))
+            return;
+        var over = cover.AsSpan(0, c);
+        for (int i = 0; i < n; i++)
+            if (HeadTextStacker.Cut(screen, over, boxes[i]) && texts[i].GetComponent<WidgetPanel>() is { } panel)
+                panel.alpha = 0f;
+    }
+}
