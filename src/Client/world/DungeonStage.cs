@@ -76,9 +76,13 @@ public partial class DungeonStage : PlayGameStage
         SetLoadComplete(false);
     }
 
-    /// <summary>The scene is shown: the camera comes on, it is reported loaded, play goes on and the stage subscribes.</summary>
+    /// <summary>
+    /// The scene is shown: the combat texts are made for the fights to come, the camera comes on, it is
+    /// reported loaded, play goes on and the stage subscribes.
+    /// </summary>
     protected virtual void ExitLoading()
     {
+        GameCenter.spawner?.WarmStateTexters();
         GameCenter.cameraMng?.MainCameraActive(true);
         GameCenter.uIMng?.GenGUI(GUIType.MESSAGE, true);
         GameCenter.sceneMng?.C2S_EnterSceneSucceed(false);
