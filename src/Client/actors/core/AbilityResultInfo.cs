@@ -212,13 +212,13 @@ public class AbilityResultInfo
     }
 
     /// <summary>Where each knock section ends; empty when the hit does not knock.</summary>
-    public IReadOnlyList<Vector3> moveList => knocks ? moves! : [];
+    public IReadOnlyList<Vector3> moveList => knocks ? moves! : Array.Empty<Vector3>();
     /// <summary>How long each knock section moves.</summary>
-    public IReadOnlyList<float> moveTimes => knocks ? moveDurations! : [];
+    public IReadOnlyList<float> moveTimes => knocks ? moveDurations! : Array.Empty<float>();
     /// <summary>How long the victim stays stiff after each section.</summary>
-    public IReadOnlyList<float> rigidityTimes => knocks ? stiffnesses! : [];
+    public IReadOnlyList<float> rigidityTimes => knocks ? stiffnesses! : Array.Empty<float>();
     /// <summary>Whether each section moves the victim.</summary>
-    public IReadOnlyList<bool> moveFlag => knocks ? moving! : [];
+    public IReadOnlyList<bool> moveFlag => knocks ? moving! : Array.Empty<bool>();
 
     /// <summary>One segment of the whole damage without rates, else each rate's share rounded half to even.</summary>
     private void SplitDamage()
@@ -255,7 +255,7 @@ public class AbilityResultInfo
     public string curDefEffect => At(hitEffectList, index, "") ?? "";
     public float curDefTime => At(hitEffectTimeList, index, 0f);
     public string curDefSound => index >= 0 && index < hitSoundList.Count ? hitSoundList[index]?.res ?? "" : "";
-    public float curShakePower => At(instance?.PerformanceRef?.shakePowerGroupList ?? [], index, 0f);
+    public float curShakePower => instance?.PerformanceRef?.shakePowerGroupList is { } powers ? At(powers, index, 0f) : 0f;
     public string curDefAnimation => At(hitAnimList, index, "") ?? "";
     public bool NeedMove => At(moveFlag, index, false);
     public Vector3 curDestPos => At(moveList, index, Vector3.Zero);
