@@ -197,6 +197,22 @@ public sealed class HitAllocationTests : IDisposable
     }
 
     [Fact]
+    public void A_field_start_makes_the_texts_and_bars_a_fight_takes_once()
+    {
+        spawner.WarmStateTexters();
+        HeadTextCtrl.WarmBloodBars(spawner);
+        spawner.WarmStateTexters();
+        HeadTextCtrl.WarmBloodBars(spawner);
+        Assert.Equal((Spawner.StateTextersKept, Spawner.StateTextersKept), (spawner.stateTextersMade, spawner.PooledCount(StateTexter.PoolName)));
+        Assert.Equal(HeadTextCtrl.BloodBarsKept, spawner.PooledCount(HeadTextCtrl.BloodPool));
+        // a victim's first bar is one of them
+        var victim = rig.Make(1, maxHp: 100, hp: 100);
+        victim.headTextCtrl!.SetBlood(0.5f, false);
+        Assert.True(victim.headTextCtrl.HasShowBlood);
+        Assert.Equal(HeadTextCtrl.BloodBarsKept - 1, spawner.PooledCount(HeadTextCtrl.BloodPool));
+    }
+
+    [Fact]
     public void Hp_texts_of_figures_shown_before_are_the_ones_made_then()
     {
         var full = HudText.HpText(100, 100);
