@@ -655,12 +655,7 @@ public class HeadTextCtrl : Component
         }
         if (Live(bloodSliderObj) == null)
         {
-            bloodSliderObj = Take(BloodPool, () =>
-            {
-                var o = new SceneObject("BloodBar");
-                BloodSliderPrefab.Make(o);
-                return o;
-            });
+            bloodSliderObj = Take(BloodPool, makeBloodBar);
             flagList[FlagType.BloodSlider] = bloodSliderObj;
             Place(bloodSliderObj, FlagType.BloodSlider);
             BloodBar?.ResetFirstValue();
@@ -764,6 +759,25 @@ public class HeadTextCtrl : Component
         l.alignment = LabelWidget.Alignment.Center;
         l.depth = 3;
         return o;
+    }
+
+    private static readonly Func<SceneObject> makeBloodBar = MakeBloodBar;
+
+    private static SceneObject MakeBloodBar()
+    {
+        var o = new SceneObject("BloodBar");
+        BloodSliderPrefab.Make(o);
+        return o;
+    }
+
+    /// <summary>HP bars a field keeps ready, so that the monsters hit at once take bars and make none.</summary>
+    public const int BloodBarsKept = 12;
+
+    /// <summary>Makes HP bars into the spawner's pool until it holds <see cref="BloodBarsKept"/>; a field calls it as it starts.</summary>
+    public static void WarmBloodBars(Client.assets.Spawner spawner)
+    {
+        while (spawner.PooledCount(BloodPool) < BloodBarsKept)
+            spawner.DeSpawn(BloodPool, MakeBloodBar());
     }
 
     private static SceneObject Take(string pool, Func<SceneObject> make) =>

@@ -111,6 +111,23 @@ public sealed class ComponentPool<T> where T : PO, new()
         return t;
     }
 
+    /// <summary>
+    /// Raises the standing size to at least <paramref name="size"/> and copies the template until that many
+    /// wait idle, so a pool used that much at once never copies again and its trim keeps them.
+    /// </summary>
+    public void Reserve(int size)
+    {
+        if (min >= size)
+            return;
+        var template = go != null && !go.destroyed ? go : from?.Invoke();
+        if (template == null)
+            return;
+        min = size;
+        max = Math.Max(max, size);
+        while (queue.Count < min)
+            PutObject(Copy(template));
+    }
+
     public bool ExistsSource() => (go != null && !go.destroyed) || from != null;
 
     public T Request()

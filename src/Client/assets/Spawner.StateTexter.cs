@@ -33,6 +33,16 @@ public partial class Spawner
         return obj.GetComponent<StateTexter>();
     }
 
+    /// <summary>Texts made before play, so that the fight's texts in flight at once are taken, not made.</summary>
+    public const int StateTextersKept = 16;
+
+    /// <summary>Makes texts into the pool until <see cref="StateTextersKept"/> were made; a field calls it as it starts.</summary>
+    public void WarmStateTexters()
+    {
+        while (stateTextersMade < StateTextersKept)
+            DeSpawn(StateTexter.PoolName, MakeStateTexter());
+    }
+
     // made once, so that a text taken from the pool makes no new delegate
     private Func<SceneObject>? makeStateTexter;
     private Action<StateTexter>? returnStateTexter;

@@ -165,6 +165,28 @@ public partial class Spawner : Component
     }
 
     /// <summary>Takes a copy of the effect's pool (built when needed), lets the callback place it, and starts it.</summary>
+    /// <summary>Copies of each hit effect a pool keeps: hits land on several victims at once, effect over effect.</summary>
+    public const int HitEffectsKept = 6;
+
+    /// <summary>
+    /// A hit effect: its pool is made at its working size the first time (<see cref="HitEffectsKept"/>
+    /// copies, which its trim keeps), so hit after hit takes copies and never makes one.
+    /// </summary>
+    public void SpawnHitEffecter(string effectName, float duration, Action<PoolEffecter>? callback)
+    {
+        try
+        {
+            BuildDefEffecterPool(effectName);
+            PoolManager<PoolEffecter>.Get(effectName)?.Reserve(HitEffectsKept);
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or NullReferenceException)
+        {
+            Log.Error(ex.Message);
+            return;
+        }
+        SpawnEffecter(effectName, duration, callback, true);
+    }
+
     public void SpawnEffecter(string effectName, float duration, Action<PoolEffecter>? callback, bool matchingSpeed)
     {
         PoolEffecter e;

@@ -76,9 +76,17 @@ public partial class DungeonStage : PlayGameStage
         SetLoadComplete(false);
     }
 
-    /// <summary>The scene is shown: the camera comes on, it is reported loaded, play goes on and the stage subscribes.</summary>
+    /// <summary>
+    /// The scene is shown: the combat texts and HP bars are made for the fights to come, the camera comes
+    /// on, it is reported loaded, play goes on and the stage subscribes.
+    /// </summary>
     protected virtual void ExitLoading()
     {
+        if (GameCenter.spawner is { destroyed: false } spawner)
+        {
+            spawner.WarmStateTexters();
+            Client.actors.HeadTextCtrl.WarmBloodBars(spawner);
+        }
         GameCenter.cameraMng?.MainCameraActive(true);
         GameCenter.uIMng?.GenGUI(GUIType.MESSAGE, true);
         GameCenter.sceneMng?.C2S_EnterSceneSucceed(false);

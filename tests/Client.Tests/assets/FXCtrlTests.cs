@@ -201,8 +201,9 @@ public sealed class FXCtrlTests
     public void A_hit_effect_again_from_its_pool_is_spawned_and_placed_at_no_cost(bool force)
     {
         using var r = new Rig();
-        // twice, so that the list of effects gone back to their pool has had its first one
-        for (int i = 0; i < 2; i++)
+        // the list of effects gone back to their pool has had its first one, and each copy the pool
+        // keeps for hits has been out once (and made its timed return)
+        for (int i = 0; i < Client.assets.Spawner.HitEffectsKept + 1; i++)
         {
             r.fx.DoDefEffectFixedPosition("h1", force, 0.5f, Vector3.One, Quaternion.Identity, Vector3.Zero);
             r.world.Frames(30);

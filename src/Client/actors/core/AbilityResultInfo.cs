@@ -16,34 +16,109 @@ public class AbilityResultInfo
     /// <summary>The kind of the newcomers' scene, where camp 1 fights for the hero.</summary>
     public const int NewerScene = 10;
 
-    public readonly skill_effect result;
-    public readonly AbilityInstance? instance;
+    public skill_effect result;
+    public AbilityInstance? instance;
     // The schedule, effects and sounds are the performance's own lists, read and never changed here, so
-    // a hit copies none of them; its own lists are made at their size, and the knock's only when it knocks.
-    public readonly IReadOnlyList<float> damageTimeList = [];
-    public readonly IReadOnlyList<int> damageRateList = [];
-    public readonly IReadOnlyList<string> hitEffectList = [];
-    public readonly IReadOnlyList<float> hitEffectTimeList = [];
-    public readonly IReadOnlyList<SkillSoundPair> hitSoundList = [];
-    public readonly IReadOnlyList<string> hitAnimList = [];
-    public readonly int totalDamage;
+    // a hit copies none of them; its own lists are kept with the record and filled again when it is reused.
+    public IReadOnlyList<float> damageTimeList = [];
+    public IReadOnlyList<int> damageRateList = [];
+    public IReadOnlyList<string> hitEffectList = [];
+    public IReadOnlyList<float> hitEffectTimeList = [];
+    public IReadOnlyList<SkillSoundPair> hitSoundList = [];
+    public IReadOnlyList<string> hitAnimList = [];
+    public int totalDamage;
     public int hasShowDamage;
-    public readonly IReadOnlyList<int> damageList = [];
+    public IReadOnlyList<int> damageList = [];
+    private readonly List<int> damageSplit = new();
+    // the knock's lists, made by the first hit of the record that knocks and kept for its later ones
     private List<Vector3>? moves;
     private List<float>? moveDurations;
     private List<float>? stiffnesses;
     private List<bool>? moving;
+    private bool knocks;
     public Vector3 dir;
     public int index;
     public float startTime;
     public bool lockFinished;
     public Actor? target;
-    public readonly bool isDisplayShenWei;
+    public bool isDisplayShenWei;
     private SmartActor? myTargetActor;
+
+    /// <summary>Records kept for reuse at most, per thread; past them a finished record is left to the collector.</summary>
+    public const int MaxSpare = 64;
+    [ThreadStatic] private static Stack<AbilityResultInfo>? spare;
+
+    /// <summary>Whether the record waits among the spare ones (handed back and not taken again).</summary>
+    public bool isSpare { get; private set; }
+
+    /// <summary>A record of the hit: a spare one filled anew when there is one, else a new one.</summary>
+    public static AbilityResultInfo Take(AbilityInstance? instance, skill_effect result)
+    {
+        if (spare is { Count: > 0 } kept)
+        {
+            var r = kept.Pop();
+            r.isSpare = false;
+            r.Fill(instance, result);
+            return r;
+        }
+        return new AbilityResultInfo(instance, result);
+    }
+
+    /// <summary>
+    /// Hands a shown record back for a later hit: it lets go of its cast and actors at once (what it
+    /// showed stays readable until it is taken again) and waits among the spare ones while there is room.
+    /// </summary>
+    public static void Release(AbilityResultInfo r)
+    {
+        if (r.isSpare)
+            return;
+        r.instance = null;
+        r.target = null;
+        r.myTargetActor = null;
+        var kept = spare ??= new Stack<AbilityResultInfo>(MaxSpare);
+        if (kept.Count >= MaxSpare)
+            return;
+        r.isSpare = true;
+        kept.Push(r);
+    }
+
+    /// <summary>Spare records waiting on this thread.</summary>
+    public static int SpareCount => spare?.Count ?? 0;
 
     /// <summary>Splits the hit on the schedule of the cast's performance; without a performance it has none.</summary>
     public AbilityResultInfo(AbilityInstance? instance, skill_effect result)
     {
+        this.result = result;
+        Fill(instance, result);
+    }
+
+    /// <summary>Everything a hit is told or works out, nothing left of an earlier hit.</summary>
+    private void Clear()
+    {
+        instance = null;
+        damageTimeList = [];
+        damageRateList = damageList = [];
+        hitEffectList = hitAnimList = [];
+        hitEffectTimeList = [];
+        hitSoundList = [];
+        damageSplit.Clear();
+        moves?.Clear();
+        moveDurations?.Clear();
+        stiffnesses?.Clear();
+        moving?.Clear();
+        knocks = false;
+        totalDamage = hasShowDamage = index = 0;
+        dir = Vector3.Zero;
+        startTime = 0;
+        lockFinished = false;
+        target = null;
+        myTargetActor = null;
+        isDisplayShenWei = false;
+    }
+
+    private void Fill(AbilityInstance? instance, skill_effect result)
+    {
+        Clear();
         this.instance = instance;
         this.result = result;
         bool mayKnock = Array.IndexOf(NoKnockKinds, result.def_sort) < 0;
@@ -77,7 +152,7 @@ public class AbilityResultInfo
             fighter.StopMovingTo();
             fighter.AbilityBeInterrupt();
         }
-        damageList = SplitDamage();
+        SplitDamage();
         hitEffectList = perf.hitEffectList;
         hitEffectTimeList = perf.hitEffectTimeList;
         hitSoundList = perf.soundDefRes;
@@ -107,10 +182,11 @@ public class AbilityResultInfo
         dir = distance > 0 ? toward / distance : Vector3.Zero;
         var sections = perf.kickDisSectionList;
         int count = Math.Max(1, sections.Count);
-        moves = new List<Vector3>(count);
-        moveDurations = new List<float>(count);
-        stiffnesses = new List<float>(count);
-        moving = new List<bool>(count);
+        moves ??= new List<Vector3>(count);
+        moveDurations ??= new List<float>(count);
+        stiffnesses ??= new List<float>(count);
+        moving ??= new List<bool>(count);
+        knocks = true;
         if (sections.Count == 0)
         {
             AddSection(end ?? from, perf.kickShowTimes, perf.kickTimes, false);
@@ -136,23 +212,22 @@ public class AbilityResultInfo
     }
 
     /// <summary>Where each knock section ends; empty when the hit does not knock.</summary>
-    public IReadOnlyList<Vector3> moveList => moves ?? (IReadOnlyList<Vector3>)[];
+    public IReadOnlyList<Vector3> moveList => knocks ? moves! : Array.Empty<Vector3>();
     /// <summary>How long each knock section moves.</summary>
-    public IReadOnlyList<float> moveTimes => moveDurations ?? (IReadOnlyList<float>)[];
+    public IReadOnlyList<float> moveTimes => knocks ? moveDurations! : Array.Empty<float>();
     /// <summary>How long the victim stays stiff after each section.</summary>
-    public IReadOnlyList<float> rigidityTimes => stiffnesses ?? (IReadOnlyList<float>)[];
+    public IReadOnlyList<float> rigidityTimes => knocks ? stiffnesses! : Array.Empty<float>();
     /// <summary>Whether each section moves the victim.</summary>
-    public IReadOnlyList<bool> moveFlag => moving ?? (IReadOnlyList<bool>)[];
+    public IReadOnlyList<bool> moveFlag => knocks ? moving! : Array.Empty<bool>();
 
     /// <summary>One segment of the whole damage without rates, else each rate's share rounded half to even.</summary>
-    private int[] SplitDamage()
+    private void SplitDamage()
     {
         if (damageRateList.Count == 0)
-            return [totalDamage];
-        var split = new int[damageRateList.Count];
-        for (int i = 0; i < split.Length; i++)
-            split[i] = (int)Math.Clamp(Math.Round((decimal)totalDamage * damageRateList[i] / 100m, MidpointRounding.ToEven), int.MinValue, int.MaxValue);
-        return split;
+            damageSplit.Add(totalDamage);
+        for (int i = 0; i < damageRateList.Count; i++)
+            damageSplit.Add((int)Math.Clamp(Math.Round((decimal)totalDamage * damageRateList[i] / 100m, MidpointRounding.ToEven), int.MinValue, int.MaxValue));
+        damageList = damageSplit;
     }
 
     /// <summary>The animations a hit of each kind plays per damage time.</summary>
@@ -180,7 +255,7 @@ public class AbilityResultInfo
     public string curDefEffect => At(hitEffectList, index, "") ?? "";
     public float curDefTime => At(hitEffectTimeList, index, 0f);
     public string curDefSound => index >= 0 && index < hitSoundList.Count ? hitSoundList[index]?.res ?? "" : "";
-    public float curShakePower => At(instance?.PerformanceRef?.shakePowerGroupList ?? [], index, 0f);
+    public float curShakePower => instance?.PerformanceRef?.shakePowerGroupList is { } powers ? At(powers, index, 0f) : 0f;
     public string curDefAnimation => At(hitAnimList, index, "") ?? "";
     public bool NeedMove => At(moveFlag, index, false);
     public Vector3 curDestPos => At(moveList, index, Vector3.Zero);

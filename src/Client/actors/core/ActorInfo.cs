@@ -132,7 +132,7 @@ public class ActorInfo
     {
         if (isActor)
             return;
-        unFinishedAbilityResultList.Add(new AbilityResultInfo(instance, hit));
+        unFinishedAbilityResultList.Add(AbilityResultInfo.Take(instance, hit));
     }
 
     /// <summary>
@@ -156,7 +156,13 @@ public class ActorInfo
         OnCleanBuff?.Invoke();
     }
 
-    public virtual void CleanUnFinishedAbilityResult() => unFinishedAbilityResultList.Clear();
+    /// <summary>Empties the list, handing its records back for later hits.</summary>
+    public virtual void CleanUnFinishedAbilityResult()
+    {
+        foreach (var r in unFinishedAbilityResultList)
+            AbilityResultInfo.Release(r);
+        unFinishedAbilityResultList.Clear();
+    }
 
     /// <summary>The moving speed at which the move clip plays at rate 1.</summary>
     public virtual float AnimationMoveSpeedBase => BaseAnimationMoveSpeed;

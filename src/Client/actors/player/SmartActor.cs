@@ -223,8 +223,8 @@ public class SmartActor : Actor
             else if (r.HasFinished && r.HasMoveFinished)
                 done = r;
         }
-        if (done != null)
-            list.Remove(done);
+        if (done != null && list.Remove(done))
+            AbilityResultInfo.Release(done);
     }
 
     protected override void OnDestroy()

@@ -296,7 +296,7 @@ public sealed partial class FXCtrl : Component
         defPosition = position;
         defRotation = rotation;
         defScale = scale;
-        sp.SpawnEffecter(name, time, placeDefEffect?.Target == this ? placeDefEffect : placeDefEffect = PlaceDefEffect, true);
+        sp.SpawnHitEffecter(name, time, placeDefEffect?.Target == this ? placeDefEffect : placeDefEffect = PlaceDefEffect);
     }
 
     // what a hit effect spawned now is placed at, and the names of hit effects that went back to their pool

@@ -1,0 +1,233 @@
+using Client.actors;
+using Client.assets;
+using Client.combat;
+using Client.config;
+using Client.hud;
+using Client.Tests.actors;
+using kv.net.NetBase;
+using Resource;
+
+namespace Client.Tests.combat;
+
+/// <summary>
+/// What a hit costs once the fight is under way: a steady hit makes nothing (its record, damage split,
+/// hit effect and reaction are all kept from the hits before), and whatever is reused (a record, an
+/// effect copy, a flying text) shows the new hit, nothing of the last.
+/// </summary>
+[Collection("World")]
+public sealed class HitAllocationTests : IDisposable
+{
+    private readonly FightRig rig = new();
+    private readonly Spawner spawner;
+
+    public HitAllocationTests()
+    {
+        var root = new SceneObject("GameRoot");
+        spawner = root.AddComponent<Spawner>();
+        Client.shell.GameCenter.spawner = spawner;
+        Constant.InitSet.Clear();
+        // a hit effect is an effect root on an object named after it
+        spawner.effectLoader = path =>
+        {
+            var t = new SceneObject(Path.GetFileNameWithoutExtension(path));
+            t.AddComponent<FXRoot>();
+            return t;
+        };
+    }
+
+    public void Dispose()
+    {
+        Client.shell.GameCenter.spawner = null;
+        Constant.InitSet.Clear();
+        rig.Dispose();
+    }
+
+    private static AbilityInstance Cast(SmartActor user, SmartActor target, bool knock = false)
+    {
+        var perf = new SkillPerformanceRef();
+        perf.damageTimeList.AddRange([0f, 0.05f]);
+        perf.damageRateList.AddRange([40, 60]);
+        perf.hitEffectList.AddRange(["e_hit", "e_hit"]);
+        perf.hitEffectTimeList.AddRange([1f, 1f]);
+        if (knock)
+        {
+            perf.kickDisSectionList.AddRange([0.5f, 0.5f]);
+            perf.kickShowTimes = 0.4f;
+            perf.kickTimes = 1f;
+            perf.kickDistance = 10f;
+        }
+        // the mode a table row would give, so no row lookup is measured
+        return new AbilityInstance { UserActor = user, TargetActor = target, PerformanceRef = perf, thisSkillMode = SkillMode.NORMALSKILL };
+    }
+
+    /// <summary>Queues the hit on the victim and runs until it has shown and left the victim's list (false if it never did).</summary>
+    private bool Land(SmartActor victim, AbilityInstance cast, skill_effect hit)
+    {
+        var list = victim.actorInfo!.unFinishedAbilityResultList;
+        victim.actorInfo.BeInfluencedByOther(cast, hit);
+        for (int i = 0; i < 30 && list.Count > 0; i++)
+            rig.Frames(1);
+        return list.Count == 0;
+    }
+
+    [Fact]
+    public void A_steady_hit_allocates_nothing()
+    {
+        var attacker = rig.Make(2, at: new Vector3(0, 0, 3));
+        var victim = rig.Make(1, maxHp: 100000, hp: 100000);
+        var cast = Cast(attacker, victim);
+        var hit = new skill_effect { target_id = 1, demage = 100, cur_hp = 90000 };
+        // the first hits make the record, the effect's pool and what the victim keeps for its reactions,
+        // and use each copy of the pool once (each keeps its own return)
+        for (int i = 0; i < 2 * Spawner.HitEffectsKept; i++)
+        {
+            Assert.True(Land(victim, cast, hit));
+            rig.Frames(40);
+        }
+        var pool = PoolManager<PoolEffecter>.Get("e_hit")!;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Frames(20);
+        long idle = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        bool landed = Land(victim, cast, hit);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(landed);
+        Assert.Equal(0, idle);
+        Assert.Equal(0, made);
+        // the segments' effects came from the pool made at its working size, which its trim keeps
+        Assert.Equal(Spawner.HitEffectsKept, pool.min);
+    }
+
+    [Fact]
+    public void A_reused_record_shows_the_new_hit_and_nothing_of_the_last()
+    {
+        var hero = rig.Make(2, at: new Vector3(10, 0, 5));
+        var first = rig.Make(1, at: new Vector3(10, 0, 10));
+        var second = rig.Make(3, at: new Vector3(0, 0, 0));
+        var crit = new skill_effect { target_id = 1, demage = 1000, atk_sort = (uint)AttackResultType.ATT_SORT_CRIT, godpower = 1, effect_x = 10, effect_z = 20 };
+        var old = AbilityResultInfo.Take(Cast(hero, first, knock: true), crit);
+        Assert.Equal(new[] { 400, 600 }, old.damageList);
+        Assert.Equal((2, true), (old.moveList.Count, old.IsDisplayShenWei));
+        old.Show(first);
+        AbilityResultInfo.Release(old);
+        Assert.Null(old.UserActor);
+
+        var plain = new skill_effect { target_id = 3, demage = 10 };
+        var cast = Cast(hero, second);
+        var r = AbilityResultInfo.Take(cast, plain);
+        Assert.Same(old, r);
+        Assert.Same(cast, r.instance);
+        Assert.Same(plain, r.result);
+        Assert.Equal(new[] { 4, 6 }, r.damageList);
+        Assert.Equal((0, 0, 4, 0), (r.index, r.HasShowDamage, r.curDamage, r.AttackType));
+        Assert.False(r.IsDisplayShenWei);
+        Assert.Empty(r.moveList);
+        Assert.Empty(r.rigidityTimes);
+        Assert.False(r.NeedMove);
+        Assert.Equal(Vector3.Zero, r.Dir);
+        Assert.Null(r.target);
+        Assert.Same(second, r.TargetActor);
+        Assert.False(r.HasFinished);
+    }
+
+    [Fact]
+    public void A_record_is_handed_back_once_and_the_spare_ones_are_bounded()
+    {
+        var a = rig.Make(2);
+        var cast = Cast(a, a);
+        var hit = new skill_effect { target_id = 2, demage = 1 };
+        var made = Enumerable.Range(0, AbilityResultInfo.MaxSpare + 5).Select(_ => new AbilityResultInfo(cast, hit)).ToList();
+        int spare = AbilityResultInfo.SpareCount;
+        AbilityResultInfo.Release(made[0]);
+        AbilityResultInfo.Release(made[0]);
+        Assert.Equal(Math.Min(spare + 1, AbilityResultInfo.MaxSpare), AbilityResultInfo.SpareCount);
+        foreach (var r in made)
+            AbilityResultInfo.Release(r);
+        Assert.Equal(AbilityResultInfo.MaxSpare, AbilityResultInfo.SpareCount);
+        // two takes never share a record
+        var one = AbilityResultInfo.Take(cast, hit);
+        var two = AbilityResultInfo.Take(cast, hit);
+        Assert.NotSame(one, two);
+    }
+
+    [Fact]
+    public void A_reused_hit_effect_copy_stands_where_the_new_hit_put_it()
+    {
+        var victim = rig.Make(1, maxHp: 100000, hp: 100000);
+        var fx = victim.fxCtrl!;
+        var copies = new HashSet<PoolEffecter>();
+        PoolEffecter? last = null;
+        // one more hit than the pool keeps copies: the last takes the first copy back, put where it says
+        for (int i = 0; i <= Spawner.HitEffectsKept; i++)
+        {
+            var at = new Vector3(i, 1, -i);
+            var scale = new Vector3(1 + i, 1 + i, 1 + i);
+            var turn = Quaternion.CreateFromYawPitchRoll(0.3f * i, 0, 0);
+            fx.DoDefEffectFixedPosition("e_hit", true, 0.1f, scale, turn, at);
+            last = PlacedCopy();
+            copies.Add(last);
+            Assert.Equal((at, scale), (last.transform.position, last.transform.localScale));
+            Assert.True(Math.Abs(Quaternion.Dot(turn, last.transform.rotation)) > 0.9999f);
+            rig.Frames(20);
+            Assert.False(last.sceneObject.activeSelf);
+        }
+        Assert.Equal(Spawner.HitEffectsKept, copies.Count);
+        Assert.Equal(Spawner.HitEffectsKept, PoolManager<PoolEffecter>.Get("e_hit")!.min);
+    }
+
+    private static PoolEffecter PlacedCopy() =>
+        World.roots.SelectMany(r => r.GetComponentsInChildren<PoolEffecter>()).Single(e => e.sceneObject.activeSelf && e.effectName == "e_hit");
+
+    [Fact]
+    public void A_reused_flying_text_takes_the_new_hits_text_font_and_colour()
+    {
+        var text = StateTexter.Make();
+        var root = new SceneObject("panel root").transform;
+        text.OnSpawned(root, new Vector3(0, 0, -3), true, (int)AttackResultType.ATT_SORT_CRIT, 0, 1234, true);
+        Assert.Equal(("/shenwei 1234", new Color32(255, 0, 0)), (text.text, text.textColor));
+        text.ReturnBySelf();
+        text.OnSpawned(root, new Vector3(0, 0, -3), false, 0, (int)DefResultType.DEF_SORT_STIFLE, 56, false);
+        Assert.Equal(("56", "nm_font", Color32.White), (text.text, text.font, text.textColor));
+        Assert.Equal(("56", StateTexter.BaseFontSize, Color32.White), (text.mLabel!.text, text.mLabel.fontSize, text.mLabel.color));
+        Assert.Equal("", text.bdjnLab!.text);
+        // the other side's path, not the critical one
+        Assert.Equal(new Vector3(1.5f, 1.2f, 0), text.textJumpPathList[0].toScale);
+    }
+
+    [Fact]
+    public void A_field_start_makes_the_texts_and_bars_a_fight_takes_once()
+    {
+        spawner.WarmStateTexters();
+        HeadTextCtrl.WarmBloodBars(spawner);
+        spawner.WarmStateTexters();
+        HeadTextCtrl.WarmBloodBars(spawner);
+        Assert.Equal((Spawner.StateTextersKept, Spawner.StateTextersKept), (spawner.stateTextersMade, spawner.PooledCount(StateTexter.PoolName)));
+        Assert.Equal(HeadTextCtrl.BloodBarsKept, spawner.PooledCount(HeadTextCtrl.BloodPool));
+        // a victim's first bar is one of them
+        var victim = rig.Make(1, maxHp: 100, hp: 100);
+        victim.headTextCtrl!.SetBlood(0.5f, false);
+        Assert.True(victim.headTextCtrl.HasShowBlood);
+        Assert.Equal(HeadTextCtrl.BloodBarsKept - 1, spawner.PooledCount(HeadTextCtrl.BloodPool));
+    }
+
+    [Fact]
+    public void Hp_texts_of_figures_shown_before_are_the_ones_made_then()
+    {
+        var full = HudText.HpText(100, 100);
+        Assert.Equal("100/100", full);
+        Assert.Same(full, HudText.HpText(100, 100));
+        Assert.Equal("99/100", HudText.HpText(99, 100));
+        // past the kept ones the texts are still right, and kept again
+        for (int i = 0; i <= HudText.HpTextsKept; i++)
+            Assert.Equal(i + "/7", HudText.HpText(i, 7));
+        Assert.Equal("100/100", HudText.HpText(100, 100));
+        Assert.Equal("-1/5", HudText.HpText(-1, 5));
+        Assert.Equal("5000000000/6000000000", HudText.HpText(5000000000, 6000000000));
+        _ = HudText.HpText(3, 7);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _ = HudText.HpText(3, 7);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
