@@ -79,17 +79,15 @@ public static class Program
         }
 
         // Unless a server is given, the local test peers start (in this process, on loopback); the
-        // shipped game data is prepared either way, on worker threads while the window opens. The
-        // addresses of the game server and the web service are reserved first, so the root object
-        // does not wait for the peers; and as nothing before the login state talks to them, they
-        // start once the window is open and the root made, taking no cores from the window's
-        // opening (without the reservation the root waits for them, and they start at once). The
-        // update begins once the patch is in place, and its report of the patch address comes then.
+        // shipped game data is prepared either way. Both run on worker threads while the window opens.
+        // The addresses of the game server and the web service are reserved on the peers' thread
+        // before they start, so the root object does not wait for them (without the reservation it
+        // waits for the peers); the update begins once the patch is in place, and its report of the
+        // patch address comes then.
         bool localPeers = a.server == null && a.demo == null;
         Task<bool> reserved = localPeers ? Task.Run(GameBoot.ReserveAddresses) : Task.FromResult(false);
-        var rootMade = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         Task peers = localPeers
-            ? Client.shell.PeersStart.OnceReady(reserved, rootMade.Task, () => { GameBoot.StartLocalPeers(a, dataDir); StartupReport.Mark("peers"); })
+            ? reserved.ContinueWith(_ => { GameBoot.StartLocalPeers(a, dataDir); StartupReport.Mark("peers"); }, TaskScheduler.Default)
             : Task.CompletedTask;
         Task patch = a.demo == null ? Task.Run(() => { GameBoot.PrepareLocalPatch(dataDir); StartupReport.Mark("patch"); }) : Task.CompletedTask;
         if (a.demo == null)
@@ -133,7 +131,6 @@ public static class Program
         }
         catch (Exception e)
         {
-            rootMade.TrySetResult();
             try { logOpen.Wait(); }
             catch (AggregateException) { /* the engine failure is the one reported */ }
             Log.Exception(e, "engine start");
@@ -161,8 +158,7 @@ public static class Program
             content.GetAwaiter().GetResult();
             StartupReport.Mark("content");
 
-            try { GameBoot.CreateRoot(a); }
-            finally { rootMade.TrySetResult(); }
+            GameBoot.CreateRoot(a);
             StartupReport.Mark("root");
             Client.login.LoginScript? script = null;
             if (a.script != null)
@@ -244,7 +240,6 @@ public static class Program
         }
         catch (Exception e)
         {
-            rootMade.TrySetResult();
             Log.Exception(e, "fatal");
             host.Shutdown();
             return 1;
