@@ -36,7 +36,8 @@ public sealed class LocalPatch : IDisposable
     /// &lt;dataDir&gt;/localpatch/bundles, writes the release packages into &lt;dataDir&gt;/localpatch/release and
     /// the patch folder into &lt;dataDir&gt;/localpatch/patch, and starts the patch server on 127.0.0.1.
     /// <paramref name="releaseReady"/> is told the release folder as soon as the packages are in place,
-    /// before the patch folder is written and the server starts.
+    /// before the patch folder is written; the server starts beside them, and its address is known once
+    /// this returns.
     /// </summary>
     public static LocalPatch Prepare(string dataDir, string exeDir, string? contentDir = null, int packages = 2, Action<string>? log = null,
         Action<string>? releaseReady = null)
@@ -46,10 +47,23 @@ public sealed class LocalPatch : IDisposable
         var bundles = Path.Combine(work, "bundles");
         var patchRoot = Path.Combine(work, "patch");
         var release = Path.Combine(work, "release");
-        ContentPacker.EnsureBuilt(contentDir, bundles);
-        var written = PatchWriter.Write(bundles, release, patchRoot, packages, releaseReady == null ? null : () => releaseReady(release));
         var served = Path.Combine(patchRoot, PatchWriter.PlatformFolder);
-        var server = PatchServer.Start(new PatchServerOptions { Root = served, Port = 0, Prefix = "/" + PatchWriter.PlatformFolder, Log = log });
+        // the server starts beside the packing and the writing: it serves files only as they are asked
+        // for, and nobody knows its address before this returns, when the folder is complete
+        var starting = Task.Run(() => PatchServer.Start(new PatchServerOptions { Root = served, Port = 0, Prefix = "/" + PatchWriter.PlatformFolder, Log = log }));
+        PatchWriter.Result written;
+        try
+        {
+            ContentPacker.EnsureBuilt(contentDir, bundles);
+            written = PatchWriter.Write(bundles, release, patchRoot, packages, releaseReady == null ? null : () => releaseReady(release));
+        }
+        catch
+        {
+            // the server is stopped; a failure to start it adds nothing to the one being thrown
+            starting.ContinueWith(t => { if (t.Status == TaskStatus.RanToCompletion) t.Result.Dispose(); }, TaskScheduler.Default);
+            throw;
+        }
+        var server = starting.GetAwaiter().GetResult();
         log?.Invoke("local patch: " + written.files + " files, " + written.packages + " packages, version " + written.version);
         return new LocalPatch(server, release, served, written);
     }

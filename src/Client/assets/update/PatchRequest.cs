@@ -74,9 +74,16 @@ public sealed class PatchRequest : IDisposable
     public static PatchRequest Start(string url, long maxBytes, string? destination = null)
     {
         var r = new PatchRequest(url, maxBytes, destination);
-        _ = Task.Run(r.Run);
+        // a local file that is not there fails at once: the caller sees it done without waiting for a
+        // worker (the update's probe past its last package is one)
+        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.IsFile && !File.Exists(uri.LocalPath))
+            r.EndNotFound();
+        else
+            _ = Task.Run(r.Run);
         return r;
     }
+
+    private const string NotFoundText = "file not found";
 
     private async Task Run()
     {
@@ -99,6 +106,19 @@ public sealed class PatchRequest : IDisposable
         {
             error = e.Message;
         }
+        Finish();
+    }
+
+    /// <summary>Ends the request as a missing source, before any worker ran it.</summary>
+    private void EndNotFound()
+    {
+        notFound = true;
+        error = NotFoundText;
+        Finish();
+    }
+
+    private void Finish()
+    {
         if (error != null)
         {
             body = null;
@@ -112,7 +132,7 @@ public sealed class PatchRequest : IDisposable
         if (!File.Exists(path))
         {
             notFound = true;
-            throw new RequestFailed("file not found");
+            throw new RequestFailed(NotFoundText);
         }
         // a local file is copied in this worker's own calls: each step of an asynchronous copy would
         // wait for a pool thread of its own, and a busy machine makes each of those waits long

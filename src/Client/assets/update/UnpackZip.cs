@@ -17,6 +17,9 @@ public sealed class UnpackZip : Component
     /// <summary>Most bytes written in one frame by the routine the hot update uses.</summary>
     public const int BytesPerFrame = 4 * 1024 * 1024;
 
+    /// <summary>Bytes the archive file is read in at a time.</summary>
+    private const int ArchiveReadBuffer = 64 * 1024;
+
     /// <summary>Most bytes one archive may unpack to.</summary>
     public long MaxUnpackedBytes { get; set; } = 2L * 1024 * 1024 * 1024;
 
@@ -88,7 +91,8 @@ public sealed class UnpackZip : Component
             try
             {
                 Directory.CreateDirectory(toPath);
-                file = new FileStream(zipPath, FileMode.Open, FileAccess.Read, FileShare.Read);
+                // read in large pieces: the reader asks for each entry's bytes in small ones
+                file = new FileStream(zipPath, FileMode.Open, FileAccess.Read, FileShare.Read, ArchiveReadBuffer);
                 zip = new ZipArchive(file, ZipArchiveMode.Read, leaveOpen: true);
             }
             catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
