@@ -42,12 +42,16 @@ public partial class SceneMng
         return false;
     }
 
-    /// <summary>The first records of a list up to the cap; a longer list is logged.</summary>
-    private static IEnumerable<T> Capped<T>(List<T> list, string what)
+    /// <summary>
+    /// The first records of a list up to the cap, walked where they lie (a received message's lists do
+    /// not change while it is handled); a longer list is logged.
+    /// </summary>
+    private static ReadOnlySpan<T> Capped<T>(List<T> list, string what)
     {
         if (list.Count > MaxListRecords)
             Log.Warning(what + " with " + list.Count + " records, the first " + MaxListRecords + " taken");
-        return list.Count > MaxListRecords ? list.Take(MaxListRecords) : list;
+        var all = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+        return all.Length > MaxListRecords ? all[..MaxListRecords] : all;
     }
 
     private static GameStage? Stage => GameCenter.curGameStage;
@@ -71,7 +75,10 @@ public partial class SceneMng
 
     // ---- add ----
 
-    /// <summary>Objects came into view: each list in turn, its list event right after it.</summary>
+    /// <summary>
+    /// Objects came into view: each list that holds records in turn, its list event right after it.
+    /// The records are added in plain loops, so a monster coming into view makes no closure or delegate.
+    /// </summary>
     public void S2C_OnSceneAddObject(Pt pt)
     {
         if (pt is not pt_scene_add_c002 msg)
@@ -80,23 +87,40 @@ public partial class SceneMng
         if (msg.ply_list.Count > 0)
         {
             var equips = EquipmentsByPlayer(msg.usr_equip_list);
-            AddList(msg.ply_list, "player list", p => AddPlayer(p, equips.GetValueOrDefault(p.pid), isInFight), () => E.OnOPCInfoListUpdate?.Invoke());
+            foreach (var p in Capped(msg.ply_list, "player list"))
+                AddPlayer(p, equips.GetValueOrDefault(p.pid), isInFight);
+            E.OnOPCInfoListUpdate?.Invoke();
         }
-        AddList(msg.monster_list, "monster list", AddMonster, () => E.OnMobInfoListUpdate?.Invoke());
-        AddList(msg.item_list, "scene item list", AddSceneItem, () => E.OnSceneItemInfoListUpdate?.Invoke());
-        AddList(msg.entourage_list, "companion list", e => AddEntourage(e, isInFight), () => E.OnEntourageInfoListUpdate?.Invoke());
-        AddList(msg.pets, "pet list", AddPet, () => E.OnPetInfoListUpdate?.Invoke());
-        AddList(msg.models, "model list", AddModel, () => E.OnModelInfoListUpdate?.Invoke());
-    }
-
-    /// <summary>A list that holds records: each is added, then its kind's event is raised.</summary>
-    private static void AddList<T>(List<T> list, string what, Action<T> add, Action raise)
-    {
-        if (list.Count == 0)
-            return;
-        foreach (var r in Capped(list, what))
-            add(r);
-        raise();
+        if (msg.monster_list.Count > 0)
+        {
+            foreach (var m in Capped(msg.monster_list, "monster list"))
+                AddMonster(m);
+            E.OnMobInfoListUpdate?.Invoke();
+        }
+        if (msg.item_list.Count > 0)
+        {
+            foreach (var i in Capped(msg.item_list, "scene item list"))
+                AddSceneItem(i);
+            E.OnSceneItemInfoListUpdate?.Invoke();
+        }
+        if (msg.entourage_list.Count > 0)
+        {
+            foreach (var e in Capped(msg.entourage_list, "companion list"))
+                AddEntourage(e, isInFight);
+            E.OnEntourageInfoListUpdate?.Invoke();
+        }
+        if (msg.pets.Count > 0)
+        {
+            foreach (var p in Capped(msg.pets, "pet list"))
+                AddPet(p);
+            E.OnPetInfoListUpdate?.Invoke();
+        }
+        if (msg.models.Count > 0)
+        {
+            foreach (var m in Capped(msg.models, "model list"))
+                AddModel(m);
+            E.OnModelInfoListUpdate?.Invoke();
+        }
     }
 
     /// <summary>The equipment ids of each player of the message, in message order.</summary>
@@ -113,39 +137,56 @@ public partial class SceneMng
     }
 
     /// <summary>
-    /// One record of an add message: a present object is shown again where the record puts it and
-    /// refreshed, an absent one is made; a record off the scene is refused.
+    /// One record of an add message: whether it makes a new object. A record off the scene is refused
+    /// (false, no present object); a present object is shown again where the record puts it and given
+    /// back to be refreshed (false); an absent one is for the caller to make and store (true).
     /// </summary>
-    private static void AddOrRefresh<T>(FDictionary dic, string what, ObjectType kind, ulong id, float x, float y, float z,
-        Func<T> create, Action<T>? refresh) where T : ActorInfo
+    private static bool IsNew<T>(FDictionary dic, string what, ObjectType kind, ulong id, float x, float y, float z,
+        out T? present) where T : ActorInfo
     {
+        present = null;
         if (!AcceptRecord(what, id, x, y, z))
-            return;
-        if (Present<T>(dic, id) is { } info)
-        {
-            Unhide(kind, id, info, x, z);
-            refresh?.Invoke(info);
-            return;
-        }
-        dic[id] = create();
+            return false;
+        present = Present<T>(dic, id);
+        if (present is null)
+            return true;
+        Unhide(kind, id, present, x, z);
+        return false;
     }
 
-    private void AddPlayer(scene_ply p, List<int>? equips, bool isInFight) =>
-        AddOrRefresh(opcInfoDictionary, "player", ObjectType.Player, p.pid, p.x, p.y, p.z,
-            () => new OtherPlayerInfo(p, equips, isInFight), info => info.Update(equips, p));
+    private void AddPlayer(scene_ply p, List<int>? equips, bool isInFight)
+    {
+        if (IsNew(opcInfoDictionary, "player", ObjectType.Player, p.pid, p.x, p.y, p.z, out OtherPlayerInfo? info))
+            opcInfoDictionary[p.pid] = new OtherPlayerInfo(p, equips, isInFight);
+        else
+            info?.Update(equips, p);
+    }
 
-    private void AddMonster(scene_monster m) =>
-        AddOrRefresh(mobInfoDictionary, "monster", ObjectType.MOB, m.mid, m.x, m.y, m.z, () => new MonsterInfo(m), info => info.Update(m));
+    private void AddMonster(scene_monster m)
+    {
+        if (IsNew(mobInfoDictionary, "monster", ObjectType.MOB, m.mid, m.x, m.y, m.z, out MonsterInfo? info))
+            mobInfoDictionary[(ulong)m.mid] = new MonsterInfo(m);
+        else
+            info?.Update(m);
+    }
 
-    private void AddSceneItem(scene_item i) =>
-        AddOrRefresh(sceneItemInfoDictionary, "scene item", ObjectType.SceneItem, i.iid, i.x, i.y, i.z, () => new SceneItemInfo(i), info => info.Update(i));
+    private void AddSceneItem(scene_item i)
+    {
+        if (IsNew(sceneItemInfoDictionary, "scene item", ObjectType.SceneItem, i.iid, i.x, i.y, i.z, out SceneItemInfo? info))
+            sceneItemInfoDictionary[(ulong)i.iid] = new SceneItemInfo(i);
+        else
+            info?.Update(i);
+    }
 
     private void AddEntourage(scene_entourage e, bool isInFight)
     {
         // the hero's own companions are the companion manager's
-        if (!IsHero(e.owner))
-            AddOrRefresh(entourageInfoDictionary, "companion", ObjectType.Entourage, e.eid, e.x, e.y, e.z,
-                () => new EntourageInfo(e, isInFight), info => info.Update(e));
+        if (IsHero(e.owner))
+            return;
+        if (IsNew(entourageInfoDictionary, "companion", ObjectType.Entourage, e.eid, e.x, e.y, e.z, out EntourageInfo? info))
+            entourageInfoDictionary[(ulong)e.eid] = new EntourageInfo(e, isInFight);
+        else
+            info?.Update(e);
     }
 
     private void AddPet(pet_list p)
@@ -166,8 +207,11 @@ public partial class SceneMng
             owner.SetPetInfo(pet);
     }
 
-    private void AddModel(camp_model_list m) =>
-        AddOrRefresh<OtherPlayerInfo>(modelInfoDictionary, "model", ObjectType.Model, m.pid, m.x, m.y, m.z, () => new OtherPlayerInfo(m), null);
+    private void AddModel(camp_model_list m)
+    {
+        if (IsNew(modelInfoDictionary, "model", ObjectType.Model, m.pid, m.x, m.y, m.z, out OtherPlayerInfo? _))
+            modelInfoDictionary[m.pid] = new OtherPlayerInfo(m);
+    }
 
     // ---- hide and delete ----
 
@@ -423,7 +467,7 @@ public partial class SceneMng
         if (pt is not pt_reloading_d101 msg)
             return;
         PlayerBaseInfo? target = IsHero(msg.uid) ? HeroInfo : Player(msg.uid);
-        target?.Update(Capped(msg.equip_id_state_list, "equipment reload").ToList(), unchecked((int)msg.model_clothes));
+        target?.Update([.. Capped(msg.equip_id_state_list, "equipment reload")], unchecked((int)msg.model_clothes));
     }
 
     public void S2C_ObjTalking(Pt pt)
