@@ -75,51 +75,78 @@ public partial class SceneMng
 
     // ---- add ----
 
-    /// <summary>
-    /// Objects came into view: each list that holds records in turn, its list event right after it.
-    /// The records are added in plain loops, so a monster coming into view makes no closure or delegate.
-    /// </summary>
+    /// <summary>Objects came into view: each list in turn, its list event right after it.</summary>
     public void S2C_OnSceneAddObject(Pt pt)
     {
         if (pt is not pt_scene_add_c002 msg)
             return;
         bool isInFight = sceneType != SceneType.CITY;
-        if (msg.ply_list.Count > 0)
+        var equips = msg.ply_list.Count > 0 ? EquipmentsByPlayer(msg.usr_equip_list) : null;
+        AddList(msg.ply_list, "player list", isInFight, equips);
+        AddList(msg.monster_list, "monster list", isInFight, equips);
+        AddList(msg.item_list, "scene item list", isInFight, equips);
+        AddList(msg.entourage_list, "companion list", isInFight, equips);
+        AddList(msg.pets, "pet list", isInFight, equips);
+        AddList(msg.models, "model list", isInFight, equips);
+    }
+
+    /// <summary>
+    /// A list that holds records: each is added, then its kind's event is raised. The records go to their
+    /// kind's add by their class, so adding them makes no closure or delegate.
+    /// </summary>
+    private void AddList<T>(List<T> list, string what, bool isInFight, Dictionary<ulong, List<int>>? equips) where T : class
+    {
+        if (list.Count == 0)
+            return;
+        foreach (var r in Capped(list, what))
         {
-            var equips = EquipmentsByPlayer(msg.usr_equip_list);
-            foreach (var p in Capped(msg.ply_list, "player list"))
-                AddPlayer(p, equips.GetValueOrDefault(p.pid), isInFight);
-            E.OnOPCInfoListUpdate?.Invoke();
+            switch (r)
+            {
+                case scene_ply p:
+                    AddPlayer(p, equips?.GetValueOrDefault(p.pid), isInFight);
+                    break;
+                case scene_monster m:
+                    AddMonster(m);
+                    break;
+                case scene_item i:
+                    AddSceneItem(i);
+                    break;
+                case scene_entourage e:
+                    AddEntourage(e, isInFight);
+                    break;
+                case pet_list p:
+                    AddPet(p);
+                    break;
+                case camp_model_list m:
+                    AddModel(m);
+                    break;
+            }
         }
-        if (msg.monster_list.Count > 0)
+        RaiseListUpdate(list);
+    }
+
+    private static void RaiseListUpdate<T>(List<T> list)
+    {
+        switch (list)
         {
-            foreach (var m in Capped(msg.monster_list, "monster list"))
-                AddMonster(m);
-            E.OnMobInfoListUpdate?.Invoke();
-        }
-        if (msg.item_list.Count > 0)
-        {
-            foreach (var i in Capped(msg.item_list, "scene item list"))
-                AddSceneItem(i);
-            E.OnSceneItemInfoListUpdate?.Invoke();
-        }
-        if (msg.entourage_list.Count > 0)
-        {
-            foreach (var e in Capped(msg.entourage_list, "companion list"))
-                AddEntourage(e, isInFight);
-            E.OnEntourageInfoListUpdate?.Invoke();
-        }
-        if (msg.pets.Count > 0)
-        {
-            foreach (var p in Capped(msg.pets, "pet list"))
-                AddPet(p);
-            E.OnPetInfoListUpdate?.Invoke();
-        }
-        if (msg.models.Count > 0)
-        {
-            foreach (var m in Capped(msg.models, "model list"))
-                AddModel(m);
-            E.OnModelInfoListUpdate?.Invoke();
+            case List<scene_ply>:
+                E.OnOPCInfoListUpdate?.Invoke();
+                break;
+            case List<scene_monster>:
+                E.OnMobInfoListUpdate?.Invoke();
+                break;
+            case List<scene_item>:
+                E.OnSceneItemInfoListUpdate?.Invoke();
+                break;
+            case List<scene_entourage>:
+                E.OnEntourageInfoListUpdate?.Invoke();
+                break;
+            case List<pet_list>:
+                E.OnPetInfoListUpdate?.Invoke();
+                break;
+            case List<camp_model_list>:
+                E.OnModelInfoListUpdate?.Invoke();
+                break;
         }
     }
 
