@@ -8,7 +8,7 @@ namespace kv.net.NetBase;
 /// owners in every message of objects coming into view), each kept once: a text read again whose bytes
 /// match a kept one, character for character, gives the kept string instead of a new one. Strings
 /// cannot change, so a caller cannot tell a kept one from a new one by its value. The table has a fixed
-/// number of places; a text whose place holds another one replaces it. Any thread may read and write
+/// number of places, two for each text; a text whose places hold two others pushes out the older of them. Any thread may read and write
 /// it: a place holds one whole string reference at a time, and every hit is checked against the bytes.
 /// </summary>
 internal static class KeptTexts
@@ -23,14 +23,24 @@ internal static class KeptTexts
     /// <summary>The text of 1 to <see cref="MaxBytes"/> bytes that are all ASCII, kept or made and kept.</summary>
     public static string Of(ReadOnlySpan<byte> ascii)
     {
-        ref string? place = ref kept[Place(ascii)];
-        string? s = Volatile.Read(ref place);
-        if (s is not null && s.Length == ascii.Length && Ascii.Equals(ascii, s))
-            return s;
-        s = ByteAr_b.Widened(ascii);
-        Volatile.Write(ref place, s);
-        return s;
+        // two places per text: the newer text first, the one it pushed out beside it, so that two texts
+        // read in turn that share a place are both kept
+        int at = Place(ascii);
+        ref string? first = ref kept[at];
+        ref string? second = ref kept[at ^ 1];
+        string? s = Volatile.Read(ref first);
+        if (Same(s, ascii))
+            return s!;
+        string? other = Volatile.Read(ref second);
+        if (Same(other, ascii))
+            return other!;
+        string made = ByteAr_b.Widened(ascii);
+        Volatile.Write(ref second, s);
+        Volatile.Write(ref first, made);
+        return made;
     }
+
+    private static bool Same(string? s, ReadOnlySpan<byte> ascii) => s is not null && s.Length == ascii.Length && Ascii.Equals(ascii, s);
 
     // the length and the first and last eight bytes (all of a text up to 16 bytes): two texts that share
     // them only share a place
