@@ -81,7 +81,7 @@ public partial class SceneMng
         if (pt is not pt_scene_add_c002 msg)
             return;
         bool isInFight = sceneType != SceneType.CITY;
-        var equips = msg.ply_list.Count > 0 ? EquipmentsByPlayer(msg.usr_equip_list) : null;
+        var equips = msg.ply_list.Count > 0 ? Capped(msg.usr_equip_list, "equipment list") : default;
         AddList(msg.ply_list, "player list", isInFight, equips);
         AddList(msg.monster_list, "monster list", isInFight, equips);
         AddList(msg.item_list, "scene item list", isInFight, equips);
@@ -94,7 +94,7 @@ public partial class SceneMng
     /// A list that holds records: each is added, then its kind's event is raised. The records go to their
     /// kind's add by their class, so adding them makes no closure or delegate.
     /// </summary>
-    private void AddList<T>(List<T> list, string what, bool isInFight, Dictionary<ulong, List<int>>? equips) where T : class
+    private void AddList<T>(List<T> list, string what, bool isInFight, ReadOnlySpan<usr_equip_list> equips) where T : class
     {
         if (list.Count == 0)
             return;
@@ -103,7 +103,7 @@ public partial class SceneMng
             switch (r)
             {
                 case scene_ply p:
-                    AddPlayer(p, equips?.GetValueOrDefault(p.pid), isInFight);
+                    AddPlayer(p, equips, isInFight);
                     break;
                 case scene_monster m:
                     AddMonster(m);
@@ -150,19 +150,6 @@ public partial class SceneMng
         }
     }
 
-    /// <summary>The equipment ids of each player of the message, in message order.</summary>
-    private static Dictionary<ulong, List<int>> EquipmentsByPlayer(List<usr_equip_list> list)
-    {
-        var map = new Dictionary<ulong, List<int>>();
-        foreach (var e in Capped(list, "equipment list"))
-        {
-            if (!map.TryGetValue(e.uid, out var ids))
-                map[e.uid] = ids = new List<int>();
-            ids.Add(unchecked((int)e.equip_id));
-        }
-        return map;
-    }
-
     /// <summary>
     /// One record of an add message: whether it makes a new object. A record off the scene is refused
     /// (false, no present object); a present object is shown again where the record puts it and given
@@ -181,12 +168,12 @@ public partial class SceneMng
         return false;
     }
 
-    private void AddPlayer(scene_ply p, List<int>? equips, bool isInFight)
+    private void AddPlayer(scene_ply p, ReadOnlySpan<usr_equip_list> equips, bool isInFight)
     {
         if (IsNew(opcInfoDictionary, "player", ObjectType.Player, p.pid, p.x, p.y, p.z, out OtherPlayerInfo? info))
-            opcInfoDictionary[p.pid] = new OtherPlayerInfo(p, equips, isInFight);
+            opcInfoDictionary[p.pid] = OtherPlayerInfo.Entered(p, equips, isInFight);
         else
-            info?.Update(equips, p);
+            info?.Refresh(equips, p);
     }
 
     private void AddMonster(scene_monster m)

@@ -69,6 +69,32 @@ public sealed class ObjectEnterTests : IDisposable, IClassFixture<SampleTables>
     }
 
     [Fact]
+    public void Adding_a_player_takes_its_equipment_ids_from_the_message_with_nothing_made_in_between()
+    {
+        static pt_scene_add_c002 Players(ulong id)
+        {
+            var m = new pt_scene_add_c002();
+            m.ply_list.Add(new scene_ply { pid = id, name = "P" + id, prof = 1, level = 30, x = 10, z = 10, hp = 100, max_hp = 200 });
+            m.usr_equip_list.Add(new usr_equip_list { uid = id, equip_id = 3 });
+            m.usr_equip_list.Add(new usr_equip_list { uid = 555, equip_id = 4 });
+            m.usr_equip_list.Add(new usr_equip_list { uid = id, equip_id = 1 });
+            return m;
+        }
+        scene.S2C_OnSceneAddObject(WireCopy.Of(Players(100)));
+        var add = WireCopy.Of(Players(101));
+        var equips = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(add.usr_equip_list);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        GC.KeepAlive(OtherPlayerInfo.Entered(add.ply_list[0], equips, true));
+        long record = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        long handled = Allocated(() => scene.S2C_OnSceneAddObject(add));
+
+        Assert.Equal(record + 24, handled);
+        Assert.Equal(new[] { 3, 1 }, scene.GetOPCInfo(101)!.EquipIds);
+        Assert.Equal(new[] { 3, 1 }, scene.GetOPCInfo(100)!.EquipIds);
+    }
+
+    [Fact]
     public void Records_keep_their_own_values_when_the_message_object_is_read_again_with_others()
     {
         var first = Monsters(Mob(5, owner: 77, name: "Pack Leader", hp: 40));
