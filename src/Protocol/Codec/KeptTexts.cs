@@ -8,8 +8,9 @@ namespace kv.net.NetBase;
 /// owners in every message of objects coming into view), each kept once: a text read again whose bytes
 /// match a kept one, character for character, gives the kept string instead of a new one. Strings
 /// cannot change, so a caller cannot tell a kept one from a new one by its value. The table has a fixed
-/// number of places, two for each text; a text whose places hold two others pushes out the older of them. Any thread may read and write
-/// it: a place holds one whole string reference at a time, and every hit is checked against the bytes.
+/// number of places, two for each text; a text whose places hold two others pushes out the older one.
+/// Any thread may read and write it: a place holds one whole string reference at a time, and every hit
+/// is checked against the bytes.
 /// </summary>
 internal static class KeptTexts
 {
