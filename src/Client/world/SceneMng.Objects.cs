@@ -42,12 +42,16 @@ public partial class SceneMng
         return false;
     }
 
-    /// <summary>The first records of a list up to the cap; a longer list is logged.</summary>
-    private static IEnumerable<T> Capped<T>(List<T> list, string what)
+    /// <summary>
+    /// The first records of a list up to the cap, walked where they lie (a received message's lists do
+    /// not change while it is handled); a longer list is logged.
+    /// </summary>
+    private static ReadOnlySpan<T> Capped<T>(List<T> list, string what)
     {
         if (list.Count > MaxListRecords)
             Log.Warning(what + " with " + list.Count + " records, the first " + MaxListRecords + " taken");
-        return list.Count > MaxListRecords ? list.Take(MaxListRecords) : list;
+        var all = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+        return all.Length > MaxListRecords ? all[..MaxListRecords] : all;
     }
 
     private static GameStage? Stage => GameCenter.curGameStage;
@@ -77,75 +81,126 @@ public partial class SceneMng
         if (pt is not pt_scene_add_c002 msg)
             return;
         bool isInFight = sceneType != SceneType.CITY;
-        if (msg.ply_list.Count > 0)
-        {
-            var equips = EquipmentsByPlayer(msg.usr_equip_list);
-            AddList(msg.ply_list, "player list", p => AddPlayer(p, equips.GetValueOrDefault(p.pid), isInFight), () => E.OnOPCInfoListUpdate?.Invoke());
-        }
-        AddList(msg.monster_list, "monster list", AddMonster, () => E.OnMobInfoListUpdate?.Invoke());
-        AddList(msg.item_list, "scene item list", AddSceneItem, () => E.OnSceneItemInfoListUpdate?.Invoke());
-        AddList(msg.entourage_list, "companion list", e => AddEntourage(e, isInFight), () => E.OnEntourageInfoListUpdate?.Invoke());
-        AddList(msg.pets, "pet list", AddPet, () => E.OnPetInfoListUpdate?.Invoke());
-        AddList(msg.models, "model list", AddModel, () => E.OnModelInfoListUpdate?.Invoke());
+        var equips = msg.ply_list.Count > 0 ? Capped(msg.usr_equip_list, "equipment list") : default;
+        AddList(msg.ply_list, "player list", isInFight, equips);
+        AddList(msg.monster_list, "monster list", isInFight, equips);
+        AddList(msg.item_list, "scene item list", isInFight, equips);
+        AddList(msg.entourage_list, "companion list", isInFight, equips);
+        AddList(msg.pets, "pet list", isInFight, equips);
+        AddList(msg.models, "model list", isInFight, equips);
     }
 
-    /// <summary>A list that holds records: each is added, then its kind's event is raised.</summary>
-    private static void AddList<T>(List<T> list, string what, Action<T> add, Action raise)
+    /// <summary>
+    /// A list that holds records: each is added, then its kind's event is raised. The records go to their
+    /// kind's add by their class, so adding them makes no closure or delegate.
+    /// </summary>
+    private void AddList<T>(List<T> list, string what, bool isInFight, ReadOnlySpan<usr_equip_list> equips) where T : class
     {
         if (list.Count == 0)
             return;
         foreach (var r in Capped(list, what))
-            add(r);
-        raise();
+        {
+            switch (r)
+            {
+                case scene_ply p:
+                    AddPlayer(p, equips, isInFight);
+                    break;
+                case scene_monster m:
+                    AddMonster(m);
+                    break;
+                case scene_item i:
+                    AddSceneItem(i);
+                    break;
+                case scene_entourage e:
+                    AddEntourage(e, isInFight);
+                    break;
+                case pet_list p:
+                    AddPet(p);
+                    break;
+                case camp_model_list m:
+                    AddModel(m);
+                    break;
+            }
+        }
+        RaiseListUpdate(list);
     }
 
-    /// <summary>The equipment ids of each player of the message, in message order.</summary>
-    private static Dictionary<ulong, List<int>> EquipmentsByPlayer(List<usr_equip_list> list)
+    private static void RaiseListUpdate<T>(List<T> list)
     {
-        var map = new Dictionary<ulong, List<int>>();
-        foreach (var e in Capped(list, "equipment list"))
+        switch (list)
         {
-            if (!map.TryGetValue(e.uid, out var ids))
-                map[e.uid] = ids = new List<int>();
-            ids.Add(unchecked((int)e.equip_id));
+            case List<scene_ply>:
+                E.OnOPCInfoListUpdate?.Invoke();
+                break;
+            case List<scene_monster>:
+                E.OnMobInfoListUpdate?.Invoke();
+                break;
+            case List<scene_item>:
+                E.OnSceneItemInfoListUpdate?.Invoke();
+                break;
+            case List<scene_entourage>:
+                E.OnEntourageInfoListUpdate?.Invoke();
+                break;
+            case List<pet_list>:
+                E.OnPetInfoListUpdate?.Invoke();
+                break;
+            case List<camp_model_list>:
+                E.OnModelInfoListUpdate?.Invoke();
+                break;
         }
-        return map;
     }
 
     /// <summary>
-    /// One record of an add message: a present object is shown again where the record puts it and
-    /// refreshed, an absent one is made; a record off the scene is refused.
+    /// One record of an add message: whether it makes a new object. A record off the scene is refused
+    /// (false, no present object); a present object is shown again where the record puts it and given
+    /// back to be refreshed (false); an absent one is for the caller to make and store (true).
     /// </summary>
-    private static void AddOrRefresh<T>(FDictionary dic, string what, ObjectType kind, ulong id, float x, float y, float z,
-        Func<T> create, Action<T>? refresh) where T : ActorInfo
+    private static bool IsNew<T>(FDictionary dic, string what, ObjectType kind, ulong id, float x, float y, float z,
+        out T? present) where T : ActorInfo
     {
+        present = null;
         if (!AcceptRecord(what, id, x, y, z))
-            return;
-        if (Present<T>(dic, id) is { } info)
-        {
-            Unhide(kind, id, info, x, z);
-            refresh?.Invoke(info);
-            return;
-        }
-        dic[id] = create();
+            return false;
+        present = Present<T>(dic, id);
+        if (present is null)
+            return true;
+        Unhide(kind, id, present, x, z);
+        return false;
     }
 
-    private void AddPlayer(scene_ply p, List<int>? equips, bool isInFight) =>
-        AddOrRefresh(opcInfoDictionary, "player", ObjectType.Player, p.pid, p.x, p.y, p.z,
-            () => new OtherPlayerInfo(p, equips, isInFight), info => info.Update(equips, p));
+    private void AddPlayer(scene_ply p, ReadOnlySpan<usr_equip_list> equips, bool isInFight)
+    {
+        if (IsNew(opcInfoDictionary, "player", ObjectType.Player, p.pid, p.x, p.y, p.z, out OtherPlayerInfo? info))
+            opcInfoDictionary[p.pid] = OtherPlayerInfo.Entered(p, equips, isInFight);
+        else
+            info?.Refresh(equips, p);
+    }
 
-    private void AddMonster(scene_monster m) =>
-        AddOrRefresh(mobInfoDictionary, "monster", ObjectType.MOB, m.mid, m.x, m.y, m.z, () => new MonsterInfo(m), info => info.Update(m));
+    private void AddMonster(scene_monster m)
+    {
+        if (IsNew(mobInfoDictionary, "monster", ObjectType.MOB, m.mid, m.x, m.y, m.z, out MonsterInfo? info))
+            mobInfoDictionary[(ulong)m.mid] = new MonsterInfo(m);
+        else
+            info?.Update(m);
+    }
 
-    private void AddSceneItem(scene_item i) =>
-        AddOrRefresh(sceneItemInfoDictionary, "scene item", ObjectType.SceneItem, i.iid, i.x, i.y, i.z, () => new SceneItemInfo(i), info => info.Update(i));
+    private void AddSceneItem(scene_item i)
+    {
+        if (IsNew(sceneItemInfoDictionary, "scene item", ObjectType.SceneItem, i.iid, i.x, i.y, i.z, out SceneItemInfo? info))
+            sceneItemInfoDictionary[(ulong)i.iid] = new SceneItemInfo(i);
+        else
+            info?.Update(i);
+    }
 
     private void AddEntourage(scene_entourage e, bool isInFight)
     {
         // the hero's own companions are the companion manager's
-        if (!IsHero(e.owner))
-            AddOrRefresh(entourageInfoDictionary, "companion", ObjectType.Entourage, e.eid, e.x, e.y, e.z,
-                () => new EntourageInfo(e, isInFight), info => info.Update(e));
+        if (IsHero(e.owner))
+            return;
+        if (IsNew(entourageInfoDictionary, "companion", ObjectType.Entourage, e.eid, e.x, e.y, e.z, out EntourageInfo? info))
+            entourageInfoDictionary[(ulong)e.eid] = new EntourageInfo(e, isInFight);
+        else
+            info?.Update(e);
     }
 
     private void AddPet(pet_list p)
@@ -166,8 +221,11 @@ public partial class SceneMng
             owner.SetPetInfo(pet);
     }
 
-    private void AddModel(camp_model_list m) =>
-        AddOrRefresh<OtherPlayerInfo>(modelInfoDictionary, "model", ObjectType.Model, m.pid, m.x, m.y, m.z, () => new OtherPlayerInfo(m), null);
+    private void AddModel(camp_model_list m)
+    {
+        if (IsNew(modelInfoDictionary, "model", ObjectType.Model, m.pid, m.x, m.y, m.z, out OtherPlayerInfo? _))
+            modelInfoDictionary[m.pid] = new OtherPlayerInfo(m);
+    }
 
     // ---- hide and delete ----
 
@@ -423,7 +481,7 @@ public partial class SceneMng
         if (pt is not pt_reloading_d101 msg)
             return;
         PlayerBaseInfo? target = IsHero(msg.uid) ? HeroInfo : Player(msg.uid);
-        target?.Update(Capped(msg.equip_id_state_list, "equipment reload").ToList(), unchecked((int)msg.model_clothes));
+        target?.Update([.. Capped(msg.equip_id_state_list, "equipment reload")], unchecked((int)msg.model_clothes));
     }
 
     public void S2C_ObjTalking(Pt pt)

@@ -16,7 +16,8 @@ public static class ByteAr_b
 
     /// <summary>
     /// UTF-8 text of <paramref name="utf8"/>; each malformed sequence becomes one U+FFFD. No bytes give
-    /// the shared "". Text that is all ASCII (names, most chat) is widened straight into the new string;
+    /// the shared "". Text that is all ASCII (names, most chat) is widened straight into the new string,
+    /// and a short one that was read before is the string kept for it (<see cref="kv.net.NetBase.KeptTexts"/>);
     /// malformed input takes a path whose memory is the string itself and one borrowed buffer, since
     /// it never yields more characters than it has bytes.
     /// </summary>
@@ -25,7 +26,9 @@ public static class ByteAr_b
         if (utf8.IsEmpty)
             return "";
         if (Ascii.IsValid(utf8))
-            return string.Create(utf8.Length, utf8, static (chars, ascii) => Ascii.ToUtf16(ascii, chars, out _));
+            return utf8.Length <= kv.net.NetBase.KeptTexts.MaxBytes
+                ? kv.net.NetBase.KeptTexts.Of(utf8)
+                : Widened(utf8);
         if (System.Text.Unicode.Utf8.IsValid(utf8))
             return Utf8.GetString(utf8);
         char[] chars = ArrayPool<char>.Shared.Rent(utf8.Length);
@@ -39,6 +42,10 @@ public static class ByteAr_b
             ArrayPool<char>.Shared.Return(chars);
         }
     }
+
+    /// <summary>A new string of bytes that are all ASCII, widened straight into it.</summary>
+    internal static string Widened(ReadOnlySpan<byte> ascii) =>
+        string.Create(ascii.Length, ascii, static (chars, bytes) => Ascii.ToUtf16(bytes, chars, out _));
 
     public static byte[] b2b(byte value) => [value];
 

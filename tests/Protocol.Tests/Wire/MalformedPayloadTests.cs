@@ -85,6 +85,45 @@ public class MalformedPayloadTests
     }
 
     [Fact]
+    public void A_cut_list_holds_exactly_the_elements_read_before_the_cut()
+    {
+        static string Name(uint i) => new string('m', 40) + i;
+        var sent = new pt_scene_add_c002();
+        for (uint i = 1; i <= 3; i++)
+            sent.monster_list.Add(new scene_monster { mid = i, type = 200 + i, name = Name(i), hp = 10 * i });
+        var words = new pt_soul_equip_update_e20e { actived_suits = [7, 8, 9, 10] };
+        foreach (Pt m in new Pt[] { sent, words })
+        {
+            var full = m.toBinary();
+            for (int cut = 0; cut < full.Length; cut++)
+            {
+                var got = m.createNew();
+                Assert.False(got.TryFromBinary(full[..cut], out _));
+                if (got is pt_scene_add_c002 add)
+                {
+                    // the monsters follow two counts, each 94 bytes (51 of fixed fields and a 41-letter name);
+                    // their count is taken once the bytes left could hold three of the fewest bytes a monster
+                    // takes: then every one whole before the cut, the one the cut fell in, and no gap after it
+                    const int start = 4, size = 51 + 2 + 41;
+                    int expected = cut - start < 3 * scene_monster.MinWireBytes ? 0 : Math.Min(3, (cut - start) / size + 1);
+                    Assert.Equal(expected, add.monster_list.Count);
+                    Assert.All(add.monster_list, e => Assert.NotNull(e));
+                    for (int k = 0; k < add.monster_list.Count && start + (k + 1) * size <= cut; k++)
+                        Assert.Equal(((uint)k + 1, Name((uint)k + 1)), (add.monster_list[k].mid, add.monster_list[k].name));
+                }
+                else
+                {
+                    var list = ((pt_soul_equip_update_e20e)got).actived_suits;
+                    Assert.True(list.Count <= 4);
+                    // a word cut short reads as zero and ends the list; those before it are the ones sent
+                    for (int k = 0; k < list.Count; k++)
+                        Assert.True(list[k] == 7 + k || (k == list.Count - 1 && list[k] == 0), $"cut {cut}: [{string.Join(", ", list)}]");
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void Huge_counts_are_refused_before_anything_is_sized_by_them()
     {
         // error code, then a word list claiming 65535 entries in four bytes

@@ -59,17 +59,22 @@ public class StringFieldDecodeTests
 
     [Theory]
     [InlineData(40, "")]
+    [InlineData(33, "")]
+    [InlineData(32, "")]
     [InlineData(3, "名字é")]
     [InlineData(0, "\u00e9\u00e9")]
-    public void Decoding_text_allocates_only_the_strings_themselves(int asciiLength, string other)
+    public void Decoding_text_again_allocates_only_the_strings_that_are_not_kept(int asciiLength, string other)
     {
         var sent = new pt_login_a001 { account = Ascii(asciiLength), password = other, pt_version = "" };
         var payload = sent.toBinary();
-        new pt_login_a001().fromBinary(payload); // the first call prepares the code
-        // fresh strings of the same lengths (none for an empty text, which is the shared "")
+        var first = new pt_login_a001();
+        first.fromBinary(payload); // the first call prepares the code and keeps the short ASCII texts
+        // fresh strings of the same lengths for the texts not kept: longer than the kept ones or not
+        // ASCII (none for an empty text, which is the shared "")
         long strings = AllocatedBy(() =>
         {
-            GC.KeepAlive(new string('x', sent.account.Length));
+            if (sent.account.Length > KeptTexts.MaxBytes)
+                GC.KeepAlive(new string('x', sent.account.Length));
             GC.KeepAlive(new string('x', other.Length));
         });
         var m = new pt_login_a001();
@@ -79,6 +84,7 @@ public class StringFieldDecodeTests
         Assert.Equal(strings, allocated);
         Assert.Equal(sent.account, m.account);
         Assert.Equal(other, m.password);
+        Assert.Equal(sent.account.Length <= KeptTexts.MaxBytes, ReferenceEquals(first.account, m.account));
     }
 
     private static long AllocatedBy(Action action)

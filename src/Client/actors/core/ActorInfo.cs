@@ -289,9 +289,13 @@ public class ActorInfo
         UpdateCurShowEquipments();
     }
 
-    /// <summary>Per slot: a shown cosmetic, else a worn item with a model, else the default look.</summary>
+    /// <summary>
+    /// Per slot: a shown cosmetic, else a worn item with a model, else the default look. Every slot has
+    /// its entry, so the table is sized for all of them at once rather than grown entry by entry.
+    /// </summary>
     public void UpdateCurShowEquipments()
     {
+        curShowDictionary.EnsureCapacity(ActorData.Slots.Length);
         foreach (var slot in ActorData.Slots)
         {
             curShowDictionary.TryGetValue(slot, out var before);

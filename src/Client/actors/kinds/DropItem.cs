@@ -159,7 +159,7 @@ public class DropItem : InteractiveObject, ITriggerListener
         var data = actorInfo;
         headTextCtrl ??= GetComponent<HeadTextCtrl>() ?? sceneObject.AddComponent<HeadTextCtrl>();
         if (data != null)
-            headTextCtrl.SetName(data.ItemName);
+            headTextCtrl.SetName(data.HeadName);
         if (fxCtrl != null && data != null && data.EffectName.Length > 0 && data.EffectName != "0")
             fxCtrl.DoNormalEffect(data.EffectName);
         if (data != null && GameCenter.mainPlayerMng?.MainPlayerInfo is { } hero && data.OwnerID == hero.ServerInstanceID)

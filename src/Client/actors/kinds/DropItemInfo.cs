@@ -43,7 +43,7 @@ public class DropItemInfo : ActorInfo
     }
 
     /// <summary>The item row, looked up again while missing.</summary>
-    public EquipmentRef? RefData => refData ??= LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEquipmentRef(ItemID), null);
+    public EquipmentRef? RefData => refData ??= LoginRootLinks.FromTable(static id => ConfigMng.Instance.GetEquipmentRef(id), ItemID, null);
 
     /// <summary>The drop's own ground point (x, z), kept as last read.</summary>
     public Vector2 ServerPosXZ
@@ -60,9 +60,35 @@ public class DropItemInfo : ActorInfo
 
     public int ResourceId => RefData?.serverResId ?? -1;
     public string ItemName => RefData?.name ?? "????";
+
+    /// <summary>
+    /// The item's name as the drop's head shows it, in bold: made once per item row and kept while the
+    /// row keeps that name, so drops of one item share it and a row with a new name gets a new one.
+    /// </summary>
+    public string HeadName
+    {
+        get
+        {
+            if (RefData is not { } row)
+                return NoRowHeadName;
+            string name = row.name ?? "????";
+            if (HeadNames.TryGetValue(row, out var kept) && ReferenceEquals(kept.source, name))
+                return kept.shown;
+            kept = new KeptName(name, name.Contains(HeadTextCtrl.BoldMark, StringComparison.Ordinal) ? name : HeadTextCtrl.BoldMark + name);
+            HeadNames.AddOrUpdate(row, kept);
+            return kept.shown;
+        }
+    }
+
+    private static readonly string NoRowHeadName = HeadTextCtrl.BoldMark + "????";
+
+    // per item row: the name its bold form was made from, and that form; a row that goes lets its entry go
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<EquipmentRef, KeptName> HeadNames = new();
+
+    private sealed record KeptName(string source, string shown);
     public string EffectName => RefData?.dropEffect ?? "";
     public string DropSound => RefData?.soundDropRes ?? "";
     public string AssetName => RefData?.dropModel ?? "";
     public int Quality => RefData?.quality ?? 1;
-    public Color32 QualityColor => RefData is { } row ? LoginRootLinks.FromTable(() => EquipmentInfo.GetQualityColor(row.quality), Color32.White) : Color32.White;
+    public Color32 QualityColor => RefData is { } row ? LoginRootLinks.FromTable(static q => EquipmentInfo.GetQualityColor(q), row.quality, Color32.White) : Color32.White;
 }

@@ -53,11 +53,12 @@ public class MonsterInfo : ActorInfo
         }
     }
 
-    // apart from the getter, so that the row already found is read without making the look-up's closure
+    // apart from the getter, so that the row already found is read without a look-up; the look-up takes
+    // the id along, so it makes no closure either
     private MonsterRef? LookUpRow(int prof)
     {
         rowLooked = true;
-        refData = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetMonsterRef(prof), null);
+        refData = Client.login.LoginRootLinks.FromTable(static id => ConfigMng.Instance.GetMonsterRef(id), prof, null);
         return refData;
     }
 

@@ -43,11 +43,32 @@ public class OtherPlayerInfo : PlayerBaseInfo
     // the player data this record keeps the server's values in
     private PlayerBaseData Player => serverData!;
 
-    public OtherPlayerInfo(scene_ply data, List<int>? equips, bool isInFight)
+    public OtherPlayerInfo(scene_ply data, List<int>? equips, bool isInFight) : this(data, isInFight)
+    {
+        Apply(equips, data);
+        FirstMount(data);
+    }
+
+    /// <summary>
+    /// A player of an add message, its equipment ids taken, in message order, from the message's
+    /// equipment records that name it: nothing in between is made.
+    /// </summary>
+    internal static OtherPlayerInfo Entered(scene_ply data, ReadOnlySpan<usr_equip_list> equips, bool isInFight)
+    {
+        var info = new OtherPlayerInfo(data, isInFight);
+        info.Apply(equips, data);
+        info.FirstMount(data);
+        return info;
+    }
+
+    private OtherPlayerInfo(scene_ply data, bool isInFight)
     {
         serverData = new PlayerBaseData { serverInstanceID = data.pid };
         IsInFight = isInFight;
-        Apply(equips, data);
+    }
+
+    private void FirstMount(scene_ply data)
+    {
         if (data.ride_type != 0)
             curMountInfo = new Client.features.mount.MountInfo(data, this);
     }
@@ -71,6 +92,18 @@ public class OtherPlayerInfo : PlayerBaseInfo
     public void Update(List<int>? equips, scene_ply data)
     {
         Apply(equips, data);
+        MountAgain(data);
+    }
+
+    /// <summary>A new snapshot of an add message, its equipment ids taken from the message's records that name the player.</summary>
+    internal void Refresh(ReadOnlySpan<usr_equip_list> equips, scene_ply data)
+    {
+        Apply(equips, data);
+        MountAgain(data);
+    }
+
+    private void MountAgain(scene_ply data)
+    {
         if (data.ride_type == 0)
             return;
         if (curMountInfo != null)
@@ -94,10 +127,28 @@ public class OtherPlayerInfo : PlayerBaseInfo
     private void Apply(List<int>? equips, scene_ply d)
     {
         SceneData = d;
-        var p = Player;
-        p.equipTypeList.Clear();
+        Player.equipTypeList.Clear();
         if (equips != null)
-            p.equipTypeList.AddRange(equips);
+            Player.equipTypeList.AddRange(equips);
+        Apply(d);
+    }
+
+    private void Apply(ReadOnlySpan<usr_equip_list> equips, scene_ply d)
+    {
+        SceneData = d;
+        var ids = Player.equipTypeList;
+        ids.Clear();
+        foreach (var e in equips)
+        {
+            if (e.uid == d.pid)
+                ids.Add(unchecked((int)e.equip_id));
+        }
+        Apply(d);
+    }
+
+    private void Apply(scene_ply d)
+    {
+        var p = Player;
         p.name = d.name ?? "";
         p.prof = d.prof;
         p.camp = d.camp;
