@@ -42,9 +42,18 @@ public static class MeshHelper
     /// <summary>Every active node under the root (the root first, depth first) by name; the first node of a name wins.</summary>
     public static Dictionary<string, Transform?> CacheBones(Transform root)
     {
-        var map = new Dictionary<string, Transform?>(StringComparer.Ordinal);
+        // sized once: every node of the tree is counted before the map is made
+        var map = new Dictionary<string, Transform?>(CountNodes(root), StringComparer.Ordinal);
         Cache(root, map);
         return map;
+    }
+
+    private static int CountNodes(Transform node)
+    {
+        int n = 1;
+        for (int i = 0; i < node.childCount; i++)
+            n += CountNodes(node.GetChild(i));
+        return n;
     }
 
     private static void Cache(Transform node, Dictionary<string, Transform?> map)
