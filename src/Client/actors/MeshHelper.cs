@@ -42,10 +42,18 @@ public static class MeshHelper
     /// <summary>Every active node under the root (the root first, depth first) by name; the first node of a name wins.</summary>
     public static Dictionary<string, Transform?> CacheBones(Transform root)
     {
-        // sized once: every node of the tree is counted before the map is made
-        var map = new Dictionary<string, Transform?>(CountNodes(root), StringComparer.Ordinal);
-        Cache(root, map);
+        var map = new Dictionary<string, Transform?>(StringComparer.Ordinal);
+        CacheBones(root, map);
         return map;
+    }
+
+    /// <summary>As above, into a map the caller keeps (emptied first).</summary>
+    public static void CacheBones(Transform root, Dictionary<string, Transform?> into)
+    {
+        into.Clear();
+        // sized once: every node of the tree is counted before the map is filled
+        into.EnsureCapacity(CountNodes(root));
+        Cache(root, into);
     }
 
     private static int CountNodes(Transform node)

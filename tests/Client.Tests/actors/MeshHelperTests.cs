@@ -104,6 +104,13 @@ public sealed class MeshHelperTests : IDisposable
         Assert.Equal(least, map);
         Assert.Same(root, map["bones"]);
         Assert.True(spent <= leastBytes, $"the cache took {spent} bytes, one map of its bones {leastBytes}");
+
+        // a kept map is emptied and filled again in its own room
+        map["stale"] = root;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        MeshHelper.CacheBones(root, map);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(least, map);
     }
 
     [Fact]
