@@ -62,9 +62,9 @@ public class ActorRendererCtrl : RendererCtrl
             originalMaterials = smr.sharedMaterials;
             originalLayer = smr.sceneObject.layer;
         }
-        rendererList.Clear();
+        VedoEngineExtends.GetComponentsInChildrenFast(sceneObject, false, rendererList);
         originalMaterialsList.Clear();
-        rendererList.AddRange(VedoEngineExtends.GetComponentsInChildrenFast<IMaterialRenderer>(sceneObject, false));
+        originalMaterialsList.EnsureCapacity(rendererList.Count);
         foreach (var r in rendererList)
         {
             if (originalLayer != -1)

@@ -43,8 +43,25 @@ public static class MeshHelper
     public static Dictionary<string, Transform?> CacheBones(Transform root)
     {
         var map = new Dictionary<string, Transform?>(StringComparer.Ordinal);
-        Cache(root, map);
+        CacheBones(root, map);
         return map;
+    }
+
+    /// <summary>As above, into a map the caller keeps (emptied first).</summary>
+    public static void CacheBones(Transform root, Dictionary<string, Transform?> into)
+    {
+        into.Clear();
+        // sized once: every node of the tree is counted before the map is filled
+        into.EnsureCapacity(CountNodes(root));
+        Cache(root, into);
+    }
+
+    private static int CountNodes(Transform node)
+    {
+        int n = 1;
+        for (int i = 0; i < node.childCount; i++)
+            n += CountNodes(node.GetChild(i));
+        return n;
     }
 
     private static void Cache(Transform node, Dictionary<string, Transform?> map)

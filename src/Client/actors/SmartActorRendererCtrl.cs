@@ -73,7 +73,7 @@ public class SmartActorRendererCtrl : ActorRendererCtrl
         if (root == null && rootName.Length > 0 && GetComponent<ShapeModel>() is { } shape)
             root = shape.Skeleton(rootName);
         if (root != null)
-            cachedBones = MeshHelper.CacheBones(root);
+            MeshHelper.CacheBones(root, cachedBones);
         else
             Log.Error(info.Name + " , " + transform.root.sceneObject.name + NoBoneRootLog + rootName);
         EquipAll();

@@ -308,8 +308,11 @@ public sealed class SceneObject
     public static SceneObject Instantiate(SceneObject template, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(template);
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var clones = new List<Component>();
+        // sized once for the whole tree: every object, its transform and its components enter the map
+        int objects = 0, components = 0;
+        CountTree(template, ref objects, ref components);
+        var map = new Dictionary<object, object>(2 * objects + components, ReferenceEqualityComparer.Instance);
+        var clones = new List<Component>(components);
         var copy = CloneTree(template, map, clones);
         // one look-up into the copy for every container the components keep
         Func<object?, object?> remap = v => v != null && map.TryGetValue(v, out var m) ? m : v;
@@ -330,12 +333,22 @@ public sealed class SceneObject
         return copy;
     }
 
+    private static void CountTree(SceneObject src, ref int objects, ref int components)
+    {
+        objects++;
+        components += src.components.Count;
+        foreach (var ch in src.transform.children)
+            CountTree(ch.sceneObject, ref objects, ref components);
+    }
+
     private static SceneObject CloneTree(SceneObject src, Dictionary<object, object> map, List<Component> clones)
     {
         var dst = new SceneObject(src._name, src._activeSelf) { layer = src.layer, tag = src.tag };
         map[src] = dst;
         map[src.transform] = dst.transform;
         dst.transform.CopyLocal(src.transform);
+        dst.components.EnsureCapacity(src.components.Count);
+        dst.transform.children.EnsureCapacity(src.transform.children.Count);
         foreach (var c in src.components)
         {
             if (c.isDestroyed || c.destroyRequested) continue;

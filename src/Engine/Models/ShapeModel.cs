@@ -91,6 +91,8 @@ public sealed class ShapeModel : Component, IDrawable3D
             var o = new SceneObject(rootName) { layer = sceneObject.layer };
             o.transform.SetParent(transform, false);
             root = o.transform;
+            // a new root takes every bone's node: its list of children is sized once
+            root.children.EnsureCapacity(ModelRig.BoneCount);
         }
         for (int i = 0; i < ModelRig.BoneCount; i++)
         {

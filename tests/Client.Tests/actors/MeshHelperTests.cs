@@ -94,9 +94,9 @@ public sealed class MeshHelperTests : IDisposable
         var map = MeshHelper.CacheBones(root);
         long spent = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        // the same entries added in the same order to one new map: the least the cache can cost
+        // the same entries added in the same order to one map sized for them: the least the cache can cost
         before = GC.GetAllocatedBytesForCurrentThread();
-        var least = new Dictionary<string, Transform?>(StringComparer.Ordinal);
+        var least = new Dictionary<string, Transform?>(map.Count, StringComparer.Ordinal);
         foreach (var kv in map)
             least.TryAdd(kv.Key, kv.Value);
         long leastBytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -104,6 +104,13 @@ public sealed class MeshHelperTests : IDisposable
         Assert.Equal(least, map);
         Assert.Same(root, map["bones"]);
         Assert.True(spent <= leastBytes, $"the cache took {spent} bytes, one map of its bones {leastBytes}");
+
+        // a kept map is emptied and filled again in its own room
+        map["stale"] = root;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        MeshHelper.CacheBones(root, map);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(least, map);
     }
 
     [Fact]

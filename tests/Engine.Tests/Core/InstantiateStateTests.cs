@@ -2,6 +2,7 @@ using System.Text;
 
 namespace Engine.Tests.Core;
 
+[Collection("World")]
 public sealed class InstantiateStateTests : IDisposable
 {
     private readonly HeadlessEngine _engine = new();
@@ -134,6 +135,31 @@ public sealed class InstantiateStateTests : IDisposable
         // the copy starts without clips, so how many the template holds costs the copy nothing
         Assert.Equal(0, SceneObject.Instantiate(full).GetComponent<Engine.Animation>()!.GetClipCount());
         Assert.True(fullBytes <= bareBytes, $"a copy of a figure with {clips.GetClipCount()} clips took {fullBytes} bytes, one without {bareBytes}");
+    }
+
+    private sealed class Plain : Component
+    {
+    }
+
+    [Fact]
+    public void A_copy_of_a_tree_spends_nothing_on_growing_its_look_ups_and_lists()
+    {
+        // a figure's shape: a root with a row of nodes, each holding two components and a child
+        var template = new SceneObject("figure");
+        for (int i = 0; i < 16; i++)
+        {
+            var node = new SceneObject("node" + i);
+            node.transform.SetParent(template.transform, false);
+            node.AddComponent<Plain>();
+            node.AddComponent<Tally>();
+            new SceneObject("point" + i).transform.SetParent(node.transform, false);
+        }
+        template.SetActive(false);
+        for (int i = 0; i < 3; i++)
+            SceneObject.Instantiate(template);
+        // about 19 KB with the look-ups and lists sized once, 26.5 KB when they grow from empty
+        long bytes = CopyBytes(template);
+        Assert.True(bytes < 20_000, $"a copy of 33 objects and 32 components took {bytes} bytes");
     }
 
     private sealed class Tally : Component

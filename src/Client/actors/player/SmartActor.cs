@@ -79,7 +79,8 @@ public class SmartActor : Actor
             id = actorInfo.ServerInstanceID;
         rendererCtrl = base.rendererCtrl as SmartActorRendererCtrl;
         animFSM = base.animFSM as SmartActorAnimFSM;
-        if (actorInfo != null)
+        // the buffs are copied before their handlers run, which may change them; a monster has none at birth
+        if (actorInfo != null && actorInfo.BuffList.Count > 0)
         {
             foreach (var pair in actorInfo.BuffList.ToList())
             {

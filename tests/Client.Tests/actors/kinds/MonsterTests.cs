@@ -11,29 +11,22 @@ namespace Client.Tests.actors.kinds;
 [Collection("shell")]
 public sealed class MonsterTests : StageTests, IClassFixture<SampleTables>
 {
-    private readonly object? savedRows;
+    private readonly MonsterRows rows;
 
     public MonsterTests(SampleTables tables) : base(tables)
     {
-        savedRows = Config.root.GetValueOrDefault("MonsterConfig");
-        Config.root["MonsterConfig"] = new MonsterRefTable
-        {
-            infoList =
-            [
-                Row(201, MonsterType.Normal, "Grey Wolf", timeType.SHTOR),
-                Row(203, MonsterType.Elite, "Wolf Alpha", timeType.MEDIUM, title: "pic_alpha"),
-                Row(210, MonsterType.Dart, "Cart", timeType.LONG),
-                Row(211, MonsterType.Normal, "Odd", (timeType)7),
-            ],
-        };
+        rows = new MonsterRows(
+            Row(201, MonsterType.Normal, "Grey Wolf", timeType.SHTOR),
+            Row(203, MonsterType.Elite, "Wolf Alpha", timeType.MEDIUM, title: "pic_alpha"),
+            Row(210, MonsterType.Dart, "Cart", timeType.LONG),
+            Row(211, MonsterType.Normal, "Odd", (timeType)7));
         SystemSettingMng.curDeadOffTerrianCount = 0;
     }
 
     public override void Dispose()
     {
         SystemSettingMng.curDeadOffTerrianCount = 0;
-        if (savedRows != null)
-            Config.root["MonsterConfig"] = savedRows;
+        rows.Dispose();
         base.Dispose();
     }
 
