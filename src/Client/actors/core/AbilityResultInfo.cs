@@ -35,7 +35,6 @@ public class AbilityResultInfo
     private List<float>? moveDurations;
     private List<float>? stiffnesses;
     private List<bool>? moving;
-    private bool knocks;
     public Vector3 dir;
     public int index;
     public float startTime;
@@ -106,7 +105,6 @@ public class AbilityResultInfo
         moveDurations?.Clear();
         stiffnesses?.Clear();
         moving?.Clear();
-        knocks = false;
         totalDamage = hasShowDamage = index = 0;
         dir = Vector3.Zero;
         startTime = 0;
@@ -186,7 +184,6 @@ public class AbilityResultInfo
         moveDurations ??= new List<float>(count);
         stiffnesses ??= new List<float>(count);
         moving ??= new List<bool>(count);
-        knocks = true;
         if (sections.Count == 0)
         {
             AddSection(end ?? from, perf.kickShowTimes, perf.kickTimes, false);
@@ -212,13 +209,13 @@ public class AbilityResultInfo
     }
 
     /// <summary>Where each knock section ends; empty when the hit does not knock.</summary>
-    public IReadOnlyList<Vector3> moveList => knocks ? moves! : Array.Empty<Vector3>();
+    public IReadOnlyList<Vector3> moveList => moves ?? (IReadOnlyList<Vector3>)Array.Empty<Vector3>();
     /// <summary>How long each knock section moves.</summary>
-    public IReadOnlyList<float> moveTimes => knocks ? moveDurations! : Array.Empty<float>();
+    public IReadOnlyList<float> moveTimes => moveDurations ?? (IReadOnlyList<float>)Array.Empty<float>();
     /// <summary>How long the victim stays stiff after each section.</summary>
-    public IReadOnlyList<float> rigidityTimes => knocks ? stiffnesses! : Array.Empty<float>();
+    public IReadOnlyList<float> rigidityTimes => stiffnesses ?? (IReadOnlyList<float>)Array.Empty<float>();
     /// <summary>Whether each section moves the victim.</summary>
-    public IReadOnlyList<bool> moveFlag => knocks ? moving! : Array.Empty<bool>();
+    public IReadOnlyList<bool> moveFlag => moving ?? (IReadOnlyList<bool>)Array.Empty<bool>();
 
     /// <summary>One segment of the whole damage without rates, else each rate's share rounded half to even.</summary>
     private void SplitDamage()

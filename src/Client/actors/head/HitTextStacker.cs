@@ -37,8 +37,7 @@ public sealed class HitTextStacker : Component
         for (int i = 0; i < t.childCount && n < MaxTexts; i++)
         {
             var child = t.GetChild(i).sceneObject;
-            if (!child.activeSelf || child.GetComponent<StateTexter>() is not { spawned: true } text
-                || child.GetComponent<WorldAnchor>() is not { onScreen: true })
+            if (!child.activeSelf || child.GetComponent<StateTexter>() is not { spawned: true, onScreen: true } text)
                 continue;
             var box = text.TextBox();
             if (box.width <= 0 || box.height <= 0)
@@ -74,7 +73,7 @@ public sealed class HitTextStacker : Component
             return;
         var over = cover.AsSpan(0, c);
         for (int i = 0; i < n; i++)
-            if (HeadTextStacker.Cut(screen, over, boxes[i]) && texts[i].GetComponent<WidgetPanel>() is { } panel)
+            if (HeadTextStacker.Cut(screen, over, boxes[i]) && texts[i].Panel is { } panel)
                 panel.alpha = 0f;
     }
 }

@@ -47,18 +47,27 @@ public class StateTexter : Component
     public Action<StateTexter>? returnToPool;
 
     private WorldAnchor? anchor;
+    private WidgetPanel? panel;
+
+    /// <summary>Whether the text's world point was on screen when it was last placed.</summary>
+    internal bool onScreen => (anchor ??= GetComponent<WorldAnchor>()) is { onScreen: true };
+
+    /// <summary>The panel the text draws in.</summary>
+    internal WidgetPanel? Panel => panel ??= GetComponent<WidgetPanel>();
 
     /// <summary>Builds a text object: a panel over a world point holding the hit label and the passive-skill label.</summary>
     public static StateTexter Make()
     {
         var o = new SceneObject(PoolName);
-        o.AddComponent<WidgetPanel>().depth = HeadTextCtrl.LayerDepth + 1;
+        var p = o.AddComponent<WidgetPanel>();
+        p.depth = HeadTextCtrl.LayerDepth + 1;
         var a = o.AddComponent<WorldAnchor>();
         a.pointOnly = true;
         // the text places itself from the frame's final view, once a frame, rather than the anchor on its own too
         a.enabled = false;
         var st = o.AddComponent<StateTexter>();
         st.anchor = a;
+        st.panel = p;
         st.mLabel = Label(o, "Label");
         st.bdjnLab = Label(o, "Passive");
         return st;
