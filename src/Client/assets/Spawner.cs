@@ -164,7 +164,6 @@ public partial class Spawner : Component
         Resource.Constant.InitSet.Clear();
     }
 
-    /// <summary>Takes a copy of the effect's pool (built when needed), lets the callback place it, and starts it.</summary>
     /// <summary>Copies of each hit effect a pool keeps: hits land on several victims at once, effect over effect.</summary>
     public const int HitEffectsKept = 6;
 
@@ -187,6 +186,7 @@ public partial class Spawner : Component
         SpawnEffecter(effectName, duration, callback, true);
     }
 
+    /// <summary>Takes a copy of the effect's pool (built when needed), lets the callback place it, and starts it.</summary>
     public void SpawnEffecter(string effectName, float duration, Action<PoolEffecter>? callback, bool matchingSpeed)
     {
         PoolEffecter e;
