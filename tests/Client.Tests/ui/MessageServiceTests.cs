@@ -224,6 +224,52 @@ public sealed class MessageServiceTests : IDisposable
         Assert.Equal(3, Tips.floatTipList.Count);
     }
 
+    [Fact]
+    public void A_tip_draws_over_the_large_countdown_the_death_window_and_the_achievement_popup()
+    {
+        w.Row(1201, 2, "That skill is not ready yet.", edit: r => r.moveTime = 3);
+        w.service.S2C_ServerMSG(Server(1201));
+        w.Frames();
+        var tip = Assert.Single(Tips.floatTipList).labelText!.panel!;
+        var windows = new (string what, Action<SceneObject> build)[]
+        {
+            ("countdown", o => Client.world.travel.CountDownWnd.BuildTemplate(o)),
+            ("death window", o => Client.features.quests.RebornWnd.BuildTemplate(o)),
+            ("achievement popup", o => Client.features.quests.AchieveShowWnd.BuildTemplate(o)),
+        };
+        foreach (var (what, build) in windows)
+        {
+            var o = new SceneObject(what);
+            build(o);
+            int under = o.GetComponent<WidgetPanel>()!.depth;
+            Assert.True(tip.depth > under, $"the tip's panel ({tip.depth}) draws under the {what} ({under})");
+        }
+    }
+
+    // the refusals of a cast: held by a control effect, not ready, no mana, dead
+    [Theory]
+    [InlineData(58)]
+    [InlineData(1201)]
+    [InlineData(1202)]
+    [InlineData(1203)]
+    public void A_refused_cast_repeated_while_its_tip_shows_floats_once_by_the_sample_row(int id)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(
+            Path.Combine(Engine.Bundles.ContentPacker.FindContentFolder()!, "tables", "ErrorCodeConfig.json")));
+        var row = doc.RootElement.GetProperty("infoList").EnumerateArray().Single(r => r.GetProperty("id").GetInt32() == id).GetProperty("refData");
+        w.Row(id, row.GetProperty("sort").GetInt32(), row.GetProperty("messStr").GetString()!, edit: r =>
+        {
+            r.recover = row.GetProperty("recover").GetInt32();
+            (r.stopTime, r.moveTime, r.holdTime) = (row.GetProperty("stopTime").GetSingle(), row.GetProperty("moveTime").GetSingle(), row.GetProperty("holdTime").GetSingle());
+        });
+        // the hero's attack and the companion's, refused a moment apart
+        w.service.S2C_ServerMSG(Server(id));
+        w.Seconds(0.2f);
+        w.service.S2C_ServerMSG(Server(id));
+        w.Frames();
+        Assert.Single(Tips.floatTipList);
+    }
+
     [Theory]
     [InlineData(204, 50, 20, 19, new[] { "50", "20" })]
     [InlineData(204, -50, 20, 1129, new[] { "-50" })]

@@ -51,6 +51,7 @@ public partial class MessageInstanceWnd
     {
         // tips rise from above the screen centre, clear of a centred box's text
         var go = UIBuild.Node(root, "MessageDialog", 0, 55);
+        go.AddComponent<WidgetPanel>().depth = PanelDepths.FloatingTips;
         var mng = go.AddComponent<MessageDialogManager>();
         mng.floatTipParent = UIBuild.Node(go, "fightParent", 0, -60);
         mng.dialogWithIconParent = UIBuild.Node(go, "iconParent", 0, 60);

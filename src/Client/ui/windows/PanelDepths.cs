@@ -12,6 +12,11 @@ public static class PanelDepths
     public const int LoadingScreen = 90;
     public const int Dialog = 95;
     public const int MessageBox = 100;
+    /// <summary>
+    /// Floating tips: over every window of play, the death window, the large countdown and the popups among them,
+    /// so a tip is never covered by what it speaks of; under the quit dialog.
+    /// </summary>
+    public const int FloatingTips = 6300;
     /// <summary>Over the guide overlay too.</summary>
     public const int QuitDialog = 7000;
 }
