@@ -27,6 +27,7 @@ public partial class PropUpUI : Component
     {
         Set(proDesName, PropText.Name((int)tag));
         Set(proDesBefore, ":" + value);
+        FollowName();
         Show(proDesAfter, true);
     }
 
@@ -105,6 +106,20 @@ public partial class PropUpUI : Component
     {
         Set(proDesName, name);
         Set(proDesBefore, ":" + value);
+        FollowName();
+    }
+
+    /// <summary>
+    /// A value written with its leading colon reads on from its name ("Agility:0"), as the main rows'
+    /// "Attack:" does: the value label starts where the name's text ends, however long the name is.
+    /// </summary>
+    private void FollowName()
+    {
+        if (proDesName == null || proDesBefore == null || proDesName.pivot != Pivot.Left || proDesBefore.pivot != Pivot.Left)
+            return;
+        var name = proDesName.transform.localPosition;
+        var at = proDesBefore.transform.localPosition;
+        proDesBefore.transform.localPosition = new Vector3(name.X + proDesName.measuredWidth, at.Y, at.Z);
     }
 
     public ActorPropertyTag GetPropertyTag() => curInfo?.tag ?? default;

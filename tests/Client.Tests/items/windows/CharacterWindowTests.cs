@@ -70,6 +70,25 @@ public sealed class CharacterWindowTests : IDisposable
         Assert.Equal(":8", tab.propertyDictionary[(ActorPropertyTag)Crit]!.proDesBefore!.text);
     }
 
+    [Fact]
+    public void A_listed_attribute_and_a_special_one_read_on_from_their_names_with_no_gap_before_the_colon()
+    {
+        Attr(Attack, 50); Attr(Crit, 7); Attr(110, 9); Attr(112, 125);
+        var (_, tab) = Open();
+        tab.OnClickQpropretyBtn(null);
+        var rows = tab.propertyDictionary.Values.Where(r => r != null).Select(r => r!)
+            .Concat(tab.qPropertyUI!.propUpList.Where(r => r.sceneObject.activeSelf)).ToArray();
+        // critical and dodge in the list, the two specials on the panel
+        Assert.Equal(4, rows.Length);
+        foreach (var row in rows)
+        {
+            float nameEnd = row.proDesName!.transform.position.X + row.proDesName.measuredWidth * row.proDesName.transform.lossyScale.X;
+            Assert.True(row.proDesName.measuredWidth > 0, row.proDesName.text);
+            Assert.StartsWith(":", row.proDesBefore!.text);
+            Assert.Equal(nameEnd, row.proDesBefore.transform.position.X, 0.5f);
+        }
+    }
+
     [Theory]
     [InlineData(20, "25", true)]
     [InlineData(45, "0", false)]
