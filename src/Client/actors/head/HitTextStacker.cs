@@ -23,6 +23,12 @@ public sealed class HitTextStacker : Component
     private readonly RectF[] boxes = new RectF[MaxTexts];
     private readonly float[] lifts = new float[MaxTexts];
     private readonly RectF[] cover = new RectF[HeadTextStacker.MaxCover];
+    // the text of each child of the layer, by its place among the children: looked up again only when another object stands there
+    private readonly List<SceneObject?> seen = new();
+    private readonly List<StateTexter?> textOf = new();
+
+    /// <summary>How many times a child was asked for its text (tests): once per object that comes to stand at a place.</summary>
+    internal int lookups { get; private set; }
 
     /// <summary>How many numbers took part in the last frame.</summary>
     public int stacked { get; private set; }
@@ -37,7 +43,7 @@ public sealed class HitTextStacker : Component
         for (int i = 0; i < t.childCount && n < MaxTexts; i++)
         {
             var child = t.GetChild(i).sceneObject;
-            if (!child.activeSelf || child.GetComponent<StateTexter>() is not { spawned: true, onScreen: true } text)
+            if (!child.activeSelf || TextOf(i, child) is not { spawned: true, onScreen: true } text)
                 continue;
             var box = text.TextBox();
             if (box.width <= 0 || box.height <= 0)
@@ -65,6 +71,25 @@ public sealed class HitTextStacker : Component
         HideCut(n);
         Array.Clear(texts, 0, n);
         stacked = n;
+        // places past the last child forget what stood there
+        for (int i = t.childCount; i < seen.Count; i++)
+            (seen[i], textOf[i]) = (null, null);
+    }
+
+    private StateTexter? TextOf(int place, SceneObject child)
+    {
+        while (seen.Count <= place)
+        {
+            seen.Add(null);
+            textOf.Add(null);
+        }
+        if (!ReferenceEquals(seen[place], child))
+        {
+            seen[place] = child;
+            textOf[place] = child.GetComponent<StateTexter>();
+            lookups++;
+        }
+        return textOf[place];
     }
 
     private void HideCut(int n)

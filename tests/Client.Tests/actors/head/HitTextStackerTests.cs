@@ -154,4 +154,30 @@ public sealed class HitTextStackerTests : IDisposable
         button.sceneObject.SendMessage("OnClick");
         Assert.Equal(1, clicked);
     }
+
+    [Fact]
+    public void Each_object_of_the_layer_is_asked_for_its_text_once_and_a_new_object_in_its_place_is_seen_as_itself()
+    {
+        var layer = HeadTextCtrl.Layer().transform;
+        var stacker = layer.sceneObject.GetComponent<HitTextStacker>()!;
+        var a = Hit(79, new Vector3(0.5f, 0, -3));
+        var b = Hit(53, new Vector3(0.5f, 0, -3));
+        World.RunFrame();
+        int once = stacker.lookups;
+        Assert.True(once >= 3, $"set-up: {once} lookups for the name view and two numbers");
+        for (int i = 0; i < 10; i++)
+            World.RunFrame();
+        Assert.Equal(once, stacker.lookups);
+        Assert.Equal(2, stacker.stacked);
+
+        // a number gone: the objects after it move up into its place, and each is seen as itself, not as the one gone
+        int place = a.transform.GetSiblingIndex();
+        SceneObject.DestroyImmediate(a.sceneObject);
+        Assert.Equal(place, b.transform.GetSiblingIndex());
+        var c = Hit(120, new Vector3(0.5f, 0, -3));
+        World.RunFrame();
+        Assert.Equal(2, stacker.stacked);
+        Assert.True(Shown(b) && Shown(c));
+        Assert.True(stacker.lookups > once);
+    }
 }
