@@ -33,6 +33,10 @@ public partial class MainPlayerMng
     /// <summary>Raised when a red point goes on or off.</summary>
     public event Action? UpdateRedPointFun;
 
+    /// <summary>How many handlers of a listener the red-point and player-stage events hold now.</summary>
+    public int HandlersOf(object listener) =>
+        HandlerCount.Of(UpdateRedPointFun, listener) + HandlerCount.Of(OnGetPlayerStageEvent, listener);
+
     /// <summary>Where the rows come from (table "sysOpen" in table order; tests replace it).</summary>
     public static Func<IReadOnlyList<SysOpenRef>> SysOpenRows { get; set; } =
         () => LoginRootLinks.FromTable<IReadOnlyList<SysOpenRef>>(() => ConfigMng.Instance.SysOpenList, Array.Empty<SysOpenRef>());

@@ -38,10 +38,19 @@ public partial class CharacterWnd : GUIBase
         FunctionTipTag.PEAKLV, FunctionTipTag.PlayerUpStage, FunctionTipTag.Title,
     };
 
-    private readonly Subscriptions subs = new();
+    private Subscriptions subs = new();
 
-    /// <summary>How many subscriptions the portrait holds now.</summary>
-    public int SubscriptionCount => subs.Count;
+    /// <summary>A copy keeps subscriptions of its own: clearing them never drops its template's.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        subs = new();
+    }
+
+    /// <summary>How many of the portrait's handlers its sources (the main player's record and the managers it follows) hold now.</summary>
+    public int SubscriptionCount =>
+        (MP?.MainPlayerInfo?.HandlersOf(this) ?? 0) + (MP?.HandlersOf(this) ?? 0) + (GameCenter.investmentMng?.HandlersOf(this) ?? 0)
+        + (GameCenter.vipRechargeMng?.HandlersOf(this) ?? 0) + (GameCenter.guildWorldBossMng?.HandlersOf(this) ?? 0);
 
     private static MainPlayerMng? MP => GameCenter.mainPlayerMng;
     private UIMng? Ui => owner ?? GameCenter.uIMng;

@@ -93,6 +93,30 @@ public sealed class CornerWindowsTests : IDisposable
         Assert.Equal("31", portrait.CurPlayerLv.text);     // the opening shows the level plain
     }
 
+    [Fact]
+    public void The_portrait_counts_the_handlers_its_sources_hold_once_each_while_open_and_none_once_closed()
+    {
+        Enter();
+        GameCenter.uIMng!.SwitchToUI(GUIType.MAINFIGHT, GUIType.NONE, true);
+        var portrait = GameCenter.uIMng.GetGui<CharacterWnd>(HudTemplates.BoardSecondPath)!;
+        Assert.True(portrait.isOpen);
+        // base, property and buff changes on the record; red points and the player stage on the manager
+        Assert.Equal((3, 2), (info.HandlersOf(portrait), mng.HandlersOf(portrait)));
+        int open = portrait.SubscriptionCount;
+        int others = (GameCenter.investmentMng?.HandlersOf(portrait) ?? 0) + (GameCenter.vipRechargeMng?.HandlersOf(portrait) ?? 0)
+            + (GameCenter.guildWorldBossMng?.HandlersOf(portrait) ?? 0);
+        Assert.Equal(5 + others, open);
+        // binding again replaces what it held, never adds to it
+        portrait.HandEvent(true);
+        Assert.Equal(open, portrait.SubscriptionCount);
+        Assert.Equal(3, info.HandlersOf(portrait));
+        // a handler the record lost without the portrait's doing shows in the count
+        info.OnBuffUpdate -= portrait.RefreshBuff;
+        Assert.Equal(open - 1, portrait.SubscriptionCount);
+        portrait.CloseUI();
+        Assert.Equal((0, 0, 0), (portrait.SubscriptionCount, info.HandlersOf(portrait), mng.HandlersOf(portrait)));
+    }
+
     /// <summary>Server seconds whose local date-time is the given one.</summary>
     private static int ServerSecondsAt(DateTime local)
     {

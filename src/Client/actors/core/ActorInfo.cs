@@ -35,16 +35,8 @@ public class ActorInfo
     public event Action<ActorPropertyTag, int, bool>? OnPropertyUpdate;
 
     /// <summary>How many handlers of a listener the record's buff, base and property events hold now.</summary>
-    public int HandlersOf(object listener) => Count(OnBuffUpdate, listener) + Count(OnBaseUpdate, listener) + Count(OnPropertyUpdate, listener);
-
-    private static int Count<T>(T? handlers, object listener) where T : Delegate
-    {
-        int n = 0;
-        foreach (var d in Delegate.EnumerateInvocationList(handlers))
-            if (ReferenceEquals(d.Target, listener))
-                n++;
-        return n;
-    }
+    public int HandlersOf(object listener) =>
+        HandlerCount.Of(OnBuffUpdate, listener) + HandlerCount.Of(OnBaseUpdate, listener) + HandlerCount.Of(OnPropertyUpdate, listener);
     public event Action<uint>? OnCampUpdate;
     public event Action<string>? onGuildNameUpdate;
     public event Action<int, int>? onEndCollectEvent;

@@ -14,6 +14,9 @@ public class GuildWorldBossMng : PlayerFeatureMng
     /// <summary>Raised when the cross-server guild boss duel changes.</summary>
     public event Action? OnCorssServerGuildBossPkUpdate;
 
+    /// <summary>How many handlers of a listener the duel's HP event holds now.</summary>
+    public int HandlersOf(object listener) => HandlerCount.Of(OnCorssServerGuildBossPkUpdate, listener);
+
     private pt_guildworldboss_time_d2a3? timeData;
     /// <summary>The guild boss's last time record; null until it arrives.</summary>
     public pt_guildworldboss_time_d2a3? guildWorldBossTimeData => timeData;

@@ -12,6 +12,9 @@ public class InvestmentMng : PlayerFeatureMng
 
     /// <summary>Raised when the recharge red points are recomputed.</summary>
     public event Action? ChargeQ71RedPiontEvent;
+
+    /// <summary>How many handlers of a listener the investment red-point event holds now.</summary>
+    public int HandlersOf(object listener) => HandlerCount.Of(ChargeQ71RedPiontEvent, listener);
     /// <summary>Raised when the month-card red point is recomputed.</summary>
     public event Action? OnPrivilegeUpdate;
 

@@ -23,6 +23,9 @@ public class VipRechargeMng : PlayerFeatureMng
     /// <summary>Raised when the VIP red points are recomputed.</summary>
     public event Action? OnVipRedPointEvent;
 
+    /// <summary>How many handlers of a listener the VIP red-point event holds now.</summary>
+    public int HandlersOf(object listener) => HandlerCount.Of(OnVipRedPointEvent, listener);
+
     private List<int> reds = new();
     /// <summary>VIP rewards to claim; non-empty means a red point.</summary>
     public List<int> vipRedPointList { get => reds; set { reds = value ?? new(); OnVipRedPointEvent?.Invoke(); } }
