@@ -27,6 +27,15 @@ public class ActorRendererCtrl : RendererCtrl
     public readonly List<Material?[]> originalMaterialsList = new();
     public event Action? OnCombineSuceess;
     public event Action<Client.config.EquipSlot>? OnHangSuceess;
+
+    /// <summary>A copy's combine and hang tell its own listeners, never its template's.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        OnCombineSuceess = null;
+        OnHangSuceess = null;
+    }
+
     public Vector4 custumColor = Vector4.One;
     /// <summary>Whether a custom tint was ever set; only then does a reset bring it back.</summary>
     public bool hasCustumColor;

@@ -16,6 +16,13 @@ public class InteractiveObject : fsm.FSMBase
     /// <summary>Raised by the stage after the object changed sector (old is null on its first placing).</summary>
     public event Action<Sector?, Sector>? onSectorChanged;
 
+    /// <summary>A copy tells none of its template's listeners of its own sector changes.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        onSectorChanged = null;
+    }
+
     public GameStage? gameStage;
     public Sector? curSector;
     public ActorRendererCtrl? rendererCtrl;

@@ -26,6 +26,14 @@ public class MainEntourage : EntourageBase
     public CommandMng commandMng = null!;
     public EntourageAutoFightFSM? aiFithtFSM;
     public event Action<bool>? OnMoveStart;
+
+    /// <summary>A copy's moves are heard by its own listeners.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        OnMoveStart = null;
+    }
+
     public State? aiFight, holdOn;
     public int curFSMState = NormalState;
     public int lastFSMState = NormalState;

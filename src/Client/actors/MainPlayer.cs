@@ -66,6 +66,15 @@ public partial class MainPlayer : PlayerBase
     private AttackType attakType = AttackType.NONE;
     public PlayerAutoFightFSM? aiFithtFSM;
     public event Action<bool>? OnMoveStart;
+
+    /// <summary>A copy's target, fight and move changes are heard by its own listeners, never its template's.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        OnTargetChange = onExitAutoFightEvent = onEnterAutoFightEvent = onExitFightEvent = onEnterFightEvent = null;
+        OnMoveStart = null;
+    }
+
     public float lastTickTime;
     public float tickBetween = 0.2f;
     public float resetDefaultSkillTime = 1.7f;

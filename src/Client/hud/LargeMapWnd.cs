@@ -27,7 +27,14 @@ public class LargeMapWnd : GUIBase
         (SubGUIType.Choose, FunctionType.AngelSword), (SubGUIType.LOGICSTAGESTORE, FunctionType.None),
     };
 
-    private readonly Subscriptions subs = new();
+    private Subscriptions subs = new();
+
+    /// <summary>A copy keeps subscriptions of its own: clearing them never drops its template's.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        subs = new();
+    }
 
     /// <summary>How many subscriptions the window holds now.</summary>
     public int SubscriptionCount => subs.Count;

@@ -43,7 +43,15 @@ public partial class LittleMapWnd : GUIBase
     /// <summary>The guide effect placed under the effect root; placed once, kept while it lives.</summary>
     public SceneObject? guideEffect;
 
-    private readonly Subscriptions subs = new();
+    private Subscriptions subs = new();
+
+    /// <summary>A copy keeps subscriptions of its own: clearing them never drops its template's.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        subs = new();
+    }
+
     private readonly Action foldDelay, bossTip;
 
     /// <summary>How many subscriptions the corner holds now.</summary>

@@ -10,7 +10,15 @@ namespace Client.hud;
 public abstract class MapGroup : GUIBase
 {
     /// <summary>The subscriptions made while the group is shown.</summary>
-    protected readonly Subscriptions subs = new();
+    protected Subscriptions subs = new();
+
+    /// <summary>A copy keeps subscriptions of its own: clearing them never drops its template's.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        subs = new();
+    }
+
     private bool started;
 
     /// <summary>How many subscriptions the group holds now.</summary>

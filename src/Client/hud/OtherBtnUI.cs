@@ -42,7 +42,15 @@ public class OtherBtnUI : Component
     /// <summary>The delay of the scheduled re-check, in seconds, when one was scheduled last.</summary>
     public int nextCheckSeconds;
 
-    private readonly Subscriptions subs = new();
+    private Subscriptions subs = new();
+
+    /// <summary>A copy keeps subscriptions of its own: clearing them never drops its template's.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        subs = new();
+    }
+
     private readonly Action refreshActivity;
     private bool started;
 

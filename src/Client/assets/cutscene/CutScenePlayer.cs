@@ -32,6 +32,13 @@ public sealed class CutScenePlayer : Component
     /// <summary>Raised when a cut-scene ends, by time or by skip.</summary>
     public event Action? Ended;
 
+    /// <summary>A copy's end is heard by its own listeners, not its template's.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        Ended = null;
+    }
+
     public static string BundlePath(string name) => ResUtil.GetFullPath(true, "Animation", name + Engine.Bundles.ContentPacker.BundleExtension);
 
     public void StartCutScene(string name)

@@ -70,6 +70,15 @@ public partial class ItemUI : Component
     public float startTime;
     public event Action<ItemUI>? OnSelectEvent;
     public event Action<EquipmentInfo?>? OnSelectDimensityEvent;
+
+    /// <summary>A copied cell reports its selection to whoever listens to it, never to its template's listeners.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        OnSelectEvent = null;
+        OnSelectDimensityEvent = null;
+    }
+
     private bool guildBoxState;
 
     private readonly Action refresh;

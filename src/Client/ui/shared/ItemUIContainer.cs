@@ -15,6 +15,14 @@ public class ItemUIContainer : Component
     private ItemUI? selectItemUI;
     private EquipmentInfo? selectEquipInfo;
     public event Action<ItemUI>? OnSelectItemEvent;
+
+    /// <summary>A copied container reports its selection to its own listeners.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        OnSelectItemEvent = null;
+    }
+
     private FilterType curFilterType = FilterType.ALL;
     private FilterType lastFilterType = FilterType.ALL;
     private GridLayout? gridMgr;

@@ -18,6 +18,13 @@ public class ObtainObject : Component
     public SourceRef? sourceInfo;
     public event Action<SceneObject?>? OnClick;
 
+    /// <summary>A copied row's clicks go to its own listeners.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        OnClick = null;
+    }
+
     protected override void Awake()
     {
         if (obtainBtn != null) TouchListener.Get(obtainBtn).onClick = TurnToGUI;

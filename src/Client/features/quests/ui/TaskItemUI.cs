@@ -17,6 +17,13 @@ public class TaskItemUI : Component
     public TaskInfo? curInfo;
     public event Action<TaskItemUI>? OnSelectEvent;
 
+    /// <summary>A copied row's selection goes to its own listeners.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        OnSelectEvent = null;
+    }
+
     protected override void Awake() => TouchListener.Get(sceneObject).onClick = _ => OnSelectEvent?.Invoke(this);
 
     public void SetCheckState(bool state) => tog?.Set(state);
