@@ -107,8 +107,10 @@ public sealed partial class FXCtrl : Component
         }
         if (isLevelEffectLoading) return;
         isLevelEffectLoading = true;
+        loading++;
         loadEffect(name, fx =>
         {
+            loading--;
             isLevelEffectLoading = false;
             if (fx == null) return;
             if (Gone || !showLevelUpEffect)
@@ -139,8 +141,10 @@ public sealed partial class FXCtrl : Component
             RePlay(h, 0f);
             return;
         }
+        loading++;
         loadEffect(name, fx =>
         {
+            loading--;
             if (fx == null) return;
             if (Gone)
             {
@@ -177,8 +181,10 @@ public sealed partial class FXCtrl : Component
     {
         if (!CanShow) return;
         Kill(ref effect_Dead_last);
+        loading++;
         loadEffect(name, fx =>
         {
+            loading--;
             if (fx == null) return;
             if (Gone) { SceneObject.Destroy(fx); return; }
             effect_Dead_last = fx;
@@ -193,8 +199,10 @@ public sealed partial class FXCtrl : Component
         if (!CanShow || string.IsNullOrEmpty(name) || isNormalEffectLoading) return;
         Kill(ref normalEffect);
         isNormalEffectLoading = true;
+        loading++;
         loadEffect(name, fx =>
         {
+            loading--;
             isNormalEffectLoading = false;
             if (fx == null) return;
             if (Gone) { SceneObject.Destroy(fx); return; }
@@ -210,6 +218,7 @@ public sealed partial class FXCtrl : Component
         if (!CanShow || string.IsNullOrEmpty(name)) return;
         Kill(ref attckWholeTimeEffect);
         wholeTimeRoot = animRoot;
+        loading++;
         loadEffect(name, wholeTimeArrived ??= WholeTimeEffectArrived);
     }
 
@@ -219,6 +228,7 @@ public sealed partial class FXCtrl : Component
 
     private void WholeTimeEffectArrived(SceneObject? fx)
     {
+        loading--;
         if (fx == null) return;
         if (Gone) { SceneObject.Destroy(fx); return; }
         attckWholeTimeEffect = fx;
@@ -237,8 +247,10 @@ public sealed partial class FXCtrl : Component
         if (!CanShow || time == 0 || string.IsNullOrEmpty(name)) return;
         waitEffect.Add(name);
         Kill(ref curAttackEffect, true);
+        loading++;
         loadEffect(name, fx =>
         {
+            loading--;
             if (fx == null) return;
             if (Gone || !waitEffect.Contains(name))
             {
@@ -344,7 +356,12 @@ public sealed partial class FXCtrl : Component
         if (!waitList.TryGetValue(asset, out var wanted))
         {
             waitList[asset] = true;
-            loadEffect(asset, fx => BuffArrived(asset, fx, parent, isSkillRuneBuff));
+            loading++;
+            loadEffect(asset, fx =>
+            {
+                loading--;
+                BuffArrived(asset, fx, parent, isSkillRuneBuff);
+            });
         }
         else if (!wanted)
         {
@@ -432,8 +449,10 @@ public sealed partial class FXCtrl : Component
         if (string.IsNullOrEmpty(name)) return;
         DeleteLineEffect(name);
         if (a == null || b == null) return;
+        loading++;
         loadEffect(name, fx =>
         {
+            loading--;
             if (fx == null) return;
             lineEffectDic[name] = fx;
             var em = fx.GetComponentInChildren<LightningEmitter>(true);
@@ -565,6 +584,13 @@ public sealed partial class FXCtrl : Component
 
     protected override void OnDestroy()
     {
+        ReturnPooled();
+        base.OnDestroy();
+    }
+
+    /// <summary>The shadow, the ring and the hit effects go back to their pools; no shadow is drawn for this control.</summary>
+    private void ReturnPooled()
+    {
         live.Remove(this);
         var sp = spawner();
         if (sp != null)
@@ -577,6 +603,5 @@ public sealed partial class FXCtrl : Component
         foreach (var e in defEffectsDic.Values)
             if (e != null && !e.destroyed) e.ReturnBySelf();
         defEffectsDic.Clear();
-        base.OnDestroy();
     }
 }

@@ -1,0 +1,63 @@
+namespace Client.assets;
+
+public sealed partial class FXCtrl
+{
+    // effects asked for whose load has not answered yet
+    private int loading;
+
+    /// <summary>True while an effect load this control asked for has not answered.</summary>
+    public bool IsLoading => loading > 0;
+
+    /// <summary>
+    /// Makes a kept control the one a new control would be: every live effect it holds goes (single,
+    /// skill-phase, buff, bone and line effects, the destination marker), the pooled hit effects, ring
+    /// and shadow go back to their pools, and its flags and sizes are the first ones again. Only a
+    /// control whose loads have all answered is reused, so no late effect reaches its next actor.
+    /// </summary>
+    public void ResetForReuse()
+    {
+        ReturnPooled();
+        Kill(ref effect_Lev_last);
+        Kill(ref spawnObj);
+        Kill(ref feedingEffect);
+        Kill(ref saveSuccinctEffect);
+        Kill(ref rideEffect);
+        Kill(ref effect_Dead_last);
+        Kill(ref normalEffect);
+        Kill(ref attckWholeTimeEffect);
+        Kill(ref curAttackEffect);
+        waitEffect.Clear();
+        wholeTimeRoot = null;
+        foreach (var fx in buffDic.Values)
+            if (fx != null && !fx.destroyed) SceneObject.Destroy(fx);
+        buffDic.Clear();
+        waitList.Clear();
+        foreach (var kv in lineEffectDic)
+            if (kv.Value is SceneObject line && !line.destroyed) SceneObject.Destroy(line);
+        lineEffectDic.Clear();
+        foreach (var e in boneEffectList.Values)
+        {
+            e.TurnOff();
+            e.owner = null;
+        }
+        boneEffectList.Clear();
+        ClearDesPointEffectt();
+        goneDefEffects.Clear();
+        isUnLimit = false;
+        isShowBoneEffect = true;
+        showLevelUpEffect = false;
+        isLevelEffectLoading = false;
+        isNormalEffectLoading = false;
+        ringDiff = 0.1f;
+        ringScale = 1f;
+        canShowShadow = true;
+        holdTime = 1f;
+        shadowOn = false;
+        shadowRadius = 0.45f;
+        shadowColor = new Color32(0, 0, 0, 110);
+        ringOn = false;
+        ringColor = Vector4.One;
+        ringRadius = 1f;
+        loadEffect = DefaultLoad;
+    }
+}
