@@ -188,9 +188,18 @@ public class SmartActorRendererCtrl : ActorRendererCtrl
     public virtual void EquipAll()
     {
         if (isMorphing || actorInfo == null) return;
-        foreach (var (slot, item) in actorInfo.CurShowDictionary.ToList())
+        // the pieces are read from a copy, as equipping may change the record's list; the copy is kept
+        // for the next time unless equipping asked for all the pieces again meanwhile
+        var pieces = equipping ?? new List<KeyValuePair<EquipSlot, EquipmentInfo?>>(actorInfo.CurShowDictionary.Count);
+        equipping = null;
+        pieces.AddRange(actorInfo.CurShowDictionary);
+        foreach (var (slot, item) in pieces)
             Equip(slot, item);
+        pieces.Clear();
+        equipping = pieces;
     }
+
+    private List<KeyValuePair<EquipSlot, EquipmentInfo?>>? equipping;
 
     public virtual void EquipUpdate(EquipSlot slot)
     {

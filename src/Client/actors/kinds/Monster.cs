@@ -33,13 +33,14 @@ public class Monster : SmartActor
     private bool deathHandled;
     private MonsterInfo? registeredInfo;
     // made once: subscribing again after an unsubscription makes no new delegate
-    private Action? ownerUpdated;
+    private Action? ownerUpdated, combined;
 
     /// <summary>A copy follows its own record's owner with a handler bound to itself.</summary>
     protected override void OnCloned()
     {
         base.OnCloned();
         ownerUpdated = null;
+        combined = null;
         registeredInfo = null;
     }
 
@@ -245,17 +246,17 @@ public class Monster : SmartActor
 
     // ---- the model's hand-back ----
 
-    /// <summary>A kept model of the monster's kind from the current stage's stock, one whose effect loads have all answered; null for none.</summary>
+    /// <summary>A kept model of the monster's kind from the current stage's stock; null for none.</summary>
     private SceneObject? TakeKeptModel() =>
         GameCenter.curGameStage is { destroyed: false } stage && ConfigID != 0
-            ? stage.monsterModels.Take(ConfigID, static m => m.GetComponent<FXCtrl>() is not { IsLoading: true })
+            ? stage.monsterModels.Take(ConfigID)
             : null;
 
     /// <summary>
     /// The monster goes: its finished model leaves it, reset as a new model (clips, look, effects) and
     /// inactive, for the stage's stock of the kind; the monster keeps nothing of it. Nothing is handed
-    /// back while an effect load of the model has not answered, by a monster of a stage that is not the
-    /// current one, or when the kind's stock is full: the model then goes with the monster.
+    /// back by a monster of a stage that is not the current one, or when the kind's stock is full: the
+    /// model then goes with the monster.
     /// </summary>
     internal bool HandBackModel()
     {
@@ -268,7 +269,7 @@ public class Monster : SmartActor
         var anim = model.GetComponent<MobAnimFSM>();
         var look = model.GetComponent<MobRendererCtrl>();
         var fx = model.GetComponent<FXCtrl>();
-        if (anim == null || look == null || fx == null || fx.IsLoading || !anim.ResetForReuse())
+        if (anim == null || look == null || fx == null || !anim.ResetForReuse())
             return false;
         look.ResetForReuse();
         fx.ResetForReuse();
@@ -323,8 +324,10 @@ public class Monster : SmartActor
             rendererCtrl.SetLayer(sceneObject.layer);
             if (mob != null && mob.CurShowDictionary.Count > 0)
                 rendererCtrl.Init(mob, fxCtrl);
-            rendererCtrl.OnCombineSuceess -= OnCombineSucess;
-            rendererCtrl.OnCombineSuceess += OnCombineSucess;
+            // one handler made once: setting the model up again subscribes the same one
+            combined ??= OnCombineSucess;
+            rendererCtrl.OnCombineSuceess -= combined;
+            rendererCtrl.OnCombineSuceess += combined;
         }
         height = mob?.Hight ?? height;
         nameHeight = mob?.NameHight ?? nameHeight;

@@ -2,20 +2,28 @@ namespace Client.assets;
 
 public sealed partial class FXCtrl
 {
-    // effects asked for whose load has not answered yet
-    private int loading;
+    // counts the resets for reuse: a load asked for before the last one answers to an actor that went
+    private int generation;
 
-    /// <summary>True while an effect load this control asked for has not answered.</summary>
-    public bool IsLoading => loading > 0;
+    /// <summary>True (and the effect, if any, destroyed) for a load asked for before the control was last reset for reuse.</summary>
+    private bool Stale(int asked, SceneObject? fx)
+    {
+        if (asked == generation)
+            return false;
+        if (fx != null && !fx.destroyed) SceneObject.Destroy(fx);
+        return true;
+    }
 
     /// <summary>
     /// Makes a kept control the one a new control would be: every live effect it holds goes (single,
     /// skill-phase, buff, bone and line effects, the destination marker), the pooled hit effects, ring
-    /// and shadow go back to their pools, and its flags and sizes are the first ones again. Only a
-    /// control whose loads have all answered is reused, so no late effect reaches its next actor.
+    /// and shadow go back to their pools, and its flags and sizes are the first ones again. An effect
+    /// asked for before the reset that arrives after it is destroyed on arrival: it never reaches the
+    /// next actor.
     /// </summary>
     public void ResetForReuse()
     {
+        generation++;
         ReturnPooled();
         Kill(ref effect_Lev_last);
         Kill(ref spawnObj);

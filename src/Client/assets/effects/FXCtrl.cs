@@ -107,10 +107,10 @@ public sealed partial class FXCtrl : Component
         }
         if (isLevelEffectLoading) return;
         isLevelEffectLoading = true;
-        loading++;
+        int gen = generation;
         loadEffect(name, fx =>
         {
-            loading--;
+            if (Stale(gen, fx)) return;
             isLevelEffectLoading = false;
             if (fx == null) return;
             if (Gone || !showLevelUpEffect)
@@ -141,10 +141,10 @@ public sealed partial class FXCtrl : Component
             RePlay(h, 0f);
             return;
         }
-        loading++;
+        int gen = generation;
         loadEffect(name, fx =>
         {
-            loading--;
+            if (Stale(gen, fx)) return;
             if (fx == null) return;
             if (Gone)
             {
@@ -181,10 +181,10 @@ public sealed partial class FXCtrl : Component
     {
         if (!CanShow) return;
         Kill(ref effect_Dead_last);
-        loading++;
+        int gen = generation;
         loadEffect(name, fx =>
         {
-            loading--;
+            if (Stale(gen, fx)) return;
             if (fx == null) return;
             if (Gone) { SceneObject.Destroy(fx); return; }
             effect_Dead_last = fx;
@@ -199,10 +199,10 @@ public sealed partial class FXCtrl : Component
         if (!CanShow || string.IsNullOrEmpty(name) || isNormalEffectLoading) return;
         Kill(ref normalEffect);
         isNormalEffectLoading = true;
-        loading++;
+        int gen = generation;
         loadEffect(name, fx =>
         {
-            loading--;
+            if (Stale(gen, fx)) return;
             isNormalEffectLoading = false;
             if (fx == null) return;
             if (Gone) { SceneObject.Destroy(fx); return; }
@@ -218,17 +218,18 @@ public sealed partial class FXCtrl : Component
         if (!CanShow || string.IsNullOrEmpty(name)) return;
         Kill(ref attckWholeTimeEffect);
         wholeTimeRoot = animRoot;
-        loading++;
+        wholeTimeGeneration = generation;
         loadEffect(name, wholeTimeArrived ??= WholeTimeEffectArrived);
     }
 
     // the node the cast's whole-time effect goes under, read by its one kept handler, so a cast makes no delegate
     private Transform? wholeTimeRoot;
+    private int wholeTimeGeneration;
     private Action<SceneObject?>? wholeTimeArrived;
 
     private void WholeTimeEffectArrived(SceneObject? fx)
     {
-        loading--;
+        if (Stale(wholeTimeGeneration, fx)) return;
         if (fx == null) return;
         if (Gone) { SceneObject.Destroy(fx); return; }
         attckWholeTimeEffect = fx;
@@ -247,10 +248,10 @@ public sealed partial class FXCtrl : Component
         if (!CanShow || time == 0 || string.IsNullOrEmpty(name)) return;
         waitEffect.Add(name);
         Kill(ref curAttackEffect, true);
-        loading++;
+        int gen = generation;
         loadEffect(name, fx =>
         {
-            loading--;
+            if (Stale(gen, fx)) return;
             if (fx == null) return;
             if (Gone || !waitEffect.Contains(name))
             {
@@ -356,10 +357,10 @@ public sealed partial class FXCtrl : Component
         if (!waitList.TryGetValue(asset, out var wanted))
         {
             waitList[asset] = true;
-            loading++;
+            int gen = generation;
             loadEffect(asset, fx =>
             {
-                loading--;
+                if (Stale(gen, fx)) return;
                 BuffArrived(asset, fx, parent, isSkillRuneBuff);
             });
         }
@@ -449,10 +450,10 @@ public sealed partial class FXCtrl : Component
         if (string.IsNullOrEmpty(name)) return;
         DeleteLineEffect(name);
         if (a == null || b == null) return;
-        loading++;
+        int gen = generation;
         loadEffect(name, fx =>
         {
-            loading--;
+            if (Stale(gen, fx)) return;
             if (fx == null) return;
             lineEffectDic[name] = fx;
             var em = fx.GetComponentInChildren<LightningEmitter>(true);

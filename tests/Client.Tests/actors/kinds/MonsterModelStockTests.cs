@@ -90,6 +90,27 @@ public sealed class MonsterModelStockTests : StageTests, IClassFixture<SampleTab
     }
 
     [Fact]
+    public void A_steady_hand_back_and_take_cost_a_small_part_of_a_new_model()
+    {
+        // warm: the kind's stock, the holder and the kept machines are made by the first ones
+        for (uint i = 1; i <= 3; i++)
+            Leave(Shown(201, i));
+        var m = Monster.CreateDummy(Info(201, 9))!;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        m.StartDisplay(false);
+        long take = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.False(m.isDummy);
+        Assert.Equal(1, loads);
+
+        before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(m.HandBackModel());
+        long back = GC.GetAllocatedBytesForCurrentThread() - before;
+        // what is left is the actor's own set-up (its record's subscriptions, its name); a new model costs about 13.7 KB
+        Assert.True(take < 1_600, $"taking a kept model took {take} bytes");
+        Assert.Equal(0, back);
+    }
+
+    [Fact]
     public void A_corpse_that_sank_hands_its_model_back()
     {
         var m = Shown(201, 3);
@@ -166,18 +187,34 @@ public sealed class MonsterModelStockTests : StageTests, IClassFixture<SampleTab
     }
 
     [Fact]
-    public void A_model_whose_effect_load_has_not_answered_is_not_handed_back()
+    public void An_effect_asked_for_by_the_monster_that_went_never_reaches_the_next_one()
     {
         var m = Shown(201, 1);
-        Action<SceneObject?>? pending = null;
-        m.fxCtrl!.loadEffect = (_, done) => pending = done;
+        var pending = new List<Action<SceneObject?>>();
+        m.fxCtrl!.loadEffect = (_, done) => pending.Add(done);
         m.fxCtrl.DoNormalEffect("e_stand");
-        Assert.True(m.fxCtrl.IsLoading);
+        m.fxCtrl.DoBuffEffect("e_buff", null, false);
         var model = m.mobModel!;
         Leave(m);
-        Assert.Equal(0, Stock.Count(201));
-        Assert.True(model.destroyed);
-        pending!(null);
+        var next = Shown(201, 2);
+        Assert.Same(model, next.mobModel);
+
+        var late = new List<SceneObject>();
+        foreach (var done in pending)
+        {
+            var fx = new SceneObject("late effect");
+            late.Add(fx);
+            done(fx);
+        }
+        Frames(1);
+        Assert.All(late, fx => Assert.True(fx.destroyed));
+        Assert.Null(next.fxCtrl!.normalEffect);
+        Assert.Empty(next.fxCtrl.buffDic);
+        // and the next monster's own effects still come
+        var own = new SceneObject("own effect");
+        next.fxCtrl.loadEffect = (_, done) => done(own);
+        next.fxCtrl.DoNormalEffect("e_stand");
+        Assert.Same(own, next.fxCtrl.normalEffect);
     }
 
     [Fact]
