@@ -301,6 +301,39 @@ public class ActorRendererCtrl : RendererCtrl
         smr.materials = null!;
     }
 
+    /// <summary>
+    /// The first body again: a combined body goes and the body takes the mesh, bones and materials it
+    /// had when the control was made, every renderer its first materials, the body's shadow cast, no tint,
+    /// and nobody subscribed.
+    /// </summary>
+    public override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        if (combinedMeshInfo?.mesh != null && !ReferenceEquals(combinedMeshInfo.mesh, rawMeshInfo.mesh))
+            combinedMeshInfo.mesh.Destroy();
+        combinedMeshInfo ??= new MeshHelper.SkinnedMeshInfo();
+        combinedMeshInfo.mesh = rawMeshInfo.mesh;
+        combinedMeshInfo.materials = rawMeshInfo.materials;
+        combinedMeshInfo.bones = rawMeshInfo.bones;
+        combinedMeshDirty = false;
+        ignoreCombine = false;
+        shaderCopies = spareCopies = null;
+        if (skinnedMeshRenderer is { } smr)
+        {
+            smr.sharedMesh = rawMeshInfo.mesh;
+            smr.sharedMaterials = rawMeshInfo.materials ?? [];
+            smr.bones = rawMeshInfo.bones ?? [];
+            smr.castShadows = true;
+            originalMaterials = smr.sharedMaterials;
+        }
+        for (int i = 0; i < rendererList.Count && i < originalMaterialsList.Count; i++)
+            rendererList[i].sharedMaterials = originalMaterialsList[i];
+        OnCombineSuceess = null;
+        OnHangSuceess = null;
+        custumColor = Vector4.One;
+        hasCustumColor = false;
+    }
+
     protected override void OnDestroy()
     {
         if (combinedMeshInfo?.mesh != null && !ReferenceEquals(combinedMeshInfo.mesh, rawMeshInfo.mesh))

@@ -14,6 +14,14 @@ public class MobRendererCtrl : SmartActorRendererCtrl
     {
     }
 
+    /// <summary>The monster layer is the one to come back to again, and every renderer is on it.</summary>
+    public override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        originalLayer = Layers.NameToLayer("Monster");
+        ResetLayer();
+    }
+
     public override void SetLayer(int layer)
     {
         base.SetLayer(layer);

@@ -148,6 +148,20 @@ public class RendererCtrl : Component
         blinkTimer += GameTime.deltaTime;
     }
 
+    /// <summary>
+    /// Makes a kept control the one a new control of its model would be, for the next actor of a kept
+    /// model: no flash, not shown, and (in the controls that keep them) the first materials, layers,
+    /// body and subscriptions again.
+    /// </summary>
+    public virtual void ResetForReuse()
+    {
+        StopAllRoutines();
+        blinking = false;
+        blinkTimer = blinkDuration = 0f;
+        blinkFrame = 0;
+        isShow_ = false;
+    }
+
     protected override void LateUpdate()
     {
         if (blinking && GameTime.frameCount > blinkFrame)

@@ -97,6 +97,12 @@ public class SmartActorRendererCtrl : ActorRendererCtrl
     public override bool Show(bool show, bool force)
     {
         if (!base.Show(show, force)) return false;
+        Switch(show);
+        return true;
+    }
+
+    private void Switch(bool show)
+    {
         VedoEngineExtends.GetComponentsInChildrenFast(sceneObject, true, switchedRenderers);
         sceneObject.GetComponentsInChildren(true, switchedShapes);
         for (int i = 0; i < switchedRenderers.Count; i++)
@@ -106,7 +112,42 @@ public class SmartActorRendererCtrl : ActorRendererCtrl
         // nothing of the figure is held between two switches
         switchedRenderers.Clear();
         switchedShapes.Clear();
-        return true;
+    }
+
+    /// <summary>
+    /// Nothing of the last actor: no record, effect control or bone cache, every renderer switched on as
+    /// in a new model, the hung models gone, the pieces' loads cancelled and whatever they still deliver
+    /// dropped, and the first look settings and hooks again.
+    /// </summary>
+    public override void ResetForReuse()
+    {
+        for (int i = 0; i < SlotCount; i++)
+        {
+            if (slotLoading[i] && armorDownloadingList[i] is { } running)
+                loader.CancelDownload(running);
+            armorDownloadingList[i] = null;
+            slotLoading[i] = false;
+            armorList[i] = null;
+        }
+        pendingArmors = 0;
+        armorDirty = false;
+        foreach (var model in weaponDictionary.Values)
+            if (model != null && !model.destroyed) SceneObject.Destroy(model);
+        weaponDictionary.Clear();
+        base.ResetForReuse();
+        Switch(true);
+        lodLevel = LODLevel.Unknown;
+        actorInfo = null;
+        fxCtrl = null;
+        showBoneEffects = true;
+        cachedBones.Clear();
+        isInComBat = true;
+        lastStarEffect = "";
+        isMorphing = false;
+        loader = ModelEquipmentLoader.Shared;
+        boneEffects = null;
+        canShowSlot = null;
+        colliderActive = false;
     }
 
     public bool colliderActive { get; private set; }
@@ -147,9 +188,18 @@ public class SmartActorRendererCtrl : ActorRendererCtrl
     public virtual void EquipAll()
     {
         if (isMorphing || actorInfo == null) return;
-        foreach (var (slot, item) in actorInfo.CurShowDictionary.ToList())
+        // the pieces are read from a copy, as equipping may change the record's list; the copy is kept
+        // for the next time unless equipping asked for all the pieces again meanwhile
+        var pieces = equipping ?? new List<KeyValuePair<EquipSlot, EquipmentInfo?>>(actorInfo.CurShowDictionary.Count);
+        equipping = null;
+        pieces.AddRange(actorInfo.CurShowDictionary);
+        foreach (var (slot, item) in pieces)
             Equip(slot, item);
+        pieces.Clear();
+        equipping = pieces;
     }
+
+    private List<KeyValuePair<EquipSlot, EquipmentInfo?>>? equipping;
 
     public virtual void EquipUpdate(EquipSlot slot)
     {

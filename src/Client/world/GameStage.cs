@@ -47,6 +47,9 @@ public partial class GameStage : FSMBase
     private bool registered;
     private MsgLoackingMng? waits;
 
+    /// <summary>The finished models of the stage's monsters that went, by monster kind, for the next ones of their kind.</summary>
+    public readonly ModelStock<int> monsterModels = new();
+
     public SceneType SceneType => sceneType;
     public bool deinited => deinited_;
 
@@ -303,6 +306,7 @@ public partial class GameStage : FSMBase
             }
         }
         idToObject.Clear();
+        monsterModels.Clear();
         sectors = null;
         maxRow = maxCol = -1;
         base.OnDestroy();

@@ -213,6 +213,18 @@ public sealed class Animation : Component
         foreach (var s in _states) StopState(s);
     }
 
+    /// <summary>
+    /// Makes every state the one a new state of its clip would be (stopped, at time 0, full speed, base
+    /// layer, plain blend, the clip's wrap mode, the whole body), forgets the queue and the last pose:
+    /// a figure kept for another actor plays as a new one.
+    /// </summary>
+    public void ResetStates()
+    {
+        _queue.Clear();
+        foreach (var s in _states) s.Reset(s.name, s.clip);
+        _pose = default;
+    }
+
     public void Stop(string name)
     {
         var s = this[name];

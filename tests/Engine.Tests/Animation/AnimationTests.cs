@@ -49,6 +49,36 @@ public sealed class AnimationTests : IDisposable
     }
 
     [Fact]
+    public void ResetStatesMakesEveryStateANewOneAndForgetsTheQueueAndThePose()
+    {
+        var fresh = Describe();
+        _anim["hurt"]!.layer = 3;
+        _anim["hurt"]!.AddMixingTransform("spine");
+        _anim["walk"]!.speed = 2.5f;
+        _anim["attack"]!.wrapMode = WrapMode.Loop;
+        _anim["attack"]!.blendMode = AnimationBlendMode.Additive;
+        _anim.Play("hurt");
+        _anim.CrossFade("walk", 0.4f);
+        _anim.PlayQueued("idle");
+        _engine.Frames(2);
+        Assert.NotEqual(0f, Arm);
+
+        _anim.ResetStates();
+
+        Assert.Equal(fresh, Describe());
+        Assert.Equal(0, _anim.queuedCount);
+        Assert.Equal(0f, Arm);
+        // and it plays as a new one
+        _anim.Play("walk");
+        _engine.Frames(1);
+        Assert.Equal(30f, Arm, 2);
+        Assert.Equal(Frame, _anim["walk"]!.time, 3);
+    }
+
+    private string Describe() => string.Join(";", _anim.states.Select(s =>
+        $"{s.name}:{s.enabled}:{s.time}:{s.speed}:{s.weight}:{s.layer}:{s.wrapMode}:{s.blendMode}:{s.mixingRoot}"));
+
+    [Fact]
     public void CrossFadeLeavesOtherLayersPlaying()
     {
         _anim["hurt"]!.layer = 3;

@@ -362,6 +362,46 @@ public class ActorAnimFSM : FSMBase
 
     public void ReEnable() => anim?.CrossFade(curIdleName, 0.2f);
 
+    /// <summary>
+    /// Makes a kept machine the one a new one would be, for the next actor of a kept model: its machine
+    /// stopped as new (false, and nothing changed, while the machine runs an update), its clip names and
+    /// flags the first ones, every clip state as new, and nothing of the last actor held.
+    /// </summary>
+    public virtual bool ResetForReuse()
+    {
+        var m = stateMachine;
+        if (m != null)
+        {
+            if (!m.ResetForReuse())
+                return false;
+            m.owner = this;
+        }
+        StopAllRoutines();
+        CancelInvoke();
+        upperBody = "";
+        paused = false;
+        pausedAnimStates.Clear();
+        curIdleName = "idle2";
+        normalIdleName = "idle1";
+        combatIdleName = "idle2";
+        curMoveName = "move2";
+        normalMoveName = "move1";
+        combatMoveName = "move2";
+        injuredDonwName = "kickdown";
+        injuredUpName = "getup";
+        injuredFlyDonwName = "kickfly_03";
+        injuredFlyProcessName = "kickfly_02";
+        injuredFlyUpName = "kickfly_01";
+        isInCombat = false;
+        actioningAnim = "use";
+        actionedAnim = "used";
+        curBlendingToStopName = "";
+        frameMover = null;
+        moverLooked = false;
+        anim?.ResetStates();
+        return true;
+    }
+
     protected override void OnDestroy()
     {
         unloadAnimationClips.Clear();

@@ -83,6 +83,17 @@ public class MobAnimFSM : SmartActorAnimFSM
         createAnimName = name;
     }
 
+    /// <summary>The appearance clip is "create" again and nothing of the last appearance is left.</summary>
+    public override bool ResetForReuse()
+    {
+        if (!base.ResetForReuse())
+            return false;
+        createAnimName = "create";
+        createTimer = createDuration = 0f;
+        hasCreateClip = false;
+        return true;
+    }
+
     /// <summary>Plays the appearance clip unless the monster is moving.</summary>
     public void Creating()
     {

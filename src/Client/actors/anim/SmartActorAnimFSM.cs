@@ -361,6 +361,55 @@ public partial class SmartActorAnimFSM : ActorAnimFSM
 
     protected override void ExitMoveState(State? to) => isMoving = false;
 
+    public override bool ResetForReuse()
+    {
+        if (!base.ResetForReuse())
+            return false;
+        curDurativeName = "";
+        lastAbilityName = "";
+        curAbilityAnimName = "";
+        curAbilityAnimNameClone = "";
+        curAbilityID = -1;
+        curEventType = EventType.Idle;
+        needBlendToStop = false;
+        blendToStopDuration = 1f;
+        isCasting = false;
+        firstAnim = false;
+        isMoving = false;
+        durativeTime = -1f;
+        isDurativeBreak = false;
+        durativeStartTime = normalCastTime = castTime = rigidityTime = rigidityStartTime = normalAttakProtectTime = 0f;
+        fxCtrlRef = null;
+        headTextCtrlRef = null;
+        moveFSMRef = null;
+        curRandIdleName = "waiting";
+        hasRamdomIdle = false;
+        duration = timer = 0f;
+        randomLimit = 48f;
+        injuryTimer = injuryDuration = kickrigidityTime = 0f;
+        hasInitInjured = false;
+        injuryTotalLength = injuryDownTime = injuryUpTime = 0f;
+        downState = upState = null;
+        injuryFlyUpDuration = injuryFlyProcessDuration = injuryFlyDonwDuration = 0f;
+        hasInitInjuredFly = false;
+        injuryFlyTotalLength = injuryFlyDownTime = injuryFlyProcessTime = injuryFlyUpTime = 0f;
+        flyDownState = flyProcessState = flyUpState = null;
+        deadDuration = deadTimer = 0f;
+        alreadyDead = false;
+        hasDeadEnd = false;
+        OnDeadStart = null;
+        OnDeadEnd = null;
+        missingClips?.Clear();
+        curPlayingAnimationName = "";
+        lastCastAbility = null;
+        curCastAbility = null;
+        abilityDutation = 0f;
+        needShowEffects = true;
+        processIndex = 0;
+        startProgressTime = enterEndingTime = 0f;
+        return true;
+    }
+
     /// <summary>Missing clips are logged once per name and machine, not at every step or attack that asks for them; at most this many names are kept.</summary>
     public const int MissingClipsKept = 32;
     private HashSet<string>? missingClips;

@@ -33,13 +33,14 @@ public class Monster : SmartActor
     private bool deathHandled;
     private MonsterInfo? registeredInfo;
     // made once: subscribing again after an unsubscription makes no new delegate
-    private Action? ownerUpdated;
+    private Action? ownerUpdated, combined;
 
     /// <summary>A copy follows its own record's owner with a handler bound to itself.</summary>
     protected override void OnCloned()
     {
         base.OnCloned();
         ownerUpdated = null;
+        combined = null;
         registeredInfo = null;
     }
 
@@ -111,17 +112,26 @@ public class Monster : SmartActor
 
     // ---- the model ----
 
-    /// <summary>Gives the placeholder its model: from a ready template at once, else by loading it.</summary>
+    /// <summary>
+    /// Gives the placeholder its model: a model of its kind kept by the stage, else a copy of a ready
+    /// template, both at once; else by loading it.
+    /// </summary>
     public void StartDisplay(bool isSpawn)
     {
         isDownloading = true;
-        var template = BundleAssertPool.I.GetMonsterAssert(ConfigID);
-        if (template == null)
+        if (TakeKeptModel() is { } kept)
+        {
+            Reuse(kept);
+        }
+        else if (BundleAssertPool.I.GetMonsterAssert(ConfigID) is { } template)
+        {
+            Build(template);
+        }
+        else
         {
             StartAsyncCreate(isSpawn);
             return;
         }
-        Build(template);
         isDownloading = false;
         rendererCtrl?.Show(false, false);
         if (actorInfo?.IsAlive == false)
@@ -186,14 +196,9 @@ public class Monster : SmartActor
 
     private void Build(SceneObject template)
     {
-        sceneObject.name = "Monster[" + id + "]";
         var model = SceneObject.Instantiate(template, transform);
         model.name = template.name;
-        model.transform.localRotation = Quaternion.Identity;
-        model.transform.localPosition = Vector3.Zero;
-        float scale = (actorInfo?.ModelScale ?? 1f) * scaleBuffValue;
-        model.transform.localScale = new Vector3(scale);
-        VedoEngineExtends.SetMaskLayer(model, sceneObject.layer);
+        Place(model);
         // templates are kept inactive: the copy is live before its new components look for its clips and renderers
         model.SetActive(true);
         // a copy starts without clips: the figure gets the engine's clips under the names the machine plays
@@ -206,10 +211,88 @@ public class Monster : SmartActor
         model.SetActive(true);
         foreach (var shape in model.GetComponentsInChildren<ShapeModel>(true))
             shape.DrawByCameras();
+        Attach(model);
+    }
+
+    /// <summary>Puts a kept model of the kind on the placeholder as it puts a new copy; its components were reset when it was handed back.</summary>
+    private void Reuse(SceneObject model)
+    {
+        Place(model);
+        model.SetActive(true);
+        Attach(model);
+    }
+
+    /// <summary>Under the placeholder, at its origin, unturned, at the record's scale times the buffs', on the placeholder's layer.</summary>
+    private void Place(SceneObject model)
+    {
+        var t = model.transform;
+        if (t.parent != transform)
+            t.SetParent(transform, false);
+        t.localRotation = Quaternion.Identity;
+        t.localPosition = Vector3.Zero;
+        float scale = (actorInfo?.ModelScale ?? 1f) * scaleBuffValue;
+        t.localScale = new Vector3(scale);
+        VedoEngineExtends.SetMaskLayer(model, sceneObject.layer);
+    }
+
+    private void Attach(SceneObject model)
+    {
+        sceneObject.name = "Monster[" + id + "]";
         mobModel = model;
         MarkDummy(false);
         animationRoot = model.transform;
         Init();
+    }
+
+    // ---- the model's hand-back ----
+
+    /// <summary>A kept model of the monster's kind from the current stage's stock; null for none.</summary>
+    private SceneObject? TakeKeptModel() =>
+        GameCenter.curGameStage is { destroyed: false } stage && ConfigID != 0
+            ? stage.monsterModels.Take(ConfigID)
+            : null;
+
+    /// <summary>
+    /// The monster goes: its finished model leaves it, reset as a new model (clips, look, effects) and
+    /// inactive, for the stage's stock of the kind; the monster keeps nothing of it. Nothing is handed
+    /// back by a monster of a stage that is not the current one, or when the kind's stock is full: the
+    /// model then goes with the monster.
+    /// </summary>
+    internal bool HandBackModel()
+    {
+        var model = mobModel;
+        var stage = gameStage ?? GameCenter.curGameStage;
+        if (model == null || model.destroyed || model.destroyRequested || isDummy || ConfigID == 0 || model.transform.parent != transform
+            || stage == null || stage.destroyed || stage != GameCenter.curGameStage || !stage.monsterModels.IsOpen
+            || stage.monsterModels.Count(ConfigID) >= ModelStock<int>.Kept)
+            return false;
+        var anim = model.GetComponent<MobAnimFSM>();
+        var look = model.GetComponent<MobRendererCtrl>();
+        var fx = model.GetComponent<FXCtrl>();
+        if (anim == null || look == null || fx == null || !anim.ResetForReuse())
+            return false;
+        look.ResetForReuse();
+        fx.ResetForReuse();
+        if (!stage.monsterModels.Return(ConfigID, model))
+            return false;
+        mobModel = null;
+        animationRoot = null;
+        hitPoint = null;
+        animFSM = null;
+        ((SmartActor)this).animFSM = null;
+        ((Actor)this).animFSM = null;
+        rendererCtrl = null;
+        ((SmartActor)this).rendererCtrl = null;
+        ((InteractiveObject)this).rendererCtrl = null;
+        fxCtrl = null;
+        return true;
+    }
+
+    /// <summary>The monster leaves its stage now: its model is handed back, then its object goes.</summary>
+    private void Go()
+    {
+        HandBackModel();
+        SceneObject.Destroy(sceneObject);
     }
 
     /// <summary>The appearance, for a spawn at full health standing still: the born effect (bosses, or high quality) and the born clip.</summary>
@@ -241,8 +324,10 @@ public class Monster : SmartActor
             rendererCtrl.SetLayer(sceneObject.layer);
             if (mob != null && mob.CurShowDictionary.Count > 0)
                 rendererCtrl.Init(mob, fxCtrl);
-            rendererCtrl.OnCombineSuceess -= OnCombineSucess;
-            rendererCtrl.OnCombineSuceess += OnCombineSucess;
+            // one handler made once: setting the model up again subscribes the same one
+            combined ??= OnCombineSucess;
+            rendererCtrl.OnCombineSuceess -= combined;
+            rendererCtrl.OnCombineSuceess += combined;
         }
         height = mob?.Hight ?? height;
         nameHeight = mob?.NameHight ?? nameHeight;
@@ -408,7 +493,7 @@ public class Monster : SmartActor
         UnRegist();
         if (curStartDeadId == id && SystemSettingMng.curDeadOffTerrianCount > 0)
             SystemSettingMng.curDeadOffTerrianCount--;
-        SceneObject.Destroy(sceneObject);
+        Go();
     }
 
     /// <summary>How long a corpse lies before it sinks.</summary>
@@ -441,7 +526,7 @@ public class Monster : SmartActor
         if (SystemSettingMng.curDeadOffTerrianCount > 0)
             SystemSettingMng.curDeadOffTerrianCount--;
         UnRegist();
-        SceneObject.Destroy(sceneObject);
+        Go();
     }
 
     /// <summary>The server took the living monster away: a flash of light and the death pose.</summary>
@@ -512,6 +597,9 @@ public class Monster : SmartActor
 
     protected override void OnDestroy()
     {
+        // a monster removed on its own (out of view, or by the server) hands its model back before its object goes
+        if (!sceneObject.destroyRequested)
+            HandBackModel();
         base.OnDestroy();
         ReleaseModel(actorInfo?.AssetName);
         rendererCtrl = null;

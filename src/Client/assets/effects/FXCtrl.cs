@@ -107,8 +107,10 @@ public sealed partial class FXCtrl : Component
         }
         if (isLevelEffectLoading) return;
         isLevelEffectLoading = true;
+        int gen = generation;
         loadEffect(name, fx =>
         {
+            if (Stale(gen, fx)) return;
             isLevelEffectLoading = false;
             if (fx == null) return;
             if (Gone || !showLevelUpEffect)
@@ -139,8 +141,10 @@ public sealed partial class FXCtrl : Component
             RePlay(h, 0f);
             return;
         }
+        int gen = generation;
         loadEffect(name, fx =>
         {
+            if (Stale(gen, fx)) return;
             if (fx == null) return;
             if (Gone)
             {
@@ -177,8 +181,10 @@ public sealed partial class FXCtrl : Component
     {
         if (!CanShow) return;
         Kill(ref effect_Dead_last);
+        int gen = generation;
         loadEffect(name, fx =>
         {
+            if (Stale(gen, fx)) return;
             if (fx == null) return;
             if (Gone) { SceneObject.Destroy(fx); return; }
             effect_Dead_last = fx;
@@ -193,8 +199,10 @@ public sealed partial class FXCtrl : Component
         if (!CanShow || string.IsNullOrEmpty(name) || isNormalEffectLoading) return;
         Kill(ref normalEffect);
         isNormalEffectLoading = true;
+        int gen = generation;
         loadEffect(name, fx =>
         {
+            if (Stale(gen, fx)) return;
             isNormalEffectLoading = false;
             if (fx == null) return;
             if (Gone) { SceneObject.Destroy(fx); return; }
@@ -210,15 +218,18 @@ public sealed partial class FXCtrl : Component
         if (!CanShow || string.IsNullOrEmpty(name)) return;
         Kill(ref attckWholeTimeEffect);
         wholeTimeRoot = animRoot;
+        wholeTimeGeneration = generation;
         loadEffect(name, wholeTimeArrived ??= WholeTimeEffectArrived);
     }
 
     // the node the cast's whole-time effect goes under, read by its one kept handler, so a cast makes no delegate
     private Transform? wholeTimeRoot;
+    private int wholeTimeGeneration;
     private Action<SceneObject?>? wholeTimeArrived;
 
     private void WholeTimeEffectArrived(SceneObject? fx)
     {
+        if (Stale(wholeTimeGeneration, fx)) return;
         if (fx == null) return;
         if (Gone) { SceneObject.Destroy(fx); return; }
         attckWholeTimeEffect = fx;
@@ -237,8 +248,10 @@ public sealed partial class FXCtrl : Component
         if (!CanShow || time == 0 || string.IsNullOrEmpty(name)) return;
         waitEffect.Add(name);
         Kill(ref curAttackEffect, true);
+        int gen = generation;
         loadEffect(name, fx =>
         {
+            if (Stale(gen, fx)) return;
             if (fx == null) return;
             if (Gone || !waitEffect.Contains(name))
             {
@@ -344,7 +357,12 @@ public sealed partial class FXCtrl : Component
         if (!waitList.TryGetValue(asset, out var wanted))
         {
             waitList[asset] = true;
-            loadEffect(asset, fx => BuffArrived(asset, fx, parent, isSkillRuneBuff));
+            int gen = generation;
+            loadEffect(asset, fx =>
+            {
+                if (Stale(gen, fx)) return;
+                BuffArrived(asset, fx, parent, isSkillRuneBuff);
+            });
         }
         else if (!wanted)
         {
@@ -432,8 +450,10 @@ public sealed partial class FXCtrl : Component
         if (string.IsNullOrEmpty(name)) return;
         DeleteLineEffect(name);
         if (a == null || b == null) return;
+        int gen = generation;
         loadEffect(name, fx =>
         {
+            if (Stale(gen, fx)) return;
             if (fx == null) return;
             lineEffectDic[name] = fx;
             var em = fx.GetComponentInChildren<LightningEmitter>(true);
@@ -565,6 +585,13 @@ public sealed partial class FXCtrl : Component
 
     protected override void OnDestroy()
     {
+        ReturnPooled();
+        base.OnDestroy();
+    }
+
+    /// <summary>The shadow, the ring and the hit effects go back to their pools; no shadow is drawn for this control.</summary>
+    private void ReturnPooled()
+    {
         live.Remove(this);
         var sp = spawner();
         if (sp != null)
@@ -577,6 +604,5 @@ public sealed partial class FXCtrl : Component
         foreach (var e in defEffectsDic.Values)
             if (e != null && !e.destroyed) e.ReturnBySelf();
         defEffectsDic.Clear();
-        base.OnDestroy();
     }
 }

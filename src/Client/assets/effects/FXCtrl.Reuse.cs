@@ -1,0 +1,71 @@
+namespace Client.assets;
+
+public sealed partial class FXCtrl
+{
+    // counts the resets for reuse: a load asked for before the last one answers to an actor that went
+    private int generation;
+
+    /// <summary>True (and the effect, if any, destroyed) for a load asked for before the control was last reset for reuse.</summary>
+    private bool Stale(int asked, SceneObject? fx)
+    {
+        if (asked == generation)
+            return false;
+        if (fx != null && !fx.destroyed) SceneObject.Destroy(fx);
+        return true;
+    }
+
+    /// <summary>
+    /// Makes a kept control the one a new control would be: every live effect it holds goes (single,
+    /// skill-phase, buff, bone and line effects, the destination marker), the pooled hit effects, ring
+    /// and shadow go back to their pools, and its flags and sizes are the first ones again. An effect
+    /// asked for before the reset that arrives after it is destroyed on arrival: it never reaches the
+    /// next actor.
+    /// </summary>
+    public void ResetForReuse()
+    {
+        generation++;
+        ReturnPooled();
+        Kill(ref effect_Lev_last);
+        Kill(ref spawnObj);
+        Kill(ref feedingEffect);
+        Kill(ref saveSuccinctEffect);
+        Kill(ref rideEffect);
+        Kill(ref effect_Dead_last);
+        Kill(ref normalEffect);
+        Kill(ref attckWholeTimeEffect);
+        Kill(ref curAttackEffect);
+        waitEffect.Clear();
+        wholeTimeRoot = null;
+        foreach (var fx in buffDic.Values)
+            if (fx != null && !fx.destroyed) SceneObject.Destroy(fx);
+        buffDic.Clear();
+        waitList.Clear();
+        foreach (var kv in lineEffectDic)
+            if (kv.Value is SceneObject line && !line.destroyed) SceneObject.Destroy(line);
+        lineEffectDic.Clear();
+        foreach (var e in boneEffectList.Values)
+        {
+            e.TurnOff();
+            e.owner = null;
+        }
+        boneEffectList.Clear();
+        ClearDesPointEffectt();
+        goneDefEffects.Clear();
+        isUnLimit = false;
+        isShowBoneEffect = true;
+        showLevelUpEffect = false;
+        isLevelEffectLoading = false;
+        isNormalEffectLoading = false;
+        ringDiff = 0.1f;
+        ringScale = 1f;
+        canShowShadow = true;
+        holdTime = 1f;
+        shadowOn = false;
+        shadowRadius = 0.45f;
+        shadowColor = new Color32(0, 0, 0, 110);
+        ringOn = false;
+        ringColor = Vector4.One;
+        ringRadius = 1f;
+        loadEffect = DefaultLoad;
+    }
+}
