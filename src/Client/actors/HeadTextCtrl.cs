@@ -127,14 +127,39 @@ public class HeadTextCtrl : Component
             Log.Error("组件启动出错！");
             return null;
         }
-        view = new SceneObject("HeadTextView");
-        view.transform.SetParent(Layer().transform, false);
-        view.AddComponent<WidgetPanel>().depth = LayerDepth;
-        var anchor = view.AddComponent<WorldAnchor>();
+        var layer = Layer();
+        var v = layer.GetComponent<HeadTextStacker>()!.TakeView();
+        if (v == null)
+        {
+            v = new SceneObject(ViewName);
+            v.transform.SetParent(layer.transform, false);
+            v.AddComponent<WidgetPanel>().depth = LayerDepth;
+            v.AddComponent<WorldAnchor>();
+        }
+        view = v;
+        var anchor = v.GetComponent<WorldAnchor>()!;
         anchor.target = root.transform;
-        anchor.maxDistance = 80f;
+        anchor.maxDistance = ViewReach;
         anchor.Follow();
-        return view;
+        return v;
+    }
+
+    public const string ViewName = "HeadTextView";
+    /// <summary>Metres from the camera beyond which the view hides.</summary>
+    public const float ViewReach = 80f;
+
+    /// <summary>
+    /// The view goes back to the layer for the next panel when nothing is left in it (every element went
+    /// back to its pool), else it goes; either way this panel lets go of it.
+    /// </summary>
+    private void LetGoOfView()
+    {
+        var v = Live(view);
+        view = null;
+        if (v == null)
+            return;
+        if (v.transform.childCount > 0 || FindStacker() is not { } stacker || !stacker.KeepView(v))
+            SceneObject.Destroy(v);
     }
 
     /// <summary>The layer every head text draws in (under the window root, below the windows), with its stackers of names and of hit numbers.</summary>
@@ -815,8 +840,8 @@ public class HeadTextCtrl : Component
     protected override void OnDestroy()
     {
         CancelInvoke(EndBubble);
-        if (Live(view) is { } v)
-            SceneObject.Destroy(v);
+        Despawn();
+        LetGoOfView();
         base.OnDestroy();
     }
 }

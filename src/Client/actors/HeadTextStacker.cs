@@ -38,6 +38,58 @@ public sealed class HeadTextStacker : Component
 
     private readonly List<Kept> kept = new();
 
+    /// <summary>Views of panels whose owner went kept at most, inactive under the layer; more go.</summary>
+    public const int ViewsKept = 16;
+    private readonly Stack<SceneObject> spareViews = new(ViewsKept);
+
+    /// <summary>How many views of panels whose owner went the layer keeps now.</summary>
+    public int keptViews => spareViews.Count;
+
+    /// <summary>
+    /// Keeps an empty view of this layer whose panel went: following nothing, inactive, for the next panel.
+    /// False (nothing done) when the layer keeps its fill or the view is not an empty one of its own.
+    /// </summary>
+    internal bool KeepView(SceneObject view)
+    {
+        if (spareViews.Count >= ViewsKept || view.destroyed || view.destroyRequested || view.transform.childCount > 0
+            || !ReferenceEquals(view.transform.parent, transform) || view.GetComponent<WorldAnchor>() is not { } anchor)
+            return false;
+        anchor.target = null;
+        view.SetActive(false);
+        spareViews.Push(view);
+        return true;
+    }
+
+    /// <summary>
+    /// A kept view made as a new one is: shown, last under the layer, at its origin unturned and unscaled,
+    /// its panel at the layer's depth and fully opaque, its anchor following nothing, unshifted, with the
+    /// main camera; null when none is kept.
+    /// </summary>
+    internal SceneObject? TakeView()
+    {
+        while (spareViews.TryPop(out var view))
+        {
+            if (view.destroyed || view.destroyRequested || !ReferenceEquals(view.transform.parent, transform))
+                continue;
+            var t = view.transform;
+            t.SetAsLastSibling();
+            t.localPosition = Vector3.Zero;
+            t.localRotation = Quaternion.Identity;
+            t.localScale = Vector3.One;
+            var panel = view.GetComponent<WidgetPanel>()!;
+            panel.depth = HeadTextCtrl.LayerDepth;
+            panel.alpha = 1f;
+            var anchor = view.GetComponent<WorldAnchor>()!;
+            anchor.worldOffset = Vector3.Zero;
+            anchor.pointOnly = false;
+            anchor.viewCamera = null;
+            anchor.rootOffset = Vector2.Zero;
+            view.SetActive(true);
+            return view;
+        }
+        return null;
+    }
+
     /// <summary>How many of the layer's children the stacker keeps what they name for.</summary>
     internal int keptPanels => kept.Count;
 

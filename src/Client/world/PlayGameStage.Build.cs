@@ -4,6 +4,10 @@ namespace Client.world;
 
 public partial class PlayGameStage
 {
+    // the records a build walks, one kept list for each depth of builds inside builds, empty between builds
+    private readonly List<List<object>> buildRecords = new();
+    private int buildDepth;
+
     /// <summary>
     /// Makes a placeholder for every record of a scene-model dictionary whose key (kind, server id) has no
     /// registered object of the kind's class yet and that passes <paramref name="when"/>, and keeps it in
@@ -17,24 +21,36 @@ public partial class PlayGameStage
         if (dict == null || dict.Count == 0)
             return 0;
         int made = 0;
-        // a placeholder's making may change the dictionary, so the records are taken first
-        var records = new List<TInfo>(dict.Count);
-        foreach (var v in dict.Values)
+        // a placeholder's making may change the dictionary, so the records are taken first, into a kept
+        // list of the build's depth (a making that builds again takes the next one)
+        if (buildDepth == buildRecords.Count)
+            buildRecords.Add(new List<object>());
+        var records = buildRecords[buildDepth++];
+        try
         {
-            if (v is TInfo info)
-                records.Add(info);
+            foreach (var v in dict.Values)
+            {
+                if (v is TInfo)
+                    records.Add(v);
+            }
+            foreach (var r in records)
+            {
+                var info = (TInfo)r;
+                if (!when(info) || GetObject(kind, key(info)) is TObj)
+                    continue;
+                var obj = create(info);
+                if (obj == null)
+                    continue;
+                list.Add(obj);
+                made++;
+                if (once)
+                    break;
+            }
         }
-        foreach (var info in records)
+        finally
         {
-            if (!when(info) || GetObject(kind, key(info)) is TObj)
-                continue;
-            var obj = create(info);
-            if (obj == null)
-                continue;
-            list.Add(obj);
-            made++;
-            if (once)
-                break;
+            records.Clear();
+            buildDepth--;
         }
         return made;
     }
@@ -62,7 +78,11 @@ public partial class PlayGameStage
         var obj = GetObject(kind, id) as TObj;
         if (obj != null)
             list.Remove(obj);
-        list.RemoveAll(o => o == null || (o.destroyed && o.id == id));
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            if (list[i] is not { } o || (o.destroyed && o.id == id))
+                list.RemoveAt(i);
+        }
         if (obj == null || obj.destroyed)
             return null;
         before?.Invoke(obj);

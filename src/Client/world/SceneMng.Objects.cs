@@ -179,7 +179,7 @@ public partial class SceneMng
     private void AddMonster(scene_monster m)
     {
         if (IsNew(mobInfoDictionary, "monster", ObjectType.MOB, m.mid, m.x, m.y, m.z, out MonsterInfo? info))
-            mobInfoDictionary[(ulong)m.mid] = new MonsterInfo(m);
+            mobInfoDictionary[(ulong)m.mid] = EnteringMonster(m);
         else
             info?.Update(m);
     }
@@ -277,6 +277,7 @@ public partial class SceneMng
             mobInfoDictionary.Remove(id);
             E.OnDelInterObj?.Invoke(ObjectType.MOB, mob.ServerInstanceID);
             E.OnMobInfoListUpdate?.Invoke();
+            HandBackMonster(mob);
             return;
         }
         if (Present<OtherPlayerInfo>(opcInfoDictionary, id) is { } player)

@@ -211,6 +211,7 @@ public partial class SceneMng : IReusableMng
         modelInfoDictionary.Clear();
         npcInfoDictionary.Clear();
         mobInfoDictionary.Clear();
+        keptMonsters.Clear();
         entourageInfoDictionary.Clear();
         petInfoDictionary.Clear();
         sceneItemInfoDictionary.Clear();

@@ -13,7 +13,7 @@ namespace Client.Tests.world;
 /// per item row and new when the row's name changed.
 /// </summary>
 [Collection("World")]
-public sealed class ObjectEnterTests : IDisposable, IClassFixture<SampleTables>
+public sealed partial class ObjectEnterTests : IDisposable, IClassFixture<SampleTables>
 {
     private readonly SceneModelWorld w;
     private SceneMng scene => w.scene;
@@ -27,8 +27,8 @@ public sealed class ObjectEnterTests : IDisposable, IClassFixture<SampleTables>
 
     public void Dispose() => w.Dispose();
 
-    private static scene_monster Mob(uint id, ulong owner = 0, string name = "", uint hp = 50) =>
-        new() { mid = id, type = 201, x = 10, z = 10, hp = hp, max_hp = 50, ownerID = owner, name = name };
+    private static scene_monster Mob(uint id, ulong owner = 0, string name = "", uint hp = 50, uint type = 201) =>
+        new() { mid = id, type = type, x = 10, z = 10, hp = hp, max_hp = 50, ownerID = owner, name = name };
 
     private static pt_scene_add_c002 Monsters(params scene_monster[] mobs)
     {

@@ -38,5 +38,33 @@ public class ActorData
         this.sex = sex;
     }
 
+    /// <summary>
+    /// Back to what a new snapshot is: every field at its first value and the tables empty (they keep
+    /// their room, so a snapshot taken again for another object makes nothing new).
+    /// </summary>
+    protected virtual void ResetAsNew()
+    {
+        serverInstanceID = 0;
+        prof = 0;
+        camp = 0;
+        sex = CharSex.Male;
+        startPosX = startPosY = startPosZ = 0f;
+        dir = 0;
+        equipTypeList.Clear();
+        isInFight = true;
+        isHide = false;
+        starCount = 0;
+        cosmeticID = 0;
+        propertyValueDic.Clear();
+        baseValueDic.Clear();
+        otherGemIntoDic.Clear();
+        curExp = 0;
+        wingID = wingSkinID = 0;
+        angelSwordLev = 0;
+        magicId = 0;
+        playerUpStage = 0;
+        playerActLevelUp = 0;
+    }
+
     internal static EquipSlot[] Slots { get; } = Enum.GetValues<EquipSlot>().OrderBy(s => (int)s).ToArray();
 }

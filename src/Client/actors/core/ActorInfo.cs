@@ -69,6 +69,43 @@ public class ActorInfo
 
     private ActorData Data => serverData ??= new ActorData();
 
+    /// <summary>
+    /// Back to what a new record is, for a kept record that stands for another object next: no snapshot,
+    /// no listener on any event, no buff, hit result or equipment, every flag and size as made. The tables
+    /// keep their room. The hit results still queued are dropped, not handed back: a caller may still show them.
+    /// </summary>
+    protected void ResetAsNew()
+    {
+        serverData = null;
+        OnHideUpdate = null;
+        OnFightStateUpdate = null;
+        OnCurShowEquipUpdate = null;
+        OnEquipUpdate = null;
+        OnBuffUpdate = null;
+        OnCleanBuff = null;
+        OnBaseUpdate = null;
+        OnPropertyUpdate = null;
+        OnCampUpdate = null;
+        onGuildNameUpdate = null;
+        onEndCollectEvent = null;
+        OnAliveUpdate = null;
+        isAlive = true;
+        actorType = ObjectType.Unknown;
+        isActor = false;
+        serverPos = default;
+        buffList.Clear();
+        defaultDictionary.Clear();
+        equipmentDictionary.Clear();
+        curStarEffect = "";
+        cosmeticDictionary.Clear();
+        curShowDictionary.Clear();
+        unFinishedAbilityResultList.Clear();
+        curList.Clear();
+        colliderRadius = 1f;
+        curPreviewUpStage = 0;
+        curPreviewActLevelUp = 1;
+    }
+
     // ---- virtual operations ----
 
     /// <summary>Applies a hit result to HP or MP by its defence kind.</summary>

@@ -347,6 +347,9 @@ public class StateTexter : Component
     {
         if (overView == null && overHead is { destroyed: false } && overHead.view is { destroyed: false } v && ReferenceEquals(v.transform.parent, transform.parent))
             overView = v.transform;
+        // the view went back to the layer with its panel, for another panel: the text does not follow it there
+        else if (overView != null && overHead != null && !ReferenceEquals(overHead.view?.transform, overView))
+            overView = null;
         return overView;
     }
 

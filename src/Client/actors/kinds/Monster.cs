@@ -602,6 +602,11 @@ public class Monster : SmartActor
             HandBackModel();
         base.OnDestroy();
         ReleaseModel(actorInfo?.AssetName);
+        // the monster that went lets go of its record, which goes back for the next monster once the
+        // model let it go too: nothing that still holds this monster reaches the next one's record
+        var info = actorInfo;
+        actorInfo = null;
+        GameCenter.sceneMng?.HandBackMonster(info);
         rendererCtrl = null;
         animFSM = null;
     }

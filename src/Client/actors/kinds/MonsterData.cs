@@ -21,6 +21,22 @@ public class MonsterData : ActorData
 
     public MonsterData(scene_monster record) => Update(record);
 
+    /// <summary>The snapshot of another monster, in this one's place: as new, then every field of the record.</summary>
+    internal void Retake(scene_monster record)
+    {
+        ResetAsNew();
+        Update(record);
+    }
+
+    protected override void ResetAsNew()
+    {
+        base.ResetAsNew();
+        sceneID = 0;
+        ownerID = 0;
+        masterID = 0;
+        serverMonsterName = "";
+    }
+
     /// <summary>Takes every field of a scene record again.</summary>
     public void Update(scene_monster r)
     {

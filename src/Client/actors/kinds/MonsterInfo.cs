@@ -14,23 +14,57 @@ public class MonsterInfo : ActorInfo
 
     private MonsterRef? refData;
     private bool rowLooked;
+    // the snapshot the record made of a scene record; one a caller gave is never taken over again
+    private MonsterData? ownSnapshot;
+
+    /// <summary>Whether the scene model made the record for a monster that entered (and may keep it once that monster left).</summary>
+    internal bool ofSceneModel;
 
     /// <summary>Raised when the owner of the monster's reward changed.</summary>
     public event Action? OnOwnerUpdate;
 
-    public MonsterInfo(scene_monster record) : this(new MonsterData(record))
+    public MonsterInfo(scene_monster record) : this(new MonsterData(record)) => Entered(record);
+
+    /// <summary>A snapshot the caller made (a preview sets only the configuration id).</summary>
+    public MonsterInfo(MonsterData data) : base(data) => Took(data);
+
+    // what every record makes of its snapshot
+    private void Took(MonsterData data)
     {
+        actorType = ObjectType.MOB;
+        colliderRadius = RefData?.cmodel_r ?? colliderRadius;
+        IsAlive = CurHP > 0 || data.baseValueDic.Count == 0;
+    }
+
+    // what a record of a scene record makes of it once the snapshot is taken
+    private void Entered(scene_monster record)
+    {
+        ownSnapshot = Snapshot;
         if (RefData == null)
             Engine.Log.Warning("no monster row " + record.type + " for monster " + record.mid);
         ProcessServerData(serverData!);
     }
 
-    /// <summary>A snapshot the caller made (a preview sets only the configuration id).</summary>
-    public MonsterInfo(MonsterData data) : base(data)
+    /// <summary>
+    /// A kept record of a monster that left, made the record of another as a new record of that scene
+    /// record would be: no listener, buff, hit result or row of the old one, the snapshot taken anew in
+    /// the old snapshot's place when the record still has its own.
+    /// </summary>
+    internal MonsterInfo Reenter(scene_monster record)
     {
-        actorType = ObjectType.MOB;
-        colliderRadius = RefData?.cmodel_r ?? colliderRadius;
-        IsAlive = CurHP > 0 || data.baseValueDic.Count == 0;
+        var data = ReferenceEquals(serverData, ownSnapshot) ? ownSnapshot : null;
+        ResetAsNew();
+        refData = null;
+        rowLooked = false;
+        OnOwnerUpdate = null;
+        if (data == null)
+            data = new MonsterData(record);
+        else
+            data.Retake(record);
+        serverData = data;
+        Took(data);
+        Entered(record);
+        return this;
     }
 
     /// <summary>A preview of a row.</summary>

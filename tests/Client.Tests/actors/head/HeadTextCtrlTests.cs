@@ -7,7 +7,7 @@ namespace Client.Tests.actors.head;
 
 /// <summary>The overhead panel: element anchors, the name and guild lines, colours, the HP bar, bubble, marks and release.</summary>
 [Collection("shell")]
-public sealed class HeadTextCtrlTests : IDisposable
+public sealed partial class HeadTextCtrlTests : IDisposable
 {
     private readonly StageWorld w = new();
     private readonly Spawner spawner;

@@ -1,0 +1,193 @@
+using System.Collections;
+using System.Reflection;
+using Client.actors;
+using Client.Tests.net;
+using Client.world;
+using kv.net.NetBase;
+
+namespace Client.Tests.world;
+
+// The records of monsters that left, kept for the monsters that enter next: which records go back and
+// when, that a kept one entering again is in every field what a new record of that monster is, the
+// bound, and that a scene change lets the kept ones go.
+public sealed partial class ObjectEnterTests
+{
+    private void Enter(scene_monster mob) => scene.S2C_OnSceneAddObject(WireCopy.Of(Monsters(mob)));
+
+    private void Leave(ulong id) => scene.S2C_OnSceneDeleteObject(new pt_scene_dec_c003 { oid = id });
+
+    [Fact]
+    public void A_record_that_left_is_taken_by_the_next_monster_to_enter_with_only_its_key_made()
+    {
+        Enter(Mob(1));
+        Enter(Mob(2));
+        // one monster goes and another comes first: the code of both ways is prepared
+        Leave(1);
+        Enter(Mob(3));
+        var second = scene.GetMobInfo(2)!;
+        Leave(2);
+        Assert.Equal(1, scene.KeptMonsterRecordCount);
+
+        var add = WireCopy.Of(Monsters(Mob(4, hp: 20)));
+        long made = Allocated(() => scene.S2C_OnSceneAddObject(add));
+
+        Assert.Same(second, scene.GetMobInfo(4));
+        Assert.Equal(0, scene.KeptMonsterRecordCount);
+        // the id boxed once as the dictionary's key, nothing else
+        Assert.Equal(24, made);
+        Assert.Equal(20, second.CurHP);
+        Assert.Equal(4ul, second.ServerInstanceID);
+    }
+
+    [Fact]
+    public void A_kept_record_entering_again_is_in_every_field_a_new_record_of_that_monster()
+    {
+        Enter(Mob(1, owner: 77, name: "Pack Leader", hp: 40));
+        var old = scene.GetMobInfo(1)!;
+        // everything a monster's life leaves on its record: listeners, buffs, hit results, death, hiding, fight state, owner
+        int heard = 0;
+        old.OnBaseUpdate += (_, _, _) => heard++;
+        old.OnBuffUpdate += (_, _) => heard++;
+        old.OnAliveUpdate += _ => heard++;
+        old.OnOwnerUpdate += () => heard++;
+        old.OnHideUpdate += () => heard++;
+        old.Update(new BuffInfo(7, dieRetain: true), 7, 1);
+        old.Update(new BuffInfo(8), 8, 1);
+        old.unFinishedAbilityResultList.Add(AbilityResultInfo.Take(null, new skill_effect { target_id = 1, cur_hp = 5 }));
+        old.Update(new skill_effect { def_sort = 1, cur_hp = 0 });
+        old.UpdateHide(true, 30, 40);
+        old.IsInFight = false;
+        old.UpdateOwner(99);
+        old.serverData!.otherGemIntoDic[1] = new Dictionary<int, GemInfo>();
+        old.serverData.equipTypeList.Add(4);
+        Assert.False(old.IsAlive);
+        Leave(1);
+        heard = 0;
+
+        var record = Mob(2, hp: 33, type: 202);
+        Enter(record);
+        var reused = scene.GetMobInfo(2)!;
+        Assert.Same(old, reused);
+        var fresh = new MonsterInfo(WireCopy.Of(Monsters(record)).monster_list[0]) { ofSceneModel = true };
+        AssertSameState(fresh, reused, "record");
+
+        reused.UpdateOwner(5);
+        reused.IsAlive = false;
+        // the old monster's listeners hear nothing of the new one
+        Assert.Equal(0, heard);
+    }
+
+    [Fact]
+    public void At_most_the_bound_is_kept_and_a_scene_change_lets_every_kept_record_go()
+    {
+        for (uint i = 1; i <= SceneMng.KeptMonsterRecords + 3; i++)
+            Enter(Mob(i));
+        for (uint i = 1; i <= SceneMng.KeptMonsterRecords + 3; i++)
+            Leave(i);
+        Assert.Equal(SceneMng.KeptMonsterRecords, scene.KeptMonsterRecordCount);
+
+        // leaving twice, or a record no longer in the model leaving again, keeps nothing twice
+        Enter(Mob(50));
+        var r = scene.GetMobInfo(50)!;
+        Leave(50);
+        scene.HandBackMonster(r);
+        Assert.Equal(SceneMng.KeptMonsterRecords, scene.KeptMonsterRecordCount);
+
+        scene.CleanAll(false);
+        Assert.Equal(0, scene.KeptMonsterRecordCount);
+        Enter(Mob(60));
+        Assert.DoesNotContain(scene.GetMobInfo(60), new[] { r });
+    }
+
+    [Fact]
+    public void Records_the_model_holds_or_never_held_are_not_kept()
+    {
+        Enter(Mob(1));
+        var held = scene.GetMobInfo(1)!;
+        scene.HandBackMonster(held);
+        var preview = new MonsterInfo(Mob(2));
+        scene.HandBackMonster(preview);
+        Assert.Equal(0, scene.KeptMonsterRecordCount);
+
+        // a kept record that entered again is the model's again: not kept while the model holds it
+        Leave(1);
+        Assert.Equal(1, scene.KeptMonsterRecordCount);
+        Enter(Mob(1));
+        Assert.Same(held, scene.GetMobInfo(1));
+        scene.HandBackMonster(held);
+        Assert.Equal(0, scene.KeptMonsterRecordCount);
+    }
+
+    [Fact]
+    public void A_monster_standing_on_a_record_that_left_keeps_it_until_it_goes_and_then_lets_go_of_it()
+    {
+        Enter(Mob(1));
+        var info = scene.GetMobInfo(1)!;
+        var mob = Monster.CreateDummy(info)!;
+        World.RunFrame();
+        Leave(1);
+        // the corpse still stands on its record
+        Assert.Equal(0, scene.KeptMonsterRecordCount);
+        Assert.Same(info, mob.actorInfo);
+
+        SceneObject.Destroy(mob.sceneObject);
+        World.RunFrame();
+
+        Assert.Equal(1, scene.KeptMonsterRecordCount);
+        // whoever still holds the monster that went cannot reach the next monster's record through it
+        Assert.Null(mob.actorInfo);
+        Enter(Mob(2, hp: 7));
+        Assert.Same(info, scene.GetMobInfo(2));
+        Assert.Null(mob.actorInfo);
+    }
+
+    [Fact]
+    public void A_monster_that_goes_while_its_record_is_in_the_model_keeps_the_record_in_the_model()
+    {
+        Enter(Mob(1));
+        var info = scene.GetMobInfo(1)!;
+        var mob = Monster.CreateDummy(info)!;
+        SceneObject.Destroy(mob.sceneObject);
+        World.RunFrame();
+        Assert.Equal(0, scene.KeptMonsterRecordCount);
+        Assert.Same(info, scene.GetMobInfo(1));
+
+        Leave(1);
+        Assert.Equal(1, scene.KeptMonsterRecordCount);
+    }
+
+    // ---- every field of two records, their snapshots and tables, compared ----
+
+    private static void AssertSameState(object? expected, object? actual, string path)
+    {
+        if (ReferenceEquals(expected, actual))
+            return;
+        Assert.True(expected != null && actual != null, path + ": one is null");
+        var type = expected!.GetType();
+        Assert.Equal(type, actual!.GetType());
+        if (expected is Delegate d)
+        {
+            Assert.Fail(path + ": a listener left (" + d.Method.Name + ")");
+            return;
+        }
+        if (type.IsPrimitive || type.IsEnum || expected is string || type.IsValueType && !type.Namespace!.StartsWith("Client", StringComparison.Ordinal))
+        {
+            Assert.True(Equals(expected, actual), path + ": " + expected + " against " + actual);
+            return;
+        }
+        if (expected is IEnumerable e)
+        {
+            var a = ((IEnumerable)actual).Cast<object?>().ToList();
+            var x = e.Cast<object?>().ToList();
+            Assert.True(x.Count == a.Count, path + ": " + x.Count + " entries against " + a.Count);
+            for (int i = 0; i < x.Count; i++)
+                AssertSameState(x[i], a[i], path + "[" + i + "]");
+            return;
+        }
+        for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                AssertSameState(f.GetValue(expected), f.GetValue(actual), path + "." + f.Name);
+        }
+    }
+}
