@@ -343,14 +343,26 @@ public sealed partial class FXCtrl : Component
         }
         if (!waitList.TryGetValue(asset, out var wanted))
         {
+            if (spawner()?.TakeBuffEffect(asset) is { } kept)
+            {
+                // a copy an actor before handed back: placed and started as a loaded one would be
+                waitList[asset] = true;
+                BuffArrived(asset, kept, parent, isSkillRuneBuff);
+                RePlay(kept, 0f);
+                return;
+            }
             waitList[asset] = true;
-            loadEffect(asset, fx => BuffArrived(asset, fx, parent, isSkillRuneBuff));
+            LoadBuffEffect(asset, parent, isSkillRuneBuff);
         }
         else if (!wanted)
         {
             waitList[asset] = true;
         }
     }
+
+    // apart, so that a buff whose effect is there already makes no closure for the load
+    private void LoadBuffEffect(string asset, Transform? parent, bool isSkillRuneBuff) =>
+        loadEffect(asset, fx => BuffArrived(asset, fx, parent, isSkillRuneBuff));
 
     private void BuffArrived(string asset, SceneObject? fx, Transform? parent, bool isSkillRuneBuff)
     {
@@ -372,6 +384,23 @@ public sealed partial class FXCtrl : Component
     {
         if (waitList.ContainsKey(asset)) waitList[asset] = false;
         if (buffDic.TryGetValue(asset, out var fx) && Alive(fx)) fx!.SetActive(false);
+    }
+
+    /// <summary>
+    /// Hands the buff effects not shown now (their buffs went) to the stage's keep, so that the next actor a
+    /// buff of the kind comes to takes one instead of loading it; those still shown stay where they are.
+    /// </summary>
+    public void HandBackHiddenBuffEffects()
+    {
+        if (buffDic.Count == 0 || spawner() is not { } sp)
+            return;
+        foreach (var pair in buffDic)
+        {
+            if (pair.Value is not { } fx || !Alive(fx) || fx.activeSelf)
+                continue;
+            buffDic.Remove(pair.Key);
+            sp.KeepBuffEffect(pair.Key, fx);
+        }
     }
 
     public void DeleteBuffEffect(string asset)
