@@ -449,6 +449,10 @@ public sealed partial class AbilityInstance
     public List<string> processEffectList => ProcessEffectList;
     public List<float> processDurationList => ProcessDurationList;
 
+    // the strike sounds of a performance row, made once and read by every cast of the row (a pair is never
+    // written to, so a shared one is as good as a new one); made again when the row's sounds are not those
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<SkillPerformanceRef, List<AbilitySoundPair>> soundsOfRow = new();
+
     /// <summary>The strike sounds, one per segment.</summary>
     public List<AbilitySoundPair> processSoundList
     {
@@ -456,14 +460,30 @@ public sealed partial class AbilityInstance
         {
             if (PerformanceRef is not { } p)
                 return ownSoundList;
-            if (ownSoundList.Count != p.soundAtkRes.Count)
+            var pairs = soundsOfRow.GetValue(p, static _ => new List<AbilitySoundPair>());
+            lock (pairs)
             {
-                ownSoundList.Clear();
-                foreach (var s in p.soundAtkRes)
-                    ownSoundList.Add(new AbilitySoundPair(s.res ?? "", s.time));
+                if (!SameSounds(pairs, p.soundAtkRes))
+                {
+                    pairs.Clear();
+                    foreach (var s in p.soundAtkRes)
+                        pairs.Add(new AbilitySoundPair(s.res ?? "", s.time));
+                }
             }
-            return ownSoundList;
+            return pairs;
         }
+    }
+
+    private static bool SameSounds(List<AbilitySoundPair> pairs, List<SkillSoundPair> row)
+    {
+        if (pairs.Count != row.Count)
+            return false;
+        for (int i = 0; i < row.Count; i++)
+        {
+            if (row[i] is not { } s || pairs[i].res != (s.res ?? "") || pairs[i].delay != s.time)
+                return false;
+        }
+        return true;
     }
 
     public string EndingAnimationName { get => endingAnimationName ?? PerformanceRef?.afterAction ?? ""; set => endingAnimationName = value; }

@@ -332,4 +332,40 @@ public sealed class HitAllocationTests : IDisposable
         Assert.Null(spawner.TakeBuffEffect("fx_stun"));
         Assert.All(copies, c => Assert.True(c.destroyed));
     }
+
+    [Fact]
+    public void Casts_of_one_performance_read_the_same_strike_sounds_and_a_changed_row_is_read_again()
+    {
+        var perf = new SkillPerformanceRef();
+        perf.soundAtkRes.Add(new SkillSoundPair { res = "s_hit", time = 0.2f });
+        perf.soundAtkRes.Add(new SkillSoundPair { res = null!, time = 0.5f });
+        var first = new AbilityInstance { PerformanceRef = perf };
+        var second = new AbilityInstance { PerformanceRef = perf };
+        var sounds = first.processSoundList;
+        Assert.Equal(new[] { new AbilitySoundPair("s_hit", 0.2f), new AbilitySoundPair("", 0.5f) }, sounds);
+        Assert.Equal("s_hit", second.FirstSound);
+        // a later cast of the row makes none of its own
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = new AbilityInstance { PerformanceRef = perf }.processSoundList;
+        _ = second.processSoundList;
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, AllocationOfBareCast());
+        Assert.Same(sounds, again);
+
+        perf.soundAtkRes[0].res = "s_crit";
+        Assert.Equal("s_crit", first.FirstSound);
+        perf.soundAtkRes.RemoveAt(1);
+        Assert.Equal(new[] { new AbilitySoundPair("s_crit", 0.2f) }, second.processSoundList);
+        // a cast without a row plays what it was given
+        Assert.Empty(new AbilityInstance().processSoundList);
+    }
+
+    /// <summary>What making a cast without reading anything of it costs.</summary>
+    private static long AllocationOfBareCast()
+    {
+        var perf = new SkillPerformanceRef();
+        _ = new AbilityInstance { PerformanceRef = perf };
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _ = new AbilityInstance { PerformanceRef = perf };
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 }
