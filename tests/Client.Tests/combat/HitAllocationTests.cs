@@ -334,7 +334,7 @@ public sealed class HitAllocationTests : IDisposable
     }
 
     [Fact]
-    public void Casts_of_one_performance_read_the_same_strike_sounds_and_a_changed_row_is_read_again()
+    public void Casts_of_one_performance_share_its_strike_sounds_read_its_rows_without_lists_of_their_own_and_see_a_changed_row()
     {
         var perf = new SkillPerformanceRef();
         perf.soundAtkRes.Add(new SkillSoundPair { res = "s_hit", time = 0.2f });
@@ -344,11 +344,14 @@ public sealed class HitAllocationTests : IDisposable
         var sounds = first.processSoundList;
         Assert.Equal(new[] { new AbilitySoundPair("s_hit", 0.2f), new AbilitySoundPair("", 0.5f) }, sounds);
         Assert.Equal("s_hit", second.FirstSound);
-        // a later cast of the row makes none of its own
+        // a later cast of the row costs what the cast itself is: reading its sounds, strikes and hit points makes nothing
+        long bare = AllocationOfBareCast();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        var again = new AbilityInstance { PerformanceRef = perf }.processSoundList;
-        _ = second.processSoundList;
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, AllocationOfBareCast());
+        var later = new AbilityInstance { PerformanceRef = perf };
+        var again = later.processSoundList;
+        _ = (later.processAnimList, later.processEffectList, later.processDurationList, later.PopTarTransform());
+        later.ResetResult(null);
+        Assert.Equal(bare, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Same(sounds, again);
 
         perf.soundAtkRes[0].res = "s_crit";
