@@ -77,6 +77,55 @@ public partial class Spawner : Component
 
     public int PooledCount(string key) => pools.TryGetValue(key, out var s) ? s.Count : 0;
 
+    // ---- buff effects ----
+
+    /// <summary>Copies of one buff effect kept for the next actor a buff of its kind comes to; more are let go.</summary>
+    public const int BuffEffectsKept = 4;
+
+    private readonly Dictionary<string, Stack<SceneObject>> keptBuffEffects = new(StringComparer.Ordinal);
+
+    /// <summary>Keeps a buff effect an actor no longer shows, switched off under the pool front, while there is room.</summary>
+    public void KeepBuffEffect(string asset, SceneObject fx)
+    {
+        if (fx.destroyed || fx.destroyRequested)
+            return;
+        if (!keptBuffEffects.TryGetValue(asset, out var stack))
+            keptBuffEffects[asset] = stack = new Stack<SceneObject>(BuffEffectsKept);
+        if (stack.Count >= BuffEffectsKept)
+        {
+            SceneObject.Destroy(fx);
+            return;
+        }
+        fx.SetActive(false);
+        fx.transform.SetParent(transform, false);
+        stack.Push(fx);
+    }
+
+    /// <summary>A kept copy of the buff effect, switched off; none when none is kept.</summary>
+    public SceneObject? TakeBuffEffect(string asset)
+    {
+        if (!keptBuffEffects.TryGetValue(asset, out var stack))
+            return null;
+        while (stack.Count > 0)
+        {
+            var fx = stack.Pop();
+            if (!fx.destroyed && !fx.destroyRequested)
+                return fx;
+        }
+        return null;
+    }
+
+    public int KeptBuffEffects(string asset) => keptBuffEffects.TryGetValue(asset, out var s) ? s.Count : 0;
+
+    /// <summary>Lets every kept buff effect go: they belong to the stage that goes.</summary>
+    private void CleanBuffEffects()
+    {
+        foreach (var stack in keptBuffEffects.Values)
+            while (stack.Count > 0)
+                SceneObject.Destroy(stack.Pop());
+        keptBuffEffects.Clear();
+    }
+
     // ---- the standing pools ----
 
     /// <summary>A holder under "Pool Cache" at local origin.</summary>
@@ -142,6 +191,7 @@ public partial class Spawner : Component
 
     public void CleanEffectPool()
     {
+        CleanBuffEffects();
         var live = World.roots.SelectMany(r => r.GetComponentsInChildren<PoolEffecter>()).ToList();
         foreach (var e in live)
         {

@@ -49,13 +49,15 @@ public sealed partial class AbilityInstance
     public bool ArrowFinished;
     private readonly List<string> allNeedEffectNames = new();
     private int curTarTransformIndex;
-    private readonly List<Transform> targetTransforms = new();
+    // made on the first hit point, so a cast without any makes none
+    private List<Transform>? targetTransforms;
 
-    // what a cast built without rows plays (the login display action, tests)
-    private readonly List<string> ownAnimList = new();
-    private readonly List<string> ownEffectList = new();
-    private readonly List<float> ownDurationList = new();
-    private readonly List<AbilitySoundPair> ownSoundList = new();
+    // what a cast built without rows plays (the login display action, tests), made when first asked for, so a
+    // cast read from its rows makes none of them
+    private List<string>? ownAnimList;
+    private List<string>? ownEffectList;
+    private List<float>? ownDurationList;
+    private List<AbilitySoundPair>? ownSoundList;
     private string? prepareAnimationName, prepareEffectName, endingAnimationName, endingEffectName;
     private float? prepareDuration, endingDuration;
     private ClientShowType? clientShowType;
@@ -182,7 +184,7 @@ public sealed partial class AbilityInstance
     {
         this.target = target;
         ArrowFinished = false;
-        targetTransforms.Clear();
+        targetTransforms?.Clear();
         curTarTransformIndex = 0;
         isContactMainPlayer = false;
         if (!hasServerConfirm)
@@ -280,21 +282,21 @@ public sealed partial class AbilityInstance
     /// <summary>Adds a victim's hit point, each node once.</summary>
     public void PushTarTransform(Transform? node)
     {
-        if (node != null && !targetTransforms.Contains(node))
-            targetTransforms.Add(node);
+        if (node != null && !TargetTransforms.Contains(node))
+            TargetTransforms.Add(node);
     }
 
     /// <summary>The next hit point, starting over after the last; none without hit points.</summary>
     public Transform? PopTarTransform()
     {
-        if (curTarTransformIndex >= targetTransforms.Count)
+        if (targetTransforms == null || curTarTransformIndex >= targetTransforms.Count)
             return null;
         var node = targetTransforms[curTarTransformIndex];
         curTarTransformIndex = curTarTransformIndex + 1 >= targetTransforms.Count ? 0 : curTarTransformIndex + 1;
         return node;
     }
 
-    public List<Transform> TargetTransforms => targetTransforms;
+    public List<Transform> TargetTransforms => targetTransforms ??= new List<Transform>();
 
     // ---- identity and links ----
 
@@ -434,9 +436,9 @@ public sealed partial class AbilityInstance
     public string PrepareEffectName { get => prepareEffectName ?? PerformanceRef?.frontEffect ?? ""; set => prepareEffectName = value; }
     public float PrepareDuration { get => prepareDuration ?? PerformanceRef?.frontTime ?? 0f; set => prepareDuration = value; }
 
-    public List<string> ProcessAnimationNameList => PerformanceRef?.processActionList ?? ownAnimList;
-    public List<string> ProcessEffectList => PerformanceRef?.processEffectList ?? ownEffectList;
-    public List<float> ProcessDurationList => PerformanceRef?.processTimeList ?? ownDurationList;
+    public List<string> ProcessAnimationNameList => PerformanceRef?.processActionList ?? (ownAnimList ??= new List<string>());
+    public List<string> ProcessEffectList => PerformanceRef?.processEffectList ?? (ownEffectList ??= new List<string>());
+    public List<float> ProcessDurationList => PerformanceRef?.processTimeList ?? (ownDurationList ??= new List<float>());
     public List<string> ProcessDefEffectList => PerformanceRef?.hitEffectList ?? new List<string>();
     public List<SkillSoundPair> ProcessSoundPairList => PerformanceRef?.soundAtkRes ?? new List<SkillSoundPair>();
     public List<AbilityDelayEffectRefData> AbilityDelayEffectRefDataList =>
@@ -449,21 +451,41 @@ public sealed partial class AbilityInstance
     public List<string> processEffectList => ProcessEffectList;
     public List<float> processDurationList => ProcessDurationList;
 
+    // the strike sounds of a performance row, made once and read by every cast of the row (a pair is never
+    // written to, so a shared one is as good as a new one); made again when the row's sounds are not those
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<SkillPerformanceRef, List<AbilitySoundPair>> soundsOfRow = new();
+
     /// <summary>The strike sounds, one per segment.</summary>
     public List<AbilitySoundPair> processSoundList
     {
         get
         {
             if (PerformanceRef is not { } p)
-                return ownSoundList;
-            if (ownSoundList.Count != p.soundAtkRes.Count)
+                return ownSoundList ??= new List<AbilitySoundPair>();
+            var pairs = soundsOfRow.GetValue(p, static _ => new List<AbilitySoundPair>());
+            lock (pairs)
             {
-                ownSoundList.Clear();
-                foreach (var s in p.soundAtkRes)
-                    ownSoundList.Add(new AbilitySoundPair(s.res ?? "", s.time));
+                if (!SameSounds(pairs, p.soundAtkRes))
+                {
+                    pairs.Clear();
+                    foreach (var s in p.soundAtkRes)
+                        pairs.Add(new AbilitySoundPair(s.res ?? "", s.time));
+                }
             }
-            return ownSoundList;
+            return pairs;
         }
+    }
+
+    private static bool SameSounds(List<AbilitySoundPair> pairs, List<SkillSoundPair> row)
+    {
+        if (pairs.Count != row.Count)
+            return false;
+        for (int i = 0; i < row.Count; i++)
+        {
+            if (row[i] is not { } s || pairs[i].res != (s.res ?? "") || pairs[i].delay != s.time)
+                return false;
+        }
+        return true;
     }
 
     public string EndingAnimationName { get => endingAnimationName ?? PerformanceRef?.afterAction ?? ""; set => endingAnimationName = value; }

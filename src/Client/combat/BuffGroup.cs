@@ -35,13 +35,23 @@ public class BuffGroup : Component
     }
 
     /// <summary>Shows the buffs of an actor's buff map that are marked for the client, in the order the map gives them.</summary>
-    public void FillBuffList(FDictionary buffs)
+    public void FillBuffList(FDictionary buffs) => FillBuffList(buffs, null);
+
+    /// <summary>
+    /// The same, leaving out the buff of a kind just removed though the map may still hold it; the map is read
+    /// in place, so a buff change makes no copy of it.
+    /// </summary>
+    public void FillBuffList(FDictionary buffs, int? without)
     {
-        var shown = new List<BuffInfo>();
+        buffList.Clear();
         foreach (var pair in buffs)
-            if (pair.Value is BuffInfo b)
-                shown.Add(b);
-        FillBuffList(shown);
+        {
+            if (pair.Value is not BuffInfo b || (without is { } id && pair.Key is int kind && kind == id))
+                continue;
+            if (b.ClientShow)
+                buffList.Add(b);
+        }
+        Refresh();
     }
 
     public void FillBuffList(IEnumerable<BuffInfo> buffs)
@@ -50,6 +60,11 @@ public class BuffGroup : Component
         foreach (var b in buffs)
             if (b.ClientShow)
                 buffList.Add(b);
+        Refresh();
+    }
+
+    private void Refresh()
+    {
         RefreshTopBuff();
         if (isShowDetail)
             RefreshBuffGroup();

@@ -71,19 +71,7 @@ internal static class HudBars
     }
 
     /// <summary>Fills a buff strip from an actor's buffs, leaving out a buff just removed though the actor's list may still hold it.</summary>
-    public static void FillBuffs(BuffGroup strip, FDictionary buffs, int? without)
-    {
-        if (without is not { } id)
-        {
-            strip.FillBuffList(buffs);
-            return;
-        }
-        var copy = new FDictionary();
-        foreach (var pair in buffs)
-            if (!Equals(pair.Key, id))
-                copy[pair.Key] = pair.Value;
-        strip.FillBuffList(copy);
-    }
+    public static void FillBuffs(BuffGroup strip, FDictionary buffs, int? without) => strip.FillBuffList(buffs, without);
 
     public static void Anchor(SceneObject go, ScreenAnchor.Side side, Vector2 offset)
     {

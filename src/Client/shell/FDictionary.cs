@@ -11,12 +11,29 @@ public class FDictionary : IEnumerable<KeyValuePair<object, object?>>
     protected readonly Dictionary<object, object?> mHashTable = new(IdKeys.Instance);
     private readonly Dictionary<object, object?>.AlternateLookup<ulong> byId;
     private readonly Dictionary<object, object?>.AlternateLookup<uint> bySerial;
+    private readonly Dictionary<object, object?>.AlternateLookup<int> byInt;
 
     public FDictionary()
     {
         byId = mHashTable.GetAlternateLookup<ulong>();
         bySerial = mHashTable.GetAlternateLookup<uint>();
+        byInt = mHashTable.GetAlternateLookup<int>();
     }
+
+    /// <summary>The value under an int key (a buff's kind), found without boxing it; null when none.</summary>
+    public object? ByInt(int key) => byInt.TryGetValue(key, out var v) ? v : null;
+
+    /// <summary>Whether an int key is there, asked without boxing it.</summary>
+    public bool ContainsInt(int key) => byInt.ContainsKey(key);
+
+    /// <summary>Removes the entry under an int key without boxing it.</summary>
+    public void RemoveInt(int key) => byInt.Remove(key);
+
+    /// <summary>
+    /// Stores the value under an int key, replacing any: a key already there is not boxed again, and a new
+    /// one takes the box kept for that number, so a kind that comes and goes makes no new box.
+    /// </summary>
+    public void SetInt(int key, object? value) => byInt[key] = value;
 
     /// <summary>The value under a ulong key, found without boxing it; null when none.</summary>
     public object? ById(ulong id) => byId.TryGetValue(id, out var v) ? v : null;
@@ -28,7 +45,8 @@ public class FDictionary : IEnumerable<KeyValuePair<object, object?>>
     public void RemoveSerial(uint serial) => bySerial.Remove(serial);
 
     /// <summary>Keys compare as objects do; an id is looked up as the boxed id it was stored as would be.</summary>
-    private sealed class IdKeys : IEqualityComparer<object>, IAlternateEqualityComparer<ulong, object>, IAlternateEqualityComparer<uint, object>
+    private sealed class IdKeys : IEqualityComparer<object>, IAlternateEqualityComparer<ulong, object>, IAlternateEqualityComparer<uint, object>,
+        IAlternateEqualityComparer<int, object>
     {
         public static readonly IdKeys Instance = new();
 
@@ -40,6 +58,31 @@ public class FDictionary : IEnumerable<KeyValuePair<object, object?>>
         public bool Equals(uint alternate, object other) => other is uint u && u == alternate;
         public int GetHashCode(uint alternate) => alternate.GetHashCode();
         public object Create(uint alternate) => alternate;
+        public bool Equals(int alternate, object other) => other is int i && i == alternate;
+        public int GetHashCode(int alternate) => alternate.GetHashCode();
+        public object Create(int alternate) => BoxedInts.Of(alternate);
+    }
+
+    /// <summary>
+    /// One box per int key number, shared by every map (a box is never written to, so a shared one is as good
+    /// as a new one); at most <see cref="Kept"/> are kept per thread, let go all at once when full.
+    /// </summary>
+    internal static class BoxedInts
+    {
+        public const int Kept = 1024;
+        [ThreadStatic] private static Dictionary<int, object>? boxes;
+
+        public static object Of(int value)
+        {
+            var kept = boxes ??= new Dictionary<int, object>(Kept);
+            if (kept.TryGetValue(value, out var box))
+                return box;
+            if (kept.Count >= Kept)
+                kept.Clear();
+            box = value;
+            kept.Add(value, box);
+            return box;
+        }
     }
 
     public object? this[object? key]

@@ -53,7 +53,7 @@ public static class RootServiceLinks
     {
         UIServices.GetAttributeTypeName = id => LoginRootLinks.FromTable(() => ConfigMng.Instance.GetAttributeTypeName(id), "");
         UIServices.GetBehaviorRef = id => LoginRootLinks.FromTable(() => ConfigMng.Instance.GetBehaviorRef(id), null);
-        UIServices.GetEquipIdByResID = tag => LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEquipByResIDRef(tag)?.id ?? 0, 0);
+        UIServices.GetEquipIdByResID = tag => LoginRootLinks.FromTable(static t => ConfigMng.Instance.GetEquipByResIDRef(t)?.id ?? 0, tag, 0);
         SharedServices.IllusionIdByItem = item => LoginRootLinks.FromTable(() => ConfigMng.Instance.GetMountIllusionRefByItemID(item)?.id ?? 0, 0);
         SharedServices.PetIdByItem = item => LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPetRefByItemId(item)?.id ?? 0, 0);
         SharedServices.WingModelByItem = item => LoginRootLinks.FromTable(() => ConfigMng.Instance.GetWingIllusionRefFormItem(item)?.model ?? 0, 0);

@@ -143,6 +143,22 @@ public sealed class BuffInfoTests : IDisposable
     }
 
     [Fact]
+    public void A_fill_from_an_actors_buff_map_leaves_out_the_kind_just_removed_and_those_not_for_the_client()
+    {
+        var s = new Strip();
+        var map = new FDictionary();
+        foreach (var b in new[] { Buff(1, 5000), Buff(2), Buff(4) }) // buff 4 is not shown
+            map.SetInt(b.BuffTypeID, b);
+        Client.hud.HudBars.FillBuffs(s.group, map, 1);
+        Assert.Equal(new[] { 2 }, s.group.buffList.Select(b => b.BuffTypeID));
+        Assert.Equal((1, 1), (s.ShownIcons, s.ShownEntries));
+        Client.hud.HudBars.FillBuffs(s.group, map, null);
+        Assert.Equal(new[] { 1, 2 }, s.group.buffList.Select(b => b.BuffTypeID));
+        Assert.Equal((2, 2), (s.ShownIcons, s.ShownEntries));
+        Assert.Equal(3, map.Count); // the map itself is left as it was
+    }
+
+    [Fact]
     public void Without_shown_buffs_the_strip_is_empty_the_panel_hidden_and_the_button_does_nothing()
     {
         var s = new Strip();

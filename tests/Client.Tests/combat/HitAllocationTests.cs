@@ -230,4 +230,145 @@ public sealed class HitAllocationTests : IDisposable
         _ = HudText.HpText(3, 7);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void A_buff_of_a_kind_seen_before_coming_and_going_allocates_nothing_and_still_holds_the_body()
+    {
+        var a = rig.Make();
+        // buff effects as the bundles give them: an effect root on an object named after the effect
+        a.fxCtrl!.loadEffect = (name, done) =>
+        {
+            var fx = new SceneObject(name);
+            fx.AddComponent<FXRoot>();
+            done(fx);
+        };
+        var info = a.actorInfo!;
+        var stun = new BuffInfo(7) { ContrlType = BuffControlSortType.STUN, AnimName = "stun", AnimLevel = 2, EffectName = "fx_stun" };
+        var mute = new BuffInfo(8) { ContrlType = BuffControlSortType.SILENT, AnimName = "frozen", AnimLevel = 1, EffectName = "fx_mute" };
+        void On(BuffInfo b) => info.Update(b, b.BuffTypeID, info.ServerInstanceID);
+        void Off(BuffInfo b) => info.Update(null, b.BuffTypeID, info.ServerInstanceID);
+        // what the buff changes make, the frames between them (which play the body's clips) left out
+        long Round()
+        {
+            long t = GC.GetAllocatedBytesForCurrentThread();
+            On(stun);
+            On(mute);
+            On(stun); // the same kind again takes the place of the one there
+            long made = GC.GetAllocatedBytesForCurrentThread() - t;
+            rig.Frames(1);
+            t = GC.GetAllocatedBytesForCurrentThread();
+            Off(stun);
+            Off(mute);
+            made += GC.GetAllocatedBytesForCurrentThread() - t;
+            rig.Frames(1);
+            return made;
+        }
+        // the first rounds load the effects and make what the actor keeps for its buffs
+        Round();
+        Round();
+        long steady = 0;
+        for (int i = 0; i < 4; i++)
+            steady += Round();
+        Assert.Equal(0, steady);
+
+        On(stun);
+        On(mute);
+        Assert.Equal((true, true, "stun"), (a.isMoveLocked, a.IsSilent, a.animFSM!.curDurativeName));
+        Off(stun);
+        Assert.Equal((false, true, "frozen"), (a.isMoveLocked, a.IsSilent, a.animFSM.curDurativeName));
+        Assert.False(a.fxCtrl!.buffDic["fx_stun"]!.activeSelf);
+        Off(mute);
+        Assert.False(a.IsSilent);
+    }
+
+    [Fact]
+    public void A_buff_effect_a_fallen_fighter_no_longer_shows_serves_the_next_fighter_and_one_still_shown_stays()
+    {
+        var first = rig.Make(1);
+        var gone = new BuffInfo(7) { EffectName = "fx_stun" };
+        var kept = new BuffInfo(9) { EffectName = "fx_aura", DieRetain = true };
+        first.actorInfo!.Update(gone, 7, 1);
+        first.actorInfo.Update(kept, 9, 1);
+        var effect = first.fxCtrl!.buffDic["fx_stun"]!;
+        var aura = first.fxCtrl.buffDic["fx_aura"]!;
+        first.actorInfo.IsAlive = false;
+        // the buff kept through death still shows on the body; the other's effect waits in the keep
+        Assert.Equal((1, 0), (spawner.KeptBuffEffects("fx_stun"), spawner.KeptBuffEffects("fx_aura")));
+        Assert.Same(aura, first.fxCtrl.buffDic["fx_aura"]);
+        Assert.True(aura.activeSelf);
+        Assert.False(first.fxCtrl.buffDic.ContainsKey("fx_stun"));
+        Assert.False(effect.activeSelf);
+        SceneObject.Destroy(first.sceneObject);
+        rig.Frames(1);
+        Assert.False(effect.destroyed); // the fallen fighter took it not with it
+
+        var next = rig.Make(2, at: new Vector3(4, 0, 0));
+        int loads = 0;
+        var load = next.fxCtrl!.loadEffect;
+        next.fxCtrl.loadEffect = (name, done) => { loads++; load(name, done); };
+        next.actorInfo!.Update(new BuffInfo(7) { EffectName = "fx_stun" }, 7, 2);
+        Assert.Same(effect, next.fxCtrl.buffDic["fx_stun"]);
+        Assert.Equal((0, 0, true), (loads, spawner.KeptBuffEffects("fx_stun"), effect.activeSelf));
+        Assert.Same(next.animationRoot, effect.transform.parent);
+        Assert.Equal((Vector3.Zero, Vector3.One), (effect.transform.localPosition, effect.transform.localScale));
+        // a kind none is kept of is loaded as before
+        next.actorInfo.Update(new BuffInfo(8) { EffectName = "fx_mute" }, 8, 2);
+        Assert.Equal(1, loads);
+    }
+
+    [Fact]
+    public void The_buff_effects_kept_are_bounded_and_let_go_with_the_stage()
+    {
+        var copies = Enumerable.Range(0, Spawner.BuffEffectsKept + 2).Select(i => new SceneObject("fx_stun " + i)).ToList();
+        foreach (var c in copies)
+            spawner.KeepBuffEffect("fx_stun", c);
+        rig.Frames(1);
+        Assert.Equal(Spawner.BuffEffectsKept, spawner.KeptBuffEffects("fx_stun"));
+        Assert.Equal(2, copies.Count(c => c.destroyed));
+        Assert.All(copies.Where(c => !c.destroyed), c => Assert.False(c.activeSelf));
+        spawner.CleanEffectPool();
+        rig.Frames(1);
+        Assert.Equal(0, spawner.KeptBuffEffects("fx_stun"));
+        Assert.Null(spawner.TakeBuffEffect("fx_stun"));
+        Assert.All(copies, c => Assert.True(c.destroyed));
+    }
+
+    [Fact]
+    public void Casts_of_one_performance_share_its_strike_sounds_read_its_rows_without_lists_of_their_own_and_see_a_changed_row()
+    {
+        var perf = new SkillPerformanceRef();
+        perf.soundAtkRes.Add(new SkillSoundPair { res = "s_hit", time = 0.2f });
+        perf.soundAtkRes.Add(new SkillSoundPair { res = null!, time = 0.5f });
+        var first = new AbilityInstance { PerformanceRef = perf };
+        var second = new AbilityInstance { PerformanceRef = perf };
+        var sounds = first.processSoundList;
+        Assert.Equal(new[] { new AbilitySoundPair("s_hit", 0.2f), new AbilitySoundPair("", 0.5f) }, sounds);
+        Assert.Equal("s_hit", second.FirstSound);
+        // a later cast of the row costs what the cast itself is: reading its sounds, strikes and hit points makes nothing
+        long bare = AllocationOfBareCast();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var later = new AbilityInstance { PerformanceRef = perf };
+        var again = later.processSoundList;
+        _ = (later.processAnimList, later.processEffectList, later.processDurationList, later.PopTarTransform());
+        later.ResetResult(null);
+        Assert.Equal(bare, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(sounds, again);
+
+        perf.soundAtkRes[0].res = "s_crit";
+        Assert.Equal("s_crit", first.FirstSound);
+        perf.soundAtkRes.RemoveAt(1);
+        Assert.Equal(new[] { new AbilitySoundPair("s_crit", 0.2f) }, second.processSoundList);
+        // a cast without a row plays what it was given
+        Assert.Empty(new AbilityInstance().processSoundList);
+    }
+
+    /// <summary>What making a cast without reading anything of it costs.</summary>
+    private static long AllocationOfBareCast()
+    {
+        var perf = new SkillPerformanceRef();
+        _ = new AbilityInstance { PerformanceRef = perf };
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _ = new AbilityInstance { PerformanceRef = perf };
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 }

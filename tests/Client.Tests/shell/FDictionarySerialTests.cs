@@ -1,6 +1,6 @@
 namespace Client.Tests.shell;
 
-/// <summary>The untyped map's serial keys (the waits of casts) and its walk, read without boxing or a new enumerator.</summary>
+/// <summary>The untyped map's serial and int keys (the waits of casts, the kinds of buffs) and its walk, read without boxing or a new enumerator.</summary>
 [Collection("World")]
 public sealed class FDictionarySerialTests
 {
@@ -40,5 +40,45 @@ public sealed class FDictionarySerialTests
         Assert.Equal(100, sum);
         // the map still walks as a sequence of its entries
         Assert.Equal(4, d.Count(p => p.Value is int));
+    }
+
+    [Fact]
+    public void An_int_key_is_the_same_entry_as_its_box_and_only_an_int_key()
+    {
+        var d = new FDictionary();
+        d.Add(7, "boxed");
+        d.Add(7u, "uint");
+        d.Add(7UL, "ulong");
+        Assert.Equal(("boxed", true, false), (d.ByInt(7), d.ContainsInt(7), d.ContainsInt(8)));
+        d.SetInt(7, "replaced");
+        Assert.Equal(("replaced", 3), (d[7], d.Count));
+        d.SetInt(-3, "negative");
+        Assert.Equal("negative", d[-3]);
+        d.RemoveInt(7);
+        // only the int key went: the uint and ulong keys of 7 are other keys
+        Assert.Equal((false, "uint", "ulong", 3), (d.ContainsInt(7), d[7u], d[7UL], d.Count));
+    }
+
+    [Fact]
+    public void A_kind_that_comes_and_goes_under_an_int_key_makes_no_new_box()
+    {
+        var d = new FDictionary();
+        var other = new FDictionary();
+        d.SetInt(30101, "first");
+        d.RemoveInt(30101);
+        other.SetInt(1, "its first entry");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 8; round++)
+        {
+            d.SetInt(30101, "on");
+            d.SetInt(30101, "again");
+            other.SetInt(30101, "elsewhere");
+            _ = d.ByInt(30101);
+            _ = d.ContainsInt(30102);
+            d.RemoveInt(30101);
+            other.RemoveInt(30101);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((0, 1), (d.Count, other.Count));
     }
 }

@@ -180,7 +180,7 @@ public class ActorInfo
         foreach (var b in curList)
         {
             OnBuffUpdate?.Invoke(b.BuffTypeID, false);
-            buffList.Remove(b.BuffTypeID);
+            buffList.RemoveInt(b.BuffTypeID);
         }
         OnCleanBuff?.Invoke();
     }
@@ -283,22 +283,22 @@ public class ActorInfo
         if (buff != null)
         {
             int t = buff.BuffTypeID;
-            if (buffList.ContainsKey(t) && OnBuffUpdate != null)
+            if (buffList.ContainsInt(t) && OnBuffUpdate != null)
             {
                 OnBuffUpdate(t, false);
-                buffList.Remove(t);
+                buffList.RemoveInt(t);
             }
-            buffList[t] = buff;
+            buffList.SetInt(t, buff);
             OnBuffUpdate?.Invoke(t, true);
             return;
         }
-        if (objectId != Data.serverInstanceID || !buffList.ContainsKey(buffTypeID))
+        if (objectId != Data.serverInstanceID || !buffList.ContainsInt(buffTypeID))
             return;
         OnBuffUpdate?.Invoke(buffTypeID, false);
-        buffList.Remove(buffTypeID);
+        buffList.RemoveInt(buffTypeID);
     }
 
-    public BuffInfo? GetBuffInfo(int buffTypeID) => buffList.TryGetValue(buffTypeID, out var v) ? v as BuffInfo : null;
+    public BuffInfo? GetBuffInfo(int buffTypeID) => buffList.ByInt(buffTypeID) as BuffInfo;
 
     /// <summary>Files worn items and cosmetics by slot, then recomputes what each slot shows.</summary>
     public void UpadateEquipments(IEnumerable<EquipmentInfo?> items)

@@ -48,7 +48,7 @@ public class BuffInfo
             if (serverData == null)
                 return null;
             if (refData == null || refData.id != buffTypeID)
-                refData = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSkillBuffRef(buffTypeID), null);
+                refData = LoginRootLinks.FromTable(static id => ConfigMng.Instance.GetSkillBuffRef(id), buffTypeID, null);
             return refData;
         }
     }

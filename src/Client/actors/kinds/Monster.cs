@@ -561,8 +561,8 @@ public class Monster : SmartActor
             BubbleTalk(row.content, row.time);
     }
 
-    // apart, so that a cast without a speech bubble makes no closure for the row's look-up
-    private static BubbleRef? BubbleRow(int bubble) => Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetBubbleRef(bubble), null);
+    // read with the bubble passed along, so that the look-up makes no closure
+    private static BubbleRef? BubbleRow(int bubble) => Client.login.LoginRootLinks.FromTable(static b => ConfigMng.Instance.GetBubbleRef(b), bubble, null);
 
     /// <summary>A speech bubble over the monster's head, at its name height.</summary>
     public virtual void BubbleTalk(string text, float seconds)

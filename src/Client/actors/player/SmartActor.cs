@@ -471,15 +471,22 @@ public class SmartActor : Actor
         }
     }
 
-        private IEnumerable<BuffInfo> Buffs()
+    /// <summary>Whether a buff other than the one given is of the control kind; the buffs are walked in place, so a buff change makes no enumerator.</summary>
+    private bool OtherBuffControls(BuffInfo? except, int exceptTypeID, bool holdsStill)
     {
         if (actorInfo == null)
-            yield break;
+            return false;
         foreach (var pair in actorInfo.BuffList)
         {
-            if (pair.Value is BuffInfo b)
-                yield return b;
+            if (pair.Value is not BuffInfo b || b == except || b.BuffTypeID == exceptTypeID)
+                continue;
+            bool match = holdsStill
+                ? b.ContrlType is BuffControlSortType.STUN or BuffControlSortType.SLEEP or BuffControlSortType.FREEZE or BuffControlSortType.BANISH
+                : b.ContrlType == BuffControlSortType.SILENT;
+            if (match)
+                return true;
         }
+        return false;
     }
 
     private bool HasBuffs => actorInfo != null && actorInfo.BuffList.Count > 0;
@@ -497,13 +504,12 @@ public class SmartActor : Actor
             isSilent = true;
             return;
         }
-        isSilent = Buffs().Any(b => b != buff && b.ContrlType == BuffControlSortType.SILENT);
+        isSilent = OtherBuffControls(buff, int.MinValue, holdsStill: false);
     }
 
     private void CheckUnlockMove(int deletedBuffTypeID)
     {
-        if (actorInfo == null || !Buffs().Any(b => b.BuffTypeID != deletedBuffTypeID && b.ContrlType is
-                BuffControlSortType.STUN or BuffControlSortType.SLEEP or BuffControlSortType.FREEZE or BuffControlSortType.BANISH))
+        if (actorInfo == null || !OtherBuffControls(null, deletedBuffTypeID, holdsStill: true))
             moveFSM?.UnLockMoving();
     }
 
@@ -535,9 +541,9 @@ public class SmartActor : Actor
         string name = added ? buff.AnimName : "";
         int level = added ? buff.AnimLevel : 0;
         bool found = false;
-        foreach (var b in Buffs())
+        foreach (var pair in actorInfo!.BuffList)
         {
-            if (b == buff || b.AnimLevel <= level || string.IsNullOrEmpty(b.AnimName))
+            if (pair.Value is not BuffInfo b || b == buff || b.AnimLevel <= level || string.IsNullOrEmpty(b.AnimName))
                 continue;
             name = b.AnimName;
             level = b.AnimLevel;
@@ -560,6 +566,8 @@ public class SmartActor : Actor
 
     public virtual void OnCleanBuff()
     {
+        // the effects of the buffs that went serve the next actor a buff of their kind comes to
+        fxCtrl?.HandBackHiddenBuffEffects();
         appliedSpeed.Clear();
         CurRealSpeed = curMoveSpeed;
         HideModel(false);

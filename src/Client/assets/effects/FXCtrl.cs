@@ -356,18 +356,32 @@ public sealed partial class FXCtrl : Component
         }
         if (!waitList.TryGetValue(asset, out var wanted))
         {
-            waitList[asset] = true;
-            int gen = generation;
-            loadEffect(asset, fx =>
+            if (spawner()?.TakeBuffEffect(asset) is { } kept)
             {
-                if (Stale(gen, fx)) return;
-                BuffArrived(asset, fx, parent, isSkillRuneBuff);
-            });
+                // a copy an actor before handed back: placed and started as a loaded one would be
+                waitList[asset] = true;
+                BuffArrived(asset, kept, parent, isSkillRuneBuff);
+                RePlay(kept, 0f);
+                return;
+            }
+            waitList[asset] = true;
+            LoadBuffEffect(asset, parent, isSkillRuneBuff);
         }
         else if (!wanted)
         {
             waitList[asset] = true;
         }
+    }
+
+    // apart, so that a buff whose effect is there already makes no closure for the load
+    private void LoadBuffEffect(string asset, Transform? parent, bool isSkillRuneBuff)
+    {
+        int gen = generation;
+        loadEffect(asset, fx =>
+        {
+            if (Stale(gen, fx)) return;
+            BuffArrived(asset, fx, parent, isSkillRuneBuff);
+        });
     }
 
     private void BuffArrived(string asset, SceneObject? fx, Transform? parent, bool isSkillRuneBuff)
@@ -390,6 +404,23 @@ public sealed partial class FXCtrl : Component
     {
         if (waitList.ContainsKey(asset)) waitList[asset] = false;
         if (buffDic.TryGetValue(asset, out var fx) && Alive(fx)) fx!.SetActive(false);
+    }
+
+    /// <summary>
+    /// Hands the buff effects not shown now (their buffs went) to the stage's keep, so that the next actor a
+    /// buff of the kind comes to takes one instead of loading it; those still shown stay where they are.
+    /// </summary>
+    public void HandBackHiddenBuffEffects()
+    {
+        if (buffDic.Count == 0 || spawner() is not { } sp)
+            return;
+        foreach (var pair in buffDic)
+        {
+            if (pair.Value is not { } fx || !Alive(fx) || fx.activeSelf)
+                continue;
+            buffDic.Remove(pair.Key);
+            sp.KeepBuffEffect(pair.Key, fx);
+        }
     }
 
     public void DeleteBuffEffect(string asset)
