@@ -467,7 +467,7 @@ public class PlayerAutoFightFSM : FSMBase
         if (lastNormalAbilityInstance is { } last)
         {
             if (last.CurAbilityInstance is { HasServerConfirm: false })
-                Log.Error(last.AbilityName + UnconfirmedLog);
+                Log.Error(UnconfirmedText(last.AbilityName));
             if (last.MoveNext())
             {
                 if (!auto)
@@ -479,6 +479,22 @@ public class PlayerAutoFightFSM : FSMBase
         if (group != null && !auto)
             Try(hero, group);
         return group;
+    }
+
+    /// <summary>Skill names whose unconfirmed-attack line is kept at most; past it the kept lines start over.</summary>
+    public const int UnconfirmedTextsKept = 32;
+    private static readonly Dictionary<string, string> unconfirmedTexts = new(StringComparer.Ordinal);
+
+    /// <summary>The line logged when a normal attack goes on unconfirmed: made once per skill name (main thread only).</summary>
+    public static string UnconfirmedText(string abilityName)
+    {
+        if (unconfirmedTexts.TryGetValue(abilityName, out var text))
+            return text;
+        if (unconfirmedTexts.Count >= UnconfirmedTextsKept)
+            unconfirmedTexts.Clear();
+        text = abilityName + UnconfirmedLog;
+        unconfirmedTexts[abilityName] = text;
+        return text;
     }
 
     private bool Try(MainPlayer hero, AbilityInstanceGroup group)
