@@ -481,21 +481,10 @@ public class PlayerAutoFightFSM : FSMBase
         return group;
     }
 
-    /// <summary>Skill names whose unconfirmed-attack line is kept at most; past it the kept lines start over.</summary>
-    public const int UnconfirmedTextsKept = 32;
-    private static readonly Dictionary<string, string> unconfirmedTexts = new(StringComparer.Ordinal);
+    private static readonly AffixedTexts unconfirmedTexts = new("", UnconfirmedLog, 32);
 
     /// <summary>The line logged when a normal attack goes on unconfirmed: made once per skill name (main thread only).</summary>
-    public static string UnconfirmedText(string abilityName)
-    {
-        if (unconfirmedTexts.TryGetValue(abilityName, out var text))
-            return text;
-        if (unconfirmedTexts.Count >= UnconfirmedTextsKept)
-            unconfirmedTexts.Clear();
-        text = abilityName + UnconfirmedLog;
-        unconfirmedTexts[abilityName] = text;
-        return text;
-    }
+    public static string UnconfirmedText(string abilityName) => unconfirmedTexts.Of(abilityName);
 
     private bool Try(MainPlayer hero, AbilityInstanceGroup group)
     {
