@@ -436,22 +436,27 @@ public partial class MainPlayer : PlayerBase
             case ObjectType.Player:
                 if (obj is not PlayerBase other || other == this)
                     return Green;
-                return Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetRelationColor((int)Camp, (int)other.Camp, sceneType), ConfigColor.yellow);
+                return RelationColor((int)Camp, (int)other.Camp, sceneType);
             case ObjectType.MOB:
                 if (obj is not SmartActor mob)
                     return Red;
-                return Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetRelationColor((int)Camp, (int)mob.Camp, sceneType), ConfigColor.yellow);
+                return RelationColor((int)Camp, (int)mob.Camp, sceneType);
             case ObjectType.Entourage:
                 foreach (var e in GameCenter.curMainEntourageList)
                 {
                     if (e.sceneObject == obj.sceneObject)
                         return Green;
                 }
-                return Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetRelationColor((int)Camp, (int)((obj as Actor)?.Camp ?? 0), sceneType), ConfigColor.yellow);
+                return RelationColor((int)Camp, (int)((obj as Actor)?.Camp ?? 0), sceneType);
             default:
                 return ConfigColor.yellow;
         }
     }
+
+    /// <summary>The relation table's colour of the two camps in the scene type; yellow without the table.</summary>
+    private static ConfigColor RelationColor(int mine, int theirs, int sceneType) =>
+        Client.login.LoginRootLinks.FromTable(static k => ConfigMng.Instance.GetRelationColor(k.mine, k.theirs, k.sceneType),
+            (mine, theirs, sceneType), ConfigColor.yellow);
 
     // ---- fighting ----
 

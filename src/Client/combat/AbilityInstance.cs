@@ -192,8 +192,13 @@ public sealed partial class AbilityInstance
         hasServerConfirm = false;
         lastTryTime = -1f;
         EndTry();
-        result_list = new List<skill_effect>();
+        // the hits it forgets were the result message's list; the cast's own empty one stands in from then on
+        ownResults ??= new List<skill_effect>();
+        ownResults.Clear();
+        result_list = ownResults;
     }
+
+    private List<skill_effect>? ownResults;
 
     /// <summary>The wait for this cast's result is given up: the request ends unanswered.</summary>
     internal void GiveUpTry()

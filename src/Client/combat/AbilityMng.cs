@@ -136,20 +136,22 @@ public class AbilityMng : IReusableMng
         var tp = instance.TargetPostion;
         var up = instance.UserPostion;
         uint serial = NetMsgMng.CreateNewUnLockSerializeID();
-        var msg = new pt_scene_skill_c005
-        {
-            oid = user?.id ?? 0,
-            skill = (uint)Math.Max(0, instance.AbilityID),
-            lev = 1,
-            index = (uint)(instance.PerformanceIndex + 1),
-            target_id = target?.id ?? 0,
-            target_x = tp.X, target_y = tp.Y, target_z = tp.Z,
-            x = up.X, y = up.Y, z = up.Z,
-            dir = instance.DirY,
-            seq = serial,
-        };
+        var msg = TakeCastRequest();
+        msg.oid = user?.id ?? 0;
+        msg.skill = (uint)Math.Max(0, instance.AbilityID);
+        msg.lev = 1;
+        msg.index = (uint)(instance.PerformanceIndex + 1);
+        msg.target_id = target?.id ?? 0;
+        msg.target_x = tp.X;
+        msg.target_y = tp.Y;
+        msg.target_z = tp.Z;
+        msg.x = up.X;
+        msg.y = up.Y;
+        msg.z = up.Z;
+        msg.dir = instance.DirY;
+        msg.seq = serial;
         instance.LastTryTime = Now;
-        GameCenter.net.SendMsg(msg);
+        GameCenter.net.SendMsg(msg, giveBackCastRequest ??= GiveBackCastRequest);
         instance.serializeID = serial;
         instance.OnTringEnd -= onTringEnd;
         instance.OnTringEnd += onTringEnd;
@@ -162,6 +164,45 @@ public class AbilityMng : IReusableMng
         }
         else if (IsMainEntourage(uid))
             OnMainEntourageC2SAbility?.Invoke(instance.FatherGroup);
+    }
+
+    /// <summary>Cast requests given back and kept for later casts at most.</summary>
+    public const int MaxKeptCastRequests = 8;
+
+    // cast requests the network no longer reads, every field filled again by the next cast; the network
+    // gives them back on its own thread, so they are taken and kept under their lock
+    private readonly Stack<pt_scene_skill_c005> keptCastRequests = new();
+    private Action<Pt>? giveBackCastRequest;
+
+    /// <summary>Cast requests kept for reuse now.</summary>
+    public int KeptCastRequests
+    {
+        get
+        {
+            lock (keptCastRequests)
+                return keptCastRequests.Count;
+        }
+    }
+
+    private pt_scene_skill_c005 TakeCastRequest()
+    {
+        lock (keptCastRequests)
+        {
+            if (keptCastRequests.TryPop(out var kept))
+                return kept;
+        }
+        return new pt_scene_skill_c005();
+    }
+
+    private void GiveBackCastRequest(Pt msg)
+    {
+        if (msg is not pt_scene_skill_c005 request)
+            return;
+        lock (keptCastRequests)
+        {
+            if (keptCastRequests.Count < MaxKeptCastRequests && !keptCastRequests.Contains(request))
+                keptCastRequests.Push(request);
+        }
     }
 
     /// <summary>A cast's request ended: its wait leaves the table.</summary>

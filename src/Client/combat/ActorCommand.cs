@@ -5,7 +5,8 @@ namespace Client.combat;
 /// <summary>
 /// One errand of an actor the client steers, carried out by its command queue one step per frame
 /// until the step reports it done or the queue is cancelled. A command is never reused while it is
-/// queued; only a queue's own walk command (<see cref="CommandMng.Walk"/>) is filled again after it left.
+/// queued or running; only a queue's own walk, chase and cast commands (<see cref="CommandMng.Walk"/>,
+/// <see cref="CommandMng.Chase"/>, <see cref="CommandMng.Cast"/>) are filled again after they left.
 /// </summary>
 public abstract class ActorCommand
 {

@@ -32,6 +32,10 @@ public class CommandMng
     public void PushCommand(ActorCommand command) => cmdList.Add(command);
 
     private Command_MoveTo? keptWalk;
+    private Command_TraceTarget? keptChase;
+    private Command_CastAbilityOn? keptCast;
+    // the head command while it runs its step: it may cancel the queue and queue again, and is never handed out then
+    private ActorCommand? running;
 
     /// <summary>
     /// A walk command to queue, filled as a new one would be: the one this queue kept from an earlier
@@ -39,11 +43,34 @@ public class CommandMng
     /// </summary>
     public Command_MoveTo Walk(Vector3 destPos, float maxDistance, float rechedDistance)
     {
-        var walk = keptWalk;
-        if (walk == null || cmdList.Contains(walk))
-            keptWalk = walk = new Command_MoveTo();
+        var walk = Kept(ref keptWalk);
         walk.Refill(destPos, maxDistance, rechedDistance);
         return walk;
+    }
+
+    /// <summary>A chase of a target for a skill step, kept and filled again as <see cref="Walk"/> is.</summary>
+    public Command_TraceTarget Chase(InteractiveObject target, AbilityInstance? step, float updatePathDeltaTime)
+    {
+        var chase = Kept(ref keptChase);
+        chase.Refill(target, step, updatePathDeltaTime);
+        return chase;
+    }
+
+    /// <summary>A cast of a skill step on a target (or none), kept and filled again as <see cref="Walk"/> is.</summary>
+    public Command_CastAbilityOn Cast(AbilityInstance step, InteractiveObject? target)
+    {
+        var cast = Kept(ref keptCast);
+        cast.Refill(step, target);
+        return cast;
+    }
+
+    /// <summary>The kept command of a kind when neither queued nor running, else a new one kept from then on.</summary>
+    private T Kept<T>(ref T? kept) where T : ActorCommand, new()
+    {
+        var c = kept;
+        if (c == null || c == running || cmdList.Contains(c))
+            kept = c = new T();
+        return c;
     }
 
     /// <summary>Puts the command at the head; the former head waits behind it, not cancelled.</summary>
@@ -69,7 +96,17 @@ public class CommandMng
         if (cmdList.Count == 0)
             return;
         var head = cmdList[0];
-        if (!head.Exec(actor) || cmdList.Count == 0)
+        running = head;
+        bool done;
+        try
+        {
+            done = head.Exec(actor);
+        }
+        finally
+        {
+            running = null;
+        }
+        if (!done || cmdList.Count == 0)
             return;
         if (cmdList[0] == head)
             cmdList.RemoveAt(0);

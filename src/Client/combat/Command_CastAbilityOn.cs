@@ -13,6 +13,14 @@ public class Command_CastAbilityOn : ActorCommand
     public InteractiveObject? target;
     public bool forceNeedWalkable;
 
+    /// <summary>Every field as a new command with these would carry.</summary>
+    internal void Refill(AbilityInstance step, InteractiveObject? target)
+    {
+        abilityInstance = step;
+        this.target = target;
+        forceNeedWalkable = false;
+    }
+
     public override bool Exec(InteractiveObject actor)
     {
         var ability = abilityInstance;

@@ -25,6 +25,23 @@ public class Command_TraceTarget : ActorCommand
 
     public Vector3 DestPos => destPos;
 
+    /// <summary>Every field as a new command with these would carry.</summary>
+    internal void Refill(InteractiveObject target, AbilityInstance? step, float updatePathDeltaTime)
+    {
+        this.target = target;
+        abilityInstance = step;
+        this.updatePathDeltaTime = updatePathDeltaTime;
+        minDistance = 1f;
+        ignoreY = true;
+        id = 0;
+        firstTime = true;
+        destPos = default;
+        lastRealPos = default;
+        typeID = default;
+        dummyWaitForLoad = true;
+        updatePathTime = 0f;
+    }
+
     public override bool Exec(InteractiveObject actor)
     {
         if (!CommandWorld.Alive(target))

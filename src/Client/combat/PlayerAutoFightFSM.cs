@@ -467,7 +467,7 @@ public class PlayerAutoFightFSM : FSMBase
         if (lastNormalAbilityInstance is { } last)
         {
             if (last.CurAbilityInstance is { HasServerConfirm: false })
-                Log.Error(last.AbilityName + UnconfirmedLog);
+                Log.Error(UnconfirmedText(last.AbilityName));
             if (last.MoveNext())
             {
                 if (!auto)
@@ -480,6 +480,11 @@ public class PlayerAutoFightFSM : FSMBase
             Try(hero, group);
         return group;
     }
+
+    private static readonly AffixedTexts unconfirmedTexts = new("", UnconfirmedLog, 32);
+
+    /// <summary>The line logged when a normal attack goes on unconfirmed: made once per skill name (main thread only).</summary>
+    public static string UnconfirmedText(string abilityName) => unconfirmedTexts.Of(abilityName);
 
     private bool Try(MainPlayer hero, AbilityInstanceGroup group)
     {

@@ -113,6 +113,10 @@ public static class WidgetTools
         return list;
     }
 
+    /// <summary>As <see cref="GetInChildren{T}(SceneObject, bool)"/>, into the caller's list after what it holds.</summary>
+    public static void GetInChildren<T>(SceneObject obj, List<T> into, bool includeInactive = false) where T : class =>
+        Gather(obj.transform, into, includeInactive);
+
     static void Gather<T>(Transform t, List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !t.sceneObject.activeSelf) return;

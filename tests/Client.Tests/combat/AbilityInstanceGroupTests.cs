@@ -221,6 +221,24 @@ public sealed class AbilityInstanceGroupTests : IDisposable
     }
 
     [Fact]
+    public void A_reset_forgets_the_hits_of_each_result_and_leaves_the_result_messages_list_alone()
+    {
+        var a = new AbilityInstanceGroup(10, 1, null, null).CurAbilityInstance!;
+        for (int round = 0; round < 3; round++)
+        {
+            var fromServer = new List<skill_effect> { new(), new() };
+            a.result_list = fromServer;
+            a.HasServerConfirm = true;
+            a.ResetResult(null);
+            Assert.Empty(a.result_list);
+            Assert.NotSame(fromServer, a.result_list);
+            Assert.Equal(2, fromServer.Count);
+            // whatever the cast's stand-in list was given before its next reset is gone after it
+            a.result_list.Add(new skill_effect());
+        }
+    }
+
+    [Fact]
     public void Hit_points_come_back_in_turn_and_start_over()
     {
         var a = new AbilityInstance();

@@ -86,14 +86,20 @@ public sealed class AbilityMngTests : IDisposable
 
     private static void Dispatch(Pt msg) => MsgHander.ProcComand(msg);
 
-    [Fact]
-    public void A_cast_goes_out_under_a_non_locking_serial_with_the_casters_step_and_target()
+    /// <summary>The second step of a skill of level 5 on a monster standing at (3, 0, 4).</summary>
+    private AbilityInstance SecondStepOnMob()
     {
         var mob = rig.Make(MobId, at: new Vector3(3, 0, 4));
         mob.SetKind(ObjectType.MOB);
         var g = new AbilityInstanceGroup(10, 5, hero, mob);
         g.MoveNext();
-        var a = g.CurAbilityInstance!;
+        return g.CurAbilityInstance!;
+    }
+
+    [Fact]
+    public void A_cast_goes_out_under_a_non_locking_serial_with_the_casters_step_and_target()
+    {
+        var a = SecondStepOnMob();
         mng.C2S_UseAbility(a);
 
         var c = Sent();
@@ -103,6 +109,34 @@ public sealed class AbilityMngTests : IDisposable
         Assert.Equal((3f, 4f), (c.target_x, c.target_z));
         Assert.Equal((c.seq, Now), (a.serializeID, a.LastTryTime));
         Assert.Same(a, mng.waitServerConfirmAbilityDic[c.seq]);
+    }
+
+    [Fact]
+    public void A_cast_request_the_network_gave_back_goes_out_again_filled_as_a_new_one()
+    {
+        net.givesBack = true;
+        mng.C2S_UseAbility(SecondStepOnMob());
+        var first = Sent();
+        Assert.Equal(1, mng.KeptCastRequests);
+
+        // the next cast has no target and stands at its first step: nothing of the first one stays
+        var a = Spin().CurAbilityInstance!;
+        mng.C2S_UseAbility(a);
+        var again = Sent();
+        Assert.Same(first, again);
+        var tp = a.TargetPostion;
+        var up = a.UserPostion;
+        Assert.Equal((HeroId, 10u, 1u, 1u, 0ul, a.serializeID), (again.oid, again.skill, again.lev, again.index, again.target_id, again.seq));
+        Assert.Equal((tp.X, tp.Y, tp.Z, up.X, up.Y, up.Z, a.DirY),
+            (again.target_x, again.target_y, again.target_z, again.x, again.y, again.z, again.dir));
+        Assert.Same(a, mng.waitServerConfirmAbilityDic[again.seq]);
+
+        // one the network still reads is never handed out again
+        net.givesBack = false;
+        mng.C2S_UseAbility(a);
+        mng.C2S_UseAbility(a);
+        Assert.NotSame(Sent(-2), Sent());
+        Assert.Equal(0, mng.KeptCastRequests);
     }
 
     public static TheoryData<string, bool, int, string?> Results => new()

@@ -161,4 +161,49 @@ public sealed class CommandMngTests : IDisposable
         Assert.Equal((fresh.destPos, fresh.path, fresh.maxDistance, fresh.rechedDistance, fresh.ignoreY, fresh.firstTime),
             (again.destPos, again.path, again.maxDistance, again.rechedDistance, again.ignoreY, again.firstTime));
     }
+
+    /// <summary>Every public field of two commands, as (name, value) pairs, for a field-by-field comparison.</summary>
+    private static List<(string, object?)> Fields(ActorCommand c) =>
+        c.GetType().GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
+            .Select(f => (f.Name, f.GetValue(c))).ToList();
+
+    [Fact]
+    public void A_kept_chase_and_cast_come_back_as_fresh_ones_once_they_left_the_queue()
+    {
+        var target = new SceneObject("target").AddComponent<InteractiveObject>();
+        var other = new SceneObject("other").AddComponent<InteractiveObject>();
+        var step = new AbilityInstance();
+        var chase = mng.Chase(target, step, 1f);
+        var cast = mng.Cast(step, target);
+        mng.PushCommand(chase);
+        mng.PushCommand(cast);
+        Assert.NotSame(chase, mng.Chase(target, step, 1f));
+        Assert.NotSame(cast, mng.Cast(step, target));
+        // the ones handed out while the first pair waited are kept from then on: they are queued and run
+        chase = mng.Chase(target, step, 1f);
+        cast = mng.Cast(step, target);
+        mng.CancelCommands();
+        mng.PushCommand(chase);
+        mng.PushCommand(cast);
+
+        // both ran part of the way and carry state of their own, then the queue let them go
+        chase.firstTime = false;
+        chase.updatePathTime = 9f;
+        chase.destPos = Vector3.One;
+        chase.lastRealPos = Vector3.One;
+        chase.id = 7;
+        chase.typeID = ObjectType.MOB;
+        chase.dummyWaitForLoad = false;
+        chase.minDistance = 4f;
+        chase.ignoreY = false;
+        cast.forceNeedWalkable = true;
+        mng.CancelCommands();
+
+        var chaseAgain = mng.Chase(other, null, 0.5f);
+        var castAgain = mng.Cast(step, null);
+        Assert.Same(chase, chaseAgain);
+        Assert.Same(cast, castAgain);
+        Assert.Equal(Fields(new Command_TraceTarget { target = other, updatePathDeltaTime = 0.5f }), Fields(chaseAgain));
+        Assert.Equal(Fields(new Command_CastAbilityOn { abilityInstance = step }), Fields(castAgain));
+    }
 }

@@ -38,6 +38,16 @@ internal sealed class StubNet : INetFacade
             pingTimes.Add(Engine.GameTime.realtimeSinceStartup);
     }
 
+    /// <summary>Gives every message sent with a give-back call back at once, as a network that framed it would.</summary>
+    public bool givesBack;
+
+    public void SendMsg(Pt msg, Action<Pt> whenDone)
+    {
+        SendMsg(msg);
+        if (givesBack)
+            whenDone(msg);
+    }
+
     public uint CreateNewSerializeID() => ++serial;
 
     public void DispatchReceived() => dispatches++;

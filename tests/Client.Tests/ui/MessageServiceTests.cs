@@ -311,6 +311,95 @@ public sealed class MessageServiceTests : IDisposable
     [InlineData("#0# #2#", new[] { "x" }, "x #2#")]
     [InlineData("", new[] { "x" }, "")]
     public void Placeholders(string text, string[] words, string expected) => Assert.Equal(expected, UIUtil.Str2Str(text, words));
+
+    // ---- a server answer that repeats (a cast refused again and again) and its floating tip ----
+
+    /// <summary>Sends the answer and gives the tip it shows; a second later the next may come.</summary>
+    private FloatTipObject Show(pt_error_info_d001 msg)
+    {
+        w.service.S2C_ServerMSG(msg);
+        var tip = Tips.floatTipList[^1];
+        w.Seconds(1f);
+        return tip;
+    }
+
+    [Fact]
+    public void A_wordless_answer_shows_its_tip_each_time_from_one_record_text_and_tip_data()
+    {
+        w.Row(950, 2, "not ready");
+        var shown = new List<(string text, Client.config.MsgRefData? data)>();
+        for (int i = 0; i < 3; i++)
+        {
+            w.service.S2C_ServerMSG(Server(950));
+            var tip = Tips.floatTipList[^1];
+            shown.Add((tip.labelText!.text, tip.data));
+            w.Seconds(1f);
+        }
+        Assert.Equal(3, Tips.floatTipList.Count);
+        Assert.All(shown, s => Assert.Equal("[b]not ready", s.text));
+        Assert.All(shown, s => Assert.Same(shown[0].data, s.data));
+        Assert.All(shown, s => Assert.Same(shown[0].text, s.text));
+        Assert.Same(w.service.Wordless(950), w.service.Wordless(950));
+    }
+
+    [Fact]
+    public void Answers_with_words_keep_their_own_texts_and_a_repeat_still_follows_its_words()
+    {
+        w.Row(960, 2, "lost #0#");
+        var sword = Show(Server(960, "sword"));
+        Assert.Equal("[b]lost sword", sword.labelText!.text);
+        var shield = Show(Server(960, "shield"));
+        Assert.Equal("[b]lost shield", shield.labelText!.text);
+        Assert.Equal("[b]lost sword", Show(Server(960, "sword")).labelText!.text);
+    }
+
+    [Fact]
+    public void A_kept_text_follows_its_row_text_and_its_words()
+    {
+        w.Row(970, 2, "#0# is cooling");
+        var msg = new ErrorMsgStr { id = 970, msgs = ["Slash"] };
+        Assert.Equal("Slash is cooling", msg.MessStr);
+        Assert.Same(msg.MessStr, msg.MessStr);
+        var data = msg.TipData!;
+        Assert.Same(data, msg.TipData);
+        Assert.Equal(("Slash is cooling", 2), (data.messStr, data.sort));
+
+        msg.msgs = ["Thrust"];
+        Assert.Equal("Thrust is cooling", msg.MessStr);
+        Assert.Equal("Thrust is cooling", msg.TipData!.messStr);
+        msg.Data!.refData!.messStr = "#0# is not ready";
+        Assert.Equal("Thrust is not ready", msg.MessStr);
+        Assert.Equal("Thrust is not ready", msg.TipData!.messStr);
+        Assert.NotSame(data, msg.TipData);
+    }
+
+    [Fact]
+    public void A_bold_text_is_made_once_per_text_and_follows_its_text()
+    {
+        w.Row(980, 2, "zero");
+        Assert.Same(FloatTipObject.Bold("zero"), Show(Server(980)).labelText!.text);
+        Assert.Equal("[b]one", FloatTipObject.Bold("one"));
+        Assert.Same(FloatTipObject.Bold("one"), FloatTipObject.Bold(new string("one".AsSpan())));
+        Assert.Equal("[b]two", FloatTipObject.Bold("two"));
+        Assert.Equal("[b]one", FloatTipObject.Bold("one"));
+    }
+
+    [Fact]
+    public void Reading_a_repeated_answers_record_text_and_tip_data_again_makes_nothing()
+    {
+        w.Row(990, 2, "not ready");
+        var first = w.service.Wordless(990);
+        _ = first.TipData;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            var msg = w.service.Wordless(990);
+            _ = msg.Sort;
+            _ = msg.MessStr;
+            _ = msg.TipData;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
 
 [Collection("World")]

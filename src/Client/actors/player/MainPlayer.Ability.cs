@@ -70,7 +70,7 @@ public partial class MainPlayer
         else if (target != null)
         {
             if (GameStageUtility.HasPath(transform.position, target.transform.position, GameStageUtility.SampleDistance))
-                commandMng.PushCommand(new Command_TraceTarget { abilityInstance = step, target = target, updatePathDeltaTime = TracePathSeconds });
+                commandMng.PushCommand(commandMng.Chase(target, step, TracePathSeconds));
             else if (System.Numerics.Vector3.DistanceSquared(transform.position, target.transform.position) > CloseEnoughSquared)
                 return true;
         }
@@ -78,7 +78,7 @@ public partial class MainPlayer
         {
             return false;
         }
-        commandMng.PushCommand(new Command_CastAbilityOn { abilityInstance = step, target = noTarget ? null : target });
+        commandMng.PushCommand(commandMng.Cast(step, noTarget ? null : target));
         return true;
     }
 

@@ -11,7 +11,27 @@ public sealed class ErrorMsgStr : MessageRecord
     public ServerMSGRef? Data => MessageRows.Row(ref data, id);
     protected override MsgRefData? Ref => Data?.refData;
 
-    public string MessStr => Ref is { } r ? UIUtil.Str2Str(r.messStr, msgs) : MessageRows.MissingText(id);
+    public string MessStr
+    {
+        get
+        {
+            if (Ref is not { } r)
+                return MessageRows.MissingText(id);
+            // the text is made again only when its row text or its words are others than last time
+            if (messText == null || !ReferenceEquals(r.messStr, messSource) || !ReferenceEquals(msgs, messWords))
+            {
+                messText = UIUtil.Str2Str(r.messStr, msgs);
+                messSource = r.messStr;
+                messWords = msgs;
+            }
+            return messText;
+        }
+    }
+
+    private string? messText, messSource;
+    private string?[]? messWords;
+    private MsgRefData? tipData, tipSource;
+    private string? tipText;
     public string MessageTitle => Ref is { } r ? r.title ?? "" : MessageRows.MissingTitle();
     public int Sort => Ref?.sort ?? 4;
     public int BehaviorId => Ref?.behaviorId ?? 0;
@@ -28,6 +48,29 @@ public sealed class ErrorMsgStr : MessageRecord
                 d.behaviorId = r!.behaviorId;
             }
             return d;
+        }
+    }
+
+    /// <summary>
+    /// The row data a floating tip of this message shows, as <see cref="RefData"/> gives it, kept from tip to
+    /// tip while the row and the text stay the same (the tips only read it); null without a row.
+    /// </summary>
+    public MsgRefData? TipData
+    {
+        get
+        {
+            var r = Ref;
+            if (r == null)
+                return null;
+            var text = MessStr;
+            if (tipData == null || !ReferenceEquals(r, tipSource) || !ReferenceEquals(text, tipText)
+                || tipData.item != itemValue || tipData.behaviorId != r.behaviorId)
+            {
+                tipData = RefData;
+                tipSource = r;
+                tipText = text;
+            }
+            return tipData;
         }
     }
 

@@ -64,9 +64,24 @@ public class FloatTipObject : Component
 
     public void SetAllFalse()
     {
-        foreach (var g in new[] { dialogWithIconObj, fightUp, fightDown, upgrade, ordinary, item, taskFinish, hornorKillObj, mojieObj })
-            g?.SetActive(false);
+        dialogWithIconObj?.SetActive(false);
+        fightUp?.SetActive(false);
+        fightDown?.SetActive(false);
+        upgrade?.SetActive(false);
+        ordinary?.SetActive(false);
+        item?.SetActive(false);
+        taskFinish?.SetActive(false);
+        hornorKillObj?.SetActive(false);
+        mojieObj?.SetActive(false);
     }
+
+    /// <summary>The bold markup in front of a tip's text.</summary>
+    public const string BoldMark = "[b]";
+
+    private static readonly AffixedTexts boldTexts = new(BoldMark, "", 64);
+
+    /// <summary>The text in bold, made once per text for every tip (main thread only), so a repeated tip makes none.</summary>
+    public static string Bold(string text) => boldTexts.Of(text);
 
     private void Fill(MsgRefData d)
     {
@@ -140,13 +155,13 @@ public class FloatTipObject : Component
                     if (!string.IsNullOrEmpty(d.font) && d.font != "0"
                         && exResources.GetResource(ResourceType.FONT, d.font) is TextFont f)
                         labelText.font = f;
-                    labelText.text = "[b]" + text;
+                    labelText.text = Bold(text);
                     labelText.fontSize = d.size > 0 ? d.size : 25;
                     labelText.transform.localScale = Vector3.One;
                 }
                 if (spriteFrame != null)
                 {
-                    spriteFrame.transform.localScale = new Vector3(("[b]" + text).Length > 20 ? 2 : 1, 1, 1);
+                    spriteFrame.transform.localScale = new Vector3(BoldMark.Length + text.Length > 20 ? 2 : 1, 1, 1);
                     spriteFrame.enabled = d.showBg;
                 }
                 break;
@@ -202,7 +217,7 @@ public class FloatTipObject : Component
     {
         var d = data;
         if (d == null) yield break;
-        var flags = d.showType ?? new List<int>();
+        var flags = d.showType ?? NoFlags;
         float hold = 0f;
         if (flags.Contains(1))
         {
@@ -220,8 +235,8 @@ public class FloatTipObject : Component
             AddTween(d.moveTime);
             yield break;
         }
-        bool ended = false;
-        MoveTo(p + d.flowEndV3, d.moveTime, Easing.Kind.Linear, () => ended = true);
+        moveEnded = false;
+        MoveTo(p + d.flowEndV3, d.moveTime, Easing.Kind.Linear, markMoveEnded ??= MarkMoveEnded);
         if (flags.Contains(2))
         {
             isOnFinish = true;
@@ -234,10 +249,19 @@ public class FloatTipObject : Component
             AddTween(0f);
             yield break;
         }
-        while (!ended) yield return null;
+        while (!moveEnded) yield return null;
         isOnFinish = false;
         AddTween(0f);
     }
+
+    // the row routine's move has arrived; one kept handler tells it, so a tip's move makes no closure
+    private bool moveEnded;
+    private Action? markMoveEnded, end, stepAnim;
+
+    private void MarkMoveEnded() => moveEnded = true;
+
+    /// <summary>Flags of a row without any (read only).</summary>
+    private static readonly List<int> NoFlags = new();
 
     /// <summary>The text routine: show 3 s, then rise 20 and fade out over 0.4 s.</summary>
     public IEnumerator StartShow(string text, bool showFrame)
@@ -247,7 +271,7 @@ public class FloatTipObject : Component
         if (isDestroyed) yield break;
         MoveTo(transform.localPosition + new Vector3(0, 20, 0), 0.4f, Easing.Kind.Linear, null);
         var fade = TweenAlphaAllChild.Begin(sceneObject, 0.4f, 0f);
-        fade.SetOnFinished(End);
+        fade.SetOnFinished(end ??= End);
     }
 
     /// <summary>Shows only the plain group with the text; done before the tip is measured so its height is the text's.</summary>
@@ -257,7 +281,7 @@ public class FloatTipObject : Component
         ordinary?.SetActive(true);
         if (labelText != null)
         {
-            labelText.text = "[b]" + text;
+            labelText.text = Bold(text);
             labelText.fontSize = 22;
         }
         if (spriteFrame != null) spriteFrame.enabled = showFrame;
@@ -270,34 +294,34 @@ public class FloatTipObject : Component
             End();
             return;
         }
-        var flags = data?.showType ?? new List<int>();
+        var flags = data?.showType ?? NoFlags;
         if (flags.Contains(4))
         {
             var fade = TweenAlphaAllChild.Begin(sceneObject, t, 0f);
-            fade.SetOnFinished(End);
+            fade.SetOnFinished(end ??= End);
         }
         if (flags.Contains(5))
         {
             var blink = TweenAlphaAllChild.Begin(sceneObject, t / 2f, 1f);
             blink.from = 0f;
             blink.style = Tweener.Style.PingPong;
-            Invoke(End, t);
+            Invoke(end ??= End, t);
         }
         if (flags.Contains(6))
         {
             var swell = ScaleTween.Begin(sceneObject, t, new Vector3(1.1f, 1.1f, 1.1f));
             swell.method = Easing.Kind.BounceIn;
-            Invoke(End, t);
+            Invoke(end ??= End, t);
         }
         if (flags.Contains(7))
         {
             tweenTime = t;
-            Invoke(StepAnim, t);
+            Invoke(stepAnim ??= StepAnim, t);
         }
     }
 
     public void StepAnim() =>
-        MoveTo(transform.localPosition + (data?.flowLocaV3 ?? Vector3.Zero), tweenTime, Easing.Kind.EaseInOut, End);
+        MoveTo(transform.localPosition + (data?.flowLocaV3 ?? Vector3.Zero), tweenTime, Easing.Kind.EaseInOut, end ??= End);
 
     public void OnFinishEnd() => End();
 
@@ -320,7 +344,7 @@ public class FloatTipObject : Component
 
     public void ResetThis()
     {
-        foreach (var tw in sceneObject.GetComponents<Tweener>()) tw.enabled = false;
+        MessageDialogManager.DisableTweeners(sceneObject);
         var fade = sceneObject.GetComponent<TweenAlphaAllChild>();
         if (fade != null) fade.alpha = 1f;
         CancelInvoke();

@@ -22,6 +22,7 @@ public class MessageDialogManager : Component
     public Func<SceneObject, FloatTipObject>? makeTipCopy;
 
     private SceneObject? poolHolder;
+    private Action<FloatTipObject>? onFinish;
     private readonly Stack<FloatTipObject> pool = new();
 
     protected override void Start()
@@ -76,7 +77,7 @@ public class MessageDialogManager : Component
 
     public void AddFloatTip(ErrorMsgStr msg)
     {
-        var d = msg.RefData;
+        var d = msg.TipData;
         if (d != null) AddFloatTip(d, msg.id, false);
     }
 
@@ -87,7 +88,12 @@ public class MessageDialogManager : Component
             Log.Error("MessageDialogManager  temFloatObject is null!");
             return;
         }
-        StartRoutine(TipRoutine(data, id));
+        // an item tip waits for the ones before it in a routine; any other shows at once, as the routine's
+        // first step did, without making one
+        if (data.sort == 12 || !sceneObject.activeInHierarchy || destroyed)
+            StartRoutine(TipRoutine(data, id));
+        else
+            ShowTip(data, false);
     }
 
     public void AddFloatTip(string text, bool showFrame)
@@ -120,6 +126,12 @@ public class MessageDialogManager : Component
                 values = 1;
             }
         }
+        ShowTip(d, isItem);
+    }
+
+    /// <summary>A row tip under the holder of its kind, after the tips it replaces went.</summary>
+    private void ShowTip(MsgRefData d, bool isItem)
+    {
         SceneObject? parent;
         switch (d.sort)
         {
@@ -154,7 +166,7 @@ public class MessageDialogManager : Component
                 parent = otherTipParent ?? sceneObject;
                 break;
         }
-        if (parent == null || temFloatObject == null) yield break;
+        if (parent == null || temFloatObject == null) return;
         var tip = Spawn();
         MakePrefab(tip.sceneObject, parent);
         tip.transform.localPosition = d.flowStartV3;
@@ -165,9 +177,13 @@ public class MessageDialogManager : Component
         ShowFloatTip(tip, d.messStr ?? "", 0, d.showBg, isItem);
     }
 
+    // the tips found under a holder, filled again by each look (main thread only)
+    private readonly List<FloatTipObject> under = new();
+
     private List<FloatTipObject> TipsUnder(SceneObject? parent)
     {
-        var list = new List<FloatTipObject>();
+        var list = under;
+        list.Clear();
         if (parent == null) return list;
         for (int i = 0; i < parent.transform.childCount; i++)
         {
@@ -192,18 +208,23 @@ public class MessageDialogManager : Component
         {
             foreach (var t in floatTipList) StartFloatOne(t, height + 5);
         }
-        tip.onFinish = Onfinish;
+        tip.onFinish = onFinish ??= Onfinish;
         tip.showRoutine = tip.data != null ? StartRoutine(tip.StartShow()) : StartRoutine(tip.StartShow(text, showFrame));
         if (floatTipList.Count >= Max && floatTipList.Count > 0) Onfinish(floatTipList[0]);
         int kind = tip.Kind;
         if (kind != 13 && kind != 14 && kind != 20) floatTipList.Add(tip);
     }
 
+    // the labels of the tip being measured (main thread only)
+    private static readonly List<Engine.UI.LabelWidget> labels = new();
+
     private static float TipHeight(FloatTipObject tip)
     {
         // labels size themselves lazily: lay the new texts out first so the bounds are the shown ones
-        foreach (var l in Engine.UI.WidgetTools.GetInChildren<Engine.UI.LabelWidget>(tip.sceneObject))
+        Engine.UI.WidgetTools.GetInChildren(tip.sceneObject, labels);
+        foreach (var l in labels)
             l.ProcessText();
+        labels.Clear();
         var (min, max) = Engine.UI.WidgetTools.CalculateRelativeWidgetBounds(tip.transform, tip.transform);
         float h = max.Y - min.Y;
         return h > 0 ? h : 30f;
@@ -250,7 +271,18 @@ public class MessageDialogManager : Component
         obj.transform.localPosition = System.Numerics.Vector3.Zero;
         obj.transform.localRotation = System.Numerics.Quaternion.Identity;
         obj.transform.localScale = System.Numerics.Vector3.One;
-        foreach (var tw in obj.GetComponents<Engine.UI.Tweener>()) tw.enabled = false;
+        DisableTweeners(obj);
+    }
+
+    // the tweeners of one tip, looked at by one call at a time (main thread only)
+    private static readonly List<Engine.UI.Tweener> tweeners = new();
+
+    /// <summary>Stops every tweener on the object.</summary>
+    public static void DisableTweeners(SceneObject obj)
+    {
+        obj.GetComponents(tweeners);
+        foreach (var tw in tweeners) tw.enabled = false;
+        tweeners.Clear();
     }
 
     protected override void OnDestroy() => ClearAll();

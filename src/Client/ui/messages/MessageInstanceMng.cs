@@ -238,8 +238,8 @@ public sealed class MessageInstanceMng
     public void S2C_ServerMSG(Pt pt)
     {
         if (pt is not pt_error_info_d001 info) return;
-        var entries = info.msg ?? new List<normal_info>();
-        var msg = new ErrorMsgStr { id = info.error, msgs = new string?[entries.Count] };
+        var entries = info.msg ?? NoEntries;
+        var msg = entries.Count == 0 ? Wordless(info.error) : new ErrorMsgStr { id = info.error, msgs = new string?[entries.Count] };
         bool reconnecting = UIServices.IsReConnecteding?.Invoke() ?? false;
         if (msg.id == 10000000 && !reconnecting) UIServices.GoPassWord();
         if (msg.id == 1216 && !reconnecting)
@@ -283,6 +283,27 @@ public sealed class MessageInstanceMng
         // a repeat of a message that still waits is dropped; the waiting one stays queued
         if (!serverMsgList.Add(msg)) return;
         UpdateErrorMsgStr?.Invoke(msg);
+    }
+
+    private static readonly List<normal_info> NoEntries = new();
+
+    /// <summary>Ids whose wordless message record is kept at most; past it the kept ones start over.</summary>
+    public const int WordlessKept = 64;
+    private readonly Dictionary<int, ErrorMsgStr> wordless = new();
+
+    /// <summary>
+    /// The record of a server message without words: one per id, kept, so that a repeated answer (a cast
+    /// refused again) reads its row, its text and its tip's data once. Such a record is never changed.
+    /// </summary>
+    public ErrorMsgStr Wordless(int id)
+    {
+        if (wordless.TryGetValue(id, out var kept))
+            return kept;
+        if (wordless.Count >= WordlessKept)
+            wordless.Clear();
+        kept = new ErrorMsgStr { id = id };
+        wordless[id] = kept;
+        return kept;
     }
 
     // ---- behaviour messages ----
