@@ -216,7 +216,10 @@ public class InteractiveObject : fsm.FSMBase
     }
 
     /// <summary>Destroys the object after a time (the latest override of <see cref="DestroySelf"/> runs).</summary>
-    public void DelayToDestroy(float time) => Invoke(DestroySelf, time);
+    public void DelayToDestroy(float time) => Invoke(destroySelfCall ??= DestroySelf, time);
+
+    // DestroySelf as one delegate, made once per object
+    private Action? destroySelfCall;
 
     /// <summary>Leaves the stage; the object itself stays.</summary>
     public void Sleep()

@@ -94,10 +94,13 @@ public class DropItem : InteractiveObject, ITriggerListener
         });
     }
 
-    // the "drop" clip from its start, held on its last frame
+    // the "drop" clip from its start, held on its last frame; the model is dressed before it is switched
+    // on, and a copy starts without clips, so a new figure gets the engine's clips first (a kept one has them)
     private static void PlayDrop(SceneObject model)
     {
-        var clips = model.GetComponentInChildren<Animation>();
+        var clips = model.GetComponentInChildren<Animation>(true);
+        if (clips != null)
+            ProceduralClips.AddMissing(clips);
         if (clips != null && clips["drop"] is { } drop)
         {
             clips.Stop();

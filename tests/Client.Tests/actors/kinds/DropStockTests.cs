@@ -119,6 +119,8 @@ public sealed class DropStockTests : IDisposable
         Assert.Same(head, next.headTextCtrl);
         Assert.Same(fx, next.fxCtrl);
         Assert.Equal("[b]Ore", head.nameText);
+        // both figures played their drop clip
+        Assert.DoesNotContain(DropItem.NoDropClipLog, w.errors);
     }
 
     // every field of the drop and its base, read the same way on a reused and a new drop
@@ -149,9 +151,8 @@ public sealed class DropStockTests : IDisposable
         w.Frames(5);
         // the figure's drop clip ran past its end and another clip took over
         var clips = Model(first).GetComponentInChildren<Engine.Animation>()!;
-        ProceduralClips.AddMissing(clips);
-        clips.Play("drop");
-        w.Frames(20);
+        Assert.True(clips["drop"]!.enabled);
+        Assert.True(clips["drop"]!.time > clips["drop"]!.length);
         clips.Play("idle1");
         Gone(first);
 
@@ -191,7 +192,8 @@ public sealed class DropStockTests : IDisposable
         Assert.False(reused.canFly);
         foreach (var f in StateFields())
         {
-            if (f.Name is "id_" or "actorInfo" or "<actorInfo>k__BackingField")
+            // the id and record are the new drop's (checked above); the object's own destroy call is kept on purpose
+            if (f.Name is "id_" or "<actorInfo>k__BackingField" or "destroySelfCall")
                 continue;
             Assert.True(Read(fresh, f) == Read(reused, f), f.Name + ": new " + Read(fresh, f) + ", reused " + Read(reused, f));
         }
