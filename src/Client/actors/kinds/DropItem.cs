@@ -346,7 +346,7 @@ public class DropItem : InteractiveObject, ITriggerListener
         keptModel = null;
         keptKind = "";
         builtModel = model;
-        sceneObject.name = ObjectType.DropItem + "[" + id + "]";
+        sceneObject.name = "DropItem[" + id + "]";
         model.SetActive(true);
         PlayDrop(model);
         MarkDummy(false);

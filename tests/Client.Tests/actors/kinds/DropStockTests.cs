@@ -200,6 +200,33 @@ public sealed class DropStockTests : IDisposable
         Assert.Equal(6ul, reused.id);
     }
 
+    // the bytes the main thread spends on one drop from its placeholder to its going
+    private long OneDrop(DropItemInfo info, bool goes)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var drop = Shown(info);
+        w.Frames(30);
+        if (goes)
+            Gone(drop);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
+    public void A_drop_that_takes_a_kept_one_costs_a_small_part_of_a_new_one()
+    {
+        // warm-up: each model's figure is described once, a first drop of the bag is kept and taken once
+        OneDrop(Info(1, 60, 77, 50, 50), false);
+        OneDrop(Info(5, 50), true);
+        OneDrop(Info(6, 50), true);
+
+        long fresh = OneDrop(Info(2, 60, 77, 60, 50), false);
+        long reused = OneDrop(Info(7, 51, 77), true);
+        // what is left: the placeholder's two names, the jump step, the stage's removal, and here the head
+        // label, which this rig (with no spawner to pool labels) makes anew
+        Assert.True(reused * 4 < fresh, "reused " + reused + " B, new " + fresh + " B");
+        Assert.InRange(reused, 0, 2048);
+    }
+
     [Fact]
     public void A_pets_pick_up_for_a_drop_whose_object_went_to_the_next_drop_asks_for_nothing()
     {
