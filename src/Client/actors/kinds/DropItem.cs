@@ -95,12 +95,12 @@ public class DropItem : InteractiveObject, ITriggerListener
     }
 
     // the "drop" clip from its start, held on its last frame; the model is dressed before it is switched
-    // on, and a copy starts without clips, so a new figure gets the engine's clips first (a kept one has them)
+    // on, and a copy starts without clips, so a new figure gets the engine's drop clip first (a kept one has it)
     private static void PlayDrop(SceneObject model)
     {
         var clips = model.GetComponentInChildren<Animation>(true);
         if (clips != null)
-            ProceduralClips.AddMissing(clips);
+            ProceduralClips.AddMissing(clips, "drop");
         if (clips != null && clips["drop"] is { } drop)
         {
             clips.Stop();

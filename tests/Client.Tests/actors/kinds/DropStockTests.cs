@@ -149,18 +149,17 @@ public sealed class DropStockTests : IDisposable
         first.FlyToMainPlayer();
         first.info!.IsTimeOut = true;
         w.Frames(5);
-        // the figure's drop clip ran past its end and another clip took over
+        // the figure's drop clip ran past its end
         var clips = Model(first).GetComponentInChildren<Engine.Animation>()!;
         Assert.True(clips["drop"]!.enabled);
         Assert.True(clips["drop"]!.time > clips["drop"]!.length);
-        clips.Play("idle1");
         Gone(first);
 
         // the next is someone else's, of another item on the same model, elsewhere; a new one beside it
         var reused = DropItem.CreateDummy(Info(6, 51, 77, 60, 40))!;
         stage.dropItemList.Add(reused);
         reused.StartAsyncCreate(false);
-        // the drop clip starts again from its beginning, held at its end, alone
+        // the drop clip starts again from its beginning, held at its end, the only one playing
         Assert.Same(clips, Model(reused).GetComponentInChildren<Engine.Animation>());
         Assert.True(clips["drop"]!.enabled);
         Assert.Equal(0f, clips["drop"]!.time);
