@@ -122,6 +122,32 @@ public class InteractiveObject : fsm.FSMBase
     public virtual void DestroySelf() => SceneObject.Destroy(this);
 
     /// <summary>
+    /// The fields of this base as a new component of the kind has them, for a kind that keeps its
+    /// objects for the next one: no id, stage, sector, controls, flags, download, slots or listeners; the
+    /// first sizes. Kept children (the receive point, the panel) stay on the object.
+    /// </summary>
+    protected void ResetStanding()
+    {
+        isHide = false;
+        id_ = 0;
+        onSectorChanged = null;
+        gameStage = null;
+        curSector = null;
+        rendererCtrl = null;
+        fxCtrl = null;
+        mouseCollider = null;
+        headTextCtrl = null;
+        inited_ = isDummy_ = isCache_ = isDownloading_ = isShowing = false;
+        pendingDownload = null;
+        cullDistance = 17;
+        height = 5f;
+        beAttackRadius = 0f;
+        nameHeight = 3f;
+        scaleBuffValue = 1f;
+        positionSlots_.Clear();
+    }
+
+    /// <summary>
     /// The model's bundle on destruction: a placeholder's pending download is cancelled, a built
     /// object's bundle of that asset name is unloaded.
     /// </summary>
@@ -197,7 +223,10 @@ public class InteractiveObject : fsm.FSMBase
     }
 
     /// <summary>Destroys the object after a time (the latest override of <see cref="DestroySelf"/> runs).</summary>
-    public void DelayToDestroy(float time) => Invoke(DestroySelf, time);
+    public void DelayToDestroy(float time) => Invoke(destroySelfCall ??= DestroySelf, time);
+
+    // DestroySelf as one delegate, made once per object
+    private Action? destroySelfCall;
 
     /// <summary>Leaves the stage; the object itself stays.</summary>
     public void Sleep()

@@ -25,6 +25,8 @@ public class Pet : SmartActor
     public int lastFSMState = NormalState;
     /// <summary>The drop the pet walks to, or none.</summary>
     public DropItem? curTargetItem;
+    // the id of that drop when the pet chose it: a drop object that went may stand for another drop later
+    private ulong targetDropId;
 
     private bool dropsBound;
     private bool started;
@@ -32,7 +34,7 @@ public class Pet : SmartActor
     public PetInfo? info => actorInfo as PetInfo;
 
     /// <summary>The drop the pet goes for now; 0 for none.</summary>
-    public ulong curTargetDropId => curTargetItem?.id ?? 0;
+    public ulong curTargetDropId => curTargetItem != null ? targetDropId : 0;
 
     public int CurFSMState => curFSMState;
 
@@ -289,8 +291,9 @@ public class Pet : SmartActor
                 if (Vector3.DistanceSquared(item.transform.position, o.transform.position) > range * range)
                     return;
                 curTargetItem = item;
+                targetDropId = item.id;
                 commandMng.PushCommand(new Command_MoveTo { destPos = item.transform.position });
-                commandMng.PushCommand(new Command_PetPickUp { dropItem = item });
+                commandMng.PushCommand(new Command_PetPickUp { dropItem = item, dropId = item.id });
                 return;
             }
             SendEvent(NormalState);
@@ -305,7 +308,7 @@ public class Pet : SmartActor
     {
         var item = curTargetItem;
         curTargetItem = null;
-        if (item != null && !item.destroyed && !waitToPickUpList.Contains(item.id))
+        if (item != null && !item.destroyed && item.id == targetDropId && !waitToPickUpList.Contains(item.id))
             waitToPickUpList.Insert(0, item.id);
         lastFSMState = FightState;
     }
@@ -387,7 +390,7 @@ public class Pet : SmartActor
     public void RemoveDropItemInWaitList(ulong dropId)
     {
         waitToPickUpList.Remove(dropId);
-        if (curTargetItem != null && curTargetItem.id == dropId)
+        if (curTargetItem != null && targetDropId == dropId)
             curTargetItem = null;
     }
 

@@ -9,12 +9,18 @@ public class Command_PetPickUp : ActorCommand
     public const int BagFullMessage = 18;
 
     public DropItem? dropItem;
+    /// <summary>The drop's id when the command was made; 0 takes the drop's own.</summary>
+    public ulong dropId;
 
     public override bool Exec(InteractiveObject actor)
     {
         if (actor is not Pet pet || dropItem == null)
             return true;
-        pet.RemoveDropItemInWaitList(dropItem.id);
+        ulong id = dropId != 0 ? dropId : dropItem.id;
+        pet.RemoveDropItemInWaitList(id);
+        // the drop went and its object stands for another drop now: nothing is left to pick up
+        if (dropItem.id != id)
+            return true;
         bool bagFull = GameCenter.inventoryMng?.IsBagFull ?? false;
         if (!bagFull || (CombatHooks.DropIsResource?.Invoke(dropItem) ?? false))
         {

@@ -16,6 +16,8 @@ public partial class PlayGameStage
     public readonly List<FlyPoint> flyPointList = new();
     public readonly List<SceneItem> sceneItemList = new();
     public readonly List<DropItem> dropItemList = new();
+    /// <summary>The built drops that went, kept whole by model kind for the next drops of that model; emptied when the stage goes.</summary>
+    public readonly ModelStock<string> dropStock = new();
     public readonly List<Trap> trapList = new();
 
     // ---- the build family: one placeholder per record of the scene model without an object ----

@@ -241,6 +241,7 @@ public partial class PlayGameStage
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        dropStock.Clear();
         if (sceneObjectRoot != null && !sceneObjectRoot.destroyed)
             SceneObject.Destroy(sceneObjectRoot);
         sceneObjectRoot = null;

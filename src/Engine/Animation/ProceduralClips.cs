@@ -72,6 +72,16 @@ public static class ProceduralClips
     }
 
     /// <summary>Adds every library clip the animation does not hold yet, the clips every figure shares; returns how many were added.</summary>
+    /// <summary>Adds the library's shared clip of that name when the animation does not hold one; false for a name it holds or the library does not know.</summary>
+    public static bool AddMissing(Animation anim, string name)
+    {
+        ArgumentNullException.ThrowIfNull(anim);
+        if (anim[name] != null || !Shared.TryGetValue(name, out var clip))
+            return false;
+        anim.AddClip(clip, name);
+        return true;
+    }
+
     public static int AddMissing(Animation anim)
     {
         ArgumentNullException.ThrowIfNull(anim);

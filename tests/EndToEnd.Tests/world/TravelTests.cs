@@ -93,7 +93,9 @@ public sealed class TravelTests : IDisposable
         WalkTo(new Vector3(spot.x, 0, spot.z));
         road.root.RunUntil(() => server.Payloads.Messages<pt_scene_pickup_c012>().Any(m => m.pickup_list.Any(p => p.id == id)), () => "the pick-up request");
         road.root.RunUntil(() => GameCenter.sceneMng!.GetDropItemInfo((int)id) == null, () => "the drop gone from the scene model");
-        road.root.RunUntil(() => stage.GetObject(ObjectType.DropItem, id) == null && drop.destroyed, () => "the drop gone from the stage");
+        // (its object is destroyed, or waits hidden in the stage's stock holding nothing of this drop)
+        road.root.RunUntil(() => stage.GetObject(ObjectType.DropItem, id) == null
+            && (drop.destroyed || (!drop.sceneObject.activeInHierarchy && drop.info == null && drop.id == 0)), () => "the drop gone from the stage");
         Assert.DoesNotContain(server.Travel.Drops(1001), d => d.id == id);
     }
 }

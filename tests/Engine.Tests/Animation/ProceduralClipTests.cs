@@ -82,6 +82,26 @@ public sealed class ProceduralClipTests
     }
 
     [Fact]
+    public void OneNamedClipIsAddedSharedOnlyWhenMissingAndKnown()
+    {
+        using var engine = new HeadlessEngine();
+        var anim = new SceneObject("m").AddComponent<Engine.Animation>();
+        var other = new SceneObject("n").AddComponent<Engine.Animation>();
+        var own = new AnimationClip("idle1", 5f);
+        anim.AddClip(own, "idle1");
+
+        Assert.True(ProceduralClips.AddMissing(anim, "drop"));
+        Assert.Equal(2, anim.GetClipCount());
+        Assert.False(ProceduralClips.AddMissing(anim, "drop"));
+        Assert.False(ProceduralClips.AddMissing(anim, "idle1"));
+        Assert.Same(own, anim.GetClip("idle1"));
+        Assert.False(ProceduralClips.AddMissing(anim, "no_such_clip"));
+        Assert.Equal(2, anim.GetClipCount());
+        ProceduralClips.AddMissing(other, "drop");
+        Assert.Same(anim.GetClip("drop"), other.GetClip("drop"));
+    }
+
+    [Fact]
     public void FiguresFilledFromTheLibraryShareItsClipsAndEachPlaysItsOwn()
     {
         using var engine = new HeadlessEngine();

@@ -37,6 +37,22 @@ public class DropItem : InteractiveObject, ITriggerListener
 
     public DropItemInfo? info => actorInfo;
 
+    /// <summary>Drops kept per model kind at most by a stage (see <see cref="ModelStock{TKey}"/>).</summary>
+    public const int KeptPerKind = ModelStock<string>.Kept;
+
+    // the model this drop built, and the one a drop taken from the stage's stock brought and still hides
+    private SceneObject? builtModel, keptModel;
+    // the model kind of the kept model, whose bundle goes with it when it is never shown again
+    private string keptKind = "";
+
+    /// <summary>The kind a built drop is kept under when it goes: its item row's drop model.</summary>
+    public string ModelKind => actorInfo?.AssetName ?? "";
+
+    /// <summary>True while the drop stands for a kept model it has not shown yet.</summary>
+    public bool HoldsKeptModel => isDummy && Live(keptModel) != null;
+
+    private static SceneObject? Live(SceneObject? o) => o is { destroyed: false, destroyRequested: false } ? o : null;
+
     protected override void Awake()
     {
         typeID = ObjectType.DropItem;
@@ -49,6 +65,8 @@ public class DropItem : InteractiveObject, ITriggerListener
         if (info == null)
             return null;
         var start = new Vector3(info.StartPos.X, 0, info.StartPos.Y);
+        if (GameCenter.curGameStage is PlayGameStage stage && TakeKept(stage, info, start, out var kept))
+            return kept;
         var d = KindActors.CreateDummy<DropItem>("DropItem", info.ServerInstanceID, "DropItem", start, 90, drop => drop.actorInfo = info);
         if (d == null)
             return null;
@@ -62,21 +80,37 @@ public class DropItem : InteractiveObject, ITriggerListener
 
     private void CreateAsync(bool isSpawn)
     {
+        if (isDummy && Live(keptModel) is { } model)
+        {
+            FinishKept(model);
+            return;
+        }
         int item = actorInfo?.ItemID ?? 0;
         KindActors.LoadGroundModel(this, ObjectType.DropItem, NotDummyLog, done => exResources.GetDropItem(item, done), 1f, model =>
         {
-            var clips = model.GetComponentInChildren<Animation>();
-            if (clips != null && clips["drop"] is { } drop)
-            {
-                drop.wrapMode = WrapMode.ClampForever;
-                clips.Play("drop");
-            }
-            else
-            {
-                Log.Error(NoDropClipLog);
-            }
+            builtModel = model;
+            PlayDrop(model);
             pendingDownload = null;
         });
+    }
+
+    // the "drop" clip from its start, held on its last frame; the model is dressed before it is switched
+    // on, and a copy starts without clips, so a new figure gets the engine's drop clip first (a kept one has it)
+    private static void PlayDrop(SceneObject model)
+    {
+        var clips = model.GetComponentInChildren<Animation>(true);
+        if (clips != null)
+            ProceduralClips.AddMissing(clips, "drop");
+        if (clips != null && clips["drop"] is { } drop)
+        {
+            clips.Stop();
+            drop.wrapMode = WrapMode.ClampForever;
+            clips.Play("drop");
+        }
+        else
+        {
+            Log.Error(NoDropClipLog);
+        }
     }
 
     public override void Init()
@@ -230,12 +264,122 @@ public class DropItem : InteractiveObject, ITriggerListener
         GameCenter.soundMng?.PlaySound(sound, volume, false, true, 1);
     }
 
+    // ---- keeping: a built drop that goes waits in its stage's stock for the next drop of its model ----
+
+    /// <summary>
+    /// The drop goes: a built drop of the running stage goes back to the stage's stock under its model
+    /// kind, whole (object, model, effect and head-text controls), inactive and holding nothing of this
+    /// drop; any other drop, or one the stock has no room for, is destroyed.
+    /// </summary>
+    public override void DestroySelf()
+    {
+        if (!HandBack())
+            base.DestroySelf();
+    }
+
+    private bool HandBack()
+    {
+        if (destroyed || isDummy || !inited || isDownloading || Live(builtModel) == null || ModelKind.Length == 0)
+            return false;
+        if (gameStage is not PlayGameStage stage || stage != GameCenter.curGameStage || stage.destroyed || !stage.dropStock.IsOpen)
+            return false;
+        var fx = fxCtrl;
+        if (fx == null || fx.destroyed || fx.isNormalEffectLoading)
+            return false;
+        if (stage.dropStock.Count(ModelKind) >= KeptPerKind)
+            return false;
+        string kind = ModelKind;
+        var model = builtModel!;
+        CancelInvoke();
+        StopAllRoutines();
+        headTextCtrl?.Despawn();
+        DoRingEffect(Vector4.One, false, 1f);
+        fx.ClearNormalEffect();
+        if (triggerBox is { } box)
+            box.enabled = false;
+        stage.RemoveObject(this);
+        ResetForReuse();
+        model.SetActive(false);
+        keptModel = model;
+        keptKind = kind;
+        return stage.dropStock.Return(kind, sceneObject);
+    }
+
+    /// <summary>
+    /// A kept drop of the info's model kind, made the placeholder a new drop would be (name, tag, layer,
+    /// the info, at its start point, registered in the stage) with its model hidden until its display
+    /// starts it; false when the stage keeps none.
+    /// </summary>
+    private static bool TakeKept(PlayGameStage stage, DropItemInfo info, Vector3 start, out DropItem? drop)
+    {
+        drop = null;
+        string kind = info.AssetName;
+        if (kind.Length == 0 || stage.dropStock.Take(kind, KeptReady) is not { } obj)
+            return false;
+        var d = obj.GetComponent<DropItem>()!;
+        ulong id = info.ServerInstanceID;
+        obj.transform.SetParent(null, false);
+        obj.transform.localRotation = Quaternion.Identity;
+        obj.transform.localScale = Vector3.One;
+        obj.name = "Dummy DropItem[" + id + "]";
+        obj.tag = "Monster";
+        VedoEngineExtends.SetMaskLayer(obj, Layers.NameToLayer("DropItem"));
+        d.id = id;
+        d.MarkDummy(true);
+        d.actorInfo = info;
+        obj.SetActive(true);
+        if (!stage.AddObject(d))
+        {
+            SceneObject.Destroy(obj);
+            return true;
+        }
+        stage.PlaceGameObjectFromServer(d, start.X, start.Z, 90, 0);
+        drop = d;
+        return true;
+    }
+
+    private static readonly Func<SceneObject, bool> KeptReady = static o => o.GetComponent<DropItem>() is { destroyed: false } d && Live(d.keptModel) != null;
+
+    // the kept model shows as a loaded one would: renamed object, model on, its clip from the start, then initialised
+    private void FinishKept(SceneObject model)
+    {
+        keptModel = null;
+        keptKind = "";
+        builtModel = model;
+        sceneObject.name = "DropItem[" + id + "]";
+        model.SetActive(true);
+        PlayDrop(model);
+        MarkDummy(false);
+        Init();
+    }
+
+    /// <summary>Every field of this drop as a new component has it: nothing of the last drop reaches the next.</summary>
+    private void ResetForReuse()
+    {
+        ResetStanding();
+        actorInfo = null;
+        builtModel = keptModel = null;
+        keptKind = "";
+        textJumpPathList.Clear();
+        deltTime = startTime = curDuration = 0f;
+        curFrom = curScale = Vector3.Zero;
+        curJumpPath = null;
+        totalTime = 0.75f;
+        hasShowName = hasJumpFinished = canFly = false;
+        flyStartTime = curFlyRate = 0f;
+        totalFlyTime = 0.3f;
+        startFlyPos = Vector3.Zero;
+        addYpos = new Vector3(0, 1, 0);
+    }
+
     protected override void OnDestroy()
     {
         if (isDummy && pendingDownload is { } pending)
             AssetMng.instance?.CancelDownload(pending);
         else if (!isDummy && actorInfo is { AssetName.Length: > 0 } data)
             AssetMng.instance?.UnloadUrl(data.AssetName);
+        else if (keptModel != null && keptKind.Length > 0)
+            AssetMng.instance?.UnloadUrl(keptKind);
         if (rendererCtrl != null && !rendererCtrl.destroyed)
             SceneObject.Destroy(rendererCtrl);
         if (headTextCtrl != null && !headTextCtrl.destroyed)

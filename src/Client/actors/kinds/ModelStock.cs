@@ -41,19 +41,26 @@ public sealed class ModelStock<TKey> where TKey : notnull
     }
 
     /// <summary>
-    /// The kept model of the kind that has waited longest, taken out of the stock and still inactive
-    /// under the holder; null when none is. Models gone meanwhile are dropped.
+    /// The kept model of the kind that has waited longest and is ready (by <paramref name="ready"/>), taken
+    /// out of the stock and still inactive under the holder; null when none is. Models gone meanwhile are
+    /// dropped.
     /// </summary>
-    public SceneObject? Take(TKey kind)
+    public SceneObject? Take(TKey kind, Func<SceneObject, bool>? ready = null)
     {
         if (closed || !kinds.TryGetValue(kind, out var list))
             return null;
-        while (list.Count > 0)
+        for (int i = 0; i < list.Count; i++)
         {
-            var kept = list[0];
-            list.RemoveAt(0);
-            if (!kept.destroyed && !kept.destroyRequested)
-                return kept;
+            var kept = list[i];
+            if (kept.destroyed || kept.destroyRequested)
+            {
+                list.RemoveAt(i--);
+                continue;
+            }
+            if (ready != null && !ready(kept))
+                continue;
+            list.RemoveAt(i);
+            return kept;
         }
         return null;
     }
