@@ -25,7 +25,10 @@ public sealed partial class WorldRoadScript
         return best;
     }
 
-    /// <summary>The kill of a counted monster moves the tracker's row on by one, as the server counted it.</summary>
+    /// <summary>
+    /// The kill of a counted monster moves the tracker's row on, as the server counted it: by one, or by more
+    /// when the companion felled another counted monster meanwhile; the row shows the count the quest holds.
+    /// </summary>
     private IEnumerator QuestKillCounted()
     {
         step = "a quest kill counted";
@@ -35,11 +38,11 @@ public sealed partial class WorldRoadScript
             yield break;
         }
         var quest = GameCenter.taskMng?.GetMailTaskInfo();
-        string want = "[ff0000]" + (questCountBefore + 1) + "[-]";
+        string Want() => "[ff0000]" + (quest?.CurGoalNum ?? -1) + "[-]";
         string Goal() => Tracker() is { isOpen: true } t
             ? t.taskList.Where(r => r.sceneObject.activeInHierarchy && r.MyTaskInfo == quest).Select(r => r.taskGoal?.text ?? "").FirstOrDefault() ?? ""
             : "";
-        yield return Wait(() => quest?.CurGoalNum == questCountBefore + 1 && Goal().Contains(want), "the tracker to count the kill (" + Goal() + ")");
+        yield return Wait(() => quest?.CurGoalNum > questCountBefore && Goal().Contains(Want()), "the tracker to count the kill (" + Goal() + ")");
         if (failed)
             yield break;
         checks.Add("quest kill: the tracker counted the kill (" + Goal() + ")");
