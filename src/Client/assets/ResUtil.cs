@@ -99,6 +99,7 @@ public static class ResUtil
             Log.Warning($"AssetBundle is null,path={path},error={error}");
             Client.assets.update.DamagedBundles.Mark(path);
         }
+        if (bundle != null) missing.Remove(path);
         var created = new ABStruct(bundle);
         AbDict[key] = created;
         return created.GetObject();

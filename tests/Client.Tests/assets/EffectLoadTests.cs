@@ -103,6 +103,20 @@ public sealed class EffectLoadTests : IDisposable
     }
 
     [Fact]
+    public void A_synchronous_load_that_finds_the_file_placed_since_lets_asynchronous_requests_have_it()
+    {
+        var path = IEffects.PathOf("e_late" + Constant.Ext_Object);
+        Run(ResUtil.AsynLoad(path, _ => { }));
+        Assert.True(ResUtil.IsMissing(path));
+        WriteEffect("e_late");
+        var loaded = Assert.IsType<BundleAsset>(ResUtil.Load(path));
+        Assert.False(ResUtil.IsMissing(path));
+        var calls = new List<object?>();
+        Run(ResUtil.AsynLoad(path, calls.Add));
+        Assert.Same(loaded, Assert.Single(calls));
+    }
+
+    [Fact]
     public void A_missing_effect_asked_again_starts_no_load_hands_nothing_and_costs_no_bytes()
     {
         var copies = new List<SceneObject>();
