@@ -158,27 +158,61 @@ public sealed class AssetMng : Component
     /// <summary>Loads the effect template dir/name.object and hands a copy with the given active state to the callback.</summary>
     public void GetEffectInstance(string effctName, Action<SceneObject>? callback, string dir, bool active)
     {
-        if (callback == null) return;
-        LoadEffect(effctName, dir, copy =>
-        {
-            copy.SetActive(active);
-            callback(copy);
-        });
+        if (callback == null || EffectToLoad(effctName, dir) is not { } full) return;
+        LoadEffect(full, Activating(callback, active));
     }
+
+    static Action<SceneObject> Activating(Action<SceneObject> callback, bool active) => copy =>
+    {
+        copy.SetActive(active);
+        callback(copy);
+    };
 
     /// <summary>Loads the effect template FXEffect/name.object and hands a copy to the callback.</summary>
     public void GetEeffctAssetObject(string effctName, Action<SceneObject>? callback)
     {
-        if (callback == null) return;
-        LoadEffect(effctName, Constant.FXEffect, callback);
+        if (callback == null || EffectToLoad(effctName, Constant.FXEffect) is not { } full) return;
+        LoadEffect(full, callback);
     }
 
-    void LoadEffect(string effctName, string dir, Action<SceneObject> withCopy)
+    /// <summary>Full paths of the effect templates asked for, by folder and name, for the data root they were made under.</summary>
+    readonly Dictionary<(string dir, string name), string> effectPaths = new();
+    string? effectPathsRoot;
+
+    /// <summary>The full path of dir/name.object, made once per folder, name and data root; null for a name that is not a safe relative path.</summary>
+    string? EffectPath(string dir, string effctName)
     {
-        var ir = ResUtil.GetIR(Constant.FXEffect);
-        if (ir == null || AssetPath.Join(dir + "/", effctName) == null) return;
-        var full = ResUtil.GetFullPath(true, dir, effctName, Constant.Ext_Object);
-        ir.AsynGetAssets<SceneObject>(full, stageHost ?? instance ?? this, template =>
+        var root = ResUtil.APP_PATH;
+        if (!ReferenceEquals(root, effectPathsRoot))
+        {
+            effectPaths.Clear();
+            effectPathsRoot = root;
+        }
+        if (!effectPaths.TryGetValue((dir, effctName), out var full))
+        {
+            // the table of names an effect can have is finite; a flood of new names only clears it
+            if (AssetPath.Join(dir + "/", effctName) == null) return null;
+            if (effectPaths.Count >= MaxEffectPaths) effectPaths.Clear();
+            effectPaths[(dir, effctName)] = full = ResUtil.GetFullPath(true, dir, effctName, Constant.Ext_Object);
+        }
+        return full;
+    }
+
+    const int MaxEffectPaths = 1024;
+
+    /// <summary>
+    /// The full path of an effect template worth asking for; null when the name is refused, no kind loads
+    /// effects, or its file is known to be missing (the load would only answer nothing, which hands no copy).
+    /// </summary>
+    string? EffectToLoad(string effctName, string dir)
+    {
+        if (ResUtil.GetIR(Constant.FXEffect) == null || EffectPath(dir, effctName) is not { } full) return null;
+        return ResUtil.IsMissing(full) ? null : full;
+    }
+
+    void LoadEffect(string full, Action<SceneObject> withCopy)
+    {
+        ResUtil.GetIR(Constant.FXEffect)!.AsynGetAssets<SceneObject>(full, stageHost ?? instance ?? this, template =>
         {
             if (template == null) return;
             withCopy(SceneObject.Instantiate(template));

@@ -24,6 +24,19 @@ public static class ResUtil
     /// <summary>Asynchronous opens in flight, by lower-case full path; every waiter shares one open.</summary>
     static readonly Dictionary<string, PendingOpen> pending = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// Full paths whose bundle file was not there when an asynchronous open tried it: a later request
+    /// fails the same way without reading the disk again, until the path is unloaded or the bundles are
+    /// replaced (<see cref="ForgetMissing"/>).
+    /// </summary>
+    static readonly HashSet<string> missing = new(StringComparer.Ordinal);
+
+    /// <summary>True when an open of the full path found no file and nothing has been placed there since.</summary>
+    public static bool IsMissing(string path) => missing.Contains(path);
+
+    /// <summary>Forgets every file found missing, so the next request looks at the disk again (new bundles were placed).</summary>
+    public static void ForgetMissing() => missing.Clear();
+
     /// <summary>The persistent data directory; a path is a bundle path exactly when it begins with it.</summary>
     public static string APP_PATH => EnginePaths.persistentDataPath;
 
@@ -86,6 +99,7 @@ public static class ResUtil
             Log.Warning($"AssetBundle is null,path={path},error={error}");
             Client.assets.update.DamagedBundles.Mark(path);
         }
+        if (bundle != null) missing.Remove(path);
         var created = new ABStruct(bundle);
         AbDict[key] = created;
         return created.GetObject();
@@ -112,6 +126,15 @@ public static class ResUtil
                 counted = false;
                 LoadEnded();
                 action?.Invoke(req.result);
+                yield break;
+            }
+            if (missing.Contains(path))
+            {
+                // fails as an open of the missing file does: on the next frame, with nothing
+                yield return null;
+                counted = false;
+                LoadEnded();
+                action?.Invoke(null);
                 yield break;
             }
             var key = path.ToLowerInvariant();
@@ -182,6 +205,7 @@ public static class ResUtil
     {
         if (!AssetPath.Check(p)) return;
         var full = GetFullPath(true, p);
+        missing.Remove(full);
         if (RemoveCacheByPath(full)) DestoryAssetBundle(full);
     }
 
@@ -245,6 +269,7 @@ public static class ResUtil
         AbDict.Clear();
         GlobalResource.ObjDict.Clear();
         pending.Clear();
+        missing.Clear();
         loadsInFlight = 0;
         ps = PubState.None;
         CurrentScene = new SceneStruct { sceneName = "", navName = "" };
@@ -278,7 +303,9 @@ public static class ResUtil
             result = rec.GetObjectOrNull();
             if (result == null)
             {
-                if (request.assetBundle == null && request.errorText != "file not found")
+                if (request.assetBundle == null && request.errorText == "file not found")
+                    missing.Add(path);
+                else if (request.assetBundle == null)
                     Client.assets.update.DamagedBundles.Mark(path);
                 rec.Destory();
                 AbDict.Remove(key);

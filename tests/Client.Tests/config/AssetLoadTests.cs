@@ -25,7 +25,7 @@ public class AssetLoadTests : IDisposable
     }
 
     /// <summary>Runs a routine to its end, one step a frame; the number of steps.</summary>
-    static int Run(IEnumerator r)
+    internal static int Run(IEnumerator r)
     {
         int steps = 0;
         var stack = new Stack<IEnumerator>();

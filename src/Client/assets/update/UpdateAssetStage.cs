@@ -510,6 +510,7 @@ public sealed partial class UpdateAssetStage : GameStage
     private static void ClearBundleCache()
     {
         foreach (var key in Resource.ResUtil.AbDict.Keys.ToArray()) Resource.ResUtil.DestoryAssetBundle(key);
+        Resource.ResUtil.ForgetMissing();
     }
 
     /// <summary>
