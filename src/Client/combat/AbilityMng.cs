@@ -35,7 +35,9 @@ public class AbilityMng : IReusableMng
     private int defaultAbilityCount;
     public readonly List<AbilityInstanceGroup> defaultAbilityList = new();
     public AbilityInstanceGroup? roundAbility { get; private set; }
-    public readonly FDictionary waitServerConfirmAbilityDic = new();
+    /// <summary>The casts sent and not yet answered, by the serial they went out under; a typed table, so a
+    /// new serial is filed without being boxed.</summary>
+    public readonly Dictionary<uint, AbilityInstance> waitServerConfirmAbilityDic = new();
     public readonly Dictionary<int, AbilityResultInfo> lockStateList = new();
     public event Action? OnAbilityUpdate;
     public event Action? OnMainPlayerUseAbility;
@@ -210,15 +212,12 @@ public class AbilityMng : IReusableMng
 
     private void DropWait(uint serial)
     {
-        if (waitServerConfirmAbilityDic.BySerial(serial) is AbilityInstance instance)
+        if (waitServerConfirmAbilityDic.Remove(serial, out var instance))
         {
-            waitServerConfirmAbilityDic.RemoveSerial(serial);
             instance.OnTringEnd -= onTringEnd;
             if (instance.serializeID == serial)
                 instance.serializeID = 0;
-            return;
         }
-        waitServerConfirmAbilityDic.RemoveSerial(serial);
     }
 
     /// <summary>
@@ -232,7 +231,8 @@ public class AbilityMng : IReusableMng
         List<AbilityInstance>? over = null;
         foreach (var pair in waitServerConfirmAbilityDic)
         {
-            if (pair.Value is AbilityInstance a && !a.HasServerConfirm && a.LastTryTime > 0
+            var a = pair.Value;
+            if (!a.HasServerConfirm && a.LastTryTime > 0
                 && Now - a.LastTryTime >= Math.Max(HeroWaitTimeOut, Math.Max(a.RigidityTime, a.ProtectDuration)))
                 (over ??= new List<AbilityInstance>()).Add(a);
         }
@@ -320,7 +320,7 @@ public class AbilityMng : IReusableMng
     {
         DropTimedOutWaits();
         uint serial = msg.seq;
-        if (waitServerConfirmAbilityDic.BySerial(serial) is AbilityInstance waiting)
+        if (waitServerConfirmAbilityDic.TryGetValue(serial, out var waiting))
         {
             if (waiting.UserActor?.id != msg.oid || waiting.AbilityID != (int)msg.skill)
             {
@@ -329,7 +329,7 @@ public class AbilityMng : IReusableMng
                 return null;
             }
             waiting.OnTringEnd -= onTringEnd;
-            waitServerConfirmAbilityDic.RemoveSerial(serial);
+            waitServerConfirmAbilityDic.Remove(serial);
             waiting.AbilityResult(msg);
             return waiting;
         }
