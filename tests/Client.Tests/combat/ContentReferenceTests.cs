@@ -1,0 +1,90 @@
+using System.Text.Json;
+using Client.actors;
+using Client.assets;
+using Client.features.quests;
+using Engine.Bundles;
+
+namespace Client.Tests.combat;
+
+/// <summary>Every effect and sound the tables and the client name is one the content holds, where the
+/// loaders look for it, so none is silently missing in play.</summary>
+public sealed class ContentReferenceTests
+{
+    private static readonly string Content = ContentPacker.FindContentFolder()!;
+
+    private static List<JsonElement> Rows(JsonDocument doc) => doc.RootElement.GetProperty("infoList").EnumerateArray().ToList();
+
+    private static JsonDocument Table(string file) => JsonDocument.Parse(File.ReadAllBytes(Path.Combine(Content, "tables", file)));
+
+    private static void AssertEffect(string name, string where)
+    {
+        var file = Path.Combine(Content, "bundles", "FXEffect", name + ".object.json");
+        Assert.True(File.Exists(file), $"effect {name} of {where}");
+        var d = EffectTemplates.Parse(File.ReadAllBytes(file), file);
+        Assert.NotNull(d);
+        Assert.NotEmpty(d!.parts);
+    }
+
+    /// <summary>A sound name resolves, with the case the loader uses, to a small 16-bit mono wave file.</summary>
+    private static void AssertSound(string name, string where)
+    {
+        var file = Path.Combine(Content, "bundles", SoundLoader.kAudioPath + SoundLoader.ConvertChsToAscii(name));
+        Assert.True(File.Exists(file), $"sound {name} of {where} (looked for {file})");
+        var bytes = File.ReadAllBytes(file);
+        Assert.True(bytes.Length < 40 * 1024, $"sound {name} is {bytes.Length} bytes");
+        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
+        Assert.Equal(1, BitConverter.ToInt16(bytes, 22));
+        Assert.Equal(16, BitConverter.ToInt16(bytes, 34));
+    }
+
+    [Fact]
+    public void Each_projectile_row_flies_and_ends_with_a_described_effect()
+    {
+        using var doc = Table("ArrowConfig.json");
+        var rows = Rows(doc);
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+            foreach (var field in new[] { "effect_res", "finisheffect" })
+                AssertEffect(row.GetProperty(field).GetString() ?? "", $"{field} of projectile {row.GetProperty("arrowId")}");
+    }
+
+    [Fact]
+    public void Each_buff_row_with_an_effect_names_a_described_effect()
+    {
+        using var doc = Table("buffConfig.json");
+        var named = Rows(doc).Where(r => r.GetProperty("effect_res").GetString() is { Length: > 0 }).ToList();
+        Assert.NotEmpty(named);
+        foreach (var row in named)
+            AssertEffect(row.GetProperty("effect_res").GetString()!, $"buff {row.GetProperty("id")}");
+    }
+
+    [Fact]
+    public void Each_skill_performance_row_names_described_effects_and_present_sounds()
+    {
+        using var doc = Table("skillPerformanceConfig.json");
+        var rows = Rows(doc);
+        Assert.NotEmpty(rows);
+        int sounds = 0;
+        foreach (var row in rows)
+        {
+            var where = $"skill {row.GetProperty("skillId")}";
+            foreach (var field in new[] { "frontEffect", "afterEffect", "wholetimeEffect" })
+                if (row.GetProperty(field).GetString() is { Length: > 0 } name) AssertEffect(name, $"{field} of {where}");
+            foreach (var field in new[] { "hitEffectList", "processEffectList" })
+                foreach (var e in row.GetProperty(field).EnumerateArray())
+                    if (e.GetString() is { Length: > 0 } name) AssertEffect(name, $"{field} of {where}");
+            foreach (var field in new[] { "soundAtkRes", "soundDefRes" })
+                foreach (var s in row.GetProperty(field).EnumerateArray())
+                {
+                    AssertSound(s.GetProperty("res").GetString() ?? "", $"{field} of {where}");
+                    sounds++;
+                }
+        }
+        Assert.True(sounds > 0);
+    }
+
+    [Theory]
+    [InlineData(MainPlayerAnimFSM.FootstepSound)]
+    [InlineData(TaskMng.FinishSound)]
+    public void Each_sound_the_client_plays_by_name_is_present(string name) => AssertSound(name, "the client");
+}
