@@ -13,6 +13,8 @@ public sealed class ShapeModel : Component, IDrawable3D
     internal sealed class Statics
     {
         internal readonly List<ShapeModel> live = new();
+        /// <summary>By shader, the material a model draws with while it has set nothing of its own; never written to.</summary>
+        internal readonly Dictionary<Shader, Material> plain = new();
     }
 
     private static Statics S => EngineContext.current.shapeModels;
@@ -291,6 +293,24 @@ public sealed class ShapeModel : Component, IDrawable3D
 
     private Material Mat => material ??= new Material(shader);
 
+    /// <summary>
+    /// What the model draws with: its own material, or while it has none, the untouched one shared by every model
+    /// of its shader (it draws as a new one would), so a model's first draws make no material of their own.
+    /// </summary>
+    private Material DrawMat
+    {
+        get
+        {
+            if (material != null)
+                return material;
+            var plain = S.plain;
+            var sh = ShaderRegistry.Instance.FindOrDefault(shader);
+            if (!plain.TryGetValue(sh, out var m))
+                plain[sh] = m = new Material(sh);
+            return m;
+        }
+    }
+
     /// <summary>Takes a description and makes (or finds) a child node for each of its named points.</summary>
     public void SetDescription(ModelDescription d)
     {
@@ -377,7 +397,7 @@ public sealed class ShapeModel : Component, IDrawable3D
         else ModelRig.Solve(d, default, bones);
         var w = transform.localToWorldMatrix;
         byte a = (byte)(255 * Math.Clamp(alpha, 0f, 1f));
-        var mat = skin?.DrawMaterial(0) ?? Mat;
+        var mat = skin?.DrawMaterial(0) ?? DrawMat;
         var box = MeshData.UnitBox.On(b);
         var ball = MeshData.UnitSphere.On(b);
         foreach (var part in d.parts)

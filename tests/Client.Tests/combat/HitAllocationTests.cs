@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Client.actors;
 using Client.assets;
 using Client.combat;
@@ -302,18 +303,41 @@ public sealed class HitAllocationTests : IDisposable
         rig.Frames(1);
         Assert.False(effect.destroyed); // the fallen fighter took it not with it
 
-        var next = rig.Make(2, at: new Vector3(4, 0, 0));
-        int loads = 0;
-        var load = next.fxCtrl!.loadEffect;
-        next.fxCtrl.loadEffect = (name, done) => { loads++; load(name, done); };
-        next.actorInfo!.Update(new BuffInfo(7) { EffectName = "fx_stun" }, 7, 2);
-        Assert.Same(effect, next.fxCtrl.buffDic["fx_stun"]);
-        Assert.Equal((0, 0, true), (loads, spawner.KeptBuffEffects("fx_stun"), effect.activeSelf));
-        Assert.Same(next.animationRoot, effect.transform.parent);
+        var (next, loads) = NextTakes(effect, 7, "fx_stun");
         Assert.Equal((Vector3.Zero, Vector3.One), (effect.transform.localPosition, effect.transform.localScale));
         // a kind none is kept of is loaded as before
-        next.actorInfo.Update(new BuffInfo(8) { EffectName = "fx_mute" }, 8, 2);
-        Assert.Equal(1, loads);
+        next.actorInfo!.Update(new BuffInfo(8) { EffectName = "fx_mute" }, 8, 2);
+        Assert.Equal(1, loads.Value);
+    }
+
+    [Fact]
+    public void A_buff_effect_still_held_when_its_control_is_reset_for_reuse_serves_the_next_fighter_without_a_load()
+    {
+        var first = rig.Make(1);
+        first.actorInfo!.Update(new BuffInfo(9) { EffectName = "fx_aura", DieRetain = true }, 9, 1);
+        var aura = first.fxCtrl!.buffDic["fx_aura"]!;
+        first.fxCtrl.ResetForReuse();
+        rig.Frames(1);
+        Assert.False(aura.destroyed);
+        Assert.False(aura.activeSelf);
+        Assert.Empty(first.fxCtrl.buffDic);
+        Assert.Equal(1, spawner.KeptBuffEffects("fx_aura"));
+
+        NextTakes(aura, 9, "fx_aura");
+    }
+
+    /// <summary>A second fighter gets a buff of the kind: it shows the kept effect on its body, loaded nowhere; its loads are counted on.</summary>
+    private (FightRig.Fighter next, StrongBox<int> loads) NextTakes(SceneObject effect, int kind, string name)
+    {
+        var next = rig.Make(2, at: new Vector3(4, 0, 0));
+        var loads = new StrongBox<int>();
+        var load = next.fxCtrl!.loadEffect;
+        next.fxCtrl.loadEffect = (n, done) => { loads.Value++; load(n, done); };
+        next.actorInfo!.Update(new BuffInfo(kind) { EffectName = name }, kind, 2);
+        Assert.Same(effect, next.fxCtrl.buffDic[name]);
+        Assert.Equal((0, 0, true), (loads.Value, spawner.KeptBuffEffects(name), effect.activeSelf));
+        Assert.Same(next.animationRoot, effect.transform.parent);
+        return (next, loads);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public sealed partial class FXCtrl
 
     /// <summary>
     /// Makes a kept control the one a new control would be: every live effect it holds goes (single,
-    /// skill-phase, buff, bone and line effects, the destination marker), the pooled hit effects, ring
+    /// skill-phase, bone and line effects, the destination marker; buff effects to the stage's keep), the pooled hit effects, ring
     /// and shadow go back to their pools, and its flags and sizes are the first ones again. An effect
     /// asked for before the reset that arrives after it is destroyed on arrival: it never reaches the
     /// next actor.
@@ -36,8 +36,14 @@ public sealed partial class FXCtrl
         Kill(ref curAttackEffect);
         waitEffect.Clear();
         wholeTimeRoot = null;
-        foreach (var fx in buffDic.Values)
-            if (fx != null && !fx.destroyed) SceneObject.Destroy(fx);
+        // the buff effects still held (their buffs outlived the actor) serve the next actor a buff of their kind comes to
+        var sp = buffDic.Count > 0 ? spawner() : null;
+        foreach (var pair in buffDic)
+        {
+            if (pair.Value is not { } fx || fx.destroyed) continue;
+            if (sp != null) sp.KeepBuffEffect(pair.Key, fx);
+            else SceneObject.Destroy(fx);
+        }
         buffDic.Clear();
         waitList.Clear();
         foreach (var kv in lineEffectDic)

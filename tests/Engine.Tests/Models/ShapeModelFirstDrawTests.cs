@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace Engine.Tests.Models;
+
+/// <summary>A model that has set nothing on its material draws with the one its shader shares, as a new one would.</summary>
+[Collection("World")]
+public sealed class ShapeModelFirstDrawTests : IDisposable
+{
+    private readonly HeadlessEngine _engine = new();
+
+    public void Dispose() => _engine.Dispose();
+
+    private static ShapeModel Figure(string name)
+    {
+        var m = new SceneObject(name).AddComponent<ShapeModel>();
+        m.SetDescription(ModelDescription.Humanoid(name, ""));
+        return m;
+    }
+
+    private List<ShaderUniforms> Drawn(ShapeModel m)
+    {
+        var b = _engine.backend;
+        b.BeginFrame(Color32.Black);
+        m.Draw(b);
+        var u = b.frameUniforms.ToList();
+        b.EndFrame();
+        return u;
+    }
+
+    [Fact]
+    public void A_new_models_first_draw_makes_no_material_once_its_shader_drew()
+    {
+        var first = Figure("first");
+        Drawn(first);
+        Drawn(first);
+        var next = Figure("next");
+        var b = _engine.backend;
+        b.BeginFrame(Color32.Black);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        next.Draw(b);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        b.EndFrame();
+        Assert.Equal(0, made);
+        Assert.Null(next.material);
+    }
+
+    [Fact]
+    public void Values_set_on_one_model_do_not_reach_another_of_its_shader()
+    {
+        var plain = Figure("plain");
+        var fresh = Drawn(plain);
+        var tinted = Figure("tinted");
+        Drawn(tinted);
+        tinted.SetColor(ShapeModel.TintColor, new Vector4(1, 0, 0, 1));
+        var red = Drawn(tinted);
+        Assert.NotEqual(fresh[0].tint, red[0].tint);
+        // the plain one still draws as before, and as a model with a new material of its own does
+        Assert.Equal(fresh, Drawn(plain));
+        var own = Figure("own");
+        own.material = new Material(own.shader);
+        Assert.Equal(fresh, Drawn(own));
+    }
+}
