@@ -839,7 +839,8 @@ public class HeadTextCtrl : Component
 
     protected override void OnDestroy()
     {
-        CancelInvoke(EndBubble);
+        // the bubble's end with every other call of this panel (the engine cancelled them already; no handler is made for it)
+        CancelInvoke();
         Despawn();
         LetGoOfView();
         base.OnDestroy();

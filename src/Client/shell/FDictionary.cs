@@ -38,6 +38,12 @@ public class FDictionary : IEnumerable<KeyValuePair<object, object?>>
     /// <summary>The value under a ulong key, found without boxing it; null when none.</summary>
     public object? ById(ulong id) => byId.TryGetValue(id, out var v) ? v : null;
 
+    /// <summary>Whether a ulong key is there, asked without boxing it.</summary>
+    public bool ContainsId(ulong id) => byId.ContainsKey(id);
+
+    /// <summary>Removes the entry under a ulong key without boxing it.</summary>
+    public void RemoveId(ulong id) => byId.Remove(id);
+
     /// <summary>The value under a uint key (a request's serial), found without boxing it; null when none.</summary>
     public object? BySerial(uint serial) => bySerial.TryGetValue(serial, out var v) ? v : null;
 

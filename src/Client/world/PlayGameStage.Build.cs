@@ -28,9 +28,10 @@ public partial class PlayGameStage
         var records = buildRecords[buildDepth++];
         try
         {
-            foreach (var v in dict.Values)
+            // the map's own entry walk: its values as a collection would be walked by a boxed enumerator
+            foreach (var entry in dict)
             {
-                if (v is TInfo)
+                if (entry.Value is TInfo v)
                     records.Add(v);
             }
             foreach (var r in records)

@@ -274,7 +274,7 @@ public partial class SceneMng
         ulong id = msg.oid;
         if (Present<MonsterInfo>(mobInfoDictionary, id) is { } mob)
         {
-            mobInfoDictionary.Remove(id);
+            mobInfoDictionary.RemoveId(id);
             E.OnDelInterObj?.Invoke(ObjectType.MOB, mob.ServerInstanceID);
             E.OnMobInfoListUpdate?.Invoke();
             HandBackMonster(mob);
@@ -282,10 +282,10 @@ public partial class SceneMng
         }
         if (Present<OtherPlayerInfo>(opcInfoDictionary, id) is { } player)
         {
-            opcInfoDictionary.Remove(id);
+            opcInfoDictionary.RemoveId(id);
             ulong pet = player.PetInstanceID;
             if (pet != 0)
-                petInfoDictionary.Remove(pet);
+                petInfoDictionary.RemoveId(pet);
             E.OnDelInterObj?.Invoke(ObjectType.Player, player.ServerInstanceID);
             if (pet != 0)
                 E.OnDelInterObj?.Invoke(ObjectType.Pet, pet);
@@ -301,9 +301,9 @@ public partial class SceneMng
 
     private static bool Remove(FDictionary dic, ulong id, ObjectType kind)
     {
-        if (!dic.ContainsKey(id))
+        if (!dic.ContainsId(id))
             return false;
-        dic.Remove(id);
+        dic.RemoveId(id);
         E.OnDelInterObj?.Invoke(kind, id);
         return true;
     }

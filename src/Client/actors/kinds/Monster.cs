@@ -42,6 +42,7 @@ public class Monster : SmartActor
         ownerUpdated = null;
         combined = null;
         registeredInfo = null;
+        sink = SinkStage.None;
     }
 
     public new MonsterInfo? actorInfo
@@ -487,7 +488,7 @@ public class Monster : SmartActor
         deathHandled = true;
         if (killedByMainPlayer || IsBoss || SystemSettingMng.curDeadOffTerrianCount < MaxSinking)
         {
-            StartRoutine(DeadOffTerrian(CorpseSeconds(actorInfo?.DeadDisapearTime ?? timeType.SHTOR), SinkDepth, SinkSeconds), SinkRoutine);
+            BeginSink(CorpseSeconds(actorInfo?.DeadDisapearTime ?? timeType.SHTOR), SinkDepth, SinkSeconds);
             return;
         }
         UnRegist();
@@ -505,24 +506,81 @@ public class Monster : SmartActor
         _ => 5f,
     };
 
-    /// <summary>Waits, then lowers the corpse by the depth over the seconds, one fixed step at a time, and removes it.</summary>
+    /// <summary>The sinking as a routine: starts the sink and runs until it is over (the monster's update carries it out).</summary>
     public IEnumerator DeadOffTerrian(float wait, float depth, float seconds)
+    {
+        BeginSink(wait, depth, seconds);
+        while (sink != SinkStage.None)
+            yield return null;
+    }
+
+    // ---- the sink: a timed state of the monster's update, so a corpse going makes no routine ----
+
+    private enum SinkStage : byte { None, Lying, Sinking }
+
+    // the same tolerance the routine scheduler gives a timed wait
+    private const double SinkWaitTolerance = 1e-6;
+
+    private SinkStage sink;
+    private double sinkLiesUntil;
+    private float sinkStart, sinkDepth, sinkSeconds;
+    private int sinkFixedMark;
+    private Vector3 sinkFrom, sinkTo;
+
+    /// <summary>The corpse lies for the wait, then goes down by the depth over the seconds, one fixed step at a time, and goes.</summary>
+    private void BeginSink(float wait, float depth, float seconds)
     {
         SystemSettingMng.curDeadOffTerrianCount++;
         curStartDeadId = id;
-        yield return new WaitSeconds(wait);
-        var from = transform.position;
-        var to = from - new Vector3(0, depth, 0);
-        if (seconds > 0)
+        sink = SinkStage.Lying;
+        sinkLiesUntil = GameTime.timeAsDouble + wait;
+        sinkDepth = depth;
+        sinkSeconds = seconds;
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (sink != SinkStage.None)
+            TickSink();
+    }
+
+    private void TickSink()
+    {
+        if (sink == SinkStage.Lying)
         {
-            float start = Now;
-            for (float elapsed = 0f; elapsed < seconds; elapsed = Now - start)
+            if (GameTime.timeAsDouble + SinkWaitTolerance < sinkLiesUntil)
+                return;
+            sinkFrom = transform.position;
+            sinkTo = sinkFrom - new Vector3(0, sinkDepth, 0);
+            sink = SinkStage.Sinking;
+            sinkStart = Now;
+            if (!(sinkSeconds > 0))
             {
-                transform.position = Vector3.Lerp(from, to, elapsed / seconds);
-                yield return WaitFixedStep.Instance;
+                EndSink();
+                return;
             }
+            transform.position = Vector3.Lerp(sinkFrom, sinkTo, 0f);
+            sinkFixedMark = GameTime.fixedStepCount;
+            return;
         }
-        transform.position = to;
+        // one step of the descent per fixed step
+        if (GameTime.fixedStepCount <= sinkFixedMark)
+            return;
+        float elapsed = Now - sinkStart;
+        if (elapsed >= sinkSeconds)
+        {
+            EndSink();
+            return;
+        }
+        transform.position = Vector3.Lerp(sinkFrom, sinkTo, elapsed / sinkSeconds);
+        sinkFixedMark = GameTime.fixedStepCount;
+    }
+
+    private void EndSink()
+    {
+        sink = SinkStage.None;
+        transform.position = sinkTo;
         if (SystemSettingMng.curDeadOffTerrianCount > 0)
             SystemSettingMng.curDeadOffTerrianCount--;
         UnRegist();
