@@ -129,26 +129,37 @@ public sealed partial class ObjectEnterTests
         Assert.Equal(0, scene.KeptDropRecordCount);
     }
 
-    [Fact]
-    public void A_drop_standing_on_a_record_that_went_keeps_it_until_it_goes_and_then_lets_go_of_it()
+    // a kind of record the model keeps: how one comes and goes by id, the object built on it, the record it stands on, how many are kept
+    private sealed record KeptKind(Action<uint> come, Action<uint> go, Func<uint, ActorInfo?> record,
+        Func<ActorInfo, InteractiveObject> build, Func<InteractiveObject, ActorInfo?> on, Func<int> kept);
+
+    private KeptKind Kind(string name) => name == "monster"
+        ? new(id => Enter(Mob(id)), id => Leave(id), id => scene.GetMobInfo(id), i => Monster.CreateDummy((MonsterInfo)i)!, o => ((Monster)o).actorInfo, () => scene.KeptMonsterRecordCount)
+        : new(id => Fall(9, Drop(id)), id => PickUp(id), id => scene.GetDropItemInfo((int)id), i => DropItem.CreateDummy((DropItemInfo)i)!, o => ((DropItem)o).info, () => scene.KeptDropRecordCount);
+
+    [Theory]
+    [InlineData("monster")]
+    [InlineData("drop")]
+    public void An_object_standing_on_a_record_that_went_keeps_it_until_it_goes_and_then_lets_go_of_it(string name)
     {
-        Fall(9, Drop(1));
-        var info = scene.GetDropItemInfo(1)!;
-        var drop = DropItem.CreateDummy(info)!;
+        var kind = Kind(name);
+        kind.come(1);
+        var info = kind.record(1)!;
+        var obj = kind.build(info);
         World.RunFrame();
-        PickUp(1);
-        // the drop still lies there on its record
-        Assert.Equal(0, scene.KeptDropRecordCount);
-        Assert.Same(info, drop.info);
+        kind.go(1);
+        // the corpse or the drop still stands on its record
+        Assert.Equal(0, kind.kept());
+        Assert.Same(info, kind.on(obj));
 
-        SceneObject.Destroy(drop.sceneObject);
+        SceneObject.Destroy(obj.sceneObject);
         World.RunFrame();
 
-        Assert.Equal(1, scene.KeptDropRecordCount);
-        // whoever still holds the drop that went cannot reach the next drop's record through it
-        Assert.Null(drop.info);
-        Fall(9, Drop(2));
-        Assert.Same(info, scene.GetDropItemInfo(2));
-        Assert.Null(drop.info);
+        Assert.Equal(1, kind.kept());
+        // whoever still holds the object that went cannot reach the next one's record through it
+        Assert.Null(kind.on(obj));
+        kind.come(2);
+        Assert.Same(info, kind.record(2));
+        Assert.Null(kind.on(obj));
     }
 }
