@@ -5,6 +5,7 @@ namespace Client.world;
 
 // The records of monsters that left, kept for the monsters that enter next: in the field monsters die
 // and come back all the time, and a record with its tables is the larger part of what an entering one costs.
+// The records of drops that went are kept the same way for the drops that fall next.
 public partial class SceneMng
 {
     /// <summary>Records of monsters that left kept at most; more are let go.</summary>
@@ -30,14 +31,67 @@ public partial class SceneMng
     /// </summary>
     public void HandBackMonster(MonsterInfo? info)
     {
-        if (info is not { ofSceneModel: true } || keptMonsters.Count >= KeptMonsterRecords)
-            return;
-        ulong id = info.ServerInstanceID;
-        if (ReferenceEquals(mobInfoDictionary.ById(id), info) || keptMonsters.Contains(info))
-            return;
-        if (GameCenter.curGameStage?.GetObject(ObjectType.MOB, id) is Actor { actorInfo: var on } && ReferenceEquals(on, info))
+        if (info is not { ofSceneModel: true } || !MayKeep(info, keptMonsters, KeptMonsterRecords, mobInfoDictionary, ObjectType.MOB))
             return;
         info.ofSceneModel = false;
         keptMonsters.Push(info);
+    }
+
+    // whether a record that went may be kept: room is left, it is not kept already, the model does not
+    // hold it under its id and no live object of the stage under that id stands on it
+    private static bool MayKeep<T>(T info, Stack<T> kept, int bound, FDictionary held, ObjectType kind) where T : ActorInfo
+    {
+        if (kept.Count >= bound || kept.Contains(info))
+            return false;
+        ulong id = info.ServerInstanceID;
+        if (ReferenceEquals(held.ById(id), info))
+            return false;
+        return GameCenter.curGameStage?.GetObject(kind, id) switch
+        {
+            Actor a => !ReferenceEquals(a.actorInfo, info),
+            DropItem d => !ReferenceEquals(d.actorInfo, info),
+            _ => true,
+        };
+    }
+
+    /// <summary>Records of drops that went kept at most; more are let go.</summary>
+    public const int KeptDropRecords = 8;
+
+    private readonly Stack<DropItemInfo> keptDrops = new(KeptDropRecords);
+
+    // counts the times the model was emptied: a drop of an earlier scene that lets go of its record later is not kept
+    private int objectsRound;
+
+    /// <summary>How many records of drops that went are kept now.</summary>
+    public int KeptDropRecordCount => keptDrops.Count;
+
+    /// <summary>
+    /// The record of a drop that fell: a kept one made new for it, else a new one; either way one the
+    /// model owns. A kept record of a drop with this very id is let go, never given again: whoever still
+    /// holds it tells the records apart by id.
+    /// </summary>
+    private DropItemInfo FallingDrop(drop_des data, ulong fromId)
+    {
+        DropItemInfo? kept;
+        while (keptDrops.TryPop(out kept) && kept.ServerInstanceID == data.id)
+        {
+        }
+        var info = kept != null ? kept.FellAgain(data, fromId) : new DropItemInfo(data, fromId);
+        info.ofSceneModel = true;
+        info.sceneRound = objectsRound;
+        return info;
+    }
+
+    /// <summary>
+    /// Keeps the record of a drop that went for the next one to fall, once nothing of the scene stands
+    /// on it any more: the model no longer holds it under its id and the stage has no live drop under
+    /// that id built on it. A record the model never held, or held before it was last emptied, is never kept.
+    /// </summary>
+    public void HandBackDrop(DropItemInfo? info)
+    {
+        if (info is not { ofSceneModel: true } || info.sceneRound != objectsRound || !MayKeep(info, keptDrops, KeptDropRecords, dropItemDictionary, ObjectType.DropItem))
+            return;
+        info.ofSceneModel = false;
+        keptDrops.Push(info);
     }
 }

@@ -284,7 +284,7 @@ public partial class SceneMng
         {
             if (!AcceptPos("drop", d.id, d.x, d.y, d.z))
                 continue;
-            var info = new DropItemInfo(d, msg.oid);
+            var info = FallingDrop(d, msg.oid);
             dropItemDictionary[(ulong)d.id] = info;
             E.OnDropItemEvent?.Invoke(info);
         }
@@ -303,6 +303,7 @@ public partial class SceneMng
             if (p.deleted_state == 0)
                 info.IsTimeOut = true;
             Remove(dropItemDictionary, p.id, ObjectType.DropItem);
+            HandBackDrop(info);
         }
     }
 

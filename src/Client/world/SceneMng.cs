@@ -218,6 +218,8 @@ public partial class SceneMng : IReusableMng
         abilityBallisticCurveInfoDictionary.Clear();
         trapInfoDictionary.Clear();
         dropItemDictionary.Clear();
+        keptDrops.Clear();
+        objectsRound++;
     }
 
     /// <summary>

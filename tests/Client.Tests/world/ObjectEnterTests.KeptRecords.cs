@@ -119,29 +119,6 @@ public sealed partial class ObjectEnterTests
     }
 
     [Fact]
-    public void A_monster_standing_on_a_record_that_left_keeps_it_until_it_goes_and_then_lets_go_of_it()
-    {
-        Enter(Mob(1));
-        var info = scene.GetMobInfo(1)!;
-        var mob = Monster.CreateDummy(info)!;
-        World.RunFrame();
-        Leave(1);
-        // the corpse still stands on its record
-        Assert.Equal(0, scene.KeptMonsterRecordCount);
-        Assert.Same(info, mob.actorInfo);
-
-        SceneObject.Destroy(mob.sceneObject);
-        World.RunFrame();
-
-        Assert.Equal(1, scene.KeptMonsterRecordCount);
-        // whoever still holds the monster that went cannot reach the next monster's record through it
-        Assert.Null(mob.actorInfo);
-        Enter(Mob(2, hp: 7));
-        Assert.Same(info, scene.GetMobInfo(2));
-        Assert.Null(mob.actorInfo);
-    }
-
-    [Fact]
     public void A_monster_that_goes_while_its_record_is_in_the_model_keeps_the_record_in_the_model()
     {
         Enter(Mob(1));

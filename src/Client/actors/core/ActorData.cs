@@ -66,5 +66,8 @@ public class ActorData
         playerActLevelUp = 0;
     }
 
+    /// <summary>The snapshot made new in place, for a kept record that stands for another object next.</summary>
+    internal void TakeAgain() => ResetAsNew();
+
     internal static EquipSlot[] Slots { get; } = Enum.GetValues<EquipSlot>().OrderBy(s => (int)s).ToArray();
 }

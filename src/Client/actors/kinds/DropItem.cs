@@ -70,7 +70,7 @@ public class DropItem : InteractiveObject, ITriggerListener
         var d = KindActors.CreateDummy<DropItem>("DropItem", info.ServerInstanceID, "DropItem", start, 90, drop => drop.actorInfo = info);
         if (d == null)
             return null;
-        d.sceneObject.name = "Dummy DropItem[" + info.ServerInstanceID + "]";
+        d.sceneObject.name = DummyName(info.ServerInstanceID);
         d.sceneObject.tag = "Monster";
         return d;
     }
@@ -321,7 +321,7 @@ public class DropItem : InteractiveObject, ITriggerListener
         obj.transform.SetParent(null, false);
         obj.transform.localRotation = Quaternion.Identity;
         obj.transform.localScale = Vector3.One;
-        obj.name = "Dummy DropItem[" + id + "]";
+        obj.name = DummyName(id);
         obj.tag = "Monster";
         VedoEngineExtends.SetMaskLayer(obj, Layers.NameToLayer("DropItem"));
         d.id = id;
@@ -338,6 +338,9 @@ public class DropItem : InteractiveObject, ITriggerListener
         return true;
     }
 
+    // the placeholder's name, the id written straight into it (no string of the id on the way)
+    private static string DummyName(ulong id) => $"Dummy DropItem[{id}]";
+
     private static readonly Func<SceneObject, bool> KeptReady = static o => o.GetComponent<DropItem>() is { destroyed: false } d && Live(d.keptModel) != null;
 
     // the kept model shows as a loaded one would: renamed object, model on, its clip from the start, then initialised
@@ -346,7 +349,7 @@ public class DropItem : InteractiveObject, ITriggerListener
         keptModel = null;
         keptKind = "";
         builtModel = model;
-        sceneObject.name = "DropItem[" + id + "]";
+        sceneObject.name = $"DropItem[{id}]";
         model.SetActive(true);
         PlayDrop(model);
         MarkDummy(false);
@@ -357,7 +360,7 @@ public class DropItem : InteractiveObject, ITriggerListener
     private void ResetForReuse()
     {
         ResetStanding();
-        actorInfo = null;
+        LetGoOfRecord();
         builtModel = keptModel = null;
         keptKind = "";
         textJumpPathList.Clear();
@@ -387,5 +390,15 @@ public class DropItem : InteractiveObject, ITriggerListener
         if (fxCtrl != null && !fxCtrl.destroyed)
             SceneObject.Destroy(fxCtrl);
         base.OnDestroy();
+        LetGoOfRecord();
+    }
+
+    // the drop that went lets go of its record, which goes back for the next drop once the model let it go
+    // too: nothing that still holds this drop reaches the next one's record through it
+    private void LetGoOfRecord()
+    {
+        var info = actorInfo;
+        actorInfo = null;
+        GameCenter.sceneMng?.HandBackDrop(info);
     }
 }

@@ -13,11 +13,18 @@ public class DropItemInfo : ActorInfo
 {
     private EquipmentRef? refData;
     private Vector2 serverGroundPos;
-    private readonly Vector2 startPos;
+    private Vector2 startPos;
+    // the snapshot the record made for itself; one a caller put in its place is never taken over again
+    private ActorData? ownSnapshot;
 
-    public drop_des Data { get; }
+    /// <summary>Whether the scene model made the record for a drop message (and may keep it once the drop went).</summary>
+    internal bool ofSceneModel;
+    /// <summary>The emptying of the scene model the record was made after.</summary>
+    internal int sceneRound;
+
+    public drop_des Data { get; private set; }
     /// <summary>The object the drop came from; 0 for none.</summary>
-    public ulong DropFromServerInstanceID { get; }
+    public ulong DropFromServerInstanceID { get; private set; }
     /// <summary>The player who may pick it up.</summary>
     public ulong OwnerID => Data.owner;
     public ulong BlongToServerInstanceID => Data.owner;
@@ -30,8 +37,37 @@ public class DropItemInfo : ActorInfo
 
     public DropItemInfo(drop_des data, ulong fromId) : base(new ActorData())
     {
-        actorType = ObjectType.DropItem;
+        ownSnapshot = serverData;
         Data = data;
+        Fell(data, fromId);
+    }
+
+    /// <summary>
+    /// A kept record of a drop that went, made the record of another as a new record of that drop would
+    /// be: no listener, row, time-out or point of the old one, the snapshot made new in place when the
+    /// record still has its own.
+    /// </summary>
+    internal DropItemInfo FellAgain(drop_des data, ulong fromId)
+    {
+        var snapshot = ReferenceEquals(serverData, ownSnapshot) ? ownSnapshot : null;
+        ResetAsNew();
+        refData = null;
+        serverGroundPos = default;
+        IsTimeOut = false;
+        if (snapshot == null)
+            snapshot = new ActorData();
+        else
+            snapshot.TakeAgain();
+        serverData = ownSnapshot = snapshot;
+        Data = data;
+        Fell(data, fromId);
+        return this;
+    }
+
+    // what every record makes of the drop's message once its snapshot is there
+    private void Fell(drop_des data, ulong fromId)
+    {
+        actorType = ObjectType.DropItem;
         DropFromServerInstanceID = fromId;
         serverData!.serverInstanceID = data.id;
         serverData.prof = ItemID;
