@@ -8,6 +8,7 @@ namespace Protocol.Tests.Codec;
 /// same: texts that share a place in the table, differ in one byte or in length, or arrive from many
 /// threads at once each read as their own bytes.
 /// </summary>
+[Collection(Protocol.Tests.Wire.KeptTextsCollection.Name)]
 public class KeptTextsTests
 {
     private static string Read(string text) => ByteAr_b.Text(Encoding.UTF8.GetBytes(text));

@@ -7,6 +7,7 @@ namespace Protocol.Tests.Wire;
 /// A string field decodes to the same text in place as through the reader, at every length around
 /// the widths the text is scanned in, and with the first non-ASCII or malformed byte anywhere in it.
 /// </summary>
+[Collection(KeptTextsCollection.Name)]
 public class StringFieldDecodeTests
 {
     private static string Ascii(int n) => string.Concat(Enumerable.Range(0, n).Select(i => (char)(' ' + i % 95)));
