@@ -68,7 +68,9 @@ public static class Audio
         S.soundsPlayed++;
         S.lastSound = "(memory)";
         if (S.muted) return;
-        Safe(() => S._device.PlaySound(data, fileType, Math.Clamp(volume * S.soundVolume, 0f, 1f)));
+        // no closure: a footstep loop or a cast plays a sound many times a minute
+        try { S._device.PlaySound(data, fileType, Math.Clamp(volume * S.soundVolume, 0f, 1f)); }
+        catch (Exception e) { Log.Exception(e, "audio"); }
     }
 
     public static void PlaySound(string path, float volume)
@@ -77,7 +79,8 @@ public static class Audio
         S.soundsPlayed++;
         S.lastSound = path;
         if (S.muted) return;
-        Safe(() => S._device.PlaySound(path, Math.Clamp(volume * S.soundVolume, 0f, 1f)));
+        try { S._device.PlaySound(path, Math.Clamp(volume * S.soundVolume, 0f, 1f)); }
+        catch (Exception e) { Log.Exception(e, "audio"); }
     }
 
     internal static void Update()

@@ -6,7 +6,10 @@ public sealed class SilentAudio : IAudio
 {
     public const int MaxRecorded = 256;
 
-    private readonly List<string> played = new();
+    private readonly List<string> played = new(MaxRecorded);
+    // the entries of sounds asked for before, so that a sound played again records without a new string
+    private readonly Dictionary<string, string> memoryEntries = new(), pathEntries = new();
+    private const int MaxKeptEntries = 256;
 
     /// <summary>What was asked for, oldest first: "music:" or "sound:" and the file (at most the last 256).</summary>
     public IReadOnlyList<string> Played
@@ -35,8 +38,22 @@ public sealed class SilentAudio : IAudio
 
     public void StopMusic() => music = null;
     public void SetMusicVolume(float volume) { }
-    public void PlaySound(byte[] data, string fileType, float volume) => Record("sound:(memory)" + fileType);
-    public void PlaySound(string path, float volume) => Record("sound:" + path);
+    public void PlaySound(byte[] data, string fileType, float volume) => Record(Entry(memoryEntries, "sound:(memory)", fileType ?? ""));
+    public void PlaySound(string path, float volume) => Record(Entry(pathEntries, "sound:", path ?? ""));
+
+    private static string Entry(Dictionary<string, string> kept, string prefix, string what)
+    {
+        lock (kept)
+        {
+            if (kept.TryGetValue(what, out var entry))
+                return entry;
+            entry = prefix + what;
+            if (kept.Count >= MaxKeptEntries)
+                kept.Clear();
+            kept[what] = entry;
+            return entry;
+        }
+    }
     public void Update() { }
     public void Shutdown() { }
 }

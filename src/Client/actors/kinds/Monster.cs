@@ -655,6 +655,14 @@ public class Monster : SmartActor
 
     protected override void OnDestroy()
     {
+        // a corpse that goes before its sink ended (a scene change, the stage going) no longer counts
+        // among the sinking ones, or later deaths would find the count full and vanish without sinking
+        if (sink != SinkStage.None)
+        {
+            sink = SinkStage.None;
+            if (SystemSettingMng.curDeadOffTerrianCount > 0)
+                SystemSettingMng.curDeadOffTerrianCount--;
+        }
         // a monster removed on its own (out of view, or by the server) hands its model back before its object goes
         if (!sceneObject.destroyRequested)
             HandBackModel();

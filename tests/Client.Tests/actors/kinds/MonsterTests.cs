@@ -116,6 +116,22 @@ public sealed class MonsterTests : StageTests, IClassFixture<SampleTables>
         Assert.Null(w.stage.GetObject(ObjectType.MOB, 5));
     }
 
+    [Fact]
+    public void A_corpse_that_goes_before_its_sink_ends_no_longer_counts_among_the_sinking_ones()
+    {
+        var m = Built(201, 7);
+        m.Dead(false, false);
+        World.RunFrame();
+        Assert.Equal(1, SystemSettingMng.curDeadOffTerrianCount);
+
+        // the stage or the scene goes while the corpse still lies there
+        SceneObject.Destroy(m.sceneObject);
+        World.RunFrame();
+
+        Assert.True(m.destroyed);
+        Assert.Equal(0, SystemSettingMng.curDeadOffTerrianCount);
+    }
+
     [Theory]
     [InlineData(false, 201u, false)]  // three already sinking: an ordinary monster killed by someone else just goes
     [InlineData(true, 201u, true)]    // killed by the hero it sinks anyway
