@@ -317,7 +317,11 @@ public class ActorRendererCtrl : RendererCtrl
         combinedMeshInfo.bones = rawMeshInfo.bones;
         combinedMeshDirty = false;
         ignoreCombine = false;
-        shaderCopies = spareCopies = null;
+        // the body's copies made for a flash go spare: the next actor's first flash sets them back to the
+        // shared look, as it does hit after hit, instead of copying every material again
+        spareCopies = skinnedMeshRenderer is { hasOwnMaterials: true } own && ReferenceEquals(own.materials, shaderCopies)
+            ? shaderCopies : spareCopies;
+        shaderCopies = null;
         if (skinnedMeshRenderer is { } smr)
         {
             smr.sharedMesh = rawMeshInfo.mesh;

@@ -36,7 +36,7 @@ public sealed partial class AbilityInstance
     private SkillMainConfigRef? refData;
     private SkillLvDataRef? lvDataRef;
     private int curPerformanceID;
-    private readonly int performanceIndex;
+    private int performanceIndex;
     private SkillPerformanceRef? performanceRef;
     private readonly RuneGroupRows rows = new();
     private float lastTryTime;
@@ -106,6 +106,66 @@ public sealed partial class AbilityInstance
     public AbilityInstance(pt_scene_skill_effect_c006 msg, SmartActor? caster)
         : this((int)msg.skill, (int)msg.lev, (int)msg.rune, (int)msg.index, 0, null, caster,
             GameStageUtility.GetInterActiveObj(GameCenter.curGameStage, msg.target_id) as SmartActor)
+    {
+        FromResult(msg, caster);
+    }
+
+    /// <summary>
+    /// Makes a kept cast the one <see cref="AbilityInstance(pt_scene_skill_effect_c006, SmartActor?)"/>
+    /// builds from this result: everything an earlier cast left is forgotten (rows, views set by hand,
+    /// hit points, listeners, the pending request) and <see cref="Serial"/> moves on.
+    /// </summary>
+    internal void Renew(pt_scene_skill_effect_c006 msg, SmartActor? caster)
+    {
+        Serial = unchecked(Serial + 1);
+        fatherGroup = null;
+        abilityID = (int)msg.skill;
+        level = (int)msg.lev;
+        runeID = (int)msg.rune;
+        curPerformanceID = (int)msg.index;
+        performanceIndex = 0;
+        user = caster;
+        target = GameStageUtility.GetInterActiveObj(GameCenter.curGameStage, msg.target_id) as SmartActor;
+        endPosX = endPosY = endPosZ = 0f;
+        warnningX = warnningY = warnningZ = warnningDir = 0f;
+        isContactMainPlayer = false;
+        refData = null;
+        lvDataRef = null;
+        performanceRef = null;
+        rows.Clear();
+        lastTryTime = 0f;
+        OnTringEnd = null;
+        serializeID = 0;
+        hasServerConfirm = false;
+        needPrepare = true;
+        targetPostion = Vector3.Zero;
+        ArrowFinished = false;
+        allNeedEffectNames.Clear();
+        curTarTransformIndex = 0;
+        targetTransforms?.Clear();
+        ownAnimList?.Clear();
+        ownEffectList?.Clear();
+        ownDurationList?.Clear();
+        ownSoundList?.Clear();
+        prepareAnimationName = prepareEffectName = endingAnimationName = endingEffectName = null;
+        prepareDuration = endingDuration = null;
+        clientShowType = null;
+        arrowID = null;
+        skillMode = null;
+        ownResults?.Clear();
+        FromResult(msg, caster);
+    }
+
+    /// <summary>
+    /// Which making of this object the cast is: a kept cast used again for another result counts on, so
+    /// a holder that took note of it can tell the cast it held from the one it is now.
+    /// </summary>
+    public uint Serial { get; private set; }
+
+    // the hit records that still show a hit of this cast; a cast they hold is not used again
+    internal int heldByResults;
+
+    private void FromResult(pt_scene_skill_effect_c006 msg, SmartActor? caster)
     {
         endPosX = msg.shift_x;
         endPosY = msg.shift_y;

@@ -109,8 +109,16 @@ public class AbilityMng : IReusableMng
     /// <summary>The main player's data: the manager's, else the one the main player carries.</summary>
     internal static ActorInfo? HeroInfo => (ActorInfo?)GameCenter.mainPlayerMng?.MainPlayerInfo ?? Hero?.actorInfo;
 
-    private static bool IsMainEntourage(ulong id) =>
-        id != 0 && GameCenter.curMainEntourageList.Any(e => (e as object as InteractiveObject)?.id == id);
+    /// <summary>Whether the id is one of the hero's fielded companions, found by a walk over the list, so every result asks without a closure.</summary>
+    private static bool IsMainEntourage(ulong id)
+    {
+        if (id == 0)
+            return false;
+        foreach (var e in GameCenter.curMainEntourageList)
+            if ((e as object as InteractiveObject)?.id == id)
+                return true;
+        return false;
+    }
 
     // ---- casting ----
 
@@ -271,7 +279,7 @@ public class AbilityMng : IReusableMng
         else if (caster != null)
             instance = OtherResult(msg, caster);
         else
-            instance = new AbilityInstance(msg, null);
+            instance = TakeServerCast(msg, null);
         if (instance != null && caster != null && instance.CurClientShowType == ClientShowType.Lightingskill)
             caster.fxCtrl?.CastLightingShake(instance);
     }
@@ -337,20 +345,88 @@ public class AbilityMng : IReusableMng
             Log.Error(NoWaitingLog + serial);
         // no cast waits for it (serial 0, or its wait is over): the hits still show on their victims,
         // whose data the result has already changed, so a victim it killed also falls
-        return caster != null ? new AbilityInstance(msg, caster) : null;
+        return caster != null ? TakeServerCast(msg, caster) : null;
     }
 
     /// <summary>Another actor's result: a warned cast of the same skill takes it; otherwise a new cast is built and played.</summary>
-    private static AbilityInstance OtherResult(pt_scene_skill_effect_c006 msg, SmartActor caster)
+    private AbilityInstance OtherResult(pt_scene_skill_effect_c006 msg, SmartActor caster)
     {
         if (caster.curTryUseAbility is { } warned && Matches(warned, (int)msg.skill, (int)msg.rune, (int)msg.lev))
         {
             warned.AbilityResult(msg);
             return warned;
         }
-        var built = new AbilityInstance(msg, caster);
+        var built = TakeServerCast(msg, caster);
+
         caster.UseAbility(built);
         return built;
+    }
+
+    /// <summary>Casts built from results kept at most, to be used again once nothing holds them.</summary>
+    public const int MaxKeptServerCasts = 16;
+
+    // the casts built from results, each used again for a later result once its caster has moved on
+    // from it and no hit record shows it any longer; emptied when the stage goes
+    private readonly List<AbilityInstance> keptServerCasts = new(MaxKeptServerCasts);
+
+    /// <summary>Casts built from results and kept now.</summary>
+    public int KeptServerCasts => keptServerCasts.Count;
+
+    /// <summary>
+    /// The cast of a result no cast waits for: a kept one made anew from the result when one is free,
+    /// else a new one, kept while there is room. A projectile's cast is never kept: its projectile holds
+    /// it for as long as it flies.
+    /// </summary>
+    internal AbilityInstance TakeServerCast(pt_scene_skill_effect_c006 msg, SmartActor? caster)
+    {
+        AbilityInstance? cast = null;
+        foreach (var kept in keptServerCasts)
+        {
+            if (!IsHeld(kept))
+            {
+                cast = kept;
+                break;
+            }
+        }
+        if (cast != null)
+            cast.Renew(msg, caster);
+        else
+        {
+            cast = new AbilityInstance(msg, caster);
+            if (keptServerCasts.Count < MaxKeptServerCasts)
+                keptServerCasts.Add(cast);
+        }
+        if (cast.ArrowID > 0)
+        keptServerCasts.Remove(cast);
+        return cast;
+    }
+
+    /// <summary>Whether anything may still read the cast: a hit record, or its caster (while there) by its try, cast or last cast, or a rush of it.</summary>
+    private static bool IsHeld(AbilityInstance a)
+    {
+        if (a.heldByResults > 0)
+            return true;
+        // a caster that went plays nothing more
+        if (a.UserActor is not { destroyed: false } user)
+            return false;
+        if (user.curTryUseAbility == a)
+            return true;
+        if (Casts(user.animFSM, a) || Casts(((Actor)user).animFSM as SmartActorAnimFSM, a))
+            return true;
+        return user.moveFSM is { } move && Rushes(move, a);
+    }
+
+    private static bool Casts(SmartActorAnimFSM? anim, AbilityInstance a) =>
+        anim != null && (anim.curCastAbility == a || anim.lastCastAbility == a);
+
+    private static bool Rushes(ActorMoveFSM move, AbilityInstance a)
+    {
+        if (move.curAbilityMoveData?.dataInfo == a)
+            return true;
+        foreach (var m in move.waitForActMoveAbilityList)
+            if (m.dataInfo == a)
+                return true;
+        return false;
     }
 
     /// <summary>A warned cast still preparing and unconfirmed, of this skill, rune and level.</summary>
@@ -487,12 +563,13 @@ public class AbilityMng : IReusableMng
         return (last + 1) % max;
     }
 
-    /// <summary>Every known group back to its first performance with its results cleared (on stage tear-down).</summary>
+    /// <summary>Every known group back to its first performance with its results cleared, and the kept casts of results let go (on stage tear-down).</summary>
     public void UnLockRef()
     {
         foreach (var g in defaultAbilityList)
             g.ResetResult(null);
         roundAbility?.ResetResult(null);
+        keptServerCasts.Clear();
     }
 
     // ---- preloading ----

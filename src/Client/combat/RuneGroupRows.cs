@@ -10,6 +10,14 @@ internal sealed class RuneGroupRows
     private SkillGroupConfigRef? group;
     private int groupLevel;
 
+    /// <summary>Forgets the rows read, as a new cache knows none.</summary>
+    public void Clear()
+    {
+        rune = null;
+        group = null;
+        groupLevel = 0;
+    }
+
     public SkillRuneRef? Rune(int id)
     {
         if (rune == null || rune.runeId != id)

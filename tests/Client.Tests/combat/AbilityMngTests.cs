@@ -250,6 +250,115 @@ public sealed class AbilityMngTests : IDisposable
         Assert.Same(cast, info.unFinishedAbilityResultList[0].instance);
     }
 
+    private static pt_scene_skill_effect_c006 MobCast(uint skill, uint index, uint hp, float shiftX = 0)
+    {
+        var msg = new pt_scene_skill_effect_c006 { oid = MobId, obj_sort = (uint)ObjectType.MOB, skill = skill, lev = 1, rune = 300, index = index, shift_x = shiftX, target_id = HeroId };
+        msg.effect_list.Add(new skill_effect { target_id = HeroId, target_sort = (uint)ObjectType.Player, demage = 1, cur_hp = hp });
+        return msg;
+    }
+
+    /// <summary>
+    /// Everything a cast carries, field by field, but which making of the object it is: lists by their
+    /// contents (one not made yet reads as an empty one, as its getter gives), objects by identity.
+    /// </summary>
+    private static string State(AbilityInstance a)
+    {
+        static string Of(object? v) => v switch
+        {
+            null => "null",
+            string s => '"' + s + '"',
+            System.Collections.IEnumerable list => "[" + string.Join(",", list.Cast<object?>().Select(Of)) + "]",
+            Delegate => "listener",
+            _ when v.GetType().IsValueType => v.ToString()!,
+            _ when v.GetType().Name == "RuneGroupRows" => Fields(v),
+            _ => v.GetType().Name + "#" + System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(v),
+        };
+        static string Fields(object o) => string.Join("; ", o.GetType()
+            .GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic)
+            .Where(f => f.Name is not ("<Serial>k__BackingField" or "heldByResults"))
+            .Select(f => f.Name + "=" + (f.GetValue(o) is { } v ? Of(v)
+                : f.FieldType != typeof(string) && typeof(System.Collections.IEnumerable).IsAssignableFrom(f.FieldType) ? "[]" : "null")));
+        return Fields(a);
+    }
+
+    [Fact]
+    public void A_monsters_cast_of_a_result_is_used_again_only_once_nothing_holds_it_and_then_as_a_new_one()
+    {
+        var mob = rig.Make(MobId, at: new Vector3(2, 0, 0));
+        mob.SetKind(ObjectType.MOB);
+        stage.AddObject(mob);
+        Dispatch(MobCast(30, 801, 99));
+        var first = mob.curTryUseAbility!;
+        uint made = first.Serial;
+        // all a cast picks up while it plays: views set by hand, hit points, a listener, a request
+        first.PrepareAnimationName = "wind-up";
+        first.CurClientShowType = ClientShowType.Lightingskill;
+        first.ArrowID = 0;
+        first.thisSkillMode = SkillMode.SCRIPTSKILL;
+        first.PushTarTransform(hero.transform);
+        first.OnTringEnd += _ => { };
+        first.serializeID = 77;
+        first.ArrowFinished = true;
+        first.LastTryTime = 5f;
+        first.ResetResult(mob);
+
+        // the hero's hit record still shows the first cast: the next result gets another
+        Dispatch(MobCast(31, 802, 98));
+        var second = mob.curTryUseAbility!;
+        Assert.NotSame(first, second);
+        info.CleanUnFinishedAbilityResult();
+        // the caster plays the second one: a third result may not take it, but the first is free
+        var msg = MobCast(32, 803, 97, shiftX: 4);
+        Dispatch(msg);
+        var third = mob.curTryUseAbility!;
+        Assert.Same(first, third);
+        Assert.NotEqual(made, third.Serial);
+        Assert.Same(third, info.unFinishedAbilityResultList.Single().instance);
+        Assert.Equal(97, info.CurHP);
+
+        var fresh = new AbilityInstance(msg, mob);
+        Assert.Equal(State(fresh), State(third));
+        Assert.Equal((32, 803, 4f, true, false), (third.AbilityID, third.CurPerformanceID, third.EndPos.X, third.HasServerConfirm, third.NeedPrepare));
+        Assert.Equal(2, mng.KeptServerCasts);
+
+        // a stage that goes lets the kept casts go
+        mng.UnLockRef();
+        Assert.Equal(0, mng.KeptServerCasts);
+    }
+
+    [Fact]
+    public void A_cast_of_a_caster_that_went_is_free_again_and_the_kept_casts_are_bounded()
+    {
+        var casts = new List<AbilityInstance>();
+        for (int i = 0; i < AbilityMng.MaxKeptServerCasts + 4; i++)
+        {
+            // each result from a caster still standing, its cast still its try
+            var mob = rig.Make(MobId + 1 + (ulong)i, at: new Vector3(2, 0, i));
+            mob.SetKind(ObjectType.MOB);
+            stage.AddObject(mob);
+            var msg = MobCast(30, 801, 90);
+            msg.oid = mob.id;
+            Dispatch(msg);
+            Assert.DoesNotContain(mob.curTryUseAbility!, casts);
+            casts.Add(mob.curTryUseAbility!);
+        }
+        Assert.Equal(AbilityMng.MaxKeptServerCasts, mng.KeptServerCasts);
+        info.CleanUnFinishedAbilityResult();
+
+        // the first casts were kept; the first caster goes
+        var gone = casts[0];
+        var caster = gone.UserActor!;
+        caster.DestroySelf();
+        rig.Frames(1);
+        var again = MobCast(33, 804, 80);
+        var next = rig.Make(MobId, at: new Vector3(9, 0, 0));
+        next.SetKind(ObjectType.MOB);
+        stage.AddObject(next);
+        Dispatch(again);
+        Assert.Same(gone, next.curTryUseAbility);
+        Assert.Same(next, gone.UserActor);
+    }
+
     [Fact]
     public void A_warned_monster_cast_shows_its_warning_and_takes_its_result_once()
     {

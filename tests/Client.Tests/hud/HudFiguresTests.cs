@@ -66,6 +66,21 @@ public sealed class HudFiguresTests
         Assert.Equal(text, HudText.ExpPercent(cur, need));
 
     [Theory]
+    [InlineData(0L, 100L, "0/100")]
+    [InlineData(-25L, 100L, "-25/100")]          // a hit past the last HP shows what the server says
+    [InlineData(100L, 0L, "100/0")]
+    [InlineData(2147483647L, 2147483647L, "2147483647/2147483647")]
+    [InlineData(5000000000L, 9000000000L, "5000000000/9000000000")]
+    [InlineData(-2147483648L, -1L, "-2147483648/-1")]
+    public void Hp_texts_show_the_figures_they_are_given_every_time(long cur, long max, string text)
+    {
+        Assert.Equal(text, HudText.HpText(cur, max));
+        Assert.Equal(text, HudText.HpText(cur, max));
+        // a neighbouring figure is never taken for it
+        Assert.NotEqual(text, HudText.HpText(cur + 1, max));
+    }
+
+    [Theory]
     [InlineData(0L, "0")]
     [InlineData(9999999L, "9999999")]
     [InlineData(10000000L, "1000W")]

@@ -71,7 +71,7 @@ public class AbilityResultInfo
     {
         if (r.isSpare)
             return;
-        r.instance = null;
+        r.LetGoOfCast();
         r.target = null;
         r.myTargetActor = null;
         var kept = spare ??= new Stack<AbilityResultInfo>(MaxSpare);
@@ -79,6 +79,14 @@ public class AbilityResultInfo
             return;
         r.isSpare = true;
         kept.Push(r);
+    }
+
+    // the cast is no longer shown through this record, and may be used again once no other holds it
+    private void LetGoOfCast()
+    {
+        if (instance != null && instance.heldByResults > 0)
+            instance.heldByResults--;
+        instance = null;
     }
 
     /// <summary>Spare records waiting on this thread.</summary>
@@ -94,7 +102,7 @@ public class AbilityResultInfo
     /// <summary>Everything a hit is told or works out, nothing left of an earlier hit.</summary>
     private void Clear()
     {
-        instance = null;
+        LetGoOfCast();
         damageTimeList = [];
         damageRateList = damageList = [];
         hitEffectList = hitAnimList = [];
@@ -118,6 +126,8 @@ public class AbilityResultInfo
     {
         Clear();
         this.instance = instance;
+        if (instance != null)
+            instance.heldByResults++;
         this.result = result;
         bool mayKnock = Array.IndexOf(NoKnockKinds, result.def_sort) < 0;
         isDisplayShenWei = result.godpower == 1;

@@ -273,6 +273,45 @@ public sealed class MonsterModelStockTests : StageTests, IClassFixture<SampleTab
         Assert.Null(fx.normalEffect);
     }
 
+    [Fact]
+    public void A_reused_models_first_flash_sets_the_last_monsters_copies_back_to_the_shared_look_and_copies_nothing()
+    {
+        Monster.LoadAsyncAssert(202, null);
+        Frames(4);
+        var first = Shown(202, 1);
+        var blink = ShaderRegistry.Instance.Find(Monster.BlinkShaderName);
+        var look = first.rendererCtrl!;
+        var smr = look.skinnedMeshRenderer!;
+        look.Blink(blink, new Vector4(0, 0, 0, 1), 1f);
+        var copies = smr.materials;
+        Assert.NotEmpty(copies);
+        foreach (var c in copies)
+            c!.SetFloat("_Cutoff", 0.25f);
+        // a flash over, the next one of the same monster takes the same copies back (and runs every step once)
+        look.StopBlink();
+        look.Blink(blink, new Vector4(0, 0, 0, 1), 1f);
+        Assert.Same(copies, smr.materials);
+        Leave(first);
+
+        var next = Shown(202, 2);
+        Assert.Same(look, next.rendererCtrl);
+        Assert.False(smr.hasOwnMaterials);
+        var shared = smr.sharedMaterials;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        look.Blink(blink, new Vector4(0, 0, 0, 1), 1f);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        Assert.Same(copies, smr.materials);
+        for (int i = 0; i < copies.Length; i++)
+        {
+            var c = copies[i]!;
+            Assert.NotSame(shared[i], c);
+            Assert.Equal((shared[i]!.name, shared[i]!.GetFloat("_Cutoff")), (c.name, c.GetFloat("_Cutoff")));
+            Assert.Same(blink, c.shader);
+        }
+    }
+
     /// <summary>What anything looking at a monster's model reads of it.</summary>
     private static string Snapshot(Monster m)
     {
