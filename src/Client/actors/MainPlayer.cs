@@ -58,7 +58,16 @@ public partial class MainPlayer : PlayerBase
     public MainPlayerMng? mainPlayerMng;
     public bool hasCtrlAwake;
     public float startMonSterPopTime;
-    public event Action? OnTargetChange;
+    // held in a list: the target frame, opened and hidden on target changes, adds and removes its handler without making a delegate chain
+    private readonly HandlerList<Action> onTargetChange = new();
+    public event Action? OnTargetChange { add => onTargetChange.Add(value); remove => onTargetChange.Remove(value); }
+
+    /// <summary>Tells the target's listeners that it changed.</summary>
+    private void RaiseTargetChange()
+    {
+        foreach (var h in onTargetChange.Raise())
+            h();
+    }
     public event Action? onExitAutoFightEvent;
     public event Action? onEnterAutoFightEvent;
     public event Action? onExitFightEvent;
@@ -71,7 +80,8 @@ public partial class MainPlayer : PlayerBase
     protected override void OnCloned()
     {
         base.OnCloned();
-        OnTargetChange = onExitAutoFightEvent = onEnterAutoFightEvent = onExitFightEvent = onEnterFightEvent = null;
+        onTargetChange.Clear();
+        onExitAutoFightEvent = onEnterAutoFightEvent = onExitFightEvent = onEnterFightEvent = null;
         OnMoveStart = null;
     }
 
@@ -411,7 +421,7 @@ public partial class MainPlayer : PlayerBase
                         FaceToNoLerp(d);
                 }
             }
-            OnTargetChange?.Invoke();
+            RaiseTargetChange();
         }
     }
 

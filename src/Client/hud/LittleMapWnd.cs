@@ -244,10 +244,21 @@ public partial class LittleMapWnd : GUIBase
             OnClickButtonAnim();
     }
 
+    /// <summary>
+    /// The frame is hidden and, for a target of a kind it shows, opened again. A frame that is open and
+    /// would open again at once is kept open and refilled for the new target instead: it ends as a hidden
+    /// and reopened frame would, and nothing is closed, opened or made for it.
+    /// </summary>
     public void ChangeTarget()
     {
+        bool shows = mainPlayer?.CurTarget is { } t && t.typeID is ObjectType.Player or ObjectType.MOB or ObjectType.NPC;
+        if (shows && TargetFrameAllowed(CurSceneType) && Ui?.GetGUI(GUIType.MONSTERHEAD) is MonsterHeadWnd { isOpen: true } frame)
+        {
+            frame.Reopen();
+            return;
+        }
         Ui?.HideGUI(GUIType.MONSTERHEAD);
-        if (mainPlayer?.CurTarget is { } t && t.typeID is ObjectType.Player or ObjectType.MOB or ObjectType.NPC)
+        if (shows)
             MonHeadRefresh();
     }
 

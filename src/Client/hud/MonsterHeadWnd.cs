@@ -47,6 +47,8 @@ public partial class MonsterHeadWnd : GUIBase
     };
 
     private MainPlayer? watched;
+    // Refresh as one delegate, made once: opening and closing the frame make none
+    private Action? onTargetChange;
 
     // the target followed now, and the handlers on it, made once: a new target makes no delegates
     private ActorInfo? followed;
@@ -68,6 +70,7 @@ public partial class MonsterHeadWnd : GUIBase
     {
         base.OnCloned();
         targetSubs = new();
+        onTargetChange = null;
         followed = null;
         onBase = onLevel = null;
         onProperty = null;
@@ -97,26 +100,48 @@ public partial class MonsterHeadWnd : GUIBase
         watched = GameCenter.curMainPlayer;
         if (watched != null)
         {
-            watched.OnTargetChange -= Refresh;
-            watched.OnTargetChange += Refresh;
+            var h = onTargetChange ??= Refresh;
+            watched.OnTargetChange -= h;
+            watched.OnTargetChange += h;
         }
         Refresh();
     }
 
     protected override void OnDisable()
     {
-        if (watched != null)
-            watched.OnTargetChange -= Refresh;
+        if (watched != null && onTargetChange != null)
+            watched.OnTargetChange -= onTargetChange;
         watched = null;
         UnbindTarget();
     }
 
     public override void OnOpen()
     {
+        OpeningStep();
+        base.OnOpen();
+    }
+
+    /// <summary>What opening sets besides the target: the buttons of the scene and the buff strip.</summary>
+    private void OpeningStep()
+    {
         HideBtns(ShowButtonsIn(CurSceneType));
         HideGuildeButton();
         RefreshBuff(1, true);
-        base.OnOpen();
+    }
+
+    /// <summary>
+    /// The frame, open, shown again for the main player's current target as hiding and opening it would
+    /// show it, without closing it: refilled for the target (which may close it), then the buttons and
+    /// the buff strip as opening sets them. A closed frame is left as it is.
+    /// </summary>
+    public void Reopen()
+    {
+        if (!isOpen)
+            return;
+        GUIBase.RestartOpenFade(sceneObject);
+        Refresh();
+        if (isOpen)
+            OpeningStep();
     }
 
     /// <summary>The friend, inspect and invite buttons show outside the boss fields and war scenes.</summary>
@@ -213,6 +238,10 @@ public partial class MonsterHeadWnd : GUIBase
         }
     }
 
+    /// <summary>Name labels kept at most; a target of a name shown before makes no new text.</summary>
+    public const int NameTextsKept = 64;
+    private static readonly Client.shell.AffixedTexts NameTexts = new("[b]", "", NameTextsKept);
+
     private static int MyCamp => (int)(GameCenter.mainPlayerMng?.MainPlayerInfo?.Camp ?? 0);
 
     private static int Relation(ActorInfo target) =>
@@ -224,7 +253,7 @@ public partial class MonsterHeadWnd : GUIBase
             return;
         if (!ReferenceEquals(name, shownName))
         {
-            CurTargetName.text = "[b]" + TextMarkup.Escape(name);
+            CurTargetName.text = NameTexts.Of(TextMarkup.Escape(name));
             shownName = name;
         }
         HeadTextCtrl.PaintRelation(CurTargetName, MyCamp, (int)target.Camp, (int)CurSceneType);

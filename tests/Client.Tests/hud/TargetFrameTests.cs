@@ -7,7 +7,11 @@ using kv.net.NetBase;
 
 namespace Client.Tests.hud;
 
-/// <summary>The target frame following the hero's target from monster to monster: the labels, the handlers it holds, and what a change of target and the monster rows it reads cost.</summary>
+/// <summary>
+/// The target frame following the hero's target from monster to monster: the labels, the handlers it
+/// holds, and what a change of target and the monster rows it reads cost; and as the minimap corner
+/// opens, hides and refills it through the window manager on each change.
+/// </summary>
 [Collection("World")]
 public sealed class TargetFrameTests : IDisposable, IClassFixture<SampleTables>
 {
@@ -15,6 +19,16 @@ public sealed class TargetFrameTests : IDisposable, IClassFixture<SampleTables>
     private readonly MainPlayer hero;
     private readonly MonsterHeadWnd frame;
     private readonly SceneMng scene = new() { EnterSucceed = true };
+    private LittleMapWnd? corner;
+    private CloseCounter? closes;
+    private int frameCloses => closes?.count ?? 0;
+
+    /// <summary>Counts the times the frame's object was switched off.</summary>
+    private sealed class CloseCounter : Component
+    {
+        public int count;
+        protected override void OnDisable() => count++;
+    }
 
     public TargetFrameTests(SampleTables tables)
     {
@@ -39,6 +53,7 @@ public sealed class TargetFrameTests : IDisposable, IClassFixture<SampleTables>
     {
         GameCenter.curMainPlayer = null;
         GameCenter.sceneMng = null;
+        GameCenter.uIMng = null;
         w.Dispose();
     }
 
@@ -46,6 +61,9 @@ public sealed class TargetFrameTests : IDisposable, IClassFixture<SampleTables>
     private Monster Mob(uint mid, uint type, uint hp, uint maxHp)
     {
         var info = new MonsterInfo(new scene_monster { mid = mid, type = type, hp = hp, max_hp = maxHp });
+        // the record's own actor listens too, as in play: the frame's handlers join others on each event
+        info.OnBaseUpdate += static (_, _, _) => { };
+        info.OnBuffUpdate += static (_, _) => { };
         scene.mobInfoDictionary[(ulong)mid] = info;
         return Monster.CreateDummy(info)!;
     }
@@ -119,5 +137,103 @@ public sealed class TargetFrameTests : IDisposable, IClassFixture<SampleTables>
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Same(info, scene.GetMobInfo(1));
         Assert.Null(scene.GetMobInfo(2));
+    }
+
+    // ---- through the minimap corner and the window manager ----
+
+    /// <summary>The corner opened through the window manager, once; it opens and hides the manager's own frame.</summary>
+    private void OpenCorner()
+    {
+        if (corner != null)
+            return;
+        GameCenter.uIMng = w.mng;
+        UIMng.RegisterBuilder(GUIType.MONSTERHEAD, MonsterHeadWnd.BuildTemplate);
+        UIMng.RegisterBuilder(GUIType.LITTLEMAP, LittleMapWnd.BuildTemplate);
+        w.mng.SwitchToUI(GUIType.LITTLEMAP, GUIType.NONE, true);
+        corner = (LittleMapWnd)w.mng.GetGUI(GUIType.LITTLEMAP)!;
+        Assert.True(corner.isOpen);
+    }
+
+    private MonsterHeadWnd? Frame => w.mng.GetGUI(GUIType.MONSTERHEAD) as MonsterHeadWnd;
+
+    /// <summary>Targets the monster and counts the frame's closings from the first target on.</summary>
+    private MonsterHeadWnd Target(Monster? m)
+    {
+        OpenCorner();
+        hero.CurTarget = m;
+        var frame = Frame!;
+        closes ??= frame.sceneObject.AddComponent<CloseCounter>();
+        return frame;
+    }
+
+    private static (string name, string level, string hp) Shown(MonsterHeadWnd f) => (f.CurTargetName!.text, f.CurTargetLv!.text, f.HpLable!.text);
+
+    [Fact]
+    public void A_change_of_target_refills_the_open_frame_and_a_change_back_shows_the_first_again_without_closing_it()
+    {
+        var (a, b) = (Mob(1, 201, 40, 100), Mob(2, 202, 90, 90));
+        var frame = Target(a);
+        Assert.True(frame.isOpen);
+        Assert.Equal(("[b]Grey Wolf", "2", "40/100"), Shown(frame));
+        for (int round = 0; round < 2; round++)
+        {
+            Assert.Same(frame, Target(b));
+            Assert.True(frame.isOpen);
+            Assert.Equal(("[b]Forest Spider", "3", "90/90"), Shown(frame));
+            Assert.Same(frame, Target(a));
+            Assert.Equal(("[b]Grey Wolf", "2", "40/100"), Shown(frame));
+        }
+        // kept open from the first target on, and following only the one it shows
+        Assert.Equal(0, frameCloses);
+        Assert.Equal((2, 0), (a.info!.HandlersOf(frame), b.info!.HandlersOf(frame)));
+        b.info.Update(new skill_effect { cur_hp = 10 });
+        Assert.Equal("40/100", frame.HpLable!.text);
+        a.info.Update(new skill_effect { cur_hp = 30 });
+        Assert.Equal("30/100", frame.HpLable.text);
+        // no target, or one of a kind the frame does not show, hides it
+        Target(null);
+        Assert.False(frame.isOpen);
+        Assert.Equal((0, 0), (a.info.HandlersOf(frame), b.info.HandlersOf(frame)));
+    }
+
+    [Fact]
+    public void What_the_frame_showed_for_a_boss_goes_when_it_is_refilled_for_a_plain_monster()
+    {
+        var (boss, wolf) = (Mob(1, 203, 400, 4000), Mob(2, 201, 40, 100));
+        var frame = Target(boss);
+        Assert.True(frame.showBossHp);
+        Assert.Equal(("[b]Wolf Alpha", "5", "400/4000"), Shown(frame));
+        Assert.True(frame.Creamobj!.activeSelf, "a boss wears the elite mark");
+        Target(wolf);
+        Assert.Equal(0, frameCloses);
+        Assert.False(frame.showBossHp);
+        Assert.False(frame.Creamobj.activeSelf);
+        Assert.False(frame.monsterRacePic!.sceneObject.activeSelf);
+        Assert.Equal(("[b]Grey Wolf", "2", "40/100"), Shown(frame));
+        Assert.Same(wolf.info, frame.actorInfo);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Once_each_target_was_shown_a_change_between_them_costs_nothing(bool throughNone)
+    {
+        var (a, b) = (Mob(1, 201, 40, 100), Mob(2, 202, 90, 90));
+        void Round()
+        {
+            Target(a);
+            if (throughNone) Target(null);
+            Target(b);
+            if (throughNone) Target(null);
+        }
+        for (int i = 0; i < 3; i++)
+            Round();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Round();
+        long cost = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, cost);
+        Target(a);
+        Assert.Equal(("[b]Grey Wolf", "2", "40/100"), Shown(Frame!));
+        Assert.True(Frame!.isOpen);
     }
 }

@@ -246,7 +246,35 @@ public sealed class MessageServiceTests : IDisposable
         }
     }
 
-    // the refusals of a cast: held by a control effect, not ready, no mana, dead
+    [Fact]
+    public void A_server_tip_answered_again_after_it_went_shows_its_own_text_each_time_from_one_kept_record()
+    {
+        w.Row(1201, 2, "That skill is not ready yet.", edit: r => r.moveTime = 1);
+        w.Row(610, 2, "Lost #0#", edit: r => r.moveTime = 1);
+        ErrorMsgStr? kept = null;
+        w.service.UpdateErrorMsgStr += m => { if (m.id == 1201) kept ??= m; else Assert.NotSame(kept, m); };
+        var answers = new (pt_error_info_d001 pt, string shown)[]
+        {
+            (Server(1201), "[b]That skill is not ready yet."),
+            (Server(610, "sword"), "[b]Lost sword"),
+            (Server(1201), "[b]That skill is not ready yet."),
+            (Server(610, "shield"), "[b]Lost shield"),
+            (Server(1201), "[b]That skill is not ready yet."),
+        };
+        foreach (var (pt, shown) in answers)
+        {
+            w.service.S2C_ServerMSG(pt);
+            w.Frames();
+            Assert.Equal(shown, Assert.Single(Tips.floatTipList).labelText!.text);
+            // the tip ends and the repeat window closes before the next answer
+            w.Seconds(6f);
+            Assert.Empty(Tips.floatTipList);
+        }
+        Assert.Same(kept, w.service.Wordless(1201));
+        Assert.Empty(w.service.ServerMsgList);
+    }
+
+
     [Theory]
     [InlineData(58)]
     [InlineData(1201)]

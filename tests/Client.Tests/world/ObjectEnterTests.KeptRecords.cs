@@ -152,6 +152,13 @@ public sealed partial class ObjectEnterTests
             Assert.True(Equals(expected, actual), path + ": " + expected + " against " + actual);
             return;
         }
+        // an event's handler list is the handlers it holds, whatever room it has grown
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(HandlerList<>))
+        {
+            var held = type.GetProperty(nameof(HandlerList<Action>.Count))!;
+            Assert.True(Equals(held.GetValue(expected), held.GetValue(actual)), path + ": " + held.GetValue(expected) + " handlers against " + held.GetValue(actual));
+            return;
+        }
         if (expected is IEnumerable e)
         {
             var a = ((IEnumerable)actual).Cast<object?>().ToList();

@@ -29,14 +29,25 @@ public class ActorInfo
     public event Action? OnEquipUpdate;
     public readonly List<AbilityResultInfo> unFinishedAbilityResultList = new();
     protected readonly List<BuffInfo> curList = new();
-    public event Action<int, bool>? OnBuffUpdate;
+    // the buff, base and property handlers, held in lists: a window or head text that follows one record
+    // after another adds and removes its handlers without making delegate chains
+    private readonly HandlerList<Action<int, bool>> onBuffUpdate = new();
+    private readonly HandlerList<Action<ActorBaseTag, int, bool>> onBaseUpdate = new();
+    private readonly HandlerList<Action<ActorPropertyTag, int, bool>> onPropertyUpdate = new();
+    public event Action<int, bool>? OnBuffUpdate { add => onBuffUpdate.Add(value); remove => onBuffUpdate.Remove(value); }
     public event Action? OnCleanBuff;
-    public event Action<ActorBaseTag, int, bool>? OnBaseUpdate;
-    public event Action<ActorPropertyTag, int, bool>? OnPropertyUpdate;
+    public event Action<ActorBaseTag, int, bool>? OnBaseUpdate { add => onBaseUpdate.Add(value); remove => onBaseUpdate.Remove(value); }
+    public event Action<ActorPropertyTag, int, bool>? OnPropertyUpdate { add => onPropertyUpdate.Add(value); remove => onPropertyUpdate.Remove(value); }
 
     /// <summary>How many handlers of a listener the record's buff, base and property events hold now.</summary>
     public int HandlersOf(object listener) =>
-        HandlerCount.Of(OnBuffUpdate, listener) + HandlerCount.Of(OnBaseUpdate, listener) + HandlerCount.Of(OnPropertyUpdate, listener);
+        onBuffUpdate.CountOf(listener) + onBaseUpdate.CountOf(listener) + onPropertyUpdate.CountOf(listener);
+
+    private void RaiseBuffUpdate(int id, bool added)
+    {
+        foreach (var h in onBuffUpdate.Raise())
+            h(id, added);
+    }
     public event Action<uint>? OnCampUpdate;
     public event Action<string>? onGuildNameUpdate;
     public event Action<int, int>? onEndCollectEvent;
@@ -81,10 +92,10 @@ public class ActorInfo
         OnFightStateUpdate = null;
         OnCurShowEquipUpdate = null;
         OnEquipUpdate = null;
-        OnBuffUpdate = null;
+        onBuffUpdate.Clear();
         OnCleanBuff = null;
-        OnBaseUpdate = null;
-        OnPropertyUpdate = null;
+        onBaseUpdate.Clear();
+        onPropertyUpdate.Clear();
         OnCampUpdate = null;
         onGuildNameUpdate = null;
         onEndCollectEvent = null;
@@ -133,7 +144,7 @@ public class ActorInfo
     private void SetBase(ActorBaseTag tag, int value)
     {
         Data.baseValueDic[tag] = value;
-        OnBaseUpdate?.Invoke(tag, value, true);
+        RaiseBaseUpdate(tag, value, true);
     }
 
     public virtual string CurStarEffect
@@ -179,7 +190,7 @@ public class ActorInfo
         }
         foreach (var b in curList)
         {
-            OnBuffUpdate?.Invoke(b.BuffTypeID, false);
+            RaiseBuffUpdate(b.BuffTypeID, false);
             buffList.RemoveInt(b.BuffTypeID);
         }
         OnCleanBuff?.Invoke();
@@ -283,18 +294,18 @@ public class ActorInfo
         if (buff != null)
         {
             int t = buff.BuffTypeID;
-            if (buffList.ContainsInt(t) && OnBuffUpdate != null)
+            if (buffList.ContainsInt(t) && onBuffUpdate.Count > 0)
             {
-                OnBuffUpdate(t, false);
+                RaiseBuffUpdate(t, false);
                 buffList.RemoveInt(t);
             }
             buffList.SetInt(t, buff);
-            OnBuffUpdate?.Invoke(t, true);
+            RaiseBuffUpdate(t, true);
             return;
         }
         if (objectId != Data.serverInstanceID || !buffList.ContainsInt(buffTypeID))
             return;
-        OnBuffUpdate?.Invoke(buffTypeID, false);
+        RaiseBuffUpdate(buffTypeID, false);
         buffList.RemoveInt(buffTypeID);
     }
 
@@ -376,8 +387,17 @@ public class ActorInfo
 
     // raise helpers for subclasses
     protected void RaiseEquipUpdate() => OnEquipUpdate?.Invoke();
-    protected void RaisePropertyUpdate(ActorPropertyTag tag, int value) => OnPropertyUpdate?.Invoke(tag, value, false);
-    protected void RaiseBaseUpdate(ActorBaseTag tag, int value, bool fromAbility) => OnBaseUpdate?.Invoke(tag, value, fromAbility);
+    protected void RaisePropertyUpdate(ActorPropertyTag tag, int value)
+    {
+        foreach (var h in onPropertyUpdate.Raise())
+            h(tag, value, false);
+    }
+
+    protected void RaiseBaseUpdate(ActorBaseTag tag, int value, bool fromAbility)
+    {
+        foreach (var h in onBaseUpdate.Raise())
+            h(tag, value, fromAbility);
+    }
     protected void RaiseCampUpdate(uint camp) => OnCampUpdate?.Invoke(camp);
     protected void RaiseGuildNameUpdate(string name) => onGuildNameUpdate?.Invoke(name);
     protected void RaiseEndCollect(int a, int b) => onEndCollectEvent?.Invoke(a, b);

@@ -138,7 +138,7 @@ public class FlyPoint : InteractiveObject, ITriggerListener
         if (hero != null && levelSource == null)
         {
             levelSource = hero;
-            hero.OnBaseUpdate += OnMainPlayerUpdateLevel;
+            hero.OnBaseUpdate += onLevel ??= OnMainPlayerUpdateLevel;
         }
         fxRoot ??= Effect.GetComponentInChildren<FXRoot>(true);
         fxRoot?.Play(0.1f, 1f);
@@ -147,9 +147,19 @@ public class FlyPoint : InteractiveObject, ITriggerListener
     protected override void OnDisable()
     {
         if (levelSource != null)
-            levelSource.OnBaseUpdate -= OnMainPlayerUpdateLevel;
+            levelSource.OnBaseUpdate -= onLevel;
         levelSource = null;
         base.OnDisable();
+    }
+
+    // the level handler as one delegate, made once: a portal shown and hidden as the hero comes and goes makes none
+    private Action<ActorBaseTag, int, bool>? onLevel;
+
+    /// <summary>A copy makes its level handler bound to itself.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        onLevel = null;
     }
 
     /// <summary>The hero reached the level the portal asks for: the second line goes.</summary>

@@ -129,7 +129,7 @@ public partial class MainPlayer
 
     public void GoNormalFight()
     {
-        OnTargetChange?.Invoke();
+        RaiseTargetChange();
         AttakType = AttackType.NORMALFIGHT;
         SendEvent(EventType.AI_FIGHT_CTRL);
     }

@@ -289,7 +289,7 @@ public sealed class MessageInstanceMng
 
     /// <summary>Ids whose wordless message record is kept at most; past it the kept ones start over.</summary>
     public const int WordlessKept = 64;
-    private readonly Dictionary<int, ErrorMsgStr> wordless = new();
+    private readonly Dictionary<int, ErrorMsgStr> wordless = new(WordlessKept);
 
     /// <summary>
     /// The record of a server message without words: one per id, kept, so that a repeated answer (a cast

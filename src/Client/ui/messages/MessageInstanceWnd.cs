@@ -15,8 +15,10 @@ public partial class MessageInstanceWnd : GUIBase
     public UITimer? timer;
     public DiamondTipUI? diamondTipUI;
     public ObtainTipBox? obtainTipBox;
-    public readonly Dictionary<int, MessageST> curShowMessDic = new();
-    public readonly Dictionary<int, ErrorMsgStr> curShowErrorDic = new();
+    /// <summary>Ids a shown-id map has room for when made, so the first tips of a fight grow nothing.</summary>
+    public const int ShownIdsRoom = 16;
+    public readonly Dictionary<int, MessageST> curShowMessDic = new(ShownIdsRoom);
+    public readonly Dictionary<int, ErrorMsgStr> curShowErrorDic = new(ShownIdsRoom);
 
     /// <summary>The service listened to; the one service when not set.</summary>
     public MessageInstanceMng? service;

@@ -11,8 +11,9 @@ public sealed class ServerMsgQueue : IReadOnlyList<ErrorMsgStr>
     /// <summary>Most messages waiting at once.</summary>
     public const int MaxWaiting = 50;
 
-    private readonly List<ErrorMsgStr> order = new();
-    private readonly HashSet<ErrorMsgStr> keys = new();
+    // sized for the bound when made, so the first messages of a fight grow nothing
+    private readonly List<ErrorMsgStr> order = new(MaxWaiting + 1);
+    private readonly HashSet<ErrorMsgStr> keys = new(MaxWaiting + 1);
 
     public int Count => order.Count;
 

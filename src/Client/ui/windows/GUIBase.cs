@@ -104,8 +104,16 @@ public class GUIBase : Component
         Init();
         HandEvent(true);
         if (needCloaseMainCamera) UIServices.MainCameraActive?.Invoke(false);
-        StartRoutine(StartInitSubWndState(), InitSubWndRoutine);
+        // the step after opening runs only for a window that has one: opening any other makes no routine
+        if (HasInitSubWndStep(GetType()))
+            StartRoutine(StartInitSubWndState(), InitSubWndRoutine);
     }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> initSubWndStep = new();
+
+    /// <summary>Whether windows of the type have a step of their own after opening.</summary>
+    internal static bool HasInitSubWndStep(Type type) => initSubWndStep.GetOrAdd(type, static t =>
+        t.GetMethod(nameof(InitSubWndState), System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance, Type.EmptyTypes)?.DeclaringType != typeof(GUIBase));
 
     public virtual void OnClose()
     {

@@ -223,7 +223,7 @@ public sealed partial class UIMng : Component
     public void GenGUI(GUIType _type, bool _needOpen, SubGUIType _subType = SubGUIType.NONE, GUIType _baseOn = GUIType.NONE,
         Action<GUIBase>? _callback = null)
     {
-        foreach (var path in GetUIByType(_type))
+        foreach (var path in PathsOf(_type))
         {
             var w = Cached(path);
             if (w != null)
@@ -273,12 +273,12 @@ public sealed partial class UIMng : Component
 
     public void CloseGUI(GUIType _type)
     {
-        foreach (var path in GetUIByType(_type)) Cached(path)?.CloseUI();
+        foreach (var path in PathsOf(_type)) Cached(path)?.CloseUI();
     }
 
     public void ReleaseGUI(GUIType _type)
     {
-        foreach (var path in GetUIByType(_type))
+        foreach (var path in PathsOf(_type))
         {
             var w = Cached(path);
             if (w == null) continue;
