@@ -77,53 +77,86 @@ public partial class Spawner : Component
 
     public int PooledCount(string key) => pools.TryGetValue(key, out var s) ? s.Count : 0;
 
-    // ---- buff effects ----
+    // ---- buff and whole-cast effects ----
 
     /// <summary>Copies of one buff effect kept for the next actor a buff of its kind comes to; more are let go.</summary>
     public const int BuffEffectsKept = 4;
 
-    private readonly Dictionary<string, Stack<SceneObject>> keptBuffEffects = new(StringComparer.Ordinal);
+    /// <summary>Copies of one whole-cast effect kept for the next cast that shows it; more are let go.</summary>
+    public const int CastEffectsKept = 4;
+
+    private readonly KeptEffects keptBuffEffects = new(BuffEffectsKept, false);
+    // a whole-cast effect is stopped as it is kept, so that switched on again it plays from its start as a new copy does
+    private readonly KeptEffects keptCastEffects = new(CastEffectsKept, true);
 
     /// <summary>Keeps a buff effect an actor no longer shows, switched off under the pool front, while there is room.</summary>
-    public void KeepBuffEffect(string asset, SceneObject fx)
-    {
-        if (fx.destroyed || fx.destroyRequested)
-            return;
-        if (!keptBuffEffects.TryGetValue(asset, out var stack))
-            keptBuffEffects[asset] = stack = new Stack<SceneObject>(BuffEffectsKept);
-        if (stack.Count >= BuffEffectsKept)
-        {
-            SceneObject.Destroy(fx);
-            return;
-        }
-        fx.SetActive(false);
-        fx.transform.SetParent(transform, false);
-        stack.Push(fx);
-    }
+    public void KeepBuffEffect(string asset, SceneObject fx) => keptBuffEffects.Keep(asset, fx, transform);
 
     /// <summary>A kept copy of the buff effect, switched off; none when none is kept.</summary>
-    public SceneObject? TakeBuffEffect(string asset)
+    public SceneObject? TakeBuffEffect(string asset) => keptBuffEffects.Take(asset);
+
+    public int KeptBuffEffects(string asset) => keptBuffEffects.Count(asset);
+
+    /// <summary>Keeps the whole-cast effect of a cast that ended, stopped and switched off under the pool front, while there is room.</summary>
+    public void KeepCastEffect(string effectName, SceneObject fx) => keptCastEffects.Keep(effectName, fx, transform);
+
+    /// <summary>A kept copy of the whole-cast effect, stopped and switched off; none when none is kept.</summary>
+    public SceneObject? TakeCastEffect(string effectName) => keptCastEffects.Take(effectName);
+
+    public int KeptCastEffects(string effectName) => keptCastEffects.Count(effectName);
+
+    /// <summary>Lets every kept buff and whole-cast effect go: they belong to the stage that goes.</summary>
+    private void CleanKeptEffects()
     {
-        if (!keptBuffEffects.TryGetValue(asset, out var stack))
-            return null;
-        while (stack.Count > 0)
-        {
-            var fx = stack.Pop();
-            if (!fx.destroyed && !fx.destroyRequested)
-                return fx;
-        }
-        return null;
+        keptBuffEffects.Clean();
+        keptCastEffects.Clean();
     }
 
-    public int KeptBuffEffects(string asset) => keptBuffEffects.TryGetValue(asset, out var s) ? s.Count : 0;
-
-    /// <summary>Lets every kept buff effect go: they belong to the stage that goes.</summary>
-    private void CleanBuffEffects()
+    /// <summary>Effects kept switched off under the pool front, a few of each name, for the next request of that name.</summary>
+    private sealed class KeptEffects(int perName, bool stop)
     {
-        foreach (var stack in keptBuffEffects.Values)
+        private readonly Dictionary<string, Stack<SceneObject>> byName = new(StringComparer.Ordinal);
+
+        public void Keep(string name, SceneObject fx, Transform holder)
+        {
+            if (fx.destroyed || fx.destroyRequested)
+                return;
+            if (!byName.TryGetValue(name, out var stack))
+                byName[name] = stack = new Stack<SceneObject>(perName);
+            if (stack.Count >= perName)
+            {
+                SceneObject.Destroy(fx);
+                return;
+            }
+            if (stop)
+                fx.GetComponent<FXRoot>()?.Stop();
+            fx.SetActive(false);
+            fx.transform.SetParent(holder, false);
+            stack.Push(fx);
+        }
+
+        public SceneObject? Take(string name)
+        {
+            if (!byName.TryGetValue(name, out var stack))
+                return null;
             while (stack.Count > 0)
-                SceneObject.Destroy(stack.Pop());
-        keptBuffEffects.Clear();
+            {
+                var fx = stack.Pop();
+                if (!fx.destroyed && !fx.destroyRequested)
+                    return fx;
+            }
+            return null;
+        }
+
+        public int Count(string name) => byName.TryGetValue(name, out var s) ? s.Count : 0;
+
+        public void Clean()
+        {
+            foreach (var stack in byName.Values)
+                while (stack.Count > 0)
+                    SceneObject.Destroy(stack.Pop());
+            byName.Clear();
+        }
     }
 
     // ---- the standing pools ----
@@ -191,7 +224,7 @@ public partial class Spawner : Component
 
     public void CleanEffectPool()
     {
-        CleanBuffEffects();
+        CleanKeptEffects();
         var live = World.roots.SelectMany(r => r.GetComponentsInChildren<PoolEffecter>()).ToList();
         foreach (var e in live)
         {

@@ -75,7 +75,7 @@ public class Command_TraceTarget : ActorCommand
         if (firstTime)
         {
             firstTime = false;
-            if (CommandWorld.FindPath(actor, destPos) is { } first)
+            if (CommandWorld.FindWalk(actor, destPos) is { } first)
                 CommandWorld.MoveAlong(actor, first);
             return false;
         }
@@ -83,13 +83,13 @@ public class Command_TraceTarget : ActorCommand
         {
             if (GameTime.time >= updatePathTime && updatePathDeltaTime > 0)
             {
-                if (CommandWorld.FindPath(actor, destPos) is { } again)
+                if (CommandWorld.FindWalk(actor, destPos) is { } again)
                     CommandWorld.MoveAlong(actor, again);
                 updatePathTime = GameTime.time + updatePathDeltaTime;
             }
             return false;
         }
-        var path = CommandWorld.FindPath(actor, destPos);
+        var path = CommandWorld.FindWalk(actor, destPos);
         if (path == null)
         {
             (actor as Actor)?.ChangeTarget();

@@ -290,7 +290,7 @@ public class PlayerAutoFightFSM : FSMBase
             return;
         var des = mng.DesPoint;
         if ((des.X != 0 || des.Z != 0) && Vector3.DistanceSquared(hero.transform.position, des) > 5f)
-            hero.commandMng.PushCommand(new Command_MoveTo { destPos = ActorMoveFSM.LineCast(des, true), maxDistance = 2f });
+            hero.commandMng.PushCommand(hero.commandMng.Walk(ActorMoveFSM.LineCast(des, true), 2f, 0f));
     }
 
     /// <summary>In guild-and-boss scenes: a random fighter within 30 of where the fight began, else the closest monster; the queue is kept.</summary>
@@ -427,7 +427,7 @@ public class PlayerAutoFightFSM : FSMBase
             || CurSceneType == SceneType.DUNGEONS || startFightPos == Vector3.Zero
             || Vector3.DistanceSquared(hero.transform.position, startFightPos) <= FightRange * FightRange)
             return false;
-        hero.commandMng.PushCommand(new Command_MoveTo { destPos = startFightPos, maxDistance = 0f });
+        hero.commandMng.PushCommand(hero.commandMng.Walk(startFightPos, 0f, 0f));
         return true;
     }
 

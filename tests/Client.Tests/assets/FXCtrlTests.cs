@@ -176,23 +176,142 @@ public sealed class FXCtrlTests
         Assert.Same(first, a.transform.parent);
         Assert.Same(a, r.fx.attckWholeTimeEffect);
 
-        // the next cast, under another node: the first effect goes, the new one stands under the new node
+        // the next cast, under another node: the same effect stands under the new node, nothing loaded
         r.fx.DoAttckWholeTimeEffect("w1", second);
-        var b = r.Arrive("w1");
         r.world.Frames(1);
-        Assert.True(a.destroyed);
-        Assert.Same(second, b.transform.parent);
-        Assert.Same(b, r.fx.attckWholeTimeEffect);
+        Assert.Equal(0, r.Waiting("w1"));
+        Assert.False(a.destroyed);
+        Assert.Same(second, a.transform.parent);
+        Assert.Same(a, r.fx.attckWholeTimeEffect);
 
-        // both casts handed the loader the same handler: asking makes none
+        // casts of an effect none is kept of hand the loader the same handler: asking makes none
         Action<SceneObject?>? seen = null;
         int same = 0;
         r.fx.loadEffect = (_, done) => { same += ReferenceEquals(seen ??= done, done) ? 1 : 0; };
         long before = GC.GetAllocatedBytesForCurrentThread();
-        r.fx.DoAttckWholeTimeEffect("w1", first);
-        r.fx.DoAttckWholeTimeEffect("w1", first);
+        r.fx.DoAttckWholeTimeEffect("w2", first);
+        r.fx.DoAttckWholeTimeEffect("w2", first);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(2, same);
+        Assert.Equal(1, r.world.spawner.KeptCastEffects("w1"));
+    }
+
+    /// <summary>An effect instance with an emitter of one second, as a loaded copy comes: switched on, its emitter playing.</summary>
+    private static (SceneObject fx, ParticleEmitter sparks) Sparkling(string name)
+    {
+        var fx = new SceneObject(name);
+        fx.AddComponent<FXRoot>().length = 1f;
+        var child = new SceneObject(name + " sparks");
+        child.transform.SetParent(fx.transform, false);
+        var sparks = child.AddComponent<ParticleEmitter>();
+        sparks.duration = 1f;
+        sparks.rate = 30f;
+        return (fx, sparks);
+    }
+
+    /// <summary>What the emitter shows frame by frame from now on: its clock, whether it plays, its particles.</summary>
+    private static List<(float time, bool playing, int particles)> Watch(Rig r, ParticleEmitter sparks, int frames)
+    {
+        var seen = new List<(float, bool, int)>();
+        for (int f = 0; f < frames; f++)
+        {
+            r.world.Frames(1);
+            seen.Add((MathF.Round(sparks.time, 3), sparks.isPlaying, sparks.particleCount));
+        }
+        return seen;
+    }
+
+    [Fact]
+    public void A_whole_cast_effect_kept_after_its_cast_plays_the_next_cast_from_its_start_in_its_place_for_its_whole_length()
+    {
+        using var r = new Rig();
+        var node = new SceneObject("model").transform;
+        node.position = new Vector3(2, 0, 0);
+        node.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        r.fx.DoAttckWholeTimeEffect("w1", node);
+        var (fx, sparks) = Sparkling("w1");
+        r.pending["w1"].Dequeue()(fx);
+        // the first cast: a new copy plays its second and its particles die out
+        var asNew = Watch(r, sparks, 45);
+        Assert.Contains(asNew, s => s.particles > 0);
+
+        // the cast ends half-way through a second play: the copy waits switched off in the stage's keep
+        r.fx.DoAttckWholeTimeEffect("w1", node);
+        r.world.Frames(10);
+        fx.transform.localPosition = new Vector3(5, 5, 5);
+        r.fx.ClearAttckWholeTimeEffect();
+        r.world.Frames(1);
+        Assert.Null(r.fx.attckWholeTimeEffect);
+        Assert.Equal((false, false, 1), (fx.destroyed, fx.activeSelf, r.world.spawner.KeptCastEffects("w1")));
+        Assert.Same(r.world.spawner.transform, fx.transform.parent);
+
+        // the next cast, on another spot: the kept copy stands under the node like a new one and plays as one did
+        var other = new SceneObject("model 2").transform;
+        other.position = new Vector3(0, 0, 3);
+        other.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        r.fx.DoAttckWholeTimeEffect("w1", other);
+        Assert.Equal((0, 0), (r.Waiting("w1"), r.world.spawner.KeptCastEffects("w1")));
+        Assert.Same(fx, r.fx.attckWholeTimeEffect);
+        Assert.True(fx.activeSelf);
+        Assert.Same(other, fx.transform.parent);
+        Assert.Equal(new Vector3(0, 0.1f, 3), fx.transform.position);
+        Assert.Equal(Quaternion.Identity, fx.transform.rotation);
+        var root = fx.GetComponent<FXRoot>()!;
+        Assert.Equal((false, 1f, 1f), (root.isPlaying, root.speed, root.length));
+        Assert.Equal(asNew, Watch(r, sparks, 45));
+    }
+
+    [Fact]
+    public void Whole_cast_effects_kept_are_bounded_per_name_and_let_go_with_the_stage()
+    {
+        using var r = new Rig();
+        var copies = Enumerable.Range(0, Spawner.CastEffectsKept + 2).Select(i => Sparkling("w1").fx).ToList();
+        foreach (var c in copies)
+            r.world.spawner.KeepCastEffect("w1", c);
+        r.world.Frames(1);
+        Assert.Equal(Spawner.CastEffectsKept, r.world.spawner.KeptCastEffects("w1"));
+        Assert.Equal(2, copies.Count(c => c.destroyed));
+        Assert.All(copies.Where(c => !c.destroyed), c => Assert.False(c.activeSelf));
+
+        // the stage goes: what it kept goes with it, and the next cast loads its effect again
+        r.world.spawner.CleanEffectPool();
+        r.world.Frames(1);
+        Assert.All(copies, c => Assert.True(c.destroyed));
+        Assert.Equal(0, r.world.spawner.KeptCastEffects("w1"));
+        Assert.Null(r.world.spawner.TakeCastEffect("w1"));
+        r.fx.DoAttckWholeTimeEffect("w1", null);
+        Assert.Equal(1, r.Waiting("w1"));
+    }
+
+    [Theory]
+    // a second cast of the same effect before the first copy came: both copies serve later casts
+    [InlineData("w1", 2)]
+    // of two effects on their way at once the copies cannot be told apart: neither is kept
+    [InlineData("w2", 0)]
+    public void Whole_cast_effects_that_arrive_after_a_later_cast_asked_are_held_one_at_a_time(string second, int kept)
+    {
+        using var r = new Rig();
+        r.fx.DoAttckWholeTimeEffect("w1", null);
+        r.fx.DoAttckWholeTimeEffect(second, null);
+        var a = r.Arrive("w1");
+        var b = r.Arrive(second);
+        Assert.Same(b, r.fx.attckWholeTimeEffect);
+        r.fx.ClearAttckWholeTimeEffect();
+        r.world.Frames(1);
+        Assert.Equal(kept, r.world.spawner.KeptCastEffects("w1") + r.world.spawner.KeptCastEffects("w2"));
+        Assert.Equal(kept == 0, a.destroyed && b.destroyed);
+
+        // a control reset for another actor hands its held copy to the keep, and loads asked before come to nothing
+        r.fx.DoAttckWholeTimeEffect("w1", null);
+        var held = r.fx.attckWholeTimeEffect ?? r.Arrive("w1");
+        r.fx.DoAttckWholeTimeEffect("w3", null);
+        r.fx.ResetForReuse();
+        var late = r.Arrive("w3");
+        r.world.Frames(1);
+        Assert.True(late.destroyed);
+        Assert.Null(r.fx.attckWholeTimeEffect);
+        Assert.Equal(0, r.world.spawner.KeptCastEffects("w3"));
+        Assert.False(held.destroyed);
     }
 
     [Theory]

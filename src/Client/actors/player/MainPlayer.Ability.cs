@@ -39,11 +39,11 @@ public partial class MainPlayer
             GoNormal();
         bool parallel = step.thisSkillMode is SkillMode.PARALLELSKILL or SkillMode.JOINTSKILL;
         if ((!parallel && (isRigidity || isDead)) || (step.thisSkillMode != SkillMode.NORMALSKILL && IsSilent))
-            return Refuse(0, "held, dead or silenced");
+            return Refuse(0, "cast refused: held, dead or silenced");
         if (!InputAllows(parallel))
-            return Refuse(0, "the controls are locked");
+            return Refuse(0, "cast refused: the controls are locked");
         if (step.NeedMP > (actorInfo?.CurMP ?? 0))
-            return Refuse(NotEnoughMpMessage, "not enough mana");
+            return Refuse(NotEnoughMpMessage, "cast refused: not enough mana");
         if (IsMoving)
         {
             StopMovingTo();
@@ -53,9 +53,9 @@ public partial class MainPlayer
         if (step.NeedTarget && CurTarget == null)
             FindTarget(step);
         if (step.NeedTarget && TargetRefusal(step) is int message)
-            return Refuse(message, "no fitting target");
+            return Refuse(message, "cast refused: no fitting target");
         if (abilityMng is { HasLockState: true })
-            return Refuse(0, "a cast holds the lock");
+            return Refuse(0, "cast refused: a cast holds the lock");
         if (moveFSM != null && moveFSM.movingTo)
             StopMovingTo();
         CancelAbility(false);
@@ -82,9 +82,10 @@ public partial class MainPlayer
         return true;
     }
 
-    private bool Refuse(int message, string why)
+    // the line comes whole, so that a refusal makes no text
+    private bool Refuse(int message, string line)
     {
-        Log.Info("cast refused: " + why);
+        Log.Info(line);
         curTryUseAbility = null;
         if (message != 0)
             ClientMsg(message);

@@ -32,10 +32,13 @@ public sealed partial class FXCtrl
         Kill(ref rideEffect);
         Kill(ref effect_Dead_last);
         Kill(ref normalEffect);
-        Kill(ref attckWholeTimeEffect);
+        ClearAttckWholeTimeEffect();
         Kill(ref curAttackEffect);
         waitEffect.Clear();
         wholeTimeRoot = null;
+        wholeTimeName = wholeTimeLoading = null;
+        wholeTimeLoads = 0;
+        wholeTimeMixed = false;
         // the buff effects still held (their buffs outlived the actor) serve the next actor a buff of their kind comes to
         var sp = buffDic.Count > 0 ? spawner() : null;
         foreach (var pair in buffDic)

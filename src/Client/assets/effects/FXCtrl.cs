@@ -60,7 +60,7 @@ public sealed partial class FXCtrl : Component
     {
         var mng = AssetMng.instance;
         if (mng == null || string.IsNullOrEmpty(name)) return;
-        mng.GetEffectInstance(name, o => done(o), EffectDir, true);
+        mng.GetEffectInstance(name, done, EffectDir, true);
     }
 
     public void SetUnLimit(bool value) => isUnLimit = value;
@@ -213,31 +213,75 @@ public sealed partial class FXCtrl : Component
 
     public void ClearNormalEffect() => Kill(ref normalEffect);
 
+    /// <summary>
+    /// The whole-cast effect of a cast on the node: the one held before goes back to the stage's keep, and a copy
+    /// the keep holds of the name is shown again from its start; none kept, the effect is loaded.
+    /// </summary>
     public void DoAttckWholeTimeEffect(string name, Transform? animRoot)
     {
         if (!CanShow || string.IsNullOrEmpty(name)) return;
-        Kill(ref attckWholeTimeEffect);
+        ClearAttckWholeTimeEffect();
         wholeTimeRoot = animRoot;
+        if (spawner()?.TakeCastEffect(name) is { } kept)
+        {
+            attckWholeTimeEffect = kept;
+            wholeTimeName = name;
+            PlaceWholeTimeEffect(kept);
+            kept.SetActive(true);
+            return;
+        }
         wholeTimeGeneration = generation;
+        // copies of two names on their way at once cannot be told apart: those arriving then are not kept
+        wholeTimeMixed |= wholeTimeLoads > 0 && wholeTimeLoading != name;
+        wholeTimeLoading = name;
+        wholeTimeLoads++;
         loadEffect(name, wholeTimeArrived ??= WholeTimeEffectArrived);
     }
 
-    // the node the cast's whole-time effect goes under, read by its one kept handler, so a cast makes no delegate
+    // the node the cast's whole-time effect goes under, read by its one kept handler, so a cast makes no delegate;
+    // the name of the effect held (none when it is not to be kept) and of the loads on their way
     private Transform? wholeTimeRoot;
     private int wholeTimeGeneration;
     private Action<SceneObject?>? wholeTimeArrived;
+    private string? wholeTimeName, wholeTimeLoading;
+    private int wholeTimeLoads;
+    private bool wholeTimeMixed;
 
     private void WholeTimeEffectArrived(SceneObject? fx)
     {
         if (Stale(wholeTimeGeneration, fx)) return;
+        string? name = wholeTimeMixed ? null : wholeTimeLoading;
+        if (--wholeTimeLoads <= 0)
+        {
+            wholeTimeLoads = 0;
+            wholeTimeMixed = false;
+        }
         if (fx == null) return;
         if (Gone) { SceneObject.Destroy(fx); return; }
+        ClearAttckWholeTimeEffect();
         attckWholeTimeEffect = fx;
+        wholeTimeName = name;
+        PlaceWholeTimeEffect(fx);
+    }
+
+    private void PlaceWholeTimeEffect(SceneObject fx)
+    {
         Place(fx, wholeTimeRoot ?? transform, Lift);
         fx.transform.rotation = Quaternion.Identity;
     }
 
-    public void ClearAttckWholeTimeEffect() => Kill(ref attckWholeTimeEffect);
+    /// <summary>The whole-cast effect held goes: to the stage's keep for the next cast that shows it, destroyed without one.</summary>
+    public void ClearAttckWholeTimeEffect()
+    {
+        var fx = attckWholeTimeEffect;
+        attckWholeTimeEffect = null;
+        if (fx == null || fx.destroyed || fx.destroyRequested)
+            return;
+        if (wholeTimeName != null && spawner() is { } sp)
+            sp.KeepCastEffect(wholeTimeName, fx);
+        else
+            SceneObject.Destroy(fx);
+    }
 
     // ---- skill-phase effects ----
 
