@@ -36,7 +36,8 @@ public sealed class HeadTextStacker : Component
         public InteractiveObject? thing;
     }
 
-    private readonly List<Kept> kept = new();
+    // room for as many places as panels take part, so a crowd that grows to that size makes nothing
+    private readonly List<Kept> kept = new(MaxPanels);
 
     /// <summary>Views of panels whose owner went kept at most, inactive under the layer; more go.</summary>
     public const int ViewsKept = 16;

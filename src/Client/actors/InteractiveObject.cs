@@ -160,8 +160,24 @@ public class InteractiveObject : fsm.FSMBase
         }
         else if (!string.IsNullOrEmpty(assetName))
         {
-            AssetMng.instance?.UnloadUrl(assetName + Resource.Constant.Ext_Assetbundle);
+            AssetMng.instance?.UnloadUrl(BundleUrl(assetName));
         }
+    }
+
+    /// <summary>At most this many asset names keep their bundle name; past it the table starts again.</summary>
+    public const int BundleUrlsKept = 256;
+    private static readonly Dictionary<string, string> bundleUrls = new(StringComparer.Ordinal);
+
+    /// <summary>The bundle name of an asset name, made once per name rather than at every release.</summary>
+    internal static string BundleUrl(string assetName)
+    {
+        if (bundleUrls.TryGetValue(assetName, out var url))
+            return url;
+        if (bundleUrls.Count >= BundleUrlsKept)
+            bundleUrls.Clear();
+        url = assetName + Resource.Constant.Ext_Assetbundle;
+        bundleUrls.Add(assetName, url);
+        return url;
     }
 
     /// <summary>Shows (or removes) the selection ring under the object through its effect control.</summary>

@@ -204,9 +204,38 @@ public static class ResUtil
     public static void UnLoad(string p)
     {
         if (!AssetPath.Check(p)) return;
-        var full = GetFullPath(true, p);
-        missing.Remove(full);
-        if (RemoveCacheByPath(full)) DestoryAssetBundle(full);
+        var target = UnloadTargetOf(p);
+        missing.Remove(target.full);
+        if (RemoveCache(target.kind, target.full)) DestoryAssetBundle(target.full);
+    }
+
+    /// <summary>What releasing a bundle path touches: its full path and the resource kind owning it (null for none).</summary>
+    readonly record struct UnloadTarget(string full, string? kind);
+
+    /// <summary>At most this many released paths keep what they resolved to; past it the table starts again.</summary>
+    public const int UnloadTargetsKept = 512;
+    static readonly Dictionary<string, UnloadTarget> unloadTargets = new(StringComparer.Ordinal);
+    static string? unloadTargetsRoot;
+
+    /// <summary>
+    /// The full path and owning kind of a released path, made once per path and data root: a monster kind
+    /// that comes and goes releases its bundle without building its path again.
+    /// </summary>
+    static UnloadTarget UnloadTargetOf(string p)
+    {
+        var root = APP_PATH;
+        if (!ReferenceEquals(root, unloadTargetsRoot) || unloadTargets.Count >= UnloadTargetsKept)
+        {
+            unloadTargets.Clear();
+            unloadTargetsRoot = root;
+        }
+        if (!unloadTargets.TryGetValue(p, out var target))
+        {
+            var full = GetFullPath(true, p);
+            target = new UnloadTarget(full, KindOf(full));
+            unloadTargets.Add(p, target);
+        }
+        return target;
     }
 
     /// <summary>Unloads and forgets the bundle record of a full path; false when there is none.</summary>
@@ -223,17 +252,22 @@ public static class ResUtil
     /// Asks the kind named by the directory below the root to release its cache entry for a full path.
     /// A path without such a kind (tables, sounds) releases nothing and answers false.
     /// </summary>
-    public static bool RemoveCacheByPath(string path)
+    public static bool RemoveCacheByPath(string path) => !string.IsNullOrEmpty(path) && RemoveCache(KindOf(path), path);
+
+    /// <summary>The directory right below the platform's bundle folder in a full path; null when there is none.</summary>
+    static string? KindOf(string path)
     {
-        if (string.IsNullOrEmpty(path)) return false;
         int at = path.IndexOf(Constant.IOS, StringComparison.Ordinal);
         if (at < 0) at = path.IndexOf(Constant.Android, StringComparison.Ordinal);
-        if (at < 0) return false;
-        var parts = path.Substring(at).Split('/');
-        if (parts.Length < 2) return false;
-        var ir = GetIR(parts[1]);
-        return ir != null && ir.RemoveCache(path);
+        if (at < 0) return null;
+        int start = path.IndexOf('/', at);
+        if (start < 0) return null;
+        start++;
+        int end = path.IndexOf('/', start);
+        return end < 0 ? path[start..] : path[start..end];
     }
+
+    static bool RemoveCache(string? kind, string path) => kind != null && GetIR(kind) is { } ir && ir.RemoveCache(path);
 
     /// <summary>Records the scene names loaded now from the world's current scene.</summary>
     public static void RestScene() => RestScene(string.IsNullOrEmpty(World.currentScene) ? Array.Empty<string>() : new[] { World.currentScene });

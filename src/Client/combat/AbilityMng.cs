@@ -146,7 +146,7 @@ public class AbilityMng : IReusableMng
         var tp = instance.TargetPostion;
         var up = instance.UserPostion;
         uint serial = NetMsgMng.CreateNewUnLockSerializeID();
-        var msg = TakeCastRequest();
+        var msg = keptCastRequests.Take();
         msg.oid = user?.id ?? 0;
         msg.skill = (uint)Math.Max(0, instance.AbilityID);
         msg.lev = 1;
@@ -161,7 +161,7 @@ public class AbilityMng : IReusableMng
         msg.dir = instance.DirY;
         msg.seq = serial;
         instance.LastTryTime = Now;
-        GameCenter.net.SendMsg(msg, giveBackCastRequest ??= GiveBackCastRequest);
+        GameCenter.net.SendMsg(msg, keptCastRequests.giveBack);
         instance.serializeID = serial;
         instance.OnTringEnd -= onTringEnd;
         instance.OnTringEnd += onTringEnd;
@@ -179,41 +179,11 @@ public class AbilityMng : IReusableMng
     /// <summary>Cast requests given back and kept for later casts at most.</summary>
     public const int MaxKeptCastRequests = 8;
 
-    // cast requests the network no longer reads, every field filled again by the next cast; the network
-    // gives them back on its own thread, so they are taken and kept under their lock
-    private readonly Stack<pt_scene_skill_c005> keptCastRequests = new();
-    private Action<Pt>? giveBackCastRequest;
+    // cast requests the network no longer reads, every field filled again by the next cast
+    private readonly KeptRequests<pt_scene_skill_c005> keptCastRequests = new(MaxKeptCastRequests, static () => new pt_scene_skill_c005());
 
     /// <summary>Cast requests kept for reuse now.</summary>
-    public int KeptCastRequests
-    {
-        get
-        {
-            lock (keptCastRequests)
-                return keptCastRequests.Count;
-        }
-    }
-
-    private pt_scene_skill_c005 TakeCastRequest()
-    {
-        lock (keptCastRequests)
-        {
-            if (keptCastRequests.TryPop(out var kept))
-                return kept;
-        }
-        return new pt_scene_skill_c005();
-    }
-
-    private void GiveBackCastRequest(Pt msg)
-    {
-        if (msg is not pt_scene_skill_c005 request)
-            return;
-        lock (keptCastRequests)
-        {
-            if (keptCastRequests.Count < MaxKeptCastRequests && !keptCastRequests.Contains(request))
-                keptCastRequests.Push(request);
-        }
-    }
+    public int KeptCastRequests => keptCastRequests.Count;
 
     /// <summary>A cast's request ended: its wait leaves the table.</summary>
     public void OnAbilityInstanceTringEnd(uint serial) => DropWait(serial);

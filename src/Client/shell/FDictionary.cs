@@ -8,13 +8,19 @@ namespace Client.shell;
 /// </summary>
 public class FDictionary : IEnumerable<KeyValuePair<object, object?>>
 {
-    protected readonly Dictionary<object, object?> mHashTable = new(IdKeys.Instance);
+    protected readonly Dictionary<object, object?> mHashTable;
     private readonly Dictionary<object, object?>.AlternateLookup<ulong> byId;
     private readonly Dictionary<object, object?>.AlternateLookup<uint> bySerial;
     private readonly Dictionary<object, object?>.AlternateLookup<int> byInt;
 
-    public FDictionary()
+    public FDictionary() : this(0)
     {
+    }
+
+    /// <summary>A map with room for <paramref name="capacity"/> entries made now, so that filling it that far (after a clear too) makes nothing.</summary>
+    public FDictionary(int capacity)
+    {
+        mHashTable = new Dictionary<object, object?>(capacity, IdKeys.Instance);
         byId = mHashTable.GetAlternateLookup<ulong>();
         bySerial = mHashTable.GetAlternateLookup<uint>();
         byInt = mHashTable.GetAlternateLookup<int>();

@@ -1,6 +1,7 @@
 using Client.actors;
 using Client.combat;
 using Client.login;
+using Client.net;
 using kv.net.NetBase;
 
 namespace Client.world;
@@ -310,8 +311,30 @@ public partial class SceneMng
     /// <summary>Asks the server to pick a drop up (or to break it down); the answer is the removal message.</summary>
     public void C2S_PickUpDropItem(ulong serverInstanceID, bool decompose)
     {
+        var msg = keptPickUpRequests.Take();
+        msg.seq = 0;
+        var des = msg.pickup_list[0];
+        des.deleted_state = 0;
+        des.state = decompose ? 1u : 0u;
+        des.id = unchecked((uint)serverInstanceID);
+        GameCenter.net.SendMsg(msg, keptPickUpRequests.giveBack);
+    }
+
+    /// <summary>Pick-up requests given back and kept for later pick-ups at most.</summary>
+    public const int MaxKeptPickUpRequests = 4;
+
+    // pick-up requests the network no longer reads, each with its one entry filled again by the next pick-up;
+    // one made with the scene's records, so the first pick-up of a fight builds nothing
+    private readonly KeptRequests<pt_scene_pickup_c012> keptPickUpRequests =
+        new(MaxKeptPickUpRequests, NewPickUpRequest, ahead: 1, fits: static r => r.pickup_list.Count == 1);
+
+    /// <summary>Pick-up requests kept for reuse now.</summary>
+    public int KeptPickUpRequests => keptPickUpRequests.Count;
+
+    private static pt_scene_pickup_c012 NewPickUpRequest()
+    {
         var msg = new pt_scene_pickup_c012();
-        msg.pickup_list.Add(new pickup_des { deleted_state = 0, state = decompose ? 1u : 0u, id = unchecked((uint)serverInstanceID) });
-        GameCenter.net.SendMsg(msg);
+        msg.pickup_list.Add(new pickup_des());
+        return msg;
     }
 }

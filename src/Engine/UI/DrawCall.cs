@@ -7,7 +7,8 @@ namespace Engine.UI;
 /// </summary>
 public sealed class DrawCall
 {
-    internal readonly List<Widget> mWidgets = new();
+    // the run of the panel's widgets of the pass this draw call draws
+    internal int widgetStart, widgetCount;
 
     public WidgetPanel panel { get; internal set; } = null!;
     /// <summary>Index of this draw call within its panel, in draw order.</summary>
@@ -16,5 +17,6 @@ public sealed class DrawCall
     public int sortingOrder { get; set; }
     /// <summary>The texture or font the widgets share (null for untextured widgets).</summary>
     public object? batchKey { get; internal set; }
-    public IReadOnlyList<Widget> widgets => mWidgets;
+    /// <summary>The widgets drawn with this draw call in the last pass, in draw order.</summary>
+    public IReadOnlyList<Widget> widgets => panel is { } p && widgetCount > 0 ? p.frameWidgets.GetRange(widgetStart, widgetCount) : Array.Empty<Widget>();
 }

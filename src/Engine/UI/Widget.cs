@@ -102,7 +102,18 @@ public abstract class Widget : Component
     WidgetPanel? mPanel;
 
     /// <summary>The draw call this widget went into in the last pass.</summary>
-    public DrawCall? drawCall { get; internal set; }
+    public DrawCall? drawCall
+    {
+        get => mDrawCallPass == WidgetDrawer.instance.passCount ? mDrawCall : null;
+        internal set
+        {
+            mDrawCall = value;
+            mDrawCallPass = WidgetDrawer.instance.passCount;
+        }
+    }
+    // the draw call of the pass that last drew this widget; none once a pass went by without it
+    DrawCall? mDrawCall;
+    int mDrawCallPass = -1;
 
     /// <summary>Alpha the widget was drawn with in the last pass (own alpha x colour alpha x panels).</summary>
     public float finalAlpha { get; internal set; } = 1f;

@@ -36,6 +36,11 @@ public sealed class WidgetDrawer : IDrawable
 
     readonly DrawContext mCtx = new();
 
+    // the draw calls of every panel in a pass, in the order they are built: one list kept and grown to the
+    // most a pass has needed, so a panel drawn for the first time takes records another pass made
+    readonly List<DrawCall> mDrawCalls = new();
+    int mDrawCallsUsed, mDrawCallsUsedBefore;
+
     static readonly Comparison<WidgetPanel> sPanelOrder = ComparePanels;
     static readonly Comparison<Widget> sWidgetOrder = CompareWidgets;
 
@@ -48,6 +53,7 @@ public sealed class WidgetDrawer : IDrawable
     public void Draw(IBackend b)
     {
         passCount++;
+        mDrawCallsUsed = 0;
         int drawn = 0;
         ScreenRoot.PruneDead();
         TextFont.FlushPendingBakes(b);
@@ -60,7 +66,52 @@ public sealed class WidgetDrawer : IDrawable
             drawn += DrawRoot(root, b);
         }
         widgetsDrawn = drawn;
+        ReleaseUnused();
     }
+
+    /// <summary>Draw calls the last pass used and this one did not: of no panel, key or widget.</summary>
+    void ReleaseUnused()
+    {
+        for (int i = mDrawCallsUsed; i < mDrawCallsUsedBefore; i++)
+        {
+            var dc = mDrawCalls[i];
+            dc.widgetStart = dc.widgetCount = 0;
+            dc.panel = null!;
+            dc.batchKey = null;
+            dc.index = 0;
+            dc.renderQueue = 0;
+            dc.sortingOrder = 0;
+        }
+        mDrawCallsUsedBefore = mDrawCallsUsed;
+    }
+
+    /// <summary>The next of the pass's draw calls, for a panel: a kept one emptied, or a new one once every kept one is in use.</summary>
+    DrawCall NextDrawCall(WidgetPanel panel, object? key, int start)
+    {
+        DrawCall dc;
+        if (mDrawCallsUsed < mDrawCalls.Count)
+            dc = mDrawCalls[mDrawCallsUsed];
+        else
+        {
+            dc = new DrawCall();
+            mDrawCalls.Add(dc);
+        }
+        mDrawCallsUsed++;
+        dc.panel = panel;
+        dc.index = panel.drawCallCount++;
+        dc.batchKey = key;
+        dc.widgetStart = start;
+        dc.widgetCount = 0;
+        return dc;
+    }
+
+    internal DrawCall DrawCallAt(int i) => mDrawCalls[i];
+
+    /// <summary>A panel's draw calls of the last pass that built them; none before its first.</summary>
+    internal IReadOnlyList<DrawCall> DrawCallsOf(WidgetPanel panel) =>
+        panel.drawCallPass == passCount && panel.drawCallCount > 0
+            ? mDrawCalls.GetRange(panel.drawCallStart, panel.drawCallCount)
+            : Array.Empty<DrawCall>();
 
     int DrawRoot(ScreenRoot root, IBackend b)
     {
@@ -121,17 +172,19 @@ public sealed class WidgetDrawer : IDrawable
             widgets[i].KeepGeometry();
     }
 
-    static void BuildDrawCalls(WidgetPanel panel)
+    void BuildDrawCalls(WidgetPanel panel)
     {
+        panel.drawCallStart = mDrawCallsUsed;
         panel.drawCallCount = 0;
+        panel.drawCallPass = passCount;
         DrawCall? current = null;
         var list = panel.frameWidgets;
         for (int i = 0; i < list.Count; i++)
         {
             var w = list[i];
             var key = w.batchKey;
-            if (current == null || !ReferenceEquals(current.batchKey, key)) current = panel.NextDrawCall(key);
-            current.mWidgets.Add(w);
+            if (current == null || !ReferenceEquals(current.batchKey, key)) current = NextDrawCall(panel, key, i);
+            current.widgetCount++;
             w.drawCall = current;
         }
     }

@@ -147,9 +147,13 @@ public class WidgetPanel : Component
     }
 
     // --- per-pass state, reused every frame ---
-    internal readonly List<Widget> frameWidgets = new();
-    internal readonly List<DrawCall> mDrawCalls = new();
+    /// <summary>Widgets a panel's pass list holds from its making: a panel drawn for the first time fills it without growing it.</summary>
+    public const int FrameWidgetsSized = 4;
+    internal readonly List<Widget> frameWidgets = new(FrameWidgetsSized);
+    // this panel's draw calls in the last pass: a run of the drawer's kept draw calls
+    internal int drawCallStart;
     internal int drawCallCount;
+    internal int drawCallPass;
     internal int visitOrder;
     internal int passIndex;
     internal float rootZ;
@@ -157,19 +161,7 @@ public class WidgetPanel : Component
     internal RectF passClip; // UI-root space, bottom-left origin
 
     /// <summary>The draw calls built in the last pass, in draw order.</summary>
-    public IReadOnlyList<DrawCall> drawCalls => mDrawCalls.GetRange(0, drawCallCount);
-
-    internal DrawCall NextDrawCall(object? key)
-    {
-        DrawCall dc;
-        if (drawCallCount < mDrawCalls.Count) dc = mDrawCalls[drawCallCount];
-        else { dc = new DrawCall(); mDrawCalls.Add(dc); }
-        dc.panel = this;
-        dc.index = drawCallCount++;
-        dc.batchKey = key;
-        dc.mWidgets.Clear();
-        return dc;
-    }
+    public IReadOnlyList<DrawCall> drawCalls => WidgetDrawer.instance.DrawCallsOf(this);
 
     /// <summary>
     /// Places this panel's draw calls for the frame: render queue and sorting order. Runs once per pass
@@ -177,9 +169,10 @@ public class WidgetPanel : Component
     /// </summary>
     public virtual void UpdateDrawCalls()
     {
+        var drawer = WidgetDrawer.instance;
         for (int i = 0; i < drawCallCount; i++)
         {
-            var dc = mDrawCalls[i];
+            var dc = drawer.DrawCallAt(drawCallStart + i);
             dc.renderQueue = startingRenderQueue + (renderQueue == RenderQueueMode.Explicit ? 0 : i);
             dc.sortingOrder = sortingOrder;
         }

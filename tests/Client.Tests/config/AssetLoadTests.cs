@@ -231,6 +231,30 @@ public class AssetLoadTests : IDisposable
     }
 
     [Fact]
+    public void Unload_by_short_path_goes_to_the_full_path_under_the_data_root_of_the_moment()
+    {
+        var kind = new FakeKind { refs = 10 };
+        ResUtil.SetIR("Item", kind);
+        var before = EnginePaths.persistentDataPath;
+        var underBefore = ResUtil.GetFullPath(true, "Item/c.assetbundle");
+        ResUtil.UnLoad("Item/c.assetbundle");
+        EnginePaths.Set(Path.Combine(before, "other"));
+        string underOther;
+        try
+        {
+            underOther = ResUtil.GetFullPath(true, "Item/c.assetbundle");
+            ResUtil.UnLoad("Item/c.assetbundle");
+        }
+        finally
+        {
+            EnginePaths.Set(before);
+        }
+        ResUtil.UnLoad("Item/c.assetbundle");
+        Assert.NotEqual(underBefore, underOther);
+        Assert.Equal(new[] { underBefore, underOther, underBefore }, kind.removed);
+    }
+
+    [Fact]
     public void AssetMng_loads_through_the_kind_of_the_first_directory()
     {
         ResUtil.SetIR("Item", new FakeKind());

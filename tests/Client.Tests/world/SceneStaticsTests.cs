@@ -319,6 +319,33 @@ public sealed class SceneStaticsTests : IDisposable, IClassFixture<SampleTables>
     }
 
     [Fact]
+    public void A_pick_up_request_the_network_gave_back_goes_out_again_filled_as_a_new_one()
+    {
+        w.net.givesBack = true;
+        int kept = scene.KeptPickUpRequests;
+        scene.C2S_PickUpDropItem(5, decompose: true);
+        var first = Assert.IsType<pt_scene_pickup_c012>(w.net.sent[^1]);
+        Assert.Equal(kept, scene.KeptPickUpRequests);
+
+        // the next pick-up is of another drop, not broken down: nothing of the first one stays
+        first.seq = 99;
+        scene.C2S_PickUpDropItem(8, decompose: false);
+        var again = Assert.IsType<pt_scene_pickup_c012>(w.net.sent[^1]);
+        Assert.Same(first, again);
+        var p = Assert.Single(again.pickup_list);
+        Assert.Equal((0u, 0u, 8u, 0u), (p.deleted_state, p.state, p.id, again.seq));
+
+        // one the network still reads is never handed out again
+        w.net.givesBack = false;
+        scene.C2S_PickUpDropItem(8, false);
+        scene.C2S_PickUpDropItem(9, false);
+        Assert.NotSame(w.net.sent[^2], w.net.sent[^1]);
+        Assert.Equal(9u, Assert.Single(((pt_scene_pickup_c012)w.net.sent[^1]).pickup_list).id);
+        Assert.Equal(8u, Assert.Single(((pt_scene_pickup_c012)w.net.sent[^2]).pickup_list).id);
+        Assert.Equal(0, scene.KeptPickUpRequests);
+    }
+
+    [Fact]
     public void A_pet_waits_to_pick_up_its_owners_drops_and_forgets_one_it_was_going_for()
     {
         var pet = Pet.CreateDummy(new PetInfo(new PetMngData { serverId = 30, ownerId = 100 }))!;

@@ -51,6 +51,76 @@ public class DrawPassTests
         Assert.Equal(3, p.drawCalls.Count);
     }
 
+    // a panel of two sprites around a label: three draw calls from render queue 3000
+    private static (WidgetPanel panel, Widget[] widgets) ThreeCallPanel(UiFixture ui, string name)
+    {
+        var p = ui.Panel(ui.root.sceneObject, name, 1);
+        p.startingRenderQueue = 3000;
+        var s1 = ui.Box(p.sceneObject, "S1", 0, 0, depth: 0, collider: false);
+        var l = ui.Label(p.sceneObject, "L", name);
+        l.depth = 1;
+        var s2 = ui.Box(p.sceneObject, "S2", 0, 0, depth: 2, collider: false);
+        return (p, [s1, l, s2]);
+    }
+
+    [Fact]
+    public void A_panel_first_drawn_after_one_went_takes_the_draw_calls_left_and_draws_as_a_fresh_panel_would()
+    {
+        using var ui = new UiFixture();
+        var (old, oldWidgets) = ThreeCallPanel(ui, "old");
+        ui.Frames();
+        var left = old.drawCalls.ToArray();
+        SceneObject.Destroy(old.sceneObject);
+        ui.Frames();
+
+        // what the pass no longer uses is emptied: no panel, key or widget, and the widgets that went point at none
+        Assert.All(left, dc => Assert.True(dc.panel == null && dc.batchKey == null && dc.widgets.Count == 0 && dc.renderQueue == 0));
+        Assert.All(oldWidgets, w => Assert.Null(w.drawCall));
+
+        var (p, widgets) = ThreeCallPanel(ui, "new");
+        ui.Frames();
+        Assert.Equal(left, p.drawCalls);
+        Assert.Equal([3000, 3001, 3002], widgets.Select(w => w.drawCall!.renderQueue));
+        Assert.All(p.drawCalls, dc => Assert.Same(p, dc.panel));
+        Assert.Equal([0, 1, 2], p.drawCalls.Select(dc => dc.index));
+        Assert.Equal(widgets, p.drawCalls.SelectMany(dc => dc.widgets));
+        Assert.Equal(["new"], ui.backend.frameTexts);
+    }
+
+    [Fact]
+    public void Panels_sharing_the_kept_draw_calls_keep_their_own_runs_when_one_before_them_goes()
+    {
+        using var ui = new UiFixture();
+        var (first, _) = ThreeCallPanel(ui, "first");
+        var (second, widgets) = ThreeCallPanel(ui, "second");
+        second.depth = 2;
+        second.startingRenderQueue = 4000;
+        ui.Frames();
+        Assert.Empty(first.drawCalls.Intersect(second.drawCalls));
+        SceneObject.Destroy(first.sceneObject);
+        ui.Frames();
+        Assert.Equal(3, second.drawCalls.Count);
+        Assert.All(second.drawCalls, dc => Assert.Same(second, dc.panel));
+        Assert.Equal([4000, 4001, 4002], widgets.Select(w => w.drawCall!.renderQueue));
+        Assert.Equal(widgets, second.drawCalls.SelectMany(dc => dc.widgets));
+        Assert.Empty(first.drawCalls);
+    }
+
+    [Fact]
+    public void A_copy_of_a_drawn_panel_draws_with_records_of_its_own()
+    {
+        using var ui = new UiFixture();
+        var (template, _) = ThreeCallPanel(ui, "x");
+        ui.Frames();
+        var copy = SceneObject.Instantiate(template.sceneObject, ui.root.transform).GetComponent<WidgetPanel>()!;
+        ui.Frames();
+        Assert.Equal(3, copy.drawCalls.Count);
+        Assert.Equal(3, template.drawCalls.Count);
+        Assert.All(template.drawCalls, dc => Assert.Same(template, dc.panel));
+        Assert.All(copy.drawCalls, dc => Assert.Same(copy, dc.panel));
+        Assert.Empty(copy.drawCalls.Intersect(template.drawCalls));
+    }
+
     [Fact]
     public void A_steady_frame_allocates_nothing_in_the_draw_pass()
     {

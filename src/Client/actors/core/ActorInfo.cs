@@ -18,7 +18,9 @@ public class ActorInfo
     protected ObjectType actorType = ObjectType.Unknown;
     protected bool isActor;
     protected Vector3 serverPos;
-    protected readonly FDictionary buffList = new();
+    /// <summary>Buffs an actor's map holds without growing: a kept record that takes its first buffs makes no map.</summary>
+    public const int BuffsSized = 4;
+    protected readonly FDictionary buffList = new(BuffsSized);
     public event Action<bool>? OnFightStateUpdate;
     protected readonly Dictionary<EquipSlot, EquipmentInfo?> defaultDictionary = new();
     protected readonly Dictionary<EquipSlot, EquipmentInfo?> equipmentDictionary = new();

@@ -24,8 +24,9 @@ public sealed class HitTextStacker : Component
     private readonly float[] lifts = new float[MaxTexts];
     private readonly RectF[] cover = new RectF[HeadTextStacker.MaxCover];
     // the text of each child of the layer, by its place among the children: looked up again only when another object stands there
-    private readonly List<SceneObject?> seen = new();
-    private readonly List<StateTexter?> textOf = new();
+    // room for as many places as numbers take part, so a flurry that grows to that size makes nothing
+    private readonly List<SceneObject?> seen = new(MaxTexts);
+    private readonly List<StateTexter?> textOf = new(MaxTexts);
 
     /// <summary>How many times a child was asked for its text (tests): once per object that comes to stand at a place.</summary>
     internal int lookups { get; private set; }
