@@ -71,6 +71,7 @@ public sealed class DropStockTests : IDisposable
             SceneMng.OnCleanAll -= stage.CleanAll;
         }
         mng.UnRegist();
+        GameCenter.spawner = null;
         GameCenter.curGameStage = null;
         GameCenter.sceneMng = null;
         Config.Remove("ItemConfig");
@@ -332,6 +333,7 @@ public sealed class DropStockTests : IDisposable
     [Fact]
     public void A_loading_stage_builds_drops_ahead_up_to_the_bound_for_each_model_and_never_beyond_it()
     {
+        GameCenter.spawner = new SceneObject("spawner").AddComponent<Spawner>();
         // two items of the bag, the wolf twice, an item without a row
         Run(DropItem.FillStock(stage, [50, 51, 60, 60, 999]));
         Assert.Equal(DropItem.KeptPerKind, Bound);
@@ -345,6 +347,9 @@ public sealed class DropStockTests : IDisposable
         var d0 = ahead.GetComponent<DropItem>()!;
         Assert.True(d0.id == 0 && d0.info == null && !d0.inited && d0.gameStage == null);
         Assert.True(stage.dropStock.Return(Bag, ahead));
+
+        // with labels pooled for every drop kept ahead and the monsters of a field to show their names at once
+        Assert.True(GameCenter.spawner!.PooledCount(HeadTextCtrl.NamePool) >= 2 * Bound + HeadTextCtrl.BloodBarsKept);
 
         // a second filling finds the stock full; drops that went beyond it are destroyed
         Run(DropItem.FillStock(stage, [50]));
