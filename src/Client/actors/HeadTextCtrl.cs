@@ -805,6 +805,13 @@ public class HeadTextCtrl : Component
             spawner.DeSpawn(BloodPool, MakeBloodBar());
     }
 
+    /// <summary>Makes name labels into the spawner's pool until it holds <paramref name="count"/>; a stage that builds drops ahead calls it as it loads.</summary>
+    public static void WarmNameLabels(Client.assets.Spawner spawner, int count)
+    {
+        while (spawner.PooledCount(NamePool) < count)
+            spawner.DeSpawn(NamePool, MakeLabel("PlayerName", NameFontSize));
+    }
+
     private static SceneObject Take(string pool, Func<SceneObject> make) =>
         GameCenter.spawner is { destroyed: false } s ? s.Spawn(pool, make) : make();
 

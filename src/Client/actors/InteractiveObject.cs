@@ -244,6 +244,9 @@ public class InteractiveObject : fsm.FSMBase
     // DestroySelf as one delegate, made once per object
     private Action? destroySelfCall;
 
+    /// <summary>Makes the delayed destroy's delegate now, for an object built ahead to be kept for reuse.</summary>
+    protected void ReadyDelayedDestroy() => destroySelfCall ??= DestroySelf;
+
     /// <summary>Leaves the stage; the object itself stays.</summary>
     public void Sleep()
     {

@@ -1,3 +1,4 @@
+using System.Collections;
 using Client.actors;
 using Client.assets;
 using Client.login;
@@ -16,8 +17,11 @@ public partial class PlayGameStage
     public readonly List<FlyPoint> flyPointList = new();
     public readonly List<SceneItem> sceneItemList = new();
     public readonly List<DropItem> dropItemList = new();
-    /// <summary>The built drops that went, kept whole by model kind for the next drops of that model; emptied when the stage goes.</summary>
-    public readonly ModelStock<string> dropStock = new();
+    /// <summary>
+    /// Built drops kept whole by model kind for the next drops of that model: those that went, and a
+    /// few built ahead while the stage loads; emptied when the stage goes.
+    /// </summary>
+    public readonly ModelStock<string> dropStock = new(DropItem.KeptPerKind);
     public readonly List<Trap> trapList = new();
 
     // ---- the build family: one placeholder per record of the scene model without an object ----
@@ -71,6 +75,39 @@ public partial class PlayGameStage
 
     public void BuildItems() =>
         Build<SceneItemInfo, SceneItem>(sceneMng?.SceneItemInfoDictionary, ObjectType.SceneItem, i => i.ServerInstanceID, i => i.IsAlive, SceneItem.CreateDummy, sceneItemList);
+
+    /// <summary>
+    /// The items the scene's monsters may leave: every item the monsters of the scene's row show as
+    /// their drops, and the coin; none for a scene without monsters or without its row.
+    /// </summary>
+    public static List<int> DropItemsOfScene(int sceneIndex)
+    {
+        var items = new List<int>();
+        var cfg = ConfigMng.Instance;
+        var monsters = LoginRootLinks.FromTable(() => cfg.GetSceneRef(sceneIndex), null)?.monsterList;
+        if (monsters == null || monsters.Count == 0)
+            return items;
+        foreach (int monster in monsters)
+        {
+            if (LoginRootLinks.FromTable(() => cfg.GetMonsterRef(monster), null) is { } row)
+                items.AddRange(row.dropRewardList);
+        }
+        items.Add(DropItem.CoinItem);
+        return items;
+    }
+
+    /// <summary>
+    /// Readies the scene's drops ahead, for the loading to wait on: the scene model's drop records, and
+    /// the drop stock filled for the items the scene's monsters may leave. Nothing for a scene without monsters.
+    /// </summary>
+    public IEnumerator FillDrops()
+    {
+        var items = DropItemsOfScene(SceneID);
+        if (items.Count == 0)
+            yield break;
+        sceneMng?.FillDropRecords();
+        yield return DropItem.FillStock(this, items);
+    }
 
     public void BuildDropItems() =>
         Build<DropItemInfo, DropItem>(sceneMng?.DropItemDictionary, ObjectType.DropItem, i => i.ServerInstanceID, _ => true, DropItem.CreateDummy, dropItemList);
@@ -141,11 +178,7 @@ public partial class PlayGameStage
                 break;
             case ObjectType.DropItem:
                 // in a stage scene the drop flies to the hero first
-                Delete<DropItem>(type, instanceID, dropItemList, DropRemoveDelay, drop =>
-                {
-                    if (SceneType == SceneType.STAGE)
-                        drop.FlyToMainPlayer();
-                });
+                Delete(type, instanceID, dropItemList, DropRemoveDelay, flyDropCall ??= FlyInStageScene);
                 break;
             case ObjectType.Entourage:
                 Delete(type, instanceID, entourageList, 0f);
@@ -160,6 +193,15 @@ public partial class PlayGameStage
                 Delete(type, instanceID, modelList, 0f);
                 break;
         }
+    }
+
+    // in a stage scene a drop taken off the ground flies to the hero first; one delegate for every drop
+    private Action<DropItem>? flyDropCall;
+
+    private void FlyInStageScene(DropItem drop)
+    {
+        if (SceneType == SceneType.STAGE)
+            drop.FlyToMainPlayer();
     }
 
     /// <summary>Seconds an object deleted by the server still stands.</summary>

@@ -73,6 +73,7 @@ public partial class PlayGameStage
         stage.sceneName = sceneName;
         stage.SceneID = sceneIndex;
         yield return InitScene(stage);
+        yield return stage.FillDrops();
         IEffects.Instance.Exec(stage);
         Constant.PQ.Enqueue(0.1f);
         yield return null;

@@ -83,6 +83,16 @@ public partial class SceneMng
     }
 
     /// <summary>
+    /// Kept records made ahead, blank, up to the bound, while a stage loads: the drops of a fight lie on
+    /// the ground longer than the next takes to fall, so few records come back in time for the next.
+    /// </summary>
+    public void FillDropRecords()
+    {
+        while (keptDrops.Count < KeptDropRecords)
+            keptDrops.Push(new DropItemInfo(new drop_des(), 0));
+    }
+
+    /// <summary>
     /// Keeps the record of a drop that went for the next one to fall, once nothing of the scene stands
     /// on it any more: the model no longer holds it under its id and the stage has no live drop under
     /// that id built on it. A record the model never held, or held before it was last emptied, is never kept.

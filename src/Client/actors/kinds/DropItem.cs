@@ -1,4 +1,6 @@
+using System.Collections;
 using Client.assets;
+using Client.login;
 using Client.world;
 
 namespace Client.actors;
@@ -25,6 +27,7 @@ public class DropItem : InteractiveObject, ITriggerListener
     public Vector3 curFrom;
     public Vector3 curScale;
     public JumpPath? curJumpPath;
+    private JumpPath? landing;
     public float totalTime = 0.75f;
     public bool hasShowName;
     public bool hasJumpFinished;
@@ -37,8 +40,18 @@ public class DropItem : InteractiveObject, ITriggerListener
 
     public DropItemInfo? info => actorInfo;
 
-    /// <summary>Drops kept per model kind at most by a stage (see <see cref="ModelStock{TKey}"/>).</summary>
-    public const int KeptPerKind = ModelStock<string>.Kept;
+    /// <summary>
+    /// Drops kept per model kind at most by a stage (see <see cref="ModelStock{TKey}"/>), and built ahead
+    /// while it loads: drops lie on the ground longer than a fight takes to leave the next, so several of a
+    /// model stand at once.
+    /// </summary>
+    public const int KeptPerKind = 8;
+
+    /// <summary>The coin item, which any kill may leave.</summary>
+    public const int CoinItem = 1;
+
+    /// <summary>Frames a stage's loading waits at most for the models of the drops it builds ahead.</summary>
+    public const int FillFrames = 120;
 
     // the model this drop built, and the one a drop taken from the stage's stock brought and still hides
     private SceneObject? builtModel, keptModel;
@@ -67,6 +80,12 @@ public class DropItem : InteractiveObject, ITriggerListener
         var start = new Vector3(info.StartPos.X, 0, info.StartPos.Y);
         if (GameCenter.curGameStage is PlayGameStage stage && TakeKept(stage, info, start, out var kept))
             return kept;
+        return CreateNew(info, start);
+    }
+
+    // a new placeholder, when the stage keeps no drop of the model (apart, so that taking a kept one makes no closure)
+    private static DropItem? CreateNew(DropItemInfo info, Vector3 start)
+    {
         var d = KindActors.CreateDummy<DropItem>("DropItem", info.ServerInstanceID, "DropItem", start, 90, drop => drop.actorInfo = info);
         if (d == null)
             return null;
@@ -98,9 +117,7 @@ public class DropItem : InteractiveObject, ITriggerListener
     // on, and a copy starts without clips, so a new figure gets the engine's drop clip first (a kept one has it)
     private static void PlayDrop(SceneObject model)
     {
-        var clips = model.GetComponentInChildren<Animation>(true);
-        if (clips != null)
-            ProceduralClips.AddMissing(clips, "drop");
+        var clips = AddDropClip(model);
         if (clips != null && clips["drop"] is { } drop)
         {
             clips.Stop();
@@ -111,6 +128,15 @@ public class DropItem : InteractiveObject, ITriggerListener
         {
             Log.Error(NoDropClipLog);
         }
+    }
+
+    // the model's clips, given the engine's drop clip when the figure has none
+    private static Animation? AddDropClip(SceneObject model)
+    {
+        var clips = model.GetComponentInChildren<Animation>(true);
+        if (clips != null)
+            ProceduralClips.AddMissing(clips, "drop");
+        return clips;
     }
 
     public override void Init()
@@ -129,7 +155,12 @@ public class DropItem : InteractiveObject, ITriggerListener
                 ground = under;
             }
             textJumpPathList.Clear();
-            textJumpPathList.Add(new JumpPath(1f, ground, Vector3.One));
+            // the one step of a fall, kept by the object and written anew for each drop it stands for
+            landing ??= new JumpPath(1f, ground, Vector3.One);
+            landing.durationRate = 1f;
+            landing.toPos = ground;
+            landing.toScale = Vector3.One;
+            textJumpPathList.Add(landing);
             BeginJump();
         }
         else
@@ -284,17 +315,17 @@ public class DropItem : InteractiveObject, ITriggerListener
         if (gameStage is not PlayGameStage stage || stage != GameCenter.curGameStage || stage.destroyed || !stage.dropStock.IsOpen)
             return false;
         var fx = fxCtrl;
-        if (fx == null || fx.destroyed || fx.isNormalEffectLoading)
+        if (fx == null || fx.destroyed)
             return false;
-        if (stage.dropStock.Count(ModelKind) >= KeptPerKind)
+        if (stage.dropStock.Count(ModelKind) >= stage.dropStock.Bound)
             return false;
         string kind = ModelKind;
         var model = builtModel!;
         CancelInvoke();
         StopAllRoutines();
         headTextCtrl?.Despawn();
-        DoRingEffect(Vector4.One, false, 1f);
-        fx.ClearNormalEffect();
+        // the effect control as a new one has it: effects, ring and shadow gone, a load still on its way dropped on arrival
+        fx.ResetForReuse();
         if (triggerBox is { } box)
             box.enabled = false;
         stage.RemoveObject(this);
@@ -336,6 +367,76 @@ public class DropItem : InteractiveObject, ITriggerListener
         stage.PlaceGameObjectFromServer(d, start.X, start.Z, 90, 0);
         drop = d;
         return true;
+    }
+
+    // ---- building ahead: while its stage loads, a few drops of each model its monsters may leave wait in its stock ----
+
+    /// <summary>
+    /// Fills the stage's stock ahead, for the stage's loading to wait on: for each model kind of the items
+    /// given, built drops up to the stock's bound, each from its own load of the model and kept as a drop
+    /// that went leaves itself, and name labels pooled for all of them. Ends once every load answered,
+    /// the stage went, or after <see cref="FillFrames"/> frames; a load that answers after the end builds nothing.
+    /// </summary>
+    public static IEnumerator FillStock(PlayGameStage stage, IEnumerable<int> items)
+    {
+        var kinds = new HashSet<string>();
+        int waiting = 0;
+        bool open = true;
+        foreach (int item in items)
+        {
+            var row = LoginRootLinks.FromTable(static id => ConfigMng.Instance.GetEquipmentRef(id), item, null);
+            string kind = row?.dropModel ?? "";
+            string name = row?.name ?? "";
+            if (kind.Length == 0 || !kinds.Add(kind))
+                continue;
+            for (int i = stage.dropStock.Count(kind); i < stage.dropStock.Bound; i++)
+            {
+                waiting++;
+                exResources.GetDropItem(item, (asset, result) =>
+                {
+                    waiting--;
+                    if (open && result == EResult.Success && asset != null && !stage.destroyed && stage.dropStock.IsOpen)
+                        BuildKept(stage, kind, name, asset);
+                    else if (result == EResult.Success)
+                        AssetMng.instance?.UnloadUrl(kind);
+                });
+            }
+        }
+        for (int f = 0; waiting > 0 && f < FillFrames && !stage.destroyed; f++)
+            yield return null;
+        open = false;
+        // name labels enough for every drop kept ahead and for the monsters a field keeps HP bars for to
+        // show their names at once (drops and monsters take them from the same pool)
+        if (GameCenter.spawner is { destroyed: false } spawner)
+            HeadTextCtrl.WarmNameLabels(spawner, kinds.Count * stage.dropStock.Bound + HeadTextCtrl.BloodBarsKept);
+    }
+
+    // a drop of the model as one that lay on the ground and went leaves itself: object, model with its
+    // drop clip and effect control, head-text control with its panel and a name label once taken and
+    // given back, a pick-up box (off), its fall step, every component awake, inactive in the stock
+    private static void BuildKept(PlayGameStage stage, string kind, string name, SceneObject asset)
+    {
+        var obj = new SceneObject("DropItem") { tag = "Monster" };
+        VedoEngineExtends.SetMaskLayer(obj, Layers.NameToLayer("DropItem"));
+        var d = obj.AddComponent<DropItem>();
+        var model = KindActors.PlaceGroundModel(d, asset, 1f);
+        AddDropClip(model);
+        InteractiveObject.RefreshShader(model);
+        model.SetActive(false);
+        // the panel and the box at the sizes a drop that showed its name has
+        d.nameHeight = d.height = 0.5f;
+        var head = obj.AddComponent<HeadTextCtrl>();
+        head.SetName(name);
+        head.Despawn();
+        d.ActiveBoxCollider(false, PickUpRadius);
+        d.landing = new JumpPath(1f, Vector3.Zero, Vector3.One);
+        d.textJumpPathList.Add(d.landing);
+        d.ReadyDelayedDestroy();
+        d.ResetForReuse();
+        d.keptModel = model;
+        d.keptKind = kind;
+        if (!stage.dropStock.Return(kind, obj))
+            SceneObject.Destroy(obj);
     }
 
     // the placeholder's name, the id written straight into it (no string of the id on the way)

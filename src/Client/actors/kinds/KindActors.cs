@@ -99,17 +99,7 @@ internal static class KindActors
             if (obj.destroyed || obj.sceneObject.destroyed || GameCenter.IsDummyDestroyed((int)kind, obj.id) || result != EResult.Success || asset == null)
                 return;
             obj.sceneObject.name = kind + "[" + obj.id + "]";
-            var model = SceneObject.Instantiate(asset, obj.transform);
-            model.name = asset.name;
-            VedoEngineExtends.SetMaskLayer(model, obj.sceneObject.layer);
-            var t = model.transform;
-            t.localRotation = Quaternion.Identity;
-            t.localPosition = Vector3.Zero;
-            t.localScale = new Vector3(scale, scale, scale);
-            foreach (var shape in model.GetComponentsInChildren<ShapeModel>(true))
-                shape.DrawByCameras();
-            if (model.GetComponent<FXCtrl>() == null)
-                model.AddComponent<FXCtrl>();
+            var model = PlaceGroundModel(obj, asset, scale);
             dress?.Invoke(model);
             model.SetActive(false);
             model.SetActive(true);
@@ -117,6 +107,26 @@ internal static class KindActors
             obj.MarkDummy(false);
             obj.Init();
         });
+    }
+
+    /// <summary>
+    /// A copy of a ground kind's model under the object: named like the asset, on the object's layer, at
+    /// zero local rotation and position and the given scale, drawn by the cameras, with an effect control.
+    /// </summary>
+    public static SceneObject PlaceGroundModel(InteractiveObject obj, SceneObject asset, float scale)
+    {
+        var model = SceneObject.Instantiate(asset, obj.transform);
+        model.name = asset.name;
+        VedoEngineExtends.SetMaskLayer(model, obj.sceneObject.layer);
+        var t = model.transform;
+        t.localRotation = Quaternion.Identity;
+        t.localPosition = Vector3.Zero;
+        t.localScale = new Vector3(scale, scale, scale);
+        foreach (var shape in model.GetComponentsInChildren<ShapeModel>(true))
+            shape.DrawByCameras();
+        if (model.GetComponent<FXCtrl>() == null)
+            model.AddComponent<FXCtrl>();
+        return model;
     }
 
     /// <summary>Shows a built object, or starts the model load of a placeholder.</summary>

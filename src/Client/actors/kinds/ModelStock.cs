@@ -3,14 +3,20 @@ namespace Client.actors;
 /// <summary>
 /// A stage's finished models of a kind of object that comes and goes all the time, kept by model kind:
 /// an object that goes hands its model back (inactive, under the stock's holder) and the next object of
-/// the same kind takes it instead of copying the template again. At most <see cref="Kept"/> are kept per
+/// the same kind takes it instead of copying the template again. At most <see cref="Bound"/> are kept per
 /// kind; the stage empties the stock when it goes, and a stock once emptied takes nothing back.
 /// </summary>
 public sealed class ModelStock<TKey> where TKey : notnull
 {
-    /// <summary>Models kept per kind at most; more go with their objects.</summary>
+    /// <summary>Models kept per kind at most by a stock made without a bound of its own; more go with their objects.</summary>
     public const int Kept = 4;
     public const string HolderName = "Model Stock";
+
+    /// <summary>A stock keeping at most <paramref name="bound"/> models per kind.</summary>
+    public ModelStock(int bound = Kept) => Bound = Math.Max(1, bound);
+
+    /// <summary>Models this stock keeps per kind at most.</summary>
+    public int Bound { get; }
 
     private readonly Dictionary<TKey, List<SceneObject>> kinds = new();
     private SceneObject? holder;
@@ -31,8 +37,8 @@ public sealed class ModelStock<TKey> where TKey : notnull
         if (closed || model.destroyed || model.destroyRequested || model.isDontDestroyOnLoad)
             return false;
         if (!kinds.TryGetValue(kind, out var list))
-            kinds[kind] = list = new List<SceneObject>(Kept);
-        if (list.Count >= Kept || list.Contains(model))
+            kinds[kind] = list = new List<SceneObject>(Bound);
+        if (list.Count >= Bound || list.Contains(model))
             return false;
         model.SetActive(false);
         model.transform.SetParent(Holder().transform, false);

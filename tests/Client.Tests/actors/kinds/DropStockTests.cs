@@ -49,9 +49,29 @@ public sealed class DropStockTests : IDisposable
         w.Frames(1);
     }
 
+    private bool wired;
+
+    /// <summary>The scene model, its drop and removal messages reaching the stage as a running stage hears them.</summary>
+    private SceneMng Wired()
+    {
+        stage.sceneMng = GameCenter.sceneMng;
+        SceneMng.OnDropInfoListUpdate += stage.BuildDropItems;
+        SceneMng.OnDelInterObj += stage.DeleteInterObj;
+        SceneMng.OnCleanAll += stage.CleanAll;
+        wired = true;
+        return GameCenter.sceneMng!;
+    }
+
     public void Dispose()
     {
+        if (wired)
+        {
+            SceneMng.OnDropInfoListUpdate -= stage.BuildDropItems;
+            SceneMng.OnDelInterObj -= stage.DeleteInterObj;
+            SceneMng.OnCleanAll -= stage.CleanAll;
+        }
         mng.UnRegist();
+        GameCenter.spawner = null;
         GameCenter.curGameStage = null;
         GameCenter.sceneMng = null;
         Config.Remove("ItemConfig");
@@ -79,6 +99,26 @@ public sealed class DropStockTests : IDisposable
         stage.DeleteInterObj(ObjectType.DropItem, drop.id);
         w.Frames(20);
     }
+
+    /// <summary>Runs a routine on the stage to its end, a frame at a time.</summary>
+    private void Run(System.Collections.IEnumerator routine)
+    {
+        bool done = false;
+        stage.StartRoutine(Until(), "test");
+        for (int i = 0; i < 200 && !done; i++)
+            w.Frames(1);
+        Assert.True(done, "the routine did not end");
+
+        System.Collections.IEnumerator Until()
+        {
+            yield return routine;
+            done = true;
+        }
+    }
+
+    private const string Bag = "Item/drop_bag", Wolf = "Item/wolf";
+
+    private int Bound => stage.dropStock.Bound;
 
     private static SceneObject Model(DropItem drop) => drop.sceneObject.GetComponentInChildren<ShapeModel>(true)!.sceneObject;
 
@@ -139,36 +179,54 @@ public sealed class DropStockTests : IDisposable
         var v => v.GetType().Name,
     };
 
-    [Fact]
-    public void A_reused_drop_is_a_new_one_name_colour_owner_position_animation_label_and_pick_state()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_reused_drop_is_a_new_one_name_colour_owner_position_animation_label_and_pick_state(bool builtAhead)
     {
-        // the first drop is the hero's: it flew, its pick-up box is on, it timed out, its clip ran on
-        var first = Shown(Info(5, 50, HeroId, 30, 10));
-        w.Frames(30);
-        Assert.True(first.triggerBox!.enabled);
-        first.FlyToMainPlayer();
-        first.info!.IsTimeOut = true;
-        w.Frames(5);
-        // the figure's drop clip ran past its end
-        var clips = Model(first).GetComponentInChildren<Engine.Animation>()!;
-        Assert.True(clips["drop"]!.enabled);
-        Assert.True(clips["drop"]!.time > clips["drop"]!.length);
-        Gone(first);
+        DropItem? first = null;
+        DropItem fresh;
+        if (builtAhead)
+        {
+            // a new drop first, then the stock filled as a loading stage fills it
+            fresh = Shown(Info(7, 51, 77, 60, 40));
+            Run(DropItem.FillStock(stage, [50]));
+        }
+        else
+        {
+            // the first drop is the hero's: it flew, its pick-up box is on, it timed out, its clip ran on
+            first = Shown(Info(5, 50, HeroId, 30, 10));
+            w.Frames(30);
+            Assert.True(first.triggerBox!.enabled);
+            first.FlyToMainPlayer();
+            first.info!.IsTimeOut = true;
+            w.Frames(5);
+            // the figure's drop clip ran past its end
+            var ran = Model(first).GetComponentInChildren<Engine.Animation>()!;
+            Assert.True(ran["drop"]!.enabled);
+            Assert.True(ran["drop"]!.time > ran["drop"]!.length);
+            Gone(first);
+            fresh = null!;
+        }
 
         // the next is someone else's, of another item on the same model, elsewhere; a new one beside it
         var reused = DropItem.CreateDummy(Info(6, 51, 77, 60, 40))!;
+        Assert.True(reused.HoldsKeptModel);
         stage.dropItemList.Add(reused);
         reused.StartAsyncCreate(false);
-        // the drop clip starts again from its beginning, held at its end, the only one playing
-        Assert.Same(clips, Model(reused).GetComponentInChildren<Engine.Animation>());
+        // the drop clip starts from its beginning, held at its end, the only one playing
+        var clips = Model(reused).GetComponentInChildren<Engine.Animation>()!;
         Assert.True(clips["drop"]!.enabled);
         Assert.Equal(0f, clips["drop"]!.time);
         Assert.Equal(WrapMode.ClampForever, clips["drop"]!.wrapMode);
         Assert.Equal(["drop"], clips.states.Where(c => c.enabled).Select(c => c.name));
         w.Frames(3);
-        var fresh = Shown(Info(7, 51, 77, 60, 40));
-        Assert.Same(first, reused);
-        Assert.NotSame(first, fresh);
+        if (!builtAhead)
+        {
+            fresh = Shown(Info(7, 51, 77, 60, 40));
+            Assert.Same(first, reused);
+            Assert.NotSame(first, fresh);
+        }
         w.Frames(30);
 
         Assert.Equal("DropItem[6]", reused.sceneObject.name);
@@ -192,7 +250,8 @@ public sealed class DropStockTests : IDisposable
         foreach (var f in StateFields())
         {
             // the id and record are the new drop's (checked above); the object's own destroy call is kept on purpose
-            if (f.Name is "id_" or "<actorInfo>k__BackingField" or "destroySelfCall")
+            // the fall step is working state the object keeps and writes anew at each fall (a new drop that never fell has none yet)
+            if (f.Name is "id_" or "<actorInfo>k__BackingField" or "destroySelfCall" or "landing")
                 continue;
             Assert.True(Read(fresh, f) == Read(reused, f), f.Name + ": new " + Read(fresh, f) + ", reused " + Read(reused, f));
         }
@@ -272,8 +331,130 @@ public sealed class DropStockTests : IDisposable
     }
 
     [Fact]
+    public void A_loading_stage_builds_drops_ahead_up_to_the_bound_for_each_model_and_never_beyond_it()
+    {
+        GameCenter.spawner = new SceneObject("spawner").AddComponent<Spawner>();
+        // two items of the bag, the wolf twice, an item without a row
+        Run(DropItem.FillStock(stage, [50, 51, 60, 60, 999]));
+        Assert.Equal(DropItem.KeptPerKind, Bound);
+        Assert.Equal(Bound, stage.dropStock.Count(Bag));
+        Assert.Equal(Bound, stage.dropStock.Count(Wolf));
+        // none stands on the stage nor shows: each waits inactive in the stock, as a drop that went
+        Assert.Empty(stage.dropItemList);
+        var ahead = stage.dropStock.Take(Bag)!;
+        Assert.False(ahead.activeInHierarchy);
+        Assert.Equal(ModelStock<string>.HolderName, ahead.transform.parent!.sceneObject.name);
+        var d0 = ahead.GetComponent<DropItem>()!;
+        Assert.True(d0.id == 0 && d0.info == null && !d0.inited && d0.gameStage == null);
+        Assert.True(stage.dropStock.Return(Bag, ahead));
+
+        // with labels pooled for every drop kept ahead and the monsters of a field to show their names at once
+        Assert.True(GameCenter.spawner!.PooledCount(HeadTextCtrl.NamePool) >= 2 * Bound + HeadTextCtrl.BloodBarsKept);
+
+        // a second filling finds the stock full; drops that went beyond it are destroyed
+        Run(DropItem.FillStock(stage, [50]));
+        Assert.Equal(Bound, stage.dropStock.Count(Bag));
+        var drops = Enumerable.Range(0, Bound + 1).Select(i => Shown(Info((uint)(10 + i), 50, HeroId, 20 + i, 10))).ToList();
+        Assert.Equal(0, stage.dropStock.Count(Bag));
+        foreach (var d in drops)
+            Gone(d);
+        Assert.Equal(Bound, stage.dropStock.Count(Bag));
+        Assert.Single(drops, d => d.destroyed);
+    }
+
+    [Fact]
+    public void A_drop_that_falls_after_the_filling_takes_a_kept_drop_and_a_kept_record_and_loads_nothing()
+    {
+        var scene = Wired();
+        scene.FillDropRecords();
+        Assert.Equal(SceneMng.KeptDropRecords, scene.KeptDropRecordCount);
+        Run(DropItem.FillStock(stage, [50]));
+
+        scene.S2C_AddDropItem(new pt_scene_drop_c011 { drop_list = [new drop_des { id = 5, owner = HeroId, type = 51, x = 30, z = 10 }] });
+        var drop = Assert.IsType<DropItem>(stage.GetObject(ObjectType.DropItem, 5));
+        Assert.Equal(Bound - 1, stage.dropStock.Count(Bag));
+        Assert.Equal(SceneMng.KeptDropRecords - 1, scene.KeptDropRecordCount);
+        Assert.True(drop.isDummy && drop.HoldsKeptModel);
+        Assert.Same(scene.DropItemDictionary[5ul], drop.info);
+        Assert.Equal(5ul, drop.info!.ServerInstanceID);
+
+        // its display shows the kept model at once: no load, so no frame to wait for
+        drop.StartAsyncCreate(false);
+        Assert.False(drop.isDummy || drop.isDownloading);
+        w.Frames(3);
+        Assert.Equal("[b]Ore", drop.headTextCtrl!.nameText);
+        Assert.True(Model(drop).activeInHierarchy);
+        Assert.True(drop.triggerBox!.enabled);
+        Assert.DoesNotContain(DropItem.NoDropClipLog, w.errors);
+    }
+
+    public static TheoryData<string> WaysToGo => new() { "picked up", "timed out", "scene emptied", "deleted by the stage" };
+
+    [Theory]
+    [MemberData(nameof(WaysToGo))]
+    public void Every_way_a_drop_goes_hands_it_back_to_the_stock(string way)
+    {
+        var scene = Wired();
+        scene.S2C_AddDropItem(new pt_scene_drop_c011 { drop_list = [new drop_des { id = 5, owner = HeroId, type = 50, x = 30, z = 10 }] });
+        var drop = Assert.IsType<DropItem>(stage.GetObject(ObjectType.DropItem, 5));
+        drop.StartAsyncCreate(false);
+        w.Frames(5);
+        Assert.False(drop.isDummy);
+        Assert.Equal(0, stage.dropStock.Count(Bag));
+
+        switch (way)
+        {
+            case "picked up" or "timed out":
+                scene.S2C_PickUpDropItem(new pt_scene_pickup_c012 { pickup_list = [new pickup_des { id = 5, deleted_state = way == "picked up" ? 1u : 0u }] });
+                break;
+            case "scene emptied":
+                scene.CleanAll(false);
+                break;
+            default:
+                stage.DeleteInterObj(ObjectType.DropItem, 5);
+                break;
+        }
+        w.Frames(40);
+
+        Assert.False(drop.destroyed);
+        Assert.Equal(1, stage.dropStock.Count(Bag));
+        Assert.Null(stage.GetObject(ObjectType.DropItem, 5));
+        Assert.DoesNotContain(drop, stage.dropItemList);
+        Assert.Null(drop.info);
+    }
+
+    [Theory]
+    [InlineData(2001, new[] { 60, 50, DropItem.CoinItem })]
+    [InlineData(1001, new int[0])]
+    [InlineData(4040, new int[0])]
+    public void The_items_built_ahead_are_those_the_scenes_monsters_show_and_the_coin(int scene, int[] items)
+    {
+        Config.root["SceneConfig"] = new SceneRefTable
+        {
+            infoList = [new SceneRef { id = 2001, monsterList = [201, 202, 299] }, new SceneRef { id = 1001 }],
+        };
+        Config.root["MonsterConfig"] = new MonsterRefTable
+        {
+            infoList = [new MonsterRef { id = 201, dropRewardList = [60] }, new MonsterRef { id = 202, dropRewardList = [50] }],
+        };
+        try
+        {
+            Assert.Equal(items, PlayGameStage.DropItemsOfScene(scene));
+        }
+        finally
+        {
+            Config.Remove("SceneConfig");
+            Config.Remove("MonsterConfig");
+        }
+    }
+
+    [Fact]
     public void A_stage_that_goes_empties_the_stock_and_a_drop_of_a_stage_not_running_is_destroyed()
     {
+        Run(DropItem.FillStock(stage, [60]));
+        Assert.Equal(Bound, stage.dropStock.Count(Wolf));
+        var ahead = stage.dropStock.Take(Wolf)!;
+        Assert.True(stage.dropStock.Return(Wolf, ahead));
         var kept = Shown(Info(5, 50));
         var late = Shown(Info(6, 50));
         Gone(kept);
@@ -284,7 +465,10 @@ public sealed class DropStockTests : IDisposable
         Assert.True(kept.destroyed);
         Assert.False(stage.dropStock.IsOpen);
         Assert.Equal(0, stage.dropStock.Count("Item/drop_bag"));
+        Assert.Equal(0, stage.dropStock.Count(Wolf));
         Assert.Null(SceneObject.Find(ModelStock<string>.HolderName));
+        // nothing built ahead outlives the stage either
+        Assert.True(ahead.destroyed);
 
         // a drop that outlived its stage goes as before
         if (!late.destroyed)
