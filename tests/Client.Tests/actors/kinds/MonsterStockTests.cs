@@ -30,6 +30,7 @@ public sealed class MonsterStockTests : StageTests, IClassFixture<SampleTables>
     public override void Dispose()
     {
         GameCenter.curMainPlayer = null;
+        GameCenter.curMainEntourageList.Clear();
         SystemSettingMng.curDeadOffTerrianCount = 0;
         rows.Dispose();
         base.Dispose();
@@ -173,6 +174,10 @@ public sealed class MonsterStockTests : StageTests, IClassFixture<SampleTables>
         var cast = new Command_CastAbilityOn { target = old };
         var trigger = new CommandTriggerTarget { target = old };
         var step = new TaskSinglePath(old);
+        var companion = new SceneObject("companion").AddComponent<EntourageAutoFightFSM>();
+        companion.thisTarget = companion.lastPveTarget = companion.lastPveTraceTarget = old;
+        GameCenter.curMainEntourageList.Add(new SceneObject("companion body").AddComponent<MainEntourage>());
+        GameCenter.curMainEntourageList[0].aiFithtFSM = companion;
         var buff = new BuffInfo(new pt_scene_chg_buff_c008 { adder_oid = 1, adder_obj_sort = (uint)ObjectType.MOB, buff_type = 1 });
         var given = new BuffInfo(1) { User = old };
         Assert.Same(old, buff.User);
@@ -187,6 +192,9 @@ public sealed class MonsterStockTests : StageTests, IClassFixture<SampleTables>
         Assert.Null(trace.target);
         Assert.Null(cast.target);
         Assert.Null(trigger.target);
+        Assert.Null(companion.thisTarget);
+        Assert.Null(companion.lastPveTarget);
+        Assert.Null(companion.lastPveTraceTarget);
         Assert.True(trace.Exec(hero)); // the chase of a target that went is over
         Assert.False(step.TryGenTarget());
         Assert.Null(buff.User); // the adder is looked up again, and no monster of its id stands any more
