@@ -844,6 +844,37 @@ public class HeadTextCtrl : Component
         flagList.Clear();
     }
 
+    /// <summary>
+    /// The panel as a new one is, for an object kept for the next owner: every element and the view let
+    /// go (as when the owner goes), no bubble, texts, colours, marks or progress, the HP bar enabled; the
+    /// panel root stays, shown, at the owner's name height.
+    /// </summary>
+    public void ResetForReuse()
+    {
+        CancelInvoke();
+        Despawn();
+        LetGoOfView();
+        positionZ = 0f;
+        isBubbling = false;
+        bubbleObj = taskTagObj = collectProgressObj = null;
+        bloodEnabled = true;
+        nameText = guildName = guildLine = titlePic = taskTagSprite = bubbleText = "";
+        nameColor = ConfigColor.yellow;
+        nameStrokeColor = ConfigColor.black;
+        titleHeight = 0.45f;
+        leaderTag = 0;
+        bloodRate = 0f;
+        bloodIsFriend = false;
+        progressInstanceId = 0;
+        progressStart = 0;
+        progressValue = 0f;
+        if (Live(textParent) is { } root)
+        {
+            root.SetActive(true);
+            UpdateParentHight();
+        }
+    }
+
     protected override void OnDestroy()
     {
         // the bubble's end with every other call of this panel (the engine cancelled them already; no handler is made for it)

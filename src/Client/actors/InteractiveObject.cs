@@ -80,6 +80,13 @@ public class InteractiveObject : fsm.FSMBase
     public float ScaleBuffValue => scaleBuffValue;
     public IReadOnlyList<PostionSlot> positionSlots => positionSlots_;
 
+    /// <summary>
+    /// The object a holder took under the id it had then, while it still has that id: an object kept for
+    /// reuse that came back as another one (under its new id) is no longer the one held. An object taken
+    /// before it had an id is held as it is.
+    /// </summary>
+    public static T? Held<T>(T? held, ulong heldId) where T : InteractiveObject => held != null && (heldId == 0 || held.id == heldId) ? held : null;
+
     internal void RaiseSectorChanged(Sector? old, Sector now) => onSectorChanged?.Invoke(old, now);
 
     /// <summary>The receive point, made on the first call: a child "receivePoint" at the object's origin.</summary>

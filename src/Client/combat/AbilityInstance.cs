@@ -29,8 +29,11 @@ public sealed partial class AbilityInstance
     public float endPosX, endPosY, endPosZ;
     public float warnningX, warnningY, warnningZ;
     public float warnningDir;
-    private SmartActor? user;
-    private SmartActor? target;
+    private SmartActor? user_, target_;
+    private ulong userId, targetId;
+    // the caster and the target as they were when taken: a monster kept for the next one is neither any more
+    private SmartActor? user { get => InteractiveObject.Held(user_, userId); set { user_ = value; userId = value?.id ?? 0; } }
+    private SmartActor? target { get => InteractiveObject.Held(target_, targetId); set { target_ = value; targetId = value?.id ?? 0; } }
     private bool isContactMainPlayer;
     public List<skill_effect> result_list = new();
     private SkillMainConfigRef? refData;

@@ -23,8 +23,12 @@ public sealed partial class AbilityInstanceGroup
     public int abilityID { get; private set; }
     private int runeID;
     public int level { get; private set; }
-    public SmartActor? user { get; private set; }
-    public SmartActor? target { get; private set; }
+    private SmartActor? user_, target_;
+    private ulong userId, targetId;
+    /// <summary>The caster as it was when taken: a monster kept for the next one is not it any more.</summary>
+    public SmartActor? user { get => InteractiveObject.Held(user_, userId); private set { user_ = value; userId = value?.id ?? 0; } }
+    /// <summary>The target as it was when taken, as <see cref="user"/>.</summary>
+    public SmartActor? target { get => InteractiveObject.Held(target_, targetId); private set { target_ = value; targetId = value?.id ?? 0; } }
     private SkillMainConfigRef? refData;
     private SkillLvDataRef? lvDataRef;
     private readonly RuneGroupRows rows = new();

@@ -10,7 +10,10 @@ namespace Client.combat;
 public class Command_CastAbilityOn : ActorCommand
 {
     public AbilityInstance? abilityInstance;
-    public InteractiveObject? target;
+    private InteractiveObject? target_;
+    private ulong targetId;
+    /// <summary>The target as it was when given: a monster kept for the next one is not it any more.</summary>
+    public InteractiveObject? target { get => InteractiveObject.Held(target_, targetId); set { target_ = value; targetId = value?.id ?? 0; } }
     public bool forceNeedWalkable;
 
     /// <summary>Every field as a new command with these would carry.</summary>

@@ -10,7 +10,10 @@ namespace Client.combat;
 /// </summary>
 public class Command_TraceTarget : ActorCommand
 {
-    public InteractiveObject? target;
+    private InteractiveObject? target_;
+    private ulong targetId;
+    /// <summary>The target as it was when given: a monster kept for the next one is not it any more.</summary>
+    public InteractiveObject? target { get => InteractiveObject.Held(target_, targetId); set { target_ = value; targetId = value?.id ?? 0; } }
     public float minDistance = 1f;
     public bool ignoreY = true;
     public AbilityInstance? abilityInstance;

@@ -33,7 +33,10 @@ public class EntourageAutoFightFSM : FSMBase
     public CompanionInfo? actorInfo;
     public MainPlayer? owner;
     public MainEntourage? thisPlayer;
-    public SmartActor? thisTarget;
+    private SmartActor? thisTarget_;
+    private ulong thisTargetId;
+    /// <summary>The target as it was when chosen: a monster kept for the next one is not it any more.</summary>
+    public SmartActor? thisTarget { get => InteractiveObject.Held(thisTarget_, thisTargetId); set { thisTarget_ = value; thisTargetId = value?.id ?? 0; } }
     public AbilityInstanceGroup? lastNormalAbilityInstance;
     public int lastNormalAbilityID = -1;
     public float lastNormalAbilityUseTime;
@@ -421,6 +424,25 @@ public class EntourageAutoFightFSM : FSMBase
         thisPlayer?.CancelAbility(false);
         thisPlayer?.InitPos();
         SendEvent(EventType.FLOW);
+    }
+
+    /// <summary>Forgets a monster that went wherever the machine remembers it: kept for the next one, it is none of its targets any more.</summary>
+    public void LetGo(SmartActor gone)
+    {
+        if (ReferenceEquals(thisTarget_, gone))
+            thisTarget = null;
+        Forget(ref lastPveTarget, gone);
+        Forget(ref lastPveTraceTarget, gone);
+        Forget(ref lastPveDefenseTarget, gone);
+        Forget(ref lastPvpTarget, gone);
+        Forget(ref lastPvpTraceTarget, gone);
+        Forget(ref lastPvpDefenseTarget, gone);
+    }
+
+    private static void Forget(ref SmartActor? remembered, SmartActor gone)
+    {
+        if (ReferenceEquals(remembered, gone))
+            remembered = null;
     }
 
     private static bool Alive(SmartActor? a) => a != null && !a.destroyed && !a.isDead && !a.isDummy;

@@ -39,7 +39,10 @@ public class PlayerAutoFightFSM : FSMBase
     private static readonly SceneType[] NoCollectScenes = { SceneType.BATTLEFIELD, SceneType.ARENA, SceneType.SCUFFLEFIELD, SceneType.SKYLADDER };
 
     public MainPlayer? thisPlayer;
-    public SmartActor? thisTarget;
+    private SmartActor? thisTarget_;
+    private ulong thisTargetId;
+    /// <summary>The target as it was when chosen: a monster kept for the next one is not it any more.</summary>
+    public SmartActor? thisTarget { get => InteractiveObject.Held(thisTarget_, thisTargetId); set { thisTarget_ = value; thisTargetId = value?.id ?? 0; } }
     public AbilityInstanceGroup? lastNormalAbilityInstance;
     public int lastNormalAbilityID = -1;
     public CommandMng? commandMng;

@@ -50,6 +50,9 @@ public partial class GameStage : FSMBase
     /// <summary>The finished models of the stage's monsters that went, by monster kind, for the next ones of their kind.</summary>
     public readonly ModelStock<int> monsterModels = new();
 
+    /// <summary>The placeholders of the stage's monsters that went, kept whole for the next monsters that enter; emptied when the stage goes.</summary>
+    public readonly ModelStock<int> monsterStock = new();
+
     public SceneType SceneType => sceneType;
     public bool deinited => deinited_;
 
@@ -307,6 +310,7 @@ public partial class GameStage : FSMBase
         }
         idToObject.Clear();
         monsterModels.Clear();
+        monsterStock.Clear();
         sectors = null;
         maxRow = maxCol = -1;
         base.OnDestroy();

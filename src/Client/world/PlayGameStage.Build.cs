@@ -59,12 +59,16 @@ public partial class PlayGameStage
     /// <summary>Unsubscribes and destroys every live entry of a kind list, then empties it.</summary>
     protected static void CleanList<TObj>(List<TObj> list) where TObj : InteractiveObject
     {
-        foreach (var o in list)
+        for (int i = 0; i < list.Count; i++)
         {
+            var o = list[i];
             if (o == null || o.destroyed)
                 continue;
             o.UnRegist();
             o.DestroySelf();
+            // an object kept for reuse leaves its list as it goes: the next one took its place
+            if (i < list.Count && !ReferenceEquals(list[i], o))
+                i--;
         }
         list.Clear();
     }

@@ -44,14 +44,17 @@ public sealed partial class WorldRoadScript
         if (!Check("defeat", mob.isDead, "the attacks killed " + mob.name + " (HP " + (mob.info?.CurHP ?? 0) + ")"))
             yield break;
         corpseFallenY = mob.transform.position.Y;
+        // a monster that goes may wait in the stage's stock for the next one: the corpse left once the object is no longer it
+        ulong corpse = mob.id;
+        bool Left() => mob.destroyed || mob.id != corpse;
         long sinking = GameTime.MonotonicTicks + (long)(LookTimeout * 1e7);
-        while (!mob.destroyed && corpseFallenY - mob.transform.position.Y < Monster.SinkDepth * 0.4f && GameTime.MonotonicTicks < sinking)
+        while (!Left() && corpseFallenY - mob.transform.position.Y < Monster.SinkDepth * 0.4f && GameTime.MonotonicTicks < sinking)
             yield return null;
-        corpseSunk = mob.destroyed ? Monster.SinkDepth : corpseFallenY - mob.transform.position.Y;
-        if (!Check("defeat", !mob.destroyed && corpseSunk > 0f, "the corpse sinks (" + corpseSunk.ToString("0.00", CultureInfo.InvariantCulture) + " under where it fell)"))
+        corpseSunk = Left() ? Monster.SinkDepth : corpseFallenY - mob.transform.position.Y;
+        if (!Check("defeat", !Left() && corpseSunk > 0f, "the corpse sinks (" + corpseSunk.ToString("0.00", CultureInfo.InvariantCulture) + " under where it fell)"))
             yield break;
         yield return Shot("17-sinking");
-        yield return Wait(() => mob.destroyed, "the sunken corpse to leave the stage");
+        yield return Wait(Left, "the sunken corpse to leave the stage");
         if (failed)
             yield break;
         checks.Add("defeat: the corpse sank and left the stage");

@@ -22,6 +22,10 @@ public abstract class StageTests : IDisposable
             World.RunFrame();
     }
 
+    /// <summary>Whether the object went from its stage: destroyed, or a monster the stage keeps whole for the next one.</summary>
+    internal static bool Went(Client.actors.InteractiveObject o) =>
+        o.destroyed || (o is Client.actors.Monster && GameCenter.curGameStage is { } stage && stage.monsterStock.Holds(Client.actors.Monster.KeptKind, o.sceneObject));
+
     public virtual void Dispose()
     {
         w.Dispose();

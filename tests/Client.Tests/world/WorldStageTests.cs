@@ -271,7 +271,7 @@ public sealed partial class WorldStageTests : StageTests, IClassFixture<SampleTa
         World.RunFrame();
         Assert.Empty(stage.mobList);
         Assert.Empty(stage.opcList);
-        Assert.All(built, o => Assert.True(o.destroyed));
+        Assert.All(built, o => Assert.True(Went(o)));
         // only the hero is left in the registry
         Assert.Equal(1, stage.ObjectCount);
         Assert.Same(GameCenter.curMainPlayer, stage.GetObject(ObjectType.Player, HeroId));
@@ -293,10 +293,10 @@ public sealed partial class WorldStageTests : StageTests, IClassFixture<SampleTa
         stage.DeleteInterObj(ObjectType.MOB, 2);
         Assert.Empty(stage.mobList);
         Frames(5); // 0.25 s
-        Assert.False(live.destroyed);
+        Assert.False(Went(live));
         Frames(6);
-        Assert.True(live.destroyed);
-        Assert.False(dead.destroyed);
+        Assert.True(Went(live));
+        Assert.False(Went(dead));
     }
 
     [Fact]

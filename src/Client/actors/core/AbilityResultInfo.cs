@@ -290,7 +290,8 @@ public class AbilityResultInfo
     {
         get
         {
-            if (myTargetActor is { destroyed: false })
+            // the victim found first while it still is that actor: a monster kept for the next one is not
+            if (myTargetActor is { destroyed: false } found && found.id == result.target_id)
                 return myTargetActor;
             var stage = GameCenter.curGameStage;
             var hero = GameCenter.curMainPlayer;

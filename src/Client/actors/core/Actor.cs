@@ -103,6 +103,25 @@ public class Actor : InteractiveObject
         }
     }
 
+    /// <summary>
+    /// The fields of this base as a new actor has them, for a kind that keeps its objects for the next
+    /// one: no record, machines or nodes of a model, alive, the first speed, and no longer following its
+    /// move component (the kind subscribes again when it takes the object). Run after <see cref="UnRegist"/>.
+    /// </summary>
+    protected void ResetActor()
+    {
+        RegistMoveEvent(false);
+        actorInfo = null;
+        animFSM = null;
+        radius = 1f;
+        hitPoint = null;
+        animationRoot = null;
+        isDead_ = isOutOfControl_ = false;
+        curMoveSpeed = 6f;
+        curEventType = EventType.NORMAL;
+        ResetStanding();
+    }
+
     public virtual void OnRealSpeedUpdate() { }
 
     public virtual void OnUpdateRenderQuality(int quality) => (rendererCtrl as PlayerRendererCtrl)?.OnUpdateRenderQuality(quality);

@@ -257,6 +257,48 @@ public class ActorMoveFSM : FSMBase
         onStopMovingTowards = onLerpFinished = onStopMoving = onStopMovingTo = null;
     }
 
+    /// <summary>
+    /// The mover as a new one is, for an object kept for the next actor: resting in its first state,
+    /// nothing moving, locked, queued or followed, the first timings; its path arrays and its scratch
+    /// path stay for the next walks. False (and nothing changed) while its machine runs an update.
+    /// </summary>
+    public bool ResetForReuse()
+    {
+        var m = stateMachine;
+        if (m == null || m.owner != this || !m.ResetForReuse())
+            return false;
+        m.owner = this;
+        OnPositionChange = OnMoveStart = OnMoveEnd = null;
+        onStopMovingTowards = onLerpFinished = onStopMoving = onStopMovingTo = null;
+        isDummy_ = true;
+        curEventType = EventType.PATHMOVE;
+        velocity = Vector3.Zero;
+        curRealSpeed_ = 0f;
+        maxMoveDistance = 1f;
+        lockMoving = movingTowards = movingWillStop = positionDirty = lastMoveState = false;
+        lastReportPos = Vector3.Zero;
+        tickTime = 0.5f;
+        diffTickTime = 0.2f;
+        lerpWhenStop = false;
+        lerpToDestDuration = 0.4f;
+        lerpTimer = 0f;
+        lerpStart = lerpDest = Vector3.Zero;
+        movingTo = false;
+        destPos = Vector3.Zero;
+        path = null;
+        nextPathPoint = -1;
+        waitForActMoveAbilityList.Clear();
+        curAbilityMoveData = null;
+        fixRotation = false;
+        destDirOnStop = Vector3.Zero;
+        needApplyStopDir = false;
+        destDir = Vector3.UnitZ;
+        frameEndDoneAt = -1;
+        enabled = true;
+        m.Start();
+        return true;
+    }
+
     public void ResetLastReportPosition() => lastReportPos = transform.position;
     public void ResetLastReportPosition(Vector3 pos) => lastReportPos = pos;
 

@@ -117,7 +117,8 @@ public class BuffInfo
     {
         get
         {
-            if (user != null || serverData == null)
+            // the adder found first while it still is that one: a monster kept for the next one is looked up again
+            if (serverData == null || (user != null && (user.typeID != ObjectType.MOB || user.id == serverData.adder_oid)))
                 return user;
             var kind = (ObjectType)serverData.adder_obj_sort;
             object? found = kind is ObjectType.Player or ObjectType.MOB or ObjectType.Entourage or ObjectType.Pet

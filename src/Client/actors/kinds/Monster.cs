@@ -10,7 +10,7 @@ namespace Client.actors;
 /// when the stage's display pass reaches it, showing the hits and the death the ability results report,
 /// and going by sinking into the ground after death or on the server's removal.
 /// </summary>
-public class Monster : SmartActor
+public partial class Monster : SmartActor
 {
     public const string DeleteEffect = "e_c_light_hit";
     public const string NotDummyLog = "You can only start create Mob in dummy: ";
@@ -80,6 +80,13 @@ public class Monster : SmartActor
     {
         if (info == null)
             return null;
+        if (TakeKept(info, out bool refused) is { } kept)
+        {
+            ShowNames(kept, info);
+            return kept;
+        }
+        if (refused)
+            return null;
         ulong id = info.ServerInstanceID;
         var obj = KindActors.Placeholder(GameCenter.instance?.dummyMobPrefab, "Monster", id, "Monster", Layers.NameToLayer("Monster"));
         var m = obj.AddComponent<Monster>();
@@ -102,13 +109,18 @@ public class Monster : SmartActor
             }
         }
         m.headTextCtrl = obj.GetComponent<HeadTextCtrl>() ?? obj.AddComponent<HeadTextCtrl>();
-        if (!info.IsActor && info.MonsterType != MonsterType.Normal)
-        {
-            m.headTextCtrl.SetName(info.Name);
-            if (info.Title.Length > 0)
-                m.headTextCtrl.SetTitle(info.Title, MonsterInfo.DefaultTitleHeight);
-        }
+        ShowNames(m, info);
         return m;
+    }
+
+    // the name and title over the head, but for an ordinary monster
+    private static void ShowNames(Monster m, MonsterInfo info)
+    {
+        if (m.headTextCtrl == null || info.IsActor || info.MonsterType == MonsterType.Normal)
+            return;
+        m.headTextCtrl.SetName(info.Name);
+        if (info.Title.Length > 0)
+            m.headTextCtrl.SetTitle(info.Title, MonsterInfo.DefaultTitleHeight);
     }
 
     // ---- the model ----
@@ -289,11 +301,12 @@ public class Monster : SmartActor
         return true;
     }
 
-    /// <summary>The monster leaves its stage now: its model is handed back, then its object goes.</summary>
+    /// <summary>The monster leaves its stage now: its model is handed back, then its object goes back to the stage's stock or goes.</summary>
     private void Go()
     {
         HandBackModel();
-        SceneObject.Destroy(sceneObject);
+        if (!HandBack())
+            SceneObject.Destroy(sceneObject);
     }
 
     /// <summary>The appearance, for a spawn at full health standing still: the born effect (bosses, or high quality) and the born clip.</summary>

@@ -207,6 +207,26 @@ public class SmartActor : Actor
     /// <summary>The hero's data, when the hero manager holds one.</summary>
     private static ActorInfo? HeroInfo => (GameCenter.mainPlayerMng?.MainPlayerInfo as object) as ActorInfo;
 
+    /// <summary>
+    /// The fields of the fighting actor as a new one has them, for a kind that keeps its objects for the
+    /// next one: no warning shown, no ability tried, no focus, silence, friend flag or speed buffs, the
+    /// first name and warning colour; then the moving actor's and the base's. Run after <see cref="UnRegist"/>.
+    /// </summary>
+    protected void ResetFighter()
+    {
+        DespawnWarning();
+        actorName_ = "Unknown";
+        mainPlayerFocus = isSilent = isFriend = false;
+        rendererCtrl = null;
+        animFSM = null;
+        attackPoint = null;
+        abilityWarnningColor = new Vector4(1f, 0.2f, 0f, 1f);
+        curTryUseAbility = null;
+        lastBehitAnimTime = lastBehitAnimduration = 0f;
+        appliedSpeed.Clear();
+        ResetActor();
+    }
+
     // ---- per frame ----
 
     protected override void Update()

@@ -62,7 +62,8 @@ public sealed class TaskSinglePath
     {
         if (targetPos != Vector3.Zero)
             return true;
-        if (!inited || target == null || target.destroyed)
+        // a monster kept for the next one comes back under another id: it is looked up again
+        if (!inited || target == null || target.destroyed || (target.typeID == ObjectType.MOB && target.id != targetID))
         {
             target = targetType == ObjectType.NPC ? FindNpcOfType(unchecked((int)targetID)) : GameCenter.curGameStage?.GetObject(targetType, targetID);
             inited = target != null;

@@ -56,13 +56,13 @@ public sealed class MonsterGoingTests : StageTests, IClassFixture<SampleTables>
     private int Goes(Monster m, pt_scene_dec_c003 leave)
     {
         int frames = 0;
-        while (!m.destroyed && frames < 400)
+        while (!Went(m) && frames < 400)
         {
             World.RunFrame();
             if (++frames == 2)
                 scene.S2C_OnSceneDeleteObject(leave);
         }
-        Assert.True(m.destroyed);
+        Assert.True(Went(m));
         return frames;
     }
 
@@ -99,12 +99,12 @@ public sealed class MonsterGoingTests : StageTests, IClassFixture<SampleTables>
         Assert.Equal(1, SystemSettingMng.curDeadOffTerrianCount);
         Assert.Equal(m.id, m.curStartDeadId);
         var path = new List<(float t, float y, int step)>();
-        while (!m.destroyed && path.Count < 400)
+        while (!Went(m) && path.Count < 400)
         {
             World.RunFrame();
             path.Add((GameTime.time - died, m.transform.position.Y, GameTime.fixedStepCount));
         }
-        Assert.True(m.destroyed);
+        Assert.True(Went(m));
         // lying: not a move before the wait is over
         Assert.All(path.Where(p => p.t < lies - 1e-3f), p => Assert.Equal(start.Y, p.y));
         // sinking: down along the line, at most one move per fixed step, for the sink's seconds

@@ -60,7 +60,7 @@ public sealed class MonsterModelStockTests : StageTests, IClassFixture<SampleTab
         m.UnRegist();
         m.DestroySelf();
         Frames(1);
-        Assert.True(m.destroyed);
+        Assert.True(Went(m));
     }
 
     [Fact]
@@ -116,9 +116,9 @@ public sealed class MonsterModelStockTests : StageTests, IClassFixture<SampleTab
         var m = Shown(201, 3);
         var model = m.mobModel!;
         m.Dead(true, false);
-        for (int i = 0; i < 200 && !m.destroyed; i++)
+        for (int i = 0; i < 200 && !Went(m); i++)
             World.RunFrame();
-        Assert.True(m.destroyed);
+        Assert.True(Went(m));
         Assert.Equal(1, Stock.Count(201));
         Assert.Same(model, Shown(201, 4).mobModel);
     }

@@ -105,13 +105,13 @@ public sealed class MonsterTests : StageTests, IClassFixture<SampleTables>
         m.Dead(false, true);
         Assert.Equal(1, SystemSettingMng.curDeadOffTerrianCount);
         // one second lying, then three sinking
-        for (int i = 0; i < 30 && !m.destroyed; i++)
+        for (int i = 0; i < 30 && !Went(m); i++)
             World.RunFrame();
-        Assert.False(m.destroyed);
+        Assert.False(Went(m));
         Assert.True(m.transform.position.Y < y, "at " + m.transform.position.Y + " from " + y);
-        for (int i = 0; i < 120 && !m.destroyed; i++)
+        for (int i = 0; i < 120 && !Went(m); i++)
             World.RunFrame();
-        Assert.True(m.destroyed);
+        Assert.True(Went(m));
         Assert.Equal(0, SystemSettingMng.curDeadOffTerrianCount);
         Assert.Null(w.stage.GetObject(ObjectType.MOB, 5));
     }
@@ -142,7 +142,7 @@ public sealed class MonsterTests : StageTests, IClassFixture<SampleTables>
         SystemSettingMng.curDeadOffTerrianCount = Monster.MaxSinking;
         m.Dead(byHero, false);
         World.RunFrame();
-        Assert.Equal(!sinks, m.destroyed);
+        Assert.Equal(!sinks, Went(m));
         Assert.Equal(Monster.MaxSinking + (sinks ? 1 : 0), SystemSettingMng.curDeadOffTerrianCount);
     }
 

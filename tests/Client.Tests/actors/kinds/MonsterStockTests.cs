@@ -1,0 +1,258 @@
+using Client.actors;
+using Client.combat;
+using Client.config;
+using Client.Tests.config;
+using Client.Tests.world;
+using Client.world;
+using Client.world.travel;
+using kv.net.NetBase;
+using Resource;
+
+namespace Client.Tests.actors.kinds;
+
+/// <summary>
+/// A monster that goes waits whole (its object, its components, its head text) in the stage's stock and
+/// the next monster that enters takes it under its own id as a new one would be; whoever held the one
+/// that went does not act on the next one; the stock is bounded and goes with its stage.
+/// </summary>
+[Collection("World")]
+public sealed class MonsterStockTests : StageTests, IClassFixture<SampleTables>
+{
+    private readonly MonsterRows rows;
+
+    public MonsterStockTests(SampleTables tables) : base(tables)
+    {
+        // the rows go into the test's own client, set up by the base
+        rows = new(Row(201, MonsterType.Normal), Row(203, MonsterType.Elite, "pic_alpha"));
+        SystemSettingMng.curDeadOffTerrianCount = 0;
+    }
+
+    public override void Dispose()
+    {
+        GameCenter.curMainPlayer = null;
+        GameCenter.curMainEntourageList.Clear();
+        SystemSettingMng.curDeadOffTerrianCount = 0;
+        rows.Dispose();
+        base.Dispose();
+    }
+
+    private static MonsterRef Row(int id, MonsterType rank, string title = "") => new()
+    {
+        id = id, rank_level = rank, name = "Wolf " + id, TitleName = title, resName = "wolf", boneName = "Monster/wolf_bone",
+        model_scale = 15000, corpse_remain_time = timeType.SHTOR, name_height = 180,
+    };
+
+    private static MonsterInfo Info(uint type, uint mid, uint hp = 10) =>
+        new(new scene_monster { mid = mid, type = type, hp = hp, max_hp = 10, x = 3, z = 4 });
+
+    private ModelStock<int> Stock => w.stage.monsterStock;
+
+    /// <summary>A monster placed and shown as the display pass does it, its first frames run.</summary>
+    private static Monster Shown(uint type, uint mid)
+    {
+        var m = Monster.CreateDummy(Info(type, mid))!;
+        m.StartDisplay(false);
+        Frames(4);
+        Assert.False(m.isDummy);
+        return m;
+    }
+
+    /// <summary>Killed by the hero: the corpse lies, sinks and goes; frames run until it went.</summary>
+    private static void Killed(Monster m)
+    {
+        m.Dead(true, false);
+        for (int i = 0; i < 200 && !Went(m); i++)
+            World.RunFrame();
+        Assert.True(Went(m));
+    }
+
+    [Fact]
+    public void A_monster_that_goes_waits_in_the_stock_and_the_next_that_enters_takes_it_under_its_own_id()
+    {
+        var first = Shown(201, 1);
+        var obj = first.sceneObject;
+        var mover = first.moveFSM;
+        var head = first.headTextCtrl;
+        Killed(first);
+
+        Assert.False(first.destroyed);
+        Assert.False(obj.activeSelf);
+        Assert.Equal(1, Stock.Count(Monster.KeptKind));
+        Assert.Null(w.stage.GetObject(ObjectType.MOB, 1));
+        Assert.Equal(0ul, first.id);
+        Assert.Null(first.actorInfo);
+
+        var next = Monster.CreateDummy(Info(203, 2))!;
+        Assert.Same(first, next);
+        Assert.Same(obj, next.sceneObject);
+        Assert.Same(mover, next.moveFSM);
+        Assert.Same(head, next.headTextCtrl);
+        Assert.Equal(0, Stock.Count(Monster.KeptKind));
+        Assert.True(obj.activeSelf);
+        Assert.Equal(2ul, next.id);
+        Assert.Same(next, w.stage.GetObject(ObjectType.MOB, 2));
+        Assert.Null(w.stage.GetObject(ObjectType.MOB, 1));
+        // shown as its own kind: the elite's name over its head, its own model
+        next.StartDisplay(false);
+        Frames(4);
+        Assert.False(next.isDummy);
+        Assert.Equal(203, next.ConfigID);
+        Assert.Contains("Wolf 203", next.headTextCtrl!.nameText);
+        Assert.Equal("Monster[2]", next.sceneObject.name);
+    }
+
+    /// <summary>What a monster shows to everyone who looks at it, right after its placeholder is made.</summary>
+    private static object[] Face(Monster m)
+    {
+        var mv = m.moveFSM!;
+        var head = m.headTextCtrl!;
+        return new object[]
+        {
+            m.sceneObject.name, m.sceneObject.tag, m.sceneObject.layer, m.sceneObject.activeSelf, m.transform.localScale,
+            m.isDead, m.isDummy, m.inited, m.isDownloading, m.IsHide, m.IsShowing, m.MainPlayerFocus, m.IsFriend, m.IsSilent,
+            m.curStartDeadId, m.creatTime >= 0, m.waitCreatTime, m.lastBehitAnimTime, m.lastBehitAnimduration, m.curTryUseAbility is null,
+            m.mobModel is null, m.animationRoot is null, m.curMoveSpeed, m.CurRealSpeed, m.radius, m.Height, m.NameHeight,
+            m.BeAttackRadius, m.ScaleBuffValue, m.positionSlots.Count, m.curSector is not null, m.gameStage is not null,
+            m.ActorName, m.abilityWarnningColor,
+            mv.IsDummy, mv.isMoving, mv.lockMoving, mv.path is null, mv.nextPathPoint, mv.curEventType, mv.velocity,
+            mv.waitForActMoveAbilityList.Count, mv.lerpTimer, mv.destDir, mv.tickTime, mv.enabled,
+            head.nameText, head.titlePic, head.bubbleText, head.isBubbling, head.bloodEnabled, head.bloodRate, head.flagList.Count,
+            head.leaderTag, head.titleHeight, head.view is null, head.textParent is { activeSelf: true },
+            m.triggerBox is { enabled: true },
+        };
+    }
+
+    [Fact]
+    public void A_reused_monster_is_a_new_one_to_its_record_death_sink_buffs_marks_head_text_move_name_layer_and_events()
+    {
+        var fresh = Monster.CreateDummy(Info(201, 1))!;
+        var expected = Face(fresh);
+        SceneObject.Destroy(fresh.sceneObject);
+        Frames(1);
+
+        var old = Shown(203, 2);
+        // everything a fight leaves on it: hits, focus, a bubble, a walk, a lock, a moved panel and outside listeners
+        old.MainPlayerFocus = true;
+        old.IsFriend = old.IsSilent = true;
+        old.lastBehitAnimTime = 9f;
+        old.headTextCtrl!.SetBlood(0.5f, false);
+        old.BubbleTalk("grr", 10f);
+        old.moveFSM!.MoveTo(new[] { new Vector3(5, 0, 5), new Vector3(9, 0, 9) }, 0f, false);
+        old.moveFSM.LockMoving();
+        old.transform.localScale = new Vector3(3);
+        old.sceneObject.layer = 0;
+        int heard = 0, sectors = 0;
+        old.moveFSM.OnPositionChange += () => heard++;
+        old.moveFSM.OnMoveStart += () => heard++;
+        old.onSectorChanged += (_, _) => sectors++;
+        Frames(2);
+        Killed(old);
+
+        var next = Monster.CreateDummy(Info(201, 1))!;
+        Assert.Same(old, next);
+        Assert.Equal(expected, Face(next));
+        Assert.Equal(10, next.curHp);
+        // only the monster itself hears its mover; no one who listened to the one that went hears the next
+        heard = sectors = 0;
+        next.moveFSM!.MoveTo(new[] { new Vector3(6, 0, 6) }, 0f, false);
+        w.stage.PlaceGameObjectFromServer(next, 40f, 40f, 0, 0f);
+        Frames(3);
+        Assert.Equal(0, heard);
+        Assert.Equal(0, sectors);
+    }
+
+    [Fact]
+    public void Whoever_held_the_monster_that_went_holds_nothing_of_the_next_one()
+    {
+        var hero = new SceneObject("hero").AddComponent<MainPlayer>();
+        hero.actorInfo = new MainPlayerInfo(new global::pt_usr_info_b102 { id = 77 });
+        GameCenter.curMainPlayer = hero;
+        var old = Shown(201, 1);
+        hero.CurTarget = old;
+        var trace = new Command_TraceTarget();
+        trace.Refill(old, null, 0.1f);
+        var cast = new Command_CastAbilityOn { target = old };
+        var trigger = new CommandTriggerTarget { target = old };
+        var step = new TaskSinglePath(old);
+        var companion = new SceneObject("companion").AddComponent<EntourageAutoFightFSM>();
+        companion.thisTarget = companion.lastPveTarget = companion.lastPveTraceTarget = old;
+        GameCenter.curMainEntourageList.Add(new SceneObject("companion body").AddComponent<MainEntourage>());
+        GameCenter.curMainEntourageList[0].aiFithtFSM = companion;
+        var buff = new BuffInfo(new pt_scene_chg_buff_c008 { adder_oid = 1, adder_obj_sort = (uint)ObjectType.MOB, buff_type = 1 });
+        var given = new BuffInfo(1) { User = old };
+        Assert.Same(old, buff.User);
+        Assert.Same(old, trace.target);
+        Assert.True(step.TryGenTarget());
+
+        Killed(old);
+        var next = Monster.CreateDummy(Info(201, 2))!;
+        Assert.Same(old, next);
+
+        Assert.Null(hero.CurTarget);
+        Assert.Null(trace.target);
+        Assert.Null(cast.target);
+        Assert.Null(trigger.target);
+        Assert.Null(companion.thisTarget);
+        Assert.Null(companion.lastPveTarget);
+        Assert.Null(companion.lastPveTraceTarget);
+        Assert.True(trace.Exec(hero)); // the chase of a target that went is over
+        Assert.False(step.TryGenTarget());
+        Assert.Null(buff.User); // the adder is looked up again, and no monster of its id stands any more
+        Assert.Same(old, given.User); // an adder given outright stays the one given
+        // a holder that takes the new monster holds it
+        trace.Refill(next, null, 0.1f);
+        Assert.Same(next, trace.target);
+    }
+
+    [Fact]
+    public void The_stock_keeps_a_few_and_the_rest_go()
+    {
+        var all = new List<Monster>();
+        for (uint id = 1; id <= Monster.KeptMonsters + 2; id++)
+            all.Add(Shown(201, id));
+        foreach (var m in all)
+            m.DestroySelf();
+        Frames(1);
+        Assert.Equal(Monster.KeptMonsters, Stock.Count(Monster.KeptKind));
+        Assert.Equal(Monster.KeptMonsters, all.Count(m => !m.destroyed));
+        Assert.Equal(2, all.Count(m => m.destroyed));
+        Assert.All(all, m => Assert.Null(w.stage.GetObject(ObjectType.MOB, m.id)));
+    }
+
+    [Fact]
+    public void A_stage_that_goes_empties_its_stock_and_a_monster_of_a_stage_not_running_is_not_kept()
+    {
+        var kept = Shown(201, 1);
+        var other = Shown(201, 2);
+        kept.DestroySelf();
+        Frames(1);
+        Assert.Equal(1, Stock.Count(Monster.KeptKind));
+
+        GameCenter.curGameStage = null;
+        other.DestroySelf();
+        Frames(1);
+        Assert.True(other.destroyed);
+
+        GameCenter.curGameStage = w.stage;
+        SceneObject.Destroy(w.stage.sceneObject);
+        Frames(1);
+        Assert.True(kept.destroyed);
+        Assert.Equal(0, Stock.Count(Monster.KeptKind));
+        Assert.False(Stock.IsOpen);
+    }
+
+    [Fact]
+    public void A_warmed_up_enter_of_a_kept_monster_makes_only_its_name()
+    {
+        Killed(Shown(201, 1));
+        Killed(Monster.CreateDummy(Info(201, 2))!);
+        var info = Info(201, 3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var m = Monster.CreateDummy(info)!;
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, Stock.Count(Monster.KeptKind));
+        // the placeholder's name is the one string a new id makes
+        long name = 24 + 2 * ((long)m.sceneObject.name.Length + 1) + 6 & ~7L;
+        Assert.InRange(made, 1, 2 * name + 40);
+    }
+}
