@@ -57,6 +57,20 @@ public sealed class QuestTests : IDisposable
         fight.road.root.RunUntil(() => foe.actorInfo is { IsAlive: false }, () => "the wolf dead");
     }
 
+    private const int WolvesWanted = 3;
+
+    /// <summary>
+    /// Kills a wolf and runs until the count has moved on from where it stood: the companion fights beside
+    /// the hero and may fell a counted wolf of its own meanwhile, so the count may move by more than one.
+    /// </summary>
+    private void KillCounted()
+    {
+        int before = Main!.CurGoalNum;
+        KillWolf();
+        int wanted = Math.Min(before + 1, WolvesWanted);
+        fight.road.root.RunUntil(() => Main!.CurGoalNum >= wanted, () => "the kill counted past " + before + " (" + Main!.CurGoalNum + ")");
+    }
+
     [Fact]
     public void The_main_line_is_handed_in_accepted_counted_by_kills_and_handed_in_again_with_the_tracker_following()
     {
@@ -73,12 +87,9 @@ public sealed class QuestTests : IDisposable
         fight.road.root.RunUntil(() => RowText(tracker).Contains("Wolves on the Road") && RowText(tracker).Contains("[ff0000]0[-]"), () => "the tracker at 0 wolves: " + RowText(tracker));
         Assert.Equal((4, 1), fight.Server.Quests.MainOf(fight.hero));
 
-        for (int kill = 1; kill <= 3; kill++)
-        {
-            KillWolf();
-            int n = kill;
-            fight.road.root.RunUntil(() => Main!.CurGoalNum == n, () => "the kill counted " + n + " (" + Main!.CurGoalNum + ")");
-        }
+        // each kill moves the count on by one at least
+        while (Main!.CurGoalNum < WolvesWanted)
+            KillCounted();
         UntilMain(4, TaskStateType.Finished);
         Assert.Contains("[00ff00]3[-]", RowText(tracker));
         Assert.True(tracker.taskList[0].complete!.activeSelf);
@@ -144,12 +155,9 @@ public sealed class QuestTests : IDisposable
         Assert.Same(Main, Tasks.CurfocusTask);
         fight.stage = (DungeonStage)GameCenter.curGameStage!;
         HoldHero();
-        for (int kill = 1; kill <= 3; kill++)
-        {
-            KillWolf();
-            int n = kill;
-            fight.road.root.RunUntil(() => Main!.CurGoalNum == n, () => "the kill counted " + n);
-        }
+        // each kill moves the count on by one at least
+        while (Main!.CurGoalNum < WolvesWanted)
+            KillCounted();
         UntilMain(4, TaskStateType.Finished);
         fight.road.root.RunUntil(() => RowText(tracker).Contains("[00ff00]3[-]"), () => "the tracker at 3 wolves in the field: " + RowText(tracker));
 
