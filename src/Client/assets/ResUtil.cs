@@ -31,6 +31,18 @@ public static class ResUtil
     /// </summary>
     static readonly HashSet<string> missing = new(StringComparer.Ordinal);
 
+    /// <summary>Most paths remembered as missing; a flood of new missing names only clears the set, as the effect path table does.</summary>
+    public const int MaxMissing = 1024;
+
+    /// <summary>Paths remembered as missing now (tests).</summary>
+    internal static int MissingCount => missing.Count;
+
+    static void MarkMissing(string path)
+    {
+        if (missing.Count >= MaxMissing && !missing.Contains(path)) missing.Clear();
+        missing.Add(path);
+    }
+
     /// <summary>True when an open of the full path found no file and nothing has been placed there since.</summary>
     public static bool IsMissing(string path) => missing.Contains(path);
 
@@ -338,7 +350,7 @@ public static class ResUtil
             if (result == null)
             {
                 if (request.assetBundle == null && request.errorText == "file not found")
-                    missing.Add(path);
+                    MarkMissing(path);
                 else if (request.assetBundle == null)
                     Client.assets.update.DamagedBundles.Mark(path);
                 rec.Destory();

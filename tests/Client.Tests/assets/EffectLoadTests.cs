@@ -103,6 +103,24 @@ public sealed class EffectLoadTests : IDisposable
     }
 
     [Fact]
+    public void The_missing_paths_are_bounded_a_flood_of_new_ones_forgets_the_old_so_a_file_placed_since_is_read()
+    {
+        var first = IEffects.PathOf("e_first" + Constant.Ext_Object);
+        Run(ResUtil.AsynLoad(first, _ => { }));
+        Assert.True(ResUtil.IsMissing(first));
+        WriteEffect("e_first");
+        for (int i = 0; i < ResUtil.MaxMissing; i++)
+        {
+            Run(ResUtil.AsynLoad(IEffects.PathOf("e_flood" + i + Constant.Ext_Object), _ => { }));
+            Assert.InRange(ResUtil.MissingCount, 1, ResUtil.MaxMissing);
+        }
+        Assert.False(ResUtil.IsMissing(first));
+        var calls = new List<object?>();
+        Run(ResUtil.AsynLoad(first, calls.Add));
+        Assert.IsType<BundleAsset>(Assert.Single(calls));
+    }
+
+    [Fact]
     public void A_synchronous_load_that_finds_the_file_placed_since_lets_asynchronous_requests_have_it()
     {
         var path = IEffects.PathOf("e_late" + Constant.Ext_Object);

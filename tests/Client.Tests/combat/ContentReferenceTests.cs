@@ -83,6 +83,41 @@ public sealed class ContentReferenceTests
         Assert.True(sounds > 0);
     }
 
+    /// <summary>The effect names one field of a table's rows gives: a name, a list of names, or a list of records each with the name.</summary>
+    private static IEnumerable<(string name, string where)> Named(string table, string field, string? inner)
+    {
+        using var doc = Table(table + ".json");
+        foreach (var row in Rows(doc))
+        {
+            if (!row.TryGetProperty(field, out var v))
+                continue;
+            string where = $"{field} of {table} row {(row.TryGetProperty("id", out var id) ? id.ToString() : "?")}";
+            var values = v.ValueKind == JsonValueKind.Array ? v.EnumerateArray().ToList() : [v];
+            foreach (var e in values)
+            {
+                var named = inner == null ? e : e.ValueKind == JsonValueKind.Object && e.TryGetProperty(inner, out var n) ? n : default;
+                if (named.ValueKind == JsonValueKind.String && named.GetString() is { Length: > 0 } name && name != "0")
+                    yield return (name, where);
+            }
+        }
+    }
+
+    // the other rows whose effects the effect control plays from the effect bundles: a monster's death,
+    // the star tiers, the rank's foot aura, a trap on the ground, an item's glow on a bone
+    [Theory]
+    [InlineData("MonsterConfig", "dead_action", null)]
+    [InlineData("starProperty", "effect", null)]
+    [InlineData("PlayerUp", "footAura", null)]
+    [InlineData("TrapConfig", "effectRes", null)]
+    [InlineData("ItemConfig", "boneEffectList", "effectName")]
+    public void Each_effect_the_other_tables_name_is_described(string table, string field, string? inner)
+    {
+        var named = Named(table, field, inner).ToList();
+        Assert.NotEmpty(named);
+        foreach (var (name, where) in named)
+            AssertEffect(name, where);
+    }
+
     [Theory]
     [InlineData(MainPlayerAnimFSM.FootstepSound)]
     [InlineData(TaskMng.FinishSound)]

@@ -209,6 +209,70 @@ public sealed class MessageServiceTests : IDisposable
         Assert.Equal(shown + 5f, step, 2);
     }
 
+    /// <summary>The sample row of a message id, its timings, flags and start as the content gives them.</summary>
+    private void SampleRow(int id)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(
+            Path.Combine(Engine.Bundles.ContentPacker.FindContentFolder()!, "tables", "ErrorCodeConfig.json")));
+        var row = doc.RootElement.GetProperty("infoList").EnumerateArray().Single(r => r.GetProperty("id").GetInt32() == id).GetProperty("refData");
+        w.Row(id, row.GetProperty("sort").GetInt32(), row.GetProperty("messStr").GetString()!, edit: r =>
+        {
+            r.recover = row.GetProperty("recover").GetInt32();
+            (r.stopTime, r.moveTime, r.holdTime) = (row.GetProperty("stopTime").GetSingle(), row.GetProperty("moveTime").GetSingle(), row.GetProperty("holdTime").GetSingle());
+            r.showType = row.GetProperty("showType").EnumerateArray().Select(e => e.GetInt32()).ToList();
+            var start = row.GetProperty("flowStartV3").EnumerateArray().Select(e => e.GetSingle()).ToArray();
+            var end = row.GetProperty("flowEndV3").EnumerateArray().Select(e => e.GetSingle()).ToArray();
+            r.flowStartV3 = new System.Numerics.Vector3(start[0], start[1], start[2]);
+            r.flowEndV3 = new System.Numerics.Vector3(end[0], end[1], end[2]);
+        });
+    }
+
+    /// <summary>The shown tips' spans along y under the window (bottom, top), each tip with its text.</summary>
+    private List<(string what, float bottom, float top)> TipSpans()
+    {
+        var spans = new List<(string, float, float)>();
+        foreach (var t in Tips.floatTipList)
+        {
+            if (!t.sceneObject.activeInHierarchy)
+                continue;
+            var (min, max) = Engine.UI.WidgetTools.CalculateRelativeWidgetBounds(wnd.transform, t.transform);
+            spans.Add(((t.Kind == 12 ? t.itemCount!.text : t.labelText!.text) + " at " + t.transform.localPosition.Y, min.Y, max.Y));
+        }
+        return spans;
+    }
+
+    // a quest handed in: its finish line, the experience and the item reward, told in one frame, in either order
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Tips_told_together_stack_apart_while_they_rise_the_item_reward_among_them(bool itemFirst)
+    {
+        foreach (int id in new[] { 32, 182, 67 })
+            SampleRow(id);
+        void Item() => w.service.AddClientMsg(new EquipmentInfo(30002, 2, EquipmentBelongTo.PREVIEW), 67);
+        if (itemFirst)
+            Item();
+        w.service.AddClientMsg(32);
+        w.service.AddClientMsg(182, new[] { "250" });
+        if (!itemFirst)
+            Item();
+        for (int frame = 0; frame < 12; frame++)
+        {
+            w.Frames();
+            var spans = TipSpans();
+            if (frame == 0)
+                Assert.Equal(3, spans.Count);
+            for (int i = 0; i < spans.Count; i++)
+            {
+                for (int j = i + 1; j < spans.Count; j++)
+                {
+                    var (a, b) = (spans[i], spans[j]);
+                    Assert.True(a.top <= b.bottom || b.top <= a.bottom, "frame " + frame + ": " + a + " stands on " + b);
+                }
+            }
+        }
+    }
+
     [Fact]
     public void Repeat_of_a_floating_id_with_recover_shows_once()
     {
@@ -282,14 +346,7 @@ public sealed class MessageServiceTests : IDisposable
     [InlineData(1203)]
     public void A_refused_cast_repeated_while_its_tip_shows_floats_once_by_the_sample_row(int id)
     {
-        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(
-            Path.Combine(Engine.Bundles.ContentPacker.FindContentFolder()!, "tables", "ErrorCodeConfig.json")));
-        var row = doc.RootElement.GetProperty("infoList").EnumerateArray().Single(r => r.GetProperty("id").GetInt32() == id).GetProperty("refData");
-        w.Row(id, row.GetProperty("sort").GetInt32(), row.GetProperty("messStr").GetString()!, edit: r =>
-        {
-            r.recover = row.GetProperty("recover").GetInt32();
-            (r.stopTime, r.moveTime, r.holdTime) = (row.GetProperty("stopTime").GetSingle(), row.GetProperty("moveTime").GetSingle(), row.GetProperty("holdTime").GetSingle());
-        });
+        SampleRow(id);
         // the hero's attack and the companion's, refused a moment apart
         w.service.S2C_ServerMSG(Server(id));
         w.Seconds(0.2f);

@@ -90,12 +90,16 @@ public sealed class SkillServiceTests : IDisposable
     {
         Enter();
         var tab = Tab<NewSkillSubWnd>(SubGUIType.SKILLUPGRUADE);
-        // the first upgradable skill is selected on opening
+        // the first upgradable skill is selected on opening, with its power as the row gives it: 1.2 times the attack, and 10
         Assert.Same(Skills.skillDic[Charge], tab.curSkillInfo);
+        Assert.Equal(("120%", "10", "20"), (tab.value2!.text, tab.value1!.text, tab.nextValue1!.text));
         tab.OnClickUpLev();
         Run(() => Skills.skillDic[Charge].SkillLv == 2 && Coins == SkillWorld.StartCoins - 100, "the upgrade for the level row's 100 coins");
         Assert.Equal(2, Level(Charge));
         Run(() => tab.curSkillInfo?.SkillLv == 2, "the tab reselects the upgraded skill");
+        // one level up adds the row's 0.2 to the multiple: 140%, shown without the single's last binary digit
+        Run(() => tab.value2.text == "140%", "the power at level 2, not " + tab.value2.text);
+        Assert.Equal(("20", "30"), (tab.value1.text, tab.nextValue1.text));
 
         // level 2 to 3 needs hero level 2: message 13 and nothing sent; the server refuses as well
         int sent = fight.Server.Payloads.Messages<pt_action_two_int_d012>().Count;

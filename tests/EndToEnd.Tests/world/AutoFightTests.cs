@@ -6,6 +6,7 @@ using Client.ui;
 using Client.world;
 using Engine;
 using kv.net.NetBase;
+using TestServer.Game;
 
 namespace EndToEnd.Tests.world;
 
@@ -201,5 +202,35 @@ public sealed class AutoFightTests : IDisposable
         Assert.Equal(MainPlayer.AttackType.AUTOFIGHT, Hero.AttakType);
         Assert.Contains(machine.CurStateName, new[] { "target", "autoFight" });
         Assert.True(told[^1]);
+    }
+
+    private MainEntourage FieldCompanion()
+    {
+        fight.Server.FieldCompanionsAsync().GetAwaiter().GetResult();
+        Run(() => GameCenter.curMainEntourageList.FirstOrDefault() is { isDummy: false, Info.HasAwake: true }, "the companion awake");
+        return GameCenter.curMainEntourageList.Single();
+    }
+
+    private int CastsOf(ulong caster) => fight.Server.Payloads.Messages<pt_scene_skill_c005>().Count(c => c.oid == caster);
+
+    /// <summary>
+    /// The hero on auto-fight and its companion beside it each cast one normal attack after another; neither
+    /// machine waits on a normal attack's cooldown, which ends by the time either may cast again, so the
+    /// server refuses none of them as not ready. Profession 2 has a single normal attack, cast again and again.
+    /// </summary>
+    [Theory]
+    [InlineData(WorldRoadScript.FightProfession)]
+    [InlineData(2)]
+    public void Auto_fight_and_the_companion_beside_it_send_no_cast_before_its_cooldown_ends(int profession)
+    {
+        fight.road.profession = profession;
+        ToField();
+        var companion = FieldCompanion();
+        var pack = new[] { fight.Spawn(1.5f), fight.Spawn(2f), fight.Spawn(-1.5f), fight.Spawn(-2f), fight.Spawn(2.5f), fight.Spawn(-2.5f) };
+        StartAuto();
+        int heroBefore = CastsOf(fight.hero), companionBefore = CastsOf(companion.id);
+        Fight(() => CastsOf(fight.hero) - heroBefore >= 8 && CastsOf(companion.id) - companionBefore >= 8, "eight casts each",
+            () => "the hero " + (CastsOf(fight.hero) - heroBefore) + ", the companion " + (CastsOf(companion.id) - companionBefore) + "; " + string.Join(", ", pack.Select(Describe)) + "; " + Machine);
+        Assert.DoesNotContain(fight.got.OfType<pt_error_info_d001>(), e => e.error == CombatWorld.NotReady);
     }
 }

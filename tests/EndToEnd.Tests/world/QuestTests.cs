@@ -54,7 +54,26 @@ public sealed class QuestTests : IDisposable
         fight.Combat.StepAsync(3f).GetAwaiter().GetResult();
         fight.Combat.ForceNextResult(new ForcedResult(Damage: 100000));
         GameCenter.abilityMng!.C2S_UseAbility(new AbilityInstanceGroup(1001, 1, GameCenter.curMainPlayer!, foe).CurAbilityInstance!);
-        fight.road.root.RunUntil(() => foe.actorInfo is { IsAlive: false }, () => "the wolf dead");
+        // the wolf is known by its id: once its corpse went, its object may stand for another monster
+        fight.road.root.RunUntil(() => fight.Monster(id) is not Client.actors.Monster { destroyed: false } m || m.id != id || m.actorInfo is { IsAlive: false },
+            () => "the wolf " + id + " dead (HP " + foe.actorInfo?.CurHP
+            + ", hits on it " + string.Join(",", fight.got.OfType<pt_scene_skill_effect_c006>().SelectMany(r => r.effect_list).Where(e => e.target_id == id).Select(e => e.cur_hp))
+            + ", refusals " + string.Join(",", fight.got.OfType<pt_error_info_d001>().Select(e => e.error))
+            + ", hero at " + fight.HeroAt + " on the server " + fight.Combat.HeroPosition(fight.hero) + ", wolf at " + foe.transform.position + ")");
+    }
+
+    private const int WolvesWanted = 3;
+
+    /// <summary>
+    /// Kills a wolf and runs until the count has moved on from where it stood: the companion fights beside
+    /// the hero and may fell a counted wolf of its own meanwhile, so the count may move by more than one.
+    /// </summary>
+    private void KillCounted()
+    {
+        int before = Main!.CurGoalNum;
+        KillWolf();
+        int wanted = Math.Min(before + 1, WolvesWanted);
+        fight.road.root.RunUntil(() => Main!.CurGoalNum >= wanted, () => "the kill counted past " + before + " (" + Main!.CurGoalNum + ")");
     }
 
     [Fact]
@@ -73,12 +92,9 @@ public sealed class QuestTests : IDisposable
         fight.road.root.RunUntil(() => RowText(tracker).Contains("Wolves on the Road") && RowText(tracker).Contains("[ff0000]0[-]"), () => "the tracker at 0 wolves: " + RowText(tracker));
         Assert.Equal((4, 1), fight.Server.Quests.MainOf(fight.hero));
 
-        for (int kill = 1; kill <= 3; kill++)
-        {
-            KillWolf();
-            int n = kill;
-            fight.road.root.RunUntil(() => Main!.CurGoalNum == n, () => "the kill counted " + n + " (" + Main!.CurGoalNum + ")");
-        }
+        // each kill moves the count on by one at least
+        while (Main!.CurGoalNum < WolvesWanted)
+            KillCounted();
         UntilMain(4, TaskStateType.Finished);
         Assert.Contains("[00ff00]3[-]", RowText(tracker));
         Assert.True(tracker.taskList[0].complete!.activeSelf);
@@ -144,12 +160,9 @@ public sealed class QuestTests : IDisposable
         Assert.Same(Main, Tasks.CurfocusTask);
         fight.stage = (DungeonStage)GameCenter.curGameStage!;
         HoldHero();
-        for (int kill = 1; kill <= 3; kill++)
-        {
-            KillWolf();
-            int n = kill;
-            fight.road.root.RunUntil(() => Main!.CurGoalNum == n, () => "the kill counted " + n);
-        }
+        // each kill moves the count on by one at least
+        while (Main!.CurGoalNum < WolvesWanted)
+            KillCounted();
         UntilMain(4, TaskStateType.Finished);
         fight.road.root.RunUntil(() => RowText(tracker).Contains("[00ff00]3[-]"), () => "the tracker at 3 wolves in the field: " + RowText(tracker));
 

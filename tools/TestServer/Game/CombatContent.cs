@@ -12,6 +12,7 @@ internal sealed class CombatContent
 {
     public sealed record BuffEntry(int BuffId, float Para, float Time);
 
+    /// <summary>A skill level's numbers; <paramref name="Power"/> is the hit's share of the attack in percent (the row's multiple 1.2 is 120).</summary>
     public sealed record Level(int Mp, float Cd, int Power, IReadOnlyList<BuffEntry> SelfBuffs, IReadOnlyList<BuffEntry> TargetBuffs);
 
     public sealed record Performance(
@@ -58,7 +59,7 @@ internal sealed class CombatContent
         foreach (var r in Rows(Table("skillLevelDataConfig")))
         {
             if (Int(r, "skillLv") == 1)
-                levels[Int(r, "skillId")] = new Level(Int(r, "mp"), Float(r, "cd"), Int(r, "powerOne"), BuffList(r, "selfBuff"), BuffList(r, "targetBuff"));
+                levels[Int(r, "skillId")] = new Level(Int(r, "mp"), Float(r, "cd"), Percent(Float(r, "powerOne")), BuffList(r, "selfBuff"), BuffList(r, "targetBuff"));
         }
         foreach (var r in Rows(Table("skillPerformanceConfig")))
         {
@@ -159,6 +160,9 @@ internal sealed class CombatContent
 
     private static float Float(JsonElement row, string name) =>
         row.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number && double.IsFinite(v.GetDouble()) ? (float)v.GetDouble() : 0f;
+
+    /// <summary>A multiple as a whole percentage, kept within what a hit may take (the row is outside input).</summary>
+    private static int Percent(float multiple) => (int)Math.Clamp(MathF.Round(multiple * 100f), 0f, 100000f);
 
     private static int Int(JsonElement row, string name) => (int)Math.Clamp(Float(row, name), int.MinValue, int.MaxValue);
 

@@ -203,6 +203,12 @@ public class NewSkillSubWnd : SubWnd
         return lacking ? "[FF3838FF]" + v + "[-]" : v;
     }
 
+    /// <summary>
+    /// A figure to the seven digits a single holds, so that a percentage such as 1.2 × 100 reads 120
+    /// rather than the 120.00001 its last binary digit would show.
+    /// </summary>
+    public static string Figure(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
+
     /// <summary>The values of the selected skill at its level and the next, its cooldown and the given member's explanation.</summary>
     public void RefreshClickDes(int performanceId)
     {
@@ -216,13 +222,14 @@ public class NewSkillSubWnd : SubWnd
             int level = skill.SkillLv;
             float a = level >= 2 ? level - 1 : 0;
             if (value1 != null)
-                value1.text = (lv.powerTwo + a * lv.power2Increase).ToString(CultureInfo.InvariantCulture);
+                value1.text = Figure(lv.powerTwo + a * lv.power2Increase);
+            // the row gives the power as a multiple of the attack (1.2 shows 120%)
             if (value2 != null)
-                value2.text = ((lv.powerOne + a * lv.power1Increase) * 100f).ToString(CultureInfo.InvariantCulture) + "%";
+                value2.text = Figure((lv.powerOne + a * lv.power1Increase) * 100f) + "%";
             if (cd != null)
                 cd.text = ((int)MathF.Floor(lv.cd)).ToString(CultureInfo.InvariantCulture) + " s";
             if (nextValue1 != null)
-                nextValue1.text = (lv.powerTwo + level * lv.power2Increase).ToString(CultureInfo.InvariantCulture);
+                nextValue1.text = Figure(lv.powerTwo + level * lv.power2Increase);
             bool top = level == skill.SkillLevelLimit;
             nextValue1?.sceneObject.SetActive(!top);
             maxGo1?.SetActive(top);

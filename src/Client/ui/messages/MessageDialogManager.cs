@@ -5,7 +5,8 @@ namespace Client.ui;
 
 /// <summary>
 /// Makes the floating tips: a bounded list of at most ten that push each other upward, item tips
-/// staggered one after another, fight-value tips summed, one icon tip at a time, at most three kill tips.
+/// staggered one after another and starting below the tips on show, fight-value tips summed, one icon
+/// tip at a time, at most three kill tips.
 /// </summary>
 public class MessageDialogManager : Component
 {
@@ -204,10 +205,10 @@ public class MessageDialogManager : Component
     {
         tip.sceneObject.SetActive(true);
         float height = TipHeight(tip);
-        if (floatTipList.Count > 0 && !isItem)
-        {
+        if (isItem)
+            PlaceBelowShown(tip);
+        else
             foreach (var t in floatTipList) StartFloatOne(t, height + 5);
-        }
         tip.onFinish = onFinish ??= Onfinish;
         tip.showRoutine = tip.data != null ? StartRoutine(tip.StartShow()) : StartRoutine(tip.StartShow(text, showFrame));
         if (floatTipList.Count >= Max && floatTipList.Count > 0) Onfinish(floatTipList[0]);
@@ -235,6 +236,33 @@ public class MessageDialogManager : Component
         if (tip.data?.showType?.Contains(8) == true) return;
         var p = tip.transform.localPosition;
         tip.transform.localPosition = new System.Numerics.Vector3(p.X, p.Y + dy, p.Z);
+        // a tip on its way rises on from where it was pushed, or its move would take it back beside the newer one
+        if (tip.sceneObject.GetComponent<Engine.UI.PositionTween>() is { enabled: true, worldSpace: false } move)
+        {
+            move.from.Y += dy;
+            move.to.Y += dy;
+        }
+    }
+
+    /// <summary>
+    /// An item tip pushes none of the tips on show: it starts below the lowest of those under its own parent
+    /// instead, 5 apart, so that a tip told in the same moment never stands on it.
+    /// </summary>
+    private void PlaceBelowShown(FloatTipObject tip)
+    {
+        var parent = tip.transform.parent;
+        if (parent == null) return;
+        float lowest = float.MaxValue;
+        foreach (var t in floatTipList)
+        {
+            if (t == tip || t.transform.parent != parent || !t.sceneObject.activeSelf) continue;
+            lowest = Math.Min(lowest, Engine.UI.WidgetTools.CalculateRelativeWidgetBounds(parent, t.transform).min.Y);
+        }
+        if (lowest == float.MaxValue) return;
+        float over = Engine.UI.WidgetTools.CalculateRelativeWidgetBounds(parent, tip.transform).max.Y - (lowest - 5);
+        if (over <= 0) return;
+        var p = tip.transform.localPosition;
+        tip.transform.localPosition = new System.Numerics.Vector3(p.X, p.Y - over, p.Z);
     }
 
     public void Onfinish(FloatTipObject tip)
