@@ -275,11 +275,15 @@ public class HeadTextCtrl : Component
     public string guildLine { get; private set; } = "";
     public const string BoldMark = "[b]";
 
+    /// <summary>Bold forms of names kept at most (monsters of one kind share a name, so few are needed).</summary>
+    public const int BoldNamesKept = 64;
+    private static readonly Client.shell.AffixedTexts BoldNames = new(BoldMark, "", BoldNamesKept);
+
     /// <summary>The name line, bold unless the text already holds the mark; then the relation colour.</summary>
     public void SetName(string text)
     {
         text ??= "";
-        nameText = text.Contains(BoldMark) ? text : BoldMark + text;
+        nameText = text.Contains(BoldMark) ? text : BoldNames.Of(text);
         var label = InitHeadTexter(FlagType.Name);
         if (label != null)
             label.text = nameText;
@@ -809,8 +813,15 @@ public class HeadTextCtrl : Component
     public static void WarmNameLabels(Client.assets.Spawner spawner, int count)
     {
         while (spawner.PooledCount(NamePool) < count)
-            spawner.DeSpawn(NamePool, MakeLabel("PlayerName", NameFontSize));
+        {
+            var o = MakeLabel("PlayerName", NameFontSize);
+            o.GetComponent<LabelWidget>()!.ReserveLayout(NameCharsReserved);
+            spawner.DeSpawn(NamePool, o);
+        }
     }
+
+    /// <summary>Characters a name label made ahead has layout room for (a bold name with a guild's brackets).</summary>
+    public const int NameCharsReserved = 32;
 
     private static SceneObject Take(string pool, Func<SceneObject> make) =>
         GameCenter.spawner is { destroyed: false } s ? s.Spawn(pool, make) : make();

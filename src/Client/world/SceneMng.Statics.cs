@@ -299,7 +299,7 @@ public partial class SceneMng
             return;
         foreach (var p in Capped(msg.pickup_list, "pick-up list"))
         {
-            if (dropItemDictionary[(ulong)p.id] is not DropItemInfo info)
+            if (dropItemDictionary.ById(p.id) is not DropItemInfo info)
                 continue;
             if (p.deleted_state == 0)
                 info.IsTimeOut = true;

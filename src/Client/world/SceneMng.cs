@@ -41,7 +41,10 @@ public partial class SceneMng : IReusableMng
     public readonly FDictionary sceneItemInfoDictionary = new();
     public readonly FDictionary abilityBallisticCurveInfoDictionary = new();
     public readonly FDictionary trapInfoDictionary = new();
-    public readonly FDictionary dropItemDictionary = new();
+    public readonly FDictionary dropItemDictionary = new(DropsRoom);
+
+    /// <summary>Drops on the ground the drop map has room for from the start, so drops falling in a fight do not grow it.</summary>
+    public const int DropsRoom = 64;
     public static event Action? OnOPCInfoListUpdate { add => E.OnOPCInfoListUpdate += value; remove => E.OnOPCInfoListUpdate -= value; }
     public event Action<int>? OnOPCMagicUpdate;
     public static event Action? OnModelInfoListUpdate { add => E.OnModelInfoListUpdate += value; remove => E.OnModelInfoListUpdate -= value; }

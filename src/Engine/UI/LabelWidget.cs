@@ -171,6 +171,9 @@ public class LabelWidget : Widget
         get { EnsureLayout(); return mLayout.runs; }
     }
 
+    /// <summary>Makes room ahead for laying out a text of <paramref name="chars"/> characters; text and size stay as they are.</summary>
+    public void ReserveLayout(int chars) => mLayout.Reserve(chars);
+
     /// <summary>Lays the text out now and resizes the widget as its overflow asks.</summary>
     public void ProcessText()
     {

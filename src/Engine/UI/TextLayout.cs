@@ -248,6 +248,26 @@ public sealed class TextLayout
     readonly HashSet<string> mRunTexts = new(StringComparer.Ordinal);
     char[] mRunChars = [];
 
+    /// <summary>
+    /// Grows the working lists to hold a text of <paramref name="chars"/> characters on a few lines, so the
+    /// first layout of a text that long makes nothing but its run texts (labels made ahead call it).
+    /// </summary>
+    public void Reserve(int chars)
+    {
+        mChars.EnsureCapacity(chars);
+        mSourceIndex.EnsureCapacity(chars);
+        mLines.EnsureCapacity(ReservedLines);
+        mLineWidths.EnsureCapacity(ReservedLines);
+        mRuns.EnsureCapacity(ReservedLines);
+        mColorStack.EnsureCapacity(ReservedLines);
+        mRunTexts.EnsureCapacity(MaxKeptRunTexts);
+        if (mRunChars.Length < chars + 2)
+            Array.Resize(ref mRunChars, Math.Max(16, chars + 2));
+    }
+
+    // lines, runs and colour nesting a reserved layout has room for
+    const int ReservedLines = 4;
+
     /// <summary>Width of a text on one line, markup applied (not shown), without wrapping.</summary>
     public static float Measure(string text, TextFont font, float size, float spacingX = 0f, bool markup = true)
     {

@@ -50,6 +50,37 @@ public class TextTests
         Assert.Equal(texts[3], Assert.Single(ui.backend.frameTexts));
     }
 
+    [Theory]
+    [InlineData("Forest Wolf Leader", false)]
+    [InlineData("[b]Forest Wolf Leader", true)]
+    public void A_label_with_room_made_ahead_lays_out_its_first_text_as_one_without_room_does_but_without_growing(string text, bool markup)
+    {
+        using var ui = new UiFixture();
+        // the glyphs are known already, as they are for a name shown before
+        ui.Label(ui.root.sceneObject, "Seen", text).ProcessText();
+        var plain = ui.Label(ui.root.sceneObject, "Plain", "");
+        var ready = ui.Label(ui.root.sceneObject, "Ready", "");
+        plain.supportEncoding = ready.supportEncoding = markup;
+        ready.ReserveLayout(32);
+        Assert.Equal(plain.printedSize, ready.printedSize);
+        // the run of a marked-up text is a part of it, made once per label: made here, outside the count
+        var shown = TextMarkup.Strip(text);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ready.text = text;
+        ready.ProcessText();
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(markup ? RunStringBytes(shown) : 0, used);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        plain.text = text;
+        plain.ProcessText();
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before > (markup ? RunStringBytes(shown) : 0));
+        Assert.Equal(plain.printedSize, ready.printedSize);
+        Assert.Equal(plain.runs.Select(r => (r.text, r.x, r.width, r.bold)), ready.runs.Select(r => (r.text, r.x, r.width, r.bold)));
+    }
+
+    // a string's size on a 64-bit runtime: header, method table, length, the characters and a terminator, rounded to 8
+    private static long RunStringBytes(string s) => (20 + 2L * (s.Length + 1) + 7) / 8 * 8;
+
     [Fact]
     public void Colour_codes_nest_and_pop_and_bold_is_tracked()
     {

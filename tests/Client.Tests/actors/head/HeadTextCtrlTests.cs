@@ -90,6 +90,13 @@ public sealed partial class HeadTextCtrlTests : IDisposable
         head.SetName("Bob");
         Assert.Equal("[b]Bob", head.nameText);
         Assert.Equal("[b]Bob", head.nameObj!.GetComponent<LabelWidget>()!.text);
+        // a second panel of the same name shows the same bold text, not a new one
+        var other = Make();
+        other.SetName("Bob");
+        Assert.Same(head.nameText, other.nameText);
+        other.SetName("Cid");
+        Assert.Equal("[b]Cid", other.nameText);
+        Assert.Equal("[b]Bob", head.nameText);
 
         head.SetGuildName("", false);
         Assert.False(head.flagList.ContainsKey(FlagType.GuildName));
