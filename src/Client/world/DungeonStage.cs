@@ -87,6 +87,7 @@ public partial class DungeonStage : PlayGameStage
             spawner.WarmStateTexters();
             Client.actors.HeadTextCtrl.WarmBloodBars(spawner);
         }
+        Client.actors.AbilityResultInfo.FillSpare(Client.actors.AbilityResultInfo.SpareFilledAhead);
         GameCenter.cameraMng?.MainCameraActive(true);
         GameCenter.uIMng?.GenGUI(GUIType.MESSAGE, true);
         GameCenter.sceneMng?.C2S_EnterSceneSucceed(false);

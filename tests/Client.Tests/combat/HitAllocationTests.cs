@@ -154,6 +154,34 @@ public sealed class HitAllocationTests : IDisposable
     }
 
     [Fact]
+    public void Records_made_ahead_are_bounded_and_one_taken_shows_the_hit_as_a_new_record_does()
+    {
+        var hero = rig.Make(2, at: new Vector3(10, 0, 5));
+        var victim = rig.Make(1, at: new Vector3(10, 0, 10));
+        var hit = new skill_effect { target_id = 1, demage = 1000, godpower = 1, effect_x = 10, effect_z = 20 };
+        while (AbilityResultInfo.SpareCount > 0)
+            AbilityResultInfo.Take(null, hit);
+        AbilityResultInfo.FillSpare(3);
+        Assert.Equal(3, AbilityResultInfo.SpareCount);
+        AbilityResultInfo.FillSpare(AbilityResultInfo.MaxSpare + 10);
+        Assert.Equal(AbilityResultInfo.MaxSpare, AbilityResultInfo.SpareCount);
+
+        var cast = Cast(hero, victim, knock: true);
+        var fresh = new AbilityResultInfo(cast, hit);
+        var r = AbilityResultInfo.Take(cast, hit);
+        Assert.Equal(AbilityResultInfo.MaxSpare - 1, AbilityResultInfo.SpareCount);
+        Assert.Same(cast, r.instance);
+        Assert.Same(hit, r.result);
+        Assert.Equal(fresh.damageList, r.damageList);
+        Assert.Equal(fresh.moveList, r.moveList);
+        Assert.Equal(fresh.rigidityTimes, r.rigidityTimes);
+        Assert.Equal((fresh.index, fresh.HasShowDamage, fresh.curDamage, fresh.AttackType), (r.index, r.HasShowDamage, r.curDamage, r.AttackType));
+        Assert.Equal((fresh.IsDisplayShenWei, fresh.NeedMove, fresh.HasFinished, fresh.Dir), (r.IsDisplayShenWei, r.NeedMove, r.HasFinished, r.Dir));
+        Assert.Same(fresh.TargetActor, r.TargetActor);
+        Assert.Same(hero, r.UserActor);
+    }
+
+    [Fact]
     public void A_reused_hit_effect_copy_stands_where_the_new_hit_put_it()
     {
         var victim = rig.Make(1, maxHp: 100000, hp: 100000);

@@ -268,6 +268,54 @@ public sealed class HitResultTests : IDisposable
     }
 
     [Fact]
+    public void A_move_that_has_run_is_taken_again_for_the_next_rush_or_knock_as_a_new_one()
+    {
+        var a = rig.Make(1, at: new Vector3(10, 0, 10));
+        var t = rig.Make(2, at: new Vector3(20, 0, 10));
+        var first = Rush(a, new Vector3(16, 0, 10), 8f);
+        first.NeedPrepare = true;
+        first.PrepareDuration = 0.5f;
+        first.TargetActor = t;
+        var fsm = a.moveFSM!;
+        fsm.UseAbility(first);
+        rig.Frames(2);
+        var ran = fsm.curAbilityMoveData!;
+        Assert.True(ran.hasInit);
+        rig.Frames(30);
+        Assert.Empty(fsm.waitForActMoveAbilityList);
+        Assert.Null(ran.dataInfo);   // a move that has run holds its cast no longer
+
+        // a knock of another caster's hit: forced, no cast, facing its attacker
+        var perf = new SkillPerformanceRef { kickShowTimes = 0.5f, kickDistance = 5f };
+        perf.damageTimeList.Add(0f);
+        perf.kickDisSectionList.Add(1f);
+        var knock = new AbilityResultInfo(new AbilityInstance { PerformanceRef = perf, TargetActor = t }, new skill_effect { effect_x = 3, def_sort = 5 });
+        fsm.UseAbility(knock);
+        Assert.Same(ran, fsm.waitForActMoveAbilityList[0]);
+        SameAsNew(new AbilityMoveData(knock, a.sceneObject), ran);
+        rig.Frames(30);
+        Assert.Empty(fsm.waitForActMoveAbilityList);
+
+        // a blink without a target or preparation, after the forced knock
+        var second = Rush(a, new Vector3(a.transform.position.X, 0, 14), 4f, hold: 0.2f);
+        second.PerformanceRef!.selfShiftType = SelfShiftType.BLINK;
+        fsm.UseAbility(second);
+        Assert.Same(ran, fsm.waitForActMoveAbilityList[0]);
+        var freshBlink = new AbilityMoveData(second, a.sceneObject);
+        SameAsNew(freshBlink, ran);
+        rig.Frames(30);
+        Assert.Equal(freshBlink.AbilityDestPos.X, a.transform.position.X, 2);
+        Assert.Equal(freshBlink.AbilityDestPos.Z, a.transform.position.Z, 2);
+        Assert.Empty(fsm.waitForActMoveAbilityList);
+    }
+
+    private static void SameAsNew(AbilityMoveData fresh, AbilityMoveData reused)
+    {
+        foreach (var f in typeof(AbilityMoveData).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+            Assert.True(Equals(f.GetValue(fresh), f.GetValue(reused)), f.Name + ": " + f.GetValue(fresh) + " new, " + f.GetValue(reused) + " reused");
+    }
+
+    [Fact]
     public void A_rush_in_its_preparation_may_start_and_after_it_waits_for_the_confirmation()
     {
         var a = rig.Make(1);

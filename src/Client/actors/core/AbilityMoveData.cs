@@ -32,8 +32,15 @@ public class AbilityMoveData
     public bool refused;
 
     /// <summary>A rush of a cast: to its end position on the ground, within the rush length of the caster.</summary>
-    public AbilityMoveData(AbilityInstance instance, SceneObject userObject)
+    public AbilityMoveData(AbilityInstance instance, SceneObject userObject) => Renew(instance, userObject);
+
+    /// <summary>A knock section of a hit: forced, toward the section's destination, the victim facing its attacker.</summary>
+    public AbilityMoveData(AbilityResultInfo record, SceneObject userObject) => Renew(record, userObject);
+
+    /// <summary>Makes a kept move the one <see cref="AbilityMoveData(AbilityInstance, SceneObject)"/> makes.</summary>
+    internal void Renew(AbilityInstance instance, SceneObject userObject)
     {
+        Clear();
         dataInfo = instance;
         if (instance.NeedPrepare)
         {
@@ -54,9 +61,10 @@ public class AbilityMoveData
         InitDirection();
     }
 
-    /// <summary>A knock section of a hit: forced, toward the section's destination, the victim facing its attacker.</summary>
-    public AbilityMoveData(AbilityResultInfo record, SceneObject userObject)
+    /// <summary>Makes a kept move the one <see cref="AbilityMoveData(AbilityResultInfo, SceneObject)"/> makes.</summary>
+    internal void Renew(AbilityResultInfo record, SceneObject userObject)
     {
+        Clear();
         isForce = true;
         moveType = record.NeedMove ? SelfShiftType.DIRECTION : SelfShiftType.NO;
         user = userObject;
@@ -67,6 +75,19 @@ public class AbilityMoveData
             Log.Error(ZeroTimeLog);
         target = record.target is { destroyed: false } t ? t.sceneObject : null;
         faceToPos = record.UserActor is { destroyed: false } caster ? caster.transform.position : userObject.transform.position;
+    }
+
+    /// <summary>Forgets everything the move carries (its cast, actors and figures), as a move not yet made.</summary>
+    internal void Clear()
+    {
+        isForce = false;
+        user = target = null;
+        moveType = SelfShiftType.NO;
+        abilityStartTime = rushHoldTime = rushValue = prepareDuration = startCaculatTime = 0f;
+        direction = fromActorPos = abilityDestPos = faceToPos = startPos = Vector3.Zero;
+        hasInit = false;
+        dataInfo = null;
+        refused = false;
     }
 
     public Vector3 AbilityDestPos

@@ -63,6 +63,17 @@ public class AbilityResultInfo
         return new AbilityResultInfo(instance, result);
     }
 
+    /// <summary>Spare records a field makes as it starts, so that the first hits of its fights make none.</summary>
+    public const int SpareFilledAhead = 24;
+
+    /// <summary>Makes spare records until <paramref name="count"/> wait (never more than <see cref="MaxSpare"/>); run while a stage loads.</summary>
+    public static void FillSpare(int count)
+    {
+        count = Math.Min(count, MaxSpare);
+        while (SpareCount < count)
+            Release(new AbilityResultInfo(null, new skill_effect()));
+    }
+
     /// <summary>
     /// Hands a shown record back for a later hit: it lets go of its cast and actors at once (what it
     /// showed stays readable until it is taken again) and waits among the spare ones while there is room.

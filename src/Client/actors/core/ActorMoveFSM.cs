@@ -66,6 +66,8 @@ public class ActorMoveFSM : FSMBase
     public int nextPathPoint = -1;
     public readonly List<AbilityMoveData> waitForActMoveAbilityList = new();
     public AbilityMoveData? curAbilityMoveData;
+    // a move that has run or been dropped, cleared, made anew for the next rush or knock
+    private AbilityMoveData? spareMove;
     public bool fixRotation;
     public Vector3 destDirOnStop;
     public bool needApplyStopDir;
@@ -287,8 +289,7 @@ public class ActorMoveFSM : FSMBase
         destPos = Vector3.Zero;
         path = null;
         nextPathPoint = -1;
-        waitForActMoveAbilityList.Clear();
-        curAbilityMoveData = null;
+        DropQueuedMoves();
         fixRotation = false;
         destDirOnStop = Vector3.Zero;
         needApplyStopDir = false;
@@ -557,9 +558,16 @@ public class ActorMoveFSM : FSMBase
         if (instance == null || !instance.HasServerConfirm || (instance.EndPos.X == 0 && instance.EndPos.Z == 0)
             || instance.SelfShiftType == AbilityInstance.SelfShiftNo)
             return;
-        var move = new AbilityMoveData(instance, sceneObject);
+        var move = TakeMove();
+        if (move != null)
+            move.Renew(instance, sceneObject);
+        else
+            move = new AbilityMoveData(instance, sceneObject);
         if (move.refused)
+        {
+            GiveBack(move);
             return;
+        }
         waitForActMoveAbilityList.Add(move);
         Send(EventType.ABILITYMOVE);
     }
@@ -569,14 +577,41 @@ public class ActorMoveFSM : FSMBase
     {
         if (result == null || !result.NeedMove)
             return;
-        waitForActMoveAbilityList.Add(new AbilityMoveData(result, sceneObject));
+        var move = TakeMove();
+        if (move != null)
+            move.Renew(result, sceneObject);
+        else
+            move = new AbilityMoveData(result, sceneObject);
+        waitForActMoveAbilityList.Add(move);
         Send(EventType.ABILITYMOVE);
+    }
+
+    private AbilityMoveData? TakeMove()
+    {
+        var move = spareMove;
+        spareMove = null;
+        return move;
+    }
+
+    /// <summary>Keeps a move that no longer runs, cleared, for the next one; at most one is kept.</summary>
+    private void GiveBack(AbilityMoveData move)
+    {
+        move.Clear();
+        spareMove = move;
+    }
+
+    /// <summary>Empties the queue of skill moves, keeping one of them for the next.</summary>
+    private void DropQueuedMoves()
+    {
+        if (waitForActMoveAbilityList.Count > 0)
+            GiveBack(waitForActMoveAbilityList[0]);
+        waitForActMoveAbilityList.Clear();
+        curAbilityMoveData = null;
     }
 
     public void CancelAbility(bool isPathMove)
     {
-        waitForActMoveAbilityList.Clear();
-        curAbilityMoveData = null;
+        DropQueuedMoves();
         Send(isPathMove ? EventType.PATHMOVE : EventType.KEYBOARDMOVE);
     }
 
@@ -614,6 +649,7 @@ public class ActorMoveFSM : FSMBase
         else if (elapsed >= cur.rushHoldTime)
         {
             waitForActMoveAbilityList.RemoveAt(0);
+            GiveBack(cur);
             curAbilityMoveData = null;
         }
     }
