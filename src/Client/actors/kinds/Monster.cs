@@ -286,6 +286,7 @@ public partial class Monster : SmartActor
             return false;
         look.ResetForReuse();
         fx.ResetForReuse();
+        fx.SizeBuffEffects();
         if (!stage.monsterModels.Return(ConfigID, model))
             return false;
         mobModel = null;

@@ -14,6 +14,19 @@ public sealed partial class FXCtrl
         return true;
     }
 
+    /// <summary>Buff effects the sized maps take before they grow: the size a map takes at its first entry, so sizing costs no more than that entry would.</summary>
+    public const int BuffEffectsSized = 1;
+
+    /// <summary>
+    /// Sizes the buff effect maps once, for a control kept with its model: the next actor's first buff
+    /// effect then makes no map. Sized maps stay sized through every later reset.
+    /// </summary>
+    public void SizeBuffEffects()
+    {
+        buffDic.EnsureCapacity(BuffEffectsSized);
+        waitList.EnsureCapacity(BuffEffectsSized);
+    }
+
     /// <summary>
     /// Makes a kept control the one a new control would be: every live effect it holds goes (single,
     /// skill-phase, bone and line effects, the destination marker; buff effects to the stage's keep), the pooled hit effects, ring

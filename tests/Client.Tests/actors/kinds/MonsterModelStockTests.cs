@@ -110,6 +110,49 @@ public sealed class MonsterModelStockTests : StageTests, IClassFixture<SampleTab
         Assert.Equal(0, back);
     }
 
+    /// <summary>The first buff effect of a monster on its model, from the stage's keep: what it cost and the maps' sizes before it.</summary>
+    private static (long made, int shown, int waiting) FirstBuffEffect(Monster m, Spawner spawner)
+    {
+        var fx = m.fxCtrl!;
+        fx.spawner = () => spawner;
+        var effect = new SceneObject("fx_stun");
+        spawner.KeepBuffEffect("fx_stun", effect);
+        var sized = (fx.buffDic.Capacity, fx.waitList.Capacity);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fx.DoBuffEffect("fx_stun", m.animationRoot, false);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Same(effect, fx.buffDic["fx_stun"]);
+        Assert.True(effect.activeSelf);
+        Assert.Same(m.animationRoot, effect.transform.parent);
+        return (made, sized.Item1, sized.Item2);
+    }
+
+    [Fact]
+    public void A_kept_model_shows_the_next_monsters_first_buff_effect_without_growing_its_effect_maps()
+    {
+        var spawner = new SceneObject("spawner").AddComponent<Spawner>();
+        // warm the buff path on a model of another kind, built new, through a buff change
+        var other = Shown(202, 7);
+        other.fxCtrl!.spawner = () => spawner;
+        spawner.KeepBuffEffect("fx_warm", new SceneObject("fx_warm"));
+        other.actorInfo!.Update(new BuffInfo(40001) { EffectName = "fx_warm" }, 40001, 7);
+        Assert.True(other.fxCtrl.buffDic["fx_warm"]!.activeSelf);
+        FirstBuffEffect(other, spawner);
+
+        var first = Shown(201, 1);
+        var fx = first.fxCtrl!;
+        Leave(first);
+        var next = Shown(201, 2);
+        Assert.Same(fx, next.fxCtrl);
+        var kept = FirstBuffEffect(next, spawner);
+        var fresh = FirstBuffEffect(Shown(201, 3), spawner);
+
+        // the kept model's maps were sized when it went into the stock; a new model's grow at its first buff effect
+        Assert.Equal((0, 0), (fresh.shown, fresh.waiting));
+        Assert.True(kept.shown >= 1 && kept.waiting >= 1, $"kept maps sized {kept.shown}/{kept.waiting}");
+        Assert.True(kept.made < fresh.made, $"kept model {kept.made} bytes, new model {fresh.made} bytes");
+    }
+
     [Fact]
     public void A_corpse_that_sank_hands_its_model_back()
     {
