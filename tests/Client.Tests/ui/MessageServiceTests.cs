@@ -339,6 +339,41 @@ public sealed class MessageServiceTests : IDisposable
     }
 
 
+    // a row tip holds, moves and ends by its flags; a plain text shows 3 s and fades 0.4 s
+    [Theory]
+    [InlineData(new int[0], 0f, 1f, 1f)]
+    [InlineData(new[] { 1, 3 }, 0.5f, 1f, 1.5f)]
+    [InlineData(new[] { 1, 4 }, 0.5f, 1f, 1.5f)]
+    [InlineData(new[] { 2 }, 0f, 1f, 1f)]
+    [InlineData(null, 0f, 0f, 3.4f)]
+    public void A_toast_shows_its_text_for_its_time_and_goes_each_time_it_is_shown(int[]? flags, float stop, float move, float life)
+    {
+        if (flags != null)
+            w.Row(1300, 2, "bag full", edit: r => { r.showType = new List<int>(flags); r.stopTime = stop; r.moveTime = move; });
+        var tips = new HashSet<FloatTipObject>();
+        for (int i = 0; i < 3; i++)
+        {
+            string text = flags != null ? "bag full" : "plain " + i;
+            if (flags != null) w.service.S2C_ServerMSG(Server(1300));
+            else w.service.AddClientMsg(text, false);
+            var tip = Assert.Single(Tips.floatTipList);
+            tips.Add(tip);
+            Assert.Equal("[b]" + text, tip.labelText!.text);
+            Assert.Null(tip.showRoutine);
+            w.Seconds(life - 0.25f);
+            Assert.Same(tip, Assert.Single(Tips.floatTipList));
+            Assert.True(tip.sceneObject.activeSelf);
+            Assert.Equal("[b]" + text, tip.labelText!.text);
+            w.Seconds(0.5f);
+            Assert.Empty(Tips.floatTipList);
+            Assert.False(tip.sceneObject.activeSelf);
+            // the repeat window of the id closes before it is answered again
+            w.Seconds(life + 2f);
+        }
+        // the tip went back and came again: the one kept tip showed each time
+        Assert.Single(tips);
+    }
+
     [Theory]
     [InlineData(58)]
     [InlineData(1201)]

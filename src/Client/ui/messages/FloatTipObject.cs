@@ -215,8 +215,20 @@ public class FloatTipObject : Component
     /// <summary>The row routine: hold, move, then the end effects.</summary>
     public IEnumerator StartShow()
     {
+        ShowRow();
+        yield break;
+    }
+
+    /// <summary>
+    /// The row show without a routine: hold, move, then the end effects, each step a kept call of this tip
+    /// (a wait is a delayed call, the move's arrival its finished handler), so a show makes nothing.
+    /// </summary>
+    public void ShowRow()
+    {
+        StopShow();
         var d = data;
-        if (d == null) yield break;
+        if (d == null) return;
+        showing = true;
         var flags = d.showType ?? NoFlags;
         float hold = 0f;
         if (flags.Contains(1))
@@ -225,17 +237,30 @@ public class FloatTipObject : Component
             isOnFinish = flags.Count > 1;
             AddTween(0f);
         }
-        if (hold > 0f) yield return new WaitSeconds(hold);
-        if (isDestroyed) yield break;
+        if (hold > 0f)
+        {
+            if (showing) Invoke(rowMove ??= RowMove, hold);
+            return;
+        }
+        RowMove();
+    }
+
+    // the row after its hold: the move and what ends it
+    private void RowMove()
+    {
+        var d = data;
+        if (isDestroyed || d == null) return;
+        var flags = d.showType ?? NoFlags;
         var p = transform.localPosition;
         if (d.acceleration != 0f)
         {
             MoveTo(p + d.flowEndV3, d.moveTime, Easing.Kind.EaseInOut, null);
             isOnFinish = false;
             AddTween(d.moveTime);
-            yield break;
+            return;
         }
         moveEnded = false;
+        awaitingMove = false;
         MoveTo(p + d.flowEndV3, d.moveTime, Easing.Kind.Linear, markMoveEnded ??= MarkMoveEnded);
         if (flags.Contains(2))
         {
@@ -244,21 +269,29 @@ public class FloatTipObject : Component
         }
         if (flags.Contains(3))
         {
-            yield return new WaitSeconds(d.moveTime);
-            isOnFinish = false;
-            AddTween(0f);
-            yield break;
+            if (showing) Invoke(rowEnd ??= RowEnd, d.moveTime);
+            return;
         }
-        while (!moveEnded) yield return null;
+        if (moveEnded) RowEnd();
+        else awaitingMove = showing;
+    }
+
+    private void RowEnd()
+    {
+        awaitingMove = false;
         isOnFinish = false;
         AddTween(0f);
     }
 
-    // the row routine's move has arrived; one kept handler tells it, so a tip's move makes no closure
-    private bool moveEnded;
-    private Action? markMoveEnded, end, stepAnim;
+    // the row show's move has arrived; one kept handler tells it, so a tip's move makes no closure
+    private bool moveEnded, awaitingMove, showing;
+    private Action? markMoveEnded, end, stepAnim, rowMove, rowEnd, textFade;
 
-    private void MarkMoveEnded() => moveEnded = true;
+    private void MarkMoveEnded()
+    {
+        moveEnded = true;
+        if (awaitingMove) RowEnd();
+    }
 
     /// <summary>Flags of a row without any (read only).</summary>
     private static readonly List<int> NoFlags = new();
@@ -266,12 +299,32 @@ public class FloatTipObject : Component
     /// <summary>The text routine: show 3 s, then rise 20 and fade out over 0.4 s.</summary>
     public IEnumerator StartShow(string text, bool showFrame)
     {
+        ShowPlain(text, showFrame);
+        yield break;
+    }
+
+    /// <summary>The text show without a routine: shown 3 s, then a kept call raises and fades it.</summary>
+    public void ShowPlain(string text, bool showFrame)
+    {
+        StopShow();
         ShowText(text, showFrame);
-        yield return new WaitSeconds(3f);
-        if (isDestroyed) yield break;
+        showing = true;
+        Invoke(textFade ??= TextFade, 3f);
+    }
+
+    private void TextFade()
+    {
+        if (isDestroyed) return;
         MoveTo(transform.localPosition + new Vector3(0, 20, 0), 0.4f, Easing.Kind.Linear, null);
         var fade = TweenAlphaAllChild.Begin(sceneObject, 0.4f, 0f);
         fade.SetOnFinished(end ??= End);
+    }
+
+    /// <summary>Shows the row when the tip has one, else the text: the show a tip is given when it is added.</summary>
+    public void Show(string text, bool showFrame)
+    {
+        if (data != null) ShowRow();
+        else ShowPlain(text, showFrame);
     }
 
     /// <summary>Shows only the plain group with the text; done before the tip is measured so its height is the text's.</summary>
@@ -363,6 +416,11 @@ public class FloatTipObject : Component
     {
         if (showRoutine is { owner: { } o } h) o.StopRoutine(h);
         showRoutine = null;
+        showing = false;
+        awaitingMove = false;
+        if (rowMove != null) CancelInvoke(rowMove);
+        if (rowEnd != null) CancelInvoke(rowEnd);
+        if (textFade != null) CancelInvoke(textFade);
     }
 
     private void MoveTo(Vector3 to, float seconds, Easing.Kind ease, Action? done)

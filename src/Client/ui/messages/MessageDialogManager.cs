@@ -210,7 +210,7 @@ public class MessageDialogManager : Component
         else
             foreach (var t in floatTipList) StartFloatOne(t, height + 5);
         tip.onFinish = onFinish ??= Onfinish;
-        tip.showRoutine = tip.data != null ? StartRoutine(tip.StartShow()) : StartRoutine(tip.StartShow(text, showFrame));
+        tip.Show(text, showFrame);
         if (floatTipList.Count >= Max && floatTipList.Count > 0) Onfinish(floatTipList[0]);
         int kind = tip.Kind;
         if (kind != 13 && kind != 14 && kind != 20) floatTipList.Add(tip);
