@@ -47,15 +47,27 @@ public partial class MessageInstanceWnd
         return box;
     }
 
+    /// <summary>Where the tips' holder stands, from the screen centre, and its scale.</summary>
+    internal static readonly Vector3 TipsAt = new(30, -122, 0);
+    internal const float TipsScale = 0.6f;
+
+    // a holder of the tips of one kind, at a place given from the screen centre
+    private static SceneObject TipParent(SceneObject holder, string name, float x, float y) =>
+        UIBuild.Node(holder, name, (x - TipsAt.X) / TipsScale, (y - TipsAt.Y) / TipsScale);
+
     private static MessageDialogManager BuildTips(SceneObject root)
     {
-        // tips rise from above the screen centre, clear of a centred box's text
-        var go = UIBuild.Node(root, "MessageDialog", 0, 55);
+        // tips rise in the lower middle of the screen, a little right of the centre, small, and stack upward
+        // from there: a window opened while they show keeps its title, its text, its rewards and its buttons
+        // clear of them, and so does a centred box; the fight-value, icon and kill tips keep their places
+        // about the screen centre
+        var go = UIBuild.Node(root, "MessageDialog", TipsAt.X, TipsAt.Y);
+        go.transform.localScale = new Vector3(TipsScale, TipsScale, 1);
         go.AddComponent<WidgetPanel>().depth = PanelDepths.FloatingTips;
         var mng = go.AddComponent<MessageDialogManager>();
-        mng.floatTipParent = UIBuild.Node(go, "fightParent", 0, -60);
-        mng.dialogWithIconParent = UIBuild.Node(go, "iconParent", 0, 60);
-        mng.hornorKillParent = UIBuild.Node(go, "killParent", 200, 40);
+        mng.floatTipParent = TipParent(go, "fightParent", 0, -5);
+        mng.dialogWithIconParent = TipParent(go, "iconParent", 0, 115);
+        mng.hornorKillParent = TipParent(go, "killParent", 200, 95);
         mng.temFloatObject = BuildFloatTip(go);
         // a cloned label shares its text layout with the template's, so each pooled tip is built afresh
         mng.makeTipCopy = holder => BuildFloatTip(holder);
