@@ -31,8 +31,18 @@ public static partial class exResources
     public static object? GetResource(ResourceType kind, string name)
     {
         var path = PathOf(kind, name);
-        return path == null ? null : BuiltinResources.Load(path);
+        return path == null ? null : BuiltinResources.Load(path) ?? EffectOfBundles(kind, name);
     }
+
+    /// <summary>
+    /// The effects windows show (a companion combo's show, the light bath's incense) are described in the
+    /// effect bundles as every other effect is: an effect path with no built-in resource of its own takes
+    /// the template of the named effect from there; null for any other kind or an effect the bundles lack.
+    /// </summary>
+    private static SceneObject? EffectOfBundles(ResourceType kind, string name) =>
+        kind == ResourceType.EFFECT && name.Length > 0 && EffectTemplates.PathOf(name) is { } full
+            ? EffectTemplates.FromLoaded(Resource.ResUtil.Load(full))
+            : null;
 
     /// <summary>The built-in path of a kind and name, null for an unknown kind.</summary>
     private static string? PathOf(ResourceType kind, string name)
@@ -51,7 +61,7 @@ public static partial class exResources
     {
         var path = PathOf(kind, name);
         if (path == null) return;
-        callback?.Invoke(BuiltinResources.Load(path));
+        callback?.Invoke(BuiltinResources.Load(path) ?? EffectOfBundles(kind, name));
     }
 
     /// <summary>A routine that loads over frames and calls back with the result; nothing without a callback or for an unknown kind.</summary>
@@ -66,7 +76,7 @@ public static partial class exResources
             yield return null;
             req.Complete();
         }
-        callback(req.result);
+        callback(req.result ?? EffectOfBundles(kind, name));
     }
 
     /// <summary>A copy of the item cell template, made again when destroyed.</summary>

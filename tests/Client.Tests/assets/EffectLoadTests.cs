@@ -155,4 +155,30 @@ public sealed class EffectLoadTests : IDisposable
         Assert.Empty(copies);
         Assert.DoesNotContain(IEffects.PathOf("e_none" + Constant.Ext_Object), IEffects.Instance.cache.Keys);
     }
+
+    [Fact]
+    public void A_windows_effect_without_a_built_in_resource_is_the_effect_bundles_one_and_a_built_in_one_comes_first()
+    {
+        WriteEffect("e_comb_1");
+        var template = Assert.IsType<SceneObject>(exResources.GetResource(ResourceType.EFFECT, "e_comb_1"));
+        Assert.Equal("e_comb_1", template.name);
+        Assert.NotNull(template.GetComponent<FXRoot>());
+        Assert.Equal(1, template.transform.childCount);
+        Assert.Equal("Ring", template.transform.GetChild(0).sceneObject.name);
+        object? viaSync = null;
+        exResources.GetResourceSync(ResourceType.EFFECT, "e_comb_1", o => viaSync = o);
+        Assert.Same(template, viaSync);
+        var viaRoutine = new List<object?>();
+        Run(exResources.GetResourceAsync(ResourceType.EFFECT, "e_comb_1", viaRoutine.Add));
+        Assert.Same(template, Assert.Single(viaRoutine));
+
+        // an effect the bundles lack is none, as is a name of another kind
+        Assert.Null(exResources.GetResource(ResourceType.EFFECT, "e_none"));
+        Assert.Null(exResources.GetResource(ResourceType.OTHER, "e_comb_1"));
+
+        var own = new SceneObject("own");
+        BuiltinResources.Register("Prefab/Effect/e_comb_1", () => own);
+        try { Assert.Same(own, exResources.GetResource(ResourceType.EFFECT, "e_comb_1")); }
+        finally { BuiltinResources.Unregister("Prefab/Effect/e_comb_1"); }
+    }
 }

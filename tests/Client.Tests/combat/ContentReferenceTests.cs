@@ -103,13 +103,17 @@ public sealed class ContentReferenceTests
     }
 
     // the other rows whose effects the effect control plays from the effect bundles: a monster's death,
-    // the star tiers, the rank's foot aura, a trap on the ground, an item's glow on a bone
+    // the star tiers, the rank's foot aura, a trap on the ground, an item's glow on a bone; and the
+    // effects windows show: a companion combo's show, the light bath's incense, an item cell's effect
     [Theory]
     [InlineData("MonsterConfig", "dead_action", null)]
     [InlineData("starProperty", "effect", null)]
     [InlineData("PlayerUp", "footAura", null)]
     [InlineData("TrapConfig", "effectRes", null)]
     [InlineData("ItemConfig", "boneEffectList", "effectName")]
+    [InlineData("EntourageSkill", "showEffect", null)]
+    [InlineData("lightBathConfig", "showEffect", null)]
+    [InlineData("ItemConfig", "effectResoureNameList", null)]
     public void Each_effect_the_other_tables_name_is_described(string table, string field, string? inner)
     {
         var named = Named(table, field, inner).ToList();
