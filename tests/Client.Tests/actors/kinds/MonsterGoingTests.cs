@@ -15,29 +15,20 @@ namespace Client.Tests.actors.kinds;
 /// is kept afterwards, the next going makes nothing.
 /// </summary>
 [Collection("World")]
-public sealed class MonsterGoingTests : StageTests, IClassFixture<SampleTables>
+public sealed class MonsterGoingTests : MonsterWorldTests, IClassFixture<SampleTables>
 {
-    private readonly MonsterRows rows = new(Row(201));
     private readonly SceneMng scene;
 
-    public MonsterGoingTests(SampleTables tables) : base(tables)
+    public MonsterGoingTests(SampleTables tables) : base(tables, Wolf(201))
     {
-        SystemSettingMng.curDeadOffTerrianCount = 0;
         scene = GameCenter.sceneMng = SceneMng.CreateNew();
     }
 
     public override void Dispose()
     {
-        SystemSettingMng.curDeadOffTerrianCount = 0;
         GameCenter.sceneMng = null;
-        rows.Dispose();
         base.Dispose();
     }
-
-    private static MonsterRef Row(int id) => new()
-    {
-        id = id, name = "Wolf " + id, resName = "wolf", boneName = "Monster/wolf_bone", model_scale = 15000, corpse_remain_time = timeType.SHTOR,
-    };
 
     /// <summary>A monster entered from the server and shown, its first frames run.</summary>
     private Monster Entered(uint mid)

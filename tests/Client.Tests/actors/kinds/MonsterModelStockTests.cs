@@ -13,27 +13,13 @@ namespace Client.Tests.actors.kinds;
 /// of its kind, with no copy and no load, as a new model would be.
 /// </summary>
 [Collection("World")]
-public sealed class MonsterModelStockTests : StageTests, IClassFixture<SampleTables>
+public sealed class MonsterModelStockTests : MonsterWorldTests, IClassFixture<SampleTables>
 {
-    private readonly MonsterRows rows = new(Row(201), Row(202));
     private int loads;
 
-    public MonsterModelStockTests(SampleTables tables) : base(tables)
+    public MonsterModelStockTests(SampleTables tables) : base(tables, Wolf(201), Wolf(202))
     {
-        SystemSettingMng.curDeadOffTerrianCount = 0;
     }
-
-    public override void Dispose()
-    {
-        SystemSettingMng.curDeadOffTerrianCount = 0;
-        rows.Dispose();
-        base.Dispose();
-    }
-
-    private static MonsterRef Row(int id) => new()
-    {
-        id = id, name = "Wolf " + id, resName = "wolf", boneName = "Monster/wolf_bone", model_scale = 15000, corpse_remain_time = timeType.SHTOR,
-    };
 
     private static MonsterInfo Info(uint type, uint mid) => new(new scene_monster { mid = mid, type = type, hp = 10, max_hp = 10, x = 3, z = 4 });
 

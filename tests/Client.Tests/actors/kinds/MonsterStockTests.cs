@@ -16,31 +16,19 @@ namespace Client.Tests.actors.kinds;
 /// that went does not act on the next one; the stock is bounded and goes with its stage.
 /// </summary>
 [Collection("World")]
-public sealed class MonsterStockTests : StageTests, IClassFixture<SampleTables>
+public sealed class MonsterStockTests : MonsterWorldTests, IClassFixture<SampleTables>
 {
-    private readonly MonsterRows rows;
-
-    public MonsterStockTests(SampleTables tables) : base(tables)
+    public MonsterStockTests(SampleTables tables)
+        : base(tables, Wolf(201, nameHeight: 180), Wolf(203, MonsterType.Elite, "pic_alpha", 180))
     {
-        // the rows go into the test's own client, set up by the base
-        rows = new(Row(201, MonsterType.Normal), Row(203, MonsterType.Elite, "pic_alpha"));
-        SystemSettingMng.curDeadOffTerrianCount = 0;
     }
 
     public override void Dispose()
     {
         GameCenter.curMainPlayer = null;
         GameCenter.curMainEntourageList.Clear();
-        SystemSettingMng.curDeadOffTerrianCount = 0;
-        rows.Dispose();
         base.Dispose();
     }
-
-    private static MonsterRef Row(int id, MonsterType rank, string title = "") => new()
-    {
-        id = id, rank_level = rank, name = "Wolf " + id, TitleName = title, resName = "wolf", boneName = "Monster/wolf_bone",
-        model_scale = 15000, corpse_remain_time = timeType.SHTOR, name_height = 180,
-    };
 
     private static MonsterInfo Info(uint type, uint mid, uint hp = 10) =>
         new(new scene_monster { mid = mid, type = type, hp = hp, max_hp = 10, x = 3, z = 4 });

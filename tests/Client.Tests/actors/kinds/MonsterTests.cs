@@ -9,25 +9,14 @@ namespace Client.Tests.actors.kinds;
 
 /// <summary>Monsters: what their row says, the placeholder's texts, the one model, the corpse that sinks or goes, and who sees the HP bar.</summary>
 [Collection("shell")]
-public sealed class MonsterTests : StageTests, IClassFixture<SampleTables>
+public sealed class MonsterTests : MonsterWorldTests, IClassFixture<SampleTables>
 {
-    private readonly MonsterRows rows;
-
-    public MonsterTests(SampleTables tables) : base(tables)
+    public MonsterTests(SampleTables tables) : base(tables,
+        Row(201, MonsterType.Normal, "Grey Wolf", timeType.SHTOR),
+        Row(203, MonsterType.Elite, "Wolf Alpha", timeType.MEDIUM, title: "pic_alpha"),
+        Row(210, MonsterType.Dart, "Cart", timeType.LONG),
+        Row(211, MonsterType.Normal, "Odd", (timeType)7))
     {
-        rows = new MonsterRows(
-            Row(201, MonsterType.Normal, "Grey Wolf", timeType.SHTOR),
-            Row(203, MonsterType.Elite, "Wolf Alpha", timeType.MEDIUM, title: "pic_alpha"),
-            Row(210, MonsterType.Dart, "Cart", timeType.LONG),
-            Row(211, MonsterType.Normal, "Odd", (timeType)7));
-        SystemSettingMng.curDeadOffTerrianCount = 0;
-    }
-
-    public override void Dispose()
-    {
-        SystemSettingMng.curDeadOffTerrianCount = 0;
-        rows.Dispose();
-        base.Dispose();
     }
 
     private static MonsterRef Row(int id, MonsterType rank, string name, timeType corpse, string title = "") => new()
