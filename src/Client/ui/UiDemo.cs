@@ -21,12 +21,12 @@ public static class UiDemo
         var service = MessageInstanceMng.CreateNew();
         mng.GenGUI(GUIType.MESSAGE, true, SubGUIType.NONE, GUIType.NONE, null);
 
-        // the box sits lower left so the tips rising over the centre and the shelf beside it stay readable
+        // the box sits upper left so the tips rising in the lower middle and the shelf beside it stay readable
         var wnd = mng.GetGui<MessageInstanceWnd>("");
-        if (wnd?.panelMessage != null) wnd.panelMessage.transform.localPosition = new Vector3(-125, -68, 0);
+        if (wnd?.panelMessage != null) wnd.panelMessage.transform.localPosition = new Vector3(-125, 60, 0);
 
         // an item shelf beside the box
-        var shelf = UIBuild.Node(uiRoot.sceneObject, "DemoShelf", 200, -75);
+        var shelf = UIBuild.Node(uiRoot.sceneObject, "DemoShelf", 200, 60);
         UIBuild.Sprite(shelf, "bg", "panel_bg", 236, 150, 1);
         UIBuild.Label(shelf, "title", "Bag", 18, 2, 0, 58).color = UIBuild.Accent;
         var items = new[] { DemoItem(1)!, DemoItem(2)!, DemoItem(3)! };

@@ -567,7 +567,7 @@ public sealed class UiDemoTests : IDisposable
             {
                 var b = rects[j];
                 bool overlap = a.min.X < b.max.X && b.min.X < a.max.X && a.min.Y < b.max.Y && b.min.Y < a.max.Y;
-                Assert.False(overlap, a.name + " overlaps " + b.name);
+                Assert.False(overlap, a.name + " overlaps " + b.name + " " + string.Join(" | ", rects.Select(r => r.name + r.min + r.max)));
             }
         }
     }

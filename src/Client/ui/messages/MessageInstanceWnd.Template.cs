@@ -48,8 +48,8 @@ public partial class MessageInstanceWnd
     }
 
     /// <summary>Where the tips' holder stands, from the screen centre, and its scale.</summary>
-    internal static readonly Vector3 TipsAt = new(30, -122, 0);
-    internal const float TipsScale = 0.6f;
+    internal static readonly Vector3 TipsAt = new(25, -140, 0);
+    internal const float TipsScale = 0.5f;
 
     // a holder of the tips of one kind, at a place given from the screen centre
     private static SceneObject TipParent(SceneObject holder, string name, float x, float y) =>
