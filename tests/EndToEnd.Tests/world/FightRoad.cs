@@ -58,6 +58,27 @@ public sealed class FightRoad : IDisposable
 
     public InteractiveObject? Monster(uint id) => stage.GetObject(ObjectType.MOB, id) as InteractiveObject;
 
+    /// <summary>
+    /// Runs until the monster of that id is dead on the client: the scene model's record under its id no
+    /// longer alive and, while the stage has an object under that id, that object this monster, on that
+    /// record, dead. The model keeps the record until the server takes the monster away, which only a step
+    /// of the combat clock does, so however slowly frames run the wait cannot miss the death, and a monster
+    /// object or record that came back as another one does not pass it.
+    /// </summary>
+    public void UntilDead(uint id, Func<string> more) =>
+        road.root.RunUntil(() => GameCenter.sceneMng!.GetMobInfo(id) is { IsAlive: false } info && info.ServerInstanceID == id
+            && (Monster(id) is not Client.actors.Monster m || (m.id == id && m.isDead && ReferenceEquals(m.actorInfo, info))),
+            () => "the monster " + id + " dead on the client (" + DeathState(id) + "; " + more() + ")");
+
+    // what the client holds of a monster, by its id
+    private string DeathState(uint id)
+    {
+        var info = GameCenter.sceneMng?.GetMobInfo(id);
+        var o = Monster(id) as Client.actors.Monster;
+        return "record " + (info == null ? "none" : "HP " + info.CurHP + (info.IsAlive ? " alive" : " dead") + " under " + info.ServerInstanceID)
+            + ", object " + (o == null ? "none" : o.id + (o.isDead ? " dead" : " alive") + (ReferenceEquals(o.actorInfo, info) ? " on the record" : " on another record"));
+    }
+
     /// <summary>Steps the server's combat clock and runs until the client has taken a message of that kind the step pushed.</summary>
     public List<Pt> Step<T>(float seconds, Func<T, bool>? which = null) where T : Pt
     {

@@ -45,10 +45,8 @@ public sealed class FightTests : IDisposable
         int seen = fight.got.Count;
         GameCenter.abilityMng!.C2S_UseAbility(new AbilityInstanceGroup(1001, 1, GameCenter.curMainPlayer!, foe).CurAbilityInstance!);
         Assert.Equal(0u, fight.Await<pt_scene_skill_effect_c006>(seen).effect_list.Single().cur_hp);
-        // the wolf falls on the client once its hit has shown; it is known by its id, since once its corpse
-        // went its monster object may stand for another
-        fight.road.root.RunUntil(() => fight.Monster(wolf) is not Monster { destroyed: false } m || m.id != wolf || m.actorInfo is { IsAlive: false },
-            () => "the wolf dead on the client (HP " + foe.actorInfo?.CurHP + ")");
+        // the wolf falls on the client once its hit has shown
+        fight.UntilDead(wolf, () => "the object held " + foe.id + (ReferenceEquals(foe.actorInfo, GameCenter.sceneMng!.GetMobInfo(wolf)) ? " on the wolf's record" : " on another record"));
 
         // the drop lies in the scene, owned by the hero
         fight.road.root.RunUntil(() => GameCenter.sceneMng!.DropItemDictionary.Values.OfType<Client.actors.DropItemInfo>().Any(d => d.OwnerID == fight.hero && d.DropFromServerInstanceID == wolf),

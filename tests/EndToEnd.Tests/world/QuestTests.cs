@@ -54,12 +54,10 @@ public sealed class QuestTests : IDisposable
         fight.Combat.StepAsync(3f).GetAwaiter().GetResult();
         fight.Combat.ForceNextResult(new ForcedResult(Damage: 100000));
         GameCenter.abilityMng!.C2S_UseAbility(new AbilityInstanceGroup(1001, 1, GameCenter.curMainPlayer!, foe).CurAbilityInstance!);
-        // the wolf is known by its id: once its corpse went, its object may stand for another monster
-        fight.road.root.RunUntil(() => fight.Monster(id) is not Client.actors.Monster { destroyed: false } m || m.id != id || m.actorInfo is { IsAlive: false },
-            () => "the wolf " + id + " dead (HP " + foe.actorInfo?.CurHP
+        fight.UntilDead(id, () => "the object held " + foe.id
             + ", hits on it " + string.Join(",", fight.got.OfType<pt_scene_skill_effect_c006>().SelectMany(r => r.effect_list).Where(e => e.target_id == id).Select(e => e.cur_hp))
             + ", refusals " + string.Join(",", fight.got.OfType<pt_error_info_d001>().Select(e => e.error))
-            + ", hero at " + fight.HeroAt + " on the server " + fight.Combat.HeroPosition(fight.hero) + ", wolf at " + foe.transform.position + ")");
+            + ", hero at " + fight.HeroAt + " on the server " + fight.Combat.HeroPosition(fight.hero) + ", wolf at " + foe.transform.position);
     }
 
     private const int WolvesWanted = 3;
