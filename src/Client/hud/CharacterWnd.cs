@@ -126,7 +126,7 @@ public partial class CharacterWnd : GUIBase
     private void RefreshHpBar(MainPlayerInfo info, long cur)
     {
         CurPlayerHp?.Set(HudText.Ratio(cur, info.MaxHP), false);
-        if (HpLable != null) HpLable.text = HudText.HpText(cur, info.MaxHP);
+        if (HpLable != null) HudText.ShowHp(HpLable, cur, info.MaxHP);
     }
 
     private void RefreshExp(MainPlayerInfo info)

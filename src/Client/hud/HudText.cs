@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.UI;
 
 namespace Client.hud;
 
@@ -49,4 +50,26 @@ public static class HudText
     }
 
     private static string MakeHpText(long cur, long max) => string.Create(CultureInfo.InvariantCulture, $"{cur}/{max}");
+
+    /// <summary>Most characters an HP text takes: two figures of 64 bits with their signs and the slash.</summary>
+    public const int HpTextMaxChars = 41;
+
+    /// <summary>
+    /// Writes the HP text <see cref="HpText"/> gives into characters (room for <see cref="HpTextMaxChars"/>)
+    /// and returns how many, so a label can show it without a string.
+    /// </summary>
+    public static int WriteHpText(Span<char> into, long cur, long max)
+    {
+        cur.TryFormat(into, out int n, default, CultureInfo.InvariantCulture);
+        into[n++] = '/';
+        max.TryFormat(into[n..], out int m, default, CultureInfo.InvariantCulture);
+        return n + m;
+    }
+
+    /// <summary>Shows the HP text of the figures on a label, written in place rather than made as a string.</summary>
+    public static void ShowHp(LabelWidget label, long cur, long max)
+    {
+        Span<char> chars = stackalloc char[HpTextMaxChars];
+        label.SetText(chars[..WriteHpText(chars, cur, max)]);
+    }
 }

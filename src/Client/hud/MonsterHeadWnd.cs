@@ -384,9 +384,9 @@ public partial class MonsterHeadWnd : GUIBase
     /// <summary>The HP label, given a new text only when the figures it shows change.</summary>
     private void SetHpText(long cur, long max)
     {
-        if (HpLable == null || (cur == shownHp && max == shownMaxHp && HpLable.text.Length > 0))
+        if (HpLable == null || (cur == shownHp && max == shownMaxHp && HpLable.textLength > 0))
             return;
-        HpLable.text = HudText.HpText(cur, max);
+        HudText.ShowHp(HpLable, cur, max);
         (shownHp, shownMaxHp) = (cur, max);
     }
 

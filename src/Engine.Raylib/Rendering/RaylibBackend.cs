@@ -384,6 +384,21 @@ public sealed unsafe partial class RaylibBackend : IBackend
         Raylib.DrawTextEx(FontOf(f), text, pos, size, spacing, C(c));
     }
 
+    // the characters of the last text drawn from characters, in UTF-8 and ended by a zero, grown as needed
+    private byte[] _charBytes = new byte[64];
+
+    public void DrawChars(FontHandle f, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 c)
+    {
+        stats.CountText();
+        if (text.IsEmpty) return;
+        int need = System.Text.Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (_charBytes.Length < need) _charBytes = new byte[Math.Max(need, _charBytes.Length * 2)];
+        int n = System.Text.Encoding.UTF8.GetBytes(text, _charBytes);
+        _charBytes[n] = 0;
+        fixed (byte* p = _charBytes)
+            Raylib.DrawTextEx(FontOf(f), (sbyte*)p, pos, size, spacing, C(c));
+    }
+
     public Vector2 MeasureText(FontHandle f, string text, float size, float spacing)
     {
         if (string.IsNullOrEmpty(text)) return new Vector2(0, size);

@@ -105,6 +105,23 @@ public sealed class HeadlessBackend : IBackend
         _texts.Add(text);
     }
 
+    /// <summary>Texts drawn from characters, kept as strings at most this many: a text drawn again is the one kept.</summary>
+    public const int CharTextsKept = 256;
+    private readonly HashSet<string> _charTexts = new(StringComparer.Ordinal);
+
+    public void DrawChars(FontHandle f, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 c)
+    {
+        stats.CountText();
+        var lookup = _charTexts.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (!lookup.TryGetValue(text, out var kept))
+        {
+            if (_charTexts.Count >= CharTextsKept) _charTexts.Clear();
+            kept = text.ToString();
+            _charTexts.Add(kept);
+        }
+        _texts.Add(kept);
+    }
+
     /// <summary>A fixed metric: every character is half the size wide, lines are size high.</summary>
     public Vector2 MeasureText(FontHandle f, string text, float size, float spacing)
     {

@@ -48,6 +48,8 @@ public interface IBackend
     void DrawLine(Vector2 a, Vector2 b, float thick, Color32 c);
     void DrawTexture(TextureHandle t, RectF src, RectF dst, float rotationDeg, Color32 tint);
     void DrawText(FontHandle f, string text, Vector2 pos, float size, float spacing, Color32 c);
+    /// <summary>As <see cref="DrawText"/>, for characters that are not held as a string (a label set from characters).</summary>
+    void DrawChars(FontHandle f, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 c);
     Vector2 MeasureText(FontHandle f, string text, float size, float spacing);
     void BeginScissor(RectF r);
     void EndScissor();

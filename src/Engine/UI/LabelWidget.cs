@@ -35,7 +35,10 @@ public class LabelWidget : Widget
     /// </summary>
     public static Func<string, string?>? textTranslator { get => S.textTranslator; set => S.textTranslator = value; }
 
-    string mText = "";
+    // the text; null while it is held only as the first mTextCharCount of mTextChars (set from characters)
+    string? mText = "";
+    char[] mTextChars = [];
+    int mTextCharCount;
     TextFont? mFont;
     int mFontSize = 20;
     bool mMarkup = true;
@@ -50,18 +53,42 @@ public class LabelWidget : Widget
     bool mSizing;
     readonly TextLayout mLayout = new();
 
+    /// <summary>The text; for a label set from characters, made as a string when first read.</summary>
     public string text
     {
-        get => mText;
+        get => mText ??= new string(mTextChars, 0, mTextCharCount);
         set
         {
             value ??= "";
             if (mText == value) return;
+            bool same = mText == null && shownChars.SequenceEqual(value);
             mText = value;
+            if (same) return;
             font.Require(value);
             Invalidate();
         }
     }
+
+    /// <summary>
+    /// Gives the label a text from characters (a figure formatted in place): the label keeps a copy and lays
+    /// it out without making a string; <see cref="text"/> reads the same as if the string had been given.
+    /// The same characters again change nothing.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> chars)
+    {
+        if (shownChars.SequenceEqual(chars)) return;
+        if (mTextChars.Length < chars.Length) mTextChars = new char[Math.Max(16, chars.Length)];
+        chars.CopyTo(mTextChars);
+        mTextCharCount = chars.Length;
+        mText = null;
+        font.Require(chars);
+        Invalidate();
+    }
+
+    /// <summary>Length of the text, read without making it.</summary>
+    public int textLength => mText?.Length ?? mTextCharCount;
+
+    ReadOnlySpan<char> shownChars => mText != null ? mText.AsSpan() : new ReadOnlySpan<char>(mTextChars, 0, mTextCharCount);
 
     /// <summary>Colour of a one-pixel outline drawn around every glyph; a clear colour (alpha 0) draws none.</summary>
     public Color32 outlineColor { get; set; }
@@ -69,7 +96,7 @@ public class LabelWidget : Widget
     public TextFont font
     {
         get => mFont ?? TextFont.defaultFont;
-        set { if (mFont == value) return; mFont = value; font.Require(mText); Invalidate(); }
+        set { if (mFont == value) return; mFont = value; font.Require(shownChars); Invalidate(); }
     }
 
     /// <summary>Line height of the text in units.</summary>
@@ -231,14 +258,14 @@ public class LabelWidget : Widget
         float wrap = mOverflow == Overflow.ResizeFreely ? 0f : width;
         int lines = LinesAllowed();
         int size = mFontSize;
-        mLayout.Build(mText, f, size, mSpacingX, mMarkup, Color32.White, wrap, lines);
+        BuildLayout(f, size, wrap, lines);
         if (mOverflow == Overflow.ResizeFreely && mMaxWidth > 0)
         {
             int least = Math.Min(mFontSize, Math.Max(MinFitSize, mFontSize / 2));
             while (mLayout.width > mMaxWidth && size > least)
             {
                 size = Math.Max(least, Math.Min(size - 1, (int)(size * mMaxWidth / mLayout.width)));
-                mLayout.Build(mText, f, size, mSpacingX, mMarkup, Color32.White, wrap, lines);
+                BuildLayout(f, size, wrap, lines);
             }
         }
         mFitSize = size;
@@ -254,13 +281,20 @@ public class LabelWidget : Widget
         mSizing = false;
     }
 
+    // a text set from characters is laid out from them; a string that was read from them is the same text
+    void BuildLayout(TextFont f, int size, float wrap, int lines)
+    {
+        if (mText != null) mLayout.Build(mText, f, size, mSpacingX, mMarkup, Color32.White, wrap, lines);
+        else mLayout.Build(shownChars, f, size, mSpacingX, mMarkup, Color32.White, wrap, lines);
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();
         var tr = S.textTranslator;
-        if (tr != null && mText.Length > 0)
+        if (tr != null && textLength > 0)
         {
-            var t = tr(mText);
+            var t = tr(text);
             if (t != null) text = t;
         }
     }
@@ -298,8 +332,8 @@ public class LabelWidget : Widget
             drawn = DrawColor(drawn, ctx.alpha);
             if (outlineColor.a > 0)
                 DrawOutline(ctx, handle, run, pos, sizePx, spacingPx, c.a);
-            ctx.backend.DrawText(handle, run.text, pos, sizePx, spacingPx, drawn);
-            if (run.bold) ctx.backend.DrawText(handle, run.text, pos + new Vector2(MathF.Max(1f, sizePx / 24f), 0), sizePx, spacingPx, drawn);
+            DrawRun(ctx.backend, handle, run, pos, sizePx, spacingPx, drawn);
+            if (run.bold) DrawRun(ctx.backend, handle, run, pos + new Vector2(MathF.Max(1f, sizePx / 24f), 0), sizePx, spacingPx, drawn);
         }
     }
 
@@ -315,9 +349,16 @@ public class LabelWidget : Widget
         foreach (var d in OutlineSteps)
         {
             var at = pos + d * step;
-            ctx.backend.DrawText(handle, run.text, at, sizePx, spacingPx, c);
+            DrawRun(ctx.backend, handle, run, at, sizePx, spacingPx, c);
             if (bold > 0 && d.X > 0)
-                ctx.backend.DrawText(handle, run.text, at + new Vector2(bold, 0), sizePx, spacingPx, c);
+                DrawRun(ctx.backend, handle, run, at + new Vector2(bold, 0), sizePx, spacingPx, c);
         }
+    }
+
+    /// <summary>A run drawn from its string, or from its characters when it holds no string.</summary>
+    private static void DrawRun(IBackend backend, FontHandle handle, in TextLayout.Run run, Vector2 pos, float sizePx, float spacingPx, Color32 c)
+    {
+        if (run.heldAsChars) backend.DrawChars(handle, run.chars, pos, sizePx, spacingPx, c);
+        else backend.DrawText(handle, run.text, pos, sizePx, spacingPx, c);
     }
 }

@@ -27,7 +27,9 @@ public sealed class ScreenRoot : Component
     int mManualHeight = 360;
 
     // per-pass state, reused every frame
-    internal readonly List<WidgetPanel> passPanels = new();
+    /// <summary>Panels a root's pass list holds from its making: a crowd of head texts on a field fills it without growing it.</summary>
+    public const int PassPanelsSized = 128;
+    internal readonly List<WidgetPanel> passPanels = new(PassPanelsSized);
     internal readonly List<ColliderEntry> passColliders = new();
     internal Matrix4x4 passInverse = Matrix4x4.Identity;
     /// <summary>The UI kit's tree stamp when the pass lists were last filled; -1 before the first walk.</summary>

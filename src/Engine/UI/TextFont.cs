@@ -124,9 +124,11 @@ public sealed class TextFont
     }
 
     /// <summary>Adds the code points of a text; new ones are baked at the next draw pass.</summary>
-    public void Require(string? text)
+    public void Require(string? text) => Require(text.AsSpan());
+
+    /// <summary>As <see cref="Require(string?)"/>, for characters not held as a string.</summary>
+    public void Require(ReadOnlySpan<char> text)
     {
-        if (string.IsNullOrEmpty(text)) return;
         foreach (var rune in text.EnumerateRunes())
         {
             int cp = rune.Value;

@@ -17,10 +17,16 @@ public sealed class TextLayout
         public float advance;
     }
 
-    /// <summary>A piece of one line in one colour and weight.</summary>
+    /// <summary>
+    /// A piece of one line in one colour and weight. A run of a whole text that was laid out from characters
+    /// rather than a string holds those characters (<see cref="chars"/>), and its <see cref="text"/> is made
+    /// when read; the characters are the layout's copy, which its next build from characters writes over.
+    /// </summary>
     public readonly struct Run
     {
-        public readonly string text;
+        private readonly string? mText;
+        private readonly char[]? mChars;
+        private readonly int mLength;
         public readonly int line;
         public readonly float x;
         public readonly float width;
@@ -28,14 +34,35 @@ public sealed class TextLayout
         public readonly bool bold;
 
         public Run(string text, int line, float x, float width, Color32 color, bool bold)
+            : this(text, null, 0, line, x, width, color, bold)
         {
-            this.text = text;
+        }
+
+        internal Run(char[] chars, int length, int line, float x, float width, Color32 color, bool bold)
+            : this(null, chars, length, line, x, width, color, bold)
+        {
+        }
+
+        private Run(string? text, char[]? chars, int length, int line, float x, float width, Color32 color, bool bold)
+        {
+            mText = text;
+            mChars = chars;
+            mLength = length;
             this.line = line;
             this.x = x;
             this.width = width;
             this.color = color;
             this.bold = bold;
         }
+
+        /// <summary>The run's text; for a run held as characters a new string each read.</summary>
+        public string text => mText ?? new string(mChars ?? [], 0, mLength);
+
+        /// <summary>The run's characters, read without making a string.</summary>
+        public ReadOnlySpan<char> chars => mText != null ? mText.AsSpan() : new ReadOnlySpan<char>(mChars, 0, mLength);
+
+        /// <summary>Whether the run holds characters rather than a string.</summary>
+        public bool heldAsChars => mText == null;
     }
 
     readonly List<StyledChar> mChars = new();
@@ -69,7 +96,24 @@ public sealed class TextLayout
         BuildRuns(spacingX);
     }
 
-    void Parse(string text, TextFont font, float size, bool markup, Color32 baseColor)
+    /// <summary>
+    /// As <see cref="Build(string, TextFont, float, float, bool, Color32, float, int)"/>, from characters: the
+    /// layout keeps a copy, and a run of the whole text holds that copy instead of a string, so a text given
+    /// this way (a figure) is laid out without making one.
+    /// </summary>
+    public void Build(ReadOnlySpan<char> text, TextFont font, float size, float spacingX, bool markup, Color32 baseColor,
+        float maxWidth = 0f, int maxLines = 0)
+    {
+        mSource = null;
+        if (mSourceChars.Length < text.Length) mSourceChars = new char[Math.Max(16, text.Length)];
+        text.CopyTo(mSourceChars);
+        mSourceLength = text.Length;
+        Parse(text, font, size, markup, baseColor);
+        BreakLines(spacingX, maxWidth, maxLines, text.Length);
+        BuildRuns(spacingX);
+    }
+
+    void Parse(ReadOnlySpan<char> text, TextFont font, float size, bool markup, Color32 baseColor)
     {
         mChars.Clear();
         mSourceIndex.Clear();
@@ -197,7 +241,7 @@ public sealed class TextLayout
                 bool split = i == end || (i > runStart && (!mChars[i].color.Equals(mChars[runStart].color) || mChars[i].bold != mChars[runStart].bold));
                 if (split && i > runStart)
                 {
-                    mRuns.Add(new Run(RunText(runStart, i), li, runX, x - runX, mChars[runStart].color, mChars[runStart].bold));
+                    mRuns.Add(MakeRun(runStart, i, li, runX, x - runX));
                     runStart = i;
                     runX = x;
                 }
@@ -208,12 +252,22 @@ public sealed class TextLayout
         }
     }
 
+    /// <summary>The run of the characters [from, to) on a line, in the first one's colour and weight.</summary>
+    Run MakeRun(int from, int to, int line, float x, float width)
+    {
+        var first = mChars[from];
+        return RunText(from, to) is { } text
+            ? new Run(text, line, x, width, first.color, first.bold)
+            : new Run(mSourceChars, mSourceLength, line, x, width, first.color, first.bold);
+    }
+
     /// <summary>
     /// The text of the characters [from, to): the string an earlier layout made for the same characters
     /// when there is one, so a label that goes back and forth between a few texts (a blinking caret)
-    /// lays itself out again without making new strings.
+    /// lays itself out again without making new strings; null when they are the whole text and it was
+    /// given as characters.
     /// </summary>
-    string RunText(int from, int to)
+    string? RunText(int from, int to)
     {
         int n = 0;
         for (int k = from; k < to; k++)
@@ -230,7 +284,7 @@ public sealed class TextLayout
         }
         var chars = new ReadOnlySpan<char>(mRunChars, 0, n);
         // a run of the whole text as it was given (a plain damage number, a name) is that text
-        if (chars.SequenceEqual(mSource))
+        if (chars.SequenceEqual(Source))
             return mSource;
         var lookup = mRunTexts.GetAlternateLookup<ReadOnlySpan<char>>();
         if (lookup.TryGetValue(chars, out var known)) return known;
@@ -243,8 +297,11 @@ public sealed class TextLayout
     // run texts kept for reuse, per layout: few enough to stay small, enough for a caret's blink
     const int MaxKeptRunTexts = 16;
 
-    // the text of the last build
-    string mSource = "";
+    // the text of the last build: a string, or (null) the first mSourceLength of the kept characters
+    string? mSource = "";
+    char[] mSourceChars = [];
+    int mSourceLength;
+    ReadOnlySpan<char> Source => mSource != null ? mSource.AsSpan() : new ReadOnlySpan<char>(mSourceChars, 0, mSourceLength);
     readonly HashSet<string> mRunTexts = new(StringComparer.Ordinal);
     char[] mRunChars = [];
 

@@ -55,12 +55,12 @@ public static class TextMarkup
     internal enum TagKind { None, Literal, BoldOn, BoldOff, PopColor, PushColor }
 
     /// <summary>Length of the tag starting at <paramref name="i"/>, or 0 when no tag starts there.</summary>
-    internal static int TagLength(string text, int i, out TagKind kind, out Color32 color)
+    internal static int TagLength(ReadOnlySpan<char> text, int i, out TagKind kind, out Color32 color)
     {
         kind = TagKind.None;
         color = default;
         if (text[i] != '[') return 0;
-        var rest = text.AsSpan(i);
+        var rest = text[i..];
         if (rest.StartsWith(LiteralOpen)) { kind = TagKind.Literal; return 3; }
         int close = rest.IndexOf(']');
         if (close < 2 || close > 9) return 0;

@@ -72,12 +72,16 @@ public sealed class HudFiguresTests
     [InlineData(2147483647L, 2147483647L, "2147483647/2147483647")]
     [InlineData(5000000000L, 9000000000L, "5000000000/9000000000")]
     [InlineData(-2147483648L, -1L, "-2147483648/-1")]
+    [InlineData(long.MinValue, long.MinValue, "-9223372036854775808/-9223372036854775808")]
     public void Hp_texts_show_the_figures_they_are_given_every_time(long cur, long max, string text)
     {
         Assert.Equal(text, HudText.HpText(cur, max));
         Assert.Equal(text, HudText.HpText(cur, max));
         // a neighbouring figure is never taken for it
         Assert.NotEqual(text, HudText.HpText(cur + 1, max));
+        // written in place for a label: the same text, in the room the labels give it
+        Span<char> chars = stackalloc char[HudText.HpTextMaxChars];
+        Assert.Equal(text, chars[..HudText.WriteHpText(chars, cur, max)].ToString());
     }
 
     [Theory]

@@ -108,14 +108,11 @@ public sealed class TargetFrameTests : IDisposable, IClassFixture<SampleTables>
             hero.CurTarget = a;
             hero.CurTarget = b;
         }
-        // the one new text: the other monster's HP figures
-        long textStart = GC.GetAllocatedBytesForCurrentThread();
-        _ = HudText.HpText(40, 100);
-        long hpText = GC.GetAllocatedBytesForCurrentThread() - textStart;
+        // the other monster's HP figures are written into the label, not made as a text
         long before = GC.GetAllocatedBytesForCurrentThread();
         hero.CurTarget = a;
         long cost = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(cost <= hpText, cost + " bytes to follow another monster of the same name and level, " + hpText + " of them its HP text");
+        Assert.Equal(0, cost);
         Assert.Equal(("[b]Grey Wolf", "2", "40/100"), (frame.CurTargetName!.text, frame.CurTargetLv!.text, frame.HpLable!.text));
     }
 

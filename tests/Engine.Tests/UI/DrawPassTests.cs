@@ -150,6 +150,22 @@ public class DrawPassTests
     }
 
     [Fact]
+    public void A_root_that_comes_to_hold_a_crowd_of_panels_walks_them_without_growing_its_pass_list()
+    {
+        using var ui = new UiFixture();
+        ui.Label(ui.Panel(ui.root.sceneObject, "First", 1).sceneObject, "L", "a");
+        ui.Frames();
+        // a field's head texts and windows: each its own panel, made after the root's first walk
+        for (int i = 0; i < ScreenRoot.PassPanelsSized - 2; i++)
+            ui.Label(ui.Panel(ui.root.sceneObject, "P" + i, 1).sceneObject, "L", "a");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        WidgetDrawer.Collect(ui.root);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, used);
+        Assert.Equal(ScreenRoot.PassPanelsSized, ui.root.passPanels.Count);
+    }
+
+    [Fact]
     public void Sample_atlas_has_every_sprite_within_bounds_and_painted()
     {
         var atlas = SampleAtlases.Register();

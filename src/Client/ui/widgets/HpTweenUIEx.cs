@@ -132,14 +132,29 @@ public class HpTweenUIEx : Component
         sprite.color = ColorHps[index];
     }
 
-    /// <summary>The counter: empty below layer 2, else "X" and the layer.</summary>
+    /// <summary>The counter: empty below layer 2, else "X" and the layer; written in place, so a boss hit makes no text.</summary>
     public void SetHpLevel(int level)
     {
-        if (HpLevel != null)
-            HpLevel.text = LevelText(level);
+        if (HpLevel == null)
+            return;
+        Span<char> chars = stackalloc char[LevelTextMaxChars];
+        HpLevel.SetText(chars[..WriteLevelText(chars, level)]);
     }
 
     public static string LevelText(int level) => level < 2 ? "" : "X" + level;
+
+    /// <summary>Most characters a counter takes: "X" and a figure of 32 bits.</summary>
+    public const int LevelTextMaxChars = 12;
+
+    /// <summary>Writes the counter <see cref="LevelText"/> gives into characters and returns how many.</summary>
+    public static int WriteLevelText(Span<char> into, int level)
+    {
+        if (level < 2)
+            return 0;
+        into[0] = 'X';
+        level.TryFormat(into[1..], out int n, default, System.Globalization.CultureInfo.InvariantCulture);
+        return n + 1;
+    }
 
     /// <summary>Moves a thumb along a bar sprite to a value, from its left edge to its right edge.</summary>
     public static void PlaceThumb(Transform? thumb, SpriteWidget? bar, float value)

@@ -74,6 +74,8 @@ public sealed class HpWidgetsTests : IDisposable
     [InlineData(0.5f, 1, true, true, false, "")]
     [InlineData(0.5f, 2, true, true, true, "X2")]
     [InlineData(0f, 1, true, true, false, "")]
+    [InlineData(0.5f, -3, false, false, false, "")]
+    [InlineData(0.5f, int.MaxValue, true, true, true, "X2147483647")]
     public void Boss_layers_show_by_the_layer_number(float value, int level, bool front, bool fade, bool back, string counter)
     {
         var (bar, cur, f, b, label) = Boss();
@@ -84,6 +86,26 @@ public sealed class HpWidgetsTests : IDisposable
         Assert.Equal(back, b.sceneObject.activeSelf);
         Assert.Equal(counter, label.text);
         Assert.Equal(value, cur.fillAmount, 3);
+        Assert.Equal(counter, HpTweenUIEx.LevelText(level));
+    }
+
+    [Fact]
+    public void A_boss_hit_into_a_new_layer_writes_its_counter_without_new_memory()
+    {
+        var (bar, _, _, _, label) = Boss();
+        bar.SetTarget(40, true);
+        bar.SetValue(1f, 40);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int layer = 39; layer >= 30; layer--)
+        {
+            bar.SetValue(0.5f, layer);
+            bar.SetValue(0.2f, layer);
+        }
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, used);
+        Assert.Equal("X30", label.text);
+        bar.SetValue(0.1f, 1);
+        Assert.Equal("", label.text);
     }
 
     [Theory]
