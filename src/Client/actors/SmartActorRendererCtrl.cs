@@ -159,11 +159,15 @@ public class SmartActorRendererCtrl : ActorRendererCtrl
         if (c != null) c.enabled = on;
     }
 
+    // the slots whose models hang on a stance point; every actor shown takes its stance, and a list
+    // made once keeps that from making one each time
+    private static readonly EquipSlot[] StanceSlots = [EquipSlot.weapon, EquipSlot.special];
+
     public void SetInCombat(bool inCombat)
     {
         isInComBat = inCombat;
         if (actorInfo == null) return;
-        foreach (var slot in new[] { EquipSlot.weapon, EquipSlot.special })
+        foreach (var slot in StanceSlots)
             if (actorInfo.CurShowDictionary.GetValueOrDefault(slot) is { } item)
                 SetWeaponPoint(item, weaponDictionary.GetValueOrDefault(slot), inCombat);
     }

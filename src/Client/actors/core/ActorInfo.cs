@@ -50,7 +50,13 @@ public class ActorInfo
         foreach (var h in onBuffUpdate.Raise())
             h(id, added);
     }
-    public event Action<uint>? OnCampUpdate;
+    // every monster that enters follows the hero's camp: held in a list, so that monsters coming and
+    // going add and remove their handlers without making a new delegate chain each time
+    private readonly HandlerList<Action<uint>> onCampUpdate = new();
+    public event Action<uint>? OnCampUpdate { add => onCampUpdate.Add(value); remove => onCampUpdate.Remove(value); }
+
+    /// <summary>How many handlers of a listener the record's camp event holds now.</summary>
+    public int CampHandlersOf(object listener) => onCampUpdate.CountOf(listener);
     public event Action<string>? onGuildNameUpdate;
     public event Action<int, int>? onEndCollectEvent;
     public event Action<bool>? OnAliveUpdate;
@@ -98,7 +104,7 @@ public class ActorInfo
         OnCleanBuff = null;
         onBaseUpdate.Clear();
         onPropertyUpdate.Clear();
-        OnCampUpdate = null;
+        onCampUpdate.Clear();
         onGuildNameUpdate = null;
         onEndCollectEvent = null;
         OnAliveUpdate = null;
@@ -400,7 +406,11 @@ public class ActorInfo
         foreach (var h in onBaseUpdate.Raise())
             h(tag, value, fromAbility);
     }
-    protected void RaiseCampUpdate(uint camp) => OnCampUpdate?.Invoke(camp);
+    protected void RaiseCampUpdate(uint camp)
+    {
+        foreach (var h in onCampUpdate.Raise())
+            h(camp);
+    }
     protected void RaiseGuildNameUpdate(string name) => onGuildNameUpdate?.Invoke(name);
     protected void RaiseEndCollect(int a, int b) => onEndCollectEvent?.Invoke(a, b);
 }

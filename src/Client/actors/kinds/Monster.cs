@@ -250,7 +250,8 @@ public partial class Monster : SmartActor
 
     private void Attach(SceneObject model)
     {
-        sceneObject.name = "Monster[" + id + "]";
+        // formatted in place: the name is the one string it makes
+        sceneObject.name = $"Monster[{id}]";
         mobModel = model;
         MarkDummy(false);
         animationRoot = model.transform;

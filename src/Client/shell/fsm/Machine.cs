@@ -24,7 +24,10 @@ public class Machine : State
     protected MachineState machineState = MachineState.Stopped;
     /// <summary>The from-state of the initial enters.</summary>
     public readonly State startState = new() { name = "fsm_start" };
-    protected readonly List<Event>[] eventBuffer = { new(), new() };
+    // both buffers have room from the start: a machine that got its events on one side only (a monster
+    // that stood still) would otherwise grow the other in the frame of its next event, its death say
+    protected readonly List<Event>[] eventBuffer = { new(EventRoom), new(EventRoom) };
+    private const int EventRoom = 4;
     protected int curEventBufferIdx;
     protected int nextEventBufferIdx = 1;
     protected bool isUpdating;

@@ -12,8 +12,9 @@ namespace Client.Tests.actors.kinds;
 
 /// <summary>
 /// A monster that goes waits whole (its object, its components, its head text) in the stage's stock and
-/// the next monster that enters takes it under its own id as a new one would be; whoever held the one
-/// that went does not act on the next one; the stock is bounded and goes with its stage.
+/// the next monster that enters takes it under its own id as a new one would be (its stance, the hero's
+/// camp followed again, neither making anything); whoever held the one that went does not act on the next
+/// one; the stock is bounded and goes with its stage.
 /// </summary>
 [Collection("World")]
 public sealed class MonsterStockTests : MonsterWorldTests, IClassFixture<SampleTables>
@@ -26,6 +27,7 @@ public sealed class MonsterStockTests : MonsterWorldTests, IClassFixture<SampleT
     public override void Dispose()
     {
         GameCenter.curMainPlayer = null;
+        GameCenter.mainPlayerMng = null;
         GameCenter.curMainEntourageList.Clear();
         base.Dispose();
     }
@@ -34,6 +36,14 @@ public sealed class MonsterStockTests : MonsterWorldTests, IClassFixture<SampleT
         new(new scene_monster { mid = mid, type = type, hp = hp, max_hp = 10, x = 3, z = 4 });
 
     private ModelStock<int> Stock => w.stage.monsterStock;
+
+    /// <summary>The hero's record, which every monster that enters follows for its camp.</summary>
+    private static MainPlayerInfo HeroRecord()
+    {
+        var hero = new MainPlayerInfo(new pt_usr_info_b102 { id = 77, prof = 1, level = 1 });
+        GameCenter.mainPlayerMng = MainPlayerMng.CreateNew(hero);
+        return hero;
+    }
 
     /// <summary>A monster placed and shown as the display pass does it, its first frames run.</summary>
     private static Monster Shown(uint type, uint mid)
@@ -242,5 +252,83 @@ public sealed class MonsterStockTests : MonsterWorldTests, IClassFixture<SampleT
         // the placeholder's name is the one string a new id makes
         long name = 24 + 2 * ((long)m.sceneObject.name.Length + 1) + 6 & ~7L;
         Assert.InRange(made, 1, 2 * name + 40);
+    }
+
+    [Fact]
+    public void A_monster_follows_the_heros_camp_while_it_stands_and_a_kept_one_follows_it_again_under_its_next_id()
+    {
+        var hero = HeroRecord();
+        var standing = Shown(201, 1);
+        var going = Shown(201, 2);
+        Assert.Equal((1, 1), (hero.CampHandlersOf(standing), hero.CampHandlersOf(going)));
+
+        Killed(going);
+        Assert.Equal(0, hero.CampHandlersOf(going));
+        // a change of the hero's camp while it waits in the stock does not reach it
+        Assert.False(going.IsFriend);
+        hero.SetCamp(4);
+        Assert.False(going.IsFriend);
+        var next = Shown(201, 3);
+        Assert.Same(going, next);
+        Assert.Equal((1, 1), (hero.CampHandlersOf(standing), hero.CampHandlersOf(next)));
+
+        // a change of the hero's camp reaches each standing monster: without a hero in the field no monster is an enemy
+        standing.IsFriend = next.IsFriend = false;
+        hero.SetCamp(2);
+        Assert.True(standing.IsFriend);
+        Assert.True(next.IsFriend);
+    }
+
+    [Fact]
+    public void A_kept_monster_shown_again_takes_its_stance_as_a_new_one_does_and_a_stance_change_makes_nothing()
+    {
+        var fresh = Shown(201, 1);
+        var look = fresh.rendererCtrl!;
+        Assert.True(look.isInComBat);
+        Killed(fresh);
+        var next = Shown(201, 2);
+        Assert.Same(fresh, next);
+        Assert.Same(look, next.rendererCtrl);
+        Assert.True(look.isInComBat);
+
+        look.SetInCombat(false);
+        look.SetInCombat(true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+            look.SetInCombat(i % 2 == 0);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(look.isInComBat);
+    }
+
+    [Fact]
+    public void Monsters_coming_and_going_while_others_stand_make_nothing_on_the_heros_record()
+    {
+        var hero = HeroRecord();
+        var heard = new List<int>();
+        var others = new List<Action<uint>>();
+        for (int i = 0; i < 8; i++)
+        {
+            int n = i;
+            Action<uint> h = _ => heard.Add(n);
+            others.Add(h);
+            hero.OnCampUpdate += h;
+        }
+        Action<uint> one = _ => { };
+        // the first add and remove give the list its room
+        hero.OnCampUpdate += one;
+        hero.OnCampUpdate -= one;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            hero.OnCampUpdate += one;
+            hero.OnCampUpdate -= one;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // the handlers still held are called in the order they came, the one removed is not
+        hero.OnCampUpdate -= others[0];
+        hero.OnCampUpdate += _ => heard.Add(100);
+        hero.SetCamp(3);
+        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 7, 100 }, heard);
     }
 }

@@ -556,3 +556,33 @@ public sealed class MachineTests : IDisposable
         Assert.Equal(Machine.MachineState.Running, owned.GetMachineState());
     }
 }
+
+/// <summary>What a running machine makes as it takes its events.</summary>
+[Collection("World")]
+public sealed class MachineRoomTests
+{
+    [Fact]
+    public void A_machine_whose_events_all_came_on_one_side_takes_the_next_one_without_making_anything()
+    {
+        var m = new Machine();
+        var still = new State("still", m);
+        var dead = new State("dead", m);
+        still.Add<EventTransition>(dead, 1001);
+        dead.Add<EventTransition>(still, 1002);
+        Event.Of(1001);
+        Event.Of(1002);
+        m.Start();
+        // events sent between updates alternate between two buffers: the first event went into one of them,
+        // and the next goes into the other, which never held one
+        m.Send(1001);
+        m.Update();
+        Assert.Same(dead, m.currentStates.Single());
+        Assert.Equal(0, m.PendingEventCount);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        m.Send(1002);
+        m.Update();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(still, m.currentStates.Single());
+    }
+}
