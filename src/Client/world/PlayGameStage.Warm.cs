@@ -20,15 +20,17 @@ public partial class PlayGameStage
 
     /// <summary>
     /// Readies the stage for its first fights, for the loading to wait on, in the order the pieces need:
-    /// the drop records and drops, the buff effects its skills can show, then the name labels for the
+    /// the drop records and drops, a model of each monster kind, the buff effects its skills can show, then the name labels for the
     /// drops kept and the monsters shown, the HP bars, the state texts and the hit records.
     /// Nothing for a scene without monsters.
     /// </summary>
     public IEnumerator WarmUp()
     {
-        if (MonstersOfScene(SceneID).Count == 0)
+        var monsters = MonstersOfScene(SceneID);
+        if (monsters.Count == 0)
             yield break;
         yield return FillDrops();
+        yield return Monster.FillModels(this, monsters);
         yield return FillBuffEffects(BuffEffectsOfScene(SceneID, GameCenter.mainPlayerMng?.MainPlayerInfo?.Prof ?? 0));
         if (GameCenter.spawner is { destroyed: false } spawner)
         {

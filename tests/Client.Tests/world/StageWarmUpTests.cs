@@ -139,12 +139,38 @@ public sealed class StageWarmUpTests : StageTests, IClassFixture<SampleTables>
     }
 
     [Fact]
+    public void A_field_builds_a_model_of_each_monster_kind_ahead_and_its_first_elite_takes_it_without_a_copy_or_a_load()
+    {
+        stage.SceneID = Field;
+        Run(stage.WarmUp());
+        foreach (int kind in new[] { 201, 202, 203 })
+            Assert.Equal(Monster.ModelsFilledPerKind, stage.monsterModels.Count(kind));
+        // a second warm-up finds every kind there
+        Run(stage.WarmUp());
+        Assert.Equal(3 * Monster.ModelsFilledPerKind, stage.monsterModels.Total);
+
+        var m = Monster.CreateDummy(new MonsterInfo(new scene_monster { mid = 7, type = 203, hp = 10, max_hp = 10, x = 3, z = 4 }))!;
+        m.StartDisplay(false);
+        Assert.False(m.isDownloading || m.isDummy);
+        Assert.Equal(0, stage.monsterModels.Count(203));
+        var model = m.mobModel!;
+        Assert.Same(m.transform, model.transform.parent);
+        Assert.True(model.activeInHierarchy);
+        Assert.Single(model.GetComponents<MobAnimFSM>());
+        Assert.Same(model.GetComponent<MobAnimFSM>(), m.animFSM);
+        Assert.Same(model.GetComponent<FXCtrl>(), m.fxCtrl);
+        Frames(3);
+        Assert.DoesNotContain(w.logs, l => l.level == LogLevel.Error);
+    }
+
+    [Fact]
     public void A_city_warms_up_nothing()
     {
         stage.SceneID = City;
         Run(stage.WarmUp());
         Assert.Equal(0, KeptInAll());
         Assert.Equal(0, stage.dropStock.Total);
+        Assert.Equal(0, stage.monsterModels.Total);
         Assert.Equal(0, GameCenter.sceneMng!.KeptDropRecordCount);
         Assert.Equal(0, spawner.PooledCount(HeadTextCtrl.NamePool));
         Assert.Equal(0, spawner.PooledCount(HeadTextCtrl.BloodPool));
