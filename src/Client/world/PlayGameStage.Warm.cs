@@ -12,6 +12,9 @@ namespace Client.world;
 /// </summary>
 public partial class PlayGameStage
 {
+    /// <summary>The name the warm-up's fills run under beside the loading routine.</summary>
+    public const string WarmRoutineName = "WarmUp";
+
     /// <summary>Copies of one buff effect the warm-up keeps ready for the buffs the stage can see.</summary>
     public const int BuffEffectsWarmedPerName = 2;
 
@@ -20,7 +23,8 @@ public partial class PlayGameStage
 
     /// <summary>
     /// Readies the stage for its first fights, for the loading to wait on, in the order the pieces need:
-    /// the drop records and drops, a model of each monster kind, the buff effects its skills can show, then the name labels for the
+    /// the drop records and drops, a model of each monster kind and the buff effects its skills can show
+    /// (the three loading side by side), then the name labels for the
     /// drops kept and the monsters shown, the HP bars, the state texts and the hit records.
     /// Nothing for a scene without monsters.
     /// </summary>
@@ -29,9 +33,12 @@ public partial class PlayGameStage
         var monsters = MonstersOfScene(SceneID);
         if (monsters.Count == 0)
             yield break;
+        // the three fills wait on loads of their own: they run side by side, the load waits for the last
+        var models = StartRoutine(Monster.FillModels(this, monsters), WarmRoutineName);
+        var effects = StartRoutine(FillBuffEffects(BuffEffectsOfScene(SceneID, GameCenter.mainPlayerMng?.MainPlayerInfo?.Prof ?? 0)), WarmRoutineName);
         yield return FillDrops();
-        yield return Monster.FillModels(this, monsters);
-        yield return FillBuffEffects(BuffEffectsOfScene(SceneID, GameCenter.mainPlayerMng?.MainPlayerInfo?.Prof ?? 0));
+        while (!(models.isDone && effects.isDone) && !destroyed)
+            yield return null;
         if (GameCenter.spawner is { destroyed: false } spawner)
         {
             WarmNameLabels(spawner);
