@@ -162,6 +162,30 @@ public sealed class AssetMng : Component
         LoadEffect(full, Activating(callback, active));
     }
 
+    /// <summary>
+    /// As <see cref="GetEffectInstance"/>, for a caller that counts its loads: the callback hears every
+    /// outcome, null (at once or when the load fails) when no copy can be had.
+    /// </summary>
+    public void GetEffectInstanceOrNone(string effctName, Action<SceneObject?> callback, string dir, bool active)
+    {
+        if (EffectToLoad(effctName, dir) is not { } full)
+        {
+            callback(null);
+            return;
+        }
+        ResUtil.GetIR(Constant.FXEffect)!.AsynGetAssets<SceneObject>(full, stageHost ?? instance ?? this, template =>
+        {
+            if (template == null)
+            {
+                callback(null);
+                return;
+            }
+            var copy = SceneObject.Instantiate(template);
+            copy.SetActive(active);
+            callback(copy);
+        });
+    }
+
     static Action<SceneObject> Activating(Action<SceneObject> callback, bool active) => copy =>
     {
         copy.SetActive(active);

@@ -97,6 +97,9 @@ public partial class Spawner : Component
 
     public int KeptBuffEffects(string asset) => keptBuffEffects.Count(asset);
 
+    /// <summary>Buff effects kept now, every name together.</summary>
+    public int KeptBuffEffectsInAll => keptBuffEffects.Total;
+
     /// <summary>Keeps the whole-cast effect of a cast that ended, stopped and switched off under the pool front, while there is room.</summary>
     public void KeepCastEffect(string effectName, SceneObject fx) => keptCastEffects.Keep(effectName, fx, transform);
 
@@ -149,6 +152,8 @@ public partial class Spawner : Component
         }
 
         public int Count(string name) => byName.TryGetValue(name, out var s) ? s.Count : 0;
+
+        public int Total => byName.Values.Sum(static l => l.Count);
 
         public void Clean()
         {

@@ -77,17 +77,11 @@ public partial class DungeonStage : PlayGameStage
     }
 
     /// <summary>
-    /// The scene is shown: the combat texts and HP bars are made for the fights to come, the camera comes
-    /// on, it is reported loaded, play goes on and the stage subscribes.
+    /// The scene is shown: the camera comes on, it is reported loaded, play goes on and the stage
+    /// subscribes (what the fights need was made by the load's warm-up).
     /// </summary>
     protected virtual void ExitLoading()
     {
-        if (GameCenter.spawner is { destroyed: false } spawner)
-        {
-            spawner.WarmStateTexters();
-            Client.actors.HeadTextCtrl.WarmBloodBars(spawner);
-        }
-        Client.actors.AbilityResultInfo.FillSpare(Client.actors.AbilityResultInfo.SpareFilledAhead);
         GameCenter.cameraMng?.MainCameraActive(true);
         GameCenter.uIMng?.GenGUI(GUIType.MESSAGE, true);
         GameCenter.sceneMng?.C2S_EnterSceneSucceed(false);

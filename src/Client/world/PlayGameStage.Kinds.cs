@@ -83,30 +83,16 @@ public partial class PlayGameStage
     public static List<int> DropItemsOfScene(int sceneIndex)
     {
         var items = new List<int>();
-        var cfg = ConfigMng.Instance;
-        var monsters = LoginRootLinks.FromTable(() => cfg.GetSceneRef(sceneIndex), null)?.monsterList;
-        if (monsters == null || monsters.Count == 0)
+        var monsters = MonstersOfScene(sceneIndex);
+        if (monsters.Count == 0)
             return items;
         foreach (int monster in monsters)
         {
-            if (LoginRootLinks.FromTable(() => cfg.GetMonsterRef(monster), null) is { } row)
+            if (MonsterRow(monster) is { } row)
                 items.AddRange(row.dropRewardList);
         }
         items.Add(DropItem.CoinItem);
         return items;
-    }
-
-    /// <summary>
-    /// Readies the scene's drops ahead, for the loading to wait on: the scene model's drop records, and
-    /// the drop stock filled for the items the scene's monsters may leave. Nothing for a scene without monsters.
-    /// </summary>
-    public IEnumerator FillDrops()
-    {
-        var items = DropItemsOfScene(SceneID);
-        if (items.Count == 0)
-            yield break;
-        sceneMng?.FillDropRecords();
-        yield return DropItem.FillStock(this, items);
     }
 
     public void BuildDropItems() =>

@@ -73,8 +73,9 @@ public partial class PlayGameStage
         stage.sceneName = sceneName;
         stage.SceneID = sceneIndex;
         yield return InitScene(stage);
-        yield return stage.FillDrops();
+        // the effect kind is set up before the warm-up loads the buff effects through it
         IEffects.Instance.Exec(stage);
+        yield return stage.WarmUp();
         Constant.PQ.Enqueue(0.1f);
         yield return null;
         stage.StartRoutine(IMap.Exec(stage), "IMap");

@@ -374,7 +374,7 @@ public class DropItem : InteractiveObject, ITriggerListener
     /// <summary>
     /// Fills the stage's stock ahead, for the stage's loading to wait on: for each model kind of the items
     /// given, built drops up to the stock's bound, each from its own load of the model and kept as a drop
-    /// that went leaves itself, and name labels pooled for all of them. Ends once every load answered,
+    /// that went leaves itself (the stage's warm-up pools their name labels). Ends once every load answered,
     /// the stage went, or after <see cref="FillFrames"/> frames; a load that answers after the end builds nothing.
     /// </summary>
     public static IEnumerator FillStock(PlayGameStage stage, IEnumerable<int> items)
@@ -405,10 +405,6 @@ public class DropItem : InteractiveObject, ITriggerListener
         for (int f = 0; waiting > 0 && f < FillFrames && !stage.destroyed; f++)
             yield return null;
         open = false;
-        // name labels enough for every drop kept ahead and for the monsters a field keeps HP bars for to
-        // show their names at once (drops and monsters take them from the same pool)
-        if (GameCenter.spawner is { destroyed: false } spawner)
-            HeadTextCtrl.WarmNameLabels(spawner, kinds.Count * stage.dropStock.Bound + HeadTextCtrl.BloodBarsKept);
     }
 
     // a drop of the model as one that lay on the ground and went leaves itself: object, model with its

@@ -25,6 +25,9 @@ public sealed class ModelStock<TKey> where TKey : notnull
     /// <summary>How many models of the kind are kept now.</summary>
     public int Count(TKey kind) => kinds.TryGetValue(kind, out var list) ? list.Count : 0;
 
+    /// <summary>How many models are kept now, every kind together.</summary>
+    public int Total => kinds.Values.Sum(static l => l.Count);
+
     /// <summary>Whether the object waits in the stock under the kind.</summary>
     public bool Holds(TKey kind, SceneObject obj) => kinds.TryGetValue(kind, out var list) && list.Contains(obj);
 

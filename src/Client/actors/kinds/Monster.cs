@@ -212,6 +212,13 @@ public partial class Monster : SmartActor
         var model = SceneObject.Instantiate(template, transform);
         model.name = template.name;
         Place(model);
+        Fit(model);
+        Attach(model);
+    }
+
+    /// <summary>A copy of the template made a monster's model: clips, animation machine, look and effect control, every component awake.</summary>
+    private static void Fit(SceneObject model)
+    {
         // templates are kept inactive: the copy is live before its new components look for its clips and renderers
         model.SetActive(true);
         // a copy starts without clips: the figure gets the engine's clips under the names the machine plays
@@ -224,7 +231,6 @@ public partial class Monster : SmartActor
         model.SetActive(true);
         foreach (var shape in model.GetComponentsInChildren<ShapeModel>(true))
             shape.DrawByCameras();
-        Attach(model);
     }
 
     /// <summary>Puts a kept model of the kind on the placeholder as it puts a new copy; its components were reset when it was handed back.</summary>
@@ -280,15 +286,7 @@ public partial class Monster : SmartActor
             || stage == null || stage.destroyed || stage != GameCenter.curGameStage || !stage.monsterModels.IsOpen
             || stage.monsterModels.Count(ConfigID) >= ModelStock<int>.Kept)
             return false;
-        var anim = model.GetComponent<MobAnimFSM>();
-        var look = model.GetComponent<MobRendererCtrl>();
-        var fx = model.GetComponent<FXCtrl>();
-        if (anim == null || look == null || fx == null || !anim.ResetForReuse())
-            return false;
-        look.ResetForReuse();
-        fx.ResetForReuse();
-        fx.SizeBuffEffects();
-        if (!stage.monsterModels.Return(ConfigID, model))
+        if (!ResetModel(model) || !stage.monsterModels.Return(ConfigID, model))
             return false;
         mobModel = null;
         animationRoot = null;
@@ -300,6 +298,20 @@ public partial class Monster : SmartActor
         ((SmartActor)this).rendererCtrl = null;
         ((InteractiveObject)this).rendererCtrl = null;
         fxCtrl = null;
+        return true;
+    }
+
+    /// <summary>The model's components made what a new model's are (clips, look, effects, the effect maps sized); false when it cannot be.</summary>
+    private static bool ResetModel(SceneObject model)
+    {
+        var anim = model.GetComponent<MobAnimFSM>();
+        var look = model.GetComponent<MobRendererCtrl>();
+        var fx = model.GetComponent<FXCtrl>();
+        if (anim == null || look == null || fx == null || !anim.ResetForReuse())
+            return false;
+        look.ResetForReuse();
+        fx.ResetForReuse();
+        fx.SizeBuffEffects();
         return true;
     }
 

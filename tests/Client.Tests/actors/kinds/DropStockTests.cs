@@ -348,8 +348,8 @@ public sealed class DropStockTests : IDisposable
         Assert.True(d0.id == 0 && d0.info == null && !d0.inited && d0.gameStage == null);
         Assert.True(stage.dropStock.Return(Bag, ahead));
 
-        // with labels pooled for every drop kept ahead and the monsters of a field to show their names at once
-        Assert.True(GameCenter.spawner!.PooledCount(HeadTextCtrl.NamePool) >= 2 * Bound + HeadTextCtrl.BloodBarsKept);
+        // every drop kept ahead counts in the stock's total, by which the stage's warm-up pools their name labels
+        Assert.Equal(2 * Bound, stage.dropStock.Total);
 
         // a second filling finds the stock full; drops that went beyond it are destroyed
         Run(DropItem.FillStock(stage, [50]));

@@ -1,0 +1,59 @@
+using System.Collections;
+using Client.assets;
+using Client.world;
+
+namespace Client.actors;
+
+/// <summary>
+/// Building ahead: while its stage loads, every monster kind of the scene whose model the stage's
+/// stock lacks gets one, so that the first monster of a kind that shows only later (an elite, a boss)
+/// takes a kept model instead of building one in a frame of play.
+/// </summary>
+public partial class Monster
+{
+    /// <summary>Models of one kind the stage's stock is filled with ahead.</summary>
+    public const int ModelsFilledPerKind = 1;
+
+    /// <summary>Monster kinds whose models are filled ahead at most.</summary>
+    public const int KindsFilledAhead = 8;
+
+    /// <summary>
+    /// Fills the stage's model stock ahead, for the stage's loading to wait on: one model of each kind
+    /// given that the stock holds none of (at most <see cref="KindsFilledAhead"/> kinds), each from its own
+    /// load, made and reset as a model handed back by a monster that went. Ends once every load answered,
+    /// the stage went, or after <see cref="DropItem.FillFrames"/> frames; a load that answers after the end
+    /// builds nothing.
+    /// </summary>
+    public static IEnumerator FillModels(GameStage stage, IEnumerable<int> kinds)
+    {
+        var asked = new List<int>();
+        int waiting = 0;
+        bool open = true;
+        foreach (int kind in kinds)
+        {
+            if (kind == 0 || asked.Contains(kind) || asked.Count >= KindsFilledAhead || stage.monsterModels.Count(kind) >= ModelsFilledPerKind)
+                continue;
+            asked.Add(kind);
+            waiting++;
+            exResources.GetMob(kind, (asset, res) =>
+            {
+                waiting--;
+                if (open && res == EResult.Success && asset != null && !stage.destroyed && stage.monsterModels.Count(kind) < ModelsFilledPerKind)
+                    BuildKeptModel(stage, kind, asset);
+            });
+        }
+        for (int f = 0; waiting > 0 && f < DropItem.FillFrames && !stage.destroyed; f++)
+            yield return null;
+        open = false;
+    }
+
+    // a model of the kind as a monster that went leaves it: the copy made a model, reset, inactive in the stock
+    private static void BuildKeptModel(GameStage stage, int kind, SceneObject template)
+    {
+        var model = SceneObject.Instantiate(template);
+        model.name = template.name;
+        Fit(model);
+        if (!ResetModel(model) || !stage.monsterModels.Return(kind, model))
+            SceneObject.Destroy(model);
+    }
+}

@@ -1,0 +1,202 @@
+using System.Collections;
+using Client.actors;
+using Client.assets;
+using Client.combat;
+using Client.login;
+
+namespace Client.world;
+
+/// <summary>
+/// The stage's warm-up while it loads: what the first fights would otherwise make in a frame of play is
+/// made ahead, each piece bounded. A scene without monsters warms nothing.
+/// </summary>
+public partial class PlayGameStage
+{
+    /// <summary>The name the warm-up's fills run under beside the loading routine.</summary>
+    public const string WarmRoutineName = "WarmUp";
+
+    /// <summary>Copies of one buff effect the warm-up keeps ready for the buffs the stage can see.</summary>
+    public const int BuffEffectsWarmedPerName = 2;
+
+    /// <summary>Buff effects the warm-up keeps ready at most, every name together.</summary>
+    public const int BuffEffectsWarmed = 8;
+
+    /// <summary>
+    /// Readies the stage for its first fights, for the loading to wait on, in the order the pieces need:
+    /// the drop records and drops, a model of each monster kind and the buff effects its skills can show
+    /// (the three loading side by side), then the name labels for the
+    /// drops kept and the monsters shown, the HP bars, the state texts and the hit records.
+    /// Nothing for a scene without monsters.
+    /// </summary>
+    public IEnumerator WarmUp()
+    {
+        var monsters = MonstersOfScene(SceneID);
+        if (monsters.Count == 0)
+            yield break;
+        // the three fills wait on loads of their own: they run side by side, the load waits for the last
+        var models = StartRoutine(Monster.FillModels(this, monsters), WarmRoutineName);
+        var effects = StartRoutine(FillBuffEffects(BuffEffectsOfScene(SceneID, GameCenter.mainPlayerMng?.MainPlayerInfo?.Prof ?? 0)), WarmRoutineName);
+        yield return FillDrops();
+        while (!(models.isDone && effects.isDone) && !destroyed)
+            yield return null;
+        if (GameCenter.spawner is { destroyed: false } spawner)
+        {
+            WarmNameLabels(spawner);
+            WarmHeadTexts(spawner);
+        }
+        AbilityResultInfo.FillSpare(AbilityResultInfo.SpareFilledAhead);
+    }
+
+    /// <summary>The monster kinds of the scene's row; none for a scene without monsters or without its row.</summary>
+    public static List<int> MonstersOfScene(int sceneIndex) =>
+        LoginRootLinks.FromTable(static id => ConfigMng.Instance.GetSceneRef(id), sceneIndex, null)?.monsterList ?? [];
+
+    private static MonsterRef? MonsterRow(int monster) =>
+        LoginRootLinks.FromTable(static id => ConfigMng.Instance.GetMonsterRef(id), monster, null);
+
+    /// <summary>
+    /// Readies the scene's drops ahead: the scene model's drop records, and the drop stock filled for
+    /// the items the scene's monsters may leave.
+    /// </summary>
+    public IEnumerator FillDrops()
+    {
+        var items = DropItemsOfScene(SceneID);
+        if (items.Count == 0)
+            yield break;
+        sceneMng?.FillDropRecords();
+        yield return DropItem.FillStock(this, items);
+    }
+
+    /// <summary>
+    /// The buff effects the stage can see: those the skills of the hero's profession and of the scene's
+    /// monsters can apply, to their targets or to the caster, each name once, the hero's first.
+    /// </summary>
+    public static List<string> BuffEffectsOfScene(int sceneIndex, int heroProf)
+    {
+        var names = new List<string>();
+        var monsters = MonstersOfScene(sceneIndex);
+        if (monsters.Count == 0)
+            return names;
+        var skills = new List<int>();
+        if (heroProf != 0)
+        {
+            foreach (var row in LoginRootLinks.FromTable(static p => ConfigMng.Instance.GetProfSkillList(p), heroProf, []))
+                skills.Add(row.skillId);
+        }
+        foreach (int monster in monsters)
+        {
+            if (MonsterRow(monster) is not { } row)
+                continue;
+            skills.AddRange(row.skill);
+            if (row.skill_public != 0)
+                skills.Add(row.skill_public);
+        }
+        var performances = new List<int>();
+        foreach (int skill in skills)
+            AddPerformances(skill, performances);
+        foreach (int performance in performances)
+        {
+            if (SkillRows.LvData(performance, 1) is not { } lv)
+                continue;
+            AddBuffEffects(lv.targetBuff, names);
+            AddBuffEffects(lv.selfBuff, names);
+        }
+        return names;
+    }
+
+    // the performances a skill casts: its own id, and those of its runes (the rune's own performance
+    // and every member of the rune's group at any level)
+    private static void AddPerformances(int skill, List<int> performances)
+    {
+        AddOnce(performances, skill);
+        if (SkillRows.Main(skill) is not { } main)
+            return;
+        AddRune(main.baseRune, performances);
+        foreach (int rune in main.proRuneList)
+            AddRune(rune, performances);
+    }
+
+    private static void AddRune(int rune, List<int> performances)
+    {
+        if (rune <= 0)
+            return;
+        if (SkillRows.Rune(rune) is { performanceID: > 0 } row)
+            AddOnce(performances, row.performanceID);
+        var groups = LoginRootLinks.FromTable(static () => Resource.Config.GetTable<SkillGroupConfigRefTable>("skillGroupConfig").infoList, null);
+        if (groups == null)
+            return;
+        foreach (var group in groups)
+        {
+            if (group.id != rune)
+                continue;
+            foreach (int member in group.skillgroup)
+                AddOnce(performances, member);
+        }
+    }
+
+    private static void AddBuffEffects(List<SkillLvBuff> buffs, List<string> names)
+    {
+        foreach (var buff in buffs)
+        {
+            string effect = SkillRows.Buff(buff.buffId)?.effect_res ?? "";
+            if (effect.Length > 0 && effect != "0")
+                AddOnce(names, effect);
+        }
+    }
+
+    private static void AddOnce<T>(List<T> list, T value)
+    {
+        if (!list.Contains(value))
+            list.Add(value);
+    }
+
+    /// <summary>
+    /// Fills the spawner's buff-effect keep for the effects named, up to <see cref="BuffEffectsWarmedPerName"/>
+    /// of each and <see cref="BuffEffectsWarmed"/> in all, counting those the keep holds already; each copy from its own
+    /// load, kept as an actor that no longer shows it leaves it. Ends once every load answered, the stage
+    /// went, or after <see cref="DropItem.FillFrames"/> frames; a load that answers after the end is destroyed.
+    /// </summary>
+    public IEnumerator FillBuffEffects(List<string> effects)
+    {
+        var mng = AssetMng.instance;
+        if (effects.Count == 0 || mng == null || GameCenter.spawner is not { destroyed: false } spawner)
+            yield break;
+        int waiting = 0, room = BuffEffectsWarmed - spawner.KeptBuffEffectsInAll;
+        bool open = true;
+        foreach (string effect in effects)
+        {
+            int kept = spawner.KeptBuffEffects(effect);
+            for (int i = kept; i < BuffEffectsWarmedPerName && room > 0; i++, room--)
+            {
+                waiting++;
+                mng.GetEffectInstanceOrNone(effect, fx =>
+                {
+                    waiting--;
+                    if (fx == null)
+                        return;
+                    if (open && !destroyed && !spawner.destroyed)
+                        spawner.KeepBuffEffect(effect, fx);
+                    else
+                        SceneObject.Destroy(fx);
+                }, FXCtrl.EffectDir, true);
+            }
+        }
+        for (int f = 0; waiting > 0 && f < DropItem.FillFrames && !destroyed; f++)
+            yield return null;
+        open = false;
+    }
+
+    /// <summary>
+    /// Name labels enough for every drop kept ahead and for the monsters a field keeps HP bars for to show
+    /// their names at once (drops and monsters take them from the same pool).
+    /// </summary>
+    private void WarmNameLabels(Spawner spawner) =>
+        HeadTextCtrl.WarmNameLabels(spawner, dropStock.Total + HeadTextCtrl.BloodBarsKept);
+
+    /// <summary>The combat texts and HP bars for the first fights.</summary>
+    private static void WarmHeadTexts(Spawner spawner)
+    {
+        spawner.WarmStateTexters();
+        HeadTextCtrl.WarmBloodBars(spawner);
+    }
+}

@@ -1,0 +1,179 @@
+using Client.actors;
+using Client.assets;
+using Client.Tests.config;
+using Client.world;
+using kv.net.NetBase;
+using Resource;
+
+namespace Client.Tests.world;
+
+/// <summary>
+/// A loading field stage warms up for its first fights over the sample tables: the buff effects its
+/// skills can show wait in the spawner's keep (a buff shown in play then takes one and loads nothing),
+/// with the drops, name labels, HP bars and state texts; a scene without monsters warms nothing.
+/// </summary>
+[Collection("World")]
+public sealed class StageWarmUpTests : StageTests, IClassFixture<SampleTables>
+{
+    private const int Field = 2001, City = 1001, Crypt = 3001;
+    private readonly Stage stage;
+    private readonly Spawner spawner;
+    private readonly MainPlayerMng mng;
+
+    // a stage that loads nothing by itself: the test runs its warm-up
+    private sealed class Stage : PlayGameStage
+    {
+    }
+
+    public StageWarmUpTests(SampleTables tables) : base(tables)
+    {
+        AssetMng.instance = new SceneObject("assets").AddComponent<AssetMng>();
+        _ = IEffects.Instance;
+        spawner = new SceneObject("spawner").AddComponent<Spawner>();
+        GameCenter.spawner = spawner;
+        GameCenter.sceneMng = new SceneMng();
+        stage = new SceneObject("world").AddComponent<Stage>();
+        stage.sceneMng = GameCenter.sceneMng;
+        GameCenter.curGameStage = stage;
+        var info = new MainPlayerInfo(new pt_usr_info_b102 { id = 900, prof = 1, level = 5, camp = 1 }) { SceneID = Field };
+        mng = MainPlayerMng.CreateNew(info);
+        Frames(1);
+    }
+
+    public override void Dispose()
+    {
+        mng.UnRegist();
+        GameCenter.spawner = null;
+        GameCenter.sceneMng = null;
+        AssetMng.instance = null;
+        base.Dispose();
+    }
+
+    /// <summary>Runs a routine on the stage to its end, a frame at a time.</summary>
+    private void Run(System.Collections.IEnumerator routine)
+    {
+        bool done = false;
+        stage.StartRoutine(Until(), "test");
+        for (int i = 0; i < 300 && !done; i++)
+            Frames(1);
+        Assert.True(done, "the routine did not end");
+
+        System.Collections.IEnumerator Until()
+        {
+            yield return routine;
+            done = true;
+        }
+    }
+
+    private static readonly string[] BuffEffects = ["e_buff_1", "e_buff_2", "e_buff_3", "e_buff_4"];
+
+    private int KeptInAll() => spawner.KeptBuffEffectsInAll;
+
+    [Theory]
+    // the warrior's stun (two runes) and battle cry, then the wolf alpha's chill
+    [InlineData(Field, 1, new[] { "e_buff_1", "e_buff_4", "e_buff_2" })]
+    // the mage's frost field chills as the wolf alpha does: the name once
+    [InlineData(Field, 2, new[] { "e_buff_2" })]
+    // no hero yet: the monsters' own
+    [InlineData(Field, 0, new[] { "e_buff_2" })]
+    [InlineData(Crypt, 0, new[] { "e_buff_1" })]
+    // no monsters, or no row: nothing, whatever the hero casts
+    [InlineData(City, 1, new string[0])]
+    [InlineData(4040, 1, new string[0])]
+    public void The_buff_effects_a_stage_can_see_are_those_the_heros_and_its_monsters_skills_apply(int scene, int prof, string[] effects)
+    {
+        Assert.Equal(effects, PlayGameStage.BuffEffectsOfScene(scene, prof));
+    }
+
+    [Fact]
+    public void A_field_warms_up_its_buff_effects_and_head_texts_and_a_buff_shown_in_play_takes_a_kept_effect_without_a_load()
+    {
+        stage.SceneID = Field;
+        Run(stage.WarmUp());
+
+        foreach (var effect in new[] { "e_buff_1", "e_buff_4", "e_buff_2" })
+            Assert.Equal(PlayGameStage.BuffEffectsWarmedPerName, spawner.KeptBuffEffects(effect));
+        Assert.Equal(0, spawner.KeptBuffEffects("e_buff_3"));
+        // the drops of the field's monsters with labels for each of them and for the monsters' names
+        Assert.True(stage.dropStock.Total > 0);
+        Assert.Equal(stage.dropStock.Total + HeadTextCtrl.BloodBarsKept, spawner.PooledCount(HeadTextCtrl.NamePool));
+        Assert.Equal(HeadTextCtrl.BloodBarsKept, spawner.PooledCount(HeadTextCtrl.BloodPool));
+        Assert.Equal(Spawner.StateTextersKept, spawner.PooledCount(StateTexter.PoolName));
+        Assert.True(AbilityResultInfo.SpareCount >= AbilityResultInfo.SpareFilledAhead);
+
+        // the wolf alpha chills the hero: the effect comes from the keep, shown on the actor at once
+        var actor = new SceneObject("actor");
+        var fx = actor.AddComponent<FXCtrl>();
+        int loads = 0;
+        fx.loadEffect = (_, _) => loads++;
+        fx.spawner = () => spawner;
+        fx.DoBuffEffect("e_buff_2", null, false);
+        Assert.Equal(0, loads);
+        var shown = Assert.IsType<SceneObject>(fx.buffDic["e_buff_2"]);
+        Assert.True(shown.activeInHierarchy);
+        Assert.Same(actor.transform, shown.transform.parent);
+        Assert.Equal(PlayGameStage.BuffEffectsWarmedPerName - 1, spawner.KeptBuffEffects("e_buff_2"));
+        Assert.DoesNotContain(w.logs, l => l.level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void The_warm_up_keeps_at_most_its_bound_of_each_effect_and_in_all_counting_those_kept_already()
+    {
+        // three copies of one kept by actors before: none more of it, and less room for the others
+        for (int i = 0; i < 3; i++)
+            spawner.KeepBuffEffect("e_buff_3", new SceneObject("e_buff_3"));
+        Run(stage.FillBuffEffects([.. BuffEffects]));
+        Assert.Equal(3, spawner.KeptBuffEffects("e_buff_3"));
+        Assert.Equal(PlayGameStage.BuffEffectsWarmed, KeptInAll());
+        Assert.All(BuffEffects.Where(e => e != "e_buff_3"), e => Assert.InRange(spawner.KeptBuffEffects(e), 1, PlayGameStage.BuffEffectsWarmedPerName));
+
+        // a second warm-up of the same stage finds everything there and loads nothing more
+        stage.SceneID = Field;
+        Run(stage.WarmUp());
+        Assert.Equal(PlayGameStage.BuffEffectsWarmed, KeptInAll());
+        int labels = spawner.PooledCount(HeadTextCtrl.NamePool);
+        Run(stage.WarmUp());
+        Assert.Equal(PlayGameStage.BuffEffectsWarmed, KeptInAll());
+        Assert.Equal(labels, spawner.PooledCount(HeadTextCtrl.NamePool));
+        Assert.Equal(HeadTextCtrl.BloodBarsKept, spawner.PooledCount(HeadTextCtrl.BloodPool));
+    }
+
+    [Fact]
+    public void A_field_builds_a_model_of_each_monster_kind_ahead_and_its_first_elite_takes_it_without_a_copy_or_a_load()
+    {
+        stage.SceneID = Field;
+        Run(stage.WarmUp());
+        foreach (int kind in new[] { 201, 202, 203 })
+            Assert.Equal(Monster.ModelsFilledPerKind, stage.monsterModels.Count(kind));
+        // a second warm-up finds every kind there
+        Run(stage.WarmUp());
+        Assert.Equal(3 * Monster.ModelsFilledPerKind, stage.monsterModels.Total);
+
+        var m = Monster.CreateDummy(new MonsterInfo(new scene_monster { mid = 7, type = 203, hp = 10, max_hp = 10, x = 3, z = 4 }))!;
+        m.StartDisplay(false);
+        Assert.False(m.isDownloading || m.isDummy);
+        Assert.Equal(0, stage.monsterModels.Count(203));
+        var model = m.mobModel!;
+        Assert.Same(m.transform, model.transform.parent);
+        Assert.True(model.activeInHierarchy);
+        Assert.Single(model.GetComponents<MobAnimFSM>());
+        Assert.Same(model.GetComponent<MobAnimFSM>(), m.animFSM);
+        Assert.Same(model.GetComponent<FXCtrl>(), m.fxCtrl);
+        Frames(3);
+        Assert.DoesNotContain(w.logs, l => l.level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_city_warms_up_nothing()
+    {
+        stage.SceneID = City;
+        Run(stage.WarmUp());
+        Assert.Equal(0, KeptInAll());
+        Assert.Equal(0, stage.dropStock.Total);
+        Assert.Equal(0, stage.monsterModels.Total);
+        Assert.Equal(0, GameCenter.sceneMng!.KeptDropRecordCount);
+        Assert.Equal(0, spawner.PooledCount(HeadTextCtrl.NamePool));
+        Assert.Equal(0, spawner.PooledCount(HeadTextCtrl.BloodPool));
+        Assert.Equal(0, spawner.PooledCount(StateTexter.PoolName));
+    }
+}
