@@ -39,14 +39,75 @@ public static class Program
         // then closed as on any end
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
-        // What needs no window starts on worker threads while this thread opens the window: the log
-        // (opened with the version the built-in settings give) and the settings files, the table
-        // readers, the local peers and the patch. The peers and the patch log nothing before the log
-        // is open; what this thread logs meanwhile is kept and written once it is. Setting all that
-        // going takes a thread of its own (the first tasks start the pool), so the window's opening,
-        // the longest step of the start, begins at once instead of after it.
+        // What needs no window starts first, on worker threads, while this thread opens the window:
+        // the log (opened with the version the built-in settings give) and the settings files, the
+        // table readers, the local peers and the patch. The peers and the patch log nothing before
+        // the log is open; what this thread logs meanwhile is kept and written once it is.
         Log.HoldUntilOpen();
-        var besideWindow = BesideWindow.Begin(a, dataDir);
+        var logOpen = Task.Run(() =>
+        {
+            var built = Client.shell.BuildSettings.BuiltIn.ToDebugConfig();
+            var version = built.VersionName + " (" + built.VersionCode + ")";
+            Log.Configure(Path.Combine(dataDir, "logs", "client.log"), version);
+            StartupReport.Mark("log");
+            Client.shell.SettingsFiles.LoadAll(AppContext.BaseDirectory);
+            StartupReport.Mark("settings");
+            return version;
+        });
+        GameBoot.LogOpen = logOpen;
+
+        // The table readers get ready on a worker thread while the window, the peers and the update
+        // start. The tables load on worker threads too, without waiting for the readers still being
+        // prepared: at once from the files an earlier run left (loaded again should the update
+        // change them), else once the update has put the files in place. The update screen stays
+        // until they are in, and the load that follows finds them loaded.
+        if (a.demo == null)
+        {
+            var readers = Task.Run(Client.config.TableRegistry.WarmUp);
+            // the message registry the root's network layer needs is filled beside them
+            _ = Task.Run(Client.net.MsgHander.PrepareRegistry);
+            // and the collection code the root's first frames use is compiled beside them
+            _ = Task.Run(Client.shell.FirstFramesWarmUp.Run);
+            readers.ContinueWith(static _ => StartupReport.Mark("readers"), TaskScheduler.Default);
+            var tables = new Client.shell.EarlyTableLoad(Client.assets.AssetMng.BundleRootIn(dataDir), Resource.Constant.Config,
+                () => { Resource.Config.Init(true); StartupReport.Mark("tables"); }, Resource.Config.Clear,
+                how => StartupReport.Mark("tables-begun-" + how));
+            // what the load logs goes to the log file; the load reads the bundle root the engine is given
+            logOpen.ContinueWith(_ => { EnginePaths.Set(dataDir); tables.BeginIfFilesInPlace(); }, TaskScheduler.Default);
+            // on a first start the files are in place once the packages are unpacked
+            Client.assets.update.UpdateAssetStage.Observer = new UpdateTableLoad(tables);
+        }
+
+        // Unless a server is given, the local test peers start (in this process, on loopback); the
+        // shipped game data is prepared either way. Both run on worker threads while the window opens.
+        // The addresses of the game server and the web service are reserved on the peers' thread
+        // before they start, so the root object does not wait for them (without the reservation it
+        // waits for the peers); the update begins once the patch is in place, and its report of the
+        // patch address comes then.
+        bool localPeers = a.server == null && a.demo == null;
+        Task<bool> reserved = localPeers ? Task.Run(GameBoot.ReserveAddresses) : Task.FromResult(false);
+        Task peers = localPeers
+            ? reserved.ContinueWith(_ => { GameBoot.StartLocalPeers(a, dataDir); StartupReport.Mark("peers"); }, TaskScheduler.Default)
+            : Task.CompletedTask;
+        Task patch = a.demo == null ? Task.Run(() => { GameBoot.PrepareLocalPatch(dataDir); StartupReport.Mark("patch"); }) : Task.CompletedTask;
+        if (a.demo == null)
+        {
+            // the update needs the shipped packages first; the patch server only once it compares the lists
+            Client.assets.update.UpdateAssetStage.ReadyForUpdate = () => GameBoot.ReleaseReady.IsCompleted;
+            // the update's states that decide at once pass on within the frame, a few milliseconds at most
+            Client.assets.update.UpdateAssetStage.StepBudgetMs = 8;
+        }
+
+        // the sample content is packed into the bundle root beside the window's start; the root
+        // object then finds the pack in place
+        var content = a.demo == null
+            ? Task.Run(() => Client.assets.AssetMng.EnsureDevelopmentContent(Client.assets.AssetMng.BundleRootIn(dataDir), logOpen))
+            : Task.CompletedTask;
+
+        // the labels' font is looked up beside the window's start (another process answers), so the
+        // first draw of the update screen does not wait for it
+        if (!a.headless)
+            _ = Engine.UI.TextFont.BeginSystemFontLookup();
 
         var options = new EngineOptions
         {
@@ -63,9 +124,6 @@ public static class Program
         };
 
         EngineHost host;
-        Task<string> logOpen;
-        Task<bool> reserved;
-        Task peers, patch, content;
         try
         {
             host = EngineHost.Start(options);
@@ -73,7 +131,6 @@ public static class Program
         }
         catch (Exception e)
         {
-            (logOpen, reserved, peers, patch, content) = besideWindow.Started();
             try { logOpen.Wait(); }
             catch (AggregateException) { /* the engine failure is the one reported */ }
             Log.Exception(e, "engine start");
@@ -84,7 +141,6 @@ public static class Program
             return 1;
         }
 
-        (logOpen, reserved, peers, patch, content) = besideWindow.Started();
         // the log is open and the settings files are read before anything reads them
         logOpen.GetAwaiter().GetResult();
 
