@@ -32,6 +32,7 @@ public static class FirstFramesWarmUp
         Map(ToolTipMng.TooltipType.Equipment, new object());
         Map(Client.actors.ActorPropertyTag.ATK, 1);
         Map(1UL, System.Numerics.Vector3.Zero);
+        Map(Client.actors.ActorBaseTag.Level, 1);
 
         var shared = new ConcurrentDictionary<int, object>();
         shared.GetOrAdd(1, static _ => new object());
@@ -49,6 +50,20 @@ public static class FirstFramesWarmUp
         Items(1L);
         Items(default(Engine.UI.TextLayout.Run));
         Items(default(Color32));
+
+        // the check, as the update ends, that the table files are those the early load read
+        var noted = new List<(string, long, DateTime)> { ("a", 1, DateTime.UnixEpoch) };
+        _ = noted.SequenceEqual(new List<(string, long, DateTime)>(noted));
+
+        // the login window's first web requests write their parameters
+        var query = new Client.login.WebParams().Add("b", "x").Add("a", 1);
+        _ = query.ContainsKey("a");
+        _ = query.QueryText();
+        _ = query.CanonicalText();
+
+        // names looked up by a piece of a text
+        var names = new HashSet<string>(StringComparer.Ordinal) { "a" };
+        _ = names.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue("a", out _);
     }
 
     private static void Map<K, V>(K key, V value) where K : notnull
@@ -60,6 +75,7 @@ public static class FirstFramesWarmUp
         _ = map.ContainsKey(key);
         foreach (var _ in map.Keys) { }
         foreach (var _ in map.Values) { }
+        map.Values.CopyTo(new V[map.Values.Count], 0);
         foreach (var _ in map) { }
         map.Remove(key);
         map.Clear();

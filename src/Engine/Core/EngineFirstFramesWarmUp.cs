@@ -55,5 +55,7 @@ public static class EngineFirstFramesWarmUp
             times.Add(DateTime.UnixEpoch);
         _ = times.Count;
         times.Clear();
+        // the store's first save comes as the update finishes unpacking
+        Prefs.WarmUpSave();
     }
 }

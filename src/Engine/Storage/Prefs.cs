@@ -164,7 +164,7 @@ public static class Prefs
             var tmp = S._path + TempSuffix;
             try
             {
-                var bytes = Serialize();
+                var bytes = Serialize(S.Entries);
                 using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
                 {
                     fs.Write(bytes);
@@ -183,13 +183,26 @@ public static class Prefs
         }
     }
 
-    private static byte[] Serialize()
+    /// <summary>
+    /// The file's text for a throwaway store of one entry of each kind, written as a save writes it:
+    /// the sort and the writer's code over the store's entries have no ahead-of-time form, and the
+    /// first save of a start (as the update finishes unpacking) no longer compiles them on the main
+    /// thread when a worker has called this before. Touches no store.
+    /// </summary>
+    internal static byte[] WarmUpSave() => Serialize(new Dictionary<string, Entry>(StringComparer.Ordinal)
+    {
+        ["i"] = new Entry(Kind.Int, 1, 0, null),
+        ["f"] = new Entry(Kind.Float, 0, 0.5, null),
+        ["s"] = new Entry(Kind.String, 0, 0, "s"),
+    });
+
+    private static byte[] Serialize(Dictionary<string, Entry> entries)
     {
         using var ms = new MemoryStream();
         using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
         {
             w.WriteStartObject();
-            foreach (var (key, e) in S.Entries.OrderBy(k => k.Key, StringComparer.Ordinal))
+            foreach (var (key, e) in entries.OrderBy(k => k.Key, StringComparer.Ordinal))
             {
                 w.WriteStartObject(key);
                 switch (e.kind)

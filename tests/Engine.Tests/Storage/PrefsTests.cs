@@ -27,6 +27,30 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Fact]
+    public void TheSaveWarmUpWritesWhatASaveOfItsEntriesWritesAndLeavesTheStoreAlone()
+    {
+        Prefs.SetInt("kept", 3);
+        Assert.True(Prefs.Save());
+        var before = File.ReadAllBytes(PrefsFile);
+        Prefs.SetInt("unsaved", 4);
+
+        var warm = Prefs.WarmUpSave();
+
+        // the store, its pending change and its file are as they were
+        Assert.True(Prefs.isDirty);
+        Assert.Equal(before, File.ReadAllBytes(PrefsFile));
+        Assert.Equal(4, Prefs.GetInt("unsaved"));
+        Assert.False(Prefs.HasKey("i"));
+        // and the warm-up took the path a save takes: a store holding its entries writes the same bytes
+        Prefs.DeleteAll();
+        Prefs.SetInt("i", 1);
+        Prefs.SetFloat("f", 0.5f);
+        Prefs.SetString("s", "s");
+        Assert.True(Prefs.Save());
+        Assert.Equal(File.ReadAllBytes(PrefsFile), warm);
+    }
+
+    [Fact]
     public void MissingKeysAndOtherTypesGiveTheDefault()
     {
         Prefs.SetString("name", "x");
