@@ -242,7 +242,7 @@ public sealed class MonsterStockTests : StageTests, IClassFixture<SampleTables>
     }
 
     [Fact]
-    public void A_warmed_up_enter_of_a_kept_monster_makes_only_its_name()
+    public void A_warmed_up_enter_of_a_kept_monster_makes_nothing_and_reads_its_own_name()
     {
         Killed(Shown(201, 1));
         Killed(Monster.CreateDummy(Info(201, 2))!);
@@ -251,8 +251,8 @@ public sealed class MonsterStockTests : StageTests, IClassFixture<SampleTables>
         var m = Monster.CreateDummy(info)!;
         long made = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, Stock.Count(Monster.KeptKind));
-        // the placeholder's name is the one string a new id makes
-        long name = 24 + 2 * ((long)m.sceneObject.name.Length + 1) + 6 & ~7L;
-        Assert.InRange(made, 1, 2 * name + 40);
+        // the placeholder's name is written out only when read
+        Assert.Equal(0, made);
+        Assert.Equal("Dummy Monster[3]", m.sceneObject.name);
     }
 }
