@@ -327,53 +327,40 @@ public partial class SceneMng
         }
         if (msg.point_list.Count == 0)
             return;
-        if (!AcceptPath(msg))
+        if (!AcceptPath(msg, out var path))
             return;
-        var first = msg.point_list[0];
+        var first = path[0];
         var at = actor.transform.position;
-        float d = Math.Max(Math.Abs(at.X - first.x), Math.Abs(at.Z - first.z));
-        var mover = actor.GetMoveFSM();
-        mover?.CancelAbility(msg.is_path_move == 1);
+        float d = Math.Max(Math.Abs(at.X - first.X), Math.Abs(at.Z - first.Z));
+        actor.GetMoveFSM()?.CancelAbility(msg.is_path_move == 1);
         if (d > MoveSnapDistance)
-            Stage?.PlaceGameObjectFromServer(actor, first.x, first.z, (int)msg.dir, 0);
+            Stage?.PlaceGameObjectFromServer(actor, first.X, first.Z, (int)msg.dir, 0);
         else
             actor.FaceTo(msg.dir);
-        actor.MoveTo(PathOf(msg, kind, mover), msg.dir, true);
+        actor.MoveTo(path, msg.dir, true);
         if (kind == ObjectType.Player)
             OnPlayerListCampChange?.Invoke();
     }
 
-    /// <summary>Whether a move may be walked: every point a position of the scene and the facing finite, within the length cap.</summary>
-    private static bool AcceptPath(pt_scene_move_c001 msg)
+    /// <summary>The path of a move when every point is a position of the scene and the facing is finite, within the length cap.</summary>
+    private static bool AcceptPath(pt_scene_move_c001 msg, out Vector3[] path)
     {
+        path = [];
         if (msg.point_list.Count > MaxPathPoints || !float.IsFinite(msg.dir))
         {
             Log.Warning("move of " + msg.oid + " refused: " + msg.point_list.Count + " points, facing " + msg.dir);
             return false;
         }
-        foreach (var p in msg.point_list)
-        {
-            if (!AcceptPos("move of", msg.oid, p.x, p.y, p.z))
-                return false;
-        }
-        return true;
-    }
-
-    /// <summary>
-    /// The points of an accepted move, written right before they are walked. A monster's plain mover takes
-    /// every path it is given at once, letting go of the one it walked, so its path goes into the mover's
-    /// kept array of that length; any other actor gets an array of its own.
-    /// </summary>
-    private static Vector3[] PathOf(pt_scene_move_c001 msg, ObjectType kind, ActorMoveFSM? mover)
-    {
-        int n = msg.point_list.Count;
-        var points = kind == ObjectType.MOB && mover != null && mover.GetType() == typeof(ActorMoveFSM) ? mover.KeptPaths.Take(n) : new Vector3[n];
-        for (int i = 0; i < n; i++)
+        var points = new Vector3[msg.point_list.Count];
+        for (int i = 0; i < points.Length; i++)
         {
             var p = msg.point_list[i];
+            if (!AcceptPos("move of", msg.oid, p.x, p.y, p.z))
+                return false;
             points[i] = new Vector3(p.x, p.y, p.z);
         }
-        return points;
+        path = points;
+        return true;
     }
 
     /// <summary>A player glides to a point, playing the after-action of the scene item it used when the message names one.</summary>

@@ -314,40 +314,6 @@ public sealed class SceneObjectMessagesTests : IDisposable, IClassFixture<Sample
     }
 
     [Fact]
-    public void A_monsters_moves_of_one_length_are_walked_in_one_array_and_a_refused_one_leaves_its_walk_alone()
-    {
-        w.stage.InitSector(400, 400, 1, 10, 0, 0);
-        var actor = w.Actor(ObjectType.MOB, 5, new Vector3(10, 0, 10));
-        var move = actor.GetMoveFSM()!;
-        w.Dispatch(Move(5, ObjectType.MOB, 0, (11, 10), (12, 10)));
-        var kept = move.path!;
-        var again = Move(5, ObjectType.MOB, 0, (13, 10), (14, 10));
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        scene.S2C_ObjectMove(again);
-        long made = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Same(kept, move.path);
-        Assert.Equal(new[] { new Vector3(13, 0.5f, 10), new Vector3(14, 0.5f, 10) }, move.path);
-        Assert.Equal(0, made);
-
-        // a refused move writes none of its points into the walk that goes on
-        w.Dispatch(Move(5, ObjectType.MOB, 0, (15, 10), (15, 1e9f)));
-        Assert.Same(kept, move.path);
-        Assert.Equal(new[] { new Vector3(13, 0.5f, 10), new Vector3(14, 0.5f, 10) }, move.path);
-        Assert.True(move.movingTo);
-
-        // another length has an array of its own; another kind's path is always its own
-        w.Dispatch(Move(5, ObjectType.MOB, 0, (16, 10)));
-        Assert.Equal(new[] { new Vector3(16, 0.5f, 10) }, move.path);
-        Assert.Equal(new Vector3(14, 0.5f, 10), kept[1]);
-        var player = w.Actor(ObjectType.Player, 100, new Vector3(10, 0, 10)).GetMoveFSM()!;
-        w.Dispatch(Move(100, ObjectType.Player, 0, (11, 10), (12, 10)));
-        var first = player.path;
-        w.Dispatch(Move(100, ObjectType.Player, 0, (13, 10), (14, 10)));
-        Assert.NotSame(first, player.path);
-        Assert.Equal(new Vector3(12, 0.5f, 10), first![1]);
-    }
-
-    [Fact]
     public void A_player_move_raises_the_camp_change_event_and_a_monster_move_does_not()
     {
         w.Actor(ObjectType.Player, 100, new Vector3(10, 0, 10));
