@@ -429,9 +429,10 @@ public class HeadTextCtrl : Component
 
     private void Relation(Actor hero, uint camp, int scene)
     {
-        var heroCamp = (int)hero.Camp;
-        nameColor = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetRelationColor(heroCamp, (int)camp, scene), nameColor);
-        nameStrokeColor = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetRelationStrokeColor(heroCamp, (int)camp, scene), nameStrokeColor);
+        // the camps and scene passed along, so that naming a monster as it enters makes no closure
+        var key = ((int)hero.Camp, (int)camp, scene);
+        nameColor = Client.login.LoginRootLinks.FromTable(static k => ConfigMng.Instance.GetRelationColor(k.Item1, k.Item2, k.Item3), key, nameColor);
+        nameStrokeColor = Client.login.LoginRootLinks.FromTable(static k => ConfigMng.Instance.GetRelationStrokeColor(k.Item1, k.Item2, k.Item3), key, nameStrokeColor);
     }
 
     private void PaintLines(ConfigColor name, ConfigColor outline, bool guildToo)

@@ -12,7 +12,8 @@ public sealed class SceneObject
     internal bool isDestroying;
     internal bool dontDestroyOnLoad;
     private bool _destroyed;
-    private string _name;
+    // the name: a string, or the parts of a numbered name not written out yet (see SetNumberedName)
+    private object _name;
 
     /// <summary>Creates an active root object in the current world.</summary>
     public SceneObject(string name = "SceneObject")
@@ -33,8 +34,37 @@ public sealed class SceneObject
 
     public string name
     {
-        get => _name;
+        get => _name as string ?? WriteOutName();
         set => _name = value ?? "";
+    }
+
+    /// <summary>
+    /// Names the object <paramref name="prefix"/>, the number in decimal, then <paramref name="suffix"/>; the
+    /// text is made only when the name is first read, so an object renamed for each id it stands for makes
+    /// no string while nothing reads its name (the parts are kept by the object for its next naming).
+    /// </summary>
+    public void SetNumberedName(string prefix, ulong number, string suffix = "")
+    {
+        if (_name is not NumberedName n)
+            _name = n = new NumberedName();
+        n.prefix = prefix ?? "";
+        n.number = number;
+        n.suffix = suffix ?? "";
+    }
+
+    private string WriteOutName()
+    {
+        var n = (NumberedName)_name;
+        var text = $"{n.prefix}{n.number}{n.suffix}";
+        _name = text;
+        return text;
+    }
+
+    private sealed class NumberedName
+    {
+        public string prefix = "";
+        public string suffix = "";
+        public ulong number;
     }
 
     public int layer { get; set; }
@@ -77,7 +107,7 @@ public sealed class SceneObject
         components.Add(c);
         if (_destroyed || isDestroying)
         {
-            Log.Warning($"{c.GetType().Name} added to '{_name}' which is being destroyed");
+            Log.Warning($"{c.GetType().Name} added to '{name}' which is being destroyed");
             c.destroyRequested = true;
             c.isDestroyed = _destroyed;
             if (!_destroyed) World.QueueDestroy(c);
@@ -343,7 +373,7 @@ public sealed class SceneObject
 
     private static SceneObject CloneTree(SceneObject src, Dictionary<object, object> map, List<Component> clones)
     {
-        var dst = new SceneObject(src._name, src._activeSelf) { layer = src.layer, tag = src.tag };
+        var dst = new SceneObject(src.name, src._activeSelf) { layer = src.layer, tag = src.tag };
         map[src] = dst;
         map[src.transform] = dst.transform;
         dst.transform.CopyLocal(src.transform);
@@ -433,5 +463,5 @@ public sealed class SceneObject
             && !typeof(Component).IsAssignableFrom(t) && t != typeof(SceneObject) && t != typeof(Transform);
     }
 
-    public override string ToString() => _name;
+    public override string ToString() => name;
 }

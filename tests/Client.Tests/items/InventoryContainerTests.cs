@@ -144,6 +144,12 @@ public sealed class InventoryContainerTests : IDisposable
         Assert.True(inv.IsBagNearlyFull);
         Assert.False(inv.IsBagFull);
         Assert.Equal(5, inv.BagSurplusNum);
+        // asked at every pick-up: reading the rows makes nothing
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool full = inv.IsBagFull;
+        int sum = inv.BagSumNum;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((false, 260), (full, sum));
     }
 
     [Fact]

@@ -17,6 +17,48 @@ public sealed class SceneTreeTests : IDisposable
         return o;
     }
 
+    [Theory]
+    [InlineData("Dummy Monster[", 7ul, "]", "Dummy Monster[7]")]
+    [InlineData("DropItem[", 18446744073709551615ul, "]", "DropItem[18446744073709551615]")]
+    [InlineData("Wave ", 0ul, "", "Wave 0")]
+    public void ANumberedNameReadsAsItsPartsWrittenOut(string prefix, ulong number, string suffix, string expected)
+    {
+        var o = new SceneObject("Old");
+        o.SetNumberedName(prefix, number, suffix);
+        Assert.Equal(expected, o.name);
+        Assert.Equal(expected, o.ToString());
+        Assert.Same(o, SceneObject.Find(expected));
+        Assert.Equal(expected, SceneObject.Instantiate(o).name);
+    }
+
+    [Fact]
+    public void TheLastNamingWinsWhetherPlainOrNumbered()
+    {
+        var o = new SceneObject("Plain");
+        o.SetNumberedName("Dummy DropItem[", 5, "]");
+        o.name = "Renamed";
+        Assert.Equal("Renamed", o.name);
+        o.SetNumberedName("Dummy DropItem[", 6, "]");
+        o.SetNumberedName("DropItem[", 9, "]");
+        Assert.Equal("DropItem[9]", o.name);
+        // read once, the name stays what it was written as until the next naming
+        Assert.Same(o.name, o.name);
+        o.name = null!;
+        Assert.Equal("", o.name);
+    }
+
+    [Fact]
+    public void ANumberedNameIsWrittenOutOnlyWhenRead()
+    {
+        var o = new SceneObject("Warm");
+        o.SetNumberedName("Dummy Monster[", 1, "]");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (ulong id = 2; id < 50; id++)
+            o.SetNumberedName("Dummy Monster[", id, "]");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("Dummy Monster[49]", o.name);
+    }
+
     [Fact]
     public void FindByNameAndPathSeesOnlyActiveObjects()
     {

@@ -89,7 +89,7 @@ public class DropItem : InteractiveObject, ITriggerListener
         var d = KindActors.CreateDummy<DropItem>("DropItem", info.ServerInstanceID, "DropItem", start, 90, drop => drop.actorInfo = info);
         if (d == null)
             return null;
-        d.sceneObject.name = DummyName(info.ServerInstanceID);
+        NameDummy(d.sceneObject, info.ServerInstanceID);
         d.sceneObject.tag = "Monster";
         return d;
     }
@@ -352,7 +352,7 @@ public class DropItem : InteractiveObject, ITriggerListener
         obj.transform.SetParent(null, false);
         obj.transform.localRotation = Quaternion.Identity;
         obj.transform.localScale = Vector3.One;
-        obj.name = DummyName(id);
+        NameDummy(obj, id);
         obj.tag = "Monster";
         VedoEngineExtends.SetMaskLayer(obj, Layers.NameToLayer("DropItem"));
         d.id = id;
@@ -435,8 +435,8 @@ public class DropItem : InteractiveObject, ITriggerListener
             SceneObject.Destroy(obj);
     }
 
-    // the placeholder's name, the id written straight into it (no string of the id on the way)
-    private static string DummyName(ulong id) => $"Dummy DropItem[{id}]";
+    // the placeholder's name "Dummy DropItem[id]", written out only when something reads it
+    private static void NameDummy(SceneObject obj, ulong id) => obj.SetNumberedName("Dummy DropItem[", id, "]");
 
     private static readonly Func<SceneObject, bool> KeptReady = static o => o.GetComponent<DropItem>() is { destroyed: false } d && Live(d.keptModel) != null;
 
@@ -446,7 +446,7 @@ public class DropItem : InteractiveObject, ITriggerListener
         keptModel = null;
         keptKind = "";
         builtModel = model;
-        sceneObject.name = $"DropItem[{id}]";
+        sceneObject.SetNumberedName("DropItem[", id, "]");
         model.SetActive(true);
         PlayDrop(model);
         MarkDummy(false);

@@ -110,7 +110,7 @@ public partial class Monster
         t.localPosition = Vector3.Zero;
         t.localRotation = Quaternion.Identity;
         t.localScale = Vector3.One;
-        obj.name = GameCenter.instance?.dummyMobPrefab is { destroyed: false } ? $"Dummy Monster [{id}]" : $"Dummy Monster[{id}]";
+        obj.SetNumberedName(GameCenter.instance?.dummyMobPrefab is { destroyed: false } ? "Dummy Monster [" : "Dummy Monster[", id, "]");
         obj.tag = "Monster";
         VedoEngineExtends.SetMaskLayer(obj, Layers.NameToLayer("Monster"));
         obj.SetActive(true);

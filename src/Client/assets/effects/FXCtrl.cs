@@ -676,8 +676,9 @@ public sealed partial class FXCtrl : Component
         }
         shadowObj = null;
         ring = null;
-        foreach (var e in defEffectsDic.Values)
-            if (e != null && !e.destroyed) e.ReturnBySelf();
+        // the map's own entry walk: its values collection would be made the first time it is asked for
+        foreach (var pair in defEffectsDic)
+            if (pair.Value is { destroyed: false } e) e.ReturnBySelf();
         defEffectsDic.Clear();
     }
 }

@@ -253,7 +253,8 @@ public partial class InventoryMng : PlayerFeatureMng
 
     // ---- capacity ----
 
-    private static int Para(int id) => Client.login.LoginRootLinks.FromTable(() => (int)(ConfigMng.Instance.GetParaRef(id)?.val ?? 0), 0);
+    // the row's value read with the id passed along, so that asking for the bag's size (each pick-up) makes no closure
+    private static int Para(int id) => Client.login.LoginRootLinks.FromTable(static id => (int)(ConfigMng.Instance.GetParaRef(id)?.val ?? 0), id, 0);
 
     /// <summary>Cells every player has ("paraConfig" row 2; 0 without it).</summary>
     public int InitBagNum => Para(2);
@@ -266,7 +267,7 @@ public partial class InventoryMng : PlayerFeatureMng
     {
         get
         {
-            int vip = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetVipRef(actorInfo?.VipLev ?? 0)?.auctionnum ?? 0, 0);
+            int vip = Client.login.LoginRootLinks.FromTable(static lev => ConfigMng.Instance.GetVipRef(lev)?.auctionnum ?? 0, actorInfo?.VipLev ?? 0, 0);
             int sum = vip + baglv * AddBagNum + InitBagNum;
             if (GameCenter.investmentMng is { } inv)
             {

@@ -240,7 +240,7 @@ public sealed class MonsterStockTests : MonsterWorldTests, IClassFixture<SampleT
     }
 
     [Fact]
-    public void A_warmed_up_enter_of_a_kept_monster_makes_only_its_name()
+    public void A_warmed_up_enter_of_a_kept_monster_makes_nothing_and_reads_its_own_name()
     {
         Killed(Shown(201, 1));
         Killed(Monster.CreateDummy(Info(201, 2))!);
@@ -249,9 +249,9 @@ public sealed class MonsterStockTests : MonsterWorldTests, IClassFixture<SampleT
         var m = Monster.CreateDummy(info)!;
         long made = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, Stock.Count(Monster.KeptKind));
-        // the placeholder's name is the one string a new id makes
-        long name = 24 + 2 * ((long)m.sceneObject.name.Length + 1) + 6 & ~7L;
-        Assert.InRange(made, 1, 2 * name + 40);
+        // the placeholder's name is written out only when read
+        Assert.Equal(0, made);
+        Assert.Equal("Dummy Monster[3]", m.sceneObject.name);
     }
 
     [Fact]
