@@ -247,7 +247,8 @@ public class HeadTextCtrl : Component
     {
         if (active && isBubbling)
             return;
-        foreach (var o in flagList.Values)
+        // through the pairs: the first look at the values would make their collection
+        foreach (var (_, o) in flagList)
         {
             if (!o.destroyed)
                 o.SetActive(active);

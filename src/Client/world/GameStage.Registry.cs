@@ -26,6 +26,7 @@ public partial class GameStage
 
     private readonly Dictionary<UID, InteractiveObject> idToObject = new();
     private Sector[,]? sectors;
+    private readonly Sector.Rooms sectorRooms = new();
     protected int startWidthPos;
     protected int startLengthPos;
     protected int width = -1;
@@ -86,6 +87,7 @@ public partial class GameStage
         if (obj.curSector != null)
         {
             obj.curSector.objects.Remove(obj);
+            sectorRooms.Reclaim(obj.curSector);
             obj.curSector = null;
         }
         if (obj.gameStage == this)
@@ -151,6 +153,7 @@ public partial class GameStage
         }
         maxRow = (int)MathF.Ceiling(length * (float)scale / sectorSize);
         maxCol = (int)MathF.Ceiling(width * (float)scale / sectorSize);
+        sectorRooms.Regrid();
         sectors = new Sector[maxRow, maxCol];
         for (int r = 0; r < maxRow; r++)
         {
@@ -163,6 +166,20 @@ public partial class GameStage
             OnPositionChanged(o);
         }
     }
+
+    /// <summary>
+    /// Keeps empty rooms for as many cells as asked (at most <see cref="SectorRoomsKeptMost"/>), so that
+    /// objects filed into cells that never held anything make no new array while that many are held.
+    /// </summary>
+    public void FillSectorRooms(int count) =>
+        sectorRooms.Fill(Math.Min(count, SectorRoomsKeptMost), SectorRoomCapacity);
+
+    /// <summary>The most cell rooms a stage keeps, and the objects each holds before it grows.</summary>
+    public const int SectorRoomsKeptMost = 256;
+    public const int SectorRoomCapacity = 4;
+
+    /// <summary>Kept rooms not in a cell now.</summary>
+    public int SectorRoomsFree => sectorRooms.Count;
 
     /// <summary>The cell at a row and column, or null outside the grid.</summary>
     public Sector? GetSector(int r, int c) =>
@@ -208,7 +225,9 @@ public partial class GameStage
         {
             old.objects.Remove(obj);
             Sector.PassRoom(old, s);
+            sectorRooms.Reclaim(old);
         }
+        sectorRooms.Furnish(s);
         s.objects.Add(obj);
         obj.curSector = s;
         obj.RaiseSectorChanged(old, s);

@@ -312,6 +312,7 @@ public partial class GameStage : FSMBase
         monsterModels.Clear();
         monsterStock.Clear();
         sectors = null;
+        sectorRooms.Clear();
         maxRow = maxCol = -1;
         base.OnDestroy();
     }

@@ -21,11 +21,15 @@ public partial class PlayGameStage
     /// <summary>Buff effects the warm-up keeps ready at most, every name together.</summary>
     public const int BuffEffectsWarmed = 8;
 
+    /// <summary>Empty rooms kept for the cells that the stage's objects walk, spawn and fall into first.</summary>
+    public const int SectorRoomsWarmed = 64;
+
     /// <summary>
     /// Readies the stage for its first fights, for the loading to wait on, in the order the pieces need:
     /// the drop records and drops, a model of each monster kind and the buff effects its skills can show
     /// (the three loading side by side), then the name labels for the
-    /// drops kept and the monsters shown, the HP bars, the state texts and the hit records.
+    /// drops kept and the monsters shown, the HP bars, the state texts and the hit records, and rooms for
+    /// the cells the objects come into first.
     /// Nothing for a scene without monsters.
     /// </summary>
     public IEnumerator WarmUp()
@@ -45,6 +49,7 @@ public partial class PlayGameStage
             WarmHeadTexts(spawner);
         }
         AbilityResultInfo.FillSpare(AbilityResultInfo.SpareFilledAhead);
+        FillSectorRooms(SectorRoomsWarmed);
     }
 
     /// <summary>The monster kinds of the scene's row; none for a scene without monsters or without its row.</summary>

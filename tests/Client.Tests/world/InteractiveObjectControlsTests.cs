@@ -227,7 +227,9 @@ public sealed class InteractiveObjectControlsTests : IDisposable
         head.flagList[FlagType.Name] = name;
         head.flagList[FlagType.BloodSlider] = bar;
         head.bloodSliderObj = bar;
-        head.SetFlagsActive(false);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        head.SetFlagsActive(false); // a death hides them; the first time too makes nothing
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.False(name.activeSelf);
         Assert.False(head.HasShowBlood);
         head.isBubbling = true;

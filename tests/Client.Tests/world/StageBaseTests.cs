@@ -210,6 +210,107 @@ public sealed class StageBaseTests : IDisposable
     }
 
     [Fact]
+    public void Walkers_leaving_company_and_a_death_and_a_spawn_take_kept_cell_rooms_without_new_arrays()
+    {
+        stage.InitSector(400, 400, 1, 1, 0, 0);
+        stage.FillSectorRooms(4);
+        var walkers = new[] { Thing.Make(ObjectType.MOB, 1, at: new Vector3(5.5f, 0, 5.5f)), Thing.Make(ObjectType.MOB, 2, at: new Vector3(5.5f, 0, 5.5f)) };
+        var stander = Thing.Make(ObjectType.MOB, 3, at: new Vector3(5.5f, 0, 5.5f));
+        var spawn = Thing.Make(ObjectType.MOB, 4, at: new Vector3(20.5f, 0, 20.5f));
+        stage.AddObject(stander);
+        foreach (var w in walkers)
+            stage.AddObject(w);
+        Assert.Equal(3, stage.SectorRoomsFree);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // each walker leaves the stander's cell and walks on into cells that never held anything, side by side
+        for (int x = 6; x < 12; x++)
+        {
+            for (int i = 0; i < walkers.Length; i++)
+            {
+                walkers[i].transform.position = new Vector3(x + 0.5f, 0, 5.5f + i);
+                stage.OnPositionChanged(walkers[i]);
+            }
+        }
+        stage.RemoveObject(walkers[0]); // a death: its cell's room goes back
+        stage.AddObject(spawn);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        Assert.Equal(1, stage.SectorRoomsFree);
+        Assert.Equal([stander], stage.GetSector(5, 5)!.objects);
+        Assert.Empty(stage.GetSector(5, 11)!.objects);
+        Assert.Equal([walkers[1]], stage.GetSector(6, 11)!.objects);
+        Assert.Equal([spawn], stage.GetSector(20, 20)!.objects);
+    }
+
+    [Theory]
+    [InlineData(0)] // no rooms kept: cells grow their own lists
+    [InlineData(3)] // fewer rooms than cells held at once: the rest grow their own
+    [InlineData(64)]
+    public void Cells_hold_the_same_objects_in_the_same_order_with_or_without_kept_rooms(int rooms)
+    {
+        stage.InitSector(400, 400, 1, 1, 0, 0);
+        stage.FillSectorRooms(rooms);
+        var rng = new Random(7);
+        var things = new List<Thing>();
+        var cells = new Dictionary<(int r, int c), List<Thing>>();
+        void Into(Thing t, int r, int c)
+        {
+            if (!cells.TryGetValue((r, c), out var l))
+                cells[(r, c)] = l = new List<Thing>();
+            l.Add(t);
+        }
+        void OutOf(Thing t)
+        {
+            foreach (var l in cells.Values)
+                l.Remove(t);
+        }
+        for (int step = 0; step < 400; step++)
+        {
+            int r = rng.Next(0, 6), c = rng.Next(0, 6);
+            var at = new Vector3(c + 0.5f, 0, r + 0.5f);
+            int pick = rng.Next(0, 10);
+            if (things.Count < 3 || pick == 0)
+            {
+                var t = Thing.Make(ObjectType.MOB, (ulong)(step + 1), at: at);
+                stage.AddObject(t);
+                things.Add(t);
+                Into(t, r, c);
+            }
+            else if (pick == 1)
+            {
+                var t = things[rng.Next(things.Count)];
+                stage.RemoveObject(t);
+                things.Remove(t);
+                OutOf(t);
+            }
+            else
+            {
+                var t = things[rng.Next(things.Count)];
+                var was = (t.curSector!.r, t.curSector.c);
+                t.transform.position = at;
+                stage.OnPositionChanged(t);
+                if (was != (r, c))
+                {
+                    OutOf(t);
+                    Into(t, r, c);
+                }
+            }
+            for (int cr = 0; cr < 6; cr++)
+            {
+                for (int cc = 0; cc < 6; cc++)
+                {
+                    var want = cells.TryGetValue((cr, cc), out var l) ? l : [];
+                    Assert.Equal(want, stage.GetSector(cr, cc)!.objects.Cast<Thing>());
+                    Assert.Same(stage.GetSector(cr, cc), stage.GetSectorByPosition(new Vector3(cc + 0.5f, 0, cr + 0.5f)));
+                }
+            }
+        }
+        Assert.True(stage.SectorRoomsFree <= rooms);
+    }
+
+    [Fact]
     public void A_server_position_is_put_on_the_terrain_and_filed()
     {
         LayerMng.Init();

@@ -100,6 +100,7 @@ public sealed class StageWarmUpTests : StageTests, IClassFixture<SampleTables>
         Assert.Equal(HeadTextCtrl.BloodBarsKept, spawner.PooledCount(HeadTextCtrl.BloodPool));
         Assert.Equal(Spawner.StateTextersKept, spawner.PooledCount(StateTexter.PoolName));
         Assert.True(AbilityResultInfo.SpareCount >= AbilityResultInfo.SpareFilledAhead);
+        Assert.Equal(PlayGameStage.SectorRoomsWarmed, stage.SectorRoomsFree);
 
         // the wolf alpha chills the hero: the effect comes from the keep, shown on the actor at once
         var actor = new SceneObject("actor");
@@ -136,6 +137,7 @@ public sealed class StageWarmUpTests : StageTests, IClassFixture<SampleTables>
         Assert.Equal(PlayGameStage.BuffEffectsWarmed, KeptInAll());
         Assert.Equal(labels, spawner.PooledCount(HeadTextCtrl.NamePool));
         Assert.Equal(HeadTextCtrl.BloodBarsKept, spawner.PooledCount(HeadTextCtrl.BloodPool));
+        Assert.Equal(PlayGameStage.SectorRoomsWarmed, stage.SectorRoomsFree);
     }
 
     [Fact]

@@ -86,8 +86,7 @@ public class NPCInfo : ActorInfo
         {
             if (typeRef != null && typeRef.id == Prof)
                 return typeRef;
-            int type = Prof;
-            typeRef = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetNPCTypeRef(type), null);
+            typeRef = LoginRootLinks.FromTable(static type => ConfigMng.Instance.GetNPCTypeRef(type), Prof, null);
             return typeRef;
         }
     }

@@ -159,6 +159,23 @@ public sealed class NpcActorTests : StageTests, IClassFixture<SampleTables>
         Assert.Equal(friendly, Info(101, camp: npcCamp).IsFriendlyNpc);
 
     [Fact]
+    public void The_type_row_is_kept_read_without_new_objects_and_read_again_when_the_type_changes()
+    {
+        var info = new NPCInfo(ConfigMng.Instance.GetNPCTypeRef(101)!);
+        var row = info.TypeRef!;
+        Assert.Equal(101, row.id);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+            Assert.Same(row, info.TypeRef);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        info.serverData!.prof = 999_999; // a type without a row
+        Assert.Null(info.TypeRef);
+        info.serverData.prof = 101;
+        Assert.Equal(101, info.TypeRef!.id);
+    }
+
+    [Fact]
     public void A_preview_NPC_stands_out_of_every_scene_with_id_zero_and_its_type_s_values()
     {
         var info = new NPCInfo(ConfigMng.Instance.GetNPCTypeRef(101)!);
