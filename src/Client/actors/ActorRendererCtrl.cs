@@ -151,6 +151,28 @@ public class ActorRendererCtrl : RendererCtrl
     // sets the same copies back to the shared look instead of copying every material again
     private Material?[]? shaderCopies, spareCopies;
 
+    /// <summary>
+    /// Makes the body's own copies of its materials ahead, as spare ones, while its model is built ahead: the first
+    /// flash (or shader change) then sets them to the shared look as every later one does, and copies nothing
+    /// in a frame of play. Does nothing when the body draws with copies of its own or has spare ones already.
+    /// </summary>
+    public void MakeFlashCopies()
+    {
+        if (skinnedMeshRenderer is not { hasOwnMaterials: false } smr || spareCopies != null || shaderCopies != null)
+            return;
+        var shared = smr.sharedMaterials;
+        if (shared.Length == 0 || Array.IndexOf(shared, null) >= 0)
+            return;
+        var copies = new Material?[shared.Length];
+        for (int i = 0; i < shared.Length; i++)
+        {
+            // with room for the flash's own value, which setting the copies back keeps
+            copies[i] = new Material(shared[i]!);
+            copies[i]!.SetFloat(Material.BlinkProperty, 0f);
+        }
+        spareCopies = copies;
+    }
+
     private void TakeSpareCopies(SkinnedMeshRenderer smr)
     {
         var spare = spareCopies;

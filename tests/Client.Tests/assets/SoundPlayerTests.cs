@@ -163,6 +163,57 @@ public sealed class SoundPlayerTests : IDisposable
         Assert.Empty(m.mySoundPlayer.soundTaskList);
     }
 
+    /// <summary>Runs the player's sequences to their end: the frame and the step of every sound played.</summary>
+    private List<(int frame, string res)> RunSequences(SoundPlayer player)
+    {
+        var heard = new List<(int, string)>();
+        for (int f = 1; f <= 120 && player.soundTaskList.Count > 0; f++)
+        {
+            int before = Sounds;
+            world.Frames();
+            if (Sounds != before)
+                heard.Add((f, player.soundTaskList[0][0].res));
+        }
+        Assert.Empty(player.soundTaskList);
+        return heard;
+    }
+
+    [Fact]
+    public void A_skill_sound_list_played_again_from_kept_steps_plays_the_same_sounds_in_order_at_the_same_frames_and_makes_nothing()
+    {
+        const string Hit = "skill/hit_01.wav";
+        var m = Mng();
+        Preload(m, Cast);
+        Preload(m, Hit);
+        var player = m.mySoundPlayer!;
+        SkillSoundPair Pair(string res, float time) => new() { res = res, time = time };
+        var list = new[] { Pair(Cast, 0.25f), Pair(Hit, 0f), Pair(Cast, 0.12f) };
+        // each step starts on the first frame its predecessor's hold is over (at 30 frames a second)
+        var expected = new List<(int, string)> { (1, Cast), (9, Hit), (10, Cast) };
+
+        player.PlaySkillSoundList(list);
+        Assert.Equal(expected, RunSequences(player));
+        Assert.Equal((1, 3), (player.SpareSequenceCount, player.SpareTaskCount));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        player.PlaySkillSoundList(list);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, made);
+        var seq = Assert.Single(player.soundTaskList);
+        Assert.All(seq, t => Assert.Equal((false, GameTime.time), (t.start, t.startTime)));
+        Assert.Equal(list.Select(p => (p.res, p.time)), seq.Select(t => (t.res, t.holdTime)));
+        Assert.Equal(expected, RunSequences(player));
+
+        // two lists at once run side by side, a kept step never shared between them
+        player.PlaySkillSoundList(list);
+        player.PlaySkillSoundList(new[] { Pair(Hit, 0.12f) });
+        Assert.Equal(2, player.soundTaskList.Count);
+        Assert.Empty(player.soundTaskList[0].Intersect(player.soundTaskList[1]));
+        Assert.Equal(0, player.SpareTaskCount);
+        world.Frames();
+        Assert.Equal((Cast, Hit), (player.soundTaskList[0][0].res, player.soundTaskList[1][0].res));
+    }
+
     [Theory]
     // play type, plays after being made, after hiding, after showing again and a long wait
     [InlineData(UIObjectSound.PlayType.OnEnable, 1, 1, 2)]

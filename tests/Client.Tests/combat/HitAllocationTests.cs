@@ -206,6 +206,43 @@ public sealed class HitAllocationTests : IDisposable
         Assert.Equal(Spawner.HitEffectsKept, PoolManager<PoolEffecter>.Get("e_hit")!.min);
     }
 
+    [Fact]
+    public void A_sized_effect_control_shows_its_first_hit_effects_as_a_new_one_does_without_growing_its_maps()
+    {
+        string[] names = ["e_a", "e_b", "e_c", "e_d"];
+        // the hero's hits of every name, then (once they went back) another monster's hit of the first name
+        long Hits(FXCtrl fx)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var n in names)
+                fx.DoDefEffectFixedPosition(n, true, 0.1f, Vector3.One, Quaternion.Identity, Vector3.Zero);
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(names.Length, fx.defEffectsDic.Count);
+            rig.Frames(20);
+            before = GC.GetAllocatedBytesForCurrentThread();
+            fx.DoDefEffectFixedPosition(names[0], false, 0.1f, Vector3.One, Quaternion.Identity, Vector3.Zero);
+            made += GC.GetAllocatedBytesForCurrentThread() - before;
+            return made;
+        }
+        // every kept copy of each effect shown once first, each by a control of its own
+        for (int i = 0; i < Spawner.HitEffectsKept + 1; i++)
+        {
+            Hits(rig.Make((ulong)(10 + i), maxHp: 100000, hp: 100000).fxCtrl!);
+            rig.Frames(20);
+        }
+        var fresh = rig.Make(2, maxHp: 100000, hp: 100000).fxCtrl!;
+        var sized = rig.Make(3, maxHp: 100000, hp: 100000).fxCtrl!;
+        sized.SizeHitEffects();
+
+        long grown = Hits(fresh);
+        rig.Frames(20);
+        Assert.Equal(0, Hits(sized));
+        Assert.True(grown > 0, "a new control's maps grow at its first hit effects");
+        Assert.Equal(names[0], Assert.Single(sized.defEffectsDic).Key);
+        Assert.Equal(fresh.defEffectsDic.Keys, sized.defEffectsDic.Keys);
+        Assert.True(sized.defEffectsDic[names[0]]!.sceneObject.activeSelf);
+    }
+
     private static PoolEffecter PlacedCopy() =>
         World.roots.SelectMany(r => r.GetComponentsInChildren<PoolEffecter>()).Single(e => e.sceneObject.activeSelf && e.effectName == "e_hit");
 

@@ -161,6 +161,11 @@ public sealed class StageWarmUpTests : StageTests, IClassFixture<SampleTables>
         Assert.Single(model.GetComponents<MobAnimFSM>());
         Assert.Same(model.GetComponent<MobAnimFSM>(), m.animFSM);
         Assert.Same(model.GetComponent<FXCtrl>(), m.fxCtrl);
+        // the model built ahead made the copies of its first flash then
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        m.rendererCtrl!.Blink(ShaderRegistry.Instance.Find(Monster.BlinkShaderName), new Vector4(0, 0, 0, 1), 1f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(m.rendererCtrl.skinnedMeshRenderer!.hasOwnMaterials);
         Frames(3);
         Assert.DoesNotContain(w.logs, l => l.level == LogLevel.Error);
     }

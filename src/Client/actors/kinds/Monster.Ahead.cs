@@ -20,9 +20,9 @@ public partial class Monster
     /// <summary>
     /// Fills the stage's model stock ahead, for the stage's loading to wait on: one model of each kind
     /// given that the stock holds none of (at most <see cref="KindsFilledAhead"/> kinds), each from its own
-    /// load, made and reset as a model handed back by a monster that went. Ends once every load answered,
-    /// the stage went, or after <see cref="DropItem.FillFrames"/> frames; a load that answers after the end
-    /// builds nothing.
+    /// load, made and reset as a model handed back by a monster that went, with the material copies of its
+    /// first flash made. Ends once every load answered, the stage went, or after <see cref="DropItem.FillFrames"/>
+    /// frames; a load that answers after the end builds nothing.
     /// </summary>
     public static IEnumerator FillModels(GameStage stage, IEnumerable<int> kinds)
     {
@@ -53,6 +53,8 @@ public partial class Monster
         var model = SceneObject.Instantiate(template);
         model.name = template.name;
         Fit(model);
+        // the copies of the model's first flash are made now too, not in the hit
+        model.GetComponent<MobRendererCtrl>()?.MakeFlashCopies();
         if (!ResetModel(model) || !stage.monsterModels.Return(kind, model))
             SceneObject.Destroy(model);
     }

@@ -312,6 +312,7 @@ public partial class Monster : SmartActor
         look.ResetForReuse();
         fx.ResetForReuse();
         fx.SizeBuffEffects();
+        fx.SizeHitEffects();
         return true;
     }
 

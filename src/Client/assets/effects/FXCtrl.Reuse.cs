@@ -27,6 +27,21 @@ public sealed partial class FXCtrl
         waitList.EnsureCapacity(BuffEffectsSized);
     }
 
+    /// <summary>Hit effect names a control kept with its model has room for in its map without growing it.</summary>
+    public const int HitEffectNamesSized = MaxHitEffectNames + 1;
+
+    /// <summary>
+    /// Sizes the hit effect map and the list of names gone from it once, for a control kept with its model:
+    /// the next actor's first hit effects then grow neither, nor make the delegate that places them. Sized, they stay sized through every later reset.
+    /// </summary>
+    public void SizeHitEffects()
+    {
+        defEffectsDic.EnsureCapacity(HitEffectNamesSized);
+        goneDefEffects.EnsureCapacity(HitEffectNamesSized);
+        if (placeDefEffect?.Target != this)
+            placeDefEffect = PlaceDefEffect;
+    }
+
     /// <summary>
     /// Makes a kept control the one a new control would be: every live effect it holds goes (single,
     /// skill-phase, bone and line effects, the destination marker; buff effects to the stage's keep), the pooled hit effects, ring

@@ -231,7 +231,43 @@ public sealed class SoundPlayer : Component
     {
         if (list == null || list.Count == 0) return;
         float now = GameTime.time;
-        soundTaskList.Add(list.Select(p => new SoundPlayTask(p, now)).ToList());
+        var seq = spareSequences.Count > 0 ? spareSequences.Pop() : new List<SoundPlayTask>(list.Count);
+        for (int i = 0; i < list.Count; i++)
+        {
+            var pair = list[i];
+            if (spareTasks.Count > 0)
+            {
+                var t = spareTasks.Pop();
+                t.Set(pair, now);
+                seq.Add(t);
+            }
+            else seq.Add(new SoundPlayTask(pair, now));
+        }
+        soundTaskList.Add(seq);
+    }
+
+    /// <summary>Finished sequences and steps kept for the next lists at most (a scripted skill queues one each hit).</summary>
+    public const int MaxSpareSequences = 8, MaxSpareTasks = 32;
+
+    private readonly Stack<List<SoundPlayTask>> spareSequences = new(MaxSpareSequences);
+    private readonly Stack<SoundPlayTask> spareTasks = new(MaxSpareTasks);
+
+    /// <summary>Finished sequences and steps waiting to be taken again.</summary>
+    public int SpareSequenceCount => spareSequences.Count;
+    public int SpareTaskCount => spareTasks.Count;
+
+    private void Spare(SoundPlayTask t)
+    {
+        if (spareTasks.Count >= MaxSpareTasks) return;
+        t.res = "";
+        spareTasks.Push(t);
+    }
+
+    private void Spare(List<SoundPlayTask> seq)
+    {
+        foreach (var t in seq) Spare(t);
+        seq.Clear();
+        if (spareSequences.Count < MaxSpareSequences && !spareSequences.Contains(seq)) spareSequences.Push(seq);
     }
 
     protected override void Update()
@@ -249,11 +285,17 @@ public sealed class SoundPlayer : Component
             else if (now - first.startTime >= first.holdTime)
             {
                 seq.RemoveAt(0);
+                Spare(first);
                 if (seq.Count > 0) Start(seq[0], now);
             }
             if (seq.Count == 0) completeList.Add(seq);
         }
-        foreach (var done in completeList) soundTaskList.Remove(done);
+        foreach (var done in completeList)
+        {
+            soundTaskList.Remove(done);
+            // a list queued twice goes spare once it is in no running sequence
+            if (!soundTaskList.Contains(done)) Spare(done);
+        }
         completeList.Clear();
     }
 

@@ -341,6 +341,47 @@ public sealed class MonsterModelStockTests : MonsterWorldTests, IClassFixture<Sa
         }
     }
 
+    [Fact]
+    public void A_model_built_ahead_takes_copies_made_with_it_at_its_first_flash_and_copies_nothing()
+    {
+        w.stage.StartRoutine(Monster.FillModels(w.stage, new[] { 201 }), "fill");
+        Frames(6);
+        Assert.Equal(1, Stock.Count(201));
+        var m = Shown(201, 1);
+        Assert.Equal(0, loads);
+        var blink = ShaderRegistry.Instance.Find(Monster.BlinkShaderName);
+        var look = m.rendererCtrl!;
+        var smr = look.skinnedMeshRenderer!;
+        Assert.False(smr.hasOwnMaterials);
+        var shared = smr.sharedMaterials;
+        Assert.NotEmpty(shared);
+        var look0 = shared.Select(x => (x!.shader, x.name, x.GetFloat("_Cutoff"))).ToArray();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        look.Blink(blink, new Vector4(0, 0, 0, 1), 1f);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        var copies = smr.materials;
+        Assert.Equal(shared.Length, copies.Length);
+        for (int i = 0; i < copies.Length; i++)
+        {
+            var c = copies[i]!;
+            Assert.DoesNotContain(c, shared);
+            Assert.Equal((shared[i]!.name, shared[i]!.GetFloat("_Cutoff")), (c.name, c.GetFloat("_Cutoff")));
+            Assert.Same(blink, c.shader);
+        }
+        // the shared materials are untouched, and come back when the flash is over
+        Assert.Equal(look0, shared.Select(x => (x!.shader, x.name, x.GetFloat("_Cutoff"))));
+        Frames(40);
+        Assert.False(look.isBlinking);
+        Assert.False(smr.hasOwnMaterials);
+        Assert.Same(shared, smr.sharedMaterials);
+        // the next flash takes the same copies again
+        look.Blink(blink, new Vector4(0, 0, 0, 1), 1f);
+        Assert.Same(copies, smr.materials);
+    }
+
     /// <summary>What anything looking at a monster's model reads of it.</summary>
     private static string Snapshot(Monster m)
     {
