@@ -163,6 +163,22 @@ public sealed class SoundPlayerTests : IDisposable
         Assert.Empty(m.mySoundPlayer.soundTaskList);
     }
 
+    [Fact]
+    public void A_skill_sound_list_with_empty_entries_plays_the_others_and_one_of_only_empty_entries_queues_nothing()
+    {
+        var m = Mng();
+        Preload(m, Cast);
+        var player = m.mySoundPlayer!;
+        player.PlaySkillSoundList(new SkillSoundPair[] { null!, null! });
+        Assert.Empty(player.soundTaskList);
+        int before = Sounds;
+        player.PlaySkillSoundList(new[] { null!, new SkillSoundPair { res = Cast, time = 0f } });
+        var seq = Assert.Single(player.soundTaskList);
+        Assert.Equal(Cast, Assert.Single(seq).res);
+        world.Frames();
+        Assert.Equal(1, Sounds - before);
+    }
+
     /// <summary>Runs the player's sequences to their end: the frame and the step of every sound played.</summary>
     private List<(int frame, string res)> RunSequences(SoundPlayer player)
     {

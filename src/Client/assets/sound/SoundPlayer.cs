@@ -235,6 +235,7 @@ public sealed class SoundPlayer : Component
         for (int i = 0; i < list.Count; i++)
         {
             var pair = list[i];
+            if (pair == null) continue; // a table row's empty entry plays nothing
             if (spareTasks.Count > 0)
             {
                 var t = spareTasks.Pop();
@@ -242,6 +243,11 @@ public sealed class SoundPlayer : Component
                 seq.Add(t);
             }
             else seq.Add(new SoundPlayTask(pair, now));
+        }
+        if (seq.Count == 0)
+        {
+            if (spareSequences.Count < MaxSpareSequences) spareSequences.Push(seq);
+            return;
         }
         soundTaskList.Add(seq);
     }
