@@ -324,6 +324,8 @@ public class StateTexter : Component
         worldPosition = Vector3.Lerp(curFrom, curTextJumpPath.toPos, k);
         transform.localScale = Vector3.Lerp(curScale, curTextJumpPath.toScale, k);
         Place();
+        // placed again at once: its new scale at last frame's place could lie across the names until the late update
+        PlaceNow();
     }
 
     /// <summary>UI units left between the top of the names a text starts over and the text.</summary>

@@ -1,3 +1,4 @@
+using System.Collections;
 using Client.actors;
 using Client.assets;
 using Client.combat;
@@ -196,6 +197,40 @@ public sealed class StateTexterTests : IDisposable
             Assert.False(box.Overlaps(names), $"frame {frames}: the text {box} covers the names and bar {names}");
         }
         Assert.True(frames > 3, "the text flew for a few frames");
+    }
+
+    /// <summary>
+    /// Read between the frame's updates and its late updates (where routines run), a text that grows as it flies
+    /// stands clear of the names too: its new scale is placed with it, not left at the frame before's place.
+    /// </summary>
+    [Fact]
+    public void A_growing_text_read_before_the_late_update_keeps_above_the_names_and_bar()
+    {
+        var (head, view) = NamedTargetInView("Wolf Alpha");
+        GameTime.UseManualClock(0.005f);
+        var st = spawner.TakeStateTexter()!;
+        st.OnSpawned(head.TextParent!.transform, new Vector3(0.5f, 0, 3), false, Narmal, 0, 53, false, null, view);
+        var seen = new List<string>();
+        int read = 0;
+        IEnumerator Watch()
+        {
+            while (st.spawned)
+            {
+                var names = HeadTextStacker.Bounds(view);
+                names.x += view.localPosition.X;
+                names.y += view.localPosition.Y;
+                var box = TextBox(st);
+                read++;
+                if (box.Overlaps(names))
+                    seen.Add($"read {read}: the text {box} covers the names and bar {names}");
+                yield return null;
+            }
+        }
+        head.StartRoutine(Watch());
+        for (int frames = 0; frames < 400 && st.spawned; frames++)
+            World.RunFrame();
+        Assert.True(read > 3, "the text was read in flight");
+        Assert.Empty(seen);
     }
 
     /// <summary>Lifts its object after the stacker's order, as a stacker pushing a panel up would.</summary>
