@@ -224,10 +224,10 @@ public partial class GameStage
         if (old != null)
         {
             old.objects.Remove(obj);
-            Sector.PassRoom(old, s);
-            sectorRooms.Reclaim(old);
+            sectorRooms.Move(old, s);
         }
-        sectorRooms.Furnish(s);
+        else
+            sectorRooms.Furnish(s);
         s.objects.Add(obj);
         obj.curSector = s;
         obj.RaiseSectorChanged(old, s);

@@ -158,38 +158,30 @@ public partial class PlayGameStage
     /// <summary>
     /// Fills the spawner's buff-effect keep for the effects named, up to <see cref="BuffEffectsWarmedPerName"/>
     /// of each and <see cref="BuffEffectsWarmed"/> in all, counting those the keep holds already; each copy from its own
-    /// load, kept as an actor that no longer shows it leaves it. Ends once every load answered, the stage
-    /// went, or after <see cref="DropItem.FillFrames"/> frames; a load that answers after the end is destroyed.
+    /// load, kept as an actor that no longer shows it leaves it. The wait is a <see cref="LoadsAhead"/>'s; a
+    /// load that answers after its end is destroyed.
     /// </summary>
-    public IEnumerator FillBuffEffects(List<string> effects)
+    public IEnumerator FillBuffEffects(List<string> effects) => LoadsAhead.Run(this, loads =>
     {
         var mng = AssetMng.instance;
         if (effects.Count == 0 || mng == null || GameCenter.spawner is not { destroyed: false } spawner)
-            yield break;
-        int waiting = 0, room = BuffEffectsWarmed - spawner.KeptBuffEffectsInAll;
-        bool open = true;
+            return;
+        int room = BuffEffectsWarmed - spawner.KeptBuffEffectsInAll;
         foreach (string effect in effects)
         {
             int kept = spawner.KeptBuffEffects(effect);
             for (int i = kept; i < BuffEffectsWarmedPerName && room > 0; i++, room--)
             {
-                waiting++;
-                mng.GetEffectInstanceOrNone(effect, fx =>
+                mng.GetEffectInstanceOrNone(effect, loads.Answer<SceneObject?>(fx =>
                 {
-                    waiting--;
-                    if (fx == null)
-                        return;
-                    if (open && !destroyed && !spawner.destroyed)
+                    if (fx != null && !spawner.destroyed)
                         spawner.KeepBuffEffect(effect, fx);
                     else
-                        SceneObject.Destroy(fx);
-                }, FXCtrl.EffectDir, true);
+                        LoadsAhead.Destroy(fx);
+                }, LoadsAhead.Destroy), FXCtrl.EffectDir, true);
             }
         }
-        for (int f = 0; waiting > 0 && f < DropItem.FillFrames && !destroyed; f++)
-            yield return null;
-        open = false;
-    }
+    });
 
     /// <summary>
     /// Name labels enough for every drop kept ahead and for the monsters a field keeps HP bars for to show

@@ -11,21 +11,12 @@ public class Sector
     public List<InteractiveObject> objects { get; private set; } = new();
 
     /// <summary>
-    /// Hands the room of a cell left empty to a cell that never had any, so that a walk into new cells
-    /// makes no new array: both lists are empty, only their rooms change places.
-    /// </summary>
-    internal static void PassRoom(Sector left, Sector entered)
-    {
-        if (left.objects.Count != 0 || entered.objects.Capacity != 0)
-            return;
-        (left.objects, entered.objects) = (entered.objects, left.objects);
-    }
-
-    /// <summary>
     /// Empty rooms a stage keeps for cells that never held anything, filled while the stage loads. A cell
     /// entered without room takes one and leaves its bare list behind; a cell left empty gives its room
-    /// back for one of those bare lists. Rooms and bare lists only change places, so a walk, a spawn or
-    /// a death files objects into cells without a new array while no more cells than rooms are held at once.
+    /// back for one of those bare lists; an object that leaves a cell empty for one without room takes
+    /// the room along, kept or not, so a walk into new cells needs no kept room at all. Rooms and bare
+    /// lists only change places, so a walk, a spawn or a death files objects into cells without a new
+    /// array while no more cells than rooms are held at once.
     /// </summary>
     internal sealed class Rooms
     {
@@ -41,15 +32,26 @@ public class Sector
         {
             if (total <= Total)
                 return;
-            var more = new Stack<List<InteractiveObject>>(total);
-            foreach (var r in rooms)
-                more.Push(r);
-            while (more.Count + bare.Count < total)
-                more.Push(new List<InteractiveObject>(capacity));
-            var moreBare = new Stack<List<InteractiveObject>>(total);
-            foreach (var b in bare)
-                moreBare.Push(b);
-            (rooms, bare) = (more, moreBare);
+            // either stack may come to hold every room's list: neither grows in play
+            rooms.EnsureCapacity(total);
+            bare.EnsureCapacity(total);
+            while (Total < total)
+                rooms.Push(new List<InteractiveObject>(capacity));
+        }
+
+        /// <summary>
+        /// An object went from one cell to another (after it left the first): a cell left empty hands its
+        /// room to a cell entered without one, or else gives it back, and a cell entered without room takes a kept one.
+        /// </summary>
+        public void Move(Sector left, Sector entered)
+        {
+            if (left.objects.Count == 0 && left.objects.Capacity != 0 && entered.objects.Count == 0 && entered.objects.Capacity == 0)
+            {
+                (left.objects, entered.objects) = (entered.objects, left.objects);
+                return;
+            }
+            Reclaim(left);
+            Furnish(entered);
         }
 
         /// <summary>A cell about to take an object and without room takes a kept one.</summary>

@@ -244,6 +244,36 @@ public sealed class StageBaseTests : IDisposable
         Assert.Equal([spawn], stage.GetSector(20, 20)!.objects);
     }
 
+    [Fact]
+    public void A_room_left_empty_by_a_death_is_taken_again_by_another_cell_and_holds_only_its_own()
+    {
+        stage.InitSector(400, 400, 1, 1, 0, 0);
+        stage.FillSectorRooms(1);
+        var dead = Thing.Make(ObjectType.MOB, 1, at: new Vector3(5.5f, 0, 5.5f));
+        var spawn = Thing.Make(ObjectType.MOB, 2, at: new Vector3(7.5f, 0, 7.5f));
+        var again = Thing.Make(ObjectType.MOB, 3, at: new Vector3(5.5f, 0, 5.5f));
+        stage.AddObject(dead);
+        var room = dead.curSector!.objects;
+        Assert.Equal(0, stage.SectorRoomsFree);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        stage.RemoveObject(dead);
+        stage.AddObject(spawn);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        Assert.Same(room, spawn.curSector!.objects);
+        Assert.Equal([spawn], spawn.curSector.objects);
+        var left = stage.GetSector(5, 5)!;
+        Assert.Empty(left.objects);
+        Assert.NotSame(room, left.objects);
+        // the cell that gave its room away holds its next object in a list of its own
+        stage.AddObject(again);
+        Assert.Equal([again], left.objects);
+        Assert.Equal([spawn], spawn.curSector.objects);
+        Assert.Equal(0, stage.SectorRoomsFree);
+    }
+
     [Theory]
     [InlineData(0)] // no rooms kept: cells grow their own lists
     [InlineData(3)] // fewer rooms than cells held at once: the rest grow their own

@@ -50,7 +50,7 @@ public class DropItem : InteractiveObject, ITriggerListener
     /// <summary>The coin item, which any kill may leave.</summary>
     public const int CoinItem = 1;
 
-    /// <summary>Frames a stage's loading waits at most for the models of the drops it builds ahead.</summary>
+    /// <summary>Frames a stage's loading waits at most for the loads it starts ahead (see <see cref="LoadsAhead"/>).</summary>
     public const int FillFrames = 120;
 
     // the model this drop built, and the one a drop taken from the stage's stock brought and still hides
@@ -374,14 +374,12 @@ public class DropItem : InteractiveObject, ITriggerListener
     /// <summary>
     /// Fills the stage's stock ahead, for the stage's loading to wait on: for each model kind of the items
     /// given, built drops up to the stock's bound, each from its own load of the model and kept as a drop
-    /// that went leaves itself (the stage's warm-up pools their name labels). Ends once every load answered,
-    /// the stage went, or after <see cref="FillFrames"/> frames; a load that answers after the end builds nothing.
+    /// that went leaves itself (the stage's warm-up pools their name labels). The wait is a
+    /// <see cref="LoadsAhead"/>'s; a load that answers after its end builds nothing and lets its bundle go.
     /// </summary>
-    public static IEnumerator FillStock(PlayGameStage stage, IEnumerable<int> items)
+    public static IEnumerator FillStock(PlayGameStage stage, IEnumerable<int> items) => LoadsAhead.Run(stage, loads =>
     {
         var kinds = new HashSet<string>();
-        int waiting = 0;
-        bool open = true;
         foreach (int item in items)
         {
             var row = LoginRootLinks.FromTable(static id => ConfigMng.Instance.GetEquipmentRef(id), item, null);
@@ -389,23 +387,24 @@ public class DropItem : InteractiveObject, ITriggerListener
             string name = row?.name ?? "";
             if (kind.Length == 0 || !kinds.Add(kind))
                 continue;
+            // a loaded model not built into a drop lets its bundle go
+            Action<SceneObject?, EResult> letGo = (_, result) =>
+            {
+                if (result == EResult.Success)
+                    AssetMng.instance?.UnloadUrl(kind);
+            };
             for (int i = stage.dropStock.Count(kind); i < stage.dropStock.Bound; i++)
             {
-                waiting++;
-                exResources.GetDropItem(item, (asset, result) =>
+                exResources.GetDropItem(item, loads.Answer<SceneObject?, EResult>((asset, result) =>
                 {
-                    waiting--;
-                    if (open && result == EResult.Success && asset != null && !stage.destroyed && stage.dropStock.IsOpen)
+                    if (result == EResult.Success && asset != null && stage.dropStock.IsOpen)
                         BuildKept(stage, kind, name, asset);
-                    else if (result == EResult.Success)
-                        AssetMng.instance?.UnloadUrl(kind);
-                });
+                    else
+                        letGo(asset, result);
+                }, letGo));
             }
         }
-        for (int f = 0; waiting > 0 && f < FillFrames && !stage.destroyed; f++)
-            yield return null;
-        open = false;
-    }
+    });
 
     // a drop of the model as one that lay on the ground and went leaves itself: object, model with its
     // drop clip and effect control, head-text control with its panel and a name label once taken and

@@ -21,31 +21,23 @@ public partial class Monster
     /// Fills the stage's model stock ahead, for the stage's loading to wait on: one model of each kind
     /// given that the stock holds none of (at most <see cref="KindsFilledAhead"/> kinds), each from its own
     /// load, made and reset as a model handed back by a monster that went, with the material copies of its
-    /// first flash made. Ends once every load answered, the stage went, or after <see cref="DropItem.FillFrames"/>
-    /// frames; a load that answers after the end builds nothing.
+    /// first flash made. The wait is a <see cref="LoadsAhead"/>'s; a load that answers after its end builds nothing.
     /// </summary>
-    public static IEnumerator FillModels(GameStage stage, IEnumerable<int> kinds)
+    public static IEnumerator FillModels(GameStage stage, IEnumerable<int> kinds) => LoadsAhead.Run(stage, loads =>
     {
         var asked = new List<int>();
-        int waiting = 0;
-        bool open = true;
         foreach (int kind in kinds)
         {
             if (kind == 0 || asked.Contains(kind) || asked.Count >= KindsFilledAhead || stage.monsterModels.Count(kind) >= ModelsFilledPerKind)
                 continue;
             asked.Add(kind);
-            waiting++;
-            exResources.GetMob(kind, (asset, res) =>
+            exResources.GetMob(kind, loads.Answer<SceneObject?, EResult>((asset, res) =>
             {
-                waiting--;
-                if (open && res == EResult.Success && asset != null && !stage.destroyed && stage.monsterModels.Count(kind) < ModelsFilledPerKind)
+                if (res == EResult.Success && asset != null && stage.monsterModels.Count(kind) < ModelsFilledPerKind)
                     BuildKeptModel(stage, kind, asset);
-            });
+            }, static (_, _) => { }));
         }
-        for (int f = 0; waiting > 0 && f < DropItem.FillFrames && !stage.destroyed; f++)
-            yield return null;
-        open = false;
-    }
+    });
 
     // a model of the kind as a monster that went leaves it: the copy made a model, reset, inactive in the stock
     private static void BuildKeptModel(GameStage stage, int kind, SceneObject template)
