@@ -35,9 +35,14 @@ public partial class Monster
             {
                 if (res == EResult.Success && asset != null && stage.monsterModels.Count(kind) < ModelsFilledPerKind)
                     BuildKeptModel(stage, kind, asset);
-            }, static (_, _) => { }));
+            }, NotOurs));
         }
     });
+
+    // a model answered after the wait is the loader's own template: nothing was made of it, nothing to undo
+    private static void NotOurs(SceneObject? template, EResult result)
+    {
+    }
 
     // a model of the kind as a monster that went leaves it: the copy made a model, reset, inactive in the stock
     private static void BuildKeptModel(GameStage stage, int kind, SceneObject template)
