@@ -26,37 +26,12 @@ public static class HudText
     public static string Gold(long gold) =>
         gold < GoldShortFrom ? gold.ToString(CultureInfo.InvariantCulture) : (gold / 10000).ToString(CultureInfo.InvariantCulture) + "W";
 
-    /// <summary>HP texts kept at most (per thread); when full they are let go and kept again as they come.</summary>
-    public const int HpTextsKept = 512;
-    [ThreadStatic] private static Dictionary<long, string>? hpTexts;
-
-    /// <summary>
-    /// "current/maximum" as whole numbers; the text of figures shown before is the one made then, so a bar
-    /// that comes back to the same figures (a full bar, a monster of the same kind hit alike) makes none.
-    /// </summary>
-    public static string HpText(long cur, long max)
-    {
-        if (cur is < 0 or > int.MaxValue || max is < 0 or > int.MaxValue)
-            return MakeHpText(cur, max);
-        long key = (cur << 32) | max;
-        var kept = hpTexts ??= new Dictionary<long, string>(HpTextsKept);
-        if (kept.TryGetValue(key, out var text))
-            return text;
-        if (kept.Count >= HpTextsKept)
-            kept.Clear();
-        text = MakeHpText(cur, max);
-        kept.Add(key, text);
-        return text;
-    }
-
-    private static string MakeHpText(long cur, long max) => string.Create(CultureInfo.InvariantCulture, $"{cur}/{max}");
-
     /// <summary>Most characters an HP text takes: two figures of 64 bits with their signs and the slash.</summary>
     public const int HpTextMaxChars = 41;
 
     /// <summary>
-    /// Writes the HP text <see cref="HpText"/> gives into characters (room for <see cref="HpTextMaxChars"/>)
-    /// and returns how many, so a label can show it without a string.
+    /// Writes the HP text, "current/maximum" as whole numbers, into characters (room for
+    /// <see cref="HpTextMaxChars"/>) and returns how many, so a label can show it without a string.
     /// </summary>
     public static int WriteHpText(Span<char> into, long cur, long max)
     {

@@ -40,7 +40,7 @@ public class PlayerHeaderUI : Component
     private void FillHp(int cur, int max)
     {
         if (bloodStrip != null) bloodStrip.fillAmount = HudText.Ratio(cur, max);
-        if (bloodLab != null) bloodLab.text = HudText.HpText(cur, max);
+        if (bloodLab != null) HudText.ShowHp(bloodLab, cur, max);
     }
 
     /// <summary>A player with its HP, followed as it changes; the row shows while the player lives.</summary>

@@ -96,9 +96,17 @@ public partial class PlayGameStage
             if (row.skill_public != 0)
                 skills.Add(row.skill_public);
         }
+        // the members of each skill group, over all its levels, read from the table once
+        var groups = new Dictionary<int, List<int>>();
+        foreach (var group in LoginRootLinks.FromTable(static () => Resource.Config.GetTable<SkillGroupConfigRefTable>("skillGroupConfig").infoList, null) ?? [])
+        {
+            if (!groups.TryGetValue(group.id, out var members))
+                groups.Add(group.id, members = []);
+            members.AddRange(group.skillgroup);
+        }
         var performances = new List<int>();
         foreach (int skill in skills)
-            AddPerformances(skill, performances);
+            AddPerformances(skill, groups, performances);
         foreach (int performance in performances)
         {
             if (SkillRows.LvData(performance, 1) is not { } lv)
@@ -111,32 +119,25 @@ public partial class PlayGameStage
 
     // the performances a skill casts: its own id, and those of its runes (the rune's own performance
     // and every member of the rune's group at any level)
-    private static void AddPerformances(int skill, List<int> performances)
+    private static void AddPerformances(int skill, Dictionary<int, List<int>> groups, List<int> performances)
     {
         AddOnce(performances, skill);
         if (SkillRows.Main(skill) is not { } main)
             return;
-        AddRune(main.baseRune, performances);
+        AddRune(main.baseRune, groups, performances);
         foreach (int rune in main.proRuneList)
-            AddRune(rune, performances);
+            AddRune(rune, groups, performances);
     }
 
-    private static void AddRune(int rune, List<int> performances)
+    private static void AddRune(int rune, Dictionary<int, List<int>> groups, List<int> performances)
     {
         if (rune <= 0)
             return;
         if (SkillRows.Rune(rune) is { performanceID: > 0 } row)
             AddOnce(performances, row.performanceID);
-        var groups = LoginRootLinks.FromTable(static () => Resource.Config.GetTable<SkillGroupConfigRefTable>("skillGroupConfig").infoList, null);
-        if (groups == null)
-            return;
-        foreach (var group in groups)
-        {
-            if (group.id != rune)
-                continue;
-            foreach (int member in group.skillgroup)
+        if (groups.TryGetValue(rune, out var members))
+            foreach (int member in members)
                 AddOnce(performances, member);
-        }
     }
 
     private static void AddBuffEffects(List<SkillLvBuff> buffs, List<string> names)

@@ -279,22 +279,32 @@ public sealed class HitAllocationTests : IDisposable
     }
 
     [Fact]
-    public void Hp_texts_of_figures_shown_before_are_the_ones_made_then()
+    public void Hp_figures_shown_on_a_label_make_nothing_and_show_the_new_figures()
     {
-        var full = HudText.HpText(100, 100);
-        Assert.Equal("100/100", full);
-        Assert.Same(full, HudText.HpText(100, 100));
-        Assert.Equal("99/100", HudText.HpText(99, 100));
-        // past the kept ones the texts are still right, and kept again
-        for (int i = 0; i <= HudText.HpTextsKept; i++)
-            Assert.Equal(i + "/7", HudText.HpText(i, 7));
-        Assert.Equal("100/100", HudText.HpText(100, 100));
-        Assert.Equal("-1/5", HudText.HpText(-1, 5));
-        Assert.Equal("5000000000/6000000000", HudText.HpText(5000000000, 6000000000));
-        _ = HudText.HpText(3, 7);
+        var label = new SceneObject("hp").AddComponent<LabelWidget>();
+        HudText.ShowHp(label, 100, 100);
+        Assert.Equal("100/100", label.text);
+        HudText.ShowHp(label, 99, 100);
+        Assert.Equal("99/100", label.text);
+        // shorter and longer figures than the ones before, signs and figures past 32 bits
+        for (int i = 0; i <= 600; i += 7)
+        {
+            HudText.ShowHp(label, i, 7);
+            Assert.Equal(i + "/7", label.text);
+        }
+        HudText.ShowHp(label, -1, 5);
+        Assert.Equal("-1/5", label.text);
+        HudText.ShowHp(label, 5000000000, 6000000000);
+        Assert.Equal("5000000000/6000000000", label.text);
+        HudText.ShowHp(label, 100, 100);
+        Assert.Equal("100/100", label.text);
+        // a bar that changes its figures, or shows the same ones again, makes nothing
         long before = GC.GetAllocatedBytesForCurrentThread();
-        _ = HudText.HpText(3, 7);
+        HudText.ShowHp(label, 3, 7);
+        HudText.ShowHp(label, 3, 7);
+        HudText.ShowHp(label, 100, 100);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("100/100", label.text);
     }
 
     [Fact]

@@ -75,13 +75,18 @@ public sealed class HudFiguresTests
     [InlineData(long.MinValue, long.MinValue, "-9223372036854775808/-9223372036854775808")]
     public void Hp_texts_show_the_figures_they_are_given_every_time(long cur, long max, string text)
     {
-        Assert.Equal(text, HudText.HpText(cur, max));
-        Assert.Equal(text, HudText.HpText(cur, max));
-        // a neighbouring figure is never taken for it
-        Assert.NotEqual(text, HudText.HpText(cur + 1, max));
-        // written in place for a label: the same text, in the room the labels give it
+        // written in place in the room the labels give it, over whatever was written there before
         Span<char> chars = stackalloc char[HudText.HpTextMaxChars];
+        chars.Fill('9');
         Assert.Equal(text, chars[..HudText.WriteHpText(chars, cur, max)].ToString());
+        Assert.Equal(text, chars[..HudText.WriteHpText(chars, cur, max)].ToString());
+        // a neighbouring figure is never taken for it
+        Assert.NotEqual(text, chars[..HudText.WriteHpText(chars, cur + 1, max)].ToString());
+        // a label shows the same text, also after showing a neighbouring one
+        var label = new SceneObject("hp").AddComponent<LabelWidget>();
+        HudText.ShowHp(label, cur + 1, max);
+        HudText.ShowHp(label, cur, max);
+        Assert.Equal(text, label.text);
     }
 
     [Theory]

@@ -209,7 +209,7 @@ public sealed class MessageServiceTests : IDisposable
         Assert.Equal(shown + 5f, step, 2);
     }
 
-    /// <summary>The sample row of a message id, its timings, flags and start as the content gives them.</summary>
+    /// <summary>The sample row of a message id, its timings, flags, start, move and frame as the content gives them.</summary>
     private void SampleRow(int id)
     {
         using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(
@@ -224,6 +224,7 @@ public sealed class MessageServiceTests : IDisposable
             var end = row.GetProperty("flowEndV3").EnumerateArray().Select(e => e.GetSingle()).ToArray();
             r.flowStartV3 = new System.Numerics.Vector3(start[0], start[1], start[2]);
             r.flowEndV3 = new System.Numerics.Vector3(end[0], end[1], end[2]);
+            r.showBg = row.GetProperty("showBg").GetBoolean();
         });
     }
 
@@ -271,6 +272,40 @@ public sealed class MessageServiceTests : IDisposable
                 }
             }
         }
+    }
+
+    // the create window's refusals of a name rise between its Back and Create buttons, under its name bar
+    [Theory]
+    [InlineData(11)]
+    [InlineData(1106)]
+    public void A_refused_names_tip_rises_clear_of_the_create_windows_buttons_and_name_bar(int id)
+    {
+        SampleRow(id);
+        Client.login.LoginWindows.RegisterAll();
+        var create = UITemplates.Build(Client.login.LoginWindows.CreatePath)!.GetComponent<Client.login.CreateCharWnd>()!;
+        create.transform.SetParent(wnd.transform.parent, false);
+        var space = wnd.transform.parent!;
+        var controls = new[] { create.enterBtn!, create.cancelBtn!, create.newNameField!.transform.parent!.sceneObject };
+        w.service.AddClientMsg(id);
+        int seen = 0;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            w.Frames();
+            // until the tip ends, at the top of its rise
+            if (Tips.floatTipList.Count == 0)
+                break;
+            var tip = Assert.Single(Tips.floatTipList);
+            Assert.True(tip.spriteFrame!.enabled);
+            seen++;
+            var (tMin, tMax) = Engine.UI.WidgetTools.CalculateRelativeWidgetBounds(space, tip.transform);
+            foreach (var c in controls)
+            {
+                var (cMin, cMax) = Engine.UI.WidgetTools.CalculateRelativeWidgetBounds(space, c.transform);
+                bool apart = tMax.X < cMin.X || cMax.X < tMin.X || tMax.Y < cMin.Y || cMax.Y < tMin.Y;
+                Assert.True(apart, $"frame {frame}: the tip {tMin}..{tMax} stands on {c.name} {cMin}..{cMax}");
+            }
+        }
+        Assert.InRange(seen, 5, 59);
     }
 
     [Fact]

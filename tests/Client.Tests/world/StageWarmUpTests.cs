@@ -1,5 +1,6 @@
 using Client.actors;
 using Client.assets;
+using Client.config;
 using Client.Tests.config;
 using Client.world;
 using kv.net.NetBase;
@@ -83,6 +84,24 @@ public sealed class StageWarmUpTests : StageTests, IClassFixture<SampleTables>
     public void The_buff_effects_a_stage_can_see_are_those_the_heros_and_its_monsters_skills_apply(int scene, int prof, string[] effects)
     {
         Assert.Equal(effects, PlayGameStage.BuffEffectsOfScene(scene, prof));
+    }
+
+    [Fact]
+    public void A_rune_group_brings_the_effects_of_its_members_at_every_level()
+    {
+        // the warrior's battle cry group takes the frost field in at a later level
+        var rows = Config.GetTable<SkillGroupConfigRefTable>("skillGroupConfig").infoList;
+        var later = new SkillGroupConfigRef { id = 1004, lever = 5, skillgroup = { 1004, 2003 } };
+        Assert.DoesNotContain("e_buff_2", PlayGameStage.BuffEffectsOfScene(Crypt, 1));
+        rows.Add(later);
+        try
+        {
+            Assert.Equal(["e_buff_1", "e_buff_4", "e_buff_2"], PlayGameStage.BuffEffectsOfScene(Crypt, 1));
+        }
+        finally
+        {
+            rows.Remove(later);
+        }
     }
 
     [Fact]

@@ -8,7 +8,7 @@ using Resource;
 namespace Client.Tests.actors.kinds;
 
 /// <summary>Monsters: what their row says, the placeholder's texts, the one model, the corpse that sinks or goes, and who sees the HP bar.</summary>
-[Collection("shell")]
+[Collection("World")]
 public sealed class MonsterTests : MonsterWorldTests, IClassFixture<SampleTables>
 {
     public MonsterTests(SampleTables tables) : base(tables,

@@ -8,7 +8,9 @@ namespace Client.Tests.actors.kinds;
 /// <summary>
 /// A test class over a bare stage world whose monster rows are the test's own: they take the place of the
 /// loaded rows in the test's own client for the test and are put back after it, and no corpse counts as
-/// sinking at either end.
+/// sinking at either end. The count of sinking corpses is one for the whole process: every class over
+/// this world, and any other that reads or resets the count, joins [Collection("World")] so that no two
+/// of them run at once.
 /// </summary>
 public abstract class MonsterWorldTests : StageTests
 {
