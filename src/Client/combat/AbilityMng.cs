@@ -426,10 +426,14 @@ public class AbilityMng : IReusableMng
 
     public void S2C_BuffUpdate(Pt pt)
     {
-        if (pt is not pt_scene_chg_buff_c008 msg)
+        if (pt is not pt_scene_chg_buff_c008 msg || BearerOf((ObjectType)msg.obj_sort, msg.oid) is not { } bearer)
             return;
-        var buff = new BuffInfo(msg);
-        BearerOf((ObjectType)msg.obj_sort, msg.oid)?.Update(buff, buff.BuffTypeID, msg.oid);
+        var buff = BuffInfo.Take(msg);
+        int stamp = buff.Stamp;
+        bearer.Update(buff, buff.BuffTypeID, msg.oid);
+        // a dead bearer takes none: the buff goes back at once
+        if (buff.Stamp == stamp && bearer.GetBuffInfo(buff.BuffTypeID) != buff)
+            BuffInfo.Release(buff);
     }
 
     public void S2C_BuffDelete(Pt pt)

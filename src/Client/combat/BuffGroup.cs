@@ -86,6 +86,9 @@ public class BuffGroup : Component
     {
         if (desUI == null || TouchListener.Get(entry).parameter is not BuffInfo buff)
             return;
+        // an entry left showing a buff that went since is not shown another's description
+        if (entry.GetComponent<BuffItem>() is { } item && !item.Shows(buff))
+            return;
         desUI.sceneObject.SetActive(true);
         desUI.DesRefresh(buff.BuffDes);
     }

@@ -18,12 +18,18 @@ public class BuffItem : Component
     public LabelWidget? buffContinue;
     public LabelWidget? buffLevel;
     public BuffInfo? buffInfo;
+    // the making of the buff the entry was filled with: a buff its bearer let go of may be taken for another
+    private int buffStamp;
 
     private Action<SceneObject>? clickHandler;
+
+    /// <summary>Whether the entry still shows this buff: the one it was filled with, not taken since for another.</summary>
+    public bool Shows(BuffInfo buff) => buff == buffInfo && buff.Stamp == buffStamp;
 
     public void FillBuff(BuffInfo buff, Action<SceneObject>? onClick)
     {
         buffInfo = buff;
+        buffStamp = buff.Stamp;
         if (buffName != null)
             buffName.text = buff.Name;
         advBuff?.SetActive(buff.Positive);
@@ -49,10 +55,10 @@ public class BuffItem : Component
         listener.parameter = buff;
     }
 
-    /// <summary>The seconds left, followed by "S".</summary>
+    /// <summary>The seconds left, followed by "S"; nothing once the entry's buff was taken for another.</summary>
     public void RefreshTime()
     {
-        if (buffContinue != null && buffInfo != null)
+        if (buffContinue != null && buffInfo != null && Shows(buffInfo))
             buffContinue.text = buffInfo.RestSeconds + "S";
     }
 

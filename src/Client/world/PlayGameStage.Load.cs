@@ -244,6 +244,7 @@ public partial class PlayGameStage
     {
         base.OnDestroy();
         dropStock.Clear();
+        BuffInfo.EmptySpare();
         if (sceneObjectRoot != null && !sceneObjectRoot.destroyed)
             SceneObject.Destroy(sceneObjectRoot);
         sceneObjectRoot = null;

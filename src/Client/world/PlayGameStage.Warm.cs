@@ -49,6 +49,7 @@ public partial class PlayGameStage
             WarmHeadTexts(spawner);
         }
         AbilityResultInfo.FillSpare(AbilityResultInfo.SpareFilledAhead);
+        BuffInfo.FillSpare(BuffInfo.SpareFilledAhead);
         FillSectorRooms(SectorRoomsWarmed);
     }
 

@@ -18,14 +18,15 @@ public sealed class TextLayout
     }
 
     /// <summary>
-    /// A piece of one line in one colour and weight. A run of a whole text that was laid out from characters
-    /// rather than a string holds those characters (<see cref="chars"/>), and its <see cref="text"/> is made
-    /// when read; the characters are the layout's copy, which its next build from characters writes over.
+    /// A piece of one line in one colour and weight. A run of a whole text given as a string is that string;
+    /// any other run holds its characters (<see cref="chars"/>), and its <see cref="text"/> is made when read.
+    /// The characters are the layout's copy, which its next build writes over.
     /// </summary>
     public readonly struct Run
     {
         private readonly string? mText;
         private readonly char[]? mChars;
+        private readonly int mStart;
         private readonly int mLength;
         public readonly int line;
         public readonly float x;
@@ -34,19 +35,20 @@ public sealed class TextLayout
         public readonly bool bold;
 
         public Run(string text, int line, float x, float width, Color32 color, bool bold)
-            : this(text, null, 0, line, x, width, color, bold)
+            : this(text, null, 0, 0, line, x, width, color, bold)
         {
         }
 
-        internal Run(char[] chars, int length, int line, float x, float width, Color32 color, bool bold)
-            : this(null, chars, length, line, x, width, color, bold)
+        internal Run(char[] chars, int start, int length, int line, float x, float width, Color32 color, bool bold)
+            : this(null, chars, start, length, line, x, width, color, bold)
         {
         }
 
-        private Run(string? text, char[]? chars, int length, int line, float x, float width, Color32 color, bool bold)
+        private Run(string? text, char[]? chars, int start, int length, int line, float x, float width, Color32 color, bool bold)
         {
             mText = text;
             mChars = chars;
+            mStart = start;
             mLength = length;
             this.line = line;
             this.x = x;
@@ -56,10 +58,10 @@ public sealed class TextLayout
         }
 
         /// <summary>The run's text; for a run held as characters a new string each read.</summary>
-        public string text => mText ?? new string(mChars ?? [], 0, mLength);
+        public string text => mText ?? new string(mChars ?? [], mStart, mLength);
 
         /// <summary>The run's characters, read without making a string.</summary>
-        public ReadOnlySpan<char> chars => mText != null ? mText.AsSpan() : new ReadOnlySpan<char>(mChars, 0, mLength);
+        public ReadOnlySpan<char> chars => mText != null ? mText.AsSpan() : new ReadOnlySpan<char>(mChars, mStart, mLength);
 
         /// <summary>Whether the run holds characters rather than a string.</summary>
         public bool heldAsChars => mText == null;
@@ -230,6 +232,12 @@ public sealed class TextLayout
     {
         mRuns.Clear();
         mLineWidths.Clear();
+        mRunCharsUsed = 0;
+        // room for every character of the text, two halves for one beyond the first plane
+        int need = mChars.Count;
+        for (int i = 0; i < mChars.Count; i++)
+            if (mChars[i].cp >= 0x10000) need++;
+        EnsureRunChars(need);
         width = 0f;
         for (int li = 0; li < mLines.Count; li++)
         {
@@ -256,58 +264,41 @@ public sealed class TextLayout
     Run MakeRun(int from, int to, int line, float x, float width)
     {
         var first = mChars[from];
-        return RunText(from, to) is { } text
-            ? new Run(text, line, x, width, first.color, first.bold)
-            : new Run(mSourceChars, mSourceLength, line, x, width, first.color, first.bold);
-    }
-
-    /// <summary>
-    /// The text of the characters [from, to): the string an earlier layout made for the same characters
-    /// when there is one, so a label that goes back and forth between a few texts (a blinking caret)
-    /// lays itself out again without making new strings; null when they are the whole text and it was
-    /// given as characters.
-    /// </summary>
-    string? RunText(int from, int to)
-    {
-        int n = 0;
+        int start = mRunCharsUsed, n = 0;
         for (int k = from; k < to; k++)
         {
-            if (mRunChars.Length < n + 2) Array.Resize(ref mRunChars, Math.Max(16, mRunChars.Length * 2));
             int cp = mChars[k].cp;
-            if (cp < 0x10000 && !char.IsSurrogate((char)cp)) mRunChars[n++] = (char)cp;
-            else
-            {
-                var pair = char.ConvertFromUtf32(cp);
-                pair.CopyTo(mRunChars.AsSpan(n));
-                n += pair.Length;
-            }
+            if (cp < 0x10000) mRunChars[start + n++] = (char)cp;
+            else n += new Rune(cp).EncodeToUtf16(mRunChars.AsSpan(start + n));
         }
-        var chars = new ReadOnlySpan<char>(mRunChars, 0, n);
-        // a run of the whole text as it was given (a plain damage number, a name) is that text
+        var chars = new ReadOnlySpan<char>(mRunChars, start, n);
+        // a run of the whole text as it was given (a plain damage number, a name) is that text or its characters
         if (chars.SequenceEqual(Source))
-            return mSource;
-        var lookup = mRunTexts.GetAlternateLookup<ReadOnlySpan<char>>();
-        if (lookup.TryGetValue(chars, out var known)) return known;
-        if (mRunTexts.Count >= MaxKeptRunTexts) mRunTexts.Clear();
-        var text = chars.ToString();
-        mRunTexts.Add(text);
-        return text;
+            return mSource != null
+                ? new Run(mSource, line, x, width, first.color, first.bold)
+                : new Run(mSourceChars, 0, mSourceLength, line, x, width, first.color, first.bold);
+        mRunCharsUsed += n;
+        return new Run(mRunChars, start, n, line, x, width, first.color, first.bold);
     }
-
-    // run texts kept for reuse, per layout: few enough to stay small, enough for a caret's blink
-    const int MaxKeptRunTexts = 16;
 
     // the text of the last build: a string, or (null) the first mSourceLength of the kept characters
     string? mSource = "";
     char[] mSourceChars = [];
     int mSourceLength;
     ReadOnlySpan<char> Source => mSource != null ? mSource.AsSpan() : new ReadOnlySpan<char>(mSourceChars, 0, mSourceLength);
-    readonly HashSet<string> mRunTexts = new(StringComparer.Ordinal);
+    // the characters of the runs of the last build, one after another
     char[] mRunChars = [];
+    int mRunCharsUsed;
+
+    void EnsureRunChars(int chars)
+    {
+        if (mRunChars.Length < chars)
+            mRunChars = new char[Math.Max(16, Math.Max(chars, mRunChars.Length * 2))];
+    }
 
     /// <summary>
     /// Grows the working lists to hold a text of <paramref name="chars"/> characters on a few lines, so the
-    /// first layout of a text that long makes nothing but its run texts (labels made ahead call it).
+    /// first layout of a text that long makes nothing (labels made ahead call it).
     /// </summary>
     public void Reserve(int chars)
     {
@@ -317,9 +308,7 @@ public sealed class TextLayout
         mLineWidths.EnsureCapacity(ReservedLines);
         mRuns.EnsureCapacity(ReservedLines);
         mColorStack.EnsureCapacity(ReservedLines);
-        mRunTexts.EnsureCapacity(MaxKeptRunTexts);
-        if (mRunChars.Length < chars + 2)
-            Array.Resize(ref mRunChars, Math.Max(16, chars + 2));
+        EnsureRunChars(chars);
     }
 
     // lines, runs and colour nesting a reserved layout has room for

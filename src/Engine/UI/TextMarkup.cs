@@ -44,13 +44,17 @@ public static class TextMarkup
         c = default;
         if (hex.Length != 6 && hex.Length != 8) return false;
         for (int k = 0; k < hex.Length; k++) if (!Uri.IsHexDigit(hex[k])) return false;
-        byte r = Convert.ToByte(hex[..2].ToString(), 16);
-        byte g = Convert.ToByte(hex.Slice(2, 2).ToString(), 16);
-        byte b = Convert.ToByte(hex.Slice(4, 2).ToString(), 16);
-        byte a = hex.Length == 8 ? Convert.ToByte(hex.Slice(6, 2).ToString(), 16) : (byte)255;
+        // read in place: a colour tag laid out again makes nothing
+        byte r = Hex(hex[..2]);
+        byte g = Hex(hex.Slice(2, 2));
+        byte b = Hex(hex.Slice(4, 2));
+        byte a = hex.Length == 8 ? Hex(hex.Slice(6, 2)) : (byte)255;
         c = new Color32(r, g, b, a);
         return true;
     }
+
+    private static byte Hex(ReadOnlySpan<char> two) =>
+        byte.Parse(two, System.Globalization.NumberStyles.AllowHexSpecifier, System.Globalization.CultureInfo.InvariantCulture);
 
     internal enum TagKind { None, Literal, BoldOn, BoldOff, PopColor, PushColor }
 

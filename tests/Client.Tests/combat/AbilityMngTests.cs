@@ -492,6 +492,53 @@ public sealed class AbilityMngTests : IDisposable
     }
 
     [Fact]
+    public void A_buff_that_went_and_the_next_one_that_comes_are_told_apart_though_the_next_reuses_it()
+    {
+        BuffInfo.EmptySpare();
+        Dispatch(new pt_scene_chg_buff_c008 { oid = HeroId, obj_sort = (uint)ObjectType.Player, buff_type = 2, buff_power = 30, buff_mix_lev = 2, buff_len = 4000 });
+        var gone = info.GetBuffInfo(2)!;
+        int goneStamp = gone.Stamp;
+        rig.Frames(60);
+        Dispatch(new pt_scene_remove_buff_c009 { oid = HeroId, obj_sort = (uint)ObjectType.Player, buff_type = 2 });
+        Assert.Equal((60, 2, 2), (gone.Value, gone.Count, gone.BuffTypeID)); // reads as before until taken again
+
+        var msg = new pt_scene_chg_buff_c008 { oid = HeroId, obj_sort = (uint)ObjectType.Player, buff_type = 1, buff_power = 1, buff_mix_lev = 1, buff_len = 3000 };
+        Dispatch(msg);
+        var next = info.GetBuffInfo(1)!;
+        Assert.Same(gone, next);
+        Assert.NotEqual(goneStamp, next.Stamp);
+        var fresh = new BuffInfo(msg);
+        Assert.Equal((fresh.BuffTypeID, fresh.Name, fresh.Value, fresh.Count, fresh.RestSeconds, fresh.StartTime, fresh.ContrlType, fresh.serverData),
+            (next.BuffTypeID, next.Name, next.Value, next.Count, next.RestSeconds, next.StartTime, next.ContrlType, next.serverData));
+        Assert.True(hero.moveFSM!.isMoveLocked); // the new buff's stun took hold
+    }
+
+    [Fact]
+    public void A_renewed_buff_is_a_new_one_and_a_dead_bearers_buff_goes_back_at_once()
+    {
+        BuffInfo.EmptySpare();
+        Dispatch(new pt_scene_chg_buff_c008 { oid = HeroId, obj_sort = (uint)ObjectType.Player, buff_type = 2, buff_power = 30, buff_mix_lev = 1, buff_len = 4000 });
+        var old = info.GetBuffInfo(2)!;
+        int oldStamp = old.Stamp;
+        Dispatch(new pt_scene_chg_buff_c008 { oid = HeroId, obj_sort = (uint)ObjectType.Player, buff_type = 2, buff_power = 30, buff_mix_lev = 2, buff_len = 4000 });
+        var renewed = info.GetBuffInfo(2)!;
+        Assert.NotSame(old, renewed);
+        Assert.Equal((oldStamp, 30, 60), (old.Stamp, old.Value, renewed.Value)); // the old one was let go of, not made over
+        Assert.Equal(1, BuffInfo.SpareCount);
+
+        var mob = scene.GetMobInfo(MobId)!;
+        mob.IsAlive = false;
+        Dispatch(new pt_scene_chg_buff_c008 { oid = MobId, obj_sort = (uint)ObjectType.MOB, buff_type = 1, buff_len = 3000 });
+        Assert.Null(mob.GetBuffInfo(1));
+        Assert.Equal(1, BuffInfo.SpareCount); // taken and handed back
+        mob.IsAlive = true;
+        Dispatch(new pt_scene_chg_buff_c008 { oid = MobId, obj_sort = (uint)ObjectType.MOB, buff_type = 1, buff_len = 3000 });
+        mob.CleanBuff();
+        Assert.Null(mob.GetBuffInfo(1));
+        Assert.Equal(1, BuffInfo.SpareCount); // a death's clean-up hands its buffs back
+    }
+
+    [Fact]
     public void A_stage_tear_down_returns_the_normal_attacks_to_their_first_step_with_results_cleared()
     {
         mng.SetPlayer(hero);

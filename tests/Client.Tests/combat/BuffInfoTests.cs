@@ -206,4 +206,55 @@ public sealed class BuffInfoTests : IDisposable
         Assert.EndsWith("S", label.text);
         Assert.InRange(shown, buff.RestSeconds, buff.RestSeconds + 1); // refreshed within the last 30 frames
     }
+
+    [Fact]
+    public void An_entry_left_on_a_buff_that_went_and_was_taken_for_another_shows_nothing_of_the_other()
+    {
+        BuffInfo.EmptySpare();
+        var s = new Strip();
+        var gone = BuffInfo.Take(new pt_scene_chg_buff_c008 { oid = 5, buff_type = 1, buff_len = 9000, buff_power = 1, buff_mix_lev = 1 });
+        s.group.FillBuffList(new[] { gone });
+        var entry = s.group.allBuff[0];
+        Assert.True(entry.Shows(gone));
+        BuffInfo.Release(gone);
+        var other = BuffInfo.Take(new pt_scene_chg_buff_c008 { oid = 5, buff_type = 2, buff_len = 60000, buff_power = 1, buff_mix_lev = 1 });
+        Assert.Same(gone, other);
+        Assert.False(entry.Shows(other));
+        rig.Frames(31);
+        Assert.Equal("9S", entry.buffContinue!.text); // not the other buff's time
+        s.group.desUI!.sceneObject.SetActive(false);
+        entry.sceneObject.SendMessage("OnClick");
+        Assert.False(s.group.desUI.sceneObject.activeSelf);
+
+        s.group.FillBuffList(new[] { other }); // filled again, the entry shows the new buff as any
+        Assert.True(entry.Shows(other));
+        Assert.Equal(other.RestSeconds + "S", entry.buffContinue.text);
+    }
+
+    [Fact]
+    public void A_kept_buff_taken_again_looks_for_its_own_adder_and_a_buff_made_elsewhere_is_never_kept()
+    {
+        var stage = new SceneObject("stage").AddComponent<Client.world.GameStage>();
+        GameCenter.curGameStage = stage;
+        try
+        {
+            BuffInfo.EmptySpare();
+            var adder = rig.Make(60);
+            adder.SetKind(ObjectType.Player);
+            stage.AddObject(adder);
+            var first = BuffInfo.Take(new pt_scene_chg_buff_c008 { buff_type = 1, adder_oid = 60, adder_obj_sort = (uint)ObjectType.Player });
+            Assert.Same(adder, first.User);
+            BuffInfo.Release(first);
+            BuffInfo.Release(first); // twice: kept once
+            Assert.Equal(1, BuffInfo.SpareCount);
+            var again = BuffInfo.Take(new pt_scene_chg_buff_c008 { buff_type = 1, adder_oid = 61, adder_obj_sort = (uint)ObjectType.Player });
+            Assert.Same(first, again);
+            Assert.Null(again.User); // player 61 is not on the stage: not the first one's adder
+
+            var own = Buff(1);
+            BuffInfo.Release(own);
+            Assert.Equal((0, false), (BuffInfo.SpareCount, own.isSpare));
+        }
+        finally { GameCenter.curGameStage = null; }
+    }
 }

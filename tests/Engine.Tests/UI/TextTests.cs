@@ -43,7 +43,7 @@ public class TextTests
         long used = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, used);
         Assert.Same(texts[2], Assert.Single(ui.backend.frameTexts));
-        // with markup the run is a part of the text, made as before
+        // with markup the run is a part of the text, drawn from the layout's characters
         label.supportEncoding = true;
         label.text = "[FF0000]" + texts[3] + "[-]";
         ui.Frames();
@@ -63,23 +63,42 @@ public class TextTests
         plain.supportEncoding = ready.supportEncoding = markup;
         ready.ReserveLayout(32);
         Assert.Equal(plain.printedSize, ready.printedSize);
-        // the run of a marked-up text is a part of it, made once per label: made here, outside the count
-        var shown = TextMarkup.Strip(text);
         long before = GC.GetAllocatedBytesForCurrentThread();
         ready.text = text;
         ready.ProcessText();
         long used = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(markup ? RunStringBytes(shown) : 0, used);
+        Assert.Equal(0, used);
         before = GC.GetAllocatedBytesForCurrentThread();
         plain.text = text;
         plain.ProcessText();
-        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before > (markup ? RunStringBytes(shown) : 0));
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before > 0);
         Assert.Equal(plain.printedSize, ready.printedSize);
         Assert.Equal(plain.runs.Select(r => (r.text, r.x, r.width, r.bold)), ready.runs.Select(r => (r.text, r.x, r.width, r.bold)));
     }
 
-    // a string's size on a 64-bit runtime: header, method table, length, the characters and a terminator, rounded to 8
-    private static long RunStringBytes(string s) => (20 + 2L * (s.Length + 1) + 7) / 8 * 8;
+    [Theory]
+    [InlineData("[FF0000]Forest Wolf[-]", "[FF0000]Wolf Alpha[-]", "Wolf Alpha")]
+    [InlineData("[FF0000]Wolf[-] Lv 12", "[00FF00]Boar[-] Lv 3", "Boar| Lv 3")]
+    [InlineData("[b]a\U0001F600b long", "[b]x\U0001F600y", "x\U0001F600y")]
+    public void A_kept_name_label_given_another_marked_up_name_lays_it_out_from_its_own_characters_making_nothing(string before, string after, string runs)
+    {
+        using var ui = new UiFixture();
+        before = System.Text.RegularExpressions.Regex.Unescape(before);
+        after = System.Text.RegularExpressions.Regex.Unescape(after);
+        runs = System.Text.RegularExpressions.Regex.Unescape(runs);
+        ui.Label(ui.root.sceneObject, "Seen", after).ProcessText(); // the glyphs are known already
+        var name = ui.Label(ui.root.sceneObject, "Name", before);
+        name.ProcessText();
+        var texts = name.runs.Select(r => r.text).ToList();
+        long at = GC.GetAllocatedBytesForCurrentThread();
+        name.text = after;
+        name.ProcessText();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - at);
+        Assert.Equal(runs.Split('|'), name.runs.Select(r => r.text));
+        Assert.All(name.runs, r => Assert.True(r.heldAsChars));
+        name.text = before; // and back: the first name's runs as they were
+        Assert.Equal(texts, name.runs.Select(r => r.text));
+    }
 
     [Fact]
     public void Colour_codes_nest_and_pop_and_bold_is_tracked()

@@ -112,6 +112,7 @@ public class ActorInfo
         actorType = ObjectType.Unknown;
         isActor = false;
         serverPos = default;
+        ReleaseBuffs();
         buffList.Clear();
         defaultDictionary.Clear();
         equipmentDictionary.Clear();
@@ -201,6 +202,9 @@ public class ActorInfo
             RaiseBuffUpdate(b.BuffTypeID, false);
             buffList.RemoveInt(b.BuffTypeID);
         }
+        foreach (var b in curList)
+            BuffInfo.Release(b);
+        curList.Clear();
         OnCleanBuff?.Invoke();
     }
 
@@ -302,6 +306,7 @@ public class ActorInfo
         if (buff != null)
         {
             int t = buff.BuffTypeID;
+            var old = GetBuffInfo(t);
             if (buffList.ContainsInt(t) && onBuffUpdate.Count > 0)
             {
                 RaiseBuffUpdate(t, false);
@@ -309,12 +314,23 @@ public class ActorInfo
             }
             buffList.SetInt(t, buff);
             RaiseBuffUpdate(t, true);
+            if (old != buff)
+                BuffInfo.Release(old);
             return;
         }
         if (objectId != Data.serverInstanceID || !buffList.ContainsInt(buffTypeID))
             return;
+        var gone = GetBuffInfo(buffTypeID);
         RaiseBuffUpdate(buffTypeID, false);
         buffList.RemoveInt(buffTypeID);
+        BuffInfo.Release(gone);
+    }
+
+    /// <summary>Hands back the buffs of the record as it is emptied.</summary>
+    private void ReleaseBuffs()
+    {
+        foreach (var pair in buffList)
+            BuffInfo.Release(pair.Value as BuffInfo);
     }
 
     public BuffInfo? GetBuffInfo(int buffTypeID) => buffList.ByInt(buffTypeID) as BuffInfo;

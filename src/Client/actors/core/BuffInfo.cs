@@ -7,16 +7,19 @@ namespace Client.actors;
 /// One buff on an actor: the server's record joined with its buff row. The actor takes from it its speed
 /// change, control state, sound, effect and body clip; the windows its name, icon, stacks and the seconds
 /// left. One per kind on an actor. A buff made without a record (tests, display actors) carries the
-/// values it was given.
+/// values it was given. The buffs of the server's records are kept for reuse once their bearer lets go of them
+/// (<see cref="Take"/>, <see cref="Release"/>); one taken again is a new buff with a new <see cref="Stamp"/>,
+/// so whoever keeps a buff across frames keeps its stamp too and tells the two apart.
 /// </summary>
 public class BuffInfo
 {
-    public readonly pt_scene_chg_buff_c008? serverData;
+    // set again, with the time and the type, when a kept buff is taken for a new record
+    public pt_scene_chg_buff_c008? serverData;
     private SkillBuffRef? refData;
-    private readonly float startTime;
+    private float startTime;
     private SmartActor? user;
 
-    private readonly int buffTypeID;
+    private int buffTypeID;
     private bool? dieRetain;
     private int? sort, data1, value;
     private BuffControlSortType? contrlType;
@@ -27,9 +30,7 @@ public class BuffInfo
     /// <summary>The buff the server put on an actor; its time starts now.</summary>
     public BuffInfo(pt_scene_chg_buff_c008 data)
     {
-        serverData = data;
-        buffTypeID = (int)Math.Min(data.buff_type, int.MaxValue);
-        startTime = GameTime.time;
+        Fill(data);
     }
 
     public BuffInfo(int buffTypeID, bool dieRetain = false, int buffID = 0)
@@ -38,7 +39,80 @@ public class BuffInfo
         this.dieRetain = dieRetain;
         BuffID = buffID;
         startTime = GameTime.time;
+        Stamp = NextStamp();
     }
+
+    private void Fill(pt_scene_chg_buff_c008 data)
+    {
+        serverData = data;
+        buffTypeID = (int)Math.Min(data.buff_type, int.MaxValue);
+        startTime = GameTime.time;
+        Stamp = NextStamp();
+    }
+
+    private static int lastStamp;
+    private static int NextStamp() => Interlocked.Increment(ref lastStamp);
+
+    /// <summary>Which making of this object the buff is: a buff taken again from the kept ones has a new one.</summary>
+    public int Stamp { get; private set; }
+
+    /// <summary>Buffs kept for reuse at most, per thread; past them a released buff is left to the collector.</summary>
+    public const int MaxSpare = 32;
+    /// <summary>Kept buffs a field makes as it starts, so that the first buff changes of its fights make none.</summary>
+    public const int SpareFilledAhead = 8;
+    [ThreadStatic] private static Stack<BuffInfo>? spare;
+
+    // made by Take or FillSpare: only these go back, a buff made elsewhere stays its maker's
+    private bool kept;
+
+    /// <summary>Whether the buff waits among the kept ones (released and not taken again).</summary>
+    public bool isSpare { get; private set; }
+
+    /// <summary>Kept buffs waiting on this thread.</summary>
+    public static int SpareCount => spare?.Count ?? 0;
+
+    /// <summary>The buff of a server record: a kept one made anew when there is one, else a new one; its time starts now.</summary>
+    public static BuffInfo Take(pt_scene_chg_buff_c008 data)
+    {
+        if (spare is { Count: > 0 } stock)
+        {
+            var b = stock.Pop();
+            b.isSpare = false;
+            b.refData = null;
+            b.Fill(data);
+            return b;
+        }
+        return new BuffInfo(data) { kept = true };
+    }
+
+    /// <summary>
+    /// Hands back a buff its bearer let go of. It lets go of its adder at once and otherwise reads as before until
+    /// it is taken again; a buff not made by <see cref="Take"/> is left alone.
+    /// </summary>
+    public static void Release(BuffInfo? b)
+    {
+        if (b == null || !b.kept || b.isSpare)
+            return;
+        b.user = null;
+        var stock = spare ??= new Stack<BuffInfo>(MaxSpare);
+        if (stock.Count >= MaxSpare)
+            return;
+        b.isSpare = true;
+        stock.Push(b);
+    }
+
+    /// <summary>Makes kept buffs until <paramref name="count"/> wait (never more than <see cref="MaxSpare"/>); run while a stage loads.</summary>
+    public static void FillSpare(int count)
+    {
+        count = Math.Min(count, MaxSpare);
+        while (SpareCount < count)
+            Release(new BuffInfo(EmptyRecord) { kept = true });
+    }
+
+    /// <summary>Lets go of the kept buffs (the stage that used them went).</summary>
+    public static void EmptySpare() => spare?.Clear();
+
+    private static readonly pt_scene_chg_buff_c008 EmptyRecord = new();
 
     /// <summary>The buff's row, read again whenever none is cached or the cached one is of another id.</summary>
     public SkillBuffRef? RefData
