@@ -285,17 +285,27 @@ public sealed class HeadTextStacker : Component
     /// As <see cref="Lift(ReadOnlySpan{RectF}, Span{float}, float)"/>, but a box marked in <paramref name="lower"/>
     /// goes down instead (a negative lift) until it clears every earlier box by the gap.
     /// </summary>
-    public static void Lift(ReadOnlySpan<RectF> boxes, Span<float> lifts, float gap, ReadOnlySpan<bool> lower)
+    public static void Lift(ReadOnlySpan<RectF> boxes, Span<float> lifts, float gap, ReadOnlySpan<bool> lower) => Lift(boxes, lifts, gap, lower, default, 0f);
+
+    /// <summary>
+    /// As <see cref="Lift(ReadOnlySpan{RectF}, Span{float}, float, ReadOnlySpan{bool})"/>, and each box also clears
+    /// a box of its own given in <paramref name="own"/> (the names a hit's number flies out of) by
+    /// <paramref name="ownGap"/> wherever it ends, so that moving clear of the others never puts it across that one.
+    /// An empty own box asks nothing.
+    /// </summary>
+    public static void Lift(ReadOnlySpan<RectF> boxes, Span<float> lifts, float gap, ReadOnlySpan<bool> lower, ReadOnlySpan<RectF> own, float ownGap)
     {
         for (int i = 0; i < boxes.Length; i++)
         {
             var box = boxes[i];
             bool down = i < lower.Length && lower[i];
+            var mine = i < own.Length ? own[i] : default;
+            bool clearMine = mine.width > 0 && mine.height > 0;
             float lift = 0f;
             if (box.width > 0 && box.height > 0)
             {
-                // each earlier box can push this one at most once, since a box only ever moves one way
-                for (int pass = 0; pass <= i; pass++)
+                // each earlier box, and its own one, can push this one at most once, since a box only ever moves one way
+                for (int pass = 0; pass <= i + 1; pass++)
                 {
                     bool moved = false;
                     for (int j = 0; j < i; j++)
@@ -310,6 +320,16 @@ public sealed class HeadTextStacker : Component
                             continue;
                         lift = down ? under.y - gap - box.yMax : under.yMax + gap - box.y;
                         moved = true;
+                    }
+                    if (clearMine)
+                    {
+                        var shifted = box;
+                        shifted.y += lift;
+                        if (shifted.Overlaps(mine))
+                        {
+                            lift = down ? mine.y - ownGap - box.yMax : mine.yMax + ownGap - box.y;
+                            moved = true;
+                        }
                     }
                     if (!moved)
                         break;

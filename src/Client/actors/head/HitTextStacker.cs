@@ -3,7 +3,9 @@ namespace Client.actors;
 /// <summary>
 /// Keeps the hit numbers in flight legible. After every number has placed itself over the names of the one it hit,
 /// numbers that would cover each other stack: the newest keeps its place by its target and each older one is lifted
-/// just clear above the newer ones, so a flurry of hits reads as a column rather than a heap. A number that a window
+/// just clear above the newer ones, so a flurry of hits reads as a column rather than a heap. A number lifted stays
+/// clear of the names it flies out of too: one under them (its path bends down past them) is lifted over them whole
+/// rather than into them. A number that a window
 /// draws over, or that the screen's edge would cut, is hidden for the frame rather than shown cut, as the names are:
 /// the numbers draw in the head-text layer under the windows, so the board and its buttons stay whole and clickable.
 /// Allocates nothing.
@@ -21,6 +23,8 @@ public sealed class HitTextStacker : Component
 
     private readonly StateTexter[] texts = new StateTexter[MaxTexts];
     private readonly RectF[] boxes = new RectF[MaxTexts];
+    // the names and bar each number flies out of, in the layer; empty for one over none
+    private readonly RectF[] names = new RectF[MaxTexts];
     private readonly float[] lifts = new float[MaxTexts];
     private readonly RectF[] cover = new RectF[HeadTextStacker.MaxCover];
     // the text of each child of the layer, by its place among the children: looked up again only when another object stands there
@@ -55,13 +59,15 @@ public sealed class HitTextStacker : Component
             {
                 texts[at] = texts[at - 1];
                 boxes[at] = boxes[at - 1];
+                names[at] = names[at - 1];
                 at--;
             }
             texts[at] = text;
             boxes[at] = box;
+            names[at] = text.NamesBox();
             n++;
         }
-        HeadTextStacker.Lift(boxes.AsSpan(0, n), lifts.AsSpan(0, n), Gap);
+        HeadTextStacker.Lift(boxes.AsSpan(0, n), lifts.AsSpan(0, n), Gap, default, names.AsSpan(0, n), StateTexter.NameGap);
         for (int i = 0; i < n; i++)
         {
             if (lifts[i] == 0f)

@@ -416,20 +416,30 @@ public class StateTexter : Component
     /// </summary>
     private void KeepAboveNames()
     {
-        var over = FlyingOver();
-        if (!spawned || over == null || anchor == null || over.sceneObject.destroyed || !over.sceneObject.activeInHierarchy)
-            return;
-        if (!anchor.onScreen)
-            return;
-        var names = HeadTextStacker.Bounds(over);
+        var names = NamesBox();
         if (names.width <= 0 || names.height <= 0)
             return;
-        names.x += over.localPosition.X;
-        names.y += over.localPosition.Y;
         var box = TextBox();
         if (box.width <= 0 || box.height <= 0 || !box.Overlaps(names))
             return;
         transform.localPosition += new Vector3(0f, names.yMax + NameGap - box.y, 0f);
+    }
+
+    /// <summary>
+    /// The box of the names and bar of the one hit as they stand, in the head-text layer, while the text flies on
+    /// screen out of them; empty otherwise. The text keeps clear of it, and so does the stacker lifting it.
+    /// </summary>
+    internal RectF NamesBox()
+    {
+        var over = FlyingOver();
+        if (!spawned || over == null || anchor == null || over.sceneObject.destroyed || !over.sceneObject.activeInHierarchy || !anchor.onScreen)
+            return default;
+        var names = HeadTextStacker.Bounds(over);
+        if (names.width <= 0 || names.height <= 0)
+            return default;
+        names.x += over.localPosition.X;
+        names.y += over.localPosition.Y;
+        return names;
     }
 
     /// <summary>The box of the text's labels in the head-text layer, as scaled now; empty while both are.</summary>

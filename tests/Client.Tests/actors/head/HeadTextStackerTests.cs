@@ -78,6 +78,29 @@ public sealed class HeadTextStackerTests : IDisposable
         Assert.Equal(expected, lifts);
     }
 
+    private static readonly RectF Names = Box(-20, 13, 80, 18);
+
+    public static TheoryData<RectF[], RectF[], float[]> OwnCases => new()
+    {
+        // lifted clear of a newer one just under its names, a number goes on over the names whole, by their gap
+        { new[] { Box(0, 0), Box(5, -5) }, new[] { Names, Names }, new[] { 0f, 38f } },
+        // names elsewhere, or none, leave the lift as it was
+        { new[] { Box(0, 0), Box(5, -5) }, new[] { Box(200, 0), default }, new[] { 0f, 18f } },
+        // over its names it would cover a number already there: it clears that one too
+        { new[] { Box(0, 0), Box(0, 34), Box(5, -5) }, new[] { default, default, Names }, new[] { 0f, 0f, 52f } },
+        // a number across its names with no other is raised over them
+        { new[] { Box(0, 20) }, new[] { Names }, new[] { 13f } },
+    };
+
+    [Theory]
+    [MemberData(nameof(OwnCases))]
+    public void A_box_lifted_clear_of_the_others_clears_its_own_box_too(RectF[] boxes, RectF[] own, float[] expected)
+    {
+        var lifts = new float[boxes.Length];
+        HeadTextStacker.Lift(boxes, lifts, HeadTextStacker.Gap, default, own, 2f);
+        Assert.Equal(expected, lifts);
+    }
+
     [Fact]
     public void A_chests_name_behind_someones_names_stays_under_them_by_the_chest_instead_of_on_top()
     {

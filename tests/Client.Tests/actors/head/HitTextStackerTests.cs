@@ -66,26 +66,35 @@ public sealed class HitTextStackerTests : IDisposable
 
     private static bool Shown(StateTexter st) => st.spawned && st.GetComponent<WidgetPanel>()!.alpha > 0f;
 
-    /// <summary>Hits that land together, or one shortly after another, from one attacker or from two.</summary>
+    /// <summary>
+    /// Hits that land together, or one shortly after another, from one attacker or from two, in front of the target
+    /// or behind it: from behind, the numbers fly down on screen past the names, the older ones lowest, so stacking
+    /// an older one over a newer one just under the names would lift it into them.
+    /// </summary>
     public static TheoryData<string, int[], float[]> Flurries => new()
     {
         { "two at once from one attacker", [79, 53], [0f, 0f] },
         { "one a step after the other", [79, 53], [0f, 0.05f] },
         { "three in a row", [79, 53, 120], [0f, 0.03f, 0.06f] },
         { "two at once from either side", [79, 53], [0f, 0f] },
+        { "one a step after the other from behind", [79, 53], [0f, 0.02f] },
+        { "one two steps after the other from behind", [79, 53], [0f, 0.04f] },
+        { "four in a row from behind", [79, 53, 120, 32], [0f, 0.015f, 0.03f, 0.045f] },
+        { "five in a quick row from behind", [79, 53, 120, 32, 8], [0f, 0.01f, 0.02f, 0.03f, 0.04f] },
     };
 
     [Theory]
     [MemberData(nameof(Flurries))]
     public void Numbers_in_flight_together_stack_instead_of_covering_each_other_or_their_targets_names(string what, int[] amounts, float[] startAt)
     {
+        float z = what.Contains("behind") ? 3f : -3f;
         var flying = new List<StateTexter>();
         float t0 = GameTime.time;
         int frames = 0, together = 0;
         for (; frames < 600; frames++)
         {
             for (int i = flying.Count; i < amounts.Length && GameTime.time - t0 >= startAt[i] - 1e-4f; i++)
-                flying.Add(Hit(amounts[i], what.Contains("either") && i % 2 == 1 ? new Vector3(-0.5f, 0, -3) : new Vector3(0.5f, 0, -3)));
+                flying.Add(Hit(amounts[i], what.Contains("either") && i % 2 == 1 ? new Vector3(-0.5f, 0, z) : new Vector3(0.5f, 0, z)));
             World.RunFrame();
             var inFlight = flying.Where(s => s.spawned && s.TextBox().width > 0).ToList();
             if (flying.Count == amounts.Length && inFlight.Count == 0)
