@@ -24,6 +24,7 @@ public sealed class EarlyTableLoad
     private readonly object gate = new();
     private Task? task;
     private List<(string path, long length, DateTime written)>? noted;
+    private Task<List<(string path, long length, DateTime written)>?>? recheck;
 
     /// <param name="bundleRoot">The bundle root the loader walks.</param>
     /// <param name="tableFolderSuffix">How the names of the folders the loader reads end.</param>
@@ -72,11 +73,18 @@ public sealed class EarlyTableLoad
             Begin("after-update", load);
             return false;
         }
+        // the update is done: the files are walked again on a worker, beside the load's end, not on
+        // the frame that asks (a first start's bundle root holds every unpacked file)
+        if (noted != null)
+            recheck ??= Task.Run(Note);
         if (!task.IsCompleted)
             return false;
         if (noted != null)
         {
-            var now = Note();
+            if (!recheck!.IsCompleted)
+                return false;
+            var now = recheck.GetAwaiter().GetResult();
+            recheck = null;
             bool same = now != null && now.SequenceEqual(noted);
             noted = null;
             if (!same)

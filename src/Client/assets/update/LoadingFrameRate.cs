@@ -7,7 +7,10 @@ namespace Client.assets.update;
 /// unpacking waits a frame after every hundred entries. At the game's own cap of 30 frames a second
 /// those frames alone add up to a good part of the start, and the update screen draws little; so
 /// until the login state is reached the window paces at <see cref="LoadingFps"/> when the game's cap
-/// is lower, and from then on at the game's cap again. The cap the game set is left as it is.
+/// is lower, and from then on at the game's cap again. The first frame in the login state, which
+/// builds the login window and draws it, still paces at the loading rate: at the game's cap it would
+/// wait out the rest of a game frame before the window's first frame counts as shown. The cap the
+/// game set is left as it is.
 /// </summary>
 public sealed class LoadingFrameRate
 {
@@ -18,6 +21,8 @@ public sealed class LoadingFrameRate
     // a change of the game's cap is applied to the window at once, so the loading rate goes again
     private int lastGameFps = int.MinValue;
     private bool over;
+    // the first frame in the login state has been paced
+    private bool loginFrame;
 
     /// <summary>Whether the login state has been reached: the game's cap holds from then on.</summary>
     public bool Over => over;
@@ -33,6 +38,12 @@ public sealed class LoadingFrameRate
         if (over)
             return null;
         bool loading = rootState is null or "" or GameCenter.STATE_AWAKE or GameCenter.STATE_UPDATE_ASSET or GameCenter.STATE_INIT_CONFIG;
+        if (!loading && !loginFrame)
+        {
+            // the frame that opens the login window: the game's cap from the next one
+            loginFrame = true;
+            loading = true;
+        }
         int want;
         if (loading)
             want = gameFps > 0 && gameFps < LoadingFps ? LoadingFps : gameFps;

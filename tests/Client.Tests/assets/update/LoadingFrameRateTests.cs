@@ -15,7 +15,7 @@ public sealed class LoadingFrameRateTests
     [InlineData(GameCenter.STATE_UPDATE_ASSET, 500, 500)] // a higher cap is not lowered
     [InlineData(GameCenter.STATE_UPDATE_ASSET, 0, 0)]     // no cap stays none
     [InlineData(GameCenter.STATE_UPDATE_ASSET, -1, -1)]
-    [InlineData(GameCenter.STATE_LOGIN, 30, 30)]
+    [InlineData(GameCenter.STATE_LOGIN, 30, LoadingFrameRate.LoadingFps)] // the frame that opens the login window
     public void The_first_frame_paces_at_the_loading_rate_only_while_the_start_loads(string? state, int gameFps, int paced)
     {
         Assert.Equal(paced, new LoadingFrameRate().Before(state, gameFps));
@@ -29,11 +29,15 @@ public sealed class LoadingFrameRateTests
         Assert.Equal(LoadingFrameRate.LoadingFps, pace.Before(GameCenter.STATE_AWAKE, 30));
         Assert.Null(pace.Before(GameCenter.STATE_UPDATE_ASSET, 30));
         Assert.Null(pace.Before(GameCenter.STATE_INIT_CONFIG, 30));
+        // the login state's first frame (it builds and draws the login window) still loads
+        Assert.Null(pace.Before(GameCenter.STATE_LOGIN, 30));
+        Assert.False(pace.Over);
         Assert.Equal(30, pace.Before(GameCenter.STATE_LOGIN, 30));
+        Assert.True(pace.Over);
     }
 
     [Fact]
-    public void The_game_cap_returns_with_the_login_state_and_holds_from_then_on()
+    public void The_game_cap_returns_after_the_login_states_first_frame_and_holds_from_then_on()
     {
         var pace = new LoadingFrameRate();
         Assert.Equal(LoadingFrameRate.LoadingFps, pace.Before("", 60 / 2));
@@ -42,6 +46,7 @@ public sealed class LoadingFrameRateTests
         Assert.Equal(LoadingFrameRate.LoadingFps, pace.Before(GameCenter.STATE_AWAKE, 20));
         Assert.Null(pace.Before(GameCenter.STATE_UPDATE_ASSET, 20));
         Assert.False(pace.Over);
+        Assert.Null(pace.Before(GameCenter.STATE_LOGIN, 20)); // the login window's first frame
         Assert.Equal(20, pace.Before(GameCenter.STATE_LOGIN, 20));
         Assert.True(pace.Over);
         // a later state, a reconnect through the update or a power-saving cap: the game's own
