@@ -128,14 +128,7 @@ public class HeadTextCtrl : Component
             return null;
         }
         var layer = Layer();
-        var v = layer.GetComponent<HeadTextStacker>()!.TakeView();
-        if (v == null)
-        {
-            v = new SceneObject(ViewName);
-            v.transform.SetParent(layer.transform, false);
-            v.AddComponent<WidgetPanel>().depth = LayerDepth;
-            v.AddComponent<WorldAnchor>();
-        }
+        var v = layer.GetComponent<HeadTextStacker>()!.TakeView() ?? NewView(layer);
         view = v;
         var anchor = v.GetComponent<WorldAnchor>()!;
         anchor.target = root.transform;
@@ -143,6 +136,42 @@ public class HeadTextCtrl : Component
         anchor.Follow();
         return v;
     }
+
+    // a view of the layer as a panel that found none kept makes it
+    private static SceneObject NewView(SceneObject layer)
+    {
+        var v = new SceneObject(ViewName);
+        v.transform.SetParent(layer.transform, false);
+        v.AddComponent<WidgetPanel>().depth = LayerDepth;
+        v.AddComponent<WorldAnchor>();
+        return v;
+    }
+
+    /// <summary>
+    /// Makes empty views into the layer's keep until it holds <paramref name="count"/> (at most
+    /// <see cref="HeadTextStacker.ViewsKept"/>), each as a panel that found none would make it; a field calls
+    /// it as it loads, so that the panels of its first fights take views and make none.
+    /// </summary>
+    public static void WarmViews(int count)
+    {
+        var layer = Layer();
+        var stacker = layer.GetComponent<HeadTextStacker>()!;
+        count = Math.Min(count, HeadTextStacker.ViewsKept);
+        while (stacker.keptViews < count)
+        {
+            var v = NewView(layer);
+            // room for the elements its first panel places, which a view made in play grows as they come
+            v.transform.ReserveChildren(ViewElementsReserved);
+            if (!stacker.KeepView(v))
+            {
+                SceneObject.Destroy(v);
+                return;
+            }
+        }
+    }
+
+    /// <summary>Elements a view has room for from the start (name, guild line, title and HP bar).</summary>
+    public const int ViewElementsReserved = 4;
 
     public const string ViewName = "HeadTextView";
     /// <summary>Metres from the camera beyond which the view hides.</summary>

@@ -44,6 +44,26 @@ public class FDictionary : IEnumerable<KeyValuePair<object, object?>>
     /// <summary>The value under a ulong key, found without boxing it; null when none.</summary>
     public object? ById(ulong id) => byId.TryGetValue(id, out var v) ? v : null;
 
+    /// <summary>
+    /// Stores the value under a ulong key, replacing any, as the indexer does with the boxed id: a key
+    /// already there is not boxed again, and a new one takes a box made ahead (<see cref="FillIdKeys"/>)
+    /// while any is left on this thread.
+    /// </summary>
+    public void SetId(ulong id, object? value) => byId[id] = value;
+
+    /// <summary>
+    /// Makes boxes for ulong keys ahead, on this thread, until it holds <paramref name="count"/> (at most
+    /// <see cref="IdKeysKept"/>), each taken once by a new key of <see cref="SetId"/>; a stage calls it as it
+    /// loads, so that the objects entering its first fights make no key.
+    /// </summary>
+    public static void FillIdKeys(int count) => BoxedIds.Fill(Math.Min(count, IdKeysKept));
+
+    /// <summary>Boxes for ulong keys made ahead at most per thread.</summary>
+    public const int IdKeysKept = 64;
+
+    /// <summary>Boxes for ulong keys made ahead and not taken yet on this thread.</summary>
+    public static int IdKeysAhead => BoxedIds.Count;
+
     /// <summary>Whether a ulong key is there, asked without boxing it.</summary>
     public bool ContainsId(ulong id) => byId.ContainsKey(id);
 
@@ -66,7 +86,7 @@ public class FDictionary : IEnumerable<KeyValuePair<object, object?>>
         public int GetHashCode(object obj) => obj.GetHashCode();
         public bool Equals(ulong alternate, object other) => other is ulong u && u == alternate;
         public int GetHashCode(ulong alternate) => alternate.GetHashCode();
-        public object Create(ulong alternate) => alternate;
+        public object Create(ulong alternate) => BoxedIds.Of(alternate);
         public bool Equals(uint alternate, object other) => other is uint u && u == alternate;
         public int GetHashCode(uint alternate) => alternate.GetHashCode();
         public object Create(uint alternate) => alternate;
@@ -93,6 +113,33 @@ public class FDictionary : IEnumerable<KeyValuePair<object, object?>>
                 kept.Clear();
             box = value;
             kept.Add(value, box);
+            return box;
+        }
+    }
+
+    /// <summary>
+    /// Boxes for ulong keys made ahead, blank, each given its id as it is taken and never taken again: no
+    /// one has seen a box before it becomes a key, so it is as good as one boxed then.
+    /// </summary>
+    private static class BoxedIds
+    {
+        [ThreadStatic] private static Stack<object>? ahead;
+
+        public static int Count => ahead?.Count ?? 0;
+
+        public static void Fill(int count)
+        {
+            var kept = ahead ??= new Stack<object>(IdKeysKept);
+            while (kept.Count < count)
+                kept.Push(0UL);
+        }
+
+        public static object Of(ulong value)
+        {
+            if (ahead is not { Count: > 0 } kept)
+                return value;
+            var box = kept.Pop();
+            System.Runtime.CompilerServices.Unsafe.Unbox<ulong>(box) = value;
             return box;
         }
     }

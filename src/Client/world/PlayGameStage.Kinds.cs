@@ -16,7 +16,8 @@ public partial class PlayGameStage
     public readonly List<Model> modelList = new();
     public readonly List<FlyPoint> flyPointList = new();
     public readonly List<SceneItem> sceneItemList = new();
-    public readonly List<DropItem> dropItemList = new();
+    // room for as many drops as the scene model makes room for, so the drops of a fight grow no list
+    public readonly List<DropItem> dropItemList = new(SceneMng.DropsRoom);
     /// <summary>
     /// Built drops kept whole by model kind for the next drops of that model: those that went, and a
     /// few built ahead while the stage loads; emptied when the stage goes.

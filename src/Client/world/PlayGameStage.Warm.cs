@@ -51,6 +51,17 @@ public partial class PlayGameStage
         AbilityResultInfo.FillSpare(AbilityResultInfo.SpareFilledAhead);
         BuffInfo.FillSpare(BuffInfo.SpareFilledAhead);
         FillSectorRooms(SectorRoomsWarmed);
+        WarmEntering();
+    }
+
+    /// <summary>
+    /// What the monsters entering and the drops falling take first: views for their head texts, and
+    /// boxes for their ids as keys of the scene model's maps.
+    /// </summary>
+    private static void WarmEntering()
+    {
+        HeadTextCtrl.WarmViews(HeadTextStacker.ViewsKept);
+        FDictionary.FillIdKeys(FDictionary.IdKeysKept);
     }
 
     /// <summary>The monster kinds of the scene's row; none for a scene without monsters or without its row.</summary>

@@ -179,7 +179,7 @@ public partial class SceneMng
     private void AddMonster(scene_monster m)
     {
         if (IsNew(mobInfoDictionary, "monster", ObjectType.MOB, m.mid, m.x, m.y, m.z, out MonsterInfo? info))
-            mobInfoDictionary[(ulong)m.mid] = EnteringMonster(m);
+            mobInfoDictionary.SetId(m.mid, EnteringMonster(m));
         else
             info?.Update(m);
     }

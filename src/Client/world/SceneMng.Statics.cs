@@ -286,7 +286,7 @@ public partial class SceneMng
             if (!AcceptPos("drop", d.id, d.x, d.y, d.z))
                 continue;
             var info = FallingDrop(d, msg.oid);
-            dropItemDictionary[(ulong)d.id] = info;
+            dropItemDictionary.SetId(d.id, info);
             E.OnDropItemEvent?.Invoke(info);
         }
         E.OnDropInfoListUpdate?.Invoke();

@@ -12,7 +12,8 @@ public sealed class SceneObject
     internal bool isDestroying;
     internal bool dontDestroyOnLoad;
     private bool _destroyed;
-    // the name: a string, or the parts of a numbered name not written out yet (see SetNumberedName)
+    // the name: a string, or (once the object was given a numbered name) the holder of its parts, which
+    // the object keeps from then on for every later naming, numbered or not
     private object _name;
 
     /// <summary>Creates an active root object in the current world.</summary>
@@ -34,14 +35,22 @@ public sealed class SceneObject
 
     public string name
     {
-        get => _name as string ?? WriteOutName();
-        set => _name = value ?? "";
+        get => _name as string ?? Written((NumberedName)_name);
+        set
+        {
+            value ??= "";
+            if (_name is NumberedName n)
+                n.text = value;
+            else
+                _name = value;
+        }
     }
 
     /// <summary>
     /// Names the object <paramref name="prefix"/>, the number in decimal, then <paramref name="suffix"/>; the
     /// text is made only when the name is first read, so an object renamed for each id it stands for makes
-    /// no string while nothing reads its name (the parts are kept by the object for its next naming).
+    /// no string while nothing reads its name. The parts are kept by the object, made the first time it is
+    /// given a numbered name and used again by every naming after (see <see cref="KeepNameParts"/>).
     /// </summary>
     public void SetNumberedName(string prefix, ulong number, string suffix = "")
     {
@@ -50,21 +59,28 @@ public sealed class SceneObject
         n.prefix = prefix ?? "";
         n.number = number;
         n.suffix = suffix ?? "";
+        n.text = null;
     }
 
-    private string WriteOutName()
+    /// <summary>
+    /// Makes now the holder a numbered name is kept in, the name staying as it is, so that an object made
+    /// ahead to be numbered later makes nothing when it is.
+    /// </summary>
+    public void KeepNameParts()
     {
-        var n = (NumberedName)_name;
-        var text = $"{n.prefix}{n.number}{n.suffix}";
-        _name = text;
-        return text;
+        if (_name is string text)
+            _name = new NumberedName { text = text };
     }
 
+    private static string Written(NumberedName n) => n.text ??= $"{n.prefix}{n.number}{n.suffix}";
+
+    // a numbered name's parts, and its text once written out (or the plain name given after it)
     private sealed class NumberedName
     {
         public string prefix = "";
         public string suffix = "";
         public ulong number;
+        public string? text;
     }
 
     public int layer { get; set; }

@@ -18,6 +18,9 @@ public sealed class Transform
     public SceneObject sceneObject { get; }
     public Transform? parent { get; private set; }
     public int childCount => children.Count;
+
+    /// <summary>Makes room now for <paramref name="count"/> children, so that taking that many makes nothing.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
     public Transform GetChild(int i) => children[i];
     public Transform root
     {

@@ -81,4 +81,54 @@ public sealed class FDictionarySerialTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal((0, 1), (d.Count, other.Count));
     }
+    [Theory]
+    [InlineData(1UL, 2UL)]
+    [InlineData(0UL, ulong.MaxValue)]
+    [InlineData(3001UL, 3002UL)]
+    public void A_ulong_key_set_by_id_is_the_same_entry_as_its_box_and_only_a_ulong_key(ulong id, ulong other)
+    {
+        var d = new FDictionary();
+        d.Add((uint)id, "uint");
+        d.Add((int)id, "int");
+        d.SetId(id, "first");
+        d.SetId(other, "other");
+        Assert.Equal(("first", "other", true, 4), (d[id], d.ById(other), d.ContainsKey(id), d.Count));
+        // replaced under the same key, found by its box as by its id
+        d.SetId(id, "replaced");
+        d[other] = "boxed";
+        Assert.Equal(("replaced", "replaced", "boxed", 4), (d[id], d.ById(id), d.ById(other), d.Count));
+        Assert.Equal(2, d.Keys.Count(k => k is ulong u && (u == id || u == other)));
+        d.RemoveId(id);
+        d.Remove(other);
+        // only the ulong keys went: the int and uint keys of the number are other keys
+        Assert.Equal((false, false, "uint", "int", 2), (d.ContainsId(id), d.ContainsKey(other), d[(uint)id], d[(int)id], d.Count));
+    }
+
+    [Fact]
+    public void New_ulong_keys_take_boxes_made_ahead_each_holding_its_own_id_then_box_anew()
+    {
+        FDictionary.FillIdKeys(int.MaxValue);
+        Assert.Equal(FDictionary.IdKeysKept, FDictionary.IdKeysAhead);
+        var d = new FDictionary(FDictionary.IdKeysKept + 8);
+        d.SetId(999, "there");
+        int ahead = FDictionary.IdKeysAhead;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (ulong id = 1; id <= (ulong)ahead; id++)
+        {
+            d.SetId(id, "new");
+            d.SetId(id, "again");
+        }
+        d.SetId(999, "replaced");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, FDictionary.IdKeysAhead);
+        // none ran dry: past the boxes made ahead a key is boxed as it comes
+        d.SetId(5000, "boxed now");
+        Assert.Equal(ahead + 2, d.Count);
+        var keys = d.Keys.Cast<ulong>().Order().ToList();
+        Assert.Equal(Enumerable.Range(1, ahead).Select(i => (ulong)i).Append(999UL).Append(5000UL).ToList(), keys);
+        Assert.Equal(keys.Count, d.Keys.Distinct(ReferenceEqualityComparer.Instance).Count());
+        for (ulong id = 1; id <= (ulong)ahead; id++)
+            Assert.Equal("again", d[id]);
+        Assert.Equal(("replaced", "boxed now"), (d[999UL], d[5000UL]));
+    }
 }

@@ -17,8 +17,9 @@ public sealed partial class ObjectEnterTests
     private void Leave(ulong id) => scene.S2C_OnSceneDeleteObject(new pt_scene_dec_c003 { oid = id });
 
     [Fact]
-    public void A_record_that_left_is_taken_by_the_next_monster_to_enter_with_only_its_key_made()
+    public void A_record_that_left_is_taken_by_the_next_monster_to_enter_with_its_key_taken_from_those_made_ahead()
     {
+        FDictionary.FillIdKeys(FDictionary.IdKeysKept);
         Enter(Mob(1));
         Enter(Mob(2));
         // one monster goes and another comes first: the code of both ways is prepared
@@ -29,12 +30,15 @@ public sealed partial class ObjectEnterTests
         Assert.Equal(1, scene.KeptMonsterRecordCount);
 
         var add = WireCopy.Of(Monsters(Mob(4, hp: 20)));
+        int keys = FDictionary.IdKeysAhead;
         long made = Allocated(() => scene.S2C_OnSceneAddObject(add));
 
         Assert.Same(second, scene.GetMobInfo(4));
         Assert.Equal(0, scene.KeptMonsterRecordCount);
-        // the id boxed once as the dictionary's key, nothing else
-        Assert.Equal(24, made);
+        // nothing: the id's key is one of those made ahead
+        Assert.Equal(0, made);
+        Assert.Equal(keys - 1, FDictionary.IdKeysAhead);
+        Assert.True(scene.MobInfoDictionary.ContainsKey(4ul));
         Assert.Equal(20, second.CurHP);
         Assert.Equal(4ul, second.ServerInstanceID);
     }

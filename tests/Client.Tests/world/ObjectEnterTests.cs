@@ -45,18 +45,23 @@ public sealed partial class ObjectEnterTests : IDisposable, IClassFixture<Sample
     }
 
     [Fact]
-    public void Adding_a_monster_makes_only_its_record_and_its_key_and_showing_it_again_makes_nothing()
+    public void Adding_a_monster_makes_only_its_record_its_key_taken_from_those_made_ahead_and_showing_it_again_makes_nothing()
     {
+        // the keys a stage makes ahead as it loads
+        FDictionary.FillIdKeys(FDictionary.IdKeysKept);
         // one monster first: the code is prepared and the dictionary has room for a second
         scene.S2C_OnSceneAddObject(WireCopy.Of(Monsters(Mob(1))));
         var add = WireCopy.Of(Monsters(Mob(2)));
         long record = Allocated(() => GC.KeepAlive(new MonsterInfo(add.monster_list[0])));
         Assert.InRange(record, 1, long.MaxValue);
+        int keys = FDictionary.IdKeysAhead;
 
         long handled = Allocated(() => scene.S2C_OnSceneAddObject(add));
 
-        // the record, and its id boxed once as the dictionary's key: no closure, delegate or enumerator
-        Assert.Equal(record + 24, handled);
+        // the record only, its key one of those made ahead: no box, closure, delegate or enumerator
+        Assert.Equal(record, handled);
+        Assert.Equal(keys - 1, FDictionary.IdKeysAhead);
+        Assert.Equal(2ul, scene.MobInfoDictionary.Keys.OfType<ulong>().Max());
         var info = scene.GetMobInfo(2)!;
         Assert.Equal(50, info.CurHP);
 

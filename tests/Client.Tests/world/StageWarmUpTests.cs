@@ -120,6 +120,9 @@ public sealed class StageWarmUpTests : StageTests, IClassFixture<SampleTables>
         Assert.Equal(Spawner.StateTextersKept, spawner.PooledCount(StateTexter.PoolName));
         Assert.True(AbilityResultInfo.SpareCount >= AbilityResultInfo.SpareFilledAhead);
         Assert.Equal(PlayGameStage.SectorRoomsWarmed, stage.SectorRoomsFree);
+        // views for the head texts of the monsters entering and boxes for their ids and the drops' as keys
+        Assert.Equal(HeadTextStacker.ViewsKept, HeadTextCtrl.FindStacker()!.keptViews);
+        Assert.Equal(FDictionary.IdKeysKept, FDictionary.IdKeysAhead);
 
         // the wolf alpha chills the hero: the effect comes from the keep, shown on the actor at once
         var actor = new SceneObject("actor");
@@ -201,5 +204,6 @@ public sealed class StageWarmUpTests : StageTests, IClassFixture<SampleTables>
         Assert.Equal(0, spawner.PooledCount(HeadTextCtrl.NamePool));
         Assert.Equal(0, spawner.PooledCount(HeadTextCtrl.BloodPool));
         Assert.Equal(0, spawner.PooledCount(StateTexter.PoolName));
+        Assert.Equal(0, HeadTextCtrl.FindStacker()?.keptViews ?? 0);
     }
 }

@@ -60,6 +60,34 @@ public sealed class SceneTreeTests : IDisposable
     }
 
     [Fact]
+    public void KeptNamePartsServeEveryLaterNumberedNamingWithoutMakingAny()
+    {
+        // made ahead: the name stays until the object is numbered
+        var ahead = new SceneObject("DropItem");
+        ahead.KeepNameParts();
+        Assert.Equal("DropItem", ahead.name);
+        // numbered once, written out, then given a plain name: the parts stay with the object
+        var used = new SceneObject("Plain");
+        used.SetNumberedName("Dummy Monster[", 1, "]");
+        Assert.Equal("Dummy Monster[1]", used.name);
+        used.name = "Monster[1]";
+        Assert.Equal("Monster[1]", used.name);
+        Assert.Same(used, SceneObject.Find("Monster[1]"));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ahead.SetNumberedName("Dummy DropItem[", 7, "]");
+        used.SetNumberedName("Dummy Monster[", 2, "]");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Equal(("Dummy DropItem[7]", "Dummy Monster[2]"), (ahead.name, used.name));
+        Assert.Null(SceneObject.Find("Monster[1]"));
+        used.name = null!;
+        Assert.Equal("", used.name);
+        used.name = "Monster[2]";
+        Assert.Equal("Monster[2]", SceneObject.Instantiate(used).name);
+    }
+
+    [Fact]
     public void FindByNameAndPathSeesOnlyActiveObjects()
     {
         var ui = new SceneObject("UI");

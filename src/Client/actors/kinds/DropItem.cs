@@ -412,6 +412,8 @@ public class DropItem : InteractiveObject, ITriggerListener
     private static void BuildKept(PlayGameStage stage, string kind, string name, SceneObject asset)
     {
         var obj = new SceneObject("DropItem") { tag = "Monster" };
+        // named by id each time it is taken: the name's parts are made now
+        obj.KeepNameParts();
         VedoEngineExtends.SetMaskLayer(obj, Layers.NameToLayer("DropItem"));
         var d = obj.AddComponent<DropItem>();
         var model = KindActors.PlaceGroundModel(d, asset, 1f);

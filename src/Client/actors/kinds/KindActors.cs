@@ -168,6 +168,29 @@ internal static class KindActors
         return obj;
     }
 
+    /// <summary>
+    /// The same for a server id, under the same name written out only when read: the object keeps the
+    /// name's parts, so a placeholder kept and named again for the next id makes nothing.
+    /// </summary>
+    public static SceneObject Placeholder(SceneObject? template, string kind, ulong id, string tag, int layer)
+    {
+        SceneObject obj;
+        if (template == null || template.destroyed)
+        {
+            obj = new SceneObject("");
+            obj.SetNumberedName("Dummy " + kind + "[", id, "]");
+        }
+        else
+        {
+            obj = SceneObject.Instantiate(template);
+            obj.SetNumberedName("Dummy " + kind + " [", id, "]");
+            obj.SetActive(true);
+        }
+        obj.tag = tag;
+        VedoEngineExtends.SetMaskLayer(obj, layer);
+        return obj;
+    }
+
     /// <summary>A placeholder's object: a copy of the template under the template name, or a bare object under the bare name.</summary>
     public static SceneObject PlaceholderObject(SceneObject? template, string named, string bare)
     {

@@ -90,6 +90,37 @@ public sealed partial class HeadTextCtrlTests
         Assert.Equal(0, Stacker.keptViews);
     }
 
+    [Fact]
+    public void Views_made_ahead_are_kept_up_to_the_fill_and_taken_by_panels_as_new_views_would_be()
+    {
+        HeadTextCtrl.WarmViews(3);
+        HeadTextCtrl.WarmViews(2);
+        Assert.Equal(3, Stacker.keptViews);
+        HeadTextCtrl.WarmViews(int.MaxValue);
+        Assert.Equal(HeadTextStacker.ViewsKept, Stacker.keptViews);
+
+        var heads = new List<HeadTextCtrl>();
+        for (int i = 0; i < HeadTextStacker.ViewsKept; i++)
+            heads.Add(Named("Ahead" + i));
+        Assert.Equal(0, Stacker.keptViews);
+        // none kept now: the next panel makes its view, as every panel did before any was made ahead
+        var fresh = Named("Fox");
+        var first = heads[0];
+        var view = first.view!;
+        Assert.Equal(HeadTextStacker.ViewsKept + 1, heads.Append(fresh).Select(h => h.view).Distinct().Count());
+        Assert.True(view.activeSelf);
+        Assert.Equal(HeadTextCtrl.ViewName, view.name);
+        Assert.Same(first.TextParent!.transform, view.GetComponent<WorldAnchor>()!.target);
+        Assert.Same(fresh.view!.transform.parent, view.transform.parent);
+        Assert.Equal((fresh.view.transform.localPosition, fresh.view.transform.localRotation, fresh.view.transform.localScale),
+            (view.transform.localPosition, view.transform.localRotation, view.transform.localScale));
+        AssertSameSettings(fresh.view.GetComponent<WidgetPanel>()!, view.GetComponent<WidgetPanel>()!);
+        AssertSameSettings(fresh.view.GetComponent<WorldAnchor>()!, view.GetComponent<WorldAnchor>()!, nameof(WorldAnchor.target));
+        Assert.Same(view, first.nameObj!.transform.parent!.sceneObject);
+        Assert.Equal(1, view.transform.childCount);
+        Assert.Equal("Ahead0", first.nameObj.GetComponent<LabelWidget>()!.text.Replace(HeadTextCtrl.BoldMark, ""));
+    }
+
     // every public setting of a component (fields and properties a caller may set), but the ones named
     private static void AssertSameSettings<T>(T expected, T actual, params string[] but) where T : Component
     {
