@@ -13,7 +13,14 @@ public class LabelWidget : Widget
     internal sealed class Statics
     {
         internal Func<string, string?>? textTranslator;
+        // texts of labels set from characters that the translator left as they were, and the translator that
+        // answered: such a label enabled again with the same characters is not asked about, so it makes no text
+        internal readonly HashSet<string> untranslated = new(UntranslatedKept, StringComparer.Ordinal);
+        internal Func<string, string?>? untranslatedBy;
     }
+
+    /// <summary>Texts remembered at most as left untranslated; past that the memory starts again.</summary>
+    public const int UntranslatedKept = 256;
 
     private static Statics S => EngineContext.current.labels;
 
@@ -291,12 +298,26 @@ public class LabelWidget : Widget
     protected override void OnEnable()
     {
         base.OnEnable();
-        var tr = S.textTranslator;
-        if (tr != null && textLength > 0)
+        var s = S;
+        var tr = s.textTranslator;
+        if (tr == null || textLength == 0) return;
+        if (s.untranslatedBy != tr)
         {
-            var t = tr(text);
-            if (t != null) text = t;
+            s.untranslated.Clear();
+            s.untranslatedBy = tr;
         }
+        bool fromChars = mText == null;
+        // the translations do not change while the client runs: the same characters get the same answer
+        if (fromChars && s.untranslated.GetAlternateLookup<ReadOnlySpan<char>>().Contains(shownChars)) return;
+        var t = tr(text);
+        if (t != null)
+        {
+            text = t;
+            return;
+        }
+        if (!fromChars) return;
+        if (s.untranslated.Count >= UntranslatedKept) s.untranslated.Clear();
+        s.untranslated.Add(text);
     }
 
     internal override object? batchKey => font;

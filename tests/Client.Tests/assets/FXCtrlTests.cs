@@ -145,6 +145,29 @@ public sealed class FXCtrlTests
     }
 
     [Fact]
+    public void A_control_reset_for_another_actor_costs_nothing_the_first_time_and_lets_go_of_its_bone_effects()
+    {
+        // what any first reset in the process sets up (the code paths' own first runs)
+        using (var warm = new Rig())
+            warm.fx.ResetForReuse();
+        using var r = new Rig();
+        // the control's own first reset, as a kept drop or model has when it first goes back
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        r.fx.ResetForReuse();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // a reset takes the test's loader away: another control for the bone effect
+        using var b = new Rig();
+        b.fx.SetBoneEffect("Bip01", "glow", 2f);
+        var glow = b.Arrive("glow");
+        var held = b.fx.boneEffectList["Bip01"];
+        b.fx.ResetForReuse();
+        Assert.Empty(b.fx.boneEffectList);
+        Assert.False(held.isActive);
+        Assert.True(glow.destroyed);
+    }
+
+    [Fact]
     public void Hit_effects_back_in_their_pool_no_longer_block_new_names()
     {
         using var r = new Rig();

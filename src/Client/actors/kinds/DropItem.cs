@@ -104,6 +104,13 @@ public class DropItem : InteractiveObject, ITriggerListener
             FinishKept(model);
             return;
         }
+        LoadModel();
+    }
+
+    // apart from the kept model's path: the load's closure is made on entry to the method that holds it,
+    // so a drop showing a kept model makes none
+    private void LoadModel()
+    {
         int item = actorInfo?.ItemID ?? 0;
         KindActors.LoadGroundModel(this, ObjectType.DropItem, NotDummyLog, done => exResources.GetDropItem(item, done), 1f, model =>
         {

@@ -256,8 +256,8 @@ public partial class Monster : SmartActor
 
     private void Attach(SceneObject model)
     {
-        // formatted in place: the name is the one string it makes
-        sceneObject.name = $"Monster[{id}]";
+        // named by its parts: the text is written out only when something reads the name
+        sceneObject.SetNumberedName("Monster[", id, "]");
         mobModel = model;
         MarkDummy(false);
         animationRoot = model.transform;

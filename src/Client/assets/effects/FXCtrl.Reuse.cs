@@ -80,8 +80,10 @@ public sealed partial class FXCtrl
         foreach (var kv in lineEffectDic)
             if (kv.Value is SceneObject line && !line.destroyed) SceneObject.Destroy(line);
         lineEffectDic.Clear();
-        foreach (var e in boneEffectList.Values)
+        // the map's own entry walk: its values collection would be made the first time it is asked for
+        foreach (var pair in boneEffectList)
         {
+            var e = pair.Value;
             e.TurnOff();
             e.owner = null;
         }

@@ -286,6 +286,24 @@ public sealed class DropStockTests : IDisposable
     }
 
     [Fact]
+    public void A_placeholder_holding_a_kept_model_shows_it_without_making_anything()
+    {
+        // warm-up: the bag's model kept and taken once, so the stock and the drop's own parts exist
+        Gone(Shown(Info(5, 50)));
+        Gone(Shown(Info(6, 50)));
+
+        var drop = DropItem.CreateDummy(Info(7, 51))!;
+        stage.dropItemList.Add(drop);
+        Assert.True(drop.HoldsKeptModel);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        drop.StartAsyncCreate(false);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.False(drop.isDummy);
+        Assert.Equal(0, made);
+        Assert.Equal("DropItem[7]", drop.sceneObject.name);
+    }
+
+    [Fact]
     public void A_pets_pick_up_for_a_drop_whose_object_went_to_the_next_drop_asks_for_nothing()
     {
         var net = new StubNet();

@@ -96,6 +96,23 @@ public sealed class MonsterModelStockTests : MonsterWorldTests, IClassFixture<Sa
         Assert.Equal(0, back);
     }
 
+    [Fact]
+    public void A_monster_taking_a_kept_model_is_named_by_its_own_id_whether_or_not_the_last_name_was_read()
+    {
+        for (uint i = 1; i <= 3; i++)
+            Leave(Shown(201, i));
+        // the last one's name never read: the next one's is its own
+        var m = Shown(201, 9);
+        Assert.Same(m, w.stage.GetObject(ObjectType.MOB, 9));
+        Assert.Equal("Monster[9]", m.sceneObject.name);
+        // read, then the next one on the same object: named again by its own id, not the one read
+        Leave(m);
+        var next = Shown(201, 12);
+        Assert.Equal("Monster[12]", next.sceneObject.name);
+        Leave(next);
+        Assert.Equal("Monster[123]", Shown(201, 123).sceneObject.name);
+    }
+
     /// <summary>The first buff effect of a monster on its model, from the stage's keep: what it cost and the maps' sizes before it.</summary>
     private static (long made, int shown, int waiting) FirstBuffEffect(Monster m, Spawner spawner)
     {
