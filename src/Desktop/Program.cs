@@ -90,19 +90,22 @@ public static class Program
             ? reserved.ContinueWith(_ => { GameBoot.StartLocalPeers(a, dataDir); StartupReport.Mark("peers"); }, TaskScheduler.Default)
             : Task.CompletedTask;
         Task patch = a.demo == null ? Task.Run(() => { GameBoot.PrepareLocalPatch(dataDir); StartupReport.Mark("patch"); }) : Task.CompletedTask;
-        if (a.demo == null)
-        {
-            // the update needs the shipped packages first; the patch server only once it compares the lists
-            Client.assets.update.UpdateAssetStage.ReadyForUpdate = () => GameBoot.ReleaseReady.IsCompleted;
-            // the update's states that decide at once pass on within the frame, a few milliseconds at most
-            Client.assets.update.UpdateAssetStage.StepBudgetMs = 8;
-        }
-
-        // the sample content is packed into the bundle root beside the window's start; the root
-        // object then finds the pack in place
+        // the sample content is packed into the bundle root beside the window's start and the root
+        // object's first frames; nothing reads the bundle root before the update begins, which waits
+        // for the pack
         var content = a.demo == null
             ? Task.Run(() => Client.assets.AssetMng.EnsureDevelopmentContent(Client.assets.AssetMng.BundleRootIn(dataDir), logOpen))
             : Task.CompletedTask;
+        var gate = new Client.assets.update.PackingGate(() => GameBoot.ReleaseReady.IsCompleted, content);
+        if (a.demo == null)
+        {
+            Client.assets.AssetMng.PackingBeside = content;
+            // the update needs the shipped packages and the pack first; the patch server only once it
+            // compares the lists
+            Client.assets.update.UpdateAssetStage.ReadyForUpdate = gate.ReadyForUpdate;
+            // the update's states that decide at once pass on within the frame, a few milliseconds at most
+            Client.assets.update.UpdateAssetStage.StepBudgetMs = 8;
+        }
 
         // the labels' font is looked up beside the window's start (another process answers), so the
         // first draw of the update screen does not wait for it
@@ -155,8 +158,8 @@ public static class Program
         {
             if (!reserved.GetAwaiter().GetResult())
                 peers.GetAwaiter().GetResult();
-            content.GetAwaiter().GetResult();
-            StartupReport.Mark("content");
+            // the pack's end is noted once it comes, beside the first frames
+            content.ContinueWith(static _ => StartupReport.Mark("content"), TaskScheduler.Default);
 
             GameBoot.CreateRoot(a);
             StartupReport.Mark("root");
@@ -185,6 +188,8 @@ public static class Program
                 // the peers finish starting beside the first frames: a failure ends the program as before
                 if (peers.IsFaulted)
                     peers.GetAwaiter().GetResult();
+                // so does a failed packing, which the update waits for
+                gate.ThrowIfFailed();
                 if (pace.Over)
                     return true;
                 if (pace.Before(Client.shell.GameCenter.instance?.CurStateName, GameTime.targetFrameRate) is int fps)
@@ -201,7 +206,7 @@ public static class Program
             {
                 var report = new WorldFrameReport(a.shots ?? Path.Combine(dataDir, "shots"));
                 script = report.road;
-                host.Run(() => !stopRequested && report.BeforeFrame());
+                host.Run(() => { gate.ThrowIfFailed(); return !stopRequested && report.BeforeFrame(); });
             }
             else if (a.frames >= 0)
             {
@@ -231,6 +236,8 @@ public static class Program
             // a run that ends early may end before the peers finished starting: they are stopped all the same
             try { Task.WaitAll(peers, patch); }
             catch (AggregateException) { /* reported where it happened */ }
+            // a run that ends before the pack is done waits for it: a failure is then reported as any
+            content.GetAwaiter().GetResult();
             GameBoot.Stop();
             // the store is written on every end, also one asked for by a signal
             Prefs.Save();

@@ -43,13 +43,21 @@ public sealed class AssetMng : Component
 
     /// <summary>
     /// Readies bundle loading. In a development checkout the authored content is packed into the
-    /// bundle root when the root holds no pack of it yet.
+    /// bundle root when the root holds no pack of it yet, unless <see cref="PackingBeside"/> is set.
     /// </summary>
     public bool Init()
     {
-        EnsureDevelopmentContent();
+        if (PackingBeside == null)
+            EnsureDevelopmentContent();
         return true;
     }
+
+    /// <summary>
+    /// The packing of the sample content that the program runs on a worker thread beside the start;
+    /// while it is set, <see cref="Init"/> leaves the packing to it (the update waits for it before it
+    /// reads the bundle root, see <see cref="update.PackingGate"/>).
+    /// </summary>
+    public static Task? PackingBeside { get; set; }
 
     /// <summary>Packs the source tree's content folder into the bundle root when it is outdated there; false when there is none.</summary>
     public static bool EnsureDevelopmentContent() => EnsureDevelopmentContent(ResUtil.GetRootPath());

@@ -41,4 +41,24 @@ public sealed class DevelopmentContentTests : IDisposable
         Assert.True(File.Exists(stamp));
         Assert.True(File.Exists(table));
     }
+    [Fact]
+    public void The_asset_manager_leaves_the_packing_to_one_running_beside_it()
+    {
+        var stamp = Path.Combine(Resource.ResUtil.GetRootPath(), ContentPacker.StampFile);
+        var packing = new TaskCompletionSource();
+        AssetMng.PackingBeside = packing.Task;
+        try
+        {
+            // the root object's asset manager starts while the program's packing is still running:
+            // it does not pack the same root at the same time
+            Assert.True(new SceneObject("AssetLoad").AddComponent<AssetMng>().Init());
+            Assert.False(File.Exists(stamp));
+        }
+        finally
+        {
+            AssetMng.PackingBeside = null;
+        }
+        Assert.True(new SceneObject("AssetLoad").AddComponent<AssetMng>().Init());
+        Assert.True(File.Exists(stamp));
+    }
 }

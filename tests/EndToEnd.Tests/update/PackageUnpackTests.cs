@@ -118,6 +118,32 @@ public sealed class PackageUnpackTests : IDisposable
         Assert.True(Unpacked);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_server_list_asked_while_unpacking_is_taken_up_only_for_the_address_compared(bool moved)
+    {
+        f.Package(1, (PatchLists.ListFileName, UpdateFixture.Line("Config/a.assetbundle", "table a") + "\n"), ("Config/a.assetbundle", "table a"));
+        f.ServerSet(("Config/a.assetbundle", "table a"));
+        var server = f.StartServer();
+        int Asked() => server.RequestLog.Count(p => p == PatchLists.ListFileName);
+        // the address is known while the package unpacks; the comparison waits for the report
+        UpdateAssetStage.ReportBaseUrl(server.BaseUrl);
+        f.StartStage(reportUrl: false);
+        Assert.True(f.RunUntil(() => Asked() == 1));
+        Assert.True(f.Logged("第 1 个压缩包解压完成"));
+        Assert.False(f.Logged("远程MD5地址"));
+
+        // the same server under another name: the early request is not the one the comparison asks for
+        var reported = moved ? server.BaseUrl.Replace("127.0.0.1", "localhost", StringComparison.Ordinal) : server.BaseUrl;
+        Assert.NotEqual(moved, reported == server.BaseUrl);
+        UpdateAssetHooks.OnMd5UrlInited(reported);
+        Assert.True(f.RunToStop());
+        Assert.Equal(moved ? 2 : 1, Asked());
+        Assert.Empty(f.Fetched());
+        Assert.Empty(f.Errors());
+    }
+
     [Fact]
     public void A_missing_first_package_is_a_failure_not_a_finished_unpack()
     {

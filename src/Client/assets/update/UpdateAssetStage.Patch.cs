@@ -74,8 +74,7 @@ public sealed partial class UpdateAssetStage
     public IEnumerator LoadWWW(string url, Action<byte[]?, bool> callback)
     {
         float start = GameTime.realtimeSinceStartup;
-        var req = PatchRequest.Start(url, MaxListBytes);
-        live.Add(req);
+        var req = ListRequest(url);
         try
         {
             while (true)
@@ -101,6 +100,48 @@ public sealed partial class UpdateAssetStage
             req.Dispose();
             live.Remove(req);
         }
+    }
+
+    /// <summary>The server's list request begun while the unpacking waits, until a list request takes it up.</summary>
+    private PatchRequest? earlyList;
+
+    /// <summary>
+    /// Begins the server's list request while the unpacking waits, for the address the comparison that
+    /// follows will ask for as it stands now; nothing when the update ends without comparing or no
+    /// usable address is known yet.
+    /// </summary>
+    private void BeginListEarly()
+    {
+        if (earlyList != null || StopsWithoutMd5)
+            return;
+        var baseUrl = ConfiguredBaseUrl();
+        if (string.IsNullOrEmpty(baseUrl) || baseUrl == "Fail" || PatchUrl.Refusal(baseUrl, PatchSettings.Current.allowLoopbackHttp) != null)
+            return;
+        earlyList = PatchRequest.Start(baseUrl + "/" + PatchLists.ListFileName, MaxListBytes);
+        live.Add(earlyList);
+    }
+
+    /// <summary>The request begun early when it asks for <paramref name="url"/>, else a new one.</summary>
+    private PatchRequest ListRequest(string url)
+    {
+        if (earlyList is { } early && early.url == url)
+        {
+            earlyList = null;
+            return early;
+        }
+        var req = PatchRequest.Start(url, MaxListBytes);
+        live.Add(req);
+        return req;
+    }
+
+    /// <summary>Drops the request begun early unless it asks for the server's list at <paramref name="url"/> and has not failed.</summary>
+    private void KeepEarlyListOnlyFor(string url)
+    {
+        if (earlyList is not { } early || (early.url == url && !(early.isDone && early.error != null)))
+            return;
+        earlyList = null;
+        early.Dispose();
+        live.Remove(early);
     }
 
     /// <summary>
@@ -199,6 +240,7 @@ public sealed partial class UpdateAssetStage
     public void InitServerVersionAssetMd5(string url)
     {
         Log.Info("远程MD5地址：" + PatchUrl.ForLog(url));
+        KeepEarlyListOnlyFor(url);
         pendings++;
         StartRoutine(LoadWWW(url, (bytes, failed) =>
         {

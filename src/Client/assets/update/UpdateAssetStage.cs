@@ -353,6 +353,10 @@ public sealed partial class UpdateAssetStage : GameStage
     private IEnumerator LoadPackage(int n)
     {
         isUnPacking = true;
+        // the server's list is fetched during the second package's wait: the comparison after the
+        // unpacking takes it up
+        if (n == 2)
+            BeginListEarly();
         yield return new WaitSeconds(0.1f);
         var sourceUrl = ShippedUrl(PlatformPathMng.GetPlatformString());
         var target = BundleRoot;

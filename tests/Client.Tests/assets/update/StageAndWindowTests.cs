@@ -9,7 +9,23 @@ public sealed class StageAndWindowTests : IDisposable
 {
     private readonly UpdateEngine e = new();
 
-    public void Dispose() => e.Dispose();
+    public void Dispose()
+    {
+        UpdateAssetStage.ReadyForUpdate = null;
+        e.Dispose();
+    }
+
+    /// <summary>A development build's stage whose update waits for <paramref name="ready"/>, ten frames in "awake".</summary>
+    private UpdateAssetStage HeldInAwake(Func<bool> ready)
+    {
+        UpdateAssetStage.ReadyForUpdate = ready;
+        e.Build(development: true);
+        var stage = e.Stage();
+        e.host.RunFrames(10);
+        Assert.Equal("awake", stage.CurrentStateName);
+        Assert.False(e.Logged("Awake to Can Decompression.."));
+        return stage;
+    }
 
     /// <summary>An observer that is ready once told so, counting how often it was asked.</summary>
     private sealed class Readiness : IUpdateObserver
@@ -56,24 +72,45 @@ public sealed class StageAndWindowTests : IDisposable
     public void The_update_begins_only_once_the_shipped_packages_are_in_place()
     {
         bool ready = false;
-        UpdateAssetStage.ReadyForUpdate = () => ready;
-        try
-        {
-            e.Build(development: true);
-            var stage = e.Stage();
-            e.host.RunFrames(10);
-            Assert.Equal("awake", stage.CurrentStateName);
-            Assert.False(e.Logged("Awake to Can Decompression.."));
-            Assert.False(e.Logged("Scene Name Is")); // the scene is there: only the packages are waited for
-            ready = true;
-            e.host.RunFrames(6);
-            Assert.Equal("stop", stage.CurrentStateName);
-            Assert.True(e.initConfig);
-        }
-        finally
-        {
-            UpdateAssetStage.ReadyForUpdate = null;
-        }
+        var stage = HeldInAwake(() => ready);
+        Assert.False(e.Logged("Scene Name Is")); // the scene is there: only the packages are waited for
+        ready = true;
+        e.host.RunFrames(6);
+        Assert.Equal("stop", stage.CurrentStateName);
+        Assert.True(e.initConfig);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_update_waits_for_both_the_shipped_packages_and_the_pack(bool shippedFirst, bool packedFirst)
+    {
+        bool shipped = shippedFirst;
+        var packing = new TaskCompletionSource();
+        if (packedFirst) packing.SetResult();
+        var gate = new PackingGate(() => shipped, packing.Task);
+        var stage = HeldInAwake(gate.ReadyForUpdate);
+        gate.ThrowIfFailed(); // a packing still running is no failure
+        shipped = true;
+        packing.TrySetResult();
+        e.host.RunFrames(6);
+        Assert.Equal("stop", stage.CurrentStateName);
+        Assert.True(e.initConfig);
+    }
+
+    [Fact]
+    public void A_failed_pack_keeps_the_update_from_beginning_and_is_thrown_to_the_frame_loop()
+    {
+        var packing = new TaskCompletionSource();
+        var gate = new PackingGate(() => true, packing.Task);
+        var stage = HeldInAwake(gate.ReadyForUpdate);
+        packing.SetException(new InvalidDataException("pack of Model/x broken"));
+        e.host.RunFrames(10);
+        Assert.Equal("awake", stage.CurrentStateName);
+        Assert.False(e.initConfig);
+        var thrown = Assert.Throws<InvalidDataException>(gate.ThrowIfFailed);
+        Assert.Equal("pack of Model/x broken", thrown.Message);
     }
 
     [Fact]
