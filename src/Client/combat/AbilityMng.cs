@@ -333,7 +333,7 @@ public class AbilityMng : IReusableMng
     }
 
     /// <summary>Casts built from results kept at most, to be used again once nothing holds them.</summary>
-    public const int MaxKeptServerCasts = 16;
+    public const int MaxKeptServerCasts = 32;
 
     // the casts built from results, each used again for a later result once its caster has moved on
     // from it and no hit record shows it any longer; emptied when the stage goes
@@ -341,6 +341,17 @@ public class AbilityMng : IReusableMng
 
     /// <summary>Casts built from results and kept now.</summary>
     public int KeptServerCasts => keptServerCasts.Count;
+
+    /// <summary>
+    /// Keeps blank casts until <paramref name="count"/> are kept (never more than the bound), for the stage
+    /// to make while it loads: a result then makes one of them anew rather than building its own.
+    /// </summary>
+    public void FillServerCasts(int count)
+    {
+        count = Math.Min(count, MaxKeptServerCasts);
+        while (keptServerCasts.Count < count)
+            keptServerCasts.Add(new AbilityInstance());
+    }
 
     /// <summary>
     /// The cast of a result no cast waits for: a kept one made anew from the result when one is free,

@@ -50,6 +50,7 @@ public partial class PlayGameStage
         }
         AbilityResultInfo.FillSpare(AbilityResultInfo.SpareFilledAhead);
         BuffInfo.FillSpare(BuffInfo.SpareFilledAhead);
+        GameCenter.abilityMng?.FillServerCasts(AbilityMng.MaxKeptServerCasts);
         FillSectorRooms(SectorRoomsWarmed);
         WarmEntering();
     }

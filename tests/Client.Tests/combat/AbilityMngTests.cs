@@ -360,6 +360,33 @@ public sealed class AbilityMngTests : IDisposable
     }
 
     [Fact]
+    public void Casts_filled_ahead_are_bounded_taken_by_results_as_new_ones_and_let_go_with_the_stage()
+    {
+        mng.FillServerCasts(AbilityMng.MaxKeptServerCasts + 8);
+        Assert.Equal(AbilityMng.MaxKeptServerCasts, mng.KeptServerCasts);
+
+        var mob = rig.Make(MobId, at: new Vector3(2, 0, 0));
+        mob.SetKind(ObjectType.MOB);
+        stage.AddObject(mob);
+        var msg = MobCast(30, 801, 99, shiftX: 3);
+        Dispatch(msg);
+        var taken = mob.curTryUseAbility!;
+        // a blank one made anew: no cast is built beside the ones filled, and it reads as one built from the result
+        Assert.Equal(AbilityMng.MaxKeptServerCasts, mng.KeptServerCasts);
+        Assert.Same(taken, info.unFinishedAbilityResultList.Single().instance);
+        Assert.Equal(State(new AbilityInstance(msg, mob)), State(taken));
+        Assert.Equal((30, 801, 3f, true, false), (taken.AbilityID, taken.CurPerformanceID, taken.EndPos.X, taken.HasServerConfirm, taken.NeedPrepare));
+
+        // while the hit record holds it, the next result takes another of the filled ones
+        Dispatch(MobCast(31, 802, 98));
+        Assert.NotSame(taken, mob.curTryUseAbility);
+        Assert.Equal(AbilityMng.MaxKeptServerCasts, mng.KeptServerCasts);
+
+        mng.UnLockRef();
+        Assert.Equal(0, mng.KeptServerCasts);
+    }
+
+    [Fact]
     public void A_warned_monster_cast_shows_its_warning_and_takes_its_result_once()
     {
         var mob = rig.Make(MobId, at: new Vector3(2, 0, 0));
