@@ -28,8 +28,9 @@ public partial class PlayGameStage
     /// Readies the stage for its first fights, for the loading to wait on, in the order the pieces need:
     /// the drop records and drops, a model of each monster kind and the buff effects its skills can show
     /// (the three loading side by side), then the name labels for the
-    /// drops kept and the monsters shown, the HP bars, the state texts and the hit records, and rooms for
-    /// the cells the objects come into first.
+    /// drops kept and the monsters shown, the HP bars, the state texts and the hit records, kept hit
+    /// results, buff records and casts, rooms for the cells the objects come into first, and head-text
+    /// views and id keys for the objects that enter.
     /// Nothing for a scene without monsters.
     /// </summary>
     public IEnumerator WarmUp()
