@@ -21,6 +21,13 @@ public sealed partial class ConfigMng
         return ultrt?.GetData(des);
     }
 
+    /// <summary>
+    /// True when the "UIText" table is held and has no translation of the text; false while the facade does not
+    /// hold the table yet. Looks the characters up as they are, making no string.
+    /// </summary>
+    public bool LacksUILabelTranslation(ReadOnlySpan<char> des) =>
+        ultrt != null && ultrt.GetData(des)?.translation == null;
+
     /// <summary>The text of the first tip, or null when there are no tips.</summary>
     public string? GetOnCreateTip()
     {

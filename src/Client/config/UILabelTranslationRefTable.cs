@@ -12,4 +12,8 @@ public partial class UILabelTranslationRefTable
     /// <summary>The row stored under a label text, or null.</summary>
     public UILabelTranslationProp? GetData(string desc) =>
         desc != null && dict.TryGetValue(desc, out var r) ? r : null;
+
+    /// <summary>The row stored under a label text given by its characters, or null; makes no string.</summary>
+    public UILabelTranslationProp? GetData(ReadOnlySpan<char> desc) =>
+        dict.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(desc, out var r) ? r : null;
 }

@@ -17,6 +17,29 @@ public static class UILabelTranslator
         return translation.Replace("\\n", "\n").Replace("\\r", "\r");
     }
 
-    /// <summary>Makes enabled labels ask the facade for their translations, unless a translator is already set.</summary>
-    public static void Install(ConfigMng mng) => LabelWidget.textTranslator ??= text => Translate(mng, text);
+    /// <summary>
+    /// True when a label text has no translation, told from its characters alone without making a string:
+    /// an empty text or one holding "#$*", or a text without line breaks the table holds no translation of.
+    /// A text with line breaks is looked up in its escaped form, so it is asked about with its text (false),
+    /// as is every text while the table is not loaded yet.
+    /// </summary>
+    public static bool Lacks(ConfigMng mng, ReadOnlySpan<char> text)
+    {
+        if (text.IsEmpty || text.Contains(NoTranslateMark, StringComparison.Ordinal)) return true;
+        if (text.IndexOfAny('\n', '\r') >= 0) return false;
+        return mng.LacksUILabelTranslation(text);
+    }
+
+    /// <summary>
+    /// Makes enabled labels ask the facade for their translations, unless a translator is already set; a label
+    /// written from characters (a figure set in place) is told from them when the table has no translation,
+    /// so it makes no text to ask with.
+    /// </summary>
+    public static void Install(ConfigMng mng)
+    {
+        if (LabelWidget.textTranslator != null)
+            return;
+        LabelWidget.textTranslator = text => Translate(mng, text);
+        LabelWidget.textUntranslated = text => Lacks(mng, text);
+    }
 }

@@ -13,14 +13,8 @@ public class LabelWidget : Widget
     internal sealed class Statics
     {
         internal Func<string, string?>? textTranslator;
-        // texts of labels set from characters that the translator left as they were, and the translator that
-        // answered: such a label enabled again with the same characters is not asked about, so it makes no text
-        internal readonly HashSet<string> untranslated = new(UntranslatedKept, StringComparer.Ordinal);
-        internal Func<string, string?>? untranslatedBy;
+        internal Func<ReadOnlySpan<char>, bool>? textUntranslated;
     }
-
-    /// <summary>Texts remembered at most as left untranslated; past that the memory starts again.</summary>
-    public const int UntranslatedKept = 256;
 
     private static Statics S => EngineContext.current.labels;
 
@@ -40,7 +34,24 @@ public class LabelWidget : Widget
     /// Applied to a label's text whenever the label is enabled; a non-null result replaces the text
     /// (the game's translation lookup plugs in here).
     /// </summary>
-    public static Func<string, string?>? textTranslator { get => S.textTranslator; set => S.textTranslator = value; }
+    public static Func<string, string?>? textTranslator
+    {
+        get => S.textTranslator;
+        set
+        {
+            var s = S;
+            s.textTranslator = value;
+            s.textUntranslated = null; // what the old translator knew it lacks says nothing of the new one
+        }
+    }
+
+    /// <summary>
+    /// The translator's own answer for a label set from characters, asked before the label makes a text of
+    /// them: true when it already knows those characters have no translation, so the label keeps them and
+    /// makes nothing; false asks the translator with the text. Set after <see cref="textTranslator"/>, which
+    /// clears it.
+    /// </summary>
+    public static Func<ReadOnlySpan<char>, bool>? textUntranslated { get => S.textUntranslated; set => S.textUntranslated = value; }
 
     // the text; null while it is held only as the first mTextCharCount of mTextChars (set from characters)
     string? mText = "";
@@ -301,23 +312,10 @@ public class LabelWidget : Widget
         var s = S;
         var tr = s.textTranslator;
         if (tr == null || textLength == 0) return;
-        if (s.untranslatedBy != tr)
-        {
-            s.untranslated.Clear();
-            s.untranslatedBy = tr;
-        }
-        bool fromChars = mText == null;
-        // the translations do not change while the client runs: the same characters get the same answer
-        if (fromChars && s.untranslated.GetAlternateLookup<ReadOnlySpan<char>>().Contains(shownChars)) return;
+        if (mText == null && s.textUntranslated is { } lacks && lacks(shownChars)) return;
         var t = tr(text);
         if (t != null)
-        {
             text = t;
-            return;
-        }
-        if (!fromChars) return;
-        if (s.untranslated.Count >= UntranslatedKept) s.untranslated.Clear();
-        s.untranslated.Add(text);
     }
 
     internal override object? batchKey => font;

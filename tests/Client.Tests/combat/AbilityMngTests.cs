@@ -96,6 +96,23 @@ public sealed class AbilityMngTests : IDisposable
         return g.CurAbilityInstance!;
     }
 
+    /// <summary>A monster of <paramref name="id"/> standing at (x, 0, z), on the stage.</summary>
+    private FightRig.Fighter MobOnStage(ulong id = MobId, float x = 2, float z = 0)
+    {
+        var mob = rig.Make(id, at: new Vector3(x, 0, z));
+        mob.SetKind(ObjectType.MOB);
+        stage.AddObject(mob);
+        return mob;
+    }
+
+    /// <summary>The monster's result of skill 30 (rune 300, step 801) hitting the hero for 30, down to 70 HP.</summary>
+    private static pt_scene_skill_effect_c006 MobHitsHero()
+    {
+        var msg = new pt_scene_skill_effect_c006 { oid = MobId, obj_sort = (uint)ObjectType.MOB, skill = 30, lev = 1, rune = 300, index = 801 };
+        msg.effect_list.Add(new skill_effect { target_id = HeroId, target_sort = (uint)ObjectType.Player, demage = 30, cur_hp = 70 });
+        return msg;
+    }
+
     [Fact]
     public void A_cast_goes_out_under_a_non_locking_serial_with_the_casters_step_and_target()
     {
@@ -231,14 +248,10 @@ public sealed class AbilityMngTests : IDisposable
     [Fact]
     public void A_monsters_result_without_a_warning_builds_a_cast_it_plays_and_hits_the_hero_once()
     {
-        var mob = rig.Make(MobId, at: new Vector3(2, 0, 0));
-        mob.SetKind(ObjectType.MOB);
-        stage.AddObject(mob);
+        var mob = MobOnStage();
         int beHit = 0;
         mng.OnMainPlayerBeHit += c => { if (c == mob) beHit++; };
-        var msg = new pt_scene_skill_effect_c006 { oid = MobId, obj_sort = (uint)ObjectType.MOB, skill = 30, lev = 1, rune = 300, index = 801 };
-        msg.effect_list.Add(new skill_effect { target_id = HeroId, target_sort = (uint)ObjectType.Player, demage = 30, cur_hp = 70 });
-        Dispatch(msg);
+        Dispatch(MobHitsHero());
 
         Assert.Equal(70, info.CurHP);
         Assert.Equal(1, beHit);
@@ -284,9 +297,7 @@ public sealed class AbilityMngTests : IDisposable
     [Fact]
     public void A_monsters_cast_of_a_result_is_used_again_only_once_nothing_holds_it_and_then_as_a_new_one()
     {
-        var mob = rig.Make(MobId, at: new Vector3(2, 0, 0));
-        mob.SetKind(ObjectType.MOB);
-        stage.AddObject(mob);
+        var mob = MobOnStage();
         Dispatch(MobCast(30, 801, 99));
         var first = mob.curTryUseAbility!;
         uint made = first.Serial;
@@ -333,9 +344,7 @@ public sealed class AbilityMngTests : IDisposable
         for (int i = 0; i < AbilityMng.MaxKeptServerCasts + 4; i++)
         {
             // each result from a caster still standing, its cast still its try
-            var mob = rig.Make(MobId + 1 + (ulong)i, at: new Vector3(2, 0, i));
-            mob.SetKind(ObjectType.MOB);
-            stage.AddObject(mob);
+            var mob = MobOnStage(MobId + 1 + (ulong)i, z: i);
             var msg = MobCast(30, 801, 90);
             msg.oid = mob.id;
             Dispatch(msg);
@@ -351,9 +360,7 @@ public sealed class AbilityMngTests : IDisposable
         caster.DestroySelf();
         rig.Frames(1);
         var again = MobCast(33, 804, 80);
-        var next = rig.Make(MobId, at: new Vector3(9, 0, 0));
-        next.SetKind(ObjectType.MOB);
-        stage.AddObject(next);
+        var next = MobOnStage(x: 9);
         Dispatch(again);
         Assert.Same(gone, next.curTryUseAbility);
         Assert.Same(next, gone.UserActor);
@@ -365,9 +372,7 @@ public sealed class AbilityMngTests : IDisposable
         mng.FillServerCasts(AbilityMng.MaxKeptServerCasts + 8);
         Assert.Equal(AbilityMng.MaxKeptServerCasts, mng.KeptServerCasts);
 
-        var mob = rig.Make(MobId, at: new Vector3(2, 0, 0));
-        mob.SetKind(ObjectType.MOB);
-        stage.AddObject(mob);
+        var mob = MobOnStage();
         var msg = MobCast(30, 801, 99, shiftX: 3);
         Dispatch(msg);
         var taken = mob.curTryUseAbility!;
@@ -389,9 +394,7 @@ public sealed class AbilityMngTests : IDisposable
     [Fact]
     public void A_warned_monster_cast_shows_its_warning_and_takes_its_result_once()
     {
-        var mob = rig.Make(MobId, at: new Vector3(2, 0, 0));
-        mob.SetKind(ObjectType.MOB);
-        stage.AddObject(mob);
+        var mob = MobOnStage();
         Dispatch(new pt_scene_skill_aleret_c021
         {
             oid = (uint)MobId, obj_sort = (uint)ObjectType.MOB, skill = 30, skill_rune = 300, lev = 1, index = 801,
@@ -402,9 +405,7 @@ public sealed class AbilityMngTests : IDisposable
         Assert.Equal(new Vector3(1, 0, 2), warned.WarnningPos);
         Assert.Equal(270f, mob.transform.eulerAngles.Y, 1);
 
-        var msg = new pt_scene_skill_effect_c006 { oid = MobId, obj_sort = (uint)ObjectType.MOB, skill = 30, lev = 1, rune = 300, index = 801 };
-        msg.effect_list.Add(new skill_effect { target_id = HeroId, target_sort = (uint)ObjectType.Player, demage = 30, cur_hp = 70 });
-        Dispatch(msg);
+        Dispatch(MobHitsHero());
         Assert.Same(warned, mob.curTryUseAbility);
         Assert.True(warned.HasServerConfirm);
         Assert.Single(info.unFinishedAbilityResultList);
@@ -417,9 +418,7 @@ public sealed class AbilityMngTests : IDisposable
     [Fact]
     public void A_cancel_calls_off_a_warned_cast_still_preparing()
     {
-        var mob = rig.Make(MobId, at: new Vector3(2, 0, 0));
-        mob.SetKind(ObjectType.MOB);
-        stage.AddObject(mob);
+        var mob = MobOnStage();
         Dispatch(new pt_scene_skill_aleret_c021 { oid = (uint)MobId, obj_sort = (uint)ObjectType.MOB, skill = 30, skill_rune = 300, lev = 1, index = 801 });
         Assert.NotNull(mob.curTryUseAbility);
         rig.Frames(1); // out of the cast's (zero) rigidity

@@ -104,7 +104,7 @@ public sealed class ContentReferenceTests
 
     // the other rows whose effects the effect control plays from the effect bundles: a monster's death,
     // the star tiers, the rank's foot aura, a trap on the ground, an item's glow on a bone; and the
-    // effects windows show: a companion combo's show, the light bath's incense, an item cell's effect
+    // effects windows show: a companion combo's show, the light bath's incense
     [Theory]
     [InlineData("MonsterConfig", "dead_action", null)]
     [InlineData("starProperty", "effect", null)]
@@ -113,13 +113,34 @@ public sealed class ContentReferenceTests
     [InlineData("ItemConfig", "boneEffectList", "effectName")]
     [InlineData("EntourageSkill", "showEffect", null)]
     [InlineData("lightBathConfig", "showEffect", null)]
-    [InlineData("ItemConfig", "effectResoureNameList", null)]
     public void Each_effect_the_other_tables_name_is_described(string table, string field, string? inner)
     {
         var named = Named(table, field, inner).ToList();
         Assert.NotEmpty(named);
         foreach (var (name, where) in named)
             AssertEffect(name, where);
+    }
+
+    // an item cell shows its row's effect list as a sprite: the sprite's name, the frame-name prefix of
+    // its flipbook and the flipbook's frames per second in decimal; a shorter list is never shown
+    [Fact]
+    public void Each_item_cells_effect_list_is_a_sprite_of_the_cells_atlas_with_its_flipbook()
+    {
+        var atlas = SampleAtlases.Register();
+        using var doc = Table("ItemConfig.json");
+        var lists = Rows(doc)
+            .Select(r => (id: r.GetProperty("id").GetInt32(), list: r.GetProperty("effectResoureNameList").EnumerateArray().Select(e => e.GetString()).ToList()))
+            .Where(r => r.list.Count > 0)
+            .ToList();
+        Assert.NotEmpty(lists);
+        foreach (var (id, list) in lists)
+        {
+            Assert.True(list.Count > 2, $"effect list of item {id} has {list.Count} entries: it would never show");
+            Assert.True(atlas.GetSprite(list[0]) != null, $"effect sprite {list[0]} of item {id}");
+            Assert.False(string.IsNullOrEmpty(list[1]), $"flipbook prefix of item {id}");
+            Assert.True(int.TryParse(list[2], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _),
+                $"flipbook rate {list[2]} of item {id}");
+        }
     }
 
     [Theory]

@@ -7,6 +7,7 @@ public class LabelTranslationTests : IDisposable
 {
     readonly ConfigTestRoot t = new();
     readonly ConfigMng mng = new();
+    readonly Func<string, string?>? translatorBefore = LabelWidget.textTranslator;
 
     public LabelTranslationTests()
     {
@@ -17,7 +18,11 @@ public class LabelTranslationTests : IDisposable
         table.infoList.Add(new UILabelTranslationProp { des = "Blank", translation = null! });
     }
 
-    public void Dispose() => t.Dispose();
+    public void Dispose()
+    {
+        LabelWidget.textTranslator = translatorBefore;
+        t.Dispose();
+    }
 
     [Theory]
     [InlineData("Enter Game", "Enter the World")]
@@ -47,6 +52,42 @@ public class LabelTranslationTests : IDisposable
             Assert.Same(own, LabelWidget.textTranslator);
         }
         finally { LabelWidget.textTranslator = before; }
+    }
+
+    [Theory]
+    [InlineData("Enter Game", false)]
+    [InlineData("Line one\\nLine two", false)]
+    [InlineData("Line one\nLine two", false)] // looked up escaped: asked with its text
+    [InlineData("Unknown", true)]
+    [InlineData("120/120", true)]
+    [InlineData("Cost #$* gold", true)]
+    [InlineData("Blank", true)]
+    [InlineData("", true)]
+    public void A_text_without_a_translation_is_told_from_its_characters(string text, bool lacks)
+    {
+        Assert.Equal(text.Length == 0 || text.Contains("#$*"), UILabelTranslator.Lacks(mng, text.ToCharArray())); // table not held yet
+        Assert.NotNull(mng.GetUILabelTranslationRef("Enter Game"));
+        Assert.Equal(lacks, UILabelTranslator.Lacks(mng, text.ToCharArray()));
+        if (lacks)
+            Assert.Null(UILabelTranslator.Translate(mng, text));
+        else
+            Assert.NotNull(UILabelTranslator.Translate(mng, text));
+    }
+
+    [Fact]
+    public void The_installed_labels_are_told_of_a_figure_without_a_translation_from_its_characters()
+    {
+        LabelWidget.textTranslator = null;
+        Assert.NotNull(mng.GetUILabelTranslationRef("Enter Game"));
+        UILabelTranslator.Install(mng);
+        var lacks = LabelWidget.textUntranslated!;
+        Assert.True(lacks("120/120".ToCharArray()));
+        Assert.False(lacks("Enter Game".ToCharArray()));
+        Assert.True(lacks("12/120".AsSpan(1))); // a slice of a longer buffer
+
+        // another translator set over it is never told so by this one
+        LabelWidget.textTranslator = _ => null;
+        Assert.Null(LabelWidget.textUntranslated);
     }
 
     [Fact]

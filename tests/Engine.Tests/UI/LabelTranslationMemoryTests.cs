@@ -3,9 +3,9 @@ using Engine.UI;
 namespace Engine.Tests.UI;
 
 /// <summary>
-/// A label set from characters (a figure written in place) asks the translator when enabled; once a text was
-/// left untranslated, the same characters enabled again are not asked about and make no text, while a text
-/// that has a translation, other characters or another translator are asked as before.
+/// A label set from characters (a figure written in place) asks the translator when enabled; characters the
+/// translator says from the characters alone it has no translation for are not asked about and make no text,
+/// while other characters, a label given a string and a translator set anew are asked as before.
 /// </summary>
 [Collection("World")]
 public sealed class LabelTranslationMemoryTests
@@ -17,19 +17,17 @@ public sealed class LabelTranslationMemoryTests
     }
 
     [Fact]
-    public void Characters_left_untranslated_are_enabled_again_without_asking_or_making_a_text()
+    public void Characters_the_translator_knows_it_lacks_are_enabled_without_asking_or_making_a_text()
     {
         using var ui = new UiFixture();
         var asked = new List<string>();
+        int consulted = 0;
         LabelWidget.textTranslator = t => { asked.Add(t); return t == "7/7" ? "seven" : null; };
+        LabelWidget.textUntranslated = chars => { consulted++; return chars.SequenceEqual("120/120"); };
         try
         {
             var hp = ui.Label(ui.root.sceneObject, "hp", "", 20);
             var other = ui.Label(ui.root.sceneObject, "other", "", 20);
-            hp.SetText("120/120");
-            Enable(hp);
-            Assert.Equal(["120/120"], asked);
-            // the same characters again, on this label or another: nothing asked, nothing made
             hp.SetText("12/120");
             hp.SetText("120/120");
             other.SetText("120/120");
@@ -38,7 +36,8 @@ public sealed class LabelTranslationMemoryTests
             Enable(other);
             long made = GC.GetAllocatedBytesForCurrentThread() - before;
             Assert.Equal(0, made);
-            Assert.Single(asked);
+            Assert.Empty(asked);
+            Assert.Equal(2, consulted);
             Assert.Equal("120/120", hp.text);
             Assert.Equal("120/120", other.text);
 
@@ -49,17 +48,19 @@ public sealed class LabelTranslationMemoryTests
             other.SetText("7/7");
             Enable(other);
             Assert.Equal("seven", other.text);
-            Assert.Equal(["120/120", "7/7", "7/7"], asked);
+            Assert.Equal(["7/7", "7/7"], asked);
 
-            // a label given a string is asked each time, as before
-            var named = ui.Label(ui.root.sceneObject, "named", "Wolf", 20);
-            int wolf = asked.Count(t => t == "Wolf");
+            // a label given a string is asked each time, the characters' answer not consulted
+            var named = ui.Label(ui.root.sceneObject, "named", "120/120", 20);
+            int consultedBefore = consulted;
             Enable(named);
             Enable(named);
-            Assert.Equal(wolf + 2, asked.Count(t => t == "Wolf"));
+            Assert.Equal(2, asked.Count(t => t == "120/120"));
+            Assert.Equal(consultedBefore, consulted);
 
-            // another translator answers anew
+            // a translator set anew drops the old one's answer and is asked
             LabelWidget.textTranslator = t => t == "120/120" ? "full" : null;
+            Assert.Null(LabelWidget.textUntranslated);
             other.SetText("120/120");
             Enable(other);
             Assert.Equal("full", other.text);

@@ -157,12 +157,16 @@ internal static class KindActors
         s.propertyValueDic[ActorPropertyTag.HPLIMIT] = (int)Math.Min(maxHp, int.MaxValue);
     }
     /// <summary>
-    /// A placeholder's object of a kind, tagged and on the layer: a copy of the template named
-    /// "Dummy " + kind + " [" + id + "]", or a bare object "Dummy " + kind + "[" + id + "]".
+    /// A placeholder's object of a kind under a configuration id, tagged and on the layer: a copy of the
+    /// template named "Dummy " + kind + " [" + id + "]", or a bare object "Dummy " + kind + "[" + id + "]".
+    /// An id of zero or more is kept by parts, as a server id is; a negative one is written out at once.
     /// </summary>
-    public static SceneObject Placeholder(SceneObject? template, string kind, object id, string tag, int layer)
+    public static SceneObject Placeholder(SceneObject? template, string kind, int id, string tag, int layer)
     {
-        var obj = PlaceholderObject(template, "Dummy " + kind + " [" + id + "]", "Dummy " + kind + "[" + id + "]");
+        if (id >= 0)
+            return Placeholder(template, kind, (ulong)id, tag, layer);
+        var (named, bare) = PrefixesOf(kind);
+        var obj = PlaceholderObject(template, named + id + "]", bare + id + "]");
         obj.tag = tag;
         VedoEngineExtends.SetMaskLayer(obj, layer);
         return obj;
@@ -174,22 +178,30 @@ internal static class KindActors
     /// </summary>
     public static SceneObject Placeholder(SceneObject? template, string kind, ulong id, string tag, int layer)
     {
+        var (named, bare) = PrefixesOf(kind);
         SceneObject obj;
         if (template == null || template.destroyed)
         {
             obj = new SceneObject("");
-            obj.SetNumberedName("Dummy " + kind + "[", id, "]");
+            obj.SetNumberedName(bare, id, "]");
         }
         else
         {
             obj = SceneObject.Instantiate(template);
-            obj.SetNumberedName("Dummy " + kind + " [", id, "]");
+            obj.SetNumberedName(named, id, "]");
             obj.SetActive(true);
         }
         obj.tag = tag;
         VedoEngineExtends.SetMaskLayer(obj, layer);
         return obj;
     }
+
+    // each kind's two name prefixes, "Dummy kind [" for a template's copy and "Dummy kind[" for a bare
+    // object, made the first time a placeholder of the kind is
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, (string named, string bare)> placeholderPrefixes = new();
+
+    private static (string named, string bare) PrefixesOf(string kind) =>
+        placeholderPrefixes.GetOrAdd(kind, static k => ("Dummy " + k + " [", "Dummy " + k + "["));
 
     /// <summary>A placeholder's object: a copy of the template under the template name, or a bare object under the bare name.</summary>
     public static SceneObject PlaceholderObject(SceneObject? template, string named, string bare)

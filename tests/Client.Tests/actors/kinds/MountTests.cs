@@ -37,6 +37,38 @@ public sealed class MountTests : StageTests, IClassFixture<SampleTables>
         GameCenter.curMainPlayer = null;
     }
 
+    [Theory]
+    [InlineData(false, 12, "Dummy Mount[12]")]
+    [InlineData(true, 12, "Dummy Mount [12]")]
+    [InlineData(false, 0, "Dummy Mount[0]")]
+    [InlineData(true, int.MaxValue, "Dummy Mount [2147483647]")]
+    [InlineData(false, -3, "Dummy Mount[-3]")]
+    [InlineData(true, int.MinValue, "Dummy Mount [-2147483648]")]
+    public void A_placeholders_name_is_its_config_id_written_out_beside_the_template_or_without(bool withTemplate, int config, string name)
+    {
+        var root = new SceneObject("root");
+        root.SetActive(false);
+        var gc = root.AddComponent<GameCenter>();
+        GameCenter.instance = gc;
+        try
+        {
+            if (withTemplate)
+            {
+                gc.dummyMobPrefab = new SceneObject("mob");
+                gc.dummyMobPrefab.SetActive(false);
+            }
+            var m = Mount.CreateDummy(new MountInfo { ConfigID = config, OwnerID = 78UL })!;
+            Assert.Equal(name, m.name);
+            Assert.Equal(name, m.sceneObject.name); // read again: the same text
+            Assert.True(m.sceneObject.activeSelf);
+            Assert.Equal(config, m.ConfigID);
+        }
+        finally
+        {
+            GameCenter.instance = null;
+        }
+    }
+
     [Fact]
     public void No_info_gives_no_mount() => Assert.Null(Mount.CreateDummy(null));
 

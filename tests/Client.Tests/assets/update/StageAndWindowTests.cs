@@ -111,6 +111,36 @@ public sealed class StageAndWindowTests : IDisposable
         Assert.False(e.initConfig);
         var thrown = Assert.Throws<InvalidDataException>(gate.ThrowIfFailed);
         Assert.Equal("pack of Model/x broken", thrown.Message);
+        // asked again on the next frame, the failure is thrown again, the same one
+        Assert.Same(thrown, Assert.Throws<InvalidDataException>(gate.ThrowIfFailed));
+        Assert.False(gate.ReadyForUpdate());
+    }
+
+    [Fact]
+    public void A_cancelled_pack_is_thrown_as_a_cancellation_on_every_ask()
+    {
+        var packing = new TaskCompletionSource();
+        var gate = new PackingGate(() => true, packing.Task);
+        gate.ThrowIfFailed();
+        packing.SetCanceled();
+        Assert.ThrowsAny<OperationCanceledException>(gate.ThrowIfFailed);
+        Assert.ThrowsAny<OperationCanceledException>(gate.ThrowIfFailed);
+        Assert.False(gate.ReadyForUpdate());
+    }
+
+    [Fact]
+    public void A_pack_that_succeeded_is_never_thrown_and_leaves_the_gate_open()
+    {
+        var packing = new TaskCompletionSource();
+        bool shipped = false;
+        var gate = new PackingGate(() => shipped, packing.Task);
+        packing.SetResult();
+        for (int i = 0; i < 3; i++)
+            gate.ThrowIfFailed();
+        Assert.False(gate.ReadyForUpdate()); // still waits for the shipped packages
+        shipped = true;
+        gate.ThrowIfFailed();
+        Assert.True(gate.ReadyForUpdate());
     }
 
     [Fact]
