@@ -82,6 +82,10 @@ public sealed class JitTrace : EventListener
         DateTime end = spans.Count > 0 ? spans[^1].to : DateTime.MaxValue;
         var others = all.Where(c => c.thread != mainThread && c.at < end).ToList();
         text.AppendLine(string.Create(CultureInfo.InvariantCulture, $"# other threads: {others.Count} methods in {others.Sum(c => c.ms):F1} ms"));
+        // each with its thread and its start after the first span's
+        DateTime origin = spans.Count > 0 ? spans[0].from : DateTime.MinValue;
+        foreach (var c in others)
+            text.AppendLine(string.Create(CultureInfo.InvariantCulture, $"{(c.at - origin).TotalMilliseconds,8:F2} {c.ms,7:F2} {c.thread,7} {c.name}"));
         File.WriteAllText(path, text.ToString());
     }
 }

@@ -17,6 +17,9 @@ public static class Program
             StartupReport.EarlyJitTrace = JitTrace.StartIfAsked();
         }
         StartupReport.Mark("main");
+        // the window's library loads beside the checks and the set-up that come before the window
+        if (!a.headless && a.error == null && !a.help)
+            _ = RaylibBackend.BeginLibraryLoad();
         if (a.help)
         {
             Console.Out.WriteLine(DesktopArgs.Usage);
@@ -46,8 +49,9 @@ public static class Program
         Log.HoldUntilOpen();
         var logOpen = Task.Run(() =>
         {
-            var built = Client.shell.BuildSettings.BuiltIn.ToDebugConfig();
-            var version = built.VersionName + " (" + built.VersionCode + ")";
+            // the version is scanned from the built-in settings: their full read sets up the
+            // serializer, which the log need not wait for
+            var version = Client.shell.BuildSettings.BuiltInVersion();
             Log.Configure(Path.Combine(dataDir, "logs", "client.log"), version);
             StartupReport.Mark("log");
             Client.shell.SettingsFiles.LoadAll(AppContext.BaseDirectory);
@@ -55,6 +59,8 @@ public static class Program
             return version;
         });
         GameBoot.LogOpen = logOpen;
+        // that full read follows the log, beside it, so the root's read of its settings finds the serializer ready
+        logOpen.ContinueWith(static _ => Client.shell.BuildSettings.BuiltIn, TaskScheduler.Default);
 
         // The table readers get ready on a worker thread while the window, the peers and the update
         // start. The tables load on worker threads too, without waiting for the readers still being

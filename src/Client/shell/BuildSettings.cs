@@ -31,6 +31,64 @@ public sealed class BuildSettings
     /// <summary>The built-in settings, read once; what runs without a root object reads these.</summary>
     public static BuildSettings BuiltIn => builtIn ??= Load(null);
 
+    /// <summary>
+    /// The built-in settings' version as the log's first line gives it: "name (code)". Read with a
+    /// plain scan of the resource while the settings are not loaded yet, since the first full read
+    /// sets up the serializer and costs the log's opening tens of milliseconds; the full read
+    /// answers whenever the scan cannot tell the same for certain.
+    /// </summary>
+    public static string BuiltInVersion()
+    {
+        if (builtIn == null && ScanVersion(BadWordChecker.ReadBuiltInResource(ResourceName)) is { } scanned)
+            return scanned;
+        var b = BuiltIn;
+        return b.versionName + " (" + b.versionCode + ")";
+    }
+
+    /// <summary>
+    /// "name (code)" from settings JSON read as <see cref="Parse"/> reads it; null unless every
+    /// property it knows has the kind of value the full read takes (so that read would give the
+    /// same version), or when the text is not well formed.
+    /// </summary>
+    public static string? ScanVersion(string? json)
+    {
+        if (string.IsNullOrWhiteSpace(json))
+            return null;
+        string name = "", code = "";
+        try
+        {
+            var reader = new Utf8JsonReader(System.Text.Encoding.UTF8.GetBytes(json),
+                new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+                return null;
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                bool isName = reader.ValueTextEquals(nameof(versionName));
+                bool isCode = reader.ValueTextEquals(nameof(versionCode));
+                bool isInt = reader.ValueTextEquals(nameof(serverPort)) || reader.ValueTextEquals(nameof(signingKeyPieceStart));
+                bool isText = isName || isCode || reader.ValueTextEquals(nameof(serverHost)) || reader.ValueTextEquals(nameof(webServiceUrl))
+                    || reader.ValueTextEquals(nameof(gameId)) || reader.ValueTextEquals(nameof(signingKey))
+                    || reader.ValueTextEquals(nameof(channelId)) || reader.ValueTextEquals(nameof(platformPassValue));
+                if (!reader.Read())
+                    return null;
+                if (isInt && (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out _)))
+                    return null;
+                if (isText && reader.TokenType != JsonTokenType.String)
+                    return null;
+                if (isName) name = reader.GetString()!;
+                else if (isCode) code = reader.GetString()!;
+                else if (!isInt && !isText) reader.Skip();
+            }
+            if (reader.TokenType != JsonTokenType.EndObject || reader.Read())
+                return null;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            return null;
+        }
+        return name + " (" + code + ")";
+    }
+
     public DebugConfig ToDebugConfig() => new()
     {
         URL = webServiceUrl,

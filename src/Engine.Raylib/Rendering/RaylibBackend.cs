@@ -87,6 +87,15 @@ public sealed unsafe partial class RaylibBackend : IBackend
     public Vector3 lightDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f));
     public float ambient { get; set; } = 0.35f;
 
+    /// <summary>
+    /// Loads the drawing library and the system libraries it links on a worker thread, so that the
+    /// window's first call into it finds them loaded while the start's other set-up ran on the main
+    /// thread. Found the way the library's calls find it; when it is not found, the first call
+    /// reports that as before.
+    /// </summary>
+    public static Task BeginLibraryLoad() =>
+        Task.Run(static () => NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out _));
+
     public void Init(EngineOptions options)
     {
         if (_open) return;
