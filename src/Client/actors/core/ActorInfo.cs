@@ -29,7 +29,10 @@ public class ActorInfo
     protected readonly Dictionary<EquipSlot, EquipmentInfo?> curShowDictionary = new();
     public event Action<EquipSlot>? OnCurShowEquipUpdate;
     public event Action? OnEquipUpdate;
-    public readonly List<AbilityResultInfo> unFinishedAbilityResultList = new();
+    /// <summary>Hit records a fighter's list holds before it must grow.</summary>
+    public const int PendingHitsReserved = 4;
+    // with room from the start: a fighter's first hit in a fight makes no list
+    public readonly List<AbilityResultInfo> unFinishedAbilityResultList = new(PendingHitsReserved);
     protected readonly List<BuffInfo> curList = new();
     // the buff, base and property handlers, held in lists: a window or head text that follows one record
     // after another adds and removes its handlers without making delegate chains

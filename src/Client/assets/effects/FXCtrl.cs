@@ -644,6 +644,19 @@ public sealed partial class FXCtrl : Component
 
     // ---- lifecycle ----
 
+    /// <summary>What the control hangs under its object besides the object's own parts: the shadow and the selection ring.</summary>
+    public const int MarksHung = 2;
+
+    /// <summary>
+    /// The object has room for the shadow and the ring from the start: the first ring put under a target
+    /// in a fight gives its object no bigger list of children.
+    /// </summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        transform.ReserveChildren(transform.childCount + MarksHung);
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();
