@@ -647,14 +647,18 @@ public sealed partial class FXCtrl : Component
     /// <summary>What the control hangs under its object besides the object's own parts: the shadow and the selection ring.</summary>
     public const int MarksHung = 2;
 
+    /// <summary>Children an object has room for from the start: a fighter's hit and shot points, its figure, shadow and ring, with room to spare.</summary>
+    public const int ChildrenReserved = 8;
+
     /// <summary>
-    /// The object has room for the shadow and the ring from the start: the first ring put under a target
-    /// in a fight gives its object no bigger list of children.
+    /// The object has room for its parts, the shadow and the ring from the start, also for the parts it
+    /// takes after the control: the first ring put under a target in a fight gives its object no bigger
+    /// list of children.
     /// </summary>
     protected override void Awake()
     {
         base.Awake();
-        transform.ReserveChildren(transform.childCount + MarksHung);
+        transform.ReserveChildren(Math.Max(transform.childCount + MarksHung, ChildrenReserved));
     }
 
     protected override void OnEnable()
