@@ -35,7 +35,8 @@ public sealed partial class AbilityInstance
     private SmartActor? user { get => InteractiveObject.Held(user_, userId); set { user_ = value; userId = value?.id ?? 0; } }
     private SmartActor? target { get => InteractiveObject.Held(target_, targetId); set { target_ = value; targetId = value?.id ?? 0; } }
     private bool isContactMainPlayer;
-    public List<skill_effect> result_list = new();
+    // the cast's hits: a result message's list once one came, else the cast's own list
+    public List<skill_effect> result_list;
     private SkillMainConfigRef? refData;
     private SkillLvDataRef? lvDataRef;
     private int curPerformanceID;
@@ -69,6 +70,7 @@ public sealed partial class AbilityInstance
     /// <summary>A cast without rows; what it plays is filled by hand.</summary>
     public AbilityInstance()
     {
+        result_list = ownResults;
         runeID = -1;
         performanceIndex = 0;
     }
@@ -80,6 +82,7 @@ public sealed partial class AbilityInstance
 
     public AbilityInstance(int abilityID, int level, int rune, int performanceID, int index, AbilityInstanceGroup? group, SmartActor? user, SmartActor? target)
     {
+        result_list = ownResults;
         this.abilityID = abilityID;
         this.level = level;
         runeID = rune;
@@ -155,7 +158,7 @@ public sealed partial class AbilityInstance
         clientShowType = null;
         arrowID = null;
         skillMode = null;
-        ownResults?.Clear();
+        ownResults.Clear();
         FromResult(msg, caster);
     }
 
@@ -256,12 +259,12 @@ public sealed partial class AbilityInstance
         lastTryTime = -1f;
         EndTry();
         // the hits it forgets were the result message's list; the cast's own empty one stands in from then on
-        ownResults ??= new List<skill_effect>();
         ownResults.Clear();
         result_list = ownResults;
     }
 
-    private List<skill_effect>? ownResults;
+    // the cast's own list of hits, made with the cast: the list it starts with and falls back to when reset
+    private readonly List<skill_effect> ownResults = new();
 
     /// <summary>The wait for this cast's result is given up: the request ends unanswered.</summary>
     internal void GiveUpTry()

@@ -311,7 +311,8 @@ public class AbilityMng : IReusableMng
             waiting.AbilityResult(msg);
             return waiting;
         }
-        if (serial != 0)
+        // the line is built only when someone reads it
+        if (serial != 0 && Log.Heard(LogLevel.Error))
             Log.Error(NoWaitingLog + serial);
         // no cast waits for it (serial 0, or its wait is over): the hits still show on their victims,
         // whose data the result has already changed, so a victim it killed also falls

@@ -240,7 +240,21 @@ public partial class MonsterHeadWnd : GUIBase
 
     /// <summary>Name labels kept at most; a target of a name shown before makes no new text.</summary>
     public const int NameTextsKept = 64;
-    private static readonly Client.shell.AffixedTexts NameTexts = new("[b]", "", NameTextsKept);
+    private static readonly Client.shell.AffixedTexts NameTexts = new("[b]", "", NameTextsKept, TextMarkup.Escape);
+
+    /// <summary>The label text of a target's name: the name in bold, made once per name.</summary>
+    internal static string NameLabelOf(string name) => NameTexts.Of(name);
+
+    /// <summary>
+    /// Makes the labels of the names given ahead, for the stage to make while it loads: the frame's first
+    /// target of each of them in a fight makes no text. At most <see cref="NameTextsKept"/> are kept.
+    /// </summary>
+    public static void KeepNameLabels(IEnumerable<string?> names)
+    {
+        foreach (var name in names)
+            if (!string.IsNullOrEmpty(name))
+                NameLabelOf(name);
+    }
 
     private static int MyCamp => (int)(GameCenter.mainPlayerMng?.MainPlayerInfo?.Camp ?? 0);
 
@@ -253,7 +267,7 @@ public partial class MonsterHeadWnd : GUIBase
             return;
         if (!ReferenceEquals(name, shownName))
         {
-            CurTargetName.text = NameTexts.Of(TextMarkup.Escape(name));
+            CurTargetName.text = NameLabelOf(name);
             shownName = name;
         }
         HeadTextCtrl.PaintRelation(CurTargetName, MyCamp, (int)target.Camp, (int)CurSceneType);

@@ -30,7 +30,7 @@ public partial class PlayGameStage
     /// (the three loading side by side), then the name labels for the
     /// drops kept and the monsters shown, the HP bars, the state texts and the hit records, kept hit
     /// results, buff records and casts, rooms for the cells the objects come into first, and head-text
-    /// views and id keys for the objects that enter.
+    /// views and id keys for the objects that enter, and the target frame's labels of the monsters' names.
     /// Nothing for a scene without monsters.
     /// </summary>
     public IEnumerator WarmUp()
@@ -54,6 +54,7 @@ public partial class PlayGameStage
         GameCenter.abilityMng?.FillServerCasts(AbilityMng.MaxKeptServerCasts);
         FillSectorRooms(SectorRoomsWarmed);
         WarmEntering();
+        WarmTargetNames(monsters);
     }
 
     /// <summary>
@@ -65,6 +66,10 @@ public partial class PlayGameStage
         HeadTextCtrl.WarmViews(HeadTextStacker.ViewsKept);
         FDictionary.FillIdKeys(FDictionary.IdKeysKept);
     }
+
+    /// <summary>The target frame's name labels of the scene's monster kinds.</summary>
+    private static void WarmTargetNames(List<int> monsters) =>
+        Client.hud.MonsterHeadWnd.KeepNameLabels(monsters.Select(static m => MonsterRow(m)?.name));
 
     /// <summary>The monster kinds of the scene's row; none for a scene without monsters or without its row.</summary>
     public static List<int> MonstersOfScene(int sceneIndex) =>

@@ -327,7 +327,7 @@ public partial class SceneMng
         }
         if (msg.point_list.Count == 0)
             return;
-        if (!AcceptPath(msg, out var path))
+        if (!AcceptPath(msg, actor.GetMoveFSM()?.path, out var path))
             return;
         var first = path[0];
         var at = actor.transform.position;
@@ -342,21 +342,30 @@ public partial class SceneMng
             OnPlayerListCampChange?.Invoke();
     }
 
-    /// <summary>The path of a move when every point is a position of the scene and the facing is finite, within the length cap.</summary>
-    private static bool AcceptPath(pt_scene_move_c001 msg, out Vector3[] path)
+    /// <summary>
+    /// The path of a move when every point is a position of the scene and the facing is finite, within the
+    /// length cap. A mover still walking a path of the same length has the new one written over it, once
+    /// every point was accepted: a walker holds on to the path it walks, never to one it walked before.
+    /// </summary>
+    private static bool AcceptPath(pt_scene_move_c001 msg, Vector3[]? walked, out Vector3[] path)
     {
         path = [];
-        if (msg.point_list.Count > MaxPathPoints || !float.IsFinite(msg.dir))
+        int n = msg.point_list.Count;
+        if (n > MaxPathPoints || !float.IsFinite(msg.dir))
         {
-            Log.Warning("move of " + msg.oid + " refused: " + msg.point_list.Count + " points, facing " + msg.dir);
+            Log.Warning("move of " + msg.oid + " refused: " + n + " points, facing " + msg.dir);
             return false;
         }
-        var points = new Vector3[msg.point_list.Count];
-        for (int i = 0; i < points.Length; i++)
+        for (int i = 0; i < n; i++)
         {
             var p = msg.point_list[i];
             if (!AcceptPos("move of", msg.oid, p.x, p.y, p.z))
                 return false;
+        }
+        var points = walked != null && walked.Length == n ? walked : new Vector3[n];
+        for (int i = 0; i < n; i++)
+        {
+            var p = msg.point_list[i];
             points[i] = new Vector3(p.x, p.y, p.z);
         }
         path = points;

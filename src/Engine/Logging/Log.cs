@@ -222,6 +222,12 @@ public static class Log
         return false;
     }
 
+    /// <summary>
+    /// Whether a line of the level reaches anyone: while logging is on, and for an error also while it is
+    /// off when crash reports listen. A caller that builds its line of parts can skip building it otherwise.
+    /// </summary>
+    public static bool Heard(LogLevel level) => S.Enabled || (level == LogLevel.Error && S.ErrorRaised != null);
+
     public static void Info(string message) => Write(LogLevel.Info, message, null);
     public static void Warning(string message) => Write(LogLevel.Warning, message, null);
     public static void Error(string message) => Write(LogLevel.Error, message, null);

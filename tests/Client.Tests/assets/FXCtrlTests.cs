@@ -338,6 +338,36 @@ public sealed class FXCtrlTests
     }
 
     [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 0)]
+    [InlineData(7, 0)]
+    [InlineData(0, 3)]   // a fighter's hit and shot points and its figure come after its control
+    [InlineData(1, 5)]
+    public void A_first_ring_under_a_figure_of_its_own_parts_and_shadow_makes_no_bigger_child_list(int partsBefore, int partsAfter)
+    {
+        using var r = new Rig();
+        var figure = new SceneObject("figure");
+        for (int i = 0; i < partsBefore; i++)
+            new SceneObject("part" + i).transform.SetParent(figure.transform, false);
+        var fx = figure.AddComponent<FXCtrl>();
+        for (int i = 0; i < partsAfter; i++)
+            new SceneObject("later" + i).transform.SetParent(figure.transform, false);
+        fx.DoShadowEffect(true);
+        // the ring's pool has its copy: another figure took a ring and let it go
+        r.fx.DoRingEffect(Vector4.One, true, 1f);
+        r.fx.DoRingEffect(Vector4.One, false, 1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fx.DoRingEffect(new Vector4(1, 0, 0, 1), true, 2f);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, used);
+        Assert.NotNull(fx.ring);
+        Assert.Same(figure.transform, fx.ring!.transform.parent);
+        Assert.Equal(partsBefore + partsAfter + FXCtrl.MarksHung, figure.transform.childCount);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_hit_effect_again_from_its_pool_is_spawned_and_placed_at_no_cost(bool force)

@@ -71,13 +71,18 @@ public sealed class HitAllocationTests : IDisposable
         return list.Count == 0;
     }
 
-    [Fact]
-    public void A_steady_hit_allocates_nothing()
+    /// <summary>An attacker's cast on a victim of much HP, and a plain hit of it.</summary>
+    private (SmartActor victim, AbilityInstance cast, skill_effect hit) Duel()
     {
         var attacker = rig.Make(2, at: new Vector3(0, 0, 3));
         var victim = rig.Make(1, maxHp: 100000, hp: 100000);
-        var cast = Cast(attacker, victim);
-        var hit = new skill_effect { target_id = 1, demage = 100, cur_hp = 90000 };
+        return (victim, Cast(attacker, victim), new skill_effect { target_id = 1, demage = 100, cur_hp = 90000 });
+    }
+
+    [Fact]
+    public void A_steady_hit_allocates_nothing()
+    {
+        var (victim, cast, hit) = Duel();
         // the first hits make the record, the effect's pool and what the victim keeps for its reactions,
         // and use each copy of the pool once (each keeps its own return)
         for (int i = 0; i < 2 * Spawner.HitEffectsKept; i++)
@@ -99,6 +104,48 @@ public sealed class HitAllocationTests : IDisposable
         Assert.Equal(0, made);
         // the segments' effects came from the pool made at its working size, which its trim keeps
         Assert.Equal(Spawner.HitEffectsKept, pool.min);
+    }
+
+    [Fact]
+    public void A_fighters_first_hits_queue_into_its_list_without_growing_it()
+    {
+        var (victim, cast, hit) = Duel();
+        // spare records already shaped for this cast's hit, so that only the victim's list is measured
+        var shaped = Enumerable.Range(0, ActorInfo.PendingHitsReserved).Select(_ => AbilityResultInfo.Take(cast, hit)).ToList();
+        foreach (var r in shaped)
+            AbilityResultInfo.Release(r);
+        var list = victim.actorInfo!.unFinishedAbilityResultList;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < ActorInfo.PendingHitsReserved; i++)
+            victim.actorInfo.BeInfluencedByOther(cast, hit);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, used);
+        Assert.Equal(ActorInfo.PendingHitsReserved, list.Count);
+        Assert.All(list, r => Assert.Same(hit, r.result));
+    }
+
+    [Fact]
+    public void A_casts_first_reset_after_its_result_makes_nothing_and_falls_back_to_the_list_it_began_with()
+    {
+        var hero = rig.Make(2, at: new Vector3(0, 0, 3));
+        var victim = rig.Make(1);
+        var cast = Cast(hero, victim);
+        var own = cast.result_list;
+        Assert.Empty(own);
+        var fromServer = new List<skill_effect> { new() { target_id = 1, demage = 5 } };
+        cast.result_list = fromServer;
+        cast.HasServerConfirm = true;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        cast.ResetResult(victim);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, used);
+        Assert.Same(own, cast.result_list);
+        Assert.Empty(cast.result_list);
+        Assert.Single(fromServer);
     }
 
     [Fact]

@@ -117,6 +117,20 @@ public sealed class TargetFrameTests : IDisposable, IClassFixture<SampleTables>
     }
 
     [Fact]
+    public void Names_kept_ahead_give_the_first_target_of_each_its_label_without_a_new_text()
+    {
+        string plain = "Marsh Lurker " + Guid.NewGuid().ToString("N"), marked = "[Elite] Bog Hag " + Guid.NewGuid().ToString("N");
+        MonsterHeadWnd.KeepNameLabels([plain, null, "", marked]);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var labels = (MonsterHeadWnd.NameLabelOf(plain), MonsterHeadWnd.NameLabelOf(marked));
+        long cost = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, cost);
+        Assert.Equal(("[b]" + plain, "[b]" + TextMarkup.Escape(marked)), labels);
+    }
+
+    [Fact]
     public void A_monsters_row_and_record_are_read_again_without_new_objects()
     {
         var a = Mob(1, 203, 40, 100);

@@ -337,6 +337,35 @@ public sealed class SceneObjectMessagesTests : IDisposable, IClassFixture<Sample
         Assert.Null(actor.GetMoveFSM()!.path);
     }
 
+    [Fact]
+    public void A_move_is_written_over_the_path_walked_of_its_length_and_a_refused_one_leaves_the_walked_path_as_it_was()
+    {
+        w.stage.InitSector(400, 400, 1, 10, 0, 0);
+        var actor = w.Actor(ObjectType.MOB, 5, new Vector3(10, 0, 10));
+        var move = actor.GetMoveFSM()!;
+        w.Dispatch(Move(5, ObjectType.MOB, 0, (11, 10), (12, 10)));
+        var first = move.path!;
+        w.Dispatch(Move(5, ObjectType.MOB, 90, (11, 11), (12, 12)));
+        var walked = new[] { new Vector3(11, 0.5f, 11), new Vector3(12, 0.5f, 12) };
+        Assert.Same(first, move.path);
+        Assert.Equal(walked, move.path);
+        Assert.True(move.movingTo);
+        // refused at its second point: the first is not written over the path walked
+        w.Dispatch(Move(5, ObjectType.MOB, 0, (14, 14), (float.NaN, 10)));
+        Assert.Same(first, move.path);
+        Assert.Equal(walked, move.path);
+        // a longer move has an array of its own, and the path walked before it is left as it was
+        w.Dispatch(Move(5, ObjectType.MOB, 0, (11, 11), (12, 12), (13, 13)));
+        Assert.NotSame(first, move.path);
+        Assert.Equal(3, move.path!.Length);
+        Assert.Equal(walked, first);
+        // a walk that ended holds no path: the next move has an array of its own
+        move.StopMovingTo();
+        w.Dispatch(Move(5, ObjectType.MOB, 0, (11, 11), (12, 12)));
+        Assert.NotSame(first, move.path);
+        Assert.Equal(walked, move.path);
+    }
+
     public static TheoryData<string> BadMoves => new() { "nan point", "off the grid", "nan facing", "too long" };
 
     [Theory]

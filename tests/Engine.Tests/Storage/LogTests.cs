@@ -109,6 +109,32 @@ public sealed class LogTests : IDisposable
         Assert.DoesNotContain(_engine.logs, l => l.message == "silent");
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void ALineIsHeardWhileLoggingIsOnAndAnErrorAlsoWhileCrashReportsListen(bool enabled, bool reports)
+    {
+        var raised = new List<string>();
+        Action<string, string?> report = (m, _) => raised.Add(m);
+        if (reports)
+            Log.ErrorRaised += report;
+        try
+        {
+            Log.Enabled = enabled;
+            Assert.Equal(enabled, Log.Heard(LogLevel.Info));
+            Assert.Equal(enabled, Log.Heard(LogLevel.Warning));
+            Assert.Equal(enabled || reports, Log.Heard(LogLevel.Error));
+            // what it says agrees with what an error line reaches
+            Log.Error("broken");
+            Assert.Equal(reports ? new[] { "broken" } : [], raised);
+        }
+        finally
+        {
+            Log.ErrorRaised -= report;
+        }
+    }
+
     [Fact]
     public void UnwritableLogFileDoesNotThrow()
     {

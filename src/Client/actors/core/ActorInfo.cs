@@ -29,8 +29,14 @@ public class ActorInfo
     protected readonly Dictionary<EquipSlot, EquipmentInfo?> curShowDictionary = new();
     public event Action<EquipSlot>? OnCurShowEquipUpdate;
     public event Action? OnEquipUpdate;
-    public readonly List<AbilityResultInfo> unFinishedAbilityResultList = new();
-    protected readonly List<BuffInfo> curList = new();
+    /// <summary>Hit records a fighter's list holds before it must grow.</summary>
+    public const int PendingHitsReserved = 4;
+    // with room from the start: a fighter's first hit in a fight makes no list
+    public readonly List<AbilityResultInfo> unFinishedAbilityResultList = new(PendingHitsReserved);
+    /// <summary>Buffs a fighter's death clears before its list of them must grow.</summary>
+    public const int BuffsClearedReserved = 4;
+    // with room from the start: a fighter's first death with buffs on makes no list
+    protected readonly List<BuffInfo> curList = new(BuffsClearedReserved);
     // the buff, base and property handlers, held in lists: a window or head text that follows one record
     // after another adds and removes its handlers without making delegate chains
     private readonly HandlerList<Action<int, bool>> onBuffUpdate = new();

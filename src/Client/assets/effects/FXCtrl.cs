@@ -593,6 +593,9 @@ public sealed partial class FXCtrl : Component
         if (ring != null) ring.transform.localScale = new Vector3(ringScale * ringSize, 1, ringSize * ringScale);
     }
 
+    /// <summary>What the control hangs under its object besides the object's own parts: the shadow and the selection ring.</summary>
+    public const int MarksHung = 2;
+
     public void DoShadowEffect(bool active)
     {
         shadowOn = active;
@@ -603,6 +606,9 @@ public sealed partial class FXCtrl : Component
         if (canShowShadow && active && shadowObj == null)
         {
             if (sp == null || !sp.Inited) return;
+            // the shadow comes when the figure shows, after its parts: room for it and the ring from then on,
+            // so the first ring put under a target in a fight gives its object no bigger list of children
+            transform.ReserveChildren(transform.childCount + MarksHung);
             shadowObj = sp.SpawnShadowEffecter(Vector3.Zero, Quaternion.Identity, transform);
             shadowObj.transform.localPosition = Lift;
             var r = shadowObj.sceneObject.GetComponentInChildren<MeshRenderer>();
