@@ -40,4 +40,38 @@ public sealed class CameraDrawAllocationTests : IDisposable
         // every mesh and every figure part was drawn
         Assert.True(b.stats.frameMeshCalls > 4 * 2, "mesh draws: " + b.stats.frameMeshCalls);
     }
+    private sealed class Marker : IDrawable3D
+    {
+        public int draws;
+        public int drawLayer => 0;
+        public void Draw3D(IBackend backend) => draws++;
+    }
+
+    [Fact]
+    public void A_draw_of_more_drawables_than_any_before_allocates_nothing_up_to_the_sized_count()
+    {
+        var cam = new SceneObject("Cam") { tag = "MainCamera" }.AddComponent<Camera>();
+        var b = _engine.backend;
+        var markers = new List<Marker>();
+        foreach (int count in new[] { 8, 40, 100, Camera.DrawablesSized })
+        {
+            while (markers.Count < count)
+            {
+                var m = new Marker();
+                markers.Add(m);
+                Camera.Register(m);
+            }
+            b.BeginFrame(Color32.Black);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            cam.Draw(b);
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            b.EndFrame();
+            Assert.Equal(0, made);
+        }
+        // each was drawn once per draw it was there for
+        Assert.Equal(4, markers[0].draws);
+        Assert.Equal(1, markers[^1].draws);
+        foreach (var m in markers)
+            Camera.Unregister(m);
+    }
 }
