@@ -212,6 +212,8 @@ public partial class MainPlayer : PlayerBase
     public override void Init()
     {
         base.Init();
+        // the hero's first buff effect in a fight makes none of the effect control's maps
+        fxCtrl?.SizeBuffEffects();
         hasCtrlAwake = false;
         int playerLayer = Layers.NameToLayer("Player");
         VedoEngineExtends.SetMaskLayer(sceneObject, playerLayer);

@@ -36,6 +36,7 @@ internal static class HudBars
     {
         var s = UIBuild.Sprite(parent, name, "white", w, h, depth);
         s.type = SpriteWidget.Kind.Filled;
+        s.fillDirection = SpriteWidget.FillDirection.Horizontal;
         return s;
     }
 
@@ -45,6 +46,7 @@ internal static class HudBars
         var bg = UIBuild.Sprite(parent, name, "progress_bg", w, h, depth, x, y);
         var fg = UIBuild.Sprite(bg.sceneObject, "fill", fill, w - 2, h - 2, depth + 1);
         fg.type = SpriteWidget.Kind.Filled;
+        fg.fillDirection = SpriteWidget.FillDirection.Horizontal;
         var bar = bg.sceneObject.AddComponent<ProgressBar>();
         bar.foregroundWidget = fg;
         return bar;

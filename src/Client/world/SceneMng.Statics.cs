@@ -323,10 +323,14 @@ public partial class SceneMng
     /// <summary>Pick-up requests given back and kept for later pick-ups at most.</summary>
     public const int MaxKeptPickUpRequests = 4;
 
+    /// <summary>Pick-up requests made with the scene's records: one in flight and the next one.</summary>
+    public const int PickUpRequestsAhead = 2;
+
     // pick-up requests the network no longer reads, each with its one entry filled again by the next pick-up;
-    // one made with the scene's records, so the first pick-up of a fight builds nothing
+    // two made with the scene's records, so neither the first pick-up of a fight nor one asked for while the
+    // network still frames the last builds anything
     private readonly KeptRequests<pt_scene_pickup_c012> keptPickUpRequests =
-        new(MaxKeptPickUpRequests, NewPickUpRequest, ahead: 1, fits: static r => r.pickup_list.Count == 1);
+        new(MaxKeptPickUpRequests, NewPickUpRequest, ahead: PickUpRequestsAhead, fits: static r => r.pickup_list.Count == 1);
 
     /// <summary>Pick-up requests kept for reuse now.</summary>
     public int KeptPickUpRequests => keptPickUpRequests.Count;

@@ -10,11 +10,15 @@ public sealed class Camera : Component, IDrawable
     internal sealed class Statics
     {
         internal readonly List<IDrawable3D> Drawables = new();
-        internal IDrawable3D[] _snapshot = new IDrawable3D[16];
+        // sized once for a crowded field (figures, drops, effects), so a fight that shows more at once than before does not grow it
+        internal IDrawable3D[] _snapshot = new IDrawable3D[DrawablesSized];
         internal readonly List<Camera> Cameras = new();
     }
 
     private static Statics S => EngineContext.current.camera;
+
+    /// <summary>3D drawables a camera's draw takes in its pass without growing its copy of the list.</summary>
+    public const int DrawablesSized = 256;
 
 
     public float fieldOfView = 50f;

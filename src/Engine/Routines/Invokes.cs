@@ -9,8 +9,11 @@ internal static class Invokes
         internal readonly List<Entry> Entries = new();
         internal Entry[] _snapshot = new Entry[16];
         internal bool _anyCancelled;
-        /// <summary>Entries that left the list, taken again by later calls: a call made again and again makes none.</summary>
-        internal readonly Stack<Entry> Free = new();
+        /// <summary>
+        /// Entries that left the list, taken again by later calls: a call made again and again makes none. Made at
+        /// its bound, so that more calls ending in one frame than ever before are kept without growing it.
+        /// </summary>
+        internal readonly Stack<Entry> Free = new(MaxFree);
     }
 
     /// <summary>Spare entries kept at most; a burst of cancelled calls beyond it leaves the rest to the collector.</summary>

@@ -57,6 +57,22 @@ public sealed class MainPlayerTests : IDisposable
     }
 
     [Fact]
+    public void The_heros_first_buff_effect_makes_no_map_and_shows_as_a_fresh_controls_does()
+    {
+        var fx = Assert.IsType<Client.assets.FXCtrl>(hero.fxCtrl);
+        // maps of the same kinds take their first entry once, so only the hero's maps are measured
+        new Dictionary<string, bool>(StringComparer.Ordinal)["e"] = true;
+        new Dictionary<string, SceneObject?>(StringComparer.Ordinal)["e"] = null;
+        var effect = new SceneObject("e_haste");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fx.waitList["e_haste"] = true;
+        fx.buffDic["e_haste"] = effect;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(effect, fx.buffDic["e_haste"]);
+        Assert.True(Assert.Single(fx.waitList).Value);
+    }
+
+    [Fact]
     public void The_ring_follows_the_target_and_the_hero_turns_to_it()
     {
         var a = Mob(11, new Vector3(5, 0, 0));

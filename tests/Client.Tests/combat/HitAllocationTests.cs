@@ -325,6 +325,34 @@ public sealed class HitAllocationTests : IDisposable
         Assert.Equal(HeadTextCtrl.BloodBarsKept - 1, spawner.PooledCount(HeadTextCtrl.BloodPool));
     }
 
+    [Theory]
+    [InlineData("7")]
+    [InlineData("+ 1234567")]
+    [InlineData("Iron Skin Ward!")]
+    public void A_texts_labels_lay_out_their_first_figure_or_name_without_growing(string shown)
+    {
+        // a label of its own lays the text out first, so the font's advances are known and only the layout is measured
+        var plain = new SceneObject("plain").AddComponent<LabelWidget>();
+        plain.fontSize = StateTexter.BaseFontSize;
+        plain.overflowMethod = LabelWidget.Overflow.ResizeFreely;
+        plain.text = shown;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        plain.ProcessText();
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before > 0, "a label made bare grows its layout on its first text");
+
+        var labels = StateTexter.Make().sceneObject.GetComponentsInChildren<LabelWidget>();
+        Assert.Equal(2, labels.Length);
+        foreach (var label in labels)
+        {
+            label.text = shown;
+            before = GC.GetAllocatedBytesForCurrentThread();
+            label.ProcessText();
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(shown, Assert.Single(label.runs).text);
+            Assert.Equal(plain.width, label.width);
+        }
+    }
+
     [Fact]
     public void Hp_figures_shown_on_a_label_make_nothing_and_show_the_new_figures()
     {

@@ -346,6 +346,20 @@ public sealed class SceneStaticsTests : IDisposable, IClassFixture<SampleTables>
     }
 
     [Fact]
+    public void A_pick_up_asked_for_while_the_network_still_frames_the_last_one_builds_no_request()
+    {
+        w.net.givesBack = false;
+        scene.C2S_PickUpDropItem(4, false);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        scene.C2S_PickUpDropItem(6, true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var (first, second) = ((pt_scene_pickup_c012)w.net.sent[^2], (pt_scene_pickup_c012)w.net.sent[^1]);
+        Assert.NotSame(first, second);
+        Assert.Equal((4u, 0u), (Assert.Single(first.pickup_list).id, first.pickup_list[0].state));
+        Assert.Equal((6u, 1u), (Assert.Single(second.pickup_list).id, second.pickup_list[0].state));
+    }
+
+    [Fact]
     public void A_pet_waits_to_pick_up_its_owners_drops_and_forgets_one_it_was_going_for()
     {
         var pet = Pet.CreateDummy(new PetInfo(new PetMngData { serverId = 30, ownerId = 100 }))!;

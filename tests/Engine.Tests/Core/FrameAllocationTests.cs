@@ -55,4 +55,40 @@ public sealed class FrameAllocationTests : IDisposable
         Assert.Equal(0, fewest);
         Assert.True(SceneObject.Find("Actor")!.GetComponent<Mover>()!.ticks > 20);
     }
+    private sealed class Caller : Component
+    {
+        public int calls;
+        public void Call() => calls++;
+    }
+
+    [Fact]
+    public void Calls_ending_in_one_frame_go_back_to_the_kept_ones_without_growing_them()
+    {
+        var caller = new SceneObject("Caller").AddComponent<Caller>();
+        Action call = caller.Call;
+        _engine.Frames(2);
+        int called = 0;
+        long fewest = long.MaxValue;
+        // the first burst runs the path once; the later ones each end more calls at once than any frame before
+        foreach (int burst in new[] { 2, 8, 16 })
+        {
+            for (int i = 0; i < burst; i++)
+                caller.Invoke(call, 0f);
+            called += burst;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _engine.Frames(1);
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (burst > 2) fewest = Math.Min(fewest, made);
+            Assert.Equal(called, caller.calls);
+            Assert.Equal(0, Invokes.count);
+        }
+        Assert.Equal(0, fewest);
+        // the next burst takes the kept entries: none is made and every call still runs once
+        Assert.Equal(16, _engine.context.invokes.Free.Count);
+        for (int i = 0; i < 16; i++)
+            caller.Invoke(call, 0f);
+        Assert.Empty(_engine.context.invokes.Free);
+        _engine.Frames(1);
+        Assert.Equal(called + 16, caller.calls);
+    }
 }

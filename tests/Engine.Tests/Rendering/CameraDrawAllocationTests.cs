@@ -29,15 +29,49 @@ public sealed class CameraDrawAllocationTests : IDisposable
         var b = _engine.backend;
         long fewest = long.MaxValue;
         for (int round = 0; round < 3; round++)
-        {
-            b.BeginFrame(Color32.Black);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            cam.Draw(b);
-            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
-            b.EndFrame();
-        }
+            fewest = Math.Min(fewest, DrawCost(cam));
         Assert.Equal(0, fewest);
         // every mesh and every figure part was drawn
         Assert.True(b.stats.frameMeshCalls > 4 * 2, "mesh draws: " + b.stats.frameMeshCalls);
+    }
+    /// <summary>What one draw of the camera allocates, within a frame of the backend.</summary>
+    private long DrawCost(Camera cam)
+    {
+        var b = _engine.backend;
+        b.BeginFrame(Color32.Black);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        cam.Draw(b);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        b.EndFrame();
+        return made;
+    }
+
+    private sealed class Marker : IDrawable3D
+    {
+        public int draws;
+        public int drawLayer => 0;
+        public void Draw3D(IBackend backend) => draws++;
+    }
+
+    [Fact]
+    public void A_draw_of_more_drawables_than_any_before_allocates_nothing_up_to_the_sized_count()
+    {
+        var cam = new SceneObject("Cam") { tag = "MainCamera" }.AddComponent<Camera>();
+        var markers = new List<Marker>();
+        foreach (int count in new[] { 8, 40, 100, Camera.DrawablesSized })
+        {
+            while (markers.Count < count)
+            {
+                var m = new Marker();
+                markers.Add(m);
+                Camera.Register(m);
+            }
+            Assert.Equal(0, DrawCost(cam));
+        }
+        // each was drawn once per draw it was there for
+        Assert.Equal(4, markers[0].draws);
+        Assert.Equal(1, markers[^1].draws);
+        foreach (var m in markers)
+            Camera.Unregister(m);
     }
 }

@@ -73,6 +73,9 @@ public class StateTexter : Component
         return st;
     }
 
+    /// <summary>Characters each label of a text has layout room for from the start (a long figure with its sign, a passive skill's name).</summary>
+    public const int LayoutCharsReserved = 16;
+
     private static LabelWidget Label(SceneObject parent, string name)
     {
         var l = WidgetTools.AddWidget<LabelWidget>(parent, name);
@@ -80,6 +83,8 @@ public class StateTexter : Component
         l.supportEncoding = true;
         l.overflowMethod = LabelWidget.Overflow.ResizeFreely;
         l.alignment = LabelWidget.Alignment.Center;
+        // a text made ahead has room for a hit's figure or a passive skill's name, so its first showing lays out without growing
+        l.ReserveLayout(LayoutCharsReserved);
         return l;
     }
 
