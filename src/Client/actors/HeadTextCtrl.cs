@@ -27,8 +27,14 @@ public class HeadTextCtrl : Component
     /// <summary>The object the panel belongs to: on this object, else on its parent.</summary>
     public InteractiveObject? interActive;
 
+    /// <summary>
+    /// Kinds of element kept by kind (name, guild name, title, leader mark, HP bar): the map has room for
+    /// them all from the start, so the first element a panel shows (a monster's first HP bar) makes nothing.
+    /// </summary>
+    public const int KeptFlagKinds = 5;
+
     /// <summary>The elements by kind (the bubble, quest mark and collect bar are not kept here).</summary>
-    public readonly Dictionary<FlagType, SceneObject> flagList = new();
+    public readonly Dictionary<FlagType, SceneObject> flagList = new(KeptFlagKinds);
 
     /// <summary>A speech bubble is showing; it keeps the other elements hidden.</summary>
     public bool isBubbling;

@@ -239,6 +239,29 @@ public sealed partial class HeadTextCtrlTests : IDisposable
     }
 
     [Fact]
+    public void A_panels_first_hp_bar_from_the_pool_makes_nothing_and_its_elements_all_fit_the_map_it_starts_with()
+    {
+        HeadTextCtrl.WarmBloodBars(spawner);
+        HeadTextCtrl.WarmViews(2);
+        var head = Make(ObjectType.MOB);
+        // the first HP bar of a panel that never showed an element: a monster struck for the first time
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        head.SetBlood(0.5f, false);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(head.HasShowBlood);
+        Assert.Equal(0, used);
+
+        // every kind the map keeps, on one panel, and the map never had to grow for them
+        int room = head.flagList.EnsureCapacity(0);
+        head.SetName("Wolf");
+        head.SetGuildName("Wolves", false);
+        head.SetTitle("pic_title", 0.6f);
+        head.SetLeaderTag(1);
+        Assert.Equal(HeadTextCtrl.KeptFlagKinds, head.flagList.Count);
+        Assert.Equal(room, head.flagList.EnsureCapacity(0));
+    }
+
+    [Fact]
     public void The_hp_bar_trail_follows_the_front_over_half_a_second_and_the_first_value_after_showing_snaps()
     {
         var head = Make();
