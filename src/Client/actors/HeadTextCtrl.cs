@@ -156,11 +156,13 @@ public class HeadTextCtrl : Component
     /// <summary>
     /// Makes empty views into the layer's keep until it holds <paramref name="count"/> (at most
     /// <see cref="HeadTextStacker.ViewsKept"/>), each as a panel that found none would make it; a field calls
-    /// it as it loads, so that the panels of its first fights take views and make none.
+    /// it as it loads, so that the panels of its first fights take views and make none. The layer gets room
+    /// for <see cref="LayerChildrenReserved"/> children as well.
     /// </summary>
     public static void WarmViews(int count)
     {
         var layer = Layer();
+        layer.transform.ReserveChildren(LayerChildrenReserved);
         var stacker = layer.GetComponent<HeadTextStacker>()!;
         count = Math.Min(count, HeadTextStacker.ViewsKept);
         while (stacker.keptViews < count)
@@ -175,6 +177,12 @@ public class HeadTextCtrl : Component
             }
         }
     }
+
+    /// <summary>
+    /// Children the head-text layer has room for once a field loaded: the views of the panels that take part,
+    /// the kept views and the hit texts in flight, so that a hit's text placed in a crowded fight makes nothing.
+    /// </summary>
+    public const int LayerChildrenReserved = HeadTextStacker.MaxPanels + HeadTextStacker.ViewsKept + Client.assets.Spawner.StateTextersKept;
 
     /// <summary>Elements a view has room for from the start (name, guild line, title and HP bar).</summary>
     public const int ViewElementsReserved = 4;
