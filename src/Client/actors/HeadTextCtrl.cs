@@ -27,8 +27,14 @@ public class HeadTextCtrl : Component
     /// <summary>The object the panel belongs to: on this object, else on its parent.</summary>
     public InteractiveObject? interActive;
 
+    /// <summary>
+    /// Kinds of element kept by kind (name, guild name, title, leader mark, HP bar): the map has room for
+    /// them all from the start, so the first element a panel shows (a monster's first HP bar) makes nothing.
+    /// </summary>
+    public const int KeptFlagKinds = 5;
+
     /// <summary>The elements by kind (the bubble, quest mark and collect bar are not kept here).</summary>
-    public readonly Dictionary<FlagType, SceneObject> flagList = new();
+    public readonly Dictionary<FlagType, SceneObject> flagList = new(KeptFlagKinds);
 
     /// <summary>A speech bubble is showing; it keeps the other elements hidden.</summary>
     public bool isBubbling;
@@ -150,11 +156,13 @@ public class HeadTextCtrl : Component
     /// <summary>
     /// Makes empty views into the layer's keep until it holds <paramref name="count"/> (at most
     /// <see cref="HeadTextStacker.ViewsKept"/>), each as a panel that found none would make it; a field calls
-    /// it as it loads, so that the panels of its first fights take views and make none.
+    /// it as it loads, so that the panels of its first fights take views and make none. The layer gets room
+    /// for <see cref="LayerChildrenReserved"/> children as well.
     /// </summary>
     public static void WarmViews(int count)
     {
         var layer = Layer();
+        layer.transform.ReserveChildren(LayerChildrenReserved);
         var stacker = layer.GetComponent<HeadTextStacker>()!;
         count = Math.Min(count, HeadTextStacker.ViewsKept);
         while (stacker.keptViews < count)
@@ -169,6 +177,12 @@ public class HeadTextCtrl : Component
             }
         }
     }
+
+    /// <summary>
+    /// Children the head-text layer has room for once a field loaded: the views of the panels that take part,
+    /// the kept views and the hit texts in flight, so that a hit's text placed in a crowded fight makes nothing.
+    /// </summary>
+    public const int LayerChildrenReserved = HeadTextStacker.MaxPanels + HeadTextStacker.ViewsKept + Client.assets.Spawner.StateTextersKept;
 
     /// <summary>Elements a view has room for from the start (name, guild line, title and HP bar).</summary>
     public const int ViewElementsReserved = 4;

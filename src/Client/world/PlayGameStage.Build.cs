@@ -4,6 +4,12 @@ namespace Client.world;
 
 public partial class PlayGameStage
 {
+    /// <summary>
+    /// Records a build's kept list has room for from the start: as many as the scene model keeps drops,
+    /// so a fight whose drops pile up on the ground makes the list no larger.
+    /// </summary>
+    public const int BuildRecordsRoom = SceneMng.DropsRoom;
+
     // the records a build walks, one kept list for each depth of builds inside builds, empty between builds
     private readonly List<List<object>> buildRecords = new();
     private int buildDepth;
@@ -24,7 +30,7 @@ public partial class PlayGameStage
         // a placeholder's making may change the dictionary, so the records are taken first, into a kept
         // list of the build's depth (a making that builds again takes the next one)
         if (buildDepth == buildRecords.Count)
-            buildRecords.Add(new List<object>());
+            buildRecords.Add(new List<object>(BuildRecordsRoom));
         var records = buildRecords[buildDepth++];
         try
         {

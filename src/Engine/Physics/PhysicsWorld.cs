@@ -32,6 +32,19 @@ public sealed class PhysicsWorld
     /// <summary>Pairs of a trigger and a body inside it, as of the last step.</summary>
     public int overlapCount => inside.Count;
 
+    /// <summary>
+    /// Room for <paramref name="count"/> more colliders on a layer (and among all) than take part now, so
+    /// that that many entering later grow no list; for a scene that knows how many of a kind can stand at once.
+    /// </summary>
+    public void Reserve(int layer, int count)
+    {
+        if (count <= 0)
+            return;
+        var onLayer = byLayer[layer & 31];
+        onLayer.EnsureCapacity(onLayer.Count + count);
+        all.EnsureCapacity(all.Count + count);
+    }
+
     internal void Add(Collider c)
     {
         if (c.bucketIndex >= 0)

@@ -239,6 +239,54 @@ public sealed partial class HeadTextCtrlTests : IDisposable
     }
 
     [Fact]
+    public void A_panels_first_hp_bar_from_the_pool_makes_nothing_and_its_elements_all_fit_the_map_it_starts_with()
+    {
+        HeadTextCtrl.WarmBloodBars(spawner);
+        HeadTextCtrl.WarmViews(2);
+        var head = Make(ObjectType.MOB);
+        // the first HP bar of a panel that never showed an element: a monster struck for the first time
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        head.SetBlood(0.5f, false);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(head.HasShowBlood);
+        Assert.Equal(0, used);
+
+        // every kind the map keeps, on one panel, and the map never had to grow for them
+        int room = head.flagList.EnsureCapacity(0);
+        head.SetName("Wolf");
+        head.SetGuildName("Wolves", false);
+        head.SetTitle("pic_title", 0.6f);
+        head.SetLeaderTag(1);
+        Assert.Equal(HeadTextCtrl.KeptFlagKinds, head.flagList.Count);
+        Assert.Equal(room, head.flagList.EnsureCapacity(0));
+    }
+
+    [Fact]
+    public void With_the_views_warmed_the_layer_takes_the_hit_texts_beside_its_panels_views_without_growing()
+    {
+        HeadTextCtrl.WarmViews(HeadTextStacker.ViewsKept);
+        // panels enough that the hit texts in flight take the layer past the room a growing list would have
+        var layer = HeadTextCtrl.Layer().transform;
+        int target = HeadTextStacker.MaxPanels - Spawner.StateTextersKept / 2;
+        for (int i = 0; i < 4 * HeadTextStacker.MaxPanels && layer.childCount < target; i++)
+            Make(ObjectType.MOB).SetName("Wolf");
+        Assert.Equal(target, layer.childCount);
+        var texts = new SceneObject[Spawner.StateTextersKept];
+        for (int i = 0; i < texts.Length; i++)
+            texts[i] = new SceneObject("text");
+
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var t in texts)
+            t.transform.SetParent(layer, false);
+        long used = GC.GetAllocatedBytesForCurrentThread() - start;
+
+        Assert.Equal(0, used);
+        Assert.Equal(target + texts.Length, layer.childCount);
+        Assert.All(texts, t => Assert.Same(layer, t.transform.parent));
+        Assert.True(HeadTextCtrl.LayerChildrenReserved >= target + texts.Length);
+    }
+
+    [Fact]
     public void The_hp_bar_trail_follows_the_front_over_half_a_second_and_the_first_value_after_showing_snaps()
     {
         var head = Make();

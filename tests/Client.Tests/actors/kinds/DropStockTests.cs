@@ -406,6 +406,36 @@ public sealed class DropStockTests : IDisposable
         Assert.DoesNotContain(DropItem.NoDropClipLog, w.errors);
     }
 
+    [Fact]
+    public void A_build_over_many_drops_lying_at_once_walks_them_without_growing_its_list()
+    {
+        var scene = Wired();
+        // the first build of the stage makes its kept list
+        var first = Info(1, 50);
+        scene.dropItemDictionary.SetId(1, first);
+        stage.BuildDropItems();
+        Assert.Single(stage.dropItemList);
+        // many more drops lie on the ground, each with its placeholder
+        for (uint id = 2; id <= 20; id++)
+        {
+            var info = Info(id, 50, x: 10 + id);
+            scene.dropItemDictionary.SetId(id, info);
+            Assert.NotNull(DropItem.CreateDummy(info));
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        stage.BuildDropItems();
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, used);
+        Assert.Single(stage.dropItemList);
+        // and a record without its object still gets one, the others left as they are
+        scene.dropItemDictionary.SetId(21, Info(21, 50, x: 40));
+        stage.BuildDropItems();
+        Assert.IsType<DropItem>(stage.GetObject(ObjectType.DropItem, 21));
+        Assert.Equal(2, stage.dropItemList.Count);
+    }
+
     public static TheoryData<string> WaysToGo => new() { "picked up", "timed out", "scene emptied", "deleted by the stage" };
 
     [Theory]
