@@ -38,9 +38,11 @@ public partial class CharacterWnd
         UIBuild.Sprite(exp, "bg", "progress_bg", 78, 6, 4);
         var expBack = UIBuild.Sprite(exp, "back", "white", 76, 4, 5);
         expBack.type = SpriteWidget.Kind.Filled;
+        expBack.fillDirection = SpriteWidget.FillDirection.Horizontal;
         expBack.color = new Color32(255, 240, 200, 160);
         var expCur = UIBuild.Sprite(exp, "cur", "progress_fill_gold", 76, 4, 6);
         expCur.type = SpriteWidget.Kind.Filled;
+        expCur.fillDirection = SpriteWidget.FillDirection.Horizontal;
         w.expTweenUI = exp.AddComponent<HpTweenUI>();
         w.expTweenUI.backSlider = expBack;
         w.expTweenUI.curSlider = expCur;

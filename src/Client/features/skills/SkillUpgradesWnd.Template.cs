@@ -52,6 +52,7 @@ public partial class SkillUpgradesWnd
         var bar = UIBuild.Sprite(parent, name, "progress_bg", width, 10, 3, x, y);
         var fill = UIBuild.Sprite(bar.sceneObject, "Fill", "progress_fill", width, 10, 4);
         fill.type = SpriteWidget.Kind.Filled;
+        fill.fillDirection = SpriteWidget.FillDirection.Horizontal;
         var slider = bar.sceneObject.AddComponent<WidgetSlider>();
         slider.foregroundWidget = fill;
         return slider;

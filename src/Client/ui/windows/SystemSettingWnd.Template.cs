@@ -31,6 +31,7 @@ public sealed partial class SystemSettingWnd
         var bar = Sprite(o, "OpcShowCount", "slider_bg", 40, -62, 300, 18, touch: true);
         var fill = Sprite(bar.sceneObject, "Fill", "progress_fill", 0, 0, 300, 18);
         fill.type = SpriteWidget.Kind.Filled;
+        fill.fillDirection = SpriteWidget.FillDirection.Horizontal;
         var slider = bar.sceneObject.AddComponent<WidgetSlider>();
         slider.foregroundWidget = fill;
         w.opcShowCountWidget = slider;

@@ -63,6 +63,7 @@ public partial class SevenFusionTaskMainWnd
         UIBuild.Sprite(tab, "SliderBg", "progress_bg", 320, 16, 4, -140, 0);
         t.slider = UIBuild.Sprite(tab, "slider", "progress_fill", 316, 12, 5, -140, 0);
         t.slider.type = SpriteWidget.Kind.Filled;
+        t.slider.fillDirection = SpriteWidget.FillDirection.Horizontal;
         t.sliderValue = UIBuild.Label(tab, "sliderValue", "", 12, 6, -140, 0);
         var grid = UIBuild.Node(tab, "itemGrid", x0 + 36, -46);
         t.itemGrid = grid.AddComponent<GridLayout>();

@@ -68,6 +68,7 @@ public partial class TaskTeamWnd
         UIBuild.Sprite(fusionBg.sceneObject, "SliderBg", "progress_bg", 52, 8, 2, -entryWidth / 2f + 62, -9);
         fusion.slider = UIBuild.Sprite(fusionBg.sceneObject, "slider", "progress_fill", 50, 6, 3, -entryWidth / 2f + 62, -9);
         fusion.slider.type = SpriteWidget.Kind.Filled;
+        fusion.slider.fillDirection = SpriteWidget.FillDirection.Horizontal;
         fusion.targetNum = UIBuild.Label(fusionBg.sceneObject, "targetNum", "", 11, 3, entryWidth / 2f - 20, -9);
         fusion.redPoint = UIBuild.Sprite(fusionBg.sceneObject, "redPoint", "red_point", 10, 10, 4, entryWidth / 2f - 7, 16).sceneObject;
         fusion.redPoint.SetActive(false);
