@@ -533,18 +533,27 @@ public sealed partial class AbilityInstance
         {
             if (PerformanceRef is not { } p)
                 return ownSoundList ??= new List<AbilitySoundPair>();
-            var pairs = soundsOfRow.GetValue(p, static _ => new List<AbilitySoundPair>());
-            lock (pairs)
-            {
-                if (!SameSounds(pairs, p.soundAtkRes))
-                {
-                    pairs.Clear();
-                    foreach (var s in p.soundAtkRes)
-                        pairs.Add(new AbilitySoundPair(s.res ?? "", s.time));
-                }
-            }
-            return pairs;
+            return SoundsOf(p);
         }
+    }
+
+    /// <summary>
+    /// The strike sounds of a performance row as every cast of it reads them; a stage making them while it
+    /// loads spares its fights the making at a row's first cast.
+    /// </summary>
+    public static List<AbilitySoundPair> SoundsOf(SkillPerformanceRef p)
+    {
+        var pairs = soundsOfRow.GetValue(p, static _ => new List<AbilitySoundPair>());
+        lock (pairs)
+        {
+            if (!SameSounds(pairs, p.soundAtkRes))
+            {
+                pairs.Clear();
+                foreach (var s in p.soundAtkRes)
+                    pairs.Add(new AbilitySoundPair(s.res ?? "", s.time));
+            }
+        }
+        return pairs;
     }
 
     private static bool SameSounds(List<AbilitySoundPair> pairs, List<SkillSoundPair> row)

@@ -30,7 +30,8 @@ public partial class PlayGameStage
     /// (the three loading side by side), then the name labels for the
     /// drops kept and the monsters shown, the HP bars, the state texts and the hit records, kept hit
     /// results, buff records and casts, rooms for the cells the objects come into first, and head-text
-    /// views and id keys for the objects that enter, and the target frame's labels of the monsters' names.
+    /// views and id keys for the objects that enter, the target frame's labels of the monsters' names, and the
+    /// strike-sound lists of the skills the fighters cast.
     /// Nothing for a scene without monsters.
     /// </summary>
     public IEnumerator WarmUp()
@@ -40,7 +41,8 @@ public partial class PlayGameStage
             yield break;
         // the three fills wait on loads of their own: they run side by side, the load waits for the last
         var models = StartRoutine(Monster.FillModels(this, monsters), WarmRoutineName);
-        var effects = StartRoutine(FillBuffEffects(BuffEffectsOfScene(SceneID, GameCenter.mainPlayerMng?.MainPlayerInfo?.Prof ?? 0)), WarmRoutineName);
+        var performances = PerformancesOfScene(SceneID, GameCenter.mainPlayerMng?.MainPlayerInfo?.Prof ?? 0);
+        var effects = StartRoutine(FillBuffEffects(BuffEffectsOf(performances)), WarmRoutineName);
         yield return FillDrops();
         while (!(models.isDone && effects.isDone) && !destroyed)
             yield return null;
@@ -55,6 +57,17 @@ public partial class PlayGameStage
         FillSectorRooms(SectorRoomsWarmed);
         WarmEntering();
         WarmTargetNames(monsters);
+        WarmStrikeSounds(performances);
+    }
+
+    /// <summary>The strike-sound lists of the performances the stage's fighters can cast, made once for all their casts.</summary>
+    private static void WarmStrikeSounds(List<int> performances)
+    {
+        foreach (int performance in performances)
+        {
+            if (SkillRows.Performance(performance) is { } row)
+                AbilityInstance.SoundsOf(row);
+        }
     }
 
     /// <summary>
@@ -97,12 +110,32 @@ public partial class PlayGameStage
     /// The buff effects the stage can see: those the skills of the hero's profession and of the scene's
     /// monsters can apply, to their targets or to the caster, each name once, the hero's first.
     /// </summary>
-    public static List<string> BuffEffectsOfScene(int sceneIndex, int heroProf)
+    public static List<string> BuffEffectsOfScene(int sceneIndex, int heroProf) =>
+        BuffEffectsOf(PerformancesOfScene(sceneIndex, heroProf));
+
+    private static List<string> BuffEffectsOf(List<int> performances)
     {
         var names = new List<string>();
+        foreach (int performance in performances)
+        {
+            if (SkillRows.LvData(performance, 1) is not { } lv)
+                continue;
+            AddBuffEffects(lv.targetBuff, names);
+            AddBuffEffects(lv.selfBuff, names);
+        }
+        return names;
+    }
+
+    /// <summary>
+    /// The performances the skills of the hero's profession and of the scene's monsters cast, each once, the
+    /// hero's first; none for a scene without monsters.
+    /// </summary>
+    public static List<int> PerformancesOfScene(int sceneIndex, int heroProf)
+    {
+        var performances = new List<int>();
         var monsters = MonstersOfScene(sceneIndex);
         if (monsters.Count == 0)
-            return names;
+            return performances;
         var skills = new List<int>();
         if (heroProf != 0)
         {
@@ -125,17 +158,9 @@ public partial class PlayGameStage
                 groups.Add(group.id, members = []);
             members.AddRange(group.skillgroup);
         }
-        var performances = new List<int>();
         foreach (int skill in skills)
             AddPerformances(skill, groups, performances);
-        foreach (int performance in performances)
-        {
-            if (SkillRows.LvData(performance, 1) is not { } lv)
-                continue;
-            AddBuffEffects(lv.targetBuff, names);
-            AddBuffEffects(lv.selfBuff, names);
-        }
-        return names;
+        return performances;
     }
 
     // the performances a skill casts: its own id, and those of its runes (the rune's own performance

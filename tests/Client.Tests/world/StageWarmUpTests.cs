@@ -123,6 +123,20 @@ public sealed class StageWarmUpTests : StageTests, IClassFixture<SampleTables>
         // views for the head texts of the monsters entering and boxes for their ids and the drops' as keys
         Assert.Equal(HeadTextStacker.ViewsKept, HeadTextCtrl.FindStacker()!.keptViews);
         Assert.Equal(FDictionary.IdKeysKept, FDictionary.IdKeysAhead);
+        // the strike sounds of what the hero and the field's monsters cast are made: a cast reads them for nothing
+        int rows = 0;
+        foreach (int id in PlayGameStage.PerformancesOfScene(Field, 1))
+        {
+            if (Client.combat.SkillRows.Performance(id) is not { } row)
+                continue;
+            rows++;
+            var cast = new Client.combat.AbilityInstance { PerformanceRef = row };
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var sounds = cast.processSoundList;
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Same(Client.combat.AbilityInstance.SoundsOf(row), sounds);
+        }
+        Assert.True(rows > 0);
 
         // the wolf alpha chills the hero: the effect comes from the keep, shown on the actor at once
         var actor = new SceneObject("actor");
