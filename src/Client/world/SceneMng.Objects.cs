@@ -327,7 +327,7 @@ public partial class SceneMng
         }
         if (msg.point_list.Count == 0)
             return;
-        if (!AcceptPath(msg, actor.GetMoveFSM()?.path, out var path))
+        if (!AcceptPath(msg, actor.GetMoveFSM(), out var path))
             return;
         var first = path[0];
         var at = actor.transform.position;
@@ -344,10 +344,11 @@ public partial class SceneMng
 
     /// <summary>
     /// The path of a move when every point is a position of the scene and the facing is finite, within the
-    /// length cap. A mover still walking a path of the same length has the new one written over it, once
-    /// every point was accepted: a walker holds on to the path it walks, never to one it walked before.
+    /// length cap. Once every point was accepted, a mover still walking a path of the same length has the
+    /// new one written over it, and any other mover has it written into its kept array of that length: a
+    /// walker holds on to the path it walks, never to one it walked before.
     /// </summary>
-    private static bool AcceptPath(pt_scene_move_c001 msg, Vector3[]? walked, out Vector3[] path)
+    private static bool AcceptPath(pt_scene_move_c001 msg, ActorMoveFSM? mover, out Vector3[] path)
     {
         path = [];
         int n = msg.point_list.Count;
@@ -362,7 +363,8 @@ public partial class SceneMng
             if (!AcceptPos("move of", msg.oid, p.x, p.y, p.z))
                 return false;
         }
-        var points = walked != null && walked.Length == n ? walked : new Vector3[n];
+        var walked = mover?.path;
+        var points = walked != null && walked.Length == n ? walked : mover?.KeptPaths.Take(n) ?? new Vector3[n];
         for (int i = 0; i < n; i++)
         {
             var p = msg.point_list[i];

@@ -338,7 +338,7 @@ public sealed class SceneObjectMessagesTests : IDisposable, IClassFixture<Sample
     }
 
     [Fact]
-    public void A_move_is_written_over_the_path_walked_of_its_length_and_a_refused_one_leaves_the_walked_path_as_it_was()
+    public void A_move_is_written_over_the_path_walked_of_its_length_or_into_the_walkers_own_and_a_refused_one_leaves_the_walked_path_as_it_was()
     {
         w.stage.InitSector(400, 400, 1, 10, 0, 0);
         var actor = w.Actor(ObjectType.MOB, 5, new Vector3(10, 0, 10));
@@ -356,14 +356,45 @@ public sealed class SceneObjectMessagesTests : IDisposable, IClassFixture<Sample
         Assert.Equal(walked, move.path);
         // a longer move has an array of its own, and the path walked before it is left as it was
         w.Dispatch(Move(5, ObjectType.MOB, 0, (11, 11), (12, 12), (13, 13)));
-        Assert.NotSame(first, move.path);
-        Assert.Equal(3, move.path!.Length);
+        var longer = move.path!;
+        Assert.NotSame(first, longer);
+        Assert.Equal(3, longer.Length);
         Assert.Equal(walked, first);
-        // a walk that ended holds no path: the next move has an array of its own
+        // a walk that ended holds no path: the next move is written into the walker's own array of its
+        // length, and the path of another length it walked before is left as it was
         move.StopMovingTo();
-        w.Dispatch(Move(5, ObjectType.MOB, 0, (11, 11), (12, 12)));
-        Assert.NotSame(first, move.path);
-        Assert.Equal(walked, move.path);
+        w.Dispatch(Move(5, ObjectType.MOB, 0, (15, 15), (16, 16)));
+        Assert.Same(first, move.path);
+        Assert.Same(move.KeptPaths.Take(2), move.path);
+        Assert.Equal(new[] { new Vector3(15, 0.5f, 15), new Vector3(16, 0.5f, 16) }, move.path);
+        Assert.Equal(new[] { new Vector3(11, 0.5f, 11), new Vector3(12, 0.5f, 12), new Vector3(13, 0.5f, 13) }, longer);
+        Assert.True(move.movingTo);
+        // stopped, a one-point move takes an array of one point, which the next such move is written into
+        move.StopMovingTo();
+        w.Dispatch(Move(5, ObjectType.MOB, 0, (17, 17)));
+        var one = move.path!;
+        move.StopMovingTo();
+        w.Dispatch(Move(5, ObjectType.MOB, 0, (18, 18)));
+        Assert.Same(one, move.path);
+        Assert.Equal(new[] { new Vector3(18, 0.5f, 18) }, move.path);
+    }
+
+    [Fact]
+    public void Movers_never_share_a_path_array_and_one_moving_leaves_the_path_of_another_as_it_was()
+    {
+        w.stage.InitSector(400, 400, 1, 10, 0, 0);
+        var a = w.Actor(ObjectType.MOB, 5, new Vector3(10, 0, 10)).GetMoveFSM()!;
+        var b = w.Actor(ObjectType.MOB, 6, new Vector3(10, 0, 10)).GetMoveFSM()!;
+        w.Dispatch(Move(5, ObjectType.MOB, 0, (11, 10)));
+        var walkedByA = a.path!;
+        // the other one stopped and moved again, twice: neither time does it write into the path of the first
+        w.Dispatch(Move(6, ObjectType.MOB, 0, (12, 12)));
+        b.StopMovingTo();
+        w.Dispatch(Move(6, ObjectType.MOB, 0, (13, 13)));
+        Assert.NotSame(walkedByA, b.path);
+        Assert.Same(walkedByA, a.path);
+        Assert.Equal(new[] { new Vector3(11, 0.5f, 10) }, a.path);
+        Assert.Equal(new[] { new Vector3(13, 0.5f, 13) }, b.path);
     }
 
     public static TheoryData<string> BadMoves => new() { "nan point", "off the grid", "nan facing", "too long" };

@@ -63,8 +63,11 @@ public class AbilityResultInfo
         return new AbilityResultInfo(instance, result);
     }
 
-    /// <summary>Spare records a field makes as it starts, so that the first hits of its fights make none.</summary>
-    public const int SpareFilledAhead = 24;
+    /// <summary>
+    /// Spare records a field makes as it starts, so that the hits of its fights make none: enough to
+    /// outlast the records that monsters leaving with hits still queued take with them.
+    /// </summary>
+    public const int SpareFilledAhead = 48;
 
     /// <summary>Makes spare records until <paramref name="count"/> wait (never more than <see cref="MaxSpare"/>); run while a stage loads.</summary>
     public static void FillSpare(int count)

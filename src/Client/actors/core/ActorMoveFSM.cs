@@ -242,9 +242,10 @@ public class ActorMoveFSM : FSMBase
     public float GetMoveSpeed() => curRealSpeed;
     public Vector3[]? GetPath() => path;
 
-    private KeptPaths? keptPaths;
+    // made with the mover, so that its first walk of a length makes only the array of that length
+    private KeptPaths? keptPaths = new();
 
-    /// <summary>The arrays this actor's own walks find their paths in, one per length, made at the first walk.</summary>
+    /// <summary>The arrays this actor's own walks and the server's moves of it find their paths in, one per length.</summary>
     public KeptPaths KeptPaths => keptPaths ??= new KeptPaths();
 
     /// <summary>
