@@ -214,6 +214,8 @@ public partial class MainPlayer : PlayerBase
         base.Init();
         // the hero's first buff effect in a fight makes none of the effect control's maps
         fxCtrl?.SizeBuffEffects();
+        // nor does his first speed buff make the map of what it added
+        RoomForSpeedBuffs();
         hasCtrlAwake = false;
         int playerLayer = Layers.NameToLayer("Player");
         VedoEngineExtends.SetMaskLayer(sceneObject, playerLayer);

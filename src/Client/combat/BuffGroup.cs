@@ -19,7 +19,9 @@ public class BuffGroup : Component
     public SceneObject? parentGird;
     public SceneObject? closeBtn;
     public readonly List<BuffItem> allBuff = new();
-    public readonly List<BuffInfo> buffList = new();
+    /// <summary>Buffs shown at once that the list has room for from the start.</summary>
+    public const int BuffsRoom = 16;
+    public readonly List<BuffInfo> buffList = new(BuffsRoom);
 
     private readonly Action<SceneObject> onEntryClick;
 

@@ -20,6 +20,8 @@ public abstract class ChildLayout : Component
     {
         mList.Clear();
         var t = transform;
+        // room for every child, shown or not, so that a child shown later is laid out without growing the list
+        mList.EnsureCapacity(t.childCount);
         for (int i = 0; i < t.childCount; i++)
         {
             var c = t.GetChild(i);

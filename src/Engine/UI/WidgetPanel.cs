@@ -12,10 +12,14 @@ public class WidgetPanel : Component
     /// <summary>What this class keeps for one engine context.</summary>
     internal sealed class Statics
     {
-        internal readonly List<WidgetPanel> sAll = new();
+        // room for the panels a fight shows at once (its flying texts are panels too), so the list does not grow in one
+        internal readonly List<WidgetPanel> sAll = new(PanelsRoom);
     }
 
     private static Statics S => EngineContext.current.panels;
+
+    /// <summary>Enabled panels the list of all has room for from the start.</summary>
+    public const int PanelsRoom = 128;
 
     public enum Clipping
     {

@@ -73,6 +73,34 @@ public sealed class MainPlayerTests : IDisposable
     }
 
     [Fact]
+    public void The_heros_first_speed_buff_costs_no_more_than_a_later_one_and_still_adds_and_takes_off_its_speed()
+    {
+        hero.curMoveSpeed = 6f;
+        hero.CurRealSpeed = 6f;
+        BuffInfo Haste(int kind) => new(kind) { Sort = (int)BuffType.ATTRIBUTEPER, Data1 = (int)ActorPropertyTag.MOVESPD, Value = 5000 };
+        long On(int kind)
+        {
+            info.BuffList.SetInt(kind, Haste(kind));
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            hero.OnBuffUpdate(kind, true);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        // another fighter's speed buff runs the way once, so that what is left is the hero's own
+        var other = rig.Make(9);
+        other.actorInfo!.BuffList.SetInt(5, Haste(5));
+        other.OnBuffUpdate(5, true);
+        other.OnBuffUpdate(5, false);
+        long first = On(5);
+        Assert.Equal(9f, hero.CurRealSpeed, 3);
+        hero.OnBuffUpdate(5, false);
+        Assert.Equal(6f, hero.CurRealSpeed, 3);
+        long later = On(7);
+        Assert.Equal(9f, hero.CurRealSpeed, 3);
+        // the map of what each speed buff added had room for the first one from the hero's set-up
+        Assert.Equal(later, first);
+    }
+
+    [Fact]
     public void The_ring_follows_the_target_and_the_hero_turns_to_it()
     {
         var a = Mob(11, new Vector3(5, 0, 0));

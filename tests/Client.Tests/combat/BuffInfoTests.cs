@@ -159,6 +159,27 @@ public sealed class BuffInfoTests : IDisposable
     }
 
     [Fact]
+    public void A_strips_first_shown_buff_grows_neither_its_list_nor_its_icon_layout_and_shows_the_buff()
+    {
+        var map = new FDictionary();
+        map.SetInt(1, Buff(1));
+        map.SetInt(4, Buff(4)); // not shown
+        var used = new Strip();
+        var fresh = new Strip();
+        used.group.isShowDetail = fresh.group.isShowDetail = false;
+        // the layouts start; a strip filled before makes what only the first fill of all makes
+        rig.Frames(1);
+        Client.hud.HudBars.FillBuffs(used.group, map, null);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Client.hud.HudBars.FillBuffs(fresh.group, map, null);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, made);
+        Assert.Equal(new[] { 1 }, fresh.group.buffList.Select(b => b.BuffTypeID));
+        Assert.Equal(1, fresh.ShownIcons);
+        Assert.Equal("buff_1", fresh.group.toBuffMother!.buffIcon!.spriteName);
+    }
+
+    [Fact]
     public void Without_shown_buffs_the_strip_is_empty_the_panel_hidden_and_the_button_does_nothing()
     {
         var s = new Strip();

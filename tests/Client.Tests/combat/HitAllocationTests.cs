@@ -309,6 +309,26 @@ public sealed class HitAllocationTests : IDisposable
         Assert.Equal(new Vector3(1.5f, 1.2f, 0), text.textJumpPathList[0].toScale);
     }
 
+    [Theory]
+    [InlineData(StateTexter.PathKind.Normal, true)]
+    [InlineData(StateTexter.PathKind.Normal, false)]
+    [InlineData(StateTexter.PathKind.Critical, true)]
+    [InlineData(StateTexter.PathKind.Critical, false)]
+    [InlineData(StateTexter.PathKind.Hold, false)]
+    [InlineData(StateTexter.PathKind.Passive, true)]
+    public void A_text_made_ahead_takes_its_first_path_of_any_kind_without_growing_its_step_list(StateTexter.PathKind path, bool friendly)
+    {
+        var to = new Vector3(0, 3, 1);
+        // the path as a list of its own, worked out first so that only the text's own list is measured
+        var expected = StateTexter.Steps(path, friendly, Vector3.Zero, to);
+        var steps = StateTexter.Make().textJumpPathList;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        StateTexter.AddSteps(steps, path, friendly, Vector3.Zero, to);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, made);
+        Assert.Equal(expected, steps);
+    }
+
     [Fact]
     public void A_field_start_makes_the_texts_and_bars_a_fight_takes_once()
     {

@@ -29,7 +29,10 @@ public class StateTexter : Component
     public static readonly float[] fixedFriendRotation = [0f, 1f];
     public static readonly float[] fixedEnemyRotation = [4f, 1f];
     public LabelWidget? mLabel;
-    public readonly List<TextJumpPath> textJumpPathList = new();
+    /// <summary>The most steps a path has.</summary>
+    public const int MostSteps = 4;
+    /// <summary>The steps left, with room for the longest path from the start, so that a text's first flight grows no list.</summary>
+    public readonly List<TextJumpPath> textJumpPathList = new(MostSteps);
     public float deltTime, startTime, curDuration;
     public Vector3 curFrom, curScale;
     public TextJumpPath curTextJumpPath;

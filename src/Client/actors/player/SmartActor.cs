@@ -30,6 +30,12 @@ public class SmartActor : Actor
     private ActorInfo? registeredInfo;
     // what each speed buff really added to the real speed, by buff type
     private readonly Dictionary<int, float> appliedSpeed = new();
+
+    /// <summary>Speed buffs at once that the map of what each added has room for once <see cref="RoomForSpeedBuffs"/> has run.</summary>
+    public const int SpeedBuffsRoom = 4;
+
+    /// <summary>Makes room now for <see cref="SpeedBuffsRoom"/> speed buffs, so that the first ones to come make no map; clearing keeps it.</summary>
+    protected void RoomForSpeedBuffs() => appliedSpeed.EnsureCapacity(SpeedBuffsRoom);
     private ActorInfo? registeredHeroInfo;
     private bool settingsRegistered;
 
