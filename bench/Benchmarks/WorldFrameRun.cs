@@ -27,7 +27,7 @@ internal static class WorldFrameRun
             var figures = StartupRun.Launch(desktop, "--world-report --data-dir " + data);
             foreach (var run in new[] { "city-idle", "city-walk", "field-idle", "field-fight" })
                 if (figures.TryGetValue(run + "-bytes-per-frame", out var main))
-                    Console.WriteLine($"{run}: main thread {main} bytes per frame, other threads " +
+                    Console.WriteLine($"{run}: main thread {main} bytes per frame ({figures.GetValueOrDefault(run + "-bytes", "?")} in all), other threads " +
                         $"{figures.GetValueOrDefault(run + "-other-threads-bytes-per-frame", "?")} bytes per frame " +
                         $"({figures.GetValueOrDefault(run + "-frames", "?")} frames)");
             if (figures.TryGetValue("field-fight-hits", out var hits))

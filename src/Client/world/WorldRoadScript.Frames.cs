@@ -38,8 +38,16 @@ public sealed partial class WorldRoadScript
     /// <summary>Hits on the hero's targets seen while the fight was measured (a drop of a target's HP).</summary>
     public int fightHitsMeasured { get; private set; }
 
-    /// <summary>Bytes allocated per frame over a run of frames: by the main thread and by every other thread.</summary>
-    public readonly record struct FrameAllocation(string name, int frames, long mainBytesPerFrame, long otherBytesPerFrame);
+    /// <summary>
+    /// Bytes allocated over a run of frames, by the main thread and by every other thread: in all, and per
+    /// frame rounded down (so a run that allocates less than a byte a frame shows 0 per frame, and its
+    /// bytes in all say what it did allocate).
+    /// </summary>
+    public readonly record struct FrameAllocation(string name, int frames, long mainBytes, long otherBytes)
+    {
+        public long mainBytesPerFrame => frames > 0 ? mainBytes / frames : 0;
+        public long otherBytesPerFrame => frames > 0 ? otherBytes / frames : 0;
+    }
 
     // the running sums of a figure measured in several runs (the walks)
     private string? tallyName;
@@ -102,7 +110,7 @@ public sealed partial class WorldRoadScript
         tallyFrames += ran;
         tallyMain += mainBytes;
         tallyOther += Math.Max(0, otherBytes);
-        var figure = new FrameAllocation(name, tallyFrames, tallyMain / tallyFrames, tallyOther / tallyFrames);
+        var figure = new FrameAllocation(name, tallyFrames, tallyMain, tallyOther);
         if (frameFigures.Count > 0 && frameFigures[^1].name == name)
             frameFigures[^1] = figure;
         else
