@@ -6,8 +6,8 @@ namespace Benchmarks;
 
 /// <summary>
 /// How the codec benchmarks run, whatever job the command line names: with the collector and the
-/// compilation settings the game runs with (workstation, blocking, the same large-object threshold; no
-/// profile gathered, the same delay before counting calls), and with enough warm-up and
+/// compilation settings the game runs with (workstation, blocking, the same large-object threshold, the
+/// same delay before counting calls), and with enough warm-up and
 /// measured iterations that a copy of a few dozen bytes, which one busy moment on the machine can
 /// double, settles to the same figure run after run. Each case starts in two processes, so that
 /// where one process happened to lay out its arrays does not decide the figure. Where it can be
@@ -23,7 +23,6 @@ public sealed class CodecRunConfig : ManualConfig
             .WithGcConcurrent(false)
             .WithGcForce(true)
             .WithEnvironmentVariable("DOTNET_GCLOHThreshold", "50000")
-            .WithEnvironmentVariable("DOTNET_TieredPGO", "0")
             .WithEnvironmentVariable("DOTNET_TC_CallCountingDelayMs", "3E8")
             .WithLaunchCount(2)
             .WithWarmupCount(6)
