@@ -48,9 +48,10 @@ public sealed class StartupReport
     /// <summary>The first token of the printed line.</summary>
     public const string Tag = "startup-report";
 
-    // each step with the time it ended; made into "ms after the process started" once the report is
-    // printed, since asking for the process's start time costs the first caller tens of milliseconds
-    private static readonly System.Collections.Concurrent.ConcurrentQueue<(string step, DateTime at)> marks = new();
+    // each step with the time it ended, made into "ms after the process started" once the report is
+    // printed, since asking for the process's start time costs the first caller tens of milliseconds;
+    // and each stalled frame's figures
+    private static readonly StartupSteps steps = new();
 
     /// <summary>Whether this run prints the report; the steps are noted only then.</summary>
     public static bool Enabled { get; set; }
@@ -59,15 +60,7 @@ public sealed class StartupReport
     public static void Mark(string step)
     {
         if (!Enabled) return;
-        marks.Enqueue((step, DateTime.UtcNow));
-    }
-
-    /// <summary>The steps noted, as "step-ms=N" (ms after the process started) or, for a stall's figures, "key=value" as noted.</summary>
-    private static string MarksText()
-    {
-        var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
-        return string.Join(' ', marks.Select(m => m.at == default ? m.step
-            : string.Create(CultureInfo.InvariantCulture, $"{m.step}-ms={(m.at - started).TotalMilliseconds:F0}")));
+        steps.Step(step);
     }
 
     /// <summary>Called before every frame; false once the report is printed.</summary>
@@ -108,10 +101,7 @@ public sealed class StartupReport
             }
             if (ms > StallMs)
             {
-                marks.Enqueue((string.Create(CultureInfo.InvariantCulture, $"stall-frame{frame - 1}-{lastState}={ms:F0}"), default));
-                // the share of it the collector held every thread, and the collections by generation (0/1/2)
-                marks.Enqueue((string.Create(CultureInfo.InvariantCulture, $"gc-frame{frame - 1}={gcMs:F1}"), default));
-                marks.Enqueue((string.Create(CultureInfo.InvariantCulture, $"collections-frame{frame - 1}={d0}/{d1}/{d2}"), default));
+                steps.Stall(frame - 1, lastState, ms, gcMs, d0, d1, d2);
             }
             if (ms > slowestMs)
             {
@@ -140,7 +130,7 @@ public sealed class StartupReport
             return true;
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocAtStart) / MeasuredFrames;
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{Tag} login-window-ms={loginMs:F0} login-frame={loginFrame} slowest-frame-ms={slowestMs:F0} slowest-state={slowestState} idle-bytes-per-frame={perFrame} jit-methods={jitMethods} jit-ms={jitMs:F0} collections={collections} gc-pause-ms={gcPauseMs:F0} cpu-ms={cpuMs:F0}{mainThreadTimes} {MarksText()}"));
+            $"{Tag} login-window-ms={loginMs:F0} login-frame={loginFrame} slowest-frame-ms={slowestMs:F0} slowest-state={slowestState} idle-bytes-per-frame={perFrame} jit-methods={jitMethods} jit-ms={jitMs:F0} collections={collections} gc-pause-ms={gcPauseMs:F0} cpu-ms={cpuMs:F0}{mainThreadTimes} {steps.Text(Process.GetCurrentProcess().StartTime.ToUniversalTime())}"));
         Console.Out.Flush();
         return false;
     }

@@ -32,6 +32,17 @@ public sealed class HeadlessEngine : IDisposable
 
     public void Frames(int n) => host.RunFrames(n);
 
+    /// <summary>What one draw allocates on this thread, within a frame of the backend.</summary>
+    public long DrawCost(Action<IBackend> draw)
+    {
+        backend.BeginFrame(Color32.Black);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        draw(backend);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        backend.EndFrame();
+        return made;
+    }
+
     public void Dispose()
     {
         host.Shutdown();

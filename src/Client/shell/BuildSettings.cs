@@ -45,50 +45,6 @@ public sealed class BuildSettings
         return b.versionName + " (" + b.versionCode + ")";
     }
 
-    /// <summary>
-    /// "name (code)" from settings JSON read as <see cref="Parse"/> reads it; null unless every
-    /// property it knows has the kind of value the full read takes (so that read would give the
-    /// same version), or when the text is not well formed.
-    /// </summary>
-    public static string? ScanVersion(string? json)
-    {
-        if (string.IsNullOrWhiteSpace(json))
-            return null;
-        string name = "", code = "";
-        try
-        {
-            var reader = new Utf8JsonReader(System.Text.Encoding.UTF8.GetBytes(json),
-                new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
-                return null;
-            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
-            {
-                bool isName = reader.ValueTextEquals(nameof(versionName));
-                bool isCode = reader.ValueTextEquals(nameof(versionCode));
-                bool isInt = reader.ValueTextEquals(nameof(serverPort)) || reader.ValueTextEquals(nameof(signingKeyPieceStart));
-                bool isText = isName || isCode || reader.ValueTextEquals(nameof(serverHost)) || reader.ValueTextEquals(nameof(webServiceUrl))
-                    || reader.ValueTextEquals(nameof(gameId)) || reader.ValueTextEquals(nameof(signingKey))
-                    || reader.ValueTextEquals(nameof(channelId)) || reader.ValueTextEquals(nameof(platformPassValue));
-                if (!reader.Read())
-                    return null;
-                if (isInt && (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out _)))
-                    return null;
-                if (isText && reader.TokenType != JsonTokenType.String)
-                    return null;
-                if (isName) name = reader.GetString()!;
-                else if (isCode) code = reader.GetString()!;
-                else if (!isInt && !isText) reader.Skip();
-            }
-            if (reader.TokenType != JsonTokenType.EndObject || reader.Read())
-                return null;
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException)
-        {
-            return null;
-        }
-        return name + " (" + code + ")";
-    }
-
     public DebugConfig ToDebugConfig() => new()
     {
         URL = webServiceUrl,
@@ -99,6 +55,18 @@ public sealed class BuildSettings
         VersionName = versionName,
         KeyPieceStart = signingKeyPieceStart,
     };
+
+    /// <summary>
+    /// The fields <see cref="Parse"/> reads, each with the kind of value it takes: the version scan
+    /// knows the settings by these, and passes over any other property as the full read does.
+    /// </summary>
+    internal static readonly (string Name, Type Kind)[] Fields =
+    [
+        (nameof(serverHost), typeof(string)), (nameof(serverPort), typeof(int)), (nameof(webServiceUrl), typeof(string)),
+        (nameof(gameId), typeof(string)), (nameof(signingKey), typeof(string)), (nameof(signingKeyPieceStart), typeof(int)),
+        (nameof(channelId), typeof(string)), (nameof(versionCode), typeof(string)), (nameof(versionName), typeof(string)),
+        (nameof(platformPassValue), typeof(string)),
+    ];
 
     /// <summary>Reads settings JSON; null (with a log line) when it cannot be read.</summary>
     public static BuildSettings? Parse(string? json)
@@ -115,6 +83,57 @@ public sealed class BuildSettings
             return null;
         }
     }
+
+    /// <summary>
+    /// "name (code)" from settings JSON read as <see cref="Parse"/> reads it; null unless every
+    /// field of <see cref="Fields"/> in it has the kind of value the full read takes (so that read
+    /// would give the same version), or when the text is not well formed.
+    /// </summary>
+    public static string? ScanVersion(string? json)
+    {
+        if (string.IsNullOrWhiteSpace(json))
+            return null;
+        string name = "", code = "";
+        try
+        {
+            var reader = new Utf8JsonReader(System.Text.Encoding.UTF8.GetBytes(json),
+                new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+                return null;
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                bool isName = reader.ValueTextEquals(nameof(versionName));
+                bool isCode = reader.ValueTextEquals(nameof(versionCode));
+                Type? kind = null;
+                foreach (var (field, fieldKind) in Fields)
+                    if (reader.ValueTextEquals(field))
+                    {
+                        kind = fieldKind;
+                        break;
+                    }
+                if (!reader.Read())
+                    return null;
+                if (kind == null)
+                    reader.Skip();
+                else if (!Takes(ref reader, kind))
+                    return null;
+                else if (isName) name = reader.GetString()!;
+                else if (isCode) code = reader.GetString()!;
+            }
+            if (reader.TokenType != JsonTokenType.EndObject || reader.Read())
+                return null;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            return null;
+        }
+        return name + " (" + code + ")";
+    }
+
+    /// <summary>Whether the value at the reader is one the full read takes for a field of this kind; false for a kind the scan does not check.</summary>
+    private static bool Takes(ref Utf8JsonReader reader, Type kind) =>
+        kind == typeof(string) ? reader.TokenType == JsonTokenType.String
+        : kind == typeof(int) && reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out _);
 
     /// <summary>The file when given and readable, else the built-in settings.</summary>
     public static BuildSettings Load(string? file)

@@ -50,6 +50,29 @@ public sealed class BuildSettingsTests
     }
 
     [Fact]
+    public void The_scan_knows_every_field_the_full_read_takes_with_the_kind_it_takes()
+    {
+        var read = BuildSettingsJson.Default.BuildSettings.Properties.Select(p => (p.Name, p.PropertyType)).OrderBy(f => f.Name, StringComparer.Ordinal);
+
+        Assert.Equal(read, BuildSettings.Fields.OrderBy(f => f.Name, StringComparer.Ordinal));
+    }
+
+    public static TheoryData<string> FieldNames => new(BuildSettings.Fields.Select(f => f.Name));
+
+    [Theory]
+    [MemberData(nameof(FieldNames))]
+    public void Each_field_of_its_own_kind_is_read_past_and_of_another_kind_left_to_the_full_read(string field)
+    {
+        var kind = BuildSettings.Fields.Single(f => f.Name == field).Kind;
+        string fitting = kind == typeof(int) ? "27" : "\"27\"", other = kind == typeof(int) ? "\"27\"" : "27";
+        string Text(string value) => "{\"versionName\": \"1\", \"" + field + "\": " + value + ", \"versionCode\": \"2\"}";
+
+        Assert.Equal(FullRead(Text(fitting)), BuildSettings.ScanVersion(Text(fitting)));
+        Assert.Null(BuildSettings.Parse(Text(other)));
+        Assert.Null(BuildSettings.ScanVersion(Text(other)));
+    }
+
+    [Fact]
     public void The_built_in_version_is_the_one_the_built_in_settings_give()
     {
         var builtIn = BuildSettings.BuiltIn;

@@ -34,13 +34,7 @@ public sealed class ShapeModelFirstDrawTests : IDisposable
         Drawn(first);
         Drawn(first);
         var next = Figure("next");
-        var b = _engine.backend;
-        b.BeginFrame(Color32.Black);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        next.Draw(b);
-        long made = GC.GetAllocatedBytesForCurrentThread() - before;
-        b.EndFrame();
-        Assert.Equal(0, made);
+        Assert.Equal(0, _engine.DrawCost(next.Draw));
         Assert.Null(next.material);
     }
 

@@ -30,21 +30,10 @@ public sealed class CameraDrawAllocationTests : IDisposable
         var b = _engine.backend;
         long fewest = long.MaxValue;
         for (int round = 0; round < 3; round++)
-            fewest = Math.Min(fewest, DrawCost(cam));
+            fewest = Math.Min(fewest, _engine.DrawCost(cam.Draw));
         Assert.Equal(0, fewest);
         // every mesh and every figure part was drawn
         Assert.True(b.stats.frameMeshCalls > 4 * 2, "mesh draws: " + b.stats.frameMeshCalls);
-    }
-    /// <summary>What one draw of the camera allocates, within a frame of the backend.</summary>
-    private long DrawCost(Camera cam)
-    {
-        var b = _engine.backend;
-        b.BeginFrame(Color32.Black);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        cam.Draw(b);
-        long made = GC.GetAllocatedBytesForCurrentThread() - before;
-        b.EndFrame();
-        return made;
     }
 
     private sealed class Marker : IDrawable3D
@@ -68,7 +57,7 @@ public sealed class CameraDrawAllocationTests : IDisposable
                 markers.Add(m);
                 Camera.Register(m);
             }
-            long made = DrawCost(cam);
+            long made = _engine.DrawCost(cam.Draw);
             if (count > 8)
                 Assert.Equal(0, made);
         }
