@@ -671,6 +671,11 @@ public partial class GameCenter : Game
 
     protected virtual void UpdateAssetState(State s)
     {
+        // the resident windows initConfig caches are built meanwhile, one a frame, once the update
+        // window is up: the update mostly waits (unpacking, the patch server, the tables), and the
+        // windows read no table
+        if (!isDevelopmentPattern && !isPlatform && uIMng != null && uIMng.Exists(GUIType.UPDATEASSET))
+            uIMng.CacheNextCommonWindow();
     }
 
     // ---- "awake" ----

@@ -161,6 +161,46 @@ public sealed class WindowManagerTests : IDisposable
         Assert.Equal(new[] { GUIType.NONE }, w.mng.openedTypeList);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(7)]
+    public void Resident_windows_built_ahead_end_as_CacheCommonUI_alone_builds_them(int ahead)
+    {
+        var residents = new[] { GUIType.LITTLEMAP, GUIType.TASK, GUIType.MAINFIGHT, GUIType.SKILLRELEASE, GUIType.SCENETIP, GUIType.NEWBIEGUIDE };
+        Templates(false, 0, residents);
+        var paths = residents.SelectMany(UIMng.GetUIByType).ToArray();
+        int tableLoads = 0;
+        UIServices.LoadUITextTable = () => tableLoads++;
+        for (int i = 0; i < ahead; i++)
+            Assert.True(w.mng.CacheNextCommonWindow());
+        Assert.Equal(paths.Take(ahead), w.mng.uiDictionary.Keys);
+        Assert.Equal(0, tableLoads);                      // the text table waits for CacheCommonUI
+        var builtAhead = paths.Take(ahead).Select(p => Wnd(p)).ToArray();
+
+        w.mng.CacheCommonUI();
+        Assert.Equal(paths, w.mng.uiDictionary.Keys);     // the same windows, in the same order
+        Assert.Equal(builtAhead, paths.Take(ahead).Select(p => Wnd(p)));
+        Assert.All(paths.Select(p => Wnd(p)!), g => Assert.True(g.DontDestroy && !g.sceneObject.activeSelf && g.opens == 0 && g.closes == 0));
+        Assert.Equal(1, tableLoads);
+        Assert.False(w.mng.CacheNextCommonWindow());      // nothing more is built ahead once cached
+        Assert.Equal(paths.Length, w.mng.uiDictionary.Count);
+    }
+
+    [Fact]
+    public void A_resident_window_built_ahead_and_gone_is_built_again()
+    {
+        Templates(false, 0, GUIType.LITTLEMAP, GUIType.TASK, GUIType.MAINFIGHT, GUIType.SKILLRELEASE, GUIType.SCENETIP, GUIType.NEWBIEGUIDE);
+        Assert.True(w.mng.CacheNextCommonWindow());
+        var map = Wnd("mainUI/Map_q71")!;
+        w.mng.ReleaseGUI<ProbeWnd>("mainUI/Map_q71");
+        w.Frames();
+        w.mng.CacheCommonUI();
+        Assert.NotSame(map, Wnd("mainUI/Map_q71"));
+        Assert.Equal(7, w.mng.uiDictionary.Count);
+        Assert.True(Wnd("mainUI/Map_q71")!.DontDestroy);
+    }
+
     [Fact]
     public void Tick_frees_one_window_closed_for_a_minute()
     {

@@ -385,16 +385,47 @@ public sealed partial class UIMng : Component
 
     // ---- resident windows and freeing ----
 
+    // the resident windows' types; their resource paths are built in this order
+    private static readonly GUIType[] CommonTypes =
+        { GUIType.LITTLEMAP, GUIType.TASK, GUIType.MAINFIGHT, GUIType.SKILLRELEASE, GUIType.SCENETIP, GUIType.NEWBIEGUIDE };
+
+    // made on first use: the path table is another part's static, not ready while this part's are set
+    private static string[]? commonPaths;
+    private static string[] CommonPaths => commonPaths ??= CommonTypes.SelectMany(GetUIByType).ToArray();
+
+    // how many of the resident windows, in their order, were built ahead of CacheCommonUI
+    private int commonBuiltAhead;
+    private bool commonCached;
+
+    /// <summary>
+    /// Builds the next resident window of <see cref="CacheCommonUI"/> ahead of it, one a call, closed as it
+    /// would build it; false once every one is built or CacheCommonUI has run. Their builds read no table,
+    /// so they can be made while the start waits for the tables; CacheCommonUI then builds only the rest
+    /// and loads the text table as before.
+    /// </summary>
+    public bool CacheNextCommonWindow()
+    {
+        if (commonCached || commonBuiltAhead >= CommonPaths.Length)
+            return false;
+        CacheCommonWindow(CommonPaths[commonBuiltAhead++]);
+        if (commonBuiltAhead == CommonPaths.Length)
+            Client.shell.StartupMarks.Mark("common-windows");
+        return true;
+    }
+
     public void CacheCommonUI()
     {
-        var paths = new List<string>();
-        foreach (var t in new[] { GUIType.LITTLEMAP, GUIType.TASK, GUIType.MAINFIGHT, GUIType.SKILLRELEASE, GUIType.SCENETIP, GUIType.NEWBIEGUIDE })
-            paths.AddRange(GetUIByType(t));
-        foreach (var path in paths)
-            GenGUI(path, false, GUIType.NONE, SubGUIType.NONE, GUIType.NONE, w => w.DontDestroy = true, false);
+        // those built ahead are left as they were built: made again only if they have gone since
+        for (int i = 0; i < CommonPaths.Length; i++)
+            if (i >= commonBuiltAhead || Cached(CommonPaths[i]) == null)
+                CacheCommonWindow(CommonPaths[i]);
+        commonCached = true;
         UIServices.LoadUITextTable?.Invoke();
         Log.Info(string.Format("CacheCommonUI,Count={0}----", uiDictionary.Count));
     }
+
+    private void CacheCommonWindow(string path) =>
+        GenGUI(path, false, GUIType.NONE, SubGUIType.NONE, GUIType.NONE, w => w.DontDestroy = true, false);
 
     /// <summary>Frees the first window (in cache order) that has stayed closed long enough; at most one per call.</summary>
     public void Tick()
