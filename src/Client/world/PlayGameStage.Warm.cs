@@ -21,6 +21,9 @@ public partial class PlayGameStage
     /// <summary>Buff effects the warm-up keeps ready at most, every name together.</summary>
     public const int BuffEffectsWarmed = 8;
 
+    /// <summary>Spare entries for delayed calls made ahead: the footstep loops, drops and monsters' timed calls waiting at once.</summary>
+    public const int InvokesWarmed = 32;
+
     /// <summary>Empty rooms kept for the cells that the stage's objects walk, spawn and fall into first.</summary>
     public const int SectorRoomsWarmed = 64;
 
@@ -29,7 +32,7 @@ public partial class PlayGameStage
     /// the drop records and drops, a model of each monster kind and the buff effects its skills can show
     /// (the three loading side by side), then the name labels for the
     /// drops kept and the monsters shown, the HP bars, the state texts and the hit records, kept hit
-    /// results, buff records and casts, rooms for the cells the objects come into first, and head-text
+    /// results, buff records and casts, rooms for the cells the objects come into first, spare delayed calls, and head-text
     /// views and id keys for the objects that enter, the target frame's labels of the monsters' names, and the
     /// strike-sound lists of the skills the fighters cast.
     /// Nothing for a scene without monsters.
@@ -55,6 +58,7 @@ public partial class PlayGameStage
         BuffInfo.FillSpare(BuffInfo.SpareFilledAhead);
         GameCenter.abilityMng?.FillServerCasts(AbilityMng.MaxKeptServerCasts);
         FillSectorRooms(SectorRoomsWarmed);
+        Component.FillInvokesAhead(InvokesWarmed);
         WarmEntering();
         WarmTargetNames(monsters);
         WarmStrikeSounds(performances);

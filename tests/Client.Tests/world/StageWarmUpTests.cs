@@ -120,6 +120,8 @@ public sealed class StageWarmUpTests : StageTests, IClassFixture<SampleTables>
         Assert.Equal(Spawner.StateTextersKept, spawner.PooledCount(StateTexter.PoolName));
         Assert.True(AbilityResultInfo.SpareCount >= AbilityResultInfo.SpareFilledAhead);
         Assert.Equal(PlayGameStage.SectorRoomsWarmed, stage.SectorRoomsFree);
+        // spare entries for the delayed calls the fight's first footstep loops and timed calls make
+        Assert.True(Component.InvokesAhead >= PlayGameStage.InvokesWarmed);
         // views for the head texts of the monsters entering and boxes for their ids and the drops' as keys
         Assert.Equal(HeadTextStacker.ViewsKept, HeadTextCtrl.FindStacker()!.keptViews);
         Assert.Equal(FDictionary.IdKeysKept, FDictionary.IdKeysAhead);
