@@ -46,6 +46,7 @@ public partial class PlayGameStage
         var models = StartRoutine(Monster.FillModels(this, monsters), WarmRoutineName);
         var performances = PerformancesOfScene(SceneID, GameCenter.mainPlayerMng?.MainPlayerInfo?.Prof ?? 0);
         var effects = StartRoutine(FillBuffEffects(BuffEffectsOf(performances)), WarmRoutineName);
+        FDictionary.FillIntKeys(BuffKindsOf(performances));
         yield return FillDrops();
         while (!(models.isDone && effects.isDone) && !destroyed)
             yield return null;
@@ -120,14 +121,42 @@ public partial class PlayGameStage
     private static List<string> BuffEffectsOf(List<int> performances)
     {
         var names = new List<string>();
+        foreach (var buff in BuffsOf(performances))
+        {
+            string effect = SkillRows.Buff(buff.buffId)?.effect_res ?? "";
+            if (effect.Length > 0 && effect != "0")
+                AddOnce(names, effect);
+        }
+        return names;
+    }
+
+    /// <summary>
+    /// The buff kinds the skills of the hero's profession and of the scene's monsters can apply, each once:
+    /// a buff's kind is its row's id, the key the actors' buff maps file it under.
+    /// </summary>
+    public static List<int> BuffKindsOfScene(int sceneIndex, int heroProf) =>
+        BuffKindsOf(PerformancesOfScene(sceneIndex, heroProf));
+
+    private static List<int> BuffKindsOf(List<int> performances)
+    {
+        var kinds = new List<int>();
+        foreach (var buff in BuffsOf(performances))
+            AddOnce(kinds, buff.buffId);
+        return kinds;
+    }
+
+    // the buffs of the performances' first levels, on their targets, then on the caster
+    private static IEnumerable<SkillLvBuff> BuffsOf(List<int> performances)
+    {
         foreach (int performance in performances)
         {
             if (SkillRows.LvData(performance, 1) is not { } lv)
                 continue;
-            AddBuffEffects(lv.targetBuff, names);
-            AddBuffEffects(lv.selfBuff, names);
+            foreach (var buff in lv.targetBuff)
+                yield return buff;
+            foreach (var buff in lv.selfBuff)
+                yield return buff;
         }
-        return names;
     }
 
     /// <summary>
@@ -188,16 +217,6 @@ public partial class PlayGameStage
         if (groups.TryGetValue(rune, out var members))
             foreach (int member in members)
                 AddOnce(performances, member);
-    }
-
-    private static void AddBuffEffects(List<SkillLvBuff> buffs, List<string> names)
-    {
-        foreach (var buff in buffs)
-        {
-            string effect = SkillRows.Buff(buff.buffId)?.effect_res ?? "";
-            if (effect.Length > 0 && effect != "0")
-                AddOnce(names, effect);
-        }
     }
 
     private static void AddOnce<T>(List<T> list, T value)
