@@ -41,6 +41,19 @@ public class FDictionary : IEnumerable<KeyValuePair<object, object?>>
     /// </summary>
     public void SetInt(int key, object? value) => byInt[key] = value;
 
+    /// <summary>
+    /// Makes the boxes of those int keys ahead (a stage's buff kinds), on this thread, while room is left
+    /// among the kept ones: a new key of one of those numbers (<see cref="SetInt"/>) then takes its box.
+    /// </summary>
+    public static void FillIntKeys(IEnumerable<int> keys)
+    {
+        foreach (int key in keys)
+        {
+            if (!BoxedInts.Fill(key))
+                return;
+        }
+    }
+
     /// <summary>The value under a ulong key, found without boxing it; null when none.</summary>
     public object? ById(ulong id) => byId.TryGetValue(id, out var v) ? v : null;
 
@@ -103,6 +116,18 @@ public class FDictionary : IEnumerable<KeyValuePair<object, object?>>
     {
         public const int Kept = 1024;
         [ThreadStatic] private static Dictionary<int, object>? boxes;
+
+        /// <summary>Keeps a box for the number made now; false when the kept ones are full (nothing is let go).</summary>
+        public static bool Fill(int value)
+        {
+            var kept = boxes ??= new Dictionary<int, object>(Kept);
+            if (kept.ContainsKey(value))
+                return true;
+            if (kept.Count >= Kept)
+                return false;
+            kept.Add(value, value);
+            return true;
+        }
 
         public static object Of(int value)
         {

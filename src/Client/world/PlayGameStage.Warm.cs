@@ -21,6 +21,9 @@ public partial class PlayGameStage
     /// <summary>Buff effects the warm-up keeps ready at most, every name together.</summary>
     public const int BuffEffectsWarmed = 8;
 
+    /// <summary>Spare entries for delayed calls made ahead: the footstep loops, drops and monsters' timed calls waiting at once.</summary>
+    public const int InvokesWarmed = 32;
+
     /// <summary>Empty rooms kept for the cells that the stage's objects walk, spawn and fall into first.</summary>
     public const int SectorRoomsWarmed = 64;
 
@@ -29,7 +32,7 @@ public partial class PlayGameStage
     /// the drop records and drops, a model of each monster kind and the buff effects its skills can show
     /// (the three loading side by side), then the name labels for the
     /// drops kept and the monsters shown, the HP bars, the state texts and the hit records, kept hit
-    /// results, buff records and casts, rooms for the cells the objects come into first, and head-text
+    /// results, buff records and casts, rooms for the cells the objects come into first, spare delayed calls, and head-text
     /// views and id keys for the objects that enter, the target frame's labels of the monsters' names, and the
     /// strike-sound lists of the skills the fighters cast.
     /// Nothing for a scene without monsters.
@@ -43,6 +46,7 @@ public partial class PlayGameStage
         var models = StartRoutine(Monster.FillModels(this, monsters), WarmRoutineName);
         var performances = PerformancesOfScene(SceneID, GameCenter.mainPlayerMng?.MainPlayerInfo?.Prof ?? 0);
         var effects = StartRoutine(FillBuffEffects(BuffEffectsOf(performances)), WarmRoutineName);
+        FDictionary.FillIntKeys(BuffKindsOf(performances));
         yield return FillDrops();
         while (!(models.isDone && effects.isDone) && !destroyed)
             yield return null;
@@ -55,6 +59,7 @@ public partial class PlayGameStage
         BuffInfo.FillSpare(BuffInfo.SpareFilledAhead);
         GameCenter.abilityMng?.FillServerCasts(AbilityMng.MaxKeptServerCasts);
         FillSectorRooms(SectorRoomsWarmed);
+        Component.FillInvokesAhead(InvokesWarmed);
         WarmEntering();
         WarmTargetNames(monsters);
         WarmStrikeSounds(performances);
@@ -116,14 +121,42 @@ public partial class PlayGameStage
     private static List<string> BuffEffectsOf(List<int> performances)
     {
         var names = new List<string>();
+        foreach (var buff in BuffsOf(performances))
+        {
+            string effect = SkillRows.Buff(buff.buffId)?.effect_res ?? "";
+            if (effect.Length > 0 && effect != "0")
+                AddOnce(names, effect);
+        }
+        return names;
+    }
+
+    /// <summary>
+    /// The buff kinds the skills of the hero's profession and of the scene's monsters can apply, each once:
+    /// a buff's kind is its row's id, the key the actors' buff maps file it under.
+    /// </summary>
+    public static List<int> BuffKindsOfScene(int sceneIndex, int heroProf) =>
+        BuffKindsOf(PerformancesOfScene(sceneIndex, heroProf));
+
+    private static List<int> BuffKindsOf(List<int> performances)
+    {
+        var kinds = new List<int>();
+        foreach (var buff in BuffsOf(performances))
+            AddOnce(kinds, buff.buffId);
+        return kinds;
+    }
+
+    // the buffs of the performances' first levels, on their targets, then on the caster
+    private static IEnumerable<SkillLvBuff> BuffsOf(List<int> performances)
+    {
         foreach (int performance in performances)
         {
             if (SkillRows.LvData(performance, 1) is not { } lv)
                 continue;
-            AddBuffEffects(lv.targetBuff, names);
-            AddBuffEffects(lv.selfBuff, names);
+            foreach (var buff in lv.targetBuff)
+                yield return buff;
+            foreach (var buff in lv.selfBuff)
+                yield return buff;
         }
-        return names;
     }
 
     /// <summary>
@@ -184,16 +217,6 @@ public partial class PlayGameStage
         if (groups.TryGetValue(rune, out var members))
             foreach (int member in members)
                 AddOnce(performances, member);
-    }
-
-    private static void AddBuffEffects(List<SkillLvBuff> buffs, List<string> names)
-    {
-        foreach (var buff in buffs)
-        {
-            string effect = SkillRows.Buff(buff.buffId)?.effect_res ?? "";
-            if (effect.Length > 0 && effect != "0")
-                AddOnce(names, effect);
-        }
     }
 
     private static void AddOnce<T>(List<T> list, T value)

@@ -35,7 +35,10 @@ public sealed class Animation : Component
 
     private readonly List<AnimationState> _states = new();
     private readonly Dictionary<string, AnimationState> _byName = new(StringComparer.Ordinal);
-    private readonly List<QueuedPlay> _queue = new();
+    /// <summary>Queued plays a figure has room for from the start (a copy too), as much as its first queued play would grow it to: a random idle queues the idle behind it.</summary>
+    internal const int QueueRoom = 4;
+
+    private readonly List<QueuedPlay> _queue = new(QueueRoom);
     private Pose _pose;
 
     private struct QueuedPlay
@@ -115,6 +118,9 @@ public sealed class Animation : Component
         }
         return new AnimationState(name, clip);
     }
+
+    // a copy's queue is made afresh, empty and without room: it takes the same room as the original's
+    protected override void OnCloned() => _queue.EnsureCapacity(QueueRoom);
 
     /// <summary>A figure that goes hands its play states to the stock, so the next figure's clips
     /// take them instead of new ones; the states leave this figure, which then holds no clips.</summary>

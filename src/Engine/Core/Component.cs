@@ -112,6 +112,18 @@ public abstract class Component
         Invokes.Add(this, call, delaySeconds, repeatSeconds);
     }
 
+    /// <summary>
+    /// Makes spare entries for delayed calls ahead, until that many wait (at most <see cref="InvokesKeptAhead"/>),
+    /// so that more calls waiting at once than ever before take them instead of new ones; a stage calls it as it loads.
+    /// </summary>
+    public static void FillInvokesAhead(int count) => Invokes.Fill(Math.Min(count, InvokesKeptAhead));
+
+    /// <summary>Spare entries for delayed calls waiting now, for the next calls to take.</summary>
+    public static int InvokesAhead => Invokes.FreeCount;
+
+    /// <summary>Spare entries for delayed calls made ahead at most.</summary>
+    public const int InvokesKeptAhead = Invokes.MaxFree;
+
     public void CancelInvoke(Action call) => Invokes.Cancel(this, call);
     public void CancelInvoke() => Invokes.Cancel(this, null);
     public bool IsInvoking(Action call) => Invokes.IsInvoking(this, call);

@@ -35,6 +35,8 @@ internal static class Invokes
 
     internal static int count => S.Entries.Count;
 
+    internal static int FreeCount => S.Free.Count;
+
     internal static void Add(Component owner, Action call, float delay, float repeat)
     {
         ArgumentNullException.ThrowIfNull(call);
@@ -47,6 +49,21 @@ internal static class Invokes
         e.repeat = repeat;
         e.cancelled = false;
         s.Entries.Add(e);
+    }
+
+    /// <summary>
+    /// Spare entries made until that many wait (never past <see cref="MaxFree"/>); the calls they are for
+    /// wait beside those waiting now, so the list and the frame's copy of it get room for them all.
+    /// </summary>
+    internal static void Fill(int count)
+    {
+        var s = S;
+        count = Math.Min(count, MaxFree);
+        while (s.Free.Count < count)
+            s.Free.Push(new Entry());
+        int room = s.Entries.Count + s.Free.Count;
+        s.Entries.EnsureCapacity(room);
+        if (s._snapshot.Length < room) s._snapshot = new Entry[room];
     }
 
     internal static void Cancel(Component owner, Action? call)

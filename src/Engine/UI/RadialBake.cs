@@ -10,8 +10,11 @@ internal static class RadialBake
     internal sealed class Statics
     {
         internal readonly Dictionary<SpriteWidget, Entry> sEntries = new();
-        /// <summary>Entries of widgets switched off, with their pixel buffers, for the next fills to take.</summary>
-        internal readonly List<Entry> spare = new();
+        /// <summary>
+        /// Entries of widgets switched off, with their pixel buffers, for the next fills to take; made at its
+        /// bound, so that the first cooldown hidden in a fight keeps its entry without growing the list.
+        /// </summary>
+        internal readonly List<Entry> spare = new(MaxSpare);
     }
 
     /// <summary>At most this many entries wait spare.</summary>

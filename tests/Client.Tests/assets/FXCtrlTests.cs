@@ -47,6 +47,16 @@ public sealed class FXCtrlTests
             while (FXRoot.CurFxCount < FXCtrl.DefaultEffectLimit) new SceneObject("live").AddComponent<FXRoot>();
         }
 
+        /// <summary>Shows hit effect "h1" until each copy the pool keeps for hits has been out once and come back.</summary>
+        public void WarmHitEffect(bool force)
+        {
+            for (int i = 0; i < Client.assets.Spawner.HitEffectsKept + 1; i++)
+            {
+                fx.DoDefEffectFixedPosition("h1", force, 0.5f, Vector3.One, Quaternion.Identity, Vector3.Zero);
+                world.Frames(30);
+            }
+        }
+
         public void Dispose() => world.Dispose();
     }
 
@@ -375,11 +385,7 @@ public sealed class FXCtrlTests
         using var r = new Rig();
         // the list of effects gone back to their pool has had its first one, and each copy the pool
         // keeps for hits has been out once (and made its timed return)
-        for (int i = 0; i < Client.assets.Spawner.HitEffectsKept + 1; i++)
-        {
-            r.fx.DoDefEffectFixedPosition("h1", force, 0.5f, Vector3.One, Quaternion.Identity, Vector3.Zero);
-            r.world.Frames(30);
-        }
+        r.WarmHitEffect(force);
         Assert.True(r.fx.defEffectsDic["h1"]!.isInPool);
         // what the spawner's own spawn of a pooled effect takes (its timed return), without placing
         long spawnStart = GC.GetAllocatedBytesForCurrentThread();
@@ -398,6 +404,33 @@ public sealed class FXCtrlTests
         Assert.False(e.isInPool);
         Assert.Equal(at, e.transform.position);
         Assert.Equal(new Vector3(2, 2, 2), e.transform.localScale);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_actors_first_hit_effect_back_in_its_pool_is_dropped_and_shown_again_at_no_cost(bool copied)
+    {
+        using var r = new Rig();
+        // the spawner's pool and the paths are warmed by another actor
+        r.WarmHitEffect(false);
+        var fx = new SceneObject("fighter").AddComponent<FXCtrl>();
+        if (copied)
+            fx = SceneObject.Instantiate(fx.sceneObject).GetComponent<FXCtrl>()!;
+        fx.DoDefEffectFixedPosition("h1", false, 0.5f, Vector3.One, Quaternion.Identity, Vector3.Zero);
+        var first = fx.defEffectsDic["h1"]!;
+        r.world.Frames(30);
+        Assert.True(first.isInPool);
+
+        var at = new Vector3(1, 2, 3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fx.DoDefEffectFixedPosition("h1", false, 0.5f, Vector3.One, Quaternion.Identity, at);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, used);
+        var again = Assert.Single(fx.defEffectsDic);
+        Assert.Equal("h1", again.Key);
+        Assert.False(again.Value!.isInPool);
+        Assert.Equal(at, again.Value.transform.position);
     }
 
     [Fact]

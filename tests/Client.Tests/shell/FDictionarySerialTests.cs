@@ -60,6 +60,25 @@ public sealed class FDictionarySerialTests
     }
 
     [Fact]
+    public void An_int_key_boxed_ahead_is_taken_by_its_first_entry_as_the_same_key_a_box_made_then_is()
+    {
+        const int kind = 912_345_671, next = 912_345_672;
+        FDictionary.FillIntKeys([kind, next]);
+        var d = new FDictionary(4);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        d.SetInt(kind, "first");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(("first", "first", true, null), (d.ByInt(kind), d[kind], d.ContainsKey(kind), d[(uint)kind]));
+        // an entry of a number boxed before and one of a number boxed now stand side by side and go alike
+        d.SetInt(next, "second");
+        d.SetInt(-912_345_673, "third");
+        d.RemoveInt(kind);
+        d.Remove(-912_345_673);
+        Assert.Equal((false, "second", 1), (d.ContainsInt(kind), d[next], d.Count));
+        Assert.Equal(new object[] { next }, d.Keys);
+    }
+
+    [Fact]
     public void A_kind_that_comes_and_goes_under_an_int_key_makes_no_new_box()
     {
         var d = new FDictionary();

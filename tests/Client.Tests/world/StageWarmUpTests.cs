@@ -120,6 +120,16 @@ public sealed class StageWarmUpTests : StageTests, IClassFixture<SampleTables>
         Assert.Equal(Spawner.StateTextersKept, spawner.PooledCount(StateTexter.PoolName));
         Assert.True(AbilityResultInfo.SpareCount >= AbilityResultInfo.SpareFilledAhead);
         Assert.Equal(PlayGameStage.SectorRoomsWarmed, stage.SectorRoomsFree);
+        // the boxes of the buff kinds the fighters can apply: an actor's first buff of a kind makes no key
+        var buffs = new FDictionary(8);
+        var kinds = PlayGameStage.BuffKindsOfScene(Field, 1);
+        Assert.NotEmpty(kinds);
+        long boxed = GC.GetAllocatedBytesForCurrentThread();
+        foreach (int kind in kinds)
+            buffs.SetInt(kind, null);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - boxed);
+        // spare entries for the delayed calls the fight's first footstep loops and timed calls make
+        Assert.True(Component.InvokesAhead >= PlayGameStage.InvokesWarmed);
         // views for the head texts of the monsters entering and boxes for their ids and the drops' as keys
         Assert.Equal(HeadTextStacker.ViewsKept, HeadTextCtrl.FindStacker()!.keptViews);
         Assert.Equal(FDictionary.IdKeysKept, FDictionary.IdKeysAhead);

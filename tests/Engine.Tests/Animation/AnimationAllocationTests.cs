@@ -135,4 +135,47 @@ public sealed class AnimationAllocationTests : IDisposable
         for (int c = 0; c < Pose.ChannelCount; c++)
             Assert.Equal(fresh.pose[c], next.pose[c]);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFiguresFirstQueuedPlayFindsRoomAndPlaysAfterTheClipBeforeIt(bool copied)
+    {
+        // warm: the first use of each path is not counted
+        Queue(Figure(copied));
+        var anim = Figure(copied);
+        anim.CrossFade("attack1", 0f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        anim.CrossFadeQueued("idle2", 0.2f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1, anim.queuedCount);
+        Assert.False(anim["idle2"]!.enabled);
+
+        // the queued clip waits for the one before it to end, then plays
+        for (int i = 0; i < 20 && anim["attack1"]!.enabled; i++)
+            anim.Advance(0.1f);
+        Assert.False(anim["attack1"]!.enabled);
+        anim.Advance(0.1f);
+        Assert.True(anim["idle2"]!.enabled);
+        Assert.Equal(0, anim.queuedCount);
+    }
+
+    private static void Queue(Engine.Animation anim)
+    {
+        anim.CrossFade("attack1", 0f);
+        anim.CrossFadeQueued("idle2", 0.2f);
+    }
+
+    // a figure made here, or a copy of one whose queue already held a play
+    private static Engine.Animation Figure(bool copied)
+    {
+        var anim = new SceneObject("figure").AddComponent<Engine.Animation>();
+        ProceduralClips.AddMissing(anim);
+        if (!copied)
+            return anim;
+        Queue(anim);
+        var copy = SceneObject.Instantiate(anim.sceneObject).GetComponent<Engine.Animation>()!;
+        ProceduralClips.AddMissing(copy);
+        return copy;
+    }
 }

@@ -260,6 +260,39 @@ public class DrawPassTests
     }
 
     [Fact]
+    public void The_first_radial_fill_hidden_waits_spare_at_no_cost_and_is_taken_again_when_shown()
+    {
+        // the paths are warmed in a context of their own
+        using (var warm = new UiFixture())
+        {
+            var w = CooldownMask(warm);
+            w.fillAmount = 0.5f;
+            warm.Frames();
+            w.sceneObject.SetActive(false);
+        }
+        using var ui = new UiFixture();
+        var s = CooldownMask(ui);
+        s.fillAmount = 0.5f;
+        ui.Frames();
+        var spare = EngineContext.current.radialBake.spare;
+        Assert.Equal((1, 0), (RadialBake.count, spare.Count));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        s.sceneObject.SetActive(false);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, used);
+        Assert.Equal((0, 1), (RadialBake.count, spare.Count));
+
+        // shown again, the fill takes the entry it gave back and bakes anew
+        int loaded = ui.backend.stats.texturesLoaded;
+        s.sceneObject.SetActive(true);
+        s.fillAmount = 0.25f;
+        ui.Frames();
+        Assert.Equal((1, 0), (RadialBake.count, spare.Count));
+        Assert.Equal(loaded + 1, ui.backend.stats.texturesLoaded);
+    }
+
+    [Fact]
     public void Grid_lays_out_children_in_lines()
     {
         using var ui = new UiFixture();
