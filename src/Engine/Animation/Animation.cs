@@ -35,7 +35,13 @@ public sealed class Animation : Component
 
     private readonly List<AnimationState> _states = new();
     private readonly Dictionary<string, AnimationState> _byName = new(StringComparer.Ordinal);
-    private readonly List<QueuedPlay> _queue = new();
+    /// <summary>
+    /// Queued plays a figure has room for from its making: a figure queues a clip or two behind the one it plays,
+    /// so its first queued play grows nothing.
+    /// </summary>
+    public const int QueueRoom = 4;
+
+    private readonly List<QueuedPlay> _queue = new(QueueRoom);
     private Pose _pose;
 
     private struct QueuedPlay
