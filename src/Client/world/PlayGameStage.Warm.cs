@@ -29,7 +29,8 @@ public partial class PlayGameStage
     /// the drop records and drops, a model of each monster kind and the buff effects its skills can show
     /// (the three loading side by side), then the name labels for the
     /// drops kept and the monsters shown, the HP bars, the state texts and the hit records, kept hit
-    /// results, buff records and casts, rooms for the cells the objects come into first, and head-text
+    /// results, buff records and casts, rooms for the cells the objects come into first, the room of the
+    /// monsters that go in the stage's stock, and head-text
     /// views and id keys for the objects that enter, the target frame's labels of the monsters' names, and the
     /// strike-sound lists of the skills the fighters cast.
     /// Nothing for a scene without monsters.
@@ -55,6 +56,7 @@ public partial class PlayGameStage
         BuffInfo.FillSpare(BuffInfo.SpareFilledAhead);
         GameCenter.abilityMng?.FillServerCasts(AbilityMng.MaxKeptServerCasts);
         FillSectorRooms(SectorRoomsWarmed);
+        monsterStock.Ready(Monster.KeptKind);
         WarmEntering();
         WarmTargetNames(monsters);
         WarmStrikeSounds(performances);

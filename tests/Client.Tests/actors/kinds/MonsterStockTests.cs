@@ -254,6 +254,46 @@ public sealed class MonsterStockTests : MonsterWorldTests, IClassFixture<SampleT
         Assert.Equal("Dummy Monster[3]", m.sceneObject.name);
     }
 
+    [Fact]
+    public void A_stock_readied_while_its_stage_loads_takes_its_first_monsters_back_making_nothing_and_keeps_as_a_new_one()
+    {
+        // warm: the first use of each path is not counted
+        var warm = new ModelStock<int>();
+        warm.Ready(Monster.KeptKind);
+        warm.Return(Monster.KeptKind, new SceneObject("warm"));
+        warm.Clear();
+
+        Stock.Ready(Monster.KeptKind);
+        Stock.Ready(Monster.KeptKind);
+        Assert.True(Stock.IsOpen);
+        Assert.Equal(0, Stock.Count(Monster.KeptKind));
+        Assert.Equal(0, Stock.Total);
+        Assert.Null(Stock.Take(Monster.KeptKind));
+
+        var gone = new SceneObject[Monster.KeptMonsters];
+        for (int i = 0; i < gone.Length; i++)
+            gone[i] = new SceneObject("gone");
+        Span<bool> kept = stackalloc bool[gone.Length];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < gone.Length; i++)
+            kept[i] = Stock.Return(Monster.KeptKind, gone[i]);
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, spent);
+        Assert.All(kept.ToArray(), Assert.True);
+        Assert.All(gone, o => Assert.False(o.activeSelf));
+        Assert.False(Stock.Return(Monster.KeptKind, new SceneObject("one more")));
+        Assert.Equal(gone.Length, Stock.Total);
+        Assert.Same(gone[0], Stock.Take(Monster.KeptKind));
+
+        // a stock emptied with its stage readies nothing and takes nothing back
+        Stock.Clear();
+        Stock.Ready(Monster.KeptKind);
+        Assert.False(Stock.IsOpen);
+        Assert.False(Stock.Return(Monster.KeptKind, new SceneObject("late")));
+        Assert.Equal(0, Stock.Total);
+    }
+
     /// <summary>The bytes the mover's arrays for the server's short steps take when asked for, each of its own length.</summary>
     private static long StepsTaken(ActorMoveFSM mover)
     {
