@@ -148,7 +148,10 @@ public class HeadTextCtrl : Component
     {
         var v = new SceneObject(ViewName);
         v.transform.SetParent(layer.transform, false);
-        v.AddComponent<WidgetPanel>().depth = LayerDepth;
+        var panel = v.AddComponent<WidgetPanel>();
+        panel.depth = LayerDepth;
+        // room for the widgets of a full panel, so that a view showing more elements beside its HP bar grows nothing in a fight
+        panel.ReserveWidgets(ViewWidgetsReserved);
         v.AddComponent<WorldAnchor>();
         return v;
     }
@@ -186,6 +189,12 @@ public class HeadTextCtrl : Component
 
     /// <summary>Elements a view has room for from the start (name, guild line, title and HP bar).</summary>
     public const int ViewElementsReserved = 4;
+
+    /// <summary>
+    /// Widgets a view's panel draws from the start without growing: a name, a guild line, a title and a leader's
+    /// tag beside an HP bar's three bars, with one to spare.
+    /// </summary>
+    public const int ViewWidgetsReserved = 8;
 
     public const string ViewName = "HeadTextView";
     /// <summary>Metres from the camera beyond which the view hides.</summary>

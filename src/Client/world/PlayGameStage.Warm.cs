@@ -32,7 +32,8 @@ public partial class PlayGameStage
     /// the drop records and drops, a model of each monster kind and the buff effects its skills can show
     /// (the three loading side by side), then the name labels for the
     /// drops kept and the monsters shown, the HP bars, the state texts and the hit records, kept hit
-    /// results, buff records and casts, rooms for the cells the objects come into first, spare delayed calls, and head-text
+    /// results, buff records and casts, rooms for the cells the objects come into first, spare delayed calls,
+    /// the room of the monsters that go in the stage's stock, and head-text
     /// views and id keys for the objects that enter, the target frame's labels of the monsters' names, and the
     /// strike-sound lists of the skills the fighters cast.
     /// Nothing for a scene without monsters.
@@ -60,6 +61,7 @@ public partial class PlayGameStage
         GameCenter.abilityMng?.FillServerCasts(AbilityMng.MaxKeptServerCasts);
         FillSectorRooms(SectorRoomsWarmed);
         Component.FillInvokesAhead(InvokesWarmed);
+        monsterStock.Ready(Monster.KeptKind);
         WarmEntering();
         WarmTargetNames(monsters);
         WarmStrikeSounds(performances);

@@ -154,6 +154,9 @@ public class WidgetPanel : Component
     /// <summary>Widgets a panel's pass list holds from its making: a panel drawn for the first time fills it without growing it.</summary>
     public const int FrameWidgetsSized = 4;
     internal readonly List<Widget> frameWidgets = new(FrameWidgetsSized);
+
+    /// <summary>Makes room now in the panel's pass list for <paramref name="count"/> widgets, so that drawing that many grows nothing.</summary>
+    public void ReserveWidgets(int count) => frameWidgets.EnsureCapacity(count);
     // this panel's draw calls in the last pass: a run of the drawer's kept draw calls
     internal int drawCallStart;
     internal int drawCallCount;

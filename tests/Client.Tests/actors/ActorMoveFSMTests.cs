@@ -1,4 +1,5 @@
 using Client.actors;
+using Client.world;
 using E = Client.actors.ActorMoveFSM.EventType;
 
 namespace Client.Tests.actors;
@@ -231,6 +232,31 @@ public sealed class ActorMoveFSMTests : IDisposable
     [InlineData(4f, 4f)]
     public void Camera_casts_raise_points_at_or_below_the_ground_by_two(float y, float expect) =>
         Assert.Equal(expect, ActorMoveFSM.CameraLineCast(new Vector3(1, y, 1)).Y, 3);
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(KeptPaths.MaxKeptLength)]
+    [InlineData(KeptPaths.MaxKeptLength + 5)]
+    public void Filling_a_walkers_paths_ahead_makes_each_short_length_once_and_keeps_the_array_it_walks(int upTo)
+    {
+        var kept = new KeptPaths();
+        var walking = kept.Take(2);
+        walking[1] = new Vector3(7, 0, 7);
+        kept.Fill(upTo);
+        Assert.Same(walking, kept.Take(2));
+        Assert.Equal(new Vector3(7, 0, 7), walking[1]);
+        for (int n = 1; n <= Math.Min(upTo, KeptPaths.MaxKeptLength); n++)
+        {
+            var made = kept.Take(n);
+            Assert.Equal(n, made.Length);
+            Assert.Same(made, kept.Take(n));
+            kept.Fill(upTo);
+            Assert.Same(made, kept.Take(n));
+        }
+        Assert.NotSame(kept.Take(KeptPaths.MaxKeptLength + 1), kept.Take(KeptPaths.MaxKeptLength + 1));
+    }
 
     [Fact]
     public void A_copied_walker_finds_its_paths_in_arrays_of_its_own()

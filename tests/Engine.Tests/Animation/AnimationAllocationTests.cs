@@ -79,6 +79,32 @@ public sealed class AnimationAllocationTests : IDisposable
         Assert.True(spent <= least, $"filling took {spent} bytes, the clips in sized lists {least}");
     }
     [Fact]
+    public void ANewFigureQueuesItsFirstPlaysWithoutGrowingItsQueue()
+    {
+        var names = ProceduralClips.Names.ToArray();
+        Assert.True(names.Length > Engine.Animation.QueueRoom);
+        // warm: the first use of each path is not counted
+        var warm = new SceneObject("warm").AddComponent<Engine.Animation>();
+        ProceduralClips.AddMissing(warm);
+        warm.Play(names[0]);
+        warm.CrossFadeQueued(names[1], 0.2f);
+
+        var fresh = new SceneObject("fresh").AddComponent<Engine.Animation>();
+        ProceduralClips.AddMissing(fresh);
+        fresh.Play(names[0]);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i <= Engine.Animation.QueueRoom; i++)
+            Assert.NotNull(fresh.CrossFadeQueued(names[i], 0.2f));
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, spent);
+        Assert.Equal(Engine.Animation.QueueRoom, fresh.queuedCount);
+        // one more than the room still queues
+        Assert.NotNull(fresh.CrossFadeQueued(names[Engine.Animation.QueueRoom + 1 < names.Length ? Engine.Animation.QueueRoom + 1 : 1], 0.2f));
+        Assert.Equal(Engine.Animation.QueueRoom + 1, fresh.queuedCount);
+    }
+
+    [Fact]
     public void AFigureThatGoesHandsItsPlayStatesToTheNextOneResetAsNew()
     {
         var names = ProceduralClips.Names.ToArray();

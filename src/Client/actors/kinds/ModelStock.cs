@@ -53,6 +53,20 @@ public sealed class ModelStock<TKey> where TKey : notnull
     }
 
     /// <summary>
+    /// Readies the stock for the kind while its stage loads: the kind's room and the holder, with room under it for
+    /// a full stock of every kind it has, are made now, so that the first model handed back in a frame of play
+    /// makes nothing. The stock keeps nothing more than before; nothing is done once it is closed.
+    /// </summary>
+    public void Ready(TKey kind)
+    {
+        if (closed)
+            return;
+        if (!kinds.ContainsKey(kind))
+            kinds[kind] = new List<SceneObject>(Bound);
+        Holder().transform.ReserveChildren(kinds.Count * Bound);
+    }
+
+    /// <summary>
     /// The kept model of the kind that has waited longest and is ready (by <paramref name="ready"/>), taken
     /// out of the stock and still inactive under the holder; null when none is. Models gone meanwhile are
     /// dropped.

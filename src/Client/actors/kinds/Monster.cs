@@ -62,6 +62,13 @@ public partial class Monster : SmartActor
 
     private static float Now => GameTime.time;
 
+    /// <summary>
+    /// Lengths of the server's moves a monster's mover has path arrays for from the placeholder's making: the
+    /// server walks a monster in short steps, so a kept placeholder's next monster walks its first steps without
+    /// making an array its last monster never needed.
+    /// </summary>
+    public const int ServerStepsAhead = 4;
+
     protected override void Awake()
     {
         if (typeID == ObjectType.Unknown)
@@ -94,6 +101,7 @@ public partial class Monster : SmartActor
         m.MarkDummy(true);
         m.id = id;
         m.moveFSM = obj.AddComponent<ActorMoveFSM>();
+        m.moveFSM.KeptPaths.Fill(ServerStepsAhead);
         m.curMoveSpeed = info.StaticSpeed;
         m.CurRealSpeed = info.StaticSpeed;
         m.RegistMoveEvent(true);

@@ -13,6 +13,17 @@ public sealed class KeptPaths
 
     private readonly Vector3[]?[] byLength = new Vector3[]?[MaxKeptLength + 1];
 
+    /// <summary>
+    /// Makes the arrays of paths of 1 to <paramref name="upTo"/> points (at most <see cref="MaxKeptLength"/>) that
+    /// are not made yet, so that the walker's first paths of those lengths make nothing; an array made already
+    /// stays, with the path a walker may be walking in it.
+    /// </summary>
+    public void Fill(int upTo)
+    {
+        for (int length = 1; length <= Math.Min(upTo, MaxKeptLength); length++)
+            byLength[length] ??= new Vector3[length];
+    }
+
     /// <summary>The array for a path of <paramref name="length"/> points (1 or more).</summary>
     public Vector3[] Take(int length)
     {

@@ -261,6 +261,39 @@ public sealed partial class HeadTextCtrlTests : IDisposable
         Assert.Equal(room, head.flagList.EnsureCapacity(0));
     }
 
+    // every element a panel keeps by kind, over its HP bar
+    private static HeadTextCtrl Full(HeadTextCtrl head)
+    {
+        head.SetBlood(0.5f, false);
+        head.SetName("Wolf");
+        head.SetGuildName("Wolves", false);
+        head.SetTitle("pic_title", 0.6f);
+        head.SetLeaderTag(1);
+        return head;
+    }
+
+    [Fact]
+    public void A_view_made_ahead_draws_a_full_panel_over_its_hp_bar_without_growing_the_widgets_it_passes()
+    {
+        HeadTextCtrl.WarmBloodBars(spawner);
+        HeadTextCtrl.WarmViews(2);
+        var layer = HeadTextCtrl.Layer().transform;
+        var cover = new RectF[HeadTextStacker.MaxCover];
+        // warm: the first walk of a full panel is not counted
+        Full(Make(ObjectType.MOB));
+        Assert.True(HeadTextStacker.CollectCover(layer, cover, out _, out _));
+
+        var head = Full(Make(ObjectType.MOB));
+        var widgets = head.view!.GetComponentsInChildren<Widget>().Count(static w => w.sceneObject.activeInHierarchy);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        HeadTextStacker.CollectCover(layer, cover, out _, out _);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(widgets > WidgetPanel.FrameWidgetsSized, widgets + " widgets");
+        Assert.True(widgets <= HeadTextCtrl.ViewWidgetsReserved, widgets + " widgets");
+        Assert.Equal(0, used);
+    }
+
     [Fact]
     public void With_the_views_warmed_the_layer_takes_the_hit_texts_beside_its_panels_views_without_growing()
     {

@@ -255,6 +255,80 @@ public sealed class MonsterStockTests : MonsterWorldTests, IClassFixture<SampleT
     }
 
     [Fact]
+    public void A_stock_readied_while_its_stage_loads_takes_its_first_monsters_back_making_nothing_and_keeps_as_a_new_one()
+    {
+        // warm: the first use of each path is not counted
+        var warm = new ModelStock<int>();
+        warm.Ready(Monster.KeptKind);
+        warm.Return(Monster.KeptKind, new SceneObject("warm"));
+        warm.Clear();
+
+        Stock.Ready(Monster.KeptKind);
+        Stock.Ready(Monster.KeptKind);
+        Assert.True(Stock.IsOpen);
+        Assert.Equal(0, Stock.Count(Monster.KeptKind));
+        Assert.Equal(0, Stock.Total);
+        Assert.Null(Stock.Take(Monster.KeptKind));
+
+        var gone = new SceneObject[Monster.KeptMonsters];
+        for (int i = 0; i < gone.Length; i++)
+            gone[i] = new SceneObject("gone");
+        Span<bool> kept = stackalloc bool[gone.Length];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < gone.Length; i++)
+            kept[i] = Stock.Return(Monster.KeptKind, gone[i]);
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, spent);
+        Assert.All(kept.ToArray(), Assert.True);
+        Assert.All(gone, o => Assert.False(o.activeSelf));
+        Assert.False(Stock.Return(Monster.KeptKind, new SceneObject("one more")));
+        Assert.Equal(gone.Length, Stock.Total);
+        Assert.Same(gone[0], Stock.Take(Monster.KeptKind));
+
+        // a stock emptied with its stage readies nothing and takes nothing back
+        Stock.Clear();
+        Stock.Ready(Monster.KeptKind);
+        Assert.False(Stock.IsOpen);
+        Assert.False(Stock.Return(Monster.KeptKind, new SceneObject("late")));
+        Assert.Equal(0, Stock.Total);
+    }
+
+    /// <summary>The bytes the mover's arrays for the server's short steps take when asked for, each of its own length.</summary>
+    private static long StepsTaken(ActorMoveFSM mover)
+    {
+        var kept = mover.KeptPaths;
+        Span<int> lengths = stackalloc int[Monster.ServerStepsAhead];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int n = 1; n <= lengths.Length; n++)
+            lengths[n - 1] = kept.Take(n).Length;
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+        for (int n = 1; n <= lengths.Length; n++)
+            Assert.Equal(n, lengths[n - 1]);
+        return spent;
+    }
+
+    [Fact]
+    public void A_new_monster_and_the_next_one_in_its_kept_placeholder_walk_their_first_short_server_steps_making_nothing()
+    {
+        var fresh = Monster.CreateDummy(Info(201, 1))!;
+        Assert.Equal(0, StepsTaken(fresh.moveFSM!));
+
+        // the one that went walked a path of two points: the next finds the arrays its placeholder was made with
+        var old = Shown(201, 2);
+        var walked = old.moveFSM!.KeptPaths.Take(2);
+        walked[0] = new Vector3(5, 0, 5);
+        walked[1] = new Vector3(9, 0, 9);
+        old.moveFSM.MoveTo(walked, 0f, false);
+        Frames(2);
+        Killed(old);
+        var next = Monster.CreateDummy(Info(201, 3))!;
+        Assert.Same(old, next);
+        Assert.Equal(0, StepsTaken(next.moveFSM!));
+        Assert.Same(walked, next.moveFSM!.KeptPaths.Take(2));
+    }
+
+    [Fact]
     public void A_monster_follows_the_heros_camp_while_it_stands_and_a_kept_one_follows_it_again_under_its_next_id()
     {
         var hero = HeroRecord();
