@@ -9,15 +9,15 @@ public sealed class Camera : Component, IDrawable
     /// <summary>What this class keeps for one engine context.</summary>
     internal sealed class Statics
     {
-        internal readonly List<IDrawable3D> Drawables = new();
-        // sized once for a crowded field (figures, drops, effects), so a fight that shows more at once than before does not grow it
+        // both sized once for a crowded field (figures, drops, effects), so a fight that shows more at once than before grows neither
+        internal readonly List<IDrawable3D> Drawables = new(DrawablesSized);
         internal IDrawable3D[] _snapshot = new IDrawable3D[DrawablesSized];
         internal readonly List<Camera> Cameras = new();
     }
 
     private static Statics S => EngineContext.current.camera;
 
-    /// <summary>3D drawables a camera's draw takes in its pass without growing its copy of the list.</summary>
+    /// <summary>3D drawables registered at once without growing the list, and that a camera's draw takes in its pass without growing its copy of it.</summary>
     public const int DrawablesSized = 256;
 
 

@@ -259,6 +259,19 @@ public sealed class ActorMoveFSMTests : IDisposable
     }
 
     [Fact]
+    public void A_mover_and_its_copy_queue_their_first_moves_without_growing_the_queue()
+    {
+        var walker = new SceneObject("walker").AddComponent<ActorMoveFSM>();
+        var copy = SceneObject.Instantiate(walker.sceneObject).GetComponent<ActorMoveFSM>()!;
+        Assert.NotSame(walker.waitForActMoveAbilityList, copy.waitForActMoveAbilityList);
+        foreach (var m in new[] { walker, copy })
+        {
+            Assert.Empty(m.waitForActMoveAbilityList);
+            Assert.True(m.waitForActMoveAbilityList.Capacity >= ActorMoveFSM.QueuedMovesRoom, "room: " + m.waitForActMoveAbilityList.Capacity);
+        }
+    }
+
+    [Fact]
     public void A_copied_walker_finds_its_paths_in_arrays_of_its_own()
     {
         var walker = new SceneObject("walker").AddComponent<ActorMoveFSM>();

@@ -44,6 +44,32 @@ public sealed class CameraDrawAllocationTests : IDisposable
     }
 
     [Fact]
+    public void Registering_up_to_the_sized_count_at_once_allocates_nothing_and_each_is_drawn()
+    {
+        var cam = new SceneObject("Cam") { tag = "MainCamera" }.AddComponent<Camera>();
+        var markers = new Marker[Camera.DrawablesSized];
+        for (int i = 0; i < markers.Length; i++)
+            markers[i] = new Marker();
+        // the first registration runs the path once (the list's comparer is made then)
+        Camera.Register(markers[0]);
+        Camera.Unregister(markers[0]);
+        int before = Camera.registeredCount;
+        long t0 = GC.GetAllocatedBytesForCurrentThread();
+        // as many as there is room for beside what the context holds already
+        for (int i = 0; i < markers.Length - before; i++)
+            Camera.Register(markers[i]);
+        long made = GC.GetAllocatedBytesForCurrentThread() - t0;
+        Assert.Equal(0, made);
+        Assert.Equal(Camera.DrawablesSized, Camera.registeredCount);
+        _engine.DrawCost(cam.Draw);
+        for (int i = 0; i < markers.Length - before; i++)
+            Assert.Equal(1, markers[i].draws);
+        for (int i = 0; i < markers.Length - before; i++)
+            Camera.Unregister(markers[i]);
+        Assert.Equal(before, Camera.registeredCount);
+    }
+
+    [Fact]
     public void A_draw_of_more_drawables_than_any_before_allocates_nothing_up_to_the_sized_count()
     {
         var cam = new SceneObject("Cam") { tag = "MainCamera" }.AddComponent<Camera>();

@@ -64,7 +64,13 @@ public class ActorMoveFSM : FSMBase
     public Vector3 destPos;
     public Vector3[]? path;
     public int nextPathPoint = -1;
-    public readonly List<AbilityMoveData> waitForActMoveAbilityList = new();
+    public readonly List<AbilityMoveData> waitForActMoveAbilityList = new(QueuedMovesRoom);
+
+    /// <summary>
+    /// Rushes and knocks a mover queues before its queue grows, from its making: the room the first one queued would
+    /// make, so the first knock of a fight makes nothing.
+    /// </summary>
+    public const int QueuedMovesRoom = 4;
     public AbilityMoveData? curAbilityMoveData;
     // a move that has run or been dropped, cleared, made anew for the next rush or knock
     private AbilityMoveData? spareMove;
@@ -256,6 +262,8 @@ public class ActorMoveFSM : FSMBase
     {
         base.OnCloned();
         keptPaths = null;
+        // a copy's queue is made afresh without room: it takes the same room
+        waitForActMoveAbilityList.EnsureCapacity(QueuedMovesRoom);
         OnPositionChange = OnMoveStart = OnMoveEnd = null;
         onStopMovingTowards = onLerpFinished = onStopMoving = onStopMovingTo = null;
     }
