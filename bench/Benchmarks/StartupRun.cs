@@ -39,10 +39,16 @@ internal static class StartupRun
             var data = Path.Combine(Path.GetTempPath(), "startup-bench-" + Environment.ProcessId + "-" + r);
             try
             {
-                bare.Add(double.Parse(Launch(baseline, "")["first-frame-ms"], CultureInfo.InvariantCulture));
-                bareMsaa.Add(double.Parse(Launch(baseline, "--msaa")["first-frame-ms"], CultureInfo.InvariantCulture));
-                first.Add(Launch(desktop, "--startup-report --data-dir " + data));
-                second.Add(Launch(desktop, "--startup-report --data-dir " + data));
+                string round = rounds > 1 ? " of round " + (r + 1) : "";
+                bare.Add(double.Parse(Start("the bare window" + round, baseline, "")["first-frame-ms"], CultureInfo.InvariantCulture));
+                bareMsaa.Add(double.Parse(Start("the 4-sample bare window" + round, baseline, "--msaa")["first-frame-ms"], CultureInfo.InvariantCulture));
+                first.Add(Start("the first start" + round, desktop, "--startup-report --data-dir " + data));
+                second.Add(Start("the second start" + round, desktop, "--startup-report --data-dir " + data));
+            }
+            catch (ChildTimedOutException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 1;
             }
             finally
             {
@@ -57,6 +63,13 @@ internal static class StartupRun
         Report("second start", second, bareMs);
         return 0;
     }
+
+    /// <summary>How long one start may take to its report (the login window, then a few idle seconds on it).</summary>
+    internal static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);
+
+    /// <summary>One start within <see cref="StartLimit"/>; one that is not over by then is killed and named.</summary>
+    static Dictionary<string, string> Start(string which, string exe, string args) =>
+        ChildReport.Run(which, exe, args, ReportTags, StartLimit);
 
     static void Report(string name, List<Dictionary<string, string>> runs, double bareMs)
     {
@@ -100,26 +113,11 @@ internal static class StartupRun
             : "";
     }
 
-    /// <summary>Runs a program to its end and returns the key=value pairs of its report line.</summary>
-    internal static Dictionary<string, string> Launch(string exe, string args)
-    {
-        var psi = new ProcessStartInfo(exe, args) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        using var p = Process.Start(psi)!;
-        p.ErrorDataReceived += (_, _) => { };
-        p.BeginErrorReadLine();
-        string? report = null;
-        for (string? line; (line = p.StandardOutput.ReadLine()) != null;)
-            if (line.StartsWith("startup-report ", StringComparison.Ordinal) || line.StartsWith("window-baseline ", StringComparison.Ordinal)
-                || line.StartsWith("world-report ", StringComparison.Ordinal))
-                report = line;
-        p.WaitForExit();
-        if (report == null)
-            throw new InvalidOperationException($"{Path.GetFileName(exe)} {args} printed no report (exit {p.ExitCode})");
-        var pairs = new Dictionary<string, string>();
-        foreach (var kv in report.Split(' ', StringSplitOptions.RemoveEmptyEntries).Skip(1).Select(kv => kv.Split('=', 2)).Where(kv => kv.Length == 2))
-            pairs[kv[0]] = kv[1];
-        return pairs;
-    }
+    /// <summary>Runs a program to its end and returns the key=value pairs of its report line (no time limit).</summary>
+    internal static Dictionary<string, string> Launch(string exe, string args) =>
+        ChildReport.Run(Path.GetFileName(exe) + " " + args, exe, args, ReportTags, Timeout.InfiniteTimeSpan);
+
+    static readonly string[] ReportTags = ["startup-report", "window-baseline", "world-report"];
 
     static double Median(IEnumerable<double> values)
     {

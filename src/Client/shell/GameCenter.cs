@@ -665,7 +665,11 @@ public partial class GameCenter : Game
     {
         ReplaceStage<UpdateAssetStage>();
         hasMd5UrlInited = false;
+        updateWindowUp = false;
     }
+
+    // the update window was up at an earlier frame's update, so it has been drawn once
+    private bool updateWindowUp;
 
     protected virtual void ExitUpdateAssetState(State? from, State? to, Event e) => DropCurrentStage();
 
@@ -673,9 +677,14 @@ public partial class GameCenter : Game
     {
         // the resident windows initConfig caches are built meanwhile, one a frame, once the update
         // window is up: the update mostly waits (unpacking, the patch server, the tables), and the
-        // windows read no table
+        // windows read no table. The first is built the frame after the one that made the update
+        // window, not beside its first draw (which bakes the labels' font).
         if (!isDevelopmentPattern && !isPlatform && uIMng != null && uIMng.Exists(GUIType.UPDATEASSET))
-            uIMng.CacheNextCommonWindow();
+        {
+            if (updateWindowUp)
+                uIMng.CacheNextCommonWindow();
+            updateWindowUp = true;
+        }
     }
 
     // ---- "awake" ----

@@ -31,6 +31,35 @@ public sealed class GameCenterTests : IDisposable
     }
 
     [Fact]
+    public void The_resident_windows_are_built_one_a_frame_from_the_frame_after_the_one_that_made_the_update_window()
+    {
+        var residents = new[] { GUIType.LITTLEMAP, GUIType.TASK, GUIType.MAINFIGHT, GUIType.SKILLRELEASE, GUIType.SCENETIP, GUIType.NEWBIEGUIDE }
+            .SelectMany(UIMng.GetUIByType).ToArray();
+        // the update waits in "awake" (as for the shipped packages), its window up
+        Client.assets.update.UpdateAssetStage.ReadyForUpdate = () => false;
+        try
+        {
+            f.Create();
+            for (int i = 0; i < 20 && GameCenter.uIMng?.Exists(GUIType.UPDATEASSET) != true; i++)
+                f.Frames(1);
+            var mng = GameCenter.uIMng!;
+            Assert.True(mng.Exists(GUIType.UPDATEASSET));
+            string[] Built() => residents.Where(mng.uiDictionary.ContainsKey).ToArray();
+            // the frame that made the update window (and draws it first) builds none of them
+            Assert.Empty(Built());
+            for (int n = 1; n <= residents.Length; n++)
+            {
+                f.Frames(1);
+                Assert.Equal(residents.Take(n), Built());
+            }
+        }
+        finally
+        {
+            Client.assets.update.UpdateAssetStage.ReadyForUpdate = null;
+        }
+    }
+
+    [Fact]
     public void The_start_notes_its_steps_in_order_within_the_first_frame_and_only_when_asked()
     {
         var noted = new List<(string step, int frame)>();
