@@ -206,7 +206,7 @@ public static class Program
             if (a.startupReport)
             {
                 var report = new StartupReport();
-                host.Run(() => Paced() && report.BeforeFrame());
+                host.Run(() => Paced() && !stopRequested && report.BeforeFrame());
             }
             else if (a.worldReport)
             {

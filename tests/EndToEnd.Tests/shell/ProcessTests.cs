@@ -20,18 +20,23 @@ public sealed class ProcessTests : IDisposable
     private static string Peers => BuiltProgram.Assembly("tools/TestServer", "TestServer");
 
     [Theory]
-    [InlineData("TERM")]
-    [InlineData("INT")]
-    public void A_stop_signal_ends_the_client_with_exit_0_its_peers_stopped_and_its_store_written(string signal)
+    [InlineData("TERM", null)]
+    [InlineData("INT", null)]
+    [InlineData("TERM", "--startup-report")]
+    [InlineData("TERM", "--world-report")]
+    public void A_stop_signal_ends_the_client_with_exit_0_its_peers_stopped_and_its_store_written(string signal, string? report)
     {
+        // a report run stops at the signal too, without waiting to print its report
         var data = Path.Combine(dir, "data");
-        using var p = BuiltProgram.Start(Desktop, "--headless", "--data-dir", data);
+        string[] args = report == null ? ["--headless", "--data-dir", data] : ["--headless", report, "--data-dir", data];
+        using var p = BuiltProgram.Start(Desktop, args);
         p.WaitForLine("local patch server at");
         p.Signal(signal);
 
         Assert.Equal(0, p.Exit());
         Assert.Contains(p.Lines, l => l.Contains("stop signal: shutting down"));
         Assert.Contains(p.Lines, l => l.Contains("bye"));
+        Assert.DoesNotContain(p.Lines, l => l.StartsWith(global::Desktop.StartupReport.Tag, StringComparison.Ordinal) || l.StartsWith(global::Desktop.WorldFrameReport.Tag, StringComparison.Ordinal));
         using var store = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
         Assert.Equal(JsonValueKind.Object, store.RootElement.ValueKind);
     }
