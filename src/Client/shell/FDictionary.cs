@@ -118,24 +118,23 @@ public class FDictionary : IEnumerable<KeyValuePair<object, object?>>
         [ThreadStatic] private static Dictionary<int, object>? boxes;
 
         /// <summary>Keeps a box for the number made now; false when the kept ones are full (nothing is let go).</summary>
-        public static bool Fill(int value)
-        {
-            var kept = boxes ??= new Dictionary<int, object>(Kept);
-            if (kept.ContainsKey(value))
-                return true;
-            if (kept.Count >= Kept)
-                return false;
-            kept.Add(value, value);
-            return true;
-        }
+        public static bool Fill(int value) => Take(value, letGo: false) != null;
 
-        public static object Of(int value)
+        /// <summary>The box kept for the number, made now if none; when the kept ones are full they are let go first.</summary>
+        public static object Of(int value) => Take(value, letGo: true)!;
+
+        // the kept box for the number, or a new one kept; null when the kept ones are full and may not be let go
+        private static object? Take(int value, bool letGo)
         {
             var kept = boxes ??= new Dictionary<int, object>(Kept);
             if (kept.TryGetValue(value, out var box))
                 return box;
             if (kept.Count >= Kept)
+            {
+                if (!letGo)
+                    return null;
                 kept.Clear();
+            }
             box = value;
             kept.Add(value, box);
             return box;

@@ -119,9 +119,6 @@ public sealed class Animation : Component
         return new AnimationState(name, clip);
     }
 
-    // a copy's queue is made afresh, empty and without room: it takes the same room as the original's
-    protected override void OnCloned() => _queue.EnsureCapacity(QueueRoom);
-
     /// <summary>A figure that goes hands its play states to the stock, so the next figure's clips
     /// take them instead of new ones; the states leave this figure, which then holds no clips.</summary>
     protected override void OnDestroy()

@@ -348,7 +348,7 @@ public sealed class SceneObject
 
     /// <summary>Copies a template tree (objects and components). Component fields that point into
     /// the template tree point into the copy; each copy has its own lists, dictionaries, sets, queues,
-    /// stacks, arrays and text buffers with the template's content (their elements that point into the
+    /// stacks, arrays and text buffers with the template's content and room (their elements that point into the
     /// template tree point into the copy); other fields are shared with the template, but for what each copied
     /// component clears for itself in its OnCloned.</summary>
     public static SceneObject Instantiate(SceneObject template, Transform? parent = null)
@@ -441,7 +441,8 @@ public sealed class SceneObject
             }
         }
         // Working state the engine's own components make for themselves (text layouts, draw
-        // contexts, caches in readonly fields) is rebuilt by the copy: it starts fresh and empty.
+        // contexts, caches in readonly fields) is rebuilt by the copy: it starts fresh and empty,
+        // a container with the room (and comparer) of the original's.
         var owned = OwnedFields.GetOrAdd(c.GetType(), static t =>
         {
             var list = new List<FieldInfo>();
@@ -455,7 +456,7 @@ public sealed class SceneObject
         foreach (var f in owned)
         {
             if (f.GetValue(c) is { } shared)
-                f.SetValue(c, Activator.CreateInstance(shared.GetType()));
+                f.SetValue(c, ComponentState.Empty(shared));
         }
     }
 

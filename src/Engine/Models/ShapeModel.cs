@@ -140,7 +140,8 @@ public sealed class ShapeModel : Component, IDrawable3D
         }
     }
     /// <summary>The model's clips by name with their length in seconds.</summary>
-    public Dictionary<string, float> clips = new(StringComparer.Ordinal)
+    // made with room for its eight: filled from empty it grows to twice that, and every copy keeps the room
+    public Dictionary<string, float> clips = new(8, StringComparer.Ordinal)
     {
         ["idle1"] = 2f, ["move1"] = 1f, ["idle2"] = 2f, ["waiting"] = 3f,
         ["kickdown"] = 1f, ["getup"] = 1f, ["striked"] = 1f, ["attack1"] = 1f,

@@ -117,10 +117,12 @@ public sealed class InstantiateStateTests : IDisposable
     public void The_working_state_an_engine_component_makes_afresh_is_not_copied_first()
     {
         var bare = new SceneObject("bare");
-        bare.AddComponent<Engine.Animation>();
+        var empty = bare.AddComponent<Engine.Animation>();
         var full = new SceneObject("full");
         var clips = full.AddComponent<Engine.Animation>();
         ProceduralClips.AddMissing(clips);
+        // the same room for clips in both: a copy's lists keep their room, not their content
+        empty.EnsureClipCapacity(clips.GetClipCount());
         bare.SetActive(false);
         full.SetActive(false);
 
@@ -189,7 +191,11 @@ public sealed class InstantiateStateTests : IDisposable
         }
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        var direct = (new Dictionary<string, float>(t.values, t.values.Comparer), new List<int>(t.counts), new HashSet<string>(t.tags, t.tags.Comparer));
+        // copied directly with their room: what the containers grew to while they were filled
+        var direct = (new Dictionary<string, float>(t.values.Capacity, t.values.Comparer), new List<int>(t.counts.Capacity), new HashSet<string>(t.tags.Capacity, t.tags.Comparer));
+        foreach (var e in t.values) direct.Item1.Add(e.Key, e.Value);
+        direct.Item2.AddRange(t.counts);
+        foreach (var tag in t.tags) direct.Item3.Add(tag);
         long directBytes = GC.GetAllocatedBytesForCurrentThread() - before;
         long bareBytes = CopyBytes(bare), fullBytes = CopyBytes(full);
 
@@ -198,5 +204,125 @@ public sealed class InstantiateStateTests : IDisposable
         Assert.Equal(direct.Item1.Count, c.values.Count);
         Assert.True(fullBytes - bareBytes <= directBytes,
             $"copying the containers took {fullBytes - bareBytes} bytes, copying them directly {directBytes}");
+    }
+
+    /// <summary>Containers made with room beyond their content, each holding two items (two of the template tree's objects in those of objects).</summary>
+    private sealed class Roomy : Component
+    {
+        public const int Room = 12;
+        public List<int> numbers = new(Room) { 1, 2 };
+        public List<Transform> held = new(Room);
+        public Dictionary<string, int> counts = new(Room, StringComparer.OrdinalIgnoreCase) { ["a"] = 1, ["b"] = 2 };
+        public Dictionary<Transform, string> named = new(Room);
+        public HashSet<string> tags = new(Room, StringComparer.OrdinalIgnoreCase) { "a", "b" };
+        public HashSet<Transform> marked = new(Room);
+        public Queue<int> pending = new(Room);
+        public Queue<Transform> waiting = new(Room);
+        public Stack<int> undo = new(Room);
+        public Stack<Transform> spare = new(Room);
+        public StringBuilder text = new("ab", 40);
+
+        public void Hold(Transform first, Transform second)
+        {
+            held.AddRange([first, second]);
+            named[first] = "first";
+            named[second] = "second";
+            marked.UnionWith([first, second]);
+            foreach (var t in new[] { first, second }) waiting.Enqueue(t);
+            pending.Enqueue(1);
+            pending.Enqueue(2);
+            undo.Push(1);
+            undo.Push(2);
+            spare.Push(first);
+            spare.Push(second);
+        }
+    }
+
+    private static int RoomOf(object container) => (int)container.GetType().GetProperty("Capacity")!.GetValue(container)!;
+
+    private static int CountOf(object container) => (int)container.GetType().GetProperty(container is StringBuilder ? "Length" : "Count")!.GetValue(container)!;
+
+    public static TheoryData<string> RoomyFields() =>
+        new(typeof(Roomy).GetFields().Where(f => !f.IsLiteral).Select(f => f.Name));
+
+    [Theory]
+    [MemberData(nameof(RoomyFields))]
+    public void A_copied_container_keeps_the_room_of_the_template_s(string field)
+    {
+        var template = new SceneObject("template");
+        var hand = new SceneObject("hand");
+        hand.transform.SetParent(template.transform, false);
+        var t = template.AddComponent<Roomy>();
+        t.Hold(template.transform, hand.transform);
+        var copy = SceneObject.Instantiate(template);
+        var c = copy.GetComponent<Roomy>()!;
+        var f = typeof(Roomy).GetField(field)!;
+        object source = f.GetValue(t)!, copied = f.GetValue(c)!;
+
+        Assert.True(RoomOf(source) > CountOf(source), $"the template's {field} has room beyond its {CountOf(source)} items");
+        Assert.NotSame(source, copied);
+        Assert.True(RoomOf(copied) >= RoomOf(source), $"the copy's {field} has room for {RoomOf(copied)}, the template's for {RoomOf(source)}");
+        // the same content in the same order, the template's objects as the copy's
+        object Mine(object? item) => item switch
+        {
+            Transform tr => ReferenceEquals(tr, hand.transform) ? copy.transform.GetChild(0) : copy.transform,
+            KeyValuePair<Transform, string> e => new KeyValuePair<Transform, string>((Transform)Mine(e.Key), e.Value),
+            _ => item!,
+        };
+        if (source is StringBuilder b) Assert.Equal(b.ToString(), copied.ToString());
+        else Assert.Equal(((System.Collections.IEnumerable)source).Cast<object>().Select(Mine), ((System.Collections.IEnumerable)copied).Cast<object>());
+    }
+
+    private sealed class Grown : Component
+    {
+        public List<string> names = new();
+        public Dictionary<int, string> byId = new();
+        public Queue<int> pending = new();
+    }
+
+    [Fact]
+    public void A_container_that_grew_and_was_emptied_is_copied_with_the_room_it_grew_to()
+    {
+        var template = new SceneObject("template");
+        var t = template.AddComponent<Grown>();
+        for (int i = 0; i < 40; i++)
+        {
+            t.names.Add("n" + i);
+            t.byId[i] = "n" + i;
+            t.pending.Enqueue(i);
+        }
+        t.names.Clear();
+        t.byId.Clear();
+        t.pending.Clear();
+        var c = SceneObject.Instantiate(template).GetComponent<Grown>()!;
+
+        Assert.Equal((0, 0, 0), (c.names.Count, c.byId.Count, c.pending.Count));
+        Assert.True(c.names.Capacity >= 40, "names: " + c.names.Capacity);
+        Assert.True(c.byId.Capacity >= 40, "ids: " + c.byId.Capacity);
+        Assert.True(c.pending.Capacity >= 40, "pending: " + c.pending.Capacity);
+    }
+
+    [Fact]
+    public void The_working_containers_an_engine_component_makes_afresh_have_the_room_and_comparer_of_the_original_s()
+    {
+        // a figure's clip list and look-up and its queue of plays are readonly working state of its own
+        var figure = new SceneObject("figure");
+        var clips = figure.AddComponent<Engine.Animation>();
+        ProceduralClips.AddMissing(clips);
+        figure.SetActive(false);
+        var copy = SceneObject.Instantiate(figure).GetComponent<Engine.Animation>()!;
+
+        foreach (var name in new[] { "_states", "_byName", "_queue" })
+        {
+            var f = typeof(Engine.Animation).GetField(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
+            object source = f.GetValue(clips)!, made = f.GetValue(copy)!;
+            Assert.NotSame(source, made);
+            Assert.Equal(0, CountOf(made));
+            Assert.True(RoomOf(source) > 0, name);
+            Assert.True(RoomOf(made) >= RoomOf(source), $"{name}: the copy's room {RoomOf(made)}, the figure's {RoomOf(source)}");
+        }
+        var byName = typeof(Engine.Animation).GetField("_byName", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
+        Assert.Same(StringComparer.Ordinal, ((Dictionary<string, AnimationState>)byName.GetValue(copy)!).Comparer);
+        Assert.Equal(0, copy.GetClipCount());
     }
 }

@@ -262,8 +262,6 @@ public class ActorMoveFSM : FSMBase
     {
         base.OnCloned();
         keptPaths = null;
-        // a copy's queue is made afresh without room: it takes the same room
-        waitForActMoveAbilityList.EnsureCapacity(QueuedMovesRoom);
         OnPositionChange = OnMoveStart = OnMoveEnd = null;
         onStopMovingTowards = onLerpFinished = onStopMoving = onStopMovingTo = null;
     }

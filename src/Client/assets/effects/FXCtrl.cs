@@ -365,13 +365,6 @@ public sealed partial class FXCtrl : Component
     /// <summary>Names of hit effects gone back to their pool that one check drops without growing its list (as many as its first growth makes room for).</summary>
     public const int GoneRoom = 4;
 
-    // a copy's list of gone names is made afresh without room: it takes the same room
-    protected override void OnCloned()
-    {
-        base.OnCloned();
-        goneDefEffects.EnsureCapacity(GoneRoom);
-    }
-
     private void PlaceDefEffect(PoolEffecter e)
     {
         VedoEngineExtends.SetMaskLayer(e.sceneObject, sceneObject.layer);

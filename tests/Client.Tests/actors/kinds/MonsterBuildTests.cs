@@ -55,9 +55,10 @@ public sealed class MonsterBuildTests : StageTests, IClassFixture<SampleTables>
         Assert.False(m.isDummy);
         Assert.True(m.animFSM?.anim?["idle2"] != null);
         Assert.True(m.rendererCtrl!.cachedBones.Count > 0);
-        // about 13.9 KB, with the room its figure's queue of plays and its hit-effect list take from the
-        // start (made with the model, not in its first fight); 15.1 KB while the tree copy's map, the
-        // bone cache and the renderer list grew from empty
+        // about 14.2 KB, with the room its figure's queue of plays and its hit-effect list take from the
+        // start (made with the model, not in its first fight) and the room of every list the copy keeps
+        // from its template; 15.1 KB while the tree copy's map, the bone cache and the renderer list grew
+        // from empty
         Assert.True(bytes < 14_200, $"one monster's model took {bytes} bytes");
     }
 }
