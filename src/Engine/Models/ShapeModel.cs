@@ -211,10 +211,10 @@ public sealed class ShapeModel : Component, IDrawable3D
             skin.sharedMaterials = slots;
         }
         animation = null;
-        if (pointNodes.Count == 0) return;
-        var points = pointNodes.ConvertAll(p => p.point);
+        // a copy's point nodes are its own children of the points' names, which the copy brought along
         pointNodes.Clear();
-        foreach (var p in points)
+        if (description == null) return;
+        foreach (var p in description.points)
             if (transform.Find(p.name) is { } node) pointNodes.Add((p, node));
     }
 

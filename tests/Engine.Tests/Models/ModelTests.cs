@@ -47,6 +47,27 @@ public sealed class ModelTests : IDisposable
         Assert.Equal(2f, Parse("{\"height\":" + height + "}")!.height);
 
     [Fact]
+    public void A_copy_finds_its_own_points_and_poses_them()
+    {
+        var template = new SceneObject("figure");
+        var shape = template.AddComponent<ShapeModel>();
+        shape.SetDescription(ModelDescription.Humanoid("t", ""));
+        template.AddComponent<Engine.Animation>();
+        var copy = SceneObject.Instantiate(template).GetComponent<ShapeModel>()!;
+
+        foreach (var p in shape.description!.points)
+        {
+            var node = copy.GetPoint(p.name);
+            Assert.NotNull(node);
+            Assert.Same(copy.transform, node!.parent);
+        }
+        var hit = copy.GetPoint("hitPoint")!;
+        hit.localPosition = Vector3.Zero;
+        _engine.Frames(1);
+        Assert.NotEqual(Vector3.Zero, hit.localPosition); // posed by the copy's own late update
+    }
+
+    [Fact]
     public void ListsAreBounded()
     {
         var parts = string.Join(",", Enumerable.Range(0, 100).Select(i => $"{{\"name\":\"p{i}\",\"bone\":\"root\"}}"));
