@@ -209,6 +209,8 @@ public class MainEntourage : EntourageBase
         if (data != null && !data.IsAlive)
             Dead(false, true);
         fxCtrl?.DoShadowEffect(true);
+        // the companion is hit all fight long: its first hit effect makes none of the effect control's map or delegate
+        fxCtrl?.SizeHitEffects();
         if (animFSM != null)
             InitAnimation();
         FaceToNoLerp(180f);

@@ -214,6 +214,8 @@ public partial class MainPlayer : PlayerBase
         base.Init();
         // the hero's first buff effect in a fight makes none of the effect control's maps
         fxCtrl?.SizeBuffEffects();
+        // nor does the first hit effect on him make the map of hit effects or the delegate that places them
+        fxCtrl?.SizeHitEffects();
         // nor does his first speed buff make the map of what it added
         RoomForSpeedBuffs();
         hasCtrlAwake = false;

@@ -35,6 +35,8 @@ public sealed class PhysicsWorld
     /// <summary>
     /// Room for <paramref name="count"/> more colliders on a layer (and among all) than take part now, so
     /// that that many entering later grow no list; for a scene that knows how many of a kind can stand at once.
+    /// Each of them may be a trigger with a body inside it or a body inside a trigger, so the step's lists
+    /// and its pairs get room for as many more: a body that stands in all of them at once grows nothing either.
     /// </summary>
     public void Reserve(int layer, int count)
     {
@@ -43,6 +45,11 @@ public sealed class PhysicsWorld
         var onLayer = byLayer[layer & 31];
         onLayer.EnsureCapacity(onLayer.Count + count);
         all.EnsureCapacity(all.Count + count);
+        triggers.EnsureCapacity(triggers.Count + count);
+        bodies.EnsureCapacity(bodies.Count + count);
+        inside.EnsureCapacity(inside.Count + count);
+        seen.EnsureCapacity(seen.Count + count);
+        left.EnsureCapacity(left.Count + count);
     }
 
     internal void Add(Collider c)

@@ -127,6 +127,26 @@ public sealed class HitAllocationTests : IDisposable
     }
 
     [Fact]
+    public void A_record_made_ahead_splits_its_first_hit_without_growing_its_list()
+    {
+        var (_, cast, hit) = Duel();
+        // the animation list shared by hits of this kind and count is made by the first of them
+        AbilityResultInfo.Release(AbilityResultInfo.Take(cast, hit));
+        while (AbilityResultInfo.SpareCount >= AbilityResultInfo.MaxSpare)
+            AbilityResultInfo.Take(null, hit);
+        // one record made ahead, as a field makes them while it loads: the next taken
+        AbilityResultInfo.FillSpare(AbilityResultInfo.SpareCount + 1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var r = AbilityResultInfo.Take(cast, hit);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, used);
+        Assert.Equal(new[] { 40, 60 }, r.damageList);
+        Assert.Same(cast, r.instance);
+    }
+
+    [Fact]
     public void A_casts_first_reset_after_its_result_makes_nothing_and_falls_back_to_the_list_it_began_with()
     {
         var hero = rig.Make(2, at: new Vector3(0, 0, 3));

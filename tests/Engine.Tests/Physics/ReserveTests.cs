@@ -49,6 +49,50 @@ public sealed class ReserveTests : IDisposable
         Assert.False(Engine.Physics.Linecast(new Vector3(last - 1.2f, 0, 0), new Vector3(last + 5f, 0, 0), out _, 1 << Other));
     }
 
+    [Theory]
+    [InlineData(4)]
+    [InlineData(20)]
+    public void A_body_entering_as_many_triggers_at_once_as_room_was_made_for_makes_nothing_and_is_inside_each(int count)
+    {
+        // a body on another layer with the triggers about it, as the hero steps among the drops of a fight
+        var body = Box(Other, 0f);
+        body.sceneObject.AddComponent<Rigidbody>();
+        body.enabled = true;
+        var triggers = new List<BoxCollider>();
+        for (int i = 0; i < count; i++)
+        {
+            var t = Box(Drops, 0.01f * i);
+            t.isTrigger = true;
+            triggers.Add(t);
+        }
+        // one pair far off enters and leaves first, so that only the room of more pairs is measured
+        var far = Box(Other, 50f);
+        far.sceneObject.AddComponent<Rigidbody>();
+        far.enabled = true;
+        var farTrigger = Box(Drops, 50f);
+        farTrigger.isTrigger = true;
+        farTrigger.enabled = true;
+        Engine.Physics.world.Step();
+        farTrigger.enabled = false;
+        Engine.Physics.world.Step();
+        Engine.Physics.world.Reserve(Drops, count);
+        foreach (var t in triggers)
+            t.enabled = true;
+
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        Engine.Physics.world.Step();
+        long used = GC.GetAllocatedBytesForCurrentThread() - start;
+
+        Assert.Equal(0, used);
+        Assert.Equal(count, Engine.Physics.world.overlapCount);
+        // the step after, with all of them still inside and then with all gone, keeps them and lets them go
+        Engine.Physics.world.Step();
+        Assert.Equal(count, Engine.Physics.world.overlapCount);
+        body.sceneObject.transform.position = new Vector3(100, 0, 0);
+        Engine.Physics.world.Step();
+        Assert.Equal(0, Engine.Physics.world.overlapCount);
+    }
+
     [Fact]
     public void Room_for_none_or_fewer_changes_nothing_and_more_colliders_than_reserved_still_enter()
     {

@@ -29,7 +29,12 @@ public class AbilityResultInfo
     public int totalDamage;
     public int hasShowDamage;
     public IReadOnlyList<int> damageList = [];
-    private readonly List<int> damageSplit = new();
+    // made with its room, so a record made ahead while the stage loads splits its first hit without growing it
+    private readonly List<int> damageSplit = new(DamageSplitRoom);
+
+    /// <summary>Damage segments a record has room for from its making: the room its list takes at its first segment.</summary>
+    public const int DamageSplitRoom = 4;
+
     // the knock's lists, made by the first hit of the record that knocks and kept for its later ones
     private List<Vector3>? moves;
     private List<float>? moveDurations;

@@ -36,15 +36,16 @@ public class SceneItemInfo : ActorInfo
         KindActors.Fill(this, d.iid, unchecked((int)d.type), d.camp, d.dir, new Vector3(d.x, d.y, d.z));
 
     /// <summary>The distribution row of the record's type, looked up again on each use while missing.</summary>
-    public SceneItemDisRef? DisRefData => disRefData ??= LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSceneItemDisRef(Type), null);
+    public SceneItemDisRef? DisRefData => disRefData ??= LoginRootLinks.FromTable(static type => ConfigMng.Instance.GetSceneItemDisRef(type), Type, null);
 
     /// <summary>The item row the distribution row names; none without the distribution row.</summary>
+    // the lookups take their key as an argument: a lambda holding the row would make its holder on every read, found or not
     public SceneItemRef? RefData
     {
         get
         {
             if (refData == null && DisRefData is { } dis)
-                refData = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSceneItemRef(dis.sceneItemId), null);
+                refData = LoginRootLinks.FromTable(static id => ConfigMng.Instance.GetSceneItemRef(id), dis.sceneItemId, null);
             return refData;
         }
     }
@@ -55,7 +56,7 @@ public class SceneItemInfo : ActorInfo
         get
         {
             if (bubbleContent == null && DisRefData is { bubbleID: >= 1 } dis)
-                bubbleContent = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetBubbleRef(dis.bubbleID), null);
+                bubbleContent = LoginRootLinks.FromTable(static id => ConfigMng.Instance.GetBubbleRef(id), dis.bubbleID, null);
             return bubbleContent;
         }
     }

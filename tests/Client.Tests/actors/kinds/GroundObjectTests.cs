@@ -77,6 +77,22 @@ public sealed class GroundObjectTests : IDisposable
         w.Frames(2);
     }
 
+    [Fact]
+    public void An_items_rows_once_found_are_read_again_as_often_as_its_touches_ask_without_making_anything()
+    {
+        var info = ItemInfo(7, 1);
+        Assert.Equal(TouchType.COLLIDE, info.ItemTouchType);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var read = (info.ItemTouchType, info.FunctionType, info.RefData, info.BubbleContent);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, used);
+        Assert.Equal(TouchType.COLLIDE, read.ItemTouchType);
+        Assert.Equal("Crate", read.RefData?.name);
+        Assert.Null(read.BubbleContent);
+    }
+
     private static SceneItemInfo ItemInfo(uint id, uint dis, float x = 20, float z = 10) => new(new scene_item { iid = id, type = dis, x = x, z = z });
 
     /// <summary>A scene item with a model under it, initialised, as its load leaves it.</summary>
