@@ -1,4 +1,4 @@
-using System.Buffers;
+using System.Numerics;
 
 namespace Client.shell;
 
@@ -33,23 +33,36 @@ public sealed class ListenerList<T> where T : Delegate
         }
     }
 
-    /// <summary>The listeners as a raise begins, in a rented buffer that <see cref="EndRaise"/> gives back.</summary>
+    // the buffer a raise copies the listeners into, kept for the next one; a raise begun while another
+    // holds it (a listener raising the same event) takes one of its own. The list's own, not a shared
+    // pool's, so no collection's trim of a shared pool makes a later raise allocate.
+    private T[]? _spare;
+
+    /// <summary>The listeners as a raise begins, in a buffer that <see cref="EndRaise"/> gives back.</summary>
     public T[] BeginRaise(out int count)
     {
         lock (_items)
         {
             count = _items.Count;
             if (count == 0) return Array.Empty<T>();
-            var buffer = ArrayPool<T>.Shared.Rent(count);
+            var buffer = _spare;
+            if (buffer != null && buffer.Length >= count)
+                _spare = null;
+            else
+                buffer = new T[Math.Max(4, (int)BitOperations.RoundUpToPowerOf2((uint)count))];
             _items.CopyTo(buffer);
             return buffer;
         }
     }
 
-    public static void EndRaise(T[] buffer, int count)
+    public void EndRaise(T[] buffer, int count)
     {
         if (count == 0) return;
         Array.Clear(buffer, 0, count);
-        ArrayPool<T>.Shared.Return(buffer);
+        lock (_items)
+        {
+            if (_spare == null || _spare.Length < buffer.Length)
+                _spare = buffer;
+        }
     }
 }

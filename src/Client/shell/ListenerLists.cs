@@ -7,13 +7,13 @@ public static class ListenerLists
     {
         var buffer = listeners.BeginRaise(out int n);
         try { for (int i = 0; i < n; i++) buffer[i](); }
-        finally { ListenerList<Action>.EndRaise(buffer, n); }
+        finally { listeners.EndRaise(buffer, n); }
     }
 
     public static void Raise<TArg>(this ListenerList<Action<TArg>> listeners, TArg arg)
     {
         var buffer = listeners.BeginRaise(out int n);
         try { for (int i = 0; i < n; i++) buffer[i](arg); }
-        finally { ListenerList<Action<TArg>>.EndRaise(buffer, n); }
+        finally { listeners.EndRaise(buffer, n); }
     }
 }

@@ -36,6 +36,21 @@ public sealed class ListenerListTests
     }
 
     [Fact]
+    public void A_raise_begun_by_a_listener_of_the_same_list_leaves_the_outer_raise_its_listeners()
+    {
+        var list = new ListenerList<Action<int>>();
+        var calls = new List<string>();
+        list.Add(v => calls.Add("first" + v));
+        list.Add(v => { if (v == 1) list.Raise(2); });
+        list.Add(v => calls.Add("last" + v));
+
+        list.Raise(1);
+        list.Raise(3);
+
+        Assert.Equal(new[] { "first1", "first2", "last2", "last1", "first3", "last3" }, calls);
+    }
+
+    [Fact]
     public void Following_again_once_as_many_followed_before_makes_nothing()
     {
         var list = new ListenerList<Action<bool>>();
