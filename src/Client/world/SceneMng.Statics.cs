@@ -321,14 +321,18 @@ public partial class SceneMng
     }
 
     /// <summary>Pick-up requests given back and kept for later pick-ups at most.</summary>
-    public const int MaxKeptPickUpRequests = 4;
+    public const int MaxKeptPickUpRequests = 8;
 
-    /// <summary>Pick-up requests made with the scene's records: one in flight and the next one.</summary>
-    public const int PickUpRequestsAhead = 2;
+    /// <summary>
+    /// Pick-up requests made with the scene's records: as many as are kept, for the drops a hero steps
+    /// into at once (each asks for its own pick-up in the same physics step) or while the network still
+    /// frames the ones before.
+    /// </summary>
+    public const int PickUpRequestsAhead = MaxKeptPickUpRequests;
 
     // pick-up requests the network no longer reads, each with its one entry filled again by the next pick-up;
-    // two made with the scene's records, so neither the first pick-up of a fight nor one asked for while the
-    // network still frames the last builds anything
+    // all made with the scene's records, so neither the first pick-ups of a fight nor the drops stepped into
+    // while the network still frames the last ones build anything
     private readonly KeptRequests<pt_scene_pickup_c012> keptPickUpRequests =
         new(MaxKeptPickUpRequests, NewPickUpRequest, ahead: PickUpRequestsAhead, fits: static r => r.pickup_list.Count == 1);
 

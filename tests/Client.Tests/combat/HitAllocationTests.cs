@@ -130,20 +130,50 @@ public sealed class HitAllocationTests : IDisposable
     public void A_record_made_ahead_splits_its_first_hit_without_growing_its_list()
     {
         var (_, cast, hit) = Duel();
-        // the animation list shared by hits of this kind and count is made by the first of them
-        AbilityResultInfo.Release(AbilityResultInfo.Take(cast, hit));
-        while (AbilityResultInfo.SpareCount >= AbilityResultInfo.MaxSpare)
-            AbilityResultInfo.Take(null, hit);
-        // one record made ahead, as a field makes them while it loads: the next taken
-        AbilityResultInfo.FillSpare(AbilityResultInfo.SpareCount + 1);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var r = AbilityResultInfo.Take(cast, hit);
-        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        var (r, used) = TakeMadeAhead(cast, hit);
 
         Assert.Equal(0, used);
         Assert.Equal(new[] { 40, 60 }, r.damageList);
         Assert.Same(cast, r.instance);
+    }
+
+    /// <summary>
+    /// A record made ahead, as a field makes them while it loads, taken for the hit once a first hit of the
+    /// cast made what hits of its kind share (the animation list); with the bytes the take made.
+    /// </summary>
+    private static (AbilityResultInfo record, long made) TakeMadeAhead(AbilityInstance cast, skill_effect hit)
+    {
+        AbilityResultInfo.Release(AbilityResultInfo.Take(cast, hit));
+        while (AbilityResultInfo.SpareCount >= AbilityResultInfo.MaxSpare)
+            AbilityResultInfo.Take(null, hit);
+        // the one made ahead is the next taken
+        AbilityResultInfo.FillSpare(AbilityResultInfo.SpareCount + 1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var r = AbilityResultInfo.Take(cast, hit);
+        return (r, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Theory]
+    [InlineData(new float[0])]
+    [InlineData(new[] { 1f })]
+    [InlineData(new[] { 0.5f, 0.5f })]
+    [InlineData(new[] { 0.2f, 0.3f, 0.5f })]
+    public void A_record_made_ahead_knocks_its_first_victim_without_making_its_knock_lists(float[] sections)
+    {
+        var hero = rig.Make(2, at: new Vector3(10, 0, 5));
+        var victim = rig.Make(1, at: new Vector3(10, 0, 10));
+        var cast = Cast(hero, victim, knock: true);
+        cast.PerformanceRef!.kickDisSectionList.Clear();
+        cast.PerformanceRef.kickDisSectionList.AddRange(sections);
+        var hit = new skill_effect { target_id = 1, demage = 100, effect_x = 10, effect_z = 20 };
+        var (r, used) = TakeMadeAhead(cast, hit);
+
+        Assert.Equal(0, used);
+        int count = Math.Max(1, sections.Length);
+        Assert.Equal(count, r.moveList.Count);
+        Assert.Equal((count, count, count), (r.moveTimes.Count, r.rigidityTimes.Count, r.moveFlag.Count));
+        Assert.Equal(cast.PerformanceRef.kickShowTimes * (sections.Length == 0 ? 1 : sections[0]), r.curMoveTime, 5);
+        Assert.True(r.Dir != Vector3.Zero);
     }
 
     [Fact]

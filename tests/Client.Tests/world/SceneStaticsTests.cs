@@ -342,6 +342,25 @@ public sealed class SceneStaticsTests : IDisposable, IClassFixture<SampleTables>
         Assert.NotSame(w.net.sent[^2], w.net.sent[^1]);
         Assert.Equal(9u, Assert.Single(((pt_scene_pickup_c012)w.net.sent[^1]).pickup_list).id);
         Assert.Equal(8u, Assert.Single(((pt_scene_pickup_c012)w.net.sent[^2]).pickup_list).id);
+        Assert.Equal(kept - 2, scene.KeptPickUpRequests);
+    }
+
+    [Fact]
+    public void Drops_stepped_into_at_once_ask_for_their_pick_ups_without_building_a_request()
+    {
+        // the network frames none of them before the last is asked for, as in one physics step
+        w.net.givesBack = false;
+        // the double's own record of what was sent has its room first, so only the pick-ups are measured
+        w.net.sent.EnsureCapacity(w.net.sent.Count + SceneMng.PickUpRequestsAhead);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (uint id = 1; id <= SceneMng.PickUpRequestsAhead; id++)
+            scene.C2S_PickUpDropItem(id, false);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        var sent = w.net.sent.OfType<pt_scene_pickup_c012>().ToList();
+        Assert.Equal(SceneMng.PickUpRequestsAhead, sent.Distinct().Count());
+        Assert.Equal(Enumerable.Range(1, SceneMng.PickUpRequestsAhead).Select(i => (uint)i), sent.Select(m => Assert.Single(m.pickup_list).id));
         Assert.Equal(0, scene.KeptPickUpRequests);
     }
 

@@ -35,11 +35,15 @@ public class AbilityResultInfo
     /// <summary>Damage segments a record has room for from its making: the room its list takes at its first segment.</summary>
     public const int DamageSplitRoom = 4;
 
-    // the knock's lists, made by the first hit of the record that knocks and kept for its later ones
+    // the knock's lists, made with their room by the first hit of the record that knocks, or with the
+    // record when it is made ahead while the stage loads, and kept for its later hits
     private List<Vector3>? moves;
     private List<float>? moveDurations;
     private List<float>? stiffnesses;
     private List<bool>? moving;
+
+    /// <summary>Knock sections a record's knock lists have room for from their making.</summary>
+    public const int KnockSectionRoom = 4;
     public Vector3 dir;
     public int index;
     public float startTime;
@@ -79,7 +83,11 @@ public class AbilityResultInfo
     {
         count = Math.Min(count, MaxSpare);
         while (SpareCount < count)
-            Release(new AbilityResultInfo(null, new skill_effect()));
+        {
+            var r = new AbilityResultInfo(null, new skill_effect());
+            r.MakeKnockRoom();
+            Release(r);
+        }
     }
 
     /// <summary>
@@ -208,11 +216,7 @@ public class AbilityResultInfo
         float distance = toward.Length();
         dir = distance > 0 ? toward / distance : Vector3.Zero;
         var sections = perf.kickDisSectionList;
-        int count = Math.Max(1, sections.Count);
-        moves ??= new List<Vector3>(count);
-        moveDurations ??= new List<float>(count);
-        stiffnesses ??= new List<float>(count);
-        moving ??= new List<bool>(count);
+        MakeKnockRoom();
         if (sections.Count == 0)
         {
             AddSection(end ?? from, perf.kickShowTimes, perf.kickTimes, false);
@@ -227,6 +231,14 @@ public class AbilityResultInfo
             AddSection(from + dir * distance * sum, perf.kickShowTimes * s, perf.kickTimes * rest, end != null && s > 0);
             rest -= s;
         }
+    }
+
+    private void MakeKnockRoom()
+    {
+        moves ??= new List<Vector3>(KnockSectionRoom);
+        moveDurations ??= new List<float>(KnockSectionRoom);
+        stiffnesses ??= new List<float>(KnockSectionRoom);
+        moving ??= new List<bool>(KnockSectionRoom);
     }
 
     private void AddSection(Vector3 destination, float duration, float stiffness, bool moves)
