@@ -54,7 +54,7 @@ public sealed class ReserveTests : IDisposable
     [InlineData(20)]
     public void A_body_entering_as_many_triggers_at_once_as_room_was_made_for_makes_nothing_and_is_inside_each(int count)
     {
-        // a body on another layer with the triggers about it, as the hero steps among the drops of a fight
+        // a body on another layer with the triggers about it, as the hero stands inside several monsters' triggers in a fight
         var body = Box(Other, 0f);
         body.sceneObject.AddComponent<Rigidbody>();
         body.enabled = true;
