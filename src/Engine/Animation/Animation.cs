@@ -57,6 +57,8 @@ public sealed class Animation : Component
 
     /// <summary>The blended pose of the last update.</summary>
     public Pose pose => _pose;
+    /// <summary>Counts the times <see cref="pose"/> was set: what a model made of a pose it read stands while the count is the same.</summary>
+    internal int poseVersion { get; private set; }
     public IReadOnlyList<AnimationState> states => _states;
     public bool isPlaying
     {
@@ -226,6 +228,7 @@ public sealed class Animation : Component
         _queue.Clear();
         foreach (var s in _states) s.Reset(s.name, s.clip);
         _pose = default;
+        poseVersion++;
     }
 
     public void Stop(string name)
@@ -325,6 +328,7 @@ public sealed class Animation : Component
                 if (s.Moves(c)) result[c] += part[c] * s.weight;
         }
         _pose = result;
+        poseVersion++;
     }
 
     private static bool InLayer(AnimationState s, int layer) =>

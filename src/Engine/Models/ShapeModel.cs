@@ -128,9 +128,7 @@ public sealed class ShapeModel : Component, IDrawable3D
     private void PoseSkeleton()
     {
         if (skeleton == null || skeleton.sceneObject.destroyed) return;
-        var d = description ?? Figure;
-        if (Animation is { } anim) ModelRig.Solve(d, anim.pose, bones);
-        else ModelRig.Solve(d, default, bones);
+        var bones = PoseBones();
         for (int i = 0; i < ModelRig.BoneCount; i++)
         {
             if (boneNodes[i] is not { } node || !Matrix4x4.Decompose(bones[i], out var s, out var r, out var t)) continue;
@@ -211,6 +209,10 @@ public sealed class ShapeModel : Component, IDrawable3D
             skin.sharedMaterials = slots;
         }
         animation = null;
+        // a copy solves its own pose, even on the frame its template was solved
+        solvedFrame = -1;
+        solvedFor = null;
+        solvedBy = null;
         // a copy's point nodes are its own children of the points' names, which the copy brought along
         pointNodes.Clear();
         if (description == null) return;
@@ -286,6 +288,11 @@ public sealed class ShapeModel : Component, IDrawable3D
 
     private static readonly ModelDescription Figure = ModelDescription.Humanoid("figure", "");
     private readonly Matrix4x4[] bones = new Matrix4x4[ModelRig.BoneCount];
+    // what the bones were last solved for: the frame, the description, and the animation with its count of poses
+    private int solvedFrame = -1;
+    private int solvedPose;
+    private ModelDescription? solvedFor;
+    private Engine.Animation? solvedBy;
     private Engine.Animation? animation;
     private readonly List<(ModelPoint point, Transform node)> pointNodes = new();
 
@@ -345,8 +352,7 @@ public sealed class ShapeModel : Component, IDrawable3D
         base.LateUpdate();
         PoseSkeleton();
         if (pointNodes.Count == 0 || Animation == null) return;
-        var d = description ?? Figure;
-        ModelRig.Solve(d, Animation.pose, bones);
+        var bones = PoseBones();
         foreach (var (p, node) in pointNodes)
         {
             int bi = ModelRig.BoneIndex(p.bone);
@@ -355,6 +361,28 @@ public sealed class ShapeModel : Component, IDrawable3D
     }
 
     public int drawLayer => sceneObject.layer;
+
+    /// <summary>
+    /// The bones of the model's pose now (its animation's, or the rest pose without one). They are solved once a
+    /// frame: the skeleton, the points and the draw of one frame share them, and they are solved again when the
+    /// description or the pose changed since.
+    /// </summary>
+    private Matrix4x4[] PoseBones()
+    {
+        var d = description ?? Figure;
+        var anim = Animation;
+        int frame = GameTime.frameCount, version = anim?.poseVersion ?? 0;
+        if (frame != solvedFrame || !ReferenceEquals(d, solvedFor) || !ReferenceEquals(anim, solvedBy) || version != solvedPose)
+        {
+            if (anim != null) ModelRig.Solve(d, anim.pose, bones);
+            else ModelRig.Solve(d, default, bones);
+            solvedFrame = frame;
+            solvedFor = d;
+            solvedBy = anim;
+            solvedPose = version;
+        }
+        return bones;
+    }
 
     /// <summary>The world box of the model's parts in its rest pose, as the model is placed now.</summary>
     public Bounds bounds
@@ -393,9 +421,7 @@ public sealed class ShapeModel : Component, IDrawable3D
             }
         }
         var d = description ?? Figure;
-        var anim = Animation;
-        if (anim != null) ModelRig.Solve(d, anim.pose, bones);
-        else ModelRig.Solve(d, default, bones);
+        var bones = PoseBones();
         var w = transform.localToWorldMatrix;
         byte a = (byte)(255 * Math.Clamp(alpha, 0f, 1f));
         var mat = skin?.DrawMaterial(0) ?? DrawMat;

@@ -1,0 +1,191 @@
+using System.Numerics;
+using System.Reflection;
+
+namespace Engine.Tests.Models;
+
+/// <summary>
+/// What a model draws and where its points stand, against the rig solved afresh for the model's pose now:
+/// the pose a frame solved is shared by its late update and its draw, and a pose, description or part list
+/// that changed since is drawn as it is now.
+/// </summary>
+[Collection("World")]
+public sealed class ShapeModelPoseTests : IDisposable
+{
+    private readonly HeadlessEngine _engine = new();
+    private readonly IBackend _recorder;
+    private readonly DrawRecorder _drawn;
+
+    public ShapeModelPoseTests()
+    {
+        _recorder = DispatchProxy.Create<IBackend, DrawRecorder>();
+        _drawn = (DrawRecorder)(object)_recorder;
+        _drawn.inner = _engine.backend;
+    }
+
+    public void Dispose() => _engine.Dispose();
+
+    /// <summary>Passes every call to the headless backend and keeps the world matrix of each mesh drawn.</summary>
+    public class DrawRecorder : DispatchProxy
+    {
+        public IBackend inner = null!;
+        public readonly List<Matrix4x4> worlds = new();
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args)
+        {
+            if (method!.Name == nameof(IBackend.DrawMesh) && args![1] is Matrix4x4 world) worlds.Add(world);
+            return method.Invoke(inner, args);
+        }
+    }
+
+    public enum Made { Animated, WithoutAnimation, CopyOfATemplate }
+
+    private static SceneObject Figure(string name, bool animated)
+    {
+        var obj = new SceneObject(name);
+        if (animated) ProceduralClips.AddMissing(obj.AddComponent<Engine.Animation>());
+        obj.AddComponent<ShapeModel>().SetDescription(ModelDescription.Humanoid(name, ""));
+        obj.transform.position = new Vector3(3, 0, -2);
+        obj.transform.localEulerAngles = new Vector3(0, 40, 0);
+        return obj;
+    }
+
+    private ShapeModel Make(Made made)
+    {
+        if (made != Made.CopyOfATemplate)
+        {
+            var m = Figure("figure", made == Made.Animated).GetComponent<ShapeModel>()!;
+            m.Animation?.Play("idle1");
+            return m;
+        }
+        // the template runs and is solved first: its copy, made on that frame, poses and draws on its own
+        var template = Figure("template", true);
+        template.GetComponent<Engine.Animation>()!.Play("move1");
+        _engine.Frames(3);
+        Drawn(template.GetComponent<ShapeModel>()!);
+        var copy = SceneObject.Instantiate(template).GetComponent<ShapeModel>()!;
+        copy.transform.position = new Vector3(-4, 1, 5);
+        // a copy starts without clips: its user gives it them
+        ProceduralClips.AddMissing(copy.Animation!);
+        copy.Animation!.Play("idle1");
+        return copy;
+    }
+
+    private List<Matrix4x4> Drawn(ShapeModel m)
+    {
+        _drawn.worlds.Clear();
+        _engine.backend.BeginFrame(Color32.Black);
+        m.Draw(_recorder);
+        _engine.backend.EndFrame();
+        return _drawn.worlds.ToList();
+    }
+
+    private static Pose PoseOf(ShapeModel m) => m.Animation?.pose ?? default;
+
+    private static Matrix4x4[] Solved(ShapeModel m, in Pose pose)
+    {
+        var bones = new Matrix4x4[ModelRig.BoneCount];
+        ModelRig.Solve(m.description!, pose, bones);
+        return bones;
+    }
+
+    private static int Bone(string name) => Math.Max(0, ModelRig.BoneIndex(name));
+
+    private static List<Matrix4x4> Fresh(ShapeModel m, in Pose pose)
+    {
+        var bones = Solved(m, pose);
+        var w = m.transform.localToWorldMatrix;
+        return m.description!.parts.Select(p =>
+            Matrix4x4.CreateScale(ModelDescription.Vec(p.size)) * Matrix4x4.CreateTranslation(ModelDescription.Vec(p.at))
+            * bones[Bone(p.bone)] * w).ToList();
+    }
+
+    private static void PointsStandFor(ShapeModel m, in Pose pose)
+    {
+        var bones = Solved(m, pose);
+        foreach (var p in m.description!.points)
+            Assert.Equal(Vector3.Transform(ModelDescription.Vec(p.at), bones[Bone(p.bone)]), m.GetPoint(p.name)!.localPosition);
+    }
+
+    [Theory]
+    [InlineData(Made.Animated)]
+    [InlineData(Made.WithoutAnimation)]
+    [InlineData(Made.CopyOfATemplate)]
+    public void Each_frame_draws_and_places_the_points_for_that_frames_pose(Made made)
+    {
+        var m = Make(made);
+        var seen = new List<Pose>();
+        for (int frame = 0; frame < 4; frame++)
+        {
+            _engine.Frames(1);
+            var pose = PoseOf(m);
+            seen.Add(pose);
+            Assert.Equal(Fresh(m, pose), Drawn(m));
+            // drawn twice in a frame, the same
+            Assert.Equal(Fresh(m, pose), Drawn(m));
+            if (m.Animation != null) PointsStandFor(m, pose);
+            else Assert.Equal(ModelDescription.Vec(m.description!.FindPoint("hitPoint")!.at), m.GetPoint("hitPoint")!.localPosition);
+        }
+        // an animated model moved from frame to frame, so a pose kept from an earlier frame would have shown
+        if (made != Made.WithoutAnimation)
+            Assert.Contains(Enumerable.Range(1, seen.Count - 1), f => Enumerable.Range(0, Pose.ChannelCount).Any(c => seen[f][c] != seen[f - 1][c]));
+    }
+
+    [Fact]
+    public void A_pose_changed_after_the_late_update_is_drawn_as_it_is_now()
+    {
+        var m = Make(Made.Animated);
+        _engine.Frames(2);
+        var solved = PoseOf(m);
+        Assert.Equal(Fresh(m, solved), Drawn(m));
+
+        // within the same frame, after the late updates: a clip starts and shows its pose at once
+        var anim = m.Animation!;
+        anim.Play("attack1");
+        anim.Advance(0.3f);
+        anim.Sample();
+        var now = anim.pose;
+        Assert.NotEqual(Fresh(m, solved), Fresh(m, now));
+        Assert.Equal(Fresh(m, now), Drawn(m));
+
+        // the next frame's late update places the points for the pose of that frame
+        _engine.Frames(1);
+        PointsStandFor(m, PoseOf(m));
+        Assert.Equal(Fresh(m, PoseOf(m)), Drawn(m));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_new_description_or_part_list_is_drawn_at_once(bool animated)
+    {
+        var m = Figure("figure", animated).GetComponent<ShapeModel>()!;
+        // walking swings the arms and legs about their pivots
+        m.Animation?.Play("move1");
+        _engine.Frames(5);
+        var before = Drawn(m);
+
+        // a taller figure turns about other pivots
+        m.SetDescription(ModelDescription.Humanoid("tall", "", 3f));
+        var drawn = Drawn(m);
+        Assert.Equal(Fresh(m, PoseOf(m)), drawn);
+        Assert.Equal(6, drawn.Count);
+        if (animated)
+        {
+            // the old figure's bones under the new parts would have drawn otherwise
+            var old = new Matrix4x4[ModelRig.BoneCount];
+            ModelRig.Solve(ModelDescription.Humanoid("figure", ""), PoseOf(m), old);
+            Assert.NotEqual(Solved(m, PoseOf(m)), old);
+        }
+        Assert.NotEqual(before, drawn);
+
+        // equipment adds a part on the right arm
+        m.description!.parts.Add(new ModelPart { name = "sword", bone = "armR", at = [0.6f, 0.9f, 0.3f], size = [0.1f, 1.2f, 0.1f] });
+        drawn = Drawn(m);
+        Assert.Equal(Fresh(m, PoseOf(m)), drawn);
+        Assert.Equal(7, drawn.Count);
+
+        _engine.Frames(1);
+        Assert.Equal(Fresh(m, PoseOf(m)), Drawn(m));
+        if (animated) PointsStandFor(m, PoseOf(m));
+    }
+}
