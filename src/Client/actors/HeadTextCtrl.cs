@@ -377,7 +377,7 @@ public class HeadTextCtrl : Component
         }
         if (flagList.TryGetValue(type, out var have) && !have.destroyed)
             return have.GetComponent<LabelWidget>();
-        var obj = Take(NamePool, () => MakeLabel("PlayerName", NameFontSize));
+        var obj = Take(NamePool, makeNameLabel);
         var label = obj.GetComponent<LabelWidget>()!;
         label.color = ToColor32(GetColor(type, owner.typeID));
         label.outlineColor = ToColor32(nameStrokeColor);
@@ -867,11 +867,18 @@ public class HeadTextCtrl : Component
     public static void WarmNameLabels(Client.assets.Spawner spawner, int count)
     {
         while (spawner.PooledCount(NamePool) < count)
-        {
-            var o = MakeLabel("PlayerName", NameFontSize);
-            o.GetComponent<LabelWidget>()!.ReserveLayout(NameCharsReserved);
-            spawner.DeSpawn(NamePool, o);
-        }
+            spawner.DeSpawn(NamePool, MakeNameLabel());
+    }
+
+    private static readonly Func<SceneObject> makeNameLabel = MakeNameLabel;
+
+    // a name label, made ahead or when none waits, with layout room for a name: one that shows a short name
+    // first (a hero's in the city) lays out a longer one later (a monster's in the field) without growing
+    private static SceneObject MakeNameLabel()
+    {
+        var o = MakeLabel("PlayerName", NameFontSize);
+        o.GetComponent<LabelWidget>()!.ReserveLayout(NameCharsReserved);
+        return o;
     }
 
     /// <summary>Characters a name label made ahead has layout room for (a bold name with a guild's brackets).</summary>

@@ -60,14 +60,14 @@ public class FDictionary : IEnumerable<KeyValuePair<object, object?>>
     /// <summary>
     /// Stores the value under a ulong key, replacing any, as the indexer does with the boxed id: a key
     /// already there is not boxed again, and a new one takes a box made ahead (<see cref="FillIdKeys"/>)
-    /// while any is left on this thread.
+    /// while any is left on this thread; the box comes back when the entry is removed.
     /// </summary>
     public void SetId(ulong id, object? value) => byId[id] = value;
 
     /// <summary>
     /// Makes boxes for ulong keys ahead, on this thread, until it holds <paramref name="count"/> (at most
-    /// <see cref="IdKeysKept"/>), each taken once by a new key of <see cref="SetId"/>; a stage calls it as it
-    /// loads, so that the objects entering its first fights make no key.
+    /// <see cref="IdKeysKept"/>), each taken by a new key of <see cref="SetId"/> and back when its entry is
+    /// removed; a stage calls it as it loads, so that the objects entering its fights make no key.
     /// </summary>
     public static void FillIdKeys(int count) => BoxedIds.Fill(Math.Min(count, IdKeysKept));
 
@@ -80,8 +80,15 @@ public class FDictionary : IEnumerable<KeyValuePair<object, object?>>
     /// <summary>Whether a ulong key is there, asked without boxing it.</summary>
     public bool ContainsId(ulong id) => byId.ContainsKey(id);
 
-    /// <summary>Removes the entry under a ulong key without boxing it.</summary>
-    public void RemoveId(ulong id) => byId.Remove(id);
+    /// <summary>
+    /// Removes the entry under a ulong key without boxing it; a box this map's ids were given (<see cref="SetId"/>)
+    /// goes back among those made ahead, for the next new key.
+    /// </summary>
+    public void RemoveId(ulong id)
+    {
+        if (byId.Remove(id, out var key, out _))
+            BoxedIds.GiveBack(key);
+    }
 
     /// <summary>The value under a uint key (a request's serial), found without boxing it; null when none.</summary>
     public object? BySerial(uint serial) => bySerial.TryGetValue(serial, out var v) ? v : null;
@@ -141,30 +148,54 @@ public class FDictionary : IEnumerable<KeyValuePair<object, object?>>
         }
     }
 
+    /// <summary>Boxes given out as ulong keys at most that are told apart to come back when their entry goes, per thread.</summary>
+    public const int IdKeysLent = 256;
+
     /// <summary>
-    /// Boxes for ulong keys made ahead, blank, each given its id as it is taken and never taken again: no
-    /// one has seen a box before it becomes a key, so it is as good as one boxed then.
+    /// Boxes for ulong keys made ahead, blank, each given its id as it is taken. A box given out as a key
+    /// comes back when its entry is removed and is given the next id: no one but the map has seen it (a
+    /// caller's own box is never taken back), so it is as good as one boxed then. At most
+    /// <see cref="IdKeysKept"/> wait and <see cref="IdKeysLent"/> given out are told apart; past those a key
+    /// is boxed as it comes and let go when it goes.
     /// </summary>
     private static class BoxedIds
     {
         [ThreadStatic] private static Stack<object>? ahead;
+        // the boxes given out as keys that come back when their entry goes
+        [ThreadStatic] private static HashSet<object>? lent;
 
         public static int Count => ahead?.Count ?? 0;
+
+        public static bool AnyLent => lent is { Count: > 0 };
 
         public static void Fill(int count)
         {
             var kept = ahead ??= new Stack<object>(IdKeysKept);
+            lent ??= new HashSet<object>(IdKeysLent, ReferenceEqualityComparer.Instance);
             while (kept.Count < count)
                 kept.Push(0UL);
         }
 
         public static object Of(ulong value)
         {
-            if (ahead is not { Count: > 0 } kept)
-                return value;
-            var box = kept.Pop();
-            System.Runtime.CompilerServices.Unsafe.Unbox<ulong>(box) = value;
+            object box;
+            if (ahead is { Count: > 0 } kept)
+            {
+                box = kept.Pop();
+                System.Runtime.CompilerServices.Unsafe.Unbox<ulong>(box) = value;
+            }
+            else
+                box = value;
+            if (lent is { } given && given.Count < IdKeysLent)
+                given.Add(box);
             return box;
+        }
+
+        /// <summary>A key whose entry went: back among those made ahead when it is a box given out here and room is left.</summary>
+        public static void GiveBack(object key)
+        {
+            if (lent is { } given && given.Remove(key) && ahead is { } kept && kept.Count < IdKeysKept)
+                kept.Push(key);
         }
     }
 
@@ -185,7 +216,9 @@ public class FDictionary : IEnumerable<KeyValuePair<object, object?>>
 
     public void Remove(object? key)
     {
-        if (key != null)
+        if (key is ulong id)
+            RemoveId(id);
+        else if (key != null)
             mHashTable.Remove(key);
     }
 
@@ -197,7 +230,20 @@ public class FDictionary : IEnumerable<KeyValuePair<object, object?>>
         return false;
     }
 
-    public void Clear() => mHashTable.Clear();
+    /// <summary>Removes every entry; the boxes its ids were given go back as <see cref="RemoveId"/> gives them.</summary>
+    public void Clear()
+    {
+        if (BoxedIds.AnyLent)
+        {
+            // walked as entries: the map's key collection is made the first time it is asked for
+            foreach (var pair in mHashTable)
+            {
+                if (pair.Key is ulong)
+                    BoxedIds.GiveBack(pair.Key);
+            }
+        }
+        mHashTable.Clear();
+    }
 
     public int Count => mHashTable.Count;
 

@@ -48,6 +48,7 @@ public partial class PlayGameStage
         var performances = PerformancesOfScene(SceneID, GameCenter.mainPlayerMng?.MainPlayerInfo?.Prof ?? 0);
         var effects = StartRoutine(FillBuffEffects(BuffEffectsOf(performances)), WarmRoutineName);
         FDictionary.FillIntKeys(BuffKindsOf(performances));
+        sceneMng?.FillMonsterRecords();
         yield return FillDrops();
         while (!(models.isDone && effects.isDone) && !destroyed)
             yield return null;

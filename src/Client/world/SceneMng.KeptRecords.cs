@@ -25,6 +25,16 @@ public partial class SceneMng
     }
 
     /// <summary>
+    /// Kept records made ahead, blank, up to the bound, while a stage loads: the monsters that come into
+    /// view in a fight before any has left take them, as later ones take the records of those that left.
+    /// </summary>
+    public void FillMonsterRecords()
+    {
+        while (keptMonsters.Count < KeptMonsterRecords)
+            keptMonsters.Push(MonsterInfo.Blank());
+    }
+
+    /// <summary>
     /// Keeps the record of a monster that left for the next one to enter, once nothing of the scene
     /// stands on it any more: the model no longer holds it under its id and the stage has no live object
     /// under that id built on it. A record the model never held (a preview's, a caller's own) is never kept.

@@ -150,4 +150,65 @@ public sealed class FDictionarySerialTests
             Assert.Equal("again", d[id]);
         Assert.Equal(("replaced", "boxed now"), (d[999UL], d[5000UL]));
     }
+
+    [Fact]
+    public void A_removed_ulong_key_gives_its_box_to_the_next_new_key_so_ids_that_keep_growing_make_nothing()
+    {
+        FDictionary.FillIdKeys(int.MaxValue);
+        var d = new FDictionary(16);
+        d.SetId(1, "first");
+        d.RemoveId(1);
+        int ahead = FDictionary.IdKeysAhead;
+        const int live = 8;
+        ulong last = (ulong)FDictionary.IdKeysKept * 4;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // entries come and go, a few at a time, each under a new id, far past the boxes made ahead
+        for (ulong id = 2; id <= last; id++)
+        {
+            d.SetId(id, "entered");
+            if (id > live)
+                d.RemoveId(id - live);
+        }
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        Assert.Equal(ahead - live, FDictionary.IdKeysAhead);
+        var keys = d.Keys.Cast<ulong>().Order().ToList();
+        Assert.Equal(Enumerable.Range((int)last - live + 1, live).Select(i => (ulong)i).ToList(), keys);
+        Assert.Equal(live, d.Keys.Distinct(ReferenceEqualityComparer.Instance).Count());
+        Assert.All(keys, id => Assert.Equal("entered", d.ById(id)));
+        Assert.Null(d.ById(last - live));
+
+        // emptied, the map gives every box back
+        d.Clear();
+        Assert.Equal(ahead, FDictionary.IdKeysAhead);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_callers_own_box_is_never_given_to_another_key(bool cleared)
+    {
+        FDictionary.FillIdKeys(int.MaxValue);
+        var d = new FDictionary();
+        object mine = 7UL;
+        d[mine] = "mine";
+        d.SetId(8, "given");
+        if (cleared)
+            d.Clear();
+        else
+        {
+            d.RemoveId(7);
+            d.Remove(8UL);
+        }
+        int ahead = FDictionary.IdKeysAhead;
+        for (ulong id = 100; id < 100 + (ulong)ahead + 4; id++)
+            d.SetId(id, "later");
+
+        // the box made here came back and went to a later key; the caller's own box still holds its number
+        Assert.Equal(7UL, (ulong)mine);
+        Assert.DoesNotContain(d.Keys, k => ReferenceEquals(k, mine));
+        Assert.Equal(ahead + 4, d.Count);
+        Assert.Equal(d.Count, d.Keys.Distinct(ReferenceEqualityComparer.Instance).Count());
+    }
 }

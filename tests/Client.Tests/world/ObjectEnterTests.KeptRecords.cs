@@ -44,6 +44,86 @@ public sealed partial class ObjectEnterTests
     }
 
     [Fact]
+    public void Monsters_entering_before_any_left_take_blank_records_made_ahead_which_look_up_no_row()
+    {
+        FDictionary.FillIdKeys(FDictionary.IdKeysKept);
+        var warnings = new List<string>(8);
+        Action<LogLevel, string, string?> heard = (level, message, _) =>
+        {
+            if (level == LogLevel.Warning)
+                warnings.Add(message);
+        };
+        Log.Written += heard;
+        try
+        {
+            scene.FillMonsterRecords();
+            scene.FillMonsterRecords();
+            Assert.Equal(SceneMng.KeptMonsterRecords, scene.KeptMonsterRecordCount);
+            // a blank record is of no monster: no row is looked up for it, so nothing is missing
+            Assert.Empty(warnings);
+
+            // one monster first: the code is prepared
+            Enter(Mob(1));
+            var record = Mob(2, owner: 77, hp: 33);
+            var add = WireCopy.Of(Monsters(record));
+            long made = Allocated(() => scene.S2C_OnSceneAddObject(add));
+
+            Assert.Equal(0, made);
+            Assert.Equal(SceneMng.KeptMonsterRecords - 2, scene.KeptMonsterRecordCount);
+            var fresh = new MonsterInfo(WireCopy.Of(Monsters(record)).monster_list[0]) { ofSceneModel = true };
+            AssertSameState(fresh, scene.GetMobInfo(2), "record");
+            Assert.Empty(warnings);
+
+            // a monster the tables do not know is still told of, once, when it enters on a blank record
+            Enter(Mob(3, type: 9999));
+            Assert.Equal(new[] { "no monster row 9999 for monster 3" }, warnings);
+        }
+        finally
+        {
+            Log.Written -= heard;
+        }
+    }
+
+    [Fact]
+    public void Monsters_coming_and_going_under_new_ids_far_past_the_keys_made_ahead_make_nothing()
+    {
+        FDictionary.FillIdKeys(FDictionary.IdKeysKept);
+        scene.FillMonsterRecords();
+        // the listeners' own record of every monster that went is not what is measured
+        w.StopListening();
+        // a few monsters in view at a time, each new one under an id never seen, as in a long fight
+        const int inView = 4;
+        int rounds = FDictionary.IdKeysKept * 3;
+        var adds = new pt_scene_add_c002[rounds];
+        var leaves = new pt_scene_dec_c003[rounds];
+        for (int i = 0; i < rounds; i++)
+        {
+            adds[i] = WireCopy.Of(Monsters(Mob((uint)(1000 + i))));
+            leaves[i] = new pt_scene_dec_c003 { oid = (ulong)(1000 + i) };
+        }
+        // the first few prepare the code of both ways
+        for (int i = 0; i < inView; i++)
+            scene.S2C_OnSceneAddObject(adds[i]);
+        scene.S2C_OnSceneDeleteObject(leaves[0]);
+        int keys = FDictionary.IdKeysAhead;
+
+        long made = Allocated(() =>
+        {
+            for (int i = inView; i < rounds; i++)
+            {
+                scene.S2C_OnSceneAddObject(adds[i]);
+                scene.S2C_OnSceneDeleteObject(leaves[i - inView + 1]);
+            }
+        });
+
+        Assert.Equal(0, made);
+        Assert.Equal(keys, FDictionary.IdKeysAhead);
+        var held = scene.MobInfoDictionary.Keys.Cast<ulong>().Order().ToArray();
+        Assert.Equal(Enumerable.Range(1000 + rounds - inView + 1, inView - 1).Select(i => (ulong)i), held);
+        Assert.All(held, id => Assert.Equal(id, scene.GetMobInfo(id)!.ServerInstanceID));
+    }
+
+    [Fact]
     public void A_kept_record_entering_again_is_in_every_field_a_new_record_of_that_monster()
     {
         Enter(Mob(1, owner: 77, name: "Pack Leader", hp: 40));

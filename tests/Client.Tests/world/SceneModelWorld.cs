@@ -64,6 +64,14 @@ internal sealed class SceneModelWorld : IDisposable
         unsubscribe.Add(() => remove(a));
     }
 
+    /// <summary>Stops recording the model's events, for a test that measures what the model alone makes.</summary>
+    public void StopListening()
+    {
+        foreach (var u in unsubscribe)
+            u();
+        unsubscribe.Clear();
+    }
+
     public GameStage stage => stageWorld.stage;
     public List<(LogLevel level, string text)> logs => stageWorld.logs;
 

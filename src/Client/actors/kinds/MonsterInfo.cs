@@ -28,6 +28,20 @@ public class MonsterInfo : ActorInfo
     /// <summary>A snapshot the caller made (a preview sets only the configuration id).</summary>
     public MonsterInfo(MonsterData data) : base(data) => Took(data);
 
+    /// <summary>
+    /// A blank record of no monster, kept ahead for one to enter (<see cref="Reenter"/>): its snapshot is its
+    /// own, as that of a record of a scene record is, and no row is looked up for it.
+    /// </summary>
+    internal static MonsterInfo Blank() => new();
+
+    private MonsterInfo() : base(new MonsterData(new scene_monster()))
+    {
+        actorType = ObjectType.MOB;
+        ownSnapshot = Snapshot;
+        // the table of what is shown gets its room as that of a record of a scene record does
+        UpdateCurShowEquipments();
+    }
+
     // what every record makes of its snapshot
     private void Took(MonsterData data)
     {

@@ -238,6 +238,35 @@ public sealed partial class HeadTextCtrlTests : IDisposable
         Assert.Equal(sprite, head.BloodBar!.process);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_name_label_shows_a_longer_name_after_a_short_one_without_growing_its_layout_whether_it_was_made_ahead_or_when_none_waited(bool warmed)
+    {
+        if (warmed)
+            HeadTextCtrl.WarmNameLabels(spawner, 1);
+        var head = Make(ObjectType.MOB);
+        // a short name first (a hero's in the city), laid out as it is drawn
+        head.SetName("Bob");
+        var label = head.nameObj!.GetComponent<LabelWidget>()!;
+        _ = label.printedSize;
+        string longer = "Wolf Alpha of the North";
+        // the font learns the longer name's characters on another label: what is measured is the layout's room
+        var other = Make(ObjectType.MOB);
+        other.SetName(longer);
+        _ = other.nameObj!.GetComponent<LabelWidget>()!.printedSize;
+        head.SetName(longer);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var size = label.printedSize;
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, used);
+        Assert.Same(label, head.nameObj!.GetComponent<LabelWidget>());
+        Assert.Equal(HeadTextCtrl.BoldMark + longer, label.text);
+        Assert.True(size.X > 0);
+    }
+
     [Fact]
     public void A_panels_first_hp_bar_from_the_pool_makes_nothing_and_its_elements_all_fit_the_map_it_starts_with()
     {

@@ -280,9 +280,9 @@ public sealed class DropStockTests : IDisposable
         long fresh = OneDrop(Info(2, 60, 77, 60, 50), false);
         long reused = OneDrop(Info(7, 51, 77), true);
         // what is left: the placeholder's two names, the jump step, the stage's removal, and here the head
-        // label, which this rig (with no spawner to pool labels) makes anew
+        // label, which this rig (with no spawner to pool labels) makes anew, with a name label's layout room
         Assert.True(reused * 4 < fresh, "reused " + reused + " B, new " + fresh + " B");
-        Assert.InRange(reused, 0, 2048);
+        Assert.InRange(reused, 0, 2560);
     }
 
     [Fact]
