@@ -9,6 +9,7 @@ internal static class CodecEmitter
     private const string WireCursor = "global::kv.net.NetBase.WireCursor";
     private const string ByteWriter = "global::kv.net.NetBase.ByteWriter";
     private const string ListType = "global::System.Collections.Generic.List";
+    private const string Marshal = "global::System.Runtime.InteropServices.CollectionsMarshal";
 
     public static string Emit(ClassModel model)
     {
@@ -163,12 +164,27 @@ internal static class CodecEmitter
                 .Append(" = ").Append(l).Append(" = new ").Append(CsType(list)).Append('(').Append(n).Append("); else ").Append(l)
                 .Append(".Capacity = ").Append(n).AppendLine(";");
         }
-        // the list has room for the count at once and takes each element as it is read, so a read that
+        string inner = ind + "    ";
+        if (IsFixed(element.Kind))
+        {
+            // numbers: the list takes its count at once and they are written in place; a read that
+            // fails leaves the list holding the numbers read up to it, as adding them one by one would
+            string at = "span" + depth;
+            sb.Append(ind).Append(Marshal).Append(".SetCount(").Append(l).Append(", ").Append(n).AppendLine(");");
+            sb.Append(ind).Append("var ").Append(at).Append(" = ").Append(Marshal).Append(".AsSpan(").Append(l).AppendLine(");");
+            sb.Append(ind).Append("int ").Append(i).AppendLine(" = 0;");
+            sb.Append(ind).Append("for (; ").Append(i).Append(" < ").Append(at).Append(".Length && !r.Failed; ").Append(i).AppendLine("++)");
+            sb.Append(ind).Append("    ").Append(at).Append('[').Append(i).Append("] = ").Append(ReadScalar(element.Kind)).AppendLine(";");
+            sb.Append(ind).Append("if (").Append(i).Append(" < ").Append(at).Append(".Length) ").Append(Marshal).Append(".SetCount(")
+                .Append(l).Append(", ").Append(i).AppendLine(");");
+            return l;
+        }
+        // records, lists and texts are added one by one into the room made for the count: a reference
+        // stored into the list's own array costs less than one stored through a span, and a read that
         // fails leaves the list holding the elements read up to it
         sb.Append(ind).Append("for (int ").Append(i).Append(" = 0; ").Append(i).Append(" < ").Append(n).Append(" && !r.Failed; ")
             .Append(i).AppendLine("++)");
         sb.Append(ind).AppendLine("{");
-        string inner = ind + "    ";
         switch (element.Kind)
         {
             case "rec":

@@ -52,7 +52,7 @@ internal static class KeptTexts
         return made;
     }
 
-    private static bool Same(string? s, ReadOnlySpan<byte> ascii) => s is not null && s.Length == ascii.Length && Ascii.Equals(ascii, s);
+    private static bool Same(string? s, ReadOnlySpan<byte> bytes) => s is not null && s.Length == bytes.Length && Ascii.Equals(bytes, s);
 
     // the length and the first and last eight bytes (all of a text up to 16 bytes): two texts that share
     // them only share a place
