@@ -164,35 +164,44 @@ internal static class CodecEmitter
                 .Append(" = ").Append(l).Append(" = new ").Append(CsType(list)).Append('(').Append(n).Append("); else ").Append(l)
                 .Append(".Capacity = ").Append(n).AppendLine(";");
         }
-        // the list takes its count at once and its elements are written in place; a read that fails
-        // leaves the list holding the elements read up to it, as adding them one by one would
-        string at = "span" + depth;
-        sb.Append(ind).Append(Marshal).Append(".SetCount(").Append(l).Append(", ").Append(n).AppendLine(");");
-        sb.Append(ind).Append("var ").Append(at).Append(" = ").Append(Marshal).Append(".AsSpan(").Append(l).AppendLine(");");
-        sb.Append(ind).Append("int ").Append(i).AppendLine(" = 0;");
-        sb.Append(ind).Append("for (; ").Append(i).Append(" < ").Append(at).Append(".Length && !r.Failed; ").Append(i).AppendLine("++)");
-        sb.Append(ind).AppendLine("{");
         string inner = ind + "    ";
-        string slot = at + "[" + i + "]";
+        if (IsFixed(element.Kind))
+        {
+            // numbers: the list takes its count at once and they are written in place; a read that
+            // fails leaves the list holding the numbers read up to it, as adding them one by one would
+            string at = "span" + depth;
+            sb.Append(ind).Append(Marshal).Append(".SetCount(").Append(l).Append(", ").Append(n).AppendLine(");");
+            sb.Append(ind).Append("var ").Append(at).Append(" = ").Append(Marshal).Append(".AsSpan(").Append(l).AppendLine(");");
+            sb.Append(ind).Append("int ").Append(i).AppendLine(" = 0;");
+            sb.Append(ind).Append("for (; ").Append(i).Append(" < ").Append(at).Append(".Length && !r.Failed; ").Append(i).AppendLine("++)");
+            sb.Append(ind).Append("    ").Append(at).Append('[').Append(i).Append("] = ").Append(ReadScalar(element.Kind)).AppendLine(";");
+            sb.Append(ind).Append("if (").Append(i).Append(" < ").Append(at).Append(".Length) ").Append(Marshal).Append(".SetCount(")
+                .Append(l).Append(", ").Append(i).AppendLine(");");
+            return l;
+        }
+        // records, lists and texts are added one by one into the room made for the count: a reference
+        // stored into the list's own array costs less than one stored through a span, and a read that
+        // fails leaves the list holding the elements read up to it
+        sb.Append(ind).Append("for (int ").Append(i).Append(" = 0; ").Append(i).Append(" < ").Append(n).Append(" && !r.Failed; ")
+            .Append(i).AppendLine("++)");
+        sb.Append(ind).AppendLine("{");
         switch (element.Kind)
         {
             case "rec":
                 string e = "e" + depth;
                 sb.Append(inner).Append("var ").Append(e).Append(" = new ").Append(CsType(element)).AppendLine("();");
                 sb.Append(inner).Append(e).AppendLine(".fromBinary(ref r);");
-                sb.Append(inner).Append(slot).Append(" = ").Append(e).AppendLine(";");
+                sb.Append(inner).Append(l).Append(".Add(").Append(e).AppendLine(");");
                 break;
             case "list":
                 string sub = ReadList(sb, element, depth + 1, inner);
-                sb.Append(inner).Append(slot).Append(" = ").Append(sub).AppendLine(";");
+                sb.Append(inner).Append(l).Append(".Add(").Append(sub).AppendLine(");");
                 break;
             default:
-                sb.Append(inner).Append(slot).Append(" = ").Append(ReadScalar(element.Kind)).AppendLine(";");
+                sb.Append(inner).Append(l).Append(".Add(").Append(ReadScalar(element.Kind)).AppendLine(");");
                 break;
         }
         sb.Append(ind).AppendLine("}");
-        sb.Append(ind).Append("if (").Append(i).Append(" < ").Append(at).Append(".Length) ").Append(Marshal).Append(".SetCount(")
-            .Append(l).Append(", ").Append(i).AppendLine(");");
         return l;
     }
 

@@ -25,10 +25,19 @@ public static class ByteAr_b
     {
         if (utf8.IsEmpty)
             return "";
-        if (Ascii.IsValid(utf8))
-            return utf8.Length <= kv.net.NetBase.KeptTexts.MaxBytes
-                ? kv.net.NetBase.KeptTexts.Of(utf8)
-                : Widened(utf8);
+        if (utf8.Length <= kv.net.NetBase.KeptTexts.MaxBytes)
+        {
+            // a text read before is looked up first: the kept string it matches proves it ASCII
+            string? kept = kv.net.NetBase.KeptTexts.Find(utf8, out int place);
+            if (kept is not null)
+                return kept;
+            if (Ascii.IsValid(utf8))
+                return kv.net.NetBase.KeptTexts.Keep(utf8, place);
+        }
+        else if (Ascii.IsValid(utf8))
+        {
+            return Widened(utf8);
+        }
         if (System.Text.Unicode.Utf8.IsValid(utf8))
             return Utf8.GetString(utf8);
         char[] chars = ArrayPool<char>.Shared.Rent(utf8.Length);

@@ -21,27 +21,38 @@ internal static class KeptTexts
 
     private static readonly string?[] kept = new string?[Places];
 
-    /// <summary>The text of 1 to <see cref="MaxBytes"/> bytes that are all ASCII, kept or made and kept.</summary>
-    public static string Of(ReadOnlySpan<byte> ascii)
+    /// <summary>
+    /// The kept string whose characters are <paramref name="bytes"/> (1 to <see cref="MaxBytes"/> of
+    /// them), or null; <paramref name="place"/> is where <see cref="Keep"/> puts the text when it is not
+    /// kept. Only ASCII texts are ever kept, so a string found proves the bytes ASCII: each byte equals
+    /// a character below 0x80.
+    /// </summary>
+    public static string? Find(ReadOnlySpan<byte> bytes, out int place)
     {
         // two places per text: the newer text first, the one it pushed out beside it, so that two texts
         // read in turn that share a place are both kept
-        int at = Place(ascii);
-        ref string? first = ref kept[at];
-        ref string? second = ref kept[at ^ 1];
-        string? s = Volatile.Read(ref first);
-        if (Same(s, ascii))
-            return s!;
-        string? other = Volatile.Read(ref second);
-        if (Same(other, ascii))
-            return other!;
+        int at = Place(bytes);
+        place = at;
+        string? s = Volatile.Read(ref kept[at]);
+        if (Same(s, bytes))
+            return s;
+        string? other = Volatile.Read(ref kept[at ^ 1]);
+        return Same(other, bytes) ? other : null;
+    }
+
+    /// <summary>
+    /// A new string of <paramref name="ascii"/>, bytes that are all ASCII, kept at the place
+    /// <see cref="Find"/> gave for them; the text there moves beside it.
+    /// </summary>
+    public static string Keep(ReadOnlySpan<byte> ascii, int place)
+    {
         string made = ByteAr_b.Widened(ascii);
-        Volatile.Write(ref second, s);
-        Volatile.Write(ref first, made);
+        Volatile.Write(ref kept[place ^ 1], Volatile.Read(ref kept[place]));
+        Volatile.Write(ref kept[place], made);
         return made;
     }
 
-    private static bool Same(string? s, ReadOnlySpan<byte> ascii) => s is not null && s.Length == ascii.Length && Ascii.Equals(ascii, s);
+    private static bool Same(string? s, ReadOnlySpan<byte> bytes) => s is not null && s.Length == bytes.Length && Ascii.Equals(bytes, s);
 
     // the length and the first and last eight bytes (all of a text up to 16 bytes): two texts that share
     // them only share a place

@@ -57,6 +57,29 @@ public class KeptTextsTests
         }
     }
 
+    [Theory]
+    // the same byte count and the same first and last eight bytes as a kept ASCII text, so the lookup
+    // lands on it: valid UTF-8 (two bytes for "th"), a lead byte with its top bit over an ASCII one
+    // ("t" | 0x80), and another ("o" | 0x80)
+    [InlineData("Guild of the North Wind", new byte[] { 0xC3, 0xBE }, 9, "Guild of \u00FEe North Wind")]
+    [InlineData("Guild of the North Wind", new byte[] { 0xF4 }, 9, "Guild of \uFFFDhe North Wind")]
+    [InlineData("Forest Wolf leader #1", new byte[] { 0xEF }, 8, "Forest W\uFFFDlf leader #1")]
+    public void A_non_ascii_text_the_size_of_a_kept_one_reads_as_its_own(string keptText, byte[] put, int at, string expected)
+    {
+        var bytes = Encoding.ASCII.GetBytes(keptText);
+        put.CopyTo(bytes, at);
+        string kept = Read(keptText);
+        Assert.Same(kept, Read(keptText));
+
+        string first = ByteAr_b.Text(bytes);
+        string again = ByteAr_b.Text(bytes);
+        Assert.Equal(expected, first);
+        Assert.Equal(first, again);
+        // not kept: only ASCII texts are, and the ASCII one keeps its string
+        Assert.NotSame(first, again);
+        Assert.Same(kept, Read(keptText));
+    }
+
     [Fact]
     public void Many_threads_reading_many_texts_at_once_each_get_their_own()
     {
