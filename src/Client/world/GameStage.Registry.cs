@@ -174,9 +174,13 @@ public partial class GameStage
     public void FillSectorRooms(int count) =>
         sectorRooms.Fill(Math.Min(count, SectorRoomsKeptMost), SectorRoomCapacity);
 
-    /// <summary>The most cell rooms a stage keeps, and the objects each holds before it grows.</summary>
+    /// <summary>
+    /// The most cell rooms a stage keeps, and the objects each holds before it grows: a cell under a
+    /// fallen monster holds its body and every drop it leaves, which starts from there, with the drops
+    /// of earlier kills at the same spot still lying in it.
+    /// </summary>
     public const int SectorRoomsKeptMost = 256;
-    public const int SectorRoomCapacity = 4;
+    public const int SectorRoomCapacity = 8;
 
     /// <summary>Kept rooms not in a cell now.</summary>
     public int SectorRoomsFree => sectorRooms.Count;

@@ -245,6 +245,34 @@ public sealed class StageBaseTests : IDisposable
     }
 
     [Fact]
+    public void A_kept_room_takes_a_fallen_monster_and_the_drops_placed_at_its_cell_without_growing()
+    {
+        stage.InitSector(400, 400, 1, 1, 0, 0);
+        stage.FillSectorRooms(1);
+        var body = Thing.Make(ObjectType.MOB, 1, at: new Vector3(23.5f, 0, 22.5f));
+        stage.AddObject(body);
+        var room = body.curSector!.objects;
+        // seven drops are registered elsewhere first, as kept drops are, and placed at the body's point
+        var drops = new List<Thing>();
+        for (int i = 0; i < 7; i++)
+        {
+            var d = Thing.Make(ObjectType.DropItem, (ulong)(10 + i), at: new Vector3(40.5f + i, 0, 40.5f));
+            stage.AddObject(d);
+            drops.Add(d);
+        }
+        stage.PlaceGameObjectFromServer(drops[0], 40.5f, 40.5f, 90, 0);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var d in drops)
+            stage.PlaceGameObjectFromServer(d, 23.5f, 22.5f, 90, 0);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        Assert.Same(room, body.curSector.objects);
+        Assert.Equal([body, .. drops], body.curSector.objects.Cast<Thing>());
+    }
+
+    [Fact]
     public void A_room_left_empty_by_a_death_is_taken_again_by_another_cell_and_holds_only_its_own()
     {
         stage.InitSector(400, 400, 1, 1, 0, 0);
