@@ -138,6 +138,9 @@ public partial class MainPlayer : PlayerBase
         var hero = obj.AddComponent<MainPlayer>();
         hero.isDummy = true;
         hero.moveFSM = mover;
+        // the hero walks wherever a click lands: a long frame ends a walk off its mark and the walk found again
+        // from there may take a length the hero never walked yet, so every kept length is made with the hero
+        mover.KeptPaths.Fill(KeptPaths.MaxKeptLength);
         hero.id = id;
         hero.actorInfo = info;
         hero.inputListener = listener;

@@ -367,8 +367,20 @@ public partial class MainPlayerMng
     public void C2S_ApplyPosToServer(float x, float z)
     {
         moveCatch.Clear();
-        GameCenter.net.SendMsg(new pt_gather_syn_point_d29c { x = x, z = z });
+        var msg = keptPositionReports.Take();
+        msg.seq = 0;
+        msg.x = x;
+        msg.z = z;
+        GameCenter.net.SendMsg(msg, keptPositionReports.giveBack);
     }
+
+    /// <summary>Touches of scene items (each with the position sent before it) kept for later touches at most.</summary>
+    public const int MaxKeptTouches = 4;
+
+    // made with the manager: a hero who runs through scene items while the network still frames the last
+    // touches (a long frame, or several items in one step) asks for his touches without building a request
+    private readonly KeptRequests<pt_gather_syn_point_d29c> keptPositionReports = new(MaxKeptTouches, static () => new(), ahead: MaxKeptTouches);
+    private readonly KeptRequests<pt_scene_item_c019> keptTouches = new(MaxKeptTouches, static () => new(), ahead: MaxKeptTouches);
 
     /// <summary>Reports where the hero stands, then touches the scene item and waits for the answer.</summary>
     public void C2S_TouchSceneItem(ulong id)
@@ -381,7 +393,10 @@ public partial class MainPlayerMng
         }
         isWaitTouchSceneItemMsg = true;
         startTouchTime = GameTime.time;
-        GameCenter.net.SendMsg(new pt_scene_item_c019 { target_id = unchecked((uint)id) });
+        var touch = keptTouches.Take();
+        touch.seq = 0;
+        touch.target_id = unchecked((uint)id);
+        GameCenter.net.SendMsg(touch, keptTouches.giveBack);
     }
 
     /// <summary>A scene-item touch waits for its answer; the wait lapses after ten game seconds.</summary>

@@ -20,16 +20,31 @@ public sealed class MoveReportCache
     /// <summary>Reports given back and kept for later moves at most.</summary>
     public const int MaxKeptReports = 2 * MaxObjects;
 
-    private List<pt_scene_move_c001> pending = new();
+    private List<pt_scene_move_c001> pending = new(MaxObjects);
     // what a tick sends, swapped with the pending list so that sending makes no copy
-    private List<pt_scene_move_c001> sending = new();
+    private List<pt_scene_move_c001> sending = new(MaxObjects);
     // reports the network no longer reads (it gives them back on its own thread: under their lock)
-    private readonly Stack<pt_scene_move_c001> free = new();
+    private readonly Stack<pt_scene_move_c001> free = new(MaxKeptReports);
     // the points of reports filled again, for the next reports to take (main thread only)
-    private readonly Stack<point3> spare = new();
+    private readonly Stack<point3> spare = new(PointsAhead);
     private readonly Action<Pt> giveBack;
 
-    public MoveReportCache() => giveBack = GiveBack;
+    /// <summary>Walks of the longest kept path whose points are made with the queue.</summary>
+    public const int WalksAhead = 4;
+    /// <summary>Points made with the queue: as many as that many walks of the longest kept path hold.</summary>
+    public const int PointsAhead = WalksAhead * KeptPaths.MaxKeptLength;
+
+    /// <summary>
+    /// Made with the points of a few walks, so that walks reported while the network still frames the ones
+    /// before (a long frame ends a walk off its mark and the walk found again is reported at once) take no new
+    /// point, up to the longest kept path each.
+    /// </summary>
+    public MoveReportCache()
+    {
+        giveBack = GiveBack;
+        for (int i = 0; i < PointsAhead; i++)
+            spare.Push(new point3());
+    }
 
     public int Count => pending.Count;
 
@@ -79,7 +94,8 @@ public sealed class MoveReportCache
             if (free.TryPop(out var kept))
                 return kept;
         }
-        return new pt_scene_move_c001();
+        // room for the points of the longest kept path, so that a walk longer than the ones before grows no list
+        return new pt_scene_move_c001 { point_list = new List<point3>(KeptPaths.MaxKeptLength) };
     }
 
     /// <summary>Fills every field of a report, as a new one would carry them, taking back the points it held.</summary>

@@ -130,6 +130,38 @@ public sealed class MainPlayerMngStateTests : IDisposable
     }
 
     [Fact]
+    public void Touches_while_the_network_still_frames_the_last_ones_build_no_request_and_a_request_given_back_goes_out_filled_anew()
+    {
+        var mng = MainPlayerMng.CreateNew(Info(1));
+        var hero = new SceneObject("hero").AddComponent<MainPlayer>();
+        hero.transform.position = new Vector3(6, 0, 7);
+        GameCenter.curMainPlayer = hero;
+        net.sent.Clear();
+        // the double's own record of what was sent has its room first, so only the touches are measured
+        net.sent.EnsureCapacity(2 * MainPlayerMng.MaxKeptTouches + 2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (uint id = 1; id <= MainPlayerMng.MaxKeptTouches; id++)
+            mng.C2S_TouchSceneItem(id);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, made);
+        Assert.Equal(2 * MainPlayerMng.MaxKeptTouches, net.sent.Distinct().Count());
+        Assert.Equal(Enumerable.Range(1, MainPlayerMng.MaxKeptTouches).Select(i => (uint)i), net.sent.OfType<pt_scene_item_c019>().Select(m => m.target_id));
+
+        // given back once framed: the next touch sends the same requests with only its own values in them
+        net.givesBack = true;
+        net.sent.Clear();
+        mng.C2S_TouchSceneItem(20);
+        var first = ((pt_gather_syn_point_d29c)net.sent[0], (pt_scene_item_c019)net.sent[1]);
+        first.Item1.seq = first.Item2.seq = 99;
+        hero.transform.position = new Vector3(-3, 0, 2);
+        mng.C2S_TouchSceneItem(21);
+        Assert.Same(first.Item1, net.sent[2]);
+        Assert.Same(first.Item2, net.sent[3]);
+        Assert.Equal((0u, -3f, 2f), (first.Item1.seq, first.Item1.x, first.Item1.z));
+        Assert.Equal((0u, 21u), (first.Item2.seq, first.Item2.target_id));
+    }
+
+    [Fact]
     public void The_collect_result_ends_the_wait_and_tells_only_the_heros_own()
     {
         var mng = MainPlayerMng.CreateNew(Info(1));

@@ -109,4 +109,29 @@ public sealed class MoveReportCacheTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(2, cache.KeptReports);
     }
+
+    [Fact]
+    public void Walks_reported_while_the_network_still_frames_the_ones_before_take_no_new_point()
+    {
+        // the reports themselves come back from the walks of a few movers first
+        for (ulong mover = 1; mover <= MoveReportCache.WalksAhead; mover++)
+            cache.Add(1, mover, Vector3.One, null, true, 0);
+        TickAndGiveBack();
+        var path = new Vector3[KeptPaths.MaxKeptLength];
+        for (int i = 0; i < path.Length; i++)
+            path[i] = new Vector3(i, 0, 2 * i);
+        var held = new List<Pt>(MoveReportCache.WalksAhead);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int walk = 0; walk < MoveReportCache.WalksAhead; walk++)
+        {
+            cache.Add(1, 77, Vector3.Zero, path, true, walk);
+            // the network frames none of them before the last walk is reported
+            foreach (var (m, _) in Tick())
+                held.Add(m);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(MoveReportCache.WalksAhead, held.Distinct().Count());
+        var last = Assert.IsType<pt_scene_move_c001>(held[^1]);
+        Assert.Equal(FreshFrame(last, 77, 1, MoveReportCache.WalksAhead - 1, true, path), Frame(last));
+    }
 }

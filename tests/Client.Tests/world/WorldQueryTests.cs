@@ -67,6 +67,25 @@ public class WorldQueryTests : IDisposable
     }
 
     [Fact]
+    public void The_hero_walks_a_path_found_again_round_a_corner_in_an_array_made_with_him()
+    {
+        var hero = MainPlayer.CreateDummy(new MainPlayerInfo(new pt_usr_info_b102 { id = 5, camp = 1 }) { ServerPos = new Vector3(10.5f, 0, 10.5f) });
+        hero.transform.position = new Vector3(10.5f, 0, 10.5f);
+        w.BlockCells(15, 5, 15, 15);
+        var goal = new Vector3(20.5f, 0, 10.5f);
+        // the search's own buffers come with the first search; the hero's first walk of this length is measured
+        var fresh = GameStageUtility.StartPath(hero.transform.position, goal, GameStageUtility.SampleDistance);
+        Assert.NotNull(fresh);
+        Assert.InRange(fresh!.Length, 3, KeptPaths.MaxKeptLength);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var walk = Client.combat.CommandWorld.FindWalk(hero, goal);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(fresh, walk);
+        Assert.Same(walk, hero.moveFSM!.KeptPaths.Take(fresh.Length));
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void A_path_longer_than_the_kept_lengths_gets_an_array_of_its_own_each_time()
     {
         var kept = new KeptPaths();
