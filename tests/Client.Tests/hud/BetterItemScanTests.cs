@@ -1,7 +1,7 @@
 using Client.actors;
 using Client.config;
 using Client.hud;
-using Client.Tests.items;
+using Client.Tests.features.items;
 using kv.net.NetBase;
 
 namespace Client.Tests.hud;

@@ -2,6 +2,7 @@ using Client.actors;
 using Client.config;
 using Client.features.quests;
 using Client.Tests.config;
+using Client.Tests.features.welfare;
 using Client.Tests.shell;
 using Client.Tests.ui;
 using kv.net.NetBase;

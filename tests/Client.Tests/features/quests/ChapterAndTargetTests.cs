@@ -1,6 +1,6 @@
 using Client.config;
 using Client.features.quests;
-using Client.Tests.items;
+using Client.Tests.features.items;
 using kv.net.NetBase;
 using Resource;
 

@@ -1,6 +1,7 @@
 using Client.actors;
 using Client.features.daily;
 using Client.features.quests;
+using Client.Tests.features.welfare;
 
 namespace Client.Tests.features.quests;
 

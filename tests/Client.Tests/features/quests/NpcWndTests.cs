@@ -1,7 +1,7 @@
 using Client.actors;
 using Client.config;
 using Client.features.quests;
-using Client.Tests.items;
+using Client.Tests.features.items;
 using static Client.Tests.features.quests.QuestRows;
 
 namespace Client.Tests.features.quests;

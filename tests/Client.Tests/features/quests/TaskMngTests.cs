@@ -1,6 +1,6 @@
 using Client.config;
 using Client.features.quests;
-using Client.Tests.items;
+using Client.Tests.features.items;
 using Resource;
 using kv.net.NetBase;
 using static Client.Tests.features.quests.QuestRows;

@@ -1,9 +1,9 @@
 using Client.config;
 using Client.features.items;
 using Resource;
-using static Client.Tests.items.ItemWorld;
+using static Client.Tests.features.items.ItemWorld;
 
-namespace Client.Tests.items;
+namespace Client.Tests.features.items;
 
 /// <summary>The bag's answers by family, quality and slot, the merge inputs, and the better-equipment rule as case tables.</summary>
 [Collection("shell")]

@@ -2,9 +2,9 @@ using Client.config;
 using Client.features.items;
 using Client.net;
 using kv.net.NetBase;
-using static Client.Tests.items.ItemWorld;
+using static Client.Tests.features.items.ItemWorld;
 
-namespace Client.Tests.items;
+namespace Client.Tests.features.items;
 
 /// <summary>The bag, worn slots and other positions mirrored from the server's bag messages, sent as real bytes through the dispatcher.</summary>
 [Collection("shell")]

@@ -4,9 +4,9 @@ using Client.features.items;
 using Client.ui.shared;
 using kv.net.NetBase;
 using Resource;
-using static Client.Tests.items.ItemWorld;
+using static Client.Tests.features.items.ItemWorld;
 
-namespace Client.Tests.items;
+namespace Client.Tests.features.items;
 
 /// <summary>Gear scores and the forge checks of an item's slot.</summary>
 [Collection("shell")]

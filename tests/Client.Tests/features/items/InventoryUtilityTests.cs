@@ -1,9 +1,9 @@
 using Client.config;
 using Client.features.items;
 using kv.net.NetBase;
-using static Client.Tests.items.ItemWorld;
+using static Client.Tests.features.items.ItemWorld;
 
-namespace Client.Tests.items;
+namespace Client.Tests.features.items;
 
 /// <summary>The tooltip's button names, batch use, take-off and sale, and the class and level checks.</summary>
 [Collection("shell")]

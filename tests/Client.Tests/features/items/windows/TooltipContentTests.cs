@@ -1,9 +1,9 @@
 using Client.config;
 using Client.ui.tips;
 using kv.net.NetBase;
-using static Client.Tests.items.windows.ItemWindowWorld;
+using static Client.Tests.features.items.windows.ItemWindowWorld;
 
-namespace Client.Tests.items.windows;
+namespace Client.Tests.features.items.windows;
 
 /// <summary>What the item tooltip shows for each family and position: layout, attribute lines, gems, countdowns and buttons.</summary>
 [Collection("World")]

@@ -1,9 +1,9 @@
 using Client.config;
 using Client.features.items;
 using kv.net.NetBase;
-using static Client.Tests.items.windows.ItemWindowWorld;
+using static Client.Tests.features.items.windows.ItemWindowWorld;
 
-namespace Client.Tests.items.windows;
+namespace Client.Tests.features.items.windows;
 
 /// <summary>The city experience window (slots, uses left, double hours, countdown) and the gold blessing window (labels, free or paid draw).</summary>
 [Collection("World")]

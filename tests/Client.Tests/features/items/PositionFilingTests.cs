@@ -1,9 +1,9 @@
 using Client.config;
 using Client.features.items;
 using kv.net.NetBase;
-using static Client.Tests.items.ItemWorld;
+using static Client.Tests.features.items.ItemWorld;
 
-namespace Client.Tests.items;
+namespace Client.Tests.features.items;
 
 /// <summary>Every bag record filed by its position: the ghosts that counts or positions of 0 would leave, and moves across the worn and other ranges.</summary>
 [Collection("shell")]

@@ -3,9 +3,9 @@ using Client.config;
 using Client.features.items;
 using Client.ui.shared;
 using kv.net.NetBase;
-using static Client.Tests.items.ItemWorld;
+using static Client.Tests.features.items.ItemWorld;
 
-namespace Client.Tests.items;
+namespace Client.Tests.features.items;
 
 /// <summary>The bag and warehouse expansion prompts, deposits into a full warehouse, and quick buying, as cases.</summary>
 [Collection("shell")]

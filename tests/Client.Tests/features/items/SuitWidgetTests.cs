@@ -1,9 +1,9 @@
 using Client.config;
 using Client.features.items;
 using Resource;
-using static Client.Tests.items.ItemWorld;
+using static Client.Tests.features.items.ItemWorld;
 
-namespace Client.Tests.items;
+namespace Client.Tests.features.items;
 
 /// <summary>The suit block, the attribute row and the suit panel with its three set toggles.</summary>
 [Collection("shell")]

@@ -1,9 +1,9 @@
 using Client.config;
 using Client.features.items;
 using kv.net.NetBase;
-using static Client.Tests.items.ItemWorld;
+using static Client.Tests.features.items.ItemWorld;
 
-namespace Client.Tests.items;
+namespace Client.Tests.features.items;
 
 /// <summary>The slot parts, the forge requests as the server reads them, their results and the forge's selection state.</summary>
 [Collection("shell")]

@@ -2,9 +2,9 @@ using Client.config;
 using Client.ui.shared;
 using Client.world;
 using kv.net.NetBase;
-using static Client.Tests.items.ItemWorld;
+using static Client.Tests.features.items.ItemWorld;
 
-namespace Client.Tests.items;
+namespace Client.Tests.features.items;
 
 /// <summary>The item requests as the server reads them, the use checks, and the box, synthesis, detail and use-count results.</summary>
 [Collection("shell")]

@@ -2,7 +2,7 @@ using Client.features.welfare;
 using Client.Tests.shell;
 using Client.Tests.ui;
 
-namespace Client.Tests.features;
+namespace Client.Tests.features.welfare;
 
 /// <summary>The window world of the welfare and achievement tests: the UI root, a recording connection and the welfare windows' trees.</summary>
 internal sealed class WelfareUi : IDisposable

@@ -1,7 +1,7 @@
 using Client.Tests.net;
 using kv.net.NetBase;
 
-namespace Client.Tests.items;
+namespace Client.Tests.features.items;
 
 /// <summary>The bag's records and the server's messages that carry them, as the item worlds send them.</summary>
 internal static class ItemRecords

@@ -6,9 +6,9 @@ using Client.login;
 using Client.ui.shared;
 using kv.net.NetBase;
 using Resource;
-using static Client.Tests.items.ItemWorld;
+using static Client.Tests.features.items.ItemWorld;
 
-namespace Client.Tests.items;
+namespace Client.Tests.features.items;
 
 /// <summary>What using an item and running a tooltip button lead to: the window, the confirmation, the message or the request.</summary>
 [Collection("shell")]

@@ -4,9 +4,9 @@ using Client.features.items;
 using Client.ui.shared;
 using kv.net.NetBase;
 using Resource;
-using static Client.Tests.items.ItemWorld;
+using static Client.Tests.features.items.ItemWorld;
 
-namespace Client.Tests.items;
+namespace Client.Tests.features.items;
 
 /// <summary>The forge red points over the worn items, the set each was found in, the slot unlock red points and the forge's choice of item.</summary>
 [Collection("shell")]

@@ -2,7 +2,7 @@ using Client.config;
 using Client.features.items;
 using kv.net.NetBase;
 
-namespace Client.Tests.items;
+namespace Client.Tests.features.items;
 
 /// <summary>The item model: record and row values, the slot-part values, the quality and star tables and the change events.</summary>
 [Collection("shell")]

@@ -3,9 +3,9 @@ using Client.features.items;
 using Client.ui.shared;
 using kv.net.NetBase;
 using Resource;
-using static Client.Tests.items.ItemWorld;
+using static Client.Tests.features.items.ItemWorld;
 
-namespace Client.Tests.items;
+namespace Client.Tests.features.items;
 
 /// <summary>The gold blessing's purchases, free draw and red point, and the city experience periods started only on the server's word.</summary>
 [Collection("shell")]

@@ -7,7 +7,7 @@ using Client.Tests.ui;
 using kv.net.NetBase;
 using Resource;
 
-namespace Client.Tests.items.windows;
+namespace Client.Tests.features.items.windows;
 
 /// <summary>
 /// The UI world with a hero (level 30, stage 1) whose character manager made the inventory, the item

@@ -1,9 +1,9 @@
 using Client.features.items;
 using Client.ui.shared;
 using kv.net.NetBase;
-using static Client.Tests.items.windows.ItemWindowWorld;
+using static Client.Tests.features.items.windows.ItemWindowWorld;
 
-namespace Client.Tests.items.windows;
+namespace Client.Tests.features.items.windows;
 
 /// <summary>The bag window against a bag of known contents: filters, counters, red points, the warehouse tab.</summary>
 [Collection("World")]

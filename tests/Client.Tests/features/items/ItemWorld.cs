@@ -7,7 +7,7 @@ using Client.Tests.shell;
 using kv.net.NetBase;
 using Resource;
 
-namespace Client.Tests.items;
+namespace Client.Tests.features.items;
 
 /// <summary>
 /// A fresh client with a hero (level 30, VIP 1) whose character manager made the inventory, a few

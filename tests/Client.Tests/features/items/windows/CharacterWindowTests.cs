@@ -2,9 +2,9 @@ using Client.actors;
 using Client.config;
 using Client.features.items;
 using kv.net.NetBase;
-using static Client.Tests.items.windows.ItemWindowWorld;
+using static Client.Tests.features.items.windows.ItemWindowWorld;
 
-namespace Client.Tests.items.windows;
+namespace Client.Tests.features.items.windows;
 
 /// <summary>The character window: the avatar panel's sets and unlock rows, the attribute tab's lists, points and locks, the special panel.</summary>
 [Collection("World")]
