@@ -6,7 +6,7 @@ using EndToEnd.Tests.world;
 using kv.net.NetBase;
 using TestServer.Game;
 
-namespace EndToEnd.Tests.items;
+namespace EndToEnd.Tests.features.items;
 
 /// <summary>
 /// The bag over loopback: after entering, and after each item request, the client's bag, worn slots

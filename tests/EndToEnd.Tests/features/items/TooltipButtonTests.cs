@@ -8,7 +8,7 @@ using EndToEnd.Tests.world;
 using Engine;
 using TestServer.Game;
 
-namespace EndToEnd.Tests.items;
+namespace EndToEnd.Tests.features.items;
 
 /// <summary>
 /// The item tooltip's buttons over loopback: each is tapped on the tooltip its item's cell opens, and

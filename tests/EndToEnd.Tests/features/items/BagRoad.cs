@@ -4,7 +4,7 @@ using Client.ui;
 using EndToEnd.Tests.world;
 using TestServer.Game;
 
-namespace EndToEnd.Tests.items;
+namespace EndToEnd.Tests.features.items;
 
 /// <summary>The world road entered with the hero's inventory, the test server's bag of that hero and the client messages raised.</summary>
 public sealed class BagRoad : IDisposable

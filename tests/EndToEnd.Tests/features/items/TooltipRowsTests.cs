@@ -4,7 +4,7 @@ using Client.ui;
 using Client.ui.tips;
 using Engine;
 
-namespace EndToEnd.Tests.items;
+namespace EndToEnd.Tests.features.items;
 
 /// <summary>
 /// The attribute lines of the item tooltip over the game's own tables: a piece lists the random attributes its

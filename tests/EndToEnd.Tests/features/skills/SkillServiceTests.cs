@@ -9,7 +9,7 @@ using EndToEnd.Tests.world;
 using kv.net.NetBase;
 using TestServer.Game;
 
-namespace EndToEnd.Tests.skills;
+namespace EndToEnd.Tests.features.skills;
 
 /// <summary>
 /// The skills against the test server: the list, coins and points it sends on entering, upgrades with
