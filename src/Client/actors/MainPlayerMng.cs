@@ -15,6 +15,7 @@ using Client.features.pvp;
 using Client.features.quests;
 using Client.features.recharge;
 using Client.features.social;
+using Client.features.welfare;
 using Client.login;
 using Client.net;
 using Client.ui.guide;

@@ -35,7 +35,7 @@ public partial class GameCenter
     public static Client.features.dungeon.DungeonMng? dungeonMng { get => P.dungeonMng; set => P.dungeonMng = value; }
     public static Client.features.dungeon.SettlementMng? settlementMng { get => P.settlementMng; set => P.settlementMng = value; }
     public static Client.features.pvp.BattleFieldMng? battleFieldMng { get => P.battleFieldMng; set => P.battleFieldMng = value; }
-    public static Client.features.quests.CommonRewardMng? commonRewardMng { get => P.commonRewardMng; set => P.commonRewardMng = value; }
+    public static Client.features.welfare.CommonRewardMng? commonRewardMng { get => P.commonRewardMng; set => P.commonRewardMng = value; }
     public static Client.features.daily.RandomChestMng? randomChestMng { get => P.randomChestMng; set => P.randomChestMng = value; }
     public static Client.features.recharge.RechargeMng? rechargeMng { get => P.rechargeMng; set => P.rechargeMng = value; }
     public static Client.features.recharge.VipRechargeMng? vipRechargeMng { get => P.vipRechargeMng; set => P.vipRechargeMng = value; }
@@ -50,7 +50,7 @@ public partial class GameCenter
     public static Client.features.social.ChatMng? chatMng { get => P.chatMng; set => P.chatMng = value; }
     public static Client.features.mount.FashionMng? fashionMng { get => P.fashionMng; set => P.fashionMng = value; }
     public static Client.features.mount.WingMng? wingMng { get => P.wingMng; set => P.wingMng = value; }
-    public static Client.features.quests.NewDailySignMng? newDailySignMng { get => P.newDailySignMng; set => P.newDailySignMng = value; }
+    public static Client.features.welfare.NewDailySignMng? newDailySignMng { get => P.newDailySignMng; set => P.newDailySignMng = value; }
     public static Client.features.quests.AchievementMng? achievementMng { get => P.achievementMng; set => P.achievementMng = value; }
     public static Client.features.daily.TreasureBookMng? treasureBookMng { get => P.treasureBookMng; set => P.treasureBookMng = value; }
     public static Client.features.pvp.BoxingClubMng? boxingClubMng { get => P.boxingClubMng; set => P.boxingClubMng = value; }

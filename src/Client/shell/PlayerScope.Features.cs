@@ -38,7 +38,7 @@ public sealed partial class PlayerScope
     public Client.features.dungeon.DungeonMng? dungeonMng;
     public Client.features.dungeon.SettlementMng? settlementMng;
     public Client.features.pvp.BattleFieldMng? battleFieldMng;
-    public Client.features.quests.CommonRewardMng? commonRewardMng;
+    public Client.features.welfare.CommonRewardMng? commonRewardMng;
     public Client.features.daily.RandomChestMng? randomChestMng;
     public Client.features.recharge.RechargeMng? rechargeMng;
     public Client.features.recharge.VipRechargeMng? vipRechargeMng;
@@ -53,7 +53,7 @@ public sealed partial class PlayerScope
     public Client.features.social.ChatMng? chatMng;
     public Client.features.mount.FashionMng? fashionMng;
     public Client.features.mount.WingMng? wingMng;
-    public Client.features.quests.NewDailySignMng? newDailySignMng;
+    public Client.features.welfare.NewDailySignMng? newDailySignMng;
     public Client.features.quests.AchievementMng? achievementMng;
     public Client.features.daily.TreasureBookMng? treasureBookMng;
     public Client.features.pvp.BoxingClubMng? boxingClubMng;

@@ -97,9 +97,9 @@ public sealed class HeroWindowsTests : IDisposable
         UIMng.RegisterBuilder(GUIType.SEVENDAYSREWARD, o => o.AddComponent<GUIBase>());
         var rewards = GameCenter.commonRewardMng!;
         rewards.sevenDaysInfoList.Clear();
-        rewards.sevenDaysInfoList.Add(new Client.features.quests.SevenDaysRewardInfo(new Client.config.DailyRewardRef { day = 1 }, 0)
+        rewards.sevenDaysInfoList.Add(new Client.features.welfare.SevenDaysRewardInfo(new Client.config.DailyRewardRef { day = 1 }, 0)
         {
-            rewardState = claimable ? Client.features.quests.RewardState.CanGet : Client.features.quests.RewardState.CannotGet,
+            rewardState = claimable ? Client.features.welfare.RewardState.CanGet : Client.features.welfare.RewardState.CannotGet,
         });
         var w = OpenReward(10, 30)!;
         TouchListener.Get(w.blackBtn!).onClick!(w.blackBtn!);

@@ -1,6 +1,7 @@
 using Client.combat;
 using Client.config;
 using Client.features.quests;
+using Client.features.welfare;
 using Client.shell;
 using Client.ui;
 using Client.world;

@@ -1,4 +1,5 @@
 using Client.features.quests;
+using Client.features.welfare;
 using Client.shell;
 using kv.net.NetBase;
 using TestServer.Game;

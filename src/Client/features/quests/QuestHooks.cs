@@ -19,7 +19,7 @@ public static class QuestHooks
 
     public static void Link()
     {
-        ShellHooks.AskCDKReward = CommonRewardMng.C2S_AskCDKReward;
+        ShellHooks.AskCDKReward = Client.features.welfare.CommonRewardMng.C2S_AskCDKReward;
         // which NPCs a scene shows follows the player's quests; rows of no quest (0) always show
         ShellHooks.TaskProgress = id => Tasks?.GetTaskInfo(id) is { } t ? (t.Step, (int)t.TaskState) : id == 0 ? (0, 0) : null;
         SharedServices.TaskStepName = (_, task, step) => TaskInfo.StepRows(task, step)?.name ?? "";

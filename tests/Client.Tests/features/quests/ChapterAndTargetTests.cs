@@ -1,5 +1,6 @@
 using Client.config;
 using Client.features.quests;
+using Client.features.welfare;
 using Client.Tests.features.items;
 using kv.net.NetBase;
 using Resource;

@@ -5,7 +5,7 @@ using Client.ui.shared;
 using Client.world;
 using kv.net.NetBase;
 
-namespace Client.features.quests;
+namespace Client.features.welfare;
 
 /// <summary>
 /// The welfare rewards: the login-day rewards by the server's count of login days, the level rewards

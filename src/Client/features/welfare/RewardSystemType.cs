@@ -1,4 +1,4 @@
-namespace Client.features.quests;
+namespace Client.features.welfare;
 
 /// <summary>A tab of the welfare hub; 1 and 2 are also the reward kinds of the reward messages.</summary>
 public enum RewardSystemType

@@ -1,4 +1,4 @@
-namespace Client.features.quests;
+namespace Client.features.welfare;
 
 /// <summary>One login-day reward: claimable once the server counts that many login days.</summary>
 public class SevenDaysRewardInfo : CommonRewardInfoBase

@@ -1,4 +1,4 @@
-namespace Client.features.quests;
+namespace Client.features.welfare;
 
 /// <summary>The gift-code claim of the settings window's gift-code tab.</summary>
 public partial class CommonRewardMng

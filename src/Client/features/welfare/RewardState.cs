@@ -1,4 +1,4 @@
-namespace Client.features.quests;
+namespace Client.features.welfare;
 
 /// <summary>The state of a welfare reward record.</summary>
 public enum RewardState

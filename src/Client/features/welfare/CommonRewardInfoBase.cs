@@ -1,6 +1,6 @@
 using Client.login;
 
-namespace Client.features.quests;
+namespace Client.features.welfare;
 
 /// <summary>A welfare reward record: what it needs, its drop content as preview items, and its state.</summary>
 public class CommonRewardInfoBase

@@ -1,4 +1,4 @@
-namespace Client.features.quests;
+namespace Client.features.welfare;
 
 /// <summary>Orders login-day records by their day.</summary>
 public sealed class SevenDayRewardComparer : IComparer<SevenDaysRewardInfo?>

@@ -2,7 +2,7 @@ using Client.actors;
 using Client.net;
 using kv.net.NetBase;
 
-namespace Client.features.quests;
+namespace Client.features.welfare;
 
 /// <summary>The monthly sign-in: the slot the player stands at, whether today is signed, and the cumulative rewards claimed.</summary>
 public class NewDailySignMng : PlayerFeatureMng

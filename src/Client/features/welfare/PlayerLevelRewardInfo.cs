@@ -1,4 +1,4 @@
-namespace Client.features.quests;
+namespace Client.features.welfare;
 
 /// <summary>One level reward: claimable once the player has its level and stage promotion.</summary>
 public class PlayerLevelRewardInfo : CommonRewardInfoBase
