@@ -92,6 +92,11 @@ public static class Config
         FileInfo[] files;
         try { files = dir.GetFiles(); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return; }
+        if (files.Length == 0)
+        {
+            Log.Warning($"no tables or descriptions in the folder,path={dir.FullName}");
+            return;
+        }
         Array.Sort(files, (a, b) => string.CompareOrdinal(a.Name, b.Name));
         // The files are read and decoded side by side, then kept and logged in file order: the outcome
         // is the one of reading them one after another. One worker per core, no more, each taking the

@@ -118,6 +118,26 @@ public sealed class PackageUnpackTests : IDisposable
         Assert.True(Unpacked);
     }
 
+    public static TheoryData<string> Damages => new(ZipDamage.Named);
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_spoiled_package_fails_and_offers_retry_or_exit(string how)
+    {
+        f.Package(1, ("Config/a.assetbundle", new string('a', 5000)), ("Model/b.assetbundle", "model b"), ("c.txt", "c"));
+        var shipped = Path.Combine(f.streaming, UpdateFixture.Platform + "1.zip");
+        File.WriteAllBytes(shipped, ZipDamage.Apply(File.ReadAllBytes(shipped), how));
+        f.StartServer();
+        f.StartStage();
+
+        Assert.True(f.RunUntil(() => f.ConfirmOpen || f.initConfig, 10), "the stage neither failed the package nor went on");
+        Assert.True(f.ConfirmOpen);
+        Assert.Equal(UpdateHelper.unpackFaildText, f.Confirm()!.showText!.text);
+        Assert.False(Unpacked);
+        Assert.False(f.initConfig);
+        Assert.DoesNotContain(f.Errors(), e => e.Contains(" failed: ", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -86,6 +86,7 @@ public sealed class UnpackZip : Component
         long frameBytes = 0;
         FileStream? file = null;
         ZipArchive? zip = null;
+        IReadOnlyList<ZipArchiveEntry> entries;
         try
         {
             try
@@ -94,8 +95,9 @@ public sealed class UnpackZip : Component
                 // read in large pieces: the reader asks for each entry's bytes in small ones
                 file = new FileStream(zipPath, FileMode.Open, FileAccess.Read, FileShare.Read, ArchiveReadBuffer);
                 zip = new ZipArchive(file, ZipArchiveMode.Read, leaveOpen: true);
+                entries = ReadDirectory(zip);
             }
-            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
+            catch (Exception e) when (IsArchiveFault(e))
             {
                 Fail("解压失败 " + zipPath + " : " + e.Message);
                 IsDone = true;
@@ -103,7 +105,7 @@ public sealed class UnpackZip : Component
             }
             long length = Math.Max(1, file.Length);
             var buffer = new byte[2048];
-            foreach (var entry in zip.Entries)
+            foreach (var entry in entries)
             {
                 count++;
                 if (count % EntriesPerFrame == 0)
@@ -171,9 +173,9 @@ public sealed class UnpackZip : Component
         int count = 0;
         try
         {
-            if (!TryOpen(new MemoryStream(data, writable: false), toPath, out zip)) yield break;
+            if (!TryOpen(new MemoryStream(data, writable: false), toPath, out zip, out var entries)) yield break;
             var buffer = new byte[2048];
-            foreach (var entry in zip!.Entries)
+            foreach (var entry in entries)
             {
                 Progress = (float)((double)written / Math.Max(1, data.Length));
                 count++;
@@ -200,9 +202,9 @@ public sealed class UnpackZip : Component
         int i = 0;
         try
         {
-            if (!TryOpenFile(zipPath, toPath, out zip)) yield break;
+            if (!TryOpenFile(zipPath, toPath, out zip, out var entries)) yield break;
             var buffer = new byte[1024];
-            foreach (var entry in zip!.Entries)
+            foreach (var entry in entries)
             {
                 Progress = entryCount > 0 ? (float)i / entryCount : 0f;
                 i++;
@@ -225,11 +227,11 @@ public sealed class UnpackZip : Component
         Begin();
         try
         {
-            if (!TryOpenFile(zipPath, toPath, out var zip)) return false;
+            if (!TryOpenFile(zipPath, toPath, out var zip, out var entries)) return false;
             using (zip)
             {
                 var buffer = new byte[2048];
-                foreach (var entry in zip!.Entries)
+                foreach (var entry in entries)
                     if (!TryWrite(entry, toPath, buffer, quiet: true)) return false;
             }
             CollectArchiveGarbage();
@@ -241,9 +243,10 @@ public sealed class UnpackZip : Component
         }
     }
 
-    private bool TryOpenFile(string zipPath, string toPath, out ZipArchive? zip)
+    private bool TryOpenFile(string zipPath, string toPath, out ZipArchive? zip, out IReadOnlyList<ZipArchiveEntry> entries)
     {
         zip = null;
+        entries = [];
         Stream file;
         try { file = new FileStream(zipPath, FileMode.Open, FileAccess.Read, FileShare.Read); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
@@ -251,20 +254,24 @@ public sealed class UnpackZip : Component
             Fail("解压失败 " + zipPath + " : " + e.Message);
             return false;
         }
-        return TryOpen(file, toPath, out zip);
+        return TryOpen(file, toPath, out zip, out entries);
     }
 
-    private bool TryOpen(Stream s, string toPath, out ZipArchive? zip)
+    private bool TryOpen(Stream s, string toPath, out ZipArchive? zip, out IReadOnlyList<ZipArchiveEntry> entries)
     {
         zip = null;
+        entries = [];
         try
         {
             Directory.CreateDirectory(toPath);
             zip = new ZipArchive(s, ZipArchiveMode.Read, leaveOpen: false);
+            entries = ReadDirectory(zip);
             return true;
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception e) when (IsArchiveFault(e))
         {
+            zip?.Dispose();
+            zip = null;
             s.Dispose();
             Fail("解压失败: " + e.Message);
             return false;
@@ -297,6 +304,15 @@ public sealed class UnpackZip : Component
         Fail("解压 " + entry.FullName + " 出错: " + copy.Error);
         return false;
     }
+
+    /// <summary>The archive's entries. The reader reads its central directory only when the entries are
+    /// first asked for: a truncated or damaged directory fails here, inside the caller's guard, and not
+    /// in the middle of the walk.</summary>
+    private static IReadOnlyList<ZipArchiveEntry> ReadDirectory(ZipArchive zip) => zip.Entries;
+
+    /// <summary>What opening a damaged or unreadable archive, or reading its directory, can throw.</summary>
+    private static bool IsArchiveFault(Exception e) =>
+        e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException or NotSupportedException or OverflowException;
 
     /// <summary>
     /// The collection asked for after each archive: of the youngest generation, where the archive's
