@@ -16,6 +16,12 @@ public static class Log
         internal long _fileBytes;
         internal bool _capReached;
         internal readonly Dictionary<string, Repeats> RepeatsByLine = new(StringComparer.Ordinal);
+        internal readonly StringBuilder TemplateText = new();
+        internal long ConsoleWindowStart;
+        internal long ConsoleBytes;
+        internal int ConsoleDropped;
+        internal TextWriter? ConsoleOut;
+        internal TextWriter? ConsoleErr;
         internal long MaxFileBytes = 8L * 1024 * 1024;
         internal Func<long> Clock = Stopwatch.GetTimestamp;
         internal bool Enabled = true;
@@ -29,14 +35,23 @@ public static class Log
     private static Statics S => EngineContext.current.log;
 
 
-    /// <summary>Identical lines written within one repeat window before the rest are dropped and counted.</summary>
+    /// <summary>Lines of one kind written within one repeat window before the rest are dropped and
+    /// counted. Lines are of one kind when they differ only in their numbers (ids, serials, counts).</summary>
     public const int RepeatLimit = 5;
 
     /// <summary>Length of the repeat window, in seconds.</summary>
     public const int RepeatWindowSeconds = 10;
 
-    /// <summary>Distinct lines whose repeats are counted at once; past it the counts start afresh.</summary>
+    /// <summary>Kinds of line whose repeats are counted at once; past it the kinds whose window ended
+    /// are forgotten, and while it is still full every new kind shares one count.</summary>
     private const int MaxTrackedLines = 512;
+
+    /// <summary>Longest start of a line that tells its kind.</summary>
+    private const int MaxTemplateChars = 200;
+
+    /// <summary>Most bytes written to the console in one repeat window; the lines past it are counted
+    /// and the count is written when the next window opens.</summary>
+    public const int ConsoleBytesPerWindow = 256 * 1024;
 
     /// <summary>Logs kept from earlier runs beside the current one ("client.log.1" is the last run).</summary>
     public const int KeptLogs = 5;
@@ -191,23 +206,50 @@ public static class Log
         S._file.WriteLine(line);
     }
 
+    /// <summary>The kind of a line: its level and its text with every run of digits masked, cut at
+    /// <see cref="MaxTemplateChars"/>.</summary>
+    private static string Template(string tag, string message)
+    {
+        var sb = S.TemplateText.Clear().Append(tag).Append('\u0001');
+        bool inNumber = false;
+        for (int i = 0; i < message.Length && sb.Length < MaxTemplateChars; i++)
+        {
+            char c = message[i];
+            bool digit = c is >= '0' and <= '9';
+            if (!digit) sb.Append(c);
+            else if (!inNumber) sb.Append('#');
+            inNumber = digit;
+        }
+        return sb.ToString();
+    }
+
     /// <summary>Under Gate: false when the line is one too many of its kind in the current window. A line
     /// of a kind that was dropped is preceded by the count of those dropped.</summary>
     private static bool PassesRepeatLimit(string tag, string message, out string? droppedNote)
     {
         droppedNote = null;
-        string key = tag + "\u0001" + message;
+        string key = Template(tag, message);
         long now = S.Clock();
+        long window = Stopwatch.Frequency * RepeatWindowSeconds;
         if (!S.RepeatsByLine.TryGetValue(key, out var r))
         {
-            if (S.RepeatsByLine.Count >= MaxTrackedLines) S.RepeatsByLine.Clear();
-            S.RepeatsByLine[key] = new Repeats { windowStart = now, written = 1 };
-            return true;
+            if (S.RepeatsByLine.Count >= MaxTrackedLines)
+            {
+                foreach (var (k, old) in S.RepeatsByLine)
+                    if (now - old.windowStart >= window) S.RepeatsByLine.Remove(k);
+            }
+            if (S.RepeatsByLine.Count >= MaxTrackedLines)
+                key = tag + "\u0002";
+            if (!S.RepeatsByLine.TryGetValue(key, out r))
+            {
+                S.RepeatsByLine[key] = new Repeats { windowStart = now, written = 1 };
+                return true;
+            }
         }
-        if (now - r.windowStart >= Stopwatch.Frequency * RepeatWindowSeconds)
+        if (now - r.windowStart >= window)
         {
             if (r.dropped > 0)
-                droppedNote = $"[{tag}] {r.dropped} more identical lines were dropped: {message}";
+                droppedNote = $"[{tag}] {r.dropped} more lines of this kind were dropped: {message}";
             r.windowStart = now;
             r.written = 1;
             r.dropped = 0;
@@ -250,12 +292,7 @@ public static class Log
             if (PassesRepeatLimit(tag, message, out var droppedNote))
             {
                 if (S.ConsoleOutput)
-                {
-                    var w = level == LogLevel.Info ? Console.Out : Console.Error;
-                    if (droppedNote != null) w.WriteLine(droppedNote);
-                    w.WriteLine($"[{tag}] {message}");
-                    if (stack != null) w.WriteLine(stack);
-                }
+                    WriteConsoleLocked(level, tag, message, stack, droppedNote);
                 if (S._file != null || S.Held != null)
                 {
                     try
@@ -276,6 +313,45 @@ public static class Log
             try { h(level, message, stack); }
             catch (Exception) { /* a failing listener must not break logging */ }
         }
+    }
+
+    /// <summary>The writer of a level's console lines: stdout for info, stderr for the rest (tests
+    /// hand in their own).</summary>
+    internal static void SetConsoleWriters(TextWriter? output, TextWriter? error)
+    {
+        lock (S.Gate)
+        {
+            S.ConsoleOut = output;
+            S.ConsoleErr = error;
+        }
+    }
+
+    // under Gate: the line on the console, within the console's bytes of the current window
+    private static void WriteConsoleLocked(LogLevel level, string tag, string message, string? stack, string? droppedNote)
+    {
+        long now = S.Clock();
+        var w = level == LogLevel.Info ? S.ConsoleOut ?? Console.Out : S.ConsoleErr ?? Console.Error;
+        // a clock set back (a test's) opens a window too
+        if (now - S.ConsoleWindowStart >= Stopwatch.Frequency * RepeatWindowSeconds || now < S.ConsoleWindowStart)
+        {
+            S.ConsoleWindowStart = now;
+            S.ConsoleBytes = 0;
+            if (S.ConsoleDropped > 0)
+                w.WriteLine($"{S.ConsoleDropped.ToString(CultureInfo.InvariantCulture)} lines were not shown on the console: more than {ConsoleBytesPerWindow} bytes in {RepeatWindowSeconds} s");
+            S.ConsoleDropped = 0;
+        }
+        long size = tag.Length + 4 + Encoding.UTF8.GetByteCount(message)
+            + (stack == null ? 0 : Encoding.UTF8.GetByteCount(stack) + 1)
+            + (droppedNote == null ? 0 : Encoding.UTF8.GetByteCount(droppedNote) + 1);
+        if (S.ConsoleBytes + size > ConsoleBytesPerWindow)
+        {
+            S.ConsoleDropped++;
+            return;
+        }
+        S.ConsoleBytes += size;
+        if (droppedNote != null) w.WriteLine(droppedNote);
+        w.WriteLine($"[{tag}] {message}");
+        if (stack != null) w.WriteLine(stack);
     }
 
     private static void RaiseError(string message, string? stack)

@@ -67,9 +67,86 @@ public sealed class LogTests : IDisposable
         var lines = File.ReadAllLines(file);
         Assert.Equal(Log.RepeatLimit + 1, lines.Count(l => l.EndsWith("[Error] no receiver for 7002")));
         Assert.Single(lines, l => l.Contains("another line"));
-        Assert.Single(lines, l => l.Contains((1000 - Log.RepeatLimit) + " more identical lines were dropped: no receiver for 7002"));
+        Assert.Single(lines, l => l.Contains((1000 - Log.RepeatLimit) + " more lines of this kind were dropped: no receiver for 7002"));
         // listeners in the game still see every line
         Assert.Equal(1001, _engine.logs.Count(l => l.message == "no receiver for 7002"));
+    }
+
+    /// <summary>A number in letters (0 is "a", 12 is "bc"): lines that differ by it are of different kinds.</summary>
+    private static string Spelled(int n) => string.Concat(n.ToString(System.Globalization.CultureInfo.InvariantCulture).Select(c => (char)('a' + c - '0')));
+
+    [Theory]
+    [InlineData("server message {0} dropped unseen")]
+    [InlineData("message 0x{0} does not decode, serial {0}")]
+    [InlineData("skill target {0} is missing")]
+    [InlineData("{0}")]
+    public void LinesThatDifferOnlyInTheirNumbersAreLimitedAsOneKind(string format)
+    {
+        long now = 0;
+        Log.Clock = () => now;
+        var file = Path.Combine(_engine.dataFolder, "kinds.log");
+        Log.Configure(file, "1");
+        for (int i = 0; i < 1000; i++)
+            Log.Warning(string.Format(format, 7000 + i * 13));
+        Log.Warning("server message dropped unseen");
+        now += System.Diagnostics.Stopwatch.Frequency * Log.RepeatWindowSeconds;
+        Log.Warning(string.Format(format, 1));
+        Log.Close();
+
+        var lines = File.ReadAllLines(file);
+        string first = string.Format(format, 7000);
+        Assert.Equal(Log.RepeatLimit + 1, lines.Count(l => l.Contains("[Warning] ") && !l.Contains("more lines") && !l.EndsWith("] server message dropped unseen")));
+        Assert.Contains(lines, l => l.EndsWith("[Warning] " + first));
+        Assert.Single(lines, l => l.EndsWith("[Warning] server message dropped unseen"));
+        Assert.Single(lines, l => l.Contains((1000 - Log.RepeatLimit) + " more lines of this kind were dropped: " + string.Format(format, 1)));
+        Assert.Equal(1002, _engine.logs.Count(l => l.level == LogLevel.Warning));
+    }
+
+    [Fact]
+    public void MoreKindsThanAreCountedStillPassOnlyAFewLinesAWindow()
+    {
+        long now = 0;
+        Log.Clock = () => now;
+        var file = Path.Combine(_engine.dataFolder, "many-kinds.log");
+        Log.Configure(file, "1");
+        for (int i = 0; i < 20000; i++)
+            Log.Info("player " + Spelled(i) + " left");
+        Log.Close();
+
+        int kept = File.ReadAllLines(file).Count(l => l.Contains("[Info] player "));
+        Assert.InRange(kept, 512, 512 + Log.RepeatLimit);
+    }
+
+    [Fact]
+    public void TheConsoleTakesABoundedShareOfEachWindowAndCountsTheRest()
+    {
+        long now = 0;
+        Log.Clock = () => now;
+        var output = new StringWriter();
+        var error = new StringWriter();
+        Log.SetConsoleWriters(output, error);
+        try
+        {
+            string tail = new('x', 1000);
+            // fewer kinds than are counted at once: every line passes the repeat limit
+            for (int i = 0; i < 500; i++)
+                Log.Error("kind " + Spelled(i) + " " + tail);
+            Assert.InRange(error.ToString().Length, Log.ConsoleBytesPerWindow - 1100, Log.ConsoleBytesPerWindow);
+            now += System.Diagnostics.Stopwatch.Frequency * Log.RepeatWindowSeconds;
+            Log.Error("the disconnect's cause");
+            Log.Info("an info line");
+        }
+        finally
+        {
+            Log.SetConsoleWriters(null, null);
+        }
+
+        var lines = error.ToString().Split(Environment.NewLine);
+        int shown = lines.Count(l => l.StartsWith("[Error] kind ", StringComparison.Ordinal));
+        Assert.True(shown < 500);
+        Assert.Contains((500 - shown) + " lines were not shown on the console", lines[^3]);
+        Assert.Equal("[Error] the disconnect's cause", lines[^2]);
+        Assert.Equal("[Info] an info line" + Environment.NewLine, output.ToString());
     }
 
     [Fact]
@@ -79,13 +156,13 @@ public sealed class LogTests : IDisposable
         var file = Path.Combine(_engine.dataFolder, "c.log");
         Log.Configure(file, "1");
         for (int i = 0; i < 2000; i++)
-            Log.Info("distinct line " + i);
+            Log.Info("distinct line " + Spelled(i));
         Log.Close();
 
         var text = File.ReadAllText(file);
         Assert.InRange(new FileInfo(file).Length, 1024, 4096 + 200);
         Assert.EndsWith("later lines go to the console only" + Environment.NewLine, text);
-        Assert.Contains("distinct line 0", text);
+        Assert.Contains("distinct line a", text);
     }
 
     [Fact]
@@ -170,13 +247,16 @@ public sealed class LogTests : IDisposable
     public void PastTheHeldLimitLinesAreCountedAndTheOpenedLogSaysSo()
     {
         var file = Path.Combine(_engine.dataFolder, "capped.log");
+        // each line in a window of its own, so that more kinds than are counted at once all pass
+        long now = 0;
+        Log.Clock = () => now += System.Diagnostics.Stopwatch.Frequency * Log.RepeatWindowSeconds;
         Log.ConsoleOutput = false;
         try
         {
             Log.HoldUntilOpen();
-            // distinct lines, so that the repeat limit keeps each
+            // lines of distinct kinds, so that the repeat limit keeps each
             for (int i = 0; i < Log.MaxHeldLines + 3; i++)
-                Log.Info("line " + i);
+                Log.Info("line " + Spelled(i));
             Log.Configure(file, "1");
             Log.Close();
         }
@@ -187,7 +267,7 @@ public sealed class LogTests : IDisposable
 
         var lines = File.ReadAllLines(file);
         Assert.Equal(1 + Log.MaxHeldLines + 1, lines.Length);
-        Assert.EndsWith("line " + (Log.MaxHeldLines - 1), lines[^2]);
+        Assert.EndsWith("line " + Spelled(Log.MaxHeldLines - 1), lines[^2]);
         Assert.StartsWith("3 more lines", lines[^1]);
     }
 
