@@ -7,9 +7,10 @@ using System.Text;
 namespace Protocol.Generators;
 
 /// <summary>
-/// Writes <c>ProtoRegister</c> from the checked-in list of registered class names (one a line,
-/// '#' starts a comment): every listed class that exists is made and stored under its id, in list
-/// order, so a name listed twice is stored twice.
+/// Writes a registry class from a checked-in list of class names (one a line, '#' starts a comment):
+/// every listed class that exists is made and stored under its id, in list order, so a name listed
+/// twice is stored twice. <c>ProtoRegister</c> holds what the client receives, <c>RequestRegister</c>
+/// what a server decodes from clients.
 /// </summary>
 internal static class RegistryEmitter
 {
@@ -26,7 +27,14 @@ internal static class RegistryEmitter
         return names.ToImmutable();
     }
 
-    public static string Emit(ImmutableArray<string> listed, ImmutableArray<string> messages)
+    public static string Emit(ImmutableArray<string> listed, ImmutableArray<string> messages) =>
+        Emit(listed, messages, "ProtoRegister", "RegistAllProto", "Fills the receive registry: one prototype per decodable id.");
+
+    /// <summary>The registry of the requests clients send, from the request list.</summary>
+    public static string EmitRequests(ImmutableArray<string> listed, ImmutableArray<string> messages) =>
+        Emit(listed, messages, "RequestRegister", "RegistAllRequests", "Fills the request registry: one prototype per id a client sends.");
+
+    private static string Emit(ImmutableArray<string> listed, ImmutableArray<string> messages, string className, string method, string summary)
     {
         var known = new HashSet<string>(messages, StringComparer.Ordinal);
         var sb = new StringBuilder();
@@ -34,11 +42,11 @@ internal static class RegistryEmitter
         sb.AppendLine("#nullable enable");
         sb.AppendLine("namespace kv.net.NetBase");
         sb.AppendLine("{");
-        sb.AppendLine("    /// <summary>Fills the receive registry: one prototype per decodable id.</summary>");
-        sb.AppendLine("    public sealed class ProtoRegister");
+        sb.Append("    /// <summary>").Append(summary).AppendLine("</summary>");
+        sb.Append("    public sealed class ").AppendLine(className);
         sb.AppendLine("    {");
         sb.AppendLine("        /// <summary>Makes one object of each registered class and stores it under its Id (a later entry replaces an earlier one).</summary>");
-        sb.AppendLine("        public static void RegistAllProto(global::System.Collections.Generic.IDictionary<int, global::kv.net.NetBase.Pt> dic)");
+        sb.Append("        public static void ").Append(method).AppendLine("(global::System.Collections.Generic.IDictionary<int, global::kv.net.NetBase.Pt> dic)");
         sb.AppendLine("        {");
         foreach (var name in listed.Where(known.Contains))
             sb.Append("            Put(dic, new global::").Append(name).AppendLine("());");

@@ -9,13 +9,14 @@ namespace Protocol.Generators;
 
 /// <summary>
 /// Generates the constructor, createNew, fromBinary and toBinary of every partial message class
-/// (deriving from Pt), the reader and writer of every [WireRecord] class, and ProtoRegister from the
-/// additional file "RegisteredIds.txt".
+/// (deriving from Pt), the reader and writer of every [WireRecord] class, ProtoRegister from the
+/// additional file "RegisteredIds.txt" and RequestRegister from "RequestIds.txt".
 /// </summary>
 [Generator(LanguageNames.CSharp)]
 public sealed class WireGenerator : IIncrementalGenerator
 {
     public const string ListFileName = "RegisteredIds.txt";
+    public const string RequestListFileName = "RequestIds.txt";
     public const string MessagesStep = "WireMessages";
     public const string RecordsStep = "WireRecords";
 
@@ -49,17 +50,24 @@ public sealed class WireGenerator : IIncrementalGenerator
         context.RegisterSourceOutput(messages, Emit);
         context.RegisterSourceOutput(records, Emit);
 
+        var names = messages.Select(static (m, _) => m.FullName).Collect();
+        Register(context, names, ListFileName, "ProtoRegister.g.cs", RegistryEmitter.Emit);
+        Register(context, names, RequestListFileName, "RequestRegister.g.cs", RegistryEmitter.EmitRequests);
+    }
+
+    private static void Register(IncrementalGeneratorInitializationContext context, IncrementalValueProvider<ImmutableArray<string>> names,
+        string fileName, string hint, Func<ImmutableArray<string>, ImmutableArray<string>, string> emit)
+    {
         var listTexts = context.AdditionalTextsProvider
-            .Where(static t => string.Equals(Path.GetFileName(t.Path), ListFileName, StringComparison.OrdinalIgnoreCase))
+            .Where(t => string.Equals(Path.GetFileName(t.Path), fileName, StringComparison.OrdinalIgnoreCase))
             .Select(static (t, ct) => t.GetText(ct)?.ToString() ?? "")
             .Collect();
-        var names = messages.Select(static (m, _) => m.FullName).Collect();
-        context.RegisterSourceOutput(names.Combine(listTexts), static (spc, pair) =>
+        context.RegisterSourceOutput(names.Combine(listTexts), (spc, pair) =>
         {
             if (pair.Right.IsDefaultOrEmpty)
                 return;
             var listed = pair.Right.SelectMany(static t => RegistryEmitter.ParseList(t).AsEnumerable()).ToImmutableArray();
-            spc.AddSource("ProtoRegister.g.cs", RegistryEmitter.Emit(listed, pair.Left));
+            spc.AddSource(hint, emit(listed, pair.Left));
         });
     }
 

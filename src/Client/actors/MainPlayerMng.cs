@@ -35,7 +35,7 @@ public partial class MainPlayerMng
     public const int ACTION_ASK_NOW_TIME = 42;
     public const int ACTION_REQ_UP_LEV = 4030;
     public const int ACTION_ASK_WORLD_BUFFER = 4068;
-    public const int ACTION_MOUDLE_INIT_DATA = 10030;
+    public const int ACTION_MOUDLE_INIT_DATA = QuestActions.ModuleData;
     public const int ACTION_UP_ALIAS_LEV = 30003;
     /// <summary>Game seconds after which an unanswered scene-item touch no longer blocks another.</summary>
     public const float TouchWaitSeconds = 10f;

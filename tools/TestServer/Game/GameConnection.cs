@@ -19,6 +19,7 @@ internal sealed partial class GameConnection
     private string? account;
     private GameWorld.Role? role;
     private uint scene;
+    private readonly IServerArea[] areas;
 
     public GameConnection(GameServer server, Socket socket, int number)
     {
@@ -27,7 +28,32 @@ internal sealed partial class GameConnection
         this.number = number;
         o = server.Options;
         reader = new NetFrameReader(o.PswCode);
+        areas = ServerAreas.All.Select(make => make(this)).ToArray();
     }
+
+    internal GameServer Server => server;
+
+    internal GameServerOptions Options => o;
+
+    /// <summary>The role that entered the game on this connection, null before.</summary>
+    internal GameWorld.Role? Role
+    {
+        get => role;
+        set => role = value;
+    }
+
+    /// <summary>The scene the connection's hero is in (or was last ordered to), 0 before any.</summary>
+    internal uint Scene
+    {
+        get => scene;
+        set => scene = value;
+    }
+
+    /// <summary>The bag of the role that entered, null before.</summary>
+    internal RoleBag? Bag => role == null ? null : server.Bags.For(role.Id);
+
+    /// <summary>Reports a line of this connection.</summary>
+    internal void Report(string text) => server.Report("connection " + number + ": " + text);
 
     public async Task RunAsync(CancellationToken token)
     {
@@ -79,21 +105,19 @@ internal sealed partial class GameConnection
         }
     }
 
+    /// <summary>The requests clients send, by id, from the protocol's request registry.</summary>
+    private static readonly Dictionary<int, Pt> Requests = MakeRequests();
+
+    private static Dictionary<int, Pt> MakeRequests()
+    {
+        var byId = new Dictionary<int, Pt>();
+        RequestRegister.RegistAllRequests(byId);
+        return byId;
+    }
+
     private Pt? Decode(ushort id, byte[] payload)
     {
-        Pt? msg = id switch
-        {
-            0xA10A => new pt_ping_a10a(),
-            0xA001 => new pt_login_a001(),
-            0xA006 => new pt_req_create_usr_a006(),
-            0xB001 => new pt_usr_enter_b001(),
-            0xB003 => new pt_usr_enter_scene_b003(),
-            0xB005 => new pt_load_scene_finish_b005(),
-            0xC001 => new pt_scene_move_c001(),
-            0xD002 => new pt_action_d002(),
-            0xD003 => new pt_action_int_d003(),
-            _ => ClientRequests.Create(id) ?? AreaRequest(id),
-        };
+        Pt? msg = Requests.TryGetValue(id, out var proto) ? proto.createNew() : null;
         if (msg == null)
         {
             server.Report("connection " + number + ": message " + id.ToString("x4") + " not served");
@@ -123,8 +147,12 @@ internal sealed partial class GameConnection
                 break;
             case pt_usr_enter_b001 enter:
                 yield return Enter(enter);
-                foreach (var m in EnterItems()) yield return m;
-                foreach (var m in WelfareEntered()) yield return m;
+                if (role != null)
+                {
+                    foreach (var area in areas)
+                        foreach (var m in area.EnteredGame())
+                            yield return m;
+                }
                 break;
             case pt_usr_enter_scene_b003:
                 if (role != null)
@@ -144,14 +172,9 @@ internal sealed partial class GameConnection
                     var reply = SceneReply(role.Camp, scene);
                     yield return reply;
                     yield return AroundWithItems(scene);
-                    foreach (var own in CompanionEntered(scene)) yield return own;
-                    foreach (var values in CombatEntered(scene))
-                        yield return values;
-                    yield return server.Scenes.BotWalk(scene);
-                    foreach (var shown in TravelArrival(reply))
-                        yield return shown;
-                    foreach (var quest in QuestsEntered())
-                        yield return quest;
+                    foreach (var area in areas)
+                        foreach (var m in area.EnteredScene(reply))
+                            yield return m;
                 }
                 else
                     yield return Error(ServerErrorCode.NotLoggedIn);
@@ -161,7 +184,13 @@ internal sealed partial class GameConnection
                 yield return new pt_system_time_d236 { timezone = 0, time = o.ServerTime() };
                 break;
             default:
-                foreach (var reply in AreaAnswers(request))
+                var replies = new List<Pt>();
+                foreach (var area in areas)
+                {
+                    if (area.Answer(request, replies))
+                        break;
+                }
+                foreach (var reply in replies)
                     yield return reply;
                 break;
         }
@@ -236,7 +265,7 @@ internal sealed partial class GameConnection
         last_login_time = r.CreateTime,
     };
 
-    private static pt_error_info_d001 Error(int code, params string[] words)
+    internal static pt_error_info_d001 Error(int code, params string[] words)
     {
         var e = new pt_error_info_d001 { error = code };
         foreach (var w in words)

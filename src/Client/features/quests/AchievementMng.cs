@@ -12,7 +12,7 @@ namespace Client.features.quests;
 /// </summary>
 public class AchievementMng : PlayerFeatureMng
 {
-    public const int ACTION_GET_DATA = 8018, ACTION_GET_REWARD = 8019, ACTION_GET_TOTAL = 8020, ACTION_UP_LEVEL = 8021;
+    public const int ACTION_GET_DATA = AchievementActions.List, ACTION_GET_REWARD = AchievementActions.Claim, ACTION_GET_TOTAL = AchievementActions.Total, ACTION_UP_LEVEL = AchievementActions.UpLevel;
     public const string ServerFault = "pt_ret_achieves_e11a 服务端数据有问题，找Falken";
     public const string BadAchievement = "服务端给的成就数据有问题，找Falken";
     public const string NoKindList = "字典内没有找到该Key值";

@@ -7,7 +7,7 @@ namespace Client.features.quests;
 /// <summary>The chapter the player is in and the progress of its conditions; asks for it and claims its reward.</summary>
 public class ChapterMng : PlayerFeatureMng
 {
-    public const int ACTION_ASK_CHAPTER = 4004, ACTION_CHAPTER_REWARD = 4005;
+    public const int ACTION_ASK_CHAPTER = QuestActions.AskChapter, ACTION_CHAPTER_REWARD = QuestActions.ChapterReward;
 
     public static ChapterMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.chapterMng, mng);
 

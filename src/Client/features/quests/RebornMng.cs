@@ -12,8 +12,8 @@ namespace Client.features.quests;
 /// </summary>
 public class RebornMng : PlayerFeatureMng
 {
-    public const int ACTION_ASK_REBORN = 14;
-    public const int ACTION_GET_REBORN_TIMES = 18;
+    public const int ACTION_ASK_REBORN = WelfareActions.AskReborn;
+    public const int ACTION_GET_REBORN_TIMES = WelfareActions.RebornTimes;
     public const int ACTION_GUILD_DUNGEON_REBORN = 1302;
 
     /// <summary>The ways back: to the city, at the current map, in place for diamonds.</summary>

@@ -10,7 +10,7 @@ namespace Client.features.quests;
 /// </summary>
 public partial class SevenTargetMng : PlayerFeatureMng
 {
-    public const int ACTION_BIG_REWARD = 30021, ACTION_TARGET_REWARD = 30020, ACTION_EVERY_TARGET_INFO = 1275,
+    public const int ACTION_BIG_REWARD = QuestActions.BigTargetReward, ACTION_TARGET_REWARD = QuestActions.TargetReward, ACTION_EVERY_TARGET_INFO = 1275,
         ACTION_DAY_REWARD = 1280, ACTION_EVERY_TARGET_REWARD = 4045;
     /// <summary>Targets of one fusion day.</summary>
     public const int DayTargets = 8;

@@ -1,3 +1,4 @@
+using kv.net.NetBase;
 using Client.actors;
 using Client.net;
 
@@ -12,7 +13,7 @@ public partial class TaskMng : PlayerFeatureMng
 {
     /// <summary>The quest id of the main quest line.</summary>
     public const int MainTaskID = 1;
-    public const int ACTION_ASK_REWARD_LIST = 1236, ACTION_GIVE_UP = 1217;
+    public const int ACTION_ASK_REWARD_LIST = QuestActions.RewardList, ACTION_GIVE_UP = QuestActions.GiveUp;
     public const int FinishedAgainMessage = 32, AlreadyHeldMessage = 33, BagFullMessage = 10143;
     public const string FinishSound = "finish.wav";
 

@@ -1,9 +1,11 @@
+using kv.net.NetBase;
+
 namespace Client.features.welfare;
 
 /// <summary>The gift-code claim of the settings window's gift-code tab.</summary>
 public partial class CommonRewardMng
 {
-    public const int ACTION_CDK_REWARD = 8017;
+    public const int ACTION_CDK_REWARD = QuestActions.GiftCode;
     /// <summary>The client message of an empty code.</summary>
     public const int EmptyCodeMessage = 141;
 

@@ -13,8 +13,8 @@ namespace Client.features.welfare;
 /// </summary>
 public partial class CommonRewardMng : PlayerFeatureMng
 {
-    public const int ACTION_SEVEN_DAYS = 1070, ACTION_PLAYER_LEVEL = 1069, ACTION_SERVER_DATA = 1071, ACTION_IN_TEST = 8040;
-    public const int ReqGetPlayerStageEnergy = 30042;
+    public const int ACTION_SEVEN_DAYS = WelfareActions.ClaimDay, ACTION_PLAYER_LEVEL = WelfareActions.ClaimLevel, ACTION_SERVER_DATA = WelfareActions.ServerData, ACTION_IN_TEST = WelfareActions.InTest;
+    public const int ReqGetPlayerStageEnergy = WelfareActions.EnergyExchange;
     public const int ConsumeItemPara = 1212, OneItemPara = 1213;
 
     private RewardSystemType rewardSystemType = RewardSystemType.SevenDaysReward;

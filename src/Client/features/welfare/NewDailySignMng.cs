@@ -7,7 +7,7 @@ namespace Client.features.welfare;
 /// <summary>The monthly sign-in: the slot the player stands at, whether today is signed, and the cumulative rewards claimed.</summary>
 public class NewDailySignMng : PlayerFeatureMng
 {
-    public const int ACTION_GET_DATA = 1409, ACTION_SIGN = 1407, ACTION_GET_REWARD = 1408;
+    public const int ACTION_GET_DATA = WelfareActions.SignData, ACTION_SIGN = WelfareActions.Sign, ACTION_GET_REWARD = WelfareActions.SignReward;
     /// <summary>Slots a month holds at most.</summary>
     public const int MonthSlots = 30;
 

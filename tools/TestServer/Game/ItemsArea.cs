@@ -2,28 +2,15 @@ using kv.net.NetBase;
 
 namespace TestServer.Game;
 
-/// <summary>The requests of items: the bag, the warehouse and every item request.</summary>
-internal sealed partial class GameConnection
+/// <summary>The requests of items: the bag, the warehouse, the dresses, the titles and every item request.</summary>
+internal sealed partial class ItemsArea(GameConnection c) : IServerArea
 {
-    private static Pt? ItemsRequest(ushort id) => id switch
+    /// <summary>What follows the role's data on entering: the whole bag, the slot parts, the warehouse and the titles.</summary>
+    public IEnumerable<Pt> EnteredGame() => c.Bag is { } bag ? bag.FullLoad().Concat(bag.PartInfo()).Concat(bag.WarehouseData()).Concat(Titles()) : Enumerable.Empty<Pt>();
+
+    public bool Answer(Pt request, List<Pt> replies)
     {
-        0xD012 => new pt_action_two_int_d012(),
-        0xD15D => new pt_req_quick_buy_d15d(),
-        0xD116 => new pt_item_recoin_d116(),
-        0xD104 => new pt_req_item_recycle_d104(),
-        _ => null,
-    };
-
-    /// <summary>The bag of the role that entered, null before.</summary>
-    private RoleBag? Bag => role == null ? null : server.Bags.For(role.Id);
-
-    /// <summary>What follows the role's data on entering: the whole bag, the slot parts and the warehouse.</summary>
-    private IEnumerable<Pt> EnterItems() => Bag is { } bag ? bag.FullLoad().Concat(bag.PartInfo()).Concat(bag.WarehouseData()).Concat(Titles()) : Enumerable.Empty<Pt>();
-
-    /// <summary>Adds the replies to a request of this area; false when the area does not serve it.</summary>
-    private bool AnswerItems(Pt request, List<Pt> replies)
-    {
-        if (Bag is not { } bag) return false;
+        if (c.Bag is not { } bag) return false;
         uint U(ulong v) => (uint)Math.Min(v, uint.MaxValue);
         List<Pt>? answer = request switch
         {

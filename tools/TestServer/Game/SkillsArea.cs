@@ -3,26 +3,26 @@ using kv.net.NetBase;
 namespace TestServer.Game;
 
 /// <summary>The requests of skills: the skill list, upgrades, inscriptions and the skill-point tree.</summary>
-internal sealed partial class GameConnection
+internal sealed class SkillsArea(GameConnection c) : IServerArea
 {
     /// <summary>Adds the replies to a request of this area; false when the area does not serve it (the module data is also other areas').</summary>
-    private bool AnswerSkills(Pt request, List<Pt> replies)
+    public bool Answer(Pt request, List<Pt> replies)
     {
-        if (role == null)
+        if (c.Role is not { } role)
             return false;
-        var skills = server.Skills;
+        var skills = c.Server.Skills;
         skills.Entered(role.Id, role.Prof, role.Level);
         int Arg(ulong v) => (int)Math.Min(v, int.MaxValue);
         List<Pt>? answer = request switch
         {
-            pt_action_d002 { action: 10030 } => AddAndPass(replies, skills.ModuleData(role.Id)),
+            pt_action_d002 { action: QuestActions.ModuleData } => AddAndPass(replies, skills.ModuleData(role.Id)),
             pt_action_d002 { action: 1012 } => skills.SkillListOf(role.Id),
             pt_action_d002 { action: 1286 } => skills.InscriptionsOf(role.Id),
             pt_action_two_int_d012 { action: 1004 } a => skills.Upgrade(role.Id, Arg(a.data_Two), false),
             pt_action_int_d003 { action: 149 } a => skills.Upgrade(role.Id, Arg(a.data), true),
             pt_action_int_d003 { action: 1284 } a => skills.OpenInscription(role.Id, Arg(a.data)),
             pt_action_int_d003 { action: 1285 } a => skills.UpInscription(role.Id, Arg(a.data)),
-            pt_action_d002 { action: 30055 } => skills.UpTotalLevel(role.Id, eid => (int)Math.Min(Bag?.Items().Where(i => i.type == (uint)eid).Sum(i => (long)i.num) ?? 0, int.MaxValue)),
+            pt_action_d002 { action: 30055 } => skills.UpTotalLevel(role.Id, eid => (int)Math.Min(c.Bag?.Items().Where(i => i.type == (uint)eid).Sum(i => (long)i.num) ?? 0, int.MaxValue)),
             pt_action_int_d003 { action: 30056 } a => skills.AddPoint(role.Id, Arg(a.data)),
             pt_action_d002 { action: 30057 } => skills.ResetPoints(role.Id),
             _ => null,

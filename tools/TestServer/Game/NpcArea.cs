@@ -7,20 +7,14 @@ namespace TestServer.Game;
 /// wing, ring, star-stone, magic-stone, soul and chaos replies for the bot player of a scene, by the
 /// per-kind actions and by the typed request. A player the server does not know is refused.
 /// </summary>
-internal sealed partial class GameConnection
+internal sealed class NpcArea(GameConnection c) : IServerArea
 {
     public const int InspectTyped = 30034;
     /// <summary>The bot's fight value and attack as the inspection replies give them.</summary>
     public const uint BotFighting = 4321, BotAtk = 188;
 
-    private static Pt? NpcRequest(ushort id) => id switch
-    {
-        0xE219 => new pt_action_three_int_e219(),
-        _ => null,
-    };
-
     /// <summary>Adds the replies to an inspection request; false when the request is no inspection.</summary>
-    private bool AnswerNpc(Pt request, List<Pt> replies)
+    public bool Answer(Pt request, List<Pt> replies)
     {
         (ulong who, int kind) ask;
         switch (request)
@@ -36,7 +30,7 @@ internal sealed partial class GameConnection
         }
         if (!IsBot(ask.who))
         {
-            replies.Add(Error(ServerErrorCode.NoSuchRole));
+            replies.Add(GameConnection.Error(ServerErrorCode.NoSuchRole));
             return true;
         }
         replies.AddRange(Inspect(ask.who, ask.kind));
@@ -52,7 +46,7 @@ internal sealed partial class GameConnection
     };
 
     private bool IsBot(ulong id) =>
-        id > SceneWorld.BotBaseId && id - SceneWorld.BotBaseId <= uint.MaxValue && server.Scenes.SceneIds.Contains((uint)(id - SceneWorld.BotBaseId));
+        id > SceneWorld.BotBaseId && id - SceneWorld.BotBaseId <= uint.MaxValue && c.Server.Scenes.SceneIds.Contains((uint)(id - SceneWorld.BotBaseId));
 
     /// <summary>The bot's details of one kind; nothing for a kind the server does not know.</summary>
     private static IEnumerable<Pt> Inspect(ulong bot, int kind)

@@ -3,14 +3,13 @@ using kv.net.NetBase;
 namespace TestServer.Game;
 
 /// <summary>The requests of the minimap corner: the first-recharge state, for a character that never recharged.</summary>
-internal sealed partial class GameConnection
+internal sealed class Hud2Area : IServerArea
 {
     public const int ActionRequestRecharge = 1214;
     /// <summary>The first tier of the first recharge, not yet reached.</summary>
     public const int FirstRechargeTier = 1;
 
-    /// <summary>Adds the replies to a request of this area; false when the area does not serve it.</summary>
-    private static bool AnswerHud2(Pt request, List<Pt> replies)
+    public bool Answer(Pt request, List<Pt> replies)
     {
         switch (request)
         {

@@ -3,10 +3,10 @@ using kv.net.NetBase;
 namespace TestServer.Game;
 
 /// <summary>The role's dresses and titles: one owned dress of its class, worn, and one title, in use.</summary>
-internal sealed partial class GameConnection
+internal sealed partial class ItemsArea
 {
     /// <summary>The dress rows of the sample content: dress 1 for class 1, dress 2 for class 2.</summary>
-    private uint WornDress => role is { Prof: 1 or 2 } r ? r.Prof : 0u;
+    private uint WornDress => c.Role is { Prof: 1 or 2 } r ? r.Prof : 0u;
 
     public const ushort TitleInUse = 1;
 

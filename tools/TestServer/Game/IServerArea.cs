@@ -1,0 +1,31 @@
+using kv.net.NetBase;
+
+namespace TestServer.Game;
+
+/// <summary>
+/// One area of the game as the test server plays it, made for each connection from the list in
+/// <see cref="ServerAreas"/>: the requests it answers, what an entering hero is told of it, and its
+/// part of each role in the role store.
+/// </summary>
+internal interface IServerArea
+{
+    /// <summary>The name the area's part of a role is stored under; null for an area that keeps nothing.</summary>
+    string? StoreName => null;
+
+    /// <summary>Adds the replies to a request of this area; false when the area does not serve it (the next area is asked).</summary>
+    bool Answer(Pt request, List<Pt> replies);
+
+    /// <summary>What the hero is told of this area after its role data on entering the game.</summary>
+    IEnumerable<Pt> EnteredGame() => Array.Empty<Pt>();
+
+    /// <summary>What the hero is told of this area after the scene reply and the objects around it.</summary>
+    IEnumerable<Pt> EnteredScene(pt_scene_info_b106 reply) => Array.Empty<Pt>();
+
+    /// <summary>The area's part of a role as stored (a JSON text); null when the area holds nothing of it.</summary>
+    string? Save(ulong role) => null;
+
+    /// <summary>Puts back a role's stored part, before the role first plays on this server.</summary>
+    void Load(ulong role, string stored)
+    {
+    }
+}

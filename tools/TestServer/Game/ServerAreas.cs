@@ -1,0 +1,23 @@
+namespace TestServer.Game;
+
+/// <summary>
+/// The areas of the test server, in the order a request is offered to them (the first that serves it
+/// answers; the module data goes through the skills first). A new area is one line here.
+/// </summary>
+internal static class ServerAreas
+{
+    public static readonly Func<GameConnection, IServerArea>[] All =
+    {
+        c => new SkillsArea(c),
+        c => new CompanionArea(c),
+        c => new CombatArea(c),
+        c => new BotArea(c),
+        c => new ItemsArea(c),
+        c => new TravelArea(c),
+        c => new RouteArea(c),
+        _ => new Hud2Area(),
+        c => new NpcArea(c),
+        c => new WelfareArea(c),
+        c => new QuestsArea(c),
+    };
+}

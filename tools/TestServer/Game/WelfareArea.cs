@@ -1,0 +1,150 @@
+using kv.net.NetBase;
+
+namespace TestServer.Game;
+
+/// <summary>The requests of death and revive, achievements and welfare.</summary>
+internal sealed class WelfareArea(GameConnection c) : IServerArea
+{
+    /// <summary>The ways back: to the city, at the current map, in place.</summary>
+    public const int ReviveToCity = 1, ReviveCurMap = 2, ReviveCurPoint = 3;
+
+    /// <summary>The error of a revive that cannot be: an unknown way back, or a hero who is not dead.</summary>
+    public const int ReviveRefused = 1301;
+
+    private GameWorld.Role? Role => c.Role;
+
+    /// <summary>The hero's revives on this connection.</summary>
+    private uint reviveTimes;
+
+    public bool Answer(Pt request, List<Pt> replies)
+    {
+        switch (request)
+        {
+            case pt_action_int_d003 { action: WelfareActions.AskReborn } ask:
+                if (Role == null)
+                    replies.Add(GameConnection.Error(ServerErrorCode.NotLoggedIn));
+                else
+                    Revive((int)Math.Min(ask.data, int.MaxValue), replies);
+                return true;
+            case pt_action_int_d003 { action: WelfareActions.EnergyExchange }:
+                ExchangeEnergy(replies);
+                return true;
+            case pt_action_d002 { action: WelfareActions.RebornTimes }:
+                replies.Add(new pt_revive_times_d207 { times = reviveTimes });
+                return true;
+            default:
+                return AnswerAchievements(request, replies) || AnswerWelfareClaims(request, replies);
+        }
+    }
+
+    /// <summary>The error of an achievement that cannot be claimed or a level that cannot be raised.</summary>
+    public const int AchieveRefused = 1302;
+
+    private bool AnswerAchievements(Pt request, List<Pt> replies)
+    {
+        ulong hero = Role?.Id ?? 0;
+        switch (request)
+        {
+            case pt_action_d002 { action: AchievementActions.List }:
+                replies.Add(Role == null ? GameConnection.Error(ServerErrorCode.NotLoggedIn) : c.Server.Achievements.List(hero));
+                return true;
+            case pt_action_d002 { action: AchievementActions.Total }:
+                replies.Add(Role == null ? GameConnection.Error(ServerErrorCode.NotLoggedIn) : c.Server.Achievements.Total(hero));
+                return true;
+            case pt_action_int_d003 { action: AchievementActions.Claim } claim:
+                if (Role != null && c.Server.Achievements.Claim(hero, (int)Math.Min(claim.data, int.MaxValue)) is { } moved)
+                {
+                    replies.Add(moved);
+                    replies.Add(c.Server.Achievements.Total(hero));
+                }
+                else
+                    replies.Add(GameConnection.Error(AchieveRefused));
+                return true;
+            case pt_action_d002 { action: AchievementActions.UpLevel }:
+                replies.Add(Role != null && c.Server.Achievements.UpLevel(hero) ? c.Server.Achievements.Total(hero) : GameConnection.Error(AchieveRefused));
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>The error of a welfare claim or sign that cannot be.</summary>
+    public const int WelfareRefused = 1303;
+
+    /// <summary>The welfare lines the hero is told on entry.</summary>
+    public IEnumerable<Pt> EnteredGame() =>
+        c.Role is not { } role ? Enumerable.Empty<Pt>() : c.Server.Welfare.Lines(role.Id).Append(c.Server.Welfare.EnergyPool(role.Id, c.Options.ServerTime()));
+
+    /// <summary>An exchange spends the item and the pool's energy when both are there; the bag's count and the new pool follow.</summary>
+    private void ExchangeEnergy(List<Pt> replies)
+    {
+        var w = c.Server.Welfare;
+        if (Role == null || c.Bag is not { } bag || !w.HasExchangeEnergy(Role.Id) || bag.SpendOne(w.ExchangeItem) is not { } spent)
+        {
+            replies.Add(GameConnection.Error(WelfareRefused));
+            return;
+        }
+        w.TakeExchangeEnergy(Role.Id);
+        replies.Add(spent);
+        replies.Add(w.EnergyPool(Role.Id, c.Options.ServerTime()));
+    }
+
+    private int Today => DateTimeOffset.FromUnixTimeSeconds(c.Options.ServerTime()).UtcDateTime.Day;
+
+    private bool AnswerWelfareClaims(Pt request, List<Pt> replies)
+    {
+        if (request is not (pt_action_d002 { action: WelfareActions.SignData or WelfareActions.Sign } or pt_action_int_d003 { action: WelfareActions.ClaimDay or WelfareActions.ClaimLevel or WelfareActions.SignReward }))
+            return false;
+        if (Role == null)
+        {
+            replies.Add(GameConnection.Error(ServerErrorCode.NotLoggedIn));
+            return true;
+        }
+        var w = c.Server.Welfare;
+        Pt? reply = request switch
+        {
+            pt_action_int_d003 { action: WelfareActions.ClaimDay } d => w.ClaimDay(Role.Id, (uint)Math.Min(d.data, uint.MaxValue)),
+            pt_action_int_d003 { action: WelfareActions.ClaimLevel } l => w.ClaimLevel(Role.Id, (uint)Math.Min(l.data, uint.MaxValue), Role.Level),
+            pt_action_int_d003 { action: WelfareActions.SignReward } r => w.ClaimSignReward(Role.Id, (uint)Math.Min(r.data, uint.MaxValue)) ? w.Sign(Role.Id) : null,
+            pt_action_d002 { action: WelfareActions.Sign } => w.SignNext(Role.Id, Today) ? w.Sign(Role.Id) : null,
+            _ => w.Sign(Role.Id),
+        };
+        replies.Add(reply ?? GameConnection.Error(WelfareRefused));
+        return true;
+    }
+
+    /// <summary>
+    /// A dead hero comes back: at the city's entry (loading the city when he died elsewhere), or where he
+    /// fell; the revive, his values and the new count follow in that order.
+    /// </summary>
+    private void Revive(int kind, List<Pt> replies)
+    {
+        if (Role == null || kind is < ReviveToCity or > ReviveCurPoint || c.Server.Combat.Hero(Role.Id) is not { dead: true })
+        {
+            // answered all the same, so that the asker's wait ends
+            replies.Add(GameConnection.Error(ReviveRefused));
+            return;
+        }
+        float x, z;
+        pt_req_load_scene_b104? load = null;
+        if (kind == ReviveToCity)
+        {
+            (x, z) = c.Server.Scenes.Entry(GameWorld.FirstScene);
+            load = c.ReturnToCity();
+        }
+        else
+            (x, z) = c.Server.Combat.HeroPosition(Role.Id) ?? c.Server.Scenes.Entry(c.Scene);
+        var values = c.Server.Combat.Revived(Role.Id, x, z);
+        if (values == null)
+        {
+            replies.Add(GameConnection.Error(ReviveRefused));
+            return;
+        }
+        reviveTimes++;
+        replies.Add(new pt_revive_d205 { revive_uid = Role.Id, revive_sort = (byte)kind, camp = Role.Camp, x = x, y = 0f, z = z });
+        replies.Add(values);
+        replies.Add(new pt_revive_times_d207 { times = reviveTimes });
+        if (load != null)
+            replies.Add(load);
+    }
+}
