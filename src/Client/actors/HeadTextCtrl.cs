@@ -150,6 +150,8 @@ public class HeadTextCtrl : Component
         v.transform.SetParent(layer.transform, false);
         var panel = v.AddComponent<WidgetPanel>();
         panel.depth = LayerDepth;
+        // names over actors let a click through to the actor or the ground behind them
+        panel.passesPointer = true;
         // room for the widgets of a full panel, so that a view showing more elements beside its HP bar grows nothing in a fight
         panel.ReserveWidgets(ViewWidgetsReserved);
         v.AddComponent<WorldAnchor>();

@@ -140,7 +140,12 @@ public class PlayerInputListener : Component
         bool released = Input.GetMouseButtonUp(0);
         if (Input.anyKey || released)
             GameCenter.systemSettingMng?.RaisePowerSavingEvent();
-        if (UIMng.isClosingWnd || WidgetCamera.isOverUI || hasKeyboardMoving)
+        if (Input.GetMouseButtonDown(0))
+            pressOnUI = WidgetCamera.IsOverWidget(Input.mousePosition);
+        bool pressWasUI = released && pressOnUI;
+        if (released)
+            pressOnUI = false;
+        if (UIMng.isClosingWnd || WidgetCamera.isOverUI || hasKeyboardMoving || pressWasUI)
         {
             pointDatas = null;
             UIMng.isClosingWnd = false;
@@ -207,6 +212,9 @@ public class PlayerInputListener : Component
         }
     }
 
+    // the current press started on the UI: its release walks nobody, wherever the pointer ends
+    private bool pressOnUI;
+
     /// <summary>A pick at a screen position: none over a widget, without a camera, or when the ray meets nothing.</summary>
     public PointData? BuildPick(Vector2 screen)
     {
@@ -221,7 +229,7 @@ public class PlayerInputListener : Component
     /// <summary>Fills the pick at a screen position; false, with the pick left as it was, where <see cref="BuildPick(Vector2)"/> gives none.</summary>
     private bool BuildPick(Vector2 screen, PointData into)
     {
-        if (WidgetCamera.Raycast(screen) != null)
+        if (WidgetCamera.IsOverWidget(screen))
             return false;
         var cam = PickCamera;
         if (cam == null)

@@ -83,7 +83,7 @@ public class LargeMapWnd : GUIBase
     public void SetSystemOpen()
     {
         for (int i = 0; i < 3 && i < toggles.Length; i++)
-            toggles[i]?.sceneObject.GetComponent<CanDisButton>()?.SetOpenState(MP?.IsOpenFun(Tabs[i].fun) ?? false);
+            toggles[i]?.sceneObject.GetComponent<CanDisButton>()?.SetOpenState(MP?.IsOpenFun(Tabs[i].fun) ?? false, Tabs[i].fun);
         togGrid?.Reposition();
     }
 

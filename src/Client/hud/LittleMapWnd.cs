@@ -204,7 +204,7 @@ public partial class LittleMapWnd : GUIBase
         map1?.sceneObject.SetActive((MP?.StageStatus ?? 0) == 0 && Stage?.isFightingBoss != true);
     }
 
-    public void SetSystemOpen() => openMapBtn?.SetOpenState(IsOpenFun(FunctionType.LogicStage) || IsOpenFun(FunctionType.AngelSword));
+    public void SetSystemOpen() => openMapBtn?.SetOpenState(IsOpenFun(FunctionType.LogicStage) || IsOpenFun(FunctionType.AngelSword), FunctionType.LogicStage);
 
     public void SetSysOpenFunction(int id)
     {

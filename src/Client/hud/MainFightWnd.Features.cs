@@ -25,13 +25,13 @@ public partial class MainFightWnd
 
     public void SetSysOpenFun()
     {
-        bagBut?.SetOpenState(IsOpenFun(FunctionType.Bag, 1));
-        equipBtn?.SetOpenState(IsOpenFun(FunctionType.Forging, 1));
-        entourageBtn?.SetOpenState(IsOpenFun(FunctionType.Entourage, 1));
-        partnerBtn?.SetOpenState(IsOpenFun(FunctionType.Pet, 1));
-        skillBtn?.SetOpenState(IsOpenFun(FunctionType.Skill, 1));
-        swordBtn?.SetOpenState(IsOpenFun(FunctionType.MagicRing, 1));
-        artolabeBtn?.SetOpenState(IsOpenFun(FunctionType.Astrolabe));
+        bagBut?.SetOpenState(IsOpenFun(FunctionType.Bag, 1), FunctionType.Bag, 1);
+        equipBtn?.SetOpenState(IsOpenFun(FunctionType.Forging, 1), FunctionType.Forging, 1);
+        entourageBtn?.SetOpenState(IsOpenFun(FunctionType.Entourage, 1), FunctionType.Entourage, 1);
+        partnerBtn?.SetOpenState(IsOpenFun(FunctionType.Pet, 1), FunctionType.Pet, 1);
+        skillBtn?.SetOpenState(IsOpenFun(FunctionType.Skill, 1), FunctionType.Skill, 1);
+        swordBtn?.SetOpenState(IsOpenFun(FunctionType.MagicRing, 1), FunctionType.MagicRing, 1);
+        artolabeBtn?.SetOpenState(IsOpenFun(FunctionType.Astrolabe), FunctionType.Astrolabe);
     }
 
     /// <summary>A function just opened: its button opens (never closes here).</summary>

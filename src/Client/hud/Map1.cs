@@ -62,11 +62,11 @@ public class Map1 : MapGroup
         var mp = MP;
         if (mp == null)
             return;
-        activityBtn?.SetOpenState(IsOpenFun(FunctionType.Achievement));
-        fieldWarBtn?.SetOpenState(IsOpenFun(FunctionType.FiledWar));
-        guildBtn?.SetOpenState(IsOpenFun(FunctionType.Union));
-        thunderBossBtn?.SetOpenState(IsOpenFun(FunctionType.GodChallenge));
-        kuafuThunderBossBtn?.SetOpenState(IsOpenFun(FunctionType.CrossServerBoss));
+        activityBtn?.SetOpenState(IsOpenFun(FunctionType.Achievement), FunctionType.Achievement);
+        fieldWarBtn?.SetOpenState(IsOpenFun(FunctionType.FiledWar), FunctionType.FiledWar);
+        guildBtn?.SetOpenState(IsOpenFun(FunctionType.Union), FunctionType.Union);
+        thunderBossBtn?.SetOpenState(IsOpenFun(FunctionType.GodChallenge), FunctionType.GodChallenge);
+        kuafuThunderBossBtn?.SetOpenState(IsOpenFun(FunctionType.CrossServerBoss), FunctionType.CrossServerBoss);
         Show(thunderBossBtn, mp.curPlayerStage > 1);
         Show(kuafuThunderBossBtn, mp.curPlayerStage > 2);
         Relay(activeGird);

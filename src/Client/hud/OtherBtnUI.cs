@@ -118,7 +118,7 @@ public class OtherBtnUI : Component
 
     public void SetRedPoint() => RefreshBossRed();
 
-    public void SetSystemOpen() => bossFightBtn?.SetOpenState(IsOpenFun(FunctionType.PersonalBoss));
+    public void SetSystemOpen() => bossFightBtn?.SetOpenState(IsOpenFun(FunctionType.PersonalBoss), FunctionType.PersonalBoss);
 
     public void SysOpenFunction(int id)
     {

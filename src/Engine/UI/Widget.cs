@@ -138,6 +138,18 @@ public abstract class Widget : Component
         }
     }
 
+    /// <summary>True when a point in UI-root space falls inside the widget's rectangle.</summary>
+    internal bool ContainsRootPoint(Vector3 rootPoint, Matrix4x4 rootInverse) => RectContains(transform, localRect, rootPoint, rootInverse);
+
+    /// <summary>True when a point in UI-root space falls inside a rectangle in a transform's own space.</summary>
+    internal static bool RectContains(Transform t, RectF r, Vector3 rootPoint, Matrix4x4 rootInverse)
+    {
+        var m = t.localToWorldMatrix * rootInverse;
+        if (!Matrix4x4.Invert(m, out var inv)) return false;
+        var local = Vector3.Transform(new Vector3(rootPoint.X, rootPoint.Y, m.M43), inv);
+        return local.X >= r.x && local.X <= r.x + r.width && local.Y >= r.y && local.Y <= r.y + r.height;
+    }
+
     /// <summary>Corners in local space: bottom-left, top-left, top-right, bottom-right.</summary>
     public Vector3[] localCorners
     {

@@ -50,7 +50,7 @@ public sealed class WidgetCamera : Component
     /// <summary>Point of the last hit in UI-root space.</summary>
     public static Vector3 lastHitPoint { get => S.lastHitPoint; private set => S.lastHitPoint = value; }
     /// <summary>True when the pointer is over a collider of the UI (the world should ignore it).</summary>
-    public static bool isOverUI => S.hoveredObject != null;
+    public static bool isOverUI => S.hoveredObject is { destroyed: false };
     /// <summary>How the current touch decides whether its release is a click.</summary>
     public static ClickNotification clickNotification { get => S.clickNotification; set => S.clickNotification = value; }
     /// <summary>Whether the current press has turned into a drag.</summary>
@@ -96,6 +96,45 @@ public sealed class WidgetCamera : Component
             }
         }
         return null;
+    }
+
+    /// <summary>
+    /// True when a screen position falls on the UI: on an enabled collider, or on any drawn widget (a
+    /// label, a frame, a greyed button) of a panel that does not let the pointer through. A press
+    /// there belongs to the UI and never to the world behind it.
+    /// </summary>
+    public static bool IsOverWidget(Vector2 screenPos)
+    {
+        if (Raycast(screenPos) != null) return true;
+        var roots = ScreenRoot.list;
+        for (int r = roots.Count - 1; r >= 0; r--)
+        {
+            var root = roots[r];
+            if (!root.isActiveAndEnabled || root.sceneObject.destroyed) continue;
+            var p = root.ScreenToRoot(screenPos);
+            var panels = root.passPanels;
+            for (int i = 0; i < panels.Count; i++)
+            {
+                var panel = panels[i];
+                if (PassesPointer(panel) || panel.finalAlpha <= 0.001f) continue;
+                if (panel.clipsInPass && !panel.passClip.Contains(new Vector2(p.X, p.Y))) continue;
+                var widgets = panel.frameWidgets;
+                for (int k = 0; k < widgets.Count; k++)
+                {
+                    var w = widgets[k];
+                    if (w.finalAlpha > 0.001f && !w.destroyed && w.ContainsRootPoint(p, root.passInverse)) return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    // a panel lets the pointer through when it or a panel it hangs under says so
+    static bool PassesPointer(WidgetPanel? panel)
+    {
+        for (; panel != null; panel = panel.parentPanel)
+            if (panel.passesPointer) return true;
+        return false;
     }
 
     protected override void Update()

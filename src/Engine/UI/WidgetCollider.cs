@@ -37,12 +37,5 @@ public sealed class WidgetCollider : Component
     }
 
     /// <summary>True when a point in UI-root space falls inside the area.</summary>
-    internal bool Contains(Vector3 rootPoint, Matrix4x4 rootInverse)
-    {
-        var m = transform.localToWorldMatrix * rootInverse;
-        if (!Matrix4x4.Invert(m, out var inv)) return false;
-        var local = Vector3.Transform(new Vector3(rootPoint.X, rootPoint.Y, m.M43), inv);
-        var a = localArea;
-        return local.X >= a.x && local.X <= a.x + a.width && local.Y >= a.y && local.Y <= a.y + a.height;
-    }
+    internal bool Contains(Vector3 rootPoint, Matrix4x4 rootInverse) => Widget.RectContains(transform, localArea, rootPoint, rootInverse);
 }

@@ -56,6 +56,11 @@ public class WidgetPanel : Component
     public float alpha { get => mAlpha; set => mAlpha = Math.Clamp(value, 0f, 1f); }
 
     public Clipping clipping = Clipping.None;
+    /// <summary>
+    /// The panel's widgets let the pointer through to the world below (labels that follow actors in the
+    /// world, floating numbers); other drawn widgets hold a press for the UI.
+    /// </summary>
+    public bool passesPointer;
     public RenderQueueMode renderQueue = RenderQueueMode.Automatic;
     public int startingRenderQueue = 3000;
     public int sortingOrder;

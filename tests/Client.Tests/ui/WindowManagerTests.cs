@@ -259,6 +259,52 @@ public sealed class WindowManagerTests : IDisposable
         Assert.Null(Wnd(UIMng.Frame));
     }
 
+    [Theory]
+    [InlineData("switch")]
+    [InlineData("switch and clean")]
+    [InlineData("make")]
+    [InlineData("back")]
+    public void A_window_not_built_tells_once_and_leaves_no_part_of_it_nor_closes_the_open_ones(string how)
+    {
+        Templates(true, 0, GUIType.BACKPACK, GUIType.MALL);
+        UITemplates.Unregister("Store/Store(new)_Q71");
+        w.mng.SwitchToUI(GUIType.BACKPACK);
+        var raised = new List<int>();
+        w.service.UpdateClientMsg += m => raised.Add(m.messID);
+        switch (how)
+        {
+            case "switch": w.mng.SwitchToUI(GUIType.MALL, GUIType.NONE, true); break;
+            case "switch and clean": w.mng.SwitchToUIAndCleanOther(GUIType.MALL); break;
+            case "make": w.mng.GenGUI(GUIType.MALL, true); break;
+            case "back": w.mng.BackToUI(GUIType.MALL, GUIType.BACKPACK); break;
+        }
+        w.Frames();
+        Assert.Equal(new[] { UIMng.NotBuiltMessage }, raised);
+        Assert.Empty(w.errors);
+        // the shared top bar the store opens beside it stays as the bag left it, and the bag stays open
+        Assert.True(Open("Hero_infors/Bag_q71"));
+        Assert.True(Open(UIMng.Frame));
+        Assert.Equal(2, w.mng.uiDictionary.Count);
+        Assert.Equal(GUIType.BACKPACK, w.mng.CurOpenType);
+
+        // built, the same request opens it with its bar
+        Templates(true, 0, GUIType.MALL);
+        w.mng.SwitchToUI(GUIType.MALL, GUIType.NONE, true);
+        Assert.True(Open("Store/Store(new)_Q71"));
+        Assert.Single(raised);
+    }
+
+    [Fact]
+    public void A_window_not_built_leaves_no_top_bar_when_none_was_open()
+    {
+        Templates(true, 0, GUIType.MALL);
+        UITemplates.Unregister("Store/Store(new)_Q71");
+        w.mng.SwitchToUI(GUIType.MALL, GUIType.NONE, true);
+        Assert.Null(Wnd(UIMng.Frame));
+        Assert.Empty(w.mng.uiDictionary);
+        Assert.Empty(w.mng.openedTypeList);
+    }
+
     [Fact]
     public void Typed_lookups()
     {

@@ -64,6 +64,7 @@ public class StateTexter : Component
         var o = new SceneObject(PoolName);
         var p = o.AddComponent<WidgetPanel>();
         p.depth = HeadTextCtrl.LayerDepth + 1;
+        p.passesPointer = true;
         var a = o.AddComponent<WorldAnchor>();
         a.pointOnly = true;
         // the text places itself from the frame's final view, once a frame, rather than the anchor on its own too

@@ -108,8 +108,34 @@ public sealed partial class UIMng : Component
 
     public void SwitchToUI(GUIType _type, GUIType _baseOn, bool _sync) => SwitchToUI(_type, SubGUIType.NONE, _baseOn, _sync);
 
+    /// <summary>The message shown for a window whose resources are not built in this version.</summary>
+    public const int NotBuiltMessage = 9115;
+
+    /// <summary>
+    /// True when every resource of the type but the shared top bar is open already or has a builder. A
+    /// window that cannot be built is not opened at all, so that none of its parts (the shared top bar
+    /// above all) is left alone on screen; a window whose top bar alone is missing opens without it.
+    /// </summary>
+    public bool CanBuild(GUIType _type)
+    {
+        foreach (var p in PathsOf(_type))
+            if (p != Frame && Cached(p) == null && !UITemplates.Has(p)) return false;
+        return true;
+    }
+
+    // a window that cannot be built tells the player once and leaves every window as it was
+    private bool RefuseUnbuilt(GUIType _type)
+    {
+        if (CanBuild(_type))
+            return false;
+        Log.Info("window " + _type + " is not built in this version");
+        MessageInstanceMng.Current?.AddClientMsg(NotBuiltMessage);
+        return true;
+    }
+
     public void SwitchToUI(GUIType _type, SubGUIType _subType, GUIType _baseOn, bool _sync)
     {
+        if (RefuseUnbuilt(_type)) return;
         if (openedTypeList.Contains(_type)) _baseOn = GUIType.NONE;
         var typeList = GetUIByType(_type);
         if (_baseOn != GUIType.NONE)
@@ -157,6 +183,7 @@ public sealed partial class UIMng : Component
 
     public void BackToUI(GUIType _backtype, GUIType _curType)
     {
+        if (RefuseUnbuilt(_backtype)) return;
         var curList = GetUIByType(_curType);
         var backList = GetUIByType(_backtype);
         openedTypeList.Remove(_curType);
@@ -184,6 +211,7 @@ public sealed partial class UIMng : Component
 
     public void SwitchToUIAndCleanOther(GUIType _type, bool clearAll = false)
     {
+        if (RefuseUnbuilt(_type)) return;
         openedTypeList.Clear();
         var typeList = GetUIByType(_type);
         var collected = new List<string>();
@@ -223,6 +251,7 @@ public sealed partial class UIMng : Component
     public void GenGUI(GUIType _type, bool _needOpen, SubGUIType _subType = SubGUIType.NONE, GUIType _baseOn = GUIType.NONE,
         Action<GUIBase>? _callback = null)
     {
+        if (RefuseUnbuilt(_type)) return;
         foreach (var path in PathsOf(_type))
         {
             var w = Cached(path);
