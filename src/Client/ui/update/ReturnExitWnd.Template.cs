@@ -6,7 +6,7 @@ public sealed partial class ReturnExitWnd
 {
     internal static SceneObject BuildTemplate()
     {
-        var root = NewRoot("ReturnExitWnd", PanelDepths.Dialog);
+        var root = NewRoot("ReturnExitWnd", PanelDepths.Box);
         Sprite(root, "Background", "panel_bg", 0, 0, 420, 220, 0);
         Label(root, "Question", "Unpacking is taking a while. Keep waiting or quit?", 0, 50, 18, 2, 380);
         var timerLabel = Label(root, "showTime", "30", 0, 10, 20, 2, 100);

@@ -6,7 +6,7 @@ public sealed partial class SecondConfirmWnd
 {
     internal static SceneObject BuildTemplate()
     {
-        var root = NewRoot("MessgeUIWithoutConfig", PanelDepths.Dialog);
+        var root = NewRoot("MessgeUIWithoutConfig", PanelDepths.Box);
         Sprite(root, "Background", "panel_bg", 0, 0, 420, 220, 0);
         var text = Label(root, "showText", "", 0, 40, 18, 2, 380);
         text.overflowMethod = LabelWidget.Overflow.ResizeHeight;

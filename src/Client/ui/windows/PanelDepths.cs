@@ -11,7 +11,13 @@ public static class PanelDepths
     public const int Settings = 60;
     public const int LoadingScreen = 90;
     public const int Dialog = 95;
-    public const int MessageBox = 100;
+    /// <summary>
+    /// Boxes and confirms: over every window of play, its item grids and the tooltips it opens, so a box
+    /// asked for from a window is never drawn behind it; under the floating tips and the guide overlay.
+    /// </summary>
+    public const int Box = 5900;
+    /// <summary>The message box: a box like the others.</summary>
+    public const int MessageBox = Box + 10;
     /// <summary>
     /// Floating tips: over every window of play, the death window, the large countdown and the popups among them,
     /// so a tip is never covered by what it speaks of; under the quit dialog.

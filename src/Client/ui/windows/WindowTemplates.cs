@@ -44,7 +44,7 @@ public static class WindowTemplates
         return t;
     }
 
-    internal static SceneObject Frame(SceneObject o, int w, int h, string title, int depth = PanelDepths.Dialog)
+    internal static SceneObject Frame(SceneObject o, int w, int h, string title, int depth = PanelDepths.Box)
     {
         o.AddComponent<WidgetPanel>().depth = depth;
         var bg = Sprite(o, "Bg", "panel_bg", 0, 0, w, h, touch: true);
