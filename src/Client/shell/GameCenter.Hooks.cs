@@ -1,0 +1,83 @@
+using Client.actors;
+using Client.login;
+using Client.net;
+using Client.world;
+
+namespace Client.shell;
+
+// The links of the utilities and the transport to the root.
+public partial class GameCenter
+{
+    // ---- links for the utilities and the transport ----
+
+    private void LinkHooks()
+    {
+        NetRootLinks.IsDevelopmentPattern = () => isDevelopmentPattern;
+        GameSys.IsDevelopmentPattern = () => isDevelopmentPattern;
+        NetRootLinks.IsReConnecteding = () => isReConnecteding;
+        NetRootLinks.RecordNetCmd = NetRecorder.recordNetCmd;
+        ShellHooks.IsConnected = () => IsConnected;
+        ShellHooks.ConectClose = () => net.ConectClose();
+        ShellHooks.CleanSerializeList = () => msgLoackingMng?.CleanSerializeList();
+        ShellHooks.SendAction = code => net.SendMsg(new pt_action_d002 { action = code });
+        ShellHooks.SendActionInt = (code, data) => net.SendMsg(new pt_action_int_d003 { action = code, data = data });
+        ShellHooks.SendActionString = (code, text) => net.SendMsg(new pt_action_string_d004 { action = code, data = text ?? "" });
+        ShellHooks.MainPlayerInstanceId = () => mainPlayerMng?.MainPlayerInfo?.ServerInstanceID;
+        ShellHooks.ServerTime = () => mainPlayerMng?.CurTime ?? 0;
+        ShellHooks.LineCastMask = () => LayerMng.lineCastMask;
+        ShellHooks.LineCast = (from, to, mask) => Engine.Physics.Linecast(from, to, out var hit, mask) ? hit.point : null;
+        ShellHooks.EntourageOffsets = () => curMainEntourageDicPos;
+        ShellHooks.SwitchToUI = t => uIMng?.SwitchToUI((GUIType)t);
+        ShellHooks.OpenGUI = (t, sub) => uIMng?.GenGUI((GUIType)t, true, (SubGUIType)sub);
+        ShellHooks.HideGUI = t => uIMng?.HideGUI((GUIType)t);
+        ShellHooks.GoPassWord = GoPassWord;
+        ShellHooks.SetReConnecteding = v => isReConnecteding = v;
+        ShellHooks.GameExit = GameExit;
+        ShellHooks.OnSwitchUserResult = OnSwitchUserResult;
+        ShellHooks.ReconnectQueueServer = () => loginMng?.C2S_ConectQueueServer(loginMng.Quaue_IP, loginMng.Quaue_port);
+        ShellHooks.SetCurSelectPlayerID = id =>
+        {
+            if (loginMng != null)
+                loginMng.CurSelectPlayerID = id;
+        };
+        ShellHooks.CleanMainPlayerBuff = () => mainPlayerMng?.MainPlayerInfo?.CleanBuff();
+        ShellHooks.AddClientMsg = (id, yes, no) => messageMng?.AddClientMsg(id, yes, no);
+        ShellHooks.IsPlatform = () => isPlatform;
+        ShellHooks.GetChannelID = SDK.Instance.GetChannelID;
+        ShellHooks.GetVersionName = SDK.Instance.GetVersionName;
+        ShellHooks.GetURL = SDK.Instance.GetURL;
+        LinkUiHooks();
+        RootServiceLinks.Link(this);
+        LinkMessageTexts();
+        MainPlayerHooks.Link();
+        Client.features.items.InventoryHooks.Link();
+        Client.world.travel.TravelHooks.Link();
+        NpcHooks.Link();
+        Client.features.quests.QuestHooks.Link();
+    }
+
+    /// <summary>
+    /// The message service's texts, titles and window kinds come from the message table; until the
+    /// tables are in, a message shows the "no row" text.
+    /// </summary>
+    private static void LinkMessageTexts() =>
+        Client.ui.UIServices.GetServerMSGRef = id => Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetServerMSGRef(id), null);
+
+    /// <summary>
+    /// The UI framework's calls into the managers that exist: the login manager's "character just
+    /// created" flag and the widget kit's buffer release. Gold, diamonds, open functions, free gold,
+    /// quick buy, recharge and effect replay have no owner yet and stay empty (the UI shows defaults).
+    /// </summary>
+    private static void LinkUiHooks()
+    {
+        Client.ui.UIServices.IsOnCreateChar = () => loginMng?.isOnCreateChar ?? false;
+        Client.ui.UIServices.SetOnCreateChar = v =>
+        {
+            if (loginMng != null)
+                loginMng.isOnCreateChar = v;
+        };
+        Client.ui.UIServices.ReleaseInactiveDrawBuffers = Engine.UI.WidgetTools.ReleaseInactiveBuffers;
+        // the window manager asks for the label texts table once the tables are in
+        Client.ui.UIServices.LoadUITextTable = () => ConfigMng.Instance.GetUILabelTranslationRef(string.Empty);
+    }
+}

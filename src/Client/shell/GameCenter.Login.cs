@@ -1,0 +1,173 @@
+using Client.assets;
+using Client.login;
+using Client.world;
+using fsm;
+
+namespace Client.shell;
+
+// The login, wait-connect, select and create states.
+public partial class GameCenter
+{
+    // ---- "login" ----
+
+    protected virtual void EnterLoginState(State? from, State? to, Event e)
+    {
+        Log.Info("-------------EnterLoginState----------------");
+        ForgetPings();
+        if (cameraMng != null)
+            cameraMng.updateMainCamera = false;
+        if (systemSettingMng != null)
+            originQaulity = systemSettingMng.InitCurRendererQuality();
+        BundleAssertPool.I.DestoryAll();
+        uIMng?.ReleaseGUI(GUIType.UPDATEASSET);
+        uIMng?.SwitchToUIAndCleanOther(GUIType.NONE, true);
+        cameraMng?.BlackCoverAll(true);
+        DropCurrentStage();
+        var stage = stageObj!.AddComponent<LoginStage>();
+        curGameStage = stage;
+        soundMng?.CleanLoadedSoundAssets();
+        soundMng?.AutoPlayBGM();
+        sceneMng = SceneMng.CreateNew();
+        stage.sceneMng = sceneMng;
+        if (!isPlatform)
+            return;
+        if (isLogOut)
+        {
+            SDK.Instance.Logout();
+            isLogOut = false;
+        }
+        else if (loginMng != null && loginMng.Login_Name.Length > 0 && hasPlatformLogin)
+        {
+            return;
+        }
+        else
+        {
+            SDK.Instance.Login(OnLoginResult, "");
+        }
+        platformLoginSeralizeID = (int)net.CreateNewSerializeID();
+        msgLoackingMng?.UpdateSerializeList(platformLoginSeralizeID, true, false);
+    }
+
+    protected virtual void ExitLoginState(State? from, State? to, Event e)
+    {
+        if (to != null && to.name == STATE_WAIT_CONNECT)
+            OnExitWaitConnect = () => uIMng?.HideGUI(GUIType.LOGIN);
+        else
+            uIMng?.HideGUI(GUIType.LOGIN);
+    }
+
+    protected virtual void UpdateLoginState(State s)
+    {
+    }
+
+    // ---- "waitConnect" ----
+
+    protected virtual void EnterWaitConnectState(State? from, State? to, Event e)
+    {
+        hasFail = false;
+        enterConnectTime = GameTime.time;
+        connectSerlizedID = (int)net.CreateNewSerializeID();
+        msgLoackingMng?.UpdateSerializeList(connectSerlizedID, true, true);
+    }
+
+    protected virtual void ExitWaitConnectState(State? from, State? to, Event e)
+    {
+        ReleaseConnectSerial();
+        var step = OnExitWaitConnect;
+        OnExitWaitConnect = null;
+        if (step != null)
+        {
+            try
+            {
+                step();
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex);
+            }
+        }
+    }
+
+    protected virtual void UpdateWaitConnectState(State s)
+    {
+        if (hasFail || GameTime.time - enterConnectTime < connectWaitTime)
+            return;
+        hasFail = true;
+        ReleaseConnectSerial();
+        uIMng?.SwitchToUI(GUIType.RECONNECT);
+    }
+
+    /// <summary>
+    /// The message window shows every box and tip of the message service. The clean-ups of the
+    /// top-level states close or destroy it with the other windows; once the tables are in it is
+    /// opened again, so that no message is lost on a screen that came after a clean-up.
+    /// </summary>
+    private void KeepMessageWindowOpen()
+    {
+        if (uIMng == null || CurStateName is STATE_AWAKE or STATE_UPDATE_ASSET or STATE_INIT_CONFIG or "")
+            return;
+        if (!uIMng.IsOpen(GUIType.MESSAGE))
+            uIMng.GenGUI(GUIType.MESSAGE, true);
+    }
+
+    /// <summary>
+    /// A server message while the root waits for the role list is the server's answer to the login
+    /// (a refusal): the wait is over and input is free again; the login window stays for another
+    /// try, and no "no connection" window follows.
+    /// </summary>
+    private void OnServerMessage(ErrorMsgStr _)
+    {
+        if (CurStateName != STATE_WAIT_CONNECT || !IsConnected)
+            return;
+        hasFail = true;
+        ReleaseConnectSerial();
+    }
+
+    private void ReleaseConnectSerial()
+    {
+        if (connectSerlizedID != 0 && msgLoackingMng != null && msgLoackingMng.forceSerializeList.Contains(connectSerlizedID))
+            msgLoackingMng.UpdateSerializeList(connectSerlizedID, false, true);
+        connectSerlizedID = 0;
+    }
+
+    // ---- "selectChar" and "createChar" ----
+
+    private static void EnterCharacterStage<T>() where T : GameStage, new()
+    {
+        curGameStage?.UnRegistAll();
+        curGameStage = null;
+        var stage = ReplaceStage<T>();
+        sceneMng = SceneMng.CreateNew();
+        stage.sceneMng = sceneMng;
+    }
+
+    public void EnterSelectCharState(State? from, State? to, Event e) => EnterCharacterStage<CharacterSelectStage>();
+
+    public void ExitSelectCharState(State? from, State? to, Event e)
+    {
+    }
+
+    public void UpdateSelectCharState(State s)
+    {
+    }
+
+    public void EnterCreateCharState(State? from, State? to, Event e) => EnterCharacterStage<CharacterCreateStage>();
+
+    public void ExitCreateCharState(State? from, State? to, Event e)
+    {
+        soundMng?.CancelRePlay();
+        if (to != null && to.name == STATE_WAIT_CONNECT)
+        {
+            var stage = curGameStage as CharacterCreateStage;
+            OnExitWaitConnect = () => stage?.Stop();
+        }
+        else
+        {
+            (curGameStage as CharacterCreateStage)?.Stop();
+        }
+    }
+
+    public void UpdateCreateCharState(State s)
+    {
+    }
+}
