@@ -15,6 +15,7 @@ public sealed class DesktopArgs
     public string? dataDir;
     public string? server;
     public bool help;
+    public bool listRoads;
     public bool startupReport;
     public bool worldReport;
     public int width = 1280;
@@ -25,8 +26,8 @@ public sealed class DesktopArgs
         Usage: Desktop [options]
           --headless          run without a window
           --dev               development build: no frame cap, debug tools, tables loaded at start
-          --script login-road play the login road by itself (log in, pick a server, create, select, enter)
-          --script world-road the login road, then the city: walk by a click, look at players and monsters, fly to the field
+          --script NAME       play a road (a scripted walk through the game, photographing its screens)
+          --list-roads        print the roads --script plays: name|seconds allowed|screenshots, one a line
           --shots DIR         where the script saves a screenshot of each screen
           --demo NAME         show a window demo instead of the game (ui, tooltip, guide, cards, preview,
                               scene:1001, scene:2001, scene:3001, actors, effects, cutscene, dress,
@@ -62,8 +63,8 @@ public sealed class DesktopArgs
                 case "--dev": a.dev = true; break;
                 case "--script":
                     a.script = Next();
-                    if (a.script != null && a.script != "login-road" && a.script != Client.world.WorldRoadScript.ScriptName)
-                        a.error = $"--script knows login-road and {Client.world.WorldRoadScript.ScriptName}, not '{a.script}'";
+                    if (a.script != null && Client.roads.RoadRegistry.Find(a.script) == null)
+                        a.error = $"--script wants one of {string.Join(", ", Client.roads.RoadRegistry.Names)}, not '{a.script}'";
                     break;
                 case "--shots": a.shots = Next(); break;
                 case "--demo":
@@ -72,6 +73,7 @@ public sealed class DesktopArgs
                         a.error = $"--demo wants one of {string.Join(", ", GameBoot.Demos)}, not '{a.demo}'";
                     break;
                 case "--help": case "-h": a.help = true; break;
+                case "--list-roads": a.listRoads = true; break;
                 case "--startup-report": a.startupReport = true; break;
                 case "--world-report": a.worldReport = true; break;
                 case "--frames":

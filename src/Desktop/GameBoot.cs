@@ -152,34 +152,8 @@ public static class GameBoot
     /// <summary>The local game server's accounts database under the data folder.</summary>
     public static string AccountsDatabase(string dataDir) => Path.Combine(dataDir, "testserver", "accounts.db");
 
-    /// <summary>Asks the local game server to announce a fight countdown; null when the test peers do not run here.</summary>
-    public static Action<uint>? CountdownStarter()
-    {
-        var game = peers?.Game;
-        if (game == null)
-            return null;
-        return seconds => _ = TestServer.Game.RouteControls.PushFightStartAsync(game, seconds);
-    }
-
-    /// <summary>Gives the world road the local game server's death, revive and achievement controls; nothing when the test peers do not run here.</summary>
-    public static void WireWelfare(Client.world.WorldRoadScript road)
-    {
-        var game = peers?.Game;
-        if (game == null)
-            return;
-        road.killHero = hero => _ = TestServer.Game.WelfareControls.KillHeroAsync(game, hero);
-        road.reviveAfterCountdown = (hero, seconds) => _ = TestServer.Game.WelfareControls.ReviveAfterCountdownAsync(game, hero, seconds);
-        road.progressAchievement = (hero, id, num) => _ = TestServer.Game.WelfareControls.ProgressAchievementAsync(game, hero, id, num);
-    }
-
-    /// <summary>Fields a companion and a pet on the local game server, and drops an item for the pet; none without local peers.</summary>
-    public static (Action?, Action?) CompanionControls()
-    {
-        var game = peers?.Game;
-        if (game == null)
-            return (null, null);
-        return (() => _ = TestServer.Game.CompanionControls.FieldCompanionsAsync(game), () => _ = TestServer.Game.CompanionControls.DropForPetsAsync(game));
-    }
+    /// <summary>The local game server's controls for a road; null when the test peers do not run here.</summary>
+    public static Client.roads.IRoadServer? RoadServer() => peers?.Game is { } game ? new LocalRoadServer(game) : null;
 
     /// <summary>Stops what StartLocalPeers started.</summary>
     public static void Stop()

@@ -18,7 +18,7 @@ public static class Program
         }
         StartupReport.Mark("main");
         // the window's library loads beside the checks and the set-up that come before the window
-        if (!a.headless && a.error == null && !a.help)
+        if (!a.headless && a.error == null && !a.help && !a.listRoads)
             _ = RaylibBackend.BeginLibraryLoad();
         if (a.help)
         {
@@ -29,6 +29,12 @@ public static class Program
         {
             Console.Error.WriteLine(a.error + " (--help lists the options)");
             return 2;
+        }
+        if (a.listRoads)
+        {
+            foreach (var line in Client.roads.RoadRegistry.Listing())
+                Console.Out.WriteLine(line);
+            return 0;
         }
         var dataDir = a.dataDir ?? EnginePaths.DefaultPersistentPath();
         string? unusable = DataFolderProblem(dataDir);
@@ -173,18 +179,9 @@ public static class Program
             if (a.script != null)
             {
                 string shots = a.shots ?? Path.Combine(dataDir, "shots");
-                if (a.script == Client.world.WorldRoadScript.ScriptName)
-                {
-                    var road = Client.login.LoginScript.Attach<Client.world.WorldRoadScript>(shots);
-                    // the road's server controls come from the local peers, which may still be starting
-                    peers.GetAwaiter().GetResult();
-                    road.startCountdown = GameBoot.CountdownStarter();
-                    GameBoot.WireWelfare(road);
-                    (road.fieldCompanions, road.dropForPet) = GameBoot.CompanionControls();
-                    script = road;
-                }
-                else
-                    script = Client.login.LoginScript.Attach(shots);
+                // the road's server controls come from the local peers, which may still be starting
+                peers.GetAwaiter().GetResult();
+                script = Client.roads.RoadRegistry.Find(a.script)!.Attach(shots, GameBoot.RoadServer());
             }
 
             // until the login state the window paces at the loading rate: each step of the start waits for a frame

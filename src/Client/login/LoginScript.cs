@@ -1,4 +1,5 @@
 using System.Collections;
+using Client.roads;
 
 namespace Client.login;
 
@@ -15,8 +16,8 @@ namespace Client.login;
 public class LoginScript : Component
 {
     public const string ObjectName = "LoginScript";
-    /// <summary>Real seconds one step may wait before the road gives up.</summary>
-    public const float StepTimeout = 60f;
+    /// <summary>Frames of game time one wait may take before the road gives up (a wall-clock guard stands behind it).</summary>
+    public const int StepFrames = RoadStep.DefaultFrames;
 
     public static LoginScript? Current { get => Client.shell.ClientContext.Current.Session.loginScript; private set => Client.shell.ClientContext.Current.Session.loginScript = value; }
 
@@ -45,6 +46,14 @@ public class LoginScript : Component
     /// <summary>The state checks passed, by screen.</summary>
     public readonly List<string> checks = new();
     /// <summary>The texts of the tip and of the message box the road raised.</summary>
+    /// <summary>The registered road this runner plays; null for the login road attached by hand.</summary>
+    public Road? road;
+    /// <summary>The game server's controls the road's steps use; null without local peers.</summary>
+    public IRoadServer? server;
+    /// <summary>The role the server prepared for an area road; the road logs in to it straight away.</summary>
+    public ulong preparedRoleId;
+    private int startFrame = -1;
+    private string? refused;
     public string tipText { get; private set; } = "";
     public string boxTitle { get; private set; } = "";
     public string boxText { get; private set; } = "";
@@ -78,7 +87,17 @@ public class LoginScript : Component
         {
             Log.Warning("login script: shot folder not made: " + e.Message);
         }
-        StartRoutine(Road(), "road");
+        startFrame = GameTime.frameCount;
+        StartRoutine(refused != null ? RefusedRoad() : Road(), "road");
+    }
+
+    /// <summary>Marks the road as unable to start (it fails with the reason once it runs).</summary>
+    public void Refuse(string why) => refused = why;
+
+    private IEnumerator RefusedRoad()
+    {
+        Fail(refused!);
+        yield break;
     }
 
     protected override void OnDestroy()
@@ -89,7 +108,16 @@ public class LoginScript : Component
 
     private IEnumerator Road()
     {
-        Log.Info("login script: start");
+        Log.Info("login script: start" + (road != null ? " (road " + road.name + ")" : ""));
+        if (road?.prepared is { } prepared)
+        {
+            yield return EnterPrepared(prepared);
+            if (failed)
+                yield break;
+            yield return AfterEntered();
+            yield return Finish();
+            yield break;
+        }
         // first pass: a fresh account creates its character and enters
         yield return LogIn(true);
         if (failed)
@@ -117,8 +145,8 @@ public class LoginScript : Component
         if (failed)
             yield break;
         // the world may still be loading: give it a bounded moment to run
-        long until = GameTime.MonotonicTicks + (long)(5 * 1e7);
-        while (GameCenter.instance is { } gc && gc.CurStateName != GameCenter.STATE_RUN_DUNGEON && GameTime.MonotonicTicks < until)
+        var moment = Within(5);
+        while (GameCenter.instance is { } gc && gc.CurStateName != GameCenter.STATE_RUN_DUNGEON && !moment.over)
             yield return null;
         var info = GameCenter.mainPlayerMng?.MainPlayerInfo;
         if (!Expect("entered", GameCenter.STATE_RUN_DUNGEON, null)
@@ -127,11 +155,83 @@ public class LoginScript : Component
             yield break;
         yield return Shot("07-entered");
         yield return AfterEntered();
+        yield return Finish();
+    }
+
+    private IEnumerator Finish()
+    {
         if (failed)
             yield break;
+        // a road declares every screenshot it takes: CI checks those, so one it does not know of is a fault
+        if (road != null)
+        {
+            var undeclared = shots.Select(p => Path.GetFileNameWithoutExtension(p)).Where(n => !road.photographs.Contains(n)).ToList();
+            if (undeclared.Count > 0)
+            {
+                Fail("the road took screenshots it does not declare: " + string.Join(", ", undeclared));
+                yield break;
+            }
+        }
         step = "done";
         done = true;
         Log.Info("login script: done (" + (GameCenter.instance?.CurStateName ?? "") + ")");
+    }
+
+    /// <summary>
+    /// Logs in to the role the server prepared and enters the game with it, taking no screenshot on the
+    /// way: the login, the server and the select screens are the login road's to check.
+    /// </summary>
+    private IEnumerator EnterPrepared(PreparedRole prepared)
+    {
+        account = prepared.Account;
+        password = prepared.Password;
+        if (!Check("prepared", preparedRoleId != 0, "the server prepared the road's role " + prepared.Name))
+            yield break;
+        yield return LogIn(false);
+        if (failed)
+            yield break;
+        createdRoleId = preparedRoleId;
+        yield return Select(photograph: false);
+        if (failed)
+            yield break;
+        yield return WaitEntered(enteredRoleId, "entering with the prepared role");
+        if (failed)
+            yield break;
+        var info = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        Check("prepared", info != null && info.ServerInstanceID == preparedRoleId && GameCenter.curGameStage?.SceneID == prepared.Scene,
+            "the prepared role entered its scene " + prepared.Scene + " (stage " + GameCenter.curGameStage?.SceneID + ")");
+    }
+
+    /// <summary>Plays a road's steps in order, stopping at the first that fails.</summary>
+    protected IEnumerator PlaySteps(IEnumerable<RoadStep> steps)
+    {
+        if (startFrame < 0)
+            startFrame = GameTime.frameCount;
+        foreach (var s in steps)
+        {
+            step = s.name;
+            Log.Info("road step: " + s);
+            switch (s.kind)
+            {
+                case RoadStepKind.Act:
+                    s.act!();
+                    break;
+                case RoadStepKind.WaitUntil:
+                    yield return Wait(s.condition!, s.name, s.frames);
+                    break;
+                case RoadStepKind.Assert:
+                    Check(s.name, s.condition!(), s.expected!());
+                    break;
+                case RoadStepKind.Photograph:
+                    yield return Shot(s.name);
+                    break;
+                case RoadStepKind.Stretch:
+                    yield return s.stretch!();
+                    break;
+            }
+            if (failed)
+                yield break;
+        }
     }
 
     /// <summary>What the road does once the game is entered; the login road ends there.</summary>
@@ -147,10 +247,26 @@ public class LoginScript : Component
         yield return Wait(() => (wnd = FindOpen<LoginWnd>()) != null && wnd.selectID != 0 && IsLoginStageWaiting(), step);
         if (failed || wnd == null)
             yield break;
-        if (wnd.passNameTextField != null && wnd.passNameTextField.value.Length == 0)
+        // a prepared role's account is the one to use, whatever the window remembers
+        bool prepared = road?.prepared != null;
+        if (wnd.passNameTextField != null && (prepared || wnd.passNameTextField.value.Length == 0))
             wnd.passNameTextField.value = account;
-        if (wnd.passWordTextField != null && wnd.passWordTextField.value.Length == 0)
+        if (wnd.passWordTextField != null && (prepared || wnd.passWordTextField.value.Length == 0))
             wnd.passWordTextField.value = password;
+        if (prepared)
+        {
+            step = "login notice";
+            yield return Wait(() => !wnd.noticePending, step);
+            if (failed)
+                yield break;
+            if (FindOpen<LoginNoticeWnd>() is { } shown)
+            {
+                Click(shown.closeBtn);
+                yield return Wait(() => FindOpen<LoginNoticeWnd>() == null, "the notice to close");
+                if (failed)
+                    yield break;
+            }
+        }
         if (firstPass)
         {
             step = "login notice";
@@ -321,7 +437,7 @@ public class LoginScript : Component
         return null;
     }
 
-    private IEnumerator Select()
+    private IEnumerator Select(bool photograph = true)
     {
         step = "select screen";
         SelectCharWnd? wnd = null;
@@ -336,7 +452,8 @@ public class LoginScript : Component
             yield break;
         if (!Expect("select", GameCenter.STATE_SELECT_CHAR, typeof(CharacterSelectStage), typeof(SelectCharWnd)))
             yield break;
-        yield return Shot("06-select");
+        if (photograph)
+            yield return Shot("06-select");
         step = "enter the game";
         enteredRoleId = slot.ServerInstanceID;
         Click(wnd.selectBtn);
@@ -362,19 +479,23 @@ public class LoginScript : Component
         yield return null;
     }
 
-    protected IEnumerator Wait(Func<bool> cond, string what)
+    /// <summary>Waits until the condition holds, for at most that many frames; fails the road naming what it waited for.</summary>
+    protected IEnumerator Wait(Func<bool> cond, string what, int frames = StepFrames)
     {
-        long until = GameTime.MonotonicTicks + (long)(StepTimeout * 1e7);
+        var bound = RoadBound.Frames(frames);
         while (!cond())
         {
-            if (GameTime.MonotonicTicks > until)
+            if (bound.over)
             {
-                Fail("timed out waiting for " + what + " (state " + (GameCenter.instance?.CurStateName ?? "?") + ")");
+                Fail("timed out waiting for " + what + " after " + bound.describe);
                 yield break;
             }
             yield return null;
         }
     }
+
+    /// <summary>A bound for a look that may come to nothing: that many seconds at the game's usual rate.</summary>
+    protected static RoadBound Within(double seconds) => RoadBound.Seconds(seconds);
 
     /// <summary>The root's state, the stage and the open windows a screen should show; a miss fails the road.</summary>
     protected bool Expect(string screen, string state, Type? stage, params Type[] windows) => Expect(screen, [state], stage, windows);
@@ -407,12 +528,13 @@ public class LoginScript : Component
         return true;
     }
 
+    /// <summary>Fails the road: the reason with the step, the road's frame and the game's state and open windows.</summary>
     protected void Fail(string why)
     {
         failed = true;
-        failure = why;
+        failure = "step '" + step + "' at frame " + (startFrame < 0 ? 0 : GameTime.frameCount - startFrame) + ": " + why + " (" + RoadState.Describe() + ")";
         done = true;
-        Log.Error("login script: " + why);
+        Log.Error("login script: " + failure);
     }
 
     private static bool IsLoginStageWaiting() =>

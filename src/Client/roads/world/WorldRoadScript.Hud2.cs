@@ -103,8 +103,8 @@ public sealed partial class WorldRoadScript
             yield break;
         hero.CurTarget = null;
         Monster? mob = null;
-        long until = GameTime.MonotonicTicks + (long)(LookTimeout * 1e7);
-        while ((mob = NearestMonster(hero)) == null && GameTime.MonotonicTicks < until)
+        var until = Within(LookTimeout);
+        while ((mob = NearestMonster(hero)) == null && !until.over)
             yield return null;
         if (!Check("target", mob != null, "a monster stands in the field") || mob == null)
             yield break;

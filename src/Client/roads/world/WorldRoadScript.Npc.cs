@@ -36,9 +36,9 @@ public sealed partial class WorldRoadScript
             checks.Add("npcs: no camera or hero");
             yield break;
         }
-        long until = GameTime.MonotonicTicks + (long)(LookTimeout * 1e7);
+        var until = Within(LookTimeout);
         List<NPC> Built() => GameStageUtility.GetNPCs(GameCenter.curGameStage).FindAll(n => !n.isDummy);
-        while (Built().Count < 4 && GameTime.MonotonicTicks < until)
+        while (Built().Count < 4 && !until.over)
             yield return null;
         var built = Built();
         npcsBuilt = built.Count;
@@ -78,17 +78,17 @@ public sealed partial class WorldRoadScript
         GameCenter.cameraMng?.FocusOn(npc.transform, 0f, false);
         for (int i = 0; i < 5; i++)
             yield return null;
-        long until = GameTime.MonotonicTicks + (long)(LookTimeout * 1e7);
+        var until = Within(LookTimeout);
         string Bubble() => npc.GetHeadTextCtrl()?.bubbleText ?? "";
-        long nextTap = 0;
-        while (Bubble().Length == 0 && GameTime.MonotonicTicks < until)
+        var nextTap = default(Client.roads.RoadBound);
+        while (Bubble().Length == 0 && !until.over)
         {
-            if (GameTime.MonotonicTicks >= nextTap && !hero.commandMng.HasCommand)
+            if (nextTap.over && !hero.commandMng.HasCommand)
             {
                 var screen = view.WorldToScreenPoint(npc.transform.position + new Vector3(0, 1f, 0));
                 if (screen.Z > 0)
                     Input.SimulateClick(new Vector2(screen.X, screen.Y));
-                nextTap = GameTime.MonotonicTicks + (long)(1.5 * 1e7);
+                nextTap = Within(1.5);
             }
             yield return null;
         }

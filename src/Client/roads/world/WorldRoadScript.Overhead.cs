@@ -34,17 +34,17 @@ public sealed partial class WorldRoadScript
             if (path != null)
             {
                 hero.MoveTo(path, 0f, false);
-                long walk = GameTime.MonotonicTicks + (long)(4 * 1e7);
-                while (hero.isPathMoving && GameTime.MonotonicTicks < walk)
+                var walk = Within(4);
+                while (hero.isPathMoving && !walk.over)
                     yield return null;
             }
         }
         int before = spawner.stateTextersMade;
-        long until = GameTime.MonotonicTicks + (long)(OverheadTimeout * 1e7);
-        long nextKey = 0;
-        while (GameTime.MonotonicTicks < until && !mob.destroyed && spawner.stateTextersMade == before)
+        var until = Within(OverheadTimeout);
+        var nextKey = default(Client.roads.RoadBound);
+        while (!until.over && !mob.destroyed && spawner.stateTextersMade == before)
         {
-            if (GameTime.MonotonicTicks >= nextKey)
+            if (nextKey.over)
             {
                 if (hero.CurTarget != mob)
                 {
@@ -54,7 +54,7 @@ public sealed partial class WorldRoadScript
                 }
                 else
                     Input.SimulateKeyPress(KeyCode.F);
-                nextKey = GameTime.MonotonicTicks + (long)(0.4 * 1e7);
+                nextKey = Within(0.4);
             }
             yield return null;
         }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Client.actors;
 using Client.features.quests;
+using Client.roads;
 
 namespace Client.world;
 
@@ -41,6 +42,13 @@ public sealed partial class WorldRoadScript
         GameCenter.uIMng?.SwitchToUI(GUIType.NPCDIALOGUE, GUIType.NONE, true);
         yield return Wait(() => Dialogue() is { isOpen: true, npcWnd: { } tab } && tab.sceneObject.activeSelf, "the NPC dialogue");
     }
+
+    /// <summary>The quests road from its prepared role in the city: the tracker, a side quest taken and handed in, the chapters, the fusion targets.</summary>
+    internal IEnumerable<RoadStep> QuestSteps() =>
+    [
+        .. Arrival(),
+        RoadStep.Stretch("quests in the city", QuestsInCity),
+    ];
 
     private IEnumerator QuestsInCity()
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using Client.actors;
 using Client.login;
+using Client.roads;
 
 namespace Client.world;
 
@@ -12,12 +13,11 @@ namespace Client.world;
 /// </summary>
 public sealed partial class WorldRoadScript : LoginScript
 {
-    public const string ScriptName = "world-road";
     /// <summary>The scene a new character enters: the city.</summary>
     public const int CityScene = 1001;
     /// <summary>How far ahead of the hero the click lands, in world units.</summary>
     public const float WalkLength = 5f;
-    /// <summary>Real seconds a look waits for what the server sends.</summary>
+    /// <summary>Seconds (at the game's usual frame rate) a look waits for what the server sends.</summary>
     public const float LookTimeout = 10f;
 
     /// <summary>Where the hero stood before the click and where it stood after the walk.</summary>
@@ -34,71 +34,56 @@ public sealed partial class WorldRoadScript : LoginScript
             yield return MeasureFrames();
             yield break;
         }
-        yield return City();
-        if (failed)
+        if (road == null)
             yield break;
-        yield return Walk();
-        if (failed)
-            yield break;
-        yield return Look("players", "10-players", () => (GameCenter.sceneMng?.opcInfoDictionary.Count ?? 0) > 0,
-            () => GameStageUtility.GetOtherPlayers(GameCenter.curGameStage).ConvertAll(p => (InteractiveObject)p), n => playersSeen = n);
-        if (failed)
-            yield break;
-        yield return Look("monsters", "11-monsters", () => (GameCenter.sceneMng?.mobInfoDictionary.Count ?? 0) > 0,
-            () => GameStageUtility.GetMobs(GameCenter.curGameStage).ConvertAll(m => (InteractiveObject)m), n => monstersSeen = n);
-        if (failed)
-            yield break;
-        yield return Board();
-        if (failed)
-            yield break;
-        yield return Bag();
-        if (failed)
-            yield break;
-        yield return Corners();
-        if (failed)
-            yield break;
-        yield return Npcs();
-        if (failed)
-            yield break;
-        yield return QuestsInCity();
-        if (failed)
-            yield break;
-        yield return ThroughPortal();
-        if (failed)
-            yield break;
-        yield return Fight();
-        if (failed)
-            yield break;
-        yield return Overhead();
-        if (failed)
-            yield break;
-        yield return Countdown();
-        if (failed)
-            yield break;
-        yield return QuestsInField();
-        if (failed)
-            yield break;
-        yield return Defeat();
-        if (failed)
-            yield break;
-        yield return QuestKillCounted();
-        if (failed)
-            yield break;
-        yield return FieldCorners();
-        if (failed)
-            yield break;
-        yield return Companions();
-        if (failed)
-            yield break;
-        yield return Skills();
-        if (failed)
-            yield break;
-        yield return Welfare();
+        yield return PlaySteps(road.Steps(this));
         if (failed)
             yield break;
         foreach (var c in checks)
-            Log.Info("world road: " + c);
+            Log.Info((road?.name ?? "world") + " road: " + c);
     }
+
+    /// <summary>The world road after the login road: the city, the field, the fights, the companions and skills.</summary>
+    internal IEnumerable<RoadStep> WorldSteps() =>
+    [
+        RoadStep.Stretch("the city", City),
+        RoadStep.Stretch("walk by a click", Walk),
+        RoadStep.Stretch("look at the players", () => Look("players", "10-players", () => (GameCenter.sceneMng?.opcInfoDictionary.Count ?? 0) > 0,
+            () => GameStageUtility.GetOtherPlayers(GameCenter.curGameStage).ConvertAll(p => (InteractiveObject)p), n => playersSeen = n)),
+        RoadStep.Stretch("look at the monsters", () => Look("monsters", "11-monsters", () => (GameCenter.sceneMng?.mobInfoDictionary.Count ?? 0) > 0,
+            () => GameStageUtility.GetMobs(GameCenter.curGameStage).ConvertAll(m => (InteractiveObject)m), n => monstersSeen = n)),
+        RoadStep.Stretch("the main board", Board),
+        RoadStep.Stretch("the bag", Bag),
+        RoadStep.Stretch("the board's corners", Corners),
+        RoadStep.Stretch("the city's NPCs", Npcs),
+        RoadStep.Stretch("quests in the city", QuestsInCity),
+        RoadStep.Stretch("through the portal", ThroughPortal),
+        RoadStep.Stretch("a fight", Fight),
+        RoadStep.Stretch("overhead texts", Overhead),
+        RoadStep.Stretch("a countdown", Countdown),
+        RoadStep.Stretch("quests in the field", QuestsInField),
+        RoadStep.Stretch("a defeat", Defeat),
+        RoadStep.Stretch("the quest kill counted", QuestKillCounted),
+        RoadStep.Stretch("the field's corners", FieldCorners),
+        RoadStep.Stretch("companions", Companions),
+        RoadStep.Stretch("skills", Skills),
+        RoadStep.Stretch("welfare", Welfare),
+    ];
+
+    /// <summary>
+    /// An area road's start in the scene its role was prepared in: the scene entry confirmed, the world
+    /// camera on the built hero, the greeting closed, the place's name out of the way.
+    /// </summary>
+    internal IEnumerable<RoadStep> Arrival() =>
+    [
+        RoadStep.WaitUntil("the scene entry to be confirmed", () => GameCenter.curGameStage is DungeonStage && GameCenter.sceneMng?.EnterSucceed == true),
+        RoadStep.WaitUntil("the world camera", () => GameCenter.cameraMng?.mainCamera != null),
+        RoadStep.Assert("arrival", () => GameCenter.curMainPlayer is { } hero && GameCenter.cameraMng!.currentCtrl.target == hero.transform, () => "the camera's follow is on the hero"),
+        RoadStep.WaitUntil("the hero's model", () => GameCenter.curMainPlayer is { isDummy: false } or null or { destroyed: true }),
+        RoadStep.Assert("arrival", () => GameCenter.curMainPlayer is { isDummy: false, destroyed: false }, () => "the hero's model is built"),
+        RoadStep.Stretch("the welcome window", CloseWelcome),
+        RoadStep.Stretch("the place's name", () => PlaceNameClear("arrival")),
+    ];
 
     private IEnumerator City()
     {
@@ -123,27 +108,33 @@ public sealed partial class WorldRoadScript : LoginScript
         yield return Wait(() => hero is { isDummy: false } || hero == null || hero.destroyed, "the hero's model");
         if (failed || !Check("city", hero is { isDummy: false, destroyed: false }, "the hero's model is built"))
             yield break;
-        // a new character is greeted; the greeting covers the world until it is closed, as a player does
-        long until = GameTime.MonotonicTicks + (long)(LookTimeout * 1e7);
-        WelcomeWnd? welcome = null;
-        while ((welcome = FindOpen<WelcomeWnd>()) == null && GameTime.MonotonicTicks < until)
-            yield return null;
-        if (welcome != null)
-        {
-            Click(welcome.closeBtn);
-            yield return Wait(() => FindOpen<WelcomeWnd>() == null, "the welcome window to close");
-            if (failed)
-                yield break;
-            // a click in the frame a window closes is no click on the scene
-            yield return Wait(() => !Client.ui.UIMng.isClosingWnd, "the window switch to pass");
-            if (failed)
-                yield break;
-            checks.Add("city: the welcome window closed by its button");
-        }
+        yield return CloseWelcome();
+        if (failed)
+            yield break;
         yield return PlaceNameClear("city");
         if (failed)
             yield break;
         yield return ShotApart("city", "08-city");
+    }
+
+    /// <summary>A new character is greeted; the greeting covers the world until it is closed, as a player does.</summary>
+    private IEnumerator CloseWelcome()
+    {
+        var until = Within(LookTimeout);
+        WelcomeWnd? welcome = null;
+        while ((welcome = FindOpen<WelcomeWnd>()) == null && !until.over)
+            yield return null;
+        if (welcome == null)
+            yield break;
+        Click(welcome.closeBtn);
+        yield return Wait(() => FindOpen<WelcomeWnd>() == null, "the welcome window to close");
+        if (failed)
+            yield break;
+        // a click in the frame a window closes is no click on the scene
+        yield return Wait(() => !Client.ui.UIMng.isClosingWnd, "the window switch to pass");
+        if (failed)
+            yield break;
+        checks.Add("city: the welcome window closed by its button");
     }
 
     private IEnumerator Walk()
@@ -216,8 +207,8 @@ public sealed partial class WorldRoadScript : LoginScript
     private IEnumerator Look(string what, string shot, Func<bool> told, Func<List<InteractiveObject>> registered, Action<int> seen)
     {
         step = "look at the " + what;
-        long until = GameTime.MonotonicTicks + (long)(LookTimeout * 1e7);
-        while (!told() && GameTime.MonotonicTicks < until)
+        var until = Within(LookTimeout);
+        while (!told() && !until.over)
             yield return null;
         if (!Check(what, told(), "the scene model holds the " + what + " the server sent"))
             yield break;
@@ -231,7 +222,7 @@ public sealed partial class WorldRoadScript : LoginScript
             var nearest = objects.OrderBy(o => Vector3.DistanceSquared(from, o.transform.position)).First();
             // the camera looks at it for the shot, then goes back to the hero
             cams.FocusOn(nearest.transform, 0f, false);
-            while (nearest.isDummy && !nearest.destroyed && GameTime.MonotonicTicks < until)
+            while (nearest.isDummy && !nearest.destroyed && !until.over)
                 yield return null;
             yield return null;
             checks.Add(what + ": " + objects.Count + " registered on the stage; the camera looks at " + nearest.name + ", "

@@ -8,12 +8,6 @@ public sealed partial class WorldRoadScript
     /// <summary>Seconds of the fight countdown the road asks the local server for.</summary>
     public const uint CountdownSeconds = 5;
 
-    /// <summary>
-    /// Asks the local game server to announce a fight countdown of that many seconds; the executable
-    /// sets it when it runs the test peers itself. Without it the countdown step is left out.
-    /// </summary>
-    public Action<uint>? startCountdown;
-
     /// <summary>The countdown numbers the road saw on the window, in order.</summary>
     public readonly List<string> countdownSeen = new();
 
@@ -26,12 +20,12 @@ public sealed partial class WorldRoadScript
     private IEnumerator Countdown()
     {
         step = "a countdown";
-        if (startCountdown == null)
+        if (server == null)
         {
             checks.Add("countdown: no local server to start one");
             yield break;
         }
-        startCountdown(CountdownSeconds);
+        server.StartCountdown(CountdownSeconds);
         yield return Wait(() => ShownNumber() != null, "the countdown window");
         if (failed)
             yield break;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Client.features.quests;
 using Client.features.welfare;
+using Client.roads;
 using Client.world.travel;
 
 namespace Client.world;
@@ -12,10 +13,14 @@ public sealed partial class WorldRoadScript
     /// <summary>The achievement the road finishes in play, and its target.</summary>
     public const int RoadAchievement = 201, RoadAchievementTarget = 50;
 
-    /// <summary>The local server's hooks the welfare steps use; without them the steps are left out.</summary>
-    public Action<ulong>? killHero;
-    public Action<ulong, uint>? reviveAfterCountdown;
-    public Action<ulong, int, int>? progressAchievement;
+    /// <summary>The welfare road from its prepared role in the field: death and revive, an achievement unlock, the welfare hub.</summary>
+    internal IEnumerable<RoadStep> WelfareSteps() =>
+    [
+        .. Arrival(),
+        RoadStep.Stretch("death and revive", Death),
+        RoadStep.Stretch("an achievement unlock", AchievementUnlock),
+        RoadStep.Stretch("the welfare hub", WelfareHub),
+    ];
 
     /// <summary>The welfare steps in the field: death and revive, then an achievement unlock.</summary>
     private IEnumerator Welfare()
@@ -147,12 +152,12 @@ public sealed partial class WorldRoadScript
     private IEnumerator Death()
     {
         step = "death and revive";
-        if (killHero == null || reviveAfterCountdown == null)
+        if (server == null)
         {
             checks.Add("death: no local server to kill the hero");
             yield break;
         }
-        killHero(HeroId);
+        server.KillHero(HeroId);
         yield return Wait(() => DeathWindow() is { isOpen: true, allGo.activeSelf: true }, "the death window laid out");
         if (failed)
             yield break;
@@ -162,7 +167,7 @@ public sealed partial class WorldRoadScript
                 "the field offers the city and in place, not the map"))
             yield break;
         yield return Shot("34-death");
-        reviveAfterCountdown(HeroId, ReviveSeconds);
+        server.ReviveAfterCountdown(HeroId, ReviveSeconds);
         yield return Wait(() => ShownNumber() != null, "the revive countdown");
         if (failed)
             yield break;
@@ -191,12 +196,12 @@ public sealed partial class WorldRoadScript
     private IEnumerator AchievementUnlock()
     {
         step = "an achievement unlock";
-        if (progressAchievement == null)
+        if (server == null)
         {
             checks.Add("achievement: no local server to move one on");
             yield break;
         }
-        progressAchievement(HeroId, RoadAchievement, RoadAchievementTarget);
+        server.ProgressAchievement(HeroId, RoadAchievement, RoadAchievementTarget);
         AchieveShowWnd? Popup() => GameCenter.uIMng?.GetGUI(GUIType.ACHIEVESHOW) as AchieveShowWnd;
         yield return Wait(() => Popup() is { isOpen: true }, "the unlock popup");
         if (failed)

@@ -50,8 +50,8 @@ public sealed partial class WorldRoadScript
                 "the hero stands at the landing point " + landing + " (" + fieldArrival + ")"))
             yield break;
         // the field's own portals and what the server put around the arrival show before the shot
-        long until = GameTime.MonotonicTicks + (long)(LookTimeout * 1e7);
-        while (GameTime.MonotonicTicks < until && (field.GetObject(ObjectType.FlyPoint, 2) is not InteractiveObject { isDummy: false }))
+        var until = Within(LookTimeout);
+        while (!until.over && (field.GetObject(ObjectType.FlyPoint, 2) is not InteractiveObject { isDummy: false }))
             yield return null;
         checks.Add("field: arrived through portal " + FieldPortal + " at " + fieldArrival);
         yield return Shot("13-field");

@@ -7,15 +7,7 @@ namespace Client.world;
 
 public sealed partial class WorldRoadScript
 {
-    /// <summary>
-    /// Asks the local game server to field a companion and a pet for the hero, and to drop an item by
-    /// the hero for the pet; the executable sets them when it runs the test peers itself. Without them
-    /// the companion steps are left out.
-    /// </summary>
-    public Action? fieldCompanions;
-    public Action? dropForPet;
-
-    /// <summary>Real seconds the road gives the companion to start fighting a monster by the hero.</summary>
+    /// <summary>Seconds (at the game's usual frame rate) the road gives the companion to start fighting a monster by the hero.</summary>
     public const float CompanionFightTimeout = 30f;
 
     /// <summary>The companion and the pet the road saw.</summary>
@@ -32,7 +24,7 @@ public sealed partial class WorldRoadScript
     private IEnumerator Companions()
     {
         step = "companions";
-        if (fieldCompanions == null || dropForPet == null)
+        if (server == null)
         {
             checks.Add("companions: no local server to field one");
             yield break;
@@ -41,7 +33,7 @@ public sealed partial class WorldRoadScript
         var cams = GameCenter.cameraMng;
         if (!Check("companion", hero != null && cams != null, "the hero and the cameras") || hero == null || cams == null)
             yield break;
-        fieldCompanions();
+        server.FieldCompanions();
         yield return Wait(() => GameCenter.curMainEntourageList.FirstOrDefault() is { isDummy: false, Info.HasAwake: true, aiFithtFSM: not null },
             "the companion built and woken by the server");
         if (failed)
@@ -74,12 +66,12 @@ public sealed partial class WorldRoadScript
     private IEnumerator CompanionFight(MainPlayer hero, MainEntourage companion)
     {
         step = "companion fight";
-        long until = GameTime.MonotonicTicks + (long)(CompanionFightTimeout * 1e7);
+        var until = Within(CompanionFightTimeout);
         var fsm = companion.aiFithtFSM!;
         Monster? mob = null;
         bool casting = false;
         int frame = 0;
-        while (GameTime.MonotonicTicks < until)
+        while (!until.over)
         {
             mob = NearestMonster(hero);
             if (mob != null && !hero.isPathMoving && Horizontal(mob.transform.position - hero.transform.position).Length() > FightReach)
@@ -140,7 +132,7 @@ public sealed partial class WorldRoadScript
             yield break;
         var pet = petSeen = GameCenter.curMainPet!;
         int dropsBefore = GameCenter.sceneMng?.DropItemDictionary.Count ?? 0;
-        dropForPet!();
+        server!.DropForPet();
         DropItem? target = null;
         yield return Wait(() => (target = pet.curTargetItem) != null, "the pet to go for the drop");
         if (failed || target == null)

@@ -36,9 +36,9 @@ public sealed partial class WorldRoadScript
         if (!Check("fight", hero != null && input != null && view != null, "the hero takes clicks and keys")
             || hero == null || input == null || view == null)
             yield break;
-        long until = GameTime.MonotonicTicks + (long)(LookTimeout * 1e7);
+        var until = Within(LookTimeout);
         Monster? mob = null;
-        while ((mob = QuestMonster(hero) ?? NearestMonster(hero)) == null && GameTime.MonotonicTicks < until)
+        while ((mob = QuestMonster(hero) ?? NearestMonster(hero)) == null && !until.over)
             yield return null;
         if (!Check("fight", mob != null, "a monster stands built and alive on the stage") || mob == null)
             yield break;
@@ -88,8 +88,8 @@ public sealed partial class WorldRoadScript
         if (!Check("fight", hero.curTryUseAbility != null || hero.isCasting, "the hero casts at the monster (" + castsByKeys + " casts by keys)"))
             yield break;
         // the server's answer, when it fights, takes a few frames
-        long answer = GameTime.MonotonicTicks + (long)(LookTimeout * 1e7);
-        while (GameTime.MonotonicTicks < answer && (mob.info?.CurHP ?? 0) >= foeHpBefore && !mob.destroyed)
+        var answer = Within(LookTimeout);
+        while (!answer.over && (mob.info?.CurHP ?? 0) >= foeHpBefore && !mob.destroyed)
             yield return null;
         foeHpAfter = mob.destroyed ? 0 : (mob.info?.CurHP ?? 0);
         if (!Check("fight", foeHpAfter < foeHpBefore, "the server's results hurt the monster: HP " + foeHpBefore + " before the casts, " + foeHpAfter + " after"))

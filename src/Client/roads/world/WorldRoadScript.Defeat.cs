@@ -6,7 +6,7 @@ namespace Client.world;
 
 public sealed partial class WorldRoadScript
 {
-    /// <summary>Real seconds the road attacks a monster before it gives up on killing it.</summary>
+    /// <summary>Seconds (at the game's usual frame rate) the road attacks a monster before it gives up on killing it.</summary>
     public const float DefeatTimeout = 40f;
 
     /// <summary>Where the killed monster's corpse stood when it fell, and how deep it had sunk at the shot.</summary>
@@ -25,9 +25,9 @@ public sealed partial class WorldRoadScript
         var mob = foe is { destroyed: false, isDead: false } ? foe : hero == null ? null : NearestMonster(hero);
         if (!Check("defeat", hero != null && view != null && mob != null, "a living monster to attack") || hero == null || view == null || mob == null)
             yield break;
-        long until = GameTime.MonotonicTicks + (long)(DefeatTimeout * 1e7);
+        var until = Within(DefeatTimeout);
         int frame = 0;
-        while (!mob.isDead && !mob.destroyed && GameTime.MonotonicTicks < until)
+        while (!mob.isDead && !mob.destroyed && !until.over)
         {
             if (hero.CurTarget != mob && frame % 20 == 0)
             {
@@ -47,8 +47,8 @@ public sealed partial class WorldRoadScript
         // a monster that goes may wait in the stage's stock for the next one: the corpse left once the object is no longer it
         ulong corpse = mob.id;
         bool Left() => mob.destroyed || mob.id != corpse;
-        long sinking = GameTime.MonotonicTicks + (long)(LookTimeout * 1e7);
-        while (!Left() && corpseFallenY - mob.transform.position.Y < Monster.SinkDepth * 0.4f && GameTime.MonotonicTicks < sinking)
+        var sinking = Within(LookTimeout);
+        while (!Left() && corpseFallenY - mob.transform.position.Y < Monster.SinkDepth * 0.4f && !sinking.over)
             yield return null;
         corpseSunk = Left() ? Monster.SinkDepth : corpseFallenY - mob.transform.position.Y;
         if (!Check("defeat", !Left() && corpseSunk > 0f, "the corpse sinks (" + corpseSunk.ToString("0.00", CultureInfo.InvariantCulture) + " under where it fell)"))

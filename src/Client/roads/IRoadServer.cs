@@ -1,0 +1,18 @@
+namespace Client.roads;
+
+/// <summary>
+/// The game server's controls a road uses to make things happen that a player cannot (a death, a
+/// countdown, a companion in the field) and to prepare the role an area road starts with. The
+/// executable gives one when it runs the local test peers; without one the steps that need it are left out.
+/// </summary>
+public interface IRoadServer
+{
+    /// <summary>Makes the account (with this password) and a role in the scene, as the recipe says; the role's id.</summary>
+    ulong PrepareRole(PreparedRole role);
+    void StartCountdown(uint seconds);
+    void KillHero(ulong hero);
+    void ReviveAfterCountdown(ulong hero, uint seconds);
+    void ProgressAchievement(ulong hero, int achievement, int num);
+    void FieldCompanions();
+    void DropForPet();
+}

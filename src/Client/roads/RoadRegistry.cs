@@ -1,0 +1,29 @@
+using Client.roads.login;
+using Client.roads.quests;
+using Client.roads.welfare;
+using Client.roads.world;
+
+namespace Client.roads;
+
+/// <summary>
+/// Every road the desktop program can play, by name. CI asks the program for this list, so a new road
+/// is one line here and nothing else outside its own folder.
+/// </summary>
+public static class RoadRegistry
+{
+    public static readonly IReadOnlyList<Road> All =
+    [
+        LoginRoad.Road,
+        WorldRoad.Road,
+        WelfareRoad.Road,
+        QuestsRoad.Road,
+    ];
+
+    public static Road? Find(string name) => All.FirstOrDefault(r => r.name == name);
+
+    public static IEnumerable<string> Names => All.Select(r => r.name);
+
+    /// <summary>One line per road for CI: its name, its wall-clock seconds and its photographs, split by '|'.</summary>
+    public static IEnumerable<string> Listing() =>
+        All.Select(r => r.name + "|" + r.wallSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + "|" + string.Join(" ", r.photographs));
+}

@@ -1,0 +1,40 @@
+using Client.roads;
+using Engine;
+using TestServer.Game;
+
+namespace Desktop;
+
+/// <summary>A road's server controls on the local game server the executable started.</summary>
+public sealed class LocalRoadServer(GameServer game) : IRoadServer
+{
+    public ulong PrepareRole(PreparedRole role)
+    {
+        var roles = game.World.Login(role.Account, role.Password);
+        if (roles == null)
+        {
+            Log.Error("road: the prepared account " + role.Account + " refuses its password");
+            return 0;
+        }
+        // a later start on the same data folder finds the role made before and puts it back in its scene
+        var made = roles.FirstOrDefault(r => r.Name == role.Name)
+            ?? game.World.CreateRole(role.Account, role.Name, role.Prof, 1, (uint)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        if (made == null)
+        {
+            Log.Error("road: the role " + role.Name + " could not be made");
+            return 0;
+        }
+        game.World.SetScene(made.Id, role.Scene);
+        if (role.MainQuestStep != PreparedRole.NewRoleStep)
+            game.Quests.PlaceMain(made.Id, role.MainQuestStep);
+        Log.Info("road: prepared role " + made.Name + " (" + made.Id + ") in scene " + role.Scene
+            + (role.MainQuestStep != PreparedRole.NewRoleStep ? ", the main quest at step " + role.MainQuestStep : ""));
+        return made.Id;
+    }
+
+    public void StartCountdown(uint seconds) => _ = game.PushFightStartAsync(seconds);
+    public void KillHero(ulong hero) => _ = game.KillHeroAsync(hero);
+    public void ReviveAfterCountdown(ulong hero, uint seconds) => _ = game.ReviveAfterCountdownAsync(hero, seconds);
+    public void ProgressAchievement(ulong hero, int achievement, int num) => _ = game.ProgressAchievementAsync(hero, achievement, num);
+    public void FieldCompanions() => _ = game.FieldCompanionsAsync();
+    public void DropForPet() => _ = game.DropForPetsAsync();
+}

@@ -1,0 +1,104 @@
+using System.Collections;
+using Client.login;
+using Client.roads;
+
+namespace Client.Tests.roads;
+
+/// <summary>A road's steps played on a headless engine: their order, their frame bounds and what a failure names.</summary>
+public sealed class RoadStepsTests : IDisposable
+{
+    private readonly FreshEngine engine = new();
+
+    public void Dispose() => engine.Dispose();
+
+    /// <summary>Plays the given steps and nothing of the login road.</summary>
+    private sealed class StepRunner : LoginScript
+    {
+        public IEnumerable<RoadStep> steps = [];
+        public bool ended;
+
+        protected override void Start() => StartRoutine(Play(), "steps");
+
+        private IEnumerator Play()
+        {
+            yield return PlaySteps(steps);
+            ended = true;
+        }
+    }
+
+    private StepRunner Run(IEnumerable<RoadStep> steps, int frames)
+    {
+        var runner = new SceneObject("road").AddComponent<StepRunner>();
+        runner.steps = steps;
+        engine.Frames(frames);
+        return runner;
+    }
+
+    [Theory]
+    [InlineData(10, 30, false)]  // the condition comes well within the bound
+    [InlineData(29, 30, false)]  // on the last frame of it
+    [InlineData(31, 30, true)]   // a frame too late
+    [InlineData(500, 30, true)]
+    public void A_wait_gives_its_condition_the_frames_it_names_and_no_more(int holdsAfter, int bound, bool fails)
+    {
+        int frame = 0;
+        var runner = Run([RoadStep.Act("count", () => { }), RoadStep.WaitUntil("the door to open", () => ++frame > holdsAfter, bound)], bound + holdsAfter + 20);
+
+        Assert.True(runner.ended);
+        Assert.Equal(fails, runner.failed);
+        if (fails)
+        {
+            Assert.Contains("step 'the door to open'", runner.failure);
+            Assert.Contains("timed out waiting for the door to open after " + bound + " of " + bound + " frames", runner.failure);
+            Assert.Contains("state no root", runner.failure);
+            Assert.Contains("open windows [", runner.failure);
+            // the wall clock did not cut it short: the frames ran out
+            Assert.DoesNotContain("wall-clock", runner.failure);
+        }
+    }
+
+    [Fact]
+    public void Steps_play_in_order_and_the_first_missed_assert_stops_the_road_naming_itself()
+    {
+        var done = new List<string>();
+        bool open = false;
+        IEnumerator Stretch()
+        {
+            done.Add("stretch begins");
+            yield return null;
+            open = true;
+            done.Add("stretch ends");
+        }
+        var runner = Run(
+        [
+            RoadStep.Act("press", () => done.Add("press")),
+            RoadStep.Stretch("a longer stretch", Stretch),
+            RoadStep.WaitUntil("the box", () => open),
+            RoadStep.Assert("box", () => open, () => "the box is open"),
+            RoadStep.Photograph("01-box"),
+            RoadStep.Assert("lid", () => false, () => "the lid is shut"),
+            RoadStep.Act("never", () => done.Add("never")),
+        ], 40);
+
+        Assert.True(runner.ended);
+        Assert.Equal(["press", "stretch begins", "stretch ends"], done);
+        Assert.Contains("box: the box is open", runner.checks);
+        Assert.Equal("01-box", Path.GetFileNameWithoutExtension(Assert.Single(runner.shots)));
+        Assert.True(runner.failed);
+        Assert.StartsWith("step 'lid' at frame ", runner.failure);
+        Assert.Contains("lid: expected the lid is shut", runner.failure);
+    }
+
+    [Fact]
+    public void An_area_road_without_a_server_to_prepare_its_role_fails_at_once_saying_so()
+    {
+        var road = new Road("area-road", "an area", ["01-a"], _ => [RoadStep.Photograph("01-a")],
+            prepared: new PreparedRole("area", "pw", "Arean", 6, PreparedRole.City));
+        var runner = road.Attach(Path.Combine(Path.GetTempPath(), "area-road-shots-" + Environment.ProcessId), server: null);
+        engine.Frames(3);
+
+        Assert.True(runner.failed);
+        Assert.Contains("no local server prepares one", runner.failure);
+        Assert.Empty(runner.shots);
+    }
+}
