@@ -22,18 +22,6 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the welfare hub", WelfareHub),
     ];
 
-    /// <summary>The welfare steps in the field: death and revive, then an achievement unlock.</summary>
-    private IEnumerator Welfare()
-    {
-        yield return Death();
-        if (failed)
-            yield break;
-        yield return AchievementUnlock();
-        if (failed)
-            yield break;
-        yield return WelfareHub();
-    }
-
     /// <summary>
     /// The welfare hub opened over the main board on the sign-in tab: today signed; then the login-day
     /// tab claims its chosen day and the level tab its first reached reward; each tab photographed, the hub closed.

@@ -43,7 +43,10 @@ public sealed partial class WorldRoadScript : LoginScript
             Log.Info((road?.name ?? "world") + " road: " + c);
     }
 
-    /// <summary>The world road after the login road: the city, the field, the fights, the companions and skills.</summary>
+    /// <summary>
+    /// The world road after the login road: the city, the field, the fights, the companions and skills. The
+    /// quests in the city and the welfare steps are roads of their own, from roles prepared for them.
+    /// </summary>
     internal IEnumerable<RoadStep> WorldSteps() =>
     [
         RoadStep.Stretch("the city", City),
@@ -56,7 +59,6 @@ public sealed partial class WorldRoadScript : LoginScript
         RoadStep.Stretch("the bag", Bag),
         RoadStep.Stretch("the board's corners", Corners),
         RoadStep.Stretch("the city's NPCs", Npcs),
-        RoadStep.Stretch("quests in the city", QuestsInCity),
         RoadStep.Stretch("through the portal", ThroughPortal),
         RoadStep.Stretch("a fight", Fight),
         RoadStep.Stretch("overhead texts", Overhead),
@@ -67,7 +69,6 @@ public sealed partial class WorldRoadScript : LoginScript
         RoadStep.Stretch("the field's corners", FieldCorners),
         RoadStep.Stretch("companions", Companions),
         RoadStep.Stretch("skills", Skills),
-        RoadStep.Stretch("welfare", Welfare),
     ];
 
     /// <summary>
