@@ -9,6 +9,11 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // a terminal's Ctrl+C or a service manager's stop ends the frame loop; the store and the peers are
+        // then closed as on any end. The handlers come first, so a stop at any moment of the start is
+        // this program's to handle; the hosts of the local peers leave the signals to it.
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
         var a = DesktopArgs.Parse(args);
         StartupReport.Enabled = a.startupReport;
         if (a.startupReport)
@@ -44,10 +49,6 @@ public static class Program
             return 2;
         }
 
-        // a terminal's Ctrl+C or a service manager's stop ends the frame loop; the store and the peers are
-        // then closed as on any end
-        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
         // What needs no window starts first, on worker threads, while this thread opens the window:
         // the log (opened with the version the built-in settings give) and the settings files, the
         // table readers, the local peers and the patch. The peers and the patch log nothing before
@@ -203,20 +204,20 @@ public static class Program
             if (a.startupReport)
             {
                 var report = new StartupReport();
-                host.Run(() => Paced() && !stopRequested && report.BeforeFrame());
+                host.Run(() => !stopRequested && Paced() && report.BeforeFrame());
             }
             else if (a.worldReport)
             {
                 var report = new WorldFrameReport(a.shots ?? Path.Combine(dataDir, "shots"));
                 script = report.road;
-                host.Run(() => { gate.ThrowIfFailed(); return !stopRequested && report.BeforeFrame(); });
+                host.Run(() => { if (stopRequested) return false; gate.ThrowIfFailed(); return report.BeforeFrame(); });
             }
             else if (a.frames >= 0)
             {
                 if (a.frames > 0)
                 {
                     int ran = 0;
-                    host.Run(() => Paced() && !stopRequested && ran++ < a.frames - 1);
+                    host.Run(() => !stopRequested && Paced() && ran++ < a.frames - 1);
                     if (!stopRequested)
                     {
                         if (a.screenshot != null) World.RequestScreenshot(a.screenshot);
@@ -226,7 +227,7 @@ public static class Program
             }
             else
             {
-                host.Run(() => Paced() && !stopRequested && Client.shell.ClientBoot.KeepRunning() && script?.done != true);
+                host.Run(() => !stopRequested && Paced() && Client.shell.ClientBoot.KeepRunning() && script?.done != true);
                 if (a.screenshot != null) Log.Warning("--screenshot needs --frames");
             }
             if (stopRequested) Log.Info("stop signal: shutting down");

@@ -41,6 +41,29 @@ public sealed class ProcessTests : IDisposable
         Assert.Equal(JsonValueKind.Object, store.RootElement.ValueKind);
     }
 
+    /// <summary>Moments of the start at which a stop was lost or did not end cleanly: while the local
+    /// hosts start, right after the patch server is up, as the update begins.</summary>
+    [Theory]
+    [InlineData("engine started")]
+    [InlineData("[patch] patch server on")]
+    [InlineData("[test peers] game server listening")]
+    [InlineData("web service at")]
+    [InlineData("local patch server at")]
+    [InlineData("Go To DECOMPRESSION")]
+    [InlineData("开始加载")]
+    public void A_stop_signal_at_any_moment_of_the_start_ends_the_client_at_once_with_exit_0(string moment)
+    {
+        var data = Path.Combine(dir, "data");
+        using var p = BuiltProgram.Start(Desktop, "--headless", "--data-dir", data);
+        p.WaitForLine(moment);
+        p.Signal("TERM");
+
+        Assert.Equal(0, p.Exit(20000));
+        Assert.Contains(p.Lines, l => l.Contains("stop signal: shutting down"));
+        Assert.Contains(p.Lines, l => l.Contains("bye"));
+        Assert.DoesNotContain(p.Lines, l => l.Contains("[Error] fatal", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("empty", "needs a folder")]
     [InlineData("file", "is a file")]

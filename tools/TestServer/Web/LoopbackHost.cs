@@ -2,13 +2,16 @@ using System.Net;
 using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 
 namespace TestServer.Web;
 
 /// <summary>
 /// The web host the loopback peers are built on: no logging providers, the program's own folder as
-/// its content root and no watching of configuration files. The host would otherwise watch the
+/// its content root, no watching of configuration files, and no handling of the process's stop
+/// signals (the program running the peers handles them and stops the hosts). The host would otherwise watch the
 /// working folder and everything under it for changed settings, which takes seconds to set up in a
 /// large folder and holds up the peers' start.
 /// </summary>
@@ -25,6 +28,7 @@ public static class LoopbackHost
             ContentRootPath = AppContext.BaseDirectory,
         });
         builder.Logging.ClearProviders();
+        builder.Services.AddSingleton<IHostLifetime, HostedByOwner>();
         return builder;
     }
 
