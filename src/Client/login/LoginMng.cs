@@ -46,6 +46,16 @@ public sealed class LoginMng : IReusableMng
     private string login_word = "";
     private string loginServerName = "";
 
+    /// <summary>Most roles kept for the account (the select window shows three); a list or a
+    /// created-role answer past it keeps the roles it already has and refuses the rest, logged.</summary>
+    public const int MaxRoles = 16;
+
+    /// <summary>Most equipment pieces a role of the lists shows; the rest of a longer list is not kept.</summary>
+    public const int MaxRoleEquipment = 64;
+
+    /// <summary>Longest role name kept; a role with a longer one is refused, logged.</summary>
+    public const int MaxRoleNameChars = 64;
+
     public Dictionary<ulong, PlayerBaseInfo> loginPlayerDic { get; } = new();
     public Dictionary<int, PlayerBaseInfo> createPlayerInfoDic { get; } = new();
     public readonly List<KeyValuePair<string, string>> sdkLogindic = new();
@@ -422,7 +432,7 @@ public sealed class LoginMng : IReusableMng
             return;
         }
         foreach (var info in list.usr_list)
-            loginPlayerDic[info.id] = new PlayerBaseInfo(info);
+            KeepRole(info);
         DefaultCamp = list.default_camp;
         PlatformId = list.platform_id;
         bool reconnecting = LoginRootLinks.IsReConnecteding();
@@ -448,6 +458,30 @@ public sealed class LoginMng : IReusableMng
             create.GoToWait();
     }
 
+    /// <summary>Keeps one role of a list: a known one is replaced, a new one only while there is room;
+    /// its equipment is kept up to <see cref="MaxRoleEquipment"/> pieces.</summary>
+    private void KeepRole(create_usr_info? info)
+    {
+        if (info == null)
+            return;
+        if ((info.name?.Length ?? 0) > MaxRoleNameChars)
+        {
+            Log.Warning("role " + info.id + " refused: its name is longer than " + MaxRoleNameChars + " characters");
+            return;
+        }
+        if (loginPlayerDic.Count >= MaxRoles && !loginPlayerDic.ContainsKey(info.id))
+        {
+            Log.Warning("role " + info.id + " refused: the account already has " + MaxRoles + " roles");
+            return;
+        }
+        if (info.equip_id_list != null && info.equip_id_list.Count > MaxRoleEquipment)
+        {
+            Log.Warning("role " + info.id + " shows " + MaxRoleEquipment + " of its " + info.equip_id_list.Count + " equipment pieces");
+            info.equip_id_list.RemoveRange(MaxRoleEquipment, info.equip_id_list.Count - MaxRoleEquipment);
+        }
+        loginPlayerDic[info.id] = new PlayerBaseInfo(info);
+    }
+
     private void S2C_OnCreateCharResult(Pt pt)
     {
         if (pt is not pt_create_usr_list_a107 list)
@@ -455,7 +489,8 @@ public sealed class LoginMng : IReusableMng
         ulong last = 0;
         foreach (var info in list.usr_list)
         {
-            loginPlayerDic[info.id] = new PlayerBaseInfo(info);
+            // the role the player just created is entered with even when it finds no room in the map
+            KeepRole(info);
             last = info.id;
         }
         isOnCreateChar = true;

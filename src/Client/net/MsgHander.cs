@@ -12,7 +12,7 @@ public sealed class MsgHander
 {
     private static readonly object tableLock = new();
     private static readonly Dictionary<int, Pt> msgStructDic = new();
-    private static Queue<(Pt msg, int size)>? unHandPt;
+    private static Queue<(Pt msg, long size)>? unHandPt;
     private static long queuedBytes;
     private static readonly ConcurrentQueue<uint> releasedSerials = new();
 
@@ -25,8 +25,23 @@ public sealed class MsgHander
     /// <summary>Most decoded messages waiting for the main thread; a peer that goes past it is cut off.</summary>
     public const int MaxQueuedMessages = 20000;
 
-    /// <summary>Most payload bytes waiting for the main thread; a peer that goes past it is cut off.</summary>
+    /// <summary>Most bytes the decoded messages waiting for the main thread keep; a peer that goes past
+    /// it is cut off. A message keeps at least its payload's worth, and what its decoding made (records,
+    /// lists, strings), which for a payload of many small records is many times its length.</summary>
     public const long MaxQueuedBytes = 16L * 1024 * 1024;
+
+    /// <summary>Bytes the decoded messages waiting for the main thread keep.</summary>
+    public static long QueuedBytes
+    {
+        get
+        {
+            var q = unHandPt;
+            if (q == null)
+                return 0;
+            lock (q)
+                return queuedBytes;
+        }
+    }
 
     /// <summary>The clock of the dispatch budget, in 100 ns ticks; tests drive it by hand.</summary>
     public static Func<long> BudgetClock { get; set; } = () => GameTime.MonotonicTicks;
@@ -56,7 +71,7 @@ public sealed class MsgHander
     {
         msgHandDictionary.Clear();
         PrepareRegistry();
-        unHandPt = new Queue<(Pt, int)>();
+        unHandPt = new Queue<(Pt, long)>();
         Interlocked.Exchange(ref queuedBytes, 0);
     }
 
@@ -129,6 +144,8 @@ public sealed class MsgHander
                     + " bytes waiting): the peer sends faster than the client can handle");
         }
         Pt msg;
+        // what the message keeps: the bytes its decoding made on this thread, at least its payload's worth
+        long made = GC.GetAllocatedBytesForCurrentThread();
         try
         {
             msg = proto.createNew();
@@ -145,10 +162,14 @@ public sealed class MsgHander
                 releasedSerials.Enqueue(seq);
             return;
         }
+        long kept = Math.Max(payloadLength, GC.GetAllocatedBytesForCurrentThread() - made);
         lock (q)
         {
-            q.Enqueue((msg, payloadLength));
-            queuedBytes += payloadLength;
+            if (queuedBytes + kept > MaxQueuedBytes)
+                throw new InvalidDataException("inbound queue full (" + q.Count + " messages, " + queuedBytes
+                    + " bytes waiting): a message of " + payloadLength + " bytes keeps " + kept);
+            q.Enqueue((msg, kept));
+            queuedBytes += kept;
         }
     }
 
@@ -173,7 +194,7 @@ public sealed class MsgHander
             {
                 if (q.Count == 0)
                     return;
-                (msg, int size) = q.Dequeue();
+                (msg, long size) = q.Dequeue();
                 queuedBytes -= size;
             }
             ProcComand(msg);

@@ -85,6 +85,48 @@ public sealed class LoginMngRulesTests : IDisposable
         Assert.Equal(2, login.loginPlayerDic.Count);
     }
 
+    [Theory]
+    [InlineData(true)] // created-role answers add to the map
+    [InlineData(false)] // role lists replace it
+    public void Hostile_role_lists_keep_a_bounded_number_of_roles_each_with_bounded_equipment(bool created)
+    {
+        ulong raised = 0;
+        login.OnReCreateCharResult += id => raised = id;
+        ulong next = 1;
+        List<ulong> lastList = [];
+        for (int m = 0; m < 300; m++)
+        {
+            var roles = new List<create_usr_info>();
+            for (int r = 0; r < 20; r++)
+            {
+                var role = Role(next++);
+                for (uint e = 0; e < 200; e++)
+                    role.equip_id_list.Add(new equip_id_list { equip_id = 1000 + e });
+                roles.Add(role);
+            }
+            roles.Insert(0, Role(next++, new string('n', LoginMng.MaxRoleNameChars + 1)));
+            lastList = roles.Skip(1).Select(r => r.id).ToList();
+            if (created)
+                MsgHander.ProcComand(new pt_create_usr_list_a107 { usr_list = roles });
+            else
+                MsgHander.ProcComand(new pt_usr_list_a102 { is_version_matched = 1, usr_list = roles });
+        }
+
+        Assert.Equal(LoginMng.MaxRoles, login.loginPlayerDic.Count);
+        Assert.All(login.loginPlayerDic.Values, r => Assert.InRange(r.serverData!.equipTypeList.Count, 1, LoginMng.MaxRoleEquipment));
+        Assert.DoesNotContain(login.loginPlayerDic.Values, r => r.Name.Length > LoginMng.MaxRoleNameChars);
+        if (!created)
+        {
+            Assert.Equal(lastList.Take(LoginMng.MaxRoles).Order(), login.loginPlayerDic.Keys.Order());
+            return;
+        }
+        // the first roles stay; the created one is entered with all the same, and a known role is still updated
+        Assert.Equal(lastList[^1], raised);
+        Assert.Equal(Enumerable.Range(1, LoginMng.MaxRoles).Select(i => (ulong)i), login.loginPlayerDic.Keys.Order());
+        MsgHander.ProcComand(new pt_create_usr_list_a107 { usr_list = [Role(2, "renamed")] });
+        Assert.Equal("renamed", login.loginPlayerDic[2].Name);
+    }
+
     [Fact]
     public void Unchanged_port_writes_and_raises_nothing()
     {

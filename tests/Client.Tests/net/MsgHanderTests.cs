@@ -277,7 +277,8 @@ public sealed class MsgHanderTests : IDisposable
 
     [Theory]
     [InlineData(2, MsgHander.MaxQueuedMessages)]
-    [InlineData(1 << 19, (int)(MsgHander.MaxQueuedBytes / (1 << 19)))]
+    // a message keeps its payload and a few bytes of its own: one fewer than the payloads alone would fit
+    [InlineData(1 << 19, (int)(MsgHander.MaxQueuedBytes / (1 << 19)) - 1)]
     public void A_full_inbound_queue_refuses_the_next_frame(int payloadLength, int fits)
     {
         var payload = new byte[payloadLength];
