@@ -50,10 +50,9 @@ public partial class GameCenter
         RootServiceLinks.Link(this);
         LinkMessageTexts();
         MainPlayerHooks.Link();
-        Client.features.items.InventoryHooks.Link();
         Client.world.travel.TravelHooks.Link();
         NpcHooks.Link();
-        Client.features.quests.QuestHooks.Link();
+        ClientAreas.LinkHooks();
     }
 
     /// <summary>

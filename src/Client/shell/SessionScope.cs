@@ -105,6 +105,7 @@ public sealed class SessionScope
     public readonly Client.ui.guide.GuideHookTable guideHooks = new();
     public readonly Client.features.items.ItemActionHookTable itemActionHooks = new();
     public readonly Client.combat.CombatHookTable combatHooks = new();
+    public readonly Client.ui.ItemCellHookTable itemCellHooks = new();
 
     // ---- the platform facade, the update stage's stand-ins and the kept tooltips ----
     public readonly SDK sdk = new();

@@ -18,6 +18,13 @@ public static class UiDemo
         EquipmentInfo.RowLookup ??= DemoItem;
         // the demo's cells show no forge red points: the forge is closed
         Client.shell.ClientContext.Current.Session.sharedServices.IsOpenFun ??= (_, _) => false;
+        // the demo hero may use every item of the shelf, and no window or guild donation is open over it
+        var cellHooks = Client.shell.ClientContext.Current.Session.itemCellHooks;
+        cellHooks.CheckUse ??= _ => true;
+        cellHooks.CheckLevel ??= _ => true;
+        cellHooks.CurOpenType ??= () => GUIType.NONE;
+        cellHooks.CurOpenStrengType ??= () => SubGUIType.NONE;
+        cellHooks.IsOpenDonateWnd ??= () => false;
         var service = MessageInstanceMng.CreateNew();
         mng.GenGUI(GUIType.MESSAGE, true, SubGUIType.NONE, GUIType.NONE, null);
 

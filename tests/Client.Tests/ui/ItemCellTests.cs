@@ -70,6 +70,30 @@ public sealed class ItemCellTests : IDisposable
     private ItemUI NewCell() => ItemUI.CreateNew(w.root.transform, default, System.Numerics.Vector3.One, true)!;
 
     [Fact]
+    public void An_unwired_cell_hook_is_reported_once_by_name_the_cell_shows_its_default_and_a_wired_one_answers()
+    {
+        var cell = NewCell();
+        var own = new EquipmentInfo { ItemName = "A", IconName = "white", BelongTo = EquipmentBelongTo.BACKPACK, IsSelf = true };
+        cell.FillInfo(own);
+        cell.FillInfo(new EquipmentInfo { ItemName = "B", IconName = "white", BelongTo = EquipmentBelongTo.BACKPACK, IsSelf = true });
+        Assert.Equal(1, w.errors.Count(m => m == "service ItemCellHooks.CheckLevel is not wired"));
+        Assert.Equal(1, w.errors.Count(m => m == "service ItemCellHooks.CheckUse is not wired"));
+        Assert.Equal(Color32.White, cell.itemIcon!.color);
+
+        ItemUI.CheckLevel = e => e != own;
+        try
+        {
+            cell.FillInfo(own);
+            Assert.Equal(new Color32(255, 0, 0, 255), cell.itemIcon.color);
+            Assert.Equal(1, w.errors.Count(m => m == "service ItemCellHooks.CheckLevel is not wired"));
+        }
+        finally
+        {
+            ItemUI.CheckLevel = null;
+        }
+    }
+
+    [Fact]
     public void Count_label_hidden_until_it_has_text_and_zero_count_marks_cannot_use()
     {
         var cell = NewCell();

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Client.login;
 using Client.net;
 using Client.shell;
@@ -9,71 +10,35 @@ namespace EndToEnd.Tests.shell;
 
 /// <summary>
 /// The real root, composed as the executable composes it, leaves no service hook empty at the login
-/// screen or in the world, except the reviewed ones below whose owner is still to come.
+/// screen or in the world, except those an area lists as still to come (<see cref="IHooksStillToCome"/>).
 /// </summary>
 [Collection("net-e2e")]
 public sealed class ServiceWiringTests : IDisposable
 {
-    /// <summary>Hooks whose owner does not exist yet, with that owner. Reviewed: each leaves the list when its owner lands.</summary>
-    public static readonly IReadOnlyDictionary<string, string> StillToCome = new Dictionary<string, string>
-    {
-        ["ShellHooks.SceneRootExists"] = "SceneRoot (the loaded scene's root and light)",
-        ["ShellHooks.InitDirectionalLightLayer"] = "SceneRoot (the loaded scene's root and light)",
-        ["ShellHooks.DirectionalLightActive"] = "SceneRoot.DirectionalLightActive",
-        ["ShellHooks.LiveEffectCount"] = "the effect roots of the world (effect pool)",
-        ["ShellHooks.CheckPosition"] = "GameStageUtility.CheckPosition (navigation on the grid map)",
-        ["ShellHooks.SetResolution"] = "the window backend (screen resolution)",
-        ["ShellHooks.SetAntiAliasing"] = "the window backend (anti-aliasing samples)",
-        ["ShellHooks.MainPlayerGoNormal"] = "MainPlayer.GoNormal (the main player's state machine)",
-        ["ShellHooks.SupremePrivilege"] = "InvestmentMng.SupremePrivilege",
-        ["UIServices.ChatSendMessage"] = "the chat manager",
-        ["UIServices.GoToScene"] = "MainPlayer.GoToScene (flying to a scene position)",
-        ["UIServices.GoTraceNPC"] = "MainPlayer.GoTraceNPC (walking to an NPC)",
-        ["UIServices.ClearFocusForFly"] = "the quest tracker and the NPC focus",
-        ["SharedServices.BackPackDictionary"] = "InventoryMng.BackPackDictionary",
-        ["SharedServices.ReqReplaceDimensity"] = "InventoryMng (dimension equipment)",
-        ["SharedServices.HasGuild"] = "the guild manager",
-        ["SharedServices.StopMainPlayer"] = "MainPlayer (stopping the main player's movement)",
-        ["SharedServices.CanUseEntourageSkill"] = "the companions' skills (EntourageMng)",
-        ["SharedServices.CurMallID"] = "MallMng.CurMallID",
-        ["SharedServices.C2S_BuyItem"] = "MallMng.C2S_BuyItem",
-        ["SharedServices.TipRechargeDiamond"] = "RechargeMng.TipRechargeDiamond",
-        ["SharedServices.Preview"] = "the 3D preview of obtained things (PreviewManager)",
-        ["SharedServices.C2S_ChangeMount"] = "MountMng.C2S_ChangeMount",
-        ["SharedServices.C2S_ActivePetList"] = "PetMng.C2S_ActivePetList",
-        ["SharedServices.C2S_ReqEquipOrCancelRing"] = "RingsMng.C2S_ReqEquipOrCancelRing",
-        ["SharedServices.AngelSwordNewWeaponId"] = "the angel sword feature",
-        ["SharedServices.EquipmentRowLookup"] = "InventoryMng (item rows from the item table)",
-        ["ItemActionHooks.MyGuildPosition"] = "GuildMng (the main player's guild position)",
-        ["ItemActionHooks.RequestUseVipCard"] = "InvestmentMng.C2S_RequestUseVipCard",
-        ["ItemActionHooks.MountSkinOwned"] = "MountMng.CurMountInfo (its skins)",
-        ["ItemActionHooks.WingIllusionOwned"] = "WingMng.haveActiveIllusionDic",
-        ["ItemActionHooks.SendEquipmentLink"] = "ChatMng.C2S_SendEquipment",
-        ["GuideHooks.StageIncome"] = "LogicStageMng (the idle income of the current stage)",
-        ["GuideHooks.DemonSquareText"] = "the demon square feature (its times of the day)",
-        ["GuideHooks.QuickFightText"] = "the quick fight feature (its remaining uses)",
-        ["CombatHooks.DropIsResource"] = "DropItem.IsReource (drops)",
-        ["CombatHooks.DropQuality"] = "DropItem.Quality (drops)",
-        ["CombatHooks.IsNeedPickUp"] = "PetMng.IsNeedPickUp (the pet's pick-up choice)",
-        ["CombatHooks.MainCameraShake"] = "CameraMng.MainCameraShake (the cameras)",
-    };
+    /// <summary>
+    /// Hooks whose owner does not exist yet, with that owner: every area's list in this assembly. A hook on
+    /// two lists is a fault of the lists.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, string> StillToCome = typeof(ServiceWiringTests).Assembly.GetTypes()
+        .Where(t => typeof(IHooksStillToCome).IsAssignableFrom(t) && t is { IsInterface: false, IsAbstract: false })
+        .SelectMany(t => ((IHooksStillToCome)Activator.CreateInstance(t)!).Hooks)
+        .ToDictionary(p => p.Key, p => p.Value);
 
     private readonly RealRoot root = new();
 
     public void Dispose() => root.Dispose();
 
-    private static IEnumerable<string> UnwiredNow()
+    /// <summary>The session's hook tables by the name their unwired report gives them ("ShellHookTable" reports as "ShellHooks").</summary>
+    private static IEnumerable<(string name, ServiceTable table)> HookTables()
     {
         var s = ClientContext.Current.Session;
-        return s.shellHooks.Unwired().Select(n => "ShellHooks." + n)
-            .Concat(s.uiServices.Unwired().Select(n => "UIServices." + n))
-            .Concat(s.sharedServices.Unwired().Select(n => "SharedServices." + n))
-            .Concat(s.netRootLinks.Unwired().Select(n => "NetRootLinks." + n))
-            .Concat(s.loginRootLinks.Unwired().Select(n => "LoginRootLinks." + n))
-            .Concat(s.guideHooks.Unwired().Select(n => "GuideHooks." + n))
-            .Concat(s.itemActionHooks.Unwired().Select(n => "ItemActionHooks." + n))
-            .Concat(s.combatHooks.Unwired().Select(n => "CombatHooks." + n));
+        return typeof(SessionScope).GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Where(f => typeof(ServiceTable).IsAssignableFrom(f.FieldType))
+            .Select(f => (f.FieldType.Name[..^"Table".Length] + "s", (ServiceTable)f.GetValue(s)!));
     }
+
+    private static IEnumerable<string> UnwiredNow() =>
+        HookTables().SelectMany(t => t.table.Unwired().Select(n => t.name + "." + n));
 
     private static void AssertOnlyListedUnwired(string where)
     {

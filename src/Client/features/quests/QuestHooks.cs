@@ -3,7 +3,7 @@ using Client.ui.shared;
 
 namespace Client.features.quests;
 
-/// <summary>What other areas read of the quests: progress, step names, NPC quests and the dialogue flag, and the gift code.</summary>
+/// <summary>What other areas read of the quests: progress, step names, NPC quests and the dialogue flag.</summary>
 public static class QuestHooks
 {
     private static TaskMng? Tasks => GameCenter.taskMng;
@@ -19,7 +19,6 @@ public static class QuestHooks
 
     public static void Link()
     {
-        ShellHooks.AskCDKReward = Client.features.welfare.CommonRewardMng.C2S_AskCDKReward;
         // which NPCs a scene shows follows the player's quests; rows of no quest (0) always show
         ShellHooks.TaskProgress = id => Tasks?.GetTaskInfo(id) is { } t ? (t.Step, (int)t.TaskState) : id == 0 ? (0, 0) : null;
         SharedServices.TaskStepName = (_, task, step) => TaskInfo.StepRows(task, step)?.name ?? "";

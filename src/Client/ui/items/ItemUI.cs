@@ -11,29 +11,38 @@ public partial class ItemUI : Component
 {
     public const string TemplatePath = "Item_icon/Item_icon_q71";
 
-    // what the cell asks of the item and player managers (filled by the root object)
-    public static Func<EquipmentInfo, bool>? CheckUse;
-    public static Func<EquipmentInfo, bool>? CheckLevel;
-    public static Func<EquipmentInfo, bool>? CheckClass;
-    public static Func<int, EquipmentInfo?>? WornInSlot;
-    public static Func<SubGUIType>? CurOpenStrengType;
-    public static Func<GUIType>? CurOpenType;
+    // what the cell asks of the item and player managers, filled by their owners; an empty hook is
+    // reported once and the cell shows its default
+    private static ItemCellHookTable H => ClientContext.Current.Session.itemCellHooks;
+
+    /// <summary>Whether the player may use the item (the "cannot use" mark).</summary>
+    public static Func<EquipmentInfo, bool>? CheckUse { get => H.Get(H.CheckUse, "ItemCellHooks.CheckUse"); set => H.CheckUse = value; }
+    /// <summary>Whether the player's level is enough for the item (the icon turns red when not).</summary>
+    public static Func<EquipmentInfo, bool>? CheckLevel { get => H.Get(H.CheckLevel, "ItemCellHooks.CheckLevel"); set => H.CheckLevel = value; }
+    /// <summary>Whether the player's class may wear the item.</summary>
+    public static Func<EquipmentInfo, bool>? CheckClass { get => H.Get(H.CheckClass, "ItemCellHooks.CheckClass"); set => H.CheckClass = value; }
+    /// <summary>The item worn in a slot, for the better-or-worse mark.</summary>
+    public static Func<int, EquipmentInfo?>? WornInSlot { get => H.Get(H.WornInSlot, "ItemCellHooks.WornInSlot"); set => H.WornInSlot = value; }
+    /// <summary>The forge tab open, for the red points.</summary>
+    public static Func<SubGUIType>? CurOpenStrengType { get => H.Get(H.CurOpenStrengType, "ItemCellHooks.CurOpenStrengType"); set => H.CurOpenStrengType = value; }
+    /// <summary>The window on top, for the buttons the tooltip offers.</summary>
+    public static Func<GUIType>? CurOpenType { get => H.Get(H.CurOpenType, "ItemCellHooks.CurOpenType"); set => H.CurOpenType = value; }
     /// <summary>Opens the item tooltip for a cell with its five buttons.</summary>
-    public static Action<ItemUI>? ShowEquipmentTooltip = c => ToolTipMng.ShowEquipmentTooltip(c);
+    public static Action<ItemUI>? ShowEquipmentTooltip { get => H.Get(H.ShowEquipmentTooltip, "ItemCellHooks.ShowEquipmentTooltip"); set => H.ShowEquipmentTooltip = value; }
     /// <summary>Whether a dimensity item beats the worn one of its sort (by base gear score).</summary>
-    public static Func<EquipmentInfo, bool>? RefreshSameSortBackpackDimensity;
+    public static Func<EquipmentInfo, bool>? RefreshSameSortBackpackDimensity { get => H.Get(H.RefreshSameSortBackpackDimensity, "ItemCellHooks.RefreshSameSortBackpackDimensity"); set => H.RefreshSameSortBackpackDimensity = value; }
     /// <summary>Whether the guild donation window is open.</summary>
-    public static Func<bool>? IsOpenDonateWnd;
+    public static Func<bool>? IsOpenDonateWnd { get => H.Get(H.IsOpenDonateWnd, "ItemCellHooks.IsOpenDonateWnd"); set => H.IsOpenDonateWnd = value; }
     /// <summary>The guild-box ids picked for clearing.</summary>
-    public static Func<ICollection<int>>? GuildDestoryList;
+    public static Func<ICollection<int>>? GuildDestoryList { get => H.Get(H.GuildDestoryList, "ItemCellHooks.GuildDestoryList"); set => H.GuildDestoryList = value; }
     /// <summary>Asks the server for an item's detail (instance id, player id).</summary>
-    public static Action<ulong, int>? AskDetail;
+    public static Action<ulong, int>? AskDetail { get => H.Get(H.AskDetail, "ItemCellHooks.AskDetail"); set => H.AskDetail = value; }
     /// <summary>Makes a worn item the inventory's selected equipment (marking the selection for refresh).</summary>
-    public static Action<EquipmentInfo>? SelectEquip;
+    public static Action<EquipmentInfo>? SelectEquip { get => H.Get(H.SelectEquip, "ItemCellHooks.SelectEquip"); set => H.SelectEquip = value; }
     /// <summary>Makes an item the inventory's other selected item.</summary>
-    public static Action<EquipmentInfo>? SelectOtherEquip;
+    public static Action<EquipmentInfo>? SelectOtherEquip { get => H.Get(H.SelectOtherEquip, "ItemCellHooks.SelectOtherEquip"); set => H.SelectOtherEquip = value; }
     /// <summary>Shows a companion item in the companion detail window.</summary>
-    public static Action<EquipmentInfo>? ShowEntourageDetail;
+    public static Action<EquipmentInfo>? ShowEntourageDetail { get => H.Get(H.ShowEntourageDetail, "ItemCellHooks.ShowEntourageDetail"); set => H.ShowEntourageDetail = value; }
 
     public const int GuideItemID = 1010401;
     public const int GuideWidgetID = 1042;

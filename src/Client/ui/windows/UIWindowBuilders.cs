@@ -1,6 +1,6 @@
 namespace Client.ui;
 
-/// <summary>Registers the window templates of the UI framework itself (the message window and the item cell, each built beside its class) and of the window sets.</summary>
+/// <summary>Registers the window templates of the UI framework itself (the message window and the item cell, each built beside its class) of the window sets, and of every feature area.</summary>
 public static class UIWindowBuilders
 {
     public const string MessagePath = "Systexts_pane/MessgeUI_q71";
@@ -15,8 +15,6 @@ public static class UIWindowBuilders
         Client.world.travel.RouteWindows.RegisterAll();
         Client.hud.HudTemplates.RegisterAll();
         Client.world.travel.TravelWindows.RegisterAll();
-        Client.features.welfare.WelfareWindows.RegisterAll();
-        Client.features.items.ItemWindows.RegisterAll();
-        Client.features.quests.QuestWindows.RegisterAll();
+        ClientAreas.RegisterWindows();
     }
 }

@@ -19,7 +19,7 @@ public sealed class GrowCanonTests : IDisposable
     private GrowCanonWnd Open(SceneType type, int chargeTimes = 0)
     {
         world = new CountDownWorld(type);
-        WelfareWindows.RegisterAll();
+        QuestWindows.RegisterAll();
         ShellHooks.SendActionInt = (a, d) => actions.Add((a, d));
         GameCenter.dungeonMng = new DungeonMng();
         GameCenter.settlementMng = settlement;

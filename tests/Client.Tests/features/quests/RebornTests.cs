@@ -17,7 +17,7 @@ public sealed class RebornTests : IDisposable
     private CountDownWorld World(SceneType type, float cost = 20)
     {
         world = new CountDownWorld(type);
-        WelfareWindows.RegisterAll();
+        QuestWindows.RegisterAll();
         var para = ConfigTestRoot.Put("paraConfig", new ParaConfigRefTable());
         para.infoList.Add(new ParaConfigRef { id = RebornWnd.CostParaId, val = cost });
         para.infoList.Add(new ParaConfigRef { id = RebornWnd.CoolDownParaId, val = 10 });

@@ -4,7 +4,7 @@ using Client.Tests.ui;
 
 namespace Client.Tests.features.welfare;
 
-/// <summary>The window world of the welfare and achievement tests: the UI root, a recording connection and the welfare windows' trees.</summary>
+/// <summary>The window world of the welfare and achievement tests: the UI root, a recording connection and the trees of the welfare and quest windows.</summary>
 internal sealed class WelfareUi : IDisposable
 {
     public readonly UiWorld ui = new();
@@ -15,6 +15,7 @@ internal sealed class WelfareUi : IDisposable
         GameCenter.net = net;
         GameCenter.uIMng = ui.mng;
         WelfareWindows.RegisterAll();
+        Client.features.quests.QuestWindows.RegisterAll();
     }
 
     public void Dispose() => ui.Dispose();

@@ -1,0 +1,9 @@
+namespace Client.features.quests;
+
+/// <summary>The quests area: the tracker, NPC dialogue, chapter, achievement, growth and death windows, and what other areas read of the quests.</summary>
+public sealed class QuestsArea : IClientArea
+{
+    public void RegisterWindows() => QuestWindows.RegisterAll();
+
+    public void LinkHooks() => QuestHooks.Link();
+}

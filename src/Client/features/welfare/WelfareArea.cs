@@ -1,0 +1,9 @@
+namespace Client.features.welfare;
+
+/// <summary>The welfare area: the reward hub's windows and the gift code.</summary>
+public sealed class WelfareArea : IClientArea
+{
+    public void RegisterWindows() => WelfareWindows.RegisterAll();
+
+    public void LinkHooks() => ShellHooks.AskCDKReward = CommonRewardMng.C2S_AskCDKReward;
+}

@@ -1,0 +1,29 @@
+namespace Client.shell;
+
+/// <summary>
+/// The feature areas that register windows or hooks, one line each. The root walks this array when it
+/// starts and the template set walks it when it is built: no lookup at run time beyond it.
+/// </summary>
+public static class ClientAreas
+{
+    public static readonly IClientArea[] All =
+    [
+        new Client.features.items.ItemsArea(),
+        new Client.features.quests.QuestsArea(),
+        new Client.features.welfare.WelfareArea(),
+    ];
+
+    /// <summary>Every area's window templates, in the order of <see cref="All"/>.</summary>
+    public static void RegisterWindows()
+    {
+        foreach (var area in All)
+            area.RegisterWindows();
+    }
+
+    /// <summary>Every area's hooks, in the order of <see cref="All"/>.</summary>
+    public static void LinkHooks()
+    {
+        foreach (var area in All)
+            area.LinkHooks();
+    }
+}

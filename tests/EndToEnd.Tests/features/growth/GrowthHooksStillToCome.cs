@@ -1,0 +1,13 @@
+using EndToEnd.Tests.shell;
+
+namespace EndToEnd.Tests.features.growth;
+
+/// <summary>The hooks of the growth area whose owner is still to come.</summary>
+public sealed class GrowthHooksStillToCome : IHooksStillToCome
+{
+    public IReadOnlyDictionary<string, string> Hooks { get; } = new Dictionary<string, string>
+    {
+        ["SharedServices.C2S_ReqEquipOrCancelRing"] = "RingsMng.C2S_ReqEquipOrCancelRing",
+        ["SharedServices.AngelSwordNewWeaponId"] = "the angel sword feature",
+    };
+}

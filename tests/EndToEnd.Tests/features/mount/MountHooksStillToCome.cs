@@ -1,0 +1,16 @@
+using EndToEnd.Tests.shell;
+
+namespace EndToEnd.Tests.features.mount;
+
+/// <summary>The hooks of the mounts, pets and looks area whose owner is still to come.</summary>
+public sealed class MountHooksStillToCome : IHooksStillToCome
+{
+    public IReadOnlyDictionary<string, string> Hooks { get; } = new Dictionary<string, string>
+    {
+        ["SharedServices.C2S_ChangeMount"] = "MountMng.C2S_ChangeMount",
+        ["SharedServices.C2S_ActivePetList"] = "PetMng.C2S_ActivePetList",
+        ["ItemActionHooks.MountSkinOwned"] = "MountMng.CurMountInfo (its skins)",
+        ["ItemActionHooks.WingIllusionOwned"] = "WingMng.haveActiveIllusionDic",
+        ["CombatHooks.IsNeedPickUp"] = "PetMng.IsNeedPickUp (the pet's pick-up choice)",
+    };
+}

@@ -1,0 +1,16 @@
+using EndToEnd.Tests.shell;
+
+namespace EndToEnd.Tests.features.recharge;
+
+/// <summary>The hooks of the recharge area whose owner is still to come.</summary>
+public sealed class RechargeHooksStillToCome : IHooksStillToCome
+{
+    public IReadOnlyDictionary<string, string> Hooks { get; } = new Dictionary<string, string>
+    {
+        ["ShellHooks.SupremePrivilege"] = "InvestmentMng.SupremePrivilege",
+        ["SharedServices.CurMallID"] = "MallMng.CurMallID",
+        ["SharedServices.C2S_BuyItem"] = "MallMng.C2S_BuyItem",
+        ["SharedServices.TipRechargeDiamond"] = "RechargeMng.TipRechargeDiamond",
+        ["ItemActionHooks.RequestUseVipCard"] = "InvestmentMng.C2S_RequestUseVipCard",
+    };
+}

@@ -1,0 +1,13 @@
+using EndToEnd.Tests.shell;
+
+namespace EndToEnd.Tests.features.social;
+
+/// <summary>The hooks of the social area whose owner is still to come.</summary>
+public sealed class SocialHooksStillToCome : IHooksStillToCome
+{
+    public IReadOnlyDictionary<string, string> Hooks { get; } = new Dictionary<string, string>
+    {
+        ["UIServices.ChatSendMessage"] = "the chat manager",
+        ["ItemActionHooks.SendEquipmentLink"] = "ChatMng.C2S_SendEquipment",
+    };
+}
