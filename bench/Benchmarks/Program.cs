@@ -12,6 +12,7 @@ public static class Program
             case "tables-load": return TableLoadRun.Load(args[1]);
             case "readers": return ReadersRun.Run();
             case "world-frame": return WorldFrameRun.Run();
+            case "crowd": return RealCrowdRun.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture), args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 300);
             case "startup": return StartupRun.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3);
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using System.Globalization;
+using Client.shell;
+using Client.world;
+using Engine;
+
+namespace Benchmarks;
+
+/// <summary>
+/// The real crowd's frame in a plain run, for a quick figure and for a profiler to sample:
+/// "crowd N FRAMES" builds the crowd of N actors, then runs the frames and prints the mean
+/// milliseconds a frame, the main thread's bytes a frame and the plain loop's milliseconds beside
+/// (with ALLOC_TICK=1 in the environment, also the types the frames allocated).
+/// </summary>
+internal static class RealCrowdRun
+{
+    public static int Run(int actors, int frames)
+    {
+        Log.Enabled = false;
+        var bench = new HeadlessBench("real-crowd-run");
+        try
+        {
+            var crowd = RealCrowd.Build(bench, actors);
+            for (int i = 0; i < 120; i++)
+            {
+                crowd.Walk();
+                bench.host.RunFrames(1);
+            }
+            // ALLOC_TICK=1: the types the measured frames allocate, sampled
+            using var tick = Environment.GetEnvironmentVariable("ALLOC_TICK") == "1" ? new AllocTick() : null;
+            long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+            var sw = Stopwatch.StartNew();
+            for (int i = 0; i < frames; i++)
+            {
+                crowd.Walk();
+                bench.host.RunFrames(1);
+            }
+            sw.Stop();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+            tick?.Print();
+            var maths = new CrowdMaths(actors);
+            float sink = 0;
+            for (int i = 0; i < 60; i++) sink += maths.Step(1f / 30f);
+            var plain = Stopwatch.StartNew();
+            for (int i = 0; i < frames; i++) sink += maths.Step(1f / 30f);
+            plain.Stop();
+            double ms = sw.Elapsed.TotalMilliseconds / frames, plainMs = plain.Elapsed.TotalMilliseconds / frames;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"crowd actors={actors} frame-ms={ms:F3} bytes-per-frame={bytes / frames} plain-loop-ms={plainMs:F3} ratio={ms / plainMs:F1} ({(sink == 0 ? "" : "")}{frames} frames)"));
+            return 0;
+        }
+        finally
+        {
+            SceneRoot.sceneRootInstance = null;
+            GameCenter.curGameStage = null;
+            bench.Stop();
+        }
+    }
+}
