@@ -18,6 +18,8 @@ public sealed class DesktopArgs
     public bool listRoads;
     public bool startupReport;
     public bool worldReport;
+    /// <summary>With the world report: measured with no frame cap.</summary>
+    public bool uncapped;
     public int width = 1280;
     public int height = 720;
     public string? error;
@@ -42,6 +44,7 @@ public sealed class DesktopArgs
                               the bytes allocated per idle frame there, then quit (benchmarks)
           --world-report      log in, then print the bytes allocated per frame in the city (standing,
                               walking) and in the field, then quit (benchmarks)
+          --uncapped          with --world-report: measure with no frame cap
           --help              show this text
         """;
 
@@ -76,6 +79,7 @@ public sealed class DesktopArgs
                 case "--list-roads": a.listRoads = true; break;
                 case "--startup-report": a.startupReport = true; break;
                 case "--world-report": a.worldReport = true; break;
+                case "--uncapped": a.uncapped = true; break;
                 case "--frames":
                     var f = Next();
                     if (f != null && (!int.TryParse(f, NumberStyles.Integer, CultureInfo.InvariantCulture, out a.frames) || a.frames < 0))

@@ -187,6 +187,7 @@ public static class Program
 
             // until the login state the window paces at the loading rate: each step of the start waits for a frame
             var pace = new Client.assets.update.LoadingFrameRate();
+            var loadingScreens = new Client.assets.update.LoadingScreenFrameRate();
             bool Paced()
             {
                 // the peers finish starting beside the first frames: a failure ends the program as before
@@ -195,7 +196,10 @@ public static class Program
                 // so does a failed packing, which the update waits for
                 gate.ThrowIfFailed();
                 if (pace.Over)
+                {
+                    PaceLoadingScreens(host, loadingScreens);
                     return true;
+                }
                 if (pace.Before(Client.shell.GameCenter.instance?.CurStateName, GameTime.targetFrameRate) is int fps)
                     host.backend.SetTargetFps(fps);
                 return true;
@@ -210,7 +214,19 @@ public static class Program
             {
                 var report = new WorldFrameReport(a.shots ?? Path.Combine(dataDir, "shots"));
                 script = report.road;
-                host.Run(() => { if (stopRequested) return false; gate.ThrowIfFailed(); return report.BeforeFrame(); });
+                host.Run(() =>
+                {
+                    // a stop is checked before anything else in the frame
+                    if (stopRequested)
+                        return false;
+                    gate.ThrowIfFailed();
+                    // measured at no cap: the game's cap taken off as soon as it sets one
+                    if (a.uncapped && GameTime.targetFrameRate > 0)
+                        GameTime.targetFrameRate = 0;
+                    else if (!a.uncapped)
+                        PaceLoadingScreens(host, loadingScreens);
+                    return report.BeforeFrame();
+                });
             }
             else if (a.frames >= 0)
             {
@@ -288,5 +304,12 @@ public static class Program
         {
             return "the data folder " + dataDir + " cannot be written: " + e.Message;
         }
+    }
+
+    /// <summary>Lifts the window's cap while a loading screen shows in play and gives the game's back after it.</summary>
+    private static void PaceLoadingScreens(EngineHost host, Client.assets.update.LoadingScreenFrameRate pace)
+    {
+        if (pace.Before(Client.shell.GameCenter.instance?.CurStateName, GameTime.targetFrameRate) is int fps)
+            host.backend.SetTargetFps(fps);
     }
 }

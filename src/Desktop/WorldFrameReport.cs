@@ -37,13 +37,13 @@ public sealed class WorldFrameReport
         return false;
     }
 
-    /// <summary>The report line: per figure the main thread's bytes per frame and in all, the other threads' per frame and the frames counted.</summary>
+    /// <summary>The report line: per figure the main thread's bytes per frame and in all, the other threads' per frame, the frames counted and the milliseconds a frame took.</summary>
     public static string Line(IEnumerable<WorldRoadScript.FrameAllocation> figures)
     {
         var line = new StringBuilder(Tag);
         foreach (var f in figures)
             line.Append(CultureInfo.InvariantCulture,
-                $" {f.name}-bytes-per-frame={f.mainBytesPerFrame} {f.name}-bytes={f.mainBytes} {f.name}-other-threads-bytes-per-frame={f.otherBytesPerFrame} {f.name}-frames={f.frames}");
+                $" {f.name}-bytes-per-frame={f.mainBytesPerFrame} {f.name}-bytes={f.mainBytes} {f.name}-other-threads-bytes-per-frame={f.otherBytesPerFrame} {f.name}-frames={f.frames} {f.name}-ms-per-frame={f.msPerFrame:F2}");
         return line.ToString();
     }
 }

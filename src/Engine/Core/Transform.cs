@@ -170,6 +170,15 @@ public sealed class Transform
         set { _localScale = value; MarkDirtyForce(); }
     }
 
+    /// <summary>Sets the local place, turn and scale at once: what hangs below is marked to follow once, not three times.</summary>
+    public void SetLocal(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        _localPosition = position;
+        _localRotation = Quaternion.Normalize(rotation);
+        _localScale = scale;
+        MarkDirtyForce();
+    }
+
     private void MarkDirtyForce()
     {
         _worldDirty = false;

@@ -23,6 +23,27 @@ public sealed class ModelDescription
 
     public static readonly string[] Bones = ["root", "upperBody", "head", "armL", "armR", "legL", "legR"];
 
+    private ResolvedModel? _resolved;
+
+    /// <summary>
+    /// The description with its names and texts resolved, made on first ask and kept: what the frame reads.
+    /// It is made again when a list, the pivots, the height or the colour was replaced or a part or point
+    /// added or taken away since; a part or point changed in place takes the change once <see cref="Changed"/> is called.
+    /// </summary>
+    public ResolvedModel resolved
+    {
+        get
+        {
+            var r = _resolved;
+            if (r == null || !r.Of(this))
+                _resolved = r = new ResolvedModel(this);
+            return r;
+        }
+    }
+
+    /// <summary>Drops the resolved form, for a description changed after it was first drawn.</summary>
+    public void Changed() => _resolved = null;
+
     /// <summary>The pivot of a bone, scaled from a two-unit figure when the description gives none.</summary>
     public Vector3 Pivot(string bone)
     {

@@ -132,9 +132,7 @@ public sealed class ShapeModel : Component, IDrawable3D
         for (int i = 0; i < ModelRig.BoneCount; i++)
         {
             if (boneNodes[i] is not { } node || !Matrix4x4.Decompose(bones[i], out var s, out var r, out var t)) continue;
-            node.localScale = s;
-            node.localRotation = r;
-            node.localPosition = t;
+            node.SetLocal(t, r, s);
         }
     }
     /// <summary>The model's clips by name with their length in seconds.</summary>
@@ -216,8 +214,9 @@ public sealed class ShapeModel : Component, IDrawable3D
         // a copy's point nodes are its own children of the points' names, which the copy brought along
         pointNodes.Clear();
         if (description == null) return;
-        foreach (var p in description.points)
-            if (transform.Find(p.name) is { } node) pointNodes.Add((p, node));
+        var points = description.points;
+        for (int i = 0; i < points.Count; i++)
+            if (transform.Find(points[i].name) is { } node) pointNodes.Add(new PointNode(node, i));
     }
 
     protected override void Update()
@@ -294,7 +293,9 @@ public sealed class ShapeModel : Component, IDrawable3D
     private ModelDescription? solvedFor;
     private Engine.Animation? solvedBy;
     private Engine.Animation? animation;
-    private readonly List<(ModelPoint point, Transform node)> pointNodes = new();
+    /// <summary>A named point's node and the point's place in the description's list (its bone and place are read resolved from there).</summary>
+    private readonly record struct PointNode(Transform node, int index);
+    private readonly List<PointNode> pointNodes = new();
 
     /// <summary>The animation whose pose the model shows, when it has one.</summary>
     public Engine.Animation? Animation => animation != null && !animation.destroyed ? animation : animation = GetComponent<Engine.Animation>();
@@ -323,10 +324,12 @@ public sealed class ShapeModel : Component, IDrawable3D
     public void SetDescription(ModelDescription d)
     {
         description = d;
-        if (Color32.TryFromHex(d.color, out var c)) color = c;
+        var resolved = d.resolved;
+        if (resolved.color is { } c) color = c;
         pointNodes.Clear();
-        foreach (var p in d.points)
+        for (int i = 0; i < d.points.Count; i++)
         {
+            var p = d.points[i];
             var node = transform.Find(p.name);
             if (node == null)
             {
@@ -334,16 +337,17 @@ public sealed class ShapeModel : Component, IDrawable3D
                 o.transform.SetParent(transform, false);
                 node = o.transform;
             }
-            node.localPosition = ModelDescription.Vec(p.at);
-            pointNodes.Add((p, node));
+            node.localPosition = resolved.pointAt[i];
+            pointNodes.Add(new PointNode(node, i));
         }
     }
 
     /// <summary>A named point of the model ("hitPoint", "saddle", an equipment bone), or null.</summary>
     public Transform? GetPoint(string name)
     {
-        foreach (var (p, node) in pointNodes)
-            if (p.name == name) return node;
+        if (description is not { } d) return null;
+        foreach (var p in pointNodes)
+            if (p.index < d.points.Count && d.points[p.index].name == name) return p.node;
         return null;
     }
 
@@ -353,11 +357,10 @@ public sealed class ShapeModel : Component, IDrawable3D
         PoseSkeleton();
         if (pointNodes.Count == 0 || Animation == null) return;
         var bones = PoseBones();
-        foreach (var (p, node) in pointNodes)
-        {
-            int bi = ModelRig.BoneIndex(p.bone);
-            node.localPosition = Vector3.Transform(ModelDescription.Vec(p.at), bones[bi < 0 ? 0 : bi]);
-        }
+        var r = (description ?? Figure).resolved;
+        foreach (var p in pointNodes)
+            if (p.index < r.pointAt.Length)
+                p.node.localPosition = Vector3.Transform(r.pointAt[p.index], bones[r.pointBones[p.index]]);
     }
 
     public int drawLayer => sceneObject.layer;
@@ -374,8 +377,8 @@ public sealed class ShapeModel : Component, IDrawable3D
         int frame = GameTime.frameCount, version = anim?.poseVersion ?? 0;
         if (frame != solvedFrame || !ReferenceEquals(d, solvedFor) || !ReferenceEquals(anim, solvedBy) || version != solvedPose)
         {
-            if (anim != null) ModelRig.Solve(d, anim.pose, bones);
-            else ModelRig.Solve(d, default, bones);
+            if (anim != null) ModelRig.Solve(d.resolved, anim.pose, bones);
+            else ModelRig.Solve(d.resolved, default, bones);
             solvedFrame = frame;
             solvedFor = d;
             solvedBy = anim;
@@ -389,16 +392,14 @@ public sealed class ShapeModel : Component, IDrawable3D
     {
         get
         {
-            var d = description ?? Figure;
+            var d = (description ?? Figure).resolved;
             Span<Matrix4x4> rest = stackalloc Matrix4x4[ModelRig.BoneCount];
             ModelRig.Solve(d, default, rest);
             var w = transform.localToWorldMatrix;
             Bounds? all = null;
-            foreach (var part in d.parts)
+            foreach (ref readonly var part in d.parts.AsSpan())
             {
-                int bi = ModelRig.BoneIndex(part.bone);
-                var m = Matrix4x4.CreateScale(ModelDescription.Vec(part.size)) * Matrix4x4.CreateTranslation(ModelDescription.Vec(part.at))
-                        * rest[bi < 0 ? 0 : bi] * w;
+                var m = part.local * rest[part.bone] * w;
                 var b = Bounds.Enclosing(Bounds.UnitCorners, m);
                 all = all is { } a ? a.Encapsulate(b) : b;
             }
@@ -406,7 +407,22 @@ public sealed class ShapeModel : Component, IDrawable3D
         }
     }
 
-    public void Draw3D(IBackend b) => Draw(b);
+    /// <summary>A camera's draw: the parts are left out while their ball lies wholly outside the camera's view.</summary>
+    public void Draw3D(IBackend b)
+    {
+        if (Skin is not { sharedMesh: not null } && !InCameraView())
+            return;
+        Draw(b);
+    }
+
+    private bool InCameraView()
+    {
+        var r = (description ?? Figure).resolved;
+        var w = transform.localToWorldMatrix;
+        float scale = MathF.Sqrt(MathF.Max(new Vector3(w.M11, w.M12, w.M13).LengthSquared(),
+            MathF.Max(new Vector3(w.M21, w.M22, w.M23).LengthSquared(), new Vector3(w.M31, w.M32, w.M33).LengthSquared())));
+        return Camera.InView(Vector3.Transform(r.ballCenter, w), r.ballRadius * scale);
+    }
 
     public void Draw(IBackend b)
     {
@@ -420,21 +436,18 @@ public sealed class ShapeModel : Component, IDrawable3D
                 return;
             }
         }
-        var d = description ?? Figure;
+        var d = (description ?? Figure).resolved;
         var bones = PoseBones();
         var w = transform.localToWorldMatrix;
         byte a = (byte)(255 * Math.Clamp(alpha, 0f, 1f));
         var mat = skin?.DrawMaterial(0) ?? DrawMat;
         var box = MeshData.UnitBox.On(b);
         var ball = MeshData.UnitSphere.On(b);
-        foreach (var part in d.parts)
+        foreach (ref readonly var part in d.parts.AsSpan())
         {
-            var col = part.color.Length > 0 && Color32.TryFromHex(part.color, out var pc) ? pc : color;
+            var col = part.hasColor ? part.color : color;
             col = new Color32(col.r, col.g, col.b, (byte)(col.a * a / 255));
-            int bi = ModelRig.BoneIndex(part.bone);
-            var m = Matrix4x4.CreateScale(ModelDescription.Vec(part.size)) * Matrix4x4.CreateTranslation(ModelDescription.Vec(part.at))
-                    * bones[bi < 0 ? 0 : bi] * w;
-            b.DrawMesh(part.shape == "sphere" ? ball : box, m, mat.Uniforms(col));
+            b.DrawMesh(part.sphere ? ball : box, part.local * bones[part.bone] * w, mat.Uniforms(col));
         }
     }
 }

@@ -13,6 +13,9 @@ public sealed class Camera : Component, IDrawable
         internal readonly List<IDrawable3D> Drawables = new(DrawablesSized);
         internal IDrawable3D[] _snapshot = new IDrawable3D[DrawablesSized];
         internal readonly List<Camera> Cameras = new();
+        // the view of the camera drawing now, while it draws
+        internal ViewFrustum drawing;
+        internal bool isDrawing;
     }
 
     private static Statics S => EngineContext.current.camera;
@@ -52,6 +55,16 @@ public sealed class Camera : Component, IDrawable
     }
 
     public static int registeredCount => S.Drawables.Count;
+
+    /// <summary>
+    /// Whether the camera drawing now sees any of the ball (world units); true outside a camera's draw, so a
+    /// drawable asked at another time draws as before.
+    /// </summary>
+    public static bool InView(Vector3 center, float radius)
+    {
+        var s = S;
+        return !s.isDrawing || s.drawing.Sees(center, radius);
+    }
 
     public float depth
     {
@@ -134,7 +147,10 @@ public sealed class Camera : Component, IDrawable
             float k = Math.Clamp(light.intensity, 0f, 2f);
             backend.SetLight(light.direction, new Color32((byte)Math.Min(255, c.r * k), (byte)Math.Min(255, c.g * k), (byte)Math.Min(255, c.b * k)), light.ambient);
         }
-        backend.BeginMode3D(state);
+        var view = state;
+        backend.BeginMode3D(view);
+        s.drawing = ViewFrustum.Of(view, pixelWidth / (float)Math.Max(1, pixelHeight));
+        s.isDrawing = true;
         try
         {
             for (int i = 0; i < n; i++)
@@ -149,6 +165,7 @@ public sealed class Camera : Component, IDrawable
         }
         finally
         {
+            s.isDrawing = false;
             backend.EndMode3D();
             if (toTexture) backend.EndRenderTexture();
         }

@@ -105,8 +105,11 @@ public sealed class HeadlessBackend : IBackend
         _texts.Add(text);
     }
 
-    /// <summary>Texts drawn from characters, kept as strings at most this many: a text drawn again is the one kept.</summary>
-    public const int CharTextsKept = 256;
+    /// <summary>
+    /// Texts drawn from characters, kept as strings at most this many: a text drawn again is the one kept.
+    /// Room for the names, guilds and titles of a crowd of thousands, so that a crowd's frame makes no text.
+    /// </summary>
+    public const int CharTextsKept = 16384;
     private readonly HashSet<string> _charTexts = new(StringComparer.Ordinal);
 
     public void DrawChars(FontHandle f, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 c)

@@ -12,6 +12,25 @@ public sealed class TransformTests : IDisposable
         Assert.True(Vector3.Distance(expected, actual) < eps, $"expected {expected}, got {actual}");
 
     [Fact]
+    public void Setting_place_turn_and_scale_at_once_is_setting_them_one_by_one_and_the_children_follow()
+    {
+        var a = new SceneObject("A");
+        var b = new SceneObject("B");
+        var ca = new SceneObject("CA");
+        ca.transform.SetParent(a.transform, false);
+        ca.transform.localPosition = new Vector3(0, 1, 2);
+        _ = ca.transform.position;
+        var turn = Quaternion.CreateFromYawPitchRoll(0.4f, 0.2f, -0.3f) * 2f;
+        a.transform.SetLocal(new Vector3(3, -1, 5), turn, new Vector3(2, 1, 0.5f));
+        b.transform.localScale = new Vector3(2, 1, 0.5f);
+        b.transform.localRotation = turn;
+        b.transform.localPosition = new Vector3(3, -1, 5);
+        Assert.Equal(b.transform.localToWorldMatrix, a.transform.localToWorldMatrix);
+        Assert.Equal(b.transform.localRotation, a.transform.localRotation);
+        Near(Vector3.Transform(new Vector3(0, 1, 2), b.transform.localToWorldMatrix), ca.transform.position);
+    }
+
+    [Fact]
     public void ChildWorldPositionFollowsParentRotationScaleAndMove()
     {
         var p = new SceneObject("P");

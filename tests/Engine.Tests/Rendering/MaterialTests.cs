@@ -30,6 +30,31 @@ public sealed class MaterialTests : IDisposable
     }
 
     [Fact]
+    public void A_property_set_after_a_draw_is_in_the_next_draws_uniforms()
+    {
+        var m = new Material("Character");
+        var first = m.Uniforms(new Color32(255, 128, 0));
+        Assert.Equal((Vector4.One, 0f, 0f), (first.tint, first.blink, first.outlineWidth));
+
+        m.SetColor(Material.ColorProperty, new Vector4(0.5f, 1f, 1f, 1f));
+        m.SetColor(Material.TintColorProperty, new Color32(0, 0, 255));
+        m.SetFloat(Material.BlinkProperty, 0.25f);
+        m.SetFloat(Material.CutoffProperty, 0.6f);
+        m.SetTexture(Material.MainTexProperty, new TextureHandle(7, 4, 4));
+        m.SetTextureOffset(Material.MainTexProperty, new Vector2(0.5f, 0f));
+        var u = m.Uniforms(new Color32(255, 255, 0));
+        Assert.Equal(new Vector4(0.5f, 1f, 0f, 1f), u.color);
+        Assert.Equal(new Vector4(0, 0, 1, 1), u.tint);
+        Assert.Equal((0.25f, 0.6f, 7, new Vector2(0.5f, 0f)), (u.blink, u.cutoff, u.mainTex.id, u.mainTexOffset));
+
+        // a copy takes another material's properties over its own
+        var other = new Material("Character");
+        other.SetFloat(Material.BlinkProperty, 0.9f);
+        m.CopyPropertiesFrom(other);
+        Assert.Equal((0.9f, Vector4.One), (m.Uniforms(Color32.White).blink, m.Uniforms(Color32.White).tint));
+    }
+
+    [Fact]
     public void ActorShaderReceivesTintOverlayBlinkOutlineAndTextureOffset()
     {
         var m = new Material("Unlit/Transparent Cutout Monster");

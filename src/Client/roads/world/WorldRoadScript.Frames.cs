@@ -41,10 +41,11 @@ public sealed partial class WorldRoadScript
     /// <summary>
     /// Bytes allocated over a run of frames, by the main thread and by every other thread: in all, and per
     /// frame rounded down (so a run that allocates less than a byte a frame shows 0 per frame, and its
-    /// bytes in all say what it did allocate).
+    /// bytes in all say what it did allocate); and the seconds the frames took.
     /// </summary>
-    public readonly record struct FrameAllocation(string name, int frames, long mainBytes, long otherBytes)
+    public readonly record struct FrameAllocation(string name, int frames, long mainBytes, long otherBytes, double seconds)
     {
+        public double msPerFrame => frames > 0 ? seconds * 1000.0 / frames : 0;
         public long mainBytesPerFrame => frames > 0 ? mainBytes / frames : 0;
         public long otherBytesPerFrame => frames > 0 ? otherBytes / frames : 0;
     }
@@ -53,6 +54,7 @@ public sealed partial class WorldRoadScript
     private string? tallyName;
     private int tallyFrames;
     private long tallyMain, tallyOther;
+    private double tallySeconds;
 
     private IEnumerator MeasureFrames()
     {
@@ -94,9 +96,11 @@ public sealed partial class WorldRoadScript
             tallyName = name;
             tallyFrames = 0;
             tallyMain = tallyOther = 0;
+            tallySeconds = 0;
         }
         long main = GC.GetAllocatedBytesForCurrentThread();
         long total = GC.GetTotalAllocatedBytes(false);
+        double started = GameTime.realtimeSinceStartupAsDouble;
         int ran = 0;
         while (ran < frames && (keepOn == null || keepOn()))
         {
@@ -105,12 +109,14 @@ public sealed partial class WorldRoadScript
         }
         long mainBytes = GC.GetAllocatedBytesForCurrentThread() - main;
         long otherBytes = GC.GetTotalAllocatedBytes(false) - total - mainBytes;
+        double seconds = GameTime.realtimeSinceStartupAsDouble - started;
         if (!Check(name, ran > 0, "frames to measure"))
             yield break;
         tallyFrames += ran;
         tallyMain += mainBytes;
         tallyOther += Math.Max(0, otherBytes);
-        var figure = new FrameAllocation(name, tallyFrames, tallyMain, tallyOther);
+        tallySeconds += seconds;
+        var figure = new FrameAllocation(name, tallyFrames, tallyMain, tallyOther, tallySeconds);
         if (frameFigures.Count > 0 && frameFigures[^1].name == name)
             frameFigures[^1] = figure;
         else
