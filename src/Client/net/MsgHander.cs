@@ -12,6 +12,8 @@ public sealed class MsgHander
 {
     private static readonly object tableLock = new();
     private static readonly Dictionary<int, Pt> msgStructDic = new();
+    /// <summary>Set once the generated prototypes are in: prototypes added beside them do not stand for the fill.</summary>
+    private static bool registryFilled;
     private static Queue<(Pt msg, long size)>? unHandPt;
     private static long queuedBytes;
     private static readonly ConcurrentQueue<uint> releasedSerials = new();
@@ -55,8 +57,10 @@ public sealed class MsgHander
     {
         lock (tableLock)
         {
-            if (msgStructDic.Count == 0)
-                ProtoRegister.RegistAllProto(msgStructDic);
+            if (registryFilled)
+                return;
+            ProtoRegister.RegistAllProto(msgStructDic);
+            registryFilled = true;
         }
     }
 

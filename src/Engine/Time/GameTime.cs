@@ -34,7 +34,17 @@ public static class GameTime
 
     private static readonly Stopwatch Watch = Stopwatch.StartNew();
 
-    /// <summary>Scaled game seconds since start.</summary>
+    /// <summary>Seconds the clocks show right after a reset, for every engine context of the process.
+    /// The game starts them at zero; a test run starts them far from it, so that a time check which adds
+    /// two times where it should subtract them gives a different answer.</summary>
+    public static double resetSeconds
+    {
+        get => _resetSeconds;
+        set => _resetSeconds = double.IsFinite(value) && value >= 0 ? value : 0;
+    }
+    private static double _resetSeconds;
+
+    /// <summary>Scaled game seconds since start (plus <see cref="resetSeconds"/>).</summary>
     public static float time => (float)S._time;
     public static double timeAsDouble => S._time;
     /// <summary>Scaled seconds of the current frame.</summary>
@@ -108,10 +118,12 @@ public static class GameTime
 
     private static double RealNow() => S._manual ? S._real : Watch.Elapsed.TotalSeconds - S._realOrigin;
 
-    /// <summary>Zeroes every counter and the time scale (tests, engine start). The clock mode stays.</summary>
+    /// <summary>Puts the clocks back to <see cref="resetSeconds"/> and zeroes every counter and the time
+    /// scale (tests, engine start). The clock mode stays.</summary>
     public static void Reset()
     {
-        S._time = S._unscaled = S._real = S._fixedAccum = S._pendingReal = 0;
+        S._time = S._unscaled = S._real = _resetSeconds;
+        S._fixedAccum = S._pendingReal = 0;
         S._delta = S._unscaledDelta = 0;
         S._timeScale = 1f;
         S.frameCount = 0;
@@ -119,7 +131,7 @@ public static class GameTime
         S.fixedStepsThisFrame = 0;
         S.fixedDeltaTime = 0.02f;
         S._lastTicks = -1;
-        S._realOrigin = Watch.Elapsed.TotalSeconds;
+        S._realOrigin = Watch.Elapsed.TotalSeconds - _resetSeconds;
     }
 
     /// <summary>Advances the clocks by one frame.</summary>

@@ -1,6 +1,4 @@
 using System.Buffers.Binary;
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 
 namespace kv.net.NetBase;
 
@@ -43,14 +41,16 @@ public sealed class ByteReader
         return result;
     }
 
-    public byte Read_byte() { Need(1, "u8"); return bytes[pos++]; }
-    public short Read_short() { Need(2, "i16"); return (short)RawU16(); }
-    public ushort Read_ushort() { Need(2, "u16"); return RawU16(); }
-    public int Read_int() { Need(4, "i32"); return (int)RawU32(); }
-    public uint Read_uint() { Need(4, "u32"); return RawU32(); }
-    public long Read_long() { Need(8, "i64"); return (long)RawU64(); }
-    public ulong Read_ulong() { Need(8, "u64"); return RawU64(); }
-    public float Read_float() { Need(4, "f32"); return BitConverter.UInt32BitsToSingle(RawU32()); }
+    // each typed read takes its bytes with Read_bytes and converts them with ByteAr_b, having first
+    // made sure they are there, so a short payload fails with the place and the width
+    public byte Read_byte() => ByteAr_b.b2b(Take(1, "u8"));
+    public short Read_short() => ByteAr_b.b2s(Take(2, "i16"));
+    public ushort Read_ushort() => ByteAr_b.b2us(Take(2, "u16"));
+    public int Read_int() => ByteAr_b.b2i(Take(4, "i32"));
+    public uint Read_uint() => ByteAr_b.b2ui(Take(4, "u32"));
+    public long Read_long() => ByteAr_b.b2l(Take(8, "i64"));
+    public ulong Read_ulong() => ByteAr_b.b2ul(Take(8, "u64"));
+    public float Read_float() => ByteAr_b.b2f(Take(4, "f32"));
 
     /// <summary>A u16 byte count, then that many bytes as UTF-8 (malformed sequences become U+FFFD).</summary>
     public string Read_str()
@@ -59,47 +59,16 @@ public sealed class ByteReader
         int n = BinaryPrimitives.ReadUInt16BigEndian(bytes.AsSpan(pos));
         if (n > Remaining - 2)
             throw new ProtoDecodeException(StringPastEnd(n));
-        return RawStr(n);
-    }
-
-    // callers have checked the width against what remains
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private ushort RawU16At(int at)
-    {
-        var v = Unsafe.ReadUnaligned<ushort>(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(bytes), at));
-        return BitConverter.IsLittleEndian ? BinaryPrimitives.ReverseEndianness(v) : v;
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private ushort RawU16()
-    {
-        var v = RawU16At(pos);
-        pos += 2;
-        return v;
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private uint RawU32()
-    {
-        var v = Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(bytes), pos));
-        pos += 4;
-        return BitConverter.IsLittleEndian ? BinaryPrimitives.ReverseEndianness(v) : v;
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private ulong RawU64()
-    {
-        var v = Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(bytes), pos));
-        pos += 8;
-        return BitConverter.IsLittleEndian ? BinaryPrimitives.ReverseEndianness(v) : v;
-    }
-
-    // the count has been checked against what remains
-    private string RawStr(int n)
-    {
-        var s = ByteAr_b.DecodeUtf8(bytes, pos + 2, n);
+        // decoded where it lies, as b2str decodes: a long text is not copied first
+        var text = ByteAr_b.DecodeUtf8(bytes, pos + 2, n);
         pos += 2 + n;
-        return s;
+        return text;
+    }
+
+    private byte[] Take(int width, string what)
+    {
+        Need(width, what);
+        return Read_bytes(width)!;
     }
 
     private string StringPastEnd(int n) =>

@@ -91,7 +91,7 @@ public sealed class MainPlayerMngStateTests : IDisposable
 
         GameTime.AdvanceReal(100.7f);
         MsgHander.ProcComand(new pt_system_time_d236 { time = 1_700_000_000, timezone = 8 });
-        Assert.Equal((1_700_000_000, 100), (mng.timeDate, mng.offsetTimeDate));
+        Assert.Equal((1_700_000_000, (int)GameTime.resetSeconds + 100), (mng.timeDate, mng.offsetTimeDate));
         Assert.Equal(1_700_000_000, mng.CurTime);
         GameTime.AdvanceReal(0.2f);                       // 100.9: the same whole second
         Assert.Equal(1_700_000_000, mng.CurTime);

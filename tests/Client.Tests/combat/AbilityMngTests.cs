@@ -246,6 +246,30 @@ public sealed class AbilityMngTests : IDisposable
     }
 
     [Fact]
+    public void Another_players_result_is_played_by_that_player_and_leaves_the_heros_cast_waiting()
+    {
+        const ulong OtherId = 8;
+        var other = rig.Make(OtherId, at: new Vector3(2, 0, 0));
+        other.SetKind(ObjectType.Player);
+        stage.AddObject(other);
+        var mine = Spin().CurAbilityInstance!;
+        mng.C2S_UseAbility(mine);
+        uint serial = Sent().seq;
+
+        // the other player's result of the same skill, under the serial the hero's cast waits with
+        Dispatch(Result(serial, OtherId, 10, HitOnMob(60)));
+
+        var cast = Assert.IsAssignableFrom<AbilityInstance>(other.curTryUseAbility);
+        Assert.Same(other, cast.UserActor);
+        Assert.True(cast.HasServerConfirm);
+        Assert.NotSame(mine, cast);
+        Assert.False(mine.HasServerConfirm);
+        Assert.Equal(1, mng.WaitingCount);
+        Assert.Equal(60, scene.GetMobInfo(MobId)!.CurHP);
+        Assert.Empty(errors);
+    }
+
+    [Fact]
     public void A_monsters_result_without_a_warning_builds_a_cast_it_plays_and_hits_the_hero_once()
     {
         var mob = MobOnStage();

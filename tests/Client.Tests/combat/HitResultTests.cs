@@ -167,7 +167,8 @@ public sealed class HitResultTests : IDisposable
     public void A_projectile_hit_waits_for_the_arrival_and_counts_its_times_from_the_first_update_after()
     {
         var victim = rig.Make(1);
-        var cast = Cast(rig.Make(2, at: new Vector3(0, 0, 5)), victim, p => { p.damageTimeList.AddRange([0f, 0.3f]); p.damageRateList.AddRange([50, 50]); });
+        // the second hit is due between two frames, so no rounding of the frame times decides the frame it shows in
+        var cast = Cast(rig.Make(2, at: new Vector3(0, 0, 5)), victim, p => { p.damageTimeList.AddRange([0f, 0.28f]); p.damageRateList.AddRange([50, 50]); });
         cast.ArrowID = 3;
         var r = new AbilityResultInfo(cast, new skill_effect { demage = 20, cur_hp = 80 });
         victim.actorInfo!.unFinishedAbilityResultList.Add(r);
@@ -177,7 +178,7 @@ public sealed class HitResultTests : IDisposable
         rig.Frames(1);
         Assert.Equal(1, r.index);
         Assert.Equal(10, r.HasShowDamage);
-        rig.Frames(8); // 0.27 s
+        rig.Frames(8); // 0.267 s
         Assert.Equal(1, r.index);
         rig.Frames(1);
         Assert.Equal(2, r.index);

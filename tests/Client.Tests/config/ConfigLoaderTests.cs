@@ -70,6 +70,8 @@ public class ConfigLoaderTests : IDisposable
         Assert.True(File.Exists(badScene));
         Assert.Empty(Config.root);
         Assert.Empty(Config.child);
+        // both are fetched again by the next update
+        Assert.Equal(new[] { "Config/paraConfig.txt", "Scene/SceneConfig/readme" }, Client.assets.update.DamagedBundles.Marked.Order(StringComparer.Ordinal));
     }
 
     [Fact]
@@ -88,6 +90,8 @@ public class ConfigLoaderTests : IDisposable
         }
         Assert.Empty(Config.root);
         Assert.Empty(Config.child);
+        // they open: nothing to fetch again
+        Assert.Empty(Client.assets.update.DamagedBundles.Marked);
     }
 
     [Theory]

@@ -149,8 +149,8 @@ public sealed class FloodTests : IDisposable
     public void Bytes_the_peer_leaves_waiting_past_the_stall_time_end_the_connection(int waitSeconds, bool closed)
     {
         using var narrow = new LoopbackPeer(receiveBufferBytes: 4096);
-        long now = 0;
-        MySocketNet.SendClock = () => now;
+        var clock = new HandClock();
+        MySocketNet.SendClock = clock.Read;
         var net = new MySocketNet("127.0.0.1", (uint)narrow.Port);
         var rec = new SocketRecorder(net);
         Assert.True(net.Connect());
@@ -165,7 +165,7 @@ public sealed class FloodTests : IDisposable
         Assert.True(net.Send(new RawPt(Known, new byte[MySocketNet.MAX_SEND_SIZE - 1024])));
         Assert.True(net.SendLength > MySocketNet.MAX_SEND_SIZE / 2);
 
-        now += TimeSpan.TicksPerSecond * waitSeconds;
+        clock.Advance(TimeSpan.FromSeconds(waitSeconds));
         Assert.Equal(closed, net.CheckSendStall());
         if (closed)
         {
@@ -178,5 +178,37 @@ public sealed class FloodTests : IDisposable
             Assert.Equal(0, rec.Count("Closed"));
         }
         net.Close();
+    }
+
+    // As above, through the game's own network layer: nothing but its network thread's tick looks at the
+    // stalled write, and the test only moves the clock.
+    [Fact]
+    public void The_network_tick_ends_a_connection_whose_peer_stopped_reading_once_the_stall_time_is_past()
+    {
+        using var narrow = new LoopbackPeer(receiveBufferBytes: 4096);
+        var clock = new HandClock();
+        MySocketNet.SendClock = clock.Read;
+        NetMsgMng.ConectServer("127.0.0.1", narrow.Port);
+        narrow.Accept();
+        Until.True(() => NetCenter.Connected, "connected");
+        var net = NetMsgMng.CurrentNetCenter!.net!;
+        var socket = (System.Net.Sockets.Socket?)typeof(MySocketNet)
+            .GetField("socket", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(net);
+        socket!.SendBufferSize = 4096;
+
+        NetMsgMng.SendMsg(new RawPt(Known, new byte[MySocketNet.MAX_SEND_SIZE - 1024]));
+        Until.True(() => net.SendLength > MySocketNet.MAX_SEND_SIZE / 2, "the frame to wait for the peer");
+
+        // a request queued after the clock moved is handed over by a tick that checked the wait first
+        clock.Advance(TimeSpan.FromMilliseconds(MySocketNet.SendStallMilliseconds - 1000));
+        var handed = new ManualResetEventSlim();
+        NetMsgMng.SendMsg(new RawPt(Known, new byte[2]), _ => handed.Set());
+        Assert.True(handed.Wait(5000), "a tick to run");
+        Assert.True(NetCenter.Connected);
+
+        clock.Advance(TimeSpan.FromSeconds(2));
+        Until.True(() => !NetCenter.Connected, "the tick to end the stalled connection");
+        Assert.True(narrow.SawEnd());
+        Assert.True(log.HasContaining(LogLevel.Error, "send stalled"));
     }
 }

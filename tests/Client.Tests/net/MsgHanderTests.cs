@@ -15,7 +15,7 @@ public sealed class MsgHanderTests : IDisposable
     {
         NetMsgMng.Shutdown();
         // a stopped clock: only the tests of the time budget move it, so a slow machine cuts no frame short
-        MsgHander.BudgetClock = () => 0;
+        MsgHander.BudgetClock = HandClock.Still;
         new MsgHander().Init();
         MsgHander.RegistProto(new RawPt(Known) { minLength = 2 });
         MsgHander.RegistProto(new RawPt(Unhandled));
@@ -59,6 +59,17 @@ public sealed class MsgHanderTests : IDisposable
     }
 
     [Fact]
+    public void The_registry_holds_every_game_message_beside_the_prototypes_added_to_it()
+    {
+        var game = new Dictionary<int, Pt>();
+        ProtoRegister.RegistAllProto(game);
+
+        Assert.True(game.Count > 100, "set-up: the game has its messages");
+        Assert.All(game, p => Assert.True(MsgHander.HasPrototype(p.Key), "no prototype of " + p.Value.GetType().Name));
+        Assert.True(MsgHander.HasPrototype(Known));
+    }
+
+    [Fact]
     public void Registering_an_id_without_prototype_logs_and_registers_anyway()
     {
         MsgHander.Regist(0x1234, _ => { });
@@ -85,6 +96,25 @@ public sealed class MsgHanderTests : IDisposable
         MsgHander.UnRegist(Known, _ => { });
         MsgHander.ProcComand(new RawPt(Known));
         Assert.Equal(new[] { "b", "a" }, calls);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Unregistering_one_handler_leaves_the_others_before_and_after_it_in_order(int removed)
+    {
+        var calls = new List<int>();
+        var handlers = Enumerable.Range(0, 4).Select(i => (Action<Pt>)(_ => calls.Add(i))).ToArray();
+        foreach (var h in handlers)
+            MsgHander.Regist(Known, h);
+
+        MsgHander.UnRegist(Known, handlers[removed]);
+        MsgHander.ProcComand(new RawPt(Known));
+
+        Assert.Equal(Enumerable.Range(0, 4).Where(i => i != removed), calls);
+        Assert.Equal(3, MsgHander.HandlerCount(Known));
     }
 
     [Fact]
@@ -129,7 +159,7 @@ public sealed class MsgHanderTests : IDisposable
     {
         var calls = new List<string>();
         // a still clock: the first throw's cost on a cold start must not spend the frame's budget
-        MsgHander.BudgetClock = () => 0;
+        MsgHander.BudgetClock = HandClock.Still;
         MsgHander.Regist(Known, _ => throw new InvalidOperationException("boom"));
         MsgHander.Regist(Known, _ => calls.Add("second"));
 
@@ -257,14 +287,14 @@ public sealed class MsgHanderTests : IDisposable
     [InlineData(9, 1)]
     public void A_frame_stops_dispatching_once_its_time_is_spent(int msPerMessage, int expectedPerFrame)
     {
-        long now = 0;
-        long tick = TimeSpan.TicksPerMillisecond * msPerMessage;
-        MsgHander.BudgetClock = () => now;
+        var clock = new HandClock();
+        var tick = TimeSpan.FromMilliseconds(msPerMessage);
+        MsgHander.BudgetClock = clock.Read;
         var seen = new List<uint>();
         MsgHander.Regist(Known, p =>
         {
             seen.Add(p.seq);
-            now += tick;
+            clock.Advance(tick);
         });
         for (int i = 1; i <= 20; i++)
             MsgHander.PutCmd(Body(Known, 1000000u + (uint)i, 0, 0));

@@ -20,10 +20,13 @@ public sealed class MsgLoackingTests : IDisposable
         World.RunFrame();
     }
 
-    /// <summary>Runs frames until game time reaches <paramref name="time"/>, updating the window each frame.</summary>
+    /// <summary>Game time of the reset, before the first frame.</summary>
+    private static float Start => (float)GameTime.resetSeconds;
+
+    /// <summary>Runs frames until game time reaches <paramref name="time"/> seconds past the reset, updating the window each frame.</summary>
     private static void RunUntil(float time, MsgLoackingWnd wnd)
     {
-        while (GameTime.time < time - 1e-4f)
+        while (GameTime.time < Start + time - 1e-4f)
         {
             World.RunFrame();
         }
@@ -153,7 +156,7 @@ public sealed class MsgLoackingTests : IDisposable
         locks.UpdateSerializeList(4, false, false);
         RunUntil(10.5f, wnd);
         Assert.Empty(host.calls);
-        Assert.Equal(0.5f, wnd.startCacuTime);
+        Assert.Equal(Start + 0.5f, wnd.startCacuTime);
 
         World.RunFrame();
         Assert.Equal(new[] { expected, "hide" }, host.calls);

@@ -81,13 +81,18 @@ public sealed class NetMsgMngTests : IDisposable
     {
         Connect();
         uint seq = NetMsgMng.CreateNewSerializeID();
-        NetMsgMng.SendMsg(new RawPt(Known, [1, 1], seq));
+        using var framed = new ManualResetEventSlim();
+        NetMsgMng.SendMsg(new RawPt(Known, [1, 1], seq), _ => framed.Set());
         NetMsgMng.SendMsg(new RawPt(Known, [2, 2]));
         NetMsgMng.SendMsg(new RawPt(Known, [3, 3], NetMsgMng.CreateNewUnLockSerializeID()));
 
         var frames = ReadFrames(3);
         Assert.Equal(new byte[] { 1, 2, 3 }, frames.Select(f => f[6]).ToArray());
         Assert.Equal(seq, NetFrame.BodySeq(frames[0]));
+        // once the network is done with the request and the pump has applied every release asked for,
+        // the request still waits for its answer
+        Assert.True(framed.Wait(5000));
+        MsgHander.Update();
         Assert.Equal(new[] { (int)seq }, locks.serializeList);
 
         var got = new List<Pt>();

@@ -188,8 +188,10 @@ public sealed class AutoFightTests : IDisposable
         Assert.True(Flat(machine.startFightPos, resumed) < 0.5f, "the fight begins anew where the walk ended: " + machine.startFightPos);
 
         // two monsters, one beyond the other, draw the hero more than the fight's reach from where it began;
-        // each goes once the hero stands at it (the server takes it away), leaving nothing to fight
-        foreach (float step in new[] { 11f, 11f })
+        // each goes once the hero stands at it (the server takes it away), leaving nothing to fight. The
+        // hero stops a cast's reach short of each, so the steps take it past the reach whichever attack
+        // of the rotation it ends with (one of them rushes it on)
+        foreach (float step in new[] { 12f, 12f })
         {
             var id = fight.Spawn(step);
             Fight(() => fight.Monster(id) is { } m && machine.thisTarget == m && Flat(fight.HeroAt, m.transform.position) < 4f,

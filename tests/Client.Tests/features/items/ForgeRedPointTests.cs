@@ -166,11 +166,42 @@ public sealed class ForgeRedPointTests : IDisposable
         diamonds.infoList.Add(new DiamondRef { id = 900, diamondPosition = (int)EquipSlot.weapon, openLev = 40, upgradeQuantityList = { Crest } });
         w.Load(0, Rec(1, Blade, 1, 10005), Rec(60, Crest, 1));
         var blade = inv.EquipDictionary[EquipSlot.weapon];
+        // not owned, and the hero (level 30) is below the level that sets it
         Assert.False(blade.IsHaveDiamondUpMaterial);
+        inv.CheckRedPoint();
+        Assert.False(Red(ForgeRedPoints.Inlay));
         GameCenter.gemMng!.GemDictionary[900] = new GemInfo { LV = 2, Maxlv = 3 };
         Assert.True(blade.IsInlayCanUpdate);
+        inv.CheckRedPoint();
+        Assert.True(Red(ForgeRedPoints.Inlay));
+        Assert.Equal(PlayerEquType.People, inv.curInlayEquType);
         GameCenter.gemMng.GemDictionary[900].LV = 3;
         Assert.False(blade.IsHaveDiamondUpMaterial);
+        inv.CheckRedPoint();
+        Assert.False(Red(ForgeRedPoints.Inlay));
+        // not owned, at the level that sets it
+        GameCenter.gemMng.GemDictionary.Remove(900);
+        diamonds.infoList[0].openLev = 30;
+        Assert.True(blade.IsHaveDiamondUpMaterial);
+        inv.CheckRedPoint();
+        Assert.True(Red(ForgeRedPoints.Inlay));
+    }
+
+    [Fact]
+    public void The_main_screen_hears_each_point_come_and_go_once()
+    {
+        var heard = new List<(int, bool)>();
+        inv.OnRedPointChange += (tag, on) => heard.Add((tag, on));
+        w.Load(0, Rec(2, GodBlade, 1, 10025), Rec(50, Ingot, 1));
+        Assert.Equal(new[] { (ForgeRedPoints.Strenge, true), (ForgeRedPoints.StarUp, true) }, heard.Where(h => h.Item1 is ForgeRedPoints.Strenge or ForgeRedPoints.StarUp));
+        heard.Clear();
+        // an unchanged bag: no news
+        w.Change(Rec(50, Ingot, 1));
+        Assert.Empty(heard);
+        // the last material goes: both points go out, each told once
+        w.Change(Rec(50, Ingot, 0));
+        Assert.Equal(new[] { (ForgeRedPoints.Strenge, false), (ForgeRedPoints.StarUp, false) }, heard);
+        Assert.False(Red(ForgeRedPoints.Strenge) || Red(ForgeRedPoints.StarUp));
     }
 
     [Fact]

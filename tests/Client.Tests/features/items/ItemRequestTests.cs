@@ -81,6 +81,20 @@ public sealed class ItemRequestTests : IDisposable
         Assert.Equal((0xD012, 1015, 0xFFFF_FFF0UL, 1UL), Fields(w.Sent().Single()));
     }
 
+    [Theory]
+    [InlineData(29, true)]
+    [InlineData(30, true)]
+    [InlineData(31, false)]
+    public void An_item_is_used_from_its_required_level_on(int needLevel, bool used)
+    {
+        // the hero is of level 30
+        var stone = Held(14);
+        stone.UseReqLevel = needLevel;
+        w.inv.C2S_UseItem(stone);
+        Assert.Equal(used ? 1 : 0, w.Sent().Count(m => m is pt_action_two_int_d012 { action: 1015, data_One: 14 }));
+        Assert.Equal(used ? Array.Empty<int>() : new[] { 10108 }, w.MessageIds);
+    }
+
     [Fact]
     public void A_player_below_the_items_level_or_stage_is_told_why_and_nothing_leaves()
     {

@@ -56,6 +56,31 @@ public sealed class PositionFilingTests : IDisposable
     }
 
     [Theory]
+    [InlineData(10000)]
+    [InlineData(10005)]
+    [InlineData(10040)]
+    public void Worn_gear_updated_where_it_is_worn_stays_on_its_slot_and_takes_no_bag_cell(int pos)
+    {
+        w.Load(0, Rec(2, Sword, 1, (ushort)pos));
+        var sword = inv.GetEquipInfoByID(2)!;
+        Assert.Same(sword, inv.EquipDictionary[EquipSlot.weapon]);
+        Assert.Equal((1, 1, 0, 0), Sizes());
+
+        Counts(new item_num_update { id = 2, pos = (ushort)pos, num = 1 });
+        Assert.Same(sword, inv.EquipDictionary[EquipSlot.weapon]);
+        Assert.Equal(EquipmentBelongTo.EQUIP, sword.BelongTo);
+        Assert.Equal((1, 1, 0, 0), Sizes());
+
+        // a changed record of the worn sword (a strengthening, say) is worn in its place
+        w.Change(Rec(2, Sword, 1, (ushort)pos));
+        var worn = inv.EquipDictionary[EquipSlot.weapon];
+        Assert.Equal((2, EquipmentBelongTo.EQUIP), (worn.InstanceID, worn.BelongTo));
+        Assert.Same(worn, inv.GetEquipInfoByID(2));
+        Assert.Equal((1, 1, 0, 0), Sizes());
+        Assert.Empty(added);
+    }
+
+    [Theory]
     [InlineData(10100, 10101, 1, 0)]
     [InlineData(10101, 10100, 0, 1)]
     [InlineData(10105, 7, 0, 1)]

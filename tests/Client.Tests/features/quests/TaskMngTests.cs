@@ -157,8 +157,10 @@ public sealed class TaskMngTests : IDisposable
         w.net.sent.Clear();
         mng.C2S_ReqCommitTask(1, 1);
         var sent = w.Sent();
-        Assert.IsType<pt_finish_task_d016>(sent[0]);
-        Assert.Equal(2u, Assert.IsType<pt_accept_task_d015>(sent[1]).taskstep);
+        var finish = Assert.IsType<pt_finish_task_d016>(sent[0]);
+        Assert.Equal((1u, (ushort)1), (finish.taskid, finish.taskstep));
+        var accept = Assert.IsType<pt_accept_task_d015>(sent[1]);
+        Assert.Equal((1u, 2u), (accept.taskid, accept.taskstep));
 
         w.net.sent.Clear();
         mng.C2S_ReqCommitTask(1, 2);
@@ -184,6 +186,79 @@ public sealed class TaskMngTests : IDisposable
         var order = mng.GetNPCTaskList(Taker).Select(t => (t.ID, (int)t.TaskState)).ToList();
         // quest 20 has no conditions and reads as finished; the main quest's kills are done too
         Assert.Equal(new[] { (1, 2), (20, 2), (22, 0) }, order);
+    }
+
+    [Fact]
+    public void The_NPC_list_sorts_quests_gathered_in_the_opposite_order()
+    {
+        // gathered as the NPC's untaken start entry (22), then the main quest in process (one kill of
+        // two), then the finished branch (20): the reverse of the order shown
+        List(Rec(1, 3, 1, 1), Rec(20, 1, 1));
+        var order = mng.GetNPCTaskList(Taker).Select(t => (t.ID, (int)t.TaskState)).ToList();
+        Assert.Equal(new[] { (20, 2), (1, 1), (22, 0) }, order);
+    }
+
+    [Theory]
+    [InlineData(TaskType.Branch, TaskType.Main, 1)]
+    [InlineData(TaskType.Main, TaskType.Branch, -1)]
+    [InlineData(TaskType.Main, TaskType.Main, 0)]
+    public void Quests_in_the_same_state_put_the_main_line_first(TaskType a, TaskType b, int sign)
+    {
+        var first = Task(Row(1, sort: a), TaskStateType.Process);
+        var second = Task(Row(2, sort: b), TaskStateType.Process);
+        Assert.Equal(sign, Math.Sign(TaskMng.SortForNPC(first, second)));
+    }
+
+    [Theory]
+    [InlineData(29, true)]
+    [InlineData(30, true)]
+    [InlineData(31, false)]
+    public void A_line_is_offered_from_its_required_level_on(int needLevel, bool offered)
+    {
+        // the hero is of level 30
+        table.infoList.Single(l => l.id == 22).stepList[0].need_lev = needLevel;
+        List(Rec(1, 2, 1));
+        Assert.Equal(offered, Offered(Taker).Contains(22));
+    }
+
+    [Theory]
+    [InlineData(22, 1, 22ul, 1ul)]
+    [InlineData(-4, -1, 0ul, 0ul)]
+    public void Giving_up_asks_for_the_quest_and_step_and_never_a_negative_one(int id, int step, ulong sentId, ulong sentStep)
+    {
+        mng.C2S_ReqGiveUpTask(id, step);
+        var ask = Assert.IsType<pt_action_two_int_d012>(Assert.Single(w.Sent()));
+        Assert.Equal((TaskMng.ACTION_GIVE_UP, sentId, sentStep), (ask.action, ask.data_One, ask.data_Two));
+    }
+
+    [Fact]
+    public void A_quest_set_back_to_a_later_step_leaves_the_running_list_and_no_NPC_offers_it()
+    {
+        List(Rec(1, 3, 1));
+        mng.CurfocusTask = mng.GetMailTaskInfo();
+        events.Clear();
+        w.Dispatch(new pt_del_task_d017 { taskid = 1, taskstep = 2 });
+
+        Assert.Null(mng.GetTaskInfo(1));
+        Assert.Null(mng.CurfocusTask);
+        Assert.All(new[] { Giver, Taker }, npc => Assert.DoesNotContain(1, Offered(npc)));
+        Assert.Equal(new[] { "list 1/" + (int)TaskType.Main }, events);
+    }
+
+    [Fact]
+    public void The_servers_reward_amounts_go_to_the_running_quest_of_that_line_and_step_only()
+    {
+        var row = TaskInfo.StepRows(22, 1)!;
+        row.rewardList.Add(new Client.ui.ItemValue(500, 1));
+        List(Rec(22, 1, 1));
+        int heard = 0;
+        mng.UpdateTaskListEvent += () => heard++;
+
+        w.Dispatch(new pt_task_rewards_info_d165 { task_id = 22, task_step = 1, task_rewards_list = { new task_rewards_list { item_id = 500, item_num = 7 } } });
+        w.Dispatch(new pt_task_rewards_info_d165 { task_id = 20, task_step = 1, task_rewards_list = { new task_rewards_list { item_id = 500, item_num = 9 } } });
+
+        Assert.Equal(7, mng.GetTaskInfo(22)!.RewardList[0].count);
+        Assert.Equal(2, heard);
     }
 
     [Theory]

@@ -86,6 +86,8 @@ internal sealed class ItemWindowWorld : IDisposable
         hero = new MainPlayerInfo(new pt_usr_info_b102 { id = 77, name = "Hero", level = (ushort)level, vip_lev = 1, gold = 1234, prof = 1 });
         owner = MainPlayerMng.CreateNew(hero);
         owner.curPlayerStage = 1;
+        // the server's clock stands at the records' acquisition time (0): a 100 s tonic has 100 s left
+        owner.SetServerTime(0);
         inv = GameCenter.inventoryMng!;
         ItemWindows.RegisterAll();
         net.sent.Clear();
