@@ -213,12 +213,14 @@ public sealed class TaskMngTests : IDisposable
     [InlineData(29, true)]
     [InlineData(30, true)]
     [InlineData(31, false)]
-    public void A_line_is_offered_from_its_required_level_on(int needLevel, bool offered)
+    public void Lines_and_untaken_quests_are_offered_from_their_required_level_on(int needLevel, bool offered)
     {
-        // the hero is of level 30
-        table.infoList.Single(l => l.id == 22).stepList[0].need_lev = needLevel;
-        List(Rec(1, 2, 1));
+        // the hero is of level 30: line 22's start and the untaken main step 2 ask for the level
+        TaskInfo.StepRows(22, 1)!.need_lev = needLevel;
+        TaskInfo.StepRows(1, 2)!.need_lev = needLevel;
+        List(Rec(1, 2, 0));
         Assert.Equal(offered, Offered(Taker).Contains(22));
+        Assert.Equal(offered, mng.GetCanTakeSteppingTaskList(TaskType.Main).Any(t => t.ID == 1));
     }
 
     [Theory]
@@ -241,7 +243,7 @@ public sealed class TaskMngTests : IDisposable
 
         Assert.Null(mng.GetTaskInfo(1));
         Assert.Null(mng.CurfocusTask);
-        Assert.All(new[] { Giver, Taker }, npc => Assert.DoesNotContain(1, Offered(npc)));
+        Assert.DoesNotContain(mng.npcStartTaskInfoDic.Values, starts => starts.ContainsKey(1));
         Assert.Equal(new[] { "list 1/" + (int)TaskType.Main }, events);
     }
 
