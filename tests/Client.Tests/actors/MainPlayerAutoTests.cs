@@ -31,6 +31,25 @@ public sealed class MainPlayerAutoTests
         Assert.False(w.hero.GoNormalTracePath());
     }
 
+    [Theory]
+    [InlineData(TaskType.Main, GUIType.NONE, true)]
+    [InlineData(TaskType.Branch, GUIType.NONE, false)]
+    [InlineData(TaskType.Main, GUIType.BACKPACK, false)]
+    public void A_new_main_quest_sends_the_hero_on_its_way_and_a_branch_or_a_window_quest_does_not(TaskType sort, GUIType window, bool walks)
+    {
+        using var w = new HeroAutoWorld();
+        var row = QuestRows.Row(sort: sort, conditions: (TaskConditionType.CollectSceneItem, 1)).At(HeroAutoWorld.Scene, new Vector3(60, 0, 60));
+        if (window != GUIType.NONE)
+            row.Opening(window);
+        var task = QuestRows.Task(row, TaskStateType.Process);
+
+        GameCenter.taskMng!.FindPathAfterGetNewTask(task);
+        w.Frames(1);
+
+        Assert.Equal(walks, w.hero.curFSMState == MainPlayer.EventType.TASK_PATH_FIND);
+        Assert.Equal(walks, GameCenter.taskMng.CurfocusTask == task);
+    }
+
     [Fact]
     public void A_quest_route_waits_while_a_flight_is_awaited()
     {

@@ -58,6 +58,20 @@ public sealed class CornerWindowsTests : IDisposable
     }
 
     [Fact]
+    public void An_NPC_dialogue_hides_the_corner_while_it_is_open_and_brings_it_back_when_it_closes()
+    {
+        Enter();
+        var map = Open<LittleMapWnd>(GUIType.LITTLEMAP);
+        GameCenter.taskMng!.SetNPCDialogActive(false);
+        f.Frames(2);
+        Assert.False(map.isOpen);
+        GameCenter.taskMng.SetNPCDialogActive(true);
+        f.Frames(2);
+        Assert.Same(map, GameCenter.uIMng!.GetGUI(GUIType.LITTLEMAP));
+        Assert.True(map.isOpen);
+    }
+
+    [Fact]
     public void Three_quick_clicks_on_the_arrow_fold_the_groups_once_and_a_function_unlock_unfolds_them()
     {
         Enter();
