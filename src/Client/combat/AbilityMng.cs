@@ -18,6 +18,9 @@ public class AbilityMng : IReusableMng
     public const int WarnningId = 0xC021, CancelWarnningId = 0xC022, PassiveSkillEffectId = 0xD292;
     public const string NoWaitingLog = "找不到等待技能 ";
     public const string MismatchLog = "a cast result does not match the cast waiting under its serial, dropped: serial ";
+    public const string RepeatLog = "a cast result repeats one already applied, dropped: serial ";
+    /// <summary>Serials of own results applied that are remembered, so a repeat of one is dropped.</summary>
+    public const int RememberedResults = 64;
     /// <summary>Seconds a main-player cast waits for its result at least before its wait is given up.</summary>
     public const float HeroWaitTimeOut = 3f;
     /// <summary>Client message of a kill in the training scenes that only look like player fights.</summary>
@@ -39,6 +42,9 @@ public class AbilityMng : IReusableMng
     /// new serial is filed without being boxed.</summary>
     public readonly Dictionary<uint, AbilityInstance> waitServerConfirmAbilityDic = new();
     public readonly Dictionary<int, AbilityResultInfo> lockStateList = new();
+    // the serials of the last own results applied, oldest overwritten first
+    private readonly uint[] appliedSerials = new uint[RememberedResults];
+    private int nextApplied;
     public event Action? OnAbilityUpdate;
     public event Action? OnMainPlayerUseAbility;
     public event Action<SmartActor>? OnMainPlayerBeHit;
@@ -146,6 +152,8 @@ public class AbilityMng : IReusableMng
         var tp = instance.TargetPostion;
         var up = instance.UserPostion;
         uint serial = NetMsgMng.CreateNewUnLockSerializeID();
+        // a serial handed out again after the counter wrapped is a new cast's
+        ForgetApplied(serial);
         var msg = keptCastRequests.Take();
         msg.oid = user?.id ?? 0;
         msg.skill = (uint)Math.Max(0, instance.AbilityID);
@@ -230,6 +238,14 @@ public class AbilityMng : IReusableMng
     {
         if (pt is not pt_scene_skill_effect_c006 msg || GameCenter.sceneMng is not { EnterSucceed: true } scene)
             return;
+        bool own = IsHeroId(msg.oid) || IsMainEntourage(msg.oid);
+        if (own && msg.seq != 0 && WasApplied(msg.seq))
+        {
+            // its hits, their damage and the victims' values were taken the first time
+            if (Log.Heard(LogLevel.Error))
+                Log.Error(RepeatLog + msg.seq);
+            return;
+        }
         bool heroHit = UpdateVictims(msg, scene);
         var caster = Caster((ObjectType)msg.obj_sort, msg.oid);
         if (heroHit)
@@ -244,7 +260,7 @@ public class AbilityMng : IReusableMng
                 OnMainPlayerBeHit?.Invoke(caster);
         }
         AbilityInstance? instance = null;
-        if (IsHeroId(msg.oid) || IsMainEntourage(msg.oid))
+        if (own)
             instance = OwnResult(msg, caster);
         else if (caster != null)
             instance = OtherResult(msg, caster);
@@ -252,6 +268,21 @@ public class AbilityMng : IReusableMng
             instance = TakeServerCast(msg, null);
         if (instance != null && caster != null && instance.CurClientShowType == ClientShowType.Lightingskill)
             caster.fxCtrl?.CastLightingShake(instance);
+    }
+
+    private bool WasApplied(uint serial) => Array.IndexOf(appliedSerials, serial) >= 0;
+
+    private void RememberApplied(uint serial)
+    {
+        appliedSerials[nextApplied] = serial;
+        nextApplied = (nextApplied + 1) % appliedSerials.Length;
+    }
+
+    private void ForgetApplied(uint serial)
+    {
+        int at = Array.IndexOf(appliedSerials, serial);
+        if (at >= 0)
+            appliedSerials[at] = 0;
     }
 
     /// <summary>Each victim's data takes its hit in list order; true when one of them hit the main player.</summary>
@@ -309,11 +340,15 @@ public class AbilityMng : IReusableMng
             waiting.OnTringEnd -= onTringEnd;
             waitServerConfirmAbilityDic.Remove(serial);
             waiting.AbilityResult(msg);
+            RememberApplied(serial);
             return waiting;
         }
         // the line is built only when someone reads it
         if (serial != 0 && Log.Heard(LogLevel.Error))
             Log.Error(NoWaitingLog + serial);
+        // a late reply (its wait was given up) lands once
+        if (serial != 0)
+            RememberApplied(serial);
         // no cast waits for it (serial 0, or its wait is over): the hits still show on their victims,
         // whose data the result has already changed, so a victim it killed also falls
         return caster != null ? TakeServerCast(msg, caster) : null;

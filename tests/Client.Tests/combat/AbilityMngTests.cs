@@ -162,7 +162,7 @@ public sealed class AbilityMngTests : IDisposable
         { "same serial, caster and skill", true, 0, null },
         { "same serial, another skill", false, 1, AbilityMng.MismatchLog },
         { "unknown serial", false, 1, AbilityMng.NoWaitingLog },
-        { "the same reply twice", true, 0, AbilityMng.NoWaitingLog },
+        { "the same reply twice", true, 0, AbilityMng.RepeatLog },
         { "after the wait was given up", false, 0, AbilityMng.NoWaitingLog },
         { "before the scene is entered", false, 1, null },
     };
@@ -203,6 +203,33 @@ public sealed class AbilityMngTests : IDisposable
             Assert.Empty(errors);
         else
             Assert.Contains(errors, e => e.StartsWith(logged, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(false)] // confirmed, then sent again
+    [InlineData(true)] // its wait was given up: the late reply lands, once
+    public void A_result_repeated_for_a_serial_already_applied_changes_and_shows_nothing_again(bool late)
+    {
+        var a = Spin().CurAbilityInstance!;
+        mng.C2S_UseAbility(a);
+        uint serial = Sent().seq;
+        if (late)
+            rig.Frames((int)(AbilityMng.HeroWaitTimeOut * 30) + 2);
+        var mana = new skill_effect { target_id = HeroId, target_sort = (uint)ObjectType.Player, def_sort = 10, demage = 5 };
+        var selfHit = new skill_effect { target_id = HeroId, target_sort = (uint)ObjectType.Player, demage = 10, cur_hp = 90 };
+        int mp = info.CurMP;
+        // a mismatched reply under the serial of a waiting cast is not applied, so the right one still is
+        if (!late)
+            Dispatch(Result(serial, HeroId, 20, HitOnMob(60)));
+        int shownBefore = info.unFinishedAbilityResultList.Count;
+
+        for (int i = 0; i < 3; i++)
+            Dispatch(Result(serial, HeroId, 10, HitOnMob(40), mana, selfHit));
+
+        Assert.Equal(mp + 5, info.CurMP);
+        Assert.Equal(!late, a.HasServerConfirm);
+        Assert.Equal(shownBefore + 2, info.unFinishedAbilityResultList.Count); // its two hits on the hero, once
+        Assert.Equal(2, errors.Count(e => e == AbilityMng.RepeatLog + serial));
     }
 
     [Fact]
