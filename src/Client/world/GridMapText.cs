@@ -35,6 +35,17 @@ internal static class GridMapText
     /// <summary>A cell line stripped to its "x,y" text.</summary>
     public static string Key(string line) => line.Trim().Replace("get(", "").Replace(")", "").Replace("->0;", "");
 
+    /// <summary>Whether a cell lies in a map of the size.</summary>
+    public static bool Inside(long x, long y, long w, long h) => x >= 0 && y >= 0 && x < w && y < h;
+
+    /// <summary>One line for the cells of a map that lie outside it and were refused: how many, and the first.</summary>
+    public static void LogOutside(string map, int refused, (long x, long y) first, long w, long h)
+    {
+        if (refused > 0)
+            Log.Warning("grid map " + map + ": " + refused + " cells outside its " + w + "x" + h + " cells refused, the first ("
+                + first.x + "," + first.y + ")");
+    }
+
     /// <summary>The two numbers of a cell line.</summary>
     public static (long x, long y) Cell(string line)
     {

@@ -37,7 +37,7 @@ public class MapConfig
     {
         try
         {
-            LoadFile(file, DoBytesMapConfig);
+            LoadFile(file, bytes => DoBytesMapConfig(bytes, file));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or ArgumentException or NotSupportedException)
         {
@@ -68,19 +68,32 @@ public class MapConfig
     }
 
     /// <summary>Parses a grid map; a malformed one throws <see cref="FormatException"/> and changes nothing.</summary>
-    public void DoBytesMapConfig(byte[] bytes)
+    public void DoBytesMapConfig(byte[] bytes) => DoBytesMapConfig(bytes, "in memory");
+
+    /// <summary>The same, naming the map in the line that refuses cells outside it: such a cell would
+    /// otherwise fall on a cell of another row.</summary>
+    public void DoBytesMapConfig(byte[] bytes, string name)
     {
         var lines = GridMapText.Lines(Encoding.UTF8.GetString(bytes));
         uint w = (uint)GridMapText.Header(lines, 0, "max_x()->");
         uint h = (uint)GridMapText.Header(lines, 1, "max_y()->");
         var blocked = new BitFlagSet(w * h);
+        int refused = 0;
+        (long, long) first = default;
         for (int i = 2; i < lines.Length; i++)
         {
             if (GridMapText.Skip(lines[i]))
                 continue;
             var (x, y) = GridMapText.Cell(lines[i]);
+            if (!GridMapText.Inside(x, y, w, h))
+            {
+                if (refused++ == 0)
+                    first = (x, y);
+                continue;
+            }
             blocked.MarkFlagByIndex(x + y * w);
         }
+        GridMapText.LogOutside(name, refused, first, w, h);
         map_x = w;
         map_y = h;
         _static_set = blocked;

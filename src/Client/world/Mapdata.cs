@@ -31,14 +31,19 @@ public static class Mapdata
                 for (int y = 0; y < h; y++)
                     table[x, y] = true;
             }
+            int refused = 0;
+            (long, long) first = default;
             for (int i = 2; i < lines.Length; i++)
             {
                 if (GridMapText.Skip(lines[i]))
                     continue;
                 var (x, y) = GridMapText.Cell(lines[i]);
-                if (x >= 0 && y >= 0 && x < w && y < h)
+                if (GridMapText.Inside(x, y, w, h))
                     table[x, y] = false;
+                else if (refused++ == 0)
+                    first = (x, y);
             }
+            GridMapText.LogOutside(path, refused, first, w, h);
             thismap = table;
         }
         catch (FormatException e)
@@ -56,14 +61,23 @@ public static class Mapdata
         try
         {
             var map = new Dictionary<string, bool>();
+            int refused = 0;
+            (long, long) first = default;
             for (int i = 2; i < lines.Length; i++)
             {
                 if (GridMapText.Skip(lines[i]))
                     continue;
-                GridMapText.Cell(lines[i]);
+                var (x, y) = GridMapText.Cell(lines[i]);
+                if (!GridMapText.Inside(x, y, w, h))
+                {
+                    if (refused++ == 0)
+                        first = (x, y);
+                    continue;
+                }
                 // a cell listed twice keeps its first entry
                 map.TryAdd(GridMapText.Key(lines[i]), false);
             }
+            GridMapText.LogOutside(path, refused, first, w, h);
             for (int x = 0; x < w; x++)
             {
                 for (int y = 0; y < h; y++)

@@ -50,7 +50,42 @@ public sealed class GridMapTests : IDisposable
         { "max_x()->4.\nmax_y()->3.\n\nget(3,2)->0;\n  get(0,1)->0;  ", 4, 3, new[] { 4, 11 } },
         { "max_x()->4.\nmax_y()->3.\nget(4,2)->0;\nget(9,9)->0;\nget(3,0)->0;", 4, 3, new[] { 3 } },
         { "max_x()->12.\nmax_y()->1.", 12, 1, Array.Empty<int>() },
+        // cells outside the map, which would fall on a cell of another row: refused
+        { "max_x()->4.\nmax_y()->3.\nget(5,0)->0;\nget(-1,1)->0;\nget(0,-1)->0;\nget(2,3)->0;\nget(3,2)->0;", 4, 3, new[] { 11 } },
     };
+
+    [Theory]
+    [InlineData("max_x()->4.\nmax_y()->3.\nget(5,0)->0;\nget(-1,1)->0;\nget(1,1)->0;", 2, "(5,0)")]
+    [InlineData("max_x()->4.\nmax_y()->3.\nget(3,2)->0;", 0, null)]
+    public void Cells_outside_the_map_are_refused_in_one_line_by_each_reader(string text, int refused, string? first)
+    {
+        var lines = new List<string>();
+        Action<LogLevel, string, string?> capture = (l, m, _) => { if (l == LogLevel.Warning && m.Contains(" cells outside its ")) lines.Add(m); };
+        Log.Written += capture;
+        try
+        {
+            var file = Path.Combine(folder, "outside.txt");
+            File.WriteAllText(file, text);
+            new MapConfig().Read(file);
+            var resource = Resource(text);
+            Mapdata.ReadMapString(resource);
+            Mapdata.GetMapData1(resource);
+            Assert.Equal(12, Mapdata.S_mapdata.Count);
+        }
+        finally
+        {
+            Log.Written -= capture;
+        }
+
+        if (refused == 0)
+        {
+            Assert.Empty(lines);
+            return;
+        }
+        Assert.Equal(3, lines.Count);
+        Assert.All(lines, l => Assert.EndsWith(": " + refused + " cells outside its 4x3 cells refused, the first " + first, l));
+        Assert.Contains(lines, l => l.StartsWith("grid map " + Path.Combine(folder, "outside.txt"), StringComparison.Ordinal));
+    }
 
     [Theory]
     [MemberData(nameof(Maps))]
