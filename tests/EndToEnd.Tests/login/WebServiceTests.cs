@@ -53,6 +53,28 @@ public sealed class WebServiceTests
         Assert.Equal(System.Net.Sockets.SocketError.ConnectionRefused, refused.SocketErrorCode);
     }
 
+    [Fact]
+    public async Task A_long_run_of_requests_leaves_the_service_holding_nothing_per_request()
+    {
+        using var web = WebService.Start(new WebServiceOptions { Port = 0 });
+        using var http = new HttpClient();
+        string pad = new('q', 7000); // near the longest request line the host takes
+        async Task Ask(int n)
+        {
+            for (int i = 0; i < n; i++)
+                Assert.Contains("state", await http.GetStringAsync(web.BaseUrl + "/MessRPC?Action=none&n=" + i + "&pad=" + pad));
+        }
+        // the host's pools and the connection are warm before the count
+        await Ask(100);
+        long before = GC.GetTotalMemory(true);
+        await Ask(2000);
+        long held = GC.GetTotalMemory(true) - before;
+
+        Assert.Equal(2100, web.RequestCount);
+        // the 2,000 query texts alone would be 28 MB
+        Assert.True(held < 4 * 1024 * 1024, "the service holds " + held + " bytes more after 2,000 requests");
+    }
+
     private static WebParams Servers(int page, int lastLogin) => new WebParams().Add("GameID", "27").Add("PageNumber", page)
         .Add("PageSize", 10).Add("SourceID", "0").Add("SvrID", lastLogin).Add("Time", 1).Add("Version", "1.1.1").Add("Act", "ChooseServer");
 

@@ -23,9 +23,7 @@ public sealed class WebService : IDisposable
 
     public string BaseUrl => "http://127.0.0.1:" + Port;
 
-    /// <summary>Raw query texts of every request received, in order.</summary>
-    public List<string> Requests { get; } = new();
-
+    /// <summary>Requests received; their texts are not kept, so a long run holds nothing per request.</summary>
     public int RequestCount => Volatile.Read(ref requestCount);
 
     private WebService(WebServiceOptions options, WebApplication app)
@@ -66,16 +64,11 @@ public sealed class WebService : IDisposable
             await Task.Delay(ms).ConfigureAwait(false);
     }
 
-    private void Record(HttpContext ctx)
-    {
-        Interlocked.Increment(ref requestCount);
-        lock (Requests)
-            Requests.Add(ctx.Request.QueryString.Value ?? "");
-    }
+    private void Record() => Interlocked.Increment(ref requestCount);
 
     private async Task<IResult> HandleMess(HttpContext ctx)
     {
-        Record(ctx);
+        Record();
         await Delay().ConfigureAwait(false);
         if (Options.NonJson)
             return Results.Text("<html>bad gateway</html>", "text/html");
@@ -86,7 +79,7 @@ public sealed class WebService : IDisposable
 
     private async Task<IResult> Handle(HttpContext ctx)
     {
-        Record(ctx);
+        Record();
         await Delay().ConfigureAwait(false);
         if (Options.NonJson)
             return Results.Text("<html>bad gateway</html>", "text/html");
