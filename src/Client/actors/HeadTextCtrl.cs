@@ -275,15 +275,14 @@ public class HeadTextCtrl : Component
             root.transform.localPosition = new Vector3(0, height, 0);
     }
 
-    /// <summary>Whether the HP bar may show at all (a monster owned by someone else greys it).</summary>
+    /// <summary>Whether the HP bar is in its colours; a disabled one (a monster owned by someone else) stays
+    /// in sight, grey.</summary>
     public bool bloodEnabled { get; private set; } = true;
 
     public void SetBloodEnable(bool enable)
     {
         bloodEnabled = enable;
         BloodBar?.SetEnable(enable);
-        if (!enable)
-            HideBlood();
     }
 
     /// <summary>Places the panel again at its owner's name height.</summary>

@@ -528,11 +528,12 @@ public partial class MainPlayer : PlayerBase
         aiFithtFSM?.SetThisTarget(attacker);
     }
 
-    /// <summary>Control buffs that hold the body (fear, sleep, banish, stun) also hold the input.</summary>
+    /// <summary>Control buffs that hold the body (fear, sleep, banish, stun) also hold the input, whether or
+    /// not the hero shows effects.</summary>
     public override void OnBuffUpdate(int buffTypeID, bool added)
     {
         base.OnBuffUpdate(buffTypeID, added);
-        if (IsActor || fxCtrl == null || base.actorInfo?.GetBuffInfo(buffTypeID) is not { } buff)
+        if (IsActor || base.actorInfo?.GetBuffInfo(buffTypeID) is not { } buff)
             return;
         if (buff.ContrlType is not (BuffControlSortType.FEAR or BuffControlSortType.SLEEP or BuffControlSortType.BANISH or BuffControlSortType.STUN))
             return;

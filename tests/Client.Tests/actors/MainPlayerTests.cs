@@ -193,6 +193,19 @@ public sealed class MainPlayerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(BuffControlSortType.STUN, true)]
+    [InlineData(BuffControlSortType.FREEZE, false)]
+    public void A_control_buff_holds_the_input_of_a_hero_without_effects_too(BuffControlSortType control, bool locks)
+    {
+        // a hero whose effects are not made (as on a machine that shows none)
+        typeof(InteractiveObject).GetProperty(nameof(InteractiveObject.fxCtrl))!.SetValue(hero, null);
+        info.Update(new BuffInfo(9) { ContrlType = control }, 9, info.ServerInstanceID);
+        Assert.Equal(locks ? LockType.CTRL_BUFF : LockType.NONE, hero.inputListener!.CurLockType);
+        info.Update(null, 9, info.ServerInstanceID);
+        Assert.Equal(LockType.NONE, hero.inputListener.CurLockType);
+    }
+
+    [Theory]
     [InlineData(ActorBaseTag.Level, true)]
     [InlineData(ActorBaseTag.Coin, false)]
     [InlineData(ActorBaseTag.CurHP, false)]

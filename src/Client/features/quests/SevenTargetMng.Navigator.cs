@@ -93,6 +93,18 @@ public partial class SevenTargetMng
     /// <summary>The first-charge entry (type 57) goes to the recharge window.</summary>
     public const int FirstChargeType = 57;
 
+    /// <summary>The welfare entries (type 105): their tab chooses the welfare hub's tab before its window opens.</summary>
+    public const int WelfareType = 105;
+
+    private static Client.features.welfare.RewardSystemType? WelfareTab(int tab) => tab switch
+    {
+        1 => Client.features.welfare.RewardSystemType.Sign,
+        2 => Client.features.welfare.RewardSystemType.SevenDaysReward,
+        3 => Client.features.welfare.RewardSystemType.PlayerLevelReward,
+        4 => Client.features.welfare.RewardSystemType.QuickenPlayerStage,
+        _ => null,
+    };
+
     /// <summary>Opens the window of a system (function type) on a tab, after its unlock check.</summary>
     public void ActionToUI(int type, int sysTwo)
     {
@@ -112,6 +124,8 @@ public partial class SevenTargetMng
             MessageInstanceMng.Current?.AddClientMsg(NoGuildMessage);
             return;
         }
+        if (type == WelfareType && WelfareTab(sysTwo) is { } welfareTab && GameCenter.commonRewardMng is { } rewards)
+            rewards.RewardSystemTypeToggle = welfareTab;
         GameCenter.uIMng?.SwitchToUI(open.win, open.sub, G.NONE, true);
     }
 }

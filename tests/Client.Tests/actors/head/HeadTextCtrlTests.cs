@@ -236,6 +236,10 @@ public sealed partial class HeadTextCtrlTests : IDisposable
         head.SetBlood(0.5f, friend);
         head.SetBloodEnable(enabled);
         Assert.Equal(sprite, head.BloodBar!.process);
+        // a disabled bar stays in sight, grey, and keeps taking its fill
+        Assert.True(head.BloodBar.sceneObject.activeSelf);
+        head.SetBlood(0.25f, friend);
+        Assert.Equal((sprite, 0.25f), (head.BloodBar.process, head.BloodBar.curRate));
     }
 
     [Theory]

@@ -178,6 +178,24 @@ public sealed class ChapterAndTargetTests : IDisposable
         Assert.Equal(1700f, SevenTargetMng.CombineSkillDamage(1000, 200, 300, 0, 50));
     }
 
+    [Theory]
+    [InlineData(1, RewardSystemType.Sign)]
+    [InlineData(2, RewardSystemType.SevenDaysReward)]
+    [InlineData(3, RewardSystemType.PlayerLevelReward)]
+    [InlineData(4, RewardSystemType.QuickenPlayerStage)]
+    [InlineData(5, RewardSystemType.None)]
+    public void A_welfare_entry_of_the_navigator_chooses_the_hubs_tab_of_its_kind(int tab, RewardSystemType chosen)
+    {
+        var rewards = GameCenter.commonRewardMng!;
+        rewards.RewardSystemTypeToggle = RewardSystemType.None;
+        w.messages.Clear();
+
+        GameCenter.sevenTargetMng!.ActionToUI(SevenTargetMng.WelfareType, tab);
+
+        Assert.Equal(chosen, rewards.RewardSystemTypeToggle);
+        Assert.Empty(w.MessageIds); // no unlock check
+    }
+
     [Fact]
     public void The_gift_code_goes_out_upper_cased_and_an_empty_one_shows_141_and_sends_nothing()
     {

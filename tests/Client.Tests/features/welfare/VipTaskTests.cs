@@ -73,8 +73,8 @@ public sealed class VipTaskTests : IDisposable
     }
 
     [Theory]
-    [InlineData(8, "[12FF00]8/8", 1f, true)]
-    [InlineData(7, "[FF1E00]7/8", 0.875f, false)]
+    [InlineData(8, "[12FF00]8/8[-]", 1f, true)]
+    [InlineData(7, "[FF1E00]7/8[-]", 0.875f, false)]
     public void The_entry_shows_the_count_out_of_eight_and_the_red_point(int finished, string count, float fill, bool red)
     {
         Tasks(0, (byte)finished, 1);

@@ -30,8 +30,9 @@ public class VipTask : Component
             TouchListener.Get(openWnd).onClick = _ => GameCenter.uIMng?.SwitchToUI(GUIType.VIPTASKWND, SubGUIType.VIPTASK, GUIType.NONE, true);
     }
 
-    /// <summary>The finished count out of eight, red while short and green once all are done; the colour is left open.</summary>
-    public static string Count(int finished) => (finished < Tasks ? ShortColour : DoneColour) + finished + "/" + Tasks;
+    /// <summary>The finished count out of eight, red while short and green once all are done; the colour
+    /// ends with the count, so nothing drawn after it takes it.</summary>
+    public static string Count(int finished) => (finished < Tasks ? ShortColour : DoneColour) + finished + "/" + Tasks + "[-]";
 
     protected override void OnEnable()
     {
