@@ -84,34 +84,43 @@ public partial class MainPlayerMng
         firstOpen = false;
         sysFunOpen = null;
         openFunctionList = new List<FunctionType>();
-        if (taskMng != null)
+        unlockTasks = GameCenter.taskMng;
+        if (unlockTasks != null)
         {
-            taskMng.updateSingleTask += TaskOpenFunction;
-            taskMng.AddNewTask += TaskOpenFunction;
+            unlockTasks.updateSingleTask += TaskOpenFunction;
+            unlockTasks.AddNewTask += TaskOpenFunction;
         }
         if (mainPlayerInfo != null)
         {
             mainPlayerInfo.OnBaseUpdate += LvOpenFunction;
             mainPlayerInfo.OnBaseUpdate += FightUpdateAliasRed;
         }
-        if (inventoryMng != null)
-            inventoryMng.OnBackpackUpdate += UpdateAliasRedPoint;
+        unlockBag = GameCenter.inventoryMng;
+        if (unlockBag != null)
+            unlockBag.OnBackpackUpdate += UpdateAliasRedPoint;
     }
+
+    // the managers the unlocks listen to, kept so that they are left even when the player scope that
+    // held them has been replaced already (a change of character)
+    private Client.features.quests.TaskMng? unlockTasks;
+    private Client.features.items.InventoryMng? unlockBag;
 
     private void UnRegistUnlocks()
     {
-        if (taskMng != null)
+        if (unlockTasks != null)
         {
-            taskMng.updateSingleTask -= TaskOpenFunction;
-            taskMng.AddNewTask -= TaskOpenFunction;
+            unlockTasks.updateSingleTask -= TaskOpenFunction;
+            unlockTasks.AddNewTask -= TaskOpenFunction;
+            unlockTasks = null;
         }
         if (mainPlayerInfo != null)
         {
             mainPlayerInfo.OnBaseUpdate -= LvOpenFunction;
             mainPlayerInfo.OnBaseUpdate -= FightUpdateAliasRed;
         }
-        if (inventoryMng != null)
-            inventoryMng.OnBackpackUpdate -= UpdateAliasRedPoint;
+        if (unlockBag != null)
+            unlockBag.OnBackpackUpdate -= UpdateAliasRedPoint;
+        unlockBag = null;
         redPointFun.Clear();
     }
 
@@ -132,12 +141,12 @@ public partial class MainPlayerMng
     /// <summary>Recomputes the opened functions from the rows, the main quest, the level, the up-stage, the open-server day and the stage level.</summary>
     public void UpdateNewFun()
     {
-        var task = taskMng?.GetMailTaskInfo();
+        var task = GameCenter.taskMng?.GetMailTaskInfo();
         if (task == null)
             return;
         var rows = SysOpenRows();
         int level = mainPlayerInfo?.Level ?? 0;
-        int day = openServiceMng?.curOpenServiceDay ?? 0;
+        int day = GameCenter.openServiceMng?.curOpenServiceDay ?? 0;
         long stage = features.dungeon.LogicStageMng.Instance.logicStageInfo is { } s ? (uint)s.currentStageLv : 0;
         bool OtherGates(SysOpenRef r) => level >= r.openLvl && curPlayerStage >= r.openRebirth && day >= r.openDay && stage >= r.openStage;
         if (!firstOpen)
@@ -180,7 +189,7 @@ public partial class MainPlayerMng
         if (row != null)
         {
             if (row.sysId == (int)FunctionType.Mount)
-                mountMng?.C2S_GetMount();
+                GameCenter.mountMng?.C2S_GetMount();
             UpdateOpenFun?.Invoke(row.id);
         }
         else
@@ -241,7 +250,7 @@ public partial class MainPlayerMng
             return;
         int max = LoginRootLinks.FromTable(() => ConfigMng.Instance.maxAliasLv, 0);
         bool on = aliasLev < max && (mainPlayerInfo?.CurFightVal ?? 0) >= row.needGs
-            && row.consuemList.All(c => c == null || (inventoryMng?.GetNumberByID(c.eid) ?? 0) >= c.count);
+            && row.consuemList.All(c => c == null || (GameCenter.inventoryMng?.GetNumberByID(c.eid) ?? 0) >= c.count);
         if (on)
             AddRedPoint(FunctionTipTag.AliasRed);
         else

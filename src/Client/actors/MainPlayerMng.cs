@@ -48,69 +48,6 @@ public partial class MainPlayerMng
     protected float startTouchTime;
     private MainPlayerInfo? mainPlayerInfo;
 
-    // ---- the feature managers, in the order they are made ----
-    public InventoryMng? inventoryMng;
-    public EntourageMng? entourageMng;
-    public PetMng? petMng;
-    public ChapterMng? chapterMng;
-    public RebornMng? rebornMng;
-    public MallMng? mallMng;
-    public GuildMng? guildMng;
-    public MountMng? mountMng;
-    public ArenaMng? arenaMng;
-    public CosmeticMng? cosmeticMng;
-    public ArtifactForgeMng? artifactMng;
-    public HeroExpeditionMng? heroExpeditionMng;
-    public TaskMng? taskMng;
-    public TeamMng? teamMng;
-    public BeliefMng? beliefMng;
-    public ChangeLineMng? changeLineMng;
-    public ChaosSetMng? chaosSetMng;
-    public OpenServiceMng? openServiceMng;
-    public NewMyFriendMng? newMyFriendMng;
-    public RankingMng? rankingMng;
-    public MasteryMng? masteryMng;
-    public AngelSwordMng? angelSwordMng;
-    public MarketMng? marketMng;
-    public DailyTaskMng? dailyTaskMng;
-    public CountDownMng? countDownMng;
-    public SevenTargetMng? sevenTargetMng;
-    public TrialFarmMng? trialFarmMng;
-    public InvestmentMng? investmentMng;
-    public ThunderBossMng? thunderBossMng;
-    public DungeonMng? dungeonMng;
-    public SettlementMng? settlementMng;
-    public BattleFieldMng? battleFieldMng;
-    public CommonRewardMng? commonRewardMng;
-    public RandomChestMng? randomChestMng;
-    public RechargeMng? rechargeMng;
-    public VipRechargeMng? vipRechargeMng;
-    public RechargeRewardMng? rechargeRewardMng;
-    public GMActivityMng? gmActivityMng;
-    public PeakLevelMng? peakLevelMng;
-    public SkillMng? skillMng;
-    public GemMng? gemMng;
-    public TitleMng? titleMng;
-    public MailBoxMng? mailBoxMng;
-    public RingsMng? ringsMng;
-    public ChangeNameMng? changeNameMng;
-    public ChatMng? chatMng;
-    public FashionMng? fashionMng;
-    public WingMng? wingMng;
-    public NewDailySignMng? newDailySignMng;
-    public TimeMng? timeMng;
-    public AchievementMng? achievementMng;
-    public TreasureBookMng? treasureBookMng;
-    public NewbieGuideMng? newbieGuideMng;
-    public BoxingClubMng? boxingClubMng;
-    public CrossMapDeliverMng? crossMapDeliverMng;
-    public StarCraftMng? starCraftMng;
-    public RiftActMng? riftActMng;
-    public FieldWarMng? fieldWarMng;
-    public GuildWorldBossMng? guildWorldBossMng;
-    public AstrolabeMng? astrolabeMng;
-    public GodPlaceMng? godPlaceMng;
-
     /// <summary>The teleport shoe's manager, kept with the character's other managers.</summary>
     public static FlyShoesMng? flyShoesMng { get => GameCenter.flyShoesMng; set => GameCenter.flyShoesMng = value; }
 
@@ -230,74 +167,70 @@ public partial class MainPlayerMng
     }
 
     /// <summary>
-    /// Makes the feature managers in their fixed order; each is published on the root before the next
-    /// is made, so a manager's set-up finds the ones made before it.
+    /// Makes the feature managers in their fixed order, then those of the areas; each is held in the
+    /// player scope before the next is made, so a manager's set-up finds the ones made before it.
     /// </summary>
     private void CreateFeatureManagers()
     {
-        GameCenter.inventoryMng = inventoryMng = InventoryMng.CreateNew(this);
-        GameCenter.entourageMng = entourageMng = EntourageMng.CreateNew(this);
-        GameCenter.petMng = petMng = PetMng.CreateNew(this);
-        GameCenter.flyShoesMng = flyShoesMng = FlyShoesMng.CreateNew();
-        GameCenter.chapterMng = chapterMng = ChapterMng.CreateNew(this);
-        GameCenter.rebornMng = rebornMng = RebornMng.CreateNew(this);
-        GameCenter.mallMng = mallMng = MallMng.CreateNew(this);
-        GameCenter.guildMng = guildMng = GuildMng.CreateNew(this);
-        GameCenter.mountMng = mountMng = MountMng.CreateNew(this);
-        GameCenter.arenaMng = arenaMng = ArenaMng.CreateNew(this);
-        GameCenter.cosmeticMng = cosmeticMng = CosmeticMng.CreateNew(this);
-        GameCenter.artifactMng = artifactMng = ArtifactForgeMng.CreateNew(this);
-        GameCenter.heroExpeditionMng = heroExpeditionMng = HeroExpeditionMng.CreateNew(this);
-        GameCenter.taskMng = taskMng = TaskMng.CreateNew(this);
-        GameCenter.teamMng = teamMng = TeamMng.CreateNew();
-        GameCenter.beliefMng = beliefMng = BeliefMng.CreateNew(this);
-        GameCenter.changeLineMng = changeLineMng = ChangeLineMng.CreateNew(this);
-        GameCenter.chaosSetMng = chaosSetMng = ChaosSetMng.CreateNew(this);
-        GameCenter.openServiceMng = openServiceMng = OpenServiceMng.CreateNew(this);
-        GameCenter.newMyFriendMng = newMyFriendMng = NewMyFriendMng.CreateNew(this);
-        GameCenter.rankingMng = rankingMng = RankingMng.CreateNew(this);
-        GameCenter.masteryMng = masteryMng = MasteryMng.CreateNew(this);
-        GameCenter.angelSwordMng = angelSwordMng = AngelSwordMng.CreateNew();
-        GameCenter.marketMng = marketMng = MarketMng.CreateNew();
-        GameCenter.dailyTaskMng = dailyTaskMng = DailyTaskMng.CreateNew();
-        GameCenter.countDownMng = countDownMng = CountDownMng.CreateNew();
-        GameCenter.sevenTargetMng = sevenTargetMng = SevenTargetMng.CreateNew(this);
-        GameCenter.trialFarmMng = trialFarmMng = TrialFarmMng.CreateNew();
-        GameCenter.investmentMng = investmentMng = InvestmentMng.CreateNew(this);
-        GameCenter.thunderBossMng = thunderBossMng = ThunderBossMng.CreateNew();
-        GameCenter.dungeonMng = dungeonMng = DungeonMng.CreateNew(this);
-        GameCenter.settlementMng = settlementMng = SettlementMng.CreateNew();
-        GameCenter.battleFieldMng = battleFieldMng = BattleFieldMng.CreateNew(this);
-        GameCenter.commonRewardMng = commonRewardMng = CommonRewardMng.CreateNew(this);
-        GameCenter.randomChestMng = randomChestMng = RandomChestMng.CreateNew(this);
-        GameCenter.rechargeMng = rechargeMng = RechargeMng.CreateNew(this);
-        GameCenter.vipRechargeMng = vipRechargeMng = VipRechargeMng.CreateNew(this);
-        GameCenter.rechargeRewardMng = rechargeRewardMng = RechargeRewardMng.CreateNew(this);
-        GameCenter.gmActivityMng = gmActivityMng = GMActivityMng.CreateNew(this);
-        GameCenter.peakLevelMng = peakLevelMng = PeakLevelMng.CreateNew(this);
-        GameCenter.skillMng = skillMng = SkillMng.CreateNew(this);
-        GameCenter.gemMng = gemMng = GemMng.CreateNew(ref gemMng);
-        GameCenter.titleMng = titleMng = TitleMng.CreateNew(ref titleMng);
-        GameCenter.mailBoxMng = mailBoxMng = MailBoxMng.CreateNew();
-        GameCenter.ringsMng = ringsMng = RingsMng.CreateNew(this);
-        GameCenter.changeNameMng = changeNameMng = ChangeNameMng.CreateNew();
-        GameCenter.chatMng = chatMng = ChatMng.CreateNew();
-        GameCenter.fashionMng = fashionMng = FashionMng.CreateNew(this);
-        GameCenter.wingMng = wingMng = WingMng.CreateNew(this);
-        GameCenter.newDailySignMng = newDailySignMng = NewDailySignMng.CreateNew();
-        GameCenter.timeMng = timeMng = TimeMng.CreateNew();
-        GameCenter.achievementMng = achievementMng = AchievementMng.CreateNew();
-        GameCenter.treasureBookMng = treasureBookMng = TreasureBookMng.CreateNew(this);
-        GameCenter.newbieGuideMng = newbieGuideMng = NewbieGuideMng.CreateNew(this);
-        GameCenter.boxingClubMng = boxingClubMng = BoxingClubMng.CreateNew();
-        GameCenter.crossMapDeliverMng = crossMapDeliverMng = CrossMapDeliverMng.CreateNew();
-        GameCenter.starCraftMng = starCraftMng = StarCraftMng.CreateNew(this);
-        GameCenter.riftActMng = riftActMng = RiftActMng.CreateNew();
-        GameCenter.fieldWarMng = fieldWarMng = FieldWarMng.CreateNew(this);
-        GameCenter.guildWorldBossMng = guildWorldBossMng = GuildWorldBossMng.CreateNew(this);
-        GameCenter.astrolabeMng = astrolabeMng = AstrolabeMng.CreateNew(this);
-        GameCenter.godPlaceMng = godPlaceMng = GodPlaceMng.CreateNew(this);
+        Make<InventoryMng>();
+        Make<EntourageMng>();
+        Make<PetMng>();
+        Make<FlyShoesMng>();
+        Make<MallMng>();
+        Make<GuildMng>();
+        Make<MountMng>();
+        Make<ArenaMng>();
+        Make<CosmeticMng>();
+        Make<ArtifactForgeMng>();
+        Make<HeroExpeditionMng>();
+        Make<TeamMng>();
+        Make<BeliefMng>();
+        Make<ChangeLineMng>();
+        Make<ChaosSetMng>();
+        Make<OpenServiceMng>();
+        Make<NewMyFriendMng>();
+        Make<RankingMng>();
+        Make<MasteryMng>();
+        Make<AngelSwordMng>();
+        Make<MarketMng>();
+        Make<DailyTaskMng>();
+        Make<CountDownMng>();
+        Make<TrialFarmMng>();
+        Make<InvestmentMng>();
+        Make<ThunderBossMng>();
+        Make<DungeonMng>();
+        Make<SettlementMng>();
+        Make<BattleFieldMng>();
+        Make<RandomChestMng>();
+        Make<RechargeMng>();
+        Make<VipRechargeMng>();
+        Make<RechargeRewardMng>();
+        Make<GMActivityMng>();
+        Make<PeakLevelMng>();
+        Make<SkillMng>();
+        Make<GemMng>();
+        Make<TitleMng>();
+        Make<MailBoxMng>();
+        Make<RingsMng>();
+        GameCenter.changeNameMng = ChangeNameMng.CreateNew();
+        Make<ChatMng>();
+        Make<FashionMng>();
+        Make<WingMng>();
+        GameCenter.timeMng = TimeMng.CreateNew();
+        Make<TreasureBookMng>();
+        GameCenter.newbieGuideMng = NewbieGuideMng.CreateNew(this);
+        Make<BoxingClubMng>();
+        Make<CrossMapDeliverMng>();
+        Make<StarCraftMng>();
+        Make<RiftActMng>();
+        Make<FieldWarMng>();
+        Make<GuildWorldBossMng>();
+        Make<AstrolabeMng>();
+        Make<GodPlaceMng>();
+        ClientAreas.MakeManagers(this);
     }
+
+    private void Make<T>() where T : PlayerFeatureMng, new() => PlayerFeatureMng.Make<T>(this);
 
     /// <summary>Undoes what <see cref="Init"/> bound; the feature managers are re-initialised by the next one.</summary>
     public virtual void UnRegist()
@@ -327,7 +260,7 @@ public partial class MainPlayerMng
     public virtual void ApplySubData()
     {
         HasApplySubData = true;
-        skillMng?.AddSkill();
+        GameCenter.skillMng?.AddSkill();
         C2S_MoudleInitData();
     }
 

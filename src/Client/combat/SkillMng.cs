@@ -63,8 +63,6 @@ public partial class SkillMng : PlayerFeatureMng
         onSkillPoint = S2C_GetNewSkillRuneData;
     }
 
-    public static SkillMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.skillMng, mng);
-
     private MainPlayerMng? Owner => mainPlayerMng ?? GameCenter.mainPlayerMng;
     private static MainPlayerInfo? Info => GameCenter.mainPlayerMng?.MainPlayerInfo;
 

@@ -136,7 +136,7 @@ public partial class LittleMapWnd : GUIBase
         var boss = WorldBossMng.instance.worldBossInfo;
         var thunder = Thunder;
         var sword = GameCenter.angelSwordMng;
-        var task = mp?.taskMng ?? GameCenter.taskMng;
+        var task = GameCenter.taskMng;
         if (player != null) subs.On(h => player.OnTargetChange += h, h => player.OnTargetChange -= h, ChangeTarget);
         if (line != null) subs.On(h => line.OnLineInfoUpdate += h, h => line.OnLineInfoUpdate -= h, RefCurLocalLine);
         if (scene != null) subs.On<Action<bool>>(h => scene.SceneStateChange += h, h => scene.SceneStateChange -= h, OnSceneStateChange);
@@ -412,7 +412,7 @@ public partial class LittleMapWnd : GUIBase
     {
         if (CurSceneType != SceneType.NEWER || effectroot == null)
             return;
-        var task = MP?.taskMng ?? GameCenter.taskMng;
+        var task = GameCenter.taskMng;
         if (task?.GetMainTaskStep() != GuideEffectStep)
             return;
         if (guideEffect != null && !guideEffect.destroyed)

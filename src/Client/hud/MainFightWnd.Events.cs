@@ -34,7 +34,7 @@ public partial class MainFightWnd
         var sword = GameCenter.angelSwordMng;
         var skill = GameCenter.skillMng;
         var mp = MP;
-        var guild = mp?.guildMng ?? GameCenter.guildMng;
+        var guild = GameCenter.guildMng;
         var friend = GameCenter.newMyFriendMng;
         var recharge = GameCenter.rechargeMng;
         var info = Info;

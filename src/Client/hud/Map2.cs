@@ -50,7 +50,7 @@ public class Map2 : MapGroup
         var mp = MP!;
         var rr = GameCenter.rechargeRewardMng;
         var inv = GameCenter.inventoryMng;
-        var star = mp.starCraftMng ?? GameCenter.starCraftMng;
+        var star = GameCenter.starCraftMng;
         var mail = GameCenter.mailBoxMng;
         var gm = GameCenter.gmActivityMng;
         var market = GameCenter.marketMng;

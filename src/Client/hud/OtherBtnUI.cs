@@ -296,7 +296,7 @@ public class OtherBtnUI : Component
     /// <summary>The boss window's tab: the guild dungeon at the guide's quest step, else the first lit boss kind.</summary>
     public static SubGUIType BossFightTab()
     {
-        var task = MP?.taskMng ?? GameCenter.taskMng;
+        var task = GameCenter.taskMng;
         if (task?.GetMainTaskStep() == 26) return SubGUIType.GUILDDUNGEON;
         if (HaveRedPoint(FunctionTipTag.WorldBoss)) return SubGUIType.WOLRDWILDBOSS;
         if (HaveRedPoint(FunctionTipTag.EntourageBoss) && IsOpenFun(FunctionType.EntourageBoss)) return SubGUIType.ENTOURAGEBOSS;

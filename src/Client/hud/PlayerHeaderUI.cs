@@ -120,7 +120,7 @@ public class PlayerHeaderUI : Component
 
     private static void ClearFocus()
     {
-        if ((GameCenter.mainPlayerMng?.taskMng ?? GameCenter.taskMng) is { } task)
+        if (GameCenter.taskMng is { } task)
             task.CurfocusTask = null;
         PathFindUtility.CurfocusNpc = 0;
         PathFindUtility.CurfocusBoss = 0;

@@ -1,7 +1,7 @@
 namespace Client.shell;
 
 /// <summary>
-/// The feature areas that register windows or hooks, one line each. The root walks this array when it
+/// The feature areas that register windows, hooks or managers, one line each. The root walks this array when it
 /// starts and the template set walks it when it is built: no lookup at run time beyond it.
 /// </summary>
 public static class ClientAreas
@@ -25,5 +25,12 @@ public static class ClientAreas
     {
         foreach (var area in All)
             area.LinkHooks();
+    }
+
+    /// <summary>Every area's feature managers for the character being played, in the order of <see cref="All"/>.</summary>
+    public static void MakeManagers(Client.actors.MainPlayerMng owner)
+    {
+        foreach (var area in All)
+            area.MakeManagers(owner);
     }
 }

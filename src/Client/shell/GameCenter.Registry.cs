@@ -36,7 +36,7 @@ public partial class GameCenter
     public static GameStage? curGameStage { get => S.curGameStage; set => S.curGameStage = value; }
     public static SceneMng? sceneMng { get => S.sceneMng; set => S.sceneMng = value; }
     public static AbilityMng? abilityMng { get => S.abilityMng; set => S.abilityMng = value; }
-    public static EntourageMng? entourageMng { get => P.entourageMng; set => P.entourageMng = value; }
+    public static EntourageMng? entourageMng { get => P.Feature<EntourageMng>(); set => P.SetFeature(value); }
     public static TimeMng? timeMng { get => S.timeMng; set => S.timeMng = value; }
     public static MainPlayer? curMainPlayer { get => P.curMainPlayer; set => P.curMainPlayer = value; }
     public static List<MainEntourage> curMainEntourageList { get => P.curMainEntourageList; set => P.curMainEntourageList = value; }

@@ -3,9 +3,9 @@ using Client.actors;
 namespace Client.shell;
 
 /// <summary>
-/// A feature manager made for the character being played. Making it again re-initialises the one the
-/// root holds (its unregister step, then its set-up); the first one is made, set up and kept in the
-/// player scope so that a change of character unbinds it.
+/// A feature manager made for the character being played, with <see cref="Make{T}"/>. Making it again
+/// re-initialises the one the player scope holds; the first one is made, set up and kept in the player
+/// scope so that a change of character unbinds it.
 /// </summary>
 public abstract class PlayerFeatureMng
 {
@@ -29,9 +29,15 @@ public abstract class PlayerFeatureMng
         raise?.Invoke();
     }
 
-    /// <summary>The held manager re-initialised, or a new one set up and kept in the player scope.</summary>
-    protected static T Renew<T>(T? held, MainPlayerMng? owner) where T : PlayerFeatureMng, new()
+    /// <summary>
+    /// The one way a feature manager is made for the character being played: the one its player scope
+    /// holds is re-initialised (its unregister step, then its set-up for the owner), or a new one is set
+    /// up and held there.
+    /// </summary>
+    public static T Make<T>(MainPlayerMng owner) where T : PlayerFeatureMng, new()
     {
+        var player = ClientContext.Current.Player;
+        var held = player.Feature<T>();
         if (held != null)
         {
             held.UnRegist();
@@ -40,7 +46,8 @@ public abstract class PlayerFeatureMng
         }
         var mng = new T();
         mng.Init(owner);
-        ClientContext.Current.Player.featureMngs.Add(mng);
+        player.featureMngs.Add(mng);
+        player.SetFeature(mng);
         return mng;
     }
 }

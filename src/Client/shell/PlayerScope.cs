@@ -15,7 +15,6 @@ public sealed partial class PlayerScope
     public MainPlayerMng? mainPlayerMng;
     public ChangeNameMng? changeNameMng;
     public NewbieGuideMng? newbieGuideMng;
-    public EntourageMng? entourageMng;
     public MainPlayer? curMainPlayer;
     public List<MainEntourage> curMainEntourageList = new();
     public Dictionary<ulong, Vector3> curMainEntourageDicPos = new();

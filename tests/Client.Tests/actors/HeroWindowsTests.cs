@@ -150,8 +150,7 @@ public sealed class HeroWindowsTests : IDisposable
         rows.infoList.Add(new EntourageRef { id = 1, petname = "Aldric", headIcon = "head_aldric", entourageClass = 1, quality = 4 });
         rows.infoList.Add(new EntourageRef { id = 3, petname = "Thorn", headIcon = "head_thorn", entourageClass = 3, quality = 5 });
         GameCenter.skillMng = new Client.combat.SkillMng { entourageSkillRef = new EntourageSkillRef { id = 1 } };
-        var companions = Client.features.entourage.EntourageMng.CreateNew(mng);
-        GameCenter.entourageMng = companions;
+        var companions = PlayerFeatureMng.Make<Client.features.entourage.EntourageMng>(mng);
         try
         {
             // slot 1 holds the people companion, slot 3 the devil one, slot 2 is empty

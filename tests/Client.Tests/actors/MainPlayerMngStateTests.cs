@@ -32,33 +32,35 @@ public sealed class MainPlayerMngStateTests : IDisposable
 
     private static MainPlayerInfo Info(ulong id) => new(new pt_usr_info_b102 { id = id, name = "H" + id });
 
-    /// <summary>The root's feature managers by field name, read through the root's statics.</summary>
+    /// <summary>The feature managers the root publishes, by property, read through the root's statics.</summary>
     private static Dictionary<string, object?> Published() =>
         typeof(GameCenter).GetProperties(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
-            .Where(p => p.Name.EndsWith("Mng", StringComparison.Ordinal))
+            .Where(p => typeof(PlayerFeatureMng).IsAssignableFrom(p.PropertyType))
             .ToDictionary(p => p.Name, p => p.GetValue(null));
 
     [Fact]
-    public void The_feature_managers_are_made_in_order_and_each_is_published_on_the_root_and_the_manager()
+    public void The_feature_managers_are_made_in_order_then_those_of_the_areas_and_each_is_the_one_the_root_publishes()
     {
         var mng = MainPlayerMng.CreateNew(Info(1));
         var made = ClientContext.Current.Player.featureMngs.Select(m => m.GetType().Name).ToList();
         // the managers made here, in their order (the rename, clock and guide managers are of their own kind)
         Assert.Equal(59, made.Count);
-        Assert.Equal(["InventoryMng", "EntourageMng", "PetMng", "FlyShoesMng", "ChapterMng"], made.Take(5));
-        Assert.Equal(["StarCraftMng", "RiftActMng", "FieldWarMng", "GuildWorldBossMng", "AstrolabeMng", "GodPlaceMng"], made.TakeLast(6));
-        Assert.True(made.IndexOf("TaskMng") < made.IndexOf("TeamMng") && made.IndexOf("SkillMng") < made.IndexOf("GemMng"));
+        Assert.Equal(["InventoryMng", "EntourageMng", "PetMng", "FlyShoesMng", "MallMng"], made.Take(5));
+        Assert.True(made.IndexOf("SkillMng") < made.IndexOf("GemMng"));
+        // the areas' managers follow the fixed list, area by area in the order of the list of areas
+        Assert.Equal(["AstrolabeMng", "GodPlaceMng", "ChapterMng", "RebornMng", "TaskMng", "SevenTargetMng", "AchievementMng", "CommonRewardMng", "NewDailySignMng"],
+            made.TakeLast(9));
 
         var published = Published();
-        foreach (var field in typeof(MainPlayerMng).GetFields().Where(f => f.Name.EndsWith("Mng", StringComparison.Ordinal) && f.Name != "mainPlayerMng"))
+        Assert.Equal(made.Count, published.Count);
+        foreach (var (name, held) in published)
         {
-            var held = field.GetValue(mng);
-            Assert.NotNull(held);
-            Assert.Same(held, published[field.Name]);
+            Assert.True(held != null, name + " was not made");
+            Assert.Contains(ClientContext.Current.Player.featureMngs, m => ReferenceEquals(m, held));
         }
         Assert.Same(GameCenter.flyShoesMng, MainPlayerMng.flyShoesMng);
         Assert.NotNull(GameCenter.timeMng);
-        Assert.Same(GameCenter.newbieGuideMng, mng.newbieGuideMng);
+        Assert.NotNull(GameCenter.newbieGuideMng);
     }
 
     [Fact]
@@ -70,14 +72,14 @@ public sealed class MainPlayerMngStateTests : IDisposable
         var delivery = GameCenter.crossMapDeliverMng;
         Assert.Same(first, MainPlayerMng.CreateNew(Info(1)));
         Assert.Same(inventory, GameCenter.inventoryMng);
-        Assert.Same(gems, first.gemMng);
+        Assert.Same(gems, GameCenter.gemMng);
         Assert.Same(delivery, GameCenter.crossMapDeliverMng);
         Assert.Equal(59, ClientContext.Current.Player.featureMngs.Count);
 
         var second = MainPlayerMng.CreateNew(Info(2));
         Assert.NotSame(first, second);
         Assert.NotSame(inventory, GameCenter.inventoryMng);
-        Assert.IsType<InventoryMng>(second.inventoryMng);
+        Assert.IsType<InventoryMng>(GameCenter.inventoryMng);
     }
 
     [Fact]
@@ -244,8 +246,8 @@ public sealed class MainPlayerMngStateTests : IDisposable
         net.sent.Clear(); // the inventory's own requests when it is made
         mng.ApplySubData();
         Assert.True(mng.HasApplySubData);
-        Assert.Equal([301, 303], mng.skillMng!.allskill.Select(r => r.skillId));
-        var seeded = Assert.Single(mng.skillMng.skillDic);
+        Assert.Equal([301, 303], GameCenter.skillMng!.allskill.Select(r => r.skillId));
+        var seeded = Assert.Single(GameCenter.skillMng.skillDic);
         Assert.Equal((3010, 303, 0, 3010), (seeded.Key, seeded.Value.skillData.id, seeded.Value.SkillLv, seeded.Value.SkillID));
         Assert.Equal(MainPlayerMng.ACTION_MOUDLE_INIT_DATA, Assert.IsType<pt_action_d002>(Assert.Single(net.sent)).action);
     }

@@ -79,7 +79,6 @@ public sealed class MainPlayerMngTests : IDisposable
         var firstScope = ClientContext.Current.Player;
         Assert.NotNull(rename);
         Assert.Same(rename, ChangeNameMng.Current);
-        Assert.Same(guide, mng.newbieGuideMng);
         Assert.Same(guide, NewbieGuideMng.instance);
         // what the windows and the root keep of the first character
         SharedServices.randomChestList.Add(new EquipmentInfo(7, EquipmentBelongTo.BACKPACK));
@@ -108,7 +107,7 @@ public sealed class MainPlayerMngTests : IDisposable
         Assert.NotSame(rename, GameCenter.changeNameMng);
         Assert.NotNull(NewbieGuideMng.instance);
         Assert.NotSame(guide, NewbieGuideMng.instance);
-        Assert.Same(second.newbieGuideMng, NewbieGuideMng.instance);
+        Assert.Same(GameCenter.newbieGuideMng, NewbieGuideMng.instance);
         Assert.Empty(SharedServices.randomChestList);
         Assert.Empty(SharedServices.recycleDictionary);
         Assert.Equal(0, SharedServices.curLevUpNeedLv);

@@ -111,7 +111,7 @@ public sealed partial class WorldStageTests
         // a second set-up of the shoe keeps its one handler on the confirmation
         int handlers = Client.net.MsgHander.HandlerCount(0xD200);
         Assert.True(handlers >= 1);
-        FlyShoesMng.CreateNew();
+        PlayerFeatureMng.Make<FlyShoesMng>(null!);
         Assert.Equal(handlers, Client.net.MsgHander.HandlerCount(0xD200));
     }
 

@@ -6,8 +6,6 @@ namespace Client.features.activity;
 /// <summary>The manager of the server-driven timed activities, made for each character: the end times, last records and red-point flags the main screen reads; the activity messages fill them.</summary>
 public class GMActivityMng : PlayerFeatureMng
 {
-    public static GMActivityMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.gmActivityMng, mng);
-
     public event Action? OnGetDimondWheelDataEvent;
     public event Action? OnBuildingActTimeEvent;
     public event Action? OnDoubleExpEndTimeEvent;

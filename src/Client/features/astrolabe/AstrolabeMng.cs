@@ -5,5 +5,4 @@ namespace Client.features.astrolabe;
 /// <summary>The manager of the astrolabe, made for each character; its data, messages and windows come with the feature itself.</summary>
 public class AstrolabeMng : PlayerFeatureMng
 {
-    public static AstrolabeMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.astrolabeMng, mng);
 }

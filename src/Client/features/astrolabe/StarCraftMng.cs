@@ -7,8 +7,6 @@ public class StarCraftMng : PlayerFeatureMng
 {
     public const int ACTION_ASK_HOLES = 133;
 
-    public static StarCraftMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.starCraftMng, mng);
-
     /// <summary>Raised when the slot-machine red points are refreshed.</summary>
     public event Action? OnTigerRedPointUpdate;
 

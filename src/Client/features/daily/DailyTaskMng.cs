@@ -24,8 +24,6 @@ public class DailyTaskMng : PlayerFeatureMng
     public event Action? OnCrusadeTaskInfoUpdate;
 #pragma warning restore CS0067
 
-    public static DailyTaskMng CreateNew() => Renew(GameCenter.dailyTaskMng, null);
-
     public List<CrusadeTaskInfo> CrusadeTaskInfoList => crusadeTaskInfoList;
     public int CrusadeTaskTime => crusadeTaskTime;
 

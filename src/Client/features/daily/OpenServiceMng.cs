@@ -8,8 +8,6 @@ public class OpenServiceMng : PlayerFeatureMng
     /// <summary>The kind of the equipment-wish event.</summary>
     public const int EquipWishTimes = 10;
 
-    public static OpenServiceMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.openServiceMng, mng);
-
     /// <summary>The open-server events by kind.</summary>
     public readonly Dictionary<int, OpenServiceInfo> openServiceDic = new();
 

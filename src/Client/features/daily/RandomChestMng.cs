@@ -5,8 +5,6 @@ namespace Client.features.daily;
 /// <summary>The manager of the random chests, made for each character; its data, messages and windows come with the feature itself.</summary>
 public class RandomChestMng : PlayerFeatureMng
 {
-    public static RandomChestMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.randomChestMng, mng);
-
     /// <summary>Raised when the luck-wheel activity's data arrives.</summary>
     public event Action? UpdateOpenActivity;
 

@@ -6,8 +6,6 @@ namespace Client.features.daily;
 /// <summary>The manager of the treasure book, made for each character: the daily-activity model and the pending trip to an NPC that the main screen reads; the book's messages fill them.</summary>
 public class TreasureBookMng : PlayerFeatureMng
 {
-    public static TreasureBookMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.treasureBookMng, mng);
-
     /// <summary>Raised when a claim succeeds.</summary>
     public event Action? GetCheckSucEvent;
     /// <summary>Raised when the daily-activity list arrives.</summary>

@@ -3,8 +3,6 @@ namespace Client.features.dungeon;
 /// <summary>The manager of the instance settlements, made for each character; its data, messages and windows come with the feature itself.</summary>
 public class SettlementMng : PlayerFeatureMng
 {
-    public static SettlementMng CreateNew() => Renew(GameCenter.settlementMng, null);
-
     /// <summary>The get-stronger guide opens after the next scene load.</summary>
     public bool NeedStongWnd { get; set; }
 

@@ -3,8 +3,6 @@ namespace Client.features.dungeon;
 /// <summary>The manager of the trials, made for each character; its data, messages and windows come with the feature itself.</summary>
 public class TrialFarmMng : PlayerFeatureMng
 {
-    public static TrialFarmMng CreateNew() => Renew(GameCenter.trialFarmMng, null);
-
     /// <summary>Scenes of these trials were entered: their windows open on the next entry elsewhere.</summary>
     public bool isNeedOpenRingSoul;
     public bool isNeedOpenDemsquare;

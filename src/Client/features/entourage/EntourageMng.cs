@@ -35,8 +35,6 @@ public class EntourageMng : PlayerFeatureMng
     /// <summary>Raised when revive times arrive.</summary>
     public event Action? OnGetEntourageCDEvent;
 
-    public static EntourageMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.entourageMng, mng);
-
     public override void Init(MainPlayerMng? owner)
     {
         base.Init(owner);
@@ -148,7 +146,7 @@ public class EntourageMng : PlayerFeatureMng
     public bool GetCurFightPosCanUnLock(int slot)
     {
         var mng = GameCenter.mainPlayerMng;
-        int day = mng?.openServiceMng?.curOpenServiceDay ?? 0;
+        int day = GameCenter.openServiceMng?.curOpenServiceDay ?? 0;
         int vip = mng?.MainPlayerInfo?.CurVipLevel ?? 0;
         return slot switch
         {

@@ -7,8 +7,6 @@ public class HeroExpeditionMng : PlayerFeatureMng
 {
     public const int ACTION_ASK_HERO_TASK = 65;
 
-    public static HeroExpeditionMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.heroExpeditionMng, mng);
-
     /// <summary>Raised when the running expedition tasks arrive.</summary>
     public event Action? OnGetDoingTaskEvent;
 

@@ -3,9 +3,6 @@ namespace Client.features.forging;
 /// <summary>The manager of the gems, made for each character; its data, messages and windows come with the feature itself.</summary>
 public partial class GemMng : PlayerFeatureMng
 {
-    /// <summary>Re-initialises the manager held in the field, or fills the field with a new one.</summary>
-    public static GemMng CreateNew(ref GemMng? held) => held = Renew(held ?? GameCenter.gemMng, null);
-
     /// <summary>The diamonds the player owns, by diamond id.</summary>
     public readonly Dictionary<int, GemInfo> GemDictionary = new();
 

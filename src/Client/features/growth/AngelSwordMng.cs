@@ -7,8 +7,6 @@ public class AngelSwordMng : PlayerFeatureMng
 {
     public const int ACTION_REQ_LEV = 1401;
 
-    public static AngelSwordMng CreateNew() => Renew(GameCenter.angelSwordMng, null);
-
     /// <summary>Raised when the dimensity level arrives.</summary>
     public event Action? OnDimensityIdUpdate;
     /// <summary>Raised when the angel-sword level data arrives.</summary>

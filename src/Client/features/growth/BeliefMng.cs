@@ -5,5 +5,4 @@ namespace Client.features.growth;
 /// <summary>The manager of the belief system, made for each character; its data, messages and windows come with the feature itself.</summary>
 public class BeliefMng : PlayerFeatureMng
 {
-    public static BeliefMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.beliefMng, mng);
 }

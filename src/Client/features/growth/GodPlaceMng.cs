@@ -5,8 +5,6 @@ namespace Client.features.growth;
 /// <summary>The manager of the god place, made for each character; its data, messages and windows come with the feature itself.</summary>
 public class GodPlaceMng : PlayerFeatureMng
 {
-    public static GodPlaceMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.godPlaceMng, mng);
-
     /// <summary>A god-bless scene was entered: its window opens on the next entry elsewhere.</summary>
     public bool isNeedOpenGodBless;
 

@@ -5,5 +5,4 @@ namespace Client.features.growth;
 /// <summary>The manager of the masteries, made for each character; its data, messages and windows come with the feature itself.</summary>
 public class MasteryMng : PlayerFeatureMng
 {
-    public static MasteryMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.masteryMng, mng);
 }

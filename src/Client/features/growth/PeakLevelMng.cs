@@ -5,8 +5,6 @@ namespace Client.features.growth;
 /// <summary>The manager of the peak levels, made for each character; its data, messages and windows come with the feature itself.</summary>
 public class PeakLevelMng : PlayerFeatureMng
 {
-    public static PeakLevelMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.peakLevelMng, mng);
-
     /// <summary>Raised when the spent points change.</summary>
     public event Action? UpdatePeakLevel;
 

@@ -6,8 +6,6 @@ namespace Client.features.growth;
 /// <summary>The manager of the magic rings, made for each character; its data, messages and windows come with the feature itself.</summary>
 public class RingsMng : PlayerFeatureMng
 {
-    public static RingsMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.ringsMng, mng);
-
     /// <summary>Raised when the royal box data arrives.</summary>
     public event Action? OnGetRingBoxDataEvent;
 

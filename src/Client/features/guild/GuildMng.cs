@@ -20,8 +20,6 @@ public class GuildMng : PlayerFeatureMng
 
     public void C2S_AskGuildWarState() => GameCenter.net.SendMsg(new pt_action_d002 { action = ACTION_ASK_GUILD_WAR_STATE });
 
-    public static GuildMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.guildMng, mng);
-
     /// <summary>Raised when the applicants' tip changes and when the guild's public data arrives.</summary>
     public event Action? OnTipChangeEvent;
     /// <summary>Raised when the applicant list arrives.</summary>

@@ -7,8 +7,6 @@ public class GuildWorldBossMng : PlayerFeatureMng
 {
     public const int ACTION_ADD_PK = 20061;
 
-    public static GuildWorldBossMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.guildWorldBossMng, mng);
-
     /// <summary>Raised when the guild boss's time arrives.</summary>
     public event Action? OnGetGuildWorldBossTimeDataEvent;
     /// <summary>Raised when the cross-server guild boss duel changes.</summary>

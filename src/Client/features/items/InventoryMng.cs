@@ -34,17 +34,6 @@ public partial class InventoryMng : PlayerFeatureMng
     protected int baglv;
     private BagFunType curBagType;
 
-    /// <summary>Made for the character's manager; without one the error is logged and nothing is made.</summary>
-    public static InventoryMng? CreateNew(MainPlayerMng? mng)
-    {
-        if (mng == null)
-        {
-            Log.Error("物品管理类必须从属于一个玩家");
-            return null;
-        }
-        return Renew(GameCenter.inventoryMng, mng);
-    }
-
     // ---- events ----
 
     /// <summary>The bag's contents changed (every bag message).</summary>

@@ -6,4 +6,9 @@ public sealed class ItemsArea : IClientArea
     public void RegisterWindows() => ItemWindows.RegisterAll();
 
     public void LinkHooks() => InventoryHooks.Link();
+
+    // its managers are on the character manager's fixed list
+    public void MakeManagers(Client.actors.MainPlayerMng owner)
+    {
+    }
 }

@@ -5,5 +5,4 @@ namespace Client.features.mount;
 /// <summary>The manager of the cosmetics, made for each character; its data, messages and windows come with the feature itself.</summary>
 public class CosmeticMng : PlayerFeatureMng
 {
-    public static CosmeticMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.cosmeticMng, mng);
 }

@@ -23,8 +23,6 @@ public class FashionMng : PlayerFeatureMng
     /// <summary>Raised by windows that want the character window to preview a dress (its id).</summary>
     public event Action<int>? OnPreviewFashionEvent;
 
-    public static FashionMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.fashionMng, mng);
-
     public IReadOnlyDictionary<int, FashionInfo> FashionDic => fashionDic;
     /// <summary>The worn dress, or null.</summary>
     public FashionInfo? CurWearCosInfo => curWearCosInfo;

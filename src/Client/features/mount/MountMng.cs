@@ -10,8 +10,6 @@ public class MountMng : PlayerFeatureMng
     public const int RideStateAction = 8009;
     public const int GetMountAction = 8005;
 
-    public static MountMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.mountMng, mng);
-
     /// <summary>The hero's current mount, or none.</summary>
     public MountInfo? CurMountInfo => GameCenter.mainPlayerMng?.MainPlayerInfo?.CurMountInfo;
 

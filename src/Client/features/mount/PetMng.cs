@@ -5,8 +5,6 @@ namespace Client.features.mount;
 /// <summary>The manager of the pets, made for each character; its data, messages and windows come with the feature itself.</summary>
 public class PetMng : PlayerFeatureMng
 {
-    public static PetMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.petMng, mng);
-
     /// <summary>Raised when the pet list arrives and when the pet red point is recomputed.</summary>
     public event Action? OnReturnUse;
 

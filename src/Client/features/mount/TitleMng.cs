@@ -14,9 +14,6 @@ public class TitleMng : PlayerFeatureMng
     private TitleInfo? curUseTitle;
     private bool registered;
 
-    /// <summary>Re-initialises the manager held in the field, or fills the field with a new one.</summary>
-    public static TitleMng CreateNew(ref TitleMng? held) => held = Renew(held ?? GameCenter.titleMng, null);
-
     /// <summary>The title in use, or null.</summary>
     public TitleInfo? CurUseTitle => curUseTitle;
     public IReadOnlyDictionary<int, TitleInfo> TitleDic => titleDic;

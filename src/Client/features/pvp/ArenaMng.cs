@@ -5,5 +5,4 @@ namespace Client.features.pvp;
 /// <summary>The manager of the arena, made for each character; its data, messages and windows come with the feature itself.</summary>
 public class ArenaMng : PlayerFeatureMng
 {
-    public static ArenaMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.arenaMng, mng);
 }

@@ -5,5 +5,4 @@ namespace Client.features.pvp;
 /// <summary>The manager of the battle fields, made for each character; its data, messages and windows come with the feature itself.</summary>
 public class BattleFieldMng : PlayerFeatureMng
 {
-    public static BattleFieldMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.battleFieldMng, mng);
 }

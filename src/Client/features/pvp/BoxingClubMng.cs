@@ -7,8 +7,6 @@ public class BoxingClubMng : PlayerFeatureMng
 {
     public const int ACTION_CLIMB_TOWER = 70;
 
-    public static BoxingClubMng CreateNew() => Renew(GameCenter.boxingClubMng, null);
-
     /// <summary>Asks for the climb-tower data.</summary>
     public void C2S_GetClimbTowerData() => GameCenter.net.SendMsg(new pt_action_d002 { action = ACTION_CLIMB_TOWER });
 }

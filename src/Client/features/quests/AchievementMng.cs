@@ -34,8 +34,6 @@ public class AchievementMng : PlayerFeatureMng
     /// <summary>Unlocks waiting for the popup, the one on show first; a second unlock never replaces the first.</summary>
     public readonly Queue<AchieveSingleInfo> showQueue = new();
 
-    public static AchievementMng CreateNew() => Renew(GameCenter.achievementMng, null);
-
     public override void Init(MainPlayerMng? owner)
     {
         base.Init(owner);

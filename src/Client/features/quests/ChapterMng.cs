@@ -9,8 +9,6 @@ public class ChapterMng : PlayerFeatureMng
 {
     public const int ACTION_ASK_CHAPTER = QuestActions.AskChapter, ACTION_CHAPTER_REWARD = QuestActions.ChapterReward;
 
-    public static ChapterMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.chapterMng, mng);
-
     /// <summary>The current chapter; 0 before the first chapter message.</summary>
     public int curChapterId;
     /// <summary>The progress of each condition of the current chapter.</summary>

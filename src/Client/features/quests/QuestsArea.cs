@@ -6,4 +6,13 @@ public sealed class QuestsArea : IClientArea
     public void RegisterWindows() => QuestWindows.RegisterAll();
 
     public void LinkHooks() => QuestHooks.Link();
+
+    public void MakeManagers(Client.actors.MainPlayerMng owner)
+    {
+        PlayerFeatureMng.Make<ChapterMng>(owner);
+        PlayerFeatureMng.Make<RebornMng>(owner);
+        PlayerFeatureMng.Make<TaskMng>(owner);
+        PlayerFeatureMng.Make<SevenTargetMng>(owner);
+        PlayerFeatureMng.Make<AchievementMng>(owner);
+    }
 }

@@ -34,16 +34,6 @@ public class RebornMng : PlayerFeatureMng
     /// <summary>A revive message was handled, whoever was revived.</summary>
     public event Action? OnRebornUpdate;
 
-    public static RebornMng? CreateNew(MainPlayerMng? mng)
-    {
-        if (mng == null)
-        {
-            Log.Error("MainPlayerMng 数据为空");
-            return null;
-        }
-        return Renew(GameCenter.rebornMng, mng);
-    }
-
     /// <summary>Engine seconds of the hero's last revive at the current map; 0 until one happens.</summary>
     public int SuccessTime => successTime;
     /// <summary>The hero's revive count as the server last sent it; -1 until it does.</summary>

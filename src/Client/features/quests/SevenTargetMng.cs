@@ -16,8 +16,6 @@ public partial class SevenTargetMng : PlayerFeatureMng
     public const int DayTargets = 8;
     public const int LockedMessage = 163, NoGuildMessage = 358;
 
-    public static SevenTargetMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.sevenTargetMng, mng);
-
     /// <summary>The day's targets (or the VIP tasks) by target id, rebuilt from every 0xD724.</summary>
     public readonly Dictionary<int, SevenTargetInfo> newSevenTargetInfoDic = new();
     public event Action? OnNewSevenTargetInfoUpdate;

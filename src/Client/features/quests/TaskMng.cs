@@ -17,8 +17,6 @@ public partial class TaskMng : PlayerFeatureMng
     public const int FinishedAgainMessage = 32, AlreadyHeldMessage = 33, BagFullMessage = 10143;
     public const string FinishSound = "finish.wav";
 
-    public static TaskMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.taskMng, mng);
-
     /// <summary>Running quests (stored state 0, 1 or 2) by kind, then by quest id.</summary>
     public readonly Dictionary<TaskType, Dictionary<int, TaskInfo>> taskInfoDic = new();
     /// <summary>Per NPC id, the start entries of the quest lines that NPC can start.</summary>

@@ -8,8 +8,6 @@ public class InvestmentMng : PlayerFeatureMng
 {
     public const int ACTION_USE_VIP_CARD = 4060;
 
-    public static InvestmentMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.investmentMng, mng);
-
     /// <summary>Raised when the recharge red points are recomputed.</summary>
     public event Action? ChargeQ71RedPiontEvent;
 

@@ -5,5 +5,4 @@ namespace Client.features.recharge;
 /// <summary>The manager of the mall, made for each character; its data, messages and windows come with the feature itself.</summary>
 public class MallMng : PlayerFeatureMng
 {
-    public static MallMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.mallMng, mng);
 }

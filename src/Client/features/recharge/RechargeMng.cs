@@ -8,8 +8,6 @@ public class RechargeMng : PlayerFeatureMng
 {
     public const int ACTION_RECHARGE_RED_BAG = 1422;
 
-    public static RechargeMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.rechargeMng, mng);
-
     /// <summary>The recharge red packet's event; the red-packet message raises it.</summary>
     public event Action? OnRechargeRedBagEvent;
 

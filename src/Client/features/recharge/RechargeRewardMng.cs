@@ -9,8 +9,6 @@ public class RechargeRewardMng : PlayerFeatureMng
 {
     public const int ACTION_REQUEST_RECHARGE = 1214;
 
-    public static RechargeRewardMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.rechargeRewardMng, mng);
-
     public event Action? OnSingleChargeInfo;
     public event Action? OnRepeatChargeInfo;
     public event Action? OnGiftChargeInfo;

@@ -6,8 +6,6 @@ namespace Client.features.recharge;
 /// <summary>The manager of the VIP levels, made for each character; its data, messages and windows come with the feature itself.</summary>
 public class VipRechargeMng : PlayerFeatureMng
 {
-    public static VipRechargeMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.vipRechargeMng, mng);
-
     /// <summary>The VIP levels in table order.</summary>
     public readonly List<VipRechargeInfo> vipChargeList = new();
 

@@ -5,8 +5,6 @@ namespace Client.features.social;
 /// <summary>The manager of the mail, made for each character; its data, messages and windows come with the feature itself.</summary>
 public class MailBoxMng : PlayerFeatureMng
 {
-    public static MailBoxMng CreateNew() => Renew(GameCenter.mailBoxMng, null);
-
     /// <summary>A mail was deleted.</summary>
     public event Action? DeleteMailItemSuccessEvent;
     /// <summary>The unread count was recomputed.</summary>

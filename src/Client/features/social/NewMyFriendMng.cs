@@ -7,8 +7,6 @@ public class NewMyFriendMng : PlayerFeatureMng
 {
     public const int ACTION_ADD_FRIEND = 1027;
 
-    public static NewMyFriendMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.newMyFriendMng, mng);
-
     /// <summary>Raised when the friend list arrives.</summary>
     public event Action? OnGotNewFriend;
 

@@ -37,16 +37,6 @@ public partial class CommonRewardMng : PlayerFeatureMng
     private MainPlayerMng? boundMng;
     private Client.features.items.InventoryMng? boundBag;
 
-    public static CommonRewardMng? CreateNew(MainPlayerMng? mng)
-    {
-        if (mng == null)
-        {
-            Log.Error("主角管理类为空，构造CommonRewardMng失败，程序：Oskel");
-            return null;
-        }
-        return Renew(GameCenter.commonRewardMng, mng);
-    }
-
     public RewardSystemType RewardSystemTypeToggle { get => rewardSystemType; set => rewardSystemType = value; }
     public int CurLoginSevenDays => curLoginSevenDays;
 

@@ -16,8 +16,6 @@ public class NewDailySignMng : PlayerFeatureMng
     public readonly List<int> HaveGetRewardList = new();
     public event Action? OnGetDailySignData;
 
-    public static NewDailySignMng CreateNew() => Renew(GameCenter.newDailySignMng, null);
-
     public override void Init(MainPlayerMng? owner)
     {
         base.Init(owner);

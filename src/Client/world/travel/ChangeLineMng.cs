@@ -21,8 +21,6 @@ public class ChangeLineMng : PlayerFeatureMng
 
     public FDictionary LineInfoDictionary => lineInfoDictionary;
 
-    public static ChangeLineMng CreateNew(MainPlayerMng mng) => Renew(GameCenter.changeLineMng, mng);
-
     public override void Init(MainPlayerMng? owner)
     {
         base.Init(owner);

@@ -24,8 +24,6 @@ public class CountDownMng : PlayerFeatureMng
     public SceneType CurSceneType { get => curSceneType; set => curSceneType = value; }
     public int CountdownTime { get => countdownTime; set => countdownTime = value; }
 
-    public static CountDownMng CreateNew() => Renew(GameCenter.countDownMng, null);
-
     public override void Init(MainPlayerMng? owner)
     {
         base.Init(owner);

@@ -16,9 +16,6 @@ public class CrossMapDeliverMng : PlayerFeatureMng
     /// <summary>What the bar ends in; 0 until the first delivery.</summary>
     public CrossMapType crossMapType;
 
-    /// <summary>The held manager as it is (a delivery under way survives a new character load), or a new one.</summary>
-    public static CrossMapDeliverMng CreateNew() => GameCenter.crossMapDeliverMng ?? Renew<CrossMapDeliverMng>(null, null);
-
     /// <summary>Starts the delivery to a scene: the delivery bar opens.</summary>
     public void C2C_ReadTheArticle(int sceneId)
     {

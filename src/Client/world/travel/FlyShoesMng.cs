@@ -26,8 +26,6 @@ public class FlyShoesMng : PlayerFeatureMng
     /// <summary>Raised when <see cref="CurFlyType"/> changes.</summary>
     public event Action? OnCurFlyTypeUpdate;
 
-    public static FlyShoesMng CreateNew() => Renew(GameCenter.flyShoesMng, null);
-
     /// <summary>What the current route is for, set by each route starter of the hero.</summary>
     public FlyType CurFlyType
     {

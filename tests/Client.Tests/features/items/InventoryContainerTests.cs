@@ -29,11 +29,10 @@ public sealed class InventoryContainerTests : IDisposable
     [Fact]
     public void The_character_manager_makes_it_once_and_its_handlers_are_registered_once()
     {
-        Assert.Same(w.owner.inventoryMng, inv);
-        Assert.Same(inv, InventoryMng.CreateNew(w.owner));
+        Assert.Same(GameCenter.inventoryMng, inv);
+        Assert.Same(inv, PlayerFeatureMng.Make<InventoryMng>(w.owner));
         Assert.Equal(1, MsgHander.HandlerCount(0xD007));
         Assert.Equal(1, MsgHander.HandlerCount(0xE21E));
-        Assert.Null(InventoryMng.CreateNew(null));
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class ChangeLineTests : IDisposable
     {
         GameCenter.net = net;
         RouteWindows.RegisterAll();
-        GameCenter.changeLineMng = mng = ChangeLineMng.CreateNew(null!);
+        mng = PlayerFeatureMng.Make<ChangeLineMng>(null!);
         mng.OnLineInfoUpdate += () => updates++;
     }
 

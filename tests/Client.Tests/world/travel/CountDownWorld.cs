@@ -39,7 +39,7 @@ internal sealed class CountDownWorld : IDisposable
         var stage = new SceneObject("world").AddComponent<PlayGameStage>();
         stage.SceneID = Scene;
         GameCenter.curGameStage = stage;
-        GameCenter.countDownMng = mng = CountDownMng.CreateNew();
+        mng = PlayerFeatureMng.Make<CountDownMng>(null!);
         GameCenter.rebornMng = reborn = new RebornMng();
         hero = new SceneObject("hero").AddComponent<MainPlayer>();
         hero.actorInfo = new MainPlayerInfo(new pt_usr_info_b102 { id = 100, camp = 1 }) { SceneID = Scene };

@@ -17,7 +17,7 @@ namespace Client.Tests.world.travel;
 public sealed class PathFindUtilityTests : IDisposable
 {
     private readonly RouteWorld w = new();
-    private readonly CrossMapDeliverMng delivery = CrossMapDeliverMng.CreateNew();
+    private readonly CrossMapDeliverMng delivery = PlayerFeatureMng.Make<CrossMapDeliverMng>(null!);
 
     public PathFindUtilityTests()
     {
