@@ -42,7 +42,7 @@ public static class Program
             return 0;
         }
         var dataDir = a.dataDir ?? EnginePaths.DefaultPersistentPath();
-        string? unusable = DataFolderProblem(dataDir);
+        string? unusable = DataFolderProblem(dataDir) ?? ContentProblem(AppContext.BaseDirectory);
         if (unusable != null)
         {
             Console.Error.WriteLine(unusable);
@@ -282,6 +282,18 @@ public static class Program
         // the frame loop ends at its next check and the normal shutdown runs
         context.Cancel = true;
         stopRequested = true;
+    }
+
+    /// <summary>
+    /// What is missing when the game's content (its tables, scenes and models, which the start packs
+    /// and serves) is neither beside the program nor in the source tree the program was built in, as
+    /// for a build copied elsewhere alone; null when it is found.
+    /// </summary>
+    public static string? ContentProblem(string programFolder)
+    {
+        if (Engine.Bundles.ContentPacker.FindContentFolder(programFolder) != null)
+            return null;
+        return "no game content: " + Path.Combine(Path.GetFullPath(programFolder), "content") + " does not hold the content folder (with its tables) and no source tree holds this program; copy the content folder beside the program";
     }
 
     /// <summary>Why the data folder cannot be used (empty, not a folder, not writable), or null.</summary>

@@ -80,6 +80,40 @@ public sealed class ProcessTests : IDisposable
         Assert.Contains(said, line);
     }
 
+    /// <summary>A build copied away from the source tree: alone it says in one line what it misses;
+    /// with the content folder beside it, it starts on that.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_build_copied_away_finds_its_content_beside_it_or_names_what_is_missing(bool withContent)
+    {
+        var away = Path.Combine(dir, "away");
+        CopyFolder(Path.GetDirectoryName(Desktop)!, away);
+        if (withContent)
+            CopyFolder(Path.Combine(BuiltProgram.Repository, "content"), Path.Combine(away, "content"));
+        using var p = BuiltProgram.Start(Path.Combine(away, Path.GetFileName(Desktop)), "--headless", "--frames", "1", "--data-dir", Path.Combine(dir, "data"));
+
+        if (!withContent)
+        {
+            Assert.Equal(2, p.Exit());
+            var line = Assert.Single(p.Lines);
+            Assert.Contains("no game content: " + Path.Combine(away, "content"), line);
+            return;
+        }
+        Assert.Equal(0, p.Exit());
+        Assert.Contains(p.Lines, l => l.Contains("local patch server at", StringComparison.Ordinal));
+        Assert.DoesNotContain(p.Lines, l => l.StartsWith("[Error] local patch not prepared", StringComparison.Ordinal));
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var d in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(d.Replace(from, to));
+        Directory.CreateDirectory(to);
+        foreach (var f in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(f, f.Replace(from, to));
+    }
+
     [Fact]
     public void The_test_peers_explain_their_options()
     {
