@@ -6,25 +6,43 @@ public sealed class GameTimeTests : IDisposable
 
     public void Dispose() => _engine.Dispose();
 
+    /// <summary>What the clocks read after a reset (far from zero in a test run).</summary>
+    private static double Start => GameTime.resetSeconds;
+
+    [Fact]
+    public void A_reset_puts_every_clock_at_the_reset_reading_and_the_counts_at_zero()
+    {
+        Assert.True(Start > 0, "set-up: the test run starts its clocks far from zero");
+        _engine.Frames(3);
+        GameTime.Reset();
+        Assert.Equal((Start, Start, Start), (GameTime.timeAsDouble, GameTime.unscaledTimeAsDouble, GameTime.realtimeSinceStartupAsDouble));
+        Assert.Equal((0, 0), (GameTime.frameCount, GameTime.fixedStepCount));
+
+        GameTime.UseRealClock();
+        GameTime.Reset();
+        Assert.InRange(GameTime.realtimeSinceStartupAsDouble, Start, Start + 5);
+        Assert.Equal(Start, GameTime.timeAsDouble);
+    }
+
     [Fact]
     public void ManualClockStepsExactlyAndScalesGameTimeOnly()
     {
         _engine.Frames(10);
         Assert.Equal(10, GameTime.frameCount);
-        Assert.Equal(1.0, GameTime.timeAsDouble, 6);
-        Assert.Equal(1.0f, GameTime.realtimeSinceStartup, 4);
+        Assert.Equal(Start + 1.0, GameTime.timeAsDouble, 6);
+        Assert.Equal(Start + 1.0, GameTime.realtimeSinceStartupAsDouble, 4);
 
         GameTime.timeScale = 0.5f;
         _engine.Frames(10);
         Assert.Equal(0.05f, GameTime.deltaTime, 5);
         Assert.Equal(0.1f, GameTime.unscaledDeltaTime, 5);
-        Assert.Equal(1.5, GameTime.timeAsDouble, 6);
-        Assert.Equal(2.0, GameTime.unscaledTimeAsDouble, 6);
+        Assert.Equal(Start + 1.5, GameTime.timeAsDouble, 6);
+        Assert.Equal(Start + 2.0, GameTime.unscaledTimeAsDouble, 6);
 
         GameTime.timeScale = 0f;
         _engine.Frames(1);
         Assert.Equal(0f, GameTime.deltaTime);
-        Assert.Equal(1.5, GameTime.timeAsDouble, 6);
+        Assert.Equal(Start + 1.5, GameTime.timeAsDouble, 6);
     }
 
     [Fact]
@@ -32,11 +50,11 @@ public sealed class GameTimeTests : IDisposable
     {
         _engine.Frames(1);
         GameTime.AdvanceReal(5f);
-        Assert.Equal(5.1f, GameTime.realtimeSinceStartup, 4);
+        Assert.Equal(Start + 5.1, GameTime.realtimeSinceStartupAsDouble, 4);
         _engine.Frames(1);
         Assert.Equal(5.1f, GameTime.unscaledDeltaTime, 4);
-        Assert.Equal(5.2f, GameTime.realtimeSinceStartup, 4);
-        Assert.Equal(5.2, GameTime.timeAsDouble, 4);
+        Assert.Equal(Start + 5.2, GameTime.realtimeSinceStartupAsDouble, 4);
+        Assert.Equal(Start + 5.2, GameTime.timeAsDouble, 4);
     }
 
     [Fact]
