@@ -1,5 +1,4 @@
 using Client.actors;
-using Client.features.entourage;
 using Client.login;
 using Client.ui.guide;
 using Client.ui.shared;
