@@ -14,6 +14,9 @@ namespace Benchmarks;
 /// </summary>
 internal static class RealCrowdRun
 {
+    /// <summary>What each side runs before it is measured.</summary>
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
+
     public static int Run(int actors, int frames)
     {
         Log.Enabled = false;
@@ -21,7 +24,9 @@ internal static class RealCrowdRun
         try
         {
             var crowd = RealCrowd.Build(bench, actors);
-            for (int i = 0; i < 120; i++)
+            // long enough for the runtime to compile the frame's methods in their final form
+            var warm = Stopwatch.StartNew();
+            for (int i = 0; i < 120 || warm.Elapsed < WarmUp; i++)
             {
                 crowd.Walk();
                 bench.host.RunFrames(1);
@@ -40,7 +45,8 @@ internal static class RealCrowdRun
             tick?.Print();
             var maths = new CrowdMaths(actors);
             float sink = 0;
-            for (int i = 0; i < 60; i++) sink += maths.Step(1f / 30f);
+            warm.Restart();
+            for (int i = 0; i < 60 || warm.Elapsed < WarmUp; i++) sink += maths.Step(1f / 30f);
             var plain = Stopwatch.StartNew();
             for (int i = 0; i < frames; i++) sink += maths.Step(1f / 30f);
             plain.Stop();

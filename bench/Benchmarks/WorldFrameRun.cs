@@ -37,6 +37,9 @@ internal static class WorldFrameRun
                             $"({figures.GetValueOrDefault(run + "-frames", "?")} frames, {figures.GetValueOrDefault(run + "-ms-per-frame", "?")} ms a frame)");
                 if (figures.TryGetValue("field-fight-hits", out var hits))
                     Console.WriteLine($"  field-fight: {hits} hits landed while measured");
+                if (figures.TryGetValue("world-entry-ms", out var entry))
+                    Console.WriteLine($"  world entry from the character list: {entry} ms over {figures.GetValueOrDefault("world-entry-frames", "?")} frames, " +
+                        $"the longest {figures.GetValueOrDefault("world-entry-longest-frame-ms", "?")} ms");
             }
             finally
             {

@@ -9,7 +9,7 @@ namespace Desktop;
 /// peers, enters the city and, instead of its steps, measures the bytes allocated per frame with the
 /// hero standing, then walking by clicks, then standing in the field among the monsters, then fighting
 /// them by itself. Printed as one line (the main thread's figure, then every other thread's, and the
-/// hits the measured fight landed), then the program ends.
+/// hits the measured fight landed, and the world entry's time, frames and longest frame), then the program ends.
 /// </summary>
 public sealed class WorldFrameReport
 {
@@ -24,14 +24,20 @@ public sealed class WorldFrameReport
         road.measureFrames = true;
     }
 
+    /// <summary>The world entry from the character list, timed.</summary>
+    public WorldEntryClock entry { get; } = new();
+
     /// <summary>Called before every frame; false once the road has ended (the line is printed when it did not fail).</summary>
     public bool BeforeFrame()
     {
+        if (!entry.ended)
+            entry.Before(Client.shell.GameCenter.instance?.CurStateName, Engine.GameTime.realtimeSinceStartupAsDouble);
         if (!road.done)
             return true;
         if (!road.failed)
         {
-            Console.Out.WriteLine(Line(road.frameFigures) + " field-fight-hits=" + road.fightHitsMeasured.ToString(CultureInfo.InvariantCulture));
+            Console.Out.WriteLine(Line(road.frameFigures) + " field-fight-hits=" + road.fightHitsMeasured.ToString(CultureInfo.InvariantCulture)
+                + string.Create(CultureInfo.InvariantCulture, $" world-entry-ms={entry.entryMs:F0} world-entry-frames={entry.frames} world-entry-longest-frame-ms={entry.longestFrameMs:F0}"));
             Console.Out.Flush();
         }
         return false;
