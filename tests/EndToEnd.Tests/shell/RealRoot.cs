@@ -83,11 +83,14 @@ public sealed class RealRoot : IDisposable
     public void RunUntil(Func<bool> done, Func<string> what, double seconds = 90)
     {
         var sw = Stopwatch.StartNew();
+        int frames = 0;
         while (!done())
         {
             if (sw.Elapsed.TotalSeconds > seconds)
-                Assert.Fail(what() + " in " + GameCenter.instance?.CurStateName + " conn=" + GameCenter.net.Connected + "/" + GameCenter.instance?.IsConnected + "; log: " + AllLog());
+                Assert.Fail(what() + " after " + frames + " frames in " + Client.roads.RoadState.Describe() + " conn=" + GameCenter.net.Connected + "/"
+                    + GameCenter.instance?.IsConnected + "; log: " + AllLog());
             host!.RunFrames(1);
+            frames++;
             WatchMessages();
             // loopback answers arrive on the network thread
             Thread.Yield();
