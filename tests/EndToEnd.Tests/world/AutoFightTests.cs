@@ -19,7 +19,8 @@ namespace EndToEnd.Tests.world;
 public sealed class AutoFightTests : IDisposable
 {
     private const uint Field = 2001;
-    private readonly FightRoad fight = new() { road = { profession = WorldRoadScript.FightProfession } };
+    // the pack's fight comes out otherwise after a first entry than after the login road's second one: these keep the road
+    private readonly FightRoad fight = new() { road = { profession = WorldRoadScript.FightProfession, walkLoginRoad = true } };
     private readonly List<bool> told = new();
 
     public AutoFightTests() => PlayerAutoFightFSM.OnAutoFightStateUpdate += told.Add;

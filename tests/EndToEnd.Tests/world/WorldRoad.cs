@@ -1,15 +1,17 @@
 using Client.login;
 using Client.net;
+using Client.roads;
 using Client.shell;
 using Client.world;
 using EndToEnd.Tests.shell;
+using Desktop;
 using kv.net.NetBase;
 
 namespace EndToEnd.Tests.world;
 
 /// <summary>
-/// The road into the world on the root as the executable builds it: the scripted login, character and
-/// entry against the local peers, and what the client took of the scene's object messages (kept by
+/// The road into the world on the root as the executable builds it: a role the server prepared, logged in
+/// to and entered against the local peers, and what the client took of the scene's object messages (kept by
 /// handlers of this class beside the client's own).
 /// </summary>
 public sealed class WorldRoad : IDisposable
@@ -19,8 +21,12 @@ public sealed class WorldRoad : IDisposable
     public readonly List<pt_scene_move_c001> moves = new();
     public readonly List<pt_scene_info_b106> replies = new();
 
-    /// <summary>The profession of the character the road creates; 0 keeps the login script's own.</summary>
+    /// <summary>The profession of the character the road prepares; 0 keeps the login script's own.</summary>
     public int profession;
+    /// <summary>Enter by the whole login road (create, back to login, select) instead of a prepared role.</summary>
+    public bool walkLoginRoad;
+    public const string Account = "dev", Password = "dev-pass";
+    private const int DefaultProfession = 6;
 
     public GameCenter Enter(string? database = null)
     {
@@ -30,9 +36,20 @@ public sealed class WorldRoad : IDisposable
         MsgHander.Regist(0xC002, OnAdd);
         MsgHander.Regist(0xC001, OnMove);
         MsgHander.Regist(0xB106, OnReply);
-        var script = LoginScript.Attach(Path.Combine(root.Dir, "shots"));
-        if (profession != 0)
-            script.profession = profession;
+        LoginScript script;
+        if (walkLoginRoad)
+        {
+            script = LoginScript.Attach(Path.Combine(root.Dir, "shots"));
+            if (profession != 0)
+                script.profession = profession;
+        }
+        else
+        {
+            // the role is prepared on the server and entered at once: the login road is the login tests' to walk
+            var entry = new Road("world-entry", "the world tests' entry", [], _ => [],
+                prepared: new PreparedRole(Account, Password, "Wayfarer", (byte)(profession != 0 ? profession : DefaultProfession), PreparedRole.City));
+            script = entry.Attach(Path.Combine(root.Dir, "shots"), new LocalRoadServer(root.peers!.Game));
+        }
         root.RunUntilDone(script);
         Assert.False(script.failed, script.failure + "; errors: " + root.Errors());
         root.RunUntil(() => Live(gc), () => "the live scene");
