@@ -14,9 +14,9 @@ public sealed class AchievementWorld
 
     private sealed class Progress
     {
-        public readonly Dictionary<int, int> at = new();
-        public readonly Dictionary<int, int> counter = new();
-        public readonly HashSet<int> done = new();
+        public Dictionary<int, int> at = new();
+        public Dictionary<int, int> counter = new();
+        public HashSet<int> done = new();
         public uint points;
         public ushort level;
         public ushort count;
@@ -48,6 +48,23 @@ public sealed class AchievementWorld
 
     /// <summary>Sends a message to every open connection; set by the server.</summary>
     internal Func<Pt, Task> Push { get; set; } = _ => Task.CompletedTask;
+
+    /// <summary>The hero's achievements as stored; null before the hero was seen.</summary>
+    internal string? SaveRole(ulong hero)
+    {
+        lock (gate)
+            return heroes.TryGetValue(hero, out var p) ? StoreJson.Write(p) : null;
+    }
+
+    /// <summary>Puts back a hero's stored achievements; false when the text is not such a state.</summary>
+    internal bool LoadRole(ulong hero, string stored)
+    {
+        if (StoreJson.Read<Progress>(stored) is not { at: not null, counter: not null, done: not null } p)
+            return false;
+        lock (gate)
+            heroes[hero] = p;
+        return true;
+    }
 
     private Progress Of(ulong hero)
     {

@@ -5,6 +5,12 @@ namespace TestServer.Game;
 /// <summary>The requests of the hero's companions: the awake handshake, their casts and their moves.</summary>
 internal sealed class CompanionArea(GameConnection c) : IServerArea
 {
+    public string StoreName => "companions";
+
+    public string? Save(ulong role) => c.Server.Companions.SaveRole(role);
+
+    public bool Load(ulong role, string stored) => c.Server.Companions.LoadRole(role, stored);
+
     public bool Answer(Pt request, List<Pt> replies)
     {
         if (c.Role is not { } role)

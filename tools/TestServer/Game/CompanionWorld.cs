@@ -42,6 +42,29 @@ public sealed class CompanionWorld
         }
     }
 
+    /// <summary>Whether the hero's companion and pet are fielded, as stored; null before the hero was seen.</summary>
+    internal string? SaveRole(ulong hero)
+    {
+        lock (gate)
+            return heroes.TryGetValue(hero, out var h) ? StoreJson.Write(new Kept { Fielded = h.Fielded }) : null;
+    }
+
+    /// <summary>Puts back a hero's stored companions; false when the text is not such a state.</summary>
+    internal bool LoadRole(ulong hero, string stored)
+    {
+        if (StoreJson.Read<Kept>(stored) is not { } kept)
+            return false;
+        lock (gate)
+            Get(hero).Fielded = kept.Fielded;
+        return true;
+    }
+
+    /// <summary>What is kept of a hero's companions: the scene and the awake state are the connection's.</summary>
+    private sealed class Kept
+    {
+        public bool Fielded;
+    }
+
     private Hero Get(ulong hero)
     {
         if (!heroes.TryGetValue(hero, out var h))

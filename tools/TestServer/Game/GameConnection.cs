@@ -68,10 +68,14 @@ internal sealed partial class GameConnection
             }
             catch (Exception)
             {
+                SaveRole();
                 return;
             }
             if (r == 0)
+            {
+                SaveRole();
                 return;
+            }
             bodies.Clear();
             if (!reader.Feed(buffer.AsSpan(0, r), bodies.Add))
             {
@@ -103,6 +107,15 @@ internal sealed partial class GameConnection
                 await Task.Delay(o.ReplyDelayMs).ConfigureAwait(false);
             await SendAsync(reply).ConfigureAwait(false);
         }
+        if (request is not (pt_ping_a10a or pt_scene_move_c001))
+            SaveRole();
+    }
+
+    /// <summary>Writes the parts of the connection's role that changed.</summary>
+    internal void SaveRole()
+    {
+        if (role is { } r)
+            server.Store.Save(r.Id, areas);
     }
 
     /// <summary>The requests clients send, by id, from the protocol's request registry.</summary>
@@ -238,11 +251,17 @@ internal sealed partial class GameConnection
         if (r == null)
             return Error(ServerErrorCode.NoSuchRole);
         role = r;
+        server.Store.Load(r.Id, areas);
+        server.Growth.Entered(r.Id, r.Level);
+        var (level, exp) = server.Growth.Of(r.Id) ?? (r.Level, 0);
+        server.Skills.Entered(r.Id, r.Prof, level);
         return new pt_usr_info_b102
         {
             id = r.Id,
             name = r.Name,
-            level = r.Level,
+            level = level,
+            exp = exp,
+            gold = (uint)Math.Max(0, server.Skills.State(r.Id)?.Coins ?? 0),
             prof = r.Prof,
             camp = r.Camp,
             cur_hp = 1000,

@@ -27,7 +27,11 @@ public sealed class GameServer : IDisposable
         Bags = new RoleBags(new ServerItemTable(content), options.ServerTime);
         Travel = new TravelWorld(content) { Push = PushAsync };
         Quests = new QuestWorld(content);
-        Combat.OnKill = (killer, kind) => Quests.Killed(killer, kind);
+        Growth = new GrowthWorld(content);
+        Rewards = new RewardGiver(this);
+        Quests.Grant = Rewards.Grant;
+        Combat.OnKill = (killer, kind) => Quests.Killed(killer, kind).Concat(Rewards.Killed(killer, kind)).ToList();
+        Store = new RoleStore(World, Report);
         Skills = new SkillWorld(content);
         Achievements = new AchievementWorld(content) { Push = PushAsync };
         Welfare = new WelfareWorld(content);
@@ -52,6 +56,15 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The portals, scene items and drops of the scenes, with the drop operation for tests.</summary>
     public TravelWorld Travel { get; }
+
+    /// <summary>The heroes' levels and experience.</summary>
+    public GrowthWorld Growth { get; }
+
+    /// <summary>Gives what the server grants: gold, diamonds, experience and items.</summary>
+    public RewardGiver Rewards { get; }
+
+    /// <summary>The areas' parts of every role in the database.</summary>
+    internal RoleStore Store { get; }
 
     /// <summary>The quests, chapters, fusion targets and gift codes of every role.</summary>
     public QuestWorld Quests { get; }
@@ -228,6 +241,9 @@ public sealed class GameServer : IDisposable
     {
         stop.Cancel();
         listener.Dispose();
+        // what the heroes did last is written before the store closes
+        foreach (var c in Snapshot())
+            c.SaveRole();
         CloseAll();
         World.Dispose();
     }

@@ -41,6 +41,8 @@ public sealed class GameWorld : IDisposable
             CREATE TABLE IF NOT EXISTS roles (id INTEGER PRIMARY KEY, name TEXT NOT NULL UNIQUE COLLATE NOCASE,
                 account TEXT NOT NULL REFERENCES accounts(name), prof INTEGER NOT NULL, camp INTEGER NOT NULL,
                 level INTEGER NOT NULL, create_time INTEGER NOT NULL, scene INTEGER NOT NULL);
+            CREATE TABLE IF NOT EXISTS role_parts (role INTEGER NOT NULL REFERENCES roles(id), area TEXT NOT NULL, state TEXT NOT NULL,
+                PRIMARY KEY (role, area));
             """);
     }
 
@@ -140,12 +142,51 @@ public sealed class GameWorld : IDisposable
     public void SetScene(ulong id, uint scene)
     {
         lock (gate)
-            Exec("UPDATE roles SET scene = $s WHERE id = $i", ("$s", (long)scene), ("$i", (long)id));
+            if (!disposed)
+                Exec("UPDATE roles SET scene = $s WHERE id = $i", ("$s", (long)scene), ("$i", (long)id));
     }
+
+    /// <summary>Records the level a role reached, so that the role list and the next entry show it.</summary>
+    public void SetLevel(ulong id, ushort level)
+    {
+        lock (gate)
+        {
+            if (!disposed)
+                Exec("UPDATE roles SET level = $l WHERE id = $i", ("$l", (int)level), ("$i", (long)id));
+        }
+    }
+
+    /// <summary>An area's stored part of a role; null when none is stored.</summary>
+    public string? Part(ulong role, string area)
+    {
+        lock (gate)
+        {
+            if (disposed)
+                return null;
+            using var c = Command("SELECT state FROM role_parts WHERE role = $r AND area = $a", ("$r", (long)role), ("$a", area));
+            return c.ExecuteScalar() as string;
+        }
+    }
+
+    /// <summary>Stores an area's part of a role in place of the one before.</summary>
+    public void SetPart(ulong role, string area, string state)
+    {
+        lock (gate)
+        {
+            if (!disposed)
+                Exec("INSERT INTO role_parts (role, area, state) VALUES ($r, $a, $s) ON CONFLICT (role, area) DO UPDATE SET state = excluded.state",
+                    ("$r", (long)role), ("$a", area), ("$s", state));
+        }
+    }
+
+    private bool disposed;
 
     public void Dispose()
     {
         lock (gate)
+        {
+            disposed = true;
             db.Dispose();
+        }
     }
 }

@@ -24,8 +24,6 @@ internal interface IServerArea
     /// <summary>The area's part of a role as stored (a JSON text); null when the area holds nothing of it.</summary>
     string? Save(ulong role) => null;
 
-    /// <summary>Puts back a role's stored part, before the role first plays on this server.</summary>
-    void Load(ulong role, string stored)
-    {
-    }
+    /// <summary>Puts back a role's stored part, before the role first plays on this server; false when the text is not such a part.</summary>
+    bool Load(ulong role, string stored) => true;
 }

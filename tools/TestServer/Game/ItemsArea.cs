@@ -5,6 +5,13 @@ namespace TestServer.Game;
 /// <summary>The requests of items: the bag, the warehouse, the dresses, the titles and every item request.</summary>
 internal sealed partial class ItemsArea(GameConnection c) : IServerArea
 {
+    /// <summary>The bag with the worn equipment, the warehouse and the slot parts.</summary>
+    public string StoreName => "bag";
+
+    public string? Save(ulong role) => c.Server.Bags.SaveRole(role);
+
+    public bool Load(ulong role, string stored) => c.Server.Bags.LoadRole(role, stored);
+
     /// <summary>What follows the role's data on entering: the whole bag, the slot parts, the warehouse and the titles.</summary>
     public IEnumerable<Pt> EnteredGame() => c.Bag is { } bag ? bag.FullLoad().Concat(bag.PartInfo()).Concat(bag.WarehouseData()).Concat(Titles()) : Enumerable.Empty<Pt>();
 

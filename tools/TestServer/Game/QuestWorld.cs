@@ -14,29 +14,46 @@ public sealed class QuestWorld
     public sealed record Cond(int Sort, int Data, int Number);
 
     public sealed record Step(int Task, int No, int Sort, int Giver, int Taker, IReadOnlyList<Cond> Conds, int Exp,
-        IReadOnlyList<(uint type, uint num)> Rewards, int NeedTask, int NeedStep, int NeedLev);
+        IReadOnlyList<(uint type, uint num)> Rewards, int NeedTask, int NeedStep, int NeedLev, int Coin = 0);
 
     private sealed class Held
     {
         public int Task, Step;
         public byte State;
-        public readonly ushort[] C = new ushort[3];
+        public ushort[] C = new ushort[3];
     }
 
     private sealed class Role
     {
-        public readonly Dictionary<int, Held> Held = new();
-        public readonly HashSet<int> Ended = new();
+        public Dictionary<int, Held> Held = new();
+        public HashSet<int> Ended = new();
         public ulong Exp;
         public int Chapter = 1;
-        public readonly HashSet<string> Codes = new();
+        public HashSet<string> Codes = new();
         public int TargetDay = 1;
-        public readonly HashSet<uint> ClaimedTargets = new();
+        public HashSet<uint> ClaimedTargets = new();
+    }
+
+    /// <summary>The role's quests, chapter, fusion day and used codes as stored; null before the role was seen.</summary>
+    internal string? SaveRole(ulong role)
+    {
+        lock (gate)
+            return roles.TryGetValue(role, out var r) ? StoreJson.Write(r) : null;
+    }
+
+    /// <summary>Puts back a role's stored quests; false when the text is not such a state.</summary>
+    internal bool LoadRole(ulong role, string stored)
+    {
+        if (StoreJson.Read<Role>(stored) is not { } r || r.Held == null || r.Ended == null || r.Codes == null || r.ClaimedTargets == null
+            || r.Held.Values.Any(h => h?.C is not { Length: 3 }))
+            return false;
+        lock (gate)
+            roles[role] = r;
+        return true;
     }
 
     public const int MainQuest = 1;
     public const int KillTheMonster = 10000, CollectSceneItem = 10001;
-    public const uint BaseSort = 1, ExpTag = 204;
     /// <summary>The gift code that gives its rewards once per role.</summary>
     public const string GiftCode = "WELCOME2026";
     public const int GiftRedeemed = 10171, GiftInvalid = 10172, GiftUsed = 10173, TargetsNotDone = 10174, BagFull = 1106;
@@ -50,6 +67,12 @@ public sealed class QuestWorld
     private readonly Dictionary<int, int> chapterTargets = new();
     /// <summary>The targets of each fusion day from the content: id, order and the count each needs.</summary>
     private readonly Dictionary<int, List<(uint id, int order, int need)>> dayTargets = new();
+
+    /// <summary>
+    /// Gives a hero what a hand-in or a code grants (items, gold as item 1, experience as item 4): the
+    /// messages telling what arrived, or null when the bag lacks room. Without it only the quest state moves.
+    /// </summary>
+    internal Func<ulong, IReadOnlyList<(uint type, uint num)>, List<Pt>?>? Grant { get; set; }
 
     /// <summary>The step of the main quest a new role starts at.</summary>
     public int MainStartStep { get; set; } = 3;
@@ -102,7 +125,7 @@ public sealed class QuestWorld
                 rewards.Add(((uint)Math.Max(0, SceneLayout.Int(v, "eid")), (uint)Math.Max(0, SceneLayout.Int(v, "count"))));
         return new Step((int)SceneLayout.Int(s, "task"), (int)SceneLayout.Int(s, "step"), (int)SceneLayout.Int(s, "sort"), Npc(s, "takeFromNpc"),
             Npc(s, "commitToNpc"), conds, (int)SceneLayout.Int(s, "exp"), rewards, (int)SceneLayout.Int(s, "need_task"),
-            (int)SceneLayout.Int(s, "need_task_step"), (int)SceneLayout.Int(s, "need_lev"));
+            (int)SceneLayout.Int(s, "need_task_step"), (int)SceneLayout.Int(s, "need_lev"), (int)Math.Clamp(SceneLayout.Int(s, "coin"), 0, int.MaxValue));
     }
 
     private Step? StepOf(int task, int step) => lines.TryGetValue(task, out var map) && map.TryGetValue(step, out var s) ? s : null;
@@ -220,8 +243,8 @@ public sealed class QuestWorld
     private bool Prerequisite(Role r, Step s) =>
         s.NeedTask == 0 || r.Ended.Contains(s.NeedTask) || (r.Held.TryGetValue(s.NeedTask, out var h) && h.Step > s.NeedStep);
 
-    /// <summary>A hand-in of a finished step: rewards into the bag, experience, then the next step untaken or the line ended.</summary>
-    public List<Pt> Finish(ulong role, uint task, uint step, RoleBag? bag, out string? refused)
+    /// <summary>A hand-in of a finished step: its items, gold and experience granted, then the next step untaken or the line ended.</summary>
+    public List<Pt> Finish(ulong role, uint task, uint step, out string? refused)
     {
         refused = null;
         lock (gate)
@@ -233,21 +256,16 @@ public sealed class QuestWorld
                 return new List<Pt>();
             }
             var replies = new List<Pt>();
-            if (s.Rewards.Count > 0 && bag != null)
+            var granted = s.Rewards.Append((RewardGiver.GoldItem, (uint)s.Coin)).Append((RewardGiver.ExpItem, (uint)Math.Max(0, s.Exp))).ToList();
+            if (Grant?.Invoke(role, granted) is not { } given)
             {
-                var given = bag.GiveRewards(s.Rewards);
-                if (given == null && s.Rewards.Any(g => g.num > 0))
+                if (Grant != null)
                     return new List<Pt> { new pt_error_info_d001 { error = BagFull } };
-                if (given != null)
-                    replies.Add(given);
             }
+            else
+                replies.AddRange(given);
             if (s.Exp > 0)
-            {
                 r.Exp += (ulong)s.Exp;
-                var values = new pt_update_base_d01d { uid = role };
-                values.property_list.Add(new property { sort = BaseSort, type = ExpTag, data = (uint)Math.Min(r.Exp, uint.MaxValue), exp = r.Exp });
-                replies.Add(values);
-            }
             if (StepOf(h.Task, h.Step + 1) is { } next)
             {
                 h.Step = next.No;
@@ -394,7 +412,7 @@ public sealed class QuestWorld
     // ---- gift codes ----
 
     /// <summary>A gift code: the sample code gives its items once; anything else is refused.</summary>
-    public List<Pt> Redeem(ulong role, string code, RoleBag? bag)
+    public List<Pt> Redeem(ulong role, string code)
     {
         lock (gate)
         {
@@ -404,8 +422,8 @@ public sealed class QuestWorld
             if (!r.Codes.Add(code))
                 return new List<Pt> { new pt_error_info_d001 { error = GiftUsed } };
             var replies = new List<Pt>();
-            if (bag?.GiveRewards(GiftRewards) is { } given)
-                replies.Add(given);
+            if (Grant?.Invoke(role, GiftRewards) is { } given)
+                replies.AddRange(given);
             replies.Add(new pt_error_info_d001 { error = GiftRedeemed });
             return replies;
         }

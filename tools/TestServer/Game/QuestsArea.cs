@@ -7,6 +7,12 @@ internal sealed class QuestsArea(GameConnection c) : IServerArea
 {
     private QuestWorld Quests => c.Server.Quests;
 
+    public string StoreName => "quests";
+
+    public string? Save(ulong role) => Quests.SaveRole(role);
+
+    public bool Load(ulong role, string stored) => Quests.LoadRole(role, stored);
+
     /// <summary>What a hero is told of its quests after each scene reply: the list, the chapter and the fusion day.</summary>
     public IEnumerable<Pt> EnteredScene(pt_scene_info_b106 reply) =>
         c.Role is not { } role ? Array.Empty<Pt>() : new Pt[] { Quests.List(role.Id), Quests.Chapter(role.Id), Quests.Targets(role.Id) };
@@ -27,7 +33,7 @@ internal sealed class QuestsArea(GameConnection c) : IServerArea
                 replies.AddRange(Quests.Accept(id, accept.taskid, accept.taskstep, out refused));
                 break;
             case pt_finish_task_d016 finish:
-                replies.AddRange(Quests.Finish(id, finish.taskid, finish.taskstep, c.Bag, out refused));
+                replies.AddRange(Quests.Finish(id, finish.taskid, finish.taskstep, out refused));
                 break;
             case pt_action_two_int_d012 { action: QuestActions.RewardList } ask:
                 replies.Add(Quests.Rewards((uint)Math.Min(ask.data_One, uint.MaxValue), (uint)Math.Min(ask.data_Two, uint.MaxValue)));
@@ -45,7 +51,7 @@ internal sealed class QuestsArea(GameConnection c) : IServerArea
                 replies.AddRange(Quests.BigReward(id));
                 break;
             case pt_action_string_d004 { action: QuestActions.GiftCode } code:
-                replies.AddRange(Quests.Redeem(id, code.data, c.Bag));
+                replies.AddRange(Quests.Redeem(id, code.data));
                 break;
             default:
                 return false;

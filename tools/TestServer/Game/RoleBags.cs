@@ -14,6 +14,25 @@ public sealed class RoleBags
         this.now = now;
     }
 
+    /// <summary>The role's bag as stored; null before the role was seen.</summary>
+    internal string? SaveRole(ulong roleId)
+    {
+        RoleBag? bag;
+        lock (gate)
+            bag = bags.GetValueOrDefault(roleId);
+        return bag?.Save();
+    }
+
+    /// <summary>Puts back a role's stored bag; false when the text is not a bag.</summary>
+    internal bool LoadRole(ulong roleId, string stored)
+    {
+        if (RoleBag.Load(table, stored) is not { } bag)
+            return false;
+        lock (gate)
+            bags[roleId] = bag;
+        return true;
+    }
+
     /// <summary>The role's bag; a role seen for the first time starts with the sample bag.</summary>
     public RoleBag For(ulong roleId)
     {

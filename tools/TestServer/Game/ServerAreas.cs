@@ -8,6 +8,7 @@ internal static class ServerAreas
 {
     public static readonly Func<GameConnection, IServerArea>[] All =
     {
+        c => new HeroArea(c),
         c => new SkillsArea(c),
         c => new CompanionArea(c),
         c => new CombatArea(c),

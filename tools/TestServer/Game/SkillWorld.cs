@@ -28,10 +28,27 @@ public sealed class SkillWorld
         public ushort HeroLevel;
         public int Coins = StartCoins, Diamonds = StartDiamonds;
         /// <summary>Skill id and level by the rune in use, in table order.</summary>
-        public readonly List<(int rune, int id, int lv)> skills = new();
-        public readonly SortedDictionary<int, int> inscriptions = new();
+        public List<(int rune, int id, int lv)> skills = new();
+        public SortedDictionary<int, int> inscriptions = new();
         public int totalLv = 1, remain = StartPoints, consumed;
-        public readonly int[] points = new int[TreeNodes + 1];
+        public int[] points = new int[TreeNodes + 1];
+    }
+
+    /// <summary>The role's skills, coins and diamonds as stored; null before it entered.</summary>
+    internal string? SaveRole(ulong roleId)
+    {
+        lock (gate)
+            return roles.TryGetValue(roleId, out var s) ? StoreJson.Write(s) : null;
+    }
+
+    /// <summary>Puts back a role's stored skills; false when the text is not such a state (the role then starts afresh).</summary>
+    internal bool LoadRole(ulong roleId, string stored)
+    {
+        if (StoreJson.Read<RoleSkills>(stored) is not { } s || s.skills == null || s.inscriptions == null || s.points is not { Length: TreeNodes + 1 })
+            return false;
+        lock (gate)
+            roles[roleId] = s;
+        return true;
     }
 
     private readonly object gate = new();
@@ -145,6 +162,41 @@ public sealed class SkillWorld
             var s = roles[roleId];
             s.Coins = Math.Max(0, coins);
             return Money(roleId, s);
+        }
+    }
+
+    /// <summary>Adds coins and diamonds (a grant, or a spend when negative); the base values to tell, or null when the role cannot pay.</summary>
+    internal Pt? AddMoney(ulong roleId, long coins, long diamonds)
+    {
+        lock (gate)
+        {
+            if (!roles.TryGetValue(roleId, out var s) || s.Coins + coins < 0 || s.Diamonds + diamonds < 0)
+                return null;
+            s.Coins = (int)Math.Min(s.Coins + coins, int.MaxValue);
+            s.Diamonds = (int)Math.Min(s.Diamonds + diamonds, int.MaxValue);
+            return Money(roleId, s);
+        }
+    }
+
+    /// <summary>The hero reached a level: the skills that level unlocks are learned at level 1; the skill list to tell when any was, else null.</summary>
+    internal Pt? LevelReached(ulong roleId, ushort level)
+    {
+        lock (gate)
+        {
+            if (!roles.TryGetValue(roleId, out var s))
+                return null;
+            s.HeroLevel = level;
+            bool learned = false;
+            for (int i = 0; i < s.skills.Count; i++)
+            {
+                var (rune, id, lv) = s.skills[i];
+                if (lv == 0 && skillRows.FirstOrDefault(r => r.Id == id) is { } row && row.UnlockLv <= level)
+                {
+                    s.skills[i] = (rune, id, 1);
+                    learned = true;
+                }
+            }
+            return learned ? SkillList(s) : null;
         }
     }
 

@@ -5,6 +5,13 @@ namespace TestServer.Game;
 /// <summary>The requests of skills: the skill list, upgrades, inscriptions and the skill-point tree.</summary>
 internal sealed class SkillsArea(GameConnection c) : IServerArea
 {
+    /// <summary>The skills with the coins and diamonds they are paid with.</summary>
+    public string StoreName => "skills";
+
+    public string? Save(ulong role) => c.Server.Skills.SaveRole(role);
+
+    public bool Load(ulong role, string stored) => c.Server.Skills.LoadRole(role, stored);
+
     /// <summary>Adds the replies to a request of this area; false when the area does not serve it (the module data is also other areas').</summary>
     public bool Answer(Pt request, List<Pt> replies)
     {

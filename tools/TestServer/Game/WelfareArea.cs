@@ -5,6 +5,21 @@ namespace TestServer.Game;
 /// <summary>The requests of death and revive, achievements and welfare.</summary>
 internal sealed class WelfareArea(GameConnection c) : IServerArea
 {
+    /// <summary>The welfare claims and sign-in, with the achievements.</summary>
+    public string StoreName => "welfare";
+
+    public string? Save(ulong role) =>
+        c.Server.Welfare.SaveRole(role) is not { } welfare ? null : StoreJson.Write(new Kept { Welfare = welfare, Achievements = c.Server.Achievements.SaveRole(role) });
+
+    public bool Load(ulong role, string stored) =>
+        StoreJson.Read<Kept>(stored) is { Welfare: { } welfare } kept && c.Server.Welfare.LoadRole(role, welfare)
+        && (kept.Achievements is not { } achievements || c.Server.Achievements.LoadRole(role, achievements));
+
+    private sealed class Kept
+    {
+        public string? Welfare, Achievements;
+    }
+
     /// <summary>The ways back: to the city, at the current map, in place.</summary>
     public const int ReviveToCity = 1, ReviveCurMap = 2, ReviveCurPoint = 3;
 
@@ -91,6 +106,8 @@ internal sealed class WelfareArea(GameConnection c) : IServerArea
 
     private int Today => DateTimeOffset.FromUnixTimeSeconds(c.Options.ServerTime()).UtcDateTime.Day;
 
+    private int Month => DateTimeOffset.FromUnixTimeSeconds(c.Options.ServerTime()).UtcDateTime.Month;
+
     private bool AnswerWelfareClaims(Pt request, List<Pt> replies)
     {
         if (request is not (pt_action_d002 { action: WelfareActions.SignData or WelfareActions.Sign } or pt_action_int_d003 { action: WelfareActions.ClaimDay or WelfareActions.ClaimLevel or WelfareActions.SignReward }))
@@ -101,15 +118,22 @@ internal sealed class WelfareArea(GameConnection c) : IServerArea
             return true;
         }
         var w = c.Server.Welfare;
-        Pt? reply = request switch
+        ulong hero = Role.Id;
+        WelfareWorld.Giver give = gifts => c.Server.Rewards.Grant(hero, gifts);
+        int level = c.Server.Growth.Of(hero)?.level ?? Role.Level;
+        uint Arg(ulong v) => (uint)Math.Min(v, uint.MaxValue);
+        var answer = request switch
         {
-            pt_action_int_d003 { action: WelfareActions.ClaimDay } d => w.ClaimDay(Role.Id, (uint)Math.Min(d.data, uint.MaxValue)),
-            pt_action_int_d003 { action: WelfareActions.ClaimLevel } l => w.ClaimLevel(Role.Id, (uint)Math.Min(l.data, uint.MaxValue), Role.Level),
-            pt_action_int_d003 { action: WelfareActions.SignReward } r => w.ClaimSignReward(Role.Id, (uint)Math.Min(r.data, uint.MaxValue)) ? w.Sign(Role.Id) : null,
-            pt_action_d002 { action: WelfareActions.Sign } => w.SignNext(Role.Id, Today) ? w.Sign(Role.Id) : null,
-            _ => w.Sign(Role.Id),
+            pt_action_int_d003 { action: WelfareActions.ClaimDay } d => w.ClaimDay(hero, Arg(d.data), give),
+            pt_action_int_d003 { action: WelfareActions.ClaimLevel } l => w.ClaimLevel(hero, Arg(l.data), level, give),
+            pt_action_int_d003 { action: WelfareActions.SignReward } r => w.ClaimSignReward(hero, Arg(r.data), give),
+            pt_action_d002 { action: WelfareActions.Sign } => w.SignNext(hero, Today, Month, give),
+            _ => new List<Pt> { w.Sign(hero) },
         };
-        replies.Add(reply ?? GameConnection.Error(WelfareRefused));
+        if (answer == null)
+            replies.Add(GameConnection.Error(WelfareRefused));
+        else
+            replies.AddRange(answer);
         return true;
     }
 

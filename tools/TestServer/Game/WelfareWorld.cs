@@ -14,9 +14,9 @@ public sealed class WelfareWorld
 
     private sealed class State
     {
-        public readonly HashSet<uint> days = new() { 1 };
-        public readonly HashSet<uint> levels = new();
-        public readonly HashSet<uint> signRewards = new();
+        public HashSet<uint> days = new() { 1 };
+        public HashSet<uint> levels = new();
+        public HashSet<uint> signRewards = new();
         public uint signDay = SampleSignSlot;
         public uint signState;
         public uint energy = SampleEnergy;
@@ -36,6 +36,13 @@ public sealed class WelfareWorld
     private readonly HashSet<uint> loginDays = new();
     private readonly Dictionary<uint, uint> signNeeds = new();
     private readonly Dictionary<ulong, State> heroes = new();
+    private readonly Dictionary<int, List<(uint type, uint num)>> dropContents = new();
+    private readonly Dictionary<uint, int> dayDrops = new(), levelDrops = new();
+    private readonly Dictionary<(int month, uint slot), (uint type, uint num)> signGifts = new();
+    private readonly Dictionary<uint, List<(uint type, uint num)>> signRewardGifts = new();
+
+    /// <summary>Gives the hero a claim's gifts: the messages telling what arrived, or null when the bag lacks room (the claim is then refused).</summary>
+    public delegate List<Pt>? Giver(IReadOnlyList<(uint type, uint num)> gifts);
 
     public WelfareWorld(string? contentFolder)
     {
@@ -43,11 +50,35 @@ public sealed class WelfareWorld
             return;
         string tables = Path.Combine(contentFolder, "tables");
         foreach (var r in InfoList(Path.Combine(tables, "dailyReward.json")))
+        {
             loginDays.Add(r.GetProperty("day").GetUInt32());
+            dayDrops[r.GetProperty("day").GetUInt32()] = (int)SceneLayout.Int(r, "dropContentId");
+        }
         foreach (var r in InfoList(Path.Combine(tables, "levelReward.json")))
+        {
             levelNeeds[r.GetProperty("id").GetUInt32()] = r.GetProperty("level").GetInt32();
+            levelDrops[r.GetProperty("id").GetUInt32()] = (int)SceneLayout.Int(r, "dropContentId");
+        }
         foreach (var r in InfoList(Path.Combine(tables, "signsrewards.json")))
-            signNeeds[r.GetProperty("id").GetUInt32()] = r.GetProperty("signRequire").GetUInt32();
+        {
+            uint id = r.GetProperty("id").GetUInt32();
+            signNeeds[id] = r.GetProperty("signRequire").GetUInt32();
+            signRewardGifts[id] = Gifts(r, "signRewardItem");
+        }
+        foreach (var r in InfoList(Path.Combine(tables, "signs.json")))
+        {
+            // the plain day of each slot; the VIP rows are doubles the test server does not give
+            var key = ((int)SceneLayout.Int(r, "month"), (uint)Math.Max(0, SceneLayout.Int(r, "timesNum")));
+            if (SceneLayout.Int(r, "vipLev") == 0)
+                signGifts.TryAdd(key, ((uint)Math.Max(0, SceneLayout.Int(r, "signItemID")), (uint)Math.Max(0, SceneLayout.Int(r, "signItemNum"))));
+        }
+        foreach (var r in InfoList(Path.Combine(tables, "DropContentConfig.json")))
+        {
+            int id = (int)SceneLayout.Int(r, "dropContentId");
+            if (!dropContents.TryGetValue(id, out var list))
+                dropContents[id] = list = new List<(uint, uint)>();
+            list.Add(((uint)Math.Max(0, SceneLayout.Int(r, "rewardItemId")), (uint)Math.Max(1, SceneLayout.Int(r, "rewardNum"))));
+        }
         foreach (var r in InfoList(Path.Combine(tables, "paraConfig.json")))
         {
             int id = r.GetProperty("id").GetInt32();
@@ -56,12 +87,52 @@ public sealed class WelfareWorld
         }
     }
 
+    private static List<(uint type, uint num)> Gifts(JsonElement row, string name)
+    {
+        var list = new List<(uint, uint)>();
+        if (row.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Array)
+            foreach (var g in v.EnumerateArray())
+                list.Add(((uint)Math.Max(0, SceneLayout.Int(g, "eid")), (uint)Math.Max(0, SceneLayout.Int(g, "count"))));
+        return list;
+    }
+
+    private IReadOnlyList<(uint type, uint num)> DropContent(int id) => dropContents.TryGetValue(id, out var l) ? l : Array.Empty<(uint, uint)>();
+
+    /// <summary>What signing a slot gives in a month: the month's row, else the first month's.</summary>
+    public IReadOnlyList<(uint type, uint num)> SignGift(int month, uint slot) =>
+        signGifts.TryGetValue((month, slot), out var g) || signGifts.TryGetValue((1, slot), out g) ? new[] { g } : Array.Empty<(uint, uint)>();
+
+    /// <summary>Runs a claim's gifts through the giver; the success line follows what arrived. Null when the giver had no room.</summary>
+    private static List<Pt>? Given(Giver give, IReadOnlyList<(uint type, uint num)> gifts, Pt success)
+    {
+        var told = gifts.Count == 0 ? new List<Pt>() : give(gifts);
+        told?.Add(success);
+        return told;
+    }
+
     private static List<JsonElement> InfoList(string path)
     {
         if (!File.Exists(path))
             return new List<JsonElement>();
         using var doc = JsonDocument.Parse(File.ReadAllText(path));
         return doc.RootElement.GetProperty("infoList").EnumerateArray().Select(e => e.Clone()).ToList();
+    }
+
+    /// <summary>The hero's claims, sign-in and energy as stored; null before the hero was seen.</summary>
+    internal string? SaveRole(ulong hero)
+    {
+        lock (gate)
+            return heroes.TryGetValue(hero, out var s) ? StoreJson.Write(s) : null;
+    }
+
+    /// <summary>Puts back a hero's stored welfare; false when the text is not such a state.</summary>
+    internal bool LoadRole(ulong hero, string stored)
+    {
+        if (StoreJson.Read<State>(stored) is not { days: not null, levels: not null, signRewards: not null } s)
+            return false;
+        lock (gate)
+            heroes[hero] = s;
+        return true;
     }
 
     private State Of(ulong hero)
@@ -87,27 +158,31 @@ public sealed class WelfareWorld
         }
     }
 
-    /// <summary>Claims a login day reached and not claimed yet; null otherwise.</summary>
-    public pt_receive_rewards_succeed_d121? ClaimDay(ulong hero, uint day)
+    /// <summary>Claims a login day reached and not claimed yet, giving its drop content; null otherwise.</summary>
+    public List<Pt>? ClaimDay(ulong hero, uint day, Giver give)
     {
         lock (gate)
         {
             var s = Of(hero);
-            if (!loginDays.Contains(day) || day > SampleLoginDays || !s.days.Add(day))
+            if (!loginDays.Contains(day) || day > SampleLoginDays || s.days.Contains(day)
+                || Given(give, DropContent(dayDrops.GetValueOrDefault(day)), Success(LoginKind, day)) is not { } told)
                 return null;
-            return Success(LoginKind, day);
+            s.days.Add(day);
+            return told;
         }
     }
 
-    /// <summary>Claims a level reward the hero's level reaches and not claimed yet; null otherwise.</summary>
-    public pt_receive_rewards_succeed_d121? ClaimLevel(ulong hero, uint id, int heroLevel)
+    /// <summary>Claims a level reward the hero's level reaches and not claimed yet, giving its drop content; null otherwise.</summary>
+    public List<Pt>? ClaimLevel(ulong hero, uint id, int heroLevel, Giver give)
     {
         lock (gate)
         {
             var s = Of(hero);
-            if (!levelNeeds.TryGetValue(id, out int need) || heroLevel < need || !s.levels.Add(id))
+            if (!levelNeeds.TryGetValue(id, out int need) || heroLevel < need || s.levels.Contains(id)
+                || Given(give, DropContent(levelDrops.GetValueOrDefault(id)), Success(LevelKind, id)) is not { } told)
                 return null;
-            return Success(LevelKind, id);
+            s.levels.Add(id);
+            return told;
         }
     }
 
@@ -129,32 +204,45 @@ public sealed class WelfareWorld
         }
     }
 
-    /// <summary>Signs today's slot, or once today is signed makes up the next slot up to today; false when there is nothing to sign.</summary>
-    public bool SignNext(ulong hero, int today)
+    /// <summary>
+    /// Signs today's slot, or once today is signed makes up the next slot up to today, giving the slot's
+    /// gift of the month; the messages of what arrived and the calendar, or null when there is nothing to sign.
+    /// </summary>
+    public List<Pt>? SignNext(ulong hero, int today, int month, Giver give)
     {
         lock (gate)
         {
             var s = Of(hero);
-            if (s.signState == 0)
-            {
+            bool today0 = s.signState == 0;
+            if (!today0 && (s.signDay + 1 > today || s.signDay >= 30))
+                return null;
+            uint slot = today0 ? s.signDay : s.signDay + 1;
+            var gift = SignGift(month, slot);
+            var told = gift.Count == 0 ? new List<Pt>() : give(gift);
+            if (told == null)
+                return null;
+            if (today0)
                 s.signState = 1;
-                return true;
-            }
-            if (s.signDay + 1 > today || s.signDay >= 30)
-                return false;
-            s.signDay++;
-            return true;
+            else
+                s.signDay++;
+            told.Add(Sign(hero));
+            return told;
         }
     }
 
-    /// <summary>Claims a cumulative sign reward the signed slots reach; false when they do not or it is claimed.</summary>
-    public bool ClaimSignReward(ulong hero, uint id)
+    /// <summary>Claims a cumulative sign reward the signed slots reach, giving its items; null when they do not, it is claimed or the bag lacks room.</summary>
+    public List<Pt>? ClaimSignReward(ulong hero, uint id, Giver give)
     {
         lock (gate)
         {
             var s = Of(hero);
             uint signed = s.signState == 1 ? s.signDay : s.signDay - 1;
-            return signNeeds.TryGetValue(id, out uint need) && signed >= need && s.signRewards.Add(id);
+            if (!signNeeds.TryGetValue(id, out uint need) || signed < need || s.signRewards.Contains(id)
+                || Given(give, signRewardGifts.GetValueOrDefault(id) ?? new List<(uint, uint)>(), new pt_sign_info_d422()) is not { } told)
+                return null;
+            s.signRewards.Add(id);
+            told[^1] = Sign(hero);
+            return told;
         }
     }
 

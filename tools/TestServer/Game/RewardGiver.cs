@@ -1,0 +1,57 @@
+using kv.net.NetBase;
+
+namespace TestServer.Game;
+
+/// <summary>
+/// Gives what the server grants a hero: gold and diamonds into the purse, experience into the level
+/// (a level reached stores the role's level and learns the skills it unlocks), items into the bag.
+/// </summary>
+public sealed class RewardGiver
+{
+    /// <summary>The item ids that stand for gold, diamonds and experience.</summary>
+    public const uint GoldItem = 1, DiamondItem = 2, ExpItem = 4;
+
+    private readonly GameServer server;
+
+    internal RewardGiver(GameServer server) => this.server = server;
+
+    /// <summary>The messages telling the hero what arrived; null when the bag lacks room for the items (nothing is given then).</summary>
+    public List<Pt>? Grant(ulong hero, IEnumerable<(uint type, uint num)> rewards)
+    {
+        var all = rewards.Where(r => r.num > 0).ToList();
+        var items = all.Where(r => r.type is not (GoldItem or DiamondItem or ExpItem)).ToList();
+        var replies = new List<Pt>();
+        if (items.Count > 0)
+        {
+            if (server.Bags.For(hero).GiveRewards(items) is not { } given)
+                return null;
+            replies.Add(given);
+        }
+        long gold = all.Where(r => r.type == GoldItem).Sum(r => (long)r.num);
+        long diamonds = all.Where(r => r.type == DiamondItem).Sum(r => (long)r.num);
+        if ((gold > 0 || diamonds > 0) && server.Skills.AddMoney(hero, gold, diamonds) is { } money)
+            replies.Add(money);
+        ulong exp = (ulong)all.Where(r => r.type == ExpItem).Sum(r => (long)r.num);
+        if (exp > 0)
+            replies.AddRange(GainExp(hero, exp));
+        return replies;
+    }
+
+    /// <summary>Experience gained: the level and experience values, and the skill list when the level reached unlocked a skill.</summary>
+    public List<Pt> GainExp(ulong hero, ulong amount)
+    {
+        var (values, rose) = server.Growth.Gain(hero, amount);
+        var replies = new List<Pt> { values };
+        if (rose is ushort level)
+        {
+            server.World.SetLevel(hero, level);
+            if (server.Skills.LevelReached(hero, level) is { } skills)
+                replies.Add(skills);
+        }
+        return replies;
+    }
+
+    /// <summary>A kill by a hero: the monster's experience; nothing for a killer that is no hero (a companion).</summary>
+    internal IEnumerable<Pt> Killed(ulong killer, uint kind) =>
+        server.Growth.Of(killer) == null ? Array.Empty<Pt>() : GainExp(killer, server.Growth.KillExp(kind));
+}

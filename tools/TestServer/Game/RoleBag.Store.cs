@@ -1,0 +1,61 @@
+using kv.net.NetBase;
+
+namespace TestServer.Game;
+
+/// <summary>The bag as the role store keeps it.</summary>
+public sealed partial class RoleBag
+{
+    /// <summary>What is kept of a bag: every record, the warehouse, the slot parts, the inherit states, the use counts and the counters.</summary>
+    internal sealed class Kept
+    {
+        public List<item_des> Items = new();
+        public List<item_des> Warehouse = new();
+        public List<part_list> Parts = new();
+        public Dictionary<ushort, byte> Inherit = new();
+        public Dictionary<uint, uint> UseCounts = new();
+        public uint NextId, BagLev, GoldTimes, CoinFreeTime;
+        public int WarehouseLv;
+    }
+
+    internal string Save()
+    {
+        lock (gate)
+            return StoreJson.Write(new Kept
+            {
+                Items = items.Values.OrderBy(i => i.id).Select(Copy).ToList(),
+                Warehouse = warehouse.Values.OrderBy(i => i.id).Select(Copy).ToList(),
+                Parts = parts.Values.Select(p => new part_list { part_id = p.part_id, part_lev = p.part_lev, part_star = p.part_star, part_break = p.part_break }).ToList(),
+                Inherit = new Dictionary<ushort, byte>(inherit),
+                UseCounts = new Dictionary<uint, uint>(useCounts),
+                NextId = nextId, BagLev = bagLev, GoldTimes = goldTimes, CoinFreeTime = coinFreeTime, WarehouseLv = warehouseLv,
+            });
+    }
+
+    /// <summary>A bag made from its stored form; null when the text is not one (a record without an id, two records under one id).</summary>
+    internal static RoleBag? Load(ServerItemTable table, string stored)
+    {
+        if (StoreJson.Read<Kept>(stored) is not { Items: not null, Warehouse: not null, Parts: not null, Inherit: not null, UseCounts: not null } k)
+            return null;
+        if (k.Items.Concat(k.Warehouse).Any(i => i == null || i.id == 0) || k.Items.Concat(k.Warehouse).Select(i => i.id).Distinct().Count() != k.Items.Count + k.Warehouse.Count
+            || k.Parts.Any(p => p == null))
+            return null;
+        var bag = new RoleBag(table);
+        foreach (var i in k.Items)
+            bag.items[i.id] = i;
+        foreach (var i in k.Warehouse)
+            bag.warehouse[i.id] = i;
+        foreach (var p in k.Parts)
+            bag.parts[p.part_id] = p;
+        foreach (var (pos, state) in k.Inherit)
+            bag.inherit[pos] = state;
+        foreach (var (group, count) in k.UseCounts)
+            bag.useCounts[group] = count;
+        // an id is never given twice, whatever the stored counter says
+        bag.nextId = Math.Max(k.NextId, k.Items.Concat(k.Warehouse).Select(i => i.id + 1).DefaultIfEmpty(1001u).Max());
+        bag.bagLev = k.BagLev;
+        bag.goldTimes = k.GoldTimes;
+        bag.coinFreeTime = k.CoinFreeTime;
+        bag.warehouseLv = Math.Max(1, k.WarehouseLv);
+        return bag;
+    }
+}
