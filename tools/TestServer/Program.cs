@@ -15,6 +15,7 @@ public static class Program
           --game-port N          game server port (default 8000; 0 picks a free one)
           --web-port N           web service port (default: the port of "webServiceUrl" in the build settings, else 8100)
           --build-settings FILE  the client's build settings, for the signing key (default: buildsettings.json next to the executable)
+          --data-dir DIR         where accounts and roles are kept (default: $XDG_DATA_HOME/GameClientTestPeers, else ~/.local/share/GameClientTestPeers)
           --help                 show this text
         """;
 
@@ -23,6 +24,7 @@ public static class Program
         int gamePort = 8000;
         int? webPort = null;
         string settings = Path.Combine(AppContext.BaseDirectory, "buildsettings.json");
+        string? dataDir = null;
         for (int i = 0; i < args.Length; i++)
         {
             string arg = args[i];
@@ -31,7 +33,7 @@ public static class Program
                 Console.Out.WriteLine(Usage);
                 return 0;
             }
-            if (arg is not ("--game-port" or "--web-port" or "--build-settings"))
+            if (arg is not ("--game-port" or "--web-port" or "--build-settings" or "--data-dir"))
                 return Refuse("unknown option " + arg);
             if (i + 1 >= args.Length)
                 return Refuse(arg + " needs a value");
@@ -39,6 +41,11 @@ public static class Program
             if (arg == "--build-settings")
             {
                 settings = value;
+                continue;
+            }
+            if (arg == "--data-dir")
+            {
+                dataDir = value;
                 continue;
             }
             if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int port) || port > 65535)
@@ -59,11 +66,15 @@ public static class Program
             GameServer game;
             try
             {
-                game = GameServer.Start(new GameServerOptions { Port = gamePort, Log = Console.WriteLine, CombatTickMs = 100 });
+                game = GameServer.Start(new GameServerOptions { Port = gamePort, Log = Console.WriteLine, CombatTickMs = 100, DatabasePath = Database(dataDir) });
             }
             catch (SocketException e)
             {
                 return Refuse("game port " + gamePort + " cannot be used: " + e.Message);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+            {
+                return Refuse("the data folder cannot hold the accounts: " + e.Message);
             }
             peers.Add(game);
             var web = WebOptions(settings, game.Port);
@@ -89,7 +100,7 @@ public static class Program
             using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
             Console.WriteLine("test peers running: game server on 127.0.0.1:" + game.Port + ", web service at " + service.BaseUrl
-                + "; Ctrl+C or SIGTERM stops them");
+                + ", accounts in " + game.Options.DatabasePath + "; Ctrl+C or SIGTERM stops them");
             done.Wait();
             Console.WriteLine("stopping the test peers");
             return 0;
@@ -99,6 +110,16 @@ public static class Program
             foreach (var peer in peers)
                 peer.Dispose();
         }
+    }
+
+    /// <summary>The accounts database of the peers: under the given folder, else under the user's data folder of the peers.</summary>
+    public static string Database(string? dataDir)
+    {
+        string root = dataDir ?? Path.Combine(
+            Environment.GetEnvironmentVariable("XDG_DATA_HOME") is { Length: > 0 } xdg ? xdg
+                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share"),
+            "GameClientTestPeers");
+        return Path.Combine(Path.GetFullPath(root), "testserver", "accounts.db");
     }
 
     private static int Refuse(string line)

@@ -437,6 +437,11 @@ public sealed class LoginMng : IReusableMng
         PlatformId = list.platform_id;
         bool reconnecting = LoginRootLinks.IsReConnecteding();
         var stage = LoginRootLinks.CurGameStage();
+        if (reconnecting && stage is not (CharacterCreateStage or CharacterSelectStage) && CurSelectPlayerID != 0 && !loginPlayerDic.ContainsKey(CurSelectPlayerID))
+        {
+            RoleLost();
+            return;
+        }
         if (loginPlayerDic.Count == 0)
         {
             if (!reconnecting)
@@ -480,6 +485,22 @@ public sealed class LoginMng : IReusableMng
             info.equip_id_list.RemoveRange(MaxRoleEquipment, info.equip_id_list.Count - MaxRoleEquipment);
         }
         loginPlayerDic[info.id] = new PlayerBaseInfo(info);
+    }
+
+    /// <summary>The message that tells the player the server lost the character.</summary>
+    public const int RoleLostMessage = 1218;
+
+    /// <summary>
+    /// A reconnect found the server without the character that played (its store was lost): the
+    /// reconnect ends, the player is told so, and the game goes back to the login screen.
+    /// </summary>
+    private void RoleLost()
+    {
+        Log.Warning("reconnected, but the server has no character " + CurSelectPlayerID + " on this account: back to login");
+        CurSelectPlayerID = 0;
+        LoginRootLinks.SetReConnecteding(false);
+        LoginRootLinks.AddClientMsg(RoleLostMessage, null, null, null);
+        LoginRootLinks.GoPassWord();
     }
 
     private void S2C_OnCreateCharResult(Pt pt)

@@ -59,6 +59,8 @@ internal sealed partial class ItemsArea(GameConnection c) : IServerArea
             pt_req_quick_buy_d15d q => bag.QuickBuy(q.quick_buy_item, q.quick_buy_num),
             pt_item_recoin_d116 r => bag.Recast((uint)Math.Max(r.item_id, 0), r.times),
             pt_req_item_recycle_d104 r => bag.Recycle(r.recycle_list),
+            // the sample's equipment has no gem inlaid: the holes of the slot asked are all empty
+            pt_req_equ_gem_update_d512 => new List<Pt> { new pt_equ_gem_info_d511() },
             _ => null,
         };
         if (answer == null) return false;

@@ -8,6 +8,9 @@ internal sealed class TravelArea(GameConnection c) : IServerArea
 {
     private TravelWorld Travel => c.Server.Travel;
 
+    /// <summary>What a gathered scene item leaves in the gatherer's bag.</summary>
+    public static readonly (uint type, uint num) SceneItemGift = (30001, 1);
+
     public bool Answer(Pt request, List<Pt> replies)
     {
         switch (request)
@@ -16,8 +19,12 @@ internal sealed class TravelArea(GameConnection c) : IServerArea
                 replies.Add(FlyByPortal(fly.fly_point_id));
                 return true;
             case pt_scene_pickup_c012 pick:
-                if (PickUp(pick) is { } picked)
-                    replies.Add(picked);
+                PickUp(pick, replies);
+                return true;
+            case pt_gather_syn_point_d29c at:
+                // the hero's place before a touch, reported outside the move queue
+                if (c.Role is { } hero && float.IsFinite(at.x) && float.IsFinite(at.z))
+                    c.Server.Combat.Moved(hero.Id, at.x, at.z);
                 return true;
             case pt_scene_item_c019 touch:
                 Touch(touch.target_id, replies);
@@ -72,23 +79,31 @@ internal sealed class TravelArea(GameConnection c) : IServerArea
         return c.Order(portal.TargetScene, portal.TargetX, portal.TargetZ);
     }
 
-    /// <summary>Picks up the hero's own drops of the list; the reply lists those taken off the ground, none when nothing was.</summary>
-    private Pt? PickUp(pt_scene_pickup_c012 pick)
+    /// <summary>
+    /// Picks up the hero's own drops of the list into the bag (gold into the purse): what arrived, then
+    /// the reply listing the drops taken off the ground, none when nothing was. A drop the bag has no
+    /// room for stays on the ground.
+    /// </summary>
+    private void PickUp(pt_scene_pickup_c012 pick, List<Pt> replies)
     {
         if (c.Role is not { } role)
-            return null;
+            return;
         var taken = new pt_scene_pickup_c012();
         foreach (var p in pick.pickup_list.Take(64))
         {
-            if (Travel.TakeDrop(c.Scene, p.id, role.Id) || TakeCombatDrop(p.id, role.Id))
+            var drop = Travel.Drops(c.Scene).FirstOrDefault(d => d.id == p.id && d.owner == role.Id)
+                ?? c.Server.Combat.Drops.FirstOrDefault(d => d.id == p.id && d.owner == role.Id);
+            if (drop == null || c.Server.Rewards.Grant(role.Id, new[] { (drop.type, Math.Max(1u, drop.num)) }) is not { } arrived)
+                continue;
+            if (Travel.TakeDrop(c.Scene, p.id, role.Id) || c.Server.Combat.TakeDrop(p.id))
+            {
+                replies.AddRange(arrived);
                 taken.pickup_list.Add(new pickup_des { deleted_state = 1, state = p.state, id = p.id });
+            }
         }
-        return taken.pickup_list.Count > 0 ? taken : null;
+        if (taken.pickup_list.Count > 0)
+            replies.Add(taken);
     }
-
-    /// <summary>A drop a monster's death left for the player, taken off the ground; false for another's or none.</summary>
-    private bool TakeCombatDrop(uint id, ulong player) =>
-        c.Server.Combat.Drops.Any(d => d.id == id && d.owner == player) && c.Server.Combat.TakeDrop(id);
 
     /// <summary>A touch of a scene item of the hero's scene: the gathering starts, and after its time it ends and the item goes.</summary>
     private void Touch(uint iid, List<Pt> replies)
@@ -112,5 +127,8 @@ internal sealed class TravelArea(GameConnection c) : IServerArea
         await Task.Delay(TimeSpan.FromSeconds(Math.Clamp(seconds, 0f, 30f))).ConfigureAwait(false);
         await c.SendAsync(new pt_progress_bar_end_d204 { uid = hero, target_id = iid, result = 1 }).ConfigureAwait(false);
         await c.SendAsync(new pt_scene_dec_c003 { oid = iid }).ConfigureAwait(false);
+        foreach (var arrived in c.Server.Rewards.Grant(hero, new[] { SceneItemGift }) ?? new List<Pt>())
+            await c.SendAsync(arrived).ConfigureAwait(false);
+        c.SaveRole();
     }
 }

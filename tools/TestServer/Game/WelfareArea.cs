@@ -158,12 +158,23 @@ internal sealed class WelfareArea(GameConnection c) : IServerArea
         }
         else
             (x, z) = c.Server.Combat.HeroPosition(Role.Id) ?? c.Server.Scenes.Entry(c.Scene);
-        var values = c.Server.Combat.Revived(Role.Id, x, z);
-        if (values == null)
+        // a revive in place is paid first: without the diamonds the hero stays dead
+        Pt? paid = null;
+        if (kind == ReviveCurPoint && (paid = c.Server.Skills.AddMoney(Role.Id, 0, -(long)c.Server.Welfare.ReviveCost)) == null)
         {
             replies.Add(GameConnection.Error(ReviveRefused));
             return;
         }
+        var values = c.Server.Combat.Revived(Role.Id, x, z);
+        if (values == null)
+        {
+            if (paid != null)
+                c.Server.Skills.AddMoney(Role.Id, 0, c.Server.Welfare.ReviveCost);
+            replies.Add(GameConnection.Error(ReviveRefused));
+            return;
+        }
+        if (paid != null)
+            replies.Add(paid);
         reviveTimes++;
         replies.Add(new pt_revive_d205 { revive_uid = Role.Id, revive_sort = (byte)kind, camp = Role.Camp, x = x, y = 0f, z = z });
         replies.Add(values);

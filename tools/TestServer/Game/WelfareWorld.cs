@@ -26,6 +26,11 @@ public sealed class WelfareWorld
     public const uint SampleEnergy = 120, PoolSize = 200, GainPerInterval = 10, GainInterval = 3600;
     /// <summary>The parameters of the exchange: the item it consumes and the energy it needs.</summary>
     public const int ConsumeItemPara = 1212, ExchangeEnergyPara = 1213;
+    /// <summary>The parameter of the diamonds a revive in place costs.</summary>
+    public const int ReviveCostPara = 501;
+
+    /// <summary>The diamonds a revive in place costs, from the parameter table.</summary>
+    public uint ReviveCost { get; private set; }
 
     /// <summary>The item an exchange consumes and the energy it needs, from the parameter table.</summary>
     public uint ExchangeItem { get; private set; }
@@ -65,12 +70,13 @@ public sealed class WelfareWorld
             signNeeds[id] = r.GetProperty("signRequire").GetUInt32();
             signRewardGifts[id] = Gifts(r, "signRewardItem");
         }
+        // a slot is the row's place in its month, counted from 1
+        var slots = new Dictionary<int, uint>();
         foreach (var r in InfoList(Path.Combine(tables, "signs.json")))
         {
-            // the plain day of each slot; the VIP rows are doubles the test server does not give
-            var key = ((int)SceneLayout.Int(r, "month"), (uint)Math.Max(0, SceneLayout.Int(r, "timesNum")));
-            if (SceneLayout.Int(r, "vipLev") == 0)
-                signGifts.TryAdd(key, ((uint)Math.Max(0, SceneLayout.Int(r, "signItemID")), (uint)Math.Max(0, SceneLayout.Int(r, "signItemNum"))));
+            int month = (int)SceneLayout.Int(r, "month");
+            uint slot = slots[month] = slots.GetValueOrDefault(month) + 1;
+            signGifts[(month, slot)] = ((uint)Math.Max(0, SceneLayout.Int(r, "signItemID")), (uint)Math.Max(0, SceneLayout.Int(r, "signItemNum")));
         }
         foreach (var r in InfoList(Path.Combine(tables, "DropContentConfig.json")))
         {
@@ -83,6 +89,7 @@ public sealed class WelfareWorld
         {
             int id = r.GetProperty("id").GetInt32();
             if (id == ConsumeItemPara) ExchangeItem = r.GetProperty("val").GetUInt32();
+            if (id == ReviveCostPara) ReviveCost = r.GetProperty("val").GetUInt32();
             if (id == ExchangeEnergyPara) ExchangeEnergy = r.GetProperty("val").GetUInt32();
         }
     }

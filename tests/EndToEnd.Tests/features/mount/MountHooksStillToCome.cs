@@ -11,6 +11,5 @@ public sealed class MountHooksStillToCome : IHooksStillToCome
         ["SharedServices.C2S_ActivePetList"] = "PetMng.C2S_ActivePetList",
         ["ItemActionHooks.MountSkinOwned"] = "MountMng.CurMountInfo (its skins)",
         ["ItemActionHooks.WingIllusionOwned"] = "WingMng.haveActiveIllusionDic",
-        ["CombatHooks.IsNeedPickUp"] = "PetMng.IsNeedPickUp (the pet's pick-up choice)",
     };
 }
