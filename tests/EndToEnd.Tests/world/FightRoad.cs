@@ -58,6 +58,23 @@ public sealed class FightRoad : IDisposable
 
     public InteractiveObject? Monster(uint id) => stage.GetObject(ObjectType.MOB, id) as InteractiveObject;
 
+    /// <summary>Kills a monster of that kind spawned next to the hero with one forced blow of the first skill; its id.</summary>
+    public uint KillNextToHero(uint kind)
+    {
+        var id = Spawn(1.5f, kind);
+        road.root.RunUntil(() => Monster(id) is Client.actors.Monster, () => "the monster " + id);
+        var foe = (Client.actors.Monster)Monster(id)!;
+        // the skill's cooldown from the last kill runs out on the server's clock
+        Combat.StepAsync(3f).GetAwaiter().GetResult();
+        Combat.ForceNextResult(new ForcedResult(Damage: 100000));
+        GameCenter.abilityMng!.C2S_UseAbility(new AbilityInstanceGroup(1001, 1, GameCenter.curMainPlayer!, foe).CurAbilityInstance!);
+        UntilDead(id, () => "the object held " + foe.id
+            + ", hits on it " + string.Join(",", got.OfType<pt_scene_skill_effect_c006>().SelectMany(r => r.effect_list).Where(e => e.target_id == id).Select(e => e.cur_hp))
+            + ", refusals " + string.Join(",", got.OfType<pt_error_info_d001>().Select(e => e.error))
+            + ", hero at " + HeroAt + " on the server " + Combat.HeroPosition(hero) + ", monster at " + foe.transform.position);
+        return id;
+    }
+
     /// <summary>
     /// Runs until the monster of that id is dead on the client: the scene model's record under its id no
     /// longer alive and, while the stage has an object under that id, that object this monster, on that

@@ -45,21 +45,7 @@ public sealed class QuestTests : IDisposable
         fight.road.root.RunUntil(() => !hero.isPathMoving, () => "the hero standing");
     }
 
-    /// <summary>Kills a wolf of the quest's kind next to the hero with one forced blow.</summary>
-    private void KillWolf()
-    {
-        var id = fight.Spawn(1.5f, 201);
-        fight.road.root.RunUntil(() => fight.Monster(id) is Client.actors.Monster, () => "the wolf " + id);
-        var foe = (Client.actors.Monster)fight.Monster(id)!;
-        // the skill's cooldown from the last kill runs out on the server's clock
-        fight.Combat.StepAsync(3f).GetAwaiter().GetResult();
-        fight.Combat.ForceNextResult(new ForcedResult(Damage: 100000));
-        GameCenter.abilityMng!.C2S_UseAbility(new AbilityInstanceGroup(1001, 1, GameCenter.curMainPlayer!, foe).CurAbilityInstance!);
-        fight.UntilDead(id, () => "the object held " + foe.id
-            + ", hits on it " + string.Join(",", fight.got.OfType<pt_scene_skill_effect_c006>().SelectMany(r => r.effect_list).Where(e => e.target_id == id).Select(e => e.cur_hp))
-            + ", refusals " + string.Join(",", fight.got.OfType<pt_error_info_d001>().Select(e => e.error))
-            + ", hero at " + fight.HeroAt + " on the server " + fight.Combat.HeroPosition(fight.hero) + ", wolf at " + foe.transform.position);
-    }
+    private void KillWolf() => fight.KillNextToHero(201);
 
     private const int WolvesWanted = 3;
 

@@ -191,4 +191,74 @@ public sealed class ReconnectTests : IDisposable
         Assert.Contains(SceneWorld.BotId(2001), players);
         root.RunUntil(() => HoldsObjects(stage, monsters, players), () => "the field's objects in the model and the registry");
     }
+
+    /// <summary>What the server holds of a role that a restart must keep.</summary>
+    private static string Kept(GameServer server, ulong role)
+    {
+        var skills = server.Skills.State(role)!;
+        var bag = server.Bags.For(role).Items().OrderBy(i => i.id).Select(i => i.id + ":" + i.type + "x" + i.num + "@" + i.pos);
+        return "growth " + server.Growth.Of(role) + ", gold " + skills.Coins + ", diamonds " + skills.Diamonds
+            + ", skills " + string.Join(",", skills.skills.Select(k => k.rune + ":" + k.lv)) + ", main " + server.Quests.MainOf(role)
+            + ", sign " + server.Welfare.Sign(role).sign_day + "/" + server.Welfare.Sign(role).sign_state + ", bag " + string.Join(",", bag);
+    }
+
+    /// <summary>What the client shows of the same.</summary>
+    private static string Shown()
+    {
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        var main = GameCenter.taskMng!.GetMailTaskInfo();
+        return "level " + hero.Level + ", exp " + hero.CurExp + ", gold " + hero.GoldCount + ", main " + main?.Step + " " + main?.TaskState
+            + ", potions " + GameCenter.inventoryMng!.GetNumberByID(30002);
+    }
+
+    [Fact]
+    public async Task A_server_restarted_on_its_store_gives_back_every_part_of_the_role()
+    {
+        var database = Path.Combine(root.Dir, "data", "testserver", "accounts.db");
+        var gc = road.Enter(database);
+        var server = root.peers!.Game;
+        ulong role = GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID;
+        var stage = Assert.IsType<DungeonStage>(GameCenter.curGameStage);
+        // play: a hand-in that raises the level, a sign, an upgrade, a pick-up
+        await server.PushAsync(server.Quests.PlaceMain(role, 6));
+        root.RunUntil(() => GameCenter.taskMng!.GetMailTaskInfo() is { Step: 6, TaskState: Client.config.TaskStateType.Finished }, () => "step 6 finished");
+        GameCenter.taskMng!.C2S_ReqCommitTask(Client.features.quests.TaskMng.MainTaskID, 6);
+        root.RunUntil(() => server.Quests.MainOf(role) is (7, _) && GameCenter.mainPlayerMng.MainPlayerInfo.Level == 3, () => "the hand-in: " + Shown());
+        GameCenter.newDailySignMng!.C2S_GetDailySign();
+        root.RunUntil(() => server.Welfare.Sign(role).sign_state == 1 && GameCenter.newDailySignMng.CurDayState == 1, () => "the sign");
+        var at = GameCenter.curMainPlayer!.transform.position;
+        uint drop = await server.Travel.DropAsync((uint)GameCenter.sceneMng!.SceneID, role, 30002, at.X + 1, at.Z);
+        root.RunUntil(() => GameCenter.sceneMng.GetDropItemInfo((int)drop) != null, () => "the drop");
+        int potions = GameCenter.inventoryMng!.GetNumberByID(30002);
+        GameCenter.sceneMng.C2S_PickUpDropItem(drop, false);
+        root.RunUntil(() => GameCenter.inventoryMng.GetNumberByID(30002) == potions + 1, () => "the pick-up");
+        string kept = Kept(server, role), shown = Shown();
+
+        // the peers stop and start again on the same store; the client finds its way back
+        int port = server.Port;
+        server.Dispose();
+        restarted = GameServer.Start(new GameServerOptions { Port = port, DatabasePath = database });
+        RunUntilBack(gc, stage, () => "back in the scene; accepted " + restarted.AcceptedCount);
+        root.RunUntil(() => restarted.Growth.Of(role) != null && Shown() == shown, () => "the client's state after the restart: " + Shown() + ", before: " + shown);
+        Assert.Equal(kept, Kept(restarted, role));
+        Assert.DoesNotContain(LoginMng.RoleLostMessage, root.clientMsgs);
+    }
+
+    [Fact]
+    public void A_reconnect_to_a_server_that_lost_the_character_tells_the_player_and_returns_to_login()
+    {
+        var gc = road.Enter(Path.Combine(root.Dir, "data", "testserver", "accounts.db"));
+        var server = root.peers!.Game;
+        int port = server.Port;
+        server.Dispose();
+        // the server comes back on an empty store: the account is new, its character unknown
+        restarted = GameServer.Start(new GameServerOptions { Port = port, DatabasePath = Path.Combine(root.Dir, "other", "accounts.db") });
+        root.RunUntil(() => gc.CurStateName == GameCenter.STATE_LOGIN && root.clientMsgs.Contains(LoginMng.RoleLostMessage),
+            () => "back at login with the message; state " + gc.CurStateName + ", messages " + string.Join(",", root.clientMsgs));
+        Assert.False(gc.IsReConnecteding);
+        Assert.Equal(0ul, GameCenter.loginMng!.CurSelectPlayerID);
+        // the player never hears that there is no connection while one is up
+        Assert.DoesNotContain(restarted.Payloads.All, p => p.Message is pt_usr_enter_b001);
+        Assert.True(NetCenter.Connected);
+    }
 }

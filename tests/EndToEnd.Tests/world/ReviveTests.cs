@@ -76,6 +76,11 @@ public sealed class ReviveTests : IDisposable
         fight.road.root.RunUntil(() => GameCenter.rebornMng.RebornTimes == 1, () => "the revive count");
         Assert.False(GameCenter.msgLoackingMng!.HasSerializeWaiting);
         Assert.False(fight.Combat.Hero(fight.hero)!.Value.dead);
+        // in place costs the parameter's diamonds, taken by the server and told to the client; the city is free
+        int diamonds = SkillWorld.StartDiamonds - (kind == RebornMng.KindCurPoint ? (int)fight.Server.Welfare.ReviveCost : 0);
+        Assert.Equal(20u, fight.Server.Welfare.ReviveCost);
+        fight.road.root.RunUntil(() => info.DiamondCount == diamonds, () => "the diamonds after the revive: " + info.DiamondCount);
+        Assert.Equal(diamonds, fight.Server.Skills.State(fight.hero)!.Diamonds);
     }
 
     [Fact]
