@@ -100,13 +100,22 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         int cells = tab.allitems.Values.Count(c => c.sceneObject.activeSelf && c.equipmentInfo != null);
-        if (!Check("hand-in", cells > 0 && tab.coinRewardLab!.text.EndsWith("150"), "the panel shows the rewards (" + cells + " cells, " + tab.coinRewardLab!.text + ")"))
+        if (!Check("hand-in", cells > 0 && tab.coinRewardLab!.text.EndsWith(SideQuestCoin.ToString(System.Globalization.CultureInfo.InvariantCulture)), "the panel shows the rewards (" + cells + " cells, " + tab.coinRewardLab!.text + ")"))
             yield break;
         yield return Shot("12-quest-hand-in");
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        int goldBefore = hero?.GoldCount ?? 0, levelBefore = hero?.Level ?? 0;
+        ulong expBefore = hero?.CurExp ?? 0;
         Click(tab.taskNext);
         yield return Wait(() => GameCenter.taskMng?.IsTaskEnded(SideQuest, TaskType.UnKnow) == true, "the side quest handed in");
         if (failed)
             yield break;
+        // what the panel promised arrives: its gold, and its experience (a level when it fills one)
+        yield return Wait(() => hero?.GoldCount == goldBefore + SideQuestCoin && (hero.Level > levelBefore || hero.CurExp > expBefore),
+            "the hand-in's gold and experience (gold " + hero?.GoldCount + " from " + goldBefore + ", level " + hero?.Level + ", exp " + hero?.CurExp + ")");
+        if (failed)
+            yield break;
+        checks.Add("quests: the hand-in gave " + SideQuestCoin + " gold and its experience (level " + hero!.Level + ", exp " + hero.CurExp + ")");
         if (Dialogue() is { isOpen: true })
             GameCenter.uIMng?.HideGUI(GUIType.NPCDIALOGUE);
         yield return Wait(() => Dialogue() is not { isOpen: true } && !UIMng.isClosingWnd, "the dialogue to close");
@@ -115,6 +124,9 @@ public sealed partial class WorldRoadScript
     }
 
     /// <summary>The tracker's chapter entry opens the chapter window on the current chapter; its close button shuts it.</summary>
+    /// <summary>The gold the side quest's hand-in gives, as its panel shows.</summary>
+    private const int SideQuestCoin = 150;
+
     private IEnumerator ChaptersInCity()
     {
         step = "chapters in the city";

@@ -6,12 +6,15 @@ namespace Client.world;
 
 /// <summary>
 /// The road hunts as a player on a kill quest would: it fights a monster the main quest counts when one
-/// stands on the stage, and after the kill the tracker's row shows the count moved on by one.
+/// stands on the stage, and after the kill the tracker's row shows the count moved on by one and the hero
+/// has the kill's experience.
 /// </summary>
 public sealed partial class WorldRoadScript
 {
     /// <summary>The main quest's count when the road picked its foe; -1 when the foe was none the quest counts.</summary>
     private int questCountBefore = -1;
+    /// <summary>The hero's level and experience when the road picked its foe.</summary>
+    private (int level, ulong exp) growthBefore;
 
     /// <summary>The nearest living monster of the kind the running main quest asks to kill; null when none stands here.</summary>
     private Monster? QuestMonster(MainPlayer hero)
@@ -21,7 +24,10 @@ public sealed partial class WorldRoadScript
             return null;
         var best = NearestMonster(hero, quest.TargetMosterID);
         if (best != null)
+        {
             questCountBefore = quest.CurGoalNum;
+            growthBefore = (GameCenter.mainPlayerMng?.MainPlayerInfo?.Level ?? 0, GameCenter.mainPlayerMng?.MainPlayerInfo?.CurExp ?? 0);
+        }
         return best;
     }
 
@@ -46,5 +52,12 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         checks.Add("quest kill: the tracker counted the kill (" + Goal() + ")");
+        // the kill gave its experience
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        yield return Wait(() => hero != null && (hero.Level > growthBefore.level || hero.CurExp > growthBefore.exp),
+            "the kill's experience (level " + hero?.Level + ", exp " + hero?.CurExp + ", before " + growthBefore + ")");
+        if (failed)
+            yield break;
+        checks.Add("quest kill: the kill gave experience (level " + hero!.Level + ", exp " + hero.CurExp + ")");
     }
 }
