@@ -73,6 +73,22 @@ public sealed class RewardLoopbackTests : IDisposable
         // the next step is the quest's, untaken, on both sides
         Run(() => tasks.GetMailTaskInfo() is { Step: 7, TaskState: TaskStateType.UnTake }, "step 7 waiting on the client");
         Assert.Equal((7, 0), Server.Quests.MainOf(fight.hero));
+
+        // an accept asked twice (the talk's next and the tracker) is confirmed twice, never refused
+        int confirmed = 0;
+        void Confirmed(Pt _) => confirmed++;
+        Client.net.MsgHander.Regist(0xD018, Confirmed);
+        try
+        {
+            tasks.C2S_ReqAcceptTask(TaskMng.MainTaskID, 7);
+            tasks.C2S_ReqAcceptTask(TaskMng.MainTaskID, 7);
+            Run(() => confirmed == 2 && tasks.GetMailTaskInfo() is { Step: 7, TaskState: TaskStateType.Process }, "both accepts confirmed (" + confirmed + ")");
+        }
+        finally
+        {
+            Client.net.MsgHander.UnRegist(0xD018, Confirmed);
+        }
+        Assert.Equal((7, 1), Server.Quests.MainOf(fight.hero));
     }
 
     [Fact]

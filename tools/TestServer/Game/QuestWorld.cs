@@ -220,6 +220,9 @@ public sealed class QuestWorld
             }
             if (r.Held.TryGetValue(s.Task, out var held))
             {
+                // an accept repeated for the step already taken (the talk's next and the tracker both ask) is confirmed again
+                if (held.Step == s.No && held.State is 1 or 2)
+                    return new List<Pt> { new pt_accept_task_response_d018 { tasks = { Record(held) } } };
                 if (held.Step != s.No || held.State != 0)
                 {
                     refused = "quest " + task + " is not waiting at step " + step;
