@@ -1,10 +1,11 @@
 using Client.features.quests;
 using Client.shell;
 using Client.ui;
-using TestServer.Game;
+using EndToEnd.Tests.world;
 using State = Client.features.quests.AchieveSingleInfo.State;
+using TestServer.Game;
 
-namespace EndToEnd.Tests.world;
+namespace EndToEnd.Tests.features.quests;
 
 /// <summary>Over loopback: the achievement chains as the server keeps them, a claim moving a chain on, and an unlock in play popping up.</summary>
 [Collection("net-e2e")]

@@ -4,10 +4,11 @@ using Client.net;
 using Client.shell;
 using Client.ui;
 using Client.world;
+using EndToEnd.Tests.world;
 using kv.net.NetBase;
 using TestServer.Game;
 
-namespace EndToEnd.Tests.world;
+namespace EndToEnd.Tests.features.quests;
 
 /// <summary>Over loopback: the server kills the hero, the death window offers the city's ways back, and the chosen revive puts him where the server says.</summary>
 [Collection("net-e2e")]

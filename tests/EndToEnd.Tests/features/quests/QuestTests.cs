@@ -5,10 +5,11 @@ using Client.features.welfare;
 using Client.shell;
 using Client.ui;
 using Client.world;
+using EndToEnd.Tests.world;
 using kv.net.NetBase;
 using TestServer.Game;
 
-namespace EndToEnd.Tests.world;
+namespace EndToEnd.Tests.features.quests;
 
 /// <summary>
 /// Quests over loopback: the main line handed in, accepted, counted by kills of sample monsters and

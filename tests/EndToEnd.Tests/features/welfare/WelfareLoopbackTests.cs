@@ -1,10 +1,11 @@
 using Client.features.quests;
 using Client.features.welfare;
 using Client.shell;
+using EndToEnd.Tests.world;
 using kv.net.NetBase;
 using TestServer.Game;
 
-namespace EndToEnd.Tests.world;
+namespace EndToEnd.Tests.features.welfare;
 
 /// <summary>Over loopback: the welfare claims of login days and levels, and the sign-in with a make-up, against the test server.</summary>
 [Collection("net-e2e")]
