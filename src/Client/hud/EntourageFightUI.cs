@@ -84,16 +84,21 @@ public partial class EntourageFightUI : Component
     }
 
     /// <summary>
-    /// Shown outside melee scenes while the companion function is open with its first tab, or while a
-    /// companion fights for the hero; hidden otherwise.
+    /// Shown while the companion function is open with its first tab, or while a companion fights for the
+    /// hero, in the scenes where companions fight: never in melee scenes, nor in the city, where the
+    /// fight buttons keep to the skills and the city's own corner buttons stand in its place. The board
+    /// opens again at each scene's entry, so the block follows the scene the hero is in.
     /// </summary>
     public void SetActive()
     {
-        bool melee = GameCenter.curGameStage?.SceneType == SceneType.MELEE;
         bool open = GameCenter.mainPlayerMng?.IsOpenFun(FunctionType.Entourage, 1) ?? false;
         bool fielded = GameCenter.entourageMng?.curUsingEntourageInfoList.Count > 0;
-        Content?.SetActive(!melee && (open || fielded));
+        Content?.SetActive(ShownIn(GameCenter.curGameStage?.SceneType ?? SceneType.NONE, open, fielded));
     }
+
+    /// <summary>Whether the block shows in a scene kind, with the function open or a companion fielded.</summary>
+    public static bool ShownIn(SceneType scene, bool open, bool fielded) =>
+        scene != SceneType.MELEE && scene != SceneType.CITY && (open || fielded);
 
     /// <summary>The block's widgets (the component's own object stays active to follow the events).</summary>
     private SceneObject? Content => transform.Find("Content")?.sceneObject;

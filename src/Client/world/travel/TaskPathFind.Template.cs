@@ -3,13 +3,18 @@ namespace Client.world.travel;
 public sealed partial class TaskPathFind
 {
     /// <summary>The route mark below the hero, with the shoe button beside it.</summary>
+    /// <summary>Heights of the title and the shoe button from the screen's middle.</summary>
+    public const float TitleY = -120, ShoeY = -84;
+
     internal static TaskPathFind BuildTemplate(SceneObject root)
     {
         root.AddComponent<WidgetPanel>().depth = PanelDepths.Screen + 4;
-        UIBuild.Label(root, "Title", "Auto-pathing...", 20, 6, 0, -120).color = UIBuild.Accent;
-        var shoe = UIBuild.Button(root, "maicShoes", "Teleport", 110, 34, 6, 150, -120);
-        var count = UIBuild.Label(root, "num", "0", 16, 8, 215, -108);
-        var vip = UIBuild.Label(root, "vipAlert", "VIP free", 14, 8, 150, -145);
+        UIBuild.Label(root, "Title", "Auto-pathing...", 20, 6, 0, TitleY).color = UIBuild.Accent;
+        // the shoe button stands over the title in the screen's middle, clear of the skill corner at the
+        // right and the joystick at the left; its count and the VIP note beside it
+        var shoe = UIBuild.Button(root, "maicShoes", "Teleport", 110, 34, 6, 0, ShoeY);
+        var count = UIBuild.Label(root, "num", "0", 16, 8, 65, ShoeY + 12);
+        var vip = UIBuild.Label(root, "vipAlert", "VIP free", 14, 8, -100, ShoeY);
         vip.color = UIBuild.Accent;
         var w = root.AddComponent<TaskPathFind>();
         w.mutualExclusion = false;

@@ -5,6 +5,8 @@ namespace Client.features.quests;
 public partial class TaskTeamWnd
 {
     public const int RowWidth = 200, RowTall = 50;
+    /// <summary>The width a row's title and goal may take: from the left margin to short of "Go".</summary>
+    public const int TextRoom = RowWidth - 10 - 48;
     /// <summary>The strip under the rows: its height, its gap to the last row and the quick-fight button's width.</summary>
     public const int StripTall = 18, StripGap = 3, QuickWidth = 56;
 
@@ -38,8 +40,15 @@ public partial class TaskTeamWnd
         row.title = UIBuild.Label(template.sceneObject, "title", "", 15, 2, -RowWidth / 2f + 10, 11, align: LabelWidget.Alignment.Left);
         row.title.pivot = Pivot.Left;
         row.title.color = UIBuild.Accent;
-        row.taskGoal = UIBuild.Label(template.sceneObject, "taskGoal", "", 13, 2, -RowWidth / 2f + 10, -10, align: LabelWidget.Alignment.Left);
-        row.taskGoal.pivot = Pivot.Left;
+        // the title and the goal end short of the marks and "Go" at the row's right end: the title
+        // shrinks to fit, a long goal takes a second line under the first
+        row.title.maxWidth = TextRoom;
+        row.taskGoal = UIBuild.Label(template.sceneObject, "taskGoal", "", 12, 2, -RowWidth / 2f + 10, 2, align: LabelWidget.Alignment.Left);
+        row.taskGoal.pivot = Pivot.TopLeft;
+        row.taskGoal.overflowMethod = LabelWidget.Overflow.ClampContent;
+        row.taskGoal.maxLineCount = 2;
+        row.taskGoal.width = TextRoom;
+        row.taskGoal.height = 26;
         row.unTake = UIBuild.Label(template.sceneObject, "unTake", "[ffd040]!", 18, 3, RowWidth / 2f - 12, 0).sceneObject;
         row.unComplete = UIBuild.Label(template.sceneObject, "unComplete", "[a0a0a0]?", 18, 3, RowWidth / 2f - 12, 0).sceneObject;
         row.complete = UIBuild.Label(template.sceneObject, "complete", "[40ff40]?", 18, 3, RowWidth / 2f - 12, 0).sceneObject;

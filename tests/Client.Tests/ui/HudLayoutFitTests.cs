@@ -1,0 +1,71 @@
+using Client.features.quests;
+using Client.world.travel;
+
+namespace Client.Tests.ui;
+
+/// <summary>
+/// The play screen's overlays keep apart: the auto-path mark with its Teleport button clear of the skill
+/// corner, and a tracker row's title and goal short of the marks and "Go" at its right end.
+/// </summary>
+[Collection("World")]
+public sealed class HudLayoutFitTests : IDisposable
+{
+    private readonly UiWorld w = new();
+
+    public void Dispose() => w.Dispose();
+
+    private static bool Overlap((Vector2 min, Vector2 max) a, (Vector2 min, Vector2 max) b) =>
+        a.min.X < b.max.X && b.min.X < a.max.X && a.min.Y < b.max.Y && b.min.Y < a.max.Y;
+
+    private SceneObject Built(string name, Action<SceneObject> build)
+    {
+        var o = UIBuild.Node(w.root.sceneObject, name);
+        build(o);
+        o.SetActive(true);
+        return o;
+    }
+
+    [Fact]
+    public void The_auto_path_mark_and_its_teleport_button_lie_clear_of_the_skill_corner()
+    {
+        var skills = Built("skills", o => Client.combat.SkillWnd.BuildTemplate(o));
+        var path = Built("autopath", o => TaskPathFind.BuildTemplate(o));
+        w.Frames(2);
+        var corner = WidgetTools.GetInChildren<Widget>(skills).Where(x => x.sceneObject.activeInHierarchy && x.finalAlpha > 0).ToList();
+        var mark = WidgetTools.GetInChildren<Widget>(path).Where(x => x.sceneObject.activeInHierarchy).ToList();
+        Assert.True(corner.Count > 10 && mark.Count >= 4, corner.Count + " corner widgets, " + mark.Count + " mark widgets");
+        foreach (var m in mark)
+            foreach (var c in corner)
+            {
+                var (a, b) = (WidgetRects.In(m, w.root.transform), WidgetRects.In(c, w.root.transform));
+                Assert.False(Overlap(a, b), m.name + " " + a + " lies under the skill corner's " + c.name + " " + b);
+            }
+    }
+
+    [Theory]
+    [InlineData("Return to Captain Maren", "Orders for the Field")]
+    [InlineData("Return to Quartermaster Tobin at the market", "The Pack Leader's Last Hunt")]
+    [InlineData("Scattered Supply Crates 0/3", "Wolves on the Road")]
+    public void A_tracker_rows_title_and_goal_end_short_of_its_marks_and_go(string goal, string title)
+    {
+        var board = Built("tracker", o => TaskTeamWnd.BuildTemplate(o));
+        var row = board.GetComponent<TaskTeamWnd>()!.taskListSingleInstance!;
+        row.sceneObject.SetActive(true);
+        row.taskGoal!.text = goal;
+        row.title!.text = title;
+        foreach (var o in new[] { row.showGo!, row.unComplete! })
+            o.SetActive(true);
+        w.Frames(2);
+        var space = row.transform;
+        foreach (var text in new[] { row.taskGoal, row.title })
+        {
+            var t = WidgetRects.In(text, space);
+            Assert.True(t.max.X > t.min.X, text.name + " is laid out");
+            foreach (var mark in new[] { row.showGo!, row.unComplete! })
+            {
+                var m = WidgetRects.In(mark.GetComponent<Widget>()!, space);
+                Assert.False(Overlap(t, m), text.name + " '" + text.text + "' " + t + " runs under " + mark.name + " " + m);
+            }
+        }
+    }
+}
