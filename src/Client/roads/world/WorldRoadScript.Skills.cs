@@ -8,7 +8,7 @@ namespace Client.world;
 /// <summary>
 /// The world road's skills in the field: the fight panel filled from the server's skill list, the skill
 /// window opened on its key and each of its three tabs photographed before it closes, a fight button
-/// counting its cooldown down, and auto-fight started and ended from the panel.
+/// counting its cooldown down, and auto-fight reached and ended as a player does.
 /// </summary>
 public sealed partial class WorldRoadScript
 {
@@ -90,16 +90,26 @@ public sealed partial class WorldRoadScript
         yield return Settle(hero);
     }
 
-    /// <summary>The fight panel's auto-fight press: the hero picks a monster and fights it on its own until the press again ends it.</summary>
+    /// <summary>
+    /// Auto-fight reached as a player reaches it: a click on the panel's Auto button in the scene kinds
+    /// that show it, else a click on the tracker's main quest, whose route ends fighting for the quest; the
+    /// hero picks a monster and fights it on its own until the Auto button again, or a step of the keys, ends it.
+    /// </summary>
     private IEnumerator AutoFight(MainPlayer hero, SkillWnd panel)
     {
         step = "auto-fight";
         yield return Wait(() => NearestMonster(hero) != null, "a monster in the field");
         if (failed)
             yield break;
-        panel.OnClickAutoAttBtn(null);
+        bool byButton = panel.autoAttackBtn is { activeInHierarchy: true };
+        var quest = GameCenter.taskMng?.GetMailTaskInfo();
+        var press = byButton ? panel.autoAttackBtn!.GetComponent<Widget>()
+            : Tracker()?.taskList.FirstOrDefault(r => r.sceneObject.activeInHierarchy && r.MyTaskInfo == quest)?.GetComponent<Widget>();
+        if (!Check("auto-fight", press != null, byButton ? "the Auto button is shown" : "the tracker shows the main quest"))
+            yield break;
+        ClickWidget(press!);
         var machine = hero.aiFithtFSM;
-        yield return Wait(() => hero.AttakType == MainPlayer.AttackType.AUTOFIGHT && machine is { thisTarget: not null }
+        yield return Wait(() => hero.AttakType is MainPlayer.AttackType.AUTOFIGHT or MainPlayer.AttackType.COMPLETE_TASK && machine is { thisTarget: not null }
             && (hero.isCasting || hero.curFSMState == MainPlayer.EventType.ABILITY_CONTINUE), "the hero to fight a monster on its own");
         if (failed)
             yield break;
@@ -108,12 +118,31 @@ public sealed partial class WorldRoadScript
         for (int i = 0; i < 10; i++)
             yield return null;
         yield return ShotApart("auto fight", "24-auto-fight");
-        panel.OnClickAutoAttBtn(null);
-        yield return Wait(() => hero.AttakType == MainPlayer.AttackType.NONE && !hero.IsInAutoFight, "the second press to end auto-fight");
+        if (byButton)
+            ClickWidget(press!);
+        else
+        {
+            Input.SimulateKeyDown(KeyCode.S);
+            for (int i = 0; i < 3; i++)
+                yield return null;
+            Input.SimulateKeyUp(KeyCode.S);
+        }
+        yield return Wait(() => hero.AttakType == MainPlayer.AttackType.NONE && !hero.IsInAutoFight, byButton ? "the second press to end auto-fight" : "a step of the keys to end auto-fight");
         if (failed)
             yield break;
-        checks.Add("skills: auto-fight took on " + foeName + " and ended on the second press");
+        checks.Add("skills: auto-fight " + (byButton ? "from the Auto button" : "from the quest's tracker row") + " took on " + foeName
+            + " and ended on " + (byButton ? "the second press" : "a step of the keys"));
         yield return Settle(hero);
+    }
+
+    /// <summary>A click of the pointer on the middle of a widget, as a player gives it.</summary>
+    private static void ClickWidget(Widget widget)
+    {
+        var root = ScreenRoot.FindFor(widget.transform);
+        if (root == null)
+            return;
+        var c = widget.worldCorners;
+        Input.SimulateClick(root.RootToScreen((c[0] + c[2]) / 2));
     }
 
     /// <summary>The hero stands idle with no target and no target frame, as the steps after expect.</summary>
