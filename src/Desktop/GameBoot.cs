@@ -167,6 +167,10 @@ public static class GameBoot
     }
 
     /// <summary>Creates the game's root object, pointed at the given server or at the local peers.</summary>
+    /// <summary>The client's start options of the command line: the state and frame-rate overlay only in development builds.</summary>
+    internal static ClientBootOptions BootOptions(DesktopArgs args) =>
+        new() { isDevelopmentPattern = args.dev, showOverlay = args.dev };
+
     public static SceneObject? CreateRoot(DesktopArgs args)
     {
         if (args.demo != null)
@@ -174,7 +178,7 @@ public static class GameBoot
             ShowDemo(args.demo, args.frames);
             return null;
         }
-        var options = new ClientBootOptions { isDevelopmentPattern = args.dev };
+        var options = BootOptions(args);
         if (args.server != null && TrySplitServer(args.server, out var host, out int port))
         {
             // that server and no other: the listed addresses are not used

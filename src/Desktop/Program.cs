@@ -5,6 +5,9 @@ namespace Desktop;
 
 public static class Program
 {
+    /// <summary>The start of the line that names the log file.</summary>
+    public const string LogPathLine = "the log is written to ";
+
     private static volatile bool stopRequested;
 
     public static int Main(string[] args)
@@ -59,7 +62,10 @@ public static class Program
             // the version is scanned from the built-in settings: their full read sets up the
             // serializer, which the log need not wait for
             var version = Client.shell.BuildSettings.BuiltInVersion();
-            Log.Configure(Path.Combine(dataDir, "logs", "client.log"), version);
+            var logFile = Path.GetFullPath(Path.Combine(dataDir, "logs", "client.log"));
+            Log.Configure(logFile, version);
+            // where to look when something went wrong, said once where the player sees it
+            Log.Info(LogPathLine + logFile);
             StartupReport.Mark("log");
             Client.shell.SettingsFiles.LoadAll(AppContext.BaseDirectory);
             StartupReport.Mark("settings");

@@ -87,15 +87,27 @@ public sealed partial class CreateCharWnd : GUIBase
                 if (login.createPlayerInfoDic.TryGetValue(value, out var role) && LoginRootLinks.CurGameStage() is CharacterCreateStage stage)
                     stage.CurSelectRole = role;
             }
-            OnClickReNameBtn();
+            // a name the player typed stays with the new profession; a drawn one is drawn again for it
+            if (newNameField == null || newNameField.value.Length == 0 || newNameField.value == drawnName)
+                OnClickReNameBtn();
         }
     }
+
+    // the last name drawn into the field, to tell it from one the player typed
+    private string? drawnName;
 
     public void OnClickCreateManBtn() => CurPlayID = 1;
     public void OnClickCreateWomanBtn() => CurPlayID = 3;
     public void OnClickCreateOtherBtn() => CurPlayID = 6;
     public void OnClickCreateMesmerBtn() => CurPlayID = 9;
-    public void OnClickCancelBtn() => LoginRootLinks.GoPassWord();
+    /// <summary>Back: to the account's character list when it has characters, else to the login.</summary>
+    public void OnClickCancelBtn()
+    {
+        if (LoginMng.Current is { loginPlayerDic.Count: > 0 })
+            LoginRootLinks.GoSelectChar();
+        else
+            LoginRootLinks.GoPassWord();
+    }
     public void GotoSelectChar() => LoginRootLinks.GoSelectChar();
 
     /// <summary>A random name: a prefix and a male or female part from the name table; bounded tries.</summary>
@@ -103,7 +115,7 @@ public sealed partial class CreateCharWnd : GUIBase
     {
         string? name = RandomName(curPlayID == 9);
         if (name != null && newNameField != null)
-            newNameField.value = name;
+            newNameField.value = drawnName = name;
     }
 
     public static string? RandomName(bool female)

@@ -231,10 +231,11 @@ public sealed class LoginMng : IReusableMng
     public void Init()
     {
         LoginWindows.RegisterAll();
+        // the account name the login remembered fills the field again in every build that keeps it
+        if (!LoginRootLinks.isPlatform() && login_name.Length == 0)
+            login_name = Prefs.GetString(KeyLastName);
         if (LoginRootLinks.isDevelopmentPattern() && !LoginRootLinks.isPlatform())
         {
-            if (login_name.Length == 0)
-                login_name = Prefs.GetString(KeyLastName);
             if (login_word.Length == 0)
             {
                 // an old clear-text entry is dropped, never read

@@ -356,13 +356,16 @@ public class TextInput : Component
                 return label != null && label.supportEncoding ? TextMarkup.Escape(t) : t;
             }
             string body = Shown(chars);
+            bool caretOn = isSelected && ((int)(GameTime.unscaledTime * 2f) & 1) == 0;
+            // an empty field shows its hint, focused or not, until the first character is typed
+            if (mValue.Length == 0 && mDefaultText.Length > 0)
+                return (caretOn ? "|" : "") + Shown([mDefaultText]);
             if (isSelected)
             {
-                bool caretOn = ((int)(GameTime.unscaledTime * 2f) & 1) == 0;
                 int at = Math.Min(caret, chars.Count);
                 return caretOn ? Shown(chars.Take(at)) + "|" + Shown(chars.Skip(at)) : body;
             }
-            return mValue.Length == 0 ? mDefaultText : body;
+            return body;
         }
     }
 
@@ -380,7 +383,22 @@ public class TextInput : Component
         if (s == mShown) return;
         mShown = s;
         label.text = s;
+        // the hint is drawn in the hint colour, typed text in the label's own
+        bool hint = mValue.Length == 0 && mDefaultText.Length > 0;
+        if (hint && !mHinting)
+        {
+            mTextColor = label.color;
+            label.color = hintColor;
+        }
+        else if (!hint && mHinting)
+            label.color = mTextColor;
+        mHinting = hint;
     }
+
+    /// <summary>The colour of the hint an empty field shows.</summary>
+    public Color32 hintColor = new(140, 140, 150, 255);
+    bool mHinting;
+    Color32 mTextColor;
 
     // the shown text of each half of the caret's blink, for one value, caret and look
     string? mBlinkValue, mBlinkDefault, mBlinkOn, mBlinkOff;

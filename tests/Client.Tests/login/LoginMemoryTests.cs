@@ -45,6 +45,17 @@ public sealed class LoginMemoryTests : IDisposable
     }
 
     [Fact]
+    public void A_release_build_fills_in_the_remembered_account_name_and_its_login_window_shows_it()
+    {
+        x.login.Login_Name = "ann";
+        LoginRootLinks.isDevelopmentPattern = () => false;
+        var again = Restart();
+        Assert.Equal("ann", again.Login_Name);
+        var w = x.Window(open: true);
+        Assert.Equal("ann", w.passNameTextField!.value);
+    }
+
+    [Fact]
     public void Platform_builds_keep_the_account_in_memory_only()
     {
         x.platform = true;

@@ -173,18 +173,37 @@ public sealed class RoleWindowsTests : IDisposable
     }
 
     [Fact]
-    public void The_chosen_profession_again_draws_no_name_and_another_one_does()
+    public void A_drawn_name_is_drawn_again_for_another_profession_and_a_typed_one_stays()
     {
         int draws = 0;
         var w = CreateWnd(id => { draws++; return ("", "n" + draws, ""); });
         Assert.Equal(1, w.CurPlayID);
-        w.newNameField!.value = "Mine";
-        draws = 0;
+        var drawn = w.newNameField!.value;
         UIBind.SendClick(w.createManBtn);
-        Assert.Equal(("Mine", 0), (w.newNameField.value, draws));
+        Assert.Equal(drawn, w.newNameField.value); // the same profession draws nothing
         UIBind.SendClick(w.createWomanBtn);
         Assert.Equal(3, w.CurPlayID);
+        Assert.NotEqual(drawn, w.newNameField.value);
+
+        w.newNameField.value = "Mine";
+        draws = 0;
+        UIBind.SendClick(w.createMesmerBtn);
+        UIBind.SendClick(w.createOtherBtn);
+        Assert.Equal((6, "Mine", 0), (w.CurPlayID, w.newNameField.value, draws));
+        // the dice still draws on asking
+        UIBind.SendClick(w.reNameBtn);
         Assert.NotEqual("Mine", w.newNameField.value);
+    }
+
+    [Theory]
+    [InlineData(0, "login")]
+    [InlineData(2, "selectChar")]
+    public void Back_on_the_create_screen_returns_to_the_character_list_or_without_characters_to_the_login(int roles, string to)
+    {
+        Roles(Enumerable.Repeat(100u, roles).ToArray());
+        var w = CreateWnd();
+        UIBind.SendClick(w.cancelBtn);
+        Assert.Equal([to], road);
     }
 
     [Fact]

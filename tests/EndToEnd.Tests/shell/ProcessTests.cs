@@ -36,6 +36,10 @@ public sealed class ProcessTests : IDisposable
         Assert.Equal(0, p.Exit());
         Assert.Contains(p.Lines, l => l.Contains("stop signal: shutting down"));
         Assert.Contains(p.Lines, l => l.Contains("bye"));
+        // the console names the log, where the run's lines are
+        var logLine = Assert.Single(p.Lines, l => l.Contains(global::Desktop.Program.LogPathLine));
+        Assert.EndsWith(global::Desktop.Program.LogPathLine + Path.GetFullPath(Path.Combine(data, "logs", "client.log")), logLine);
+        Assert.True(File.Exists(Path.Combine(data, "logs", "client.log")));
         Assert.DoesNotContain(p.Lines, l => l.StartsWith(global::Desktop.StartupReport.Tag, StringComparison.Ordinal) || l.StartsWith(global::Desktop.WorldFrameReport.Tag, StringComparison.Ordinal));
         using var store = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
         Assert.Equal(JsonValueKind.Object, store.RootElement.ValueKind);
@@ -189,5 +193,14 @@ public sealed class ProcessTests : IDisposable
         Assert.Contains("$XDG_DATA_HOME/" + Engine.EnginePaths.appFolder, readme);
         Assert.Contains("~/.local/share/" + Engine.EnginePaths.appFolder, readme);
         Assert.Contains("dotnet run --project tools/TestServer -- --help", readme);
+        Assert.Contains(global::Desktop.Program.LogPathLine.Trim(), readme);
+    }
+
+    [Fact]
+    public void The_readme_lists_the_keys_of_the_world()
+    {
+        var readme = File.ReadAllText(Path.Combine(BuiltProgram.Repository, "README.md"));
+        var keys = new[] { "`W` `A` `S` `D`", "`F`", "`1`, `2`, `3`", "`Tab`", "`Space`", "`" + Client.combat.PlayerInputListener.SkillWindowKey + "`", "`Escape`" };
+        Assert.All(keys, k => Assert.Contains(k, readme));
     }
 }

@@ -28,6 +28,37 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void An_empty_fields_hint_is_drawn_as_a_hint_until_the_first_character_is_typed()
+    {
+        using var ui = new UiFixture();
+        var input = Field(ui);
+        var own = new Color32(240, 230, 200, 255);
+        input.label!.color = own;
+        input.defaultText = "account";
+        ui.Frames();
+        Assert.Equal("account", input.label.text);
+        Assert.Equal(input.hintColor, input.label.color);
+        Assert.NotEqual(own, input.hintColor);
+
+        // focused, the hint stays (after the caret while it blinks on) and stays grey
+        input.isSelected = true;
+        ui.Frames();
+        Assert.Equal("account", input.label.text.TrimStart('|'));
+        Assert.Equal(input.hintColor, input.label.color);
+
+        Input.SimulateText("a");
+        ui.Frames();
+        Assert.Equal("a", input.label.text.Replace("|", ""));
+        Assert.Equal(own, input.label.color);
+
+        input.value = "";
+        input.isSelected = false;
+        ui.Frames();
+        Assert.Equal("account", input.label.text);
+        Assert.Equal(input.hintColor, input.label.color);
+    }
+
+    [Fact]
     public void Focused_field_takes_typed_keys_and_hotkeys_never_see_them()
     {
         using var ui = new UiFixture();
