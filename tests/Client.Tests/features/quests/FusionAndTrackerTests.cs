@@ -160,6 +160,8 @@ public sealed class FusionAndTrackerTests : IDisposable
     {
         var row = new LogicStageRef { resRewardList = { new StageReward { id = 3, value = 250 }, new StageReward { id = 3, value = 999 } } };
         Assert.Equal("180.0", TaskTeamWnd.StageRate(row, TaskTeamWnd.ExpKind).ToString("f1", System.Globalization.CultureInfo.InvariantCulture));
+        // shown with its unit: a yield of the stage, not a quest's reward
+        Assert.Equal("180.0k/h", TaskTeamWnd.RateText(TaskTeamWnd.StageRate(row, TaskTeamWnd.ExpKind)));
         Assert.Equal(0f, TaskTeamWnd.StageRate(row, TaskTeamWnd.GoldKind));
         Assert.Equal(0f, TaskTeamWnd.StageRate(null, TaskTeamWnd.ExpKind));
     }

@@ -319,6 +319,29 @@ public sealed class WelfareTests : IDisposable
     }
 
     [Theory]
+    [InlineData(3, "Signed")]
+    [InlineData(6, "")]
+    [InlineData(7, NewDailySignWnd.LaterText)]
+    [InlineData(29, NewDailySignWnd.LaterText)]
+    [InlineData(30, "")]
+    public void A_slot_ahead_of_the_signs_reads_as_one_to_make_up_later_and_never_as_missed(int slot, string mark)
+    {
+        sign.CurSignDay = 5;
+        sign.CurDayState = 1;
+        GameCenter.mainPlayerMng!.SetServerTime((int)new DateTimeOffset(2026, 1, 29, 12, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds());
+        var wnd = NewDailySignWnd.BuildTemplate(new SceneObject("Sign"));
+        var cell = wnd.cellTemplate!(wnd.itemGird!.sceneObject);
+        cell.SetInfo(new SignsRef { id = slot, signItemID = Crystal, signItemNum = 3 }, slot, 10, _ => { });
+        var shown = new[] { cell.haveGet!, cell.canGetReplenSign! }.Where(o => o.activeSelf)
+            .Select(o => TextMarkup.Strip(o.GetComponent<LabelWidget>()!.text)).ToList();
+        Assert.Equal(mark, string.Join(",", shown));
+        Assert.DoesNotContain(shown, t => t.Contains("Missed", StringComparison.OrdinalIgnoreCase));
+        var label = cell.canGetReplenSign!.GetComponent<LabelWidget>()!;
+        label.ProcessText();
+        Assert.True(label.printedSize.X <= NewDailySignWnd.SlotWidth, "the mark fits its slot: " + label.printedSize.X);
+    }
+
+    [Theory]
     // the box's need, the slot, today signed, claimed: the mark shown, the flag the click reports
     [InlineData(5, 5, 0, false, "NotCanGet", false)]
     [InlineData(4, 5, 0, false, "CanGet", true)]

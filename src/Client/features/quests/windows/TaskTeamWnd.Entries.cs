@@ -70,10 +70,16 @@ public partial class TaskTeamWnd
         logicStageRef = Client.login.LoginRootLinks.FromTable(
             () => ConfigMng.Instance.GetLogicStageRefTable()[(uint)Math.Max(0, lv)] as LogicStageRef, null);
         if (expNum != null)
-            expNum.text = StageRate(logicStageRef, ExpKind).ToString("f1", CultureInfo.InvariantCulture);
+            expNum.text = RateText(StageRate(logicStageRef, ExpKind));
         if (goldNum != null)
-            goldNum.text = StageRate(logicStageRef, GoldKind).ToString("f1", CultureInfo.InvariantCulture);
+            goldNum.text = RateText(StageRate(logicStageRef, GoldKind));
     }
+
+    /// <summary>
+    /// A stage rate as shown: thousands an hour, with one decimal and its unit, so that the stage's
+    /// yield under the rows is never read as a quest's reward.
+    /// </summary>
+    public static string RateText(float thousandsPerHour) => thousandsPerHour.ToString("f1", CultureInfo.InvariantCulture) + "k/h";
 
     /// <summary>The strip of rates and quick fight follows the rows: it sits under the last one shown (under the first when none is).</summary>
     public void PlaceRateStrip(int rows)

@@ -69,6 +69,8 @@ public partial class NewDailySignWnd
     public const float TopLine = 23, CellY = 0.5f, StateLine = -23, CellScale = 0.53f;
     /// <summary>How opaque the cover over a day not reached yet is: enough to dim it, not to hide its reward.</summary>
     public const byte LockedAlpha = 160;
+    /// <summary>The mark of a slot that can be made up later.</summary>
+    public const string LaterText = "Later";
 
     private static SceneObject SmallButton(SceneObject parent, string name, string text)
     {
@@ -94,7 +96,8 @@ public partial class NewDailySignWnd
         cell.replenishSignNeedDiamond.pivot = Pivot.Left;
         cell.replenishSignNeedDiamond.color = new Color32(120, 200, 255, 255);
         cell.haveGet = UIBuild.Label(bg.sceneObject, "Got", "[b]Signed", 9, 11, 0, StateLine).sceneObject;
-        cell.canGetReplenSign = UIBuild.Label(bg.sceneObject, "Later", "Missed", 9, 11, 0, StateLine).sceneObject;
+        // a slot past the next one can still be made up, one slot at a time: it is not lost
+        cell.canGetReplenSign = UIBuild.Label(bg.sceneObject, "Later", LaterText, 9, 11, 0, StateLine).sceneObject;
         // a day not reached yet is dimmed, its reward still showing through
         var locked = UIBuild.Sprite(bg.sceneObject, "Locked", "panel_dark", SlotWidth, SlotHeight, 13);
         locked.color = new Color32(255, 255, 255, LockedAlpha);
