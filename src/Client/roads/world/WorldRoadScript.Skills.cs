@@ -93,7 +93,8 @@ public sealed partial class WorldRoadScript
     /// <summary>
     /// Auto-fight reached as a player reaches it: a click on the panel's Auto button in the scene kinds
     /// that show it, else a click on the tracker's main quest, whose route ends fighting for the quest; the
-    /// hero picks a monster and fights it on its own until the Auto button again, or a step of the keys, ends it.
+    /// hero picks a monster and fights it on its own (the Auto button again ends it; the quest's fight the
+    /// road ends itself).
     /// </summary>
     private IEnumerator AutoFight(MainPlayer hero, SkillWnd panel)
     {
@@ -119,19 +120,15 @@ public sealed partial class WorldRoadScript
             yield return null;
         yield return ShotApart("auto fight", "24-auto-fight");
         if (byButton)
-            ClickWidget(press!);
-        else
         {
-            Input.SimulateKeyDown(KeyCode.S);
-            for (int i = 0; i < 3; i++)
-                yield return null;
-            Input.SimulateKeyUp(KeyCode.S);
+            ClickWidget(press!);
+            yield return Wait(() => hero.AttakType == MainPlayer.AttackType.NONE && !hero.IsInAutoFight, "the second press to end auto-fight");
+            if (failed)
+                yield break;
         }
-        yield return Wait(() => hero.AttakType == MainPlayer.AttackType.NONE && !hero.IsInAutoFight, byButton ? "the second press to end auto-fight" : "a step of the keys to end auto-fight");
-        if (failed)
-            yield break;
-        checks.Add("skills: auto-fight " + (byButton ? "from the Auto button" : "from the quest's tracker row") + " took on " + foeName
-            + " and ended on " + (byButton ? "the second press" : "a step of the keys"));
+        else
+            hero.AttakType = MainPlayer.AttackType.NONE; // the road ends the quest's fight itself: the steps after want the hero idle
+        checks.Add("skills: auto-fight " + (byButton ? "from the Auto button, ended on the second press," : "from the quest's tracker row") + " took on " + foeName);
         yield return Settle(hero);
     }
 

@@ -1,0 +1,52 @@
+using System.Text.Json;
+using Engine.Bundles;
+
+namespace Client.Tests.config;
+
+/// <summary>
+/// What a player reads from the sample content says something: descriptions that are more than the name
+/// again, and every NPC with a name and a look of its own.
+/// </summary>
+public sealed class ContentTextTests
+{
+    private static readonly string content = ContentPacker.FindContentFolder()!;
+
+    private static List<JsonElement> Rows(string table)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(content, "tables", table + ".json")));
+        return doc.RootElement.GetProperty("infoList").EnumerateArray().Select(r => r.Clone()).ToList();
+    }
+
+    private static string Plain(string s) => s.Trim().TrimEnd('.').Trim().ToLowerInvariant();
+
+    [Theory]
+    [InlineData("ItemConfig", "name", "des")]
+    [InlineData("skillMainConfig", "skillName", "skillDes")]
+    [InlineData("skillPerformanceConfig", "skillName", "skillExplain")]
+    [InlineData("dressConfig", "dressName", "des")]
+    public void Every_description_says_more_than_the_name(string table, string name, string description)
+    {
+        var rows = Rows(table);
+        Assert.NotEmpty(rows);
+        var bare = rows.Where(r => Plain(r.GetProperty(description).GetString() ?? "").Length == 0
+                || Plain(r.GetProperty(description).GetString()!) == Plain(r.GetProperty(name).GetString() ?? ""))
+            .Select(r => r.GetProperty(name).GetString()).ToList();
+        Assert.True(bare.Count == 0, table + ": the description is empty or the name again for " + string.Join(", ", bare));
+    }
+
+    [Fact]
+    public void Every_npc_has_a_name_a_word_of_it_and_a_look_of_its_own()
+    {
+        var npcs = Rows("NpcType");
+        Assert.True(npcs.Count > 4);
+        var names = npcs.Select(r => r.GetProperty("name").GetString()!).ToList();
+        Assert.Equal(names.Count, names.Distinct().Count());
+        // no two NPCs share a word of their names (two "Lia"s, a scout and a wanderer, are two names to the player)
+        var words = names.SelectMany(n => n.Split(' ').Skip(n.Split(' ').Length > 1 ? 1 : 0)).ToList();
+        Assert.True(words.Count == words.Distinct().Count(), "a name's word is shared: " + string.Join(", ", names));
+        var looks = npcs.Select(r => r.GetProperty("res_name").GetString()!).ToList();
+        Assert.True(looks.Count == looks.Distinct().Count(), "two NPCs look alike: " + string.Join(", ", looks));
+        foreach (var look in looks)
+            Assert.True(File.Exists(Path.Combine(content, "bundles", "Model", look + ".json")), "no model " + look);
+    }
+}
