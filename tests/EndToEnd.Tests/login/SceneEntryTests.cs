@@ -32,6 +32,20 @@ public sealed class SceneEntryTests : IDisposable
         Assert.False(GameCenter.mainPlayerMng.IsFlying);
         Assert.True(GameCenter.mainPlayerMng.HasApplySubData);
 
+        // the hero's fighting power is his attributes weighed by the attribute table, not 0 beside an attack of 50
+        var info = GameCenter.mainPlayerMng.MainPlayerInfo;
+        using (var table = System.Text.Json.JsonDocument.Parse(File.ReadAllText(
+            Path.Combine(Engine.Bundles.ContentPacker.FindContentFolder()!, "tables", "CharPropertyConfig.json"))))
+        {
+            var weight = table.RootElement.GetProperty("infoList").EnumerateArray()
+                .ToDictionary(r => r.GetProperty("id").GetInt32(), r => r.GetProperty("weight").GetInt32());
+            var combat = root.peers!.Game.Combat;
+            long expected = (long)combat.HeroAtk * weight[101] + (long)combat.HeroDef * weight[102] + (long)combat.HeroMaxHp * weight[104];
+            Assert.True(expected > 0);
+            Assert.Equal(expected, info.FightValue);
+            Assert.Equal(info.FightValue, (long)combat.HeroFightValue);
+        }
+
         // the actions of the scene reply come out after the client has seen it
         root.RunUntil(() => root.peers!.Game.Payloads.Messages<pt_action_d002>().Any(a => a.action == 84), () => "the limit request");
         var sent = root.peers!.Game.Payloads.All.Where(p => p.Message != null).ToList();

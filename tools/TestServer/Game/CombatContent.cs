@@ -44,6 +44,19 @@ internal sealed class CombatContent
     private readonly Dictionary<int, Buff> buffs = new();
     private readonly Dictionary<int, Arrow> arrows = new();
     private readonly Dictionary<int, List<Drop>> drops = new();
+    private readonly Dictionary<int, int> weights = new();
+
+    /// <summary>
+    /// The fighting power of a set of attributes: each attribute's value times the weight of its row in
+    /// the attribute table (one for an attribute without a row), summed.
+    /// </summary>
+    public long FightValue(params (int tag, int value)[] attributes)
+    {
+        long sum = 0;
+        foreach (var (tag, value) in attributes)
+            sum += (long)value * (weights.TryGetValue(tag, out int w) ? w : 1);
+        return sum;
+    }
 
     public CombatContent(string? contentFolder)
     {
@@ -81,6 +94,8 @@ internal sealed class CombatContent
             buffs[Int(r, "id")] = new Buff(Int(r, "id"), Int(r, "sort"), Int(r, "controlSort"), Int(r, "data1"), Int(r, "DefaultBuffValue"));
         foreach (var r in Rows(Table("ArrowConfig")))
             arrows[Int(r, "arrowId")] = new Arrow(Int(r, "arrowId"), Float(r, "speed"), Float(r, "add_speed"), Float(r, "max_dis"));
+        foreach (var r in Rows(Table("CharPropertyConfig")))
+            weights[Int(r, "id")] = Int(r, "weight");
         foreach (var r in Rows(Table("DropContentConfig")))
         {
             int id = Int(r, "dropContentId");

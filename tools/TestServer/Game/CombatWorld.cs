@@ -59,6 +59,12 @@ public sealed partial class CombatWorld
     public int HeroMaxMp { get; set; } = 200;
     public int HeroAtk { get; set; } = 50;
     public int HeroDef { get; set; } = 20;
+
+    /// <summary>Attribute tags of the hero's figures: attack, defence, HP limit.</summary>
+    public const int AtkTag = 101, DefTag = 102, HpLimitTag = 104;
+
+    /// <summary>The hero's fighting power from his attack, defence and HP limit, as the attribute table weighs them.</summary>
+    public uint HeroFightValue => (uint)Math.Clamp(content.FightValue((AtkTag, HeroAtk), (DefTag, HeroDef), (HpLimitTag, HeroMaxHp)), 0, uint.MaxValue);
     /// <summary>Mana given back each whole second of the combat clock.</summary>
     public int MpRegenPerSecond { get; set; } = 10;
     /// <summary>A cast this early is still taken: the client's clock and the server's never run quite together.</summary>

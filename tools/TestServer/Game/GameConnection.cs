@@ -268,6 +268,7 @@ internal sealed partial class GameConnection
             limit_hp = 1000,
             atk = 50,
             def = 20,
+            fighting = server.Combat.HeroFightValue,
             moveSpd = 600,
             create_time = r.CreateTime,
         };
