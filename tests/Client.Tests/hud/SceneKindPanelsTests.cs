@@ -18,11 +18,7 @@ public sealed class SceneKindPanelsTests : IDisposable
 {
     private readonly InputRig rig = new(SceneType.PEACEFIELD);
 
-    public void Dispose()
-    {
-        GameCenter.entourageMng = null;
-        rig.Dispose();
-    }
+    public void Dispose() => rig.Dispose();
 
     [Theory]
     [InlineData(SceneType.PEACEFIELD, true, false, true)]
@@ -38,8 +34,9 @@ public sealed class SceneKindPanelsTests : IDisposable
     public void The_fields_fight_panels_leave_with_the_field_and_come_back_with_it()
     {
         var mng = MainPlayerMng.CreateNew(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 1 }));
-        GameCenter.entourageMng = EntourageMng.CreateNew(mng);
-        GameCenter.entourageMng.curUsingEntourageInfoList.Add(new Client.features.entourage.EntourageInfo(1));
+        var companions = PlayerFeatureMng.Make<EntourageMng>(mng);
+        companions.curUsingEntourageInfoList.Add(new Client.features.entourage.EntourageInfo(1));
+        Assert.Same(companions, GameCenter.entourageMng);
         var boardRoot = new SceneObject("board");
         MainFightWnd.BuildTemplate(boardRoot);
         var block = boardRoot.GetComponentInChildren<EntourageFightUI>(true)!;
