@@ -123,7 +123,10 @@ public sealed partial class WorldRoadScript
         return ui != null && ui.sceneObject.activeInHierarchy && ui.transform.Find("Content")?.sceneObject is { activeSelf: true } ? ui : null;
     }
 
-    /// <summary>The server drops an item by the hero; the pet walks to it and picks it up.</summary>
+    /// <summary>The item id that stands for gold in drops.</summary>
+    private const int GoldItem = 1;
+
+    /// <summary>The server drops an item by the hero; the pet walks to it and picks it up, and what it picked up arrives.</summary>
     private IEnumerator PetPickUp(MainPlayer hero)
     {
         step = "pet pick-up";
@@ -138,6 +141,11 @@ public sealed partial class WorldRoadScript
         if (failed || target == null)
             yield break;
         ulong dropId = target.id;
+        int item = target.info?.ItemID ?? 0, num = Math.Max(1, target.info?.Num ?? 1);
+        // gold goes to the purse, anything else into the bag
+        int Held() => item == GoldItem ? GameCenter.mainPlayerMng?.MainPlayerInfo?.GoldCount ?? 0
+            : GameCenter.inventoryMng?.BackPackDictionary.Values.Where(e => e.EID == item && e.Postion <= 9999).Sum(e => Math.Max(1, e.StackCurCount)) ?? 0;
+        int heldBefore = Held();
         GameCenter.cameraMng?.FocusOn(pet.transform, 0f, false);
         yield return Wait(() => target.destroyed || Vector3.Distance(pet.transform.position, target.transform.position) < 1.5f, "the pet at the drop");
         if (failed)
@@ -147,6 +155,12 @@ public sealed partial class WorldRoadScript
         GameCenter.cameraMng?.FocusOn(hero.transform, 0f, false);
         if (failed)
             yield break;
-        Check("pet pick-up", !pet.waitToPickUpList.Contains(dropId), "the pet picked up the hero's drop " + dropId);
+        if (!Check("pet pick-up", !pet.waitToPickUpList.Contains(dropId), "the pet picked up the hero's drop " + dropId))
+            yield break;
+        // what was picked up arrived, as the server gave it
+        yield return Wait(() => Held() == heldBefore + num, "the picked-up " + num + " of item " + item + " held (" + Held() + " held, " + heldBefore + " before)");
+        if (failed)
+            yield break;
+        checks.Add("pet pick-up: " + num + " of item " + item + " arrived (" + Held() + " held)");
     }
 }
