@@ -20,6 +20,8 @@ public sealed class DesktopArgs
     public bool worldReport;
     /// <summary>With the world report: measured with no frame cap.</summary>
     public bool uncapped;
+    /// <summary>Minutes of long play before the soak report; 0 for none.</summary>
+    public double soakMinutes;
     public int width = 1280;
     public int height = 720;
     public string? error;
@@ -45,6 +47,9 @@ public sealed class DesktopArgs
           --world-report      log in, then print the bytes allocated per frame in the city (standing,
                               walking) and in the field, then quit (benchmarks)
           --uncapped          with --world-report: measure with no frame cap
+          --soak-report MIN   log in, then play for MIN minutes (every window opened and closed, flights
+                              between the city and the field, fights) and print what the process holds
+                              after each round, then quit (benchmarks)
           --help              show this text
         """;
 
@@ -80,6 +85,12 @@ public sealed class DesktopArgs
                 case "--startup-report": a.startupReport = true; break;
                 case "--world-report": a.worldReport = true; break;
                 case "--uncapped": a.uncapped = true; break;
+                case "--soak-report":
+                    var m = Next();
+                    if (m != null && (!double.TryParse(m, NumberStyles.Float, CultureInfo.InvariantCulture, out a.soakMinutes)
+                        || !double.IsFinite(a.soakMinutes) || a.soakMinutes <= 0 || a.soakMinutes > 24 * 60))
+                        a.error = $"--soak-report wants minutes (up to a day), not '{m}'";
+                    break;
                 case "--frames":
                     var f = Next();
                     if (f != null && (!int.TryParse(f, NumberStyles.Integer, CultureInfo.InvariantCulture, out a.frames) || a.frames < 0))

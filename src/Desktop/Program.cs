@@ -234,6 +234,12 @@ public static class Program
                     return report.BeforeFrame();
                 });
             }
+            else if (a.soakMinutes > 0)
+            {
+                var report = new SoakReport(a.shots ?? Path.Combine(dataDir, "shots"), a.soakMinutes);
+                script = report.road;
+                host.Run(() => { gate.ThrowIfFailed(); return !stopRequested && report.BeforeFrame(); });
+            }
             else if (a.frames >= 0)
             {
                 if (a.frames > 0)

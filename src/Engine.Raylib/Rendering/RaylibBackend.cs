@@ -463,7 +463,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
     public void UnloadTexture(TextureHandle t)
     {
         if (_flippedTextures.Contains(t.id)) return; // owned by its render texture
-        if (_textures.Remove(t.id, out var tex)) Raylib.UnloadTexture(tex);
+        if (_textures.Remove(t.id, out var tex)) { Raylib.UnloadTexture(tex); stats.texturesUnloaded++; }
     }
 
     public FontHandle LoadFont(string ttfPath, int baseSize, int[] codepoints)
@@ -482,7 +482,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
 
     public void UnloadFont(FontHandle f)
     {
-        if (_fonts.Remove(f.id, out var font)) Raylib.UnloadFont(font);
+        if (_fonts.Remove(f.id, out var font)) { Raylib.UnloadFont(font); stats.fontsUnloaded++; }
     }
 
     public MeshHandle CreateMesh(Vector3[] vertices, Vector3[]? normals, Vector2[]? uvs, Color32[]? colors, ushort[] indices)
@@ -530,7 +530,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
 
     public void UnloadMesh(MeshHandle m)
     {
-        if (_meshes.Remove(m.id, out var mesh)) Raylib.UnloadMesh(mesh);
+        if (_meshes.Remove(m.id, out var mesh)) { Raylib.UnloadMesh(mesh); stats.meshesUnloaded++; }
     }
 
     public RenderTextureHandle CreateRenderTexture(int w, int h)
@@ -552,6 +552,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
         _textures.Remove(-r.id);
         _flippedTextures.Remove(-r.id);
         Raylib.UnloadRenderTexture(rt);
+        stats.renderTexturesUnloaded++;
     }
 
     public void BeginRenderTexture(RenderTextureHandle r)

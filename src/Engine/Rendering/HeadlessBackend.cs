@@ -8,6 +8,8 @@ namespace Engine;
 public sealed class HeadlessBackend : IBackend
 {
     private int _nextId = 1;
+    // what is held, so a release counts once and only for what was made
+    private readonly HashSet<int> _held = new();
     private int _width, _height;
     private readonly Dictionary<int, RenderTextureHandle> _renderTextures = new();
     private readonly List<string> _texts = new();
@@ -152,35 +154,52 @@ public sealed class HeadlessBackend : IBackend
         int h = (int)Math.Min(BinaryPrimitives.ReadUInt32BigEndian(pngBytes.AsSpan(20, 4)), 16384);
         if (w <= 0 || h <= 0) return TextureHandle.None;
         stats.texturesLoaded++;
-        return new TextureHandle(_nextId++, w, h);
+        return new TextureHandle(Hold(), w, h);
     }
 
     public TextureHandle LoadTextureFromPixels(int w, int h, Color32[] px)
     {
         if (w <= 0 || h <= 0 || px == null || px.Length < (long)w * h) return TextureHandle.None;
         stats.texturesLoaded++;
-        return new TextureHandle(_nextId++, w, h);
+        return new TextureHandle(Hold(), w, h);
     }
 
-    public void UnloadTexture(TextureHandle t) { }
+    public void UnloadTexture(TextureHandle t)
+    {
+        if (_held.Remove(t.id)) stats.texturesUnloaded++;
+    }
+
+    /// <summary>A new handle id, held until its release.</summary>
+    private int Hold()
+    {
+        int id = _nextId++;
+        _held.Add(id);
+        return id;
+    }
 
     public FontHandle LoadFont(string ttfPath, int baseSize, int[] codepoints)
     {
         if (!File.Exists(ttfPath)) return defaultFont;
         stats.fontsLoaded++;
-        return new FontHandle(_nextId++, baseSize);
+        return new FontHandle(Hold(), baseSize);
     }
 
-    public void UnloadFont(FontHandle f) { }
+    public void UnloadFont(FontHandle f)
+    {
+        if (_held.Remove(f.id)) stats.fontsUnloaded++;
+    }
 
     public MeshHandle CreateMesh(Vector3[] vertices, Vector3[]? normals, Vector2[]? uvs, Color32[]? colors, ushort[] indices)
     {
         if (vertices == null || vertices.Length == 0 || indices == null) return default;
         stats.meshesLoaded++;
-        return new MeshHandle(_nextId++);
+        return new MeshHandle(Hold());
     }
 
-    public void UnloadMesh(MeshHandle m) { }
+    public void UnloadMesh(MeshHandle m)
+    {
+        if (_held.Remove(m.id)) stats.meshesUnloaded++;
+    }
 
     /// <summary>Vertex updates of uploaded meshes since the backend was made.</summary>
     public int meshUpdates { get; private set; }
@@ -196,7 +215,10 @@ public sealed class HeadlessBackend : IBackend
         return r;
     }
 
-    public void UnloadRenderTexture(RenderTextureHandle r) => _renderTextures.Remove(r.id);
+    public void UnloadRenderTexture(RenderTextureHandle r)
+    {
+        if (_renderTextures.Remove(r.id)) stats.renderTexturesUnloaded++;
+    }
     public void BeginRenderTexture(RenderTextureHandle r) => _rtDepth++;
     public void EndRenderTexture() => _rtDepth--;
 

@@ -15,7 +15,18 @@ public sealed class RenderStats
     public int fontsLoaded;
     public int meshesLoaded;
     public int renderTexturesCreated;
+    public int texturesUnloaded;
+    public int fontsUnloaded;
+    public int meshesUnloaded;
+    public int renderTexturesUnloaded;
     public int screenshots;
+
+    /// <summary>Textures, fonts, meshes and render textures the backend holds now: made and not yet released.</summary>
+    public int handlesHeld => texturesLoaded - texturesUnloaded + fontsLoaded - fontsUnloaded
+        + meshesLoaded - meshesUnloaded + renderTexturesCreated - renderTexturesUnloaded;
+
+    /// <summary>Meshes the backend holds now.</summary>
+    public int meshesHeld => meshesLoaded - meshesUnloaded;
 
     internal void BeginFrame()
     {

@@ -34,6 +34,11 @@ public sealed partial class WorldRoadScript : LoginScript
             yield return MeasureFrames();
             yield break;
         }
+        if (soakSeconds > 0)
+        {
+            yield return Soak();
+            yield break;
+        }
         if (road == null)
             yield break;
         yield return PlaySteps(road.Steps(this));
