@@ -64,9 +64,4 @@ public partial class MainPlayerBehitWnd : GUIBase
             CloseUI();
     }
 
-    protected override void OnDestroy()
-    {
-        HandEvent(false);
-        base.OnDestroy();
-    }
 }

@@ -187,9 +187,14 @@ public class GUIBase : Component
         return SubGUIType.NONE;
     }
 
+    /// <summary>
+    /// Gives back what the window took: its handlers (bound or not, so a window destroyed while open or
+    /// already marked destroyed with its whole subtree gives back the same), then its tabs are closed and
+    /// destroyed; each tab gives back its own handlers when it is destroyed, whichever goes first.
+    /// </summary>
     protected override void OnDestroy()
     {
-        whileShown?.Bind(false);
+        HandEvent(false);
         try { ProcessDestroy(); }
         catch (Exception e) { Log.Error(name + " ProcessDestroy failed: " + e.Message); }
         foreach (var t in subWndDictionary.Keys.ToArray())

@@ -82,5 +82,6 @@ public sealed partial class PowerSavingWnd : GUIBase
     {
         Unsubscribe();
         GameTime.targetFrameRate = NORMAL_FRAME_RATE;
+        base.OnDestroy();
     }
 }

@@ -52,7 +52,11 @@ public class SubWnd : Component
     internal void WhileShown<TMng>(Func<TMng?> find, Action<TMng> add, Action<TMng> remove) where TMng : class =>
         ManagerEvents.Of(ref whileShown, this).On(find, add, remove);
 
-    protected override void OnDestroy() => whileShown?.Bind(false);
+    /// <summary>
+    /// Gives back the tab's handlers, those of a subclass's <see cref="HandEvent"/> too: a tab destroyed
+    /// with its window (marked destroyed with the window's subtree, so never closed) holds none after.
+    /// </summary>
+    protected override void OnDestroy() => HandEvent(false);
 
     /// <summary>True while the tab's component and object exist.</summary>
     public bool exists => !destroyed && !sceneObject.destroyed && !sceneObject.destroyRequested;

@@ -251,6 +251,7 @@ public sealed partial class SystemSettingWnd : GUIBase
         switchCts?.Cancel();
         switchCts?.Dispose();
         switchCts = null;
+        base.OnDestroy();
     }
 
     // ---- rescue ----

@@ -77,12 +77,6 @@ public partial class CountDownWnd : GUIBase
         openAutoFight = false;
     }
 
-    protected override void OnDestroy()
-    {
-        HandEvent(false);
-        base.OnDestroy();
-    }
-
     /// <summary>Closes the countdown and both death windows (the revive sort is not read).</summary>
     public void CloseWnd(int reviveType) => HideTimerAndDeathWindows();
 

@@ -101,6 +101,60 @@ public sealed class ManagerEventsTests : IDisposable
         Assert.Equal(0, news.Handlers);
     }
 
+    /// <summary>A tab that keeps its handler in a list of its own, bound and unbound by its HandEvent only.</summary>
+    private sealed class OwnListTab : SubWnd
+    {
+        private readonly List<Action> unbind = new();
+        public int heard;
+
+        public override void HandEvent(bool _bind)
+        {
+            base.HandEvent(_bind);
+            foreach (var u in unbind)
+                u();
+            unbind.Clear();
+            if (!_bind || current is not { } news)
+                return;
+            Action h = () => heard++;
+            news.Changed += h;
+            unbind.Add(() => news.Changed -= h);
+        }
+    }
+
+    public static TheoryData<bool> TabFirst => new() { false, true };
+
+    /// <summary>
+    /// A window destroyed while its tab shows: destroyed on its own, its whole subtree is marked destroyed
+    /// before its teardown runs, so the tab is never closed; the tab's own list is given back all the same,
+    /// also when the tab goes first.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TabFirst))]
+    public void A_window_destroyed_while_a_tab_of_its_own_handlers_shows_leaves_none_behind(bool tabFirst)
+    {
+        var news = current = new News();
+        var go = new SceneObject("Window");
+        go.SetActive(false);
+        var tabObject = new SceneObject("Tab");
+        tabObject.SetActive(false);
+        tabObject.transform.SetParent(go.transform, false);
+        var tab = tabObject.AddComponent<OwnListTab>();
+        tab.type = SubGUIType.SKILLRUNE;
+        var window = go.AddComponent<NewsWnd>();
+        window.subWndArray = [tab];
+        window.InitSubGUIType = SubGUIType.SKILLRUNE;
+        window.OpenUI(GUIType.NONE);
+        news.Raise();
+        Assert.Equal((2, 1, 1), (news.Handlers, window.heard, tab.heard));
+
+        if (tabFirst)
+            SceneObject.Destroy(tabObject);
+        SceneObject.Destroy(go);
+        world.Frames(1);
+        news.Raise();
+        Assert.Equal((0, 1, 1), (news.Handlers, window.heard, tab.heard));
+    }
+
     [Fact]
     public void Closing_takes_the_handlers_off_the_manager_they_were_put_on()
     {

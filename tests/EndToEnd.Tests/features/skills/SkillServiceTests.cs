@@ -85,6 +85,32 @@ public sealed class SkillServiceTests : IDisposable
         Assert.Equal("Shield Charge", panel.SkillButton[0]!.nameLabel!.text);
     }
 
+    /// <summary>
+    /// The skill window is destroyed when it closes: whichever tab shows then, its handlers on the skills
+    /// and on the hero's manager go with it, so opening and closing it again and again adds none.
+    /// </summary>
+    [Fact]
+    public void The_skill_window_closed_on_any_tab_leaves_no_handler_on_the_managers()
+    {
+        Enter();
+        int Held() => ManagerHandlers.HandlersOn(Skills) + ManagerHandlers.HandlersOn(GameCenter.mainPlayerMng!);
+        int before = Held();
+        foreach (var round in new[] { SubGUIType.SKILLUPGRUADE, SubGUIType.SKILLINSCRIPT, SubGUIType.SKILLRUNE, SubGUIType.SKILLRUNE })
+        {
+            var shown = round switch
+            {
+                SubGUIType.SKILLUPGRUADE => (SubWnd)Tab<NewSkillSubWnd>(round),
+                SubGUIType.SKILLINSCRIPT => Tab<NewSkillInscriptWnd>(round),
+                _ => Tab<SkillRuneImproveWnd>(round),
+            };
+            Assert.True(Held() > before, "the window and its tab " + round + " listen while open");
+            var window = shown.sceneObject.GetComponentInParent<SkillUpgradesWnd>()!;
+            window.TryClose();
+            Run(() => window.destroyed && shown.destroyed, "the skill window destroyed on closing");
+            Assert.Equal(before, Held());
+        }
+    }
+
     [Fact]
     public void An_upgrade_costs_the_tables_coins_and_one_without_the_coins_is_refused_by_the_button_and_by_the_server()
     {

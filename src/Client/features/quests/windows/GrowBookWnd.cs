@@ -74,12 +74,6 @@ public partial class GrowBookWnd : GUIBase
         boundBook = null;
     }
 
-    protected override void OnDestroy()
-    {
-        HandEvent(false);
-        base.OnDestroy();
-    }
-
     public override void InitSubWndState()
     {
         base.InitSubWndState();
