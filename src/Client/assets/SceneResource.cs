@@ -47,7 +47,7 @@ public abstract class SceneResource : BaseResource
     {
         foreach (var p in destoryList)
         {
-            cache.Remove(p);
+            Release(p);
             unloadBundle(p);
         }
         destoryList.Clear();
@@ -55,8 +55,18 @@ public abstract class SceneResource : BaseResource
 
     public override bool RemoveCache(string key)
     {
-        cache.Remove(key);
+        Release(key);
         return true;
+    }
+
+    /// <summary>
+    /// Drops a path's cache entry; a template object made from it goes too (copies are made from it, never
+    /// handed out), so a scene that comes again makes its own and the one before does not stay behind.
+    /// </summary>
+    private void Release(string key)
+    {
+        if (cache.Remove(key, out var o) && o is SceneObject template && !template.destroyed)
+            SceneObject.Destroy(template);
     }
 
     public virtual void PutCache(string key, object obj) => cache[key] = obj;

@@ -245,6 +245,40 @@ public sealed class ResourceKindTests
     }
 
     [Fact]
+    public void Scene_round_trips_leave_no_template_object_behind_and_a_released_path_takes_its_template_along()
+    {
+        using var f = new Fixture();
+        var fx = new IEffects { unloadBundle = _ => { }, config = _ => new SceneConfigData() };
+        fx.load = p => p.EndsWith(".object") ? new SceneObject(Path.GetFileNameWithoutExtension(p)) : (object)p;
+        string[] city = ["e_buff_1", "e_buff_2", "portal01"], field = ["e_hit_01", "e_rush_trail", "portal01"];
+        fx.preloadList = _ => city;
+        fx.Exec(null);
+        f.world.Frames();
+        int roots = World.roots.Count;
+        var buff = (SceneObject)fx.cache[Fx("e_buff_1.object")];
+        var portal = (SceneObject)fx.cache[Fx("portal01.object")];
+
+        for (int trip = 0; trip < 3; trip++)
+        {
+            fx.preloadList = _ => field;
+            fx.Exec(null);
+            fx.preloadList = _ => city;
+            fx.Exec(null);
+            f.world.Frames();
+            Assert.Equal(roots, World.roots.Count);
+        }
+        Assert.True(buff.destroyed);
+        // what both scenes preload stays the one template
+        Assert.Same(portal, fx.cache[Fx("portal01.object")]);
+        Assert.False(portal.destroyed);
+
+        Assert.True(fx.RemoveCache(Fx("portal01.object")));
+        f.world.Frames();
+        Assert.True(portal.destroyed);
+        Assert.Equal(roots - 1, World.roots.Count);
+    }
+
+    [Fact]
     public void A_missing_effect_description_leaves_its_materials_out_and_fails_the_synchronous_template_load()
     {
         using var f = new Fixture();
