@@ -117,6 +117,8 @@ public static class SampleScene
         var accent = Color32.TryFromHex(g.accent, out var ac) ? ac : baseCol;
         var gr = ground.AddComponent<MeshRenderer>();
         gr.mesh = MeshData.Grid(g.width, g.length, g.cells, (x, z) => GroundHeight(g, x, z), (x, y, z) => GroundColour(g.pattern, baseCol, accent, x, y, z));
+        // the ground's meshes are the scene's own: they go with it
+        gr.ownsMesh = true;
         if (g.margin > 0)
             BuildSkirt(ground, g, baseCol, accent);
         var terrain = ground.AddComponent<TerrainCollider>();
@@ -169,8 +171,10 @@ public static class SampleScene
             var strip = Child(ground, name, Layers.Terrain);
             strip.transform.localPosition = new Vector3(x0, 0, z0);
             int cells = Math.Clamp((int)MathF.Ceiling(MathF.Max(sx, sz) * g.cells / MathF.Max(w, l)), 1, 200);
-            strip.AddComponent<MeshRenderer>().mesh = MeshData.Grid(sx, sz, cells, (x, z) => GroundHeight(g, x0 + x, z0 + z),
+            var r = strip.AddComponent<MeshRenderer>();
+            r.mesh = MeshData.Grid(sx, sz, cells, (x, z) => GroundHeight(g, x0 + x, z0 + z),
                 (x, y, z) => GroundColour(g.pattern, baseCol, accent, x0 + x, y, z0 + z));
+            r.ownsMesh = true;
         }
     }
 

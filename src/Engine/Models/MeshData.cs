@@ -37,6 +37,17 @@ public sealed class MeshData
         return up.handle;
     }
 
+    /// <summary>
+    /// Releases the mesh on every backend it was uploaded to; a draw after it uploads it again. What made
+    /// the mesh for a while (a scene's ground) calls it when it is done with it.
+    /// </summary>
+    public void Unload()
+    {
+        foreach (var (backend, up) in _uploads)
+            backend.UnloadMesh(up.handle);
+        _uploads.Clear();
+    }
+
     /// <summary>A unit cube about the origin, each face with its own normal.</summary>
     public static readonly MeshData UnitBox = BuildBox();
 

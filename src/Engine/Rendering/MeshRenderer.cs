@@ -15,6 +15,8 @@ public sealed class MeshRenderer : Component, IDrawable3D, IMaterialRenderer
     public Material?[] materials => [material];
 
     public MeshData? mesh;
+    /// <summary>The mesh was made for this renderer alone: it is released on the backends when the renderer is destroyed.</summary>
+    public bool ownsMesh;
     public Material material = new(ShaderRegistry.DefaultName);
     /// <summary>Multiplies the material's colour.</summary>
     public Color32 color = Color32.White;
@@ -23,7 +25,12 @@ public sealed class MeshRenderer : Component, IDrawable3D, IMaterialRenderer
 
     protected override void OnEnable() => Camera.Register(this);
     protected override void OnDisable() => Camera.Unregister(this);
-    protected override void OnDestroy() => Camera.Unregister(this);
+    protected override void OnDestroy()
+    {
+        Camera.Unregister(this);
+        if (ownsMesh)
+            mesh?.Unload();
+    }
 
     /// <summary>The world box of the mesh as it is placed now; a point at the object without a mesh.</summary>
     public Bounds bounds => Bounds.Enclosing(mesh != null ? mesh.vertices : [], transform.localToWorldMatrix);

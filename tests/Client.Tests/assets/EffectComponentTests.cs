@@ -53,6 +53,24 @@ public sealed class EffectComponentTests
         Assert.False(area.sceneObject.activeSelf);
     }
 
+    [Fact]
+    public void A_ground_area_drawn_for_many_frames_uploads_one_mesh_per_angle()
+    {
+        using var w = new PoolWorld();
+        var backend = new HeadlessBackend();
+        var projector = new SceneObject("area").AddComponent<Projector>();
+        foreach (var type in new[] { AlertAreaType.SECTOR90, AlertAreaType.SECTOR45, AlertAreaType.SECTOR90 })
+        {
+            projector.areaType = type;
+            for (int frame = 0; frame < 200; frame++)
+                projector.Draw3D(backend);
+        }
+        Assert.Equal(600, backend.stats.totalDrawCalls);
+        Assert.Equal(2, backend.stats.meshesLoaded);
+        Assert.Same(GroundMeshes.Sector(90), GroundMeshes.Sector(90));
+        Assert.NotSame(GroundMeshes.Sector(90), GroundMeshes.Sector(45));
+    }
+
     [Theory]
     [InlineData(true, 20)]
     [InlineData(false, 21)]

@@ -63,6 +63,46 @@ public sealed class SampleSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_unloaded_releases_its_ground_meshes_and_keeps_the_shared_ones()
+    {
+        var cam = new SceneObject("cam").AddComponent<Camera>();
+        cam.cullingMask = LayerMng.normalViewMask;
+        w.Frames(1);
+        int before = w.backend.stats.meshesHeld;
+        for (int trip = 0; trip < 3; trip++)
+            foreach (var id in new[] { 1001, 2001 })
+            {
+                var (layout, blocks) = SampleScene.Load(w.content, id);
+                var root = SampleScene.Build(layout!, blocks);
+                w.Frames(1);
+                // the ground and its margin's strips are uploaded for the scene; the blocks share the one box
+                int own = 1 + (layout!.ground.margin > 0 ? 4 : 0);
+                Assert.Equal(before + own + 1, w.backend.stats.meshesHeld);
+                SceneObject.Destroy(root);
+                w.Frames(1);
+                Assert.Equal(before + 1, w.backend.stats.meshesHeld);
+            }
+        Assert.Equal(w.backend.stats.meshesLoaded - w.backend.stats.meshesUnloaded, w.backend.stats.meshesHeld);
+        Assert.True(w.backend.stats.meshesUnloaded >= 6, "each scene's ground was released");
+    }
+
+    [Fact]
+    public void A_mesh_unloaded_is_released_on_its_backend_once_and_uploaded_again_when_drawn_after()
+    {
+        var backend = w.backend;
+        var mesh = MeshData.Grid(4, 4, 2, (_, _) => 0, (_, _, _) => Color32.White);
+        var first = mesh.On(backend);
+        Assert.Equal(first, mesh.On(backend));
+        int held = backend.stats.meshesHeld;
+        mesh.Unload();
+        mesh.Unload();
+        Assert.Equal(held - 1, backend.stats.meshesHeld);
+        var again = mesh.On(backend);
+        Assert.NotEqual(first, again);
+        Assert.Equal(held, backend.stats.meshesHeld);
+    }
+
+    [Fact]
     public void GroundHeightInterpolatesBetweenSamples()
     {
         var g = new SceneGroundData { width = 10, length = 10, heightCells = 1, heights = [0, 2, 0, 2] };

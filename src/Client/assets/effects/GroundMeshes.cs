@@ -18,8 +18,32 @@ public static class GroundMeshes
         new[] { new Vector3(-0.5f, 0, -0.5f), new Vector3(0.5f, 0, -0.5f), new Vector3(0.5f, 0, 0.5f), new Vector3(-0.5f, 0, 0.5f) },
         new[] { Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY }, null, new ushort[] { 0, 2, 1, 0, 3, 2 });
 
-    /// <summary>A sector of the unit disc spanning the given degrees, centred on +Z.</summary>
+    /// <summary>Sector meshes kept, one per angle; past it they are released and made again as asked.</summary>
+    public const int SectorsKept = 16;
+
+    private static readonly Dictionary<float, MeshData> sectors = new();
+
+    /// <summary>
+    /// A sector of the unit disc spanning the given degrees (clamped to 1..360), centred on +Z: one mesh
+    /// per angle, made at the first ask, so a ground area drawn every frame uploads it once.
+    /// </summary>
     public static MeshData Sector(float degrees)
+    {
+        degrees = float.IsFinite(degrees) ? Math.Clamp(degrees, 1f, 360f) : 360f;
+        if (sectors.TryGetValue(degrees, out var kept))
+            return kept;
+        if (sectors.Count >= SectorsKept)
+        {
+            foreach (var m in sectors.Values)
+                m.Unload();
+            sectors.Clear();
+        }
+        kept = BuildSector(degrees);
+        sectors.Add(degrees, kept);
+        return kept;
+    }
+
+    private static MeshData BuildSector(float degrees)
     {
         int n = Math.Max(2, (int)(Segments * degrees / 360f));
         var v = new List<Vector3> { Vector3.Zero };
