@@ -103,6 +103,32 @@ public sealed class GameServerRoadTests
     }
 
     [Fact]
+    public void The_server_keeps_the_latest_frames_and_payloads_only_as_many_as_its_options_say()
+    {
+        const int Kept = 5, Sent = 12;
+        using var s = new ClientSession(new GameServerOptions { ReceivedKept = Kept });
+        var pings = new PingDriver();
+        s.Connect();
+        for (int i = 1; i <= Sent; i++)
+        {
+            pings.Due();
+            int echoes = i;
+            s.WaitFor(() => pings.Echoes == echoes, "the echo of ping " + i);
+        }
+        // the last one sent is another request: the record ends with it
+        s.Request<pt_usr_list_a102>(Login("kept", new pt_version().version), 0xA102);
+
+        var frames = s.Server.Received;
+        var payloads = s.Server.Payloads.All;
+        Assert.Equal(Kept, frames.Count);
+        Assert.Equal(Kept, payloads.Count);
+        Assert.Equal([.. Enumerable.Repeat((ushort)0xA10A, Kept - 1), (ushort)0xA001], frames.Select(f => f.Id));
+        Assert.Equal(frames.Select(f => f.Id), payloads.Select(p => p.Id));
+        Assert.Equal(Kept - 1, s.Server.Payloads.Messages<pt_ping_a10a>().Count);
+        Assert.Equal("kept", Assert.Single(s.Server.Payloads.Messages<pt_login_a001>()).account);
+    }
+
+    [Fact]
     public void Muted_server_gets_the_connection_closed_on_the_fourth_unanswered_ping()
     {
         using var s = new ClientSession(new GameServerOptions { AnswerPings = false });

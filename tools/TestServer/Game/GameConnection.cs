@@ -96,7 +96,7 @@ internal sealed partial class GameConnection
         byte[] payload = body.AsSpan(6).ToArray();
         server.Record(new ReceivedFrame(number, id, seq, payload.Length));
         Pt? request = Decode(id, payload);
-        server.Payloads.Add(new ReceivedPayload(number, id, seq, payload, request));
+        server.Payloads.Add(new ReceivedPayload(number, id, seq, payload, request), server.Options.ReceivedKept);
         if (request == null)
             return;
         request.seq = seq;

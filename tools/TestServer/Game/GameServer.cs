@@ -92,7 +92,7 @@ public sealed class GameServer : IDisposable
         get { lock (gate) return connections.Count; }
     }
 
-    /// <summary>Every frame taken from clients, in arrival order.</summary>
+    /// <summary>The latest frames taken from clients (as many as the options keep), in arrival order.</summary>
     public IReadOnlyList<ReceivedFrame> Received
     {
         get { lock (gate) return received.ToArray(); }
@@ -133,7 +133,7 @@ public sealed class GameServer : IDisposable
     internal void Record(ReceivedFrame frame)
     {
         lock (gate)
-            received.Add(frame);
+            ReceivedPayloadLog.AddKept(received, frame, Options.ReceivedKept);
     }
 
     private async Task AcceptLoop()

@@ -36,6 +36,9 @@ public sealed class GameServerOptions
     /// <summary>When set, the first reply on a connection is replaced by a header whose length field says this.</summary>
     public int? BadLength { get; set; }
 
+    /// <summary>The frames and the payloads taken from clients that are kept for tests to read, the latest ones; at least 1.</summary>
+    public int ReceivedKept { get; set; } = 4096;
+
     /// <summary>Delay before each reply, in milliseconds.</summary>
     public int ReplyDelayMs { get; set; }
 

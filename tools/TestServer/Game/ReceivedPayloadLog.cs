@@ -2,16 +2,26 @@ using kv.net.NetBase;
 
 namespace TestServer.Game;
 
-/// <summary>Every payload taken from clients, in arrival order, for tests to look at.</summary>
+/// <summary>The latest payloads taken from clients, in arrival order, for tests to look at.</summary>
 public sealed class ReceivedPayloadLog
 {
     private readonly object gate = new();
     private readonly List<ReceivedPayload> items = new();
 
-    internal void Add(ReceivedPayload payload)
+    /// <summary>Adds a payload; past the number kept the oldest go.</summary>
+    internal void Add(ReceivedPayload payload, int kept)
     {
         lock (gate)
-            items.Add(payload);
+            AddKept(items, payload, kept);
+    }
+
+    /// <summary>Adds to a record of the latest items, dropping the oldest past the number kept (at least 1).</summary>
+    internal static void AddKept<T>(List<T> list, T item, int kept)
+    {
+        kept = Math.Max(1, kept);
+        if (list.Count >= kept)
+            list.RemoveRange(0, list.Count - kept + 1);
+        list.Add(item);
     }
 
     /// <summary>A copy of the log as it stands.</summary>
