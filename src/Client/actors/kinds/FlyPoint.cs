@@ -87,7 +87,7 @@ public class FlyPoint : InteractiveObject, ITriggerListener
             headTextCtrl.SetGuildName(NeedLine(row, GameCenter.angelSwordMng?.DimensityAllGs ?? 0, GameCenter.curMainPlayer?.Level ?? 0), false);
         }
         height = 2f;
-        ActiveBoxCollider(true, 2f);
+        ActiveBoxCollider(true, TriggerSize);
         callback?.Invoke(this);
     }
 
@@ -168,6 +168,9 @@ public class FlyPoint : InteractiveObject, ITriggerListener
         if (_tag == ActorBaseTag.Level && refData != null && _value >= refData.needLv)
             headTextCtrl?.SetGuildName("", false);
     }
+
+    /// <summary>The side of a portal's square trigger, centred on it.</summary>
+    public const float TriggerSize = 2f;
 
     /// <summary>Only the hero's own collider walking in uses the portal.</summary>
     public void OnTriggerEnter(Collider other)
