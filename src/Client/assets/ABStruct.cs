@@ -34,6 +34,8 @@ public sealed class ABStruct
     public void Destory()
     {
         ab?.Unload(true);
+        // an effect template built from the bundle's description is one of them
+        if (obj is BundleAsset asset) Client.assets.EffectTemplates.Release(asset);
         obj = null;
     }
 }

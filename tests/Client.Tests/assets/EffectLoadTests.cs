@@ -41,6 +41,30 @@ public sealed class EffectLoadTests : IDisposable
     static int Run(IEnumerator r) => AssetLoadTests.Run(r);
 
     [Fact]
+    public void A_template_built_from_a_bundle_goes_when_the_bundle_is_released_and_a_load_after_builds_one_anew()
+    {
+        WriteEffect("e_hit_01");
+        var shortPath = Spawner.EffectPath("e_hit_01");
+        var first = EffectTemplates.LoadShort(shortPath)!;
+        Assert.Same(first, EffectTemplates.LoadShort(shortPath));
+        int roots = World.roots.Count;
+
+        for (int trip = 0; trip < 3; trip++)
+        {
+            var made = EffectTemplates.LoadShort(shortPath)!;
+            // as a pool cleaned at a scene change releases it
+            ResUtil.UnLoad(shortPath);
+            host.RunFrames(1);
+            Assert.True(made.destroyed);
+            Assert.Equal(roots - 1, World.roots.Count);
+            var again = EffectTemplates.LoadShort(shortPath)!;
+            Assert.False(again.destroyed);
+            Assert.NotSame(made, again);
+            Assert.Equal(roots, World.roots.Count);
+        }
+    }
+
+    [Fact]
     public void A_loaded_template_is_handed_back_from_the_cache_in_the_same_call_for_no_bytes()
     {
         var path = IEffects.PathOf("e_hit" + Constant.Ext_Object);

@@ -36,6 +36,17 @@ public static class EffectTemplates
         }
     }
 
+    /// <summary>
+    /// Destroys the template built from a description whose bundle is being unloaded: the template goes
+    /// with what it was made from, and a load of the bundle again builds its own.
+    /// </summary>
+    public static void Release(BundleAsset asset)
+    {
+        if (!built.TryGetValue(asset, out var made)) return;
+        built.Remove(asset);
+        if (!made.destroyed) SceneObject.Destroy(made);
+    }
+
     /// <summary>An effect description from its JSON bytes; null (logged) when it is too big or not one.</summary>
     public static EffectDescription? Parse(byte[] bytes, string source)
     {
