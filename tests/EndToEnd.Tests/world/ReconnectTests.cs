@@ -15,7 +15,8 @@ namespace EndToEnd.Tests.world;
 [Collection("net-e2e")]
 public sealed class ReconnectTests : IDisposable
 {
-    private readonly WorldRoad road = new();
+    // a load order lost with the connection comes out otherwise after a first entry than after the login road's second one: these keep the road
+    private readonly WorldRoad road = new() { walkLoginRoad = true };
     private GameServer? restarted;
 
     public void Dispose()

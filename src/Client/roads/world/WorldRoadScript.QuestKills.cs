@@ -44,11 +44,12 @@ public sealed partial class WorldRoadScript
             yield break;
         }
         var quest = GameCenter.taskMng?.GetMailTaskInfo();
-        string Want() => "[ff0000]" + (quest?.CurGoalNum ?? -1) + "[-]";
+        // a count under the goal shows red, the count that reaches it green (a kill may finish the quest's kills)
+        bool Shows(string row) => quest?.CurGoalNum is int n && (row.Contains("[ff0000]" + n + "[-]") || row.Contains("[00ff00]" + n + "[-][-][00ff00]/"));
         string Goal() => Tracker() is { isOpen: true } t
             ? t.taskList.Where(r => r.sceneObject.activeInHierarchy && r.MyTaskInfo == quest).Select(r => r.taskGoal?.text ?? "").FirstOrDefault() ?? ""
             : "";
-        yield return Wait(() => quest?.CurGoalNum > questCountBefore && Goal().Contains(Want()), "the tracker to count the kill (" + Goal() + ")");
+        yield return Wait(() => quest?.CurGoalNum > questCountBefore && Shows(Goal()), "the tracker to count the kill (" + Goal() + ")");
         if (failed)
             yield break;
         checks.Add("quest kill: the tracker counted the kill (" + Goal() + ")");
