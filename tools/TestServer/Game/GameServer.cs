@@ -35,6 +35,7 @@ public sealed class GameServer : IDisposable
         Skills = new SkillWorld(content);
         Achievements = new AchievementWorld(content) { Push = PushAsync };
         Welfare = new WelfareWorld(content);
+        Recharge = new RechargeWorld(content);
         listener = options.ListenSocket ?? Bound(options.Port);
     }
 
@@ -73,6 +74,9 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The heroes' login days, level rewards and sign-in.</summary>
     public WelfareWorld Welfare { get; }
+
+    /// <summary>The heroes' purchases, VIP values and first charge, with the orders awaiting payment.</summary>
+    public RechargeWorld Recharge { get; }
 
     /// <summary>The heroes' companions and pets.</summary>
     public CompanionWorld Companions { get; } = new();
@@ -207,6 +211,19 @@ public sealed class GameServer : IDisposable
     {
         foreach (var c in Snapshot())
             await c.SendAsync(msg).ConfigureAwait(false);
+    }
+
+    /// <summary>Sends messages in order to the connections playing a role, then stores what changed of it.</summary>
+    internal async Task PushToRoleAsync(ulong role, IEnumerable<Pt> messages)
+    {
+        foreach (var c in Snapshot())
+        {
+            if (c.Role?.Id != role)
+                continue;
+            foreach (var m in messages)
+                await c.SendAsync(m).ConfigureAwait(false);
+            c.SaveRole();
+        }
     }
 
     /// <summary>Writes bytes as they are, in one write, to every open connection.</summary>

@@ -16,7 +16,7 @@ internal static class ServerAreas
         c => new ItemsArea(c),
         c => new TravelArea(c),
         c => new RouteArea(c),
-        _ => new Hud2Area(),
+        c => new RechargeArea(c),
         c => new NpcArea(c),
         c => new WelfareArea(c),
         c => new QuestsArea(c),

@@ -1,0 +1,147 @@
+using System.Text.Json.Nodes;
+using Client.features.recharge;
+using Client.login;
+using Client.shell;
+using EndToEnd.Tests.world;
+using kv.net.NetBase;
+using TestServer.Game;
+
+namespace EndToEnd.Tests.features.recharge;
+
+/// <summary>
+/// Over loopback, in a platform build with the desktop's platform stand-in: a purchase goes from the
+/// request to the server's order, the platform's payment call and, once the test pays the order as the
+/// payment side would, the server's credit; the client's diamonds, VIP and first charge equal the server's.
+/// </summary>
+[Collection("net-e2e")]
+public sealed class RechargeLoopbackTests : IDisposable
+{
+    private readonly WorldRoad road = new();
+    private readonly DesktopPlatformBridge bridge = new(new DebugConfig());
+    private ulong hero;
+
+    public void Dispose() => road.Dispose();
+
+    private GameServer Server => road.root.peers!.Game;
+
+    private static Client.actors.MainPlayerInfo Hero => GameCenter.mainPlayerMng!.MainPlayerInfo!;
+
+    private RechargeMng Enter()
+    {
+        var gc = road.Enter();
+        hero = Hero.ServerInstanceID;
+        SDK.Instance.ResetForTests();
+        SDK.Instance.platformBridge = bridge;
+        gc.isPlatform = true;
+        road.root.RunUntil(() => Hero.DiamondCount == SkillWorld.StartDiamonds, () => "the starting diamonds");
+        return GameCenter.rechargeMng!;
+    }
+
+    private List<JsonObject> Payments() =>
+        bridge.Commands.Where(c => c.cmd == SdkCommand.Payment).Select(c => (JsonObject)JsonNode.Parse(c.data)!).ToList();
+
+    private int PurchasesSent() => Server.Payloads.Messages<pt_action_three_int_e219>().Count(a => a.action == RechargeActions.Recharge);
+
+    /// <summary>Runs the client until the server's task ends; its answer.</summary>
+    private T Served<T>(Task<T> task)
+    {
+        road.root.RunUntil(() => task.IsCompleted, () => "the server's control");
+        return task.GetAwaiter().GetResult();
+    }
+
+    private void Served(Task task) => Served(task.ContinueWith(_ => true));
+
+    private void Frames(int n)
+    {
+        int frames = 0;
+        road.root.RunUntil(() => ++frames > n, () => n + " frames");
+    }
+
+    /// <summary>The client's diamonds, VIP level and experience and first-charge state equal the server's.</summary>
+    private void AssertSameAsServer()
+    {
+        var first = Server.Recharge.FirstCharge(hero);
+        var vip = Server.Recharge.Vip(hero).property_list;
+        var rewards = GameCenter.rechargeRewardMng!;
+        Assert.Equal(Server.Skills.State(hero)!.Diamonds, Hero.DiamondCount);
+        Assert.Equal((int)vip.Single(p => p.type == RechargeWorld.VipLevelTag).data, Hero.CurVipLevel);
+        Assert.Equal((int)vip.Single(p => p.type == RechargeWorld.VipExpTag).data, Hero.CurVipExp);
+        Assert.Equal((first.recharge_time, first.recharge_draw_id, first.recharge_draw_state), (rewards.ChargeTimes, rewards.ChargeFirstID, rewards.FirstRewardState));
+    }
+
+    [Fact]
+    public void A_purchase_is_ordered_paid_once_and_credited_by_the_server()
+    {
+        var recharge = Enter();
+        Assert.Equal(0, GameCenter.rechargeRewardMng!.ChargeTimes);
+        AssertSameAsServer();
+        var product = Server.Recharge.ProductOf(1)!;
+
+        Assert.True(recharge.C2S_RequestRecharge(1, 0));
+        road.root.RunUntil(() => Payments().Count == 1, () => "the platform's payment call");
+        var pay = Payments()[0];
+        Assert.Equal(new[] { "ServerNo", "PayMoney", "ProductID", "ProductName", "OutOrderNo", "GMoney" }, pay.Select(kv => kv.Key));
+        Assert.Equal(("600", "1", "Handful of Diamonds", "60"), ((string)pay["PayMoney"]!, (string)pay["ProductID"]!, (string)pay["ProductName"]!, (string)pay["GMoney"]!));
+        string order = (string)pay["OutOrderNo"]!;
+        Assert.Equal(new[] { order }, Server.Recharge.Awaiting(hero));
+        // nothing is credited before the payment
+        Frames(10);
+        Assert.Equal(SkillWorld.StartDiamonds, Hero.DiamondCount);
+
+        int succ = 0;
+        recharge.OnRechargeSuccEvent += () => succ++;
+        Assert.True(Served(Server.PayOrderAsync(order)));
+        Assert.False(Served(Server.PayOrderAsync(order)));
+        road.root.RunUntil(() => GameCenter.rechargeRewardMng!.ChargeTimes == 1 && succ == 1, () => "the credit");
+        // the first purchase of a product is doubled
+        Assert.Equal(SkillWorld.StartDiamonds + 2 * product.Diamonds, Hero.DiamondCount);
+        Assert.Equal((1, product.VipExp), (Hero.CurVipLevel, Hero.CurVipExp));
+        Assert.Equal((1, 1), (GameCenter.rechargeRewardMng!.ChargeFirstID, GameCenter.rechargeRewardMng!.FirstRewardState));
+        Assert.Equal(1, recharge.RechargeID);
+        Assert.True(recharge.GetRechargeDoubleById(1)!.IsDouble);
+        Assert.False(recharge.GetRechargeDoubleById(2)!.IsDouble);
+        AssertSameAsServer();
+    }
+
+    [Fact]
+    public void A_double_tap_a_replayed_order_and_an_unasked_order_make_no_second_payment()
+    {
+        var recharge = Enter();
+        Assert.True(recharge.C2S_RequestRecharge(2, 0));
+        Assert.False(recharge.C2S_RequestRecharge(2, 0));
+        road.root.RunUntil(() => Payments().Count == 1, () => "the platform's payment call");
+        Assert.Equal(1, PurchasesSent());
+        string order = (string)Payments()[0]["OutOrderNo"]!;
+
+        // the same order again, and an order for a product never asked for
+        Served(Server.PushAsync(new pt_gen_order_e11e { type = 2, order = order }));
+        Served(Server.PushAsync(new pt_gen_order_e11e { type = 3, order = "ORD-999" }));
+        Frames(30);
+        Assert.Single(Payments());
+
+        Assert.True(Served(Server.PayOrderAsync(order)));
+        road.root.RunUntil(() => GameCenter.rechargeRewardMng!.ChargeTimes == 1, () => "the credit");
+        int diamonds = Hero.DiamondCount;
+        // a payment of the same order again credits nothing
+        Assert.False(Served(Server.PayOrderAsync(order)));
+        Frames(20);
+        Assert.Equal(diamonds, Hero.DiamondCount);
+        Assert.Single(Payments());
+        AssertSameAsServer();
+    }
+
+    [Fact]
+    public void Only_a_platform_build_hands_an_order_to_payment()
+    {
+        var recharge = Enter();
+        GameCenter.instance!.isPlatform = false;
+        Assert.True(recharge.C2S_RequestRecharge(1, 0));
+        road.root.RunUntil(() => Server.Recharge.Awaiting(hero).Count == 1, () => "the order made");
+        Frames(20);
+        Assert.Empty(Payments());
+        // the development payment on the server still credits it
+        Assert.Equal(1, Served(Server.PayAwaitingAsync(hero)));
+        road.root.RunUntil(() => GameCenter.rechargeRewardMng!.ChargeTimes == 1 && Hero.CurVipLevel == 1, () => "the credit");
+        AssertSameAsServer();
+    }
+}

@@ -1,0 +1,37 @@
+using kv.net.NetBase;
+
+namespace TestServer.Game;
+
+/// <summary>The payment side of purchases for tests and the scripted road: an order paid, and the server's credit that follows.</summary>
+public static class RechargeControls
+{
+    /// <summary>
+    /// Pays an order as the payment side would and credits it: the success notice, the diamonds (twice
+    /// the product's while its doubling applies), the VIP values, the first-charge state and the doubling
+    /// marks, to the hero's connections. False for an order unknown or paid before.
+    /// </summary>
+    public static async Task<bool> PayOrderAsync(this GameServer server, string order)
+    {
+        if (server.Recharge.Pay(order) is not { } paid)
+            return false;
+        var (hero, product, doubled) = paid;
+        var credit = new List<Pt> { new pt_recharge_succ_d232 { recharge_id = product.Id } };
+        if (server.Skills.AddMoney(hero, 0, (long)product.Diamonds * (doubled ? 2 : 1)) is { } money)
+            credit.Add(money);
+        credit.Add(server.Recharge.Vip(hero));
+        credit.Add(server.Recharge.FirstCharge(hero));
+        credit.Add(server.Recharge.Doubling(hero));
+        await server.PushToRoleAsync(hero, credit).ConfigureAwait(false);
+        return true;
+    }
+
+    /// <summary>Pays every order of the hero still awaiting payment; how many were paid.</summary>
+    public static async Task<int> PayAwaitingAsync(this GameServer server, ulong hero)
+    {
+        int n = 0;
+        foreach (var order in server.Recharge.Awaiting(hero))
+            if (await server.PayOrderAsync(order).ConfigureAwait(false))
+                n++;
+        return n;
+    }
+}

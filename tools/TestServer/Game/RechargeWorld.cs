@@ -1,0 +1,172 @@
+using kv.net.NetBase;
+
+namespace TestServer.Game;
+
+/// <summary>
+/// The heroes' purchases: the charge products of the table, the orders made for a purchase request and
+/// awaiting their payment, and per hero the purchases counted, the VIP experience and level, the
+/// first-charge tier and its state and the products whose doubling is used. Nothing is credited until
+/// an order is paid (by a test or the road, as the payment side would).
+/// </summary>
+public sealed class RechargeWorld
+{
+    public const uint VipLevelTag = 215, VipExpTag = 216;
+    /// <summary>The error of a purchase of a product the table does not hold, or of a payment of an unknown order.</summary>
+    public const int NoSuchProduct = 1310;
+
+    public sealed record Product(int Id, int Diamonds, int VipExp);
+
+    internal sealed class State
+    {
+        public int chargeTimes;
+        public int vipExp;
+        public int firstTier = 1;
+        public int firstState;
+        public HashSet<int> doubled = new();
+    }
+
+    private sealed record Order(ulong Hero, int Product);
+
+    private readonly object gate = new();
+    private readonly Dictionary<int, Product> products = new();
+    /// <summary>The VIP experience each level needs to be left, in level order.</summary>
+    private readonly List<int> vipNeeds = new();
+    private readonly Dictionary<ulong, State> heroes = new();
+    private readonly Dictionary<string, Order> orders = new(StringComparer.Ordinal);
+    private int nextOrder;
+
+    public RechargeWorld(string? contentFolder)
+    {
+        if (contentFolder == null)
+            return;
+        string tables = Path.Combine(contentFolder, "tables");
+        foreach (var r in SceneLayout.Rows(Path.Combine(tables, "ChargeConfig.json")))
+        {
+            int id = (int)SceneLayout.Int(r, "id");
+            products[id] = new Product(id, (int)SceneLayout.Int(r, "chargeDiamond"), (int)SceneLayout.Int(r, "vipexp"));
+        }
+        foreach (var r in SceneLayout.Rows(Path.Combine(tables, "VIPexp.json")).OrderBy(r => SceneLayout.Int(r, "level")))
+            vipNeeds.Add((int)SceneLayout.Int(r, "vipexp"));
+    }
+
+    public Product? ProductOf(int id) => products.GetValueOrDefault(id);
+
+    /// <summary>An order for a purchase of a product the table holds; null for another product.</summary>
+    public pt_gen_order_e11e? MakeOrder(ulong hero, int product)
+    {
+        if (!products.ContainsKey(product))
+            return null;
+        lock (gate)
+        {
+            string order = "ORD-" + ++nextOrder;
+            orders[order] = new Order(hero, product);
+            return new pt_gen_order_e11e { type = (uint)product, order = order };
+        }
+    }
+
+    /// <summary>The orders made and not yet paid, oldest first.</summary>
+    public IReadOnlyList<string> Awaiting(ulong hero)
+    {
+        lock (gate)
+            return orders.Where(o => o.Value.Hero == hero).Select(o => o.Key).OrderBy(k => int.Parse(k[4..])).ToList();
+    }
+
+    /// <summary>
+    /// Pays an order once: the hero's purchase is counted, his VIP experience and level rise, the first
+    /// charge moves to its claim. The hero, the product and whether its doubling applied; null for an
+    /// order unknown or paid before.
+    /// </summary>
+    public (ulong hero, Product product, bool doubled)? Pay(string order)
+    {
+        lock (gate)
+        {
+            if (!orders.Remove(order, out var o) || !products.TryGetValue(o.Product, out var p))
+                return null;
+            var s = Of(o.Hero);
+            s.chargeTimes++;
+            s.vipExp = (int)Math.Min((long)s.vipExp + p.VipExp, int.MaxValue);
+            if (s.firstTier == 1 && s.firstState == 0)
+                s.firstState = 1;
+            bool doubled = s.doubled.Add(p.Id);
+            return (o.Hero, p, doubled);
+        }
+    }
+
+    /// <summary>The VIP level of an experience: each level left once its need is reached, up to the last level.</summary>
+    public int VipLevel(int exp)
+    {
+        int level = 0;
+        while (level < vipNeeds.Count - 1 && exp >= vipNeeds[level])
+            level++;
+        return level;
+    }
+
+    public int ChargeTimes(ulong hero)
+    {
+        lock (gate)
+            return Of(hero).chargeTimes;
+    }
+
+    public int VipExp(ulong hero)
+    {
+        lock (gate)
+            return Of(hero).vipExp;
+    }
+
+    /// <summary>The VIP values as base values.</summary>
+    public pt_update_base_d01d Vip(ulong hero)
+    {
+        int exp = VipExp(hero);
+        var m = new pt_update_base_d01d { uid = hero };
+        m.property_list.Add(new property { sort = SceneWorld.BaseSort, type = VipLevelTag, data = (uint)VipLevel(exp) });
+        m.property_list.Add(new property { sort = SceneWorld.BaseSort, type = VipExpTag, data = (uint)exp });
+        return m;
+    }
+
+    /// <summary>The first-charge state: purchases counted, the tier and its reward state.</summary>
+    public pt_first_recharge_d14b FirstCharge(ulong hero)
+    {
+        lock (gate)
+        {
+            var s = Of(hero);
+            return new pt_first_recharge_d14b { recharge_time = s.chargeTimes, recharge_draw_id = s.firstTier, recharge_draw_state = s.firstState };
+        }
+    }
+
+    /// <summary>The doubling marks: every product of the table, doubled until its first purchase.</summary>
+    public pt_recharge_data_d233 Doubling(ulong hero)
+    {
+        lock (gate)
+        {
+            var s = Of(hero);
+            var m = new pt_recharge_data_d233();
+            foreach (var p in products.Values.OrderBy(p => p.Id))
+                m.datas.Add(new recharge_list { id = (uint)p.Id, is_double = s.doubled.Contains(p.Id) ? 0u : 1u, money = (uint)Math.Max(0, p.Diamonds) });
+            return m;
+        }
+    }
+
+    /// <summary>The hero's purchases as stored; null before the hero was seen.</summary>
+    internal string? SaveRole(ulong hero)
+    {
+        lock (gate)
+            return heroes.TryGetValue(hero, out var s) ? StoreJson.Write(s) : null;
+    }
+
+    /// <summary>Puts back a hero's stored purchases; false when the text is not such a state.</summary>
+    internal bool LoadRole(ulong hero, string stored)
+    {
+        if (StoreJson.Read<State>(stored) is not { doubled: not null } s || s.chargeTimes < 0 || s.vipExp < 0)
+            return false;
+        lock (gate)
+            heroes[hero] = s;
+        return true;
+    }
+
+    private State Of(ulong hero)
+    {
+        if (!heroes.TryGetValue(hero, out var s))
+            heroes[hero] = s = new State();
+        return s;
+    }
+}
