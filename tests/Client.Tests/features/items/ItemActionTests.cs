@@ -62,6 +62,8 @@ public sealed class ItemActionTests : IDisposable
         ItemActionHooks.MountSkinOwned = _ => false;
         ItemActionHooks.WingIllusionOwned = _ => true;
         ItemActionHooks.SendEquipmentLink = links.Add;
+        // the windows an item leads to are what is checked here, not whether their layouts are built yet
+        Client.Tests.shell.BareWindows.RegisterMissing();
         ui = new SceneObject("ui").AddComponent<UIMng>();
         GameCenter.uIMng = ui;
         inv.partDic[EquipSlot.weapon] = new PartInfo { partId = 5 };
