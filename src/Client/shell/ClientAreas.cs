@@ -11,6 +11,7 @@ public static class ClientAreas
         new Client.features.items.ItemsArea(),
         new Client.features.quests.QuestsArea(),
         new Client.features.welfare.WelfareArea(),
+        new Client.features.social.SocialArea(),
     ];
 
     /// <summary>Every area's window templates, in the order of <see cref="All"/>.</summary>

@@ -36,6 +36,7 @@ public sealed class GameServer : IDisposable
         Achievements = new AchievementWorld(content) { Push = PushAsync };
         Welfare = new WelfareWorld(content);
         Recharge = new RechargeWorld(content);
+        Social = new SocialWorld();
         listener = options.ListenSocket ?? Bound(options.Port);
     }
 
@@ -77,6 +78,9 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The heroes' purchases, VIP values and first charge, with the orders awaiting payment.</summary>
     public RechargeWorld Recharge { get; }
+
+    /// <summary>The chat peers, the horn rule and every role's mailbox.</summary>
+    public SocialWorld Social { get; }
 
     /// <summary>The heroes' companions and pets.</summary>
     public CompanionWorld Companions { get; } = new();

@@ -20,5 +20,6 @@ internal static class ServerAreas
         c => new NpcArea(c),
         c => new WelfareArea(c),
         c => new QuestsArea(c),
+        c => new SocialArea(c),
     };
 }

@@ -25,6 +25,15 @@ public class NewMyFriendMng : PlayerFeatureMng
         OnGotNewFriend?.Invoke();
     }
 
+    /// <summary>The blacklisted players: id and name.</summary>
+    public readonly List<(ulong id, string name)> blackList = new();
+
+    /// <summary>Whether a player id is on the blacklist.</summary>
+    public bool CheckPlayerIsBalckListByID(ulong id) => id != 0 && blackList.Exists(b => b.id == id);
+
+    /// <summary>Whether a name is on the blacklist.</summary>
+    public bool CheckPlayerIsBalckList(string name) => name.Length > 0 && blackList.Exists(b => b.name == name);
+
     public bool CheckPlayerIsMyFriends(string name) => friendNames.Contains(name, StringComparer.Ordinal);
 
     public void C2S_RequestAddFriend(ulong id) => GameCenter.net.SendMsg(new pt_action_int_d003 { action = ACTION_ADD_FRIEND, data = id });
@@ -32,6 +41,7 @@ public class NewMyFriendMng : PlayerFeatureMng
     public override void UnRegist()
     {
         friendNames.Clear();
+        blackList.Clear();
         HasHistory = false;
     }
 }

@@ -7,7 +7,5 @@ public sealed class SocialHooksStillToCome : IHooksStillToCome
 {
     public IReadOnlyDictionary<string, string> Hooks { get; } = new Dictionary<string, string>
     {
-        ["UIServices.ChatSendMessage"] = "the chat manager",
-        ["ItemActionHooks.SendEquipmentLink"] = "ChatMng.C2S_SendEquipment",
     };
 }

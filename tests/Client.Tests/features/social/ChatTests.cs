@@ -1,0 +1,271 @@
+using Client.actors;
+using Client.config;
+using Client.features.social;
+using Client.Tests.config;
+using Client.Tests.features.welfare;
+using kv.net.NetBase;
+using Channel = Client.features.social.ChatInfo.Type;
+
+namespace Client.Tests.features.social;
+
+/// <summary>The chat lines and their link codes, the histories, unread counts, tip, repeat check and cool-downs.</summary>
+[Collection("World")]
+public sealed class ChatTests : IDisposable
+{
+    private readonly WelfareUi world = new();
+    private readonly MainPlayerMng owner = new();
+    private readonly ChatMng chat = new();
+    private const ulong Me = 9;
+
+    public ChatTests()
+    {
+        ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable { infoList = { new EquipmentRef { id = 20018, name = "Horn", quality = 4 } } });
+        ConfigTestRoot.Put("textReplace", new TextReplaceConfigRefTable
+        {
+            infoList =
+            {
+                new() { id = ChatInfo.TeamLevelText, textReplace = "lv " }, new() { id = ChatInfo.TeamForceText, textReplace = "gs " },
+                new() { id = ChatInfo.TeamPeopleText, textReplace = "go!" }, new() { id = ChatInfo.ThunderBossText, textReplace = "#0# calls to #1#" },
+                new() { id = ChatInfo.SiegeAttackText, textReplace = "attack" }, new() { id = ChatInfo.SiegeDefendText, textReplace = "defend" },
+                new() { id = ChatInfo.GuildBossText, textReplace = "rally" },
+            },
+        });
+        ConfigTestRoot.Put("ErrorCodeConfig", new ServerMSGRefTable
+        {
+            infoList = { new() { id = 95, refData = new MsgRefData { messStr = "#0# greets #1#" } } },
+        });
+        ConfigTestRoot.Put("MonsterConfig", new MonsterRefTable { infoList = { new MonsterRef { id = 203, name = "Thunder Drake" } } });
+        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = Me, name = "Ada", level = 30 }));
+        GameCenter.mainPlayerMng = owner;
+        GameCenter.newMyFriendMng = new NewMyFriendMng();
+        chat.Init(null);
+    }
+
+    public void Dispose()
+    {
+        chat.UnRegist();
+        GameCenter.newMyFriendMng = null;
+        GameCenter.mainPlayerMng = null;
+        world.Dispose();
+    }
+
+    private static pt_chat_d208 Line(Channel channel, string text, ulong pid = 7, string name = "Bo", string receiver = "") =>
+        new() { pid = pid, name = name, rec_name = receiver, chanle = (byte)channel, content = { text }, sender_military = 1 };
+
+    private ChatInfo Receive(pt_chat_d208 m)
+    {
+        ChatInfo? got = null;
+        void Take(ChatInfo l) => got = l;
+        chat.ChatInfoOutEvent += Take;
+        chat.S2C_RecieveChatContent(m);
+        chat.ChatInfoOutEvent -= Take;
+        return got!;
+    }
+
+    [Theory]
+    [InlineData("[0,5501,20018]", "[8515ba][Horn][-]", "equipment")]
+    [InlineData("see [0,5501,20018] now", "[8515ba][Horn][-]", "equipment")]
+    [InlineData("[ffe25b]Bo[-] says hi", "[ffe25b]Bo[-] says hi", "")]
+    [InlineData("[2,Hunt,<80|12000|5>]", "[ffe25b][Hunt][-],lv [ffe25b]80[-],gs [ffe25b]12000[-],go!", "team")]
+    [InlineData("[4,203,Ann]", "Ann calls to Thunder Drake", "thunder")]
+    [InlineData("[3, ]", "rally", "guildboss")]
+    [InlineData("[10,1]", "attack", "siege")]
+    [InlineData("[10,0]", "defend", "siege")]
+    [InlineData("[10,7]", "defend", "siege")]
+    // malformed or unknown groups keep the received text
+    [InlineData("[1,x]", "[1,x]", "")]
+    [InlineData("[11,1,2]", "[11,1,2]", "")]
+    [InlineData("[x,1,2]", "[x,1,2]", "")]
+    [InlineData("[0,abc,20018]", "[0,abc,20018]", "")]
+    [InlineData("[0,99999999999,20018]", "[0,99999999999,20018]", "")]
+    [InlineData("[4,boss,Ann]", "[4,boss,Ann]", "")]
+    [InlineData("[2,Hunt,<80|x|5>]", "[2,Hunt,<80|x|5>]", "")]
+    [InlineData("[2,Hunt]", "[2,Hunt]", "")]
+    [InlineData("open [0,1 with no end", "open [0,1 with no end", "")]
+    [InlineData("[4,203]", "[4,203]", "")]
+    public void A_link_code_sets_its_fields_and_text_and_a_malformed_one_keeps_the_text(string text, string shown, string kind)
+    {
+        var line = Receive(Line(Channel.World, text));
+        Assert.Equal(shown, line.chatContent);
+        Assert.Equal(kind == "equipment", line.isContinEquipment);
+        Assert.Equal(kind == "team", line.isContinTeamMessage);
+        Assert.Equal(kind == "thunder", line.isContinThunderBossMessage);
+        Assert.Equal(kind == "siege", line.isContinGuildSiegeMessage);
+        Assert.Equal(kind == "guildboss", line.isContinGuildWorldBossMessage);
+        Assert.Equal(kind != "", line.isLinkText);
+        if (kind == "equipment")
+            Assert.Equal((5501, 20018), (line.equipmentInfo!.InstanceID, line.equipmentInfo.EID));
+        if (kind == "team")
+        {
+            Assert.Equal(new[] { 80, 12000, 5 }, line.teamMessageList);
+            Assert.Equal((int)Channel.ReleaseTeam, line.chatTypeID);
+        }
+        if (kind == "siege")
+            Assert.Equal(text == "[10,1]", line.isAttack);
+        // the line is stored whatever its text
+        Assert.Same(line, chat.GetInfoList((int)Channel.All)[^1]);
+    }
+
+    [Fact]
+    public void Player_text_never_becomes_markup_and_only_the_server_sends_a_system_horn()
+    {
+        var line = Receive(Line(Channel.World, "[ff0000]red [b]bold", name: "[00ff00]Eve"));
+        Assert.Equal("[ffffff][[]00ff00]Eve:[[]ff0000]red [[]b]bold[-]", line.ChatContentName);
+        Assert.Equal("[[]00ff00]Eve", line.SenderName);
+        // a group broken by a bracket inside stays the poster's text, shown literally
+        var broken = Receive(Line(Channel.World, "[2,[b]Hunt,<1|2|3>]"));
+        Assert.False(broken.isLinkText);
+        Assert.Equal("[ffffff][[]2,[[]b]Hunt,<1|2|3>][-]", broken.ChatContent);
+        // system words are shown literally
+        Assert.Equal("[[]b]Bo greets Ann", Receive(new pt_chat_d208 { chanle = (byte)Channel.System, content = { "95", "[b]Bo", "Ann" } }).chatContent);
+
+        Assert.Equal(ChatInfo.ChatHornType.SystemHorn, Receive(Line(Channel.Horn, "95", 0, "SYSTEM")).chatHornType);
+        var fake = Receive(Line(Channel.Horn, "95", 7, "SYSTEM"));
+        Assert.Equal(ChatInfo.ChatHornType.PlayerHorn, fake.chatHornType);
+        Assert.Equal("95", fake.chatContent);
+    }
+
+    [Fact]
+    public void Channels_and_conversations_keep_their_newest_lines_and_horn_queues_are_bounded()
+    {
+        for (int i = 0; i < ChatMng.MaxLines + 5; i++)
+            Receive(Line(Channel.World, "w" + i));
+        Receive(Line(Channel.Guild, "g"));
+        Assert.Equal(Enumerable.Range(5, ChatMng.MaxLines).Select(i => "w" + i), chat.GetInfoList((int)Channel.World).Select(l => l.chatContent));
+        var all = chat.GetInfoList((int)Channel.All);
+        Assert.Equal(ChatMng.MaxLines, all.Count);
+        Assert.Equal(("w6", "g"), (all[0].chatContent, all[^1].chatContent));
+
+        for (int p = 0; p < ChatMng.MaxConversations + 3; p++)
+            Receive(Line(Channel.Private, "hi", (ulong)(100 + p), "P" + p, "Ada"));
+        Assert.Equal(ChatMng.MaxConversations, chat.privatePlayerList.Count);
+        Assert.Equal("P" + (ChatMng.MaxConversations + 2) + "|Ada", chat.privatePlayerList[0]);
+        Assert.DoesNotContain("P0|Ada", chat.chatInfoPlayerDic.Keys);
+        Assert.DoesNotContain("P0|Ada", chat.privateChatNumDic.Keys);
+
+        for (int h = 0; h < ChatMng.MaxHorns + 2; h++)
+            Receive(Line(Channel.Horn, "h" + h));
+        var queue = chat.hornDic[ChatInfo.ChatHornType.PlayerHorn];
+        Assert.Equal((ChatMng.MaxHorns, "h2"), (queue.Count, queue[0].chatContent));
+    }
+
+    [Fact]
+    public void A_whisper_both_ways_is_one_conversation_and_only_the_partners_line_is_unread()
+    {
+        Receive(Line(Channel.Private, "hi Ada", 7, "Bo", "Ada"));
+        Receive(Line(Channel.Private, "hi Bo", Me, "Ada", "Bo"));
+        Assert.Equal(new[] { "Bo|Ada" }, chat.privatePlayerList);
+        Assert.Equal(new[] { "hi Ada", "hi Bo" }, chat.GetPrivateInfoList("Bo|Ada").Select(l => l.chatContent));
+        Assert.Equal(1, chat.privateChatNumDic["Bo|Ada"]);
+    }
+
+    [Fact]
+    public void The_tip_counts_every_unread_line_once()
+    {
+        Assert.Equal("", chat.ChatTip);
+        // a world line counts in World and in the combined view, a whisper in Private only
+        Receive(Line(Channel.World, "w"));
+        Receive(Line(Channel.Private, "p", 7, "Bo", "Ada"));
+        Assert.Equal((1, 1, 1), (chat.GetChatNumIsNotRead(Channel.World), chat.GetChatNumIsNotRead(Channel.All), chat.GetChatNumIsNotRead(Channel.Private)));
+        Assert.Equal("2", chat.ChatTip);
+        for (int i = 0; i < 47; i++)
+            Receive(Line(Channel.World, "w" + i));
+        Assert.Equal("49", chat.ChatTip);
+        Receive(Line(Channel.World, "one more"));
+        Assert.Equal("...", chat.ChatTip);
+        // showing All clears it and nine channels, the horn and system counts stay
+        chat.SelectChatType((int)Channel.All);
+        Assert.Equal("", chat.ChatTip);
+        Receive(Line(Channel.System, "95"));
+        Receive(Line(Channel.World, "w"));
+        Assert.Equal((1, 0), (chat.GetChatNumIsNotRead(Channel.All), chat.GetChatNumIsNotRead(Channel.World)));
+    }
+
+    [Fact]
+    public void A_line_the_handler_cannot_read_does_not_stop_the_next()
+    {
+        chat.S2C_RecieveChatContent(new pt_chat_d208 { chanle = 200, content = { } });
+        chat.S2C_RecieveChatContent(new pt_chat_d208 { chanle = (byte)Channel.World, pid = 7, name = "Bo", content = { "[" } });
+        chat.S2C_RecieveChatContent(new pt_chat_d208 { chanle = (byte)Channel.System, content = { "not a number", "a" } });
+        Assert.Equal(3, chat.GetInfoList((int)Channel.All).Count);
+        Assert.Equal("[", chat.GetInfoList((int)Channel.World)[0].chatContent);
+    }
+
+    [Theory]
+    // 8-unit colour, text, 3-unit end: 21 and 23 units, the first 17 agree
+    [InlineData("abcdefghij", "abcdefghiXYZ", true)]
+    [InlineData("abcdefghij", "abcdefghXj", false)]
+    [InlineData("same", "same", true)]
+    [InlineData("", "abc", false)]
+    [InlineData("abcdefghijklmnopqrst", "abcdefghijklmnopqrXX", true)]
+    [InlineData("abcdefghijklmnopqrst", "abcdefghijklmnopXXXX", false)]
+    public void The_repeat_check_compares_the_two_newest_of_three_lines(string older, string newer, bool similar)
+    {
+        ChatInfo W(string t) => new((int)Channel.World, t, "", "Ada");
+        Assert.False(chat.HaveSimilarityContent(W("first")));
+        Assert.False(chat.HaveSimilarityContent(W(older)));
+        Assert.Equal(similar, chat.HaveSimilarityContent(W(newer)));
+        Assert.Equal(3, chat.selfContentList.Count);
+    }
+
+    [Fact]
+    public void The_comparer_is_consistent_and_newest_first()
+    {
+        var a = new ChatInfo { receiveTime = 100 };
+        var b = new ChatInfo { receiveTime = 100 };
+        var c = new ChatInfo { receiveTime = 50 };
+        Assert.Equal(0, ChatMng.Sort(a, b));
+        Assert.Equal(-ChatMng.Sort(a, c), ChatMng.Sort(c, a));
+        var list = new List<ChatInfo> { a, c, b };
+        list.Sort(ChatMng.Sort);
+        Assert.Same(c, list[0]);
+    }
+
+    [Theory]
+    [InlineData(21, 20, 23)]
+    [InlineData(22, 20, 44)]
+    [InlineData(42, 20, 44)]
+    [InlineData(44, 20, 44)]
+    [InlineData(45, 20, 62)]
+    [InlineData(300, 20, 62)]
+    public void The_background_height_has_no_gap_between_two_and_three_rows(int length, int font, int height) =>
+        Assert.Equal(height, ChatMng.ReturnChatBgHight(length, font));
+
+    [Fact]
+    public void Sending_refuses_a_blacklisted_receiver_and_a_closed_channel_and_sends_the_rest()
+    {
+        GameCenter.newMyFriendMng!.blackList.Add((4001, "Foe"));
+        int before = chat.GetInfoList((int)Channel.All).Count;
+        int events = 0;
+        chat.SendChatContentEvent += () => events++;
+        Assert.False(chat.SendChatContent("psst", (int)Channel.Private, "Foe", true));
+        Assert.False(chat.SendChatContent("camp", (int)Channel.Camp, "", true));
+        Assert.False(chat.SendChatContent("out", 16, "", true));
+        Assert.False(chat.SendChatContent("guild", (int)Channel.Guild, "", true));
+        Assert.Empty(world.net.sent.OfType<pt_req_chat_d209>());
+        Assert.Equal(0, events);
+        Assert.True(chat.SendChatContent("hello", (int)Channel.World, "", true));
+        var sent = Assert.Single(world.net.sent.OfType<pt_req_chat_d209>());
+        Assert.Equal((1u, "hello"), (sent.chanle, sent.content));
+        Assert.Equal(1, events);
+        // nothing is stored until the server sends the line back
+        Assert.Equal(before, chat.GetInfoList((int)Channel.All).Count);
+        // a line from a blacklisted sender is dropped
+        Assert.Null(Receive(Line(Channel.World, "boo", 4001, "Foe")));
+    }
+
+    [Theory]
+    [InlineData((int)Channel.World, ChatMng.SendColdSeconds)]
+    [InlineData((int)Channel.Horn, 0)]
+    public void The_send_cool_down_is_stored_in_whole_seconds_of_game_time(int channel, int seconds)
+    {
+        Engine.GameTime.Reset();
+        int now = (int)Engine.GameTime.time;
+        Assert.True(now >= 1000, "test clocks start far from zero");
+        chat.SetRemainColdTime(channel, 1);
+        Assert.Equal(now + seconds, chat.curColdTime);
+        Assert.Equal(seconds, chat.SendSecondsLeft);
+        chat.SetRemainColdTime(channel, 0);
+        Assert.Equal((0, 0), (chat.curColdTime, chat.SendSecondsLeft));
+    }
+}
