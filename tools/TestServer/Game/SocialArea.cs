@@ -17,6 +17,9 @@ internal sealed class SocialArea(GameConnection c) : IServerArea
 
     private uint Now => (uint)Math.Max(0, c.Options.ServerTime());
 
+    /// <summary>The role's VIP level: what its charges reached, or the level a test gave it.</summary>
+    private int Vip(ulong role) => Math.Max(c.Server.Social.Vip(role), c.Server.Recharge.VipLevel(c.Server.Recharge.VipExp(role)));
+
     public bool Answer(Pt request, List<Pt> replies)
     {
         if (request is not (pt_req_chat_d209 or pt_del_mail_d20d or pt_read_mail_item_d210
@@ -63,7 +66,7 @@ internal sealed class SocialArea(GameConnection c) : IServerArea
         var social = c.Server.Social;
         if (channel == SocialWorld.HornChannel)
         {
-            if (social.Vip(role.Id) < SocialWorld.HornVip || c.Bag?.SpendOne(SocialWorld.HornItem) is not { } spent)
+            if (Vip(role.Id) < SocialWorld.HornVip || c.Bag?.SpendOne(SocialWorld.HornItem) is not { } spent)
             {
                 replies.Add(GameConnection.Error(SocialWorld.HornRefused));
                 return;
@@ -73,7 +76,7 @@ internal sealed class SocialArea(GameConnection c) : IServerArea
         var echo = SocialWorld.Line(role.Id, role.Name, say.rec_name, channel, say.content);
         echo.sender_camp = role.Camp;
         echo.sender_prof = role.Prof;
-        echo.vip_lev = (byte)Math.Clamp(social.Vip(role.Id), 0, byte.MaxValue);
+        echo.vip_lev = (byte)Math.Clamp(Vip(role.Id), 0, byte.MaxValue);
         echo.vip_stat = echo.vip_lev > 0 ? (byte)1 : (byte)0;
         if (channel == SocialWorld.CrossServerChannel)
         {

@@ -40,7 +40,7 @@ public sealed class SocialWorld
         public List<(uint item, uint num)> Items = new();
     }
 
-    /// <summary>A role's VIP level as the horn rule reads it (tests and roads set it).</summary>
+    /// <summary>A VIP level given to a role by a test or a road, above what its charges reached.</summary>
     public int Vip(ulong role)
     {
         lock (gate)
