@@ -43,6 +43,27 @@ public sealed class HudLayoutFitTests : IDisposable
     }
 
     [Theory]
+    [InlineData("1330", "Wolfbane")]
+    [InlineData("2468013", "Slayer of the Pack")]
+    public void The_character_windows_power_and_title_lie_apart_in_their_row(string power, string title)
+    {
+        var o = Built("avatar", r => Client.features.items.PropertyWnd.BuildTemplate(r));
+        var wnd = o.GetComponent<Client.features.items.PropertyWnd>()!;
+        wnd.fightLable!.text = power;
+        wnd.titleNameLable!.text = title;
+        wnd.titleNameLable.transform.parent!.sceneObject.SetActive(true);
+        w.Frames(2);
+        var caption = o.transform.Find("fightCaption")!.sceneObject.GetComponent<LabelWidget>()!;
+        var parts = new Widget[] { caption, wnd.fightLable, wnd.titleNameLable, wnd.checkTitleButton!.GetComponent<Widget>()! };
+        for (int i = 0; i < parts.Length; i++)
+            for (int j = i + 1; j < parts.Length; j++)
+            {
+                var (a, b) = (WidgetRects.In(parts[i], o.transform), WidgetRects.In(parts[j], o.transform));
+                Assert.False(Overlap(a, b), parts[i].name + " " + a + " overlaps " + parts[j].name + " " + b);
+            }
+    }
+
+    [Theory]
     [InlineData("Return to Captain Maren", "Orders for the Field")]
     [InlineData("Return to Quartermaster Tobin at the market", "The Pack Leader's Last Hunt")]
     [InlineData("Scattered Supply Crates 0/3", "Wolves on the Road")]

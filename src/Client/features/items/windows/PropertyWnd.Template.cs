@@ -6,6 +6,8 @@ namespace Client.features.items;
 public partial class PropertyWnd
 {
     public const int Cells = 10;
+    /// <summary>The width the power value may take before the title badge beside it.</summary>
+    public const int PowerRoom = 40;
 
     internal static PropertyWnd BuildTemplate(SceneObject root)
     {
@@ -15,20 +17,23 @@ public partial class PropertyWnd
         var wnd = root.AddComponent<PropertyWnd>();
         wnd.nameLable = UIBuild.Label(root, "nameLable", "", 18, 6, -160, 110);
         wnd.nameLable.color = UIBuild.Accent;
-        Text(root, "fightCaption", "Power", 14, -230, 88).color = UIBuild.Dim;
-        wnd.fightLable = Text(root, "fightLable", "0", 15, -186, 88);
+        // the power row: caption, value (shrunk to its room when long) and the title badge, apart
+        Text(root, "fightCaption", "Power", 14, -238, 88).color = UIBuild.Dim;
+        wnd.fightLable = Text(root, "fightLable", "0", 15, -196, 88);
+        wnd.fightLable.maxWidth = PowerRoom;
         wnd.checkTitleButton = Button(root, "checkTitleButton", "Titles", -52, 112, 60, 24);
         wnd.titleRedpoint = Red(wnd.checkTitleButton, 28, 9);
         wnd.noTitle = Text(root, "noTitle", "No title", 12, -150, 88).sceneObject;
         wnd.noTitle.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
-        var badge = UIBuild.Node(root, "titleBadge", -140, 88);
+        var badge = UIBuild.Node(root, "titleBadge", -118, 88);
         var badgeTex = badge.AddComponent<TextureWidget>();
-        badgeTex.width = 96;
+        badgeTex.width = 70;
         badgeTex.height = 24;
         badgeTex.depth = 5;
         wnd.getBigUiIconHelper = badge.AddComponent<GetBigUiIconHelper>();
         wnd.getBigUiIconHelper.uitexture = badgeTex;
         wnd.titleNameLable = UIBuild.Label(badge, "titleName", "", 14, 6);
+        wnd.titleNameLable.maxWidth = 70;
         wnd.titleNameLable.color = UIBuild.Accent;
         badge.SetActive(false);
         UIBuild.Sprite(root, "stage", "cell_bg", 130, 200, 2, -160, -30);
