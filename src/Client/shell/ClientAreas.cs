@@ -12,6 +12,7 @@ public static class ClientAreas
         new Client.features.quests.QuestsArea(),
         new Client.features.welfare.WelfareArea(),
         new Client.features.social.SocialArea(),
+        new Client.features.recharge.RechargeArea(),
     ];
 
     /// <summary>Every area's window templates, in the order of <see cref="All"/>.</summary>

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Client.features.recharge;
 using Client.login;
 using Client.shell;
+using Client.ui;
 using EndToEnd.Tests.world;
 using kv.net.NetBase;
 using TestServer.Game;
@@ -142,6 +143,38 @@ public sealed class RechargeLoopbackTests : IDisposable
         // the development payment on the server still credits it
         Assert.Equal(1, Served(Server.PayAwaitingAsync(hero)));
         road.root.RunUntil(() => GameCenter.rechargeRewardMng!.ChargeTimes == 1 && Hero.CurVipLevel == 1, () => "the credit");
+        AssertSameAsServer();
+    }
+
+    [Fact]
+    public void The_recharge_window_lists_the_products_in_order_and_a_cell_buys_once_and_loses_its_doubling_mark()
+    {
+        var recharge = Enter();
+        Assert.True(recharge.C2S_RequestRecharge(2, 0));
+        road.root.RunUntil(() => Payments().Count == 1, () => "the first payment");
+        Assert.True(Served(Server.PayOrderAsync((string)Payments()[0]["OutOrderNo"]!)));
+        road.root.RunUntil(() => GameCenter.rechargeRewardMng!.ChargeTimes == 1, () => "the first credit");
+
+        recharge.TurnToRechargeWnd();
+        road.root.RunUntil(() => GameCenter.uIMng!.GetGUI(GUIType.NEWRECHARGEWND) is RechargeWnd { allItems.Count: > 0 }, () => "the recharge window's cells");
+        var wnd = (RechargeWnd)GameCenter.uIMng!.GetGUI(GUIType.NEWRECHARGEWND)!;
+        // the listed products (channels 0 and 1) by display order; the one bought has no doubling mark left
+        Assert.Equal(new[] { 1, 2, 3 }, wnd.allItems.OrderBy(c => c.Key).Select(c => c.Value.Info!.ID));
+        Assert.Equal(new[] { "6¥", "30¥", "98¥" }, wnd.allItems.OrderBy(c => c.Key).Select(c => c.Value.rmb!.text));
+        Assert.Equal(new[] { true, false, true }, wnd.allItems.OrderBy(c => c.Key).Select(c => c.Value.doublePic!.activeSelf));
+        Assert.False(wnd.threeTip!.activeSelf);
+
+        var cell = wnd.allItems[0];
+        cell.Buy();
+        cell.Buy();
+        road.root.RunUntil(() => Payments().Count == 2, () => "the cell's payment");
+        Frames(20);
+        Assert.Equal(2, Payments().Count);
+        Assert.Equal(2, PurchasesSent());
+        int diamonds = Hero.DiamondCount;
+        Assert.True(Served(Server.PayOrderAsync((string)Payments()[1]["OutOrderNo"]!)));
+        road.root.RunUntil(() => Hero.DiamondCount == diamonds + 2 * Server.Recharge.ProductOf(1)!.Diamonds, () => "the cell's credit");
+        road.root.RunUntil(() => !cell.doublePic!.activeSelf, () => "the doubling mark gone");
         AssertSameAsServer();
     }
 }
