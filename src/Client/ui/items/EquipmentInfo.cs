@@ -289,7 +289,9 @@ public partial class EquipmentInfo
             if (countTime is { } assigned) return assigned;
             if (EquipmentRef is not { useTimeCount: > 0 } r) return 0;
             // the acquisition time is an unsigned server time: work in 64 bits and clamp the answer
-            long now = Client.shell.GameCenter.mainPlayerMng?.CurTime ?? 0;
+            // until the server has told its time, the item shows its whole time, not one counted from the epoch
+            if (Client.shell.GameCenter.mainPlayerMng is not { timeDate: > 0 } player) return r.useTimeCount;
+            long now = player.CurTime;
             long left = (long)r.useTimeCount + equipmentData.countTime - now;
             return (int)Math.Clamp(left, int.MinValue, int.MaxValue);
         }

@@ -120,7 +120,10 @@ public sealed class EquipmentInfoTests : IDisposable
     public void A_time_limited_items_seconds_left_go_negative_once_its_time_is_over()
     {
         w.Row(new EquipmentRef { id = 801, useTimeCount = 100 });
-        GameCenter.mainPlayerMng!.timeDate = 1_000_000;
+        // before the server's time is known the whole time shows, never one counted from the epoch
+        GameCenter.mainPlayerMng!.timeDate = 0;
+        Assert.Equal(100, new EquipmentInfo(new item_des { id = 1, type = 801, pos = 1, get_time = 1_798_000_000 }, false).CountTime);
+        GameCenter.mainPlayerMng.timeDate = 1_000_000;
         int now = GameCenter.mainPlayerMng.CurTime;
         var e = new EquipmentInfo(new item_des { id = 1, type = 801, pos = 1, get_time = (uint)now }, false);
         Assert.True(e.IsNeedCountTime);
