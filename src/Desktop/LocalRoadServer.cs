@@ -36,5 +36,7 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
     public void ReviveAfterCountdown(ulong hero, uint seconds) => _ = game.ReviveAfterCountdownAsync(hero, seconds);
     public void ProgressAchievement(ulong hero, int achievement, int num) => _ = game.ProgressAchievementAsync(hero, achievement, num);
     public void FieldCompanions() => _ = game.FieldCompanionsAsync();
+    public int AwaitingOrders(ulong hero) => game.Recharge.Awaiting(hero).Count;
+    public void PayAwaiting(ulong hero) => _ = game.PayAwaitingAsync(hero);
     public void DropForPet() => _ = game.DropForPetsAsync();
 }

@@ -15,4 +15,8 @@ public interface IRoadServer
     void ProgressAchievement(ulong hero, int achievement, int num);
     void FieldCompanions();
     void DropForPet();
+    /// <summary>How many of the hero's purchase orders await their payment.</summary>
+    int AwaitingOrders(ulong hero);
+    /// <summary>Pays every order of the hero that awaits payment, as the payment side would; the server credits each.</summary>
+    void PayAwaiting(ulong hero);
 }

@@ -1,5 +1,6 @@
 using Client.roads.login;
 using Client.roads.quests;
+using Client.roads.recharge;
 using Client.roads.welfare;
 using Client.roads.world;
 
@@ -17,6 +18,7 @@ public static class RoadRegistry
         WorldRoad.Road,
         WelfareRoad.Road,
         QuestsRoad.Road,
+        RechargeRoad.Road,
     ];
 
     public static Road? Find(string name) => All.FirstOrDefault(r => r.name == name);

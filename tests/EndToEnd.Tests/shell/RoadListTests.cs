@@ -25,6 +25,7 @@ public sealed class RoadListTests
     [Theory]
     [InlineData("login-road", null)]
     [InlineData("welfare-road", null)]
+    [InlineData("recharge-road", null)]
     [InlineData("no-road", "--script wants one of login-road, world-road, ")]
     [InlineData("World-Road", "--script wants one of")]
     public void Script_takes_the_name_of_a_registered_road_and_names_them_all_otherwise(string name, string? error)

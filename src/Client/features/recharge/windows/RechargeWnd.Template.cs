@@ -6,17 +6,17 @@ public partial class RechargeWnd
 {
     public const string Path = "Recharge/Recharge_q71";
 
-    /// <summary>The recharge window: the first-recharge hint under the title, the product cells three a line, two close buttons.</summary>
+    /// <summary>The recharge window, under the top bar: the first-recharge hint under the title, the product cells three a line, two close buttons.</summary>
     internal static RechargeWnd BuildTemplate(SceneObject o)
     {
-        var w = WelfareLayout.Frame<RechargeWnd>(o, 560, 330, "Recharge", 138);
-        var tip = UIBuild.Label(o, "ThreeTip", "Your first recharge of each product gives double diamonds", 14, 4, 0, 112);
+        var w = WelfareLayout.Frame<RechargeWnd>(o, 560, 300, "Recharge", 110, -22);
+        var tip = UIBuild.Label(o, "ThreeTip", "Your first recharge of each product gives double diamonds", 14, 4, 0, 88);
         tip.color = UIBuild.Accent;
         w.threeTip = tip.sceneObject;
-        w.grid = WelfareLayout.Grid(o, "Grid", -170, -10, 3, 170, 200);
+        w.grid = WelfareLayout.Grid(o, "Grid", -170, -22, 3, 170, 200);
         w.cellTemplate = Cell;
-        w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, 262, 137).sceneObject;
-        w.closeBtnTwo = UIBuild.Button(o, "CloseBtnTwo", "Close", 90, 28, 3, 0, -142).sceneObject;
+        w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, 262, 110).sceneObject;
+        w.closeBtnTwo = UIBuild.Button(o, "CloseBtnTwo", "Close", 90, 28, 3, 0, -146).sceneObject;
         w.BindClicks();
         return w;
     }
