@@ -13,6 +13,7 @@ public static class ClientAreas
         new Client.features.welfare.WelfareArea(),
         new Client.features.social.SocialArea(),
         new Client.features.recharge.RechargeArea(),
+        new Client.features.forging.ForgingArea(),
     ];
 
     /// <summary>Every area's window templates, in the order of <see cref="All"/>.</summary>

@@ -558,10 +558,6 @@ public sealed partial class RoleBag
         return replies;
     }
 
-    public List<Pt> Streng(uint slot) { lock (gate) return RaiseParts(new[] { slot }, false); }
-
-    public List<Pt> OnceStreng(uint set) { lock (gate) { var (a, b) = SetRange(set); return RaiseParts(Range(a, b), false); } }
-
     public List<Pt> UpStar(uint slot) { lock (gate) return RaiseParts(new[] { slot }, true); }
 
     public List<Pt> OnceUpStar(uint set) { lock (gate) { var (a, b) = SetRange(set); return RaiseParts(Range(a, b), true); } }

@@ -13,6 +13,7 @@ internal static class ServerAreas
         c => new CompanionArea(c),
         c => new CombatArea(c),
         c => new BotArea(c),
+        c => new ForgeArea(c),
         c => new ItemsArea(c),
         c => new TravelArea(c),
         c => new RouteArea(c),

@@ -67,6 +67,8 @@ public sealed class BagTests : IDisposable
 
     private EquipmentInfo Held(uint type) => at.Held(type);
 
+    private void Push(Pt msg) => road.root.peers!.Game.PushAsync(msg).GetAwaiter().GetResult();
+
     private void Yes(int messageId)
     {
         var box = shown.Last(m => m.id == messageId);
@@ -259,6 +261,11 @@ public sealed class BagTests : IDisposable
     {
         Enter();
         // strengthen and star up the weapon slot, unlock the god head slot: the parts on both sides
+        // (strengthening 3 -> 4 asks a hero above level 3 and 2000 gold)
+        var game = road.root.peers!.Game;
+        ulong hero = GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID;
+        game.Growth.SetLevel(hero, 20);
+        Push(game.Skills.SetCoins(hero, 5000));
         inv.C2S_Streng(EquipSlot.weapon);
         road.root.RunUntil(() => inv.partDic[EquipSlot.weapon].lev == 4, () => "the strengthened slot");
         inv.C2S_UpStar(EquipSlot.weapon);

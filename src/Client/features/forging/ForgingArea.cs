@@ -1,0 +1,14 @@
+namespace Client.features.forging;
+
+/// <summary>The forging area: the forge window and its tabs, and the forge red points on the main board.</summary>
+public sealed class ForgingArea : IClientArea
+{
+    public void RegisterWindows() => ForgingWindows.RegisterAll();
+
+    public void LinkHooks()
+    {
+    }
+
+    // the gem manager is on the character manager's fixed list; the bag's forge red points light the main board
+    public void MakeManagers(Client.actors.MainPlayerMng owner) => ForgeRedRelay.Link(GameCenter.inventoryMng, owner);
+}

@@ -1,0 +1,15 @@
+namespace Client.features.forging;
+
+/// <summary>Registers the forge window's tree.</summary>
+public static class ForgingWindows
+{
+    public const string StrengPath = "Hero_infors/Streng_q71";
+
+    public static void RegisterAll() =>
+        UITemplates.Register(StrengPath, () =>
+        {
+            var root = new SceneObject(StrengPath[(StrengPath.LastIndexOf('/') + 1)..]);
+            StrengWnd.BuildTemplate(root);
+            return root;
+        });
+}

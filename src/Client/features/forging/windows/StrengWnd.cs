@@ -1,0 +1,162 @@
+using Client.actors;
+using Client.features.items;
+
+namespace Client.features.forging;
+
+/// <summary>
+/// The forge window: one equipment set of the hero at a time, its ten slot cells, the set toggles and the
+/// forge tabs. It opens on the set the caller asked (the set of the lit red point) and selects the piece
+/// the open tab works on; the tabs send the forge requests themselves.
+/// </summary>
+public partial class StrengWnd : GUIBase
+{
+    public WidgetToggle? StrengthToggle;
+    public SceneObject? NoneEquipment, redPointStreng, closeBtn;
+    public ItemUI?[] equipItems = Array.Empty<ItemUI?>();
+    public WidgetToggle?[] typeTog = Array.Empty<WidgetToggle?>();
+    public SceneObject? peopleRed, godRed, devilRed;
+
+    private EquipmentInfo? curInfo;
+    private PlayerEquType curEquType = PlayerEquType.People;
+
+    /// <summary>The set shown.</summary>
+    public PlayerEquType CurEquType => curEquType;
+
+    protected override void Awake()
+    {
+        mutualExclusion = true;
+        layer = GUIZLayer.TOPWINDOW;
+        if (closeBtn != null) TouchListener.Get(closeBtn).onClick = TryClose;
+        if (StrengthToggle != null) StrengthToggle.onChange = _ => OnCheckChange(null);
+        for (int i = 0; i < typeTog.Length; i++)
+        {
+            var set = (PlayerEquType)(i + 1);
+            if (typeTog[i] is { } t) t.onChange = tg => { if (tg.value) OnClickTypeToggle(set); };
+        }
+        WhileShown(() => GameCenter.inventoryMng, m => m.OnSelectEquip += SetCurEquip, m => m.OnSelectEquip -= SetCurEquip);
+        WhileShown(() => GameCenter.inventoryMng, m => m.OnPartUpdate += RefreshEquipment, m => m.OnPartUpdate -= RefreshEquipment);
+        WhileShown(() => GameCenter.inventoryMng, m => m.OnBackpackUpdate += RefreshRedPoint, m => m.OnBackpackUpdate -= RefreshRedPoint);
+        WhileShown(() => GameCenter.mainPlayerMng, m => m.UpdateRedPointFun += RefreshRedPoint, m => m.UpdateRedPointFun -= RefreshRedPoint);
+    }
+
+    public override void OnOpen()
+    {
+        var inv = GameCenter.inventoryMng;
+        curEquType = inv == null || inv.needOpenType == PlayerEquType.NONE ? PlayerEquType.People : inv.needOpenType;
+        base.OnOpen();
+        if (curSubGUIType == SubGUIType.STRENG) StrengthToggle?.Set(true, false);
+        int at = (int)curEquType - 1;
+        if (at >= 0 && at < typeTog.Length) typeTog[at]?.Set(true, false);
+        if (inv != null)
+        {
+            inv.isSelectChangeNeedRefresh = true;
+            inv.CurSelectEquip = inv.GetGreatestEquip(curEquType, curSubGUIType);
+            curInfo = inv.CurSelectEquip;
+        }
+        SetCurEquip(curInfo);
+        RefreshEquipment();
+        RefreshRedPoint();
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        foreach (var tab in subWndArray)
+            if (tab != null && tab.exists) tab.CloseUI();
+        if (GameCenter.inventoryMng is { } inv)
+        {
+            inv.CurSelectEquip = null;
+            inv.CurOpenStrengType = SubGUIType.NONE;
+            inv.curNeedOpenEquSlotData = null;
+            inv.needOpenType = PlayerEquType.People;
+        }
+        curEquType = PlayerEquType.People;
+    }
+
+    /// <summary>The first slot of the shown set.</summary>
+    public int GetAddNum() => curEquType switch { PlayerEquType.God => 21, PlayerEquType.Devil => 31, _ => 1 };
+
+    /// <summary>A new selection: with a piece the checked tab shows it, without one the empty note shows and no tab.</summary>
+    public void SetCurEquip(EquipmentInfo? info)
+    {
+        curInfo = info;
+        if (info != null)
+        {
+            NoneEquipment?.SetActive(false);
+            var wanted = StrengthToggle?.value == true ? SubGUIType.STRENG : SubGUIType.NONE;
+            if (wanted != SubGUIType.NONE && (wanted != curSubGUIType || !AnyTabOpen()))
+                curSubGUIType = SwitchToSubWnd(wanted);
+        }
+        else
+        {
+            NoneEquipment?.SetActive(true);
+            curSubGUIType = SwitchToSubWnd(SubGUIType.NONE);
+        }
+    }
+
+    private bool AnyTabOpen() => subWndArray.Any(t => t != null && t.exists && t.sceneObject.activeSelf);
+
+    /// <summary>A tab toggle: the piece the tab works on in the shown set becomes the selection, quietly.</summary>
+    public void OnCheckChange(SceneObject? _)
+    {
+        var inv = GameCenter.inventoryMng;
+        var t = StrengthToggle?.value == true ? SubGUIType.STRENG : SubGUIType.NONE;
+        if (inv != null)
+        {
+            inv.isSelectChangeNeedRefresh = false;
+            inv.CurSelectEquip = inv.GetGreatestEquip(curEquType, t);
+            curInfo = inv.CurSelectEquip;
+        }
+        if (curInfo == null)
+        {
+            NoneEquipment?.SetActive(true);
+            curSubGUIType = SwitchToSubWnd(SubGUIType.NONE);
+        }
+        else if (t != SubGUIType.NONE && t != curSubGUIType) curSubGUIType = SwitchToSubWnd(t);
+        RefreshRedPoint();
+    }
+
+    /// <summary>A set toggle: the set's slots, and the piece the open tab works on in it.</summary>
+    public void OnClickTypeToggle(PlayerEquType set)
+    {
+        curEquType = set;
+        RefreshEquipment();
+        if (GameCenter.inventoryMng is { } inv)
+        {
+            inv.isSelectChangeNeedRefresh = true;
+            inv.CurSelectEquip = inv.GetGreatestEquip(curEquType, curSubGUIType == SubGUIType.NONE ? SubGUIType.STRENG : curSubGUIType);
+        }
+    }
+
+    /// <summary>The slot cells of the shown set: the worn piece, or an empty cell.</summary>
+    public void RefreshEquipment()
+    {
+        var inv = GameCenter.inventoryMng;
+        var worn = inv?.GetEquTypeDic(curEquType);
+        int first = GetAddNum();
+        for (int i = 0; i < equipItems.Length; i++)
+        {
+            if (equipItems[i] is not { } cell) continue;
+            cell.ShowTooltip = false;
+            var slot = (EquipSlot)(first + i);
+            if (worn != null && worn.TryGetValue(slot, out var piece))
+            {
+                cell.canShowRank = true;
+                cell.FillInfo(piece);
+            }
+            else cell.FillInfo(null);
+        }
+    }
+
+    /// <summary>The strengthen tab's red point and the set toggles' points.</summary>
+    public void RefreshRedPoint()
+    {
+        var mp = GameCenter.mainPlayerMng;
+        bool Red(FunctionTipTag tag) => mp?.HaveRedPoint(tag) ?? false;
+        redPointStreng?.SetActive(Red(FunctionTipTag.Strenge));
+        var inv = GameCenter.inventoryMng;
+        peopleRed?.SetActive(inv?.curStengEquType == PlayerEquType.People && Red(FunctionTipTag.Strenge));
+        godRed?.SetActive(Red(FunctionTipTag.GodEquTypeRed) || inv?.curStengEquType == PlayerEquType.God && Red(FunctionTipTag.Strenge));
+        devilRed?.SetActive(Red(FunctionTipTag.DevilEquTypeRed) || inv?.curStengEquType == PlayerEquType.Devil && Red(FunctionTipTag.Strenge));
+    }
+}

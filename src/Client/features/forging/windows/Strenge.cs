@@ -1,0 +1,124 @@
+using Client.features.items;
+
+namespace Client.features.forging;
+
+/// <summary>
+/// The strengthen tab: the selected piece's slot level against its cap, the gold and material the next
+/// level costs, and the buttons that strengthen the slot once or the whole set.
+/// </summary>
+public partial class Strenge : SubWnd
+{
+    /// <summary>Client messages of a refused strengthen: the hero's level reached, the piece's top level reached, not enough of an item.</summary>
+    public const int LevelLowMsg = 13, TopLevelMsg = 1085, NotEnoughMsg = 12;
+    /// <summary>The item id that stands for gold in "not enough" messages.</summary>
+    public const int GoldItem = 1;
+
+    public LabelWidget? curEquName, nextLvLabel, EquipmentLv, EquipmentLVCoin, EquipmentLVNum;
+    public ProgressBar? EquipmentLving;
+    public ItemUI? curItemUI;
+    public SceneObject? StrengBtn, OnceKeyStrengBtn, maxShow, maxDisplay;
+
+    private EquipmentInfo? info;
+    private int needCoinNum, needItemNum, needItemId;
+
+    public Strenge() => type = SubGUIType.STRENG;
+
+    public override void Init()
+    {
+        if (StrengBtn != null) TouchListener.Get(StrengBtn).onClick = _ => JugeCostIsEnough();
+        if (OnceKeyStrengBtn != null) TouchListener.Get(OnceKeyStrengBtn).onClick = _ => OnClickOnceKeyStrengBtn();
+        WhileShown(() => GameCenter.inventoryMng, m => m.OnPartUpdate += RefreshUpdate, m => m.OnPartUpdate -= RefreshUpdate);
+        WhileShown(() => GameCenter.inventoryMng, m => m.OnSelectEquip += RefreshStreng, m => m.OnSelectEquip -= RefreshStreng);
+        WhileShown(() => GameCenter.inventoryMng, m => m.OnBackpackUpdate += RefreshUpdate, m => m.OnBackpackUpdate -= RefreshUpdate);
+    }
+
+    public override void HandEvent(bool _bind)
+    {
+        base.HandEvent(_bind);
+        if (GameCenter.inventoryMng is { } inv) inv.CurOpenStrengType = _bind ? SubGUIType.STRENG : SubGUIType.NONE;
+        if (_bind) RefreshStreng(GameCenter.inventoryMng?.CurSelectEquip);
+    }
+
+    private void RefreshUpdate()
+    {
+        if (info != null) RefreshStreng(GameCenter.inventoryMng?.CurSelectEquip ?? info);
+    }
+
+    private static ImproveRef? Improve(int lv) => Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetImproveRef(lv), null);
+
+    /// <summary>The cap shown for a level: the stage cap of its row (the next row's once the slot broke through), never above the piece's top level.</summary>
+    public static int ShownCap(int level, int breakState, int maxLevel)
+    {
+        int cap = breakState == 0 ? Improve(level)?.breakLvl ?? 0 : Improve(level + 1)?.breakLvl ?? 300;
+        return Math.Min(cap, maxLevel);
+    }
+
+    /// <summary>The fill of the level bar; a cap of 0 or less gives an empty bar.</summary>
+    public static float LevelFill(int level, int cap) => cap <= 0 ? 0f : Math.Clamp((float)level / cap, 0f, 1f);
+
+    /// <summary>Draws the tab for a piece; nothing without one.</summary>
+    public void RefreshStreng(EquipmentInfo? cur)
+    {
+        if (cur == null) return;
+        info = cur;
+        int lv = cur.LV, top = cur.MaxPowerLvValue;
+        int cap = ShownCap(lv, cur.BreakState, top);
+        if (EquipmentLv != null) EquipmentLv.text = lv + "/" + cap;
+        if (EquipmentLving != null) EquipmentLving.value = LevelFill(lv, cap);
+        bool atMax = lv >= top;
+        if (curEquName != null) curEquName.text = cur.ItemName;
+        if (curItemUI != null)
+        {
+            curItemUI.ShowTooltip = false;
+            curItemUI.FillInfo(cur);
+        }
+        if (nextLvLabel != null) nextLvLabel.text = atMax ? "" : "[ff0000]+" + (lv + 1);
+        RefreshCost(atMax);
+        maxShow?.SetActive(atMax);
+        maxDisplay?.SetActive(!atMax);
+    }
+
+    private void RefreshCost(bool hide)
+    {
+        var next = hide ? null : Improve((info?.LV ?? 0) + 1);
+        int gold = GameCenter.mainPlayerMng?.MainPlayerInfo?.GoldCount ?? 0;
+        needCoinNum = next == null ? 0 : (int)next.multy;
+        needItemNum = next?.needItemNum ?? 0;
+        needItemId = next?.needItemId ?? 0;
+        int have = needItemId == 0 ? 0 : GameCenter.inventoryMng?.GetNumberByType(needItemId) ?? 0;
+        if (EquipmentLVCoin != null) EquipmentLVCoin.text = hide ? "0" : (gold < needCoinNum ? "[FF3838FF]" : "[ffffffff]") + needCoinNum;
+        if (EquipmentLVNum != null)
+        {
+            EquipmentLVNum.text = hide ? "0" : (have < needItemNum ? "[FF3838FF]" : "[ffffffff]") + have + "[ffffff]/" + needItemNum;
+            EquipmentLVNum.sceneObject.SetActive(!hide);
+        }
+    }
+
+    /// <summary>Strengthens the slot once when the hero's level, the piece's top level, the gold and the material allow it; else says why.</summary>
+    public bool JugeCostIsEnough()
+    {
+        if (info == null) return false;
+        var msg = MessageInstanceMng.Current;
+        int lv = info.LV;
+        int heroLevel = GameCenter.mainPlayerMng?.MainPlayerInfo?.Level ?? 0;
+        if (lv >= heroLevel) { msg?.AddClientMsg(LevelLowMsg); return false; }
+        if (lv >= info.MaxPowerLvValue) { msg?.AddClientMsg(TopLevelMsg); return false; }
+        int gold = GameCenter.mainPlayerMng?.MainPlayerInfo?.GoldCount ?? 0;
+        int have = needItemId == 0 ? 0 : GameCenter.inventoryMng?.GetNumberByType(needItemId) ?? 0;
+        bool enough = true;
+        if (gold < needCoinNum) { NotEnough(GoldItem); enough = false; }
+        if (have < needItemNum) { NotEnough(needItemId); enough = false; }
+        if (!enough) return false;
+        GameCenter.inventoryMng?.C2S_Streng(info.Slot);
+        return true;
+    }
+
+    private static void NotEnough(int item)
+    {
+        string name = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEquipmentRef(item), null)?.name ?? "";
+        MessageInstanceMng.Current?.AddClientMsg(NotEnoughMsg, new[] { name });
+    }
+
+    /// <summary>Strengthens every slot of the shown piece's set as far as the server allows.</summary>
+    public void OnClickOnceKeyStrengBtn() => GameCenter.inventoryMng?.C2S_OnceStreng(InventoryMng.GetEquType(info), 0);
+}
