@@ -1,4 +1,5 @@
 using Client.roads.login;
+using Client.roads.forging;
 using Client.roads.quests;
 using Client.roads.recharge;
 using Client.roads.welfare;
@@ -19,6 +20,7 @@ public static class RoadRegistry
         WelfareRoad.Road,
         QuestsRoad.Road,
         RechargeRoad.Road,
+        ForgeRoad.Road,
     ];
 
     public static Road? Find(string name) => All.FirstOrDefault(r => r.name == name);

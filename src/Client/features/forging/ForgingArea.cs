@@ -5,9 +5,8 @@ public sealed class ForgingArea : IClientArea
 {
     public void RegisterWindows() => ForgingWindows.RegisterAll();
 
-    public void LinkHooks()
-    {
-    }
+    // the item cells' forge red points follow the forge tab shown
+    public void LinkHooks() => ItemUI.CurOpenStrengType = () => GameCenter.inventoryMng?.CurOpenStrengType ?? SubGUIType.NONE;
 
     // the gem manager is on the character manager's fixed list; the bag's forge red points light the main board
     public void MakeManagers(Client.actors.MainPlayerMng owner) => ForgeRedRelay.Link(GameCenter.inventoryMng, owner);

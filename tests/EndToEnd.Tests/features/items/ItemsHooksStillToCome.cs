@@ -14,7 +14,6 @@ public sealed class ItemsHooksStillToCome : IHooksStillToCome
         ["ItemCellHooks.CheckLevel"] = "InventoryMng (the main player's level against the item's)",
         ["ItemCellHooks.CheckClass"] = "InventoryMng (the main player's class against the item's)",
         ["ItemCellHooks.WornInSlot"] = "InventoryMng.EquipDictionary (the item worn in a slot)",
-        ["ItemCellHooks.CurOpenStrengType"] = "the forge window (its open tab)",
         ["ItemCellHooks.RefreshSameSortBackpackDimensity"] = "InventoryMng (dimension equipment)",
         ["ItemCellHooks.SelectEquip"] = "InventoryMng.CurSelectEquip",
         ["ItemCellHooks.SelectOtherEquip"] = "InventoryMng.CurSelectOtherEquip",

@@ -10,13 +10,13 @@ public partial class StrengWnd
     internal static StrengWnd BuildTemplate(SceneObject root)
     {
         root.SetActive(false);
-        Frame(root, 300, 640, 400, -10, "Forge");
+        Frame(root, 300, 600, 330, 0, "Forge");
         var wnd = root.AddComponent<StrengWnd>();
         wnd.initSubGUIType = SubGUIType.STRENG;
-        wnd.closeBtn = Button(root, "closeBtn", "X", 300, 172, 28, 28);
-        wnd.StrengthToggle = Tab(root, "StrengthToggle", "Strengthen", 41, -250, 140, 104);
+        wnd.closeBtn = Button(root, "closeBtn", "X", 282, 147, 28, 28);
+        wnd.StrengthToggle = Tab(root, "StrengthToggle", "Strengthen", 41, -230, 118, 104);
         wnd.redPointStreng = Red(wnd.StrengthToggle.sceneObject, 48, 10);
-        var sets = TabRow(root, 42, 40, 140, 72, 8, ("People", "Mortal"), ("God", "Divine"), ("Devil", "Infernal"));
+        var sets = TabRow(root, 42, 40, 118, 72, 8, ("People", "Mortal"), ("God", "Divine"), ("Devil", "Infernal"));
         wnd.typeTog = sets;
         wnd.peopleRed = Red(sets[0].sceneObject, sets[0].GetComponent<SpriteWidget>()!.width / 2f - 4, 10);
         wnd.godRed = Red(sets[1].sceneObject, sets[1].GetComponent<SpriteWidget>()!.width / 2f - 4, 10);
@@ -24,8 +24,8 @@ public partial class StrengWnd
         wnd.equipItems = new ItemUI?[Slots];
         for (int i = 0; i < Slots; i++)
         {
-            var cell = SharedTemplates.Cell(root, -262 + i / 5 * 62, 90 - i % 5 * 60);
-            cell.transform.localScale = new Vector3(0.8f, 0.8f, 1);
+            var cell = SharedTemplates.Cell(root, -250 + i / 5 * 52, 78 - i % 5 * 50);
+            cell.transform.localScale = new Vector3(0.64f, 0.64f, 1);
             wnd.equipItems[i] = cell;
         }
         wnd.NoneEquipment = Text(root, "NoneEquipment", "Nothing is worn in this set", 16, 60, 0, 0, LabelWidget.Alignment.Center).sceneObject;
@@ -36,26 +36,26 @@ public partial class StrengWnd
 
     private static Strenge BuildStrenge(SceneObject root)
     {
-        var go = UIBuild.Node(root, "Strenge", 60, 0);
+        var go = UIBuild.Node(root, "Strenge", 70, 0);
         go.SetActive(false);
         var tab = go.AddComponent<Strenge>();
-        tab.curItemUI = SharedTemplates.Cell(go, 0, 80);
-        tab.curEquName = Text(go, "curEquName", "", 16, 0, 36, 0, LabelWidget.Alignment.Center);
+        tab.curItemUI = SharedTemplates.Cell(go, 0, 70);
+        tab.curEquName = Text(go, "curEquName", "", 16, 0, 34, 0, LabelWidget.Alignment.Center);
         tab.curEquName.color = UIBuild.Accent;
-        Text(go, "lvCaption", "Level", 14, -200, 0).color = UIBuild.Dim;
-        tab.EquipmentLving = Client.hud.HudBars.Bar(go, "EquipmentLving", "progress_fill", 200, 14, 6, -20, 0);
-        tab.EquipmentLv = Text(go, "EquipmentLv", "0/0", 14, 90, 0);
-        tab.nextLvLabel = Text(go, "nextLvLabel", "", 14, 150, 0);
+        Text(go, "lvCaption", "Level", 14, -180, 4).color = UIBuild.Dim;
+        tab.EquipmentLving = Client.hud.HudBars.Bar(go, "EquipmentLving", "progress_fill", 160, 12, 6, -30, 4);
+        tab.EquipmentLv = Text(go, "EquipmentLv", "0/0", 14, 60, 4);
+        tab.nextLvLabel = Text(go, "nextLvLabel", "", 14, 120, 4);
         var cost = UIBuild.Node(go, "maxDisplay");
         tab.maxDisplay = cost;
-        Text(cost, "coinCaption", "Gold", 14, -200, -40).color = UIBuild.Dim;
-        tab.EquipmentLVCoin = Text(cost, "EquipmentLVCoin", "0", 14, -120, -40);
-        Text(cost, "itemCaption", "Material", 14, -200, -70).color = UIBuild.Dim;
-        tab.EquipmentLVNum = Text(cost, "EquipmentLVNum", "0", 14, -120, -70);
-        tab.maxShow = Text(go, "maxShow", "This piece is at its top level", 15, 0, -55, 0, LabelWidget.Alignment.Center).sceneObject;
+        Text(cost, "coinCaption", "Gold", 14, -180, -26).color = UIBuild.Dim;
+        tab.EquipmentLVCoin = Text(cost, "EquipmentLVCoin", "0", 14, -100, -26);
+        Text(cost, "itemCaption", "Material", 14, -180, -52).color = UIBuild.Dim;
+        tab.EquipmentLVNum = Text(cost, "EquipmentLVNum", "0", 14, -100, -52);
+        tab.maxShow = Text(go, "maxShow", "This piece is at its top level", 15, 0, -40, 0, LabelWidget.Alignment.Center).sceneObject;
         tab.maxShow.SetActive(false);
-        tab.StrengBtn = Button(go, "StrengBtn", "Strengthen", -70, -140, 110);
-        tab.OnceKeyStrengBtn = Button(go, "OnceKeyStrengBtn", "Strengthen set", 70, -140, 130);
+        tab.StrengBtn = Button(go, "StrengBtn", "Strengthen", -70, -120, 110);
+        tab.OnceKeyStrengBtn = Button(go, "OnceKeyStrengBtn", "Strengthen set", 70, -120, 130);
         return tab;
     }
 }

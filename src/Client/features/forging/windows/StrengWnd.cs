@@ -39,6 +39,13 @@ public partial class StrengWnd : GUIBase
         WhileShown(() => GameCenter.mainPlayerMng, m => m.UpdateRedPointFun += RefreshRedPoint, m => m.UpdateRedPointFun -= RefreshRedPoint);
     }
 
+    /// <summary>A tab this window does not hold opens as the strengthen tab, so the window never opens on no tab.</summary>
+    public override void Init()
+    {
+        if (!subWndArray.Any(t => t != null && t.type == initSubGUIType)) initSubGUIType = SubGUIType.STRENG;
+        base.Init();
+    }
+
     public override void OnOpen()
     {
         var inv = GameCenter.inventoryMng;

@@ -1,0 +1,12 @@
+namespace Client.roads.forging;
+
+/// <summary>The forge road: from a role prepared in the city, the main board's Forge button into the forge window and a strengthen.</summary>
+public static class ForgeRoad
+{
+    public static readonly Road Road = new("forge-road",
+        "from a role in the city: the Forge button on the main board, the forge window on the lit set, a strengthen",
+        ["66-forge-open", "66-forge-strengthened"],
+        runner => runner.ForgeSteps(),
+        prepared: new PreparedRole("forge-road", "forge-pass", "Smith", 6, PreparedRole.City),
+        wallSeconds: 300);
+}
