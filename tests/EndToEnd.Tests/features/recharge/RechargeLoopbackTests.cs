@@ -21,15 +21,21 @@ public sealed class RechargeLoopbackTests : IDisposable
     private readonly DesktopPlatformBridge bridge = new(new DebugConfig());
     private ulong hero;
 
-    public void Dispose() => road.Dispose();
+    private GameServer? restarted;
+
+    public void Dispose()
+    {
+        road.Dispose();
+        restarted?.Dispose();
+    }
 
     private GameServer Server => road.root.peers!.Game;
 
     private static Client.actors.MainPlayerInfo Hero => GameCenter.mainPlayerMng!.MainPlayerInfo!;
 
-    private RechargeMng Enter()
+    private RechargeMng Enter(string? database = null)
     {
-        var gc = road.Enter();
+        var gc = road.Enter(database);
         hero = Hero.ServerInstanceID;
         SDK.Instance.ResetForTests();
         SDK.Instance.platformBridge = bridge;
@@ -176,5 +182,32 @@ public sealed class RechargeLoopbackTests : IDisposable
         road.root.RunUntil(() => Hero.DiamondCount == diamonds + 2 * Server.Recharge.ProductOf(1)!.Diamonds, () => "the cell's credit");
         road.root.RunUntil(() => !cell.doublePic!.activeSelf, () => "the doubling mark gone");
         AssertSameAsServer();
+    }
+
+    [Fact]
+    public void What_a_purchase_gave_survives_a_restart_of_the_peers()
+    {
+        var database = Path.Combine(road.root.Dir, "data", "testserver", "accounts.db");
+        var recharge = Enter(database);
+        var gc = GameCenter.instance!;
+        Assert.True(recharge.C2S_RequestRecharge(3, 0));
+        road.root.RunUntil(() => Payments().Count == 1, () => "the payment call");
+        Assert.True(Served(Server.PayOrderAsync((string)Payments()[0]["OutOrderNo"]!)));
+        road.root.RunUntil(() => GameCenter.rechargeRewardMng!.ChargeTimes == 1, () => "the credit");
+        var before = (Hero.DiamondCount, Hero.CurVipLevel, Hero.CurVipExp);
+        Assert.Equal((SkillWorld.StartDiamonds + 2 * Server.Recharge.ProductOf(3)!.Diamonds, 2), (before.DiamondCount, before.CurVipLevel));
+
+        // the peers stop and start again on the same store: the role's purchases are what they were
+        // (the client reconnects by its development login)
+        gc.isPlatform = false;
+        int port = Server.Port;
+        Server.Dispose();
+        restarted = GameServer.Start(new GameServerOptions { Port = port, DatabasePath = database });
+        road.root.RunUntil(() => restarted.Recharge.ChargeTimes(hero) == 1 && WorldRoad.Live(gc) && GameCenter.rechargeRewardMng?.ChargeTimes == 1
+            && (Hero.DiamondCount, Hero.CurVipLevel, Hero.CurVipExp) == before, () => "the role back after the restart");
+        var first = restarted.Recharge.FirstCharge(hero);
+        Assert.Equal((1, 1, 1), (first.recharge_time, first.recharge_draw_id, first.recharge_draw_state));
+        Assert.Equal(before.DiamondCount, restarted.Skills.State(hero)!.Diamonds);
+        Assert.Equal(before.CurVipExp, restarted.Recharge.VipExp(hero));
     }
 }
