@@ -39,4 +39,5 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
     public int AwaitingOrders(ulong hero) => game.Recharge.Awaiting(hero).Count;
     public void PayAwaiting(ulong hero) => _ = game.PayAwaitingAsync(hero);
     public void DropForPet() => _ = game.DropForPetsAsync();
+    public void DailyDone(ulong hero, int activity, int times) => _ = game.DailyDoneAsync(hero, activity, times);
 }

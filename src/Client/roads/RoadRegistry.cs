@@ -1,3 +1,4 @@
+using Client.roads.daily;
 using Client.roads.login;
 using Client.roads.forging;
 using Client.roads.quests;
@@ -21,6 +22,7 @@ public static class RoadRegistry
         QuestsRoad.Road,
         RechargeRoad.Road,
         ForgeRoad.Road,
+        DailyRoad.Road,
     ];
 
     public static Road? Find(string name) => All.FirstOrDefault(r => r.name == name);

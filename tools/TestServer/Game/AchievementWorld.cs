@@ -38,7 +38,7 @@ public sealed class AchievementWorld
             levelPoints.Add(r.GetProperty("achievePoint").GetInt32());
     }
 
-    private static List<JsonElement> InfoList(string path)
+    internal static List<JsonElement> InfoList(string path)
     {
         if (!File.Exists(path))
             return new List<JsonElement>();

@@ -30,7 +30,8 @@ public sealed class GameServer : IDisposable
         Growth = new GrowthWorld(content);
         Rewards = new RewardGiver(this);
         Quests.Grant = Rewards.Grant;
-        Combat.OnKill = (killer, kind) => Quests.Killed(killer, kind).Concat(Rewards.Killed(killer, kind)).ToList();
+        Daily = new DailyWorld(content, () => Options.ServerTime()) { Grant = Rewards.Grant };
+        Combat.OnKill = (killer, kind) => Quests.Killed(killer, kind).Concat(Rewards.Killed(killer, kind)).Concat(Daily.Did(killer, DailyWorld.HuntActivity)).ToList();
         Store = new RoleStore(World, Report);
         Skills = new SkillWorld(content);
         Achievements = new AchievementWorld(content) { Push = PushAsync };
@@ -72,6 +73,9 @@ public sealed class GameServer : IDisposable
     public QuestWorld Quests { get; }
     /// <summary>The heroes' achievements.</summary>
     public AchievementWorld Achievements { get; }
+
+    /// <summary>The heroes' daily activities, activeness boxes and activity level.</summary>
+    public DailyWorld Daily { get; }
 
     /// <summary>The heroes' login days, level rewards and sign-in.</summary>
     public WelfareWorld Welfare { get; }

@@ -42,6 +42,9 @@ public sealed class GameServerOptions
     /// <summary>Delay before each reply, in milliseconds.</summary>
     public int ReplyDelayMs { get; set; }
 
+    /// <summary>The open-server day the heroes are told on entering (the server opened two days before).</summary>
+    public uint OpenServerDay { get; set; } = 3;
+
     /// <summary>Server clock in seconds, sent in answer to the time request.</summary>
     public Func<int> ServerTime { get; set; } = () => (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 

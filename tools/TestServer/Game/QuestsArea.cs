@@ -34,6 +34,8 @@ internal sealed class QuestsArea(GameConnection c) : IServerArea
                 break;
             case pt_finish_task_d016 finish:
                 replies.AddRange(Quests.Finish(id, finish.taskid, finish.taskstep, out refused));
+                if (refused == null)
+                    replies.AddRange(c.Server.Daily.Did(id, DailyWorld.ErrandActivity));
                 break;
             case pt_action_two_int_d012 { action: QuestActions.RewardList } ask:
                 replies.Add(Quests.Rewards((uint)Math.Min(ask.data_One, uint.MaxValue), (uint)Math.Min(ask.data_Two, uint.MaxValue)));

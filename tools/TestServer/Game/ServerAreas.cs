@@ -22,5 +22,6 @@ internal static class ServerAreas
         c => new WelfareArea(c),
         c => new QuestsArea(c),
         c => new SocialArea(c),
+        c => new DailyArea(c),
     };
 }

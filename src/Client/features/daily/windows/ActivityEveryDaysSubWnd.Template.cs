@@ -1,0 +1,91 @@
+namespace Client.features.daily;
+
+public partial class ActivityEveryDaysSubWnd
+{
+    /// <summary>The bar's left end and width, the boxes' width and height above it, the rows' height.</summary>
+    public const float BarLeft = -200, BarWidth = 440, BoxY = 52;
+    public const int BoxWidth = 90, MaxBoxes = 6, RowHeight = 30;
+
+    /// <summary>The daily tab under the growth book's toggles: the bar and its boxes, the two list buttons, the rows and the description popup.</summary>
+    public static ActivityEveryDaysSubWnd BuildTemplate(SceneObject parent)
+    {
+        var o = UIBuild.Node(parent, "DailyTab");
+        o.SetActive(false);
+        var w = o.AddComponent<ActivityEveryDaysSubWnd>();
+        w.type = SubGUIType.ACTIVITYEVERYDAYS;
+
+        UIBuild.Label(o, "ProcessLab", "Activeness", 14, 3, -250, 88).color = UIBuild.Dim;
+        var bar = UIBuild.Sprite(o, "Bar", "progress_bg", (int)BarWidth, 12, 3, BarLeft + BarWidth / 2, 88);
+        w.slider = bar.sceneObject.AddComponent<ProgressBar>();
+        w.slider.foregroundWidget = UIBuild.Sprite(bar.sceneObject, "Fill", "progress_fill_gold", (int)BarWidth, 12, 4);
+        w.activiyProcess = UIBuild.Label(o, "Process", "", 12, 6, BarLeft + BarWidth / 2, 88);
+
+        var boxes = new ActivityEveryDaysRewardUI[MaxBoxes];
+        for (int i = 0; i < MaxBoxes; i++)
+            boxes[i] = Box(o, i);
+        w.rewardUI = boxes;
+
+        w.normalActToggle = UIBuild.Button(o, "NormalBtn", "Daily", 90, 26, 4, -235, 14);
+        w.normalActRed = UIBuild.RedPoint(w.normalActToggle.sceneObject, 10, 6, 40, 10);
+        w.timeActToggle = UIBuild.Button(o, "TimedBtn", "Timed", 90, 26, 4, -135, 14);
+        w.timeActRed = UIBuild.RedPoint(w.timeActToggle.sceneObject, 10, 6, 40, 10);
+        w.normalActRed.SetActive(false);
+        w.timeActRed.SetActive(false);
+
+        var grid = UIBuild.Node(o, "Grid", 0, -16);
+        w.gride = grid.AddComponent<GridLayout>();
+        w.gride.maxPerLine = 1;
+        w.gride.cellHeight = RowHeight;
+        w.rowTemplate = Row;
+        w.noActGo = UIBuild.Label(o, "NoAct", "No activity of this kind today", 14, 4, 0, -60).sceneObject;
+        w.noActGo.SetActive(false);
+
+        var des = UIBuild.Sprite(o, "Des", "panel_bg", 300, 170, 20, 0, -40, touch: true);
+        w.desObj = des.sceneObject;
+        w.nameLabel = UIBuild.Label(w.desObj, "Name", "", 16, 21, 0, 60);
+        w.nameLabel.color = UIBuild.Accent;
+        w.timeLabel = UIBuild.Label(w.desObj, "Time", "", 13, 21, 0, 36);
+        w.needLev = UIBuild.Label(w.desObj, "Level", "", 13, 21, 0, 16);
+        w.desText = UIBuild.Label(w.desObj, "Text", "", 13, 21, 0, -14, 260);
+        w.closeDes = UIBuild.Button(w.desObj, "CloseDes", "Close", 80, 26, 22, 0, -62).sceneObject;
+        w.desObj.SetActive(false);
+        w.BindClicks();
+        return w;
+    }
+
+    private static ActivityEveryDaysRewardUI Box(SceneObject parent, int i)
+    {
+        var bg = UIBuild.Sprite(parent, "Box" + i, "cell_bg", BoxWidth, 34, 4, 0, BoxY, touch: true);
+        var b = bg.sceneObject.AddComponent<ActivityEveryDaysRewardUI>();
+        b.activityDot = UIBuild.Label(bg.sceneObject, "Need", "", 12, 6, 0, 8);
+        b.activityDot.color = UIBuild.Accent;
+        b.rewardLabel = UIBuild.Label(bg.sceneObject, "Reward", "", 11, 6, 0, -8);
+        var taken = UIBuild.Label(bg.sceneObject, "Opened", "Taken", 10, 6, 28, 8);
+        taken.color = UIBuild.Dim;
+        b.openObj = taken.sceneObject;
+        b.effect = UIBuild.Sprite(bg.sceneObject, "Glow", "progress_fill_gold", BoxWidth + 6, 4, 5, 0, -19).sceneObject;
+        b.openObj.SetActive(false);
+        b.effect.SetActive(false);
+        b.BindClicks();
+        return b;
+    }
+
+    private static ActivityEveryDaysSingleUI Row(SceneObject parent)
+    {
+        var bg = UIBuild.Sprite(parent, "Row", "cell_bg", 540, RowHeight - 2, 3, touch: true);
+        var r = bg.sceneObject.AddComponent<ActivityEveryDaysSingleUI>();
+        var go = bg.sceneObject;
+        r.activityName = UIBuild.Label(go, "Name", "", 14, 5, -255, 0, 0, LabelWidget.Alignment.Left);
+        r.activityName.pivot = Pivot.Left;
+        r.activityType = UIBuild.Label(go, "Type", "", 12, 5, -95, 0);
+        r.activityType.color = UIBuild.Dim;
+        r.activiyDot = UIBuild.Label(go, "Dot", "", 13, 5, -35, 0);
+        r.activiyDot.color = UIBuild.Accent;
+        r.commonCount = UIBuild.Label(go, "Count", "", 13, 5, 25, 0);
+        r.stateLabel = UIBuild.Label(go, "State", "", 12, 5, 110, 0);
+        r.getRewardGo = UIBuild.Button(go, "GetBtn", "Claim", 70, 24, 6, 225, 0).sceneObject;
+        r.goBtn = UIBuild.Button(go, "GoBtn", "Go", 70, 24, 6, 225, 0).sceneObject;
+        r.BindClicks();
+        return r;
+    }
+}

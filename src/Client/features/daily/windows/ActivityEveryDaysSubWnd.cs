@@ -1,0 +1,147 @@
+using Client.actors;
+
+namespace Client.features.daily;
+
+/// <summary>
+/// The daily tab of the growth book: the day's activeness on a bar with its boxes, and the normal or
+/// timed activities below it with their counts and claims; a row's description in a popup.
+/// </summary>
+public partial class ActivityEveryDaysSubWnd : SubWnd
+{
+    public LabelWidget? activiyProcess;
+    public ProgressBar? slider;
+    public ActivityEveryDaysRewardUI[] rewardUI = Array.Empty<ActivityEveryDaysRewardUI>();
+    public GridLayout? gride;
+    public WidgetButton? normalActToggle, timeActToggle;
+    public SceneObject? normalActRed, timeActRed, noActGo;
+    public SceneObject? desObj, closeDes;
+    public LabelWidget? nameLabel, timeLabel, needLev, desText;
+    public Func<SceneObject, ActivityEveryDaysSingleUI>? rowTemplate;
+
+    public readonly List<ActivityEveryDaysSingleUI> uiList = new();
+    public ActivityEveryDaysInfo? curinfo;
+    public ActType curActType = ActType.NormalAct;
+
+    /// <summary>The rows shown by the last rebuild, in order.</summary>
+    public int ShownRows { get; private set; }
+
+    public ActivityEveryDaysSubWnd()
+    {
+        WhileShown(() => GameCenter.treasureBookMng, m =>
+        {
+            m.GetCheckSucEvent += RefreshRewardUI;
+            m.ClickDesEvent += ClickDes;
+            m.GetActiveServerDataEvent += Refresh;
+        }, m =>
+        {
+            m.GetCheckSucEvent -= RefreshRewardUI;
+            m.ClickDesEvent -= ClickDes;
+            m.GetActiveServerDataEvent -= Refresh;
+        });
+    }
+
+    internal void BindClicks()
+    {
+        if (normalActToggle != null) TouchListener.Get(normalActToggle.sceneObject).onClick = _ => OnClickToggle(ActType.NormalAct);
+        if (timeActToggle != null) TouchListener.Get(timeActToggle.sceneObject).onClick = _ => OnClickToggle(ActType.TimeAct);
+        if (closeDes != null) TouchListener.Get(closeDes).onClick = _ => desObj?.SetActive(false);
+    }
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        desObj?.SetActive(false);
+        curActType = ActType.NormalAct;
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        curinfo = GameCenter.treasureBookMng?.CurActivityEveryDaysInfo;
+        if (curinfo == null)
+        {
+            Log.Warning("the daily tab has no day to show");
+            return;
+        }
+        CreateActivityAndRefresh(curActType);
+        RefreshRewardUI();
+    }
+
+    public void OnClickToggle(ActType t)
+    {
+        curActType = t;
+        if (t == ActType.TimeAct && GameCenter.mainPlayerMng is { } mng && mng.HaveRedPoint(FunctionTipTag.ActivityTimeFirstRed))
+            mng.DeleteRedPoint(FunctionTipTag.ActivityTimeFirstRed);
+        CreateActivityAndRefresh(t);
+    }
+
+    public void CreateActivityAndRefresh(ActType t)
+    {
+        if (curinfo == null || gride == null)
+            return;
+        curinfo.SortActivityEveryDaysDataList();
+        foreach (var row in uiList)
+            row.sceneObject.SetActive(false);
+        int k = 0;
+        foreach (var a in curinfo.ActivityEveryDaysDataList)
+        {
+            if (a.CurState == ActivityEveryDaysData.State.NotOpen || a.FunctionType != (int)t)
+                continue;
+            ActivityEveryDaysSingleUI row;
+            if (k < uiList.Count)
+                row = uiList[k];
+            else if (rowTemplate != null)
+                uiList.Add(row = rowTemplate(gride.sceneObject));
+            else
+                break;
+            row.sceneObject.SetActive(true);
+            row.Init(a);
+            k++;
+        }
+        ShownRows = k;
+        gride.Reposition();
+        noActGo?.SetActive(k == 0);
+        Mark(normalActToggle, t == ActType.NormalAct);
+        Mark(timeActToggle, t == ActType.TimeAct);
+        normalActRed?.SetActive(curinfo.IsHaveNormalActivityRed);
+        timeActRed?.SetActive(curinfo.IsHaveTimeActivityRed || GameCenter.mainPlayerMng?.HaveRedPoint(FunctionTipTag.ActivityTimeFirstRed) == true);
+    }
+
+    private static void Mark(WidgetButton? b, bool chosen)
+    {
+        if (b != null && UIBuild.ButtonLabel(b) is { } l)
+            l.color = chosen ? UIBuild.Accent : UIBuild.Dim;
+    }
+
+    /// <summary>The bar and the boxes; the widgets and the model's boxes are paired up to the shorter of the two.</summary>
+    public void RefreshRewardUI()
+    {
+        var info = curinfo ?? GameCenter.treasureBookMng?.CurActivityEveryDaysInfo;
+        if (info == null)
+            return;
+        if (activiyProcess != null) activiyProcess.text = info.CurActivityProcessText + " / " + ActivityEveryDaysInfo.MaxActivityProcess;
+        if (slider != null) slider.value = info.CurActivityProcessRate;
+        int count = Math.Min(rewardUI.Length, info.ActivityEveryDaysRewardDataList.Count);
+        for (int i = 0; i < rewardUI.Length; i++)
+        {
+            bool has = i < count;
+            rewardUI[i].sceneObject.SetActive(has);
+            if (!has)
+                continue;
+            // spread evenly over the bar, the last at its end
+            rewardUI[i].transform.localPosition = new Vector3(BarLeft + BarWidth * (i + 1) / count - BoxWidth / 2f, BoxY, 0);
+            rewardUI[i].Refresh(info.ActivityEveryDaysRewardDataList[i]);
+        }
+    }
+
+    public void ClickDes(ActivityEveryDaysData? data)
+    {
+        if (data == null)
+            return;
+        desObj?.SetActive(true);
+        if (nameLabel != null) nameLabel.text = data.Name;
+        if (timeLabel != null) timeLabel.text = data.DuringTime;
+        if (needLev != null) needLev.text = "Level " + data.OpenLv.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (desText != null) desText.text = data.Des;
+    }
+}

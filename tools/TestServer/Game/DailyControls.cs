@@ -1,0 +1,17 @@
+using kv.net.NetBase;
+
+namespace TestServer.Game;
+
+/// <summary>The daily activities' controls of the test server, for roads and tests.</summary>
+public static class DailyControls
+{
+    /// <summary>Counts completions of an activity for the hero, as if done, and pushes the day's list.</summary>
+    public static async Task DailyDoneAsync(this GameServer server, ulong hero, int activity, int times)
+    {
+        Pt? last = null;
+        for (int i = 0; i < times; i++)
+            foreach (var m in server.Daily.Did(hero, activity))
+                last = m;
+        await server.PushAsync(last ?? server.Daily.List(hero));
+    }
+}
