@@ -200,7 +200,9 @@ public sealed class ReconnectTests : IDisposable
         var bag = server.Bags.For(role).Items().OrderBy(i => i.id).Select(i => i.id + ":" + i.type + "x" + i.num + "@" + i.pos);
         return "growth " + server.Growth.Of(role) + ", gold " + skills.Coins + ", diamonds " + skills.Diamonds
             + ", skills " + string.Join(",", skills.skills.Select(k => k.rune + ":" + k.lv)) + ", main " + server.Quests.MainOf(role)
-            + ", sign " + server.Welfare.Sign(role).sign_day + "/" + server.Welfare.Sign(role).sign_state + ", bag " + string.Join(",", bag);
+            + ", sign " + server.Welfare.Sign(role).sign_day + "/" + server.Welfare.Sign(role).sign_state + ", bag " + string.Join(",", bag)
+            + ", day " + server.Daily.List(role).activity_val + " " + string.Join(" ", server.Daily.List(role).activity_info.Select(a => a.activity_id + ":" + a.activity_time + "/" + a.fetched_times))
+            + ", activity level " + server.Daily.Level(role).lev + "/" + server.Daily.Level(role).score;
     }
 
     /// <summary>What the client shows of the same.</summary>
@@ -209,7 +211,8 @@ public sealed class ReconnectTests : IDisposable
         var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
         var main = GameCenter.taskMng!.GetMailTaskInfo();
         return "level " + hero.Level + ", exp " + hero.CurExp + ", gold " + hero.GoldCount + ", main " + main?.Step + " " + main?.TaskState
-            + ", potions " + GameCenter.inventoryMng!.GetNumberByID(30002);
+            + ", potions " + GameCenter.inventoryMng!.GetNumberByID(30002)
+            + ", activeness " + GameCenter.treasureBookMng!.CurActivityEveryDaysInfo?.CurActivityProcess + ", activity exp " + GameCenter.treasureBookMng.ActLevelUpExp;
     }
 
     [Fact]
@@ -227,6 +230,9 @@ public sealed class ReconnectTests : IDisposable
         root.RunUntil(() => server.Quests.MainOf(role) is (7, _) && GameCenter.mainPlayerMng.MainPlayerInfo.Level == 3, () => "the hand-in: " + Shown());
         GameCenter.newDailySignMng!.C2S_GetDailySign();
         root.RunUntil(() => server.Welfare.Sign(role).sign_state == 1 && GameCenter.newDailySignMng.CurDayState == 1, () => "the sign");
+        // the hand-in counted for the day's errands: their activeness collected
+        GameCenter.treasureBookMng!.C2S_GetActivityReward(DailyWorld.ErrandActivity);
+        root.RunUntil(() => server.Daily.List(role).activity_val > 0 && GameCenter.treasureBookMng.CurActivityEveryDaysInfo!.CurActivityProcess > 0, () => "the errands collected");
         var at = GameCenter.curMainPlayer!.transform.position;
         uint drop = await server.Travel.DropAsync((uint)GameCenter.sceneMng!.SceneID, role, 30002, at.X + 1, at.Z);
         root.RunUntil(() => GameCenter.sceneMng.GetDropItemInfo((int)drop) != null, () => "the drop");

@@ -51,6 +51,9 @@ public sealed class DailyLoopbackTests : IDisposable
         Run(() => GameCenter.treasureBookMng?.IsFirstLogin == false, "the day's list on entry");
         SameDay("the day on entry");
         Run(() => Book.ActLevelKnown, "the activity level on entry");
+        // the open-server day comes from the server, and the daily book's function opens on its day
+        Assert.Equal((int)Server.Options.OpenServerDay, GameCenter.openServiceMng!.curOpenServiceDay);
+        Assert.True(GameCenter.mainPlayerMng!.IsOpenFun(Client.actors.FunctionType.ActivePoint));
     }
 
     [Fact]
