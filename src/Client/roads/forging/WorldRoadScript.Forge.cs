@@ -43,6 +43,11 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Check("forge", hero.GoldCount < gold, "the gold paid: " + gold + " -> " + hero.GoldCount);
+        // the purse no longer holds the next level's gold: its cost turns red once the purse is told
+        int next = (int)(ConfigMng.Instance.GetImproveRef(lv + 2)?.multy ?? 0f);
+        yield return Wait(() => hero.GoldCount >= next || tab.EquipmentLVCoin?.text == "[FF3838FF]" + next, "the next level's gold shown short");
+        if (failed)
+            yield break;
         yield return Shot("66-forge-strengthened");
         Click(wnd.closeBtn);
         yield return Wait(() => FindOpen<StrengWnd>() == null, "the forge window closed");

@@ -1,3 +1,4 @@
+using Client.actors;
 using Client.features.items;
 
 namespace Client.features.forging;
@@ -30,6 +31,13 @@ public partial class Strenge : SubWnd
         WhileShown(() => GameCenter.inventoryMng, m => m.OnPartUpdate += RefreshUpdate, m => m.OnPartUpdate -= RefreshUpdate);
         WhileShown(() => GameCenter.inventoryMng, m => m.OnSelectEquip += RefreshStreng, m => m.OnSelectEquip -= RefreshStreng);
         WhileShown(() => GameCenter.inventoryMng, m => m.OnBackpackUpdate += RefreshUpdate, m => m.OnBackpackUpdate -= RefreshUpdate);
+        WhileShown(() => GameCenter.mainPlayerMng?.MainPlayerInfo, h => h.OnBaseUpdate += GoldChanged, h => h.OnBaseUpdate -= GoldChanged);
+    }
+
+    // the gold cost turns red or white as the purse changes
+    private void GoldChanged(ActorBaseTag tag, int value, bool fromAbility)
+    {
+        if (tag == ActorBaseTag.Coin) RefreshUpdate();
     }
 
     public override void HandEvent(bool _bind)
