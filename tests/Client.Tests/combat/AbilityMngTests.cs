@@ -314,6 +314,84 @@ public sealed class AbilityMngTests : IDisposable
         Assert.Same(cast, info.unFinishedAbilityResultList[0].instance);
     }
 
+    /// <summary>A monster of <paramref name="id"/> on the stage whose model is still loading: it moves, but has no model and so no animation machine.</summary>
+    private FightRig.Fighter LoadingMobOnStage(ulong id = MobId)
+    {
+        var o = new SceneObject("loading monster " + id);
+        o.transform.position = new Vector3(2, 0, 0);
+        o.AddComponent<ActorMoveFSM>();
+        o.AddComponent<Client.assets.FXCtrl>().loadEffect = (name, done) => done(new SceneObject(name));
+        o.AddComponent<HeadTextCtrl>();
+        var mob = o.AddComponent<FightRig.Fighter>();
+        ((Actor)mob).actorInfo = new ActorInfo(FightRig.Data(id, 100, 100), false);
+        mob.SetKind(ObjectType.MOB);
+        mob.Show(true);
+        mob.Init();
+        stage.AddObject(mob);
+        return mob;
+    }
+
+    /// <summary>The loaded model arrives on the monster, with the fighting clips and the strike's, and the monster is set up on it.</summary>
+    private static void ModelArrives(FightRig.Fighter mob)
+    {
+        var model = new SceneObject("model");
+        model.transform.SetParent(mob.transform, false);
+        var anim = model.AddComponent<Animation>();
+        foreach (var n in FightRig.Clips.Append("attack1"))
+            anim.AddClip(new AnimationClip(n, 1f), n);
+        model.AddComponent<SmartActorAnimFSM>().random = new Random(1);
+        mob.animationRoot = model.transform;
+        mob.Init();
+        mob.InitAnimation();
+    }
+
+    [Theory]
+    [InlineData(false, true)]   // the strike waits for the model and plays on it
+    [InlineData(true, false)]   // a cast called off before the model came is not played afterwards
+    public void A_monsters_result_while_its_model_loads_hits_the_hero_at_once_and_strikes_once_the_model_comes(bool cancelled, bool strikes)
+    {
+        var slam = Resource.Config.GetTable<SkillPerformanceRefTable>("skillPerformanceConfig").infoList.First(p => p.skillId == 801);
+        slam.damageTimeList.Add(0f);
+        var floated = new List<int>();
+        CombatHooks.SpawnStateTexter = r => floated.Add(r.curDamage);
+        // the hero stands on its own loaded model
+        hero.MarkDummy(false);
+        try
+        {
+            var mob = LoadingMobOnStage();
+            Dispatch(MobHitsHero());
+            var cast = mob.curTryUseAbility!;
+            rig.Frames(2);
+
+            // the hero's hit shows with its number whether or not the monster has a model yet
+            Assert.Equal(70, info.CurHP);
+            Assert.Equal(new[] { 30 }, floated);
+            Assert.Null(mob.animFSM);
+            if (cancelled)
+                mob.ForceCancelAbility();
+
+            ModelArrives(mob);
+            rig.Frames(2);
+            Assert.NotNull(mob.animFSM);
+            Assert.Equal(strikes ? cast : null, mob.animFSM!.curCastAbility);
+            Assert.Equal(strikes, FightRig.AnimState(mob).StartsWith("ability"));
+            Assert.Equal(strikes, mob.animFSM.curPlayingAnimationName == "attack1");
+
+            // the strike plays once: when it has ended, the model's arrival is not a reason to play it again
+            rig.Frames(120);
+            Assert.False(FightRig.AnimState(mob).StartsWith("ability"));
+            mob.Init();
+            rig.Frames(1);
+            Assert.False(FightRig.AnimState(mob).StartsWith("ability"));
+            Assert.Equal(new[] { 30 }, floated);
+            Assert.Empty(errors);
+        }
+        finally
+        {
+            CombatHooks.SpawnStateTexter = null;
+        }
+    }
+
     private static pt_scene_skill_effect_c006 MobCast(uint skill, uint index, uint hp, float shiftX = 0)
     {
         var msg = new pt_scene_skill_effect_c006 { oid = MobId, obj_sort = (uint)ObjectType.MOB, skill = skill, lev = 1, rune = 300, index = index, shift_x = shiftX, target_id = HeroId };

@@ -23,6 +23,10 @@ public class SmartActor : Actor
     protected Transform? attackPoint;
     public Vector4 abilityWarnningColor = new(1f, 0.2f, 0f, 1f);
     public AbilityInstance? curTryUseAbility;
+    // a cast the actor was told to play while its model was still loading, with the making it was then;
+    // it plays once the model is there, unless another cast or a cancel came first
+    private AbilityInstance? castAwaitingModel;
+    private uint castAwaitingSerial;
     public AbilityShadowEffecter? abilityShadowEffecter;
     public float lastBehitAnimTime;
     public float lastBehitAnimduration;
@@ -228,6 +232,7 @@ public class SmartActor : Actor
         attackPoint = null;
         abilityWarnningColor = new Vector4(1f, 0.2f, 0f, 1f);
         curTryUseAbility = null;
+        castAwaitingModel = null;
         lastBehitAnimTime = lastBehitAnimduration = 0f;
         appliedSpeed.Clear();
         ResetActor();
@@ -240,6 +245,8 @@ public class SmartActor : Actor
         base.Update();
         if (IsActor || actorInfo == null)
             return;
+        if (castAwaitingModel != null && animFSM != null)
+            PlayCastAwaitingModel();
         var list = actorInfo.unFinishedAbilityResultList;
         AbilityResultInfo? done = null;
         for (int i = 0; i < list.Count; i++)
@@ -281,9 +288,30 @@ public class SmartActor : Actor
         }
         if (instance.thisSkillMode is SkillMode.PARALLELSKILL or SkillMode.JOINTSKILL)
             return;
-        animFSM?.Cast(instance);
+        castAwaitingModel = null;
+        if (animFSM == null)
+        {
+            // no model yet to strike with: the strike waits for it
+            castAwaitingModel = instance;
+            castAwaitingSerial = instance.Serial;
+        }
+        else
+            animFSM.Cast(instance);
         if (instance.DirTurnType == TurnType.TURN)
             FaceToNoLerp(instance.DirY);
+    }
+
+    /// <summary>
+    /// The model has come: the cast that waited for it plays now while it is still the one the actor
+    /// tries, the same making of it, and the actor lives; else it is dropped.
+    /// </summary>
+    private void PlayCastAwaitingModel()
+    {
+        var a = castAwaitingModel!;
+        castAwaitingModel = null;
+        if (isDead || curTryUseAbility != a || a.Serial != castAwaitingSerial)
+            return;
+        animFSM!.Cast(a);
     }
 
     private void DespawnWarning()
