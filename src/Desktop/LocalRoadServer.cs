@@ -31,6 +31,10 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
         return made.Id;
     }
 
+    public void GiveChatLevel(ulong hero, ushort level, int vip) => _ = game.GiveChatLevelAsync(hero, level, vip);
+
+    public void SendBotChat(string heroName) => _ = game.SendBotChatAsync(heroName);
+
     public void StartCountdown(uint seconds) => _ = game.PushFightStartAsync(seconds);
     public void KillHero(ulong hero) => _ = game.KillHeroAsync(hero);
     public void ReviveAfterCountdown(ulong hero, uint seconds) => _ = game.ReviveAfterCountdownAsync(hero, seconds);

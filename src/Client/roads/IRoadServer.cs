@@ -10,6 +10,10 @@ public interface IRoadServer
     /// <summary>Makes the account (with this password) and a role in the scene, as the recipe says; the role's id.</summary>
     ulong PrepareRole(PreparedRole role);
     void StartCountdown(uint seconds);
+    /// <summary>Gives the hero a level and a VIP level (chat and horns open from a level and a VIP level).</summary>
+    void GiveChatLevel(ulong hero, ushort level, int vip);
+    /// <summary>The bot's chat lines of every kind, sent to the hero.</summary>
+    void SendBotChat(string heroName);
     void KillHero(ulong hero);
     void ReviveAfterCountdown(ulong hero, uint seconds);
     void ProgressAchievement(ulong hero, int achievement, int num);

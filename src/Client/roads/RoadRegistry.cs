@@ -19,6 +19,7 @@ public static class RoadRegistry
         LoginRoad.Road,
         WorldRoad.Road,
         WelfareRoad.Road,
+        social.SocialRoad.Road,
         QuestsRoad.Road,
         RechargeRoad.Road,
         ForgeRoad.Road,

@@ -73,6 +73,33 @@ public class ChatMng : PlayerFeatureMng
     public int NewCharType { get => newCharType; set => newCharType = value; }
     public bool IsSelectByAnotherFun => isSelectByAnotherFun;
 
+    /// <summary>The id of the next scripted line, kept per character; a stored value below 1 reads as 1.</summary>
+    public int FalseChatId
+    {
+        get
+        {
+            falseChatId = Math.Max(1, Prefs.HasKey(falseChatName) ? Prefs.GetInt(falseChatName, 1) : 1);
+            return falseChatId;
+        }
+        set
+        {
+            if (value == falseChatId)
+                return;
+            falseChatId = value;
+            if (falseChatName.Length > 0)
+                Prefs.SetInt(falseChatName, value);
+        }
+    }
+
+    public string FalseChatName => falseChatName;
+
+    /// <summary>The row of the scripted lines' interval.</summary>
+    public const int FalseChatIntervalPara = 1234;
+
+    /// <summary>Seconds to the next scripted line: the configured interval (10 without its row) and -2 to 1 more.</summary>
+    public int FalseChatTimeInterval =>
+        (LoginRootLinks.FromTable(() => ConfigMng.Instance.GetParaRef(FalseChatIntervalPara)?.intVal, null) ?? 10) + Random.Shared.Next(-2, 2);
+
     /// <summary>Opens the chat window; set by the chat window's area.</summary>
     public static Action? OpenChatWindow;
 

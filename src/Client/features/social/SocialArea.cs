@@ -3,9 +3,7 @@ namespace Client.features.social;
 /// <summary>The social area: the chat, its horns and strip, the mailbox and the player action popup.</summary>
 public sealed class SocialArea : IClientArea
 {
-    public void RegisterWindows()
-    {
-    }
+    public void RegisterWindows() => SocialWindows.RegisterAll();
 
     public void LinkHooks()
     {

@@ -268,4 +268,27 @@ public sealed class ChatTests : IDisposable
         chat.SetRemainColdTime(channel, 0);
         Assert.Equal((0, 0), (chat.curColdTime, chat.SendSecondsLeft));
     }
+
+    [Theory]
+    [InlineData(3, "Send", "3s")]
+    [InlineData(1, null, "1s")]
+    [InlineData(0, "Send", "Send")]
+    // without its text row the button still counts down and comes back
+    [InlineData(0, null, "Send")]
+    [InlineData(0, "", "Send")]
+    public void The_send_caption_counts_down_with_or_without_its_row(int left, string? row, string caption) =>
+        Assert.Equal(caption, ChatWnd.SendCaption(left, row));
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(69, true)]
+    [InlineData(70, false)]
+    [InlineData(75, false)]
+    public void An_emotion_is_added_only_while_the_line_stays_within_its_length(int length, bool added)
+    {
+        var text = new string('a', length);
+        var result = ChatWnd.AddEmotion(text, "e1");
+        Assert.Equal(added ? text + "/e1\u3000" : text, result);
+        Assert.True(result.Length <= ChatWnd.MaxInput);
+    }
 }

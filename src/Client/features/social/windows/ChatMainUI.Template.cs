@@ -1,0 +1,35 @@
+namespace Client.features.social;
+
+public partial class ChatMainUI
+{
+    public const int Width = 300, LineHeight = 16, FontSize = 12;
+
+    /// <summary>The strip on the main screen, above the feature buttons and clear of the joystick and the skill corner: its lines left-aligned over a dark band, the chat button at its right end with the tip.</summary>
+    public static ChatMainUI BuildInto(SceneObject root, Vector2 at)
+    {
+        var node = UIBuild.Node(root, "ChatMainUI");
+        var a = node.AddComponent<ScreenAnchor>();
+        a.side = ScreenAnchor.Side.Bottom;
+        a.pixelOffset = at;
+        var band = UIBuild.Sprite(node, "View", "panel_dark", Width, Slots * LineHeight + 6, 8, 0, 0, touch: true);
+        var strip = node.AddComponent<ChatMainUI>();
+        strip.chatContentUI = new LabelWidget[Slots];
+        for (int i = 0; i < Slots; i++)
+        {
+            var l = UIBuild.Label(node, "Line" + i, "", FontSize, 9, -Width / 2f + 6, LineHeight - i * LineHeight, 0, LabelWidget.Alignment.Left);
+            l.pivot = Pivot.Left;
+            l.maxWidth = Width - 62;
+            l.sceneObject.SetActive(false);
+            strip.chatContentUI[i] = l;
+        }
+        var btn = UIBuild.Button(node, "chatBtn", "Chat", 40, 30, 10, Width / 2f - 26, 0);
+        strip.chatBtn = btn.sceneObject;
+        var tip = UIBuild.Label(btn.sceneObject, "Tip", "", 12, 12, 12, 8);
+        tip.color = new Color32(255, 80, 80);
+        tip.sceneObject.SetActive(false);
+        strip.newChatTip = tip;
+        TouchListener.Get(band.sceneObject).onClick = _ => strip.OpenChatWnd();
+        TouchListener.Get(btn.sceneObject).onClick = _ => strip.OpenChatWnd();
+        return strip;
+    }
+}

@@ -1,0 +1,105 @@
+namespace Client.features.social;
+
+/// <summary>
+/// The chat strip of the main screen: the newest three lines of the combined view, the unread tip, the
+/// button to the chat window; while shown it also posts the scripted world lines on their day.
+/// </summary>
+public partial class ChatMainUI : Component
+{
+    /// <summary>Lines the strip shows.</summary>
+    public const int Slots = 3;
+    /// <summary>Seconds before the first scripted line, between checks of a later day's row, and after the last row.</summary>
+    public const int FirstDelay = 20, LaterDayDelay = 3600, NoRowDelay = 10000000;
+
+    public SceneObject? chatBtn;
+    public LabelWidget? newChatTip;
+    public LabelWidget[] chatContentUI = Array.Empty<LabelWidget>();
+    private ChatMng? bound;
+
+    protected override void OnEnable()
+    {
+        if (GameCenter.chatMng is not { } chat)
+            return;
+        bound = chat;
+        chat.ChatInfoOutEvent += FillInfo;
+        chat.ChatNumChangeEvent += JugeSetChatTip;
+        chat.falseChatName = (GameCenter.mainPlayerMng?.MainPlayerInfo?.ServerInstanceID ?? 0).ToString();
+        JugeSetChatTip();
+        FillInfo(null);
+    }
+
+    protected override void OnDisable()
+    {
+        if (bound == null)
+            return;
+        bound.ChatInfoOutEvent -= FillInfo;
+        bound.ChatNumChangeEvent -= JugeSetChatTip;
+        bound = null;
+    }
+
+    public void OpenChatWnd() => GameCenter.uIMng?.SwitchToUI(GUIType.CHAT, GUIType.NONE, true);
+
+    public void JugeSetChatTip()
+    {
+        if (newChatTip == null)
+            return;
+        var tip = GameCenter.chatMng?.ChatTip ?? "";
+        newChatTip.text = tip;
+        newChatTip.sceneObject.SetActive(tip.Length > 0);
+    }
+
+    /// <summary>The newest three lines of the combined view, oldest on top.</summary>
+    public void FillInfo(ChatInfo? _)
+    {
+        var all = GameCenter.chatMng?.GetInfoList((int)ChatInfo.Type.All) ?? new List<ChatInfo>();
+        int n = all.Count;
+        for (int i = 0; i < chatContentUI.Length; i++)
+        {
+            var slot = chatContentUI[i];
+            bool shown = i < n;
+            slot.sceneObject.SetActive(shown);
+            if (shown)
+                slot.text = all[n < 4 ? i : n - Slots + i].ChatType + all[n < 4 ? i : n - Slots + i].ChatContentName;
+        }
+    }
+
+    /// <summary>The lines shown now (what a test or a road reads).</summary>
+    public IEnumerable<string> ShownLines => chatContentUI.Where(l => l.sceneObject.activeSelf).Select(l => l.text);
+
+    protected override void Update()
+    {
+        if (GameCenter.chatMng is not { } chat)
+            return;
+        int now = (int)Math.Min(GameTime.time, int.MaxValue);
+        if (chat.isFirstLogin)
+        {
+            chat.CurFalseChatTime = now + FirstDelay;
+            chat.isFirstLogin = false;
+        }
+        if (now - chat.CurFalseChatTime >= 0)
+            RefreshFalseChat(chat, now);
+    }
+
+    /// <summary>One step of the scripted lines: a row of a past day is skipped, today's is posted, a later day's waits.</summary>
+    public static void RefreshFalseChat(ChatMng chat, int now)
+    {
+        int day = GameCenter.openServiceMng?.curOpenServiceDay ?? 0;
+        int id = chat.FalseChatId;
+        var row = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetFalseChatRef(id), null);
+        if (row == null)
+            chat.CurFalseChatTime = now + NoRowDelay;
+        else if (row.openDay < day)
+        {
+            chat.FalseChatId = id + 1;
+            chat.CurFalseChatTime = 0;
+        }
+        else if (row.openDay == day)
+        {
+            chat.SendFalseChatMessage(row);
+            chat.FalseChatId = id + 1;
+            chat.CurFalseChatTime = now + chat.FalseChatTimeInterval;
+        }
+        else
+            chat.CurFalseChatTime = now + LaterDayDelay;
+    }
+}

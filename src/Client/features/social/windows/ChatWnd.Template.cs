@@ -1,0 +1,79 @@
+namespace Client.features.social;
+
+public partial class ChatWnd
+{
+    public const string Path = "Chatroom/Chat_box_q71";
+    public const int Width = 600, Height = 330, TabGroup = 1016;
+    private static readonly string[] TabNames = { "Nearby", "World", "Guild", "All", "Cross" };
+
+    /// <summary>The chat window: the tabs across the top, the lines on the left, the partners on the right, the input along the foot.</summary>
+    internal static ChatWnd BuildTemplate(SceneObject o)
+    {
+        o.AddComponent<WidgetPanel>().depth = 2100;
+        UIBuild.Sprite(o, "Bg", "panel_bg", Width, Height, 0, 0, 0, touch: true);
+        var w = o.AddComponent<ChatWnd>();
+        w.toggle = new WidgetToggle?[TabChannels.Length];
+        w.tabTips = new SceneObject?[TabChannels.Length];
+        for (int i = 0; i < TabChannels.Length; i++)
+        {
+            int index = i;
+            var bg = UIBuild.Sprite(o, "Tab" + i, "button_normal", 96, 28, 2, -Width / 2f + 58 + i * 100, Height / 2f - 22, touch: true);
+            var mark = UIBuild.Sprite(bg.sceneObject, "Active", "button_pressed", 96, 28, 3);
+            UIBuild.Label(bg.sceneObject, "Label", TabNames[i], 14, 4);
+            var t = bg.sceneObject.AddComponent<WidgetToggle>();
+            t.group = TabGroup;
+            t.activeSprite = mark;
+            w.toggle[i] = t;
+            var red = UIBuild.Sprite(bg.sceneObject, "Red", "red_point", 10, 10, 5, 42, 9);
+            red.sceneObject.SetActive(false);
+            w.tabTips[i] = red.sceneObject;
+            TouchListener.Get(bg.sceneObject).onClick = _ => w.SelectTab(index);
+        }
+        var close = UIBuild.Button(o, "CloseBtn", "X", 28, 28, 3, Width / 2f - 22, Height / 2f - 22);
+        w.closeBtn = close.sceneObject;
+        TouchListener.Get(close.sceneObject).onClick = _ => GameCenter.uIMng?.HideGUI(GUIType.CHAT);
+        w.titleLabel = UIBuild.Label(o, "Title", "", 14, 3, Width / 2f - 90, Height / 2f - 54);
+        w.titleLabel.color = UIBuild.Accent;
+
+        // the lines: a column from the top left of the list area
+        var list = UIBuild.Sprite(o, "View", "panel_dark", 430, 250, 1, -75, -5);
+        var rows = UIBuild.Node(list.sceneObject, "Lines", -205, 112);
+        w.lineTemplate = () =>
+        {
+            var row = UIBuild.Node(rows, "Line");
+            var label = UIBuild.Label(row, "Content", "", 13, 3, 0, 0, 0, LabelWidget.Alignment.Left);
+            label.pivot = Pivot.Left;
+            label.maxWidth = 410;
+            row.AddComponent<WidgetCollider>();
+            var ui = row.AddComponent<ChatLineUI>();
+            ui.content = label;
+            TouchListener.Get(row).onClick = _ => ui.OnClick();
+            return ui;
+        };
+
+        // the partners, under the title on the right
+        UIBuild.Label(o, "PartnersTitle", "Whispers", 12, 3, Width / 2f - 80, Height / 2f - 78).color = UIBuild.Dim;
+        var partners = UIBuild.Node(o, "Partners", Width / 2f - 80, Height / 2f - 102);
+        w.partnerTemplate = () =>
+        {
+            int i = w.partnerButtons.Count;
+            return UIBuild.Button(partners, "Partner" + i, "", 140, 24, 3, 0, -i * 28);
+        };
+
+        // the input along the foot
+        var field = UIBuild.Sprite(o, "Input", "panel_dark", 440, 30, 2, -70, -Height / 2f + 24);
+        field.sceneObject.AddComponent<WidgetCollider>();
+        var input = field.sceneObject.AddComponent<TextInput>();
+        var text = UIBuild.Label(field.sceneObject, "Label", "", 14, 3, -212, 0, 0, LabelWidget.Alignment.Left);
+        text.pivot = Pivot.Left;
+        input.label = text;
+        input.defaultText = "Say something...";
+        input.characterLimit = MaxInput;
+        input.onSubmit = w.Send;
+        w.input = input;
+        w.sendBtn = UIBuild.Button(o, "SendBtn", "Send", 90, 30, 3, 220, -Height / 2f + 24);
+        w.sendLabel = UIBuild.ButtonLabel(w.sendBtn);
+        TouchListener.Get(w.sendBtn.sceneObject).onClick = _ => w.Send();
+        return w;
+    }
+}

@@ -1,0 +1,15 @@
+namespace Client.features.social;
+
+/// <summary>Registers the trees of the social windows: the chat window.</summary>
+public static class SocialWindows
+{
+    public static void RegisterAll() => Register(ChatWnd.Path, o => ChatWnd.BuildTemplate(o));
+
+    private static void Register(string path, Action<SceneObject> build) =>
+        UITemplates.Register(path, () =>
+        {
+            var root = new SceneObject(path[(path.LastIndexOf('/') + 1)..]);
+            build(root);
+            return root;
+        });
+}

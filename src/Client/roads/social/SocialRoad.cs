@@ -1,0 +1,14 @@
+namespace Client.roads.social;
+
+/// <summary>The social road: from a role prepared in the city, the chat strip, the chat window's tabs, a typed line and a whisper, the bot's lines on the strip.</summary>
+public static class SocialRoad
+{
+    public static readonly Road Road = new("social-road",
+        "from a role in the city: the chat strip, the chat window on each tab, a typed line, a whisper answered",
+        [
+            "57-chat-strip", "57-chat-current", "57-chat-world", "57-chat-guild", "57-chat-all", "57-chat-typed", "57-chat-whisper", "57-chat-strip-bot",
+        ],
+        runner => runner.SocialSteps(),
+        prepared: new PreparedRole("social-road", "social-pass", "Talker", 6, PreparedRole.City),
+        wallSeconds: 300);
+}

@@ -1,0 +1,104 @@
+using System.Collections;
+using Client.features.social;
+using Client.roads;
+
+namespace Client.world;
+
+public sealed partial class WorldRoadScript
+{
+    /// <summary>The level and VIP level the social road's hero is given, so that chat and horns are open to it.</summary>
+    public const ushort ChatRoadLevel = 30;
+    public const int ChatRoadVip = 3;
+
+    /// <summary>The social road from its prepared role in the city.</summary>
+    internal IEnumerable<RoadStep> SocialSteps() =>
+    [
+        .. Arrival(),
+        RoadStep.Stretch("the chat strip and window", ChatWindow),
+    ];
+
+    private static ChatMainUI? Strip() => FindOpen<ChatMainUI>();
+
+    /// <summary>
+    /// The strip on the main screen, the window opened from its button on each tab, a line typed and sent
+    /// with Return on the world tab, a whisper to the scripted peer and her answer, then the bot's lines on the strip.
+    /// </summary>
+    private IEnumerator ChatWindow()
+    {
+        step = "the chat strip";
+        var chat = GameCenter.chatMng;
+        if (chat == null || server == null)
+        {
+            checks.Add("chat: no chat manager or no local server");
+            yield break;
+        }
+        server.GiveChatLevel(HeroId, ChatRoadLevel, ChatRoadVip);
+        yield return Wait(() => Strip() is { chatBtn.activeSelf: true }, "the chat strip");
+        if (failed)
+            yield break;
+        yield return Wait(() => GameCenter.mainPlayerMng?.MainPlayerInfo?.Level >= ChatRoadLevel, "the chat level");
+        if (failed)
+            yield break;
+        yield return Shot("57-chat-strip");
+
+        Click(Strip()!.chatBtn);
+        yield return Wait(() => FindOpen<ChatWnd>() is { isOpen: true } && chat.CurChatType == ChatInfo.Type.World, "the chat window on the world tab");
+        if (failed)
+            yield break;
+        var wnd = FindOpen<ChatWnd>()!;
+        string[] shots = { "57-chat-current", "57-chat-world", "57-chat-guild", "57-chat-all" };
+        for (int i = 0; i < shots.Length; i++)
+        {
+            Click(wnd.toggle[i]?.sceneObject);
+            int index = i;
+            yield return Wait(() => chat.CurChatType == ChatWnd.TabChannels[index] && wnd.toggle[index]?.value == true, "the tab of " + ChatWnd.TabChannels[index]);
+            if (failed)
+                yield break;
+            yield return Shot(shots[i]);
+        }
+
+        // a line typed on the world tab and sent with Return comes back from the server
+        Click(wnd.toggle[1]?.sceneObject);
+        yield return Wait(() => chat.CurChatType == ChatInfo.Type.World, "the world tab again");
+        wnd.input!.isSelected = true;
+        yield return Wait(() => wnd.input?.isSelected == true, "the input focused");
+        Input.SimulateText("Hello [ff0000]everyone");
+        yield return Wait(() => wnd.input?.value == "Hello [ff0000]everyone", "the typed line");
+        Input.SimulateKeyPress(KeyCode.Return);
+        yield return Wait(() => chat.GetInfoList((int)ChatInfo.Type.World).Exists(l => l.IsSelfContent && l.chatContent == "Hello [ff0000]everyone")
+            && wnd.chatUIList.Exists(r => r.sceneObject.activeSelf && r.line?.IsSelfContent == true), "the line back from the server, in the window");
+        if (failed)
+            yield break;
+        if (!Check("typed", wnd.input?.value == "" && wnd.sendBtn?.isEnabled == false && wnd.sendLabel?.text.EndsWith('s') == true,
+                "the input emptied and the send button waiting (" + wnd.sendLabel?.text + ")"))
+            yield break;
+        yield return Shot("57-chat-typed");
+
+        // a whisper to the scripted peer; her answer lands in the same conversation
+        chat.SelectChatTypeByPrivate((int)ChatInfo.Type.Private, "Ann");
+        yield return Wait(() => chat.CurChatType == ChatInfo.Type.Private && chat.SendSecondsLeft == 0, "the conversation with Ann, the cool-down over");
+        if (failed)
+            yield break;
+        wnd.input!.value = "are you there?";
+        wnd.Send();
+        yield return Wait(() => wnd.Lines.Count == 2 && wnd.partnerButtons.Exists(b => b.sceneObject.activeSelf), "the whisper and Ann's answer");
+        if (failed)
+            yield break;
+        yield return Shot("57-chat-whisper");
+
+        Click(wnd.closeBtn);
+        yield return Wait(() => FindOpen<ChatWnd>() == null && chat.CurChatType == ChatInfo.Type.None, "the chat window closed");
+        if (failed)
+            yield break;
+        server.SendBotChat(GameCenter.mainPlayerMng?.MainPlayerInfo?.Name ?? "");
+        yield return Wait(() => chat.GetInfoList((int)ChatInfo.Type.All).Count >= 10 && Strip()?.ShownLines.Count() == ChatMainUI.Slots, "the bot's lines on the strip");
+        if (failed)
+            yield break;
+        var all = chat.GetInfoList((int)ChatInfo.Type.All);
+        var expected = all.Skip(all.Count - ChatMainUI.Slots).Select(l => l.ChatType + l.ChatContentName);
+        if (!Check("strip", Strip()!.ShownLines.SequenceEqual(expected) && Strip()!.newChatTip?.text == chat.ChatTip && chat.ChatTip.Length > 0,
+                "the strip shows the newest three lines and the tip " + chat.ChatTip))
+            yield break;
+        yield return Shot("57-chat-strip-bot");
+    }
+}

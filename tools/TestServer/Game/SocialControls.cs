@@ -1,0 +1,25 @@
+using kv.net.NetBase;
+
+namespace TestServer.Game;
+
+/// <summary>The control operations of the chat: the scripted road raises the hero to the chat level and has the bot talk.</summary>
+public static class SocialControls
+{
+    /// <summary>Sets the hero at the level (the sample experience table ends below the chat level) and gives him the VIP level.</summary>
+    public static async Task GiveChatLevelAsync(this GameServer server, ulong hero, ushort level, int vip)
+    {
+        server.Social.SetVip(hero, vip);
+        server.Growth.SetLevel(hero, level);
+        server.World.SetLevel(hero, level);
+        var values = new pt_update_base_d01d { uid = hero };
+        values.property_list.Add(new property { sort = SceneWorld.BaseSort, type = GrowthWorld.LevelTag, data = level });
+        await server.PushAsync(values);
+    }
+
+    /// <summary>The bot's lines of every kind, to the hero by name.</summary>
+    public static async Task SendBotChatAsync(this GameServer server, string hero)
+    {
+        foreach (var line in SocialWorld.BotLines(hero))
+            await server.PushAsync(line);
+    }
+}
