@@ -1,6 +1,8 @@
+using Client.ui.shared;
+
 namespace Client.features.recharge;
 
-/// <summary>The recharge area: the recharge window and its product cells.</summary>
+/// <summary>The recharge area: the recharge window and its product cells, and the not-enough-diamonds prompt.</summary>
 public sealed class RechargeArea : IClientArea
 {
     public void RegisterWindows() =>
@@ -11,9 +13,7 @@ public sealed class RechargeArea : IClientArea
             return root;
         });
 
-    public void LinkHooks()
-    {
-    }
+    public void LinkHooks() => SharedServices.TipRechargeDiamond = RechargeMng.TipRechargeDiamond;
 
     public void MakeManagers(Client.actors.MainPlayerMng owner)
     {

@@ -210,6 +210,13 @@ public class RechargeMng : PlayerFeatureMng
         OnRechargeRedBagEvent?.Invoke();
     }
 
+    /// <summary>The client message of the not-enough-diamonds prompt.</summary>
+    public const int NotEnoughDiamondMessage = 137;
+
+    /// <summary>The not-enough-diamonds prompt: Yes opens the recharge entry, No leaves everything as it was.</summary>
+    public static void TipRechargeDiamond() =>
+        GameCenter.messageMng?.AddClientMsg(NotEnoughDiamondMessage, _ => GameCenter.rechargeMng?.TurnToRechargeWnd());
+
     /// <summary>Opens the recharge window for a player who recharged before, else the first-charge window.</summary>
     public void TurnToRechargeWnd()
     {

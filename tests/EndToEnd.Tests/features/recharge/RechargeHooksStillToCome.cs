@@ -10,7 +10,6 @@ public sealed class RechargeHooksStillToCome : IHooksStillToCome
         ["ShellHooks.SupremePrivilege"] = "InvestmentMng.SupremePrivilege",
         ["SharedServices.CurMallID"] = "MallMng.CurMallID",
         ["SharedServices.C2S_BuyItem"] = "MallMng.C2S_BuyItem",
-        ["SharedServices.TipRechargeDiamond"] = "RechargeMng.TipRechargeDiamond",
         ["ItemActionHooks.RequestUseVipCard"] = "InvestmentMng.C2S_RequestUseVipCard",
     };
 }

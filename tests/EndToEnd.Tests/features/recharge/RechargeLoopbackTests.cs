@@ -3,6 +3,7 @@ using Client.features.recharge;
 using Client.login;
 using Client.shell;
 using Client.ui;
+using Client.ui.shared;
 using EndToEnd.Tests.world;
 using kv.net.NetBase;
 using TestServer.Game;
@@ -182,7 +183,23 @@ public sealed class RechargeLoopbackTests : IDisposable
         road.root.RunUntil(() => Hero.DiamondCount == diamonds + 2 * Server.Recharge.ProductOf(1)!.Diamonds, () => "the cell's credit");
         road.root.RunUntil(() => !cell.doublePic!.activeSelf, () => "the doubling mark gone");
         AssertSameAsServer();
+        wnd.OnClickClose();
+
+        // the not-enough-diamonds prompt: No opens nothing, Yes opens the recharge window again
+        SharedServices.TipRechargeDiamond!();
+        road.root.RunUntil(() => Prompt() != null, () => "the prompt");
+        Prompt()!.OnClickCancel();
+        Frames(10);
+        Assert.Null(GameCenter.uIMng!.GetGUI(GUIType.NEWRECHARGEWND) as RechargeWnd is { isOpen: true } ? "open" : null);
+        SharedServices.TipRechargeDiamond!();
+        road.root.RunUntil(() => Prompt() != null, () => "the prompt again");
+        Prompt()!.OnClicOK();
+        road.root.RunUntil(() => GameCenter.uIMng!.GetGUI(GUIType.NEWRECHARGEWND) is RechargeWnd { isOpen: true }, () => "the recharge window from the prompt");
     }
+
+    /// <summary>The message box while it shows the not-enough-diamonds prompt.</summary>
+    private static PanelMessageBoxCS? Prompt() =>
+        GameCenter.uIMng!.GetGUI(GUIType.MESSAGE) is MessageInstanceWnd { isOpen: true, panelMessage: { selMess.id: RechargeMng.NotEnoughDiamondMessage } box } && box.sceneObject.activeInHierarchy ? box : null;
 
     [Fact]
     public void What_a_purchase_gave_survives_a_restart_of_the_peers()
