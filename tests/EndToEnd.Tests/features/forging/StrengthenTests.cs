@@ -23,11 +23,17 @@ public sealed class StrengthenTests : IDisposable
     private GameServer server => road.root.peers!.Game;
     private ulong hero => GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID;
 
-    public void Dispose() => at.Dispose();
+    private GameServer? restarted;
 
-    private void Enter()
+    public void Dispose()
     {
-        at.Enter();
+        at.Dispose();
+        restarted?.Dispose();
+    }
+
+    private void Enter(string? database = null)
+    {
+        at.Enter(database);
         road.root.RunUntil(() => inv.partDic.Count == 10 && inv.GetNumberByType((int)Stone) == 30, () => "the slot parts and the bag");
     }
 
@@ -95,5 +101,31 @@ public sealed class StrengthenTests : IDisposable
         Same("after the second set strengthen");
         Assert.Equal((2, 1, 4), (Lev(EquipSlot.head), Lev(EquipSlot.body), Lev(EquipSlot.weapon)));
         Assert.Equal((14, 500), (inv.GetNumberByType((int)Stone), GameCenter.mainPlayerMng!.MainPlayerInfo!.GoldCount));
+    }
+
+    [Fact]
+    public void A_strengthened_slot_and_the_gold_it_took_survive_a_restart_of_the_peers()
+    {
+        var database = Path.Combine(road.root.Dir, "data", "testserver", "accounts.db");
+        Enter(database);
+        var gc = GameCenter.instance!;
+        Push(server.Skills.SetCoins(hero, 1000));
+        inv.C2S_Streng(EquipSlot.head);
+        road.root.RunUntil(() => Lev(EquipSlot.head) == 1, () => "the strengthened head");
+        Same("before the restart");
+        ulong id = hero;
+
+        // the peers stop and start again on the same store; the client logs in again by itself
+        int port = server.Port;
+        server.Dispose();
+        restarted = GameServer.Start(new GameServerOptions { Port = port, DatabasePath = database });
+        // the hero entered the restarted server (its store read then), and the client was told the role again
+        road.root.RunUntil(() => restarted.Payloads.Messages<pt_usr_enter_b001>().Any(), () => "the hero entering the restarted server");
+        road.root.RunUntil(() => WorldRoad.Live(gc) && restarted.Skills.State(id) != null && restarted.Bags.For(id).Parts()[(uint)EquipSlot.head].lev == 1 && GameCenter.inventoryMng?.partDic.TryGetValue(EquipSlot.head, out var p) == true && p.lev == 1
+            && GameCenter.mainPlayerMng?.MainPlayerInfo?.GoldCount == 500, () => "the role back after the restart");
+        var kept = restarted.Bags.For(id);
+        Assert.Equal((1u, 500), (kept.Parts()[(uint)EquipSlot.head].lev, restarted.Skills.State(id)!.Coins));
+        Assert.Equal(28u, (uint)kept.Items().Where(i => i.type == Stone).Sum(i => i.num));
+        Assert.Equal(28, GameCenter.inventoryMng!.GetNumberByType((int)Stone));
     }
 }

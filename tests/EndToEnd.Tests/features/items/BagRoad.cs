@@ -14,9 +14,10 @@ public sealed class BagRoad : IDisposable
     public RoleBag bag = null!;
     public readonly List<MessageST> shown = new();
 
-    public void Enter()
+    /// <summary>Enters the world; with a database the test server keeps its roles in that store.</summary>
+    public void Enter(string? database = null)
     {
-        road.Enter();
+        road.Enter(database);
         var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
         bag = road.root.peers!.Game.Bags.For(hero.ServerInstanceID);
         inv = GameCenter.inventoryMng!;
