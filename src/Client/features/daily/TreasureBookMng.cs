@@ -175,6 +175,8 @@ public class TreasureBookMng : PlayerFeatureMng
         ActLevelUpExp = (int)Math.Min(msg.score, int.MaxValue);
         ActLevelKnown = true;
         Mng?.MainPlayerInfo?.UpdatePlayerActLevelUp(ActLevelUpLev);
+        // the hero wears the aura of the level
+        GameCenter.curMainPlayer?.OnMainPlayerActLevelUpUpdate();
         RefreshActLevelUpRed();
     }
 

@@ -1,11 +1,11 @@
 namespace Client.roads.daily;
 
-/// <summary>The daily road: from a role prepared in the city, the growth book's daily tab with a claim, a box and the timed list.</summary>
+/// <summary>The daily road: from a role prepared in the city, the growth book's daily tab with a claim, a box and the timed list, and the activity level tab.</summary>
 public static class DailyRoad
 {
     public static readonly Road Road = new("daily-road",
-        "from a role in the city: the growth book's daily tab, an activity's activeness collected, a box opened, the timed list",
-        ["74-daily-tab", "74-daily-box", "74-daily-timed"],
+        "from a role in the city: the growth book's daily tab, an activity's activeness collected, a box opened, the timed list, the activity level",
+        ["74-daily-tab", "74-daily-box", "74-daily-timed", "74-daily-level"],
         runner => runner.DailySteps(),
         prepared: new PreparedRole("daily-road", "daily-pass", "Dailyer", 6, PreparedRole.City),
         wallSeconds: 300);

@@ -75,5 +75,15 @@ public sealed partial class WorldRoadScript
         Check("daily", tab.timeLabel?.text == evening!.curData!.DuringTime && tab.timeLabel.text.Contains(':'), "the opening hours (" + tab.timeLabel?.text + ")");
         yield return Shot("74-daily-timed");
         Click(tab.closeDes);
+
+        // the level-up toggle: the level the server told, its experience and the way to earn more
+        Click(FindOpen<Client.features.quests.GrowBookWnd>()?.togggle[3]?.sceneObject);
+        yield return Wait(() => FindOpen<ActivitesLevelupWnd>() is { content.activeSelf: true }, "the activity level tab");
+        if (failed)
+            yield break;
+        var level = FindOpen<ActivitesLevelupWnd>()!;
+        Check("activity level", level.levLab?.text == "Level " + book.ActLevelUpLev, "the told level (" + level.levLab?.text + ")");
+        Check("activity level", level.expNum?.text?.StartsWith(book.ActLevelUpExp + "/", StringComparison.Ordinal) == true, "its experience (" + level.expNum?.text + ")");
+        yield return Shot("74-daily-level");
     }
 }

@@ -1,0 +1,89 @@
+using Client.actors;
+using Client.features.daily;
+using Client.features.quests;
+using Client.Tests.config;
+using Client.Tests.shell;
+using Client.Tests.ui;
+
+namespace Client.Tests.features.daily.windows;
+
+/// <summary>The activity level tab in the growth book and its red point, from the level the server tells (the sample rows: levels 1 to 5, 100 experience a level).</summary>
+[Collection("World")]
+public sealed class ActivitesLevelupWndTests : IDisposable, IClassFixture<SampleTables>
+{
+    private readonly UiWorld ui;
+    private readonly MainPlayerMng owner = new();
+    private readonly TreasureBookMng book = new();
+
+    public ActivitesLevelupWndTests(SampleTables tables)
+    {
+        ui = new UiWorld(tables.process);
+        GameCenter.net = new StubNet();
+        GameCenter.uIMng = ui.mng;
+        QuestWindows.RegisterAll();
+        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 3 }));
+        owner.OpenFunctionList.Add(FunctionType.ActivePoint);
+        GameCenter.mainPlayerMng = owner;
+        GameCenter.treasureBookMng = book;
+    }
+
+    public void Dispose()
+    {
+        GameCenter.mainPlayerMng = null;
+        GameCenter.treasureBookMng = null;
+        ui.Dispose();
+    }
+
+    private ActivitesLevelupWnd Open()
+    {
+        ui.mng.SwitchToUI(GUIType.GROWBOOK, SubGUIType.ACTIVITYLEVELUP, GUIType.NONE, true);
+        ui.Frames(2);
+        var w = Assert.IsType<GrowBookWnd>(ui.mng.GetGUI(GUIType.GROWBOOK));
+        return Assert.Single(w.subWndArray.OfType<ActivitesLevelupWnd>());
+    }
+
+    // level and experience told (or not), then: content, up, the way to the daily tab, the full mark, the experience text, the red point
+    [Theory]
+    [InlineData(false, 0, 0, false, false, false, false, "", false)]
+    [InlineData(true, 1, 40, true, false, true, false, "40/100", false)]
+    [InlineData(true, 1, 100, true, true, false, false, "100/100", true)]
+    [InlineData(true, 4, 450, true, true, false, false, "450/400", true)]
+    // the top level has no next row: no up button and no red point whatever the experience
+    [InlineData(true, 5, 900, true, false, false, true, "", false)]
+    public void The_tab_and_its_red_point_follow_the_told_level_and_the_next_row(bool told, uint lev, uint score,
+        bool content, bool up, bool active, bool full, string expText, bool red)
+    {
+        var tab = Open();
+        if (told)
+            book.S2C_GotActLevelUpData(new pt_activity_lev_up_d72f { lev = lev, score = score });
+        else
+            book.RefreshActLevelUpRed();
+        ui.Frames(1);
+        Assert.Equal(content, tab.content!.activeSelf);
+        Assert.Equal(red, owner.HaveRedPoint(FunctionTipTag.ActLevelUpRed));
+        if (!content)
+            return;
+        Assert.Equal((up, active, full), (tab.upBtn!.activeSelf, tab.activeBtn!.activeSelf, tab.fullObj!.activeSelf));
+        if (expText.Length > 0)
+            Assert.Equal(expText, tab.expNum!.text);
+        Assert.False(full && tab.expSlider!.sceneObject.activeSelf);
+        Assert.Equal("Level " + lev, tab.levLab!.text);
+    }
+
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(7, 0.7f)]
+    [InlineData(10, 1f)]
+    [InlineData(11, 0.1f)]
+    [InlineData(20, 1f)]
+    public void The_stars_fill_a_tenth_a_level_and_a_whole_tier_at_each_tenth_level(int level, float rate) =>
+        Assert.Equal(rate, ActivitesLevelupWnd.StarRate(level), 3);
+
+    [Theory]
+    [InlineData(40, 50, 0.8f)]
+    [InlineData(60, 50, 1f)]
+    [InlineData(5, 0, 1f)]
+    [InlineData(-3, 50, 0f)]
+    public void The_experience_bar_is_the_share_of_the_need_and_full_once_reached(int exp, int need, float rate) =>
+        Assert.Equal(rate, ActivitesLevelupWnd.ExpRate(exp, need), 3);
+}
