@@ -100,5 +100,36 @@ public sealed partial class WorldRoadScript
                 "the strip shows the newest three lines and the tip " + chat.ChatTip))
             yield break;
         yield return Shot("57-chat-strip-bot");
+        yield return Mailbox();
+    }
+
+    /// <summary>The mailbox opened from the main screen's mail button: the first mail's body and its attachments taken into the bag.</summary>
+    private IEnumerator Mailbox()
+    {
+        step = "the mailbox";
+        var mail = GameCenter.mailBoxMng;
+        if (mail == null)
+        {
+            checks.Add("mailbox: no mail manager");
+            yield break;
+        }
+        Click(FindOpen<Client.hud.Map2>()?.mailBtn?.sceneObject);
+        yield return Wait(() => FindOpen<MailBoxWnd>() is { curMail.askContentSuccess: true } w && w.rows.Count(r => r.sceneObject.activeSelf) == mail.curMailList.Count, "the mailbox with the first mail's body");
+        if (failed)
+            yield break;
+        var wnd = FindOpen<MailBoxWnd>()!;
+        if (!Check("mailbox", wnd.curMail == mail.curMailList[0] && wnd.takeBtn?.activeSelf == wnd.curMail!.isContainAttachment, "the first mail chosen, its take button as its attachments say"))
+            yield break;
+        yield return Shot("57-mailbox");
+        if (wnd.curMail!.isContainAttachment)
+        {
+            Click(wnd.takeBtn);
+            yield return Wait(() => wnd.curMail is { isContainAttachment: false } && wnd.deleteBtn?.activeSelf == true, "the attachments taken");
+            if (failed)
+                yield break;
+            yield return Shot("57-mailbox-taken");
+        }
+        Click(wnd.closeBtn);
+        yield return Wait(() => FindOpen<MailBoxWnd>() == null, "the mailbox closed");
     }
 }

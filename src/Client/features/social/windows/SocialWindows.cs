@@ -3,7 +3,11 @@ namespace Client.features.social;
 /// <summary>Registers the trees of the social windows: the chat window.</summary>
 public static class SocialWindows
 {
-    public static void RegisterAll() => Register(ChatWnd.Path, o => ChatWnd.BuildTemplate(o));
+    public static void RegisterAll()
+    {
+        Register(ChatWnd.Path, o => ChatWnd.BuildTemplate(o));
+        Register(MailBoxWnd.Path, o => MailBoxWnd.BuildTemplate(o));
+    }
 
     private static void Register(string path, Action<SceneObject> build) =>
         UITemplates.Register(path, () =>
