@@ -291,4 +291,38 @@ public sealed class ChatTests : IDisposable
         Assert.Equal(added ? text + "/e1\u3000" : text, result);
         Assert.True(result.Length <= ChatWnd.MaxInput);
     }
+
+    [Fact]
+    public void Scripted_lines_skip_past_days_one_a_frame_post_today_and_stop_after_the_last_row()
+    {
+        var rows = ConfigTestRoot.Put("FalseChat", new FalseChatRefTable());
+        int[] days = { 1, 1, 2, 3, 3 };
+        for (int i = 0; i < days.Length; i++)
+            rows.infoList.Add(new FalseChatRef { id = i + 1, name = "Bot" + i, openDay = days[i], word = "line " + i });
+        GameCenter.openServiceMng = new Client.features.daily.OpenServiceMng { curOpenServiceDay = 3 };
+        chat.falseChatName = "social-test-" + Guid.NewGuid().ToString("N");
+        const int now = 5000;
+        var posted = new List<ChatInfo>();
+        chat.ChatInfoOutEvent += posted.Add;
+        try
+        {
+            for (int frame = 0; frame < 3; frame++)
+                ChatMainUI.RefreshFalseChat(chat, now);
+            Assert.Empty(posted);
+            Assert.Equal((4, 0), (chat.FalseChatId, chat.CurFalseChatTime));
+            ChatMainUI.RefreshFalseChat(chat, now);
+            Assert.Equal("line 3", Assert.Single(posted).chatContent);
+            Assert.Equal((int)Channel.World, posted[0].chatTypeID);
+            Assert.InRange(chat.CurFalseChatTime - now, 8, 11);
+            Assert.Equal((1, 0), (chat.GetChatNumIsNotRead(Channel.All), chat.GetChatNumIsNotRead(Channel.World)));
+            ChatMainUI.RefreshFalseChat(chat, now + 10);
+            ChatMainUI.RefreshFalseChat(chat, now + 20);
+            Assert.Equal(2, posted.Count);
+            Assert.Equal(now + 20 + ChatMainUI.NoRowDelay, chat.CurFalseChatTime);
+        }
+        finally
+        {
+            GameCenter.openServiceMng = null;
+        }
+    }
 }
