@@ -142,4 +142,36 @@ public sealed class PlayerAnimFSMTests : IDisposable
         engine.Frames(1);
         Assert.Null(GameCenter.soundMng.curOneShot);
     }
+
+    [Fact]
+    public void The_main_player_starts_loading_its_footsteps_and_its_level_up_sound_while_it_stands()
+    {
+        var folder = SoundLoader.GetAssetPathByPlatform(SoundLoader.kAudioPath, false, false);
+        Directory.CreateDirectory(folder);
+        string[] names = [MainPlayerAnimFSM.FootstepSound, MainPlayer.LevelUpSound];
+        var files = names.Select(n => Path.Combine(folder, n)).ToArray();
+        try
+        {
+            foreach (var f in files)
+                File.WriteAllText(f, "x");
+            var sounds = new SoundMng();
+            sounds.Init();
+            GameCenter.soundMng = sounds;
+            var loader = sounds.mySoundLoader!;
+            Rig<MainPlayerAnimFSM>();
+            engine.Frames(1);
+            foreach (var name in names)
+            {
+                var url = SoundLoader.GetAudioAssetPath(name);
+                Assert.NotEqual("", url);
+                Assert.True(loader.IsLoading(url) >= 0 || loader.m_kExecQueue.Exists(t => t.kAssetPath == url) || loader.GetLoadedAsset(url) != null,
+                    name + " was not asked for before the hero walked or levelled");
+            }
+        }
+        finally
+        {
+            foreach (var f in files)
+                File.Delete(f);
+        }
+    }
 }

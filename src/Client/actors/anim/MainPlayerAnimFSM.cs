@@ -9,16 +9,24 @@ public class MainPlayerAnimFSM : PlayerAnimFSM
     public const string FootstepSound = "run.wav";
     public const float FootstepVolume = 0.5f;
 
-    /// <summary>The footstep loop loads while the hero stands, so that the first walk plays it from the cache.</summary>
+    /// <summary>Sounds of the hero loaded while it stands: the footstep loop, so that the first walk plays
+    /// it from the cache, and the level-up sound, so that a level gained in a fight reads no file.</summary>
+    public static readonly string[] PreloadedSounds = [FootstepSound, MainPlayer.LevelUpSound];
+
     protected override void Start()
     {
         base.Start();
-        if (GameCenter.soundMng?.mySoundLoader is not { } sounds || sounds.IsKnownMissing(FootstepSound))
+        if (GameCenter.soundMng?.mySoundLoader is not { } sounds)
             return;
-        if (SoundLoader.GetAudioAssetPath(FootstepSound).Length == 0)
-            sounds.NoteMissing(FootstepSound);
-        else
-            sounds.AddCache(FootstepSound);
+        foreach (var name in PreloadedSounds)
+        {
+            if (sounds.IsKnownMissing(name))
+                continue;
+            if (SoundLoader.GetAudioAssetPath(name).Length == 0)
+                sounds.NoteMissing(name);
+            else
+                sounds.AddCache(name);
+        }
     }
 
     protected override void EnterMoveState(State? from)
