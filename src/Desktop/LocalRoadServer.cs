@@ -16,18 +16,19 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
             return 0;
         }
         // a later start on the same data folder finds the role made before and puts it back in its scene
-        var made = roles.FirstOrDefault(r => r.Name == role.Name)
-            ?? game.World.CreateRole(role.Account, role.Name, role.Prof, 1, (uint)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        var found = roles.FirstOrDefault(r => r.Name == role.Name);
+        var made = found ?? game.World.CreateRole(role.Account, role.Name, role.Prof, 1, (uint)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
         if (made == null)
         {
             Log.Error("road: the role " + role.Name + " could not be made");
             return 0;
         }
         game.World.SetScene(made.Id, role.Scene);
-        if (role.MainQuestStep != PreparedRole.NewRoleStep)
+        // the main quest is placed on a new role only: a role found again keeps the progress it made
+        if (role.MainQuestStep != PreparedRole.NewRoleStep && found == null)
             game.Quests.PlaceMain(made.Id, role.MainQuestStep);
         Log.Info("road: prepared role " + made.Name + " (" + made.Id + ") in scene " + role.Scene
-            + (role.MainQuestStep != PreparedRole.NewRoleStep ? ", the main quest at step " + role.MainQuestStep : ""));
+            + (role.MainQuestStep != PreparedRole.NewRoleStep && found == null ? ", the main quest at step " + role.MainQuestStep : ""));
         return made.Id;
     }
 

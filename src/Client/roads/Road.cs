@@ -18,10 +18,15 @@ public sealed class Road
     public PreparedRole? prepared { get; }
     /// <summary>Wall-clock seconds the whole road may take, start-up included, before CI stops it.</summary>
     public int wallSeconds { get; }
+    /// <summary>
+    /// The road this one is half of, played on the same data folder before or after it; null for a road
+    /// that stands alone. A half is left out of the road list CI starts one lane per road from.
+    /// </summary>
+    public string? pairedWith { get; }
     private readonly Func<WorldRoadScript, IEnumerable<RoadStep>> steps;
 
     public Road(string name, string summary, IReadOnlyList<string> photographs, Func<WorldRoadScript, IEnumerable<RoadStep>> steps,
-        PreparedRole? prepared = null, int wallSeconds = 300)
+        PreparedRole? prepared = null, int wallSeconds = 300, string? pairedWith = null)
     {
         if (string.IsNullOrWhiteSpace(name) || name.Any(c => char.IsWhiteSpace(c) || c == '|'))
             throw new ArgumentException("a road's name is one word: '" + name + "'", nameof(name));
@@ -35,6 +40,7 @@ public sealed class Road
         this.steps = steps;
         this.prepared = prepared;
         this.wallSeconds = wallSeconds;
+        this.pairedWith = pairedWith;
     }
 
     /// <summary>The road's steps after the game is entered, as the runner plays them.</summary>

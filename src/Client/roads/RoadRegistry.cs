@@ -3,6 +3,7 @@ using Client.roads.login;
 using Client.roads.forging;
 using Client.roads.quests;
 using Client.roads.recharge;
+using Client.roads.restart;
 using Client.roads.welfare;
 using Client.roads.world;
 
@@ -24,13 +25,18 @@ public static class RoadRegistry
         RechargeRoad.Road,
         ForgeRoad.Road,
         DailyRoad.Road,
+        RestartRoads.Play,
+        RestartRoads.Check,
     ];
 
     public static Road? Find(string name) => All.FirstOrDefault(r => r.name == name);
 
     public static IEnumerable<string> Names => All.Select(r => r.name);
 
-    /// <summary>One line per road for CI: its name, its wall-clock seconds and its photographs, split by '|'.</summary>
+    /// <summary>
+    /// One line per road that stands alone, for CI: its name, its wall-clock seconds and its photographs,
+    /// split by '|'. The halves of a pair are left out: CI plays them one after the other on one data folder.
+    /// </summary>
     public static IEnumerable<string> Listing() =>
-        All.Select(r => r.name + "|" + r.wallSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + "|" + string.Join(" ", r.photographs));
+        All.Where(r => r.pairedWith == null).Select(r => r.name + "|" + r.wallSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + "|" + string.Join(" ", r.photographs));
 }

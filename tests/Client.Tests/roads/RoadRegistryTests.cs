@@ -36,14 +36,33 @@ public sealed class RoadRegistryTests
     public void The_listing_gives_back_each_road_as_ci_splits_it()
     {
         var lines = RoadRegistry.Listing().ToList();
-        Assert.Equal(RoadRegistry.All.Count, lines.Count);
-        foreach (var (road, line) in RoadRegistry.All.Zip(lines))
+        var alone = RoadRegistry.All.Where(r => r.pairedWith == null).ToList();
+        Assert.Equal(alone.Count, lines.Count);
+        foreach (var (road, line) in alone.Zip(lines))
         {
             var parts = line.Split('|');
             Assert.Equal(3, parts.Length);
             Assert.Equal(road.name, parts[0]);
             Assert.True(int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture) > 0);
             Assert.Equal(road.photographs, parts[2].Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        }
+    }
+
+    [Fact]
+    public void The_halves_of_a_pair_name_each_other_start_from_one_role_and_are_left_out_of_the_listing()
+    {
+        var halves = RoadRegistry.All.Where(r => r.pairedWith != null).ToList();
+        Assert.NotEmpty(halves);
+        var listed = RoadRegistry.Listing().Select(l => l.Split('|')[0]).ToHashSet();
+        foreach (var half in halves)
+        {
+            var other = RoadRegistry.Find(half.pairedWith!);
+            Assert.NotNull(other);
+            Assert.Equal(half.name, other.pairedWith);
+            // the second start must find the role the first one made: the same account and role
+            Assert.Equal(half.prepared, other.prepared);
+            Assert.DoesNotContain(half.name, listed);
+            Assert.Empty(half.photographs.Intersect(other.photographs));
         }
     }
 

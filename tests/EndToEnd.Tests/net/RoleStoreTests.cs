@@ -45,4 +45,38 @@ public sealed class RoleStoreTests : IDisposable
         Assert.Equal(SkillWorld.StartCoins, s.Server.Skills.State(role)!.Coins);
         Assert.NotEmpty(s.Server.Bags.For(role).Items());
     }
+
+    /// <summary>Logs in and enters the role on a server started on the store; the role data it is told.</summary>
+    private static pt_usr_info_b102 Enter(ClientSession s, ulong role)
+    {
+        s.Connect();
+        s.Request<pt_usr_list_a102>(new pt_login_a001 { account = "keeper", password = "pw", pt_version = new pt_version().version, seq = NetMsgMng.CreateNewSerializeID() }, 0xA102);
+        return s.Request<pt_usr_info_b102>(new pt_usr_enter_b001 { uid = role, seq = NetMsgMng.CreateNewSerializeID() }, 0xB102);
+    }
+
+    [Fact]
+    public void The_guide_flags_a_client_reports_are_kept_across_a_restart_and_a_later_report_takes_none_away()
+    {
+        string db = Path.Combine(dir, "accounts.db");
+        ulong role;
+        using (var world = new GameWorld(db))
+        {
+            Assert.NotNull(world.Login("keeper", "pw"));
+            role = world.CreateRole("keeper", "Keeper", 1, 1, 100)!.Id;
+        }
+        using (var first = new ClientSession(new GameServerOptions { Port = 0, DatabasePath = db }))
+        {
+            // a new role is not greeted yet: the client greets it and reports the first flag
+            Assert.Equal(0u, Enter(first, role).guide_code);
+            NetMsgMng.SendMsg(new pt_action_int_d003 { action = GrowthWorld.GuideAction, data = 1 | 64 });
+            first.WaitFor(() => first.Server.Growth.GuideOf(role) == (1 | 64), "the reported flags kept");
+            NetMsgMng.SendMsg(new pt_action_int_d003 { action = GrowthWorld.GuideAction, data = 128 });
+            first.WaitFor(() => first.Server.Growth.GuideOf(role) == (1 | 64 | 128), "a later flag added to those kept");
+            first.WaitFor(() => first.Server.World.Part(role, "hero") is { } part && part.Contains("\"Guide\":193", StringComparison.Ordinal), "the flags in the store");
+        }
+        using var again = new ClientSession(new GameServerOptions { Port = 0, DatabasePath = db });
+        var info = Enter(again, role);
+        Assert.Equal(1u | 64 | 128, info.guide_code);
+        Assert.Equal(1u | 64 | 128, again.Server.Growth.GuideOf(role));
+    }
 }

@@ -271,6 +271,7 @@ internal sealed partial class GameConnection
             fighting = server.Combat.HeroFightValue,
             moveSpd = 600,
             create_time = r.CreateTime,
+            guide_code = server.Growth.GuideOf(r.Id),
         };
     }
 

@@ -11,6 +11,8 @@ public sealed class GrowthWorld
 {
     public const int KillExpPerLevel = 10;
     public const uint LevelTag = 201, ExpTag = 204;
+    /// <summary>The action under which the client reports the guide's flags it holds.</summary>
+    public const int GuideAction = 2009;
     /// <summary>The level a hero stops at when the table has no row for the next.</summary>
     public const ushort TopLevel = 100;
 
@@ -19,11 +21,12 @@ public sealed class GrowthWorld
     private readonly Dictionary<int, int> monsterLevels = new();
     private readonly Dictionary<ulong, Kept> heroes = new();
 
-    /// <summary>What is kept of a hero: its level and the experience toward the next.</summary>
+    /// <summary>What is kept of a hero: its level, the experience toward the next and the guide's flags it reported.</summary>
     private sealed class Kept
     {
         public ushort Level = 1;
         public ulong Exp;
+        public uint Guide;
     }
 
     public GrowthWorld(string? contentFolder)
@@ -83,11 +86,32 @@ public sealed class GrowthWorld
         }
     }
 
+    /// <summary>
+    /// The guide's flags the hero's client reported (the first bit: greeted): added to those kept, never
+    /// taken away, so a later report that lacks one does not greet the hero again.
+    /// </summary>
+    internal void ReportGuide(ulong hero, ulong flags)
+    {
+        lock (gate)
+        {
+            if (!heroes.TryGetValue(hero, out var k))
+                heroes[hero] = k = new Kept();
+            k.Guide |= (uint)(flags & uint.MaxValue);
+        }
+    }
+
+    /// <summary>The guide's flags kept for the hero; 0 before any report.</summary>
+    public uint GuideOf(ulong hero)
+    {
+        lock (gate)
+            return heroes.TryGetValue(hero, out var k) ? k.Guide : 0;
+    }
+
     /// <summary>A test control: the hero set to a level with no experience.</summary>
     public void SetLevel(ulong hero, ushort level)
     {
         lock (gate)
-            heroes[hero] = new Kept { Level = Math.Max((ushort)1, level) };
+            heroes[hero] = new Kept { Level = Math.Max((ushort)1, level), Guide = heroes.TryGetValue(hero, out var k) ? k.Guide : 0 };
     }
 
     internal string? SaveRole(ulong hero)

@@ -61,6 +61,18 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Shot("12-quest-tracker");
 
+        yield return SideQuestHandIn("12-npc-dialogue", "12-quest-hand-in");
+        if (failed)
+            yield break;
+        yield return ChaptersInCity();
+    }
+
+    /// <summary>
+    /// The side quest taken from the quartermaster and handed in to the captain, each panel photographed:
+    /// the gold the panel promised and its experience arrive, and the dialogue closes.
+    /// </summary>
+    private IEnumerator SideQuestHandIn(string dialogueShot, string handInShot)
+    {
         // the quartermaster offers the side quest; its text comes in two parts
         yield return TalkTo(QuartermasterNpc);
         if (failed)
@@ -75,7 +87,7 @@ public sealed partial class WorldRoadScript
             yield break;
         if (!Check("dialogue", tab.npcText!.text.Contains("blades are ready"), "the first part of the text shows (" + tab.npcText.text + ")"))
             yield break;
-        yield return Shot("12-npc-dialogue");
+        yield return Shot(dialogueShot);
         Click(tab.talkNextBtn);
         yield return Wait(() => tab.SortState == NpcWnd.SortStateType.TASKREWARDS && tab.reciveLab!.activeSelf, "the accept panel");
         if (failed)
@@ -102,7 +114,7 @@ public sealed partial class WorldRoadScript
         int cells = tab.allitems.Values.Count(c => c.sceneObject.activeSelf && c.equipmentInfo != null);
         if (!Check("hand-in", cells > 0 && tab.coinRewardLab!.text.EndsWith(SideQuestCoin.ToString(System.Globalization.CultureInfo.InvariantCulture)), "the panel shows the rewards (" + cells + " cells, " + tab.coinRewardLab!.text + ")"))
             yield break;
-        yield return Shot("12-quest-hand-in");
+        yield return Shot(handInShot);
         var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
         int goldBefore = hero?.GoldCount ?? 0, levelBefore = hero?.Level ?? 0;
         ulong expBefore = hero?.CurExp ?? 0;
@@ -120,7 +132,6 @@ public sealed partial class WorldRoadScript
             GameCenter.uIMng?.HideGUI(GUIType.NPCDIALOGUE);
         yield return Wait(() => Dialogue() is not { isOpen: true } && !UIMng.isClosingWnd, "the dialogue to close");
         checks.Add("quests: the side quest was accepted from the quartermaster and handed in to the captain");
-        yield return ChaptersInCity();
     }
 
     /// <summary>The tracker's chapter entry opens the chapter window on the current chapter; its close button shuts it.</summary>
