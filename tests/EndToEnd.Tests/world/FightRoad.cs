@@ -36,8 +36,14 @@ public sealed class FightRoad : IDisposable
             MsgHander.Regist(id, got.Add);
         hero = GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID;
         road.root.RunUntil(() => GameCenter.curMainPlayer is { isDummy: false, moveFSM: not null }, () => "the hero's actor");
-        road.root.RunUntil(() => LoginScript.FindOpen<WelcomeWnd>() != null, () => "the welcome window");
-        LoginScript.FindOpen<WelcomeWnd>()!.closeBtn!.SendMessage("OnClick");
+        // a character greeted on an earlier entry (the server keeps that) is not greeted again; a new one is, and closes it
+        if ((GameCenter.mainPlayerMng!.MainPlayerInfo!.GuideStep & 1) != 0)
+            Assert.Null(LoginScript.FindOpen<WelcomeWnd>());
+        else
+        {
+            road.root.RunUntil(() => LoginScript.FindOpen<WelcomeWnd>() != null, () => "the welcome window");
+            LoginScript.FindOpen<WelcomeWnd>()!.closeBtn!.SendMessage("OnClick");
+        }
         road.root.RunUntil(() => LoginScript.FindOpen<WelcomeWnd>() == null && !Client.ui.UIMng.isClosingWnd, () => "the welcome window closed");
         stage = (DungeonStage)GameCenter.curGameStage!;
         // the hero's actor stands where the server put it before anything is placed around it
