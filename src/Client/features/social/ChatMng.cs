@@ -11,7 +11,7 @@ namespace Client.features.social;
 /// and in the combined view (each list bounded), the unread counts, the channel the chat window shows,
 /// the player's own lines going out, lines shown here only, the horn queues and the send cool-downs.
 /// </summary>
-public class ChatMng : PlayerFeatureMng
+public partial class ChatMng : PlayerFeatureMng
 {
     /// <summary>Lines a channel or a conversation keeps.</summary>
     public const int MaxLines = 40;
@@ -501,27 +501,4 @@ public class ChatMng : PlayerFeatureMng
     /// <summary>The background height of a text: one, two or three rows.</summary>
     public static int ReturnChatBgHight(int length, int fontSize) =>
         length <= fontSize + 1 ? 23 : length <= 2 * fontSize + 4 ? 44 : 62;
-
-    /// <summary>Queues a horn of its kind (the oldest goes beyond the bound) and tells the boards.</summary>
-    public void OpenHornWnd(ChatInfo line)
-    {
-        var kind = line.chatHornType;
-        if (!hornDic.TryGetValue(kind, out var queue))
-            hornDic[kind] = queue = new List<ChatInfo>();
-        while (queue.Count >= MaxHorns)
-            queue.RemoveAt(0);
-        queue.Add(line);
-        SendOneHornInfoEvent?.Invoke(kind);
-    }
-
-    /// <summary>Takes the first horn of a kind off its queue.</summary>
-    public ChatInfo? DeleteOneHornInfo(ChatInfo.ChatHornType kind)
-    {
-        if (!hornDic.TryGetValue(kind, out var queue) || queue.Count == 0)
-            return null;
-        var first = queue[0];
-        queue.RemoveAt(0);
-        AfterDeleteOneHornInfoEvent?.Invoke(kind);
-        return first;
-    }
 }

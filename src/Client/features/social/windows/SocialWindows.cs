@@ -1,12 +1,13 @@
 namespace Client.features.social;
 
-/// <summary>Registers the trees of the social windows: the chat window.</summary>
+/// <summary>Registers the trees of the social windows: the chat window, the mailbox, the horn banner and the player action popup.</summary>
 public static class SocialWindows
 {
     public static void RegisterAll()
     {
         Register(ChatWnd.Path, o => ChatWnd.BuildTemplate(o));
         Register(MailBoxWnd.Path, o => MailBoxWnd.BuildTemplate(o));
+        Register(ChatHornWnd.Path, o => ChatHornWnd.BuildTemplate(o));
     }
 
     private static void Register(string path, Action<SceneObject> build) =>

@@ -1,0 +1,75 @@
+namespace Client.features.social;
+
+/// <summary>
+/// One board of the horn banner: it shows the first horn of its kind's queue, a system horn standing
+/// still (5 s, or 2 s while more wait), a player horn scrolling right to left out of the board (10 s);
+/// when the display ends the horn leaves the queue.
+/// </summary>
+public class ChatHornUI : Component
+{
+    /// <summary>Seconds a system horn stands (alone, or with more waiting) and a player horn scrolls.</summary>
+    public const float SystemSeconds = 5f, SystemBusySeconds = 2f, PlayerSeconds = 10f;
+    /// <summary>Where a player horn starts, in the board's space.</summary>
+    public const float PlayerStartX = 200f;
+
+    public ChatInfo.ChatHornType chatHornType;
+    public LabelWidget? boardLabel;
+    public PositionTween? position;
+    public WidgetPanel? panel;
+    public float boardLabelx;
+    /// <summary>The horn on the board now.</summary>
+    public ChatInfo? shown;
+
+    /// <summary>The queue of the board's kind.</summary>
+    public List<ChatInfo> InfoList => GameCenter.chatMng?.hornDic.TryGetValue(chatHornType, out var q) == true ? q : new List<ChatInfo>();
+
+    /// <summary>Shows the first horn of the queue; an empty queue ends the board.</summary>
+    public void Board()
+    {
+        var list = InfoList;
+        if (list.Count == 0)
+        {
+            shown = null;
+            GameCenter.chatMng?.DeleteOneHornInfo(chatHornType);
+            return;
+        }
+        shown = list[0];
+        if (boardLabel == null || position == null)
+            return;
+        boardLabel.sceneObject.SetActive(true);
+        boardLabel.text = shown.ChatContentName;
+        var rest = boardLabel.transform.localPosition with { X = boardLabelx };
+        if (chatHornType == ChatInfo.ChatHornType.SystemHorn)
+            SetSystemHornEndPosition(rest, list.Count < 2 ? SystemSeconds : SystemBusySeconds);
+        else if (chatHornType == ChatInfo.ChatHornType.PlayerHorn)
+            SetPlayerHornEndPosition(rest, PlayerSeconds);
+        else
+            return;
+        boardLabel.transform.localPosition = position.from;
+        position.ResetToBeginning();
+        position.PlayForward();
+    }
+
+    public void SetSystemHornEndPosition(Vector3 rest, float seconds)
+    {
+        position!.duration = seconds;
+        position.from = rest;
+        position.to = rest;
+    }
+
+    public void SetPlayerHornEndPosition(Vector3 rest, float seconds)
+    {
+        position!.duration = seconds;
+        float view = panel?.baseClipRegion.Z ?? 0;
+        position.from = rest with { X = PlayerStartX };
+        position.to = rest with { X = boardLabelx - (boardLabel?.measuredWidth ?? 0) - view };
+    }
+
+    /// <summary>The display ended: the label hides and the horn leaves its queue.</summary>
+    public void IsEnd()
+    {
+        boardLabel?.sceneObject.SetActive(false);
+        shown = null;
+        GameCenter.chatMng?.DeleteOneHornInfo(chatHornType);
+    }
+}
