@@ -60,20 +60,70 @@ public partial class ChatWnd
             return UIBuild.Button(partners, "Partner" + i, "", 140, 24, 3, 0, -i * 28);
         };
 
-        // the input along the foot
-        var field = UIBuild.Sprite(o, "Input", "panel_dark", 440, 30, 2, -70, -Height / 2f + 24);
+        // the input along the foot, from the chat level; the placeholder below it
+        float foot = -Height / 2f + 24;
+        var have = UIBuild.Node(o, "HaveObj");
+        w.haveObj = have;
+        var none = UIBuild.Node(o, "NoneObj");
+        UIBuild.Label(none, "Label", "Chat opens at level " + ChatLevel, 14, 3, 0, foot).color = UIBuild.Dim;
+        none.SetActive(false);
+        w.noneObj = none;
+        var field = UIBuild.Sprite(have, "Input", "panel_dark", 340, 30, 2, -120, foot);
         field.sceneObject.AddComponent<WidgetCollider>();
         var input = field.sceneObject.AddComponent<TextInput>();
-        var text = UIBuild.Label(field.sceneObject, "Label", "", 14, 3, -212, 0, 0, LabelWidget.Alignment.Left);
+        var text = UIBuild.Label(field.sceneObject, "Label", "", 14, 3, -162, 0, 0, LabelWidget.Alignment.Left);
         text.pivot = Pivot.Left;
+        text.maxWidth = 326;
         input.label = text;
         input.defaultText = "Say something...";
         input.characterLimit = MaxInput;
         input.onSubmit = w.Send;
         w.input = input;
-        w.sendBtn = UIBuild.Button(o, "SendBtn", "Send", 90, 30, 3, 220, -Height / 2f + 24);
+        var emo = UIBuild.Button(have, "EmotionBtn", "Emo", 52, 30, 3, 84, foot);
+        w.emotionBtn = emo.sceneObject;
+        TouchListener.Get(emo.sceneObject).onClick = _ => w.OpenEmotionUI();
+        var horn = UIBuild.Button(have, "NewHornBtn", "Horn", 52, 30, 3, 144, foot);
+        w.newHornBtn = horn.sceneObject;
+        TouchListener.Get(horn.sceneObject).onClick = _ => w.NewHornBtn();
+        w.sendBtn = UIBuild.Button(have, "SendBtn", "Send", 90, 30, 3, 232, foot);
         w.sendLabel = UIBuild.ButtonLabel(w.sendBtn);
         TouchListener.Get(w.sendBtn.sceneObject).onClick = _ => w.Send();
+
+        // the emotion panel over the input's right end
+        var panel = UIBuild.Sprite(o, "EmotionObj", "panel_bg", 300, 84, 20, 110, foot + 66, touch: true);
+        w.emotionObj = panel.sceneObject;
+        for (int i = 0; i < Emotions.Length; i++)
+        {
+            string name = Emotions[i];
+            var b = UIBuild.Button(panel.sceneObject, "Emotion" + i, "/" + name, 60, 26, 21, -108 + (i % 4) * 66, 14 - (i / 4) * 32);
+            TouchListener.Get(b.sceneObject).onClick = _ => w.ClickEmotion(name);
+        }
+        var closeEmotion = UIBuild.Button(panel.sceneObject, "CloseEmotion", "X", 22, 22, 22, 138, 30);
+        w.closeEmotion = closeEmotion.sceneObject;
+        TouchListener.Get(closeEmotion.sceneObject).onClick = _ => w.SetEmotionUI(false);
+        panel.sceneObject.SetActive(false);
+
+        // the horn box over the lines
+        var box = UIBuild.Sprite(o, "HornTck", "panel_bg", 380, 110, 30, -75, 0, touch: true);
+        UIBuild.Label(box.sceneObject, "Caption", "[b]Horn: every player sees it", 14, 31, 0, 36).color = UIBuild.Accent;
+        var hornField = UIBuild.Sprite(box.sceneObject, "Input", "panel_dark", 340, 28, 31, 0, 4);
+        hornField.sceneObject.AddComponent<WidgetCollider>();
+        var hornInput = hornField.sceneObject.AddComponent<TextInput>();
+        var hornText = UIBuild.Label(hornField.sceneObject, "Label", "", 14, 32, -162, 0, 0, LabelWidget.Alignment.Left);
+        hornText.pivot = Pivot.Left;
+        hornInput.label = hornText;
+        hornInput.defaultText = "Your horn...";
+        hornInput.characterLimit = MaxInput;
+        var tck = box.sceneObject.AddComponent<HornTck>();
+        tck.conmentInput = hornInput;
+        var hornSend = UIBuild.Button(box.sceneObject, "SendBtn", "Send", 80, 26, 31, -50, -36);
+        var hornCancel = UIBuild.Button(box.sceneObject, "CancelBtn", "Cancel", 80, 26, 31, 50, -36);
+        tck.sendBtn = hornSend.sceneObject;
+        tck.cancelBtn = hornCancel.sceneObject;
+        TouchListener.Get(hornSend.sceneObject).onClick = _ => tck.ClickSend();
+        TouchListener.Get(hornCancel.sceneObject).onClick = _ => tck.ClickCancel();
+        box.sceneObject.SetActive(false);
+        w.hornTck = tck;
         return w;
     }
 }

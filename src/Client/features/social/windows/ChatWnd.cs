@@ -10,10 +10,12 @@ public partial class ChatWnd : GUIBase
     public static readonly ChatInfo.Type[] TabChannels = { ChatInfo.Type.Current, ChatInfo.Type.World, ChatInfo.Type.Guild, ChatInfo.Type.All, ChatInfo.Type.CrossServer };
     /// <summary>The unlock that shows the cross-server tab.</summary>
     public const int CrossServerFunction = 51;
-    /// <summary>Client messages of the input: the chat level, an empty line, a repeated line.</summary>
-    public const int LevelMessage = 344, EmptyMessage = 355, RepeatMessage = 357;
-    /// <summary>The level from which a player may chat.</summary>
+    /// <summary>Client messages of the input: a whisper with no partner, a whisper to oneself, an empty line.</summary>
+    public const int NoPartnerMessage = 344, SelfPartnerMessage = 355, EmptyMessage = 357;
+    /// <summary>The level from which a player may chat; below it the input shows its placeholder.</summary>
     public const int ChatLevel = 30;
+    /// <summary>The emotions of the emotion panel: each is written into the line as "/", its name and a full-width space.</summary>
+    public static readonly string[] Emotions = { "grin", "wink", "love", "cool", "gasp", "weep", "sulk", "yawn" };
     /// <summary>The longest line the input holds, and what an emotion code adds.</summary>
     public const int MaxInput = 75, EmotionLength = 6;
     /// <summary>The text row of the send button's caption.</summary>
@@ -27,6 +29,14 @@ public partial class ChatWnd : GUIBase
     public readonly List<WidgetButton> partnerButtons = new();
     public Func<WidgetButton>? partnerTemplate;
     public TextInput? input;
+    /// <summary>The input area (from the chat level) and the placeholder shown below it.</summary>
+    public SceneObject? haveObj, noneObj;
+    /// <summary>The emotion panel, its button and its close button.</summary>
+    public SceneObject? emotionObj, emotionBtn, closeEmotion;
+    public bool isOpenEmotionUI;
+    /// <summary>The button of the horn box, and the box.</summary>
+    public SceneObject? newHornBtn;
+    public HornTck? hornTck;
     public WidgetButton? sendBtn;
     public LabelWidget? sendLabel;
     public LabelWidget? titleLabel;
@@ -49,8 +59,12 @@ public partial class ChatWnd : GUIBase
     {
         base.OnOpen();
         Bind(true);
+        HideInputObj();
+        SetEmotionUI(false);
         if (Chat is not { } chat)
             return;
+        if (input != null)
+            input.value = chat.curChatContent;
         if (!chat.IsSelectByAnotherFun)
             SelectTab(1);
         else if (Array.IndexOf(TabChannels, chat.CurChatType) is int i and >= 0)
@@ -210,16 +224,58 @@ public partial class ChatWnd : GUIBase
     public static string AddEmotion(string text, string emotion) =>
         text.Length + EmotionLength <= MaxInput ? text + "/" + emotion + "\u3000" : text;
 
-    /// <summary>Sends the input's line on the shown channel: the level, an empty line and a repeat are refused with their messages.</summary>
+    /// <summary>Whether the hero may chat: the input area shows from the chat level, the placeholder below it.</summary>
+    public static bool MayChat => (GameCenter.mainPlayerMng?.MainPlayerInfo?.Level ?? 0) >= ChatLevel;
+
+    /// <summary>The level gate, decided at each opening so a hero who reached the level finds the input.</summary>
+    public void HideInputObj()
+    {
+        bool may = MayChat;
+        haveObj?.SetActive(may);
+        noneObj?.SetActive(!may);
+        if (!may)
+            hornTck?.Close();
+    }
+
+    /// <summary>Opens the emotion panel when closed, closes it when open.</summary>
+    public void OpenEmotionUI() => SetEmotionUI(!isOpenEmotionUI);
+
+    public void SetEmotionUI(bool open)
+    {
+        isOpenEmotionUI = open;
+        emotionObj?.SetActive(open);
+    }
+
+    /// <summary>An emotion of the panel written into the line.</summary>
+    public void ClickEmotion(string emotion)
+    {
+        if (input != null)
+            input.value = AddEmotion(input.value ?? "", emotion);
+    }
+
+    /// <summary>Shows the horn box.</summary>
+    public void NewHornBtn() => hornTck?.Show();
+
+    /// <summary>
+    /// Sends the input's line on the shown channel. A whisper needs a partner other than the hero, a line
+    /// needs text; the combined view sends to the world channel.
+    /// </summary>
     public void Send()
     {
-        if (Chat is not { } chat || input == null || chat.SendSecondsLeft > 0)
+        if (Chat is not { } chat || input == null || chat.SendSecondsLeft > 0 || !MayChat)
             return;
         var text = (input.value ?? "").Trim();
         var msgs = MessageInstanceMng.Current;
-        if ((GameCenter.mainPlayerMng?.MainPlayerInfo?.Level ?? 0) < ChatLevel)
+        var channel = Shown == ChatInfo.Type.None ? ChatInfo.Type.World : Shown;
+        string receiver = channel == ChatInfo.Type.Private ? chat.privetePlayerName : "";
+        if (channel == ChatInfo.Type.Private && receiver.Length == 0)
         {
-            msgs?.AddClientMsg(LevelMessage);
+            msgs?.AddClientMsg(NoPartnerMessage);
+            return;
+        }
+        if (channel == ChatInfo.Type.Private && receiver == MyName)
+        {
+            msgs?.AddClientMsg(SelfPartnerMessage);
             return;
         }
         if (text.Length == 0)
@@ -227,14 +283,16 @@ public partial class ChatWnd : GUIBase
             msgs?.AddClientMsg(EmptyMessage);
             return;
         }
-        var channel = Shown == ChatInfo.Type.None ? ChatInfo.Type.World : Shown;
-        string receiver = channel == ChatInfo.Type.Private ? chat.privetePlayerName : "";
-        if (chat.HaveSimilarityContent(new ChatInfo((int)channel, text, receiver, MyName)))
+        if (channel == ChatInfo.Type.All)
+            channel = ChatInfo.Type.World;
+        if (channel == ChatInfo.Type.Horn)
         {
-            msgs?.AddClientMsg(RepeatMessage);
+            chat.SendHorn(text, (int)channel, receiver);
+            SetEmotionUI(false);
             return;
         }
-        chat.SendChatContent(text, (int)channel, receiver, checkBadWords: true);
+        if (chat.SendChatContent(text, (int)channel, receiver, checkBadWords: true))
+            SetEmotionUI(false);
     }
 
     private void OnSent()

@@ -1,0 +1,137 @@
+using Client.actors;
+using Client.features.social;
+using Client.Tests.shell;
+using Client.Tests.ui;
+using kv.net.NetBase;
+using Channel = Client.features.social.ChatInfo.Type;
+
+namespace Client.Tests.features.social;
+
+/// <summary>The chat window's input: the level gate, what a line needs before it goes, the emotion panel and the horn box.</summary>
+[Collection("World")]
+public sealed class ChatInputTests : IDisposable
+{
+    private readonly UiWorld ui = new();
+    private readonly StubNet net = new();
+    private readonly MainPlayerMng owner = new();
+    private readonly ChatMng chat = new();
+    private readonly List<int> msgs = new();
+
+    public ChatInputTests()
+    {
+        GameCenter.net = net;
+        GameCenter.uIMng = ui.mng;
+        SocialWindows.RegisterAll();
+        ui.service.UpdateClientMsg += m => msgs.Add(m.messID);
+        GameCenter.chatMng = chat;
+        chat.Init(null);
+    }
+
+    public void Dispose()
+    {
+        chat.UnRegist();
+        GameCenter.chatMng = null;
+        GameCenter.mainPlayerMng = null;
+        ui.Dispose();
+    }
+
+    private ChatWnd Open(int level)
+    {
+        if (GameCenter.mainPlayerMng?.MainPlayerInfo?.Level != level)
+        {
+            owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = (ushort)level }));
+            GameCenter.mainPlayerMng = owner;
+        }
+        ui.mng.SwitchToUI(GUIType.CHAT, GUIType.NONE, true);
+        ui.Frames();
+        return (ChatWnd)ui.mng.GetGUI(GUIType.CHAT)!;
+    }
+
+    [Theory]
+    [InlineData(29, false)]
+    [InlineData(30, true)]
+    [InlineData(31, true)]
+    public void The_input_shows_from_the_chat_level_and_the_placeholder_below_it(int level, bool input)
+    {
+        var w = Open(level);
+        Assert.Equal((input, !input), (w.haveObj!.activeInHierarchy, w.noneObj!.activeInHierarchy));
+        // below the level nothing goes, even when the input is submitted
+        w.input!.value = "hello";
+        w.Send();
+        Assert.Equal(input, net.sent.OfType<pt_req_chat_d209>().Any());
+        Assert.Empty(msgs);
+    }
+
+    [Theory]
+    // tab channel, whisper partner, text: the message raised, the channel sent on (0: nothing sent)
+    [InlineData((int)Channel.World, "", "hello", 0, (int)Channel.World)]
+    [InlineData((int)Channel.All, "", "hello", 0, (int)Channel.World)]
+    [InlineData((int)Channel.World, "", "   ", ChatWnd.EmptyMessage, 0)]
+    [InlineData((int)Channel.Private, "", "psst", ChatWnd.NoPartnerMessage, 0)]
+    [InlineData((int)Channel.Private, "Ada", "psst", ChatWnd.SelfPartnerMessage, 0)]
+    [InlineData((int)Channel.Private, "", "", ChatWnd.NoPartnerMessage, 0)]
+    [InlineData((int)Channel.Private, "Bo", "", ChatWnd.EmptyMessage, 0)]
+    [InlineData((int)Channel.Private, "Bo", "psst", 0, (int)Channel.Private)]
+    public void A_line_needs_a_partner_other_than_the_hero_and_some_text(int channel, string partner, string text, int message, int sentOn)
+    {
+        var w = Open(30);
+        chat.privetePlayerName = partner;
+        chat.SelectChatType(channel);
+        w.input!.value = text;
+        w.Send();
+        Assert.Equal(message == 0 ? Array.Empty<int>() : new[] { message }, msgs);
+        var sent = net.sent.OfType<pt_req_chat_d209>().ToList();
+        if (sentOn == 0)
+        {
+            Assert.Empty(sent);
+            // a refused line stays in the field
+            Assert.Equal(text, w.input.value);
+            return;
+        }
+        Assert.Equal(((uint)sentOn, channel == (int)Channel.Private ? partner : "", text), (sent.Single().chanle, sent.Single().rec_name, sent.Single().content));
+        Assert.Equal("", w.input.value);
+        Assert.Equal(ChatMng.SendColdSeconds, chat.SendSecondsLeft);
+    }
+
+    [Fact]
+    public void Emotions_go_into_the_line_until_it_is_full_and_a_sent_line_closes_the_panel()
+    {
+        var w = Open(30);
+        Assert.False(w.emotionObj!.activeSelf);
+        w.OpenEmotionUI();
+        Assert.True(w.emotionObj.activeSelf && w.isOpenEmotionUI);
+        w.input!.value = new string('a', 69);
+        w.ClickEmotion(ChatWnd.Emotions[0]);
+        Assert.Equal(new string('a', 69) + "/grin\u3000", w.input.value);
+        w.ClickEmotion(ChatWnd.Emotions[1]);
+        Assert.Equal(75, w.input.value.Length);
+        chat.SelectChatType((int)Channel.World);
+        w.Send();
+        Assert.False(w.emotionObj.activeSelf || w.isOpenEmotionUI);
+        // the second click of the button closes it again
+        w.OpenEmotionUI();
+        w.OpenEmotionUI();
+        Assert.False(w.emotionObj.activeSelf);
+    }
+
+    [Fact]
+    public void The_unsent_line_survives_closing_the_window_and_the_horn_box_keeps_its_text()
+    {
+        var w = Open(30);
+        w.input!.value = "half a thought";
+        ui.mng.HideGUI(GUIType.CHAT);
+        Assert.Equal("half a thought", chat.curChatContent);
+        w = Open(30);
+        Assert.Equal("half a thought", w.input!.value);
+
+        w.NewHornBtn();
+        Assert.True(w.hornTck!.sceneObject.activeSelf);
+        w.hornTck.conmentInput!.value = "hear me";
+        // no horn right: refused with its message, the box closes and keeps its text
+        w.hornTck.ClickSend();
+        Assert.Equal(new[] { ChatMng.NoHornRightMessage }, msgs);
+        Assert.False(w.hornTck.sceneObject.activeSelf);
+        Assert.Equal("hear me", w.hornTck.conmentInput.value);
+        Assert.Empty(net.sent.OfType<pt_req_chat_d209>());
+    }
+}
