@@ -68,15 +68,25 @@ public sealed class SoundLoader : Component
         var file = convert ? ConvertChsToAscii(name) : name;
         foreach (var (streaming, scheme) in new[] { (true, "file://"), (false, "file:///") })
         {
-            var root = GetAssetPathByPlatform("", false, streaming);
-            var full = AssetPath.Resolve(root, folder + file);
-            if (full == null) continue;
-            if (File.Exists(full)) return scheme + full;
-            var bundle = Path.ChangeExtension(full, "assetbundle");
-            if (File.Exists(bundle)) return scheme + bundle;
+            if (FileUnder(GetAssetPathByPlatform("", false, streaming), folder + file) is { } found)
+                return scheme + found;
         }
         Log.Error(MissingLog + name + ",path:");
         return "";
+    }
+
+    /// <summary>
+    /// The file below a bundle root that holds a sound's relative path: the file itself, else the bundle
+    /// of the same name (a packed sound keeps its folder and name, its extension becomes the bundle's);
+    /// null when neither is there or the path is not a safe relative one.
+    /// </summary>
+    public static string? FileUnder(string root, string rel)
+    {
+        var full = AssetPath.Resolve(root, rel);
+        if (full == null) return null;
+        if (File.Exists(full)) return full;
+        var bundle = Path.ChangeExtension(full, "assetbundle");
+        return File.Exists(bundle) ? bundle : null;
     }
 
     /// <summary>

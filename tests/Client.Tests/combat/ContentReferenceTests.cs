@@ -8,7 +8,7 @@ namespace Client.Tests.combat;
 
 /// <summary>Every effect and sound the tables and the client name is one the content holds, where the
 /// loaders look for it, so none is silently missing in play.</summary>
-public sealed class ContentReferenceTests
+public sealed class ContentReferenceTests(PackedContent packed) : IClassFixture<PackedContent>
 {
     private static readonly string Content = ContentPacker.FindContentFolder()!;
 
@@ -25,12 +25,22 @@ public sealed class ContentReferenceTests
         Assert.NotEmpty(d!.parts);
     }
 
-    /// <summary>A sound name resolves, with the case the loader uses, to a small 16-bit mono wave file.</summary>
-    private static void AssertSound(string name, string where)
+    /// <summary>
+    /// A sound name resolves, the way the loader looks below the bundle root, to a file of the packed
+    /// content, and that holds a small 16-bit mono wave clip.
+    /// </summary>
+    private void AssertSound(string name, string where)
     {
-        var file = Path.Combine(Content, "bundles", SoundLoader.kAudioPath + SoundLoader.ConvertChsToAscii(name));
-        Assert.True(File.Exists(file), $"sound {name} of {where} (looked for {file})");
-        var bytes = File.ReadAllBytes(file);
+        var rel = SoundLoader.kAudioPath + SoundLoader.ConvertChsToAscii(name);
+        var file = SoundLoader.FileUnder(packed.root, rel);
+        Assert.True(file != null, $"sound {name} of {where} (looked for {rel} or its bundle in the packed content)");
+        var bytes = File.ReadAllBytes(file!);
+        if (file!.EndsWith(ContentPacker.BundleExtension, StringComparison.Ordinal))
+        {
+            var asset = AssetBundle.LoadFromFile(file)?.LoadMainAsset();
+            Assert.True(asset is { kind: BundleAssetKind.Sound }, $"sound {name} of {where}: {file} holds no sound clip");
+            bytes = asset!.bytes;
+        }
         Assert.True(bytes.Length < 40 * 1024, $"sound {name} is {bytes.Length} bytes");
         Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
         Assert.Equal(1, BitConverter.ToInt16(bytes, 22));
@@ -146,5 +156,13 @@ public sealed class ContentReferenceTests
     [Theory]
     [InlineData(MainPlayerAnimFSM.FootstepSound)]
     [InlineData(TaskMng.FinishSound)]
+    [InlineData(MainPlayer.LevelUpSound)]
     public void Each_sound_the_client_plays_by_name_is_present(string name) => AssertSound(name, "the client");
+
+    // the loader finds no file for a name the content lacks or one that climbs out of the sound folder
+    [Theory]
+    [InlineData("Sound/nothing-here.wav")]
+    [InlineData("Sound/update.mp3/x")]
+    [InlineData("Sound/../Config/ItemConfig.json")]
+    public void A_sound_the_packed_content_lacks_is_not_found(string rel) => Assert.Null(SoundLoader.FileUnder(packed.root, rel));
 }
