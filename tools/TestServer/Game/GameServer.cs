@@ -24,7 +24,9 @@ public sealed class GameServer : IDisposable
         var content = Engine.Bundles.ContentPacker.FindContentFolder();
         Scenes = new SceneWorld(content) { Push = PushAsync, Kick = CloseAll };
         Combat = new CombatWorld(Scenes, content) { Push = PushAsync };
-        Bags = new RoleBags(new ServerItemTable(content), options.ServerTime);
+        ItemTable = new ServerItemTable(content);
+        Bags = new RoleBags(ItemTable, options.ServerTime);
+        Wardrobe = new WardrobeWorld(content);
         Travel = new TravelWorld(content) { Push = PushAsync };
         Quests = new QuestWorld(content);
         Growth = new GrowthWorld(content);
@@ -47,6 +49,12 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The bag, warehouse and forge state of every role.</summary>
     public RoleBags Bags { get; }
+
+    /// <summary>The rows of the item table the server reads.</summary>
+    public ServerItemTable ItemTable { get; }
+
+    /// <summary>The dresses and titles of every role.</summary>
+    public WardrobeWorld Wardrobe { get; }
 
     /// <summary>The scenes, their monsters and the bot player, with the control operations for tests.</summary>
     public SceneWorld Scenes { get; }

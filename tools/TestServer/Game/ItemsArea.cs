@@ -2,8 +2,8 @@ using kv.net.NetBase;
 
 namespace TestServer.Game;
 
-/// <summary>The requests of items: the bag, the warehouse, the dresses, the titles and every item request.</summary>
-internal sealed partial class ItemsArea(GameConnection c) : IServerArea
+/// <summary>The requests of items: the bag, the warehouse and every item request.</summary>
+internal sealed class ItemsArea(GameConnection c) : IServerArea
 {
     /// <summary>The bag with the worn equipment, the warehouse and the slot parts.</summary>
     public string StoreName => "bag";
@@ -12,8 +12,8 @@ internal sealed partial class ItemsArea(GameConnection c) : IServerArea
 
     public bool Load(ulong role, string stored) => c.Server.Bags.LoadRole(role, stored);
 
-    /// <summary>What follows the role's data on entering: the whole bag, the slot parts, the warehouse and the titles.</summary>
-    public IEnumerable<Pt> EnteredGame() => c.Bag is { } bag ? bag.FullLoad().Concat(bag.PartInfo()).Concat(bag.WarehouseData()).Concat(Titles()) : Enumerable.Empty<Pt>();
+    /// <summary>What follows the role's data on entering: the whole bag, the slot parts and the warehouse.</summary>
+    public IEnumerable<Pt> EnteredGame() => c.Bag is { } bag ? bag.FullLoad().Concat(bag.PartInfo()).Concat(bag.WarehouseData()) : Enumerable.Empty<Pt>();
 
     public bool Answer(Pt request, List<Pt> replies)
     {
@@ -24,12 +24,10 @@ internal sealed partial class ItemsArea(GameConnection c) : IServerArea
             pt_action_d002 { action: 2 } => bag.FullLoad(),
             pt_action_d002 { action: 1008 } => bag.ExpandBag(),
             pt_action_d002 { action: 1010 } => bag.Arrange(),
-            pt_action_d002 { action: 1203 } => Dresses(),
             pt_action_d002 { action: 1223 } => bag.UseCounts(),
             pt_action_d002 { action: 1235 } => bag.TotalStar(),
             pt_action_d002 { action: 1279 } => new List<Pt>(),
             pt_action_d002 { action: 4046 } => bag.GoldState(),
-            pt_action_d002 { action: 8002 } => Titles(),
             pt_action_d002 { action: 4066 } => bag.InheritStates(),
             pt_action_d002 { action: 10002 } => bag.ExpandWarehouse(),
             pt_action_d002 { action: 10003 } => bag.WarehouseData(),

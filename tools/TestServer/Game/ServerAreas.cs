@@ -14,6 +14,7 @@ internal static class ServerAreas
         c => new CombatArea(c),
         c => new BotArea(c),
         c => new ForgeArea(c),
+        c => new WardrobeArea(c),
         c => new ItemsArea(c),
         c => new TravelArea(c),
         c => new RouteArea(c),

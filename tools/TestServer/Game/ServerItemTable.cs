@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace TestServer.Game;
 
-/// <summary>The rows of the content's item table the test server reads: slots, stacks, uses, synthesis and box keys.</summary>
+/// <summary>The rows of the content's item table the test server reads: slots, stacks, uses (with what a use gives), synthesis and box keys.</summary>
 public sealed class ServerItemTable
 {
     private readonly Dictionary<uint, ServerItem> rows = new();
@@ -19,7 +19,7 @@ public sealed class ServerItemTable
             var cost = r.TryGetProperty("openCostNum", out var c) ? c.EnumerateArray().Select(e => e.GetInt32()).ToArray() : Array.Empty<int>();
             var row = new ServerItem(U("id"), I("family"), I("slot"), I("action"), Math.Max(U("max"), 1), I("quality"), U("openConsume"),
                 U("openConsumeNum"), cost.Length >= 2 ? (uint)Math.Max(cost[0], 0) : 0, cost.Length >= 2 ? (uint)Math.Max(cost[1], 0) : 0,
-                U("useLimitGroup"));
+                U("useLimitGroup"), U("action_arg"));
             rows[row.Id] = row;
         }
     }

@@ -8,7 +8,9 @@ namespace Client.features.mount;
 public class FashionMng : PlayerFeatureMng
 {
     public const int MessageId = 0xD146;
-    public const int AskAllAction = 1203;
+    public const int AskAllAction = WardrobeActions.AskDresses;
+    public const int WearAction = WardrobeActions.WearDress;
+    public const int TakeOffAction = WardrobeActions.TakeOffDress;
     public const string BadMessageLog = "获取时装信息的协议：d146 异常";
     public const string EmptyRecordLog = "时装模块,d146协议 带有空数据";
 
@@ -44,6 +46,12 @@ public class FashionMng : PlayerFeatureMng
     }
 
     public void C2S_AskAllCosmetic() => GameCenter.net.SendMsg(new pt_action_d002 { action = AskAllAction });
+
+    /// <summary>Asks to wear a dress; nothing changes here until the server's dress report.</summary>
+    public void C2S_AskWear(int id) => GameCenter.net.SendMsg(new pt_action_int_d003 { action = WearAction, data = (ulong)Math.Max(id, 0) });
+
+    /// <summary>Asks to take the worn dress off (the server knows which it is; the id is not sent).</summary>
+    public void C2S_AskTakeOff(int id) => GameCenter.net.SendMsg(new pt_action_d002 { action = TakeOffAction });
 
     /// <summary>Asks the character window to show the model in a dress.</summary>
     public void PreviewFashion(int configID) => OnPreviewFashionEvent?.Invoke(configID);

@@ -8,7 +8,8 @@ public class TitleMng : PlayerFeatureMng
 {
     public const int ListMessageId = 0xE10B;
     public const int UseMessageId = 0xE10C;
-    public const int AskAction = 8002;
+    public const int AskAction = WardrobeActions.AskTitles;
+    public const int UseAction = WardrobeActions.UseTitle;
 
     private readonly Dictionary<int, TitleInfo> titleDic = new();
     private TitleInfo? curUseTitle;
@@ -40,6 +41,9 @@ public class TitleMng : PlayerFeatureMng
     }
 
     public void C2S_AskTitle() => GameCenter.net.SendMsg(new pt_action_d002 { action = AskAction });
+
+    /// <summary>Asks to put a title on (0: none); the title in use changes on the server's answer.</summary>
+    public void C2S_UseTitle(int id) => GameCenter.net.SendMsg(new pt_action_int_d003 { action = UseAction, data = (ulong)Math.Max(id, 0) });
 
     /// <summary>The entry of a title id, made from its row on first use; null for an id without a row.</summary>
     public TitleInfo? Entry(int id)

@@ -1,0 +1,65 @@
+using kv.net.NetBase;
+
+namespace TestServer.Game;
+
+/// <summary>
+/// The dresses and the titles: their lists, wearing and taking off a dress, a title put in use, and a
+/// dress or title item used from the bag (the item spent, its dress or title owned).
+/// </summary>
+internal sealed class WardrobeArea(GameConnection c) : IServerArea
+{
+    /// <summary>The bag's item use (served by the items area for every other item): by instance, by item id.</summary>
+    private const int UseItem = 1015, UseItemByType = 4062;
+
+    public string StoreName => "wardrobe";
+
+    public string? Save(ulong role) => c.Server.Wardrobe.SaveRole(role);
+
+    public bool Load(ulong role, string stored) => c.Server.Wardrobe.LoadRole(role, stored);
+
+    public IEnumerable<Pt> EnteredGame() => c.Role is { } r ? [c.Server.Wardrobe.Titles(r.Id, r.Prof)] : [];
+
+    public bool Answer(Pt request, List<Pt> replies)
+    {
+        if (c.Role is not { } role || c.Bag is not { } bag)
+            return false;
+        var w = c.Server.Wardrobe;
+        Pt Or(Pt? reply) => reply ?? GameConnection.Error(ServerErrorCode.NoSuchItem);
+        switch (request)
+        {
+            case pt_action_d002 { action: WardrobeActions.AskDresses }:
+                replies.Add(w.Dresses(role.Id, role.Prof));
+                return true;
+            case pt_action_d002 { action: WardrobeActions.AskTitles }:
+                replies.Add(w.Titles(role.Id, role.Prof));
+                return true;
+            case pt_action_d002 { action: WardrobeActions.TakeOffDress }:
+                replies.Add(w.TakeOff(role.Id, role.Prof));
+                return true;
+            case pt_action_int_d003 { action: WardrobeActions.WearDress } a:
+                replies.Add(Or(a.data > uint.MaxValue ? null : w.Wear(role.Id, role.Prof, (uint)a.data)));
+                return true;
+            case pt_action_int_d003 { action: WardrobeActions.UseTitle } a:
+                replies.Add(Or(a.data > uint.MaxValue ? null : w.UseTitle(role.Id, role.Prof, (uint)a.data)));
+                return true;
+            case pt_action_two_int_d012 { action: UseItem or UseItemByType } a:
+                uint instance = a.action == UseItem ? Narrow(a.data_One) : bag.InstanceOf(Narrow(a.data_One));
+                if (bag.Items().FirstOrDefault(i => i.id == instance) is not { } held || c.Server.ItemTable.Get(held.type) is not { } row || !w.Gives(row))
+                    return false;
+                if (!w.CanGain(role.Id, role.Prof, row))
+                {
+                    replies.Add(GameConnection.Error(ServerErrorCode.CannotUseItem));
+                    return true;
+                }
+                var used = bag.Use(instance, 1);
+                replies.AddRange(used);
+                if (!used.Any(p => p is pt_error_info_d001) && w.Gain(role.Id, role.Prof, row) is { } gained)
+                    replies.Add(gained);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static uint Narrow(ulong v) => (uint)Math.Min(v, uint.MaxValue);
+}

@@ -1,0 +1,197 @@
+using kv.net.NetBase;
+
+namespace TestServer.Game;
+
+/// <summary>
+/// The dresses and titles of every role: a role starts with the first dress of its class worn and the
+/// first title in use; a dress or title item used adds its dress or title, and a role wears one owned
+/// dress of its class at most and uses one owned title at most.
+/// </summary>
+public sealed class WardrobeWorld
+{
+    /// <summary>The title a role starts with, in use.</summary>
+    public const ushort FirstTitle = 1;
+    /// <summary>The item action of a title item: its argument is the title it gives.</summary>
+    public const int TitleItemAction = 9;
+    /// <summary>The record states of a dress: owned and not worn, owned and worn.</summary>
+    public const uint Owned = 1, Worn = 2;
+
+    private sealed record DressRow(uint Id, int Prof, uint Item);
+
+    private sealed class State
+    {
+        /// <summary>Dress id to its state and level.</summary>
+        public SortedDictionary<uint, uint[]> Dresses = new();
+        /// <summary>Title id to its level.</summary>
+        public SortedDictionary<ushort, ushort> Titles = new();
+        public ushort Used;
+    }
+
+    private readonly object gate = new();
+    private readonly List<DressRow> dresses = new();
+    private readonly HashSet<ushort> titles = new();
+    private readonly Dictionary<ulong, State> roles = new();
+
+    public WardrobeWorld(string? contentFolder)
+    {
+        if (contentFolder == null)
+            return;
+        string tables = Path.Combine(contentFolder, "tables");
+        foreach (var r in AchievementWorld.InfoList(Path.Combine(tables, "dressConfig.json")))
+            dresses.Add(new DressRow((uint)SceneLayout.Int(r, "id"), (int)SceneLayout.Int(r, "prof"), (uint)SceneLayout.Int(r, "dressItem")));
+        foreach (var r in AchievementWorld.InfoList(Path.Combine(tables, "titles.json")))
+            if (SceneLayout.Int(r, "id") is > 0 and <= ushort.MaxValue and var id)
+                titles.Add((ushort)id);
+    }
+
+    private State For(ulong role, int prof)
+    {
+        if (!roles.TryGetValue(role, out var s))
+        {
+            s = new State();
+            if (dresses.FirstOrDefault(d => d.Prof == prof) is { } first)
+                s.Dresses[first.Id] = [Worn, 1];
+            if (titles.Contains(FirstTitle))
+            {
+                s.Titles[FirstTitle] = 1;
+                s.Used = FirstTitle;
+            }
+            roles[role] = s;
+        }
+        return s;
+    }
+
+    /// <summary>Every dress the role owns, as the client is told of them.</summary>
+    public pt_item_model_clothes_d146 Dresses(ulong role, int prof)
+    {
+        lock (gate)
+            return DressList(For(role, prof));
+    }
+
+    private static pt_item_model_clothes_d146 DressList(State s)
+    {
+        var msg = new pt_item_model_clothes_d146();
+        foreach (var (id, v) in s.Dresses)
+            msg.item_model_clothes.Add(new item_model_clothes { type = id, state = v[0], lev = (ushort)v[1] });
+        return msg;
+    }
+
+    /// <summary>Every title the role owns and the one in use.</summary>
+    public pt_ret_titles_e10b Titles(ulong role, int prof)
+    {
+        lock (gate)
+            return TitleList(For(role, prof));
+    }
+
+    private static pt_ret_titles_e10b TitleList(State s)
+    {
+        var msg = new pt_ret_titles_e10b { used = s.Used };
+        foreach (var (id, lv) in s.Titles)
+            msg.titles.Add(new title_obj { title = id, lv = lv });
+        return msg;
+    }
+
+    /// <summary>The role wears an owned dress of its class (the one worn before is taken off); null for a dress it does not own.</summary>
+    public pt_item_model_clothes_d146? Wear(ulong role, int prof, uint dress)
+    {
+        lock (gate)
+        {
+            var s = For(role, prof);
+            if (!s.Dresses.TryGetValue(dress, out var v) || v[0] == 0)
+                return null;
+            foreach (var other in s.Dresses.Values)
+                if (other[0] == Worn)
+                    other[0] = Owned;
+            v[0] = Worn;
+            return DressList(s);
+        }
+    }
+
+    /// <summary>The worn dress taken off: every dress owned and none worn.</summary>
+    public pt_item_model_clothes_d146 TakeOff(ulong role, int prof)
+    {
+        lock (gate)
+        {
+            var s = For(role, prof);
+            foreach (var v in s.Dresses.Values)
+                if (v[0] == Worn)
+                    v[0] = Owned;
+            return DressList(s);
+        }
+    }
+
+    /// <summary>An owned title put in use, or 0 for none; null for a title the role does not own.</summary>
+    public pt_use_someone_title_e10c? UseTitle(ulong role, int prof, uint title)
+    {
+        lock (gate)
+        {
+            var s = For(role, prof);
+            if (title != 0 && (title > ushort.MaxValue || !s.Titles.ContainsKey((ushort)title)))
+                return null;
+            s.Used = (ushort)title;
+            return new pt_use_someone_title_e10c { title = s.Used };
+        }
+    }
+
+    /// <summary>Whether the item stands for a dress or a title: the dress whose item it is, or the title its use gives.</summary>
+    public bool Gives(ServerItem item) => DressOf(item) != null || TitleOf(item) != 0;
+
+    private DressRow? DressOf(ServerItem item) => dresses.FirstOrDefault(d => d.Item == item.Id);
+
+    private ushort TitleOf(ServerItem item) =>
+        item.Action == TitleItemAction && item.ActionArg <= ushort.MaxValue && titles.Contains((ushort)item.ActionArg) ? (ushort)item.ActionArg : (ushort)0;
+
+    /// <summary>
+    /// Whether the role may use the item now: its dress is of the role's class and not owned yet, or its
+    /// title is not owned yet. An item that would give nothing is kept in the bag.
+    /// </summary>
+    public bool CanGain(ulong role, int prof, ServerItem item)
+    {
+        lock (gate)
+        {
+            var s = For(role, prof);
+            if (DressOf(item) is { } dress)
+                return dress.Prof == prof && !s.Dresses.ContainsKey(dress.Id);
+            ushort title = TitleOf(item);
+            return title != 0 && !s.Titles.ContainsKey(title);
+        }
+    }
+
+    /// <summary>What the item used gives: its dress owned (not worn) or its title owned at level 1, and the list telling it.</summary>
+    public Pt? Gain(ulong role, int prof, ServerItem item)
+    {
+        lock (gate)
+        {
+            var s = For(role, prof);
+            if (DressOf(item) is { } dress)
+            {
+                s.Dresses.TryAdd(dress.Id, new uint[] { Owned, 1 });
+                return DressList(s);
+            }
+            ushort title = TitleOf(item);
+            if (title == 0)
+                return null;
+            s.Titles.TryAdd(title, (ushort)1);
+            return TitleList(s);
+        }
+    }
+
+    /// <summary>The role's dresses and titles as stored; null before the role was seen.</summary>
+    internal string? SaveRole(ulong role)
+    {
+        lock (gate)
+            return roles.TryGetValue(role, out var s) ? StoreJson.Write(s) : null;
+    }
+
+    /// <summary>Puts back a role's stored dresses and titles; false when the text is not such a state.</summary>
+    internal bool LoadRole(ulong role, string stored)
+    {
+        if (StoreJson.Read<State>(stored) is not { Dresses: not null, Titles: not null } s
+            || s.Dresses.Values.Any(v => v is not { Length: 2 } || v[0] > Worn || v[1] > ushort.MaxValue)
+            || s.Dresses.Values.Count(v => v[0] == Worn) > 1 || (s.Used != 0 && !s.Titles.ContainsKey(s.Used)))
+            return false;
+        lock (gate)
+            roles[role] = s;
+        return true;
+    }
+}
