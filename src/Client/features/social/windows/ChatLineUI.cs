@@ -1,25 +1,123 @@
+using Client.world;
+using kv.net.NetBase;
+
 namespace Client.features.social;
 
-/// <summary>One line of the chat window: the channel label, the sender and the text; a click on another player's line starts a whisper.</summary>
+/// <summary>
+/// One line of the chat window: the channel label, the sender and the text. Another player's line has
+/// the sender's icon, which opens the player action popup; a line carrying a link acts on it when clicked.
+/// </summary>
 public class ChatLineUI : Component
 {
     public const int Height = 22;
+    /// <summary>Client messages of the link actions and of a sender the popup cannot act on.</summary>
+    public const int InTeamMessage = 1027, TeamSceneMessage = 1102, InGuildBossMessage = 10042, ExpeditionLockedMessage = 163,
+        OwnExpeditionMessage = 10173, NoSenderMessage = 68;
+    /// <summary>Requests of the link actions: join a recruiting team, the side of a guild siege.</summary>
+    public const int JoinTeamAction = 1287, SiegeAction = 20098;
+    /// <summary>The text row an accepted expedition call shows in place of its own.</summary>
+    public const int ExpeditionTakenText = 161;
+    /// <summary>Where the popup stands beside the window's lines: its x, and the lowest it goes.</summary>
+    public const float PopupX = -86, PopupLowest = -130;
 
     public LabelWidget? content;
+    /// <summary>The sender's icon of another player's line.</summary>
+    public SceneObject? icon;
     public ChatInfo? line;
+    /// <summary>1-based place of the line in the window's list.</summary>
+    public int index;
+    /// <summary>What a click on the line does: its link's action, or nothing.</summary>
+    public Action? linkClick;
 
-    public void ShowContent(ChatInfo info)
+    public void ShowContent(ChatInfo info, int position = 0)
     {
         line = info;
+        index = position + 1;
+        bool other = !info.IsSelfContent && info.chatTypeID is not ((int)ChatInfo.Type.System or (int)ChatInfo.Type.PrivateSystem or (int)ChatInfo.Type.Message);
+        // an item line outside the world channel is shown as the system's (no popup on it)
+        if (other && info.isContinEquipment && info.chatTypeID != (int)ChatInfo.Type.World)
+            other = false;
+        icon?.SetActive(other);
         if (content != null)
             content.text = info.ChatType + (info.SendVipLv.Length > 0 ? "[ffd24a]V" + info.sendVipLv + "[-]" : "") + info.ChatContentName;
+        linkClick = LinkAction(info);
     }
 
-    /// <summary>A click on another player's line whispers to them; the player's own lines and the server's do nothing.</summary>
-    public void OnClick()
+    /// <summary>The action of the line's link; with several links the last in this order wins, with none the line does nothing.</summary>
+    public static Action? LinkAction(ChatInfo info)
     {
-        if (line == null || line.senderID == 0 || line.IsSelfContent || line.senderName.Length == 0)
+        Action? act = null;
+        if (info.isContinEquipment)
+            act = () => OnClickEquip(info);
+        if (info.isContinTeamMessage)
+            act = () => OnClickReleaseTeam(info);
+        if (info.isContinGuildWorldBossMessage)
+            act = OnClickGuildWorldBoss;
+        if (info.isContinHeroExpeditionMessage)
+            act = () => OnClickHeroExpedition(info);
+        if (info.isContinGuildSiegeMessage)
+            act = () => OnClickGuildSiege(info);
+        return act;
+    }
+
+    public void OnClick() => linkClick?.Invoke();
+
+    private static SceneType Scene => GameCenter.curGameStage?.SceneType ?? SceneType.NONE;
+
+    private static void Msg(int id) => MessageInstanceMng.Current?.AddClientMsg(id);
+
+    public static void OnClickEquip(ChatInfo info) =>
+        ToolTipMng.ShowEquipmentTooltip(info.equipmentInfo, ItemActionType.None, ItemActionType.None, ItemActionType.None, null);
+
+    /// <summary>Asks to join the poster's team, unless the hero has one or stands where teams cannot be joined.</summary>
+    public static void OnClickReleaseTeam(ChatInfo info)
+    {
+        if (GameCenter.teamMng?.isInTeam == true)
+            Msg(InTeamMessage);
+        else if (Scene is SceneType.DUNGEONS or SceneType.SKYLADDER)
+            Msg(TeamSceneMessage);
+        else
+            GameCenter.net.SendMsg(new pt_action_int_d003 { action = JoinTeamAction, data = info.senderID });
+    }
+
+    public static void OnClickGuildWorldBoss()
+    {
+        if (Scene == SceneType.GUILDDMGBOSS)
+            Msg(InGuildBossMessage);
+        else
+            GameCenter.uIMng?.GenGUI(GUIType.GUILDWORLDBOSS, true, SubGUIType.GUILDWORLDBOSSSUBWND);
+    }
+
+    /// <summary>Answers another player's expedition call: the line says it was taken and the expedition window opens.</summary>
+    public static void OnClickHeroExpedition(ChatInfo info)
+    {
+        if (GameCenter.mainPlayerMng?.IsOpenFun(Client.actors.FunctionType.HeroDoingTask) != true)
+        {
+            Msg(ExpeditionLockedMessage);
             return;
-        GameCenter.chatMng?.SelectChatTypeByPrivate((int)ChatInfo.Type.Private, line.senderName);
+        }
+        if (info.senderID == (GameCenter.mainPlayerMng?.MainPlayerInfo?.ServerInstanceID ?? 0))
+        {
+            Msg(OwnExpeditionMessage);
+            return;
+        }
+        info.chatContent = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetTextReplaceConfigRef(ExpeditionTakenText)?.textReplace, null) ?? "";
+        GameCenter.uIMng?.GenGUI(GUIType.HEROEXPEDITION, true, SubGUIType.HEROEXPEDITONPLUNDER);
+    }
+
+    /// <summary>Joins the siege on the side the call names: 1 attack, 2 defence.</summary>
+    public static void OnClickGuildSiege(ChatInfo info) =>
+        GameCenter.net.SendMsg(new pt_action_int_d003 { action = SiegeAction, data = info.isAttack ? 1UL : 2UL });
+
+    /// <summary>The sender's icon: the popup on him beside the line, or message 68 for a line no player sent.</summary>
+    public void SelectToggle()
+    {
+        if (line is not { prof: not 0, senderID: not 0 } l)
+        {
+            Msg(NoSenderMessage);
+            return;
+        }
+        float y = Math.Max(transform.localPosition.Y + (transform.parent?.localPosition.Y ?? 0) + (transform.parent?.parent?.localPosition.Y ?? 0), PopupLowest);
+        CheckMenuWnd.OpenMenuByChatWnd(l, PopupX, y, 0);
     }
 }

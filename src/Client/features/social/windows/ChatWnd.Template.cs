@@ -41,13 +41,16 @@ public partial class ChatWnd
         w.lineTemplate = () =>
         {
             var row = UIBuild.Node(rows, "Line");
-            var label = UIBuild.Label(row, "Content", "", 13, 3, 0, 0, 0, LabelWidget.Alignment.Left);
+            var label = UIBuild.Label(row, "Content", "", 13, 3, 24, 0, 0, LabelWidget.Alignment.Left);
             label.pivot = Pivot.Left;
-            label.maxWidth = 410;
-            row.AddComponent<WidgetCollider>();
+            label.maxWidth = 386;
+            label.sceneObject.AddComponent<WidgetCollider>();
+            var icon = UIBuild.Button(row, "Icon", "@", 20, 18, 4, 9, 0);
             var ui = row.AddComponent<ChatLineUI>();
             ui.content = label;
-            TouchListener.Get(row).onClick = _ => ui.OnClick();
+            ui.icon = icon.sceneObject;
+            TouchListener.Get(label.sceneObject).onClick = _ => ui.OnClick();
+            TouchListener.Get(icon.sceneObject).onClick = _ => ui.SelectToggle();
             return ui;
         };
 

@@ -159,7 +159,7 @@ public partial class ChatWnd : GUIBase
             row.sceneObject.SetActive(i < shown);
             if (i < shown)
             {
-                row.ShowContent(lines[first + i]);
+                row.ShowContent(lines[first + i], i);
                 row.transform.localPosition = new Vector3(row.transform.localPosition.X, -i * ChatLineUI.Height, 0);
             }
         }

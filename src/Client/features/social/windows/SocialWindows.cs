@@ -8,6 +8,7 @@ public static class SocialWindows
         Register(ChatWnd.Path, o => ChatWnd.BuildTemplate(o));
         Register(MailBoxWnd.Path, o => MailBoxWnd.BuildTemplate(o));
         Register(ChatHornWnd.Path, o => ChatHornWnd.BuildTemplate(o));
+        Register(CheckMenuWnd.Path, o => CheckMenuWnd.BuildTemplate(o));
     }
 
     private static void Register(string path, Action<SceneObject> build) =>

@@ -1,0 +1,221 @@
+using Client.actors;
+using Client.config;
+using Client.features.guild;
+using Client.features.social;
+using Client.Tests.shell;
+using Client.Tests.ui;
+using kv.net.NetBase;
+using Channel = Client.features.social.ChatInfo.Type;
+using P = Client.features.guild.GuildMemPosition;
+
+namespace Client.Tests.features.social;
+
+/// <summary>The player action popup from its openers, its guild position table and its actions, and the link actions and sender icon of a chat line.</summary>
+[Collection("World")]
+public sealed class CheckMenuTests : IDisposable
+{
+    private readonly UiWorld ui = new();
+    private readonly StubNet net = new();
+    private readonly MainPlayerMng owner = new();
+    private readonly List<MessageST> msgs = new();
+
+    public CheckMenuTests()
+    {
+        GameCenter.net = net;
+        GameCenter.uIMng = ui.mng;
+        SocialWindows.RegisterAll();
+        BareWindows.RegisterMissing();
+        ui.service.UpdateClientMsg += msgs.Add;
+        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 30, camp = 2 }));
+        GameCenter.mainPlayerMng = owner;
+        GameCenter.newMyFriendMng = new NewMyFriendMng();
+        GameCenter.guildMng = new GuildMng();
+        GameCenter.previewManager = PreviewManager.CreateNew();
+        GameCenter.chatMng = new ChatMng();
+        GameCenter.chatMng.Init(null);
+    }
+
+    public void Dispose()
+    {
+        GameCenter.chatMng?.UnRegist();
+        GameCenter.chatMng = null;
+        GameCenter.newMyFriendMng = null;
+        GameCenter.guildMng = null;
+        GameCenter.previewManager = null;
+        GameCenter.mainPlayerMng = null;
+        ui.Dispose();
+    }
+
+    private CheckMenuWnd? Menu => ui.mng.GetGUI(GUIType.CHECKMENU) as CheckMenuWnd;
+
+    private static string Shown(CheckMenuWnd w) => string.Join(",", new (SceneObject? b, string n)[]
+    {
+        (w.checkData, "look"), (w.addFriend, "friend"), (w.chat, "chat"), (w.team, "team"), (w.guildInv, "invite"), (w.kickGuild, "expel"),
+        (w.turnGuildLeader, "lead"), (w.viceGuildLeader, "vice"), (w.elder, "elder"), (w.dropMember, "member"), (w.addBlackList, "black"),
+    }.Where(x => x.b!.activeSelf).Select(x => x.n));
+
+    private static ChatInfo Line(Channel channel, ulong pid = 7, int camp = 2, int prof = 1, ulong svr = 0) =>
+        new(new pt_chat_d208 { chanle = (byte)channel, pid = pid, name = "Bo", sender_camp = (byte)camp, sender_prof = (byte)prof, ser_id = svr, content = { "hi" } });
+
+    private void InGuild(P position, int invitation)
+    {
+        GameCenter.guildMng!.MyGuildInfo = new GuildInfo { MyPosition = position, Authority = new AuthorityRef { approval = 1, invitation = invitation } };
+    }
+
+    [Theory]
+    [InlineData(P.CHAIRMAN, P.VICECHAIRMAN, "expel,lead,elder,member")]
+    [InlineData(P.CHAIRMAN, P.ELDER, "expel,lead,vice,member")]
+    [InlineData(P.CHAIRMAN, P.MEMBER, "expel,lead,vice,elder")]
+    [InlineData(P.CHAIRMAN, P.CHAIRMAN, "expel,lead,vice,elder,member")]
+    [InlineData(P.VICECHAIRMAN, P.CHAIRMAN, "")]
+    [InlineData(P.VICECHAIRMAN, P.VICECHAIRMAN, "")]
+    [InlineData(P.VICECHAIRMAN, P.ELDER, "expel,member")]
+    [InlineData(P.VICECHAIRMAN, P.MEMBER, "expel,elder")]
+    [InlineData(P.ELDER, P.MEMBER, "")]
+    [InlineData(P.MEMBER, P.ELDER, "")]
+    public void A_guild_member_row_offers_the_buttons_of_the_two_positions(P hero, P member, string buttons)
+    {
+        InGuild(hero, 1);
+        CheckMenuWnd.OpenMenuByGuildWnd(44, "Cid", member);
+        var shown = Shown(Menu!).Split(',').Where(b => b is "expel" or "lead" or "vice" or "elder" or "member");
+        Assert.Equal(buttons, string.Join(",", shown));
+        Assert.StartsWith("look,friend,chat", Shown(Menu!));
+    }
+
+    [Theory]
+    // channel, sender's camp, hero in a guild that may invite: buttons
+    [InlineData((int)Channel.World, 2, true, "look,friend,chat,invite,black")]
+    [InlineData((int)Channel.World, 1, true, "look,friend,chat,black")]
+    [InlineData((int)Channel.World, 2, false, "look,friend,chat,black")]
+    [InlineData((int)Channel.CrossServer, 2, true, "look,invite")]
+    [InlineData((int)Channel.CrossServer, 1, false, "look")]
+    public void A_chat_sender_gets_the_buttons_of_his_line(int channel, int camp, bool guild, string buttons)
+    {
+        if (guild)
+            InGuild(P.CHAIRMAN, 1);
+        CheckMenuWnd.OpenMenuByChatWnd(Line((Channel)channel, camp: camp), -86, 40, 0);
+        Assert.Equal(buttons, Shown(Menu!));
+        Assert.Equal((-86f, 40f), (Menu!.transform.localPosition.X, Menu.transform.localPosition.Y));
+    }
+
+    [Fact]
+    public void Looking_at_a_cross_server_sender_asks_his_server_and_a_later_ranking_opening_does_not_take_that_path()
+    {
+        CheckMenuWnd.OpenMenuByChatWnd(Line(Channel.CrossServer, svr: 2), -86, 0, 0);
+        Menu!.ClickCheckData();
+        var typed = Assert.Single(net.sent.OfType<pt_action_three_int_e219>());
+        Assert.Equal((PreviewManager.ActTyped, 7UL, 2UL, 1UL), (typed.action, typed.data1, typed.data2, typed.data3));
+        Assert.False(Menu?.isOpen == true);
+
+        // a cross-server line opened and closed without looking, then a ranking row
+        CheckMenuWnd.OpenMenuByChatWnd(Line(Channel.CrossServer, svr: 2), -86, 0, 0);
+        Menu!.OnClickClose();
+        CheckMenuWnd.OpenMenuByRankingWnd(55, "Eve", 1, 3, 0, -37, 0);
+        Assert.Null(GameCenter.previewManager!.chatInfo);
+        Menu!.ClickCheckData();
+        Assert.Single(net.sent.OfType<pt_action_three_int_e219>());
+        var plain = Assert.Single(net.sent.OfType<pt_action_two_int_d012>());
+        Assert.Equal((PreviewManager.ActInformation, 55UL, 3UL), (plain.action, plain.data_One, plain.data_Two));
+    }
+
+    [Theory]
+    // friends held, already a friend: message raised (0 none), request sent
+    [InlineData(49, false, 0, true)]
+    [InlineData(50, false, CheckMenuWnd.FriendsFullMessage, false)]
+    [InlineData(3, true, CheckMenuWnd.AlreadyFriendMessage, false)]
+    public void Add_friend_refuses_a_full_list_and_a_friend_and_closes_the_popup(int friends, bool already, int message, bool sent)
+    {
+        var names = Enumerable.Range(0, friends).Select(i => "F" + i).ToList();
+        if (already)
+            names[0] = "Bo";
+        GameCenter.newMyFriendMng!.SetFriendList(names, false);
+        CheckMenuWnd.OpenMenuByChatWnd(Line(Channel.World), -86, 0, 0);
+        Menu!.ClickAddFriend();
+        Assert.Equal(message == 0 ? Array.Empty<int>() : new[] { message }, msgs.Select(m => m.messID));
+        Assert.Equal(sent, net.sent.OfType<pt_action_int_d003>().Any(m => m.action == CheckMenuWnd.AddFriendAction && m.data == 7));
+        if (already)
+            Assert.Equal(new[] { "Bo" }, msgs[0].words);
+        Assert.False(Menu?.isOpen == true);
+    }
+
+    [Fact]
+    public void The_hand_over_asks_first_and_a_guild_invitation_needs_the_right()
+    {
+        InGuild(P.CHAIRMAN, 0);
+        CheckMenuWnd.OpenMenuByGuildWnd(44, "Cid", P.ELDER);
+        Menu!.ClickTurnGuildLeader();
+        var ask = Assert.Single(msgs);
+        Assert.Equal((CheckMenuWnd.HandOverMessage, "Cid"), (ask.messID, ask.words![0]));
+        // declining leaves the popup and sends nothing
+        ask.delNo?.Invoke(Array.Empty<object?>());
+        Assert.True(Menu!.isOpen);
+        Assert.Empty(net.sent.OfType<pt_action_two_int_d012>());
+        ask.delYes!(Array.Empty<object?>());
+        var set = Assert.Single(net.sent.OfType<pt_action_two_int_d012>());
+        Assert.Equal((CheckMenuWnd.PositionAction, 44UL, 1UL), (set.action, set.data_One, set.data_Two));
+        Assert.False(Menu?.isOpen == true);
+
+        CheckMenuWnd.OpenMenuByChatWnd(Line(Channel.World), -86, 0, 0);
+        Menu!.ClickGuildInv();
+        Assert.Equal(CheckMenuWnd.NoInviteRightMessage, msgs[^1].messID);
+        Assert.True(Menu!.isOpen);
+        Assert.DoesNotContain(net.sent.OfType<pt_action_int_d003>(), m => m.action == CheckMenuWnd.GuildInviteAction);
+    }
+
+    [Fact]
+    public void Blacklisting_sends_once_for_a_player_not_on_the_list()
+    {
+        GameCenter.newMyFriendMng!.blackList.Add((8, "Foe"));
+        CheckMenuWnd.OpenMenuByChatWnd(Line(Channel.World, pid: 8), -86, 0, 0);
+        Menu!.ClickAddBlackList();
+        CheckMenuWnd.OpenMenuByChatWnd(Line(Channel.World, pid: 7), -86, 0, 0);
+        Menu!.ClickAddBlackList();
+        Assert.Equal(new[] { 7UL }, net.sent.OfType<pt_action_int_d003>().Where(m => m.action == CheckMenuWnd.BlacklistAction).Select(m => m.data));
+    }
+
+    [Theory]
+    // link text, hero in a team: the message raised (0 none) and the request sent (action, value; 0 none)
+    [InlineData("[2,Hunt,<80|12000|5>]", false, 0, ChatLineUI.JoinTeamAction, 7)]
+    [InlineData("[2,Hunt,<80|12000|5>]", true, ChatLineUI.InTeamMessage, 0, 0)]
+    [InlineData("[10,1]", false, 0, ChatLineUI.SiegeAction, 1)]
+    [InlineData("[10,0]", false, 0, ChatLineUI.SiegeAction, 2)]
+    [InlineData("[8, ]", false, ChatLineUI.ExpeditionLockedMessage, 0, 0)]
+    [InlineData("plain words", false, 0, 0, 0)]
+    public void A_link_line_acts_on_its_link_when_clicked(string text, bool inTeam, int message, int action, ulong value)
+    {
+        var team = new TeamMng();
+        if (inTeam)
+            team.TeammatesDic.Add(3UL, 3UL);
+        GameCenter.teamMng = team;
+        try
+        {
+            var row = new SceneObject("Line").AddComponent<ChatLineUI>();
+            // a widget that showed a link before shows a plain line without its old action
+            row.ShowContent(new ChatInfo(new pt_chat_d208 { chanle = 1, pid = 6, name = "Bo", content = { "[10,1]" } }));
+            row.ShowContent(new ChatInfo(new pt_chat_d208 { chanle = 1, pid = 7, name = "Bo", sender_prof = 1, content = { text } }));
+            row.OnClick();
+            Assert.Equal(message == 0 ? Array.Empty<int>() : new[] { message }, msgs.Select(m => m.messID));
+            var sent = net.sent.OfType<pt_action_int_d003>().ToList();
+            Assert.Equal(action == 0 ? Array.Empty<(int, ulong)>() : new[] { (action, value) }, sent.Select(m => (m.action, m.data)));
+        }
+        finally
+        {
+            GameCenter.teamMng = null;
+        }
+    }
+
+    [Theory]
+    [InlineData(7, 1, true)]
+    [InlineData(0, 1, false)]
+    [InlineData(7, 0, false)]
+    public void The_sender_icon_opens_the_popup_only_on_a_line_a_player_sent(ulong pid, int prof, bool opened)
+    {
+        var row = new SceneObject("Line").AddComponent<ChatLineUI>();
+        row.ShowContent(Line(Channel.World, pid: pid, prof: prof));
+        row.SelectToggle();
+        Assert.Equal(opened, Menu?.isOpen == true);
+        Assert.Equal(opened ? Array.Empty<int>() : new[] { ChatLineUI.NoSenderMessage }, msgs.Select(m => m.messID));
+        if (opened)
+            Assert.Same(row.line, GameCenter.previewManager!.chatInfo);
+    }
+}
