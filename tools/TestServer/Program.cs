@@ -66,7 +66,7 @@ public static class Program
             GameServer game;
             try
             {
-                game = GameServer.Start(new GameServerOptions { Port = gamePort, Log = Console.WriteLine, CombatTickMs = 100, DatabasePath = Database(dataDir) });
+                game = GameServer.Start(new GameServerOptions { Port = gamePort, Log = Console.WriteLine, CombatTickMs = 100, BotChatSeconds = 15, DatabasePath = Database(dataDir) });
             }
             catch (SocketException e)
             {

@@ -126,6 +126,8 @@ public sealed class GameServer : IDisposable
         _ = server.AcceptLoop();
         if (server.Options.CombatTickMs > 0)
             _ = server.CombatClock(server.Options.CombatTickMs);
+        if (server.Options.BotChatSeconds > 0)
+            _ = server.BotChatClock(server.Options.BotChatSeconds);
         server.Report("game server listening on 127.0.0.1:" + server.Port);
         return server;
     }
@@ -195,6 +197,26 @@ public sealed class GameServer : IDisposable
                 double t = clock.Elapsed.TotalSeconds;
                 await Combat.StepAsync((float)Math.Min(t - last, 1.0)).ConfigureAwait(false);
                 last = t;
+            }
+        }
+        catch (OperationCanceledException)
+        {
+        }
+    }
+
+    /// <summary>The bot's lines in their fixed order, one every interval, to each hero in the game by name.</summary>
+    private async Task BotChatClock(int seconds)
+    {
+        using var timer = new PeriodicTimer(TimeSpan.FromSeconds(seconds));
+        int next = 0;
+        try
+        {
+            while (await timer.WaitForNextTickAsync(stop.Token).ConfigureAwait(false))
+            {
+                int turn = next++;
+                foreach (var c in Snapshot())
+                    if (c.Role is { } role)
+                        await c.SendAsync(SocialWorld.BotLine(turn, role.Name)).ConfigureAwait(false);
             }
         }
         catch (OperationCanceledException)

@@ -54,6 +54,9 @@ public sealed class GameServerOptions
     /// <summary>When above 0, the combat clock moves on by real time every this many milliseconds; 0 leaves it to <see cref="CombatWorld.StepAsync"/>.</summary>
     public int CombatTickMs { get; set; }
 
+    /// <summary>When above 0, the bot says its next line to every hero in the game every this many seconds; 0 leaves it to <see cref="SocialControls.SendBotChatAsync"/>.</summary>
+    public int BotChatSeconds { get; set; }
+
     /// <summary>Where the server reports what it does; nothing by default.</summary>
     public Action<string>? Log { get; set; }
 }

@@ -172,6 +172,32 @@ public sealed class SocialWorld
         AnnLine(hero, PrivateChannel, "are you there?"),
     };
 
+    /// <summary>
+    /// One round of the bot's timed lines: its lines of every kind, then a call of each other link kind in
+    /// the guild channel and an expedition call from the other server.
+    /// </summary>
+    public static IReadOnlyList<pt_chat_d208> BotRound(string hero)
+    {
+        var round = BotLines(hero).ToList();
+        round.Add(AnnLine("", 4, "[3, ]"));
+        round.Add(AnnLine("", 4, "[5,203,Ann]"));
+        round.Add(AnnLine("", 4, "[6,Storm Drake,Ann]"));
+        round.Add(AnnLine("", 4, "[7,203,2,Ann]"));
+        round.Add(AnnLine("", 4, "[9,203,Ann]"));
+        var cross = AnnLine("", CrossServerChannel, "[8, ]");
+        cross.ser_name = OtherServerName;
+        cross.ser_id = OtherServerId;
+        round.Add(cross);
+        return round;
+    }
+
+    /// <summary>The bot's line of a turn: the round's lines in order, again from the first after the last.</summary>
+    public static pt_chat_d208 BotLine(int turn, string hero)
+    {
+        var round = BotRound(hero);
+        return round[(int)((uint)turn % (uint)round.Count)];
+    }
+
     /// <summary>What one mail's state is kept as.</summary>
     private sealed class KeptMail
     {

@@ -108,6 +108,31 @@ public sealed class ChatLoopbackTests : IDisposable
     }
 
     [Fact]
+    public async Task A_round_of_the_timed_bot_lines_brings_every_link_kind_and_the_other_server()
+    {
+        var chat = Enter();
+        var outs = new List<ChatInfo>();
+        chat.ChatInfoOutEvent += outs.Add;
+        var round = SocialWorld.BotRound(Hero);
+        for (int turn = 0; turn < round.Count; turn++)
+            await road.root.peers!.Game.PushAsync(SocialWorld.BotLine(turn, Hero));
+        // the hidden "416" line is not announced; nothing here is blacklisted
+        road.root.RunUntil(() => outs.Count == round.Count - 1, () => "the round: " + outs.Count);
+        bool Any(Func<ChatInfo, bool> flag) => outs.Count(flag) == 1;
+        Assert.True(Any(l => l.isContinEquipment) && Any(l => l.isContinTeamMessage) && Any(l => l.isContinGuildWorldBossMessage)
+            && Any(l => l.isContinThunderBossMessage) && Any(l => l.isContinCrossServerBossMessage) && Any(l => l.isContinCrossServerGuildWorldBossMessage)
+            && Any(l => l.isContinTempleBossMessage) && Any(l => l.isContinInfiniteTempleBossMessage) && Any(l => l.isContinHeroExpeditionMessage)
+            && Any(l => l.isContinGuildSiegeMessage), "one line of each link kind");
+        var cross = Assert.Single(outs, l => l.chatTypeID == (int)Channel.CrossServer);
+        Assert.Equal((SocialWorld.OtherServerName, SocialWorld.OtherServerId, true), (cross.svrName, cross.svrId, cross.isContinHeroExpeditionMessage));
+        var temple = Assert.Single(outs, l => l.isContinTempleBossMessage);
+        Assert.Equal((203, 2), (temple.thunderBossId, temple.thunderFloor));
+        // the turns go round: the turn after the last is the first again
+        Assert.Same(round[0].content[0], SocialWorld.BotLine(round.Count, Hero).content[0]);
+        Assert.Equal(chat.GetInfoList((int)Channel.All), outs);
+    }
+
+    [Fact]
     public void A_cross_server_line_comes_back_with_the_other_server()
     {
         var chat = Enter();
