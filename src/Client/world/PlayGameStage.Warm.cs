@@ -29,8 +29,8 @@ public partial class PlayGameStage
 
     /// <summary>
     /// Readies the stage for its first fights, for the loading to wait on, in the order the pieces need:
-    /// the drop records and drops, a model of each monster kind and the buff effects its skills can show
-    /// (the three loading side by side), then the name labels for the
+    /// the drop records and drops, a model of each monster kind, the buff effects its skills can show and
+    /// the hero's level-up effect (the four loading side by side), then the name labels for the
     /// drops kept and the monsters shown, the HP bars, the state texts and the hit records, kept hit
     /// results, buff records and casts, rooms for the cells the objects come into first, spare delayed calls,
     /// the room of the monsters that go in the stage's stock, and head-text
@@ -43,14 +43,15 @@ public partial class PlayGameStage
         var monsters = MonstersOfScene(SceneID);
         if (monsters.Count == 0)
             yield break;
-        // the three fills wait on loads of their own: they run side by side, the load waits for the last
+        // the fills wait on loads of their own: they run side by side, the load waits for the last
         var models = StartRoutine(Monster.FillModels(this, monsters), WarmRoutineName);
         var performances = PerformancesOfScene(SceneID, GameCenter.mainPlayerMng?.MainPlayerInfo?.Prof ?? 0);
         var effects = StartRoutine(FillBuffEffects(BuffEffectsOf(performances)), WarmRoutineName);
+        var levelUp = StartRoutine(FillLevelUpEffect(), WarmRoutineName);
         FDictionary.FillIntKeys(BuffKindsOf(performances));
         sceneMng?.FillMonsterRecords();
         yield return FillDrops();
-        while (!(models.isDone && effects.isDone) && !destroyed)
+        while (!(models.isDone && effects.isDone && levelUp.isDone) && !destroyed)
             yield return null;
         if (GameCenter.spawner is { destroyed: false } spawner)
         {
@@ -245,16 +246,32 @@ public partial class PlayGameStage
             int kept = spawner.KeptBuffEffects(effect);
             for (int i = kept; i < BuffEffectsWarmedPerName && room > 0; i++, room--)
             {
-                mng.GetEffectInstanceOrNone(effect, loads.Answer<SceneObject?>(fx =>
-                {
-                    if (fx != null && !spawner.destroyed)
-                        spawner.KeepBuffEffect(effect, fx);
-                    else
-                        LoadsAhead.Destroy(fx);
-                }, LoadsAhead.Destroy), FXCtrl.EffectDir, true);
+                LoadKept(loads, mng, spawner, effect, spawner.KeepBuffEffect);
             }
         }
     });
+
+    /// <summary>
+    /// A copy of the hero's level-up effect kept switched off in the spawner's keep, unless one is kept
+    /// already, so that a level gained in a fight shows it without a load in the frame.
+    /// </summary>
+    public IEnumerator FillLevelUpEffect() => LoadsAhead.Run(this, loads =>
+    {
+        const string effect = MainPlayer.LevelUpCastEffect;
+        if (AssetMng.instance is not { } mng || GameCenter.spawner is not { destroyed: false } spawner || spawner.KeptCastEffects(effect) > 0)
+            return;
+        LoadKept(loads, mng, spawner, effect, spawner.KeepCastEffect);
+    });
+
+    // one copy of an effect loaded for the wait and kept by the spawner; one that came without a spawner or too late is destroyed
+    private static void LoadKept(LoadsAhead loads, AssetMng mng, Spawner spawner, string effect, Action<string, SceneObject> keep) =>
+        mng.GetEffectInstanceOrNone(effect, loads.Answer<SceneObject?>(fx =>
+        {
+            if (fx != null && !spawner.destroyed)
+                keep(effect, fx);
+            else
+                LoadsAhead.Destroy(fx);
+        }, LoadsAhead.Destroy), FXCtrl.EffectDir, true);
 
     /// <summary>
     /// Name labels enough for every drop kept ahead and for the monsters a field keeps HP bars for to show

@@ -143,13 +143,12 @@ public sealed class PlayerAnimFSMTests : IDisposable
         Assert.Null(GameCenter.soundMng.curOneShot);
     }
 
-    [Fact]
-    public void The_main_player_starts_loading_its_footsteps_and_its_level_up_sound_while_it_stands()
+    // the hero's sound files in the persistent bundle folder, a sound manager with its loader, and the files gone after
+    private static void WithHeroSoundFiles(Action<SoundMng> body)
     {
         var folder = SoundLoader.GetAssetPathByPlatform(SoundLoader.kAudioPath, false, false);
         Directory.CreateDirectory(folder);
-        string[] names = [MainPlayerAnimFSM.FootstepSound, MainPlayer.LevelUpSound];
-        var files = names.Select(n => Path.Combine(folder, n)).ToArray();
+        var files = MainPlayerAnimFSM.PreloadedSounds.Select(n => Path.Combine(folder, n)).ToArray();
         try
         {
             foreach (var f in files)
@@ -157,21 +156,52 @@ public sealed class PlayerAnimFSMTests : IDisposable
             var sounds = new SoundMng();
             sounds.Init();
             GameCenter.soundMng = sounds;
-            var loader = sounds.mySoundLoader!;
-            Rig<MainPlayerAnimFSM>();
-            engine.Frames(1);
-            foreach (var name in names)
-            {
-                var url = SoundLoader.GetAudioAssetPath(name);
-                Assert.NotEqual("", url);
-                Assert.True(loader.IsLoading(url) >= 0 || loader.m_kExecQueue.Exists(t => t.kAssetPath == url) || loader.GetLoadedAsset(url) != null,
-                    name + " was not asked for before the hero walked or levelled");
-            }
+            body(sounds);
         }
         finally
         {
             foreach (var f in files)
                 File.Delete(f);
         }
+    }
+
+    [Fact]
+    public void The_main_player_starts_loading_its_footsteps_and_its_level_up_sound_while_it_stands()
+    {
+        Assert.Equal([MainPlayerAnimFSM.FootstepSound, MainPlayer.LevelUpSound], MainPlayerAnimFSM.PreloadedSounds);
+        WithHeroSoundFiles(sounds =>
+        {
+            var loader = sounds.mySoundLoader!;
+            Rig<MainPlayerAnimFSM>();
+            engine.Frames(1);
+            foreach (var name in MainPlayerAnimFSM.PreloadedSounds)
+            {
+                var url = SoundLoader.GetAudioAssetPath(name);
+                Assert.NotEqual("", url);
+                Assert.True(loader.IsLoading(url) >= 0 || loader.m_kExecQueue.Exists(t => t.kAssetPath == url) || loader.GetLoadedAsset(url) != null,
+                    name + " was not asked for before the hero walked or levelled");
+            }
+        });
+    }
+
+    [Fact]
+    public void The_main_players_sounds_are_loaded_again_after_a_scene_cleans_the_loaded_sounds()
+    {
+        // entering a scene cleans every loaded sound: the hero's own come back before a walk or a level-up plays them
+        WithHeroSoundFiles(sounds =>
+        {
+            var cache = sounds.mySoundLoader!.mySoundClipCache;
+            Rig<MainPlayerAnimFSM>();
+            engine.Frames(10);
+            Assert.All(MainPlayerAnimFSM.PreloadedSounds, n => Assert.NotNull(cache.GetValueOrDefault(n)));
+            for (int scene = 0; scene < 2; scene++)
+            {
+                sounds.CleanLoadedSoundAssets();
+                Assert.Empty(cache);
+                engine.Frames(10);
+                Assert.All(MainPlayerAnimFSM.PreloadedSounds, n => Assert.NotNull(cache.GetValueOrDefault(n)));
+            }
+            Assert.Equal(MainPlayerAnimFSM.PreloadedSounds.Length, cache.Count);
+        });
     }
 }

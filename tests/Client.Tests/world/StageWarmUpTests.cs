@@ -217,11 +217,42 @@ public sealed class StageWarmUpTests : StageTests, IClassFixture<SampleTables>
     }
 
     [Fact]
+    public void A_field_keeps_one_level_up_effect_ready_and_the_heros_level_up_shows_it_without_a_load()
+    {
+        stage.SceneID = Field;
+        Run(stage.WarmUp());
+        Assert.Equal(1, spawner.KeptCastEffects(MainPlayer.LevelUpCastEffect));
+        // a stage warmed again keeps the one it holds
+        Run(stage.WarmUp());
+        Assert.Equal(1, spawner.KeptCastEffects(MainPlayer.LevelUpCastEffect));
+
+        var hero = new SceneObject("hero");
+        var fx = hero.AddComponent<FXCtrl>();
+        var loads = new List<string>();
+        fx.loadEffect = (name, _) => loads.Add(name);
+        fx.spawner = () => spawner;
+        fx.DoLevelUPEffect(MainPlayer.LevelUpCastEffect);
+        Assert.Empty(loads);
+        var shown = Assert.IsType<SceneObject>(fx.effect_Lev_last);
+        Assert.True(shown.activeInHierarchy);
+        Assert.Same(hero.transform, shown.transform.parent);
+        Assert.Equal(0, spawner.KeptCastEffects(MainPlayer.LevelUpCastEffect));
+        // the next level-up replays the copy on show; once it went with the scene, a new one is loaded
+        fx.DoLevelUPEffect(MainPlayer.LevelUpCastEffect);
+        Assert.Same(shown, fx.effect_Lev_last);
+        fx.ClearLevelUPEffect();
+        fx.DoLevelUPEffect(MainPlayer.LevelUpCastEffect);
+        Assert.Equal([MainPlayer.LevelUpCastEffect], loads);
+        Assert.DoesNotContain(w.logs, l => l.level == LogLevel.Error);
+    }
+
+    [Fact]
     public void A_city_warms_up_nothing()
     {
         stage.SceneID = City;
         Run(stage.WarmUp());
         Assert.Equal(0, KeptInAll());
+        Assert.Equal(0, spawner.KeptCastEffects(MainPlayer.LevelUpCastEffect));
         Assert.Equal(0, stage.dropStock.Total);
         Assert.Equal(0, stage.monsterModels.Total);
         Assert.Equal(0, GameCenter.sceneMng!.KeptDropRecordCount);

@@ -9,24 +9,18 @@ public class MainPlayerAnimFSM : PlayerAnimFSM
     public const string FootstepSound = "run.wav";
     public const float FootstepVolume = 0.5f;
 
-    /// <summary>Sounds of the hero loaded while it stands: the footstep loop, so that the first walk plays
-    /// it from the cache, and the level-up sound, so that a level gained in a fight reads no file.</summary>
+    /// <summary>Sounds of the hero loaded while it stands, and again in each scene it enters: the footstep
+    /// loop, so that the first walk plays it from the cache, and the level-up sound, so that a level gained
+    /// in a fight reads no file.</summary>
     public static readonly string[] PreloadedSounds = [FootstepSound, MainPlayer.LevelUpSound];
 
     protected override void Start()
     {
         base.Start();
-        if (GameCenter.soundMng?.mySoundLoader is not { } sounds)
+        if (GameCenter.soundMng is not { } sounds)
             return;
         foreach (var name in PreloadedSounds)
-        {
-            if (sounds.IsKnownMissing(name))
-                continue;
-            if (SoundLoader.GetAudioAssetPath(name).Length == 0)
-                sounds.NoteMissing(name);
-            else
-                sounds.AddCache(name);
-        }
+            sounds.KeepLoaded(name);
     }
 
     protected override void EnterMoveState(State? from)

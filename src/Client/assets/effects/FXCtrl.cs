@@ -106,6 +106,14 @@ public sealed partial class FXCtrl : Component
             return;
         }
         if (isLevelEffectLoading) return;
+        // a copy the stage kept ready shows at once, as a loaded one does
+        if (spawner()?.TakeCastEffect(name) is { } kept)
+        {
+            effect_Lev_last = kept;
+            Place(kept, transform, Lift);
+            kept.SetActive(true);
+            return;
+        }
         isLevelEffectLoading = true;
         int gen = generation;
         loadEffect(name, fx =>

@@ -110,6 +110,32 @@ public class SoundMng : IReusableMng
         loadedSounds.Clear();
         mySoundLoader?.ClearLoadedAsset();
         mySoundLoader?.ClearCache();
+        foreach (var name in keptLoaded)
+            Preload(name);
+    }
+
+    // sounds that are loaded again each time the loaded sounds are cleaned (a scene entered)
+    private readonly List<string> keptLoaded = new();
+
+    /// <summary>
+    /// Loads a sound now and again after every clean of the loaded sounds, so that its first play in a
+    /// scene (a footstep, a level gained in a fight) reads no file in the frame.
+    /// </summary>
+    public void KeepLoaded(string name)
+    {
+        if (!keptLoaded.Contains(name))
+            keptLoaded.Add(name);
+        Preload(name);
+    }
+
+    private void Preload(string name)
+    {
+        if (mySoundLoader is not { } sounds || sounds.IsKnownMissing(name))
+            return;
+        if (SoundLoader.GetAudioAssetPath(name).Length == 0)
+            sounds.NoteMissing(name);
+        else
+            sounds.AddCache(name);
     }
 
     /// <summary>The music of the current stage: the login tune on the login and character stages, the
