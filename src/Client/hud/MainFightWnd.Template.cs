@@ -44,7 +44,7 @@ public partial class MainFightWnd
         var center = UIBuild.Node(root, "Center");
         Anchor(center, ScreenAnchor.Side.Center, Vector2.Zero);
         EntourageFightUI.BuildInto(root);
-        Client.features.social.ChatMainUI.BuildInto(root, new Vector2(-20, 130));
+        Client.features.social.ChatMainUI.BuildInto(root, new Vector2(-25, 140));
 
         var w = root.AddComponent<MainFightWnd>();
         int i = 0;

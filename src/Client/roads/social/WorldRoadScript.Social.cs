@@ -100,7 +100,81 @@ public sealed partial class WorldRoadScript
                 "the strip shows the newest three lines and the tip " + chat.ChatTip))
             yield break;
         yield return Shot("57-chat-strip-bot");
+        yield return Horns();
+        yield return LinksAndSender();
         yield return Mailbox();
+    }
+
+    /// <summary>The bot's horns on the banner across the top: each board shows the first horn of its kind as the server sent it.</summary>
+    private IEnumerator Horns()
+    {
+        step = "the horn banner";
+        var chat = GameCenter.chatMng!;
+        // the player horn scrolls in from the right: photographed once it is inside its board
+        yield return Wait(() => FindOpen<ChatHornWnd>() is { playerHorn.shown: not null, systemHorn.shown: not null } b
+            && b.playerHorn.boardLabel!.transform.localPosition.X < 0, "both horn boards showing");
+        if (failed)
+            yield break;
+        var banner = FindOpen<ChatHornWnd>()!;
+        var (player, system) = (chat.hornDic[ChatInfo.ChatHornType.PlayerHorn], chat.hornDic[ChatInfo.ChatHornType.SystemHorn]);
+        if (!Check("horns", banner.playerHorn!.shown == player[0] && banner.systemHorn!.shown == system[0]
+                && player[0].senderName == "Ann" && system[0].senderID == 0 && banner.systemHorn.boardLabel!.text == system[0].ChatContentName,
+                "the boards show the queues' first horns: " + player.Count + " player, " + system.Count + " system"))
+            yield break;
+        yield return Shot("57-horn");
+    }
+
+    /// <summary>
+    /// In the chat window again: the item link of the world channel clicked opens the item's tooltip, the sender's
+    /// icon opens the action popup whose whisper starts the conversation, and an emotion goes into the line.
+    /// </summary>
+    private IEnumerator LinksAndSender()
+    {
+        step = "a chat link and the sender popup";
+        var chat = GameCenter.chatMng!;
+        Click(Strip()!.chatBtn);
+        yield return Wait(() => FindOpen<ChatWnd>() is { isOpen: true } && chat.CurChatType == ChatInfo.Type.World, "the chat window on the world tab");
+        if (failed)
+            yield break;
+        var wnd = FindOpen<ChatWnd>()!;
+        var itemRow = wnd.chatUIList.Find(r => r.sceneObject.activeSelf && r.line?.isContinEquipment == true);
+        if (!Check("item line", itemRow != null && itemRow.linkClick != null, "the world tab shows the item line with its link"))
+            yield break;
+        Click(itemRow!.content?.sceneObject);
+        yield return Wait(() => FindOpen<Client.ui.tips.EquipmentTooltip>() is { EquipmentInfo.EID: (int)ChatMng.HornItem }, "the item's tooltip");
+        if (failed)
+            yield break;
+        yield return Shot("57-chat-link");
+        ToolTipMng.CloseAllTooltip();
+
+        Click(itemRow.icon);
+        yield return Wait(() => FindOpen<CheckMenuWnd>() is { isOpen: true } m && m.otherName == "Ann", "the action popup on Ann");
+        if (failed)
+            yield break;
+        var menu = FindOpen<CheckMenuWnd>()!;
+        if (!Check("popup", menu.checkData!.activeSelf && menu.addFriend!.activeSelf && menu.chat!.activeSelf && menu.addBlackList!.activeSelf
+                && !menu.kickGuild!.activeSelf && GameCenter.previewManager?.chatInfo == itemRow.line, "look, friend, whisper and blacklist on Ann, her line remembered"))
+            yield break;
+        yield return Shot("57-sender-popup");
+        Click(menu.chat);
+        yield return Wait(() => FindOpen<CheckMenuWnd>() == null && chat.CurChatType == ChatInfo.Type.Private && chat.privetePlayerName == "Ann"
+            && wnd.Lines.Count >= 2, "the whisper with Ann from the popup");
+        if (failed)
+            yield break;
+
+        step = "emotions";
+        Click(wnd.emotionBtn);
+        yield return Wait(() => wnd.isOpenEmotionUI && wnd.emotionObj?.activeSelf == true, "the emotion panel");
+        if (failed)
+            yield break;
+        wnd.input!.value = "see you";
+        Click(wnd.emotionObj!.transform.Find("Emotion0")?.sceneObject);
+        yield return Wait(() => wnd.input?.value == "see you/" + ChatWnd.Emotions[0] + "\u3000", "the emotion in the line");
+        if (failed)
+            yield break;
+        yield return Shot("57-chat-emotion");
+        Click(wnd.closeBtn);
+        yield return Wait(() => FindOpen<ChatWnd>() == null, "the chat window closed");
     }
 
     /// <summary>The mailbox opened from the main screen's mail button: the first mail's body and its attachments taken into the bag.</summary>

@@ -3,20 +3,21 @@ namespace Client.features.social;
 public partial class ChatHornWnd
 {
     public const string Path = "Miscellany/BoardCast";
-    public const int Width = 520, BoardHeight = 26;
+    public const int Width = 300, BoardHeight = 16;
     /// <summary>How far under the top edge the banner hangs, clear of the top bar.</summary>
-    public const float Drop = 96;
+    public const float Drop = 56;
 
     /// <summary>The banner under the top bar: the player board over the system board, each cutting its text to itself.</summary>
     internal static ChatHornWnd BuildTemplate(SceneObject o)
     {
-        o.AddComponent<WidgetPanel>().depth = 2600;
+        // over the main screen, under the windows opened over it (the chat window starts at 2100)
+        o.AddComponent<WidgetPanel>().depth = 2050;
         var anchor = o.AddComponent<ScreenAnchor>();
         anchor.side = ScreenAnchor.Side.Top;
         anchor.pixelOffset = new Vector2(0, -Drop);
         var w = o.AddComponent<ChatHornWnd>();
-        w.playerHorn = Board(o, "PlayerHorn", ChatInfo.ChatHornType.PlayerHorn, 0, 2601);
-        w.systemHorn = Board(o, "SystemHorn", ChatInfo.ChatHornType.SystemHorn, -BoardHeight - 4, 2602);
+        w.playerHorn = Board(o, "PlayerHorn", ChatInfo.ChatHornType.PlayerHorn, 0, 2051);
+        w.systemHorn = Board(o, "SystemHorn", ChatInfo.ChatHornType.SystemHorn, -BoardHeight - 2, 2052);
         return w;
     }
 
@@ -29,7 +30,7 @@ public partial class ChatHornWnd
         panel.depth = depth;
         panel.clipping = WidgetPanel.Clipping.SoftClip;
         panel.SetRect(0, 0, Width - 12, BoardHeight);
-        var label = UIBuild.Label(clip, "Label", "", 14, 1, -Width / 2f + 10, 0, 0, LabelWidget.Alignment.Left);
+        var label = UIBuild.Label(clip, "Label", "", 12, 1, -Width / 2f + 8, 0, 0, LabelWidget.Alignment.Left);
         label.pivot = Pivot.Left;
         label.sceneObject.SetActive(false);
         var tween = label.sceneObject.AddComponent<PositionTween>();

@@ -17,8 +17,8 @@ public class ChatLineUI : Component
     public const int JoinTeamAction = 1287, SiegeAction = 20098;
     /// <summary>The text row an accepted expedition call shows in place of its own.</summary>
     public const int ExpeditionTakenText = 161;
-    /// <summary>Where the popup stands beside the window's lines: its x, and the lowest it goes.</summary>
-    public const float PopupX = -86, PopupLowest = -130;
+    /// <summary>Where the popup stands beside the window's lines: its x, how far its centre sits under the clicked line (its top at the line), and the lowest it goes.</summary>
+    public const float PopupX = -86, PopupBelow = 88, PopupLowest = -70;
 
     public LabelWidget? content;
     /// <summary>The sender's icon of another player's line.</summary>
@@ -117,7 +117,8 @@ public class ChatLineUI : Component
             Msg(NoSenderMessage);
             return;
         }
-        float y = Math.Max(transform.localPosition.Y + (transform.parent?.localPosition.Y ?? 0) + (transform.parent?.parent?.localPosition.Y ?? 0), PopupLowest);
+        float rowY = transform.localPosition.Y + (transform.parent?.localPosition.Y ?? 0) + (transform.parent?.parent?.localPosition.Y ?? 0);
+        float y = Math.Max(rowY - PopupBelow, PopupLowest);
         CheckMenuWnd.OpenMenuByChatWnd(l, PopupX, y, 0);
     }
 }

@@ -2,9 +2,11 @@ namespace Client.features.social;
 
 public partial class ChatMainUI
 {
-    public const int Width = 300, LineHeight = 16, FontSize = 12;
+    public const int Width = 280, LineHeight = 16, FontSize = 12;
+    /// <summary>The band's top edge over the strip's centre: the band grows down from it with its lines.</summary>
+    public const float BandTop = Slots * LineHeight / 2f + 3;
 
-    /// <summary>The strip on the main screen, above the feature buttons and clear of the joystick and the skill corner: its lines left-aligned over a dark band, the chat button at its right end with the tip.</summary>
+    /// <summary>The strip on the main screen, above the feature buttons and clear of the joystick and the skill corner: its lines left-aligned over a dark band sized to them (none without lines), the chat button at its right end with the tip.</summary>
     public static ChatMainUI BuildInto(SceneObject root, Vector2 at)
     {
         var node = UIBuild.Node(root, "ChatMainUI");
@@ -12,7 +14,9 @@ public partial class ChatMainUI
         a.side = ScreenAnchor.Side.Bottom;
         a.pixelOffset = at;
         var band = UIBuild.Sprite(node, "View", "panel_dark", Width, Slots * LineHeight + 6, 8, 0, 0, touch: true);
+        band.sceneObject.SetActive(false);
         var strip = node.AddComponent<ChatMainUI>();
+        strip.band = band;
         strip.chatContentUI = new LabelWidget[Slots];
         for (int i = 0; i < Slots; i++)
         {

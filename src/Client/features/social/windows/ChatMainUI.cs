@@ -14,6 +14,8 @@ public partial class ChatMainUI : Component
     public SceneObject? chatBtn;
     public LabelWidget? newChatTip;
     public LabelWidget[] chatContentUI = Array.Empty<LabelWidget>();
+    /// <summary>The dark band behind the lines.</summary>
+    public SpriteWidget? band;
     private ChatMng? bound;
 
     protected override void OnEnable()
@@ -61,6 +63,21 @@ public partial class ChatMainUI : Component
             if (shown)
                 slot.text = all[n < 4 ? i : n - Slots + i].ChatType + all[n < 4 ? i : n - Slots + i].ChatContentName;
         }
+        SizeBand(Math.Min(n, chatContentUI.Length));
+    }
+
+    /// <summary>The band covers the lines shown, from the top row down; with no line it is hidden.</summary>
+    public void SizeBand(int lines)
+    {
+        if (band == null)
+            return;
+        band.sceneObject.SetActive(lines > 0);
+        if (lines == 0)
+            return;
+        int height = lines * LineHeight + 6;
+        band.height = height;
+        var p = band.transform.localPosition;
+        band.transform.localPosition = new Vector3(p.X, BandTop - height / 2f, p.Z);
     }
 
     /// <summary>The lines shown now (what a test or a road reads).</summary>
