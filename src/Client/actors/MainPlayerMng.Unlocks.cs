@@ -28,6 +28,8 @@ public partial class MainPlayerMng
 
     /// <summary>Raised for each newly opened row and when the shown opening is finished (the row id).</summary>
     public event Action<int>? UpdateOpenFun;
+    /// <summary>Raised once the opened functions are first worked out (no opening is announced then).</summary>
+    public event Action? OpenFunListBuilt;
     /// <summary>Raised for each newly opened row, after <see cref="UpdateOpenFun"/> (the row id).</summary>
     public event Action<int>? DoOpenFun;
     /// <summary>Raised when a red point goes on or off.</summary>
@@ -163,6 +165,7 @@ public partial class MainPlayerMng
                 OpenDic[row.id] = row;
             }
             firstOpen = true;
+            OpenFunListBuilt?.Invoke();
             return;
         }
         foreach (var row in rows)

@@ -2,7 +2,7 @@ using kv.net.NetBase;
 
 namespace TestServer.Game;
 
-/// <summary>The requests of the daily activities: the day's list, collecting an activity, claiming a box, raising the activity level.</summary>
+/// <summary>The requests of the daily activities: the day's list, collecting an activity, claiming a box, raising the activity level, sweeping.</summary>
 internal sealed class DailyArea(GameConnection c) : IServerArea
 {
     public string StoreName => "daily";
@@ -16,11 +16,13 @@ internal sealed class DailyArea(GameConnection c) : IServerArea
 
     public IEnumerable<Pt> EnteredGame() =>
         c.Role is not { } role ? Enumerable.Empty<Pt>()
-        : new Pt[] { new pt_open_svr_dayinfo_d524 { open_svr_day = c.Options.OpenServerDay }, c.Server.Daily.List(role.Id), c.Server.Daily.Level(role.Id) };
+        : new Pt[] { new pt_open_svr_dayinfo_d524 { open_svr_day = c.Options.OpenServerDay }, c.Server.Daily.List(role.Id), c.Server.Daily.Level(role.Id), c.Server.Daily.SweepPoints(role.Id) };
 
     public bool Answer(Pt request, List<Pt> replies)
     {
-        if (request is not (pt_action_d002 { action: DailyActions.AskData or DailyActions.LevelUp } or pt_action_int_d003 { action: DailyActions.ClaimBox or DailyActions.CollectActivity }))
+        if (request is not (pt_action_d002 { action: DailyActions.AskData or DailyActions.LevelUp }
+            or pt_action_int_d003 { action: DailyActions.ClaimBox or DailyActions.CollectActivity or DailyActions.SweepData }
+            or pt_action_two_int_d012 { action: DailyActions.Sweep }))
             return false;
         if (c.Role is not { } role)
         {
@@ -38,6 +40,12 @@ internal sealed class DailyArea(GameConnection c) : IServerArea
                 break;
             case pt_action_int_d003 { action: DailyActions.ClaimBox } box:
                 Add(replies, daily.ClaimBox(role.Id, Id(box.data)));
+                break;
+            case pt_action_int_d003 { action: DailyActions.SweepData } data:
+                replies.Add(daily.SweepData(Id(data.data)) ?? (Pt)GameConnection.Error(DailyRefused));
+                break;
+            case pt_action_two_int_d012 sweep:
+                Add(replies, daily.Sweep(role.Id, Id(sweep.data_One), Id(sweep.data_Two)));
                 break;
             case pt_action_int_d003 collect:
                 Add(replies, daily.Collect(role.Id, Id(collect.data)));

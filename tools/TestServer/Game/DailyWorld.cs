@@ -14,10 +14,16 @@ public sealed class DailyWorld
     public const int HuntActivity = 5, ErrandActivity = 6;
     /// <summary>The day's points at most.</summary>
     public const int MaxPoints = 200;
+    /// <summary>The sweep points a new hero holds, and the base value that tells them.</summary>
+    public const int StartSweepPoints = 25;
+    public const uint SweepPointTag = 228;
+    /// <summary>A swept run gives one of each of its activity's items, and this much of a currency or of experience.</summary>
+    public const uint SweepCurrencyPerRun = 100;
 
     private sealed class Activity
     {
-        public int times, points;
+        public int times, points, sweepCost;
+        public uint[] products = Array.Empty<uint>();
     }
 
     private sealed class Box
@@ -33,6 +39,7 @@ public sealed class DailyWorld
         public SortedSet<int> taken = new();
         public int points;
         public int level = 1, exp;
+        public int sweepPoints = StartSweepPoints;
     }
 
     private readonly object gate = new();
@@ -49,7 +56,13 @@ public sealed class DailyWorld
             return;
         string tables = Path.Combine(contentFolder, "tables");
         foreach (var r in AchievementWorld.InfoList(Path.Combine(tables, "activities.json")))
-            activities[r.GetProperty("id").GetInt32()] = new Activity { times = r.GetProperty("actTimes").GetInt32(), points = r.GetProperty("actRewards").GetInt32() };
+            activities[r.GetProperty("id").GetInt32()] = new Activity
+            {
+                times = r.GetProperty("actTimes").GetInt32(),
+                points = r.GetProperty("actRewards").GetInt32(),
+                sweepCost = r.GetProperty("costNum").GetInt32(),
+                products = r.GetProperty("productList").EnumerateArray().Select(p => p.GetUInt32()).ToArray(),
+            };
         foreach (var r in AchievementWorld.InfoList(Path.Combine(tables, "actRewards.json")))
             boxes[r.GetProperty("id").GetInt32()] = new Box
             {
@@ -172,6 +185,75 @@ public sealed class DailyWorld
             s.exp -= need;
             s.level++;
             return new pt_activity_lev_up_d72f { lev = (uint)s.level, score = (uint)s.exp };
+        }
+    }
+
+    /// <summary>The hero's sweep points as the base value that tells them.</summary>
+    public pt_update_base_d01d SweepPoints(ulong hero)
+    {
+        lock (gate)
+            return SweepPointsOf(hero, Of(hero));
+    }
+
+    private static pt_update_base_d01d SweepPointsOf(ulong hero, State s)
+    {
+        var m = new pt_update_base_d01d { uid = hero };
+        m.property_list.Add(new property { sort = SceneWorld.BaseSort, type = SweepPointTag, data = (uint)s.sweepPoints });
+        return m;
+    }
+
+    /// <summary>What the sweep data of an activity tells: its runs a day; null for an activity that cannot be swept.</summary>
+    public pt_instantaneous_finish_d740? SweepData(int activity)
+    {
+        lock (gate)
+            return activities.TryGetValue(activity, out var a) && a.sweepCost > 0 ? new pt_instantaneous_finish_d740 { promotion_lv = (ushort)Math.Min(a.times, ushort.MaxValue) } : null;
+    }
+
+    /// <summary>
+    /// Sweeps runs of an activity, paid with sweep points: the runs count as done, their items are given; the
+    /// messages of the items, the points left, the day's list and the reward display; null when the activity
+    /// cannot be swept, the runs are not left today or the points do not cover them.
+    /// </summary>
+    public List<Pt>? Sweep(ulong hero, int activity, int runs)
+    {
+        lock (gate)
+        {
+            if (!activities.TryGetValue(activity, out var a) || a.sweepCost <= 0 || runs < 1)
+                return null;
+            var s = Of(hero);
+            var c = s.counters.TryGetValue(activity, out var held) ? held : new int[2];
+            long cost = (long)runs * a.sweepCost;
+            if (runs > a.times - c[0] || cost > s.sweepPoints)
+                return null;
+            var rewards = a.products.Select(p => (p, p is RewardGiver.GoldItem or RewardGiver.DiamondItem or RewardGiver.ExpItem ? SweepCurrencyPerRun * (uint)runs : (uint)runs)).ToList();
+            var replies = new List<Pt>();
+            if (Grant != null && rewards.Count > 0)
+            {
+                if (Grant(hero, rewards) is not { } given)
+                    return null;
+                replies.AddRange(given);
+            }
+            s.counters[activity] = c;
+            c[0] += runs;
+            s.sweepPoints -= (int)cost;
+            replies.Add(SweepPointsOf(hero, s));
+            replies.Add(ListOf(s));
+            var show = new pt_show_items_d713 { sort = 1 };
+            foreach (var (type, num) in rewards)
+                show.items.Add(new item_list { item_id = type, item_num = num });
+            replies.Add(show);
+            return replies;
+        }
+    }
+
+    /// <summary>Sets a hero's sweep points, for tests and roads.</summary>
+    public pt_update_base_d01d SetSweepPoints(ulong hero, int points)
+    {
+        lock (gate)
+        {
+            var s = Of(hero);
+            s.sweepPoints = Math.Max(0, points);
+            return SweepPointsOf(hero, s);
         }
     }
 

@@ -237,12 +237,36 @@ public class GMActivityMng : PlayerFeatureMng
         base.Init(owner);
         Client.net.MsgHander.Regist(0xD700, S2C_GotMysteriousData);
         Client.net.MsgHander.Regist(0xD723, S2C_GotGoldBuyData);
+        Client.net.MsgHander.Regist(ShowItemsId, S2C_GotDisPlayReward);
     }
 
     public override void UnRegist()
     {
         Client.net.MsgHander.UnRegist(0xD700, S2C_GotMysteriousData);
         Client.net.MsgHander.UnRegist(0xD723, S2C_GotGoldBuyData);
+        Client.net.MsgHander.UnRegist(ShowItemsId, S2C_GotDisPlayReward);
+        disPlayRewardList.Clear();
+    }
+
+    public const int ShowItemsId = 0xD713;
+    /// <summary>Raised after every reward display, once its list is rebuilt (and its popup opened when asked).</summary>
+    public event Action? OnGetDisPlayRewardEvent;
+    private readonly List<EquipmentInfo> disPlayRewardList = new();
+    /// <summary>The items of the last reward display.</summary>
+    public IReadOnlyList<EquipmentInfo> DisPlayRewardList => disPlayRewardList;
+
+    /// <summary>Rewards to show: the list rebuilt, and the reward popup opened for a display of sort 1.</summary>
+    private void S2C_GotDisPlayReward(Pt pt)
+    {
+        if (pt is not pt_show_items_d713 msg)
+            return;
+        disPlayRewardList.Clear();
+        foreach (var i in msg.items)
+            if (i.item_id is > 0 and <= int.MaxValue)
+                disPlayRewardList.Add(new EquipmentInfo((int)i.item_id, (int)Math.Min(i.item_num, int.MaxValue), false, EquipmentBelongTo.PREVIEW));
+        if (msg.sort == 1 && disPlayRewardList.Count > 0 && GameCenter.curGameStage is Client.world.PlayGameStage stage)
+            stage.RandomBoxReward(new List<EquipmentInfo>(disPlayRewardList));
+        OnGetDisPlayRewardEvent?.Invoke();
     }
 
     /// <summary>The mysterious shop's offer: how long it stays open from its arrival, and the review mode.</summary>

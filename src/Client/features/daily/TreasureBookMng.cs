@@ -57,6 +57,7 @@ public class TreasureBookMng : PlayerFeatureMng
     public NpcGoToData? curAttentionNpcData;
 
     private MainPlayerInfo? boundInfo;
+    private MainPlayerMng? boundMng;
 
     public override void Init(MainPlayerMng? owner)
     {
@@ -70,6 +71,11 @@ public class TreasureBookMng : PlayerFeatureMng
         MsgHander.Regist(SweepId, S2C_GetActivitySweepData);
         if ((boundInfo = owner?.MainPlayerInfo) != null)
             boundInfo.OnBaseUpdate += RefreshRedPoint;
+        if ((boundMng = owner) != null)
+        {
+            boundMng.UpdateOpenFun += OnFunctionOpened;
+            boundMng.OpenFunListBuilt += RefreshDailyReds;
+        }
     }
 
     public override void UnRegist()
@@ -81,6 +87,12 @@ public class TreasureBookMng : PlayerFeatureMng
         if (boundInfo != null)
             boundInfo.OnBaseUpdate -= RefreshRedPoint;
         boundInfo = null;
+        if (boundMng != null)
+        {
+            boundMng.UpdateOpenFun -= OnFunctionOpened;
+            boundMng.OpenFunListBuilt -= RefreshDailyReds;
+        }
+        boundMng = null;
         everyDays = null;
         curAttentionNpcData = null;
         sweepData = null;
@@ -232,6 +244,26 @@ public class TreasureBookMng : PlayerFeatureMng
     {
         Mark(FunctionTipTag.ActLevelUpRed, CanRaiseActLevel);
         ActLevelUpLvUpdate?.Invoke();
+    }
+
+    /// <summary>
+    /// The daily function known open after the day's list or the sweep points arrived: the red points that
+    /// waited for it are worked out now rather than at the next list.
+    /// </summary>
+    private void OnFunctionOpened(int row)
+    {
+        if (boundMng != null && boundMng.OpenDic.TryGetValue(row, out var opened) && opened.sysId == (int)FunctionType.ActivePoint)
+            RefreshDailyReds();
+    }
+
+    private void RefreshDailyReds()
+    {
+        if (!DailyOpen)
+            return;
+        UpdateActiveRed();
+        RefreshActivitySweepRed();
+        if (ActLevelKnown)
+            RefreshActLevelUpRed();
     }
 
     public void RefreshRedPoint(ActorBaseTag tag, int value, bool flag)

@@ -4,8 +4,8 @@ namespace Client.roads.daily;
 public static class DailyRoad
 {
     public static readonly Road Road = new("daily-road",
-        "from a role in the city: the growth book's daily tab, an activity's activeness collected, a box opened, the timed list, the activity level",
-        ["74-daily-tab", "74-daily-box", "74-daily-timed", "74-daily-level"],
+        "from a role in the city: the growth book's daily tab, an activity's activeness collected, a box opened, two runs swept, the timed list, the activity level",
+        ["74-daily-tab", "74-daily-box", "74-daily-sweep", "74-daily-sweep-runs", "74-daily-swept", "74-daily-timed", "74-daily-level"],
         runner => runner.DailySteps(),
         prepared: new PreparedRole("daily-road", "daily-pass", "Dailyer", 6, PreparedRole.City),
         wallSeconds: 300);

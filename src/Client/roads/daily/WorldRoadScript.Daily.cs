@@ -17,6 +17,67 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the daily tab", DailyTab),
     ];
 
+    /// <summary>The runs the sweep road chooses first (more than its points pay), then sweeps.</summary>
+    public const int DailyRoadTooManyRuns = 3, DailyRoadSweptRuns = 2;
+
+    /// <summary>
+    /// The sweep panel from the tab's button: the hunt's row, three runs the points do not pay (the message,
+    /// nothing sent), then two runs swept: the points paid, the runs counted, the gold given.
+    /// </summary>
+    private IEnumerator Sweep(ActivityEveryDaysSubWnd tab)
+    {
+        step = "the sweep panel";
+        var book = GameCenter.treasureBookMng!;
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        Click(tab.sweepBtn?.sceneObject);
+        yield return Wait(() => tab.sweepUI is { ShownRows: > 0 } p && p.sceneObject.activeInHierarchy, "the sweep panel");
+        if (failed)
+            yield break;
+        var panel = tab.sweepUI!;
+        var row = panel.sweepList.Find(r => r.curData?.ID == DailyRoadActivity && r.sceneObject.activeSelf);
+        int points = hero.ActivitySweepPoint, cost = row?.curData?.SweepNum ?? 0, left = row?.curData?.RemainTimes ?? 0;
+        if (!Check("sweep", row != null && cost > 0 && points >= DailyRoadSweptRuns * cost && points < DailyRoadTooManyRuns * cost && left >= DailyRoadTooManyRuns,
+                "the hunt's row: " + cost + " a run, " + left + " left, " + points + " points"))
+            yield break;
+        Check("sweep", row!.sweepConsumeLab?.text == cost.ToString() && row.sweepRemainTimesLab?.text == left.ToString() && row.sweepRed?.activeSelf == true,
+            "the row's cost, runs left and red point");
+        Check("sweep", panel.sweepNumLab?.text?.StartsWith(points + "/", StringComparison.Ordinal) == true, "the points held (" + panel.sweepNumLab?.text + ")");
+        yield return Shot("74-daily-sweep");
+
+        Click(row.completBtn);
+        yield return Wait(() => panel.sweepTk?.activeSelf == true, "the sweep confirmation");
+        if (failed)
+            yield break;
+        for (int i = 0; i < DailyRoadTooManyRuns; i++)
+            Click(panel.addTimesBtn?.sceneObject);
+        Check("sweep", panel.timesLab?.text == DailyRoadTooManyRuns.ToString() && panel.consumeTotalNum?.text == (DailyRoadTooManyRuns * cost).ToString(), "three runs chosen");
+        int told = 0;
+        Action<Client.ui.MessageST> heard = m => { if (m.id == ActivityEveryDaysSweepUI.NotEnoughPointsMessage) told++; };
+        GameCenter.messageMng!.UpdateClientMsg += heard;
+        Click(panel.sureBtn?.sceneObject);
+        GameCenter.messageMng.UpdateClientMsg -= heard;
+        Check("sweep", told == 1 && panel.sweepTk?.activeSelf == true, "runs the points do not pay: the message, the confirmation still open");
+        yield return Shot("74-daily-sweep-runs");
+
+        long gold = hero.GoldCount;
+        int done = book.CurActivityEveryDaysInfo!.Activity(DailyRoadActivity)!.CurSerData.CurActivityDot;
+        Click(panel.reduceTimesBtn?.sceneObject);
+        Click(panel.sureBtn?.sceneObject);
+        yield return Wait(() => hero.ActivitySweepPoint == points - DailyRoadSweptRuns * cost
+            && book.CurActivityEveryDaysInfo!.Activity(DailyRoadActivity)!.CurSerData.CurActivityDot == done + DailyRoadSweptRuns
+            && hero.GoldCount > gold, "two runs swept");
+        if (failed)
+            yield break;
+        int shownGold = GameCenter.gmActivityMng?.DisPlayRewardList.Where(i => i.EID == 1).Sum(i => i.StackCurCount) ?? 0;
+        yield return CloseRewardBox();
+        Check("sweep", shownGold > 0 && hero.GoldCount - gold == shownGold, "the swept runs' gold, as shown (" + (hero.GoldCount - gold) + " of " + shownGold + ")");
+        Check("sweep", row.sweepRemainTimesLab?.text == (left - DailyRoadSweptRuns).ToString() && panel.sweepNumLab?.text?.StartsWith(hero.ActivitySweepPoint + "/", StringComparison.Ordinal) == true,
+            "the row and points after the sweep (" + row.sweepRemainTimesLab?.text + ", " + panel.sweepNumLab?.text + ")");
+        yield return Shot("74-daily-swept");
+        Click(panel.closeTwoBtn);
+        yield return Wait(() => !panel.sceneObject.activeSelf, "the sweep panel closed");
+    }
+
     private IEnumerator DailyTab()
     {
         step = "the daily tab";
@@ -62,6 +123,10 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return CloseRewardBox();
         yield return Shot("74-daily-box");
+
+        yield return Sweep(tab);
+        if (failed)
+            yield break;
 
         Click(tab.timeActToggle?.sceneObject);
         yield return Wait(() => tab.curActType == ActType.TimeAct && tab.ShownRows > 0, "the timed list");

@@ -49,6 +49,11 @@ public partial class ActivityEveryDaysSubWnd
         w.desText = UIBuild.Label(w.desObj, "Text", "", 13, 21, 0, -14, 260);
         w.closeDes = UIBuild.Button(w.desObj, "CloseDes", "Close", 80, 26, 22, 0, -62).sceneObject;
         w.desObj.SetActive(false);
+
+        w.sweepBtn = UIBuild.Button(o, "SweepBtn", "Sweep", 90, 26, 4, 225, 14);
+        w.sweepRed = UIBuild.RedPoint(w.sweepBtn.sceneObject, 10, 6, 40, 10);
+        w.sweepRed.SetActive(false);
+        w.sweepUI = ActivityEveryDaysSweepUI.BuildTemplate(o);
         w.BindClicks();
         return w;
     }

@@ -17,6 +17,9 @@ public partial class ActivityEveryDaysSubWnd : SubWnd
     public SceneObject? desObj, closeDes;
     public LabelWidget? nameLabel, timeLabel, needLev, desText;
     public Func<SceneObject, ActivityEveryDaysSingleUI>? rowTemplate;
+    public WidgetButton? sweepBtn;
+    public SceneObject? sweepRed;
+    public ActivityEveryDaysSweepUI? sweepUI;
 
     public readonly List<ActivityEveryDaysSingleUI> uiList = new();
     public ActivityEveryDaysInfo? curinfo;
@@ -45,12 +48,14 @@ public partial class ActivityEveryDaysSubWnd : SubWnd
         if (normalActToggle != null) TouchListener.Get(normalActToggle.sceneObject).onClick = _ => OnClickToggle(ActType.NormalAct);
         if (timeActToggle != null) TouchListener.Get(timeActToggle.sceneObject).onClick = _ => OnClickToggle(ActType.TimeAct);
         if (closeDes != null) TouchListener.Get(closeDes).onClick = _ => desObj?.SetActive(false);
+        if (sweepBtn != null) TouchListener.Get(sweepBtn.sceneObject).onClick = _ => OpenSweep();
     }
 
     public override void OnOpen()
     {
         base.OnOpen();
         desObj?.SetActive(false);
+        sweepUI?.sceneObject.SetActive(false);
         curActType = ActType.NormalAct;
         Refresh();
     }
@@ -105,6 +110,16 @@ public partial class ActivityEveryDaysSubWnd : SubWnd
         Mark(timeActToggle, t == ActType.TimeAct);
         normalActRed?.SetActive(curinfo.IsHaveNormalActivityRed);
         timeActRed?.SetActive(curinfo.IsHaveTimeActivityRed || GameCenter.mainPlayerMng?.HaveRedPoint(FunctionTipTag.ActivityTimeFirstRed) == true);
+        sweepRed?.SetActive(GameCenter.mainPlayerMng?.HaveRedPoint(FunctionTipTag.ActivitySweepRed) == true);
+    }
+
+    /// <summary>The sweep panel, its rows rebuilt before it shows.</summary>
+    public void OpenSweep()
+    {
+        if (sweepUI == null)
+            return;
+        sweepUI.RefreshSweepUI();
+        sweepUI.sceneObject.SetActive(true);
     }
 
     private static void Mark(WidgetButton? b, bool chosen)
