@@ -45,4 +45,11 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
     public void PayAwaiting(ulong hero) => _ = game.PayAwaitingAsync(hero);
     public void DropForPet() => _ = game.DropForPetsAsync();
     public void DailyDone(ulong hero, int activity, int times) => _ = game.DailyDoneAsync(hero, activity, times);
+
+    public string Relations(ulong hero)
+    {
+        var s = game.Relations.Relations(hero);
+        return "friends " + string.Join(",", s.Friends.OrderBy(f => f.Key).Select(f => f.Key + (f.Value ? "+" : "")))
+            + " enemies " + string.Join(",", s.Enemies.Order()) + " black " + string.Join(",", s.Black.Order()) + " praises " + s.Given + "/" + s.Received;
+    }
 }

@@ -25,4 +25,9 @@ public interface IRoadServer
     void PayAwaiting(ulong hero);
     /// <summary>Counts completions of a daily activity for the hero, as if done, and tells the client the day.</summary>
     void DailyDone(ulong hero, int activity, int times);
+    /// <summary>
+    /// The hero's relations as the server keeps them: "friends " then the friend ids in order, each praised one
+    /// followed by "+", " enemies " and " black " with their ids in order, " praises " given/received.
+    /// </summary>
+    string Relations(ulong hero);
 }

@@ -21,6 +21,7 @@ public static class RoadRegistry
         WorldRoad.Road,
         WelfareRoad.Road,
         social.SocialRoad.Road,
+        relations.RelationsRoad.Road,
         QuestsRoad.Road,
         RechargeRoad.Road,
         ForgeRoad.Road,

@@ -40,6 +40,7 @@ public sealed class GameServer : IDisposable
         Welfare = new WelfareWorld(content);
         Recharge = new RechargeWorld(content);
         Social = new SocialWorld();
+        Relations = new RelationsWorld();
         listener = options.ListenSocket ?? Bound(options.Port);
     }
 
@@ -93,6 +94,9 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The chat peers, the horn rule and every role's mailbox.</summary>
     public SocialWorld Social { get; }
+
+    /// <summary>The relations of every role with the scripted players.</summary>
+    public RelationsWorld Relations { get; }
 
     /// <summary>The heroes' companions and pets.</summary>
     public CompanionWorld Companions { get; } = new();

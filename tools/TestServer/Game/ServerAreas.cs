@@ -23,6 +23,7 @@ internal static class ServerAreas
         c => new WelfareArea(c),
         c => new QuestsArea(c),
         c => new SocialArea(c),
+        c => new RelationsArea(c),
         c => new DailyArea(c),
     };
 }

@@ -9,6 +9,7 @@ public static class SocialWindows
         Register(MailBoxWnd.Path, o => MailBoxWnd.BuildTemplate(o));
         Register(ChatHornWnd.Path, o => ChatHornWnd.BuildTemplate(o));
         Register(CheckMenuWnd.Path, o => CheckMenuWnd.BuildTemplate(o));
+        Register(NewFriendMainWnd.Path, o => NewFriendMainWnd.BuildTemplate(o));
     }
 
     private static void Register(string path, Action<SceneObject> build) =>

@@ -1,0 +1,61 @@
+namespace Client.features.social;
+
+/// <summary>The praise list panel of the relations window: the players who praised the player, as the last list gave them, refilled when a new list arrives.</summary>
+public class PraiseWnd : Component
+{
+    public GridLayout? parent;
+    public Func<SceneObject, MyFriendItem>? rowTemplate;
+    public SceneObject? close, label;
+    public readonly Dictionary<int, MyFriendItem> pariseDic = new();
+    private NewMyFriendMng? bound;
+
+    internal void BindClicks()
+    {
+        if (close != null)
+            TouchListener.Get(close).onClick = _ => sceneObject.SetActive(false);
+    }
+
+    protected override void OnEnable()
+    {
+        Refresh();
+        Unbind();
+        if ((bound = GameCenter.newMyFriendMng) != null)
+            bound.OnPariseEvent += Refresh;
+    }
+
+    protected override void OnDisable() => Unbind();
+
+    protected override void OnDestroy() => Unbind();
+
+    private void Unbind()
+    {
+        if (bound != null)
+            bound.OnPariseEvent -= Refresh;
+        bound = null;
+    }
+
+    public void Refresh()
+    {
+        var list = GameCenter.newMyFriendMng?.pariseList ?? new();
+        label?.SetActive(list.Count == 0);
+        int shown = Math.Min(list.Count, MaxRows);
+        for (int i = 0; i < shown; i++)
+        {
+            if (!pariseDic.TryGetValue(i, out var row))
+            {
+                if (parent == null || rowTemplate == null)
+                    break;
+                pariseDic[i] = row = rowTemplate(parent.sceneObject);
+            }
+            row.FriendParise(list[i]);
+            row.sceneObject.SetActive(true);
+        }
+        foreach (var (i, row) in pariseDic)
+            if (i >= shown)
+                row.sceneObject.SetActive(false);
+        parent?.Reposition();
+    }
+
+    /// <summary>The rows the panel shows at most.</summary>
+    public const int MaxRows = 5;
+}

@@ -1,0 +1,128 @@
+using System.Collections;
+using Client.features.social;
+using Client.roads;
+using kv.net.NetBase;
+
+namespace Client.world;
+
+public sealed partial class WorldRoadScript
+{
+    /// <summary>The server's scripted friend who is online.</summary>
+    private const string RoadFriend = "Ann";
+
+    /// <summary>The relations road from its prepared role in the city.</summary>
+    internal IEnumerable<RoadStep> RelationsSteps() =>
+    [
+        .. Arrival(),
+        RoadStep.Stretch("the relations window", RelationsWindow),
+    ];
+
+    /// <summary>The client's relations in the form the road server gives the server's.</summary>
+    private static string ClientRelations(NewMyFriendMng f) =>
+        "friends " + string.Join(",", f.MyFriendsDictionary.Values.OrderBy(v => v.FriendsID).Select(v => v.FriendsID + (v.FriendsPraise ? "+" : "")))
+        + " enemies " + string.Join(",", f.EnemyDictionary.Keys.Order()) + " black " + string.Join(",", f.blackList.Select(b => b.BlackListID).Order())
+        + " praises " + f.MyPraiseNum + "/" + f.MyselfPraise;
+
+    private bool SameRelations(string screen, NewMyFriendMng f) =>
+        Check(screen, server!.Relations(HeroId) == ClientRelations(f), "the client's relations equal the server's: " + ClientRelations(f) + " / " + server.Relations(HeroId));
+
+    private static string ShownNames(FriendsSubWnd tab) => string.Join(",", tab.ShownRows.Select(r => TextMarkup.Strip(r.nameLab?.text)));
+
+    /// <summary>
+    /// The relations window on its friends tab (online first), a friend's popup, the enemies and blacklist
+    /// tabs, the add-friend panel with a name typed and sent with Return, a praise from a friend's row and
+    /// the praise list; the client's relations equal the server's after each request.
+    /// </summary>
+    private IEnumerator RelationsWindow()
+    {
+        step = "the relations window";
+        var f = GameCenter.newMyFriendMng;
+        if (f == null || server == null)
+        {
+            checks.Add("relations: no relations manager or no local server");
+            yield break;
+        }
+        yield return Wait(() => f.myFriendsList.Count > 0 && f.blackList.Count > 0, "the relations after entering");
+        if (failed || !SameRelations("relations", f))
+            yield break;
+        GameCenter.uIMng?.SwitchToUI(GUIType.FRIEND, GUIType.NONE, true);
+        yield return Wait(() => FindOpen<FriendsSubWnd>() is { } t && t.ShownRows.Count() == f.myFriendsList.Count, "the friends tab with its rows");
+        if (failed)
+            yield break;
+        var wnd = FindOpen<NewFriendMainWnd>()!;
+        var friends = wnd.friendsSubWnd!;
+        if (!Check("friends", ShownNames(friends) == "Ann,Bo" && wnd.canPraiseNum?.text == "[b][A4E66F]" + f.PraisesLeft && f.CurRelationType == MyRelationType.FRIEND,
+                "Ann (online) before Bo (offline) and " + f.PraisesLeft + " praises left: " + ShownNames(friends) + " " + wnd.canPraiseNum?.text))
+            yield break;
+        yield return Shot("58-relations-friends");
+
+        var ann = friends.ShownRows.First();
+        Click(ann.sceneObject);
+        var popup = friends.tanc!.GetComponent<RelationPopupBox>()!;
+        yield return Wait(() => popup.sceneObject.activeSelf && f.CurFriend?.FriendsName == RoadFriend, "Ann's popup");
+        if (failed || !Check("popup", popup.ShownEntries().SequenceEqual(RelationPopupBox.EntriesOf(MyRelationType.FRIEND)), "the friend entries: look, chat, blacklist, enemy, delete"))
+            yield break;
+        yield return Shot("58-relations-popup");
+        Click(popup.sceneObject);
+        yield return Wait(() => !popup.sceneObject.activeSelf, "the popup hidden");
+
+        (int toggle, string shot, Func<int> rows, int expected)[] tabs =
+        {
+            (1, "58-relations-enemies", () => wnd.enemySubWnd!.ShownRows.Count(), 1),
+            (2, "58-relations-blacklist", () => wnd.blackListSubWnd!.ShownRows.Count(), 1),
+        };
+        foreach (var (toggle, shot, rows, expected) in tabs)
+        {
+            Click(wnd.toggles[toggle]?.sceneObject);
+            yield return Wait(() => rows() == expected && wnd.popupBtn?.activeSelf == false, "the tab of toggle " + toggle);
+            if (failed)
+                yield break;
+            yield return Shot(shot);
+        }
+
+        // back to the friends: a name typed into the add-friend panel and sent with Return
+        Click(wnd.toggles[0]?.sceneObject);
+        yield return Wait(() => f.CurRelationType == MyRelationType.FRIEND && wnd.popupBtn?.activeSelf == true, "the friends tab again");
+        Click(wnd.popupBtn);
+        var panel = wnd.popupWnd!.GetComponent<AddFriend>()!;
+        yield return Wait(() => panel.recommendAllItems.Count == 3, "the add-friend panel with its recommendations");
+        if (failed)
+            yield break;
+        panel.inputName!.isSelected = true;
+        yield return Wait(() => panel.inputName.isSelected, "the name input focused");
+        Input.SimulateText("Gus");
+        yield return Wait(() => panel.inputName.value == "Gus", "the typed name");
+        if (failed)
+            yield break;
+        yield return Shot("58-relations-add-typed");
+        Input.SimulateKeyPress(KeyCode.Return);
+        yield return Wait(() => f.CheckPlayerIsMyFriends("Gus") && panel.inputName.value == "", "Gus a friend, the input emptied");
+        if (failed || !SameRelations("added", f))
+            yield break;
+        Click(panel.close);
+        yield return Wait(() => !wnd.popupWnd.activeSelf && ShownNames(friends).Contains("Gus"), "the panel closed, Gus listed");
+        if (failed)
+            yield break;
+        yield return Shot("58-relations-added");
+
+        // a praise from Ann's row: one fewer left, her row's praise marked
+        int left = f.PraisesLeft;
+        Click(friends.ShownRows.First(r => r.curData?.FriendsName == RoadFriend).praiseBtn);
+        yield return Wait(() => f.PraisesLeft == left - 1 && f.CheckPlayerIsPraiseByName(RoadFriend), "Ann praised");
+        if (failed || !SameRelations("praised", f))
+            yield break;
+        if (!Check("praised", wnd.canPraiseNum?.text == "[b][A4E66F]" + (left - 1), "the counter shows " + (left - 1)))
+            yield break;
+        yield return Shot("58-relations-praised");
+
+        Click(wnd.praitreBtn);
+        var praises = wnd.praitreWnd!.GetComponent<PraiseWnd>()!;
+        yield return Wait(() => wnd.praitreWnd.activeSelf && praises.pariseDic.Values.Count(r => r.sceneObject.activeSelf) == f.pariseList.Count && f.pariseList.Count > 0, "the praise list");
+        if (failed)
+            yield break;
+        yield return Shot("58-relations-praise-list");
+        Click(praises.close);
+        Click(wnd.close);
+        yield return Wait(() => FindOpen<NewFriendMainWnd>() == null, "the relations window closed");
+    }
+}

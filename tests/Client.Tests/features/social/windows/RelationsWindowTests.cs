@@ -1,0 +1,202 @@
+using Client.actors;
+using Client.config;
+using Client.features.social;
+using Client.Tests.config;
+using Client.Tests.features.welfare;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.social.windows;
+
+/// <summary>The relations window: its counters, rows and tabs, the relation popup's entries and actions, and the add-friend panel's refusals.</summary>
+[Collection("World")]
+public sealed class RelationsWindowTests : IDisposable
+{
+    private readonly WelfareUi world = new();
+    private readonly MainPlayerMng owner = new();
+    private readonly NewMyFriendMng friends = new();
+    private readonly List<MessageST> shown = new();
+
+    public RelationsWindowTests()
+    {
+        SocialWindows.RegisterAll();
+        ConfigTestRoot.Put("PlayerCharConfig", new PlayerConfigRefTable { infoList = { new PlayerConfig { id = 1, name = "Warrior", res_head_Icon = "warrior_head" } } });
+        ConfigTestRoot.Put("SceneConfig", new SceneRefTable { infoList = { new SceneRef { id = 1001, name = "Sunfall City" } } });
+        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 30 }));
+        GameCenter.mainPlayerMng = owner;
+        GameCenter.newMyFriendMng = friends;
+        GameCenter.messageMng = world.ui.service;
+        world.ui.service.UpdateClientMsg += shown.Add;
+        friends.Init(null);
+    }
+
+    public void Dispose()
+    {
+        friends.UnRegist();
+        GameCenter.newMyFriendMng = null;
+        GameCenter.mainPlayerMng = null;
+        GameCenter.messageMng = null;
+        world.Dispose();
+    }
+
+    private static friends_info Friend(ulong id, string name, bool online, ushort lev = 30, byte camp = 1) =>
+        new() { uid = id, name = name, state = online ? (byte)1 : (byte)0, lev = lev, camp = camp, prof = 1, scene_id = 1001, fighting = 1200 };
+
+    private void Friends(ushort given, params friends_info[] list)
+    {
+        var r = new pt_friends_info_d107 { add_or_remove = 1, thumb_up_num = given, by_thumb_up_num = 7 };
+        r.friends_info.AddRange(list);
+        friends.S2C_GotMyFriendList(r);
+    }
+
+    private NewFriendMainWnd Open()
+    {
+        world.ui.mng.SwitchToUI(GUIType.FRIEND, SubGUIType.NONE, GUIType.NONE, true);
+        world.ui.Frames(2);
+        return (NewFriendMainWnd)world.ui.mng.GetGUI(GUIType.FRIEND)!;
+    }
+
+    private List<T> Sent<T>() where T : Pt => world.net.sent.OfType<T>().ToList();
+
+    [Theory]
+    [InlineData(3, "[b][A4E66F]7", true)]
+    [InlineData(10, "[b][A4E66F]0", false)]
+    [InlineData(12, "[b][A4E66F]0", false)]
+    public void The_praises_left_never_show_below_zero_and_a_friend_row_praises_only_while_some_are_left(ushort given, string shownLeft, bool canPraise)
+    {
+        var w = Open();
+        Friends(given, Friend(1, "Ann", true));
+        Assert.Equal(shownLeft, w.canPraiseNum!.text);
+        Assert.Equal("[b]7", w.myselfPraiseNum!.text);
+        var row = w.friendsSubWnd!.ShownRows.Single();
+        Assert.Equal(canPraise, row.isCanDingo);
+        world.net.sent.Clear();
+        row.OnClickPraise();
+        Assert.Equal(canPraise ? new ulong[] { 1 } : Array.Empty<ulong>(), Sent<pt_action_int_d003>().Where(a => a.action == RelationActions.Praise).Select(a => a.data));
+    }
+
+    [Fact]
+    public void Friend_rows_list_online_first_grey_the_offline_and_show_names_escaped_in_their_camp_colour()
+    {
+        var w = Open();
+        Assert.Contains(RelationActions.PraiseList, Sent<pt_action_d002>().Select(a => a.action));
+        Assert.Contains(RelationActions.FriendsScene, Sent<pt_action_d002>().Select(a => a.action));
+        Friends(0, Friend(2, "Bo", false, 45), Friend(1, "[ff0000]Ann", true, 40, camp: 2));
+        var rows = w.friendsSubWnd!.ShownRows.ToList();
+        Assert.Equal(2, rows.Count);
+        Assert.Equal("[95d8e8][[]ff0000]Ann", rows[0].nameLab!.text);
+        Assert.Equal((false, true, false), (rows[0].icon!.gray, rows[0].sceneLab!.sceneObject.activeSelf, rows[0].unline!.activeSelf));
+        Assert.Equal("[b]Sunfall City", rows[0].sceneLab!.text);
+        Assert.Equal("[f2c875]Bo", rows[1].nameLab!.text);
+        Assert.Equal((true, false, true), (rows[1].icon!.gray, rows[1].sceneLab!.sceneObject.activeSelf, rows[1].unline!.activeSelf));
+        Assert.False(w.friendsSubWnd.emptyMarker!.activeSelf);
+
+        // an emptied list hides every row and shows the marker
+        var gone = new pt_friends_info_d107 { add_or_remove = 2, friends_info = { Friend(1, "x", true), Friend(2, "y", true) } };
+        friends.S2C_GotMyFriendList(gone);
+        Assert.Empty(w.friendsSubWnd.ShownRows);
+        Assert.True(w.friendsSubWnd.emptyMarker.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0, MyRelationType.FRIEND, "0,2,4,5,1", RelationActions.DelFriend, true)]
+    [InlineData(1, MyRelationType.ENEMY, "0,3,4,1", RelationActions.DelEnemy, false)]
+    [InlineData(2, MyRelationType.BLACKLIST, "0,3,5,1", RelationActions.UnblackById, false)]
+    public void Each_tab_sets_the_relation_kind_and_its_popup_offers_that_kinds_entries(int tab, MyRelationType kind, string entries, int delete, bool panelButtons)
+    {
+        var w = Open();
+        Friends(0, Friend(1, "Ann", true));
+        friends.S2C_GotMyFriendList(new pt_friends_info_d107 { add_or_remove = 1, enemy_info = { new enemy_info { uid = 2001, name = "Cid", state = 1, scene_id = 1001 } } });
+        friends.S2C_GotBlackList(new pt_blacklist_info_d181 { blacklist_list = { new blacklist_list { blacklist_uid = 4001, blacklist_name = "Foe" } } });
+        w.OnFriendToggleSelect(w.toggles[tab]!.sceneObject);
+        Assert.Equal((kind, delete, panelButtons), (friends.CurRelationType, w.action, w.popupBtn!.activeSelf));
+        Assert.True(w.toggles[tab]!.value);
+        var sub = (SubWnd)w.subWndArray[tab];
+        Assert.True(sub.sceneObject.activeSelf);
+        // the tab asks again on opening; the rows come with the answer
+        switch (sub)
+        {
+            case FriendsSubWnd f: f.Refresh(); f.ShownRows.Single().OnClickRow(); break;
+            case EnemySubWnd e: e.Refresh(); e.ShownRows.Single().OnClickRow(); break;
+            case BlackListSubWnd b: b.Refresh(); b.ShownRows.Single().OnClickRow(); break;
+        }
+        var popup = sub.sceneObject.GetComponentInChildren<RelationPopupBox>(true)!;
+        Assert.True(popup.sceneObject.activeSelf);
+        Assert.Equal(entries, string.Join(",", popup.ShownEntries()));
+        Assert.Equal(entries.Split(',').Select(int.Parse), RelationPopupBox.EntriesOf(kind));
+
+        // delete sends the tab's code with the selected player, once, and leaves the popup up
+        world.net.sent.Clear();
+        popup.DeletOther();
+        ulong selected = tab switch { 0 => 1, 1 => 2001, _ => 4001 };
+        Assert.Equal(new[] { (delete, selected) }, Sent<pt_action_int_d003>().Select(a => (a.action, a.data)));
+        Assert.True(popup.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void Chat_with_an_offline_friend_says_so_and_chat_with_no_selection_does_nothing()
+    {
+        var w = Open();
+        Friends(0, Friend(2, "Bo", false));
+        var popup = w.friendsSubWnd!.sceneObject.GetComponentInChildren<RelationPopupBox>(true)!;
+        popup.sceneObject.SetActive(true);
+        friends.CurFriend = null;
+        popup.ChatOther();
+        Assert.Empty(shown);
+        Assert.True(popup.sceneObject.activeSelf);
+        w.friendsSubWnd.Refresh();
+        w.friendsSubWnd.ShownRows.Single().OnClickRow();
+        popup.ChatOther();
+        Assert.Equal(new[] { RelationPopupBox.OfflineMsg }, shown.Select(m => m.messID));
+        Assert.False(popup.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void Adding_by_name_refuses_a_full_list_a_friend_already_there_and_the_players_own_name()
+    {
+        var w = Open();
+        var panel = w.popupWnd!.GetComponent<AddFriend>()!;
+        w.popupWnd.SetActive(true);
+        Assert.Contains(RelationActions.Recommend, Sent<pt_action_d002>().Select(a => a.action));
+        Friends(0, Enumerable.Range(1, 50).Select(i => Friend((ulong)i, "F" + i, true)).ToArray());
+        world.net.sent.Clear();
+
+        panel.inputName!.value = "Gus";
+        panel.OnClickAddAlone();
+        Assert.Equal((AddFriend.FullMsg, "Gus"), (shown.Last().messID, panel.inputName.value));
+        panel.OnClickAddAll();
+        Assert.Equal(2, shown.Count(m => m.messID == AddFriend.FullMsg));
+        Assert.Empty(world.net.sent);
+
+        Friends(0);
+        friends.S2C_GotMyFriendList(new pt_friends_info_d107 { add_or_remove = 2, friends_info = Enumerable.Range(2, 49).Select(i => Friend((ulong)i, "F" + i, true)).ToList() });
+        panel.inputName.value = "F1";
+        panel.OnClickAddAlone();
+        Assert.Equal((AddFriend.AlreadyThereMsg, "F1", ""), (shown.Last().messID, shown.Last().words![0], panel.inputName.value));
+        panel.inputName.value = "Ada";
+        panel.OnClickAddAlone();
+        Assert.Equal("", panel.inputName.value);
+        Assert.Empty(world.net.sent);
+
+        panel.inputName.value = "Gus";
+        panel.OnClickAddAlone();
+        friends.CurRelationType = MyRelationType.BLACKLIST;
+        panel.inputName.value = "Foe";
+        panel.OnClickAddAlone();
+        Assert.Equal(new[] { (RelationActions.AddByName, "Gus"), (RelationActions.BlackByName, "Foe") }, Sent<pt_action_string_d004>().Select(a => (a.action, a.data)));
+    }
+
+    [Fact]
+    public void The_praise_list_refills_by_index_hides_the_surplus_and_shows_its_marker_when_empty()
+    {
+        var w = Open();
+        w.praitreWnd!.SetActive(true);
+        var panel = w.praitreWnd.GetComponent<PraiseWnd>()!;
+        Assert.True(panel.label!.activeSelf);
+        friends.S2C_ComeBackraiseList(new pt_who_thump_up_by_me_d332 { who_thump_up = { new() { by_name = "Ann", by_lev = 40, by_prof = 1 }, new() { by_name = "[b]Dee", by_lev = 22, by_prof = 77 } } });
+        Assert.Equal(new[] { "[b]Ann", "[b][[]b]Dee" }, panel.pariseDic.Values.Where(r => r.sceneObject.activeSelf).Select(r => r.nameLab!.text));
+        Assert.Contains(world.ui.errors, e => e.Contains("77"));
+        friends.S2C_ComeBackraiseList(new pt_who_thump_up_by_me_d332());
+        Assert.True(panel.label.activeSelf);
+        Assert.DoesNotContain(panel.pariseDic.Values, r => r.sceneObject.activeSelf);
+    }
+}
