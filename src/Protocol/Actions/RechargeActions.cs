@@ -11,4 +11,6 @@ public static class RechargeActions
     public const int RedBag = 1422;
     /// <summary>The first-charge state; a claim of a first-charge tier.</summary>
     public const int FirstChargeData = 1214, FirstChargeClaim = 1215;
+    /// <summary>The VIP levels whose gift was bought; a purchase of a VIP level's gift (the level).</summary>
+    public const int VipGifts = 1212, VipGiftBuy = 1213;
 }

@@ -17,7 +17,8 @@ internal sealed class RechargeArea(GameConnection c) : IServerArea
     public bool Answer(Pt request, List<Pt> replies)
     {
         if (request is not (pt_action_three_int_e219 { action: RechargeActions.Recharge }
-            or pt_action_d002 { action: RechargeActions.RechargeDouble or RechargeActions.LimitNum or RechargeActions.FirstChargeData }))
+            or pt_action_d002 { action: RechargeActions.RechargeDouble or RechargeActions.LimitNum or RechargeActions.FirstChargeData or RechargeActions.VipGifts }
+            or pt_action_int_d003 { action: RechargeActions.VipGiftBuy }))
             return false;
         if (c.Role is not { } role)
         {
@@ -33,6 +34,12 @@ internal sealed class RechargeArea(GameConnection c) : IServerArea
             case pt_action_d002 { action: RechargeActions.RechargeDouble }:
                 replies.Add(w.Doubling(role.Id));
                 break;
+            case pt_action_d002 { action: RechargeActions.VipGifts }:
+                replies.Add(w.VipGifts(role.Id));
+                break;
+            case pt_action_int_d003 buyGift:
+                BuyVipGift(role, buyGift.data, replies);
+                break;
             case pt_action_d002 { action: RechargeActions.LimitNum }:
                 replies.Add(new pt_recharge_package_data_d261 { num = LimitGifts });
                 break;
@@ -43,7 +50,34 @@ internal sealed class RechargeArea(GameConnection c) : IServerArea
         return true;
     }
 
-    /// <summary>The hero's VIP values and first-charge state on entering.</summary>
+    /// <summary>The error of a VIP gift that cannot be bought: a level not reached, bought before or giving nothing, or too few diamonds.</summary>
+    public const int VipGiftRefused = 1311;
+
+    /// <summary>A VIP gift bought: the diamonds paid, the items given and the level marked, or nothing at all.</summary>
+    private void BuyVipGift(GameWorld.Role role, ulong data, List<Pt> replies)
+    {
+        var w = c.Server.Recharge;
+        if (data > int.MaxValue || w.VipGiftFor(role.Id, (int)data, role.Prof) is not { } gift
+            || (c.Server.Skills.State(role.Id)?.Diamonds ?? 0) < gift.price)
+        {
+            replies.Add(GameConnection.Error(VipGiftRefused));
+            return;
+        }
+        if (c.Server.Rewards.Grant(role.Id, gift.items) is not { } given)
+        {
+            replies.Add(GameConnection.Error(ServerErrorCode.BagFull));
+            return;
+        }
+        // the gift's purse values come first: the price's values, taken after them, are the ones that stay
+        replies.AddRange(given);
+        if (gift.price > 0 && c.Server.Skills.AddMoney(role.Id, 0, -gift.price) is { } paid)
+            replies.Add(paid);
+        w.MarkVipGift(role.Id, (int)data);
+        replies.Add(new pt_vip_succeed_d150 { vip_succeed_id = (uint)data });
+    }
+
+    /// <summary>The hero's VIP values, bought VIP gifts and first-charge state on entering.</summary>
     public IEnumerable<Pt> EnteredGame() =>
-        c.Role is not { } role ? Enumerable.Empty<Pt>() : new Pt[] { c.Server.Recharge.Vip(role.Id), c.Server.Recharge.FirstCharge(role.Id) };
+        c.Role is not { } role ? Enumerable.Empty<Pt>()
+            : new Pt[] { c.Server.Recharge.Vip(role.Id), c.Server.Recharge.VipGifts(role.Id), c.Server.Recharge.FirstCharge(role.Id) };
 }

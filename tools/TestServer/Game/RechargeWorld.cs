@@ -23,7 +23,12 @@ public sealed class RechargeWorld
         public int firstTier = 1;
         public int firstState;
         public HashSet<int> doubled = new();
+        /// <summary>The VIP levels whose gift was bought.</summary>
+        public HashSet<int> vipGifts = new();
     }
+
+    /// <summary>A VIP level's gift: its diamond price and its items as (item, count, profession or 0).</summary>
+    public sealed record VipGift(int Price, IReadOnlyList<(uint item, uint num, int prof)> Items);
 
     private sealed record Order(ulong Hero, int Product);
 
@@ -31,6 +36,7 @@ public sealed class RechargeWorld
     private readonly Dictionary<int, Product> products = new();
     /// <summary>The VIP experience each level needs to be left, in level order.</summary>
     private readonly List<int> vipNeeds = new();
+    private readonly Dictionary<int, VipGift> vipGifts = new();
     private readonly Dictionary<ulong, State> heroes = new();
     private readonly Dictionary<string, Order> orders = new(StringComparer.Ordinal);
     private int nextOrder;
@@ -45,8 +51,68 @@ public sealed class RechargeWorld
             int id = (int)SceneLayout.Int(r, "id");
             products[id] = new Product(id, (int)SceneLayout.Int(r, "chargeDiamond"), (int)SceneLayout.Int(r, "vipexp"));
         }
+        var drops = new Dictionary<long, List<(uint, uint, int)>>();
+        foreach (var r in SceneLayout.Rows(Path.Combine(tables, "DropContentConfig.json")))
+        {
+            // an entry naming no profession is given to nobody
+            if (!r.TryGetProperty("profNeededList", out var need) || need.GetArrayLength() == 0)
+                continue;
+            long drop = SceneLayout.Int(r, "dropContentId");
+            if (!drops.TryGetValue(drop, out var list))
+                drops[drop] = list = new();
+            list.Add(((uint)Math.Max(0, SceneLayout.Int(r, "rewardItemId")), (uint)Math.Max(1, SceneLayout.Int(r, "rewardNum")), need[0].GetInt32()));
+        }
         foreach (var r in SceneLayout.Rows(Path.Combine(tables, "VIPexp.json")).OrderBy(r => SceneLayout.Int(r, "level")))
+        {
             vipNeeds.Add((int)SceneLayout.Int(r, "vipexp"));
+            var items = drops.GetValueOrDefault(SceneLayout.Int(r, "vipreward")) ?? new();
+            vipGifts[(int)SceneLayout.Int(r, "level")] = new VipGift((int)Math.Max(0, SceneLayout.Int(r, "vipRewardPrize")), items);
+        }
+    }
+
+    public VipGift? VipGiftOf(int level) => vipGifts.GetValueOrDefault(level);
+
+    /// <summary>The VIP levels whose gift the hero bought, as the server tells them.</summary>
+    public pt_vip_rewards_d149 VipGifts(ulong hero)
+    {
+        lock (gate)
+        {
+            var m = new pt_vip_rewards_d149();
+            foreach (int level in Of(hero).vipGifts.OrderBy(l => l))
+                m.vip_rewards_list.Add(new vip_rewards_list { vip_rewards_id = (uint)level });
+            return m;
+        }
+    }
+
+    public bool VipGiftBought(ulong hero, int level)
+    {
+        lock (gate)
+            return Of(hero).vipGifts.Contains(level);
+    }
+
+    /// <summary>
+    /// The gift a hero may buy at a level for his profession: the level reached, not bought before and
+    /// giving something; null otherwise.
+    /// </summary>
+    public (int price, List<(uint item, uint num)> items)? VipGiftFor(ulong hero, int level, int prof)
+    {
+        if (!vipGifts.TryGetValue(level, out var gift))
+            return null;
+        var items = gift.Items.Where(i => i.prof == 0 || i.prof == prof).Select(i => (i.item, i.num)).ToList();
+        lock (gate)
+        {
+            var s = Of(hero);
+            if (items.Count == 0 || s.vipGifts.Contains(level) || VipLevel(s.vipExp) < level)
+                return null;
+        }
+        return (gift.Price, items);
+    }
+
+    /// <summary>Marks a level's gift bought; false when it was bought before.</summary>
+    public bool MarkVipGift(ulong hero, int level)
+    {
+        lock (gate)
+            return Of(hero).vipGifts.Add(level);
     }
 
     public Product? ProductOf(int id) => products.GetValueOrDefault(id);
@@ -156,7 +222,7 @@ public sealed class RechargeWorld
     /// <summary>Puts back a hero's stored purchases; false when the text is not such a state.</summary>
     internal bool LoadRole(ulong hero, string stored)
     {
-        if (StoreJson.Read<State>(stored) is not { doubled: not null } s || s.chargeTimes < 0 || s.vipExp < 0)
+        if (StoreJson.Read<State>(stored) is not { doubled: not null, vipGifts: not null } s || s.chargeTimes < 0 || s.vipExp < 0)
             return false;
         lock (gate)
             heroes[hero] = s;

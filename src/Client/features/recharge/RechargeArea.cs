@@ -2,16 +2,14 @@ using Client.ui.shared;
 
 namespace Client.features.recharge;
 
-/// <summary>The recharge area: the recharge window and its product cells, and the not-enough-diamonds prompt.</summary>
+/// <summary>The recharge area: the recharge window and its product cells, the VIP hub and its VIP tab, and the not-enough-diamonds prompt.</summary>
 public sealed class RechargeArea : IClientArea
 {
-    public void RegisterWindows() =>
-        UITemplates.Register(RechargeWnd.Path, () =>
-        {
-            var root = new SceneObject("Recharge_q71");
-            RechargeWnd.BuildTemplate(root);
-            return root;
-        });
+    public void RegisterWindows()
+    {
+        UITemplates.Register(RechargeWnd.Path, o => RechargeWnd.BuildTemplate(o));
+        UITemplates.Register(NewRechargeMainWnd.Path, o => NewRechargeMainWnd.BuildTemplate(o));
+    }
 
     public void LinkHooks() => SharedServices.TipRechargeDiamond = RechargeMng.TipRechargeDiamond;
 

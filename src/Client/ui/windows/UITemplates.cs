@@ -26,6 +26,15 @@ public static class UITemplates
         lock (Gate) Builders[path] = builder;
     }
 
+    /// <summary>Adds or replaces the builder of a path with one that builds into a root named after the path's last part.</summary>
+    public static void Register(string path, Action<SceneObject> build) =>
+        Register(path, () =>
+        {
+            var root = new SceneObject(path[(path.LastIndexOf('/') + 1)..]);
+            build(root);
+            return root;
+        });
+
     public static bool Unregister(string path)
     {
         lock (Gate) return Builders.Remove(path);

@@ -198,8 +198,74 @@ public sealed class RechargeLoopbackTests : IDisposable
     }
 
     /// <summary>The message box while it shows the not-enough-diamonds prompt.</summary>
-    private static PanelMessageBoxCS? Prompt() =>
-        GameCenter.uIMng!.GetGUI(GUIType.MESSAGE) is MessageInstanceWnd { isOpen: true, panelMessage: { selMess.id: RechargeMng.NotEnoughDiamondMessage } box } && box.sceneObject.activeInHierarchy ? box : null;
+    private static PanelMessageBoxCS? Prompt() => Prompt(RechargeMng.NotEnoughDiamondMessage);
+
+    /// <summary>The message box while it shows a client message.</summary>
+    private static PanelMessageBoxCS? Prompt(int id) =>
+        GameCenter.uIMng!.GetGUI(GUIType.MESSAGE) is MessageInstanceWnd { isOpen: true, panelMessage: { } box } && box.selMess?.id == id && box.sceneObject.activeInHierarchy ? box : null;
+
+    /// <summary>Buys a product and lets the server's payment side pay it; runs until the credit arrived.</summary>
+    private void BuyAndPay(RechargeMng recharge, int product)
+    {
+        int paid = Payments().Count, times = GameCenter.rechargeRewardMng!.ChargeTimes;
+        Assert.True(recharge.C2S_RequestRecharge(product, 0));
+        road.root.RunUntil(() => Payments().Count == paid + 1, () => "the payment call");
+        Assert.True(Served(Server.PayOrderAsync((string)Payments()[paid]["OutOrderNo"]!)));
+        road.root.RunUntil(() => GameCenter.rechargeRewardMng!.ChargeTimes == times + 1, () => "the credit");
+    }
+
+    /// <summary>The client's bought VIP gifts and dots equal the server's.</summary>
+    private void AssertVipSameAsServer()
+    {
+        var vip = GameCenter.vipRechargeMng!;
+        Assert.Equal(Server.Recharge.VipGifts(hero).vip_rewards_list.Select(v => (int)v.vip_rewards_id), vip.vipIDList.Order());
+        var reached = vip.vipChargeList.Where(v => v.HasGift && v.Level <= Hero.CurVipLevel && !Server.Recharge.VipGiftBought(hero, v.Level)).Select(v => v.Level);
+        Assert.Equal(reached, vip.vipRedPointList);
+    }
+
+    [Fact]
+    public void The_VIP_hub_buys_a_reached_levels_gift_once_for_its_diamonds()
+    {
+        var recharge = Enter();
+        var vip = GameCenter.vipRechargeMng!;
+        road.root.RunUntil(() => Hero.CurVipLevel == 0, () => "the VIP level");
+        AssertVipSameAsServer();
+        Assert.Empty(vip.vipRedPointList);
+        BuyAndPay(recharge, 1);
+        road.root.RunUntil(() => Hero.CurVipLevel == 1 && vip.vipRedPointList.Count == 1, () => "VIP 1 and its dot");
+        AssertVipSameAsServer();
+
+        // the main board's VIP button opens the hub on the VIP tab, on the player's level
+        GameCenter.uIMng!.SwitchToUI(GUIType.VIPMAINWND, SubGUIType.VIP, GUIType.NONE, true);
+        road.root.RunUntil(() => Client.login.LoginScript.FindOpen<VipWnd>() is { curVip.Level: 1 }, () => "the VIP tab on level 1");
+        var tab = Client.login.LoginScript.FindOpen<VipWnd>()!;
+        var hub = (NewRechargeMainWnd)GameCenter.uIMng!.GetGUI(GUIType.VIPMAINWND)!;
+        Assert.True(hub.vipRed!.activeSelf);
+        Assert.True(tab.receiveBtn!.activeSelf);
+        int price = Server.Recharge.VipGiftOf(1)!.Price, diamonds = Hero.DiamondCount;
+        Assert.Equal(price.ToString(), tab.prizeNewLabel!.text);
+
+        // the price is confirmed first: No buys nothing, Yes buys once
+        tab.OnClickReceive();
+        road.root.RunUntil(() => Prompt(VipWnd.BuyConfirmMessage) != null, () => "the price to confirm");
+        Prompt(VipWnd.BuyConfirmMessage)!.OnClickCancel();
+        Frames(10);
+        Assert.Equal(diamonds, Hero.DiamondCount);
+        tab.OnClickReceive();
+        road.root.RunUntil(() => Prompt(VipWnd.BuyConfirmMessage) != null, () => "the price to confirm again");
+        Prompt(VipWnd.BuyConfirmMessage)!.OnClicOK();
+        road.root.RunUntil(() => vip.vipIDList.Contains(1) && Hero.DiamondCount == diamonds - price, () => "the gift bought");
+        road.root.RunUntil(() => tab.hasGot!.activeSelf && !tab.receiveBtn.activeSelf && !hub.vipRed.activeSelf, () => "the bought mark");
+        Assert.True(Server.Recharge.VipGiftBought(hero, 1));
+        AssertSameAsServer();
+        AssertVipSameAsServer();
+
+        // the same level again is refused by the server: nothing more is paid
+        Assert.True(vip.C2S_RequestReceiveVIPReward(vip.vipChargeList[1]));
+        Frames(30);
+        Assert.Equal(diamonds - price, Hero.DiamondCount);
+        AssertSameAsServer();
+    }
 
     [Fact]
     public void What_a_purchase_gave_survives_a_restart_of_the_peers()
@@ -211,8 +277,13 @@ public sealed class RechargeLoopbackTests : IDisposable
         road.root.RunUntil(() => Payments().Count == 1, () => "the payment call");
         Assert.True(Served(Server.PayOrderAsync((string)Payments()[0]["OutOrderNo"]!)));
         road.root.RunUntil(() => GameCenter.rechargeRewardMng!.ChargeTimes == 1, () => "the credit");
+        // and the VIP 1 gift bought with the diamonds
+        var vip = GameCenter.vipRechargeMng!;
+        road.root.RunUntil(() => Hero.CurVipLevel == 2, () => "VIP 2");
+        Assert.True(vip.C2S_RequestReceiveVIPReward(vip.vipChargeList[1]));
+        road.root.RunUntil(() => vip.vipIDList.Contains(1), () => "the VIP gift bought");
         var before = (Hero.DiamondCount, Hero.CurVipLevel, Hero.CurVipExp);
-        Assert.Equal((SkillWorld.StartDiamonds + 2 * Server.Recharge.ProductOf(3)!.Diamonds, 2), (before.DiamondCount, before.CurVipLevel));
+        Assert.Equal((SkillWorld.StartDiamonds + 2 * Server.Recharge.ProductOf(3)!.Diamonds - Server.Recharge.VipGiftOf(1)!.Price, 2), (before.DiamondCount, before.CurVipLevel));
 
         // the peers stop and start again on the same store: the role's purchases are what they were
         // (the client reconnects by its development login)
@@ -226,5 +297,7 @@ public sealed class RechargeLoopbackTests : IDisposable
         Assert.Equal((1, 1, 1), (first.recharge_time, first.recharge_draw_id, first.recharge_draw_state));
         Assert.Equal(before.DiamondCount, restarted.Skills.State(hero)!.Diamonds);
         Assert.Equal(before.CurVipExp, restarted.Recharge.VipExp(hero));
+        Assert.True(restarted.Recharge.VipGiftBought(hero, 1));
+        road.root.RunUntil(() => GameCenter.vipRechargeMng?.vipIDList.Contains(1) == true, () => "the bought VIP gift told again");
     }
 }

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Client.features.welfare;
+
+namespace Client.features.recharge;
+
+public partial class NewRechargeMainWnd
+{
+    public const string Path = "VipWnd/VipWnd_z48";
+    /// <summary>The toggle group of the hub's tabs, and that of the VIP tab's level cells.</summary>
+    public const int TabGroup = 1008, LevelGroup = 1141;
+
+    /// <summary>The hub under the top bar: its tab toggles along the top, the close button, and the VIP tab.</summary>
+    internal static NewRechargeMainWnd BuildTemplate(SceneObject o)
+    {
+        var w = WelfareLayout.Frame<NewRechargeMainWnd>(o, 600, 310, bgY: -22);
+        w.gridObj = WelfareLayout.Grid(o, "TabGrid", -225, 108, 0, 130, 30);
+        (w.vipMenberToggle, w.vipRed) = WelfareLayout.Tab(w.gridObj.sceneObject, "VipToggle", "VIP", 0, 0, TabGroup);
+        w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, 282, 110).sceneObject;
+        w.subWndArray = new SubWnd[] { VipTab(o) };
+        w.BindClicks();
+        return w;
+    }
+
+    private static VipWnd VipTab(SceneObject parent)
+    {
+        var o = UIBuild.Node(parent, "VipWnd");
+        o.SetActive(false);
+        var tab = WelfareLayout.Content<VipWnd>(o);
+        tab.type = SubGUIType.VIP;
+
+        // the level, its experience bar and what the next level needs, with the way to recharge
+        tab.vipLevel = UIBuild.Label(o, "VipLevel", "[b]VIP 0", 18, 3, -240, 72);
+        tab.vipLevel.color = UIBuild.Accent;
+        var bar = UIBuild.Sprite(o, "Slider", "progress_bg", 220, 14, 3, -70, 72);
+        tab.vipSlider = bar.sceneObject.AddComponent<ProgressBar>();
+        var fill = UIBuild.Sprite(bar.sceneObject, "Fill", "progress_fill_gold", 220, 14, 4);
+        fill.type = SpriteWidget.Kind.Filled;
+        fill.fillDirection = SpriteWidget.FillDirection.Horizontal;
+        tab.vipSlider.foregroundWidget = fill;
+        tab.vipExpNum = UIBuild.Label(o, "VipExpNum", "0/0", 11, 5, -70, 72);
+        tab.rechargeDiamond = UIBuild.Label(o, "RechargeDiamond", "", 12, 3, -70, 52);
+        tab.rechargeDiamond.color = UIBuild.Dim;
+        tab.openRecharge = UIBuild.Button(o, "OpenRecharge", "Recharge", 110, 30, 3, 220, 68, "button_gold").sceneObject;
+
+        // a cell per level
+        tab.grid = WelfareLayout.Grid(o, "Grid", -250, 22, 0, 56, 32);
+        tab.cellTemplate = Cell;
+
+        // the chosen level: its gift and price, its free reward, its privileges
+        UIBuild.Label(o, "GiftTitle", "[b]VIP gift", 14, 3, -200, -8).color = UIBuild.Accent;
+        tab.itemGrid = WelfareLayout.Grid(o, "ItemGrid", -250, -44, 0, 90);
+        tab.itemGrid.transform.localScale = new Vector3(0.55f, 0.55f, 1);
+        UIBuild.Label(o, "PriceTitle", "Price", 12, 3, -250, -80).color = UIBuild.Dim;
+        tab.prizeNewLabel = UIBuild.Label(o, "PrizeNew", "0", 14, 3, -200, -80);
+        tab.prizeNewLabel.color = UIBuild.Accent;
+        UIBuild.Sprite(o, "PriceDiamond", "icon_diamond", 16, 16, 3, -172, -80);
+        tab.prizeOldLabel = UIBuild.Label(o, "PrizeOld", "0", 12, 3, -140, -80);
+        tab.prizeOldLabel.color = UIBuild.Dim;
+        tab.receiveBtn = UIBuild.Button(o, "ReceiveBtn", "Buy", 100, 30, 3, -200, -116, "button_gold").sceneObject;
+        var got = UIBuild.Label(o, "HasGot", "[b]Bought", 15, 3, -200, -116);
+        got.color = UIBuild.Dim;
+        tab.hasGot = got.sceneObject;
+        var low = UIBuild.Label(o, "NeedHighVipLev", "[b]VIP level too low", 13, 3, -200, -106);
+        low.color = UIBuild.Dim;
+        tab.needHighVipLev = low.sceneObject;
+        tab.needViplevLab = UIBuild.Label(o, "NeedVipLev", "Reach VIP #0# to buy", 12, 3, -200, -126);
+
+        UIBuild.Label(o, "FreeTitle", "[b]Free reward", 14, 3, -20, -8).color = UIBuild.Accent;
+        tab.freeGrid = WelfareLayout.Grid(o, "FreeGrid", -70, -44, 0, 90);
+        tab.freeGrid.transform.localScale = new Vector3(0.55f, 0.55f, 1);
+        var reached = UIBuild.Label(o, "GotFree", "Given at this level", 12, 3, -20, -80);
+        reached.color = UIBuild.Dim;
+        tab.gotFreeObj = reached.sceneObject;
+
+        UIBuild.Label(o, "DesTitle", "[b]Privileges", 14, 3, 180, -8).color = UIBuild.Accent;
+        tab.desGrid = WelfareLayout.Column(o, "DesGrid", 180, -30, 18);
+        tab.vipDes = Line;
+        tab.BindClicks();
+        return tab;
+    }
+
+    private static SingleVip Cell(SceneObject parent)
+    {
+        var bg = UIBuild.Sprite(parent, "SingleVip", "button_normal", 50, 28, 4, touch: true);
+        var cell = bg.sceneObject.AddComponent<SingleVip>();
+        cell.vipObj = bg.sceneObject;
+        var mark = UIBuild.Sprite(bg.sceneObject, "Active", "button_pressed", 50, 28, 5);
+        cell.toggle = bg.sceneObject.AddComponent<WidgetToggle>();
+        cell.toggle.group = LevelGroup;
+        cell.toggle.activeSprite = mark;
+        UIBuild.Label(bg.sceneObject, "V", "V", 12, 6, -10, 0).color = UIBuild.Accent;
+        cell.viplevel = UIBuild.Label(bg.sceneObject, "Level", "[b]0", 13, 6, 6, 0);
+        cell.redTip = UIBuild.RedPoint(bg.sceneObject, 10, 7, 22, 10);
+        return cell;
+    }
+
+    private static VipDesSingle Line(SceneObject parent)
+    {
+        var label = UIBuild.Label(parent, "Des", "", 12, 5);
+        var line = label.sceneObject.AddComponent<VipDesSingle>();
+        line.desLab = label;
+        return line;
+    }
+}

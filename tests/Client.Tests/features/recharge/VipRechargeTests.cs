@@ -1,0 +1,190 @@
+using Client.actors;
+using Client.config;
+using Client.features.recharge;
+using Client.Tests.config;
+using Client.Tests.features.welfare;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.recharge;
+
+/// <summary>
+/// The VIP levels: the red points of the levels reached whose gift is still to buy, the bought list, a
+/// new character's reset, and the VIP tab's details of a chosen level and its experience bar.
+/// </summary>
+[Collection("World")]
+public sealed class VipRechargeTests : IDisposable
+{
+    private readonly WelfareUi world = new();
+    private readonly MainPlayerMng owner = new();
+    private readonly VipRechargeMng vip = new();
+
+    public VipRechargeTests()
+    {
+        // level 0 gives nothing; level 2's gift is for profession 2 only, beside an entry naming no profession
+        ConfigTestRoot.Put("VIPexp", new VIPexpRefTable
+        {
+            infoList =
+            {
+                new() { level = 0, vipexp = 60, vipDes = { "Base" } },
+                new() { level = 1, vipexp = 300, vipreward = 7, vipFreeReward = 7, vipRewardPrize = 100, vipDes = { "Sweep", "Horn" } },
+                new() { level = 2, vipexp = 1000, vipreward = 8, vipRewardPrize = 200, vipDes = { "More" } },
+                new() { level = 3, vipexp = 0, vipreward = 7, vipRewardPrize = 300 },
+            },
+        });
+        ConfigTestRoot.Put("DropContentConfig", new DropContentRefTable
+        {
+            infoList =
+            {
+                new() { id = 1, dropContentId = 7, rewardItemId = 5, rewardNum = 10, profNeededList = { 0 } },
+                new() { id = 2, dropContentId = 8, rewardItemId = 6, rewardNum = 1, profNeededList = { 2 } },
+                new() { id = 3, dropContentId = 8, rewardItemId = 7, rewardNum = 1 },
+            },
+        });
+        ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable { infoList = { new EquipmentRef { id = 5, name = "Coin" }, new EquipmentRef { id = 6, name = "Blade" } } });
+        ConfigTestRoot.Put("textReplace", new TextReplaceConfigRefTable { infoList = { new() { id = VipWnd.ExpToNextText, textReplace = "#0# to VIP #1#" } } });
+        new RechargeArea().RegisterWindows();
+        GameCenter.mainPlayerMng = owner;
+        GameCenter.vipRechargeMng = vip;
+    }
+
+    public void Dispose()
+    {
+        vip.UnRegist();
+        GameCenter.vipRechargeMng = null;
+        GameCenter.mainPlayerMng = null;
+        world.Dispose();
+    }
+
+    private MainPlayerInfo Enter(int prof, int vipLevel, int vipExp = 0)
+    {
+        var info = new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 3, prof = (byte)prof });
+        owner.Init(info);
+        SetBase(info, ActorBaseTag.VipLevel, vipLevel);
+        SetBase(info, ActorBaseTag.VipExp, vipExp);
+        vip.Init(owner);
+        return info;
+    }
+
+    private static void SetBase(MainPlayerInfo info, ActorBaseTag tag, int value) =>
+        info.ChangeValue(new property { sort = 2, type = (uint)tag, data = (uint)value });
+
+    private static pt_vip_rewards_d149 Bought(params uint[] levels)
+    {
+        var m = new pt_vip_rewards_d149();
+        foreach (var l in levels)
+            m.vip_rewards_list.Add(new vip_rewards_list { vip_rewards_id = l });
+        return m;
+    }
+
+    [Theory]
+    [InlineData(1, 3, new uint[0], new[] { 1, 3 })]
+    [InlineData(1, 3, new uint[] { 1 }, new[] { 3 })]
+    [InlineData(2, 3, new uint[0], new[] { 1, 2, 3 })]
+    [InlineData(2, 3, new uint[] { 3, 3, 2 }, new[] { 1 })]
+    [InlineData(1, 1, new uint[0], new[] { 1 })]
+    [InlineData(1, 0, new uint[0], new int[0])]
+    public void A_reached_level_with_a_gift_to_buy_has_a_red_point(int prof, int vipLevel, uint[] bought, int[] dots)
+    {
+        Enter(prof, vipLevel);
+        vip.S2C_GotVIPItem(Bought(bought));
+        Assert.Equal(dots, vip.vipRedPointList);
+        Assert.Equal(bought.Distinct().Count(), vip.vipIDList.Count);
+    }
+
+    [Fact]
+    public void The_dots_follow_the_level_and_a_purchase_and_a_new_character_starts_with_none()
+    {
+        var info = Enter(1, 1, 100);
+        vip.S2C_GotVIPItem(Bought());
+        int raised = 0;
+        vip.OnVipRedPointEvent += () => raised++;
+        SetBase(info, ActorBaseTag.VipExp, 200);
+        Assert.Equal(0, raised);
+        SetBase(info, ActorBaseTag.VipLevel, 3);
+        Assert.True(raised > 0);
+        Assert.Equal(new[] { 1, 3 }, vip.vipRedPointList);
+
+        vip.S2C_VIPReceiveSucc(new pt_vip_succeed_d150 { vip_succeed_id = 3 });
+        Assert.Equal(3, vip.VipReceiveID);
+        Assert.Equal(new[] { 1 }, vip.vipRedPointList);
+        Assert.Equal(new[] { 3 }, vip.vipIDList);
+
+        // another character on the same client: nothing bought, no dot until his own list arrives
+        Enter(2, 3);
+        Assert.Equal((-1, 0, 0), (vip.VipReceiveID, vip.vipIDList.Count, vip.vipRedPointList.Count));
+        Assert.Single(vip.vipChargeList[2].rewardList);
+    }
+
+    [Fact]
+    public void A_gift_is_asked_for_only_when_it_gives_something_and_the_bag_has_room()
+    {
+        Enter(1, 3);
+        Assert.False(vip.C2S_RequestReceiveVIPReward(vip.vipChargeList[0]));
+        Assert.False(vip.C2S_RequestReceiveVIPReward(null));
+        // a bag without a free cell: not asked
+        GameCenter.inventoryMng ??= new Client.features.items.InventoryMng();
+        Assert.False(vip.C2S_RequestReceiveVIPReward(vip.vipChargeList[1]));
+        Assert.Empty(world.net.sent.OfType<pt_action_int_d003>());
+        GameCenter.inventoryMng = null;
+        Assert.True(vip.C2S_RequestReceiveVIPReward(vip.vipChargeList[1]));
+        Assert.Equal(new ulong[] { 1 }, world.net.sent.OfType<pt_action_int_d003>().Where(a => a.action == RechargeActions.VipGiftBuy).Select(a => a.data));
+    }
+
+    private VipWnd OpenTab()
+    {
+        world.ui.mng.SwitchToUI(GUIType.VIPMAINWND, SubGUIType.VIP, GUIType.NONE, true);
+        world.ui.Frames(2);
+        return Client.login.LoginScript.FindOpen<VipWnd>() ?? throw new Xunit.Sdk.XunitException("the VIP tab is not open");
+    }
+
+    /// <summary>What the tab shows for a chosen level: buy, bought, or the level still to reach.</summary>
+    [Theory]
+    [InlineData(2, new uint[0], 1, true, false, false, "")]
+    [InlineData(2, new uint[] { 1 }, 1, false, true, false, "")]
+    [InlineData(2, new uint[0], 3, false, false, true, "Reach VIP 3 to buy")]
+    [InlineData(2, new uint[0], 0, false, false, false, "")]
+    [InlineData(0, new uint[0], 1, false, false, true, "Reach VIP 1 to buy")]
+    public void A_chosen_level_shows_its_buy_button_its_bought_mark_or_the_level_it_needs(int vipLevel, uint[] bought, int chosen, bool buy, bool got, bool low, string need)
+    {
+        Enter(2, vipLevel);
+        vip.S2C_GotVIPItem(Bought(bought));
+        var tab = OpenTab();
+        tab.allItems[chosen].Click();
+        Assert.Same(vip.vipChargeList[chosen], tab.curVip);
+        Assert.Equal((buy, got, low), (tab.receiveBtn!.activeSelf, tab.hasGot!.activeSelf, tab.needHighVipLev!.activeSelf));
+        Assert.Equal(need, tab.needViplevLab!.sceneObject.activeSelf ? tab.needViplevLab.text : "");
+        Assert.Equal(!low, tab.gotFreeObj!.activeSelf);
+        Assert.Equal(vip.vipChargeList[chosen].VipDesList, tab.vipDesItems.OrderBy(l => l.Key).Where(l => l.Value.sceneObject.activeSelf).Select(l => l.Value.desLab!.text[3..]));
+        Assert.Equal(vip.vipChargeList[chosen].rewardList.Count, tab.vipItems.Values.Count(c => c.sceneObject.activeSelf));
+    }
+
+    [Theory]
+    [InlineData(0, new uint[0], 0)]
+    [InlineData(0, new uint[] { 0 }, 1)]
+    [InlineData(2, new uint[0], 2)]
+    public void The_tab_opens_on_the_players_level(int vipLevel, uint[] bought, int chosen)
+    {
+        Enter(1, vipLevel);
+        vip.S2C_GotVIPItem(Bought(bought));
+        var tab = OpenTab();
+        Assert.Same(vip.vipChargeList[chosen], tab.curVip);
+        Assert.True(tab.allItems[chosen].toggle!.value);
+        Assert.Equal(vip.vipRedPointList, tab.allItems.OrderBy(c => c.Key).Where(c => c.Value.redTip!.activeSelf).Select(c => c.Key));
+    }
+
+    [Theory]
+    [InlineData(1, 90, 0.3f, "90/300", "[b]210 to VIP 2", true)]
+    [InlineData(2, 1500, 1f, "1500/1000", "[b]0 to VIP 3", true)]
+    [InlineData(3, 5, 1f, "", "", false)]
+    public void The_bar_shows_the_experience_toward_the_next_level(int vipLevel, int exp, float bar, string label, string toNext, bool shown)
+    {
+        Enter(1, vipLevel, exp);
+        var tab = OpenTab();
+        Assert.Equal(bar, tab.vipSlider!.value, 3);
+        Assert.Equal("[b]VIP " + vipLevel, tab.vipLevel!.text);
+        Assert.Equal(shown, tab.vipExpNum!.sceneObject.activeSelf);
+        Assert.Equal(shown, tab.rechargeDiamond!.sceneObject.activeSelf);
+        if (shown)
+            Assert.Equal((label, toNext), (tab.vipExpNum.text, tab.rechargeDiamond.text));
+    }
+}
