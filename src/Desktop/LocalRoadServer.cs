@@ -34,6 +34,8 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public void GiveChatLevel(ulong hero, ushort level, int vip) => _ = game.GiveChatLevelAsync(hero, level, vip);
 
+    public void GiveGold(ulong hero, int coins) => _ = game.PushAsync(game.Skills.SetCoins(hero, coins));
+
     public void SendBotChat(string heroName) => _ = game.SendBotChatAsync(heroName);
 
     public void StartCountdown(uint seconds) => _ = game.PushFightStartAsync(seconds);

@@ -12,6 +12,8 @@ public interface IRoadServer
     void StartCountdown(uint seconds);
     /// <summary>Gives the hero a level and a VIP level (chat and horns open from a level and a VIP level).</summary>
     void GiveChatLevel(ulong hero, ushort level, int vip);
+    /// <summary>Sets the hero's purse to a sum of gold and tells the client.</summary>
+    void GiveGold(ulong hero, int coins);
     /// <summary>The bot's chat lines of every kind, sent to the hero.</summary>
     void SendBotChat(string heroName);
     void KillHero(ulong hero);

@@ -34,6 +34,17 @@ public sealed partial class RoleBag
         return changed;
     }
 
+    /// <summary>Why a slot cannot take its next star, 0 when it can: the material (the weapon's own for slot 5) and gold the next star costs.</summary>
+    private int StarRefusal(uint slot, ServerStarTable stars, out ServerImproveTable.Level? next)
+    {
+        next = null;
+        if (!parts.TryGetValue(slot, out var p) || !items.Values.Any(i => i.pos == EquipBase + slot)) return ServerErrorCode.CannotUseItem;
+        if (stars.Get((int)p.part_star + 1) is not { } row) return SkillWorld.MaxLevel;
+        next = new ServerImproveTable.Level(row.Star, slot == 5 ? row.WeaponItem : row.OtherItem, row.Count, row.Gold);
+        if (HeldCount(next.Item) < next.Count) return SkillWorld.NotEnoughItem;
+        return 0;
+    }
+
     /// <summary>
     /// Strengthens slots in order, one level each, while the hero's level, the level rows, the material and
     /// the gold allow; <paramref name="pay"/> takes the gold and answers the money message, or null when the
@@ -41,40 +52,77 @@ public sealed partial class RoleBag
     /// </summary>
     public List<Pt> Strengthen(IEnumerable<uint> slots, ushort heroLevel, ServerImproveTable levels, Func<uint, Pt?> pay)
     {
-        lock (gate)
-        {
-            var raised = new pt_part_info_d423();
-            var spent = new List<item_des>();
-            var replies = new List<Pt>();
-            Pt? money = null;
-            int refusal = 0;
-            foreach (uint slot in slots)
-            {
-                int why = StrengRefusal(slot, heroLevel, levels, out var next);
-                if (why == 0)
-                {
-                    var paid = pay(next!.Gold);
-                    if (paid == null) why = SkillWorld.NotEnoughCoin;
-                    else
-                    {
-                        money = paid;
-                        spent.AddRange(SpendType(next.Item, next.Count));
-                        var p = parts[slot];
-                        p.part_lev++;
-                        raised.part_list.Add(CopyPart(p));
-                        continue;
-                    }
-                }
-                if (refusal == 0) refusal = why;
-                if (why is SkillWorld.NotEnoughCoin or SkillWorld.NotEnoughItem) break;
-            }
-            if (raised.part_list.Count == 0) return Refuse(refusal == 0 ? ServerErrorCode.CannotUseItem : refusal);
-            replies.Add(Counts(spent.DistinctBy(d => d.id)));
-            replies.Add(raised);
-            if (money != null) replies.Add(money);
-            return replies;
-        }
+        lock (gate) return RaiseSlots(slots, slot => StrengRefusal(slot, heroLevel, levels, out var next) is var why && why == 0 ? (0, next) : (why, null),
+            p => p.part_lev++, pay, MasterStreng);
     }
+
+    /// <summary>Raises the stars of slots in order, one each, while the star rows, the material and the gold allow; as <see cref="Strengthen"/>.</summary>
+    public List<Pt> UpStar(IEnumerable<uint> slots, ServerStarTable stars, Func<uint, Pt?> pay)
+    {
+        lock (gate) return RaiseSlots(slots, slot => StarRefusal(slot, stars, out var next) is var why && why == 0 ? (0, next) : (why, null),
+            p => p.part_star++, pay, MasterStar);
+    }
+
+    private List<Pt> RaiseSlots(IEnumerable<uint> slots, Func<uint, (int why, ServerImproveTable.Level? next)> check,
+        Action<part_list> raise, Func<uint, Pt?> pay, uint masterKind)
+    {
+        var raised = new pt_part_info_d423();
+        var spent = new List<item_des>();
+        var replies = new List<Pt>();
+        Pt? money = null;
+        int refusal = 0;
+        foreach (uint slot in slots)
+        {
+            var (why, next) = check(slot);
+            if (why == 0)
+            {
+                var paid = pay(next!.Gold);
+                if (paid == null) why = SkillWorld.NotEnoughCoin;
+                else
+                {
+                    money = paid;
+                    spent.AddRange(SpendType(next.Item, next.Count));
+                    var p = parts[slot];
+                    raise(p);
+                    raised.part_list.Add(CopyPart(p));
+                    continue;
+                }
+            }
+            if (refusal == 0) refusal = why;
+            // slots of a set may take different materials: only an empty purse ends the run
+            if (why == SkillWorld.NotEnoughCoin) break;
+        }
+        if (raised.part_list.Count == 0) return Refuse(refusal == 0 ? ServerErrorCode.CannotUseItem : refusal);
+        replies.Add(Counts(spent.DistinctBy(d => d.id)));
+        replies.Add(raised);
+        replies.Add(MasterMessage(masterKind));
+        if (masterKind == MasterStar) replies.Add(TotalStarMessage());
+        if (money != null) replies.Add(money);
+        return replies;
+    }
+
+    /// <summary>Master kinds: the strengthen levels and the stars of a set, summed over its slots.</summary>
+    public const uint MasterStreng = 3, MasterStar = 5;
+
+    private pt_equip_sys_expand_d734 MasterMessage(params uint[] kinds)
+    {
+        var m = new pt_equip_sys_expand_d734();
+        foreach (uint kind in kinds)
+        {
+            var r = new equip_sys_expand { type = kind };
+            for (uint set = 1; set <= 3; set++)
+            {
+                var (a, b) = SetRange(set);
+                long sum = parts.Values.Where(p => p.part_id >= a && p.part_id <= b).Sum(p => (long)(kind == MasterStar ? p.part_star : p.part_lev));
+                r.info.Add(new equip_sys_expand_help { my_class = set, num = (uint)Math.Min(sum, uint.MaxValue) });
+            }
+            m.info.Add(r);
+        }
+        return m;
+    }
+
+    /// <summary>The master values the hero is told on entering.</summary>
+    public List<Pt> Masters() { lock (gate) return new List<Pt> { MasterMessage(MasterStreng, MasterStar) }; }
 
     /// <summary>The slots of a set (1 the mortal, 2 the divine, 3 the infernal set).</summary>
     public static IEnumerable<uint> SetSlots(uint set)

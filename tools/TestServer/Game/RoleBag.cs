@@ -541,27 +541,6 @@ public sealed partial class RoleBag
 
     private static (uint from, uint to) SetRange(uint set) => set switch { 2 => (21u, 30u), 3 => (31u, 40u), _ => (1u, 10u) };
 
-    /// <summary>Raises the strengthen level (or star) of one slot, or of every unlocked slot of a set.</summary>
-    private List<Pt> RaiseParts(IEnumerable<uint> slots, bool star)
-    {
-        var changed = new pt_part_info_d423();
-        foreach (uint slot in slots)
-        {
-            if (!parts.TryGetValue(slot, out var p)) continue;
-            if (star) p.part_star++;
-            else p.part_lev++;
-            changed.part_list.Add(CopyPart(p));
-        }
-        if (changed.part_list.Count == 0) return Refuse(ServerErrorCode.CannotUseItem);
-        var replies = new List<Pt> { changed };
-        if (star) replies.Add(TotalStarMessage());
-        return replies;
-    }
-
-    public List<Pt> UpStar(uint slot) { lock (gate) return RaiseParts(new[] { slot }, true); }
-
-    public List<Pt> OnceUpStar(uint set) { lock (gate) { var (a, b) = SetRange(set); return RaiseParts(Range(a, b), true); } }
-
     private static IEnumerable<uint> Range(uint from, uint to)
     {
         for (uint s = from; s <= to; s++) yield return s;

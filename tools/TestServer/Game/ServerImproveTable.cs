@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace TestServer.Game;
 
 /// <summary>What each strengthen level costs, read once from the content's level rows: the material, its count and the gold.</summary>
@@ -11,12 +9,8 @@ public sealed class ServerImproveTable
 
     public ServerImproveTable(string? contentFolder)
     {
-        string? path = contentFolder == null ? null : Path.Combine(contentFolder, "tables", "ImproveLevelConfig.json");
-        if (path == null || !File.Exists(path)) return;
-        using var doc = JsonDocument.Parse(File.ReadAllText(path));
-        foreach (var r in doc.RootElement.GetProperty("infoList").EnumerateArray())
+        foreach (var L in ContentRows.Read(contentFolder, "ImproveLevelConfig"))
         {
-            long L(string name) => r.TryGetProperty(name, out var v) && v.TryGetDouble(out double n) ? (long)Math.Clamp(n, 0, uint.MaxValue) : 0;
             int id = (int)Math.Min(L("id"), 1000);
             rows[id] = new Level(id, (uint)L("needItemId"), (uint)L("needItemNum"), (uint)L("multy"));
         }

@@ -59,6 +59,16 @@ public partial class InventoryMng
         ConfirmCityExp();
     }
 
+    private Client.actors.MainPlayerMng? subscribedOwner;
+
+    /// <summary>A function opened: a forge tab that opens can light its red point with no change of the bag or purse.</summary>
+    private void FunctionOpened(int row)
+    {
+        CheckRedPoint();
+        EquRecastRed();
+        OrangeEquRed();
+    }
+
     /// <summary>Base value changes: the level, gold and diamonds the red points depend on.</summary>
     public void ActorBaseChange(ActorBaseTag tag, int value, bool fromAbility)
     {

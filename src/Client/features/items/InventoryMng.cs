@@ -82,6 +82,8 @@ public partial class InventoryMng : PlayerFeatureMng
         isNeedTipWhenQuickBuy = true;
         subscribedInfo = actorInfo;
         if (subscribedInfo != null) subscribedInfo.OnBaseUpdate += ActorBaseChange;
+        subscribedOwner = owner;
+        if (subscribedOwner != null) subscribedOwner.UpdateOpenFun += FunctionOpened;
         OnBackpackUpdate += ItemNumbChange;
         C2S_DiamondBuyGoldCount();
         C2S_EquipmentStar();
@@ -100,6 +102,8 @@ public partial class InventoryMng : PlayerFeatureMng
         }
         if (subscribedInfo != null) subscribedInfo.OnBaseUpdate -= ActorBaseChange;
         subscribedInfo = null;
+        if (subscribedOwner != null) subscribedOwner.UpdateOpenFun -= FunctionOpened;
+        subscribedOwner = null;
         OnBackpackUpdate -= ItemNumbChange;
         curSelectEquip = null;
         isWarehouseWnd = false;

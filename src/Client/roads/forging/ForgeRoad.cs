@@ -4,8 +4,8 @@ namespace Client.roads.forging;
 public static class ForgeRoad
 {
     public static readonly Road Road = new("forge-road",
-        "from a role in the city: the Forge button on the main board, the forge window on the lit set, a strengthen",
-        ["66-forge-open", "66-forge-strengthened"],
+        "from a role in the city: the Forge button on the main board, the forge window on the lit set, a strengthen; at the star level the lit star-up tab and a star",
+        ["66-forge-open", "66-forge-strengthened", "66-forge-star-open", "66-forge-star-up"],
         runner => runner.ForgeSteps(),
         prepared: new PreparedRole("forge-road", "forge-pass", "Smith", 6, PreparedRole.City),
         wallSeconds: 300);

@@ -1,4 +1,5 @@
 using System.Collections;
+using Client.actors;
 using Client.features.forging;
 using Client.hud;
 using Client.roads;
@@ -12,7 +13,67 @@ public sealed partial class WorldRoadScript
     [
         .. Arrival(),
         RoadStep.Stretch("the forge window", ForgeWindow),
+        RoadStep.Stretch("the star-up tab", StarUpTab),
     ];
+
+    /// <summary>The level the star-up tab opens at in the sample content, and the purse the road gives for a star.</summary>
+    private const ushort StarRoadLevel = 15;
+    private const int StarRoadGold = 10000;
+
+    /// <summary>
+    /// At the star-up level and with gold, the Forge button lights for the weapon's star and opens the forge
+    /// on the star-up tab; a click on Star-up raises the weapon a star for its stone and gold.
+    /// </summary>
+    private IEnumerator StarUpTab()
+    {
+        step = "the star-up tab";
+        var inv = GameCenter.inventoryMng;
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (inv == null || hero == null || server == null)
+        {
+            checks.Add("forge: no inventory, hero or local server for the star-up tab");
+            yield break;
+        }
+        ulong id = hero.ServerInstanceID;
+        server.GiveChatLevel(id, StarRoadLevel, 0);
+        yield return Wait(() => hero.Level >= StarRoadLevel, "the star-up level");
+        if (failed)
+            yield break;
+        server.GiveGold(id, StarRoadGold);
+        yield return Wait(() => GameCenter.mainPlayerMng!.HaveRedPoint(FunctionTipTag.StarUp) && FindOpen<MainFightWnd>()?.equipBtn?.redPoint?.activeSelf == true,
+            "the Forge button lit for a star");
+        if (failed)
+            yield break;
+        Click(FindOpen<MainFightWnd>()!.equipBtn!.sceneObject);
+        yield return Wait(() => FindOpen<StrengWnd>() is { } w && w.redPointStar?.activeSelf == true, "the forge window with its star-up tab lit");
+        if (failed)
+            yield break;
+        // the button opens the first lit tab of the forge's order; the player turns to the star-up tab
+        var wnd = FindOpen<StrengWnd>()!;
+        if (FindOpen<StarUp>() == null)
+            Click(wnd.InstarToggle?.sceneObject);
+        yield return Wait(() => FindOpen<StarUp>() != null && inv.CurSelectEquip != null, "the forge window on its star-up tab");
+        if (failed)
+            yield break;
+        var tab = FindOpen<StarUp>()!;
+        var piece = inv.CurSelectEquip!;
+        int star = piece.Star, gold = hero.GoldCount, item = piece.StarUpNeedItem, need = piece.StarUpNeedNumb, cost = piece.StarUpCost;
+        int held = inv.GetNumberByType(item);
+        if (!Check("forge", wnd.InstarToggle?.value == true && wnd.redPointStar?.activeSelf == true && piece.Slot == EquipSlot.weapon, "the star-up tab lit, on the weapon")
+            || !Check("forge", tab.EquipmentStarNum?.text == StarUp.CountText(held, need) && tab.needsGold?.text == cost.ToString(), "the next star's stones and gold: " + need + ", " + cost))
+            yield break;
+        yield return Shot("66-forge-star-open");
+        Click(tab.StarUpBut);
+        yield return Wait(() => inv.CurSelectEquip?.Star == star + 1 && tab.Effect != null, "the weapon one star up");
+        if (failed)
+            yield break;
+        Check("forge", hero.GoldCount == gold - cost && inv.GetNumberByType(item) == held - need,
+            "the star paid: gold " + gold + " -> " + hero.GoldCount + ", stones " + held + " -> " + inv.GetNumberByType(item));
+        Check("forge", Math.Abs(tab.EquipmentStarPro!.value - (star + 1) % 10 / 10f) < 0.001f, "the star bar at " + (star + 1));
+        yield return Shot("66-forge-star-up");
+        Click(wnd.closeBtn);
+        yield return Wait(() => FindOpen<StrengWnd>() == null, "the forge window closed");
+    }
 
     /// <summary>
     /// The main board's Forge button, lit by the hero's own gear, opens the forge on the strengthen tab with

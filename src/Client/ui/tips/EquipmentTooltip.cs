@@ -231,6 +231,16 @@ public partial class EquipmentTooltip : Component
     /// <summary>The star bar's fill for a star count: a tenth a star, a non-zero multiple of ten full.</summary>
     public static float StarFill(int s) => s > 0 && s % 10 == 0 ? 1f : (s % 10) / 10f;
 
+    /// <summary>Fills a star bar: the band's colour over the colour of the band below from eleven stars.</summary>
+    public static void FillStarBar(ProgressBar bar, int s)
+    {
+        bar.value = StarFill(s);
+        if (bar.foregroundWidget != null) bar.foregroundWidget.color = EquipmentInfo.GetStarColor(s);
+        if (bar.backgroundWidget == null) return;
+        bar.backgroundWidget.sceneObject.SetActive(s > 9);
+        if (s > 9) bar.backgroundWidget.color = EquipmentInfo.GetStarColor(s - 10);
+    }
+
     /// <summary>A base attribute value: ceil((propRate + 1) × value + addAttr × weight), in single precision.</summary>
     public static int BaseValue(float propRate, int value, float addAttr, int weight) =>
         (int)MathF.Ceiling((propRate + 1f) * value + addAttr * weight);
@@ -247,14 +257,7 @@ public partial class EquipmentTooltip : Component
         if (star != null)
         {
             Show(star, !stone);
-            int s = e.Star;
-            star.value = StarFill(s);
-            if (star.foregroundWidget != null) star.foregroundWidget.color = EquipmentInfo.GetStarColor(s);
-            if (star.backgroundWidget != null)
-            {
-                star.backgroundWidget.sceneObject.SetActive(s > 9);
-                if (s > 9) star.backgroundWidget.color = EquipmentInfo.GetStarColor(s - 10);
-            }
+            FillStarBar(star, e.Star);
         }
         if (itemLev != null)
         {

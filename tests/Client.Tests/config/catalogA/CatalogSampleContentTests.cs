@@ -56,7 +56,7 @@ public class CatalogSampleContentTests : IDisposable
 
         for (int lv = 1; lv <= 10; lv++) Assert.NotNull(mng.GetImproveRef(lv));
         Assert.Equal(5, mng.GetImproveRef(5)!.breakLvl);
-        Assert.Equal(5, mng.maxStarNum);
+        Assert.Equal(10, mng.maxStarNum);
         Assert.Equal(10501, mng.GetOrangeEquMakeRef(30, 4, 5, 1)!.targetEquId);
         Assert.Equal(10, mng.AvatarEquipUnlockRefList(2).Count);
         Assert.Equal("Devil head", mng.GetAvatarEquipUnlockRefFromSlot(3, 31)!.slotName);

@@ -14,8 +14,11 @@ public partial class StrengWnd
         var wnd = root.AddComponent<StrengWnd>();
         wnd.initSubGUIType = SubGUIType.STRENG;
         wnd.closeBtn = Button(root, "closeBtn", "X", 282, 147, 28, 28);
-        wnd.StrengthToggle = Tab(root, "StrengthToggle", "Strengthen", 41, -230, 118, 104);
-        wnd.redPointStreng = Red(wnd.StrengthToggle.sceneObject, 48, 10);
+        var tabs = TabRow(root, 41, -282, 118, 80, 8, ("StrengthToggle", "Strengthen"), ("InstarToggle", "Star-up"));
+        wnd.StrengthToggle = tabs[0];
+        wnd.InstarToggle = tabs[1];
+        wnd.redPointStreng = Red(tabs[0].sceneObject, tabs[0].GetComponent<SpriteWidget>()!.width / 2f - 4, 10);
+        wnd.redPointStar = Red(tabs[1].sceneObject, tabs[1].GetComponent<SpriteWidget>()!.width / 2f - 4, 10);
         var sets = TabRow(root, 42, 40, 118, 72, 8, ("People", "Mortal"), ("God", "Divine"), ("Devil", "Infernal"));
         wnd.typeTog = sets;
         wnd.peopleRed = Red(sets[0].sceneObject, sets[0].GetComponent<SpriteWidget>()!.width / 2f - 4, 10);
@@ -30,7 +33,7 @@ public partial class StrengWnd
         }
         wnd.NoneEquipment = Text(root, "NoneEquipment", "Nothing is worn in this set", 16, 60, 0, 0, LabelWidget.Alignment.Center).sceneObject;
         wnd.NoneEquipment.SetActive(false);
-        wnd.subWndArray = new SubWnd[] { BuildStrenge(root) };
+        wnd.subWndArray = new SubWnd[] { BuildStrenge(root), StarUp.Build(root) };
         return wnd;
     }
 

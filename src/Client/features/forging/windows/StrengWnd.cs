@@ -10,8 +10,8 @@ namespace Client.features.forging;
 /// </summary>
 public partial class StrengWnd : GUIBase
 {
-    public WidgetToggle? StrengthToggle;
-    public SceneObject? NoneEquipment, redPointStreng, closeBtn;
+    public WidgetToggle? StrengthToggle, InstarToggle;
+    public SceneObject? NoneEquipment, redPointStreng, redPointStar, closeBtn;
     public ItemUI?[] equipItems = Array.Empty<ItemUI?>();
     public WidgetToggle?[] typeTog = Array.Empty<WidgetToggle?>();
     public SceneObject? peopleRed, godRed, devilRed;
@@ -27,7 +27,8 @@ public partial class StrengWnd : GUIBase
         mutualExclusion = true;
         layer = GUIZLayer.TOPWINDOW;
         if (closeBtn != null) TouchListener.Get(closeBtn).onClick = TryClose;
-        if (StrengthToggle != null) StrengthToggle.onChange = _ => OnCheckChange(null);
+        foreach (var (toggle, _) in TabToggles())
+            if (toggle != null) toggle.onChange = tg => { if (tg.value) OnCheckChange(null); };
         for (int i = 0; i < typeTog.Length; i++)
         {
             var set = (PlayerEquType)(i + 1);
@@ -51,7 +52,8 @@ public partial class StrengWnd : GUIBase
         var inv = GameCenter.inventoryMng;
         curEquType = inv == null || inv.needOpenType == PlayerEquType.NONE ? PlayerEquType.People : inv.needOpenType;
         base.OnOpen();
-        if (curSubGUIType == SubGUIType.STRENG) StrengthToggle?.Set(true, false);
+        foreach (var (toggle, tab) in TabToggles())
+            if (tab == curSubGUIType) toggle?.Set(true, false);
         int at = (int)curEquType - 1;
         if (at >= 0 && at < typeTog.Length) typeTog[at]?.Set(true, false);
         if (inv != null)
@@ -83,6 +85,17 @@ public partial class StrengWnd : GUIBase
     /// <summary>The first slot of the shown set.</summary>
     public int GetAddNum() => curEquType switch { PlayerEquType.God => 21, PlayerEquType.Devil => 31, _ => 1 };
 
+    /// <summary>The tab toggles with their tabs, in the order the checked one is looked for.</summary>
+    private (WidgetToggle? toggle, SubGUIType tab)[] TabToggles() => new[] { (InstarToggle, SubGUIType.STARUP), (StrengthToggle, SubGUIType.STRENG) };
+
+    /// <summary>The tab of the first checked toggle, NONE when none is checked.</summary>
+    public SubGUIType CheckedTab()
+    {
+        foreach (var (toggle, tab) in TabToggles())
+            if (toggle?.value == true) return tab;
+        return SubGUIType.NONE;
+    }
+
     /// <summary>A new selection: with a piece the checked tab shows it, without one the empty note shows and no tab.</summary>
     public void SetCurEquip(EquipmentInfo? info)
     {
@@ -90,7 +103,7 @@ public partial class StrengWnd : GUIBase
         if (info != null)
         {
             NoneEquipment?.SetActive(false);
-            var wanted = StrengthToggle?.value == true ? SubGUIType.STRENG : SubGUIType.NONE;
+            var wanted = CheckedTab();
             if (wanted != SubGUIType.NONE && (wanted != curSubGUIType || !AnyTabOpen()))
                 curSubGUIType = SwitchToSubWnd(wanted);
         }
@@ -99,6 +112,7 @@ public partial class StrengWnd : GUIBase
             NoneEquipment?.SetActive(true);
             curSubGUIType = SwitchToSubWnd(SubGUIType.NONE);
         }
+        RefreshTypeRed();
     }
 
     private bool AnyTabOpen() => subWndArray.Any(t => t != null && t.exists && t.sceneObject.activeSelf);
@@ -107,7 +121,7 @@ public partial class StrengWnd : GUIBase
     public void OnCheckChange(SceneObject? _)
     {
         var inv = GameCenter.inventoryMng;
-        var t = StrengthToggle?.value == true ? SubGUIType.STRENG : SubGUIType.NONE;
+        var t = CheckedTab();
         if (inv != null)
         {
             inv.isSelectChangeNeedRefresh = false;
@@ -155,15 +169,35 @@ public partial class StrengWnd : GUIBase
         }
     }
 
-    /// <summary>The strengthen tab's red point and the set toggles' points.</summary>
+    /// <summary>The tab red points, then the set toggles' points.</summary>
     public void RefreshRedPoint()
     {
-        var mp = GameCenter.mainPlayerMng;
-        bool Red(FunctionTipTag tag) => mp?.HaveRedPoint(tag) ?? false;
-        redPointStreng?.SetActive(Red(FunctionTipTag.Strenge));
-        var inv = GameCenter.inventoryMng;
-        peopleRed?.SetActive(inv?.curStengEquType == PlayerEquType.People && Red(FunctionTipTag.Strenge));
-        godRed?.SetActive(Red(FunctionTipTag.GodEquTypeRed) || inv?.curStengEquType == PlayerEquType.God && Red(FunctionTipTag.Strenge));
-        devilRed?.SetActive(Red(FunctionTipTag.DevilEquTypeRed) || inv?.curStengEquType == PlayerEquType.Devil && Red(FunctionTipTag.Strenge));
+        redPointStreng?.SetActive(Lit(FunctionTipTag.Strenge));
+        redPointStar?.SetActive(Lit(FunctionTipTag.StarUp));
+        RefreshTypeRed();
+    }
+
+    private static bool Lit(FunctionTipTag tag) => GameCenter.mainPlayerMng?.HaveRedPoint(tag) ?? false;
+
+    /// <summary>A set is lit when a piece worn in it passes the test of the checked tab; the God and Devil sets also by their unlock points.</summary>
+    public void RefreshTypeRed()
+    {
+        var tab = CheckedTab();
+        peopleRed?.SetActive(SetLit(PlayerEquType.People, tab));
+        godRed?.SetActive(SetLit(PlayerEquType.God, tab) || Lit(FunctionTipTag.GodEquTypeRed));
+        devilRed?.SetActive(SetLit(PlayerEquType.Devil, tab) || Lit(FunctionTipTag.DevilEquTypeRed));
+    }
+
+    /// <summary>Some piece worn in the set passes the tab's test.</summary>
+    public static bool SetLit(PlayerEquType set, SubGUIType tab)
+    {
+        Func<EquipmentInfo, bool>? test = tab switch
+        {
+            SubGUIType.STRENG => e => e.IsSatisfyStreng,
+            SubGUIType.STARUP => e => e.IsSatisfyStarUp,
+            _ => null,
+        };
+        var worn = GameCenter.inventoryMng?.GetEquTypeDic(set);
+        return test != null && worn != null && worn.Values.Any(test);
     }
 }

@@ -121,7 +121,8 @@ public partial class Strenge : SubWnd
         return true;
     }
 
-    private static void NotEnough(int item)
+    /// <summary>Client message 12 naming the item short (item 1 stands for gold).</summary>
+    internal static void NotEnough(int item)
     {
         string name = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEquipmentRef(item), null)?.name ?? "";
         MessageInstanceMng.Current?.AddClientMsg(NotEnoughMsg, new[] { name });
