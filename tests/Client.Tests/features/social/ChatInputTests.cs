@@ -94,6 +94,19 @@ public sealed class ChatInputTests : IDisposable
     }
 
     [Fact]
+    public void Without_its_caption_row_the_send_button_still_counts_down_and_comes_back()
+    {
+        var w = Open(30);
+        chat.SelectChatType((int)Channel.World);
+        w.input!.value = "hello";
+        w.Send();
+        ui.Frames();
+        Assert.Equal((false, ChatMng.SendColdSeconds + "s"), (w.sendBtn!.isEnabled, w.sendLabel!.text));
+        ui.Seconds(ChatMng.SendColdSeconds + 0.5f);
+        Assert.Equal((true, "Send", 0), (w.sendBtn.isEnabled, w.sendLabel.text, chat.curColdTime));
+    }
+
+    [Fact]
     public void Emotions_go_into_the_line_until_it_is_full_and_a_sent_line_closes_the_panel()
     {
         var w = Open(30);

@@ -2,6 +2,7 @@ using Client.features.guild;
 using Client.features.social;
 using Client.net;
 using Client.shell;
+using Client.ui;
 using EndToEnd.Tests.world;
 using kv.net.NetBase;
 using TestServer.Game;
@@ -105,6 +106,14 @@ public sealed class ChatLoopbackTests : IDisposable
         Assert.Equal("6", chat.ChatTip);
         Assert.Equal(new[] { outs[3] }, chat.hornDic[ChatInfo.ChatHornType.SystemHorn]);
         Assert.Equal(new[] { outs[4] }, chat.hornDic[ChatInfo.ChatHornType.PlayerHorn]);
+        // the banner boards both at once, each the horn the server sent
+        road.root.RunUntil(() => GameCenter.uIMng?.GetGUI(GUIType.CHATHORN) is ChatHornWnd { isOpen: true, playerHorn.shown: not null, systemHorn.shown: not null },
+            () => "the horn banner");
+        var banner = (ChatHornWnd)GameCenter.uIMng!.GetGUI(GUIType.CHATHORN)!;
+        Assert.Same(outs[3], banner.systemHorn!.shown);
+        Assert.Same(outs[4], banner.playerHorn!.shown);
+        Assert.Equal(("[ff0000]Server notice: a and b lead the realm.[-]", "[ff0000]Ann:Selling a horn![-]"),
+            (banner.systemHorn.boardLabel!.text, banner.playerHorn.boardLabel!.text));
     }
 
     [Fact]

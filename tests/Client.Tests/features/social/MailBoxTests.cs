@@ -1,0 +1,63 @@
+using Client.features.social;
+using Client.Tests.features.welfare;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.social;
+
+/// <summary>The mailbox's order and the attachments a take leaves behind.</summary>
+[Collection("World")]
+public sealed class MailBoxTests : IDisposable
+{
+    private readonly WelfareUi world = new();
+    private readonly MailBoxMng mail = new();
+
+    public MailBoxTests()
+    {
+        mail.Init(null);
+        mail.ConfirmDelete = yes => yes();
+    }
+
+    public void Dispose()
+    {
+        mail.UnRegist();
+        world.Dispose();
+    }
+
+    private static item_list Item(uint id, uint num) => new() { item_id = id, item_num = num };
+
+    [Theory]
+    // what the take left on the mail: whether it still holds attachments, whether a delete then goes out
+    [InlineData(0u, false, true)]
+    [InlineData(2u, true, false)]
+    public void A_take_that_leaves_only_empty_items_lets_the_mail_be_deleted(uint left, bool holds, bool deleted)
+    {
+        mail.S2C_MailList(new pt_req_mail_d20a { mails = { new mail_list { mail_id = 1, title = "Welcome", resoure = 1, s_time = 100 } } });
+        var m = mail.Find(1)!;
+        Assert.True(m.isContainAttachment);
+        mail.S2C_GotAttachmentSuccess(new pt_update_mail_d211 { update_data = { new update_mails { mail_id = 1, items = { Item(20018, left), Item(2, 0) } } } });
+        Assert.Equal(holds, m.isContainAttachment);
+        mail.OperetaMail(new List<MailBoxInfo> { m }, 0);
+        Assert.Equal(deleted, world.net.sent.OfType<pt_del_mail_d20d>().Any(d => d.mails.Any(i => i.id == 1)));
+    }
+
+    [Fact]
+    public void Mails_go_unread_with_items_then_read_with_items_then_unread_then_read_and_later_first()
+    {
+        mail.S2C_MailList(new pt_req_mail_d20a
+        {
+            mails =
+            {
+                new mail_list { mail_id = 1, state = 2, s_time = 500 },
+                new mail_list { mail_id = 2, resoure = 1, state = 2, s_time = 100 },
+                new mail_list { mail_id = 3, s_time = 100 },
+                new mail_list { mail_id = 4, resoure = 1, s_time = 100 },
+                new mail_list { mail_id = 5, resoure = 1, s_time = 900 },
+                new mail_list { mail_id = 6, s_time = 900 },
+            },
+        });
+        Assert.Equal(new ulong[] { 5, 4, 2, 6, 3, 1 }, mail.curMailList.Select(m => m.mailID));
+        // the order is a consistent one: sorting again changes nothing
+        mail.SortMail();
+        Assert.Equal(new ulong[] { 5, 4, 2, 6, 3, 1 }, mail.curMailList.Select(m => m.mailID));
+    }
+}
