@@ -125,14 +125,13 @@ public sealed class CheckMenuTests : IDisposable
     [InlineData(3, true, CheckMenuWnd.AlreadyFriendMessage, false)]
     public void Add_friend_refuses_a_full_list_and_a_friend_and_closes_the_popup(int friends, bool already, int message, bool sent)
     {
-        var names = Enumerable.Range(0, friends).Select(i => "F" + i).ToList();
-        if (already)
-            names[0] = "Bo";
-        GameCenter.newMyFriendMng!.SetFriendList(names, false);
+        var list = GameCenter.newMyFriendMng!.myFriendsList;
+        for (int i = 0; i < friends; i++)
+            list.Add(new MyFriendsInfo(new friends_info { uid = already && i == 0 ? 7UL : 100UL + (ulong)i, name = already && i == 0 ? "Bo" : "F" + i }));
         CheckMenuWnd.OpenMenuByChatWnd(Line(Channel.World), -86, 0, 0);
         Menu!.ClickAddFriend();
         Assert.Equal(message == 0 ? Array.Empty<int>() : new[] { message }, msgs.Select(m => m.messID));
-        Assert.Equal(sent, net.sent.OfType<pt_action_int_d003>().Any(m => m.action == CheckMenuWnd.AddFriendAction && m.data == 7));
+        Assert.Equal(sent, net.sent.OfType<pt_action_int_d003>().Any(m => m.action == RelationActions.AddFriend && m.data == 7));
         if (already)
             Assert.Equal(new[] { "Bo" }, msgs[0].words);
         Assert.False(Menu?.isOpen == true);
@@ -170,7 +169,7 @@ public sealed class CheckMenuTests : IDisposable
         Menu!.ClickAddBlackList();
         CheckMenuWnd.OpenMenuByChatWnd(Line(Channel.World, pid: 7), -86, 0, 0);
         Menu!.ClickAddBlackList();
-        Assert.Equal(new[] { 7UL }, net.sent.OfType<pt_action_int_d003>().Where(m => m.action == CheckMenuWnd.BlacklistAction).Select(m => m.data));
+        Assert.Equal(new[] { 7UL }, net.sent.OfType<pt_action_int_d003>().Where(m => m.action == RelationActions.BlackById).Select(m => m.data));
     }
 
     [Theory]

@@ -12,8 +12,8 @@ public partial class CheckMenuWnd : GUIBase
 {
     /// <summary>Friends a hero may have; client messages: the list is full, already a friend, no right to invite, confirm the hand-over.</summary>
     public const int FriendLimit = 50, FriendsFullMessage = 80, AlreadyFriendMessage = 41, NoInviteRightMessage = 69, HandOverMessage = 70;
-    /// <summary>The requests of the buttons.</summary>
-    public const int AddFriendAction = 1027, KickAction = 1039, PositionAction = 1040, GuildInviteAction = 1262, BlacklistAction = 1270, TeamInviteAction = 2003;
+    /// <summary>The requests of the buttons the relations manager does not send.</summary>
+    public const int KickAction = 1039, PositionAction = 1040, GuildInviteAction = 1262, TeamInviteAction = 2003;
 
     public SceneObject? closeBtn;
     public SceneObject? checkData, addFriend, chat, team, guildInv, kickGuild, turnGuildLeader, viceGuildLeader, elder, dropMember, addBlackList;
@@ -189,12 +189,17 @@ public partial class CheckMenuWnd : GUIBase
     {
         var friends = GameCenter.newMyFriendMng;
         var msgs = MessageInstanceMng.Current;
-        if (friends != null && friends.friendNames.Count >= FriendLimit)
+        if (friends == null)
+        {
+            Hide();
+            return;
+        }
+        if (friends.myFriendsList.Count >= FriendLimit)
             msgs?.AddClientMsg(FriendsFullMessage);
-        else if (friends != null && friends.CheckPlayerIsMyFriends(otherName))
-            msgs?.AddClientMsg(AlreadyFriendMessage, new[] { otherName });
+        else if (friends.CheckPlayerIsMyFriendsByID(otherPlayerID))
+            msgs?.AddClientMsg(AlreadyFriendMessage, new[] { friends.myFriendsList.Find(f => f.FriendsID == otherPlayerID)?.FriendsName ?? otherName });
         else
-            Send(AddFriendAction, otherPlayerID);
+            friends.C2S_RequestAddFriend(otherPlayerID);
         Hide();
     }
 
@@ -259,8 +264,8 @@ public partial class CheckMenuWnd : GUIBase
 
     public void ClickAddBlackList()
     {
-        if (GameCenter.newMyFriendMng?.CheckPlayerIsBalckListByID(otherPlayerID) != true)
-            Send(BlacklistAction, otherPlayerID);
+        if (GameCenter.newMyFriendMng is { } friends && !friends.CheckPlayerIsBalckListByID(otherPlayerID))
+            friends.C2S_AddBlackListForId(otherPlayerID);
         Hide();
     }
 
