@@ -14,6 +14,9 @@ public class HeroExpeditionMng : PlayerFeatureMng
     /// <summary>-1 while no task runs, else the smallest remaining time in seconds (0 when one has finished).</summary>
     public int DoingTaskShortestTime { get => doingTaskShortestTime; set => Change(ref doingTaskShortestTime, value, OnGetDoingTaskEvent); }
 
+    /// <summary>The player whose expedition the plunder tab opens on: the sender of the help call the hero answered.</summary>
+    public ulong helpPeopleUid;
+
     public void C2S_AskHeroTask(ulong data) => GameCenter.net.SendMsg(new pt_action_int_d003 { action = ACTION_ASK_HERO_TASK, data = data });
 
     public override void UnRegist() => doingTaskShortestTime = -1;

@@ -203,6 +203,70 @@ public sealed class CheckMenuTests : IDisposable
         }
     }
 
+    private string Sent() => string.Join(";", net.sent.Select(m => m switch
+    {
+        pt_action_d002 a => "d002:" + a.action,
+        pt_action_int_d003 a => "d003:" + a.action + "=" + a.data,
+        pt_action_two_int_d012 a => "d012:" + a.action + "=" + a.data_One + "," + a.data_Two,
+        _ => m.GetType().Name,
+    }));
+
+    [Theory]
+    // a boss call clicked in the city: the list is asked, then the entry (none within a minute of leaving a boss field)
+    [InlineData("[4,203,Ann]", false, "d002:10151;d003:10153=203")]
+    [InlineData("[4,203,Ann]", true, "d002:10151")]
+    [InlineData("[5,203,Ann]", false, "d002:10156;d003:10158=203")]
+    [InlineData("[6,Storm Drake,Ann]", false, "d002:10158")]
+    [InlineData("[7,203,2,Ann]", false, "d002:20064;d012:20066=203,2")]
+    [InlineData("[7,203,2,Ann]", true, "d002:20064")]
+    [InlineData("[9,203,Ann]", false, "d002:20084;d003:20086=203")]
+    public void A_boss_call_asks_for_its_list_and_to_enter(string text, bool justLeft, string sent)
+    {
+        var bosses = new Client.features.boss.ThunderBossMng();
+        if (justLeft)
+            bosses.leaveBossSceneTime = Engine.GameTime.time;
+        GameCenter.thunderBossMng = bosses;
+        try
+        {
+            var line = new ChatInfo(new pt_chat_d208 { chanle = 4, pid = 7, name = "Ann", sender_prof = 1, content = { text } });
+            net.sent.Clear();
+            ChatLineUI.LinkAction(line)!();
+            Assert.Equal(sent, Sent());
+        }
+        finally
+        {
+            GameCenter.thunderBossMng = null;
+        }
+    }
+
+    [Theory]
+    // expedition open, the hero's own call: message, the line's text after, the helped player
+    [InlineData(true, false, 0, "Help accepted", 7UL)]
+    [InlineData(true, true, ChatLineUI.OwnExpeditionMessage, "", 0UL)]
+    [InlineData(false, false, ChatLineUI.ExpeditionLockedMessage, "", 0UL)]
+    public void An_expedition_call_is_answered_only_by_another_player_with_the_expedition_open(bool open, bool own, int message, string text, ulong helped)
+    {
+        Client.Tests.config.ConfigTestRoot.Put("textReplace", new TextReplaceConfigRefTable { infoList = { new() { id = ChatLineUI.ExpeditionTakenText, textReplace = "Help accepted" } } });
+        if (open)
+            owner.OpenFunctionList.Add(FunctionType.HeroDoingTask);
+        var expedition = new Client.features.entourage.HeroExpeditionMng();
+        GameCenter.heroExpeditionMng = expedition;
+        try
+        {
+            var line = new ChatInfo(new pt_chat_d208 { chanle = 13, pid = own ? 9UL : 7UL, name = "Ann", sender_prof = 1, content = { "[8, ]" } });
+            string before = line.chatContent;
+            ChatLineUI.LinkAction(line)!();
+            Assert.Equal(message == 0 ? Array.Empty<int>() : new[] { message }, msgs.Select(m => m.messID));
+            Assert.Equal(text.Length > 0 ? text : before, line.chatContent);
+            Assert.Equal(helped, expedition.helpPeopleUid);
+            Assert.Equal(message == 0, ui.mng.IsOpen(GUIType.HEROEXPEDITION));
+        }
+        finally
+        {
+            GameCenter.heroExpeditionMng = null;
+        }
+    }
+
     [Theory]
     [InlineData(7, 1, true)]
     [InlineData(0, 1, false)]

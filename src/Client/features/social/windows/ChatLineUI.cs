@@ -53,6 +53,16 @@ public class ChatLineUI : Component
             act = () => OnClickReleaseTeam(info);
         if (info.isContinGuildWorldBossMessage)
             act = OnClickGuildWorldBoss;
+        if (info.isContinThunderBossMessage)
+            act = () => OnClickThunderBoss(info);
+        if (info.isContinCrossServerBossMessage)
+            act = () => OnClickCrossServerBoss(info);
+        if (info.isContinCrossServerGuildWorldBossMessage)
+            act = OnClickCrossServerGuildWorldBoss;
+        if (info.isContinTempleBossMessage)
+            act = () => OnClickTempleBoss(info);
+        if (info.isContinInfiniteTempleBossMessage)
+            act = () => OnClickInfiniteTempleBoss(info);
         if (info.isContinHeroExpeditionMessage)
             act = () => OnClickHeroExpedition(info);
         if (info.isContinGuildSiegeMessage)
@@ -88,6 +98,55 @@ public class ChatLineUI : Component
             GameCenter.uIMng?.GenGUI(GUIType.GUILDWORLDBOSS, true, SubGUIType.GUILDWORLDBOSSSUBWND);
     }
 
+    private static Client.features.boss.ThunderBossMng? Bosses => GameCenter.thunderBossMng;
+
+    /// <summary>A thunder boss call: the list is asked; in the thunder field the boss is chosen, elsewhere but its boss field the hero asks to enter.</summary>
+    public static void OnClickThunderBoss(ChatInfo info)
+    {
+        if (Bosses is not { } b)
+            return;
+        b.C2S_AskThunderBossList();
+        if (Scene == SceneType.THUNDER)
+            b.SetBossID(info.thunderBossId);
+        else if (Scene != SceneType.THUNDERBOSS)
+            b.C2S_AskEnterThunder(info.thunderBossId);
+    }
+
+    public static void OnClickCrossServerBoss(ChatInfo info)
+    {
+        if (Bosses is not { } b)
+            return;
+        b.C2S_AskKuafuThunderBossList();
+        if (Scene == SceneType.THUNDER)
+            b.SetCrossServerBossID(info.thunderBossId);
+        else if (Scene != SceneType.THUNDERBOSS)
+            b.C2S_AskEnterKuafuThunder(info.thunderBossId);
+    }
+
+    public static void OnClickCrossServerGuildWorldBoss()
+    {
+        if (Bosses is { } b && Scene is not (SceneType.THUNDER or SceneType.CROSSGUILDDMGBOSS))
+            b.C2S_AskIntoCrossGuildWorldBoss();
+    }
+
+    public static void OnClickTempleBoss(ChatInfo info)
+    {
+        if (Bosses is not { } b)
+            return;
+        b.C2S_AskTempleBossList();
+        if (Scene is not (SceneType.TEMPLE or SceneType.TEMPLEBOSS))
+            b.C2S_AskEnterTemple(info.thunderBossId, info.thunderFloor);
+    }
+
+    public static void OnClickInfiniteTempleBoss(ChatInfo info)
+    {
+        if (Bosses is not { } b)
+            return;
+        b.C2S_AskInfiniteTempleBossList();
+        if (Scene is not (SceneType.INFINITETEMPLE or SceneType.INFINITETEMPLEBOSS))
+            b.C2S_AskEnterInfiniteTemple(info.thunderBossId);
+    }
+
     /// <summary>Answers another player's expedition call: the line says it was taken and the expedition window opens.</summary>
     public static void OnClickHeroExpedition(ChatInfo info)
     {
@@ -102,6 +161,8 @@ public class ChatLineUI : Component
             return;
         }
         info.chatContent = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetTextReplaceConfigRef(ExpeditionTakenText)?.textReplace, null) ?? "";
+        if (GameCenter.heroExpeditionMng is { } expedition)
+            expedition.helpPeopleUid = info.senderID;
         GameCenter.uIMng?.GenGUI(GUIType.HEROEXPEDITION, true, SubGUIType.HEROEXPEDITONPLUNDER);
     }
 
