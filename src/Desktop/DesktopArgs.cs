@@ -14,6 +14,7 @@ public sealed class DesktopArgs
     public string? screenshot;
     public string? dataDir;
     public string? server;
+    public string? web;
     public bool help;
     public bool listRoads;
     public bool startupReport;
@@ -41,6 +42,8 @@ public sealed class DesktopArgs
           --data-dir DIR      user data folder (store, logs, bundles); default $XDG_DATA_HOME/GameClient,
                               else ~/.local/share/GameClient
           --server HOST:PORT  play on this game server instead of the local test peers
+          --web URL           with --server: the publisher web service at this http address instead of the
+                              build settings' one
           --size WxH          window size (default 1280x720)
           --startup-report    print the start-up time, the slowest frame before the login window and
                               the bytes allocated per idle frame there, then quit (benchmarks)
@@ -103,6 +106,11 @@ public sealed class DesktopArgs
                     if (a.server != null && !GameBoot.TrySplitServer(a.server, out _, out _))
                         a.error = $"--server wants HOST:PORT, not '{a.server}'";
                     break;
+                case "--web":
+                    a.web = Next();
+                    if (a.web != null && !GameBoot.IsWebAddress(a.web))
+                        a.error = $"--web wants an http address such as http://127.0.0.1:8100, not '{a.web}'";
+                    break;
                 case "--size":
                     var s = Next();
                     var parts = s?.Split('x');
@@ -116,6 +124,8 @@ public sealed class DesktopArgs
             }
             if (a.error != null) break;
         }
+        if (a.error == null && a.web != null && a.server == null)
+            a.error = "--web needs --server: the local test peers bring their own web service";
         return a;
     }
 }

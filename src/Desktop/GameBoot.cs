@@ -186,6 +186,11 @@ public static class GameBoot
             options.serverPort = port;
             options.onlyThisServer = true;
             Log.Info("game server given: " + host + ":" + port);
+            if (args.web != null)
+            {
+                options.webServiceUrl = args.web;
+                Log.Info("web service given: " + args.web);
+            }
         }
         else if (args.server == null)
         {
@@ -203,6 +208,11 @@ public static class GameBoot
             Md5UrlReporter.Attach(gc, PatchBaseUrl);
         return root;
     }
+
+    /// <summary>An absolute http or https address with a host and nothing after the path: what the web service may be given as.</summary>
+    public static bool IsWebAddress(string text) =>
+        text.Length <= 256 && Uri.TryCreate(text, UriKind.Absolute, out var u) && u.Scheme is "http" or "https"
+        && u.Host.Length > 0 && u.Query.Length == 0 && u.Fragment.Length == 0 && u.UserInfo.Length == 0;
 
     public static bool TrySplitServer(string text, out string host, out int port)
     {

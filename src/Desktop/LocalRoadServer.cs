@@ -9,26 +9,13 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 {
     public ulong PrepareRole(PreparedRole role)
     {
-        var roles = game.World.Login(role.Account, role.Password);
-        if (roles == null)
-        {
-            Log.Error("road: the prepared account " + role.Account + " refuses its password");
-            return 0;
-        }
-        // a later start on the same data folder finds the role made before and puts it back in its scene
-        var found = roles.FirstOrDefault(r => r.Name == role.Name);
-        var made = found ?? game.World.CreateRole(role.Account, role.Name, role.Prof, 1, (uint)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        var made = game.PrepareRole(role.Account, role.Password, role.Name, role.Prof, role.Scene, role.MainQuestStep, out string note);
         if (made == null)
         {
-            Log.Error("road: the role " + role.Name + " could not be made");
+            Log.Error("road: " + note);
             return 0;
         }
-        game.World.SetScene(made.Id, role.Scene);
-        // the main quest is placed on a new role only: a role found again keeps the progress it made
-        if (role.MainQuestStep != PreparedRole.NewRoleStep && found == null)
-            game.Quests.PlaceMain(made.Id, role.MainQuestStep);
-        Log.Info("road: prepared role " + made.Name + " (" + made.Id + ") in scene " + role.Scene
-            + (role.MainQuestStep != PreparedRole.NewRoleStep && found == null ? ", the main quest at step " + role.MainQuestStep : ""));
+        Log.Info("road: prepared " + note);
         return made.Id;
     }
 
@@ -40,6 +27,7 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public void StartCountdown(uint seconds) => _ = game.PushFightStartAsync(seconds);
     public void KillHero(ulong hero) => _ = game.KillHeroAsync(hero);
+    public void GiveExp(ulong hero, ulong amount) => _ = game.GiveExpAsync(hero, amount);
     public void ReviveAfterCountdown(ulong hero, uint seconds) => _ = game.ReviveAfterCountdownAsync(hero, seconds);
     public void ProgressAchievement(ulong hero, int achievement, int num) => _ = game.ProgressAchievementAsync(hero, achievement, num);
     public void FieldCompanions() => _ = game.FieldCompanionsAsync();

@@ -16,6 +16,10 @@ public static class Program
           --web-port N           web service port (default: the port of "webServiceUrl" in the build settings, else 8100)
           --build-settings FILE  the client's build settings, for the signing key (default: buildsettings.json next to the executable)
           --data-dir DIR         where accounts and roles are kept (default: $XDG_DATA_HOME/GameClientTestPeers, else ~/.local/share/GameClientTestPeers)
+          --prepare-role ACCOUNT,PASSWORD,NAME,CLASS,SCENE,STEP
+                                 before serving, makes a development account and a role on it in the scene with the
+                                 main quest at STEP (0: a new role's), for a scripted run of the client; a role of
+                                 that name already kept is left as it is
           --help                 show this text
         """;
 
@@ -25,6 +29,7 @@ public static class Program
         int? webPort = null;
         string settings = Path.Combine(AppContext.BaseDirectory, "buildsettings.json");
         string? dataDir = null;
+        RoleRecipe? prepare = null;
         for (int i = 0; i < args.Length; i++)
         {
             string arg = args[i];
@@ -33,7 +38,7 @@ public static class Program
                 Console.Out.WriteLine(Usage);
                 return 0;
             }
-            if (arg is not ("--game-port" or "--web-port" or "--build-settings" or "--data-dir"))
+            if (arg is not ("--game-port" or "--web-port" or "--build-settings" or "--data-dir" or "--prepare-role"))
                 return Refuse("unknown option " + arg);
             if (i + 1 >= args.Length)
                 return Refuse(arg + " needs a value");
@@ -46,6 +51,13 @@ public static class Program
             if (arg == "--data-dir")
             {
                 dataDir = value;
+                continue;
+            }
+            if (arg == "--prepare-role")
+            {
+                prepare = RoleRecipe.Parse(value, out string? why);
+                if (prepare == null)
+                    return Refuse("--prepare-role " + why);
                 continue;
             }
             if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int port) || port > 65535)
@@ -77,6 +89,13 @@ public static class Program
                 return Refuse("the data folder cannot hold the accounts: " + e.Message);
             }
             peers.Add(game);
+            if (prepare is { } r)
+            {
+                var made = game.PrepareRole(r.Account, r.Password, r.Name, r.Prof, r.Scene, r.MainStep, out string note);
+                Console.WriteLine((made == null ? "no role prepared: " : "prepared ") + note);
+                if (made == null)
+                    return 2;
+            }
             var web = WebOptions(settings, game.Port);
             if (webPort is int w)
                 web.Port = w;

@@ -185,11 +185,26 @@ public class LoginScript : Component
     {
         account = prepared.Account;
         password = prepared.Password;
-        if (!Check("prepared", preparedRoleId != 0, "the server prepared the road's role " + prepared.Name))
+        // on a given server the role was made there before: it is found by its name on the select screen
+        bool onGivenServer = server == null && road?.findsRoleOnGivenServer == true;
+        if (!onGivenServer && !Check("prepared", preparedRoleId != 0, "the server prepared the road's role " + prepared.Name))
             yield break;
         yield return LogIn(false);
         if (failed)
             yield break;
+        if (onGivenServer)
+        {
+            if (!Check("prepared", LoginRootLinks.CurGameStage() is CharacterSelectStage, "the account " + account + " holds characters on the given server"))
+                yield break;
+            SelectCharWnd? list = null;
+            yield return Wait(() => (list = FindOpen<SelectCharWnd>()) != null && list.selectPlayerStructArray.Any(s => s.Info != null), "the character list");
+            if (failed)
+                yield break;
+            var named = list!.selectPlayerStructArray.FirstOrDefault(s => s.Info?.Name == prepared.Name);
+            if (!Check("prepared", named != null, "the given server holds the character " + prepared.Name + " on the account " + account))
+                yield break;
+            preparedRoleId = named!.ServerInstanceID;
+        }
         createdRoleId = preparedRoleId;
         yield return Select(photograph: false);
         if (failed)

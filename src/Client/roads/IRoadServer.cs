@@ -17,6 +17,8 @@ public interface IRoadServer
     /// <summary>The bot's chat lines of every kind, sent to the hero.</summary>
     void SendBotChat(string heroName);
     void KillHero(ulong hero);
+    /// <summary>Grants the hero experience as a reward would; the levels it reaches unlock what they unlock.</summary>
+    void GiveExp(ulong hero, ulong amount);
     void ReviveAfterCountdown(ulong hero, uint seconds);
     void ProgressAchievement(ulong hero, int achievement, int num);
     void FieldCompanions();

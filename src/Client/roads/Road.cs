@@ -23,10 +23,15 @@ public sealed class Road
     /// that stands alone. A half is left out of the road list CI starts one lane per road from.
     /// </summary>
     public string? pairedWith { get; }
+    /// <summary>
+    /// Played on a given game server (no local peers to prepare its role), the road logs in to the role of
+    /// its recipe's name that server already holds, instead of failing at once.
+    /// </summary>
+    public bool findsRoleOnGivenServer { get; }
     private readonly Func<WorldRoadScript, IEnumerable<RoadStep>> steps;
 
     public Road(string name, string summary, IReadOnlyList<string> photographs, Func<WorldRoadScript, IEnumerable<RoadStep>> steps,
-        PreparedRole? prepared = null, int wallSeconds = 300, string? pairedWith = null)
+        PreparedRole? prepared = null, int wallSeconds = 300, string? pairedWith = null, bool findsRoleOnGivenServer = false)
     {
         if (string.IsNullOrWhiteSpace(name) || name.Any(c => char.IsWhiteSpace(c) || c == '|'))
             throw new ArgumentException("a road's name is one word: '" + name + "'", nameof(name));
@@ -41,6 +46,7 @@ public sealed class Road
         this.prepared = prepared;
         this.wallSeconds = wallSeconds;
         this.pairedWith = pairedWith;
+        this.findsRoleOnGivenServer = findsRoleOnGivenServer;
     }
 
     /// <summary>The road's steps after the game is entered, as the runner plays them.</summary>
@@ -48,7 +54,7 @@ public sealed class Road
 
     /// <summary>
     /// Starts the road on its own object: the server (when there is one) prepares the road's role first.
-    /// Without a server an area road cannot start and fails at once.
+    /// Without a server an area road cannot start and fails at once, unless it finds its role on the given server.
     /// </summary>
     public WorldRoadScript Attach(string shotFolder, IRoadServer? server)
     {
@@ -57,8 +63,10 @@ public sealed class Road
         runner.server = server;
         if (prepared != null)
         {
-            if (server == null)
+            if (server == null && !findsRoleOnGivenServer)
                 runner.Refuse("road " + name + " starts from a prepared role and no local server prepares one");
+            else if (server == null)
+                Log.Info("road " + name + ": no local server; the role " + prepared.Name + " is looked for on the given server");
             else
                 runner.preparedRoleId = server.PrepareRole(prepared);
         }

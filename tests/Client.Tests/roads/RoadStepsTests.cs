@@ -101,4 +101,20 @@ public sealed class RoadStepsTests : IDisposable
         Assert.Contains("no local server prepares one", runner.failure);
         Assert.Empty(runner.shots);
     }
+
+    // a road that finds its role on a given server does not fail for the missing local server: it goes to
+    // the login window to log in to the role there (and, with no window here, is still waiting for it)
+    [Fact]
+    public void An_area_road_that_finds_its_role_on_a_given_server_waits_for_the_login_instead()
+    {
+        var road = new Road("given-road", "an area", ["01-a"], _ => [RoadStep.Photograph("01-a")],
+            prepared: new PreparedRole("area", "pw", "Arean", 6, PreparedRole.City), findsRoleOnGivenServer: true);
+        var runner = road.Attach(Path.Combine(Path.GetTempPath(), "given-road-shots-" + Environment.ProcessId), server: null);
+        engine.Frames(3);
+
+        Assert.False(runner.failed, runner.failure);
+        Assert.Equal("login window", runner.step);
+        Assert.Equal(0UL, runner.preparedRoleId);
+        Assert.Empty(runner.shots);
+    }
 }

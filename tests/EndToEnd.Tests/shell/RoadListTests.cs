@@ -42,4 +42,21 @@ public sealed class RoadListTests
             Assert.All(RoadRegistry.Names, n => Assert.Contains(n, a.error));
         }
     }
+
+    // the standalone peers of CI's restart lane make the role the restart roads look for on them: the same
+    // account, password, name, class, scene and quest step
+    [Fact]
+    public void The_restart_lane_prepares_on_the_standalone_peers_the_role_the_restart_roads_look_for()
+    {
+        var role = Client.roads.restart.RestartRoads.Play.prepared!;
+        Assert.Equal(role, Client.roads.restart.RestartRoads.Check.prepared);
+        Assert.True(Client.roads.restart.RestartRoads.Play.findsRoleOnGivenServer && Client.roads.restart.RestartRoads.Check.findsRoleOnGivenServer);
+        string ci = File.ReadAllText(Path.Combine(Path.GetDirectoryName(Engine.Bundles.ContentPacker.FindContentFolder()!)!, ".ci", "run"));
+        var recipe = System.Text.RegularExpressions.Regex.Match(ci, "--prepare-role \"([^\"]+)\"");
+        Assert.True(recipe.Success, "the restart lane prepares a role");
+        var parsed = TestServer.RoleRecipe.Parse(recipe.Groups[1].Value, out string? why);
+        Assert.True(parsed != null, why);
+        Assert.Equal((role.Account, role.Password, role.Name, role.Prof, role.Scene, role.MainQuestStep),
+            (parsed!.Account, parsed.Password, parsed.Name, parsed.Prof, parsed.Scene, parsed.MainStep));
+    }
 }

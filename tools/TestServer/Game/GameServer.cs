@@ -296,6 +296,35 @@ public sealed class GameServer : IDisposable
             c.Close();
     }
 
+    /// <summary>
+    /// A test control: makes the account (with this password) and a role of that name on it in the scene,
+    /// with the main quest at the step given (0 leaves it where a new role's stands); a role of that name
+    /// found on the account keeps all it has and is only put back in the scene. Null, with the reason,
+    /// when the account refuses the password or the role cannot be made.
+    /// </summary>
+    public GameWorld.Role? PrepareRole(string account, string password, string name, byte prof, uint scene, int mainStep, out string note)
+    {
+        var roles = World.Login(account, password);
+        if (roles == null)
+        {
+            note = "the account " + account + " refuses its password";
+            return null;
+        }
+        var found = roles.FirstOrDefault(r => r.Name == name);
+        var made = found ?? World.CreateRole(account, name, prof, 1, (uint)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        if (made == null)
+        {
+            note = "the role " + name + " could not be made";
+            return null;
+        }
+        World.SetScene(made.Id, scene);
+        bool placed = mainStep != 0 && found == null;
+        if (placed)
+            Quests.PlaceMain(made.Id, mainStep);
+        note = "role " + made.Name + " (" + made.Id + ") " + (found != null ? "found" : "made") + " in scene " + scene + (placed ? ", the main quest at step " + mainStep : "");
+        return made;
+    }
+
     public void Dispose()
     {
         stop.Cancel();

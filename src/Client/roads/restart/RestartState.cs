@@ -5,13 +5,16 @@ namespace Client.roads.restart;
 /// <summary>
 /// What the restart road's first half saw of its role before quitting, written as one line into the data
 /// folder's store for the second half to compare: the hero's level, experience and gold, every skill's
-/// level, the main quest's step and the side quest's hand-in, the sign-in day and its state, the bag.
+/// level, the main quest's step and the side quest's hand-in, the sign-in day and its state, the bag with
+/// what the hand-in gave and what the city's supply crate left.
 /// </summary>
 public sealed record RestartState(int Level, ulong Exp, int Gold, string SkillLevels, int MainStep, bool SideQuestEnded,
-    int SignDay, int SignState, int BagItems, int HandInItems)
+    int SignDay, int SignState, int BagItems, int HandInItems, int PickedItems)
 {
     /// <summary>The item the side quest's hand-in puts in the bag.</summary>
     public const int HandInItem = 30002;
+    /// <summary>The item the city's supply crate leaves in the bag of the hero who opens it.</summary>
+    public const int CrateItem = 30001;
 
     public string Write() => string.Join(";",
         "level=" + Level.ToString(CultureInfo.InvariantCulture),
@@ -23,7 +26,8 @@ public sealed record RestartState(int Level, ulong Exp, int Gold, string SkillLe
         "signday=" + SignDay.ToString(CultureInfo.InvariantCulture),
         "signstate=" + SignState.ToString(CultureInfo.InvariantCulture),
         "bag=" + BagItems.ToString(CultureInfo.InvariantCulture),
-        "handin=" + HandInItems.ToString(CultureInfo.InvariantCulture));
+        "handin=" + HandInItems.ToString(CultureInfo.InvariantCulture),
+        "picked=" + PickedItems.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The state a line written by <see cref="Write"/> holds; null for anything else (a missing key, a number that is none).</summary>
     public static RestartState? Read(string line)
@@ -40,8 +44,8 @@ public sealed record RestartState(int Level, ulong Exp, int Gold, string SkillLe
             || !ulong.TryParse(expText, NumberStyles.None, CultureInfo.InvariantCulture, out ulong exp)
             || !Int("gold", out int gold) || !parts.TryGetValue("skills", out var skills) || !Int("main", out int main)
             || !parts.TryGetValue("side", out var side) || side is not ("0" or "1")
-            || !Int("signday", out int day) || !Int("signstate", out int state) || !Int("bag", out int bag) || !Int("handin", out int handin))
+            || !Int("signday", out int day) || !Int("signstate", out int state) || !Int("bag", out int bag) || !Int("handin", out int handin) || !Int("picked", out int picked))
             return null;
-        return new RestartState(level, exp, gold, skills, main, side == "1", day, state, bag, handin);
+        return new RestartState(level, exp, gold, skills, main, side == "1", day, state, bag, handin, picked);
     }
 }

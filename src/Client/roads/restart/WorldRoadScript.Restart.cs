@@ -12,7 +12,8 @@ using Client.roads.restart;
 namespace Client.world;
 
 /// <summary>
-/// The two halves of a restart: the first plays (a side quest handed in, a skill upgraded, today signed)
+/// The two halves of a restart: the first plays (a side quest handed in, a skill upgraded, today signed,
+/// the city's crate opened)
 /// and keeps what it then sees in the data folder's store; the second, a later start on the same account
 /// and folder, finds the same state, with no greeting for a role that was greeted before.
 /// </summary>
@@ -50,6 +51,9 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return SignToday();
+        if (failed)
+            yield break;
+        yield return OpenCrate();
         if (failed)
             yield break;
         var kept = SeenState();
@@ -92,6 +96,53 @@ public sealed partial class WorldRoadScript
         yield return Shot("53-skill-upgraded");
         Click(SkillWindow()!.closeBtn);
         yield return Wait(() => SkillWindow() is not { isOpen: true } && !Client.ui.UIMng.isClosingWnd, "the skill window to close");
+    }
+
+    /// <summary>
+    /// The city's supply crate tapped as a player taps it: the hero walks to it and opens it, and what it
+    /// held arrives in the bag, one more of its item than before.
+    /// </summary>
+    private IEnumerator OpenCrate()
+    {
+        step = "the supply crate opened";
+        SceneItem? crate = null;
+        yield return Wait(() => (crate = GameStageUtility.GetSceneItems(GameCenter.curGameStage).FirstOrDefault(i => i is { isDummy: false, destroyed: false })) != null,
+            "the city's supply crate on the stage");
+        if (failed || crate == null || GameCenter.curMainPlayer is not { } hero || GameCenter.cameraMng?.mainCamera is not { } view || GameCenter.inventoryMng is not { } bag)
+        {
+            if (!failed)
+                Fail("no crate, hero, camera or bag");
+            yield break;
+        }
+        int before = bag.GetNumberByType(RestartState.CrateItem);
+        // the camera looks at the crate, so that the tap lands on it and not on a corner widget
+        GameCenter.cameraMng.FocusOn(crate.transform, 0f, false);
+        for (int i = 0; i < 5; i++)
+            yield return null;
+        var until = Within(LookTimeout);
+        var nextTap = default(RoadBound);
+        while (bag.GetNumberByType(RestartState.CrateItem) == before && !crate.destroyed && !until.over)
+        {
+            if (nextTap.over && !hero.commandMng.HasCommand && !hero.IsCollecting && GameCenter.mainPlayerMng?.IsWaitTouchSceneItemMsg != true)
+            {
+                var screen = view.WorldToScreenPoint(crate.transform.position + new System.Numerics.Vector3(0, 0.5f, 0));
+                if (screen.Z > 0)
+                    Input.SimulateClick(new System.Numerics.Vector2(screen.X, screen.Y));
+                nextTap = Within(3);
+            }
+            yield return null;
+        }
+        yield return Wait(() => bag.GetNumberByType(RestartState.CrateItem) == before + 1, "the crate's item in the bag (" + bag.GetNumberByType(RestartState.CrateItem) + ", " + before + " before; last tap on "
+            + hero.inputListener?.lastPick + ", the hero " + System.Numerics.Vector3.Distance(hero.transform.position, crate.transform.position).ToString("0.0", CultureInfo.InvariantCulture)
+            + " from the crate" + (crate.destroyed ? ", the crate gone" : "") + ")");
+        GameCenter.cameraMng.FocusOn(hero.transform, 0f, false);
+        if (failed)
+            yield break;
+        yield return Wait(() => crate.destroyed && !GameStageUtility.GetSceneItems(GameCenter.curGameStage).Contains(crate), "the opened crate gone from the ground");
+        if (failed)
+            yield break;
+        checks.Add("restart: the supply crate opened and gone, item " + RestartState.CrateItem + " held " + before + " then " + (before + 1));
+        yield return ShotApart("picked up", "53-picked-up");
     }
 
     /// <summary>The welfare hub on its sign-in tab: today's slot signed, then the hub closed.</summary>
@@ -195,6 +246,6 @@ public sealed partial class WorldRoadScript
         var levels = string.Join(",", skills.OrderBy(s => s.SkillID).Select(s => s.SkillID.ToString(CultureInfo.InvariantCulture) + ":" + s.SkillLv.ToString(CultureInfo.InvariantCulture)));
         return new RestartState(hero.Level, hero.CurExp, hero.GoldCount, levels, quests.GetMainTaskStep(),
             quests.IsTaskEnded(SideQuest, TaskType.UnKnow), sign.CurSignDay, sign.CurDayState, bag.BagItemNum,
-            bag.GetNumberByType(RestartState.HandInItem));
+            bag.GetNumberByType(RestartState.HandInItem), bag.GetNumberByType(RestartState.CrateItem));
     }
 }

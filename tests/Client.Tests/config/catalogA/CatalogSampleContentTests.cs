@@ -13,6 +13,23 @@ public class CatalogSampleContentTests : IDisposable
 
     public void Dispose() => t.Dispose();
 
+    // a scene item a scene places is tapped and met through its box: a box of no size is never hit by a
+    // tap nor entered by the hero, and the item could never be opened
+    [Fact]
+    public void Each_placed_scene_item_has_a_box_a_tap_hits_and_the_hero_meets()
+    {
+        var placed = Resource.Config.GetTable<SceneItemDisRefTable>("SceneItemDisConfig").infoList;
+        Assert.NotEmpty(placed);
+        foreach (var p in placed)
+        {
+            var row = mng.GetSceneItemRef(p.sceneItemId);
+            Assert.True(row != null, $"placed scene item {p.id} names item row {p.sceneItemId}");
+            Assert.True(row!.modelVec.X > 0 && row.modelVec.Y > 0 && row.modelVec.Z > 0, $"scene item {row.id} ({row.name}) has the box {row.modelVec}");
+            if (row.touchType == TouchType.TOUCH)
+                Assert.True(row.touchDistance > 0, $"scene item {row.id} is opened from {row.touchDistance} away");
+        }
+    }
+
     [Fact]
     public void Quests_link_to_real_npcs_monsters_scene_items_and_earlier_quests()
     {
