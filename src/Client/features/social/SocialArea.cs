@@ -8,6 +8,7 @@ public sealed class SocialArea : IClientArea
     public void LinkHooks()
     {
         UIServices.ChatSendMessage = text => GameCenter.chatMng?.SendMessage(text);
+        ChatMng.OpenChatWindow = () => GameCenter.uIMng?.SwitchToUI(GUIType.CHAT, GUIType.NONE, true);
         Client.features.items.ItemActionHooks.SendEquipmentLink = item => GameCenter.chatMng?.C2S_SendEquipment(item);
     }
 

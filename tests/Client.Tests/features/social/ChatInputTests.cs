@@ -93,6 +93,60 @@ public sealed class ChatInputTests : IDisposable
         Assert.Equal(ChatMng.SendColdSeconds, chat.SendSecondsLeft);
     }
 
+    [Theory]
+    // channel of a strip line, its sender and receiver: the channel the window opens on, the whisper partner
+    [InlineData((int)Channel.World, "Bo", "", (int)Channel.World, "")]
+    [InlineData((int)Channel.Guild, "Bo", "", (int)Channel.Guild, "")]
+    [InlineData((int)Channel.Horn, "Bo", "", (int)Channel.All, "")]
+    [InlineData((int)Channel.System, "", "", (int)Channel.All, "")]
+    [InlineData((int)Channel.ReleaseTeam, "Bo", "", (int)Channel.All, "")]
+    [InlineData((int)Channel.Private, "Bo", "Ada", (int)Channel.Private, "Bo")]
+    [InlineData((int)Channel.Private, "Ada", "Bo", (int)Channel.Private, "Bo")]
+    public void A_strip_line_clicked_opens_the_chat_window_on_its_channel_or_conversation(int channel, string sender, string receiver, int shown, string partner)
+    {
+        Open(30);
+        ui.mng.HideGUI(GUIType.CHAT);
+        var strip = ChatMainUI.BuildInto(ui.root.sceneObject, Vector2.Zero);
+        ChatMng.OpenChatWindow = () => ui.mng.SwitchToUI(GUIType.CHAT, GUIType.NONE, true);
+        try
+        {
+            chat.S2C_RecieveChatContent(new pt_chat_d208 { chanle = (byte)channel, pid = sender == "Ada" ? 9UL : 7UL, name = sender, rec_name = receiver, content = { channel == (int)Channel.System ? "95" : "hi" } });
+            ui.Frames();
+            Assert.True(strip.chatContentUI[0].sceneObject.activeSelf);
+            strip.OnClickSlot(0);
+            ui.Frames();
+            var w = (ChatWnd)ui.mng.GetGUI(GUIType.CHAT)!;
+            Assert.True(w.isOpen);
+            Assert.Equal(shown, (int)chat.CurChatType);
+            Assert.Equal(partner, shown == (int)Channel.Private ? chat.privetePlayerName : "");
+            // the channel's tab is lit, none for a conversation
+            Assert.Equal(Array.IndexOf(ChatWnd.TabChannels, (Channel)shown), Array.FindIndex(w.toggle, t => t!.value));
+        }
+        finally
+        {
+            ChatMng.OpenChatWindow = null;
+        }
+    }
+
+    [Fact]
+    public void The_strip_shows_its_band_only_behind_its_lines()
+    {
+        Open(30);
+        var strip = ChatMainUI.BuildInto(ui.root.sceneObject, Vector2.Zero);
+        ui.Frames();
+        Assert.False(strip.band!.sceneObject.activeSelf);
+        int[] heights = { 0, 22, 38, 54, 54 };
+        for (int n = 1; n <= 4; n++)
+        {
+            chat.S2C_RecieveChatContent(new pt_chat_d208 { chanle = (byte)Channel.World, pid = 7, name = "Bo", content = { "line " + n } });
+            Assert.True(strip.band.sceneObject.activeSelf);
+            Assert.Equal(heights[n], strip.band.height);
+            // the band's top stays where the first line is
+            Assert.Equal(ChatMainUI.BandTop, strip.band.transform.localPosition.Y + heights[n] / 2f, 3);
+        }
+        Assert.Equal(new[] { "line 2", "line 3", "line 4" }, strip.curInfo.Select(l => l!.chatContent));
+    }
+
     [Fact]
     public void Without_its_caption_row_the_send_button_still_counts_down_and_comes_back()
     {

@@ -18,12 +18,16 @@ public partial class ChatMainUI
         var strip = node.AddComponent<ChatMainUI>();
         strip.band = band;
         strip.chatContentUI = new LabelWidget[Slots];
+        strip.curInfo = new ChatInfo?[Slots];
         for (int i = 0; i < Slots; i++)
         {
             var l = UIBuild.Label(node, "Line" + i, "", FontSize, 9, -Width / 2f + 6, LineHeight - i * LineHeight, 0, LabelWidget.Alignment.Left);
             l.pivot = Pivot.Left;
             l.maxWidth = Width - 62;
             l.sceneObject.SetActive(false);
+            l.sceneObject.AddComponent<WidgetCollider>();
+            int slot = i;
+            TouchListener.Get(l.sceneObject).onClick = _ => strip.OnClickSlot(slot);
             strip.chatContentUI[i] = l;
         }
         var btn = UIBuild.Button(node, "chatBtn", "Chat", 40, 30, 10, Width / 2f - 26, 0);

@@ -16,6 +16,8 @@ public partial class ChatMainUI : Component
     public LabelWidget[] chatContentUI = Array.Empty<LabelWidget>();
     /// <summary>The dark band behind the lines.</summary>
     public SpriteWidget? band;
+    /// <summary>The line each slot shows.</summary>
+    public ChatInfo?[] curInfo = Array.Empty<ChatInfo?>();
     private ChatMng? bound;
 
     protected override void OnEnable()
@@ -60,8 +62,11 @@ public partial class ChatMainUI : Component
             var slot = chatContentUI[i];
             bool shown = i < n;
             slot.sceneObject.SetActive(shown);
-            if (shown)
-                slot.text = all[n < 4 ? i : n - Slots + i].ChatType + all[n < 4 ? i : n - Slots + i].ChatContentName;
+            var line = shown ? all[n < 4 ? i : n - Slots + i] : null;
+            if (i < curInfo.Length)
+                curInfo[i] = line;
+            if (line != null)
+                slot.text = line.ChatType + line.ChatContentName;
         }
         SizeBand(Math.Min(n, chatContentUI.Length));
     }
@@ -79,6 +84,40 @@ public partial class ChatMainUI : Component
         var p = band.transform.localPosition;
         band.transform.localPosition = new Vector3(p.X, BandTop - height / 2f, p.Z);
     }
+
+    /// <summary>A click on a slot opens the chat window on its line's channel, or on the conversation of a whisper.</summary>
+    public void OnClickSlot(int slot)
+    {
+        if ((uint)slot < (uint)curInfo.Length && curInfo[slot] is { } line)
+            OnClickOpenChat(line);
+        else
+            OpenChatWnd();
+    }
+
+    /// <summary>
+    /// Opens the chat window on a line: a whisper on its conversation (the partner is the receiver of the
+    /// hero's own whisper, else its sender); horns, recruitments and the system's lines on the combined view;
+    /// any other line on its channel.
+    /// </summary>
+    public static void OnClickOpenChat(ChatInfo line)
+    {
+        if (GameCenter.chatMng is not { } chat)
+            return;
+        if (line.chatTypeID == (int)ChatInfo.Type.Private)
+        {
+            string me = GameCenter.mainPlayerMng?.MainPlayerInfo?.Name ?? "";
+            chat.SelectChatTypeByPrivate((int)ChatInfo.Type.Private, line.senderName == me ? line.receiveName : line.senderName);
+            return;
+        }
+        chat.SelectChatTypeByAnotherFun((int)OpenedOn(line.chatTypeID));
+    }
+
+    /// <summary>The channel the chat window opens on for a line of a channel.</summary>
+    public static ChatInfo.Type OpenedOn(int channel) => (ChatInfo.Type)channel switch
+    {
+        ChatInfo.Type.Horn or ChatInfo.Type.ReleaseTeam or ChatInfo.Type.PrivateSystem or ChatInfo.Type.System or ChatInfo.Type.Message => ChatInfo.Type.All,
+        var c => c,
+    };
 
     /// <summary>The lines shown now (what a test or a road reads).</summary>
     public IEnumerable<string> ShownLines => chatContentUI.Where(l => l.sceneObject.activeSelf).Select(l => l.text);

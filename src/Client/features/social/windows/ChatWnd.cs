@@ -113,7 +113,14 @@ public partial class ChatWnd : GUIBase
 
     private void OnLine(ChatInfo _) => Refresh();
 
-    private void OnSelect(int _) => Refresh();
+    /// <summary>A channel chosen here or by another feature: its tab lights (none for a conversation) and its lines show.</summary>
+    private void OnSelect(int channel)
+    {
+        for (int i = 0; i < toggle.Length && i < TabChannels.Length; i++)
+            if (toggle[i] != null)
+                toggle[i]!.value = (int)TabChannels[i] == channel;
+        Refresh();
+    }
 
     private void OnPartners(int _) => ShowPartners();
 
