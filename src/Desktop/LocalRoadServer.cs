@@ -36,6 +36,8 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
     public void DropForPet() => _ = game.DropForPetsAsync();
     public void DailyDone(ulong hero, int activity, int times) => _ = game.DailyDoneAsync(hero, activity, times);
 
+    public string Worship(ulong hero) => string.Join(",", game.Ranking.Worship(hero).OrderBy(p => p.Key).Select(p => p.Key + ":" + p.Value));
+
     public string Relations(ulong hero)
     {
         var s = game.Relations.Relations(hero);

@@ -34,4 +34,6 @@ public interface IRoadServer
     /// followed by "+", " enemies " and " black " with their ids in order, " praises " given/received.
     /// </summary>
     string Relations(ulong hero);
+    /// <summary>The hero's worship states as the server keeps them: "kind:state" in kind order, comma-separated.</summary>
+    string Worship(ulong hero);
 }

@@ -41,6 +41,7 @@ public sealed class GameServer : IDisposable
         Recharge = new RechargeWorld(content);
         Social = new SocialWorld();
         Relations = new RelationsWorld();
+        Ranking = new RankingWorld();
         listener = options.ListenSocket ?? Bound(options.Port);
     }
 
@@ -97,6 +98,9 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The relations of every role with the scripted players.</summary>
     public RelationsWorld Relations { get; }
+
+    /// <summary>The worship states of every role's rankings.</summary>
+    public RankingWorld Ranking { get; }
 
     /// <summary>The heroes' companions and pets.</summary>
     public CompanionWorld Companions { get; } = new();

@@ -24,6 +24,7 @@ internal static class ServerAreas
         c => new QuestsArea(c),
         c => new SocialArea(c),
         c => new RelationsArea(c),
+        c => new RankingArea(c),
         c => new DailyArea(c),
     };
 }

@@ -15,7 +15,66 @@ public sealed partial class WorldRoadScript
     [
         .. Arrival(),
         RoadStep.Stretch("the relations window", RelationsWindow),
+        RoadStep.Stretch("the ranking window", RankingWindow),
     ];
+
+    /// <summary>The level the road gives its hero, so the rankings are open to it.</summary>
+    public const ushort RankingRoadLevel = 30;
+
+    private static string ClientWorship(RankingMng r) => string.Join(",", r.worshipDic.OrderBy(p => p.Key).Select(p => p.Key + ":" + (int)p.Value));
+
+    /// <summary>
+    /// The ranking window opened from the portrait's button: the first claimable kind selected, the
+    /// scene's bot in first place with its model, the role at its place, the rows paged to the last page,
+    /// and the kind's worship claimed, the client's worship states equal to the server's.
+    /// </summary>
+    private IEnumerator RankingWindow()
+    {
+        step = "the ranking window";
+        var r = GameCenter.rankingMng;
+        if (r == null || server == null)
+        {
+            checks.Add("ranking: no ranking manager or no local server");
+            yield break;
+        }
+        server.GiveChatLevel(HeroId, RankingRoadLevel, 0);
+        yield return Wait(() => GameCenter.mainPlayerMng?.IsOpenFun(Client.actors.FunctionType.Rand) == true && r.worshipDic.Count > 0, "the rankings open");
+        if (failed || !Check("ranking", server.Worship(HeroId) == ClientWorship(r), "the worship states equal the server's: " + ClientWorship(r)))
+            yield break;
+        Click(FindOpen<Client.hud.CharacterWnd>()?.RanklistButton?.sceneObject);
+        yield return Wait(() => FindOpen<NewRankingWnd>() is { curRankData: not null } w && w.curRankList.Count > 0 && w.firstNameLab?.text.Length > 0, "the ranking window with its list and first place");
+        if (failed)
+            yield break;
+        var wnd = FindOpen<NewRankingWnd>()!;
+        int kind = wnd.curRankData!.rankId;
+        if (!Check("ranking", r.CanWorship(kind) && wnd.worshipBtn?.activeSelf == true && wnd.myRank?.sceneObject.activeSelf == true
+                && wnd.uiItems.Values.Count(x => x.sceneObject.activeSelf) == RankingActions.PageRows,
+                "the first claimable kind " + kind + " with its worship button, the own position and a page of " + RankingActions.PageRows + " rows"))
+            yield break;
+        yield return Shot("58-ranking");
+        while (wnd.CurPage < wnd.PageCount)
+        {
+            int page = wnd.CurPage;
+            Click(wnd.nextPageBtn);
+            yield return Wait(() => wnd.CurPage == page + 1, "page " + (page + 1));
+            if (failed)
+                yield break;
+        }
+        if (!Check("ranking", wnd.curPageRankList.Count == wnd.curRankList.Count - (wnd.PageCount - 1) * RankingActions.PageRows && wnd.nextPageBtn?.activeSelf == false,
+                "the last page holds the rest and has no next button"))
+            yield break;
+        yield return Shot("58-ranking-page3");
+        Click(wnd.worshipBtn);
+        yield return Wait(() => !r.CanWorship(kind) && ClientWorship(r) == server.Worship(HeroId), "the worship claimed on both sides");
+        if (failed)
+            yield break;
+        yield return Wait(() => wnd.curRankData != null && wnd.curRankList.Count > 0 && (r.CanWorship(wnd.curRankData.rankId) ? wnd.worshipBtn?.activeSelf == true : wnd.haveGetWorshipGo?.activeSelf == (wnd.curRankData.rankId == kind)), "the window after the worship");
+        if (failed)
+            yield break;
+        yield return Shot("58-ranking-worshipped");
+        Click(wnd.closeBtn);
+        yield return Wait(() => FindOpen<NewRankingWnd>() == null, "the ranking window closed");
+    }
 
     /// <summary>The client's relations in the form the road server gives the server's.</summary>
     private static string ClientRelations(NewMyFriendMng f) =>

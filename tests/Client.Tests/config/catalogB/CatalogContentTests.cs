@@ -141,7 +141,7 @@ public class CatalogContentTests : IDisposable
         Assert.Equal(20, mng.GetTimeLimitSwitchStepRef(2, 1)!.timesOne);
         Assert.Null(mng.GetTimeLimitSwitchStepRef(1, 1));
         Assert.Equal(3, mng.GetRankElementRefTable().Count);
-        Assert.Single(mng.GetCrossServerRankRefTable().Keys);
+        Assert.Equal(2, mng.GetCrossServerRankRefTable().Count);
         Assert.NotNull(mng.GetDailyRebateRef(1, 3));
     }
 

@@ -10,6 +10,7 @@ public static class SocialWindows
         Register(ChatHornWnd.Path, o => ChatHornWnd.BuildTemplate(o));
         Register(CheckMenuWnd.Path, o => CheckMenuWnd.BuildTemplate(o));
         Register(NewFriendMainWnd.Path, o => NewFriendMainWnd.BuildTemplate(o));
+        Register(NewRankingWnd.Path, o => NewRankingWnd.BuildTemplate(o));
     }
 
     private static void Register(string path, Action<SceneObject> build) =>

@@ -1,0 +1,209 @@
+using Client.actors;
+using Client.config;
+using Client.features.social;
+using Client.Tests.config;
+using Client.Tests.features.welfare;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.social.windows;
+
+/// <summary>The rankings: the own position per kind, worship states and red points, and the ranking window's kind strip, first place, pages, rows and worship.</summary>
+[Collection("World")]
+public sealed class RankingWindowTests : IDisposable
+{
+    private readonly WelfareUi world = new();
+    private readonly MainPlayerMng owner = new();
+    private readonly RankingMng ranking = new();
+    private const ulong Me = 9;
+
+    public RankingWindowTests()
+    {
+        SocialWindows.RegisterAll();
+        ConfigTestRoot.Put("rankElement", new RankElementRefTable
+        {
+            infoList =
+            {
+                new() { id = 1, type = 1, rankId = 1, rankName = "Fight", desList = { "Rank", "VIP", "Name", "Fight" } },
+                new() { id = 2, type = 1, rankId = 2, rankName = "Level", desList = { "Rank" } },
+                new() { id = 3, type = 2, rankId = 1001, rankName = "Realm" },
+                new() { id = 4, type = 1, rankId = 5, rankName = "Companions" },
+            },
+        });
+        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = Me, name = "Ada", level = 30 }));
+        GameCenter.mainPlayerMng = owner;
+        GameCenter.rankingMng = ranking;
+        GameCenter.previewManager = PreviewManager.CreateNew();
+        ranking.Init(owner);
+        world.ui.texts[RankingSingle.StageWordText] = " stage";
+    }
+
+    public void Dispose()
+    {
+        ranking.UnRegist();
+        GameCenter.rankingMng = null;
+        GameCenter.previewManager = null;
+        GameCenter.mainPlayerMng = null;
+        world.Dispose();
+    }
+
+    private static pt_ranklist_d120 List(uint kind, int entries, uint position = 3, ulong first = 900001)
+    {
+        var r = new pt_ranklist_d120 { ranklistId = kind, position = position };
+        for (uint i = 1; i <= entries; i++)
+            r.ranklist.Add(new ranklist { rank = i, uid = i == 1 ? first : i == 3 ? Me : 7000 + i, usr_name = "P" + i, val = 100 - i, vip_lev = 2 });
+        return r;
+    }
+
+    private static pt_rank_worship_info_e20c Worship(params (uint kind, byte state)[] states)
+    {
+        var m = new pt_rank_worship_info_e20c();
+        foreach (var (k, s) in states) m.datas.Add(new id_and_stat { id = k, state = s });
+        return m;
+    }
+
+    private NewRankingWnd Open()
+    {
+        world.ui.mng.SwitchToUI(GUIType.RANKING, SubGUIType.NONE, GUIType.NONE, true);
+        world.ui.Frames(2);
+        return (NewRankingWnd)world.ui.mng.GetGUI(GUIType.RANKING)!;
+    }
+
+    private List<ulong> Asked(int action) => world.net.sent.OfType<pt_action_int_d003>().Where(a => a.action == action).Select(a => a.data).ToList();
+
+    [Fact]
+    public void The_own_position_is_kept_per_kind_and_a_worship_message_keeps_the_kinds_it_leaves_out()
+    {
+        Assert.Equal(-1, ranking.MyRanking);
+        ranking.S2C_GotRankList(List(1, 5, position: 4));
+        ranking.S2C_GotRankList(List(2, 0, position: 0));
+        Assert.Equal((0, 4, 0, -1), (ranking.MyRanking, ranking.MyRankingOf(NewRankType.FIGHTTOTAL), ranking.MyRankingOf(NewRankType.LEVTOTAL), ranking.MyRankingOf(NewRankType.ARENA)));
+        Assert.Empty(ranking.curRankList);
+
+        ranking.S2C_GotWorshipInfo(Worship((1, 0), (2, 2)));
+        ranking.S2C_GotWorshipInfo(Worship((2, 0)));
+        Assert.Equal(new[] { (1, RewardGetState.CANGETNOTRECIVE), (2, RewardGetState.CANGETNOTRECIVE) }, ranking.worshipDic.OrderBy(p => p.Key).Select(p => (p.Key, p.Value)));
+        ranking.UnRegist();
+        Assert.Equal((-1, -1), (ranking.MyRanking, ranking.MyRankingOf(NewRankType.FIGHTTOTAL)));
+        Assert.Empty(ranking.worshipDic);
+    }
+
+    [Fact]
+    public void Opening_selects_the_first_claimable_kind_and_takes_only_the_list_of_the_kind_it_asked_for()
+    {
+        ranking.S2C_GotWorshipInfo(Worship((2, 0)));
+        var w = Open();
+        Assert.Equal(2, w.curRankData!.rankId);
+        Assert.Equal(new ulong[] { 2 }, Asked(RankingActions.RankList));
+        Assert.True(w.rankTogDic[2].redPoint!.activeSelf);
+        Assert.False(w.rankTogDic[1].redPoint!.activeSelf);
+
+        // a list of another kind, asked for by another panel, leaves the window as it was
+        ranking.S2C_GotRankList(List(1, 12));
+        Assert.Empty(w.curRankList);
+        ranking.S2C_GotRankList(List(2, 12, position: 0));
+        Assert.Equal(11, w.curRankList.Count);
+        Assert.True(w.worshipBtn!.activeSelf);
+        Assert.True(w.noMyRank!.sceneObject.activeSelf);
+        // the fight list came after, but the window shows the level list's position (not ranked)
+        ranking.S2C_GotRankList(List(1, 4, position: 2));
+        Assert.True(w.noMyRank.sceneObject.activeSelf);
+        Assert.Equal(11, w.curRankList.Count);
+    }
+
+    [Fact]
+    public void Entries_after_the_first_show_a_page_of_ten_at_a_time_and_an_empty_list_shows_its_marker()
+    {
+        var w = Open();
+        Assert.Equal(1, w.curRankData!.rankId);
+        ranking.S2C_GotRankList(List(1, 26));
+        Assert.Equal((25, 10, 1), (w.curRankList.Count, w.uiItems.Values.Count(r => r.sceneObject.activeSelf), w.CurPage));
+        Assert.Equal("[ffffffff]99", w.firstRankItem!.valLab!.text);
+        Assert.Contains(900001UL, world.net.sent.OfType<pt_action_two_int_d012>().Select(a => a.data_One));
+        w.OnClickPage(1);
+        w.OnClickPage(1);
+        Assert.Equal((3, 5), (w.CurPage, w.uiItems.Values.Count(r => r.sceneObject.activeSelf)));
+        Assert.Equal(new[] { 22, 23, 24, 25, 26 }, w.curPageRankList.Select(r => r.Rank));
+        w.OnClickPage(1);
+        Assert.Equal(3, w.CurPage);
+        Assert.False(w.nextPageBtn!.activeSelf);
+        Assert.Equal("Your rank: [b]3", w.myRank!.text);
+
+        ranking.S2C_GotRankList(List(1, 1));
+        Assert.Equal((1, 0, false, true), (w.CurPage, w.uiItems.Values.Count(r => r.sceneObject.activeSelf), w.downNoData!.activeSelf, w.firstRankItem.sceneObject.activeSelf));
+        ranking.S2C_GotRankList(List(1, 0));
+        Assert.Equal((true, false, ""), (w.downNoData.activeSelf, w.firstRankItem.sceneObject.activeSelf, w.firstNameLab!.text));
+    }
+
+    [Theory]
+    // kind, uid, stage: VIP shown, name text, value text, server shown
+    [InlineData(1, Me, 0u, true, "[00ff00ff][[]b]Ada", "[00ff00ff]90", false)]
+    [InlineData(1, 77UL, 0u, true, "[ffffffff][[]b]Ada", "[ffffffff]90", false)]
+    [InlineData(2, 77UL, 2u, true, "[ffffffff][[]b]Ada", "[ffffffff]90(2 stage)", false)]
+    [InlineData(2, 77UL, 0u, true, "[ffffffff][[]b]Ada", "[ffffffff]90", false)]
+    [InlineData(1003, 77UL, 0u, false, "[[]b]Ada", "90", true)]
+    [InlineData(1001, 77UL, 0u, true, "[ffffffff][[]b]Ada", "[ffffffff]90", true)]
+    [InlineData(18, 77UL, 0u, true, "", "", false)]
+    public void A_row_lays_out_by_its_kind_with_the_own_row_green_and_names_escaped(int kind, ulong uid, uint stage, bool vip, string name, string value, bool server)
+    {
+        var w = Open();
+        var row = w.rankSingle!(w.clanGrid!.sceneObject);
+        row.SetData(new RankingInfo(new ranklist { uid = uid, rank = 4, usr_name = "[b]Ada", val = 90, promotion_lev = stage, other_name = "S2" }, (NewRankType)kind));
+        Assert.Equal((vip, name, value, server), (row.vipLevLab!.sceneObject.activeSelf, row.personNameLab!.text, row.valLab!.text, row.serverNameLab!.sceneObject.activeSelf));
+    }
+
+    [Theory]
+    [InlineData(1, Me, false)]
+    [InlineData(1, 77UL, true)]
+    [InlineData(5, 77UL, false)]
+    [InlineData(14, 77UL, false)]
+    [InlineData(1003, 77UL, false)]
+    public void A_row_opens_the_action_popup_only_on_another_player_of_a_kind_that_has_one(int kind, ulong uid, bool opens)
+    {
+        Client.features.social.SocialWindows.RegisterAll();
+        var w = Open();
+        var row = w.rankSingle!(w.clanGrid!.sceneObject);
+        row.SetData(new RankingInfo(new ranklist { uid = uid, rank = 4, usr_name = "Bo" }, (NewRankType)kind));
+        row.OnClickRow();
+        world.ui.Frames(1);
+        Assert.Equal(opens, world.ui.mng.GetGUI(GUIType.CHECKMENU)?.isOpen == true);
+    }
+
+    [Fact]
+    public void Claiming_a_worship_moves_to_the_next_claimable_kind_and_the_last_shows_the_claimed_marker()
+    {
+        ranking.S2C_GotWorshipInfo(Worship((1, 0), (5, 0)));
+        var w = Open();
+        Assert.Equal(1, w.curRankData!.rankId);
+        w.OnClickWorShip();
+        Assert.Equal(new ulong[] { 1 }, Asked(RankingActions.Worship));
+        ranking.S2C_GotWorshipInfo(Worship((1, 2)));
+        Assert.Equal(5, w.curRankData!.rankId);
+        Assert.False(w.rankTogDic[1].redPoint!.activeSelf);
+        ranking.S2C_GotWorshipInfo(Worship((5, 2)));
+        Assert.Equal((5, false, true), (w.curRankData!.rankId, w.worshipBtn!.activeSelf, w.haveGetWorshipGo!.activeSelf));
+
+        // a preset kind wins over a claimable one, and closing forgets it
+        ranking.S2C_GotWorshipInfo(Worship((1, 0)));
+        world.ui.mng.HideGUI(GUIType.RANKING);
+        ranking.needOpenRankType = NewRankType.LEVTOTAL;
+        Assert.Equal(2, Open().curRankData!.rankId);
+        world.ui.mng.HideGUI(GUIType.RANKING);
+        Assert.Equal(NewRankType.NONE, ranking.needOpenRankType);
+    }
+
+    [Theory]
+    [InlineData(0f, 1, 0.4f, true, true)]
+    [InlineData(0.95f, 1, 1f, true, false)]
+    [InlineData(0.3f, -1, 0f, false, true)]
+    [InlineData(0.6f, -1, 0.2f, true, true)]
+    public void The_strip_arrows_clamp_its_place_to_the_ends(float start, int click, float after, bool left, bool right)
+    {
+        var w = Open();
+        w.leftBtn = new SceneObject("left");
+        w.rightBtn = new SceneObject("right");
+        w.barSlider = start;
+        if (click > 0) w.OnClickRightBtn(); else w.OnClickLeftBtn();
+        Assert.Equal(after, w.barSlider, 3);
+        Assert.Equal((left, right), (w.leftBtn.activeSelf, w.rightBtn.activeSelf));
+    }
+}

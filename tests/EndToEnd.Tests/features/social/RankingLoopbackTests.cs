@@ -1,0 +1,67 @@
+using Client.features.social;
+using Client.shell;
+using EndToEnd.Tests.world;
+using kv.net.NetBase;
+using TestServer.Game;
+
+namespace EndToEnd.Tests.features.social;
+
+/// <summary>Over loopback: a kind's list with the role in it, the worship states on entering, a worship claimed and refused, both sides equal, and after a restart of the server.</summary>
+[Collection("net-e2e")]
+public sealed class RankingLoopbackTests : IDisposable
+{
+    private readonly WorldRoad road = new();
+    private GameServer? restarted;
+
+    public void Dispose()
+    {
+        road.Dispose();
+        restarted?.Dispose();
+    }
+
+    private static ulong Role => GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID;
+
+    private static string Client(RankingMng r) => string.Join(",", r.worshipDic.OrderBy(p => p.Key).Select(p => p.Key + ":" + (int)p.Value));
+
+    private static string Server(GameServer s) => string.Join(",", s.Ranking.Worship(Role).OrderBy(p => p.Key).Select(p => p.Key + ":" + p.Value));
+
+    [Fact]
+    public void A_list_holds_the_role_at_its_place_and_a_worship_round_trips_and_survives_a_restart()
+    {
+        var database = Path.Combine(road.root.Dir, "data", "testserver", "accounts.db");
+        var gc = road.Enter(database);
+        var server = road.root.peers!.Game;
+        var r = GameCenter.rankingMng!;
+        road.root.RunUntil(() => r.worshipDic.Count > 0, () => "the worship states on entering");
+        Assert.Equal("1:0,2:2,5:1,1001:0,1003:1", Client(r));
+        Assert.Equal(Server(server), Client(r));
+
+        r.C2S_RequestRankDate((int)NewRankType.LEVTOTAL);
+        road.root.RunUntil(() => r.curNewRankType == NewRankType.LEVTOTAL && r.curRankList.Count == RankingWorld.Entries, () => "the level list");
+        Assert.Equal(RankingWorld.RolePlace, r.MyRankingOf(NewRankType.LEVTOTAL));
+        Assert.Equal(Role, r.curRankList[RankingWorld.RolePlace - 1].RankID);
+        Assert.Equal(Enumerable.Range(1, RankingWorld.Entries), r.curRankList.Select(x => x.Rank));
+
+        int events = 0;
+        r.OnGetWorshipEvent += () => events++;
+        r.C2S_ReqGetWorshipReward((int)NewRankType.FIGHTTOTAL);
+        road.root.RunUntil(() => events == 1, () => "the worship claimed");
+        Assert.Equal("1:2,2:2,5:1,1001:0,1003:1", Client(r));
+        Assert.Equal(Server(server), Client(r));
+        // claiming it again is refused and changes nothing on either side
+        r.C2S_ReqGetWorshipReward((int)NewRankType.FIGHTTOTAL);
+        r.C2S_RequestRankDate((int)NewRankType.CrossServerGuildGs);
+        road.root.RunUntil(() => r.curNewRankType == NewRankType.CrossServerGuildGs, () => "the guild list after the refusal");
+        Assert.Equal(1, events);
+        Assert.Equal(Server(server), Client(r));
+        Assert.Equal("Guild 1", r.curRankList[0].RankName);
+
+        string before = Client(r);
+        int port = server.Port;
+        server.Dispose();
+        restarted = GameServer.Start(new GameServerOptions { Port = port, DatabasePath = database });
+        road.root.RunUntil(() => restarted.Payloads.Messages<pt_action_d002>().Any() && WorldRoad.Live(gc) && r.worshipDic.Count > 0, () => "entered again after the restart");
+        Assert.Equal(before, Server(restarted));
+        road.root.RunUntil(() => Client(r) == before, () => "the worship states again: " + Client(r));
+    }
+}

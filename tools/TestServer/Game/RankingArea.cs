@@ -1,0 +1,36 @@
+using kv.net.NetBase;
+
+namespace TestServer.Game;
+
+/// <summary>The rankings of the entered role: a kind's list, the worship states on entering and a worship claimed.</summary>
+internal sealed class RankingArea(GameConnection c) : IServerArea
+{
+    public string StoreName => "ranking";
+
+    public string? Save(ulong role) => c.Server.Ranking.SaveRole(role);
+
+    public bool Load(ulong role, string stored) => c.Server.Ranking.LoadRole(role, stored);
+
+    public IEnumerable<Pt> EnteredGame() => c.Role is { } role ? new Pt[] { c.Server.Ranking.WorshipInfo(role.Id) } : Array.Empty<Pt>();
+
+    public bool Answer(Pt request, List<Pt> replies)
+    {
+        if (request is not pt_action_int_d003 { action: RankingActions.RankList or RankingActions.Worship } ask)
+            return false;
+        if (c.Role is not { } role)
+        {
+            replies.Add(GameConnection.Error(ServerErrorCode.NotLoggedIn));
+            return true;
+        }
+        if (ask.data > uint.MaxValue)
+        {
+            replies.Add(GameConnection.Error(ServerErrorCode.NoSuchItem));
+            return true;
+        }
+        uint kind = (uint)ask.data;
+        replies.Add(ask.action == RankingActions.RankList
+            ? RankingWorld.List(kind, role, SceneWorld.BotId(c.Scene))
+            : c.Server.Ranking.Claim(role.Id, kind));
+        return true;
+    }
+}

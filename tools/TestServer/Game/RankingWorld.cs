@@ -1,0 +1,119 @@
+using kv.net.NetBase;
+
+namespace TestServer.Game;
+
+/// <summary>
+/// The rankings: a list per kind, the scene's bot first, Ann second and the asking role third, then
+/// rivals down to 26 entries (guilds for the guild kind, another server's for the cross-server kinds);
+/// each role's worship states, claimable for the fight ranking and the cross-server fight ranking at
+/// first and claimed for the level ranking, kept in the role store.
+/// </summary>
+public sealed class RankingWorld
+{
+    /// <summary>Entries in every list, and the asking role's place in it.</summary>
+    public const int Entries = 26, RolePlace = 3;
+    /// <summary>The error of a worship that cannot be claimed.</summary>
+    public const int WorshipRefused = 1006;
+    /// <summary>The kinds whose lists hold guilds, and the first of the cross-server kinds.</summary>
+    public const uint GuildKind = 1003, CrossServerKinds = 1001;
+
+    private readonly object gate = new();
+    private readonly Dictionary<ulong, Dictionary<uint, byte>> worship = new();
+
+    private static Dictionary<uint, byte> Sample() => new() { [1] = 0, [2] = 2, [5] = 1, [1001] = 0, [1003] = 1 };
+
+    private Dictionary<uint, byte> Of(ulong role)
+    {
+        if (!worship.TryGetValue(role, out var w))
+            worship[role] = w = Sample();
+        return w;
+    }
+
+    /// <summary>The role's worship states by kind (a copy).</summary>
+    public Dictionary<uint, byte> Worship(ulong role)
+    {
+        lock (gate)
+            return new(Of(role));
+    }
+
+    public pt_rank_worship_info_e20c WorshipInfo(ulong role)
+    {
+        lock (gate)
+        {
+            var r = new pt_rank_worship_info_e20c();
+            foreach (var (k, s) in Of(role).OrderBy(p => p.Key))
+                r.datas.Add(new id_and_stat { id = k, state = s });
+            return r;
+        }
+    }
+
+    /// <summary>Claims a kind's worship: claimable becomes claimed; anything else is refused.</summary>
+    public Pt Claim(ulong role, uint kind)
+    {
+        lock (gate)
+        {
+            var w = Of(role);
+            if (!w.TryGetValue(kind, out byte s) || s != 0)
+                return GameConnection.Error(WorshipRefused);
+            w[kind] = 2;
+            return new pt_rank_worship_info_e20c { datas = { new id_and_stat { id = kind, state = 2 } } };
+        }
+    }
+
+    /// <summary>A kind's list with the role at its place; the value falls with the rank (the level kind ranks levels).</summary>
+    public static pt_ranklist_d120 List(uint kind, GameWorld.Role role, ulong bot)
+    {
+        var r = new pt_ranklist_d120 { ranklistId = kind, position = RolePlace };
+        bool guilds = kind == GuildKind, cross = kind >= CrossServerKinds;
+        for (uint rank = 1; rank <= Entries; rank++)
+        {
+            var row = new ranklist { rank = rank, camp = 1, prof = 1 + rank % 3, lev = (uint)Math.Max(1, 60 - rank), vip_lev = rank % 5 };
+            row.val = kind == 2 ? row.lev : 9000 - rank * 150;
+            switch (rank)
+            {
+                case 1:
+                    (row.uid, row.usr_name, row.lev) = (bot, "Wanderer", 10);
+                    break;
+                case 2:
+                    (row.uid, row.usr_name, row.camp, row.prof, row.vip_lev) = (SocialWorld.AnnId, SocialWorld.Ann, SocialWorld.AnnCamp, SocialWorld.AnnProf, SocialWorld.AnnVip);
+                    break;
+                case RolePlace:
+                    (row.uid, row.usr_name, row.camp, row.prof) = (role.Id, role.Name, role.Camp, role.Prof);
+                    break;
+                default:
+                    (row.uid, row.usr_name) = (7000 + rank, "Rival " + rank);
+                    break;
+            }
+            if (guilds)
+                (row.usr_name, row.other_name) = ("Guild " + rank, rank % 2 == 0 ? "S12" : SocialWorld.OtherServerName);
+            else if (cross)
+                row.other_name = rank % 2 == 0 ? "S12" : SocialWorld.OtherServerName;
+            if (kind == 2)
+                row.promotion_lev = rank % 4 == 0 ? 1u : 0u;
+            r.ranklist.Add(row);
+        }
+        return r;
+    }
+
+    internal string? SaveRole(ulong role)
+    {
+        lock (gate)
+            return worship.TryGetValue(role, out var w) ? StoreJson.Write(w.ToDictionary(p => p.Key.ToString(), p => p.Value)) : null;
+    }
+
+    internal bool LoadRole(ulong role, string stored)
+    {
+        if (StoreJson.Read<Dictionary<string, byte>>(stored) is not { } kept)
+            return false;
+        var w = new Dictionary<uint, byte>();
+        foreach (var (k, s) in kept)
+        {
+            if (!uint.TryParse(k, out uint kind) || s > 2)
+                return false;
+            w[kind] = s;
+        }
+        lock (gate)
+            worship[role] = w;
+        return true;
+    }
+}
