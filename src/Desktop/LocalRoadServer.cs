@@ -44,4 +44,5 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
         return "friends " + string.Join(",", s.Friends.OrderBy(f => f.Key).Select(f => f.Key + (f.Value ? "+" : "")))
             + " enemies " + string.Join(",", s.Enemies.Order()) + " black " + string.Join(",", s.Black.Order()) + " praises " + s.Given + "/" + s.Received;
     }
+    public void ChestFunds(ulong hero, int diamonds, uint item, uint count, int vip) => _ = game.ChestFundsAsync(hero, diamonds, item, count, vip);
 }

@@ -36,4 +36,6 @@ public interface IRoadServer
     string Relations(ulong hero);
     /// <summary>The hero's worship states as the server keeps them: "kind:state" in kind order, comma-separated.</summary>
     string Worship(ulong hero);
+    /// <summary>Gives the hero diamonds and a count of an item and sets his VIP level, telling the client of each.</summary>
+    void ChestFunds(ulong hero, int diamonds, uint item, uint count, int vip);
 }

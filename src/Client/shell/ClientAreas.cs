@@ -14,6 +14,7 @@ public static class ClientAreas
         new Client.features.social.SocialArea(),
         new Client.features.recharge.RechargeArea(),
         new Client.features.forging.ForgingArea(),
+        new Client.features.daily.DailyArea(),
     ];
 
     /// <summary>Every area's window templates, in the order of <see cref="All"/>.</summary>

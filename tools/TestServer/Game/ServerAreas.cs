@@ -26,5 +26,6 @@ internal static class ServerAreas
         c => new RelationsArea(c),
         c => new RankingArea(c),
         c => new DailyArea(c),
+        c => new ChestArea(c),
     };
 }

@@ -15,7 +15,82 @@ public sealed partial class WorldRoadScript
     [
         .. Arrival(),
         RoadStep.Stretch("the daily tab", DailyTab),
+        RoadStep.Stretch("the lottery hub", LotteryHub),
     ];
+
+    /// <summary>The diamonds and keys the lottery step gives the hero, with a VIP level for the half price.</summary>
+    public const int LotteryDiamonds = 500, LotteryKeys = 9, LotteryVip = 1;
+    public const uint LotteryKeyItem = 30006;
+
+    /// <summary>
+    /// The lottery hub from the corner's chest button on the chests' page: the bronze chest drawn free, then,
+    /// with diamonds, keys and a VIP level given, the golden chest drawn ten times at half price.
+    /// </summary>
+    private IEnumerator LotteryHub()
+    {
+        step = "the lottery hub";
+        var chests = GameCenter.randomChestMng;
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        var bag = GameCenter.inventoryMng;
+        if (chests == null || hero == null || bag == null || server == null)
+        {
+            checks.Add("lottery: no chests, hero, bag or local server");
+            yield break;
+        }
+        GameCenter.uIMng?.HideGUI(GUIType.GROWBOOK);
+        Click(FindOpen<Map2>()?.randChestBtn?.sceneObject);
+        yield return Wait(() => FindOpen<RandomChestMainWnd>() is { } w && w.CurSubGUIType == SubGUIType.EQUIPRAND
+            && w.sceneObject.GetComponentsInChildren<RandomChestUI>().Any(p => p.sceneObject.activeInHierarchy), "the lottery hub on its chests' page");
+        if (failed)
+            yield break;
+        var hub = FindOpen<RandomChestMainWnd>()!;
+        var panels = hub.sceneObject.GetComponentsInChildren<RandomChestUI>();
+        var bronze = Array.Find(panels, p => p.randomChestType == RandomChestType.Rune)!;
+        var golden = Array.Find(panels, p => p.randomChestType == RandomChestType.DiamomdOneSelect)!;
+        var bronzeChest = bronze.CurInfo!;
+        int keys = bag.GetNumberByType(bronzeChest.NeedItem);
+        Check("lottery", bronze.needItemShow?.text == "[b]" + keys + " / " + bronzeChest.NeedItemNum, "the bronze chest's keys held and price (" + bronze.needItemShow?.text + ")");
+        Check("lottery", bronze.free?.activeSelf == true && golden.free?.activeSelf == true, "both chests' free draws are due");
+        Check("lottery", golden.needTenItemShow?.text == "[b]" + golden.CurInfo!.TemNeedItemNum && golden.canHalf?.activeSelf == false, "the golden chest's full ten price without VIP (" + golden.needTenItemShow?.text + ")");
+        yield return Shot("74-lottery-hub");
+
+        int drawn = bag.GetNumberByType(bronzeChest.drawRef!.showidList[0]);
+        Click(bronze.getBtn?.sceneObject);
+        yield return Wait(() => GameCenter.uIMng?.IsOpen(GUIType.BOXREWARD) == true && bronzeChest.oneTimesNum == 1, "the free draw's reward");
+        if (failed)
+            yield break;
+        Check("lottery", chests.infoList.Count == 1 && bag.GetNumberByType(chests.infoList[0].EID) >= 1, "one item drawn and in the bag (" + chests.infoList.Count + ")");
+        Check("lottery", bag.GetNumberByType(bronzeChest.NeedItem) == keys, "the free draw took no key");
+        yield return CloseRewardBox();
+        yield return Wait(() => bronze.timer?.sceneObject.activeSelf == true && bronze.free?.activeSelf == false, "the next free draw's countdown");
+        if (failed)
+            yield break;
+        yield return Shot("74-lottery-free");
+
+        int diamonds = hero.DiamondCount;
+        server.ChestFunds(HeroId, LotteryDiamonds, LotteryKeyItem, LotteryKeys, LotteryVip);
+        yield return Wait(() => hero.CurVipLevel == LotteryVip && hero.DiamondCount == diamonds + LotteryDiamonds && golden.canHalf?.activeSelf == true, "the diamonds and VIP level given, the half price shown");
+        if (failed)
+            yield break;
+        var goldenChest = golden.CurInfo!;
+        int half = goldenChest.TemNeedItemNum / 2;
+        Check("lottery", golden.needTenItemShow?.text == "[b]" + half, "the golden ten-draw at half price (" + golden.needTenItemShow?.text + ")");
+        diamonds = hero.DiamondCount;
+        Click(golden.getTenBtn?.sceneObject);
+        yield return Wait(() => GameCenter.uIMng?.IsOpen(GUIType.BOXREWARD) == true && goldenChest.tenTimesNum == 1 && hero.DiamondCount == diamonds - half, "the ten golden draws");
+        if (failed)
+            yield break;
+        Check("lottery", chests.infoList.Count == 10, "ten items drawn (" + chests.infoList.Count + ")");
+        Check("lottery", golden.tenTimesNumLab?.text == goldenChest.TenTimesNum && goldenChest.tenTimesNum == 1, "one ten-draw made today (" + golden.tenTimesNumLab?.text + ")");
+        yield return Wait(() => GameCenter.uIMng?.GetGUI(GUIType.BOXREWARD) is Client.ui.shared.PopoutGifts { isFinish: true } box
+            && box.giftList.Count == 10 && box.giftList.TrueForAll(g => g.front?.activeSelf == true), "the ten items shown");
+        if (failed)
+            yield break;
+        yield return Shot("74-lottery-ten");
+        yield return CloseRewardBox();
+        hub.TryClose();
+        yield return Wait(() => FindOpen<RandomChestMainWnd>() == null, "the lottery hub closed");
+    }
 
     /// <summary>The runs the sweep road chooses first (more than its points pay), then sweeps.</summary>
     public const int DailyRoadTooManyRuns = 3, DailyRoadSweptRuns = 2;

@@ -95,9 +95,23 @@ public partial class PopoutGifts : GUIBase
     {
         infoList = SharedServices.randomChestList ?? new();
         howmany = infoList.Count;
+        FitGrid();
         curNum = 1;
         isStart = true;
         startTime = GameTime.time;
+    }
+
+    /// <summary>The rows the popup holds at full size; more rows shrink the cards so that all stay on the screen.</summary>
+    public const int FullSizeRows = 2;
+
+    private void FitGrid()
+    {
+        if (firstGrid == null)
+            return;
+        int perLine = Math.Max(1, firstGrid.maxPerLine);
+        int rows = (howmany + perLine - 1) / perLine;
+        float scale = rows > FullSizeRows ? (float)FullSizeRows / rows : 1f;
+        firstGrid.transform.localScale = new Vector3(scale, scale, 1);
     }
 
     protected override void Update()

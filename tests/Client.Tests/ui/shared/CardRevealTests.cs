@@ -40,6 +40,23 @@ public sealed class CardRevealTests : IDisposable
         }
     }
 
+    // cards dealt, the grid's scale: two rows at full size, more rows shrunk so that every card stays on the screen
+    [Theory]
+    [InlineData(1, 1f)]
+    [InlineData(6, 1f)]
+    [InlineData(9, 2f / 3)]
+    [InlineData(10, 0.5f)]
+    public void Many_cards_shrink_the_grid_to_two_rows_of_height(int count, float scale)
+    {
+        SharedServices.randomChestList = Items(Enumerable.Repeat(1, count).ToArray());
+        SharedServices.gifttype = GiftType.None;
+        w.mng.SwitchToUI(GUIType.BOXREWARD, GUIType.NONE, true);
+        var wnd = (PopoutGifts)w.mng.GetGUI(GUIType.BOXREWARD)!;
+        wnd.ShowItem(null);
+        Assert.Equal(scale, wnd.firstGrid!.transform.localScale.X, 3);
+        Assert.Equal(scale, wnd.firstGrid.transform.localScale.Y, 3);
+    }
+
     private sealed class FloatNear : IEqualityComparer<float>
     {
         public bool Equals(float a, float b) => Math.Abs(a - b) < 0.01f;

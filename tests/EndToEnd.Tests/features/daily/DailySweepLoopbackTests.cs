@@ -15,17 +15,14 @@ namespace EndToEnd.Tests.features.daily;
 [Collection("net-e2e")]
 public sealed class DailySweepLoopbackTests : IDisposable
 {
-    private readonly WorldRoad road = new();
-    private GameServer? restarted;
+    private readonly RestartingRoad at = new();
     private ulong hero;
 
-    public void Dispose()
-    {
-        road.Dispose();
-        restarted?.Dispose();
-    }
+    public void Dispose() => at.Dispose();
 
-    private GameServer Server => restarted ?? road.root.peers!.Game;
+    private WorldRoad road => at.road;
+
+    private GameServer Server => at.Server;
 
     private static TreasureBookMng Book => GameCenter.treasureBookMng!;
 
@@ -46,10 +43,9 @@ public sealed class DailySweepLoopbackTests : IDisposable
     private void Same(string what) =>
         road.root.RunUntil(() => ClientSide() == ServerSide(), () => what + " (client: " + ClientSide() + "; server: " + ServerSide() + ")");
 
-    private void Enter(string? database = null)
+    private void Enter()
     {
-        road.Enter(database);
-        hero = Hero.ServerInstanceID;
+        hero = at.Enter();
         road.root.RunUntil(() => Book.IsFirstLogin == false && Hero.ActivitySweepPoint == DailyWorld.StartSweepPoints, () => "the day and the sweep points on entry");
         Same("the sweep state on entry");
     }
@@ -57,8 +53,7 @@ public sealed class DailySweepLoopbackTests : IDisposable
     [Fact]
     public void A_sweep_pays_its_points_counts_its_runs_and_gives_its_gold_and_what_it_could_not_pay_changes_nothing()
     {
-        var database = Path.Combine(road.root.Dir, "data", "testserver", "accounts.db");
-        Enter(database);
+        Enter();
         // the hunt is open and sweepable; an activity without a cost is not
         var sweepable = Book.GetActivitySweepList().Select(a => a.ID).ToList();
         Assert.Contains(Hunt, sweepable);
@@ -102,11 +97,7 @@ public sealed class DailySweepLoopbackTests : IDisposable
         Assert.Equal(0, Book.CurActivityEveryDaysInfo!.Activity(Hunt)!.RemainTimes);
 
         // the peers stop and start again on the same store: points and runs are what they were
-        var gc = GameCenter.instance!;
         string kept = ServerSide();
-        int port = Server.Port;
-        Server.Dispose();
-        restarted = GameServer.Start(new GameServerOptions { Port = port, DatabasePath = database });
-        road.root.RunUntil(() => WorldRoad.Live(gc) && ServerSide() == kept && ClientSide() == kept, () => "the sweeps back after the restart (client: " + ClientSide() + "; server: " + ServerSide() + "; before: " + kept + ")");
+        at.Restart(() => ServerSide() == kept && ClientSide() == kept, () => "the sweeps back after the restart (client: " + ClientSide() + "; server: " + ServerSide() + "; before: " + kept + ")");
     }
 }

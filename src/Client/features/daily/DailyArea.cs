@@ -1,0 +1,23 @@
+using Client.ui.shared;
+
+namespace Client.features.daily;
+
+/// <summary>The daily area's windows of their own: the lottery hub with its chest panels.</summary>
+public sealed class DailyArea : IClientArea
+{
+    public void RegisterWindows() =>
+        UITemplates.Register(RandomChestMainWnd.Path, () =>
+        {
+            var root = new SceneObject("JackpotNew_q71");
+            RandomChestMainWnd.BuildTemplate(root);
+            return root;
+        });
+
+    public void LinkHooks()
+    {
+    }
+
+    public void MakeManagers(Client.actors.MainPlayerMng owner)
+    {
+    }
+}

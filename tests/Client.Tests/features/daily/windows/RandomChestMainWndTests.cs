@@ -1,0 +1,78 @@
+using Client.actors;
+using Client.features.daily;
+using Client.Tests.config;
+using Client.Tests.shell;
+using Client.Tests.ui;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.daily.windows;
+
+/// <summary>The lottery hub: opened on the chests' page with its toggle on, red tips from the red points, and a tab whose page is not built here saying so.</summary>
+[Collection("World")]
+public sealed class RandomChestMainWndTests : IDisposable, IClassFixture<SampleTables>
+{
+    private readonly UiWorld ui;
+    private readonly MainPlayerMng owner = new();
+    private readonly RandomChestMng chests = new();
+    private readonly List<int> shown = new();
+
+    public RandomChestMainWndTests(SampleTables tables)
+    {
+        ui = new UiWorld(tables.process);
+        GameCenter.net = new StubNet();
+        GameCenter.uIMng = ui.mng;
+        GameCenter.messageMng = ui.service;
+        ui.service.UpdateClientMsg += m => shown.Add(m.id);
+        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 3 }));
+        GameCenter.mainPlayerMng = owner;
+        GameCenter.randomChestMng = chests;
+        chests.Init(owner);
+        new DailyArea().RegisterWindows();
+    }
+
+    public void Dispose()
+    {
+        chests.UnRegist();
+        GameCenter.randomChestMng = null;
+        GameCenter.mainPlayerMng = null;
+        GameCenter.messageMng = null;
+        ui.Dispose();
+    }
+
+    private RandomChestMainWnd Open()
+    {
+        ui.mng.SwitchToUI(GUIType.RANDCHEST, SubGUIType.EQUIPRAND, GUIType.NONE, true);
+        ui.Frames(2);
+        return Assert.IsType<RandomChestMainWnd>(ui.mng.GetGUI(GUIType.RANDCHEST));
+    }
+
+    private static void Click(WidgetToggle t)
+    {
+        t.Set(true, false);
+        TouchListener.Get(t.sceneObject).onClick!(t.sceneObject);
+    }
+
+    [Fact]
+    public void The_hub_opens_on_the_chests_page_and_a_page_not_built_here_says_so_and_keeps_the_chests()
+    {
+        owner.AddRedPoint(FunctionTipTag.EquipRewardTigerMachine);
+        owner.AddRedPoint(FunctionTipTag.HeroRewardTigerMachine);
+        var w = Open();
+        Assert.Equal(SubGUIType.EQUIPRAND, w.CurSubGUIType);
+        Assert.True(w.toggles[0]!.value);
+        Assert.Equal(2, w.sceneObject.GetComponentsInChildren<RandomChestUI>().Count(p => p.sceneObject.activeInHierarchy));
+        Assert.Equal((true, true, false), (w.equipRedTip!.activeSelf, w.heroRedTip!.activeSelf, w.starRedTip!.activeSelf));
+
+        Click(w.toggles[2]!);
+        Assert.Equal(new[] { UIMng.NotBuiltMessage }, shown);
+        Assert.Equal(SubGUIType.EQUIPRAND, w.CurSubGUIType);
+        Assert.True(w.toggles[0]!.value);
+        Assert.False(w.toggles[2]!.value);
+
+        // the companions' toggle clears its red point, whose tip goes out
+        Click(w.toggles[1]!);
+        Assert.False(owner.HaveRedPoint(FunctionTipTag.HeroRewardTigerMachine));
+        Assert.False(w.heroRedTip.activeSelf);
+        Assert.True(w.equipRedTip.activeSelf);
+    }
+}
