@@ -74,7 +74,7 @@ public sealed class ChestLoopbackTests : IDisposable
         // never drawn: the single draw is free, keys untouched, and the next free one is ten minutes away
         Assert.Equal(new[] { ((int)Pelt, 1) }, Draw(RandomChestType.Rune, 1, "the free draw"));
         Assert.Equal(keys, GameCenter.inventoryMng.GetNumberByType((int)Key));
-        Assert.InRange(bronze.CountTimer, bronze.FreeInterval - 5, bronze.FreeInterval);
+        Assert.InRange(bronze.CountTimer, bronze.FreeInterval - 5, bronze.FreeInterval + 1);   // the client's clock may trail the server's by a second
         Assert.Equal(1, bronze.oneTimesNum);
 
         Assert.Equal(new[] { ((int)Stone, 1) }, Draw(RandomChestType.Rune, 1, "a draw paid with a key"));
