@@ -132,7 +132,7 @@ public partial class CharacterWnd : GUIBase
     private void RefreshExp(MainPlayerInfo info)
     {
         expTweenUI?.SetValue(HudText.ExpRatio(info.CurExp, info.MaxExp));
-        if (expProgressLabel != null) expProgressLabel.text = HudText.ExpPercent(info.CurExp, info.MaxExp);
+        if (expProgressLabel != null) HudText.ShowExpPercent(expProgressLabel, info.CurExp, info.MaxExp);
     }
 
     public void RefreshGoldAndDimond()
@@ -140,7 +140,7 @@ public partial class CharacterWnd : GUIBase
         var info = actorInfo ?? MP?.MainPlayerInfo;
         if (info == null)
             return;
-        if (GoldCount != null) GoldCount.text = HudText.Gold(info.GoldCount);
+        if (GoldCount != null) HudText.ShowGold(GoldCount, info.GoldCount);
         if (DiamondCount != null) DiamondCount.text = info.DiamondCount.ToString();
         if (TDiamondCount != null) TDiamondCount.text = info.BindDiamondCount.ToString();
     }
@@ -162,7 +162,7 @@ public partial class CharacterWnd : GUIBase
         switch (tag)
         {
             case ActorBaseTag.Level:
-                if (CurPlayerLv != null) CurPlayerLv.text = "[b]" + info.Level;
+                if (CurPlayerLv != null) HudText.ShowFigure(CurPlayerLv, "[b]", info.Level);
                 break;
             case ActorBaseTag.CurHP:
                 RefreshHpBar(info, info.CurHP);
@@ -172,16 +172,16 @@ public partial class CharacterWnd : GUIBase
                 expEffectFx?.ReShowFx(null);
                 break;
             case ActorBaseTag.Coin:
-                if (GoldCount != null) GoldCount.text = HudText.Gold(info.GoldCount);
+                if (GoldCount != null) HudText.ShowGold(GoldCount, info.GoldCount);
                 break;
             case ActorBaseTag.Diamond:
-                if (DiamondCount != null) DiamondCount.text = info.DiamondCount.ToString();
+                if (DiamondCount != null) HudText.ShowFigure(DiamondCount, "", info.DiamondCount);
                 break;
             case ActorBaseTag.BindDiamond:
-                if (TDiamondCount != null) TDiamondCount.text = info.BindDiamondCount.ToString();
+                if (TDiamondCount != null) HudText.ShowFigure(TDiamondCount, "", info.BindDiamondCount);
                 break;
             case ActorBaseTag.FightValue:
-                if (CurPlayerFight != null) CurPlayerFight.text = info.FightValue.ToString();
+                if (CurPlayerFight != null) HudText.ShowFigure(CurPlayerFight, "", info.FightValue);
                 break;
             case ActorBaseTag.VipLevel:
                 if (curVipLevel != null)

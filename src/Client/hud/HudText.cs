@@ -3,7 +3,7 @@ using Engine.UI;
 
 namespace Client.hud;
 
-/// <summary>The figures the portrait and the frames print: ratios over a maximum, experience and gold.</summary>
+/// <summary>The figures the portrait and the frames print: ratios over a maximum, experience and gold, as strings or written in place on a label.</summary>
 public static class HudText
 {
     /// <summary>Gold from this amount on shows in tens of thousands.</summary>
@@ -18,13 +18,65 @@ public static class HudText
     /// <summary>The experience text: the fill in percent to one decimal place, halves to even, in its shortest form.</summary>
     public static string ExpPercent(ulong cur, long need)
     {
-        decimal pct = Math.Round((decimal)(ExpRatio(cur, need) * 100f), 1, MidpointRounding.ToEven);
-        return pct.ToString("0.#", CultureInfo.InvariantCulture) + "%";
+        Span<char> chars = stackalloc char[FigureMaxChars];
+        return new string(chars[..WriteExpPercent(chars, cur, need)]);
     }
 
     /// <summary>Gold below ten million as it is; from there on in tens of thousands with "W", the remainder dropped.</summary>
-    public static string Gold(long gold) =>
-        gold < GoldShortFrom ? gold.ToString(CultureInfo.InvariantCulture) : (gold / 10000).ToString(CultureInfo.InvariantCulture) + "W";
+    public static string Gold(long gold)
+    {
+        Span<char> chars = stackalloc char[FigureMaxChars];
+        return new string(chars[..WriteGold(chars, gold)]);
+    }
+
+    /// <summary>Most characters an experience or gold text takes: a figure of 64 bits with its sign and a mark.</summary>
+    public const int FigureMaxChars = 24;
+
+    /// <summary>Writes the experience text into characters (room for <see cref="FigureMaxChars"/>) and returns how many.</summary>
+    public static int WriteExpPercent(Span<char> into, ulong cur, long need)
+    {
+        decimal pct = Math.Round((decimal)(ExpRatio(cur, need) * 100f), 1, MidpointRounding.ToEven);
+        pct.TryFormat(into, out int n, "0.#", CultureInfo.InvariantCulture);
+        into[n++] = '%';
+        return n;
+    }
+
+    /// <summary>Writes the gold text into characters (room for <see cref="FigureMaxChars"/>) and returns how many.</summary>
+    public static int WriteGold(Span<char> into, long gold)
+    {
+        if (gold < GoldShortFrom)
+        {
+            gold.TryFormat(into, out int whole, default, CultureInfo.InvariantCulture);
+            return whole;
+        }
+        (gold / 10000).TryFormat(into, out int n, default, CultureInfo.InvariantCulture);
+        into[n++] = 'W';
+        return n;
+    }
+
+    /// <summary>Shows a whole number after a prefix (a markup tag, or none) on a label, written in place rather than made as a string.</summary>
+    public static void ShowFigure(LabelWidget label, ReadOnlySpan<char> prefix, long value)
+    {
+        Span<char> chars = stackalloc char[FigureMaxChars + 8];
+        int n = Math.Min(prefix.Length, 8);
+        prefix[..n].CopyTo(chars);
+        value.TryFormat(chars[n..], out int m, default, CultureInfo.InvariantCulture);
+        label.SetText(chars[..(n + m)]);
+    }
+
+    /// <summary>Shows the experience text on a label, written in place rather than made as a string.</summary>
+    public static void ShowExpPercent(LabelWidget label, ulong cur, long need)
+    {
+        Span<char> chars = stackalloc char[FigureMaxChars];
+        label.SetText(chars[..WriteExpPercent(chars, cur, need)]);
+    }
+
+    /// <summary>Shows the gold text on a label, written in place rather than made as a string.</summary>
+    public static void ShowGold(LabelWidget label, long gold)
+    {
+        Span<char> chars = stackalloc char[FigureMaxChars];
+        label.SetText(chars[..WriteGold(chars, gold)]);
+    }
 
     /// <summary>Most characters an HP text takes: two figures of 64 bits with their signs and the slash.</summary>
     public const int HpTextMaxChars = 41;

@@ -1,4 +1,5 @@
 using Client.hud;
+using Engine.UI;
 
 namespace Client.Tests.hud;
 
@@ -62,8 +63,15 @@ public sealed class HudFiguresTests
     [InlineData(5UL, 0L, "0%")]          // no requirement: no NaN, no infinity
     [InlineData(5UL, -2L, "0%")]
     [InlineData(900UL, 300L, "100%")]    // more than the requirement clamps
-    public void Experience_shows_its_percentage_to_one_decimal(ulong cur, long need, string text) =>
+    public void Experience_shows_its_percentage_to_one_decimal(ulong cur, long need, string text)
+    {
         Assert.Equal(text, HudText.ExpPercent(cur, need));
+        // the portrait's label shows the same text written in place, also after a neighbouring figure
+        var label = new SceneObject("exp").AddComponent<LabelWidget>();
+        HudText.ShowExpPercent(label, cur + 1, need + 1);
+        HudText.ShowExpPercent(label, cur, need);
+        Assert.Equal(text, label.text);
+    }
 
     [Theory]
     [InlineData(0L, 100L, "0/100")]
@@ -95,8 +103,48 @@ public sealed class HudFiguresTests
     [InlineData(10000000L, "1000W")]
     [InlineData(12345678L, "1234W")]
     [InlineData(2147483647L, "214748W")]
-    public void Gold_from_ten_million_shows_in_tens_of_thousands(long gold, string text) =>
+    public void Gold_from_ten_million_shows_in_tens_of_thousands(long gold, string text)
+    {
         Assert.Equal(text, HudText.Gold(gold));
+        var label = new SceneObject("gold").AddComponent<LabelWidget>();
+        HudText.ShowGold(label, gold + 12345678);
+        HudText.ShowGold(label, gold);
+        Assert.Equal(text, label.text);
+    }
+
+    [Theory]
+    [InlineData("", 0L, "0")]
+    [InlineData("[b]", 7L, "[b]7")]
+    [InlineData("", -2147483648L, "-2147483648")]
+    [InlineData("[b]", long.MaxValue, "[b]9223372036854775807")]
+    public void A_figure_on_a_label_shows_its_prefix_and_number(string prefix, long value, string text)
+    {
+        var label = new SceneObject("figure").AddComponent<LabelWidget>();
+        HudText.ShowFigure(label, prefix, value - 1);
+        HudText.ShowFigure(label, prefix, value);
+        Assert.Equal(text, label.text);
+    }
+
+    [Fact]
+    public void Experience_gold_and_figures_shown_again_on_their_labels_make_nothing()
+    {
+        var exp = new SceneObject("exp").AddComponent<LabelWidget>();
+        var gold = new SceneObject("gold").AddComponent<LabelWidget>();
+        var level = new SceneObject("level").AddComponent<LabelWidget>();
+        HudText.ShowExpPercent(exp, 1, 3);
+        HudText.ShowGold(gold, 1000);
+        HudText.ShowFigure(level, "[b]", 9);
+        // a kill's experience and gold, and a level gained: new figures, shorter and longer ones
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        HudText.ShowExpPercent(exp, 2, 3);
+        HudText.ShowExpPercent(exp, 3, 3);
+        HudText.ShowGold(gold, 1036);
+        HudText.ShowGold(gold, 99999999);
+        HudText.ShowFigure(level, "[b]", 10);
+        HudText.ShowFigure(level, "[b]", 9);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(("100%", "9999W", "[b]9"), (exp.text, gold.text, level.text));
+    }
 
     [Theory]
     [InlineData(0, 0, 0, true, false, false, true)]
