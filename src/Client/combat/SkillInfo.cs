@@ -125,7 +125,7 @@ public sealed class SkillInfo
     // ---- learning ----
 
     /// <summary>The level-1 row of the skill's level costs: it carries the base and the step of every level.</summary>
-    public SkillMainLvRef? MainLvRef => LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSkillMainLvRef(skillData.id, 1), null);
+    public SkillMainLvRef? MainLvRef => LoginRootLinks.FromTable(static id => ConfigMng.Instance.GetSkillMainLvRef(id, 1), skillData.id, null);
 
     /// <summary>Coins the next level costs: base plus step for each level above the first, worked in single precision and truncated.</summary>
     public int LearnNeedCoin => MainLvRef is { } r ? (int)(r.learnCoin + r.learnCoinIncrease * (float)(skillData.Lv - 1)) : 0;

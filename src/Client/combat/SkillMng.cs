@@ -336,7 +336,20 @@ public partial class SkillMng : PlayerFeatureMng
             mng.DeleteRedPoint(tag);
     }
 
-    public void CheckRedPoint() => Red(FunctionTipTag.Skill, skillDic.Values.Any(s => s.CanLearn));
+    public void CheckRedPoint()
+    {
+        // a loop over the values: a kill's gold checks it, and a query over them boxed their enumerator
+        bool any = false;
+        foreach (var skill in skillDic.Values)
+        {
+            if (skill.CanLearn)
+            {
+                any = true;
+                break;
+            }
+        }
+        Red(FunctionTipTag.Skill, any);
+    }
 
     public void RefreshInscriptionRed()
     {
@@ -347,7 +360,7 @@ public partial class SkillMng : PlayerFeatureMng
         foreach (var skill in skillDic.Values)
         {
             var rune = SkillRows.Rune(skill.SkillBaseRune);
-            var group = rune == null ? null : LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSkillGroupConfigRef(rune.performanceID), null);
+            var group = rune == null ? null : LoginRootLinks.FromTable(static id => ConfigMng.Instance.GetSkillGroupConfigRef(id), rune.performanceID, null);
             if (group == null)
                 continue;
             foreach (int member in group.skillgroup)

@@ -25,9 +25,12 @@ public sealed partial class ConfigMng
     public TaskStepRef? GetTaskStepRef(int task, int step) => GetTaskConfigRef(task)?.GetTaskStepRef(step);
 
     /// <summary>The offering steps (step 1) of every quest the NPC gives, in table order.</summary>
-    public List<TaskStepRef> GetStartTaskListFromNPC(int npcID)
+    public List<TaskStepRef> GetStartTaskListFromNPC(int npcID) => FillStartTaskListFromNPC(npcID, new List<TaskStepRef>());
+
+    /// <summary>The same into a list given (emptied first), for a rebuild that makes none.</summary>
+    public List<TaskStepRef> FillStartTaskListFromNPC(int npcID, List<TaskStepRef> list)
     {
-        var list = new List<TaskStepRef>();
+        list.Clear();
         foreach (var r in TaskRows)
         {
             r.InitData();

@@ -73,8 +73,22 @@ public class ActivityEveryDaysInfo
         GameCenter.treasureBookMng?.IsFirstLogin == true
         && ActivityEveryDaysDataList.Exists(a => a.FunctionType == (int)ActType.TimeAct && a.IsInWeek && a.CurState != ActivityEveryDaysData.State.NotOpen);
 
-    public ActivityEveryDaysData? Activity(int id) => ActivityEveryDaysDataList.Find(a => a.ID == id);
-    public ActivityEveryDaysRewardData? Box(int id) => ActivityEveryDaysRewardDataList.Find(b => b.ID == id);
+    // looked up in loops, not through a search with a lambda over the id: the list comes again after every kill
+    public ActivityEveryDaysData? Activity(int id)
+    {
+        foreach (var a in ActivityEveryDaysDataList)
+            if (a.ID == id)
+                return a;
+        return null;
+    }
+
+    public ActivityEveryDaysRewardData? Box(int id)
+    {
+        foreach (var b in ActivityEveryDaysRewardDataList)
+            if (b.ID == id)
+                return b;
+        return null;
+    }
 
     /// <summary>The activities' counters; an empty list resets every one.</summary>
     public void UpdateActivityEveryDaysDataList(pt_activity_info_d106 msg)

@@ -226,7 +226,10 @@ public class TreasureBookMng : PlayerFeatureMng
         if (!DailyOpen)
             return;
         int points = Mng?.MainPlayerInfo?.ActivitySweepPoint ?? 0;
-        Mark(FunctionTipTag.ActivitySweepRed, GetActivitySweepList().Exists(a => a.RemainTimes > 0 && points >= a.SweepNum));
+        bool sweepable = false;
+        foreach (var a in GetActivitySweepList())
+            sweepable |= a.RemainTimes > 0 && points >= a.SweepNum;
+        Mark(FunctionTipTag.ActivitySweepRed, sweepable);
     }
 
     /// <summary>The level can be raised once the server told it, a next row exists and this row's need is met.</summary>
@@ -236,7 +239,7 @@ public class TreasureBookMng : PlayerFeatureMng
         && LevelRow(ActLevelUpLev) is { } row && ActLevelUpExp >= row.exp;
 
     public static Client.config.ActivitesLevelupRef? LevelRow(int level) =>
-        Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetActivitesLevelupRef(level), null);
+        Client.login.LoginRootLinks.FromTable(static level => ConfigMng.Instance.GetActivitesLevelupRef(level), level, null);
 
     public Client.config.ActivitesLevelupRef? NextLevelRow => LevelRow(ActLevelUpLev + 1);
 

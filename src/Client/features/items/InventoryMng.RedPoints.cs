@@ -82,6 +82,15 @@ public partial class InventoryMng
 
     private EquipmentInfo? FirstWorn(Func<EquipmentInfo, bool> test) => redEqulist.FirstOrDefault(test);
 
+    // the first of the items that passes, read without boxing the collection's enumerator
+    private static EquipmentInfo? FirstOf(Dictionary<EquipSlot, EquipmentInfo>.ValueCollection items, Func<EquipmentInfo, bool> test)
+    {
+        foreach (var e in items)
+            if (test(e))
+                return e;
+        return null;
+    }
+
     /// <summary>Strengthen, star-up, inlay and gem red points over the worn items; only the strengthen set falls back to NONE.</summary>
     public void CheckRedPoint()
     {
@@ -114,7 +123,7 @@ public partial class InventoryMng
 
     public void GemIntoRed()
     {
-        if (equipDictionary.Values.FirstOrDefault(e => e.IsCanIntoGem) is { } gem)
+        if (FirstOf(equipDictionary.Values, static e => e.IsCanIntoGem) is { } gem)
         {
             curGemIntoEquType = GetEquType(gem);
             AddRedPoint(ForgeRedPoints.GemInto);
@@ -169,7 +178,7 @@ public partial class InventoryMng
     private bool UnlockReady(int type)
     {
         int level = actorInfo?.Level ?? 0;
-        var rows = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.AvatarEquipUnlockRefList(type), null);
+        var rows = Client.login.LoginRootLinks.FromTable(static type => ConfigMng.Instance.AvatarEquipUnlockRefList(type), type, null);
         if (rows == null) return false;
         return rows.Any(r => r != null && !partDic.ContainsKey((EquipSlot)r.slot) && r.unlockPlayerLv <= level
             && r.consuemItem != null && GetNumberByID(r.consuemItem.eid) >= r.consuemItem.count);

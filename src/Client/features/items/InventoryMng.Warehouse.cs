@@ -38,7 +38,7 @@ public partial class InventoryMng
 
     // ---- bag expansion ----
 
-    private static float? ParaValue(int id) => Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetParaRef(id)?.val, null);
+    private static float? ParaValue(int id) => Client.login.LoginRootLinks.FromTable(static id => ConfigMng.Instance.GetParaRef(id)?.val, id, null);
 
     /// <summary>Diamonds the next bag expansion costs: bag level times row 14, plus row 13.</summary>
     public int ExpansionCost => (int)(baglv * (ParaValue(14) ?? 0f) + (ParaValue(13) ?? 0f));

@@ -159,37 +159,92 @@ public partial class TaskMng
     public static Func<int, TaskConfigRef?> ConfigLine { get; set; } = id =>
         Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetTaskConfigRef(id), null);
 
+    private static readonly List<int> NoNpcs = new();
+
     /// <summary>The NPC ids whose start lists are looked at.</summary>
-    public static Func<IEnumerable<int>> NpcIds { get; set; } = () =>
-        Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSceneNPCRefTable.Keys.OfType<int>().ToList(), new List<int>());
+    public static Func<IEnumerable<int>> NpcIds { get; set; } = static () => Client.login.LoginRootLinks.FromTable(static () => TableNpcIds(), NoNpcs);
 
-    /// <summary>The step-1 rows of the lines an NPC gives.</summary>
-    public static Func<int, List<TaskStepRef>?> StartRows { get; set; } = npc =>
-        Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetStartTaskListFromNPC(npc), null);
+    private static object? npcRowsRead;
+    private static List<int> npcIdsRead = NoNpcs;
 
-    /// <summary>Rebuilds which NPC offers which quest line now.</summary>
-    public void CalculateNPCStartTask()
+    // the NPC ids of the table, listed once for each read of its rows (a level gained asks for them again)
+    private static List<int> TableNpcIds()
     {
-        npcStartTaskInfoDic.Clear();
-        foreach (int npc in NpcIds())
+        object rows = Resource.Config.GetTable<SceneNPCRefTable>("SceneNPCConfig").infoList;
+        if (!ReferenceEquals(rows, npcRowsRead))
         {
-            var entries = InitNPCStartTaskDic(npc);
-            if (entries != null)
-                npcStartTaskInfoDic[npc] = entries;
+            npcIdsRead = ConfigMng.Instance.GetSceneNPCRefTable.Keys.OfType<int>().ToList();
+            npcRowsRead = rows;
         }
+        return npcIdsRead;
     }
 
-    public Dictionary<int, TaskInfo>? InitNPCStartTaskDic(int npcId)
+    private static readonly List<TaskStepRef> StartRowsRead = new();
+
+    /// <summary>The step-1 rows of the lines an NPC gives (the same list each time, filled again: read it before the next NPC's).</summary>
+    public static Func<int, List<TaskStepRef>?> StartRows { get; set; } = npc =>
+        Client.login.LoginRootLinks.FromTable(static npc => ConfigMng.Instance.FillStartTaskListFromNPC(npc, StartRowsRead), npc, null);
+
+    // the NPCs looked at by the last rebuild, and those whose lists went (kept for the next rebuild)
+    private readonly HashSet<int> npcsSeen = new();
+    private readonly List<int> npcsGone = new();
+    private readonly Dictionary<int, TaskInfo> startsFound = new();
+
+    /// <summary>
+    /// Rebuilds which NPC offers which quest line now. Each NPC keeps its list, and a line it offered
+    /// before and offers still keeps its untaken entry, so that a level gained makes only the entries of
+    /// the lines it opens.
+    /// </summary>
+    public void CalculateNPCStartTask()
+    {
+        npcsSeen.Clear();
+        var npcs = NpcIds();
+        // the table's list walked as a list: as a sequence its enumerator would be boxed
+        if (npcs is List<int> listed)
+            foreach (int npc in listed)
+                RebuildOffers(npc);
+        else
+            foreach (int npc in npcs)
+                RebuildOffers(npc);
+        npcsGone.Clear();
+        foreach (int npc in npcStartTaskInfoDic.Keys)
+            if (!npcsSeen.Contains(npc))
+                npcsGone.Add(npc);
+        foreach (int npc in npcsGone)
+            npcStartTaskInfoDic.Remove(npc);
+    }
+
+    private void RebuildOffers(int npc)
+    {
+        var entries = FillNPCStartTaskDic(npc, npcStartTaskInfoDic.GetValueOrDefault(npc));
+        if (entries == null)
+            return;
+        npcStartTaskInfoDic[npc] = entries;
+        npcsSeen.Add(npc);
+    }
+
+    public Dictionary<int, TaskInfo>? InitNPCStartTaskDic(int npcId) => FillNPCStartTaskDic(npcId, null);
+
+    // the lines the NPC can start now, into the list given (emptied first) or a new one; an untaken
+    // entry of the list given is kept for its line
+    private Dictionary<int, TaskInfo>? FillNPCStartTaskDic(int npcId, Dictionary<int, TaskInfo>? into)
     {
         if (!HasPlayer || StartRows(npcId) is not { } rows)
             return null;
-        var map = new Dictionary<int, TaskInfo>();
+        var found = startsFound;
+        found.Clear();
         foreach (var row in rows)
         {
             if (PlayerLevel < row.need_lev || IsTaskEnded(row.task, row.sort) || IsTaskStepping(row.task, row.sort) || !IsStartTaskCanTake(row))
                 continue;
-            map[row.task] = new TaskInfo(row.task, 1, 0);
+            found[row.task] = into != null && into.TryGetValue(row.task, out var had) && had.data is { taskstep: 1, state: 0 } && had.data.taskid == row.task
+                ? had : new TaskInfo(row.task, 1, 0);
         }
+        var map = into ?? new Dictionary<int, TaskInfo>();
+        map.Clear();
+        foreach (var (task, entry) in found)
+            map[task] = entry;
+        found.Clear();
         return map;
     }
 

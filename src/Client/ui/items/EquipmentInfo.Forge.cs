@@ -11,15 +11,17 @@ public partial class EquipmentInfo
     private int? gs;
 
     private static T? Table<T>(Func<T?> get) where T : class => Client.login.LoginRootLinks.FromTable(get, null);
+    // a row by its key through a lambda that captures nothing, so that the red-point checks of every kill make no closure
+    private static T? Table<TKey, T>(Func<TKey, T?> get, TKey key) where T : class => Client.login.LoginRootLinks.FromTable(get, key, null);
 
-    private static ImproveRef? Improve(int lv) => Table(() => ConfigMng.Instance.GetImproveRef(lv));
-    private static StarLevelRef? StarRow(int star) => Table(() => ConfigMng.Instance.GetStarLevelRef(star));
+    private static ImproveRef? Improve(int lv) => Table(static lv => ConfigMng.Instance.GetImproveRef(lv), lv);
+    private static StarLevelRef? StarRow(int star) => Table(static star => ConfigMng.Instance.GetStarLevelRef(star), star);
 
     private int FirstPairWeight(bool anyFamily)
     {
         if (EquipmentRef is not { } row || row.attributePairList.Count == 0 || row.attributePairList[0] is not { } pair) return 1;
         if (!anyFamily && row.family is not (EquipmentFamily.WEAPON or EquipmentFamily.ARMOR)) return 1;
-        return Table(() => ConfigMng.Instance.GetAttributeTypeRef((int)pair.tag))?.weight ?? 1;
+        return Table(static tag => ConfigMng.Instance.GetAttributeTypeRef(tag), (int)pair.tag)?.weight ?? 1;
     }
 
     /// <summary>Base score with the strengthen and star gains; a missing level or star row adds nothing.</summary>
@@ -43,7 +45,7 @@ public partial class EquipmentInfo
             foreach (int id in new[] { equipmentData.equOne, equipmentData.equTwo, equipmentData.equThree, equipmentData.equFour })
             {
                 if (id == 0) continue;
-                float p = Table(() => ConfigMng.Instance.GetRandPropRef(id))?.gs ?? 0;
+                float p = Table(static id => ConfigMng.Instance.GetRandPropRef(id), id)?.gs ?? 0;
                 score += (int)(p * r + p);
             }
             return score;
@@ -90,7 +92,7 @@ public partial class EquipmentInfo
 
     // ---- star-up ----
 
-    private static float StarLimit => Table(() => ConfigMng.Instance.GetParaRef(StarLimitPara))?.val ?? 0f;
+    private static float StarLimit => Table(static id => ConfigMng.Instance.GetParaRef(id), StarLimitPara)?.val ?? 0f;
 
     public bool CanStarUp => (EquipmentRef?.needPlayerUpStage ?? 0) > 4 && Star < StarLimit && ForgeTabOpen(2);
 
@@ -110,12 +112,13 @@ public partial class EquipmentInfo
     {
         get
         {
-            var rows = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetLevDiamondList((int)Slot), null);
+            // the table's rows of the slot read in place: a list of them made for each look would be garbage at every kill's gold
+            var rows = Client.login.LoginRootLinks.FromTable(static () => Resource.Config.GetTable<DiamondRefTable>("diamond").infoList, null);
             if (rows == null) return false;
             var gems = GameCenter.gemMng?.GemDictionary;
             foreach (var d in rows)
             {
-                if (d == null) continue;
+                if (d == null || d.diamondPosition != (int)Slot) continue;
                 bool materials = d.upgradeQuantityList.Any(id => BagCount(id) > 0);
                 if (!materials) continue;
                 if (gems != null && gems.TryGetValue(d.id, out var gem))
@@ -133,12 +136,14 @@ public partial class EquipmentInfo
     public bool GemIntoOpen => ForgeTabOpen(5);
     public bool IsCanIntoGem => GemIntoOpen && IsCanIntoGemOrUpGem;
 
+    private static readonly List<int> NoItems = new();
+
     /// <summary>An empty hole of the slot and a gem of the slot's kinds in the bag.</summary>
     public bool IsCanIntoGemOrUpGem
     {
         get
         {
-            var need = Table(() => ConfigMng.Instance.GetGemIntoRefFormSlot((int)Slot))?.needItemList ?? new List<int>();
+            var need = Table(static slot => ConfigMng.Instance.GetGemIntoRefFormSlot(slot), (int)Slot)?.needItemList ?? NoItems;
             bool owned = need.Any(id => BagCount(id) != 0);
             if (GameCenter.gemMng?.GemIntoDic is not { } holes || !holes.TryGetValue(Slot, out var slotHoles) || slotHoles.Count == 0)
                 return false;

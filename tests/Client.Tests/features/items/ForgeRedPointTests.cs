@@ -97,6 +97,20 @@ public sealed class ForgeRedPointTests : IDisposable
         Assert.False(Red(ForgeRedPoints.Strenge));
     }
 
+    [Fact]
+    public void The_gold_a_kill_brings_rechecks_the_points_without_making_anything()
+    {
+        w.Load(0, Rec(1, Blade, 1, 10005), Rec(2, Plate, 1, 10006), Rec(50, Ingot, 1));
+        Assert.True(Red(ForgeRedPoints.Strenge));
+        inv.ActorBaseChange(Client.actors.ActorBaseTag.Coin, 0, false);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        inv.ActorBaseChange(Client.actors.ActorBaseTag.Coin, 0, false);
+        inv.ActorBaseChange(Client.actors.ActorBaseTag.Diamond, 0, false);
+        inv.ActorBaseChange(Client.actors.ActorBaseTag.Level, 0, false);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(Red(ForgeRedPoints.Strenge));
+    }
+
     [Theory]
     [InlineData(2, false, false)]
     [InlineData(3, true, false)]

@@ -209,6 +209,36 @@ public sealed class TaskMngTests : IDisposable
         Assert.Equal(sign, Math.Sign(TaskMng.SortForNPC(first, second)));
     }
 
+    [Fact]
+    public void A_level_gained_keeps_the_NPCs_offers_in_place_adds_the_line_it_opens_and_rebuilds_for_nothing()
+    {
+        // line 22 opens at level 31; the hero is of level 30
+        TaskInfo.StepRows(22, 1)!.need_lev = 31;
+        List(Rec(1, 2, 1));
+        var offers = mng.GetNPCStartTaskDic(Taker)!;
+        var kept = offers[20];
+        Assert.False(offers.ContainsKey(22));
+        void Level(int level) => w.hero.ChangeValue(new property { sort = 2, type = (uint)Client.actors.ActorBaseTag.Level, data = (uint)level });
+        Level(31);
+        Assert.Same(offers, mng.GetNPCStartTaskDic(Taker));
+        Assert.Same(kept, offers[20]);
+        var opened = offers[22];
+        Assert.Equal((22, 1), (opened.ID, opened.Step));
+        Assert.Equal(new[] { 1, 20, 22 }, Offered(Taker).Order());
+        // a level that opens nothing: the same lists and entries, and a rebuild that makes nothing
+        Level(32);
+        Assert.Same(opened, offers[22]);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        mng.CalculateNPCStartTask();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(opened, offers[22]);
+        // an accepted line leaves its NPC's offers, and the next level does not offer it again
+        w.Dispatch(new pt_accept_task_response_d018 { tasks = { Rec(22, 1, 1) } });
+        Level(33);
+        Assert.False(offers.ContainsKey(22));
+        Assert.Same(kept, offers[20]);
+    }
+
     [Theory]
     [InlineData(29, true)]
     [InlineData(30, true)]
