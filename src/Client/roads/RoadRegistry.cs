@@ -26,6 +26,7 @@ public static class RoadRegistry
         RechargeRoad.Road,
         ForgeRoad.Road,
         DailyRoad.Road,
+        guild.GuildRoad.Road,
         RestartRoads.Play,
         RestartRoads.Check,
     ];

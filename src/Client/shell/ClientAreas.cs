@@ -15,6 +15,7 @@ public static class ClientAreas
         new Client.features.recharge.RechargeArea(),
         new Client.features.forging.ForgingArea(),
         new Client.features.daily.DailyArea(),
+        new Client.features.guild.GuildArea(),
     ];
 
     /// <summary>Every area's window templates, in the order of <see cref="All"/>.</summary>

@@ -257,6 +257,17 @@ public partial class PlayGameStage
 
         void Take(IEnumerable<ulong> ids, bool capped, bool candidatesOnly)
         {
+            // a list (the guild's member ids) is walked by index, so no enumerator is boxed each pass
+            if (ids is IReadOnlyList<ulong> list)
+            {
+                for (int i = 0; i < list.Count; i++)
+                {
+                    if (capped && shown.Count - start >= max)
+                        break;
+                    TakeOne(list[i], candidatesOnly);
+                }
+                return;
+            }
             foreach (var id in ids)
             {
                 if (capped && shown.Count - start >= max)
@@ -276,5 +287,6 @@ public partial class PlayGameStage
     protected virtual IEnumerable<ulong> TeammateIds() => Array.Empty<ulong>();
 
     /// <summary>The ids of the main player's guild members, for the player cap.</summary>
-    protected virtual IEnumerable<ulong> GuildMemberIds() => Array.Empty<ulong>();
+    protected virtual IEnumerable<ulong> GuildMemberIds() =>
+        GameCenter.guildMng?.GuildMemberIds is { Count: > 0 } ids ? ids : Array.Empty<ulong>();
 }

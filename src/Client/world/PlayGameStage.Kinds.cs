@@ -277,6 +277,8 @@ public partial class PlayGameStage
     {
         if (!HasMainPlayer)
             return;
+        if (followedGuild == null && hasRegist)
+            FollowGuild(true);
         UpdateOtherPlayerList();
         DisplayAllowed(opcList, allowedOpc ??= p => realOpcInfoList.Contains(p.id), StartModelCall, ShowObject);
     }

@@ -103,6 +103,7 @@ public partial class PlayGameStage : GameStage
         SceneMng.OnModelInfoListUpdate += BuildModels;
         SceneMng.OnDelInterObj += DeleteInterObj;
         FollowCompanions(true);
+        FollowGuild(true);
         if (GameCenter.systemSettingMng is { } settings)
             settings.OnUpdateMaxPlayer += UpdateOtherPlayerList;
     }
@@ -126,6 +127,7 @@ public partial class PlayGameStage : GameStage
         SceneMng.OnModelInfoListUpdate -= BuildModels;
         SceneMng.OnDelInterObj -= DeleteInterObj;
         FollowCompanions(false);
+        FollowGuild(false);
         if (GameCenter.systemSettingMng is { } settings)
             settings.OnUpdateMaxPlayer -= UpdateOtherPlayerList;
         UnLoadOPCEquipments();

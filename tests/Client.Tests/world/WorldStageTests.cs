@@ -36,6 +36,10 @@ public sealed partial class WorldStageTests : StageTests, IClassFixture<SampleTa
         }
         public void Hero(MainPlayer hero) => curMainPlayer = hero;
 
+        public void Subscribe() => Regist();
+
+        public void Unsubscribe() => UnRegist();
+
         public override void DisplayOPCs() { if (Record("OPC")) base.DisplayOPCs(); }
         public override void DisplayFlyPoints() { if (Record("FlyPoint")) base.DisplayFlyPoints(); }
         public override void DisplayPets() { if (Record("Pet")) base.DisplayPets(); }
@@ -230,6 +234,40 @@ public sealed partial class WorldStageTests : StageTests, IClassFixture<SampleTa
         stage.fightOPCdic[3] = GameTime.time;
         stage.UpdateOtherPlayerList();
         Assert.Equal(new ulong[] { 3, 2 }, stage.realOpcInfoList);
+    }
+
+    [Fact]
+    public void Guild_mates_stay_shown_under_the_cap_and_the_cap_is_chosen_again_when_the_members_change()
+    {
+        var stage = GridStage(new Vector3(50, 0, 50));
+        PlayGameStage.CullingShow = true;
+        settings.MaxPlayer = 1;
+        foreach (ulong id in new ulong[] { 1, 2, 3 })
+            model.OPCInfoDictionary[id] = Opc(id, 50 + id, 50);
+        stage.BuildOPCs();
+        var guild = new Client.features.guild.GuildMng();
+        GameCenter.guildMng = guild;
+        guild.Init(null);
+        try
+        {
+            stage.Subscribe();
+            stage.UpdateOtherPlayerList();
+            Assert.Equal(new ulong[] { 1 }, stage.realOpcInfoList);
+            var members = new pt_guild_member_info_d112();
+            members.guild_member_list.Add(new guild_member_list { member_id = 3, member_name = "Ann", member_post = 4 });
+            Client.net.MsgHander.ProcComand(members);
+            Assert.Equal(new ulong[] { 3 }, stage.realOpcInfoList);
+            var expelled = new pt_guild_succeed_d115();
+            expelled.get_success_list.Add(new get_success_list { success_action = 1, success_data = 3 });
+            Client.net.MsgHander.ProcComand(expelled);
+            Assert.Equal(new ulong[] { 1 }, stage.realOpcInfoList);
+        }
+        finally
+        {
+            stage.Unsubscribe();
+            guild.UnRegist();
+            GameCenter.guildMng = null;
+        }
     }
 
     // ---- building and tearing down ----

@@ -43,6 +43,7 @@ public sealed class GameServer : IDisposable
         Social = new SocialWorld();
         Relations = new RelationsWorld();
         Ranking = new RankingWorld();
+        Guilds = new GuildWorld(content);
         listener = options.ListenSocket ?? Bound(options.Port);
     }
 
@@ -103,6 +104,9 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The worship states of every role's rankings.</summary>
     public RankingWorld Ranking { get; }
+
+    /// <summary>The sample guilds and every role's own guild.</summary>
+    public GuildWorld Guilds { get; }
 
     /// <summary>The heroes' companions and pets.</summary>
     public CompanionWorld Companions { get; } = new();

@@ -108,6 +108,9 @@ public sealed partial class RoleBag
         equFour = d.equFour, get_time = d.get_time, star = d.star, lev = d.lev, break_state = d.break_state,
     };
 
+    /// <summary>Whether a position is a worn slot.</summary>
+    public static bool IsWornPos(ushort pos) => IsWorn(pos);
+
     private static bool IsWorn(ushort pos) => pos >= EquipBase && pos <= EquipBase + 40;
 
     private uint Capacity => InitCells + bagLev * CellsPerLevel;

@@ -27,5 +27,6 @@ internal static class ServerAreas
         c => new RankingArea(c),
         c => new DailyArea(c),
         c => new ChestArea(c),
+        c => new GuildArea(c),
     };
 }

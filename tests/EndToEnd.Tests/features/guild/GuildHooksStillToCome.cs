@@ -7,9 +7,6 @@ public sealed class GuildHooksStillToCome : IHooksStillToCome
 {
     public IReadOnlyDictionary<string, string> Hooks { get; } = new Dictionary<string, string>
     {
-        ["SharedServices.HasGuild"] = "the guild manager",
-        ["ItemActionHooks.MyGuildPosition"] = "GuildMng (the main player's guild position)",
-        ["ItemCellHooks.IsOpenDonateWnd"] = "the guild donation window",
         ["ItemCellHooks.GuildDestoryList"] = "the guild box (the ids picked for clearing)",
     };
 }

@@ -1,0 +1,89 @@
+using kv.net.NetBase;
+namespace Client.features.guild;
+
+/// <summary>The info tab: the own guild's data, the hero's contribution and the notice, which a position with the right edits.</summary>
+public class GuildBaseWnd : SubWnd
+{
+    /// <summary>The longest notice, in characters; a longer one is cut (message 94).</summary>
+    public const int NoticeLimit = 60;
+    public const int NoRightMessage = 69, NoticeCutMessage = 94, BadWordMessage = 268;
+
+    public LabelWidget? nameLab, levelLab, chairmanLab, membersLab, fundsLab, expLab, myContributionLab, positionLab, noticeLab;
+    public TextInput? noticeInput;
+    public WidgetButton? editBtn, saveBtn;
+
+    public override void Init() =>
+        WhileShown(() => GameCenter.guildMng, m => { m.OnGetPublicEvent += Refresh; m.OnUpdateNoticeEvent += Refresh; m.OnUpdateMemberEvent += Refresh; },
+            m => { m.OnGetPublicEvent -= Refresh; m.OnUpdateNoticeEvent -= Refresh; m.OnUpdateMemberEvent -= Refresh; });
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        GameCenter.guildMng?.C2S_NoDataAsk(GuildActions.OwnGuild);
+        GuildWindows.Show(noticeInput?.sceneObject, false);
+        GuildWindows.Show(saveBtn?.sceneObject, false);
+        Refresh();
+    }
+
+    private static bool CanEdit(GuildInfo my) => my.Authority is { notice: 1 };
+
+    public void Refresh()
+    {
+        var guild = GameCenter.guildMng;
+        var my = guild?.MyGuildInfo;
+        if (my == null)
+            return;
+        int max = GuildItem.MaxPlayers(my.GuildLv);
+        ulong hero = GameCenter.mainPlayerMng?.MainPlayerInfo?.ServerInstanceID ?? 0;
+        var me = guild!.GuildMemberDic.ById(hero) as GuildMemberData;
+        if (nameLab != null) nameLab.text = "[b]" + TextMarkup.Escape(my.GuildName);
+        if (levelLab != null) levelLab.text = "Level " + my.GuildLv;
+        if (chairmanLab != null) chairmanLab.text = "Chairman: " + TextMarkup.Escape(my.ChairmanName);
+        if (membersLab != null) membersLab.text = "Members: " + my.MemberNum + "/" + max;
+        if (fundsLab != null) fundsLab.text = "Funds: " + my.GuildRes;
+        if (expLab != null) expLab.text = "Experience: " + my.GuildExp;
+        if (myContributionLab != null) myContributionLab.text = "My contribution: " + (me?.donate ?? 0);
+        if (positionLab != null) positionLab.text = "Position: " + (my.Authority?.position ?? my.MyPosition.ToString());
+        if (noticeLab != null) noticeLab.text = my.Notice.Length == 0 ? "[a0a8b8]No notice yet.[-]" : TextMarkup.Escape(my.Notice);
+        GuildWindows.Show(editBtn?.sceneObject, CanEdit(my) && noticeInput?.sceneObject.activeSelf != true);
+    }
+
+    public void BeginEdit()
+    {
+        var my = GameCenter.guildMng?.MyGuildInfo;
+        if (my == null || !CanEdit(my))
+        {
+            MessageInstanceMng.Current?.AddClientMsg(NoRightMessage);
+            return;
+        }
+        if (noticeInput != null)
+        {
+            noticeInput.value = my.Notice;
+            noticeInput.sceneObject.SetActive(true);
+            noticeInput.isSelected = true;
+        }
+        GuildWindows.Show(saveBtn?.sceneObject, true);
+        GuildWindows.Show(editBtn?.sceneObject, false);
+    }
+
+    /// <summary>Sends the notice typed: refused with a listed word, cut at the limit (whole characters) with a word to the player.</summary>
+    public void Save()
+    {
+        string text = noticeInput?.value ?? "";
+        if (BadWordChecker.checkBadWord(text) != null)
+        {
+            MessageInstanceMng.Current?.AddClientMsg(BadWordMessage);
+            return;
+        }
+        var info = new System.Globalization.StringInfo(text);
+        if (info.LengthInTextElements > NoticeLimit)
+        {
+            text = info.SubstringByTextElements(0, NoticeLimit);
+            MessageInstanceMng.Current?.AddClientMsg(NoticeCutMessage);
+        }
+        GameCenter.guildMng?.C2S_StringAsk(GuildActions.EditNotice, text);
+        GuildWindows.Show(noticeInput?.sceneObject, false);
+        GuildWindows.Show(saveBtn?.sceneObject, false);
+        Refresh();
+    }
+}

@@ -1,0 +1,49 @@
+using kv.net.NetBase;
+
+namespace Client.features.guild;
+
+public partial class GuildBoxWnd
+{
+    public const string Path = "Soc_newWnd/GuildInventory_z48";
+    public const int Width = 600, Height = 334;
+    public const float Drop = 12;
+
+    /// <summary>The storehouse down the left, the bag to give from down the middle, the records on the right, the points along the top.</summary>
+    internal static GuildBoxWnd BuildTemplate(SceneObject o)
+    {
+        var w = o.AddComponent<GuildBoxWnd>();
+        o.transform.localPosition = new Vector3(0, -Drop, 0);
+        GuildWindows.Frame(o, "Guild storehouse", Width, Height, w, 2100);
+        float top = Height / 2f;
+        w.pointsLab = UIBuild.Label(o, "Points", "", 13, 3, -190, top - 42);
+        w.exchangeLab = UIBuild.Label(o, "Exchanges", "", 12, 3, 40, top - 42);
+        w.exchangeBtn = UIBuild.Button(o, "ExchangeBtn", "Exchange", 90, 22, 3, 170, top - 42);
+        TouchListener.Get(w.exchangeBtn.sceneObject).onClick = _ => w.Exchange();
+        float heads = top - 68;
+        w.storeCountLab = UIBuild.Label(o, "StoreTitle", "", 12, 3, -200, heads);
+        w.storeCountLab.color = UIBuild.Accent;
+        UIBuild.Label(o, "BagTitle", "From your bag", 12, 3, 10, heads).color = UIBuild.Accent;
+        UIBuild.Label(o, "RecordTitle", "Records", 12, 3, 200, heads).color = UIBuild.Accent;
+        UIBuild.Sprite(o, "StoreBg", "panel_dark", 196, 232, 1, -195, heads - 124);
+        UIBuild.Sprite(o, "BagBg", "panel_dark", 180, 232, 1, 8, heads - 124);
+        UIBuild.Sprite(o, "RecordBg", "panel_dark", 176, 232, 1, 198, heads - 124);
+        w.storeRowTemplate = i =>
+        {
+            float y = heads - 24 - i * 26;
+            var label = UIBuild.Label(o, "Store" + i, "", 11, 3, -238, y);
+            var take = UIBuild.Button(o, "TakeBtn" + i, "Take", 80, 20, 3, -140, y);
+            if (UIBuild.ButtonLabel(take) is { } l) l.fontSize = 11;
+            return (label, take);
+        };
+        w.bagRowTemplate = i =>
+        {
+            float y = heads - 24 - i * 26;
+            var label = UIBuild.Label(o, "Bag" + i, "", 11, 3, -22, y);
+            var give = UIBuild.Button(o, "GiveBtn" + i, "Give", 54, 20, 3, 70, y);
+            if (UIBuild.ButtonLabel(give) is { } l) l.fontSize = 11;
+            return (label, give);
+        };
+        w.recordTemplate = i => UIBuild.Label(o, "Record" + i, "", 10, 3, 198, heads - 26 - i * 34, 164);
+        return w;
+    }
+}

@@ -1,0 +1,144 @@
+using kv.net.NetBase;
+namespace Client.features.guild;
+
+/// <summary>
+/// The guild storehouse: the hero's guild points, the items held (each taken out for its price in points,
+/// checked here and decided by the server), bag items to give, the records, and the points exchange.
+/// </summary>
+public partial class GuildBoxWnd : GUIBase
+{
+    /// <summary>Rows shown of the storehouse, of the bag, and record lines.</summary>
+    public const int StoreRows = 8, BagRows = 6, RecordLines = 6;
+    public const int PointsShortMessage = 1004, NothingLeftMessage = 338, NotEnoughMessage = 12, PointsItem = 28;
+
+    public LabelWidget? pointsLab, exchangeLab, storeCountLab;
+    public WidgetButton? exchangeBtn;
+    public readonly List<(LabelWidget label, WidgetButton take)> storeRows = new();
+    public readonly List<(LabelWidget label, WidgetButton give)> bagRows = new();
+    public readonly List<LabelWidget> recordLines = new();
+    public Func<int, (LabelWidget, WidgetButton)>? storeRowTemplate, bagRowTemplate;
+    public Func<int, LabelWidget>? recordTemplate;
+
+    protected override void Awake()
+    {
+        Layer = GUIZLayer.NORMALWINDOW;
+        WhileShown(() => GameCenter.guildMng, m => { m.OnGuildBoxEvent += Refresh; m.OnGetGuildPoint += Refresh; m.OnDonateEvent += OnRecords; },
+            m => { m.OnGuildBoxEvent -= Refresh; m.OnGetGuildPoint -= Refresh; m.OnDonateEvent -= OnRecords; });
+        WhileShown(() => GameCenter.inventoryMng, m => m.OnBackpackUpdate += Refresh, m => m.OnBackpackUpdate -= Refresh);
+    }
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        var guild = GameCenter.guildMng;
+        guild?.C2S_AskBoxData();
+        guild?.C2S_RecordList();
+        guild?.C2S_AskGuildPoint();
+        Refresh();
+    }
+
+    private void OnRecords(IReadOnlyCollection<kv.net.NetBase.donation_record_list> _) => Refresh();
+
+    /// <summary>The price in guild points of a storehouse item (its row's price).</summary>
+    public static int PriceOf(int type) => ConfigMng.Instance.GetEquipmentRef(type)?.price ?? 0;
+
+    private static string ItemName(int type) => ConfigMng.Instance.GetEquipmentRef(type)?.name ?? ("item " + type);
+
+    /// <summary>The bag items that may be given: stacks in the bag, not worn, in cell order.</summary>
+    public static List<EquipmentInfo> Givable() =>
+        GameCenter.inventoryMng?.BackPackDictionary.Values.Where(e => e.Postion is >= 1 and <= 9999).OrderBy(e => e.Postion).ToList() ?? new List<EquipmentInfo>();
+
+    public void Refresh()
+    {
+        var guild = GameCenter.guildMng;
+        if (guild == null)
+            return;
+        if (pointsLab != null) pointsLab.text = "Guild points: [b]" + guild.DanataValue;
+        if (exchangeLab != null) exchangeLab.text = "Exchanges left: " + guild.canGuildPointExchangeCount;
+        var items = guild.GuildBoxData.Values.OrderBy(i => i.id).ToList();
+        if (storeCountLab != null) storeCountLab.text = "Storehouse: " + items.Count + " items";
+        Rows(storeRows, storeRowTemplate, StoreRows, items.Count, (i, label, take) =>
+        {
+            var item = items[i];
+            int price = PriceOf((int)item.type);
+            label.text = TextMarkup.Escape(ItemName((int)item.type)) + " x" + item.num;
+            GuildWindows.SetText(take, "Take (" + price + ")");
+            TouchListener.Get(take.sceneObject).onClick = _ => Take(item.id, price);
+        });
+        var bag = Givable();
+        Rows(bagRows, bagRowTemplate, BagRows, bag.Count, (i, label, give) =>
+        {
+            var e = bag[i];
+            label.text = TextMarkup.Escape(e.ItemName) + " x" + e.StackCurCount;
+            uint inst = (uint)e.InstanceID;
+            TouchListener.Get(give.sceneObject).onClick = _ => guild.C2S_AskGiveEquipe(new[] { inst });
+        });
+        var records = guild.recordList.Reverse().Take(RecordLines).ToList();
+        for (int i = 0; i < RecordLines; i++)
+        {
+            if (i >= recordLines.Count && recordTemplate != null)
+                recordLines.Add(recordTemplate(i));
+            if (i >= recordLines.Count)
+                break;
+            recordLines[i].text = i < records.Count ? RecordText(records[i]) : i == 0 ? "[a0a8b8]No records yet.[-]" : "";
+        }
+    }
+
+    /// <summary>Shows the first rows of a list (at most <paramref name="most"/>, made as needed) filled by position; the rest hidden.</summary>
+    private static void Rows(List<(LabelWidget label, WidgetButton button)> rows, Func<int, (LabelWidget, WidgetButton)>? template, int most, int count,
+        Action<int, LabelWidget, WidgetButton> fill)
+    {
+        int shown = Math.Min(count, most);
+        while (rows.Count < shown && template != null)
+            rows.Add(template(rows.Count));
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var (label, button) = rows[i];
+            label.sceneObject.SetActive(i < shown);
+            button.sceneObject.SetActive(i < shown);
+            if (i < shown)
+                fill(i, label, button);
+        }
+    }
+
+    /// <summary>One record line: who gave an item, or which item was destroyed (player names shown literally).</summary>
+    public static string RecordText(kv.net.NetBase.donation_record_list r) =>
+        r.sort != 0
+            ? TextMarkup.Escape(ItemName((int)r.building_num)) + " was destroyed"
+            : TextMarkup.Escape(r.donation_subscriber) + " gave " + TextMarkup.Escape(ItemName((int)r.building_num));
+
+    /// <summary>Taking out: the points are checked against the price; the server takes them.</summary>
+    public void Take(uint id, int price)
+    {
+        var guild = GameCenter.guildMng;
+        if (guild == null)
+            return;
+        if (guild.DanataValue < price)
+        {
+            MessageInstanceMng.Current?.AddClientMsg(PointsShortMessage);
+            return;
+        }
+        guild.C2S_AskTakeEquipe(id);
+    }
+
+    /// <summary>The points exchange of the hero's level: the points and the exchanges left are checked first.</summary>
+    public void Exchange()
+    {
+        var guild = GameCenter.guildMng;
+        int level = GameCenter.mainPlayerMng?.MainPlayerInfo?.Level ?? 1;
+        var row = ConfigMng.Instance.GetGuildPointRef(level) ?? ConfigMng.Instance.GetGuildPointRef(1);
+        if (guild == null || row == null)
+            return;
+        if (guild.DanataValue < row.point)
+        {
+            MessageInstanceMng.Current?.AddClientMsg(NotEnoughMessage, new[] { ItemName(PointsItem) });
+            return;
+        }
+        if (guild.canGuildPointExchangeCount <= 0)
+        {
+            MessageInstanceMng.Current?.AddClientMsg(NothingLeftMessage);
+            return;
+        }
+        guild.C2S_AskGuildPointExchangeReward();
+    }
+}

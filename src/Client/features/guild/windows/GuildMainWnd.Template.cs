@@ -1,0 +1,139 @@
+using kv.net.NetBase;
+
+namespace Client.features.guild;
+
+public partial class GuildMainWnd
+{
+    public const string Path = "Society/Society_q71";
+    public const int Width = 600, Height = 334;
+    public const float Drop = 12;
+    /// <summary>The tab page: its size and centre.</summary>
+    public const int PageWidth = 480, PageHeight = 236;
+    public const float PageX = 50, PageY = 4;
+
+    /// <summary>The tab buttons down the left, the tab pages to their right, the daily-life buttons along the foot.</summary>
+    internal static GuildMainWnd BuildTemplate(SceneObject o)
+    {
+        var w = o.AddComponent<GuildMainWnd>();
+        o.transform.localPosition = new Vector3(0, -Drop, 0);
+        w.closeBtn = GuildWindows.Frame(o, "Guild", Width, Height, w);
+        float top = Height / 2f, left = -Width / 2f;
+        w.titleLab = UIBuild.Label(o, "Title", "", 13, 3, PageX, top - 36);
+        w.infoTab = UIBuild.Button(o, "InfoTab", "Info", 90, 26, 3, left + 56, top - 70);
+        TouchListener.Get(w.infoTab.sceneObject).onClick = _ => w.ShowTab(SubGUIType.GuildInfo);
+        w.memberTab = UIBuild.Button(o, "MemberTab", "Members", 90, 26, 3, left + 56, top - 102);
+        TouchListener.Get(w.memberTab.sceneObject).onClick = _ => w.ShowTab(SubGUIType.GuildMember);
+        w.memberRed = UIBuild.RedPoint(w.memberTab.sceneObject, 10, 5, 40, 10);
+        w.listBtn = UIBuild.Button(o, "ListBtn", "All guilds", 90, 26, 3, left + 56, top - 134);
+        TouchListener.Get(w.listBtn.sceneObject).onClick = _ => GameCenter.uIMng?.SwitchToUI(GUIType.GUILDCREATE);
+
+        float foot = -top + 22;
+        w.signBtn = UIBuild.Button(o, "SignBtn", "Sign in", 104, 26, 3, PageX - 120, foot);
+        TouchListener.Get(w.signBtn.sceneObject).onClick = _ => w.Open(GUIType.GUILDSIGNWND);
+        w.signRed = UIBuild.RedPoint(w.signBtn.sceneObject, 10, 5, 48, 10);
+        w.storeBtn = UIBuild.Button(o, "StoreBtn", "Storehouse", 104, 26, 3, PageX, foot);
+        TouchListener.Get(w.storeBtn.sceneObject).onClick = _ => w.Open(GUIType.GUILDBOXWND);
+        w.redBagBtn = UIBuild.Button(o, "RedBagBtn", "Red packets", 104, 26, 3, PageX + 120, foot);
+        TouchListener.Get(w.redBagBtn.sceneObject).onClick = _ => w.Open(GUIType.GUILDREDBOX);
+        w.redBagRed = UIBuild.RedPoint(w.redBagBtn.sceneObject, 10, 5, 48, 10);
+
+        var page = UIBuild.Node(o, "BaseTab", PageX, PageY);
+        w.baseTab = BuildBase(page);
+        var members = UIBuild.Node(o, "MemberTab", PageX, PageY);
+        w.memberTabWnd = BuildMembers(members);
+        w.subWndArray = new SubWnd[] { w.baseTab, w.memberTabWnd };
+        page.SetActive(false);
+        members.SetActive(false);
+        return w;
+    }
+
+    private static GuildBaseWnd BuildBase(SceneObject p)
+    {
+        var t = p.AddComponent<GuildBaseWnd>();
+        t.type = SubGUIType.GuildInfo;
+        UIBuild.Sprite(p, "Bg", "panel_dark", PageWidth, PageHeight, 1);
+        float l = -PageWidth / 2f + 24, r = 20;
+        t.nameLab = UIBuild.Label(p, "Name", "", 16, 2, 0, 98);
+        LabelWidget Line(string name, float x, float y)
+        {
+            var lab = UIBuild.Label(p, name, "", 12, 2, x, y, 0, LabelWidget.Alignment.Left);
+            lab.pivot = Pivot.Left;
+            return lab;
+        }
+        t.levelLab = Line("Level", l, 72);
+        t.chairmanLab = Line("Chairman", r, 72);
+        t.membersLab = Line("Members", l, 54);
+        t.fundsLab = Line("Funds", r, 54);
+        t.expLab = Line("Exp", l, 36);
+        t.myContributionLab = Line("MyContribution", r, 36);
+        t.positionLab = Line("Position", l, 18);
+        UIBuild.Label(p, "NoticeHead", "Notice", 12, 2, 0, -6).color = UIBuild.Accent;
+        t.noticeLab = UIBuild.Label(p, "Notice", "", 12, 2, 0, -34, 420);
+        t.noticeInput = GuildWindows.Input(p, "NoticeInput", 330, -60, -90, "The guild's notice...", GuildBaseWnd.NoticeLimit);
+        t.noticeInput.onSubmit = t.Save;
+        t.noticeInput.sceneObject.SetActive(false);
+        t.editBtn = UIBuild.Button(p, "EditBtn", "Edit notice", 110, 24, 3, 170, -90);
+        TouchListener.Get(t.editBtn.sceneObject).onClick = _ => t.BeginEdit();
+        t.saveBtn = UIBuild.Button(p, "SaveBtn", "Save", 80, 24, 3, 170, -90);
+        TouchListener.Get(t.saveBtn.sceneObject).onClick = _ => t.Save();
+        t.saveBtn.sceneObject.SetActive(false);
+        return t;
+    }
+
+    private static GuildMemberWnd BuildMembers(SceneObject p)
+    {
+        var t = p.AddComponent<GuildMemberWnd>();
+        t.type = SubGUIType.GuildMember;
+        UIBuild.Sprite(p, "Bg", "panel_dark", PageWidth, PageHeight, 1);
+        const float listX = -55;
+        t.countLab = UIBuild.Label(p, "Count", "", 12, 2, listX, 104);
+        foreach (var (text, x) in new[] { ("Name", -130f), ("Position", -55f), ("Level", 5f), ("Given", 50f), ("Seen", 100f) })
+            UIBuild.Label(p, "Head" + text, text, 10, 2, listX + x, 86).color = UIBuild.Dim;
+        var rows = UIBuild.Node(p, "Rows", listX, 68);
+        t.rowTemplate = () =>
+        {
+            int i = t.rows.Count;
+            var row = UIBuild.Node(rows, "Member" + i, 0, -i * 20);
+            UIBuild.Sprite(row, "Bg", "panel_bg", 350, 18, 2, 0, 0, touch: true);
+            var item = row.AddComponent<GuildMemberItem>();
+            item.selectedObj = UIBuild.Sprite(row, "Selected", "button_normal", 350, 18, 2);
+            item.selectedObj.sceneObject.SetActive(false);
+            item.nameLab = UIBuild.Label(row, "Name", "", 11, 3, -130, 0);
+            item.positionLab = UIBuild.Label(row, "Position", "", 10, 3, -55, 0);
+            item.levelLab = UIBuild.Label(row, "Level", "", 10, 3, 5, 0);
+            item.donateLab = UIBuild.Label(row, "Given", "", 10, 3, 50, 0);
+            item.timeLab = UIBuild.Label(row, "Seen", "", 10, 3, 110, 0);
+            return item;
+        };
+        t.moreLab = UIBuild.Label(p, "More", "", 10, 2, listX, 68 - GuildMemberWnd.MemberRows * 20);
+        t.moreLab.color = UIBuild.Dim;
+        float foot = -PageHeight / 2f + 16;
+        t.elderBtn = UIBuild.Button(p, "ElderBtn", "Make elder", 96, 22, 3, listX - 135, foot);
+        TouchListener.Get(t.elderBtn.sceneObject).onClick = _ => t.SetPosition(GuildMemPosition.ELDER);
+        t.memberBtn = UIBuild.Button(p, "MemberBtn", "Make member", 106, 22, 3, listX - 30, foot);
+        TouchListener.Get(t.memberBtn.sceneObject).onClick = _ => t.SetPosition(GuildMemPosition.MEMBER);
+        t.expelBtn = UIBuild.Button(p, "ExpelBtn", "Expel", 66, 22, 3, listX + 60, foot);
+        TouchListener.Get(t.expelBtn.sceneObject).onClick = _ => t.Expel();
+        t.leaveBtn = UIBuild.Button(p, "LeaveBtn", "Leave", 76, 22, 3, listX + 140, foot);
+        TouchListener.Get(t.leaveBtn.sceneObject).onClick = _ => t.Leave();
+
+        var panel = UIBuild.Node(p, "Applicants", PageWidth / 2f - 58, 20);
+        UIBuild.Sprite(panel, "Bg", "panel_bg", 104, 180, 2);
+        t.applicantsLab = UIBuild.Label(panel, "Title", "", 11, 3, 0, 78);
+        t.applicantTemplate = () =>
+        {
+            int i = t.applicantRows.Count;
+            var row = UIBuild.Node(panel, "Applicant" + i, 0, 50 - i * 50);
+            var item = row.AddComponent<GuildNewMemberItem>();
+            item.nameLab = UIBuild.Label(row, "Name", "", 11, 3, 0, 12);
+            item.lvLab = UIBuild.Label(row, "Level", "", 10, 3, 0, 0);
+            item.agreeBtn = UIBuild.Button(row, "AgreeBtn", "Yes", 44, 18, 4, -24, -16);
+            if (UIBuild.ButtonLabel(item.agreeBtn) is { } a) a.fontSize = 11;
+            item.refuseBtn = UIBuild.Button(row, "RefuseBtn", "No", 44, 18, 4, 24, -16);
+            if (UIBuild.ButtonLabel(item.refuseBtn) is { } b) b.fontSize = 11;
+            return item;
+        };
+        t.applicantPanel = panel;
+        return t;
+    }
+}

@@ -1,0 +1,131 @@
+using kv.net.NetBase;
+namespace Client.features.guild;
+
+/// <summary>
+/// The member tab: the members sorted (online first, then by position), a chosen member's position set or
+/// the member expelled by a position with the right, the applicants to accept or refuse, and leaving.
+/// </summary>
+public class GuildMemberWnd : SubWnd
+{
+    public const int LeaveMessage = 92, DisbandMessage = 93, NoRightMessage = 69;
+    /// <summary>The applicant rows the panel holds; further applicants wait for these to be answered.</summary>
+    public const int ApplicantRows = 3;
+    /// <summary>The member rows the tab holds; the rest are counted under them.</summary>
+    public const int MemberRows = 8;
+
+    public readonly List<GuildMemberItem> rows = new();
+    public Func<GuildMemberItem>? rowTemplate;
+    public readonly List<GuildNewMemberItem> applicantRows = new();
+    public Func<GuildNewMemberItem>? applicantTemplate;
+    public WidgetButton? elderBtn, memberBtn, expelBtn, leaveBtn;
+    public LabelWidget? countLab, applicantsLab, moreLab;
+    public SceneObject? applicantPanel;
+    public readonly List<GuildMemberData> wholeList = new();
+    public ulong selected;
+
+    /// <summary>Stands for the confirmation box where none is shown (tests and roads answer it).</summary>
+    public Action<int, Action>? Confirm;
+
+    public override void Init() =>
+        WhileShown(() => GameCenter.guildMng, m => { m.OnUpdateMemberEvent += Refresh; m.OnGetNewMemberEvent += Refresh; m.OnGetPublicEvent += Refresh; },
+            m => { m.OnUpdateMemberEvent -= Refresh; m.OnGetNewMemberEvent -= Refresh; m.OnGetPublicEvent -= Refresh; });
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        var guild = GameCenter.guildMng;
+        if (CanApprove(guild?.MyGuildInfo))
+            guild?.C2S_NoDataAsk(GuildActions.Applicants);
+        guild?.C2S_NoDataAsk(GuildActions.Members);
+        Refresh();
+    }
+
+    private static bool CanApprove(GuildInfo? my) => my != null && my.Authority is { approval: 1 } && my.MyPosition != GuildMemPosition.MEMBER;
+
+    private static ulong Hero => GameCenter.mainPlayerMng?.MainPlayerInfo?.ServerInstanceID ?? 0;
+
+    public void Refresh()
+    {
+        var guild = GameCenter.guildMng;
+        var my = guild?.MyGuildInfo;
+        wholeList.Clear();
+        if (guild != null)
+            foreach (var kv in guild.GuildMemberDic)
+                if (kv.Value is GuildMemberData m)
+                    wholeList.Add(m);
+        wholeList.Sort(GuildMemberCompare.Instance);
+        if (!wholeList.Exists(m => m.memberID == selected))
+            selected = 0;
+        long now = GameCenter.mainPlayerMng?.CurTime ?? 0;
+        int showing = Math.Min(wholeList.Count, MemberRows);
+        while (rows.Count < showing && rowTemplate != null)
+            rows.Add(rowTemplate());
+        for (int i = 0; i < rows.Count; i++)
+        {
+            bool shown = i < showing;
+            rows[i].sceneObject.SetActive(shown);
+            if (!shown)
+                continue;
+            var m = wholeList[i];
+            rows[i].SetData(m, m.memberID == selected, now);
+            TouchListener.Get(rows[i].sceneObject).onClick = _ => Select(m);
+        }
+        if (moreLab != null) moreLab.text = wholeList.Count > showing ? "and " + (wholeList.Count - showing) + " more" : "";
+        if (countLab != null) countLab.text = my == null ? "" : "Members " + wholeList.Count + "/" + GuildItem.MaxPlayers(my.GuildLv);
+        bool manage = my != null && my.MyPosition is GuildMemPosition.CHAIRMAN or GuildMemPosition.VICECHAIRMAN && selected != 0;
+        GuildWindows.Show(elderBtn?.sceneObject, manage);
+        GuildWindows.Show(memberBtn?.sceneObject, manage);
+        GuildWindows.Show(expelBtn?.sceneObject, manage);
+        GuildWindows.SetText(leaveBtn, my?.MyPosition == GuildMemPosition.CHAIRMAN ? "Disband" : "Leave");
+
+        bool approve = CanApprove(my);
+        GuildWindows.Show(applicantPanel, approve);
+        var applicants = guild?.NewMemberList ?? new List<GuildMemberData>();
+        int waiting = Math.Min(applicants.Count, ApplicantRows);
+        while (applicantRows.Count < waiting && applicantTemplate != null)
+            applicantRows.Add(applicantTemplate());
+        for (int i = 0; i < applicantRows.Count; i++)
+        {
+            bool shown = approve && i < waiting;
+            applicantRows[i].sceneObject.SetActive(shown);
+            if (shown)
+                applicantRows[i].SetData(applicants[i]);
+        }
+        if (applicantsLab != null) applicantsLab.text = applicants.Count == 0 ? "[a0a8b8]No applicants[-]" : "Applicants " + applicants.Count;
+    }
+
+    /// <summary>A row other than the hero's own is chosen for the position buttons.</summary>
+    public void Select(GuildMemberData m)
+    {
+        if (m.memberID == Hero)
+            return;
+        selected = m.memberID;
+        Refresh();
+    }
+
+    public void SetPosition(GuildMemPosition position)
+    {
+        if (selected != 0)
+            GameCenter.guildMng?.C2S_TwoDataAsk(GuildActions.SetPosition, selected, (ulong)position);
+    }
+
+    public void Expel()
+    {
+        if (selected != 0)
+            GameCenter.guildMng?.C2S_OneDataAsk(GuildActions.Expel, selected);
+    }
+
+    /// <summary>Leaving (disbanding for the chairman) asks first.</summary>
+    public void Leave()
+    {
+        var my = GameCenter.guildMng?.MyGuildInfo;
+        if (my == null)
+            return;
+        int message = my.MyPosition == GuildMemPosition.CHAIRMAN ? DisbandMessage : LeaveMessage;
+        void Go() => GameCenter.guildMng?.C2S_OneDataAsk(GuildActions.Expel, 0);
+        if (Confirm != null)
+            Confirm(message, Go);
+        else
+            MessageInstanceMng.Current?.AddClientMsg(new MessageST(message) { delYes = _ => Go() });
+    }
+}

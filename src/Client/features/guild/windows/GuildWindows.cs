@@ -1,0 +1,59 @@
+using kv.net.NetBase;
+namespace Client.features.guild;
+
+/// <summary>Registers the trees of the guild windows.</summary>
+public static class GuildWindows
+{
+    public static void RegisterAll()
+    {
+        Register(GuildWnd.Path, o => GuildWnd.BuildTemplate(o));
+        Register(GuildMainWnd.Path, o => GuildMainWnd.BuildTemplate(o));
+        Register(GuildSignWnd.Path, o => GuildSignWnd.BuildTemplate(o));
+        Register(GuildBoxWnd.Path, o => GuildBoxWnd.BuildTemplate(o));
+        Register(GuildRedBoxWnd.Path, o => GuildRedBoxWnd.BuildTemplate(o));
+        Register(GuildRedBoxResultWnd.Path, o => GuildRedBoxResultWnd.BuildTemplate(o));
+    }
+
+    private static void Register(string path, Action<SceneObject> build) =>
+        UITemplates.Register(path, () =>
+        {
+            var root = new SceneObject(path[(path.LastIndexOf('/') + 1)..]);
+            build(root);
+            return root;
+        });
+
+    /// <summary>A window's frame: the panel, its caption and the close button (back to the window it was opened over); the close button's object.</summary>
+    internal static SceneObject Frame(SceneObject o, string caption, int width, int height, GUIBase window, int depth = 2000)
+    {
+        o.AddComponent<WidgetPanel>().depth = depth;
+        UIBuild.Sprite(o, "Bg", "panel_bg", width, height, 0, 0, 0, touch: true);
+        UIBuild.Label(o, "Caption", "[b]" + caption, 15, 2, 0, height / 2f - 16).color = UIBuild.Accent;
+        var close = UIBuild.Button(o, "CloseBtn", "X", 22, 22, 3, width / 2f - 16, height / 2f - 16);
+        TouchListener.Get(close.sceneObject).onClick = _ => window.TryClose();
+        return close.sceneObject;
+    }
+
+    /// <summary>A text field with its label inside, left-aligned.</summary>
+    internal static TextInput Input(SceneObject parent, string name, int width, float x, float y, string hint, int limit)
+    {
+        var field = UIBuild.Sprite(parent, name, "panel_dark", width, 24, 3, x, y);
+        field.sceneObject.AddComponent<WidgetCollider>();
+        var input = field.sceneObject.AddComponent<TextInput>();
+        var text = UIBuild.Label(field.sceneObject, "Label", "", 12, 4, -width / 2f + 6, 0, 0, LabelWidget.Alignment.Left);
+        text.pivot = Pivot.Left;
+        input.label = text;
+        input.defaultText = hint;
+        input.characterLimit = limit;
+        return input;
+    }
+
+    /// <summary>Shows or hides an object that may be missing.</summary>
+    internal static void Show(SceneObject? o, bool shown) => o?.SetActive(shown);
+
+    /// <summary>Sets a button's text.</summary>
+    internal static void SetText(WidgetButton? b, string text)
+    {
+        if (b != null && UIBuild.ButtonLabel(b) is { } l)
+            l.text = text;
+    }
+}

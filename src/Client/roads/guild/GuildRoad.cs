@@ -1,0 +1,15 @@
+namespace Client.roads.guild;
+
+/// <summary>The guild road: from a role prepared in the city, the main board's guild button into the guild list, a guild founded and run.</summary>
+public static class GuildRoad
+{
+    public static readonly Road Road = new("guild-road",
+        "from a role in the city: the guild list and a search, a guild founded with the keyboard, the main window's tabs, an applicant, the notice, sign-in, the storehouse, red packets",
+        [
+            "59-guild-list", "59-guild-search", "59-guild-found", "59-guild-info", "59-guild-members", "59-guild-notice",
+            "59-guild-sign", "59-guild-storehouse", "59-guild-redpacket-list", "59-guild-redpackets",
+        ],
+        runner => runner.GuildSteps(),
+        prepared: new PreparedRole("guild-road", "guild-pass", "Banner", 6, PreparedRole.City),
+        wallSeconds: 300);
+}

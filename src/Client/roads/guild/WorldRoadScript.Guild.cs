@@ -1,0 +1,210 @@
+using System.Collections;
+using Client.features.guild;
+using Client.hud;
+using Client.roads;
+using kv.net.NetBase;
+
+namespace Client.world;
+
+public sealed partial class WorldRoadScript
+{
+    /// <summary>The level the guild road's hero is given, past the guild's opening level.</summary>
+    public const ushort GuildRoadLevel = 30;
+    /// <summary>How long the road lets the level-up notice float before it photographs.</summary>
+    private const float LevelNoticeSeconds = 4f;
+    /// <summary>The name the road founds its guild under, and the notice it writes (markup shown as typed).</summary>
+    public const string GuildRoadName = "Lanterns", GuildRoadNotice = "Meet at [b]dusk[/b]";
+
+    /// <summary>The guild road from its prepared role in the city.</summary>
+    internal IEnumerable<RoadStep> GuildSteps() =>
+    [
+        .. Arrival(),
+        RoadStep.Stretch("the guild list and founding", GuildList),
+        RoadStep.Stretch("the guild main window", GuildMain),
+        RoadStep.Stretch("the guild's daily life", GuildDailyLife),
+    ];
+
+    private static GuildMng? Guild => GameCenter.guildMng;
+
+    /// <summary>The guild button opens the list of 25 guilds ten to a page; a search typed with Return finds one; a guild founded with the keyboard.</summary>
+    private IEnumerator GuildList()
+    {
+        step = "the guild list";
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (Guild == null || server == null || hero == null)
+        {
+            checks.Add("guild: no guild manager or no local server");
+            yield break;
+        }
+        server.GiveChatLevel(HeroId, GuildRoadLevel, 0);
+        yield return Wait(() => hero.Level >= GuildRoadLevel && GameCenter.mainPlayerMng!.IsOpenFun(Client.actors.FunctionType.Union)
+            && FindOpen<Map1>()?.guildBtn?.sceneObject.activeInHierarchy == true, "the guild open on the main board");
+        if (failed)
+            yield break;
+        // the level-up notice floats over the screen for a moment: it is let go before the list's picture
+        float given = GameTime.time;
+        yield return Wait(() => GameTime.time - given > LevelNoticeSeconds, "the level-up notice gone");
+        Click(FindOpen<Map1>()!.guildBtn!.sceneObject);
+        yield return Wait(() => FindOpen<GuildWnd>() is { CurPage: 1 } w && Guild!.GuildDic.Count == 25 && w.allitems.Count(i => i.sceneObject.activeSelf) == 10, "the guild list, page 1 of 3");
+        if (failed)
+            yield break;
+        var wnd = FindOpen<GuildWnd>()!;
+        if (!Check("guild list", wnd.current.Pages == 3 && wnd.nextBtn?.sceneObject.activeSelf == true && wnd.formerBtn?.sceneObject.activeSelf == false
+                && wnd.allitems[0].data?.guildName == "Dawn", "three pages, the first ranked first, only the next arrow"))
+            yield break;
+        yield return Shot("59-guild-list");
+
+        Click(wnd.nextBtn!.sceneObject);
+        Click(wnd.nextBtn.sceneObject);
+        yield return Wait(() => wnd.CurPage == 3 && wnd.allitems.Count(i => i.sceneObject.activeSelf) == 5, "the third page of five");
+        if (failed)
+            yield break;
+        wnd.searchGuild!.isSelected = true;
+        yield return Wait(() => wnd.searchGuild.isSelected, "the search field focused");
+        Input.SimulateText("storm");
+        yield return Wait(() => wnd.searchGuild.value == "storm", "the search typed");
+        Input.SimulateKeyPress(KeyCode.Return);
+        yield return Wait(() => wnd.CurPage == 1 && Guild!.GuildDic.Count == 1 && wnd.allitems[0].sceneObject.activeSelf && wnd.allitems[0].data?.guildName == "Storm"
+            && wnd.backBtn?.sceneObject.activeSelf == true, "the search's answer on page 1");
+        if (failed)
+            yield break;
+        yield return Shot("59-guild-search");
+        Click(wnd.backBtn!.sceneObject);
+        yield return Wait(() => Guild!.GuildDic.Count == 25 && wnd.backBtn.sceneObject.activeSelf == false, "the whole list again");
+        if (failed)
+            yield break;
+
+        // founding with the keyboard: the name typed, Return founds; the server takes the diamonds
+        int diamonds = hero.DiamondCount;
+        Click(wnd.createGuildBtn!.sceneObject);
+        yield return Wait(() => wnd.createObj?.activeSelf == true, "the founding panel");
+        wnd.createName!.isSelected = true;
+        yield return Wait(() => wnd.createName.isSelected, "the name field focused");
+        Input.SimulateText(GuildRoadName);
+        yield return Wait(() => wnd.createName.value == GuildRoadName, "the name typed");
+        if (!Check("found", wnd.costLab?.text.Contains(GuildWnd.FoundCost.ToString()) == true && diamonds >= GuildWnd.FoundCost, "the cost shown and held: " + diamonds))
+            yield break;
+        yield return Shot("59-guild-found");
+        Input.SimulateKeyPress(KeyCode.Return);
+        yield return Wait(() => FindOpen<GuildMainWnd>() != null && Guild!.MyGuildInfo?.GuildName == GuildRoadName && hero.DiamondCount == diamonds - GuildWnd.FoundCost,
+            "the guild founded, paid, and its main window open");
+    }
+
+    /// <summary>The main window on its info tab, the member tab with an applicant accepted, a notice written.</summary>
+    private IEnumerator GuildMain()
+    {
+        step = "the guild main window";
+        var wnd = FindOpen<GuildMainWnd>();
+        var guild = Guild;
+        if (wnd == null || guild == null)
+        {
+            checks.Add("guild: the main window did not open");
+            yield break;
+        }
+        var info = wnd.baseTab!;
+        yield return Wait(() => info.sceneObject.activeInHierarchy && info.nameLab?.text == "[b]" + GuildRoadName && info.membersLab?.text == "Members: 1/20"
+            && info.positionLab?.text == "Position: Guild Master", "the info tab: one member, the hero the master");
+        if (failed)
+            yield break;
+        yield return Shot("59-guild-info");
+
+        Click(wnd.memberTab!.sceneObject);
+        var members = wnd.memberTabWnd!;
+        yield return Wait(() => members.sceneObject.activeInHierarchy && members.wholeList.Count == 1 && members.applicantRows.Count(r => r.sceneObject.activeSelf) == 2,
+            "the member tab: the hero and two applicants");
+        if (failed)
+            yield break;
+        Click(members.applicantRows.First(r => r.nameLab?.text == "[b]Ann").agreeBtn!.sceneObject);
+        yield return Wait(() => members.wholeList.Count == 2 && members.applicantRows.Count(r => r.sceneObject.activeSelf) == 1 && guild.MyGuildInfo!.MemberNum == 2
+            && members.countLab?.text == "Members 2/20", "Ann accepted: two members, one applicant");
+        if (failed)
+            yield break;
+        if (!Check("members", members.wholeList[0].memberID == HeroId && members.rows[1].nameLab?.text == "[b]Ann", "the online master first, then Ann"))
+            yield break;
+        yield return Shot("59-guild-members");
+
+        Click(wnd.infoTab!.sceneObject);
+        yield return Wait(() => info.sceneObject.activeInHierarchy && info.editBtn?.sceneObject.activeSelf == true, "the info tab with its edit button");
+        Click(info.editBtn!.sceneObject);
+        yield return Wait(() => info.noticeInput?.isSelected == true, "the notice field focused");
+        info.noticeInput!.value = "";
+        Input.SimulateText(GuildRoadNotice);
+        yield return Wait(() => info.noticeInput.value == GuildRoadNotice, "the notice typed");
+        Input.SimulateKeyPress(KeyCode.Return);
+        yield return Wait(() => guild.MyGuildInfo?.Notice == GuildRoadNotice && info.noticeLab?.text == TextMarkup.Escape(GuildRoadNotice), "the notice kept and shown as typed");
+        if (failed)
+            yield break;
+        yield return Shot("59-guild-notice");
+    }
+
+    /// <summary>Sign-in with a box, the storehouse both ways, a red packet grabbed: each number as the server counts it.</summary>
+    private IEnumerator GuildDailyLife()
+    {
+        step = "the guild's daily life";
+        var wnd = FindOpen<GuildMainWnd>();
+        var guild = Guild;
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (wnd == null || guild == null || hero == null)
+        {
+            checks.Add("guild: the main window is gone");
+            yield break;
+        }
+        Click(wnd.signBtn!.sceneObject);
+        yield return Wait(() => FindOpen<GuildSignWnd>() is { } s && s.signBtn?.isEnabled == true, "the sign-in window, not signed");
+        if (failed)
+            yield break;
+        var sign = FindOpen<GuildSignWnd>()!;
+        Click(sign.signBtn!.sceneObject);
+        yield return Wait(() => guild.MyGuildInfo!.SignState == 1 && guild.MyGuildInfo.SignCount == 3 && sign.boxBtns[0]?.isEnabled == true, "signed: three today, box 1 open");
+        if (failed)
+            yield break;
+        Click(sign.boxBtns[0]!.sceneObject);
+        yield return Wait(() => guild.MyGuildInfo!.SignReward.Contains(1) && sign.rewardLab?.text.StartsWith("Box 1 opened") == true, "box 1 opened on the server's word");
+        if (failed)
+            yield break;
+        if (!Check("sign", sign.fills[0] == 1 && sign.fills[1] == 0 && sign.countLab?.text == "Signed today: 3", "the first bar full, the second empty"))
+            yield break;
+        yield return Shot("59-guild-sign");
+        Click(sign.sceneObject.transform.Find("CloseBtn")?.sceneObject);
+        yield return Wait(() => FindOpen<GuildSignWnd>() == null, "the sign-in closed");
+
+        Click(wnd.storeBtn!.sceneObject);
+        yield return Wait(() => FindOpen<GuildBoxWnd>() is { } b && b.storeRows.Count(r => r.label.sceneObject.activeSelf) == 2 && guild.DanataValue == 500, "the storehouse: two items, 500 points");
+        if (failed)
+            yield break;
+        var box = FindOpen<GuildBoxWnd>()!;
+        int points = guild.DanataValue;
+        var give = GuildBoxWnd.Givable()[0];
+        int gain = GuildBoxWnd.PriceOf(give.EID);
+        Click(box.bagRows[0].give.sceneObject);
+        yield return Wait(() => guild.DanataValue == points + gain && guild.GuildBoxData.Count == 3 && guild.recordList.Count == 1, "an item given: its price in points, a record");
+        if (failed)
+            yield break;
+        int price = GuildBoxWnd.PriceOf((int)guild.GuildBoxData.Values.OrderBy(i => i.id).First().type);
+        Click(box.storeRows[0].take.sceneObject);
+        yield return Wait(() => guild.DanataValue == points + gain - price && guild.GuildBoxData.Count == 2 && box.pointsLab?.text == "Guild points: [b]" + guild.DanataValue,
+            "an item taken out for its price");
+        if (failed)
+            yield break;
+        yield return Shot("59-guild-storehouse");
+        Click(box.sceneObject.transform.Find("CloseBtn")?.sceneObject);
+        yield return Wait(() => FindOpen<GuildBoxWnd>() == null, "the storehouse closed");
+
+        Click(wnd.redBagBtn!.sceneObject);
+        yield return Wait(() => FindOpen<GuildRedBoxWnd>() is { } r && r.shown.Count == 3 && r.rows[0].grab.sceneObject.activeSelf, "the red packets, one to grab first");
+        if (failed)
+            yield break;
+        var red = FindOpen<GuildRedBoxWnd>()!;
+        if (!Check("red packets", red.shown[0].state == GuildRedBagInfo.CanGrab && red.shown[1].state == GuildRedBagInfo.CanGrab && red.shown[0].time > red.shown[1].time
+                && red.shown[2].state == GuildRedBagInfo.Empty, "the packets to grab first, the newest first, the empty one last"))
+            yield break;
+        yield return Shot("59-guild-redpacket-list");
+        int diamonds = hero.DiamondCount;
+        Click(red.rows[0].grab.sceneObject);
+        yield return Wait(() => FindOpen<GuildRedBoxResultWnd>() is { diamondLab.text: "[b]88 diamonds" } && hero.DiamondCount == diamonds + 88
+            && guild.GuildRedBagInfoList.Count(p => p.state == GuildRedBagInfo.Grabbed) == 1, "the packet grabbed: 88 diamonds");
+        if (failed)
+            yield break;
+        yield return Shot("59-guild-redpackets");
+    }
+}

@@ -1,0 +1,247 @@
+using Client.actors;
+using Client.config;
+using Client.net;
+using Client.features.guild;
+using Client.Tests.config;
+using Client.Tests.features.welfare;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.guild;
+
+/// <summary>The guild manager's state from the server's messages, the guild list's pages, the name rules, the sign-in bars, the member order and the red packets' order.</summary>
+[Collection("World")]
+public sealed class GuildMngTests : IDisposable
+{
+    private readonly WelfareUi world = new();
+    private readonly MainPlayerMng owner = new();
+    private readonly GuildMng guild;
+    private const ulong Me = 9;
+
+    public GuildMngTests()
+    {
+        ConfigTestRoot.Put("sign", new GuildRankingSignRefTable
+        {
+            infoList = { new GuildRankingSignRef { level = 1, boxplayersOne = 3, boxOne = 1001, boxplayersTwo = 8, boxTwo = 1001, boxplayersThree = 15, boxThree = 1002, boxplayersFour = 20, boxFour = 1003 } },
+        });
+        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = Me, name = "Ada", level = 30 }));
+        GameCenter.mainPlayerMng = owner;
+        guild = new GuildMng();
+        guild.Init(owner);
+        GameCenter.guildMng = guild;
+    }
+
+    public void Dispose()
+    {
+        guild.UnRegist();
+        GameCenter.guildMng = null;
+        GameCenter.mainPlayerMng = null;
+        world.Dispose();
+    }
+
+    private static void Push(Pt m) => MsgHander.ProcComand(m);
+
+    private static pt_guild_commonality_d114 Own(uint id = 7, byte level = 1) => new() { guild_id = id, guild_name = "Dawn", lev = level, member_amount = 2 };
+
+    private static guild_member_list Member(ulong id, uint post, bool online = true) =>
+        new() { member_id = id, member_name = "m" + id, member_post = post, online_state = online ? 1u : 0u };
+
+    private void Join()
+    {
+        Push(Own());
+        var members = new pt_guild_member_info_d112();
+        members.guild_member_list.Add(Member(Me, 1));
+        members.guild_member_list.Add(Member(20, 4));
+        Push(members);
+    }
+
+    [Fact]
+    public void Another_guilds_notice_never_overwrites_the_own_and_the_own_notice_lands()
+    {
+        Join();
+        Push(new pt_guild_notice_d138 { data = "ours" });
+        Assert.Equal("ours", guild.MyGuildInfo!.Notice);
+        guild.C2S_OneDataAsk(GuildActions.GuildNotice, 5);
+        Push(new pt_guild_notice_d138 { data = "theirs" });
+        Assert.Equal("theirs", guild.Notice);
+        Assert.Equal("ours", guild.MyGuildInfo.Notice);
+        guild.C2S_OneDataAsk(GuildActions.GuildNotice, 7);
+        Push(new pt_guild_notice_d138 { data = "ours again" });
+        Assert.Equal("ours again", guild.MyGuildInfo.Notice);
+    }
+
+    [Fact]
+    public void Invitations_are_bounded_and_one_inviter_is_listed_once()
+    {
+        int raised = 0;
+        guild.UpdateInvitedDataEvent += () => raised++;
+        for (int i = 0; i < GuildMng.MaxInvitations + 5; i++)
+            Push(new pt_invite_join_guild_d119 { usr_name = "p" + i, guild_name = "g" });
+        Push(new pt_invite_join_guild_d119 { usr_name = "p24", guild_name = "g" });
+        Assert.Equal(GuildMng.MaxInvitations, guild.guildeInvitedDataList!.Count);
+        Assert.Equal("p5", guild.guildeInvitedDataList[0].usr_name);
+        Assert.Equal(GuildMng.MaxInvitations + 6, raised);
+    }
+
+    [Fact]
+    public void A_sign_in_message_after_leaving_does_not_make_the_hero_a_member_again()
+    {
+        Join();
+        var left = new pt_guild_succeed_d115();
+        left.get_success_list.Add(new get_success_list { success_action = GuildActions.Quit, success_data = Me });
+        Push(left);
+        Assert.Null(guild.MyGuildInfo);
+        Assert.Empty(guild.GuildMemberIds);
+        Push(new pt_guild_sign_info_d425 { guild_sign_players = 3 });
+        Assert.Null(guild.MyGuildInfo);
+        Assert.False(owner.HaveRedPoint(FunctionTipTag.GuildSignRed));
+    }
+
+    [Fact]
+    public void Members_stay_until_a_notice_names_them_and_the_cap_list_follows()
+    {
+        Join();
+        var more = new pt_guild_member_info_d112();
+        more.guild_member_list.Add(Member(30, 3));
+        Push(more);
+        Assert.Equal(new ulong[] { Me, 20, 30 }, guild.GuildMemberIds);
+        Assert.Equal(GuildMemPosition.CHAIRMAN, guild.MyGuildInfo!.MyPosition);
+        var expelled = new pt_guild_succeed_d115();
+        expelled.get_success_list.Add(new get_success_list { success_action = GuildActions.Expelled, success_data = 20 });
+        Push(expelled);
+        Assert.Equal(new ulong[] { Me, 30 }, guild.GuildMemberIds);
+        Assert.False(guild.GuildMemberDic.ContainsId(20));
+    }
+
+    [Theory]
+    [InlineData(0, 1, true, false)]   // not signed: lit whatever the boxes
+    [InlineData(1, 2, false, false)]  // signed, no box reached
+    [InlineData(1, 3, false, true)]   // signed, box 1 reached exactly
+    public void The_sign_in_red_point_and_the_box_opened_on_the_servers_word(uint state, uint players, bool litBefore, bool box1Claimable)
+    {
+        Join();
+        Push(new pt_guild_sign_info_d425 { guild_sign_state = state, guild_sign_players = players });
+        Assert.Equal(litBefore || box1Claimable, owner.HaveRedPoint(FunctionTipTag.GuildSignRed));
+        Assert.Equal(box1Claimable, guild.IsSignBoxClaimable(1));
+        int opened = 0;
+        guild.OnSignBoxOpened += b => opened = b;
+        guild.C2S_AskSignReward(1);
+        // a refusal (the same data again) opens nothing; the confirmation opens the box
+        Push(new pt_guild_sign_info_d425 { guild_sign_state = state, guild_sign_players = players });
+        Assert.Equal(0, opened);
+        var confirmed = new pt_guild_sign_info_d425 { guild_sign_state = 1, guild_sign_players = 3 };
+        confirmed.guild_sign_rewards.Add(1);
+        Push(confirmed);
+        Assert.Equal(1, opened);
+        Assert.False(owner.HaveRedPoint(FunctionTipTag.GuildSignRed));
+    }
+
+    [Fact]
+    public void A_whole_list_replaces_the_guilds_and_a_further_one_adds()
+    {
+        var first = new pt_all_guild_list_info_d111 { guild_state = 0 };
+        first.guild_info_list.Add(new guild_info_list { guild_id = 1, guild_name = "A" });
+        first.guild_info_list.Add(new guild_info_list { guild_id = 2, guild_name = "B" });
+        Push(first);
+        var more = new pt_all_guild_list_info_d111 { guild_state = 1 };
+        more.guild_info_list.Add(new guild_info_list { guild_id = 2, guild_name = "B2", req_state = 1 });
+        Push(more);
+        Assert.False(guild.LastListReplaced);
+        Assert.Equal(new[] { "A", "B2" }, guild.GuildDic.Values.OrderBy(g => g.guildId).Select(g => g.guildName));
+        var search = new pt_all_guild_list_info_d111 { guild_state = 0 };
+        search.guild_info_list.Add(new guild_info_list { guild_id = 3, guild_name = "C" });
+        Push(search);
+        Assert.True(guild.LastListReplaced);
+        Assert.Equal(new uint[] { 3 }, guild.GuildDic.Keys);
+    }
+
+    [Theory]
+    [InlineData(25, 1, 10, false, true)]
+    [InlineData(25, 2, 10, true, true)]
+    [InlineData(25, 3, 5, true, false)]
+    [InlineData(25, 9, 5, true, false)]   // past the last page: the last page
+    [InlineData(10, 1, 10, false, false)]
+    [InlineData(0, 1, 0, false, false)]
+    public void The_list_is_cut_in_pages_of_ten_by_rank(int guilds, int page, int rows, bool former, bool next)
+    {
+        var list = Enumerable.Range(1, guilds).Select(i => new GuildData { guildId = (uint)i, guildRank = guilds + 1 - i }).ToList();
+        var p = GuildListPage.Of(list, page);
+        Assert.Equal(rows, p.Rows.Count);
+        Assert.Equal(former, p.HasFormer);
+        Assert.Equal(next, p.HasNext);
+        Assert.True(p.Rows.Zip(p.Rows.Skip(1)).All(x => x.First.guildRank < x.Second.guildRank));
+        if (rows > 0)
+            Assert.Equal((p.Page - 1) * 10 + 1, p.Rows[0].guildRank);
+    }
+
+    [Theory]
+    [InlineData("Lark", 0)]
+    [InlineData("Fourteen_chars", 0)]
+    [InlineData("Abc", GuildNameRule.BadNameMessage)]
+    [InlineData("Fifteen_chars__", GuildNameRule.BadNameMessage)]
+    [InlineData("两字", 0)]                 // two characters of three bytes
+    [InlineData("字", GuildNameRule.BadNameMessage)]
+    [InlineData("五个汉字名", GuildNameRule.BadNameMessage)] // 15 bytes
+    [InlineData("Two words", GuildNameRule.BadNameMessage)]
+    [InlineData("Tab\tname", GuildNameRule.BadNameMessage)]
+    [InlineData("   ", GuildNameRule.BadNameMessage)]
+    [InlineData("", GuildNameRule.BadNameMessage)]
+    [InlineData("[ff0000]Red", GuildNameRule.BadNameMessage)]
+    [InlineData("Half]x", GuildNameRule.BadNameMessage)]
+    [InlineData("ab😀", 0)]               // a whole four-byte character: 6 bytes
+    public void A_guild_name_keeps_its_rules_over_whole_characters(string name, int message) =>
+        Assert.Equal(message, GuildNameRule.Check(name));
+
+    [Theory]
+    [InlineData(0xD800)]
+    [InlineData(0xDFFF)]
+    public void A_broken_character_is_refused_never_counted_in_halves(int half) =>
+        Assert.Equal(GuildNameRule.BadNameMessage, GuildNameRule.Check("abcd" + (char)half + "ef"));
+
+    [Theory]
+    [InlineData(12, new[] { 5, 10, 20, 30 }, new[] { 1f, 1f, 0.2f, 0f })]
+    [InlineData(3, new[] { 5, 10, 20, 30 }, new[] { 0.6f, 0f, 0f, 0f })]
+    [InlineData(30, new[] { 5, 10, 20, 30 }, new[] { 1f, 1f, 1f, 1f })]
+    [InlineData(7, new[] { 5, 5, 20, 30 }, new[] { 1f, 1f, 0.13333334f, 0f })] // equal thresholds divide by nothing
+    [InlineData(0, new[] { 0, 10, 20, 30 }, new[] { 1f, 0f, 0f, 0f })]
+    public void The_sign_in_bars_run_from_threshold_to_threshold(int count, int[] needs, float[] fills)
+    {
+        var got = GuildSignWnd.Fill(needs, count);
+        Assert.Equal(fills.Length, got.Length);
+        for (int i = 0; i < fills.Length; i++)
+            Assert.Equal(fills[i], got[i], 4);
+    }
+
+    [Fact]
+    public void Members_show_online_first_then_by_position()
+    {
+        var members = new List<GuildMemberData>
+        {
+            new() { memberID = 1, memberPosition = GuildMemPosition.CHAIRMAN, isOnline = false },
+            new() { memberID = 2, memberPosition = GuildMemPosition.MEMBER, isOnline = true },
+            new() { memberID = 3, memberPosition = GuildMemPosition.ELDER, isOnline = true },
+            new() { memberID = 4, memberPosition = GuildMemPosition.VICECHAIRMAN, isOnline = false },
+            new() { memberID = 5, memberPosition = GuildMemPosition.MEMBER, isOnline = true },
+        };
+        members.Sort(GuildMemberCompare.Instance);
+        Assert.Equal(new ulong[] { 3, 2, 5, 1, 4 }, members.Select(m => m.memberID));
+    }
+
+    [Theory]
+    [InlineData(30 * 60, "1 h ago")]
+    [InlineData(23 * 3600 + 59 * 60, "23 h ago")]
+    [InlineData(24 * 3600, "1 d ago")]
+    [InlineData(47 * 3600, "1 d ago")]
+    [InlineData(48 * 3600, "2 d ago")]
+    [InlineData(-7200, "1 h ago")]
+    public void An_offline_members_mark_counts_hours_then_days(long ago, string mark) =>
+        Assert.Equal(mark, GuildMemberCompare.LastSeen(1_000_000 - ago, 1_000_000));
+
+    [Fact]
+    public void Red_packets_list_those_to_grab_first_and_the_records_keep_the_newest_seven()
+    {
+        var bags = new[] { (1u, 0u, 50u), (2u, 2u, 90u), (3u, 1u, 10u), (4u, 1u, 70u), (5u, 9u, 99u), (6u, 0u, 60u), (7u, 2u, 20u), (8u, 1u, 30u) }
+            .Select(b => new GuildRedBagInfo(new guild_red_list { id = b.Item1, state = b.Item2, time = b.Item3 })).ToList();
+        Assert.Equal(new uint[] { 4, 8, 3, 2, 7, 6, 1, 5 }, GuildMng.SortRedBags(bags).Select(b => b.id));
+        Assert.Equal(new uint[] { 5, 2, 4, 6, 1, 8, 7 }, GuildMng.RedBagRecords(bags).Select(b => b.id));
+    }
+}

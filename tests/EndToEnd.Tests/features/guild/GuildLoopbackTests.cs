@@ -1,0 +1,191 @@
+using Client.features.guild;
+using Client.shell;
+using EndToEnd.Tests.world;
+using kv.net.NetBase;
+using TestServer.Game;
+
+namespace EndToEnd.Tests.features.guild;
+
+/// <summary>
+/// Over loopback: the guild list, applying, founding (paid on the server), an applicant accepted, a
+/// position, the notice, sign-in and a box, a donation, the storehouse both ways and a red packet; after
+/// each request the client's guild equals the server's, and after a restart of the peers too.
+/// </summary>
+[Collection("net-e2e")]
+public sealed class GuildLoopbackTests : IDisposable
+{
+    private readonly WorldRoad road = new();
+    private GameServer? restarted;
+
+    public void Dispose()
+    {
+        road.Dispose();
+        restarted?.Dispose();
+    }
+
+    private static ulong Role => GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID;
+
+    /// <summary>The own guild as the client holds it: name, level, notice, members with positions and contribution, applicants, sign-in, points, storehouse, donations, packets.</summary>
+    private static string Client(GuildMng g)
+    {
+        var my = g.MyGuildInfo;
+        if (my == null)
+            return "none";
+        var members = g.GuildMemberDic.Select(kv => (GuildMemberData)kv.Value!).OrderBy(m => m.memberID)
+            .Select(m => m.memberID + ":" + m.memberName + ":" + (int)m.memberPosition + ":" + m.donate);
+        return string.Join("|", my.GuildId, my.GuildName, my.GuildLv, my.MemberNum, my.Notice, (int)my.MyPosition,
+            string.Join(",", members), string.Join(",", g.NewMemberList.Select(a => a.memberID)),
+            my.SignCount, my.SignState, string.Join(",", my.SignReward.OrderBy(b => b)), g.DanataValue,
+            string.Join(",", g.GuildBoxData.Values.OrderBy(i => i.id).Select(i => i.id + "x" + i.type)),
+            string.Join(",", g.donationCountDic.OrderBy(d => d.Key).Select(d => d.Key + "=" + d.Value)), g.GuildDonationScore,
+            string.Join(",", g.GuildRedBagInfoList.Select(p => p.id + "=" + p.state)));
+    }
+
+    private static string Server(GameServer server, ulong role)
+    {
+        var s = server.Guilds.Of(role);
+        if (s == null || s.GuildId == 0)
+            return "none";
+        uint day = (uint)Math.Max(0, server.Options.ServerTime()) / 86400;
+        var me = s.Members.Find(m => m.Id == role);
+        var members = s.Members.OrderBy(m => m.Id).Select(m => m.Id + ":" + m.Name + ":" + m.Post + ":" + m.Contribution);
+        var sign = server.Guilds.SignInfo(role, day);
+        return string.Join("|", s.GuildId, s.Name, s.Level, s.Members.Count, s.Notice, me?.Post ?? 0,
+            string.Join(",", members), string.Join(",", s.Applicants.Select(a => a.Id)),
+            sign.guild_sign_players, sign.guild_sign_state, string.Join(",", sign.guild_sign_rewards.OrderBy(b => b)), s.Points,
+            string.Join(",", s.Store.OrderBy(i => i.Id).Select(i => i.Id + "x" + i.Type)),
+            string.Join(",", server.Guilds.DonationsLeft(role).infos.Select(d => d.id + "=" + d.num)), s.DonationScore,
+            string.Join(",", s.Packets.Select(p => p.Id + "=" + p.State)));
+    }
+
+    [Fact]
+    public void A_guild_is_founded_run_and_kept_as_the_server_keeps_it_through_a_restart()
+    {
+        var database = Path.Combine(road.root.Dir, "data", "testserver", "accounts.db");
+        var gc = road.Enter(database);
+        var server = road.root.peers!.Game;
+        var guild = GameCenter.guildMng!;
+        var info = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        void Same(string what) => road.root.RunUntil(() => Client(guild) == Server(server, Role), () => what + ": client " + Client(guild) + " / server " + Server(server, Role));
+
+        // the list of 25, and an application marks its row
+        guild.C2S_NoDataAsk(GuildActions.GuildList);
+        road.root.RunUntil(() => guild.GuildDic.Count == GuildWorld.SampleGuildCount, () => "the guild list");
+        guild.C2S_OneDataAsk(GuildActions.Apply, 3);
+        road.root.RunUntil(() => guild.GuildDic[3].state == 1, () => "the application marked");
+        Assert.Equal(new uint[] { 3 }, server.Guilds.Of(Role)!.Applied);
+        Assert.Null(guild.MyGuildInfo);
+
+        // founding: the server takes the diamonds and makes the hero chairman; the mates apply
+        int diamonds = info.DiamondCount;
+        guild.C2S_StringAsk(GuildActions.Found, "Lanterns");
+        road.root.RunUntil(() => guild.MyGuildInfo?.GuildName == "Lanterns" && guild.NewMemberList.Count == 2, () => "the guild founded");
+        Same("founded");
+        road.root.RunUntil(() => info.DiamondCount == diamonds - GuildWorld.FoundCost, () => "the founding paid");
+        Assert.Equal(info.DiamondCount, server.Skills.State(Role)!.Diamonds);
+        Assert.Equal(GuildMemPosition.CHAIRMAN, guild.MyGuildInfo!.MyPosition);
+        Assert.Empty(server.Guilds.Of(Role)!.Applied);
+
+        // accept Ann, make her an elder, edit the notice
+        guild.C2S_TwoDataAsk(GuildActions.AnswerApplicant, SocialWorld.AnnId, 1);
+        road.root.RunUntil(() => guild.GuildMemberDic.ContainsId(SocialWorld.AnnId) && guild.NewMemberList.Count == 1, () => "Ann accepted");
+        Same("accepted");
+        Assert.Equal(2, guild.MyGuildInfo!.MemberNum);
+        guild.C2S_TwoDataAsk(GuildActions.SetPosition, SocialWorld.AnnId, (ulong)GuildMemPosition.ELDER);
+        road.root.RunUntil(() => (guild.GuildMemberDic.ById(SocialWorld.AnnId) as GuildMemberData)?.memberPosition == GuildMemPosition.ELDER, () => "Ann an elder");
+        Same("position");
+        guild.C2S_StringAsk(GuildActions.EditNotice, "Meet at [b]dusk[/b]");
+        road.root.RunUntil(() => guild.MyGuildInfo!.Notice == "Meet at [b]dusk[/b]", () => "the notice");
+        Same("notice");
+
+        // another guild's details never overwrite the own notice
+        guild.C2S_OneDataAsk(GuildActions.GuildNotice, 5);
+        road.root.RunUntil(() => guild.Notice == "Welcome to Frost.", () => "another guild's notice");
+        Assert.Equal("Meet at [b]dusk[/b]", guild.MyGuildInfo!.Notice);
+
+        // sign in: two mates signed before; the first box needs three and opens on the server's word
+        int opened = 0;
+        guild.OnSignBoxOpened += b => opened = b;
+        guild.C2S_AskSign();
+        road.root.RunUntil(() => guild.MyGuildInfo!.SignState == 1, () => "signed");
+        Same("signed");
+        Assert.Equal((int)GuildWorld.MatesSignedToday + 1, guild.MyGuildInfo!.SignCount);
+        guild.C2S_AskSignReward(4);
+        road.root.RunUntil(() => server.Payloads.Messages<pt_action_int_d003>().Count(a => a.action == GuildActions.SignBox) == 1, () => "box 4 asked");
+        guild.C2S_AskSignReward(1);
+        road.root.RunUntil(() => opened == 1, () => "box 1 opened");
+        Assert.Equal(new uint[] { 1 }, guild.MyGuildInfo!.SignReward);
+        Same("box");
+
+        // a donation of gold: the gold goes on the server, the contribution and points come back
+        int gold = info.GoldCount;
+        guild.C2S_ReqDonation(1);
+        road.root.RunUntil(() => guild.GuildDonationScore > 0, () => "the donation");
+        Same("donated");
+        road.root.RunUntil(() => info.GoldCount < gold, () => "the gold paid");
+        Assert.Equal(info.GoldCount, server.Skills.State(Role)!.Coins);
+
+        // the storehouse: deposit a bag item, take a storehouse item out
+        var bag = GameCenter.inventoryMng!;
+        var item = server.Bags.For(Role).Items().First(i => i.type == 20001 && !RoleBag.IsWornPos(i.pos));
+        int stones = bag.GetNumberByID(20001);
+        int points = guild.DanataValue;
+        guild.C2S_AskGiveEquipe(new[] { item.id });
+        road.root.RunUntil(() => guild.DanataValue == points + (int)server.Guilds.PriceOf(20001), () => "the deposit");
+        Same("deposited");
+        road.root.RunUntil(() => bag.GetNumberByID(20001) == stones - (int)item.num, () => "the deposit left the bag");
+        guild.C2S_AskTakeEquipe(2);
+        road.root.RunUntil(() => !guild.GuildBoxData.ContainsKey(2), () => "the take-out");
+        Same("taken");
+        road.root.RunUntil(() => bag.GetNumberByID(20005) >= 3, () => "the item taken into the bag");
+
+        // a red packet: grabbed once, its diamonds arrive
+        guild.C2S_RequestGuildRedBagInfo();
+        road.root.RunUntil(() => guild.GuildRedBagInfoList.Count == 3, () => "the packets");
+        int before = info.DiamondCount;
+        guild.C2S_RequestCatchRedBag(2);
+        road.root.RunUntil(() => guild.guildRedBagResult?.id == 2 && guild.GuildRedBagInfoList.Any(p => p.id == 2 && p.state == GuildRedBagInfo.Grabbed), () => "the packet grabbed");
+        Same("grabbed");
+        road.root.RunUntil(() => info.DiamondCount == before + (int)GuildWorld.PacketDiamonds, () => "the packet's diamonds");
+        string kept = Client(guild);
+
+        // the peers stop and start again on the same store: the guild is what it was
+        int port = server.Port;
+        server.Dispose();
+        restarted = GameServer.Start(new GameServerOptions { Port = port, DatabasePath = database });
+        road.root.RunUntil(() => WorldRoad.Live(gc) && restarted.Guilds.InGuild(Role), () => "the guild back after the restart");
+        guild.C2S_RequestGuildRedBagInfo();
+        guild.C2S_AskBoxData();
+        road.root.RunUntil(() => restarted.Payloads.Messages<pt_action_d002>().Count(a => a.action == GuildActions.Storehouse) == 1 && Client(guild) == Server(restarted, Role),
+            () => "the guild after the restart: client " + Client(guild) + " / server " + Server(restarted, Role));
+        Assert.Equal(kept, Client(guild));
+    }
+
+    [Theory]
+    [InlineData(GuildActions.Expel, 0UL, "none")]
+    [InlineData(GuildActions.Expel, SocialWorld.AnnId, "out")]
+    public void Leaving_ends_the_membership_and_expelling_drops_the_member_on_both_sides(int action, ulong member, string expected)
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var guild = GameCenter.guildMng!;
+        guild.C2S_StringAsk(GuildActions.Found, "Lanterns");
+        road.root.RunUntil(() => guild.MyGuildInfo != null && guild.NewMemberList.Count == 2, () => "founded");
+        guild.C2S_TwoDataAsk(GuildActions.AnswerApplicant, SocialWorld.AnnId, 1);
+        road.root.RunUntil(() => guild.GuildMemberDic.ContainsId(SocialWorld.AnnId), () => "Ann in");
+        Assert.Contains(SocialWorld.AnnId, guild.GuildMemberIds);
+        guild.C2S_OneDataAsk(action, member);
+        if (expected == "none")
+        {
+            road.root.RunUntil(() => guild.MyGuildInfo == null, () => "the guild gone");
+            Assert.False(server.Guilds.InGuild(Role));
+            Assert.Empty(guild.GuildMemberIds);
+        }
+        else
+        {
+            road.root.RunUntil(() => !guild.GuildMemberDic.ContainsId(SocialWorld.AnnId), () => "Ann expelled");
+            Assert.Equal(Server(server, Role), Client(guild));
+            Assert.DoesNotContain(SocialWorld.AnnId, guild.GuildMemberIds);
+        }
+    }
+}
