@@ -18,7 +18,7 @@ internal sealed class RechargeArea(GameConnection c) : IServerArea
     {
         if (request is not (pt_action_three_int_e219 { action: RechargeActions.Recharge }
             or pt_action_d002 { action: RechargeActions.RechargeDouble or RechargeActions.LimitNum or RechargeActions.FirstChargeData or RechargeActions.VipGifts }
-            or pt_action_int_d003 { action: RechargeActions.VipGiftBuy }))
+            or pt_action_int_d003 { action: RechargeActions.VipGiftBuy or RechargeActions.FirstChargeClaim }))
             return false;
         if (c.Role is not { } role)
         {
@@ -37,6 +37,9 @@ internal sealed class RechargeArea(GameConnection c) : IServerArea
             case pt_action_d002 { action: RechargeActions.VipGifts }:
                 replies.Add(w.VipGifts(role.Id));
                 break;
+            case pt_action_int_d003 { action: RechargeActions.FirstChargeClaim } claim:
+                ClaimFirstCharge(role, claim.data, replies);
+                break;
             case pt_action_int_d003 buyGift:
                 BuyVipGift(role, buyGift.data, replies);
                 break;
@@ -48,6 +51,29 @@ internal sealed class RechargeArea(GameConnection c) : IServerArea
                 break;
         }
         return true;
+    }
+
+    /// <summary>The error of a first-charge tier that cannot be claimed: not the current tier, not paid for, or claimed before.</summary>
+    public const int FirstChargeRefused = 1312;
+
+    /// <summary>A first-charge tier claimed: its items given, the claim confirmed and the state moved on, or nothing at all.</summary>
+    private void ClaimFirstCharge(GameWorld.Role role, ulong data, List<Pt> replies)
+    {
+        var w = c.Server.Recharge;
+        if (data > int.MaxValue || w.FirstGiftFor(role.Id, (int)data, role.Prof) is not { } gift)
+        {
+            replies.Add(GameConnection.Error(FirstChargeRefused));
+            return;
+        }
+        if (c.Server.Rewards.Grant(role.Id, gift) is not { } given)
+        {
+            replies.Add(GameConnection.Error(ServerErrorCode.BagFull));
+            return;
+        }
+        w.MarkFirstClaimed(role.Id, (int)data);
+        replies.AddRange(given);
+        replies.Add(new pt_first_extend_recharge_d151 { recharge_succeed_id = (uint)data });
+        replies.Add(w.FirstCharge(role.Id));
     }
 
     /// <summary>The error of a VIP gift that cannot be bought: a level not reached, bought before or giving nothing, or too few diamonds.</summary>

@@ -37,6 +37,8 @@ public sealed class RechargeWorld
     /// <summary>The VIP experience each level needs to be left, in level order.</summary>
     private readonly List<int> vipNeeds = new();
     private readonly Dictionary<int, VipGift> vipGifts = new();
+    /// <summary>The first-charge tiers' rewards as (item, count, profession or 0), by tier.</summary>
+    private readonly Dictionary<int, IReadOnlyList<(uint item, uint num, int prof)>> firstGifts = new();
     private readonly Dictionary<ulong, State> heroes = new();
     private readonly Dictionary<string, Order> orders = new(StringComparer.Ordinal);
     private int nextOrder;
@@ -67,6 +69,36 @@ public sealed class RechargeWorld
             vipNeeds.Add((int)SceneLayout.Int(r, "vipexp"));
             var items = drops.GetValueOrDefault(SceneLayout.Int(r, "vipreward")) ?? new();
             vipGifts[(int)SceneLayout.Int(r, "level")] = new VipGift((int)Math.Max(0, SceneLayout.Int(r, "vipRewardPrize")), items);
+        }
+        foreach (var r in SceneLayout.Rows(Path.Combine(tables, "chargeFirstConfig.json")))
+            firstGifts[(int)SceneLayout.Int(r, "id")] = drops.GetValueOrDefault(SceneLayout.Int(r, "dropContentId")) ?? new();
+    }
+
+    /// <summary>
+    /// The reward of a first-charge tier a hero may claim for his profession: the tier current and paid
+    /// for, not claimed before; null otherwise.
+    /// </summary>
+    public List<(uint item, uint num)>? FirstGiftFor(ulong hero, int tier, int prof)
+    {
+        lock (gate)
+        {
+            var s = Of(hero);
+            if (s.chargeTimes < 1 || s.firstTier != tier || s.firstState != 1 || !firstGifts.TryGetValue(tier, out var gift))
+                return null;
+            return gift.Where(i => i.prof == 0 || i.prof == prof).Select(i => (i.item, i.num)).ToList();
+        }
+    }
+
+    /// <summary>Marks the current first-charge tier claimed; false when it was not claimable.</summary>
+    public bool MarkFirstClaimed(ulong hero, int tier)
+    {
+        lock (gate)
+        {
+            var s = Of(hero);
+            if (s.firstTier != tier || s.firstState != 1)
+                return false;
+            s.firstState = 2;
+            return true;
         }
     }
 
@@ -151,8 +183,11 @@ public sealed class RechargeWorld
             var s = Of(o.Hero);
             s.chargeTimes++;
             s.vipExp = (int)Math.Min((long)s.vipExp + p.VipExp, int.MaxValue);
+            // the first payment opens the first tier's claim; one after the first tier was claimed, the second's
             if (s.firstTier == 1 && s.firstState == 0)
                 s.firstState = 1;
+            else if (s.firstTier == 1 && s.firstState == 2)
+                (s.firstTier, s.firstState) = (2, 1);
             bool doubled = s.doubled.Add(p.Id);
             return (o.Hero, p, doubled);
         }

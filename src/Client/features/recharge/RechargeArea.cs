@@ -2,13 +2,16 @@ using Client.ui.shared;
 
 namespace Client.features.recharge;
 
-/// <summary>The recharge area: the recharge window and its product cells, the VIP hub and its VIP tab, and the not-enough-diamonds prompt.</summary>
+/// <summary>The recharge area: the recharge window and its product cells, the first-charge windows and poster, the VIP hub and its VIP tab, and the not-enough-diamonds prompt.</summary>
 public sealed class RechargeArea : IClientArea
 {
     public void RegisterWindows()
     {
         UITemplates.Register(RechargeWnd.Path, o => RechargeWnd.BuildTemplate(o));
         UITemplates.Register(NewRechargeMainWnd.Path, o => NewRechargeMainWnd.BuildTemplate(o));
+        UITemplates.Register(NewFirstChargeWnd.Path, o => NewFirstChargeWnd.BuildTemplate(o));
+        UITemplates.Register(NewRefillRechargeWnd.Path, o => NewRefillRechargeWnd.BuildTemplate(o));
+        UITemplates.Register(ChargeSmallPaperWnd.Path, o => ChargeSmallPaperWnd.BuildTemplate(o));
     }
 
     public void LinkHooks() => SharedServices.TipRechargeDiamond = RechargeMng.TipRechargeDiamond;

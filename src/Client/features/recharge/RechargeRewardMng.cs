@@ -1,5 +1,6 @@
 using Client.actors;
 using Client.net;
+using Client.ui.shared;
 using kv.net.NetBase;
 
 namespace Client.features.recharge;
@@ -7,7 +8,7 @@ namespace Client.features.recharge;
 /// <summary>The manager of the recharge rewards, made for each character: the recharge activities and first-charge state the main screen reads.</summary>
 public class RechargeRewardMng : PlayerFeatureMng
 {
-    public const int ACTION_REQUEST_RECHARGE = 1214;
+    public const int ACTION_REQUEST_RECHARGE = RechargeActions.FirstChargeData;
 
     public event Action? OnSingleChargeInfo;
     public event Action? OnRepeatChargeInfo;
@@ -57,16 +58,64 @@ public class RechargeRewardMng : PlayerFeatureMng
     /// <summary>How often the player recharged; 0 never.</summary>
     public int ChargeTimes { get; set; }
 
+    /// <summary>The first-charge tiers, one per row of their table in id order: element 0 is tier 1, element 1 tier 2.</summary>
+    public readonly List<FirstChargeInfo> firstChargeList = new();
+
+    private static readonly (int id, Action<RechargeRewardMng, Pt> handler)[] Handlers =
+    {
+        (0xD14B, (m, pt) => m.S2C_FirstChargeItem(pt)),
+        (0xD151, (m, pt) => m.S2C_FirstReceiveSucc(pt)),
+        (0xD73D, (m, pt) => m.S2C_FirstChargeCard(pt)),
+    };
+    private Action<Pt>[]? bound;
+
     public override void Init(MainPlayerMng? owner)
     {
         base.Init(owner);
-        MsgHander.Regist(0xD14B, S2C_FirstChargeItem);
+        InitFirstChargeInfoList();
+        Reset();
+        bound = new Action<Pt>[Handlers.Length];
+        for (int i = 0; i < Handlers.Length; i++)
+        {
+            var h = Handlers[i].handler;
+            bound[i] = pt => h(this, pt);
+            MsgHander.Regist(Handlers[i].id, bound[i]);
+        }
     }
 
     public override void UnRegist()
     {
-        MsgHander.UnRegist(0xD14B, S2C_FirstChargeItem);
+        Reset();
+        if (bound != null)
+            for (int i = 0; i < Handlers.Length; i++)
+                MsgHander.UnRegist(Handlers[i].id, bound[i]);
+        bound = null;
         base.UnRegist();
+    }
+
+    /// <summary>A character's first charge and red points are not another's: all back to none until the server tells.</summary>
+    private void Reset()
+    {
+        ChargeTimes = 0;
+        chargeFirstID = 0;
+        firstRewardState = 0;
+        firstCardTime = 0;
+        singleRed = new();
+        repeatRed = new();
+        allChargeRed = new();
+        festivalRed = new();
+        exchangeRed = false;
+    }
+
+    /// <summary>The first-charge tiers with their rewards for the character's profession.</summary>
+    public void InitFirstChargeInfoList()
+    {
+        firstChargeList.Clear();
+        int prof = (mainPlayerMng?.MainPlayerInfo ?? GameCenter.mainPlayerMng?.MainPlayerInfo)?.Prof ?? 0;
+        var rows = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetRechargeFirstRefTable().Values.OfType<ChargeFirstRef>().OrderBy(r => r.id).ToList(), null)
+            ?? new List<ChargeFirstRef>();
+        foreach (var row in rows)
+            firstChargeList.Add(new FirstChargeInfo(row, prof));
     }
 
     /// <summary>The first-recharge state: the recharge count, the tier reached and its reward state.</summary>
@@ -78,6 +127,41 @@ public class RechargeRewardMng : PlayerFeatureMng
         firstRewardState = msg.recharge_draw_state;
         chargeFirstID = msg.recharge_draw_id;
         OnFirstChargeEvent?.Invoke();
+    }
+
+    /// <summary>A first-charge claim was confirmed: its items are shown, and the second tier's closes the first-charge window.</summary>
+    public void S2C_FirstReceiveSucc(Pt? pt)
+    {
+        if (pt is not pt_first_extend_recharge_d151 msg)
+            return;
+        if (msg.recharge_succeed_id == 2)
+            GameCenter.uIMng?.HideGUI(GUIType.CHARGEREWARD);
+        var tier = firstChargeList.Find(t => t.ID == msg.recharge_succeed_id);
+        if (GameCenter.inventoryMng is { } bag)
+            bag.gifttype = GiftType.EffctCommon;
+        if (tier != null && GameCenter.curGameStage is Client.world.PlayGameStage stage)
+            stage.RandomBoxReward(tier.rewardList);
+        OnFirstSuccUpdate?.Invoke();
+    }
+
+    /// <summary>The end time of the first-charge card offer.</summary>
+    public void S2C_FirstChargeCard(Pt? pt)
+    {
+        if (pt is not pt_first_charge_card_d73d msg)
+            return;
+        firstCardTime = (int)Math.Min(msg.surplus_time, int.MaxValue);
+        OnFirstChargeCarsUpdate?.Invoke();
+    }
+
+    /// <summary>Claims a first-charge tier's reward; nothing without a tier or when the bag has no room for it (the bag says so).</summary>
+    public bool C2S_RequestFirstAgain(FirstChargeInfo? tier)
+    {
+        if (tier == null)
+            return false;
+        if (GameCenter.inventoryMng is { } bag && !bag.JugeBagIsEnough(tier.rewardList))
+            return false;
+        GameCenter.net.SendMsg(new pt_action_int_d003 { action = RechargeActions.FirstChargeClaim, data = (ulong)Math.Max(0, tier.ID) });
+        return true;
     }
 
     /// <summary>Asks for the first-charge data.</summary>

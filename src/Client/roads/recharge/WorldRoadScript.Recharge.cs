@@ -6,16 +6,72 @@ namespace Client.world;
 
 public sealed partial class WorldRoadScript
 {
-    /// <summary>The product the recharge road buys.</summary>
-    public const int RoadProduct = 1;
+    /// <summary>The product the recharge road buys in the recharge window, and the first-charge slot it buys first.</summary>
+    public const int RoadProduct = 1, FirstChargeSlot = 1;
 
     /// <summary>The recharge road from its prepared role in the city: the recharge window, a purchase and its credit.</summary>
     internal IEnumerable<RoadStep> RechargeSteps() =>
     [
         .. Arrival(),
+        RoadStep.Stretch("the first charge", FirstCharge),
         RoadStep.Stretch("the recharge window", RechargeWindow),
         RoadStep.Stretch("the VIP hub", VipHub),
     ];
+
+    /// <summary>
+    /// The first charge of a role that never recharged, from the minimap's first-charge button: the four
+    /// slots with their prices and tripled diamonds and the rewards; a slot bought and paid, its claim
+    /// shown, the claim's gold arrived and the window closed, each photographed.
+    /// </summary>
+    private IEnumerator FirstCharge()
+    {
+        step = "the first charge";
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        var rewards = GameCenter.rechargeRewardMng;
+        if (hero == null || rewards == null || server == null)
+        {
+            checks.Add("first charge: no hero, recharge rewards or local server");
+            yield break;
+        }
+        yield return Wait(() => FindOpen<Client.hud.Map2>() is { chargeRewardBtn.activeSelf: true } && rewards.ChargeTimes == 0, "the minimap's first-charge button");
+        if (failed)
+            yield break;
+        Click(FindOpen<Client.hud.Map2>()!.chargeRewardBtn);
+        yield return Wait(() => FindOpen<NewFirstChargeWnd>() is { rechargeBtn6.activeSelf: true }, "the first-charge window's buy slots");
+        if (failed)
+            yield break;
+        var wnd = FindOpen<NewFirstChargeWnd>()!;
+        var labels = new[] { wnd.label6, wnd.label30, wnd.label68, wnd.label128 };
+        var diamonds = new[] { wnd.diamond6, wnd.diamond30, wnd.diamond68, wnd.diamond128 };
+        var infos = wnd.Slots.Select(id => new RechargeInfo(ConfigMng.Instance.GetChargeRef(id))).ToList();
+        string shown = string.Join(", ", labels.Select((l, k) => l?.text + " " + diamonds[k]?.text));
+        int rewardsShown = wnd.itemUIObj.Count(c => c?.sceneObject.activeSelf == true);
+        if (!Check("first charge", infos.Select((p, k) => labels[k]?.text == p.ChargeAmount && diamonds[k]?.text == 3 * p.ChargeDiamond + " diamonds").All(b => b)
+                && rewardsShown == Math.Min(4, rewards.firstChargeList[0].rewardList.Count) && wnd.receiveBtn?.activeSelf == false,
+                "four slots with their price and tripled diamonds (" + shown + "), " + rewardsShown + " rewards"))
+            yield break;
+        yield return Shot("26-first-charge");
+
+        int gems = hero.DiamondCount, gold = hero.GoldCount;
+        Click(wnd.BuyButtons[FirstChargeSlot]);
+        yield return Wait(() => server.AwaitingOrders(HeroId) == 1, "the slot's purchase ordered on the server");
+        if (failed)
+            yield break;
+        server.PayAwaiting(HeroId);
+        yield return Wait(() => rewards.ChargeTimes == 1 && rewards.FirstRewardState == 1 && wnd.receiveBtn?.activeSelf == true && wnd.rechargeBtn6?.activeSelf == false
+            && hero.DiamondCount == gems + 2 * infos[FirstChargeSlot].ChargeDiamond, "the credit and the first tier's claim");
+        if (failed)
+            yield break;
+        yield return Shot("26-first-charge-claim");
+        Click(wnd.receiveBtn);
+        yield return Wait(() => rewards.FirstRewardState == 2 && FindOpen<NewFirstChargeWnd>() == null && hero.GoldCount > gold, "the first tier claimed, its gold arrived and its window closed");
+        if (failed)
+            yield break;
+        checks.Add("first charge: bought " + infos[FirstChargeSlot].ChargeName + " for " + infos[FirstChargeSlot].ChargeAmount + ", diamonds " + gems + " -> " + hero.DiamondCount
+            + ", claimed: gold " + gold + " -> " + hero.GoldCount);
+        yield return Shot("26-first-charge-claimed");
+        yield return Wait(() => !UIMng.isClosingWnd, "the window switch to pass");
+    }
 
     /// <summary>The message box while it asks about a client message.</summary>
     private static PanelMessageBoxCS? OpenPrompt(int id) =>
@@ -67,7 +123,9 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => vip.vipIDList.Contains(level) && hero.DiamondCount == diamonds - info.VipRewardPrize, "the gift bought for its diamonds");
         if (failed)
             yield break;
-        yield return Wait(() => tab.hasGot?.activeSelf == true && tab.receiveBtn?.activeSelf == false && hub?.vipRed?.activeSelf == false, "the bought mark, the dot gone");
+        // the level's dot goes; the hub keeps one while a lower level's gift is still to buy
+        yield return Wait(() => tab.hasGot?.activeSelf == true && tab.receiveBtn?.activeSelf == false && !vip.vipRedPointList.Contains(level)
+            && tab.allItems[level].redTip?.activeSelf == false && hub?.vipRed?.activeSelf == vip.vipRedPointList.Count > 0, "the bought mark, the level's dot gone");
         if (failed)
             yield break;
         checks.Add("vip: bought the VIP " + level + " gift: diamonds " + diamonds + " -> " + hero.DiamondCount);
@@ -103,8 +161,9 @@ public sealed partial class WorldRoadScript
         if (!Check("recharge", cells.All(c => c is { Info: { } i, rmb: { } p, rechargeName: { } n } && p.text == i.ChargeAmount && p.text.Length > 0 && n.text == i.ChargeName),
                 "every cell shows its product's name and price: " + prices))
             yield break;
-        if (!Check("recharge", cells[0].Info?.ID == RoadProduct && cells[0].doublePic?.activeSelf == true && wnd.threeTip?.activeSelf == true,
-                "the first product leads with its doubling mark and the first-recharge hint shows"))
+        bool never = (GameCenter.rechargeRewardMng?.ChargeTimes ?? 0) < 1;
+        if (!Check("recharge", cells[0].Info?.ID == RoadProduct && cells[0].doublePic?.activeSelf == true && wnd.threeTip?.activeSelf == never,
+                "the first product leads with its doubling mark and the first-recharge hint shows only before a first recharge"))
             yield break;
         yield return Shot("26-recharge-window");
 

@@ -26,6 +26,8 @@ public sealed class GrowCanonTests : IDisposable
         GameCenter.rechargeRewardMng = new RechargeRewardMng { ChargeTimes = chargeTimes };
         var owner = new MainPlayerMng();
         owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 100 }));
+        // the character's entry starts the first charge afresh; the recharges counted come after it, as the server's would
+        GameCenter.rechargeRewardMng!.ChargeTimes = chargeTimes;
         GameCenter.mainPlayerMng = owner;
         world.ui.mng.SwitchToUI(GUIType.GROWCANONGUIDE, SubGUIType.NONE, GUIType.NONE, true);
         world.ui.Frames(1);

@@ -223,6 +223,58 @@ public sealed class RechargeLoopbackTests : IDisposable
         Assert.Equal(reached, vip.vipRedPointList);
     }
 
+    private T? OpenWindow<T>(GUIType type) where T : GUIBase => GameCenter.uIMng!.GetGUI(type) as T is { isOpen: true } w ? w : null;
+
+    [Fact]
+    public void First_charge_is_bought_and_claimed_tier_by_tier_and_a_claim_twice_gives_nothing_more()
+    {
+        var recharge = Enter();
+        var rewards = GameCenter.rechargeRewardMng!;
+        // a player who never recharged is led to the first-charge window
+        recharge.TurnToRechargeWnd();
+        road.root.RunUntil(() => OpenWindow<NewFirstChargeWnd>(GUIType.CHARGEREWARD) is { } w && w.rechargeBtn6!.activeSelf && !w.receiveBtn!.activeSelf, () => "the first-charge window's buy slots");
+        var first = OpenWindow<NewFirstChargeWnd>(GUIType.CHARGEREWARD)!;
+        Assert.Equal(4, first.itemUIObj.Count(c => c!.sceneObject.activeSelf));
+        Assert.Equal("180 diamonds", first.diamond6!.text);
+
+        first.Buy(0);
+        first.Buy(0);
+        road.root.RunUntil(() => Payments().Count == 1, () => "the slot's payment");
+        Assert.Equal(1, PurchasesSent());
+        Assert.True(Served(Server.PayOrderAsync((string)Payments()[0]["OutOrderNo"]!)));
+        road.root.RunUntil(() => rewards.FirstRewardState == 1 && first.receiveBtn!.activeSelf && !first.rechargeBtn6!.activeSelf, () => "the first tier's claim");
+        AssertSameAsServer();
+
+        int gold = Hero.GoldCount;
+        first.Claim();
+        road.root.RunUntil(() => rewards.FirstRewardState == 2 && OpenWindow<NewFirstChargeWnd>(GUIType.CHARGEREWARD) == null, () => "the first tier claimed and its window closed");
+        road.root.RunUntil(() => Hero.GoldCount == gold + 8000, () => "the first tier's gold");
+        Assert.Equal(Server.Skills.State(hero)!.Coins, Hero.GoldCount);
+        AssertSameAsServer();
+        // the same claim again is refused: nothing more arrives
+        Assert.True(rewards.C2S_RequestFirstAgain(rewards.firstChargeList[0]));
+        Frames(30);
+        Assert.Equal(gold + 8000, Hero.GoldCount);
+        AssertSameAsServer();
+
+        // the second tier: its window buys, the payment opens its claim, the claim closes it
+        GameCenter.uIMng!.SwitchToUI(GUIType.NEWREFILLRECHARGEWND, GUIType.NONE, true);
+        road.root.RunUntil(() => OpenWindow<NewRefillRechargeWnd>(GUIType.NEWREFILLRECHARGEWND) is { } w && w.rechargeBtn6!.activeSelf, () => "the refill window's buy slots");
+        var refill = OpenWindow<NewRefillRechargeWnd>(GUIType.NEWREFILLRECHARGEWND)!;
+        Assert.Equal("120 diamonds", refill.diamond6!.text);
+        Assert.Equal(3, refill.itemUIObj.Count(c => c!.sceneObject.activeSelf));
+        refill.Buy(1);
+        road.root.RunUntil(() => Payments().Count == 2, () => "the refill's payment");
+        Assert.True(Served(Server.PayOrderAsync((string)Payments()[1]["OutOrderNo"]!)));
+        road.root.RunUntil(() => (rewards.ChargeFirstID, rewards.FirstRewardState) == (2, 1) && refill.receiveBtn!.activeSelf, () => "the second tier's claim");
+        AssertSameAsServer();
+        int diamonds = Hero.DiamondCount;
+        refill.Claim();
+        road.root.RunUntil(() => rewards.FirstRewardState == 2 && OpenWindow<NewRefillRechargeWnd>(GUIType.NEWREFILLRECHARGEWND) == null, () => "the second tier claimed and its window closed");
+        road.root.RunUntil(() => Hero.DiamondCount == diamonds + 100, () => "the second tier's diamonds");
+        AssertSameAsServer();
+    }
+
     [Fact]
     public void The_VIP_hub_buys_a_reached_levels_gift_once_for_its_diamonds()
     {
