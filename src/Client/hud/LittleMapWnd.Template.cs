@@ -5,6 +5,8 @@ namespace Client.hud;
 public partial class LittleMapWnd
 {
     public const float GroupButton = 24f, GroupGap = 27f;
+    /// <summary>The guide widget of the first-charge button.</summary>
+    public const int FirstChargeWidget = 1201;
 
     /// <summary>
     /// The minimap corner at the top right: the map panel with the scene, the line and its three small
@@ -135,6 +137,8 @@ public partial class LittleMapWnd
         m.marketBtn = Button(m.activeGird, "marketBtn", "Market", false);
         var charge = Button(m.activeGird, "chargeRewardBtn", "", false);
         m.chargeRewardBtn = charge.sceneObject;
+        // the guide toward the first charge points at this button
+        charge.sceneObject.AddComponent<UIInstanceCtrl>().instanceID = FirstChargeWidget;
         m.rechargeRedPoint = charge.redPoint;
         m.firstLab = UIBuild.Label(charge.sceneObject, "firstLab", "1st", 7, 12).sceneObject;
         m.againLab = UIBuild.Label(charge.sceneObject, "againLab", "2nd", 7, 12).sceneObject;

@@ -63,6 +63,8 @@ public partial class TaskMng
         else
             running[record.taskid] = task = new TaskInfo(record);
         var state = task.TaskState;
+        if (state == TaskStateType.Process && (GameCenter.rechargeRewardMng?.ChargeTimes ?? 0) == 0)
+            RechargeStep(record.taskstep);
         if (state != TaskStateType.UnTake)
         {
             int giver = row.takeFromNpc?.npcID ?? 0;
@@ -85,6 +87,17 @@ public partial class TaskMng
             AddNewTask.Invoke(task);
         }
         FindPathAfterGetNewTask(task);
+    }
+
+    /// <summary>The quest steps that lead a player who never recharged toward the first charge: its poster, and the guide to it.</summary>
+    public const int RechargePosterStep = 19, RechargeGuideStep = 29, RechargeGuide = 1031;
+
+    private static void RechargeStep(int step)
+    {
+        if (step == RechargePosterStep)
+            GameCenter.uIMng?.SwitchToUI(GUIType.CHARGESMALLPAPER, GUIType.NONE, true);
+        else if (step == RechargeGuideStep && GameCenter.newbieGuideMng is { } guide)
+            guide.CurGuildInstanceID = RechargeGuide;
     }
 
     /// <summary>Progress or a new step of a held quest: the first record counts.</summary>

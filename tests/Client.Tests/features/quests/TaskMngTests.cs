@@ -123,6 +123,40 @@ public sealed class TaskMngTests : IDisposable
         Assert.Contains(TaskMng.AlreadyHeldMessage, w.MessageIds);
     }
 
+    /// <summary>A quest added in process at step 19 shows the first-charge poster, at step 29 starts the guide to it, only for a player who never recharged.</summary>
+    [Theory]
+    [InlineData(19, 1, 0, true, 0)]
+    [InlineData(29, 1, 0, false, TaskMng.RechargeGuide)]
+    [InlineData(19, 1, 2, false, 0)]
+    [InlineData(29, 1, 1, false, 0)]
+    [InlineData(19, 0, 0, false, 0)]
+    [InlineData(18, 1, 0, false, 0)]
+    public void A_quest_at_its_recharge_step_leads_a_player_who_never_recharged_to_the_first_charge(int step, byte state, int charges, bool poster, int guide)
+    {
+        // steps with a kill to make, so an added step stays in process
+        Line(30, Enumerable.Range(1, 30).Select(k => Row(30, k, take: Taker, commit: Taker, sort: TaskType.Branch, conditions: (TaskConditionType.KillTheMonster, 2))).ToArray());
+        Client.Tests.shell.BareWindows.RegisterMissing();
+        var ui = new SceneObject("ui").AddComponent<UIMng>();
+        GameCenter.uIMng = ui;
+        var guides = new Client.ui.guide.NewbieGuideMng();
+        GameCenter.newbieGuideMng = guides;
+        var rewards = new Client.features.recharge.RechargeRewardMng();
+        GameCenter.rechargeRewardMng = rewards;
+        rewards.ChargeTimes = charges;
+        try
+        {
+            w.Dispatch(new pt_accept_task_response_d018 { tasks = { Rec(30, step, state) } });
+            Assert.Equal(poster, ui.GetGUI(GUIType.CHARGESMALLPAPER) is { isOpen: true });
+            Assert.Equal(guide, guides.CurGuildInstanceID);
+        }
+        finally
+        {
+            GameCenter.uIMng = null;
+            GameCenter.newbieGuideMng = null;
+            GameCenter.rechargeRewardMng = null;
+        }
+    }
+
     [Fact]
     public void A_step_nobody_gives_is_accepted_after_the_update_that_offers_it_and_a_missing_row_is_not()
     {
