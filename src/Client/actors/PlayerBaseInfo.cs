@@ -445,6 +445,10 @@ public class PlayerBaseInfo : ActorInfo
 
     public float TitleHeight => TitleID <= 0 ? DefaultTitleHeight : Row(() => ConfigMng.Instance.GetTitlesRef(TitleID))?.titleHeight ?? DefaultTitleHeight;
 
+    /// <summary>
+    /// The VIP mark after the name on the head: the level in gold while the VIP is active and its row names
+    /// a mark (labels draw no pictures, so the mark is written, never its picture's name).
+    /// </summary>
     public string VipName
     {
         get
@@ -452,9 +456,12 @@ public class PlayerBaseInfo : ActorInfo
             int lev = BaseValue(ActorBaseTag.VipLevel);
             if (lev == 0 || !VipIsActive)
                 return "";
-            return Row(() => ConfigMng.Instance.GetVipRef(lev))?.vipPic ?? "";
+            return Row(() => ConfigMng.Instance.GetVipRef(lev))?.vipPic is { Length: > 0 } ? VipMarkColour + " V" + lev + "[-]" : "";
         }
     }
+
+    /// <summary>The colour of the VIP mark on the head.</summary>
+    public const string VipMarkColour = "[ffd24a]";
 
     /// <summary>The alias (honorary name) of the alias level; the main player's level is its manager's.</summary>
     public string AliasName

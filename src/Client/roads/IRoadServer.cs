@@ -38,4 +38,6 @@ public interface IRoadServer
     string Worship(ulong hero);
     /// <summary>Gives the hero diamonds and a count of an item and sets his VIP level, telling the client of each.</summary>
     void ChestFunds(ulong hero, int diamonds, uint item, uint count, int vip);
+    /// <summary>How many horn items the hero's bag holds on the server.</summary>
+    int HornsHeld(ulong hero);
 }

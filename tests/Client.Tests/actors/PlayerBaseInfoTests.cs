@@ -34,6 +34,22 @@ public sealed class PlayerBaseInfoTests : IDisposable
     private static Dictionary<EquipSlot, int> Ids(IReadOnlyDictionary<EquipSlot, EquipmentInfo?> dic) =>
         dic.Where(p => p.Value != null).ToDictionary(p => p.Key, p => p.Value!.EID);
 
+    [Theory]
+    // VIP level, active, its row has a mark: what follows the name on the head
+    [InlineData(3, true, true, " V3")]
+    [InlineData(3, false, true, "")]
+    [InlineData(0, true, true, "")]
+    [InlineData(4, true, false, "")]
+    public void The_vip_mark_is_written_while_the_vip_is_active_never_as_its_pictures_name(int vip, bool active, bool row, string mark)
+    {
+        t.vips.infoList.Add(new VIPexpRef { level = 3, vipPic = "vip_3" });
+        if (!row)
+            t.vips.infoList.Add(new VIPexpRef { level = 4, vipPic = "" });
+        var info = new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", vip_lev = (byte)vip, vip_state = (byte)(active ? 1 : 0) });
+        Assert.Equal(mark.Length == 0 ? "" : PlayerBaseInfo.VipMarkColour + mark + "[-]", info.VipName);
+        Assert.DoesNotContain("vip_", info.VipName);
+    }
+
     [Fact]
     public void The_first_build_files_defaults_worn_items_and_the_dress_which_wins_its_slots()
     {

@@ -5,7 +5,10 @@ namespace TestServer.Game;
 /// <summary>The control operations of the chat: the scripted road raises the hero to the chat level and has the bot talk.</summary>
 public static class SocialControls
 {
-    /// <summary>Sets the hero at the level (the sample experience table ends below the chat level) and gives him the VIP level.</summary>
+    /// <summary>The tag of the VIP being active among the hero's values.</summary>
+    public const uint VipStateTag = 405;
+
+    /// <summary>Sets the hero at the level (the sample experience table ends below the chat level) and gives him the VIP level, active.</summary>
     public static async Task GiveChatLevelAsync(this GameServer server, ulong hero, ushort level, int vip)
     {
         server.Social.SetVip(hero, vip);
@@ -13,6 +16,8 @@ public static class SocialControls
         server.World.SetLevel(hero, level);
         var values = new pt_update_base_d01d { uid = hero };
         values.property_list.Add(new property { sort = SceneWorld.BaseSort, type = GrowthWorld.LevelTag, data = level });
+        values.property_list.Add(new property { sort = SceneWorld.BaseSort, type = RechargeWorld.VipLevelTag, data = (uint)Math.Max(0, vip) });
+        values.property_list.Add(new property { sort = SceneWorld.BaseSort, type = VipStateTag, data = vip > 0 ? 1u : 0u });
         await server.PushAsync(values);
     }
 

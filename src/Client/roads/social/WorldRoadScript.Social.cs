@@ -205,5 +205,41 @@ public sealed partial class WorldRoadScript
         }
         Click(wnd.closeBtn);
         yield return Wait(() => FindOpen<MailBoxWnd>() == null, "the mailbox closed");
+        yield return SendHorn();
+    }
+
+    /// <summary>With the mail's horns in the bag, a horn written in the chat window's horn box goes round: one horn spent on both sides, the hero's horn on the banner.</summary>
+    private IEnumerator SendHorn()
+    {
+        step = "a horn sent";
+        var chat = GameCenter.chatMng!;
+        var bag = GameCenter.inventoryMng!;
+        int horns = bag.GetNumberByType(ChatMng.HornItem);
+        if (!Check("horn right", ChatMng.HasHornRight && horns > 0, "the hero has the horn right and " + horns + " horns"))
+            yield break;
+        Click(Strip()!.chatBtn);
+        yield return Wait(() => FindOpen<ChatWnd>() is { isOpen: true }, "the chat window");
+        if (failed)
+            yield break;
+        var wnd = FindOpen<ChatWnd>()!;
+        Click(wnd.newHornBtn);
+        yield return Wait(() => wnd.hornTck?.sceneObject.activeSelf == true, "the horn box");
+        if (failed)
+            yield break;
+        wnd.hornTck!.conmentInput!.value = "Talker is in town!";
+        yield return Shot("57-horn-box");
+        Click(wnd.hornTck.sendBtn);
+        yield return Wait(() => bag.GetNumberByType(ChatMng.HornItem) == horns - 1
+            && chat.hornDic.TryGetValue(ChatInfo.ChatHornType.PlayerHorn, out var q) && q.Exists(l => l.IsSelfContent && l.chatContent == "Talker is in town!"), "the horn back from the server and one horn spent");
+        if (failed)
+            yield break;
+        Click(wnd.closeBtn);
+        yield return Wait(() => FindOpen<ChatWnd>() == null && FindOpen<ChatHornWnd>() is { playerHorn.shown: { } h } && h.IsSelfContent
+            && FindOpen<ChatHornWnd>()!.playerHorn!.boardLabel!.transform.localPosition.X < 0, "the hero's horn on the banner");
+        if (failed)
+            yield break;
+        if (!Check("horn sent", server!.HornsHeld(HeroId) == horns - 1, "the server holds " + (horns - 1) + " horns too"))
+            yield break;
+        yield return Shot("57-horn-sent");
     }
 }
