@@ -268,6 +268,59 @@ public sealed class CheckMenuTests : IDisposable
     }
 
     [Theory]
+    // the sender panel's action: what goes out
+    [InlineData("chat", "")]
+    [InlineData("team", "d003:2003=7")]
+    [InlineData("guild", "d003:1262=7")]
+    [InlineData("look", "d012:1077=7,0")]
+    public void The_sender_panel_hides_before_each_action_and_addresses_the_lines_sender(string action, string sent)
+    {
+        InGuild(P.CHAIRMAN, 1);
+        var panel = new SceneObject("Operate").AddComponent<ChatPlayerOperateUI>();
+        panel.guildeObj = new SceneObject("Guild");
+        panel.SetCurChatInfo(null);
+        Assert.Null(panel.curChatInfo);
+        panel.SetCurChatInfo(Line(Channel.World));
+        Assert.True(panel.guildeObj.activeSelf);
+        GameCenter.previewManager!.chatInfo = Line(Channel.CrossServer, svr: 2);
+        string? partner = null;
+        GameCenter.chatMng!.PrivateChatEvent += n => partner = n;
+        net.sent.Clear();
+        panel.SetVisiual(true);
+        switch (action)
+        {
+            case "chat": panel.Chat(); break;
+            case "team": panel.InviteTeam(); break;
+            case "guild": panel.ApplicationGuild(); break;
+            default: panel.LookPlayerInformation(); break;
+        }
+        Assert.False(panel.sceneObject.activeSelf);
+        Assert.Equal(sent, Sent());
+        Assert.Equal(action == "chat" ? "Bo" : null, partner);
+        if (action == "look")
+        {
+            Assert.True(ui.mng.IsOpen(GUIType.PREVIEWOTHERS));
+            Assert.Null(GameCenter.previewManager.chatInfo);
+        }
+    }
+
+    [Fact]
+    public void The_sender_panels_guild_button_shows_only_where_the_hero_may_take_members()
+    {
+        var panel = new SceneObject("Operate").AddComponent<ChatPlayerOperateUI>();
+        panel.guildeObj = new SceneObject("Guild");
+        panel.SetCurChatInfo(Line(Channel.World));
+        Assert.False(panel.guildeObj.activeSelf);
+        InGuild(P.MEMBER, 0);
+        GameCenter.guildMng!.MyGuildInfo!.Authority!.approval = 0;
+        panel.SetCurChatInfo(Line(Channel.World));
+        Assert.False(panel.guildeObj.activeSelf);
+        InGuild(P.ELDER, 0);
+        panel.SetCurChatInfo(Line(Channel.World));
+        Assert.True(panel.guildeObj.activeSelf);
+    }
+
+    [Theory]
     [InlineData(7, 1, true)]
     [InlineData(0, 1, false)]
     [InlineData(7, 0, false)]

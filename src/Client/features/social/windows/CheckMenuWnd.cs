@@ -213,9 +213,12 @@ public partial class CheckMenuWnd : GUIBase
 
     public void ClickTeam()
     {
-        Send(TeamInviteAction, otherPlayerID);
+        InviteToTeam(otherPlayerID);
         Hide();
     }
+
+    /// <summary>Invites a player into the hero's team.</summary>
+    public static void InviteToTeam(ulong id) => Send(TeamInviteAction, id);
 
     /// <summary>A guild invitation needs the position's right to invite; without it the popup stays.</summary>
     public void ClickGuildInv()
