@@ -23,6 +23,12 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public void GiveGold(ulong hero, int coins) => _ = game.PushAsync(game.Skills.SetCoins(hero, coins));
 
+    public void GiveItems(ulong hero, uint type, uint count)
+    {
+        if (game.Bags.For(hero).GiveRewards(new[] { (type, count) }) is { } changed) _ = game.PushAsync(changed);
+        else Log.Error("road: the bag of " + hero + " takes no " + count + " of " + type);
+    }
+
     public void SendBotChat(string heroName) => _ = game.SendBotChatAsync(heroName);
 
     public void StartCountdown(uint seconds) => _ = game.PushFightStartAsync(seconds);

@@ -14,6 +14,8 @@ public interface IRoadServer
     void GiveChatLevel(ulong hero, ushort level, int vip);
     /// <summary>Sets the hero's purse to a sum of gold and tells the client.</summary>
     void GiveGold(ulong hero, int coins);
+    /// <summary>Puts items into the hero's bag and tells the client.</summary>
+    void GiveItems(ulong hero, uint type, uint count);
     /// <summary>The bot's chat lines of every kind, sent to the hero.</summary>
     void SendBotChat(string heroName);
     void KillHero(ulong hero);

@@ -2,11 +2,21 @@ using kv.net.NetBase;
 
 namespace TestServer.Game;
 
-/// <summary>The forge's requests: strengthening and star-up of a slot or of every slot of a set, paid in material and gold.</summary>
+/// <summary>The forge's requests: strengthening and star-up of a slot or of every slot of a set, paid in material and gold; recasting a worn piece and keeping a result.</summary>
 internal sealed class ForgeArea(GameConnection c) : IServerArea
 {
     /// <summary>The master values of the strengthen levels and stars, after the slot parts.</summary>
     public IEnumerable<Pt> EnteredGame() => c.Bag is { } bag ? bag.Masters() : Enumerable.Empty<Pt>();
+
+    /// <summary>The recast stone, its count per recast and the lock fees from the content's parameters, and the random rows' ids.</summary>
+    private static readonly Lazy<RoleBag.RecastCosts> RecastCosts = new(() =>
+    {
+        string? content = Engine.Bundles.ContentPacker.FindContentFolder();
+        var para = ContentRows.Read(content, "paraConfig").ToDictionary(r => r("id"), r => (uint)r("val"));
+        uint P(long id) => para.GetValueOrDefault(id);
+        var randoms = ContentRows.Read(content, "randmPropertyConfig").Select(r => (uint)r("id")).Where(id => id > 0).OrderBy(id => id).ToList();
+        return new RoleBag.RecastCosts(7, P(149), new[] { P(150), P(151), P(152) }, randoms);
+    });
 
     public bool Answer(Pt request, List<Pt> replies)
     {
@@ -20,6 +30,9 @@ internal sealed class ForgeArea(GameConnection c) : IServerArea
             pt_action_two_int_d012 { action: 1023 } a => bag.Strengthen(RoleBag.SetSlots(U(a.data_One)), level, ServerImproveTable.Shared, Pay),
             pt_action_int_d003 { action: 1020 } a => bag.UpStar(new[] { U(a.data) }, ServerStarTable.Shared, Pay),
             pt_action_int_d003 { action: 10140 } a => bag.UpStar(RoleBag.SetSlots(U(a.data)), ServerStarTable.Shared, Pay),
+            pt_item_recoin_d116 r => bag.Recast((uint)Math.Max(r.item_id, 0), r.times, r.item_prop_list, RecastCosts.Value,
+                fee => c.Server.Skills.AddMoney(role.Id, 0, -(long)fee)),
+            pt_action_two_int_d012 { action: 1051 } a => bag.SureRecast(U(a.data_One), U(a.data_Two)),
             _ => null,
         };
         if (answer == null) return false;

@@ -43,7 +43,6 @@ internal sealed class ItemsArea(GameConnection c) : IServerArea
             pt_action_int_d003 { action: 10141 } a => bag.UnlockSlot(U(a.data)),
             pt_action_two_int_d012 { action: 1007 } a => bag.Sell(U(a.data_One)),
             pt_action_two_int_d012 { action: 1015 } a => bag.Use(U(a.data_One), U(a.data_Two)),
-            pt_action_two_int_d012 { action: 1051 } a => bag.SureRecast(U(a.data_One), U(a.data_Two)),
             pt_action_two_int_d012 { action: 1082 } a => bag.Details(U(a.data_Two)),
             pt_action_two_int_d012 { action: 4047 } a => bag.BuyGold(U(a.data_Two)),
             pt_action_two_int_d012 { action: 4062 } a => bag.UseByType(U(a.data_One), U(a.data_Two)),
@@ -51,7 +50,6 @@ internal sealed class ItemsArea(GameConnection c) : IServerArea
             pt_action_two_int_d012 { action: 4067 } a => bag.ChangeInherit(U(a.data_One), U(a.data_Two)),
             pt_action_two_int_d012 { action: 30000 } a => bag.ChooseBoxReward(U(a.data_One), U(a.data_Two)),
             pt_req_quick_buy_d15d q => bag.QuickBuy(q.quick_buy_item, q.quick_buy_num),
-            pt_item_recoin_d116 r => bag.Recast((uint)Math.Max(r.item_id, 0), r.times),
             pt_req_item_recycle_d104 r => bag.Recycle(r.recycle_list),
             // the sample's equipment has no gem inlaid: the holes of the slot asked are all empty
             pt_req_equ_gem_update_d512 => new List<Pt> { new pt_equ_gem_info_d511() },

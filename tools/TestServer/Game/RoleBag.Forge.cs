@@ -101,7 +101,7 @@ public sealed partial class RoleBag
         return replies;
     }
 
-    /// <summary>Master kinds: the strengthen levels and the stars of a set, summed over its slots.</summary>
+    /// <summary>Master kinds: the strengthen levels and the stars of a set, summed over its slots (the recasts kept are counted apart).</summary>
     public const uint MasterStreng = 3, MasterStar = 5;
 
     private pt_equip_sys_expand_d734 MasterMessage(params uint[] kinds)
@@ -113,7 +113,8 @@ public sealed partial class RoleBag
             for (uint set = 1; set <= 3; set++)
             {
                 var (a, b) = SetRange(set);
-                long sum = parts.Values.Where(p => p.part_id >= a && p.part_id <= b).Sum(p => (long)(kind == MasterStar ? p.part_star : p.part_lev));
+                long sum = kind == MasterRecast ? recastsKept.GetValueOrDefault(set)
+                    : parts.Values.Where(p => p.part_id >= a && p.part_id <= b).Sum(p => (long)(kind == MasterStar ? p.part_star : p.part_lev));
                 r.info.Add(new equip_sys_expand_help { my_class = set, num = (uint)Math.Min(sum, uint.MaxValue) });
             }
             m.info.Add(r);
@@ -122,7 +123,7 @@ public sealed partial class RoleBag
     }
 
     /// <summary>The master values the hero is told on entering.</summary>
-    public List<Pt> Masters() { lock (gate) return new List<Pt> { MasterMessage(MasterStreng, MasterStar) }; }
+    public List<Pt> Masters() { lock (gate) return new List<Pt> { MasterMessage(MasterStreng, MasterStar, MasterRecast) }; }
 
     /// <summary>The slots of a set (1 the mortal, 2 the divine, 3 the infernal set).</summary>
     public static IEnumerable<uint> SetSlots(uint set)

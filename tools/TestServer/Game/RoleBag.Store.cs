@@ -13,6 +13,8 @@ public sealed partial class RoleBag
         public List<part_list> Parts = new();
         public Dictionary<ushort, byte> Inherit = new();
         public Dictionary<uint, uint> UseCounts = new();
+        /// <summary>Recasts kept, by equipment set (1..3).</summary>
+        public Dictionary<uint, uint>? Recasts = new();
         public uint NextId, BagLev, GoldTimes, CoinFreeTime;
         public int WarehouseLv;
     }
@@ -27,6 +29,7 @@ public sealed partial class RoleBag
                 Parts = parts.Values.Select(p => new part_list { part_id = p.part_id, part_lev = p.part_lev, part_star = p.part_star, part_break = p.part_break }).ToList(),
                 Inherit = new Dictionary<ushort, byte>(inherit),
                 UseCounts = new Dictionary<uint, uint>(useCounts),
+                Recasts = new Dictionary<uint, uint>(recastsKept),
                 NextId = nextId, BagLev = bagLev, GoldTimes = goldTimes, CoinFreeTime = coinFreeTime, WarehouseLv = warehouseLv,
             });
     }
@@ -50,6 +53,8 @@ public sealed partial class RoleBag
             bag.inherit[pos] = state;
         foreach (var (group, count) in k.UseCounts)
             bag.useCounts[group] = count;
+        foreach (var (set, count) in k.Recasts ?? new Dictionary<uint, uint>())
+            if (set is >= 1 and <= 3) bag.recastsKept[set] = count;
         // an id is never given twice, whatever the stored counter says
         bag.nextId = Math.Max(k.NextId, k.Items.Concat(k.Warehouse).Select(i => i.id + 1).DefaultIfEmpty(1001u).Max());
         bag.bagLev = k.BagLev;

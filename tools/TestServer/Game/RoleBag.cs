@@ -26,7 +26,6 @@ public sealed partial class RoleBag
     private readonly SortedDictionary<uint, part_list> parts = new();
     private readonly SortedDictionary<ushort, byte> inherit = new();
     private readonly SortedDictionary<uint, uint> useCounts = new();
-    private List<int32x4> lastRecast = new();
     private uint nextId = 1001;
     private uint bagLev;
     private int warehouseLv = 1;
@@ -564,33 +563,6 @@ public sealed partial class RoleBag
     private pt_all_star_d164 TotalStarMessage() => new() { star_num = (ushort)Math.Min(parts.Values.Sum(p => (long)p.part_star), ushort.MaxValue) };
 
     public List<Pt> TotalStar() { lock (gate) return new List<Pt> { TotalStarMessage() }; }
-
-    /// <summary>Recast results: one record per time, attribute ids following the item's own.</summary>
-    public List<Pt> Recast(uint instance, int times)
-    {
-        lock (gate)
-        {
-            if (!items.TryGetValue(instance, out var d)) return Refuse(ServerErrorCode.NoSuchItem);
-            lastRecast = new List<int32x4>();
-            for (uint i = 1; i <= (uint)Math.Clamp(times, 1, 10); i++)
-                lastRecast.Add(new int32x4 { d1 = 100 + i, d2 = 200 + i, d3 = 0, d4 = 0 });
-            var m = new pt_item_recoin_return_d117();
-            m.item_prop_list.AddRange(lastRecast);
-            return new List<Pt> { m };
-        }
-    }
-
-    /// <summary>Keeps the chosen recast result (1-based) on the item.</summary>
-    public List<Pt> SureRecast(uint instance, uint choice)
-    {
-        lock (gate)
-        {
-            if (!items.TryGetValue(instance, out var d) || choice < 1 || choice > lastRecast.Count) return Refuse(ServerErrorCode.NoSuchItem);
-            var r = lastRecast[(int)choice - 1];
-            (d.equOne, d.equTwo, d.equThree, d.equFour) = ((ushort)r.d1, (ushort)r.d2, (ushort)r.d3, (ushort)r.d4);
-            return new List<Pt> { Changed(new[] { d }) };
-        }
-    }
 
     public List<Pt> InheritStates()
     {

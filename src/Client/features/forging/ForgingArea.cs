@@ -5,8 +5,17 @@ public sealed class ForgingArea : IClientArea
 {
     public void RegisterWindows() => ForgingWindows.RegisterAll();
 
-    // the item cells' forge red points follow the forge tab shown
-    public void LinkHooks() => ItemUI.CurOpenStrengType = () => GameCenter.inventoryMng?.CurOpenStrengType ?? SubGUIType.NONE;
+    // the item cells' forge red points follow the forge tab shown; a tap on a worn piece's cell makes it the forge's selection
+    public void LinkHooks()
+    {
+        ItemUI.CurOpenStrengType = () => GameCenter.inventoryMng?.CurOpenStrengType ?? SubGUIType.NONE;
+        ItemUI.SelectEquip = e =>
+        {
+            if (GameCenter.inventoryMng is not { } inv) return;
+            inv.isSelectChangeNeedRefresh = true;
+            inv.CurSelectEquip = e;
+        };
+    }
 
     // the gem manager is on the character manager's fixed list; the bag's forge red points light the main board
     public void MakeManagers(Client.actors.MainPlayerMng owner) => ForgeRedRelay.Link(GameCenter.inventoryMng, owner);

@@ -48,8 +48,17 @@ public partial class InventoryMng
     public void C2S_ReqUnlockEquPos(EquipSlot slot) => Action1(10141, (ulong)Math.Max((int)slot, 0));
 
     /// <summary>Asks for one or ten recasts of an item, keeping the given attributes.</summary>
-    public void C2S_AskRecast(int instanceId, List<uint> lockedAttributes, byte times) =>
+    public void C2S_AskRecast(int instanceId, List<uint> lockedAttributes, byte times)
+    {
+        recastAsked = (instanceId, times);
         Send(new pt_item_recoin_d116 { item_id = instanceId, times = times, item_prop_list = new List<uint>(lockedAttributes) });
+    }
+
+    /// <summary>The recast awaiting its results: the piece and the times asked; times 0 when none is awaited.</summary>
+    private (int instance, int times) recastAsked;
+
+    /// <summary>The piece the kept recast results belong to (0 before any), whatever the forge selects since.</summary>
+    public int RecastInstance { get; private set; }
 
     public void C2S_SureRecast(int instanceId, int choice) => Action2(1051, Id(instanceId), (ulong)Math.Max(choice, 0));
 
@@ -86,7 +95,15 @@ public partial class InventoryMng
     public void S2C_OnGotRecast(Pt pt)
     {
         if (pt is not pt_item_recoin_return_d117 msg) return;
-        recastList = Capped(msg.item_prop_list, "recast results").ToList();
+        // results count only for the recast asked, and never more of them than the times asked
+        if (recastAsked.times == 0 || msg.item_prop_list.Count > recastAsked.times)
+        {
+            Log.Info("recast results not asked for (" + msg.item_prop_list.Count + " rows, " + recastAsked.times + " awaited): ignored");
+            return;
+        }
+        recastList = msg.item_prop_list.ToList();
+        RecastInstance = recastAsked.instance;
+        recastAsked = default;
         GetRecast?.Invoke();
     }
 

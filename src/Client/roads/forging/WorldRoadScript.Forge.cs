@@ -14,7 +14,65 @@ public sealed partial class WorldRoadScript
         .. Arrival(),
         RoadStep.Stretch("the forge window", ForgeWindow),
         RoadStep.Stretch("the star-up tab", StarUpTab),
+        RoadStep.Stretch("the recast tab", RecastTab),
     ];
+
+    /// <summary>The recast stones the road gives.</summary>
+    private const uint RecastRoadStones = 10;
+
+    /// <summary>
+    /// The recast tab, turned to by its toggle, on the set's best piece with its attribute; a recast takes two
+    /// stones and shows the result beside it; keeping it changes the piece's attribute.
+    /// </summary>
+    private IEnumerator RecastTab()
+    {
+        step = "the recast tab";
+        var inv = GameCenter.inventoryMng;
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (inv == null || hero == null || server == null)
+        {
+            checks.Add("forge: no inventory, hero or local server for the recast tab");
+            yield break;
+        }
+        server.GiveItems(hero.ServerInstanceID, Recast.MaterialItem, RecastRoadStones);
+        yield return Wait(() => inv.GetNumberByType(Recast.MaterialItem) == RecastRoadStones, "the recast stones");
+        if (failed)
+            yield break;
+        Click(FindOpen<MainFightWnd>()!.equipBtn!.sceneObject);
+        yield return Wait(() => FindOpen<StrengWnd>() != null, "the forge window");
+        if (failed)
+            yield break;
+        var wnd = FindOpen<StrengWnd>()!;
+        Click(wnd.RecastToggle?.sceneObject);
+        yield return Wait(() => FindOpen<Recast>() != null, "the recast tab");
+        if (failed)
+            yield break;
+        var tab = FindOpen<Recast>()!;
+        // the tab chooses the set's best piece; the helm carries one random attribute
+        yield return Wait(() => inv.CurSelectEquip is { } e && e.EquOne != 0 && tab.show?.activeSelf == true, "a piece with its attribute");
+        if (failed)
+            yield break;
+        var piece = inv.CurSelectEquip!;
+        int before = piece.EquOne, stones = inv.GetNumberByType(Recast.MaterialItem);
+        if (!Check("forge", tab.containerBefore?.curPropObj.Count == 1 && tab.recastCost?.text == Recast.CountText(stones, 2), "the " + piece.ItemName + "'s one attribute and the stones " + tab.recastCost?.text))
+            yield break;
+        yield return Shot("66-forge-recast-open");
+        Click(tab.recastBut);
+        yield return Wait(() => tab.IsRecasting && tab.getRecastObj?.activeSelf == true, "the recast result");
+        if (failed)
+            yield break;
+        int proposed = (int)inv.RecastList[0].d1;
+        Check("forge", inv.GetNumberByType(Recast.MaterialItem) == stones - 2 && tab.containerBefore!.curPropObj[0].reDesName?.sceneObject.activeSelf == true,
+            "the result beside the attribute (" + before + " -> " + proposed + "), stones " + stones + " -> " + inv.GetNumberByType(Recast.MaterialItem));
+        yield return Shot("66-forge-recast-result");
+        Click(tab.okBut);
+        yield return Wait(() => inv.GetEquipInfoByID(piece.InstanceID)?.EquOne == proposed && !tab.IsRecasting, "the result kept on the piece");
+        if (failed)
+            yield break;
+        Check("forge", ForgeMaster.Value(Recast.MasterKind, PlayerEquType.People) == 1, "the recast master of the mortal set at 1");
+        Click(wnd.closeBtn);
+        yield return Wait(() => FindOpen<StrengWnd>() == null, "the forge window closed");
+    }
 
     /// <summary>The level the star-up tab opens at in the sample content, and the purse the road gives for a star.</summary>
     private const ushort StarRoadLevel = 15;

@@ -65,7 +65,7 @@ public sealed class SlotPartTests : IDisposable
     }
 
     [Fact]
-    public void A_recast_names_the_instance_the_times_and_the_kept_attributes_and_its_results_replace_the_last()
+    public void A_recast_names_the_instance_the_times_and_the_kept_attributes_and_only_the_results_asked_for_are_kept()
     {
         inv.C2S_AskRecast(12, new List<uint> { 3, 4 }, 10);
         var ask = Assert.IsType<pt_item_recoin_d116>(w.Sent().Single());
@@ -76,9 +76,23 @@ public sealed class SlotPartTests : IDisposable
         var result = new pt_item_recoin_return_d117();
         result.item_prop_list.Add(new int32x4 { d1 = 7, d2 = 8 });
         w.Dispatch(result);
+        Assert.Equal((1, 7u, 12), (inv.RecastList.Count, inv.RecastList[0].d1, inv.RecastInstance));
+        // an answer nobody waits for changes nothing
         w.Dispatch(new pt_item_recoin_return_d117());
-        Assert.Empty(inv.RecastList);
-        Assert.Equal(2, raised);
+        Assert.Single(inv.RecastList);
+        Assert.Equal(1, raised);
+
+        // a once-recast answered with two rows is refused as well; its own answer is then kept
+        inv.C2S_AskRecast(13, new List<uint>(), 1);
+        var two = new pt_item_recoin_return_d117();
+        two.item_prop_list.Add(new int32x4 { d1 = 1 });
+        two.item_prop_list.Add(new int32x4 { d1 = 2 });
+        w.Dispatch(two);
+        Assert.Equal((7u, 12, 1), (inv.RecastList[0].d1, inv.RecastInstance, raised));
+        var one = new pt_item_recoin_return_d117();
+        one.item_prop_list.Add(new int32x4 { d1 = 5 });
+        w.Dispatch(one);
+        Assert.Equal((5u, 13, 2), (inv.RecastList[0].d1, inv.RecastInstance, raised));
     }
 
     [Fact]

@@ -14,31 +14,16 @@ namespace EndToEnd.Tests.features.forging;
 /// same stars, stones, gold and master values.
 /// </summary>
 [Collection("net-e2e")]
-public sealed class StarUpTests : IDisposable
+public sealed class StarUpTests : ForgeLoopback
 {
     private const uint BladeStone = 20002, GuardStone = 20003;
-    private readonly BagRoad at = new();
-    private WorldRoad road => at.road;
-    private InventoryMng inv => at.inv;
-    private RoleBag bag => at.bag;
-    private GameServer server => road.root.peers!.Game;
-    private ulong hero => GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID;
 
-    public void Dispose() => at.Dispose();
-
-    private void Push(Pt msg) => server.PushAsync(msg).GetAwaiter().GetResult();
-
-    private void Level(ushort level) => server.GiveChatLevelAsync(hero, level, 0).GetAwaiter().GetResult();
-
-    private int Master(int set) => inv.strengMasterDic.TryGetValue((int)RoleBag.MasterStar, out var r)
-        ? (int)(r.info.FirstOrDefault(e => e.my_class == set)?.num ?? 0) : -1;
-
-    private string ClientSide() =>
+    protected override string ClientSide() =>
         string.Join(" ", inv.partDic.OrderBy(p => p.Key).Select(p => (int)p.Key + "*" + p.Value.star))
         + " stones " + inv.GetNumberByType((int)BladeStone) + "/" + inv.GetNumberByType((int)GuardStone)
-        + " gold " + GameCenter.mainPlayerMng!.MainPlayerInfo!.GoldCount + " master " + Master(1) + " total " + inv.Star;
+        + " gold " + GameCenter.mainPlayerMng!.MainPlayerInfo!.GoldCount + " master " + Master(RoleBag.MasterStar, 1) + " total " + inv.Star;
 
-    private string ServerSide()
+    protected override string ServerSide()
     {
         var parts = bag.Parts();
         uint Held(uint type) => (uint)bag.Items().Where(i => i.type == type && i.pos < RoleBag.EquipBase).Sum(i => i.num);
@@ -47,9 +32,6 @@ public sealed class StarUpTests : IDisposable
             + " stones " + Held(BladeStone) + "/" + Held(GuardStone) + " gold " + server.Skills.State(hero)!.Coins
             + " master " + mortal + " total " + parts.Sum(p => (long)p.Value.star);
     }
-
-    private void Same(string what) =>
-        road.root.RunUntil(() => ClientSide() == ServerSide(), () => what + ":\nclient " + ClientSide() + "\nserver " + ServerSide());
 
     private int Star(EquipSlot slot) => inv.partDic[slot].star;
 
@@ -65,7 +47,7 @@ public sealed class StarUpTests : IDisposable
         inv.C2S_UpStar(EquipSlot.weapon);
         road.root.RunUntil(() => Star(EquipSlot.weapon) == 1, () => "the weapon's first star");
         Same("after the weapon's star");
-        Assert.Equal((9, 8000, 1), (inv.GetNumberByType((int)BladeStone), GameCenter.mainPlayerMng!.MainPlayerInfo!.GoldCount, Master(1)));
+        Assert.Equal((9, 8000, 1), (inv.GetNumberByType((int)BladeStone), GameCenter.mainPlayerMng!.MainPlayerInfo!.GoldCount, Master(RoleBag.MasterStar, 1)));
         Assert.Equal(1, inv.EquipDictionary[EquipSlot.weapon].Star);
 
         // the head takes guard stones, none held: refused, nothing taken
@@ -83,7 +65,7 @@ public sealed class StarUpTests : IDisposable
         inv.C2S_ReqOnceUpEquStar(PlayerEquType.People);
         road.root.RunUntil(() => Star(EquipSlot.body) == 1, () => "the second set star-up");
         Same("after the second set star-up");
-        Assert.Equal((1, 1, 2, 4), (Star(EquipSlot.head), Star(EquipSlot.body), Star(EquipSlot.weapon), Master(1)));
+        Assert.Equal((1, 1, 2, 4), (Star(EquipSlot.head), Star(EquipSlot.body), Star(EquipSlot.weapon), Master(RoleBag.MasterStar, 1)));
         Assert.Equal((3, 0), (inv.GetNumberByType((int)GuardStone), GameCenter.mainPlayerMng!.MainPlayerInfo!.GoldCount));
     }
 

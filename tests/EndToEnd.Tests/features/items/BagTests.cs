@@ -276,12 +276,15 @@ public sealed class BagTests : IDisposable
             inv.partDic.ToDictionary(p => p.Key, p => ((uint)p.Value.lev, (uint)p.Value.star)));
         Assert.Equal(4, inv.EquipDictionary[EquipSlot.weapon].LV);
 
-        // a recast and its choice change the item's attributes on both sides
+        // a recast of the helm (its one attribute, for two recast stones) and its choice change the item's attributes on both sides
         var sword = inv.EquipDictionary[EquipSlot.weapon];
-        inv.C2S_AskRecast(sword.InstanceID, new List<uint>(), 1);
+        var helm = inv.EquipDictionary[EquipSlot.head];
+        Push(bag.GiveRewards(new[] { (7u, 2u) })!);
+        road.root.RunUntil(() => inv.GetNumberByType(7) == 2, () => "the recast stones");
+        inv.C2S_AskRecast(helm.InstanceID, new List<uint>(), 1);
         road.root.RunUntil(() => inv.RecastList.Count == 1, () => "the recast results");
-        Act("keeping the recast", () => inv.C2S_SureRecast(sword.InstanceID, 1));
-        Assert.Equal((int)inv.RecastList[0].d1, inv.EquipDictionary[EquipSlot.weapon].EquOne);
+        Act("keeping the recast", () => inv.C2S_SureRecast(helm.InstanceID, 1));
+        Assert.Equal((int)inv.RecastList[0].d1, inv.EquipDictionary[EquipSlot.head].EquOne);
 
         // the details of an item come as an item of their own, kept in no map
         EquipmentInfo? detail = null;

@@ -48,12 +48,21 @@ public sealed class ForgeMaster
     /// <summary>"lv." and the reached row's threshold divided by the tab's divisor (0 without a row).</summary>
     public static string Stage(Row? cur, int divisor) => "lv." + (cur == null || divisor <= 0 ? 0 : cur.Threshold / divisor);
 
-    /// <summary>The bonus lines of a row, "name+value" one a line.</summary>
-    public static string PropLines(Row row) => string.Join("\n", row.Props.Where(p => p.tag != 0)
-        .Select(p => Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetAttributeTypeName((int)p.tag), "") + "+" + p.value));
+    /// <summary>
+    /// The bonus lines of a row, "name+value" one a line; in the percent form a value whose attribute has a
+    /// proportion above 1 is written as value / proportion and "%" (invariant, shortest form).
+    /// </summary>
+    public static string PropLines(Row row, bool percent = false) => string.Join("\n", row.Props.Where(p => p.tag != 0).Select(p =>
+    {
+        var attr = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetAttributeTypeRef((int)p.tag), null);
+        string value = percent && attr != null && attr.proportion > 1
+            ? ((float)p.value / attr.proportion).ToString("G7", System.Globalization.CultureInfo.InvariantCulture) + "%"
+            : p.value.ToString();
+        return (attr?.stats ?? "") + "+" + value;
+    }));
 
     /// <summary>Draws the block for a value over the rows of one set.</summary>
-    public void Show(IReadOnlyList<Row> rows, int value, int divisor)
+    public void Show(IReadOnlyList<Row> rows, int value, int divisor, bool percent = false)
     {
         if (tempReplace.Length == 0 && curLvLab?.text.Contains("#0#") == true) tempReplace = curLvLab.text;
         var (cur, next) = Pick(rows, value);
@@ -64,12 +73,12 @@ public sealed class ForgeMaster
         if (cur != null)
         {
             if (curLvLab != null) curLvLab.text = tempReplace.Replace("#0#", cur.Threshold.ToString());
-            if (curPropLab != null) curPropLab.text = "[00ff00]" + PropLines(cur) + "[-]";
+            if (curPropLab != null) curPropLab.text = "[00ff00]" + PropLines(cur, percent) + "[-]";
         }
         if (next != null)
         {
             if (nextLvLab != null) nextLvLab.text = tempReplace.Replace("#0#", next.Threshold.ToString());
-            if (nextPropLab != null) nextPropLab.text = "[a0a0a0]" + PropLines(next) + "[-]";
+            if (nextPropLab != null) nextPropLab.text = "[a0a0a0]" + PropLines(next, percent) + "[-]";
         }
         if (totalLvLab != null) totalLvLab.text = value + "/" + (next?.Threshold ?? value);
         if (masterProgress != null) masterProgress.value = Progress(cur, next, value);

@@ -5,11 +5,14 @@ public static class ForgingWindows
 {
     public const string StrengPath = "Hero_infors/Streng_q71";
 
-    public static void RegisterAll() =>
+    public static void RegisterAll()
+    {
         UITemplates.Register(StrengPath, () =>
         {
             var root = new SceneObject(StrengPath[(StrengPath.LastIndexOf('/') + 1)..]);
             StrengWnd.BuildTemplate(root);
             return root;
         });
+        UITemplates.Register(PropUIContainer.RowPath, PropUI.BuildTemplate);
+    }
 }

@@ -14,11 +14,13 @@ public partial class StrengWnd
         var wnd = root.AddComponent<StrengWnd>();
         wnd.initSubGUIType = SubGUIType.STRENG;
         wnd.closeBtn = Button(root, "closeBtn", "X", 282, 147, 28, 28);
-        var tabs = TabRow(root, 41, -282, 118, 80, 8, ("StrengthToggle", "Strengthen"), ("InstarToggle", "Star-up"));
+        var tabs = TabRow(root, 41, -282, 118, 72, 6, ("StrengthToggle", "Strengthen"), ("InstarToggle", "Star-up"), ("RecastToggle", "Recast"));
         wnd.StrengthToggle = tabs[0];
         wnd.InstarToggle = tabs[1];
+        wnd.RecastToggle = tabs[2];
         wnd.redPointStreng = Red(tabs[0].sceneObject, tabs[0].GetComponent<SpriteWidget>()!.width / 2f - 4, 10);
         wnd.redPointStar = Red(tabs[1].sceneObject, tabs[1].GetComponent<SpriteWidget>()!.width / 2f - 4, 10);
+        wnd.redPointRecast = Red(tabs[2].sceneObject, tabs[2].GetComponent<SpriteWidget>()!.width / 2f - 4, 10);
         var sets = TabRow(root, 42, 40, 118, 72, 8, ("People", "Mortal"), ("God", "Divine"), ("Devil", "Infernal"));
         wnd.typeTog = sets;
         wnd.peopleRed = Red(sets[0].sceneObject, sets[0].GetComponent<SpriteWidget>()!.width / 2f - 4, 10);
@@ -33,7 +35,7 @@ public partial class StrengWnd
         }
         wnd.NoneEquipment = Text(root, "NoneEquipment", "Nothing is worn in this set", 16, 60, 0, 0, LabelWidget.Alignment.Center).sceneObject;
         wnd.NoneEquipment.SetActive(false);
-        wnd.subWndArray = new SubWnd[] { BuildStrenge(root), StarUp.Build(root) };
+        wnd.subWndArray = new SubWnd[] { BuildStrenge(root), StarUp.Build(root), Recast.Build(root) };
         return wnd;
     }
 

@@ -10,8 +10,8 @@ namespace Client.features.forging;
 /// </summary>
 public partial class StrengWnd : GUIBase
 {
-    public WidgetToggle? StrengthToggle, InstarToggle;
-    public SceneObject? NoneEquipment, redPointStreng, redPointStar, closeBtn;
+    public WidgetToggle? StrengthToggle, InstarToggle, RecastToggle;
+    public SceneObject? NoneEquipment, redPointStreng, redPointStar, redPointRecast, closeBtn;
     public ItemUI?[] equipItems = Array.Empty<ItemUI?>();
     public WidgetToggle?[] typeTog = Array.Empty<WidgetToggle?>();
     public SceneObject? peopleRed, godRed, devilRed;
@@ -86,7 +86,7 @@ public partial class StrengWnd : GUIBase
     public int GetAddNum() => curEquType switch { PlayerEquType.God => 21, PlayerEquType.Devil => 31, _ => 1 };
 
     /// <summary>The tab toggles with their tabs, in the order the checked one is looked for.</summary>
-    private (WidgetToggle? toggle, SubGUIType tab)[] TabToggles() => new[] { (InstarToggle, SubGUIType.STARUP), (StrengthToggle, SubGUIType.STRENG) };
+    private (WidgetToggle? toggle, SubGUIType tab)[] TabToggles() => new[] { (InstarToggle, SubGUIType.STARUP), (StrengthToggle, SubGUIType.STRENG), (RecastToggle, SubGUIType.RECAST) };
 
     /// <summary>The tab of the first checked toggle, NONE when none is checked.</summary>
     public SubGUIType CheckedTab()
@@ -174,6 +174,7 @@ public partial class StrengWnd : GUIBase
     {
         redPointStreng?.SetActive(Lit(FunctionTipTag.Strenge));
         redPointStar?.SetActive(Lit(FunctionTipTag.StarUp));
+        redPointRecast?.SetActive(Lit(FunctionTipTag.EquRecast));
         RefreshTypeRed();
     }
 

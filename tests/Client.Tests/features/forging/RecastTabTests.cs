@@ -1,0 +1,230 @@
+using Client.actors;
+using Client.config;
+using Client.features.forging;
+using Client.Tests.features.items.windows;
+using Client.ui.shared;
+using kv.net.NetBase;
+using Resource;
+using static Client.Tests.features.items.windows.ItemWindowWorld;
+
+namespace Client.Tests.features.forging;
+
+/// <summary>The recast tab: locks and their fees, the material and diamond checks, the once and ten-times results, and which piece a result is kept on.</summary>
+[Collection("shell")]
+public sealed class RecastTabTests : IDisposable
+{
+    private const int Blade = 180, Spear = 181, Stone = Recast.MaterialItem;
+    private readonly ItemWindowWorld w = new();
+    private readonly RecastMasterRefTable masters = new();
+    private readonly Recast tab;
+
+    public RecastTabTests()
+    {
+        Config.root["RecostMatster"] = masters;
+        SharedServices.IsOpenFun = (_, _) => true;
+        SharedServices.TurnToRechargeWnd = () => { };
+        w.items.infoList.Add(new EquipmentRef { id = Blade, name = "Blade", family = EquipmentFamily.WEAPON, slot = EquipSlot.weapon, quality = 5 });
+        w.items.infoList.Add(new EquipmentRef { id = Spear, name = "Spear", family = EquipmentFamily.WEAPON, slot = EquipSlot.weapon, quality = 5 });
+        w.items.infoList.Add(new EquipmentRef { id = Stone, name = "Recast Stone", family = EquipmentFamily.MATERIAL, max = 99 });
+        w.randoms.infoList.Add(new RandPropRef { id = 6, propType = Attack, propVal = 101, gs = 20, quality = 2 });
+        w.randoms.infoList.Add(new RandPropRef { id = 7, propType = Defence, propVal = 30, gs = 5, quality = 3 });
+        w.randoms.infoList.Add(new RandPropRef { id = 8, propType = Defence, propVal = 60, gs = 20, quality = 3 });
+        w.paras.infoList.Add(new ParaConfigRef { id = Recast.MaterialPara, val = 2 });
+        foreach (var (id, fee) in new[] { (150, 5), (151, 10), (152, 20) })
+            w.paras.infoList.Add(new ParaConfigRef { id = id, val = fee + 0.9f });
+        ForgingWindows.RegisterAll();
+        tab = Recast.Build(new SceneObject("forge"));
+    }
+
+    public void Dispose() => w.Dispose();
+
+    private static item_des Piece(uint id, int type, ushort pos, params ushort[] attrs)
+    {
+        var r = Rec(id, type, 1, pos);
+        (r.equOne, r.equTwo, r.equThree, r.equFour) = (At(attrs, 0), At(attrs, 1), At(attrs, 2), At(attrs, 3));
+        return r;
+    }
+
+    private static ushort At(ushort[] a, int i) => i < a.Length ? a[i] : (ushort)0;
+
+    private void Diamonds(uint n) => w.hero.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Diamond, data = n });
+
+    private void Show(int instance)
+    {
+        w.inv.isSelectChangeNeedRefresh = false;
+        w.inv.CurSelectEquip = w.inv.GetEquipInfoByID(instance);
+        tab.OpenUI();
+        w.Frames(1);
+    }
+
+    private void Select(int instance)
+    {
+        w.inv.isSelectChangeNeedRefresh = true;
+        w.inv.CurSelectEquip = w.inv.GetEquipInfoByID(instance);
+    }
+
+    private void Lock(int row) => tab.containerBefore!.curPropObj[row].protectTog!.sceneObject.SendMessage("OnClick");
+
+    private void Answer(params (uint, uint, uint)[] results)
+    {
+        var m = new pt_item_recoin_return_d117();
+        foreach (var (a, b, c) in results) m.item_prop_list.Add(new int32x4 { d1 = a, d2 = b, d3 = c });
+        w.Dispatch(m);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 5)]
+    [InlineData(2, 10)]
+    [InlineData(3, 20)]
+    [InlineData(4, 0)]
+    public void The_lock_fee_follows_the_count_of_locks_and_truncates_the_parameter(int locks, int fee) => Assert.Equal(fee, Recast.LockFee(locks));
+
+    [Fact]
+    public void Locks_report_their_ids_in_row_order_show_their_fee_and_never_lock_every_row()
+    {
+        w.Load(0, Piece(1, Blade, 10005, 6, 7, 6), Rec(2, Stone, 5));
+        Show(1);
+        Assert.False(tab.lockCost!.sceneObject.activeSelf);
+        Assert.Equal("[00FF00]5[-]/2", tab.recastCost!.text);
+        Lock(0);
+        Lock(2);
+        Assert.Equal(new uint[] { 6, 6 }, tab.GetLockList());
+        Assert.Equal("10", tab.lockCost.text);
+        // the last free row cannot be locked
+        Lock(1);
+        Assert.Equal(new uint[] { 6, 6 }, tab.GetLockList());
+        Assert.Contains(PropUIContainer.AllLockedMsg, w.messages.Select(m => m.messID));
+        // a row shows the value at the piece's star rate, truncated: 101 at rate 0
+        Assert.Contains("101", tab.containerBefore!.curPropObj[0].proDesValue!.text);
+    }
+
+    [Fact]
+    public void A_once_result_is_shown_beside_the_attributes_and_kept_on_the_piece_it_was_rolled_for()
+    {
+        Diamonds(100);
+        w.Load(0, Piece(1, Blade, 10005, 6, 7), Piece(2, Spear, 40, 7), Rec(3, Stone, 5));
+        Show(1);
+        Lock(0);
+        Click(tab.recastBut!);
+        var ask = Assert.Single(w.Sent<pt_item_recoin_d116>());
+        Assert.Equal((1, (byte)1), (ask.item_id, ask.times));
+        Assert.Equal(new uint[] { 6 }, ask.item_prop_list);
+        Answer((6, 8, 0));
+        Assert.True(tab.IsRecasting && tab.getRecastObj!.activeSelf && !tab.getRecastHide!.activeSelf);
+        var row = tab.containerBefore!.curPropObj[1];
+        Assert.True(row.reDesName!.sceneObject.activeSelf);
+        Assert.Contains("60", row.reDesValue!.text);
+        // a better proposal points up; the locks cannot be clicked while it waits
+        Assert.True(row.up!.activeSelf && !row.down!.activeSelf);
+        Assert.False(row.protectTog!.GetComponent<WidgetCollider>()!.enabled);
+
+        // another piece chosen while the result waits: the rows stay, and keeping goes to the piece rolled
+        Select(2);
+        Assert.Equal(8, tab.ListProp[1].ReID);
+        Click(tab.okBut!);
+        var keep = Assert.Single(w.Sent<pt_action_two_int_d012>());
+        Assert.Equal((1051, 1UL, 1UL), (keep.action, keep.data_One, keep.data_Two));
+        Assert.False(tab.IsRecasting);
+    }
+
+    [Fact]
+    public void A_result_nobody_asked_for_is_not_shown_and_cancel_restores_the_attributes_unlocked()
+    {
+        Diamonds(100);
+        w.Load(0, Piece(1, Blade, 10005, 6, 7), Rec(3, Stone, 5));
+        Show(1);
+        Answer((8, 8, 0));
+        Assert.False(tab.IsRecasting);
+        Assert.False(tab.containerBefore!.curPropObj[0].reDesName!.sceneObject.activeSelf);
+        Lock(0);
+        Click(tab.recastBut!);
+        Answer((6, 8, 0));
+        Click(tab.cancelBut!);
+        Assert.False(tab.IsRecasting);
+        Assert.Empty(w.Sent<pt_action_two_int_d012>());
+        Assert.Empty(tab.GetLockList());
+        Assert.All(tab.ListProp, p => Assert.Equal(0, p.ReID));
+    }
+
+    [Fact]
+    public void Too_few_diamonds_for_the_locks_ask_to_recharge_and_short_stones_buy_the_rest_then_recast_what_was_clicked()
+    {
+        var offers = new List<(int item, int count, Action? buy)>();
+        w.ui.service.OpenQuickBuyUIEvent += (items, buy) => offers.Add((items.Single().EID, items.Single().StackCurCount, buy));
+        Diamonds(49);
+        w.Load(0, Piece(1, Blade, 10005, 6, 7), Rec(3, Stone, 25));
+        Show(1);
+        Lock(0);
+        // ten times with one lock: 20 stones, held, and 50 diamonds, one short
+        Click(tab.recastTenBtn!);
+        Assert.Contains(Recast.NoDiamondMsg, w.ui.service.Pending.Select(m => m.messID));
+        Assert.Empty(w.Sent<pt_item_recoin_d116>());
+        Assert.Empty(offers);
+        // with 5 stones and the diamonds, 15 stones are offered; the locks taken at the click go out after the purchase
+        var fewer = new pt_item_chg_d008();
+        fewer.item_list.Add(Rec(3, Stone, 5));
+        w.Dispatch(fewer);
+        Diamonds(50);
+        Lock(0);
+        Click(tab.recastTenBtn!);
+        var (item, count, buy) = Assert.Single(offers);
+        Assert.Equal((Stone, 15), (item, count));
+        Lock(0);
+        Lock(1);
+        buy!();
+        var ask = Assert.Single(w.Sent<pt_item_recoin_d116>());
+        Assert.Equal((byte)10, ask.times);
+        Assert.Equal(new uint[] { 6 }, ask.item_prop_list);
+    }
+
+    [Fact]
+    public void Ten_results_are_listed_and_the_last_one_ticked_is_kept_none_ticked_is_refused()
+    {
+        Diamonds(100);
+        w.Load(0, Piece(1, Blade, 10005, 6, 7), Rec(3, Stone, 40));
+        Show(1);
+        Click(tab.recastTenBtn!);
+        Answer(Enumerable.Range(0, 10).Select(i => (6u, (uint)(i % 2 == 0 ? 7 : 8), 0u)).ToArray());
+        var panel = tab.recastTenUI!;
+        Assert.True(panel.sceneObject.activeSelf);
+        Assert.Equal(10, panel.recastTenItemList.Count(r => r.sceneObject.activeSelf));
+        Assert.Contains("60", panel.recastTenItemList[1].container!.recastTenList[1].reDesValue!.text);
+        Click(panel.okBut!);
+        Assert.Contains(RecastTenUI.NoChoiceMsg, w.messages.Select(m => m.messID));
+        Assert.True(panel.sceneObject.activeSelf);
+        // the rows' toggles are one choice: ticking the seventh after the third leaves the seventh
+        panel.recastTenItemList[2].choose!.sceneObject.SendMessage("OnClick");
+        panel.recastTenItemList[6].choose!.sceneObject.SendMessage("OnClick");
+        Assert.False(panel.recastTenItemList[2].choose!.value);
+        Click(panel.okBut!);
+        var keep = Assert.Single(w.Sent<pt_action_two_int_d012>());
+        Assert.Equal((1051, 1UL, 7UL), (keep.action, keep.data_One, keep.data_Two));
+        Assert.False(panel.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_row_whose_attribute_has_no_record_is_blanked_not_left_with_the_last_pieces_text()
+    {
+        w.Load(0, Piece(1, Blade, 10005, 6), Piece(2, Spear, 40, 99), Rec(3, Stone, 5));
+        Show(1);
+        var row = tab.containerBefore!.curPropObj[0];
+        Assert.NotEqual("", row.proDesName!.text);
+        Select(2);
+        Assert.Same(row, tab.containerBefore.curPropObj[0]);
+        Assert.Equal(("", ""), (row.proDesName.text, row.proDesValue!.text));
+        Assert.False(row.protectTog!.GetComponent<WidgetCollider>()!.enabled);
+    }
+
+    [Theory]
+    [InlineData(100, "Critical+2.5%")]
+    [InlineData(1, "Critical+250")]
+    public void Percent_master_lines_divide_by_the_attributes_proportion(int proportion, string line)
+    {
+        w.attrs.infoList.Single(a => a.id == Crit).proportion = proportion;
+        var row = new ForgeMaster.Row(1, 10, [((ActorPropertyTag)Crit, 250)]);
+        Assert.Equal(line, ForgeMaster.PropLines(row, percent: true));
+    }
+
+    private static void Click(SceneObject o) => TouchListener.Get(o).onClick!(o);
+}
