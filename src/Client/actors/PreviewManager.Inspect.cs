@@ -123,9 +123,25 @@ public partial class PreviewManager
     {
         curWantToPreview = id;
         CurRankType = rankType;
-        // the gems and the numbered requests of the last inspection are not this one's
+        // nothing kept of the last inspection is this one's: every answer and the numbered requests go
         opcGemDictionary.Clear();
         inspectionSerials.Clear();
+        curAskPlayerInfo = null;
+        curAskEquipDictionary.Clear();
+        relicList.Clear();
+        entourageList.Clear();
+        skillList.Clear();
+        // the pet and mount views are kept for the next answers, emptied of the last player's
+        curOpcPetInfo?.UpdateOpcPet(new PetMngData());
+        curOpcMountInfo?.UpdateOpcMount(new MountData());
+        furnace = profOther = atkOther = 0;
+        curOpcAskDimensityId = curOpcAskDimensityLevel = curOpcAskMagicWeaponLevel = -1;
+        opcWingData = null;
+        opcRingData = null;
+        opcXinghunData = null;
+        opcDimensityData = null;
+        opcThegodData = null;
+        opcChaosEquipData = null;
     }
 
     public void C2S_AskInformation() => Ask(ActInformation, true);

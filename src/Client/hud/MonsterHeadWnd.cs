@@ -458,8 +458,9 @@ public partial class MonsterHeadWnd : GUIBase
     {
         if (TargetPlayer() is not { } p)
             return;
-        (owner ?? GameCenter.uIMng)?.SwitchToUI(GUIType.PREVIEWOTHERS, GUIType.NONE, true);
+        // the player is named before the window opens, so the window's own request asks for him
         AskOPCPreview(p.ServerInstanceID, 0);
+        (owner ?? GameCenter.uIMng)?.SwitchToUI(GUIType.PREVIEWOTHERS, GUIType.NONE, true);
     }
 
     public void OnClickCloseBtn(SceneObject go)

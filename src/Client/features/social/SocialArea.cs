@@ -1,6 +1,6 @@
 namespace Client.features.social;
 
-/// <summary>The social area: the chat, its horns and strip, the mailbox and the player action popup.</summary>
+/// <summary>The social area: the chat, its horns and strip, the mailbox, the player action popup, the relations, the rankings and the inspect window.</summary>
 public sealed class SocialArea : IClientArea
 {
     public void RegisterWindows() => SocialWindows.RegisterAll();
@@ -10,6 +10,13 @@ public sealed class SocialArea : IClientArea
         UIServices.ChatSendMessage = text => GameCenter.chatMng?.SendMessage(text);
         ChatMng.OpenChatWindow = () => GameCenter.uIMng?.SwitchToUI(GUIType.CHAT, GUIType.NONE, true);
         Client.features.items.ItemActionHooks.SendEquipmentLink = item => GameCenter.chatMng?.C2S_SendEquipment(item);
+        Client.hud.MonsterHeadWnd.AskOPCPreview = (id, rank) =>
+        {
+            if (GameCenter.previewManager is not { } preview)
+                return;
+            preview.chatInfo = null;
+            preview.C2S_AskOPCPreview(id, rank);
+        };
     }
 
     public void MakeManagers(Client.actors.MainPlayerMng owner)

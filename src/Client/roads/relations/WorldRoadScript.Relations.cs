@@ -1,4 +1,5 @@
 using System.Collections;
+using Client.actors;
 using Client.features.social;
 using Client.roads;
 using kv.net.NetBase;
@@ -15,8 +16,66 @@ public sealed partial class WorldRoadScript
     [
         .. Arrival(),
         RoadStep.Stretch("the relations window", RelationsWindow),
+        RoadStep.Stretch("the inspection of the bot", InspectBot),
         RoadStep.Stretch("the ranking window", RankingWindow),
     ];
+
+    /// <summary>The inspect window's tabs the road photographs, with their shots.</summary>
+    private static readonly (int tab, string shot)[] InspectShots = { (0, "58-inspect"), (3, "58-inspect-mount"), (8, "58-inspect-dimensity") };
+
+    /// <summary>
+    /// The scene's bot clicked in the world, its target frame's inspect button, and the inspect window
+    /// with the bot's name and every tab drawn from its answer; three tabs photographed.
+    /// </summary>
+    private IEnumerator InspectBot()
+    {
+        step = "the inspection of the bot";
+        var hero = GameCenter.curMainPlayer;
+        var view = GameCenter.cameraMng?.mainCamera;
+        if (hero == null || view == null)
+        {
+            checks.Add("inspect: no hero or camera");
+            yield break;
+        }
+        OtherPlayer? bot = null;
+        var until = Within(LookTimeout);
+        while ((bot = GameStageUtility.GetOtherPlayers(GameCenter.curGameStage).FirstOrDefault()) == null && !until.over)
+            yield return null;
+        if (!Check("inspect", bot != null, "the bot stands in the city") || bot == null)
+            yield break;
+        for (int attempt = 0; attempt < ClickAttempts && hero.CurTarget != bot; attempt++)
+        {
+            var screen = view.WorldToScreenPoint(bot.transform.position + new Vector3(0, 1f, 0));
+            if (screen.Z > 0)
+                Input.SimulateClick(new Vector2(screen.X, screen.Y));
+            for (int f = 0; f < 3; f++)
+                yield return null;
+        }
+        yield return Wait(() => Window<Client.hud.MonsterHeadWnd>(GUIType.MONSTERHEAD) is { isOpen: true, actorInfo: OtherPlayerInfo }, "the bot's target frame");
+        if (failed)
+            yield break;
+        Click(Window<Client.hud.MonsterHeadWnd>(GUIType.MONSTERHEAD)!.checkBtn?.sceneObject);
+        yield return Wait(() => FindOpen<CheckOPCMainWnd>() is { } w && TextMarkup.Strip(w.nameLable?.text) == bot.actorInfo?.Name && w.subWndArray[0] is OpcTab { Shown: var l } && l.Any(),
+            "the inspect window with the bot's name and companions");
+        if (failed)
+            yield break;
+        var wnd = FindOpen<CheckOPCMainWnd>()!;
+        for (int tab = 0; tab < CheckOPCMainWnd.Tabs.Length; tab++)
+        {
+            Click(wnd.toggles[tab]?.sceneObject);
+            var page = (OpcTab)wnd.subWndArray[tab];
+            int index = tab;
+            yield return Wait(() => wnd.curSubGUIType == CheckOPCMainWnd.Tabs[index] && page.Shown.Any(), "the tab " + CheckOPCMainWnd.Tabs[index] + " drawn from its answer");
+            if (failed)
+                yield break;
+            foreach (var (t, shot) in InspectShots)
+                if (t == tab)
+                    yield return Shot(shot);
+        }
+        Click(wnd.closeButton);
+        yield return Wait(() => FindOpen<CheckOPCMainWnd>() == null, "the inspect window closed");
+        hero.CurTarget = null;
+    }
 
     /// <summary>The level the road gives its hero, so the rankings are open to it.</summary>
     public const ushort RankingRoadLevel = 30;
@@ -181,7 +240,12 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Shot("58-relations-praise-list");
         Click(praises.close);
+        // the relations window closes to the chat window, which closes to the world
         Click(wnd.close);
-        yield return Wait(() => FindOpen<NewFriendMainWnd>() == null, "the relations window closed");
+        yield return Wait(() => FindOpen<NewFriendMainWnd>() == null && FindOpen<ChatWnd>() != null, "the relations window closed to the chat window");
+        if (failed)
+            yield break;
+        Click(FindOpen<ChatWnd>()!.closeBtn);
+        yield return Wait(() => FindOpen<ChatWnd>() == null, "the chat window closed");
     }
 }

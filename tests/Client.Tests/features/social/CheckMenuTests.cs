@@ -103,8 +103,11 @@ public sealed class CheckMenuTests : IDisposable
     {
         CheckMenuWnd.OpenMenuByChatWnd(Line(Channel.CrossServer, svr: 2), -86, 0, 0);
         Menu!.ClickCheckData();
-        var typed = Assert.Single(net.sent.OfType<pt_action_three_int_e219>());
+        // the popup's request comes first; the inspect window it opens asks the same server again for its own
+        var asked = net.sent.OfType<pt_action_three_int_e219>().ToList();
+        var typed = asked[0];
         Assert.Equal((PreviewManager.ActTyped, 7UL, 2UL, 1UL), (typed.action, typed.data1, typed.data2, typed.data3));
+        Assert.All(asked, t => Assert.Equal((7UL, 2UL), (t.data1, t.data2)));
         Assert.False(Menu?.isOpen == true);
 
         // a cross-server line opened and closed without looking, then a ranking row
@@ -113,9 +116,11 @@ public sealed class CheckMenuTests : IDisposable
         CheckMenuWnd.OpenMenuByRankingWnd(55, "Eve", 1, 3, 0, -37, 0);
         Assert.Null(GameCenter.previewManager!.chatInfo);
         Menu!.ClickCheckData();
-        Assert.Single(net.sent.OfType<pt_action_three_int_e219>());
-        var plain = Assert.Single(net.sent.OfType<pt_action_two_int_d012>());
+        Assert.Equal(asked.Count, net.sent.OfType<pt_action_three_int_e219>().Count());
+        var plains = net.sent.OfType<pt_action_two_int_d012>().ToList();
+        var plain = plains[0];
         Assert.Equal((PreviewManager.ActInformation, 55UL, 3UL), (plain.action, plain.data_One, plain.data_Two));
+        Assert.All(plains, p => Assert.Equal((55UL, 3UL), (p.data_One, p.data_Two)));
     }
 
     [Theory]

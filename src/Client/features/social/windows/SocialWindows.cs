@@ -11,6 +11,7 @@ public static class SocialWindows
         Register(CheckMenuWnd.Path, o => CheckMenuWnd.BuildTemplate(o));
         Register(NewFriendMainWnd.Path, o => NewFriendMainWnd.BuildTemplate(o));
         Register(NewRankingWnd.Path, o => NewRankingWnd.BuildTemplate(o));
+        Register(CheckOPCMainWnd.Path, o => CheckOPCMainWnd.BuildTemplate(o));
     }
 
     private static void Register(string path, Action<SceneObject> build) =>

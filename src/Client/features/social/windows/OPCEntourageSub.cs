@@ -1,0 +1,27 @@
+using Client.actors;
+
+namespace Client.features.social;
+
+/// <summary>The inspection tab of the player's companions, drawn when its answer arrives.</summary>
+public class OPCEntourageSub : OpcTab
+{
+    public OPCEntourageSub() => type = SubGUIType.PREVIEWENTOURAGE;
+
+    protected override int ChatKind => 2;
+
+    protected override void AskOwn(Client.actors.PreviewManager p) => p.C2S_AskEntourage();
+
+    protected override void Bind(PreviewManager p, Action redraw, bool on)
+    {
+        if (on) p.OnGotCurAskOpcInfo += redraw;
+        else p.OnGotCurAskOpcInfo -= redraw;
+    }
+
+    public override List<string> Lines(PreviewManager p)
+    {
+        var list = new List<string>();
+        foreach (var e in p.EntourageList)
+            list.Add("Companion " + e.etype + "   " + new string('*', Math.Min((int)e.estar, 10)));
+        return list;
+    }
+}

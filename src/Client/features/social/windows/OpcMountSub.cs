@@ -1,0 +1,73 @@
+using Client.actors;
+
+namespace Client.features.social;
+
+/// <summary>The inspection tab of the player's mount, drawn when its answer arrives.</summary>
+public class OpcMountSub : OpcTab
+{
+    public OpcMountSub() => type = SubGUIType.PREVIEWMOUNT;
+
+    protected override void Bind(PreviewManager p, Action redraw, bool on)
+    {
+        if (on) p.OnGotCurAskOpcInfo += redraw;
+        else p.OnGotCurAskOpcInfo -= redraw;
+    }
+
+    public override List<string> Lines(PreviewManager p)
+    {
+        var list = new List<string>();
+        if (p.CurOpcMountInfo?.OpcData is not { } mount)
+            return list;
+        if (mount.opcMountID == 0)
+            return new List<string> { "No mount" };
+        list.Add("Mount " + mount.opcMountID + "   " + mount.illusionList.Count + " looks, " + mount.equipList.Count + " pieces of gear");
+        list.AddRange(MountColumns(mount));
+        return list;
+    }
+
+    /// <summary>
+    /// The mount's property columns: the row's properties (its first tag-0 entry left out) with their
+    /// values, and the gear's sums under the column of their tag; a column the row does not fill keeps the
+    /// tag "none" and blank values, so a short row never reads past its end.
+    /// </summary>
+    public static List<string> MountColumns(Client.features.mount.MountData mount)
+    {
+        var row = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetMountRef(mount.opcMountID), null);
+        var props = new List<(int tag, int value)>();
+        if (row != null)
+        {
+            bool skipped = false;
+            foreach (var prop in row.propList)
+            {
+                if (!skipped && (int)prop.tag == 0) { skipped = true; continue; }
+                props.Add(((int)prop.tag, prop.value));
+            }
+        }
+        var tags = new int?[4];
+        for (int i = 0; i < 4; i++)
+            tags[i] = row == null ? (int)ActorPropertyTag.ATK : i < props.Count ? props[i].tag : null;
+        var sums = new Dictionary<int, int>();
+        foreach (var piece in mount.equipList)
+        {
+            var eq = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetMountEqRef(unchecked((int)piece.equip_id)), null);
+            if (eq == null)
+                continue;
+            foreach (var p in eq.mountequipPropList)
+                sums[(int)p.tag] = (sums.TryGetValue((int)p.tag, out int s) ? s : 0) + p.value;
+        }
+        var gear = new string[4];
+        foreach (var (tag, sum) in sums)
+        {
+            int col = Array.FindIndex(tags, t => t == tag);
+            if (col >= 0) gear[col] = sum.ToString();
+        }
+        var lines = new List<string>();
+        for (int i = 0; i < 4; i++)
+        {
+            string name = tags[i] is int t ? AttrName(t) : "none";
+            string own = row != null && i < props.Count ? props[i].value.ToString() : "";
+            lines.Add(name + "   " + own + (gear[i] != null ? "   gear +" + gear[i] : ""));
+        }
+        return lines;
+    }
+}

@@ -1,0 +1,148 @@
+using Client.actors;
+using Client.config;
+using Client.features.social;
+using Client.Tests.config;
+using Client.Tests.features.welfare;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.social.windows;
+
+/// <summary>The inspect window: what it and each tab ask for, plain and from a chat line, the tabs drawn from the answers, and nothing of the last player kept for the next.</summary>
+[Collection("World")]
+public sealed class InspectWindowTests : IDisposable
+{
+    private readonly WelfareUi world = new();
+    private readonly PreviewManager preview;
+    private const ulong Bot = 901001;
+
+    public InspectWindowTests()
+    {
+        SocialWindows.RegisterAll();
+        preview = PreviewManager.CreateNew();
+        GameCenter.previewManager = preview;
+        preview.Init();
+    }
+
+    public void Dispose()
+    {
+        preview.UnRegist();
+        GameCenter.previewManager = null;
+        world.Dispose();
+    }
+
+    private CheckOPCMainWnd Open()
+    {
+        world.ui.mng.SwitchToUI(GUIType.PREVIEWOTHERS, SubGUIType.NONE, GUIType.NONE, true);
+        world.ui.Frames(2);
+        return (CheckOPCMainWnd)world.ui.mng.GetGUI(GUIType.PREVIEWOTHERS)!;
+    }
+
+    /// <summary>The requests sent since the last clear: "action" for the plain form, "t kind" for the typed one.</summary>
+    private string Sent()
+    {
+        var s = string.Join(",", world.net.sent.Select(m => m switch
+        {
+            pt_action_two_int_d012 a => a.action.ToString(),
+            pt_action_three_int_e219 t => "t" + t.data3,
+            _ => "",
+        }).Where(x => x.Length > 0));
+        world.net.sent.Clear();
+        return s;
+    }
+
+    [Theory]
+    // tab, its requests plain, its requests from a chat line
+    [InlineData(0, "1078", "t2")]
+    [InlineData(1, "1312,1079", "t13,t5")]
+    [InlineData(2, "1266", "t4")]
+    [InlineData(3, "1265", "t3")]
+    [InlineData(4, "30006", "t6")]
+    [InlineData(5, "30007", "t7")]
+    [InlineData(6, "30008", "t9")]
+    [InlineData(7, "30009", "t10")]
+    [InlineData(8, "30010", "t14")]
+    [InlineData(9, "30011", "t11")]
+    [InlineData(10, "30012", "t12")]
+    public void Opening_asks_for_the_player_and_each_tab_asks_for_its_answer_plain_or_typed_from_a_chat_line(int tab, string plain, string typed)
+    {
+        preview.curWantToPreview = Bot;
+        var w = Open();
+        // the window asks for the information; its first tab, the companions, asks for its own
+        Assert.Equal("1078,1077", Sent());
+        w.SetCurOpenWnd(tab == 0 ? 1 : 0);
+        Sent();
+        w.SetCurOpenWnd(tab);
+        Assert.Equal(plain, Sent());
+        Assert.Equal(CheckOPCMainWnd.Tabs[tab], w.curSubGUIType);
+
+        world.ui.mng.HideGUI(GUIType.PREVIEWOTHERS);
+        preview.chatInfo = new ChatInfo();
+        w = Open();
+        Assert.Equal("t2,t1", Sent());
+        w.SetCurOpenWnd(tab == 0 ? 1 : 0);
+        Sent();
+        w.SetCurOpenWnd(tab);
+        Assert.Equal(typed, Sent());
+        world.ui.mng.HideGUI(GUIType.PREVIEWOTHERS);
+        Assert.Null(preview.chatInfo);
+    }
+
+    [Fact]
+    public void The_tabs_draw_the_answers_and_a_new_player_keeps_nothing_of_the_last()
+    {
+        preview.C2S_AskOPCPreview(Bot, 0);
+        var w = Open();
+        var wing = (OpcWingSubWnd)w.subWndArray[5];
+        var rings = (OpcRingSubWnd)w.subWndArray[6];
+        var gems = (OpcInlaySubWnd)w.subWndArray[4];
+        var allies = (OPCEntourageSub)w.subWndArray[0];
+        Assert.True(allies.emptyObj!.activeSelf);
+        preview.S2C_OnGotEntourage(new pt_usr_info_entourage_d125 { entourage_info_list = { new entourage_info { etype = 3, estar = 2 } } });
+        Assert.Equal(new[] { "Companion 3   **" }, allies.Shown);
+        Assert.False(allies.emptyObj.activeSelf);
+
+        w.SetCurOpenWnd(4);
+        preview.S2C_GetOpcInlay(new pt_other_usr_gem_info_d715 { gem_list = { new gem_list { gem_id = 7001, gem_lev = 2 } } });
+        Assert.Equal(new[] { "Gem 7001   Lv 2" }, gems.Shown);
+        w.SetCurOpenWnd(6);
+        preview.S2C_GetOpcRing(new pt_target_magic_ring_info_d717 { ring_info = { new target_magics { ring_id = 1, ring_lv = 4 } } });
+        Assert.Equal(new[] { "Ring 1   LV.4" }, rings.Shown);
+        preview.S2C_GetOpcWing(new pt_target_wing_info_d716 { wing_lev = 23 });
+
+        // another player: the last one's gems, wing, rings and companions are gone before any answer
+        preview.C2S_AskOPCPreview(Bot + 1, 0);
+        Assert.Empty(preview.OpcGemDictionary);
+        Assert.Null(preview.opcWingData);
+        Assert.Null(preview.opcRingData);
+        Assert.Empty(preview.EntourageList);
+        Assert.Null(preview.CurAskPlayerInfo);
+        Assert.Empty(wing.Lines(preview));
+        Assert.Empty(gems.Lines(preview));
+    }
+
+    [Theory]
+    [InlineData(20u, 1f)]
+    [InlineData(23u, 0.3f)]
+    [InlineData(10u, 1f)]
+    [InlineData(1u, 0.1f)]
+    public void The_wing_star_bar_is_full_at_each_tenth_level(uint level, float fill) => Assert.Equal(fill, OpcWingSubWnd.StarFill(level), 3);
+
+    [Fact]
+    public void A_mount_row_with_fewer_than_four_properties_leaves_the_missing_columns_untagged_and_sums_the_gear_by_tag()
+    {
+        ConfigTestRoot.Put("MOUNT", new MountRefTable { infoList = { new MountRef { level = 1, propList = { new MountProp { tag = 0, value = 9 }, new MountProp { tag = (ActorPropertyTag)101, value = 50 } } } } });
+        ConfigTestRoot.Put("monutequipment", new MountequipRefTable
+        {
+            infoList =
+            {
+                new MountequipRef { id = 5, mountequipPropList = { new MountequipProp { tag = (ActorPropertyTag)101, value = 7 } } },
+                new MountequipRef { id = 6, mountequipPropList = { new MountequipProp { tag = (ActorPropertyTag)101, value = 3 }, new MountequipProp { tag = (ActorPropertyTag)104, value = 8 } } },
+            },
+        });
+        var mount = new Client.features.mount.MountData(new pt_usr_info_mount_d176 { mount_id = 1, equip = { new mount_equip_list { equip_id = 5 }, new mount_equip_list { equip_id = 6 }, new mount_equip_list { equip_id = 99 } } });
+        var cols = OpcMountSub.MountColumns(mount);
+        Assert.Equal(4, cols.Count);
+        Assert.EndsWith("   50   gear +10", cols[0]);
+        Assert.All(cols.Skip(1), c => Assert.StartsWith("none", c));
+    }
+}

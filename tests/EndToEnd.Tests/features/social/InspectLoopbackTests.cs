@@ -1,0 +1,46 @@
+using Client.features.social;
+using Client.shell;
+using Client.ui;
+using EndToEnd.Tests.world;
+using kv.net.NetBase;
+using TestServer.Game;
+
+namespace EndToEnd.Tests.features.social;
+
+/// <summary>Over loopback: the inspect window on the scene's bot shows its name and fight value and fills every tab from the server's answers.</summary>
+[Collection("net-e2e")]
+public sealed class InspectLoopbackTests : IDisposable
+{
+    private readonly WorldRoad road = new();
+
+    public void Dispose() => road.Dispose();
+
+    [Fact]
+    public void The_inspect_window_fills_every_tab_from_the_answers_about_the_bot()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        ulong bot = SceneWorld.BotId(1001);
+        var pm = GameCenter.previewManager!;
+        pm.C2S_AskOPCPreview(bot, 0);
+        GameCenter.uIMng!.SwitchToUI(GUIType.PREVIEWOTHERS, GUIType.NONE, true);
+        road.root.RunUntil(() => GameCenter.uIMng.GetGUI(GUIType.PREVIEWOTHERS) is CheckOPCMainWnd { nameLable.text: "[b]Wanderer" }, () => "the bot's name");
+        var w = (CheckOPCMainWnd)GameCenter.uIMng.GetGUI(GUIType.PREVIEWOTHERS)!;
+        Assert.Equal("4321", w.fightLable!.text);
+        for (int tab = 0; tab < CheckOPCMainWnd.Tabs.Length; tab++)
+        {
+            w.SetCurOpenWnd(tab);
+            var page = (OpcTab)w.subWndArray[tab];
+            road.root.RunUntil(() => page.Shown.Any(), () => "the tab " + CheckOPCMainWnd.Tabs[tab] + " drawn");
+        }
+        // what the tabs show is what the server answered; the asks: the opener's, the first tab's and the window's, then each tab chosen
+
+        Assert.Equal(new[] { "Companion 1   **" }, ((OpcTab)w.subWndArray[0]).Shown);
+        Assert.Equal(new[] { "Gem 7001   Lv 2" }, ((OpcTab)w.subWndArray[4]).Shown);
+        Assert.Equal(new[] { "Ring 1   LV.1" }, ((OpcTab)w.subWndArray[6]).Shown);
+        Assert.StartsWith("Wing level 2", ((OpcTab)w.subWndArray[5]).Shown.First());
+        var asks = server.Payloads.Messages<pt_action_two_int_d012>().Where(a => a.action is 1077 or 1078 or 1079 or 1265 or 1266 or 1312 or (>= 30006 and <= 30012)).ToList();
+        Assert.Equal(new[] { 1077, 1078, 1077, 1078, 1312, 1079, 1266, 1265, 30006, 30007, 30008, 30009, 30010, 30011, 30012 }, asks.Select(a => a.action));
+        Assert.All(asks, a => Assert.Equal(bot, a.data_One));
+    }
+}
