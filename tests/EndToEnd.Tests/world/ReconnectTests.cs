@@ -188,8 +188,9 @@ public sealed class ReconnectTests : IDisposable
         // the stage took up its scene model: the field's objects are built
         var stage = (DungeonStage)GameCenter.curGameStage!;
         Assert.True(stage.HasRegist);
+        // the field's object list may follow the stage going live by a frame or two
+        root.RunUntil(() => road.LastObjects().players.Contains(SceneWorld.BotId(2001)), () => "the field's objects sent, with its bot");
         var (monsters, players) = road.LastObjects();
-        Assert.Contains(SceneWorld.BotId(2001), players);
         root.RunUntil(() => HoldsObjects(stage, monsters, players), () => "the field's objects in the model and the registry");
     }
 

@@ -71,6 +71,7 @@ public sealed class WorldRoad : IDisposable
     /// <summary>The monsters and players of the last object list, by id.</summary>
     public (uint[] monsters, ulong[] players) LastObjects()
     {
+        if (adds.Count == 0) return (Array.Empty<uint>(), Array.Empty<ulong>());
         var add = adds[^1];
         return (add.monster_list.Select(m => m.mid).OrderBy(i => i).ToArray(), add.ply_list.Select(p => p.pid).OrderBy(i => i).ToArray());
     }
