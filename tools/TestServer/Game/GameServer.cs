@@ -34,6 +34,7 @@ public sealed class GameServer : IDisposable
         Quests.Grant = Rewards.Grant;
         Daily = new DailyWorld(content, () => Options.ServerTime()) { Grant = Rewards.Grant };
         Chests = new ChestWorld(content, () => Options.ServerTime());
+        Wheel = new WheelWorld(() => Options.ServerTime());
         Combat.OnKill = (killer, kind) => Quests.Killed(killer, kind).Concat(Rewards.Killed(killer, kind)).Concat(Daily.Did(killer, DailyWorld.HuntActivity)).ToList();
         Store = new RoleStore(World, Report);
         Skills = new SkillWorld(content);
@@ -89,6 +90,7 @@ public sealed class GameServer : IDisposable
     /// <summary>The heroes' daily activities, activeness boxes and activity level.</summary>
     public DailyWorld Daily { get; }
     public ChestWorld Chests { get; }
+    public WheelWorld Wheel { get; }
 
     /// <summary>The heroes' login days, level rewards and sign-in.</summary>
     public WelfareWorld Welfare { get; }

@@ -28,5 +28,6 @@ internal static class ServerAreas
         c => new DailyArea(c),
         c => new ChestArea(c),
         c => new GuildArea(c),
+        c => new WheelArea(c),
     };
 }

@@ -248,6 +248,14 @@ public class GMActivityMng : PlayerFeatureMng
         disPlayRewardList.Clear();
     }
 
+    /// <summary>The timed activities' requests: an activity's data (its kind), an activity's reward (kind and two values).</summary>
+    public const int ActDataAction = 10170, ActRewardAction = 10171;
+
+    public void C2S_GetGmActDataFormType(int kind) => GameCenter.net.SendMsg(new pt_action_int_d003 { action = ActDataAction, data = unchecked((ulong)(long)kind) });
+
+    public void C2S_ReqGetGmActReward(int kind, int one, int two) =>
+        GameCenter.net.SendMsg(new pt_action_three_int_e219 { action = ActRewardAction, data1 = unchecked((ulong)(long)kind), data2 = unchecked((ulong)(long)one), data3 = unchecked((ulong)(long)two) });
+
     public const int ShowItemsId = 0xD713;
     /// <summary>Raised after every reward display, once its list is rebuilt (and its popup opened when asked).</summary>
     public event Action? OnGetDisPlayRewardEvent;

@@ -1,0 +1,141 @@
+using Client.features.welfare;
+using Client.ui.tips;
+
+namespace Client.features.daily;
+
+public partial class PlayCircleSubWnd
+{
+    public const float BigRadius = 92, SmallRadius = 58;
+
+    /// <summary>
+    /// The luck wheel's tab, hidden: the big wheel on the left and the small one beside it, each eight cells
+    /// on a turning ring under a pointer; the jackpot, countdown, prices and buttons on the right; the luck bag,
+    /// description and wins panels over it; one input blocker for both wheels.
+    /// </summary>
+    public static PlayCircleSubWnd BuildTemplate(SceneObject parent)
+    {
+        var o = UIBuild.Node(parent, "WheelTab", 0, -20);
+        o.SetActive(false);
+        var w = WelfareLayout.Content<PlayCircleSubWnd>(o);
+        w.type = SubGUIType.BIGWHEEL;
+
+        var protect = UIBuild.Sprite(o, "Protect", "panel_bg", 600, 300, 30, 0, 0, touch: true);
+        protect.alpha = 0.01f;
+        var fly = FlyIcon(o);
+        w.bigCircle = Wheel(o, "Big", PlayCircleType.BigCircle, -170, 0, BigRadius, protect.sceneObject, fly);
+        w.smallCircle = Wheel(o, "Small", PlayCircleType.SmallCircle, 30, 40, SmallRadius, protect.sceneObject, fly);
+        w.bigCircle.smallCircle = w.smallCircle;
+        protect.sceneObject.SetActive(false);
+
+        UIBuild.Label(o, "JackpotLab", "Jackpot", 13, 4, 200, 110).color = UIBuild.Dim;
+        w.jackPot = UIBuild.Label(o, "Jackpot", "0", 18, 4, 200, 88);
+        w.jackPot.color = UIBuild.Accent;
+        var t = UIBuild.Label(o, "Timer", "", 12, 4, 200, 66);
+        w.timer = t.sceneObject.AddComponent<UITimer>();
+        w.timer.timeDisplay = t;
+        UIBuild.Label(o, "OneLab", "One spin", 13, 4, 165, 36).color = UIBuild.Dim;
+        w.onecostDiamond = UIBuild.Label(o, "OneCost", "", 13, 4, 240, 36);
+        UIBuild.Label(o, "TenLab", "Ten spins", 13, 4, 165, 14).color = UIBuild.Dim;
+        w.tencostDiamond = UIBuild.Label(o, "TenCost", "", 13, 4, 240, 14);
+        w.oneBtn = UIBuild.Button(o, "OneBtn", "Spin 1", 90, 28, 5, 155, -20, "button_gold");
+        w.tenBtn = UIBuild.Button(o, "TenBtn", "Spin 10", 90, 28, 5, 250, -20, "button_gold");
+        w.luckBagBtn = UIBuild.Button(o, "LuckBagBtn", "Luck bag", 90, 26, 5, 155, -56).sceneObject;
+        w.checkRecord = UIBuild.Button(o, "RecordBtn", "Wins", 90, 26, 5, 250, -56).sceneObject;
+        w.desBtn = UIBuild.Button(o, "DesBtn", "Rules", 90, 26, 5, 200, -90).sceneObject;
+        w.luckBagBtn.SetActive(false);
+
+        var bag = UIBuild.Sprite(o, "LuckBag", "panel_bg", 420, 230, 40, 0, 0, touch: true);
+        w.luckBag = bag.sceneObject;
+        UIBuild.Label(w.luckBag, "Title", "Luck bag", 16, 41, 0, 96).color = UIBuild.Accent;
+        var cells = UIBuild.Node(w.luckBag, "Cells", -160, 50);
+        cells.transform.localScale = new Vector3(0.9f, 0.9f, 1);
+        w.container = cells.AddComponent<Client.ui.shared.ItemUIContainer>();
+        w.container.GridMgr.cellWidth = 80;
+        w.container.GridMgr.cellHeight = 80;
+        w.container.GridMgr.maxPerLine = BagPerLine;
+        w.claimBtn = UIBuild.Button(w.luckBag, "Claim", "Claim all", 100, 28, 42, -60, -90, "button_gold");
+        w.clickObj = UIBuild.Button(w.luckBag, "Close", "Close", 100, 28, 42, 60, -90).sceneObject;
+        w.luckBag.SetActive(false);
+
+        var des = UIBuild.Sprite(o, "Des", "panel_bg", 380, 160, 40, 0, 0, touch: true);
+        w.desShow = des.sceneObject;
+        UIBuild.Label(w.desShow, "Text", "Spin for diamonds. A hit on the small-wheel cell turns the small wheel too; a share cell wins part of the jackpot. "
+            + "Winnings wait in the luck bag until claimed. Tap to close.", 13, 41, 0, 0, 340);
+        w.desShow.SetActive(false);
+
+        var rec = UIBuild.Sprite(o, "Records", "panel_bg", 320, 250, 40, 0, 0, touch: true);
+        w.playCheckRecord = rec.sceneObject.AddComponent<PlayCheckRecord>();
+        UIBuild.Label(rec.sceneObject, "Title", "Recent wins", 15, 41, 0, 106).color = UIBuild.Accent;
+        var grid = UIBuild.Node(rec.sceneObject, "Grid", 0, 84);
+        w.playCheckRecord.grid = grid.AddComponent<GridLayout>();
+        w.playCheckRecord.grid.maxPerLine = 1;
+        w.playCheckRecord.grid.cellHeight = 20;
+        w.playCheckRecord.singleRecord = Record;
+        rec.sceneObject.SetActive(false);
+        w.BindClicks();
+        return w;
+    }
+
+    private static ShowItem FlyIcon(SceneObject parent)
+    {
+        var icon = UIBuild.Sprite(parent, "FlyIcon", "icon_diamond", 32, 32, 20);
+        var fly = icon.sceneObject.AddComponent<ShowItem>();
+        fly.icon = icon;
+        fly.postion = icon.sceneObject.AddComponent<PositionTween>();
+        fly.postion.enabled = false;
+        fly.postion.SetOnFinished(fly.DestorySelf);
+        icon.sceneObject.SetActive(false);
+        return fly;
+    }
+
+    private static PlayCircleUI Wheel(SceneObject parent, string name, PlayCircleType kind, float x, float y, float radius, SceneObject protect, ShowItem fly)
+    {
+        var at = UIBuild.Node(parent, name, x, y);
+        var wheel = at.AddComponent<PlayCircleUI>();
+        wheel.type = kind;
+        wheel.protectObj = protect;
+        wheel.showItem = fly;
+        UIBuild.Sprite(at, "Disc", "cell_bg", (int)(radius * 2 + 50), (int)(radius * 2 + 50), 2);
+        var ring = UIBuild.Node(at, "Ring");
+        wheel.rotation = ring.AddComponent<RotationTween>();
+        wheel.rotation.enabled = false;
+        wheel.rotation.method = Easing.Kind.EaseOut;
+        wheel.playCircleRewardUI = new PlayCircleRewardUI?[PlayCircleUI.CellsPerWheel];
+        for (int i = 0; i < PlayCircleUI.CellsPerWheel; i++)
+        {
+            // cell i sits at i × 45° from the bottom, where the pointer shows after a turn of 180°
+            float a = (i * 45 - 90) * MathF.PI / 180f;
+            wheel.playCircleRewardUI[i] = Cell(ring, i, radius * MathF.Cos(a), radius * MathF.Sin(a), kind == PlayCircleType.SmallCircle);
+        }
+        var pointer = UIBuild.Label(at, "Pointer", "[b]v", 18, 8, 0, radius + 22);
+        pointer.color = UIBuild.Accent;
+        wheel.BindFinish();
+        return wheel;
+    }
+
+    private static PlayCircleRewardUI Cell(SceneObject ring, int i, float x, float y, bool small)
+    {
+        var bg = UIBuild.Sprite(ring, "Cell" + i, "button_normal", small ? 54 : 66, 26, 4, x, y);
+        var go = bg.sceneObject;
+        var cell = go.AddComponent<PlayCircleRewardUI>();
+        var item = UIBuild.Label(go, "Item", "", 9, 6, 0, 0, small ? 52 : 64);
+        var gate = UIBuild.Label(go, "Gate", "[b]Small", 10, 6);
+        gate.color = UIBuild.Accent;
+        var share = UIBuild.Label(go, "Share", "", 11, 6);
+        share.color = new Color32(30, 254, 0, 255);
+        cell.itemLabel = item;
+        cell.shareLabel = share;
+        cell.rewardObj = new SceneObject?[] { item.sceneObject, gate.sceneObject, share.sceneObject };
+        return cell;
+    }
+
+    private static PlayCheckRecordSingle Record(SceneObject grid)
+    {
+        var go = UIBuild.Node(grid, "Win");
+        var r = go.AddComponent<PlayCheckRecordSingle>();
+        r.nameLab = UIBuild.Label(go, "Name", "", 12, 42, -70, 0);
+        r.rewardLab = UIBuild.Label(go, "Reward", "", 12, 42, 70, 0);
+        r.rewardLab.color = UIBuild.Accent;
+        return r;
+    }
+}

@@ -1,0 +1,140 @@
+using Client.actors;
+using Client.features.daily;
+using Client.Tests.config;
+using Client.Tests.shell;
+using Client.Tests.ui;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.daily.windows;
+
+/// <summary>The luck wheel's tab: cells of both wheels, a spin to its stop cell handed on to the small wheel, the flying icons, the jackpot, the luck bag and the wins.</summary>
+[Collection("World")]
+public sealed class PlayCircleSubWndTests : IDisposable, IClassFixture<SampleTables>
+{
+    private readonly UiWorld ui;
+    private readonly MainPlayerMng owner = new();
+    private readonly RandomChestMng m = new();
+    private readonly PlayCircleSubWnd tab;
+
+    public PlayCircleSubWndTests(SampleTables tables)
+    {
+        ui = new UiWorld(tables.process);
+        GameCenter.net = new StubNet();
+        GameCenter.uIMng = ui.mng;
+        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 3 }));
+        GameCenter.mainPlayerMng = owner;
+        GameCenter.randomChestMng = m;
+        m.Init(owner);
+        var cfg = new pt_turning_wheel_config_d25f { one_times_cost = 100, ten_times_cost = 900 };
+        for (int id = 15; id >= 0; id--)
+            cfg.data.Add(new turning_wheel_config_list { config_id = (uint)id, wheelType = id < 8 ? 1u : 2u, item = id == 0 ? 0 : id == 5 ? -1 : 20001, num = id == 5 ? 0.05f : id });
+        m.S2C_GetNewPlayCircleData(cfg);
+        EngineRandom.Seed(7);
+        var root = new SceneObject("Root");
+        tab = PlayCircleSubWnd.BuildTemplate(root);
+        tab.OpenUI();
+    }
+
+    public void Dispose()
+    {
+        m.UnRegist();
+        GameCenter.randomChestMng = null;
+        GameCenter.mainPlayerMng = null;
+        ui.Dispose();
+    }
+
+    private void Result(params ulong[] ids)
+    {
+        var r = new pt_ret_gamble_price_e125 { sort = 1 };
+        foreach (var id in ids)
+            r.ids.Add(new id_list { id = id });
+        m.S2C_GetServerData(r);
+    }
+
+    private static int StopCell(PlayCircleUI wheel)
+    {
+        float z = wheel.rotation!.to.Z - 180;
+        int turns = (int)(z / 360);
+        Assert.InRange(turns, PlayCircleUI.MinTurns, PlayCircleUI.MaxTurns);
+        return (int)(z - turns * 360) / 45;
+    }
+
+    [Fact]
+    public void The_cells_show_the_items_the_gate_and_the_share_of_each_wheel()
+    {
+        var big = tab.bigCircle!.playCircleRewardUI;
+        Assert.Equal(Enumerable.Range(0, 8), big.Select(c => c!.CurRef!.id));
+        Assert.Equal(Enumerable.Range(8, 8), tab.smallCircle!.playCircleRewardUI.Select(c => c!.CurRef!.id));
+        Assert.True(big[0]!.rewardObj[1]!.activeSelf && !big[0]!.rewardObj[0]!.activeSelf);
+        Assert.Equal("5%", big[5]!.shareLabel!.text);
+        Assert.Equal("Tempering Stone x3", big[3]!.itemLabel!.text);
+        Assert.Equal(("100", "900"), (tab.onecostDiamond!.text, tab.tencostDiamond!.text));
+    }
+
+    [Theory]
+    [InlineData(0.05f, "5%")]
+    [InlineData(0.3f, "30%")]
+    [InlineData(0.125f, "12.5%")]
+    public void A_share_reads_as_a_percentage(float share, string text) => Assert.Equal(text, PlayCircleRewardUI.ShareText(share));
+
+    [Fact]
+    public void A_small_wheel_hit_turns_the_big_wheel_to_its_gate_then_the_small_one_and_the_blocker_stays_up_until_it_stops()
+    {
+        Result(3, 9, 4, 12);
+        var big = tab.bigCircle!;
+        var small = tab.smallCircle!;
+        Assert.Equal(RandomChestMng.SmallWheelGate % 8, StopCell(big));
+        Assert.Equal(PlayCircleUI.SpinSeconds, big.rotation!.duration);
+        Assert.True(big.protectObj!.activeSelf);
+        big.PlayCircleFinish();
+        Assert.Equal(4, StopCell(small));
+        Assert.True(small.protectObj!.activeSelf);
+        Assert.Equal(2, big.FlownIcons);            // cells 3 and 4
+        small.PlayCircleFinish();
+        Assert.False(small.protectObj.activeSelf);
+        Assert.Equal(2, small.FlownIcons);          // cells 9 and 12
+    }
+
+    [Fact]
+    public void A_result_on_the_big_wheel_alone_stops_at_its_last_hit_and_flies_an_icon_for_each_hit_cell()
+    {
+        Result(3, 5, 2);
+        var big = tab.bigCircle!;
+        Assert.Equal(2, StopCell(big));
+        big.PlayCircleFinish();
+        Assert.False(big.protectObj!.activeSelf);
+        Assert.Equal(3, big.FlownIcons);
+        Assert.Equal(0, tab.smallCircle!.FlownIcons);
+        Assert.False(tab.smallCircle.rotation!.enabled);
+    }
+
+    [Fact]
+    public void The_jackpot_luck_bag_and_wins_follow_the_server()
+    {
+        m.GetPlayCirclePoolData(new pt_ret_wheel_info_e128 { pool = 4321 });
+        Assert.Equal("4321", tab.jackPot!.text);
+
+        Assert.False(tab.luckBagBtn!.activeSelf);
+        m.S2C_GetPlayCircleRewardData(new pt_ret_items_buffer_e126 { items = { new() { item_id = 20001, item_num = 2 }, new() { item_id = 20011, item_num = 1 }, new() { item_id = 20001, item_num = 3 } } });
+        Assert.True(tab.luckBagBtn.activeSelf);
+        tab.OpenLukyBag();
+        ui.Frames(3);
+        Assert.True(tab.luckBag!.activeSelf);
+        Assert.Equal(new[] { (20001, 5), (20011, 1) }, tab.container!.girdDic.Values.Where(c => c.sceneObject.activeSelf && c.EQInfo != null).Select(c => (c.EQInfo!.EID, c.EQInfo.StackCurCount)));
+        m.S2C_GetPlayCircleRewardData(new pt_ret_items_buffer_e126());
+        Assert.False(tab.luckBagBtn.activeSelf);
+        Assert.False(tab.luckBag.activeSelf);
+
+        var wins = new pt_ret_gamble_record_e12a();
+        for (int i = 0; i < 12; i++)
+            wins.gamble_records.Add(new gamble_record { name = "P" + i, item = 20001, num = i });
+        m.S2C_GotRecordPlayCircle(wins);
+        var panel = tab.playCheckRecord!;
+        Assert.True(panel.sceneObject.activeSelf);
+        Assert.Equal(PlayCheckRecord.MaxRows, panel.ShownRows);
+        Assert.Equal("Tempering StoneX3", panel.singleRecordItems[3].rewardLab!.text);
+        m.S2C_GotRecordPlayCircle(new pt_ret_gamble_record_e12a { gamble_records = { new() { name = "[b]A", item = 999999, num = 1 }, new() { name = "B" }, new() { name = "C" } } });
+        Assert.Equal(3, panel.ShownRows);
+        Assert.Equal(("[[]b]A", "X1"), (panel.singleRecordItems[0].nameLab!.text, panel.singleRecordItems[0].rewardLab!.text));
+    }
+}
