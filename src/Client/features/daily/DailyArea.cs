@@ -2,16 +2,24 @@ using Client.ui.shared;
 
 namespace Client.features.daily;
 
-/// <summary>The daily area's windows of their own: the lottery hub with its chest panels.</summary>
+/// <summary>The daily area's windows of their own: the lottery hub with its chest panels, and the activity calendar.</summary>
 public sealed class DailyArea : IClientArea
 {
-    public void RegisterWindows() =>
+    public void RegisterWindows()
+    {
         UITemplates.Register(RandomChestMainWnd.Path, () =>
         {
             var root = new SceneObject("JackpotNew_q71");
             RandomChestMainWnd.BuildTemplate(root);
             return root;
         });
+        UITemplates.Register(ActiveCalendarWnd.Path, () =>
+        {
+            var root = new SceneObject("Activities_week_q71");
+            ActiveCalendarWnd.BuildTemplate(root);
+            return root;
+        });
+    }
 
     public void LinkHooks()
     {

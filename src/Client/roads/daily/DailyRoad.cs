@@ -1,11 +1,11 @@
 namespace Client.roads.daily;
 
-/// <summary>The daily road: from a role prepared in the city, the growth book's daily tab with a claim, a box, a sweep and the timed list, the activity level tab, and the lottery hub.</summary>
+/// <summary>The daily road: from a role prepared in the city, the growth book's daily tab with a claim, a box, a sweep and the timed list, the activity level tab, the lottery hub and the activity calendar.</summary>
 public static class DailyRoad
 {
     public static readonly Road Road = new("daily-road",
-        "from a role in the city: the growth book's daily tab, an activity's activeness collected, a box opened, two runs swept, the timed list, the activity level, the lottery hub with a free draw and ten at half price",
-        ["74-daily-tab", "74-daily-box", "74-daily-sweep", "74-daily-sweep-runs", "74-daily-swept", "74-daily-timed", "74-daily-level", "74-lottery-hub", "74-lottery-free", "74-lottery-ten"],
+        "from a role in the city: the growth book's daily tab, an activity's activeness collected, a box opened, two runs swept, the timed list, the activity level, the lottery hub with a free draw and ten at half price, the activity calendar",
+        ["74-daily-tab", "74-daily-box", "74-daily-sweep", "74-daily-sweep-runs", "74-daily-swept", "74-daily-timed", "74-daily-level", "74-lottery-hub", "74-lottery-free", "74-lottery-ten", "74-calendar"],
         runner => runner.DailySteps(),
         prepared: new PreparedRole("daily-road", "daily-pass", "Dailyer", 6, PreparedRole.City),
         wallSeconds: 300);

@@ -16,7 +16,38 @@ public sealed partial class WorldRoadScript
         .. Arrival(),
         RoadStep.Stretch("the daily tab", DailyTab),
         RoadStep.Stretch("the lottery hub", LotteryHub),
+        RoadStep.Stretch("the activity calendar", Calendar),
     ];
+
+    /// <summary>The activity calendar from the corner's week button: its lines, today marked, and today's first activity described.</summary>
+    private IEnumerator Calendar()
+    {
+        step = "the activity calendar";
+        Click(FindOpen<LittleMapWnd>()?.otherBtnUI?.ActiveCalendarButton);
+        yield return Wait(() => FindOpen<ActiveCalendarWnd>() is { CalendarHasInit: true }, "the activity calendar");
+        if (failed)
+            yield break;
+        var w = FindOpen<ActiveCalendarWnd>()!;
+        int today = (int)GameCenter.mainPlayerMng!.TimeDate.DayOfWeek;
+        var rows = ActiveCalendarWnd.Rows().ToList();
+        int types = rows.Select(r => r.calendarType).Distinct().Count();
+        Check("calendar", w.calendarActiveDic.Values.Count(l => l.sceneObject.activeSelf) == types, "a line for each calendar type (" + types + ")");
+        Check("calendar", w.weeksBeFocus[today]?.activeSelf == true && w.weeksBeFocus.Count(o => o?.activeSelf == true) == 1, "today alone marked (" + today + ")");
+        var line = w.calendarActiveDic[0];
+        var row = w.activeMinderCombineList[0].RowOn(today);
+        var cell = line.activeDic[today];
+        if (!Check("calendar", row != null && cell.sceneObject.activeSelf && cell.activeName?.text == row.activeName, "today's cell of the first line (" + cell.activeName?.text + ")"))
+            yield break;
+        Click(cell.sceneObject);
+        yield return Wait(() => w.IntroduceWnd?.activeSelf == true, "the activity's description");
+        if (failed)
+            yield break;
+        Check("calendar", w.IntroduceLabel?.text?.EndsWith(row!.activeDes, StringComparison.Ordinal) == true && w.RequiredLevelLabel?.text?.Contains(row.lv + "[-]", StringComparison.Ordinal) == true,
+            "the description and required level (" + w.RequiredLevelLabel?.text + ")");
+        yield return Shot("74-calendar");
+        Click(w.closeButton);
+        yield return Wait(() => FindOpen<ActiveCalendarWnd>() == null, "the calendar closed");
+    }
 
     /// <summary>The diamonds and keys the lottery step gives the hero, with a VIP level for the half price.</summary>
     public const int LotteryDiamonds = 500, LotteryKeys = 9, LotteryVip = 1;

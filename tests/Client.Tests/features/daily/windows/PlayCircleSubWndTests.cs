@@ -1,7 +1,6 @@
 using Client.actors;
 using Client.features.daily;
 using Client.Tests.config;
-using Client.Tests.shell;
 using Client.Tests.ui;
 using kv.net.NetBase;
 
@@ -11,20 +10,16 @@ namespace Client.Tests.features.daily.windows;
 [Collection("World")]
 public sealed class PlayCircleSubWndTests : IDisposable, IClassFixture<SampleTables>
 {
-    private readonly UiWorld ui;
-    private readonly MainPlayerMng owner = new();
+    private readonly DailyWindowWorld world;
     private readonly RandomChestMng m = new();
     private readonly PlayCircleSubWnd tab;
+    private UiWorld ui => world.ui;
 
     public PlayCircleSubWndTests(SampleTables tables)
     {
-        ui = new UiWorld(tables.process);
-        GameCenter.net = new StubNet();
-        GameCenter.uIMng = ui.mng;
-        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 3 }));
-        GameCenter.mainPlayerMng = owner;
+        world = new DailyWindowWorld(tables, 3);
         GameCenter.randomChestMng = m;
-        m.Init(owner);
+        m.Init(world.owner);
         var cfg = new pt_turning_wheel_config_d25f { one_times_cost = 100, ten_times_cost = 900 };
         for (int id = 15; id >= 0; id--)
             cfg.data.Add(new turning_wheel_config_list { config_id = (uint)id, wheelType = id < 8 ? 1u : 2u, item = id == 0 ? 0 : id == 5 ? -1 : 20001, num = id == 5 ? 0.05f : id });
@@ -39,8 +34,7 @@ public sealed class PlayCircleSubWndTests : IDisposable, IClassFixture<SampleTab
     {
         m.UnRegist();
         GameCenter.randomChestMng = null;
-        GameCenter.mainPlayerMng = null;
-        ui.Dispose();
+        world.Dispose();
     }
 
     private void Result(params ulong[] ids)

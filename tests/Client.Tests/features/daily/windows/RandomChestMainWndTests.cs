@@ -1,9 +1,7 @@
 using Client.actors;
 using Client.features.daily;
 using Client.Tests.config;
-using Client.Tests.shell;
 using Client.Tests.ui;
-using kv.net.NetBase;
 
 namespace Client.Tests.features.daily.windows;
 
@@ -11,32 +9,25 @@ namespace Client.Tests.features.daily.windows;
 [Collection("World")]
 public sealed class RandomChestMainWndTests : IDisposable, IClassFixture<SampleTables>
 {
-    private readonly UiWorld ui;
-    private readonly MainPlayerMng owner = new();
+    private readonly DailyWindowWorld world;
     private readonly RandomChestMng chests = new();
     private readonly List<int> shown = new();
+    private UiWorld ui => world.ui;
+    private MainPlayerMng owner => world.owner;
 
     public RandomChestMainWndTests(SampleTables tables)
     {
-        ui = new UiWorld(tables.process);
-        GameCenter.net = new StubNet();
-        GameCenter.uIMng = ui.mng;
-        GameCenter.messageMng = ui.service;
+        world = new DailyWindowWorld(tables, 3);
         ui.service.UpdateClientMsg += m => shown.Add(m.id);
-        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 3 }));
-        GameCenter.mainPlayerMng = owner;
         GameCenter.randomChestMng = chests;
         chests.Init(owner);
-        new DailyArea().RegisterWindows();
     }
 
     public void Dispose()
     {
         chests.UnRegist();
         GameCenter.randomChestMng = null;
-        GameCenter.mainPlayerMng = null;
-        GameCenter.messageMng = null;
-        ui.Dispose();
+        world.Dispose();
     }
 
     private RandomChestMainWnd Open()
