@@ -442,6 +442,33 @@ public sealed class MessageServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_fights_repeated_experience_and_power_figures_raise_one_kept_record_each_with_its_text_made_once()
+    {
+        UIServices.CurExtraExp = () => 0;
+        var raised = new List<MessageST>();
+        w.service.UpdateClientMsg += raised.Add;
+        foreach (var (tag, value) in new[] { (204, 36), (204, 40), (210, -300), (204, 36), (210, -300), (204, -36) })
+            w.service.DoFightValueTip(tag, value, false);
+        Assert.Equal(new[] { 182, 182, 29, 182, 29, 1129 }, raised.Select(m => m.messID));
+        Assert.Same(raised[0], raised[3]);
+        Assert.Same(raised[2], raised[4]);
+        Assert.NotSame(raised[0], raised[1]);
+        // each shows the text a record made afresh shows
+        foreach (var m in raised)
+            Assert.Equal(new MessageST(m.messID) { words = m.words!.ToArray() }.MessageString, m.MessageString);
+        Assert.Equal(new[] { "36" }, raised[0].words);
+        Assert.Equal(new[] { "300" }, raised[2].words);
+        // the figure again: the same record and text, nothing made
+        _ = w.service.FigureTip(182, 36).MessageString;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = w.service.FigureTip(182, 36);
+        string text = again.MessageString;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(raised[0], again);
+        Assert.Same(raised[0].MessageString, text);
+    }
+
+    [Fact]
     public void Serial_wraps_to_one()
     {
         var f = typeof(MessageInstanceMng).GetField("sortID", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;

@@ -212,12 +212,12 @@ public sealed class MessageInstanceMng
         {
             int extra = UIServices.CurExtraExp?.Invoke() ?? 0;
             if (extra != 0 && value >= 0) AddClientMsg(19, new[] { Num(value), Num(extra) });
-            else AddClientMsg(value < 0 ? 1129 : 182, new[] { Num(value) });
+            else AddClientMsg(FigureTip(value < 0 ? 1129 : 182, value));
             return;
         }
         if (tag == TagFightValue)
         {
-            AddClientMsg(value < 0 ? 29 : 28, new[] { Num(Math.Abs((long)value)) });
+            AddClientMsg(FigureTip(value < 0 ? 29 : 28, Math.Abs((long)value)));
             return;
         }
         int itemId = UIServices.GetEquipIdByResID?.Invoke(tag) ?? 0;
@@ -232,6 +232,26 @@ public sealed class MessageInstanceMng
     }
 
     private static string Num(long v) => v.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Records of one-figure tips kept at most; past it the kept ones start over.</summary>
+    public const int FigureTipsKept = 64;
+    private readonly Dictionary<(int id, long value), MessageST> figureTips = new(FigureTipsKept);
+
+    /// <summary>
+    /// The record of a tip of one figure (the experience or power a kill or a level brings): one per
+    /// message and figure, kept, so that a fight's repeated figures make no record, words or text again.
+    /// Such a record has no callbacks and is never changed.
+    /// </summary>
+    public MessageST FigureTip(int id, long value)
+    {
+        if (figureTips.TryGetValue((id, value), out var kept))
+            return kept;
+        if (figureTips.Count >= FigureTipsKept)
+            figureTips.Clear();
+        kept = new MessageST(id) { words = new[] { Num(value) } };
+        figureTips[(id, value)] = kept;
+        return kept;
+    }
 
     // ---- server messages ----
 

@@ -28,7 +28,24 @@ public sealed class MessageST : MessageRecord
     public ServerMSGRef? Data => MessageRows.Row(ref data, messID);
     protected override MsgRefData? Ref => Data?.refData;
 
-    public string MessageString => Ref is { } r ? UIUtil.Str2Str(r.messStr, words) : MessageRows.MissingText(messID);
+    public string MessageString
+    {
+        get
+        {
+            if (Ref is not { } r)
+                return MessageRows.MissingText(messID);
+            // made once for the row's text and the words it was made of: a kept record shows it again for nothing
+            if (text == null || !ReferenceEquals(textRow, r.messStr) || !ReferenceEquals(textWords, words))
+            {
+                text = UIUtil.Str2Str(r.messStr, words);
+                (textRow, textWords) = (r.messStr, words);
+            }
+            return text;
+        }
+    }
+
+    private string? text, textRow;
+    private string?[]? textWords;
     public string MessageTitle => Ref is { } r ? r.title ?? "" : MessageRows.MissingTitle();
     public int MessgeType => Ref?.sort ?? 4;
     public string ButtonTips => Ref?.tips ?? "";
