@@ -9,12 +9,7 @@ public sealed class ForgingArea : IClientArea
     public void LinkHooks()
     {
         ItemUI.CurOpenStrengType = () => GameCenter.inventoryMng?.CurOpenStrengType ?? SubGUIType.NONE;
-        ItemUI.SelectEquip = e =>
-        {
-            if (GameCenter.inventoryMng is not { } inv) return;
-            inv.isSelectChangeNeedRefresh = true;
-            inv.CurSelectEquip = e;
-        };
+        ItemUI.SelectEquip = StrengWnd.Select;
     }
 
     // the gem manager is on the character manager's fixed list; the bag's forge red points light the main board

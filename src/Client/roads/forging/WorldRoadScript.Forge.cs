@@ -21,8 +21,8 @@ public sealed partial class WorldRoadScript
     private const uint RecastRoadStones = 10;
 
     /// <summary>
-    /// The recast tab, turned to by its toggle, on the set's best piece with its attribute; a recast takes two
-    /// stones and shows the result beside it; keeping it changes the piece's attribute.
+    /// The recast tab, turned to by its toggle: the mail chosen by its slot cell shows its attribute; a recast
+    /// takes two stones and shows the result beside it; keeping it changes the mail's attribute.
     /// </summary>
     private IEnumerator RecastTab()
     {
@@ -48,8 +48,9 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         var tab = FindOpen<Recast>()!;
-        // the tab chooses the set's best piece; the helm carries one random attribute
-        yield return Wait(() => inv.CurSelectEquip is { } e && e.EquOne != 0 && tab.show?.activeSelf == true, "a piece with its attribute");
+        // the mail's cell, second of the set: the piece chosen by a tap, with its one random attribute
+        Click(wnd.equipItems[1]?.sceneObject);
+        yield return Wait(() => inv.CurSelectEquip is { Slot: EquipSlot.body } e && e.EquOne != 0 && tab.show?.activeSelf == true, "the mail chosen with its attribute");
         if (failed)
             yield break;
         var piece = inv.CurSelectEquip!;

@@ -226,5 +226,26 @@ public sealed class RecastTabTests : IDisposable
         Assert.Equal(line, ForgeMaster.PropLines(row, percent: true));
     }
 
+    [Fact]
+    public void A_tap_on_a_slot_cell_of_the_forge_makes_its_worn_piece_the_selection()
+    {
+        w.Load(0, Piece(1, Blade, 10005, 6), Rec(2, Helm, 1, 10001), Rec(3, Stone, 5));
+        new ForgingArea().LinkHooks();
+        // the window as the manager makes it: a copy of its template
+        var root = SceneObject.Instantiate(UITemplates.Build(ForgingWindows.StrengPath)!, w.ui.root.transform);
+        var wnd = root.GetComponent<StrengWnd>()!;
+        root.SetActive(true);
+        w.Frames(1);
+        wnd.RefreshEquipment();
+        var selected = new List<int>();
+        w.inv.OnSelectEquip += e => selected.Add(e?.InstanceID ?? 0);
+        Click(wnd.equipItems[0]!.sceneObject);
+        Click(wnd.equipItems[4]!.sceneObject);
+        // an empty cell selects nothing
+        Click(wnd.equipItems[2]!.sceneObject);
+        Assert.Equal(new[] { 2, 1 }, selected);
+        Assert.Equal(1, w.inv.CurSelectEquip!.InstanceID);
+    }
+
     private static void Click(SceneObject o) => TouchListener.Get(o).onClick!(o);
 }

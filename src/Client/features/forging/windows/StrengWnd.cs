@@ -34,6 +34,9 @@ public partial class StrengWnd : GUIBase
             var set = (PlayerEquType)(i + 1);
             if (typeTog[i] is { } t) t.onChange = tg => { if (tg.value) OnClickTypeToggle(set); };
         }
+        // a tap on a slot cell makes its worn piece the selection (the cell's own handler, once it starts, does the same through its hook)
+        foreach (var cell in equipItems)
+            if (cell != null) TouchListener.Get(cell.sceneObject).onClick = _ => SelectCell(cell);
         WhileShown(() => GameCenter.inventoryMng, m => m.OnSelectEquip += SetCurEquip, m => m.OnSelectEquip -= SetCurEquip);
         WhileShown(() => GameCenter.inventoryMng, m => m.OnPartUpdate += RefreshEquipment, m => m.OnPartUpdate -= RefreshEquipment);
         WhileShown(() => GameCenter.inventoryMng, m => m.OnBackpackUpdate += RefreshRedPoint, m => m.OnBackpackUpdate -= RefreshRedPoint);
@@ -80,6 +83,17 @@ public partial class StrengWnd : GUIBase
             inv.needOpenType = PlayerEquType.People;
         }
         curEquType = PlayerEquType.People;
+    }
+
+    /// <summary>A slot cell tapped: its worn piece becomes the selection, which the open tab draws.</summary>
+    public void SelectCell(ItemUI cell) => Select(cell.EQInfo);
+
+    /// <summary>A worn piece becomes the forge's selection, raising the selection event; anything else is ignored.</summary>
+    public static void Select(EquipmentInfo? piece)
+    {
+        if (piece is not { BelongTo: EquipmentBelongTo.EQUIP } || GameCenter.inventoryMng is not { } inv) return;
+        inv.isSelectChangeNeedRefresh = true;
+        inv.CurSelectEquip = piece;
     }
 
     /// <summary>The first slot of the shown set.</summary>
