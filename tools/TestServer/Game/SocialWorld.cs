@@ -172,13 +172,16 @@ public sealed class SocialWorld
         AnnLine(hero, PrivateChannel, "are you there?"),
     };
 
+    /// <summary>The notice of the chat's sort the bot's round ends with.</summary>
+    public const int ChatNotice = 12001;
+
     /// <summary>
     /// One round of the bot's timed lines: its lines of every kind, then a call of each other link kind in
-    /// the guild channel and an expedition call from the other server.
+    /// the guild channel, an expedition call from the other server and a notice shown in the chat.
     /// </summary>
-    public static IReadOnlyList<pt_chat_d208> BotRound(string hero)
+    public static IReadOnlyList<Pt> BotRound(string hero)
     {
-        var round = BotLines(hero).ToList();
+        var round = BotLines(hero).Cast<Pt>().ToList();
         round.Add(AnnLine("", 4, "[3, ]"));
         round.Add(AnnLine("", 4, "[5,203,Ann]"));
         round.Add(AnnLine("", 4, "[6,Storm Drake,Ann]"));
@@ -188,11 +191,12 @@ public sealed class SocialWorld
         cross.ser_name = OtherServerName;
         cross.ser_id = OtherServerId;
         round.Add(cross);
+        round.Add(new pt_error_info_d001 { error = ChatNotice });
         return round;
     }
 
     /// <summary>The bot's line of a turn: the round's lines in order, again from the first after the last.</summary>
-    public static pt_chat_d208 BotLine(int turn, string hero)
+    public static Pt BotLine(int turn, string hero)
     {
         var round = BotRound(hero);
         return round[(int)((uint)turn % (uint)round.Count)];

@@ -123,10 +123,15 @@ public sealed class ChatLoopbackTests : IDisposable
         var outs = new List<ChatInfo>();
         chat.ChatInfoOutEvent += outs.Add;
         var round = SocialWorld.BotRound(Hero);
+        // the server's relations put Foe on the hero's blacklist on entering
+        road.root.RunUntil(() => GameCenter.newMyFriendMng!.CheckPlayerIsBalckListByID(4001), () => "Foe on the blacklist");
         for (int turn = 0; turn < round.Count; turn++)
             await road.root.peers!.Game.PushAsync(SocialWorld.BotLine(turn, Hero));
-        // the hidden "416" line is not announced; nothing here is blacklisted
-        road.root.RunUntil(() => outs.Count == round.Count - 1, () => "the round: " + outs.Count);
+        // the hidden "416" line and the blacklisted Foe's are not announced; the closing notice shows in the chat
+        road.root.RunUntil(() => outs.Count == round.Count - 2, () => "the round: " + outs.Count);
+        var notice = outs[^1];
+        Assert.Equal(((int)Channel.Message, "The market opens in the city square at dusk."), (notice.chatTypeID, notice.chatContent));
+        outs.RemoveAt(outs.Count - 1);
         bool Any(Func<ChatInfo, bool> flag) => outs.Count(flag) == 1;
         Assert.True(Any(l => l.isContinEquipment) && Any(l => l.isContinTeamMessage) && Any(l => l.isContinGuildWorldBossMessage)
             && Any(l => l.isContinThunderBossMessage) && Any(l => l.isContinCrossServerBossMessage) && Any(l => l.isContinCrossServerGuildWorldBossMessage)
@@ -137,8 +142,8 @@ public sealed class ChatLoopbackTests : IDisposable
         var temple = Assert.Single(outs, l => l.isContinTempleBossMessage);
         Assert.Equal((203, 2), (temple.thunderBossId, temple.thunderFloor));
         // the turns go round: the turn after the last is the first again
-        Assert.Same(round[0].content[0], SocialWorld.BotLine(round.Count, Hero).content[0]);
-        Assert.Equal(chat.GetInfoList((int)Channel.All), outs);
+        Assert.Equal(((pt_chat_d208)round[0]).content, ((pt_chat_d208)SocialWorld.BotLine(round.Count, Hero)).content);
+        Assert.Equal(chat.GetInfoList((int)Channel.All).Where(l => l.chatTypeID != (int)Channel.Message), outs);
     }
 
     [Fact]
