@@ -300,7 +300,14 @@ public sealed class CheckMenuTests : IDisposable
             default: panel.LookPlayerInformation(); break;
         }
         Assert.False(panel.sceneObject.activeSelf);
-        Assert.Equal(sent, Sent());
+        if (action == "look")
+        {
+            // the sender is asked for first; the inspect window's own requests name him too, none the other server
+            Assert.StartsWith(sent, Sent());
+            Assert.All(net.sent, m => Assert.Equal(7UL, Assert.IsType<pt_action_two_int_d012>(m).data_One));
+        }
+        else
+            Assert.Equal(sent, Sent());
         Assert.Equal(action == "chat" ? "Bo" : null, partner);
         if (action == "look")
         {

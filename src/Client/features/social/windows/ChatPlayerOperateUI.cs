@@ -45,17 +45,18 @@ public class ChatPlayerOperateUI : Component
             GameCenter.guildMng?.C2S_JoinUs(CheckMenuWnd.GuildInviteAction, curChatInfo.senderID);
     }
 
-    /// <summary>Opens the inspect window on the sender and asks for his data the plain way (no chat line is remembered for it).</summary>
+    /// <summary>Asks for the sender's data the plain way (no chat line is remembered for it), then opens the inspect window on him.</summary>
     public void LookPlayerInformation()
     {
         SetVisiual(false);
         if (curChatInfo == null)
             return;
-        GameCenter.uIMng?.GenGUI(GUIType.PREVIEWOTHERS, true);
+        // forgotten and asked before the window opens, so it and its tabs ask for this player the plain way
         if (GameCenter.previewManager is { } preview)
         {
             preview.chatInfo = null;
             preview.C2S_AskOPCPreview(curChatInfo.senderID, 0);
         }
+        GameCenter.uIMng?.GenGUI(GUIType.PREVIEWOTHERS, true);
     }
 }
