@@ -283,8 +283,9 @@ public partial class PlayGameStage
         }
     }
 
-    /// <summary>The ids of the main player's group members, for the player cap.</summary>
-    protected virtual IEnumerable<ulong> TeammateIds() => Array.Empty<ulong>();
+    /// <summary>The ids of the main player's teammates, for the player cap: the team manager's members.</summary>
+    protected virtual IEnumerable<ulong> TeammateIds() =>
+        GameCenter.teamMng?.TeammateIds is { Count: > 0 } ids ? ids : Array.Empty<ulong>();
 
     /// <summary>The ids of the main player's guild members, for the player cap.</summary>
     protected virtual IEnumerable<ulong> GuildMemberIds() =>

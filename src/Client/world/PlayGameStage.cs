@@ -104,6 +104,7 @@ public partial class PlayGameStage : GameStage
         SceneMng.OnDelInterObj += DeleteInterObj;
         FollowCompanions(true);
         FollowGuild(true);
+        FollowTeamAndFriends(true);
         if (GameCenter.systemSettingMng is { } settings)
             settings.OnUpdateMaxPlayer += UpdateOtherPlayerList;
     }
@@ -128,6 +129,7 @@ public partial class PlayGameStage : GameStage
         SceneMng.OnDelInterObj -= DeleteInterObj;
         FollowCompanions(false);
         FollowGuild(false);
+        FollowTeamAndFriends(false);
         if (GameCenter.systemSettingMng is { } settings)
             settings.OnUpdateMaxPlayer -= UpdateOtherPlayerList;
         UnLoadOPCEquipments();

@@ -270,6 +270,42 @@ public sealed partial class WorldStageTests : StageTests, IClassFixture<SampleTa
         }
     }
 
+    [Fact]
+    public void Teammates_stay_shown_under_the_cap_and_the_cap_is_chosen_again_when_the_team_or_the_friends_change()
+    {
+        var stage = GridStage(new Vector3(50, 0, 50));
+        PlayGameStage.CullingShow = true;
+        settings.MaxPlayer = 1;
+        foreach (ulong id in new ulong[] { 1, 2, 3 })
+            model.OPCInfoDictionary[id] = Opc(id, 50 + id, 50);
+        stage.BuildOPCs();
+        var team = new Client.features.social.TeamMng();
+        var friends = new Client.features.social.NewMyFriendMng();
+        GameCenter.teamMng = team;
+        GameCenter.newMyFriendMng = friends;
+        try
+        {
+            stage.Subscribe();
+            stage.UpdateOtherPlayerList();
+            Assert.Equal(new ulong[] { 1 }, stage.realOpcInfoList);
+            team.DevFillTeam(new[] { new team_member_list { uid = 3, name = "Ann" }, new team_member_list { uid = 2, name = "Bo" } }, 3);
+            Assert.Equal(new ulong[] { 3, 2 }, stage.realOpcInfoList);
+            team.DevFillTeam(Array.Empty<team_member_list>(), 0);
+            Assert.Equal(new ulong[] { 1 }, stage.realOpcInfoList);
+            // a friends reply runs the cap again too: a player no longer there is no longer shown
+            model.OPCInfoDictionary.Remove(1);
+            stage.opcList.RemoveAll(p => p.id == 1);
+            friends.S2C_GotMyFriendList(new pt_friends_info_d107 { add_or_remove = 1 });
+            Assert.Equal(new ulong[] { 2 }, stage.realOpcInfoList);
+        }
+        finally
+        {
+            stage.Unsubscribe();
+            GameCenter.teamMng = null;
+            GameCenter.newMyFriendMng = null;
+        }
+    }
+
     // ---- building and tearing down ----
 
     [Fact]

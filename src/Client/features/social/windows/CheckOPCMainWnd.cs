@@ -60,12 +60,20 @@ public partial class CheckOPCMainWnd : GUIBase
 
     public override void OnOpen()
     {
-        initSubGUIType = SubGUIType.PREVIEWENTOURAGE;
+        // no tab opens with the window: the first one opens with the window's own request, a step later
+        initSubGUIType = SubGUIType.NONE;
         curEquType = PlayerEquType.People;
         peopleTog?.Set(true, false);
-        for (int i = 0; i < toggles.Length; i++)
-            toggles[i]?.Set(i == 0, false);
         base.OnOpen();
+    }
+
+    /// <summary>
+    /// One step after opening: the companion tab opens and the window asks for the player the preview
+    /// service names by then, so an opener that names the player after opening the window is served too.
+    /// </summary>
+    public override void InitSubWndState()
+    {
+        SetCurOpenWnd(0);
         if (GameCenter.previewManager is not { } p)
             return;
         if (p.chatInfo != null)
