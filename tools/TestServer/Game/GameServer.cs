@@ -35,6 +35,7 @@ public sealed class GameServer : IDisposable
         Daily = new DailyWorld(content, () => Options.ServerTime()) { Grant = Rewards.Grant };
         Chests = new ChestWorld(content, () => Options.ServerTime());
         Wheel = new WheelWorld(() => Options.ServerTime());
+        OpenService = new OpenServiceWorld(content, () => Options.ServerTime());
         Combat.OnKill = (killer, kind) => Quests.Killed(killer, kind).Concat(Rewards.Killed(killer, kind)).Concat(Daily.Did(killer, DailyWorld.HuntActivity)).ToList();
         Store = new RoleStore(World, Report);
         Skills = new SkillWorld(content);
@@ -91,6 +92,8 @@ public sealed class GameServer : IDisposable
     public DailyWorld Daily { get; }
     public ChestWorld Chests { get; }
     public WheelWorld Wheel { get; }
+    /// <summary>The heroes' open-server events and their claimed targets.</summary>
+    public OpenServiceWorld OpenService { get; }
 
     /// <summary>The heroes' login days, level rewards and sign-in.</summary>
     public WelfareWorld Welfare { get; }

@@ -29,5 +29,6 @@ internal static class ServerAreas
         c => new ChestArea(c),
         c => new GuildArea(c),
         c => new WheelArea(c),
+        c => new OpenServiceArea(c),
     };
 }

@@ -1,9 +1,43 @@
+using Client.config;
+using kv.net.NetBase;
+
 namespace Client.features.daily;
 
-/// <summary>One open-server event: its kind and its last open-server day.</summary>
+/// <summary>
+/// One open-server event: its table row and the last record the server sent for it. Before the first
+/// record (or without a row) every value reads 0 and every list is empty, so a window may read any event.
+/// The record's unsigned values are read as they are, held at the largest int.
+/// </summary>
 public class OpenServiceInfo
 {
-    public int Type { get; set; }
-    /// <summary>The last open-server day of the event.</summary>
-    public int EndTime { get; set; }
+    public readonly OpenServiceActRef? openServiceActRef;
+    public pt_open_svr_punch_top_d523? serverData;
+    public bool showRedPoint;
+
+    public OpenServiceInfo(OpenServiceActRef? row) => openServiceActRef = row;
+
+    /// <summary>The event's kind (its row id).</summary>
+    public int Type => ID;
+    public int ID => openServiceActRef?.id ?? 0;
+    /// <summary>The event's first and last open-server day; 0 for a row without both.</summary>
+    public int OpenTime => openServiceActRef is { openTime.Count: >= 2 } r ? r.openTime[0] : 0;
+    public int EndTime => openServiceActRef is { openTime.Count: >= 2 } r ? r.openTime[1] : 0;
+    public string PicIcon => openServiceActRef?.pic ?? "";
+    public string TitleName => openServiceActRef?.titleName ?? "";
+    public string ReplaceStr => openServiceActRef?.replaceStr ?? "";
+    public string BtnStr => openServiceActRef?.btnText ?? "";
+    public List<OpenServiceRankReward> rankReward => openServiceActRef?.rankReward ?? new();
+    public List<OpenServiceTargetReward> targetReward => openServiceActRef?.targetReward ?? new();
+    public bool ShowRedPoint { get => showRedPoint; set => showRedPoint = value; }
+
+    public int MyRank => Clamp(serverData?.my_rank ?? 0);
+    public int MyValue => Clamp(serverData?.my_num ?? 0);
+    /// <summary>Whole seconds left until the event ends by the server clock; negative once it has ended, 0 without a record.</summary>
+    public long ServerEndTime => serverData == null ? 0 : (long)serverData.end_time - (GameCenter.mainPlayerMng?.CurTime ?? 0);
+    public List<int> HaveGetRewardList => serverData?.finish.Select(f => Clamp(f.id)).ToList() ?? new();
+    public List<ranklist> ThreeList => serverData?.top3 ?? new();
+
+    public static int Clamp(uint v) => (int)Math.Min(v, int.MaxValue);
+
+    public void UpdateOpenServiceInfo(pt_open_svr_punch_top_d523 record) => serverData = record;
 }

@@ -22,6 +22,10 @@ public class GetBigUiIconHelper : Component
         if (bigIconName != "") GetBigUIIcon(bigIconName, true);
     }
 
+    /// <summary>True for a picture name of letters, digits and underscores only (no separator, no dot, bounded).</summary>
+    public static bool IsPictureName(string? name) =>
+        !string.IsNullOrEmpty(name) && name.Length <= 64 && name.All(c => c is >= 'a' and <= 'z' or >= 'A' and <= 'Z' or >= '0' and <= '9' or '_');
+
     public void GetBigUIIcon(string name, bool isChange)
     {
         if (uitexture == null)
@@ -31,8 +35,13 @@ public class GetBigUiIconHelper : Component
         }
         if (isChange)
         {
-            path = BundleRoot() + Path.DirectorySeparatorChar + "Texture" + Path.DirectorySeparatorChar + Path.GetFileName(name) + ".texture";
-            var t = BundleTexture?.Invoke(path);
+            // a picture name from a table is a bare name under the texture folder: anything else is refused
+            string? full = IsPictureName(name) ? Engine.Bundles.AssetPath.Resolve(Path.Combine(BundleRoot(), "Texture"), name + ".texture") : null;
+            if (full == null && name != "")
+                Log.Warning("picture name refused: " + (name.Length > 80 ? name[..80] : name).Replace('\n', ' '));
+            // never empty here: a texture shown after a change is not this helper's own to unload
+            path = full ?? "(none)";
+            var t = full == null ? null : BundleTexture?.Invoke(full);
             if (t != null)
             {
                 uitexture.SetTexture(t.Value);

@@ -1,0 +1,154 @@
+using kv.net.NetBase;
+
+namespace TestServer.Game;
+
+/// <summary>
+/// The open-server events: each event of the table runs on its open-server days; the hero's value in an
+/// event is fixed (35) and three leaders stand ahead of it, so the hero is fourth; a target is claimed once,
+/// when the value reaches its need on a day the event runs, and gives its drop's items; the claimed targets
+/// are kept in the role store.
+/// </summary>
+public sealed class OpenServiceWorld
+{
+    /// <summary>The hero's value in every event, the leaders' values, and the hero's place.</summary>
+    public const uint HeroValue = 35, HeroRank = 4;
+    public static readonly uint[] LeaderValues = { 60, 52, 41 };
+    public static readonly string[] LeaderNames = { "Wanderer", "Ann", "Brook" };
+    /// <summary>Entries of an event's full ranking, and the list kind it is told under.</summary>
+    public const int RankEntries = 10;
+    public const uint RankListKind = 4000;
+    /// <summary>The error of a claim that cannot be made.</summary>
+    public const int ClaimRefused = 1307;
+
+    public sealed record Target(int id, int need, int drop);
+    public sealed record Event(int id, int first, int last, Target[] targets);
+
+    private sealed class State
+    {
+        public SortedDictionary<int, SortedSet<int>> claimed = new();
+    }
+
+    private readonly object gate = new();
+    private readonly SortedDictionary<int, Event> events = new();
+    private readonly Dictionary<int, List<(uint item, uint num, int prof)>> drops = new();
+    private readonly Dictionary<ulong, State> heroes = new();
+    private readonly Func<int> serverTime;
+
+    public OpenServiceWorld(string? contentFolder, Func<int> serverTime)
+    {
+        this.serverTime = serverTime;
+        if (contentFolder == null)
+            return;
+        string tables = Path.Combine(contentFolder, "tables");
+        foreach (var r in SceneLayout.Rows(Path.Combine(tables, "openserverRank_config.json")))
+        {
+            var days = r.GetProperty("openTime").EnumerateArray().Select(e => e.GetInt32()).ToArray();
+            var targets = r.GetProperty("targetReward").EnumerateArray()
+                .Select(t => new Target(t.GetProperty("id").GetInt32(), t.GetProperty("needNum").GetInt32(), t.GetProperty("rewardId").GetInt32())).ToArray();
+            int id = (int)SceneLayout.Int(r, "id");
+            events[id] = days.Length >= 2 ? new Event(id, days[0], days[1], targets) : new Event(id, 0, 0, targets);
+        }
+        foreach (var r in SceneLayout.Rows(Path.Combine(tables, "DropContentConfig.json")))
+        {
+            if (!r.TryGetProperty("profNeededList", out var need) || need.GetArrayLength() == 0)
+                continue;
+            int drop = (int)SceneLayout.Int(r, "dropContentId");
+            if (!drops.TryGetValue(drop, out var list))
+                drops[drop] = list = new();
+            list.Add(((uint)Math.Max(0, SceneLayout.Int(r, "rewardItemId")), (uint)Math.Max(1, SceneLayout.Int(r, "rewardNum")), need[0].GetInt32()));
+        }
+    }
+
+    public Event? Row(int id) => events.GetValueOrDefault(id);
+
+    private State Of(ulong hero) => heroes.TryGetValue(hero, out var s) ? s : heroes[hero] = new State();
+
+    /// <summary>The targets the hero has claimed in an event (a copy).</summary>
+    public List<int> Claimed(ulong hero, int act)
+    {
+        lock (gate)
+            return Of(hero).claimed.TryGetValue(act, out var c) ? c.ToList() : new List<int>();
+    }
+
+    /// <summary>An event's record for the hero, ending at midnight after its last day; null for an event not in the table.</summary>
+    public pt_open_svr_punch_top_d523? Record(ulong hero, int act, uint today)
+    {
+        if (!events.TryGetValue(act, out var e))
+            return null;
+        long midnight = (long)serverTime() / 86400 * 86400;
+        var r = new pt_open_svr_punch_top_d523
+        {
+            act_id = (uint)act,
+            end_time = (uint)Math.Clamp(midnight + ((long)e.last - today + 1) * 86400, 0, uint.MaxValue),
+            my_num = HeroValue,
+            my_rank = HeroRank,
+        };
+        for (int i = 0; i < LeaderValues.Length; i++)
+            r.top3.Add(Leader(i));
+        foreach (int id in Claimed(hero, act))
+            r.finish.Add(new finish_list { id = (uint)id, state = 1 });
+        return r;
+    }
+
+    private static ranklist Leader(int i) =>
+        new() { uid = 9000 + (ulong)i, rank = (uint)i + 1, usr_name = LeaderNames[i], lev = 40, camp = 1, prof = 1 + (uint)i % 3, val = LeaderValues[i] };
+
+    /// <summary>An event's full ranking: the three leaders, the hero fourth, then rivals below it.</summary>
+    public pt_ranklist_d120 Ranking(GameWorld.Role hero)
+    {
+        var list = new pt_ranklist_d120 { ranklistId = RankListKind, position = HeroRank };
+        for (int i = 0; i < RankEntries; i++)
+        {
+            uint rank = (uint)i + 1;
+            list.ranklist.Add(i < LeaderValues.Length ? Leader(i)
+                : rank == HeroRank ? new ranklist { uid = hero.Id, rank = rank, usr_name = hero.Name, lev = hero.Level, camp = hero.Camp, prof = hero.Prof, val = HeroValue }
+                : new ranklist { uid = 9100 + rank, rank = rank, usr_name = "Rival " + rank, lev = 30, camp = 1, prof = 1 + rank % 3, val = HeroValue - rank });
+        }
+        return list;
+    }
+
+    /// <summary>
+    /// Claims a target: the event must run today, the target exist, the hero's value reach its need and the
+    /// target be unclaimed; the items it gives, or null when refused.
+    /// </summary>
+    public List<(uint type, uint num)>? Claim(ulong hero, byte prof, int act, int target, uint today)
+    {
+        lock (gate)
+        {
+            if (!events.TryGetValue(act, out var e) || today < e.first || today > e.last)
+                return null;
+            var t = e.targets.FirstOrDefault(x => x.id == target);
+            if (t == null || t.need > HeroValue)
+                return null;
+            var s = Of(hero);
+            if (!s.claimed.TryGetValue(act, out var set))
+                s.claimed[act] = set = new SortedSet<int>();
+            if (!set.Add(target))
+                return null;
+            return (drops.GetValueOrDefault(t.drop) ?? new()).Where(d => d.prof == 0 || d.prof == prof).Select(d => (d.item, d.num)).ToList();
+        }
+    }
+
+    /// <summary>Takes back a claim whose items did not fit the bag.</summary>
+    public void Unclaim(ulong hero, int act, int target)
+    {
+        lock (gate)
+            if (Of(hero).claimed.TryGetValue(act, out var set))
+                set.Remove(target);
+    }
+
+    internal string? SaveRole(ulong hero)
+    {
+        lock (gate)
+            return heroes.TryGetValue(hero, out var s) ? StoreJson.Write(s) : null;
+    }
+
+    internal bool LoadRole(ulong hero, string stored)
+    {
+        if (StoreJson.Read<State>(stored) is not { claimed: not null } s)
+            return false;
+        lock (gate)
+            heroes[hero] = s;
+        return true;
+    }
+}
