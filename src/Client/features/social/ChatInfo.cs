@@ -365,6 +365,15 @@ public class ChatInfo
 
     public string CampAndChatContentName => ChatContentName;
 
+    private string? stripLine;
+
+    /// <summary>
+    /// The line as the main screen's chat strip shows it, the channel's label and the line with its sender,
+    /// made the first time it is asked for and kept: each new line moves the strip's others up a slot, and
+    /// a line shown again makes no text.
+    /// </summary>
+    public string StripLine => stripLine ??= ChatType + ChatContentName;
+
     /// <summary>The text alone in the channel's colour, as markup.</summary>
     public string ChatContent => ChatTypeColor(chatTypeID) + (chatTypeID == (int)Type.PrivateSystem ? ItemLineText : SafeText) + "[-]";
 

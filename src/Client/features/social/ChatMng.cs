@@ -492,7 +492,7 @@ public partial class ChatMng : PlayerFeatureMng
         };
         if (row < 0)
             return ReleaseTeamLabel;
-        return (LoginRootLinks.FromTable(() => ConfigMng.Instance.GetParaRef(row)?.des, null) ?? "").Trim();
+        return (LoginRootLinks.FromTable(static row => ConfigMng.Instance.GetParaRef(row)?.des, row, null) ?? "").Trim();
     }
 
     /// <summary>Newest first by receive time; equal times are equal.</summary>

@@ -129,6 +129,28 @@ public sealed class ChatInputTests : IDisposable
     }
 
     [Fact]
+    public void A_new_line_moves_the_strips_lines_up_each_keeping_the_text_it_was_shown_with()
+    {
+        Open(30);
+        var strip = ChatMainUI.BuildInto(ui.root.sceneObject, Vector2.Zero);
+        var shown = new List<string[]>();
+        foreach (var (word, channel) in new[] { ("one", Channel.World), ("two", Channel.Camp), ("three", Channel.World), ("four", Channel.Horn) })
+        {
+            chat.S2C_RecieveChatContent(new pt_chat_d208 { chanle = (byte)channel, pid = 7UL, name = "Bo", content = { word } });
+            ui.Frames();
+            shown.Add(strip.chatContentUI.Where(l => l.sceneObject.activeSelf).Select(l => l.text).ToArray());
+        }
+        // the strip's texts are the lines' labels and contents, the newest three, oldest on top
+        var all = chat.GetInfoList((int)Channel.All);
+        Assert.Equal(all.Skip(all.Count - ChatMainUI.Slots).Select(l => l.ChatType + l.ChatContentName), shown[^1]);
+        Assert.Contains("four", shown[^1][2]);
+        Assert.Contains("two", shown[^1][0]);
+        // a line moved up a slot shows the very text it had below, made once
+        Assert.Same(shown[^2][1], shown[^1][0]);
+        Assert.Same(shown[^2][2], shown[^1][1]);
+    }
+
+    [Fact]
     public void The_strip_shows_its_band_only_behind_its_lines()
     {
         Open(30);

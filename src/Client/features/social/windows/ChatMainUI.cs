@@ -19,6 +19,7 @@ public partial class ChatMainUI : Component
     /// <summary>The line each slot shows.</summary>
     public ChatInfo?[] curInfo = Array.Empty<ChatInfo?>();
     private ChatMng? bound;
+    private static readonly List<ChatInfo> NoLines = new();
 
     protected override void OnEnable()
     {
@@ -55,7 +56,7 @@ public partial class ChatMainUI : Component
     /// <summary>The newest three lines of the combined view, oldest on top.</summary>
     public void FillInfo(ChatInfo? _)
     {
-        var all = GameCenter.chatMng?.GetInfoList((int)ChatInfo.Type.All) ?? new List<ChatInfo>();
+        var all = GameCenter.chatMng?.GetInfoList((int)ChatInfo.Type.All) ?? NoLines;
         int n = all.Count;
         for (int i = 0; i < chatContentUI.Length; i++)
         {
@@ -66,7 +67,7 @@ public partial class ChatMainUI : Component
             if (i < curInfo.Length)
                 curInfo[i] = line;
             if (line != null)
-                slot.text = line.ChatType + line.ChatContentName;
+                slot.text = line.StripLine;
         }
         SizeBand(Math.Min(n, chatContentUI.Length));
     }
