@@ -2,7 +2,7 @@ using kv.net.NetBase;
 
 namespace TestServer.Game;
 
-/// <summary>The forge's requests: strengthening and star-up of a slot or of every slot of a set, paid in material and gold; recasting a worn piece and keeping a result.</summary>
+/// <summary>The forge's requests: strengthening and star-up of a slot or of every slot of a set, paid in material and gold; recasting a worn piece and keeping a result; recycling bag items for their price in gold.</summary>
 internal sealed class ForgeArea(GameConnection c) : IServerArea
 {
     /// <summary>The master values of the strengthen levels and stars, after the slot parts.</summary>
@@ -17,6 +17,12 @@ internal sealed class ForgeArea(GameConnection c) : IServerArea
         var randoms = ContentRows.Read(content, "randmPropertyConfig").Select(r => (uint)r("id")).Where(id => id > 0).OrderBy(id => id).ToList();
         return new RoleBag.RecastCosts(7, P(149), new[] { P(150), P(151), P(152) }, randoms);
     });
+
+    private static List<Pt> Recycled(List<Pt> gone, Pt? money)
+    {
+        if (money != null) gone.Add(money);
+        return gone;
+    }
 
     public bool Answer(Pt request, List<Pt> replies)
     {
@@ -33,6 +39,7 @@ internal sealed class ForgeArea(GameConnection c) : IServerArea
             pt_item_recoin_d116 r => bag.Recast((uint)Math.Max(r.item_id, 0), r.times, r.item_prop_list, RecastCosts.Value,
                 fee => c.Server.Skills.AddMoney(role.Id, 0, -(long)fee)),
             pt_action_two_int_d012 { action: 1051 } a => bag.SureRecast(U(a.data_One), U(a.data_Two)),
+            pt_req_item_recycle_d104 r => Recycled(bag.Recycle(r.recycle_list, out uint gold), gold == 0 ? null : c.Server.Skills.AddMoney(role.Id, gold, 0)),
             _ => null,
         };
         if (answer == null) return false;

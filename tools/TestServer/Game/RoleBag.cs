@@ -368,19 +368,22 @@ public sealed partial class RoleBag
         lock (gate) return new List<Pt> { UseCountMessage() };
     }
 
-    /// <summary>Recycles bag items: each leaves the bag.</summary>
-    public List<Pt> Recycle(IEnumerable<uint> instances)
+    /// <summary>Recycles bag items: each leaves the bag, and <paramref name="gold"/> is the price of every piece of them.</summary>
+    public List<Pt> Recycle(IEnumerable<uint> instances, out uint gold)
     {
         lock (gate)
         {
             var gone = new List<item_des>();
-            foreach (uint id in instances)
+            long sum = 0;
+            foreach (uint id in instances.Distinct())
                 if (items.TryGetValue(id, out var d) && !IsWorn(d.pos))
                 {
+                    sum += (long)(table.Get(d.type)?.Price ?? 0) * d.num;
                     items.Remove(id);
                     d.num = 0;
                     gone.Add(d);
                 }
+            gold = (uint)Math.Min(sum, int.MaxValue);
             return new List<Pt> { Changed(gone) };
         }
     }

@@ -21,7 +21,7 @@ public sealed class ServerItemTable
                 ? a.EnumerateArray().Where(e => e.TryGetInt32(out int n) && n > 0).Select(e => (uint)e.GetInt32()).Take(4).ToArray() : Array.Empty<uint>();
             var row = new ServerItem(U("id"), I("family"), I("slot"), I("action"), Math.Max(U("max"), 1), I("quality"), U("openConsume"),
                 U("openConsumeNum"), cost.Length >= 2 ? (uint)Math.Max(cost[0], 0) : 0, cost.Length >= 2 ? (uint)Math.Max(cost[1], 0) : 0,
-                U("useLimitGroup"), U("action_arg"), presets);
+                U("useLimitGroup"), U("action_arg"), presets, U("price"));
             rows[row.Id] = row;
         }
     }

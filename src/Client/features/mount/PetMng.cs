@@ -13,5 +13,8 @@ public class PetMng : PlayerFeatureMng
 
     private bool petSkillCanStudy;
     /// <summary>A pet skill can be learnt.</summary>
+    /// <summary>Set while the recycle window is open: the bag scan for the pets' skill books waits.</summary>
+    public bool isRecycleing;
+
     public bool PetSkillCanStudy { get => petSkillCanStudy; set => Change(ref petSkillCanStudy, value, OnReturnUse); }
 }

@@ -14,5 +14,11 @@ public static class ForgingWindows
             return root;
         });
         UITemplates.Register(PropUIContainer.RowPath, PropUI.BuildTemplate);
+        UITemplates.Register(RecycleWnd.Path, () =>
+        {
+            var root = new SceneObject(RecycleWnd.Path[(RecycleWnd.Path.LastIndexOf('/') + 1)..]);
+            RecycleWnd.BuildTemplate(root);
+            return root;
+        });
     }
 }
