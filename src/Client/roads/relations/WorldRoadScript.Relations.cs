@@ -18,7 +18,40 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the relations window", RelationsWindow),
         RoadStep.Stretch("the inspection of the bot", InspectBot),
         RoadStep.Stretch("the ranking window", RankingWindow),
+        RoadStep.Stretch("the team window", TeamWindow),
     ];
+
+    /// <summary>The team window over a team the development fill made: the hero leading Ann and Bo, the leader first.</summary>
+    private IEnumerator TeamWindow()
+    {
+        step = "the team window";
+        var team = GameCenter.teamMng;
+        var me = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (team == null || me == null)
+        {
+            checks.Add("team: no team manager or no hero");
+            yield break;
+        }
+        team.DevFillTeam(new[]
+        {
+            new kv.net.NetBase.team_member_list { uid = 1001, name = RoadFriend, lev = 40, prof = 1, hp = 800, limit_hp = 1000 },
+            new kv.net.NetBase.team_member_list { uid = 1002, name = "Bo", lev = 45, prof = 2, hp = 1000, limit_hp = 1000 },
+            new kv.net.NetBase.team_member_list { uid = me.ServerInstanceID, name = me.Name, lev = (uint)me.Level, prof = (uint)me.Prof, hp = 500, limit_hp = 1000 },
+        }, me.ServerInstanceID);
+        GameCenter.uIMng?.SwitchToUI(GUIType.TEAMMATEWND, GUIType.NONE, true);
+        yield return Wait(() => FindOpen<MyTeamWnd>() is { } t && t.ShownRows.Count() == 3, "the my-team tab with the three members");
+        if (failed)
+            yield break;
+        var tab = FindOpen<MyTeamWnd>()!;
+        if (!Check("team", tab.ShownRows.First().info?.baseInfo.uid == me.ServerInstanceID && tab.ShownRows.First().leaderTag?.activeSelf == true
+                && tab.quitBtn?.activeSelf == true && tab.confirm?.isEnabled == true && team.isLeader,
+                "the hero first with the leader's mark, the leave and shout buttons"))
+            yield break;
+        yield return Shot("58-team");
+        team.DevFillTeam(Array.Empty<kv.net.NetBase.team_member_list>(), 0);
+        yield return Wait(() => !tab.ShownRows.Any() && tab.createBtn?.activeSelf == true, "the team emptied");
+        GameCenter.uIMng?.SwitchToUI(GUIType.NONE, GUIType.NONE, true);
+    }
 
     /// <summary>The inspect window's tabs the road photographs, with their shots.</summary>
     private static readonly (int tab, string shot)[] InspectShots = { (0, "58-inspect"), (3, "58-inspect-mount"), (8, "58-inspect-dimensity") };

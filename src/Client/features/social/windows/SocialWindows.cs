@@ -12,6 +12,7 @@ public static class SocialWindows
         Register(NewFriendMainWnd.Path, o => NewFriendMainWnd.BuildTemplate(o));
         Register(NewRankingWnd.Path, o => NewRankingWnd.BuildTemplate(o));
         Register(CheckOPCMainWnd.Path, o => CheckOPCMainWnd.BuildTemplate(o));
+        Register(NewTeamWnd.Path, o => NewTeamWnd.BuildTemplate(o));
     }
 
     private static void Register(string path, Action<SceneObject> build) =>
