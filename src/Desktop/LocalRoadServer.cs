@@ -21,6 +21,8 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public void GiveChatLevel(ulong hero, ushort level, int vip) => _ = game.GiveChatLevelAsync(hero, level, vip);
 
+    public void GuildInvite() => _ = game.InviteAsync();
+
     public void GiveGold(ulong hero, int coins) => _ = game.PushAsync(game.Skills.SetCoins(hero, coins));
 
     public void GiveItems(ulong hero, uint type, uint count)

@@ -12,6 +12,8 @@ public interface IRoadServer
     void StartCountdown(uint seconds);
     /// <summary>Gives the hero a level and a VIP level (chat and horns open from a level and a VIP level).</summary>
     void GiveChatLevel(ulong hero, ushort level, int vip);
+    /// <summary>The scripted guild mate invites the hero into her guild.</summary>
+    void GuildInvite();
     /// <summary>Sets the hero's purse to a sum of gold and tells the client.</summary>
     void GiveGold(ulong hero, int coins);
     /// <summary>Puts items into the hero's bag and tells the client.</summary>

@@ -45,8 +45,11 @@ internal sealed class GuildArea(GameConnection c) : IServerArea
     {
         if (c.Role is not { } role || !G.InGuild(role.Id))
             return Array.Empty<Pt>();
-        return OwnGuild(role.Id).Concat(new Pt[] { G.ApplicantList(role.Id), G.Storehouse(role.Id), G.DonationsLeft(role.Id), G.DonationBoxes(role.Id), G.Packets(role.Id), G.Assist(role.Id, Now) });
+        return OwnGuild(role.Id).Concat(new Pt[] { G.ApplicantList(role.Id) }).Concat(DailyLife(role.Id)).Concat(new Pt[] { G.Assist(role.Id, Now) });
     }
+
+    /// <summary>The guild's daily life as a member is told it: the storehouse, the donations left and the boxes, the red packets.</summary>
+    private Pt[] DailyLife(ulong role) => new Pt[] { G.Storehouse(role), G.DonationsLeft(role), G.DonationBoxes(role), G.Packets(role) };
 
     /// <summary>What the hero is told of the own guild: its data, notice, members and sign-in.</summary>
     private Pt[] OwnGuild(ulong role) => new Pt[] { G.Public(role), G.OwnNotice(role), G.MemberList(role), G.SignInfo(role, Day) };
@@ -209,7 +212,7 @@ internal sealed class GuildArea(GameConnection c) : IServerArea
                     break;
                 }
                 G.Donated(id, value);
-                replies.Add(paid);
+                replies.AddRange(paid);
                 replies.AddRange(new Pt[] { G.DonationsLeft(id), G.DonationBoxes(id), G.MemberList(id), G.Public(id), G.Storehouse(id) });
                 break;
             case GuildActions.DonationBox:
@@ -221,13 +224,20 @@ internal sealed class GuildArea(GameConnection c) : IServerArea
         }
     }
 
-    /// <summary>Pays a donation's cost: gold and diamonds from the purse, an item from the bag; the update to tell, or null when short.</summary>
-    private Pt? Pay(ulong role, uint item, uint cost) => item switch
+    /// <summary>Pays a donation's cost: gold and diamonds from the purse, items from the bag; the updates to tell, or null when short (nothing is taken then).</summary>
+    private List<Pt>? Pay(ulong role, uint item, uint cost)
     {
-        RewardGiver.GoldItem => c.Server.Skills.AddMoney(role, -(long)cost, 0),
-        RewardGiver.DiamondItem => c.Server.Skills.AddMoney(role, 0, -(long)cost),
-        _ => null,
-    };
+        if (item is RewardGiver.GoldItem or RewardGiver.DiamondItem)
+            return c.Server.Skills.AddMoney(role, item == RewardGiver.GoldItem ? -(long)cost : 0, item == RewardGiver.DiamondItem ? -(long)cost : 0) is { } money
+                ? new List<Pt> { money } : null;
+        if (c.Bag is not { } bag || bag.Items().Where(i => i.type == item && !RoleBag.IsWornPos(i.pos)).Sum(i => (long)i.num) < cost)
+            return null;
+        var spent = new List<Pt>();
+        for (uint n = 0; n < cost; n++)
+            if (bag.SpendOne(item) is { } one)
+                spent.Add(one);
+        return spent;
+    }
 
     private void TwoDataAsk(GameWorld.Role role, int action, ulong one, ulong two, List<Pt> replies)
     {
@@ -263,6 +273,7 @@ internal sealed class GuildArea(GameConnection c) : IServerArea
                 }
                 replies.Add(Success(GuildActions.JoinedByInvitation, 0));
                 replies.AddRange(OwnGuild(id));
+                replies.AddRange(DailyLife(id));
                 break;
         }
     }
@@ -291,7 +302,8 @@ internal sealed class GuildArea(GameConnection c) : IServerArea
         replies.Add(paid);
         replies.AddRange(OwnGuild(role.Id));
         replies.Add(Success(GuildActions.Joined, 0));
-        replies.AddRange(new Pt[] { G.Storehouse(role.Id), G.DonationsLeft(role.Id), G.DonationBoxes(role.Id), G.Packets(role.Id), new pt_guild_red_tips_d282(), G.ApplicantList(role.Id) });
+        replies.AddRange(DailyLife(role.Id));
+        replies.AddRange(new Pt[] { new pt_guild_red_tips_d282(), G.ApplicantList(role.Id) });
     }
 
     /// <summary>Items given from the bag to the storehouse, each for its points.</summary>

@@ -44,6 +44,25 @@ public sealed partial class WorldRoadScript
         // the level-up notice floats over the screen for a moment: it is let go before the list's picture
         float given = GameTime.time;
         yield return Wait(() => GameTime.time - given > LevelNoticeSeconds, "the level-up notice gone");
+
+        // a mate's invitation lights the main screen's invitation button; this hero drops it to found his own
+        server.GuildInvite();
+        yield return Wait(() => FindOpen<MainFightWnd>()?.guildeInvite?.sceneObject.activeInHierarchy == true, "the invitation button");
+        if (failed)
+            yield break;
+        Click(FindOpen<MainFightWnd>()!.guildeInvite!.sceneObject);
+        yield return Wait(() => FindOpen<GuidleInviteWnd>() is { } iw && iw.uiList.Count(r => r.sceneObject.activeSelf) == 1
+            && iw.uiList[0].peopleName?.text == "[b]Ann" && iw.uiList[0].guildeName?.text == "invites you to Storm", "the invitation from Ann to Storm");
+        if (failed)
+            yield break;
+        yield return Shot("59-guild-invitation");
+        var invites = FindOpen<GuidleInviteWnd>()!;
+        Click(invites.uiList[0].rejectBtn!.sceneObject);
+        yield return Wait(() => Guild!.guildeInvitedDataList is { Count: 0 } && invites.emptyLab?.sceneObject.activeSelf == true, "the invitation dropped");
+        if (failed)
+            yield break;
+        Click(invites.sceneObject.transform.Find("CloseBtn")?.sceneObject);
+        yield return Wait(() => FindOpen<GuidleInviteWnd>() == null, "the invitations closed");
         Click(FindOpen<Map1>()!.guildBtn!.sceneObject);
         yield return Wait(() => FindOpen<GuildWnd>() is { CurPage: 1 } w && Guild!.GuildDic.Count == 25 && w.allitems.Count(i => i.sceneObject.activeSelf) == 10, "the guild list, page 1 of 3");
         if (failed)
@@ -168,8 +187,30 @@ public sealed partial class WorldRoadScript
         Click(sign.sceneObject.transform.Find("CloseBtn")?.sceneObject);
         yield return Wait(() => FindOpen<GuildSignWnd>() == null, "the sign-in closed");
 
+        // a donation of a stone earns contribution and the guild's score; the box it reaches is claimed
+        Click(wnd.donateBtn!.sceneObject);
+        yield return Wait(() => FindOpen<AddDonataWnd>() is { } d && d.donataItems[0].donationBtn?.isEnabled == true && d.donataItems[0].enough, "the donations, the first kind payable");
+        if (failed)
+            yield break;
+        var donate = FindOpen<AddDonataWnd>()!;
+        int stones = GameCenter.inventoryMng?.GetNumberByID(20001) ?? 0;
+        Click(donate.donataItems[0].donationBtn!.sceneObject);
+        yield return Wait(() => guild.GuildDonationScore == 10 && donate.donataNum?.text == "Guild score: 10/10" && donate.receiveBtn?.isEnabled == true
+            && (guild.GuildMemberDic.ById(HeroId) as GuildMemberData)?.donate == 20 && GameCenter.inventoryMng?.GetNumberByID(20001) == stones - 1,
+            "donated: a stone for 10 contribution, the first box reached");
+        if (failed)
+            yield break;
+        Click(donate.receiveBtn!.sceneObject);
+        yield return Wait(() => guild.GuildDonationInfo.Count == 1 && guild.GuildDonationInfo[0].index == 2 && donate.donataNum?.text == "Guild score: 10/40"
+            && GameCenter.inventoryMng?.GetNumberByID(20001) == stones, "the first box claimed (a stone back), the second in play");
+        if (failed)
+            yield break;
+        yield return Shot("59-guild-donation");
+        Click(donate.sceneObject.transform.Find("CloseBtn")?.sceneObject);
+        yield return Wait(() => FindOpen<AddDonataWnd>() == null, "the donations closed");
+
         Click(wnd.storeBtn!.sceneObject);
-        yield return Wait(() => FindOpen<GuildBoxWnd>() is { } b && b.storeRows.Count(r => r.label.sceneObject.activeSelf) == 2 && guild.DanataValue == 500, "the storehouse: two items, 500 points");
+        yield return Wait(() => FindOpen<GuildBoxWnd>() is { } b && b.storeRows.Count(r => r.label.sceneObject.activeSelf) == 2 && guild.DanataValue == 510, "the storehouse: two items, 500 points and the donation's 10");
         if (failed)
             yield break;
         var box = FindOpen<GuildBoxWnd>()!;

@@ -23,6 +23,10 @@ public sealed class GuildMngTests : IDisposable
         {
             infoList = { new GuildRankingSignRef { level = 1, boxplayersOne = 3, boxOne = 1001, boxplayersTwo = 8, boxTwo = 1001, boxplayersThree = 15, boxThree = 1002, boxplayersFour = 20, boxFour = 1003 } },
         });
+        ConfigTestRoot.Put("cumulative_donation", new GuildDonationRefTable
+        {
+            infoList = { new GuildDonationRef { id = 1, guildLv = 1, showList = { new ItemValue { eid = 20001, count = 10 }, new ItemValue { eid = 20005, count = 40 } } } },
+        });
         owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = Me, name = "Ada", level = 30 }));
         GameCenter.mainPlayerMng = owner;
         guild = new GuildMng();
@@ -133,6 +137,25 @@ public sealed class GuildMngTests : IDisposable
         Push(confirmed);
         Assert.Equal(1, opened);
         Assert.False(owner.HaveRedPoint(FunctionTipTag.GuildSignRed));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    [InlineData(255, false)]
+    public void A_donation_box_index_outside_the_levels_list_names_no_box(byte index, bool named)
+    {
+        Join();
+        var boxes = new pt_guild_donate_add_up_d737 { score = 12 };
+        boxes.info.Add(new donate_box { index = index, state = 0 });
+        Push(boxes);
+        Assert.Equal(named, guild.DonationBoxAt(index) != null);
+        if (named)
+            Assert.Equal(index == 1 ? 10 : 40, guild.DonationBoxAt(index)!.count);
+        // the box in play can be claimed, and lights the donation red point, whatever its index
+        Assert.True(owner.HaveRedPoint(FunctionTipTag.GuildDonRed));
     }
 
     [Fact]

@@ -117,18 +117,18 @@ public sealed class GuildLoopbackTests : IDisposable
         Assert.Equal(new uint[] { 1 }, guild.MyGuildInfo!.SignReward);
         Same("box");
 
-        // a donation of gold: the gold goes on the server, the contribution and points come back
-        int gold = info.GoldCount;
+        // a donation of a stone: the stone goes on the server, the contribution and points come back
+        var bag = GameCenter.inventoryMng!;
+        int stones = bag.GetNumberByID(20001);
         guild.C2S_ReqDonation(1);
         road.root.RunUntil(() => guild.GuildDonationScore > 0, () => "the donation");
         Same("donated");
-        road.root.RunUntil(() => info.GoldCount < gold, () => "the gold paid");
-        Assert.Equal(info.GoldCount, server.Skills.State(Role)!.Coins);
+        road.root.RunUntil(() => bag.GetNumberByID(20001) == stones - 1, () => "the stone given");
+        Assert.Equal(stones - 1, server.Bags.For(Role).Items().Where(i => i.type == 20001 && !RoleBag.IsWornPos(i.pos)).Sum(i => (int)i.num));
 
         // the storehouse: deposit a bag item, take a storehouse item out
-        var bag = GameCenter.inventoryMng!;
         var item = server.Bags.For(Role).Items().First(i => i.type == 20001 && !RoleBag.IsWornPos(i.pos));
-        int stones = bag.GetNumberByID(20001);
+        stones = bag.GetNumberByID(20001);
         int points = guild.DanataValue;
         guild.C2S_AskGiveEquipe(new[] { item.id });
         road.root.RunUntil(() => guild.DanataValue == points + (int)server.Guilds.PriceOf(20001), () => "the deposit");
@@ -159,6 +159,24 @@ public sealed class GuildLoopbackTests : IDisposable
         road.root.RunUntil(() => restarted.Payloads.Messages<pt_action_d002>().Count(a => a.action == GuildActions.Storehouse) == 1 && Client(guild) == Server(restarted, Role),
             () => "the guild after the restart: client " + Client(guild) + " / server " + Server(restarted, Role));
         Assert.Equal(kept, Client(guild));
+    }
+
+    [Fact]
+    public void A_mates_invitation_is_listed_once_and_accepting_it_joins_her_guild_on_both_sides()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var guild = GameCenter.guildMng!;
+        _ = server.InviteAsync();
+        _ = server.InviteAsync();
+        road.root.RunUntil(() => guild.guildeInvitedDataList is { Count: 1 }, () => "the invitation");
+        Assert.Equal(GuildControls.InvitingGuild, guild.guildeInvitedDataList![0].guild_name);
+        guild.C2S_RequireJoinUs(GuildActions.AcceptInvitation, guild.guildeInvitedDataList[0].guild_name);
+        guild.RemoveAllInvitedData();
+        road.root.RunUntil(() => guild.MyGuildInfo?.GuildName == GuildControls.InvitingGuild && guild.GuildMemberDic.ContainsId(Role), () => "joined by the invitation");
+        road.root.RunUntil(() => Client(guild) == Server(server, Role), () => "the joined guild: client " + Client(guild) + " / server " + Server(server, Role));
+        Assert.Equal(GuildMemPosition.MEMBER, guild.MyGuildInfo!.MyPosition);
+        Assert.Empty(guild.guildeInvitedDataList);
     }
 
     [Theory]

@@ -28,12 +28,15 @@ public partial class GuildMainWnd
         TouchListener.Get(w.listBtn.sceneObject).onClick = _ => GameCenter.uIMng?.SwitchToUI(GUIType.GUILDCREATE);
 
         float foot = -top + 22;
-        w.signBtn = UIBuild.Button(o, "SignBtn", "Sign in", 104, 26, 3, PageX - 120, foot);
+        w.signBtn = UIBuild.Button(o, "SignBtn", "Sign in", 104, 26, 3, PageX - 180, foot);
         TouchListener.Get(w.signBtn.sceneObject).onClick = _ => w.Open(GUIType.GUILDSIGNWND);
         w.signRed = UIBuild.RedPoint(w.signBtn.sceneObject, 10, 5, 48, 10);
-        w.storeBtn = UIBuild.Button(o, "StoreBtn", "Storehouse", 104, 26, 3, PageX, foot);
+        w.donateBtn = UIBuild.Button(o, "DonateBtn", "Donate", 104, 26, 3, PageX - 60, foot);
+        TouchListener.Get(w.donateBtn.sceneObject).onClick = _ => w.Open(GUIType.GUILDDOANTEWND);
+        w.donateRed = UIBuild.RedPoint(w.donateBtn.sceneObject, 10, 5, 48, 10);
+        w.storeBtn = UIBuild.Button(o, "StoreBtn", "Storehouse", 104, 26, 3, PageX + 60, foot);
         TouchListener.Get(w.storeBtn.sceneObject).onClick = _ => w.Open(GUIType.GUILDBOXWND);
-        w.redBagBtn = UIBuild.Button(o, "RedBagBtn", "Red packets", 104, 26, 3, PageX + 120, foot);
+        w.redBagBtn = UIBuild.Button(o, "RedBagBtn", "Red packets", 104, 26, 3, PageX + 180, foot);
         TouchListener.Get(w.redBagBtn.sceneObject).onClick = _ => w.Open(GUIType.GUILDREDBOX);
         w.redBagRed = UIBuild.RedPoint(w.redBagBtn.sceneObject, 10, 5, 48, 10);
 

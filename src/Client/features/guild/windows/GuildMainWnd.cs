@@ -8,8 +8,8 @@ namespace Client.features.guild;
 public partial class GuildMainWnd : GUIBase
 {
     public LabelWidget? titleLab;
-    public WidgetButton? infoTab, memberTab, signBtn, storeBtn, redBagBtn, listBtn;
-    public SceneObject? signRed, redBagRed, memberRed, closeBtn;
+    public WidgetButton? infoTab, memberTab, signBtn, donateBtn, storeBtn, redBagBtn, listBtn;
+    public SceneObject? signRed, donateRed, redBagRed, memberRed, closeBtn;
     public GuildBaseWnd? baseTab;
     public GuildMemberWnd? memberTabWnd;
 
@@ -52,6 +52,7 @@ public partial class GuildMainWnd : GUIBase
     {
         var mp = GameCenter.mainPlayerMng;
         GuildWindows.Show(signRed, mp?.HaveRedPoint(Client.actors.FunctionTipTag.GuildSignRed) == true);
+        GuildWindows.Show(donateRed, mp?.HaveRedPoint(Client.actors.FunctionTipTag.GuildDonRed) == true);
         GuildWindows.Show(redBagRed, mp?.HaveRedPoint(Client.actors.FunctionTipTag.GuildRedBag) == true);
         GuildWindows.Show(memberRed, GameCenter.guildMng?.NewMemberTip == true);
     }

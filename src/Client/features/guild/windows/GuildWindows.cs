@@ -12,6 +12,8 @@ public static class GuildWindows
         Register(GuildBoxWnd.Path, o => GuildBoxWnd.BuildTemplate(o));
         Register(GuildRedBoxWnd.Path, o => GuildRedBoxWnd.BuildTemplate(o));
         Register(GuildRedBoxResultWnd.Path, o => GuildRedBoxResultWnd.BuildTemplate(o));
+        Register(AddDonataWnd.Path, o => AddDonataWnd.BuildTemplate(o));
+        Register(GuidleInviteWnd.Path, o => GuidleInviteWnd.BuildTemplate(o));
     }
 
     private static void Register(string path, Action<SceneObject> build) =>
