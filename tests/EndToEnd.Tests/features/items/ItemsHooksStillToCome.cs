@@ -15,7 +15,6 @@ public sealed class ItemsHooksStillToCome : IHooksStillToCome
         ["ItemCellHooks.CheckClass"] = "InventoryMng (the main player's class against the item's)",
         ["ItemCellHooks.WornInSlot"] = "InventoryMng.EquipDictionary (the item worn in a slot)",
         ["ItemCellHooks.RefreshSameSortBackpackDimensity"] = "InventoryMng (dimension equipment)",
-        ["ItemCellHooks.SelectEquip"] = "InventoryMng.CurSelectEquip",
         ["ItemCellHooks.SelectOtherEquip"] = "InventoryMng.CurSelectOtherEquip",
     };
 }
