@@ -18,6 +18,8 @@ public sealed partial class WorldStageTests
         var net = new Client.Tests.shell.StubNet();
         GameCenter.net = net;
         MainPlayerMng.CreateNew(ShoeHero(vip));
+        // what the character's managers ask as they start is not the shoe's
+        net.sent.Clear();
         var stage = GridStage(Vector3.Zero);
         stage.SceneID = 1001;
         PathFindUtility.taskSinglePath.Clear();

@@ -18,7 +18,9 @@ internal sealed class RechargeArea(GameConnection c) : IServerArea
     {
         if (request is not (pt_action_three_int_e219 { action: RechargeActions.Recharge }
             or pt_action_d002 { action: RechargeActions.RechargeDouble or RechargeActions.LimitNum or RechargeActions.FirstChargeData or RechargeActions.VipGifts }
-            or pt_action_int_d003 { action: RechargeActions.VipGiftBuy or RechargeActions.FirstChargeClaim }))
+            or pt_action_int_d003 { action: RechargeActions.VipGiftBuy or RechargeActions.FirstChargeClaim or InvestActions.Data }
+            or pt_action_d002 { action: InvestActions.EveryDayData or InvestActions.CumulativeData }
+            or pt_action_two_int_d012 { action: InvestActions.Claim }))
             return false;
         if (c.Role is not { } role)
         {
@@ -37,6 +39,18 @@ internal sealed class RechargeArea(GameConnection c) : IServerArea
             case pt_action_d002 { action: RechargeActions.VipGifts }:
                 replies.Add(w.VipGifts(role.Id));
                 break;
+            case pt_action_int_d003 { action: InvestActions.Data } plan:
+                replies.Add(w.Plan(role.Id, (uint)Math.Min(plan.data, uint.MaxValue)));
+                break;
+            case pt_action_d002 { action: InvestActions.EveryDayData }:
+                replies.Add(new pt_everyday_recharge_d520());
+                break;
+            case pt_action_d002 { action: InvestActions.CumulativeData }:
+                replies.Add(new pt_open_svr_recharge_act_d519());
+                break;
+            case pt_action_two_int_d012 invest:
+                ClaimPlanRow(role, invest, replies);
+                break;
             case pt_action_int_d003 { action: RechargeActions.FirstChargeClaim } claim:
                 ClaimFirstCharge(role, claim.data, replies);
                 break;
@@ -51,6 +65,29 @@ internal sealed class RechargeArea(GameConnection c) : IServerArea
                 break;
         }
         return true;
+    }
+
+    /// <summary>The error of a plan's row that cannot be claimed: a plan not bought, a day not reached, an earlier row unclaimed or a row claimed before.</summary>
+    public const int PlanRowRefused = 1313;
+
+    /// <summary>A month plan's row claimed: its items given and the plan told again, or nothing at all.</summary>
+    private void ClaimPlanRow(GameWorld.Role role, pt_action_two_int_d012 claim, List<Pt> replies)
+    {
+        var w = c.Server.Recharge;
+        int before = w.MonthClaimed(role.Id);
+        if (claim.data_One != RechargeWorld.MonthSort || claim.data_Two > int.MaxValue || w.ClaimMonth(role.Id, (int)claim.data_Two, role.Prof) is not { } gift)
+        {
+            replies.Add(GameConnection.Error(PlanRowRefused));
+            return;
+        }
+        if (c.Server.Rewards.Grant(role.Id, gift) is not { } given)
+        {
+            w.UnclaimMonth(role.Id, before);
+            replies.Add(GameConnection.Error(ServerErrorCode.BagFull));
+            return;
+        }
+        replies.AddRange(given);
+        replies.Add(w.Plan(role.Id, RechargeWorld.MonthSort));
     }
 
     /// <summary>The error of a first-charge tier that cannot be claimed: not the current tier, not paid for, or claimed before.</summary>

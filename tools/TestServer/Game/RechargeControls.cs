@@ -21,6 +21,8 @@ public static class RechargeControls
         credit.Add(server.Recharge.Vip(hero));
         credit.Add(server.Recharge.FirstCharge(hero));
         credit.Add(server.Recharge.Doubling(hero));
+        if (product.Id == RechargeWorld.MonthPlanProduct)
+            credit.Add(server.Recharge.Plan(hero, RechargeWorld.MonthSort));
         await server.PushToRoleAsync(hero, credit).ConfigureAwait(false);
         return true;
     }

@@ -25,7 +25,17 @@ public sealed class RechargeWorld
         public HashSet<int> doubled = new();
         /// <summary>The VIP levels whose gift was bought.</summary>
         public HashSet<int> vipGifts = new();
+        /// <summary>The month plan: bought, and the last row claimed.</summary>
+        public bool monthBought;
+        public int monthClaimed;
     }
+
+    /// <summary>The product that buys the month plan, and the login days the test server counts for it.</summary>
+    public const int MonthPlanProduct = 101, MonthLoginDays = 1;
+    public const uint MonthSort = 3;
+
+    /// <summary>A row of the month plan: the login days it needs, the row before it, and its rewards.</summary>
+    public sealed record MonthRow(int Id, int NeedDays, int PreId, IReadOnlyList<(uint item, uint num, int prof)> Items);
 
     /// <summary>A VIP level's gift: its diamond price and its items as (item, count, profession or 0).</summary>
     public sealed record VipGift(int Price, IReadOnlyList<(uint item, uint num, int prof)> Items);
@@ -37,6 +47,7 @@ public sealed class RechargeWorld
     /// <summary>The VIP experience each level needs to be left, in level order.</summary>
     private readonly List<int> vipNeeds = new();
     private readonly Dictionary<int, VipGift> vipGifts = new();
+    private readonly Dictionary<int, MonthRow> monthRows = new();
     /// <summary>The first-charge tiers' rewards as (item, count, profession or 0), by tier.</summary>
     private readonly Dictionary<int, IReadOnlyList<(uint item, uint num, int prof)>> firstGifts = new();
     private readonly Dictionary<ulong, State> heroes = new();
@@ -69,6 +80,11 @@ public sealed class RechargeWorld
             vipNeeds.Add((int)SceneLayout.Int(r, "vipexp"));
             var items = drops.GetValueOrDefault(SceneLayout.Int(r, "vipreward")) ?? new();
             vipGifts[(int)SceneLayout.Int(r, "level")] = new VipGift((int)Math.Max(0, SceneLayout.Int(r, "vipRewardPrize")), items);
+        }
+        foreach (var r in SceneLayout.Rows(Path.Combine(tables, "MonthInvest_Reward.json")))
+        {
+            int id = (int)SceneLayout.Int(r, "id");
+            monthRows[id] = new MonthRow(id, (int)SceneLayout.Int(r, "needLoginDay"), (int)SceneLayout.Int(r, "preId"), drops.GetValueOrDefault(SceneLayout.Int(r, "dropContentId")) ?? new());
         }
         foreach (var r in SceneLayout.Rows(Path.Combine(tables, "chargeFirstConfig.json")))
             firstGifts[(int)SceneLayout.Int(r, "id")] = drops.GetValueOrDefault(SceneLayout.Int(r, "dropContentId")) ?? new();
@@ -103,6 +119,46 @@ public sealed class RechargeWorld
     }
 
     public VipGift? VipGiftOf(int level) => vipGifts.GetValueOrDefault(level);
+
+    /// <summary>A plan's data: the month plan as the hero holds it; the VIP and diamond plans never bought here.</summary>
+    public pt_invest_info_d518 Plan(ulong hero, uint sort)
+    {
+        lock (gate)
+        {
+            var s = Of(hero);
+            return sort != MonthSort ? new pt_invest_info_d518 { sort = sort, class_or_week = 1 }
+                : new pt_invest_info_d518 { sort = sort, state = s.monthBought ? 1u : 0u, loginday = s.monthBought ? MonthLoginDays : 0u, getnum = (uint)s.monthClaimed };
+        }
+    }
+
+    /// <summary>
+    /// Claims a month plan's row for the hero's profession: the plan bought, the row's day reached and the
+    /// row before it claimed; its rewards, or null.
+    /// </summary>
+    public List<(uint item, uint num)>? ClaimMonth(ulong hero, int row, int prof)
+    {
+        lock (gate)
+        {
+            var s = Of(hero);
+            if (!s.monthBought || !monthRows.TryGetValue(row, out var r) || MonthLoginDays < r.NeedDays || s.monthClaimed >= r.Id || s.monthClaimed < r.PreId)
+                return null;
+            s.monthClaimed = r.Id;
+            return r.Items.Where(i => i.prof == 0 || i.prof == prof).Select(i => (i.item, i.num)).ToList();
+        }
+    }
+
+    /// <summary>Puts a claim back when its rewards could not be given.</summary>
+    public void UnclaimMonth(ulong hero, int before)
+    {
+        lock (gate)
+            Of(hero).monthClaimed = before;
+    }
+
+    public int MonthClaimed(ulong hero)
+    {
+        lock (gate)
+            return Of(hero).monthClaimed;
+    }
 
     /// <summary>The VIP levels whose gift the hero bought, as the server tells them.</summary>
     public pt_vip_rewards_d149 VipGifts(ulong hero)
@@ -189,6 +245,8 @@ public sealed class RechargeWorld
             else if (s.firstTier == 1 && s.firstState == 2)
                 (s.firstTier, s.firstState) = (2, 1);
             bool doubled = s.doubled.Add(p.Id);
+            if (p.Id == MonthPlanProduct)
+                s.monthBought = true;
             return (o.Hero, p, doubled);
         }
     }

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Client.actors;
 using Client.login;
-using Client.net;
 using kv.net.NetBase;
 
 namespace Client.features.recharge;
@@ -56,28 +55,19 @@ public class RechargeMng : PlayerFeatureMng
         (0xD233, (m, pt) => m.S2C_GotRechargeDouble(pt)),
         (0xD261, (m, pt) => m.S2C_RequestLimitGift(pt)),
     };
-    private Action<Pt>[]? bound;
+    private HandlerSet<RechargeMng>? handlers;
 
     public override void Init(MainPlayerMng? owner)
     {
         base.Init(owner);
         HasChargeRedBag = false;
-        bound = new Action<Pt>[Handlers.Length];
-        for (int i = 0; i < Handlers.Length; i++)
-        {
-            var h = Handlers[i].handler;
-            bound[i] = pt => h(this, pt);
-            MsgHander.Regist(Handlers[i].id, bound[i]);
-        }
+        (handlers ??= new(this, Handlers)).Regist();
         InitReChargeInfoList();
     }
 
     public override void UnRegist()
     {
-        if (bound != null)
-            for (int i = 0; i < Handlers.Length; i++)
-                MsgHander.UnRegist(Handlers[i].id, bound[i]);
-        bound = null;
+        handlers?.Unregist();
         rechargeDouble.Clear();
         rechargeIDList.Clear();
         RechargeID = 0;

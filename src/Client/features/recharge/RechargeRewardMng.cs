@@ -1,5 +1,4 @@
 using Client.actors;
-using Client.net;
 using Client.ui.shared;
 using kv.net.NetBase;
 
@@ -67,29 +66,20 @@ public class RechargeRewardMng : PlayerFeatureMng
         (0xD151, (m, pt) => m.S2C_FirstReceiveSucc(pt)),
         (0xD73D, (m, pt) => m.S2C_FirstChargeCard(pt)),
     };
-    private Action<Pt>[]? bound;
+    private HandlerSet<RechargeRewardMng>? handlers;
 
     public override void Init(MainPlayerMng? owner)
     {
         base.Init(owner);
         InitFirstChargeInfoList();
         Reset();
-        bound = new Action<Pt>[Handlers.Length];
-        for (int i = 0; i < Handlers.Length; i++)
-        {
-            var h = Handlers[i].handler;
-            bound[i] = pt => h(this, pt);
-            MsgHander.Regist(Handlers[i].id, bound[i]);
-        }
+        (handlers ??= new(this, Handlers)).Regist();
     }
 
     public override void UnRegist()
     {
         Reset();
-        if (bound != null)
-            for (int i = 0; i < Handlers.Length; i++)
-                MsgHander.UnRegist(Handlers[i].id, bound[i]);
-        bound = null;
+        handlers?.Unregist();
         base.UnRegist();
     }
 

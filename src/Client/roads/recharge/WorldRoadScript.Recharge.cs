@@ -16,7 +16,59 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the first charge", FirstCharge),
         RoadStep.Stretch("the recharge window", RechargeWindow),
         RoadStep.Stretch("the VIP hub", VipHub),
+        RoadStep.Stretch("the month plan", MonthPlan),
     ];
+
+    /// <summary>
+    /// The month plan from the VIP hub's tab: its price, bought through its recharge and paid on the
+    /// server, its first day claimed for its gold and shown done at the end of the list, each photographed.
+    /// </summary>
+    private IEnumerator MonthPlan()
+    {
+        step = "the month plan";
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        var invest = GameCenter.investmentMng;
+        if (hero == null || invest == null || server == null)
+        {
+            checks.Add("month plan: no hero, investment manager or local server");
+            yield break;
+        }
+        yield return Wait(() => Portrait() is { isOpen: true, vipButton: not null } && !UIMng.isClosingWnd, "the main board's VIP button");
+        if (failed)
+            yield break;
+        Click(Portrait()!.vipButton);
+        yield return Wait(() => GameCenter.uIMng?.GetGUI(GUIType.VIPMAINWND) is NewRechargeMainWnd { isOpen: true, monthCardToggle: not null }, "the VIP hub");
+        if (failed)
+            yield break;
+        var hub = (NewRechargeMainWnd)GameCenter.uIMng!.GetGUI(GUIType.VIPMAINWND)!;
+        Click(hub.monthCardToggle!.sceneObject);
+        yield return Wait(() => FindOpen<MonthCardInvestmentWnd>() is { allItems.Count: > 0, monthInvestmentBtn.activeSelf: true }, "the month plan tab with its rows and price");
+        if (failed)
+            yield break;
+        var tab = FindOpen<MonthCardInvestmentWnd>()!;
+        string price = new RechargeInfo(ConfigMng.Instance.GetChargeRef(MonthCardInvestmentWnd.MonthProduct)).ChargeAmount;
+        if (!Check("month plan", tab.money?.text == price && tab.allItems.Count == invest.MonthInvestList.Count && tab.allItems.Values.All(r => r.buttonObj?.activeSelf == false),
+                "the plan for " + price + " with " + tab.allItems.Count + " rows, none to claim before it is bought"))
+            yield break;
+        yield return Shot("26-month-plan");
+
+        Click(tab.monthInvestmentBtn);
+        yield return Wait(() => server.AwaitingOrders(HeroId) == 1, "the plan's purchase ordered on the server");
+        if (failed)
+            yield break;
+        server.PayAwaiting(HeroId);
+        yield return Wait(() => invest.monthSort && tab.allItems[0].buttonObj?.activeSelf == true && tab.monthInvestmentBtnGray?.activeSelf == true, "the plan bought, its first day to claim");
+        if (failed)
+            yield break;
+        int gold = hero.GoldCount;
+        Click(tab.allItems[0].buttonObj);
+        yield return Wait(() => invest.monthReward == 1 && hero.GoldCount > gold && tab.allItems[tab.allItems.Count - 1].finishObj?.activeSelf == true, "the first day claimed, done at the end");
+        if (failed)
+            yield break;
+        checks.Add("month plan: bought for " + price + ", day 1 claimed: gold " + gold + " -> " + hero.GoldCount);
+        yield return Shot("26-month-plan-claimed");
+        hub.OnClickClose();
+    }
 
     /// <summary>
     /// The first charge of a role that never recharged, from the minimap's first-charge button: the four
@@ -69,9 +121,15 @@ public sealed partial class WorldRoadScript
             yield break;
         checks.Add("first charge: bought " + infos[FirstChargeSlot].ChargeName + " for " + infos[FirstChargeSlot].ChargeAmount + ", diamonds " + gems + " -> " + hero.DiamondCount
             + ", claimed: gold " + gold + " -> " + hero.GoldCount);
+        yield return RewardShown();
         yield return Shot("26-first-charge-claimed");
+        yield return CloseRewardBox();
         yield return Wait(() => !UIMng.isClosingWnd, "the window switch to pass");
     }
+
+    /// <summary>Waits for the reward popup to show every item it was given.</summary>
+    private IEnumerator RewardShown() =>
+        Wait(() => GameCenter.uIMng?.GetGUI(GUIType.BOXREWARD) is Client.ui.shared.PopoutGifts { isFinish: true, isOpen: true }, "the rewards shown");
 
     /// <summary>The message box while it asks about a client message.</summary>
     private static PanelMessageBoxCS? OpenPrompt(int id) =>
@@ -129,7 +187,9 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         checks.Add("vip: bought the VIP " + level + " gift: diamonds " + diamonds + " -> " + hero.DiamondCount);
+        yield return RewardShown();
         yield return Shot("26-vip-gift-bought");
+        yield return CloseRewardBox();
         hub?.OnClickClose();
     }
 

@@ -124,7 +124,7 @@ public sealed class VipRechargeTests : IDisposable
         // a bag without a free cell: not asked
         GameCenter.inventoryMng ??= new Client.features.items.InventoryMng();
         Assert.False(vip.C2S_RequestReceiveVIPReward(vip.vipChargeList[1]));
-        Assert.Empty(world.net.sent.OfType<pt_action_int_d003>());
+        Assert.DoesNotContain(world.net.sent.OfType<pt_action_int_d003>(), a => a.action == RechargeActions.VipGiftBuy);
         GameCenter.inventoryMng = null;
         Assert.True(vip.C2S_RequestReceiveVIPReward(vip.vipChargeList[1]));
         Assert.Equal(new ulong[] { 1 }, world.net.sent.OfType<pt_action_int_d003>().Where(a => a.action == RechargeActions.VipGiftBuy).Select(a => a.data));

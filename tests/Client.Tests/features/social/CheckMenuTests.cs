@@ -27,6 +27,8 @@ public sealed class CheckMenuTests : IDisposable
         BareWindows.RegisterMissing();
         ui.service.UpdateClientMsg += msgs.Add;
         owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 30, camp = 2 }));
+        // what the character's managers ask as they start is not the menu's
+        net.sent.Clear();
         GameCenter.mainPlayerMng = owner;
         GameCenter.newMyFriendMng = new NewMyFriendMng();
         GameCenter.guildMng = new GuildMng();

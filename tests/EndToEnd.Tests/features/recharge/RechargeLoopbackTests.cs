@@ -276,6 +276,43 @@ public sealed class RechargeLoopbackTests : IDisposable
     }
 
     [Fact]
+    public void The_month_plan_is_bought_through_its_recharge_and_its_first_day_claimed_once()
+    {
+        var recharge = Enter();
+        var invest = GameCenter.investmentMng!;
+        GameCenter.uIMng!.SwitchToUI(GUIType.VIPMAINWND, SubGUIType.MONTHCARDINVESTMENT, GUIType.NONE, true);
+        road.root.RunUntil(() => Client.login.LoginScript.FindOpen<MonthCardInvestmentWnd>() is { allItems.Count: 3 } t && t.monthInvestmentBtn!.activeSelf, () => "the month plan tab");
+        var tab = Client.login.LoginScript.FindOpen<MonthCardInvestmentWnd>()!;
+        Assert.Equal("30¥", tab.money!.text);
+        Assert.All(tab.allItems.Values, r => Assert.False(r.buttonObj!.activeSelf));
+
+        tab.OnClickBuy();
+        tab.OnClickBuy();
+        road.root.RunUntil(() => Payments().Count == 1, () => "the plan's payment call");
+        Assert.Equal("101", (string)Payments()[0]["ProductID"]!);
+        Assert.True(Served(Server.PayOrderAsync((string)Payments()[0]["OutOrderNo"]!)));
+        road.root.RunUntil(() => invest.monthSort && !tab.monthInvestmentBtn!.activeSelf && tab.monthInvestmentBtnGray!.activeSelf, () => "the plan bought");
+        var day1 = tab.allItems[0];
+        Assert.Equal((1, "Login day 1"), (day1.monthInvestmentInfo!.ID, day1.desLab!.text));
+        Assert.True(day1.buttonObj!.activeSelf);
+        Assert.Equal(new[] { 1 }, invest.MonthInvestmentRedPoint);
+
+        int gold = Hero.GoldCount;
+        day1.OnClickReceive();
+        road.root.RunUntil(() => invest.monthReward == 1 && Hero.GoldCount == gold + 5000, () => "the first day claimed");
+        Assert.Equal(Server.Recharge.MonthClaimed(hero), invest.monthReward);
+        Assert.Equal(Server.Skills.State(hero)!.Coins, Hero.GoldCount);
+        Assert.Empty(invest.MonthInvestmentRedPoint);
+        // the claimed day goes last, done; the same claim again gives nothing
+        road.root.RunUntil(() => tab.allItems[2].monthInvestmentInfo!.ID == 1 && tab.allItems[2].finishObj!.activeSelf, () => "the claimed day last");
+        Assert.False(tab.allItems[0].buttonObj!.activeSelf);
+        invest.C2S_RequestReceiveInvestment(3, 1);
+        Frames(30);
+        Assert.Equal(gold + 5000, Hero.GoldCount);
+        AssertSameAsServer();
+    }
+
+    [Fact]
     public void The_VIP_hub_buys_a_reached_levels_gift_once_for_its_diamonds()
     {
         var recharge = Enter();

@@ -15,8 +15,9 @@ public partial class NewRechargeMainWnd
         var w = WelfareLayout.Frame<NewRechargeMainWnd>(o, 600, 310, bgY: -22);
         w.gridObj = WelfareLayout.Grid(o, "TabGrid", -225, 108, 0, 130, 30);
         (w.vipMenberToggle, w.vipRed) = WelfareLayout.Tab(w.gridObj.sceneObject, "VipToggle", "VIP", 0, 0, TabGroup);
+        (w.monthCardToggle, w.monthCardRed) = WelfareLayout.Tab(w.gridObj.sceneObject, "MonthCardToggle", "Month plan", 0, 0, TabGroup);
         w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, 282, 110).sceneObject;
-        w.subWndArray = new SubWnd[] { VipTab(o) };
+        w.subWndArray = new SubWnd[] { VipTab(o), MonthTab(o) };
         w.BindClicks();
         return w;
     }
@@ -77,6 +78,49 @@ public partial class NewRechargeMainWnd
         tab.vipDes = Line;
         tab.BindClicks();
         return tab;
+    }
+
+    private static MonthCardInvestmentWnd MonthTab(SceneObject parent)
+    {
+        var o = UIBuild.Node(parent, "MonthCardInvestmentWnd");
+        o.SetActive(false);
+        var tab = WelfareLayout.Content<MonthCardInvestmentWnd>(o);
+        tab.type = SubGUIType.MONTHCARDINVESTMENT;
+        UIBuild.Label(o, "Title", "[b]Month plan", 16, 3, -200, 72).color = UIBuild.Accent;
+        UIBuild.Label(o, "Text", "Buy once, then claim a reward on each login day it names.", 12, 3, 40, 72).color = UIBuild.Dim;
+        tab.money = UIBuild.Label(o, "Money", "", 15, 3, 130, -150);
+        tab.monthInvestmentBtn = UIBuild.Button(o, "BuyBtn", "Buy", 100, 30, 3, 230, -150, "button_gold").sceneObject;
+        var bought = UIBuild.Label(o, "BuyGray", "[b]Bought", 15, 3, 230, -150);
+        bought.color = UIBuild.Dim;
+        tab.monthInvestmentBtnGray = bought.sceneObject;
+        tab.grid = WelfareLayout.Column(o, "Grid", 0, 34, 62);
+        tab.rowTemplate = Row;
+        tab.BindClicks();
+        return tab;
+    }
+
+    /// <summary>A reward row: its text, its reward cells, and the claim, waiting and done marks in one place.</summary>
+    internal static InvestmentUI Row(SceneObject parent)
+    {
+        var bg = UIBuild.Sprite(parent, "InvestmentUI", "cell_bg", 560, 58, 4);
+        var row = bg.sceneObject.AddComponent<InvestmentUI>();
+        row.desLab = UIBuild.Label(bg.sceneObject, "Des", "", 14, 5, -190, 0, 160);
+        row.gridObj = WelfareLayout.Grid(bg.sceneObject, "Grid", -60, 0, 0, 90);
+        row.gridObj.transform.localScale = new Vector3(0.5f, 0.5f, 1);
+        row.getRewardDes = UIBuild.Label(bg.sceneObject, "GetRewardDes", "", 11, 5, 215, 20);
+        row.getRewardDes.color = UIBuild.Dim;
+        row.buttonObj = UIBuild.Button(bg.sceneObject, "ButtonObj", "Claim", 90, 28, 6, 215, -6, "button_gold").sceneObject;
+        var wait = UIBuild.Label(bg.sceneObject, "WaitObj", "Earlier day first", 12, 6, 215, -6);
+        wait.color = UIBuild.Dim;
+        row.waitObj = wait.sceneObject;
+        var done = UIBuild.Label(bg.sceneObject, "FinishObj", "[b]Claimed", 13, 6, 215, -6);
+        done.color = UIBuild.Dim;
+        row.finishObj = done.sceneObject;
+        row.buttonObj.SetActive(false);
+        row.waitObj.SetActive(false);
+        row.finishObj.SetActive(false);
+        row.BindClicks();
+        return row;
     }
 
     private static SingleVip Cell(SceneObject parent)

@@ -1,0 +1,84 @@
+namespace Client.features.recharge;
+
+/// <summary>
+/// The shared reward row of the investment plans: the row's description, its reward cells and at most one
+/// of the claim button, the waiting mark and the done mark; the claim sends the claim of the last mode set.
+/// </summary>
+public sealed class InvestmentUI : Component
+{
+    public LabelWidget? desLab, numLab, getRewardDes;
+    public SceneObject? buttonObj, waitObj, finishObj;
+    public GridLayout? gridObj;
+    public readonly Dictionary<int, ItemUI> itemsItemUI = new();
+
+    public ChargeInvestment chargeInvestment;
+    public DiamondInvestmentInfo? diamondInvestInfo;
+    public MonthInvestmentInfo? monthInvestmentInfo;
+    public VipInvestmentInfo? vipInvestmentInfo;
+
+    internal void BindClicks()
+    {
+        if (buttonObj != null) TouchListener.Get(buttonObj).onClick = _ => OnClickReceive();
+    }
+
+    protected override void OnDestroy() => RewardCells.Release(itemsItemUI);
+
+    /// <summary>A row of the month plan: done once claimed, the claim once reached after the row before it, else waiting; nothing before the plan is bought or the day is reached.</summary>
+    public void SetMonthCardInvestment(MonthInvestmentInfo? info)
+    {
+        if (info == null)
+            return;
+        (chargeInvestment, monthInvestmentInfo) = (ChargeInvestment.Month, info);
+        var m = GameCenter.investmentMng;
+        Texts(info.Des, info.GetRewardDes);
+        RewardCells.Show(itemsItemUI, gridObj, info.rewardList);
+        State(m is { monthSort: true } && m.monthLoginDays >= info.NeedDays, m?.monthReward ?? 0, info.ID, info.PreID);
+    }
+
+    /// <summary>A row of the VIP plan, by the same rule over the VIP plan's login days.</summary>
+    public void SetVipInvestment(VipInvestmentInfo? info)
+    {
+        if (info == null)
+            return;
+        (chargeInvestment, vipInvestmentInfo) = (ChargeInvestment.Vip, info);
+        var m = GameCenter.investmentMng;
+        Texts(info.Des, info.GetRewardDes);
+        RewardCells.Show(itemsItemUI, gridObj, info.rewardList);
+        State(m is { vipSort: true } && m.vipLoginDays >= info.NeedDays, m?.vipReward ?? 0, info.ID, info.PreID);
+    }
+
+    private void Texts(string des, string second)
+    {
+        if (desLab != null) desLab.text = des;
+        if (getRewardDes != null) getRewardDes.text = second;
+    }
+
+    /// <summary>Every state object hidden, then at most one shown.</summary>
+    private void State(bool reached, int claimed, int id, int pre)
+    {
+        buttonObj?.SetActive(false);
+        waitObj?.SetActive(false);
+        finishObj?.SetActive(false);
+        if (!reached)
+            return;
+        (claimed >= id ? finishObj : claimed >= pre ? buttonObj : waitObj)?.SetActive(true);
+    }
+
+    /// <summary>The claim of the row's plan; nothing for a row without its record.</summary>
+    public void OnClickReceive()
+    {
+        var m = GameCenter.investmentMng;
+        switch (chargeInvestment)
+        {
+            case ChargeInvestment.Month when monthInvestmentInfo != null:
+                m?.C2S_RequestReceiveInvestment((int)ChargeInvestment.Month, monthInvestmentInfo.ID);
+                break;
+            case ChargeInvestment.Vip when vipInvestmentInfo != null:
+                m?.C2S_RequestReceiveInvestment((int)ChargeInvestment.Vip, vipInvestmentInfo.ID);
+                break;
+            case ChargeInvestment.Diamond when diamondInvestInfo != null:
+                m?.C2S_RequestReceiveInvestment((int)ChargeInvestment.Diamond, diamondInvestInfo.ID);
+                break;
+        }
+    }
+}
