@@ -129,7 +129,8 @@ public sealed partial class WorldRoadScript
 
     /// <summary>Waits for the reward popup to show every item it was given.</summary>
     private IEnumerator RewardShown() =>
-        Wait(() => GameCenter.uIMng?.GetGUI(GUIType.BOXREWARD) is Client.ui.shared.PopoutGifts { isFinish: true, isOpen: true }, "the rewards shown");
+        Wait(() => GameCenter.uIMng?.GetGUI(GUIType.BOXREWARD) is Client.ui.shared.PopoutGifts { isFinish: true, isOpen: true } box
+            && box.giftList.TrueForAll(g => g.front?.activeSelf == true), "the rewards shown face up");
 
     /// <summary>The message box while it asks about a client message.</summary>
     private static PanelMessageBoxCS? OpenPrompt(int id) =>
