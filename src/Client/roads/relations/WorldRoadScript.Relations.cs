@@ -16,6 +16,7 @@ public sealed partial class WorldRoadScript
     [
         .. Arrival(),
         RoadStep.Stretch("the relations window", RelationsWindow),
+        RoadStep.Stretch("the recent contacts", RecentContacts),
         RoadStep.Stretch("the inspection of the bot", InspectBot),
         RoadStep.Stretch("the ranking window", RankingWindow),
         RoadStep.Stretch("the team window", TeamWindow),
@@ -51,6 +52,35 @@ public sealed partial class WorldRoadScript
         team.DevFillTeam(Array.Empty<kv.net.NetBase.team_member_list>(), 0);
         yield return Wait(() => !tab.ShownRows.Any() && tab.createBtn?.activeSelf == true, "the team emptied");
         GameCenter.uIMng?.SwitchToUI(GUIType.NONE, GUIType.NONE, true);
+    }
+
+    /// <summary>The recent contacts opened from the main board's notice: the contacts the server listed, newest id first, the one who added the hero with an add button.</summary>
+    private IEnumerator RecentContacts()
+    {
+        step = "the recent contacts";
+        var f = GameCenter.newMyFriendMng;
+        var board = FindOpen<Client.hud.MainFightWnd>();
+        if (f == null || board == null)
+        {
+            checks.Add("recent contacts: no relations manager or no board");
+            yield break;
+        }
+        f.C2S_RequestFriends(RelationActions.Friends);
+        yield return Wait(() => board.friendHistory?.activeSelf == true && f.HistoryDictionary.Count > 0, "the recent-contacts notice");
+        if (failed)
+            yield break;
+        Click(board.friendHistory);
+        yield return Wait(() => FindOpen<HistoryItemsWnd>() is { } w && w.ShownRows.Count() == f.HistoryDictionary.Count, "the recent contacts listed");
+        if (failed)
+            yield break;
+        var wnd = FindOpen<HistoryItemsWnd>()!;
+        if (!Check("recent", wnd.ShownRows.Select(r => r.data!.uid).SequenceEqual(f.HistoryDictionary.Keys.OrderDescending())
+                && wnd.ShownRows.All(r => r.addBtn!.activeSelf == (r.data!.friendState == (int)HistoryState.AddFriends)) && !f.HasHistory && board.friendHistory?.activeSelf == false,
+                "the contacts newest id first, add shown for who added the hero, the notice gone"))
+            yield break;
+        yield return Shot("58-recent-contacts");
+        Click(wnd.closeHistoryBtn);
+        yield return Wait(() => FindOpen<HistoryItemsWnd>() == null, "the recent contacts closed");
     }
 
     /// <summary>The inspect window's tabs the road photographs, with their shots.</summary>

@@ -13,6 +13,7 @@ public static class SocialWindows
         Register(NewRankingWnd.Path, o => NewRankingWnd.BuildTemplate(o));
         Register(CheckOPCMainWnd.Path, o => CheckOPCMainWnd.BuildTemplate(o));
         Register(NewTeamWnd.Path, o => NewTeamWnd.BuildTemplate(o));
+        Register(HistoryItemsWnd.Path, o => HistoryItemsWnd.BuildTemplate(o));
     }
 
     private static void Register(string path, Action<SceneObject> build) =>

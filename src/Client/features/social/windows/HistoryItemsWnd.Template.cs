@@ -1,0 +1,48 @@
+namespace Client.features.social;
+
+public partial class HistoryItemsWnd
+{
+    public const string Path = "Friend_New/Paisetanchukuang";
+    public const int Width = 440, Height = 300;
+
+    /// <summary>The recent contacts: the rows, ignore-all and close, and the add-and-praise confirmation over them.</summary>
+    internal static HistoryItemsWnd BuildTemplate(SceneObject o)
+    {
+        o.AddComponent<WidgetPanel>().depth = 2000;
+        o.transform.localPosition = new Vector3(0, -20, 0);
+        UIBuild.Sprite(o, "Bg", "panel_bg", Width, Height, 0, 0, 0, touch: true);
+        var w = o.AddComponent<HistoryItemsWnd>();
+        UIBuild.Label(o, "Caption", "[b]Recent contacts", 17, 2, -110, Height / 2f - 22).color = UIBuild.Accent;
+        w.closeHistoryBtn = UIBuild.Button(o, "CloseBtn", "X", 28, 28, 3, Width / 2f - 20, Height / 2f - 20).sceneObject;
+        var grid = UIBuild.Node(o, "Grid", 0, Height / 2f - 62);
+        w.historygrid = grid.AddComponent<GridLayout>();
+        w.historygrid.maxPerLine = 1;
+        w.historygrid.cellHeight = 36;
+        w.temp = Row;
+        w.ingoreBtn = UIBuild.Button(o, "IgnoreBtn", "Ignore all", 130, 28, 3, 0, -Height / 2f + 22).sceneObject;
+        var tk = UIBuild.Sprite(o, "Confirm", "panel_dark", 300, 120, 20, 0, 0, touch: true).sceneObject;
+        UIBuild.Label(tk, "Text", "Add this player as a friend and praise?", 14, 21, 0, 24, 270);
+        w.sureBtn = UIBuild.Button(tk, "SureBtn", "Yes", 90, 28, 22, -60, -30).sceneObject;
+        w.cancelBtn = UIBuild.Button(tk, "CancelBtn", "No", 90, 28, 22, 60, -30).sceneObject;
+        tk.SetActive(false);
+        w.tk = tk;
+        w.BindClicks();
+        return w;
+    }
+
+    private static HistorySingle Row(SceneObject parent)
+    {
+        var bg = UIBuild.Sprite(parent, "Contact", "cell_bg", 400, 32, 3);
+        var go = bg.sceneObject;
+        var r = go.AddComponent<HistorySingle>();
+        r.icon = UIBuild.Sprite(go, "Icon", Client.hud.MonsterHeadWnd.PersonPicture, 26, 26, 4, -182, 0);
+        r.personName = UIBuild.Label(go, "Name", "", 14, 5, -162, 0, 0, LabelWidget.Alignment.Left);
+        r.personName.pivot = Pivot.Left;
+        r.personName.maxWidth = 110;
+        r.lv = UIBuild.Label(go, "Level", "", 13, 5, -20, 0);
+        r.vip = UIBuild.Label(go, "Vip", "", 13, 5, 30, 0);
+        r.addBtn = UIBuild.Button(go, "AddBtn", "Add", 60, 24, 5, 110, 0).sceneObject;
+        r.pariseBtn = UIBuild.Button(go, "PraiseBtn", "Praise", 60, 24, 5, 172, 0).sceneObject;
+        return r;
+    }
+}

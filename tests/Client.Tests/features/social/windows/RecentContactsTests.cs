@@ -1,0 +1,81 @@
+using Client.features.social;
+using Client.Tests.features.welfare;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.social.windows;
+
+/// <summary>The recent contacts: their order and add buttons, praise at once for a friend or after a confirmation, and ignore-all.</summary>
+[Collection("World")]
+public sealed class RecentContactsTests : IDisposable
+{
+    private readonly WelfareUi world = new();
+    private readonly NewMyFriendMng friends = new();
+
+    public RecentContactsTests()
+    {
+        SocialWindows.RegisterAll();
+        GameCenter.newMyFriendMng = friends;
+        friends.Init(null);
+        var r = new pt_friends_info_d107 { add_or_remove = 1, friends_info = { new friends_info { uid = 5, name = "Dee" } } };
+        r.history_info_list.Add(new history_info_list { uid = 5, object_name = "Dee", friend_state = 4 });
+        r.history_info_list.Add(new history_info_list { uid = 9, object_name = "[b]Eve", friend_state = 1 });
+        friends.S2C_GotMyFriendList(r);
+    }
+
+    public void Dispose()
+    {
+        friends.UnRegist();
+        GameCenter.newMyFriendMng = null;
+        world.Dispose();
+    }
+
+    private HistoryItemsWnd Open()
+    {
+        world.ui.mng.SwitchToUI(GUIType.HISTORYITEMS, SubGUIType.NONE, GUIType.NONE, true);
+        world.ui.Frames(2);
+        world.net.sent.Clear();
+        return (HistoryItemsWnd)world.ui.mng.GetGUI(GUIType.HISTORYITEMS)!;
+    }
+
+    private List<(int, ulong)> Sent() => world.net.sent.Select(m => m switch
+    {
+        pt_action_int_d003 a => (a.action, a.data),
+        pt_action_d002 a => (a.action, 0UL),
+        _ => (0, 0UL),
+    }).ToList();
+
+    [Fact]
+    public void Contacts_list_the_higher_id_first_and_only_one_who_added_the_player_can_be_added_back()
+    {
+        var w = Open();
+        var rows = w.ShownRows.ToList();
+        Assert.Equal(new[] { "[b][[]b]Eve", "[b]Dee" }, rows.Select(r => r.personName!.text));
+        Assert.Equal(new[] { true, false }, rows.Select(r => r.addBtn!.activeSelf));
+    }
+
+    [Fact]
+    public void A_friend_is_praised_at_once_and_anyone_else_after_the_confirmation()
+    {
+        var w = Open();
+        w.OnClickHistory(5);
+        Assert.Equal(new[] { (RelationActions.Praise, 5UL) }, Sent());
+        Assert.False(w.tk!.activeSelf);
+        world.net.sent.Clear();
+        w.OnClickHistory(9);
+        Assert.True(w.tk.activeSelf);
+        Assert.Empty(world.net.sent);
+        w.sureBtn!.SendMessage("OnClick");
+        Assert.Equal(new[] { (RelationActions.AddAndPraise, 9UL) }, Sent());
+        Assert.False(w.tk.activeSelf);
+    }
+
+    [Fact]
+    public void Ignore_all_empties_the_list_at_once_and_asks_again()
+    {
+        var w = Open();
+        w.AddAllHistory();
+        Assert.Equal(new[] { (RelationActions.IgnoreHistory, 0UL), (RelationActions.Friends, 0UL) }, Sent());
+        Assert.Empty(w.ShownRows);
+        Assert.Empty(friends.HistoryDictionary);
+    }
+}
