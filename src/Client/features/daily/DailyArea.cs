@@ -2,7 +2,7 @@ using Client.ui.shared;
 
 namespace Client.features.daily;
 
-/// <summary>The daily area's windows of their own: the lottery hub with its chest panels, and the activity calendar.</summary>
+/// <summary>The daily area's windows of their own: the lottery hub with its chest panels, the open-server window, and the activity calendar.</summary>
 public sealed class DailyArea : IClientArea
 {
     public void RegisterWindows()
@@ -11,6 +11,12 @@ public sealed class DailyArea : IClientArea
         {
             var root = new SceneObject("JackpotNew_q71");
             RandomChestMainWnd.BuildTemplate(root);
+            return root;
+        });
+        UITemplates.Register(OpenServiceMainWnd.Path, () =>
+        {
+            var root = new SceneObject("OpenService");
+            OpenServiceMainWnd.BuildTemplate(root);
             return root;
         });
         UITemplates.Register(ActiveCalendarWnd.Path, () =>

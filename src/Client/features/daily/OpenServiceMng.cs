@@ -125,6 +125,16 @@ public class OpenServiceMng : PlayerFeatureMng
             mainPlayerMng.DeleteRedPoint(FunctionTipTag.OpenServiceAct);
     }
 
+    /// <summary>Asks again for the record of the event the window shows, when it is one of the table's.</summary>
+    public void ReqShownInfo()
+    {
+        if (openServiceDic.ContainsKey(curNeedOpenAct))
+            C2S_ReqOpenServiceInfo(curNeedOpenAct);
+    }
+
+    /// <summary>The event the window shows; the one kept when the shown kind is not in the table.</summary>
+    public OpenServiceInfo? ShownInfo(OpenServiceInfo? kept) => openServiceDic.TryGetValue(curNeedOpenAct, out var info) ? info : kept;
+
     public void C2S_GetCurOpenDay() => GameCenter.net.SendMsg(new pt_action_d002 { action = AskDayAction });
 
     public void C2S_ReqOpenServiceInfo(int id) => GameCenter.net.SendMsg(new pt_action_int_d003 { action = AskRecordAction, data = unchecked((ulong)(long)id) });

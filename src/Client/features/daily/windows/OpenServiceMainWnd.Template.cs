@@ -1,0 +1,135 @@
+using Client.features.welfare;
+
+namespace Client.features.daily;
+
+public partial class OpenServiceMainWnd
+{
+    public const string Path = "OpenService/OpenService";
+    public const int RowHeight = 40, SlotWidth = 124;
+
+    /// <summary>The open-server window: the day's tab rows down the left, the rank and target tabs on the right, the close button.</summary>
+    internal static OpenServiceMainWnd BuildTemplate(SceneObject o)
+    {
+        var w = WelfareLayout.Frame<OpenServiceMainWnd>(o, 640, 330, "Open-server events", 140, -14);
+        w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, 296, 132).sceneObject;
+        w.togGrid = WelfareLayout.Column(o, "Tabs", -250, 90, RowHeight);
+        w.togPrefab = TabRow;
+        var rank = UIBuild.Node(o, "Rank", 60, 0);
+        rank.SetActive(false);
+        var target = UIBuild.Node(o, "Target", 60, 0);
+        target.SetActive(false);
+        w.subWndArray = new SubWnd[] { RankTab(rank), TargetTab(target) };
+        w.BindClicks();
+        return w;
+    }
+
+    private static OpenServiceItem TabRow(SceneObject parent)
+    {
+        var bg = UIBuild.Sprite(parent, "Tab", "button_normal", 110, 32, 3, touch: true);
+        var row = bg.sceneObject.AddComponent<OpenServiceItem>();
+        row.nameLab = UIBuild.Label(bg.sceneObject, "Name", "", 14, 4);
+        row.redPoint = UIBuild.Sprite(bg.sceneObject, "Red", "red_point", 12, 12, 5, 50, 10).sceneObject;
+        row.redPoint.SetActive(false);
+        return row;
+    }
+
+    private static UITimer Timer(SceneObject parent, float x, float y)
+    {
+        var lab = UIBuild.Label(parent, "Timer", "", 14, 4, x, y);
+        var t = lab.sceneObject.AddComponent<UITimer>();
+        t.timeDisplay = lab;
+        return t;
+    }
+
+    private static OpenServiceWnd RankTab(SceneObject page)
+    {
+        var tab = WelfareLayout.Content<OpenServiceWnd>(page);
+        tab.type = SubGUIType.OPENSERVICE;
+        UIBuild.Label(page, "RaceLab", "Race of", 14, 4, -130, 100).color = UIBuild.Dim;
+        var des = UIBuild.Label(page, "Des", "", 16, 4, -60, 100);
+        des.color = UIBuild.Accent;
+        tab.desLabs = new LabelWidget?[] { des };
+        UIBuild.Label(page, "EndLab", "Ends in", 13, 4, 90, 100).color = UIBuild.Dim;
+        tab.leftTimer = Timer(page, 170, 100);
+        tab.openServiceRankUI = new OpenServiceRankUI?[3];
+        for (int i = 0; i < 3; i++)
+            tab.openServiceRankUI[i] = Slot(page, i, -110 + i * (SlotWidth + 6), 36);
+        UIBuild.Label(page, "MyRankLab", "My rank", 14, 4, -130, -40).color = UIBuild.Dim;
+        tab.myRank = UIBuild.Label(page, "MyRank", "", 15, 4, -70, -40);
+        tab.noRank = UIBuild.Label(page, "NoRank", "Not ranked", 14, 4, -50, -40).sceneObject;
+        UIBuild.Label(page, "MyValueLab", "My value", 14, 4, 30, -40).color = UIBuild.Dim;
+        tab.myValue = UIBuild.Label(page, "MyValue", "", 15, 4, 90, -40);
+        tab.viewRankBtn = UIBuild.Button(page, "ViewRank", "Full ranking", 130, 30, 5, -60, -90, "button_gold").sceneObject;
+        tab.viewRankBtn.SetActive(false);
+
+        var pop = UIBuild.Sprite(page, "RankPopup", "panel_bg", 330, 300, 30, 0, 0, touch: true);
+        tab.rankGo = pop.sceneObject;
+        tab.rankTitle = UIBuild.Label(tab.rankGo, "Title", "", 16, 31, 0, 128);
+        tab.rankTitle.color = UIBuild.Accent;
+        tab.rankGird = WelfareLayout.Column(tab.rankGo, "Rows", 0, 100, 22);
+        tab.rankPrefab = RankRow;
+        tab.closeRankGo = UIBuild.Button(tab.rankGo, "Close", "Close", 80, 26, 32, 0, -128).sceneObject;
+        tab.rankGo.SetActive(false);
+        tab.BindClicks();
+        return tab;
+    }
+
+    private static OpenServiceRankUI Slot(SceneObject parent, int i, float x, float y)
+    {
+        var bg = UIBuild.Sprite(parent, "Slot" + i, "cell_bg", SlotWidth, 96, 3, x, y);
+        var slot = bg.sceneObject.AddComponent<OpenServiceRankUI>();
+        UIBuild.Label(bg.sceneObject, "Place", "No. " + (i + 1), 14, 4, 0, 34).color = UIBuild.Accent;
+        var pic = UIBuild.Node(bg.sceneObject, "Picture", 0, 0);
+        var tex = pic.AddComponent<TextureWidget>();
+        (tex.width, tex.height, tex.depth) = (SlotWidth - 8, 88, 3);
+        slot.getBigUiIconHelper = pic.AddComponent<Client.ui.shared.GetBigUiIconHelper>();
+        slot.haveGo = UIBuild.Node(bg.sceneObject, "Have");
+        slot.nameLab = UIBuild.Label(slot.haveGo, "Name", "", 14, 4, 0, 6);
+        slot.valueLab = UIBuild.Label(slot.haveGo, "Value", "", 13, 4, 0, -20);
+        slot.noHaveGo = UIBuild.Label(bg.sceneObject, "Empty", "Nobody yet", 13, 4, 0, -6).sceneObject;
+        slot.noHaveGo.SetActive(false);
+        return slot;
+    }
+
+    private static OpenSerRankItem RankRow(SceneObject parent)
+    {
+        var bg = UIBuild.Sprite(parent, "Row", "cell_bg", 300, 20, 31, touch: true);
+        var row = bg.sceneObject.AddComponent<OpenSerRankItem>();
+        row.myRankLabel = UIBuild.Label(bg.sceneObject, "Rank", "", 13, 32, -120, 0);
+        row.nameLabel = UIBuild.Label(bg.sceneObject, "Name", "", 13, 32, -10, 0);
+        row.myValueLabel = UIBuild.Label(bg.sceneObject, "Value", "", 13, 32, 110, 0);
+        row.clickBtn = bg.sceneObject;
+        row.BindClick();
+        return row;
+    }
+
+    private static OpenServiceTargetWnd TargetTab(SceneObject page)
+    {
+        var tab = WelfareLayout.Content<OpenServiceTargetWnd>(page);
+        tab.type = SubGUIType.OPENSERVICETARGET;
+        UIBuild.Label(page, "RaceLab", "Targets of", 14, 4, -130, 100).color = UIBuild.Dim;
+        tab.replaceLab = UIBuild.Label(page, "Des", "", 16, 4, -50, 100);
+        tab.replaceLab.color = UIBuild.Accent;
+        UIBuild.Label(page, "EndLab", "Ends in", 13, 4, 90, 100).color = UIBuild.Dim;
+        tab.leftTimer = Timer(page, 170, 100);
+        UIBuild.Label(page, "MyValueLab", "My value", 14, 4, -130, 70).color = UIBuild.Dim;
+        tab.myValueLab = UIBuild.Label(page, "MyValue", "", 15, 4, -70, 70);
+        tab.itemGrid = WelfareLayout.Column(page, "Targets", 20, 34, 44);
+        tab.itemPrefab = TargetRow;
+        return tab;
+    }
+
+    private static OpenServiceItem TargetRow(SceneObject parent)
+    {
+        var bg = UIBuild.Sprite(parent, "Target", "cell_bg", 420, 38, 3);
+        var row = bg.sceneObject.AddComponent<OpenServiceItem>();
+        UIBuild.Label(bg.sceneObject, "Reach", "Reach", 14, 4, -170, 0).color = UIBuild.Dim;
+        row.lvLab = UIBuild.Label(bg.sceneObject, "Need", "", 15, 4, -120, 0);
+        row.replaceLab = UIBuild.Label(bg.sceneObject, "What", "", 14, 4, -50, 0);
+        row.getBtn = UIBuild.Button(bg.sceneObject, "Get", "Claim", 90, 28, 5, 150, 0, "button_gold").sceneObject;
+        row.haveGetGo = UIBuild.Label(bg.sceneObject, "Got", "Claimed", 14, 4, 150, 0).sceneObject;
+        row.getBtn.SetActive(false);
+        row.haveGetGo.SetActive(false);
+        return row;
+    }
+}

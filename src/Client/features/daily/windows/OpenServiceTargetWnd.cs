@@ -1,0 +1,52 @@
+namespace Client.features.daily;
+
+/// <summary>The target tab of the open-server window: the event's targets with their claims, the hero's value and the countdown to the event's end.</summary>
+public class OpenServiceTargetWnd : SubWnd
+{
+    public UITimer? leftTimer;
+    public LabelWidget? myValueLab, replaceLab;
+    public GridLayout? itemGrid;
+    public Func<SceneObject, OpenServiceItem>? itemPrefab;
+    public int curId;
+    public OpenServiceInfo? curInfo;
+    public readonly List<OpenServiceItem> itemList = new();
+
+    public override void Init() =>
+        WhileShown(() => GameCenter.openServiceMng, m => m.OnGetOpenServiceDataEvent += RefreshTargetWnd, m => m.OnGetOpenServiceDataEvent -= RefreshTargetWnd);
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        RefreshTargetWnd();
+        GameCenter.openServiceMng?.ReqShownInfo();
+    }
+
+    public void RefreshTargetWnd()
+    {
+        var mng = GameCenter.openServiceMng;
+        if (mng == null)
+            return;
+        curId = mng.curNeedOpenAct;
+        curInfo = mng.ShownInfo(curInfo);
+        if (curInfo is not { } e)
+            return;
+        foreach (var row in itemList)
+            row.sceneObject.SetActive(false);
+        var targets = e.targetReward;
+        for (int i = 0; i < targets.Count; i++)
+        {
+            if (itemList.Count <= i)
+            {
+                if (itemPrefab == null || itemGrid == null)
+                    break;
+                itemList.Add(itemPrefab(itemGrid.sceneObject));
+            }
+            itemList[i].SetOpenServiceTargetItem(e, targets[i]);
+            itemList[i].sceneObject.SetActive(true);
+        }
+        itemGrid?.Reposition();
+        leftTimer?.StartIntervalTimer((int)Math.Clamp(e.ServerEndTime, 0, int.MaxValue));
+        if (myValueLab != null) myValueLab.text = e.MyValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (replaceLab != null) replaceLab.text = e.ReplaceStr;
+    }
+}

@@ -1,0 +1,104 @@
+using Client.features.social;
+
+namespace Client.features.daily;
+
+/// <summary>
+/// The rank tab of the open-server window: the event's text, its top three, the countdown to its end, the
+/// hero's rank (or the not-ranked mark) and value, and the full ranking in a popup. The popup opens only
+/// for the ranking this tab asked for, of the event it shows.
+/// </summary>
+public class OpenServiceWnd : SubWnd
+{
+    public LabelWidget?[] desLabs = Array.Empty<LabelWidget?>();
+    public LabelWidget? numLab, myRank, myValue, btnLab, rankTitle;
+    public OpenServiceRankUI?[] openServiceRankUI = Array.Empty<OpenServiceRankUI?>();
+    public UITimer? leftTimer;
+    public SceneObject? noRank, viewRankBtn, rankGo, closeRankGo, bgCloseTk;
+    public GridLayout? rankGird;
+    public Func<SceneObject, OpenSerRankItem>? rankPrefab;
+    public int curId;
+    public OpenServiceInfo? curInfo;
+    public readonly List<OpenSerRankItem> openSeviceRankList = new();
+    /// <summary>The event whose full ranking was asked for and has not come yet; 0 for none.</summary>
+    public int pendingRankId;
+
+    internal void BindClicks()
+    {
+        if (viewRankBtn != null) TouchListener.Get(viewRankBtn).onClick = _ => OnClickGoToRank();
+        foreach (var c in new[] { closeRankGo, bgCloseTk })
+            if (c != null) TouchListener.Get(c).onClick = _ => rankGo?.SetActive(false);
+    }
+
+    public override void Init()
+    {
+        WhileShown(() => GameCenter.openServiceMng, m => m.OnGetOpenServiceDataEvent += RefreshOpenService, m => m.OnGetOpenServiceDataEvent -= RefreshOpenService);
+        WhileShown(() => GameCenter.rankingMng, m => m.OnRankUpdate += ShowRankTk, m => m.OnRankUpdate -= ShowRankTk);
+    }
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        pendingRankId = 0;
+        rankGo?.SetActive(false);
+        RefreshOpenService();
+        GameCenter.openServiceMng?.ReqShownInfo();
+    }
+
+    public void RefreshOpenService()
+    {
+        var mng = GameCenter.openServiceMng;
+        if (mng == null)
+            return;
+        curId = mng.curNeedOpenAct;
+        curInfo = mng.ShownInfo(curInfo);
+        if (curInfo is { } e)
+        {
+            var inv = System.Globalization.CultureInfo.InvariantCulture;
+            foreach (var l in desLabs)
+                if (l != null) l.text = e.ReplaceStr;
+            if (numLab != null) numLab.text = e.targetReward.Count > 0 ? e.targetReward[0].needNum.ToString(inv) : "";
+            for (int i = 0; i < openServiceRankUI.Length; i++)
+                openServiceRankUI[i]?.SetOpenServiceRankUI(e, i);
+            leftTimer?.StartIntervalTimer((int)Math.Clamp(e.ServerEndTime, 0, int.MaxValue));
+            myRank?.sceneObject.SetActive(e.MyRank > 0);
+            if (myRank != null) myRank.text = e.MyRank.ToString(inv);
+            noRank?.SetActive(e.MyRank == 0);
+            if (myValue != null) myValue.text = e.MyValue.ToString(inv);
+            if (btnLab != null) btnLab.text = e.BtnStr;
+        }
+        viewRankBtn?.SetActive(GameCenter.mainPlayerMng?.IsOpenFun(Client.actors.FunctionType.Rand) == true);
+    }
+
+    /// <summary>Asks for the shown event's full ranking.</summary>
+    public void OnClickGoToRank()
+    {
+        if (curInfo == null || GameCenter.openServiceMng is not { } mng)
+            return;
+        pendingRankId = curInfo.ID;
+        mng.C2S_GetCurActRank(curInfo.ID);
+    }
+
+    /// <summary>The ranking asked for: a row per entry, surplus rows hidden; a list another window asked for is not this popup's.</summary>
+    public void ShowRankTk(List<RankingInfo> list)
+    {
+        if (pendingRankId == 0 || pendingRankId != curInfo?.ID)
+            return;
+        pendingRankId = 0;
+        rankGo?.SetActive(true);
+        if (rankTitle != null) rankTitle.text = curInfo?.ReplaceStr ?? "";
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (openSeviceRankList.Count <= i)
+            {
+                if (rankPrefab == null || rankGird == null)
+                    break;
+                openSeviceRankList.Add(rankPrefab(rankGird.sceneObject));
+            }
+            openSeviceRankList[i].sceneObject.SetActive(true);
+            openSeviceRankList[i].SetOpenSerRankItem(list[i]);
+        }
+        for (int i = list.Count; i < openSeviceRankList.Count; i++)
+            openSeviceRankList[i].sceneObject.SetActive(false);
+        rankGird?.Reposition();
+    }
+}

@@ -1,0 +1,75 @@
+using System.Collections;
+using Client.features.daily;
+using Client.hud;
+
+namespace Client.world;
+
+public sealed partial class WorldRoadScript
+{
+    /// <summary>The gold the level race's first target gives (its drop's coins).</summary>
+    public const int OpenServiceTargetGold = 5000;
+
+    /// <summary>
+    /// The open-server window from the main screen's button: the day's level race with its leaders, the hero
+    /// fourth, its countdown and the full ranking; then its target tab with the first target claimed.
+    /// </summary>
+    private IEnumerator OpenServiceWindow()
+    {
+        step = "the open-server window";
+        var events = GameCenter.openServiceMng;
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (events == null || hero == null || server == null)
+        {
+            checks.Add("open-server: no events manager, hero or local server");
+            yield break;
+        }
+        // the full ranking's button shows once the rankings are open to the hero
+        server.GiveChatLevel(HeroId, RankingRoadLevel, 0);
+        yield return Wait(() => GameCenter.mainPlayerMng?.IsOpenFun(Client.actors.FunctionType.Rand) == true, "the rankings open");
+        Click(FindOpen<MainFightWnd>()?.chongbangBtn?.sceneObject);
+        yield return Wait(() => FindOpen<OpenServiceMainWnd>() != null && FindOpen<OpenServiceWnd>() is { curInfo.serverData: not null }, "the open-server window's rank tab");
+        if (failed)
+            yield break;
+        var w = FindOpen<OpenServiceMainWnd>()!;
+        var rank = FindOpen<OpenServiceWnd>()!;
+        var race = rank.curInfo!;
+        int rows = OpenServiceMainWnd.TodayRows().Count;
+        Check("open-server", w.togList.Count(t => t.sceneObject.activeSelf) == rows && rows > 0, "a row for each tab open on day " + events.curOpenServiceDay + " (" + rows + ")");
+        Check("open-server", rank.openServiceRankUI.All(s => s?.haveGo?.activeSelf == true) && rank.openServiceRankUI[0]?.nameLab?.text == race.ThreeList[0].usr_name,
+            "three leaders, the first " + rank.openServiceRankUI[0]?.nameLab?.text);
+        Check("open-server", rank.myRank?.text == race.MyRank.ToString() && race.MyRank > 0 && rank.noRank?.activeSelf == false, "the hero ranked " + rank.myRank?.text);
+        Check("open-server", rank.leftTimer?.IsStartTimer == true && race.ServerEndTime > 0, "the countdown to the race's end (" + race.ServerEndTime + " s)");
+        yield return Shot("74-open-server-rank");
+
+        Click(rank.viewRankBtn);
+        yield return Wait(() => rank.rankGo?.activeSelf == true, "the full ranking");
+        if (failed)
+            yield break;
+        var mine = rank.openSeviceRankList.Find(r => r.sceneObject.activeSelf && r.nameLabel?.text == hero.Name);
+        Check("open-server", mine != null && mine.myRankLabel?.text == race.MyRank.ToString(), "the hero's row in the full ranking at " + mine?.myRankLabel?.text);
+        yield return Shot("74-open-server-ranking");
+        Click(rank.closeRankGo);
+
+        var targetRow = w.togList.Find(t => t.sceneObject.activeSelf && t.openServiceTogRef?.sort == 2 && t.openServiceTogRef.type == race.ID);
+        if (!Check("open-server", targetRow != null && targetRow.redPoint?.activeSelf == true, "the race's target row with its red point"))
+            yield break;
+        Click(targetRow!.sceneObject);
+        yield return Wait(() => FindOpen<OpenServiceTargetWnd>() is { itemList.Count: > 0 }, "the target tab");
+        if (failed)
+            yield break;
+        var targets = FindOpen<OpenServiceTargetWnd>()!;
+        var first = targets.itemList[0];
+        Check("open-server", first.getBtn?.activeSelf == true && targets.itemList.Skip(1).All(r => r.getBtn?.activeSelf != true), "only the reached first target claimable");
+        yield return Shot("74-open-server-targets");
+        int gold = hero.GoldCount;
+        Click(first.getBtn);
+        yield return Wait(() => first.haveGetGo?.activeSelf == true && hero.GoldCount == gold + OpenServiceTargetGold, "the first target claimed and its gold");
+        if (failed)
+            yield break;
+        Check("open-server", first.getBtn?.activeSelf == false && targetRow.redPoint?.activeSelf == false && race.HaveGetRewardList.SequenceEqual(new[] { 1 }),
+            "claimed once, the red point off (gold " + hero.GoldCount + ")");
+        yield return Shot("74-open-server-claimed");
+        Click(w.closeBtn);
+        yield return Wait(() => FindOpen<OpenServiceMainWnd>() == null, "the open-server window closed");
+    }
+}

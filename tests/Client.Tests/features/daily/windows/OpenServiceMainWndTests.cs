@@ -1,0 +1,145 @@
+using Client.features.daily;
+using Client.features.social;
+using Client.Tests.config;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.daily.windows;
+
+/// <summary>
+/// The open-server window over the sample tables: the day's tab rows, the rank tab's leaders and the hero's
+/// rank, the full ranking shown only for the request the tab made, the target tab's claims, and a day
+/// without tabs opening none; the ranking row's unsigned values and its click.
+/// </summary>
+[Collection("World")]
+public sealed class OpenServiceMainWndTests : IDisposable, IClassFixture<SampleTables>
+{
+    private readonly DailyWindowWorld world;
+    private readonly OpenServiceMng events = new();
+    private readonly RankingMng ranking = new();
+
+    public OpenServiceMainWndTests(SampleTables tables)
+    {
+        world = new DailyWindowWorld(tables, 20);
+        events.InitLocalData();
+        GameCenter.openServiceMng = events;
+        GameCenter.rankingMng = ranking;
+    }
+
+    public void Dispose()
+    {
+        GameCenter.openServiceMng = null;
+        GameCenter.rankingMng = null;
+        world.Dispose();
+    }
+
+    private static void Click(SceneObject o) => TouchListener.Get(o).onClick!(o);
+
+    private static pt_open_svr_punch_top_d523 Record(uint value, int leaders, params uint[] claimed)
+    {
+        var r = new pt_open_svr_punch_top_d523 { act_id = 1, end_time = 999999, my_num = value, my_rank = 4 };
+        for (int i = 0; i < leaders; i++)
+            r.top3.Add(new ranklist { rank = (uint)i + 1, usr_name = "Lead" + i, val = 60 - (uint)i });
+        foreach (uint id in claimed)
+            r.finish.Add(new finish_list { id = id });
+        return r;
+    }
+
+    private OpenServiceMainWnd Open(int day)
+    {
+        events.curOpenServiceDay = day;
+        world.ui.mng.SwitchToUI(GUIType.OPENSERVICEACT, SubGUIType.OPENSERVICE, GUIType.NONE, true);
+        world.ui.Frames(2);
+        return Assert.IsType<OpenServiceMainWnd>(world.ui.mng.GetGUI(GUIType.OPENSERVICEACT));
+    }
+
+    private List<pt_action_int_d003> Asked(int action) => world.net.sent.OfType<pt_action_int_d003>().Where(a => a.action == action).ToList();
+
+    private static pt_ranklist_d120 List(params uint[] ranks)
+    {
+        var m = new pt_ranklist_d120 { ranklistId = 4000 };
+        foreach (uint r in ranks)
+            m.ranklist.Add(new ranklist { uid = 100 + r, rank = r, usr_name = "P" + r, val = r * 10 });
+        return m;
+    }
+
+    [Fact]
+    public void The_rank_tab_shows_the_leaders_and_empty_slots_and_the_full_ranking_only_for_its_own_request()
+    {
+        var w = Open(3);
+        Assert.Equal(new[] { "Level Race", "First Kills", "Level Targets" }, w.togList.Where(t => t.sceneObject.activeSelf).Select(t => t.nameLab!.text));
+        var tab = Assert.IsType<OpenServiceWnd>(w.subWndDictionary[SubGUIType.OPENSERVICE]);
+        Assert.True(tab.sceneObject.activeSelf);
+        Assert.Equal(1ul, Assert.Single(Asked(OpenServiceMng.AskRecordAction)).data);
+        // before the record: nothing ranked, no crash
+        Assert.True(tab.noRank!.activeSelf);
+
+        events.S2C_GetOpenServiceActInfo(Record(35, 2));
+        Assert.Equal(("4", false), (tab.myRank!.text, tab.noRank.activeSelf));
+        Assert.Equal(new[] { true, true, false }, tab.openServiceRankUI.Select(s => s!.haveGo!.activeSelf));
+        Assert.Equal(new[] { false, false, true }, tab.openServiceRankUI.Select(s => s!.noHaveGo!.activeSelf));
+        Assert.Equal("Lead1", tab.openServiceRankUI[1]!.nameLab!.text);
+
+        // a list another window asked for does not open the popup
+        ranking.S2C_GotRankList(List(1, 2, 3));
+        Assert.False(tab.rankGo!.activeSelf);
+        tab.OnClickGoToRank();
+        Assert.Equal(1ul, Assert.Single(Asked(OpenServiceMng.AskRankAction)).data);
+        ranking.S2C_GotRankList(List(1, 2, 3, 2147483648u));
+        Assert.True(tab.rankGo.activeSelf);
+        Assert.Equal(new[] { "1", "2", "3", "2147483648" }, tab.openSeviceRankList.Where(r => r.sceneObject.activeSelf).Select(r => r.myRankLabel!.text));
+        // a shorter list, asked again, shows only its own rows; one not asked for changes nothing
+        tab.OnClickGoToRank();
+        ranking.S2C_GotRankList(List(7, 8));
+        ranking.S2C_GotRankList(List(9));
+        Assert.Equal(new[] { "P7", "P8" }, tab.openSeviceRankList.Where(r => r.sceneObject.activeSelf).Select(r => r.nameLabel!.text));
+    }
+
+    // value, claimed: the three targets' claim buttons and claimed marks
+    [Theory]
+    [InlineData(35u, new uint[0], "get,-,-")]
+    [InlineData(55u, new uint[] { 1 }, "got,get,-")]
+    [InlineData(90u, new uint[] { 1, 2, 3 }, "got,got,got")]
+    public void The_target_tab_offers_a_claim_only_for_a_reached_unclaimed_target(uint value, uint[] claimed, string shown)
+    {
+        var w = Open(3);
+        events.S2C_GetOpenServiceActInfo(Record(value, 3, claimed));
+        Click(w.togList.Single(t => t.openServiceTogRef?.sort == 2).sceneObject);
+        var tab = Assert.IsType<OpenServiceTargetWnd>(w.subWndDictionary[SubGUIType.OPENSERVICETARGET]);
+        Assert.True(tab.sceneObject.activeSelf);
+        Assert.False(w.subWndDictionary[SubGUIType.OPENSERVICE].sceneObject.activeSelf);
+        Assert.Equal(shown, string.Join(",", tab.itemList.Select(r => r.getBtn!.activeSelf ? "get" : r.haveGetGo!.activeSelf ? "got" : "-")));
+
+        foreach (var row in tab.itemList)
+            row.OnClickGet();
+        var claims = world.net.sent.OfType<pt_action_two_int_d012>().Where(a => a.action == OpenServiceMng.ClaimTargetAction).Select(a => (a.data_One, a.data_Two)).ToList();
+        var expected = tab.itemList.Select((r, i) => (r, i)).Where(p => p.r.getBtn!.activeSelf).Select(p => (1ul, (ulong)p.i + 1)).ToList();
+        Assert.Equal(expected, claims);
+    }
+
+    [Fact]
+    public void A_day_without_tab_rows_opens_no_tab_and_asks_nothing()
+    {
+        var w = Open(3);
+        Assert.True(w.subWndDictionary[SubGUIType.OPENSERVICE].sceneObject.activeSelf);
+        world.ui.mng.HideGUI(GUIType.OPENSERVICEACT);
+        world.net.sent.Clear();
+        w = Open(9);
+        Assert.All(w.togList, t => Assert.False(t.sceneObject.activeSelf));
+        Assert.All(w.subWndDictionary.Values, t => Assert.False(t.sceneObject.activeSelf));
+        Assert.Empty(Asked(OpenServiceMng.AskRecordAction));
+    }
+
+    [Fact]
+    public void A_ranking_row_without_a_player_asks_nothing_when_clicked()
+    {
+        var go = new SceneObject("row");
+        var row = go.AddComponent<OpenSerRankItem>();
+        world.net.sent.Clear();
+        row.ClickCheckData();
+        Assert.Empty(world.net.sent);
+        row.SetOpenSerRankItem(null);
+        Assert.Equal(0ul, row.otherPlayerID);
+        row.SetOpenSerRankItem(new RankingInfo(new ranklist { uid = 77, rank = 3 }, (NewRankType)2));
+        Assert.Equal(77ul, row.otherPlayerID);
+    }
+}
