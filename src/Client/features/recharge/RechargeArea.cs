@@ -14,7 +14,12 @@ public sealed class RechargeArea : IClientArea
         UITemplates.Register(ChargeSmallPaperWnd.Path, o => ChargeSmallPaperWnd.BuildTemplate(o));
     }
 
-    public void LinkHooks() => SharedServices.TipRechargeDiamond = RechargeMng.TipRechargeDiamond;
+    public void LinkHooks()
+    {
+        SharedServices.TipRechargeDiamond = RechargeMng.TipRechargeDiamond;
+        ShellHooks.SupremePrivilege = () => (int)(GameCenter.investmentMng?.SupremePrivilege ?? Client.features.items.PrivilegeType.No);
+        Client.features.items.ItemActionHooks.RequestUseVipCard = id => GameCenter.investmentMng?.C2S_RequestUseVipCard(id);
+    }
 
     public void MakeManagers(Client.actors.MainPlayerMng owner)
     {

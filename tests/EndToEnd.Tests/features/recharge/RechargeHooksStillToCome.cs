@@ -7,9 +7,7 @@ public sealed class RechargeHooksStillToCome : IHooksStillToCome
 {
     public IReadOnlyDictionary<string, string> Hooks { get; } = new Dictionary<string, string>
     {
-        ["ShellHooks.SupremePrivilege"] = "InvestmentMng.SupremePrivilege",
         ["SharedServices.CurMallID"] = "MallMng.CurMallID",
         ["SharedServices.C2S_BuyItem"] = "MallMng.C2S_BuyItem",
-        ["ItemActionHooks.RequestUseVipCard"] = "InvestmentMng.C2S_RequestUseVipCard",
     };
 }
