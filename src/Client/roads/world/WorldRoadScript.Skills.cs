@@ -2,6 +2,9 @@ using System.Collections;
 using Client.actors;
 using Client.combat;
 using Client.features.skills;
+using Client.features.items;
+using Client.hud;
+using Client.ui.tips;
 
 namespace Client.world;
 
@@ -62,6 +65,9 @@ public sealed partial class WorldRoadScript
         yield return SkillCooldown(hero!, panel);
         if (failed)
             yield break;
+        yield return LevelUnlocks(hero!, panel);
+        if (failed)
+            yield break;
         yield return AutoFight(hero!, panel);
     }
 
@@ -88,6 +94,115 @@ public sealed partial class WorldRoadScript
             yield break;
         checks.Add("skills: " + button.nameLabel?.text + " cooled down from " + seconds + " s and is ready again");
         yield return Settle(hero);
+    }
+
+    /// <summary>
+    /// A level reached unlocks what waits for it: the first skill button still locked and the bag's piece of
+    /// the hero's class that needs a higher level. Before, the button shows the level it opens at and its
+    /// key casts nothing but says the skill is not learned; the server then grants the experience the
+    /// higher of the two levels needs, as a reward would: the hero's level and experience are those numbers,
+    /// the skill is learned at level 1 with its button unlocked, and the piece is put on from the bag.
+    /// </summary>
+    private IEnumerator LevelUnlocks(MainPlayer hero, SkillWnd panel)
+    {
+        step = "a level-up and what it unlocks";
+        var info = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        var skills = GameCenter.skillMng;
+        var inv = GameCenter.inventoryMng;
+        int slot = Array.FindIndex(panel.SkillButton, b => b is { HadLearn: false });
+        if (!Check("level-up", server != null && info != null && skills != null && inv != null && slot >= 0, "a skill button still locked by level, and the server to grant experience")
+            || skills!.SkillAt(slot) is not { } skill)
+            yield break;
+        var button = panel.SkillButton[slot]!;
+        int levelBefore = info!.Level;
+        // the bag's piece of the hero's class its level does not reach yet
+        var piece = inv!.BackPackDictionary.Values.Where(e => e.Postion < EquipmentInfo.EquipPosMin && e.Slot != EquipSlot.None && e.UseReqLevel > levelBefore
+                && InventoryUtility.CheckClass(e, info.Prof))
+            .OrderBy(e => e.UseReqLevel).ThenBy(e => e.InstanceID).FirstOrDefault();
+        if (!Check("level-up", skill.UnlockLv > levelBefore && button.lockobj?.activeSelf == true && button.locklable?.text == "Lv " + skill.UnlockLv,
+                "the button of " + skill.SkillName + " shows it opens at level " + skill.UnlockLv + " (hero level " + levelBefore + ")")
+            || !Check("level-up", piece != null, "a piece of the hero's class " + info.Prof + " in the bag above the hero's level " + levelBefore))
+            yield break;
+        int need = Math.Max(skill.UnlockLv, piece!.UseReqLevel);
+        // the locked skill's key casts nothing and tells why
+        var told = new List<int>();
+        void Heard(Client.ui.MessageST m) => told.Add(m.messID);
+        var messages = Client.ui.MessageInstanceMng.Current;
+        if (messages != null)
+            messages.UpdateClientMsg += Heard;
+        int castsBefore = panel.casts;
+        Input.SimulateKeyPress(KeyCode.Alpha1 + slot);
+        for (int i = 0; i < 3; i++)
+            yield return null;
+        if (messages != null)
+            messages.UpdateClientMsg -= Heard;
+        if (!Check("level-up", panel.casts == castsBefore && told.Contains(SkillWnd.NotLearnedMessage), "the locked skill's key casts nothing and says it is not learned (" + string.Join(",", told) + ")"))
+            yield break;
+        // the experience from here to the level both wait for
+        long toGo = -(long)info.CurExp;
+        for (int lv = levelBefore; lv < need; lv++)
+        {
+            int at = lv;
+            toGo += Client.login.LoginRootLinks.FromTable(() => Client.config.ConfigMng.Instance.GetPlayerExpRef(at), null)?.exp ?? 0;
+        }
+        if (!Check("level-up", toGo > 0, "the experience to level " + need + " is known (" + toGo + ")"))
+            yield break;
+        server!.GiveExp(info.ServerInstanceID, (ulong)toGo);
+        // the skill list that arrives with the level holds the skill anew
+        yield return Wait(() => info.Level == need && info.CurExp == 0 && skills.SkillAt(slot) is { SkillLv: 1 } learned && learned.SkillID == skill.SkillID
+                && button.HadLearn && button.lockobj?.activeSelf != true,
+            "level " + need + " with no experience over, and " + skill.SkillName + " learned at level 1 on its button");
+        if (failed)
+            yield break;
+        checks.Add("level-up: " + toGo + " experience took the hero from level " + levelBefore + " to " + need + "; " + skill.SkillName + " learned");
+        yield return Shot("23-level-up");
+        yield return EquipFromBag(inv, piece);
+    }
+
+    /// <summary>
+    /// A piece put on from the bag by its tooltip's Equip, as a player does: the slot holds it after, the
+    /// piece worn there before is back in the bag in its cell, and the bag holds as many items as before.
+    /// </summary>
+    private IEnumerator EquipFromBag(InventoryMng inv, EquipmentInfo piece)
+    {
+        step = "equip from the bag";
+        EquipmentTooltip? Tip() => FindOpen<EquipmentTooltip>();
+        var board = GameCenter.uIMng?.GetGUI(GUIType.MAINFIGHT) as MainFightWnd;
+        if (!Check("equip", board?.bagBut != null, "the board's bag button"))
+            yield break;
+        int id = piece.InstanceID, used = inv.BagItemNum;
+        var before = inv.EquipDictionary.GetValueOrDefault(piece.Slot);
+        Click(board!.bagBut!.sceneObject);
+        ItemUI? cell = null;
+        yield return Wait(() => (cell = FindOpen<BackPackWnd>()?.itemUIContainer?.girdDic.Values.FirstOrDefault(c => c.EQInfo?.InstanceID == id && c.sceneObject.activeInHierarchy)) != null,
+            "the cell of " + piece.ItemName + " in the bag");
+        if (failed)
+            yield break;
+        // the cells bind their taps when they start, on the frame after the window opened
+        for (int i = 0; i < 2; i++)
+            yield return null;
+        Click(cell!.sceneObject);
+        yield return Wait(() => Tip() is { EquipmentInfo.InstanceID: var e, leftButton.sceneObject.activeSelf: true } && e == id,
+            "the tooltip of " + piece.ItemName + " with its Equip (" + (Tip() is { } t ? "shows " + t.EquipmentInfo?.InstanceID + ", its left button " + t.leftButtonText?.text : "none") + ")");
+        if (failed)
+            yield break;
+        if (!Check("equip", Tip()!.leftButtonText?.text == "Equip", "the tooltip offers Equip ('" + Tip()!.leftButtonText?.text + "')"))
+            yield break;
+        Click(Tip()!.leftButton!.sceneObject);
+        yield return Wait(() => inv.EquipDictionary.GetValueOrDefault(piece.Slot)?.InstanceID == id && inv.BagItemNum == used
+            && (before == null || (inv.BackPackDictionary.TryGetValue(before.InstanceID, out var back) && back.Postion < EquipmentInfo.EquipPosMin)),
+            piece.ItemName + " worn and " + (before?.ItemName ?? "nothing") + " back in the bag (" + inv.BagItemNum + " cells used, " + used + " before)");
+        if (failed)
+            yield break;
+        checks.Add("equip: " + piece.ItemName + " worn in slot " + piece.Slot + ", " + (before?.ItemName ?? "nothing") + " back in the bag, " + inv.BagItemNum + " bag cells used as before");
+        if (Tip() != null)
+            Click(Tip()!.closeButton);
+        yield return Wait(() => Tip() == null, "the tooltip to close");
+        if (failed)
+            yield break;
+        yield return Shot("23-equipped");
+        Click((GameCenter.uIMng?.GetGUI(GUIType.BACKPACK) as BackPackMainWnd)?.closeButton);
+        yield return Wait(() => (GameCenter.uIMng?.GetGUI(GUIType.BACKPACK) as BackPackMainWnd)?.isOpen != true && !Client.ui.UIMng.isClosingWnd, "the bag window to close");
     }
 
     /// <summary>
