@@ -21,6 +21,8 @@ public sealed class LuckWheelMngTests : IDisposable
         owner.Init(hero);
         GameCenter.mainPlayerMng = owner;
         m.Init(owner);
+        // what the hero's entry asks of other areas is not the wheel's
+        net.sent.Clear();
         // big cells 0-7 (0 the gate, 5 a jackpot share), small cells 8-15, sent out of order
         var cfg = new pt_turning_wheel_config_d25f { one_times_cost = 100, ten_times_cost = 900 };
         foreach (int id in new[] { 11, 3, 7, 0, 5, 1, 2, 4, 6, 8, 9, 10, 12, 13, 14, 15 })
