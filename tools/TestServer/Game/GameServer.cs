@@ -42,6 +42,7 @@ public sealed class GameServer : IDisposable
         Achievements = new AchievementWorld(content) { Push = PushAsync };
         Welfare = new WelfareWorld(content);
         Recharge = new RechargeWorld(content);
+        Mall = new MallWorld(content);
         Social = new SocialWorld();
         Relations = new RelationsWorld();
         Ranking = new RankingWorld();
@@ -100,6 +101,9 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The heroes' purchases, VIP values and first charge, with the orders awaiting payment.</summary>
     public RechargeWorld Recharge { get; }
+
+    /// <summary>The stores and what every hero bought of them.</summary>
+    public MallWorld Mall { get; }
 
     /// <summary>The chat peers, the horn rule and every role's mailbox.</summary>
     public SocialWorld Social { get; }

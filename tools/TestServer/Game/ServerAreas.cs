@@ -19,6 +19,7 @@ internal static class ServerAreas
         c => new TravelArea(c),
         c => new RouteArea(c),
         c => new RechargeArea(c),
+        c => new MallArea(c),
         c => new NpcArea(c),
         c => new WelfareArea(c),
         c => new QuestsArea(c),

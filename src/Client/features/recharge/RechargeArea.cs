@@ -17,6 +17,8 @@ public sealed class RechargeArea : IClientArea
     public void LinkHooks()
     {
         SharedServices.TipRechargeDiamond = RechargeMng.TipRechargeDiamond;
+        SharedServices.CurMallID = () => GameCenter.mallMng?.CurMallID ?? 0;
+        SharedServices.C2S_BuyItem = (store, cell, count) => GameCenter.mallMng?.C2S_BuyItem(store, cell, count);
         ShellHooks.SupremePrivilege = () => (int)(GameCenter.investmentMng?.SupremePrivilege ?? Client.features.items.PrivilegeType.No);
         Client.features.items.ItemActionHooks.RequestUseVipCard = id => GameCenter.investmentMng?.C2S_RequestUseVipCard(id);
     }

@@ -7,7 +7,5 @@ public sealed class RechargeHooksStillToCome : IHooksStillToCome
 {
     public IReadOnlyDictionary<string, string> Hooks { get; } = new Dictionary<string, string>
     {
-        ["SharedServices.CurMallID"] = "MallMng.CurMallID",
-        ["SharedServices.C2S_BuyItem"] = "MallMng.C2S_BuyItem",
     };
 }

@@ -1,0 +1,157 @@
+using Client.features.recharge;
+using Client.shell;
+using EndToEnd.Tests.world;
+using kv.net.NetBase;
+using TestServer.Game;
+
+namespace EndToEnd.Tests.features.recharge;
+
+/// <summary>
+/// Over loopback: a store's goods asked for, bought with a count in the store's currency and answered with
+/// the store again; purchases the limit or the purse does not allow, or of goods the store does not hold, change
+/// nothing; the bought counts survive a restart of the peers. After each request the client's gold, diamonds,
+/// bag and store lists equal the server's.
+/// </summary>
+[Collection("net-e2e")]
+public sealed class MallLoopbackTests : IDisposable
+{
+    private const int GoldStore = 1, DiamondStore = 2;
+    private const uint GoldCell = 1, LimitedCell = 4;
+    private readonly RestartingRoad at = new();
+    private ulong hero;
+    private int lists;
+
+    public void Dispose() => at.Dispose();
+
+    private WorldRoad road => at.road;
+
+    private GameServer Server => at.Server;
+
+    private static MallMng Mall => GameCenter.mallMng!;
+
+    private static Client.actors.MainPlayerInfo Hero => GameCenter.mainPlayerMng!.MainPlayerInfo!;
+
+    private int ServerHeld(uint type) => Server.Bags.For(hero).Items().Where(i => i.type == type && i.pos < RoleBag.EquipBase).Sum(i => (int)i.num);
+
+    private static string Cells(IEnumerable<store_cell_info> cells) =>
+        string.Join(" ", cells.Select(c => c.cell_id + ":" + c.item + "x" + c.item_num + "@" + c.buy_price + "/" + c.left_times));
+
+    private string ServerSide(params int[] stores)
+    {
+        var s = Server.Skills.State(hero)!;
+        var items = stores.SelectMany(id => Server.Mall.Store(hero, id).cell_list).Select(c => c.item).Distinct().Order();
+        return "gold " + s.Coins + ", diamonds " + s.Diamonds + ", bag " + string.Join(",", items.Select(i => i + "=" + ServerHeld(i)))
+            + string.Concat(stores.Select(id => " | " + id + ": " + Cells(Server.Mall.Store(hero, id).cell_list)));
+    }
+
+    private static string ClientSide(params int[] stores)
+    {
+        var inv = GameCenter.inventoryMng!;
+        var items = stores.SelectMany(id => Mall.GetMallDicByMallId(id)?.mallCellDic.Values ?? Enumerable.Empty<store_cell_info>()).Select(c => c.item).Distinct().Order();
+        return "gold " + Hero.GoldCount + ", diamonds " + Hero.DiamondCount + ", bag " + string.Join(",", items.Select(i => i + "=" + inv.GetNumberByType((int)i)))
+            + string.Concat(stores.Select(id => " | " + id + ": " + Cells(Mall.GetMallDicByMallId(id)?.mallCellDic.Values ?? Enumerable.Empty<store_cell_info>())));
+    }
+
+    /// <summary>Enters, listens to the stores and asks for both; runs until both lists arrived.</summary>
+    private void Enter()
+    {
+        hero = at.Enter();
+        Mall.OnRefreshMallEvent += _ => lists++;
+        Ask(GoldStore);
+        Ask(DiamondStore);
+    }
+
+    /// <summary>Asks for a store's list and runs until it arrived (so every request before it was answered).</summary>
+    private void Ask(int store)
+    {
+        int before = lists;
+        Mall.C2S_AskRefresh(MallActions.StoreData, store);
+        road.root.RunUntil(() => lists > before && Mall.CurMallID == store, () => "store " + store + "'s list");
+    }
+
+    private void Funds(int gold, int diamonds)
+    {
+        var task = Server.MallFundsAsync(hero, gold, diamonds);
+        road.root.RunUntil(() => task.IsCompleted, () => "the funds");
+        road.root.RunUntil(() => ClientSide(GoldStore, DiamondStore) == ServerSide(GoldStore, DiamondStore), () => "the funds told: " + ServerSide(GoldStore, DiamondStore) + " / " + ClientSide(GoldStore, DiamondStore));
+    }
+
+    private void Buy(int store, uint cell, int count)
+    {
+        Assert.True(Mall.C2S_BuyItem(store, cell, count));
+        Ask(store);
+        road.root.RunUntil(() => ClientSide(GoldStore, DiamondStore) == ServerSide(GoldStore, DiamondStore), () => "the same purchase on both sides: " + ServerSide(GoldStore, DiamondStore) + " / " + ClientSide(GoldStore, DiamondStore));
+    }
+
+    [Fact]
+    public void Goods_bought_with_a_count_are_paid_by_the_server_in_the_stores_currency_up_to_their_limit_and_the_counts_survive_a_restart()
+    {
+        Enter();
+        Assert.Equal(ServerSide(GoldStore, DiamondStore), ClientSide(GoldStore, DiamondStore));
+        var limited = Server.Mall.CellOf(DiamondStore, LimitedCell)!;
+        var gold = Server.Mall.CellOf(GoldStore, GoldCell)!;
+        // the price shown is the cell's cost with its own and its store's discount: 100 × 80% × 50%
+        Assert.Equal(40u, Mall.GetMallDicByMallId(DiamondStore)!.mallCellDic.Values.Single(c => c.cell_id == LimitedCell).buy_price);
+        Assert.Equal(10, Mall.GetMallDicByMallId(DiamondStore)!.mallCellDic.Values.Single(c => c.cell_id == LimitedCell).left_times);
+        Assert.Equal(-1, Mall.GetMallDicByMallId(GoldStore)!.mallCellDic.Values.Single(c => c.cell_id == GoldCell).left_times);
+
+        Funds(0, 1000);
+        int diamonds = Hero.DiamondCount, coins = Hero.GoldCount, held = GameCenter.inventoryMng!.GetNumberByType((int)limited.Item);
+        Buy(DiamondStore, LimitedCell, 4);
+        Assert.Equal(diamonds - 4 * 40, Hero.DiamondCount);
+        Assert.Equal(held + 4 * limited.Num, GameCenter.inventoryMng!.GetNumberByType((int)limited.Item));
+        Assert.Equal(4, Server.Mall.Bought(hero, LimitedCell));
+
+        // more than the limit leaves is refused whole: nothing paid, nothing given
+        Buy(DiamondStore, LimitedCell, 7);
+        Assert.Equal(diamonds - 4 * 40, Hero.DiamondCount);
+        Assert.Equal(4, Server.Mall.Bought(hero, LimitedCell));
+        Buy(DiamondStore, LimitedCell, 6);
+        Assert.Equal(0, Mall.GetMallDicByMallId(DiamondStore)!.mallCellDic.Values.Single(c => c.cell_id == LimitedCell).left_times);
+        Buy(DiamondStore, LimitedCell, 1);
+        Assert.Equal(diamonds - 10 * 40, Hero.DiamondCount);
+
+        // gold pays the gold store, and an unlimited cell stays unlimited
+        Buy(GoldStore, GoldCell, 3);
+        Assert.Equal(coins - 3 * gold.Price, Hero.GoldCount);
+        Assert.Equal(diamonds - 10 * 40, Hero.DiamondCount);
+        Assert.Equal(-1, Mall.GetMallDicByMallId(GoldStore)!.mallCellDic.Values.Single(c => c.cell_id == GoldCell).left_times);
+
+        string kept = ServerSide(GoldStore, DiamondStore);
+        at.Restart(() => Server.Payloads.Messages<pt_usr_enter_scene_b003>().Count > 0, () => "back in the world");
+        // the character entered again: its store manager listens anew
+        Mall.OnRefreshMallEvent += _ => lists++;
+        Ask(GoldStore);
+        Ask(DiamondStore);
+        Assert.Equal(kept, ServerSide(GoldStore, DiamondStore));
+        Assert.Equal(kept, ClientSide(GoldStore, DiamondStore));
+    }
+
+    public static TheoryData<string, int, uint, int, int, int> Refused => new()
+    {
+        // what, store, cell, count, gold and diamonds given first
+        { "more diamonds than held", DiamondStore, LimitedCell, 3, 0, 0 },
+        { "more gold than held", GoldStore, GoldCell, 6, 0, 0 },
+        { "beyond the limit", DiamondStore, LimitedCell, 11, 0, 1000 },
+        { "a cell of another store", GoldStore, LimitedCell, 1, 0, 1000 },
+        { "a store with no such cell", DiamondStore, 99, 1, 0, 1000 },
+        { "a store that does not exist", 77, LimitedCell, 1, 0, 1000 },
+        { "more at once than any purchase", GoldStore, GoldCell, MallWorld.MaxCount + 1, 1000000, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void A_purchase_the_server_does_not_allow_changes_nothing_on_either_side(string what, int store, uint cell, int count, int gold, int diamonds)
+    {
+        Enter();
+        if (gold > 0 || diamonds > 0)
+            Funds(gold, diamonds);
+        string before = ServerSide(GoldStore, DiamondStore);
+        Assert.True(Mall.C2S_BuyItem(store, cell, count), what);
+        Ask(DiamondStore);
+        Assert.Single(Server.Payloads.Messages<pt_store_buy_d034>());
+        Assert.Equal(before, ServerSide(GoldStore, DiamondStore));
+        Assert.Equal(before, ClientSide(GoldStore, DiamondStore));
+        Assert.Equal(0, Server.Mall.Bought(hero, cell));
+    }
+}

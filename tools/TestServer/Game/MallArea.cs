@@ -1,0 +1,77 @@
+using kv.net.NetBase;
+
+namespace TestServer.Game;
+
+/// <summary>The stores' requests: a store's goods, and a purchase paid by the server and answered with the store again.</summary>
+internal sealed class MallArea(GameConnection c) : IServerArea
+{
+    /// <summary>The error of a purchase of a cell the store does not hold, beyond its limit or of no count.</summary>
+    public const int BuyRefused = 1314;
+    /// <summary>The error of a purchase the hero cannot pay for.</summary>
+    public const int CannotPay = 1315;
+
+    public string StoreName => "mall";
+
+    public string? Save(ulong role) => c.Server.Mall.SaveRole(role);
+
+    public bool Load(ulong role, string stored) => c.Server.Mall.LoadRole(role, stored);
+
+    public bool Answer(Pt request, List<Pt> replies)
+    {
+        if (request is not (pt_action_int_d003 { action: MallActions.StoreData } or pt_store_buy_d034))
+            return false;
+        if (c.Role is not { } role)
+        {
+            replies.Add(GameConnection.Error(ServerErrorCode.NotLoggedIn));
+            return true;
+        }
+        var mall = c.Server.Mall;
+        switch (request)
+        {
+            case pt_action_int_d003 ask:
+                replies.Add(ask.data <= int.MaxValue && mall.HasStore((int)ask.data) ? mall.Store(role.Id, (int)ask.data) : GameConnection.Error(BuyRefused));
+                break;
+            case pt_store_buy_d034 buy:
+                Buy(role, buy, replies);
+                break;
+        }
+        return true;
+    }
+
+    /// <summary>A purchase: counted, its goods given and its price taken, then the store told again; or nothing at all.</summary>
+    private void Buy(GameWorld.Role role, pt_store_buy_d034 buy, List<Pt> replies)
+    {
+        var server = c.Server;
+        var mall = server.Mall;
+        int store = (int)Math.Min(buy.store_id, int.MaxValue);
+        if (mall.CellOf(store, buy.cell_id) is not { Currency: MallWorld.GoldItem or MallWorld.DiamondItem } cell || buy.buy_num is 0 or > MallWorld.MaxCount)
+        {
+            replies.Add(GameConnection.Error(BuyRefused));
+            return;
+        }
+        int count = (int)buy.buy_num;
+        long total = cell.Price * count;
+        var purse = server.Skills.State(role.Id);
+        long held = cell.Currency == MallWorld.GoldItem ? purse?.Coins ?? 0 : purse?.Diamonds ?? 0;
+        if (held < total)
+        {
+            replies.Add(GameConnection.Error(CannotPay));
+            return;
+        }
+        if (!mall.Count(role.Id, cell, count))
+        {
+            replies.Add(GameConnection.Error(BuyRefused));
+            return;
+        }
+        if (server.Rewards.Grant(role.Id, new[] { (cell.Item, (uint)(cell.Num * count)) }) is not { } given)
+        {
+            mall.Uncount(role.Id, cell, count);
+            replies.Add(GameConnection.Error(ServerErrorCode.BagFull));
+            return;
+        }
+        replies.AddRange(given);
+        if (total > 0 && server.Skills.AddMoney(role.Id, cell.Currency == MallWorld.GoldItem ? -total : 0, cell.Currency == MallWorld.DiamondItem ? -total : 0) is { } paid)
+            replies.Add(paid);
+        replies.Add(mall.Store(role.Id, store));
+    }
+}
