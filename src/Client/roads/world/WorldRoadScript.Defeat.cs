@@ -33,8 +33,12 @@ public sealed partial class WorldRoadScript
             {
                 var aim = mob.triggerBox is { } box ? mob.transform.TransformPoint(box.center) : mob.transform.position + new Vector3(0, 0.5f, 0);
                 var screen = view.WorldToScreenPoint(aim);
-                if (screen.Z > 0)
-                    Input.SimulateClick(new Vector2(screen.X, screen.Y));
+                var at = new Vector2(screen.X, screen.Y);
+                // a widget over the monster takes the click (the chat strip opens the chat): the target key picks it instead
+                if (screen.Z > 0 && WidgetCamera.Raycast(at) == null)
+                    Input.SimulateClick(at);
+                else
+                    Input.SimulateKeyPress(KeyCode.Tab);
             }
             else if (hero.CurTarget == mob && frame % 20 == 10)
                 Input.SimulateKeyPress(KeyCode.F);
