@@ -120,7 +120,7 @@ public static class WidgetTools
     static void Gather<T>(Transform t, List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !t.sceneObject.activeSelf) return;
-        list.AddRange(t.sceneObject.GetComponents<T>());
+        t.sceneObject.GetComponents(list);
         for (int i = 0; i < t.childCount; i++) Gather(t.GetChild(i), list, includeInactive);
     }
 

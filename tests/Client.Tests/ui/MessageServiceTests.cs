@@ -469,6 +469,48 @@ public sealed class MessageServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_fights_repeated_experience_tip_shows_its_kept_record_and_makes_nothing_after_the_first()
+    {
+        SampleRow(182);
+        UIServices.CurExtraExp = () => 0;
+        var kept = w.service.FigureTip(182, 36);
+        long used = -1;
+        for (int i = 0; i < 4; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            w.service.DoFightValueTip(204, 36, false);
+            if (i >= 2)
+                used = Math.Max(used, GC.GetAllocatedBytesForCurrentThread() - before);
+            var tip = Assert.Single(Tips.floatTipList);
+            Assert.Equal("[b]Experience +36", tip.labelText!.text);
+            Assert.Same(kept.TipData, tip.data);
+            w.Seconds(3);
+            Assert.Empty(Tips.floatTipList);
+        }
+        Assert.Equal(0, used);
+    }
+
+    [Fact]
+    public void Power_tips_told_together_show_their_sum_leaving_the_kept_record_as_it_was()
+    {
+        SampleRow(28);
+        UIServices.CurFightVal = () => 1000;
+        var kept = w.service.FigureTip(28, 300);
+        w.service.DoFightValueTip(210, 300, false);
+        var first = kept.TipData!;
+        w.service.DoFightValueTip(210, 300, false);
+        // the newer tip took the older one's place and its figure
+        var shown = Tips.floatTipParent!.GetComponentsInChildren<FloatTipObject>();
+        var newest = Assert.Single(shown, t => t.sceneObject.activeSelf);
+        Assert.Same(first, newest.data);
+        Assert.NotEqual(kept.MessageString, newest.Text);
+        // the kept record still says the figure alone, for the next tip of the same change
+        Assert.Same(first, kept.TipData);
+        Assert.Equal("Fight value +300", first.messStr);
+        Assert.Equal(13, first.sort);
+    }
+
+    [Fact]
     public void Serial_wraps_to_one()
     {
         var f = typeof(MessageInstanceMng).GetField("sortID", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;

@@ -30,8 +30,6 @@ public sealed class ErrorMsgStr : MessageRecord
 
     private string? messText, messSource;
     private string?[]? messWords;
-    private MsgRefData? tipData, tipSource;
-    private string? tipText;
     public string MessageTitle => Ref is { } r ? r.title ?? "" : MessageRows.MissingTitle();
     public int Sort => Ref?.sort ?? 4;
     public int BehaviorId => Ref?.behaviorId ?? 0;
@@ -51,28 +49,9 @@ public sealed class ErrorMsgStr : MessageRecord
         }
     }
 
-    /// <summary>
-    /// The row data a floating tip of this message shows, as <see cref="RefData"/> gives it, kept from tip to
-    /// tip while the row and the text stay the same (the tips only read it); null without a row.
-    /// </summary>
-    public MsgRefData? TipData
-    {
-        get
-        {
-            var r = Ref;
-            if (r == null)
-                return null;
-            var text = MessStr;
-            if (tipData == null || !ReferenceEquals(r, tipSource) || !ReferenceEquals(text, tipText)
-                || tipData.item != itemValue || tipData.behaviorId != r.behaviorId)
-            {
-                tipData = RefData;
-                tipSource = r;
-                tipText = text;
-            }
-            return tipData;
-        }
-    }
+    protected override string ShownText => MessStr;
+    protected override bool TipItemChanged(MsgRefData kept, MsgRefData row) => kept.item != itemValue || kept.behaviorId != row.behaviorId;
+    protected override MsgRefData? NewTipData() => RefData;
 
     public override bool Equals(object? obj) => obj is ErrorMsgStr o && o.id == id && MessageInstanceMng.ArrarEquals(o.msgs, msgs);
 

@@ -51,6 +51,15 @@ public class FloatTipObject : Component
 
     public int Kind => data?.sort ?? 0;
 
+    /// <summary>
+    /// The text the tip shows in place of its row's (the sum of the fight-value changes it took over), or
+    /// null; the row data is the message's kept record, read only.
+    /// </summary>
+    public string? textOverride;
+
+    /// <summary>The text of the tip's row as it shows it.</summary>
+    public string Text => textOverride ?? data?.messStr ?? "";
+
     public MsgRefData? Data
     {
         get => data;
@@ -86,7 +95,7 @@ public class FloatTipObject : Component
     private void Fill(MsgRefData d)
     {
         SetAllFalse();
-        string text = d.messStr ?? "";
+        string text = textOverride ?? d.messStr ?? "";
         switch (d.sort)
         {
             case 12:

@@ -59,6 +59,7 @@ public class MessageDialogManager : Component
         EnsurePool();
         var tip = pool.Count > 0 ? pool.Pop() : MakeTip();
         tip.data = null;
+        tip.textOverride = null;
         tip.equInfoItem = null;
         tip.isOnFinish = false;
         tip.sceneObject.SetActive(true);
@@ -134,6 +135,7 @@ public class MessageDialogManager : Component
     private void ShowTip(MsgRefData d, bool isItem)
     {
         SceneObject? parent;
+        string? summed = null;
         switch (d.sort)
         {
             case 13:
@@ -141,7 +143,7 @@ public class MessageDialogManager : Component
                 int sum = 0, lastKind = 0;
                 foreach (var old in TipsUnder(floatTipParent))
                 {
-                    int.TryParse(old.data?.messStr, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v);
+                    int.TryParse(old.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v);
                     sum += v;
                     lastKind = old.Kind;
                     EndAndReturn(old);
@@ -149,7 +151,7 @@ public class MessageDialogManager : Component
                 if (lastKind == d.sort)
                 {
                     int.TryParse(d.messStr, NumberStyles.Integer, CultureInfo.InvariantCulture, out int mine);
-                    d.messStr = (sum + mine).ToString(CultureInfo.InvariantCulture);
+                    summed = (sum + mine).ToString(CultureInfo.InvariantCulture);
                 }
                 parent = floatTipParent;
                 break;
@@ -173,9 +175,11 @@ public class MessageDialogManager : Component
         tip.transform.localPosition = d.flowStartV3;
         tip.equInfoItem = d.item != null && d.item.eid != 0
             ? new EquipmentInfo(d.item.eid, d.item.count, EquipmentBelongTo.PREVIEW) : null;
+        // the record given may be kept for the next tip of the same message: a sum is the tip's own text
+        tip.textOverride = summed;
         tip.Data = d;
         tip.sceneObject.SetActive(true);
-        ShowFloatTip(tip, d.messStr ?? "", 0, d.showBg, isItem);
+        ShowFloatTip(tip, tip.Text, 0, d.showBg, isItem);
     }
 
     // the tips found under a holder, filled again by each look (main thread only)

@@ -80,11 +80,11 @@ public partial class MessageInstanceWnd : GUIBase
             {
                 ReSetTheMessDic((int)Math.Floor(msg.MoveTime + msg.HoldTime + msg.StopTime));
                 curShowMessDic[msg.messID] = msg;
-                ShowTip(msg.RefData, msg.messID);
+                ShowTip(msg.TipData, msg.messID);
             }
             else if (shown.Recover != 1)
             {
-                ShowTip(msg.RefData, msg.messID);
+                ShowTip(msg.TipData, msg.messID);
             }
         }
         else

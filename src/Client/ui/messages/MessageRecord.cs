@@ -19,4 +19,39 @@ public abstract class MessageRecord
     public List<int> ShowType => Ref is { } r ? r.showType ?? new List<int>() : new List<int>();
     public float Acceleration => Ref?.acceleration ?? 0f;
     public int CountDownTime => Ref?.countdown ?? 0;
+
+    private MsgRefData? tipData, tipSource;
+    private string? tipText;
+
+    /// <summary>
+    /// The row data a floating tip of this message shows, as the message's new row data record gives it, kept
+    /// from tip to tip while the row, the text and the item stay the same (the tips only read it); null
+    /// without a row.
+    /// </summary>
+    public MsgRefData? TipData
+    {
+        get
+        {
+            var r = Ref;
+            if (r == null)
+                return null;
+            var text = ShownText;
+            if (tipData == null || !ReferenceEquals(r, tipSource) || !ReferenceEquals(text, tipText) || TipItemChanged(tipData, r))
+            {
+                tipData = NewTipData();
+                tipSource = r;
+                tipText = text;
+            }
+            return tipData;
+        }
+    }
+
+    /// <summary>The message's text as shown, kept while its row text and words stay the same.</summary>
+    protected abstract string ShownText { get; }
+
+    /// <summary>Whether a kept tip record no longer says the message's item (or what else it copies beside the row).</summary>
+    protected abstract bool TipItemChanged(MsgRefData kept, MsgRefData row);
+
+    /// <summary>A new row data record for a tip.</summary>
+    protected abstract MsgRefData? NewTipData();
 }

@@ -62,6 +62,11 @@ public sealed class MessageST : MessageRecord
         }
     }
 
+    protected override string ShownText => MessageString;
+    protected override bool TipItemChanged(MsgRefData kept, MsgRefData row) =>
+        equInfo != null && (kept.item.eid != equInfo.EID || kept.item.count != equInfo.StackCurCount);
+    protected override MsgRefData? NewTipData() => RefData;
+
     public override bool Equals(object? obj) =>
         obj is MessageST o && o.messID == messID && Equals(o.delNo, delNo)
         && MessageInstanceMng.ArrarEquals(o.pars, pars) && MessageInstanceMng.ArrarEquals(o.words, words);
