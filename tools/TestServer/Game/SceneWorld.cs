@@ -134,7 +134,7 @@ public sealed partial class SceneWorld
             ulong id = BotId(scene);
             add.ply_list.Add(new scene_ply
             {
-                pid = id, name = "Wanderer", level = 10, prof = 1, x = x, y = 0, z = z, camp = 1, hp = 1000, max_hp = 1000, ride_state = 1, ride_type = 1,
+                pid = id, name = "Wanderer", level = 10, prof = 1, x = x, y = 0, z = z, camp = 1, hp = 1000, max_hp = 1000, fighting = NpcArea.BotFighting, ride_state = 1, ride_type = 1,
                 eq1 = BotEquipment[0], eq2 = BotEquipment[1], eq3 = BotEquipment[2], eq4 = BotEquipment[3], eq5 = BotEquipment[4], eq6 = BotEquipment[5],
             });
             foreach (var e in BotEquipment)

@@ -19,8 +19,8 @@ public class TeamMng : PlayerFeatureMng
         ApplyJoin = 1,
     }
 
-    /// <summary>Client messages: the team is full; the invitation or request was sent.</summary>
-    public const int TeamFullMsg = 84, SentMsg = 97;
+    /// <summary>Client messages: the team is full; the invitation or request was sent; already in a team; no team to join.</summary>
+    public const int TeamFullMsg = 84, SentMsg = 97, InTeamMsg = 1006, NoTeamToJoinMsg = 1007;
 
     private int teamId;
     /// <summary>The main player is in a team and leads it.</summary>
@@ -60,10 +60,15 @@ public class TeamMng : PlayerFeatureMng
     public event Action<ulong, bool>? onUpdateNameColorEvent;
     public event Action? OnTeamMapInfoListUpdate;
     public event Action? OpenTheQuickTeamEvent;
+    /// <summary>Raised when the finder's rows of a team type arrive.</summary>
+    public event Action? OnGetFindTeamData;
 
     public bool TeamIsFull => TeammatesDic.Count >= LimitNumb;
 
     public void RaiseTeammateUpdate() => onTeammateUpdateEvent?.Invoke();
+
+    /// <summary>Tells the finder that <see cref="findTeamList"/> holds a type's rows.</summary>
+    public void RaiseFindTeamData() => OnGetFindTeamData?.Invoke();
 
     public void RaiseNameColorUpdate(ulong player, bool teammate) => onUpdateNameColorEvent?.Invoke(player, teammate);
 

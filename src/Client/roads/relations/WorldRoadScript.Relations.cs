@@ -22,7 +22,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the team window", TeamWindow),
     ];
 
-    /// <summary>The team window over a team the development fill made: the hero leading Ann and Bo, the leader first.</summary>
+    /// <summary>The team window over a team the development fill made: the hero leading Ann and Bo, the leader first; then the finder and the nearby players.</summary>
     private IEnumerator TeamWindow()
     {
         step = "the team window";
@@ -49,6 +49,37 @@ public sealed partial class WorldRoadScript
                 "the hero first with the leader's mark, the leave and shout buttons"))
             yield break;
         yield return Shot("58-team");
+        var wnd = FindOpen<NewTeamWnd>()!;
+
+        // the finder: no team types and no recruiting team, the refresh resting after it asks
+        Click(wnd.toggle[1]?.sceneObject);
+        yield return Wait(() => FindOpen<FindTeamWnd>() is { } f && f.noTeamGo?.activeSelf == true && !f.ShownTeams.Any(), "the finder with no recruiting team");
+        if (failed)
+            yield break;
+        var finder = FindOpen<FindTeamWnd>()!;
+        Click(finder.refreshBtn?.sceneObject);
+        yield return Wait(() => finder.refreshBtn?.isEnabled == false && finder.timer?.sceneObject.activeSelf == true, "the refresh resting");
+        if (failed)
+            yield break;
+        yield return Shot("58-team-finder");
+
+        // the nearby players: the scene's other players, none of the hero's team
+        Click(wnd.toggle[2]?.sceneObject);
+        var others = GameStageUtility.GetOtherPlayers(GameCenter.curGameStage).Select(p => p.actorInfo?.Name).OfType<string>().Order().ToList();
+        yield return Wait(() => FindOpen<AroundPlayerWnd>() is { } a && a.ShownRows.Count() == others.Count && others.Count > 0, "the nearby players listed");
+        if (failed)
+            yield break;
+        var nearby = FindOpen<AroundPlayerWnd>()!;
+        if (!Check("nearby", nearby.ShownRows.Select(r => r.curInfo!.Name).Order().SequenceEqual(others) && nearby.noTeamGo?.activeSelf == false
+                && nearby.ShownRows.All(r => TextMarkup.Strip(r.playerName?.text) == r.curInfo!.Name && r.fight?.text == r.curInfo.FightValue.ToString(System.Globalization.CultureInfo.InvariantCulture) && r.curInfo.FightValue > 0),
+                "the scene's other players with their names and fight values: " + string.Join(",", others)))
+            yield break;
+        yield return Shot("58-team-nearby");
+
+        Click(wnd.toggle[0]?.sceneObject);
+        yield return Wait(() => FindOpen<MyTeamWnd>() == tab && tab.ShownRows.Count() == 3, "the my-team tab again");
+        if (failed)
+            yield break;
         team.DevFillTeam(Array.Empty<kv.net.NetBase.team_member_list>(), 0);
         yield return Wait(() => !tab.ShownRows.Any() && tab.createBtn?.activeSelf == true, "the team emptied");
         GameCenter.uIMng?.SwitchToUI(GUIType.NONE, GUIType.NONE, true);

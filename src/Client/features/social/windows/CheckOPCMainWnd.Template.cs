@@ -55,7 +55,8 @@ public partial class CheckOPCMainWnd
         return w;
     }
 
-    private static WidgetToggle Toggle(SceneObject parent, string name, string text, int width, float x, float y, int group)
+    /// <summary>A tab toggle of a window: a button with its pressed look while on, in its group.</summary>
+    internal static WidgetToggle Toggle(SceneObject parent, string name, string text, int width, float x, float y, int group)
     {
         var bg = UIBuild.Sprite(parent, name, "button_normal", width, 22, 3, x, y, touch: true);
         var mark = UIBuild.Sprite(bg.sceneObject, "Active", "button_pressed", width, 22, 4);

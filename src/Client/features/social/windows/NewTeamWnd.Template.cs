@@ -5,14 +5,19 @@ public partial class NewTeamWnd
     public const string Path = "Team_ui/Team_q71";
     public const int Width = 560, Height = 300;
 
-    /// <summary>The team window: the member rows down the left, the recruitment selectors and buttons on the right.</summary>
+    /// <summary>The tab toggles' captions, in the order of the tabs.</summary>
+    private static readonly string[] TabNames = { "My team", "Find a team", "Nearby" };
+    private const int TabGroup = 58;
+
+    /// <summary>The team window: the tab toggles along the top; the my-team tab with the member rows down the left and the recruitment on the right, the finder and the nearby players.</summary>
     internal static NewTeamWnd BuildTemplate(SceneObject o)
     {
         o.AddComponent<WidgetPanel>().depth = 2000;
         o.transform.localPosition = new Vector3(0, -20, 0);
         UIBuild.Sprite(o, "Bg", "panel_bg", Width, Height, 0, 0, 0, touch: true);
         var w = o.AddComponent<NewTeamWnd>();
-        UIBuild.Label(o, "Caption", "[b]My team", 18, 2, -200, Height / 2f - 22).color = UIBuild.Accent;
+        for (int i = 0; i < TabNames.Length; i++)
+            w.toggle[i] = CheckOPCMainWnd.Toggle(o, "Tab" + i, TabNames[i], 110, -210 + 116 * i, Height / 2f - 22, TabGroup);
         w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 28, 28, 3, Width / 2f - 20, Height / 2f - 20).sceneObject;
 
         var tabGo = UIBuild.Node(o, "MyTeam");
@@ -30,9 +35,115 @@ public partial class NewTeamWnd
         tab.confirm = UIBuild.Button(tabGo, "ShoutBtn", "Shout", 120, 30, 3, 170, -Height / 2f + 26);
         tab.BindClicks();
         w.myTeam = tab;
-        w.subWndArray = new SubWnd[] { tab };
+        w.findTeam = Finder(o);
+        w.aroundPlayer = Nearby(o);
+        w.subWndArray = new SubWnd[] { tab, w.findTeam, w.aroundPlayer };
         w.BindClicks();
         return w;
+    }
+
+    private static LabelWidget Cell(SceneObject row, string name, float x, int width, int size = 13)
+    {
+        var l = UIBuild.Label(row, name, "", size, 5, x, 0);
+        l.maxWidth = width;
+        return l;
+    }
+
+    /// <summary>The finder: the team types down the left, the recruiting teams on the right, refresh and quick apply below.</summary>
+    private static FindTeamWnd Finder(SceneObject o)
+    {
+        var (go, tab) = Tab<FindTeamWnd>(o, "FindTeam");
+        tab.leftGird = Column(go, "Types", -210, Height / 2f - 66, 32);
+        tab.leftPrefab = p =>
+        {
+            var bg = UIBuild.Sprite(p, "Type", "button_normal", 110, 28, 3, touch: true);
+            var r = bg.sceneObject.AddComponent<TeamTypeUI>();
+            var t = bg.sceneObject.AddComponent<WidgetToggle>();
+            t.group = TabGroup + 1;
+            t.activeSprite = UIBuild.Sprite(bg.sceneObject, "Active", "button_pressed", 110, 28, 4);
+            r.typeName = Cell(bg.sceneObject, "Name", 0, 100);
+            return r;
+        };
+        Header(go, 60, ("Leader", -140), ("Level", -60), ("Fight", -5), ("Needs", 50), ("Members", 100));
+        tab.rightGird = Column(go, "Teams", 60, Height / 2f - 80, 34);
+        tab.rightPrefab = p =>
+        {
+            var bg = UIBuild.Sprite(p, "Team", "cell_bg", 400, 30, 3);
+            var r = bg.sceneObject.AddComponent<TeamTypeUI>();
+            r.teamLeaderName = Cell(bg.sceneObject, "Leader", -140, 110, 14);
+            r.teamLeaderLev = Cell(bg.sceneObject, "Level", -60, 40);
+            r.needFight = Cell(bg.sceneObject, "NeedFight", -5, 60);
+            r.needLev = Cell(bg.sceneObject, "NeedLevel", 50, 40);
+            r.peopleNum = Cell(bg.sceneObject, "People", 100, 40);
+            r.addTeamBtn = UIBuild.Button(bg.sceneObject, "Apply", "Apply", 56, 24, 4, 165, 0).sceneObject;
+            return r;
+        };
+        tab.noTeamGo = Note(go, "NoTeam", "No team is recruiting now.", 60);
+        tab.refreshBtn = UIBuild.Button(go, "RefreshBtn", "Refresh", 110, 30, 3, -20, -Height / 2f + 26);
+        var timer = UIBuild.Label(go, "Timer", "", 12, 3, 60, -Height / 2f + 26);
+        timer.color = UIBuild.Dim;
+        tab.timer = timer.sceneObject.AddComponent<UITimer>();
+        tab.timer.timeDisplay = timer;
+        tab.timer.timeShowMode = UITimer.TimeShowMode.SECONDS;
+        timer.sceneObject.SetActive(false);
+        tab.popBtn = UIBuild.Button(go, "QuickBtn", "Quick join", 120, 30, 3, 180, -Height / 2f + 26).sceneObject;
+        tab.BindClicks();
+        return tab;
+    }
+
+    /// <summary>A tab's object, hidden until its toggle opens it, and the tab on it.</summary>
+    private static (SceneObject go, T tab) Tab<T>(SceneObject window, string name) where T : SubWnd, new()
+    {
+        var go = UIBuild.Node(window, name);
+        go.SetActive(false);
+        return (go, go.AddComponent<T>());
+    }
+
+    /// <summary>A grid of one row per line.</summary>
+    private static GridLayout Column(SceneObject parent, string name, float x, float y, int cellHeight)
+    {
+        var grid = UIBuild.Node(parent, name, x, y).AddComponent<GridLayout>();
+        grid.maxPerLine = 1;
+        grid.cellHeight = cellHeight;
+        return grid;
+    }
+
+    /// <summary>The dim note an empty list shows in its place.</summary>
+    private static SceneObject Note(SceneObject tab, string name, string text, float x)
+    {
+        var l = UIBuild.Label(tab, name, text, 14, 3, x, 10);
+        l.color = UIBuild.Dim;
+        return l.sceneObject;
+    }
+
+    /// <summary>The column captions over a list centred at x.</summary>
+    private static void Header(SceneObject tab, float x, params (string text, float at)[] columns)
+    {
+        var row = UIBuild.Node(tab, "Header", x, Height / 2f - 50);
+        foreach (var (text, at) in columns)
+            UIBuild.Label(row, text, text, 11, 3, at, 0).color = UIBuild.Dim;
+    }
+
+    /// <summary>The nearby players: a row each with profession, name, level, fight value and an invite button.</summary>
+    private static AroundPlayerWnd Nearby(SceneObject o)
+    {
+        var (go, tab) = Tab<AroundPlayerWnd>(o, "Nearby");
+        Header(go, 0, ("Profession", -200), ("Name", -90), ("Level", 10), ("Fight", 90));
+        tab.playerParent = Column(go, "Players", 0, Height / 2f - 80, 40);
+        tab.maxRows = 5;
+        tab.playersingle = p =>
+        {
+            var bg = UIBuild.Sprite(p, "Player", "cell_bg", 500, 36, 3);
+            var r = bg.sceneObject.AddComponent<QuickToPlayer>();
+            r.occupation = Cell(bg.sceneObject, "Prof", -200, 80);
+            r.playerName = Cell(bg.sceneObject, "Name", -90, 130, 14);
+            r.level = Cell(bg.sceneObject, "Level", 10, 50);
+            r.fight = Cell(bg.sceneObject, "Fight", 90, 90);
+            r.inviteBtn = UIBuild.Button(bg.sceneObject, "Invite", "Invite", 70, 26, 4, 205, 0).sceneObject;
+            return r;
+        };
+        tab.noTeamGo = Note(go, "NoPlayer", "No other player is nearby.", 0);
+        return tab;
     }
 
     private static ReleaseTeamSelectUI Selector(SceneObject parent, string name, string caption, float y, int step, int min, int max, float x, int init)

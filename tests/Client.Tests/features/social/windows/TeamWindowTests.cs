@@ -5,7 +5,7 @@ using kv.net.NetBase;
 
 namespace Client.Tests.features.social.windows;
 
-/// <summary>The team window: the selectors' clamped, digits-only values and the my-team tab over the development fill.</summary>
+/// <summary>The team window: the selectors' clamped, digits-only values, the my-team tab over the development fill, the finder and the nearby players.</summary>
 [Collection("World")]
 public sealed class TeamWindowTests : IDisposable
 {
@@ -16,14 +16,20 @@ public sealed class TeamWindowTests : IDisposable
     public TeamWindowTests()
     {
         SocialWindows.RegisterAll();
-        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 30 }));
+        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 30, fighting = 5000 }));
         GameCenter.mainPlayerMng = owner;
+        GameCenter.messageMng = world.ui.service;
+        world.ui.service.UpdateClientMsg += m => shown.Add(m.messID);
         GameCenter.teamMng = team;
         team.Init(owner);
     }
 
+    private readonly List<int> shown = new();
+
     public void Dispose()
     {
+        GameCenter.sceneMng = null;
+        GameCenter.messageMng = null;
         team.UnRegist();
         GameCenter.teamMng = null;
         GameCenter.mainPlayerMng = null;
@@ -71,5 +77,133 @@ public sealed class TeamWindowTests : IDisposable
         Assert.Equal((false, true, true), (tab.createBtn.activeSelf, tab.quitBtn.activeSelf, tab.confirm.isEnabled));
         tab.Confirm();
         Assert.Equal((30u, 1000u), world.net.sent.OfType<pt_team_process_d188>().Select(m => (m.lev, m.gs)).Single());
+    }
+
+    private static void Click(SceneObject go) => TouchListener.Get(go).onClick!(go);
+
+    private T OpenTab<T>(int toggle) where T : SubWnd
+    {
+        var w = Open();
+        Click(w.toggle[toggle]!.sceneObject);
+        world.ui.Frames(1);
+        Assert.Equal(NewTeamWnd.Tabs[toggle], w.curSubGUIType);
+        return w.subWndArray.OfType<T>().Single(t => t.sceneObject.activeSelf);
+    }
+
+    /// <summary>The team requests the client sent: action and value.</summary>
+    private List<string> TeamAsks() => world.net.sent.OfType<pt_action_int_d003>().Select(m => m.action + " " + m.data).ToList();
+
+    [Theory]
+    // the finder's rows "leader:need fight:need level:members" (hero 5000 fight, level 30, 5 a team); what the quick apply does
+    [InlineData("1:5000:30:4", "1287 1")]
+    [InlineData("1:5001:30:0", "msg 1007")]
+    [InlineData("1:0:31:0", "msg 1007")]
+    [InlineData("1:0:0:5", "msg 1007")]
+    [InlineData("1:0:0:5,4294967298:0:0:1,3:0:0:0", "1287 4294967298")]
+    [InlineData("", "msg 1007")]
+    public void The_quick_apply_asks_for_the_first_team_the_hero_meets_in_row_order(string rows, string expected)
+    {
+        var tab = OpenTab<FindTeamWnd>(1);
+        Assert.Empty(tab.ShownTypes);                       // no team-type rows: nothing to select
+        Assert.True(tab.noTeamGo!.activeSelf);
+        foreach (var r in rows.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(r => r.Split(':')))
+            team.findTeamList.Add(new select_speediness_team_list { uid = ulong.Parse(r[0]), name = "[b]L" + r[0], lev = 40, need_gs = uint.Parse(r[1]), need_lev = uint.Parse(r[2]), number = uint.Parse(r[3]) });
+        team.RaiseFindTeamData();
+        Assert.Equal(team.findTeamList.Select(t => "[[]b]L" + t.uid + " " + t.number + "/5"), tab.ShownTeams.Select(r => r.teamLeaderName!.text + " " + r.peopleNum!.text));
+        Assert.Equal(team.findTeamList.Count == 0, tab.noTeamGo.activeSelf);
+        world.net.sent.Clear();
+        Click(tab.popBtn!);
+        Assert.Equal(expected, expected.StartsWith("msg") ? "msg " + shown.LastOrDefault() : string.Join(";", TeamAsks()));
+        if (!expected.StartsWith("msg"))
+            Assert.DoesNotContain(TeamMng.NoTeamToJoinMsg, shown);
+    }
+
+    [Fact]
+    public void A_player_in_a_team_is_told_so_by_the_apply_buttons_and_nothing_is_sent()
+    {
+        var tab = OpenTab<FindTeamWnd>(1);
+        team.findTeamList.Add(new select_speediness_team_list { uid = 4, name = "Lea", number = 1 });
+        team.RaiseFindTeamData();
+        team.DevFillTeam(new[] { new team_member_list { uid = 9, name = "Ada" } }, 9);
+        world.net.sent.Clear();
+        Click(tab.popBtn!);
+        Click(tab.ShownTeams.Single().addTeamBtn!);
+        Assert.Empty(TeamAsks());
+        Assert.Equal(new[] { TeamMng.InTeamMsg, TeamMng.InTeamMsg }, shown.TakeLast(2));
+        team.DevFillTeam(Array.Empty<team_member_list>(), 0);
+        Click(tab.ShownTeams.Single().addTeamBtn!);
+        Assert.Equal(new[] { "1287 4" }, TeamAsks());
+    }
+
+    [Fact]
+    public void The_refresh_asks_for_the_default_type_and_rests_until_its_timer_runs_out()
+    {
+        var tab = OpenTab<FindTeamWnd>(1);
+        world.net.sent.Clear();
+        Click(tab.refreshBtn!.sceneObject);
+        Click(tab.refreshBtn.sceneObject);
+        Assert.Equal(new[] { TeamActions.FindTeamType + " " + FindTeamWnd.DefaultType }, TeamAsks());
+        Assert.Equal((false, true), (tab.refreshBtn.isEnabled, tab.timer!.sceneObject.activeSelf));
+        Assert.InRange(tab.timer.targetTime - UITimer.Now, FindTeamWnd.RefreshRest - 1, FindTeamWnd.RefreshRest);
+        tab.timer.targetTime = UITimer.Now;                  // the rest is over
+        tab.timer.lastTime = -1;
+        tab.timer.Refresh();
+        Assert.Equal((true, false), (tab.refreshBtn.isEnabled, tab.timer.sceneObject.activeSelf));
+        Click(tab.refreshBtn.sceneObject);
+        Assert.Equal(2, TeamAsks().Count);
+    }
+
+    private static scene_ply Player(ulong id, string name, uint teamId, uint camp) =>
+        new() { pid = id, name = name, level = 40, prof = 1, camp = camp, team_id = teamId, fighting = 7000, hp = 10, max_hp = 10 };
+
+    [Theory]
+    // the hero's team id; the names listed
+    [InlineData(0, "Ann,Bo,Cy")]
+    [InlineData(7, "Ann")]
+    [InlineData(9, "Ann,Bo,Cy")]
+    public void The_nearby_tab_lists_the_scene_players_outside_the_heros_team(int heroTeam, string names)
+    {
+        var scene = new Client.world.SceneMng();
+        GameCenter.sceneMng = scene;
+        team.TeamId = heroTeam;
+        var tab = OpenTab<AroundPlayerWnd>(2);
+        Assert.Empty(tab.ShownRows);
+        Assert.True(tab.noTeamGo!.activeSelf);
+        var add = new pt_scene_add_c002();
+        add.ply_list.AddRange(new[] { Player(1001, "Ann", 0, 2), Player(1002, "Bo", 7, 1), Player(0x1_0000_03E9, "Cy", 7, 1) });
+        scene.S2C_OnSceneAddObject(add);
+        Assert.Equal(names, string.Join(",", tab.ShownRows.Select(r => r.curInfo!.Name).Order()));
+        Assert.False(tab.noTeamGo.activeSelf);
+        var ann = tab.ShownRows.Single(r => r.curInfo!.Name == "Ann");
+        Assert.Equal(("[95d8e8]Ann", "[95d8e8]40", "7000"), (ann.playerName!.text, ann.level!.text, ann.fight!.text));
+        if (heroTeam != 7)
+        {
+            world.net.sent.Clear();
+            Click(tab.ShownRows.Single(r => r.curInfo!.Name == "Cy").inviteBtn!);
+            Assert.Equal(new[] { TeamActions.Invite + " " + 0x1_0000_03E9UL }, TeamAsks());
+            Assert.Equal(TeamMng.SentMsg, shown.Last());
+            Assert.StartsWith("[f2c875]", tab.ShownRows.Single(r => r.curInfo!.Name == "Cy").playerName!.text);
+        }
+        foreach (var id in new ulong[] { 1001, 1002, 0x1_0000_03E9 })
+            scene.S2C_OnSceneDeleteObject(new pt_scene_dec_c003 { oid = id });
+        Assert.Empty(tab.ShownRows);
+        Assert.True(tab.noTeamGo.activeSelf);
+    }
+
+    [Fact]
+    public void A_nearby_name_is_escaped_and_a_closed_tab_does_not_rebuild()
+    {
+        var scene = new Client.world.SceneMng();
+        GameCenter.sceneMng = scene;
+        var tab = OpenTab<AroundPlayerWnd>(2);
+        var add = new pt_scene_add_c002();
+        add.ply_list.Add(Player(1001, "[ff0000]SYSTEM", 0, 1));
+        scene.S2C_OnSceneAddObject(add);
+        Assert.Equal("[f2c875][[]ff0000]SYSTEM", tab.ShownRows.Single().playerName!.text);
+        var w = (NewTeamWnd)world.ui.mng.GetGUI(GUIType.TEAMMATEWND)!;
+        Click(w.toggle[0]!.sceneObject);
+        Assert.False(tab.sceneObject.activeSelf);
+        scene.S2C_OnSceneDeleteObject(new pt_scene_dec_c003 { oid = 1001 });
+        Assert.Single(tab.playList, r => r.sceneObject.activeSelf);
     }
 }
