@@ -156,6 +156,9 @@ public sealed class RewardLoopbackTests : IDisposable
         gems.OnGetGemIntoInfo += () => answered++;
         gems.C2S_GetGemPartInfo(EquipSlot.weapon);
         Run(() => answered == 1, "the gem holes of the weapon");
-        Assert.Single(Server.Payloads.Messages<pt_req_equ_gem_update_d512>());
+        // the holes are asked with the slot's action, never with the gem-setting message
+        Assert.Single(Server.Payloads.Messages<pt_action_int_d003>(), a => a.action == GemActions.AskHoles && a.data == (ulong)EquipSlot.weapon);
+        Assert.Empty(Server.Payloads.Messages<pt_req_equ_gem_update_d512>());
+        Assert.Equal(new[] { 1, 2, 3 }, gems.GemIntoDic[EquipSlot.weapon].Keys.Order());
     }
 }

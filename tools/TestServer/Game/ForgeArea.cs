@@ -2,7 +2,7 @@ using kv.net.NetBase;
 
 namespace TestServer.Game;
 
-/// <summary>The forge's requests: strengthening and star-up of a slot or of every slot of a set, paid in material and gold; recasting a worn piece and keeping a result; recycling bag items for their price in gold.</summary>
+/// <summary>The forge's requests: strengthening and star-up of a slot or of every slot of a set, paid in material and gold; recasting a worn piece and keeping a result; gems set into a worn piece's holes and taken out; recycling bag items for their price in gold.</summary>
 internal sealed class ForgeArea(GameConnection c) : IServerArea
 {
     /// <summary>The master values of the strengthen levels and stars, after the slot parts.</summary>
@@ -39,6 +39,9 @@ internal sealed class ForgeArea(GameConnection c) : IServerArea
             pt_item_recoin_d116 r => bag.Recast((uint)Math.Max(r.item_id, 0), r.times, r.item_prop_list, RecastCosts.Value,
                 fee => c.Server.Skills.AddMoney(role.Id, 0, -(long)fee)),
             pt_action_two_int_d012 { action: 1051 } a => bag.SureRecast(U(a.data_One), U(a.data_Two)),
+            pt_action_int_d003 { action: GemActions.AskHoles } a => bag.AskHoles(U(a.data), ServerGemTable.Shared),
+            pt_req_equ_gem_update_d512 g => bag.SetGem(g.part, g.seat, g.gemid, ServerGemTable.Shared),
+            pt_action_two_int_d012 { action: GemActions.TakeOutGem } a => bag.TakeOutGem(U(a.data_One), U(a.data_Two), ServerGemTable.Shared),
             pt_req_item_recycle_d104 r => Recycled(bag.Recycle(r.recycle_list, out uint gold), gold == 0 ? null : c.Server.Skills.AddMoney(role.Id, gold, 0)),
             _ => null,
         };

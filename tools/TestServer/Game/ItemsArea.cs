@@ -50,8 +50,6 @@ internal sealed class ItemsArea(GameConnection c) : IServerArea
             pt_action_two_int_d012 { action: 4067 } a => bag.ChangeInherit(U(a.data_One), U(a.data_Two)),
             pt_action_two_int_d012 { action: 30000 } a => bag.ChooseBoxReward(U(a.data_One), U(a.data_Two)),
             pt_req_quick_buy_d15d q => bag.QuickBuy(q.quick_buy_item, q.quick_buy_num),
-            // the sample's equipment has no gem inlaid: the holes of the slot asked are all empty
-            pt_req_equ_gem_update_d512 => new List<Pt> { new pt_equ_gem_info_d511() },
             _ => null,
         };
         if (answer == null) return false;

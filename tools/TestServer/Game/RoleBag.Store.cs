@@ -5,7 +5,7 @@ namespace TestServer.Game;
 /// <summary>The bag as the role store keeps it.</summary>
 public sealed partial class RoleBag
 {
-    /// <summary>What is kept of a bag: every record, the warehouse, the slot parts, the inherit states, the use counts and the counters.</summary>
+    /// <summary>What is kept of a bag: every record, the warehouse, the slot parts, the inherit states, the use counts, the gems in the holes and the counters.</summary>
     internal sealed class Kept
     {
         public List<item_des> Items = new();
@@ -15,6 +15,8 @@ public sealed partial class RoleBag
         public Dictionary<uint, uint> UseCounts = new();
         /// <summary>Recasts kept, by equipment set (1..3).</summary>
         public Dictionary<uint, uint>? Recasts = new();
+        /// <summary>The gems in the holes: slot, hole number and stone row.</summary>
+        public List<equ_gem_list>? Holes = new();
         public uint NextId, BagLev, GoldTimes, CoinFreeTime;
         public int WarehouseLv;
     }
@@ -30,6 +32,7 @@ public sealed partial class RoleBag
                 Inherit = new Dictionary<ushort, byte>(inherit),
                 UseCounts = new Dictionary<uint, uint>(useCounts),
                 Recasts = new Dictionary<uint, uint>(recastsKept),
+                Holes = gemHoles.Select(h => new equ_gem_list { equ_part = h.Key.slot, seat = h.Key.seat, gemid = h.Value }).ToList(),
                 NextId = nextId, BagLev = bagLev, GoldTimes = goldTimes, CoinFreeTime = coinFreeTime, WarehouseLv = warehouseLv,
             });
     }
@@ -55,6 +58,8 @@ public sealed partial class RoleBag
             bag.useCounts[group] = count;
         foreach (var (set, count) in k.Recasts ?? new Dictionary<uint, uint>())
             if (set is >= 1 and <= 3) bag.recastsKept[set] = count;
+        foreach (var h in k.Holes ?? new List<equ_gem_list>())
+            if (h is { equ_part: >= 1 and <= 40, seat: >= 1 and <= 6, gemid: > 0 }) bag.gemHoles[(h.equ_part, h.seat)] = h.gemid;
         // an id is never given twice, whatever the stored counter says
         bag.nextId = Math.Max(k.NextId, k.Items.Concat(k.Warehouse).Select(i => i.id + 1).DefaultIfEmpty(1001u).Max());
         bag.bagLev = k.BagLev;

@@ -1,5 +1,6 @@
 using Client.config;
 using GemInfo = Client.features.forging.GemInfo;
+using GemMng = Client.features.forging.GemMng;
 using Client.features.items;
 using Client.ui.shared;
 using kv.net.NetBase;
@@ -234,5 +235,54 @@ public sealed class ForgeRedPointTests : IDisposable
         Assert.True(Red(ForgeRedPoints.GemInto));
         closed.Add((EquipmentInfo.ForgingFunction, 5));
         Assert.False(blade.IsCanIntoGem);
+    }
+
+    private static pt_equ_gem_info_d511 Holes(params (uint slot, uint seat, uint gem)[] holes)
+    {
+        var m = new pt_equ_gem_info_d511();
+        foreach (var (slot, seat, gem) in holes) m.equ_gem_list.Add(new equ_gem_list { equ_part = slot, seat = seat, gemid = gem });
+        return m;
+    }
+
+    [Fact]
+    public void A_hole_list_merges_by_seat_and_judges_the_gem_point_again()
+    {
+        gemSlots.infoList.Add(new GemIntoRef { id = (int)EquipSlot.weapon, needItemList = { Crest } });
+        w.Load(0, Rec(1, Blade, 1, 10005), Rec(60, Crest, 1));
+        var gems = GameCenter.gemMng!;
+        int told = 0;
+        gems.OnGetGemIntoInfo += () => told++;
+        const uint weapon = (uint)EquipSlot.weapon;
+        gems.S2C_GetGemPartInfo(Holes((weapon, 1, 77), (weapon, 2, 78), (weapon, 3, 79)));
+        Assert.False(Red(ForgeRedPoints.GemInto));
+        // a later list without seat 2: seat 2 keeps its gem; hole 3 emptied lights the point at once
+        gems.S2C_GetGemPartInfo(Holes((weapon, 1, 77), (weapon, 3, 0)));
+        var seats = gems.GemIntoDic[EquipSlot.weapon];
+        Assert.Equal(new[] { (1, 77), (2, 78), (3, 0) }, seats.OrderBy(h => h.Key).Select(h => (h.Value.GemIntoOrder, h.Value.GemIntoData)));
+        Assert.True(Red(ForgeRedPoints.GemInto));
+        // records without a hole number or past the last are dropped; the event is still raised
+        gems.S2C_GetGemPartInfo(Holes((weapon, 0, 5), (weapon, GemMng.MaxSeat + 1, 5)));
+        Assert.Equal(3, seats.Count);
+        Assert.Equal(3, told);
+        // an empty hole has no stone: no item, no attributes, nothing to level
+        Assert.Equal((0, 0, false, 0), (seats[3].GemItemId, seats[3].propTag.Count, seats[3].IsCanUpLev, seats[3].ConsumeNum));
+    }
+
+    [Fact]
+    public void A_diamond_list_updates_the_diamonds_it_names_and_keeps_the_others()
+    {
+        diamonds.infoList.Add(new DiamondRef { id = 900, upgradeLimit = 5 });
+        var gems = GameCenter.gemMng!;
+        int told = 0;
+        gems.OnUpdateGem += () => told++;
+        var first = new pt_return_gem_update_d103();
+        first.gem_list.Add(new gem_list { gem_id = 900, gem_lev = 2, gem_exp = 30 });
+        first.gem_list.Add(new gem_list { gem_id = 901, gem_lev = 1, gem_exp = 0 });
+        gems.S2C_OnGetGemList(first);
+        var second = new pt_return_gem_update_d103();
+        second.gem_list.Add(new gem_list { gem_id = 900, gem_lev = 3, gem_exp = 4 });
+        gems.S2C_OnGetGemList(second);
+        Assert.Equal(new[] { (900, 3, 4, 5), (901, 1, 0, 0) }, gems.GemDictionary.OrderBy(g => g.Key).Select(g => (g.Value.ID, g.Value.LV, g.Value.Exp, g.Value.Maxlv)));
+        Assert.Equal(2, told);
     }
 }

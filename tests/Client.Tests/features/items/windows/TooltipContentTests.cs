@@ -130,7 +130,9 @@ public sealed class TooltipContentTests : IDisposable
     {
         var t = Open(2);
         Assert.True(t.IsShowDiamond);
-        Assert.Equal(5u, Assert.Single(w.Sent<pt_req_equ_gem_update_d512>()).part);
+        // the slot's holes are asked with their action (the gem-setting message would set a gem)
+        Assert.Equal(5ul, Assert.Single(w.Sent<pt_action_int_d003>(), m => m.action == GemActions.AskHoles).data);
+        Assert.Empty(w.Sent<pt_req_equ_gem_update_d512>());
         Assert.False(t.diamondTip!.sceneObject.activeSelf);
         var answer = new pt_equ_gem_info_d511();
         answer.equ_gem_list.Add(new equ_gem_list { equ_part = 5, seat = 1, gemid = 900 });
@@ -139,7 +141,7 @@ public sealed class TooltipContentTests : IDisposable
         Assert.Equal(900, t.diamondTip.gemStoneUI[0].gem!.GemIntoData);
         Assert.Null(t.diamondTip.gemStoneUI[1].gem);
         t.EquipmentInfo = t.EquipmentInfo;
-        Assert.Single(w.Sent<pt_req_equ_gem_update_d512>());
+        Assert.Single(w.Sent<pt_action_int_d003>(), m => m.action == GemActions.AskHoles);
     }
 
     [Fact]
