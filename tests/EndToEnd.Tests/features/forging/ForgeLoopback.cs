@@ -19,6 +19,19 @@ public abstract class ForgeLoopback : IDisposable
 
     public void Dispose() => at.Dispose();
 
+    /// <summary>
+    /// Stops the game peer and starts it again on the same port and store; waits until the hero (whom the
+    /// client logs in again by itself) entered the new one, whose store was read then.
+    /// </summary>
+    public static GameServer RestartPeers(WorldRoad road, GameServer server, string database)
+    {
+        int port = server.Port;
+        server.Dispose();
+        var restarted = GameServer.Start(new GameServerOptions { Port = port, DatabasePath = database });
+        road.root.RunUntil(() => restarted.Payloads.Messages<pt_usr_enter_b001>().Any(), () => "the hero entering the restarted server");
+        return restarted;
+    }
+
     public void Push(Pt msg) => server.PushAsync(msg).GetAwaiter().GetResult();
 
     public void Level(ushort level) => server.GiveChatLevelAsync(hero, level, 0).GetAwaiter().GetResult();

@@ -118,11 +118,7 @@ public sealed class GemHoleTests : ForgeLoopback, IDisposable
         Same("before the restart");
         ulong id = hero;
 
-        int port = server.Port;
-        server.Dispose();
-        restarted = GameServer.Start(new GameServerOptions { Port = port, DatabasePath = database });
-        // the hero entered the restarted server (its store read then), and the client was told the role again
-        road.root.RunUntil(() => restarted.Payloads.Messages<pt_usr_enter_b001>().Any(), () => "the hero entering the restarted server");
+        restarted = RestartPeers(road, server, database);
         road.root.RunUntil(() => WorldRoad.Live(gc) && GameCenter.gemMng != null && restarted.Bags.For(id).Holes(Weapon, ServerGemTable.Shared)[1] == 2
             && GameCenter.inventoryMng?.GetNumberByType((int)Might1) == 2, () => "the role back after the restart");
         GameCenter.gemMng!.C2S_GetGemPartInfo(EquipSlot.weapon);

@@ -116,11 +116,7 @@ public sealed class StrengthenTests : IDisposable
         ulong id = hero;
 
         // the peers stop and start again on the same store; the client logs in again by itself
-        int port = server.Port;
-        server.Dispose();
-        restarted = GameServer.Start(new GameServerOptions { Port = port, DatabasePath = database });
-        // the hero entered the restarted server (its store read then), and the client was told the role again
-        road.root.RunUntil(() => restarted.Payloads.Messages<pt_usr_enter_b001>().Any(), () => "the hero entering the restarted server");
+        restarted = ForgeLoopback.RestartPeers(road, server, database);
         road.root.RunUntil(() => WorldRoad.Live(gc) && restarted.Skills.State(id) != null && restarted.Bags.For(id).Parts()[(uint)EquipSlot.head].lev == 1 && GameCenter.inventoryMng?.partDic.TryGetValue(EquipSlot.head, out var p) == true && p.lev == 1
             && GameCenter.mainPlayerMng?.MainPlayerInfo?.GoldCount == 500, () => "the role back after the restart");
         var kept = restarted.Bags.For(id);
