@@ -151,6 +151,32 @@ public sealed class ChatInputTests : IDisposable
     }
 
     [Fact]
+    public void The_strips_labels_lay_out_lines_up_to_the_longest_input_making_nothing()
+    {
+        // the hero in the city with the chat window closed
+        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 30 }));
+        GameCenter.mainPlayerMng = owner;
+        var strip = ChatMainUI.BuildInto(ui.root.sceneObject, Vector2.Zero);
+        // the glyphs are known already, as they are once a few lines were shown
+        chat.S2C_RecieveChatContent(new pt_chat_d208 { chanle = (byte)Channel.World, pid = 7UL, name = "Bo", content = { "x y" } });
+        ui.Frames(2);
+        var used = new List<long>();
+        foreach (int length in new[] { 8, 20, 40, ChatWnd.MaxInput })
+        {
+            string text = string.Concat(Enumerable.Repeat("xy ", ChatWnd.MaxInput))[..length];
+            chat.S2C_RecieveChatContent(new pt_chat_d208 { chanle = (byte)Channel.World, pid = 7UL, name = "Bo", content = { text } });
+            // the lines' labels lay out their new texts (what the draw does next)
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var l in strip.chatContentUI)
+                l.ProcessText();
+            used.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            ui.Frames();
+            Assert.Contains(text, string.Concat(strip.chatContentUI.Last(l => l.sceneObject.activeSelf).runs.Select(r => r.text)));
+        }
+        Assert.All(used, u => Assert.Equal(0, u));
+    }
+
+    [Fact]
     public void The_strip_shows_its_band_only_behind_its_lines()
     {
         Open(30);

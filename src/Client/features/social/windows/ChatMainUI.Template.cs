@@ -5,6 +5,8 @@ public partial class ChatMainUI
     public const int Width = 280, LineHeight = 16, FontSize = 12;
     /// <summary>The band's top edge over the strip's centre: the band grows down from it with its lines.</summary>
     public const float BandTop = Slots * LineHeight / 2f + 3;
+    /// <summary>Characters a line's label has layout room for when made: the channel's label, a name and the longest input.</summary>
+    public const int LineCharsReserved = 128;
 
     /// <summary>The strip on the main screen, above the feature buttons and clear of the joystick and the skill corner: its lines left-aligned over a dark band sized to them (none without lines), the chat button at its right end with the tip.</summary>
     public static ChatMainUI BuildInto(SceneObject root, Vector2 at)
@@ -24,6 +26,8 @@ public partial class ChatMainUI
             var l = UIBuild.Label(node, "Line" + i, "", FontSize, 9, -Width / 2f + 6, LineHeight - i * LineHeight, 0, LabelWidget.Alignment.Left);
             l.pivot = Pivot.Left;
             l.maxWidth = Width - 62;
+            // the lines move up a slot with each new one: room made ahead, so no line grows a label's layout
+            l.ReserveLayout(LineCharsReserved);
             l.sceneObject.SetActive(false);
             l.sceneObject.AddComponent<WidgetCollider>();
             int slot = i;
