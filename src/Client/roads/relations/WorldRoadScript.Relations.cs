@@ -241,7 +241,7 @@ public sealed partial class WorldRoadScript
     private static string ShownNames(FriendsSubWnd tab) => string.Join(",", tab.ShownRows.Select(r => TextMarkup.Strip(r.nameLab?.text)));
 
     /// <summary>
-    /// The relations window on its friends tab (online first), a friend's popup, the enemies and blacklist
+    /// The relations window opened from the chat window's friends button, on its friends tab (online first), a friend's popup, the enemies and blacklist
     /// tabs, the add-friend panel with a name typed and sent with Return, a praise from a friend's row and
     /// the praise list; the client's relations equal the server's after each request.
     /// </summary>
@@ -257,8 +257,17 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => f.myFriendsList.Count > 0 && f.blackList.Count > 0, "the relations after entering");
         if (failed || !SameRelations("relations", f))
             yield break;
-        GameCenter.uIMng?.SwitchToUI(GUIType.FRIEND, GUIType.NONE, true);
-        yield return Wait(() => FindOpen<FriendsSubWnd>() is { } t && t.ShownRows.Count() == f.myFriendsList.Count, "the friends tab with its rows");
+        // the strip's chat button, then the chat window's friends button
+        yield return Wait(() => FindOpen<ChatMainUI>() is { chatBtn.activeSelf: true }, "the chat strip");
+        if (failed)
+            yield break;
+        Click(FindOpen<ChatMainUI>()!.chatBtn);
+        yield return Wait(() => FindOpen<ChatWnd>()?.friendsBtn?.activeSelf == true, "the chat window with its friends button");
+        if (failed)
+            yield break;
+        yield return Shot("58-chat-friends-button");
+        Click(FindOpen<ChatWnd>()!.friendsBtn);
+        yield return Wait(() => FindOpen<ChatWnd>() == null && FindOpen<FriendsSubWnd>() is { } t && t.ShownRows.Count() == f.myFriendsList.Count, "the friends tab with its rows");
         if (failed)
             yield break;
         var wnd = FindOpen<NewFriendMainWnd>()!;

@@ -32,6 +32,8 @@ public partial class ChatWnd
         var close = UIBuild.Button(o, "CloseBtn", "X", 28, 28, 3, Width / 2f - 22, Height / 2f - 22);
         w.closeBtn = close.sceneObject;
         TouchListener.Get(close.sceneObject).onClick = _ => GameCenter.uIMng?.HideGUI(GUIType.CHAT);
+        w.friendsBtn = UIBuild.Button(o, "FriendsBtn", "Friends", 120, 26, 3, Width / 2f - 80, -Height / 2f + 57).sceneObject;
+        TouchListener.Get(w.friendsBtn).onClick = _ => w.OnClickFriends();
         w.titleLabel = UIBuild.Label(o, "Title", "", 14, 3, Width / 2f - 90, Height / 2f - 54);
         w.titleLabel.color = UIBuild.Accent;
 

@@ -24,6 +24,8 @@ public partial class ChatWnd : GUIBase
     public WidgetToggle?[] toggle = Array.Empty<WidgetToggle?>();
     public SceneObject?[] tabTips = Array.Empty<SceneObject?>();
     public SceneObject? closeBtn;
+    /// <summary>The button to the relations window.</summary>
+    public SceneObject? friendsBtn;
     public readonly List<ChatLineUI> chatUIList = new();
     public Func<ChatLineUI>? lineTemplate;
     public readonly List<WidgetButton> partnerButtons = new();
@@ -200,6 +202,14 @@ public partial class ChatWnd : GUIBase
                 SelectPrivateChat(name);
             };
         }
+    }
+
+    /// <summary>Closes the chat window for the relations window.</summary>
+    public void OnClickFriends()
+    {
+        var ui = owner ?? GameCenter.uIMng;
+        ui?.HideGUI(GUIType.CHAT);
+        ui?.SwitchToUI(GUIType.FRIEND, GUIType.NONE, true);
     }
 
     /// <summary>Entries of the partner list shown at most.</summary>

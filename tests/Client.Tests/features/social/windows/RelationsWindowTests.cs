@@ -55,6 +55,24 @@ public sealed class RelationsWindowTests : IDisposable
         return (NewFriendMainWnd)world.ui.mng.GetGUI(GUIType.FRIEND)!;
     }
 
+    private bool Shows(GUIType type) => world.ui.mng.GetGUI(type)?.sceneObject.activeSelf == true;
+
+    [Fact]
+    public void The_chat_windows_friends_button_gives_way_to_the_relations_window_which_closes_back_to_the_chat()
+    {
+        world.ui.mng.SwitchToUI(GUIType.CHAT, SubGUIType.NONE, GUIType.NONE, true);
+        world.ui.Frames(2);
+        var chat = (ChatWnd)world.ui.mng.GetGUI(GUIType.CHAT)!;
+        Assert.True(Shows(GUIType.CHAT));
+        TouchListener.Get(chat.friendsBtn!).onClick!(chat.friendsBtn!);
+        world.ui.Frames(2);
+        Assert.Equal((false, true), (Shows(GUIType.CHAT), Shows(GUIType.FRIEND)));
+        var w = (NewFriendMainWnd)world.ui.mng.GetGUI(GUIType.FRIEND)!;
+        TouchListener.Get(w.close!).onClick!(w.close!);
+        world.ui.Frames(2);
+        Assert.Equal((true, false), (Shows(GUIType.CHAT), Shows(GUIType.FRIEND)));
+    }
+
     private List<T> Sent<T>() where T : Pt => world.net.sent.OfType<T>().ToList();
 
     [Theory]
