@@ -35,6 +35,8 @@ public sealed partial class AbilityInstanceGroup
     private int curPerformanceIndex;
     private bool isAutoUse = true;
     private float lastComfirmTime;
+    /// <summary>The performances stand on the group row; false for the bare stand-in of a skill not learned yet.</summary>
+    private bool builtOnRow;
     /// <summary>One of the group's performances was confirmed by the server.</summary>
     public event Action? HasConfirmSkill;
     private readonly List<string> allNeedEffectNames = new();
@@ -62,9 +64,11 @@ public sealed partial class AbilityInstanceGroup
         if (Performances != null)
         {
             abilityInstanceList.AddRange(Performances(abilityID, level));
+            builtOnRow = true;
             return;
         }
         var row = GroupConfigRef;
+        builtOnRow = row != null;
         if (row == null)
         {
             var bare = new AbilityInstance { AbilityID = abilityID, Level = level };
@@ -91,8 +95,10 @@ public sealed partial class AbilityInstanceGroup
             runeID = (int)data.rune_use;
             lastComfirmTime = GameTime.time;
         }
+        // a skill learned now had only the bare stand-in of its level 0, with no row and no group behind it:
+        // its performances are built anew from the row, so its cast plays, ends and cools down
         var row = GroupConfigRef;
-        if (row != null && abilityInstanceList.Count == row.skillgroup.Count)
+        if (row != null && builtOnRow && abilityInstanceList.Count == row.skillgroup.Count)
         {
             foreach (var a in abilityInstanceList)
                 a.Update(data);

@@ -76,15 +76,7 @@ public sealed partial class WorldRoadScript
     {
         step = "a fight button cooling down";
         var button = panel.SkillButton[0]!;
-        Monster? mob = null;
-        yield return Wait(() => (mob = NearestMonster(hero)) != null && !button.IsDown && !hero.isRigidity && hero.curFSMState != MainPlayer.EventType.ABILITY_CONTINUE,
-            "a monster in the field and the first skill ready");
-        if (failed)
-            yield break;
-        hero.CurTarget = mob;
-        Input.SimulateKeyPress(KeyCode.Alpha1);
-        yield return Wait(() => button.IsDown && button.TimeLable is { text.Length: > 0 } t && t.sceneObject.activeInHierarchy,
-            "the first skill button to count its cooldown down");
+        yield return CastByKey(hero, panel, 0);
         if (failed)
             yield break;
         string seconds = button.TimeLable!.text;
@@ -97,11 +89,32 @@ public sealed partial class WorldRoadScript
     }
 
     /// <summary>
+    /// The key of the skill button in that place, pressed at the nearest monster once the skill is ready: the
+    /// panel turns the press into a cast and the button counts its cooldown down.
+    /// </summary>
+    private IEnumerator CastByKey(MainPlayer hero, SkillWnd panel, int slot)
+    {
+        var button = panel.SkillButton[slot]!;
+        string name = button.nameLabel?.text ?? "skill " + (slot + 1);
+        Monster? mob = null;
+        yield return Wait(() => (mob = NearestMonster(hero)) != null && !button.IsDown && !hero.isRigidity && hero.curFSMState != MainPlayer.EventType.ABILITY_CONTINUE,
+            "a monster in the field and " + name + " ready");
+        if (failed)
+            yield break;
+        hero.CurTarget = mob;
+        int castsBefore = panel.casts;
+        Input.SimulateKeyPress(KeyCode.Alpha1 + slot);
+        yield return Wait(() => panel.casts == castsBefore + 1 && button.IsDown && button.TimeLable is { text.Length: > 0 } t && t.sceneObject.activeInHierarchy,
+            "the key of " + name + " to cast it and its button to count its cooldown down (casts " + panel.casts + ", was " + castsBefore + ", hero " + hero.curFSMState + ")");
+    }
+
+    /// <summary>
     /// A level reached unlocks what waits for it: the first skill button still locked and the bag's piece of
     /// the hero's class that needs a higher level. Before, the button shows the level it opens at and its
     /// key casts nothing but says the skill is not learned; the server then grants the experience the
     /// higher of the two levels needs, as a reward would: the hero's level and experience are those numbers,
-    /// the skill is learned at level 1 with its button unlocked, and the piece is put on from the bag.
+    /// the skill is learned at level 1 with its button unlocked and cast by its key, and the piece is put on
+    /// from the bag.
     /// </summary>
     private IEnumerator LevelUnlocks(MainPlayer hero, SkillWnd panel)
     {
@@ -156,6 +169,17 @@ public sealed partial class WorldRoadScript
             yield break;
         checks.Add("level-up: " + toGo + " experience took the hero from level " + levelBefore + " to " + need + "; " + skill.SkillName + " learned");
         yield return Shot("23-level-up");
+        // the skill just learned is cast by its key, and the hero is in control again after it
+        yield return CastByKey(hero, panel, slot);
+        if (failed)
+            yield break;
+        yield return Shot("23-learned-skill-cast");
+        yield return Settle(hero);
+        if (failed)
+            yield break;
+        if (!Check("level-up", hero.inputListener?.CurLockType is null or LockType.NONE, "the controls free after the cast of " + skill.SkillName + " (" + hero.inputListener?.CurLockType + ")"))
+            yield break;
+        checks.Add("level-up: " + skill.SkillName + " cast by its key " + (slot + 1) + " and the hero idle after it");
         yield return EquipFromBag(inv, piece);
     }
 

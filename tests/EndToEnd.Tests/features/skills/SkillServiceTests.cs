@@ -50,6 +50,8 @@ public sealed class SkillServiceTests : IDisposable
 
     private void Push(Pt msg) => fight.Server.PushAsync(msg).GetAwaiter().GetResult();
 
+    private void GiveExp(ulong amount) => fight.Server.GiveExpAsync(fight.hero, amount).GetAwaiter().GetResult();
+
     /// <summary>Runs until a refusal the server sent after the given count; its code.</summary>
     private int Refusal(int before)
     {
@@ -83,6 +85,45 @@ public sealed class SkillServiceTests : IDisposable
         Assert.False(panel.SkillButton[1]!.HadLearn);
         Assert.True(panel.SkillButton[1]!.lockobj!.activeSelf);
         Assert.Equal("Shield Charge", panel.SkillButton[0]!.nameLabel!.text);
+    }
+
+    /// <summary>
+    /// A skill unlocked by a level the server grants is cast by its key as a player presses it: the cast goes
+    /// out at the target, the server answers it, the button counts its cooldown down, and the hero is back in
+    /// control after it, no longer in the cast's state nor under its lock.
+    /// </summary>
+    [Fact]
+    public void A_skill_learned_on_a_level_up_is_cast_by_its_key_and_the_hero_is_in_control_after()
+    {
+        Enter();
+        var panel = (SkillWnd)GameCenter.uIMng!.GetGUI(GUIType.SKILLRELEASE)!;
+        Run(() => panel.isOpen && panel.SkillButton[0]!.HadLearn && !panel.SkillButton[1]!.HadLearn, "the panel with its second skill locked");
+        var info = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        int need = Skills.SkillAt(1)!.UnlockLv;
+        Assert.True(need > info.Level, "the second skill waits for a level the hero has not (" + need + ", hero " + info.Level + ")");
+        long toGo = -(long)info.CurExp;
+        for (int lv = info.Level; lv < need; lv++)
+            toGo += Client.config.ConfigMng.Instance.GetPlayerExpRef(lv)!.exp;
+        GiveExp((ulong)toGo);
+        var button = panel.SkillButton[1]!;
+        Run(() => info.Level == need && Skills.SkillAt(1) is { SkillLv: 1 } && button.HadLearn && button.lockobj?.activeSelf != true, "the level and the skill learned on its button");
+
+        fight.road.root.RunUntil(() => !UIMng.isClosingWnd, () => "the window switch to pass");
+        var mob = (Monster)fight.Monster(fight.Spawn(1.5f))!;
+        var hero = GameCenter.curMainPlayer!;
+        hero.CurTarget = mob;
+        int casts = panel.casts, seen = fight.got.Count, sent = fight.Server.Payloads.Messages<pt_scene_skill_c005>().Count;
+        Engine.Input.SimulateKeyPress(Engine.KeyCode.Alpha2);
+        Run(() => fight.Server.Payloads.Messages<pt_scene_skill_c005>().Count > sent, "the learned skill's cast on the wire (casts " + panel.casts + ", state " + hero.curFSMState + ")");
+        Assert.Equal(casts + 1, panel.casts);
+        var cast = fight.Server.Payloads.Messages<pt_scene_skill_c005>()[sent];
+        Assert.Equal(Skills.SkillAt(1)!.skillData.id, (int)cast.skill);
+        Assert.Equal(mob.id, (uint)cast.target_id);
+        Assert.Equal(cast.seq, fight.Await<pt_scene_skill_effect_c006>(seen, r => r.seq == cast.seq).seq);
+        Run(() => button.IsDown, "the button counting its cooldown down");
+        Run(() => hero.curFSMState != MainPlayer.EventType.ABILITY_CONTINUE && !hero.isRigidity && !hero.isCasting
+            && hero.inputListener!.CurLockType == LockType.NONE,
+            "the hero back in control after the cast (state " + hero.curFSMState + ", lock " + hero.inputListener!.CurLockType + ")");
     }
 
     /// <summary>
