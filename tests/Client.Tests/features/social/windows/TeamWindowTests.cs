@@ -153,8 +153,8 @@ public sealed class TeamWindowTests : IDisposable
         Assert.Equal(2, TeamAsks().Count);
     }
 
-    private static scene_ply Player(ulong id, string name, uint teamId, uint camp) =>
-        new() { pid = id, name = name, level = 40, prof = 1, camp = camp, team_id = teamId, fighting = 7000, hp = 10, max_hp = 10 };
+    private static scene_ply Player(ulong id, string name, uint teamId, uint camp, byte prof = 1) =>
+        new() { pid = id, name = name, level = 40, prof = prof, camp = camp, team_id = teamId, fighting = 7000, hp = 10, max_hp = 10 };
 
     [Theory]
     // the hero's team id; the names listed
@@ -188,6 +188,26 @@ public sealed class TeamWindowTests : IDisposable
             scene.S2C_OnSceneDeleteObject(new pt_scene_dec_c003 { oid = id });
         Assert.Empty(tab.ShownRows);
         Assert.True(tab.noTeamGo.activeSelf);
+    }
+
+    [Theory]
+    // rows at most, players in the scene; rows shown
+    [InlineData(2, 3, 2)]
+    [InlineData(2, 2, 2)]
+    [InlineData(5, 1, 1)]
+    public void The_nearby_rows_stay_within_their_bound_and_an_unknown_profession_shows_no_name(int bound, int players, int rows)
+    {
+        var scene = new Client.world.SceneMng();
+        GameCenter.sceneMng = scene;
+        var tab = OpenTab<AroundPlayerWnd>(2);
+        tab.maxRows = bound;
+        var add = new pt_scene_add_c002();
+        for (int i = 0; i < players; i++)
+            add.ply_list.Add(Player(2000 + (ulong)i, "P" + i, 0, 1, prof: 99));
+        scene.S2C_OnSceneAddObject(add);
+        Assert.Equal(rows, tab.ShownRows.Count());
+        Assert.Equal(rows, tab.playList.Count);
+        Assert.All(tab.ShownRows, r => Assert.Equal(RelationRowLook.OtherCampColor, r.occupation!.text));
     }
 
     [Fact]
