@@ -75,13 +75,19 @@ public static class RootServiceLinks
     }
 
     /// <summary>Stops every effect under the object and plays it again from the start.</summary>
-    private static void ReplayEffect(SceneObject effect)
+    // the effects of one replay, gathered into one kept list (main thread only), so an experience bar's
+    // flash at each kill makes nothing
+    private static readonly List<FXRoot> replayed = new();
+
+    internal static void ReplayEffect(SceneObject effect)
     {
-        foreach (var fx in effect.GetComponentsInChildren<FXRoot>(true))
+        effect.GetComponentsInChildren(true, replayed);
+        foreach (var fx in replayed)
         {
             fx.Stop();
             fx.replayMarked = true;
             fx.Play();
         }
+        replayed.Clear();
     }
 }

@@ -126,6 +126,27 @@ public sealed class HudFiguresTests
     }
 
     [Fact]
+    public void The_experience_bars_flash_replays_every_effect_under_it_making_nothing_after_the_first()
+    {
+        var flash = new SceneObject("flash");
+        var own = flash.AddComponent<Client.assets.FXRoot>();
+        var inner = new SceneObject("inner");
+        inner.transform.SetParent(flash.transform, false);
+        inner.SetActive(false);
+        var hidden = inner.AddComponent<Client.assets.FXRoot>();
+        Client.shell.RootServiceLinks.ReplayEffect(flash);
+        Assert.True(own.isPlaying && hidden.isPlaying);
+        // the next kill's experience flashes the bar again
+        own.Stop();
+        hidden.Stop();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Client.shell.RootServiceLinks.ReplayEffect(flash);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(own.isPlaying && hidden.isPlaying);
+        Assert.False(own.replayMarked || hidden.replayMarked);
+    }
+
+    [Fact]
     public void Experience_gold_and_figures_shown_again_on_their_labels_make_nothing()
     {
         var exp = new SceneObject("exp").AddComponent<LabelWidget>();
