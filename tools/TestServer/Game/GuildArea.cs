@@ -37,7 +37,7 @@ internal sealed class GuildArea(GameConnection c) : IServerArea
         GuildActions.GrabRedPacket, GuildActions.Donate, GuildActions.DonationBox,
     };
 
-    private static readonly HashSet<int> TwoData = new() { GuildActions.AnswerApplicant, GuildActions.SetPosition, GuildActions.AssistReward };
+    private static readonly HashSet<int> TwoData = new() { GuildActions.AnswerApplicant, GuildActions.SetPosition, GuildActions.AssistReward, GuildActions.BuildingDonate };
 
     private static readonly HashSet<int> Text = new() { GuildActions.Found, GuildActions.Search, GuildActions.EditNotice, GuildActions.AcceptInvitation };
 
@@ -51,8 +51,8 @@ internal sealed class GuildArea(GameConnection c) : IServerArea
     /// <summary>The guild's daily life as a member is told it: the storehouse, the donations left and the boxes, the red packets.</summary>
     private Pt[] DailyLife(ulong role) => new Pt[] { G.Storehouse(role), G.DonationsLeft(role), G.DonationBoxes(role), G.Packets(role) };
 
-    /// <summary>What the hero is told of the own guild: its data, notice, members and sign-in.</summary>
-    private Pt[] OwnGuild(ulong role) => new Pt[] { G.Public(role), G.OwnNotice(role), G.MemberList(role), G.SignInfo(role, Day) };
+    /// <summary>What the hero is told of the own guild: its data, notice, members, sign-in and technologies.</summary>
+    private Pt[] OwnGuild(ulong role) => new Pt[] { G.Public(role), G.OwnNotice(role), G.MemberList(role), G.SignInfo(role, Day), G.Buildings(role) };
 
     public bool Answer(Pt request, List<Pt> replies)
     {
@@ -253,6 +253,19 @@ internal sealed class GuildArea(GameConnection c) : IServerArea
                 break;
             case GuildActions.AssistReward:
                 Or(replies, G.FetchAssist(id, (uint)Math.Min(one, uint.MaxValue)), G.Assist(id, Now));
+                break;
+            case GuildActions.BuildingDonate:
+                // the items are the server's to count and take; the level rises only when they were taken
+                uint tech = (uint)Math.Min(one, uint.MaxValue);
+                var (raiseError, item, count) = G.RaiseCost(id, tech);
+                if (raiseError != null || Pay(id, item, count) is not { } paid)
+                {
+                    replies.Add(GameConnection.Error(raiseError ?? GuildWorld.NothingLeft));
+                    break;
+                }
+                G.Raised(id, tech);
+                replies.AddRange(paid);
+                replies.Add(G.Buildings(id));
                 break;
         }
     }

@@ -20,6 +20,8 @@ public sealed class GuildWorld
     public const uint StartPoints = 500;
     /// <summary>The diamonds a grabbed red packet holds, and the packets of a batch.</summary>
     public const uint PacketDiamonds = 88, PacketsTaken = 3, PacketsInAll = 10;
+    /// <summary>The parameter of the highest technology level.</summary>
+    public const int TechTopPara = 1017;
     /// <summary>Errors: a bad name, too few diamonds, a name taken, no right, not in a guild, already in one, a box not reached, nothing left.</summary>
     public const int NameRefused = 47, DiamondsShort = 12, NameTaken = 1219, NoRight = 69, NotInGuild = 1221, AlreadyInGuild = 1122,
         BoxShort = 10145, NothingLeft = 338, PointsShort = 1004;
@@ -84,6 +86,8 @@ public sealed class GuildWorld
         public List<Packet> Packets = new();
         public uint AssistTimes = 40;
         public List<uint> AssistFetched = new();
+        /// <summary>The guild's technologies: id to level.</summary>
+        public Dictionary<uint, uint> Techs = new();
     }
 
     private readonly object gate = new();
@@ -96,6 +100,11 @@ public sealed class GuildWorld
     private readonly Dictionary<int, (int point, int reward)> pointRows = new();
     private readonly Dictionary<uint, uint> maxPlayers = new();
     private readonly Dictionary<uint, uint> prices = new();
+    // technology id to the guild level it opens at; (technology, level) to what raising it from there takes
+    private readonly SortedDictionary<uint, uint> techOpen = new();
+    private readonly Dictionary<(uint tech, uint level), (uint item, uint count)> techSteps = new();
+    /// <summary>The highest level of a technology.</summary>
+    public uint TechTopLevel { get; private set; }
 
     public GuildWorld(string? contentFolder)
     {
@@ -130,6 +139,18 @@ public sealed class GuildWorld
             prices[(uint)SceneLayout.Int(r, "id")] = (uint)Math.Max(0, SceneLayout.Int(r, "price"));
         foreach (var r in AchievementWorld.InfoList(Path.Combine(t, "guildLevel.json")))
             maxPlayers[(uint)SceneLayout.Int(r, "level")] = (uint)SceneLayout.Int(r, "maxPlayers");
+        foreach (var r in AchievementWorld.InfoList(Path.Combine(t, "technology.json")))
+            techOpen[(uint)SceneLayout.Int(r, "id")] = (uint)Math.Max(0, SceneLayout.Int(r, "openLevel"));
+        foreach (var r in AchievementWorld.InfoList(Path.Combine(t, "technologyExp.json")))
+            foreach (var step in r.GetProperty("stepList").EnumerateArray())
+            {
+                var need = step.GetProperty("needItem");
+                techSteps[((uint)SceneLayout.Int(r, "technologyId"), (uint)SceneLayout.Int(step, "level"))] =
+                    ((uint)SceneLayout.Int(need, "eid"), (uint)Math.Max(0, SceneLayout.Int(need, "count")));
+            }
+        foreach (var r in AchievementWorld.InfoList(Path.Combine(t, "paraConfig.json")))
+            if (SceneLayout.Int(r, "id") == TechTopPara)
+                TechTopLevel = (uint)Math.Max(0, SceneLayout.Int(r, "val"));
     }
 
     /// <summary>An item's price in guild points (its row's price); 0 for an unknown item.</summary>
@@ -394,6 +415,7 @@ public sealed class GuildWorld
             s.Notice = "";
             s.Level = 1;
             s.Applied.Clear();
+            s.Techs = NewTechs();
             s.Members = new() { new Member { Id = role, Name = hero, Post = 1, Level = level, Online = true, LastOnline = now } };
             s.Applicants = Mates.Select(a => new Member { Id = a.id, Name = a.name, Level = a.level, LastOnline = now - 3600 }).ToList();
             s.Points = StartPoints;
@@ -518,6 +540,7 @@ public sealed class GuildWorld
         s.Packets.Clear();
         s.Store.Clear();
         s.Records.Clear();
+        s.Techs.Clear();
     }
 
     public int? SetNotice(ulong role, string notice)
@@ -559,6 +582,7 @@ public sealed class GuildWorld
             s.President = SampleNames[i] + "lord";
             s.Level = (byte)(1 + i % 5);
             s.Notice = "Welcome to " + SampleNames[i] + ".";
+            s.Techs = NewTechs();
             s.Members = new() { new Member { Id = SocialWorld.AnnId, Name = s.President, Post = 1, Level = 50, LastOnline = now - 7200 },
                 new Member { Id = role, Name = hero, Post = 4, Level = level, Online = true, LastOnline = now } };
             s.Points = StartPoints;
@@ -764,6 +788,47 @@ public sealed class GuildWorld
 
     // ---- the role store ----
 
+    /// <summary>Every technology of the table at level 1, as a new guild has them.</summary>
+    private Dictionary<uint, uint> NewTechs() => techOpen.Keys.ToDictionary(id => id, _ => 1u);
+
+    /// <summary>The guild's technologies with their levels, in id order.</summary>
+    public pt_guild_building_list_d11a Buildings(ulong role)
+    {
+        lock (gate)
+        {
+            var m = new pt_guild_building_list_d11a();
+            foreach (var (id, level) in For(role).Techs.OrderBy(t => t.Key))
+                m.guild_building_list.Add(new guild_building_list { building_id = id, building_lev = level });
+            return m;
+        }
+    }
+
+    /// <summary>What raising a technology takes now: the item and its count; else the error (no guild, no such or a locked technology, the top level).</summary>
+    public (int? error, uint item, uint count) RaiseCost(ulong role, uint tech)
+    {
+        lock (gate)
+        {
+            var s = For(role);
+            if (s.GuildId == 0)
+                return (NotInGuild, 0, 0);
+            if (!s.Techs.TryGetValue(tech, out uint level) || !techOpen.TryGetValue(tech, out uint open) || s.Level < open
+                || level >= TechTopLevel || !techSteps.TryGetValue((tech, level), out var step))
+                return (NothingLeft, 0, 0);
+            return (null, step.item, step.count);
+        }
+    }
+
+    /// <summary>A technology one level up (its cost was paid).</summary>
+    public void Raised(ulong role, uint tech)
+    {
+        lock (gate)
+        {
+            var s = For(role);
+            if (s.Techs.TryGetValue(tech, out uint level))
+                s.Techs[tech] = level + 1;
+        }
+    }
+
     internal string? SaveRole(ulong role)
     {
         lock (gate)
@@ -774,6 +839,9 @@ public sealed class GuildWorld
     {
         if (StoreJson.Read<State>(stored) is not { } s || s.Members == null || s.Applicants == null || s.Store == null || s.Packets == null)
             return false;
+        // a role stored before the guild had technologies keeps its guild with them at level 1
+        if (s.Techs == null || (s.Techs.Count == 0 && s.GuildId != 0))
+            s.Techs = NewTechs();
         lock (gate)
             roles[role] = s;
         return true;

@@ -334,6 +334,7 @@ public partial class GuildMng : PlayerFeatureMng
         OnGetBuildingEvent?.Invoke();
         OnGetPublicEvent?.Invoke();
         OnGetGuildPoint?.Invoke();
+        SetGuildBuildRedDot(dic);
     }
 
     private void S2C_GuildName(Pt p)

@@ -8,6 +8,8 @@ namespace Client.world;
 
 public sealed partial class WorldRoadScript
 {
+    /// <summary>The contribution the guild road hands in: what the first technology's first level takes.</summary>
+    public const uint GuildRoadContribution = 10, GuildContributionItem = 20026;
     /// <summary>The level the guild road's hero is given, past the guild's opening level.</summary>
     public const ushort GuildRoadLevel = 30;
     /// <summary>How long the road lets the level-up notice float before it photographs.</summary>
@@ -22,6 +24,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the guild list and founding", GuildList),
         RoadStep.Stretch("the guild main window", GuildMain),
         RoadStep.Stretch("the guild's daily life", GuildDailyLife),
+        RoadStep.Stretch("the guild technology", GuildTechnology),
     ];
 
     private static GuildMng? Guild => GameCenter.guildMng;
@@ -247,5 +250,53 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return Shot("59-guild-redpackets");
+    }
+
+    /// <summary>From the main window's technology button: the first technology raised with the contribution held, the second locked under the guild's level.</summary>
+    private IEnumerator GuildTechnology()
+    {
+        step = "the guild technology";
+        var guild = Guild;
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        var bag = GameCenter.inventoryMng;
+        if (guild == null || hero == null || bag == null || server == null)
+        {
+            checks.Add("guild: no guild or no local server for the technology");
+            yield break;
+        }
+        Click(FindOpen<GuildRedBoxResultWnd>()?.sceneObject.transform.Find("CloseBtn")?.sceneObject);
+        yield return Wait(() => FindOpen<GuildRedBoxResultWnd>() == null, "the grab's result closed");
+        Click(FindOpen<GuildRedBoxWnd>()?.sceneObject.transform.Find("CloseBtn")?.sceneObject);
+        yield return Wait(() => FindOpen<GuildRedBoxWnd>() == null && FindOpen<GuildMainWnd>()?.techBtn?.sceneObject.activeInHierarchy == true, "back on the main window");
+        if (failed)
+            yield break;
+        int held = bag.GetNumberByID((int)GuildContributionItem);
+        server.GiveItems(HeroId, GuildContributionItem, GuildRoadContribution);
+        yield return Wait(() => bag.GetNumberByID((int)GuildContributionItem) == held + GuildRoadContribution, "the contribution in the bag");
+        if (failed)
+            yield break;
+        held += (int)GuildRoadContribution;
+        Click(FindOpen<GuildMainWnd>()!.techBtn!.sceneObject);
+        yield return Wait(() => FindOpen<GuildBuildingWnd>() is { } t && t.allitems.Count == 3 && t.allitems[1].lvLab?.text == "[b]1"
+            && t.allitems[1].getDonnat?.isEnabled == true && t.allitems[2].conditionObj?.activeSelf == true, "the technologies: the first payable, the second locked");
+        if (failed)
+            yield break;
+        var tech = FindOpen<GuildBuildingWnd>()!;
+        var first = tech.allitems[1];
+        int need = first.need;
+        if (!Check("technology", need == GuildRoadContribution && first.processLab?.text == GuildBuildingItem.CountText(held, need)
+                && first.propContainer?.propertyList is [{ before: 15, after: 30 }] && tech.allitems[2].conditionLv?.text == "[b]2",
+                "ten to hand in, attack 15 now and 30 next, the second opening at guild level 2"))
+            yield break;
+        Click(first.getDonnat!.sceneObject);
+        yield return Wait(() => (guild.BuilderDic.ByInt(1) as GuildBuildingData)?.buildingLv == 2 && bag.GetNumberByID((int)GuildContributionItem) == held - need
+            && first.lvLab?.text == "[b]2" && first.getDonnat?.isEnabled == false && first.propContainer?.propertyList is [{ before: 30, after: 45 }]
+            && first.processLab?.text == GuildBuildingItem.CountText(held - need, first.need),
+            "raised to level 2: the contribution spent, attack 30 now and 45 next, the next level short");
+        if (failed)
+            yield break;
+        if (!Check("technology red point", GameCenter.mainPlayerMng?.HaveRedPoint(Client.actors.FunctionTipTag.GuildTechnologyRed) == false, "nothing left to raise: no red point"))
+            yield break;
+        yield return Shot("59-guild-technology");
     }
 }

@@ -23,6 +23,9 @@ public sealed class GuildLoopbackTests : IDisposable
         restarted?.Dispose();
     }
 
+    /// <summary>The item members hand in to raise a technology.</summary>
+    private const uint Token = 20026;
+
     private static ulong Role => GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID;
 
     /// <summary>The own guild as the client holds it: name, level, notice, members with positions and contribution, applicants, sign-in, points, storehouse, donations, packets.</summary>
@@ -38,7 +41,8 @@ public sealed class GuildLoopbackTests : IDisposable
             my.SignCount, my.SignState, string.Join(",", my.SignReward.OrderBy(b => b)), g.DanataValue,
             string.Join(",", g.GuildBoxData.Values.OrderBy(i => i.id).Select(i => i.id + "x" + i.type)),
             string.Join(",", g.donationCountDic.OrderBy(d => d.Key).Select(d => d.Key + "=" + d.Value)), g.GuildDonationScore,
-            string.Join(",", g.GuildRedBagInfoList.Select(p => p.id + "=" + p.state)));
+            string.Join(",", g.GuildRedBagInfoList.Select(p => p.id + "=" + p.state)),
+            string.Join(",", g.BuilderDic.Select(kv => (GuildBuildingData)kv.Value!).OrderBy(b => b.buildingID).Select(b => b.buildingID + "@" + b.buildingLv)));
     }
 
     private static string Server(GameServer server, ulong role)
@@ -55,7 +59,8 @@ public sealed class GuildLoopbackTests : IDisposable
             sign.guild_sign_players, sign.guild_sign_state, string.Join(",", sign.guild_sign_rewards.OrderBy(b => b)), s.Points,
             string.Join(",", s.Store.OrderBy(i => i.Id).Select(i => i.Id + "x" + i.Type)),
             string.Join(",", server.Guilds.DonationsLeft(role).infos.Select(d => d.id + "=" + d.num)), s.DonationScore,
-            string.Join(",", s.Packets.Select(p => p.Id + "=" + p.State)));
+            string.Join(",", s.Packets.Select(p => p.Id + "=" + p.State)),
+            string.Join(",", s.Techs.OrderBy(t => t.Key).Select(t => t.Key + "@" + t.Value)));
     }
 
     [Fact]
@@ -159,6 +164,44 @@ public sealed class GuildLoopbackTests : IDisposable
         road.root.RunUntil(() => restarted.Payloads.Messages<pt_action_d002>().Count(a => a.action == GuildActions.Storehouse) == 1 && Client(guild) == Server(restarted, Role),
             () => "the guild after the restart: client " + Client(guild) + " / server " + Server(restarted, Role));
         Assert.Equal(kept, Client(guild));
+    }
+
+    [Fact]
+    public void A_technology_is_raised_with_the_items_the_server_takes_and_refused_when_short_or_locked()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var guild = GameCenter.guildMng!;
+        var bag = GameCenter.inventoryMng!;
+        void Same(string what) => road.root.RunUntil(() => Client(guild) == Server(server, Role), () => what + ": client " + Client(guild) + " / server " + Server(server, Role));
+        int Held() => server.Bags.For(Role).Items().Where(i => i.type == Token && !RoleBag.IsWornPos(i.pos)).Sum(i => (int)i.num);
+        guild.C2S_StringAsk(GuildActions.Found, "Lanterns");
+        road.root.RunUntil(() => guild.MyGuildInfo != null && guild.BuilderDic.Any(), () => "founded with its technologies");
+        Same("founded");
+        Assert.Equal(new uint[] { 1, 1, 1 }, server.Guilds.Of(Role)!.Techs.OrderBy(t => t.Key).Select(t => t.Value));
+        _ = server.PushAsync(server.Bags.For(Role).GiveRewards(new[] { (Token, 25u) })!);
+        road.root.RunUntil(() => bag.GetNumberByID((int)Token) == 25, () => "the contribution given");
+
+        // level 1 to 2 takes 10: the server takes them and answers with the technologies
+        guild.C2S_TwoDataAsk(GuildActions.BuildingDonate, 1, 0);
+        road.root.RunUntil(() => (guild.BuilderDic.ByInt(1) as GuildBuildingData)?.buildingLv == 2, () => "raised to level 2");
+        Same("raised");
+        road.root.RunUntil(() => bag.GetNumberByID((int)Token) == 15, () => "ten handed in");
+        Assert.Equal(15, Held());
+
+        // level 2 to 3 takes 20 of the 15 held; the second technology opens at guild level 2: both refused, nothing taken
+        int refusals = server.Payloads.Messages<pt_action_two_int_d012>().Count(a => a.action == GuildActions.BuildingDonate);
+        guild.C2S_TwoDataAsk(GuildActions.BuildingDonate, 1, 0);
+        guild.C2S_TwoDataAsk(GuildActions.BuildingDonate, 2, 0);
+        // the notice asked after them comes back after their answers
+        int notices = 0;
+        guild.OnUpdateNoticeEvent += () => notices++;
+        guild.C2S_OneDataAsk(GuildActions.GuildNotice, GuildWorld.FoundedGuildId);
+        road.root.RunUntil(() => notices == 1, () => "the asks answered");
+        Assert.Equal(refusals + 2, server.Payloads.Messages<pt_action_two_int_d012>().Count(a => a.action == GuildActions.BuildingDonate));
+        Same("refused");
+        Assert.Equal((2u, 1u), (server.Guilds.Of(Role)!.Techs[1], server.Guilds.Of(Role)!.Techs[2]));
+        Assert.Equal((15, 15), (Held(), bag.GetNumberByID((int)Token)));
     }
 
     [Fact]

@@ -26,6 +26,9 @@ public partial class GuildMainWnd
         w.memberRed = UIBuild.RedPoint(w.memberTab.sceneObject, 10, 5, 40, 10);
         w.listBtn = UIBuild.Button(o, "ListBtn", "All guilds", 90, 26, 3, left + 56, top - 134);
         TouchListener.Get(w.listBtn.sceneObject).onClick = _ => GameCenter.uIMng?.SwitchToUI(GUIType.GUILDCREATE);
+        w.techBtn = UIBuild.Button(o, "TechBtn", "Technology", 90, 26, 3, left + 56, top - 166);
+        TouchListener.Get(w.techBtn.sceneObject).onClick = _ => w.Open(GUIType.GUILDBUILDWND);
+        w.techRed = UIBuild.RedPoint(w.techBtn.sceneObject, 10, 5, 40, 10);
 
         float foot = -top + 22;
         w.signBtn = UIBuild.Button(o, "SignBtn", "Sign in", 104, 26, 3, PageX - 180, foot);

@@ -8,8 +8,8 @@ namespace Client.features.guild;
 public partial class GuildMainWnd : GUIBase
 {
     public LabelWidget? titleLab;
-    public WidgetButton? infoTab, memberTab, signBtn, donateBtn, storeBtn, redBagBtn, listBtn;
-    public SceneObject? signRed, donateRed, redBagRed, memberRed, closeBtn;
+    public WidgetButton? infoTab, memberTab, signBtn, donateBtn, storeBtn, redBagBtn, listBtn, techBtn;
+    public SceneObject? signRed, donateRed, redBagRed, memberRed, techRed, closeBtn;
     public GuildBaseWnd? baseTab;
     public GuildMemberWnd? memberTabWnd;
 
@@ -55,6 +55,7 @@ public partial class GuildMainWnd : GUIBase
         GuildWindows.Show(donateRed, mp?.HaveRedPoint(Client.actors.FunctionTipTag.GuildDonRed) == true);
         GuildWindows.Show(redBagRed, mp?.HaveRedPoint(Client.actors.FunctionTipTag.GuildRedBag) == true);
         GuildWindows.Show(memberRed, GameCenter.guildMng?.NewMemberTip == true);
+        GuildWindows.Show(techRed, mp?.HaveRedPoint(Client.actors.FunctionTipTag.GuildTechnologyRed) == true);
     }
 
     /// <summary>The hero left the guild: back to the guild list.</summary>

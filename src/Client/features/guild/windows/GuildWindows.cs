@@ -14,6 +14,7 @@ public static class GuildWindows
         Register(GuildRedBoxResultWnd.Path, o => GuildRedBoxResultWnd.BuildTemplate(o));
         Register(AddDonataWnd.Path, o => AddDonataWnd.BuildTemplate(o));
         Register(GuidleInviteWnd.Path, o => GuidleInviteWnd.BuildTemplate(o));
+        Register(GuildBuildingWnd.Path, o => GuildBuildingWnd.BuildTemplate(o));
     }
 
     private static void Register(string path, Action<SceneObject> build) =>
