@@ -27,6 +27,7 @@ public sealed class GameServer : IDisposable
         ItemTable = new ServerItemTable(content);
         Bags = new RoleBags(ItemTable, options.ServerTime);
         Wardrobe = new WardrobeWorld(content);
+        Mounts = new MountWorld(content);
         Travel = new TravelWorld(content) { Push = PushAsync };
         Quests = new QuestWorld(content);
         Growth = new GrowthWorld(content);
@@ -59,6 +60,9 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The rows of the item table the server reads.</summary>
     public ServerItemTable ItemTable { get; }
+
+    /// <summary>The mounts of every role.</summary>
+    public MountWorld Mounts { get; }
 
     /// <summary>The dresses and titles of every role.</summary>
     public WardrobeWorld Wardrobe { get; }
@@ -272,6 +276,16 @@ public sealed class GameServer : IDisposable
     {
         foreach (var c in Snapshot())
             await c.SendAsync(msg).ConfigureAwait(false);
+    }
+
+    /// <summary>Sends a message to every open connection but one.</summary>
+    internal async Task PushToOthersAsync(GameConnection from, Pt msg)
+    {
+        foreach (var c in Snapshot())
+        {
+            if (!ReferenceEquals(c, from))
+                await c.SendAsync(msg).ConfigureAwait(false);
+        }
     }
 
     /// <summary>Sends messages in order to the connections playing a role, then stores what changed of it.</summary>

@@ -15,6 +15,7 @@ internal static class ServerAreas
         c => new BotArea(c),
         c => new ForgeArea(c),
         c => new WardrobeArea(c),
+        c => new MountArea(c),
         c => new ItemsArea(c),
         c => new TravelArea(c),
         c => new RouteArea(c),

@@ -35,6 +35,13 @@ public partial class MainPlayer
     {
         if (step == null)
             return false;
+        if (actorInfo?.CurMountInfo?.IsRiding == true)
+        {
+            // a rider gets off to cast: it stops and asks; the server's answer takes it off the mount
+            StopMovingTo();
+            StopMovingTowards();
+            GameCenter.mountMng?.C2S_UpdateRideState(false);
+        }
         if (curFSMState is not (EventType.AI_FIGHT_CTRL or EventType.ABILITY_CONTINUE))
             GoNormal();
         bool parallel = step.thisSkillMode is SkillMode.PARALLELSKILL or SkillMode.JOINTSKILL;

@@ -292,8 +292,16 @@ public partial class MainPlayer
 
     // ---- the route states ----
 
+    /// <summary>A route starts: a hero with a mount asks to get on it (the server's answer seats it).</summary>
+    private void AskToRide()
+    {
+        if (actorInfo?.CurMountInfo is { IsRiding: false })
+            GameCenter.mountMng?.C2S_UpdateRideState(true);
+    }
+
     private void EnterTaskPath()
     {
+        AskToRide();
         curTaskPath = null;
         curFSMState = EventType.TASK_PATH_FIND;
         GameCenter.uIMng?.GenGUI(GUIType.TASK_FINDING, true);
@@ -307,6 +315,7 @@ public partial class MainPlayer
 
     private void EnterPath()
     {
+        AskToRide();
         GameCenter.uIMng?.SwitchToUI(GUIType.TASK_FINDING, GUIType.NONE, true);
         curFSMState = EventType.PATH_FIND;
         curTaskPath = null;
