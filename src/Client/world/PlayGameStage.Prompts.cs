@@ -36,6 +36,7 @@ public partial class PlayGameStage
         IsNeedOpenDungeonBoss();
         IsNeedOpenHomeBoss();
         IsNeedOpenGuildPresonalBoss();
+        ShowGuildBattlePanels();
         IsNeedOpenEntourageRift();
         RefreshBossTip();
         FirstOpenNewStage();

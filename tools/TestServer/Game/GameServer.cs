@@ -48,6 +48,7 @@ public sealed class GameServer : IDisposable
         Relations = new RelationsWorld();
         Ranking = new RankingWorld();
         Guilds = new GuildWorld(content);
+        GuildBoss = new GuildBossWorld();
         listener = options.ListenSocket ?? Bound(options.Port);
     }
 
@@ -120,6 +121,9 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The sample guilds and every role's own guild.</summary>
     public GuildWorld Guilds { get; }
+
+    /// <summary>The guild world boss fights of every role.</summary>
+    public GuildBossWorld GuildBoss { get; }
 
     /// <summary>The heroes' companions and pets.</summary>
     public CompanionWorld Companions { get; } = new();
@@ -216,13 +220,19 @@ public sealed class GameServer : IDisposable
     {
         using var timer = new PeriodicTimer(TimeSpan.FromMilliseconds(tickMs));
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        double last = 0;
+        double last = 0, guildBossSecond = 0;
         try
         {
             while (await timer.WaitForNextTickAsync(stop.Token).ConfigureAwait(false))
             {
                 double t = clock.Elapsed.TotalSeconds;
                 await Combat.StepAsync((float)Math.Min(t - last, 1.0)).ConfigureAwait(false);
+                // the guild boss fights go on by whole seconds of the same clock
+                while (t - guildBossSecond >= 1.0)
+                {
+                    guildBossSecond += 1.0;
+                    await this.StepGuildBossesAsync(1).ConfigureAwait(false);
+                }
                 last = t;
             }
         }

@@ -30,6 +30,7 @@ internal static class ServerAreas
         c => new DailyArea(c),
         c => new ChestArea(c),
         c => new GuildArea(c),
+        c => new GuildBossArea(c),
         c => new WheelArea(c),
         c => new OpenServiceArea(c),
     };

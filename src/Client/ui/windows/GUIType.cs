@@ -184,4 +184,8 @@ public enum GUIType
     GUILDASSIST = 1029,
     INFINITETEMPLEBOSSATTENTION = 1030,
     CROSSCHAOSSET = 1031,
+    /// <summary>The guild's in-battle panels: the guild boss fight, the guild war battle, the siege battle.</summary>
+    GUILDWORLDBOSSFIGHT = 1101,
+    GUILDWARBATTLE = 1102,
+    GUILDSIEGEBATTLE = 1103,
 }

@@ -187,6 +187,7 @@ public sealed partial class UIMng
         [GUIType.GUILDASSIST] = new[] { "Soc_newWnd/soc_helpRank_z48", Frame },
         [GUIType.INFINITETEMPLEBOSSATTENTION] = new[] { "cross_server_war/tkInfiniteTempleboss" },
         [GUIType.CROSSCHAOSSET] = new[] { "daluandou/kuafuluandou_z48" },
+        [GUIType.GUILDWORLDBOSSFIGHT] = new[] { "World_boss/Guild_boss_fighting" },
     };
 
     /// <summary>The resource paths of a window type as the table holds them, for reading without a copy.</summary>

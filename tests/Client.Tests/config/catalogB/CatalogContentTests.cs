@@ -97,7 +97,7 @@ public class CatalogContentTests : IDisposable
         foreach (var tech in mng.GetTechnologyRefTable().Values.Cast<TechnologyRef>())
             Assert.NotNull(mng.GetTechnologyExpRef(tech.id, 1));
         Assert.Null(mng.GetTechnologyExpRef(1, 6));
-        Assert.Equal(2, mng.GetGuildWorldBossRefTable().Count);
+        Assert.Equal(4, mng.GetGuildWorldBossRefTable().Count);
         Assert.Equal(new[] { 200, 500, 900 }, mng.GetguildHomelandRef(1)!.expSet.Select(e => e.exp));
     }
 

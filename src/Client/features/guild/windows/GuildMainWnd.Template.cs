@@ -29,6 +29,7 @@ public partial class GuildMainWnd
         w.techBtn = UIBuild.Button(o, "TechBtn", "Technology", 90, 26, 3, left + 56, top - 166);
         TouchListener.Get(w.techBtn.sceneObject).onClick = _ => w.Open(GUIType.GUILDBUILDWND);
         w.techRed = UIBuild.RedPoint(w.techBtn.sceneObject, 10, 5, 40, 10);
+        BuildCombatButtons(w, o, left, top);
 
         float foot = -top + 22;
         w.signBtn = UIBuild.Button(o, "SignBtn", "Sign in", 104, 26, 3, PageX - 180, foot);

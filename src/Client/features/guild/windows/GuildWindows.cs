@@ -15,6 +15,9 @@ public static class GuildWindows
         Register(AddDonataWnd.Path, o => AddDonataWnd.BuildTemplate(o));
         Register(GuidleInviteWnd.Path, o => GuidleInviteWnd.BuildTemplate(o));
         Register(GuildBuildingWnd.Path, o => GuildBuildingWnd.BuildTemplate(o));
+        Register(GuildWorldBossMainWnd.Path, o => GuildWorldBossMainWnd.BuildTemplate(o));
+        Register(GuildWorldBossFighting.Path, o => GuildWorldBossFighting.BuildTemplate(o));
+        Register(GuildWorldBossFinishWnd.Path, o => GuildWorldBossFinishWnd.BuildTemplate(o));
     }
 
     private static void Register(string path, Action<SceneObject> build) =>

@@ -1,0 +1,42 @@
+using System.Globalization;
+
+namespace Client.features.guild;
+
+/// <summary>How the guild bosses' numbers are shown: the damage, the inspire bonus and cost, and the layered HP bar.</summary>
+public static class GuildBossFigures
+{
+    /// <summary>The layers of a boss's HP bar.</summary>
+    public const int Layers = 40;
+
+    /// <summary>Damage of a million or more in millions with two decimals and "M", else the whole number.</summary>
+    public static string Damage(uint damage)
+    {
+        float x = damage / 1000000f;
+        return x >= 1f ? x.ToString("F2", CultureInfo.InvariantCulture) + "M" : damage.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>A number written plainly, with no trailing zeros, whatever the culture.</summary>
+    public static string Plain(float value) => value.ToString("0.#######", CultureInfo.InvariantCulture);
+
+    /// <summary>The bonus of all inspires in percent.</summary>
+    public static string Bonus(int inspires, float perInspire) => Plain(inspires * perInspire) + "%";
+
+    /// <summary>The diamonds the next inspire costs: the whole parts of the base and of the step, the step once per inspire made.</summary>
+    public static long InspireCost(float baseCost, float step, int made) => (long)Math.Truncate(baseCost) + (long)Math.Max(0, made) * (long)Math.Truncate(step);
+
+    /// <summary>
+    /// The layer and its fill for an HP: each of the 40 layers holds a fortieth of the maximum. Above the
+    /// maximum the top layer is full; at or below 0, or with no maximum, the first layer is empty.
+    /// </summary>
+    public static (int layer, float fill) HpLayer(float current, float max)
+    {
+        if (!(max > 0) || !(current > 0))
+            return (1, 0f);
+        if (current >= max)
+            return (Layers, 1f);
+        float size = max / Layers;
+        int layer = Math.Clamp((int)MathF.Ceiling(current / size), 1, Layers);
+        float fill = (current - size * (layer - 1)) / size;
+        return (layer, Math.Clamp(fill, 0f, 1f));
+    }
+}

@@ -1,0 +1,31 @@
+using kv.net.NetBase;
+namespace Client.features.guild;
+
+public partial class GuildWorldBossFinishWnd
+{
+    public const string Path = "World_boss/World_Boss_finish_q71";
+    public const int Width = 420, Height = 300, Ranks = 5;
+
+    internal static GuildWorldBossFinishWnd BuildTemplate(SceneObject o)
+    {
+        var w = o.AddComponent<GuildWorldBossFinishWnd>();
+        var close = GuildWindows.Frame(o, "Guild Boss Result", Width, Height, w);
+        TouchListener.Get(close).onClick = _ => w.OnClickCloseBtn();
+        w.bossName = UIBuild.Label(o, "BossName", "", 16, 3, 0, 104);
+        w.bossName.color = UIBuild.Accent;
+        for (int i = 0; i < Ranks; i++)
+        {
+            var l = UIBuild.Label(o, "Rank" + i, "", 12, 3, 0, 76 - 18 * i);
+            l.sceneObject.SetActive(false);
+            w.rankList.Add(l);
+        }
+        w.myGuildRank = UIBuild.Label(o, "MyRank", "", 13, 3, 0, -24);
+        w.rewardLab = UIBuild.Label(o, "Reward", "", 12, 3, 0, -50);
+        w.desLab = UIBuild.Label(o, "NoReward", "[DC5839]Your guild earned no reward this time", 12, 3, 0, -50);
+        var timer = UIBuild.Label(o, "Leave", "", 12, 3, 0, -100);
+        w.remainTimer = timer.sceneObject.AddComponent<UITimer>();
+        w.remainTimer.timeDisplay = timer;
+        w.remainTimer.timeShowMode = UITimer.TimeShowMode.SECONDS;
+        return w;
+    }
+}

@@ -1,0 +1,53 @@
+using kv.net.NetBase;
+namespace Client.features.guild;
+
+public partial class GuildWorldBossSubWnd
+{
+    /// <summary>Boss rows on the left (as many as the table can hold), the chosen boss and the ranking on the right.</summary>
+    public const int BossRows = 5;
+
+    internal static GuildWorldBossSubWnd Build(SceneObject p)
+    {
+        var t = p.AddComponent<GuildWorldBossSubWnd>();
+        t.type = SubGUIType.GUILDWORLDBOSSSUBWND;
+        t.bossGrid = UIBuild.Node(p, "BossGrid", -185, 100);
+        for (int i = 0; i < BossRows; i++)
+            t.guildWorldBossList.Add(Row(t.bossGrid, i));
+        UIBuild.Sprite(p, "DetailBg", "panel_dark", 340, 270, 1, 100, -2);
+        t.bossName = UIBuild.Label(p, "BossName", "", 16, 3, 100, 112);
+        t.bossName.color = UIBuild.Accent;
+        t.bossInfo = UIBuild.Label(p, "BossInfo", "", 12, 3, 100, 90);
+        UIBuild.Sprite(p, "BossTexture", "icon_paw", 48, 48, 2, 100, 46);
+        t.rewardLab = UIBuild.Label(p, "Rewards", "", 12, 3, 100, 2);
+        t.joinRewardLab = UIBuild.Label(p, "JoinRewards", "", 12, 3, 100, -18);
+        UIBuild.Label(p, "RankTitle", "[b]Guild damage", 12, 3, 100, -42).color = UIBuild.Accent;
+        for (int i = 0; i < RankRows; i++)
+        {
+            var l = UIBuild.Label(p, "Rank" + i, "", 11, 3, 100, -60 - 14 * i);
+            l.sceneObject.SetActive(false);
+            t.rankItemList.Add(l);
+        }
+        t.intoBtn = UIBuild.Button(p, "IntoBtn", "Enter", 96, 26, 3, 100, -124);
+        TouchListener.Get(t.intoBtn.sceneObject).onClick = _ => t.OnClickIntoBtn();
+        t.intoBtn.sceneObject.SetActive(false);
+        return t;
+    }
+
+    private static GuildWorldBossItem Row(SceneObject grid, int i)
+    {
+        var bg = UIBuild.Sprite(grid, "Boss" + i, "panel_dark", 200, 46, 2, 0, -52 * i, touch: true);
+        var row = bg.sceneObject.AddComponent<GuildWorldBossItem>();
+        row.chosenMark = UIBuild.Sprite(bg.sceneObject, "Chosen", "frame", 204, 50, 2).sceneObject;
+        row.chosenMark.SetActive(false);
+        row.bossNameLab = UIBuild.Label(bg.sceneObject, "Name", "", 13, 3, -30, 10);
+        row.refreshTime = UIBuild.Label(bg.sceneObject, "Refresh", "", 11, 3, -30, -10);
+        row.neeLvLab = UIBuild.Label(bg.sceneObject, "NeedLv", "", 11, 3, 70, -10);
+        row.canInto = UIBuild.Label(bg.sceneObject, "CanInto", "[8EDC55]Open to you", 10, 3, 70, 10).sceneObject;
+        row.cantInto = UIBuild.Label(bg.sceneObject, "CantInto", "[DC5839]Level short", 10, 3, 70, 10).sceneObject;
+        row.deadGo = UIBuild.Label(bg.sceneObject, "Dead", "[DC5839][b]Defeated", 12, 4, 30, 0).sceneObject;
+        row.deadGo.SetActive(false);
+        TouchListener.Get(bg.sceneObject).onClick = _ => row.Click();
+        bg.sceneObject.SetActive(false);
+        return row;
+    }
+}

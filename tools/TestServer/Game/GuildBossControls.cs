@@ -1,0 +1,29 @@
+using kv.net.NetBase;
+
+namespace TestServer.Game;
+
+/// <summary>The guild boss's clock: the fights go on by some seconds, and each fighter is told the boss's HP, the figures and, when it fell, the reward and the result.</summary>
+public static class GuildBossControls
+{
+    public static async Task StepGuildBossAsync(this GameServer server, ulong role, uint seconds)
+    {
+        string guild = server.Guilds.Of(role)?.Name ?? "";
+        var (fighting, result) = server.GuildBoss.Step(role, guild, seconds);
+        if (!fighting)
+            return;
+        var told = new List<Pt> { server.GuildBoss.Hp(role), server.GuildBoss.Fight(role, guild, server.Guilds.Of(role)?.Members.Count ?? 0) };
+        if (result != null)
+        {
+            told.AddRange(server.Rewards.Grant(role, server.Guilds.Drop((int)GuildBossWorld.GuildReward).ToList()) ?? new List<Pt>());
+            told.Add(result);
+        }
+        await server.PushToRoleAsync(role, told).ConfigureAwait(false);
+    }
+
+    /// <summary>Every fight goes on by some seconds (the combat clock of a server people play against).</summary>
+    public static async Task StepGuildBossesAsync(this GameServer server, uint seconds)
+    {
+        foreach (var role in server.GuildBoss.Fighters())
+            await server.StepGuildBossAsync(role, seconds).ConfigureAwait(false);
+    }
+}
