@@ -36,10 +36,12 @@ public sealed class GameServer : IDisposable
         Daily = new DailyWorld(content, () => Options.ServerTime()) { Grant = Rewards.Grant };
         Chests = new ChestWorld(content, () => Options.ServerTime());
         Wheel = new WheelWorld(() => Options.ServerTime());
+        Activities = new ActivityWorld(() => Options.ServerTime());
         OpenService = new OpenServiceWorld(content, () => Options.ServerTime());
         Combat.OnKill = (killer, kind) => Quests.Killed(killer, kind).Concat(Rewards.Killed(killer, kind)).Concat(Daily.Did(killer, DailyWorld.HuntActivity)).ToList();
         Store = new RoleStore(World, Report);
         Skills = new SkillWorld(content);
+        Skills.DiamondsSpent = Activities.Spent;
         Achievements = new AchievementWorld(content) { Push = PushAsync };
         Welfare = new WelfareWorld(content);
         Recharge = new RechargeWorld(content);
@@ -98,6 +100,8 @@ public sealed class GameServer : IDisposable
     public DailyWorld Daily { get; }
     public ChestWorld Chests { get; }
     public WheelWorld Wheel { get; }
+    /// <summary>The server-run activities: periods, draws, tiers, rankings and five-day goals.</summary>
+    public ActivityWorld Activities { get; }
     /// <summary>The heroes' open-server events and their claimed targets.</summary>
     public OpenServiceWorld OpenService { get; }
 
@@ -275,7 +279,7 @@ public sealed class GameServer : IDisposable
         }
     }
 
-    private GameConnection[] Snapshot()
+    internal GameConnection[] Snapshot()
     {
         lock (gate)
             return connections.ToArray();

@@ -23,6 +23,8 @@ public static class RechargeControls
         credit.Add(server.Recharge.Doubling(hero));
         if (product.Id == RechargeWorld.MonthPlanProduct)
             credit.Add(server.Recharge.Plan(hero, RechargeWorld.MonthSort));
+        server.Activities.Recharged(hero, product.Diamonds);
+        credit.AddRange(ActivityControls.RechargeProgress(server, hero));
         await server.PushToRoleAsync(hero, credit).ConfigureAwait(false);
         return true;
     }

@@ -33,5 +33,6 @@ internal static class ServerAreas
         c => new GuildBossArea(c),
         c => new WheelArea(c),
         c => new OpenServiceArea(c),
+        c => new ActivityArea(c),
     };
 }

@@ -168,15 +168,22 @@ public sealed class SkillWorld
     /// <summary>Adds coins and diamonds (a grant, or a spend when negative); the base values to tell, or null when the role cannot pay.</summary>
     internal Pt? AddMoney(ulong roleId, long coins, long diamonds)
     {
+        Pt money;
         lock (gate)
         {
             if (!roles.TryGetValue(roleId, out var s) || s.Coins + coins < 0 || s.Diamonds + diamonds < 0)
                 return null;
             s.Coins = (int)Math.Min(s.Coins + coins, int.MaxValue);
             s.Diamonds = (int)Math.Min(s.Diamonds + diamonds, int.MaxValue);
-            return Money(roleId, s);
+            money = Money(roleId, s);
         }
+        if (diamonds < 0)
+            DiamondsSpent?.Invoke(roleId, -diamonds);
+        return money;
     }
+
+    /// <summary>Told of every diamond payment: the hero and the diamonds paid.</summary>
+    internal Action<ulong, long>? DiamondsSpent;
 
     /// <summary>The hero reached a level: the skills that level unlocks are learned at level 1; the skill list to tell when any was, else null.</summary>
     internal Pt? LevelReached(ulong roleId, ushort level)

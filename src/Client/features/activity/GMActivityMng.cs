@@ -4,7 +4,7 @@ using kv.net.NetBase;
 namespace Client.features.activity;
 
 /// <summary>The manager of the server-driven timed activities, made for each character: the end times, last records and red-point flags the main screen reads; the activity messages fill them.</summary>
-public class GMActivityMng : PlayerFeatureMng
+public partial class GMActivityMng : PlayerFeatureMng
 {
     public event Action? OnGetDimondWheelDataEvent;
     public event Action? OnBuildingActTimeEvent;
@@ -46,28 +46,28 @@ public class GMActivityMng : PlayerFeatureMng
 
     private int _treasureEndTime;
     public int TreasureEndTime { get => _treasureEndTime; set => Change(ref _treasureEndTime, value, OnTreasureActivityTimeEvent); }
-    private int _consumeEndTime;
-    public int ConsumeEndTime { get => _consumeEndTime; set => Change(ref _consumeEndTime, value, OnConsumeActivityTimeEvent); }
-    private int _rechargeEndTime;
-    public int RechargeEndTime { get => _rechargeEndTime; set => Change(ref _rechargeEndTime, value, OnRechargeActivityTimeEvent); }
-    private int _buildingActEndTime;
-    public int BuildingActEndTime { get => _buildingActEndTime; set => Change(ref _buildingActEndTime, value, OnBuildingActTimeEvent); }
-    private int _quanminChargeEndTime;
-    public int QuanminChargeEndTime { get => _quanminChargeEndTime; set => Change(ref _quanminChargeEndTime, value, OnQuanminChargeUpdate); }
-    private int _shangshangqianEndTime;
-    public int ShangshangqianEndTime { get => _shangshangqianEndTime; set => Change(ref _shangshangqianEndTime, value, OnShangshangqianDicUpdate); }
-    private int _limitChargeEndTime;
-    public int LimitChargeEndTime { get => _limitChargeEndTime; set => Change(ref _limitChargeEndTime, value, OnLimitChargeUpdate); }
-    private int _fiveDaysTarEndTime;
-    public int FiveDaysTarEndTime { get => _fiveDaysTarEndTime; set => Change(ref _fiveDaysTarEndTime, value, OnFiveDaysTarUpdate); }
+    private long _consumeEndTime;
+    public long ConsumeEndTime { get => _consumeEndTime; set => Change(ref _consumeEndTime, value, OnConsumeActivityTimeEvent); }
+    private long _rechargeEndTime;
+    public long RechargeEndTime { get => _rechargeEndTime; set => Change(ref _rechargeEndTime, value, OnRechargeActivityTimeEvent); }
+    private long _buildingActEndTime;
+    public long BuildingActEndTime { get => _buildingActEndTime; set => Change(ref _buildingActEndTime, value, OnBuildingActTimeEvent); }
+    private long _quanminChargeEndTime;
+    public long QuanminChargeEndTime { get => _quanminChargeEndTime; set => Change(ref _quanminChargeEndTime, value, OnQuanminChargeUpdate); }
+    private long _shangshangqianEndTime;
+    public long ShangshangqianEndTime { get => _shangshangqianEndTime; set => Change(ref _shangshangqianEndTime, value, OnShangshangqianDicUpdate); }
+    private long _limitChargeEndTime;
+    public long LimitChargeEndTime { get => _limitChargeEndTime; set => Change(ref _limitChargeEndTime, value, OnLimitChargeUpdate); }
+    private long _fiveDaysTarEndTime;
+    public long FiveDaysTarEndTime { get => _fiveDaysTarEndTime; set => Change(ref _fiveDaysTarEndTime, value, OnFiveDaysTarUpdate); }
     private int _limitSpikeEndTime;
     public int LimitSpikeEndTime { get => _limitSpikeEndTime; set => Change(ref _limitSpikeEndTime, value, OnLimitSpikeUpdate); }
-    private int _crossServerConsumeEndTime;
-    public int CrossServerConsumeEndTime { get => _crossServerConsumeEndTime; set => Change(ref _crossServerConsumeEndTime, value, OnCrossServerConsumeActivityTimeEvent); }
-    private int _crossServerRechargeEndTime;
-    public int CrossServerRechargeEndTime { get => _crossServerRechargeEndTime; set => Change(ref _crossServerRechargeEndTime, value, OnCrossServerRechargeActivityTimeEvent); }
-    private int _totalConsumeEndTime;
-    public int TotalConsumeEndTime { get => _totalConsumeEndTime; set => Change(ref _totalConsumeEndTime, value, OnTotalConsumeDataEvent); }
+    private long _crossServerConsumeEndTime;
+    public long CrossServerConsumeEndTime { get => _crossServerConsumeEndTime; set => Change(ref _crossServerConsumeEndTime, value, OnCrossServerConsumeActivityTimeEvent); }
+    private long _crossServerRechargeEndTime;
+    public long CrossServerRechargeEndTime { get => _crossServerRechargeEndTime; set => Change(ref _crossServerRechargeEndTime, value, OnCrossServerRechargeActivityTimeEvent); }
+    private long _totalConsumeEndTime;
+    public long TotalConsumeEndTime { get => _totalConsumeEndTime; set => Change(ref _totalConsumeEndTime, value, OnTotalConsumeDataEvent); }
     private int _limitbuyGiftEndTime;
     public int LimitbuyGiftEndTime { get => _limitbuyGiftEndTime; set => Change(ref _limitbuyGiftEndTime, value, OnLimitbuyGiftDataEvent); }
     private int _zeroPurchaseEndTime;
@@ -235,6 +235,8 @@ public class GMActivityMng : PlayerFeatureMng
     public override void Init(MainPlayerMng? owner)
     {
         base.Init(owner);
+        ResetActivities();
+        RegistActivities();
         Client.net.MsgHander.Regist(0xD700, S2C_GotMysteriousData);
         Client.net.MsgHander.Regist(0xD723, S2C_GotGoldBuyData);
         Client.net.MsgHander.Regist(ShowItemsId, S2C_GotDisPlayReward);
@@ -245,6 +247,7 @@ public class GMActivityMng : PlayerFeatureMng
         Client.net.MsgHander.UnRegist(0xD700, S2C_GotMysteriousData);
         Client.net.MsgHander.UnRegist(0xD723, S2C_GotGoldBuyData);
         Client.net.MsgHander.UnRegist(ShowItemsId, S2C_GotDisPlayReward);
+        UnRegistActivities();
         disPlayRewardList.Clear();
     }
 

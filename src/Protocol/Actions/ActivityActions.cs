@@ -1,0 +1,14 @@
+namespace kv.net.NetBase;
+
+/// <summary>The action codes of the server-run activities, for both sides.</summary>
+public static class ActivityActions
+{
+    /// <summary>An activity's data (its kind); an activity's claim, draw or purchase (kind and two values).</summary>
+    public const int Data = 10170, Reward = 10171;
+    /// <summary>A spin of the diamond sky wheel.</summary>
+    public const int WheelSpin = 160;
+    /// <summary>The rating invitation accepted.</summary>
+    public const int Grade = 169;
+    /// <summary>One quick fight; the quick fight's data.</summary>
+    public const int QuickFight = 30028, QuickFightData = 30029;
+}

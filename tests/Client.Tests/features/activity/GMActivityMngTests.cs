@@ -1,0 +1,243 @@
+using Client.actors;
+using Client.features.activity;
+using Client.Tests.features.welfare;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.activity;
+
+/// <summary>
+/// The activity manager: the period rules, the double periods, the wheel's pending spin, the lucky
+/// sign's answer, the total consume's tiers and claims, the rankings' tiers, the five-day red points
+/// and prize bar, and a second character who starts from nothing of the first's.
+/// </summary>
+[Collection("World")]
+public sealed class GMActivityMngTests : IDisposable
+{
+    private const int T = 1_000_000;
+    private readonly WelfareUi world = new();
+    private readonly MainPlayerMng owner = new();
+    private readonly GMActivityMng gm = new();
+
+    public GMActivityMngTests()
+    {
+        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 3, prof = 1 }));
+        owner.SetServerTime(T);
+        GameCenter.mainPlayerMng = owner;
+        GameCenter.gmActivityMng = gm;
+        gm.Init(owner);
+    }
+
+    public void Dispose()
+    {
+        gm.UnRegist();
+        GameCenter.gmActivityMng = null;
+        GameCenter.mainPlayerMng = null;
+        world.Dispose();
+    }
+
+    private long Now => gm.Now;
+
+    [Theory]
+    [InlineData(-1, false, true)]
+    [InlineData(0, false, false)]
+    [InlineData(1, true, false)]
+    [InlineData(3600, true, false)]
+    public void An_activity_shows_while_its_end_is_a_second_away_and_is_over_once_its_end_has_passed(int endFromNow, bool shown, bool over)
+    {
+        Assert.Equal(shown, GMActivityMng.Shown(Now + endFromNow, Now));
+        Assert.Equal(over, GMActivityMng.Over(Now + endFromNow, Now));
+    }
+
+    [Theory]
+    [InlineData(0, 10, true)]
+    [InlineData(-10, 0, false)]
+    [InlineData(1, 10, false)]
+    [InlineData(-10, 10, true)]
+    public void The_double_experience_period_runs_from_its_start_second_to_before_its_end(int start, int end, bool running)
+    {
+        gm.S2C_GotOperateActTime(new pt_activity_time_com_d293 { sort = GMActivityMng.SortDoubleExp, start_time = (uint)(Now + start), end_time = (uint)(Now + end) });
+        Assert.Equal(running, gm.CurHasDoubleExpAct);
+        Assert.False(gm.CurHasRewardDoubleAct);
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(99)]
+    public void An_operate_time_of_another_sort_changes_nothing(byte sort)
+    {
+        int raised = 0;
+        gm.OnDoubleExpEndTimeEvent += () => raised++;
+        gm.OnRewardDoubleEndTimeEvent += () => raised++;
+        gm.S2C_GotOperateActTime(new pt_activity_time_com_d293 { sort = sort, start_time = (uint)Now, end_time = (uint)(Now + 60) });
+        Assert.Equal((0L, 0L, 0), (gm.DoubleExpEndTime, gm.RewardDoubleEndTime, raised));
+    }
+
+    [Fact]
+    public void A_spin_waits_for_its_slot_so_a_second_tap_sends_no_second_stake()
+    {
+        Assert.True(gm.C2S_GetStartDimondWheel());
+        Assert.False(gm.C2S_GetStartDimondWheel());
+        Assert.Single(world.net.sent.OfType<pt_action_d002>(), a => a.action == ActivityActions.WheelSpin);
+        int slot = -1;
+        gm.OnGetDimondSelectEvent += s => slot = s;
+        gm.S2C_GetDimondWheelSelect(new pt_act_diamond_sky_wheel_response_d297 { id = 5 });
+        Assert.Equal(5, slot);
+        Assert.False(gm.WheelPending);
+        // a refusal ends the wait too
+        Assert.True(gm.C2S_GetStartDimondWheel());
+        gm.S2C_Refused(new pt_error_info_d001());
+        Assert.False(gm.WheelPending);
+        Assert.Equal(2, world.net.sent.OfType<pt_action_d002>().Count(a => a.action == ActivityActions.WheelSpin));
+    }
+
+    [Theory]
+    [InlineData(1u, 1u, 2u, true)]
+    [InlineData(0u, 1u, 2u, false)]
+    [InlineData(1u, 0u, 2u, false)]
+    [InlineData(1u, 1u, 0u, false)]
+    public void The_wheel_dot_needs_a_draw_and_both_times(uint start, uint end, uint count, bool red)
+    {
+        gm.S2C_GetDimondSkyWheelData(new pt_act_diamond_sky_wheel_d296 { start_time = start == 0 ? 0 : (uint)Now, end_time = end == 0 ? 0 : (uint)(Now + 60), count = count });
+        Assert.Equal(red, gm.showDimondSkyWheelRed);
+    }
+
+    [Fact]
+    public void A_lucky_draw_is_answered_by_the_data_after_it_and_never_by_a_refusal()
+    {
+        int answers = 0;
+        gm.OnLuckDrawAnswered += () => answers++;
+        var data = new pt_act_god_luck_d2bd { start_time = (uint)Now, end_time = (uint)(Now + 60), showdiamo1 = 50, count = 1, need_diamo = 20 };
+        gm.S2C_GotsShangshangqianInfo(data);
+        Assert.Equal(0, answers);
+        Assert.True(gm.C2S_DrawLuckySign());
+        Assert.False(gm.C2S_DrawLuckySign());
+        gm.S2C_Refused(new pt_error_info_d001());
+        gm.S2C_GotsShangshangqianInfo(data);
+        Assert.Equal(0, answers);
+        Assert.True(gm.C2S_DrawLuckySign());
+        gm.S2C_GotsShangshangqianInfo(data);
+        Assert.Equal(1, answers);
+        Assert.Equal(2, world.net.sent.OfType<pt_action_three_int_e219>().Count(a => a.data1 == (ulong)GmActivityIdType.GM_ACT_UPUP_SIGN));
+    }
+
+    private static accumulate_consume_list Tier(uint need, byte stat) => new() { sort = need, stat = stat, items = { new item_list { item_id = 20001, item_num = 1 } } };
+
+    [Theory]
+    [InlineData(600, new byte[] { 1, 0, 0 }, true)]
+    [InlineData(99, new byte[] { 0, 0, 0 }, false)]
+    [InlineData(100, new byte[] { 0, 0, 0 }, true)]
+    [InlineData(5000, new byte[] { 1, 1, 1 }, false)]
+    public void A_total_consume_tier_is_claimable_once_its_amount_is_spent_and_until_claimed(uint spent, byte[] stats, bool claimable)
+    {
+        gm.S2C_GotTotalConsumeData(new pt_act_accumulate_consume_d299
+        {
+            start_time = (uint)Now, end_time = (uint)(Now + 60), consume_num = spent, infos = { Tier(100, stats[0]), Tier(500, stats[1]), Tier(1000, stats[2]) },
+        });
+        Assert.Equal(claimable, gm.CanReceiveTotalConsumeTip);
+        Assert.True(gm.FirstTotalConsumeTip);
+    }
+
+    [Fact]
+    public void Total_consume_keeps_unlisted_tiers_marks_a_claim_and_follows_an_amount_update()
+    {
+        gm.S2C_GotTotalConsumeData(new pt_act_accumulate_consume_d299 { start_time = (uint)Now, end_time = (uint)(Now + 60), consume_num = 50, infos = { Tier(100, 0), Tier(500, 0) } });
+        Assert.False(gm.CanReceiveTotalConsumeTip);
+        gm.S2C_UpdateTotalConsumeDiamond(new pt_act_accumulate_consume_update_d29b { consume_num = 120 });
+        Assert.True(gm.CanReceiveTotalConsumeTip);
+        gm.S2C_GotTotalConsumeReward(new pt_act_accumulate_consume_reward_d29a { sort = 100 });
+        Assert.True(gm.TotalConsumeDic[100].hasReceive);
+        Assert.False(gm.CanReceiveTotalConsumeTip);
+        gm.S2C_GotTotalConsumeData(new pt_act_accumulate_consume_d299 { start_time = (uint)Now, end_time = (uint)(Now + 60), consume_num = 120, infos = { Tier(1000, 0) } });
+        Assert.Equal(new[] { 100, 500, 1000 }, TotalConsumeCompare.Instance.Sorted(gm.TotalConsumeDic.Values).Select(t => t.id));
+        // a start of 0 clears both dots
+        gm.S2C_GotTotalConsumeData(new pt_act_accumulate_consume_d299 { start_time = 0, end_time = 0, consume_num = 5000 });
+        Assert.False(gm.CanReceiveTotalConsumeTip || gm.FirstTotalConsumeTip);
+    }
+
+    [Fact]
+    public void A_ranking_keeps_tiers_a_later_table_omits_and_loses_them_when_its_period_ends()
+    {
+        static consume_rank_list R(ushort s, ushort e, string name) => new() { start_rank = s, end_rank = e, rank_name = name };
+        gm.S2C_ConsumeRank(new pt_consume_rank_info_d409 { rank = 2, my_consume = 300, consume_rank_list = { R(11, 50, ""), R(1, 1, "Ann"), R(4, 10, "Bo") } });
+        gm.S2C_ConsumeRank(new pt_consume_rank_info_d409 { rank = 5, my_consume = 400, consume_rank_list = { R(1, 1, "Cy"), R(11, 50, "") } });
+        Assert.Equal(new[] { 1, 4, 11 }, ConsumeRankCompare.Instance.Sorted(gm.ConsumeRankDic.Values).Select(t => t.startRank));
+        Assert.Equal(("Cy", "Bo"), (gm.ConsumeRankDic[1].rankName, gm.ConsumeRankDic[4].rankName));
+        gm.S2C_GotConsumeActivityTime(new pt_rank_consume_activity_time_d40b { start_time = 0, end_time = 0 });
+        Assert.Empty(gm.ConsumeRankDic);
+        Assert.Equal((5u, 400u), (gm.ConsumeRanking, gm.ConsumeValue));
+    }
+
+    private static fdg_day_des Entry(byte id, byte day, params byte[] states)
+    {
+        var e = new fdg_day_des { id = id, day = day, type = id };
+        foreach (var s in states)
+            e.datas.Add(new fdg_goal_des { need_num = 10 * (e.datas.Count + 1), reward_state = s });
+        return e;
+    }
+
+    [Theory]
+    [InlineData(2, new[] { false, false, false })]
+    [InlineData(3, new[] { false, false, true })]
+    [InlineData(5, new[] { false, false, true })]
+    public void A_five_day_goal_dots_its_day_only_once_the_activity_reaches_it(byte today, bool[] days)
+    {
+        gm.S2C_GotFiveDaysTarInfo(new pt_gm_act_five_day_goal_e21c
+        {
+            start_time = (uint)Now, end_time = (uint)(Now + 60), day = today,
+            day_rewards = { Entry(1, 1, 2), Entry(2, 2, 1), Entry(3, 3, 0, 1), Entry(4, 9, 0) },
+        });
+        Assert.Equal(days, new[] { gm.FiveDayRed(1), gm.FiveDayRed(2), gm.FiveDayRed(3) });
+        Assert.Equal(days.Any(d => d), gm.CanReceiveFiveDaysTip);
+    }
+
+    [Fact]
+    public void A_new_five_day_run_starts_without_the_last_runs_entries()
+    {
+        gm.S2C_GotFiveDaysTarInfo(new pt_gm_act_five_day_goal_e21c { start_time = (uint)Now, end_time = (uint)(Now + 60), day = 1, day_rewards = { Entry(1, 1, 0) } });
+        Assert.True(gm.FiveDayRed(1));
+        gm.S2C_GotFiveDaysTarInfo(new pt_gm_act_five_day_goal_e21c { start_time = (uint)Now + 1, end_time = (uint)(Now + 60), day = 1, day_rewards = { Entry(2, 2, 1) } });
+        Assert.Equal(new[] { 2 }, gm.FiveDaysTarDic.Keys);
+        Assert.False(gm.FiveDayRed(1));
+    }
+
+    [Theory]
+    [InlineData(120, new[] { 100, 150, 300 }, 150, 0.8f)]
+    [InlineData(400, new[] { 100, 150, 300 }, 300, 1f)]
+    [InlineData(300, new[] { 100, 150, 300 }, 300, 1f)]
+    [InlineData(0, new[] { 100 }, 100, 0f)]
+    [InlineData(50, new int[0], 0, 0f)]
+    public void The_prize_bar_aims_at_the_next_prize_past_them_all_at_the_highest_and_never_fills_past_full(int score, int[] needs, int target, float fill)
+    {
+        var prizes = needs.Select(n => new FiveDaysTarData(new fdg_big_des { need_score = n })).ToList();
+        int aim = GMActivityMng.PrizeTarget(prizes, score);
+        Assert.Equal(target, aim);
+        Assert.Equal(fill, GMActivityMng.PrizeFill(score, aim), 3);
+    }
+
+    [Fact]
+    public void A_second_character_sees_nothing_of_the_firsts_activities()
+    {
+        gm.S2C_ConsumeRank(new pt_consume_rank_info_d409 { rank = 2, my_consume = 300, consume_rank_list = { new consume_rank_list { start_rank = 1, end_rank = 1, rank_name = "Ann" } } });
+        gm.S2C_GotChargeActivityTime(new pt_rank_recharge_activity_time_d40c { start_time = (uint)Now, end_time = (uint)(Now + 60) });
+        gm.S2C_GotOperateActTime(new pt_activity_time_com_d293 { sort = GMActivityMng.SortDoubleExp, start_time = (uint)Now, end_time = (uint)(Now + 60) });
+        gm.S2C_GetDimondSkyWheelData(new pt_act_diamond_sky_wheel_d296 { start_time = (uint)Now, end_time = (uint)(Now + 60), count = 1 });
+        gm.S2C_GotsShangshangqianInfo(new pt_act_god_luck_d2bd { start_time = (uint)Now, end_time = (uint)(Now + 60), count = 2 });
+        gm.S2C_GotTotalConsumeData(new pt_act_accumulate_consume_d299 { start_time = (uint)Now, end_time = (uint)(Now + 60), consume_num = 600, infos = { Tier(100, 0) } });
+        gm.quickFightData = new pt_quick_battle_info_d72a { used_times = 3 };
+        gm.C2S_GetStartDimondWheel();
+        int handlers = Client.net.MsgHander.HandlerCount(0xD409);
+
+        gm.UnRegist();
+        gm.Init(owner);
+
+        Assert.Equal((0u, 0u, 0), (gm.ConsumeRanking, gm.ConsumeValue, gm.ConsumeRankDic.Count));
+        Assert.Equal((0L, 0L, false), (gm.RechargeEndTime, gm.DoubleExpEndTime, gm.CurHasDoubleExpAct));
+        Assert.Null(gm.dimondSkyWheelData);
+        Assert.Null(gm.quickFightData);
+        Assert.False(gm.showDimondSkyWheelRed || gm.WheelPending || gm.FirstShangshangqianTip || gm.CanReceiveTotalConsumeTip || gm.FirstTotalConsumeTip);
+        Assert.Equal((0, 0, 0), (gm.QianNum, gm.TotalConsumeDiamond, gm.TotalConsumeDic.Count));
+        // the new character's handlers are bound once
+        Assert.Equal(handlers, Client.net.MsgHander.HandlerCount(0xD409));
+    }
+}

@@ -1,0 +1,149 @@
+using Client.features.activity;
+using Client.shell;
+using EndToEnd.Tests.world;
+using kv.net.NetBase;
+using TestServer.Game;
+
+namespace EndToEnd.Tests.features.activity;
+
+/// <summary>
+/// Over loopback: the activities running on entry; a wheel spin paid, its slot told and collected; a
+/// lucky sign drawn; a total-consume tier reached by that spending and claimed; the consume ranking with
+/// the hero in it; the recharge a paid order brings unlocking draws; an activity ended and another
+/// started while the hero looks; and what was earned kept through a restart. After each request the
+/// client's state equals the server's.
+/// </summary>
+[Collection("net-e2e")]
+public sealed class ActivityLoopbackTests : IDisposable
+{
+    private readonly RestartingRoad at = new();
+    private ulong hero;
+
+    public void Dispose() => at.Dispose();
+
+    private WorldRoad road => at.road;
+
+    private GameServer Server => at.Server;
+
+    private static GMActivityMng Gm => GameCenter.gmActivityMng!;
+
+    private static Client.actors.MainPlayerInfo Hero => GameCenter.mainPlayerMng!.MainPlayerInfo!;
+
+    private void Served(Task task) => road.root.RunUntil(() => task.IsCompleted, () => "the server's control");
+
+    private string ServerSide()
+    {
+        var w = Server.Activities;
+        return "diamonds " + Server.Skills.State(hero)?.Diamonds + ", wheel " + w.WheelDrawsLeft(hero) + ", signs " + w.Luck(hero).count
+            + ", spent " + w.SpentBy(hero) + ", claimed " + string.Join(",", w.ConsumeClaimed(hero).OrderBy(x => x))
+            + ", rank " + w.RankOf(hero, false);
+    }
+
+    private static string ClientSide() =>
+        "diamonds " + Hero.DiamondCount + ", wheel " + (Gm.dimondSkyWheelData?.count ?? 0) + ", signs " + Gm.QianNum
+        + ", spent " + Gm.TotalConsumeDiamond + ", claimed " + string.Join(",", Gm.TotalConsumeDic.Values.Where(t => t.hasReceive).Select(t => t.diamond).OrderBy(x => x))
+        + ", rank " + Gm.ConsumeRanking;
+
+    /// <summary>The client asks for the activities as their windows do, then its state equals the server's.</summary>
+    private void Same(string what)
+    {
+        AskAll();
+        road.root.RunUntil(() => ClientSide() == ServerSide(), () => what + " (client: " + ClientSide() + "; server: " + ServerSide() + ")");
+    }
+
+    private void AskAll()
+    {
+        foreach (var kind in new[] { GmActivityIdType.GM_ACT_DIAMOND_SKY_WHEEL, GmActivityIdType.GM_ACT_ACCUMULATE_CONSUME, GmActivityIdType.GM_ACT_UPUP_SIGN, GmActivityIdType.GM_ACT_CONSUME_RANKLIST })
+            Gm.C2S_GetGmActDataFormType((int)kind);
+    }
+
+    [Fact]
+    public void Spins_draws_and_claims_go_through_the_server_and_what_was_earned_survives_a_restart()
+    {
+        hero = at.Enter();
+        road.root.RunUntil(() => Gm.dimondSkyWheelData != null && Gm.ShangshangqianEndTime > 0 && Gm.TotalConsumeDic.Count == 3 && Gm.ConsumeEndTime > 0, () => "the activities on entry");
+        long now = Gm.Now;
+        Assert.True(GMActivityMng.Shown(Gm.ConsumeEndTime, now) && GMActivityMng.Shown(Gm.RechargeEndTime, now) && GMActivityMng.Shown(Gm.TotalConsumeEndTime, now));
+        Assert.True(Gm.CurHasDoubleExpAct);
+        Same("on entry");
+        Served(Server.ActivityFundsAsync(hero, 1000));
+        Same("the funds");
+
+        // a spin: the stake paid, the slot told, the draw collected and paid
+        int slot = -1, won = -1;
+        Gm.OnGetDimondSelectEvent += s => slot = s;
+        Gm.OnGetDimondRewardEvent += (d, _) => won = d;
+        int before = Hero.DiamondCount;
+        Assert.True(Gm.C2S_GetStartDimondWheel());
+        Assert.False(Gm.C2S_GetStartDimondWheel());
+        road.root.RunUntil(() => slot >= 0, () => "the wheel's slot");
+        Assert.Equal(ActivityWorld.SlotRound[0], slot);
+        Same("after the spin");
+        Assert.Equal(before - ActivityWorld.WheelStake, Hero.DiamondCount);
+        Gm.C2S_ReqGetGmActReward((int)GmActivityIdType.GM_ACT_DIAMOND_SKY_WHEEL, 0, 0);
+        road.root.RunUntil(() => won >= 0, () => "the spin's win");
+        Assert.Equal(ActivityWorld.WheelStake * ActivityWorld.SlotTimes[slot] / 10, won);
+        Same("after the spin was collected");
+        Assert.Single(Server.Payloads.Messages<pt_action_d002>(), a => a.action == ActivityActions.WheelSpin);
+        Assert.Equal(Hero.Name, Gm.dimondSkyWheelData!.infos[0].name);
+
+        // a lucky sign drawn: its answer, its price and payout
+        int answered = 0;
+        Gm.OnLuckDrawAnswered += () => answered++;
+        Assert.True(Gm.C2S_DrawLuckySign());
+        road.root.RunUntil(() => answered == 1, () => "the sign's answer");
+        Same("after the draw");
+        Assert.Equal(0, Gm.QianNum);
+
+        // what was spent reached the first tier: claimed once
+        road.root.RunUntil(() => Gm.CanReceiveTotalConsumeTip, () => "the first tier to claim");
+        Gm.C2S_ReqGetGmActReward((int)GmActivityIdType.GM_ACT_ACCUMULATE_CONSUME, 100, 0);
+        road.root.RunUntil(() => Gm.TotalConsumeDic[100].hasReceive, () => "the tier claimed");
+        Same("after the claim");
+        Gm.C2S_ReqGetGmActReward((int)GmActivityIdType.GM_ACT_ACCUMULATE_CONSUME, 100, 0);
+        Gm.C2S_ReqGetGmActReward((int)GmActivityIdType.GM_ACT_ACCUMULATE_CONSUME, 500, 0);
+        Same("after refused claims");
+        Assert.Equal(new uint[] { 100 }, Server.Activities.ConsumeClaimed(hero));
+
+        // the hero is ranked by what he spent
+        road.root.RunUntil(() => Gm.ConsumeRanking == 1 && Gm.ConsumeRankDic.TryGetValue(1, out var top) && top.rankName == Hero.Name, () => "the hero at the top of the consume ranking");
+        Same("the ranking");
+
+        // one activity ends, another starts, while the client looks
+        long t = Server.Activities.Now;
+        Served(Server.SetActivityPeriodAsync(ActivityWorld.LuckKind, t - 60, 0));
+        road.root.RunUntil(() => Gm.ShangshangqianEndTime == 0, () => "the lucky sign ended");
+        Served(Server.SetActivityPeriodAsync(ActivityWorld.ConsumeRankKind, 0, 0));
+        road.root.RunUntil(() => Gm.ConsumeEndTime == 0, () => "the consume ranking ended");
+        Served(Server.SetActivityPeriodAsync(ActivityWorld.ConsumeRankKind, t, t + 3600));
+        road.root.RunUntil(() => GMActivityMng.Shown(Gm.ConsumeEndTime, Gm.Now), () => "the consume ranking started again");
+
+        string? kept = Server.World.Part(hero, "activities");
+        Assert.Contains("consumeClaimed", kept);
+        at.Restart(() => Server.AcceptedCount > 0 && Server.Activities.SignDraws(hero) == 1, () => "back in the world with the hero's activities");
+        Assert.Equal(kept, Server.World.Part(hero, "activities"));
+        road.root.RunUntil(() => Gm.TotalConsumeDic.TryGetValue(100, out var tier) && tier.hasReceive, () => "the claimed tier after the restart");
+        hero = Hero.ServerInstanceID;
+        Assert.Equal(new uint[] { 100 }, Server.Activities.ConsumeClaimed(hero));
+        Assert.Equal(1, Server.Activities.SignDraws(hero));
+        Same("after the restart");
+    }
+
+    [Fact]
+    public void A_paid_order_unlocks_wheel_draws_and_ranks_the_hero_in_the_recharge_ranking()
+    {
+        hero = at.Enter();
+        road.root.RunUntil(() => Gm.dimondSkyWheelData != null, () => "the wheel on entry");
+        Assert.Equal(1u, Gm.dimondSkyWheelData!.count);
+        Assert.Equal(0u, Gm.ChargeRanking);
+        var order = Server.Recharge.MakeOrder(hero, 3);
+        Assert.NotNull(order);
+        Served(Server.PayOrderAsync(order!.order));
+        int diamonds = Server.Recharge.ProductOf(3)!.Diamonds;
+        road.root.RunUntil(() => Gm.ChargeValue == diamonds, () => "the recharge counted");
+        Assert.Equal(Math.Min(ActivityWorld.WheelMaxDraws, 1 + diamonds / ActivityWorld.WheelStep), (int)Gm.dimondSkyWheelData!.count);
+        Assert.Equal(1u, Gm.ChargeRanking);
+        Assert.Equal((uint)Server.Activities.RankOf(hero, true), Gm.ChargeRanking);
+        Same("after the recharge");
+    }
+}

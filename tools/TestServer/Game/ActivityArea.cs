@@ -1,0 +1,201 @@
+using kv.net.NetBase;
+
+namespace TestServer.Game;
+
+/// <summary>
+/// The server-run activities' requests: the data of the wheel, the total consume, both rankings, the
+/// lucky sign and the five-day target; a wheel spin and its collection, a sign drawn, a tier, goal or
+/// prize claimed and the five-day bundle bought. Each answer ends with the activity's data again.
+/// </summary>
+internal sealed class ActivityArea(GameConnection c) : IServerArea
+{
+    private static readonly int[] Kinds =
+        { ActivityWorld.WheelKind, ActivityWorld.TotalConsumeKind, ActivityWorld.RechargeRankKind, ActivityWorld.ConsumeRankKind, ActivityWorld.LuckKind, ActivityWorld.FiveDayKind };
+    private static readonly int[] ClaimKinds = { ActivityWorld.WheelKind, ActivityWorld.TotalConsumeKind, ActivityWorld.LuckKind, ActivityWorld.FiveDayKind };
+
+    public string StoreName => "activities";
+
+    public string? Save(ulong role) => c.Server.Activities.SaveRole(role);
+
+    public bool Load(ulong role, string stored) => c.Server.Activities.LoadRole(role, stored);
+
+    /// <summary>The sorts of the operate-time message: double experience, double reward.</summary>
+    public const byte DoubleExpSort = 7, RewardDoubleSort = 8;
+
+    public IEnumerable<Pt> EnteredGame()
+    {
+        if (c.Role is not { } role)
+            return Enumerable.Empty<Pt>();
+        var w = c.Server.Activities;
+        w.Named(role.Id, role.Name);
+        long now = w.Now;
+        return new List<Pt>
+        {
+            new pt_activity_time_com_d293 { sort = DoubleExpSort, start_time = (uint)(now - 60), end_time = (uint)(now + 3600) },
+            new pt_activity_time_com_d293 { sort = RewardDoubleSort, start_time = (uint)(now - 60), end_time = (uint)(now + 60) },
+        }.Concat(Periods(w)).Concat(All(w, role.Id));
+    }
+
+    /// <summary>The two rankings' periods.</summary>
+    public static IEnumerable<Pt> Periods(ActivityWorld w)
+    {
+        var (cs, ce) = w.Period(ActivityWorld.ConsumeRankKind);
+        var (rs, re) = w.Period(ActivityWorld.RechargeRankKind);
+        yield return new pt_rank_consume_activity_time_d40b { start_time = (uint)cs, end_time = (uint)ce };
+        yield return new pt_rank_recharge_activity_time_d40c { start_time = (uint)rs, end_time = (uint)re };
+    }
+
+    /// <summary>Every activity's data for the hero.</summary>
+    public static IEnumerable<Pt> All(ActivityWorld w, ulong hero) =>
+        Kinds.Select(k => Data(w, hero, k));
+
+    public static Pt Data(ActivityWorld w, ulong hero, int kind) => kind switch
+    {
+        ActivityWorld.WheelKind => w.Wheel(hero),
+        ActivityWorld.TotalConsumeKind => w.TotalConsume(hero),
+        ActivityWorld.RechargeRankKind => w.RechargeRank(hero),
+        ActivityWorld.ConsumeRankKind => w.ConsumeRank(hero),
+        ActivityWorld.LuckKind => w.Luck(hero),
+        _ => w.FiveDayGoals(hero),
+    };
+
+    public bool Answer(Pt request, List<Pt> replies)
+    {
+        bool mine = request switch
+        {
+            pt_action_int_d003 { action: ActivityActions.Data } d => d.data <= int.MaxValue && Kinds.Contains((int)d.data),
+            pt_action_three_int_e219 { action: ActivityActions.Reward } r => r.data1 <= int.MaxValue && ClaimKinds.Contains((int)r.data1),
+            pt_action_d002 { action: ActivityActions.WheelSpin } => true,
+            _ => false,
+        };
+        if (!mine)
+            return false;
+        if (c.Role is not { } role)
+        {
+            replies.Add(GameConnection.Error(ServerErrorCode.NotLoggedIn));
+            return true;
+        }
+        var w = c.Server.Activities;
+        switch (request)
+        {
+            case pt_action_int_d003 d:
+                replies.Add(Data(w, role.Id, (int)d.data));
+                break;
+            case pt_action_d002:
+                Spin(role.Id, replies);
+                break;
+            case pt_action_three_int_e219 r:
+                Claim(role.Id, (int)r.data1, r.data2, r.data3, replies);
+                break;
+        }
+        return true;
+    }
+
+    /// <summary>A spin: its stake paid and the slot told, or refused with nothing changed.</summary>
+    private void Spin(ulong hero, List<Pt> replies)
+    {
+        var w = c.Server.Activities;
+        if (w.Spin(hero) is not { } slot)
+        {
+            replies.Add(GameConnection.Error(ActivityWorld.DrawRefused));
+            return;
+        }
+        if (c.Server.Skills.AddMoney(hero, 0, -ActivityWorld.WheelStake) is not { } paid)
+        {
+            w.UndoSpin(hero);
+            replies.Add(GameConnection.Error(ActivityWorld.DrawRefused));
+            return;
+        }
+        replies.Add(paid);
+        replies.Add(Consumed(hero));
+        replies.Add(new pt_act_diamond_sky_wheel_response_d297 { id = (uint)slot });
+    }
+
+    private void Claim(ulong hero, int kind, ulong one, ulong two, List<Pt> replies)
+    {
+        var w = c.Server.Activities;
+        var skills = c.Server.Skills;
+        switch (kind)
+        {
+            case ActivityWorld.WheelKind:
+                if (w.CollectSpin(hero) is not { } won)
+                {
+                    replies.Add(GameConnection.Error(ActivityWorld.ClaimRefused));
+                    return;
+                }
+                if (skills.AddMoney(hero, 0, won.diamonds) is { } money)
+                    replies.Add(money);
+                replies.Add(new pt_act_diamond_sky_wheel_result_d2b9 { diamond = (uint)won.diamonds, times = (uint)won.times });
+                replies.Add(w.Wheel(hero));
+                break;
+            case ActivityWorld.LuckKind:
+                if (w.Draw(hero) is not { } pay)
+                {
+                    replies.Add(GameConnection.Error(ActivityWorld.DrawRefused));
+                    return;
+                }
+                if (skills.AddMoney(hero, 0, -ActivityWorld.SignPrice) is not { } paid)
+                {
+                    w.UndoDraw(hero);
+                    replies.Add(GameConnection.Error(ActivityWorld.DrawRefused));
+                    return;
+                }
+                replies.Add(skills.AddMoney(hero, 0, pay) ?? paid);
+                replies.Add(Consumed(hero));
+                replies.Add(w.Luck(hero));
+                break;
+            case ActivityWorld.TotalConsumeKind:
+                uint tier = (uint)Math.Min(one, uint.MaxValue);
+                if (w.ClaimConsume(hero, tier) is not { } items)
+                {
+                    replies.Add(GameConnection.Error(ActivityWorld.ClaimRefused));
+                    return;
+                }
+                if (c.Server.Rewards.Grant(hero, items) is not { } given)
+                {
+                    w.UnclaimConsume(hero, tier);
+                    replies.Add(GameConnection.Error(ServerErrorCode.BagFull));
+                    return;
+                }
+                replies.AddRange(given);
+                replies.Add(new pt_act_accumulate_consume_reward_d29a { sort = (ushort)Math.Min(tier, ushort.MaxValue) });
+                replies.Add(w.TotalConsume(hero));
+                break;
+            default:
+                ClaimFiveDay(hero, (int)Math.Min(one, int.MaxValue), (int)Math.Min(two, int.MaxValue), replies);
+                break;
+        }
+    }
+
+    /// <summary>The diamonds the hero has spent in the total consume, after a payment here.</summary>
+    private pt_act_accumulate_consume_update_d29b Consumed(ulong hero) => new() { consume_num = (uint)c.Server.Activities.SpentBy(hero) };
+
+    private void ClaimFiveDay(ulong hero, int type, int need, List<Pt> replies)
+    {
+        var w = c.Server.Activities;
+        if (w.ClaimFiveDay(hero, type, need) is not { } claim)
+        {
+            replies.Add(GameConnection.Error(ActivityWorld.ClaimRefused));
+            return;
+        }
+        Pt? paid = null;
+        if (claim.price > 0 && (paid = c.Server.Skills.AddMoney(hero, 0, -claim.price)) == null)
+        {
+            w.UndoFiveDay(hero, type, need);
+            replies.Add(GameConnection.Error(ActivityWorld.ClaimRefused));
+            return;
+        }
+        if (c.Server.Rewards.Grant(hero, claim.items) is not { } given)
+        {
+            if (claim.price > 0)
+                c.Server.Skills.AddMoney(hero, 0, claim.price);
+            w.UndoFiveDay(hero, type, need);
+            replies.Add(GameConnection.Error(ServerErrorCode.BagFull));
+            return;
+        }
+        replies.AddRange(given);
+        if (paid != null)
+            replies.Add(c.Server.Skills.AddMoney(hero, 0, 0) ?? paid);
+        replies.Add(w.FiveDayGoals(hero));
+    }
+}
