@@ -27,6 +27,7 @@ public static class RoadRegistry
         ForgeRoad.Road,
         DailyRoad.Road,
         guild.GuildRoad.Road,
+        companions.CompanionRoad.Road,
         RestartRoads.Play,
         RestartRoads.Check,
     ];

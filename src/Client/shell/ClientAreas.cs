@@ -16,6 +16,7 @@ public static class ClientAreas
         new Client.features.forging.ForgingArea(),
         new Client.features.daily.DailyArea(),
         new Client.features.guild.GuildArea(),
+        new Client.features.entourage.EntourageArea(),
     ];
 
     /// <summary>Every area's window templates, in the order of <see cref="All"/>.</summary>

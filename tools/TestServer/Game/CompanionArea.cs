@@ -2,7 +2,11 @@ using kv.net.NetBase;
 
 namespace TestServer.Game;
 
-/// <summary>The requests of the hero's companions: the awake handshake, their casts and their moves.</summary>
+/// <summary>
+/// The requests of the hero's companions: recruiting, stars, class levels, abilities, fight slots, the
+/// battle companion, equipment parts, magic fields and culture (each checked and paid here), the awake
+/// handshake, their casts and their moves.
+/// </summary>
 internal sealed class CompanionArea(GameConnection c) : IServerArea
 {
     public string StoreName => "companions";
@@ -18,6 +22,16 @@ internal sealed class CompanionArea(GameConnection c) : IServerArea
         var companions = c.Server.Companions;
         switch (request)
         {
+            case pt_action_int_d003 one when OneData.Contains(one.action):
+                replies.AddRange(One(role, one.action, one.data));
+                return true;
+            case pt_action_two_int_d012 two when two.action is CompanionActions.SetBattle or CompanionActions.PartUp:
+                byte cls = (byte)Math.Min(two.data_One, byte.MaxValue);
+                uint second = (uint)Math.Min(two.data_Two, uint.MaxValue);
+                replies.AddRange(two.action == CompanionActions.SetBattle
+                    ? companions.SetBattle(role.Id, cls, second, Now)
+                    : c.Bag is { } b ? companions.PartUp(role.Id, b, cls, (byte)Math.Min(second, byte.MaxValue)) : new List<Pt>());
+                return true;
             case pt_entourage_create_d01f awake:
                 var answer = companions.Awake(role.Id, awake.entype);
                 replies.Add(answer);
@@ -39,6 +53,38 @@ internal sealed class CompanionArea(GameConnection c) : IServerArea
                 return false;
         }
     }
+
+    private static readonly HashSet<int> OneData = new()
+    {
+        CompanionActions.Activate, CompanionActions.StarUp, CompanionActions.AbilityUp, CompanionActions.UnlockSlot,
+        CompanionActions.MagicFieldUp, CompanionActions.ClassLvOnce, CompanionActions.ClassLvTen, CompanionActions.Culture,
+    };
+
+    private uint Now => (uint)Math.Max(0, c.Options.ServerTime());
+
+    private List<Pt> One(GameWorld.Role role, int action, ulong data)
+    {
+        var w = c.Server.Companions;
+        if (c.Bag is not { } bag)
+            return new List<Pt>();
+        uint id = (uint)Math.Min(data, uint.MaxValue);
+        byte cls = (byte)Math.Min(data, byte.MaxValue);
+        int level = c.Server.Growth.Of(role.Id)?.level ?? role.Level;
+        return action switch
+        {
+            CompanionActions.Activate => w.Activate(role.Id, bag, id),
+            CompanionActions.StarUp => w.StarUp(role.Id, bag, id),
+            CompanionActions.AbilityUp => w.AbilityUp(role.Id, bag, cls),
+            CompanionActions.UnlockSlot => w.UnlockSlot(role.Id, cls, c.Server.Social.Vip(role.Id)),
+            CompanionActions.MagicFieldUp => w.FieldUp(role.Id, bag, id),
+            CompanionActions.ClassLvOnce => w.ClassLevel(role.Id, bag, cls, 1, level),
+            CompanionActions.ClassLvTen => w.ClassLevel(role.Id, bag, cls, 10, level),
+            _ => w.Culture(role.Id, bag, cls),
+        };
+    }
+
+    /// <summary>What an entering hero is told of its companions.</summary>
+    public IEnumerable<Pt> EnteredGame() => c.Role is { } role ? c.Server.Companions.Full(role.Id) : Array.Empty<Pt>();
 
     /// <summary>What a hero entering a scene is shown of its companions and pet.</summary>
     public IEnumerable<Pt> EnteredScene(pt_scene_info_b106 reply)

@@ -51,6 +51,7 @@ public sealed class GameServer : IDisposable
         Ranking = new RankingWorld();
         Guilds = new GuildWorld(content);
         GuildBoss = new GuildBossWorld();
+        Companions = new CompanionWorld(content);
         listener = options.ListenSocket ?? Bound(options.Port);
     }
 
@@ -130,7 +131,7 @@ public sealed class GameServer : IDisposable
     public GuildBossWorld GuildBoss { get; }
 
     /// <summary>The heroes' companions and pets.</summary>
-    public CompanionWorld Companions { get; } = new();
+    public CompanionWorld Companions { get; }
 
     /// <summary>Every payload taken from clients, with what it decoded to.</summary>
     public ReceivedPayloadLog Payloads { get; } = new();

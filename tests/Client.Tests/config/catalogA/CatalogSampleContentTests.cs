@@ -91,7 +91,7 @@ public class CatalogSampleContentTests : IDisposable
             Assert.Equal(EquipmentFamily.ENTOURAGE, mng.GetEquipmentRef(e.needSoulId)!.family);
             Assert.NotNull(mng.GetEntourageTalkStepRef(e.id, (int)EntourageTalkType.CALL));
             Assert.NotNull(mng.GetDefaultSuitRef(e.entourageClass));
-            Assert.Equal(3, mng.GetEntourageEquipLvList(e.entourageClass)!.Count);
+            Assert.Equal(Client.features.entourage.AbilityCalssData.PartCount, mng.GetEntourageEquipLvList(e.entourageClass)!.Count);
         }
         Assert.Equal(5, mng.maxHeroVipLev);
         Assert.Equal(3, mng.GetHeroExpeditionSetRefUnlockVip(0, 1));

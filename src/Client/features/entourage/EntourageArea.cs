@@ -1,0 +1,30 @@
+namespace Client.features.entourage;
+
+/// <summary>The companion area: the companion window with its tabs and the fight-slot window, and the joint skill's damage the banner shows.</summary>
+public sealed class EntourageArea : IClientArea
+{
+    public void RegisterWindows() => EntourageWindows.RegisterAll();
+
+    public void LinkHooks()
+    {
+        Client.hud.EntourageSkillShowWnd.CombineSkillDamage = () => (int)Math.Min(JointSkillDamage(), int.MaxValue);
+    }
+
+    /// <summary>
+    /// The joint skill's damage: its row's base power plus the companions' total fighting power over 150,
+    /// then the hero's joint-skill bonuses; 0 without a joint skill row.
+    /// </summary>
+    public static float JointSkillDamage()
+    {
+        var row = GameCenter.skillMng?.entourageSkillRef;
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (hero == null)
+            return 0;
+        int baseTotal = row == null ? 0 : row.basePower + (GameCenter.entourageMng?.TotalFight ?? 0) / 150;
+        return Client.features.quests.SevenTargetMng.CombineSkillDamage(baseTotal, hero.COMBOSKILL_ROLEATTACK, hero.COMBOSKILL_MONSTERATTACK, hero.COMBOSKILL_DMG, hero.Attack);
+    }
+
+    public void MakeManagers(Client.actors.MainPlayerMng owner)
+    {
+    }
+}

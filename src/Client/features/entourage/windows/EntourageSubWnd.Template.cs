@@ -1,0 +1,76 @@
+namespace Client.features.entourage;
+
+public partial class EntourageSubWnd
+{
+    /// <summary>The rows the list has room for.</summary>
+    public const int MaxRows = 6;
+    public const int RowHeight = 44;
+
+    /// <summary>The class buttons over the list on the left; the class, the companion and their buttons on the right.</summary>
+    internal static EntourageSubWnd Build(SceneObject parent)
+    {
+        var o = UIBuild.Node(parent, "EntourageSubWnd", 0, -20);
+        o.SetActive(false);
+        var w = o.AddComponent<EntourageSubWnd>();
+        w.type = SubGUIType.ENTOURAGESUBWND;
+        string[] names = { "Guardian", "Striker", "Mystic" };
+        for (int i = 0; i < 3; i++)
+            w.classBtns[i] = UIBuild.Button(o, "Class" + (i + 1), names[i], 86, 26, 4, -290 + i * 90, 150);
+        var rows = UIBuild.Node(o, "List", -200, 110);
+        w.temp = () =>
+        {
+            int i = w.items.Count;
+            var row = UIBuild.Node(rows, "Companion" + i, 0, -i * RowHeight);
+            UIBuild.Sprite(row, "Bg", "panel_dark", 260, RowHeight - 4, 3, touch: true);
+            var item = row.AddComponent<NewEntourageItem>();
+            item.selectGo = UIBuild.Sprite(row, "Select", "button_pressed", 260, RowHeight - 4, 4).sceneObject;
+            item.nameLab = UIBuild.Label(row, "Name", "", 13, 5, -120, 9, 0, LabelWidget.Alignment.Left);
+            item.nameLab.pivot = Pivot.Left;
+            item.starLab = UIBuild.Label(row, "Stars", "", 13, 5, 20, 9, 0, LabelWidget.Alignment.Left);
+            item.starLab.pivot = Pivot.Left;
+            item.stateLab = UIBuild.Label(row, "State", "", 11, 5, -120, -10, 0, LabelWidget.Alignment.Left);
+            item.stateLab.pivot = Pivot.Left;
+            item.redGo = UIBuild.RedPoint(row, 10, 6, 122, 12);
+            TouchListener.Get(row).onClick = _ => w.Select(item.info);
+            return item;
+        };
+
+        float x = 150;
+        LabelWidget Line(string name, float y, int size = 12)
+        {
+            var l = UIBuild.Label(o, name, "", size, 4, x - 140, y, 0, LabelWidget.Alignment.Left);
+            l.pivot = Pivot.Left;
+            return l;
+        }
+        UIBuild.Sprite(o, "ClassBg", "panel_dark", 300, 130, 3, x, 95);
+        w.classLab = Line("Class", 145, 14);
+        w.expLab = Line("Exp", 123);
+        w.fightLab = Line("Power", 103);
+        w.abilityLab = Line("Ability", 83);
+        w.partLab = Line("Parts", 63);
+        w.slotLab = Line("Slot", 43);
+        var classRow = UIBuild.ButtonRow(o, x - 140, 12, 60, 24, 4, 6, 11,
+            ("LevelBtn", "Level up"), ("AbilityBtn", "Ability"), ("PartBtn", "Raise part"), ("CultureBtn", "Culture 0"));
+        (w.levelBtn, w.abilityBtn, w.partBtn, w.cultureBtn) = (classRow[0], classRow[1], classRow[2], classRow[3]);
+
+        UIBuild.Sprite(o, "CompanionBg", "panel_dark", 300, 150, 3, x, -90);
+        w.nameLab = Line("CompanionName", -28, 14);
+        w.starLab = Line("CompanionStars", -50, 14);
+        w.soulLab = Line("Souls", -72);
+        w.desLab = Line("Intro", -94, 11);
+        w.desLab.color = UIBuild.Dim;
+        var row2 = UIBuild.ButtonRow(o, x - 140, -135, 70, 26, 4, 6, 12,
+            ("ActiveBtn", "Recruit"), ("StarUpBtn", "Star up"), ("FightBtn", "Set for battle"), ("LockBtn", "Unlock slot"));
+        (w.activeBtn, w.starUpBtn, w.fightBtn, w.lockBtn) = (row2[0], row2[1], row2[2], row2[3]);
+
+        var pop = UIBuild.Node(o, "StarUpPopup", 0, 0);
+        UIBuild.Sprite(pop, "Bg", "panel_bg", 340, 140, 20, touch: true);
+        w.starUpLab = UIBuild.Label(pop, "Text", "", 14, 21, 0, 10);
+        var ok = UIBuild.Button(pop, "OkBtn", "OK", 80, 26, 21, 0, -50);
+        TouchListener.Get(ok.sceneObject).onClick = _ => pop.SetActive(false);
+        pop.SetActive(false);
+        w.starUpGo = pop;
+        w.BindClicks();
+        return w;
+    }
+}

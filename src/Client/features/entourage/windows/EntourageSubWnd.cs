@@ -1,0 +1,206 @@
+using Client.actors;
+
+namespace Client.features.entourage;
+
+/// <summary>
+/// The companion tab: one class at a time (its level and experience, fighting power, ability and
+/// equipment parts) and its companions in display order; the selected companion's stars and souls
+/// with recruiting, the star-up and setting it for battle; a locked fight slot opens the fight-slot window.
+/// </summary>
+public partial class EntourageSubWnd : SubWnd
+{
+    public WidgetButton?[] classBtns = new WidgetButton?[3];
+    public LabelWidget? classLab, expLab, fightLab, abilityLab, nameLab, starLab, soulLab, desLab, partLab, slotLab, starUpLab;
+    public WidgetButton? activeBtn, starUpBtn, fightBtn, lockBtn, levelBtn, abilityBtn, partBtn, cultureBtn;
+    public SceneObject? starUpGo;
+    public Func<NewEntourageItem>? temp;
+    public readonly List<NewEntourageItem> items = new();
+
+    /// <summary>The class shown and the companion selected in it.</summary>
+    public int curClass = 1;
+    public EntourageInfo? curInfo;
+    /// <summary>The companion whose star-up notice the tab listens to, so that only the one shown is heard.</summary>
+    private EntourageInfo? heard;
+    /// <summary>The star counts of the last star-up notice (old, new); zeros before any.</summary>
+    public int starUpOld, starUpNew;
+
+    protected override void Awake()
+    {
+        WhileShown(() => GameCenter.entourageMng, m =>
+        {
+            m.OnEntourageClassUpdateEvent += Refresh;
+            m.OnEntourageInfoUpdateEvent += Refresh;
+            m.OnGetEntourageCultureDataEvent += Refresh;
+            m.OnUsingEntourageChangeEvent += Refresh;
+        }, m =>
+        {
+            m.OnEntourageClassUpdateEvent -= Refresh;
+            m.OnEntourageInfoUpdateEvent -= Refresh;
+            m.OnGetEntourageCultureDataEvent -= Refresh;
+            m.OnUsingEntourageChangeEvent -= Refresh;
+        });
+    }
+
+    private static EntourageMng? Mng => GameCenter.entourageMng;
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        if (Mng is { } m)
+        {
+            curClass = m.OpenFightClassType is >= 1 and <= 3 ? m.OpenFightClassType : m.GetFirstIntoType();
+            curInfo = m.curActiveEntourageInfo;
+            m.curActiveEntourageInfo = null;
+            m.OpenFightClassType = 0;
+        }
+        Refresh();
+    }
+
+    public override void OnClose()
+    {
+        Hear(null);
+        base.OnClose();
+    }
+
+    /// <summary>Shows a class; its first companion in display order is selected.</summary>
+    public void ShowClass(int cls)
+    {
+        curClass = Math.Clamp(cls, 1, 3);
+        curInfo = null;
+        Refresh();
+    }
+
+    public void Select(EntourageInfo? e)
+    {
+        curInfo = e;
+        Refresh();
+    }
+
+    /// <summary>Listens to the star-up notice of the companion shown only: the one shown before is let go.</summary>
+    private void Hear(EntourageInfo? e)
+    {
+        if (ReferenceEquals(heard, e))
+            return;
+        if (heard != null)
+            heard.OnStarUpSuccessdate -= StarUp;
+        heard = e;
+        if (e != null)
+            e.OnStarUpSuccessdate += StarUp;
+    }
+
+    private void StarUp(List<Client.ui.tips.ProperSinger> props, int old, int now, bool shown)
+    {
+        (starUpOld, starUpNew) = (old, now);
+        var lines = props.Select(p => ConfigMng.Instance.GetAttributeTypeName((int)p.tag) + "  " + p.before + " -> [8EDC55]" + p.after + "[-]");
+        EntourageWindows.SetText(starUpLab, "[b]Star up![/b]  " + EntourageWindows.Stars(old) + "  ->  " + EntourageWindows.Stars(now) + "\n" + string.Join("\n", lines));
+        EntourageWindows.Show(starUpGo, true);
+    }
+
+    public void Refresh()
+    {
+        if (Mng is not { } m)
+            return;
+        var list = m.GetAllEntourageSortListFormClass(curClass);
+        // a class with no companions shows none: nothing of another class stays selected
+        if (curInfo == null || curInfo.ClassId != curClass || !list.Contains(curInfo))
+            curInfo = list.FirstOrDefault();
+        Hear(curInfo);
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (i >= items.Count)
+            {
+                if (temp == null || items.Count >= MaxRows)
+                    break;
+                items.Add(temp());
+            }
+            items[i].SetData(list[i], ReferenceEquals(list[i], curInfo));
+        }
+        for (int i = list.Count; i < items.Count; i++)
+            items[i].sceneObject.SetActive(false);
+        for (int i = 0; i < classBtns.Length; i++)
+            if (classBtns[i] is { } b && UIBuild.ButtonLabel(b) is { } l)
+                l.color = i + 1 == curClass ? UIBuild.Accent : new Color32(255, 255, 255);
+        ShowClassData(m);
+        ShowCompanion(m);
+    }
+
+    private void ShowClassData(EntourageMng m)
+    {
+        var c = m.entourageClassAbilityDic.GetValueOrDefault(curClass);
+        EntourageWindows.SetText(classLab, c == null ? "" : "[b]" + TextMarkup.Escape(c.ClassName) + "[/b]  Lv " + c.ClassLv);
+        EntourageWindows.SetText(expLab, c == null ? "" : "Exp " + c.CurExp.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + c.NextNeedExp
+            + "  (" + Percent(c.ExpShare) + ")");
+        EntourageWindows.SetText(fightLab, c == null ? "" : "Power " + c.Fighting);
+        EntourageWindows.SetText(abilityLab, c == null ? "" : TextMarkup.Escape(c.AbilityName) + " Lv " + c.AbilityLv + "  stars " + EntourageWindows.Count(m.GetTotalClassStarNum(curClass), c.UpAbilityLvNeedTotalStar));
+        var parts = Enumerable.Range(1, AbilityCalssData.PartCount).Select(p => c?.PartLevel(p) ?? 0).ToList();
+        EntourageWindows.SetText(partLab, "Parts " + string.Join(" ", parts) + (c == null ? "" : "   suit at " + c.GetMinEquLv()));
+        var culture = m.entourageCultureDic.GetValueOrDefault(curClass);
+        EntourageWindows.SetText(cultureBtn == null ? null : UIBuild.ButtonLabel(cultureBtn), "Culture " + (culture?.lev ?? 0));
+        bool open = m.GetFightPosIsUnLock(curClass);
+        EntourageWindows.SetText(slotLab, open ? "[8EDC55]Fight slot open[-]" : "[DC5839]Fight slot locked[-]");
+        EntourageWindows.Show(lockBtn?.sceneObject, !open);
+        if (levelBtn != null) levelBtn.isEnabled = m.EntourageCanUpLv(curClass);
+        if (abilityBtn != null) abilityBtn.isEnabled = c?.IsCanUpAbilityLv == true;
+        if (partBtn != null) partBtn.isEnabled = LowestPart(c) is int p && m.PartCanUp(curClass, p);
+        if (cultureBtn != null) cultureBtn.isEnabled = m.EntourageCultureRed(curClass);
+    }
+
+    /// <summary>A share as a whole percent, invariant; 0% for nothing.</summary>
+    public static string Percent(float share) => ((int)(Math.Clamp(share, 0, 1) * 100)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+
+    /// <summary>The lowest part of a class, the one the raise button raises.</summary>
+    public static int? LowestPart(AbilityCalssData? c) =>
+        c == null ? null : Enumerable.Range(1, AbilityCalssData.PartCount).OrderBy(c.PartLevel).ThenBy(p => p).First();
+
+    private void ShowCompanion(EntourageMng m)
+    {
+        var e = curInfo;
+        EntourageWindows.SetText(nameLab, e == null ? "No companion of this class" : "[b]" + TextMarkup.Escape(e.Name));
+        EntourageWindows.SetText(starLab, e == null ? "" : EntourageWindows.Stars(e.CurStarNum));
+        EntourageWindows.SetText(desLab, e == null ? "" : TextMarkup.Escape(e.EntourageDes));
+        int need = e == null ? 0 : e.IsActive ? e.StarUpNeedSoulNum : e.NeedSoulNum;
+        EntourageWindows.SetText(soulLab, e == null ? "" : e.IsActive && e.CurStarNum >= EntourageInfo.MAXSTARNUM ? "Top star" : "Souls " + EntourageWindows.Count(e.CurSoulNum, need));
+        EntourageWindows.Show(activeBtn?.sceneObject, e is { IsActive: false });
+        EntourageWindows.Show(starUpBtn?.sceneObject, e is { IsActive: true } && e.CurStarNum < EntourageInfo.MAXSTARNUM);
+        EntourageWindows.Show(fightBtn?.sceneObject, e is { IsActive: true, IsUsing: false });
+        if (activeBtn != null) activeBtn.isEnabled = e?.CanGet == true;
+        if (starUpBtn != null) starUpBtn.isEnabled = e?.CanUpStar == true;
+        if (fightBtn != null) fightBtn.isEnabled = e != null && m.GetFightPosIsUnLock(curClass) && !m.CurClassEntourageInFightCd(curClass);
+    }
+
+    internal void BindClicks()
+    {
+        for (int i = 0; i < classBtns.Length; i++)
+        {
+            int cls = i + 1;
+            EntourageWindows.OnClick(classBtns[i], () => ShowClass(cls));
+        }
+        EntourageWindows.OnClick(activeBtn, () => { if (curInfo is { CanGet: true } e) Mng?.C2S_EntourageActive(e.ConfigID); });
+        EntourageWindows.OnClick(starUpBtn, () => { if (curInfo is { CanUpStar: true } e) Mng?.C2S_UpEntourageStar(e.ConfigID); });
+        EntourageWindows.OnClick(fightBtn, () =>
+        {
+            // the companion shown is of the class shown: the request pairs them
+            if (Mng is { } m && curInfo is { IsActive: true } e && e.ClassId == curClass && m.GetFightPosIsUnLock(curClass) && !m.CurClassEntourageInFightCd(curClass))
+                m.C2S_EntourageFight(curClass, e.ConfigID);
+        });
+        EntourageWindows.OnClick(lockBtn, () =>
+        {
+            if (Mng is not { } m)
+                return;
+            m.OpenFightClassType = curClass;
+            GameCenter.uIMng?.GenGUI(GUIType.ENTOURAGEOPENFIGHTWND, true);
+        });
+        EntourageWindows.OnClick(levelBtn, () => { if (Mng is { } m && m.EntourageCanUpLv(curClass)) m.C2S_UpEntourageClassLv(curClass, false); });
+        EntourageWindows.OnClick(abilityBtn, () =>
+        {
+            if (Mng is { } m && m.entourageClassAbilityDic.GetValueOrDefault(curClass) is { IsCanUpAbilityLv: true })
+                m.C2S_UpEntourageAbilityLv(curClass);
+        });
+        EntourageWindows.OnClick(partBtn, () =>
+        {
+            if (Mng is { } m && LowestPart(m.entourageClassAbilityDic.GetValueOrDefault(curClass)) is int p && m.PartCanUp(curClass, p))
+                m.C2S_UpEntourageEquLv(curClass, p);
+        });
+        EntourageWindows.OnClick(cultureBtn, () => { if (Mng is { } m && m.EntourageCultureRed(curClass)) m.C2S_ReqUpEntourageCulture(curClass); });
+    }
+}

@@ -1,0 +1,50 @@
+namespace Client.features.entourage;
+
+/// <summary>Registers the trees of the companion windows and holds the pieces they share.</summary>
+public static class EntourageWindows
+{
+    public static void RegisterAll()
+    {
+        Register(EntourageMainWnd.Path, o => EntourageMainWnd.BuildTemplate(o));
+        Register(EntourageOpenFightWnd.Path, o => EntourageOpenFightWnd.BuildTemplate(o));
+    }
+
+    private static void Register(string path, Action<SceneObject> build) =>
+        UITemplates.Register(path, () =>
+        {
+            var root = new SceneObject(path[(path.LastIndexOf('/') + 1)..]);
+            build(root);
+            return root;
+        });
+
+    /// <summary>Star marks of a count out of six: filled then hollow.</summary>
+    public static string Stars(int stars)
+    {
+        int n = Math.Clamp(stars, 0, EntourageInfo.MAXSTARNUM);
+        return "[FFCC00]" + new string('*', n) + "[-][5A6070]" + new string('*', EntourageInfo.MAXSTARNUM - n) + "[-]";
+    }
+
+    /// <summary>A count held against a count needed: red while short, green once held.</summary>
+    public static string Count(int have, int need) => (have < need ? "[DC5839]" : "[8EDC55]") + have + "/" + need + "[-]";
+
+    /// <summary>A panel with its background and caption.</summary>
+    internal static SceneObject Frame(SceneObject o, string caption, int width, int height, int depth)
+    {
+        o.AddComponent<WidgetPanel>().depth = depth;
+        UIBuild.Sprite(o, "Bg", "panel_bg", width, height, 0, 0, 0, touch: true);
+        UIBuild.Label(o, "Caption", "[b]" + caption, 15, 2, 0, height / 2f - 16).color = UIBuild.Accent;
+        return UIBuild.Button(o, "CloseBtn", "X", 22, 22, 3, width / 2f - 16, height / 2f - 16).sceneObject;
+    }
+
+    internal static void Show(SceneObject? o, bool shown) => o?.SetActive(shown);
+
+    internal static void SetText(LabelWidget? l, string text)
+    {
+        if (l != null) l.text = text;
+    }
+
+    internal static void OnClick(WidgetButton? b, Action act)
+    {
+        if (b != null) TouchListener.Get(b.sceneObject).onClick = _ => act();
+    }
+}

@@ -1,0 +1,12 @@
+namespace Client.roads.companions;
+
+/// <summary>The companion road: from a role in the city, the main board's companion button into the companion window.</summary>
+public static class CompanionRoad
+{
+    public static readonly Road Road = new("companion-road",
+        "from a role in the city: the companion window's list, a star-up with its popup, a recruit set for battle (the world companion changes), a class level and a part, the fight-slot window, a magic field",
+        ["65-companion-list", "65-companion-starup", "65-companion-battle", "65-companion-class", "65-companion-fight-slot", "65-companion-magic"],
+        runner => runner.CompanionWindowSteps(),
+        prepared: new PreparedRole("companion-road", "companion-pass", "Ally", 6, PreparedRole.City),
+        wallSeconds: 300);
+}

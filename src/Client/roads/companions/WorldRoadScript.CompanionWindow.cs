@@ -1,0 +1,150 @@
+using System.Collections;
+using Client.actors;
+using Client.features.entourage;
+using Client.hud;
+using Client.roads;
+
+namespace Client.world;
+
+public sealed partial class WorldRoadScript
+{
+    /// <summary>The level and VIP the companion road's hero is given: above the class level, the second slot's VIP.</summary>
+    public const ushort CompanionRoadLevel = 12;
+    public const int CompanionRoadVip = 2;
+    /// <summary>What the road gives: souls of the first companion (a star-up takes 10), of the recruit (30), drill scrolls, plates and ore.</summary>
+    public const uint FirstSouls = 21001, RecruitSouls = 21004, Scroll = 5015, Plate = 20027, Ore = 20010;
+    public const int FirstSoulsGiven = 15, RecruitSoulsGiven = 30, ScrollsGiven = 3, PlatesGiven = 2, OreGiven = 6;
+    /// <summary>The companion recruited and set for battle, and the magic field activated.</summary>
+    public const int RecruitId = 4, FirstId = 1, FieldId = 1;
+
+    internal IEnumerable<RoadStep> CompanionWindowSteps() =>
+    [
+        .. Arrival(),
+        RoadStep.Stretch("the companion window", CompanionWindow),
+        RoadStep.Stretch("the fight slot and magic fields", CompanionSlotAndFields),
+    ];
+
+    private static EntourageMng? CompanionMng => GameCenter.entourageMng;
+
+    private static int Held(uint item) => GameCenter.inventoryMng?.GetNumberByID((int)item) ?? 0;
+
+    private IEnumerator CompanionWindow()
+    {
+        step = "the companion window";
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        var m = CompanionMng;
+        if (hero == null || server == null || m == null)
+        {
+            checks.Add("companions: no hero, companion manager or local server");
+            yield break;
+        }
+        ulong id = hero.ServerInstanceID;
+        server.GiveChatLevel(id, CompanionRoadLevel, CompanionRoadVip);
+        server.GiveItems(id, FirstSouls, FirstSoulsGiven);
+        server.GiveItems(id, RecruitSouls, RecruitSoulsGiven);
+        server.GiveItems(id, Scroll, ScrollsGiven);
+        server.GiveItems(id, Plate, PlatesGiven);
+        server.GiveItems(id, Ore, OreGiven);
+        yield return Wait(() => hero.Level >= CompanionRoadLevel && Held(Ore) == OreGiven && Held(Plate) == PlatesGiven && Held(RecruitSouls) == RecruitSoulsGiven
+            && FindOpen<MainFightWnd>()?.entourageBtn?.sceneObject.activeInHierarchy == true, "the gifts and the companion button");
+        if (failed)
+            yield break;
+        float given = GameTime.time;
+        yield return Wait(() => GameTime.time - given > LevelNoticeSeconds, "the level-up notice gone");
+        Click(FindOpen<MainFightWnd>()!.entourageBtn!.sceneObject);
+        yield return Wait(() => FindOpen<EntourageSubWnd>() is { curClass: 1 } t && t.items.Count(i => i.sceneObject.activeSelf) == 3, "the companion tab on the first class");
+        if (failed)
+            yield break;
+        var tab = FindOpen<EntourageSubWnd>()!;
+        var first = m.GetEntourageInfoById(FirstId)!;
+        var recruit = m.GetEntourageInfoById(RecruitId)!;
+        if (!Check("companion list", tab.items[0].info == recruit && tab.items[1].info == first && first is { IsActive: true, CurStarNum: 1 } && recruit.CanGet,
+                "the recruitable companion first, then the owned one at 1 star"))
+            yield break;
+        yield return Shot("65-companion-list");
+
+        Click(tab.items[1].sceneObject);
+        yield return Wait(() => tab.curInfo == first && tab.starUpBtn?.isEnabled == true, "the owned companion selected");
+        if (failed)
+            yield break;
+        Click(tab.starUpBtn!.sceneObject);
+        yield return Wait(() => first.CurStarNum == 2 && tab.starUpGo?.activeSelf == true && tab.starUpNew == 2 && Held(FirstSouls) == FirstSoulsGiven - 10, "the star-up and its popup");
+        if (failed)
+            yield break;
+        checks.Add("companions: a star-up from 1 to 2 stars took 10 souls, " + Held(FirstSouls) + " left");
+        yield return Shot("65-companion-starup");
+        Click(tab.starUpGo!.transform.Find("OkBtn")?.sceneObject);
+
+        var recruitRow = tab.items.First(i => i.info == recruit);
+        Click(recruitRow.sceneObject);
+        yield return Wait(() => tab.curInfo == recruit && tab.activeBtn?.isEnabled == true, "the recruit selected");
+        if (failed)
+            yield break;
+        Click(tab.activeBtn!.sceneObject);
+        yield return Wait(() => recruit.IsActive && Held(RecruitSouls) == 0 && tab.fightBtn?.sceneObject.activeSelf == true, "the companion recruited for its 30 souls");
+        if (failed)
+            yield break;
+        Click(tab.fightBtn!.sceneObject);
+        yield return Wait(() => m.curUsingEntourageInfoList.Contains(recruit) && GameCenter.curMainEntourageList.Any(e => e is { isDummy: false, destroyed: false } && e.Info?.ConfigID == RecruitId && e.Info.HasAwake),
+            "the recruit set for battle and standing in the world");
+        if (failed)
+            yield break;
+        checks.Add("companions: " + recruit.Name + " fights for the hero, scale " + recruit.ModelScale.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        yield return Shot("65-companion-battle");
+
+        var cls = m.entourageClassAbilityDic[1];
+        int lv = cls.ClassLv;
+        ulong exp = cls.CurExp;
+        Click(tab.levelBtn!.sceneObject);
+        yield return Wait(() => Held(Scroll) == ScrollsGiven - 1 && (cls.ClassLv > lv || cls.CurExp > exp), "a drill scroll fed to the class");
+        if (failed)
+            yield break;
+        Click(tab.partBtn!.sceneObject);
+        yield return Wait(() => cls.PartLevel(1) == 1 && Held(Plate) == PlatesGiven - 1, "the first part raised for a plate");
+        if (failed)
+            yield break;
+        checks.Add("companions: class level " + cls.ClassLv + " exp " + cls.CurExp + ", part 1 at level 1, power " + cls.Fighting);
+        yield return Shot("65-companion-class");
+    }
+
+    private IEnumerator CompanionSlotAndFields()
+    {
+        step = "the fight slot and magic fields";
+        var m = CompanionMng;
+        var tab = FindOpen<EntourageSubWnd>();
+        if (m == null || tab == null)
+        {
+            checks.Add("companions: the companion tab is not open");
+            yield break;
+        }
+        Click(tab.classBtns[1]!.sceneObject);
+        yield return Wait(() => tab.curClass == 2 && tab.lockBtn?.sceneObject.activeSelf == true, "the second class with its slot locked");
+        if (failed)
+            yield break;
+        Click(tab.lockBtn!.sceneObject);
+        yield return Wait(() => FindOpen<EntourageOpenFightWnd>() is { curClass: 2 } w && w.unlcokBtn?.sceneObject.activeSelf == true && w.accecptBtn?.sceneObject.activeSelf == false,
+            "the fight-slot window offering the unlock at VIP 2");
+        if (failed)
+            yield break;
+        yield return Shot("65-companion-fight-slot");
+        Click(FindOpen<EntourageOpenFightWnd>()!.unlcokBtn!.sceneObject);
+        yield return Wait(() => m.GetFightPosIsUnLock(2) && FindOpen<EntourageOpenFightWnd>() == null && tab.lockBtn?.sceneObject.activeSelf == false, "the second slot unlocked");
+        if (failed)
+            yield break;
+
+        var main = FindOpen<EntourageMainWnd>()!;
+        Click(main.magicTabBtn!.sceneObject);
+        yield return Wait(() => FindOpen<EntourageMagicSubWnd>() is { } t && t.rows.Count(r => r.sceneObject.activeSelf) == 2 && t.rows[0].upBtn?.isEnabled == true, "the magic-field tab");
+        if (failed)
+            yield break;
+        var magic = FindOpen<EntourageMagicSubWnd>()!;
+        int ore = Held(Ore);
+        Click(magic.rows[0].upBtn!.sceneObject);
+        yield return Wait(() => m.entourageMagicFieldDic.GetValueOrDefault(FieldId) == 1 && magic.rows[0].level == 1 && Held(Ore) == ore - 3, "the first field activated for 3 ore");
+        if (failed)
+            yield break;
+        yield return Shot("65-companion-magic");
+        Click(main.closeBtn);
+        yield return Wait(() => FindOpen<EntourageMainWnd>() == null, "the companion window closed");
+    }
+}
