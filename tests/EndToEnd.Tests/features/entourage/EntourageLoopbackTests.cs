@@ -1,0 +1,172 @@
+using Client.features.entourage;
+using Client.net;
+using Client.shell;
+using EndToEnd.Tests.world;
+using kv.net.NetBase;
+using TestServer.Game;
+
+namespace EndToEnd.Tests.features.entourage;
+
+/// <summary>
+/// Over loopback: a companion recruited, a star added, the class fed, a part raised, the recruit set for
+/// battle (the world companion changes), a magic field and a culture step; after each request the
+/// client's companions equal the server's, and after a restart of the peers too, with the same objects.
+/// </summary>
+[Collection("net-e2e")]
+public sealed class EntourageLoopbackTests : IDisposable
+{
+    private readonly WorldRoad road = new();
+    private GameServer? restarted;
+
+    public void Dispose()
+    {
+        road.Dispose();
+        restarted?.Dispose();
+    }
+
+    private const uint FirstSouls = 21001, RecruitSouls = 21004, Scroll = 5015, Plate = 20027, Ore = 20010;
+    private const int First = 1, Recruit = 4;
+
+    private static ulong Role => GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID;
+
+    /// <summary>The companions as the client holds them: owned with stars, classes, magic fields, culture levels.</summary>
+    private static string Client(EntourageMng m) => string.Join("|",
+        string.Join(",", m.allEntourageDic.Values.Where(e => e.IsActive).OrderBy(e => e.ConfigID).Select(e => e.ConfigID + ":" + e.CurStarNum)),
+        string.Join(",", m.entourageClassAbilityDic.Values.OrderBy(c => c.Type).Select(c => c.Type + ":" + c.ClassLv + ":" + c.CurExp + ":" + c.AbilityLv + ":" + c.FightPosState + ":" + c.BattleId
+            + ":" + string.Join(".", c.EquPartDic.Where(p => p.Value > 0).OrderBy(p => p.Key).Select(p => p.Key + "=" + p.Value)))),
+        string.Join(",", m.entourageMagicFieldDic.Where(f => f.Value > 0).OrderBy(f => f.Key).Select(f => f.Key + "=" + f.Value)),
+        string.Join(",", m.entourageCultureDic.OrderBy(c => c.Key).Select(c => c.Key + "=" + c.Value.lev)));
+
+    private static string Server(GameServer server, ulong role)
+    {
+        var k = server.Companions.Of(role)!;
+        return string.Join("|",
+            string.Join(",", k.Owned.OrderBy(o => o.Key).Select(o => o.Key + ":" + o.Value)),
+            string.Join(",", k.Classes.OrderBy(c => c.Key).Select(c => c.Key + ":" + c.Value.Lev + ":" + c.Value.Exp + ":" + c.Value.Special + ":" + c.Value.Stat + ":" + c.Value.Battle
+                + ":" + string.Join(".", c.Value.Parts.Where(p => p.Value > 0).OrderBy(p => p.Key).Select(p => p.Key + "=" + p.Value)))),
+            string.Join(",", k.Fields.Where(f => f.Value > 0).OrderBy(f => f.Key).Select(f => f.Key + "=" + f.Value)),
+            string.Join(",", k.Classes.OrderBy(c => c.Key).Select(c => c.Key + "=" + c.Value.CultureLev)));
+    }
+
+    private static long ServerHeld(GameServer server, uint item) => server.Bags.For(Role).Held(item);
+
+    private static void Push(GameServer server, Pt message) => server.PushAsync(message).GetAwaiter().GetResult();
+
+    /// <summary>The hero's level, above the class level (a class never rises past it).</summary>
+    private static void Level(GameServer server, ushort level) => server.GiveChatLevelAsync(Role, level, 0).GetAwaiter().GetResult();
+
+    private static void Give(GameServer server, uint item, uint count) => Push(server, server.Bags.For(Role).GiveRewards(new[] { (item, count) })!);
+
+    [Fact]
+    public void Companions_are_recruited_raised_and_set_for_battle_as_the_server_keeps_them_through_a_restart()
+    {
+        var database = Path.Combine(road.root.Dir, "data", "testserver", "accounts.db");
+        var gc = road.Enter(database);
+        var server = road.root.peers!.Game;
+        var m = GameCenter.entourageMng!;
+        var bag = GameCenter.inventoryMng!;
+        void Same(string what) => road.root.RunUntil(() => Client(m) == Server(server, Role), () => what + ": client " + Client(m) + " / server " + Server(server, Role));
+        void Held(uint item, int n, string what)
+        {
+            road.root.RunUntil(() => bag.GetNumberByID((int)item) == n, () => what + ": the client holds " + bag.GetNumberByID((int)item) + " of " + item);
+            Assert.Equal(n, ServerHeld(server, item));
+        }
+
+        // a new role owns three companions of different stars, nothing in battle
+        Same("entered");
+        Assert.Equal(new[] { 1, 2, 3 }, m.allEntourageDic.Values.Where(e => e.IsActive).Select(e => e.CurStarNum).OrderBy(s => s));
+        Assert.Empty(m.curUsingEntourageInfoList);
+        foreach (var (item, n) in new[] { (FirstSouls, 15u), (RecruitSouls, 30u), (Scroll, 2u), (Plate, 1u), (Ore, 8u) })
+            Give(server, item, n);
+        Held(Ore, 8, "the gifts");
+        Level(server, 12);
+        road.root.RunUntil(() => GameCenter.mainPlayerMng!.MainPlayerInfo!.Level == 12, () => "the hero's level");
+
+        m.C2S_EntourageActive(Recruit);
+        road.root.RunUntil(() => m.GetEntourageInfoById(Recruit)!.IsActive, () => "the recruit");
+        Same("recruited");
+        Held(RecruitSouls, 0, "the recruit's souls");
+
+        var first = m.GetEntourageInfoById(First)!;
+        int told = 0;
+        first.OnStarUpSuccessdate += (_, old, now, _) => told = old * 10 + now;
+        m.C2S_UpEntourageStar(First);
+        road.root.RunUntil(() => first.CurStarNum == 2, () => "the star");
+        Same("star");
+        Assert.Equal(12, told);
+        Held(FirstSouls, 5, "the star's souls");
+
+        m.C2S_UpEntourageClassLv(1, false);
+        road.root.RunUntil(() => m.entourageClassAbilityDic[1].CurExp == 10, () => "the class fed");
+        Same("class level");
+        Held(Scroll, 1, "the scroll");
+
+        m.C2S_UpEntourageEquLv(1, 1);
+        road.root.RunUntil(() => m.entourageClassAbilityDic[1].PartLevel(1) == 1, () => "the part");
+        Same("part");
+        Held(Plate, 0, "the plate");
+
+        // set for battle: the world companion is the recruit, woken under the server's id
+        var recruit = m.GetEntourageInfoById(Recruit)!;
+        m.C2S_EntourageFight(1, Recruit);
+        road.root.RunUntil(() => GameCenter.curMainEntourageList.Any(e => e is { destroyed: false } && ReferenceEquals(e.Info, recruit) && recruit.HasAwake),
+            () => "the recruit in the world");
+        Same("battle");
+        Assert.Equal((uint)Recruit, server.Companions.BattleOf(Role, 1));
+        Assert.True(server.Companions.IsCompanionOf(Role, recruit.id));
+        Assert.True(m.CurClassEntourageInFightCd(1));
+
+        m.C2S_UpMagicFieldLv(1);
+        road.root.RunUntil(() => m.entourageMagicFieldDic.GetValueOrDefault(1) == 1, () => "the magic field");
+        Same("magic field");
+        m.C2S_ReqUpEntourageCulture(1);
+        road.root.RunUntil(() => m.entourageCultureDic[1].lev == 2, () => "the culture step");
+        Same("culture");
+        Held(Ore, 0, "the ore of field and culture");
+        string kept = Client(m);
+
+        // the peers stop and start again on the same store: the same objects hold what the server kept
+        int port = server.Port;
+        server.Dispose();
+        restarted = GameServer.Start(new GameServerOptions { Port = port, DatabasePath = database });
+        road.root.RunUntil(() => WorldRoad.Live(gc) && restarted.Companions.Of(Role) != null && Client(m) == Server(restarted, Role) && recruit.HasAwake,
+            () => "after the restart: client " + Client(m) + " / server " + (restarted.Companions.Of(Role) == null ? "none" : Server(restarted, Role)));
+        Assert.Equal(kept, Client(m));
+        Assert.Same(recruit, m.curUsingEntourageInfoList.Single());
+        Assert.Same(recruit, m.GetEntourageInfoById(Recruit));
+
+        // hit points after the reconnect reach the object the world companion holds
+        var hp = new pt_update_entourage_hp_d726();
+        hp.infos.Add(new entourage_hp_info { en_id = Recruit, hp = 321, hp_limit = 900 });
+        Push(restarted, hp);
+        road.root.RunUntil(() => recruit.CurHP == 321, () => "the companion's hit points after the reconnect");
+        Assert.Contains(GameCenter.curMainEntourageList, e => ReferenceEquals(e.Info, recruit));
+    }
+
+    [Theory]
+    [InlineData(CompanionActions.StarUp, 2, "souls short")]
+    [InlineData(CompanionActions.Activate, 1, "owned already")]
+    [InlineData(CompanionActions.UnlockSlot, 3, "VIP too low")]
+    public void A_step_the_server_refuses_changes_nothing_on_either_side(int action, int data, string why)
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var m = GameCenter.entourageMng!;
+        road.root.RunUntil(() => Client(m) == Server(server, Role), () => "entered");
+        string before = Client(m);
+        int refused = 0;
+        void Refused(Pt pt) => refused += pt is pt_error_info_d001 ? 1 : 0;
+        MsgHander.Regist(0xD001, Refused);
+        try
+        {
+            GameCenter.net.SendMsg(new pt_action_int_d003 { action = action, data = (ulong)data });
+            road.root.RunUntil(() => refused == 1, () => why + ": the refusal");
+        }
+        finally
+        {
+            MsgHander.UnRegist(0xD001, Refused);
+        }
+        Assert.Equal(before, Client(m));
+        Assert.Equal(before, Server(server, Role));
+    }
+}
