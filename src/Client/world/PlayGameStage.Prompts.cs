@@ -38,6 +38,7 @@ public partial class PlayGameStage
         IsNeedOpenGuildPresonalBoss();
         ShowGuildBattlePanels();
         IsNeedOpenEntourageRift();
+        GameCenter.thunderBossMng?.WalkAfterEntry(SceneType);
         RefreshBossTip();
         FirstOpenNewStage();
     }

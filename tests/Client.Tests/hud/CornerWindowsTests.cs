@@ -279,21 +279,24 @@ public sealed class CornerWindowsTests : IDisposable
     {
         Enter();
         mng.SetServerTime(1_000_000);
+        mng.OpenFunctionList.Add(FunctionType.ThunderBoss);
         var thunder = GameCenter.thunderBossMng!;
         var map = Open<LittleMapWnd>(GUIType.LITTLEMAP);
-        var record = new thunderboss_record { boss_id = 7, state = Client.features.boss.ThunderBossMng.WaitingState, next_revive_time = (uint)mng.CurTime + 90 };
-        thunder.thunderBossDic[7] = record;
-        thunder.attentionBossIds.Add(7);
+        // the sample's thunder boss 203, whose portal has no gates; one ownership left
+        var record = new thunderboss_record { boss_id = 203, state = Client.features.boss.ThunderBossMng.WaitingState, next_revive_time = (uint)mng.CurTime + 90 };
+        thunder.thunderBossDic[203] = record;
+        thunder.followList.Add(203);
+        thunder.Ascription = 1;
         map.RefreshThunderBoss();
         var timer = map.thunderBossTimer!;
         Assert.True(timer.sceneObject.activeSelf);
         Assert.InRange(timer.GetTargetTime() - UITimer.Now, 89, 90);
-        Assert.True(mng.HaveRedPoint(FunctionTipTag.ThunderBoss));
+        Assert.False(mng.HaveRedPoint(FunctionTipTag.ThunderBoss));   // no followed boss lives yet
 
         f.Frames(920);                                      // 92 s on the manual clock
         Assert.False(timer.sceneObject.activeSelf);
         Assert.Equal(1u, record.state);                     // marked alive
-        Assert.False(mng.HaveRedPoint(FunctionTipTag.ThunderBoss));
+        Assert.True(mng.HaveRedPoint(FunctionTipTag.ThunderBoss));    // now one does
     }
 
     [Fact]

@@ -38,6 +38,7 @@ public sealed class GameServer : IDisposable
         Wheel = new WheelWorld(() => Options.ServerTime());
         Activities = new ActivityWorld(() => Options.ServerTime());
         OpenService = new OpenServiceWorld(content, () => Options.ServerTime());
+        Bosses = new BossWorld(content, () => Options.ServerTime());
         Combat.OnKill = (killer, kind) => Quests.Killed(killer, kind).Concat(Rewards.Killed(killer, kind)).Concat(Daily.Did(killer, DailyWorld.HuntActivity)).ToList();
         Store = new RoleStore(World, Report);
         Skills = new SkillWorld(content);
@@ -105,6 +106,7 @@ public sealed class GameServer : IDisposable
     public ActivityWorld Activities { get; }
     /// <summary>The heroes' open-server events and their claimed targets.</summary>
     public OpenServiceWorld OpenService { get; }
+    public BossWorld Bosses { get; }
 
     /// <summary>The heroes' login days, level rewards and sign-in.</summary>
     public WelfareWorld Welfare { get; }

@@ -34,5 +34,6 @@ internal static class ServerAreas
         c => new WheelArea(c),
         c => new OpenServiceArea(c),
         c => new ActivityArea(c),
+        c => new BossArea(c),
     };
 }

@@ -220,13 +220,13 @@ public sealed class CheckMenuTests : IDisposable
 
     [Theory]
     // a boss call clicked in the city: the list is asked, then the entry (none within a minute of leaving a boss field)
-    [InlineData("[4,203,Ann]", false, "d002:10151;d003:10153=203")]
+    [InlineData("[4,203,Ann]", false, "d002:10151;d002:10153")]
     [InlineData("[4,203,Ann]", true, "d002:10151")]
-    [InlineData("[5,203,Ann]", false, "d002:10156;d003:10158=203")]
+    [InlineData("[5,203,Ann]", false, "d002:10156;d002:10158")]
     [InlineData("[6,Storm Drake,Ann]", false, "d002:10158")]
-    [InlineData("[7,203,2,Ann]", false, "d002:20064;d012:20066=203,2")]
+    [InlineData("[7,203,2,Ann]", false, "d002:20064;d003:20066=2")]
     [InlineData("[7,203,2,Ann]", true, "d002:20064")]
-    [InlineData("[9,203,Ann]", false, "d002:20084;d003:20086=203")]
+    [InlineData("[9,203,Ann]", false, "d002:20084;d002:20086")]
     public void A_boss_call_asks_for_its_list_and_to_enter(string text, bool justLeft, string sent)
     {
         var bosses = new Client.features.boss.ThunderBossMng();

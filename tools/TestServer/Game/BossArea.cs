@@ -1,0 +1,108 @@
+using kv.net.NetBase;
+using static kv.net.NetBase.BossActions;
+using Kind = TestServer.Game.BossWorld.Kind;
+
+namespace TestServer.Game;
+
+/// <summary>The boss fields: counts, follow lists, boss lists, the fighters, the thunder field's entry, the guild boss, rift and fishing states.</summary>
+internal sealed class BossArea(GameConnection c) : IServerArea
+{
+    /// <summary>The thunder field scene, and the error of a boss request that names no boss of its kind.</summary>
+    public const uint ThunderField = 6001;
+    public const int BossRefused = 1308;
+
+    public string StoreName => "boss";
+
+    public string? Save(ulong role) => c.Server.Bosses.SaveRole(role);
+
+    public bool Load(ulong role, string stored) => c.Server.Bosses.LoadRole(role, stored);
+
+    private static bool Serves(Pt request) => request switch
+    {
+        pt_action_d002 { action: ThunderInfo or ThunderList or EnterThunder or KuafuInfo or KuafuList or CrossGuildBossState or TempleInfo or TempleList
+            or InfiniteInfo or InfiniteList or RiftInfo or FisherInfo } => true,
+        pt_action_int_d003 { action: EnterThunder or ThunderPlayers or KuafuPlayers } => true,
+        pt_action_two_int_d012 { action: ThunderFollow or KuafuFollow or TempleFollow or InfiniteFollow } => true,
+        _ => false,
+    };
+
+    public bool Answer(Pt request, List<Pt> replies)
+    {
+        if (!Serves(request))
+            return false;
+        if (c.Role is not { } role)
+        {
+            replies.Add(GameConnection.Error(ServerErrorCode.NotLoggedIn));
+            return true;
+        }
+        var w = c.Server.Bosses;
+        ulong hero = role.Id;
+        switch (request)
+        {
+            case pt_action_d002 { action: ThunderInfo }:
+                replies.Add(w.UserInfo(hero, Kind.Thunder));
+                break;
+            case pt_action_d002 { action: ThunderList }:
+                replies.Add(w.UserInfo(hero, Kind.Thunder));
+                replies.Add(w.List(Kind.Thunder));
+                break;
+            case pt_action_d002 { action: KuafuInfo }:
+                replies.Add(w.UserInfo(hero, Kind.Cross));
+                break;
+            case pt_action_d002 { action: KuafuList }:
+                replies.Add(w.List(Kind.Cross));
+                break;
+            case pt_action_d002 { action: TempleInfo }:
+                replies.Add(w.TempleInfo(hero));
+                break;
+            case pt_action_d002 { action: TempleList }:
+                replies.Add(w.TempleList());
+                break;
+            case pt_action_d002 { action: InfiniteInfo }:
+                replies.Add(w.InfiniteInfo(hero));
+                break;
+            case pt_action_d002 { action: InfiniteList }:
+                replies.Add(w.InfiniteList());
+                break;
+            case pt_action_d002 { action: CrossGuildBossState }:
+                replies.Add(new pt_cross_guildworldboss_d2c6 { state = 4, hp_rate = 0, time = 120 });
+                break;
+            case pt_action_d002 { action: RiftInfo }:
+                var rift = new pt_secret_place_info_d2e1 { stat = 1, step = 0, times = 1, buy_times = 0 };
+                rift.infos.Add(1);
+                replies.Add(rift);
+                break;
+            case pt_action_d002 { action: FisherInfo }:
+                replies.Add(new pt_fish_info_d2f0 { times = 0, fish_lev = 1, total_times = 0 });
+                break;
+            case pt_action_d002 or pt_action_int_d003 { action: EnterThunder }:
+                if (c.MoveTo(ThunderField) is { } load)
+                    replies.Add(load);
+                else
+                    replies.Add(GameConnection.Error(BossRefused));
+                break;
+            case pt_action_int_d003 ask:
+                var kind = ask.action == ThunderPlayers ? Kind.Thunder : Kind.Cross;
+                if (ask.data > uint.MaxValue || !w.Bosses(kind).Contains((uint)ask.data))
+                    replies.Add(GameConnection.Error(BossRefused));
+                else
+                    replies.Add(w.Fighters(kind, hero, role.Name, role.Prof));
+                break;
+            case pt_action_two_int_d012 follow:
+                var k = follow.action switch { ThunderFollow => Kind.Thunder, KuafuFollow => Kind.Cross, TempleFollow => Kind.Temple, _ => Kind.Infinite };
+                if (!w.Follow(hero, k, follow.data_One, follow.data_Two))
+                {
+                    replies.Add(GameConnection.Error(BossRefused));
+                    break;
+                }
+                replies.Add(k switch
+                {
+                    Kind.Temple => w.TempleInfo(hero),
+                    Kind.Infinite => w.InfiniteInfo(hero),
+                    _ => w.UserInfo(hero, k),
+                });
+                break;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,165 @@
+using kv.net.NetBase;
+
+namespace TestServer.Game;
+
+/// <summary>
+/// The boss fields as the test server plays them: every boss of the thunder, cross-server, temple and
+/// infinite-temple tables lives, except one thunder boss that is dead when first asked and revives
+/// <see cref="ReviveSeconds"/> later; the bosses' fighters are the scene's bot, a player of server 2 and the
+/// hero. Each hero keeps his follow lists and ownerships in the role store.
+/// </summary>
+public sealed class BossWorld
+{
+    public const int ReviveSeconds = 20;
+    /// <summary>The thunder boss that waits for its revival, the ownerships and assists a hero starts with.</summary>
+    public const uint RevivingBoss = 205;
+    public const byte Ownerships = 3, Assists = 5, TempleOwnerships = 2;
+    public const ulong BotId = 900001, OtherServerId = 900002;
+    public const string BotName = "Brook", OtherServerName = "[S2] Ann";
+
+    public enum Kind { Thunder = 0, Cross = 1, Temple = 2, Infinite = 3 }
+
+    public sealed class State
+    {
+        public SortedSet<uint>[] follows = { new(), new(), new(), new() };
+    }
+
+    private readonly object gate = new();
+    private readonly List<uint>[] bosses = { new(), new(), new(), new() };
+    private readonly Dictionary<ulong, State> heroes = new();
+    private readonly Func<int> serverTime;
+    private uint reviveAt;
+
+    public BossWorld(string? contentFolder, Func<int> serverTime)
+    {
+        this.serverTime = serverTime;
+        if (contentFolder == null)
+            return;
+        string tables = Path.Combine(contentFolder, "tables");
+        string[] files = { "thunder_boss.json", "crossServerBossconfig.json", "Temple_boss.json", "InfiniteTemple_boss.json" };
+        for (int k = 0; k < files.Length; k++)
+            foreach (var r in SceneLayout.Rows(Path.Combine(tables, files[k])).OrderBy(r => SceneLayout.Int(r, "id")))
+                bosses[k].Add((uint)Math.Clamp(SceneLayout.Int(r, "bossId"), 0, uint.MaxValue));
+    }
+
+    public IReadOnlyList<uint> Bosses(Kind kind) => bosses[(int)kind];
+
+    private State Of(ulong hero) => heroes.TryGetValue(hero, out var s) ? s : heroes[hero] = new State();
+
+    /// <summary>The revival moment of the reviving boss, fixed when first asked; 0 = it lives.</summary>
+    private uint ReviveAt()
+    {
+        if (reviveAt == 0)
+            reviveAt = (uint)Math.Max(1, serverTime() + ReviveSeconds);
+        return serverTime() >= reviveAt ? 0 : reviveAt;
+    }
+
+    /// <summary>The boss's record now: alive, or dead until its revival with the last kill.</summary>
+    public thunderboss_record Record(uint boss)
+    {
+        lock (gate)
+        {
+            uint at = boss == RevivingBoss ? ReviveAt() : 0;
+            var r = new thunderboss_record { boss_id = boss, state = at == 0 ? 1u : 2u, role_num = (ushort)(at == 0 ? 3 : 0), next_revive_time = at };
+            if (at != 0)
+                r.kill_record.Add(new boss_kill_records { kill_time = (uint)Math.Max(0, serverTime() - 60), who = BotName, fighting = 5200 });
+            return r;
+        }
+    }
+
+    private templeboss_record TempleRecord(uint boss)
+    {
+        var t = Record(boss);
+        return new templeboss_record { boss_id = t.boss_id, state = t.state, role_num = t.role_num, next_revive_time = t.next_revive_time };
+    }
+
+    public List<uint> Follows(ulong hero, Kind kind)
+    {
+        lock (gate)
+            return Of(hero).follows[(int)kind].ToList();
+    }
+
+    /// <summary>Follows (1) or stops following (0) a boss of the kind; false for a boss not of the kind.</summary>
+    public bool Follow(ulong hero, Kind kind, ulong choice, ulong boss)
+    {
+        if (boss > uint.MaxValue || !bosses[(int)kind].Contains((uint)boss) || choice > 1)
+            return false;
+        lock (gate)
+        {
+            var set = Of(hero).follows[(int)kind];
+            if (choice == 1) set.Add((uint)boss);
+            else set.Remove((uint)boss);
+        }
+        return true;
+    }
+
+    public pt_thunderboss_usr_info_e215 UserInfo(ulong hero, Kind kind)
+    {
+        var m = new pt_thunderboss_usr_info_e215 { cross_type = (byte)kind, owner_times = Ownerships, max_owner_times = Ownerships, assist_times = Assists, max_assist_times = Assists };
+        m.follow_list.AddRange(Follows(hero, kind));
+        return m;
+    }
+
+    public pt_thunderboss_list_e214 List(Kind kind)
+    {
+        var m = new pt_thunderboss_list_e214 { cross_type = (byte)kind };
+        foreach (uint b in bosses[(int)kind])
+            m.datas.Add(Record(b));
+        return m;
+    }
+
+    public pt_temple_usr_info_d2d8 TempleInfo(ulong hero)
+    {
+        var m = new pt_temple_usr_info_d2d8 { owner_times = TempleOwnerships, max_owner_times = TempleOwnerships };
+        m.follow_list.AddRange(Follows(hero, Kind.Temple));
+        return m;
+    }
+
+    public pt_infinite_temple_usr_info_d2e6 InfiniteInfo(ulong hero)
+    {
+        var m = new pt_infinite_temple_usr_info_d2e6 { owner_times = TempleOwnerships, max_owner_times = TempleOwnerships };
+        m.follow_list.AddRange(Follows(hero, Kind.Infinite));
+        return m;
+    }
+
+    public pt_templeboss_list_d2d9 TempleList()
+    {
+        var m = new pt_templeboss_list_d2d9();
+        foreach (uint b in bosses[(int)Kind.Temple])
+            m.datas.Add(TempleRecord(b));
+        return m;
+    }
+
+    public pt_infinite_templeboss_list_d2e7 InfiniteList()
+    {
+        var m = new pt_infinite_templeboss_list_d2e7();
+        foreach (uint b in bosses[(int)Kind.Infinite])
+            m.datas.Add(TempleRecord(b));
+        return m;
+    }
+
+    /// <summary>The players at a boss: the bot owns it; a player of server 2 and the hero fight beside him.</summary>
+    public pt_thunderboss_role_info_d2c4 Fighters(Kind kind, ulong hero, string heroName, byte heroProf)
+    {
+        var m = new pt_thunderboss_role_info_d2c4 { cross_type = (byte)kind, owner = BotId };
+        m.roles.Add(new thunderboss_roles { id = BotId, name = BotName, prof = 1, guildname = "Dawn", fighting = 5200 });
+        m.roles.Add(new thunderboss_roles { id = OtherServerId, name = OtherServerName, prof = 2, guildname = "Tide", fighting = 4800 });
+        m.roles.Add(new thunderboss_roles { id = hero, name = heroName, prof = heroProf, guildname = "", fighting = 3000 });
+        return m;
+    }
+
+    internal string? SaveRole(ulong hero)
+    {
+        lock (gate)
+            return heroes.TryGetValue(hero, out var s) ? StoreJson.Write(s) : null;
+    }
+
+    internal bool LoadRole(ulong hero, string stored)
+    {
+        if (StoreJson.Read<State>(stored) is not { follows.Length: 4 } s || s.follows.Any(f => f == null))
+            return false;
+        lock (gate)
+            heroes[hero] = s;
+        return true;
+    }
+}
