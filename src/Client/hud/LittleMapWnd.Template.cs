@@ -67,6 +67,9 @@ public partial class LittleMapWnd
         hub.otherDunDes = UIBuild.Sprite(hub.otherDungeonGo, "otherDunDes", "panel_dark", 96, 16, 2).sceneObject;
         hub.otherDunDesLabel = UIBuild.Label(hub.otherDunDes, "otherDunDesLabel", "", 8, 3);
         hub.otherDungeonGo.SetActive(false);
+        hub.quitDungeon = UIBuild.Button(go, "quitDungeon", "Leave", 44, 16, 3, -70, 0).sceneObject;
+        hub.quitDungeon.SetActive(false);
+        hub.time = Timer(go, "time", -70, -14);
         return go;
     }
 

@@ -17,6 +17,7 @@ public static class ClientAreas
         new Client.features.daily.DailyArea(),
         new Client.features.guild.GuildArea(),
         new Client.features.entourage.EntourageArea(),
+        new Client.features.dungeon.DungeonArea(),
     ];
 
     /// <summary>Every area's window templates, in the order of <see cref="All"/>.</summary>

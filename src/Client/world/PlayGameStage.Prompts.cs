@@ -136,7 +136,7 @@ public partial class PlayGameStage
         }
         if (!mng.isNeedOpenDungeonBoss)
             return;
-        if (mng.isDeadInDungeonBoss || GameCenter.settlementMng is not { DGResult: true })
+        if (mng.isDeadInDungeonBoss || GameCenter.settlementMng is not { DGResult: not Client.features.dungeon.SettlementResult.Fail })
             mng.isDeadInDungeonBoss = false;
         else if (SharedServices.HaveRedPoint?.Invoke(PersonalBossRed) == true)
             Open(GUIType.WILDBOSS, SubGUIType.GUILDDUNGEON);

@@ -39,7 +39,8 @@ public sealed class GameServer : IDisposable
         Activities = new ActivityWorld(() => Options.ServerTime());
         OpenService = new OpenServiceWorld(content, () => Options.ServerTime());
         Bosses = new BossWorld(content, () => Options.ServerTime());
-        Combat.OnKill = (killer, kind) => Quests.Killed(killer, kind).Concat(Rewards.Killed(killer, kind)).Concat(Daily.Did(killer, DailyWorld.HuntActivity)).ToList();
+        Dungeons = new DungeonWorld(content);
+        Combat.OnKill = (killer, kind) => Quests.Killed(killer, kind).Concat(Rewards.Killed(killer, kind)).Concat(Daily.Did(killer, DailyWorld.HuntActivity)).Concat(this.InstanceKilled(killer, kind)).ToList();
         Store = new RoleStore(World, Report);
         Skills = new SkillWorld(content);
         Skills.DiamondsSpent = Activities.Spent;
@@ -131,6 +132,8 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The guild world boss fights of every role.</summary>
     public GuildBossWorld GuildBoss { get; }
+    /// <summary>The personal-boss instances: uses, passes, who is in which, sweeps and stamina purchases.</summary>
+    public DungeonWorld Dungeons { get; }
 
     /// <summary>The heroes' companions and pets.</summary>
     public CompanionWorld Companions { get; }

@@ -31,6 +31,7 @@ internal static class ServerAreas
         c => new ChestArea(c),
         c => new GuildArea(c),
         c => new GuildBossArea(c),
+        c => new DungeonArea(c),
         c => new WheelArea(c),
         c => new OpenServiceArea(c),
         c => new ActivityArea(c),

@@ -13,6 +13,8 @@ public class WorldBossMng
     public bool isNeedOpenDungeonBoss;
     public bool isNeedOpenHomeBoss;
     public bool isDeadInDungeonBoss;
+    /// <summary>The boss home's re-entry stamp; a world-boss result clears it.</summary>
+    public long BossHomeCdTime;
 
     /// <summary>The boss the attention window announces, when there is one.</summary>
     public object? curNeedTipBoss;

@@ -7,4 +7,6 @@ public class TrialFarmMng : PlayerFeatureMng
     public bool isNeedOpenRingSoul;
     public bool isNeedOpenDemsquare;
     public bool isNeedOpenTrials;
+    /// <summary>The ring-soul clock runs; a result stops it.</summary>
+    public bool canStartTime;
 }

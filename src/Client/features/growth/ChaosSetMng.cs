@@ -7,6 +7,9 @@ public class ChaosSetMng : PlayerFeatureMng
 {
     public const int SettingsRow = 1;
 
+    /// <summary>Server time the hero last left a melee; a result clears it.</summary>
+    public long chaosSetCd;
+
     private Client.config.ChaosSetRef? chaosSetRef;
 
     /// <summary>The melee settings row, read once; null without one.</summary>

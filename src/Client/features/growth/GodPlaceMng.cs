@@ -11,6 +11,9 @@ public class GodPlaceMng : PlayerFeatureMng
     /// <summary>A god-challenge scene was entered: its window opens once attempts are left.</summary>
     public bool isNeedOpenGodChallenge;
 
+    /// <summary>The god-bless clock runs; a result stops it.</summary>
+    public bool canStartTime;
+
     /// <summary>The last god-challenge state from the server.</summary>
     public pt_godchallenge_e209? curGodChallengeData;
 }

@@ -5,35 +5,98 @@ namespace Client.features.dungeon;
 
 /// <summary>
 /// The part of the minimap corner that changes with the kind of scene: on every showing it hides its
-/// panels and shows the ones the current scene's kind has. So far it holds the description panel of
-/// the instances that name their scene; the other modes' panels come with their features.
+/// panels and shows the ones the current scene's kind has, the leave button where leaving is allowed and
+/// the instance's time where the mode has one; leaving asks first, with a text by the scene's kind.
 /// </summary>
 public sealed class DungeonMapUI : Component
 {
+
     public SceneObject? otherDungeonGo;
     public SceneObject? otherDunDes;
     public LabelWidget? otherDunDesLabel;
     public DungeonRef? curDungeonRef;
+    public SceneObject? quitDungeon;
+    public UITimer? time;
+    private DungeonMng? bound;
 
-    protected override void OnEnable() => RereshDungeon();
+    protected override void Awake()
+    {
+        if (quitDungeon != null)
+            TouchListener.Get(quitDungeon).onClick = _ => OnClickQuitDGBtn();
+        if (time != null)
+            time.onTimeOut = _ => time.sceneObject.SetActive(false);
+    }
 
-    /// <summary>Hides every panel; the labels keep their texts.</summary>
-    public void HideAll() => otherDungeonGo?.SetActive(false);
+    protected override void OnEnable()
+    {
+        RereshDungeon();
+        bound = GameCenter.dungeonMng;
+        if (bound != null)
+        {
+            bound.OnDungeonTimeUpdate += RefreshDungeonTime;
+            // the time usually arrives with the scene's load order, before the corner shows: it counts on from the server's end moment
+            if (bound.DungeonTime >= 1)
+                CountDown(Left(bound.SynchroTime, GameCenter.mainPlayerMng?.CurTime ?? 0));
+        }
+    }
 
-    /// <summary>The panels of the current scene's kind: the description panel in an instance other than an ordinary one, a ladder or an arena.</summary>
+    protected override void OnDisable()
+    {
+        if (bound != null)
+            bound.OnDungeonTimeUpdate -= RefreshDungeonTime;
+        bound = null;
+    }
+
+    /// <summary>Hides every panel and the leave button; the timer and the labels keep their state.</summary>
+    public void HideAll()
+    {
+        otherDungeonGo?.SetActive(false);
+        quitDungeon?.SetActive(false);
+    }
+
+    /// <summary>Whether a kind of scene shows the leave button, and the timer: true shown, false hidden, null left as it is.</summary>
+    public static (bool quit, bool? timer) ButtonsOf(SceneType type, bool hasRow) => type switch
+    {
+        SceneType.DUNGEONS => (hasRow, null),
+        SceneType.SKYLADDER or SceneType.ARENA or SceneType.GUILDBOSS or SceneType.TOWER => (true, null),
+        SceneType.STAGE or SceneType.GUILDSEAT => (false, null),
+        SceneType.WORLDBOSS or SceneType.GUILDDMGBOSS or SceneType.THUNDER or SceneType.THUNDERBOSS or SceneType.CROSSGUILDDMGBOSS
+            or SceneType.TEMPLE or SceneType.TEMPLEBOSS or SceneType.INFINITETEMPLE or SceneType.INFINITETEMPLEBOSS => (true, false),
+        SceneType.GODCHALLENGE or SceneType.MELEE or SceneType.GODBLESS or SceneType.RINGSOUL or SceneType.DEMONSQUARE
+            or SceneType.CLANWAR or SceneType.RIFT or SceneType.ATTACKCITY => (true, true),
+        _ => (false, null),
+    };
+
+    /// <summary>The kinds of scene whose instance time is counted down.</summary>
+    public static bool CountsDown(SceneType type) => type is SceneType.DUNGEONS or SceneType.ARENA or SceneType.BATTLEFIELD or SceneType.SKYLADDER
+        or SceneType.GODCHALLENGE or SceneType.MELEE or SceneType.GUILDBOSS or SceneType.GODBLESS or SceneType.RINGSOUL or SceneType.DEMONSQUARE
+        or SceneType.TOWER or SceneType.CLANWAR or SceneType.RIFT or SceneType.ATTACKCITY;
+
+    /// <summary>The panels of the current scene's kind: the description panel in an instance other than an ordinary one, a ladder or an arena; the leave button and timer by the kind.</summary>
     public void RereshDungeon()
     {
         HideAll();
         var stage = GameCenter.curGameStage;
         if (stage == null)
             return;
-        bool describe = stage.SceneType switch
+        var type = stage.SceneType;
+        bool hasRow = false;
+        bool describe = false;
+        switch (type)
         {
-            SceneType.SKYLADDER or SceneType.ARENA => true,
-            SceneType.DUNGEONS => (curDungeonRef = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetDungeonSceneTypeRef(stage.SceneID), null)) is { } row
-                && row.dungeonsType != DungeonsType.NORMAL,
-            _ => false,
-        };
+            case SceneType.SKYLADDER or SceneType.ARENA:
+                describe = true;
+                break;
+            case SceneType.DUNGEONS:
+                curDungeonRef = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetDungeonSceneTypeRef(stage.SceneID), null);
+                hasRow = curDungeonRef != null;
+                describe = curDungeonRef is { } row && row.dungeonsType != DungeonsType.NORMAL;
+                break;
+        }
+        var (quit, timer) = ButtonsOf(type, hasRow);
+        quitDungeon?.SetActive(quit);
+        if (timer is bool t)
+            time?.sceneObject.SetActive(t);
         if (!describe)
             return;
         otherDungeonGo?.SetActive(true);
@@ -47,5 +110,99 @@ public sealed class DungeonMapUI : Component
         int scene = GameCenter.mainPlayerMng?.MainPlayerInfo?.SceneID ?? 0;
         if (otherDunDesLabel != null && LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSceneRef(scene), null) is { } row)
             otherDunDesLabel.text = "[b]" + row.des;
+    }
+
+    /// <summary>The instance's time: counted down from its seconds in the kinds that count, hidden below one second.</summary>
+    public void RefreshDungeonTime()
+    {
+        CountDown(GameCenter.dungeonMng?.DungeonTime ?? -1);
+    }
+
+    /// <summary>Seconds from now to the server's end moment, never below 0 and within an int.</summary>
+    public static int Left(long endsAt, long now) => (int)Math.Clamp(endsAt - now, 0, int.MaxValue);
+
+    private void CountDown(int left)
+    {
+        if (time == null || !CountsDown(GameCenter.curGameStage?.SceneType ?? SceneType.NONE))
+            return;
+        if (left < 1)
+        {
+            time.sceneObject.SetActive(false);
+            return;
+        }
+        time.sceneObject.SetActive(true);
+        time.StartIntervalTimer(left);
+    }
+
+    /// <summary>The confirmation leaving a scene of that kind asks first; 0 for leaving at once, -1 for no leaving.</summary>
+    public static int ConfirmOf(SceneType sort) => sort switch
+    {
+        SceneType.COUNTRYWARFIELD => 105001001,
+        SceneType.THUNDER => 10130,
+        SceneType.TEMPLE => 10162,
+        SceneType.INFINITETEMPLE => 10188,
+        SceneType.INFINITETEMPLEBOSS => 10184,
+        SceneType.MELEE or SceneType.CLANWAR or SceneType.PEACEFIELD => 0,
+        SceneType.DUNGEONS or SceneType.ARENA or SceneType.SKYLADDER or SceneType.WORLDBOSS or SceneType.GODCHALLENGE or SceneType.GUILDDMGBOSS
+            or SceneType.THUNDERBOSS or SceneType.GUILDBOSS or SceneType.GODBLESS or SceneType.RINGSOUL or SceneType.DEMONSQUARE or SceneType.TOWER
+            or SceneType.CROSSGUILDDMGBOSS or SceneType.TEMPLEBOSS or SceneType.RIFT or SceneType.ATTACKCITY => 44,
+        _ => -1,
+    };
+
+    /// <summary>The leave button, by the kind of the current scene's row: asked first where the kind asks, the boss field's guard stamped, then the quit.</summary>
+    public void OnClickQuitDGBtn()
+    {
+        int scene = GameCenter.mainPlayerMng?.MainPlayerInfo?.SceneID ?? 0;
+        if (LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSceneRef(scene), null) is not { } row)
+            return;
+        var sort = row.sort;
+        int confirm = ConfirmOf(sort);
+        if (confirm < 0)
+            return;
+        if (confirm == 0)
+            Leave(sort);
+        else
+            GameCenter.messageMng?.AddClientMsg(confirm, _ => Leave(sort));
+    }
+
+    private static void Leave(SceneType sort)
+    {
+        var settlement = GameCenter.settlementMng;
+        var thunder = GameCenter.thunderBossMng;
+        long now = GameCenter.mainPlayerMng?.CurTime ?? 0;
+        if (sort is not (SceneType.COUNTRYWARFIELD or SceneType.CLANWAR or SceneType.PEACEFIELD) && settlement != null)
+            settlement.DGResult = SettlementResult.Fail;
+        switch (sort)
+        {
+            case SceneType.MELEE when GameCenter.chaosSetMng is { } chaos:
+                chaos.chaosSetCd = now;
+                break;
+            case SceneType.THUNDER when thunder != null:
+                if (thunder.IsCrossServerThunder)
+                    thunder.crossServerBossCd = (int)now;
+                else
+                    thunder.thunderBossCd = (int)now;
+                thunder.inThunderBossScene = thunder.inCrossServerBossScene = thunder.inCrossServerGuildWorldBossScene = false;
+                break;
+            case SceneType.TEMPLE when thunder != null:
+                thunder.templeBossCd = (int)now;
+                thunder.inTempleBossScene = false;
+                break;
+            case SceneType.INFINITETEMPLE when thunder != null:
+                thunder.infiniteTempleBossCd = (int)now;
+                thunder.inInfiniteTempleBossScene = false;
+                break;
+            case SceneType.INFINITETEMPLEBOSS when thunder != null:
+                thunder.inInfiniteTempleBossScene = false;
+                break;
+            case SceneType.COUNTRYWARFIELD or SceneType.CLANWAR or SceneType.PEACEFIELD or SceneType.MELEE:
+                break;
+            default:
+                thunder?.ClearSceneFlags();
+                break;
+        }
+        if (sort != SceneType.COUNTRYWARFIELD)
+            GameCenter.curMainPlayer?.GoNormal();
+        GameCenter.dungeonMng?.C2S_RequestQuitDG();
     }
 }

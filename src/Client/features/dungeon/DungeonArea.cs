@@ -1,0 +1,22 @@
+using Client.ui.shared;
+
+namespace Client.features.dungeon;
+
+/// <summary>The dungeon area's windows: the boss window with its personal-boss tab, the instance settlement and the instance death window.</summary>
+public sealed class DungeonArea : IClientArea
+{
+    public void RegisterWindows()
+    {
+        UITemplates.Register(WildBossWnd.Path, o => WildBossWnd.BuildTemplate(o));
+        UITemplates.Register(DungeonSettlementWnd.Path, o => DungeonSettlementWnd.BuildTemplate(o));
+        UITemplates.Register(DungeonRebornWnd.Path, o => DungeonRebornWnd.BuildTemplate(o));
+    }
+
+    public void LinkHooks()
+    {
+    }
+
+    public void MakeManagers(Client.actors.MainPlayerMng owner)
+    {
+    }
+}

@@ -1,0 +1,58 @@
+namespace Client.features.dungeon;
+
+public partial class DungeonSettlementWnd
+{
+    public const string Path = "Miscellany/Level_finish_q71";
+
+    /// <summary>The settlement: the header, the panels of the instance kinds, the reward grid, the leave button and its countdown.</summary>
+    internal static DungeonSettlementWnd BuildTemplate(SceneObject o)
+    {
+        o.AddComponent<WidgetPanel>().depth = 5700;
+        var w = o.AddComponent<DungeonSettlementWnd>();
+        var whole = UIBuild.Node(o, "Whole");
+        w.whole = whole;
+        UIBuild.Sprite(whole, "Bg", "panel_bg", 460, 320, 0, 0, 0, touch: true);
+        w.dungeonWin = UIBuild.Label(whole, "Win", "[b]Victory", 26, 2, 0, 125).sceneObject;
+        w.dungeonWin.GetComponent<LabelWidget>()!.color = UIBuild.Accent;
+        w.dungeonFail = UIBuild.Label(whole, "Fail", "[b]Defeat", 26, 2, 0, 125).sceneObject;
+        w.dungeonFail.GetComponent<LabelWidget>()!.color = new Color32(220, 88, 57, 255);
+
+        w.typeOne = UIBuild.Node(whole, "TypeOne", -120, 70);
+        UIBuild.Label(w.typeOne, "CoinLab", "Gold", 15, 2, 0, 10).color = UIBuild.Dim;
+        w.coin = UIBuild.Label(w.typeOne, "Coin", "", 16, 2, 70, 10);
+        UIBuild.Label(w.typeOne, "ExpLab", "Experience", 15, 2, 150, 10).color = UIBuild.Dim;
+        w.exp = UIBuild.Label(w.typeOne, "Exp", "", 16, 2, 240, 10);
+
+        w.typeTwo = UIBuild.Node(whole, "TypeTwo", -120, 40);
+        w.expRing = UIBuild.Label(w.typeTwo, "ExpRing", "", 15, 2, 0, 0);
+        w.expRingSoul = UIBuild.Label(w.typeTwo, "ExpRingSoul", "", 15, 2, 120, 0);
+        w.totalKill = UIBuild.Label(w.typeTwo, "TotalKill", "", 15, 2, 240, 0);
+
+        w.typeThree = UIBuild.Node(whole, "TypeThree", 0, 70);
+        UIBuild.Label(w.typeThree, "RankUpLab", "Ranks gained", 15, 2, -120, 10).color = UIBuild.Dim;
+        w.rankUp = UIBuild.Label(w.typeThree, "RankUp", "", 16, 2, -40, 10);
+        w.noRankUp = UIBuild.Label(w.typeThree, "NoRankUp", "No rank gained", 15, 2, -60, 10);
+        UIBuild.Label(w.typeThree, "CurRankLab", "Rank now", 15, 2, 50, 10).color = UIBuild.Dim;
+        w.curRank = UIBuild.Label(w.typeThree, "CurRank", "", 16, 2, 120, 10);
+        w.arenaQuit = UIBuild.Button(w.typeThree, "ArenaQuit", "Back to the arena", 170, 32, 3, 0, -170, "button_gold").sceneObject;
+
+        w.typeFive = UIBuild.Node(whole, "TypeFive", 150, 110);
+        UIBuild.Label(w.typeFive, "GradeLab", "Grade", 14, 2, -40, 0).color = UIBuild.Dim;
+        w.gradeLabel = UIBuild.Label(w.typeFive, "Grade", "", 22, 2, 10, 0);
+
+        UIBuild.Label(whole, "RewardLab", "Rewards", 15, 2, 0, 20).color = UIBuild.Dim;
+        var grid = UIBuild.Node(whole, "ItemGrid", -150, -30).AddComponent<GridLayout>();
+        (grid.maxPerLine, grid.cellWidth, grid.cellHeight) = (5, 75, 75);
+        w.itemGrid = grid;
+        w.qiutBtn = UIBuild.Button(whole, "QuitBtn", "Leave", 130, 34, 3, 0, -110, "button_gold").sceneObject;
+        var time = UIBuild.Label(whole, "QuitWaitTime", "", 14, 3, 110, -110);
+        time.color = UIBuild.Dim;
+        w.quitWaitTime = time.sceneObject.AddComponent<UITimer>();
+        w.quitWaitTime.timeDisplay = time;
+        w.quitWaitTime.timeShowMode = UITimer.TimeShowMode.Electron;
+        foreach (var p in new[] { w.typeOne, w.typeTwo, w.typeThree, w.typeFive })
+            p.SetActive(false);
+        w.BindClicks();
+        return w;
+    }
+}

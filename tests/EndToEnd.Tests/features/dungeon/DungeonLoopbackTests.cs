@@ -1,0 +1,165 @@
+using Client.features.dungeon;
+using Client.config;
+using Client.shell;
+using Client.ui;
+using Client.world;
+using EndToEnd.Tests.world;
+using kv.net.NetBase;
+using TestServer.Game;
+
+namespace EndToEnd.Tests.features.dungeon;
+
+/// <summary>
+/// Over loopback: the personal-boss tab lists the groups with the server's uses; a challenge enters the
+/// instance with its time, its boss falling wins it with the settlement and its rewards, leaving returns to
+/// the city; a passed instance is swept; a use-up group is refused; a death in an instance opens the death
+/// window and a revive closes it. After each request the client's uses and passes equal the server's, and
+/// after a restart of the peers too.
+/// </summary>
+[Collection("net-e2e")]
+public sealed class DungeonLoopbackTests : IDisposable
+{
+    private const int Group = 5, Instance = 3001, City = 1001;
+    private readonly RestartingRoad at = new();
+    private ulong hero;
+
+    public void Dispose() => at.Dispose();
+
+    private WorldRoad road => at.road;
+
+    private GameServer Server => at.Server;
+
+    private static DungeonMng Mng => GameCenter.dungeonMng!;
+
+    private static Client.actors.MainPlayerInfo Hero => GameCenter.mainPlayerMng!.MainPlayerInfo!;
+
+    private string ServerSide() =>
+        "used " + Server.Dungeons.Used(hero, Group) + ", passed " + string.Join(",", Server.Dungeons.Passed(hero)) + ", gold " + Server.Skills.State(hero)!.Coins;
+
+    private static string ClientSide() =>
+        "used " + (Mng.GetDungeonInfoById(Group)?.DGFreeNum ?? 0) + ", passed " + string.Join(",", Mng.CurPassList) + ", gold " + Hero.GoldCount;
+
+    private void Same(string what) =>
+        road.root.RunUntil(() => ClientSide() == ServerSide(), () => what + ": server " + ServerSide() + " / client " + ClientSide());
+
+    private DungeonWnd OpenTab()
+    {
+        GameCenter.uIMng!.SwitchToUI(GUIType.WILDBOSS, SubGUIType.GUILDDUNGEON, GUIType.NONE, true);
+        road.root.RunUntil(() => GameCenter.uIMng.GetGUI(GUIType.WILDBOSS) is WildBossWnd w && w.subWndDictionary.TryGetValue(SubGUIType.GUILDDUNGEON, out var t)
+            && t is DungeonWnd { allItems.Count: > 0 }, () => "the personal-boss tab with its rows");
+        return (DungeonWnd)((WildBossWnd)GameCenter.uIMng.GetGUI(GUIType.WILDBOSS)!).subWndDictionary[SubGUIType.GUILDDUNGEON];
+    }
+
+    private DungeonSingle RowOf(DungeonWnd tab, int group) => tab.allItems.Single(r => r.group?.id == group);
+
+    private void EnterInstance(DungeonWnd tab, int group)
+    {
+        var row = RowOf(tab, group);
+        Assert.True(row.changllengeBtn!.activeSelf);
+        row.changllengeBtn!.SendMessage("OnClick");
+        road.root.RunUntil(() => GameCenter.curGameStage is { SceneID: Instance, SceneType: SceneType.DUNGEONS } && WorldRoad.Live(GameCenter.instance!) && Mng.DungeonTime == 900,
+            () => "in the instance with its time, at " + GameCenter.curGameStage?.SceneID + " time " + Mng.DungeonTime);
+        var enter = Server.Payloads.Messages<pt_action_int_d003>().Last(a => a.action == DungeonActions.Enter);
+        Assert.NotEqual(0u, enter.seq);
+        Assert.False(GameCenter.msgLoackingMng!.HasSerializeWaiting);
+    }
+
+    [Fact]
+    public void An_instance_entered_from_its_tab_is_won_left_swept_and_used_up_and_its_uses_survive_a_restart()
+    {
+        hero = at.Enter();
+        var tab = OpenTab();
+        Same("the uses listed");
+        Assert.Equal("used 0, passed , gold " + Hero.GoldCount, ClientSide());
+        // with uses left first, each part by id; the privilege groups are rows of their own
+        Assert.Equal(new[] { 1, 2, 5 }, tab.allItems.Where(r => r.sceneObject.activeSelf).Select(r => r.group!.id));
+        Assert.Equal("Left today: 2/2", RowOf(tab, Group).usesLab!.text);
+        Assert.False(RowOf(tab, Group).sweepBtn!.activeSelf);
+
+        int gold = Hero.GoldCount;
+        EnterInstance(tab, Group);
+        Assert.Equal(Instance, Server.Dungeons.Inside(hero));
+        road.root.RunUntil(() => LoginScriptFind<DungeonMapUI>() is { quitDungeon.activeSelf: true } hub && hub.time!.sceneObject.activeSelf, () => "the hub's leave button and time");
+
+        Win();
+        road.root.RunUntil(() => GameCenter.uIMng!.GetGUI(GUIType.DUNGEONSETTLEMENT) is DungeonSettlementWnd { isOpen: true }, () => "the settlement");
+        var s = GameCenter.settlementMng!;
+        Assert.Equal(SettlementResult.Win, s.DGResult);
+        Assert.Equal(DungeonsType.NORMAL, s.DungeonsType);
+        Assert.Equal(900, s.DGSettlementCoin);
+        Assert.Equal(1500, s.DGSettlementExp);
+        Assert.Equal(new[] { (20011, 2) }, s.dungeonSettlementList.Select(d => (d.DGSettlementItemID, d.DGSettlementItemNum)));
+        var wnd = (DungeonSettlementWnd)GameCenter.uIMng!.GetGUI(GUIType.DUNGEONSETTLEMENT)!;
+        Assert.Equal("[b]900", wnd.coin!.text);
+        Assert.True(wnd.typeOne!.activeSelf);
+        Assert.Single(wnd.cells);
+        road.root.RunUntil(() => Hero.GoldCount == gold + 900, () => "the gold won: " + Hero.GoldCount);
+
+        wnd.qiutBtn!.SendMessage("OnClick");
+        road.root.RunUntil(() => GameCenter.curGameStage is { SceneID: City } && WorldRoad.Live(GameCenter.instance!), () => "back in the city");
+        Assert.Equal(-1, Mng.DungeonTime);
+        Assert.Equal(0, Server.Dungeons.Inside(hero));
+
+        tab = OpenTab();
+        Same("the uses after the win");
+        Assert.Equal("used 1, passed " + Instance + ", gold " + (gold + 900), ServerSide());
+
+        // a passed instance is swept: a use counted and its gold given, both sides alike
+        int sweeps = 0;
+        Mng.OnDungeonSweepUpdate += () => sweeps++;
+        Mng.C2S_RequestDgSweep(Instance);
+        road.root.RunUntil(() => sweeps == 1, () => "the sweep's result");
+        Same("the uses after the sweep");
+        Assert.Equal("used 2, passed " + Instance + ", gold " + (gold + 1800), ServerSide());
+        Assert.Equal(new[] { (1, 900) }, Mng.dungeonSweepList.Select(e => (e.EID, e.StackCurCount)));
+
+        // both uses gone: the row shows the mark, and a challenge sent anyway is refused under its serial
+        road.root.RunUntil(() => RowOf(tab, Group).killObj!.activeSelf && !RowOf(tab, Group).changllengeBtn!.activeSelf, () => "the group used up");
+        Mng.C2S_RequestSingleIntoDG(Instance);
+        road.root.RunUntil(() => !GameCenter.msgLoackingMng!.HasSerializeWaiting && Server.Payloads.Messages<pt_action_int_d003>().Count(a => a.action == DungeonActions.Enter) == 2,
+            () => "the refusal");
+        Assert.Equal(City, GameCenter.curGameStage!.SceneID);
+        Assert.Equal(0, Server.Dungeons.Inside(hero));
+
+        string kept = ServerSide();
+        at.Restart(() => Server.Payloads.Messages<pt_usr_enter_scene_b003>().Count > 0 && GameCenter.curGameStage is { SceneID: City }, () => "back in the world");
+        // the entry made the character's managers again: what the client holds now comes from the restarted server
+        Assert.Null(Mng.GetDungeonInfoById(Group));
+        int lists = 0;
+        Mng.OnDungeonInfoListUpdate += () => lists++;
+        Mng.C2S_RequestDGFreeNum();
+        road.root.RunUntil(() => lists > 0 && Server.Payloads.Messages<pt_action_d002>().Any(a => a.action == DungeonActions.AskFreeNum), () => "the uses asked of the restarted server");
+        Same("the uses after the restart");
+        Assert.Equal(kept, ServerSide());
+    }
+
+    [Fact]
+    public void A_death_in_an_instance_opens_its_death_window_and_the_revive_in_place_closes_it_on_both_sides()
+    {
+        hero = at.Enter();
+        var tab = OpenTab();
+        EnterInstance(tab, 1);
+        Die();
+        road.root.RunUntil(() => GameCenter.uIMng!.GetGUI(GUIType.DUNGEONDEADWND) is DungeonRebornWnd { isOpen: true, isEnough: true }, () => "the death window priced");
+        var wnd = (DungeonRebornWnd)GameCenter.uIMng!.GetGUI(GUIType.DUNGEONDEADWND)!;
+        Assert.Equal("[b]20", wnd.costNumLab!.text);
+        Assert.Equal("[b]0", wnd.leftTimesLab!.text);
+        int diamonds = Hero.DiamondCount;
+        wnd.rebornBtn!.SendMessage("OnClick");
+        // a second click before the answer sends nothing more
+        wnd.rebornBtn!.SendMessage("OnClick");
+        road.root.RunUntil(() => GameCenter.curMainPlayer is { isDead: false } && !wnd.isOpen, () => "alive and the window closed");
+        Assert.Single(Server.Payloads.Messages<pt_action_int_d003>(), a => a.action == WelfareActions.AskReborn);
+        Assert.False(Server.Combat.Hero(hero)!.Value.dead);
+        Assert.False(wnd.rightTime!.IsStartTimer);
+        road.root.RunUntil(() => Hero.DiamondCount == diamonds - 20 && Server.Skills.State(hero)!.Diamonds == Hero.DiamondCount, () => "the revive paid: " + Hero.DiamondCount);
+        Assert.Equal(Instance, GameCenter.curGameStage!.SceneID);
+    }
+
+    private void Win() => Assert.True(Server.WinInstanceAsync(hero).GetAwaiter().GetResult());
+
+    private void Die() => Assert.True(Server.DieInInstanceAsync(hero).GetAwaiter().GetResult());
+
+    private static T? LoginScriptFind<T>() where T : Engine.Component =>
+        Client.login.LoginScript.FindOpen<T>();
+}
