@@ -132,6 +132,7 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The guild world boss fights of every role.</summary>
     public GuildBossWorld GuildBoss { get; }
+
     /// <summary>The personal-boss instances: uses, passes, who is in which, sweeps and stamina purchases.</summary>
     public DungeonWorld Dungeons { get; }
 
