@@ -28,6 +28,7 @@ public sealed class GameServer : IDisposable
         Bags = new RoleBags(ItemTable, options.ServerTime);
         Wardrobe = new WardrobeWorld(content);
         Mounts = new MountWorld(content);
+        Wings = new WingWorld(content);
         Travel = new TravelWorld(content) { Push = PushAsync };
         Quests = new QuestWorld(content);
         Growth = new GrowthWorld(content);
@@ -72,6 +73,9 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The dresses and titles of every role.</summary>
     public WardrobeWorld Wardrobe { get; }
+
+    /// <summary>The wings of every role.</summary>
+    public WingWorld Wings { get; }
 
     /// <summary>The scenes, their monsters and the bot player, with the control operations for tests.</summary>
     public SceneWorld Scenes { get; }

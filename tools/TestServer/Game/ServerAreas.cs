@@ -16,6 +16,7 @@ internal static class ServerAreas
         c => new ForgeArea(c),
         c => new WardrobeArea(c),
         c => new MountArea(c),
+        c => new WingArea(c),
         c => new ItemsArea(c),
         c => new TravelArea(c),
         c => new RouteArea(c),

@@ -4,6 +4,7 @@ using Client.shell;
 using EndToEnd.Tests.world;
 using kv.net.NetBase;
 using TestServer.Game;
+using static EndToEnd.Tests.features.mount.ServerBagControls;
 
 namespace EndToEnd.Tests.features.mount;
 
@@ -56,14 +57,7 @@ public sealed class WardrobeLoopbackTests : IDisposable
         return string.Join(";", msg.titles.Select(x => x.title + " lv" + x.lv)) + " | used " + msg.used;
     }
 
-    private static int Held(GameServer s, ulong role, uint type) => s.Bags.For(role).Items().Where(i => i.type == type).Sum(i => (int)i.num);
 
-    /// <summary>An item given to the hero as a reward arrives: the server's bag change pushed to the client.</summary>
-    private static void Give(GameServer server, ulong role, uint item)
-    {
-        foreach (var msg in server.Rewards.Grant(role, [(item, 1)])!)
-            server.PushAsync(msg).GetAwaiter().GetResult();
-    }
 
     [Fact]
     public void Dresses_and_titles_change_on_the_servers_word_and_survive_a_restart()
