@@ -180,7 +180,8 @@ public class WingMng : PlayerFeatureMng
         if (pt is not pt_wing_info_d42c msg) return;
         int wingId = Narrow(msg.current_wing_id), skinId = Narrow(msg.current_skin);
         int model = EffectiveModel(wingId, skinId, HeroCamp);
-        bool changed = model != appliedModel;
+        // a look whose rows are missing changes nothing; no look at all takes the wing off
+        bool changed = (model != 0 || (wingId == 0 && skinId == 0)) && model != appliedModel;
         if (changed) UpdateWing(model, mainPlayerMng);
         curWingLevelRef = wingId > 0 ? Row(() => ConfigMng.Instance.GetWingRef(wingId)) : null;
         curWingLev = Narrow(msg.wing_lev);
