@@ -286,7 +286,10 @@ public class ActorRendererCtrl : RendererCtrl
             combinedMeshInfo.materials = null;
             combinedMeshInfo.bones = null;
         }
-        combinedMeshInfo = MeshHelper.CombineSkinnedMeshRenderer(smrList, refBones);
+        // with no piece to merge the body keeps its own mesh, rather than an empty one that hides it
+        combinedMeshInfo = smrList.Count == 0
+            ? new MeshHelper.SkinnedMeshInfo { mesh = rawMeshInfo.mesh, materials = rawMeshInfo.materials, bones = rawMeshInfo.bones }
+            : MeshHelper.CombineSkinnedMeshRenderer(smrList, refBones);
         combinedMeshDirty = true;
     }
 

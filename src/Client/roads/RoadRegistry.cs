@@ -28,6 +28,7 @@ public static class RoadRegistry
         DailyRoad.Road,
         guild.GuildRoad.Road,
         companions.CompanionRoad.Road,
+        appearance.AppearanceRoad.Road,
         RestartRoads.Play,
         RestartRoads.Check,
     ];

@@ -18,6 +18,7 @@ public static class ClientAreas
         new Client.features.guild.GuildArea(),
         new Client.features.entourage.EntourageArea(),
         new Client.features.dungeon.DungeonArea(),
+        new Client.features.appearance.AppearanceArea(),
     ];
 
     /// <summary>Every area's window templates, in the order of <see cref="All"/>.</summary>

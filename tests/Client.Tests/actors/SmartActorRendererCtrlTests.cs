@@ -216,6 +216,20 @@ public sealed class SmartActorRendererCtrlTests : IDisposable, IClassFixture<Sam
     }
 
     [Fact]
+    public void A_piece_hung_on_a_body_without_armour_leaves_the_body_its_own_mesh()
+    {
+        var ctrl = DressWorld.Actor<SmartActorRendererCtrl>(loader);
+        var own = ctrl.skinnedMeshRenderer!.sharedMesh;
+        ctrl.EquipWeapon(Sword(), EquipSlot.weapon, "Item/weapon/sword_iron.assetbundle", "");
+        loader.Complete(0, Blade("sword"));
+        w.Frames(3);
+        Assert.False(ctrl.ArmorDirty);
+        // nothing to merge: the body is drawn as it was, not as an empty merge of no pieces
+        Assert.Same(own, ctrl.skinnedMeshRenderer.sharedMesh);
+        Assert.Same(ctrl.rawMeshInfo.mesh, ctrl.skinnedMeshRenderer.sharedMesh);
+    }
+
+    [Fact]
     public void Re_equipping_a_hanging_slot_drops_the_old_copy_only_once_the_new_one_hangs()
     {
         var ctrl = DressWorld.Actor<SmartActorRendererCtrl>(loader);

@@ -134,10 +134,11 @@ public sealed class WingWorld
             }
             if (s.Lev >= maxLevel)
                 s.Exp = 0;
-            replies.Insert(0, DataOf(s));
+            // the bag is told first, so what the wing windows count on the data is what is held
+            replies.Add(DataOf(s));
             foreach (var look in looks)
                 if (look.UnlockLv > before && look.UnlockLv <= s.Lev && look.UnlockLv >= 2)
-                    replies.Insert(1, new pt_up_wing_effect_d2e0 { wing_id = look.Id, wing_lev = look.UnlockLv });
+                    replies.Add(new pt_up_wing_effect_d2e0 { wing_id = look.Id, wing_lev = look.UnlockLv });
             return replies;
         }
     }
@@ -184,7 +185,7 @@ public sealed class WingWorld
             if (bag.SpendItems(row.UpgradeItem, row.Base + row.Add * (lev - 1)) is not { } spent)
                 return Refuse(SkillWorld.NotEnoughItem);
             s.Skins[skin] = lev + 1;
-            return [DataOf(s), spent];
+            return [spent, DataOf(s)];
         }
     }
 
@@ -217,7 +218,7 @@ public sealed class WingWorld
             if (bag.SpendItems(step.UpgradeItem, step.ItemNum) is not { } spent)
                 return Refuse(SkillWorld.NotEnoughItem);
             s.Passives[id] = ++lev;
-            return [PassiveOf(id, lev), spent];
+            return [spent, PassiveOf(id, lev)];
         }
     }
 

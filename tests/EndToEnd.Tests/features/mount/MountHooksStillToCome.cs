@@ -10,6 +10,5 @@ public sealed class MountHooksStillToCome : IHooksStillToCome
         ["SharedServices.C2S_ChangeMount"] = "MountMng.C2S_ChangeMount",
         ["SharedServices.C2S_ActivePetList"] = "PetMng.C2S_ActivePetList",
         ["ItemActionHooks.MountSkinOwned"] = "MountMng.CurMountInfo (its skins)",
-        ["ItemActionHooks.WingIllusionOwned"] = "WingMng.haveActiveIllusionDic",
     };
 }

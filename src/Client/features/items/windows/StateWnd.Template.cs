@@ -41,7 +41,7 @@ public partial class StateWnd
         wnd.wingRedPoint = TabRed(wnd.toggles[3]!);
         wnd.aliasRedPoint = TabRed(wnd.toggles[4]!);
         wnd.close = Button(root, "close", "X", X + 134, Y + 104, 24, 24);
-        wnd.subWndArray = new SubWnd[] { BuildInformation(root) };
+        wnd.subWndArray = [BuildInformation(root), .. TabBuilders.Values.Select(build => build(root))];
         return wnd;
     }
 

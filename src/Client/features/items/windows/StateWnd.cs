@@ -11,6 +11,9 @@ public partial class StateWnd : GUIBase
         SubGUIType.INFORMATION, SubGUIType.PlayerUpSubWnd, SubGUIType.CLOTH, SubGUIType.WINGSubWnd, SubGUIType.ALIAS,
     };
 
+    /// <summary>The tabs other areas build into the window (the clothing and wing tabs), by tab.</summary>
+    public static readonly SortedDictionary<SubGUIType, Func<SceneObject, SubWnd>> TabBuilders = new();
+
     public WidgetToggle?[] toggles = new WidgetToggle?[5];
     public SceneObject? close, closeBtnTwo;
     public GridLayout? togGird;

@@ -1,0 +1,290 @@
+using System.Globalization;
+using Client.actors;
+using Client.features.mount;
+using Client.login;
+using Client.ui.tips;
+
+namespace Client.features.appearance;
+
+/// <summary>
+/// The level-up panel of the wing tab: the wing level with its stars, experience bar and attributes, the
+/// items that feed experience with a button each and a one-key button, and the wing appearances as pages
+/// of a preview with their lock and a wear button.
+/// </summary>
+public class WingLevelSubWnd : Component
+{
+    /// <summary>The item the quick buy offers when one-key feeding finds nothing to feed.</summary>
+    public const int QuickBuyItem = 4301;
+    /// <summary>The client message of an item that is not held.</summary>
+    public const int MissingItemMsg = 12;
+    /// <summary>The width the experience marker runs along.</summary>
+    public const float BarWidth = 118;
+    /// <summary>Seconds the level-up effect shows.</summary>
+    public const float LevelUpSeconds = 1.5f;
+
+    public LabelWidget? nameLabel, lockLev, levLabel, expLabel, starLabel, curLockLabel;
+    public TextureWidget? modelTex;
+    public SceneObject? rightBtn, leftBtn, equBtn, lockGo, haveEqup, qiu, maxLevGo, oneKeyUpLvBtn;
+    public PetDevourUI?[] propUI = Array.Empty<PetDevourUI?>();
+    public ItemUI?[] consumeItem = Array.Empty<ItemUI?>();
+    public SceneObject?[] upBtn = Array.Empty<SceneObject?>();
+    public ProgressBar? starSlider;
+    /// <summary>The experience bar the marker runs along.</summary>
+    public ProgressBar? expSlider;
+    public SpriteWidget? starSp, starBgSp;
+    /// <summary>Shown briefly on a level-up.</summary>
+    public SceneObject? upLevelFx;
+
+    public WinglevelRef? curWingRef;
+    public int curchooseid = 1;
+    public int myCamp;
+    public int maxWingLev = WingMng.DefaultMaxLevel;
+    public int oldLev = 1;
+    public bool firstInto = true;
+    /// <summary>Level-up effects played since the panel was made (tests).</summary>
+    public int levelUpEffects { get; private set; }
+    /// <summary>The star of the last star effect played, 0 before any (tests).</summary>
+    public int lastStarEffect { get; private set; }
+    /// <summary>The model item the preview shows now; 0 before any (tests).</summary>
+    public int previewedModel { get; private set; }
+
+    private WingMng? bound;
+    private bool wired;
+    private float fxUntil;
+
+    private static T? Row<T>(Func<T?> read) where T : class => LoginRootLinks.FromTable(read, null);
+
+    private static WingMng? Mng => GameCenter.wingMng;
+
+    private void Wire()
+    {
+        if (wired) return;
+        wired = true;
+        if (rightBtn != null) TouchListener.Get(rightBtn).onClick = OnClickRightBtn;
+        if (leftBtn != null) TouchListener.Get(leftBtn).onClick = OnClickLeftBtn;
+        if (equBtn != null) TouchListener.Get(equBtn).onClick = OnClickEquBtn;
+        if (oneKeyUpLvBtn != null) TouchListener.Get(oneKeyUpLvBtn).onClick = OnClickOneKeyBtn;
+        for (int i = 0; i < upBtn.Length; i++)
+        {
+            int at = i;
+            if (upBtn[i] != null) TouchListener.Get(upBtn[i]!).onClick = _ => OnClickUpLevBtn(at);
+        }
+        myCamp = (int)(GameCenter.mainPlayerMng?.MainPlayerInfo?.Camp ?? 0);
+        maxWingLev = WingMng.MaxWingLevel();
+    }
+
+    protected override void OnEnable()
+    {
+        Wire();
+        firstInto = true;
+        bound = Mng;
+        bound?.C2S_GetWingAlldata();
+        RefreshWingModel();
+        if (bound != null)
+        {
+            bound.OnWingDataUpdate += RefreshProp;
+            bound.OnEquipWingUpdate += RefreshWingModel;
+        }
+    }
+
+    protected override void OnDisable() => Unbind();
+
+    protected override void OnDestroy() => Unbind();
+
+    private void Unbind()
+    {
+        if (bound == null) return;
+        bound.OnWingDataUpdate -= RefreshProp;
+        bound.OnEquipWingUpdate -= RefreshWingModel;
+        bound = null;
+    }
+
+    // ---- pages ----
+
+    /// <summary>The page of the worn appearance, or of the first appearance when none is worn.</summary>
+    public void RefreshWingModel() => RefreshWingModel(Mng?.CurWingLevelRef ?? Row(() => ConfigMng.Instance.GetWingRef(1)));
+
+    public void RefreshWingModel(WinglevelRef? row)
+    {
+        if (row == null) return;
+        curWingRef = row;
+        curchooseid = row.id;
+        int model = myCamp == 2 ? row.modelTwo : row.modelThree;
+        previewedModel = model;
+        PreviewHeroWith(modelTex, model);
+        RefreshName();
+    }
+
+    /// <summary>The hero previewed in the equipment he shows, with the wing slot holding the model.</summary>
+    internal static void PreviewHeroWith(TextureWidget? modelTex, int model)
+    {
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (hero == null || modelTex == null) return;
+        var shown = new Dictionary<EquipSlot, EquipmentInfo>();
+        foreach (var (slot, e) in hero.CurShowDictionary)
+            if (e != null) shown[slot] = e;
+        if (model > 0) shown[EquipSlot.wing] = new EquipmentInfo(model, EquipmentBelongTo.PREVIEW);
+        GameCenter.previewManager?.TryPreviewSinglePlayer(hero, modelTex, shown, ActorAnimFSM.EventType.Idle);
+    }
+
+    private int PageCount => Row(() => ConfigMng.Instance.WingLooksById())?.Count ?? 0;
+
+    public void OnClickRightBtn(SceneObject? _)
+    {
+        if (curchooseid >= PageCount) return;
+        curchooseid++;
+        if (Row(() => ConfigMng.Instance.GetWingRef(curchooseid)) is { } row) RefreshWingModel(row);
+    }
+
+    public void OnClickLeftBtn(SceneObject? _)
+    {
+        if (curchooseid < 2) return;
+        curchooseid--;
+        if (Row(() => ConfigMng.Instance.GetWingRef(curchooseid)) is { } row) RefreshWingModel(row);
+    }
+
+    public void OnClickEquBtn(SceneObject? _) => Mng?.C2S_ChangeWing(curchooseid);
+
+    /// <summary>The star bar: the place within the group of ten levels, full at each tenth level.</summary>
+    public static float StarFill(int level) => level % 10 == 0 ? 1f : level % 10 / 10f;
+
+    /// <summary>Where the experience marker sits: at the bar's left end when empty, its right end when full; full when the level needs nothing.</summary>
+    public static float MarkerX(long exp, int need) => need <= 0 ? 0f : BarWidth * Math.Clamp((float)exp / need, 0f, 1f) - BarWidth;
+
+    public void RefreshName()
+    {
+        if (curWingRef == null) return;
+        var mng = Mng;
+        int lv = mng?.CurWingLev ?? 1;
+        if (nameLabel != null && curWingRef.name.Count > 0)
+            nameLabel.text = curWingRef.name.Count >= 2 ? curWingRef.name[myCamp == 2 ? 0 : 1] : curWingRef.name[0];
+        bool locked = lv < curWingRef.unLockLv;
+        lockGo?.SetActive(locked);
+        if (lockLev != null) lockLev.text = "Opens in " + (curWingRef.unLockLv - lv) + " levels";
+        var worn = mng?.CurWingLevelRef;
+        bool wearable = !locked && ((worn != null && worn.id != curWingRef.id) || (worn == null && (mng?.CurWingIllusionId ?? 0) > 0));
+        equBtn?.SetActive(wearable);
+        haveEqup?.SetActive(worn != null && worn.id == curWingRef.id);
+        if (starSlider != null) starSlider.value = StarFill(lv);
+        if (curLockLabel != null && nameLabel != null) curLockLabel.text = nameLabel.text;
+        if (Row(() => ConfigMng.Instance.GetWingLevelRef(lv)) is { } level)
+        {
+            if (starLabel != null) starLabel.text = level.starName;
+            if (starSp != null) starSp.spriteName = level.starPic.Count >= 2 ? level.starPic[1] : "";
+            if (starBgSp != null) starBgSp.spriteName = level.starPic.Count >= 1 ? level.starPic[0] : "";
+        }
+    }
+
+    // ---- level data ----
+
+    public void RefreshProp()
+    {
+        int lv = Mng?.CurWingLev ?? 1;
+        RefreshProp(Row(() => ConfigMng.Instance.GetWingLevelRef(lv)));
+    }
+
+    public void RefreshProp(WingconfigRef? row)
+    {
+        var mng = Mng;
+        int lv = mng?.CurWingLev ?? 1;
+        if (row != null)
+        {
+            var next = Row(() => ConfigMng.Instance.GetWingLevelRef(row.level + 1));
+            if (levLabel != null) levLabel.text = "Lv " + row.level;
+            for (int i = 0; i < propUI.Length; i++)
+            {
+                if (propUI[i] is not { } ui) continue;
+                bool shown = i < row.propertyList.Count;
+                ui.sceneObject.SetActive(shown);
+                if (!shown) continue;
+                var p = row.propertyList[i];
+                string nextText = next != null && i < next.propertyList.Count ? next.propertyList[i].propTwo.ToString(CultureInfo.InvariantCulture) : "";
+                ui.SetData((int)p.propOne, p.propTwo, nextText);
+            }
+            long exp = mng?.CurExp ?? 0;
+            bool top = lv >= maxWingLev;
+            if (expLabel != null)
+            {
+                expLabel.text = exp.ToString(CultureInfo.InvariantCulture) + "/" + row.exp;
+                expLabel.sceneObject.SetActive(!top);
+            }
+            float marker = MarkerX(top ? row.exp : exp, row.exp);
+            if (qiu != null) qiu.transform.localPosition = new Vector3(marker, 0, 0);
+            if (expSlider != null) expSlider.value = (marker + BarWidth) / BarWidth;
+            maxLevGo?.SetActive(top);
+            var inv = GameCenter.inventoryMng;
+            for (int i = 0; i < consumeItem.Length; i++)
+            {
+                if (consumeItem[i] is not { } cell) continue;
+                bool shown = i < row.item.Count;
+                cell.sceneObject.SetActive(shown);
+                if (shown) cell.FillInfo(new EquipmentInfo(row.item[i], Math.Max(inv?.GetNumberByType(row.item[i]) ?? 0, 0), EquipmentBelongTo.PREVIEW));
+                if (i < upBtn.Length && upBtn[i] is { } b)
+                {
+                    b.SetActive(shown);
+                    if (b.GetComponent<WidgetButton>() is { } button) button.isEnabled = !top;
+                }
+            }
+            RefreshName();
+        }
+        StarEffect();
+        if (oldLev < lv)
+        {
+            if (!firstInto) PlayLevelUp();
+            oldLev = lv;
+        }
+        firstInto = false;
+    }
+
+    private void PlayLevelUp()
+    {
+        levelUpEffects++;
+        if (upLevelFx == null) return;
+        upLevelFx.SetActive(true);
+        fxUntil = GameTime.time + LevelUpSeconds;
+    }
+
+    protected override void Update()
+    {
+        if (upLevelFx != null && upLevelFx.activeSelf && GameTime.time >= fxUntil) upLevelFx.SetActive(false);
+    }
+
+    public void StarEffect()
+    {
+        if (firstInto) return;
+        int lv = Mng?.CurWingLev ?? 1;
+        if (lv != 1 && oldLev < lv) PlayEffect(lv % 10 == 0 ? 10 : lv % 10);
+    }
+
+    public void PlayEffect(int star) => lastStarEffect = star;
+
+    // ---- feeding ----
+
+    /// <summary>Feeds the item of a cell; an item not held raises the where-to-get message instead.</summary>
+    public void OnClickUpLevBtn(int i)
+    {
+        var mng = Mng;
+        if (mng == null || Row(() => ConfigMng.Instance.GetWingLevelRef(mng.CurWingLev)) is not { } row || i < 0 || i >= row.item.Count) return;
+        int item = row.item[i];
+        if ((GameCenter.inventoryMng?.GetNumberByType(item) ?? 0) < 1)
+        {
+            MessageInstanceMng.Current?.AddClientMsg(MissingItemMsg, item);
+            return;
+        }
+        mng.C2S_UpWingLev(item);
+    }
+
+    /// <summary>Feeds from every held item of the level; with none held, the quick buy of feathers, whose purchase feeds.</summary>
+    public void OnClickOneKeyBtn(SceneObject? _)
+    {
+        var mng = Mng;
+        if (mng == null || Row(() => ConfigMng.Instance.GetWingLevelRef(mng.CurWingLev)) is not { } row) return;
+        var inv = GameCenter.inventoryMng;
+        if (row.item.Any(id => (inv?.GetNumberByType(id) ?? 0) > 0))
+        {
+            mng.C2S_UpWingLev(0);
+            return;
+        }
+        MessageInstanceMng.Current?.OpenQuickBuyUI(new EquipmentInfo(QuickBuyItem, EquipmentBelongTo.PREVIEW), () => mng.C2S_UpWingLev(0));
+    }
+}

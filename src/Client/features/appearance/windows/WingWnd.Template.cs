@@ -1,0 +1,191 @@
+using Client.ui.shared;
+using Client.ui.tips;
+using static Client.features.items.ItemWindowParts;
+
+namespace Client.features.appearance;
+
+public partial class WingWnd
+{
+    /// <summary>Where the character window's tab pages sit in it.</summary>
+    private const float X = 160, Y = -20;
+    private const float CellScale = 0.6f;
+
+    /// <summary>The wing tab inside the character window's frame: the two panel toggles over the level-up and skin panels.</summary>
+    internal static SubWnd BuildTemplate(SceneObject root)
+    {
+        var go = UIBuild.Node(root, "WingWnd", X, Y);
+        go.SetActive(false);
+        var tab = go.AddComponent<WingWnd>();
+        var toggles = TabRow(go, 41, -146, 100, 64, 4, ("wingToggle", "Level"), ("illusionToggle", "Skins"));
+        tab.wingToggle = toggles[0];
+        tab.illusionToggle = toggles[1];
+        tab.wingToggle.startsActive = true;
+        tab.wingLevRed = Red(tab.wingToggle.sceneObject, 26, 9);
+        tab.wingIllusionRed = Red(tab.illusionToggle.sceneObject, 26, 9);
+        tab.wingLevRed.SetActive(false);
+        tab.wingIllusionRed.SetActive(false);
+        tab.wingLevSubWnd = BuildLevel(go);
+        tab.wingIllusionSubWnd = BuildSkins(go);
+        return tab;
+    }
+
+    private static TextureWidget Preview(SceneObject parent, float x, float y)
+    {
+        UIBuild.Sprite(parent, "modelBg", "frame", 116, 118, 5, x, y);
+        var tex = UIBuild.Node(parent, "modelTex", x, y);
+        var t = tex.AddComponent<TextureWidget>();
+        t.width = 110;
+        t.height = 112;
+        t.depth = 6;
+        return t;
+    }
+
+    private static ProgressBar Bar(SceneObject parent, string name, float x, float y, int w, Color32 fill)
+    {
+        var bar = UIBuild.Node(parent, name, x, y);
+        var back = UIBuild.Sprite(bar, "bg", "white", w, 8, 6);
+        back.pivot = Pivot.Left;
+        back.color = new Color32(40, 48, 64);
+        var fore = UIBuild.Sprite(bar, "fg", "white", w, 8, 7);
+        fore.pivot = Pivot.Left;
+        fore.color = fill;
+        var p = bar.AddComponent<ProgressBar>();
+        p.foregroundWidget = fore;
+        p.backgroundWidget = back;
+        return p;
+    }
+
+    private static WingLevelSubWnd BuildLevel(SceneObject tab)
+    {
+        var go = UIBuild.Node(tab, "WingLevelSubWnd");
+        go.SetActive(false);
+        var p = go.AddComponent<WingLevelSubWnd>();
+        // the appearance pages on the left
+        p.nameLabel = Text(go, "nameLabel", "", 14, -85, 80, 0, LabelWidget.Alignment.Center);
+        p.nameLabel.color = UIBuild.Accent;
+        p.modelTex = Preview(go, -85, 12);
+        p.leftBtn = Button(go, "leftBtn", "<", -135, 12, 22, 28);
+        p.rightBtn = Button(go, "rightBtn", ">", -35, 12, 22, 28);
+        p.lockGo = UIBuild.Node(go, "lockGo", -85, -58);
+        p.lockLev = Text(p.lockGo, "lockLev", "", 12, 0, 0, 0, LabelWidget.Alignment.Center);
+        p.lockLev.color = new Color32(255, 120, 90);
+        p.haveEqup = Text(go, "haveEqup", "Worn", 13, -85, -58, 0, LabelWidget.Alignment.Center).sceneObject;
+        p.haveEqup.GetComponent<LabelWidget>()!.color = new Color32(120, 220, 140);
+        p.equBtn = Button(go, "equBtn", "Wear", -85, -58, 70, 24);
+        // the level, its stars, experience and attributes on the right
+        p.levLabel = Text(go, "levLabel", "", 16, -12, 80);
+        p.levLabel.color = UIBuild.Accent;
+        p.starLabel = Text(go, "starLabel", "", 12, 44, 80);
+        p.starLabel.color = UIBuild.Dim;
+        p.starBgSp = UIBuild.Sprite(go, "starBgSp", "frame", 14, 14, 6, -4, 60);
+        p.starSp = UIBuild.Sprite(go, "starSp", "frame", 10, 10, 7, -4, 60);
+        p.starSlider = Bar(go, "starSlider", 8, 60, 130, UIBuild.Accent);
+        Text(go, "expCaption", "Exp", 12, -12, 42).color = UIBuild.Dim;
+        const float barLeft = 20;
+        p.expSlider = Bar(go, "expBar", barLeft, 42, (int)WingLevelSubWnd.BarWidth, new Color32(90, 170, 230));
+        p.expLabel = Text(go, "expLabel", "", 11, barLeft + WingLevelSubWnd.BarWidth / 2, 30, 0, LabelWidget.Alignment.Center);
+        var track = UIBuild.Node(go, "expTrack", barLeft + WingLevelSubWnd.BarWidth, 42);
+        p.qiu = UIBuild.Sprite(track, "qiu", "white", 3, 12, 8).sceneObject;
+        p.maxLevGo = Text(go, "maxLevGo", "Top level reached", 12, barLeft + WingLevelSubWnd.BarWidth / 2, 30, 0, LabelWidget.Alignment.Center).sceneObject;
+        p.maxLevGo.SetActive(false);
+        p.propUI = new PetDevourUI?[2];
+        for (int i = 0; i < p.propUI.Length; i++)
+        {
+            var row = UIBuild.Node(go, "prop" + i, -12, 10 - i * 20);
+            var ui = row.AddComponent<PetDevourUI>();
+            ui.propName = Text(row, "propName", "", 12, 0, 0);
+            ui.propName.color = UIBuild.Dim;
+            ui.propValue = Text(row, "propValue", "", 12, 60, 0);
+            ui.arrowObj = Text(row, "arrow", ">", 12, 100, 0).sceneObject;
+            ui.nextValue = Text(row, "nextValue", "", 12, 114, 0);
+            ui.nextValue.color = new Color32(120, 220, 140);
+            p.propUI[i] = ui;
+        }
+        // the feeding items, a button under each, and one key
+        Text(go, "feedCaption", "Feed the wings", 12, -146, -88).color = UIBuild.Dim;
+        p.consumeItem = new ItemUI?[2];
+        p.upBtn = new SceneObject?[2];
+        for (int i = 0; i < 2; i++)
+        {
+            var cell = SharedTemplates.Cell(go, -120 + i * 70, -106);
+            cell.transform.localScale = new Vector3(CellScale, CellScale, 1);
+            p.consumeItem[i] = cell;
+            p.upBtn[i] = Button(go, "upBtn" + i, "Feed", -120 + i * 70, -140, 56, 22);
+        }
+        p.oneKeyUpLvBtn = Button(go, "oneKeyUpLvBtn", "Feed all", 100, -124, 90, 28);
+        p.upLevelFx = Text(go, "upLevelFx", "Level up!", 16, 60, -60, 0, LabelWidget.Alignment.Center).sceneObject;
+        p.upLevelFx.GetComponent<LabelWidget>()!.color = UIBuild.Accent;
+        p.upLevelFx.SetActive(false);
+        return p;
+    }
+
+    private static WingIllusionSubWnd BuildSkins(SceneObject tab)
+    {
+        var go = UIBuild.Node(tab, "WingIllusionSubWnd");
+        go.SetActive(false);
+        var p = go.AddComponent<WingIllusionSubWnd>();
+        p.nameLabel = Text(go, "nameLabel", "", 14, -85, 80, 0, LabelWidget.Alignment.Center);
+        p.nameLabel.color = UIBuild.Accent;
+        p.modelTex = Preview(go, -85, 12);
+        p.haveActive = UIBuild.Node(go, "haveActive", -85, -58);
+        p.equSkinBtn = Button(p.haveActive, "equSkinBtn", "Wear", 0, 0, 70, 24);
+        p.notActive = Text(go, "notActive", "Not owned", 12, -85, -58, 0, LabelWidget.Alignment.Center).sceneObject;
+        p.notActive.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
+        p.haveActive.SetActive(false);
+        p.notActive.SetActive(false);
+        var table = UIBuild.Node(go, "itemTable", 68, 80);
+        p.itemTable = table.AddComponent<GridLayout>();
+        p.itemTable.arrangement = GridLayout.Arrangement.Vertical;
+        p.itemTable.cellHeight = 28;
+        p.itemTable.sorting = GridLayout.Sorting.Alphabetic;
+        p.detailAnchor = DetailAt;
+        p.entryTemplate = BuildEntry(go);
+        p.entryTemplate.sceneObject.SetActive(false);
+        return p;
+    }
+
+    /// <summary>Where an open entry's detail part sits in the panel, under the preview and the list.</summary>
+    internal static readonly Vector3 DetailAt = new(0, -100, 0);
+
+    private static WingIllusionItem BuildEntry(SceneObject panel)
+    {
+        var bg = UIBuild.Sprite(panel, "entryTemplate", "button_normal", 156, 26, 6, touch: true);
+        var go = bg.sceneObject;
+        var e = go.AddComponent<WingIllusionItem>();
+        e.iconItem = UIBuild.Sprite(go, "iconItem", "frame", 14, 14, 7, -68, 0);
+        e.nameLabel = Text(go, "nameLabel", "", 11, -58, 0);
+        e.levLabel = Text(go, "levLabel", "", 10, 14, 0);
+        e.levLabel.color = UIBuild.Dim;
+        e.curUseGo = Text(go, "curUseGo", "Worn", 10, 42, 0).sceneObject;
+        e.curUseGo.GetComponent<LabelWidget>()!.color = new Color32(120, 220, 140);
+        e.notActiveGo = Text(go, "notActiveGo", "Locked", 10, 40, 0).sceneObject;
+        e.notActiveGo.GetComponent<LabelWidget>()!.color = new Color32(255, 120, 90);
+        e.redPoint = Red(go, 74, 8);
+        // the detail part, moved under the list when the entries are laid out
+        var detail = UIBuild.Node(go, "tweenScale");
+        e.tweenScale = detail;
+        e.fightLabel = Text(detail, "fightLabel", "", 12, -146, 26);
+        e.fightLabel.color = UIBuild.Accent;
+        e.propLabel = new LabelWidget?[2];
+        e.propNextLabel = new LabelWidget?[2];
+        for (int i = 0; i < 2; i++)
+        {
+            e.propLabel[i] = Text(detail, "propLabel" + i, "", 12, -146, 8 - i * 16);
+            Text(detail, "arrow" + i, ">", 12, -46, 8 - i * 16).color = UIBuild.Dim;
+            e.propNextLabel[i] = Text(detail, "propNextLabel" + i, "", 12, -32, 8 - i * 16);
+            e.propNextLabel[i]!.color = new Color32(120, 220, 140);
+        }
+        e.spGo = UIBuild.Node(detail, "spGo");
+        e.canUpGo = UIBuild.Node(e.spGo, "canUpGo");
+        var father = UIBuild.Node(e.canUpGo, "father", 14, 4);
+        e.itemUI = SharedTemplates.Cell(father, 0, 0);
+        e.itemUI.transform.localScale = new Vector3(0.5f, 0.5f, 1);
+        e.itemName = Text(e.canUpGo, "itemName", "", 11, 34, 14);
+        e.itemNum = Text(e.canUpGo, "itemNum", "", 12, 34, -4);
+        e.upLevBtn = Button(e.canUpGo, "upLevBtn", "Level up", 108, -20, 70, 24);
+        e.maxLevGo = Text(detail, "maxLevGo", "Top level", 12, 60, 4, 0, LabelWidget.Alignment.Center).sceneObject;
+        detail.transform.localScale = new Vector3(1, 0, 1);
+        detail.SetActive(false);
+        return e;
+    }
+}

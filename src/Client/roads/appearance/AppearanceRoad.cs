@@ -1,0 +1,12 @@
+namespace Client.roads.appearance;
+
+/// <summary>The appearance road: from a role prepared in the city, the hero's wings, the wing tab with its feeding and skins.</summary>
+public static class AppearanceRoad
+{
+    public static readonly Road Road = new("appearance-road",
+        "from a role in the city: the hero with his wings; the character window's wing tab, a feather fed and the rest with one key to the next level; a skin token's skin worn from the skin panel and seen on the hero in the city",
+        ["68-wing-hero-city", "68-wing-tab", "68-wing-fed", "68-wing-skins", "68-wing-skin-city"],
+        runner => runner.AppearanceSteps(),
+        prepared: new PreparedRole("appearance-road", "appearance-pass", "Plumes", 1, PreparedRole.City),
+        wallSeconds: 300);
+}

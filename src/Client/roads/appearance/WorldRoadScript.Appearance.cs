@@ -1,0 +1,134 @@
+using System.Collections;
+using Client.features.appearance;
+using Client.features.items;
+using Client.features.mount;
+using Client.hud;
+using Client.roads;
+
+namespace Client.world;
+
+public sealed partial class WorldRoadScript
+{
+    /// <summary>The feathers the road gives, and what the first wing level takes of them (ten experience each).</summary>
+    private const uint RoadFeathers = 5, FirstLevelFeathers = 3;
+    private const uint FeatherItem = 20021, EmberToken = 52101;
+    private const int EmberSkin = 1;
+
+    /// <summary>The appearance road from its prepared role in the city.</summary>
+    internal IEnumerable<RoadStep> AppearanceSteps() =>
+    [
+        .. Arrival(),
+        RoadStep.Stretch("the wings in the city", WingsInCity),
+        RoadStep.Stretch("the wing tab", WingTab),
+        RoadStep.Stretch("the wing skins", WingSkins),
+    ];
+
+    private static int HeroWingModel() => GameCenter.mainPlayerMng?.MainPlayerInfo?.CurShowDictionary.GetValueOrDefault(EquipSlot.wing)?.EID ?? 0;
+
+    /// <summary>The hero stands in the city wearing the first appearance's wings, as the server told him on entering.</summary>
+    private IEnumerator WingsInCity()
+    {
+        step = "the wings in the city";
+        var wings = GameCenter.wingMng;
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        yield return Wait(() => wings?.CurWingLevelRef != null && HeroWingModel() != 0, "the wings told on entering");
+        if (failed)
+            yield break;
+        int model = WingMng.ModelOf(wings!.CurWingLevelRef!, hero!.Camp);
+        if (!Check("wings", HeroWingModel() == model && wings.CurWingLev == 1 && wings.CurExp == 0, "the hero wears wing model " + model + " at wing level 1"))
+            yield break;
+        yield return Shot("68-wing-hero-city");
+    }
+
+    /// <summary>
+    /// With feathers in the bag the character window's wing tab lights; the level panel feeds one feather
+    /// for ten experience and the rest with one key, to the next level.
+    /// </summary>
+    private IEnumerator WingTab()
+    {
+        step = "the wing tab";
+        var wings = GameCenter.wingMng;
+        var inv = GameCenter.inventoryMng;
+        var mng = GameCenter.mainPlayerMng;
+        if (wings == null || inv == null || mng == null || server == null)
+        {
+            checks.Add("wings: no wing manager, inventory or local server");
+            yield break;
+        }
+        server.GiveItems(HeroId, FeatherItem, RoadFeathers);
+        yield return Wait(() => inv.GetNumberByType((int)FeatherItem) == RoadFeathers && mng.HaveRedPoint(Client.actors.FunctionTipTag.Wing), "the feathers and the wing red point");
+        if (failed)
+            yield break;
+        Click(FindOpen<CharacterWnd>()?.CharacterButton?.sceneObject);
+        yield return Wait(() => FindOpen<StateWnd>() is { } w && w.wingRedPoint?.activeSelf == true, "the character window with its wing tab lit");
+        if (failed)
+            yield break;
+        var state = FindOpen<StateWnd>()!;
+        Click(state.toggles[3]?.sceneObject);
+        yield return Wait(() => FindOpen<WingLevelSubWnd>() is { } p && p.levLabel?.text == "Lv 1" && p.expLabel?.text == "0/30", "the level panel at level 1");
+        if (failed)
+            yield break;
+        var panel = FindOpen<WingLevelSubWnd>()!;
+        var tab = FindOpen<WingWnd>()!;
+        if (!Check("wing tab", tab.wingLevRed?.activeSelf == true && panel.haveEqup?.activeSelf == true && panel.equBtn?.activeSelf == false, "the level toggle lit, the worn page marked")
+            || !Check("wing tab", panel.consumeItem[0]?.sceneObject.activeSelf == true && panel.consumeItem[1]?.sceneObject.activeSelf == false, "one feeding item at level 1"))
+            yield break;
+        yield return Shot("68-wing-tab");
+        Click(panel.upBtn[0]);
+        yield return Wait(() => wings.CurExp == 10 && panel.expLabel?.text == "10/30", "one feather fed");
+        if (failed)
+            yield break;
+        Click(panel.oneKeyUpLvBtn);
+        yield return Wait(() => wings.CurWingLev == 2 && panel.levLabel?.text == "Lv 2" && inv.GetNumberByType((int)FeatherItem) == RoadFeathers - FirstLevelFeathers, "the wing one level up");
+        if (failed)
+            yield break;
+        if (!Check("wing fed", panel.expLabel?.text == "0/40" && panel.levelUpEffects == 1 && panel.lastStarEffect == 2,
+                "level 2 with its experience " + panel.expLabel?.text + ", the level-up shown, star " + panel.lastStarEffect))
+            yield break;
+        // the next appearance opens at level 4: its page shows the lock
+        Click(panel.rightBtn);
+        yield return Wait(() => panel.curchooseid == 2 && panel.lockGo?.activeSelf == true && panel.lockLev?.text == "Opens in 2 levels", "the storm page locked");
+        if (failed)
+            yield break;
+        yield return Shot("68-wing-fed");
+    }
+
+    /// <summary>The skin token's skin, owned, is chosen in the skin panel and worn; the hero wears it in the city.</summary>
+    private IEnumerator WingSkins()
+    {
+        step = "the wing skins";
+        var wings = GameCenter.wingMng!;
+        var inv = GameCenter.inventoryMng!;
+        server!.GiveItems(HeroId, EmberToken, 1);
+        yield return Wait(() => inv.GetNumberByType((int)EmberToken) == 1, "the skin token in the bag");
+        if (failed)
+            yield break;
+        inv.C2S_UseItem(inv.GetInfoByType((int)EmberToken));
+        yield return Wait(() => wings.HaveActiveIllusionDic.ContainsKey(EmberSkin) && inv.GetNumberByType((int)EmberToken) == 0, "the token used for its skin");
+        if (failed)
+            yield break;
+        var tab = FindOpen<WingWnd>()!;
+        Click(tab.illusionToggle?.sceneObject);
+        yield return Wait(() => FindOpen<WingIllusionSubWnd>() is { curChooseIllusion.id: EmberSkin } p && p.wingIllusionDic.Count == 3 && p.wingIllusionDic[EmberSkin].Expanded,
+            "the skin panel on the Ember skin, opened");
+        if (failed)
+            yield break;
+        var panel = FindOpen<WingIllusionSubWnd>()!;
+        var entry = panel.wingIllusionDic[EmberSkin];
+        if (!Check("wing skins", panel.haveActive?.activeSelf == true && entry.levLabel?.text == "LV.1" && entry.itemNum?.text == WingIllusionItem.CountText(0, 2)
+                && panel.wingIllusionDic[2].notActiveGo?.activeSelf == true, "the Ember skin owned at level 1 needing two crystals, the Frost skin locked"))
+            yield break;
+        Click(panel.equSkinBtn);
+        yield return Wait(() => wings.CurWingIllusionId == EmberSkin && HeroWingModel() == 801 && entry.curUseGo?.activeSelf == true && panel.haveActive?.activeSelf == false,
+            "the Ember skin worn");
+        if (failed)
+            yield break;
+        yield return Shot("68-wing-skins");
+        var state = FindOpen<StateWnd>()!;
+        Click(state.close);
+        yield return Wait(() => FindOpen<StateWnd>() == null, "the character window closed");
+        if (failed)
+            yield break;
+        yield return Shot("68-wing-skin-city");
+    }
+}
