@@ -29,6 +29,7 @@ public static class RoadRegistry
         guild.GuildRoad.Road,
         companions.CompanionRoad.Road,
         appearance.AppearanceRoad.Road,
+        guild.GuildWarRoad.Road,
         RestartRoads.Play,
         RestartRoads.Check,
     ];

@@ -22,7 +22,8 @@ public partial class GuildWorldBossFinishWnd
         w.myGuildRank = UIBuild.Label(o, "MyRank", "", 13, 3, 0, -24);
         w.rewardLab = UIBuild.Label(o, "Reward", "", 12, 3, 0, -50);
         w.desLab = UIBuild.Label(o, "NoReward", "[DC5839]Your guild earned no reward this time", 12, 3, 0, -50);
-        var timer = UIBuild.Label(o, "Leave", "", 12, 3, 0, -100);
+        UIBuild.Label(o, "LeaveIn", "Leaving in", 12, 3, -20, -100);
+        var timer = UIBuild.Label(o, "Leave", "", 12, 3, 40, -100);
         w.remainTimer = timer.sceneObject.AddComponent<UITimer>();
         w.remainTimer.timeDisplay = timer;
         w.remainTimer.timeShowMode = UITimer.TimeShowMode.SECONDS;

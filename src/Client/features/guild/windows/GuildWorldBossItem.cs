@@ -19,10 +19,12 @@ public sealed class GuildWorldBossItem : Component
         choose = callback;
         if (bossNameLab != null) bossNameLab.text = "[b]" + data.bossName;
         if (refreshTime != null) refreshTime.text = data.refreshTimeStr;
-        GuildWindows.Show(deadGo, server is { stat: 0 });
+        // a felled boss shows its mark where the level's word stands
+        bool dead = server is { stat: 0 };
+        GuildWindows.Show(deadGo, dead);
         int level = GameCenter.mainPlayerMng?.MainPlayerInfo?.Level ?? 0;
-        GuildWindows.Show(canInto, level >= data.needLv);
-        GuildWindows.Show(cantInto, level < data.needLv);
+        GuildWindows.Show(canInto, !dead && level >= data.needLv);
+        GuildWindows.Show(cantInto, !dead && level < data.needLv);
         if (neeLvLab != null) neeLvLab.text = "Lv " + data.needLv;
     }
 

@@ -44,7 +44,7 @@ public partial class GuildWorldBossSubWnd
         row.neeLvLab = UIBuild.Label(bg.sceneObject, "NeedLv", "", 11, 3, 70, -10);
         row.canInto = UIBuild.Label(bg.sceneObject, "CanInto", "[8EDC55]Open to you", 10, 3, 70, 10).sceneObject;
         row.cantInto = UIBuild.Label(bg.sceneObject, "CantInto", "[DC5839]Level short", 10, 3, 70, 10).sceneObject;
-        row.deadGo = UIBuild.Label(bg.sceneObject, "Dead", "[DC5839][b]Defeated", 12, 4, 30, 0).sceneObject;
+        row.deadGo = UIBuild.Label(bg.sceneObject, "Dead", "[DC5839][b]Defeated", 11, 4, 70, 10).sceneObject;
         row.deadGo.SetActive(false);
         TouchListener.Get(bg.sceneObject).onClick = _ => row.Click();
         bg.sceneObject.SetActive(false);
