@@ -6,6 +6,8 @@ public partial class PlayGameStage
     private static readonly (SceneType scene, GUIType panel)[] GuildPanels =
     {
         (SceneType.GUILDDMGBOSS, GUIType.GUILDWORLDBOSSFIGHT),
+        (SceneType.CLANWAR, GUIType.GUILDWARBATTLE),
+        (SceneType.ATTACKCITY, GUIType.GUILDSIEGEBATTLE),
     };
 
     public void ShowGuildBattlePanels()

@@ -55,6 +55,7 @@ public sealed class GameServer : IDisposable
         Guilds = new GuildWorld(content);
         GuildBoss = new GuildBossWorld();
         Companions = new CompanionWorld(content);
+        GuildWar = new GuildWarWorld();
         listener = options.ListenSocket ?? Bound(options.Port);
     }
 
@@ -139,6 +140,8 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The personal-boss instances: uses, passes, who is in which, sweeps and stamina purchases.</summary>
     public DungeonWorld Dungeons { get; }
+    /// <summary>The guild war and siege of every role's guild.</summary>
+    public GuildWarWorld GuildWar { get; }
 
     /// <summary>The heroes' companions and pets.</summary>
     public CompanionWorld Companions { get; }

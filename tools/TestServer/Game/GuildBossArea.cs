@@ -75,7 +75,10 @@ internal sealed class GuildBossArea(GameConnection c) : IServerArea
             case ActionQuitDead:
                 B.Left(id);
                 if (c.ReturnToCity() is { } order)
+                {
+                    order.seq = request.seq;
                     replies.Add(order);
+                }
                 break;
         }
         return true;

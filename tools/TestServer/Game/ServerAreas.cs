@@ -33,6 +33,7 @@ internal static class ServerAreas
         c => new GuildArea(c),
         c => new GuildBossArea(c),
         c => new DungeonArea(c),
+        c => new GuildWarArea(c),
         c => new WheelArea(c),
         c => new OpenServiceArea(c),
         c => new ActivityArea(c),

@@ -136,6 +136,13 @@ public partial class GuildMng : PlayerFeatureMng
         (0xD738, (m, p) => m.S2C_GuildTotalAssistData(p)),
         (0xD739, (m, p) => m.S2C_GuildAssistScore(p)),
         (0xD73A, (m, p) => m.S2C_GuildAssistMenRank(p)),
+        (0xD2C7, (m, p) => m.S2C_GotGuildWarInfo(p)),
+        (0xD2C8, (m, p) => m.S2C_GotGuildWarScoreInfo(p)),
+        (0xD2C9, (m, p) => m.S2C_GotGuildWarFinishInfo(p)),
+        (0xD2CA, (m, p) => m.S2C_GotGuildWarReadyInfo(p)),
+        (0xD2DF, (m, p) => m.S2C_GotGuildWarModelInfo(p)),
+        (0xD2ED, (m, p) => m.S2C_GuildSiegeData(p)),
+        (0xD2EE, (m, p) => m.S2C_GuildSiegeRecordData(p)),
     };
 
     private readonly List<(int id, Action<Pt> bound)> registered = new();
@@ -159,6 +166,8 @@ public partial class GuildMng : PlayerFeatureMng
         noticeAskedFor = 0;
         pendingSignBox = 0;
         ResetActivities();
+        ResetWar();
+        ResetSiege();
     }
 
     public override void UnRegist()

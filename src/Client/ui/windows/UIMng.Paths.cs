@@ -188,6 +188,8 @@ public sealed partial class UIMng
         [GUIType.INFINITETEMPLEBOSSATTENTION] = new[] { "cross_server_war/tkInfiniteTempleboss" },
         [GUIType.CROSSCHAOSSET] = new[] { "daluandou/kuafuluandou_z48" },
         [GUIType.GUILDWORLDBOSSFIGHT] = new[] { "World_boss/Guild_boss_fighting" },
+        [GUIType.GUILDWARBATTLE] = new[] { "Society/SocietyWar_battle" },
+        [GUIType.GUILDSIEGEBATTLE] = new[] { "Society(1)/soc_siege_battle" },
     };
 
     /// <summary>The resource paths of a window type as the table holds them, for reading without a copy.</summary>

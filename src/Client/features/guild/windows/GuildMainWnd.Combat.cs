@@ -1,14 +1,34 @@
 using kv.net.NetBase;
 namespace Client.features.guild;
 
-/// <summary>The main window's way to the guild's fights: the guild boss.</summary>
+/// <summary>The main window's ways to the guild's fights: the guild boss, the war (its function open) and the siege (its function open).</summary>
 public partial class GuildMainWnd
 {
-    public WidgetButton? bossBtn;
+    public WidgetButton? bossBtn, warBtn, siegeBtn;
 
     private static void BuildCombatButtons(GuildMainWnd w, SceneObject o, float left, float top)
     {
         w.bossBtn = UIBuild.Button(o, "BossBtn", "Guild boss", 90, 26, 3, left + 56, top - 198);
         TouchListener.Get(w.bossBtn.sceneObject).onClick = _ => GameCenter.uIMng?.SwitchToUI(GUIType.GUILDWORLDBOSS, SubGUIType.GUILDWORLDBOSSSUBWND, GUIType.GUILDMAIN, true);
+        w.warBtn = UIBuild.Button(o, "WarBtn", "Guild war", 90, 26, 3, left + 56, top - 230);
+        TouchListener.Get(w.warBtn.sceneObject).onClick = _ => OpenIfOpen(Client.actors.FunctionType.GuildWar, GUIType.GUILDWAR, SubGUIType.GUILDWAR);
+        w.siegeBtn = UIBuild.Button(o, "SiegeBtn", "Siege", 90, 26, 3, left + 56, top - 262);
+        TouchListener.Get(w.siegeBtn.sceneObject).onClick = _ => OpenIfOpen(Client.actors.FunctionType.GuildSiege, GUIType.GUILDSIEGEWND, SubGUIType.GUILDSIEGE);
+    }
+
+    private static bool IsOpen(Client.actors.FunctionType function) => GameCenter.mainPlayerMng?.IsOpenFun(function) == true;
+
+    /// <summary>Opens a fight's window over the main window while its function is open.</summary>
+    private static void OpenIfOpen(Client.actors.FunctionType function, GUIType type, SubGUIType tab)
+    {
+        if (IsOpen(function))
+            GameCenter.uIMng?.SwitchToUI(type, tab, GUIType.GUILDMAIN, true);
+    }
+
+    /// <summary>The war and siege buttons show while their functions are open.</summary>
+    public void RefreshCombatButtons()
+    {
+        GuildWindows.Show(warBtn?.sceneObject, IsOpen(Client.actors.FunctionType.GuildWar));
+        GuildWindows.Show(siegeBtn?.sceneObject, IsOpen(Client.actors.FunctionType.GuildSiege));
     }
 }

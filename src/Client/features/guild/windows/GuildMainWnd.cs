@@ -37,6 +37,7 @@ public partial class GuildMainWnd : GUIBase
         guild?.C2S_NoDataAsk(GuildActions.Applicants);
         RefreshTitle();
         RefreshRed();
+        RefreshCombatButtons();
     }
 
     public void ShowTab(SubGUIType tab) => curSubGUIType = SwitchToSubWnd(tab);

@@ -18,6 +18,11 @@ public static class GuildWindows
         Register(GuildWorldBossMainWnd.Path, o => GuildWorldBossMainWnd.BuildTemplate(o));
         Register(GuildWorldBossFighting.Path, o => GuildWorldBossFighting.BuildTemplate(o));
         Register(GuildWorldBossFinishWnd.Path, o => GuildWorldBossFinishWnd.BuildTemplate(o));
+        Register(GuildWarMainWnd.Path, o => GuildWarMainWnd.BuildTemplate(o));
+        Register(GuildWarDungeonWnd.Path, o => GuildWarDungeonWnd.BuildTemplate(o));
+        Register(GuildWarFinishWnd.Path, o => GuildWarFinishWnd.BuildTemplate(o));
+        Register(GuildSiegeMainWnd.Path, o => GuildSiegeMainWnd.BuildTemplate(o));
+        Register(GuildSiegeDungeonWnd.Path, o => GuildSiegeDungeonWnd.BuildTemplate(o));
     }
 
     private static void Register(string path, Action<SceneObject> build) =>

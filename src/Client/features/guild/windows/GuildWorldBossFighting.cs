@@ -147,21 +147,7 @@ public partial class GuildWorldBossFighting : GUIBase
     /// <summary>One frame: the call lock and the HP run-down, each at most one step of a second.</summary>
     public void Step(float now)
     {
-        if (isCountDownCall)
-        {
-            if (now - m_lastTimePoint >= 1f)
-            {
-                countDownTime -= 1f;
-                if (callLab != null) callLab.text = tempCallText + "(" + (int)countDownTime + ")";
-                m_lastTimePoint = now;
-            }
-            if (countDownTime < 0.01f)
-            {
-                if (callLab != null) callLab.text = tempCallText;
-                if (callBtn != null) callBtn.isEnabled = true;
-                isCountDownCall = false;
-            }
-        }
+        GuildCallLock.Step(now, ref countDownTime, ref m_lastTimePoint, ref isCountDownCall, callLab, tempCallText, callBtn);
         if (!isStartReduceHp)
             return;
         if (curMonsterHp <= 0)

@@ -1,0 +1,92 @@
+using System.Globalization;
+using kv.net.NetBase;
+namespace Client.features.guild;
+
+/// <summary>A siege card, filled as the own guild, a guild of the declaration list, a running battle or a history record.</summary>
+public sealed class GuildSiegeUI : Component
+{
+    public LabelWidget? playerName, guildNameNum, serverName, petLv, gsLab, hasDeclareWar, byDeclaredWar, noDeclared;
+    public SceneObject? canWar, recoveriing;
+    public GuildSiegeInfo? info;
+    private Action<GuildSiegeInfo>? declare;
+
+    private static string N(long v) => v.ToString(CultureInfo.InvariantCulture);
+
+    private static void Text(LabelWidget? l, string text, bool shown = true)
+    {
+        if (l == null)
+            return;
+        l.text = text;
+        l.sceneObject.SetActive(shown);
+    }
+
+    public void SetMyGuild(GuildMng g)
+    {
+        Text(playerName, "Leader " + TextMarkup.Escape(g.GuildLeaderName));
+        Text(guildNameNum, "Members " + N(g.GuildPeopleNum));
+        Text(petLv, "Pet Lv " + N(g.GuildPetLv));
+        Text(gsLab, "Power " + N(g.GuildAllGs));
+        GuildWindows.Show(canWar, g.GuildSiegeAttState == 1);
+        Text(hasDeclareWar, "[ffe25b]War declared", g.GuildSiegeAttState == 2);
+        GuildWindows.Show(recoveriing, g.GuildSiegeAttState == 3);
+        Text(byDeclaredWar, "[DC5839]" + TextMarkup.Escape(g.ChallGuildName) + " declared war on you", g.GuildSiegeDefState == 2);
+        Text(noDeclared, "[8EDC55]Nobody declared war on you", g.GuildSiegeDefState == 1);
+    }
+
+    public void SetOtherGuild(GuildSiegeInfo? data, Action<GuildSiegeInfo> onDeclare)
+    {
+        if (data == null)
+            return;
+        info = data;
+        declare = onDeclare;
+        Text(playerName, TextMarkup.Escape(data.name));
+        Text(guildNameNum, "[b]" + TextMarkup.Escape(data.guildName));
+        Text(serverName, data.svrName);
+        Text(petLv, "Pet Lv " + N(data.godLev));
+        Text(gsLab, "Power " + N(data.guildGs));
+        GuildWindows.Show(canWar, data.stat == GuildSiegeInfo.Open);
+        Text(hasDeclareWar, "[ffe25b]Declared on", data.stat == GuildSiegeInfo.Declared);
+        GuildWindows.Show(recoveriing, data.stat == GuildSiegeInfo.Recovering);
+        Text(byDeclaredWar, data.challGuildName.Length == 0 ? "" : "by " + TextMarkup.Escape(data.challGuildName));
+        GuildWindows.Show(noDeclared?.sceneObject, false);
+    }
+
+    /// <summary>The declare mark's tap: declares on this card's guild.</summary>
+    public void ClickDeclare()
+    {
+        if (info != null)
+            declare?.Invoke(info);
+    }
+
+    public void SetBatStart(attack_city_chall b)
+    {
+        Text(playerName, "S" + N(b.atk_svr_id));
+        Text(guildNameNum, "[b]" + TextMarkup.Escape(b.atk_name));
+        Text(serverName, "Pet Lv " + N(b.atk_god_lev));
+        Text(petLv, "Power " + N(b.atk_guild_gs));
+        Text(gsLab, "S" + N(b.def_svr_id));
+        Text(hasDeclareWar, "[b]" + TextMarkup.Escape(b.def_name));
+        Text(byDeclaredWar, "Pet Lv " + N(b.def_god_lev));
+        Text(noDeclared, "Power " + N(b.def_guild_gs));
+        GuildWindows.Show(canWar, false);
+        GuildWindows.Show(recoveriing, false);
+    }
+
+    public void SetRecord(attack_city_records? r, bool ownAttacked, int recoveryDays)
+    {
+        if (r == null)
+            return;
+        string ownName = ownAttacked ? r.atk_name : r.def_name, otherName = ownAttacked ? r.def_name : r.atk_name;
+        uint ownServer = ownAttacked ? r.atk_svr_id : r.def_svr_id, otherServer = ownAttacked ? r.def_svr_id : r.atk_svr_id;
+        Text(playerName, TimeStamp.TimeToString(r.time));
+        Text(guildNameNum, "[b]" + TextMarkup.Escape(ownName));
+        Text(serverName, "S" + N(ownServer));
+        Text(petLv, "vs [b]" + TextMarkup.Escape(otherName));
+        Text(gsLab, "S" + N(otherServer));
+        GuildWindows.Show(canWar, r.stat == 1);
+        Text(hasDeclareWar, "[8EDC55]Won", r.stat == 2);
+        GuildWindows.Show(recoveriing, r.stat == 3);
+        Text(byDeclaredWar, "[DC5839]Lost", r.stat == 4);
+        Text(noDeclared, "Recovers for " + N(recoveryDays) + " days", r.stat is not (2 or 3));
+    }
+}

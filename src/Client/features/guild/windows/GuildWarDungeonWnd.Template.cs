@@ -1,0 +1,35 @@
+using Client.hud;
+using kv.net.NetBase;
+namespace Client.features.guild;
+
+public partial class GuildWarDungeonWnd
+{
+    public const string Path = "Society/SocietyWar_battle";
+    public const int Monsters = 3;
+
+    internal static GuildWarDungeonWnd BuildTemplate(SceneObject o)
+    {
+        var w = o.AddComponent<GuildWarDungeonWnd>();
+        o.AddComponent<WidgetPanel>().depth = 24;
+        var board = UIBuild.Node(o, "Board");
+        HudBars.Anchor(board, ScreenAnchor.Side.TopLeft, new Vector2(84, -150));
+        UIBuild.Sprite(board, "Bg", "panel_dark", 160, 150, 0);
+        UIBuild.Label(board, "Title", "[b]War scores", 9, 2, 0, 65).color = UIBuild.Accent;
+        for (int i = 0; i < 3; i++)
+        {
+            float y = 46 - 22 * i;
+            w.guildNames[i] = UIBuild.Label(board, "Name" + i, "", 8, 2, -30, y);
+            w.guildScores[i] = UIBuild.Label(board, "Score" + i, "0", 8, 2, 55, y);
+            w.sliders[i] = HudBars.Bar(board, "Bar" + i, "progress_fill_gold", 140, 4, 2, 0, y - 9);
+        }
+        w.myGuildScore = UIBuild.Label(board, "Mine", "", 8, 2, 0, -22);
+        for (int i = 0; i < Monsters; i++)
+        {
+            var l = UIBuild.Label(board, "Monster" + i, "", 8, 2, 0, -40 - 12 * i);
+            l.sceneObject.SetActive(false);
+            w.bossItems.Add(l);
+        }
+        GuildBattleHeads.EnemyColumn(o, w.headItems);
+        return w;
+    }
+}

@@ -1,0 +1,90 @@
+using kv.net.NetBase;
+namespace Client.features.guild;
+
+public partial class GuildWarWnd
+{
+    /// <summary>The cards the map holds.</summary>
+    public const int Cards = 5;
+
+    /// <summary>The phase at the left, the seat cards on the map to the right, the seat's detail over the map.</summary>
+    internal static GuildWarWnd Build(SceneObject p)
+    {
+        var t = p.AddComponent<GuildWarWnd>();
+        t.type = SubGUIType.GUILDWAR;
+        UIBuild.Sprite(p, "PhaseBg", "panel_dark", 150, 270, 1, -215, -2);
+        UIBuild.Label(p, "PhaseTitle", "[b]The war", 13, 3, -215, 112).color = UIBuild.Accent;
+        t.nextReadyLab = UIBuild.Label(p, "NextReady", "", 11, 3, -215, 80);
+        var timer = UIBuild.Label(p, "StartTime", "", 12, 3, -215, 60);
+        t.startTimeLab = timer.sceneObject.AddComponent<UITimer>();
+        t.startTimeLab.timeDisplay = timer;
+        UIBuild.Label(timer.sceneObject, "Caption", "Fight begins in", 11, 3, 0, 20);
+        timer.sceneObject.SetActive(false);
+        t.fighting = UIBuild.Label(p, "Fighting", "[DC5839][b]The battles are on", 12, 3, -215, 80).sceneObject;
+        t.fighting.SetActive(false);
+        var rules = UIBuild.Button(p, "RulesBtn", "Rules", 80, 24, 3, -215, -110);
+        t.desObj = UIBuild.Node(p, "Rules", 70, 0);
+        UIBuild.Sprite(t.desObj, "Bg", "panel_bg", 400, 200, 20, 0, 0, touch: true);
+        UIBuild.Label(t.desObj, "Text", "Leaders choose a seat while the war prepares;\nthe guilds of a seat fight for it;\nthe winner holds it until the next war.", 12, 21, 0, 20);
+        var closeRules = UIBuild.Button(t.desObj, "Close", "Close", 80, 24, 21, 0, -70);
+        TouchListener.Get(rules.sceneObject).onClick = _ => GuildWindows.Show(t.desObj, true);
+        TouchListener.Get(closeRules.sceneObject).onClick = _ => GuildWindows.Show(t.desObj, false);
+        t.desObj.SetActive(false);
+
+        UIBuild.Sprite(p, "Map", "panel_dark", 420, 270, 1, 75, -2);
+        for (int i = 0; i < Cards; i++)
+            t.guildWarUI.Add(Card(p, i));
+
+        var c = UIBuild.Node(p, "Content", 75, -2);
+        UIBuild.Sprite(c, "Bg", "panel_bg", 400, 256, 10, 0, 0, touch: true);
+        t.garrisonName = UIBuild.Label(c, "Name", "", 15, 11, 0, 108);
+        t.garrisonName.color = UIBuild.Accent;
+        t.guildNumLab = UIBuild.Node(c, "GuildNumRow", 0, 84);
+        t.guildNum = UIBuild.Label(t.guildNumLab, "GuildNum", "", 12, 11);
+        t.occupyGuildNameLab = UIBuild.Node(c, "HolderRow", 0, 84);
+        t.occupyGuildName = UIBuild.Label(t.occupyGuildNameLab, "Holder", "", 12, 11);
+        t.rewardLab = UIBuild.Label(c, "Rewards", "", 11, 11, 0, 58);
+        t.masterLab = UIBuild.Label(c, "Master", "", 11, 11, 0, 38);
+        UIBuild.Sprite(c, "Model", "icon_face", 48, 48, 11, 0, -6);
+        t.noModel = UIBuild.Label(c, "NoModel", "[8a8a8a]No president to show", 11, 12, 0, -42);
+        t.modelName = UIBuild.Label(c, "ModelName", "", 12, 12, 0, -42);
+        t.modelName.sceneObject.SetActive(false);
+        t.chooseBtn = Action(c, "ChooseBtn", "Choose", t.OnClickChoose);
+        t.replaceBtn = Action(c, "ReplaceBtn", "Replace", t.OnClickReplace);
+        t.fightBtn = Action(c, "FightBtn", "Fight", t.OnClickFight);
+        t.endBtn = Action(c, "EndBtn", "End", t.OnClickEnd);
+        t.memberObj = UIBuild.Label(c, "MemberNote", "Only the master and vice masters choose seats", 11, 11, 0, -80).sceneObject;
+        var close = UIBuild.Button(c, "CloseContent", "X", 22, 22, 12, 184, 112);
+        TouchListener.Get(close.sceneObject).onClick = _ => GuildWindows.Show(t.contentObj, false);
+        t.contentObj = c;
+        c.SetActive(false);
+        return t;
+    }
+
+    private static WidgetButton Action(SceneObject c, string name, string text, Action click)
+    {
+        var b = UIBuild.Button(c, name, text, 96, 26, 11, 0, -82);
+        TouchListener.Get(b.sceneObject).onClick = _ => click();
+        b.sceneObject.SetActive(false);
+        return b;
+    }
+
+    private static readonly (float x, float y)[] CardPlaces = { (-110, 70), (40, 90), (190, 60), (-40, -40), (130, -70) };
+
+    private static GuildWarUI Card(SceneObject p, int i)
+    {
+        var (x, y) = CardPlaces[i];
+        var bg = UIBuild.Sprite(p, "Seat" + i, "cell_bg", 130, 62, 3, x, y, touch: true);
+        var card = bg.sceneObject.AddComponent<GuildWarUI>();
+        card.occupyName = UIBuild.Label(bg.sceneObject, "Name", "", 12, 4, 0, 14);
+        card.guildNameServerName = UIBuild.Label(bg.sceneObject, "Holder", "", 10, 4, 0, -4);
+        card.checkObj = UIBuild.Sprite(bg.sceneObject, "Own", "frame", 134, 66, 3).sceneObject;
+        card.beizhanObj = UIBuild.Label(bg.sceneObject, "Preparing", "[8EDC55]Your seat: preparing", 10, 4, 0, -20).sceneObject;
+        card.fightingObj = UIBuild.Label(bg.sceneObject, "Fighting", "[DC5839]Your seat: fighting", 10, 4, 0, -20).sceneObject;
+        card.zhanlingObj = UIBuild.Label(bg.sceneObject, "Held", "[ffe25b]Held by your guild", 10, 4, 0, -20).sceneObject;
+        foreach (var m in new[] { card.checkObj, card.beizhanObj, card.fightingObj, card.zhanlingObj })
+            m.SetActive(false);
+        TouchListener.Get(bg.sceneObject).onClick = _ => card.Click();
+        bg.sceneObject.SetActive(false);
+        return card;
+    }
+}

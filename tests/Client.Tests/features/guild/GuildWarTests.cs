@@ -1,0 +1,301 @@
+using Client.actors;
+using Client.config;
+using Client.net;
+using Client.features.guild;
+using Client.Tests.config;
+using Client.Tests.features.welfare;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.guild;
+
+/// <summary>
+/// The guild war and siege: the seats and their rewards, the war state and scores from the server, the
+/// seat rules of the war tab, the siege list's order and head, the battles matched by (server, name),
+/// the declaration's refusals, the score board's bars and the summon lock.
+/// </summary>
+[Collection("World")]
+public sealed class GuildWarTests : IDisposable
+{
+    private readonly WelfareUi world = new();
+    private readonly MainPlayerMng owner = new();
+    private readonly GuildMng guild;
+    private const ulong Me = 9;
+
+    private static GuildWarBattlefieldRef Seat(int id, int rank, int max, int drop = 7) =>
+        new() { id = id, name = "Seat " + id, guildRank = rank, maxGuildNum = max, winReward = drop, masterReward = { new ItemValue { eid = 2, count = 200 } } };
+
+    private static readonly Func<int, List<DropContentRef>?> Drops = GuildWarInfo.DropRows;
+    private static readonly Func<IEnumerable<GuildWarBattlefieldRef>> Seats = GuildMng.SeatRows;
+
+    public GuildWarTests()
+    {
+        ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable { infoList = { new EquipmentRef { id = 2, name = "Diamond" }, new EquipmentRef { id = 11, name = "Badge" } } });
+        ConfigTestRoot.Put("textReplace", new TextReplaceConfigRefTable { infoList = { new TextReplaceConfigRef { id = 159, textReplace = "Nobody holds it" } } });
+        ConfigTestRoot.Put("paraConfig", new ParaConfigRefTable { infoList = { new ParaConfigRef { id = 1126, val = 200, intVal = 200 } } });
+        GuildWarInfo.DropRows = id => id == 7
+            ? new List<DropContentRef>
+            {
+                new() { dropContentId = 7, rewardItemId = 11, rewardNum = 1, profNeededList = { 0 } },
+                new() { dropContentId = 7, rewardItemId = 12, rewardNum = 2, profNeededList = { 3, 0 } },
+                new() { dropContentId = 7, rewardItemId = 13, rewardNum = 3, profNeededList = { } },
+            }
+            : id == 99 ? null : new List<DropContentRef>();
+        GuildMng.SeatRows = () => new[] { Seat(3, 1, 4), Seat(1, 1, 4), Seat(2, 3, 4) };
+        GuildMng.OwnServerId = () => 12;
+        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = Me, name = "Ada", level = 40, prof = 1 }));
+        GameCenter.mainPlayerMng = owner;
+        guild = new GuildMng();
+        guild.Init(owner);
+        GameCenter.guildMng = guild;
+    }
+
+    public void Dispose()
+    {
+        guild.UnRegist();
+        GameCenter.guildMng = null;
+        GameCenter.mainPlayerMng = null;
+        GuildWarInfo.DropRows = Drops;
+        GuildMng.SeatRows = Seats;
+        GuildMng.OwnServerId = () => GameCenter.loginMng?.Last_Login_ID ?? 0;
+        world.Dispose();
+    }
+
+    private static void Push(Pt m) => MsgHander.ProcComand(m);
+
+    private void Join(string name, uint post, byte level = 2)
+    {
+        Push(new pt_guild_commonality_d114 { guild_id = 7, guild_name = name, lev = level, member_amount = 2 });
+        var members = new pt_guild_member_info_d112();
+        members.guild_member_list.Add(new guild_member_list { member_id = Me, member_name = "Ada", member_post = post, online_state = 1 });
+        members.guild_member_list.Add(new guild_member_list { member_id = 20, member_name = "Bo", member_post = 4, online_state = 1 });
+        Push(members);
+    }
+
+    [Theory]
+    [InlineData(1, new[] { 11 })]
+    [InlineData(3, new[] { 11, 12 })]
+    public void A_seats_rewards_go_by_the_first_profession_of_each_row(int prof, int[] items) =>
+        Assert.Equal(items, new GuildWarInfo(Seat(1, 1, 4), prof).RewardList.Select(r => r.EID));
+
+    [Fact]
+    public void The_seats_stand_in_ascending_id_and_an_unknown_drop_gives_no_rewards()
+    {
+        Assert.Equal(new[] { 1, 2, 3 }, guild.GuildWarInfoList.Select(s => s.ID));
+        Assert.Empty(new GuildWarInfo(Seat(5, 1, 4, 50), 1).RewardList);
+        Assert.Empty(new GuildWarInfo(Seat(5, 1, 4, 99), 1).RewardList);
+        var none = new GuildWarInfo((GuildWarBattlefieldRef?)null, 1);
+        Assert.Equal((0, "", 0), (none.ID, none.Name, none.MaxGuildNum));
+        Assert.Equal("S7-", new GuildWarInfo(new seize_seat { seat_id = 1, svr_id = 7, guild_name = "Storm" }).ServerName);
+    }
+
+    [Fact]
+    public void A_war_state_keeps_the_first_record_of_a_seat_and_scores_keep_the_servers_order_on_ties()
+    {
+        var m = new pt_guild_battle_info_d2c7 { stat = 2, time = 60, choice_seat = 2 };
+        m.choice_info.Add(new choice_seat { seat_id = 1, guild_num = 3 });
+        m.choice_info.Add(new choice_seat { seat_id = 1, guild_num = 9 });
+        m.seize_info.Add(new seize_seat { seat_id = 2, svr_id = 12, guild_name = "Storm" });
+        m.seize_info.Add(new seize_seat { seat_id = 2, svr_id = 9, guild_name = "Hail" });
+        Push(m);
+        Assert.Equal(3u, guild.GetguildWarGuildInfoById(1)!.HasGuildNum);
+        Assert.Equal("Storm", guild.GetguildWarWinGuildInfoById(2)!.OccupyGuildName);
+        Assert.Equal((2, true, GuildMng.GuildWarReady), (guild.ChoiceSeatId, guild.IsChoice, guild.GuildWarState));
+        var scores = new pt_guild_battle_score_d2c8 { guild_score = 300 };
+        foreach (var (name, score) in new[] { ("A", 300u), ("B", 900u), ("C", 300u), ("D", 0u) })
+            scores.score_info.Add(new guild_scores { guild_name = name, score = score });
+        Push(scores);
+        Assert.Equal(new[] { "B", "A", "C", "D" }, guild.guildWarGuildRankList!.Select(s => s.guild_name));
+    }
+
+    private GuildWarWnd Tab()
+    {
+        var o = new SceneObject("war");
+        var t = GuildWarWnd.Build(o);
+        t.diamondNum = 200;
+        return t;
+    }
+
+    private void State(byte phase, byte chosen, uint onSeat2 = 0)
+    {
+        var m = new pt_guild_battle_info_d2c7 { stat = phase, time = 60, choice_seat = chosen };
+        m.choice_info.Add(new choice_seat { seat_id = 2, guild_num = onSeat2 });
+        Push(m);
+    }
+
+    [Theory]
+    // position, guild level, chosen seat, guilds on seat 2: what seat 2's panel offers, and what its button says or sends
+    [InlineData(1u, 3, 0, 0u, "choose", "send 20056")]
+    [InlineData(2u, 3, 1, 0u, "replace", "ask 469")]
+    [InlineData(1u, 3, 2, 0u, "", "")]
+    [InlineData(1u, 2, 0, 0u, "choose", "say 10146")]
+    [InlineData(1u, 3, 0, 4u, "choose", "say 10145")]
+    [InlineData(1u, 2, 0, 4u, "choose", "say 10146")]
+    [InlineData(1u, 2, 1, 0u, "replace", "say 1221")]
+    [InlineData(1u, 3, 1, 4u, "replace", "say 1219")]
+    [InlineData(3u, 3, 0, 0u, "member", "")]
+    [InlineData(4u, 3, 1, 0u, "member", "")]
+    public void The_seat_panel_offers_the_guilds_one_action_by_position_and_refuses_by_level_then_room(uint post, byte level, byte chosen, uint onSeat, string offered, string result)
+    {
+        Join("Dawn", post, level);
+        var t = Tab();
+        State(GuildMng.GuildWarReady, chosen, onSeat);
+        var seat = guild.GuildWarInfoList.First(s => s.ID == 2);
+        t.RefContent(seat, guild.GetguildWarGuildInfoById(2)?.HasGuildNum ?? 0, null);
+        string shown = t.chooseBtn!.sceneObject.activeSelf ? "choose" : t.replaceBtn!.sceneObject.activeSelf ? "replace" : t.memberObj!.activeSelf ? "member" : "";
+        Assert.Equal(offered, shown);
+        var said = new List<int>();
+        Client.ui.MessageInstanceMng.Current!.UpdateClientMsg += m => said.Add(m.id);
+        int sent = world.net.sent.Count;
+        if (shown == "choose") t.OnClickChoose();
+        if (shown == "replace") t.OnClickReplace();
+        string got = world.net.sent.Skip(sent).OfType<pt_action_int_d003>().Select(a => "send " + a.action).FirstOrDefault()
+            ?? said.Select(id => (id == GuildWarWnd.ReplaceConfirm ? "ask " : "say ") + id).FirstOrDefault() ?? "";
+        Assert.Equal(result, got);
+    }
+
+    [Theory]
+    [InlineData(150, 60, true)]
+    [InlineData(150, 40, false)]
+    public void The_replacement_is_sent_on_diamonds_and_bound_diamonds_together(int diamonds, int bound, bool sent)
+    {
+        Join("Dawn", 1, 3);
+        owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Diamond, data = (uint)diamonds });
+        owner.MainPlayerInfo.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.BindDiamond, data = (uint)bound });
+        var t = Tab();
+        State(GuildMng.GuildWarReady, 1);
+        t.RefContent(guild.GuildWarInfoList.First(s => s.ID == 2), 0, null);
+        int before = world.net.sent.Count;
+        t.ReplaceConfirmed();
+        Assert.Equal(sent, world.net.sent.Skip(before).OfType<pt_action_int_d003>().Any(a => a.action == GuildMng.ACTION_WAR_REPLACE));
+    }
+
+    private static attack_city_guild Listed(byte stat, string name, uint server = 9) => new() { stat = stat, guild_name = name, svr_id = server, guild_id = (uint)name.Length };
+
+    private void Siege(byte phase, params attack_city_guild[] guilds)
+    {
+        var m = new pt_guild_attack_city_d2ed { id = 1, start_stat = phase, atk_stat = 1, def_stat = 1, god_lev = 5, time = 100 };
+        m.chall_guilds.AddRange(guilds);
+        Push(m);
+    }
+
+    [Fact]
+    public void The_declaration_list_puts_its_declared_guild_first_hides_recovering_on_the_filter_and_finds_its_head_afresh()
+    {
+        Join("Dawn", 1);
+        var t = GuildSiegeWnd.Build(new SceneObject("siege"));
+        Siege(2, Listed(4, "Storm"), Listed(1, "Hail"), Listed(2, "Ember"), Listed(1, "Vale"));
+        t.RefreshList(guild);
+        Assert.Equal(new[] { "Ember", "Hail", "Vale", "Storm" }, t.otherList.Select(i => i.guildName));
+        guild.onlyDisplayCanAtt = false;
+        t.OnClickFilter();
+        Assert.Equal(3, t.otherGuildItems.Count(c => c.sceneObject.activeSelf));
+        // a shorter list with no declared guild: no head left from before, no guild of the longer list
+        Siege(2, Listed(1, "Hail"));
+        t.RefreshList(guild);
+        Assert.Null(t.firstInfo);
+        Assert.Equal(new[] { "Hail" }, t.otherList.Select(i => i.guildName));
+        Assert.Single(guild.ChallGuildDic);
+    }
+
+    [Theory]
+    // own guild Storm of server 12; a guild "2Storm" of server 1 joins to the same text but is another guild
+    [InlineData(12u, "Storm", true)]
+    [InlineData(1u, "2Storm", false)]
+    [InlineData(9u, "Storm", false)]
+    [InlineData(12u, "Hail", false)]
+    public void The_own_guild_is_known_by_its_server_and_name_as_a_pair(uint server, string name, bool own)
+    {
+        Join("Storm", 1);
+        Assert.Equal(own, guild.IsOwnAttacker(server, name));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_attack_card_shows_the_own_attack_whichever_order_the_battles_came_in(bool ownFirst)
+    {
+        Join("Storm", 1);
+        var t = GuildSiegeWnd.Build(new SceneObject("siege"));
+        var ours = new attack_city_chall { atk_svr_id = 12, atk_name = "Storm", def_svr_id = 9, def_name = "Hail" };
+        var theirs = new attack_city_chall { atk_svr_id = 9, atk_name = "Hail", def_svr_id = 12, def_name = "Storm" };
+        guild.batChallInfoList = ownFirst ? new() { ours, theirs } : new() { theirs, ours };
+        t.RefreshBattles(guild);
+        Assert.Equal("[b]Hail", t.attackObj!.hasDeclareWar!.text);
+        Assert.Equal("[b]Hail", t.defenseObj!.guildNameNum!.text);
+        guild.batChallInfoList = new() { theirs };
+        t.RefreshBattles(guild);
+        Assert.False(t.attackObj.sceneObject.activeSelf);
+        Assert.True(t.defenseObj.sceneObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(4, 1, 1u, 10191)]
+    [InlineData(4, 1, 4u, 10191)]
+    [InlineData(5, 2, 1u, 10197)]
+    [InlineData(5, 3, 1u, 10198)]
+    [InlineData(5, 1, 4u, 10196)]
+    [InlineData(5, 1, 3u, 10196)]
+    [InlineData(5, 1, 2u, 0)]
+    public void A_declaration_is_refused_in_order_pet_then_state_then_position(int pet, int attack, uint post, int refusal)
+    {
+        Join("Dawn", post);
+        guild.GuildPetLv = pet;
+        guild.GuildSiegeAttState = attack;
+        var t = GuildSiegeWnd.Build(new SceneObject("siege"));
+        var said = new List<int>();
+        Client.ui.MessageInstanceMng.Current!.UpdateClientMsg += m => said.Add(m.id);
+        int before = world.net.sent.Count;
+        t.OnDeclare(new GuildSiegeInfo(Listed(1, "Hail")));
+        bool sent = world.net.sent.Skip(before).OfType<pt_action_two_int_d012>().Any(a => a.action == GuildMng.ACTION_SIEGE_DECLARE && a.data_One == 9);
+        Assert.Equal(refusal == 0, sent);
+        Assert.Equal(refusal == 0 ? Array.Empty<int>() : new[] { refusal }, said);
+    }
+
+    [Theory]
+    [InlineData(new uint[] { 900, 300, 0 }, new[] { 1f, 0.3333f, 0f })]
+    [InlineData(new uint[] { 900 }, new[] { 1f, 0f, 0f })]
+    [InlineData(new uint[] { 0, 0 }, new[] { 1f, 0f, 0f })]
+    [InlineData(new uint[] { }, new[] { 0f, 0f, 0f })]
+    public void The_score_board_bars_measure_against_the_leader(uint[] scores, float[] bars)
+    {
+        var w = GuildWarDungeonWnd.BuildTemplate(new SceneObject("board"));
+        var m = new pt_guild_battle_score_d2c8();
+        foreach (var s in scores)
+            m.score_info.Add(new guild_scores { guild_name = "g" + s, score = s });
+        Push(m);
+        w.Refresh();
+        Assert.Equal(bars, w.sliders.Select(b => MathF.Round(b!.value, 4)));
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_summon_rallies_the_side_entered_with_and_locks_for_thirty_seconds(bool attacking, int side)
+    {
+        Join("Dawn", 1);
+        guild.isAttacking = attacking;
+        Assert.Equal(side, GuildSiegeDungeonWnd.RallySide);
+        var w = GuildSiegeDungeonWnd.BuildTemplate(new SceneObject("siege hud"));
+        w.OnClickZhaohuan();
+        float t = w.m_lastTimePoint;
+        Assert.False(w.zhaohuanBtn!.isEnabled);
+        w.Step(t + 0.5f);
+        Assert.Equal("Summon", w.callLab!.text);
+        for (int i = 1; i <= 29; i++)
+            w.Step(t + i);
+        Assert.Equal("Summon(1)", w.callLab.text);
+        w.Step(t + 30);
+        Assert.Equal("Summon", w.callLab.text);
+        Assert.True(w.zhaohuanBtn.isEnabled);
+    }
+
+    [Fact]
+    public void The_attack_and_defence_differ_only_by_their_value_and_set_the_side()
+    {
+        guild.C2S_AskDefense();
+        Assert.False(guild.isAttacking);
+        guild.C2S_AskAttack();
+        Assert.True(guild.isAttacking);
+        Assert.Equal(new ulong[] { 2, 1 }, world.net.sent.OfType<pt_action_int_d003>().Where(a => a.action == GuildMng.ACTION_SIEGE_ENTER).Select(a => a.data));
+    }
+}
