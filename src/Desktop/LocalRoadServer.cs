@@ -54,6 +54,12 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
     }
     public void ChestFunds(ulong hero, int diamonds, uint item, uint count, int vip) => _ = game.ChestFundsAsync(hero, diamonds, item, count, vip);
 
+    public void ActivityFunds(ulong hero, int diamonds) => _ = game.ActivityFundsAsync(hero, diamonds);
+
+    public void SetActivityPeriod(int kind, long start, long end) => _ = game.SetActivityPeriodAsync(kind, start, end);
+
+    public string Activities(ulong hero) => game.ActivitySummary(hero);
+
     public int HornsHeld(ulong hero) =>
         game.Bags.For(hero)?.Items().Where(i => i.type == SocialWorld.HornItem).Sum(i => (int)i.num) ?? 0;
 }

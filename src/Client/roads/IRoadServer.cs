@@ -44,4 +44,13 @@ public interface IRoadServer
     void ChestFunds(ulong hero, int diamonds, uint item, uint count, int vip);
     /// <summary>How many horn items the hero's bag holds on the server.</summary>
     int HornsHeld(ulong hero);
+    /// <summary>Gives the hero diamonds to play the server-run activities with, telling the client.</summary>
+    void ActivityFunds(ulong hero, int diamonds);
+    /// <summary>Sets a server-run activity's period by its kind (an end of 0 stops it), telling the client.</summary>
+    void SetActivityPeriod(int kind, long start, long end);
+    /// <summary>
+    /// The hero's activities as the server keeps them: "diamonds D, wheel W, signs S, spent P, claimed C, rank R"
+    /// (draws left of the wheel and the lucky sign, diamonds spent, total-consume tiers claimed in order, consume rank).
+    /// </summary>
+    string Activities(ulong hero);
 }

@@ -24,6 +24,7 @@ public static class RoadRegistry
         relations.RelationsRoad.Road,
         QuestsRoad.Road,
         RechargeRoad.Road,
+        Client.roads.activity.OpsRoad.Road,
         ForgeRoad.Road,
         DailyRoad.Road,
         guild.GuildRoad.Road,

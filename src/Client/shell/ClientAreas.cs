@@ -19,6 +19,7 @@ public static class ClientAreas
         new Client.features.entourage.EntourageArea(),
         new Client.features.dungeon.DungeonArea(),
         new Client.features.appearance.AppearanceArea(),
+        new Client.features.activity.ActivityArea(),
     ];
 
     /// <summary>Every area's window templates, in the order of <see cref="All"/>.</summary>

@@ -32,6 +32,17 @@ public static class ActivityControls
         }
     }
 
+    /// <summary>
+    /// The hero's activities as kept here: "diamonds D, wheel W, signs S, spent P, claimed C, rank R" (draws
+    /// left of the wheel and the lucky sign, diamonds spent, total-consume tiers claimed in order, consume rank).
+    /// </summary>
+    public static string ActivitySummary(this GameServer server, ulong hero)
+    {
+        var w = server.Activities;
+        return "diamonds " + server.Skills.State(hero)?.Diamonds + ", wheel " + w.WheelDrawsLeft(hero) + ", signs " + w.Luck(hero).count
+            + ", spent " + w.SpentBy(hero) + ", claimed " + string.Join(",", w.ConsumeClaimed(hero).OrderBy(x => x)) + ", rank " + w.RankOf(hero, false);
+    }
+
     /// <summary>Gives the hero diamonds to play the activities with, telling him.</summary>
     public static async Task ActivityFundsAsync(this GameServer server, ulong hero, int diamonds)
     {

@@ -31,18 +31,9 @@ public sealed class ActivityLoopbackTests : IDisposable
 
     private void Served(Task task) => road.root.RunUntil(() => task.IsCompleted, () => "the server's control");
 
-    private string ServerSide()
-    {
-        var w = Server.Activities;
-        return "diamonds " + Server.Skills.State(hero)?.Diamonds + ", wheel " + w.WheelDrawsLeft(hero) + ", signs " + w.Luck(hero).count
-            + ", spent " + w.SpentBy(hero) + ", claimed " + string.Join(",", w.ConsumeClaimed(hero).OrderBy(x => x))
-            + ", rank " + w.RankOf(hero, false);
-    }
+    private string ServerSide() => Server.ActivitySummary(hero);
 
-    private static string ClientSide() =>
-        "diamonds " + Hero.DiamondCount + ", wheel " + (Gm.dimondSkyWheelData?.count ?? 0) + ", signs " + Gm.QianNum
-        + ", spent " + Gm.TotalConsumeDiamond + ", claimed " + string.Join(",", Gm.TotalConsumeDic.Values.Where(t => t.hasReceive).Select(t => t.diamond).OrderBy(x => x))
-        + ", rank " + Gm.ConsumeRanking;
+    private static string ClientSide() => Client.world.WorldRoadScript.ActivitySummary();
 
     /// <summary>The client asks for the activities as their windows do, then its state equals the server's.</summary>
     private void Same(string what)

@@ -15,6 +15,7 @@ public sealed class InvestmentUI : Component
     public DiamondInvestmentInfo? diamondInvestInfo;
     public MonthInvestmentInfo? monthInvestmentInfo;
     public VipInvestmentInfo? vipInvestmentInfo;
+    public Client.features.activity.TotalConsumeData? totalConsumeData;
 
     internal void BindClicks()
     {
@@ -47,6 +48,28 @@ public sealed class InvestmentUI : Component
         State(m is { vipSort: true } && m.vipLoginDays >= info.NeedDays, m?.vipReward ?? 0, info.ID, info.PreID);
     }
 
+    /// <summary>A total-consume tier: its amount in the row's template, claimed once claimed, the claim once the diamonds spent reach it, else neither.</summary>
+    public void SetTotalConsumeData(Client.features.activity.TotalConsumeData? info, int spent)
+    {
+        if (info == null)
+            return;
+        (chargeInvestment, totalConsumeData) = (ChargeInvestment.TitalConsume, info);
+        if (desLab != null)
+        {
+            if (desTemplate.Length == 0)
+                desTemplate = desLab.text;
+            desLab.text = Client.features.activity.ActivityText.Fill(desTemplate, info.diamond.ToString());
+        }
+        if (getRewardDes != null) getRewardDes.text = "";
+        RewardCells.Show(itemsItemUI, gridObj, info.rewardItemList);
+        buttonObj?.SetActive(!info.hasReceive && spent >= info.diamond);
+        waitObj?.SetActive(false);
+        finishObj?.SetActive(info.hasReceive);
+    }
+
+    /// <summary>The description's template of a mode that fills it, taken from the label on first use.</summary>
+    private string desTemplate = "";
+
     private void Texts(string des, string second)
     {
         if (desLab != null) desLab.text = des;
@@ -75,6 +98,9 @@ public sealed class InvestmentUI : Component
                 break;
             case ChargeInvestment.Vip when vipInvestmentInfo != null:
                 m?.C2S_RequestReceiveInvestment((int)ChargeInvestment.Vip, vipInvestmentInfo.ID);
+                break;
+            case ChargeInvestment.TitalConsume when totalConsumeData != null:
+                GameCenter.gmActivityMng?.C2S_ReqGetGmActReward((int)Client.features.activity.GmActivityIdType.GM_ACT_ACCUMULATE_CONSUME, totalConsumeData.id, 0);
                 break;
             case ChargeInvestment.Diamond when diamondInvestInfo != null:
                 m?.C2S_RequestReceiveInvestment((int)ChargeInvestment.Diamond, diamondInvestInfo.ID);

@@ -1,0 +1,20 @@
+using Client.ui.shared;
+
+namespace Client.features.activity;
+
+/// <summary>The activities area: the celebration hub with its activity tabs, and the five-day target window.</summary>
+public sealed class ActivityArea : IClientArea
+{
+    public void RegisterWindows()
+    {
+        UITemplates.Register(Q71ActiveMainWnd.Path, o => Q71ActiveMainWnd.BuildTemplate(o));
+    }
+
+    public void LinkHooks()
+    {
+    }
+
+    public void MakeManagers(Client.actors.MainPlayerMng owner)
+    {
+    }
+}

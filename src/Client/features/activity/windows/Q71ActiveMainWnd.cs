@@ -1,0 +1,175 @@
+namespace Client.features.activity;
+
+/// <summary>
+/// The celebration hub: a toggle per recharge and consume activity built here, each shown exactly while
+/// its activity runs (checked again on every change of an activity and every second, so an activity that
+/// starts while the hub is open gets its toggle and one that ends loses it), with its red point; choosing a
+/// toggle shows its tab and clears the activity's new flag. With no activity left running the hub closes.
+/// </summary>
+public partial class Q71ActiveMainWnd : GUIBase
+{
+    public SceneObject? closeBtn, closeBtnTwo;
+    public GridLayout? grid;
+    public WidgetToggle? totalConsumeToggle, consumeRankToggle, rechargeRankToggle, ferrisWheelToggle, ssQianToggle;
+    public SceneObject? totalConsumeTip, consumeRankTip, rechargeRankTip, ferrisWheelTip, ssQianTip;
+    private bool asked;
+    private (WidgetToggle? toggle, SceneObject? tip, SubGUIType tab)[]? tabs;
+    private int checkedAt = -1;
+
+    protected override void Awake()
+    {
+        mutualExclusion = true;
+        Layer = GUIZLayer.NORMALWINDOW;
+        WhileShown(() => GameCenter.gmActivityMng, m => m.OnConsumeActivityTimeEvent += CheckAll, m => m.OnConsumeActivityTimeEvent -= CheckAll);
+        WhileShown(() => GameCenter.gmActivityMng, m => m.OnRechargeActivityTimeEvent += CheckAll, m => m.OnRechargeActivityTimeEvent -= CheckAll);
+        WhileShown(() => GameCenter.gmActivityMng, m => m.OnTotalConsumeDataEvent += CheckAll, m => m.OnTotalConsumeDataEvent -= CheckAll);
+        WhileShown(() => GameCenter.gmActivityMng, m => m.OnGetDimondWheelDataEvent += CheckAll, m => m.OnGetDimondWheelDataEvent -= CheckAll);
+        WhileShown(() => GameCenter.gmActivityMng, m => m.OnShangshangqianDicUpdate += CheckAll, m => m.OnShangshangqianDicUpdate -= CheckAll);
+    }
+
+    private static GMActivityMng? Gm => GameCenter.gmActivityMng;
+
+    private static long Now => Gm?.Now ?? 0;
+
+    /// <summary>The toggles in the order a click looks for the one that is on, with their tabs, whether their activity runs and their red point.</summary>
+    internal (WidgetToggle? toggle, SceneObject? tip, SubGUIType tab)[] Tabs() => tabs ??=
+    [
+        (totalConsumeToggle, totalConsumeTip, SubGUIType.TOTALCONSUME),
+        (consumeRankToggle, consumeRankTip, SubGUIType.CONSUMERANKWND),
+        (rechargeRankToggle, rechargeRankTip, SubGUIType.CHARGERANKWND),
+        (ferrisWheelToggle, ferrisWheelTip, SubGUIType.DIMONDFERRISWHEELWND),
+        (ssQianToggle, ssQianTip, SubGUIType.SHANGSHANGQIAN),
+    ];
+
+    /// <summary>The activity of a tab runs: its end at least a second away.</summary>
+    public static bool Running(SubGUIType tab, GMActivityMng? gm, long now) => gm != null && tab switch
+    {
+        SubGUIType.TOTALCONSUME => GMActivityMng.Shown(gm.TotalConsumeEndTime, now),
+        SubGUIType.CONSUMERANKWND => GMActivityMng.Shown(gm.ConsumeEndTime, now),
+        SubGUIType.CHARGERANKWND => GMActivityMng.Shown(gm.RechargeEndTime, now),
+        SubGUIType.DIMONDFERRISWHEELWND => gm.dimondSkyWheelData is { start_time: not 0 } w && GMActivityMng.Shown(w.end_time, now),
+        SubGUIType.SHANGSHANGQIAN => GMActivityMng.Shown(gm.ShangshangqianEndTime, now),
+        _ => false,
+    };
+
+    /// <summary>The red point of a tab.</summary>
+    public static bool Red(SubGUIType tab, GMActivityMng? gm) => gm != null && tab switch
+    {
+        SubGUIType.TOTALCONSUME => gm.FirstTotalConsumeTip || gm.CanReceiveTotalConsumeTip,
+        SubGUIType.DIMONDFERRISWHEELWND => gm.showDimondSkyWheelRed,
+        SubGUIType.SHANGSHANGQIAN => gm.CanReceiveShangshangqianTip || gm.FirstShangshangqianTip,
+        _ => false,
+    };
+
+    internal void BindClicks()
+    {
+        foreach (var b in new[] { closeBtn, closeBtnTwo })
+            if (b != null)
+                TouchListener.Get(b).onClick = _ => TryClose();
+        foreach (var (toggle, _, _) in Tabs())
+            if (toggle != null)
+                TouchListener.Get(toggle.sceneObject).onClick = _ => OnCheckChange();
+    }
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        if (!asked && Gm is { } gm)
+        {
+            asked = true;
+            foreach (var kind in new[] { GmActivityIdType.GM_ACT_SINGLE_RECHARGE, GmActivityIdType.GM_ACT_REPEAT_RECHARGE, GmActivityIdType.GM_ACT_SUM_CHARGE,
+                GmActivityIdType.GM_ACT_RECHARGE_RANKLIST, GmActivityIdType.GM_ACT_CONSUME_RANKLIST, GmActivityIdType.GM_ACT_LOGIN })
+                gm.C2S_GetGmActDataFormType((int)kind);
+        }
+        CheckAll();
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        GameCenter.messageMng?.SetIsNeedTipWhenDiamond(true);
+    }
+
+    public override void InitSubWndState()
+    {
+        base.InitSubWndState();
+        foreach (var (toggle, _, tab) in Tabs())
+            if (tab == curSubGUIType && toggle is { sceneObject.activeSelf: true })
+                toggle.Set(true, false);
+    }
+
+    /// <summary>
+    /// Every toggle shown exactly while its activity runs and every red point by its flags; a shown tab
+    /// whose activity ended gives way to the first that runs, and the hub closes when none does.
+    /// </summary>
+    public void CheckAll()
+    {
+        var gm = Gm;
+        long now = Now;
+        bool any = false, currentGone = false;
+        foreach (var (toggle, tip, tab) in Tabs())
+        {
+            bool on = Running(tab, gm, now);
+            any |= on;
+            if (toggle != null)
+            {
+                if (!on && toggle.value)
+                    toggle.Set(false, false);
+                toggle.sceneObject.SetActive(on);
+            }
+            tip?.SetActive(on && Red(tab, gm));
+            if (!on && tab == curSubGUIType)
+                currentGone = true;
+        }
+        grid?.Reposition();
+        if (!isOpen)
+            return;
+        if (!any)
+        {
+            TryClose();
+            return;
+        }
+        if (currentGone || curSubGUIType == SubGUIType.NONE)
+            foreach (var (toggle, _, tab) in Tabs())
+                if (toggle is { sceneObject.activeSelf: true })
+                {
+                    toggle.Set(true, false);
+                    Choose(tab);
+                    break;
+                }
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        int t = UITimer.Now;
+        if (t == checkedAt || !isOpen)
+            return;
+        checkedAt = t;
+        CheckAll();
+    }
+
+    /// <summary>Shows the tab of the first toggle that is on; none on changes nothing.</summary>
+    public void OnCheckChange()
+    {
+        foreach (var (toggle, _, tab) in Tabs())
+            if (toggle is { value: true, sceneObject.activeSelf: true })
+            {
+                Choose(tab);
+                return;
+            }
+    }
+
+    private void Choose(SubGUIType tab)
+    {
+        var gm = Gm;
+        if (gm != null)
+        {
+            if (tab == SubGUIType.TOTALCONSUME)
+                gm.FirstTotalConsumeTip = false;
+            else if (tab == SubGUIType.SHANGSHANGQIAN)
+                gm.FirstShangshangqianTip = false;
+        }
+        curSubGUIType = SwitchToSubWnd(tab);
+    }
+}

@@ -1,0 +1,184 @@
+using System.Collections;
+using Client.features.activity;
+using Client.hud;
+using Client.roads;
+
+namespace Client.world;
+
+public sealed partial class WorldRoadScript
+{
+    /// <summary>The diamonds the operations road gives the hero to play with.</summary>
+    public const int OpsDiamonds = 1000;
+    /// <summary>The kinds the road ends and starts while the hub is open: the lucky sign, the recharge ranking.</summary>
+    public const int OpsLuckKind = 26, OpsRechargeRankKind = 17;
+
+    /// <summary>The hero's activities as the client holds them, in the form the server's summary takes.</summary>
+    internal static string ActivitySummary()
+    {
+        var gm = GameCenter.gmActivityMng;
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (gm == null || hero == null)
+            return "";
+        return "diamonds " + hero.DiamondCount + ", wheel " + (gm.dimondSkyWheelData?.count ?? 0) + ", signs " + gm.QianNum
+            + ", spent " + gm.TotalConsumeDiamond + ", claimed " + string.Join(",", gm.TotalConsumeDic.Values.Where(t => t.hasReceive).Select(t => t.diamond).OrderBy(x => x))
+            + ", rank " + gm.ConsumeRanking;
+    }
+
+    internal IEnumerable<RoadStep> OpsSteps() =>
+    [
+        .. Arrival(),
+        RoadStep.Stretch("the celebration hub", CelebrationHub),
+    ];
+
+    private bool SameActivities() => server != null && ActivitySummary() == server.Activities(HeroId);
+
+    private IEnumerator WaitSame(string what)
+    {
+        foreach (var kind in new[] { GmActivityIdType.GM_ACT_DIAMOND_SKY_WHEEL, GmActivityIdType.GM_ACT_ACCUMULATE_CONSUME, GmActivityIdType.GM_ACT_UPUP_SIGN, GmActivityIdType.GM_ACT_CONSUME_RANKLIST })
+            GameCenter.gmActivityMng?.C2S_GetGmActDataFormType((int)kind);
+        yield return Wait(SameActivities, what + " the same on both sides (client: " + ActivitySummary() + ")");
+    }
+
+    /// <summary>
+    /// The celebration hub from the main board: its tabs for the running activities; the sky wheel spun, its
+    /// pointer turning, its win shown and paid; a lucky sign drawn; what that spent claimed in the total
+    /// consume; the hero at the top of the consume ranking; the lucky sign ended and the recharge ranking
+    /// started again while the hub is open. Each step asserts the diamonds, draws and claims on both sides.
+    /// </summary>
+    private IEnumerator CelebrationHub()
+    {
+        step = "the celebration hub";
+        var gm = GameCenter.gmActivityMng;
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (gm == null || hero == null || server == null)
+        {
+            checks.Add("celebration hub: no activity manager, hero or local server");
+            yield break;
+        }
+        server.ActivityFunds(HeroId, OpsDiamonds);
+        yield return Wait(() => hero.DiamondCount >= OpsDiamonds && gm.dimondSkyWheelData != null && gm.TotalConsumeDic.Count > 0, "the funds and the activities on entry");
+        if (failed)
+            yield break;
+        yield return WaitSame("the activities on entry");
+        if (failed)
+            yield break;
+        yield return Wait(() => FindOpen<MainFightWnd>() is { forverCelebrationBtn.activeSelf: true } && !UIMng.isClosingWnd, "the main board's celebration button");
+        if (failed)
+            yield break;
+        Click(FindOpen<MainFightWnd>()!.forverCelebrationBtn);
+        yield return Wait(() => FindOpen<Q71ActiveMainWnd>() is { isOpen: true } && FindOpen<TotalConsumeWnd>() is { allItems.Count: > 0 }, "the hub on its total-consume tab");
+        if (failed)
+            yield break;
+        var hub = FindOpen<Q71ActiveMainWnd>()!;
+        var consume = FindOpen<TotalConsumeWnd>()!;
+        int shownTabs = hub.Tabs().Count(t => t.toggle?.sceneObject.activeSelf == true);
+        if (!Check("celebration hub", shownTabs == 5 && consume.allItems.Count == gm.TotalConsumeDic.Count && consume.allItems.Values.All(r => r.buttonObj?.activeSelf == false),
+                shownTabs + " running activities, " + consume.allItems.Count + " tiers, none reached with nothing spent"))
+            yield break;
+        yield return Shot("71-hub-total-consume");
+
+        // the sky wheel: a spin staked, the pointer turning, the win paid
+        Click(hub.ferrisWheelToggle!.sceneObject);
+        yield return Wait(() => FindOpen<DiamondFerriswheelWnd>() is { takePartBtn: not null } w && w.haveTimesLab?.text == "1", "the sky wheel with one draw");
+        if (failed)
+            yield break;
+        var wheel = FindOpen<DiamondFerriswheelWnd>()!;
+        int stake = (int)gm.dimondSkyWheelData!.need_diamo;
+        Check("sky wheel", wheel.needDimonLab?.text == stake.ToString() && wheel.timerLab?.IsStartTimer == true && wheel.chargeDimonLab?.sceneObject.activeSelf == true,
+            "the stake " + stake + ", the countdown and the recharge toward the next draw (" + wheel.chargeDimonLab?.text + ")");
+        yield return Shot("71-wheel");
+        int before = hero.DiamondCount, won = -1;
+        Action<int, int> onWon = (d, _) => won = d;
+        gm.OnGetDimondRewardEvent += onWon;
+        Click(wheel.takePartBtn);
+        Click(wheel.takePartBtn);
+        yield return Wait(() => wheel.isStartWheel && hero.DiamondCount == before - stake, "the spin staked and turning");
+        if (failed)
+            yield break;
+        Check("sky wheel", server.Activities(HeroId).Contains("wheel 0,"), "one stake taken for two taps (diamonds " + before + " -> " + hero.DiamondCount + ")");
+        yield return Shot("71-wheel-spinning");
+        yield return Wait(() => won >= 0 && wheel.rewardGo?.activeSelf == true, "the spin's win", (int)(DiamondFerriswheelWnd.SpinSeconds * 60) + StepFrames);
+        gm.OnGetDimondRewardEvent -= onWon;
+        if (failed)
+            yield break;
+        yield return WaitSame("the wheel's win");
+        if (failed)
+            yield break;
+        Check("sky wheel", hero.DiamondCount == before - stake + won && wheel.getRewardLab?.text.Contains(won.ToString()) == true && wheel.recordList.Count > 0
+            && wheel.recordList[0].text.Contains(hero.Name), "won " + won + " on slot " + (wheel.lastSlot + 1) + ": diamonds " + hero.DiamondCount + ", listed among the wins");
+        yield return Shot("71-wheel-won");
+        Click(wheel.closeRewardTkBtn);
+
+        // the lucky sign drawn
+        Click(hub.ssQianToggle!.sceneObject);
+        yield return Wait(() => FindOpen<SsQianWnd>() is { gotBtn: not null } s && s.qiuqianNum?.text == "1", "the lucky sign with one draw");
+        if (failed)
+            yield break;
+        var sign = FindOpen<SsQianWnd>()!;
+        int price = gm.ShangshangqianNeeddiamo, first = gm.ShangshangqianShowdiamo1;
+        Check("lucky sign", sign.qianNum[0]?.text == first.ToString() && sign.diamondNum?.text == price.ToString() && SsQianWnd.CanDraw(gm, hero.DiamondCount),
+            "signs " + sign.qianNum[0]?.text + "/" + sign.qianNum[1]?.text + "/" + sign.qianNum[2]?.text + ", a draw for " + price);
+        yield return Shot("71-lucky-sign");
+        before = hero.DiamondCount;
+        Click(sign.gotBtn);
+        yield return Wait(() => sign.gotTck?.activeSelf == true && gm.QianNum == 0, "the drawn sign's popup after the server's answer");
+        if (failed)
+            yield break;
+        yield return WaitSame("the drawn sign");
+        if (failed)
+            yield break;
+        Check("lucky sign", hero.DiamondCount == before - price + first && sign.gotNum?.text == first.ToString() && sign.gotBg?.CurMaterialType == UISpriteEx.MaterialType.Gray,
+            "drew " + first + " for " + price + " (diamonds " + before + " -> " + hero.DiamondCount + "), the button grey with no draw left");
+        yield return Shot("71-lucky-sign-drawn");
+        Click(sign.closeTck);
+
+        // what was spent claims the first total-consume tier
+        Click(hub.totalConsumeToggle!.sceneObject);
+        yield return Wait(() => FindOpen<TotalConsumeWnd>() is { } t && t.allItems.TryGetValue(0, out var r) && r.buttonObj?.activeSelf == true, "the first tier to claim");
+        if (failed)
+            yield break;
+        consume = FindOpen<TotalConsumeWnd>()!;
+        int spent = gm.TotalConsumeDiamond;
+        Check("total consume", spent == stake + price && consume.totalDiamondNum?.text == spent.ToString() && consume.list[0].diamond <= spent && consume.list[1].diamond > spent,
+            "spent " + spent + ": the tier of " + consume.list[0].diamond + " to claim, " + consume.list[1].diamond + " not yet");
+        yield return Shot("71-total-consume-claim");
+        int gold = hero.GoldCount;
+        uint tier = consume.list[0].diamond;
+        Click(consume.allItems[0].buttonObj);
+        yield return Wait(() => gm.TotalConsumeDic[(int)tier].hasReceive && hero.GoldCount > gold && consume.allItems[consume.list.Count - 1].finishObj?.activeSelf == true, "the tier claimed, its gold come, listed last");
+        if (failed)
+            yield break;
+        yield return WaitSame("the claimed tier");
+        if (failed)
+            yield break;
+        Check("total consume", server.Activities(HeroId).Contains("claimed " + tier + ","), "the tier of " + tier + " claimed on both sides: gold " + gold + " -> " + hero.GoldCount);
+        yield return Shot("71-total-consume-claimed");
+        yield return CloseRewardBox();
+
+        // the hero heads the consume ranking
+        Click(hub.consumeRankToggle!.sceneObject);
+        yield return Wait(() => FindOpen<ConsumeRankWnd>() is { numberone.nameLab: not null } r && r.numberone.nameLab.text == hero.Name, "the hero at the top of the consume ranking");
+        if (failed)
+            yield break;
+        var rank = FindOpen<ConsumeRankWnd>()!;
+        Check("consume ranking", rank.rankingLab?.text == "1" && rank.norankObj?.activeSelf == false && rank.myDiamondLab?.text == spent.ToString() && rank.numberone!.noPalyerObj?.activeSelf == false,
+            "ranked 1 with " + spent + " spent, " + (rank.allItems.Count + 1) + " tiers");
+        yield return Shot("71-consume-rank");
+
+        // while the hub is open: the lucky sign ends and the recharge ranking starts again
+        long now = gm.Now;
+        server.SetActivityPeriod(OpsRechargeRankKind, 0, 0);
+        yield return Wait(() => hub.rechargeRankToggle?.sceneObject.activeSelf == false, "the recharge ranking ended and its toggle gone");
+        if (failed)
+            yield break;
+        server.SetActivityPeriod(OpsLuckKind, now - 60, now - 1);
+        server.SetActivityPeriod(OpsRechargeRankKind, now - 60, now + 3600);
+        yield return Wait(() => hub.ssQianToggle?.sceneObject.activeSelf == false && hub.rechargeRankToggle?.sceneObject.activeSelf == true, "the lucky sign gone and the recharge ranking back");
+        if (failed)
+            yield break;
+        Check("celebration hub", hub.Tabs().Count(t => t.toggle?.sceneObject.activeSelf == true) == 4 && FindOpen<ConsumeRankWnd>() != null, "four activities, the consume ranking still shown");
+        yield return Shot("71-hub-changed");
+        hub.TryClose();
+        yield return Wait(() => FindOpen<Q71ActiveMainWnd>() == null, "the hub closed");
+    }
+}
