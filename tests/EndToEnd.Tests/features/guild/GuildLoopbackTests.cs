@@ -210,9 +210,15 @@ public sealed class GuildLoopbackTests : IDisposable
         road.Enter();
         var server = road.root.peers!.Game;
         var guild = GameCenter.guildMng!;
+        int arrived = 0;
+        void Count() => arrived++;
+        guild.UpdateInvitedDataEvent += Count;
         _ = server.InviteAsync();
         _ = server.InviteAsync();
-        road.root.RunUntil(() => guild.guildeInvitedDataList is { Count: 1 }, () => "the invitation");
+        // Both copies must have reached the client before the list is judged, or the second could land after acceptance.
+        road.root.RunUntil(() => arrived == 2, () => "both invitations, " + arrived + " arrived");
+        guild.UpdateInvitedDataEvent -= Count;
+        Assert.Single(guild.guildeInvitedDataList!);
         Assert.Equal(GuildControls.InvitingGuild, guild.guildeInvitedDataList![0].guild_name);
         guild.C2S_RequireJoinUs(GuildActions.AcceptInvitation, guild.guildeInvitedDataList[0].guild_name);
         guild.RemoveAllInvitedData();
