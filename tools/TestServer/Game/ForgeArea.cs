@@ -2,11 +2,11 @@ using kv.net.NetBase;
 
 namespace TestServer.Game;
 
-/// <summary>The forge's requests: strengthening and star-up of a slot or of every slot of a set, paid in material and gold; recasting a worn piece and keeping a result; gems set into a worn piece's holes and taken out; recycling bag items for their price in gold.</summary>
+/// <summary>The forge's requests: strengthening and star-up of a slot or of every slot of a set, paid in material and gold; recasting a worn piece and keeping a result; gems set into a worn piece's holes, taken out and levelled; inlaid gems fed with material; recycling bag items for their price in gold.</summary>
 internal sealed class ForgeArea(GameConnection c) : IServerArea
 {
     /// <summary>The master values of the strengthen levels and stars, after the slot parts.</summary>
-    public IEnumerable<Pt> EnteredGame() => c.Bag is { } bag ? bag.Masters() : Enumerable.Empty<Pt>();
+    public IEnumerable<Pt> EnteredGame() => c.Bag is { } bag ? bag.Masters().Concat(bag.InlaidGems(ServerGemTable.Shared)) : Enumerable.Empty<Pt>();
 
     /// <summary>The recast stone, its count per recast and the lock fees from the content's parameters, and the random rows' ids.</summary>
     private static readonly Lazy<RoleBag.RecastCosts> RecastCosts = new(() =>
@@ -42,6 +42,10 @@ internal sealed class ForgeArea(GameConnection c) : IServerArea
             pt_action_int_d003 { action: GemActions.AskHoles } a => bag.AskHoles(U(a.data), ServerGemTable.Shared),
             pt_req_equ_gem_update_d512 g => bag.SetGem(g.part, g.seat, g.gemid, ServerGemTable.Shared),
             pt_action_two_int_d012 { action: GemActions.TakeOutGem } a => bag.TakeOutGem(U(a.data_One), U(a.data_Two), ServerGemTable.Shared),
+            pt_action_two_int_d012 { action: GemActions.LevelGem } a => bag.LevelGem(U(a.data_One), U(a.data_Two), ServerGemTable.Shared,
+                cost => c.Server.Skills.AddMoney(role.Id, 0, -(long)cost)),
+            pt_action_d002 { action: GemActions.AskGems } => bag.InlaidGems(ServerGemTable.Shared),
+            pt_req_gem_update_d102 g => bag.FeedGem((uint)Math.Max(g.gem_id, 0), (uint)Math.Max(g.item_id, 0), (uint)Math.Max(g.state, 0), level, ServerGemTable.Shared),
             pt_req_item_recycle_d104 r => Recycled(bag.Recycle(r.recycle_list, out uint gold), gold == 0 ? null : c.Server.Skills.AddMoney(role.Id, gold, 0)),
             _ => null,
         };

@@ -114,6 +114,7 @@ public sealed partial class RoleBag
             {
                 var (a, b) = SetRange(set);
                 long sum = kind == MasterRecast ? recastsKept.GetValueOrDefault(set)
+                    : kind is MasterStones or MasterInlay ? GemMaster(kind, a, b)
                     : parts.Values.Where(p => p.part_id >= a && p.part_id <= b).Sum(p => (long)(kind == MasterStar ? p.part_star : p.part_lev));
                 r.info.Add(new equip_sys_expand_help { my_class = set, num = (uint)Math.Min(sum, uint.MaxValue) });
             }
@@ -123,7 +124,7 @@ public sealed partial class RoleBag
     }
 
     /// <summary>The master values the hero is told on entering.</summary>
-    public List<Pt> Masters() { lock (gate) return new List<Pt> { MasterMessage(MasterStreng, MasterStar, MasterRecast) }; }
+    public List<Pt> Masters() { lock (gate) return new List<Pt> { MasterMessage(MasterStreng, MasterStar, MasterRecast, MasterStones, MasterInlay) }; }
 
     /// <summary>The slots of a set (1 the mortal, 2 the divine, 3 the infernal set).</summary>
     public static IEnumerable<uint> SetSlots(uint set)

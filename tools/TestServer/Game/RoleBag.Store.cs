@@ -17,6 +17,8 @@ public sealed partial class RoleBag
         public Dictionary<uint, uint>? Recasts = new();
         /// <summary>The gems in the holes: slot, hole number and stone row.</summary>
         public List<equ_gem_list>? Holes = new();
+        /// <summary>The inlaid gems: id, level and experience.</summary>
+        public List<gem_list>? Inlaid = new();
         public uint NextId, BagLev, GoldTimes, CoinFreeTime;
         public int WarehouseLv;
     }
@@ -33,6 +35,7 @@ public sealed partial class RoleBag
                 UseCounts = new Dictionary<uint, uint>(useCounts),
                 Recasts = new Dictionary<uint, uint>(recastsKept),
                 Holes = gemHoles.Select(h => new equ_gem_list { equ_part = h.Key.slot, seat = h.Key.seat, gemid = h.Value }).ToList(),
+                Inlaid = inlaid.Select(g => new gem_list { gem_id = g.Key, gem_lev = g.Value.lv, gem_exp = g.Value.exp }).ToList(),
                 NextId = nextId, BagLev = bagLev, GoldTimes = goldTimes, CoinFreeTime = coinFreeTime, WarehouseLv = warehouseLv,
             });
     }
@@ -60,6 +63,8 @@ public sealed partial class RoleBag
             if (set is >= 1 and <= 3) bag.recastsKept[set] = count;
         foreach (var h in k.Holes ?? new List<equ_gem_list>())
             if (h is { equ_part: >= 1 and <= 40, seat: >= 1 and <= 6, gemid: > 0 }) bag.gemHoles[(h.equ_part, h.seat)] = h.gemid;
+        foreach (var g in k.Inlaid ?? new List<gem_list>())
+            if (g is { gem_id: > 0, gem_lev: >= 1 and <= 100 }) bag.inlaid[g.gem_id] = (g.gem_lev, g.gem_exp);
         // an id is never given twice, whatever the stored counter says
         bag.nextId = Math.Max(k.NextId, k.Items.Concat(k.Warehouse).Select(i => i.id + 1).DefaultIfEmpty(1001u).Max());
         bag.bagLev = k.BagLev;

@@ -54,6 +54,17 @@ public partial class GemMng
     public void C2S_UnlodGem(EquipSlot slot, int seat) =>
         GameCenter.net.SendMsg(new pt_action_two_int_d012 { action = GemActions.TakeOutGem, data_One = (ulong)Math.Max((int)slot, 0), data_Two = (ulong)Math.Max(seat, 0) });
 
+    /// <summary>Levels the gem in a hole (from 1) of a slot for its diamonds.</summary>
+    public void C2S_ReqUpGem(EquipSlot slot, int seat) =>
+        GameCenter.net.SendMsg(new pt_action_two_int_d012 { action = GemActions.LevelGem, data_One = (ulong)Math.Max((int)slot, 0), data_Two = (ulong)Math.Max(seat, 0) });
+
+    /// <summary>Asks the inlaid gems' list.</summary>
+    public void C2S_GemReq() => GameCenter.net.SendMsg(new pt_action_d002 { action = GemActions.AskGems });
+
+    /// <summary>Feeds an inlaid gem with a material item: once (state 0), or at once until its level rises (state 1).</summary>
+    public void C2S_GemUp(int gemID, int itemID, int state) =>
+        GameCenter.net.SendMsg(new pt_req_gem_update_d102 { gem_id = gemID, item_id = itemID, state = state });
+
     /// <summary>
     /// The gem holes of the slots in the answer, by seat from 1: a hole in the answer replaces the one kept,
     /// seats not in it keep theirs. The gem-setting red point is judged again, then the event is raised.

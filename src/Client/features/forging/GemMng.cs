@@ -8,4 +8,10 @@ public partial class GemMng : PlayerFeatureMng
 
     /// <summary>The gem holes of each equipment slot, by hole number (1..6).</summary>
     public readonly Dictionary<Client.config.EquipSlot, Dictionary<int, GemInfo>> GemIntoDic = new();
+
+    /// <summary>The gem chosen in the inlay tab; null for none.</summary>
+    public GemInfo? curSelectGem;
+
+    /// <summary>The material chosen in the inlay tab to feed it; null for none.</summary>
+    public EquipmentInfo? curSelectItem;
 }

@@ -15,7 +15,113 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the forge window", ForgeWindow),
         RoadStep.Stretch("the star-up tab", StarUpTab),
         RoadStep.Stretch("the recast tab", RecastTab),
+        RoadStep.Stretch("the gem tabs", GemTabs),
     ];
+
+    /// <summary>The level the gem tabs open at in the sample content, and the items the road gives for them.</summary>
+    private const ushort GemRoadLevel = 20;
+    private const uint GemRoadStone = 41001, GemRoadShard = 14016, GemRoadShards = 3;
+
+    /// <summary>
+    /// At the gem level, the gem tab turned to by its toggle on the weapon's cell: a stone held set into the
+    /// first socket and levelled for its diamonds behind their confirmation; then the inlay tab, reached by
+    /// turning the tab strip, feeds the weapon's first gem a shard and then up to its next level.
+    /// </summary>
+    private IEnumerator GemTabs()
+    {
+        step = "the gem tabs";
+        var inv = GameCenter.inventoryMng;
+        var gems = GameCenter.gemMng;
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (inv == null || gems == null || hero == null || server == null)
+        {
+            checks.Add("forge: no inventory, gems, hero or local server for the gem tabs");
+            yield break;
+        }
+        ulong id = hero.ServerInstanceID;
+        server.GiveChatLevel(id, GemRoadLevel, 0);
+        server.GiveItems(id, GemRoadStone, 1);
+        server.GiveItems(id, GemRoadShard, GemRoadShards);
+        yield return Wait(() => hero.Level >= GemRoadLevel && inv.GetNumberByType((int)GemRoadStone) == 1 && inv.GetNumberByType((int)GemRoadShard) == GemRoadShards,
+            "the gem level, a stone and the shards");
+        if (failed)
+            yield break;
+        Click(FindOpen<MainFightWnd>()!.equipBtn!.sceneObject);
+        yield return Wait(() => FindOpen<StrengWnd>() is { GemToggle.sceneObject.activeSelf: true }, "the forge window with its gem tab in the strip");
+        if (failed)
+            yield break;
+        var wnd = FindOpen<StrengWnd>()!;
+        Click(wnd.GemToggle!.sceneObject);
+        yield return Wait(() => FindOpen<GeamStoneSubWnd>() != null, "the gem tab");
+        if (failed)
+            yield break;
+        var tab = FindOpen<GeamStoneSubWnd>()!;
+        Click(wnd.equipItems[(int)EquipSlot.weapon - 1]?.sceneObject);
+        yield return Wait(() => tab.Piece is { Slot: EquipSlot.weapon } && tab.gemStoneUI[0]?.Shown is { GemIntoData: 0 } && tab.ChosenGem?.EID == (int)GemRoadStone,
+            "the weapon's empty first socket with the stone held");
+        if (failed)
+            yield break;
+        if (!Check("forge", tab.gemIntoGo?.activeSelf == true && tab.Candidates.Count() == 1 && tab.gemStoneUI.Count(h => h?.sceneObject.activeSelf == true) == 3,
+                "three sockets shown, the first chosen with its one stone"))
+            yield break;
+        yield return Shot("66-forge-gem-open");
+        Click(tab.gemIntoBtn);
+        yield return Wait(() => gems.GemIntoDic.TryGetValue(EquipSlot.weapon, out var h) && h.TryGetValue(1, out var g) && g.GemIntoData == 1
+            && tab.gemUpGo?.activeSelf == true, "the stone in the first socket");
+        if (failed)
+            yield break;
+        Check("forge", inv.GetNumberByType((int)GemRoadStone) == 0 && ForgeMaster.Value(GeamStoneSubWnd.MasterKind, PlayerEquType.People) == 1,
+            "the stone left the bag and the gem master stands at 1");
+        int diamonds = hero.DiamondCount, cost = gems.GemIntoDic[EquipSlot.weapon][1].ConsumeNum;
+        Click(tab.upLevBtn);
+        yield return Wait(() => OpenPrompt(GeamStoneSubWnd.SpendDiamondsMsg) != null, "the diamonds to confirm");
+        if (failed)
+            yield break;
+        yield return Shot("66-forge-gem-confirm");
+        Click(OpenPrompt(GeamStoneSubWnd.SpendDiamondsMsg)?.oKBt?.sceneObject);
+        var levelled = Within(20);
+        while (!(gems.GemIntoDic[EquipSlot.weapon][1].GemIntoData == 2 && hero.DiamondCount == diamonds - cost) && !levelled.over)
+            yield return null;
+        if (!Check("forge", !levelled.over, "the stone a level up: socket " + gems.GemIntoDic[EquipSlot.weapon][1].GemIntoData + ", diamonds " + diamonds + " -> "
+                + hero.DiamondCount + ", cost " + cost + ", prompt still open " + (OpenPrompt(GeamStoneSubWnd.SpendDiamondsMsg) != null)))
+            yield break;
+        Check("forge", tab.gemStoneUI[0]?.gemName?.text == "Stone of Might (Level 2)" && ForgeMaster.Value(GeamStoneSubWnd.MasterKind, PlayerEquType.People) == 2,
+            "the socket shows the second level, diamonds " + diamonds + " -> " + hero.DiamondCount);
+        yield return Shot("66-forge-gem-levelled");
+
+        // the inlay tab lies past the strip's end: the arrow turns it into view
+        Click(wnd.rightBtn);
+        yield return Wait(() => wnd.InlayToggle?.sceneObject.activeSelf == true, "the inlay tab in the strip");
+        if (failed)
+            yield break;
+        Click(wnd.InlayToggle!.sceneObject);
+        yield return Wait(() => FindOpen<Inlay>() != null, "the inlay tab");
+        if (failed)
+            yield break;
+        var inlay = FindOpen<Inlay>()!;
+        Click(wnd.equipItems[(int)EquipSlot.weapon - 1]?.sceneObject);
+        yield return Wait(() => inlay.Piece is { Slot: EquipSlot.weapon } && gems.curSelectGem is { ID: 1 } && gems.curSelectItem?.EID == (int)GemRoadShard,
+            "the weapon's first gem chosen with the shards");
+        if (failed)
+            yield break;
+        var ruby = gems.curSelectGem!;
+        int lv = ruby.LV, exp = ruby.Exp;
+        Click(inlay.GemUpBut);
+        yield return Wait(() => gems.GemDictionary[1].Exp > exp && inv.GetNumberByType((int)GemRoadShard) == GemRoadShards - 1, "a shard fed to the gem");
+        if (failed)
+            yield break;
+        Check("forge", inlay.gem1?.gemexpLable?.text == gems.GemDictionary[1].Exp + "/" + gems.GemDictionary[1].MaxExp, "the gem's experience " + inlay.gem1?.gemexpLable?.text);
+        yield return Shot("66-forge-inlay-fed");
+        Click(inlay.GemUpOnceBut);
+        yield return Wait(() => gems.GemDictionary[1].LV == lv + 1, "the gem fed to its next level");
+        if (failed)
+            yield break;
+        Check("forge", inlay.gem1?.gemLv?.text == "Lv " + (lv + 1) && ForgeMaster.Value(Inlay.MasterKind, PlayerEquType.People) > 0,
+            "the gem at level " + (lv + 1) + ", shards left " + inv.GetNumberByType((int)GemRoadShard));
+        yield return Shot("66-forge-inlay-level");
+        Click(wnd.closeBtn);
+        yield return Wait(() => FindOpen<StrengWnd>() == null, "the forge window closed");
+    }
 
     /// <summary>The recast stones the road gives.</summary>
     private const uint RecastRoadStones = 10;
@@ -43,6 +149,15 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         var wnd = FindOpen<StrengWnd>()!;
+        // the recast tab is the strip's last: its arrow turns it into view a tab at a time
+        for (int turns = 0; turns < wnd.stripTabs.Length && wnd.RecastToggle?.sceneObject.activeSelf != true; turns++)
+        {
+            int first = wnd.StripFirst;
+            Click(wnd.rightBtn);
+            yield return Wait(() => wnd.StripFirst == first + 1, "the tab strip turned");
+            if (failed)
+                yield break;
+        }
         Click(wnd.RecastToggle?.sceneObject);
         yield return Wait(() => FindOpen<Recast>() != null, "the recast tab");
         if (failed)

@@ -111,7 +111,8 @@ public sealed class ItemActionTests : IDisposable
         { 3, "window CHANGENAME" },
         { 5, "window CALLEDGUILD" },
         { 6, "" },
-        { 7, "window STRENG" },
+        // a gem opens the forge on its gem tab, which asks the holes of the piece it shows
+        { 7, "send 4026 5, window STRENG" },
         { 8, "msg 1086" },
         { 9, "send 1015 9" },
         { 10, "msg 1090" },

@@ -6,6 +6,9 @@ namespace Client.features.forging;
 public partial class StrengWnd
 {
     public const int Slots = 10;
+    /// <summary>The tab strip: the tabs in view, their width and gap, and the left edge of the first.</summary>
+    public const int StripInView = 3, StripTabWidth = 80, StripGap = 4;
+    public const float StripLeft = -266;
 
     internal static StrengWnd BuildTemplate(SceneObject root)
     {
@@ -14,13 +17,27 @@ public partial class StrengWnd
         var wnd = root.AddComponent<StrengWnd>();
         wnd.initSubGUIType = SubGUIType.STRENG;
         wnd.closeBtn = Button(root, "closeBtn", "X", 282, 147, 28, 28);
-        var tabs = TabRow(root, 41, -282, 118, 72, 6, ("StrengthToggle", "Strengthen"), ("InstarToggle", "Star-up"), ("RecastToggle", "Recast"));
+        // the tab strip: three tabs in view at a time, the arrows turn it a tab at a time
+        var strip = UIBuild.Node(root, "toggleScroview");
+        var tabs = new WidgetToggle[5];
+        (string name, string text)[] names = [("StrengthToggle", "Strengthen"), ("InstarToggle", "Star-up"), ("GemToggle", "Gems"), ("InlayToggle", "Inlay"), ("RecastToggle", "Recast")];
+        for (int i = 0; i < names.Length; i++)
+            tabs[i] = Tab(strip, names[i].name, names[i].text, 41, 0, 118, StripTabWidth);
         wnd.StrengthToggle = tabs[0];
         wnd.InstarToggle = tabs[1];
-        wnd.RecastToggle = tabs[2];
-        wnd.redPointStreng = Red(tabs[0].sceneObject, tabs[0].GetComponent<SpriteWidget>()!.width / 2f - 4, 10);
-        wnd.redPointStar = Red(tabs[1].sceneObject, tabs[1].GetComponent<SpriteWidget>()!.width / 2f - 4, 10);
-        wnd.redPointRecast = Red(tabs[2].sceneObject, tabs[2].GetComponent<SpriteWidget>()!.width / 2f - 4, 10);
+        wnd.GemToggle = tabs[2];
+        wnd.InlayToggle = tabs[3];
+        wnd.RecastToggle = tabs[4];
+        wnd.stripTabs = tabs;
+        SceneObject TabRed(WidgetToggle t) => Red(t.sceneObject, StripTabWidth / 2f - 4, 10);
+        wnd.redPointStreng = TabRed(tabs[0]);
+        wnd.redPointStar = TabRed(tabs[1]);
+        wnd.redPointGemInto = TabRed(tabs[2]);
+        wnd.redPointInlay = TabRed(tabs[3]);
+        wnd.redPointRecast = TabRed(tabs[4]);
+        wnd.leftBtn = Button(root, "leftBtn", "<", StripLeft - 14, 118, 22);
+        wnd.rightBtn = Button(root, "rightBtn", ">", StripLeft + StripInView * (StripTabWidth + StripGap) - StripGap + 14, 118, 22);
+        wnd.LayoutStrip();
         var sets = TabRow(root, 42, 40, 118, 72, 8, ("People", "Mortal"), ("God", "Divine"), ("Devil", "Infernal"));
         wnd.typeTog = sets;
         wnd.peopleRed = Red(sets[0].sceneObject, sets[0].GetComponent<SpriteWidget>()!.width / 2f - 4, 10);
@@ -35,7 +52,7 @@ public partial class StrengWnd
         }
         wnd.NoneEquipment = Text(root, "NoneEquipment", "Nothing is worn in this set", 16, 60, 0, 0, LabelWidget.Alignment.Center).sceneObject;
         wnd.NoneEquipment.SetActive(false);
-        wnd.subWndArray = new SubWnd[] { BuildStrenge(root), StarUp.Build(root), Recast.Build(root) };
+        wnd.subWndArray = new SubWnd[] { BuildStrenge(root), StarUp.Build(root), GeamStoneSubWnd.Build(root), Inlay.Build(root), Recast.Build(root) };
         return wnd;
     }
 

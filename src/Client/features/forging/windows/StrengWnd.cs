@@ -10,8 +10,12 @@ namespace Client.features.forging;
 /// </summary>
 public partial class StrengWnd : GUIBase
 {
-    public WidgetToggle? StrengthToggle, InstarToggle, RecastToggle;
-    public SceneObject? NoneEquipment, redPointStreng, redPointStar, redPointRecast, closeBtn;
+    public WidgetToggle? StrengthToggle, InstarToggle, RecastToggle, GemToggle, InlayToggle;
+    public SceneObject? NoneEquipment, redPointStreng, redPointStar, redPointRecast, redPointGemInto, redPointInlay, closeBtn;
+    public SceneObject? leftBtn, rightBtn;
+    /// <summary>The tabs of the strip in their order.</summary>
+    public WidgetToggle?[] stripTabs = Array.Empty<WidgetToggle?>();
+    private int stripFirst;
     public ItemUI?[] equipItems = Array.Empty<ItemUI?>();
     public WidgetToggle?[] typeTog = Array.Empty<WidgetToggle?>();
     public SceneObject? peopleRed, godRed, devilRed;
@@ -27,6 +31,8 @@ public partial class StrengWnd : GUIBase
         mutualExclusion = true;
         layer = GUIZLayer.TOPWINDOW;
         if (closeBtn != null) TouchListener.Get(closeBtn).onClick = TryClose;
+        if (leftBtn != null) TouchListener.Get(leftBtn).onClick = _ => TurnStrip(-1);
+        if (rightBtn != null) TouchListener.Get(rightBtn).onClick = _ => TurnStrip(1);
         foreach (var (toggle, _) in TabToggles())
             if (toggle != null) toggle.onChange = tg => { if (tg.value) OnCheckChange(null); };
         for (int i = 0; i < typeTog.Length; i++)
@@ -56,7 +62,11 @@ public partial class StrengWnd : GUIBase
         curEquType = inv == null || inv.needOpenType == PlayerEquType.NONE ? PlayerEquType.People : inv.needOpenType;
         base.OnOpen();
         foreach (var (toggle, tab) in TabToggles())
-            if (tab == curSubGUIType) toggle?.Set(true, false);
+            if (tab == curSubGUIType)
+            {
+                toggle?.Set(true, false);
+                ShowInStrip(toggle);
+            }
         int at = (int)curEquType - 1;
         if (at >= 0 && at < typeTog.Length) typeTog[at]?.Set(true, false);
         if (inv != null)
@@ -100,7 +110,49 @@ public partial class StrengWnd : GUIBase
     public int GetAddNum() => curEquType switch { PlayerEquType.God => 21, PlayerEquType.Devil => 31, _ => 1 };
 
     /// <summary>The tab toggles with their tabs, in the order the checked one is looked for.</summary>
-    private (WidgetToggle? toggle, SubGUIType tab)[] TabToggles() => new[] { (InstarToggle, SubGUIType.STARUP), (StrengthToggle, SubGUIType.STRENG), (RecastToggle, SubGUIType.RECAST) };
+    private (WidgetToggle? toggle, SubGUIType tab)[] TabToggles() => new[]
+    {
+        (InstarToggle, SubGUIType.STARUP), (StrengthToggle, SubGUIType.STRENG), (GemToggle, SubGUIType.GemIntoSubWnd),
+        (InlayToggle, SubGUIType.INLAY), (RecastToggle, SubGUIType.RECAST),
+    };
+
+    /// <summary>The first tab in view of the strip.</summary>
+    public int StripFirst => stripFirst;
+
+    /// <summary>Where the strip stands, 0 at its left end and 1 at its right end.</summary>
+    public float StripPosition => stripTabs.Length <= StripInView ? 0f : (float)stripFirst / (stripTabs.Length - StripInView);
+
+    /// <summary>Turns the strip by some tabs, never past its ends.</summary>
+    public void TurnStrip(int by)
+    {
+        stripFirst = Math.Clamp(stripFirst + by, 0, Math.Max(0, stripTabs.Length - StripInView));
+        LayoutStrip();
+    }
+
+    /// <summary>Turns the strip the least that brings a tab into view.</summary>
+    public void ShowInStrip(WidgetToggle? toggle)
+    {
+        int i = Array.IndexOf(stripTabs, toggle);
+        if (i < 0) return;
+        if (i < stripFirst) stripFirst = i;
+        else if (i >= stripFirst + StripInView) stripFirst = i - StripInView + 1;
+        LayoutStrip();
+    }
+
+    /// <summary>The tabs in view side by side from the strip's left edge, the others hidden; an arrow shows while the strip can turn its way.</summary>
+    public void LayoutStrip()
+    {
+        for (int i = 0; i < stripTabs.Length; i++)
+        {
+            if (stripTabs[i] is not { } t) continue;
+            int at = i - stripFirst;
+            bool shown = at >= 0 && at < StripInView;
+            t.sceneObject.SetActive(shown);
+            if (shown) t.transform.localPosition = new Vector3(StripLeft + at * (StripTabWidth + StripGap) + StripTabWidth / 2f, t.transform.localPosition.Y, 0);
+        }
+        leftBtn?.SetActive(stripFirst > 0);
+        rightBtn?.SetActive(stripFirst + StripInView < stripTabs.Length);
+    }
 
     /// <summary>The tab of the first checked toggle, NONE when none is checked.</summary>
     public SubGUIType CheckedTab()
@@ -189,6 +241,8 @@ public partial class StrengWnd : GUIBase
         redPointStreng?.SetActive(Lit(FunctionTipTag.Strenge));
         redPointStar?.SetActive(Lit(FunctionTipTag.StarUp));
         redPointRecast?.SetActive(Lit(FunctionTipTag.EquRecast));
+        redPointGemInto?.SetActive(Lit(FunctionTipTag.GemInto));
+        redPointInlay?.SetActive(Lit(FunctionTipTag.Inlay));
         RefreshTypeRed();
     }
 
@@ -210,6 +264,8 @@ public partial class StrengWnd : GUIBase
         {
             SubGUIType.STRENG => e => e.IsSatisfyStreng,
             SubGUIType.STARUP => e => e.IsSatisfyStarUp,
+            SubGUIType.GemIntoSubWnd => e => e.IsCanIntoGem,
+            SubGUIType.INLAY => e => e.IsInlayCanUpdate,
             _ => null,
         };
         var worn = GameCenter.inventoryMng?.GetEquTypeDic(set);

@@ -1,0 +1,272 @@
+using Client.actors;
+using Client.config;
+using Client.features.forging;
+using Client.features.items;
+using Client.Tests.features.items.windows;
+using Client.ui.shared;
+using kv.net.NetBase;
+using Resource;
+using static Client.Tests.features.items.windows.ItemWindowWorld;
+using GemInfo = Client.features.forging.GemInfo;
+
+namespace Client.Tests.features.forging;
+
+/// <summary>
+/// The gem tabs of the forge: an inlaid gem's values by level, the inlay tab's cells, materials and feed
+/// buttons, the gem-stone tab's holes, candidates, set and level buttons, and the forge's tab strip.
+/// </summary>
+[Collection("shell")]
+public sealed class GemTabsTests : IDisposable
+{
+    private const int Shard = 14016, Crystal = 14015, Dust = 20005, AnyGem = 70026;
+    private const int StoneA = 41001, StoneB = 41002, StoneC = 41003;
+    private readonly ItemWindowWorld w = new(level: 39);
+    private readonly DiamondRefTable diamonds = new();
+    private readonly DiamondExpRefTable levels = new();
+    private readonly GemIntoRefTable slots = new();
+    private readonly GemIntoPropRefTable stones = new();
+    private readonly GemMng gems;
+
+    public GemTabsTests()
+    {
+        Config.root["diamond"] = diamonds;
+        Config.root["diamondExp"] = levels;
+        Config.root["StoneSet"] = slots;
+        Config.root["StoneProperty"] = stones;
+        Config.root["diamondExpMaster"] = new DiamondMasterRefTable();
+        Config.root["StoneMatster"] = new GemIntoMasterRefTable();
+        SharedServices.IsOpenFun = (_, _) => true;
+        gems = PlayerFeatureMng.Make<GemMng>(w.owner);
+        foreach (var (id, name, quality) in new[] { (Shard, "Gem Shard", 3), (Crystal, "Gem Crystal", 4), (Dust, "Gem Dust", 2), (AnyGem, "Setting Stone", 2),
+                     (StoneA, "Stone A", 3), (StoneB, "Stone B", 5), (StoneC, "Stone C", 4) })
+            w.items.infoList.Add(new EquipmentRef { id = id, name = name, family = EquipmentFamily.MATERIAL, max = 99, quality = quality, item_res = "item_" + id });
+        w.items.infoList.Add(new EquipmentRef { id = 2, name = "Diamond", family = EquipmentFamily.NORMAL });
+        foreach (var (lv, need, grow) in new[] { (0, 50, 1f), (1, 100, 1f), (2, 400, 1.25f), (3, 900, 1.25f), (4, 1600, 1.5f) })
+            levels.infoList.Add(new DiamondExpRef { diamondLv = lv, needExp = need, propGrow = grow });
+        // the sword's slot: a gem in each cell, the third opening at level 40
+        diamonds.infoList.Add(Gem(1, 1, 40, 10));
+        diamonds.infoList.Add(Gem(2, 2, 41, 10));
+        diamonds.infoList.Add(Gem(3, 3, 40, 40));
+        slots.infoList.Add(new GemIntoRef { id = (int)EquipSlot.weapon, holes = 3, des = { "Opens first", "Opens second", "Opens at level 50" },
+            needItemList = { StoneA, StoneB, StoneC }, unLockpic = "socket_locked" });
+        stones.infoList.Add(new GemIntoPropRef { id = 1, itemId = StoneA, isUp = 1, consuemNum = 30, nextId = 2,
+            propTagList = { new TagProp { tagPropOne = Attack, tagPropTwo = 10 }, new TagProp { tagPropOne = Crit, tagPropTwo = 250 } } });
+        stones.infoList.Add(new GemIntoPropRef { id = 2, itemId = StoneB, isUp = 0,
+            propTagList = { new TagProp { tagPropOne = Attack, tagPropTwo = 20 }, new TagProp { tagPropOne = Crit, tagPropTwo = 300 } } });
+        w.Load(0, Rec(1, Sword, 1, 10005));
+    }
+
+    public void Dispose() => w.Dispose();
+
+    private static DiamondRef Gem(int id, int order, int value, int open) => new()
+    {
+        id = id, diamonName = "Gem " + id, picture = "gem_" + id, diamondPosition = (int)EquipSlot.weapon, order = order, upgradeLimit = 4,
+        property = Attack, PropertyValue = value, openLev = open, upgradeQuantityList = { Dust, Shard, Crystal },
+    };
+
+    private EquipmentInfo Sword1 => w.inv.GetEquipInfoByID(1)!;
+
+    private void Owned(params (int id, int lv)[] list)
+    {
+        var m = new pt_return_gem_update_d103();
+        foreach (var (id, lv) in list) m.gem_list.Add(new gem_list { gem_id = (uint)id, gem_lev = (uint)lv });
+        w.Dispatch(m);
+    }
+
+    private void Holes(params (int seat, int stone)[] list)
+    {
+        var m = new pt_equ_gem_info_d511();
+        foreach (var (seat, stone) in list) m.equ_gem_list.Add(new equ_gem_list { equ_part = (uint)EquipSlot.weapon, seat = (uint)seat, gemid = (uint)stone });
+        w.Dispatch(m);
+    }
+
+    private T Show<T>(T tab) where T : SubWnd
+    {
+        w.inv.isSelectChangeNeedRefresh = false;
+        w.inv.CurSelectEquip = Sword1;
+        tab.OpenUI();
+        return tab;
+    }
+
+    private static Inlay InlayTab() => Inlay.Build(new SceneObject("forge"));
+
+    private static GeamStoneSubWnd StoneTab() => GeamStoneSubWnd.Build(new SceneObject("forge"));
+
+    private MessageST LastMessage(int id) => w.messages.Last(m => m.messID == id);
+
+    [Theory]
+    [InlineData(40, 3, 50, 60)]    // 40 at 1.25, and at level 4's 1.5
+    [InlineData(41, 4, 62, 0)]     // 61.5 rounds up; no row past level 4
+    [InlineData(40, -1, 0, 40)]    // not owned: no row for -1, the next from level 0
+    public void A_gems_value_is_its_base_times_the_levels_growth_rounded_up(int value, int level, int now, int next)
+    {
+        diamonds.infoList[0].PropertyValue = value;
+        var g = level < 0 ? GemInfo.Unowned(1) : new GemInfo { ID = 1, LV = level };
+        Assert.Equal((now, next, 4, 1), (g.PropertyValue, g.PropertyNextValue, g.Maxlv, g.Order));
+    }
+
+    [Fact]
+    public void The_inlay_tab_chooses_the_first_gem_it_can_feed_and_lists_its_materials_best_first()
+    {
+        w.Load(0, Rec(1, Sword, 1, 10005), Rec(2, Dust, 3), Rec(3, Crystal, 1), Rec(4, Shard, 2));
+        // the first gem is at its top level: no red point; the second can be fed
+        Owned((1, 4), (2, 1));
+        var tab = Show(InlayTab());
+        Assert.Same(gems.GemDictionary[2], gems.curSelectGem);
+        Assert.Equal(new[] { Crystal, Shard, Dust }, tab.Materials.Select(c => c.EQInfo!.EID));
+        Assert.Equal(Crystal, gems.curSelectItem!.EID);
+        Assert.True(tab.gem2!.showRed);
+        Assert.False(tab.gem1!.showRed);
+        // the third opens at level 40: its lock shows and it takes no tap
+        Assert.True(tab.gem3!.Lvable!.activeSelf);
+        Assert.Equal("Opens at level 40", tab.gem3.LvUnlock!.text);
+        tab.OnSelectGem(tab.gem3.sceneObject);
+        Assert.Null(gems.curSelectGem);
+
+        tab.OnSelectGem(tab.gem2.sceneObject);
+        tab.OnClickGemUpBtn();
+        var sent = Assert.Single(w.Sent<pt_req_gem_update_d102>());
+        Assert.Equal((2, Crystal, 0), (sent.gem_id, sent.item_id, sent.state));
+    }
+
+    [Fact]
+    public void Feeding_without_a_gem_or_material_says_so_and_a_gem_at_its_top_level_is_fed_only_to_the_server()
+    {
+        Owned((1, 4), (2, 1));
+        var tab = Show(InlayTab());
+        // nothing held: the note shows, and each button names its own item
+        Assert.True(tab.noInlayLabel!.activeSelf);
+        tab.OnClickGemUpBtn();
+        Assert.Equal("Gem Shard", LastMessage(Inlay.NotEnoughMsg).words![0]);
+        tab.OnClickGemUpOnceBtn();
+        Assert.Equal("Gem Crystal", LastMessage(Inlay.NotEnoughMsg).words![0]);
+        Assert.Empty(w.Sent<pt_req_gem_update_d102>());
+
+        w.Load(0, Rec(1, Sword, 1, 10005), Rec(4, Shard, 2));
+        tab.OnSelectGem(tab.gem1!.sceneObject);
+        tab.OnClickGemUpBtn();
+        Assert.Equal(Inlay.TopLevelMsg, w.messages.Last().messID);
+        Assert.Empty(w.Sent<pt_req_gem_update_d102>());
+        tab.OnClickGemUpOnceBtn();
+        Assert.Equal((1, 1), (Assert.Single(w.Sent<pt_req_gem_update_d102>()).gem_id, Assert.Single(w.Sent<pt_req_gem_update_d102>()).state));
+
+        gems.curSelectGem = null;
+        tab.OnClickGemUpBtn();
+        Assert.Equal(Inlay.NoGemMsg, w.messages.Last().messID);
+    }
+
+    [Fact]
+    public void A_gems_rise_in_level_plays_its_effect_once_and_a_first_fill_plays_nothing()
+    {
+        w.Load(0, Rec(1, Sword, 1, 10005), Rec(4, Shard, 2));
+        Owned((1, 2), (2, 1));
+        var tab = Show(InlayTab());
+        Assert.Equal(0, tab.gem1!.effectsPlayed);
+        Owned((1, 3));
+        Assert.Equal(1, tab.gem1.effectsPlayed);
+        Assert.Equal(("Lv 3", "50", "60"), (tab.gem1.gemLv!.text, tab.gem1.propValue!.text, tab.gem1.propNextValue!.text));
+        Owned((1, 3));
+        Assert.Equal(1, tab.gem1.effectsPlayed);
+        // the chosen gem follows its new level
+        Assert.Same(gems.GemDictionary[1], gems.curSelectGem);
+    }
+
+    [Fact]
+    public void The_stone_tab_shows_the_slots_holes_and_hides_the_rows_past_them()
+    {
+        var tab = Show(StoneTab());
+        var ask = Assert.Single(w.Sent<pt_action_int_d003>());
+        Assert.Equal((GemActions.AskHoles, (ulong)EquipSlot.weapon), (ask.action, ask.data));
+        Holes((1, 1), (2, 0));
+        var rows = tab.gemStoneUI;
+        Assert.Equal(new[] { true, true, true, false }, rows.Select(r => r!.sceneObject.activeSelf));
+        // a stone: its picture and name and its attribute lines, a proportion of 100 written as a percent
+        Assert.Equal(("Stone A", "item_" + StoneA, false), (rows[0]!.gemName!.text, rows[0]!.gemSp!.spriteName, rows[0]!.gemSp!.gray));
+        Assert.Equal("+10", rows[0]!.propVal[0]!.text);
+        Assert.True(rows[1]!.waitGemInto!.activeSelf);
+        // a hole not yet opened: its condition and the locked picture in grey
+        Assert.Equal(("Opens at level 50", "socket_locked", true), (rows[2]!.lockLabel!.text, rows[2]!.gemSp!.spriteName, rows[2]!.gemSp!.gray));
+        Assert.True(rows[2]!.unlockGo!.activeSelf);
+        // after the first list the first hole is chosen: its stone's rows now and next
+        Assert.Equal(1, tab.CurOrder);
+        Assert.True(tab.gemUpGo!.activeSelf);
+        Assert.Equal(("2.5%", "3%"), (tab.propUpUI[1]!.proDesBefore!.text, tab.propUpUI[1]!.proDesAfter!.text));
+        // the hero holds no diamonds: the cost in red
+        Assert.Equal("[FF3838FF]30", tab.consumeLabel!.text);
+    }
+
+    [Fact]
+    public void An_empty_hole_lists_the_gems_held_best_first_and_sets_the_chosen_one()
+    {
+        var tab = Show(StoneTab());
+        Holes((1, 0), (2, 0));
+        Assert.True(tab.noGemLabel!.activeSelf);
+        tab.OnClickGemIntoBtn();
+        Assert.Equal("Setting Stone", LastMessage(GeamStoneSubWnd.NotEnoughMsg).words![0]);
+        Assert.Empty(w.Sent<pt_req_equ_gem_update_d512>());
+
+        w.Load(0, Rec(1, Sword, 1, 10005), Rec(2, StoneA, 1), Rec(3, StoneB, 2), Rec(4, StoneC, 1));
+        tab.OnSelectGem(tab.gemStoneUI[1]!.Shown, 1);
+        Assert.False(tab.noGemLabel.activeSelf);
+        Assert.Equal(new[] { StoneB, StoneC, StoneA }, tab.Candidates.Select(c => c.EQInfo!.EID));
+        Assert.Equal(StoneB, tab.ChosenGem!.EID);
+        tab.OnClickGemIntoBtn();
+        var sent = Assert.Single(w.Sent<pt_req_equ_gem_update_d512>());
+        Assert.Equal(((uint)EquipSlot.weapon, 2u, (uint)StoneB), (sent.part, sent.seat, sent.gemid));
+
+        // a new list keeps the hole chosen
+        Holes((2, 2));
+        Assert.Equal(2, tab.CurOrder);
+    }
+
+    [Theory]
+    [InlineData(10, false)]
+    [InlineData(30, true)]
+    public void A_stone_levels_only_after_the_player_agrees_to_its_diamonds(int diamonds, bool asked)
+    {
+        w.hero.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Diamond, data = (uint)diamonds });
+        var tab = Show(StoneTab());
+        Holes((1, 1));
+        w.net.sent.Clear();
+        tab.OnclickUpLvBtn();
+        if (!asked)
+        {
+            Assert.Equal("Diamond", LastMessage(GeamStoneSubWnd.NotEnoughMsg).words![0]);
+            Assert.Empty(w.Sent<pt_action_two_int_d012>());
+            return;
+        }
+        var box = LastMessage(GeamStoneSubWnd.SpendDiamondsMsg);
+        Assert.Equal("30", box.words![0]);
+        Assert.Empty(w.Sent<pt_action_two_int_d012>());
+        box.delYes!(Array.Empty<object?>());
+        var sent = Assert.Single(w.Sent<pt_action_two_int_d012>());
+        Assert.Equal((GemActions.LevelGem, (ulong)EquipSlot.weapon, 1UL), (sent.action, sent.data_One, sent.data_Two));
+    }
+
+    [Fact]
+    public void Hiding_the_stone_tab_forgets_its_hole_and_redraws_nothing_after()
+    {
+        var tab = Show(StoneTab());
+        Holes((1, 1));
+        tab.CloseUI();
+        Assert.Equal((0, SubGUIType.NONE), (tab.CurOrder, w.inv.CurOpenStrengType));
+        tab.gemStoneUI[0]!.gemName!.text = "untouched";
+        Holes((1, 2));
+        Assert.Equal("untouched", tab.gemStoneUI[0]!.gemName!.text);
+    }
+
+    [Fact]
+    public void The_tab_strip_turns_to_the_tab_it_opens_on_and_its_arrows_stop_at_its_ends()
+    {
+        var wnd = StrengWnd.BuildTemplate(new SceneObject("forge"));
+        Assert.Equal((false, true), (wnd.leftBtn!.activeSelf, wnd.rightBtn!.activeSelf));
+        wnd.ShowInStrip(wnd.RecastToggle);
+        Assert.True(wnd.RecastToggle!.sceneObject.activeSelf);
+        Assert.False(wnd.StrengthToggle!.sceneObject.activeSelf);
+        Assert.Equal((true, false, 1f), (wnd.leftBtn.activeSelf, wnd.rightBtn.activeSelf, wnd.StripPosition));
+        wnd.TurnStrip(5);
+        Assert.Equal(2, wnd.StripFirst);
+        wnd.TurnStrip(-9);
+        Assert.Equal((0, true, false), (wnd.StripFirst, wnd.StrengthToggle.sceneObject.activeSelf, wnd.InlayToggle!.sceneObject.activeSelf));
+    }
+}
