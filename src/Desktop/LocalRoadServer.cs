@@ -44,6 +44,15 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
     public void DropForPet() => _ = game.DropForPetsAsync();
     public void DailyDone(ulong hero, int activity, int times) => _ = game.DailyDoneAsync(hero, activity, times);
 
+    public string Pvp(ulong hero)
+    {
+        var s = game.Pvp.Snapshot(hero);
+        return "tower " + s.tower.Floor + " sweeps " + s.tower.Sweeps + " first " + string.Join(",", s.tower.FirstClears.Select(f => f.Key + ":" + f.Value))
+            + " arena " + s.arena.Rank + "/" + s.arena.Challenges + "/" + s.arena.Bought
+            + " field " + s.field.Exploit + "/" + s.field.Refreshed + "/" + s.field.RevengeLeft
+            + " rift " + s.rift.Small + "/" + s.rift.Big + "/" + s.rift.JoinedTeam;
+    }
+
     public string Worship(ulong hero) => string.Join(",", game.Ranking.Worship(hero).OrderBy(p => p.Key).Select(p => p.Key + ":" + p.Value));
 
     public string Relations(ulong hero)

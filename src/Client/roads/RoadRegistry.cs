@@ -31,6 +31,7 @@ public static class RoadRegistry
         companions.CompanionRoad.Road,
         appearance.AppearanceRoad.Road,
         guild.GuildWarRoad.Road,
+        pvp.PvpRoad.Road,
         RestartRoads.Play,
         RestartRoads.Check,
     ];

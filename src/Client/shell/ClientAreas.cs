@@ -20,6 +20,7 @@ public static class ClientAreas
         new Client.features.dungeon.DungeonArea(),
         new Client.features.appearance.AppearanceArea(),
         new Client.features.activity.ActivityArea(),
+        new Client.features.pvp.PvpArea(),
     ];
 
     /// <summary>Every area's window templates, in the order of <see cref="All"/>.</summary>

@@ -42,6 +42,7 @@ public sealed class GameServer : IDisposable
         Bosses = new BossWorld(content, () => Options.ServerTime());
         Dungeons = new DungeonWorld(content);
         Combat.OnKill = (killer, kind) => Quests.Killed(killer, kind).Concat(Rewards.Killed(killer, kind)).Concat(Daily.Did(killer, DailyWorld.HuntActivity)).Concat(this.InstanceKilled(killer, kind)).ToList();
+        Pvp = new PvpWorld(content);
         Store = new RoleStore(World, Report);
         Skills = new SkillWorld(content);
         Skills.DiamondsSpent = Activities.Spent;
@@ -113,6 +114,7 @@ public sealed class GameServer : IDisposable
     /// <summary>The heroes' open-server events and their claimed targets.</summary>
     public OpenServiceWorld OpenService { get; }
     public BossWorld Bosses { get; }
+    public PvpWorld Pvp { get; }
 
     /// <summary>The heroes' login days, level rewards and sign-in.</summary>
     public WelfareWorld Welfare { get; }

@@ -30,7 +30,7 @@ public sealed class OpenServiceWorld
 
     private readonly object gate = new();
     private readonly SortedDictionary<int, Event> events = new();
-    private readonly Dictionary<int, List<(uint item, uint num, int prof)>> drops = new();
+    private Dictionary<int, List<(uint item, uint num, int prof)>> drops = new();
     private readonly Dictionary<ulong, State> heroes = new();
     private readonly Func<int> serverTime;
 
@@ -48,15 +48,7 @@ public sealed class OpenServiceWorld
             int id = (int)SceneLayout.Int(r, "id");
             events[id] = days.Length >= 2 ? new Event(id, days[0], days[1], targets) : new Event(id, 0, 0, targets);
         }
-        foreach (var r in SceneLayout.Rows(Path.Combine(tables, "DropContentConfig.json")))
-        {
-            if (!r.TryGetProperty("profNeededList", out var need) || need.GetArrayLength() == 0)
-                continue;
-            int drop = (int)SceneLayout.Int(r, "dropContentId");
-            if (!drops.TryGetValue(drop, out var list))
-                drops[drop] = list = new();
-            list.Add(((uint)Math.Max(0, SceneLayout.Int(r, "rewardItemId")), (uint)Math.Max(1, SceneLayout.Int(r, "rewardNum")), need[0].GetInt32()));
-        }
+        drops = ServerDrops.Read(tables);
     }
 
     public Event? Row(int id) => events.GetValueOrDefault(id);

@@ -38,5 +38,6 @@ internal static class ServerAreas
         c => new OpenServiceArea(c),
         c => new ActivityArea(c),
         c => new BossArea(c),
+        c => new PvpArea(c),
     };
 }

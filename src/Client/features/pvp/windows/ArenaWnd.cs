@@ -1,0 +1,163 @@
+namespace Client.features.pvp;
+
+/// <summary>
+/// The arena's window: the player's rank, fighting power and challenges left, up to three challenger cards,
+/// the reward of each challenge and the daily and weekly rewards of the rank, the records, and the buttons
+/// that change the challengers, buy a challenge and reset the cool-down.
+/// </summary>
+public partial class ArenaWnd : GUIBase
+{
+    public const int TopRanksMessage = 167, NoDiamondsMessage = 137, BuyMessage = 1134, BuyLimitMessage = 1141;
+    public const int RewardPara = 1106, BuyLimitPara = 1107, PricePara = 1108, ResetNeed = 29, TopRanks = 14;
+
+    public LabelWidget? rankLab, fightLab, leftTimesLab, recordLab;
+    public SceneObject? buyTimesBtn, recordObj, noRankObj, adversoryBtn, closeBtn, recordBtn, closeRecordBtn, resetBtn;
+    public GridLayout? everyTimesFather, dailyFather, rewardFather;
+    public readonly ArenaItem?[] items = new ArenaItem?[3];
+    public readonly List<ItemUI> everyItems = new(), dailyItems = new(), allItems = new();
+    public ArenaData? curData;
+    public int diamond = 10, maxBuyTimes = 5;
+
+    protected override void Awake()
+    {
+        mutualExclusion = true;
+        Layer = GUIZLayer.NORMALWINDOW;
+        GameCenter.arenaMng?.C2S_AskArenaInfo();
+        PvpWindows.Show(recordObj, false);
+        WhileShown(() => GameCenter.arenaMng, m =>
+        {
+            m.OnGetArenaEvent += RefreshTime;
+            m.OnChallengersChangeEvent += RefreshOpponent;
+            m.OnGetRecordEvent += CheckRecord;
+        }, m =>
+        {
+            m.OnGetArenaEvent -= RefreshTime;
+            m.OnChallengersChangeEvent -= RefreshOpponent;
+            m.OnGetRecordEvent -= CheckRecord;
+        });
+    }
+
+    internal void BindClicks()
+    {
+        PvpWindows.Tap(adversoryBtn, ClickChangeChallengers);
+        PvpWindows.Tap(buyTimesBtn, OnClickBuyTimes);
+        PvpWindows.Tap(recordBtn, ClickRecord);
+        PvpWindows.Tap(closeRecordBtn, CloseRecord);
+        PvpWindows.Tap(resetBtn, ResetTime);
+    }
+
+    public void ClickRecord() => GameCenter.arenaMng?.C2S_AskRecord();
+
+    public void CloseRecord() => PvpWindows.Show(recordObj, false);
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        if (ArenaMng.Para(PricePara) is { } price) diamond = (int)Math.Truncate(price.val);
+        if (ArenaMng.Para(BuyLimitPara) is { } limit) maxBuyTimes = (int)Math.Truncate(limit.val);
+        RefreshTime();
+    }
+
+    public void RefreshTime()
+    {
+        curData = GameCenter.arenaMng?.ArenaData;
+        if (curData == null)
+            return;
+        if (rankLab != null) rankLab.text = "[b]" + PvpText.Num(curData.rank);
+        if (fightLab != null) fightLab.text = "[b]" + PvpText.Num(curData.fightValue);
+        if (leftTimesLab != null) leftTimesLab.text = "[b]" + PvpText.Num(curData.challengeNum);
+        RefreshOpponent();
+        foreach (var c in allItems)
+            c.sceneObject.SetActive(false);
+        PvpWindows.Show(noRankObj, curData.rank == 0);
+        if (curData.rank != 0)
+            RefreshReward();
+        if (ArenaMng.Para(RewardPara) is not { } every)
+        {
+            Log.Error("arena: no constant " + RewardPara);
+            return;
+        }
+        RewardCells.Show(everyItems, everyTimesFather, PvpWindows.DropItems((int)Math.Truncate(every.val), 0));
+    }
+
+    public void RefreshOpponent()
+    {
+        var data = GameCenter.arenaMng?.ArenaData;
+        for (int i = 0; i < items.Length; i++)
+        {
+            var card = items[i];
+            if (card == null)
+                continue;
+            bool shown = data != null && i < data.enemyList.Count;
+            card.sceneObject.SetActive(shown);
+            if (shown)
+                card.SetData(data!.enemyList[i], data.challengeNum);
+        }
+    }
+
+    public void RefreshReward()
+    {
+        if (curData == null)
+            return;
+        var row = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetArenaRewardRef(curData.rank), null);
+        if (row == null)
+        {
+            RewardCells.Show(dailyItems, dailyFather, Array.Empty<EquipmentInfo>());
+            return;
+        }
+        RewardCells.Show(dailyItems, dailyFather, PvpWindows.DropItems(row.dailyReward, 0));
+        RewardCells.Show(allItems, rewardFather, PvpWindows.DropItems(row.weekReward, 0));
+    }
+
+    public void CheckRecord()
+    {
+        var lines = GameCenter.arenaMng?.Record ?? Array.Empty<string>();
+        if (recordLab != null) recordLab.text = string.Concat(lines.Select(l => l + "\n"));
+        PvpWindows.Show(recordObj, true);
+    }
+
+    public void ClickChangeChallengers()
+    {
+        int rank = GameCenter.arenaMng?.ArenaData?.rank ?? 0;
+        if (rank >= 1 && rank <= TopRanks)
+            MessageInstanceMng.Current?.AddClientMsg(TopRanksMessage);
+        else
+            GameCenter.arenaMng?.C2S_RefreshChallengers();
+    }
+
+    /// <summary>The limit is tested first: past it nothing can be bought, whatever the purse; then the price; then the confirmation.</summary>
+    public void OnClickBuyTimes()
+    {
+        var data = GameCenter.arenaMng?.ArenaData;
+        if (data == null)
+            return;
+        if (data.buyTimes >= maxBuyTimes)
+        {
+            MessageInstanceMng.Current?.AddClientMsg(BuyLimitMessage);
+            return;
+        }
+        if ((GameCenter.mainPlayerMng?.MainPlayerInfo?.DiamondCount ?? 0) < diamond)
+        {
+            MessageInstanceMng.Current?.AddClientMsg(NoDiamondsMessage);
+            return;
+        }
+        MessageInstanceMng.Current?.AddClientMsg(BuyMessage, new[] { PvpText.Num(diamond), PvpText.Num(maxBuyTimes - data.buyTimes) }, _ => GameCenter.arenaMng?.C2S_AskBuyTimes());
+    }
+
+    public void ResetTime()
+    {
+        var info = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if ((long)(info?.BindDiamondCount ?? 0) + (info?.DiamondCount ?? 0) > ResetNeed)
+            GameCenter.arenaMng?.C2S_AskResetCD();
+        else
+            MessageInstanceMng.Current?.AddClientMsg(NoDiamondsMessage);
+    }
+
+    protected override void OnDestroy()
+    {
+        RewardCells.Release(everyItems);
+        RewardCells.Release(dailyItems);
+        RewardCells.Release(allItems);
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,178 @@
+namespace Client.features.pvp;
+
+/// <summary>
+/// The climb tower's window: the player's rank, best floor and sweeps left; three floor markers around the
+/// floor to challenge with the tower picture; that floor's clearance rewards; the level it needs; the
+/// challenge, the sweep panel and the first-clear panel.
+/// </summary>
+public partial class BoxingClubWnd : GUIBase
+{
+    public const int MAX_LEVEL_SHOW = 3, TopMessage = 438;
+    public static readonly Vector3 PicLow = new(0, -36, 0), PicMiddle = new(1, -171, 0), PicHigh = new(0, -309, 0);
+
+    public LabelWidget? myRankLabel, myScoreLabel, sweepLabel, NextLevelNeedLev;
+    public SceneObject? challengeBtn, sweepBtn, sweepRed, firstPassBtn, firstPassEffect, closeBtn, towerPic;
+    public readonly BoxingClubLevel?[] levelObjs = new BoxingClubLevel?[MAX_LEVEL_SHOW];
+    public GridLayout? grid;
+    public BoxingSweepWnd? sweepWnd;
+    public BoxingClubFirstRewardWnd? firstRewardWnd;
+    public readonly List<ItemUI> DropItems = new();
+    public string replaceLab = "";
+    public BoxingClubInfo? boxClubInfo;
+    /// <summary>Where the tower picture stands, in the picture's own frame of floors.</summary>
+    public Vector3 picPlace;
+
+    protected override void Awake()
+    {
+        mutualExclusion = true;
+        Layer = GUIZLayer.NORMALWINDOW;
+        GameCenter.boxingClubMng?.C2S_GetClimbTowerData();
+        WhileShown(() => GameCenter.boxingClubMng, m =>
+        {
+            m.OnGetBoxClubInfo += UpdateData;
+            m.OnBoxClubSweep += UpdateData;
+            m.OnBoxClubFirsetReward += OnFirstReward;
+        }, m =>
+        {
+            m.OnGetBoxClubInfo -= UpdateData;
+            m.OnBoxClubSweep -= UpdateData;
+            m.OnBoxClubFirsetReward -= OnFirstReward;
+        });
+    }
+
+    /// <summary>Binds the buttons once, on the template; the window's copies keep them.</summary>
+    internal void BindClicks()
+    {
+        PvpWindows.Tap(challengeBtn, OnClickChallengeBtn);
+        PvpWindows.Tap(sweepBtn, OnClickSweepBtn);
+        PvpWindows.Tap(firstPassBtn, OnClickFirstPassBtn);
+    }
+
+    public void OnClickFirstPassBtn()
+    {
+        if (firstRewardWnd == null)
+            return;
+        firstRewardWnd.sceneObject.SetActive(true);
+        firstRewardWnd.UpdatePanel();
+    }
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        UpdateData();
+    }
+
+    private void OnFirstReward()
+    {
+        if (firstRewardWnd != null && firstRewardWnd.sceneObject.activeSelf)
+            firstRewardWnd.UpdatePanel();
+        UpdateFRewardEffect();
+    }
+
+    /// <summary>The picture's place for the floor to challenge: low for floors 1 and 2, high from 99, in the middle between.</summary>
+    public static Vector3 PicturePlace(int next) => next <= 2 ? PicLow : next >= 99 ? PicHigh : PicMiddle;
+
+    public void UpdateData()
+    {
+        foreach (var c in DropItems)
+            c.sceneObject.SetActive(false);
+        boxClubInfo = GameCenter.boxingClubMng?.BoxClubInfo;
+        if (boxClubInfo == null)
+        {
+            Log.Warning("Socket Data Error!");
+            return;
+        }
+        var d = boxClubInfo.BoxingClubData;
+        UpdateChallengeStates();
+        if (myRankLabel != null) myRankLabel.text = PvpText.Num(d.rank);
+        if (myScoreLabel != null) myScoreLabel.text = PvpText.Num(d.currTower);
+        if (sweepLabel != null) sweepLabel.text = PvpText.Num(d.times);
+        PvpWindows.Show(sweepBtn, d.currTower > 0);
+        PvpWindows.Show(sweepRed, d.times > 0);
+        UpdateLevel();
+        UpdateReward();
+        UpdateFRewardEffect();
+    }
+
+    /// <summary>The challenge is shown when the player's level reaches the next floor's need; else the need in the label. A missing floor row hides the label.</summary>
+    public void UpdateChallengeStates()
+    {
+        if (boxClubInfo == null)
+            return;
+        var next = BoxingClubMng.Row(boxClubInfo.CurrentTower);
+        if (next == null)
+        {
+            PvpWindows.Show(NextLevelNeedLev?.sceneObject, false);
+            return;
+        }
+        if (PvpWindows.PlayerLevel < next.gs)
+        {
+            PvpWindows.Show(challengeBtn, false);
+            if (NextLevelNeedLev != null)
+            {
+                if (replaceLab.Length == 0)
+                    replaceLab = NextLevelNeedLev.text;
+                NextLevelNeedLev.text = PvpText.Fill(replaceLab, PvpText.Num(next.gs));
+                NextLevelNeedLev.sceneObject.SetActive(true);
+            }
+        }
+        else
+        {
+            PvpWindows.Show(challengeBtn, true);
+            PvpWindows.Show(NextLevelNeedLev?.sceneObject, false);
+        }
+    }
+
+    public void UpdateLevel()
+    {
+        for (int i = 0; i < levelObjs.Length; i++)
+            levelObjs[i]?.UpdateData(i);
+        picPlace = PicturePlace(boxClubInfo?.CurrentTower ?? 1);
+        if (towerPic != null)
+            towerPic.transform.localPosition = new Vector3(towerPic.transform.localPosition.X, PicY(picPlace), 0);
+    }
+
+    /// <summary>The picture's place drawn inside the window's column: the three places spread over its height.</summary>
+    private static float PicY(Vector3 place) => place == PicLow ? -70 : place == PicHigh ? 70 : 0;
+
+    public void UpdateReward()
+    {
+        if (boxClubInfo == null)
+            return;
+        int cur = boxClubInfo.BoxingClubData.currTower;
+        var row = BoxingClubMng.Row(cur + 1) ?? BoxingClubMng.Row(cur);
+        if (row == null)
+        {
+            Log.Warning("BoxingClubRef Error ! id :" + (cur + 1));
+            return;
+        }
+        RewardCells.Show(DropItems, grid, PvpWindows.DropItems(row.customsReward, PvpWindows.PlayerProf));
+    }
+
+    public void UpdateFRewardEffect() => PvpWindows.Show(firstPassEffect, boxClubInfo?.GetRewardDot() == true);
+
+    public void OnClickChallengeBtn()
+    {
+        var mng = GameCenter.boxingClubMng;
+        if (mng?.BoxClubInfo is not { } info)
+            return;
+        if (BoxingClubMng.FloorCount < info.CurrentTower)
+            MessageInstanceMng.Current?.AddClientMsg(TopMessage);
+        else
+            mng.C2S_ClimbTowerChallenge();
+    }
+
+    public void OnClickSweepBtn()
+    {
+        if (sweepWnd == null)
+            return;
+        sweepWnd.sceneObject.SetActive(true);
+        sweepWnd.Refresh();
+    }
+
+    protected override void OnDestroy()
+    {
+        RewardCells.Release(DropItems);
+        base.OnDestroy();
+    }
+}

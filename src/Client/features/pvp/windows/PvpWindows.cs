@@ -1,0 +1,83 @@
+namespace Client.features.pvp;
+
+/// <summary>Registers the trees of the challenge windows, and the pieces their templates share.</summary>
+public static class PvpWindows
+{
+    public static void RegisterAll()
+    {
+        Register(BoxingClubWnd.Path, o => BoxingClubWnd.BuildTemplate(o));
+        Register(ArenaWnd.Path, o => ArenaWnd.BuildTemplate(o));
+    }
+
+    private static void Register(string path, Action<SceneObject> build) =>
+        UITemplates.Register(path, () =>
+        {
+            var root = new SceneObject(path[(path.LastIndexOf('/') + 1)..]);
+            build(root);
+            return root;
+        });
+
+    /// <summary>A window's frame: the panel, its caption and the close button; the close button's object.</summary>
+    internal static SceneObject Frame(SceneObject o, string caption, int width, int height, GUIBase window)
+    {
+        o.AddComponent<WidgetPanel>().depth = 2000;
+        UIBuild.Sprite(o, "Bg", "panel_bg", width, height, 0, 0, 0, touch: true);
+        UIBuild.Label(o, "Caption", "[b]" + caption, 17, 2, 0, height / 2f - 18).color = UIBuild.Accent;
+        var close = UIBuild.Button(o, "CloseBtn", "X", 26, 26, 3, width / 2f - 18, height / 2f - 18);
+        TouchListener.Get(close.sceneObject).onClick = _ => window.TryClose();
+        return close.sceneObject;
+    }
+
+    /// <summary>A caption and its value beside it; the value label.</summary>
+    internal static LabelWidget Field(SceneObject parent, string name, string caption, float x, float y, int size = 14)
+    {
+        var head = UIBuild.Label(parent, name + "Head", caption, size, 4, x, y, 0, LabelWidget.Alignment.Left);
+        head.pivot = Pivot.Left;
+        head.color = UIBuild.Dim;
+        var v = UIBuild.Label(parent, name, "", size, 4, x + 8 + caption.Length * size * 0.55f, y, 0, LabelWidget.Alignment.Left);
+        v.pivot = Pivot.Left;
+        return v;
+    }
+
+    /// <summary>A grid of item cells in one row.</summary>
+    internal static GridLayout Cells(SceneObject parent, string name, float x, float y, float cell = 52, float scale = 0.7f)
+    {
+        var grid = UIBuild.Node(parent, name, x, y).AddComponent<GridLayout>();
+        grid.maxPerLine = 0;
+        grid.cellWidth = cell / scale;
+        grid.cellHeight = cell / scale;
+        grid.sceneObject.transform.localScale = new Vector3(scale, scale, 1);
+        return grid;
+    }
+
+    /// <summary>Sets a button's text.</summary>
+    internal static void SetText(WidgetButton? b, string text)
+    {
+        if (b != null && UIBuild.ButtonLabel(b) is { } l)
+            l.text = text;
+    }
+
+    internal static void Show(SceneObject? o, bool on) => o?.SetActive(on);
+
+    internal static void Tap(SceneObject? o, Action act)
+    {
+        if (o != null)
+            TouchListener.Get(o).onClick = _ => act();
+    }
+
+    /// <summary>The preview items of a drop for a profession (0 or the player's first).</summary>
+    internal static List<EquipmentInfo> DropItems(int dropId, int prof)
+    {
+        var rows = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetDropItemListByDropId(dropId), null);
+        if (rows == null || rows.Count == 0)
+        {
+            Log.Warning("Drop Id Is not Exist ! id :" + dropId);
+            return new();
+        }
+        return Client.features.growth.ChaosSetInfo.FilterByProf(rows, prof)
+            .Select(r => new EquipmentInfo(r.rewardItemId, r.rewardNum, EquipmentBelongTo.PREVIEW)).ToList();
+    }
+
+    internal static int PlayerProf => GameCenter.mainPlayerMng?.MainPlayerInfo?.Prof ?? 0;
+    internal static int PlayerLevel => GameCenter.mainPlayerMng?.MainPlayerInfo?.Level ?? 0;
+}

@@ -1,0 +1,179 @@
+using System.Collections;
+using Client.features.pvp;
+using Client.features.quests;
+using Client.roads;
+
+namespace Client.world;
+
+public sealed partial class WorldRoadScript
+{
+    /// <summary>The warden of the trials (tower and arena) and the keeper of the rifts (rifts and melee).</summary>
+    public const int WardenNpc = 130, RiftkeeperNpc = 131;
+    /// <summary>The level the road's hero is given: floors 4 and 5 need levels 4 and 5, floor 7 needs 7.</summary>
+    public const ushort PvpRoadLevel = 6;
+    /// <summary>The item of the fifth floor's first clear, and its count.</summary>
+    public const int FirstClearItem = 20001, FirstClearCount = 10;
+
+    internal IEnumerable<RoadStep> PvpSteps() =>
+    [
+        .. Arrival(),
+        RoadStep.Stretch("the climb tower", TowerRoad),
+        RoadStep.Stretch("the arena", ArenaRoad),
+    ];
+
+    /// <summary>What the client holds of the challenges, in the server's form (<see cref="IRoadServer.Pvp"/>), for the parts it knows.</summary>
+    private static string ClientTower()
+    {
+        var d = GameCenter.boxingClubMng?.BoxClubInfo?.BoxingClubData;
+        return d == null ? "-" : "tower " + d.currTower + " sweeps " + d.times + " first " + string.Join(",", d.rewards.OrderBy(r => r.tower_id).Select(r => r.tower_id + ":" + r.stat));
+    }
+
+    private static string ClientArena()
+    {
+        var a = GameCenter.arenaMng?.ArenaData;
+        return a == null ? "-" : "arena " + a.rank + "/" + a.challengeNum + "/" + a.buyTimes;
+    }
+
+    private string ServerPart(string name)
+    {
+        string all = server?.Pvp(HeroId) ?? "";
+        int at = all.IndexOf(name + " ", StringComparison.Ordinal);
+        if (at < 0)
+            return "";
+        int end = all.IndexOf(" arena ", at + 1, StringComparison.Ordinal);
+        if (name == "arena")
+            end = all.IndexOf(" field ", at, StringComparison.Ordinal);
+        return end < 0 ? all[at..] : all[at..end];
+    }
+
+    private IEnumerator SameAsServer(string name, Func<string> client, string what)
+    {
+        yield return Wait(() => client() == ServerPart(name), what + " (client " + client() + ", server " + ServerPart(name) + ")");
+    }
+
+    /// <summary>Opens one of an NPC's two functions from its dialogue.</summary>
+    private IEnumerator NpcFunction(int npc, int index)
+    {
+        yield return TalkTo(npc);
+        if (failed)
+            yield break;
+        var tab = Dialogue()!.npcWnd!;
+        yield return Wait(() => tab.func.Length > index && tab.func[index].activeInHierarchy, "the NPC's function " + index);
+        if (failed)
+            yield break;
+        Click(tab.func[index]);
+    }
+
+    private IEnumerator TowerRoad()
+    {
+        step = "the climb tower";
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (server == null || hero == null || GameCenter.boxingClubMng == null)
+        {
+            checks.Add("pvp: no local server or no tower manager");
+            yield break;
+        }
+        server.GiveChatLevel(HeroId, PvpRoadLevel, 0);
+        yield return Wait(() => hero.Level >= PvpRoadLevel, "the hero at level " + PvpRoadLevel);
+        yield return HoldHero();
+        yield return NpcFunction(WardenNpc, 0);
+        if (failed)
+            yield break;
+        yield return Wait(() => FindOpen<BoxingClubWnd>() is { boxClubInfo: { } } w && w.levelObjs[0]!.levelNumLabel!.text == "[b]Floor 3", "the tower window at floor 3");
+        if (failed)
+            yield break;
+        var wnd = FindOpen<BoxingClubWnd>()!;
+        yield return SameAsServer("tower", ClientTower, "the tower on opening");
+        if (failed || !Check("tower", wnd.levelObjs.Select(l => l!.state).SequenceEqual(new[] { BoxingClubLevel.LevelState.Finish, BoxingClubLevel.LevelState.OnGoing, BoxingClubLevel.LevelState.UnFinished })
+                && wnd.challengeBtn!.activeSelf && wnd.sweepLabel!.text == "2" && wnd.DropItems.Count(c => c.sceneObject.activeSelf) == 2,
+                "floors 3 cleared, 4 to challenge, 5 to come; two sweeps; two clearance rewards"))
+            yield break;
+        yield return Shot("64-tower");
+
+        // two floors climbed: the fifth floor earns its first clear
+        Click(wnd.challengeBtn);
+        yield return Wait(() => GameCenter.boxingClubMng.BoxClubInfo?.BoxingClubData.currTower == 4, "floor 4 cleared");
+        Click(wnd.challengeBtn);
+        yield return Wait(() => GameCenter.boxingClubMng.BoxClubInfo?.BoxingClubData.currTower == 5, "floor 5 cleared");
+        yield return SameAsServer("tower", ClientTower, "after two floors");
+        if (failed || !Check("tower", wnd.firstPassEffect!.activeSelf && wnd.levelObjs[1]!.levelNumLabel!.text == "[b]Floor 6"
+                && GameCenter.mainPlayerMng!.HaveRedPoint(Client.actors.FunctionTipTag.BoxClub), "floor 6 to challenge, the first clear of floor 5 lit"))
+            yield break;
+        yield return Shot("64-tower-climbed");
+
+        int stones = GameCenter.inventoryMng?.GetNumberByID(FirstClearItem) ?? 0;
+        Click(wnd.firstPassBtn);
+        var panel = wnd.firstRewardWnd!;
+        yield return Wait(() => panel.sceneObject.activeInHierarchy && panel.RewardList.Count(r => r.sceneObject.activeSelf) == BoxingClubFirstRewardWnd.MaxRows
+            && panel.RewardList[0].canPickBtn!.activeSelf, "ten first-clear rows, floor 5 claimable");
+        if (failed || !Check("first clears", panel.RewardList[0].floor == 5 && panel.RewardList[1].cantPickBtn!.activeSelf, "floor 5 claimable, floor 10 not yet cleared"))
+            yield break;
+        Click(panel.RewardList[0].canPickBtn);
+        // a claimed first clear below the last ten leaves the list: floor 10 leads it now
+        yield return Wait(() => panel.RewardList[0].floor == 10 && GameCenter.inventoryMng!.GetNumberByID(FirstClearItem) == stones + FirstClearCount,
+            "floor 5 claimed and its " + FirstClearCount + " stones in the bag");
+        yield return SameAsServer("tower", ClientTower, "after the claim");
+        if (failed || !Check("first clears", !GameCenter.mainPlayerMng!.HaveRedPoint(Client.actors.FunctionTipTag.BoxClub), "the tower red point out"))
+            yield break;
+        yield return RewardShown("64-tower-first-clears");
+        Click(panel.blackBtn);
+
+        // a plain sweep of the best floor: one sweep spent, its gold earned
+        int gold = hero.GoldCount;
+        Click(wnd.sweepBtn);
+        var sweep = wnd.sweepWnd!;
+        yield return Wait(() => sweep.sceneObject.activeInHierarchy && sweep.curTower!.text == "5" && sweep.sweepLab!.text == "2", "the sweep panel of floor 5");
+        Click(sweep.sweepBtn!.sceneObject);
+        yield return Wait(() => sweep.sweepLab!.text == "1" && hero.GoldCount == gold + 1500, "one sweep spent and 1500 gold earned");
+        yield return SameAsServer("tower", ClientTower, "after the sweep");
+        if (failed)
+            yield break;
+        yield return RewardShown("64-tower-sweep");
+        Click(sweep.closeBtn);
+        Click(wnd.closeBtn);
+        yield return Wait(() => FindOpen<BoxingClubWnd>() == null, "the tower window closed");
+    }
+
+    /// <summary>The reward popup over the window, photographed and closed.</summary>
+    private IEnumerator RewardShown(string shot)
+    {
+        yield return Wait(() => GameCenter.uIMng?.GetGUI(GUIType.BOXREWARD) is Client.ui.shared.PopoutGifts { isFinish: true, isOpen: true }, "the reward popup");
+        if (failed)
+            yield break;
+        yield return Shot(shot);
+        yield return CloseRewardBox();
+    }
+
+    private IEnumerator ArenaRoad()
+    {
+        step = "the arena";
+        yield return NpcFunction(WardenNpc, 1);
+        if (failed)
+            yield break;
+        yield return Wait(() => FindOpen<ArenaWnd>() is { curData: { } } w && w.items.All(c => c!.sceneObject.activeSelf), "the arena with three challengers");
+        if (failed)
+            yield break;
+        var wnd = FindOpen<ArenaWnd>()!;
+        yield return SameAsServer("arena", ClientArena, "the arena on opening");
+        if (failed || !Check("arena", wnd.rankLab!.text == "[b]15" && wnd.leftTimesLab!.text == "[b]5" && wnd.items[0]!.rankLab!.text == "[b]12"
+                && wnd.items[0]!.killBtn!.activeSelf && wnd.items[1]!.challengeBtn!.activeSelf, "rank 15, five challenges, ranks 12 (instant win) to 14"))
+            yield break;
+        yield return Shot("64-arena");
+
+        Click(wnd.items[1]!.challengeBtn);
+        yield return Wait(() => GameCenter.arenaMng!.ArenaData is { rank: 13, challengeNum: 4 }, "rank 13 won, four challenges left");
+        yield return SameAsServer("arena", ClientArena, "after the fight");
+        if (failed || !Check("arena", wnd.rankLab.text == "[b]13" && wnd.items[0]!.rankLab!.text == "[b]10", "the new rank and the challengers above it"))
+            yield break;
+        yield return Shot("64-arena-won");
+
+        Click(wnd.recordBtn);
+        yield return Wait(() => wnd.recordObj!.activeSelf && GameCenter.arenaMng!.Record.Count == 2, "two records");
+        if (failed || !Check("records", wnd.recordLab!.text.StartsWith("You beat Nils and climbed 2 places.", StringComparison.Ordinal)
+                && wnd.recordLab.text.Contains("Eve beat you and you fell 3 places.", StringComparison.Ordinal), "the win and the earlier loss"))
+            yield break;
+        yield return Shot("64-arena-records");
+        Click(wnd.closeRecordBtn);
+        Click(wnd.closeBtn);
+    }
+}

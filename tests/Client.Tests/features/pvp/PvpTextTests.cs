@@ -1,0 +1,54 @@
+using Client.features.pvp;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.pvp;
+
+/// <summary>The challenge texts: placeholders filled in one pass, names escaped, numbers invariant, shares over nothing.</summary>
+public sealed class PvpTextTests
+{
+    [Theory]
+    [InlineData("You beat #1# and climbed #2#.", "x|Bob|12", "You beat Bob and climbed 12.")]
+    [InlineData("#1# then #2#", "x|#2#|7", "#2# then 7")]
+    [InlineData("#0# and #0#", "A", "A and A")]
+    [InlineData("no #9# word", "A", "no #9# word")]
+    [InlineData("#1 half #", "A|B", "#1 half #")]
+    [InlineData("", "A", "")]
+    public void Placeholders_are_filled_in_one_pass(string template, string words, string expected) =>
+        Assert.Equal(expected, PvpText.Fill(template, words.Split('|')));
+
+    // a name that reads like a placeholder or carries markup stays the player's name
+    [Theory]
+    [InlineData(1, "#2#", "You beat #2# and climbed 12 places.")]
+    [InlineData(1, "[ff0000]Red", "You beat " + "[[]ff0000]Red" + " and climbed 12 places.")]
+    [InlineData(0, "Eve", "Eve beat you and you fell 12 places.")]
+    public void An_arena_record_line_names_the_other_player_and_the_rank_change(byte sort, string name, string expected)
+    {
+        var r = new arena_record { chall_name = name, challed_name = name, sort = sort, chg_rank = 12 };
+        string line = ArenaMng.Line(r, "You beat #1# and climbed #2# places.", "#0# beat you and you fell #2# places.");
+        Assert.Equal(expected.Replace("[[]", Engine.UI.TextMarkup.Escape("[")), line);
+    }
+
+    [Theory]
+    [InlineData(5, 0, 0)]
+    [InlineData(5, -3, 0)]
+    [InlineData(1, 4, 25)]
+    [InlineData(9, 4, 100)]
+    public void A_share_of_nothing_is_zero(long part, long whole, int expected) => Assert.Equal(expected, PvpText.Percent(part, whole));
+
+    [Fact]
+    public void Numbers_are_written_the_same_in_every_culture()
+    {
+        var before = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            var odd = (System.Globalization.CultureInfo)System.Globalization.CultureInfo.GetCultureInfo("en-US").Clone();
+            odd.NumberFormat.NegativeSign = "~";
+            System.Globalization.CultureInfo.CurrentCulture = odd;
+            Assert.Equal("-12000", PvpText.Num(-12000));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = before;
+        }
+    }
+}

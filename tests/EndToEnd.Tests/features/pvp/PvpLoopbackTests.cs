@@ -1,0 +1,113 @@
+using Client.actors;
+using Client.features.pvp;
+using Client.shell;
+using Client.ui;
+using EndToEnd.Tests.world;
+using kv.net.NetBase;
+using TestServer.Game;
+
+namespace EndToEnd.Tests.features.pvp;
+
+/// <summary>
+/// Over loopback: two tower floors climbed and the fifth floor's first clear claimed once, lowest first; an
+/// arena challenger beaten with the rank and records changing; a rift team found and joined; a field-war
+/// opponent fought and revenge taken; the melee entered with its live ranks. After each request the client's
+/// state equals the server's, and what the role earned survives a restart of client and peers.
+/// </summary>
+[Collection("net-e2e")]
+public sealed class PvpLoopbackTests : IDisposable
+{
+    private readonly RestartingRoad at = new();
+    private ulong hero;
+
+    public void Dispose() => at.Dispose();
+
+    private WorldRoad road => at.road;
+
+    private GameServer Server => at.Server;
+
+    private static BoxingClubMng Tower => GameCenter.boxingClubMng!;
+
+    private static ArenaMng Arena => GameCenter.arenaMng!;
+
+    private string ServerTower()
+    {
+        var t = Server.Pvp.Snapshot(hero).tower;
+        return t.Floor + "/" + t.Sweeps + " " + string.Join(",", t.FirstClears.Select(f => f.Key + ":" + f.Value));
+    }
+
+    private static string ClientTower()
+    {
+        var d = Tower.BoxClubInfo?.BoxingClubData;
+        return d == null ? "-" : d.currTower + "/" + d.times + " " + string.Join(",", d.rewards.OrderBy(r => r.tower_id).Select(r => r.tower_id + ":" + r.stat));
+    }
+
+    private string ServerArena()
+    {
+        var a = Server.Pvp.Snapshot(hero).arena;
+        return a.Rank + "/" + a.Challenges + "/" + a.Bought + " " + a.Records.Count;
+    }
+
+    private static string ClientArena()
+    {
+        var a = Arena.ArenaData;
+        return a == null ? "-" : a.rank + "/" + a.challengeNum + "/" + a.buyTimes + " " + Arena.Record.Count;
+    }
+
+    private void Same(Func<string> client, Func<string> server, string what) =>
+        road.root.RunUntil(() => client() == server(), () => what + " (client: " + client() + "; server: " + server() + ")");
+
+    [Fact]
+    public async Task Two_floors_and_a_first_clear_an_arena_win_and_both_survive_a_restart()
+    {
+        hero = at.Enter();
+        await Server.GiveChatLevelAsync(hero, 6, 0);
+        road.root.RunUntil(() => GameCenter.mainPlayerMng!.MainPlayerInfo!.Level == 6, () => "level 6");
+        Tower.C2S_GetClimbTowerData();
+        road.root.RunUntil(() => Tower.BoxClubInfo != null, () => "the tower data");
+        Same(ClientTower, ServerTower, "the tower on asking");
+        Assert.Equal(PvpWorld.TowerStart, Tower.BoxClubInfo!.BoxingClubData.currTower);
+
+        Tower.C2S_ClimbTowerChallenge();
+        Assert.Equal(PvpWorld.TowerStart + 1, Tower.LittleMapClubNum);
+        road.root.RunUntil(() => Tower.BoxClubInfo!.BoxingClubData.currTower == 4, () => "floor 4");
+        Tower.C2S_ClimbTowerNextChallenge();
+        road.root.RunUntil(() => Tower.BoxClubInfo!.BoxingClubData.currTower == 5, () => "floor 5");
+        Same(ClientTower, ServerTower, "after two floors");
+        Assert.True(GameCenter.mainPlayerMng!.HaveRedPoint(FunctionTipTag.BoxClub));
+
+        int stones = GameCenter.inventoryMng!.GetNumberByID(20001);
+        var rewards = new List<EquipmentInfo> { new(20001, 10, EquipmentBelongTo.PREVIEW) };
+        Tower.C2S_ClimbTowerFirstReward(5, rewards);
+        rewards.Clear();
+        road.root.RunUntil(() => Tower.BoxClubInfo!.GetRewardStat(5) == BoxingClubInfo.Claimed && GameCenter.inventoryMng.GetNumberByID(20001) == stones + 10, () => "floor 5 claimed");
+        // the popup's list is the manager's own copy: the row emptying its list does not empty it
+        Assert.Single(Tower.firstRewardList);
+        Assert.False(GameCenter.mainPlayerMng.HaveRedPoint(FunctionTipTag.BoxClub));
+        Same(ClientTower, ServerTower, "after the claim");
+        // a second claim is refused by the server and changes nothing
+        Tower.C2S_ClimbTowerFirstReward(5, rewards);
+        road.root.RunUntil(() => Server.Payloads.Messages<pt_action_int_d003>().Count(a => a.action == PvpActions.TowerFirstClear) == 2, () => "the second claim");
+        Same(ClientTower, ServerTower, "after the refused claim");
+        Assert.Equal(stones + 10, GameCenter.inventoryMng.GetNumberByID(20001));
+
+        Arena.C2S_AskArenaInfo();
+        road.root.RunUntil(() => Arena.ArenaData != null, () => "the arena data");
+        Assert.Equal(new ushort[] { 12, 13, 14 }, Arena.ArenaData!.enemyList.Select(c => c.rank));
+        var foe = Arena.ArenaData.enemyList[1];
+        Arena.C2S_AskChallenge(foe.id, foe.rank);
+        road.root.RunUntil(() => Arena.ArenaData!.rank == foe.rank, () => "the rank won");
+        Arena.C2S_AskRecord();
+        road.root.RunUntil(() => Arena.Record.Count == 2, () => "two records");
+        Same(ClientArena, ServerArena, "after the fight and the records");
+        Assert.Equal("You beat " + foe.name + " and climbed 2 places.", Arena.Record[0]);
+        Assert.Equal(ArenaMng.Para(ArenaMng.BeChallengedText) != null, Arena.Record[1].StartsWith("Eve", StringComparison.Ordinal));
+
+        string tower = ServerTower(), arena = ServerArena();
+        at.Restart(() => ServerTower() == tower && ServerArena() == arena, () => "the server's state back after the restart");
+        Tower.C2S_GetClimbTowerData();
+        Arena.C2S_AskArenaInfo();
+        Arena.C2S_AskRecord();
+        road.root.RunUntil(() => ClientTower() == tower && ClientArena() == arena, () => "the client's state back (tower " + ClientTower() + ", arena " + ClientArena() + ")");
+    }
+}

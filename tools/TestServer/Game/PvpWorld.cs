@@ -1,0 +1,484 @@
+using kv.net.NetBase;
+
+namespace TestServer.Game;
+
+/// <summary>
+/// The challenges as the test server plays them, fights resolved at once and deterministically: the climb
+/// tower (floors of the tower table, a floor won when the hero's level reaches its need, a first clear on
+/// every fifth floor claimed once, lowest first, sweeps of the best floor), the arena (three challengers
+/// above the hero, a challenge won when the hero's arena power beats the challenger's, ranks swapped and
+/// recorded), the rifts (entry counts, a small-rift offer, three open rift teams, joining one), the field
+/// war (three opponents, refreshes, exploit, revenge targets) and the melee (the last melee's ranking, a
+/// live ranking and score after entering). Each hero's state is kept in the role store.
+/// </summary>
+public sealed class PvpWorld
+{
+    public const int TowerStart = 3, TowerSweeps = 2, TowerRank = 42, FirstClearStep = 5;
+    public const int ArenaStartRank = 15, ArenaChallenges = 5, ArenaPower = 12000, ArenaBuyLimit = 5, ArenaBuyPrice = 10, ArenaChallengers = 3;
+    public const int RiftLimit = 3, RiftRefreshPrice = 20, SmallRiftDungeon = 3001;
+    public const int FieldMaxRefresh = 3, FieldRefreshSeconds = 120, FieldWinExploit = 20, FieldRevengeMax = 3;
+    public const int MeleeScoreStep = 120;
+    /// <summary>The errors of a request the hero cannot make.</summary>
+    public const int Refused = 1340, LevelShort = 1341, NoneLeft = 1342, DiamondsShort = 12;
+
+    public static readonly string[] ArenaNames = { "Brigid", "Corwin", "Dagny", "Edric", "Fenna", "Garret", "Hilde", "Ivo", "Jora", "Kael", "Lio", "Mira", "Nils", "Odo" };
+    public static readonly string[] FieldNames = { "Ragna", "Sten", "Tova", "Ulf", "Vera", "Wulf", "Yrsa" };
+    public static readonly (uint team, ulong leader, string name, uint lev, uint gs, uint target, uint members)[] RiftTeams =
+    {
+        (701, 9701, "Aldo", 30, 3000, 1, 2), (702, 9702, "Bryn", 40, 6000, 2, 3), (703, 9703, "Cato", 30, 3500, 1, 4),
+    };
+    public static readonly (string name, ushort score)[] LastMelee = { ("Hilde", 920), ("Corwin", 810), ("Mira", 640), ("Ivo", 500), ("Nils", 380) };
+
+    public sealed class Tower
+    {
+        public int Floor = TowerStart, Sweeps = TowerSweeps;
+        /// <summary>The fifth floors earned and their state: 1 claimable, 0 claimed.</summary>
+        public SortedDictionary<int, int> FirstClears = new();
+    }
+
+    public sealed class Arena
+    {
+        public int Rank = ArenaStartRank, Challenges = ArenaChallenges, Bought;
+        /// <summary>The records, newest first: (challenger, challenged, sort, rank change).</summary>
+        public List<(string chall, string challed, int sort, int change)> Records = new() { ("Eve", "", 0, 3) };
+    }
+
+    public sealed class Field
+    {
+        public int Exploit, Refreshed, Round, RevengeLeft = 2;
+        /// <summary>Revenge targets left, by their index in the field names.</summary>
+        public List<int> Revenge = new() { 4, 5, 6 };
+    }
+
+    public sealed class Rift
+    {
+        public int Big, Small, Offer = SmallRiftDungeon, JoinedTeam;
+        public int NeedLv, NeedGs;
+    }
+
+    public sealed class Melee
+    {
+        public int Score, Entered;
+    }
+
+    public sealed class State
+    {
+        public Tower tower = new();
+        public Arena arena = new();
+        public Field field = new();
+        public Rift rift = new();
+        public Melee melee = new();
+    }
+
+    public sealed record Floor(int id, int need, int firstDrop, List<(uint item, uint num)> sweep);
+
+    private readonly object gate = new();
+    private readonly SortedDictionary<int, Floor> floors = new();
+    private Dictionary<int, List<(uint item, uint num, int prof)>> drops = new();
+    private readonly Dictionary<ulong, State> heroes = new();
+
+    public PvpWorld(string? contentFolder)
+    {
+        if (contentFolder == null)
+            return;
+        string tables = Path.Combine(contentFolder, "tables");
+        foreach (var r in SceneLayout.Rows(Path.Combine(tables, "Boxingconfig.json")))
+        {
+            var sweep = r.GetProperty("sweeprewardList").EnumerateArray()
+                .Select(e => ((uint)Math.Max(0, SceneLayout.Int(e, "materialOne")), (uint)Math.Max(0, SceneLayout.Int(e, "materialNum")))).ToList();
+            int id = (int)SceneLayout.Int(r, "id");
+            floors[id] = new Floor(id, (int)SceneLayout.Int(r, "gs"), (int)SceneLayout.Int(r, "firstReward"), sweep);
+        }
+        drops = ServerDrops.Read(tables);
+    }
+
+    public int FloorCount => floors.Count;
+
+    private State Of(ulong hero) => heroes.TryGetValue(hero, out var s) ? s : heroes[hero] = new State();
+
+    /// <summary>A copy of the hero's state, for tests and roads to compare with the client.</summary>
+    public State Snapshot(ulong hero)
+    {
+        lock (gate)
+            return StoreJson.Read<State>(StoreJson.Write(Of(hero)))!;
+    }
+
+    // ---- the tower ----
+
+    public pt_climb_tower_data_d252 TowerData(ulong hero)
+    {
+        lock (gate)
+        {
+            var t = Of(hero).tower;
+            var m = new pt_climb_tower_data_d252 { curr_tower = (ushort)t.Floor, max_tower = (ushort)floors.Count, rank = TowerRank, times = (byte)Math.Clamp(t.Sweeps, 0, 255) };
+            foreach (var (id, stat) in t.FirstClears)
+                m.rewards.Add(new climb_tower_first_reward { tower_id = (uint)id, stat = (uint)stat });
+            return m;
+        }
+    }
+
+    /// <summary>Fights the floor after the best one; won when the hero's level reaches its need. The error, or null when fought.</summary>
+    public int? ClimbNext(ulong hero, int level)
+    {
+        lock (gate)
+        {
+            var t = Of(hero).tower;
+            if (!floors.TryGetValue(t.Floor + 1, out var f))
+                return Refused;
+            if (level < f.need)
+                return LevelShort;
+            t.Floor = f.id;
+            if (f.id % FirstClearStep == 0)
+                t.FirstClears.TryAdd(f.id, 1);
+            return null;
+        }
+    }
+
+    /// <summary>Claims a first clear: earned, not claimed, and the lowest claimable; the items for the profession, or null when refused.</summary>
+    public List<(uint type, uint num)>? ClaimFirst(ulong hero, int floor, int prof)
+    {
+        lock (gate)
+        {
+            var t = Of(hero).tower;
+            if (!t.FirstClears.TryGetValue(floor, out int stat) || stat != 1 || t.FirstClears.Any(kv => kv.Value == 1 && kv.Key < floor))
+                return null;
+            t.FirstClears[floor] = 0;
+            return Items(floors[floor].firstDrop, prof);
+        }
+    }
+
+    public void UnclaimFirst(ulong hero, int floor)
+    {
+        lock (gate)
+            Of(hero).tower.FirstClears[floor] = 1;
+    }
+
+    /// <summary>A sweep of the best floor: one of the sweeps left; its items, or null when none is left.</summary>
+    public List<(uint type, uint num)>? Sweep(ulong hero)
+    {
+        lock (gate)
+        {
+            var t = Of(hero).tower;
+            if (t.Sweeps < 1 || !floors.TryGetValue(t.Floor, out var f))
+                return null;
+            t.Sweeps--;
+            return f.sweep.ToList();
+        }
+    }
+
+    public pt_climb_tower_fast_d254 SweepResult(ulong hero, List<(uint type, uint num)> items)
+    {
+        lock (gate)
+        {
+            var m = new pt_climb_tower_fast_d254 { sweep_times = (byte)Math.Clamp(Of(hero).tower.Sweeps, 0, 255) };
+            foreach (var (type, num) in items)
+                m.items.Add(new item_list { item_id = type, item_num = num });
+            return m;
+        }
+    }
+
+    private List<(uint type, uint num)> Items(int drop, int prof) =>
+        (drops.GetValueOrDefault(drop) ?? new()).Where(d => d.prof == 0 || d.prof == prof).Select(d => (d.item, d.num)).ToList();
+
+    // ---- the arena ----
+
+    /// <summary>The challenger standing at a rank: a bot named by the rank, weaker the lower it stands.</summary>
+    public static challenge_list Challenger(int rank) => new()
+    {
+        id = 9400 + (ulong)rank, rank = (ushort)rank, prof = (byte)(1 + rank % 3), name = ArenaNames[(rank - 1) % ArenaNames.Length],
+        fighting = (uint)(ArenaPower - 1000 + (rank - 10) * 200), camp = 1, can_second_kill = (byte)(rank == ArenaStartRank - 3 ? 1 : 0),
+    };
+
+    private static List<challenge_list> Challengers(int heroRank) =>
+        Enumerable.Range(Math.Max(1, heroRank - ArenaChallengers), Math.Min(ArenaChallengers, Math.Max(0, heroRank - 1))).Select(Challenger).ToList();
+
+    public pt_arena_info_d22a ArenaInfo(ulong hero)
+    {
+        lock (gate)
+        {
+            var a = Of(hero).arena;
+            var m = new pt_arena_info_d22a { rank = (short)a.Rank, fighting = ArenaPower, challnum = (byte)a.Challenges, buynum = (byte)a.Bought };
+            m.others.AddRange(Challengers(a.Rank));
+            return m;
+        }
+    }
+
+    public pt_challenger_reflush_d22b ArenaChallengerList(ulong hero)
+    {
+        lock (gate)
+        {
+            var m = new pt_challenger_reflush_d22b();
+            m.challengers.AddRange(Challengers(Of(hero).arena.Rank));
+            return m;
+        }
+    }
+
+    /// <summary>
+    /// Fights the challenger at a rank above the hero: a challenge left is used; a win (the hero's arena
+    /// power above the challenger's) swaps the ranks and records it. The error, or null when fought.
+    /// </summary>
+    public int? ArenaFight(ulong hero, ulong id, int rank)
+    {
+        lock (gate)
+        {
+            var a = Of(hero).arena;
+            if (a.Challenges < 1)
+                return NoneLeft;
+            if (rank < 1 || rank >= a.Rank || Challenger(rank).id != id)
+                return Refused;
+            a.Challenges--;
+            var foe = Challenger(rank);
+            if (ArenaPower > foe.fighting)
+            {
+                a.Records.Insert(0, ("", foe.name, 1, a.Rank - rank));
+                a.Rank = rank;
+            }
+            return null;
+        }
+    }
+
+    public pt_arena_record_info_d22c ArenaRecords(ulong hero)
+    {
+        lock (gate)
+        {
+            var m = new pt_arena_record_info_d22c();
+            foreach (var r in Of(hero).arena.Records)
+                m.records.Add(new arena_record { chall_name = r.chall, challed_name = r.challed, sort = (byte)r.sort, chg_rank = (ushort)r.change });
+            return m;
+        }
+    }
+
+    /// <summary>Buys one challenge for diamonds paid by the caller; false past the limit.</summary>
+    public bool ArenaBuy(ulong hero)
+    {
+        lock (gate)
+        {
+            var a = Of(hero).arena;
+            if (a.Bought >= ArenaBuyLimit)
+                return false;
+            a.Bought++;
+            a.Challenges++;
+            return true;
+        }
+    }
+
+    public void ArenaUnbuy(ulong hero)
+    {
+        lock (gate)
+        {
+            var a = Of(hero).arena;
+            a.Bought--;
+            a.Challenges--;
+        }
+    }
+
+    public pt_arena_buy_result_d291 ArenaBuyResult(ulong hero)
+    {
+        lock (gate)
+        {
+            var a = Of(hero).arena;
+            return new pt_arena_buy_result_d291 { challnum = (byte)a.Challenges, buynum = (byte)a.Bought };
+        }
+    }
+
+    // ---- the rifts ----
+
+    public pt_secret_usr_info_d540 RiftNums(ulong hero)
+    {
+        lock (gate)
+        {
+            var r = Of(hero).rift;
+            return new pt_secret_usr_info_d540 { big_num = (uint)r.Big, small_num = (uint)r.Small };
+        }
+    }
+
+    public pt_secret_usr_scene_d541 RiftOffer(ulong hero)
+    {
+        lock (gate)
+            return new pt_secret_usr_scene_d541 { scene = (uint)Of(hero).rift.Offer };
+    }
+
+    /// <summary>Enters the small rift offered: an entry of the limit is used; false when none is left.</summary>
+    public bool IntoSmallRift(ulong hero)
+    {
+        lock (gate)
+        {
+            var r = Of(hero).rift;
+            if (r.Small >= RiftLimit)
+                return false;
+            r.Small++;
+            return true;
+        }
+    }
+
+    /// <summary>Enters the big rift with the team joined; false without one or with no entry left.</summary>
+    public bool IntoBigRift(ulong hero)
+    {
+        lock (gate)
+        {
+            var r = Of(hero).rift;
+            if (r.Big >= RiftLimit || r.JoinedTeam == 0)
+                return false;
+            r.Big++;
+            return true;
+        }
+    }
+
+    public void SaveRiftRequirement(ulong hero, int lv, int gs)
+    {
+        lock (gate)
+            (Of(hero).rift.NeedLv, Of(hero).rift.NeedGs) = (lv, gs);
+    }
+
+    /// <summary>The open rift teams, of one rift or of all (0); the team the hero joined counts the hero.</summary>
+    public pt_secret_team_list_d542 RiftTeamList(ulong hero, int rift)
+    {
+        lock (gate)
+        {
+            int joined = Of(hero).rift.JoinedTeam;
+            var m = new pt_secret_team_list_d542();
+            foreach (var t in RiftTeams.Where(t => rift == 0 || t.target == rift))
+                m.teams.Add(new secret_team_info { teamid = t.team, leader_id = t.leader, leader_name = t.name, lev = t.lev, gs = t.gs, target = t.target, member_num = t.members + (joined == t.team ? 1u : 0) });
+            return m;
+        }
+    }
+
+    /// <summary>Joins the rift team led by a leader: the hero's level must meet its need, once; false otherwise.</summary>
+    public bool JoinRiftTeam(ulong hero, ulong leader, int level)
+    {
+        lock (gate)
+        {
+            var t = RiftTeams.FirstOrDefault(x => x.leader == leader);
+            if (t.team == 0 || level < t.lev || Of(hero).rift.JoinedTeam != 0)
+                return false;
+            Of(hero).rift.JoinedTeam = (int)t.team;
+            return true;
+        }
+    }
+
+    // ---- the field war ----
+
+    private static targets_des Opponent(int i) =>
+        new() { uid = 9600 + (ulong)i, name = FieldNames[i % FieldNames.Length], prof = (byte)(1 + i % 3), usr_class = (byte)(1 + i % 2), lv = (ushort)(30 + i) };
+
+    public pt_field_battle_info_e20b FieldData(ulong hero)
+    {
+        lock (gate)
+        {
+            var f = Of(hero).field;
+            var m = new pt_field_battle_info_e20b
+            {
+                rank = (ushort)(f.Exploit > 0 ? Math.Max(1, 20 - f.Exploit / FieldWinExploit) : 0), refreshed_times = (ushort)f.Refreshed,
+                max_refresh_times = FieldMaxRefresh, left_refresh_seconds = FieldRefreshSeconds, gain_exploit = (uint)f.Exploit,
+            };
+            for (int i = 0; i < 3; i++)
+                m.targets.Add(Opponent(f.Round + i));
+            return m;
+        }
+    }
+
+    /// <summary>A new list of opponents: one refresh of the limit; false past it.</summary>
+    public bool FieldRefresh(ulong hero)
+    {
+        lock (gate)
+        {
+            var f = Of(hero).field;
+            if (f.Refreshed >= FieldMaxRefresh)
+                return false;
+            f.Refreshed++;
+            f.Round += 3;
+            return true;
+        }
+    }
+
+    /// <summary>Fights an offered opponent and wins: exploit earned, the list moves on by one; false for a player not offered.</summary>
+    public bool FieldFight(ulong hero, ulong uid)
+    {
+        lock (gate)
+        {
+            var f = Of(hero).field;
+            if (!Enumerable.Range(f.Round, 3).Any(i => Opponent(i).uid == uid))
+                return false;
+            f.Exploit += FieldWinExploit;
+            f.Round++;
+            return true;
+        }
+    }
+
+    public pt_mod_revenge_d73c RevengeData(ulong hero)
+    {
+        lock (gate)
+        {
+            var f = Of(hero).field;
+            var m = new pt_mod_revenge_d73c { times = (ushort)f.RevengeLeft, max_times = FieldRevengeMax };
+            foreach (int i in f.Revenge)
+            {
+                var o = Opponent(i);
+                m.targets.Add(new revenge_des { uid = o.uid, gs = 8000 + (ulong)i * 100, name = o.name, prof = o.prof, usr_class = o.usr_class, lv = o.lv });
+            }
+            return m;
+        }
+    }
+
+    /// <summary>Takes revenge on a listed target and wins: a free revenge uses one left (a paid one does not); false otherwise.</summary>
+    public bool Revenge(ulong hero, ulong uid, bool paid)
+    {
+        lock (gate)
+        {
+            var f = Of(hero).field;
+            int at = f.Revenge.FindIndex(i => Opponent(i).uid == uid);
+            if (at < 0 || (!paid && f.RevengeLeft < 1))
+                return false;
+            if (!paid)
+                f.RevengeLeft--;
+            f.Revenge.RemoveAt(at);
+            f.Exploit += FieldWinExploit;
+            return true;
+        }
+    }
+
+    // ---- the melee ----
+
+    public pt_melee_rank_e211 MeleeLastRank()
+    {
+        var m = new pt_melee_rank_e211 { sort = 1, my_rank = 0 };
+        for (int i = 0; i < LastMelee.Length; i++)
+            m.datas.Add(new melee_rank_detail { rank = (byte)(i + 1), name = LastMelee[i].name, score = LastMelee[i].score });
+        return m;
+    }
+
+    /// <summary>Enters the melee: the score grows by a step at each entry; the live ranking with the hero in it, its score and grade.</summary>
+    public List<Pt> EnterMelee(ulong hero, string heroName)
+    {
+        lock (gate)
+        {
+            var me = Of(hero).melee;
+            me.Entered++;
+            me.Score += MeleeScoreStep;
+            var rows = LastMelee.Select(x => (x.name, score: (int)x.score / 2)).Append((heroName, me.Score)).OrderByDescending(x => x.Item2).ToList();
+            var live = new pt_melee_rank_e211 { sort = 0 };
+            for (int i = 0; i < rows.Count; i++)
+            {
+                live.datas.Add(new melee_rank_detail { rank = (byte)(i + 1), name = rows[i].Item1, score = (ushort)rows[i].Item2 });
+                if (rows[i].Item1 == heroName)
+                    live.my_rank = (byte)(i + 1);
+            }
+            return new List<Pt> { live, new pt_melee_role_score_e212 { score = (ushort)me.Score }, new pt_update_war_grade_d28a { grade = (uint)Math.Min(5, 1 + me.Score / 200), time = 0 } };
+        }
+    }
+
+    internal string? SaveRole(ulong hero)
+    {
+        lock (gate)
+            return heroes.TryGetValue(hero, out var s) ? StoreJson.Write(s) : null;
+    }
+
+    internal bool LoadRole(ulong hero, string stored)
+    {
+        if (StoreJson.Read<State>(stored) is not { tower: not null, arena: not null, field: not null, rift: not null, melee: not null } s)
+            return false;
+        lock (gate)
+            heroes[hero] = s;
+        return true;
+    }
+}
