@@ -196,6 +196,10 @@ internal sealed class ActivityArea(GameConnection c) : IServerArea
         replies.AddRange(given);
         if (paid != null)
             replies.Add(c.Server.Skills.AddMoney(hero, 0, 0) ?? paid);
+        // what the claim gave, shown in the reward box
+        var shown = new pt_show_items_d713 { sort = 1 };
+        shown.items.AddRange(claim.items.Select(i => new item_list { item_id = i.item, item_num = i.num }));
+        replies.Add(shown);
         replies.Add(w.FiveDayGoals(hero));
     }
 }

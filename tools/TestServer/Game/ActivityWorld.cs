@@ -404,7 +404,7 @@ public sealed class ActivityWorld
                     d.datas.Add(new fdg_goal_des
                     {
                         need_num = need, data1 = full, data2 = sale, items = Items(items),
-                        reward_state = e.Type == FiveDayPurchase ? (byte)(s.bundlesBought >= need ? 2 : 0) : GoalState(s, e, need, day),
+                        reward_state = e.Type == FiveDayPurchase ? (byte)(s.bundlesBought >= need ? 2 : 1) : GoalState(s, e, need, day),
                     });
                 m.day_rewards.Add(d);
             }

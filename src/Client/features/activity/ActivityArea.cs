@@ -8,6 +8,7 @@ public sealed class ActivityArea : IClientArea
     public void RegisterWindows()
     {
         UITemplates.Register(Q71ActiveMainWnd.Path, o => Q71ActiveMainWnd.BuildTemplate(o));
+        UITemplates.Register(FiveDayTarMainWnd.Path, o => FiveDayTarMainWnd.BuildTemplate(o));
     }
 
     public void LinkHooks()

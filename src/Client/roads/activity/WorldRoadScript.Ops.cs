@@ -28,7 +28,22 @@ public sealed partial class WorldRoadScript
     [
         .. Arrival(),
         RoadStep.Stretch("the celebration hub", CelebrationHub),
+        RoadStep.Stretch("the five-day target", FiveDayTarget),
     ];
+
+    /// <summary>
+    /// A photograph of the activity windows: a notice that another area raised on its own meanwhile (none
+    /// of these steps raises one) is closed first, so it does not hide the window.
+    /// </summary>
+    private IEnumerator OpsShot(string name)
+    {
+        foreach (var box in World.roots.SelectMany(r => r.GetComponentsInChildren<Client.ui.PanelMessageBoxCS>()).Where(b => b.isActiveAndEnabled).ToList())
+        {
+            checks.Add(name + ": a notice of another area closed first");
+            box.OnClickClose();
+        }
+        yield return Shot(name);
+    }
 
     private bool SameActivities() => server != null && ActivitySummary() == server.Activities(HeroId);
 
@@ -75,7 +90,7 @@ public sealed partial class WorldRoadScript
         if (!Check("celebration hub", shownTabs == 5 && consume.allItems.Count == gm.TotalConsumeDic.Count && consume.allItems.Values.All(r => r.buttonObj?.activeSelf == false),
                 shownTabs + " running activities, " + consume.allItems.Count + " tiers, none reached with nothing spent"))
             yield break;
-        yield return Shot("71-hub-total-consume");
+        yield return OpsShot("71-hub-total-consume");
 
         // the sky wheel: a spin staked, the pointer turning, the win paid
         Click(hub.ferrisWheelToggle!.sceneObject);
@@ -86,7 +101,7 @@ public sealed partial class WorldRoadScript
         int stake = (int)gm.dimondSkyWheelData!.need_diamo;
         Check("sky wheel", wheel.needDimonLab?.text == stake.ToString() && wheel.timerLab?.IsStartTimer == true && wheel.chargeDimonLab?.sceneObject.activeSelf == true,
             "the stake " + stake + ", the countdown and the recharge toward the next draw (" + wheel.chargeDimonLab?.text + ")");
-        yield return Shot("71-wheel");
+        yield return OpsShot("71-wheel");
         int before = hero.DiamondCount, won = -1;
         Action<int, int> onWon = (d, _) => won = d;
         gm.OnGetDimondRewardEvent += onWon;
@@ -96,7 +111,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Check("sky wheel", server.Activities(HeroId).Contains("wheel 0,"), "one stake taken for two taps (diamonds " + before + " -> " + hero.DiamondCount + ")");
-        yield return Shot("71-wheel-spinning");
+        yield return OpsShot("71-wheel-spinning");
         yield return Wait(() => won >= 0 && wheel.rewardGo?.activeSelf == true, "the spin's win", (int)(DiamondFerriswheelWnd.SpinSeconds * 60) + StepFrames);
         gm.OnGetDimondRewardEvent -= onWon;
         if (failed)
@@ -106,7 +121,7 @@ public sealed partial class WorldRoadScript
             yield break;
         Check("sky wheel", hero.DiamondCount == before - stake + won && wheel.getRewardLab?.text.Contains(won.ToString()) == true && wheel.recordList.Count > 0
             && wheel.recordList[0].text.Contains(hero.Name), "won " + won + " on slot " + (wheel.lastSlot + 1) + ": diamonds " + hero.DiamondCount + ", listed among the wins");
-        yield return Shot("71-wheel-won");
+        yield return OpsShot("71-wheel-won");
         Click(wheel.closeRewardTkBtn);
 
         // the lucky sign drawn
@@ -118,7 +133,7 @@ public sealed partial class WorldRoadScript
         int price = gm.ShangshangqianNeeddiamo, first = gm.ShangshangqianShowdiamo1;
         Check("lucky sign", sign.qianNum[0]?.text == first.ToString() && sign.diamondNum?.text == price.ToString() && SsQianWnd.CanDraw(gm, hero.DiamondCount),
             "signs " + sign.qianNum[0]?.text + "/" + sign.qianNum[1]?.text + "/" + sign.qianNum[2]?.text + ", a draw for " + price);
-        yield return Shot("71-lucky-sign");
+        yield return OpsShot("71-lucky-sign");
         before = hero.DiamondCount;
         Click(sign.gotBtn);
         yield return Wait(() => sign.gotTck?.activeSelf == true && gm.QianNum == 0, "the drawn sign's popup after the server's answer");
@@ -129,7 +144,7 @@ public sealed partial class WorldRoadScript
             yield break;
         Check("lucky sign", hero.DiamondCount == before - price + first && sign.gotNum?.text == first.ToString() && sign.gotBg?.CurMaterialType == UISpriteEx.MaterialType.Gray,
             "drew " + first + " for " + price + " (diamonds " + before + " -> " + hero.DiamondCount + "), the button grey with no draw left");
-        yield return Shot("71-lucky-sign-drawn");
+        yield return OpsShot("71-lucky-sign-drawn");
         Click(sign.closeTck);
 
         // what was spent claims the first total-consume tier
@@ -141,7 +156,7 @@ public sealed partial class WorldRoadScript
         int spent = gm.TotalConsumeDiamond;
         Check("total consume", spent == stake + price && consume.totalDiamondNum?.text == spent.ToString() && consume.list[0].diamond <= spent && consume.list[1].diamond > spent,
             "spent " + spent + ": the tier of " + consume.list[0].diamond + " to claim, " + consume.list[1].diamond + " not yet");
-        yield return Shot("71-total-consume-claim");
+        yield return OpsShot("71-total-consume-claim");
         int gold = hero.GoldCount;
         uint tier = consume.list[0].diamond;
         Click(consume.allItems[0].buttonObj);
@@ -152,7 +167,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Check("total consume", server.Activities(HeroId).Contains("claimed " + tier + ","), "the tier of " + tier + " claimed on both sides: gold " + gold + " -> " + hero.GoldCount);
-        yield return Shot("71-total-consume-claimed");
+        yield return OpsShot("71-total-consume-claimed");
         yield return CloseRewardBox();
 
         // the hero heads the consume ranking
@@ -163,7 +178,7 @@ public sealed partial class WorldRoadScript
         var rank = FindOpen<ConsumeRankWnd>()!;
         Check("consume ranking", rank.rankingLab?.text == "1" && rank.norankObj?.activeSelf == false && rank.myDiamondLab?.text == spent.ToString() && rank.numberone!.noPalyerObj?.activeSelf == false,
             "ranked 1 with " + spent + " spent, " + (rank.allItems.Count + 1) + " tiers");
-        yield return Shot("71-consume-rank");
+        yield return OpsShot("71-consume-rank");
 
         // while the hub is open: the lucky sign ends and the recharge ranking starts again
         long now = gm.Now;
@@ -177,8 +192,88 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Check("celebration hub", hub.Tabs().Count(t => t.toggle?.sceneObject.activeSelf == true) == 4 && FindOpen<ConsumeRankWnd>() != null, "four activities, the consume ranking still shown");
-        yield return Shot("71-hub-changed");
+        yield return OpsShot("71-hub-changed");
         hub.TryClose();
         yield return Wait(() => FindOpen<Q71ActiveMainWnd>() == null, "the hub closed");
+    }
+
+    /// <summary>
+    /// The five-day target from the main board's button: day one's boxes, the spending goal reached by
+    /// what the hub's activities spent claimed for its score, the day's bundle bought for its diamonds,
+    /// and the big prizes with the bar toward the next, each asserted on both sides and photographed.
+    /// </summary>
+    private IEnumerator FiveDayTarget()
+    {
+        step = "the five-day target";
+        var gm = GameCenter.gmActivityMng;
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (gm == null || hero == null || server == null)
+        {
+            checks.Add("five-day target: no activity manager, hero or local server");
+            yield break;
+        }
+        yield return Wait(() => FindOpen<MainFightWnd>() is { fiveTarBtn.sceneObject.activeSelf: true } && !UIMng.isClosingWnd, "the main board's five-day button");
+        if (failed)
+            yield break;
+        Click(FindOpen<MainFightWnd>()!.fiveTarBtn!.sceneObject);
+        yield return Wait(() => FindOpen<FiveDaySubWnd>() is { fiveList.Count: > 0, tarItems.Count: > 0 } t && t.tarItems[0].buttonObj?.activeSelf == true, "day one with its spending goal to claim");
+        if (failed)
+            yield break;
+        var main = FindOpen<FiveDayTarMainWnd>()!;
+        var tab = FindOpen<FiveDaySubWnd>()!;
+        var entry = tab.curFiveDaysTarData!;
+        Check("five-day target", gm.FiveDaysTarDays == 1 && tab.fiveList.Count == 2 && main.redTip[0]?.activeSelf == true && tab.noOpenObj?.activeSelf == false,
+            "day " + gm.FiveDaysTarDays + " with " + tab.fiveList.Count + " boxes, its red point, the goal '" + tab.tarItems[0].desLab?.text + "' to claim");
+        yield return OpsShot("71-five-day");
+
+        int score = gm.FiveDayTotalScore;
+        var goal = tab.tarList[0];
+        Click(tab.tarItems[0].buttonObj);
+        yield return Wait(() => gm.FiveDayTotalScore > score && tab.tarItems.Values.Any(r => r.sceneObject.activeSelf && r.finishObj?.activeSelf == true), "the goal claimed and scored");
+        if (failed)
+            yield break;
+        yield return CloseRewardBox();
+        if (failed)
+            yield break;
+        Check("five-day target", gm.FiveDaysTarDic[entry.id].fiveList.Find(g => g.need_num == goal.need_num)?.reward_state == 2,
+            "the goal of " + goal.need_num + " claimed: score " + score + " -> " + gm.FiveDayTotalScore);
+        yield return OpsShot("71-five-day-claimed");
+
+        // the day's bundle
+        var bundleBox = tab.fiveItems.Values.FirstOrDefault(b => b.sceneObject.activeSelf && b.nameLab?.text == tab.fiveList.Find(e => e.typeId == FiveDaysTarData.PurchaseType)?.picName);
+        if (!Check("five-day target", bundleBox != null, "the day's bundle box"))
+            yield break;
+        bundleBox!.Choose();
+        yield return Wait(() => tab.buyObj?.activeSelf == true && tab.buyNum?.text == "0/2", "the bundle offered twice");
+        if (failed)
+            yield break;
+        int price = tab.buyDiamond, before = hero.DiamondCount;
+        Check("five-day target", tab.soldLab?.text == price.ToString() && tab.yuanjiaLab?.text != price.ToString(), "the bundle for " + price + " diamonds, worth " + tab.yuanjiaLab?.text);
+        Click(tab.buyBtn);
+        yield return Wait(() => tab.buyNum?.text == "1/2" && hero.DiamondCount == before - price, "the bundle bought once and paid");
+        if (failed)
+            yield break;
+        yield return CloseRewardBox();
+        if (failed)
+            yield break;
+        yield return WaitSame("the bundle bought");
+        if (failed)
+            yield break;
+        Check("five-day target", true, "bought for " + price + ": diamonds " + before + " -> " + hero.DiamondCount);
+        yield return OpsShot("71-five-day-bundle");
+
+        // the big prizes and the bar
+        Click(tab.tckBtn);
+        yield return Wait(() => tab.tckObj?.activeSelf == true && tab.dajiangItems.Count > 0, "the big prizes");
+        if (failed)
+            yield break;
+        int target = GMActivityMng.PrizeTarget(tab.dajiangList, gm.FiveDayTotalScore);
+        Check("five-day target", tab.sliderValue?.text == gm.FiveDayTotalScore + "/" + target && tab.dajiangItems.Count == gm.FiveDaysRewardDic.Count
+            && Math.Abs((tab.slider?.value ?? -1) - GMActivityMng.PrizeFill(gm.FiveDayTotalScore, target)) < 0.001f,
+            "score " + tab.sliderValue?.text + " toward the next prize, " + tab.dajiangItems.Count + " prizes");
+        yield return OpsShot("71-five-day-prizes");
+        Click(tab.closeTck);
+        main.TryClose();
+        yield return Wait(() => FindOpen<FiveDayTarMainWnd>() == null, "the five-day window closed");
     }
 }

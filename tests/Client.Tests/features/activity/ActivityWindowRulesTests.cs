@@ -60,4 +60,12 @@ public sealed class ActivityWindowRulesTests
         gm.S2C_GetDimondSkyWheelData(new pt_act_diamond_sky_wheel_d296 { start_time = 500, end_time = (uint)(1000 + endFromNow) });
         Assert.Equal(shown, Q71ActiveMainWnd.Running(SubGUIType.DIMONDFERRISWHEELWND, gm, 1000));
     }
+
+    [Fact]
+    public void Five_day_goals_list_the_unclaimed_by_need_then_the_claimed_and_keep_equal_needs_in_their_order()
+    {
+        static fdg_goal_des G(int need, byte state, int tag) => new() { need_num = need, reward_state = state, data1 = tag };
+        var order = FiveDaySubWnd.OrderedGoals(new[] { G(150, 1, 1), G(50, 2, 2), G(100, 0, 3), G(100, 1, 4) });
+        Assert.Equal(new[] { 3, 4, 1, 2 }, order.Select(g => g.data1));
+    }
 }

@@ -50,7 +50,8 @@ public partial class Q71ActiveMainWnd
         return (o, tab);
     }
 
-    private static LabelWidget Dim(SceneObject o, string name, string text, int size, float x, float y)
+    /// <summary>A label in the dim colour of captions.</summary>
+    internal static LabelWidget Dim(SceneObject o, string name, string text, int size, float x, float y)
     {
         var l = UIBuild.Label(o, name, text, size, 3, x, y);
         l.color = UIBuild.Dim;

@@ -67,6 +67,46 @@ public sealed class InvestmentUI : Component
         finishObj?.SetActive(info.hasReceive);
     }
 
+    public kv.net.NetBase.fdg_goal_des? fiveDayGoal;
+    public Client.features.activity.FiveDaysTarData? fiveDayData;
+
+    /// <summary>A goal of a five-day entry: the entry's text with the progress against the need, claimable, waiting or claimed by its state.</summary>
+    public void SetFiveDayTarData(kv.net.NetBase.fdg_goal_des? goal, Client.features.activity.FiveDaysTarData? entry)
+    {
+        if (goal == null || entry == null)
+            return;
+        (chargeInvestment, fiveDayGoal, fiveDayData) = (ChargeInvestment.FiveDayTar, goal, entry);
+        if (desLab != null) desLab.text = Client.features.activity.ActivityText.Fill(entry.desText, Math.Min(entry.doNum, (uint)Math.Max(0, goal.need_num)) + "/" + goal.need_num);
+        if (getRewardDes != null) getRewardDes.text = "";
+        RewardCells.Show(itemsItemUI, gridObj, Client.features.activity.FiveDaysTarData.Previews(goal.items));
+        Marks(goal.reward_state);
+    }
+
+    /// <summary>A big prize of the five-day target: the score it needs against the score made, and its state.</summary>
+    public void SetFiveDayDajiangData(Client.features.activity.FiveDaysTarData? prize, int score)
+    {
+        if (prize == null)
+            return;
+        (chargeInvestment, fiveDayData, fiveDayGoal) = (ChargeInvestment.FiveDayDajiang, prize, null);
+        if (desLab != null)
+        {
+            if (desTemplate.Length == 0)
+                desTemplate = desLab.text;
+            desLab.text = Client.features.activity.ActivityText.Fill(desTemplate, prize.needScore.ToString(), Math.Min(score, prize.needScore) + "/" + prize.needScore);
+        }
+        if (getRewardDes != null) getRewardDes.text = "";
+        RewardCells.Show(itemsItemUI, gridObj, prize.rewardItemList);
+        Marks(prize.rewardState);
+    }
+
+    /// <summary>State 0 the claim, 2 claimed, anything else waiting.</summary>
+    private void Marks(int state)
+    {
+        buttonObj?.SetActive(state == 0);
+        finishObj?.SetActive(state == 2);
+        waitObj?.SetActive(state != 0 && state != 2);
+    }
+
     /// <summary>The description's template of a mode that fills it, taken from the label on first use.</summary>
     private string desTemplate = "";
 
@@ -101,6 +141,12 @@ public sealed class InvestmentUI : Component
                 break;
             case ChargeInvestment.TitalConsume when totalConsumeData != null:
                 GameCenter.gmActivityMng?.C2S_ReqGetGmActReward((int)Client.features.activity.GmActivityIdType.GM_ACT_ACCUMULATE_CONSUME, totalConsumeData.id, 0);
+                break;
+            case ChargeInvestment.FiveDayTar when fiveDayGoal != null && fiveDayData != null:
+                GameCenter.gmActivityMng?.C2S_ClaimFiveDayGoal(fiveDayData.typeId, fiveDayGoal.need_num);
+                break;
+            case ChargeInvestment.FiveDayDajiang when fiveDayData != null:
+                GameCenter.gmActivityMng?.C2S_ClaimFiveDayPrize(fiveDayData.needScore);
                 break;
             case ChargeInvestment.Diamond when diamondInvestInfo != null:
                 m?.C2S_RequestReceiveInvestment((int)ChargeInvestment.Diamond, diamondInvestInfo.ID);
