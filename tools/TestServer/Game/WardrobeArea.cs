@@ -39,6 +39,9 @@ internal sealed class WardrobeArea(GameConnection c) : IServerArea
             case pt_action_int_d003 { action: WardrobeActions.WearDress } a:
                 replies.Add(Or(a.data > uint.MaxValue ? null : w.Wear(role.Id, role.Prof, (uint)a.data)));
                 return true;
+            case pt_action_int_d003 { action: WardrobeActions.UpgradeDress } a:
+                replies.AddRange(w.Upgrade(role.Id, role.Prof, Narrow(a.data), bag));
+                return true;
             case pt_action_int_d003 { action: WardrobeActions.UseTitle } a:
                 replies.Add(Or(a.data > uint.MaxValue ? null : w.UseTitle(role.Id, role.Prof, (uint)a.data)));
                 return true;

@@ -16,7 +16,7 @@ public sealed class WardrobeWorld
     /// <summary>The record states of a dress: owned and not worn, owned and worn.</summary>
     public const uint Owned = 1, Worn = 2;
 
-    private sealed record DressRow(uint Id, int Prof, uint Item);
+    private sealed record DressRow(uint Id, int Prof, uint Item, uint UpgradeItem = 0, uint Base = 0, uint Inc = 0, uint MaxLv = 1);
 
     private sealed class State
     {
@@ -38,7 +38,8 @@ public sealed class WardrobeWorld
             return;
         string tables = Path.Combine(contentFolder, "tables");
         foreach (var r in AchievementWorld.InfoList(Path.Combine(tables, "dressConfig.json")))
-            dresses.Add(new DressRow((uint)SceneLayout.Int(r, "id"), (int)SceneLayout.Int(r, "prof"), (uint)SceneLayout.Int(r, "dressItem")));
+            dresses.Add(new DressRow((uint)SceneLayout.Int(r, "id"), (int)SceneLayout.Int(r, "prof"), (uint)SceneLayout.Int(r, "dressItem"),
+                (uint)SceneLayout.Int(r, "upgradeItem"), (uint)SceneLayout.Int(r, "baseupgradeNum"), (uint)SceneLayout.Int(r, "incUpgradeNum"), (uint)SceneLayout.Int(r, "maxLv")));
         foreach (var r in AchievementWorld.InfoList(Path.Combine(tables, "titles.json")))
             if (SceneLayout.Int(r, "id") is > 0 and <= ushort.MaxValue and var id)
                 titles.Add((ushort)id);
@@ -104,6 +105,28 @@ public sealed class WardrobeWorld
                     other[0] = Owned;
             v[0] = Worn;
             return DressList(s);
+        }
+    }
+
+    /// <summary>
+    /// An owned dress one level up below its top level, for its upgrade items (base + increment × (level − 1)):
+    /// the bag's change and the report of that dress alone; a refusal's code otherwise.
+    /// </summary>
+    public List<Pt> Upgrade(ulong role, int prof, uint dress, RoleBag bag)
+    {
+        lock (gate)
+        {
+            var s = For(role, prof);
+            if (!s.Dresses.TryGetValue(dress, out var v) || v[0] == 0 || dresses.FirstOrDefault(d => d.Id == dress) is not { } row)
+                return [GameConnection.Error(ServerErrorCode.NoSuchItem)];
+            if (v[1] >= row.MaxLv)
+                return [GameConnection.Error(SkillWorld.MaxLevel)];
+            if (bag.SpendItems(row.UpgradeItem, row.Base + row.Inc * (v[1] - 1)) is not { } spent)
+                return [GameConnection.Error(SkillWorld.NotEnoughItem)];
+            v[1]++;
+            var msg = new pt_item_model_clothes_d146();
+            msg.item_model_clothes.Add(new item_model_clothes { type = dress, state = v[0], lev = (ushort)v[1] });
+            return [spent, msg];
         }
     }
 

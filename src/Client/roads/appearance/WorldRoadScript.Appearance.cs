@@ -21,6 +21,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the wings in the city", WingsInCity),
         RoadStep.Stretch("the wing tab", WingTab),
         RoadStep.Stretch("the wing skins", WingSkins),
+        RoadStep.Stretch("the clothing tab", ClothingTab),
     ];
 
     private static int HeroWingModel() => GameCenter.mainPlayerMng?.MainPlayerInfo?.CurShowDictionary.GetValueOrDefault(EquipSlot.wing)?.EID ?? 0;
@@ -130,5 +131,82 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return Shot("68-wing-skin-city");
+    }
+
+    /// <summary>The silk threads the road gives for a dress level, and the warrior's first dress.</summary>
+    private const uint RoadSilk = 2, SilkItem = 20024;
+    private const int FestivalAttire = 1;
+
+    private static int HeroDress() => GameCenter.mainPlayerMng?.MainPlayerInfo?.serverData?.cosmeticID ?? 0;
+
+    /// <summary>
+    /// The clothing tab lists the warrior's three dresses with the worn one chosen; taken off, the hero and
+    /// the preview lose it; a dress not owned shows its top-level values; worn again and raised a level
+    /// for its silk threads.
+    /// </summary>
+    private IEnumerator ClothingTab()
+    {
+        step = "the clothing tab";
+        var fashion = GameCenter.fashionMng!;
+        var inv = GameCenter.inventoryMng!;
+        Click(FindOpen<CharacterWnd>()?.CharacterButton?.sceneObject);
+        yield return Wait(() => FindOpen<StateWnd>() != null, "the character window");
+        if (failed)
+            yield break;
+        var state = FindOpen<StateWnd>()!;
+        Click(state.toggles[2]?.sceneObject);
+        yield return Wait(() => FindOpen<FashionWnd>() is { curInfo.ConfigID: FestivalAttire } t && t.list.Count == 3, "the clothing tab on the worn dress");
+        if (failed)
+            yield break;
+        var tab = FindOpen<FashionWnd>()!;
+        var avatar = FindOpen<PropertyWnd>();
+        if (!Check("clothing", tab.takeoff?.activeSelf == true && tab.takeon?.activeSelf == false && tab.fashionName?.text == "Lv.1" && tab.list[0].isUse?.activeSelf == true
+                && tab.list[1].lockObj?.activeSelf == true && HeroDress() == FestivalAttire && avatar?.previewedDress == FestivalAttire,
+                "the Festival Attire worn at level 1 on the hero and in the preview, the other two locked"))
+            yield break;
+        yield return Settle();
+        step = "the clothing tab";
+        yield return Shot("68-clothes-worn");
+        int previews = avatar!.previewsDrawn;
+        Click(tab.takeoff);
+        // the hero loses the dress; the preview is drawn again, trying on the dress still chosen
+        yield return Wait(() => fashion.CurWearCosInfo == null && HeroDress() == 0 && tab.takeon?.activeSelf == true && tab.list[0].isUse?.activeSelf == false
+            && avatar.previewsDrawn > previews, "the dress taken off the hero, the preview drawn again");
+        if (failed)
+            yield break;
+        Click(tab.list[1].sceneObject);
+        yield return Wait(() => tab.curInfo == null && tab.noGotObj?.activeSelf == true && tab.finalPropGrid?.activeSelf == true && tab.finalProp[1]?.sceneObject.activeSelf == true,
+            "the parade garb not owned, with its top-level values");
+        if (failed)
+            yield break;
+        yield return Settle();
+        step = "the clothing tab";
+        yield return Shot("68-clothes-not-owned");
+        Click(tab.list[0].sceneObject);
+        yield return Wait(() => tab.curInfo?.ConfigID == FestivalAttire && tab.takeon?.activeSelf == true, "the attire chosen again");
+        if (failed)
+            yield break;
+        Click(tab.takeon);
+        yield return Wait(() => fashion.CurWearCosInfo?.ConfigID == FestivalAttire && HeroDress() == FestivalAttire, "the attire worn again");
+        if (failed)
+            yield break;
+        server!.GiveItems(HeroId, SilkItem, RoadSilk);
+        yield return Wait(() => inv.GetNumberByType((int)SilkItem) == RoadSilk && GameCenter.mainPlayerMng!.HaveRedPoint(Client.actors.FunctionTipTag.FashionUp) && state.fashionRedPoint?.activeSelf == true,
+            "the silk threads and the clothing red point");
+        if (failed)
+            yield break;
+        Click(tab.list[0].sceneObject);
+        yield return Wait(() => tab.costNum?.text == FashionWnd.CountText((int)RoadSilk, 2), "the upgrade cost met");
+        if (failed)
+            yield break;
+        Click(tab.upgradeObj);
+        yield return Wait(() => fashion.FashionDic[FestivalAttire].CurLev == 2 && tab.fashionName?.text == "Lv.2" && inv.GetNumberByType((int)SilkItem) == 0, "the attire one level up");
+        if (failed)
+            yield break;
+        Check("clothing", fashion.CurWearCosInfo?.ConfigID == FestivalAttire && tab.costNum?.text == FashionWnd.CountText(0, 3) && !GameCenter.mainPlayerMng!.HaveRedPoint(Client.actors.FunctionTipTag.FashionUp),
+            "still worn, the next level needing three threads, the red point out");
+        yield return Settle();
+        step = "the clothing tab";
+        yield return Shot("68-clothes-upgraded");
     }
 }

@@ -7,6 +7,7 @@ public static class AppearanceWindows
 {
     public static void RegisterAll()
     {
+        StateWnd.TabBuilders[SubGUIType.CLOTH] = FashionWnd.BuildTemplate;
         StateWnd.TabBuilders[SubGUIType.WINGSubWnd] = WingWnd.BuildTemplate;
     }
 }

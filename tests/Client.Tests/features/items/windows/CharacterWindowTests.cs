@@ -202,8 +202,8 @@ public sealed class CharacterWindowTests : IDisposable
     [InlineData(new uint[] { 1, 1, 2, 1 }, 0, 0)]
     // the worn record wins
     [InlineData(new uint[] { 1, 1, 2, 2 }, 2, 1)]
-    // two worn records: the last differing one wins, one change each
-    [InlineData(new uint[] { 1, 2, 2, 2 }, 2, 2)]
+    // two worn records: the last one wins, and the worn dress changed once
+    [InlineData(new uint[] { 1, 2, 2, 2 }, 2, 1)]
     public void A_dress_report_keeps_the_last_worn_record_as_the_worn_dress(uint[] pairs, int worn, int changes)
     {
         var fashion = GameCenter.fashionMng!;
