@@ -71,4 +71,10 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public int HornsHeld(ulong hero) =>
         game.Bags.For(hero)?.Items().Where(i => i.type == SocialWorld.HornItem).Sum(i => (int)i.num) ?? 0;
+
+    public void WinInstance(ulong hero) => _ = game.WinInstanceAsync(hero);
+
+    public void DieInInstance(ulong hero) => _ = game.DieInInstanceAsync(hero);
+
+    public string Instances(ulong hero) => game.Dungeons.Describe(hero);
 }

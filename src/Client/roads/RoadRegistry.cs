@@ -32,6 +32,7 @@ public static class RoadRegistry
         appearance.AppearanceRoad.Road,
         guild.GuildWarRoad.Road,
         pvp.PvpRoad.Road,
+        dungeon.DungeonRoad.Road,
         RestartRoads.Play,
         RestartRoads.Check,
     ];

@@ -22,6 +22,8 @@ public sealed class DungeonWorld
         public int stamina;
         /// <summary>The instance the hero is in; 0 for none.</summary>
         public int inside;
+        /// <summary>The instance the hero is in was won: its boss falling again counts nothing more.</summary>
+        public bool won;
     }
 
     /// <summary>Seconds an instance lasts when its scene row names none.</summary>
@@ -83,6 +85,16 @@ public sealed class DungeonWorld
             return Of(hero).inside;
     }
 
+    /// <summary>What the hero used and passed: "group:uses" for each used group in id order, " passed " and the instance ids.</summary>
+    public string Describe(ulong hero)
+    {
+        lock (gate)
+        {
+            var s = Of(hero);
+            return string.Join(",", s.used.Where(p => p.Value > 0).OrderBy(p => p.Key).Select(p => p.Key + ":" + p.Value)) + " passed " + string.Join(",", s.passed);
+        }
+    }
+
     public int Stamina(ulong hero)
     {
         lock (gate)
@@ -114,7 +126,8 @@ public sealed class DungeonWorld
         {
             if (Left(hero, row) < 1)
                 return false;
-            Of(hero).inside = row.Id;
+            var s = Of(hero);
+            (s.inside, s.won) = (row.Id, false);
             return true;
         }
     }
@@ -132,8 +145,9 @@ public sealed class DungeonWorld
         lock (gate)
         {
             var s = Of(hero);
-            if (s.inside == 0 || !instances.TryGetValue(s.inside, out var row) || row.Boss != kind)
+            if (s.inside == 0 || s.won || !instances.TryGetValue(s.inside, out var row) || row.Boss != kind)
                 return null;
+            s.won = true;
             s.used[row.Group] = s.used.GetValueOrDefault(row.Group) + 1;
             var rewards = new List<(uint, uint)> { (RewardGiver.GoldItem, row.Coin), (RewardGiver.ExpItem, row.Exp) };
             var win = new pt_copy_win_d20e { winorlose = 1, coin = row.Coin, exp = row.Exp, boss_id = kind };

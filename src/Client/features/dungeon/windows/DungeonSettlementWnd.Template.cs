@@ -11,41 +11,41 @@ public partial class DungeonSettlementWnd
         var w = o.AddComponent<DungeonSettlementWnd>();
         var whole = UIBuild.Node(o, "Whole");
         w.whole = whole;
-        UIBuild.Sprite(whole, "Bg", "panel_bg", 460, 320, 0, 0, 0, touch: true);
-        w.dungeonWin = UIBuild.Label(whole, "Win", "[b]Victory", 26, 2, 0, 125).sceneObject;
+        UIBuild.Sprite(whole, "Bg", "panel_bg", 400, 240, 0, 0, 30, touch: true);
+        w.dungeonWin = UIBuild.Label(whole, "Win", "[b]Victory", 22, 2, 0, 125).sceneObject;
         w.dungeonWin.GetComponent<LabelWidget>()!.color = UIBuild.Accent;
-        w.dungeonFail = UIBuild.Label(whole, "Fail", "[b]Defeat", 26, 2, 0, 125).sceneObject;
+        w.dungeonFail = UIBuild.Label(whole, "Fail", "[b]Defeat", 22, 2, 0, 125).sceneObject;
         w.dungeonFail.GetComponent<LabelWidget>()!.color = new Color32(220, 88, 57, 255);
 
-        w.typeOne = UIBuild.Node(whole, "TypeOne", -120, 70);
+        w.typeOne = UIBuild.Node(whole, "TypeOne", -120, 85);
         UIBuild.Label(w.typeOne, "CoinLab", "Gold", 15, 2, 0, 10).color = UIBuild.Dim;
         w.coin = UIBuild.Label(w.typeOne, "Coin", "", 16, 2, 70, 10);
         UIBuild.Label(w.typeOne, "ExpLab", "Experience", 15, 2, 150, 10).color = UIBuild.Dim;
         w.exp = UIBuild.Label(w.typeOne, "Exp", "", 16, 2, 240, 10);
 
-        w.typeTwo = UIBuild.Node(whole, "TypeTwo", -120, 40);
+        w.typeTwo = UIBuild.Node(whole, "TypeTwo", -120, 62);
         w.expRing = UIBuild.Label(w.typeTwo, "ExpRing", "", 15, 2, 0, 0);
         w.expRingSoul = UIBuild.Label(w.typeTwo, "ExpRingSoul", "", 15, 2, 120, 0);
         w.totalKill = UIBuild.Label(w.typeTwo, "TotalKill", "", 15, 2, 240, 0);
 
-        w.typeThree = UIBuild.Node(whole, "TypeThree", 0, 70);
+        w.typeThree = UIBuild.Node(whole, "TypeThree", 0, 85);
         UIBuild.Label(w.typeThree, "RankUpLab", "Ranks gained", 15, 2, -120, 10).color = UIBuild.Dim;
         w.rankUp = UIBuild.Label(w.typeThree, "RankUp", "", 16, 2, -40, 10);
         w.noRankUp = UIBuild.Label(w.typeThree, "NoRankUp", "No rank gained", 15, 2, -60, 10);
         UIBuild.Label(w.typeThree, "CurRankLab", "Rank now", 15, 2, 50, 10).color = UIBuild.Dim;
         w.curRank = UIBuild.Label(w.typeThree, "CurRank", "", 16, 2, 120, 10);
-        w.arenaQuit = UIBuild.Button(w.typeThree, "ArenaQuit", "Back to the arena", 170, 32, 3, 0, -170, "button_gold").sceneObject;
+        w.arenaQuit = UIBuild.Button(w.typeThree, "ArenaQuit", "Back to the arena", 150, 28, 3, 0, -140, "button_gold").sceneObject;
 
-        w.typeFive = UIBuild.Node(whole, "TypeFive", 150, 110);
+        w.typeFive = UIBuild.Node(whole, "TypeFive", 150, 125);
         UIBuild.Label(w.typeFive, "GradeLab", "Grade", 14, 2, -40, 0).color = UIBuild.Dim;
         w.gradeLabel = UIBuild.Label(w.typeFive, "Grade", "", 22, 2, 10, 0);
 
-        UIBuild.Label(whole, "RewardLab", "Rewards", 15, 2, 0, 20).color = UIBuild.Dim;
-        var grid = UIBuild.Node(whole, "ItemGrid", -150, -30).AddComponent<GridLayout>();
-        (grid.maxPerLine, grid.cellWidth, grid.cellHeight) = (5, 75, 75);
+        UIBuild.Label(whole, "RewardLab", "Rewards", 14, 2, 0, 45).color = UIBuild.Dim;
+        var grid = UIBuild.Node(whole, "ItemGrid", -120, 5).AddComponent<GridLayout>();
+        (grid.maxPerLine, grid.cellWidth, grid.cellHeight) = (5, 60, 60);
         w.itemGrid = grid;
-        w.qiutBtn = UIBuild.Button(whole, "QuitBtn", "Leave", 130, 34, 3, 0, -110, "button_gold").sceneObject;
-        var time = UIBuild.Label(whole, "QuitWaitTime", "", 14, 3, 110, -110);
+        w.qiutBtn = UIBuild.Button(whole, "QuitBtn", "Leave", 120, 30, 3, 0, -55, "button_gold").sceneObject;
+        var time = UIBuild.Label(whole, "QuitWaitTime", "", 14, 3, 120, -55);
         time.color = UIBuild.Dim;
         w.quitWaitTime = time.sceneObject.AddComponent<UITimer>();
         w.quitWaitTime.timeDisplay = time;

@@ -26,7 +26,8 @@ public partial class WildBossWnd : GUIBase
     public override void Init()
     {
         base.Init();
-        if (curSubGUIType == SubGUIType.NONE || !subWndDictionary.ContainsKey(curSubGUIType))
+        // an opening on a kind whose tab is not here shows the personal bosses
+        if (!subWndDictionary.ContainsKey(initSubGUIType))
             curSubGUIType = SwitchToSubWnd(SubGUIType.GUILDDUNGEON);
     }
 }

@@ -1,0 +1,130 @@
+using System.Collections;
+using Client.features.dungeon;
+using Client.hud;
+using Client.roads;
+
+namespace Client.world;
+
+public sealed partial class WorldRoadScript
+{
+    /// <summary>The group the dungeon road challenges and wins, its instance, and the group it dies in.</summary>
+    public const int RoadGroup = 5, RoadInstance = 3001, DeathGroup = 1;
+    /// <summary>The gold the road's instance gives, and the diamonds a first revive in place costs.</summary>
+    public const int RoadInstanceGold = 900, RoadReviveCost = 20;
+
+    /// <summary>The dungeon road from its prepared role in the city.</summary>
+    internal IEnumerable<RoadStep> DungeonSteps() =>
+    [
+        .. Arrival(),
+        RoadStep.Stretch("the personal-boss tab", PersonalBossTab),
+        RoadStep.Stretch("an instance won", InstanceWon),
+        RoadStep.Stretch("a death in an instance", InstanceDeath),
+    ];
+
+    private static DungeonMng? Instances => GameCenter.dungeonMng;
+
+    private static DungeonWnd? BossTab() =>
+        FindOpen<WildBossWnd>() is { } w && w.subWndDictionary.TryGetValue(SubGUIType.GUILDDUNGEON, out var t) && t is DungeonWnd { isActiveAndEnabled: true } tab ? tab : null;
+
+    private static DungeonSingle? GroupRow(int group) => BossTab()?.allItems.FirstOrDefault(r => r.group?.id == group && r.sceneObject.activeSelf);
+
+    private string ServerInstances => server?.Instances(HeroId) ?? "";
+
+    /// <summary>The boss button opens the boss window on its personal-boss tab, a row per group with the day's uses as the server counts them.</summary>
+    private IEnumerator OpenBossTab(string used)
+    {
+        Click(FindOpen<LittleMapWnd>()?.otherBtnUI?.bossFightBtn?.sceneObject);
+        yield return Wait(() => BossTab() is { allItems.Count: >= 3 } && GroupRow(RoadGroup) is { usesLab: not null } && ServerInstances.StartsWith(used, StringComparison.Ordinal),
+            "the personal-boss tab with its groups (server " + used + ")");
+    }
+
+    private IEnumerator PersonalBossTab()
+    {
+        step = "the personal-boss tab";
+        if (server == null || Instances == null)
+        {
+            checks.Add("dungeon: no instance manager or no local server");
+            yield break;
+        }
+        yield return OpenBossTab(" passed");
+        if (failed)
+            yield break;
+        var row = GroupRow(RoadGroup)!;
+        if (!Check("dungeon entry", row.usesLab!.text == "Left today: 2/2" && row.changllengeBtn!.activeSelf && !row.sweepBtn!.activeSelf,
+                "the Crypt Warden with both uses and its challenge: " + row.usesLab.text))
+            yield break;
+        Click(row.sceneObject);
+        yield return Wait(() => BossTab()?.shownRow?.id == RoadInstance && BossTab()!.firstRewardGo!.activeSelf && !BossTab()!.haveGet!.activeSelf, "the warden's drops and first-clear reward");
+        if (failed)
+            yield break;
+        yield return Shot("61-dungeon-entry");
+    }
+
+    private IEnumerator InstanceWon()
+    {
+        step = "an instance won";
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        int gold = hero.GoldCount;
+        Click(GroupRow(RoadGroup)!.changllengeBtn);
+        yield return Wait(() => GameCenter.curGameStage is { SceneID: RoadInstance, SceneType: SceneType.DUNGEONS } && GameCenter.sceneMng?.EnterSucceed == true
+            && FindOpen<DungeonMapUI>() is { quitDungeon.activeSelf: true, time: { } t } && t.sceneObject.activeSelf && Instances!.DungeonTime == 900,
+            "in the Hollow Crypt with the corner's leave button and 900 s");
+        if (failed)
+            yield break;
+        yield return PlaceNameClear("dungeon instance");
+        yield return Shot("61-dungeon-instance");
+
+        server!.WinInstance(HeroId);
+        yield return Wait(() => GameCenter.uIMng?.GetGUI(GUIType.DUNGEONSETTLEMENT) is DungeonSettlementWnd { isOpen: true, cells.Count: 1 } && hero.GoldCount == gold + RoadInstanceGold,
+            "the settlement with the warden's gold and shard");
+        if (failed)
+            yield break;
+        var wnd = (DungeonSettlementWnd)GameCenter.uIMng!.GetGUI(GUIType.DUNGEONSETTLEMENT)!;
+        if (!Check("dungeon settlement", wnd.dungeonWin!.activeSelf && wnd.coin?.text == "[b]" + RoadInstanceGold && ServerInstances == RoadGroup + ":1 passed " + RoadInstance,
+                "victory, 900 gold, one use and the pass on the server: " + ServerInstances))
+            yield break;
+        yield return Shot("61-dungeon-settlement");
+        // the settlement leaves by itself after its countdown
+        yield return Wait(() => GameCenter.curGameStage is { SceneID: (int)PreparedRole.City } && GameCenter.sceneMng?.EnterSucceed == true && !wnd.isOpen,
+            "back in the city after the settlement's countdown", 40 * 30);
+        if (failed)
+            yield break;
+        yield return PlaceNameClear("dungeon after");
+        yield return OpenBossTab(RoadGroup + ":1");
+        if (failed)
+            yield break;
+        if (!Check("dungeon after", GroupRow(RoadGroup)!.usesLab!.text == "Left today: 1/2" && Instances!.CurPassList.Contains(RoadInstance) && Instances.DungeonTime == -1,
+                "one use left and the instance passed: " + GroupRow(RoadGroup)!.usesLab!.text))
+            yield break;
+        Click(GroupRow(RoadGroup)!.sceneObject);
+        yield return Wait(() => BossTab()?.haveGet?.activeSelf == true, "the cleared mark");
+        yield return Shot("61-dungeon-after");
+    }
+
+    private IEnumerator InstanceDeath()
+    {
+        step = "a death in an instance";
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        Click(GroupRow(DeathGroup)?.changllengeBtn);
+        yield return Wait(() => GameCenter.curGameStage is { SceneID: RoadInstance } && GameCenter.sceneMng?.EnterSucceed == true && FindOpen<DungeonMapUI>() is { quitDungeon.activeSelf: true },
+            "in the crypt's first hall");
+        if (failed)
+            yield break;
+        yield return PlaceNameClear("dungeon death");
+        server!.DieInInstance(HeroId);
+        yield return Wait(() => GameCenter.uIMng?.GetGUI(GUIType.DUNGEONDEADWND) is DungeonRebornWnd { isOpen: true, isEnough: true, costObj.activeSelf: true }, "the death window priced");
+        if (failed)
+            yield break;
+        var wnd = (DungeonRebornWnd)GameCenter.uIMng!.GetGUI(GUIType.DUNGEONDEADWND)!;
+        if (!Check("dungeon death", wnd.costNumLab?.text == "[b]" + RoadReviveCost && wnd.leftTimesLab?.text == "[b]0" && GameCenter.curMainPlayer is { isDead: true },
+                "a first revive in place for 20 diamonds: " + wnd.costNumLab?.text))
+            yield break;
+        yield return Shot("61-dungeon-death");
+        int diamonds = hero.DiamondCount;
+        Click(wnd.rebornBtn);
+        yield return Wait(() => !wnd.isOpen && GameCenter.curMainPlayer is { isDead: false } && hero.DiamondCount == diamonds - RoadReviveCost, "alive, the window closed, 20 diamonds paid");
+        if (failed)
+            yield break;
+        yield return Shot("61-dungeon-revived");
+    }
+}
