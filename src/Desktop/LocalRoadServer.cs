@@ -55,6 +55,14 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public string Worship(ulong hero) => string.Join(",", game.Ranking.Worship(hero).OrderBy(p => p.Key).Select(p => p.Key + ":" + p.Value));
 
+    public string Mount(ulong hero)
+    {
+        var s = game.Mounts.Snapshot(hero);
+        return string.Join("|", s.Level, s.Exp, s.Riding, s.Skin, string.Join(",", s.Gear),
+            string.Join(",", s.Skins.OrderBy(k => k.Key).Select(k => k.Key + "@" + k.Value)),
+            string.Join(",", s.Passives.OrderBy(k => k.Key).Select(k => k.Key + "@" + k.Value)));
+    }
+
     public string Relations(ulong hero)
     {
         var s = game.Relations.Relations(hero);

@@ -64,4 +64,6 @@ public interface IRoadServer
     void DieInInstance(ulong hero);
     /// <summary>The hero's personal-boss instances as the server keeps them: "group:uses" for each used group in id order, " passed " and the instance ids.</summary>
     string Instances(ulong hero);
+    /// <summary>The hero's mount as the server keeps it: "level|exp|riding|look|gear ids|look@level,...|passive@level,...".</summary>
+    string Mount(ulong hero);
 }

@@ -33,6 +33,7 @@ public static class RoadRegistry
         guild.GuildWarRoad.Road,
         pvp.PvpRoad.Road,
         dungeon.DungeonRoad.Road,
+        mount.MountRoad.Road,
         RestartRoads.Play,
         RestartRoads.Check,
     ];

@@ -21,6 +21,7 @@ public static class ClientAreas
         new Client.features.appearance.AppearanceArea(),
         new Client.features.activity.ActivityArea(),
         new Client.features.pvp.PvpArea(),
+        new Client.features.mount.MountArea(),
     ];
 
     /// <summary>Every area's window templates, in the order of <see cref="All"/>.</summary>

@@ -29,6 +29,7 @@ public sealed class GameServer : IDisposable
         Wardrobe = new WardrobeWorld(content);
         Mounts = new MountWorld(content);
         Wings = new WingWorld(content);
+        Pets = new PetWorld(content);
         Travel = new TravelWorld(content) { Push = PushAsync };
         Quests = new QuestWorld(content);
         Growth = new GrowthWorld(content);
@@ -72,6 +73,9 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The mounts of every role.</summary>
     public MountWorld Mounts { get; }
+
+    /// <summary>The pets of every role.</summary>
+    public PetWorld Pets { get; }
 
     /// <summary>The dresses and titles of every role.</summary>
     public WardrobeWorld Wardrobe { get; }

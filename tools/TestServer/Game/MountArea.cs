@@ -81,7 +81,7 @@ internal sealed class MountArea(GameConnection c) : IServerArea
     }
 
     /// <summary>Takes the cost from the bag, then does the change; a short or impossible cost is refused and changes nothing.</summary>
-    private static void Paid(RoleBag bag, (uint item, uint num)? cost, List<Pt> replies, Func<Pt> change)
+    internal static void Paid(RoleBag bag, (uint item, uint num)? cost, List<Pt> replies, Func<Pt> change)
     {
         if (cost is not { } k || bag.Items().Where(i => i.type == k.item && !RoleBag.IsWornPos(i.pos)).Sum(i => (long)i.num) < k.num)
         {

@@ -15,6 +15,9 @@ public sealed partial class SceneWorld
     public const uint BaseSort = 2, CurHpTag = 202;
     public const uint MonsterHp = 500;
     public static readonly uint[] BotEquipment = { 10101, 10201, 10301, 10401, 10501, 10601 };
+    /// <summary>The bot rides a grey courser with the second piece of every gear line.</summary>
+    public const ushort BotMountLevel = 12;
+    public static readonly uint[] BotMountGear = { 102, 202, 302, 402, 502, 602 };
 
     private readonly object gate = new();
     private readonly Dictionary<uint, SceneLayout> scenes;
@@ -134,8 +137,8 @@ public sealed partial class SceneWorld
             ulong id = BotId(scene);
             add.ply_list.Add(new scene_ply
             {
-                pid = id, name = "Wanderer", level = 10, prof = 1, x = x, y = 0, z = z, camp = 1, hp = 1000, max_hp = 1000, fighting = NpcArea.BotFighting, ride_state = 1, ride_type = 1,
-                eq1 = BotEquipment[0], eq2 = BotEquipment[1], eq3 = BotEquipment[2], eq4 = BotEquipment[3], eq5 = BotEquipment[4], eq6 = BotEquipment[5],
+                pid = id, name = "Wanderer", level = 10, prof = 1, x = x, y = 0, z = z, camp = 1, hp = 1000, max_hp = 1000, fighting = NpcArea.BotFighting, ride_state = 1, ride_type = BotMountLevel,
+                eq1 = BotMountGear[0], eq2 = BotMountGear[1], eq3 = BotMountGear[2], eq4 = BotMountGear[3], eq5 = BotMountGear[4], eq6 = BotMountGear[5],
             });
             foreach (var e in BotEquipment)
                 add.usr_equip_list.Add(new usr_equip_list { uid = id, equip_id = e });

@@ -1,3 +1,5 @@
+using kv.net.NetBase;
+
 namespace Client.actors;
 
 /// <summary>A pet in the scene, around its pet data; its row gives its distances, speed, idle and model.</summary>
@@ -43,6 +45,40 @@ public class PetInfo : ActorInfo
     public string RandomIdleName => RefData?.funAction ?? "";
     public float RandomIdleTime => RefData?.idleTimes ?? 5f;
     public string Assetname => RefData?.petBone ?? "";
+
+    /// <summary>The pet's skill cells with their books, as the last pet list gave them.</summary>
+    public List<pet_skill_books> SkillList { get; private set; } = new();
+    /// <summary>The cell of the book learnt last; -1 before any.</summary>
+    public int SkillIndex { get; private set; } = -1;
+    public int PetId => PetData.prof;
+    public int CellNum => PetData.cellNum;
+    public bool IsActive => PetData.isActive;
+    public bool IsUsing => PetData.isUse;
+    public bool HasChange => PetData.hasChange;
+    public override string Name { get => RefData?.petName ?? ""; set { } }
+    public int ItemID => RefData?.petItemId ?? 0;
+
+    /// <summary>A newer pet list's data for this pet: its flags, cells and books.</summary>
+    public void Updata(PetMngData data)
+    {
+        PetData = data;
+        serverData!.serverInstanceID = data.serverId;
+        serverData.prof = data.prof;
+        SkillList = data.books;
+    }
+
+    /// <summary>
+    /// A book learnt: the first record's cell takes its book. A cell outside the pet's cells changes nothing,
+    /// and false is returned.
+    /// </summary>
+    public bool Updata(List<pet_skill_books> learnt)
+    {
+        if (learnt.Count == 0 || learnt[0] is not { } e || e.id == 0 || e.id > SkillList.Count || SkillList[(int)e.id - 1] is not { } cell)
+            return false;
+        cell.book = e.book;
+        SkillIndex = (int)e.id;
+        return true;
+    }
 
     /// <summary>Another inspected player's pets take the place of the last ones in this same view.</summary>
     public void UpdateOpcPet(PetMngData data)

@@ -10,6 +10,11 @@ public class PetMngData
     public int prof;
     public bool isActive;
     public bool isUse;
+    /// <summary>The data came from the pet list or a scene record (not a placeholder).</summary>
+    public bool hasChange;
+    /// <summary>The skill cells opened, and the book learnt in each (cell number from 1, book 0 for an empty cell).</summary>
+    public int cellNum;
+    public List<pet_skill_books> books = new();
     /// <summary>An inspected player's pet level and the records of the inspection reply.</summary>
     public int petLev;
     public readonly List<other_pet_list> otherPetList = new();
@@ -18,6 +23,24 @@ public class PetMngData
     public PetMngData()
     {
     }
+
+    /// <summary>
+    /// One pet of the hero's pet list: unlocked when its id is within the tier of the shared level (a tier of
+    /// 50 levels per pet), in use when it is the pet the list names.
+    /// </summary>
+    public PetMngData(pet_info info, int petLev, int useId, ulong owner)
+    {
+        prof = info.config_id > int.MaxValue ? 0 : (int)info.config_id;
+        isActive = prof <= Tier(petLev);
+        isUse = prof == useId;
+        hasChange = true;
+        ownerId = owner;
+        cellNum = info.cell_num;
+        books = info.books;
+    }
+
+    /// <summary>The tier of a shared pet level: 1 for levels 1 to 50, 2 for 51 to 100, ...</summary>
+    public static int Tier(int petLev) => petLev <= 0 ? 0 : (petLev + 49) / 50;
 
     /// <summary>An inspected player's pets: the shown one, its level and the reply's lists.</summary>
     public PetMngData(pt_usr_info_pet_d177 msg)

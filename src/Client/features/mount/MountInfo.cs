@@ -34,6 +34,8 @@ public partial class MountInfo : ActorInfo
     public MountInfo(MountData data) : this()
     {
         serverData = data;
+        // the inspected mount is shown as the mount of its reported id
+        data.configID = data.opcMountID;
     }
 
     /// <summary>
@@ -129,6 +131,7 @@ public partial class MountInfo : ActorInfo
         if (!HasServerData)
             serverData = d;
         d.opcMountID = data.opcMountID;
+        d.configID = data.opcMountID;
         d.curChangeId = data.curChangeId;
         d.illusionList = data.illusionList;
         d.equipList = data.equipList;

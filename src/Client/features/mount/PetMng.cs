@@ -1,15 +1,37 @@
 using Client.actors;
+using Client.net;
+using kv.net.NetBase;
 
 namespace Client.features.mount;
 
-/// <summary>The manager of the pets, made for each character; its data, messages and windows come with the feature itself.</summary>
+/// <summary>
+/// The hero's pets: one pet for every pet row, the shared pet level and experience, the pet in use and the
+/// pet chosen in the pet tab; the pet requests leave from here and the pet messages change it. The level-up
+/// red point follows the pet level and the bag.
+/// </summary>
 public class PetMng : PlayerFeatureMng
 {
+    public const int ListMessageId = 0xD201, BookMessageId = 0xD264;
+    /// <summary>The item that raises the shared pet level, and the highest level.</summary>
+    public const int LevelUpItem = 51097, TopLevel = 750;
+    /// <summary>The message telling the experience the pets gained.</summary>
+    public const int ExpMessage = 1119;
+
     /// <summary>Whether a pet's pick-up of a drop of this quality asks for it kept: never, so every pet pick-up is sent with state 0.</summary>
     public static bool IsNeedPickUp(int quality) => false;
 
+    private readonly Dictionary<int, PetInfo> petDictionary = new();
+    private bool registered, firstGotExpData = true;
+    private uint oldPetExp;
+    private PetInfo? bookPet;
+    private Client.features.items.InventoryMng? bag;
+
     /// <summary>Raised when the pet list arrives and when the pet red point is recomputed.</summary>
     public event Action? OnReturnUse;
+    /// <summary>Raised after each pet list.</summary>
+    public event Action? OnGetPetEvent;
+    /// <summary>Raised by the pet tab when a pet is chosen.</summary>
+    public event Action? OnChosePet;
 
     private bool petSkillCanStudy;
     /// <summary>A pet skill can be learnt.</summary>
@@ -17,4 +39,181 @@ public class PetMng : PlayerFeatureMng
     public bool isRecycleing;
 
     public bool PetSkillCanStudy { get => petSkillCanStudy; set => Change(ref petSkillCanStudy, value, OnReturnUse); }
+
+    /// <summary>The pets by their row id.</summary>
+    public IReadOnlyDictionary<int, PetInfo> PetDic => petDictionary;
+    /// <summary>The pet in use, the shared level and experience, as the last pet list gave them.</summary>
+    public int UseId { get; private set; }
+    public int PetLev { get; private set; } = 1;
+    public uint PetExp { get; private set; }
+    /// <summary>The experience the last pet list added.</summary>
+    public uint EveryTimeAddExp { get; private set; }
+    /// <summary>The pet last seen in use.</summary>
+    public PetInfo? CurPetInfo { get; private set; }
+    /// <summary>The tier of the shared level: pets up to this id are unlocked.</summary>
+    public int getPetId => PetMngData.Tier(PetLev);
+
+    private PetInfo? curChosePet;
+    /// <summary>The pet chosen in the pet tab.</summary>
+    public PetInfo? CurChosePet
+    {
+        get => curChosePet;
+        set
+        {
+            curChosePet = value;
+            OnChosePet?.Invoke();
+        }
+    }
+
+    public PetInfo? GetPetInfoById(int id) => petDictionary.GetValueOrDefault(id);
+
+    public override void Init(MainPlayerMng? owner)
+    {
+        base.Init(owner);
+        if (!registered)
+        {
+            MsgHander.Regist(ListMessageId, S2C_GetPetList);
+            MsgHander.Regist(BookMessageId, S2C_OnUseBookReturn);
+            registered = true;
+        }
+        petDictionary.Clear();
+        int rows = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPetRefTabel().Count, 0);
+        for (int i = 1; i <= rows; i++)
+        {
+            int id = i;
+            if (Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPetRef(id), null) != null)
+                petDictionary[id] = new PetInfo(new PetMngData { prof = id });
+        }
+        firstGotExpData = true;
+        UseId = 0;
+        PetLev = 1;
+        PetExp = oldPetExp = EveryTimeAddExp = 0;
+        bookPet = null;
+        if (owner != null)
+            C2S_AskPetList();
+        bag = GameCenter.inventoryMng;
+        if (bag != null)
+            bag.OnBackpackUpdate += PetRedPoint;
+    }
+
+    public override void UnRegist()
+    {
+        if (registered)
+        {
+            MsgHander.UnRegist(ListMessageId, S2C_GetPetList);
+            MsgHander.UnRegist(BookMessageId, S2C_OnUseBookReturn);
+            registered = false;
+        }
+        if (bag != null)
+            bag.OnBackpackUpdate -= PetRedPoint;
+        bag = null;
+        petDictionary.Clear();
+        CurPetInfo = null;
+        bookPet = null;
+        firstGotExpData = true;
+        UseId = 0;
+        PetLev = 1;
+        PetExp = oldPetExp = EveryTimeAddExp = 0;
+        isRecycleing = false;
+    }
+
+    // ---- requests ----
+
+    public void C2S_AskPetList() => GameCenter.net?.SendMsg(new pt_action_d002 { action = MountActions.PetList });
+
+    /// <summary>Raises the shared pet level with the level-up item.</summary>
+    public void C2S_DiamondUp() => GameCenter.net?.SendMsg(new pt_action_d002 { action = MountActions.PetLevelUp });
+
+    /// <summary>An action on a pet: 12 puts it in use. The mark follows the server's pet list, not the request.</summary>
+    public void C2S_ActivePetList(int action, int id) =>
+        GameCenter.net?.SendMsg(new pt_action_int_d003 { action = action, data = unchecked((ulong)(long)id) });
+
+    /// <summary>The pet learns a book; the answer is applied to this pet, whichever pet is chosen when it comes.</summary>
+    public void C2S_UseBooK(PetInfo? pet, int bookID)
+    {
+        if (pet == null)
+            return;
+        bookPet = pet;
+        GameCenter.net?.SendMsg(new pt_action_two_int_d012 { action = MountActions.StudyPetSkill, data_One = unchecked((ulong)(long)pet.PetId), data_Two = unchecked((ulong)(long)bookID) });
+    }
+
+    /// <summary>Opens a pet's next skill cell (1 to 6).</summary>
+    public void C2S_AskOpenSkillCell(int id, int index) =>
+        GameCenter.net?.SendMsg(new pt_action_two_int_d012 { action = MountActions.OpenPetSkillCell, data_One = unchecked((ulong)(long)id), data_Two = unchecked((ulong)(long)index) });
+
+    // ---- messages ----
+
+    public void S2C_GetPetList(Pt pt)
+    {
+        if (pt is not pt_pet_d201 msg)
+            return;
+        UseId = MountData.Id(msg.selected_id);
+        PetLev = MountData.Id(msg.lev);
+        PetExp = msg.exp;
+        // only a gain is told: a list with less experience (a level bought) tells nothing
+        if (msg.exp != oldPetExp)
+        {
+            EveryTimeAddExp = msg.exp > oldPetExp ? msg.exp - oldPetExp : 0;
+            if (!firstGotExpData && msg.exp > oldPetExp)
+                MessageInstanceMng.Current?.AddClientMsg(ExpMessage, new[] { EveryTimeAddExp.ToString(System.Globalization.CultureInfo.InvariantCulture) });
+            oldPetExp = msg.exp;
+        }
+        firstGotExpData = false;
+        ulong owner = GameCenter.mainPlayerMng?.MainPlayerInfo?.ServerInstanceID ?? 0;
+        foreach (var p in msg.pets)
+        {
+            if (p == null)
+                continue;
+            var data = new PetMngData(p, PetLev, UseId, owner);
+            // a pet without a row is no pet of this world
+            if (!petDictionary.TryGetValue(data.prof, out var pet))
+            {
+                if (Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPetRef(data.prof), null) == null)
+                {
+                    Log.Warning("pet list: pet " + p.config_id + " has no row, left out");
+                    continue;
+                }
+                pet = petDictionary[data.prof] = new PetInfo(data);
+            }
+            pet.Updata(data);
+            if (data.isUse)
+                CurPetInfo = pet;
+        }
+        OnGetPetEvent?.Invoke();
+        OnReturnUse?.Invoke();
+        PetRedPoint();
+    }
+
+    /// <summary>A book learnt: applied to the pet the request named; a cell outside that pet's cells is refused.</summary>
+    public void S2C_OnUseBookReturn(Pt pt)
+    {
+        if (pt is not pt_pet_book_d264 msg)
+            return;
+        var pet = bookPet;
+        bookPet = null;
+        if (pet == null)
+            Log.Warning("pet book answer without a request, left out");
+        else if (!pet.Updata(msg.books))
+            Log.Warning("pet book answer for a cell pet " + pet.PetId + " does not have, left out");
+        PetRedPoint();
+    }
+
+    // ---- red point ----
+
+    /// <summary>The pet red point: lit while the bag holds what the next level takes and the pets are below the top level.</summary>
+    public void PetRedPoint()
+    {
+        var main = mainPlayerMng ?? GameCenter.mainPlayerMng;
+        if (main == null || !main.IsOpenFun(FunctionType.Pet))
+            return;
+        int lev = PetLev;
+        var row = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPetExpRef(lev), null);
+        if (row == null)
+            return;
+        int held = GameCenter.inventoryMng?.GetNumberByType(LevelUpItem) ?? 0;
+        if (held < row.uplvDiamond || PetLev >= TopLevel)
+            main.DeleteRedPoint(FunctionTipTag.Pet);
+        else
+            main.AddRedPoint(FunctionTipTag.Pet);
+    }
 }

@@ -7,8 +7,6 @@ public sealed class MountHooksStillToCome : IHooksStillToCome
 {
     public IReadOnlyDictionary<string, string> Hooks { get; } = new Dictionary<string, string>
     {
-        ["SharedServices.C2S_ChangeMount"] = "MountMng.C2S_ChangeMount",
         ["SharedServices.C2S_ActivePetList"] = "PetMng.C2S_ActivePetList",
-        ["ItemActionHooks.MountSkinOwned"] = "MountMng.CurMountInfo (its skins)",
     };
 }

@@ -28,7 +28,7 @@ public sealed class MountLoopbackTests : IDisposable
     private const uint Feed = 20020, Crystal = 20023;
     private const ushort HeroLevel = 20;
 
-    private static ulong Role => GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID;
+    private static ulong Role => HeroBag.Role;
 
     private static string Client(MountInfo? m) => m == null ? "none" : string.Join("|", m.Level, m.ConfigID, m.curExp, m.IsRiding, m.CurChangeID,
         string.Join(",", Enumerable.Range(1, 6).Select(m.GearAt)),
@@ -43,8 +43,7 @@ public sealed class MountLoopbackTests : IDisposable
             string.Join(",", s.Passives.OrderBy(k => k.Key).Select(k => k.Key + "@" + k.Value)));
     }
 
-    private static int Held(GameServer server, uint type) =>
-        server.Bags.For(Role).Items().Where(i => i.type == type && !RoleBag.IsWornPos(i.pos)).Sum(i => (int)i.num);
+    private static int Held(GameServer server, uint type) => HeroBag.Held(server, type);
 
     [Fact]
     public void The_mount_is_ridden_fed_dressed_and_geared_as_the_server_keeps_it_through_a_restart()

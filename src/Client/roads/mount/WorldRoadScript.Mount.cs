@@ -1,0 +1,191 @@
+using System.Collections;
+using Client.actors;
+using Client.features.mount;
+using Client.hud;
+using Client.roads;
+
+namespace Client.world;
+
+public sealed partial class WorldRoadScript
+{
+    internal IEnumerable<RoadStep> MountSteps() =>
+    [
+        .. Arrival(),
+        RoadStep.Stretch("riding in the city", RideInCity),
+        RoadStep.Stretch("the mount tab", MountTab),
+    ];
+
+    /// <summary>The level the road gives (mounts open at 10), and the feed and crystals it gives.</summary>
+    private const ushort MountRoadLevel = 20;
+    private const uint MountRoadFeed = 30, MountRoadCrystals = 10, FeedItem = 20020, CrystalItem = 20023;
+
+    /// <summary>The hero's mount as the client holds it, in the form the server control gives.</summary>
+    private static string MountState(MountInfo m) => string.Join("|", m.Level, m.curExp, m.IsRiding, m.CurChangeID,
+        string.Join(",", Enumerable.Range(1, 6).Select(m.GearAt)),
+        string.Join(",", m.SkinChangeList.OrderBy(s => s.type).Select(s => s.type + "@" + s.lev)),
+        string.Join(",", m.PassiveSkillDic.OrderBy(p => p.Key).Select(p => p.Key + "@" + p.Value.lev)));
+
+    private IEnumerator SameMount(string what)
+    {
+        yield return Wait(() => GameCenter.mountMng?.CurMountInfo is { } m && server != null && MountState(m) == server.Mount(HeroId),
+            what + ": the client's mount equal to the server's");
+    }
+
+    /// <summary>At the mount level a long walk asks to ride: the mount is built under the hero, the name raised; a cast gets him off.</summary>
+    private IEnumerator RideInCity()
+    {
+        step = "riding in the city";
+        var hero = GameCenter.curMainPlayer;
+        var info = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (hero == null || info == null || server == null)
+        {
+            checks.Add("mount: no hero or local server for riding");
+            yield break;
+        }
+        server.GiveChatLevel(HeroId, MountRoadLevel, 0);
+        yield return Wait(() => GameCenter.mainPlayerMng!.IsOpenFun(FunctionType.Mount) && GameCenter.mountMng?.CurMountInfo != null, "mounts open and the hero's mount");
+        if (failed)
+            yield break;
+        var mount = GameCenter.mountMng!.CurMountInfo!;
+        if (!Check("mount", !mount.IsRiding && mount.Level == 3, "the hero on foot with his level-3 mount"))
+            yield break;
+        var far = hero.transform.position + new System.Numerics.Vector3(24, 0, 6);
+        if (!Check("mount", hero.TraceToScenePos(info.SceneID, far, Client.combat.ActionTypeAfterReach.None), "a long walk in the city"))
+            yield break;
+        yield return Wait(() => mount.IsRiding && hero.myMount is { isDummy: false } m && hero.animationRoot?.parent == Mount.AssPositionObj(m.sceneObject, Mount.SaddleName),
+            "the hero seated on his mount");
+        if (failed)
+            yield break;
+        yield return SameMount("riding");
+        if (failed)
+            yield break;
+        Check("mount", hero.headTextCtrl?.TextParent?.transform.localPosition.Y > hero.NameHeight, "the name raised over the rider");
+        yield return Wait(() => hero.IsMoving, "the mount under way", 120);
+        yield return Shot("67-mount-riding");
+        hero.StopCurAction();
+        hero.TryUseAbility(hero.abilityMng?.defaultAbilityList.FirstOrDefault()?.CurAbilityInstance, false, true);
+        yield return Wait(() => !mount.IsRiding && hero.animationRoot?.parent == hero.transform, "off the mount to cast");
+        if (failed)
+            yield break;
+        yield return SameMount("off to cast");
+    }
+
+    /// <summary>
+    /// The main board's Pets button opens the window on the mount tab: feeding held down to a level, a look
+    /// worn and raised for its crystals, the saddle upgraded for its feed, and a passive's detail.
+    /// </summary>
+    private IEnumerator MountTab()
+    {
+        step = "the mount tab";
+        var inv = GameCenter.inventoryMng;
+        var mount = GameCenter.mountMng?.CurMountInfo;
+        if (inv == null || mount == null || server == null)
+        {
+            checks.Add("mount: no bag, mount or local server for the mount tab");
+            yield break;
+        }
+        server.GiveItems(HeroId, FeedItem, MountRoadFeed);
+        server.GiveItems(HeroId, CrystalItem, MountRoadCrystals);
+        yield return Wait(() => inv.GetNumberByType((int)FeedItem) >= (int)MountRoadFeed && inv.GetNumberByType((int)CrystalItem) >= (int)MountRoadCrystals, "the feed and crystals");
+        if (failed)
+            yield break;
+        yield return Wait(() => GameCenter.mainPlayerMng!.HaveRedPoint(FunctionTipTag.Mount) && FindOpen<MainFightWnd>()?.partnerBtn?.redPoint?.activeSelf == true, "the Pets button lit for the mount");
+        if (failed)
+            yield break;
+        Click(FindOpen<MainFightWnd>()!.partnerBtn!.sceneObject);
+        yield return Wait(() => FindOpen<MountFeedWnd>() != null, "the window on the mount tab's feeding panel");
+        if (failed)
+            yield break;
+        var wnd = FindOpen<PetAndMountWnd>()!;
+        var tab = FindOpen<MountWnd>()!;
+        var feed = FindOpen<MountFeedWnd>()!;
+        int level = mount.Level, held = inv.GetNumberByType((int)FeedItem);
+        if (!Check("mount", wnd.mountRed?.activeSelf == true && tab.feedTip?.activeSelf == true && feed.levelLab?.text == "[b]" + level
+                && feed.foodNum?.text == MountFeedWnd.FoodText(held, mount.FeedNum) && feed.expLab?.text == "[b]" + mount.curExp + "/" + mount.CurLevelNeedExp,
+                "level " + level + ", experience " + feed.expLab?.text + ", feed " + feed.foodNum?.text + ", the tab and its feed toggle lit"))
+            yield break;
+        yield return Wait(() => GameCenter.previewManager?.curPreviewMount is { isDummy: false, destroyed: false } pm && pm.actorInfo?.Level == 0 && pm.actorInfo.ConfigID == 1, "the stage's first look in the preview");
+        if (failed)
+            yield break;
+        yield return Shot("67-mount-feed");
+        // held down, the button feeds at once and again each second, until a level comes
+        int crits = 0;
+        mount.OnFeedCritEvent += () => crits++;
+        TouchListener.Get(feed.feedBtn!).onPress?.Invoke(feed.feedBtn!, true);
+        yield return Wait(() => mount.Level > level, "a level from held feeding", 900);
+        TouchListener.Get(feed.feedBtn!).onPress?.Invoke(feed.feedBtn!, false);
+        if (failed)
+            yield break;
+        yield return SameMount("fed");
+        if (failed)
+            yield break;
+        int spent = held - inv.GetNumberByType((int)FeedItem);
+        if (!Check("mount", spent == (int)MountRoadCritEvery && crits == 1 && feed.StarsPlayed == 1 && feed.critObj?.activeSelf == true,
+                "five feeds spent (" + spent + "), one critical, the level's star and the critical banner"))
+            yield break;
+        yield return Shot("67-mount-fed");
+        feed.CloseCritObj();
+
+        // the looks: the Ember Horse worn, then raised for its crystals
+        Click(tab.toggles[1]?.sceneObject);
+        yield return Wait(() => FindOpen<MountChangeWnd>() is { } p && p.allItems.Count >= 2, "the look panel");
+        if (failed)
+            yield break;
+        var looks = FindOpen<MountChangeWnd>()!;
+        var ember = looks.allItems[1];
+        if (!Check("mount", ember.Owned && ember.LookLevel == 3 && ember.useBtn?.activeSelf == true && looks.allItems[0].usingObj?.activeSelf == true,
+                "the Ember Horse owned at level 3 with its use button, the base look in use"))
+            yield break;
+        yield return Shot("67-mount-looks");
+        Click(ember.useBtn);
+        yield return Wait(() => mount.CurChangeID == 1 && ember.usingObj?.activeSelf == true && looks.SelectID == 1, "the Ember Horse worn");
+        if (failed)
+            yield break;
+        int crystals = inv.GetNumberByType((int)CrystalItem);
+        Click(ember.upBtn);
+        yield return Wait(() => ember.LookLevel == 4, "the Ember Horse raised");
+        if (failed)
+            yield break;
+        yield return SameMount("look raised");
+        if (failed)
+            yield break;
+        if (!Check("mount", crystals - inv.GetNumberByType((int)CrystalItem) == 4 && ember.levLab?.text == "Lv.4", "four crystals spent for level 4 (" + ember.levLab?.text + ")"))
+            yield break;
+        yield return Shot("67-mount-look-raised");
+
+        // the gear: the saddle upgraded for its feed
+        Click(tab.toggles[2]?.sceneObject);
+        yield return Wait(() => FindOpen<MountEqWnd>() is { EquipRef: not null } p && p.allItems.Count == 6, "the gear panel on the saddle");
+        if (failed)
+            yield break;
+        var gear = FindOpen<MountEqWnd>()!;
+        int feedHeld = inv.GetNumberByType((int)FeedItem);
+        if (!Check("mount", gear.Index == MountEqPosition.SADDLE && gear.EquipRef!.id == 101 && gear.materialLab?.text == MountEqWnd.CountText(feedHeld, 3),
+                "the Leather Saddle selected with its feed " + gear.materialLab?.text))
+            yield break;
+        yield return Shot("67-mount-gear");
+        Click(gear.upGradeBtn);
+        yield return Wait(() => mount.GearAt(1) == 102 && gear.EquipRef?.id == 102, "the saddle upgraded in place");
+        if (failed)
+            yield break;
+        yield return SameMount("gear");
+        if (failed)
+            yield break;
+        if (!Check("mount", feedHeld - inv.GetNumberByType((int)FeedItem) == 3 && gear.Index == MountEqPosition.SADDLE, "three feed spent, the saddle still selected"))
+            yield break;
+        yield return Shot("67-mount-gear-upgraded");
+
+        // the first passive's detail from its button
+        Click(tab.passiveBtn[0]?.sceneObject);
+        yield return Wait(() => tab.passiveTck is { } p && p.sceneObject.activeSelf && p.levelLab?.text == "Lv.2", "the first passive's detail");
+        if (failed)
+            yield break;
+        yield return Shot("67-mount-passive");
+        Click(tab.passiveTck!.closeBtn);
+        Click(wnd.closeBtn);
+        yield return Wait(() => FindOpen<PetAndMountWnd>() == null, "the window closed");
+    }
+
+    /// <summary>The server makes every fifth feed critical.</summary>
+    private const int MountRoadCritEvery = 5;
+}

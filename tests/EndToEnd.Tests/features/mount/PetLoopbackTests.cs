@@ -1,0 +1,98 @@
+using Client.actors;
+using Client.features.mount;
+using Client.shell;
+using EndToEnd.Tests.world;
+using kv.net.NetBase;
+using TestServer.Game;
+
+namespace EndToEnd.Tests.features.mount;
+
+/// <summary>
+/// Over loopback: the pet list on entering, a pet put in use, the shared level bought with its item, a book
+/// learnt and a skill cell opened; after each request the client's pets equal the server's, and after a
+/// restart of the peers too. A book's answer goes to the pet the request named.
+/// </summary>
+[Collection("net-e2e")]
+public sealed class PetLoopbackTests : IDisposable
+{
+    private readonly WorldRoad road = new();
+    private GameServer? restarted;
+
+    public void Dispose()
+    {
+        road.Dispose();
+        restarted?.Dispose();
+    }
+
+    private const uint Book = 51101, Treat = 20022;
+
+    private static ulong Role => HeroBag.Role;
+
+    private static string Client(PetMng p) => string.Join("|", p.PetLev, p.PetExp, p.UseId,
+        string.Join(",", p.PetDic.Values.Where(i => i.HasChange).OrderBy(i => i.PetId).Select(i => i.PetId + ":" + i.CellNum + ":" + string.Join("/", i.SkillList.Select(b => b.book)))));
+
+    private static string Server(GameServer server, ulong role)
+    {
+        var s = server.Pets.Snapshot(role);
+        return string.Join("|", s.Level, s.Exp, s.Selected,
+            string.Join(",", s.Pets.OrderBy(p => p.Key).Select(p => p.Key + ":" + p.Value.Cells + ":" + string.Join("/", p.Value.Books.Take(p.Value.Cells)))));
+    }
+
+    private static int Held(GameServer server, uint type) => HeroBag.Held(server, type);
+
+    [Fact]
+    public void The_pets_are_used_raised_and_taught_as_the_server_keeps_them_through_a_restart()
+    {
+        var database = Path.Combine(road.root.Dir, "data", "testserver", "accounts.db");
+        var gc = road.Enter(database);
+        var server = road.root.peers!.Game;
+        var pets = GameCenter.petMng!;
+        void Same(string what) => road.root.RunUntil(() => Client(pets) == Server(server, Role), () => what + ": client " + Client(pets) + " / server " + Server(server, Role));
+
+        Same("entered");
+        Assert.Equal((int)PetWorld.StartLevel, pets.PetLev);
+        Assert.True(pets.PetDic[1].IsUsing && pets.PetDic[2].IsActive);
+
+        // the in-use mark follows the server's list, not the request
+        pets.C2S_ActivePetList(MountActions.UsePet, 2);
+        Assert.False(pets.PetDic[2].IsUsing);
+        road.root.RunUntil(() => pets.UseId == 2, () => "pet 2 in use");
+        Same("in use");
+        Assert.True(pets.PetDic[2].IsUsing && !pets.PetDic[1].IsUsing);
+        Assert.Same(pets.PetDic[2], pets.CurPetInfo);
+
+        // the shared level bought with its item
+        _ = server.PushAsync(server.Bags.For(Role).GiveRewards(new[] { (PetWorld.LevelUpItem, 10u), (Book, 1u), (Treat, 20u) })!);
+        road.root.RunUntil(() => GameCenter.inventoryMng!.GetNumberByType((int)PetWorld.LevelUpItem) == 10, () => "the level-up items");
+        pets.C2S_DiamondUp();
+        road.root.RunUntil(() => pets.PetLev == (int)PetWorld.StartLevel + 1, () => "a pet level");
+        Same("level");
+        Assert.Equal(10 - (1 + 60 / 20), Held(server, PetWorld.LevelUpItem));
+
+        // a book for pet 1: the answer lands on pet 1 though pet 2 is chosen when it comes
+        pets.CurChosePet = pets.PetDic[1];
+        pets.C2S_UseBooK(pets.PetDic[1], 1);
+        pets.CurChosePet = pets.PetDic[2];
+        road.root.RunUntil(() => pets.PetDic[1].SkillIndex == 1, () => "the book learnt");
+        Same("book");
+        Assert.Equal(1u, pets.PetDic[1].SkillList[0].book);
+        Assert.Equal(-1, pets.PetDic[2].SkillIndex);
+        Assert.Equal(0, Held(server, Book));
+
+        // pet 1's third cell opened for its treats; a cell out of turn is refused and takes nothing
+        pets.C2S_AskOpenSkillCell(1, 5);
+        pets.C2S_AskOpenSkillCell(1, 3);
+        road.root.RunUntil(() => pets.PetDic[1].CellNum == 3, () => "the third cell");
+        Same("cell");
+        Assert.Equal(20 - 15, Held(server, Treat));
+        string kept = Client(pets);
+
+        int port = server.Port;
+        server.Dispose();
+        restarted = GameServer.Start(new GameServerOptions { Port = port, DatabasePath = database });
+        road.root.RunUntil(() => WorldRoad.Live(gc) && restarted.Payloads.Messages<pt_action_d002>().Any(), () => "back after the restart");
+        pets.C2S_AskPetList();
+        road.root.RunUntil(() => Client(pets) == Server(restarted, Role), () => "after the restart: client " + Client(pets) + " / server " + Server(restarted, Role));
+        Assert.Equal(kept, Client(pets));
+    }
+}

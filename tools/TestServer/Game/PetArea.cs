@@ -1,0 +1,59 @@
+using kv.net.NetBase;
+
+namespace TestServer.Game;
+
+/// <summary>
+/// The hero's pets: the list, the shared level bought with its item, a pet put in use, a book learnt and a
+/// skill cell opened; each cost is checked against the bag before anything changes.
+/// </summary>
+internal sealed class PetArea(GameConnection c) : IServerArea
+{
+    public string StoreName => "pets";
+
+    public string? Save(ulong role) => c.Server.Pets.SaveRole(role);
+
+    public bool Load(ulong role, string stored) => c.Server.Pets.LoadRole(role, stored);
+
+    public bool Answer(Pt request, List<Pt> replies)
+    {
+        if (request is not (pt_action_d002 { action: MountActions.PetList or MountActions.PetLevelUp } or pt_action_int_d003 { action: MountActions.UsePet }
+            or pt_action_two_int_d012 { action: MountActions.StudyPetSkill or MountActions.OpenPetSkillCell }))
+            return false;
+        if (c.Role is not { } role || c.Bag is not { } bag)
+        {
+            replies.Add(GameConnection.Error(ServerErrorCode.NotLoggedIn));
+            return true;
+        }
+        var w = c.Server.Pets;
+        ulong id = role.Id;
+        static uint U(ulong v) => (uint)Math.Min(v, uint.MaxValue);
+        switch (request)
+        {
+            case pt_action_d002 { action: MountActions.PetList }:
+                replies.Add(w.List(id));
+                break;
+            case pt_action_d002:
+                MountArea.Paid(bag, w.LevelCost(id), replies, () => w.LevelUp(id));
+                break;
+            case pt_action_int_d003 use:
+                replies.Add(w.Use(id, U(use.data)) ? w.List(id) : GameConnection.Error(PetWorld.Refused));
+                break;
+            case pt_action_two_int_d012 { action: MountActions.StudyPetSkill } learn:
+                uint pet = U(learn.data_One), book = U(learn.data_Two);
+                if (w.BookCost(id, pet, book) is not { } b)
+                {
+                    replies.Add(GameConnection.Error(PetWorld.Refused));
+                    break;
+                }
+                MountArea.Paid(bag, (b.item, 1u), replies, () => w.Learn(id, pet, book, b.cell));
+                if (replies[^1] is pt_pet_book_d264)
+                    replies.Add(w.List(id));
+                break;
+            case pt_action_two_int_d012 open:
+                uint which = U(open.data_One);
+                MountArea.Paid(bag, w.CellCost(id, which, U(open.data_Two)), replies, () => w.OpenCell(id, which));
+                break;
+        }
+        return true;
+    }
+}
