@@ -7,6 +7,5 @@ public sealed class MountHooksStillToCome : IHooksStillToCome
 {
     public IReadOnlyDictionary<string, string> Hooks { get; } = new Dictionary<string, string>
     {
-        ["SharedServices.C2S_ActivePetList"] = "PetMng.C2S_ActivePetList",
     };
 }
