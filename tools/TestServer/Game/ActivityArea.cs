@@ -65,7 +65,7 @@ internal sealed class ActivityArea(GameConnection c) : IServerArea
         {
             pt_action_int_d003 { action: ActivityActions.Data } d => d.data <= int.MaxValue && Kinds.Contains((int)d.data),
             pt_action_three_int_e219 { action: ActivityActions.Reward } r => r.data1 <= int.MaxValue && ClaimKinds.Contains((int)r.data1),
-            pt_action_d002 { action: ActivityActions.WheelSpin } => true,
+            pt_action_d002 { action: ActivityActions.WheelSpin or ActivityActions.QuickFight or ActivityActions.QuickFightData } => true,
             _ => false,
         };
         if (!mine)
@@ -81,6 +81,12 @@ internal sealed class ActivityArea(GameConnection c) : IServerArea
             case pt_action_int_d003 d:
                 replies.Add(Data(w, role.Id, (int)d.data));
                 break;
+            case pt_action_d002 { action: ActivityActions.QuickFightData }:
+                replies.Add(w.QuickFight(role.Id));
+                break;
+            case pt_action_d002 { action: ActivityActions.QuickFight }:
+                QuickFight(role.Id, replies);
+                break;
             case pt_action_d002:
                 Spin(role.Id, replies);
                 break;
@@ -89,6 +95,44 @@ internal sealed class ActivityArea(GameConnection c) : IServerArea
                 break;
         }
         return true;
+    }
+
+    /// <summary>A quick fight: its price paid after the free one, its experience, gold and items given and told, or nothing at all.</summary>
+    private void QuickFight(ulong hero, List<Pt> replies)
+    {
+        var w = c.Server.Activities;
+        if (w.Fight(hero) is not { } price)
+        {
+            replies.Add(GameConnection.Error(ActivityWorld.DrawRefused));
+            return;
+        }
+        Pt? paid = null;
+        if (price > 0 && (paid = c.Server.Skills.AddMoney(hero, 0, -price)) == null)
+        {
+            w.UndoFight(hero);
+            replies.Add(GameConnection.Error(ActivityWorld.DrawRefused));
+            return;
+        }
+        ushort before = c.Server.Growth.Of(hero)?.level ?? 0;
+        var gains = ActivityWorld.QuickFightItems.Append((RewardGiver.GoldItem, ActivityWorld.QuickFightCoins)).Append((RewardGiver.ExpItem, ActivityWorld.QuickFightExp));
+        if (c.Server.Rewards.Grant(hero, gains) is not { } given)
+        {
+            if (price > 0)
+                c.Server.Skills.AddMoney(hero, 0, price);
+            w.UndoFight(hero);
+            replies.Add(GameConnection.Error(ServerErrorCode.BagFull));
+            return;
+        }
+        if (paid != null)
+            replies.Add(paid);
+        replies.AddRange(given);
+        var result = new pt_quick_battle_result_d72b
+        {
+            old_lev = before, new_lev = c.Server.Growth.Of(hero)?.level ?? before, exp = ActivityWorld.QuickFightExp, coin = ActivityWorld.QuickFightCoins,
+        };
+        result.items.AddRange(ActivityWorld.QuickFightItems.Select(i => new item_list { item_id = i.item, item_num = i.num }));
+        replies.Add(result);
+        replies.Add(w.QuickFight(hero));
     }
 
     /// <summary>A spin: its stake paid and the slot told, or refused with nothing changed.</summary>

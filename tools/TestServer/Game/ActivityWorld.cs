@@ -74,6 +74,8 @@ public sealed class ActivityWorld
         /// <summary>Five-day goals claimed as "entry:need", purchases made, prizes claimed by score.</summary>
         public HashSet<string> goalsClaimed = new();
         public int bundlesBought;
+        /// <summary>Quick fights made (the first is free).</summary>
+        public int quickFights;
         public HashSet<int> prizesClaimed = new();
     }
 
@@ -465,6 +467,40 @@ public sealed class ActivityWorld
 
     public int FiveDayScore(ulong hero) { lock (gate) return Score(Of(hero)); }
 
+    // ---- quick fight ----
+
+    /// <summary>Quick fights a hero may make, the diamonds each after the free one costs, the extra minutes granted, and what a fight gives.</summary>
+    public const int QuickFightUses = 3, QuickFightPrice = 20, QuickFightExtraMinutes = 25;
+    public const uint QuickFightExp = 500, QuickFightCoins = 800;
+    public static readonly (uint item, uint num)[] QuickFightItems = { (20001, 1), (30003, 1) };
+
+    public pt_quick_battle_info_d72a QuickFight(ulong hero)
+    {
+        lock (gate)
+        {
+            int made = Of(hero).quickFights;
+            return new pt_quick_battle_info_d72a { is_free = (byte)(made > 0 ? 1 : 0), used_times = (uint)made, extra_time = QuickFightExtraMinutes };
+        }
+    }
+
+    /// <summary>A quick fight made: its price (0 for the free one); null when no use is left.</summary>
+    public int? Fight(ulong hero)
+    {
+        lock (gate)
+        {
+            var s = Of(hero);
+            if (s.quickFights >= QuickFightUses)
+                return null;
+            return s.quickFights++ == 0 ? 0 : QuickFightPrice;
+        }
+    }
+
+    public void UndoFight(ulong hero)
+    {
+        lock (gate)
+            Of(hero).quickFights--;
+    }
+
     internal string? SaveRole(ulong hero)
     {
         lock (gate)
@@ -474,7 +510,7 @@ public sealed class ActivityWorld
     internal bool LoadRole(ulong hero, string stored)
     {
         if (StoreJson.Read<State>(stored) is not { consumeClaimed: not null, goalsClaimed: not null, prizesClaimed: not null } s
-            || s.spent < 0 || s.recharged < 0 || s.wheelUsed < 0 || s.signDraws < 0 || s.bundlesBought < 0 || s.wheelPendingSlot >= SlotTimes.Length)
+            || s.spent < 0 || s.recharged < 0 || s.wheelUsed < 0 || s.signDraws < 0 || s.bundlesBought < 0 || s.quickFights < 0 || s.wheelPendingSlot >= SlotTimes.Length)
             return false;
         lock (gate)
             heroes[hero] = s;

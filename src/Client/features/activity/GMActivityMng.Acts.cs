@@ -24,6 +24,7 @@ public partial class GMActivityMng
         (0xD2BD, S2C_GotsShangshangqianInfo),
         (0xE21C, S2C_GotFiveDaysTarInfo),
         (0xD29E, S2C_GotGradeEvaluate),
+        (0xD72A, S2C_GotQuickFightData), (0xD72B, S2C_GotQuickFightResultData),
         (RefusalId, S2C_Refused),
     ];
 
@@ -79,6 +80,7 @@ public partial class GMActivityMng
         _costThreeActData = null;
         _foreverTreasureData = null;
         quickFight = null;
+        quickFightResult = null;
         steriousTimes = 0;
         steriousArrival = -1;
         hasOpenSterious = false;

@@ -137,4 +137,38 @@ public sealed class ActivityLoopbackTests : IDisposable
         Assert.Equal((uint)Server.Activities.RankOf(hero, true), Gm.ChargeRanking);
         Same("after the recharge");
     }
+
+    [Fact]
+    public void Quick_fights_are_free_once_then_paid_until_the_days_uses_are_spent()
+    {
+        hero = at.Enter();
+        var mp = GameCenter.mainPlayerMng!;
+        Gm.C2S_AskQuickFightData();
+        road.root.RunUntil(() => Gm.quickFightData != null, () => "the quick fight's uses");
+        Assert.Equal((0, 0u), (Gm.quickFightData!.is_free, Gm.quickFightData.used_times));
+        Assert.True(mp.HaveRedPoint(Client.actors.FunctionTipTag.QuickFight));
+
+        int diamonds = Hero.DiamondCount, gold = Hero.GoldCount;
+        Gm.C2S_AskQuickFight();
+        road.root.RunUntil(() => Gm.quickFightResultData != null && Gm.quickFightData!.used_times == 1, () => "the free fight's result");
+        Assert.Equal((ActivityWorld.QuickFightExp, ActivityWorld.QuickFightCoins), (Gm.quickFightResultData!.exp, Gm.quickFightResultData.coin));
+        road.root.RunUntil(() => Hero.GoldCount == gold + (int)ActivityWorld.QuickFightCoins, () => "the fight's gold");
+        Assert.Equal(diamonds, Hero.DiamondCount);
+        Assert.False(mp.HaveRedPoint(Client.actors.FunctionTipTag.QuickFight));
+        Assert.Equal(Server.Activities.QuickFight(hero).used_times, Gm.quickFightData!.used_times);
+
+        for (int n = 2; n <= ActivityWorld.QuickFightUses; n++)
+        {
+            Gm.C2S_AskQuickFight();
+            int made = n;
+            road.root.RunUntil(() => Gm.quickFightData!.used_times == made, () => "fight " + made);
+        }
+        road.root.RunUntil(() => Hero.DiamondCount == diamonds - (ActivityWorld.QuickFightUses - 1) * ActivityWorld.QuickFightPrice, () => "the paid fights' diamonds");
+        Gm.C2S_AskQuickFight();
+        Gm.C2S_AskQuickFightData();
+        road.root.RunUntil(() => Server.Payloads.Messages<pt_action_d002>().Count(a => a.action == ActivityActions.QuickFightData) == 2, () => "the last requests served");
+        Assert.Equal((uint)ActivityWorld.QuickFightUses, Server.Activities.QuickFight(hero).used_times);
+        Assert.Equal(Server.Skills.State(hero)!.Diamonds, Hero.DiamondCount);
+        Assert.Equal(Server.Activities.QuickFight(hero).used_times, Gm.quickFightData!.used_times);
+    }
 }
