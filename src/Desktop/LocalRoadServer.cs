@@ -85,4 +85,10 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
     public void DieInInstance(ulong hero) => _ = game.DieInInstanceAsync(hero);
 
     public string Instances(ulong hero) => game.Dungeons.Describe(hero);
+
+    public void GuildWarPhase(ulong hero, byte phase) => _ = game.SetGuildWarPhaseAsync(hero, phase);
+
+    public void GuildWarBattleEnd(ulong hero) => _ = game.EndGuildWarBattleAsync(hero);
+
+    public void GuildSiegePhase(ulong hero, byte phase) => _ = game.SetGuildSiegePhaseAsync(hero, phase);
 }

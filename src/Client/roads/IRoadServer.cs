@@ -66,4 +66,10 @@ public interface IRoadServer
     string Instances(ulong hero);
     /// <summary>The hero's mount as the server keeps it: "level|exp|riding|look|gear ids|look@level,...|passive@level,...".</summary>
     string Mount(ulong hero);
+    /// <summary>The guild war of the hero's guild moves to a phase (1 held, 2 preparing, 3 fighting), told to the client.</summary>
+    void GuildWarPhase(ulong hero, byte phase);
+    /// <summary>The guild war's battle ends won: the scores, the end and the seat held are told.</summary>
+    void GuildWarBattleEnd(ulong hero);
+    /// <summary>The siege of the hero's guild moves to a phase (1 over, 2 declaring, 3 fighting), told to the client.</summary>
+    void GuildSiegePhase(ulong hero, byte phase);
 }

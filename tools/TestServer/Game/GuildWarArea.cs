@@ -41,7 +41,13 @@ internal sealed class GuildWarArea(GameConnection c) : IServerArea
         var guild = c.Server.Guilds.Of(role.Id);
         if (guild == null || guild.GuildId == 0)
         {
-            replies.Add(GameConnection.Error(GuildWorld.NotInGuild));
+            // the state asks come unasked too (the main board's war button asks on every scene): outside a guild they tell a quiet state
+            replies.Add(request switch
+            {
+                pt_action_d002 { action: WarState } => new pt_guild_battle_info_d2c7 { stat = GuildWarWorld.Occupy },
+                pt_action_d002 { action: SiegeInfo } => new pt_guild_attack_city_d2ed { start_stat = GuildWarWorld.SiegeEnd, atk_stat = 1, def_stat = 1 },
+                _ => GameConnection.Error(GuildWorld.NotInGuild),
+            });
             return true;
         }
         ulong id = role.Id;

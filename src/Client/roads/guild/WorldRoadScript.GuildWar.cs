@@ -20,7 +20,174 @@ public sealed partial class WorldRoadScript
         .. Arrival(),
         RoadStep.Stretch("a guild founded", FoundForFights),
         RoadStep.Stretch("the guild boss", GuildBoss),
+        RoadStep.Stretch("the guild war", GuildWar),
+        RoadStep.Stretch("the guild siege", GuildSiege),
     ];
+
+    /// <summary>The level the war and the siege open at, and the server's figures the road checks.</summary>
+    public const ushort GuildWarLevel = 40;
+    public const int WarScene = 6801, SiegeScene = 6901, OwnWarScore = 300;
+
+    /// <summary>The guild main window from the main board's guild button.</summary>
+    private IEnumerator OpenGuildMain()
+    {
+        yield return Wait(() => FindOpen<Map1>()?.guildBtn?.sceneObject.activeInHierarchy == true, "the guild button");
+        if (failed)
+            yield break;
+        Click(FindOpen<Map1>()!.guildBtn!.sceneObject);
+        yield return Wait(() => FindOpen<GuildMainWnd>() is { } w && w.warBtn?.sceneObject.activeSelf == true && w.siegeBtn?.sceneObject.activeSelf == true,
+            "the guild main window with the war and the siege");
+    }
+
+    /// <summary>The war tab preparing, a seat chosen, the fight with its board, the end, the seat held.</summary>
+    private IEnumerator GuildWar()
+    {
+        step = "the guild war";
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        var guild = Guild;
+        if (hero == null || guild == null || server == null)
+        {
+            checks.Add("guild war: no guild or no local server");
+            yield break;
+        }
+        server.GiveChatLevel(HeroId, GuildWarLevel, 0);
+        yield return Wait(() => hero.Level >= GuildWarLevel && GameCenter.mainPlayerMng!.IsOpenFun(Client.actors.FunctionType.GuildWar), "the war open at level 40");
+        if (failed)
+            yield break;
+        float given = GameTime.time;
+        yield return Wait(() => GameTime.time - given > LevelNoticeSeconds, "the level-up notice gone");
+        yield return OpenGuildMain();
+        if (failed)
+            yield break;
+        Click(FindOpen<GuildMainWnd>()!.warBtn!.sceneObject);
+        yield return Wait(() => FindOpen<GuildWarMainWnd>()?.warTab is { } t && t.startTimeLab?.sceneObject.activeSelf == true && guild.GuildWarState == GuildMng.GuildWarReady
+            && t.guildWarUI.Count(c => c.sceneObject.activeSelf) == 3, "the war preparing: three seats and the countdown");
+        if (failed)
+            yield break;
+        var tab = FindOpen<GuildWarMainWnd>()!.warTab!;
+        int left = tab.startTimeLab!.GetTargetTime() - Client.ui.UITimer.Now;
+        if (!Check("war ready", left > 55 && left <= 63 && tab.guildWarUI[0].occupyName?.text == "[b]Whispering Front", "the fight in about 63 seconds: " + left))
+            yield break;
+        yield return Shot("60-guild-war-ready");
+
+        Click(tab.guildWarUI[0].sceneObject);
+        yield return Wait(() => tab.contentObj?.activeSelf == true && tab.chooseBtn?.sceneObject.activeSelf == true && tab.guildNum?.text == "Guilds chosen: 2/4", "seat 1's detail with its choose button");
+        if (failed)
+            yield break;
+        Click(tab.chooseBtn!.sceneObject);
+        yield return Wait(() => guild.ChoiceSeatId == 1 && tab.guildWarUI[0].beizhanObj?.activeSelf == true, "seat 1 chosen: the card marked preparing");
+        if (failed)
+            yield break;
+        Click(tab.guildWarUI[1].sceneObject);
+        yield return Wait(() => tab.contentObj?.activeSelf == true && tab.replaceBtn?.sceneObject.activeSelf == true && tab.guildNum?.text == "Guilds chosen: 4/4", "seat 2 offers the replacement");
+        if (failed)
+            yield break;
+        yield return Shot("60-guild-war-seat");
+
+        server.GuildWarPhase(HeroId, GuildWarFightPhase);
+        yield return Wait(() => guild.GuildWarState == GuildMng.GuildWarFight && tab.fighting?.activeSelf == true && tab.guildWarUI[0].fightingObj?.activeSelf == true, "the war fighting");
+        if (failed)
+            yield break;
+        Click(tab.guildWarUI[0].sceneObject);
+        yield return Wait(() => tab.fightBtn?.sceneObject.activeSelf == true, "the fight button on the own seat");
+        if (failed)
+            yield break;
+        Click(tab.fightBtn!.sceneObject);
+        yield return Wait(() => hero.SceneID == WarScene && GameCenter.sceneMng?.EnterSucceed == true && FindOpen<GuildWarDungeonWnd>() is { } b
+            && b.myGuildScore?.text == "Your guild: " + OwnWarScore && b.guildNames[0]?.text == "S12 Storm", "the battlefield with its board");
+        if (failed)
+            yield break;
+        var board = FindOpen<GuildWarDungeonWnd>()!;
+        if (!Check("war battle", board.sliders[0]!.value == 1f && Math.Abs(board.sliders[1]!.value - OwnWarScore / 900f) < 0.001f && board.sliders[2]!.value == 0f,
+                "the bars 1, 1/3 and 0 of the leader's 900"))
+            yield break;
+        yield return Shot("60-guild-war-battle");
+
+        server.GuildWarBattleEnd(HeroId);
+        yield return Wait(() => FindOpen<GuildWarFinishWnd>() is { countTimer: not null } && guild.OccupySeatId == 1, "the war's end, the seat held");
+        if (failed)
+            yield break;
+        yield return Shot("60-guild-war-end");
+        Click(FindOpen<GuildWarFinishWnd>()!.quitBtn!.sceneObject);
+        yield return Wait(() => hero.SceneID == (int)PreparedRole.City && GameCenter.sceneMng?.EnterSucceed == true && FindOpen<GuildWarDungeonWnd>() == null, "back in the city");
+        if (failed)
+            yield break;
+        yield return OpenGuildMain();
+        if (failed)
+            yield break;
+        Click(FindOpen<GuildMainWnd>()!.warBtn!.sceneObject);
+        yield return Wait(() => FindOpen<GuildWarMainWnd>()?.warTab is { } t && t.nextReadyLab?.sceneObject.activeSelf == true
+            && t.guildWarUI[0].zhanlingObj?.activeSelf == true && t.guildWarUI[0].guildNameServerName?.text == "S12-" + GuildWarRoadName, "the seat held by the guild between wars");
+        if (failed)
+            yield break;
+        tab = FindOpen<GuildWarMainWnd>()!.warTab!;
+        Click(tab.guildWarUI[0].sceneObject);
+        yield return Wait(() => tab.endBtn?.sceneObject.activeSelf == true && tab.modelName?.sceneObject.activeSelf == true, "the held seat's detail with its president");
+        if (failed)
+            yield break;
+        yield return Shot("60-guild-war-held");
+        Click(FindOpen<GuildWarMainWnd>()!.sceneObject.transform.Find("CloseBtn")?.sceneObject);
+        yield return Wait(() => FindOpen<GuildWarMainWnd>() == null, "the war window closed");
+    }
+
+    public const byte GuildWarFightPhase = 3, SiegeFightPhase = 3;
+
+    /// <summary>The siege list with its declared guild first, the filter, a declaration, the battles, the siege's battle panel.</summary>
+    private IEnumerator GuildSiege()
+    {
+        step = "the guild siege";
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        var guild = Guild;
+        if (hero == null || guild == null || server == null)
+        {
+            checks.Add("guild siege: no guild or no local server");
+            yield break;
+        }
+        if (FindOpen<GuildMainWnd>() == null)
+        {
+            yield return OpenGuildMain();
+            if (failed)
+                yield break;
+        }
+        Click(FindOpen<GuildMainWnd>()!.siegeBtn!.sceneObject);
+        yield return Wait(() => FindOpen<GuildSiegeMainWnd>()?.siegeTab is { } t && t.readyObj?.activeSelf == true && t.otherGuildItems.Count(c => c.sceneObject.activeSelf) == 4,
+            "the declaration list of four guilds");
+        if (failed)
+            yield break;
+        var tab = FindOpen<GuildSiegeMainWnd>()!.siegeTab!;
+        if (!Check("siege list", tab.otherList.Select(i => i.guildName).SequenceEqual(new[] { "Ember", "Hail", "Vale", "Storm" }) && tab.otherGuildItems[0].hasDeclareWar?.sceneObject.activeSelf == true,
+                "the declared guild first, the recovering one last"))
+            yield break;
+        Click(tab.onlyCanBtn!.sceneObject);
+        yield return Wait(() => tab.otherGuildItems.Count(c => c.sceneObject.activeSelf) == 3 && guild.onlyDisplayCanAtt, "the recovering guild hidden");
+        if (failed)
+            yield break;
+        var hail = tab.otherGuildItems[1];
+        Click(hail.canWar!);
+        yield return Wait(() => guild.GuildSiegeAttState == 2 && tab.myGuild?.hasDeclareWar?.sceneObject.activeSelf == true, "war declared on Hail");
+        if (failed)
+            yield break;
+        yield return Shot("60-guild-siege-list");
+
+        server.GuildSiegePhase(HeroId, SiegeFightPhase);
+        yield return Wait(() => tab.startObj?.activeSelf == true && tab.attackObj?.sceneObject.activeSelf == true && tab.defenseObj?.sceneObject.activeSelf == true
+            && tab.attackObj.hasDeclareWar?.text == "[b]Hail" && tab.defenseObj.guildNameNum?.text == "[b]Storm", "the attack on Hail and the defence against Storm");
+        if (failed)
+            yield break;
+        yield return Shot("60-guild-siege-battles");
+        Click(tab.attackBtn!.sceneObject);
+        yield return Wait(() => hero.SceneID == SiegeScene && GameCenter.sceneMng?.EnterSucceed == true && FindOpen<GuildSiegeDungeonWnd>() != null && guild.isAttacking, "the siege's grounds as attacker");
+        if (failed)
+            yield break;
+        var hud = FindOpen<GuildSiegeDungeonWnd>()!;
+        Click(hud.zhaohuanBtn!.sceneObject);
+        yield return Wait(() => hud.isCountDownCall && hud.callLab?.text.StartsWith("Summon(") == true && hud.zhaohuanBtn.isEnabled == false, "the summon posted and locked");
+        if (failed)
+            yield break;
+        yield return Shot("60-guild-siege-hud");
+        GameCenter.dungeonMng?.C2S_RequestQuitDG();
+        yield return Wait(() => hero.SceneID == (int)PreparedRole.City && GameCenter.sceneMng?.EnterSucceed == true && FindOpen<GuildSiegeDungeonWnd>() == null, "out of the siege");
+    }
 
     /// <summary>The hero reaches the guild's level and founds a guild from the main board's guild button.</summary>
     private IEnumerator FoundForFights()

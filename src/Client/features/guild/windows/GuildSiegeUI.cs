@@ -66,8 +66,9 @@ public sealed class GuildSiegeUI : Component
         Text(petLv, "Power " + N(b.atk_guild_gs));
         Text(gsLab, "S" + N(b.def_svr_id));
         Text(hasDeclareWar, "[b]" + TextMarkup.Escape(b.def_name));
-        Text(byDeclaredWar, "Pet Lv " + N(b.def_god_lev));
-        Text(noDeclared, "Power " + N(b.def_guild_gs));
+        // the defender's pet and power share one line under its name
+        Text(byDeclaredWar, "Pet Lv " + N(b.def_god_lev) + "  Power " + N(b.def_guild_gs));
+        Text(noDeclared, "", false);
         GuildWindows.Show(canWar, false);
         GuildWindows.Show(recoveriing, false);
     }

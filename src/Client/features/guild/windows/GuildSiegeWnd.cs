@@ -43,7 +43,7 @@ public partial class GuildSiegeWnd : SubWnd
         myGuild?.SetMyGuild(g);
         var war = g.GuildSiegeWarRef;
         if (rewardLab != null)
-            rewardLab.text = war == null ? "" : "Rewards: " + string.Join(", ", war.reward.Select(r => (ConfigMng.Instance.GetEquipmentRef(r.eid)?.name ?? "item " + r.eid) + " x" + r.count));
+            rewardLab.text = war == null ? "" : "Siege rewards:\n" + string.Join(", ", war.reward.Select(r => (ConfigMng.Instance.GetEquipmentRef(r.eid)?.name ?? "item " + r.eid) + " x" + r.count));
         GuildWindows.Show(readyObj, false);
         GuildWindows.Show(startObj, false);
         GuildWindows.Show(endObj, false);

@@ -68,7 +68,7 @@ public partial class GuildWarWnd
         return b;
     }
 
-    private static readonly (float x, float y)[] CardPlaces = { (-110, 70), (40, 90), (190, 60), (-40, -40), (130, -70) };
+    private static readonly (float x, float y)[] CardPlaces = { (-45, 80), (95, 100), (200, 30), (-40, -50), (150, -80) };
 
     private static GuildWarUI Card(SceneObject p, int i)
     {
