@@ -444,6 +444,13 @@ public sealed class CompanionWorld
             return heroes.TryGetValue(hero, out var h) && h.K.Classes.TryGetValue(cls, out var c) ? c.Battle : 0;
     }
 
+    /// <summary>The class level of a companion's class, 0 for an unknown companion.</summary>
+    public uint LevelOf(ulong hero, uint type)
+    {
+        lock (gate)
+            return heroes.TryGetValue(hero, out var h) && h.K.Classes.TryGetValue(ClassOf(type), out var c) ? c.Lev : 0u;
+    }
+
     /// <summary>What a fielded hero entering a scene is shown of its own: its pet.</summary>
     internal IEnumerable<Pt> Arrival(ulong hero)
     {

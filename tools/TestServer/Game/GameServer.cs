@@ -58,6 +58,7 @@ public sealed class GameServer : IDisposable
         GuildBoss = new GuildBossWorld();
         Companions = new CompanionWorld(content);
         GuildWar = new GuildWarWorld();
+        Expeditions = new ExpeditionWorld(content);
         listener = options.ListenSocket ?? Bound(options.Port);
     }
 
@@ -151,6 +152,9 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The heroes' companions and pets.</summary>
     public CompanionWorld Companions { get; }
+
+    /// <summary>The companion expeditions of every role.</summary>
+    public ExpeditionWorld Expeditions { get; }
 
     /// <summary>Every payload taken from clients, with what it decoded to.</summary>
     public ReceivedPayloadLog Payloads { get; } = new();

@@ -32,6 +32,7 @@ internal static class ServerAreas
         c => new DailyArea(c),
         c => new ChestArea(c),
         c => new GuildArea(c),
+        c => new ExpeditionArea(c),
         c => new GuildBossArea(c),
         c => new DungeonArea(c),
         c => new GuildWarArea(c),

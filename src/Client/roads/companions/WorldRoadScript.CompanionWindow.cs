@@ -22,6 +22,7 @@ public sealed partial class WorldRoadScript
         .. Arrival(),
         RoadStep.Stretch("the companion window", CompanionWindow),
         RoadStep.Stretch("the fight slot and magic fields", CompanionSlotAndFields),
+        RoadStep.Stretch("expeditions", Expeditions),
     ];
 
     private static EntourageMng? CompanionMng => GameCenter.entourageMng;

@@ -1,5 +1,4 @@
 using Client.features.entourage;
-using Client.net;
 using Client.shell;
 using EndToEnd.Tests.world;
 using kv.net.NetBase;
@@ -154,18 +153,7 @@ public sealed class EntourageLoopbackTests : IDisposable
         var m = GameCenter.entourageMng!;
         road.root.RunUntil(() => Client(m) == Server(server, Role), () => "entered");
         string before = Client(m);
-        int refused = 0;
-        void Refused(Pt pt) => refused += pt is pt_error_info_d001 ? 1 : 0;
-        MsgHander.Regist(0xD001, Refused);
-        try
-        {
-            GameCenter.net.SendMsg(new pt_action_int_d003 { action = action, data = (ulong)data });
-            road.root.RunUntil(() => refused == 1, () => why + ": the refusal");
-        }
-        finally
-        {
-            MsgHander.UnRegist(0xD001, Refused);
-        }
+        ServerRefusal.Await(road.root, () => GameCenter.net.SendMsg(new pt_action_int_d003 { action = action, data = (ulong)data }), why);
         Assert.Equal(before, Client(m));
         Assert.Equal(before, Server(server, Role));
     }

@@ -28,8 +28,9 @@ public partial class NpcWnd
                     SortState = SortStateType.STORYTASKS;
                 break;
             case 3:
+                // a finished expedition waiting for its claim opens the running tab
                 if (!Locked(FunctionType.HeroDoingTask))
-                    Open(GUIType.HEROEXPEDITION, SubGUIType.HEROEXPEDITIONTASK);
+                    Open(GUIType.HEROEXPEDITION, GameCenter.heroExpeditionMng?.DoingTaskShortestTime == 0 ? SubGUIType.HEROEXPEDITIONDOINGTASK : SubGUIType.HEROEXPEDITIONTASK);
                 break;
             case 4:
                 if (!Locked(FunctionType.GodPlace))

@@ -1,0 +1,34 @@
+namespace Client.features.entourage;
+
+public partial class HeroDoingTaskWnd
+{
+    internal static HeroDoingTaskWnd Build(SceneObject parent)
+    {
+        var o = UIBuild.Node(parent, "HeroDoingTaskWnd", 0, -20);
+        o.SetActive(false);
+        var w = o.AddComponent<HeroDoingTaskWnd>();
+        w.type = SubGUIType.HEROEXPEDITIONDOINGTASK;
+        w.taskNumLab = UIBuild.Label(o, "Count", "", 13, 4, -260, 150);
+        var rows = UIBuild.Node(o, "Tasks", 0, 105);
+        int n = 0;
+        w.taskTemp = () => HeroTaskWnd.Row(rows, "Running" + n++);
+        w.vipOpenGo = UIBuild.Node(o, "VipHint", 0, -140);
+        w.vipNeedLab = UIBuild.Label(w.vipOpenGo, "Text", "", 12, 4, -60, 0);
+        w.vipOpenBtn = UIBuild.Button(w.vipOpenGo, "VipBtn", "VIP", 70, 24, 4, 200, 0);
+        w.vipOpenGo.SetActive(false);
+
+        var panel = UIBuild.Node(o, "RewardObj", 0, 0);
+        UIBuild.Sprite(panel, "Bg", "panel_bg", 360, 240, 20, touch: true);
+        UIBuild.Label(panel, "Title", "[b]Expedition rewards", 15, 21, 0, 95).color = UIBuild.Accent;
+        w.rewardLab = UIBuild.Label(panel, "Items", "", 13, 21, 0, 50);
+        w.extraObj = UIBuild.Node(panel, "Extra", 0, 5);
+        w.extraLab = UIBuild.Label(w.extraObj, "Text", "", 13, 21);
+        w.eventLab = UIBuild.Label(panel, "Event", "", 12, 21, 0, -25);
+        w.plunderLab = UIBuild.Label(panel, "Plunderers", "", 11, 21, 0, -50);
+        w.sureBtn = UIBuild.Button(panel, "SureBtn", "OK", 80, 26, 21, 0, -95);
+        panel.SetActive(false);
+        w.rewardObj = panel;
+        w.BindClicks();
+        return w;
+    }
+}

@@ -1,0 +1,117 @@
+using System.Globalization;
+using Client.actors;
+
+namespace Client.features.entourage;
+
+/// <summary>
+/// The running-expedition tab: the player's expeditions, finished ones first, with their timers, claims
+/// and instant finishes; the reward panel after a claim; the VIP hint when a higher level runs more at once.
+/// </summary>
+public partial class HeroDoingTaskWnd : SubWnd
+{
+    public const int EventText = 128, NoEventText = 129, PlundererText = 127;
+
+    public LabelWidget? taskNumLab, rewardLab, extraLab, eventLab, plunderLab, vipNeedLab;
+    public SceneObject? rewardObj, extraObj, vipOpenGo;
+    public WidgetButton? sureBtn, vipOpenBtn;
+    public Func<HeroSingleTask>? taskTemp;
+    public readonly Dictionary<int, HeroSingleTask> allTaskItems = new();
+    /// <summary>Draws the alternative of the event text: an index from 0 below the count.</summary>
+    public Func<int, int> draw = n => Random.Shared.Next(n);
+    private bool made;
+
+    protected override void Awake()
+    {
+        WhileShown(() => GameCenter.heroExpeditionMng, m =>
+        {
+            m.OnGetDoingTaskEvent += Refresh;
+            m.OnGetTaskRewardEvent += ShowReward;
+        }, m =>
+        {
+            m.OnGetDoingTaskEvent -= Refresh;
+            m.OnGetTaskRewardEvent -= ShowReward;
+        });
+    }
+
+    private static HeroExpeditionMng? Mng => GameCenter.heroExpeditionMng;
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        if (!made)
+        {
+            made = true;
+            Mng?.C2S_AskHeroTask(2);
+        }
+        Refresh();
+    }
+
+    /// <summary>The running expeditions, finished ones first, each group in the list's order.</summary>
+    public static List<HeroExpeditionInfo> Ordered(IEnumerable<HeroExpeditionInfo> doing)
+    {
+        var all = doing.ToList();
+        return all.Where(d => d.TaskLeftTime == 0).Concat(all.Where(d => d.TaskLeftTime > 0)).ToList();
+    }
+
+    public void Refresh()
+    {
+        if (Mng is not { } m)
+            return;
+        int vip = GameCenter.mainPlayerMng?.MainPlayerInfo?.CurVipLevel ?? 0;
+        int limit = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetHeroExpeditionSetRef(vip), null)?.doTaskMaxNum ?? 0;
+        var list = Ordered(m.Doing);
+        foreach (var row in allTaskItems.Values)
+            row.sceneObject.SetActive(false);
+        int shown = 0;
+        foreach (var task in list)
+        {
+            if (!allTaskItems.TryGetValue(task.HeroTaskID, out var row))
+            {
+                if (taskTemp == null || allTaskItems.Count >= HeroTaskWnd.MaxRows)
+                    continue;
+                allTaskItems[task.HeroTaskID] = row = taskTemp();
+            }
+            row.sceneObject.transform.localPosition = new Vector3(0, -shown++ * HeroTaskWnd.RowHeight, 0);
+            row.SetData(task, 2, null);
+        }
+        int next = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetHeroExpeditionSetRefUnlockVip(vip, 1), 0);
+        bool hint = next != 0 && list.Count >= limit;
+        EntourageWindows.Show(vipOpenGo, hint);
+        if (hint)
+            EntourageWindows.SetText(vipNeedLab, "Reach VIP " + next.ToString(CultureInfo.InvariantCulture) + " to run more expeditions at once");
+        EntourageWindows.SetText(taskNumLab, "[b]Running " + list.Count);
+    }
+
+    private static string Text(int id) => Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetTextReplaceConfigRef(id)?.textReplace, null) ?? "";
+
+    private static string ItemName(int id) =>
+        TextMarkup.Escape(Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEquipmentRef(id), null)?.name ?? "");
+
+    /// <summary>Picks one of the "|"-separated alternatives, each as likely as the others.</summary>
+    public static string Alternative(string text, Func<int, int> draw)
+    {
+        var parts = text.Split('|');
+        return parts[Math.Clamp(draw(parts.Length), 0, parts.Length - 1)];
+    }
+
+    /// <summary>The reward panel of the expedition just claimed: its items, the bonus, the event and who plundered it.</summary>
+    public void ShowReward()
+    {
+        if (Mng is not { } m)
+            return;
+        EntourageWindows.Show(rewardObj, true);
+        EntourageWindows.SetText(rewardLab, string.Join("\n", m.FinishRewardList.Select(i => ItemName((int)Math.Min(i.item_id, int.MaxValue)) + " x" + i.item_num)));
+        EntourageWindows.Show(extraObj, m.ExtraRewardItem != 0);
+        EntourageWindows.SetText(extraLab, m.ExtraRewardItem == 0 ? "" : "Bonus: " + ItemName(m.ExtraRewardItem));
+        string ev = m.eventRate < 1 ? Text(NoEventText) : Alternative(Text(EventText), draw).Replace("#0#", m.eventRate.ToString(CultureInfo.InvariantCulture));
+        EntourageWindows.SetText(eventLab, TextMarkup.Escape(ev));
+        string who = Text(PlundererText);
+        EntourageWindows.SetText(plunderLab, string.Join("\n", m.plunderNames.Select(n => who.Replace("#0#", TextMarkup.Escape(n.name)))));
+    }
+
+    internal void BindClicks()
+    {
+        EntourageWindows.OnClick(sureBtn, () => EntourageWindows.Show(rewardObj, false));
+        EntourageWindows.OnClick(vipOpenBtn, () => GameCenter.uIMng?.SwitchToUI(GUIType.VIPMAINWND, SubGUIType.VIP, GUIType.NONE, true));
+    }
+}

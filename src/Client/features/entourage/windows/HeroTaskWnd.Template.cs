@@ -1,0 +1,97 @@
+namespace Client.features.entourage;
+
+public partial class HeroTaskWnd
+{
+    /// <summary>The task rows a tab has room for, their height; the heads of the companion choice and their spacing.</summary>
+    public const int MaxRows = 4, RowHeight = 70, MaxHeads = 6, HeadWidth = 92;
+
+    /// <summary>An expedition row: name and stars, rewards and the extra companion; duration, help calls or owner; its buttons.</summary>
+    internal static HeroSingleTask Row(SceneObject parent, string name)
+    {
+        var row = UIBuild.Node(parent, name);
+        UIBuild.Sprite(row, "Bg", "panel_dark", 640, RowHeight - 6, 3, touch: true);
+        var item = row.AddComponent<HeroSingleTask>();
+        LabelWidget Left(string n, float x, float y, int size)
+        {
+            var l = UIBuild.Label(row, n, "", size, 4, x, y, 0, LabelWidget.Alignment.Left);
+            l.pivot = Pivot.Left;
+            return l;
+        }
+        item.nameLab = Left("Name", -305, 18, 14);
+        item.starLab = Left("Stars", -90, 18, 13);
+        item.rewardLab = Left("Rewards", -305, -2, 11);
+        item.extraLab = Left("Extra", -305, -20, 11);
+        item.extraLab.color = UIBuild.Dim;
+        item.needTimeLab = Left("Time", 20, 18, 12);
+        item.leftCanHelpTimesLab = Left("Help", 20, 18, 12);
+        item.ownerLab = Left("Owner", 20, -20, 11);
+        var timer = UIBuild.Node(row, "Timer", 90, 18);
+        item.leftTimer = timer.AddComponent<UITimer>();
+        item.leftTimer.timeDisplay = UIBuild.Label(timer, "Time", "", 13, 4);
+        item.maxStarBtn = UIBuild.Button(row, "MaxStarBtn", "Top star", 110, 26, 4, 250, 0);
+        item.getBtn = UIBuild.Button(row, "GetBtn", "Claim", 90, 28, 4, 260, 0);
+        item.rightNowCompletBtn = UIBuild.Button(row, "NowBtn", "Finish now", 100, 26, 4, 255, 0);
+        item.helpBtn = UIBuild.Button(row, "HelpBtn", "Plunder", 90, 28, 4, 260, 0);
+        item.helpCompletGo = UIBuild.Label(row, "Helped", "[8EDC55]Done[-]", 13, 4, 260, 0).sceneObject;
+        item.BindClicks();
+        return item;
+    }
+
+    internal static HeroTaskWnd Build(SceneObject parent)
+    {
+        var o = UIBuild.Node(parent, "HeroTaskWnd", 0, -20);
+        o.SetActive(false);
+        var w = o.AddComponent<HeroTaskWnd>();
+        w.type = SubGUIType.HEROEXPEDITIONTASK;
+        w.leftTimesLab = UIBuild.Label(o, "LeftTimes", "", 13, 4, -260, 150);
+        var top = UIBuild.ButtonRow(o, -150, 150, 80, 26, 4, 8, 12, ("BuyBtn", "Buy a start"), ("ResetBtn", "New tasks"));
+        (w.buyCountsBtn, w.resetBtn) = (top[0], top[1]);
+        UIBuild.Label(o, "CostHead", "Reset price", 11, 4, 120, 150).color = UIBuild.Dim;
+        w.refreshCostLab = UIBuild.Label(o, "Cost", "", 13, 4, 185, 150);
+        var rows = UIBuild.Node(o, "Tasks", 0, 105);
+        int n = 0;
+        w.taskTemp = () => Row(rows, "Task" + n++);
+        w.refreshTaskObj = UIBuild.Label(o, "NoTask", "No task on offer: ask for new tasks", 13, 4, 0, 60).sceneObject;
+
+        var pick = UIBuild.Node(o, "SureObj", 0, 0);
+        UIBuild.Sprite(pick, "Bg", "panel_bg", 640, 330, 20, 0, -5, touch: true);
+        w.taskNameLab = UIBuild.Label(pick, "TaskName", "", 15, 21, 0, 140);
+        w.extraLab = UIBuild.Label(pick, "Extra", "", 12, 21, 0, 116);
+        w.extraLab.color = UIBuild.Dim;
+        var heads = UIBuild.Node(pick, "Heads", 0, 70);
+        int h = 0;
+        w.headTemp = () =>
+        {
+            var cell = UIBuild.Node(heads, "Head" + h++);
+            UIBuild.Sprite(cell, "Bg", "panel_dark", HeadWidth - 6, 50, 22, touch: true);
+            var item = cell.AddComponent<NewEntourageItem>();
+            item.nameLab = UIBuild.Label(cell, "Name", "", 12, 23, 0, 10);
+            item.stateLab = UIBuild.Label(cell, "State", "", 10, 23, 0, -10);
+            item.selectGo = UIBuild.Node(cell, "Select");
+            item.selectGo.SetActive(false);
+            return item;
+        };
+        w.noHeroRentObj = UIBuild.Label(pick, "NoHero", "You have no companion to send", 12, 21, 0, 70).sceneObject;
+        for (int i = 0; i < 3; i++)
+        {
+            var slot = UIBuild.Node(pick, "Slot" + i, -160 + i * 160, -10);
+            UIBuild.Sprite(slot, "Bg", "panel_dark", 140, 50, 22, touch: true);
+            var need = slot.AddComponent<HeroNeedItem>();
+            need.position = i;
+            need.selectObj = UIBuild.Sprite(slot, "Select", "button_pressed", 140, 50, 23).sceneObject;
+            need.nameLab = UIBuild.Label(slot, "Name", "Empty", 13, 24, 0, 9);
+            need.levelLab = UIBuild.Label(slot, "Level", "", 11, 24, 0, -11);
+            need.BindClicks();
+            w.needHeroItems[i] = need;
+        }
+        w.sucessPercentObj = UIBuild.Node(pick, "Chance", 0, -55);
+        UIBuild.Label(w.sucessPercentObj, "Head", "Bonus chance", 12, 21, -40, 0).color = UIBuild.Dim;
+        w.sucessPercentLab = UIBuild.Label(w.sucessPercentObj, "Value", "", 14, 21, 40, 0);
+        var buttons = UIBuild.ButtonRow(pick, -170, -110, 90, 28, 22, 12, 13, ("OneKeyBtn", "Fill at once"), ("SureBtn", "Send"), ("CloseBtn", "Back"));
+        (w.onKeySet, w.sureBtn, w.closeBtn) = (buttons[0], buttons[1], buttons[2]);
+        pick.SetActive(false);
+        w.sureObj = pick;
+        w.BindClicks();
+        return w;
+    }
+}
