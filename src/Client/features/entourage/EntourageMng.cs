@@ -199,6 +199,10 @@ public class EntourageMng : PlayerFeatureMng
         }
         foreach (var e in before.Where(b => !curUsingEntourageInfoList.Contains(b)))
             e.Update(false);
+        // the companions that stay keep their actors: the server, which forgot them with the old
+        // connection, is asked to wake them again
+        foreach (var e in curUsingEntourageInfoList.Where(before.Contains))
+            C2S_EntrouageAwake(e.ConfigID);
         foreach (var m in Bounded(msg.enmagic_list, "magic fields"))
             entourageMagicFieldDic[Id(m.id)] = m.lev;
         EntourageTip();

@@ -1,3 +1,4 @@
+using Client.actors;
 using Client.features.entourage;
 using Client.shell;
 using EndToEnd.Tests.world;
@@ -124,22 +125,26 @@ public sealed class EntourageLoopbackTests : IDisposable
         Held(Ore, 0, "the ore of field and culture");
         string kept = Client(m);
 
-        // the peers stop and start again on the same store: the same objects hold what the server kept
+        // the peers stop and start again on the same store: what the server kept comes back; the companion
+        // in use is the manager's own object, woken again on the new server and held by the world companion
         int port = server.Port;
         server.Dispose();
         restarted = GameServer.Start(new GameServerOptions { Port = port, DatabasePath = database });
-        road.root.RunUntil(() => WorldRoad.Live(gc) && restarted.Companions.Of(Role) != null && Client(m) == Server(restarted, Role) && recruit.HasAwake,
+        uint oid = CompanionWorld.CompanionId(Role, 1);
+        road.root.RunUntil(() => WorldRoad.Live(gc) && restarted.Companions.Of(Role) != null && Client(m) == Server(restarted, Role) && restarted.Companions.IsCompanionOf(Role, oid),
             () => "after the restart: client " + Client(m) + " / server " + (restarted.Companions.Of(Role) == null ? "none" : Server(restarted, Role)));
         Assert.Equal(kept, Client(m));
-        Assert.Same(recruit, m.curUsingEntourageInfoList.Single());
-        Assert.Same(recruit, m.GetEntourageInfoById(Recruit));
+        var fighting = m.curUsingEntourageInfoList.Single();
+        Assert.Same(m.GetEntourageInfoById(Recruit), fighting);
+        road.root.RunUntil(() => GameCenter.curMainEntourageList.Any(e => e is { destroyed: false } && ReferenceEquals(e.Info, fighting)), () => "the world companion after the restart");
 
         // hit points after the reconnect reach the object the world companion holds
         var hp = new pt_update_entourage_hp_d726();
-        hp.infos.Add(new entourage_hp_info { en_id = Recruit, hp = 321, hp_limit = 900 });
+        // a limit no class gives, so that the fight's own hit point changes cannot stand in for it
+        hp.infos.Add(new entourage_hp_info { en_id = Recruit, hp = 321, hp_limit = 4321 });
         Push(restarted, hp);
-        road.root.RunUntil(() => recruit.CurHP == 321, () => "the companion's hit points after the reconnect");
-        Assert.Contains(GameCenter.curMainEntourageList, e => ReferenceEquals(e.Info, recruit));
+        road.root.RunUntil(() => fighting.serverData!.propertyValueDic.GetValueOrDefault(ActorPropertyTag.HPLIMIT) == 4321 && fighting.CurHP > 0,
+            () => "the companion's hit points after the reconnect");
     }
 
     [Theory]
