@@ -302,9 +302,13 @@ public class EntourageMng : PlayerFeatureMng
             return;
         }
         int cls = info.ClassId;
+        // the one of its class it replaces leaves without a word of its own: the change is told once below
         var rival = curUsingEntourageInfoList.Find(e => e.ConfigID != type && e.ClassId == cls);
         if (rival != null)
-            Leave(rival);
+        {
+            rival.Update(false);
+            curUsingEntourageInfoList.Remove(rival);
+        }
         if (entourageClassAbilityDic.TryGetValue(cls, out var c))
             c.SetBattle(type);
         unlockedSlots.Add(cls);

@@ -1,0 +1,240 @@
+using System.Globalization;
+using Client.actors;
+using Client.config;
+using Client.features.entourage;
+using Client.features.items;
+using Client.net;
+using Client.Tests.config;
+using Client.Tests.features.welfare;
+using Client.ui.tips;
+using EntourageInfo = Client.features.entourage.EntourageInfo;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.entourage;
+
+/// <summary>
+/// The companion manager over a small table: stars and their souls, the star-up notice, the full state
+/// updating the companion objects in place, the battle companion, class levels and parts, and the
+/// companion tab's class switch.
+/// </summary>
+[Collection("World")]
+public sealed class EntourageMngTests : IDisposable
+{
+    private readonly WelfareUi world = new();
+    private readonly MainPlayerMng owner = new();
+    private readonly InventoryMng bag = new();
+    private readonly EntourageMng m = new();
+    private const int Plate = 20027, Soul = 21001, Attack = 101;
+
+    public EntourageMngTests()
+    {
+        ConfigTestRoot.Put("Entourage", new EntourageRefTable
+        {
+            infoList =
+            {
+                Row(1, 1, "Aldric", 1.3f), Row(2, 1, "Brann", 1f), Row(3, 2, "Thorn", 1f),
+            },
+        });
+        ConfigTestRoot.Put("entourageClass", new EntourageClassRefTable { infoList = { new() { id = 1, className = "Guardian" }, new() { id = 2, className = "Striker" }, new() { id = 3, className = "Mystic" } } });
+        var para = new ParaConfigRefTable();
+        for (int star = 1; star <= 8; star++)
+            para.infoList.Add(new ParaConfigRef { id = EntourageInfo.StarUpSoulRow + star - 1, val = star * 10 + 0.9f });
+        float[] times = { 0f, 0.25f, 0.5f, 0.8f, 1.2f, 1.6f };
+        for (int star = 1; star <= 6; star++)
+            para.infoList.Add(new ParaConfigRef { id = EntourageInfo.StarTimesRow + star - 1, val = times[star - 1] });
+        ConfigTestRoot.Put("paraConfig", para);
+        var parts = new EntourageEquipLv { classID = 1 };
+        for (int lv = 0; lv <= 2; lv++)
+            parts.stepList.Add(new EntourageEquipLvRef { id = lv + 1, entourageClass = 1, partId = 1, lv = lv, needLv = lv * 2, upgradeItemList = { new ItemValue { eid = Plate, count = lv + 1 } } });
+        parts.stepList.Add(new EntourageEquipLvRef { id = 9, entourageClass = 1, partId = 2, lv = 50, needLv = 0 });
+        ConfigTestRoot.Put("entourageEquipLv", new EntourageEquipLvRefTable { infoList = { parts } });
+        ConfigTestRoot.Put("EntourageExp", new EntourageExpRefTable { infoList = { new EntourageExpRef { level = 3, exp = 0 } } });
+        ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable { infoList = { new EquipmentRef { id = Plate, name = "Plate", max = 999 }, new EquipmentRef { id = Soul, name = "Soul", max = 999 }, new EquipmentRef { id = 5015, name = "Scroll", max = 999 } } });
+        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 5 }));
+        GameCenter.mainPlayerMng = owner;
+        GameCenter.inventoryMng = bag;
+        bag.Init(owner);
+        m.Init(owner);
+        GameCenter.entourageMng = m;
+    }
+
+    private static EntourageRef Row(int id, int cls, string name, float scale) => new()
+    {
+        id = id, entourageClass = cls, petname = name, modelScale = scale, needSoulId = Soul, needSoulNum = 30, quality = 4, indexId = id,
+        propList = { new EntourageProp { tag = (ActorPropertyTag)Attack, growsValue = 20 } },
+    };
+
+    public void Dispose()
+    {
+        m.UnRegist();
+        bag.UnRegist();
+        GameCenter.entourageMng = null;
+        GameCenter.inventoryMng = null;
+        GameCenter.mainPlayerMng = null;
+        world.Dispose();
+    }
+
+    private static enfamily_info Family(byte cls, uint battle = 0, ushort lev = 1, byte stat = 1) => new() { efamily = cls, lev = lev, stat = stat, pre_battleid = battle };
+
+    private static void Full(uint battle, params (uint id, byte stars)[] owned)
+    {
+        var all = new pt_entourage_all_info_d2a4();
+        all.enfamilys.Add(Family(1, battle));
+        all.enfamilys.Add(Family(2));
+        foreach (var (id, stars) in owned)
+            all.entourages.Add(new entourage_info { etype = id, estar = stars });
+        MsgHander.ProcComand(all);
+    }
+
+    private void Hold(int item, uint count) =>
+        MsgHander.ProcComand(new pt_item_info_d007 { bag_lev = 1, item_list = { new item_des { id = (uint)item, type = (uint)item, num = count, pos = 1 } } });
+
+    [Theory]
+    [InlineData(0, 0, "[FFCC00][-][5A6070]******[-]", 0f)]
+    [InlineData(1, 10, "[FFCC00]*[-][5A6070]*****[-]", 1 / 6f)]
+    [InlineData(5, 50, "[FFCC00]*****[-][5A6070]*[-]", 5 / 6f)]
+    [InlineData(6, 60, "[FFCC00]******[-][5A6070][-]", 1f)]
+    public void The_star_bar_and_the_souls_of_the_next_star_follow_the_star_count(byte stars, int souls, string bar, float fill)
+    {
+        Full(0, (1, stars));
+        var e = m.GetEntourageInfoById(1)!;
+        Assert.Equal(souls, e.StarUpNeedSoulNum);
+        Assert.Equal(bar, EntourageWindows.Stars(e.CurStarNum));
+        Assert.Equal(fill, e.CurStarValue, 3);
+        Hold(Soul, 100);
+        Assert.Equal(stars is > 0 and < 6, e.CanUpStar);
+    }
+
+    [Fact]
+    public void A_star_up_tells_the_attribute_before_and_after_by_the_one_growth_figure_and_a_first_star_tells_none()
+    {
+        Full(0, (1, 2));
+        var e = m.GetEntourageInfoById(1)!;
+        var told = new List<string>();
+        e.OnStarUpSuccessdate += (list, old, now, _) => told.Add(old + ">" + now + ":" + string.Join(",", list.Select(p => p.before + "-" + p.after)));
+        int skills = 0;
+        e.OnSkillChangeEvent += () => skills++;
+        var up = new pt_entourage_info_d2a6 { family = 1 };
+        up.data.Add(new entourage_info { etype = 1, estar = 3 });
+        MsgHander.ProcComand(up);
+        // 20 x (1 + 0.25) before, 20 x (1 + 0.5) after
+        Assert.Equal(new[] { "2>3:25-30" }, told);
+        var first = new pt_entourage_info_d2a6 { family = 1 };
+        first.data.Add(new entourage_info { etype = 2, estar = 1 });
+        MsgHander.ProcComand(first);
+        Assert.Single(told);
+        Assert.Equal(1, skills);
+        Assert.True(m.GetEntourageInfoById(2)!.IsActive);
+    }
+
+    [Fact]
+    public void The_full_state_updates_the_companion_objects_in_place_and_tells_the_world_only_of_a_change()
+    {
+        var before = m.GetEntourageInfoById(1)!;
+        int changes = 0;
+        m.OnUsingEntourageChangeEvent += () => changes++;
+        Full(1, (1, 2));
+        Assert.Same(before, m.curUsingEntourageInfoList.Single());
+        Assert.Equal(1, changes);
+        // the same state again, as after a reconnect: the same object, nothing to rebuild, the hit points reach it
+        Full(1, (1, 2));
+        Assert.Same(before, m.curUsingEntourageInfoList.Single());
+        Assert.Same(before, m.GetEntourageInfoById(1));
+        Assert.Equal(1, changes);
+        MsgHander.ProcComand(new pt_update_entourage_hp_d726 { infos = { new entourage_hp_info { en_id = 1, hp = 12, hp_limit = 40 } } });
+        Assert.Equal(12, before.CurHP);
+        Full(0, (1, 2));
+        Assert.Empty(m.curUsingEntourageInfoList);
+        Assert.Equal(2, changes);
+    }
+
+    [Fact]
+    public void The_battle_message_replaces_the_class_companion_once_refreshes_the_same_and_drops_an_unknown_one()
+    {
+        Full(0, (1, 1), (2, 1), (3, 1));
+        int changes = 0;
+        m.OnUsingEntourageChangeEvent += () => changes++;
+        MsgHander.ProcComand(new pt_entourage_battle_d2a7 { battleid = 1 });
+        var first = m.GetEntourageInfoById(1)!;
+        first.HasAwake = true;
+        MsgHander.ProcComand(new pt_entourage_battle_d2a7 { battleid = 1 });
+        Assert.Equal(1, changes);
+        MsgHander.ProcComand(new pt_entourage_battle_d2a7 { battleid = 2 });
+        Assert.Equal(new[] { 2 }, m.curUsingEntourageInfoList.Select(e => e.ConfigID));
+        Assert.False(first.HasAwake);
+        Assert.Equal(2, changes);
+        Assert.Same(m.GetEntourageInfoById(2), m.GetReadyEntourInfo(1));
+        MsgHander.ProcComand(new pt_entourage_battle_d2a7 { battleid = 3 });
+        Assert.Equal(new[] { 2, 3 }, m.curUsingEntourageInfoList.Select(e => e.ConfigID));
+        MsgHander.ProcComand(new pt_entourage_battle_d2a7 { battleid = 77 });
+        Assert.Equal(2, m.curUsingEntourageInfoList.Count);
+    }
+
+    [Fact]
+    public void The_world_companion_is_drawn_at_its_row_s_scale_even_held_as_an_actor()
+    {
+        ActorInfo e = m.GetEntourageInfoById(1)!;
+        Assert.Equal(1.3f, e.ModelScale);
+    }
+
+    [Theory]
+    [InlineData(0, 1, 1, true)]
+    [InlineData(0, 1, 0, false)]
+    [InlineData(1, 1, 5, false)]
+    [InlineData(1, 2, 2, true)]
+    [InlineData(2, 4, 3, true)]
+    [InlineData(3, 9, 9, false)]
+    public void A_part_rises_with_its_step_row_the_class_level_and_the_plates(ushort partLevel, ushort classLevel, uint plates, bool can)
+    {
+        var f = Family(1, lev: classLevel);
+        f.equip_list.Add(new en_equip_info { pos = 1, lev = partLevel });
+        MsgHander.ProcComand(new pt_entourage_all_info_d2a4 { enfamilys = { f }, entourages = { new entourage_info { etype = 1, estar = 1 } } });
+        if (plates > 0)
+            Hold(Plate, plates);
+        Assert.Equal(can, m.PartCanUp(1, 1));
+        Assert.Equal(can, m.EntourageEquCanUpLv());
+    }
+
+    [Fact]
+    public void A_part_at_the_top_level_never_rises()
+    {
+        var f = Family(1, lev: 60);
+        f.equip_list.Add(new en_equip_info { pos = 2, lev = 50 });
+        MsgHander.ProcComand(new pt_entourage_all_info_d2a4 { enfamilys = { f }, entourages = { new entourage_info { etype = 1, estar = 1 } } });
+        Assert.False(m.PartCanUp(1, 2));
+    }
+
+    [Theory]
+    [InlineData(1, true, 1u, true)]
+    [InlineData(5, true, 1u, false)]
+    [InlineData(1, false, 1u, false)]
+    [InlineData(1, true, 0u, false)]
+    public void The_class_level_rises_below_the_hero_s_level_with_a_companion_and_a_scroll(ushort classLevel, bool owned, uint scrolls, bool can)
+    {
+        var all = new pt_entourage_all_info_d2a4 { enfamilys = { Family(1, lev: classLevel) } };
+        if (owned)
+            all.entourages.Add(new entourage_info { etype = 1, estar = 1 });
+        MsgHander.ProcComand(all);
+        if (scrolls > 0)
+            Hold(5015, scrolls);
+        Assert.Equal(can, m.EntourageCanUpLv(1));
+    }
+
+    [Fact]
+    public void A_level_needing_no_experience_fills_nothing_and_shows_0_percent_whatever_the_culture()
+    {
+        var culture = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+            MsgHander.ProcComand(new pt_entourage_all_info_d2a4 { enfamilys = { Family(1, lev: 3) } });
+            Assert.Equal(0f, m.entourageClassAbilityDic[1].ExpShare);
+            Assert.Equal("0%", EntourageSubWnd.Percent(m.entourageClassAbilityDic[1].ExpShare));
+            Assert.Equal("1.5", HeroSingleTask.Hours(5400));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+}

@@ -1,0 +1,110 @@
+using Client.actors;
+using Client.config;
+using Client.features.entourage;
+using Client.net;
+using Client.Tests.config;
+using Client.Tests.features.welfare;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.entourage;
+
+/// <summary>The expedition manager and rows: the bonus chance, the instant price, the shortest time left, the plunder owners and the event text.</summary>
+[Collection("World")]
+public sealed class HeroExpeditionMngTests : IDisposable
+{
+    private readonly WelfareUi world = new();
+    private readonly MainPlayerMng owner = new();
+    private readonly HeroExpeditionMng m = new();
+
+    public HeroExpeditionMngTests()
+    {
+        ConfigTestRoot.Put("expedition_task", new HeroExpeditionRefTable
+        {
+            infoList =
+            {
+                new HeroExpeditionRef { id = 1, task_star = 4, task_level = 20, number = 2, numberofHero = 0.2f, heroStar = 0.5f, heroLevel = 0.3f, time = 600 },
+                new HeroExpeditionRef { id = 2, task_star = 0, task_level = 0, number = 0, numberofHero = 0.4f, heroStar = 0.5f, heroLevel = 0.3f, time = 600 },
+                new HeroExpeditionRef { id = 3, task_star = 3, task_level = 1, number = 1, numberofHero = 0.9f, heroStar = 0.9f, heroLevel = 0.9f, time = 600 },
+            },
+        });
+        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 30 }));
+        GameCenter.mainPlayerMng = owner;
+        m.Init(owner);
+        GameCenter.heroExpeditionMng = m;
+    }
+
+    public void Dispose()
+    {
+        m.UnRegist();
+        GameCenter.heroExpeditionMng = null;
+        GameCenter.mainPlayerMng = null;
+        world.Dispose();
+    }
+
+    private static HeroExpeditionInfo Task(int id) => new(new HeroExpeditionData(new id_list { id = (ulong)id }));
+
+    [Theory]
+    [InlineData(1, 7, 25, 2, 81)]
+    [InlineData(2, 7, 25, 2, 40)]
+    [InlineData(3, 3, 10, 1, 100)]
+    [InlineData(9, 3, 10, 1, 0)]
+    public void The_bonus_chance_adds_the_task_s_shares_in_whole_percent_and_a_task_without_stars_or_level_gives_those_none(int task, int stars, int levels, int count, int percent) =>
+        Assert.Equal(percent, Task(task).SuccessPercent(stars, levels, count));
+
+    [Theory]
+    [InlineData(3, 100, 2)]
+    [InlineData(3, 0, 0)]
+    [InlineData(3, -5, 0)]
+    [InlineData(1, 180, 4)]
+    [InlineData(2, 180, 0)]
+    public void Finishing_now_costs_the_time_left_in_three_minutes_times_the_stars_rounded_up(int task, int left, int cost) =>
+        Assert.Equal(cost, Task(task).InstantCost(left));
+
+    [Fact]
+    public void The_shortest_time_left_follows_the_running_list_and_is_minus_one_without_one()
+    {
+        Assert.Equal(-1, m.DoingTaskShortestTime);
+        var doing = new pt_doing_exped_task_d24e { datas = { new expedition_list { config_id = 1, time = 120 }, new expedition_list { config_id = 3, time = 40 } } };
+        MsgHander.ProcComand(doing);
+        Assert.Equal(40, m.DoingTaskShortestTime);
+        MsgHander.ProcComand(new pt_doing_exped_task_d24e { datas = { new expedition_list { config_id = 1, time = 120 } } });
+        Assert.Equal(120, m.DoingTaskShortestTime);
+        MsgHander.ProcComand(new pt_doing_exped_task_d24e { datas = { new expedition_list { config_id = 1, time = 0 } } });
+        Assert.Equal(0, m.DoingTaskShortestTime);
+        Assert.Equal(0, ((HeroExpeditionInfo)m.HeroDoingTaskDic.ByInt(1)!).TaskLeftTime);
+    }
+
+    [Fact]
+    public void Plunder_owners_whose_ids_share_their_low_32_bits_stay_apart_and_a_repeated_task_keeps_the_later_record()
+    {
+        var list = new pt_entourage_exped_plunder_info_d2ac { plunder_times = 3, is_ui = 1 };
+        list.infos.Add(new exped_plunder { id = 1, owner_uid = 0x1_0000_0007, fighting = 10 });
+        list.infos.Add(new exped_plunder { id = 1, owner_uid = 0x2_0000_0007, fighting = 20 });
+        list.infos.Add(new exped_plunder { id = 1, owner_uid = 0x1_0000_0007, fighting = 30 });
+        MsgHander.ProcComand(list);
+        Assert.Equal(new ulong[] { 0x1_0000_0007, 0x2_0000_0007 }, m.heroPlunderTaskDic.Keys);
+        Assert.Equal(new[] { 30, 20 }, m.Plunders.Select(p => p.Fighting));
+    }
+
+    [Theory]
+    [InlineData(0, "a")]
+    [InlineData(1, "b")]
+    [InlineData(2, "c")]
+    public void Every_alternative_of_the_event_text_can_be_drawn(int drawn, string shown) =>
+        Assert.Equal(shown, HeroDoingTaskWnd.Alternative("a|b|c", n => Math.Min(drawn, n - 1)));
+
+    [Fact]
+    public void The_draw_is_asked_over_all_the_alternatives()
+    {
+        int asked = 0;
+        HeroDoingTaskWnd.Alternative("a|b|c", n => { asked = n; return 0; });
+        Assert.Equal(3, asked);
+    }
+
+    [Theory]
+    [InlineData(25, 8, "20027x2")]
+    [InlineData(9, 10, "5015x1")]
+    public void The_loot_is_a_tenth_of_each_reward_and_leaves_out_what_comes_to_nothing(int first, int second, string loot) =>
+        Assert.Equal(loot, string.Join(",", HeroExpedtionPlunderSubWnd.Loot(new[] { new HeroReward { itemId = 20027, itemNum = first }, new HeroReward { itemId = 5015, itemNum = second } })
+            .Select(l => l.item + "x" + l.count)));
+}
