@@ -147,6 +147,9 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The personal-boss instances: uses, passes, who is in which, sweeps and stamina purchases.</summary>
     public DungeonWorld Dungeons { get; }
+
+    /// <summary>The god challenge and god bless of every role.</summary>
+    public GodPlaceWorld GodPlace { get; } = new();
     /// <summary>The guild war and siege of every role's guild.</summary>
     public GuildWarWorld GuildWar { get; }
 

@@ -35,6 +35,7 @@ internal static class ServerAreas
         c => new ExpeditionArea(c),
         c => new GuildBossArea(c),
         c => new DungeonArea(c),
+        c => new GodPlaceArea(c),
         c => new GuildWarArea(c),
         c => new WheelArea(c),
         c => new OpenServiceArea(c),

@@ -156,6 +156,34 @@ public sealed class DungeonLoopbackTests : IDisposable
         Assert.Equal(Instance, GameCenter.curGameStage!.SceneID);
     }
 
+    [Fact]
+    public void The_god_place_records_come_from_the_server_with_their_red_points_and_survive_a_restart()
+    {
+        hero = at.Enter();
+        var god = GameCenter.godPlaceMng!;
+        Server.GodPlace.SetChallenge(hero, 3, 2, 2);
+        int told = 0;
+        god.OnGetGodChallengeEvent += () => told++;
+        god.OnGetGodBlessEvent += () => told++;
+        god.C2S_GetGodChallengeData();
+        god.C2S_GetGodBlessData();
+        road.root.RunUntil(() => told == 2, () => "both god place records");
+        var server = Server.GodPlace.Challenge(hero);
+        Assert.Equal((server.layer, server.layer_grade, server.left_times, server.max_times),
+            (god.curGodChallengeData!.layer, god.curGodChallengeData.layer_grade, god.curGodChallengeData.left_times, god.curGodChallengeData.max_times));
+        Assert.Equal((3u, 2u, (ushort)2), (server.layer, server.layer_grade, server.left_times));
+        Assert.Equal(Server.GodPlace.Bless(hero).left_times, god.curGodBlessData!.left_times);
+        Assert.True(GameCenter.mainPlayerMng!.HaveRedPoint(Client.actors.FunctionTipTag.GodChallenge));
+
+        at.Restart(() => Server.Payloads.Messages<pt_usr_enter_scene_b003>().Count > 0 && GameCenter.curGameStage is { SceneID: City }, () => "back in the world");
+        god = GameCenter.godPlaceMng!;
+        int again = 0;
+        god.OnGetGodChallengeEvent += () => again++;
+        god.C2S_GetGodChallengeData();
+        road.root.RunUntil(() => again == 1, () => "the god challenge after the restart");
+        Assert.Equal((3u, 2u, (ushort)2), (god.curGodChallengeData!.layer, god.curGodChallengeData.layer_grade, god.curGodChallengeData.left_times));
+    }
+
     private void Win() => Assert.True(Server.WinInstanceAsync(hero).GetAwaiter().GetResult());
 
     private void Die() => Assert.True(Server.DieInInstanceAsync(hero).GetAwaiter().GetResult());

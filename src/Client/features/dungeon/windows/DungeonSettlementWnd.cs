@@ -87,17 +87,6 @@ public partial class DungeonSettlementWnd : GUIBase
         _ => 0,
     };
 
-    /// <summary>The letter of a battle grade: none for 0, D to A for 1 to 4, S above.</summary>
-    public static string GradeString(int grade) => grade switch
-    {
-        <= 0 => "",
-        1 => "D",
-        2 => "C",
-        3 => "B",
-        4 => "A",
-        _ => "S",
-    };
-
     public void Determine()
     {
         var s = Mng;
@@ -142,7 +131,7 @@ public partial class DungeonSettlementWnd : GUIBase
                 typeOne?.SetActive(true);
                 typeFive?.SetActive(true);
                 if (gradeLabel != null)
-                    gradeLabel.text = GradeString(Grade);
+                    gradeLabel.text = Client.features.growth.GodPlaceMng.GetGradeString(Grade);
                 break;
         }
     }
