@@ -154,6 +154,13 @@ public sealed class GuildWarTests : IDisposable
     }
 
     [Theory]
+    [InlineData(60u, 63L)]
+    [InlineData(0u, 3L)]
+    [InlineData(uint.MaxValue, 4294967298L)]
+    public void The_fight_countdown_runs_three_seconds_past_the_servers_figure_without_wrapping(uint time, long seconds) =>
+        Assert.Equal(seconds, GuildWarWnd.FightCountdown(time));
+
+    [Theory]
     [InlineData(150, 60, true)]
     [InlineData(150, 40, false)]
     public void The_replacement_is_sent_on_diamonds_and_bound_diamonds_together(int diamonds, int bound, bool sent)

@@ -68,7 +68,7 @@ public partial class GuildWarWnd : SubWnd
             case GuildMng.GuildWarReady when guild.GuildWarFighttime > 0 && startTimeLab != null:
                 startTimeLab.sceneObject.SetActive(true);
                 startTimeLab.onTimeOut = _ => FightBegins();
-                startTimeLab.StartIntervalTimer((int)Math.Min(guild.GuildWarFighttime + CountdownMargin, int.MaxValue - UITimer.Now));
+                startTimeLab.StartIntervalTimer((int)Math.Min(FightCountdown(guild.GuildWarFighttime), int.MaxValue - UITimer.Now));
                 break;
             case GuildMng.GuildWarOccupy when nextReadyLab != null:
                 nextReadyLab.text = "Next preparation: " + guildWarSetRef.readyTimes;
@@ -76,6 +76,9 @@ public partial class GuildWarWnd : SubWnd
                 break;
         }
     }
+
+    /// <summary>The seconds the fight's countdown runs: the server's figure and 3 more, in 64 bits so no figure wraps.</summary>
+    public static long FightCountdown(uint time) => (long)time + CountdownMargin;
 
     private void FightBegins()
     {
