@@ -1,0 +1,91 @@
+using Client.actors;
+using Client.config;
+using Client.features.entourage;
+using Client.features.items;
+using Client.net;
+using Client.Tests.config;
+using Client.Tests.features.welfare;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.entourage;
+
+/// <summary>The companion tab's class switch: a class without companions shows none, and only the companion shown hears its star-up.</summary>
+[Collection("World")]
+public sealed class EntourageSubWndTests : IDisposable
+{
+    private readonly WelfareUi world = new();
+    private readonly MainPlayerMng owner = new();
+    private readonly InventoryMng bag = new();
+    private readonly EntourageMng m = new();
+
+    public EntourageSubWndTests()
+    {
+        Client.ui.shared.SharedTemplates.RegisterAll();
+        EntourageWindows.RegisterAll();
+        ConfigTestRoot.Put("Entourage", new EntourageRefTable
+        {
+            infoList =
+            {
+                new EntourageRef { id = 1, entourageClass = 1, petname = "Aldric", propList = { new EntourageProp { tag = (ActorPropertyTag)101, growsValue = 10 } } },
+                new EntourageRef { id = 2, entourageClass = 2, petname = "Thorn" },
+            },
+        });
+        ConfigTestRoot.Put("entourageClass", new EntourageClassRefTable { infoList = { new() { id = 1, className = "Guardian" }, new() { id = 2, className = "Striker" }, new() { id = 3, className = "Mystic" } } });
+        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 30 }));
+        GameCenter.mainPlayerMng = owner;
+        GameCenter.inventoryMng = bag;
+        bag.Init(owner);
+        m.Init(owner);
+        GameCenter.entourageMng = m;
+        var all = new pt_entourage_all_info_d2a4();
+        for (byte c = 1; c <= 3; c++)
+            all.enfamilys.Add(new enfamily_info { efamily = c, lev = 1, stat = 1 });
+        all.entourages.Add(new entourage_info { etype = 1, estar = 2 });
+        all.entourages.Add(new entourage_info { etype = 2, estar = 2 });
+        MsgHander.ProcComand(all);
+    }
+
+    public void Dispose()
+    {
+        m.UnRegist();
+        bag.UnRegist();
+        GameCenter.entourageMng = null;
+        GameCenter.inventoryMng = null;
+        GameCenter.mainPlayerMng = null;
+        world.Dispose();
+    }
+
+    private EntourageSubWnd Open()
+    {
+        world.ui.mng.SwitchToUI(GUIType.ENTOURAGE_MAIN, SubGUIType.ENTOURAGESUBWND, GUIType.NONE, true);
+        return Client.login.LoginScript.FindOpen<EntourageSubWnd>() ?? throw new Xunit.Sdk.XunitException("the companion tab is not open");
+    }
+
+    private static void StarUp(uint id, byte stars) =>
+        MsgHander.ProcComand(new pt_entourage_info_d2a6 { family = 1, data = { new entourage_info { etype = id, estar = stars } } });
+
+    [Fact]
+    public void A_class_without_companions_shows_none_and_offers_no_battle()
+    {
+        var tab = Open();
+        Assert.Same(m.GetEntourageInfoById(1), tab.curInfo);
+        tab.ShowClass(3);
+        Assert.Null(tab.curInfo);
+        Assert.Equal("No companion of this class", tab.nameLab!.text);
+        Assert.False(tab.fightBtn!.sceneObject.activeSelf);
+        Assert.False(tab.starUpBtn!.sceneObject.activeSelf);
+        Assert.DoesNotContain(tab.items, i => i.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void Only_the_companion_shown_opens_the_star_up_popup()
+    {
+        var tab = Open();
+        tab.ShowClass(2);
+        StarUp(1, 3);
+        Assert.False(tab.starUpGo!.activeSelf);
+        StarUp(2, 3);
+        Assert.True(tab.starUpGo.activeSelf);
+        Assert.Equal((2, 3), (tab.starUpOld, tab.starUpNew));
+    }
+}
