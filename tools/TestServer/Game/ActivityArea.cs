@@ -10,7 +10,8 @@ namespace TestServer.Game;
 internal sealed class ActivityArea(GameConnection c) : IServerArea
 {
     private static readonly int[] Kinds =
-        { ActivityWorld.WheelKind, ActivityWorld.TotalConsumeKind, ActivityWorld.RechargeRankKind, ActivityWorld.ConsumeRankKind, ActivityWorld.LuckKind, ActivityWorld.FiveDayKind };
+        { ActivityWorld.WheelKind, ActivityWorld.TotalConsumeKind, ActivityWorld.RechargeRankKind, ActivityWorld.ConsumeRankKind, ActivityWorld.LuckKind, ActivityWorld.FiveDayKind,
+          ActivityWorld.CrossConsumeRankKind, ActivityWorld.CrossRechargeRankKind };
     private static readonly int[] ClaimKinds = { ActivityWorld.WheelKind, ActivityWorld.TotalConsumeKind, ActivityWorld.LuckKind, ActivityWorld.FiveDayKind };
 
     public string StoreName => "activities";
@@ -36,13 +37,17 @@ internal sealed class ActivityArea(GameConnection c) : IServerArea
         }.Concat(Periods(w)).Concat(All(w, role.Id));
     }
 
-    /// <summary>The two rankings' periods.</summary>
+    /// <summary>The four rankings' periods.</summary>
     public static IEnumerable<Pt> Periods(ActivityWorld w)
     {
         var (cs, ce) = w.Period(ActivityWorld.ConsumeRankKind);
         var (rs, re) = w.Period(ActivityWorld.RechargeRankKind);
+        var (xcs, xce) = w.Period(ActivityWorld.CrossConsumeRankKind);
+        var (xrs, xre) = w.Period(ActivityWorld.CrossRechargeRankKind);
         yield return new pt_rank_consume_activity_time_d40b { start_time = (uint)cs, end_time = (uint)ce };
         yield return new pt_rank_recharge_activity_time_d40c { start_time = (uint)rs, end_time = (uint)re };
+        yield return new pt_act_cross_consume_rank_time_d2d5 { start_time = (uint)xcs, end_time = (uint)xce };
+        yield return new pt_act_cross_recharge_rank_time_d2d6 { start_time = (uint)xrs, end_time = (uint)xre };
     }
 
     /// <summary>Every activity's data for the hero.</summary>
@@ -56,8 +61,17 @@ internal sealed class ActivityArea(GameConnection c) : IServerArea
         ActivityWorld.RechargeRankKind => w.RechargeRank(hero),
         ActivityWorld.ConsumeRankKind => w.ConsumeRank(hero),
         ActivityWorld.LuckKind => w.Luck(hero),
+        ActivityWorld.CrossConsumeRankKind => CrossConsume(w.ConsumeRank(hero)),
+        ActivityWorld.CrossRechargeRankKind => CrossRecharge(w.RechargeRank(hero)),
         _ => w.FiveDayGoals(hero),
     };
+
+    /// <summary>The cross-server tables: the local ones, this server playing every realm.</summary>
+    private static pt_act_cross_consume_rank_info_d2d4 CrossConsume(pt_consume_rank_info_d409 local) =>
+        new() { rank = local.rank, my_consume = local.my_consume, consume_rank_list = local.consume_rank_list };
+
+    private static pt_act_cross_recharge_rank_info_d2d7 CrossRecharge(pt_recharge_rank_info_d40a local) =>
+        new() { rank = local.rank, my_recharge = local.my_recharge, recharge_rank_list = local.recharge_rank_list };
 
     public bool Answer(Pt request, List<Pt> replies)
     {

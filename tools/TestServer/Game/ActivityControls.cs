@@ -25,7 +25,7 @@ public static class ActivityControls
         {
             if (c.Role is not { } role)
                 continue;
-            var told = kind is ActivityWorld.ConsumeRankKind or ActivityWorld.RechargeRankKind
+            var told = kind is ActivityWorld.ConsumeRankKind or ActivityWorld.RechargeRankKind or ActivityWorld.CrossConsumeRankKind or ActivityWorld.CrossRechargeRankKind
                 ? ActivityArea.Periods(w).ToList() : new List<Pt> { ActivityArea.Data(w, role.Id, kind) };
             foreach (var m in told)
                 await c.SendAsync(m).ConfigureAwait(false);

@@ -13,6 +13,8 @@ public sealed class ActivityWorld
 {
     /// <summary>The activity kinds this world runs.</summary>
     public const int WheelKind = 8, TotalConsumeKind = 10, RechargeRankKind = 17, ConsumeRankKind = 18, LuckKind = 26, FiveDayKind = 34;
+    /// <summary>The cross-server rankings: this server alone plays every realm, so they rank its heroes.</summary>
+    public const int CrossConsumeRankKind = 40, CrossRechargeRankKind = 41;
     /// <summary>The errors of a draw or spin that cannot be made, and of a claim that cannot be given.</summary>
     public const int DrawRefused = 1320, ClaimRefused = 1321;
     public const int RunDays = 5;
@@ -90,7 +92,7 @@ public sealed class ActivityWorld
     {
         this.serverTime = serverTime;
         long now = serverTime();
-        foreach (int kind in new[] { WheelKind, TotalConsumeKind, RechargeRankKind, ConsumeRankKind, LuckKind, FiveDayKind })
+        foreach (int kind in new[] { WheelKind, TotalConsumeKind, RechargeRankKind, ConsumeRankKind, LuckKind, FiveDayKind, CrossConsumeRankKind, CrossRechargeRankKind })
             periods[kind] = (now - 60, now + RunDays * 86400L);
     }
 
@@ -131,7 +133,7 @@ public sealed class ActivityWorld
         if (diamonds <= 0)
             return;
         lock (gate)
-            if (Running(TotalConsumeKind) || Running(ConsumeRankKind) || Running(FiveDayKind))
+            if (Running(TotalConsumeKind) || Running(ConsumeRankKind) || Running(FiveDayKind) || Running(CrossConsumeRankKind))
                 Of(hero).spent = (int)Math.Min(Of(hero).spent + diamonds, int.MaxValue);
     }
 

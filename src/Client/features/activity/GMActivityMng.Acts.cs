@@ -18,6 +18,8 @@ public partial class GMActivityMng
     private (int id, Action<Pt> handler)[] Handlers() => handlers ??=
     [
         (0xD409, S2C_ConsumeRank), (0xD40A, S2C_ChargeRank), (0xD40B, S2C_GotConsumeActivityTime), (0xD40C, S2C_GotChargeActivityTime),
+        (0xD2D5, S2C_GetCrossServerConsumeRankOpenTime), (0xD2D4, S2C_GetCrossServerConsumeRankData),
+        (0xD2D6, S2C_GetCrossServerChargeRankOpenTime), (0xD2D7, S2C_GetCrossServerChargeRankData),
         (0xD293, S2C_GotOperateActTime),
         (0xD296, S2C_GetDimondSkyWheelData), (0xD297, S2C_GetDimondWheelSelect), (0xD2B9, S2C_GetDimondSuccess),
         (0xD299, S2C_GotTotalConsumeData), (0xD29A, S2C_GotTotalConsumeReward), (0xD29B, S2C_UpdateTotalConsumeDiamond),

@@ -22,8 +22,36 @@ public partial class GMActivityMng
     /// <summary>The most tiers a ranking keeps; a longer table from the server is cut here.</summary>
     public const int MaxRankTiers = 100;
 
+    public event Action? OnCrossServerConsumeRankInfo;
+    public event Action? OnCrossServerChargeRankInfo;
+    public long CrossServerConsumeStartTime { get; private set; }
+    public long CrossServerRechargeStartTime { get; private set; }
+    public uint CrossServerConsumeRanking { get; private set; }
+    public uint CrossServerConsumeValue { get; private set; }
+    public uint CrossServerChargeRanking { get; private set; }
+    public uint CrossServerChargeValue { get; private set; }
+    private readonly Dictionary<int, GMConsumeRankData> crossServerconsumeRankDic = new();
+    private readonly Dictionary<int, GMChargeRankData> crossServerChargeRankDic = new();
+    public IReadOnlyDictionary<int, GMConsumeRankData> CrossServerConsumeRankDic => crossServerconsumeRankDic;
+    public IReadOnlyDictionary<int, GMChargeRankData> CrossServerChargeRankDic => crossServerChargeRankDic;
+
+    /// <summary>Tiers merged by first rank: a tier sent again replaces its old one, a new one is added while there is room.</summary>
+    private static void Merge<T>(Dictionary<int, T> tiers, IEnumerable<T> sent, Func<T, int> startRank)
+    {
+        foreach (var tier in sent)
+        {
+            int key = startRank(tier);
+            if (tiers.Count < MaxRankTiers || tiers.ContainsKey(key))
+                tiers[key] = tier;
+        }
+    }
+
     private void ResetRanks()
     {
+        CrossServerConsumeStartTime = CrossServerRechargeStartTime = 0;
+        CrossServerConsumeRanking = CrossServerConsumeValue = CrossServerChargeRanking = CrossServerChargeValue = 0;
+        crossServerconsumeRankDic.Clear();
+        crossServerChargeRankDic.Clear();
         ConsumeStartTime = RechargeStartTime = 0;
         ConsumeRanking = ConsumeValue = ChargeRanking = ChargeValue = 0;
         consumeRankDic.Clear();
@@ -58,9 +86,7 @@ public partial class GMActivityMng
             return;
         ConsumeRanking = msg.rank;
         ConsumeValue = msg.my_consume;
-        foreach (var row in msg.consume_rank_list)
-            if (consumeRankDic.Count < MaxRankTiers || consumeRankDic.ContainsKey(row.start_rank))
-                consumeRankDic[row.start_rank] = new GMConsumeRankData(row);
+        Merge(consumeRankDic, msg.consume_rank_list.Select(r => new GMConsumeRankData(r)), t => t.startRank);
         OnConsumeRankInfo?.Invoke();
     }
 
@@ -70,12 +96,49 @@ public partial class GMActivityMng
             return;
         ChargeRanking = msg.rank;
         ChargeValue = msg.my_recharge;
-        foreach (var row in msg.recharge_rank_list)
-        {
-            var tier = new GMChargeRankData(row);
-            if (chargeRankDic.Count < MaxRankTiers || chargeRankDic.ContainsKey(tier.startRank))
-                chargeRankDic[tier.startRank] = tier;
-        }
+        Merge(chargeRankDic, msg.recharge_rank_list.Select(r => new GMChargeRankData(r)), t => t.startRank);
         OnChargeRankInfo?.Invoke();
+    }
+
+    internal void S2C_GetCrossServerConsumeRankOpenTime(Pt pt)
+    {
+        if (pt is not pt_act_cross_consume_rank_time_d2d5 msg)
+            return;
+        CrossServerConsumeStartTime = msg.start_time;
+        _crossServerConsumeEndTime = msg.end_time;
+        if (msg.end_time == 0)
+            crossServerconsumeRankDic.Clear();
+        OnCrossServerConsumeActivityTimeEvent?.Invoke();
+    }
+
+    internal void S2C_GetCrossServerChargeRankOpenTime(Pt pt)
+    {
+        if (pt is not pt_act_cross_recharge_rank_time_d2d6 msg)
+            return;
+        CrossServerRechargeStartTime = msg.start_time;
+        _crossServerRechargeEndTime = msg.end_time;
+        if (msg.end_time == 0)
+            crossServerChargeRankDic.Clear();
+        OnCrossServerRechargeActivityTimeEvent?.Invoke();
+    }
+
+    internal void S2C_GetCrossServerConsumeRankData(Pt pt)
+    {
+        if (pt is not pt_act_cross_consume_rank_info_d2d4 msg)
+            return;
+        CrossServerConsumeRanking = msg.rank;
+        CrossServerConsumeValue = msg.my_consume;
+        Merge(crossServerconsumeRankDic, msg.consume_rank_list.Select(r => new GMConsumeRankData(r)), t => t.startRank);
+        OnCrossServerConsumeRankInfo?.Invoke();
+    }
+
+    internal void S2C_GetCrossServerChargeRankData(Pt pt)
+    {
+        if (pt is not pt_act_cross_recharge_rank_info_d2d7 msg)
+            return;
+        CrossServerChargeRanking = msg.rank;
+        CrossServerChargeValue = msg.my_recharge;
+        Merge(crossServerChargeRankDic, msg.recharge_rank_list.Select(r => new GMChargeRankData(r)), t => t.startRank);
+        OnCrossServerChargeRankInfo?.Invoke();
     }
 }

@@ -87,7 +87,7 @@ public sealed partial class WorldRoadScript
         var hub = FindOpen<Q71ActiveMainWnd>()!;
         var consume = FindOpen<TotalConsumeWnd>()!;
         int shownTabs = hub.Tabs().Count(t => t.toggle?.sceneObject.activeSelf == true);
-        if (!Check("celebration hub", shownTabs == 5 && consume.allItems.Count == gm.TotalConsumeDic.Count && consume.allItems.Values.All(r => r.buttonObj?.activeSelf == false),
+        if (!Check("celebration hub", shownTabs == 7 && consume.allItems.Count == gm.TotalConsumeDic.Count && consume.allItems.Values.All(r => r.buttonObj?.activeSelf == false),
                 shownTabs + " running activities, " + consume.allItems.Count + " tiers, none reached with nothing spent"))
             yield break;
         yield return OpsShot("71-hub-total-consume");
@@ -180,6 +180,20 @@ public sealed partial class WorldRoadScript
             "ranked 1 with " + spent + " spent, " + (rank.allItems.Count + 1) + " tiers");
         yield return OpsShot("71-consume-rank");
 
+        // the cross-server ranking asks for its table as it opens
+        Click(hub.crossServerConsumeRankToggle!.sceneObject);
+        yield return Wait(() => FindOpen<CrossServerConsumeRankWnd>() is { numberone.nameLab: not null } x && x.numberone.nameLab.text == hero.Name && gm.CrossServerConsumeRanking == 1,
+            "the hero at the top of the cross-server consume ranking");
+        if (failed)
+            yield break;
+        var cross = FindOpen<CrossServerConsumeRankWnd>()!;
+        Check("cross-server ranking", cross.rankingLab?.text == "1" && cross.myDiamondLab?.text == spent.ToString(), "ranked 1 across the realms with " + spent + " spent");
+        yield return OpsShot("71-cross-server-rank");
+        Click(hub.consumeRankToggle!.sceneObject);
+        yield return Wait(() => FindOpen<ConsumeRankWnd>() is { } c && c is not CrossServerConsumeRankWnd, "back on the consume ranking");
+        if (failed)
+            yield break;
+
         // while the hub is open: the lucky sign ends and the recharge ranking starts again
         long now = gm.Now;
         server.SetActivityPeriod(OpsRechargeRankKind, 0, 0);
@@ -191,7 +205,7 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => hub.ssQianToggle?.sceneObject.activeSelf == false && hub.rechargeRankToggle?.sceneObject.activeSelf == true, "the lucky sign gone and the recharge ranking back");
         if (failed)
             yield break;
-        Check("celebration hub", hub.Tabs().Count(t => t.toggle?.sceneObject.activeSelf == true) == 4 && FindOpen<ConsumeRankWnd>() != null, "four activities, the consume ranking still shown");
+        Check("celebration hub", hub.Tabs().Count(t => t.toggle?.sceneObject.activeSelf == true) == 6 && FindOpen<ConsumeRankWnd>() != null, "six activities, the consume ranking still shown");
         yield return OpsShot("71-hub-changed");
         hub.TryClose();
         yield return Wait(() => FindOpen<Q71ActiveMainWnd>() == null, "the hub closed");

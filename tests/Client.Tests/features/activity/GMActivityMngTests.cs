@@ -168,6 +168,22 @@ public sealed class GMActivityMngTests : IDisposable
         Assert.Equal((5u, 400u), (gm.ConsumeRanking, gm.ConsumeValue));
     }
 
+    [Fact]
+    public void A_cross_server_period_ending_empties_only_its_own_tiers()
+    {
+        var tier = new consume_rank_list { start_rank = 1, end_rank = 1, rank_name = "Ann" };
+        gm.S2C_ConsumeRank(new pt_consume_rank_info_d409 { rank = 1, consume_rank_list = { tier } });
+        gm.S2C_GetCrossServerConsumeRankData(new pt_act_cross_consume_rank_info_d2d4 { rank = 3, my_consume = 9, consume_rank_list = { tier } });
+        gm.S2C_GetCrossServerConsumeRankOpenTime(new pt_act_cross_consume_rank_time_d2d5 { start_time = 0, end_time = 0 });
+        Assert.Empty(gm.CrossServerConsumeRankDic);
+        Assert.Single(gm.ConsumeRankDic);
+        Assert.Equal((3u, 9u), (gm.CrossServerConsumeRanking, gm.CrossServerConsumeValue));
+        gm.S2C_GotConsumeActivityTime(new pt_rank_consume_activity_time_d40b { start_time = 0, end_time = 0 });
+        gm.S2C_GetCrossServerConsumeRankData(new pt_act_cross_consume_rank_info_d2d4 { consume_rank_list = { tier } });
+        Assert.Empty(gm.ConsumeRankDic);
+        Assert.Single(gm.CrossServerConsumeRankDic);
+    }
+
     private static fdg_day_des Entry(byte id, byte day, params byte[] states)
     {
         var e = new fdg_day_des { id = id, day = day, type = id };

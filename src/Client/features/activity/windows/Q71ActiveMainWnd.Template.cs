@@ -25,9 +25,11 @@ public partial class Q71ActiveMainWnd
         (w.rechargeRankToggle, w.rechargeRankTip) = WelfareLayout.Tab(g, "RechargeRankToggle", "Top-up ranking", 0, 0, TabGroup);
         (w.ferrisWheelToggle, w.ferrisWheelTip) = WelfareLayout.Tab(g, "FerrisWheelToggle", "Sky wheel", 0, 0, TabGroup);
         (w.ssQianToggle, w.ssQianTip) = WelfareLayout.Tab(g, "SsQianToggle", "Lucky sign", 0, 0, TabGroup);
+        (w.crossServerConsumeRankToggle, w.crossServerConsumeRankTip) = WelfareLayout.Tab(g, "CrossServerConsumeRankToggle", "Realm spend", 0, 0, TabGroup);
+        (w.crossServerRechargeRankToggle, w.crossServerRechargeRankTip) = WelfareLayout.Tab(g, "CrossServerRechargeRankToggle", "Realm top-up", 0, 0, TabGroup);
         UIBuild.Sprite(o, "Divider", "panel_dark", 4, 300, 1, -166, -16);
         w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, 288, 150).sceneObject;
-        w.subWndArray = new SubWnd[] { TotalConsume(o), ConsumeRank(o), RechargeRank(o), Wheel(o), Luck(o) };
+        w.subWndArray = new SubWnd[] { TotalConsume(o), ConsumeRank(o), RechargeRank(o), Wheel(o), Luck(o), CrossConsumeRank(o), CrossRechargeRank(o) };
         w.BindClicks();
         return w;
     }
@@ -146,6 +148,12 @@ public partial class Q71ActiveMainWnd
 
     private static RechargeRankWnd RechargeRank(SceneObject parent) =>
         RankTab<RechargeRankWnd>(parent, "RechargeRankWnd", SubGUIType.CHARGERANKWND, "Recharge the most to win the top tiers", "Recharged", "Recharge");
+
+    private static CrossServerConsumeRankWnd CrossConsumeRank(SceneObject parent) =>
+        RankTab<CrossServerConsumeRankWnd>(parent, "CrossServerConsumeRankWnd", SubGUIType.CROSSSERVERCONSUMERANK, "Spend the most across the realms", "Spent", "To the mall");
+
+    private static CrossServerRechargeRankWnd CrossRechargeRank(SceneObject parent) =>
+        RankTab<CrossServerRechargeRankWnd>(parent, "CrossServerRechargeRankWnd", SubGUIType.CROSSSERVERRECHARGERANK, "Recharge the most across the realms", "Recharged", "Recharge");
 
     private static DiamondFerriswheelWnd Wheel(SceneObject parent)
     {

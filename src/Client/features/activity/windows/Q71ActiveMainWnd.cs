@@ -10,8 +10,8 @@ public partial class Q71ActiveMainWnd : GUIBase
 {
     public SceneObject? closeBtn, closeBtnTwo;
     public GridLayout? grid;
-    public WidgetToggle? totalConsumeToggle, consumeRankToggle, rechargeRankToggle, ferrisWheelToggle, ssQianToggle;
-    public SceneObject? totalConsumeTip, consumeRankTip, rechargeRankTip, ferrisWheelTip, ssQianTip;
+    public WidgetToggle? totalConsumeToggle, consumeRankToggle, rechargeRankToggle, ferrisWheelToggle, ssQianToggle, crossServerConsumeRankToggle, crossServerRechargeRankToggle;
+    public SceneObject? totalConsumeTip, consumeRankTip, rechargeRankTip, ferrisWheelTip, ssQianTip, crossServerConsumeRankTip, crossServerRechargeRankTip;
     private bool asked;
     private (WidgetToggle? toggle, SceneObject? tip, SubGUIType tab)[]? tabs;
     private int checkedAt = -1;
@@ -25,6 +25,8 @@ public partial class Q71ActiveMainWnd : GUIBase
         WhileShown(() => GameCenter.gmActivityMng, m => m.OnTotalConsumeDataEvent += CheckAll, m => m.OnTotalConsumeDataEvent -= CheckAll);
         WhileShown(() => GameCenter.gmActivityMng, m => m.OnGetDimondWheelDataEvent += CheckAll, m => m.OnGetDimondWheelDataEvent -= CheckAll);
         WhileShown(() => GameCenter.gmActivityMng, m => m.OnShangshangqianDicUpdate += CheckAll, m => m.OnShangshangqianDicUpdate -= CheckAll);
+        WhileShown(() => GameCenter.gmActivityMng, m => m.OnCrossServerConsumeActivityTimeEvent += CheckAll, m => m.OnCrossServerConsumeActivityTimeEvent -= CheckAll);
+        WhileShown(() => GameCenter.gmActivityMng, m => m.OnCrossServerRechargeActivityTimeEvent += CheckAll, m => m.OnCrossServerRechargeActivityTimeEvent -= CheckAll);
     }
 
     private static GMActivityMng? Gm => GameCenter.gmActivityMng;
@@ -39,6 +41,8 @@ public partial class Q71ActiveMainWnd : GUIBase
         (rechargeRankToggle, rechargeRankTip, SubGUIType.CHARGERANKWND),
         (ferrisWheelToggle, ferrisWheelTip, SubGUIType.DIMONDFERRISWHEELWND),
         (ssQianToggle, ssQianTip, SubGUIType.SHANGSHANGQIAN),
+        (crossServerConsumeRankToggle, crossServerConsumeRankTip, SubGUIType.CROSSSERVERCONSUMERANK),
+        (crossServerRechargeRankToggle, crossServerRechargeRankTip, SubGUIType.CROSSSERVERRECHARGERANK),
     ];
 
     /// <summary>The activity of a tab runs: its end at least a second away.</summary>
@@ -49,6 +53,8 @@ public partial class Q71ActiveMainWnd : GUIBase
         SubGUIType.CHARGERANKWND => GMActivityMng.Shown(gm.RechargeEndTime, now),
         SubGUIType.DIMONDFERRISWHEELWND => gm.dimondSkyWheelData is { start_time: not 0 } w && GMActivityMng.Shown(w.end_time, now),
         SubGUIType.SHANGSHANGQIAN => GMActivityMng.Shown(gm.ShangshangqianEndTime, now),
+        SubGUIType.CROSSSERVERCONSUMERANK => GMActivityMng.Shown(gm.CrossServerConsumeEndTime, now),
+        SubGUIType.CROSSSERVERRECHARGERANK => GMActivityMng.Shown(gm.CrossServerRechargeEndTime, now),
         _ => false,
     };
 

@@ -25,6 +25,12 @@ public abstract class RankTierWnd : SubWnd
 
     public abstract void GotoCharge();
 
+    /// <summary>The tab fills itself from the kept state on opening; a cross-server tab waits for the answer to its request.</summary>
+    protected virtual bool FillOnOpen => true;
+
+    /// <summary>The data asked on opening; 0 for none.</summary>
+    protected virtual int AskedOnOpen => 0;
+
     protected override void Awake() =>
         WhileShown(() => GameCenter.rankingMng, m => m.OnRankUpdate += RefreshRank, m => m.OnRankUpdate -= RefreshRank);
 
@@ -39,7 +45,10 @@ public abstract class RankTierWnd : SubWnd
     public override void OnOpen()
     {
         base.OnOpen();
-        RefreshList();
+        if (AskedOnOpen != 0)
+            GameCenter.gmActivityMng?.C2S_GetGmActDataFormType(AskedOnOpen);
+        if (FillOnOpen)
+            RefreshList();
         rankTck?.SetActive(false);
     }
 
