@@ -15,8 +15,8 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the mount tab", MountTab),
     ];
 
-    /// <summary>The level the road gives (mounts open at 10), and the feed and crystals it gives.</summary>
-    private const ushort MountRoadLevel = 20;
+    /// <summary>The level the road gives (mounts open at 10, the guild at 12), and the feed and crystals it gives.</summary>
+    private const ushort MountRoadLevel = 10;
     private const uint MountRoadFeed = 30, MountRoadCrystals = 10, FeedItem = 20020, CrystalItem = 20023;
 
     /// <summary>The hero's mount as the client holds it, in the form the server control gives.</summary>
@@ -93,10 +93,18 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Click(FindOpen<MainFightWnd>()!.partnerBtn!.sceneObject);
-        yield return Wait(() => FindOpen<MountFeedWnd>() != null, "the window on the mount tab's feeding panel");
+        yield return Wait(() => FindOpen<PetWnd>() is { CurInfo: not null } p && p.allItems.Count >= 2, "the window on the pet tab");
         if (failed)
             yield break;
         var wnd = FindOpen<PetAndMountWnd>()!;
+        yield return CloseStrayNotice();
+        yield return PetSteps(FindOpen<PetWnd>()!);
+        if (failed)
+            yield break;
+        Click(wnd.mountToggle?.sceneObject);
+        yield return Wait(() => FindOpen<MountFeedWnd>() != null, "the mount tab's feeding panel");
+        if (failed)
+            yield break;
         var tab = FindOpen<MountWnd>()!;
         var feed = FindOpen<MountFeedWnd>()!;
         int level = mount.Level, held = inv.GetNumberByType((int)FeedItem);
@@ -107,6 +115,9 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => GameCenter.previewManager?.curPreviewMount is { isDummy: false, destroyed: false } pm && pm.actorInfo?.Level == 0 && pm.actorInfo.ConfigID == 1, "the stage's first look in the preview");
         if (failed)
             yield break;
+        // the preview fades in
+        for (int i = 0; i < 60; i++)
+            yield return null;
         yield return Shot("67-mount-feed");
         // held down, the button feeds at once and again each second, until a level comes
         int crits = 0;
@@ -184,6 +195,59 @@ public sealed partial class WorldRoadScript
         Click(tab.passiveTck!.closeBtn);
         Click(wnd.closeBtn);
         yield return Wait(() => FindOpen<PetAndMountWnd>() == null, "the window closed");
+    }
+
+    /// <summary>
+    /// A notice another area's request raised while the window opened (the main board asks the guild war's
+    /// state, which a hero outside a guild is refused) is closed and named, so the photographs show the window.
+    /// </summary>
+    private IEnumerator CloseStrayNotice()
+    {
+        for (int i = 0; i < 30; i++)
+            yield return null;
+        if (FindOpen<Client.ui.PanelMessageBoxCS>() is { } box)
+        {
+            checks.Add("mount: closed a notice of another area: " + (box.messLab?.text ?? ""));
+            Click(box.closeBt?.sceneObject ?? box.oKBt?.sceneObject);
+            yield return Wait(() => FindOpen<Client.ui.PanelMessageBoxCS>() == null, "the notice closed");
+        }
+    }
+
+    /// <summary>The level-up items the road gives.</summary>
+    private const uint PetRoadElixirs = 10;
+
+    /// <summary>The pet tab: the pet out with the hero first, the shared level raised for its elixirs, the second pet taken out on the server's word.</summary>
+    private IEnumerator PetSteps(PetWnd tab)
+    {
+        var pets = GameCenter.petMng!;
+        var inv = GameCenter.inventoryMng!;
+        int level = pets.PetLev;
+        if (!Check("pets", tab.allItems[0].Info?.PetId == 1 && tab.allItems[0].isUsing?.activeSelf == true && tab.cancelBtn?.activeSelf == true
+                && tab.levelLab?.text == "[b]Pet level " + level, "the Fox Kit out first, pet level " + level))
+            yield break;
+        yield return Shot("67-pet-tab");
+        server!.GiveItems(HeroId, (uint)PetMng.LevelUpItem, PetRoadElixirs);
+        yield return Wait(() => inv.GetNumberByType(PetMng.LevelUpItem) == (int)PetRoadElixirs && tab.costLab?.text.EndsWith(PetWnd.CostText((int)PetRoadElixirs, 4)) == true, "the elixirs counted");
+        if (failed)
+            yield break;
+        Click(tab.upBtn);
+        yield return Wait(() => pets.PetLev == level + 1, "a pet level");
+        if (failed)
+            yield break;
+        if (!Check("pets", inv.GetNumberByType(PetMng.LevelUpItem) == (int)PetRoadElixirs - 4, "four elixirs spent for level " + (level + 1)))
+            yield break;
+        Click(tab.allItems[1].sceneObject);
+        yield return Wait(() => tab.CurInfo?.PetId == 2 && tab.activeBtn?.activeSelf == true, "the Owlet chosen");
+        if (failed)
+            yield break;
+        Click(tab.activeBtn);
+        // the mark waits for the server's list
+        if (!Check("pets", tab.cancelBtn?.activeSelf == false && pets.UseId == 1, "no in-use mark before the answer"))
+            yield break;
+        yield return Wait(() => pets.UseId == 2 && tab.allItems[0].Info?.PetId == 2 && tab.cancelBtn?.activeSelf == true, "the Owlet out, listed first");
+        if (failed)
+            yield break;
+        yield return Shot("67-pet-used");
     }
 
     /// <summary>The server makes every fifth feed critical.</summary>

@@ -58,16 +58,10 @@ public partial class MountWnd : SubWnd
     public void SetToggle()
     {
         var panels = new Component?[] { mountFeedWnd, mountChangeWnd, mountEqWnd };
-        foreach (var p in panels)
-            p?.sceneObject.SetActive(false);
-        for (int i = 0; i < toggles.Length; i++)
-        {
-            if (toggles[i]?.value == true)
-            {
-                panels[i]?.sceneObject.SetActive(true);
-                return;
-            }
-        }
+        int shown = Array.FindIndex(toggles, t => t?.value == true);
+        // the panel already shown stays as it is: only the others are hidden
+        for (int i = 0; i < panels.Length; i++)
+            panels[i]?.sceneObject.SetActive(i == shown);
     }
 
     /// <summary>The ready markers and the passive buttons; an open passive panel shows its passive's new values.</summary>

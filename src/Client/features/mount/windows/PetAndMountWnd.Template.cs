@@ -28,7 +28,7 @@ public partial class PetAndMountWnd
         wnd.mountToggle = Tab(tabs, "mountToggle", "Mount", 61, 0, 0, 76);
         wnd.petRed = Red(wnd.petToggle.sceneObject, 34, 10);
         wnd.mountRed = Red(wnd.mountToggle.sceneObject, 34, 10);
-        wnd.subWndArray = new SubWnd[] { MountWnd.Build(root) };
+        wnd.subWndArray = new SubWnd[] { PetWnd.Build(root), MountWnd.Build(root) };
         return wnd;
     }
 }

@@ -24,10 +24,14 @@ public partial class PetAndMountWnd : GUIBase
         WhileShown(() => GameCenter.petMng, m => m.OnReturnUse += SetRedPoint, m => m.OnReturnUse -= SetRedPoint);
     }
 
-    /// <summary>A tab this window does not hold opens as the mount tab, so the window never opens on no tab.</summary>
+    /// <summary>A tab this window does not hold, or one of a function not open, gives way to the other tab.</summary>
     public override void Init()
     {
-        if (!subWndDictionary.ContainsKey(initSubGUIType)) initSubGUIType = SubGUIType.MOUNTFEED;
+        var main = GameCenter.mainPlayerMng;
+        bool pets = main?.IsOpenFun(FunctionType.Pet) == true, mounts = main?.IsOpenFun(FunctionType.Mount) == true;
+        if (initSubGUIType == SubGUIType.PETDEVOUR && !pets && mounts) initSubGUIType = SubGUIType.MOUNTFEED;
+        else if (initSubGUIType == SubGUIType.MOUNTFEED && !mounts && pets) initSubGUIType = SubGUIType.PETDEVOUR;
+        if (!subWndDictionary.ContainsKey(initSubGUIType)) initSubGUIType = SubGUIType.PETDEVOUR;
         base.Init();
     }
 
@@ -49,7 +53,7 @@ public partial class PetAndMountWnd : GUIBase
     public void SetOpenState()
     {
         var main = GameCenter.mainPlayerMng;
-        petToggle?.sceneObject.SetActive(subWndDictionary.ContainsKey(SubGUIType.PETDEVOUR) && main?.IsOpenFun(FunctionType.Pet) == true);
+        petToggle?.sceneObject.SetActive(main?.IsOpenFun(FunctionType.Pet) == true);
         mountToggle?.sceneObject.SetActive(main?.IsOpenFun(FunctionType.Mount) == true);
         togGrid?.Reposition();
     }
