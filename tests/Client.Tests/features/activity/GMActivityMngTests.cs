@@ -184,6 +184,33 @@ public sealed class GMActivityMngTests : IDisposable
         Assert.Single(gm.CrossServerConsumeRankDic);
     }
 
+    [Theory]
+    [InlineData(0, false, 0, GUIType.NONE)]
+    [InlineData(2, false, 0, GUIType.NONE)]
+    [InlineData(22, false, 0, GUIType.NONE)]
+    [InlineData(1, true, GMActivityMng.NpcDailyGuide, GUIType.NONE)]
+    [InlineData(4, true, GMActivityMng.NpcExpedition, GUIType.NONE)]
+    [InlineData(6, true, 0, GUIType.WILDBOSS)]
+    [InlineData(11, true, 0, GUIType.GUILDMAIN)]
+    [InlineData(21, true, 0, GUIType.MARKETWND)]
+    public void A_target_kind_leads_to_its_npc_or_window_and_unknown_kinds_lead_nowhere(int kind, bool leads, int npc, GUIType window)
+    {
+        var go = GMActivityMng.GotoOf(kind);
+        Assert.Equal(leads, go != null);
+        if (go is { } g)
+            Assert.Equal((npc, window), (g.Npc, g.Window));
+    }
+
+    [Fact]
+    public void A_target_behind_a_locked_function_says_so_and_opens_nothing()
+    {
+        var told = new List<int>();
+        world.ui.service.UpdateClientMsg += m => told.Add(m.id);
+        gm.Action(6);
+        Assert.Equal(new[] { GMActivityMng.FunctionLockedMessage }, told);
+        Assert.Null(GameCenter.uIMng?.GetGUI(GUIType.WILDBOSS));
+    }
+
     private static fdg_day_des Entry(byte id, byte day, params byte[] states)
     {
         var e = new fdg_day_des { id = id, day = day, type = id };
