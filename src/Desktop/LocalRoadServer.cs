@@ -71,6 +71,18 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
     }
     public void ChestFunds(ulong hero, int diamonds, uint item, uint count, int vip) => _ = game.ChestFundsAsync(hero, diamonds, item, count, vip);
 
+    public void GrantTitle(ulong hero, ushort title, uint seconds)
+    {
+        if (game.Wardrobe.Grant(hero, 0, title, (uint)Math.Max(0, game.Options.ServerTime()), seconds) is { } told) _ = game.PushAsync(told);
+        else Log.Error("road: no title " + title);
+    }
+
+    public void EndTitles(ulong hero)
+    {
+        foreach (var ended in game.Wardrobe.Expire(hero, 0, (uint)Math.Max(0, game.Options.ServerTime())))
+            _ = game.PushAsync(ended);
+    }
+
     public void ActivityFunds(ulong hero, int diamonds) => _ = game.ActivityFundsAsync(hero, diamonds);
 
     public void SetActivityPeriod(int kind, long start, long end) => _ = game.SetActivityPeriodAsync(kind, start, end);

@@ -42,6 +42,10 @@ public interface IRoadServer
     string Worship(ulong hero);
     /// <summary>Gives the hero diamonds and a count of an item and sets his VIP level, telling the client of each.</summary>
     void ChestFunds(ulong hero, int diamonds, uint item, uint count, int vip);
+    /// <summary>Gives the hero a title for a time in seconds (0: for good), telling the client.</summary>
+    void GrantTitle(ulong hero, ushort title, uint seconds);
+    /// <summary>Ends the hero's timed titles whose time is up on the server clock, telling the client of each.</summary>
+    void EndTitles(ulong hero);
     /// <summary>How many horn items the hero's bag holds on the server.</summary>
     int HornsHeld(ulong hero);
     /// <summary>Gives the hero diamonds to play the server-run activities with, telling the client.</summary>

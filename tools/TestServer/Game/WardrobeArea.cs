@@ -17,13 +17,17 @@ internal sealed class WardrobeArea(GameConnection c) : IServerArea
 
     public bool Load(ulong role, string stored) => c.Server.Wardrobe.LoadRole(role, stored);
 
-    public IEnumerable<Pt> EnteredGame() => c.Role is { } r ? [c.Server.Wardrobe.Titles(r.Id, r.Prof)] : [];
+    private uint Now => (uint)Math.Max(0, c.Options.ServerTime());
+
+    public IEnumerable<Pt> EnteredGame() => c.Role is { } r ? [.. c.Server.Wardrobe.Expire(r.Id, r.Prof, Now), c.Server.Wardrobe.Titles(r.Id, r.Prof)] : [];
 
     public bool Answer(Pt request, List<Pt> replies)
     {
         if (c.Role is not { } role || c.Bag is not { } bag)
             return false;
         var w = c.Server.Wardrobe;
+        // a timed title whose end has come ends before anything else is answered
+        replies.AddRange(w.Expire(role.Id, role.Prof, Now));
         Pt Or(Pt? reply) => reply ?? GameConnection.Error(ServerErrorCode.NoSuchItem);
         switch (request)
         {
@@ -41,6 +45,9 @@ internal sealed class WardrobeArea(GameConnection c) : IServerArea
                 return true;
             case pt_action_int_d003 { action: WardrobeActions.UpgradeDress } a:
                 replies.AddRange(w.Upgrade(role.Id, role.Prof, Narrow(a.data), bag));
+                return true;
+            case pt_action_int_d003 { action: WardrobeActions.UpTitle } a:
+                replies.AddRange(w.UpTitle(role.Id, role.Prof, Narrow(a.data), bag));
                 return true;
             case pt_action_int_d003 { action: WardrobeActions.UseTitle } a:
                 replies.Add(Or(a.data > uint.MaxValue ? null : w.UseTitle(role.Id, role.Prof, (uint)a.data)));

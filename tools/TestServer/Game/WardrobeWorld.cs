@@ -25,11 +25,16 @@ public sealed class WardrobeWorld
         /// <summary>Title id to its level.</summary>
         public SortedDictionary<ushort, ushort> Titles = new();
         public ushort Used;
+        /// <summary>Title id to the server second a timed title ends; absent for a lasting title.</summary>
+        public SortedDictionary<ushort, uint>? Ends = new();
     }
+
+    private sealed record TitleRow(ushort Id, uint LevUpItem, ushort MaxLev);
 
     private readonly object gate = new();
     private readonly List<DressRow> dresses = new();
     private readonly HashSet<ushort> titles = new();
+    private readonly Dictionary<ushort, TitleRow> titleRows = new();
     private readonly Dictionary<ulong, State> roles = new();
 
     public WardrobeWorld(string? contentFolder)
@@ -42,7 +47,10 @@ public sealed class WardrobeWorld
                 (uint)SceneLayout.Int(r, "upgradeItem"), (uint)SceneLayout.Int(r, "baseupgradeNum"), (uint)SceneLayout.Int(r, "incUpgradeNum"), (uint)SceneLayout.Int(r, "maxLv")));
         foreach (var r in AchievementWorld.InfoList(Path.Combine(tables, "titles.json")))
             if (SceneLayout.Int(r, "id") is > 0 and <= ushort.MaxValue and var id)
+            {
                 titles.Add((ushort)id);
+                titleRows[(ushort)id] = new TitleRow((ushort)id, (uint)SceneLayout.Int(r, "levUpItem"), (ushort)Math.Clamp(SceneLayout.Int(r, "maxLev"), 1, ushort.MaxValue));
+            }
     }
 
     private State For(ulong role, int prof)
@@ -88,7 +96,7 @@ public sealed class WardrobeWorld
     {
         var msg = new pt_ret_titles_e10b { used = s.Used };
         foreach (var (id, lv) in s.Titles)
-            msg.titles.Add(new title_obj { title = id, lv = lv });
+            msg.titles.Add(new title_obj { title = id, lv = lv, end_time = s.Ends?.GetValueOrDefault(id) ?? 0 });
         return msg;
     }
 
@@ -153,6 +161,60 @@ public sealed class WardrobeWorld
                 return null;
             s.Used = (ushort)title;
             return new pt_use_someone_title_e10c { title = s.Used };
+        }
+    }
+
+    /// <summary>An owned title one level up below its top level for one level-up item: the bag's change and the title's record.</summary>
+    public List<Pt> UpTitle(ulong role, int prof, uint title, RoleBag bag)
+    {
+        lock (gate)
+        {
+            var s = For(role, prof);
+            if (title > ushort.MaxValue || !s.Titles.TryGetValue((ushort)title, out ushort lv) || !titleRows.TryGetValue((ushort)title, out var row))
+                return [GameConnection.Error(ServerErrorCode.NoSuchItem)];
+            if (lv >= row.MaxLev)
+                return [GameConnection.Error(SkillWorld.MaxLevel)];
+            if (bag.SpendItems(row.LevUpItem, 1) is not { } spent)
+                return [GameConnection.Error(SkillWorld.NotEnoughItem)];
+            s.Titles[(ushort)title] = ++lv;
+            var msg = new pt_update_title_e207();
+            msg.list.Add(new title_obj { title = (ushort)title, lv = lv, end_time = s.Ends?.GetValueOrDefault((ushort)title) ?? 0 });
+            return [spent, msg];
+        }
+    }
+
+    /// <summary>A title given for a time (0: for good), as a reward gives it: the new-title message; null for a title without a row.</summary>
+    public pt_acquire_new_title_e10a? Grant(ulong role, int prof, ushort title, uint now, uint seconds)
+    {
+        lock (gate)
+        {
+            if (!titles.Contains(title))
+                return null;
+            var s = For(role, prof);
+            s.Titles.TryAdd(title, (ushort)1);
+            s.Ends ??= new();
+            uint end = seconds == 0 ? 0 : (uint)Math.Min((long)now + seconds, uint.MaxValue);
+            if (end == 0) s.Ends.Remove(title);
+            else s.Ends[title] = end;
+            return new pt_acquire_new_title_e10a { title = title, end_time = end };
+        }
+    }
+
+    /// <summary>The timed titles whose end has come: no longer owned (nor in use), one end message each.</summary>
+    public List<Pt> Expire(ulong role, int prof, uint now)
+    {
+        lock (gate)
+        {
+            var s = For(role, prof);
+            var ended = new List<Pt>();
+            foreach (var (id, end) in (s.Ends ?? new()).Where(e => e.Value <= now).ToList())
+            {
+                s.Ends!.Remove(id);
+                s.Titles.Remove(id);
+                if (s.Used == id) s.Used = 0;
+                ended.Add(new pt_del_title_d605 { type = id });
+            }
+            return ended;
         }
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Client.features.appearance;
 using Client.features.items;
 using Client.features.mount;
+using Client.ui;
 using Client.hud;
 using Client.roads;
 
@@ -22,6 +23,8 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the wing tab", WingTab),
         RoadStep.Stretch("the wing skins", WingSkins),
         RoadStep.Stretch("the clothing tab", ClothingTab),
+        RoadStep.Stretch("the title window", TitleWindow),
+        RoadStep.Stretch("a timed title's end", TitleExpiry),
     ];
 
     private static int HeroWingModel() => GameCenter.mainPlayerMng?.MainPlayerInfo?.CurShowDictionary.GetValueOrDefault(EquipSlot.wing)?.EID ?? 0;
@@ -38,7 +41,7 @@ public sealed partial class WorldRoadScript
         int model = WingMng.ModelOf(wings!.CurWingLevelRef!, hero!.Camp);
         if (!Check("wings", HeroWingModel() == model && wings.CurWingLev == 1 && wings.CurExp == 0, "the hero wears wing model " + model + " at wing level 1"))
             yield break;
-        yield return Shot("68-wing-hero-city");
+        yield return OpsShot("68-wing-hero-city");
     }
 
     /// <summary>
@@ -74,7 +77,7 @@ public sealed partial class WorldRoadScript
         if (!Check("wing tab", tab.wingLevRed?.activeSelf == true && panel.haveEqup?.activeSelf == true && panel.equBtn?.activeSelf == false, "the level toggle lit, the worn page marked")
             || !Check("wing tab", panel.consumeItem[0]?.sceneObject.activeSelf == true && panel.consumeItem[1]?.sceneObject.activeSelf == false, "one feeding item at level 1"))
             yield break;
-        yield return Shot("68-wing-tab");
+        yield return OpsShot("68-wing-tab");
         Click(panel.upBtn[0]);
         yield return Wait(() => wings.CurExp == 10 && panel.expLabel?.text == "10/30", "one feather fed");
         if (failed)
@@ -91,7 +94,7 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => panel.curchooseid == 2 && panel.lockGo?.activeSelf == true && panel.lockLev?.text == "Opens in 2 levels", "the storm page locked");
         if (failed)
             yield break;
-        yield return Shot("68-wing-fed");
+        yield return OpsShot("68-wing-fed");
     }
 
     /// <summary>The skin token's skin, owned, is chosen in the skin panel and worn; the hero wears it in the city.</summary>
@@ -124,13 +127,13 @@ public sealed partial class WorldRoadScript
             "the Ember skin worn");
         if (failed)
             yield break;
-        yield return Shot("68-wing-skins");
+        yield return OpsShot("68-wing-skins");
         var state = FindOpen<StateWnd>()!;
         Click(state.close);
         yield return Wait(() => FindOpen<StateWnd>() == null, "the character window closed");
         if (failed)
             yield break;
-        yield return Shot("68-wing-skin-city");
+        yield return OpsShot("68-wing-skin-city");
     }
 
     /// <summary>The silk threads the road gives for a dress level, and the warrior's first dress.</summary>
@@ -166,7 +169,7 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Settle();
         step = "the clothing tab";
-        yield return Shot("68-clothes-worn");
+        yield return OpsShot("68-clothes-worn");
         int previews = avatar!.previewsDrawn;
         Click(tab.takeoff);
         // the hero loses the dress; the preview is drawn again, trying on the dress still chosen
@@ -181,7 +184,7 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Settle();
         step = "the clothing tab";
-        yield return Shot("68-clothes-not-owned");
+        yield return OpsShot("68-clothes-not-owned");
         Click(tab.list[0].sceneObject);
         yield return Wait(() => tab.curInfo?.ConfigID == FestivalAttire && tab.takeon?.activeSelf == true, "the attire chosen again");
         if (failed)
@@ -207,6 +210,85 @@ public sealed partial class WorldRoadScript
             "still worn, the next level needing three threads, the red point out");
         yield return Settle();
         step = "the clothing tab";
-        yield return Shot("68-clothes-upgraded");
+        yield return OpsShot("68-clothes-upgraded");
+    }
+
+    /// <summary>The titles the road gives: a seasonal one for a day and an hour, another for three seconds; the seal that raises a title.</summary>
+    private const ushort HarvestChampion = 5, LanternBearer = 4, Wolfbane = 1;
+    private const uint LongTitleSeconds = 90000, ShortTitleSeconds = 3, TitleSeal = 20025;
+
+    private static int HeroTitle() => GameCenter.mainPlayerMng?.MainPlayerInfo?.serverData?.titleID ?? 0;
+
+    /// <summary>
+    /// The character window's Titles button opens the title window on the deeds with the title in use;
+    /// a seal raises it a level; on the seasonal tab the day-long title counts down in days and is put on.
+    /// </summary>
+    private IEnumerator TitleWindow()
+    {
+        step = "the title window";
+        var titles = GameCenter.titleMng!;
+        var inv = GameCenter.inventoryMng!;
+        server!.GrantTitle(HeroId, HarvestChampion, LongTitleSeconds);
+        server.GrantTitle(HeroId, LanternBearer, ShortTitleSeconds);
+        server.GiveItems(HeroId, TitleSeal, 1);
+        yield return Wait(() => titles.Entry(HarvestChampion)?.HadGot == true && titles.Entry(LanternBearer)?.HadGot == true && inv.GetNumberByType((int)TitleSeal) == 1,
+            "the two seasonal titles and the seal");
+        if (failed)
+            yield break;
+        Click(FindOpen<PropertyWnd>()?.checkTitleButton);
+        yield return Wait(() => FindOpen<TitleWnd>() is { curInfo: not null } w && w.tabs.Count == 4 && w.currentTitleType == TitleMng.TitleType.TYPE1, "the title window on the deeds");
+        if (failed)
+            yield break;
+        var wnd = FindOpen<TitleWnd>()!;
+        if (!Check("titles", wnd.curInfo!.ID == Wolfbane && wnd.useing?.sceneObject.activeSelf == true && wnd.useing.curInfo?.ID == Wolfbane
+                && wnd.useTitle?.activeSelf == false && wnd.upRedPoint?.activeSelf == true && HeroTitle() == Wolfbane,
+                "Wolfbane in use, chosen first, with its seal held"))
+            yield break;
+        Click(wnd.upBtn);
+        yield return Wait(() => titles.Entry(Wolfbane)?.Lev == 2 && inv.GetNumberByType((int)TitleSeal) == 0 && wnd.curInfo?.Lev == 2, "Wolfbane one level up for its seal");
+        if (failed)
+            yield break;
+        var seasonal = wnd.tabs.First(t => t.tileType == TitleMng.TitleType.TYPE4);
+        Click(seasonal.sceneObject);
+        yield return Wait(() => wnd.currentTitleType == TitleMng.TitleType.TYPE4 && wnd.data.Values.Count(r => r.sceneObject.activeSelf) == 2, "the seasonal titles");
+        if (failed)
+            yield break;
+        var champion = wnd.data.Values.First(r => r.sceneObject.activeSelf && r.curInfo?.ID == HarvestChampion);
+        Click(champion.sceneObject);
+        yield return Wait(() => wnd.curInfo?.ID == HarvestChampion && wnd.limitTime?.sceneObject.activeSelf == true && wnd.limitTime.timeShowMode == UITimer.TimeShowMode.Days,
+            "the day-long title counting down in days");
+        if (failed)
+            yield break;
+        Click(wnd.useTitle);
+        yield return Wait(() => titles.CurUseTitle?.ID == HarvestChampion && HeroTitle() == HarvestChampion && wnd.useing?.curInfo?.ID == HarvestChampion && wnd.useTitle?.activeSelf == false,
+            "the Harvest Champion put on");
+        if (failed)
+            yield break;
+        yield return OpsShot("68-title-window");
+    }
+
+    /// <summary>The three-second title ends on the server's clock; its end opens the popup naming it, and the title window follows.</summary>
+    private IEnumerator TitleExpiry()
+    {
+        step = "a timed title's end";
+        var titles = GameCenter.titleMng!;
+        yield return Wait(() => titles.Entry(LanternBearer)?.SurplusTime < 0, "the lantern title's time up");
+        if (failed)
+            yield break;
+        server!.EndTitles(HeroId);
+        yield return Wait(() => FindOpen<TitleExpireWnd>() is { } p && p.titleName?.text == "[b]Lantern Bearer" && titles.Entry(LanternBearer)?.HadGot == false
+            && titles.CurExpireInfo?.ID == LanternBearer, "the end popup naming the lantern title");
+        if (failed)
+            yield break;
+        yield return OpsShot("68-title-expired");
+        var popup = FindOpen<TitleExpireWnd>()!;
+        Click(popup.closeBtn);
+        yield return Wait(() => FindOpen<TitleExpireWnd>() == null, "the popup closed");
+        if (failed)
+            yield break;
+        Check("titles", HeroTitle() == HarvestChampion, "the Harvest Champion still over the hero's head");
+        yield return Settle();
+        step = "a timed title's end";
+        yield return OpsShot("68-title-over-head");
     }
 }

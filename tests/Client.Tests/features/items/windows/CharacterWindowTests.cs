@@ -253,7 +253,7 @@ public sealed class CharacterWindowTests : IDisposable
     public void The_avatar_panel_shows_the_badge_of_the_title_in_use_or_the_no_title_mark(int used, bool badge, string caption)
     {
         var titles = new TitlesRefTable();
-        titles.infoList.Add(new TitlesRef { id = 1, name = "Wolfbane", titleIcon = "title_1" });
+        titles.infoList.Add(new TitlesRef { id = 1, isShowTitle = 1, name = "Wolfbane", titleIcon = "title_1" });
         Resource.Config.root["titles"] = titles;
         var list = new pt_ret_titles_e10b { used = (ushort)used };
         list.titles.Add(new title_obj { title = 1, lv = 2 });
