@@ -228,6 +228,13 @@ public partial class MainPlayerMng
             UpdateRedPointFun?.Invoke();
     }
 
+    /// <summary>Lights or clears a red point.</summary>
+    public void SetRedPoint(FunctionTipTag tag, bool on)
+    {
+        if (on) AddRedPoint(tag);
+        else DeleteRedPoint(tag);
+    }
+
     /// <summary>The up-stage red point: on while every counter of the next stage is met.</summary>
     public void RefreshPlayerUpStageRed()
     {

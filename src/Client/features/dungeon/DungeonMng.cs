@@ -195,10 +195,7 @@ public class DungeonMng : PlayerFeatureMng
                     any = true;
                     break;
                 }
-        if (any)
-            owner.AddRedPoint(FunctionTipTag.PersonalBossRed);
-        else
-            owner.DeleteRedPoint(FunctionTipTag.PersonalBossRed);
+        owner.SetRedPoint(FunctionTipTag.PersonalBossRed, any);
     }
 
     /// <summary>The group rows of the table in ascending id.</summary>

@@ -152,13 +152,7 @@ public class LogicStageMng
         var info = Info();
         info.currentStageLv = (int)Math.Min(msg.stage, int.MaxValue);
         info.HaveGetRewardStage = (int)Math.Min(msg.fetched_phase_stage, int.MaxValue);
-        if (Owner is { } owner)
-        {
-            if (info.RewardWithinReach)
-                owner.AddRedPoint(FunctionTipTag.LogicNumRed);
-            else
-                owner.DeleteRedPoint(FunctionTipTag.LogicNumRed);
-        }
+        Owner?.SetRedPoint(FunctionTipTag.LogicNumRed, info.RewardWithinReach);
     }
 
     /// <summary>A boss fight's result: the count starts again; a win keeps its rewards, stars and time and shows them, a loss stops auto-fight and opens the growth guide.</summary>
@@ -199,13 +193,7 @@ public class LogicStageMng
             else
                 starStageDic[id] = new StarStageInfo(record);
         }
-        if (Owner is { } owner)
-        {
-            if (starStageDic.Values.Any(s => s.rewardState == 0))
-                owner.AddRedPoint(FunctionTipTag.LogicStageRed);
-            else
-                owner.DeleteRedPoint(FunctionTipTag.LogicStageRed);
-        }
+        Owner?.SetRedPoint(FunctionTipTag.LogicStageRed, starStageDic.Values.Any(s => s.rewardState == 0));
         OnGetStarStageDataEvent?.Invoke();
     }
 
@@ -223,13 +211,7 @@ public class LogicStageMng
             if (record != null)
                 stagePointDic[(int)Math.Min(record.scene_id, int.MaxValue)] = new StagePointInfo(record);
         stagePointRed = stagePointDic.Values.Any(p => p.state == 0);
-        if (Owner is { } owner)
-        {
-            if (stagePointRed)
-                owner.AddRedPoint(FunctionTipTag.StagePoint);
-            else
-                owner.DeleteRedPoint(FunctionTipTag.StagePoint);
-        }
+        Owner?.SetRedPoint(FunctionTipTag.StagePoint, stagePointRed);
         OnStagePointUpdate?.Invoke();
     }
 }

@@ -72,12 +72,7 @@ public class TrialFarmMng : PlayerFeatureMng
 
     public TrialFarmInfo? GetTrialFarmInfoById(int id) => TrialFarmInfoDic.TryGetValue(id, out var t) ? t : null;
 
-    private void RedPoint(FunctionTipTag tag, bool on)
-    {
-        var owner = mainPlayerMng ?? GameCenter.mainPlayerMng;
-        if (on) owner?.AddRedPoint(tag);
-        else owner?.DeleteRedPoint(tag);
-    }
+    private void RedPoint(FunctionTipTag tag, bool on) => (mainPlayerMng ?? GameCenter.mainPlayerMng)?.SetRedPoint(tag, on);
 
     private static void Send(int action) => GameCenter.net.SendMsg(new pt_action_d002 { action = action });
 

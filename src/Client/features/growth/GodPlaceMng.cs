@@ -53,12 +53,7 @@ public class GodPlaceMng : PlayerFeatureMng
         MsgHander.UnRegist(0xD2B2, S2C_GetGodBlessTimeData);
     }
 
-    private void RedPoint(FunctionTipTag tag, bool on)
-    {
-        var owner = mainPlayerMng ?? GameCenter.mainPlayerMng;
-        if (on) owner?.AddRedPoint(tag);
-        else owner?.DeleteRedPoint(tag);
-    }
+    private void RedPoint(FunctionTipTag tag, bool on) => (mainPlayerMng ?? GameCenter.mainPlayerMng)?.SetRedPoint(tag, on);
 
     public void S2C_GetGodChallengeData(Pt pt)
     {
