@@ -1,5 +1,6 @@
 using Client.roads;
 using Engine;
+using kv.net.NetBase;
 using TestServer.Game;
 
 namespace Desktop;
@@ -103,4 +104,11 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
     public void GuildWarBattleEnd(ulong hero) => _ = game.EndGuildWarBattleAsync(hero);
 
     public void GuildSiegePhase(ulong hero, byte phase) => _ = game.SetGuildSiegePhaseAsync(hero, phase);
+    public void GiveStage(ulong hero, int stage) => _ = game.PushAsync(new pt_usr_promotion_lev_d516 { usr_class = (uint)Math.Max(0, stage) });
+
+    public string Bosses(ulong hero)
+    {
+        var rift = game.Bosses.RiftInfo(hero);
+        return "follows " + string.Join(",", game.Bosses.Follows(hero, BossWorld.Kind.Thunder)) + " rift " + (rift.stat == 2 ? rift.infos[0] : 0) + " tries " + rift.times;
+    }
 }

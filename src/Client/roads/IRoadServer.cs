@@ -76,4 +76,8 @@ public interface IRoadServer
     void GuildWarBattleEnd(ulong hero);
     /// <summary>The siege of the hero's guild moves to a phase (1 over, 2 declaring, 3 fighting), told to the client.</summary>
     void GuildSiegePhase(ulong hero, byte phase);
+    /// <summary>Tells the client the hero's up-stage (the boss fields' buttons show from stage 2).</summary>
+    void GiveStage(ulong hero, int stage);
+    /// <summary>The hero's boss state as the server keeps it: "follows " the followed thunder boss ids in order, " rift " the chosen rift, " tries " the tries left.</summary>
+    string Bosses(ulong hero);
 }

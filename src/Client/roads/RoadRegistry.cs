@@ -34,6 +34,7 @@ public static class RoadRegistry
         pvp.PvpRoad.Road,
         dungeon.DungeonRoad.Road,
         mount.MountRoad.Road,
+        boss.BossRoad.Road,
         RestartRoads.Play,
         RestartRoads.Check,
     ];

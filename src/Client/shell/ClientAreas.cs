@@ -22,6 +22,7 @@ public static class ClientAreas
         new Client.features.activity.ActivityArea(),
         new Client.features.pvp.PvpArea(),
         new Client.features.mount.MountArea(),
+        new Client.features.boss.BossArea(),
     ];
 
     /// <summary>Every area's window templates, in the order of <see cref="All"/>.</summary>

@@ -20,8 +20,8 @@ internal sealed class BossArea(GameConnection c) : IServerArea
     private static bool Serves(Pt request) => request switch
     {
         pt_action_d002 { action: ThunderInfo or ThunderList or EnterThunder or KuafuInfo or KuafuList or CrossGuildBossState or TempleInfo or TempleList
-            or InfiniteInfo or InfiniteList or RiftInfo or FisherInfo } => true,
-        pt_action_int_d003 { action: EnterThunder or ThunderPlayers or KuafuPlayers } => true,
+            or InfiniteInfo or InfiniteList or RiftInfo or BuyRiftTry or FisherInfo } => true,
+        pt_action_int_d003 { action: EnterThunder or ThunderPlayers or KuafuPlayers or RiftSelect } => true,
         pt_action_two_int_d012 { action: ThunderFollow or KuafuFollow or TempleFollow or InfiniteFollow } => true,
         _ => false,
     };
@@ -68,9 +68,21 @@ internal sealed class BossArea(GameConnection c) : IServerArea
                 replies.Add(new pt_cross_guildworldboss_d2c6 { state = 4, hp_rate = 0, time = 120 });
                 break;
             case pt_action_d002 { action: RiftInfo }:
-                var rift = new pt_secret_place_info_d2e1 { stat = 1, step = 0, times = 1, buy_times = 0 };
-                rift.infos.Add(1);
-                replies.Add(rift);
+                replies.Add(w.RiftInfo(hero));
+                break;
+            case pt_action_d002 { action: BuyRiftTry }:
+                // paid in diamonds, and only while no try is left and purchases remain
+                if (!w.MayBuyRiftTry(hero) || c.Server.Skills.AddMoney(hero, 0, -BossWorld.RiftTryPrice) is not { } paid)
+                {
+                    replies.Add(GameConnection.Error(BossRefused));
+                    break;
+                }
+                w.BuyRiftTry(hero);
+                replies.Add(paid);
+                replies.Add(w.RiftInfo(hero));
+                break;
+            case pt_action_int_d003 { action: RiftSelect } choose:
+                replies.Add(w.ChooseRift(hero, choose.data) ? w.RiftInfo(hero) : GameConnection.Error(BossRefused));
                 break;
             case pt_action_d002 { action: FisherInfo }:
                 replies.Add(new pt_fish_info_d2f0 { times = 0, fish_lev = 1, total_times = 0 });

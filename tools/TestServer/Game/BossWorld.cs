@@ -10,7 +10,7 @@ namespace TestServer.Game;
 /// </summary>
 public sealed class BossWorld
 {
-    public const int ReviveSeconds = 20;
+    public const int ReviveSeconds = 45;
     /// <summary>The thunder boss that waits for its revival, the ownerships and assists a hero starts with.</summary>
     public const uint RevivingBoss = 205;
     public const byte Ownerships = 3, Assists = 5, TempleOwnerships = 2;
@@ -22,7 +22,13 @@ public sealed class BossWorld
     public sealed class State
     {
         public SortedSet<uint>[] follows = { new(), new(), new(), new() };
+        /// <summary>Rift tries left and bought today, the rift chosen (0 while choosing) and the events done in it.</summary>
+        public int riftTries = RiftTries, riftBought, riftChosen, riftStep;
     }
+
+    /// <summary>The rifts offered to choose from, a hero's daily tries, the tries he may buy and their price in diamonds.</summary>
+    public static readonly uint[] OfferedRifts = { 1, 2, 3 };
+    public const int RiftTries = 1, RiftBuys = 2, RiftTryPrice = 50;
 
     private readonly object gate = new();
     private readonly List<uint>[] bosses = { new(), new(), new(), new() };
@@ -146,6 +152,53 @@ public sealed class BossWorld
         m.roles.Add(new thunderboss_roles { id = OtherServerId, name = OtherServerName, prof = 2, guildname = "Tide", fighting = 4800 });
         m.roles.Add(new thunderboss_roles { id = hero, name = heroName, prof = heroProf, guildname = "", fighting = 3000 });
         return m;
+    }
+
+    /// <summary>The hero's rift: choosing among the offered rifts with his tries, or exploring the one chosen.</summary>
+    public pt_secret_place_info_d2e1 RiftInfo(ulong hero)
+    {
+        lock (gate)
+        {
+            var st = Of(hero);
+            var m = new pt_secret_place_info_d2e1 { stat = (byte)(st.riftChosen == 0 ? 1 : 2), step = (byte)Math.Clamp(st.riftStep, 0, 6), times = (byte)Math.Clamp(st.riftTries, 0, 255), buy_times = (byte)Math.Clamp(st.riftBought, 0, 255) };
+            if (st.riftChosen == 0)
+                m.infos.AddRange(OfferedRifts);
+            else
+                m.infos.Add((uint)st.riftChosen);
+            return m;
+        }
+    }
+
+    /// <summary>Chooses an offered rift with a try; false without a try, while exploring, or for a rift not offered.</summary>
+    public bool ChooseRift(ulong hero, ulong rift)
+    {
+        lock (gate)
+        {
+            var st = Of(hero);
+            if (st.riftChosen != 0 || st.riftTries < 1 || rift > uint.MaxValue || Array.IndexOf(OfferedRifts, (uint)rift) < 0)
+                return false;
+            st.riftTries--;
+            st.riftChosen = (int)rift;
+            st.riftStep = 0;
+            return true;
+        }
+    }
+
+    /// <summary>Whether a try may be bought now: none left and purchases remaining.</summary>
+    public bool MayBuyRiftTry(ulong hero)
+    {
+        lock (gate)
+            return Of(hero) is { riftTries: 0, riftBought: < RiftBuys };
+    }
+
+    public void BuyRiftTry(ulong hero)
+    {
+        lock (gate)
+        {
+            var st = Of(hero);
+            st.riftTries++;
+            st.riftBought++;
+        }
     }
 
     internal string? SaveRole(ulong hero)

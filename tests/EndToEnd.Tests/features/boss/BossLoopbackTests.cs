@@ -43,6 +43,13 @@ public sealed class BossLoopbackTests : IDisposable
         road.root.RunUntil(() => m.templeBossDic.Count == server.Bosses.Bosses(BossWorld.Kind.Temple).Count && m.RiftState == 1, () => "the set-up states");
         Assert.Equal(1, m.RiftTime);
 
+        // a rift chosen spends the try on both sides; a second choice is refused
+        m.C2S_AskRiftSelect(2);
+        road.root.RunUntil(() => m.RiftState == 2 && m.RiftFightId == 2, () => "the rift chosen");
+        var rift = server.Bosses.RiftInfo(Role);
+        Assert.Equal((2, 2u, 0), ((int)rift.stat, rift.infos[0], (int)rift.times));
+        Assert.Equal(1, m.RiftTime);   // the tries are told while choosing only
+
         m.C2S_AskThunderBossList();
         road.root.RunUntil(() => m.thunderBossDic.Count == server.Bosses.Bosses(BossWorld.Kind.Thunder).Count, () => "the thunder list");
         Same("list");

@@ -1,0 +1,15 @@
+namespace Client.features.boss;
+
+/// <summary>The boss-hunting area: the thunder boss window with its tabs and the revival popup. Its manager is made with the character's fixed list.</summary>
+public sealed class BossArea : IClientArea
+{
+    public void RegisterWindows() => BossWindows.RegisterAll();
+
+    public void LinkHooks()
+    {
+    }
+
+    public void MakeManagers(Client.actors.MainPlayerMng owner)
+    {
+    }
+}

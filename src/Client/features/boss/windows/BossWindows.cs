@@ -1,0 +1,20 @@
+namespace Client.features.boss;
+
+/// <summary>Registers the trees of the boss windows.</summary>
+public static class BossWindows
+{
+    public static void RegisterAll()
+    {
+        Register(ThunderBossWnd.Path, o => ThunderBossWnd.BuildTemplate(o));
+        Register(ThunderTckWnd.Path, o => ThunderTckWnd.BuildTemplate(o));
+        Register(CrossServerBossMainWnd.Path, o => CrossServerBossMainWnd.BuildTemplate(o));
+    }
+
+    private static void Register(string path, Action<SceneObject> build) =>
+        UITemplates.Register(path, () =>
+        {
+            var root = new SceneObject(path[(path.LastIndexOf('/') + 1)..]);
+            build(root);
+            return root;
+        });
+}

@@ -1,0 +1,61 @@
+namespace Client.features.boss;
+
+public partial class TempleBossWnd
+{
+    /// <summary>The floor buttons along the top, the floor's rows on the left, the chosen boss's needs, entry, fight or kills and the ownerships on the right.</summary>
+    internal static TempleBossWnd Build(SceneObject p)
+    {
+        var t = p.AddComponent<TempleBossWnd>();
+        t.type = SubGUIType.TEMPLEBOSS;
+        UIBuild.Sprite(p, "Bg", "panel_dark", ThunderBossWnd.PageWidth, ThunderBossWnd.PageHeight, 1);
+        const float listX = -140, rightX = 95;
+        for (int i = 0; i < Floors; i++)
+        {
+            var f = UIBuild.Node(p, "Floor" + i, listX - 56 + i * 56, 104);
+            UIBuild.Sprite(f, "Bg", "button_normal", 52, 24, 2, 0, 0, touch: true);
+            var floor = f.AddComponent<ThunderBossUI>();
+            floor.bossNameLab = UIBuild.Label(f, "Name", "", 10, 3);
+            t.floorPrefab[i] = floor;
+        }
+        t.grid = UIBuild.Node(p, "Rows", listX, 0);
+        t.rowTemplate = (parent, i) => ThunderBossSubWnd.Row(parent, i);
+        t.nameLab = UIBuild.Label(p, "Name", "", 15, 3, rightX, 104, 280);
+        t.attNum = UIBuild.Label(p, "Ownerships", "", 12, 3, rightX - 50, 82);
+        t.attNum.color = UIBuild.Accent;
+        t.attItemNum = UIBuild.Label(p, "Tokens", "", 11, 3, rightX + 40, 82);
+        t.attBtn = UIBuild.Button(p, "BuyBtn", "+1", 34, 22, 3, rightX + 110, 82);
+        TouchListener.Get(t.attBtn.sceneObject).onClick = _ => t.OnClickBuy();
+        t.checkbox = UIBuild.Button(p, "FollowBtn", "Follow", 100, 26, 3, rightX - 60, 54);
+        TouchListener.Get(t.checkbox.sceneObject).onClick = _ => t.OnClickFollow();
+        t.goBtn = UIBuild.Button(p, "EnterBtn", "Enter the floor", 120, 26, 3, rightX + 62, 54);
+        TouchListener.Get(t.goBtn.sceneObject).onClick = _ => t.OnClickEnter();
+        t.countDown = UIBuild.Label(p, "Wait", "", 11, 3, rightX + 62, 54);
+        t.countDown.sceneObject.SetActive(false);
+        t.propBg = UIBuild.Node(p, "Needs", rightX, 24);
+        for (int i = 0; i < 3; i++)
+        {
+            var line = UIBuild.Node(t.propBg, "Need" + i, 0, -i * 18);
+            var d = line.AddComponent<DivineTroopsUI>();
+            d.typeName = UIBuild.Label(line, "Name", "", 11, 3, -60);
+            d.typeData = UIBuild.Label(line, "Data", "", 11, 3, 60);
+            t.openPropItems[i] = d;
+        }
+        t.fightObj = UIBuild.Node(p, "Fight", rightX, -50);
+        t.fightPlayerNum = UIBuild.Label(t.fightObj, "Players", "", 12, 3, 0, 0);
+        t.fightPlayerName = UIBuild.Label(t.fightObj, "Owner", "", 12, 3, 0, -20);
+        t.fightObj.SetActive(false);
+        t.killRecord = UIBuild.Node(p, "Kills", rightX, -50);
+        UIBuild.Label(t.killRecord, "Head", "Last kills", 12, 3, 0, 0).color = UIBuild.Accent;
+        for (int i = 0; i < KillRows; i++)
+        {
+            var line = UIBuild.Node(t.killRecord, "Kill" + i, 0, -20 - i * 18);
+            var d = line.AddComponent<DivineTroopsUI>();
+            d.typeName = UIBuild.Label(line, "Name", "", 11, 3, -85);
+            d.typeData = UIBuild.Label(line, "Data", "", 11, 3, 20);
+            d.typeUpData = UIBuild.Label(line, "UpData", "", 11, 3, 100);
+            t.killRows[i] = d;
+        }
+        t.killRecord.SetActive(false);
+        return t;
+    }
+}

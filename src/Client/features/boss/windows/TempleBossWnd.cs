@@ -1,0 +1,225 @@
+using Client.actors;
+using kv.net.NetBase;
+
+namespace Client.features.boss;
+
+/// <summary>
+/// The temple tab: floor buttons, the bosses of the floor (those whose damage gates the hero meets first), and
+/// for the chosen boss its follow, its three damage needs, the entry with the minute's wait, its owner and
+/// fighters (alive) or last kills (dead), and the ownerships left with the purchase of one more.
+/// </summary>
+public partial class TempleBossWnd : SubWnd
+{
+    public const int Floors = 3, KillRows = 3, PurchaseItem = 43, PurchasesPara = 1210, PricePara = 1211;
+    public const int NoPurchaseMessage = 1064, ConfirmPurchaseMessage = 10156, NoOwnerText = 140;
+
+    public bool first = true;
+    public int curChooseFloor = 1;
+    public TempleBossInfo? thunderBossInfo;
+    public int humanDamage, godDamage, devilDamage;
+    public readonly Dictionary<int, ThunderBossUI> allItems = new();
+    public readonly List<TempleBossInfo> list = new(), lifeList = new();
+    public readonly List<boss_kill_records> killRecordList = new();
+    public templeboss_roles? ownerData;
+    public int attNumDiamond = 1, attNumTotalNum;
+
+    public readonly ThunderBossUI?[] floorPrefab = new ThunderBossUI?[Floors];
+    public Func<SceneObject, int, ThunderBossUI>? rowTemplate;
+    public SceneObject? grid, fightObj, killRecord, propBg, noOwner;
+    public readonly DivineTroopsUI?[] killRows = new DivineTroopsUI?[KillRows];
+    public readonly DivineTroopsUI?[] openPropItems = new DivineTroopsUI?[3];
+    public LabelWidget? nameLab, countDown, fightPlayerNum, fightPlayerName, attNum, attItemNum;
+    public WidgetButton? checkbox, goBtn, attBtn;
+
+    private static ThunderBossMng? Mng => GameCenter.thunderBossMng;
+
+    protected override void Awake() =>
+        WhileShown(() => Mng, m => { m.OnTempleBossUpdate += RefreshFloor; m.OnTempleBossPlayerUpdate += RefreshFighters; },
+            m => { m.OnTempleBossUpdate -= RefreshFloor; m.OnTempleBossPlayerUpdate -= RefreshFighters; });
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        curChooseFloor = 1;
+        first = true;
+        if (GameCenter.mainPlayerMng?.MainPlayerInfo?.PropertyValueDic is { } dic)
+        {
+            if (dic.TryGetValue(ActorPropertyTag.DMG_TOHUMAN, out int h)) humanDamage = h;
+            if (dic.TryGetValue(ActorPropertyTag.DMG_TOGOD, out int g)) godDamage = g;
+            if (dic.TryGetValue(ActorPropertyTag.DMG_TODEVIL, out int d)) devilDamage = d;
+        }
+        if (ConfigMng.Instance.GetParaRef(PurchasesPara) is { } total) attNumTotalNum = total.intVal;
+        if (ConfigMng.Instance.GetParaRef(PricePara) is { } price) attNumDiamond = price.intVal;
+        Mng?.C2S_AskTempleBossList();
+    }
+
+    private static int Held(int item) => GameCenter.inventoryMng?.GetNumberByID(item) ?? 0;
+
+    public void RefreshFloor()
+    {
+        var mng = Mng;
+        if (mng == null)
+            return;
+        if (attNum != null) attNum.text = "Ownerships " + mng.TempleAscription + "/" + mng.TempleAscriptionMax;
+        ThunderBossUI.Show(attItemNum?.sceneObject, mng.TempleAscription < mng.TempleAscriptionMax);
+        if (attItemNum != null) attItemNum.text = "Tokens " + Held(PurchaseItem) + "/1";
+        for (int i = 0; i < Floors; i++)
+            floorPrefab[i]?.SetTempleBossFloor(i + 1, RefreshFloorList);
+        if (first)
+        {
+            first = false;
+            RefreshFloorList(1, true);
+        }
+        else
+            RefreshFloorList(curChooseFloor, false);
+    }
+
+    /// <summary>
+    /// A floor's bosses, met gates first; the default choice is the last living boss among them. A boss without a
+    /// record counts as not alive, and the refresh goes on past it.
+    /// </summary>
+    public void RefreshFloorList(int floor, bool firstRefresh)
+    {
+        var mng = Mng;
+        if (mng == null)
+            return;
+        curChooseFloor = floor;
+        lifeList.Clear();
+        list.Clear();
+        foreach (var info in mng.templeBossList)
+        {
+            if (info.Floor != floor || ConfigMng.Instance.GetTargetSceneFlyPointRef(info.ScenceId) is not { } portal)
+                continue;
+            (ThunderBossMng.MeetsDamage(portal.needProperty, humanDamage, godDamage, devilDamage) ? lifeList : list).Add(info);
+        }
+        TempleBossInfo? chosen = null;
+        foreach (var info in lifeList)
+            if (mng.GetTempleBossDicByBossId(info.BossId) is { state: ThunderBossMng.AliveState })
+                chosen = info;
+        lifeList.AddRange(list);
+        chosen ??= lifeList.Count > 0 ? lifeList[0] : null;
+        foreach (var row in allItems.Values)
+            row.sceneObject.SetActive(false);
+        for (int i = 0; i < lifeList.Count; i++)
+        {
+            var info = lifeList[i];
+            if (!allItems.TryGetValue(info.ID, out var row))
+            {
+                if (rowTemplate == null || grid == null)
+                    break;
+                allItems[info.ID] = row = rowTemplate(grid, allItems.Count);
+            }
+            row.sceneObject.transform.localPosition = new Vector3(0, 60 - i * (ThunderBossSubWnd.RowHeight + 4), 0);
+            row.sceneObject.SetActive(true);
+            row.SetTempleBoss(info, humanDamage, godDamage, devilDamage, ChooseBoss);
+        }
+        var pick = firstRefresh ? chosen : thunderBossInfo;
+        if (pick != null && allItems.TryGetValue(pick.ID, out var picked) && picked.sceneObject.activeSelf)
+            ChooseBoss(pick, picked._templeData, picked.canIntoScene, picked.isLife);
+    }
+
+    public void ChooseBoss(TempleBossInfo? info, templeboss_record? record, bool canIntoScene, bool isLife)
+    {
+        var mng = Mng;
+        if (info == null || mng == null)
+            return;
+        ThunderBossUI.Show(killRecord, false);
+        ThunderBossUI.Show(fightObj, false);
+        thunderBossInfo = info;
+        foreach (var (id, row) in allItems)
+            row.SetSelected(id == info.ID);
+        if (nameLab != null) nameLab.text = "[b]" + TextMarkup.Escape(info.BossName) + "[-]  Floor " + info.Floor;
+        bool followed = mng.TempleFollowList.Contains(unchecked((uint)info.BossId));
+        if (checkbox != null && UIBuild.ButtonLabel(checkbox) is { } f) f.text = followed ? "Unfollow" : "Follow";
+        int wait = WaitLeft(mng.templeBossCd, GameCenter.mainPlayerMng?.CurTime ?? 0);
+        ThunderBossUI.Show(goBtn?.sceneObject, wait == 0);
+        ThunderBossUI.Show(countDown?.sceneObject, wait > 0);
+        if (countDown != null) countDown.text = "You may enter again in " + wait + " s";
+        if (record != null && canIntoScene)
+        {
+            if (isLife)
+            {
+                ThunderBossUI.Show(fightObj, true);
+                if (fightPlayerNum != null) fightPlayerNum.text = "Players at it: " + record.role_num;
+                mng.C2S_AskTemplePlayer(info.BossId);
+            }
+            else
+            {
+                ThunderBossUI.Show(killRecord, true);
+                killRecordList.Clear();
+                killRecordList.AddRange(record.kill_record);
+                killRecordList.Sort(ThunderBossKillRecordCompare.Instance);
+                for (int i = 0; i < KillRows; i++)
+                {
+                    ThunderBossUI.Show(killRows[i]?.sceneObject, i < killRecordList.Count);
+                    if (i < killRecordList.Count) killRows[i]?.SetThunderBossKillRecord(killRecordList[i]);
+                }
+            }
+        }
+        ThunderBossUI.Show(propBg, true);
+        foreach (var p in openPropItems)
+            ThunderBossUI.Show(p?.sceneObject, false);
+        var needs = ConfigMng.Instance.GetTargetSceneFlyPointRef(info.ScenceId)?.needProperty;
+        if (needs is { Count: 3 })
+        {
+            int[] have = { humanDamage, godDamage, devilDamage };
+            for (int i = 0; i < 3; i++)
+                openPropItems[i]?.SetTempleOpenProp(needs[i], DamageOf(needs[i].tag, have));
+            if (needs.All(n => n.value == 0))
+                ThunderBossUI.Show(propBg, false);
+        }
+    }
+
+    /// <summary>The hero's damage of a need's own tag (human, god, devil); 0 for any other.</summary>
+    private static int DamageOf(ActorPropertyTag tag, int[] have) => tag switch
+    {
+        ActorPropertyTag.DMG_TOHUMAN => have[0],
+        ActorPropertyTag.DMG_TOGOD => have[1],
+        ActorPropertyTag.DMG_TODEVIL => have[2],
+        _ => 0,
+    };
+
+    /// <summary>Seconds left of the minute after leaving a field by hand; 0 when the entry may be asked.</summary>
+    public static int WaitLeft(int stamp, long now) =>
+        stamp == 0 ? 0 : (int)Math.Clamp(stamp + ThunderBossMng.ReEnterGuardSeconds + 1 - now, 0, ThunderBossMng.ReEnterGuardSeconds + 1);
+
+    public void RefreshFighters()
+    {
+        var mng = Mng;
+        if (mng == null)
+            return;
+        ownerData = mng.GetTempleBossFightingDicByPlayereId(mng.TempleBossOwnerId);
+        ThunderBossUI.Show(noOwner, ownerData == null);
+        if (fightPlayerName != null)
+            fightPlayerName.text = ownerData != null ? "Owner: " + TextMarkup.Escape(ownerData.name) : MessageRows.TextReplace(NoOwnerText);
+        if (fightPlayerNum != null) fightPlayerNum.text = "Players at it: " + mng.TempleBossFightingDic.Count;
+    }
+
+    public void OnClickFollow()
+    {
+        if (Mng is not { } mng || thunderBossInfo == null)
+            return;
+        bool followed = mng.TempleFollowList.Contains(unchecked((uint)thunderBossInfo.BossId));
+        mng.C2S_AskTempleBossFollow(followed ? 0 : 1, thunderBossInfo.BossId);
+    }
+
+    public void OnClickEnter()
+    {
+        if (Mng is { } mng && thunderBossInfo != null)
+            mng.C2S_AskEnterTemple(thunderBossInfo.BossId, curChooseFloor);
+    }
+
+    /// <summary>One more ownership: with a token at once; otherwise within the purchases allowed, after a confirm of the diamonds.</summary>
+    public void OnClickBuy()
+    {
+        if (Mng is not { } mng)
+            return;
+        if (Held(PurchaseItem) >= 1)
+            mng.C2S_AskBuyTempleAttAssNum(1);
+        else if (mng.TempleAscriptionBuyNum >= attNumTotalNum)
+            MessageInstanceMng.Current?.AddClientMsg(NoPurchaseMessage);
+        else
+            MessageInstanceMng.Current?.AddClientMsg(ConfirmPurchaseMessage,
+                new[] { attNumDiamond.ToString(), ConfigMng.Instance.GetEquipmentRef(PurchaseItem)?.name ?? "" }, _ => mng.C2S_AskBuyTempleAttAssNum(1));
+    }
+}

@@ -1,0 +1,205 @@
+using Client.world;
+using kv.net.NetBase;
+
+namespace Client.features.boss;
+
+/// <summary>
+/// The boss row of every boss list: the name, alive or counting down to its revival, enterable or the need it
+/// lacks. In a tab a click reports the boss to the window; in a field panel it walks to the boss's portal.
+/// </summary>
+public class ThunderBossUI : Component
+{
+    public LabelWidget? bossNameLab, neeGsLab, needLvLab;
+    public SceneObject? lifeGo, canInto, cantInto, noProp, selectedGo;
+    public UITimer? refreshTime;
+    public SpriteWidget? icon;
+    public Vector3 flyPoint;
+    public readonly Dictionary<int, DivineTroopsUI> propItems = new();
+
+    /// <summary>What the last fill computed: the boss, its record, whether the hero may enter, whether it lives.</summary>
+    public ThunderBossInfo? _data;
+    public thunderboss_record? _serverData;
+    public bool canIntoScene, isLife;
+    private Action<ThunderBossInfo, thunderboss_record?, bool, bool>? _callBack;
+
+    private static ThunderBossMng? Mng => GameCenter.thunderBossMng;
+
+    /// <summary>The tab fill: a click reports the boss, its record and the two flags.</summary>
+    public void SetBossItem(ThunderBossInfo? data, int stoneMaxGs, Action<ThunderBossInfo, thunderboss_record?, bool, bool>? callBack)
+    {
+        if (data == null)
+            return;
+        Fill(data, stoneMaxGs);
+        _callBack = callBack;
+        TouchListener.Get(sceneObject).onClick = callBack == null ? null : _ => _callBack?.Invoke(data, _serverData, canIntoScene, isLife);
+    }
+
+    /// <summary>The field-panel fill: a click walks to the boss's portal and chooses the boss.</summary>
+    public void SetBossItem(ThunderBossInfo? data, int stoneMaxGs)
+    {
+        if (data == null)
+            return;
+        Fill(data, stoneMaxGs);
+        _callBack = null;
+        TouchListener.Get(sceneObject).onClick = _ => WalkToBoss();
+    }
+
+    /// <summary>Walks to the portal of the boss only when the last fill found it enterable.</summary>
+    public bool WalkToBoss()
+    {
+        if (!canIntoScene || _data == null)
+            return false;
+        if (GameCenter.taskMng is { } tasks)
+            tasks.CurfocusTask = null;
+        PathFindUtility.CurfocusNpc = 0;
+        PathFindUtility.CurfocusBoss = 0;
+        PathFindUtility.TraceToScene(GameCenter.curGameStage?.SceneID ?? 0, flyPoint, true);
+        GameCenter.curMainPlayer?.GoTrace();
+        Mng?.SetBossID(_data.BossId);
+        return true;
+    }
+
+    private void Fill(ThunderBossInfo data, int stoneMaxGs)
+    {
+        _data = data;
+        if (bossNameLab != null)
+            bossNameLab.text = TextMarkup.Escape(data.BossName);
+        var mng = Mng;
+        _serverData = mng?.GetThunderBossDicByBossId(data.BossId);
+        canIntoScene = false;
+        isLife = false;
+        var portal = ConfigMng.Instance.GetTargetSceneFlyPointRef(data.ScenceId);
+        if (portal != null)
+        {
+            flyPoint = portal.sceneVector;
+            int stage = GameCenter.mainPlayerMng?.curPlayerStage ?? 0;
+            Show(neeGsLab?.sceneObject, stoneMaxGs < portal.stoneGs);
+            if (neeGsLab != null) neeGsLab.text = "Needs gear score " + portal.stoneGs;
+            Show(needLvLab?.sceneObject, stoneMaxGs >= portal.stoneGs && stage < portal.needPromotionTimes);
+            if (needLvLab != null) needLvLab.text = "Needs stage " + portal.needPromotionTimes;
+            canIntoScene = stoneMaxGs >= portal.stoneGs && stage >= portal.needPromotionTimes;
+        }
+        else
+        {
+            Show(neeGsLab?.sceneObject, false);
+            Show(needLvLab?.sceneObject, false);
+        }
+        if (!canIntoScene)
+        {
+            Show(canInto, false);
+            Show(cantInto, true);
+            return;
+        }
+        Show(cantInto, false);
+        Show(canInto, true);
+        isLife = _serverData is { state: ThunderBossMng.AliveState };
+        Show(lifeGo, isLife);
+        if (isLife)
+        {
+            Show(refreshTime?.sceneObject, false);
+            return;
+        }
+        long left = _serverData == null ? 0 : (long)_serverData.next_revive_time - (GameCenter.mainPlayerMng?.CurTime ?? 0);
+        if (_serverData != null && left > 0 && refreshTime != null)
+        {
+            int boss = data.BossId;
+            refreshTime.sceneObject.SetActive(true);
+            refreshTime.StartIntervalTimer((int)Math.Min(left, int.MaxValue));
+            refreshTime.onTimeOut = _ => ReviveCountdownEnded(boss);
+        }
+        else
+        {
+            Show(refreshTime?.sceneObject, false);
+            // a boss without a record is not alive: it is neither revived here nor shown alive
+            if (_serverData != null)
+                mng?.ClientSetBossLife(data.BossId);
+        }
+    }
+
+    private void ReviveCountdownEnded(int boss)
+    {
+        Show(refreshTime?.sceneObject, false);
+        Mng?.ClientSetBossLife(boss);
+    }
+
+    /// <summary>What the last temple fill computed: the boss and its record.</summary>
+    public TempleBossInfo? _info;
+    public templeboss_record? _templeData;
+    private int _floor;
+
+    /// <summary>
+    /// The temple tab fill: enterable when the boss's gate has its three damage needs and the hero meets each
+    /// (read by its tag); a click reports the boss, its record and the two flags.
+    /// </summary>
+    public void SetTempleBoss(TempleBossInfo? info, int humanDamage, int godDamage, int devilDamage, Action<TempleBossInfo, templeboss_record?, bool, bool>? callBack)
+    {
+        if (info == null)
+            return;
+        _info = info;
+        if (bossNameLab != null)
+            bossNameLab.text = TextMarkup.Escape(info.BossName);
+        var mng = Mng;
+        _templeData = mng?.GetTempleBossDicByBossId(info.BossId);
+        canIntoScene = false;
+        isLife = false;
+        var portal = ConfigMng.Instance.GetTargetSceneFlyPointRef(info.ScenceId);
+        if (portal != null)
+        {
+            flyPoint = portal.sceneVector;
+            canIntoScene = ThunderBossMng.MeetsDamage(portal.needProperty, humanDamage, godDamage, devilDamage);
+        }
+        Show(neeGsLab?.sceneObject, false);
+        Show(needLvLab?.sceneObject, !canIntoScene);
+        if (needLvLab != null) needLvLab.text = "Needs more damage against its kind";
+        if (canIntoScene)
+        {
+            Show(cantInto, false);
+            Show(canInto, true);
+            isLife = _templeData is { state: ThunderBossMng.AliveState };
+            Show(lifeGo, isLife);
+            long left = _templeData == null ? 0 : (long)_templeData.next_revive_time - (GameCenter.mainPlayerMng?.CurTime ?? 0);
+            if (isLife)
+                Show(refreshTime?.sceneObject, false);
+            else if (_templeData != null && left > 0 && refreshTime != null)
+            {
+                int boss = info.BossId;
+                refreshTime.sceneObject.SetActive(true);
+                refreshTime.StartIntervalTimer((int)Math.Min(left, int.MaxValue));
+                refreshTime.onTimeOut = _ =>
+                {
+                    Show(refreshTime.sceneObject, false);
+                    Show(lifeGo, true);
+                    Mng?.ClientSetTempleBossLife(boss);
+                };
+            }
+            else
+            {
+                // overdue or no record: a record is marked alive; a boss with no record is not shown alive
+                Show(refreshTime?.sceneObject, false);
+                if (_templeData != null)
+                    mng?.ClientSetTempleBossLife(info.BossId);
+                Show(lifeGo, _templeData != null);
+            }
+        }
+        else
+        {
+            Show(canInto, false);
+            Show(cantInto, true);
+        }
+        TouchListener.Get(sceneObject).onClick = callBack == null ? null : _ => callBack(info, _templeData, canIntoScene, isLife);
+    }
+
+    /// <summary>A floor button: its number, and a click that reports the floor.</summary>
+    public void SetTempleBossFloor(int floor, Action<int, bool>? callback)
+    {
+        _floor = floor;
+        if (bossNameLab != null)
+            bossNameLab.text = "Floor " + floor;
+        TouchListener.Get(sceneObject).onClick = callback == null ? null : _ => callback(_floor, true);
+    }
+
+    /// <summary>Marks the row chosen in its list.</summary>
+    public void SetSelected(bool selected) => Show(selectedGo, selected);
+
+    internal static void Show(SceneObject? o, bool shown) => o?.SetActive(shown);
+}

@@ -1,0 +1,158 @@
+using System.Collections;
+using Client.features.boss;
+using Client.hud;
+using Client.roads;
+
+namespace Client.world;
+
+public sealed partial class WorldRoadScript
+{
+    /// <summary>The level and up-stage the boss road's hero is given: the thunder bosses and the rift open, the main board shows the button.</summary>
+    public const ushort BossRoadLevel = 30;
+    public const int BossRoadStage = 2;
+    /// <summary>The sample's thunder bosses: alive, slain and reviving, and one whose gate needs more gear than the hero has.</summary>
+    public const int AliveBoss = 203, RevivingBoss = 205, GatedBoss = 206;
+    public const int BossRoadRift = 2;
+
+    /// <summary>The boss road from its prepared role in the city.</summary>
+    internal IEnumerable<RoadStep> BossSteps() =>
+    [
+        .. Arrival(),
+        RoadStep.Stretch("the boss window", BossWindow),
+        RoadStep.Stretch("the revival and the field", BossRevivalAndField),
+    ];
+
+    private static ThunderBossMng? Bosses => GameCenter.thunderBossMng;
+
+    private static ThunderBossWnd? BossWnd => FindOpen<ThunderBossWnd>();
+
+    private static ThunderBossUI? BossRow(int boss) => BossWnd?.thunderTab?.rows.Find(r => r.sceneObject.activeInHierarchy && r._data?.BossId == boss);
+
+    /// <summary>The main board's thunder button opens the list of three bosses; the god challenge and rift tabs, a rift chosen; back on the list the slain boss is followed.</summary>
+    private IEnumerator BossWindow()
+    {
+        step = "the boss window";
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (Bosses == null || server == null || hero == null)
+        {
+            checks.Add("boss: no boss manager or no local server");
+            yield break;
+        }
+        server.GiveChatLevel(HeroId, BossRoadLevel, 0);
+        server.GiveStage(HeroId, BossRoadStage);
+        yield return Wait(() => hero.Level >= BossRoadLevel && GameCenter.mainPlayerMng!.IsOpenFun(Client.actors.FunctionType.ThunderBoss)
+            && FindOpen<Map1>()?.thunderBossBtn?.sceneObject.activeInHierarchy == true, "the thunder button on the main board");
+        if (failed)
+            yield break;
+        float given = GameTime.time;
+        yield return Wait(() => GameTime.time - given > LevelNoticeSeconds, "the level-up notice gone");
+
+        Click(FindOpen<Map1>()!.thunderBossBtn!.sceneObject);
+        yield return Wait(() => BossWnd is { curSubGUIType: SubGUIType.THUNDERBOSS } && Bosses!.thunderBossDic.Count == 3
+            && BossRow(AliveBoss) != null && BossRow(RevivingBoss) != null && BossRow(GatedBoss) != null, "the thunder tab with its three bosses");
+        if (failed)
+            yield break;
+        var tab = BossWnd!.thunderTab!;
+        var alive = BossRow(AliveBoss)!;
+        var slain = BossRow(RevivingBoss)!;
+        var gated = BossRow(GatedBoss)!;
+        if (!Check("thunder tab", alive.isLife && alive.lifeGo?.activeSelf == true && !slain.isLife && slain.refreshTime?.sceneObject.activeSelf == true
+                && !gated.canIntoScene && gated.neeGsLab?.text == "Needs gear score 800"
+                && tab.countLab?.text == "Ownerships 3/3   Assists 5/5" && Bosses!.Ascription == 3 && Bosses.Assist == 5,
+                "alive, counting down, locked at 800; three ownerships and five assists: " + tab.countLab?.text))
+            yield break;
+        yield return Shot("62-boss-thunder-tab");
+
+        Click(BossWnd!.godChallengeToggle!.sceneObject);
+        yield return Wait(() => BossWnd is { curSubGUIType: SubGUIType.GODCHANGLENGE }, "the god challenge tab");
+        if (failed)
+            yield break;
+        yield return Shot("62-boss-god-tab");
+
+        // the rift tab: three rifts, one try; the second chosen behind its confirmation
+        Click(BossWnd!.entourageExploreToggle!.sceneObject);
+        var explore = BossWnd!.exploreTab!;
+        yield return Wait(() => BossWnd is { curSubGUIType: SubGUIType.ENTOURAGEEXPLORE } && Bosses!.RiftState == 1 && explore.choiseObj?.activeSelf == true
+            && explore.choiseCardUI.All(c => c?.sceneObject.activeSelf == true), "the rift tab with three rifts");
+        if (failed || !Check("rift tab", explore.intoNum?.text == "Tries left: 1/1" && Bosses!.RiftTime == 1, "one try: " + explore.intoNum?.text))
+            yield break;
+        Click(explore.choiseCardUI[1]!.sceneObject);
+        yield return Wait(() => explore.entourageExploreRef?.id == BossRoadRift && explore.riftName?.text == "[b]Sunken Crypt Path", "the second rift shown");
+        if (failed)
+            yield break;
+        yield return Shot("62-boss-rift-tab");
+        Click(explore.choiseBtn!.sceneObject);
+        yield return Wait(() => OpenPrompt(EntourageExploreWnd.ConfirmRiftMessage) != null, "the rift to confirm");
+        if (failed)
+            yield break;
+        // the box binds its buttons on the frame after it opened
+        for (int i = 0; i < 2; i++)
+            yield return null;
+        Click(OpenPrompt(EntourageExploreWnd.ConfirmRiftMessage)?.oKBt?.sceneObject);
+        yield return Wait(() => Bosses!.RiftState == 2 && Bosses.RiftFightId == BossRoadRift && explore.cardObj?.activeSelf == true, "the rift chosen");
+        if (failed || !Check("rift chosen", server.Bosses(HeroId).EndsWith(" rift " + BossRoadRift + " tries 0") && explore.progressLab?.text == "Progress 0/6"
+                && explore.goBtn?.sceneObject.activeSelf == true, "the try spent on the server, nothing done yet: " + server.Bosses(HeroId)))
+            yield break;
+        yield return Shot("62-boss-rift-chosen");
+        Click(BossWnd!.thunderToggle!.sceneObject);
+        yield return Wait(() => BossWnd is { curSubGUIType: SubGUIType.THUNDERBOSS }, "back on the thunder tab");
+        if (failed)
+            yield break;
+
+        // the slain boss: its last kill, then followed on the server
+        slain = BossRow(RevivingBoss)!;
+        Click(slain.sceneObject);
+        yield return Wait(() => tab.selectedBoss == RevivingBoss && tab.lines[0].sceneObject.activeSelf && tab.lines[0].typeName?.text == "Brook", "the slain boss's last kill");
+        if (failed)
+            yield break;
+        Click(tab.followBtn!.sceneObject);
+        yield return Wait(() => Bosses!.FollowList.Contains((uint)RevivingBoss) && server.Bosses(HeroId).StartsWith("follows " + RevivingBoss + " "), "the boss followed on both sides");
+        if (failed || !Check("followed", UIBuild.ButtonLabel(tab.followBtn)?.text == "Unfollow" && Bosses!.curNeedTipBoss?.boss_id == RevivingBoss,
+                "the button offers to unfollow; the boss is the one to announce"))
+            yield break;
+        yield return Shot("62-boss-followed");
+    }
+
+    /// <summary>The followed boss revives: its popup leads back to the list, and the entry takes the hero into the thunder field towards the boss's gate.</summary>
+    private IEnumerator BossRevivalAndField()
+    {
+        step = "the revival popup";
+        if (Bosses == null || server == null)
+            yield break;
+        // the popup opens by itself once the countdown of the followed boss ends
+        yield return Wait(() => FindOpen<ThunderTckWnd>() is { curBoss.boss_id: (uint)RevivingBoss }, "the revival popup", BossRevivalFrames);
+        if (failed)
+            yield break;
+        var popup = FindOpen<ThunderTckWnd>()!;
+        if (!Check("revival popup", popup.nameLabel?.text == "[b]Storm Drake" && popup.lev?.text == "Lv.12", "the boss's name and level: " + popup.nameLabel?.text))
+            yield break;
+        yield return Shot("62-boss-revival-popup");
+        Click(popup.goBtn!.sceneObject);
+        yield return Wait(() => FindOpen<ThunderTckWnd>() == null && BossWnd is { curSubGUIType: SubGUIType.THUNDERBOSS } && BossRow(RevivingBoss) is { isLife: true },
+            "the boss list with the boss alive");
+        if (failed)
+            yield break;
+        var tab = BossWnd!.thunderTab!;
+        Click(BossRow(RevivingBoss)!.sceneObject);
+        yield return Wait(() => tab.selectedBoss == RevivingBoss && Bosses.ThunderBossFightingDic.Count == 3 && tab.lines[2].sceneObject.activeSelf, "the players fighting it");
+        if (failed || !Check("revived", Bosses.ThunderBossOwnerId == 900001 && tab.lines[0].typeName?.text == "Brook" && tab.enterBtn?.isEnabled == true,
+                "Brook owns it, three fight it, the entry is open"))
+            yield break;
+        yield return Shot("62-boss-revived");
+
+        step = "the thunder field";
+        Click(tab.enterBtn!.sceneObject);
+        yield return Wait(() => GameCenter.mainPlayerMng?.MainPlayerInfo?.SceneID == 6001 && GameCenter.sceneMng?.EnterSucceed == true
+            && GameCenter.curGameStage?.SceneType == SceneType.THUNDER, "the thunder field", BossRevivalFrames);
+        if (failed || !Check("field", Bosses.inThunderBossScene && Bosses.ThunderBossId == RevivingBoss, "the entry remembered the boss"))
+            yield break;
+        yield return Wait(() => Client.world.PathFindUtility.RestPathCount >= 0 && GameCenter.curMainPlayer is { } p && Vector3.Distance(p.transform.position, new Vector3(20, p.transform.position.Y, 40)) < 12,
+            "the hero walking to the Storm Lair gate", BossRevivalFrames);
+        if (failed)
+            yield break;
+        yield return Shot("62-boss-field");
+    }
+
+    /// <summary>Frames the road waits for a revival or a scene change (the revival comes 45 seconds after the list was first asked).</summary>
+    private const int BossRevivalFrames = 3000;
+}

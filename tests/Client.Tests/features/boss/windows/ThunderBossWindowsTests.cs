@@ -1,0 +1,218 @@
+using Client.actors;
+using Client.config;
+using Client.features.boss;
+using Client.net;
+using Client.Tests.config;
+using Client.Tests.features.welfare;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.boss.windows;
+
+/// <summary>The boss row's states and countdowns, the thunder tab, the revival popup and the record lines.</summary>
+[Collection("World")]
+public sealed class ThunderBossWindowsTests : IDisposable
+{
+    private readonly WelfareUi world = new();
+    private readonly MainPlayerMng owner = new();
+    private ThunderBossMng mng = null!;
+
+    public ThunderBossWindowsTests()
+    {
+        BossWindows.RegisterAll();
+        ConfigTestRoot.Put("thunder_boss", new ThunderBossRefTable
+        {
+            infoList =
+            {
+                new ThunderBossRef { id = 1, bossId = 9001, bossName = "Storm [b]Drake", scenceId = 6002, scenceName = "Lair" },
+                new ThunderBossRef { id = 2, bossId = 9002, bossName = "Roc", scenceId = 6003 },
+                new ThunderBossRef { id = 3, bossId = 9003, bossName = "Nowhere", scenceId = 6999 },
+            },
+        });
+        ConfigTestRoot.Put("FlyPointConfig", new FlyPointRefTable
+        {
+            infoList =
+            {
+                new FlyPointRef { id = 1, scene = 6001, targetScene = 6002, sceneVector = new Vector3(20, 0, 40) },
+                new FlyPointRef { id = 2, scene = 6001, targetScene = 6003, sceneVector = new Vector3(44, 0, 40), stoneGs = 800, needPromotionTimes = 3 },
+            },
+        });
+        ConfigTestRoot.Put("MonsterConfig", new MonsterRefTable { infoList = { new MonsterRef { id = 9001, name = "Storm Drake", lv = 12, des = "A drake of storms", res = "drake_pic" } } });
+        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 30 }));
+        owner.SetServerTime(1000);
+        owner.OpenFunctionList.Add(FunctionType.ThunderBoss);
+        GameCenter.mainPlayerMng = owner;
+        mng = GameCenter.thunderBossMng!;
+        world.net.sent.Clear();
+    }
+
+    public void Dispose()
+    {
+        GameCenter.angelSwordMng = null;
+        GameCenter.mainPlayerMng = null;
+        world.Dispose();
+    }
+
+    private static void Push(Pt m) => MsgHander.ProcComand(m);
+
+    private void Seconds(float s) => world.ui.Frames((int)Math.Ceiling(s / Client.Tests.ui.UiWorld.Frame));
+
+    private ThunderBossWnd OpenWindow()
+    {
+        world.ui.mng.SwitchToUI(GUIType.THUNDERBOSSMAINWND, SubGUIType.THUNDERBOSS, GUIType.NONE, true);
+        world.ui.Frames(1);
+        return Client.login.LoginScript.FindOpen<ThunderBossWnd>() ?? throw new Xunit.Sdk.XunitException("the boss window is not open");
+    }
+
+    private ThunderBossUI Row(ThunderBossWnd w, int boss) => w.thunderTab!.rows.Find(r => r._data?.BossId == boss) ?? throw new Xunit.Sdk.XunitException("no row of " + boss);
+
+    [Theory]
+    // boss, record state (0 none), revive at, gear score, stage: enterable, alive marker, countdown shown, record state after
+    [InlineData(9001, 1u, 0u, 0, 0, true, true, false, 1u)]
+    [InlineData(9001, 2u, 1090u, 0, 0, true, false, true, 2u)]
+    [InlineData(9001, 2u, 1000u, 0, 0, true, true, false, 1u)]  // due now: overdue, alive at once
+    [InlineData(9001, 0u, 0u, 0, 0, true, false, false, 0u)]    // no record: not alive, no countdown
+    [InlineData(9002, 1u, 0u, 799, 3, false, false, false, 1u)]
+    [InlineData(9002, 1u, 0u, 800, 2, false, false, false, 1u)]
+    [InlineData(9002, 1u, 0u, 800, 3, true, true, false, 1u)]
+    [InlineData(9003, 1u, 0u, 9999, 9, false, false, false, 1u)] // no gate to its scene: locked
+    public void A_row_shows_its_boss_alive_counting_down_or_locked(int boss, uint state, uint revive, int gs, int stage, bool enterable, bool aliveShown, bool countdown, uint after)
+    {
+        GameCenter.angelSwordMng = new Client.features.growth.AngelSwordMng { DimensityAllGs = gs };
+        owner.curPlayerStage = stage;
+        if (state != 0)
+            Push(new pt_thunderboss_list_e214 { datas = { new thunderboss_record { boss_id = (uint)boss, state = state, next_revive_time = revive } } });
+        var row = Row(OpenWindow(), boss);
+        Assert.Equal(enterable, row.canIntoScene);
+        Assert.Equal(enterable, row.canInto!.activeSelf);
+        Assert.Equal(!enterable, row.cantInto!.activeSelf);
+        Assert.Equal(aliveShown, row.lifeGo!.activeInHierarchy);
+        Assert.Equal(countdown, row.refreshTime!.sceneObject.activeInHierarchy);
+        Assert.Equal(after, mng.GetThunderBossDicByBossId(boss)?.state ?? 0u);
+    }
+
+    [Fact]
+    public void The_gate_line_names_the_gear_score_first_then_the_stage()
+    {
+        GameCenter.angelSwordMng = new Client.features.growth.AngelSwordMng { DimensityAllGs = 100 };
+        var row = Row(OpenWindow(), 9002);
+        Assert.True(row.neeGsLab!.sceneObject.activeSelf);
+        Assert.False(row.needLvLab!.sceneObject.activeSelf);
+        GameCenter.angelSwordMng.DimensityAllGs = 800;
+        mng.RaiseThunderBossUpdate();
+        Assert.False(row.neeGsLab.sceneObject.activeSelf);
+        Assert.True(row.needLvLab.sceneObject.activeSelf);
+        Assert.Equal("Needs stage 3", row.needLvLab.text);
+    }
+
+    [Fact]
+    public void A_countdown_ends_in_the_boss_marked_alive_and_the_list_refilled()
+    {
+        Push(new pt_thunderboss_list_e214 { datas = { new thunderboss_record { boss_id = 9001, state = 2, next_revive_time = 1005 } } });
+        var row = Row(OpenWindow(), 9001);
+        Assert.True(row.refreshTime!.sceneObject.activeInHierarchy);
+        Seconds(7);
+        Assert.Equal(1u, mng.GetThunderBossDicByBossId(9001)!.state);
+        Assert.True(row.isLife);
+        Assert.False(row.refreshTime.sceneObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void The_tab_asks_for_the_list_shows_names_escaped_and_follows_the_chosen_boss()
+    {
+        var w = OpenWindow();
+        Assert.Contains(world.net.sent, m => m is pt_action_d002 { action: BossActions.ThunderList });
+        var tab = w.thunderTab!;
+        Assert.Equal(9001, tab.selectedBoss);
+        Assert.Equal(TextMarkup.Escape("Storm [b]Drake"), Row(w, 9001).bossNameLab!.text);
+        Assert.Equal(3, tab.rows.Count(r => r.sceneObject.activeSelf));
+        world.net.sent.Clear();
+        tab.OnClickFollow();
+        Assert.Equal((1UL, 9001UL), world.net.sent.OfType<pt_action_two_int_d012>().Select(m => (m.data_One, m.data_Two)).Single());
+        Push(new pt_thunderboss_usr_info_e215 { owner_times = 2, max_owner_times = 3, assist_times = 1, max_assist_times = 5, follow_list = { 9001 } });
+        Assert.Equal("Unfollow", UIBuild.ButtonLabel(tab.followBtn!)!.text);
+        Assert.Equal("Ownerships 2/3   Assists 1/5", tab.countLab!.text);
+    }
+
+    [Theory]
+    // stamp, server time: entry enabled, wait shown
+    [InlineData(0, 1000, true, "")]
+    [InlineData(990, 1000, false, "You may enter again in 50 s")]
+    [InlineData(940, 1000, true, "")]
+    public void The_entry_waits_out_the_minute_after_leaving_the_field(int stamp, int now, bool enabled, string wait)
+    {
+        owner.SetServerTime(now);
+        mng.thunderBossCd = stamp;
+        Push(new pt_thunderboss_list_e214 { datas = { new thunderboss_record { boss_id = 9001, state = 1 } } });
+        var tab = OpenWindow().thunderTab!;
+        Assert.Equal(enabled, tab.enterBtn!.isEnabled);
+        Assert.Equal(wait, tab.waitLab!.text);
+    }
+
+    private ThunderTckWnd? Popup() => Client.login.LoginScript.FindOpen<ThunderTckWnd>();
+
+    private void Tip()
+    {
+        Push(new pt_thunderboss_usr_info_e215 { owner_times = 1, follow_list = { 9001 } });
+        Push(new pt_thunderboss_list_e214 { datas = { new thunderboss_record { boss_id = 9001, state = 2, next_revive_time = 1090 } } });
+        Assert.NotNull(mng.curNeedTipBoss);
+        world.ui.mng.SwitchToUI(GUIType.THUNDERBOSSATTENTION, GUIType.NONE, true);
+        world.ui.Frames(1);
+    }
+
+    [Fact]
+    public void The_popup_closes_at_once_without_a_boss_to_announce()
+    {
+        world.ui.mng.SwitchToUI(GUIType.THUNDERBOSSATTENTION, GUIType.NONE, true);
+        world.ui.Frames(1);
+        Assert.Null(Popup());
+    }
+
+    [Fact]
+    public void The_popup_names_the_boss_and_closes_by_itself_after_ten_seconds()
+    {
+        Tip();
+        var p = Popup()!;
+        Assert.Equal("[b]Storm Drake", p.nameLabel!.text);
+        Assert.Equal("Lv.12", p.lev!.text);
+        Seconds(9.5f);
+        Assert.NotNull(Popup());
+        Seconds(1);
+        Assert.Null(Popup());
+    }
+
+    [Fact]
+    public void Stopping_to_follow_sends_the_unfollow_once_and_closes_the_popup()
+    {
+        Tip();
+        world.net.sent.Clear();
+        Popup()!.OnClickCancelAttention();
+        Assert.Equal((0UL, 9001UL), world.net.sent.OfType<pt_action_two_int_d012>().Select(m => (m.data_One, m.data_Two)).Single());
+        Assert.Null(Popup());
+    }
+
+    [Fact]
+    public void Go_opens_the_boss_list_on_the_thunder_tab()
+    {
+        Tip();
+        Popup()!.OnClickGo();
+        world.ui.Frames(1);
+        Assert.Null(Popup());
+        Assert.Equal(SubGUIType.THUNDERBOSS, Client.login.LoginScript.FindOpen<ThunderBossWnd>()!.curSubGUIType);
+    }
+
+    [Theory]
+    // current, need, divisor: text
+    [InlineData(1250, 1500, 100f, "[DC5839]12.5%[-] (15%)")]
+    [InlineData(1500, 1500, 100f, "[12FF00]15%[-] (15%)")]
+    [InlineData(5, 10, 0f, "[DC5839]5%[-] (10%)")]
+    [InlineData(5, 10, -3f, "[DC5839]5%[-] (10%)")]
+    public void A_damage_need_reads_red_while_short_and_never_divides_by_nothing(int cur, int need, float proportion, string text) =>
+        Assert.Equal(text, DivineTroopsUI.NeedText(cur, need, proportion));
+
+    [Fact]
+    public void A_kill_shows_the_hour_and_minute_of_its_time_zone()
+    {
+        var zone = TimeZoneInfo.CreateCustomTimeZone("plus2", TimeSpan.FromHours(2), "plus2", "plus2");
+        Assert.Equal("09:05:00", DivineTroopsUI.KillTime(7 * 3600 + 5 * 60 + 59, zone));
+    }
+}
