@@ -80,9 +80,13 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => explore.entourageExploreRef?.id == BossRoadRift && explore.riftName?.text == "[b]Sunken Crypt Path", "the second rift shown");
         if (failed)
             yield break;
+        // a notice of another area (answered at the level given) is closed before the picture
+        yield return Wait(() => ServerNotice() is not { } n || Dismiss(n), "no notice over the tab");
         yield return Shot("62-boss-rift-tab");
         Click(explore.choiseBtn!.sceneObject);
-        yield return Wait(() => OpenPrompt(EntourageExploreWnd.ConfirmRiftMessage) != null, "the rift to confirm");
+        yield return Wait(() => OpenPrompt(EntourageExploreWnd.ConfirmRiftMessage) != null || ServerNotice() is { } n && Dismiss(n), "the rift to confirm");
+        if (OpenPrompt(EntourageExploreWnd.ConfirmRiftMessage) == null)
+            yield return Wait(() => OpenPrompt(EntourageExploreWnd.ConfirmRiftMessage) != null, "the rift to confirm after the notice");
         if (failed)
             yield break;
         // the box binds its buttons on the frame after it opened
@@ -151,6 +155,17 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return Shot("62-boss-field");
+    }
+
+    /// <summary>A server's notice shown in the message box (another area's answer at the level given), or none.</summary>
+    private static PanelMessageBoxCS? ServerNotice() =>
+        GameCenter.uIMng?.GetGUI(GUIType.MESSAGE) is MessageInstanceWnd { isOpen: true, panelMessage: { selMess: null } box } && box.sceneObject.activeInHierarchy ? box : null;
+
+    /// <summary>Closes a notice in the way; false, so the wait goes on for what it waits for.</summary>
+    private static bool Dismiss(PanelMessageBoxCS box)
+    {
+        Click(box.closeBt?.sceneObject);
+        return false;
     }
 
     /// <summary>Frames the road waits for a revival or a scene change (the revival comes 45 seconds after the list was first asked).</summary>
