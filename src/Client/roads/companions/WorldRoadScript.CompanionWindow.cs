@@ -145,6 +145,20 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return Shot("65-companion-magic");
+
+        // the companion store: five souls for 200 gold
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        Click(main.storeTabBtn!.sceneObject);
+        yield return Wait(() => FindOpen<EntourageMallWnd>() is { } s && s.allItems.Count(i => i.sceneObject.activeSelf) == 3, "the companion store's three goods");
+        if (failed)
+            yield break;
+        var store = FindOpen<EntourageMallWnd>()!;
+        int gold = hero.GoldCount, souls = Held(FirstSouls);
+        Click(store.allItems[0].buyBtn!.sceneObject);
+        yield return Wait(() => hero.GoldCount == gold - 200 && Held(FirstSouls) == souls + 5, "five souls bought for 200 gold");
+        if (failed)
+            yield break;
+        yield return Shot("65-companion-store");
         Click(main.closeBtn);
         yield return Wait(() => FindOpen<EntourageMainWnd>() == null, "the companion window closed");
     }

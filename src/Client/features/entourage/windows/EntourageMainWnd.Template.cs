@@ -17,7 +17,9 @@ public partial class EntourageMainWnd
         w.magicRed = UIBuild.RedPoint(w.magicTabBtn.sceneObject, 10, 5, 50, 10);
         TouchListener.Get(w.entourageTabBtn.sceneObject).onClick = _ => w.ShowTab(SubGUIType.ENTOURAGESUBWND);
         TouchListener.Get(w.magicTabBtn.sceneObject).onClick = _ => w.ShowTab(SubGUIType.ENTOURAGEMAGICFIELDSUBWND);
-        w.subWndArray = new SubWnd[] { EntourageSubWnd.Build(o), EntourageMagicSubWnd.Build(o) };
+        w.storeTabBtn = UIBuild.Button(o, "StoreTab", "Store", 110, 26, 3, -30, Height / 2f - 16);
+        TouchListener.Get(w.storeTabBtn.sceneObject).onClick = _ => w.ShowTab(SubGUIType.ENTOURAGESTORE);
+        w.subWndArray = new SubWnd[] { EntourageSubWnd.Build(o), EntourageMagicSubWnd.Build(o), EntourageMallWnd.Build(o) };
         return w;
     }
 }

@@ -2,11 +2,11 @@ using Client.actors;
 
 namespace Client.features.entourage;
 
-/// <summary>The companion window: its tabs (companions, magic fields), their red points and the close button.</summary>
+/// <summary>The companion window: its tabs (companions, magic fields, the companion store), their red points and the close button.</summary>
 public partial class EntourageMainWnd : GUIBase
 {
     public SceneObject? closeBtn;
-    public WidgetButton? entourageTabBtn, magicTabBtn;
+    public WidgetButton? entourageTabBtn, magicTabBtn, storeTabBtn;
     public SceneObject? entourageRed, magicRed;
 
     protected override void Awake()

@@ -1,0 +1,93 @@
+using Client.actors;
+using kv.net.NetBase;
+
+namespace Client.features.entourage;
+
+/// <summary>
+/// The companion store tab: the companion store's goods with their prices and the amount held of the
+/// store's currency; a purchase is checked against what is held. Only the companion store's refresh is read.
+/// </summary>
+public partial class EntourageMallWnd : SubWnd
+{
+    public const int NotEnough = 12, GoldItem = 1, DiamondItem = 2;
+
+    public LabelWidget? moneyNum;
+    public Func<EntourageMallItem>? temp;
+    public readonly List<EntourageMallItem> allItems = new();
+    public StoreRef? curMallRef;
+
+    protected override void Awake()
+    {
+        WhileShown(() => GameCenter.mallMng, m => m.OnRefreshMallEvent += OnRefresh, m => m.OnRefreshMallEvent -= OnRefresh);
+    }
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        GameCenter.mallMng?.C2S_AskRefresh(CompanionActions.StoreAsk, CompanionActions.StoreId);
+        OnRefresh(CompanionActions.StoreId);
+    }
+
+    /// <summary>What the hero holds of a currency: gold and diamonds from the purse, anything else from the bag.</summary>
+    public static int Held(int item)
+    {
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        return item switch
+        {
+            GoldItem => hero?.GoldCount ?? 0,
+            DiamondItem => hero?.DiamondCount ?? 0,
+            _ => GameCenter.inventoryMng?.GetNumberByID(item) ?? 0,
+        };
+    }
+
+    /// <summary>A store's goods arrived: another store's are not this tab's.</summary>
+    public void OnRefresh(int storeId)
+    {
+        if (storeId != CompanionActions.StoreId)
+            return;
+        var data = GameCenter.mallMng?.GetMallDicByMallId(storeId);
+        var row = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetMallRef(storeId), null);
+        foreach (var item in allItems)
+            item.sceneObject.SetActive(false);
+        if (data == null || row == null)
+            return;
+        curMallRef = row;
+        RefreshMoney();
+        int prof = GameCenter.mainPlayerMng?.MainPlayerInfo?.Prof ?? 0;
+        int k = 0;
+        foreach (var cell in data.mallCellDic.Values)
+        {
+            var cellRow = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetStoreCellRef((int)Math.Min(cell.cell_id, int.MaxValue)), null);
+            if (cellRow != null && cellRow.prof != 0 && cellRow.prof != prof)
+                continue;
+            if (k >= allItems.Count)
+            {
+                if (temp == null || allItems.Count >= MaxRows)
+                    break;
+                allItems.Add(temp());
+            }
+            allItems[k].sceneObject.transform.localPosition = new Vector3(0, -k * RowHeight, 0);
+            allItems[k++].SetData(cell, cellRow, Buy);
+        }
+    }
+
+    public void RefreshMoney()
+    {
+        if (curMallRef == null)
+            return;
+        string name = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEquipmentRef(curMallRef.mianRes), null)?.name ?? "";
+        EntourageWindows.SetText(moneyNum, "[b]" + TextMarkup.Escape(name) + " " + Held(curMallRef.mianRes));
+    }
+
+    /// <summary>Buys one of a cell when its price is held; otherwise says what is short.</summary>
+    public void Buy(store_cell_info cell, StoreCellRef? row)
+    {
+        int currency = row?.costType ?? 0;
+        if (currency == 0 || Held(currency) < cell.buy_price)
+        {
+            MessageInstanceMng.Current?.AddClientMsg(NotEnough, new[] { Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEquipmentRef(currency), null)?.name ?? "" });
+            return;
+        }
+        GameCenter.mallMng?.C2S_BuyItem(CompanionActions.StoreId, cell.cell_id, 1);
+    }
+}
