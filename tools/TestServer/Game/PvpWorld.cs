@@ -25,7 +25,7 @@ public sealed class PvpWorld
     public static readonly string[] FieldNames = { "Ragna", "Sten", "Tova", "Ulf", "Vera", "Wulf", "Yrsa" };
     public static readonly (uint team, ulong leader, string name, uint lev, uint gs, uint target, uint members)[] RiftTeams =
     {
-        (701, 9701, "Aldo", 30, 3000, 1, 2), (702, 9702, "Bryn", 40, 6000, 2, 3), (703, 9703, "Cato", 30, 3500, 1, 4),
+        (701, 9701, "Aldo", 5, 0, 1, 2), (702, 9702, "Bryn", 40, 6000, 2, 3), (703, 9703, "Cato", 15, 0, 1, 4),
     };
     public static readonly (string name, ushort score)[] LastMelee = { ("Hilde", 920), ("Corwin", 810), ("Mira", 640), ("Ivo", 500), ("Nils", 380) };
 

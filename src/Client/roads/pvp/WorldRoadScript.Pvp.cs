@@ -19,6 +19,9 @@ public sealed partial class WorldRoadScript
         .. Arrival(),
         RoadStep.Stretch("the climb tower", TowerRoad),
         RoadStep.Stretch("the arena", ArenaRoad),
+        RoadStep.Stretch("the rifts", RiftRoad),
+        RoadStep.Stretch("the melee", MeleeRoad),
+        RoadStep.Stretch("the field war", FieldWarRoad),
     ];
 
     /// <summary>What the client holds of the challenges, in the server's form (<see cref="IRoadServer.Pvp"/>), for the parts it knows.</summary>
@@ -34,16 +37,24 @@ public sealed partial class WorldRoadScript
         return a == null ? "-" : "arena " + a.rank + "/" + a.challengeNum + "/" + a.buyTimes;
     }
 
+    /// <summary>The sections of the server's form, in order.</summary>
+    private static readonly string[] PvpSections = { "tower", "arena", "field", "rift" };
+
+    /// <summary>One section of the server's form of the hero's challenges, from its name to the next section's.</summary>
     private string ServerPart(string name)
     {
         string all = server?.Pvp(HeroId) ?? "";
         int at = all.IndexOf(name + " ", StringComparison.Ordinal);
         if (at < 0)
             return "";
-        int end = all.IndexOf(" arena ", at + 1, StringComparison.Ordinal);
-        if (name == "arena")
-            end = all.IndexOf(" field ", at, StringComparison.Ordinal);
-        return end < 0 ? all[at..] : all[at..end];
+        int end = all.Length;
+        foreach (string next in PvpSections)
+        {
+            int n = all.IndexOf(" " + next + " ", at, StringComparison.Ordinal);
+            if (n > at && n < end)
+                end = n;
+        }
+        return all[at..end];
     }
 
     private IEnumerator SameAsServer(string name, Func<string> client, string what)
@@ -62,6 +73,25 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Click(tab.func[index]);
+        yield return CloseStrayNotice();
+    }
+
+    /// <summary>A notice the server sent meanwhile (a box of another area) is closed before a challenge window is photographed.</summary>
+    private IEnumerator CloseStrayNotice()
+    {
+        var moment = Within(1);
+        while (!moment.over)
+        {
+            if (FindOpen<Client.ui.PanelMessageBoxCS>() is { } box && box.sceneObject.activeInHierarchy
+                && new[] { box.closeBt, box.oKBt }.FirstOrDefault(b => b != null && b.sceneObject.activeInHierarchy) is { } close)
+            {
+                Log.Warning("pvp road: closing a notice: " + box.messLab?.text);
+                Click(close.sceneObject);
+                yield return Wait(() => !box.sceneObject.activeInHierarchy, "the notice closed");
+                break;
+            }
+            yield return null;
+        }
     }
 
     private IEnumerator TowerRoad()
@@ -175,5 +205,130 @@ public sealed partial class WorldRoadScript
         yield return Shot("64-arena-records");
         Click(wnd.closeRecordBtn);
         Click(wnd.closeBtn);
+    }
+
+    /// <summary>The level the field war opens at.</summary>
+    public const ushort FieldWarLevel = 20;
+
+    private static string ClientField()
+    {
+        var f = GameCenter.fieldWarMng;
+        return f?.filedWarData == null || f.fieldRevengeData == null ? "-"
+            : "field " + f.filedWarData.gain_exploit + "/" + f.filedWarData.refreshed_times + "/" + f.fieldRevengeData.times;
+    }
+
+    /// <summary>The keeper's rift hub: the entries left, the small-rift offer, the open teams and one joined.</summary>
+    private IEnumerator RiftRoad()
+    {
+        step = "the rifts";
+        yield return NpcFunction(RiftkeeperNpc, 0);
+        if (failed)
+            yield break;
+        yield return Wait(() => FindOpen<RiftActWnd>() is { } w && w.smallRiftLab!.text == "[6FFF63FF]3/3" && w.bigRiftLab!.text == "[6FFF63FF]3/3", "the rift hub with three entries of each");
+        if (failed)
+            yield break;
+        var wnd = FindOpen<RiftActWnd>()!;
+        yield return Shot("64-rift-hub");
+        Click(wnd.smallRiftBtn);
+        yield return Wait(() => wnd.smallRiftUI!.activeSelf && wnd.nameLabel!.text == "Crypt Warden" && wnd.dimondNum!.text == "20", "the small-rift offer");
+        if (failed)
+            yield break;
+        yield return Shot("64-rift-small");
+        Click(wnd.closeSmallBtn);
+        Click(wnd.findRiftBtn);
+        yield return Wait(() => wnd.findRiftTeamUI!.activeSelf && wnd.riftTeamList.Count(r => r.sceneObject.activeSelf) == 3, "three open rift teams");
+        if (failed || !Check("rift teams", wnd.riftTeamList[0].teamLeaderLab!.text == "Aldo" && wnd.riftTeamList[0].pepopleNum!.text == "2/5", "Aldo's team of two first"))
+            yield break;
+        Click(wnd.riftTeamList[0].joinTeamBtn);
+        yield return Wait(() => wnd.riftTeamList[0].pepopleNum!.text == "3/5" && (server?.Pvp(HeroId).EndsWith("/701", StringComparison.Ordinal) ?? false), "Aldo's team joined");
+        if (failed)
+            yield break;
+        yield return Shot("64-rift-teams");
+        Click(wnd.closeFindBtn);
+        Click(wnd.closeBtn);
+        yield return Wait(() => FindOpen<RiftActWnd>() == null, "the rift hub closed");
+    }
+
+    /// <summary>The keeper's melee hub: the rules, the last melee's ranking, the reward tiers by id; entering brings the live ranks.</summary>
+    private IEnumerator MeleeRoad()
+    {
+        step = "the melee";
+        yield return NpcFunction(RiftkeeperNpc, 1);
+        if (failed)
+            yield break;
+        yield return Wait(() => FindOpen<ChaosSetMainWnd>() is { } w && w.subWndArray[0].sceneObject.activeSelf, "the melee hub on its rules");
+        if (failed)
+            yield break;
+        var hub = FindOpen<ChaosSetMainWnd>()!;
+        yield return Shot("64-melee-rules");
+        Click(hub.rankToggle);
+        var rank = (ChaosRankWnd)hub.subWndArray[1];
+        yield return Wait(() => rank.sceneObject.activeSelf && rank.allItems.Count(r => r.sceneObject.activeSelf) == 5 && rank.allItems[0].nameLab!.text == "Hilde", "the last melee's five places");
+        if (failed || !Check("melee ranking", rank.norank!.activeSelf, "the hero not ranked in the last melee"))
+            yield break;
+        yield return Shot("64-melee-ranking");
+        Click(hub.rewardToggle);
+        var reward = (ChaosRewardWnd)hub.subWndArray[2];
+        yield return Wait(() => reward.sceneObject.activeSelf && reward.allItems.Count(r => r.sceneObject.activeSelf) == 3, "three reward tiers");
+        if (failed || !Check("melee tiers", reward.allItems.Select(r => r.rankLab!.text).SequenceEqual(new[] { "1", "2-5", "6-20" }), "the tiers by id: 1, 2-5, 6-20"))
+            yield break;
+        yield return Shot("64-melee-rewards");
+        Click(hub.infoToggle);
+        var info = (ChaosInfoWnd)hub.subWndArray[0];
+        yield return Wait(() => info.sceneObject.activeSelf, "the rules tab again");
+        Click(info.goBtn);
+        yield return Wait(() => GameCenter.chaosSetMng!.ChaosRealRank.Count == 6 && GameCenter.chaosSetMng.MyScore == PvpWorldScore, "the live ranks with the hero's score");
+        if (failed || !Check("melee live", GameCenter.chaosSetMng!.MyRank > 0 && GameCenter.chaosSetMng.ChaosRealRank[GameCenter.chaosSetMng.MyRank - 1].name == GameCenter.mainPlayerMng!.MainPlayerInfo!.Name,
+                "the hero's live rank names the hero"))
+            yield break;
+        Click(hub.closeBtn);
+        yield return Wait(() => FindOpen<ChaosSetMainWnd>() == null, "the melee hub closed");
+    }
+
+    /// <summary>The score the server gives at the first entry.</summary>
+    private const int PvpWorldScore = 120;
+
+    /// <summary>The corner's war button: an opponent beaten for exploit, then revenge taken on the revenge tab.</summary>
+    private IEnumerator FieldWarRoad()
+    {
+        step = "the field war";
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        server!.GiveChatLevel(HeroId, FieldWarLevel, 0);
+        yield return Wait(() => hero.Level >= FieldWarLevel && GameCenter.mainPlayerMng.IsOpenFun(Client.actors.FunctionType.FiledWar)
+            && FindOpen<Client.hud.Map1>()?.fieldWarBtn?.sceneObject.activeInHierarchy == true, "the field war open in the corner");
+        if (failed)
+            yield break;
+        float given = GameTime.time;
+        yield return Wait(() => GameTime.time - given > LevelNoticeSeconds, "the level-up notice gone");
+        Click(FindOpen<Client.hud.Map1>()!.fieldWarBtn!.sceneObject);
+        yield return Wait(() => FindOpen<FiledWarMainWnd>() is { } w && w.subWndArray[0] is FieldWarSubWnd { } t && t.itemList.Count(r => r.sceneObject.activeSelf) == 4, "three opponents and the refresh slot");
+        if (failed)
+            yield break;
+        var tab = (FieldWarSubWnd)FindOpen<FiledWarMainWnd>()!.subWndArray[0];
+        if (!Check("field war", tab.itemList[0].nameLab!.text == "Ragna" && tab.itemList[3].findGo!.activeSelf && tab.itemList[3].countLab!.text.Contains("[23F83E]3[-]", StringComparison.Ordinal),
+                "Ragna first, the slot with three refreshes"))
+            yield break;
+        yield return CloseStrayNotice();
+        yield return Shot("64-field-war");
+        Click(tab.itemList[0].changllengeBtn);
+        yield return Wait(() => FindOpen<FiledWarMainWnd>() == null && GameCenter.fieldWarMng!.filedWarData?.gain_exploit == 20, "the fight won for 20 exploit");
+        Click(FindOpen<Client.hud.Map1>()!.fieldWarBtn!.sceneObject);
+        yield return Wait(() => FindOpen<FiledWarMainWnd>() is { } w && w.subWndArray[0].sceneObject.activeSelf, "the field war again");
+        var main = FindOpen<FiledWarMainWnd>()!;
+        Click(main.fieldRevengeToggle);
+        var rev = (FieldWarRevengeSubWnd)main.subWndArray[1];
+        yield return Wait(() => rev.sceneObject.activeSelf && rev.itemList.Count(r => r.sceneObject.activeSelf) == 3 && rev.timesLab!.text == "2/3", "three revenge targets, two revenges left");
+        yield return SameAsServer("field", ClientField, "the field war before the revenge");
+        if (failed)
+            yield break;
+        Click(rev.itemList[0].changllengeBtn);
+        yield return Wait(() => rev.revengeGo!.activeSelf && rev.nameLab!.text == "Vera", "the revenge on Vera");
+        if (failed)
+            yield break;
+        yield return CloseStrayNotice();
+        yield return Shot("64-field-revenge");
+        Click(rev.revengeBtn);
+        yield return Wait(() => GameCenter.fieldWarMng!.fieldRevengeData is { times: 1, targets.Count: 2 } && GameCenter.fieldWarMng.filedWarData?.gain_exploit == 40, "the revenge taken for 20 exploit more");
+        yield return SameAsServer("field", ClientField, "after the revenge");
     }
 }

@@ -110,4 +110,51 @@ public sealed class PvpLoopbackTests : IDisposable
         Arena.C2S_AskRecord();
         road.root.RunUntil(() => ClientTower() == tower && ClientArena() == arena, () => "the client's state back (tower " + ClientTower() + ", arena " + ClientArena() + ")");
     }
+
+    [Fact]
+    public async Task A_rift_team_joined_a_field_war_fight_and_revenge_and_the_melee_entered()
+    {
+        hero = at.Enter();
+        await Server.GiveChatLevelAsync(hero, 20, 0);
+        road.root.RunUntil(() => GameCenter.mainPlayerMng!.MainPlayerInfo!.Level == 20, () => "level 20");
+        var rift = GameCenter.riftActMng!;
+        rift.C2S_GetAllRiftTeam(0);
+        road.root.RunUntil(() => rift.riftTeamList.Count == PvpWorld.RiftTeams.Length, () => "the open rift teams");
+        GameCenter.teamMng!.C2S_TeamJoin(PvpWorld.RiftTeams[0].leader);
+        road.root.RunUntil(() => rift.riftTeamList[0].member_num == PvpWorld.RiftTeams[0].members + 1, () => "the team joined");
+        Assert.Equal((int)PvpWorld.RiftTeams[0].team, Server.Pvp.Snapshot(hero).rift.JoinedTeam);
+        Assert.Empty(rift.TeamsOf(99));
+
+        var war = GameCenter.fieldWarMng!;
+        string ServerField() { var f = Server.Pvp.Snapshot(hero).field; return f.Exploit + "/" + f.Refreshed + "/" + f.RevengeLeft + "/" + f.Revenge.Count; }
+        string ClientField() => war.filedWarData == null || war.fieldRevengeData == null ? "-"
+            : war.filedWarData.gain_exploit + "/" + war.filedWarData.refreshed_times + "/" + war.fieldRevengeData.times + "/" + war.fieldRevengeData.targets.Count;
+        war.C2S_ReqGetFieldWarData();
+        war.C2S_ReqGetRevengeFieldWarData();
+        Same(ClientField, ServerField, "the field war on asking");
+        Assert.True(GameCenter.mainPlayerMng!.HaveRedPoint(FunctionTipTag.FieldWarRed));
+        war.C2S_ReqPkFieldWar(war.filedWarData!.targets[0].uid);
+        road.root.RunUntil(() => war.filedWarData!.gain_exploit == PvpWorld.FieldWinExploit, () => "the fight won");
+        war.C2S_ReqRevengeFieldWarPlayer(war.fieldRevengeData!.targets[0].uid, 0);
+        road.root.RunUntil(() => war.fieldRevengeData!.targets.Count == 2, () => "the revenge taken");
+        Same(ClientField, ServerField, "after the fight and the revenge");
+        // a revenge on a player not listed changes nothing on either side
+        war.C2S_ReqRevengeFieldWarPlayer(1, 0);
+        road.root.RunUntil(() => Server.Payloads.Messages<pt_action_two_int_d012>().Count(a => a.action == PvpActions.FieldRevenge) == 2, () => "the refused revenge");
+        Same(ClientField, ServerField, "after the refused revenge");
+
+        var melee = GameCenter.chaosSetMng!;
+        melee.C2S_RequestLastRank();
+        road.root.RunUntil(() => melee.ChaosLastRank.Count == PvpWorld.LastMelee.Length, () => "the last melee's ranking");
+        melee.C2S_RequestIntoMelee();
+        road.root.RunUntil(() => melee.ChaosRealRank.Count == PvpWorld.LastMelee.Length + 1 && melee.MyScore == PvpWorld.MeleeScoreStep, () => "the live ranks");
+        Assert.Equal(Server.Pvp.Snapshot(hero).melee.Score, melee.MyScore);
+        Assert.Equal(GameCenter.mainPlayerMng.MainPlayerInfo!.Name, melee.ChaosRealRank[melee.MyRank - 1].name);
+        // the live rank did not overwrite the last melee's (the hero was not ranked there)
+        Assert.Equal(0, melee.MyLastRank);
+        Assert.False(melee.hasCorssMelee);
+
+        string field = ServerField();
+        at.Restart(() => ServerField() == field && Server.Pvp.Snapshot(hero).rift.JoinedTeam == (int)PvpWorld.RiftTeams[0].team, () => "the field war and the team back after the restart");
+    }
 }

@@ -7,6 +7,10 @@ public static class PvpWindows
     {
         Register(BoxingClubWnd.Path, o => BoxingClubWnd.BuildTemplate(o));
         Register(ArenaWnd.Path, o => ArenaWnd.BuildTemplate(o));
+        Register(ChaosSetMainWnd.Path, o => ChaosSetMainWnd.BuildTemplate(o));
+        Register(ChaosSetMainWnd.CrossPath, o => ChaosSetMainWnd.BuildCrossTemplate(o));
+        Register(RiftActWnd.Path, o => RiftActWnd.BuildTemplate(o));
+        Register(FiledWarMainWnd.Path, o => FiledWarMainWnd.BuildTemplate(o));
     }
 
     private static void Register(string path, Action<SceneObject> build) =>

@@ -1,0 +1,74 @@
+namespace Client.features.pvp;
+
+public partial class RiftActWnd
+{
+    public const string Path = "Rift/Rift_q71";
+    public const int Width = 540, Height = 330;
+
+    /// <summary>The counts and the two buttons; the small-rift panel and the finder over them.</summary>
+    internal static RiftActWnd BuildTemplate(SceneObject o)
+    {
+        var w = o.AddComponent<RiftActWnd>();
+        w.closeBtn = PvpWindows.Frame(o, "Rifts", Width, Height, w);
+        w.smallRiftLab = PvpWindows.Field(o, "Small", "Small-rift entries", -240, 100);
+        w.bigRiftLab = PvpWindows.Field(o, "Big", "Big-rift entries", -240, 70);
+        w.haveStoneLabel = PvpWindows.Field(o, "Stones", "Rift stones held", 20, 100);
+        w.haveSmallRiftNumLabel = PvpWindows.Field(o, "Tickets", "Rift tickets held", 20, 70);
+        UIBuild.Label(o, "Des", "Small rifts take a ticket; big rifts open with a stone and a party of five.", 13, 4, 0, 20, 480).color = UIBuild.Dim;
+        w.smallRiftBtn = UIBuild.Button(o, "SmallRiftBtn", "Small rift", 150, 34, 5, -90, -60, "button_gold").sceneObject;
+        w.findRiftBtn = UIBuild.Button(o, "FindRiftBtn", "Find a team", 150, 34, 5, 90, -60).sceneObject;
+
+        var s = Panel(o, "SmallRift", 380, 260, "Small rift", 2030);
+        w.smallRiftUI = s;
+        w.closeSmallBtn = UIBuild.Button(s, "CloseBtn", "X", 24, 24, 3, 172, 110).sceneObject;
+        w.nameLabel = UIBuild.Label(s, "Name", "", 16, 3, 0, 80);
+        w.desLal = UIBuild.Label(s, "Des", "", 13, 3, 0, 56, 340);
+        w.desLal.color = UIBuild.Dim;
+        w.itemGird = PvpWindows.Cells(s, "Drops", -60, 14, 46, 0.55f);
+        w.numLab = PvpWindows.Field(s, "Left", "Entries left", -160, -30);
+        w.dimondNum = PvpWindows.Field(s, "Price", "New offer", 20, -30);
+        w.refreshBtn = UIBuild.Button(s, "RefreshBtn", "New offer", 120, 30, 3, -80, -90).sceneObject;
+        w.gotoBtn = UIBuild.Button(s, "GotoBtn", "Enter", 120, 30, 3, 80, -90, "button_gold").sceneObject;
+
+        var f = Panel(o, "Finder", 500, 290, "Rift teams", 2040);
+        w.findRiftTeamUI = f;
+        w.closeFindBtn = UIBuild.Button(f, "CloseBtn", "X", 24, 24, 3, 232, 124).sceneObject;
+        var head = UIBuild.Node(f, "Head", 0, 96);
+        foreach (var (t, x) in new[] { ("Rift", -200f), ("Leader", -100f), ("Level", 0f), ("Power", 60f), ("Members", 125f) })
+            UIBuild.Label(head, t, t, 12, 3, x, 0).color = UIBuild.Dim;
+        var grid = UIBuild.Node(f, "Rows", 0, 66).AddComponent<GridLayout>();
+        grid.maxPerLine = 1;
+        grid.cellHeight = 44;
+        w.findRiftTeamGird = grid;
+        w.teamPrefab = TeamRow;
+        w.noTeamGo = UIBuild.Label(f, "NoTeam", "No team is open.", 14, 3, 0, 0).sceneObject;
+        w.noTeamGo.SetActive(false);
+        w.BindClicks();
+        return w;
+    }
+
+    private static SceneObject Panel(SceneObject o, string name, int width, int height, string title, int depth)
+    {
+        var node = UIBuild.Node(o, name);
+        node.AddComponent<WidgetPanel>().depth = depth;
+        UIBuild.Sprite(node, "Bg", "panel_bg", width, height, 0, 0, 0, touch: true);
+        UIBuild.Label(node, "Title", "[b]" + title, 16, 2, 0, height / 2f - 20).color = UIBuild.Accent;
+        node.SetActive(false);
+        return node;
+    }
+
+    private static RiftTeamItem TeamRow(SceneObject parent)
+    {
+        var bg = UIBuild.Sprite(parent, "Team", "panel_dark", 470, 38, 3);
+        var go = bg.sceneObject;
+        var row = go.AddComponent<RiftTeamItem>();
+        row.riftNameLab = UIBuild.Label(go, "Rift", "", 13, 4, -200, 0);
+        row.teamLeaderLab = UIBuild.Label(go, "Leader", "", 13, 4, -100, 0);
+        row.teamLvLab = UIBuild.Label(go, "Level", "", 13, 4, 0, 0);
+        row.gsLab = UIBuild.Label(go, "Power", "", 13, 4, 60, 0);
+        row.pepopleNum = UIBuild.Label(go, "Members", "", 13, 4, 125, 0);
+        row.joinTeamBtn = UIBuild.Button(go, "JoinBtn", "Join", 64, 26, 5, 200, 0, "button_gold").sceneObject;
+        PvpWindows.Tap(row.joinTeamBtn, row.OnClickJoin);
+        return row;
+    }
+}
