@@ -73,11 +73,11 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Click(tab.func[index]);
-        yield return CloseStrayNotice();
+        yield return ClosePvpNotice();
     }
 
     /// <summary>A notice the server sent meanwhile (a box of another area) is closed before a challenge window is photographed.</summary>
-    private IEnumerator CloseStrayNotice()
+    private IEnumerator ClosePvpNotice()
     {
         var moment = Within(1);
         while (!moment.over)
@@ -308,7 +308,7 @@ public sealed partial class WorldRoadScript
         if (!Check("field war", tab.itemList[0].nameLab!.text == "Ragna" && tab.itemList[3].findGo!.activeSelf && tab.itemList[3].countLab!.text.Contains("[23F83E]3[-]", StringComparison.Ordinal),
                 "Ragna first, the slot with three refreshes"))
             yield break;
-        yield return CloseStrayNotice();
+        yield return ClosePvpNotice();
         yield return Shot("64-field-war");
         Click(tab.itemList[0].changllengeBtn);
         yield return Wait(() => FindOpen<FiledWarMainWnd>() == null && GameCenter.fieldWarMng!.filedWarData?.gain_exploit == 20, "the fight won for 20 exploit");
@@ -325,7 +325,7 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => rev.revengeGo!.activeSelf && rev.nameLab!.text == "Vera", "the revenge on Vera");
         if (failed)
             yield break;
-        yield return CloseStrayNotice();
+        yield return ClosePvpNotice();
         yield return Shot("64-field-revenge");
         Click(rev.revengeBtn);
         yield return Wait(() => GameCenter.fieldWarMng!.fieldRevengeData is { times: 1, targets.Count: 2 } && GameCenter.fieldWarMng.filedWarData?.gain_exploit == 40, "the revenge taken for 20 exploit more");
