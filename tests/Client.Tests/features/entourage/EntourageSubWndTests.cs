@@ -17,6 +17,7 @@ public sealed class EntourageSubWndTests : IDisposable
     private readonly MainPlayerMng owner = new();
     private readonly InventoryMng bag = new();
     private readonly EntourageMng m = new();
+    private readonly Client.features.recharge.MallMng mall = new();
 
     public EntourageSubWndTests()
     {
@@ -37,6 +38,10 @@ public sealed class EntourageSubWndTests : IDisposable
         bag.Init(owner);
         m.Init(owner);
         GameCenter.entourageMng = m;
+        mall.Init(owner);
+        GameCenter.mallMng = mall;
+        ConfigTestRoot.Put("storeConfig", new StoreRefTable { infoList = { new StoreRef { id = 1, mianRes = 1 }, new StoreRef { id = CompanionActions.StoreId, mianRes = 1 } } });
+        ConfigTestRoot.Put("storeCells", new StoreCellRefTable { infoList = { new StoreCellRef { id = 7, costType = 1, costName = "Gold" } } });
         var all = new pt_entourage_all_info_d2a4();
         for (byte c = 1; c <= 3; c++)
             all.enfamilys.Add(new enfamily_info { efamily = c, lev = 1, stat = 1 });
@@ -48,6 +53,8 @@ public sealed class EntourageSubWndTests : IDisposable
     public void Dispose()
     {
         m.UnRegist();
+        mall.UnRegist();
+        GameCenter.mallMng = null;
         bag.UnRegist();
         GameCenter.entourageMng = null;
         GameCenter.inventoryMng = null;
@@ -87,5 +94,17 @@ public sealed class EntourageSubWndTests : IDisposable
         StarUp(2, 3);
         Assert.True(tab.starUpGo.activeSelf);
         Assert.Equal((2, 3), (tab.starUpOld, tab.starUpNew));
+    }
+
+    [Fact]
+    public void The_store_tab_lists_the_companion_store_only()
+    {
+        world.ui.mng.SwitchToUI(GUIType.ENTOURAGE_MAIN, SubGUIType.ENTOURAGESTORE, GUIType.NONE, true);
+        var tab = Client.login.LoginScript.FindOpen<EntourageMallWnd>() ?? throw new Xunit.Sdk.XunitException("the store tab is not open");
+        MsgHander.ProcComand(new pt_store_info_d033 { store_id = 1, cell_list = { new store_cell_info { cell_id = 7, item = 5015, item_num = 1, buy_price = 5 } } });
+        Assert.DoesNotContain(tab.allItems, i => i.sceneObject.activeSelf);
+        MsgHander.ProcComand(new pt_store_info_d033 { store_id = CompanionActions.StoreId, cell_list = { new store_cell_info { cell_id = 7, item = 5015, item_num = 2, buy_price = 5 } } });
+        Assert.Single(tab.allItems, i => i.sceneObject.activeSelf);
+        Assert.Equal(2, tab.allItems[0].cell!.item_num);
     }
 }
