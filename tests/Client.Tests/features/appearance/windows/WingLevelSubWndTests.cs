@@ -1,0 +1,70 @@
+using Client.config;
+using Client.features.appearance;
+using Client.Tests.features.items;
+using kv.net.NetBase;
+using Resource;
+
+namespace Client.Tests.features.appearance.windows;
+
+/// <summary>The wing level panel: its star bar, its experience marker and its pages.</summary>
+[Collection("shell")]
+public sealed class WingLevelSubWndTests : IDisposable
+{
+    private readonly ItemWorld w = new();
+
+    public void Dispose() => w.Dispose();
+
+    [Theory]
+    [InlineData(1, 0.1f)]
+    [InlineData(9, 0.9f)]
+    [InlineData(10, 1f)]
+    [InlineData(11, 0.1f)]
+    [InlineData(20, 1f)]
+    public void The_star_bar_fills_within_each_group_of_ten_levels(int level, float fill) =>
+        Assert.Equal(fill, WingLevelSubWnd.StarFill(level), 3);
+
+    [Theory]
+    [InlineData(0L, 30, -WingLevelSubWnd.BarWidth)]
+    [InlineData(15L, 30, -WingLevelSubWnd.BarWidth / 2)]
+    [InlineData(30L, 30, 0f)]
+    // more than the need (a level about to rise) stays at the end; a level that needs nothing is full, never NaN
+    [InlineData(4_000_000_000L, 30, 0f)]
+    [InlineData(5L, 0, 0f)]
+    public void The_experience_marker_runs_from_the_bars_left_end_to_its_right_end(long exp, int need, float x)
+    {
+        float got = WingLevelSubWnd.MarkerX(exp, need);
+        Assert.False(float.IsNaN(got));
+        Assert.Equal(x, got, 3);
+    }
+
+    [Theory]
+    // from the first page: left stays, right moves on; from the last: right stays
+    [InlineData(1, "left", 1)]
+    [InlineData(1, "right", 2)]
+    [InlineData(3, "right", 3)]
+    [InlineData(3, "left", 2)]
+    public void The_pages_run_from_the_first_appearance_to_the_last(int from, string button, int to)
+    {
+        var looks = new WinglevelRefTable();
+        for (int id = 1; id <= 3; id++)
+            looks.infoList.Add(new WinglevelRef { id = id, modelTwo = 60 + id, modelThree = 70 + id, unLockLv = 3 * id - 2, name = { "Gilded " + id, "Plain " + id } });
+        Config.root["winglevel"] = looks;
+        Config.root["wingconfig"] = new WingconfigRefTable();
+        var go = new SceneObject("panel");
+        go.SetActive(false);
+        var panel = go.AddComponent<WingLevelSubWnd>();
+        panel.nameLabel = UIBuild.Label(go, "name", "", 12, 1);
+        panel.lockGo = UIBuild.Node(go, "lock");
+        panel.lockLev = UIBuild.Label(go, "lockLev", "", 12, 1);
+        w.Dispatch(new pt_wing_info_d42c { current_wing_id = 1, wing_lev = 2 });
+        panel.RefreshWingModel(looks.infoList[from - 1]);
+        if (button == "left") panel.OnClickLeftBtn(null);
+        else panel.OnClickRightBtn(null);
+        Assert.Equal(to, panel.curchooseid);
+        Assert.Equal(to, panel.curWingRef?.id);
+        Assert.Equal("Plain " + to, panel.nameLabel.text);
+        // the page's lock: the levels still missing from wing level 2
+        Assert.Equal(to > 1, panel.lockGo.activeSelf);
+        if (to > 1) Assert.Equal("Opens in " + (3 * to - 2 - 2) + " levels", panel.lockLev.text);
+    }
+}
