@@ -8,8 +8,8 @@ namespace Client.world;
 public sealed partial class WorldRoadScript
 {
     /// <summary>The level and up-stage the boss road's hero is given: the thunder bosses and the rift open, the main board shows the button.</summary>
-    public const ushort BossRoadLevel = 30;
-    public const int BossRoadStage = 2;
+    public const ushort BossRoadLevel = 40;
+    public const int BossRoadStage = 3;
     /// <summary>The sample's thunder bosses: alive, slain and reviving, and one whose gate needs more gear than the hero has.</summary>
     public const int AliveBoss = 203, RevivingBoss = 205, GatedBoss = 206;
     public const int BossRoadRift = 2;
@@ -46,6 +46,28 @@ public sealed partial class WorldRoadScript
             yield break;
         float given = GameTime.time;
         yield return Wait(() => GameTime.time - given > LevelNoticeSeconds, "the level-up notice gone");
+
+        // the cross-server button opens the hub; its temple tab lists the first floor
+        yield return Wait(() => FindOpen<Map1>()?.kuafuThunderBossBtn?.sceneObject.activeInHierarchy == true, "the cross-server button");
+        if (failed)
+            yield break;
+        Click(FindOpen<Map1>()!.kuafuThunderBossBtn!.sceneObject);
+        yield return Wait(() => FindOpen<CrossServerBossMainWnd>()?.templeToggle?.sceneObject.activeInHierarchy == true, "the cross-server hub with its temple tab");
+        if (failed)
+            yield break;
+        var hub = FindOpen<CrossServerBossMainWnd>()!;
+        Click(hub.templeToggle!.sceneObject);
+        yield return Wait(() => hub.curSubGUIType == SubGUIType.TEMPLEBOSS && Bosses!.templeBossDic.Count == 2 && hub.templeTab!.thunderBossInfo?.Floor == 1
+            && hub.templeTab.allItems.Values.Any(r => r.sceneObject.activeSelf), "the temple's first floor");
+        if (failed || !Check("temple tab", hub.templeTab!.attNum?.text == "Ownerships 2/2" && Bosses!.TempleAscription == 2
+                && hub.templeTab.thunderBossInfo!.BossName == "Temple Hound", "two ownerships; the Temple Hound on floor 1: " + hub.templeTab.attNum?.text))
+            yield break;
+        yield return Wait(() => ServerNotice() is not { } n || Dismiss(n), "no notice over the temple");
+        yield return Shot("62-boss-temple-tab");
+        Click(hub.closeBtn);
+        yield return Wait(() => FindOpen<CrossServerBossMainWnd>() == null, "the hub closed");
+        if (failed)
+            yield break;
 
         Click(FindOpen<Map1>()!.thunderBossBtn!.sceneObject);
         yield return Wait(() => BossWnd is { curSubGUIType: SubGUIType.THUNDERBOSS } && Bosses!.thunderBossDic.Count == 3
