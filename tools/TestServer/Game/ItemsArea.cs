@@ -19,6 +19,7 @@ internal sealed class ItemsArea(GameConnection c) : IServerArea
     {
         if (c.Bag is not { } bag) return false;
         uint U(ulong v) => (uint)Math.Min(v, uint.MaxValue);
+        ushort level = c.Role is { } role ? c.Server.Growth.Of(role.Id)?.level ?? role.Level : (ushort)0;
         List<Pt>? answer = request switch
         {
             pt_action_d002 { action: 2 } => bag.FullLoad(),
@@ -39,7 +40,7 @@ internal sealed class ItemsArea(GameConnection c) : IServerArea
             pt_action_int_d003 { action: 4059 } a => bag.OpenBoxWithKey(U(a.data)),
             pt_action_int_d003 { action: 10000 } a => bag.Deposit(U(a.data)),
             pt_action_int_d003 { action: 10001 } a => bag.Withdraw(U(a.data)),
-            pt_action_int_d003 { action: 10125 } a => bag.OrangeUp(U(a.data)),
+            pt_action_int_d003 { action: 10125 } a => bag.OrangeUp(U(a.data), level),
             pt_action_int_d003 { action: 10141 } a => bag.UnlockSlot(U(a.data)),
             pt_action_two_int_d012 { action: 1007 } a => bag.Sell(U(a.data_One)),
             pt_action_two_int_d012 { action: 1015 } a => bag.Use(U(a.data_One), U(a.data_Two)),

@@ -586,13 +586,27 @@ public sealed partial class RoleBag
         return InheritStates();
     }
 
-    /// <summary>An orange item is upgraded: the new orange id is announced.</summary>
-    public List<Pt> OrangeUp(uint instance)
+    /// <summary>
+    /// A piece made into its better form by its making row (its level, quality, slot and class): the row's item
+    /// is spent and the piece, where it is, becomes the row's target; the new piece's id is announced. Refused
+    /// for a piece without a row, below the target's level or without the items, which change nothing.
+    /// </summary>
+    public List<Pt> OrangeUp(uint instance, ushort heroLevel)
     {
         lock (gate)
         {
-            if (!items.TryGetValue(instance, out var d)) return Refuse(ServerErrorCode.NoSuchItem);
-            return new List<Pt> { new pt_new_orange_equip_e210 { type_id = d.type } };
+            if (!items.TryGetValue(instance, out var d) || table.Get(d.type) is not { } row) return Refuse(ServerErrorCode.NoSuchItem);
+            var make = table.OrangeRows.FirstOrDefault(o => o.Level == row.ReqLevel && o.Quality == row.Quality && o.Slot == row.Slot && o.Prof == row.ReqProf);
+            if (make == null || table.Get(make.Target) is not { } target) return Refuse(ServerErrorCode.CannotUseItem);
+            if (heroLevel < target.ReqLevel) return Refuse(SkillWorld.HeroLevelLow);
+            if (make.Count > 0 && HeldCount(make.Item) < make.Count) return Refuse(SkillWorld.NotEnoughItem);
+            var spent = make.Count > 0 ? SpendType(make.Item, make.Count) : new List<item_des>();
+            d.type = make.Target;
+            var replies = new List<Pt>();
+            if (spent.Count > 0) replies.Add(Counts(spent));
+            replies.Add(Changed(new[] { d }));
+            replies.Add(new pt_new_orange_equip_e210 { type_id = make.Target });
+            return replies;
         }
     }
 

@@ -21,11 +21,21 @@ public sealed class ServerItemTable
                 ? a.EnumerateArray().Where(e => e.TryGetInt32(out int n) && n > 0).Select(e => (uint)e.GetInt32()).Take(4).ToArray() : Array.Empty<uint>();
             var row = new ServerItem(U("id"), I("family"), I("slot"), I("action"), Math.Max(U("max"), 1), I("quality"), U("openConsume"),
                 U("openConsumeNum"), cost.Length >= 2 ? (uint)Math.Max(cost[0], 0) : 0, cost.Length >= 2 ? (uint)Math.Max(cost[1], 0) : 0,
-                U("useLimitGroup"), U("action_arg"), presets, U("price"));
+                U("useLimitGroup"), U("action_arg"), presets, U("price"), I("req_lv"), I("req_prof"));
             rows[row.Id] = row;
         }
     }
 
     /// <summary>The row of an item id, or null.</summary>
     public ServerItem? Get(uint id) => rows.GetValueOrDefault(id);
+
+    /// <summary>The making rows of the content: what a piece of a level, quality, slot and class becomes, for what item and count.</summary>
+    public IReadOnlyList<OrangeRow> OrangeRows => orange.Value;
+
+    public sealed record OrangeRow(int Level, int Quality, int Slot, int Prof, uint Target, uint Item, uint Count);
+
+    private readonly Lazy<IReadOnlyList<OrangeRow>> orange = new(() => ContentRows.Read(Engine.Bundles.ContentPacker.FindContentFolder(), "legendEquipMake")
+        .Select(r => new OrangeRow((int)r("sourceLv"), (int)r("sourceQuality"), (int)r("sourceSlot"), (int)r("sourceProf"), (uint)r("targetEquId"),
+            (uint)r("needItem.eid"), (uint)r("needItem.count")))
+        .Where(o => o.Target > 0).ToList());
 }

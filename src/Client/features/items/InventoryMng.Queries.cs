@@ -34,8 +34,8 @@ public partial class InventoryMng
 
     public List<EquipmentInfo> GetInfinityDecomposeList() => BagCells.Where(e => e.Family == EquipmentFamily.INFINITYSTONE).ToList();
 
-    /// <summary>Orange weapons and armour another class needs, or that a different, at least as strong worn item makes spare.</summary>
-    public List<EquipmentInfo> GetAllCanDescomposeOrangeEquList() => backPackDictionary.Values
+    /// <summary>Orange weapons and armour in the bag (never a worn one) that another class needs, or that a different, at least as strong worn item makes spare.</summary>
+    public List<EquipmentInfo> GetAllCanDescomposeOrangeEquList() => BagCells
         .Where(e => e.Family is EquipmentFamily.WEAPON or EquipmentFamily.ARMOR && e.Quality == 5)
         .Where(e => !UsableByClass(e)
             || (equipDictionary.TryGetValue(e.Slot, out var worn) && worn.InstanceID != e.InstanceID && worn.BaseGS >= e.BaseGS))

@@ -16,7 +16,106 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the star-up tab", StarUpTab),
         RoadStep.Stretch("the recast tab", RecastTab),
         RoadStep.Stretch("the gem tabs", GemTabs),
+        RoadStep.Stretch("the orange tab", OrangeTab),
     ];
+
+    /// <summary>Turns the forge's tab strip with its arrows until the tab is in view, then taps the tab.</summary>
+    private IEnumerator TurnToTab(StrengWnd wnd, WidgetToggle? tab, string what)
+    {
+        int at = Array.IndexOf(wnd.stripTabs, tab);
+        for (int turns = 0; turns < wnd.stripTabs.Length && tab?.sceneObject.activeSelf != true; turns++)
+        {
+            int first = wnd.StripFirst;
+            Click(at < first ? wnd.leftBtn : wnd.rightBtn);
+            yield return Wait(() => wnd.StripFirst != first, "the tab strip turned towards " + what);
+            if (failed)
+                yield break;
+        }
+        Click(tab?.sceneObject);
+    }
+
+    /// <summary>The level the weapon's making needs in the sample content, the essence it takes and the piece it makes (every new role's bag holds one).</summary>
+    private const ushort OrangeRoadLevel = 30;
+    private const uint OrangeRoadEssence = 20006, OrangeRoadEssences = 5, OrangeRoadPiece = 10501;
+
+    /// <summary>
+    /// At the making level with the essence, the Forge button opens on the lit orange tab with the weapon beside
+    /// the piece it becomes; Make spends the essence and the weapon becomes it, with the success panel; a
+    /// spare copy of the new piece is listed in the break-down panel and broken after the player agrees.
+    /// </summary>
+    private IEnumerator OrangeTab()
+    {
+        step = "the orange tab";
+        var inv = GameCenter.inventoryMng;
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (inv == null || hero == null || server == null)
+        {
+            checks.Add("forge: no inventory, hero or local server for the orange tab");
+            yield break;
+        }
+        ulong id = hero.ServerInstanceID;
+        server.GiveChatLevel(id, OrangeRoadLevel, 0);
+        server.GiveItems(id, OrangeRoadEssence, OrangeRoadEssences);
+        yield return Wait(() => hero.Level >= OrangeRoadLevel && inv.GetNumberByType((int)OrangeRoadEssence) == OrangeRoadEssences
+            && GameCenter.mainPlayerMng!.HaveRedPoint(FunctionTipTag.OrangeEqu), "the making level, the essence and the orange red point");
+        if (failed)
+            yield break;
+        Click(FindOpen<MainFightWnd>()!.equipBtn!.sceneObject);
+        yield return Wait(() => FindOpen<OrangeEquMakeSubWnd>() is { Piece.Slot: EquipSlot.weapon, MakingRow: not null }, "the forge on its orange tab with the weapon");
+        if (failed)
+            yield break;
+        var wnd = FindOpen<StrengWnd>()!;
+        var tab = FindOpen<OrangeEquMakeSubWnd>()!;
+        var weapon = tab.Piece!;
+        if (!Check("forge", wnd.orangeToggle?.value == true && wnd.orangeToggle.sceneObject.activeSelf && wnd.redPointOrange?.activeSelf == true,
+                "the lit orange tab in view (checked " + wnd.orangeToggle?.value + ", shown " + wnd.orangeToggle?.sceneObject.activeSelf + ", lit " + wnd.redPointOrange?.activeSelf + ")")
+            || !Check("forge", tab.upRedPoint?.activeSelf == true && tab.consumeNum?.text == "[ffffffff]" + OrangeRoadEssences + "[ffffff]/" + OrangeRoadEssences
+                && tab.targetItem?.EQInfo?.EID == (int)OrangeRoadPiece,
+                "the " + weapon.ItemName + " beside its target " + tab.targetItem?.EQInfo?.ItemName + ", the essence " + tab.consumeNum?.text + ", make lit " + tab.upRedPoint?.activeSelf))
+            yield break;
+        yield return Shot("66-forge-orange-open");
+        Click(tab.upLvBtn);
+        yield return Wait(() => inv.EquipDictionary.TryGetValue(EquipSlot.weapon, out var w) && w.EID == (int)OrangeRoadPiece
+            && tab.successTip?.sceneObject.activeSelf == true, "the weapon made into its orange form");
+        if (failed)
+            yield break;
+        Check("forge", inv.GetNumberByType((int)OrangeRoadEssence) == 0 && tab.maxGo?.activeSelf == true && tab.curSuccessItem?.EQInfo?.EID == (int)OrangeRoadPiece,
+            "the essence spent, the success panel with the new piece, the tab at its top");
+        yield return Shot("66-forge-orange-made");
+        Click(tab.successTip!.closeBtn?.sceneObject);
+        yield return Wait(() => tab.successTip.sceneObject.activeSelf == false, "the success panel closed");
+        if (failed)
+            yield break;
+
+        // the hero's class cannot use the orange piece its bag holds: the break-down panel lists it and breaks it once agreed
+        yield return Wait(() => inv.GetAllCanDescomposeOrangeEquList().Count >= 1 && tab.decomposeRed?.activeSelf == true, "the spare piece and the break-down red point");
+        if (failed)
+            yield break;
+        int spare = inv.GetAllCanDescomposeOrangeEquList().Count;
+        Click(tab.decomposeBtn);
+        var panel = tab.orangeEquDescomposeUI!;
+        yield return Wait(() => panel.sceneObject.activeSelf && panel.Rows.Count() == spare, "the break-down panel with the spare pieces");
+        if (failed)
+            yield break;
+        var row = panel.Rows.First();
+        int gold = hero.GoldCount;
+        Check("forge", row.getThingsLab?.text == "Gives 20 Weapon Essence" && row.lvLab?.text == "Level 30" && row.descomposeItem?.EQInfo?.EID == (int)OrangeRoadPiece,
+            "the row: " + row.lvLab?.text + ", " + row.getThingsLab?.text);
+        yield return Shot("66-forge-orange-breakdown");
+        Click(row.descomposeBtn);
+        yield return Wait(() => OpenPrompt(OrangeEquDescomposeItem.ConfirmMsg) != null, "the break-down to confirm");
+        if (failed)
+            yield break;
+        yield return Shot("66-forge-orange-confirm");
+        Click(OpenPrompt(OrangeEquDescomposeItem.ConfirmMsg)?.oKBt?.sceneObject);
+        yield return Wait(() => inv.GetAllCanDescomposeOrangeEquList().Count == spare - 1 && panel.Rows.Count() == spare - 1, "the spare piece broken");
+        if (failed)
+            yield break;
+        Check("forge", hero.GoldCount >= gold, "the spare piece broken: gold " + gold + " -> " + hero.GoldCount);
+        Click(panel.closeBtn);
+        Click(wnd.closeBtn);
+        yield return Wait(() => FindOpen<StrengWnd>() == null, "the forge window closed");
+    }
 
     /// <summary>The level the gem tabs open at in the sample content, and the items the road gives for them.</summary>
     private const ushort GemRoadLevel = 20;
@@ -47,11 +146,11 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Click(FindOpen<MainFightWnd>()!.equipBtn!.sceneObject);
-        yield return Wait(() => FindOpen<StrengWnd>() is { GemToggle.sceneObject.activeSelf: true }, "the forge window with its gem tab in the strip");
+        yield return Wait(() => FindOpen<StrengWnd>() != null, "the forge window");
         if (failed)
             yield break;
         var wnd = FindOpen<StrengWnd>()!;
-        Click(wnd.GemToggle!.sceneObject);
+        yield return TurnToTab(wnd, wnd.GemToggle, "the gem tab");
         yield return Wait(() => FindOpen<GeamStoneSubWnd>() != null, "the gem tab");
         if (failed)
             yield break;
@@ -89,12 +188,8 @@ public sealed partial class WorldRoadScript
             "the socket shows the second level, diamonds " + diamonds + " -> " + hero.DiamondCount);
         yield return Shot("66-forge-gem-levelled");
 
-        // the inlay tab lies past the strip's end: the arrow turns it into view
-        Click(wnd.rightBtn);
-        yield return Wait(() => wnd.InlayToggle?.sceneObject.activeSelf == true, "the inlay tab in the strip");
-        if (failed)
-            yield break;
-        Click(wnd.InlayToggle!.sceneObject);
+        // the inlay tab may lie past the strip's end: the arrow turns it into view
+        yield return TurnToTab(wnd, wnd.InlayToggle, "the inlay tab");
         yield return Wait(() => FindOpen<Inlay>() != null, "the inlay tab");
         if (failed)
             yield break;
@@ -149,16 +244,8 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         var wnd = FindOpen<StrengWnd>()!;
-        // the recast tab is the strip's last: its arrow turns it into view a tab at a time
-        for (int turns = 0; turns < wnd.stripTabs.Length && wnd.RecastToggle?.sceneObject.activeSelf != true; turns++)
-        {
-            int first = wnd.StripFirst;
-            Click(wnd.rightBtn);
-            yield return Wait(() => wnd.StripFirst == first + 1, "the tab strip turned");
-            if (failed)
-                yield break;
-        }
-        Click(wnd.RecastToggle?.sceneObject);
+        // the recast tab lies towards the strip's end: its arrows turn it into view a tab at a time
+        yield return TurnToTab(wnd, wnd.RecastToggle, "the recast tab");
         yield return Wait(() => FindOpen<Recast>() != null, "the recast tab");
         if (failed)
             yield break;
@@ -225,7 +312,7 @@ public sealed partial class WorldRoadScript
         // the button opens the first lit tab of the forge's order; the player turns to the star-up tab
         var wnd = FindOpen<StrengWnd>()!;
         if (FindOpen<StarUp>() == null)
-            Click(wnd.InstarToggle?.sceneObject);
+            yield return TurnToTab(wnd, wnd.InstarToggle, "the star-up tab");
         yield return Wait(() => FindOpen<StarUp>() != null && inv.CurSelectEquip != null, "the forge window on its star-up tab");
         if (failed)
             yield break;
@@ -262,6 +349,12 @@ public sealed partial class WorldRoadScript
         if (failed || inv == null || hero == null)
             yield break;
         Click(FindOpen<MainFightWnd>()!.equipBtn!.sceneObject);
+        yield return Wait(() => FindOpen<StrengWnd>() != null, "the forge window");
+        if (failed)
+            yield break;
+        // the button opens the first lit tab of the forge's order (a spare orange piece lights the orange tab); the player turns to strengthening
+        if (FindOpen<Strenge>() == null)
+            yield return TurnToTab(FindOpen<StrengWnd>()!, FindOpen<StrengWnd>()!.StrengthToggle, "the strengthen tab");
         yield return Wait(() => FindOpen<Strenge>() != null && inv.CurSelectEquip != null, "the forge window on its strengthen tab");
         if (failed)
             yield break;

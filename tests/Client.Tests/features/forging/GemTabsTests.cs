@@ -263,9 +263,11 @@ public sealed class GemTabsTests : IDisposable
         wnd.ShowInStrip(wnd.RecastToggle);
         Assert.True(wnd.RecastToggle!.sceneObject.activeSelf);
         Assert.False(wnd.StrengthToggle!.sceneObject.activeSelf);
+        Assert.Equal((2, true, true), (wnd.StripFirst, wnd.leftBtn.activeSelf, wnd.rightBtn.activeSelf));
+        wnd.ShowInStrip(wnd.orangeToggle);
         Assert.Equal((true, false, 1f), (wnd.leftBtn.activeSelf, wnd.rightBtn.activeSelf, wnd.StripPosition));
         wnd.TurnStrip(5);
-        Assert.Equal(2, wnd.StripFirst);
+        Assert.Equal(3, wnd.StripFirst);
         wnd.TurnStrip(-9);
         Assert.Equal((0, true, false), (wnd.StripFirst, wnd.StrengthToggle.sceneObject.activeSelf, wnd.InlayToggle!.sceneObject.activeSelf));
     }

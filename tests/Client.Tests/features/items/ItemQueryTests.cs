@@ -67,10 +67,12 @@ public sealed class ItemQueryTests : IDisposable
         Assert.Equal(offered, Ids(inv.GetAllCanDescomposeOrangeEquList()));
     }
 
-    [Fact]
-    public void The_worn_orange_weapon_itself_is_never_offered()
+    [Theory]
+    [InlineData(OrangeSword)]
+    [InlineData(OrangeStaff)]    // of another class: still worn, never offered to be broken down
+    public void The_worn_orange_weapon_itself_is_never_offered(int worn)
     {
-        w.Load(0, Rec(2, OrangeSword, 1, 10005));
+        w.Load(0, Rec(2, worn, 1, 10005));
         Assert.Empty(inv.GetAllCanDescomposeOrangeEquList());
     }
 

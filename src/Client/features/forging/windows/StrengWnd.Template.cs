@@ -19,8 +19,8 @@ public partial class StrengWnd
         wnd.closeBtn = Button(root, "closeBtn", "X", 282, 147, 28, 28);
         // the tab strip: three tabs in view at a time, the arrows turn it a tab at a time
         var strip = UIBuild.Node(root, "toggleScroview");
-        var tabs = new WidgetToggle[5];
-        (string name, string text)[] names = [("StrengthToggle", "Strengthen"), ("InstarToggle", "Star-up"), ("GemToggle", "Gems"), ("InlayToggle", "Inlay"), ("RecastToggle", "Recast")];
+        var tabs = new WidgetToggle[6];
+        (string name, string text)[] names = [("StrengthToggle", "Strengthen"), ("InstarToggle", "Star-up"), ("GemToggle", "Gems"), ("InlayToggle", "Inlay"), ("RecastToggle", "Recast"), ("orangeToggle", "Orange")];
         for (int i = 0; i < names.Length; i++)
             tabs[i] = Tab(strip, names[i].name, names[i].text, 41, 0, 118, StripTabWidth);
         wnd.StrengthToggle = tabs[0];
@@ -28,6 +28,7 @@ public partial class StrengWnd
         wnd.GemToggle = tabs[2];
         wnd.InlayToggle = tabs[3];
         wnd.RecastToggle = tabs[4];
+        wnd.orangeToggle = tabs[5];
         wnd.stripTabs = tabs;
         SceneObject TabRed(WidgetToggle t) => Red(t.sceneObject, StripTabWidth / 2f - 4, 10);
         wnd.redPointStreng = TabRed(tabs[0]);
@@ -35,6 +36,7 @@ public partial class StrengWnd
         wnd.redPointGemInto = TabRed(tabs[2]);
         wnd.redPointInlay = TabRed(tabs[3]);
         wnd.redPointRecast = TabRed(tabs[4]);
+        wnd.redPointOrange = TabRed(tabs[5]);
         wnd.leftBtn = Button(root, "leftBtn", "<", StripLeft - 14, 118, 22);
         wnd.rightBtn = Button(root, "rightBtn", ">", StripLeft + StripInView * (StripTabWidth + StripGap) - StripGap + 14, 118, 22);
         wnd.LayoutStrip();
@@ -52,7 +54,7 @@ public partial class StrengWnd
         }
         wnd.NoneEquipment = Text(root, "NoneEquipment", "Nothing is worn in this set", 16, 60, 0, 0, LabelWidget.Alignment.Center).sceneObject;
         wnd.NoneEquipment.SetActive(false);
-        wnd.subWndArray = new SubWnd[] { BuildStrenge(root), StarUp.Build(root), GeamStoneSubWnd.Build(root), Inlay.Build(root), Recast.Build(root) };
+        wnd.subWndArray = new SubWnd[] { BuildStrenge(root), StarUp.Build(root), GeamStoneSubWnd.Build(root), Inlay.Build(root), Recast.Build(root), OrangeEquMakeSubWnd.Build(root) };
         return wnd;
     }
 

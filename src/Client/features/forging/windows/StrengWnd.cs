@@ -10,8 +10,8 @@ namespace Client.features.forging;
 /// </summary>
 public partial class StrengWnd : GUIBase
 {
-    public WidgetToggle? StrengthToggle, InstarToggle, RecastToggle, GemToggle, InlayToggle;
-    public SceneObject? NoneEquipment, redPointStreng, redPointStar, redPointRecast, redPointGemInto, redPointInlay, closeBtn;
+    public WidgetToggle? StrengthToggle, InstarToggle, RecastToggle, GemToggle, InlayToggle, orangeToggle;
+    public SceneObject? NoneEquipment, redPointStreng, redPointStar, redPointRecast, redPointGemInto, redPointInlay, redPointOrange, closeBtn;
     public SceneObject? leftBtn, rightBtn;
     /// <summary>The tabs of the strip in their order.</summary>
     public WidgetToggle?[] stripTabs = Array.Empty<WidgetToggle?>();
@@ -64,8 +64,9 @@ public partial class StrengWnd : GUIBase
         foreach (var (toggle, tab) in TabToggles())
             if (tab == curSubGUIType)
             {
-                toggle?.Set(true, false);
+                // in view first: a tab never shown before wakes with its state off
                 ShowInStrip(toggle);
+                toggle?.Set(true, false);
             }
         int at = (int)curEquType - 1;
         if (at >= 0 && at < typeTog.Length) typeTog[at]?.Set(true, false);
@@ -113,7 +114,7 @@ public partial class StrengWnd : GUIBase
     private (WidgetToggle? toggle, SubGUIType tab)[] TabToggles() => new[]
     {
         (InstarToggle, SubGUIType.STARUP), (StrengthToggle, SubGUIType.STRENG), (GemToggle, SubGUIType.GemIntoSubWnd),
-        (InlayToggle, SubGUIType.INLAY), (RecastToggle, SubGUIType.RECAST),
+        (InlayToggle, SubGUIType.INLAY), (RecastToggle, SubGUIType.RECAST), (orangeToggle, SubGUIType.ORANGEEQUMAKE),
     };
 
     /// <summary>The first tab in view of the strip.</summary>
@@ -243,6 +244,7 @@ public partial class StrengWnd : GUIBase
         redPointRecast?.SetActive(Lit(FunctionTipTag.EquRecast));
         redPointGemInto?.SetActive(Lit(FunctionTipTag.GemInto));
         redPointInlay?.SetActive(Lit(FunctionTipTag.Inlay));
+        redPointOrange?.SetActive(Lit(FunctionTipTag.OrangeEqu) || Lit(FunctionTipTag.GodEquTypeRed) || Lit(FunctionTipTag.DevilEquTypeRed));
         RefreshTypeRed();
     }
 
@@ -266,6 +268,7 @@ public partial class StrengWnd : GUIBase
             SubGUIType.STARUP => e => e.IsSatisfyStarUp,
             SubGUIType.GemIntoSubWnd => e => e.IsCanIntoGem,
             SubGUIType.INLAY => e => e.IsInlayCanUpdate,
+            SubGUIType.ORANGEEQUMAKE => e => e.IsOrangeEquCanUpConsume,
             _ => null,
         };
         var worn = GameCenter.inventoryMng?.GetEquTypeDic(set);
