@@ -52,7 +52,9 @@ public sealed class ActivityLoopbackTests : IDisposable
     public void Spins_draws_and_claims_go_through_the_server_and_what_was_earned_survives_a_restart()
     {
         hero = at.Enter();
-        road.root.RunUntil(() => Gm.dimondSkyWheelData != null && Gm.ShangshangqianEndTime > 0 && Gm.TotalConsumeDic.Count == 3 && Gm.ConsumeEndTime > 0, () => "the activities on entry");
+        // each activity's state comes in its own message: every one the checks read is waited for
+        road.root.RunUntil(() => Gm.dimondSkyWheelData != null && Gm.ShangshangqianEndTime > 0 && Gm.TotalConsumeDic.Count == 3 && Gm.ConsumeEndTime > 0
+            && Gm.RechargeEndTime > 0 && Gm.TotalConsumeEndTime > 0 && Gm.CurHasDoubleExpAct, () => "the activities on entry");
         long now = Gm.Now;
         Assert.True(GMActivityMng.Shown(Gm.ConsumeEndTime, now) && GMActivityMng.Shown(Gm.RechargeEndTime, now) && GMActivityMng.Shown(Gm.TotalConsumeEndTime, now));
         Assert.True(Gm.CurHasDoubleExpAct);
