@@ -90,6 +90,8 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public string Activities(ulong hero) => game.ActivitySummary(hero);
 
+    public string Shops(ulong hero) => game.ShopSummary(hero);
+
     public int HornsHeld(ulong hero) =>
         game.Bags.For(hero)?.Items().Where(i => i.type == SocialWorld.HornItem).Sum(i => (int)i.num) ?? 0;
 

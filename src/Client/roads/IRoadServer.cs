@@ -57,6 +57,9 @@ public interface IRoadServer
     /// (draws left of the wheel and the lucky sign, diamonds spent, total-consume tiers claimed in order, consume rank).
     /// </summary>
     string Activities(ulong hero);
+
+    /// <summary>The hero's activity shops as the server keeps them: "diamonds D, bags id:n,…".</summary>
+    string Shops(ulong hero);
     /// <summary>
     /// The hero's challenges as the server keeps them: "tower F sweeps S first floor:state,..." (first clears by
     /// floor), " arena rank/left/bought", " field exploit/refreshed/revenge-left", " rift small/big/team".

@@ -25,6 +25,7 @@ public static class RoadRegistry
         QuestsRoad.Road,
         RechargeRoad.Road,
         Client.roads.activity.OpsRoad.Road,
+        shops.ShopsRoad.Road,
         ForgeRoad.Road,
         DailyRoad.Road,
         guild.GuildRoad.Road,

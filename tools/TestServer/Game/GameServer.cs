@@ -39,6 +39,7 @@ public sealed class GameServer : IDisposable
         Chests = new ChestWorld(content, () => Options.ServerTime());
         Wheel = new WheelWorld(() => Options.ServerTime());
         Activities = new ActivityWorld(() => Options.ServerTime());
+        Shops = new ShopWorld(() => Options.ServerTime());
         OpenService = new OpenServiceWorld(content, () => Options.ServerTime());
         Bosses = new BossWorld(content, () => Options.ServerTime());
         Dungeons = new DungeonWorld(content);
@@ -116,6 +117,7 @@ public sealed class GameServer : IDisposable
     public WheelWorld Wheel { get; }
     /// <summary>The server-run activities: periods, draws, tiers, rankings and five-day goals.</summary>
     public ActivityWorld Activities { get; }
+    public ShopWorld Shops { get; }
     /// <summary>The heroes' open-server events and their claimed targets.</summary>
     public OpenServiceWorld OpenService { get; }
     public BossWorld Bosses { get; }

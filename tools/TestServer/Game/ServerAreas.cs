@@ -40,6 +40,7 @@ internal static class ServerAreas
         c => new WheelArea(c),
         c => new OpenServiceArea(c),
         c => new ActivityArea(c),
+        c => new ShopArea(c),
         c => new BossArea(c),
         c => new PvpArea(c),
     };

@@ -2,13 +2,14 @@ using Client.ui.shared;
 
 namespace Client.features.activity;
 
-/// <summary>The activities area: the celebration hub with its activity tabs, and the five-day target window.</summary>
+/// <summary>The activities area: the celebration hub with its activity tabs, the five-day target window, and the group-buy and gift hub.</summary>
 public sealed class ActivityArea : IClientArea
 {
     public void RegisterWindows()
     {
         UITemplates.Register(Q71ActiveMainWnd.Path, o => Q71ActiveMainWnd.BuildTemplate(o));
         UITemplates.Register(FiveDayTarMainWnd.Path, o => FiveDayTarMainWnd.BuildTemplate(o));
+        UITemplates.Register(GroupBuyAndGiftWnd.Path, o => GroupBuyAndGiftWnd.BuildTemplate(o));
     }
 
     public void LinkHooks()

@@ -27,6 +27,7 @@ public partial class GMActivityMng
         (0xE21C, S2C_GotFiveDaysTarInfo),
         (0xD29E, S2C_GotGradeEvaluate),
         (0xD72A, S2C_GotQuickFightData), (0xD72B, S2C_GotQuickFightResultData),
+        (LimitBagDataId, S2C_GotLimitBagData),
         (RefusalId, S2C_Refused),
     ];
 
@@ -96,6 +97,7 @@ public partial class GMActivityMng
         ResetTotalConsume();
         ResetLuck();
         ResetFiveDays();
+        ResetGiftBags();
     }
 
     /// <summary>A refusal ends whatever request was waiting for its answer.</summary>
@@ -109,5 +111,6 @@ public partial class GMActivityMng
             OnWheelPendingChanged?.Invoke();
         }
         luckDrawPending = false;
+        LimitBagBuyPending = false;
     }
 }

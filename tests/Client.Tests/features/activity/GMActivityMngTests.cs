@@ -11,30 +11,8 @@ namespace Client.Tests.features.activity;
 /// and prize bar, and a second character who starts from nothing of the first's.
 /// </summary>
 [Collection("World")]
-public sealed class GMActivityMngTests : IDisposable
+public sealed class GMActivityMngTests : ActivityMngTestBase
 {
-    private const int T = 1_000_000;
-    private readonly WelfareUi world = new();
-    private readonly MainPlayerMng owner = new();
-    private readonly GMActivityMng gm = new();
-
-    public GMActivityMngTests()
-    {
-        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 3, prof = 1 }));
-        owner.SetServerTime(T);
-        GameCenter.mainPlayerMng = owner;
-        GameCenter.gmActivityMng = gm;
-        gm.Init(owner);
-    }
-
-    public void Dispose()
-    {
-        gm.UnRegist();
-        GameCenter.gmActivityMng = null;
-        GameCenter.mainPlayerMng = null;
-        world.Dispose();
-    }
-
     private long Now => gm.Now;
 
     [Theory]

@@ -1,0 +1,83 @@
+using kv.net.NetBase;
+
+namespace Client.features.activity;
+
+/// <summary>
+/// The time-limit gift bags: the period, every bag the server lists under its place in that list, the
+/// first-time tip of a run, and the purchase request, held back while one waits for its answer.
+/// </summary>
+public partial class GMActivityMng
+{
+    public const int LimitBagDataId = 0xD535;
+
+    public int LimitBagStartTime { get; private set; }
+    private readonly Dictionary<int, TimeLimitBagData> limitBagDic = new();
+    /// <summary>The gift bags by their place in the server's list; a period's end (0) empties it.</summary>
+    public IReadOnlyDictionary<int, TimeLimitBagData> LimitBagDic => limitBagDic;
+    private bool isFirstLimitBagAct = true;
+
+    /// <summary>A bag purchase was sent and its answer (the bags again, or a refusal) has not come.</summary>
+    public bool LimitBagBuyPending { get; private set; }
+
+    private void ResetGiftBags()
+    {
+        LimitBagStartTime = 0;
+        limitBagDic.Clear();
+        isFirstLimitBagAct = true;
+        LimitBagBuyPending = false;
+    }
+
+    /// <summary>The most bags one message may list; the rest are logged and left out.</summary>
+    public const int MaxLimitBags = 32;
+
+    internal void S2C_GotLimitBagData(Pt pt)
+    {
+        if (pt is not pt_flash_gift_bag_info_d535 msg)
+            return;
+        LimitBagBuyPending = false;
+        LimitBagStartTime = Clamp(msg.start_time);
+        LimitBagEndTime = Clamp(msg.end_time);
+        if (msg.end_time == 0)
+            limitBagDic.Clear();
+        else
+        {
+            if (msg.flash_gift_bag_list.Count > MaxLimitBags)
+                Log.Error("Method----->S2C_GotLimitBagData: " + msg.flash_gift_bag_list.Count + " bags, only " + MaxLimitBags + " kept");
+            for (int i = 0; i < msg.flash_gift_bag_list.Count && i < MaxLimitBags; i++)
+                limitBagDic[i] = new TimeLimitBagData(msg.flash_gift_bag_list[i], i);
+        }
+        RefreshLimitBagTip(msg.end_time != 0);
+        OnLimitBagDataEvent?.Invoke();
+    }
+
+    /// <summary>The first-time tip lights once per run and goes out when nothing is left to buy; a stop arms it again.</summary>
+    private void RefreshLimitBagTip(bool running)
+    {
+        if (!running)
+        {
+            isFirstLimitBagAct = true;
+            FirstLimitBagTip = false;
+            return;
+        }
+        if (isFirstLimitBagAct)
+        {
+            isFirstLimitBagAct = false;
+            FirstLimitBagTip = true;
+        }
+        if (!limitBagDic.Values.Any(b => b.OnSale))
+            FirstLimitBagTip = false;
+    }
+
+    /// <summary>Buys one gift bag by its id; false (nothing sent) while an earlier purchase waits or the bag is not on sale.</summary>
+    public bool C2S_BuyLimitBag(TimeLimitBagData bag)
+    {
+        if (LimitBagBuyPending || !bag.OnSale || !Shown(LimitBagEndTime, Now))
+        {
+            Log.Info("gift bag " + bag.bagId + " not bought: " + (LimitBagBuyPending ? "a purchase is waiting" : !bag.OnSale ? "sold out" : "the bags are over"));
+            return false;
+        }
+        LimitBagBuyPending = true;
+        C2S_ReqGetGmActReward((int)GmActivityIdType.GM_ACT_LIMIT_GIFT_BAG, bag.bagId, 0);
+        return true;
+    }
+}

@@ -1,0 +1,38 @@
+using kv.net.NetBase;
+
+namespace Client.features.activity;
+
+/// <summary>
+/// One time-limit gift bag as the server lists it: its place in that list, its id, purchases allowed and
+/// made, its price in diamonds, its name and picture, and its rewards as preview items.
+/// </summary>
+public sealed class TimeLimitBagData
+{
+    public readonly int index;
+    public readonly int bagId;
+    public readonly uint bagTimes;
+    public readonly uint bagAlreadyTime;
+    public readonly uint diamond;
+    public readonly string bagName;
+    public readonly string bagPicName;
+    public readonly List<item_list> rewardList;
+    public readonly List<EquipmentInfo> rewardItemList = new();
+
+    public TimeLimitBagData(flash_gift_bag_list row, int position)
+    {
+        index = position;
+        bagId = unchecked((int)row.gift_bag_id);
+        bagTimes = row.gift_bag_time;
+        bagAlreadyTime = row.gift_bag_already_time;
+        diamond = row.cost_diamond;
+        bagName = row.bag_name ?? "";
+        bagPicName = row.pic_name ?? "";
+        rewardList = row.items ?? new();
+        foreach (var i in rewardList)
+            if (i.item_id is > 0 and <= int.MaxValue)
+                rewardItemList.Add(new EquipmentInfo((int)i.item_id, (int)Math.Min(i.item_num, int.MaxValue), false, EquipmentBelongTo.PREVIEW));
+    }
+
+    /// <summary>The bag can still be bought: fewer purchases made than allowed.</summary>
+    public bool OnSale => bagAlreadyTime < bagTimes;
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Client.features.welfare;
+
+namespace Client.features.activity;
+
+public partial class GroupBuyAndGiftWnd
+{
+    public const string Path = "GroupBuyAndGift/GroupBuyAndGift_z48";
+    /// <summary>The toggle group of the hub's pages.</summary>
+    public const int TabGroup = 92;
+    private const float Cx = 70, Cy = -14;
+    private const float PageScale = 0.72f;
+
+    /// <summary>The hub: its title, the column of five offer toggles on the left, the close button, and the pages on the right.</summary>
+    internal static GroupBuyAndGiftWnd BuildTemplate(SceneObject o)
+    {
+        var w = WelfareLayout.Frame<GroupBuyAndGiftWnd>(o, 620, 344, "Deals", 150);
+        w.toggleGrid = WelfareLayout.Column(o, "ToggleGrid", -236, 112, 34);
+        var g = w.toggleGrid.sceneObject;
+        string[] names = { "Gift bags", "Limited buy", "VIP discount", "Group buy", "Direct buy" };
+        var reds = new SceneObject[5];
+        for (int i = 0; i < 5; i++)
+            (w.toggles[i], reds[i]) = WelfareLayout.Tab(g, "Toggle" + (341 + i), names[i], 0, 0, TabGroup);
+        w.timeLimitRed = reds[0];
+        w.limitTimLimitBuyRed = reds[1];
+        w.superTuangouRed = reds[3];
+        w.limitZhigouRed = reds[4];
+        UIBuild.Sprite(o, "Divider", "panel_dark", 4, 300, 1, -166, -16);
+        w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, 288, 150).sceneObject;
+        w.subWndArray = new SubWnd[] { GiftBags(o) };
+        w.BindClicks();
+        return w;
+    }
+
+    private static TimeLimitBagWnd GiftBags(SceneObject parent)
+    {
+        var o = UIBuild.Node(parent, "TimeLimitBagWnd", Cx, Cy);
+        o.transform.localScale = new Vector3(PageScale, PageScale, 1);
+        o.SetActive(false);
+        var tab = WelfareLayout.Content<TimeLimitBagWnd>(o);
+        tab.type = SubGUIType.TIMELIMITBAG;
+        UIBuild.Label(o, "Title", "[b]Gift bags for a limited time", 15, 3, 0, 150).color = UIBuild.Accent;
+        var timeLabel = UIBuild.Label(o, "TimeLab", "--:--:--", 14, 3, 180, 150);
+        timeLabel.color = UIBuild.Accent;
+        tab.timeLab = timeLabel.sceneObject.AddComponent<UITimer>();
+        tab.timeLab.timeDisplay = timeLabel;
+        tab.grid = WelfareLayout.Column(o, "Grid", -170, 100, 56);
+        tab.rowTemplate = BagRow;
+        UIBuild.Sprite(o, "DetailBg", "panel_dark", 330, 300, 2, 90, -20);
+        UIBuild.Label(o, "RewardsTitle", "Contents", 14, 3, 90, 110).color = UIBuild.Dim;
+        tab.itemGrid = WelfareLayout.Grid(o, "ItemGrid", -10, 50, 4, 80, 80);
+        UIBuild.Label(o, "PriceTitle", "Price", 14, 3, 30, -110).color = UIBuild.Dim;
+        tab.diamondLab = UIBuild.Label(o, "DiamondLab", "0", 16, 3, 100, -110);
+        tab.buyBtn = UIBuild.Button(o, "BuyBtn", "Buy", 110, 32, 3, 90, -150, "button_gold").sceneObject;
+        var sold = UIBuild.Label(o, "FinishObj", "[9A9A9A]Sold out[-]", 16, 3, 90, -150);
+        tab.finishObj = sold.sceneObject;
+        sold.sceneObject.SetActive(false);
+        return tab;
+    }
+
+    /// <summary>A bag's row: the whole row is its tap target, with the bag's picture and name.</summary>
+    private static FullServiceTimeBagUI BagRow(SceneObject parent)
+    {
+        var bg = UIBuild.Sprite(parent, "FullServiceTimeBagUI", "cell_bg", 150, 50, 4, touch: true);
+        var row = bg.sceneObject.AddComponent<FullServiceTimeBagUI>();
+        row.buyBtn = bg.sceneObject;
+        row.icon = UIBuild.Sprite(bg.sceneObject, "Icon", "", 36, 36, 5, -50, 0);
+        row.valueLab = UIBuild.Label(bg.sceneObject, "ValueLab", "", 13, 5, 18, 0);
+        return row;
+    }
+}

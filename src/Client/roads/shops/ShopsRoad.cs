@@ -1,0 +1,12 @@
+namespace Client.roads.shops;
+
+/// <summary>The shops road: from a role prepared in the city, the group-buy hub from the main board with its gift bags chosen and bought up to their limit.</summary>
+public static class ShopsRoad
+{
+    public static readonly Road Road = new("shops-road",
+        "from a role in the city: the group-buy hub from the main board's deals button with only its running offer, the gift bags by id, another bag chosen with its price and contents, the pack bought twice behind its price's confirmation, the choice kept and then moved on once the pack is sold out",
+        ["73-group-buy-bags", "73-bag-chosen", "73-bag-bought", "73-bag-sold-out", "73-pack-sold-out-mark"],
+        runner => runner.ShopsSteps(),
+        prepared: new PreparedRole("shops-road", "shops-pass", "Shopper", 6, PreparedRole.City),
+        wallSeconds: 240);
+}

@@ -1,0 +1,143 @@
+using System.Collections;
+using Client.features.activity;
+using Client.hud;
+using Client.roads;
+
+namespace Client.world;
+
+public sealed partial class WorldRoadScript
+{
+    /// <summary>The diamonds the shops road gives the hero to spend.</summary>
+    public const int ShopsDiamonds = 1000;
+
+    /// <summary>The hero's shops as the client holds them, in the form the server's summary takes.</summary>
+    internal static string ShopSummary()
+    {
+        var gm = GameCenter.gmActivityMng;
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (gm == null || hero == null)
+            return "";
+        return "diamonds " + hero.DiamondCount + ", bags "
+            + string.Join(",", gm.LimitBagDic.Values.Where(b => b.bagAlreadyTime > 0).OrderBy(b => b.bagId).Select(b => b.bagId + ":" + b.bagAlreadyTime));
+    }
+
+    internal IEnumerable<RoadStep> ShopsSteps() =>
+    [
+        .. Arrival(),
+        RoadStep.Stretch("the group-buy hub", GroupBuyHub),
+    ];
+
+    private bool SameShops() => server != null && ShopSummary() == server.Shops(HeroId);
+
+    private IEnumerator WaitSameShops(string what)
+    {
+        GameCenter.gmActivityMng?.C2S_GetGmActDataFormType((int)GmActivityIdType.GM_ACT_LIMIT_GIFT_BAG);
+        yield return Wait(() => SameShops() && GameCenter.gmActivityMng?.LimitBagBuyPending == false, what + " the same on both sides (client: " + ShopSummary() + ")");
+    }
+
+    /// <summary>The bag shown on the gift-bag page: its id, its price label and whether it offers a buy button.</summary>
+    private static string Shown(TimeLimitBagWnd page) =>
+        "bag " + page.timeLimitBagData?.bagId + " at " + page.diamondLab?.text + (page.buyBtn?.activeSelf == true ? ", buy" : "") + (page.finishObj?.activeSelf == true ? ", sold out" : "");
+
+    /// <summary>Buys the bag shown: the price confirmed, its diamonds paid on both sides, its contents shown.</summary>
+    private IEnumerator BuyShownBag(TimeLimitBagWnd page, string what)
+    {
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        var bag = page.timeLimitBagData!;
+        int before = hero.DiamondCount;
+        Click(page.buyBtn);
+        yield return Wait(() => OpenPrompt(TimeLimitBagWnd.SpendDiamondsMsg) is { messLab: { } l } && l.text.Contains(bag.diamond.ToString()), what + ": the price to confirm");
+        if (failed)
+            yield break;
+        // the box binds its buttons on the frame after it opened
+        for (int i = 0; i < 2; i++)
+            yield return null;
+        Click(OpenPrompt(TimeLimitBagWnd.SpendDiamondsMsg)?.oKBt?.sceneObject);
+        yield return Wait(() => hero.DiamondCount == before - (int)bag.diamond, what + ": its price paid");
+        if (failed)
+            yield break;
+        yield return CloseRewardBox();
+        yield return WaitSameShops(what);
+    }
+
+    /// <summary>
+    /// The group-buy hub from the main board's deals button: only the running offer's toggle shown, the gift
+    /// bags by id with the first on sale chosen; another bag chosen shows its price and contents; the pack
+    /// bought twice up to its limit, the choice kept while it is on sale and moved to the next bag on sale
+    /// once it is sold out. Each step asserts the diamonds and purchases on both sides.
+    /// </summary>
+    private IEnumerator GroupBuyHub()
+    {
+        step = "the group-buy hub";
+        var gm = GameCenter.gmActivityMng;
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (gm == null || hero == null || server == null)
+        {
+            checks.Add("group-buy hub: no activity manager, hero or local server");
+            yield break;
+        }
+        server.ActivityFunds(HeroId, ShopsDiamonds);
+        yield return Wait(() => hero.DiamondCount >= ShopsDiamonds && gm.LimitBagDic.Count > 0, "the funds and the gift bags on entry");
+        if (failed)
+            yield break;
+        yield return WaitSameShops("the shops on entry");
+        if (failed)
+            yield break;
+        yield return Wait(() => FindOpen<Map2>() is { superTuangouBtn: { } b } && b.sceneObject.activeInHierarchy && b.redPoint?.activeSelf == true && !UIMng.isClosingWnd,
+            "the main board's deals button with its red point");
+        if (failed)
+            yield break;
+        Click(FindOpen<Map2>()!.superTuangouBtn!.sceneObject);
+        yield return Wait(() => FindOpen<GroupBuyAndGiftWnd>() is { isOpen: true } && FindOpen<TimeLimitBagWnd>() is { timeLimitBagData: not null }, "the hub on its gift-bag page");
+        if (failed)
+            yield break;
+        var hub = FindOpen<GroupBuyAndGiftWnd>()!;
+        var page = FindOpen<TimeLimitBagWnd>()!;
+        int shownTabs = hub.toggles.Count(t => t?.sceneObject.activeSelf == true);
+        var ids = page.timeLimitList.Select(b => b.bagId).ToList();
+        if (!Check("group-buy hub", shownTabs == 1 && hub.toggles[0]?.sceneObject.activeSelf == true && ids.SequenceEqual(ids.OrderBy(i => i)) && ids.Count == gm.LimitBagDic.Count
+                && page.timeLimitBagData!.bagId == ids[0] && page.diamondLab?.text == page.timeLimitBagData.diamond.ToString() && page.buyBtn?.activeSelf == true && !gm.FirstLimitBagTip,
+                shownTabs + " running offer, bags " + string.Join(",", ids) + ", " + Shown(page) + ", the first-time tip cleared"))
+            yield break;
+        yield return Shot("73-group-buy-bags");
+
+        // another bag chosen: its price and its contents, no cell of the first left over
+        var last = page.allItems[ids.Count - 1];
+        Click(last.buyBtn);
+        yield return Wait(() => page.timeLimitBagData?.bagId == ids[^1], "the last bag chosen");
+        if (failed)
+            yield break;
+        var chosen = page.timeLimitBagData!;
+        int cells = page.itemsItemUI.Values.Count(c => c.sceneObject.activeSelf);
+        Check("gift bags", page.diamondLab?.text == chosen.diamond.ToString() && cells == chosen.rewardItemList.Count, Shown(page) + " with " + cells + " contents");
+        yield return Shot("73-bag-chosen");
+
+        // the pack bought twice: the choice stays on it while it is on sale, then moves on
+        Click(page.allItems[0].buyBtn);
+        yield return Wait(() => page.timeLimitBagData?.bagId == ids[0], "the pack chosen again");
+        if (failed)
+            yield break;
+        var pack = page.timeLimitBagData!;
+        int before = hero.DiamondCount;
+        yield return BuyShownBag(page, "the first pack");
+        if (failed)
+            yield break;
+        Check("gift bags", page.timeLimitBagData?.bagId == pack.bagId && page.timeLimitBagData.bagAlreadyTime == 1 && server.Shops(HeroId).Contains("bags " + pack.bagId + ":1"),
+            "one pack bought for " + pack.diamond + " (diamonds " + before + " -> " + hero.DiamondCount + "), still chosen: " + Shown(page));
+        yield return Shot("73-bag-bought");
+        yield return BuyShownBag(page, "the second pack");
+        if (failed)
+            yield break;
+        Check("gift bags", hero.DiamondCount == before - 2 * (int)pack.diamond && gm.LimitBagDic.Values.Single(b => b.bagId == pack.bagId).bagAlreadyTime == 2
+            && page.timeLimitBagData?.bagId == ids[1] && page.buyBtn?.activeSelf == true,
+            "the pack sold out after two (diamonds " + hero.DiamondCount + "), the choice moved on: " + Shown(page));
+        yield return Shot("73-bag-sold-out");
+        Click(page.allItems[0].buyBtn);
+        yield return Wait(() => page.timeLimitBagData?.bagId == ids[0] && page.finishObj?.activeSelf == true && page.buyBtn?.activeSelf == false, "the sold-out pack shown with its mark");
+        if (failed)
+            yield break;
+        yield return Shot("73-pack-sold-out-mark");
+        Click(hub.closeBtn);
+        yield return Wait(() => FindOpen<GroupBuyAndGiftWnd>() == null && !UIMng.isClosingWnd, "the hub closed");
+    }
+}

@@ -1,0 +1,32 @@
+using Client.actors;
+using Client.features.activity;
+using Client.Tests.features.welfare;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.activity;
+
+/// <summary>An activity manager for a character "Ada" on a test world, its clock at <see cref="T"/>, made current for the windows' rules.</summary>
+public abstract class ActivityMngTestBase : IDisposable
+{
+    protected const int T = 1_000_000;
+    private protected readonly WelfareUi world = new();
+    protected readonly MainPlayerMng owner = new();
+    protected readonly GMActivityMng gm = new();
+
+    protected ActivityMngTestBase()
+    {
+        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 3, prof = 1 }));
+        owner.SetServerTime(T);
+        GameCenter.mainPlayerMng = owner;
+        GameCenter.gmActivityMng = gm;
+        gm.Init(owner);
+    }
+
+    public void Dispose()
+    {
+        gm.UnRegist();
+        GameCenter.gmActivityMng = null;
+        GameCenter.mainPlayerMng = null;
+        world.Dispose();
+    }
+}

@@ -1,0 +1,102 @@
+using Client.features.activity;
+using Client.shell;
+using EndToEnd.Tests.world;
+using kv.net.NetBase;
+using TestServer.Game;
+
+namespace EndToEnd.Tests.features.activity;
+
+/// <summary>
+/// Over loopback: the gift bags running on entry; a bag bought for its price and its contents given; a bag
+/// bought up to its limit and refused after; a purchase the hero cannot pay refused; the bags ended while
+/// the hero looks; and the purchases kept through a restart. After each request the client's state equals
+/// the server's.
+/// </summary>
+[Collection("net-e2e")]
+public sealed class ShopLoopbackTests : IDisposable
+{
+    private readonly RestartingRoad at = new();
+    private ulong hero;
+
+    public void Dispose() => at.Dispose();
+
+    private WorldRoad road => at.road;
+
+    private GameServer Server => at.Server;
+
+    private static GMActivityMng Gm => GameCenter.gmActivityMng!;
+
+    private static Client.actors.MainPlayerInfo Hero => GameCenter.mainPlayerMng!.MainPlayerInfo!;
+
+    private int ServerHeld(uint type) => Server.Bags.For(hero).Items().Where(i => i.type == type && i.pos < RoleBag.EquipBase).Sum(i => (int)i.num);
+
+    private static int ClientHeld(uint type) => GameCenter.inventoryMng!.GetNumberByID((int)type);
+
+    private void Served(Task task) => road.root.RunUntil(() => task.IsCompleted, () => "the server's control");
+
+    private string ServerSide() => Server.ShopSummary(hero);
+
+    private static string ClientSide() => Client.world.WorldRoadScript.ShopSummary();
+
+    private void Same(string what)
+    {
+        Gm.C2S_GetGmActDataFormType((int)GmActivityIdType.GM_ACT_LIMIT_GIFT_BAG);
+        road.root.RunUntil(() => ClientSide() == ServerSide() && !Gm.LimitBagBuyPending, () => what + " (client: " + ClientSide() + "; server: " + ServerSide() + ")");
+    }
+
+    private static TimeLimitBagData Bag(uint id) => Gm.LimitBagDic.Values.Single(b => b.bagId == id);
+
+    private void Buy(uint id, string what)
+    {
+        Assert.True(Gm.C2S_BuyLimitBag(Bag(id)), what + ": sent");
+        Assert.False(Gm.C2S_BuyLimitBag(Bag(id)), what + ": a second tap while the first waits sends nothing");
+        Same(what);
+    }
+
+    [Fact]
+    public void Gift_bags_are_bought_for_their_price_up_to_their_limit_and_the_purchases_survive_a_restart()
+    {
+        hero = at.Enter();
+        road.root.RunUntil(() => Gm.LimitBagDic.Count == ShopWorld.Bags.Length, () => "the gift bags on entry");
+        Assert.True(GMActivityMng.Shown(Gm.LimitBagEndTime, Gm.Now));
+        Assert.True(Gm.FirstLimitBagTip);
+        // listed by their place in the server's list, whatever their ids
+        Assert.Equal(ShopWorld.Bags.Select(b => (int)b.Id), Enumerable.Range(0, ShopWorld.Bags.Length).Select(i => Gm.LimitBagDic[i].bagId));
+        Same("on entry");
+        Served(Server.ActivityFundsAsync(hero, 500));
+        Same("the funds");
+
+        // bag 1 twice (its limit), its price paid each time, its contents in the bag
+        var pack = ShopWorld.Bags.Single(b => b.Id == 1);
+        int before = Hero.DiamondCount;
+        uint item = pack.Items[0].item;
+        int items = ServerHeld(item);
+        Buy(1, "the first pack");
+        Buy(1, "the second pack");
+        Assert.Equal(before - 2 * (int)pack.Price, Hero.DiamondCount);
+        Assert.Equal(items + 2 * (int)pack.Items[0].num, ServerHeld(item));
+        road.root.RunUntil(() => ClientHeld(item) == ServerHeld(item), () => "the packs' contents on both sides");
+        Assert.False(Bag(1).OnSale);
+        Assert.False(Gm.C2S_BuyLimitBag(Bag(1)));
+
+        // past its limit or past the hero's diamonds, the server refuses and nothing moves
+        Gm.C2S_ReqGetGmActReward((int)GmActivityIdType.GM_ACT_LIMIT_GIFT_BAG, 1, 0);
+        Assert.True(Hero.DiamondCount < ShopWorld.Bags.Single(b => b.Id == 3).Price);
+        Assert.True(Gm.C2S_BuyLimitBag(Bag(3)));
+        Same("after the refused purchases");
+        Assert.Equal(4, Server.Payloads.Messages<pt_action_three_int_e219>().Count(r => r.action == ActivityActions.Reward && r.data1 == ShopWorld.GiftBagKind));
+        Assert.Equal(before - 2 * (int)pack.Price, Hero.DiamondCount);
+
+        string? kept = Server.World.Part(hero, "shops");
+        Assert.Contains("bought", kept);
+        at.Restart(() => Server.AcceptedCount > 0, () => "back in the world");
+        hero = Hero.ServerInstanceID;
+        road.root.RunUntil(() => Gm.LimitBagDic.Count == ShopWorld.Bags.Length && ClientSide() == ServerSide(), () => "the bags after the restart");
+        Assert.Equal(kept, Server.World.Part(hero, "shops"));
+        Assert.Equal(2u, Bag(1).bagAlreadyTime);
+
+        // the bags end while the hero looks: the client empties them
+        Served(Server.SetGiftBagPeriodAsync(Server.Activities.Now - 60, 0));
+        road.root.RunUntil(() => Gm.LimitBagEndTime == 0 && Gm.LimitBagDic.Count == 0 && !Gm.FirstLimitBagTip, () => "the gift bags ended");
+    }
+}

@@ -1,0 +1,131 @@
+using kv.net.NetBase;
+
+namespace TestServer.Game;
+
+/// <summary>
+/// The activity shops: the time-limit gift bags, sold for diamonds over a period on the server's clock,
+/// each with a purchase limit per hero. The bags and their prices are fixed, so every run plays the same.
+/// </summary>
+public sealed class ShopWorld
+{
+    /// <summary>The activity kind of the gift bags.</summary>
+    public const int GiftBagKind = 15;
+    /// <summary>The error of a purchase that cannot be made.</summary>
+    public const int BuyRefused = 1336;
+    public const int RunDays = 2;
+
+    /// <summary>A gift bag: its id, purchases allowed, price in diamonds, name, picture and contents.</summary>
+    public sealed record Bag(uint Id, uint Times, uint Price, string Name, string Pic, (uint item, uint num)[] Items);
+
+    /// <summary>The bags as listed (not in id order, so the client's own sort shows).</summary>
+    public static readonly Bag[] Bags =
+    {
+        new(3, 1, 600, "Dragon chest", "icon_gem", new[] { (20011u, 3u), (60001u, 3u) }),
+        new(1, 2, 100, "Traveller's pack", "icon_potion", new[] { (20001u, 2u) }),
+        new(2, 1, 300, "Warrior's crate", "icon_sword", new[] { (30003u, 1u), (20011u, 1u) }),
+    };
+
+    internal sealed class State
+    {
+        /// <summary>Purchases made per bag id.</summary>
+        public Dictionary<uint, uint> bought = new();
+    }
+
+    private readonly object gate = new();
+    private readonly Dictionary<ulong, State> heroes = new();
+    private readonly Func<int> serverTime;
+    private (long start, long end) bagPeriod;
+
+    public ShopWorld(Func<int> serverTime)
+    {
+        this.serverTime = serverTime;
+        long now = serverTime();
+        bagPeriod = (now - 60, now + RunDays * 86400L);
+    }
+
+    /// <summary>Sets the gift bags' period; an end of 0 stops them.</summary>
+    public void SetGiftBagPeriod(long start, long end)
+    {
+        lock (gate)
+            bagPeriod = (start, end);
+    }
+
+    private bool BagsRun()
+    {
+        long now = serverTime();
+        return bagPeriod.end != 0 && bagPeriod.start <= now && now < bagPeriod.end;
+    }
+
+    private State Of(ulong hero) => heroes.TryGetValue(hero, out var s) ? s : heroes[hero] = new State();
+
+    private static uint U(long t) => (uint)Math.Clamp(t, 0, uint.MaxValue);
+
+    public pt_flash_gift_bag_info_d535 GiftBags(ulong hero)
+    {
+        lock (gate)
+        {
+            var m = new pt_flash_gift_bag_info_d535 { start_time = U(bagPeriod.start), end_time = U(bagPeriod.end) };
+            if (bagPeriod.end == 0)
+                return m;
+            var s = Of(hero);
+            foreach (var b in Bags)
+            {
+                var row = new flash_gift_bag_list
+                {
+                    gift_bag_id = b.Id, gift_bag_time = b.Times, gift_bag_already_time = s.bought.GetValueOrDefault(b.Id),
+                    cost_diamond = b.Price, bag_name = b.Name, pic_name = b.Pic,
+                };
+                row.items.AddRange(b.Items.Select(i => new item_list { item_id = i.item, item_num = i.num }));
+                m.flash_gift_bag_list.Add(row);
+            }
+            return m;
+        }
+    }
+
+    /// <summary>A bag bought: counted, its price and contents returned; null when it is not sold now or its limit is reached.</summary>
+    public Bag? BuyBag(ulong hero, ulong bagId)
+    {
+        lock (gate)
+        {
+            if (!BagsRun() || Bags.FirstOrDefault(b => b.Id == bagId) is not { } bag)
+                return null;
+            var s = Of(hero);
+            uint made = s.bought.GetValueOrDefault(bag.Id);
+            if (made >= bag.Times)
+                return null;
+            s.bought[bag.Id] = made + 1;
+            return bag;
+        }
+    }
+
+    /// <summary>Takes back a purchase that could not be paid or given.</summary>
+    public void UndoBag(ulong hero, uint bagId)
+    {
+        lock (gate)
+            if (Of(hero).bought.TryGetValue(bagId, out var n) && n > 0)
+                Of(hero).bought[bagId] = n - 1;
+    }
+
+    /// <summary>Purchases made per bag, "id:n" by id.</summary>
+    public string BagsBought(ulong hero)
+    {
+        lock (gate)
+            return string.Join(",", Of(hero).bought.Where(kv => kv.Value > 0).OrderBy(kv => kv.Key).Select(kv => kv.Key + ":" + kv.Value));
+    }
+
+    internal string? SaveRole(ulong hero)
+    {
+        lock (gate)
+            return heroes.TryGetValue(hero, out var s) ? StoreJson.Write(s) : null;
+    }
+
+    internal bool LoadRole(ulong hero, string stored)
+    {
+        if (StoreJson.Read<State>(stored) is not { bought: not null } s
+            || s.bought.Any(kv => Bags.FirstOrDefault(b => b.Id == kv.Key) is not { } bag || kv.Value > bag.Times))
+            return false;
+        lock (gate)
+            heroes[hero] = s;
+        return true;
+    }
+}
