@@ -28,4 +28,33 @@ internal static class ContentRows
         }
         return rows;
     }
+
+    /// <summary>The rows of the lists nested in each group of a table, with the numbers of their objects read as "field.inner".</summary>
+    public static List<Func<string, long>> ReadNested(string? contentFolder, string table, string list)
+    {
+        var rows = new List<Func<string, long>>();
+        string? path = contentFolder == null ? null : Path.Combine(contentFolder, "tables", table + ".json");
+        if (path == null || !File.Exists(path)) return rows;
+        using var doc = JsonDocument.Parse(File.ReadAllText(path));
+        foreach (var g in doc.RootElement.GetProperty("infoList").EnumerateArray())
+        {
+            if (!g.TryGetProperty(list, out var inner) || inner.ValueKind != JsonValueKind.Array) continue;
+            foreach (var r in inner.EnumerateArray())
+            {
+                var fields = new Dictionary<string, long>();
+                void Take(string name, JsonElement v)
+                {
+                    if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out double n)) fields[name] = (long)Math.Clamp(n, 0, uint.MaxValue);
+                }
+                foreach (var f in r.EnumerateObject())
+                {
+                    Take(f.Name, f.Value);
+                    if (f.Value.ValueKind == JsonValueKind.Object)
+                        foreach (var sub in f.Value.EnumerateObject()) Take(f.Name + "." + sub.Name, sub.Value);
+                }
+                rows.Add(name => fields.GetValueOrDefault(name));
+            }
+        }
+        return rows;
+    }
 }

@@ -152,6 +152,9 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The god challenge and god bless of every role.</summary>
     public GodPlaceWorld GodPlace { get; } = new();
+
+    /// <summary>The astrolabes of every role.</summary>
+    public AstrolabeWorld Astrolabe { get; } = new();
     /// <summary>The guild war and siege of every role's guild.</summary>
     public GuildWarWorld GuildWar { get; }
 

@@ -43,5 +43,6 @@ internal static class ServerAreas
         c => new ShopArea(c),
         c => new BossArea(c),
         c => new PvpArea(c),
+        c => new AstrolabeArea(c),
     };
 }
