@@ -27,6 +27,9 @@ public class LargeMapWnd : GUIBase
         (SubGUIType.Choose, FunctionType.AngelSword), (SubGUIType.LOGICSTAGESTORE, FunctionType.None),
     };
 
+    /// <summary>Builds the sword tab's page when its area is present; else the page is a bare caption.</summary>
+    public static Func<SceneObject, SubWnd>? SwordTabBuilder;
+
     private Subscriptions subs = new();
 
     /// <summary>A copy keeps subscriptions of its own: clearing them never drops its template's.</summary>
@@ -158,6 +161,11 @@ public class LargeMapWnd : GUIBase
                 b.SetOpenState(true);
             }
             toggles.Add(t);
+            if (Tabs[i].tab == SubGUIType.Choose && SwordTabBuilder != null)
+            {
+                pages.Add(SwordTabBuilder(root));
+                continue;
+            }
             var page = UIBuild.Node(root, "page" + i, 0, -20);
             var sub = page.AddComponent<SubWnd>();
             sub.type = Tabs[i].tab;

@@ -23,6 +23,7 @@ public static class ClientAreas
         new Client.features.pvp.PvpArea(),
         new Client.features.mount.MountArea(),
         new Client.features.boss.BossArea(),
+        new Client.features.growth.GrowthArea(),
     ];
 
     /// <summary>Every area's window templates, in the order of <see cref="All"/>.</summary>

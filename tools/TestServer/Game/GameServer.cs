@@ -29,6 +29,7 @@ public sealed class GameServer : IDisposable
         Wardrobe = new WardrobeWorld(content);
         Mounts = new MountWorld(content);
         Wings = new WingWorld(content);
+        Swords = new SwordWorld(content);
         Pets = new PetWorld(content);
         Travel = new TravelWorld(content) { Push = PushAsync };
         Quests = new QuestWorld(content);
@@ -84,6 +85,9 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The wings of every role.</summary>
     public WingWorld Wings { get; }
+
+    /// <summary>The angel swords of every role.</summary>
+    public SwordWorld Swords { get; }
 
     /// <summary>The scenes, their monsters and the bot player, with the control operations for tests.</summary>
     public SceneWorld Scenes { get; }

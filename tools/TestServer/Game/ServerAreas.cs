@@ -17,6 +17,7 @@ internal static class ServerAreas
         c => new WardrobeArea(c),
         c => new MountArea(c),
         c => new WingArea(c),
+        c => new SwordArea(c),
         c => new PetArea(c),
         c => new ItemsArea(c),
         c => new TravelArea(c),

@@ -1,0 +1,16 @@
+using Client.hud;
+using Client.ui.shared;
+
+namespace Client.features.growth;
+
+/// <summary>The growth area: the angel sword tab of the stage map, and the sword model the new-thing preview turns into.</summary>
+public sealed class GrowthArea : IClientArea
+{
+    public void RegisterWindows() => LargeMapWnd.SwordTabBuilder = NewAngelSwordWnd.BuildTemplate;
+
+    public void LinkHooks() => SharedServices.AngelSwordNewWeaponId = () => GameCenter.angelSwordMng?.NewWeaponId ?? 0;
+
+    public void MakeManagers(Client.actors.MainPlayerMng owner)
+    {
+    }
+}
