@@ -95,6 +95,11 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
     public int HornsHeld(ulong hero) =>
         game.Bags.For(hero)?.Items().Where(i => i.type == SocialWorld.HornItem).Sum(i => (int)i.num) ?? 0;
 
+    public uint HeldItems(ulong hero, uint type) =>
+        (uint)(game.Bags.For(hero)?.Items().Where(i => i.type == type).Sum(i => (long)i.num) ?? 0);
+
+    public string Sword(ulong hero) => "lv" + game.Swords.Data(hero).magic_weapons_lev;
+
     public void WinInstance(ulong hero) => _ = game.WinInstanceAsync(hero);
 
     public void DieInInstance(ulong hero) => _ = game.DieInInstanceAsync(hero);

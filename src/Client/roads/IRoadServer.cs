@@ -48,6 +48,10 @@ public interface IRoadServer
     void EndTitles(ulong hero);
     /// <summary>How many horn items the hero's bag holds on the server.</summary>
     int HornsHeld(ulong hero);
+    /// <summary>How many items of a kind the hero's bag holds on the server.</summary>
+    uint HeldItems(ulong hero, uint type);
+    /// <summary>The hero's angel sword as the server keeps it: "lv" and its level.</summary>
+    string Sword(ulong hero);
     /// <summary>Gives the hero diamonds to play the server-run activities with, telling the client.</summary>
     void ActivityFunds(ulong hero, int diamonds);
     /// <summary>Sets a server-run activity's period by its kind (an end of 0 stops it), telling the client.</summary>

@@ -36,6 +36,7 @@ public static class RoadRegistry
         dungeon.DungeonRoad.Road,
         mount.MountRoad.Road,
         boss.BossRoad.Road,
+        growth.GrowthRoad.Road,
         RestartRoads.Play,
         RestartRoads.Check,
     ];

@@ -55,6 +55,8 @@ public class AngelSwordMng : PlayerFeatureMng
     private bool registered;
     private InventoryMng? boundInv;
     private Action<Pt>? onLev;
+    private MainPlayerInfo? boundHero;
+    private bool reapplying;
 
     public int AngelSwordLev => angelSwordLev;
     /// <summary>The item id of the sword row last clicked in the sword tab.</summary>
@@ -108,6 +110,9 @@ public class AngelSwordMng : PlayerFeatureMng
         boundInv = GameCenter.inventoryMng;
         if (boundInv != null)
             boundInv.OnBackpackUpdate += AngelSwordClutureRedPoint;
+        boundHero = Owner?.MainPlayerInfo;
+        if (boundHero != null)
+            boundHero.OnEquipUpdate += KeepSwordOn;
     }
 
     public override void UnRegist()
@@ -118,6 +123,9 @@ public class AngelSwordMng : PlayerFeatureMng
         if (boundInv != null)
             boundInv.OnBackpackUpdate -= AngelSwordClutureRedPoint;
         boundInv = null;
+        if (boundHero != null)
+            boundHero.OnEquipUpdate -= KeepSwordOn;
+        boundHero = null;
         angelSwordModelList.Clear();
         weaponId = 0;
         newWeaponId = 0;
@@ -225,6 +233,17 @@ public class AngelSwordMng : PlayerFeatureMng
     {
         if (Owner?.MainPlayerInfo is { } hero && item > 0)
             hero.UpdateEquipment(item, true);
+    }
+
+    /// <summary>A reload of the hero's equipment rebuilds his looks without the sword: it is put on again.</summary>
+    private void KeepSwordOn()
+    {
+        if (reapplying || newWeaponId <= 0 || boundHero is not { } hero
+            || hero.CurShowDictionary.GetValueOrDefault(EquipSlot.weapon)?.EID == newWeaponId)
+            return;
+        reapplying = true;
+        try { hero.UpdateEquipment(newWeaponId, true); }
+        finally { reapplying = false; }
     }
 
     /// <summary>The upgrade red point: the next level's cost held, below the highest level.</summary>

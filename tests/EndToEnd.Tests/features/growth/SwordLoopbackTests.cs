@@ -54,7 +54,6 @@ public sealed class SwordLoopbackTests : IDisposable
 
         // entering, the hero is told his sword and wears its first model; no ore, no red point
         road.root.RunUntil(() => sword.NewWeaponId != 0, () => "the sword on entering");
-        System.Console.Error.WriteLine("SWORDDBG test hero=" + GameCenter.mainPlayerMng!.MainPlayerInfo!.GetHashCode() + " show=" + HeroWeaponModel());
         Assert.Equal(FirstSword, HeroWeaponModel());
         Assert.False(mp.HaveRedPoint(Client.actors.FunctionTipTag.AngelSwordUp));
         Same(server);

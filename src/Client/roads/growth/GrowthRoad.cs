@@ -1,0 +1,12 @@
+namespace Client.roads.growth;
+
+/// <summary>The growth road: from a role prepared in the city, the angel sword tab of the stage map, three advances and the hero's new sword.</summary>
+public static class GrowthRoad
+{
+    public static readonly Road Road = new("growth-road",
+        "from a role in the city: the stage map from the minimap at level 22 on its angel sword tab, the sword list and the advance panel; ore given lights the red point, three advances spend it and the hero wears the fourth level's sword in the city",
+        ["70-sword-tab", "70-sword-advanced", "70-sword-hero-city"],
+        runner => runner.GrowthSteps(),
+        prepared: new PreparedRole("growth-road", "growth-pass", "Bladewing", 1, PreparedRole.City),
+        wallSeconds: 240);
+}
