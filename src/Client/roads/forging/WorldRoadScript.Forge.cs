@@ -17,7 +17,64 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the recast tab", RecastTab),
         RoadStep.Stretch("the gem tabs", GemTabs),
         RoadStep.Stretch("the orange tab", OrangeTab),
+        RoadStep.Stretch("the synthesis window", SynthesisWindow),
     ];
+
+    /// <summary>The stones the road gives to combine: three of the first level make one of the second.</summary>
+    private const uint SynthRoadStone = 41001, SynthRoadProduct = 41002, SynthRoadStones = 3;
+
+    /// <summary>
+    /// The bag's Synthesis button opens the synthesis window over the bag, which lists only what combines; the
+    /// stones picked show beside their product with the count, and Combine turns three into one of the next level.
+    /// </summary>
+    private IEnumerator SynthesisWindow()
+    {
+        step = "the synthesis window";
+        var inv = GameCenter.inventoryMng;
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        var board = GameCenter.uIMng?.GetGUI(GUIType.MAINFIGHT) as MainFightWnd;
+        if (inv == null || hero == null || server == null || board?.bagBut == null)
+        {
+            checks.Add("forge: no inventory, hero, local server or bag button for the synthesis window");
+            yield break;
+        }
+        int stones = inv.GetNumberByType((int)SynthRoadStone), made = inv.GetNumberByType((int)SynthRoadProduct);
+        server.GiveItems(hero.ServerInstanceID, SynthRoadStone, SynthRoadStones);
+        yield return Wait(() => inv.GetNumberByType((int)SynthRoadStone) == stones + SynthRoadStones, "the stones to combine");
+        if (failed)
+            yield break;
+        Click(board.bagBut.sceneObject);
+        yield return Wait(() => FindOpen<Client.features.items.BackPackWnd>()?.compound != null, "the bag window");
+        if (failed)
+            yield break;
+        var bag = FindOpen<Client.features.items.BackPackWnd>()!;
+        Click(bag.compound);
+        yield return Wait(() => FindOpen<SynthesisSubWnd>() != null && inv.CurBagFunType == Client.ui.shared.BagFunType.Synthesis, "the synthesis window over the bag");
+        if (failed)
+            yield break;
+        var wnd = FindOpen<SynthesisSubWnd>()!;
+        Client.ui.ItemUI? Cell() => bag.itemUIContainer?.girdDic.Values.FirstOrDefault(c => c.sceneObject.activeInHierarchy && c.EQInfo?.EID == (int)SynthRoadStone);
+        yield return Wait(() => Cell() != null, "the stones listed in the bag");
+        if (failed)
+            yield break;
+        Click(Cell()!.sceneObject);
+        yield return Wait(() => wnd.CurEquipment?.EID == (int)SynthRoadStone && wnd.synthesisBtn?.activeSelf == true, "the stones picked");
+        if (failed)
+            yield break;
+        int held = inv.GetNumberByID((int)SynthRoadStone);
+        if (!Check("forge", wnd.consumeItem?.EQInfo?.EID == (int)SynthRoadProduct && wnd.itemNumCost?.text == SynthesisSubWnd.CountText(held, (int)SynthRoadStones),
+                "the stones beside their product, " + wnd.itemNumCost?.text))
+            yield break;
+        yield return Shot("66-forge-synthesis-open");
+        Click(wnd.synthesisBtn);
+        yield return Wait(() => inv.GetNumberByType((int)SynthRoadProduct) == made + 1 && wnd.effectsPlayed == 1, "one stone of the next level");
+        if (failed)
+            yield break;
+        Check("forge", inv.GetNumberByType((int)SynthRoadStone) == stones, "three stones combined into one: " + (stones + SynthRoadStones) + " -> " + inv.GetNumberByType((int)SynthRoadStone));
+        yield return Shot("66-forge-synthesis-done");
+        Click(wnd.closeBtn);
+        yield return Wait(() => FindOpen<SynthesisSubWnd>() == null, "the synthesis window closed");
+    }
 
     /// <summary>Turns the forge's tab strip with its arrows until the tab is in view, then taps the tab.</summary>
     private IEnumerator TurnToTab(StrengWnd wnd, WidgetToggle? tab, string what)

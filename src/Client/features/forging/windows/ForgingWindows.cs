@@ -20,5 +20,11 @@ public static class ForgingWindows
             RecycleWnd.BuildTemplate(root);
             return root;
         });
+        UITemplates.Register(SynthesisSubWnd.Path, () =>
+        {
+            var root = new SceneObject(SynthesisSubWnd.Path[(SynthesisSubWnd.Path.LastIndexOf('/') + 1)..]);
+            SynthesisSubWnd.BuildTemplate(root);
+            return root;
+        });
     }
 }

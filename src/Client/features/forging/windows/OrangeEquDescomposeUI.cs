@@ -50,7 +50,6 @@ public partial class OrangeEquDescomposeUI : Component
     /// <summary>One row a spare orange piece of the bag, rows made once and reused.</summary>
     public void RefreshOrangeEquDesComposeList()
     {
-        scrollview?.ResetPosition();
         var spare = GameCenter.inventoryMng?.GetAllCanDescomposeOrangeEquList() ?? new List<EquipmentInfo>();
         foreach (var r in descomposeList) r.sceneObject.SetActive(false);
         for (int i = 0; i < spare.Count; i++)
@@ -68,5 +67,7 @@ public partial class OrangeEquDescomposeUI : Component
             row.SetOrangeEquDescomposeItem(spare[i]);
         }
         descomposeGrid?.Reposition();
+        // back to the list's start once its rows are laid out: the bounds are the rows'
+        if (spare.Count > 0) scrollview?.ResetPosition();
     }
 }

@@ -136,7 +136,7 @@ public partial class OrangeEquMakeSubWnd
         ui.descomposeGrid = grid.AddComponent<GridLayout>();
         ui.descomposeGrid.arrangement = GridLayout.Arrangement.Vertical;
         ui.descomposeGrid.cellHeight = 52;
-        var row = UIBuild.Sprite(grid, "row", "cell_bg", 470, 48, 2);
+        var row = UIBuild.Sprite(grid, "row", "cell_bg", 470, 48, 0);
         var item = row.sceneObject.AddComponent<OrangeEquDescomposeItem>();
         item.descomposeItem = SharedTemplates.Cell(row.sceneObject, -200, 0);
         item.descomposeItem.transform.localScale = new Vector3(0.6f, 0.6f, 1);
