@@ -27,6 +27,7 @@ public static class RoadRegistry
         Client.roads.activity.OpsRoad.Road,
         shops.ShopsRoad.Road,
         ForgeRoad.Road,
+        astrolabe.AstrolabeRoad.Road,
         DailyRoad.Road,
         guild.GuildRoad.Road,
         companions.CompanionRoad.Road,

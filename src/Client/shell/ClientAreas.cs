@@ -20,6 +20,7 @@ public static class ClientAreas
         new Client.features.dungeon.DungeonArea(),
         new Client.features.appearance.AppearanceArea(),
         new Client.features.activity.ActivityArea(),
+        new Client.features.astrolabe.AstrolabeArea(),
         new Client.features.pvp.PvpArea(),
         new Client.features.mount.MountArea(),
         new Client.features.boss.BossArea(),

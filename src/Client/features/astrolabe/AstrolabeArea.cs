@@ -1,0 +1,17 @@
+using Client.ui.shared;
+
+namespace Client.features.astrolabe;
+
+/// <summary>The astrolabe area: the astrolabe hub opened from the main board's astrolabe button.</summary>
+public sealed class AstrolabeArea : IClientArea
+{
+    public void RegisterWindows() => UITemplates.Register(AstrolabeMainWnd.Path, o => AstrolabeMainWnd.BuildTemplate(o));
+
+    public void LinkHooks()
+    {
+    }
+
+    public void MakeManagers(Client.actors.MainPlayerMng owner)
+    {
+    }
+}

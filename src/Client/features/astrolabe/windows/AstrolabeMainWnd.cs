@@ -1,0 +1,133 @@
+using Client.config;
+
+namespace Client.features.astrolabe;
+
+/// <summary>
+/// The astrolabe hub on its astrolabe tab: the first astrolabe's zodiacs on a ring with their levels, the
+/// chosen zodiac's starrock slots with their states, and its raise for the dust it costs at its level.
+/// Cells beyond what the astrolabe holds are hidden and every shown cell is placed again on each fill.
+/// </summary>
+public partial class AstrolabeMainWnd : GUIBase
+{
+    public SceneObject? closeBtn, upZodiacBtn, astrolabeRed;
+    public LabelWidget? gsLab, zodiacLab, costLab;
+    public readonly WidgetButton?[] zodiacCells = new WidgetButton?[RingCells];
+    public readonly LabelWidget?[] slotCells = new LabelWidget?[SlotCellCount];
+
+    /// <summary>The zodiac shown in the middle; 0 before the first fill.</summary>
+    public int chosenZodiac;
+
+    protected override void Awake()
+    {
+        mutualExclusion = true;
+        Layer = GUIZLayer.NORMALWINDOW;
+        WhileShown(() => GameCenter.astrolabeMng, m => m.OnAstrolabeUpdate += Refresh, m => m.OnAstrolabeUpdate -= Refresh);
+        WhileShown(() => GameCenter.mainPlayerMng, m => m.UpdateRedPointFun += Refresh, m => m.UpdateRedPointFun -= Refresh);
+        WhileShown(() => GameCenter.inventoryMng, m => m.OnBackpackUpdate += Refresh, m => m.OnBackpackUpdate -= Refresh);
+    }
+
+    internal void BindClicks()
+    {
+        if (closeBtn != null) TouchListener.Get(closeBtn).onClick = _ => CloseUI();
+        if (upZodiacBtn != null) TouchListener.Get(upZodiacBtn).onClick = _ => OnClickUpZodiac();
+        for (int i = 0; i < zodiacCells.Length; i++)
+        {
+            int at = i;
+            if (zodiacCells[i] is { } c) TouchListener.Get(c.sceneObject).onClick = _ => Choose(at);
+        }
+    }
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        Refresh();
+    }
+
+    /// <summary>The first astrolabe's zodiacs in table order, those held by the astrolabe only.</summary>
+    public List<ZodiacInfo> Zodiacs()
+    {
+        var list = new List<ZodiacInfo>();
+        if (GameCenter.astrolabeMng is not { } mng) return list;
+        foreach (var row in ConfigMng.Instance.GetZodiacRefList(ShownAstrolabe))
+            if (mng.GetZodiacInfo(row) is { } z && list.Count < RingCells) list.Add(z);
+        return list;
+    }
+
+    public ZodiacInfo? Chosen => Zodiacs().FirstOrDefault(z => z.ZodiacId == chosenZodiac);
+
+    private void Choose(int at)
+    {
+        var zodiacs = Zodiacs();
+        if (at < 0 || at >= zodiacs.Count) return;
+        chosenZodiac = zodiacs[at].ZodiacId;
+        Refresh();
+    }
+
+    private void OnClickUpZodiac()
+    {
+        if (Chosen is { ZodiacState: 1 } z) GameCenter.astrolabeMng?.C2S_ReqUpZodiac(z.ZodiacId);
+    }
+
+    public void Refresh()
+    {
+        var mng = GameCenter.astrolabeMng;
+        var astro = mng?.GetAstrolabeInfo(ShownAstrolabe);
+        var zodiacs = Zodiacs();
+        if (zodiacs.Count > 0 && zodiacs.All(z => z.ZodiacId != chosenZodiac)) chosenZodiac = zodiacs[0].ZodiacId;
+        if (astrolabeRed != null) astrolabeRed.SetActive(GameCenter.mainPlayerMng?.HaveRedPoint(Client.actors.FunctionTipTag.AstrolabeRed) == true);
+        if (gsLab != null) gsLab.text = astro == null ? "" : "Level " + astro.AstrolabeLev + "   Score " + astro.AstrolabeGs;
+        for (int i = 0; i < zodiacCells.Length; i++)
+        {
+            if (zodiacCells[i] is not { } cell) continue;
+            bool shown = i < zodiacs.Count;
+            cell.sceneObject.SetActive(shown);
+            if (!shown) continue;
+            var (x, y) = RingPlace(i, zodiacs.Count);
+            cell.sceneObject.transform.localPosition = new System.Numerics.Vector3(x, y, 0);
+            var z = zodiacs[i];
+            string name = ConfigMng.Instance.GetZodiacRefFormId(z.ZodiacId)?.zodiacName ?? "";
+            string mark = z.ZodiacId == chosenZodiac ? "[FFD75A]" : "[FFFFFF]";
+            if (cell.sceneObject.GetComponentInChildren<LabelWidget>() is { } label)
+                label.text = mark + name + "[-]\n" + (z.ZodiacState == 1 ? "Lv " + z.ZodiacLev : "Locked");
+        }
+        var chosen = Chosen;
+        var row = chosen == null ? null : ConfigMng.Instance.GetZodiacRefFormId(chosen.ZodiacId);
+        if (zodiacLab != null) zodiacLab.text = row == null || chosen == null ? "" : row.zodiacName + "  Lv " + chosen.ZodiacLev + "  Score " + chosen.ZodiacGs;
+        var slots = chosen == null ? new List<StarrockInfo>() : chosen.StarrockDic.Values.OrderBy(s => s.StarrockId).Take(SlotCellCount).ToList();
+        for (int i = 0; i < slotCells.Length; i++)
+        {
+            if (slotCells[i] is not { } cell) continue;
+            bool shown = i < slots.Count;
+            cell.sceneObject.SetActive(shown);
+            if (!shown) continue;
+            cell.sceneObject.transform.localPosition = new System.Numerics.Vector3(SlotX, SlotY - i * SlotStep, 0);
+            var s = slots[i];
+            string name = ConfigMng.Instance.GetStarrockRef(s.StarrockId)?.name ?? "";
+            cell.text = name + "  " + SlotStateText(s);
+        }
+        bool canRaise = chosen is { ZodiacState: 1 } && row != null;
+        upZodiacBtn?.SetActive(canRaise);
+        if (costLab != null)
+        {
+            if (!canRaise || row == null || chosen == null)
+                costLab.text = "";
+            else
+            {
+                long need = AstrolabeMng.ZodiacUpCost(row, chosen.ZodiacLev), held = AstrolabeMng.Held(row.consumeItemBase.eid);
+                string item = ConfigMng.Instance.GetEquipmentRef(row.consumeItemBase.eid)?.name ?? "";
+                costLab.text = item + " " + (held >= need ? "[12FF00]" : "[FF1E00]") + held + "[-]/" + need;
+            }
+        }
+    }
+
+    /// <summary>The three states a slot shows: locked, open and empty, or holding a stone.</summary>
+    public static string SlotStateText(StarrockInfo s) => s.StarrockState == 0 ? "Locked" : s.EquId == 0 ? "Empty" : "Inlaid";
+
+    /// <summary>Where ring cell i of n sits: evenly round the ring from the top, clockwise.</summary>
+    public static (float x, float y) RingPlace(int i, int n)
+    {
+        if (n <= 0) return (RingX, RingY);
+        double a = Math.PI / 2 - 2 * Math.PI * i / n;
+        return (RingX + (float)(RingRadius * Math.Cos(a)), RingY + (float)(RingRadius * Math.Sin(a)));
+    }
+}
