@@ -15,14 +15,48 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
     public bool Load(ulong role, string stored) => c.Server.Shops.LoadRole(role, stored);
 
     public IEnumerable<Pt> EnteredGame() =>
-        c.Role is { } role ? new Pt[] { c.Server.Shops.GiftBags(role.Id) } : Enumerable.Empty<Pt>();
+        c.Role is { } role ? new Pt[] { c.Server.Shops.GiftBags(role.Id), c.Server.Shops.LimitedOffers(role.Id) } : Enumerable.Empty<Pt>();
+
+    /// <summary>Something bought for diamonds: its price taken and its contents given and shown, or nothing at all.</summary>
+    private bool Pay(ulong hero, uint price, (uint item, uint num)[] items, List<Pt> replies)
+    {
+        if (c.Server.Skills.AddMoney(hero, 0, -price) is not { } paid)
+        {
+            replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
+            return false;
+        }
+        if (c.Server.Rewards.Grant(hero, items) is not { } given)
+        {
+            c.Server.Skills.AddMoney(hero, 0, price);
+            replies.Add(GameConnection.Error(ServerErrorCode.BagFull));
+            return false;
+        }
+        replies.Add(paid);
+        replies.AddRange(given);
+        var shown = new pt_show_items_d713 { sort = 1 };
+        shown.items.AddRange(items.Select(i => new item_list { item_id = i.item, item_num = i.num }));
+        replies.Add(shown);
+        return true;
+    }
+
+    private void BuyOffer(ulong hero, ulong offerId, List<Pt> replies)
+    {
+        var w = c.Server.Shops;
+        if (w.BuyOffer(hero, offerId, c.Server.Recharge.VipLevel(c.Server.Recharge.VipExp(hero))) is not { } offer)
+        {
+            replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
+            return;
+        }
+        if (!Pay(hero, offer.Price, offer.Items, replies))
+            w.UndoOffer(hero, offer.Id);
+    }
 
     public bool Answer(Pt request, List<Pt> replies)
     {
         bool mine = request switch
         {
-            pt_action_int_d003 { action: ActivityActions.Data, data: ShopWorld.GiftBagKind } => true,
-            pt_action_three_int_e219 { action: ActivityActions.Reward, data1: ShopWorld.GiftBagKind } => true,
+            pt_action_int_d003 { action: ActivityActions.Data, data: ShopWorld.GiftBagKind or ShopWorld.LimitBuyKind } => true,
+            pt_action_three_int_e219 { action: ActivityActions.Reward, data1: ShopWorld.GiftBagKind or ShopWorld.LimitBuyKind } => true,
             _ => false,
         };
         if (!mine)
@@ -33,9 +67,15 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
             return true;
         }
         var w = c.Server.Shops;
+        bool offers = request is pt_action_int_d003 { data: ShopWorld.LimitBuyKind } or pt_action_three_int_e219 { data1: ShopWorld.LimitBuyKind };
         if (request is pt_action_three_int_e219 r)
-            BuyBag(role.Id, r.data2, replies);
-        replies.Add(w.GiftBags(role.Id));
+        {
+            if (offers)
+                BuyOffer(role.Id, r.data2, replies);
+            else
+                BuyBag(role.Id, r.data2, replies);
+        }
+        replies.Add(offers ? w.LimitedOffers(role.Id) : w.GiftBags(role.Id));
         return true;
     }
 
@@ -47,23 +87,7 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
             replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
             return;
         }
-        if (c.Server.Skills.AddMoney(hero, 0, -bag.Price) is not { } paid)
-        {
+        if (!Pay(hero, bag.Price, bag.Items, replies))
             w.UndoBag(hero, bag.Id);
-            replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
-            return;
-        }
-        if (c.Server.Rewards.Grant(hero, bag.Items) is not { } given)
-        {
-            c.Server.Skills.AddMoney(hero, 0, bag.Price);
-            w.UndoBag(hero, bag.Id);
-            replies.Add(GameConnection.Error(ServerErrorCode.BagFull));
-            return;
-        }
-        replies.Add(paid);
-        replies.AddRange(given);
-        var shown = new pt_show_items_d713 { sort = 1 };
-        shown.items.AddRange(bag.Items.Select(i => new item_list { item_id = i.item, item_num = i.num }));
-        replies.Add(shown);
     }
 }

@@ -3,8 +3,8 @@ using kv.net.NetBase;
 namespace TestServer.Game;
 
 /// <summary>
-/// The activity shops: the time-limit gift bags, sold for diamonds over a period on the server's clock,
-/// each with a purchase limit per hero. The bags and their prices are fixed, so every run plays the same.
+/// The activity shops: the time-limit gift bags and the limited-time offers, sold for diamonds over a period
+/// on the server's clock, each with a purchase limit per hero (an offer may need a VIP level). The bags and their prices are fixed, so every run plays the same.
 /// </summary>
 public sealed class ShopWorld
 {
@@ -25,8 +25,22 @@ public sealed class ShopWorld
         new(2, 1, 300, "Warrior's crate", "icon_sword", new[] { (30003u, 1u), (20011u, 1u) }),
     };
 
+    /// <summary>The activity kind of the limited-time offers.</summary>
+    public const int LimitBuyKind = 9;
+
+    /// <summary>A limited-time offer: its id, name, purchases allowed, discount in tenths, undiscounted and sale prices, the VIP level it needs, its contents.</summary>
+    public sealed record Offer(uint Id, string Name, byte Times, byte Discount, ushort Full, ushort Price, byte Vip, (uint item, uint num)[] Items);
+
+    public static readonly Offer[] Offers =
+    {
+        new(1, "Gem bundle", 2, 60, 200, 120, 0, new[] { (20011u, 2u) }),
+        new(2, "Royal cache", 1, 80, 500, 400, 9, new[] { (60001u, 5u) }),
+    };
+
     internal sealed class State
     {
+        /// <summary>Limited-time offers bought per offer id.</summary>
+        public Dictionary<uint, byte> offersBought = new();
         /// <summary>Purchases made per bag id.</summary>
         public Dictionary<uint, uint> bought = new();
     }
@@ -106,6 +120,58 @@ public sealed class ShopWorld
                 Of(hero).bought[bagId] = n - 1;
     }
 
+    public pt_act_limited_purchase_d298 LimitedOffers(ulong hero)
+    {
+        lock (gate)
+        {
+            var m = new pt_act_limited_purchase_d298 { start_time = U(bagPeriod.start), end_time = U(bagPeriod.end) };
+            if (bagPeriod.end == 0)
+                return m;
+            var s = Of(hero);
+            foreach (var o in Offers)
+            {
+                var row = new limited_purchase
+                {
+                    index = o.Id, bagname = o.Name, orig_price = o.Full, pres_price = o.Price, discount = o.Discount, vip_lev = o.Vip,
+                    buy_num = (byte)(o.Times - s.offersBought.GetValueOrDefault(o.Id)),
+                };
+                row.items.AddRange(o.Items.Select(i => new item_list { item_id = i.item, item_num = i.num }));
+                m.infos.Add(row);
+            }
+            return m;
+        }
+    }
+
+    /// <summary>An offer bought: counted and returned; null when it is not sold now, the hero's VIP level is too low or none is left.</summary>
+    public Offer? BuyOffer(ulong hero, ulong offerId, int vip)
+    {
+        lock (gate)
+        {
+            if (!BagsRun() || Offers.FirstOrDefault(o => o.Id == offerId) is not { } offer || vip < offer.Vip)
+                return null;
+            var s = Of(hero);
+            byte made = s.offersBought.GetValueOrDefault(offer.Id);
+            if (made >= offer.Times)
+                return null;
+            s.offersBought[offer.Id] = (byte)(made + 1);
+            return offer;
+        }
+    }
+
+    public void UndoOffer(ulong hero, uint offerId)
+    {
+        lock (gate)
+            if (Of(hero).offersBought.TryGetValue(offerId, out var n) && n > 0)
+                Of(hero).offersBought[offerId] = (byte)(n - 1);
+    }
+
+    /// <summary>Purchases left per limited-time offer, "id:n" by id.</summary>
+    public string OffersLeft(ulong hero)
+    {
+        lock (gate)
+            return string.Join(",", Offers.Select(o => o.Id + ":" + (o.Times - Of(hero).offersBought.GetValueOrDefault(o.Id))));
+    }
+
     /// <summary>Purchases made per bag, "id:n" by id.</summary>
     public string BagsBought(ulong hero)
     {
@@ -122,7 +188,8 @@ public sealed class ShopWorld
     internal bool LoadRole(ulong hero, string stored)
     {
         if (StoreJson.Read<State>(stored) is not { bought: not null } s
-            || s.bought.Any(kv => Bags.FirstOrDefault(b => b.Id == kv.Key) is not { } bag || kv.Value > bag.Times))
+            || s.bought.Any(kv => Bags.FirstOrDefault(b => b.Id == kv.Key) is not { } bag || kv.Value > bag.Times)
+            || (s.offersBought ??= new()).Any(kv => Offers.FirstOrDefault(o => o.Id == kv.Key) is not { } offer || kv.Value > offer.Times))
             return false;
         lock (gate)
             heroes[hero] = s;

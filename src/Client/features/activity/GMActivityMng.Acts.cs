@@ -27,7 +27,7 @@ public partial class GMActivityMng
         (0xE21C, S2C_GotFiveDaysTarInfo),
         (0xD29E, S2C_GotGradeEvaluate),
         (0xD72A, S2C_GotQuickFightData), (0xD72B, S2C_GotQuickFightResultData),
-        (LimitBagDataId, S2C_GotLimitBagData),
+        (LimitBagDataId, S2C_GotLimitBagData), (LimitBuyDataId, S2C_GotLimitBuyData),
         (RefusalId, S2C_Refused),
     ];
 
@@ -112,5 +112,6 @@ public partial class GMActivityMng
         }
         luckDrawPending = false;
         LimitBagBuyPending = false;
+        LimitBuyPending = false;
     }
 }

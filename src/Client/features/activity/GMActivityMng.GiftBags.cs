@@ -19,8 +19,48 @@ public partial class GMActivityMng
     /// <summary>A bag purchase was sent and its answer (the bags again, or a refusal) has not come.</summary>
     public bool LimitBagBuyPending { get; private set; }
 
+    public const int LimitBuyDataId = 0xD298;
+    public int LimitTimeLimitbuyStartTime { get; private set; }
+    private readonly Dictionary<int, LimittimeLimitbuyData> limitTimeLimitbuyDic = new();
+    /// <summary>The limited-time offers by id; a period's end (0) empties it.</summary>
+    public IReadOnlyDictionary<int, LimittimeLimitbuyData> LimitTimeLimitbuyDic => limitTimeLimitbuyDic;
+    /// <summary>A limited-time purchase was sent and its answer has not come.</summary>
+    public bool LimitBuyPending { get; private set; }
+
+    internal void S2C_GotLimitBuyData(Pt pt)
+    {
+        if (pt is not pt_act_limited_purchase_d298 msg)
+            return;
+        LimitBuyPending = false;
+        LimitTimeLimitbuyStartTime = Clamp(msg.start_time);
+        LimitTimeLimitbuyEndTime = Clamp(msg.end_time);
+        if (msg.end_time == 0)
+            limitTimeLimitbuyDic.Clear();
+        else
+            foreach (var row in msg.infos.Take(MaxLimitBags))
+                limitTimeLimitbuyDic[unchecked((int)row.index)] = new LimittimeLimitbuyData(row);
+        LimitTimeLimitbuyTip = msg.end_time != 0 && limitTimeLimitbuyDic.Values.Any(o => o.canBuyNum > 0);
+        OnLimitTimeLimitbuyDataEvent?.Invoke();
+    }
+
+    /// <summary>Buys one limited-time offer by its id; false (nothing sent) while an earlier purchase waits or none is left.</summary>
+    public bool C2S_BuyLimitTime(LimittimeLimitbuyData offer)
+    {
+        if (LimitBuyPending || offer.canBuyNum < 1 || !Shown(LimitTimeLimitbuyEndTime, Now))
+        {
+            Log.Info("limited offer " + offer.index + " not bought: " + (LimitBuyPending ? "a purchase is waiting" : offer.canBuyNum < 1 ? "none left" : "the offers are over"));
+            return false;
+        }
+        LimitBuyPending = true;
+        C2S_ReqGetGmActReward((int)GmActivityIdType.GM_ACT_LIMITED_PURCHASE, offer.index, 0);
+        return true;
+    }
+
     private void ResetGiftBags()
     {
+        LimitTimeLimitbuyStartTime = 0;
+        limitTimeLimitbuyDic.Clear();
+        LimitBuyPending = false;
         LimitBagStartTime = 0;
         limitBagDic.Clear();
         isFirstLimitBagAct = true;

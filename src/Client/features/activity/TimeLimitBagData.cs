@@ -16,7 +16,7 @@ public sealed class TimeLimitBagData
     public readonly string bagName;
     public readonly string bagPicName;
     public readonly List<item_list> rewardList;
-    public readonly List<EquipmentInfo> rewardItemList = new();
+    public readonly List<EquipmentInfo> rewardItemList;
 
     public TimeLimitBagData(flash_gift_bag_list row, int position)
     {
@@ -28,9 +28,7 @@ public sealed class TimeLimitBagData
         bagName = row.bag_name ?? "";
         bagPicName = row.pic_name ?? "";
         rewardList = row.items ?? new();
-        foreach (var i in rewardList)
-            if (i.item_id is > 0 and <= int.MaxValue)
-                rewardItemList.Add(new EquipmentInfo((int)i.item_id, (int)Math.Min(i.item_num, int.MaxValue), false, EquipmentBelongTo.PREVIEW));
+        rewardItemList = FiveDaysTarData.Previews(rewardList);
     }
 
     /// <summary>The bag can still be bought: fewer purchases made than allowed.</summary>

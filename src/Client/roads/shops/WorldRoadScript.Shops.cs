@@ -18,7 +18,8 @@ public sealed partial class WorldRoadScript
         if (gm == null || hero == null)
             return "";
         return "diamonds " + hero.DiamondCount + ", bags "
-            + string.Join(",", gm.LimitBagDic.Values.Where(b => b.bagAlreadyTime > 0).OrderBy(b => b.bagId).Select(b => b.bagId + ":" + b.bagAlreadyTime));
+            + string.Join(",", gm.LimitBagDic.Values.Where(b => b.bagAlreadyTime > 0).OrderBy(b => b.bagId).Select(b => b.bagId + ":" + b.bagAlreadyTime))
+            + ", offers " + string.Join(",", gm.LimitTimeLimitbuyDic.Values.OrderBy(o => o.index).Select(o => o.index + ":" + o.canBuyNum));
     }
 
     internal IEnumerable<RoadStep> ShopsSteps() =>
@@ -32,7 +33,8 @@ public sealed partial class WorldRoadScript
     private IEnumerator WaitSameShops(string what)
     {
         GameCenter.gmActivityMng?.C2S_GetGmActDataFormType((int)GmActivityIdType.GM_ACT_LIMIT_GIFT_BAG);
-        yield return Wait(() => SameShops() && GameCenter.gmActivityMng?.LimitBagBuyPending == false, what + " the same on both sides (client: " + ShopSummary() + ")");
+        GameCenter.gmActivityMng?.C2S_GetGmActDataFormType((int)GmActivityIdType.GM_ACT_LIMITED_PURCHASE);
+        yield return Wait(() => SameShops() && GameCenter.gmActivityMng is { LimitBagBuyPending: false, LimitBuyPending: false }, what + " the same on both sides (client: " + ShopSummary() + ")");
     }
 
     /// <summary>The bag shown on the gift-bag page: its id, its price label and whether it offers a buy button.</summary>
@@ -88,16 +90,22 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Click(FindOpen<Map2>()!.superTuangouBtn!.sceneObject);
-        yield return Wait(() => FindOpen<GroupBuyAndGiftWnd>() is { isOpen: true } && FindOpen<TimeLimitBagWnd>() is { timeLimitBagData: not null }, "the hub on its gift-bag page");
+        // the button opens the hub on the first running offer in its order: the limited-time offers before the bags
+        yield return Wait(() => FindOpen<GroupBuyAndGiftWnd>() is { isOpen: true, CurSubGUIType: SubGUIType.LIMITTIMELIMITBUY } && FindOpen<LimitTimeLimitBuyWnd>() is { allItems.Count: > 0 },
+            "the hub on its limited-time page");
         if (failed)
             yield break;
         var hub = FindOpen<GroupBuyAndGiftWnd>()!;
+        Click(hub.toggles[0]!.sceneObject);
+        yield return Wait(() => FindOpen<TimeLimitBagWnd>() is { timeLimitBagData: not null }, "the gift-bag page");
+        if (failed)
+            yield break;
         var page = FindOpen<TimeLimitBagWnd>()!;
         int shownTabs = hub.toggles.Count(t => t?.sceneObject.activeSelf == true);
         var ids = page.timeLimitList.Select(b => b.bagId).ToList();
-        if (!Check("group-buy hub", shownTabs == 1 && hub.toggles[0]?.sceneObject.activeSelf == true && ids.SequenceEqual(ids.OrderBy(i => i)) && ids.Count == gm.LimitBagDic.Count
+        if (!Check("group-buy hub", shownTabs == 2 && hub.toggles[0]?.sceneObject.activeSelf == true && hub.toggles[1]?.sceneObject.activeSelf == true && ids.SequenceEqual(ids.OrderBy(i => i)) && ids.Count == gm.LimitBagDic.Count
                 && page.timeLimitBagData!.bagId == ids[0] && page.diamondLab?.text == page.timeLimitBagData.diamond.ToString() && page.buyBtn?.activeSelf == true && !gm.FirstLimitBagTip,
-                shownTabs + " running offer, bags " + string.Join(",", ids) + ", " + Shown(page) + ", the first-time tip cleared"))
+                shownTabs + " running offers, bags " + string.Join(",", ids) + ", " + Shown(page) + ", the first-time tip cleared"))
             yield break;
         yield return Shot("73-group-buy-bags");
 
@@ -137,6 +145,37 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return Shot("73-pack-sold-out-mark");
+
+        // the limited-time offers: the gem bundle bought at its sale price, the cache above the hero's VIP level not sent
+        Click(hub.toggles[1]!.sceneObject);
+        yield return Wait(() => FindOpen<LimitTimeLimitBuyWnd>() is { allItems.Count: > 0 } w && w.list.Count == gm.LimitTimeLimitbuyDic.Count, "the limited-time offers");
+        if (failed)
+            yield break;
+        var offers = FindOpen<LimitTimeLimitBuyWnd>()!;
+        var gems = offers.allItems[0];
+        var cache = offers.allItems[1];
+        var gemOffer = gems.offer!;
+        if (!Check("limited offers", gems.xPriceLab?.text == gemOffer.presentPrice.ToString() && gems.yPriceLab?.text == gemOffer.originalPrice.ToString()
+                && gems.discountLab?.text == gemOffer.discount.ToString(System.Globalization.CultureInfo.InvariantCulture) && gems.buyTimeLab?.text == gemOffer.canBuyNum.ToString()
+                && offers.viplvLab?.text == hero.CurVipLevel.ToString() && cache.offer!.vipLev > hero.CurVipLevel,
+                gemOffer.itemName + " " + gems.yPriceLab?.text + " -> " + gems.xPriceLab?.text + " at " + gems.discountLab?.text + ", " + gems.buyTimeLab?.text + " left; VIP " + offers.viplvLab?.text))
+            yield break;
+        yield return Shot("73-limited-offers");
+        before = hero.DiamondCount;
+        Click(cache.buyBtn);
+        yield return Wait(() => true, "a frame");
+        Check("limited offers", gm.LimitBuyPending == false && hero.DiamondCount == before, "the cache needs VIP " + cache.offer!.vipLev + ": nothing sent");
+        Click(gems.buyBtn);
+        yield return Wait(() => hero.DiamondCount == before - gemOffer.presentPrice, "the gem bundle's price paid");
+        if (failed)
+            yield break;
+        yield return CloseRewardBox();
+        yield return WaitSameShops("the gem bundle");
+        if (failed)
+            yield break;
+        Check("limited offers", gems.offer!.canBuyNum == gemOffer.canBuyNum - 1 && gems.buyTimeLab?.text == (gemOffer.canBuyNum - 1).ToString(),
+            "bought for " + gemOffer.presentPrice + " (diamonds " + before + " -> " + hero.DiamondCount + "), " + gems.buyTimeLab?.text + " left");
+        yield return Shot("73-offer-bought");
         Click(hub.closeBtn);
         yield return Wait(() => FindOpen<GroupBuyAndGiftWnd>() == null && !UIMng.isClosingWnd, "the hub closed");
     }

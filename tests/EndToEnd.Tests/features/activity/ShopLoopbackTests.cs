@@ -7,8 +7,8 @@ using TestServer.Game;
 namespace EndToEnd.Tests.features.activity;
 
 /// <summary>
-/// Over loopback: the gift bags running on entry; a bag bought for its price and its contents given; a bag
-/// bought up to its limit and refused after; a purchase the hero cannot pay refused; the bags ended while
+/// Over loopback: the gift bags and limited-time offers running on entry; a bag bought for its price and its contents given; a bag
+/// bought up to its limit and refused after; a purchase the hero cannot pay refused; an offer bought for its sale price and one above the hero's VIP level refused; the bags ended while
 /// the hero looks; and the purchases kept through a restart. After each request the client's state equals
 /// the server's.
 /// </summary>
@@ -41,7 +41,8 @@ public sealed class ShopLoopbackTests : IDisposable
     private void Same(string what)
     {
         Gm.C2S_GetGmActDataFormType((int)GmActivityIdType.GM_ACT_LIMIT_GIFT_BAG);
-        road.root.RunUntil(() => ClientSide() == ServerSide() && !Gm.LimitBagBuyPending, () => what + " (client: " + ClientSide() + "; server: " + ServerSide() + ")");
+        Gm.C2S_GetGmActDataFormType((int)GmActivityIdType.GM_ACT_LIMITED_PURCHASE);
+        road.root.RunUntil(() => ClientSide() == ServerSide() && !Gm.LimitBagBuyPending && !Gm.LimitBuyPending, () => what + " (client: " + ClientSide() + "; server: " + ServerSide() + ")");
     }
 
     private static TimeLimitBagData Bag(uint id) => Gm.LimitBagDic.Values.Single(b => b.bagId == id);
@@ -87,6 +88,20 @@ public sealed class ShopLoopbackTests : IDisposable
         Assert.Equal(4, Server.Payloads.Messages<pt_action_three_int_e219>().Count(r => r.action == ActivityActions.Reward && r.data1 == ShopWorld.GiftBagKind));
         Assert.Equal(before - 2 * (int)pack.Price, Hero.DiamondCount);
 
+        // a limited-time offer bought for its sale price; one needing a higher VIP level refused by the server
+        var gems = ShopWorld.Offers.Single(o => o.Id == 1);
+        int vip = Hero.CurVipLevel;
+        before = Hero.DiamondCount;
+        Assert.True(Gm.C2S_BuyLimitTime(Gm.LimitTimeLimitbuyDic[1]));
+        Assert.False(Gm.C2S_BuyLimitTime(Gm.LimitTimeLimitbuyDic[1]));
+        Same("the gem bundle");
+        Assert.Equal(before - gems.Price, Hero.DiamondCount);
+        Assert.Equal(gems.Times - 1, Gm.LimitTimeLimitbuyDic[1].canBuyNum);
+        Assert.True(vip < ShopWorld.Offers.Single(o => o.Id == 2).Vip);
+        Assert.True(Gm.C2S_BuyLimitTime(Gm.LimitTimeLimitbuyDic[2]));
+        Same("the royal cache refused");
+        Assert.Equal(before - gems.Price, Hero.DiamondCount);
+
         string? kept = Server.World.Part(hero, "shops");
         Assert.Contains("bought", kept);
         at.Restart(() => Server.AcceptedCount > 0, () => "back in the world");
@@ -94,9 +109,11 @@ public sealed class ShopLoopbackTests : IDisposable
         road.root.RunUntil(() => Gm.LimitBagDic.Count == ShopWorld.Bags.Length && ClientSide() == ServerSide(), () => "the bags after the restart");
         Assert.Equal(kept, Server.World.Part(hero, "shops"));
         Assert.Equal(2u, Bag(1).bagAlreadyTime);
+        Assert.Equal(gems.Times - 1, Gm.LimitTimeLimitbuyDic[1].canBuyNum);
 
         // the bags end while the hero looks: the client empties them
         Served(Server.SetGiftBagPeriodAsync(Server.Activities.Now - 60, 0));
-        road.root.RunUntil(() => Gm.LimitBagEndTime == 0 && Gm.LimitBagDic.Count == 0 && !Gm.FirstLimitBagTip, () => "the gift bags ended");
+        road.root.RunUntil(() => Gm.LimitBagEndTime == 0 && Gm.LimitBagDic.Count == 0 && !Gm.FirstLimitBagTip && Gm.LimitTimeLimitbuyDic.Count == 0 && !Gm.LimitTimeLimitbuyTip,
+            () => "the gift bags and offers ended");
     }
 }

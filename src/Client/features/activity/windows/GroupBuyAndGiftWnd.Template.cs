@@ -27,23 +27,66 @@ public partial class GroupBuyAndGiftWnd
         w.limitZhigouRed = reds[4];
         UIBuild.Sprite(o, "Divider", "panel_dark", 4, 300, 1, -166, -16);
         w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, 288, 150).sceneObject;
-        w.subWndArray = new SubWnd[] { GiftBags(o) };
+        w.subWndArray = new SubWnd[] { GiftBags(o), LimitBuy(o) };
         w.BindClicks();
         return w;
     }
 
-    private static TimeLimitBagWnd GiftBags(SceneObject parent)
+    /// <summary>A page of its type, hidden until chosen, with its title and its countdown along the top.</summary>
+    private static (SceneObject o, T tab, UITimer timer) Page<T>(SceneObject parent, string name, SubGUIType type, string title) where T : SubWnd, new()
     {
-        var o = UIBuild.Node(parent, "TimeLimitBagWnd", Cx, Cy);
+        var o = UIBuild.Node(parent, name, Cx, Cy);
         o.transform.localScale = new Vector3(PageScale, PageScale, 1);
         o.SetActive(false);
-        var tab = WelfareLayout.Content<TimeLimitBagWnd>(o);
-        tab.type = SubGUIType.TIMELIMITBAG;
-        UIBuild.Label(o, "Title", "[b]Gift bags for a limited time", 15, 3, 0, 150).color = UIBuild.Accent;
+        var tab = WelfareLayout.Content<T>(o);
+        tab.type = type;
+        UIBuild.Label(o, "Title", "[b]" + title, 15, 3, 0, 150).color = UIBuild.Accent;
         var timeLabel = UIBuild.Label(o, "TimeLab", "--:--:--", 14, 3, 180, 150);
         timeLabel.color = UIBuild.Accent;
-        tab.timeLab = timeLabel.sceneObject.AddComponent<UITimer>();
-        tab.timeLab.timeDisplay = timeLabel;
+        var timer = timeLabel.sceneObject.AddComponent<UITimer>();
+        timer.timeDisplay = timeLabel;
+        return (o, tab, timer);
+    }
+
+    private static LimitTimeLimitBuyWnd LimitBuy(SceneObject parent)
+    {
+        var (o, tab, timer) = Page<LimitTimeLimitBuyWnd>(parent, "LimitTimeLimitBuyWnd", SubGUIType.LIMITTIMELIMITBUY, "Limited-time offers");
+        tab.activeTime = timer;
+        UIBuild.Label(o, "VipTitle", "My VIP", 13, 3, -200, 150).color = UIBuild.Dim;
+        tab.viplvLab = UIBuild.Label(o, "ViplvLab", "0", 14, 3, -150, 150);
+        tab.grid = WelfareLayout.Column(o, "Grid", 0, 90, 90);
+        tab.rowTemplate = OfferRow;
+        return tab;
+    }
+
+    /// <summary>An offer's row: name and rewards on the left, discount and both prices in the middle, the buy button or sold-out mark on the right.</summary>
+    private static LimitTimeBuyUI OfferRow(SceneObject parent)
+    {
+        var bg = UIBuild.Sprite(parent, "LimitTimeBuyUI", "cell_bg", 540, 84, 4);
+        var row = bg.sceneObject.AddComponent<LimitTimeBuyUI>();
+        var g = bg.sceneObject;
+        row.itemNameLab = UIBuild.Label(g, "ItemNameLab", "", 14, 5, -190, 26);
+        row.itemGrid = WelfareLayout.Grid(g, "ItemGrid", -230, -10, 0, 60, 60);
+        row.itemGrid.transform.localScale = new Vector3(0.55f, 0.55f, 1);
+        UIBuild.Label(g, "DiscountTitle", "Discount", 12, 5, 10, 26).color = UIBuild.Dim;
+        row.discountLab = UIBuild.Label(g, "DiscountLab", "", 14, 5, 70, 26);
+        UIBuild.Label(g, "YPriceTitle", "Was", 12, 5, 10, 0).color = UIBuild.Dim;
+        row.yPriceLab = UIBuild.Label(g, "YPriceLab", "", 13, 5, 70, 0);
+        UIBuild.Label(g, "XPriceTitle", "Now", 12, 5, 10, -26).color = UIBuild.Dim;
+        row.xPriceLab = UIBuild.Label(g, "XPriceLab", "", 15, 5, 70, -26);
+        UIBuild.Label(g, "LeftTitle", "Left", 12, 5, 140, 26).color = UIBuild.Dim;
+        row.buyTimeLab = UIBuild.Label(g, "BuyTimeLab", "", 14, 5, 180, 26);
+        row.buyBtn = UIBuild.Button(g, "BuyBtn", "Buy", 90, 30, 5, 200, -14, "button_gold").sceneObject;
+        var sold = UIBuild.Label(g, "Finish", "[9A9A9A]Sold out[-]", 15, 5, 200, -14);
+        row.finish = sold.sceneObject;
+        sold.sceneObject.SetActive(false);
+        return row;
+    }
+
+    private static TimeLimitBagWnd GiftBags(SceneObject parent)
+    {
+        var (o, tab, timer) = Page<TimeLimitBagWnd>(parent, "TimeLimitBagWnd", SubGUIType.TIMELIMITBAG, "Gift bags for a limited time");
+        tab.timeLab = timer;
         tab.grid = WelfareLayout.Column(o, "Grid", -170, 100, 56);
         tab.rowTemplate = BagRow;
         UIBuild.Sprite(o, "DetailBg", "panel_dark", 330, 300, 2, 90, -20);

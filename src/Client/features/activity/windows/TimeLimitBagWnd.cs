@@ -1,5 +1,3 @@
-using Client.ui.shared;
-
 namespace Client.features.activity;
 
 /// <summary>
@@ -98,22 +96,7 @@ public class TimeLimitBagWnd : SubWnd
         if (diamondLab != null) diamondLab.text = info?.diamond.ToString() ?? "";
         buyBtn?.SetActive(info is { OnSale: true });
         finishObj?.SetActive(info is { OnSale: false });
-        int count = info?.rewardItemList.Count ?? 0;
-        if (itemGrid != null)
-            for (int k = 0; k < count; k++)
-            {
-                if (!itemsItemUI.TryGetValue(k, out var cell))
-                {
-                    if (ItemCells.Spawn(itemGrid.transform) is not { } made)
-                        break;
-                    itemsItemUI[k] = cell = made;
-                }
-                cell.FillInfo(info!.rewardItemList[k]);
-                cell.sceneObject.SetActive(true);
-            }
-        foreach (var (k, cell) in itemsItemUI)
-            if (k >= count) cell.sceneObject.SetActive(false);
-        itemGrid?.Reposition();
+        Client.ui.RewardCells.Show(itemsItemUI, itemGrid, (IReadOnlyList<EquipmentInfo>?)info?.rewardItemList ?? Array.Empty<EquipmentInfo>());
     }
 
     public void OnClickBuy()
@@ -149,8 +132,6 @@ public class TimeLimitBagWnd : SubWnd
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        foreach (var cell in itemsItemUI.Values)
-            ItemCells.Despawn(cell);
-        itemsItemUI.Clear();
+        Client.ui.RewardCells.Release(itemsItemUI);
     }
 }
