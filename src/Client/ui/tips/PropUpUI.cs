@@ -61,12 +61,18 @@ public partial class PropUpUI : Component
         Show(proDesAfter, true);
     }
 
+    private SceneObject? effectCopy;
+
+    /// <summary>The rise's glow over the row: each new one replaces the last, and goes once its time is over.</summary>
     private void PlayEffect()
     {
+        if (effectCopy != null) SceneObject.Destroy(effectCopy);
         var copy = SceneObject.Instantiate(effect!, effect!.transform.parent);
         copy.transform.position = effect.transform.position;
         copy.transform.localScale = effect.transform.localScale;
+        if (copy.GetComponent<Client.ui.EffectAutoDestroy>() == null) copy.AddComponent<Client.ui.EffectAutoDestroy>().lifeTime = 0.8f;
         copy.SetActive(true);
+        effectCopy = copy;
         effectsPlayed++;
     }
 

@@ -127,6 +127,23 @@ public sealed class TooltipAndRowTests : IDisposable
     }
 
     [Fact]
+    public void Each_upgrade_glow_replaces_the_last_and_goes_once_its_time_is_over()
+    {
+        var row = Row();
+        row.FillInfo(new ProperSinger((ActorPropertyTag)101, 100, 120), 1);
+        row.FillInfo(new ProperSinger((ActorPropertyTag)101, 120, 140), 1);
+        row.FillInfo(new ProperSinger((ActorPropertyTag)101, 140, 160), 1);
+        w.Frames(1);
+        Assert.Equal(2, row.effectsPlayed);
+        int Glows() => Enumerable.Range(0, row.transform.childCount).Select(i => row.transform.GetChild(i).sceneObject)
+            .Count(o => o.name.StartsWith("effect") && o.activeSelf && !o.destroyed && !o.destroyRequested);
+        Assert.Equal(1, Glows());
+        // a second at the frames' pace is past the glow's time
+        w.Frames(90);
+        Assert.Equal(0, Glows());
+    }
+
+    [Fact]
     public void Shared_template_builds_shrink_and_given_template_builds_hide()
     {
         var go = UIBuild.Node(w.root.sceneObject, "list");

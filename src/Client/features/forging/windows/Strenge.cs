@@ -1,5 +1,6 @@
 using Client.actors;
 using Client.features.items;
+using Client.ui.tips;
 
 namespace Client.features.forging;
 
@@ -14,9 +15,14 @@ public partial class Strenge : SubWnd
     /// <summary>The item id that stands for gold in "not enough" messages.</summary>
     public const int GoldItem = 1;
 
+    /// <summary>Master kind of the strengthen levels in the master records, and the divisor of its stage.</summary>
+    public const int MasterKind = 3, MasterDivisor = 20;
+
     public LabelWidget? curEquName, nextLvLabel, EquipmentLv, EquipmentLVCoin, EquipmentLVNum;
     public ProgressBar? EquipmentLving;
-    public ItemUI? curItemUI;
+    public ItemUI? curItemUI, consumeItemUI;
+    public PropUpUIContainer? propContainer;
+    public readonly ForgeMaster master = new();
     public SceneObject? StrengBtn, OnceKeyStrengBtn, maxShow, maxDisplay;
 
     private EquipmentInfo? info;
@@ -32,6 +38,7 @@ public partial class Strenge : SubWnd
         WhileShown(() => GameCenter.inventoryMng, m => m.OnSelectEquip += RefreshStreng, m => m.OnSelectEquip -= RefreshStreng);
         WhileShown(() => GameCenter.inventoryMng, m => m.OnBackpackUpdate += RefreshUpdate, m => m.OnBackpackUpdate -= RefreshUpdate);
         WhileShown(() => GameCenter.mainPlayerMng?.MainPlayerInfo, h => h.OnBaseUpdate += GoldChanged, h => h.OnBaseUpdate -= GoldChanged);
+        WhileShown(() => GameCenter.inventoryMng, m => m.OnGetStrengMasterEvent += RefreshStrengMaster, m => m.OnGetStrengMasterEvent -= RefreshStrengMaster);
     }
 
     // the gold cost turns red or white as the purse changes
@@ -81,9 +88,58 @@ public partial class Strenge : SubWnd
             curItemUI.FillInfo(cur);
         }
         if (nextLvLabel != null) nextLvLabel.text = atMax ? "" : "[ff0000]+" + (lv + 1);
+        RefreshProp(atMax);
         RefreshCost(atMax);
         maxShow?.SetActive(atMax);
         maxDisplay?.SetActive(!atMax);
+        RefreshStrengMaster();
+    }
+
+    /// <summary>The first two base attributes at the slot's level and at the next (none at the top).</summary>
+    public static List<ProperSinger> PropertyRows(EquipmentInfo e, bool hide)
+    {
+        var rows = new List<ProperSinger>();
+        var pairs = e.AttributePairList ?? new List<AttributePair>();
+        if (pairs.Count == 0)
+        {
+            Log.Error(e.ItemName + " 物品的属性配置长度为空,刷新强化显示失败!");
+            return rows;
+        }
+        var imp = Improve(e.LV);
+        var next = hide ? null : Improve(e.LV + 1);
+        var star = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetStarLevelRef(e.Star), null);
+        int Figure(ImproveRef? level, AttributePair pair, AttributeTypeRef? type) =>
+            level == null || star == null || type == null ? 0 : (int)MathF.Ceiling(pair.value + level.addAttr * type.weight + pair.value * star.propRate);
+        foreach (var pair in pairs.Take(2))
+        {
+            if (pair == null || pair.tag == 0) continue;
+            var type = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetAttributeTypeRef((int)pair.tag), null);
+            rows.Add(new ProperSinger(pair.tag, Figure(imp, pair, type), hide ? -1 : Figure(next, pair, type)));
+        }
+        return rows;
+    }
+
+    private void RefreshProp(bool hide)
+    {
+        if (info == null) return;
+        propContainer?.AddProperty(PropertyRows(info, hide), (int)info.Slot);
+    }
+
+    /// <summary>The strengthen rows of a set as master rows, in id order.</summary>
+    public static IReadOnlyList<ForgeMaster.Row> MasterRows(PlayerEquType set)
+    {
+        var rows = Client.login.LoginRootLinks.FromTable<IReadOnlyList<ImproveMasterRef>>(
+            () => Resource.Config.GetTable<ImproveMasterRefTable>("ImproveMaster").infoList, Array.Empty<ImproveMasterRef>());
+        return rows.Where(r => r != null && r.type == (int)set).OrderBy(r => r.id)
+            .Select(r => new ForgeMaster.Row(r.id, r.level, r.propList.Where(p => p != null).Select(p => (p.tag, p.value)).ToList())).ToList();
+    }
+
+    /// <summary>The strengthen master block of the drawn piece's set.</summary>
+    public void RefreshStrengMaster()
+    {
+        if (info == null) return;
+        var set = InventoryMng.GetEquType(info);
+        master.Show(MasterRows(set), ForgeMaster.Value(MasterKind, set), MasterDivisor);
     }
 
     private void RefreshCost(bool hide)
@@ -99,6 +155,13 @@ public partial class Strenge : SubWnd
         {
             EquipmentLVNum.text = hide ? "0" : (have < needItemNum ? "[FF3838FF]" : "[ffffffff]") + have + "[ffffff]/" + needItemNum;
             EquipmentLVNum.sceneObject.SetActive(!hide);
+        }
+        if (consumeItemUI != null)
+        {
+            consumeItemUI.ShowTooltip = false;
+            consumeItemUI.FillInfo(hide || needItemId == 0 ? null : new EquipmentInfo(needItemId, EquipmentBelongTo.PREVIEW));
+            if (!hide && needItemId != 0) consumeItemUI.ShowName();
+            consumeItemUI.sceneObject.SetActive(!hide);
         }
     }
 
