@@ -12,6 +12,9 @@ namespace Client.features.astrolabe;
 /// </summary>
 public class AstrolabeMng : PlayerFeatureMng
 {
+    // a missing table reads as a missing row: the window and the manager never throw for content
+    private static T? TableRow<T>(Func<T?> read) where T : class => Client.login.LoginRootLinks.FromTable(read, null);
+
     public const int ACTION_OPEN_STARROCK = 30013, ACTION_EQU_STARROCK = 30014, ACTION_OPEN_ZODIAC = 30015,
         ACTION_UP_ZODIAC = 30016, ACTION_OPEN_ASTROLABE = 30017, ACTION_UP_ASTROLABE = 30018;
 
@@ -79,7 +82,7 @@ public class AstrolabeMng : PlayerFeatureMng
     public void S2C_GetZodiacUpdate(Pt pt)
     {
         if (pt is not pt_only_constellation_info_d71e msg) return;
-        var row = ConfigMng.Instance.GetZodiacRefFormId(msg.id);
+        var row = TableRow(() => ConfigMng.Instance.GetZodiacRefFormId(msg.id));
         if (row == null)
         {
             OnAstrolabeUpdate?.Invoke();
@@ -96,7 +99,7 @@ public class AstrolabeMng : PlayerFeatureMng
     public void S2C_GetStarrockUpdate(Pt pt)
     {
         if (pt is not pt_only_stone_info_d71f msg) return;
-        var row = ConfigMng.Instance.GetStarrockRef(msg.id);
+        var row = TableRow(() => ConfigMng.Instance.GetStarrockRef(msg.id));
         if (row == null)
         {
             OnAstrolabeUpdate?.Invoke();
@@ -144,7 +147,7 @@ public class AstrolabeMng : PlayerFeatureMng
     {
         var bag = GameCenter.inventoryMng;
         if (bag == null || id <= 0) return 0;
-        if (ConfigMng.Instance.GetEquipmentRef(id) is { serverResId: not 0 }) return bag.GetNumberByID(id);
+        if (TableRow(() => ConfigMng.Instance.GetEquipmentRef(id)) is { serverResId: not 0 }) return bag.GetNumberByID(id);
         long sum = 0;
         foreach (var e in bag.BackPackDictionary.Values)
             if (e.EID == id && e.Postion <= BagLastPos) sum += e.StackCurCount;
@@ -158,7 +161,7 @@ public class AstrolabeMng : PlayerFeatureMng
     /// <summary>True when the slot can be unlocked, filled, or given a better stone from the bag.</summary>
     public bool StarrockCanAct(StarrockInfo s)
     {
-        var r = ConfigMng.Instance.GetStarrockRef(s.StarrockId);
+        var r = TableRow(() => ConfigMng.Instance.GetStarrockRef(s.StarrockId));
         var bag = GameCenter.inventoryMng;
         if (r == null || bag == null) return false;
         if (s.StarrockState == 0)
@@ -173,7 +176,7 @@ public class AstrolabeMng : PlayerFeatureMng
     /// <summary>True when a locked zodiac holds enough stones to open, or an open one's upgrade cost is held.</summary>
     public static bool ZodiacCanAct(ZodiacInfo z)
     {
-        var zr = ConfigMng.Instance.GetZodiacRefFormId(z.ZodiacId);
+        var zr = TableRow(() => ConfigMng.Instance.GetZodiacRefFormId(z.ZodiacId));
         if (zr == null) return false;
         if (z.ZodiacState == 0) return z.CurTotalStarNum >= StarsToOpenZodiac;
         if (z.ZodiacState != 1) return false;
@@ -185,9 +188,9 @@ public class AstrolabeMng : PlayerFeatureMng
     {
         if (a.AstrolabeState == 0) return a.CurTotalActiveZodiacNum >= ZodiacsToOpenAstrolabe;
         if (a.AstrolabeState != 1) return false;
-        long need = ConfigMng.Instance.GetAstrolabeLvRef((int)Math.Min(a.AstrolabeLev, int.MaxValue))?.needAstrolabeGs ?? 0;
+        long need = TableRow(() => ConfigMng.Instance.GetAstrolabeLvRef((int)Math.Min(a.AstrolabeLev, int.MaxValue)))?.needAstrolabeGs ?? 0;
         return a.AstrolabeGs >= (ulong)Math.Max(need, 0) && a.AstrolabeLev < int.MaxValue
-            && ConfigMng.Instance.GetAstrolabeLvRef((int)a.AstrolabeLev + 1) != null;
+            && TableRow(() => ConfigMng.Instance.GetAstrolabeLvRef((int)a.AstrolabeLev + 1)) != null;
     }
 
     /// <summary>True when something of the held astrolabes can be done, else when a stone can be decomposed.</summary>
@@ -195,7 +198,7 @@ public class AstrolabeMng : PlayerFeatureMng
     {
         foreach (var a in astrolabeDic.Values)
         {
-            if (ConfigMng.Instance.GetAstrolabeRef(a.AstrolabeId) == null) continue;
+            if (TableRow(() => ConfigMng.Instance.GetAstrolabeRef(a.AstrolabeId)) == null) continue;
             if (AstrolabeCanAct(a)) return true;
             foreach (var z in a.ZodiacDic.Values)
                 if (ZodiacCanAct(z)) return true;

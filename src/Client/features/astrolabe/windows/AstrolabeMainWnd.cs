@@ -9,6 +9,9 @@ namespace Client.features.astrolabe;
 /// </summary>
 public partial class AstrolabeMainWnd : GUIBase
 {
+    // a missing table reads as a missing row: the window and the manager never throw for content
+    private static T? TableRow<T>(Func<T?> read) where T : class => Client.login.LoginRootLinks.FromTable(read, null);
+
     public SceneObject? closeBtn, upZodiacBtn, astrolabeRed;
     public LabelWidget? gsLab, zodiacLab, costLab;
     public readonly WidgetButton?[] zodiacCells = new WidgetButton?[RingCells];
@@ -48,7 +51,7 @@ public partial class AstrolabeMainWnd : GUIBase
     {
         var list = new List<ZodiacInfo>();
         if (GameCenter.astrolabeMng is not { } mng) return list;
-        foreach (var row in ConfigMng.Instance.GetZodiacRefList(ShownAstrolabe))
+        foreach (var row in Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetZodiacRefList(ShownAstrolabe), new()))
             if (mng.GetZodiacInfo(row) is { } z && list.Count < RingCells) list.Add(z);
         return list;
     }
@@ -85,13 +88,13 @@ public partial class AstrolabeMainWnd : GUIBase
             var (x, y) = RingPlace(i, zodiacs.Count);
             cell.sceneObject.transform.localPosition = new System.Numerics.Vector3(x, y, 0);
             var z = zodiacs[i];
-            string name = ConfigMng.Instance.GetZodiacRefFormId(z.ZodiacId)?.zodiacName ?? "";
+            string name = TableRow(() => ConfigMng.Instance.GetZodiacRefFormId(z.ZodiacId))?.zodiacName ?? "";
             string mark = z.ZodiacId == chosenZodiac ? "[FFD75A]" : "[FFFFFF]";
             if (cell.sceneObject.GetComponentInChildren<LabelWidget>() is { } label)
                 label.text = mark + name + "[-]\n" + (z.ZodiacState == 1 ? "Lv " + z.ZodiacLev : "Locked");
         }
         var chosen = Chosen;
-        var row = chosen == null ? null : ConfigMng.Instance.GetZodiacRefFormId(chosen.ZodiacId);
+        var row = chosen == null ? null : TableRow(() => ConfigMng.Instance.GetZodiacRefFormId(chosen.ZodiacId));
         if (zodiacLab != null) zodiacLab.text = row == null || chosen == null ? "" : row.zodiacName + "  Lv " + chosen.ZodiacLev + "  Score " + chosen.ZodiacGs;
         var slots = chosen == null ? new List<StarrockInfo>() : chosen.StarrockDic.Values.OrderBy(s => s.StarrockId).Take(SlotCellCount).ToList();
         for (int i = 0; i < slotCells.Length; i++)
@@ -102,7 +105,7 @@ public partial class AstrolabeMainWnd : GUIBase
             if (!shown) continue;
             cell.sceneObject.transform.localPosition = new System.Numerics.Vector3(SlotX, SlotY - i * SlotStep, 0);
             var s = slots[i];
-            string name = ConfigMng.Instance.GetStarrockRef(s.StarrockId)?.name ?? "";
+            string name = TableRow(() => ConfigMng.Instance.GetStarrockRef(s.StarrockId))?.name ?? "";
             cell.text = name + "  " + SlotStateText(s);
         }
         bool canRaise = chosen is { ZodiacState: 1 } && row != null;
@@ -114,7 +117,7 @@ public partial class AstrolabeMainWnd : GUIBase
             else
             {
                 long need = AstrolabeMng.ZodiacUpCost(row, chosen.ZodiacLev), held = AstrolabeMng.Held(row.consumeItemBase.eid);
-                string item = ConfigMng.Instance.GetEquipmentRef(row.consumeItemBase.eid)?.name ?? "";
+                string item = TableRow(() => ConfigMng.Instance.GetEquipmentRef(row.consumeItemBase.eid))?.name ?? "";
                 costLab.text = item + " " + (held >= need ? "[12FF00]" : "[FF1E00]") + held + "[-]/" + need;
             }
         }
