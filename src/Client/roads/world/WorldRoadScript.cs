@@ -155,15 +155,24 @@ public sealed partial class WorldRoadScript : LoginScript
             || hero == null || mover == null || cams == null || view == null || input == null)
             yield break;
         walkFrom = mover.transform.position;
-        var target = OpenSpotAhead(walkFrom, mover.transform.forward, view);
-        if (!Check("walk", target != null, "an open spot on screen " + WalkLength + " units from the hero"))
-            yield break;
-        var ahead = target!.Value;
-        var screen = view.WorldToScreenPoint(ahead);
+        Vector3 ahead = default;
         int walksBefore = input.walks;
-        Input.SimulateClick(new Vector2(screen.X, screen.Y));
-        yield return Wait(() => input.walks > walksBefore, "the click to start a walk");
-        if (failed)
+        // a click the HUD takes (a chat line passing over the spot) starts no walk: the next way round is tried
+        var facing = mover.transform.forward;
+        for (int attempt = 0; attempt < 3 && input.walks == walksBefore; attempt++)
+        {
+            var target = OpenSpotAhead(walkFrom, facing, view);
+            if (!Check("walk", target != null, "an open spot on screen " + WalkLength + " units from the hero"))
+                yield break;
+            ahead = target!.Value;
+            var screen = view.WorldToScreenPoint(ahead);
+            Input.SimulateClick(new Vector2(screen.X, screen.Y));
+            var bound = Within(3);
+            while (input.walks == walksBefore && !bound.over)
+                yield return null;
+            facing = new Vector3(facing.Z, 0, -facing.X);
+        }
+        if (!Check("walk", input.walks > walksBefore, "the click to start a walk"))
             yield break;
         yield return Wait(() => !mover.movingTo && !hero.commandMng.HasCommand, "the walk to end");
         if (failed)
