@@ -3,10 +3,14 @@ using Client.ui.shared;
 
 namespace Client.features.growth;
 
-/// <summary>The growth area: the angel sword tab of the stage map, and the sword model the new-thing preview turns into.</summary>
+/// <summary>The growth area: the angel sword hub behind the main board's sword button, the angel sword tab of the stage map, and the sword model the new-thing preview turns into.</summary>
 public sealed class GrowthArea : IClientArea
 {
-    public void RegisterWindows() => LargeMapWnd.SwordTabBuilder = NewAngelSwordWnd.BuildTemplate;
+    public void RegisterWindows()
+    {
+        LargeMapWnd.SwordTabBuilder = NewAngelSwordWnd.BuildTemplate;
+        UITemplates.Register(NewAngelSwordMainWnd.Path, o => NewAngelSwordMainWnd.BuildTemplate(o));
+    }
 
     public void LinkHooks() => SharedServices.AngelSwordNewWeaponId = () => GameCenter.angelSwordMng?.NewWeaponId ?? 0;
 

@@ -18,6 +18,7 @@ public sealed partial class WorldRoadScript
         .. Arrival(),
         RoadStep.Stretch("the angel sword tab", SwordTab),
         RoadStep.Stretch("the sword advanced", SwordAdvanced),
+        RoadStep.Stretch("the angel sword hub", SwordHub),
     ];
 
     private static int HeroWeaponModel() => GameCenter.mainPlayerMng?.MainPlayerInfo?.CurShowDictionary.GetValueOrDefault(Client.config.EquipSlot.weapon)?.EID ?? 0;
@@ -110,5 +111,33 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return OpsShot("70-sword-hero-city");
+    }
+
+    /// <summary>The main board's sword button opens the hub on the magic rings, the one tab level 22 opens; the other four are locked.</summary>
+    private IEnumerator SwordHub()
+    {
+        step = "the angel sword hub";
+        var board = FindOpen<MainFightWnd>();
+        if (board?.swordBtn is not { hadOpen: true } button)
+        {
+            checks.Add("hub: the main board's sword button is not open");
+            yield break;
+        }
+        Click(button.sceneObject);
+        yield return Wait(() => Window<NewAngelSwordMainWnd>(GUIType.ANGELSWORD)?.isOpen == true, "the angel sword hub");
+        if (failed)
+            yield break;
+        var hub = Window<NewAngelSwordMainWnd>(GUIType.ANGELSWORD)!;
+        yield return Wait(() => hub.ringToggle?.value == true, "the rings toggle on");
+        if (failed)
+            yield break;
+        bool[] open = hub.Toggles.Select(t => t?.sceneObject.GetComponent<Client.ui.guide.CanDisButton>()?.hadOpen == true).ToArray();
+        if (!Check("hub", hub.CurSubGUIType == SubGUIType.Culture && hub.subWndDictionary[SubGUIType.Culture].sceneObject.activeSelf
+                && open.SequenceEqual([true, false, false, false, false]),
+                "on the magic rings, the only tab open at level 22: " + string.Join(",", open)))
+            yield break;
+        yield return OpsShot("70-hub-rings");
+        Click(hub.closeBtn);
+        yield return Wait(() => Window<NewAngelSwordMainWnd>(GUIType.ANGELSWORD)?.isOpen != true, "the hub closed");
     }
 }
