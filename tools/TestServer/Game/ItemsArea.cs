@@ -41,7 +41,7 @@ internal sealed class ItemsArea(GameConnection c) : IServerArea
             pt_action_int_d003 { action: 10000 } a => bag.Deposit(U(a.data)),
             pt_action_int_d003 { action: 10001 } a => bag.Withdraw(U(a.data)),
             pt_action_int_d003 { action: 10125 } a => bag.OrangeUp(U(a.data), level),
-            pt_action_int_d003 { action: 10141 } a => bag.UnlockSlot(U(a.data)),
+            pt_action_int_d003 { action: 10141 } a => bag.UnlockSlot(U(a.data), level),
             pt_action_two_int_d012 { action: 1007 } a => bag.Sell(U(a.data_One)),
             pt_action_two_int_d012 { action: 1015 } a => bag.Use(U(a.data_One), U(a.data_Two)),
             pt_action_two_int_d012 { action: 1082 } a => bag.Details(U(a.data_Two)),

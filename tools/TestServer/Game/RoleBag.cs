@@ -551,15 +551,25 @@ public sealed partial class RoleBag
         for (uint s = from; s <= to; s++) yield return s;
     }
 
-    public List<Pt> UnlockSlot(uint slot)
+    /// <summary>
+    /// A slot opened by its unlock row: refused below the row's level or short of its item, which changes
+    /// nothing; otherwise the item is spent and the slot's part announced.
+    /// </summary>
+    public List<Pt> UnlockSlot(uint slot, ushort heroLevel)
     {
         lock (gate)
         {
             if (slot is < 1 or > 40 || parts.ContainsKey(slot)) return Refuse(ServerErrorCode.CannotUseItem);
+            var row = table.UnlockRows.FirstOrDefault(u => u.Slot == slot);
+            if (row != null && heroLevel < row.Level) return Refuse(SkillWorld.HeroLevelLow);
+            if (row is { Item: > 0, Count: > 0 } && HeldCount(row.Item) < row.Count) return Refuse(SkillWorld.NotEnoughItem);
+            var replies = new List<Pt>();
+            if (row is { Item: > 0, Count: > 0 }) replies.Add(Counts(SpendType(row.Item, row.Count)));
             var p = parts[slot] = new part_list { part_id = slot };
             var m = new pt_part_info_d423();
             m.part_list.Add(CopyPart(p));
-            return new List<Pt> { m };
+            replies.Add(m);
+            return replies;
         }
     }
 

@@ -34,6 +34,15 @@ public sealed class ServerItemTable
 
     public sealed record OrangeRow(int Level, int Quality, int Slot, int Prof, uint Target, uint Item, uint Count);
 
+    /// <summary>The slot-unlock rows of the God and Devil sets: the level a slot opens at and the item it takes.</summary>
+    public IReadOnlyList<UnlockRow> UnlockRows => unlock.Value;
+
+    public sealed record UnlockRow(uint Slot, int Level, uint Item, uint Count);
+
+    private readonly Lazy<IReadOnlyList<UnlockRow>> unlock = new(() => ContentRows.ReadNested(Engine.Bundles.ContentPacker.FindContentFolder(), "avatarEquipUnlock", "stepList")
+        .Select(r => new UnlockRow((uint)r("slot"), (int)r("unlockPlayerLv"), (uint)r("consuemItem.eid"), (uint)r("consuemItem.count")))
+        .Where(u => u.Slot > 0).ToList());
+
     private readonly Lazy<IReadOnlyList<OrangeRow>> orange = new(() => ContentRows.Read(Engine.Bundles.ContentPacker.FindContentFolder(), "legendEquipMake")
         .Select(r => new OrangeRow((int)r("sourceLv"), (int)r("sourceQuality"), (int)r("sourceSlot"), (int)r("sourceProf"), (uint)r("targetEquId"),
             (uint)r("needItem.eid"), (uint)r("needItem.count")))

@@ -418,7 +418,7 @@ public sealed partial class WorldRoadScript
         var wnd = FindOpen<StrengWnd>()!;
         var tab = FindOpen<Strenge>()!;
         var piece = inv.CurSelectEquip!;
-        int lv = piece.LV, gold = hero.GoldCount;
+        int lv = piece.LV, gold = hero.GoldCount, rises = wnd.improvesPlayed;
         if (!Check("forge", wnd.CurEquType == PlayerEquType.People && piece.IsSatisfyStreng, "the mortal set shows a piece ready to strengthen")
             || !Check("forge", tab.EquipmentLv?.text == lv + "/" + Strenge.ShownCap(lv, piece.BreakState, piece.MaxPowerLvValue), "the level against its cap"))
             yield break;
@@ -433,8 +433,45 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => hero.GoldCount >= next || tab.EquipmentLVCoin?.text == "[FF3838FF]" + next, "the next level's gold shown short");
         if (failed)
             yield break;
+        Check("forge", wnd.improvesPlayed == rises + 1 && wnd.improveFx[(int)piece.Slot - 1]?.fxObj?.activeSelf == true, "the slot's rise glow played once");
         yield return Shot("66-forge-strengthened");
+        yield return ForgeSlotTipsAndLocks(wnd);
         Click(wnd.closeBtn);
         yield return Wait(() => FindOpen<StrengWnd>() == null, "the forge window closed");
+    }
+
+    /// <summary>The seal that opens the first divine slot in the sample content, and the level it asks.</summary>
+    private const int ForgeRoadSeal = 20012, ForgeRoadDivineLevel = 50;
+
+    /// <summary>
+    /// The empty boots slot's tip tells where boots are found; the Divine set shows its lock note and its
+    /// slots' unlock levels, all above the hero's level, and its unlock popup from the bag's action is not open.
+    /// </summary>
+    private IEnumerator ForgeSlotTipsAndLocks(StrengWnd wnd)
+    {
+        var inv = GameCenter.inventoryMng!;
+        bool bootsEmpty = !inv.GetEquTypeDic(PlayerEquType.People).ContainsKey(EquipSlot.special) && inv.partDic.ContainsKey(EquipSlot.special);
+        if (!Check("forge", bootsEmpty && wnd.rightTipBtn?.activeSelf == true && wnd.leftTipBtn?.activeSelf == false, "the empty open boots slot shows its tip, the worn weapon none"))
+            yield break;
+        int told = 0;
+        Action<Client.ui.MessageST> heard = m => { if (m.id == 12 && m.equInfo?.EID == StrengWnd.RightTipItem) told++; };
+        GameCenter.messageMng!.UpdateClientMsg += heard;
+        Click(wnd.rightTipBtn);
+        GameCenter.messageMng.UpdateClientMsg -= heard;
+        Check("forge", told == 1, "the boots tip tells where boots are found");
+        yield return Shot("66-forge-boots-tip");
+        Click(wnd.typeTog[1]?.sceneObject);
+        yield return Wait(() => wnd.CurEquType == PlayerEquType.God, "the divine set");
+        if (failed)
+            yield break;
+        int stage = GameCenter.mainPlayerMng!.curPlayerStage, level = GameCenter.mainPlayerMng.MainPlayerInfo!.Level;
+        var first = wnd.unlockItems[0];
+        Check("forge", wnd.godLock?.sceneObject.activeSelf == (stage < 3) && wnd.godLock?.text == "Opens at stage 3", "the divine lock note at stage " + stage);
+        Check("forge", level < ForgeRoadDivineLevel && first?.lockGo?.activeSelf == true && first.lockLab?.text == "Lv " + ForgeRoadDivineLevel
+            && first.canUnlockGo?.activeSelf == false && wnd.avatarEquUnlockWnd?.sceneObject.activeSelf == false,
+            "the first divine slot locked until level " + ForgeRoadDivineLevel + " (hero at " + level + ", seals " + inv.GetNumberByType(ForgeRoadSeal) + ")");
+        yield return Shot("66-forge-divine-locks");
+        Click(wnd.typeTog[0]?.sceneObject);
+        yield return Wait(() => wnd.CurEquType == PlayerEquType.People, "back on the mortal set");
     }
 }

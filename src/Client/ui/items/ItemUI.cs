@@ -282,6 +282,12 @@ public partial class ItemUI : Component
         betterFlag.sceneObject.SetActive(true);
     }
 
+    /// <summary>Redraws the red point of the item shown for the open forge tab.</summary>
+    public void RefreshRedPoint()
+    {
+        if (EQInfo is { } e) redPoint?.SetActive(e.IsSelf && RedPoint(e));
+    }
+
     private static bool RedPoint(EquipmentInfo e) => (CurOpenStrengType?.Invoke() ?? SubGUIType.NONE) switch
     {
         SubGUIType.STRENG => e.IsSatisfyStreng,

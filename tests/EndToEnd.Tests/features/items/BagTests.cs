@@ -1,3 +1,4 @@
+using Client.net;
 using Client.config;
 using Client.features.items;
 using Client.shell;
@@ -270,8 +271,21 @@ public sealed class BagTests : IDisposable
         road.root.RunUntil(() => inv.partDic[EquipSlot.weapon].lev == 4, () => "the strengthened slot");
         inv.C2S_UpStar(EquipSlot.weapon);
         road.root.RunUntil(() => inv.partDic[EquipSlot.weapon].star == 1 && inv.Star == 1, () => "the starred slot");
+        // the god head slot opens at level 50 for one seal: refused at 20, opened at 50 with the seal spent
+        var errors = new List<int>();
+        MsgHander.Regist(0xD001, pt => errors.Add(((pt_error_info_d001)pt).error));
+        inv.C2S_ReqUnlockEquPos(EquipSlot.Godhead);
+        road.root.RunUntil(() => errors.Count > 0, () => "the refused unlock");
+        Assert.Equal(new[] { SkillWorld.HeroLevelLow }, errors);
+        Assert.False(inv.partDic.ContainsKey(EquipSlot.Godhead));
+        Assert.False(bag.Parts().ContainsKey((uint)EquipSlot.Godhead));
+        game.Growth.SetLevel(hero, 50);
+        Push(bag.GiveRewards(new[] { (20012u, 2u) })!);
+        road.root.RunUntil(() => inv.GetNumberByType(20012) == 2, () => "the seals");
         inv.C2S_ReqUnlockEquPos(EquipSlot.Godhead);
         road.root.RunUntil(() => inv.partDic.ContainsKey(EquipSlot.Godhead), () => "the unlocked slot");
+        road.root.RunUntil(() => inv.GetNumberByType(20012) == 1, () => "one seal spent");
+        Assert.Equal(1, bag.Held(20012));
         Assert.Equal(bag.Parts().ToDictionary(p => (EquipSlot)p.Key, p => (p.Value.lev, p.Value.star)),
             inv.partDic.ToDictionary(p => p.Key, p => ((uint)p.Value.lev, (uint)p.Value.star)));
         Assert.Equal(4, inv.EquipDictionary[EquipSlot.weapon].LV);

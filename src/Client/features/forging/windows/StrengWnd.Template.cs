@@ -1,3 +1,5 @@
+using Client.features.items;
+using Client.ui.guide;
 using Client.ui.shared;
 using static Client.features.items.ItemWindowParts;
 
@@ -45,17 +47,62 @@ public partial class StrengWnd
         wnd.peopleRed = Red(sets[0].sceneObject, sets[0].GetComponent<SpriteWidget>()!.width / 2f - 4, 10);
         wnd.godRed = Red(sets[1].sceneObject, sets[1].GetComponent<SpriteWidget>()!.width / 2f - 4, 10);
         wnd.devilRed = Red(sets[2].sceneObject, sets[2].GetComponent<SpriteWidget>()!.width / 2f - 4, 10);
+        // the stage a locked set opens at, over its toggle
+        wnd.godLock = LockNote(sets[1], "godLock");
+        wnd.devilLock = LockNote(sets[2], "devilLock");
+        // each forge tab but the orange one shows whether its function is open
+        foreach (var t in tabs[..5])
+        {
+            var button = t.sceneObject.AddComponent<CanDisButton>();
+            button.backgruand = t.GetComponent<SpriteWidget>();
+            button.btnType = DisButtonType.GRAY;
+        }
         wnd.equipItems = new ItemUI?[Slots];
+        wnd.improveFx = new UIFxAutoActive?[Slots];
+        wnd.unlockItems = new AvatarEquUnlockItem?[Slots];
         for (int i = 0; i < Slots; i++)
         {
-            var cell = SharedTemplates.Cell(root, -250 + i / 5 * 52, 78 - i % 5 * 50);
+            float x = -250 + i / 5 * 52, y = 78 - i % 5 * 50;
+            var cell = SharedTemplates.Cell(root, x, y);
             cell.transform.localScale = new Vector3(0.64f, 0.64f, 1);
             wnd.equipItems[i] = cell;
+            wnd.improveFx[i] = RiseGlow(root, "improveFx" + i, x, y);
+            var unlock = PropertyWnd.UnlockRow(root, "unlock" + (i + 1), x, y);
+            unlock.transform.localScale = new Vector3(0.9f, 0.9f, 1);
+            wnd.unlockItems[i] = unlock;
         }
+        // an empty but open boots or weapon slot tells where to get a piece for it
+        wnd.rightTipBtn = Button(root, "rightTipBtn", "?", -250, 78 - 3 * 50, 24, 24);
+        wnd.leftTipBtn = Button(root, "leftTipBtn", "?", -250, 78 - 4 * 50, 24, 24);
+        wnd.rightTipBtn.SetActive(false);
+        wnd.leftTipBtn.SetActive(false);
         wnd.NoneEquipment = Text(root, "NoneEquipment", "Nothing is worn in this set", 16, 60, 0, 0, LabelWidget.Alignment.Center).sceneObject;
         wnd.NoneEquipment.SetActive(false);
         wnd.subWndArray = new SubWnd[] { BuildStrenge(root), StarUp.Build(root), GeamStoneSubWnd.Build(root), Inlay.Build(root), Recast.Build(root), OrangeEquMakeSubWnd.Build(root) };
+        wnd.avatarEquUnlockWnd = PropertyWnd.UnlockPopup(root);
         return wnd;
+    }
+
+    private static LabelWidget LockNote(WidgetToggle set, string name)
+    {
+        var note = Text(set.sceneObject, name, "Opens at stage " + StageMark, 9, 0, 20, 0, LabelWidget.Alignment.Center);
+        note.color = UIBuild.Dim;
+        note.sceneObject.SetActive(false);
+        return note;
+    }
+
+    /// <summary>The glow over a slot cell when its level or star rises, hidden once its time is over.</summary>
+    private static UIFxAutoActive RiseGlow(SceneObject root, string name, float x, float y)
+    {
+        var go = UIBuild.Node(root, name, x, y);
+        var glow = UIBuild.Sprite(go, "effect", "frame", 44, 44, 9);
+        glow.color = new Color32(255, 230, 120, 255);
+        glow.sceneObject.SetActive(false);
+        var life = glow.sceneObject.AddComponent<EffectAutoDestroy>();
+        life.lifeTime = 0.8f;
+        var fx = go.AddComponent<UIFxAutoActive>();
+        fx.oldFx = life;
+        return fx;
     }
 
     private static Strenge BuildStrenge(SceneObject root)

@@ -1,5 +1,7 @@
 using Client.actors;
+using Client.config;
 using Client.features.items;
+using Client.ui.guide;
 
 namespace Client.features.forging;
 
@@ -19,6 +21,25 @@ public partial class StrengWnd : GUIBase
     public ItemUI?[] equipItems = Array.Empty<ItemUI?>();
     public WidgetToggle?[] typeTog = Array.Empty<WidgetToggle?>();
     public SceneObject? peopleRed, godRed, devilRed;
+    /// <summary>The lock notes over the God and Devil set toggles; their text holds the stage mark.</summary>
+    public LabelWidget? godLock, devilLock;
+    /// <summary>The slot-unlock cells of the shown set and the unlock popup.</summary>
+    public AvatarEquUnlockItem?[] unlockItems = Array.Empty<AvatarEquUnlockItem?>();
+    public AvatarEquUnlockWnd? avatarEquUnlockWnd;
+    /// <summary>The rise effect of each slot cell, replayed when its level or star goes up.</summary>
+    public UIFxAutoActive?[] improveFx = Array.Empty<UIFxAutoActive?>();
+    /// <summary>Where to get a piece for the empty weapon slot (left) and the empty boots slot (right).</summary>
+    public SceneObject? leftTipBtn, rightTipBtn;
+
+    public enum TipType { left = 0, right = 1 }
+
+    /// <summary>The item whose obtain ways the tip buttons tell, before the set's offset.</summary>
+    public const int LeftTipItem = 100132, RightTipItem = 100131;
+    /// <summary>The stage mark in the lock notes and the rows of the stages the God and Devil sets open at.</summary>
+    public const string StageMark = "#0#";
+    public const int GodStagePara = 1145, DevilStagePara = 1146;
+
+    private readonly int[] strengNum = new int[Slots], starNum = new int[Slots];
 
     private EquipmentInfo? curInfo;
     private PlayerEquType curEquType = PlayerEquType.People;
@@ -43,11 +64,31 @@ public partial class StrengWnd : GUIBase
         // a tap on a slot cell makes its worn piece the selection (the cell's own handler, once it starts, does the same through its hook)
         foreach (var cell in equipItems)
             if (cell != null) TouchListener.Get(cell.sceneObject).onClick = _ => SelectCell(cell);
+        if (leftTipBtn != null) TouchListener.Get(leftTipBtn).onClick = _ => OnClickTipBtn(TipType.left);
+        if (rightTipBtn != null) TouchListener.Get(rightTipBtn).onClick = _ => OnClickTipBtn(TipType.right);
         WhileShown(() => GameCenter.inventoryMng, m => m.OnSelectEquip += SetCurEquip, m => m.OnSelectEquip -= SetCurEquip);
-        WhileShown(() => GameCenter.inventoryMng, m => m.OnPartUpdate += RefreshEquipment, m => m.OnPartUpdate -= RefreshEquipment);
-        WhileShown(() => GameCenter.inventoryMng, m => m.OnBackpackUpdate += RefreshRedPoint, m => m.OnBackpackUpdate -= RefreshRedPoint);
+        WhileShown(() => GameCenter.inventoryMng, m => m.OnPartUpdate += OnPartsChanged, m => m.OnPartUpdate -= OnPartsChanged);
+        WhileShown(() => GameCenter.inventoryMng, m => m.OnBackpackUpdate += OnBagChanged, m => m.OnBackpackUpdate -= OnBagChanged);
+        WhileShown(() => GameCenter.inventoryMng, m => m.OnOpenStrengWndTypeChange += RefreshEquipmentRed, m => m.OnOpenStrengWndTypeChange -= RefreshEquipmentRed);
+        WhileShown(() => GameCenter.inventoryMng, m => m.OnGetOrangeEquDataEvent += RefreshOrangeData, m => m.OnGetOrangeEquDataEvent -= RefreshOrangeData);
+        WhileShown(() => GameCenter.gemMng, m => m.OnGetGemIntoInfo += RefreshEquipmentRed, m => m.OnGetGemIntoInfo -= RefreshEquipmentRed);
         WhileShown(() => GameCenter.mainPlayerMng, m => m.UpdateRedPointFun += RefreshRedPoint, m => m.UpdateRedPointFun -= RefreshRedPoint);
     }
+
+    private void OnPartsChanged()
+    {
+        RefreshEquipment();
+        RefreshUnlcokEqu();
+    }
+
+    private void OnBagChanged()
+    {
+        RefreshEquipmentRed();
+        RefreshUnlcokEqu();
+        RefreshRedPoint();
+    }
+
+    public void RefreshOrangeData(int _) => RefreshEquipment();
 
     /// <summary>A tab this window does not hold opens as the strengthen tab, so the window never opens on no tab.</summary>
     public override void Init()
@@ -59,7 +100,16 @@ public partial class StrengWnd : GUIBase
     public override void OnOpen()
     {
         var inv = GameCenter.inventoryMng;
-        curEquType = inv == null || inv.needOpenType == PlayerEquType.NONE ? PlayerEquType.People : inv.needOpenType;
+        avatarEquUnlockWnd?.sceneObject.SetActive(false);
+        if (inv?.curNeedOpenEquSlotData is { } unlock && Enum.IsDefined((PlayerEquType)unlock.type) && unlock.type > 0)
+        {
+            // the bag's unlock action: the row's set, with its popup open at once
+            curEquType = (PlayerEquType)unlock.type;
+            inv.needOpenType = curEquType;
+            RefreshUnlockWnd(unlock);
+        }
+        else curEquType = inv == null || inv.needOpenType == PlayerEquType.NONE ? PlayerEquType.People : inv.needOpenType;
+        InitEquipEffectData();
         base.OnOpen();
         foreach (var (toggle, tab) in TabToggles())
             if (tab == curSubGUIType)
@@ -76,16 +126,63 @@ public partial class StrengWnd : GUIBase
             inv.CurSelectEquip = inv.GetGreatestEquip(curEquType, curSubGUIType);
             curInfo = inv.CurSelectEquip;
         }
+        SetTypeToggle();
+        SetSysOpenFun();
         SetCurEquip(curInfo);
         RefreshEquipment();
+        RefreshUnlcokEqu();
         RefreshRedPoint();
     }
+
+    /// <summary>The God and Devil lock notes show while the hero's promotion stage is below the stage their set opens at.</summary>
+    public void SetTypeToggle()
+    {
+        int stage = GameCenter.mainPlayerMng?.curPlayerStage ?? 0;
+        SetLock(godLock, StageOf(GodStagePara, 3), stage);
+        SetLock(devilLock, StageOf(DevilStagePara, 5), stage);
+    }
+
+    private static void SetLock(LabelWidget? note, int need, int stage)
+    {
+        if (note == null) return;
+        note.sceneObject.SetActive(stage < need);
+        note.text = note.text.Replace(StageMark, need.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    private static int StageOf(int para, int fallback)
+    {
+        var row = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetParaRef(para), null);
+        return row == null ? fallback : (int)row.val;
+    }
+
+    /// <summary>Each tab's button shows whether its forge function is open (the orange tab opens with its own red points).</summary>
+    public void SetSysOpenFun()
+    {
+        foreach (var (toggle, tab) in TabToggles())
+        {
+            if (toggle == null || tab == SubGUIType.ORANGEEQUMAKE || toggle.GetComponent<CanDisButton>() is not { } button) continue;
+            int n = ForgeFunctionTab(tab);
+            button.SetOpenState(Client.ui.shared.SharedServices.IsOpenFun?.Invoke((int)FunctionType.Forging, n) ?? false, FunctionType.Forging, n);
+        }
+    }
+
+    /// <summary>The forge function tab each tab opens by.</summary>
+    public static int ForgeFunctionTab(SubGUIType tab) => tab switch
+    {
+        SubGUIType.STRENG => 1,
+        SubGUIType.STARUP => 2,
+        SubGUIType.INLAY => 3,
+        SubGUIType.RECAST => 4,
+        SubGUIType.GemIntoSubWnd => 5,
+        _ => 0,
+    };
 
     public override void OnClose()
     {
         base.OnClose();
         foreach (var tab in subWndArray)
             if (tab != null && tab.exists) tab.CloseUI();
+        avatarEquUnlockWnd?.sceneObject.SetActive(false);
         if (GameCenter.inventoryMng is { } inv)
         {
             inv.CurSelectEquip = null;
@@ -208,6 +305,8 @@ public partial class StrengWnd : GUIBase
     public void OnClickTypeToggle(PlayerEquType set)
     {
         curEquType = set;
+        InitEquipEffectData();
+        RefreshUnlcokEqu();
         RefreshEquipment();
         if (GameCenter.inventoryMng is { } inv)
         {
@@ -216,12 +315,31 @@ public partial class StrengWnd : GUIBase
         }
     }
 
-    /// <summary>The slot cells of the shown set: the worn piece, or an empty cell.</summary>
+    /// <summary>The last known level and star of each slot of the shown set, so that a rise can be noticed.</summary>
+    public void InitEquipEffectData()
+    {
+        var worn = GameCenter.inventoryMng?.GetEquTypeDic(curEquType);
+        int first = GetAddNum();
+        for (int i = 0; i < Slots; i++)
+        {
+            EquipmentInfo? piece = null;
+            worn?.TryGetValue((EquipSlot)(first + i), out piece);
+            strengNum[i] = piece?.LV ?? 0;
+            starNum[i] = piece?.Star ?? 0;
+        }
+    }
+
+    /// <summary>
+    /// The slot cells of the shown set: the worn piece (its effect replayed when its level or star rose), or an
+    /// empty cell; an unlocked but empty weapon or boots slot shows its tip button.
+    /// </summary>
     public void RefreshEquipment()
     {
         var inv = GameCenter.inventoryMng;
         var worn = inv?.GetEquTypeDic(curEquType);
         int first = GetAddNum();
+        leftTipBtn?.SetActive(false);
+        rightTipBtn?.SetActive(false);
         for (int i = 0; i < equipItems.Length; i++)
         {
             if (equipItems[i] is not { } cell) continue;
@@ -231,9 +349,73 @@ public partial class StrengWnd : GUIBase
             {
                 cell.canShowRank = true;
                 cell.FillInfo(piece);
+                if (i < Slots && (piece.LV > strengNum[i] || piece.Star > starNum[i]))
+                {
+                    if (i < improveFx.Length) improveFx[i]?.ReShowFx(null);
+                    improvesPlayed++;
+                    strengNum[i] = piece.LV;
+                    starNum[i] = piece.Star;
+                }
             }
-            else cell.FillInfo(null);
+            else
+            {
+                cell.FillInfo(null);
+                if (inv != null && inv.partDic.ContainsKey(slot))
+                {
+                    if (i == 3) rightTipBtn?.SetActive(true);
+                    else if (i == 4) leftTipBtn?.SetActive(true);
+                }
+            }
         }
+    }
+
+    /// <summary>How many slot rises have replayed their effect since the window was made.</summary>
+    public int improvesPlayed { get; private set; }
+
+    /// <summary>The worn cells of the shown set redraw their red points for the open tab.</summary>
+    public void RefreshEquipmentRed()
+    {
+        foreach (var cell in equipItems)
+            if (cell?.EQInfo != null) cell.RefreshRedPoint();
+    }
+
+    /// <summary>The unlock cells of the shown set, each from its row; a locked one opens the popup.</summary>
+    public void RefreshUnlcokEqu()
+    {
+        var list = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.AvatarEquipUnlockRefList((int)curEquType), new List<AvatarEquipUnlockRef>());
+        for (int i = 0; i < unlockItems.Length; i++)
+        {
+            // a set with fewer rows (the mortal set has none) shows no lock over its other slots
+            if (i < list.Count) unlockItems[i]?.SetAvatarEquUnlockItem(list[i], RefreshUnlockWnd);
+            else unlockItems[i]?.Hide();
+        }
+    }
+
+    /// <summary>The unlock popup with a row, shown.</summary>
+    public void RefreshUnlockWnd(AvatarEquipUnlockRef data)
+    {
+        if (avatarEquUnlockWnd == null) return;
+        avatarEquUnlockWnd.SetAvatarEquUnlockWnd(data);
+        avatarEquUnlockWnd.sceneObject.SetActive(true);
+    }
+
+    /// <summary>The item a tip button tells where to get: its base item plus 2 for the God set and 4 for the Devil set; 0 for another set.</summary>
+    public static int TipItem(TipType tip, PlayerEquType set)
+    {
+        int item = tip == TipType.left ? LeftTipItem : RightTipItem;
+        return set switch
+        {
+            PlayerEquType.People => item,
+            PlayerEquType.God => item + 2,
+            PlayerEquType.Devil => item + 4,
+            _ => 0,
+        };
+    }
+
+    public void OnClickTipBtn(TipType tip)
+    {
+        if (!Enum.IsDefined(tip)) return;
+        MessageInstanceMng.Current?.AddClientMsg(12, TipItem(tip, curEquType));
     }
 
     /// <summary>The tab red points, then the set toggles' points.</summary>

@@ -32,4 +32,13 @@ public class AvatarEquUnlockItem : Component
         enoughGo?.SetActive(!locked && cost != null && (inv?.GetNumberByID(cost.eid) ?? 0) >= cost.count);
         if (canUnlockGo != null) TouchListener.Get(canUnlockGo).onClick = _ => callback?.Invoke(row);
     }
+
+    /// <summary>Shows nothing: the slot has no unlock row in the shown set.</summary>
+    public void Hide()
+    {
+        data = null;
+        lockGo?.SetActive(false);
+        canUnlockGo?.SetActive(false);
+        enoughGo?.SetActive(false);
+    }
 }

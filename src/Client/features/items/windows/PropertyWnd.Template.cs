@@ -62,7 +62,7 @@ public partial class PropertyWnd
         return wnd;
     }
 
-    private static AvatarEquUnlockItem UnlockRow(SceneObject parent, string name, float x, float y)
+    internal static AvatarEquUnlockItem UnlockRow(SceneObject parent, string name, float x, float y)
     {
         var go = UIBuild.Node(parent, name, x, y);
         var row = go.AddComponent<AvatarEquUnlockItem>();
@@ -77,7 +77,7 @@ public partial class PropertyWnd
         return row;
     }
 
-    private static AvatarEquUnlockWnd UnlockPopup(SceneObject root)
+    internal static AvatarEquUnlockWnd UnlockPopup(SceneObject root)
     {
         var go = UIBuild.Node(root, "avatarEquUnlockWnd", 0, -10);
         var panel = go.AddComponent<WidgetPanel>();
