@@ -21,6 +21,7 @@ public sealed partial class WorldRoadScript
         .. Arrival(),
         RoadStep.Stretch("the wings in the city", WingsInCity),
         RoadStep.Stretch("the wing tab", WingTab),
+        RoadStep.Stretch("a wing passive", WingPassive),
         RoadStep.Stretch("the wing skins", WingSkins),
         RoadStep.Stretch("the clothing tab", ClothingTab),
         RoadStep.Stretch("the title window", TitleWindow),
@@ -95,6 +96,48 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return OpsShot("68-wing-fed");
+    }
+
+    /// <summary>The feathers that take the wing from level 2 to 3, where its first passive opens.</summary>
+    private const uint SecondLevelFeathers = 4;
+
+    /// <summary>
+    /// Two more feathers fed with one key take the wing to level 3; the first passive's slot lights, its
+    /// panel opens on it and opens the passive, which then asks four feathers to rise.
+    /// </summary>
+    private IEnumerator WingPassive()
+    {
+        step = "a wing passive";
+        var wings = GameCenter.wingMng!;
+        var inv = GameCenter.inventoryMng!;
+        var panel = FindOpen<WingLevelSubWnd>()!;
+        server!.GiveItems(HeroId, FeatherItem, SecondLevelFeathers - (RoadFeathers - FirstLevelFeathers));
+        yield return Wait(() => inv.GetNumberByType((int)FeatherItem) == SecondLevelFeathers, "four feathers held");
+        if (failed)
+            yield break;
+        Click(panel.oneKeyUpLvBtn);
+        yield return Wait(() => wings.CurWingLev == 3 && panel.levLabel?.text == "Lv 3" && inv.GetNumberByType((int)FeatherItem) == 0, "the wing at level 3");
+        if (failed)
+            yield break;
+        var slot = panel.passiveBtn[0]!;
+        if (!Check("wing passive", slot.red?.activeSelf == true && slot.level?.text == "Opens Lv3" && GameCenter.mainPlayerMng!.HaveRedPoint(Client.actors.FunctionTipTag.Wing),
+                "the first passive's slot lit at wing level 3"))
+            yield break;
+        Click(slot.sceneObject);
+        yield return Wait(() => panel.passiveTck is { } t && t.sceneObject.activeSelf && t.lockObj?.activeSelf == true, "the passive's panel, not yet open");
+        if (failed)
+            yield break;
+        var tck = panel.passiveTck!;
+        Click(tck.activeBtn);
+        yield return Wait(() => wings.WingPassiveSkillDic.TryGetValue(1, out var p) && p.lev == 1 && tck.unlockObj?.activeSelf == true && slot.level?.text == "Lv.1", "the first passive open");
+        if (failed)
+            yield break;
+        if (!Check("wing passive", tck.itemNumLab?.text == PassiveSkillPanel.CountText(0, 4) && tck.nextObj?.activeSelf == true && slot.red?.activeSelf == false
+                && !GameCenter.mainPlayerMng!.HaveRedPoint(Client.actors.FunctionTipTag.Wing), "open at level 1, rising for four feathers, the red points out"))
+            yield break;
+        yield return OpsShot("68-wing-passive");
+        Click(tck.closeBtn);
+        yield return Wait(() => !tck.sceneObject.activeSelf, "the passive's panel closed");
     }
 
     /// <summary>The skin token's skin, owned, is chosen in the skin panel and worn; the hero wears it in the city.</summary>

@@ -34,13 +34,15 @@ public sealed class WingLoopbackTests : IDisposable
 
     private static string ClientWings(WingMng w) =>
         "wing " + (w.CurWingLevelRef?.id ?? 0) + " lv" + w.CurWingLev + " exp" + w.CurExp + " skin " + w.CurWingIllusionId
-        + " skins " + string.Join(",", w.HaveActiveIllusionDic.OrderBy(k => k.Key).Select(k => k.Key + ":" + k.Value));
+        + " skins " + string.Join(",", w.HaveActiveIllusionDic.OrderBy(k => k.Key).Select(k => k.Key + ":" + k.Value))
+        + " passives " + string.Join(",", w.WingPassiveSkillDic.OrderBy(k => k.Key).Select(k => k.Key + ":" + k.Value.lev));
 
     private static string ServerWings(GameServer s, ulong role)
     {
         var d = s.Wings.Data(role);
         return "wing " + d.current_wing_id + " lv" + d.wing_lev + " exp" + d.wing_exp + " skin " + d.current_skin
-            + " skins " + string.Join(",", d.skik_list.Select(k => k.skin + ":" + k.lev));
+            + " skins " + string.Join(",", d.skik_list.Select(k => k.skin + ":" + k.lev))
+            + " passives " + string.Join(",", d.passive_info.Select(p => p.id + ":" + p.lev));
     }
 
     private static int HeroWingModel() => GameCenter.mainPlayerMng!.MainPlayerInfo!.CurShowDictionary.GetValueOrDefault(EquipSlot.wing)?.EID ?? 0;
@@ -103,8 +105,26 @@ public sealed class WingLoopbackTests : IDisposable
         wings.C2S_GetWingAlldata();
         road.root.RunUntil(() => server.Payloads.Messages<pt_action_d002>().Any(a => a.action == WingActions.AskAll), () => "the data asked after the refused feed");
         Same(server);
+
+        // the first passive opens at wing level 3: asked at level 2 it is refused; fed to level 3 it opens, and rises for four feathers
+        wings.C2S_AskActiveWingPassive(1);
+        Give(server, Role, Feather, 2);
+        road.root.RunUntil(() => bag.GetNumberByType((int)Feather) == 4, () => "two more feathers");
+        Assert.Empty(wings.WingPassiveSkillDic);
+        wings.C2S_UpWingLev(0);
+        road.root.RunUntil(() => wings.CurWingLev == 3 && bag.GetNumberByType((int)Feather) == 0, () => "the wing at level 3");
+        wings.C2S_AskActiveWingPassive(1);
+        road.root.RunUntil(() => wings.WingPassiveSkillDic.ContainsKey(1), () => "the first passive open");
+        Assert.Equal(1, wings.WingPassiveSkillDic[1].lev);
+        Same(server);
+        Give(server, Role, Feather, 4);
+        road.root.RunUntil(() => bag.GetNumberByType((int)Feather) == 4, () => "four feathers for the passive");
+        wings.C2S_AskUpWingPassive(1);
+        road.root.RunUntil(() => wings.WingPassiveSkillDic[1].lev == 2 && bag.GetNumberByType((int)Feather) == 0, () => "the first passive one level up");
+        Assert.Equal(0, Held(server, Role, Feather));
+        Same(server);
         string before = ClientWings(wings);
-        Assert.Equal("wing 1 lv2 exp0 skin 0 skins 1:2", before);
+        Assert.Equal("wing 1 lv3 exp0 skin 0 skins 1:2 passives 1:2", before);
 
         // the peers stop and start again on the same store: the wings are what they were
         int port = server.Port;

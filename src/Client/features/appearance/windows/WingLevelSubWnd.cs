@@ -8,8 +8,8 @@ namespace Client.features.appearance;
 
 /// <summary>
 /// The level-up panel of the wing tab: the wing level with its stars, experience bar and attributes, the
-/// items that feed experience with a button each and a one-key button, and the wing appearances as pages
-/// of a preview with their lock and a wear button.
+/// items that feed experience with a button each and a one-key button, the wing appearances as pages
+/// of a preview with their lock and a wear button, and the four wing passives with their detail panel.
 /// </summary>
 public class WingLevelSubWnd : Component
 {
@@ -21,6 +21,10 @@ public class WingLevelSubWnd : Component
     public const float BarWidth = 118;
     /// <summary>Seconds the level-up effect shows.</summary>
     public const float LevelUpSeconds = 1.5f;
+    /// <summary>The wing guide, and the main quest step during which a missing feeding item starts it.</summary>
+    public const int WingGuide = 1034, WingGuideQuestStep = 56;
+    /// <summary>The guide's widget: the one-key feed button.</summary>
+    public const int OneKeyWidget = 1341;
 
     public LabelWidget? nameLabel, lockLev, levLabel, expLabel, starLabel, curLockLabel;
     public TextureWidget? modelTex;
@@ -34,6 +38,10 @@ public class WingLevelSubWnd : Component
     public SpriteWidget? starSp, starBgSp;
     /// <summary>Shown briefly on a level-up.</summary>
     public SceneObject? upLevelFx;
+    public PassiveSkillBtnUI?[] passiveBtn = new PassiveSkillBtnUI?[WingMng.PassiveSlots];
+    public PassiveSkillPanel? passiveTck;
+    /// <summary>The slot (passive id − 1) the detail panel shows.</summary>
+    public int index;
 
     public WinglevelRef? curWingRef;
     public int curchooseid = 1;
@@ -76,7 +84,9 @@ public class WingLevelSubWnd : Component
     protected override void OnEnable()
     {
         Wire();
+        index = 0;
         firstInto = true;
+        passiveTck?.sceneObject.SetActive(false);
         bound = Mng;
         bound?.C2S_GetWingAlldata();
         RefreshWingModel();
@@ -173,6 +183,31 @@ public class WingLevelSubWnd : Component
             if (starSp != null) starSp.spriteName = level.starPic.Count >= 2 ? level.starPic[1] : "";
             if (starBgSp != null) starBgSp.spriteName = level.starPic.Count >= 1 ? level.starPic[0] : "";
         }
+        RefreshPassives(lv);
+    }
+
+    /// <summary>The four passive slots at the wing level; an open detail panel follows its slot's new values.</summary>
+    private void RefreshPassives(int lv)
+    {
+        var mng = Mng;
+        for (int i = 0; i < passiveBtn.Length; i++)
+        {
+            int k = i + 1;
+            if (mng != null && mng.WingPassiveSkillDic.TryGetValue(k, out var rec))
+                passiveBtn[i]?.SetWing(lv, (int)Math.Min(rec.id, int.MaxValue), rec.lev, true, OnClickPassiveSkillBtn);
+            else
+                passiveBtn[i]?.SetWing(lv, k, 1, false, OnClickPassiveSkillBtn);
+        }
+        if (passiveTck != null && passiveTck.sceneObject.activeSelf && index >= 0 && index < passiveBtn.Length)
+            passiveBtn[index]?.Click();
+    }
+
+    public void OnClickPassiveSkillBtn(int wingLev, int id, int level, bool isActive)
+    {
+        if (passiveTck == null) return;
+        index = id - 1;
+        passiveTck.sceneObject.SetActive(true);
+        passiveTck.SetWingData(wingLev, id, level, isActive);
     }
 
     // ---- level data ----
@@ -213,12 +248,19 @@ public class WingLevelSubWnd : Component
             if (expSlider != null) expSlider.value = (marker + BarWidth) / BarWidth;
             maxLevGo?.SetActive(top);
             var inv = GameCenter.inventoryMng;
+            long product = 1;
             for (int i = 0; i < consumeItem.Length; i++)
             {
                 if (consumeItem[i] is not { } cell) continue;
                 bool shown = i < row.item.Count;
                 cell.sceneObject.SetActive(shown);
-                if (shown) cell.FillInfo(new EquipmentInfo(row.item[i], Math.Max(inv?.GetNumberByType(row.item[i]) ?? 0, 0), EquipmentBelongTo.PREVIEW));
+                if (shown)
+                {
+                    int held = Math.Max(inv?.GetNumberByType(row.item[i]) ?? 0, 0);
+                    cell.FillInfo(new EquipmentInfo(row.item[i], held, EquipmentBelongTo.PREVIEW));
+                    // only whether some item is missing matters, so the product never needs to grow past 1
+                    product *= Math.Min(held, 1);
+                }
                 if (i < upBtn.Length && upBtn[i] is { } b)
                 {
                     b.SetActive(shown);
@@ -226,6 +268,7 @@ public class WingLevelSubWnd : Component
                 }
             }
             RefreshName();
+            StartGuide(product == 0);
         }
         StarEffect();
         if (oldLev < lv)
@@ -234,6 +277,17 @@ public class WingLevelSubWnd : Component
             oldLev = lv;
         }
         firstInto = false;
+    }
+
+    /// <summary>The wing guide starts once per manager while the main quest waits at its step and some feeding item is missing.</summary>
+    private static void StartGuide(bool itemMissing)
+    {
+        if (!itemMissing || Mng is not { haveDoWingGuide: false } mng) return;
+        var task = GameCenter.taskMng;
+        if (task == null || task.GetMainTaskStep() != WingGuideQuestStep || task.GetMailTaskInfo()?.TaskState != TaskStateType.Process) return;
+        if (GameCenter.newbieGuideMng is not { } guide) return;
+        guide.CurGuildInstanceID = WingGuide;
+        mng.haveDoWingGuide = true;
     }
 
     private void PlayLevelUp()

@@ -1,3 +1,4 @@
+using Client.features.mount;
 using Client.ui.shared;
 using Client.ui.tips;
 using static Client.features.items.ItemWindowParts;
@@ -113,7 +114,17 @@ public partial class WingWnd
             p.upBtn[i] = Button(go, "upBtn" + i, "Feed", -120 + i * 70, -140, 56, 22);
         }
         p.oneKeyUpLvBtn = Button(go, "oneKeyUpLvBtn", "Feed all", 100, -124, 90, 28);
-        p.upLevelFx = Text(go, "upLevelFx", "Level up!", 16, 60, -60, 0, LabelWidget.Alignment.Center).sceneObject;
+        // the wing guide points at the one-key button
+        p.oneKeyUpLvBtn.AddComponent<Client.ui.guide.UIInstanceCtrl>().instanceID = WingLevelSubWnd.OneKeyWidget;
+        // the four passives in a row under the attributes, their detail over the tab
+        var passives = UIBuild.Node(go, "Passives", -2, -45);
+        for (int i = 0; i < p.passiveBtn.Length; i++)
+            p.passiveBtn[i] = PassiveSkillTemplates.Button(passives, i, 40, 40, inRow: true);
+        p.passiveTck = PassiveSkillTemplates.Panel(go, 320, 300);
+        // kept inside the character window's right edge
+        p.passiveTck.transform.localPosition = new Vector3(-10, 0, 0);
+        p.passiveTck.sceneObject.SetActive(false);
+        p.upLevelFx = Text(go, "upLevelFx", "Level up!", 16, 70, -90, 0, LabelWidget.Alignment.Center).sceneObject;
         p.upLevelFx.GetComponent<LabelWidget>()!.color = UIBuild.Accent;
         p.upLevelFx.SetActive(false);
         return p;

@@ -29,8 +29,8 @@ public partial class MountWnd
         var passives = UIBuild.Node(go, "Passives", 272, 72);
         Text(passives, "caption", "Passives", 12, 0, 30, 0, LabelWidget.Alignment.Center).color = UIBuild.Dim;
         for (int i = 0; i < tab.passiveBtn.Length; i++)
-            tab.passiveBtn[i] = PassiveButton(passives, i);
-        tab.passiveTck = BuildPassivePanel(go);
+            tab.passiveBtn[i] = PassiveSkillTemplates.Button(passives, i);
+        tab.passiveTck = PassiveSkillTemplates.Panel(go, PetAndMountWnd.Width, PetAndMountWnd.Height);
         return tab;
     }
 
@@ -41,17 +41,6 @@ public partial class MountWnd
         tex.height = ModelH;
         tex.depth = 2;
         return tex;
-    }
-
-    private static PassiveSkillBtnUI PassiveButton(SceneObject parent, int i)
-    {
-        var box = UIBuild.Sprite(parent, "passive" + (i + 1), "button_normal", 64, 44, Depth + 2, 0, -i * 48, touch: true);
-        var b = box.sceneObject.AddComponent<PassiveSkillBtnUI>();
-        b.icon = UIBuild.Sprite(box.sceneObject, "icon", "icon_gem", 18, 18, Depth + 3, 0, 8);
-        b.level = Text(box.sceneObject, "level", "", 9, 0, -12, 60, LabelWidget.Alignment.Center);
-        b.level.depth = Depth + 4;
-        b.red = Red(box.sceneObject, 28, 18);
-        return b;
     }
 
     private static MountFeedWnd BuildFeed(SceneObject parent)
@@ -202,40 +191,5 @@ public partial class MountWnd
         r.levSlider = HudBars.Bar(row, "levSlider", "progress_fill", 80, 6, Depth + 3, 16, -15);
         r.redPoint = Red(row, 60, 19);
         return r;
-    }
-
-    private static PassiveSkillPanel BuildPassivePanel(SceneObject parent)
-    {
-        var go = UIBuild.Node(parent, "PassiveSkillPanel");
-        // a panel of its own, drawn over the whole window
-        SharedTemplates.Panel(go, 320);
-        var p = go.AddComponent<PassiveSkillPanel>();
-        p.blackBtn = UIBuild.Sprite(go, "blackBtn", "white", PetAndMountWnd.Width, PetAndMountWnd.Height, 1, 0, 0, touch: true).sceneObject;
-        p.blackBtn.GetComponent<SpriteWidget>()!.color = new Color32(0, 0, 0, 150);
-        UIBuild.Sprite(go, "bg", "panel_bg", 320, 220, 2, 0, 0, touch: true);
-        p.closeBtn = Button(go, "closeBtn", "X", 144, 94, 22, 22);
-        p.icon = UIBuild.Sprite(go, "icon", "icon_gem", 30, 30, 4, -130, 78);
-        p.skillName = Text(go, "skillName", "", 14, -108, 86);
-        p.skillName.color = UIBuild.Accent;
-        p.levelLab = Text(go, "levelLab", "", 12, -108, 68);
-        p.gsLab = Text(go, "gsLab", "", 12, 50, 68);
-        Text(go, "gsCaption", "GS", 12, 26, 68).color = UIBuild.Dim;
-        p.desLab = Text(go, "desLab", "", 12, -140, 44, 280);
-        p.lockObj = UIBuild.Node(go, "lockObj");
-        p.activeBg = UIBuild.Sprite(p.lockObj, "activeBg", "button_normal", 100, 26, 4, 0, -80, touch: true);
-        UIBuild.Label(p.activeBg.sceneObject, "Label", "Open", 13, 7);
-        p.activeBtn = p.activeBg.sceneObject;
-        p.unlockObj = UIBuild.Node(go, "unlockObj");
-        p.nextObj = UIBuild.Node(p.unlockObj, "nextObj");
-        Text(p.nextObj, "nextCaption", "Next level", 12, -140, 14).color = UIBuild.Dim;
-        p.nextDes = Text(p.nextObj, "nextDes", "", 12, -140, -2, 280);
-        Text(p.nextObj, "rateCaption", "Chance", 12, -140, -28).color = UIBuild.Dim;
-        p.rateLab = Text(p.nextObj, "rateLab", "", 12, -90, -28);
-        p.upItem = SharedTemplates.Cell(p.nextObj, -118, -74);
-        p.upItem.transform.localScale = new Vector3(0.5f, 0.5f, 1);
-        p.itemNumLab = Text(p.nextObj, "itemNumLab", "", 12, -90, -74);
-        p.upBtn = Button(p.nextObj, "upBtn", "Raise", 84, -76, 90, 26);
-        p.maxObj = Text(p.unlockObj, "maxObj", "[8EDC55]Highest level[-]", 13, 0, -50, 0, LabelWidget.Alignment.Center).sceneObject;
-        return p;
     }
 }

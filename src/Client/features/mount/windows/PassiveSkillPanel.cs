@@ -1,7 +1,7 @@
 namespace Client.features.mount;
 
 /// <summary>
-/// The detail of one mount passive: its gear score, icon, name, level and text; the open button of a passive
+/// The detail of one mount or wing passive: its gear score, icon, name, level and text; the open button of a passive
 /// not yet open (usable from its opening level), or the chance, cost and next text of raising it, or the top mark.
 /// </summary>
 public class PassiveSkillPanel : Component
@@ -22,9 +22,6 @@ public class PassiveSkillPanel : Component
         if (upBtn != null) TouchListener.Get(upBtn).onClick = _ => raise?.Invoke();
     }
 
-    public static MountPassiveSkillStepRef? Step(int id, int lev) =>
-        Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetMountPassiveSkillRef(id, lev), null);
-
     public static int Held(int item) => GameCenter.inventoryMng?.GetNumberByID(item) ?? 0;
 
     /// <summary>A passive's icon, grey while it is not open; a name the atlas does not hold shows the common icon.</summary>
@@ -39,15 +36,22 @@ public class PassiveSkillPanel : Component
     /// <summary>The held and needed count of a passive's cost: red when short, green when enough.</summary>
     public static string CountText(int held, int need) => (held < need ? "[EE0000]" : "[B3EE3A]") + held + "[-]/" + need;
 
-    public void SetMountData(int mountLev, int id, int lev, bool isActive)
+    public void SetMountData(int mountLev, int id, int lev, bool isActive) =>
+        Fill(PassiveStep.Mount(id, lev), PassiveStep.Mount(id, lev + 1), PassiveStep.MountMax(id), mountLev, lev, isActive,
+            () => GameCenter.mountMng?.C2S_AskActiveMountPassive(id), () => GameCenter.mountMng?.C2S_AskUpMountPassive(id));
+
+    public void SetWingData(int wingLev, int id, int lev, bool isActive) =>
+        Fill(PassiveStep.Wing(id, lev), PassiveStep.Wing(id, lev + 1), PassiveStep.WingMax(id), wingLev, lev, isActive,
+            () => GameCenter.wingMng?.C2S_AskActiveWingPassive(id), () => GameCenter.wingMng?.C2S_AskUpWingPassive(id));
+
+    private void Fill(PassiveStep? found, PassiveStep? nextStep, int max, int ownerLev, int lev, bool isActive, Action open, Action up)
     {
-        var step = Step(id, lev);
-        if (step == null)
+        if (found is not { } step)
             return;
-        if (gsLab != null) gsLab.text = step.gs.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        SetIcon(icon, step.icon, !isActive);
+        if (gsLab != null) gsLab.text = step.Gs.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        SetIcon(icon, step.Icon, !isActive);
         if (levelLab != null) levelLab.text = "Lv." + lev;
-        if (Text(step.passiveSkill) is { } text)
+        if (Text(step.PassiveSkill) is { } text)
         {
             if (skillName != null) skillName.text = text.name;
             if (desLab != null) desLab.text = text.des;
@@ -57,31 +61,30 @@ public class PassiveSkillPanel : Component
         activate = raise = null;
         if (!isActive)
         {
-            bool reached = mountLev >= step.openLevel;
+            bool reached = ownerLev >= step.OpenLevel;
             if (activeBg != null) activeBg.gray = !reached;
             if (reached)
-                activate = () => GameCenter.mountMng?.C2S_AskActiveMountPassive(id);
+                activate = open;
             return;
         }
-        int max = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetMountPassiveSkillMaxLevel(id), 0);
         bool top = lev >= max;
         nextObj?.SetActive(!top);
         maxObj?.SetActive(top);
         if (top)
             return;
-        if (rateLab != null) rateLab.text = step.successRate + "%";
-        upItem?.FillInfo(new EquipmentInfo(step.upgradeItem, EquipmentBelongTo.PREVIEW));
-        int held = Held(step.upgradeItem);
-        if (itemNumLab != null) itemNumLab.text = CountText(held, step.itemNum);
-        if (nextDes != null && Step(id, lev + 1) is { } next && Text(next.passiveSkill) is { } nextText)
+        if (rateLab != null) rateLab.text = step.SuccessRate + "%";
+        upItem?.FillInfo(new EquipmentInfo(step.UpgradeItem, EquipmentBelongTo.PREVIEW));
+        int held = Held(step.UpgradeItem);
+        if (itemNumLab != null) itemNumLab.text = CountText(held, step.ItemNum);
+        if (nextDes != null && nextStep is { } next && Text(next.PassiveSkill) is { } nextText)
             nextDes.text = nextText.des;
-        int item = step.upgradeItem, need = step.itemNum;
+        int item = step.UpgradeItem, need = step.ItemNum;
         raise = () =>
         {
             if (held < need)
                 MessageInstanceMng.Current?.AddClientMsg(12, item);
             else
-                GameCenter.mountMng?.C2S_AskUpMountPassive(id);
+                up();
         };
     }
 
