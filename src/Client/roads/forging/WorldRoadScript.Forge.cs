@@ -330,8 +330,35 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Check("forge", ForgeMaster.Value(Recast.MasterKind, PlayerEquType.People) == 1, "the recast master of the mortal set at 1");
+        yield return RecastTen(tab, piece);
         Click(wnd.closeBtn);
         yield return Wait(() => FindOpen<StrengWnd>() == null, "the forge window closed");
+    }
+
+    /// <summary>
+    /// Recast ten times: twenty stones for ten results listed one per row over the forge; the third picked
+    /// and kept becomes the piece's attribute.
+    /// </summary>
+    private IEnumerator RecastTen(Recast tab, EquipmentInfo piece)
+    {
+        var inv = GameCenter.inventoryMng!;
+        server!.GiveItems(GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID, Recast.MaterialItem, 2 * RecastRoadStones);
+        int stones = inv.GetNumberByType(Recast.MaterialItem) + 2 * (int)RecastRoadStones;
+        yield return Wait(() => inv.GetNumberByType(Recast.MaterialItem) == stones, "the stones for ten recasts");
+        if (failed)
+            yield break;
+        Click(tab.recastTenBtn);
+        var ten = tab.recastTenUI!;
+        yield return Wait(() => ten.sceneObject.activeSelf && ten.recastTenItemList.Count(r => r.sceneObject.activeSelf) == 10, "the ten results");
+        if (failed)
+            yield break;
+        Check("forge", inv.GetNumberByType(Recast.MaterialItem) == stones - 20 && inv.RecastList.Count == 10,
+            "ten results for twenty stones: " + stones + " -> " + inv.GetNumberByType(Recast.MaterialItem));
+        yield return Shot("66-forge-recast-ten");
+        int kept = (int)inv.RecastList[2].d1;
+        Click(ten.recastTenItemList[2].choose?.sceneObject);
+        Click(ten.okBut);
+        yield return Wait(() => inv.GetEquipInfoByID(piece.InstanceID)?.EquOne == kept && !tab.IsRecasting && !ten.sceneObject.activeSelf, "the third result kept on the piece");
     }
 
     /// <summary>The level the star-up tab opens at in the sample content, and the purse the road gives for a star.</summary>

@@ -106,6 +106,21 @@ public sealed class GemTabsTests : IDisposable
     }
 
     [Fact]
+    public void A_small_gem_cell_shows_the_gems_level_name_and_value_in_one_line_or_its_lock_without_one()
+    {
+        var root = new SceneObject("mini");
+        var cell = root.AddComponent<MiniGem>();
+        cell.icon = UIBuild.Sprite(root, "icon", "", 20, 20, 1);
+        cell.des = UIBuild.Label(root, "des", "", 10, 1);
+        cell.lockicon = new SceneObject("lock");
+        cell.Refresh(new GemInfo { ID = 1, LV = 3 });
+        Assert.Equal(("gem_1", true, false), (cell.icon.spriteName, cell.icon.sceneObject.activeSelf, cell.lockicon.activeSelf));
+        Assert.Equal("Lv3Gem 1\nAttack：50", cell.des.text);
+        cell.Refresh(null);
+        Assert.Equal((false, true, ""), (cell.icon.sceneObject.activeSelf, cell.lockicon.activeSelf, cell.des.text));
+    }
+
+    [Fact]
     public void The_inlay_tab_chooses_the_first_gem_it_can_feed_and_lists_its_materials_best_first()
     {
         w.Load(0, Rec(1, Sword, 1, 10005), Rec(2, Dust, 3), Rec(3, Crystal, 1), Rec(4, Shard, 2));

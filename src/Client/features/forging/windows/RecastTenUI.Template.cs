@@ -9,7 +9,9 @@ public partial class RecastTenUI
     {
         var go = UIBuild.Node(root, "recastTenUI", 0, -10);
         go.SetActive(false);
-        UIBuild.Sprite(go, "bg", "panel_bg", 590, 290, 40, 0, 0, touch: true);
+        // a panel of its own over the forge window, so its back lies under its own texts
+        go.AddComponent<WidgetPanel>().depth = 330;
+        UIBuild.Sprite(go, "bg", "panel_bg", 590, 290, 1, 0, 0, touch: true);
         Text(go, "title", "Pick one of the ten results", 16, 0, 128, 0, LabelWidget.Alignment.Center).color = UIBuild.Accent;
         var ui = go.AddComponent<RecastTenUI>();
         Text(go, "nowCaption", "Now", 14, 170, 104).color = UIBuild.Dim;
