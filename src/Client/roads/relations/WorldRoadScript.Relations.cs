@@ -39,7 +39,10 @@ public sealed partial class WorldRoadScript
             new kv.net.NetBase.team_member_list { uid = 1002, name = "Bo", lev = 45, prof = 2, hp = 1000, limit_hp = 1000 },
             new kv.net.NetBase.team_member_list { uid = me.ServerInstanceID, name = me.Name, lev = (uint)me.Level, prof = (uint)me.Prof, hp = 500, limit_hp = 1000 },
         }, me.ServerInstanceID);
-        GameCenter.uIMng?.SwitchToUI(GUIType.TEAMMATEWND, GUIType.NONE, true);
+        yield return Wait(() => FindOpen<ChatMainUI>() is { teamBtn.activeSelf: true }, "the chat strip's team button");
+        if (failed)
+            yield break;
+        Click(FindOpen<ChatMainUI>()!.teamBtn);
         yield return Wait(() => FindOpen<MyTeamWnd>() is { } t && t.ShownRows.Count() == 3, "the my-team tab with the three members");
         if (failed)
             yield break;
@@ -50,6 +53,20 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Shot("58-team");
         var wnd = FindOpen<NewTeamWnd>()!;
+
+        // the shout: the recruitment posted in the world channel comes back from the server as a recruitment line, the button waits its cool-down
+        var chat = GameCenter.chatMng;
+        Click(tab.confirm?.sceneObject);
+        yield return Wait(() => chat?.GetInfoList((int)ChatInfo.Type.ReleaseTeam) is { } w && w.Any(l => l.isContinTeamMessage && l.senderID == me.ServerInstanceID),
+            "the recruitment echoed in the world channel");
+        if (failed)
+            yield break;
+        var shout = chat!.GetInfoList((int)ChatInfo.Type.ReleaseTeam).Last(l => l.isContinTeamMessage && l.senderID == me.ServerInstanceID);
+        if (!Check("shout", shout.teamMessageList.SequenceEqual(new[] { 30, 1000, 0 }) && tab.confirm?.isEnabled == false && tab.coldTime is > 0 and <= 30
+                && tab.timeLable?.text == tab.timeLableContent + "(" + tab.coldTime + ")" && chat.curTeamColdTime > 0,
+                "the recruitment's level and fight limits on the server's line, the shout button waiting " + tab.coldTime + " s"))
+            yield break;
+        yield return Shot("58-team-shout");
 
         // the finder: no team types and no recruiting team, the refresh resting after it asks
         Click(wnd.toggle[1]?.sceneObject);

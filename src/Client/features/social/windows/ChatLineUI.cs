@@ -100,14 +100,17 @@ public class ChatLineUI : Component
 
     private static Client.features.boss.ThunderBossMng? Bosses => GameCenter.thunderBossMng;
 
-    /// <summary>A thunder boss call: the list is asked; in the thunder field the boss is chosen, elsewhere but its boss field the hero asks to enter.</summary>
+    /// <summary>A thunder boss call: the list is asked; in the thunder field the boss is chosen and the hero walks to it, elsewhere but its boss field he asks to enter.</summary>
     public static void OnClickThunderBoss(ChatInfo info)
     {
         if (Bosses is not { } b)
             return;
         b.C2S_AskThunderBossList();
         if (Scene == SceneType.THUNDER)
+        {
             b.SetBossID(info.thunderBossId);
+            b.ThunderBossPathFind();
+        }
         else if (Scene != SceneType.THUNDERBOSS)
             b.C2S_AskEnterThunder(info.thunderBossId);
     }
@@ -118,14 +121,21 @@ public class ChatLineUI : Component
             return;
         b.C2S_AskKuafuThunderBossList();
         if (Scene == SceneType.THUNDER)
+        {
             b.SetCrossServerBossID(info.thunderBossId);
+            b.CrossServerBossPathFind();
+        }
         else if (Scene != SceneType.THUNDERBOSS)
             b.C2S_AskEnterKuafuThunder(info.thunderBossId);
     }
 
     public static void OnClickCrossServerGuildWorldBoss()
     {
-        if (Bosses is { } b && Scene is not (SceneType.THUNDER or SceneType.CROSSGUILDDMGBOSS))
+        if (Bosses is not { } b)
+            return;
+        if (Scene == SceneType.THUNDER)
+            b.CrossServerGuildWorldBossPathFind();
+        else if (Scene != SceneType.CROSSGUILDDMGBOSS)
             b.C2S_AskIntoCrossGuildWorldBoss();
     }
 
@@ -134,7 +144,9 @@ public class ChatLineUI : Component
         if (Bosses is not { } b)
             return;
         b.C2S_AskTempleBossList();
-        if (Scene is not (SceneType.TEMPLE or SceneType.TEMPLEBOSS))
+        if (Scene == SceneType.TEMPLE)
+            b.TempleBossPathFind();
+        else if (Scene != SceneType.TEMPLEBOSS)
             b.C2S_AskEnterTemple(info.thunderBossId, info.thunderFloor);
     }
 
@@ -143,7 +155,9 @@ public class ChatLineUI : Component
         if (Bosses is not { } b)
             return;
         b.C2S_AskInfiniteTempleBossList();
-        if (Scene is not (SceneType.INFINITETEMPLE or SceneType.INFINITETEMPLEBOSS))
+        if (Scene == SceneType.INFINITETEMPLE)
+            b.InfiniteTempleBossPathFind();
+        else if (Scene != SceneType.INFINITETEMPLEBOSS)
             b.C2S_AskEnterInfiniteTemple(info.thunderBossId);
     }
 

@@ -8,7 +8,7 @@ public partial class ChatMainUI
     /// <summary>Characters a line's label has layout room for when made: the channel's label, a name and the longest input.</summary>
     public const int LineCharsReserved = 128;
 
-    /// <summary>The strip on the main screen, above the feature buttons and clear of the joystick and the skill corner: its lines left-aligned over a dark band sized to them (none without lines), the chat button at its right end with the tip.</summary>
+    /// <summary>The strip on the main screen, above the feature buttons and clear of the joystick and the skill corner: its lines left-aligned over a dark band sized to them (none without lines), the chat button at its right end with the tip, the team button over it.</summary>
     public static ChatMainUI BuildInto(SceneObject root, Vector2 at)
     {
         var node = UIBuild.Node(root, "ChatMainUI");
@@ -40,6 +40,9 @@ public partial class ChatMainUI
         tip.color = new Color32(255, 80, 80);
         tip.sceneObject.SetActive(false);
         strip.newChatTip = tip;
+        // the team window's button stands over the chat button
+        strip.teamBtn = UIBuild.Button(node, "teamBtn", "Team", 40, 26, 10, Width / 2f - 26, 30).sceneObject;
+        TouchListener.Get(strip.teamBtn).onClick = _ => strip.OpenTeamWnd();
         TouchListener.Get(band.sceneObject).onClick = _ => strip.OpenChatWnd();
         TouchListener.Get(btn.sceneObject).onClick = _ => strip.OpenChatWnd();
         return strip;

@@ -2,7 +2,7 @@ namespace Client.features.social;
 
 /// <summary>
 /// The chat strip of the main screen: the newest three lines of the combined view, the unread tip, the
-/// button to the chat window; while shown it also posts the scripted world lines on their day.
+/// button to the chat window and the one to the team window; while shown it also posts the scripted world lines on their day.
 /// </summary>
 public partial class ChatMainUI : Component
 {
@@ -11,7 +11,7 @@ public partial class ChatMainUI : Component
     /// <summary>Seconds before the first scripted line, between checks of a later day's row, and after the last row.</summary>
     public const int FirstDelay = 20, LaterDayDelay = 3600, NoRowDelay = 10000000;
 
-    public SceneObject? chatBtn;
+    public SceneObject? chatBtn, teamBtn;
     public LabelWidget? newChatTip;
     public LabelWidget[] chatContentUI = Array.Empty<LabelWidget>();
     /// <summary>The dark band behind the lines.</summary>
@@ -43,6 +43,9 @@ public partial class ChatMainUI : Component
     }
 
     public void OpenChatWnd() => GameCenter.uIMng?.SwitchToUI(GUIType.CHAT, GUIType.NONE, true);
+
+    /// <summary>The team window on its my-team tab.</summary>
+    public void OpenTeamWnd() => GameCenter.uIMng?.SwitchToUI(GUIType.TEAMMATEWND, SubGUIType.MYTEAM, GUIType.NONE, true);
 
     public void JugeSetChatTip()
     {

@@ -6,6 +6,13 @@ public class MyTeamWnd : SubWnd
     public GridLayout? itemGird;
     public SceneObject? createBtn, quitBtn;
     public WidgetButton? confirm;
+    /// <summary>The shout button's caption.</summary>
+    public LabelWidget? timeLable;
+    public string timeLableContent = "Shout";
+    /// <summary>Seconds of the shout's cool-down left on the caption; the count runs only while the tab shows.</summary>
+    public int coldTime;
+    private bool counting;
+    private double nextTick;
     public Func<SceneObject, TeamMemberListSingle>? teamMemberInstance;
     public ReleaseTeamSelectUI?[] teamSelectUI = Array.Empty<ReleaseTeamSelectUI?>();
     public readonly List<TeamMemberListSingle> teamMemberList = new();
@@ -28,6 +35,51 @@ public class MyTeamWnd : SubWnd
     {
         base.OnOpen();
         Refresh();
+        SetColdTime();
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        counting = false;
+    }
+
+    private static int NowSeconds => (int)Math.Min(Engine.GameTime.time, int.MaxValue);
+
+    /// <summary>The shout's cool-down kept by the chat: the button waits, its caption counting the seconds left once a second.</summary>
+    public void SetColdTime()
+    {
+        coldTime = (GameCenter.chatMng?.curTeamColdTime ?? 0) - NowSeconds;
+        if (coldTime < 1)
+        {
+            counting = false;
+            return;
+        }
+        if (confirm != null) confirm.isEnabled = false;
+        Caption();
+        counting = true;
+        nextTick = Engine.GameTime.time + 1;
+    }
+
+    private void Caption()
+    {
+        if (timeLable != null)
+            timeLable.text = coldTime > 0 ? timeLableContent + "(" + coldTime + ")" : timeLableContent;
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (!counting || Engine.GameTime.time < nextTick)
+            return;
+        nextTick += 1;
+        coldTime--;
+        Caption();
+        if (coldTime > 0)
+            return;
+        counting = false;
+        BtnRefresh();
+        GameCenter.chatMng?.SetCurTeamColdTime(0);
     }
 
     public void BtnRefresh()
@@ -52,6 +104,7 @@ public class MyTeamWnd : SubWnd
         GameCenter.chatMng?.C2S_SendTeamMng("", lv, force, 0);
         GameCenter.teamMng?.C2S_AskReleaseTeam(lv, force, 0, 1);
         GameCenter.chatMng?.SetCurTeamColdTime(1);
+        SetColdTime();
     }
 
     /// <summary>The shown rows, in order.</summary>

@@ -32,7 +32,8 @@ public partial class NewTeamWnd
         tab.quitBtn = UIBuild.Button(tabGo, "QuitBtn", "Leave", 140, 30, 3, -110, -Height / 2f + 26).sceneObject;
         UIBuild.Label(tabGo, "RecruitLab", "Recruit", 14, 3, 170, Height / 2f - 60).color = UIBuild.Dim;
         tab.teamSelectUI = new ReleaseTeamSelectUI?[] { Selector(tabGo, "MinLevel", "Min. level", 20, 1, 1, 300, 170, 30), Selector(tabGo, "MinFight", "Min. fight", -30, 100, 0, 99999, 170, 1000) };
-        tab.confirm = UIBuild.Button(tabGo, "ShoutBtn", "Shout", 120, 30, 3, 170, -Height / 2f + 26);
+        tab.confirm = UIBuild.Button(tabGo, "ShoutBtn", tab.timeLableContent, 120, 30, 3, 170, -Height / 2f + 26);
+        tab.timeLable = UIBuild.ButtonLabel(tab.confirm);
         tab.BindClicks();
         w.myTeam = tab;
         w.findTeam = Finder(o);

@@ -79,6 +79,37 @@ public sealed class TeamWindowTests : IDisposable
         Assert.Equal((30u, 1000u), world.net.sent.OfType<pt_team_process_d188>().Select(m => (m.lev, m.gs)).Single());
     }
 
+    [Theory]
+    // seconds between the shout and the tab's opening; the caption then, and after five more seconds
+    [InlineData(10, "Shout(20)", "Shout(15)")]
+    [InlineData(28, "Shout(2)", "Shout")]
+    [InlineData(31, "Shout", "Shout")]
+    public void The_shout_waits_thirty_seconds_kept_by_the_chat_across_a_reopening(int after, string opened, string later)
+    {
+        var chat = new ChatMng();
+        GameCenter.chatMng = chat;
+        try
+        {
+            var tab = Open().myTeam!;
+            team.DevFillTeam(new[] { new team_member_list { uid = 9, name = "Ada" } }, 9);
+            tab.Confirm();
+            Assert.Equal(("Shout(30)", false), (tab.timeLable!.text, tab.confirm!.isEnabled));
+            Assert.Single(world.net.sent.OfType<pt_team_process_d188>());
+            world.ui.mng.SwitchToUI(GUIType.NONE, GUIType.NONE, true);
+            world.ui.Seconds(after);
+            tab = Open().myTeam!;
+            Assert.Equal((opened, opened == "Shout"), (tab.timeLable!.text, tab.confirm!.isEnabled));
+            world.ui.Seconds(5);
+            Assert.Equal((later, later == "Shout"), (tab.timeLable.text, tab.confirm.isEnabled));
+            // the chat forgets an ended cool-down once the tab counted it out
+            Assert.Equal(later == "Shout" && after < 30, chat.curTeamColdTime == 0);
+        }
+        finally
+        {
+            GameCenter.chatMng = null;
+        }
+    }
+
     private static void Click(SceneObject go) => TouchListener.Get(go).onClick!(go);
 
     private T OpenTab<T>(int toggle) where T : SubWnd
