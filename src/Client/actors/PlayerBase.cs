@@ -1,6 +1,7 @@
 using Client.assets;
 using Client.features.boss;
 using Client.features.quests;
+using Client.features.social;
 using Client.world;
 
 namespace Client.actors;
@@ -197,6 +198,11 @@ public class PlayerBase : SmartActor
             info.OnTitleUpdate += OnTitleUpdate;
             info.OnCampLeaderUpdate += OnCampLeaderUpdate;
         }
+        if (registeredChat == null && GameCenter.chatMng is { } chat)
+        {
+            registeredChat = chat;
+            chat.ChatInfoOutEvent += ShowChatBubble;
+        }
         FollowRenderQuality(true);
     }
 
@@ -219,8 +225,29 @@ public class PlayerBase : SmartActor
             info.OnCampLeaderUpdate -= OnCampLeaderUpdate;
             registeredInfo = null;
         }
+        if (registeredChat != null)
+            registeredChat.ChatInfoOutEvent -= ShowChatBubble;
+        registeredChat = null;
         FollowRenderQuality(false);
     }
+
+    public const string NoChatLog = "chatinfo is NULL";
+    public const float BubbleSeconds = 5f;
+    private ChatMng? registeredChat;
+
+    /// <summary>A chat line of this player, the hero's own included, shows over its head for five seconds.</summary>
+    public void ShowChatBubble(ChatInfo? chat)
+    {
+        if (chat == null)
+        {
+            Log.Error(NoChatLog);
+            return;
+        }
+        headTextCtrl ??= GetComponent<HeadTextCtrl>() ?? sceneObject.AddComponent<HeadTextCtrl>();
+        if (chat.senderID == id)
+            headTextCtrl.SetBubble(UIUtil.Escape(chat.chatContent), BubbleSeconds);
+    }
+
 
     // ---- head text ----
 

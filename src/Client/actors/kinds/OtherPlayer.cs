@@ -12,12 +12,9 @@ namespace Client.actors;
 public class OtherPlayer : PlayerBase
 {
     public const string NotDummyLog = "You can only start create other player in dummy: ";
-    public const string NoChatLog = "chatinfo is NULL";
-    public const float BubbleSeconds = 5f;
 
     private OtherPlayerInfo? registered;
     private SceneMng? registeredScene;
-    private ChatMng? registeredChat;
 
     /// <summary>The player's record; null when the actor stands on a record of another kind.</summary>
     public new OtherPlayerInfo? actorInfo
@@ -204,11 +201,6 @@ public class OtherPlayer : PlayerBase
             scene.OnGetOtherAliasChangeEvent += UpdateAliasName;
             scene.OnOPCMagicUpdate += OnMagicStoneUpdate;
         }
-        if (registeredChat == null && GameCenter.chatMng is { } chat)
-        {
-            registeredChat = chat;
-            chat.ChatInfoOutEvent += ShowChatBubble;
-        }
     }
 
     public override void UnRegist()
@@ -223,9 +215,6 @@ public class OtherPlayer : PlayerBase
             registeredScene.OnOPCMagicUpdate -= OnMagicStoneUpdate;
         }
         registeredScene = null;
-        if (registeredChat != null)
-            registeredChat.ChatInfoOutEvent -= ShowChatBubble;
-        registeredChat = null;
     }
 
     public void UpdateAliasName()
@@ -233,19 +222,6 @@ public class OtherPlayer : PlayerBase
         headTextCtrl ??= GetComponent<HeadTextCtrl>() ?? sceneObject.AddComponent<HeadTextCtrl>();
         if (actorInfo is { } info)
             headTextCtrl.SetName(NameLine(info));
-    }
-
-    /// <summary>A chat line of this player shows over its head for five seconds.</summary>
-    public void ShowChatBubble(ChatInfo? chat)
-    {
-        if (chat == null)
-        {
-            Log.Error(NoChatLog);
-            return;
-        }
-        headTextCtrl ??= GetComponent<HeadTextCtrl>() ?? sceneObject.AddComponent<HeadTextCtrl>();
-        if (chat.senderID == id)
-            headTextCtrl.SetBubble(UIUtil.Escape(chat.chatContent), BubbleSeconds);
     }
 
     /// <summary>The magic stone of a player changed: only the player whose record holds the new stone shows it.</summary>

@@ -90,6 +90,12 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => FindOpen<ChatWnd>() == null && chat.CurChatType == ChatInfo.Type.None, "the chat window closed");
         if (failed)
             yield break;
+        // the hero's own whisper stands over his head for its five seconds
+        var head = GameCenter.curMainPlayer?.headTextCtrl;
+        if (!Check("head bubble", head?.bubbleText == Client.ui.UIUtil.Escape("are you there?") && head.bubbleObj?.activeSelf == true,
+                "the hero's whisper over his head (" + head?.bubbleText + ")"))
+            yield break;
+        yield return Shot("57-head-bubble");
         server.SendBotChat(GameCenter.mainPlayerMng?.MainPlayerInfo?.Name ?? "");
         yield return Wait(() => chat.GetInfoList((int)ChatInfo.Type.All).Count >= 10 && Strip()?.ShownLines.Count() == ChatMainUI.Slots, "the bot's lines on the strip");
         if (failed)

@@ -91,19 +91,27 @@ public sealed class OtherPlayerTests : StageTests, IClassFixture<SampleTables>
         Assert.True(p.isDead);
     }
 
-    [Fact]
-    public void Only_the_senders_own_line_shows_over_its_head_for_five_seconds()
+    [Theory]
+    // the line's sender: another player (7), a second one (8), the hero (9), nobody's scripted line (0)
+    [InlineData(7UL)]
+    [InlineData(8UL)]
+    [InlineData(9UL)]
+    [InlineData(0UL)]
+    public void Only_the_senders_own_line_shows_over_its_head_the_heros_included(ulong sender)
     {
         var chat = new ChatMng();
         GameCenter.chatMng = chat;
         var me = OtherPlayer.CreateDummy(Info(Record(7)))!;
         var other = OtherPlayer.CreateDummy(Info(Record(8)))!;
+        var hero = MainPlayer.CreateDummy(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, prof = 1, level = 30, camp = 1 }));
         me.StartAsyncCreate(null);
         other.StartAsyncCreate(null);
+        hero.StartAsyncCreate(null);
         Frames(6);
-        chat.RaiseChatInfoOut(new ChatInfo { senderID = 7, chatContent = "hello [b]all" });
-        Assert.Equal(Client.ui.UIUtil.Escape("hello [b]all"), me.headTextCtrl!.bubbleText);
-        Assert.Equal("", other.headTextCtrl!.bubbleText);
+        chat.RaiseChatInfoOut(new ChatInfo { senderID = sender, chatContent = "hello [b]all" });
+        var shown = Client.ui.UIUtil.Escape("hello [b]all");
+        Assert.Equal(new[] { sender == 7, sender == 8, sender == 9 }, new PlayerBase[] { me, other, hero }.Select(p => p.headTextCtrl!.bubbleText == shown));
+        Assert.Equal(new[] { sender != 7, sender != 8, sender != 9 }, new PlayerBase[] { me, other, hero }.Select(p => p.headTextCtrl!.bubbleText == ""));
         me.ShowChatBubble(null);
         Assert.Contains(w.logs, l => l.level == LogLevel.Error && l.text == OtherPlayer.NoChatLog);
         GameCenter.chatMng = null;
