@@ -76,7 +76,7 @@ internal sealed class NpcArea(GameConnection c) : IServerArea
                 yield return new pt_other_usr_gem_info_d715 { gem_list = { new gem_list { gem_id = 7001, gem_lev = 2, gem_exp = 15 } } };
                 break;
             case 7:
-                yield return new pt_target_wing_info_d716 { wing_lev = 2 };
+                yield return new pt_target_wing_info_d716 { wing_lev = 2, skin_list = { new skin_list_info { skin = 1, lev = 2 } } };
                 break;
             case 9:
                 yield return new pt_target_magic_ring_info_d717 { ring_info = { new target_magics { ring_id = 1, ring_lv = 1 } } };
@@ -85,10 +85,10 @@ internal sealed class NpcArea(GameConnection c) : IServerArea
                 yield return new pt_target_star_stone_info_d718();
                 break;
             case 11:
-                yield return new pt_target_soul_equip_info_d71a();
+                yield return new pt_target_soul_equip_info_d71a { info = { new target_soul_equip { id = 1, lev = 3 } } };
                 break;
             case 12:
-                yield return new pt_target_chaos_equip_info_d71b();
+                yield return new pt_target_chaos_equip_info_d71b { info = { new target_chaos_equip { id = 2, lev = 5 } } };
                 break;
             case 13:
                 yield return new pt_other_usr_skill_info_d401 { strength_oven = 3, other_usr_skill = { new other_usr_skill { other_usr_skill_id = 1001, other_usr_skill_lev = 2 } } };

@@ -132,7 +132,7 @@ public sealed partial class WorldRoadScript
     }
 
     /// <summary>The inspect window's tabs the road photographs, with their shots.</summary>
-    private static readonly (int tab, string shot)[] InspectShots = { (0, "58-inspect"), (3, "58-inspect-mount"), (8, "58-inspect-dimensity") };
+    private static readonly (int tab, string shot)[] InspectShots = { (0, "58-inspect"), (3, "58-inspect-mount"), (5, "58-inspect-wing"), (8, "58-inspect-dimensity"), (9, "58-inspect-god") };
 
     /// <summary>
     /// The scene's bot clicked in the world, its target frame's inspect button, and the inspect window
@@ -176,8 +176,15 @@ public sealed partial class WorldRoadScript
             Click(wnd.toggles[tab]?.sceneObject);
             var page = (OpcTab)wnd.subWndArray[tab];
             int index = tab;
-            yield return Wait(() => wnd.curSubGUIType == CheckOPCMainWnd.Tabs[index] && page.Shown.Any(), "the tab " + CheckOPCMainWnd.Tabs[index] + " drawn from its answer");
+            yield return Wait(() => wnd.curSubGUIType == CheckOPCMainWnd.Tabs[index] && (page.Shown.Any() || page.ShownCells.Any()), "the tab " + CheckOPCMainWnd.Tabs[index] + " drawn from its answer");
             if (failed)
+                yield break;
+            // the bot's wing skins and god pieces as cells: the one it owns at its level, the others not owned
+            if (CheckOPCMainWnd.Tabs[tab] == SubGUIType.PREVIEWWING
+                && !Check("inspect", page.ShownCells.SequenceEqual(new[] { "Ember Wings LV.2", "Frost Wings not owned", "Verdant Wings not owned" }), "the bot's Ember skin at level 2: " + string.Join(", ", page.ShownCells)))
+                yield break;
+            if (CheckOPCMainWnd.Tabs[tab] == SubGUIType.PREVIETHEGOD
+                && !Check("inspect", page.ShownCells.FirstOrDefault() == "Radiant Helm Lv.3" && page.ShownCells.Count() == 4, "the bot's god helm at level 3: " + string.Join(", ", page.ShownCells)))
                 yield break;
             foreach (var (t, shot) in InspectShots)
                 if (t == tab)

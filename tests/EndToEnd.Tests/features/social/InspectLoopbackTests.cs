@@ -31,7 +31,7 @@ public sealed class InspectLoopbackTests : IDisposable
         {
             w.SetCurOpenWnd(tab);
             var page = (OpcTab)w.subWndArray[tab];
-            road.root.RunUntil(() => page.Shown.Any(), () => "the tab " + CheckOPCMainWnd.Tabs[tab] + " drawn");
+            road.root.RunUntil(() => page.Shown.Any() || page.ShownCells.Any(), () => "the tab " + CheckOPCMainWnd.Tabs[tab] + " drawn");
         }
         // what the tabs show is what the server answered; the asks: the opener's, the first tab's and the window's, then each tab chosen
 
@@ -39,6 +39,10 @@ public sealed class InspectLoopbackTests : IDisposable
         Assert.Equal(new[] { "Gem 7001   Lv 2" }, ((OpcTab)w.subWndArray[4]).Shown);
         Assert.Equal(new[] { "Ring 1   LV.1" }, ((OpcTab)w.subWndArray[6]).Shown);
         Assert.StartsWith("Wing level 2", ((OpcTab)w.subWndArray[5]).Shown.First());
+        // the skins, god and chaos pieces as cells: each of the table's rows, at the bot's level or not owned
+        Assert.Equal(new[] { "Ember Wings LV.2", "Frost Wings not owned", "Verdant Wings not owned" }, ((OpcTab)w.subWndArray[5]).ShownCells);
+        Assert.Equal(new[] { "Radiant Helm Lv.3", "Radiant Plate not owned", "Radiant Blade not owned", "Radiant Band not owned" }, ((OpcTab)w.subWndArray[9]).ShownCells);
+        Assert.Equal(new[] { "Chaos Helm not owned", "Chaos Plate Lv.5", "Chaos Blade not owned", "Chaos Band not owned" }, ((OpcTab)w.subWndArray[10]).ShownCells);
         var asks = server.Payloads.Messages<pt_action_two_int_d012>().Where(a => a.action is 1077 or 1078 or 1079 or 1265 or 1266 or 1312 or (>= 30006 and <= 30012)).ToList();
         Assert.Equal(new[] { 1077, 1078, 1077, 1078, 1312, 1079, 1266, 1265, 30006, 30007, 30008, 30009, 30010, 30011, 30012 }, asks.Select(a => a.action));
         Assert.All(asks, a => Assert.Equal(bot, a.data_One));

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Client.features.mount;
 using Client.login;
+using kv.net.NetBase;
 
 namespace Client.features.appearance;
 
@@ -58,7 +59,7 @@ public class WingIllusionItem : Component
         if (iconItem != null)
         {
             iconItem.spriteName = Row(() => ConfigMng.Instance.GetEquipmentRef(d.model))?.item_res ?? "";
-            iconItem.color = owned ? Color32.White : new Color32(128, 128, 128, 255);
+            iconItem.color = owned ? Color32.White : NotOwned;
         }
         if (nameLabel != null) nameLabel.text = d.name;
         if (fightLabel != null) fightLabel.text = "Power " + Power(d, lv).ToString(CultureInfo.InvariantCulture);
@@ -87,6 +88,51 @@ public class WingIllusionItem : Component
         if (itemNum != null) itemNum.text = CountText(held, need);
         if (upLevBtn != null) TouchListener.Get(upLevBtn).onClick = OnClickUpLev;
         TouchListener.Get(sceneObject).onClick = _ => { if (onChoose != null && row != null) onChoose(row, this); };
+    }
+
+    /// <summary>Grey for what the player does not own.</summary>
+    private static readonly Color32 NotOwned = new(128, 128, 128, 255);
+
+    /// <summary>Another player's cell of a skin: grey with no level when that player does not own it, else its level.</summary>
+    public void SetOtherWingIllusion(WingIllusionRef? d, skin_list_info? r)
+    {
+        if (d == null) return;
+        row = d;
+        if (iconItem != null)
+        {
+            iconItem.spriteName = Row(() => ConfigMng.Instance.GetEquipmentRef(d.model))?.item_res ?? "";
+            iconItem.color = r == null ? NotOwned : Color32.White;
+        }
+        if (nameLabel != null) nameLabel.text = d.name;
+        notActiveGo?.SetActive(r == null);
+        if (levLabel != null)
+        {
+            levLabel.text = "LV." + (r != null ? r.lev : 1u);
+            levLabel.sceneObject.SetActive(r != null);
+        }
+    }
+
+    /// <summary>Another player's cell of a god equipment piece: its name and icon, its level or the not-owned mark.</summary>
+    public void SetOpcThegod(GodEquipmentRef? g, target_soul_equip? r) =>
+        SetOpcPiece(g?.name, g?.icon, r?.lev);
+
+    /// <summary>Another player's cell of a chaos equipment piece, as a god equipment cell.</summary>
+    public void SetOpcChaosEquip(ChaosEquipmentRef? c, target_chaos_equip? r) =>
+        SetOpcPiece(c?.name, c?.icon, r?.lev);
+
+    private void SetOpcPiece(string? name, string? icon, uint? lev)
+    {
+        if (name != null)
+        {
+            if (iconItem != null) iconItem.spriteName = icon ?? "";
+            if (nameLabel != null) nameLabel.text = name;
+        }
+        notActiveGo?.SetActive(lev == null);
+        if (levLabel != null)
+        {
+            levLabel.text = lev is uint l ? "Lv." + l : "";
+            levLabel.sceneObject.SetActive(true);
+        }
     }
 
     /// <summary>Raises the skin a level, or names the upgrade item when too few are held (counted at the last fill).</summary>

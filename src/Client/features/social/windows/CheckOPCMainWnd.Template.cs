@@ -79,9 +79,29 @@ public partial class CheckOPCMainWnd
             l.maxWidth = 300;
             return l;
         };
+        tab.cellTemplate = Cell;
         var empty = UIBuild.Label(o, "Empty", "Nothing to show.", 13, 4, 60, -40);
         empty.color = UIBuild.Dim;
         tab.emptyObj = empty.sceneObject;
         return tab;
+    }
+
+    /// <summary>A cell of a skin or equipment piece, in two columns under the tab's first line.</summary>
+    private static Client.features.appearance.WingIllusionItem Cell(SceneObject page, int i)
+    {
+        var bg = UIBuild.Sprite(page, "Cell" + i, "panel_dark", 134, 24, 3, -18 + i % 2 * 140, -8 - i / 2 * 28);
+        var go = bg.sceneObject;
+        var c = go.AddComponent<Client.features.appearance.WingIllusionItem>();
+        // the name on the left, the level or the not-owned mark on the right
+        c.nameLabel = UIBuild.Label(go, "nameLabel", "", 11, 5, -60, 0, 0, LabelWidget.Alignment.Left);
+        c.nameLabel.pivot = Pivot.Left;
+        c.levLabel = UIBuild.Label(go, "levLabel", "", 11, 5, 62, 0, 0, LabelWidget.Alignment.Right);
+        c.levLabel.pivot = Pivot.Right;
+        c.levLabel.color = UIBuild.Accent;
+        var mark = UIBuild.Label(go, "notActiveGo", "Not owned", 10, 5, 62, 0, 0, LabelWidget.Alignment.Right);
+        mark.pivot = Pivot.Right;
+        mark.color = UIBuild.Dim;
+        c.notActiveGo = mark.sceneObject;
+        return c;
     }
 }

@@ -17,13 +17,14 @@ public class OpcChaosEquipSubWnd : OpcTab
         else p.OnGetOpcChaosEquipInfo -= redraw;
     }
 
-    public override List<string> Lines(PreviewManager p)
-    {
-        if (p.opcChaosEquipData is not { } d)
-            return new List<string>();
-        return PieceLines(Holes, pos => Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetChaosEquipmentRef(pos), null) != null,
-            pos => d.info.FirstOrDefault(s => s.id == pos)?.lev);
-    }
+    /// <summary>The pieces are drawn as cells, not lines.</summary>
+    public override List<string> Lines(PreviewManager p) => new();
+
+    /// <summary>One cell per position that has its row: the player's level of the piece there, or the not-owned mark.</summary>
+    protected override int FillCells(PreviewManager p, Func<int, Client.features.appearance.WingIllusionItem?> cell) =>
+        p.opcChaosEquipData is not { } d ? 0 : PieceCells(Holes, pos => Piece(pos) != null, cell, (c, pos) => c.SetOpcChaosEquip(Piece(pos), d.info.LastOrDefault(s => s.id == pos)));
+
+    private static ChaosEquipmentRef? Piece(int pos) => Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetChaosEquipmentRef(pos), null);
 
     public const int Holes = 8;
 }

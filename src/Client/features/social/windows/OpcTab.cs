@@ -11,6 +11,9 @@ public abstract class OpcTab : SubWnd
     public Func<SceneObject, int, LabelWidget>? lineTemplate;
     /// <summary>Shown while the tab has nothing to draw.</summary>
     public SceneObject? emptyObj;
+    /// <summary>The cells the tab draws under its lines (skins, equipment pieces), reused from one player to the next.</summary>
+    public readonly List<Client.features.appearance.WingIllusionItem> cells = new();
+    public Func<SceneObject, int, Client.features.appearance.WingIllusionItem>? cellTemplate;
 
     /// <summary>The typed request's kind of this tab, 0 when the tab asks nothing itself.</summary>
     protected virtual int ChatKind => 0;
@@ -22,6 +25,9 @@ public abstract class OpcTab : SubWnd
 
     /// <summary>The lines the tab draws now, none while nothing is known.</summary>
     public abstract List<string> Lines(Client.actors.PreviewManager p);
+
+    /// <summary>Fills the tab's cells through <paramref name="cell"/> (which makes and shows cell i) and returns how many it filled; none by default.</summary>
+    protected virtual int FillCells(Client.actors.PreviewManager p, Func<int, Client.features.appearance.WingIllusionItem?> cell) => 0;
 
     public override void Init()
     {
@@ -62,23 +68,48 @@ public abstract class OpcTab : SubWnd
         }
         for (int i = n; i < lines.Count; i++)
             lines[i].sceneObject.SetActive(false);
-        emptyObj?.SetActive(n == 0);
+        int filled = FillCells(p, Cell);
+        for (int i = filled; i < cells.Count; i++)
+            cells[i].sceneObject.SetActive(false);
+        emptyObj?.SetActive(n == 0 && filled == 0);
     }
+
+    private Client.features.appearance.WingIllusionItem? Cell(int i)
+    {
+        if (i >= MaxCells) return null;
+        while (cells.Count <= i)
+        {
+            if (cellTemplate == null) return null;
+            cells.Add(cellTemplate(sceneObject, cells.Count));
+        }
+        cells[i].sceneObject.SetActive(true);
+        return cells[i];
+    }
+
+    /// <summary>The cells shown now: each one's name and level text.</summary>
+    public IEnumerable<string> ShownCells => cells.Where(c => c.sceneObject.activeSelf)
+        .Select(c => (c.nameLabel?.text ?? "") + " " + (c.notActiveGo?.activeSelf == true ? "not owned" : c.levLabel is { sceneObject.activeSelf: true } l ? l.text : ""));
+
+    /// <summary>The cells a tab has room for.</summary>
+    public const int MaxCells = 8;
 
     /// <summary>A property's display name, empty without the table.</summary>
     public static string AttrName(int tag) => Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetAttributeTypeName(tag), "");
 
-    /// <summary>One line per equipment position that has its row: the piece's level, or none when the player has no piece there.</summary>
-    protected static List<string> PieceLines(int positions, Func<int, bool> hasRow, Func<int, uint?> level)
+    /// <summary>One cell per equipment position that has its row, filled with that position's piece; how many were filled.</summary>
+    protected static int PieceCells(int positions, Func<int, bool> hasRow, Func<int, Client.features.appearance.WingIllusionItem?> cell, Action<Client.features.appearance.WingIllusionItem, int> fill)
     {
-        var list = new List<string>();
+        int filled = 0;
         for (int pos = 1; pos <= positions; pos++)
         {
             if (!hasRow(pos))
                 continue;
-            list.Add("Piece " + pos + ": " + (level(pos) is uint lev ? "Lv " + lev : "none"));
+            if (cell(filled) is not { } c)
+                break;
+            fill(c, pos);
+            filled++;
         }
-        return list;
+        return filled;
     }
 
     /// <summary>The lines a tab has room for.</summary>
