@@ -74,7 +74,8 @@ public sealed partial class WorldRoadScript
             yield break;
         checks.Add("companions: a star-up from 1 to 2 stars took 10 souls, " + Held(FirstSouls) + " left");
         yield return Shot("65-companion-starup");
-        Click(tab.starUpGo!.transform.Find("OkBtn")?.sceneObject);
+        Click(tab.starUpUI!.sureBtn);
+        yield return Wait(() => tab.starUpGo?.activeSelf == false, "the star-up popup closed by its button");
 
         var recruitRow = tab.items.First(i => i.info == recruit);
         Click(recruitRow.sceneObject);

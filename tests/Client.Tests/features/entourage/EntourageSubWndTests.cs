@@ -94,6 +94,10 @@ public sealed class EntourageSubWndTests : IDisposable
         StarUp(2, 3);
         Assert.True(tab.starUpGo.activeSelf);
         Assert.Equal((2, 3), (tab.starUpOld, tab.starUpNew));
+        // the forge's star popup shows the rise: its slider leaves from the old stars out of six
+        Assert.Same(tab.starUpUI!.sceneObject, tab.starUpGo);
+        Assert.Equal(2 / 6f, tab.starUpUI.curStarPercent, 3);
+        Assert.Equal(3 / 6f, tab.starUpUI.nextStarPecent, 3);
     }
 
     [Fact]

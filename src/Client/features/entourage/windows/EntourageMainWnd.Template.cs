@@ -3,13 +3,13 @@ namespace Client.features.entourage;
 public partial class EntourageMainWnd
 {
     public const string Path = "Mercenary/NewEntourage_z48";
-    public const int Width = 680, Height = 400;
+    public const int Width = 680, Height = 400, PanelDepth = 2000;
 
     internal static EntourageMainWnd BuildTemplate(SceneObject o)
     {
         var w = o.AddComponent<EntourageMainWnd>();
         o.transform.localPosition = new Vector3(0, -12, 0);
-        w.closeBtn = EntourageWindows.Frame(o, "Companions", Width, Height, 2000);
+        w.closeBtn = EntourageWindows.Frame(o, "Companions", Width, Height, PanelDepth, Width / 2f - 110);
         TouchListener.Get(w.closeBtn).onClick = _ => w.TryClose();
         w.entourageTabBtn = UIBuild.Button(o, "EntourageTab", "Companions", 110, 26, 3, -270, Height / 2f - 16);
         w.magicTabBtn = UIBuild.Button(o, "MagicTab", "Magic fields", 110, 26, 3, -150, Height / 2f - 16);

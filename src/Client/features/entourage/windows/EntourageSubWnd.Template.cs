@@ -63,13 +63,8 @@ public partial class EntourageSubWnd
             ("ActiveBtn", "Recruit"), ("StarUpBtn", "Star up"), ("FightBtn", "Set for battle"), ("LockBtn", "Unlock slot"));
         (w.activeBtn, w.starUpBtn, w.fightBtn, w.lockBtn) = (row2[0], row2[1], row2[2], row2[3]);
 
-        var pop = UIBuild.Node(o, "StarUpPopup", 0, 0);
-        UIBuild.Sprite(pop, "Bg", "panel_bg", 340, 140, 20, touch: true);
-        w.starUpLab = UIBuild.Label(pop, "Text", "", 14, 21, 0, 10);
-        var ok = UIBuild.Button(pop, "OkBtn", "OK", 80, 26, 21, 0, -50);
-        TouchListener.Get(ok.sceneObject).onClick = _ => pop.SetActive(false);
-        pop.SetActive(false);
-        w.starUpGo = pop;
+        w.starUpUI = Client.features.forging.StarUpUI.Build(o, EntourageMainWnd.PanelDepth + 100);
+        w.starUpGo = w.starUpUI.sceneObject;
         w.BindClicks();
         return w;
     }

@@ -10,9 +10,11 @@ namespace Client.features.entourage;
 public partial class EntourageSubWnd : SubWnd
 {
     public WidgetButton?[] classBtns = new WidgetButton?[3];
-    public LabelWidget? classLab, expLab, fightLab, abilityLab, nameLab, starLab, soulLab, desLab, partLab, slotLab, starUpLab;
+    public LabelWidget? classLab, expLab, fightLab, abilityLab, nameLab, starLab, soulLab, desLab, partLab, slotLab;
     public WidgetButton? activeBtn, starUpBtn, fightBtn, lockBtn, levelBtn, abilityBtn, partBtn, cultureBtn;
     public SceneObject? starUpGo;
+    /// <summary>The popup that shows a star gained with the attributes before and after.</summary>
+    public Client.features.forging.StarUpUI? starUpUI;
     public Func<NewEntourageItem>? temp;
     public readonly List<NewEntourageItem> items = new();
 
@@ -82,18 +84,19 @@ public partial class EntourageSubWnd : SubWnd
         if (ReferenceEquals(heard, e))
             return;
         if (heard != null)
-            heard.OnStarUpSuccessdate -= StarUp;
+            heard.OnStarUpSuccessdate -= RefreshStarUpUI;
         heard = e;
         if (e != null)
-            e.OnStarUpSuccessdate += StarUp;
+            e.OnStarUpSuccessdate += RefreshStarUpUI;
     }
 
-    private void StarUp(List<Client.ui.tips.ProperSinger> props, int old, int now, bool shown)
+    public void RefreshStarUpUI(List<Client.ui.tips.ProperSinger> props, int curStar, int nextStar, bool state)
     {
-        (starUpOld, starUpNew) = (old, now);
-        var lines = props.Select(p => ConfigMng.Instance.GetAttributeTypeName((int)p.tag) + "  " + p.before + " -> [8EDC55]" + p.after + "[-]");
-        EntourageWindows.SetText(starUpLab, "[b]Star up![/b]  " + EntourageWindows.Stars(old) + "  ->  " + EntourageWindows.Stars(now) + "\n" + string.Join("\n", lines));
-        EntourageWindows.Show(starUpGo, true);
+        (starUpOld, starUpNew) = (curStar, nextStar);
+        if (starUpUI == null)
+            return;
+        starUpUI.sceneObject.SetActive(true);
+        starUpUI.ShowStarUpWnd(props, curStar, nextStar, state);
     }
 
     public void Refresh()

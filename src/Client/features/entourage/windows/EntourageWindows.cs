@@ -28,13 +28,23 @@ public static class EntourageWindows
     /// <summary>A count held against a count needed: red while short, green once held.</summary>
     public static string Count(int have, int need) => (have < need ? "[DC5839]" : "[8EDC55]") + have + "/" + need + "[-]";
 
-    /// <summary>A panel with its background and caption.</summary>
-    internal static SceneObject Frame(SceneObject o, string caption, int width, int height, int depth)
+    /// <summary>A panel with its background and caption (centred, or at captionX when tabs take the top's left).</summary>
+    internal static SceneObject Frame(SceneObject o, string caption, int width, int height, int depth, float captionX = 0)
     {
         o.AddComponent<WidgetPanel>().depth = depth;
         UIBuild.Sprite(o, "Bg", "panel_bg", width, height, 0, 0, 0, touch: true);
-        UIBuild.Label(o, "Caption", "[b]" + caption, 15, 2, 0, height / 2f - 16).color = UIBuild.Accent;
+        UIBuild.Label(o, "Caption", "[b]" + caption, 15, 2, captionX, height / 2f - 16).color = UIBuild.Accent;
         return UIBuild.Button(o, "CloseBtn", "X", 22, 22, 3, width / 2f - 16, height / 2f - 16).sceneObject;
+    }
+
+    /// <summary>The scale that keeps a window of this size inside the 640 by 360 screen with a small margin (never above 1).</summary>
+    internal static float FitScale(int width, int height) => Math.Min(1f, Math.Min(620f / width, 344f / height));
+
+    /// <summary>Shrinks a window to its fit scale (the window manager sets every window to scale 1 when it makes it).</summary>
+    internal static void Fit(Transform t, int width, int height)
+    {
+        float s = FitScale(width, height);
+        t.localScale = new Vector3(s, s, 1);
     }
 
     internal static void Show(SceneObject? o, bool shown) => o?.SetActive(shown);

@@ -9,7 +9,7 @@ public partial class HeroExpeditionMainWnd
     {
         var w = o.AddComponent<HeroExpeditionMainWnd>();
         o.transform.localPosition = new Vector3(0, -12, 0);
-        w.closeBtn = EntourageWindows.Frame(o, "Expeditions", Width, Height, 2000);
+        w.closeBtn = EntourageWindows.Frame(o, "Expeditions", Width, Height, 2000, Width / 2f - 110);
         string[] names = { "Tasks", "Running", "Plunder" };
         for (int i = 0; i < 3; i++)
             w.toggles[i] = UIBuild.Button(o, "Tab" + i, names[i], 96, 26, 3, -280 + i * 102, Height / 2f - 16);
