@@ -18,7 +18,7 @@ public partial class EntourageMainWnd : GUIBase
 
     public override void OnOpen()
     {
-        EntourageWindows.Fit(transform, Width, Height);
+        WindowFit.Apply(transform, Width, Height);
         base.OnOpen();
         RefreshRed();
     }

@@ -37,16 +37,6 @@ public static class EntourageWindows
         return UIBuild.Button(o, "CloseBtn", "X", 22, 22, 3, width / 2f - 16, height / 2f - 16).sceneObject;
     }
 
-    /// <summary>The scale that keeps a window of this size inside the 640 by 360 screen with a small margin (never above 1).</summary>
-    internal static float FitScale(int width, int height) => Math.Min(1f, Math.Min(620f / width, 344f / height));
-
-    /// <summary>Shrinks a window to its fit scale (the window manager sets every window to scale 1 when it makes it).</summary>
-    internal static void Fit(Transform t, int width, int height)
-    {
-        float s = FitScale(width, height);
-        t.localScale = new Vector3(s, s, 1);
-    }
-
     internal static void Show(SceneObject? o, bool shown) => o?.SetActive(shown);
 
     internal static void SetText(LabelWidget? l, string text)

@@ -18,7 +18,7 @@ public partial class HeroExpeditionMainWnd : GUIBase
 
     public override void OnOpen()
     {
-        EntourageWindows.Fit(transform, Width, Height);
+        WindowFit.Apply(transform, Width, Height);
         base.OnOpen();
         GameCenter.heroExpeditionMng?.C2S_AskHeroTask(2);
         Refresh();

@@ -52,6 +52,7 @@ public partial class ArenaWnd : GUIBase
 
     public override void OnOpen()
     {
+        WindowFit.Apply(transform, Width, Height);
         base.OnOpen();
         if (ArenaMng.Para(PricePara) is { } price) diamond = (int)Math.Truncate(price.val);
         if (ArenaMng.Para(BuyLimitPara) is { } limit) maxBuyTimes = (int)Math.Truncate(limit.val);
