@@ -19,6 +19,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the recent contacts", RecentContacts),
         RoadStep.Stretch("the inspection of the bot", InspectBot),
         RoadStep.Stretch("the ranking window", RankingWindow),
+        RoadStep.Stretch("the cross-server ranks", CrossServerRanks),
         RoadStep.Stretch("the team window", TeamWindow),
     ];
 
@@ -251,6 +252,67 @@ public sealed partial class WorldRoadScript
         yield return Shot("58-ranking-worshipped");
         Click(wnd.closeBtn);
         yield return Wait(() => FindOpen<NewRankingWnd>() == null, "the ranking window closed");
+    }
+
+    /// <summary>The level and progression stage that show the cross-server hub's button.</summary>
+    public const ushort CrossRanksLevel = 40;
+    public const int CrossRanksStage = 3;
+
+    /// <summary>
+    /// The rank tab of the cross-server hub, opened from the main board's cross-server button: the cross-server
+    /// kind whose worship is claimable selected, its first place, the rows with their servers and the own
+    /// position; the worship claimed on both sides; then the guild kind without the VIP column.
+    /// </summary>
+    private IEnumerator CrossServerRanks()
+    {
+        step = "the cross-server ranks";
+        var r = GameCenter.rankingMng;
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (r == null || server == null || hero == null)
+        {
+            checks.Add("cross ranks: no ranking manager, hero or local server");
+            yield break;
+        }
+        server.GiveChatLevel(HeroId, CrossRanksLevel, 0);
+        server.GiveStage(HeroId, CrossRanksStage);
+        yield return Wait(() => hero.Level >= CrossRanksLevel && FindOpen<Client.hud.Map1>()?.kuafuThunderBossBtn?.sceneObject.activeInHierarchy == true, "the cross-server button on the main board");
+        if (failed)
+            yield break;
+        float given = GameTime.time;
+        yield return Wait(() => GameTime.time - given > LevelNoticeSeconds, "the level-up notice gone");
+        Click(FindOpen<Client.hud.Map1>()!.kuafuThunderBossBtn!.sceneObject);
+        yield return Wait(() => FindOpen<Client.features.boss.CrossServerBossMainWnd>()?.rankToggle?.sceneObject.activeInHierarchy == true, "the cross-server hub with its rank toggle");
+        if (failed)
+            yield break;
+        var hub = FindOpen<Client.features.boss.CrossServerBossMainWnd>()!;
+        Click(hub.rankToggle!.sceneObject);
+        var board = hub.rankTab!.board!;
+        yield return Wait(() => hub.curSubGUIType == SubGUIType.CROSSERVERRANK && board.curRankData != null && board.curRankList.Count > 0
+            && board.firstNameLab?.text.Length > 0, "the rank tab with its list and first place");
+        if (failed)
+            yield break;
+        int kind = board.curRankData!.rankId;
+        var rows = board.uiItems.Values.Where(x => x.sceneObject.activeSelf).ToList();
+        if (!Check("cross ranks", kind == (int)NewRankType.CrossServerGs && r.CanWorship(kind) && board.worshipBtn?.activeSelf == true
+                && board.rankTogDic.Keys.Order().SequenceEqual(RankingMng.Kinds(2).Select(k => k.rankId).Order()) && rows.Count == RankingActions.PageRows
+                && rows.All(x => x.serverNameLab?.sceneObject.activeSelf == true && x.serverNameLab.text.StartsWith('S')) && board.myRank?.text.Contains("3") == true,
+                "the claimable cross-server kind " + kind + " among the cross-server kinds only, a page of rows with their servers, the own rank 3"))
+            yield break;
+        yield return Shot("58-cross-rank");
+        Click(board.worshipBtn);
+        yield return Wait(() => !r.CanWorship(kind) && ClientWorship(r) == server.Worship(HeroId) && board.haveGetWorshipGo?.activeSelf == true, "the cross-server worship claimed on both sides");
+        if (failed)
+            yield break;
+        yield return Shot("58-cross-rank-worshipped");
+        Click(board.rankTogDic[(int)NewRankType.CrossServerGuildGs].sceneObject);
+        yield return Wait(() => board.curRankData?.rankId == (int)NewRankType.CrossServerGuildGs && board.curRankList.Count > 0
+            && board.uiItems.Values.Where(x => x.sceneObject.activeSelf).All(x => x.vipLevLab?.sceneObject.activeSelf == false && x.personNameLab?.text.Contains("Guild") == true),
+            "the guild kind: guilds with their servers, no VIP column");
+        if (failed)
+            yield break;
+        yield return Shot("58-cross-rank-guilds");
+        Click(hub.closeBtn);
+        yield return Wait(() => FindOpen<Client.features.boss.CrossServerBossMainWnd>() == null && r.needOpenRankType == NewRankType.NONE, "the hub closed");
     }
 
     /// <summary>The client's relations in the form the road server gives the server's.</summary>

@@ -15,6 +15,8 @@ public partial class CrossServerBossMainWnd
         w.templeToggle = UIBuild.Button(o, "TempleToggle", "Temple", 96, 28, 3, -width / 2f + 56, height / 2f - 86);
         TouchListener.Get(w.templeToggle.sceneObject).onClick = _ => w.ShowTab(SubGUIType.TEMPLEBOSS);
         w.templeRed = UIBuild.RedPoint(w.templeToggle.sceneObject, 10, 5, 44, 11);
+        w.rankToggle = UIBuild.Button(o, "RankToggle", "Rankings", 96, 28, 3, -width / 2f + 56, height / 2f - 120);
+        TouchListener.Get(w.rankToggle.sceneObject).onClick = _ => w.ShowTab(SubGUIType.CROSSERVERRANK);
 
         var cross = UIBuild.Node(o, "CrossTab", ThunderBossWnd.PageX, ThunderBossWnd.PageY);
         var crossTab = cross.AddComponent<SubWnd>();
@@ -23,9 +25,12 @@ public partial class CrossServerBossMainWnd
         UIBuild.Label(cross, "NotBuilt", new MessageST(UIMng.NotBuiltMessage).MessageString, 13, 2);
         var temple = UIBuild.Node(o, "TempleTab", ThunderBossWnd.PageX, ThunderBossWnd.PageY);
         w.templeTab = TempleBossWnd.Build(temple);
-        w.subWndArray = new SubWnd[] { crossTab, w.templeTab };
+        var rank = UIBuild.Node(o, "RankTab", ThunderBossWnd.PageX, ThunderBossWnd.PageY);
+        w.rankTab = Client.features.social.CrossSeverRankSubWnd.Build(rank);
+        w.subWndArray = new SubWnd[] { crossTab, w.templeTab, w.rankTab };
         cross.SetActive(false);
         temple.SetActive(false);
+        rank.SetActive(false);
         return w;
     }
 }

@@ -12,14 +12,21 @@ public partial class NewRankingWnd
     internal static NewRankingWnd BuildTemplate(SceneObject o) => Build(o.AddComponent<NewRankingWnd>(), o, "Rankings", 1);
 
     /// <summary>Lays out a ranking view on its object: the window here, the cross-server tab with the same layout.</summary>
-    internal static T Build<T>(T w, SceneObject o, string caption, int depthBase) where T : NewRankingWnd
+    /// <remarks>A tab (<paramref name="caption"/> null) lies in its window's panel and frame: no panel, caption or close button of its own.</remarks>
+    internal static T Build<T>(T w, SceneObject o, string? caption, int depthBase) where T : NewRankingWnd
     {
-        if (o.GetComponent<WidgetPanel>() == null)
-            o.AddComponent<WidgetPanel>().depth = 2000;
-        o.transform.localPosition = new Vector3(0, -20, 0);
-        UIBuild.Sprite(o, "Bg", "panel_bg", Width, Height, depthBase - 1, 0, 0, touch: true);
-        UIBuild.Label(o, "Caption", "[b]" + caption, 18, depthBase, -240, Height / 2f - 20).color = UIBuild.Accent;
-        w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 28, 28, depthBase + 1, Width / 2f - 20, Height / 2f - 20).sceneObject;
+        if (caption != null)
+        {
+            if (o.GetComponent<WidgetPanel>() == null)
+                o.AddComponent<WidgetPanel>().depth = 2000;
+            o.transform.localPosition = new Vector3(0, -20, 0);
+        }
+        UIBuild.Sprite(o, "Bg", caption == null ? "panel_dark" : "panel_bg", Width, Height, depthBase - 1, 0, 0, touch: true);
+        if (caption != null)
+        {
+            UIBuild.Label(o, "Caption", "[b]" + caption, 18, depthBase, -240, Height / 2f - 20).color = UIBuild.Accent;
+            w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 28, 28, depthBase + 1, Width / 2f - 20, Height / 2f - 20).sceneObject;
+        }
         w.rankNameLab = UIBuild.Label(o, "KindName", "", 16, depthBase, ListX, Height / 2f - 20);
 
         var strip = UIBuild.Node(o, "Kinds", -235, Height / 2f - 56);

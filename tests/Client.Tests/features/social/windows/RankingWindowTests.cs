@@ -15,11 +15,12 @@ public sealed class RankingWindowTests : IDisposable
     private readonly MainPlayerMng owner = new();
     private readonly RankingMng ranking = new();
     private const ulong Me = 9;
+    private readonly RankElementRefTable kinds;
 
     public RankingWindowTests()
     {
         SocialWindows.RegisterAll();
-        ConfigTestRoot.Put("rankElement", new RankElementRefTable
+        kinds = ConfigTestRoot.Put("rankElement", new RankElementRefTable
         {
             infoList =
             {
@@ -205,5 +206,61 @@ public sealed class RankingWindowTests : IDisposable
         if (click > 0) w.OnClickRightBtn(); else w.OnClickLeftBtn();
         Assert.Equal(after, w.barSlider, 3);
         Assert.Equal((left, right), (w.leftBtn.activeSelf, w.rightBtn.activeSelf));
+    }
+
+    private CrossSeverRankSubWnd OpenCrossRanks()
+    {
+        Client.features.boss.BossWindows.RegisterAll();
+        world.ui.mng.SwitchToUI(GUIType.CROSSSERVERBOSSMAINWND, SubGUIType.CROSSERVERRANK, GUIType.NONE, true);
+        world.ui.Frames(2);
+        var hub = (Client.features.boss.CrossServerBossMainWnd)world.ui.mng.GetGUI(GUIType.CROSSSERVERBOSSMAINWND)!;
+        Assert.Equal(SubGUIType.CROSSERVERRANK, hub.curSubGUIType);
+        return hub.rankTab!;
+    }
+
+    [Theory]
+    // worship states "kind:state", the preset kind, whether a second cross-server kind exists; the kind selected (0 none)
+    [InlineData("", 0, true, 1001)]
+    [InlineData("1003:0", 0, true, 1003)]
+    [InlineData("1003:0", 1001, true, 1001)]
+    [InlineData("1:0", 0, true, 1001)]
+    [InlineData("1003:0", 1003, false, 1001)]
+    public void The_cross_server_tab_offers_only_the_cross_server_kinds_preset_then_claimable_then_the_first_made(string worship, int preset, bool second, int selected)
+    {
+        if (second)
+            kinds.infoList.Add(new() { id = 5, type = 2, rankId = 1003, rankName = "Realm guilds", desList = { "Rank", "", "Guild", "Fight" } });
+        if (worship.Length > 0)
+            ranking.S2C_GotWorshipInfo(Worship(worship.Split(',').Select(p => p.Split(':')).Select(p => (uint.Parse(p[0]), byte.Parse(p[1]))).ToArray()));
+        ranking.needOpenRankType = (NewRankType)preset;
+        var tab = OpenCrossRanks();
+        var board = tab.board!;
+        Assert.Equal(second ? new[] { 1001, 1003 } : new[] { 1001 }, board.rankTogDic.Keys.Order());
+        Assert.Equal(selected, board.curRankData!.rankId);
+        Assert.Equal(new[] { (ulong)selected }, Asked(RankingActions.RankList));
+
+        // the first place is asked for with the selected kind, not 0 as in the ranking window
+        world.net.sent.Clear();
+        ranking.S2C_GotRankList(List((uint)selected, 12, first: 900001));
+        var ask = world.net.sent.OfType<pt_action_two_int_d012>().Single();
+        Assert.Equal((900001UL, (ulong)selected), (ask.data_One, ask.data_Two));
+        Assert.Equal(11, board.curRankList.Count);
+
+        // closing the hub ends the tab: the shared preset is reset for the ranking window too
+        world.ui.mng.SwitchToUI(GUIType.NONE, GUIType.NONE, true);
+        world.ui.Frames(1);
+        Assert.Equal((NewRankType.NONE, (RankElementRef?)null), (ranking.needOpenRankType, board.curRankData));
+    }
+
+    [Fact]
+    public void Without_cross_server_kinds_the_tab_selects_nothing_and_asks_for_no_list()
+    {
+        kinds.infoList.RemoveAll(r => r.type == 2);
+        var board = OpenCrossRanks().board!;
+        Assert.Empty(board.rankTogDic);
+        Assert.Null(board.curRankData);
+        Assert.Empty(Asked(RankingActions.RankList));
+        ranking.S2C_GotWorshipInfo(Worship((1001, 0)));
+        Assert.Null(board.curRankData);
+        Assert.False(board.worshipBtn!.activeSelf);
     }
 }
