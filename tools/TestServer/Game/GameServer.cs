@@ -43,8 +43,9 @@ public sealed class GameServer : IDisposable
         Shops = new ShopWorld(() => Options.ServerTime());
         OpenService = new OpenServiceWorld(content, () => Options.ServerTime());
         Bosses = new BossWorld(content, () => Options.ServerTime());
+        WorldBosses = new WorldBossWorld(content, () => Options.ServerTime());
         Dungeons = new DungeonWorld(content);
-        Combat.OnKill = (killer, kind) => Quests.Killed(killer, kind).Concat(Rewards.Killed(killer, kind)).Concat(Daily.Did(killer, DailyWorld.HuntActivity)).Concat(this.InstanceKilled(killer, kind)).ToList();
+        Combat.OnKill = (killer, kind) => Quests.Killed(killer, kind).Concat(Rewards.Killed(killer, kind)).Concat(Daily.Did(killer, DailyWorld.HuntActivity)).Concat(this.InstanceKilled(killer, kind)).Concat(this.WorldBossKilled(killer, kind)).ToList();
         Pvp = new PvpWorld(content);
         Store = new RoleStore(World, Report);
         Skills = new SkillWorld(content);
@@ -125,6 +126,8 @@ public sealed class GameServer : IDisposable
     /// <summary>The heroes' open-server events and their claimed targets.</summary>
     public OpenServiceWorld OpenService { get; }
     public BossWorld Bosses { get; }
+    /// <summary>The wild, boss-home, companion and shenyou bosses, and each hero's stamina, follows and tries.</summary>
+    public WorldBossWorld WorldBosses { get; }
     public PvpWorld Pvp { get; }
 
     /// <summary>The heroes' login days, level rewards and sign-in.</summary>

@@ -43,6 +43,7 @@ internal static class ServerAreas
         c => new ActivityArea(c),
         c => new ShopArea(c),
         c => new BossArea(c),
+        c => new WorldBossArea(c),
         c => new PvpArea(c),
         c => new AstrolabeArea(c),
     };

@@ -7,7 +7,7 @@ public sealed class DungeonArea : IClientArea
 {
     public void RegisterWindows()
     {
-        UITemplates.Register(WildBossWnd.Path, o => WildBossWnd.BuildTemplate(o));
+        UITemplates.Register(WildBossMainWnd.Path, o => WildBossMainWnd.BuildTemplate(o));
         UITemplates.Register(DungeonSettlementWnd.Path, o => DungeonSettlementWnd.BuildTemplate(o));
         UITemplates.Register(DungeonRebornWnd.Path, o => DungeonRebornWnd.BuildTemplate(o));
     }

@@ -24,7 +24,7 @@ public sealed partial class WorldRoadScript
     private static DungeonMng? Instances => GameCenter.dungeonMng;
 
     private static DungeonWnd? BossTab() =>
-        FindOpen<WildBossWnd>() is { } w && w.subWndDictionary.TryGetValue(SubGUIType.GUILDDUNGEON, out var t) && t is DungeonWnd { isActiveAndEnabled: true } tab ? tab : null;
+        FindOpen<WildBossMainWnd>() is { } w && w.subWndDictionary.TryGetValue(SubGUIType.GUILDDUNGEON, out var t) && t is DungeonWnd { isActiveAndEnabled: true } tab ? tab : null;
 
     private static DungeonSingle? GroupRow(int group) => BossTab()?.allItems.FirstOrDefault(r => r.group?.id == group && r.sceneObject.activeSelf);
 

@@ -45,9 +45,9 @@ public sealed class DungeonLoopbackTests : IDisposable
     private DungeonWnd OpenTab()
     {
         GameCenter.uIMng!.SwitchToUI(GUIType.WILDBOSS, SubGUIType.GUILDDUNGEON, GUIType.NONE, true);
-        road.root.RunUntil(() => GameCenter.uIMng.GetGUI(GUIType.WILDBOSS) is WildBossWnd w && w.subWndDictionary.TryGetValue(SubGUIType.GUILDDUNGEON, out var t)
+        road.root.RunUntil(() => GameCenter.uIMng.GetGUI(GUIType.WILDBOSS) is WildBossMainWnd w && w.subWndDictionary.TryGetValue(SubGUIType.GUILDDUNGEON, out var t)
             && t is DungeonWnd { allItems.Count: > 0 }, () => "the personal-boss tab with its rows");
-        return (DungeonWnd)((WildBossWnd)GameCenter.uIMng.GetGUI(GUIType.WILDBOSS)!).subWndDictionary[SubGUIType.GUILDDUNGEON];
+        return (DungeonWnd)((WildBossMainWnd)GameCenter.uIMng.GetGUI(GUIType.WILDBOSS)!).subWndDictionary[SubGUIType.GUILDDUNGEON];
     }
 
     private DungeonSingle RowOf(DungeonWnd tab, int group) => tab.allItems.Single(r => r.group?.id == group);

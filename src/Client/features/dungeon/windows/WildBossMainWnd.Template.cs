@@ -1,28 +1,63 @@
 namespace Client.features.dungeon;
 
-public partial class WildBossWnd
+public partial class WildBossMainWnd
 {
     public const string Path = "WildBoss/BOSS_q71";
     public const int Width = 620, Height = 300, RowHeight = 50;
 
     /// <summary>The boss window: the kinds' tabs on the left, the personal-boss tab on the right, the close button.</summary>
-    internal static WildBossWnd BuildTemplate(SceneObject o)
+    internal static WildBossMainWnd BuildTemplate(SceneObject o)
     {
         o.AddComponent<WidgetPanel>().depth = 2000;
         UIBuild.Sprite(o, "Bg", "panel_bg", Width, Height, 0, 0, -15, touch: true);
         UIBuild.Label(o, "Title", "[b]Bosses", 18, 2, 0, 115).color = UIBuild.Accent;
-        var w = o.AddComponent<WildBossWnd>();
+        var w = o.AddComponent<WildBossMainWnd>();
         w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 26, 26, 3, Width / 2f - 20, 115).sceneObject;
-        w.personalTab = UIBuild.Button(o, "PersonalTab", "Personal", 84, 26, 3, -262, 80, "button_pressed").sceneObject;
-        string[] others = { "World", "Boss home", "Companion" };
-        w.notBuiltTabs = new SceneObject?[others.Length];
-        for (int i = 0; i < others.Length; i++)
-            w.notBuiltTabs[i] = UIBuild.Button(o, "Tab" + i, others[i], 84, 26, 3, -262, 48 - 32 * i).sceneObject;
+        // the kinds' tabs down the left, closed up in their grid when a kind is not open
+        var tabs = UIBuild.Node(o, "Tabs", -262, 80);
+        w.toggleGrid = tabs.AddComponent<GridLayout>();
+        (w.toggleGrid.maxPerLine, w.toggleGrid.cellWidth, w.toggleGrid.cellHeight) = (1, 84, 32);
+        string[] names = { "Personal", "Wild", "Boss home", "Companion" };
+        w.toggles = new SceneObject?[names.Length];
+        w.tabReds = new SceneObject?[names.Length];
+        for (int i = 0; i < names.Length; i++)
+        {
+            var b = UIBuild.Button(tabs, "Tab" + i, names[i], 84, 26, 3, 0, -32 * i, i == 0 ? "button_pressed" : "button_normal").sceneObject;
+            w.toggles[i] = b;
+            w.tabReds[i] = UIBuild.RedPoint(b, 10, 6, 38, 10);
+            w.tabReds[i]!.SetActive(false);
+        }
+        w.personalTab = w.toggles[0];
+        w.notBuiltTabs = new[] { w.toggles[3] };
         var page = UIBuild.Node(o, "Personal", 45, -15);
         page.SetActive(false);
-        w.subWndArray = new SubWnd[] { PersonalTab(page) };
+        var wild = UIBuild.Node(o, "Wild", 45, -15);
+        wild.SetActive(false);
+        var home = UIBuild.Node(o, "Home", 45, -15);
+        home.SetActive(false);
+        w.subWndArray = new SubWnd[] { PersonalTab(page), Client.features.boss.WildBossWnd.Build(wild), Client.features.boss.WildBossHomeSubWnd.Build(home) };
+        Records(o, w);
         w.BindClicks();
         return w;
+    }
+
+    /// <summary>The kill-record panel over the window: a title, a line per record, its close button.</summary>
+    private static void Records(SceneObject o, WildBossMainWnd w)
+    {
+        var panel = UIBuild.Node(o, "Records", 0, 0);
+        panel.AddComponent<WidgetPanel>().depth = 2100;
+        UIBuild.Sprite(panel, "Bg", "panel_dark", 300, 250, 1, 0, 0, touch: true);
+        w.recordTitle = UIBuild.Label(panel, "Title", "Slain by", 14, 2, 0, 105);
+        w.recordTitle.color = UIBuild.Accent;
+        w.recordList = new LabelWidget?[MaxRecords];
+        for (int i = 0; i < MaxRecords; i++)
+        {
+            w.recordList[i] = UIBuild.Label(panel, "Line" + i, "", 11, 2, 0, 80 - 18 * i, 280);
+            w.recordList[i]!.sceneObject.SetActive(false);
+        }
+        w.recordCloseBtn = UIBuild.Button(panel, "Close", "Close", 80, 24, 3, 0, -105).sceneObject;
+        w.recordGo = panel;
+        panel.SetActive(false);
     }
 
     private static DungeonWnd PersonalTab(SceneObject page)

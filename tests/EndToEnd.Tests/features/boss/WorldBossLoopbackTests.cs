@@ -1,0 +1,131 @@
+using Client.actors;
+using Client.features.boss;
+using Client.shell;
+using EndToEnd.Tests.world;
+using kv.net.NetBase;
+using TestServer.Game;
+
+namespace EndToEnd.Tests.features.boss;
+
+/// <summary>
+/// Over loopback: the world-boss list with the follows, stamina and shenyou tries; a followed boss lighting
+/// the boss button's red point; a wild boss entered for a stamina, slain and its reward won; a boss-home
+/// floor by VIP; a shenyou try spent and restored by the clock; all kept across a restart of the peers.
+/// After each request the client's world-boss state equals the server's.
+/// </summary>
+[Collection("net-e2e")]
+public sealed class WorldBossLoopbackTests : IDisposable
+{
+    private readonly WorldRoad road = new();
+    private GameServer? restarted;
+
+    public void Dispose()
+    {
+        road.Dispose();
+        restarted?.Dispose();
+    }
+
+    private static ulong Role => GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID;
+
+    private static WorldBossMng M => WorldBossMng.instance;
+
+    /// <summary>The client's view in the server's words, and the list's states.</summary>
+    private static string Client()
+    {
+        var info = M.worldBossInfo;
+        int used = typeof(WorldBossInfo).GetField("entourageBossNum")!.GetValue(info) is int u ? u : -1;
+        return "stamina " + GameCenter.mainPlayerMng!.MainPlayerInfo!.PhysicalCount + " follows " + string.Join(",", info.AttentionBossList) + " companion " + used
+            + " shenyou " + M.shenyouBossNum + " | " + string.Join(",", info.BossList.Select(b => b.boss_id + ":" + b.state));
+    }
+
+    private static string Server(GameServer s, ulong role)
+    {
+        string d = s.WorldBosses.Describe(role);
+        return d[..d.IndexOf(" at ", StringComparison.Ordinal)] + " | " + string.Join(",", s.WorldBosses.List().list.Select(b => b.boss_id + ":" + b.state));
+    }
+
+    private static void Level(GameServer server, ushort level, int vip) => server.GiveChatLevelAsync(Role, level, vip).GetAwaiter().GetResult();
+
+    private const uint Boar = 301, Warden = 204, Lich = 308, Guardian = 310;
+
+    [Fact]
+    public void Bosses_are_followed_entered_slain_and_kept_as_the_server_keeps_them()
+    {
+        var database = Path.Combine(road.root.Dir, "data", "testserver", "accounts.db");
+        var gc = road.Enter(database);
+        var server = road.root.peers!.Game;
+        int clock = server.Options.ServerTime();
+        server.Options.ServerTime = () => clock;
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        var mp = GameCenter.mainPlayerMng!;
+        void Same(string what) => road.root.RunUntil(() => Client() == Server(server, Role), () => what + ": client " + Client() + " / server " + Server(server, Role));
+        Level(server, 40, 2);
+        road.root.RunUntil(() => hero.Level == 40 && mp.IsOpenFun(FunctionType.WildBoss) && mp.IsOpenFun(FunctionType.ShenyouBoss), () => "level 40 with the boss kinds open");
+
+        M.C2S_WorldBossInfo();
+        road.root.RunUntil(() => M.worldBossInfo.BossList.Count == server.WorldBosses.Bosses.Count, () => "the list");
+        Same("list");
+        Assert.Equal(WorldBossWorld.StartStamina, hero.PhysicalCount);
+        Assert.False(mp.HaveRedPoint(FunctionTipTag.WorldBoss));
+
+        // following a living wild boss lights the red point; a boss of no row is refused
+        M.C2S_WorldBossAttionOrCancel(1, (int)Boar);
+        road.root.RunUntil(() => M.worldBossInfo.IsAttention((int)Boar), () => "the follow");
+        Same("followed");
+        Assert.True(mp.HaveRedPoint(FunctionTipTag.WorldBoss));
+        M.C2S_WorldBossAttionOrCancel(1, 4242);
+        road.root.RunUntil(() => server.Payloads.Messages<pt_action_two_int_d012>().Count(a => a.action == BossActions.WorldBossFollow) == 2, () => "the refused follow");
+        Same("refused follow");
+
+        // the entry costs a stamina and names the hero the owner; the kill wins the boss's reward and its settlement
+        int stones = GameCenter.inventoryMng!.GetNumberByID(20001);
+        M.C2S_EnterWorldBoss(Boar);
+        road.root.RunUntil(() => hero.SceneID == 6101 && GameCenter.sceneMng?.EnterSucceed == true, () => "the lair");
+        Same("entered");
+        Assert.Equal(WorldBossWorld.StartStamina - 1, hero.PhysicalCount);
+        Assert.Equal(Role, M.worldBossInfo.BossOwner!.owner_uid);
+        Assert.True(server.WorldBossKills(Role));
+        road.root.RunUntil(() => GameCenter.settlementMng?.bossId == Boar && GameCenter.inventoryMng!.GetNumberByID(20001) == stones + 1, () => "the settlement and the reward");
+        Same("slain");
+        Assert.Equal(2u, M.worldBossInfo.GetWorldBoss_Info((int)Boar)!.state);
+        // the slain boss is followed and dead: it is the one to announce, and the red point is out
+        Assert.Equal(Boar, M.GetNextNeedTipBoss()!.boss_id);
+        Assert.False(mp.HaveRedPoint(FunctionTipTag.WorldBoss));
+        M.C2S_ReqWorldBossKillRecord((int)Boar);
+        road.root.RunUntil(() => M.worldBossInfo.BossRecordList.Count == 1, () => "the kill record");
+        Assert.Equal(hero.Name, M.worldBossInfo.BossRecordList[0].who);
+
+        // the boss home: VIP 2 enters the second floor's warden, the third floor's VIP 4 lich is refused
+        GameCenter.dungeonMng!.C2S_RequestQuitDG();
+        road.root.RunUntil(() => hero.SceneID == 1001 && GameCenter.sceneMng?.EnterSucceed == true, () => "back in the city");
+        M.C2S_EnterWorldBoss(Lich);
+        road.root.RunUntil(() => server.Payloads.Messages<pt_action_int_d003>().Any(a => a.action == BossActions.EnterWorldBoss && a.data == Lich), () => "the refused floor");
+        M.C2S_EnterWorldBoss(Warden);
+        road.root.RunUntil(() => hero.SceneID == 300502 && GameCenter.sceneMng?.EnterSucceed == true, () => "the second floor");
+        Same("home floor");
+        Assert.Equal(WorldBossWorld.StartStamina - 1, hero.PhysicalCount);
+
+        // a shenyou try spent starts the restore clock; the clock brings it back
+        GameCenter.dungeonMng!.C2S_RequestQuitDG();
+        road.root.RunUntil(() => hero.SceneID == 1001 && GameCenter.sceneMng?.EnterSucceed == true, () => "back in the city again");
+        M.C2S_EnterWorldBoss(Guardian);
+        road.root.RunUntil(() => hero.SceneID == 6101 && M.shenyouBossNum == WorldBossWorld.ShenyouTries - 1, () => "a shenyou try spent");
+        Same("shenyou spent");
+        Assert.InRange(M.shenyouBossNumCountDown, mp.CurTime + WorldBossWorld.ShenyouRestoreSeconds - 2, mp.CurTime + WorldBossWorld.ShenyouRestoreSeconds + 2);
+        clock += WorldBossWorld.ShenyouRestoreSeconds;
+        M.C2S_WorldBossInfo();
+        road.root.RunUntil(() => M.shenyouBossNum == WorldBossWorld.ShenyouTries, () => "the try restored");
+        Same("shenyou restored");
+        string kept = Server(server, Role);
+
+        // the peers restart on the same store: stamina, follows and tries are kept
+        int port = server.Port;
+        server.Dispose();
+        restarted = GameServer.Start(new GameServerOptions { Port = port, DatabasePath = database });
+        road.root.RunUntil(() => WorldRoad.Live(gc), () => "back after the restart");
+        M.C2S_WorldBossInfo();
+        road.root.RunUntil(() => restarted.Payloads.Messages<pt_action_d002>().Any(a => a.action == BossActions.WorldBossList)
+            && Server(restarted, Role).StartsWith(kept[..kept.IndexOf(" | ", StringComparison.Ordinal)], StringComparison.Ordinal)
+            && Client().StartsWith(kept[..kept.IndexOf(" | ", StringComparison.Ordinal)], StringComparison.Ordinal), () => "kept: " + Server(restarted, Role) + " / " + Client());
+    }
+}

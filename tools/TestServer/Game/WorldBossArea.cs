@@ -1,0 +1,107 @@
+using kv.net.NetBase;
+using static kv.net.NetBase.BossActions;
+
+namespace TestServer.Game;
+
+/// <summary>
+/// The world bosses' requests: the list with the hero's follows, stamina and shenyou tries, following, the
+/// kill records, and the entry into a boss's scene, paid by its kind's limit. A boss slain by the hero who
+/// went in for it gives its rewards and the scene's settlement.
+/// </summary>
+internal sealed class WorldBossArea(GameConnection c) : IServerArea
+{
+    /// <summary>The error of an entry the server refuses, and the stamina base value's tag.</summary>
+    public const int Refused = 1311;
+    public const uint StaminaTag = 218;
+    /// <summary>The most stamina a hero holds.</summary>
+    public const int MaxStamina = 12;
+
+    public string StoreName => "worldboss";
+
+    public string? Save(ulong role) => c.Server.WorldBosses.SaveRole(role);
+
+    public bool Load(ulong role, string stored) => c.Server.WorldBosses.LoadRole(role, stored);
+
+    private static bool Serves(Pt request) => request switch
+    {
+        pt_action_d002 { action: WorldBossList or WorldBossFollowList } => true,
+        pt_action_int_d003 { action: EnterWorldBoss or WorldBossKills } => true,
+        pt_action_two_int_d012 { action: WorldBossFollow } => true,
+        _ => false,
+    };
+
+    public IEnumerable<Pt> EnteredGame() => c.Role is { } role ? new Pt[] { Stamina(role.Id) } : Array.Empty<Pt>();
+
+    /// <summary>A hero who arrives anywhere but his boss's scene has left the fight.</summary>
+    public IEnumerable<Pt> EnteredScene(pt_scene_info_b106 reply)
+    {
+        var w = c.Server.WorldBosses;
+        if (c.Role is { } role && w.Inside(role.Id) is var inside and not 0 && w.BossOf(inside)?.Scene != reply.scene)
+            w.Leave(role.Id);
+        return Array.Empty<Pt>();
+    }
+
+    internal pt_update_base_d01d Stamina(ulong hero)
+    {
+        var m = new pt_update_base_d01d { uid = hero };
+        m.property_list.Add(new property { sort = SceneWorld.BaseSort, type = StaminaTag, data = (uint)c.Server.WorldBosses.Stamina(hero) });
+        return m;
+    }
+
+    public bool Answer(Pt request, List<Pt> replies)
+    {
+        if (!Serves(request))
+            return false;
+        if (c.Role is not { } role)
+        {
+            replies.Add(GameConnection.Error(ServerErrorCode.NotLoggedIn));
+            return true;
+        }
+        var w = c.Server.WorldBosses;
+        ulong hero = role.Id;
+        switch (request)
+        {
+            case pt_action_d002 { action: WorldBossList }:
+                replies.Add(Stamina(hero));
+                replies.Add(w.ShenyouTimes(hero));
+                replies.Add(w.Follows(hero));
+                replies.Add(w.List());
+                break;
+            case pt_action_d002:
+                replies.Add(w.Follows(hero));
+                break;
+            case pt_action_two_int_d012 follow:
+                replies.Add(w.Follow(hero, follow.data_One, follow.data_Two) ? w.Follows(hero) : GameConnection.Error(Refused));
+                break;
+            case pt_action_int_d003 { action: WorldBossKills } ask:
+                replies.Add(w.Records(ask.data));
+                break;
+            case pt_action_int_d003 enter:
+                Enter(role, enter.data, replies);
+                break;
+        }
+        return true;
+    }
+
+    private void Enter(GameWorld.Role role, ulong bossId, List<Pt> replies)
+    {
+        var w = c.Server.WorldBosses;
+        // the VIP level told by a recharge or by a control, whichever is higher
+        int vip = Math.Max(c.Server.Recharge.VipLevel(c.Server.Recharge.VipExp(role.Id)), c.Server.Social.Vip(role.Id));
+        int level = c.Server.Growth.Of(role.Id)?.level ?? role.Level;
+        string? why = w.Refusal(role.Id, bossId, level, vip, 1);
+        var boss = w.BossOf(bossId);
+        if (why != null || boss == null || !c.Server.Scenes.SceneIds.Contains(boss.Scene) || c.MoveTo(boss.Scene) is not { } order)
+        {
+            c.Report("world boss " + bossId + " refused to " + role.Id + ": " + (why ?? "its scene cannot be entered"));
+            replies.Add(GameConnection.Error(Refused));
+            return;
+        }
+        w.Enter(role.Id, bossId, 1, role.Name, role.Prof, c.Server.Combat.HeroFightValue);
+        replies.Add(Stamina(role.Id));
+        replies.Add(w.ShenyouTimes(role.Id));
+        replies.Add(w.Follows(role.Id));
+        replies.Add(order);
+        replies.Add(new pt_boss_owner_e203 { owner_uid = role.Id, owner_name = role.Name, owner_fighting = c.Server.Combat.HeroFightValue });
+    }
+}

@@ -1,0 +1,38 @@
+using kv.net.NetBase;
+
+namespace TestServer.Game;
+
+/// <summary>A world boss slain: the rewards, the settlement of its scene and the boss's new entry.</summary>
+public static class WorldBossControls
+{
+    internal static IEnumerable<Pt> WorldBossKilled(this GameServer server, ulong killer, uint kind)
+    {
+        if (server.WorldBosses.Killed(killer, kind) is not var (boss, name, prof))
+            return Array.Empty<Pt>();
+        var rewards = boss.Rewards.Select(item => (item, 1u)).ToList();
+        var granted = server.Rewards.Grant(killer, rewards);
+        var replies = granted ?? new List<Pt>();
+        var win = new pt_copy_win_d20e { winorlose = 1, boss_id = boss.BossId, boss_owner_name = name, boss_owner_prof = prof };
+        // the settlement lists only what reached the bag
+        if (granted != null)
+            foreach (var (item, num) in rewards)
+                win.items.Add(new item_list { item_id = item, item_num = num });
+        replies.Add(server.WorldBosses.Update(boss));
+        replies.Add(win);
+        return replies;
+    }
+
+    /// <summary>The boss the hero went in for falls to him, told at once; false when he fights none.</summary>
+    public static bool WorldBossKills(this GameServer server, ulong hero) => server.SlayWorldBossAsync(hero).GetAwaiter().GetResult();
+
+    /// <summary>The boss the hero went in for falls to him as a kill would; false when he fights none.</summary>
+    public static async Task<bool> SlayWorldBossAsync(this GameServer server, ulong hero)
+    {
+        uint boss = server.WorldBosses.Inside(hero);
+        if (boss == 0)
+            return false;
+        var told = server.WorldBossKilled(hero, boss).ToList();
+        await server.PushToRoleAsync(hero, told).ConfigureAwait(false);
+        return told.Count > 0;
+    }
+}

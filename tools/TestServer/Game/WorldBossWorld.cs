@@ -1,0 +1,286 @@
+using System.Text.Json;
+using kv.net.NetBase;
+
+namespace TestServer.Game;
+
+/// <summary>
+/// The world bosses as the test server plays them: every row of the boss table lives in the scene of its
+/// spawn row until a hero slays it, then waits its revival time. A hero keeps his stamina, the bosses he
+/// follows, the companion-boss challenges used and the shenyou tries (one restored every
+/// <see cref="ShenyouRestoreSeconds"/>) in the role store.
+/// </summary>
+public sealed class WorldBossWorld
+{
+    public const int StartStamina = 6, ShenyouTries = 3, ShenyouRestoreSeconds = 300, CompanionChallenges = 3;
+    /// <summary>The boss kinds of the table: wild (stamina), boss home (VIP), companion (a daily count), shenyou (tries on a clock).</summary>
+    public const int Wild = 1, Home = 2, Companion = 3, Shenyou = 4;
+
+    public sealed record Boss(int Id, uint BossId, int Kind, int Vip, int Floor, int Level, uint Scene, uint ReviveSeconds, IReadOnlyList<uint> Rewards);
+
+    public sealed class State
+    {
+        public int stamina = StartStamina, companionUsed, shenyou = ShenyouTries;
+        /// <summary>The server second at which the next shenyou try comes back; 0 while the tries are full.</summary>
+        public long shenyouAt;
+        public List<int> follows = new();
+        /// <summary>The boss the hero went in to fight (0 = none); not kept across a restart.</summary>
+        [System.Text.Json.Serialization.JsonIgnore] public uint inside;
+        /// <summary>The name, class and fighting power the hero went in with: the kill record and the settlement name him.</summary>
+        [System.Text.Json.Serialization.JsonIgnore] public string name = "";
+        [System.Text.Json.Serialization.JsonIgnore] public byte prof;
+        [System.Text.Json.Serialization.JsonIgnore] public uint fighting;
+    }
+
+    private readonly object gate = new();
+    private readonly List<Boss> bosses = new();
+    private readonly Dictionary<uint, uint> deadUntil = new();
+    private readonly Dictionary<ulong, State> heroes = new();
+    private readonly Dictionary<uint, List<boss_kill_records>> kills = new();
+    /// <summary>The kills a boss remembers.</summary>
+    public const int KeptKills = 10;
+    private readonly Func<int> serverTime;
+
+    public WorldBossWorld(string? contentFolder, Func<int> serverTime)
+    {
+        this.serverTime = serverTime;
+        if (contentFolder == null)
+            return;
+        string tables = Path.Combine(contentFolder, "tables");
+        var spawns = SceneLayout.Rows(Path.Combine(tables, "MonsterDistributionConfig.json"))
+            .ToDictionary(r => SceneLayout.Int(r, "id"), r => (uint)Math.Clamp(SceneLayout.Int(r, "sceneId"), 0, uint.MaxValue));
+        foreach (var r in SceneLayout.Rows(Path.Combine(tables, "boss.json")).OrderBy(r => SceneLayout.Int(r, "id")))
+        {
+            var revive = Ints(r, "time");
+            bosses.Add(new Boss((int)SceneLayout.Int(r, "id"), (uint)Math.Clamp(SceneLayout.Int(r, "bossId"), 0, uint.MaxValue), (int)SceneLayout.Int(r, "bossType"),
+                (int)SceneLayout.Int(r, "vipLev"), (int)SceneLayout.Int(r, "floor"), (int)SceneLayout.Int(r, "challengeLev"),
+                spawns.GetValueOrDefault(SceneLayout.Int(r, "distributionId")), revive.Count > 0 ? revive[0] : 60, Ints(r, "rewardShow")));
+        }
+    }
+
+    private static List<uint> Ints(JsonElement row, string name) =>
+        row.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Array
+            ? v.EnumerateArray().Where(e => e.ValueKind == JsonValueKind.Number).Select(e => (uint)Math.Clamp(e.GetDouble(), 0, uint.MaxValue)).ToList()
+            : new List<uint>();
+
+    public IReadOnlyList<Boss> Bosses => bosses;
+
+    public Boss? BossOf(ulong bossId) => bosses.Find(b => b.BossId == bossId);
+
+    private State Of(ulong hero) => heroes.TryGetValue(hero, out var s) ? s : heroes[hero] = new State();
+
+    private bool Alive(uint bossId) => !deadUntil.TryGetValue(bossId, out var at) || serverTime() >= at;
+
+    private worldboss_info Info(Boss b)
+    {
+        bool alive = Alive(b.BossId);
+        int inside = heroes.Values.Count(s => s.inside == b.BossId);
+        return new worldboss_info
+        {
+            boss_id = b.BossId, state = alive ? 1u : 2u, role_num = (byte)(alive ? Math.Min(255, inside + 1) : 0),
+            boss_hp_percent = (byte)(alive ? 100 : 0), next_revive_time = alive ? 0 : deadUntil[b.BossId],
+        };
+    }
+
+    public pt_worldboss_list_e202 List()
+    {
+        lock (gate)
+        {
+            var m = new pt_worldboss_list_e202();
+            m.list.AddRange(bosses.Select(Info));
+            return m;
+        }
+    }
+
+    /// <summary>The boss's last kills, newest first (none for a boss never slain or not listed).</summary>
+    public pt_boss_kill_records_e221 Records(ulong bossId)
+    {
+        lock (gate)
+        {
+            var m = new pt_boss_kill_records_e221();
+            if (bossId <= uint.MaxValue && kills.TryGetValue((uint)bossId, out var l))
+                m.datas.AddRange(l);
+            return m;
+        }
+    }
+
+    /// <summary>The update of one boss's entry after its death.</summary>
+    public pt_worldboss_update_e204 Update(Boss b)
+    {
+        lock (gate)
+        {
+            var m = new pt_worldboss_update_e204();
+            m.list.Add(Info(b));
+            return m;
+        }
+    }
+
+    public pt_worldboss_follow_e205 Follows(ulong hero)
+    {
+        lock (gate)
+        {
+            var s = Of(hero);
+            var m = new pt_worldboss_follow_e205 { e_boss_used_times = (uint)s.companionUsed };
+            m.list.AddRange(s.follows);
+            return m;
+        }
+    }
+
+    /// <summary>The hero's shenyou tries, the ones the clock brought back first counted in.</summary>
+    public pt_god_bless_times_d736 ShenyouTimes(ulong hero)
+    {
+        lock (gate)
+        {
+            var s = Of(hero);
+            Restore(s);
+            return new pt_god_bless_times_d736 { curr_times = (byte)s.shenyou, refrush_time = s.shenyouAt == 0 ? 0 : (ulong)Math.Max(0, s.shenyouAt - serverTime()) };
+        }
+    }
+
+    private void Restore(State s)
+    {
+        long now = serverTime();
+        while (s.shenyou < ShenyouTries && s.shenyouAt != 0 && now >= s.shenyouAt)
+        {
+            s.shenyou++;
+            s.shenyouAt = s.shenyou < ShenyouTries ? s.shenyouAt + ShenyouRestoreSeconds : 0;
+        }
+    }
+
+    public int Stamina(ulong hero)
+    {
+        lock (gate)
+            return Of(hero).stamina;
+    }
+
+    /// <summary>Gives stamina (a purchase or a road's gift), never beyond <paramref name="max"/>.</summary>
+    public int AddStamina(ulong hero, int add, int max)
+    {
+        lock (gate)
+        {
+            var s = Of(hero);
+            s.stamina = Math.Clamp(s.stamina + add, 0, Math.Max(max, s.stamina));
+            return s.stamina;
+        }
+    }
+
+    /// <summary>Follows (1) or stops following (2) a listed boss; false for another boss or action.</summary>
+    public bool Follow(ulong hero, ulong type, ulong bossId)
+    {
+        lock (gate)
+        {
+            if (BossOf(bossId) == null || bossId > int.MaxValue || type is not (1 or 2))
+                return false;
+            var s = Of(hero);
+            s.follows.Remove((int)bossId);
+            if (type == 1)
+                s.follows.Add((int)bossId);
+            return true;
+        }
+    }
+
+    /// <summary>Why an entry is refused (null = it is not): the boss, its life, the level, and the kind's limit.</summary>
+    public string? Refusal(ulong hero, ulong bossId, int level, int vip, int stamina)
+    {
+        lock (gate)
+        {
+            if (BossOf(bossId) is not { } b || b.Scene == 0)
+                return "no such boss";
+            if (!Alive(b.BossId))
+                return "the boss is dead";
+            if (level < b.Level)
+                return "level too low";
+            var s = Of(hero);
+            Restore(s);
+            return b.Kind switch
+            {
+                Wild when s.stamina < stamina => "no stamina",
+                Home when vip < b.Vip => "VIP too low",
+                Companion when s.companionUsed >= CompanionChallenges => "no companion challenge",
+                Shenyou when s.shenyou < 1 => "no shenyou try",
+                Wild or Home or Companion or Shenyou => null,
+                _ => "not a world boss",
+            };
+        }
+    }
+
+    /// <summary>The hero goes in to fight the boss: its kind's price is paid (stamina, a companion challenge, a shenyou try).</summary>
+    public Boss Enter(ulong hero, ulong bossId, int stamina, string name, byte prof, uint fighting)
+    {
+        lock (gate)
+        {
+            var b = BossOf(bossId)!;
+            var s = Of(hero);
+            switch (b.Kind)
+            {
+                case Wild: s.stamina -= stamina; break;
+                case Companion: s.companionUsed++; break;
+                case Shenyou:
+                    if (s.shenyou == ShenyouTries)
+                        s.shenyouAt = serverTime() + ShenyouRestoreSeconds;
+                    s.shenyou--;
+                    break;
+            }
+            (s.inside, s.name, s.prof, s.fighting) = (b.BossId, name, prof, fighting);
+            return b;
+        }
+    }
+
+    public uint Inside(ulong hero)
+    {
+        lock (gate)
+            return heroes.TryGetValue(hero, out var s) ? s.inside : 0;
+    }
+
+    public void Leave(ulong hero)
+    {
+        lock (gate)
+            if (heroes.TryGetValue(hero, out var s))
+                s.inside = 0;
+    }
+
+    /// <summary>A kill by a hero: the boss he went in for dies until its revival; its rewards, or none for another kill.</summary>
+    public (Boss boss, string name, byte prof)? Killed(ulong hero, uint kind)
+    {
+        lock (gate)
+        {
+            if (!heroes.TryGetValue(hero, out var s) || s.inside == 0 || s.inside != kind || BossOf(kind) is not { } b || !Alive(kind))
+                return null;
+            deadUntil[kind] = (uint)Math.Max(1, serverTime() + (long)b.ReviveSeconds);
+            s.inside = 0;
+            var list = kills.TryGetValue(kind, out var l) ? l : kills[kind] = new List<boss_kill_records>();
+            list.Insert(0, new boss_kill_records { kill_time = (uint)Math.Max(0, serverTime()), who = s.name, fighting = s.fighting });
+            if (list.Count > KeptKills)
+                list.RemoveAt(list.Count - 1);
+            return (b, s.name, s.prof);
+        }
+    }
+
+    /// <summary>The hero's world-boss state as kept: "stamina S follows A,B companion C shenyou T at R inside I".</summary>
+    public string Describe(ulong hero)
+    {
+        lock (gate)
+        {
+            var s = Of(hero);
+            Restore(s);
+            return "stamina " + s.stamina + " follows " + string.Join(",", s.follows) + " companion " + s.companionUsed
+                + " shenyou " + s.shenyou + " at " + s.shenyouAt + " inside " + s.inside;
+        }
+    }
+
+    internal string? SaveRole(ulong hero)
+    {
+        lock (gate)
+            return heroes.TryGetValue(hero, out var s) ? StoreJson.Write(s) : null;
+    }
+
+    internal bool LoadRole(ulong hero, string stored)
+    {
+        if (StoreJson.Read<State>(stored) is not { follows: not null } s)
+            return false;
+        s.stamina = Math.Max(0, s.stamina);
+        s.shenyou = Math.Clamp(s.shenyou, 0, ShenyouTries);
+        lock (gate)
+            heroes[hero] = s;
+        return true;
+    }
+}
