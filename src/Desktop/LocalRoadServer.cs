@@ -102,6 +102,12 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public void WinInstance(ulong hero) => _ = game.WinInstanceAsync(hero);
 
+    public string Stage(ulong hero) => game.Stages.Describe(hero);
+
+    public void SetStage(ulong hero, int level, int boxTaken) => game.Stages.SetProgress(hero, level, boxTaken);
+
+    public void Slay(ulong hero, int count, bool boss) => _ = game.SlayAsync(hero, count, boss);
+
     public void DieInInstance(ulong hero) => _ = game.DieInInstanceAsync(hero);
 
     public string Instances(ulong hero) => game.Dungeons.Describe(hero);

@@ -293,12 +293,16 @@ public class AbilityMng : IReusableMng
         {
             var kind = (ObjectType)hit.target_sort;
             var victim = BearerOf(kind, hit.target_id);
+            bool wasAlive = victim is { CurHP: > 0 };
             victim?.Update(hit);
             switch (kind)
             {
                 case ObjectType.MOB:
                     if (victim != null && hit.cur_hp == 0 && scene.IsInFakePVPScene)
                         MessageInstanceMng.Current?.AddClientMsg(FakePvpKillMessage, new[] { "1", "1", "1" });
+                    // an ordinary monster this hit felled counts toward a stage's boss
+                    if (wasAlive && hit.cur_hp == 0 && victim is MonsterInfo { MonsterType: MonsterType.Normal })
+                        Client.features.dungeon.LogicStageMng.Instance.CountKill(ScreenOf(hit.target_id));
                     break;
                 case ObjectType.Player:
                     if (IsHeroId(hit.target_id) && hit.def_sort != (uint)DefResultType.DEF_SORT_TREAT && hit.def_sort != (uint)DefResultType.DEF_SORT_ADDMP)
@@ -309,6 +313,11 @@ public class AbilityMng : IReusableMng
         }
         return heroHit;
     }
+
+    /// <summary>Where a monster stands on the screen; the origin when it is not built.</summary>
+    private static Vector3 ScreenOf(ulong mob) =>
+        GameCenter.curGameStage?.GetObject(ObjectType.MOB, mob) is SmartActor { destroyed: false } m && GameCenter.cameraMng?.mainCamera is { } cam
+            ? cam.WorldToScreenPoint(m.transform.position) : Vector3.Zero;
 
     /// <summary>The fighting actor of a message by its kind and id: the main player, or the stage's object of that kind; none when it is not there.</summary>
     private static SmartActor? Caster(ObjectType kind, ulong oid)

@@ -75,6 +75,12 @@ public interface IRoadServer
     void DieInInstance(ulong hero);
     /// <summary>The hero's personal-boss instances as the server keeps them: "group:uses" for each used group in id order, " passed " and the instance ids.</summary>
     string Instances(ulong hero);
+    /// <summary>The hero's stage track as the server keeps it: "level L box B playing P kills K boss on|off stars lv:stars/state,... points scene,...".</summary>
+    string Stage(ulong hero);
+    /// <summary>Sets the hero's stage level and last box taken, as play would leave them (told at the next entry).</summary>
+    void SetStage(ulong hero, int level, int boxTaken);
+    /// <summary>Monsters around the hero fall to him one after another as his hits would fell them (the called boss only when asked).</summary>
+    void Slay(ulong hero, int count, bool boss);
     /// <summary>The hero's mount as the server keeps it: "level|exp|riding|look|gear ids|look@level,...|passive@level,...".</summary>
     string Mount(ulong hero);
     /// <summary>The guild war of the hero's guild moves to a phase (1 held, 2 preparing, 3 fighting), told to the client.</summary>

@@ -283,6 +283,7 @@ public partial class SceneMng : IReusableMng
         {
             Log.Warning("no scene row " + sceneID + ": the scene type and name stay as they were");
         }
+        Client.features.dungeon.LogicStageMng.Instance.SceneChanged(sceneType);
         InitSceneNPCInstances(sceneID);
         if (hero != null)
             hero.IsWaitingFly = false;

@@ -341,6 +341,8 @@ public sealed partial class CombatWorld
             scenes.RemoveMonster(m.Scene, m.Id);
             monsters.Remove(m.Id);
             list.Add(new pt_scene_dec_c003 { oid = m.Id });
+            if (comesOnce.Remove(m.Id))
+                return;
             At(now + RespawnSeconds, later =>
             {
                 var born = scenes.AddMonster(m.Scene, m.Kind, m.HomeX, m.HomeZ);

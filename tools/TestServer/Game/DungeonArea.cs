@@ -62,7 +62,8 @@ internal sealed class DungeonArea(GameConnection c) : IServerArea
         return true;
     }
 
-    private static Pt Refusal(Pt request)
+    /// <summary>The refusal of a request, under its serial.</summary>
+    internal static Pt Refusal(Pt request)
     {
         var e = GameConnection.Error(Refused);
         e.seq = request.seq;

@@ -45,7 +45,8 @@ public sealed class GameServer : IDisposable
         Bosses = new BossWorld(content, () => Options.ServerTime());
         WorldBosses = new WorldBossWorld(content, () => Options.ServerTime());
         Dungeons = new DungeonWorld(content);
-        Combat.OnKill = (killer, kind) => Quests.Killed(killer, kind).Concat(Rewards.Killed(killer, kind)).Concat(Daily.Did(killer, DailyWorld.HuntActivity)).Concat(this.InstanceKilled(killer, kind)).Concat(this.WorldBossKilled(killer, kind)).ToList();
+        Stages = new StageWorld(content, () => Options.ServerTime());
+        Combat.OnKill = (killer, kind) => Quests.Killed(killer, kind).Concat(Rewards.Killed(killer, kind)).Concat(Daily.Did(killer, DailyWorld.HuntActivity)).Concat(this.InstanceKilled(killer, kind)).Concat(this.WorldBossKilled(killer, kind)).Concat(this.StageKilled(killer, kind)).ToList();
         Pvp = new PvpWorld(content);
         Store = new RoleStore(World, Report);
         Skills = new SkillWorld(content);
@@ -156,6 +157,9 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The personal-boss instances: uses, passes, who is in which, sweeps and stamina purchases.</summary>
     public DungeonWorld Dungeons { get; }
+
+    /// <summary>The stage track of every role.</summary>
+    public StageWorld Stages { get; }
 
     /// <summary>The god challenge and god bless of every role.</summary>
     public GodPlaceWorld GodPlace { get; } = new();

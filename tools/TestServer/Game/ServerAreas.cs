@@ -36,6 +36,7 @@ internal static class ServerAreas
         c => new ExpeditionArea(c),
         c => new GuildBossArea(c),
         c => new DungeonArea(c),
+        c => new StageArea(c),
         c => new GodPlaceArea(c),
         c => new GuildWarArea(c),
         c => new WheelArea(c),

@@ -10,6 +10,7 @@ public sealed class DungeonArea : IClientArea
         UITemplates.Register(WildBossMainWnd.Path, o => WildBossMainWnd.BuildTemplate(o));
         UITemplates.Register(DungeonSettlementWnd.Path, o => DungeonSettlementWnd.BuildTemplate(o));
         UITemplates.Register(DungeonRebornWnd.Path, o => DungeonRebornWnd.BuildTemplate(o));
+        UITemplates.Register(LogicStageResultWnd.Path, o => LogicStageResultWnd.BuildTemplate(o));
     }
 
     public void LinkHooks()

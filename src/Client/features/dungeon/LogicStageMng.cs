@@ -34,11 +34,12 @@ public class LogicStageMng
     public readonly Dictionary<int, StagePointInfo> stagePointDic = new();
     public bool stagePointRed;
 
-    public const int ActionChallengeBoss = 10020, ActionContinue = 10021, ActionGoToStage = 10022, ActionReward = 10024,
-        ActionThreeStarReward = 30026, ActionThreeStarData = 30027, ActionStagePointReward = 30030, ActionKillBoss = 30054;
+    public const int ActionChallengeBoss = StageActions.ChallengeBoss, ActionContinue = StageActions.Continue, ActionGoToStage = StageActions.GoToStage,
+        ActionReward = StageActions.TakeBox, ActionThreeStarReward = StageActions.ThreeStarReward, ActionThreeStarData = StageActions.ThreeStarData,
+        ActionStagePointReward = StageActions.StagePointReward, ActionKillBoss = StageActions.KillBoss;
 
     /// <summary>The action that leaves a stage for the city.</summary>
-    public const int StageToCity = 10023;
+    public const int StageToCity = StageActions.ToCity;
 
     public LogicStageMng()
     {
@@ -47,6 +48,40 @@ public class LogicStageMng
         handlers.Add(0xD729, S2C_GetStageThreeStarData);
         handlers.Add(0xD72C, S2C_GetStagePointData);
         handlers.Add(0xD72D, S2C_GetStageTreeStarCountdown);
+        SceneMng.OnMobInfoListUpdate -= MobInfoListUpdate;
+        SceneMng.OnMobInfoListUpdate += MobInfoListUpdate;
+    }
+
+    /// <summary>
+    /// A living elite or leader among a stage scene's monsters is the boss being fought: its name and id are
+    /// kept (the last one met wins) and the fight starts; this never ends a fight.
+    /// </summary>
+    public void MobInfoListUpdate()
+    {
+        if (GameCenter.sceneMng?.MobInfoDictionary is not { } mobs || GameCenter.curGameStage?.SceneType != SceneType.STAGE)
+            return;
+        var info = Info();
+        foreach (var o in mobs.Values)
+        {
+            if (o is not Client.actors.MonsterInfo { IsAlive: true } m || m.MonsterType is not (MonsterType.Elite or MonsterType.Leader))
+                continue;
+            info.ChallengeBossName = m.Name;
+            info.challengeBossId = m.ID;
+        }
+    }
+
+    /// <summary>
+    /// After every scene change the boss fight is over; outside the stage scenes no old level is replayed,
+    /// and a stage scene entered starts its kills over as the server does.
+    /// </summary>
+    public void SceneChanged(SceneType type)
+    {
+        if (logicStageInfo != null)
+            logicStageInfo.isFightingBoss = false;
+        if (type != SceneType.STAGE)
+            CurChallengeOldStage = 0;
+        else
+            CurStageKillNum = 0;
     }
 
     /// <summary>Registers, once, every handler the manager gathered.</summary>

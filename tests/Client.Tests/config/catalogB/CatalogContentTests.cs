@@ -115,7 +115,7 @@ public class CatalogContentTests : IDisposable
         Assert.Equal(new[] { 5, 6, 4 }.OrderBy(x => x), mng.GetNearThreeChallengeList(6)!.Select(r => r.lev).OrderBy(x => x));
         Assert.Equal(4, mng.GetBattleGradeRef(1)!.getReward.Count);
         // stages 1 to 6 and the starting stage 0 the rates read before the first is cleared
-        Assert.Equal(7, mng.GetLogicStageRefTable().Count);
+        Assert.Equal(40, mng.GetLogicStageRefTable().Count);
         Assert.Equal(2, mng.GetAllCardType().Count);
     }
 

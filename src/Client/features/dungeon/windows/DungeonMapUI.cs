@@ -17,6 +17,8 @@ public sealed class DungeonMapUI : Component
     public DungeonRef? curDungeonRef;
     public SceneObject? quitDungeon;
     public UITimer? time;
+    /// <summary>The stage panel, shown in the stage scenes.</summary>
+    public SceneObject? stageStateView;
     private DungeonMng? bound;
 
     protected override void Awake()
@@ -52,6 +54,7 @@ public sealed class DungeonMapUI : Component
     {
         otherDungeonGo?.SetActive(false);
         quitDungeon?.SetActive(false);
+        stageStateView?.SetActive(false);
     }
 
     /// <summary>Whether a kind of scene shows the leave button, and the timer: true shown, false hidden, null left as it is.</summary>
@@ -93,6 +96,8 @@ public sealed class DungeonMapUI : Component
                 describe = curDungeonRef is { } row && row.dungeonsType != DungeonsType.NORMAL;
                 break;
         }
+        if (type == SceneType.STAGE)
+            stageStateView?.SetActive(true);
         var (quit, timer) = ButtonsOf(type, hasRow);
         quitDungeon?.SetActive(quit);
         if (timer is bool t)

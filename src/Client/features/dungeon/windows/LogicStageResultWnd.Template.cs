@@ -1,0 +1,38 @@
+namespace Client.features.dungeon;
+
+public sealed partial class LogicStageResultWnd
+{
+    /// <summary>The result: its title, the level, the reward grid, the hourly yields now and next, the stars and time, the accept button.</summary>
+    internal static LogicStageResultWnd BuildTemplate(SceneObject o)
+    {
+        o.AddComponent<WidgetPanel>().depth = 5700;
+        var w = o.AddComponent<LogicStageResultWnd>();
+        UIBuild.Sprite(o, "Bg", "panel_bg", 400, 250, 0, 0, 0, touch: true);
+        UIBuild.Label(o, "Title", "[b]Stage boss felled", 20, 2, 0, 100).color = UIBuild.Accent;
+        var content = UIBuild.Node(o, "contentGO");
+        w.contentGO = content;
+        w.nameLabel = UIBuild.Label(content, "nameLabel", "", 16, 2, 0, 72);
+        var grid = UIBuild.Node(content, "rewardGridGO", -90, 30).AddComponent<GridLayout>();
+        (grid.maxPerLine, grid.cellWidth, grid.cellHeight) = (4, 60, 60);
+        w.rewardGridGO = grid;
+        UIBuild.Label(content, "nowLab", "This level", 13, 2, -40, -10).color = UIBuild.Dim;
+        UIBuild.Label(content, "nextLab", "Next level", 13, 2, 90, -10).color = UIBuild.Dim;
+        UIBuild.Label(content, "goldLab", "Gold", 13, 2, -140, -30).color = UIBuild.Dim;
+        UIBuild.Label(content, "expLab", "Experience", 13, 2, -140, -50).color = UIBuild.Dim;
+        w.nowGoldLabel = UIBuild.Label(content, "nowGoldLabel", "", 14, 2, -40, -30);
+        w.nextGoldLabel = UIBuild.Label(content, "nextGoldLabel", "", 14, 2, 90, -30);
+        w.nowExpLabel = UIBuild.Label(content, "nowExpLabel", "", 14, 2, -40, -50);
+        w.nextExpLabel = UIBuild.Label(content, "nextExpLabel", "", 14, 2, 90, -50);
+        w.starGo = UIBuild.Node(content, "starGo", 0, -76);
+        UIBuild.Label(w.starGo, "starsLab", "Stars", 13, 2, -140, 0).color = UIBuild.Dim;
+        var stars = new List<SceneObject>();
+        for (int i = 0; i < 3; i++)
+            stars.Add(UIBuild.Sprite(w.starGo, "star" + i, "button_gold", 16, 16, 3, -80 + i * 24, 0).sceneObject);
+        w.starList = stars.ToArray();
+        w.timeLab = UIBuild.Label(w.starGo, "timeLab", "", 14, 2, 90, 0);
+        w.acceptBtn = UIBuild.Button(o, "acceptBtn", "Go on", 120, 28, 3, 0, -108, "button_gold").sceneObject;
+        content.SetActive(false);
+        w.BindClicks();
+        return w;
+    }
+}

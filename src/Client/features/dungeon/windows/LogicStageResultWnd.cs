@@ -1,0 +1,130 @@
+using System.Globalization;
+
+namespace Client.features.dungeon;
+
+/// <summary>
+/// A won stage boss fight: the level, its rewards, the gold and experience an hour here and on the next
+/// level, and for a star-rated level or a replay the stars and seconds of the fight. Its content shows after
+/// three seconds; accepting (or five seconds) goes on to the next level, or back to the stage map after a replay.
+/// </summary>
+public sealed partial class LogicStageResultWnd : GUIBase
+{
+    public const string Path = "WildBoss/StageBosskill_box";
+    public const float WAITTIME = 3f, AUROFINISHTIME = 5f;
+    /// <summary>Resource ids of gold and experience in a level's yields.</summary>
+    public const int GoldRes = 1, ExpRes = 3;
+
+    public SceneObject? contentGO, acceptBtn, starGo;
+    public LabelWidget? nameLabel, nowGoldLabel, nextGoldLabel, nowExpLabel, nextExpLabel, timeLab;
+    public GridLayout? rewardGridGO;
+    public SceneObject[] starList = Array.Empty<SceneObject>();
+    public readonly List<ItemUI> cells = new();
+    /// <summary>Seconds since this opening; below 0 once the window was accepted.</summary>
+    public float openFor = -1;
+
+    private static LogicStageMng Mng => LogicStageMng.Instance;
+
+    protected override void Awake()
+    {
+        layer = GUIZLayer.TIP;
+        mutualExclusion = false;
+    }
+
+    internal void BindClicks()
+    {
+        if (acceptBtn != null)
+            TouchListener.Get(acceptBtn).onClick = _ => OnClickAccept();
+    }
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        contentGO?.SetActive(false);
+        openFor = 0;
+        RereshView();
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        // the timed steps end with the window: an automatic accept never follows a manual one
+        openFor = -1;
+    }
+
+    protected override void Update()
+    {
+        if (openFor < 0)
+            return;
+        float before = openFor;
+        openFor += GameTime.deltaTime;
+        if (before < WAITTIME && openFor >= WAITTIME)
+            contentGO?.SetActive(true);
+        if (openFor >= AUROFINISHTIME)
+            OnClickAccept();
+    }
+
+    /// <summary>A level's yield of a resource in thousands an hour: its rate times 0.72; 0 without that resource.</summary>
+    public static float GetRewardNum(Client.config.LogicStageRef? row, int resId)
+    {
+        if (row == null)
+            return 0;
+        foreach (var r in row.resRewardList)
+            if (r != null && r.id == resId)
+                return r.value * 0.72f;
+        return 0;
+    }
+
+    private static string PerHour(float v) => v.ToString("f1", CultureInfo.InvariantCulture) + "k/h";
+
+    public void RereshView()
+    {
+        var info = Mng.logicStageInfo;
+        int lv = info?.currentStageLv ?? 0;
+        if (nameLabel != null)
+            nameLabel.text = "Stage " + lv;
+        foreach (var c in cells)
+            Client.ui.shared.ItemCells.Despawn(c);
+        cells.Clear();
+        if (info != null && rewardGridGO != null)
+        {
+            foreach (var item in info.rewardList)
+            {
+                if (Client.ui.shared.ItemCells.Spawn(rewardGridGO.transform) is not { } cell)
+                    break;
+                cell.FillInfo(new EquipmentInfo((int)Math.Min(item.item_id, int.MaxValue), (int)Math.Min(item.item_num, int.MaxValue), EquipmentBelongTo.PREVIEW));
+                cells.Add(cell);
+            }
+            rewardGridGO.Reposition();
+        }
+        var row = LogicStageInfo.GetLogicStageRef(lv);
+        if (row == null)
+            Log.Warning("no stage row for level " + lv + ": the result shows no yields");
+        var next = LogicStageInfo.GetLogicStageRef(lv + 1) ?? row;
+        if (nowGoldLabel != null) nowGoldLabel.text = PerHour(GetRewardNum(row, GoldRes));
+        if (nextGoldLabel != null) nextGoldLabel.text = PerHour(GetRewardNum(next, GoldRes));
+        if (nowExpLabel != null) nowExpLabel.text = PerHour(GetRewardNum(row, ExpRes));
+        if (nextExpLabel != null) nextExpLabel.text = PerHour(GetRewardNum(next, ExpRes));
+        bool stars = row is { StarRateTime: >= 1 } || Mng.CurChallengeOldStage != 0;
+        starGo?.SetActive(stars);
+        if (!stars || info == null)
+            return;
+        for (int i = 0; i < starList.Length; i++)
+            starList[i].SetActive(info.PersonalResualtStar >= i + 1);
+        if (timeLab != null)
+            timeLab.text = info.PersonalResualtTime.ToString(CultureInfo.InvariantCulture) + " s";
+    }
+
+    /// <summary>Closes; after a replay the stage map opens, otherwise the next level begins.</summary>
+    public void OnClickAccept()
+    {
+        if (openFor < 0 && !isOpen)
+            return;
+        openFor = -1;
+        var ui = owner ?? GameCenter.uIMng;
+        ui?.CloseGUI(GUIType.STAGEBOSSRESULT);
+        if (Mng.CurChallengeOldStage != 0)
+            ui?.SwitchToUI(GUIType.LARGEMAP, SubGUIType.WORLDMAP, GUIType.NONE, false);
+        else
+            Mng.C2S_StageSceneContinue();
+    }
+}

@@ -1,0 +1,67 @@
+namespace Client.features.dungeon;
+
+public sealed partial class LogicStageStateView
+{
+    /// <summary>The stage panel: its name, the kill count or the call-boss button, auto-fight, and the fight's stars, clock and instant kill.</summary>
+    internal static LogicStageStateView Build(SceneObject parent, float x, float y)
+    {
+        var go = UIBuild.Node(parent, "logicStageStateView", x, y);
+        UIBuild.Sprite(go, "bg", "panel_dark", 132, 72, 1);
+        var v = go.AddComponent<LogicStageStateView>();
+        v.stageName = UIBuild.Label(go, "stageName", "", 9, 3, 0, 27);
+        v.stageName.color = UIBuild.Accent;
+
+        v.newStageStatesGO = UIBuild.Node(go, "newStageStatesGO");
+        v.stageNum = UIBuild.Label(v.newStageStatesGO, "stageNum", "", 7, 3, -30, 15);
+        v.elite = UIBuild.Label(v.newStageStatesGO, "elite", "Star level", 7, 3, 34, 15).sceneObject;
+        v.elite.GetComponent<LabelWidget>()!.color = UIBuild.Accent;
+        v.normal = UIBuild.Label(v.newStageStatesGO, "normal", "Plain level", 7, 3, 34, 15).sceneObject;
+        v.normal.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
+        v.bossHeadIcon = UIBuild.Sprite(v.newStageStatesGO, "bossHeadIcon", "button_normal", 1, 1, 2, 0, 0);
+        v.bossChallengeLabel = UIBuild.Label(v.newStageStatesGO, "bossChallengeLabel", "", 8, 3, 0, 2);
+        v.bossNumProslider = Client.hud.HudBars.Bar(v.newStageStatesGO, "bossNumProslider", "progress_fill", 104, 6, 3, 0, -9);
+        v.challengeButton = UIBuild.Button(v.newStageStatesGO, "challengeButton", "Call the boss", 84, 18, 4, 0, -2, "button_gold").sceneObject;
+        ButtonText(v.challengeButton, 8);
+        v.challengeNeedLev = UIBuild.Label(v.newStageStatesGO, "challengeNeedLev", "", 7, 3, 0, 2, 124);
+        v.levUpBtn = UIBuild.Button(v.newStageStatesGO, "levUpBtn", "Level up", 56, 14, 4, 0, -12).sceneObject;
+        ButtonText(v.levUpBtn, 7);
+        var box = UIBuild.Sprite(v.newStageStatesGO, "autoCheck", "checkbox_off", 10, 10, 4, -52, -26);
+        box.sceneObject.AddComponent<WidgetCollider>();
+        var mark = UIBuild.Sprite(box.sceneObject, "check", "check_mark", 10, 10, 5);
+        v.autoCheck = box.sceneObject.AddComponent<WidgetToggle>();
+        v.autoCheck.activeSprite = mark;
+        var auto = UIBuild.Label(box.sceneObject, "Label", "Auto-fight (level 10)", 7, 5, 8, 0, 0, LabelWidget.Alignment.Left);
+        auto.pivot = Pivot.Left;
+
+        v.oldStageStateGO = UIBuild.Node(go, "oldStageStateGO");
+        v.oldStageLab = UIBuild.Label(v.oldStageStateGO, "oldStageLab", "", 8, 3, 0, 6);
+        UIBuild.Label(v.oldStageStateGO, "hint", "Fell the boss to finish", 7, 3, 0, -8).color = UIBuild.Dim;
+
+        v.bossFightingGO = UIBuild.Node(go, "bossFightingGO");
+        v.bossOutGo = UIBuild.Label(v.bossFightingGO, "bossOutGo", "The boss is here!", 8, 3, 0, 13).sceneObject;
+        v.bossOutGo.GetComponent<LabelWidget>()!.color = new Color32(240, 110, 80, 255);
+        v.starGo = UIBuild.Node(v.bossFightingGO, "starGo", 0, 0);
+        UIBuild.Label(v.starGo, "starsLab", "Stars", 7, 3, -46, 0).color = UIBuild.Dim;
+        UIBuild.Sprite(v.starGo, "oneStar", "button_gold", 9, 9, 4, -26, 0);
+        v.twoStar = UIBuild.Sprite(v.starGo, "twoStar", "button_gold", 9, 9, 4, -14, 0).sceneObject;
+        v.threeStar = UIBuild.Sprite(v.starGo, "threeStar", "button_gold", 9, 9, 4, -2, 0).sceneObject;
+        v.timeLab = UIBuild.Label(v.starGo, "timeLab", "", 8, 3, 36, 0);
+        v.cantKillGo = UIBuild.Label(v.bossFightingGO, "cantKillGo", "No instant kill here", 7, 3, 0, -14).sceneObject;
+        v.cantKillGo.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
+        v.killBtn = UIBuild.Button(v.bossFightingGO, "killBtn", "Instant kill", 64, 14, 4, 0, -14, "button_gold").sceneObject;
+        ButtonText(v.killBtn, 7);
+        v.needGsGo = UIBuild.Node(v.bossFightingGO, "needGsGo", 0, -24);
+        v.needGsLab = UIBuild.Label(v.needGsGo, "needGsLab", "", 7, 3);
+        foreach (var o in new[] { v.oldStageStateGO, v.bossFightingGO, v.killBtn, v.needGsGo, v.cantKillGo, v.challengeButton, v.levUpBtn })
+            o.SetActive(false);
+        v.bossHeadIcon.sceneObject.SetActive(false);
+        v.challengeNeedLev.sceneObject.SetActive(false);
+        return v;
+    }
+
+    private static void ButtonText(SceneObject button, int size)
+    {
+        if (button.GetComponent<WidgetButton>() is { } b && UIBuild.ButtonLabel(b) is { } l)
+            l.fontSize = size;
+    }
+}

@@ -1,0 +1,367 @@
+using System.Globalization;
+using Client.actors;
+using Client.login;
+using Client.world;
+
+namespace Client.features.dungeon;
+
+/// <summary>
+/// The stage panel of the corner in a stage scene: the scene's name with the level's number in it, the
+/// kills still to make before the boss, the call-boss button with auto-fight, the player level still
+/// missing, and during the boss fight the banner, the three-star timer and the instant kill.
+/// </summary>
+public sealed partial class LogicStageStateView : Component
+{
+    /// <summary>The timer's step, in seconds.</summary>
+    public const float intervalTime = 0.1f;
+    /// <summary>Seconds before an auto-fight calls the boss, and before the boss banner goes.</summary>
+    public const float AutoCallSeconds = 2f, BannerSeconds = 3f;
+    /// <summary>From this stage level on auto-fight may be used.</summary>
+    public const int AutoFightFromLevel = 10;
+
+    public SceneObject? oldStageStateGO, newStageStatesGO, bossFightingGO, bossOutGo, elite, normal, starGo, twoStar, threeStar, cantKillGo, needGsGo, killBtn, levUpBtn;
+    public LabelWidget? stageName, stageNum, bossChallengeLabel, challengeNeedLev, timeLab, needGsLab, oldStageLab;
+    public ProgressBar? bossNumProslider;
+    public SceneObject? challengeButton;
+    public SpriteWidget? bossHeadIcon;
+    public WidgetToggle? autoCheck;
+
+    public int curLogicNeedLv;
+    public Client.config.LogicStageRef? logicStageRef;
+    public bool showThreeStar;
+    public int threeStarPassTime;
+    /// <summary>Tenths of a second the star timer counted.</summary>
+    public int starTenths;
+    /// <summary>Frame time not yet turned into timer steps.</summary>
+    public float cuTime;
+    public bool canAutoFight;
+    /// <summary>Seconds until the scheduled call of the boss, and until the banner goes; below 0 when none is due.</summary>
+    public float callBossIn = -1, hideBannerIn = -1;
+
+    private Client.hud.Subscriptions subs = new();
+
+    /// <summary>A copy keeps subscriptions of its own: clearing them never drops its template's.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        subs = new();
+    }
+
+    private static LogicStageMng Mng => LogicStageMng.Instance;
+    private static LogicStageInfo? Info => Mng.logicStageInfo;
+    private static MainPlayerInfo? Hero => GameCenter.mainPlayerMng?.MainPlayerInfo;
+
+    /// <summary>Seconds the star timer counted.</summary>
+    public float m_starCountTime => starTenths / 10f;
+
+    protected override void Awake()
+    {
+        if (challengeButton != null) TouchListener.Get(challengeButton).onClick = _ => OnClickChallengeBoss();
+        if (killBtn != null) TouchListener.Get(killBtn).onClick = _ => OnClickKillBtn();
+        if (levUpBtn != null) TouchListener.Get(levUpBtn).onClick = _ => OnClickLevUp();
+        if (autoCheck != null) autoCheck.onChange = _ => OnClickAutoFight();
+    }
+
+    protected override void OnEnable()
+    {
+        RefreshView();
+        var mng = Mng;
+        subs.Clear();
+        subs.On(h => mng.OnKillMonsterNumChangeEvent += h, h => mng.OnKillMonsterNumChangeEvent -= h, RefreshBossState);
+        subs.On(h => mng.OnGetStarStageCountdownEvent += h, h => mng.OnGetStarStageCountdownEvent -= h, RefreshCountdown);
+        if (Info is { } info)
+        {
+            subs.On(h => info.OnBeginNewStage += h, h => info.OnBeginNewStage -= h, OnBeginNewStage);
+            subs.On(h => info.OnFightingBossStageChange += h, h => info.OnFightingBossStageChange -= h, OnFightingBossStageChange);
+        }
+        if (Hero is { } hero)
+            subs.On<Action<ActorBaseTag, int, bool>>(h => hero.OnBaseUpdate += h, h => hero.OnBaseUpdate -= h, OnMainPlayLvChange);
+    }
+
+    protected override void OnDisable()
+    {
+        subs.Clear();
+        callBossIn = -1;
+    }
+
+    public void HideAll()
+    {
+        oldStageStateGO?.SetActive(false);
+        newStageStatesGO?.SetActive(false);
+        bossChallengeLabel?.sceneObject.SetActive(false);
+        bossNumProslider?.sceneObject.SetActive(false);
+        challengeButton?.SetActive(false);
+        challengeNeedLev?.sceneObject.SetActive(false);
+        levUpBtn?.SetActive(false);
+        bossFightingGO?.SetActive(false);
+        showThreeStar = false;
+    }
+
+    /// <summary>Chooses among the old-level view, the kill count, the call-boss button and the needed level; nothing while the boss is fought.</summary>
+    public void RefreshView()
+    {
+        var info = Info;
+        if (info == null || info.isFightingBoss)
+            return;
+        HideAll();
+        var mng = Mng;
+        if (mng.CurChallengeOldStage != 0)
+        {
+            logicStageRef = LogicStageInfo.GetLogicStageRef(mng.CurChallengeOldStage);
+            ShowOld(mng.CurChallengeOldStage);
+            challengeButton?.SetActive(false);
+            bossHeadIcon?.sceneObject.SetActive(false);
+            return;
+        }
+        int lv = info.currentStageLv;
+        canAutoFight = lv >= AutoFightFromLevel;
+        var settings = SystemSettingMng.Current;
+        if (autoCheck != null)
+        {
+            autoCheck.Set(canAutoFight && settings?.LogicStageAutoFight == true, false);
+        }
+        logicStageRef = LogicStageInfo.GetLogicStageRef(lv);
+        int scene = GameCenter.curGameStage?.SceneID ?? 0;
+        if (info.GetStageSceneInfo(scene) is not { } group)
+        {
+            Log.Error("no stage scene covers scene " + scene);
+            return;
+        }
+        if (stageName != null)
+            stageName.text = SceneName(scene) + "-" + (lv - group.m_minStageLv + 1);
+        if (lv < group.m_minStageLv)
+            return;
+        if (lv > group.m_maxStageLv)
+        {
+            ShowOld(lv);
+            return;
+        }
+        newStageStatesGO?.SetActive(true);
+        if (stageNum != null)
+            stageNum.text = "Level " + lv;
+        var row = logicStageRef;
+        elite?.SetActive(row?.StarRateTime > 0);
+        normal?.SetActive(row is { StarRateTime: 0 });
+        if (row == null)
+        {
+            Log.Warning("no stage row for level " + lv + ": the stage panel shows no kills");
+            return;
+        }
+        if ((Hero?.Level ?? 0) < row.challengeLev)
+        {
+            curLogicNeedLv = row.challengeLev;
+            if (challengeNeedLev != null)
+            {
+                challengeNeedLev.text = "Reach level " + row.challengeLev + " to call the boss";
+                challengeNeedLev.sceneObject.SetActive(true);
+            }
+            levUpBtn?.SetActive(true);
+            return;
+        }
+        RefreshBossState();
+    }
+
+    private void ShowOld(int lv)
+    {
+        oldStageStateGO?.SetActive(true);
+        if (oldStageLab != null)
+            oldStageLab.text = "Replaying level " + lv;
+    }
+
+    private static string SceneName(int scene) => LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSceneRef(scene), null)?.name ?? "";
+
+    /// <summary>The kills still to make, or, once made, the call-boss button (called by itself 2 s later under auto-fight).</summary>
+    public void RefreshBossState()
+    {
+        var info = Info;
+        var row = logicStageRef;
+        if (info == null || row == null || Mng.CurChallengeOldStage != 0 || info.isFightingBoss || challengeNeedLev?.sceneObject.activeSelf == true)
+            return;
+        int kill = Mng.CurStageKillNum, need = row.needKillNum;
+        if (kill >= need)
+        {
+            bossChallengeLabel?.sceneObject.SetActive(false);
+            bossNumProslider?.sceneObject.SetActive(false);
+            challengeButton?.SetActive(true);
+            bossHeadIcon?.sceneObject.SetActive(true);
+            if (SystemSettingMng.Current?.LogicStageAutoFight == true && canAutoFight)
+                callBossIn = AutoCallSeconds;
+            return;
+        }
+        if (bossChallengeLabel != null)
+        {
+            bossChallengeLabel.text = "Monsters " + kill + "/" + need;
+            bossChallengeLabel.sceneObject.SetActive(true);
+        }
+        if (bossNumProslider != null)
+        {
+            bossNumProslider.sceneObject.SetActive(true);
+            bossNumProslider.value = need <= 0 ? 1f : Math.Clamp(kill / (float)need, 0f, 1f);
+        }
+        bossHeadIcon?.sceneObject.SetActive(true);
+    }
+
+    /// <summary>The click: a scheduled call is dropped and the boss is called now.</summary>
+    public void OnClickChallengeBoss()
+    {
+        callBossIn = -1;
+        challengeButton?.SetActive(false);
+        bossHeadIcon?.sceneObject.SetActive(false);
+        Mng.C2S_ChallengeStageBoss();
+    }
+
+    /// <summary>The scheduled call: only while the hero is still in a stage scene.</summary>
+    private void ScheduledCall()
+    {
+        if (GameCenter.curGameStage?.SceneType != SceneType.STAGE)
+            return;
+        challengeButton?.SetActive(false);
+        bossHeadIcon?.sceneObject.SetActive(false);
+        Mng.C2S_ChallengeStageBoss();
+    }
+
+    public void OnFightingBossStageChange()
+    {
+        bool fighting = Info?.isFightingBoss == true;
+        bossFightingGO?.SetActive(fighting);
+        bossOutGo?.SetActive(fighting);
+        if (fighting)
+        {
+            callBossIn = -1;
+            challengeButton?.SetActive(false);
+            bossChallengeLabel?.sceneObject.SetActive(false);
+            bossNumProslider?.sceneObject.SetActive(false);
+            RefreshStar();
+            RefreshKill();
+        }
+        else
+        {
+            showThreeStar = false;
+            RefreshView();
+        }
+        hideBannerIn = BannerSeconds;
+    }
+
+    /// <summary>A star-rated level shows its three stars and a zero clock; the clock starts on the server's word.</summary>
+    public void RefreshStar()
+    {
+        var row = logicStageRef;
+        bool rated = row is { StarRateTime: > 0 };
+        starGo?.SetActive(rated);
+        if (!rated)
+            return;
+        threeStar?.SetActive(true);
+        twoStar?.SetActive(true);
+        starTenths = 0;
+        cuTime = 0;
+        threeStarPassTime = row!.StarRateTime;
+        if (timeLab != null)
+            timeLab.text = "0'00''";
+    }
+
+    /// <summary>The instant kill: offered when the fighting power reaches the level's mark, else how much is missing.</summary>
+    public void RefreshKill()
+    {
+        var row = logicStageRef;
+        if (row == null || Info?.isFightingBoss != true)
+            return;
+        cantKillGo?.SetActive(row.killGs == 0);
+        if (row.killGs < 1)
+        {
+            killBtn?.SetActive(false);
+            needGsGo?.SetActive(false);
+            return;
+        }
+        int fight = Hero?.CurFightVal ?? 0;
+        killBtn?.SetActive(fight >= row.killGs);
+        needGsGo?.SetActive(fight < row.killGs);
+        if (needGsLab != null && fight < row.killGs)
+            needGsLab.text = "Power needed " + (row.killGs - fight);
+    }
+
+    public void RefreshCountdown() => showThreeStar = true;
+
+    public void OnBeginNewStage() => RefreshView();
+
+    public void OnMainPlayLvChange(ActorBaseTag tag, int value, bool fromAbility)
+    {
+        if (tag == ActorBaseTag.FightValue)
+            RefreshKill();
+        else if (tag == ActorBaseTag.Level)
+            RefreshView();
+    }
+
+    public void OnClickKillBtn() => Mng.C2S_ReqKillStageBoss();
+
+    public void OnClickLevUp()
+    {
+        Client.ui.shared.SharedServices.curLevUpNeedLv = curLogicNeedLv;
+        GameCenter.uIMng?.SwitchToUI(GUIType.LEVELUPGUIDERWND, GUIType.NONE, true);
+    }
+
+    public void OnClickAutoFight()
+    {
+        if (autoCheck == null)
+            return;
+        if (!canAutoFight)
+        {
+            autoCheck.Set(false, false);
+            GameCenter.messageMng?.AddClientMsg(10166);
+            return;
+        }
+        if (SystemSettingMng.Current is { } settings)
+            settings.LogicStageAutoFight = autoCheck.value;
+    }
+
+    protected override void Update()
+    {
+        float dt = GameTime.deltaTime;
+        if (callBossIn >= 0 && (callBossIn -= dt) < 0)
+            ScheduledCall();
+        if (hideBannerIn >= 0 && (hideBannerIn -= dt) < 0)
+            bossOutGo?.SetActive(false);
+        if (!showThreeStar || AdvanceStarTimer(ref starTenths, ref cuTime, dt) == 0)
+            return;
+        if (timeLab != null)
+            timeLab.text = Tenths(starTenths);
+        var (three, two) = StarsShown(starTenths, threeStarPassTime);
+        if (threeStar != null && threeStar.activeSelf != three)
+            threeStar.SetActive(three);
+        if (twoStar != null && twoStar.activeSelf != two)
+            twoStar.SetActive(two);
+    }
+
+    /// <summary>
+    /// Turns the frame's time into 0.1 s steps of the timer: every step that fell due is taken (a long frame
+    /// takes several), the rest carries over; the number of steps taken.
+    /// </summary>
+    public static int AdvanceStarTimer(ref int tenths, ref float carry, float frame)
+    {
+        if (!(frame > 0) || !float.IsFinite(frame))
+            return 0;
+        carry += frame;
+        int steps = (int)MathF.Floor(carry / intervalTime + 1e-4f);
+        if (steps <= 0)
+            return 0;
+        carry = Math.Max(0f, carry - steps * intervalTime);
+        tenths = (int)Math.Min((long)tenths + steps, int.MaxValue);
+        return steps;
+    }
+
+    /// <summary>Whether the third and the second star still show after that many tenths: three within the star time, two within half as long again.</summary>
+    public static (bool three, bool two) StarsShown(int tenths, int passSeconds)
+    {
+        long pass = (long)passSeconds * 10;
+        return (tenths < pass, tenths * 2L < pass * 3);
+    }
+
+    private static readonly string?[] tenthTexts = new string?[6000];
+
+    /// <summary>The timer's text, one decimal; each value's text is made once.</summary>
+    public static string Tenths(int tenths)
+    {
+        if ((uint)tenths < (uint)tenthTexts.Length)
+            return tenthTexts[tenths] ??= (tenths / 10f).ToString("f1", CultureInfo.InvariantCulture);
+        return (tenths / 10f).ToString("f1", CultureInfo.InvariantCulture);
+    }
+}
