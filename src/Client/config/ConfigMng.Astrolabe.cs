@@ -53,6 +53,9 @@ public sealed partial class ConfigMng
     /// <summary>The highest protoss level.</summary>
     public int maxProtossLv => MaxOf("ProtossLvConfig", Resource.Config.GetTable<ProtossLvRefTable>("ProtossLvConfig").infoList, r => r.lv);
 
+    /// <summary>The highest star-soul position level.</summary>
+    public int maxProtossPosLv => MaxOf("starSoulSortLvConfig", Resource.Config.GetTable<ProstrossStarSoulLvRefTable>("starSoulSortLvConfig").infoList, r => r.lv);
+
     /// <summary>The star souls that can be collected, in table order.</summary>
     public List<ProstrossStarSoulRef> GetAllCanCollcetList()
     {

@@ -368,7 +368,7 @@ public sealed partial class RoleBag
         lock (gate) return new List<Pt> { UseCountMessage() };
     }
 
-    /// <summary>Recycles bag items: each leaves the bag, and <paramref name="gold"/> is the price of every piece of them.</summary>
+    /// <summary>Recycles items of the bag cells (never a worn or set one): each leaves the bag, and <paramref name="gold"/> is the price of every piece of them.</summary>
     public List<Pt> Recycle(IEnumerable<uint> instances, out uint gold)
     {
         lock (gate)
@@ -376,7 +376,7 @@ public sealed partial class RoleBag
             var gone = new List<item_des>();
             long sum = 0;
             foreach (uint id in instances.Distinct())
-                if (items.TryGetValue(id, out var d) && !IsWorn(d.pos))
+                if (items.TryGetValue(id, out var d) && d.pos >= 1 && d.pos <= LastBagCell)
                 {
                     sum += (long)(table.Get(d.type)?.Price ?? 0) * d.num;
                     items.Remove(id);

@@ -47,5 +47,6 @@ internal static class ServerAreas
         c => new WorldBossArea(c),
         c => new PvpArea(c),
         c => new AstrolabeArea(c),
+        c => new StarSoulArea(c),
     };
 }

@@ -10,7 +10,7 @@ namespace Client.features.astrolabe;
 /// The manager of the astrolabe, made for each character: the astrolabes the server sent with their
 /// zodiacs and starrock slots, the six astrolabe requests and the astrolabe red point.
 /// </summary>
-public class AstrolabeMng : PlayerFeatureMng
+public partial class AstrolabeMng : PlayerFeatureMng
 {
     // a missing table reads as a missing row: the window and the manager never throw for content
     private static T? TableRow<T>(Func<T?> read) where T : class => Client.login.LoginRootLinks.FromTable(read, null);
@@ -46,6 +46,7 @@ public class AstrolabeMng : PlayerFeatureMng
         if (subscribedBag != null) subscribedBag.OnBackpackUpdate += RefreshPoint;
         subscribedHero = owner?.MainPlayerInfo;
         if (subscribedHero != null) subscribedHero.OnBaseUpdate += RefershRedPoint;
+        RegistStarSoul();
     }
 
     public override void UnRegist()
@@ -56,6 +57,7 @@ public class AstrolabeMng : PlayerFeatureMng
         if (starrockHandler != null) MsgHander.UnRegist(0xD71F, starrockHandler);
         allHandler = astroHandler = zodiacHandler = starrockHandler = null;
         astrolabeDic.Clear();
+        UnRegistStarSoul();
         if (subscribedBag != null) subscribedBag.OnBackpackUpdate -= RefreshPoint;
         if (subscribedHero != null) subscribedHero.OnBaseUpdate -= RefershRedPoint;
         subscribedBag = null;
@@ -218,9 +220,11 @@ public class AstrolabeMng : PlayerFeatureMng
         else owner.DeleteRedPoint(FunctionTipTag.AstrolabeRed);
     }
 
-    /// <summary>Reruns the red-point pass when a currency the astrolabe spends changed.</summary>
+    /// <summary>Reruns the astrolabe or star-soul red-point pass when a currency it spends changed.</summary>
     public void RefershRedPoint(ActorBaseTag tag, int value, bool flag)
     {
         if (tag is ActorBaseTag.BlackGold or ActorBaseTag.BrightStone) RefreshPoint();
+        if (tag is ActorBaseTag.GrayStarlight or ActorBaseTag.Starlight or ActorBaseTag.GlitteringStarlight
+            or ActorBaseTag.BrightStarlight or ActorBaseTag.BrilliantStars) RefreshStarSoulRed();
     }
 }

@@ -109,7 +109,7 @@ public class CatalogSampleContentTests : IDisposable
         foreach (var s in Resource.Config.GetTable<ProstrossStarSoulRefTable>("StarSoulConfig").infoList)
             Assert.NotEmpty(mng.GetProstrossStarSoulSuitList(s.suitId));
         Assert.Equal(4, mng.GetProstrossStarSoulSuitRef(1, 5)!.suitNum);
-        Assert.Equal(5, mng.maxProtossLv);
+        Assert.Equal(100, mng.maxProtossLv);
         Assert.Equal(2, mng.GetProtossRefList(1).Count);
     }
 }

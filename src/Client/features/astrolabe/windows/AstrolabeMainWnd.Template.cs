@@ -1,3 +1,4 @@
+using Client.ui.guide;
 using Client.features.welfare;
 
 namespace Client.features.astrolabe;
@@ -9,26 +10,45 @@ public partial class AstrolabeMainWnd
     public const int TabGroup = 150;
     public const int ShownAstrolabe = 1;
     public const int RingCells = 10, SlotCellCount = 6;
-    private const float RingX = -120, RingY = -10, RingRadius = 110;
-    private const float SlotX = 160, SlotY = 70, SlotStep = 30;
+    public const int Width = 620, Height = 344;
+    private const float RingX = -40, RingY = -10, RingRadius = 100;
+    private const float SlotX = 205, SlotY = 70, SlotStep = 30;
+    private const float TabX = -240;
 
-    /// <summary>The hub: its title, the astrolabe tab with its red point, the zodiac ring, the chosen zodiac's slots and its raise.</summary>
+    /// <summary>
+    /// The hub: its title, the three tab toggles down the left with their red points, and the pages: the
+    /// astrolabe page (the zodiac ring, the chosen zodiac's slots and its raise), the star-soul page and the
+    /// infinity page.
+    /// </summary>
     internal static AstrolabeMainWnd BuildTemplate(SceneObject o)
     {
-        var w = WelfareLayout.Frame<AstrolabeMainWnd>(o, 620, 344, "Astrolabe", 150);
-        var (tab, red) = WelfareLayout.Tab(o, "Toggle451", "Astrolabe", -236, 112, TabGroup);
-        tab.Set(true, false);
-        w.astrolabeRed = red;
-        w.gsLab = UIBuild.Label(o, "GsLab", "", 14, 3, -120, 130);
+        var w = WelfareLayout.Frame<AstrolabeMainWnd>(o, Width, Height, "Astrolabe", Height / 2f - 18);
+        (w.astrolabeTog, w.astrolabeRed) = WelfareLayout.Tab(o, "Toggle451", "Astrolabe", TabX, 120, TabGroup);
+        (w.protossTog, w.protossRedPoint) = WelfareLayout.Tab(o, "Toggle452", "Star Souls", TabX, 84, TabGroup);
+        foreach (var t in new[] { w.astrolabeTog, w.protossTog })
+            t.sceneObject.AddComponent<CanDisButton>().backgruand = t.sceneObject.GetComponent<SpriteWidget>();
+        w.astrolabeTog.Set(true, false);
+
+        var page = UIBuild.Node(o, "AstrolabePage");
+        var astro = page.AddComponent<AstrolabeSubWnd>();
+        astro.type = SubGUIType.ASTROLABESUBWND;
+        astro.hub = w;
+        w.gsLab = UIBuild.Label(page, "GsLab", "", 14, 3, RingX, 126);
         for (int i = 0; i < RingCells; i++)
-            w.zodiacCells[i] = UIBuild.Button(o, "Zodiac" + i, "", 84, 40, 4, RingX, RingY);
-        w.zodiacLab = UIBuild.Label(o, "ZodiacLab", "", 15, 3, 160, 110);
+            w.zodiacCells[i] = UIBuild.Button(page, "Zodiac" + i, "", 84, 40, 4, RingX, RingY);
+        w.zodiacLab = UIBuild.Label(page, "ZodiacLab", "", 15, 3, SlotX, 110);
         w.zodiacLab.color = UIBuild.Accent;
         for (int i = 0; i < SlotCellCount; i++)
-            w.slotCells[i] = UIBuild.Label(o, "Slot" + i, "", 13, 4, SlotX, SlotY);
-        w.costLab = UIBuild.Label(o, "CostLab", "", 14, 3, 160, -110);
-        w.upZodiacBtn = UIBuild.Button(o, "UpZodiacBtn", "Raise", 110, 32, 3, 160, -145, "button_gold").sceneObject;
-        w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, 288, 150).sceneObject;
+            w.slotCells[i] = UIBuild.Label(page, "Slot" + i, "", 13, 4, SlotX, SlotY);
+        w.costLab = UIBuild.Label(page, "CostLab", "", 14, 3, SlotX, -110);
+        w.upZodiacBtn = UIBuild.Button(page, "UpZodiacBtn", "Raise", 110, 32, 3, SlotX, -145, "button_gold").sceneObject;
+
+        var souls = UIBuild.Node(o, "ProtossPage");
+        souls.SetActive(false);
+        w.protossSub = ProtossSubWnd.BuildTemplate(souls);
+        w.subWndArray = new SubWnd[] { astro, w.protossSub };
+
+        w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, Width / 2f - 22, Height / 2f - 26).sceneObject;
         w.BindClicks();
         return w;
     }

@@ -1,18 +1,22 @@
+using Client.ui.guide;
 using Client.config;
 
 namespace Client.features.astrolabe;
 
 /// <summary>
-/// The astrolabe hub on its astrolabe tab: the first astrolabe's zodiacs on a ring with their levels, the
-/// chosen zodiac's starrock slots with their states, and its raise for the dust it costs at its level.
-/// Cells beyond what the astrolabe holds are hidden and every shown cell is placed again on each fill.
+/// The astrolabe hub with its astrolabe, star-soul and infinity tabs, each toggle locked until its function
+/// opens and lit by its red points. The astrolabe tab: the first astrolabe's zodiacs on a ring with their
+/// levels, the chosen zodiac's starrock slots with their states, and its raise for the dust it costs at its
+/// level. Cells beyond what the astrolabe holds are hidden and every shown cell is placed again on each fill.
 /// </summary>
 public partial class AstrolabeMainWnd : GUIBase
 {
     // a missing table reads as a missing row: the window and the manager never throw for content
     private static T? TableRow<T>(Func<T?> read) where T : class => Client.login.LoginRootLinks.FromTable(read, null);
 
-    public SceneObject? closeBtn, upZodiacBtn, astrolabeRed;
+    public SceneObject? closeBtn, upZodiacBtn, astrolabeRed, protossRedPoint, infinityRedPoint;
+    public WidgetToggle? astrolabeTog, protossTog, infinityTog;
+    public ProtossSubWnd? protossSub;
     public LabelWidget? gsLab, zodiacLab, costLab;
     public readonly WidgetButton?[] zodiacCells = new WidgetButton?[RingCells];
     public readonly LabelWidget?[] slotCells = new LabelWidget?[SlotCellCount];
@@ -26,12 +30,15 @@ public partial class AstrolabeMainWnd : GUIBase
         Layer = GUIZLayer.NORMALWINDOW;
         WhileShown(() => GameCenter.astrolabeMng, m => m.OnAstrolabeUpdate += Refresh, m => m.OnAstrolabeUpdate -= Refresh);
         WhileShown(() => GameCenter.mainPlayerMng, m => m.UpdateRedPointFun += Refresh, m => m.UpdateRedPointFun -= Refresh);
+        WhileShown(() => GameCenter.mainPlayerMng, m => m.UpdateRedPointFun += RefreshRedPoint, m => m.UpdateRedPointFun -= RefreshRedPoint);
         WhileShown(() => GameCenter.inventoryMng, m => m.OnBackpackUpdate += Refresh, m => m.OnBackpackUpdate -= Refresh);
     }
 
     internal void BindClicks()
     {
-        if (closeBtn != null) TouchListener.Get(closeBtn).onClick = _ => CloseUI();
+        if (closeBtn != null) TouchListener.Get(closeBtn).onClick = _ => TryClose();
+        foreach (var t in new[] { astrolabeTog, protossTog, infinityTog })
+            if (t != null) TouchListener.Get(t.sceneObject).onClick = _ => OnClickChange();
         if (upZodiacBtn != null) TouchListener.Get(upZodiacBtn).onClick = _ => OnClickUpZodiac();
         for (int i = 0; i < zodiacCells.Length; i++)
         {
@@ -43,8 +50,50 @@ public partial class AstrolabeMainWnd : GUIBase
     public override void OnOpen()
     {
         base.OnOpen();
-        Refresh();
+        RefreshRedPoint();
+        SystemOpen();
     }
+
+    /// <summary>The tab a toggle stands for, in the order a click looks for the one that is on.</summary>
+    private (WidgetToggle? toggle, SubGUIType tab)[] Tabs() =>
+        new[] { (astrolabeTog, SubGUIType.ASTROLABESUBWND), (protossTog, SubGUIType.PROTOSSSUBWND), (infinityTog, SubGUIType.INFINITYSUBWND) };
+
+    public void RefreshRedPoint()
+    {
+        var mp = GameCenter.mainPlayerMng;
+        protossRedPoint?.SetActive(mp != null && (mp.HaveRedPoint(Client.actors.FunctionTipTag.StarSoulRed) || mp.HaveRedPoint(Client.actors.FunctionTipTag.StarSoulCollectRed)));
+        infinityRedPoint?.SetActive(mp?.HaveRedPoint(Client.actors.FunctionTipTag.InfinityRed) == true);
+    }
+
+    /// <summary>Each tab toggle locked until its function opens.</summary>
+    public void SystemOpen()
+    {
+        var mp = GameCenter.mainPlayerMng;
+        (WidgetToggle? t, Client.actors.FunctionType f)[] gates =
+            { (astrolabeTog, Client.actors.FunctionType.Astrolabe), (protossTog, Client.actors.FunctionType.StarSoul), (infinityTog, Client.actors.FunctionType.Infinity) };
+        foreach (var (t, f) in gates)
+            t?.sceneObject.GetComponent<CanDisButton>()?.SetOpenState(mp?.IsOpenFun(f) == true, f);
+    }
+
+    /// <summary>Turns on the toggle of the tab the hub was opened for.</summary>
+    public override void InitSubWndState()
+    {
+        base.InitSubWndState();
+        foreach (var (t, tab) in Tabs())
+            if (t != null && tab == curSubGUIType) t.Set(true, false);
+    }
+
+    /// <summary>Shows the tab of the first toggle that is on.</summary>
+    public void OnClickChange()
+    {
+        foreach (var (t, tab) in Tabs())
+            if (t is { value: true })
+            {
+                if (tab != curSubGUIType) curSubGUIType = SwitchToSubWnd(tab);
+                return;
+            }
+    }
+
 
     /// <summary>The first astrolabe's zodiacs in table order, those held by the astrolabe only.</summary>
     public List<ZodiacInfo> Zodiacs()

@@ -1,0 +1,204 @@
+using Client.features.welfare;
+
+namespace Client.features.astrolabe;
+
+public partial class ProtossSubWnd
+{
+    /// <summary>The text row put after a soul's stage number, and the message of an item short.</summary>
+    public const int StageText = 134, ItemShortMessage = 12;
+    /// <summary>Where the soul stands on the page and how far its positions lie round it.</summary>
+    public const float PosCenterX = -20, PosCenterY = -10, PosRadiusX = 110, PosRadiusY = 80;
+    /// <summary>The size of a position's box and of the soul's picture.</summary>
+    public const int PosWidth = 84, PosHeight = 40, PicWidth = 80, PicHeight = 56;
+    private const float InfoX = 228, InfoHalf = 72;
+    private const int PanelDepth = 2030;
+
+    /// <summary>The star-soul page: class toggles, the soul with its positions, page points and arrows, the level column and the three panels.</summary>
+    internal static ProtossSubWnd BuildTemplate(SceneObject page)
+    {
+        var tab = WelfareLayout.Content<ProtossSubWnd>(page);
+        tab.type = SubGUIType.PROTOSSSUBWND;
+        for (int i = 0; i < tab.protossToggles.Length; i++)
+            tab.protossToggles[i] = ClassToggle(page, i, -110 + i * 90, 128);
+
+        tab.protossPic = UIBuild.Sprite(page, "ProtossPic", "panel_dark", PicWidth, PicHeight, 3, PosCenterX, PosCenterY);
+        tab.protossStarNameLab = UIBuild.Label(page, "ProtossName", "", 14, 5, PosCenterX, PosCenterY + 10);
+        tab.protossStarNameLab.maxWidth = PicWidth - 6;
+        tab.protossStarLvLab = UIBuild.Label(page, "ProtossLv", "", 13, 5, PosCenterX, PosCenterY - 12);
+        tab.posParent = UIBuild.Node(page, "Positions");
+        tab.starSoulPosPrefab = Position;
+
+        tab.leftBtn = UIBuild.Button(page, "LeftBtn", "<", 34, 28, 3, PosCenterX - 70, -146).sceneObject;
+        tab.leftRed = UIBuild.RedPoint(tab.leftBtn, 10, 6, 14, 10);
+        tab.rightBtn = UIBuild.Button(page, "RightBtn", ">", 34, 28, 3, PosCenterX + 70, -146).sceneObject;
+        tab.rightRed = UIBuild.RedPoint(tab.rightBtn, 10, 6, 14, 10);
+        tab.pointGrid = WelfareLayout.Grid(page, "Points", PosCenterX - 10, -146, 0, 20, 20);
+        tab.pointPrefab = Point;
+
+        tab.fightLab = UIBuild.Label(page, "Fight", "", 15, 3, InfoX, 126);
+        tab.fightLab.color = UIBuild.Accent;
+        tab.protossStarStepNameLab = UIBuild.Label(page, "Stage", "", 14, 3, InfoX, 104);
+        var bar = UIBuild.Sprite(page, "StageBar", "progress_bg", 2 * (int)InfoHalf, 12, 3, InfoX, 86);
+        tab.protossSlider = bar.sceneObject.AddComponent<ProgressBar>();
+        var fill = UIBuild.Sprite(bar.sceneObject, "Fill", "progress_fill_gold", 2 * (int)InfoHalf, 12, 4);
+        fill.type = SpriteWidget.Kind.Filled;
+        fill.fillDirection = SpriteWidget.FillDirection.Horizontal;
+        tab.protossSlider.foregroundWidget = fill;
+        UIBuild.Label(page, "NextTitle", "Next level", 13, 3, InfoX, 62).color = UIBuild.Dim;
+        tab.propLab = UIBuild.Label(page, "Props", "", 13, 3, InfoX - InfoHalf, 44, 0, LabelWidget.Alignment.Left);
+        tab.propLab.pivot = Pivot.TopLeft;
+        tab.propValueLab = UIBuild.Label(page, "PropValues", "", 13, 3, InfoX + InfoHalf, 44, 0, LabelWidget.Alignment.Right);
+        tab.propValueLab.pivot = Pivot.TopRight;
+        tab.consumeGo = UIBuild.Node(page, "Consume", InfoX, -70);
+        tab.consumeNumLab = UIBuild.Label(tab.consumeGo, "ConsumeNum", "", 13, 3, 0, 0);
+        tab.consumeNumLab.maxWidth = 2 * (int)InfoHalf;
+        tab.upProtossLvBtn = UIBuild.Button(tab.consumeGo, "UpBtn", "Level up", 116, 30, 3, 0, -34, "button_gold").sceneObject;
+        tab.upProtossBtnRed = UIBuild.RedPoint(tab.upProtossLvBtn, 10, 6, 54, 12);
+        tab.maxGo = UIBuild.Label(page, "Max", "Highest level", 14, 3, InfoX, -80).sceneObject;
+        tab.maxGo.GetComponent<LabelWidget>()!.color = UIBuild.Accent;
+        tab.maxGo.SetActive(false);
+
+        tab.protossDetailUI = Detail(page);
+        tab.protossStarSoulUI = Choice(page);
+        tab.protossImproveUI = Improve(page);
+        tab.BindClicks();
+        return tab;
+    }
+
+    private static ProtossToggle ClassToggle(SceneObject page, int i, float x, float y)
+    {
+        var b = UIBuild.Button(page, "Class" + (i + 1), "", 84, 26, 3, x, y);
+        var t = b.sceneObject.AddComponent<ProtossToggle>();
+        t.protossNameLab = UIBuild.ButtonLabel(b);
+        t.protossSp = UIBuild.Sprite(b.sceneObject, "On", "button_pressed", 84, 26, 3).sceneObject;
+        t.protossSp.SetActive(false);
+        t.protossRed = UIBuild.RedPoint(b.sceneObject, 10, 6, 38, 9);
+        t.clickTarget = b.sceneObject;
+        t.BindClick();
+        return t;
+    }
+
+    private static ProtossToggle Point(SceneObject grid)
+    {
+        var dot = UIBuild.Sprite(grid, "Point", "checkbox_off", 12, 12, 3);
+        var t = dot.sceneObject.AddComponent<ProtossToggle>();
+        t.protossSp = UIBuild.Sprite(dot.sceneObject, "On", "red_point", 10, 10, 4).sceneObject;
+        return t;
+    }
+
+    private static ProtossToggle Position(SceneObject parent)
+    {
+        var go = UIBuild.Node(parent, "Position");
+        var t = go.AddComponent<ProtossToggle>();
+        t.lockGo = UIBuild.Sprite(go, "Lock", "panel_dark", PosWidth, PosHeight, 4).sceneObject;
+        t.lockLvLab = UIBuild.Label(t.lockGo, "LockLv", "", 12, 5);
+        t.lockLvLab.maxWidth = PosWidth - 8;
+        t.lockLvLab.color = UIBuild.Dim;
+        var open = UIBuild.Sprite(go, "Open", "button_normal", PosWidth, PosHeight, 4, touch: true);
+        t.unlockGo = open.sceneObject;
+        t.qualityIcon = UIBuild.Sprite(t.unlockGo, "Quality", "checkbox_off", 10, 10, 5, -34, 10);
+        t.suitActiveEffectSp = UIBuild.Sprite(t.unlockGo, "Suit", "panel_dark", PosWidth - 8, 4, 5, 0, -16);
+        t.nameLab = UIBuild.Label(t.unlockGo, "Name", "", 12, 6, 5, 8);
+        t.nameLab.maxWidth = PosWidth - 22;
+        t.posLvLab = UIBuild.Label(t.unlockGo, "PosLv", "", 12, 6, 0, -7);
+        t.protossRed = UIBuild.RedPoint(go, 10, 7, PosWidth / 2f - 4, PosHeight / 2f - 4);
+        t.BindClick();
+        return t;
+    }
+
+    private static SceneObject PanelFrame(SceneObject page, string name, string title, int w, int h, out SceneObject close)
+    {
+        var p = UIBuild.Node(page, name, 30, -8);
+        p.AddComponent<WidgetPanel>().depth = PanelDepth;
+        UIBuild.Sprite(p, "Bg", "panel_bg", w, h, 0, touch: true);
+        UIBuild.Label(p, "Title", "[b]" + title, 16, 2, 0, h / 2f - 18).color = UIBuild.Accent;
+        close = UIBuild.Button(p, "CloseBtn", "X", 26, 26, 3, w / 2f - 18, h / 2f - 18).sceneObject;
+        p.SetActive(false);
+        return p;
+    }
+
+    private static LabelWidget Column(SceneObject p, string name, float x, float y, bool right = false)
+    {
+        var l = UIBuild.Label(p, name, "", 13, 3, x, y, 0, right ? LabelWidget.Alignment.Right : LabelWidget.Alignment.Left);
+        l.pivot = right ? Pivot.TopRight : Pivot.TopLeft;
+        return l;
+    }
+
+    private static ProtossDetailUI Detail(SceneObject page)
+    {
+        var p = PanelFrame(page, "Detail", "Star soul stone", 420, 280, out var close);
+        var d = p.AddComponent<ProtossDetailUI>();
+        d.closeBtn = close;
+        d.nameLab = UIBuild.Label(p, "Name", "", 15, 3, -100, 94);
+        d.gsLab = UIBuild.Label(p, "Gs", "", 13, 3, -100, 74);
+        d.strengLvLab = UIBuild.Label(p, "PosLv", "", 13, 3, 100, 94);
+        d.clssProNameLab = Column(p, "ClassName", -190, 58);
+        d.clssProDesLab = Column(p, "ClassValue", -20, 58, true);
+        d.basePropLab = Column(p, "BaseNames", -190, 38);
+        d.basePropValueLab = Column(p, "BaseValues", -20, 38, true);
+        d.suitLab = Column(p, "Suit", 10, 74);
+        d.strengPropGo = UIBuild.Node(p, "PosProps");
+        UIBuild.Label(d.strengPropGo, "PosTitle", "Position level", 13, 3, -105, -12).color = UIBuild.Dim;
+        d.strengPropLab = Column(d.strengPropGo, "PosNames", -190, -28);
+        d.strengPropValueLab = Column(d.strengPropGo, "PosValues", -20, -28, true);
+        var buttons = UIBuild.ButtonRow(p, -170, -118, 100, 30, 3, 14, 16, ("UpBtn", "Raise level"), ("ReplaceBtn", "Replace"), ("UnloadBtn", "Take out"));
+        d.upBtn = buttons[0].sceneObject;
+        d.upBtnRed = UIBuild.RedPoint(d.upBtn, 10, 6, 46, 11);
+        d.replaceBtn = buttons[1].sceneObject;
+        d.replaceBtnRed = UIBuild.RedPoint(d.replaceBtn, 10, 6, 46, 11);
+        d.unloadBtn = buttons[2].sceneObject;
+        d.BindClicks();
+        return d;
+    }
+
+    private static ProtossStarSoulUI Choice(SceneObject page)
+    {
+        var p = PanelFrame(page, "Choice", "Choose a stone", 400, 280, out var close);
+        var c = p.AddComponent<ProtossStarSoulUI>();
+        c.closeBtn = close;
+        c.emptyGo = UIBuild.Label(p, "Empty", "No stone set here yet", 13, 3, 0, 96).sceneObject;
+        c.emptyGo.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
+        c.haveStarGo = UIBuild.Node(p, "Have");
+        c.curNameLab = UIBuild.Label(c.haveStarGo, "CurName", "", 14, 3, -60, 96);
+        c.fightLab = UIBuild.Label(c.haveStarGo, "CurGs", "", 13, 3, 90, 96);
+        c.noneGo = UIBuild.Label(p, "None", "No fitting stone in the bag", 13, 3, 0, 0).sceneObject;
+        c.noneGo.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
+        c.protossGrid = WelfareLayout.Column(p, "Rows", 0, 64, 36);
+        c.protossPrefab = ChoiceRow;
+        c.BindClose();
+        return c;
+    }
+
+    private static ProtossToggle ChoiceRow(SceneObject grid)
+    {
+        var bg = UIBuild.Sprite(grid, "Row", "panel_dark", 370, 34, 3);
+        var go = bg.sceneObject;
+        var t = go.AddComponent<ProtossToggle>();
+        t.nameLab = UIBuild.Label(go, "Name", "", 13, 4, -170, 0, 0, LabelWidget.Alignment.Left);
+        t.nameLab.pivot = Pivot.Left;
+        t.fightGsLab = UIBuild.Label(go, "Gs", "", 13, 4, 30, 0);
+        t.betterSp = UIBuild.Label(go, "Better", "[12FF00]Better[-]", 12, 4, 95, 0).sceneObject;
+        t.lownerSp = UIBuild.Label(go, "Lower", "[FF1E00]Lower[-]", 12, 4, 95, 0).sceneObject;
+        t.equStarBtn = UIBuild.Button(go, "SetBtn", "Set", 60, 26, 4, 150, 0, "button_gold").sceneObject;
+        t.BindClick();
+        return t;
+    }
+
+    private static ProtossImproveUI Improve(SceneObject page)
+    {
+        var p = PanelFrame(page, "Improve", "Raise the position", 360, 240, out var close);
+        var u = p.AddComponent<ProtossImproveUI>();
+        u.closeBtn = close;
+        u.lvLab = UIBuild.Label(p, "Lv", "", 15, 3, -70, 80);
+        u.gsLab = UIBuild.Label(p, "Gs", "", 14, 3, 70, 80);
+        u.propLab = Column(p, "Names", -150, 56);
+        u.propValueLab = Column(p, "Values", 150, 56, true);
+        u.consumeGo = UIBuild.Node(p, "Consume", 0, -44);
+        u.consuemNumLab = UIBuild.Label(u.consumeGo, "Num", "", 14, 3, 0, 0);
+        u.upBtn = UIBuild.Button(u.consumeGo, "UpBtn", "Raise", 110, 30, 3, 0, -38, "button_gold").sceneObject;
+        u.maxGo = UIBuild.Label(p, "Max", "Highest level reached", 14, 3, 0, -56).sceneObject;
+        u.maxGo.SetActive(false);
+        u.BindClicks();
+        return u;
+    }
+}

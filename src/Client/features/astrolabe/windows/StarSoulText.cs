@@ -1,0 +1,40 @@
+using Client.config;
+using System.Text;
+using Client.ui.tips;
+
+namespace Client.features.astrolabe;
+
+/// <summary>The lines the star-soul panels print: attribute names and values, a class attribute by its proportion.</summary>
+internal static class StarSoulText
+{
+    private static T? Row<T>(Func<T?> read) where T : class => Client.login.LoginRootLinks.FromTable(read, null);
+
+    /// <summary>Attribute pairs as a names column and a values column ("+" value), one line each.</summary>
+    public static (string names, string values) Pairs(IEnumerable<AttributePair> pairs, StringBuilder names, StringBuilder values)
+    {
+        names.Clear();
+        values.Clear();
+        foreach (var p in pairs)
+        {
+            names.Append(TextMarkup.Escape(PropText.Name((int)p.tag))).Append('\n');
+            values.Append('+').Append(p.value).Append('\n');
+        }
+        return (names.ToString().TrimEnd('\n'), values.ToString().TrimEnd('\n'));
+    }
+
+    /// <summary>A class attribute's value: divided by its proportion with "%" when that is above 1, else as a whole number.</summary>
+    public static string ClassValue(AttributePair pair)
+    {
+        var type = Row(() => ConfigMng.Instance.GetAttributeTypeRef((int)pair.tag));
+        if (type == null) return pair.value.ToString();
+        return type.proportion > 1
+            ? ((double)pair.value / type.proportion).ToString("G7", System.Globalization.CultureInfo.InvariantCulture) + "%"
+            : pair.value.ToString();
+    }
+
+    /// <summary>A cost as the tab shows it: red when short, green when met, then held/need.</summary>
+    public static string Cost(long held, long need) => (held < need ? "[FF1E00]" : "[12FF00]") + held + "[-]/" + need;
+
+    /// <summary>The item's name of a cost.</summary>
+    public static string ItemName(int id) => TextMarkup.Escape(Row(() => ConfigMng.Instance.GetEquipmentRef(id))?.name ?? "");
+}

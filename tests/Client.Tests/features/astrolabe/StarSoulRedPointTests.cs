@@ -1,0 +1,231 @@
+using Client.actors;
+using Client.config;
+using Client.features.astrolabe;
+using Client.Tests.features.items;
+using kv.net.NetBase;
+using Resource;
+using static Client.Tests.features.items.ItemWorld;
+
+namespace Client.Tests.features.astrolabe;
+
+/// <summary>
+/// The star-soul and collection red points over one class-1 soul of two positions, the suit count, the
+/// merge of the soul and collection messages, the tab's stage bar and position layouts, and ids above 2^31.
+/// </summary>
+[Collection("shell")]
+public sealed class StarSoulRedPointTests : IDisposable
+{
+    private const int Core = 800, Polish = 801, StoneA = 900, StoneB = 901, StoneC = 902, Other = 903, OtherLow = 904, Soul = 7;
+    private readonly ItemWorld w = new();
+    private readonly AstrolabeMng mng = new();
+
+    public StarSoulRedPointTests()
+    {
+        w.Row(new EquipmentRef { id = Core, family = EquipmentFamily.MATERIAL, max = 999 });
+        w.Row(new EquipmentRef { id = Polish, family = EquipmentFamily.MATERIAL, max = 999 });
+        w.Row(new EquipmentRef { id = StoneA, family = EquipmentFamily.STARSOUL, max = 1, gs = 100, quality = 4 });
+        w.Row(new EquipmentRef { id = StoneB, family = EquipmentFamily.STARSOUL, max = 1, gs = 200, quality = 3 });
+        w.Row(new EquipmentRef { id = StoneC, family = EquipmentFamily.STARSOUL, max = 1, gs = 100, quality = 4 });
+        w.Row(new EquipmentRef { id = Other, family = EquipmentFamily.STARSOUL, max = 1, gs = 900, quality = 4 });
+        w.Row(new EquipmentRef { id = OtherLow, family = EquipmentFamily.STARSOUL, max = 1, gs = 900, quality = 3 });
+        Config.root["ProtossConfig"] = new ProtossRefTable { infoList = {
+            new ProtossRef { id = 1, protossId = Soul, classId = 1, needItem = Core },
+            new ProtossRef { id = 2, protossId = Soul, classId = 1, needItem = Core } } };
+        Config.root["ProtossLvConfig"] = new ProtossLvRefTable { infoList = { new() { lv = 0, needItemNum = 2 }, new() { lv = 1, needItemNum = 3 }, new() { lv = 2 } } };
+        Config.root["starSoulSortLvConfig"] = new ProstrossStarSoulLvRefTable { infoList = {
+            new() { lv = 0, needItem = new ItemValue { eid = Polish, count = 1 } }, new() { lv = 1, needItem = new ItemValue { eid = Polish, count = 4 } }, new() { lv = 2 } } };
+        Config.root["StarSoulConfig"] = new ProstrossStarSoulRefTable { infoList = {
+            new() { id = StoneA, classId = 1, suitId = 1, collectProp = { new AttributePair { value = 1 } } },
+            new() { id = StoneB, classId = 1, suitId = 1 },
+            new() { id = StoneC, classId = 1, suitId = 2 },
+            new() { id = Other, classId = 2, suitId = 1 },
+            new() { id = OtherLow, classId = 2, suitId = 1 } } };
+        mng.Init(w.owner);
+    }
+
+    public void Dispose()
+    {
+        mng.UnRegist();
+        w.Dispose();
+    }
+
+    private static star_soul_stone Pos(uint id, uint stone = 0, uint lv = 0) => new() { id = id, only_id = stone, lv = lv };
+
+    private void Souls(uint lv, params star_soul_stone[] positions) =>
+        mng.S2C_GetStarSoulData(new pt_star_soul_sys_info_d730 { info = { new star_soul_sys_list { id = Soul, lv = lv, stone_list = positions.ToList() } } });
+
+    private bool Red => w.owner.HaveRedPoint(FunctionTipTag.StarSoulRed);
+    private bool CollectRed => w.owner.HaveRedPoint(FunctionTipTag.StarSoulCollectRed);
+
+    [Theory]
+    // the soul level: level 0 needs 2 cores, level 1 needs 3; at the last level nothing, however many are held
+    [InlineData(0, 2, 0, 0, 0, 0, true)]
+    [InlineData(0, 1, 0, 0, 0, 0, false)]
+    [InlineData(1, 2, 0, 0, 0, 0, false)]
+    [InlineData(2, 99, 0, 0, 0, 0, false)]
+    // an empty position with a fitting bag stone, whatever its score; a stone of another class does not fit
+    [InlineData(2, 0, 1, 0, StoneA, 0, true)]
+    [InlineData(2, 0, 1, 0, Other, 0, false)]
+    // a filled position: a strictly better bag stone lights, an equal one does not
+    [InlineData(2, 0, 2, 0, StoneB, 0, true)]
+    [InlineData(2, 0, 2, 0, StoneC, 0, false)]
+    // a filled position's level: 1 polish at level 0, 4 at level 1, nothing at the last level
+    [InlineData(2, 0, 2, 0, 0, 1, true)]
+    [InlineData(2, 0, 2, 1, 0, 3, false)]
+    [InlineData(2, 0, 2, 2, 0, 99, false)]
+    public void The_star_soul_red_point_follows_the_soul_level_and_its_positions(uint soulLv, uint cores, int filled, uint posLv, int bagStone, uint polish, bool lit)
+    {
+        var bag = new List<item_des> { Rec(10, StoneA, 1, 11001), Rec(11, StoneA, 1, 11002) };
+        if (cores > 0) bag.Add(Rec(1, Core, cores));
+        if (polish > 0) bag.Add(Rec(2, Polish, polish));
+        if (bagStone != 0) bag.Add(Rec(3, bagStone));
+        w.Load(1, bag.ToArray());
+        // filled: 0 = no position record, 1 = both open, the first empty, 2 = both filled
+        if (filled == 0) Souls(soulLv);
+        else if (filled == 1) Souls(soulLv, Pos(1), Pos(2, 11, posLv));
+        else Souls(soulLv, Pos(1, 10, posLv), Pos(2, 11, posLv));
+        Assert.Equal(lit, Red);
+    }
+
+    [Theory]
+    // every position filled and a stone of quality 3 or lower in the bag: on even with nothing to level
+    [InlineData(true, StoneB, true)]
+    [InlineData(true, StoneC, false)]
+    // one empty position and no fitting stone: the quality-3 stone does not light it
+    [InlineData(false, OtherLow, false)]
+    public void A_decomposable_stone_lights_the_red_point_only_when_every_position_is_filled(bool allFilled, int bagStone, bool lit)
+    {
+        w.Load(1, Rec(10, StoneB, 1, 11001), Rec(11, StoneB, 1, 11002), Rec(3, bagStone));
+        Souls(2, Pos(1, 10, 2), allFilled ? Pos(2, 11, 2) : Pos(2));
+        Assert.Equal(lit, Red);
+        Assert.Equal(lit, mng.IsHaveStarSoulDecomposeRed());
+    }
+
+    [Fact]
+    public void Two_stones_of_one_kind_count_once_and_the_next_soul_clears_the_count()
+    {
+        w.Load(1, Rec(10, StoneA, 1, 11001), Rec(11, StoneA, 1, 11002));
+        Souls(2, Pos(1, 10), Pos(2, 11));
+        var row = new ProtossRef { id = 1, protossId = Soul, classId = 1 };
+        var suits = mng.GetActiveSuitDic(row);
+        Assert.Equal(new Dictionary<int, int> { [1] = 1 }, suits);
+        Assert.Same(suits, mng.GetActiveSuitDic(new ProtossRef { protossId = 99 }));
+        Assert.Empty(suits);
+    }
+
+    [Fact]
+    public void Soul_messages_merge_and_positions_are_never_removed()
+    {
+        Souls(1, Pos(1, 10, 1));
+        Souls(2, Pos(2, 0, 3));
+        var soul = mng.GetStarSoulInfo(Soul)!;
+        Assert.Equal(2u, soul.StarSoulLv);
+        Assert.Equal(new uint[] { 1, 2 }, soul.StarSoulStoneDic.Keys.OrderBy(k => k));
+        Assert.Equal((10u, 1u), (soul.StarSoulStoneDic[1].StarSoulStoneOnlyId, soul.StarSoulStoneDic[1].StarSoulStoneLv));
+        Assert.Equal(StarSoulPosState.UnEqu, mng.PosState(new ProtossRef { id = 2, protossId = Soul }));
+        Assert.Equal(StarSoulPosState.Lock, mng.PosState(new ProtossRef { id = 3, protossId = Soul }));
+        // a soul the tables do not know keeps no record
+        mng.S2C_GetStarSoulData(new pt_star_soul_sys_info_d730 { info = { new star_soul_sys_list { id = 4242 } } });
+        Assert.Null(mng.GetStarSoulInfo(4242));
+    }
+
+    [Theory]
+    // a bag copy of a kind not collected lights; of a collected kind only a weaker copy does
+    [InlineData(false, 100, true)]
+    [InlineData(true, 150, false)]
+    [InlineData(true, 100, false)]
+    [InlineData(true, 50, true)]
+    public void The_collection_red_point_follows_the_bag_copies(bool collected, int copyGs, bool lit)
+    {
+        w.Row(new EquipmentRef { id = StoneA, family = EquipmentFamily.STARSOUL, max = 1, gs = 100, quality = 4 });
+        var copy = Rec(3, StoneA);
+        w.Load(1, Rec(20, StoneA, 1, 12000), copy);
+        GameCenter.inventoryMng!.GetEquipInfoByID(3)!.GS = copyGs;
+        mng.S2C_GetStarSoulCollectData(new pt_star_soul_collect_info_d731 { info = { new star_soul_collect { type = StoneA, only_id = collected ? 20u : 0u } } });
+        Assert.Equal(lit, CollectRed);
+    }
+
+    [Fact]
+    public void A_collection_entry_of_zero_removes_the_kind_and_others_stay()
+    {
+        mng.S2C_GetStarSoulCollectData(new pt_star_soul_collect_info_d731 { info = { new star_soul_collect { type = StoneA, only_id = 20 }, new star_soul_collect { type = StoneB, only_id = 21 } } });
+        mng.S2C_GetStarSoulCollectData(new pt_star_soul_collect_info_d731 { info = { new star_soul_collect { type = StoneA, only_id = 0 }, new star_soul_collect { type = StoneC, only_id = 0 } } });
+        Assert.Equal(new Dictionary<uint, uint> { [StoneB] = 21 }, mng.StarSoulCollectDic);
+        // the collection outlives a re-initialised manager; the souls do not
+        Souls(1);
+        mng.UnRegist();
+        mng.Init(w.owner);
+        Assert.Null(mng.GetStarSoulInfo(Soul));
+        Assert.Single(mng.StarSoulCollectDic);
+    }
+
+    [Fact]
+    public void A_stone_id_above_two_to_the_31_is_found_and_sent_as_itself()
+    {
+        const uint high = 0x8000_0002;
+        w.Load(1, Rec(high, StoneA, 1, 11001));
+        Souls(2, Pos(1, high), Pos(2, high));
+        Assert.Equal(1, mng.GetActiveSuitDic(new ProtossRef { id = 1, protossId = Soul }).GetValueOrDefault(1));
+        mng.C2S_ReqUpOrReplaceStarSoul(Soul, 1, high);
+        var put = Assert.IsType<pt_action_three_int_e219>(w.Sent().Last());
+        Assert.Equal((30038, (ulong)Soul, 1ul, (ulong)high), (put.action, put.data1, put.data2, put.data3));
+        mng.C2S_ReqCollectStarSoul(high);
+        Assert.Equal((ulong)high, Assert.IsType<pt_action_int_d003>(w.Sent().Last()).data);
+    }
+
+    [Theory]
+    [InlineData(0u, 0f, 0)]
+    [InlineData(1u, 0.1f, 1)]
+    [InlineData(9u, 0.9f, 1)]
+    [InlineData(10u, 1f, 1)]
+    [InlineData(11u, 0.1f, 2)]
+    [InlineData(20u, 1f, 2)]
+    public void The_stage_bar_fills_a_tenth_a_level_and_is_full_at_each_tenth(uint lv, float bar, int stage)
+    {
+        Assert.Equal(bar, ProtossSubWnd.StageBar(lv), 3);
+        Assert.Equal(stage, ProtossSubWnd.Stage(lv));
+    }
+
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(3, 3)]
+    [InlineData(4, 4)]
+    [InlineData(5, 5)]
+    [InlineData(6, 6)]
+    [InlineData(7, 0)]
+    public void Positions_are_laid_round_the_soul_for_three_to_six_and_not_otherwise(int count, int anchors)
+    {
+        var layout = ProtossSubWnd.PositionLayout(count);
+        Assert.Equal(anchors, layout.Count);
+        if (anchors == 0) return;
+        // the first stands straight above; no two position boxes meet, and none covers the soul in the middle
+        Assert.Equal(0f, layout[0].X, 3);
+        Assert.Equal(ProtossSubWnd.PosRadiusY, layout[0].Y, 3);
+        static bool Apart(System.Numerics.Vector2 a, System.Numerics.Vector2 b, float w, float h) => Math.Abs(a.X - b.X) >= w || Math.Abs(a.Y - b.Y) >= h;
+        for (int i = 0; i < layout.Count; i++)
+        {
+            Assert.True(Apart(layout[i], System.Numerics.Vector2.Zero, (ProtossSubWnd.PosWidth + ProtossSubWnd.PicWidth) / 2f, (ProtossSubWnd.PosHeight + ProtossSubWnd.PicHeight) / 2f), count + " positions: " + i + " covers the soul");
+            for (int j = i + 1; j < layout.Count; j++)
+                Assert.True(Apart(layout[i], layout[j], ProtossSubWnd.PosWidth, ProtossSubWnd.PosHeight), count + " positions: " + i + " and " + j + " overlap");
+        }
+    }
+
+    [Theory]
+    [InlineData(null, 5, 1)]
+    [InlineData(500, 500, 3)]
+    [InlineData(500, 600, 1)]
+    [InlineData(500, 400, 2)]
+    public void A_candidate_is_marked_better_lower_or_neither(int? placed, int candidate, int state) =>
+        Assert.Equal(state, ProtossStarSoulUI.Compare(candidate, placed));
+
+    [Theory]
+    [InlineData("1eff00", 0x1e, 0xff, 0x00)]
+    [InlineData("#1eff00", 255, 255, 255)]
+    [InlineData("zzzzzz", 255, 255, 255)]
+    [InlineData(null, 255, 255, 255)]
+    public void A_tier_colour_is_read_safely(string? hex, byte r, byte g, byte b)
+    {
+        var c = ProtossToggle.TierColor(hex);
+        Assert.Equal((r, g, b), (c.r, c.g, c.b));
+    }
+}
