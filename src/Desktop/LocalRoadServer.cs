@@ -92,6 +92,8 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public string Shops(ulong hero) => game.ShopSummary(hero);
 
+    public void RemindFlashSale() => _ = game.RemindFlashSaleAsync();
+
     public int HornsHeld(ulong hero) =>
         game.Bags.For(hero)?.Items().Where(i => i.type == SocialWorld.HornItem).Sum(i => (int)i.num) ?? 0;
 

@@ -98,27 +98,8 @@ public partial class MainFightWnd
             Open(GUIType.KALDRINQINGDIAN, tab);
     }
 
-    /// <summary>The spending hub's tab: the first running activity in the hub's order; NONE when none runs.</summary>
-    public SubGUIType CostActTab()
-    {
-        var gm = GM;
-        var rr = RR;
-        if (gm?.fireActData is { start_time: not 0, end_time: not 0 }) return SubGUIType.FIREACT;
-        if (rr?.HappyBuyerActiveInfo is { ActiveState: true, ActiveTime: > 0 }) return SubGUIType.HAPPYYUNGOU;
-        if (Running(GameCenter.randomChestMng?.EndTime ?? 0)) return SubGUIType.BIGWHEEL;
-        if (rr?.CurExchangeInfo is { } ex && Running(ex.ExchangeEndTime)) return SubGUIType.TREASUREEXCHANGE;
-        if (gm == null) return SubGUIType.NONE;
-        if (Running(gm.TreasureEndTime)) return SubGUIType.SUPERTREASURE;
-        if (Now < (long)gm.SuperInvestEndTime) return SubGUIType.CHAOZHITOUZI;
-        if (RecordRunning(gm.bossCarnivaData?.end_time)) return SubGUIType.BOSSACT;
-        if (RecordRunning(gm.bargainKingData?.end_time)) return SubGUIType.BARGAINKING;
-        if (RecordRunning(gm.superiseOpenData?.end_time)) return SubGUIType.SURPRISETREASURE;
-        if (RecordRunning(gm.costSportData?.end_time)) return SubGUIType.COSTSPORT;
-        if (RecordRunning(gm.costThreeActData?.end_time)) return SubGUIType.COSTTHREE;
-        if (Running(gm.LimitSpikeEndTime)) return SubGUIType.LIMITSPIKE;
-        if (Running(gm.LimitbuyGiftEndTime)) return SubGUIType.LIMITBUYGIFT;
-        return SubGUIType.NONE;
-    }
+    /// <summary>The spending hub's tab: the first running activity in the hub's order, by the hub's own rules; NONE when none runs.</summary>
+    public SubGUIType CostActTab() => CostActivitiesMainWnd.FirstRunning(GM, RR, GameCenter.randomChestMng, Now);
 
     public void RefreshCostAct()
     {
@@ -127,15 +108,7 @@ public partial class MainFightWnd
         RefreshCostRed();
     }
 
-    public void RefreshCostRed()
-    {
-        var gm = GM;
-        bool on = (gm != null && (gm.superInvestRedList.Count > 0 || gm.haveBossCarniveRed || gm.haveBargainKingRed || gm.haveSuprisedRed
-                || gm.CanReceiveTreasureTwoTip || gm.FirstTreasureTwoTip || gm.showCostSportRed || gm.showCostThreeActRed
-                || gm.FirstLimitSpikeTip || gm.CanReceiveLimitSpikeTip || gm.LimitbuyGiftTip))
-            || RR is { haveExchangeRed: true };
-        Show(costActiveRed, on);
-    }
+    public void RefreshCostRed() => Show(costActiveRed, CostActivitiesMainWnd.AnyRed(GM, RR));
 
     public void OnClickCostActiveBtn(SceneObject? _)
     {

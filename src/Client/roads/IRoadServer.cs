@@ -62,8 +62,10 @@ public interface IRoadServer
     /// </summary>
     string Activities(ulong hero);
 
-    /// <summary>The hero's activity shops as the server keeps them: "diamonds D, bags id:n,…".</summary>
+    /// <summary>The hero's activity shops as the server keeps them: "diamonds D, bags id:n,…, offers id:n,…, spike period.offer:n,…, follow F".</summary>
     string Shops(ulong hero);
+    /// <summary>Tells every hero playing that a flash-sale period opens soon.</summary>
+    void RemindFlashSale();
     /// <summary>
     /// The hero's challenges as the server keeps them: "tower F sweeps S first floor:state,..." (first clears by
     /// floor), " arena rank/left/bought", " field exploit/refreshed/revenge-left", " rift small/big/team".

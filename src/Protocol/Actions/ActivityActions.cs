@@ -11,4 +11,6 @@ public static class ActivityActions
     public const int Grade = 169;
     /// <summary>One quick fight; the quick fight's data.</summary>
     public const int QuickFight = 30028, QuickFightData = 30029;
+    /// <summary>Follow (or stop following) the flash sale's reminders.</summary>
+    public const int FollowFlashSale = 30025;
 }

@@ -240,7 +240,7 @@ public sealed class MainFightWndTests : IDisposable
     }
 
     [Fact]
-    public void The_spending_hub_opens_on_the_firework_before_the_happy_buyer_and_hides_with_nothing_running()
+    public void The_spending_hub_opens_on_running_fireworks_before_the_happy_buyer_and_hides_with_nothing_running()
     {
         var w = OpenBoard();
         mng.SetServerTime(2_000_000_000);
@@ -249,7 +249,10 @@ public sealed class MainFightWndTests : IDisposable
         GameCenter.rechargeRewardMng!.HappyBuyerActiveInfo = new HappyBuyerActiveInfo { ActiveState = true, ActiveTime = 60 };
         Assert.True(w.costActiveBtn.activeSelf);
         Assert.Equal(SubGUIType.HAPPYYUNGOU, w.CostActTab());
+        // fireworks whose end has passed do not count, though both times are set
         gm.fireActData = new pt_act_firework_happy_d294 { start_time = 1, end_time = 2 };
+        Assert.Equal(SubGUIType.HAPPYYUNGOU, w.CostActTab());
+        gm.fireActData = new pt_act_firework_happy_d294 { start_time = 1, end_time = 2_000_000_100 };
         Assert.Equal(SubGUIType.FIREACT, w.CostActTab());
         gm.SetSuperInvestRed(new[] { Client.features.activity.TouZiType.ChaoZhi });
         Assert.True(w.costActiveRed!.activeSelf);

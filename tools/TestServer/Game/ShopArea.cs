@@ -3,8 +3,9 @@ using kv.net.NetBase;
 namespace TestServer.Game;
 
 /// <summary>
-/// The activity shops' requests: the gift bags' data, and a bag bought for diamonds (its price taken, its
-/// contents given and shown), each answered with the bags again.
+/// The activity shops' requests: the gift bags', offers' and flash sale's data, and a bag, offer or flash-sale
+/// offer bought for diamonds (its price taken, its contents given and shown), each answered with its shop
+/// again; the flash sale's follow flipped.
 /// </summary>
 internal sealed class ShopArea(GameConnection c) : IServerArea
 {
@@ -15,7 +16,7 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
     public bool Load(ulong role, string stored) => c.Server.Shops.LoadRole(role, stored);
 
     public IEnumerable<Pt> EnteredGame() =>
-        c.Role is { } role ? new Pt[] { c.Server.Shops.GiftBags(role.Id), c.Server.Shops.LimitedOffers(role.Id) } : Enumerable.Empty<Pt>();
+        c.Role is { } role ? new Pt[] { c.Server.Shops.GiftBags(role.Id), c.Server.Shops.LimitedOffers(role.Id), c.Server.Shops.FlashSale(role.Id) } : Enumerable.Empty<Pt>();
 
     /// <summary>Something bought for diamonds: its price taken and its contents given and shown, or nothing at all.</summary>
     private bool Pay(ulong hero, uint price, (uint item, uint num)[] items, List<Pt> replies)
@@ -51,8 +52,42 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
             w.UndoOffer(hero, offer.Id);
     }
 
+    private void BuySpike(GameWorld.Role role, ulong period, ulong offerId, List<Pt> replies)
+    {
+        var w = c.Server.Shops;
+        if (w.BuySpike(role.Id, role.Name, period, offerId) is not { } offer)
+        {
+            replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
+            return;
+        }
+        if (!Pay(role.Id, offer.Disprice, new[] { offer.Item }, replies))
+            w.UndoSpike(role.Id, role.Name, (uint)period, offer);
+    }
+
+    /// <summary>The flash sale's requests: its data, a purchase, the follow flipped; each answered with the sale.</summary>
+    private bool AnswerFlashSale(Pt request, List<Pt> replies)
+    {
+        if (request is not (pt_action_int_d003 { action: ActivityActions.Data, data: ShopWorld.FlashSaleKind }
+            or pt_action_three_int_e219 { action: ActivityActions.Reward, data1: ShopWorld.FlashSaleKind }
+            or pt_action_d002 { action: ActivityActions.FollowFlashSale }))
+            return false;
+        if (c.Role is not { } role)
+        {
+            replies.Add(GameConnection.Error(ServerErrorCode.NotLoggedIn));
+            return true;
+        }
+        if (request is pt_action_three_int_e219 r)
+            BuySpike(role, r.data2, r.data3, replies);
+        else if (request is pt_action_d002)
+            c.Server.Shops.FlipSpikeFollow(role.Id);
+        replies.Add(c.Server.Shops.FlashSale(role.Id));
+        return true;
+    }
+
     public bool Answer(Pt request, List<Pt> replies)
     {
+        if (AnswerFlashSale(request, replies))
+            return true;
         bool mine = request switch
         {
             pt_action_int_d003 { action: ActivityActions.Data, data: ShopWorld.GiftBagKind or ShopWorld.LimitBuyKind } => true,

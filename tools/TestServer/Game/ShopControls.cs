@@ -3,9 +3,21 @@ namespace TestServer.Game;
 /// <summary>The activity shops' controls for tests and roads: what a hero bought, and the shops' period.</summary>
 public static class ShopControls
 {
-    /// <summary>The hero's shops as kept here: "diamonds D, bags id:n,…, offers id:n,…" (purchases made per gift bag, purchases left per limited-time offer, by id).</summary>
+    /// <summary>
+    /// The hero's shops as kept here: "diamonds D, bags id:n,…, offers id:n,…, spike period.offer:n,…, follow F" (purchases
+    /// made per gift bag, purchases left per limited-time offer by id and per flash-sale offer in list order, whether he follows the sale).
+    /// </summary>
     public static string ShopSummary(this GameServer server, ulong hero) =>
-        "diamonds " + server.Skills.State(hero)?.Diamonds + ", bags " + server.Shops.BagsBought(hero) + ", offers " + server.Shops.OffersLeft(hero);
+        "diamonds " + server.Skills.State(hero)?.Diamonds + ", bags " + server.Shops.BagsBought(hero) + ", offers " + server.Shops.OffersLeft(hero)
+        + ", spike " + server.Shops.SpikeLeft(hero);
+
+    /// <summary>Tells every hero playing that a flash-sale period opens soon.</summary>
+    public static async Task RemindFlashSaleAsync(this GameServer server)
+    {
+        foreach (var c in server.Snapshot())
+            if (c.Role != null)
+                await c.SendAsync(new global::pt_act_time_limit_seckill_notify_d727()).ConfigureAwait(false);
+    }
 
     /// <summary>Sets the gift bags' and offers' period (an end of 0 stops them) and tells every hero playing.</summary>
     public static async Task SetGiftBagPeriodAsync(this GameServer server, long start, long end)
@@ -16,6 +28,7 @@ public static class ShopControls
             {
                 await c.SendAsync(server.Shops.GiftBags(role.Id)).ConfigureAwait(false);
                 await c.SendAsync(server.Shops.LimitedOffers(role.Id)).ConfigureAwait(false);
+                await c.SendAsync(server.Shops.FlashSale(role.Id)).ConfigureAwait(false);
             }
     }
 }

@@ -6,7 +6,7 @@ namespace TestServer.Game;
 /// The activity shops: the time-limit gift bags and the limited-time offers, sold for diamonds over a period
 /// on the server's clock, each with a purchase limit per hero (an offer may need a VIP level). The bags and their prices are fixed, so every run plays the same.
 /// </summary>
-public sealed class ShopWorld
+public sealed partial class ShopWorld
 {
     /// <summary>The activity kind of the gift bags.</summary>
     public const int GiftBagKind = 15;
@@ -43,6 +43,10 @@ public sealed class ShopWorld
         public Dictionary<uint, byte> offersBought = new();
         /// <summary>Purchases made per bag id.</summary>
         public Dictionary<uint, uint> bought = new();
+        /// <summary>Flash-sale offers bought, by period × 100 + offer id.</summary>
+        public Dictionary<uint, uint> spikeBought = new();
+        /// <summary>The hero follows the flash sale.</summary>
+        public bool spikeFollow;
     }
 
     private readonly object gate = new();
@@ -189,7 +193,8 @@ public sealed class ShopWorld
     {
         if (StoreJson.Read<State>(stored) is not { bought: not null } s
             || s.bought.Any(kv => Bags.FirstOrDefault(b => b.Id == kv.Key) is not { } bag || kv.Value > bag.Times)
-            || (s.offersBought ??= new()).Any(kv => Offers.FirstOrDefault(o => o.Id == kv.Key) is not { } offer || kv.Value > offer.Times))
+            || (s.offersBought ??= new()).Any(kv => Offers.FirstOrDefault(o => o.Id == kv.Key) is not { } offer || kv.Value > offer.Times)
+            || (s.spikeBought ??= new()).Any(kv => SpikeOfferOf(kv.Key) is not { } spike || kv.Value > spike.PerHero))
             return false;
         lock (gate)
             heroes[hero] = s;

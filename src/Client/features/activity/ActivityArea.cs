@@ -2,7 +2,7 @@ using Client.ui.shared;
 
 namespace Client.features.activity;
 
-/// <summary>The activities area: the celebration hub with its activity tabs, the five-day target window, and the group-buy and gift hub.</summary>
+/// <summary>The activities area: the celebration hub with its activity tabs, the five-day target window, the group-buy and gift hub, and the spending hub.</summary>
 public sealed class ActivityArea : IClientArea
 {
     public void RegisterWindows()
@@ -10,6 +10,7 @@ public sealed class ActivityArea : IClientArea
         UITemplates.Register(Q71ActiveMainWnd.Path, o => Q71ActiveMainWnd.BuildTemplate(o));
         UITemplates.Register(FiveDayTarMainWnd.Path, o => FiveDayTarMainWnd.BuildTemplate(o));
         UITemplates.Register(GroupBuyAndGiftWnd.Path, o => GroupBuyAndGiftWnd.BuildTemplate(o));
+        UITemplates.Register(CostActivitiesMainWnd.Path, o => CostActivitiesMainWnd.BuildTemplate(o));
     }
 
     public void LinkHooks()

@@ -28,6 +28,7 @@ public partial class GMActivityMng
         (0xD29E, S2C_GotGradeEvaluate),
         (0xD72A, S2C_GotQuickFightData), (0xD72B, S2C_GotQuickFightResultData),
         (LimitBagDataId, S2C_GotLimitBagData), (LimitBuyDataId, S2C_GotLimitBuyData),
+        (LimitSpikeDataId, S2C_GotLimitSpike), (LimitSpikeNotifyId, S2C_LimitSpikeNotify),
         (RefusalId, S2C_Refused),
     ];
 
@@ -98,6 +99,7 @@ public partial class GMActivityMng
         ResetLuck();
         ResetFiveDays();
         ResetGiftBags();
+        ResetLimitSpike();
     }
 
     /// <summary>A refusal ends whatever request was waiting for its answer.</summary>
@@ -113,5 +115,6 @@ public partial class GMActivityMng
         luckDrawPending = false;
         LimitBagBuyPending = false;
         LimitBuyPending = false;
+        LimitSpikeBuyPending = false;
     }
 }

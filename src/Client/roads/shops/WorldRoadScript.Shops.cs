@@ -19,13 +19,16 @@ public sealed partial class WorldRoadScript
             return "";
         return "diamonds " + hero.DiamondCount + ", bags "
             + string.Join(",", gm.LimitBagDic.Values.Where(b => b.bagAlreadyTime > 0).OrderBy(b => b.bagId).Select(b => b.bagId + ":" + b.bagAlreadyTime))
-            + ", offers " + string.Join(",", gm.LimitTimeLimitbuyDic.Values.OrderBy(o => o.index).Select(o => o.index + ":" + o.canBuyNum));
+            + ", offers " + string.Join(",", gm.LimitTimeLimitbuyDic.Values.OrderBy(o => o.index).Select(o => o.index + ":" + o.canBuyNum))
+            + ", spike " + string.Join(",", gm.LimitSpikeInfoList.SelectMany(p => p.items.Select(o => p.id + "." + o.id + ":" + o.person_can_buy)))
+            + ", follow " + (gm.LimitSpikeRemind ? 1 : 0);
     }
 
     internal IEnumerable<RoadStep> ShopsSteps() =>
     [
         .. Arrival(),
         RoadStep.Stretch("the group-buy hub", GroupBuyHub),
+        RoadStep.Stretch("the spending hub", SpendingHub),
     ];
 
     private bool SameShops() => server != null && ShopSummary() == server.Shops(HeroId);

@@ -14,22 +14,8 @@ namespace EndToEnd.Tests.features.activity;
 /// client's state equals the server's.
 /// </summary>
 [Collection("net-e2e")]
-public sealed class ActivityLoopbackTests : IDisposable
+public sealed class ActivityLoopbackTests : ActivityRoadTests
 {
-    private readonly RestartingRoad at = new();
-    private ulong hero;
-
-    public void Dispose() => at.Dispose();
-
-    private WorldRoad road => at.road;
-
-    private GameServer Server => at.Server;
-
-    private static GMActivityMng Gm => GameCenter.gmActivityMng!;
-
-    private static Client.actors.MainPlayerInfo Hero => GameCenter.mainPlayerMng!.MainPlayerInfo!;
-
-    private void Served(Task task) => road.root.RunUntil(() => task.IsCompleted, () => "the server's control");
 
     private string ServerSide() => Server.ActivitySummary(hero);
 

@@ -13,26 +13,12 @@ namespace EndToEnd.Tests.features.activity;
 /// the server's.
 /// </summary>
 [Collection("net-e2e")]
-public sealed class ShopLoopbackTests : IDisposable
+public sealed class ShopLoopbackTests : ActivityRoadTests
 {
-    private readonly RestartingRoad at = new();
-    private ulong hero;
-
-    public void Dispose() => at.Dispose();
-
-    private WorldRoad road => at.road;
-
-    private GameServer Server => at.Server;
-
-    private static GMActivityMng Gm => GameCenter.gmActivityMng!;
-
-    private static Client.actors.MainPlayerInfo Hero => GameCenter.mainPlayerMng!.MainPlayerInfo!;
 
     private int ServerHeld(uint type) => Server.Bags.For(hero).Items().Where(i => i.type == type && i.pos < RoleBag.EquipBase).Sum(i => (int)i.num);
 
     private static int ClientHeld(uint type) => GameCenter.inventoryMng!.GetNumberByID((int)type);
-
-    private void Served(Task task) => road.root.RunUntil(() => task.IsCompleted, () => "the server's control");
 
     private string ServerSide() => Server.ShopSummary(hero);
 

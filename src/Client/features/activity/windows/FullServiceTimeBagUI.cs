@@ -1,9 +1,15 @@
 namespace Client.features.activity;
 
-/// <summary>The offer row of the group-buy pages: a bag's name and picture; a tap hands its record to the page.</summary>
+/// <summary>
+/// The offer row of the shop pages: a bag's name and picture whose tap hands its record to the page, or a
+/// flash-sale offer with its prices, counts, item and its own buy button.
+/// </summary>
 public class FullServiceTimeBagUI : Component
 {
-    public LabelWidget? diamondLab, valueLab, allNum, myNum;
+    public LabelWidget? diamondLab, valueLab, allNum, myNum, itemNameLab;
+    /// <summary>Where the offered item's cell is made on the first fill.</summary>
+    public GridLayout? itemGrid;
+    private readonly Dictionary<int, ItemUI> itemCells = new();
     public SceneObject? buyBtn;
     public SpriteWidget? icon;
     public ItemUI? itemui;
@@ -22,4 +28,58 @@ public class FullServiceTimeBagUI : Component
         if (buyBtn != null)
             TouchListener.Get(buyBtn).onClick = _ => { if (callback != null) callback(info); };
     }
+
+    /// <summary>The flash-sale offer of the last fill: its period's id and its record.</summary>
+    public uint spikePeriod;
+    public kv.net.NetBase.t_l_s_items_info? spikeOffer;
+
+    /// <summary>The offer can be tapped to buy: filled with a buyable offer whose touch is on.</summary>
+    public bool SpikeBuyable => buyBtn?.GetComponent<WidgetCollider>() is { enabled: true };
+
+    /// <summary>
+    /// A flash-sale offer of the period with this id: both prices, the purchases left on the server and for
+    /// the player, the first item. An offer on sale in an open period is tappable with its marker; a period
+    /// not open has no buy button; any other state (bought, or one this client does not know) is grey and
+    /// cannot be tapped.
+    /// </summary>
+    public void SetLimitSpike(uint periodId, kv.net.NetBase.t_l_s_items_info? info, bool periodOpen = true)
+    {
+        if (info == null)
+            return;
+        spikePeriod = periodId;
+        spikeOffer = info;
+        if (diamondLab != null) diamondLab.text = info.price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (valueLab != null) valueLab.text = info.disprice.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (allNum != null) allNum.text = info.all_can_buy.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (myNum != null) myNum.text = info.person_can_buy.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var items = new List<EquipmentInfo>();
+        if (info.items.Count > 0 && info.items[0].item_id is > 0 and <= int.MaxValue)
+            items.Add(new EquipmentInfo((int)info.items[0].item_id, (int)Math.Min(info.items[0].item_num, int.MaxValue), false, EquipmentBelongTo.PREVIEW));
+        Client.ui.RewardCells.Show(itemCells, itemGrid, items);
+        itemui = itemCells.GetValueOrDefault(0);
+        if (itemNameLab != null) itemNameLab.text = items.Count > 0 ? items[0].ItemName : "";
+        bool onSale = info.state == 0 && periodOpen;
+        if (buyBtn != null)
+        {
+            buyBtn.SetActive(periodOpen);
+            if (buyBtn.GetComponent<WidgetCollider>() is { } touch)
+                touch.enabled = onSale;
+            TouchListener.Get(buyBtn).onClick = onSale ? _ => BuyLimitSpike(periodId, info) : null;
+        }
+        if (bgPic != null) bgPic.CurMaterialType = onSale || !periodOpen ? UISpriteEx.MaterialType.normal : UISpriteEx.MaterialType.Gray;
+        icon?.sceneObject.SetActive(onSale);
+    }
+
+    /// <summary>The flash-sale purchase, with no confirmation: too few diamonds asks to recharge, else the offer is asked for.</summary>
+    private static void BuyLimitSpike(uint periodId, kv.net.NetBase.t_l_s_items_info offer)
+    {
+        if ((long)(GameCenter.mainPlayerMng?.MainPlayerInfo?.DiamondCount ?? 0) < offer.disprice)
+        {
+            Client.ui.shared.SharedServices.TipRechargeDiamond?.Invoke();
+            return;
+        }
+        GameCenter.gmActivityMng?.C2S_BuyLimitSpike(periodId, offer.id);
+    }
+
+    protected override void OnDestroy() => Client.ui.RewardCells.Release(itemCells);
 }

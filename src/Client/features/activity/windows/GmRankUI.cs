@@ -5,7 +5,7 @@ namespace Client.features.activity;
 /// <summary>
 /// The row of the activities' ranking lists: a ranking tier (its rank range, the player holding it,
 /// his amount in the row's value template and the tier's rewards), an entry of the live ranking, or a
-/// lucky-sign record. Every fill sets every part it shows.
+/// lucky-sign record, a flash-sale period or purchase record. Every fill sets every part it shows.
 /// </summary>
 public sealed class GmRankUI : Component
 {
@@ -19,6 +19,12 @@ public sealed class GmRankUI : Component
     public readonly Dictionary<int, ItemUI> itemsItemUI = new();
     public readonly List<EquipmentInfo> rewardList = new();
     public string replace = "";
+    /// <summary>A flash-sale period's marks: not open yet, open, sold out or over, and offers left while open.</summary>
+    public SceneObject? notOpenObj, openObj, sellOutObj, inStockObj;
+    /// <summary>The frame of the flash-sale period whose offers are shown.</summary>
+    public SceneObject? chosenObj;
+    /// <summary>The flash-sale period of the last fill.</summary>
+    public kv.net.NetBase.t_l_s_class_info? spikePeriod;
 
     protected override void OnDestroy() => RewardCells.Release(itemsItemUI);
 
@@ -73,5 +79,33 @@ public sealed class GmRankUI : Component
             return;
         if (Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetParaRef(LuckRecordText), null) is { } row)
             valueLab.text = ActivityText.Fill(row.des, ActivityText.Name(info.name), info.diamond.ToString());
+    }
+
+    /// <summary>
+    /// A flash-sale period: its opening hour, grey once over, and one mark by its state (open also shows
+    /// whether an offer is left); a tap on the row calls back with the period.
+    /// </summary>
+    public void SetLimitSpike(kv.net.NetBase.t_l_s_class_info? info, Action<kv.net.NetBase.t_l_s_class_info>? callback)
+    {
+        if (info == null)
+            return;
+        spikePeriod = info;
+        notOpenObj?.SetActive(info.state == 0);
+        openObj?.SetActive(info.state == 1);
+        sellOutObj?.SetActive(info.state == 2);
+        inStockObj?.SetActive(info.state == 1 && info.items.Any(o => o.state == 0));
+        if (valueLab != null)
+            valueLab.text = (info.state == 2 ? "[9A9A9A]" : "[FFCC00]") + info.open_time.ToString(System.Globalization.CultureInfo.InvariantCulture) + ":00";
+        TouchListener.Get(sceneObject).onClick = _ => callback?.Invoke(info);
+    }
+
+    /// <summary>A purchase record: the row's text with the buyer and the item filled in one pass, both as plain text.</summary>
+    public void SetLimitSpikeRecord(kv.net.NetBase.t_l_s_desc? info)
+    {
+        if (info == null || nameLab == null)
+            return;
+        if (replace.Length == 0)
+            replace = nameLab.text;
+        nameLab.text = ActivityText.Fill(replace, ActivityText.Name(info.name), ActivityText.Name(info.item_name));
     }
 }

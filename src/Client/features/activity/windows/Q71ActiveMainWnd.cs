@@ -6,15 +6,13 @@ namespace Client.features.activity;
 /// starts while the hub is open gets its toggle and one that ends loses it), with its red point; choosing a
 /// toggle shows its tab and clears the activity's new flag. With no activity left running the hub closes.
 /// </summary>
-public partial class Q71ActiveMainWnd : GUIBase
+public partial class Q71ActiveMainWnd : ActivityHubWnd
 {
-    public SceneObject? closeBtn, closeBtnTwo;
     public GridLayout? grid;
     public WidgetToggle? totalConsumeToggle, consumeRankToggle, rechargeRankToggle, ferrisWheelToggle, ssQianToggle, crossServerConsumeRankToggle, crossServerRechargeRankToggle;
     public SceneObject? totalConsumeTip, consumeRankTip, rechargeRankTip, ferrisWheelTip, ssQianTip, crossServerConsumeRankTip, crossServerRechargeRankTip;
     private bool asked;
     private (WidgetToggle? toggle, SceneObject? tip, SubGUIType tab)[]? tabs;
-    private int checkedAt = -1;
 
     protected override void Awake()
     {
@@ -34,7 +32,7 @@ public partial class Q71ActiveMainWnd : GUIBase
     private static long Now => Gm?.Now ?? 0;
 
     /// <summary>The toggles in the order a click looks for the one that is on, with their tabs, whether their activity runs and their red point.</summary>
-    internal (WidgetToggle? toggle, SceneObject? tip, SubGUIType tab)[] Tabs() => tabs ??=
+    internal override (WidgetToggle? toggle, SceneObject? tip, SubGUIType tab)[] Tabs() => tabs ??=
     [
         (totalConsumeToggle, totalConsumeTip, SubGUIType.TOTALCONSUME),
         (consumeRankToggle, consumeRankTip, SubGUIType.CONSUMERANKWND),
@@ -67,15 +65,9 @@ public partial class Q71ActiveMainWnd : GUIBase
         _ => false,
     };
 
-    internal void BindClicks()
-    {
-        foreach (var b in new[] { closeBtn, closeBtnTwo })
-            if (b != null)
-                TouchListener.Get(b).onClick = _ => TryClose();
-        foreach (var (toggle, _, _) in Tabs())
-            if (toggle != null)
-                TouchListener.Get(toggle.sceneObject).onClick = _ => OnCheckChange();
-    }
+    protected override void OnToggle() => OnCheckChange();
+
+    protected override void CheckTabs() => CheckAll();
 
     public override void OnOpen()
     {
@@ -94,14 +86,6 @@ public partial class Q71ActiveMainWnd : GUIBase
     {
         base.OnClose();
         GameCenter.messageMng?.SetIsNeedTipWhenDiamond(true);
-    }
-
-    public override void InitSubWndState()
-    {
-        base.InitSubWndState();
-        foreach (var (toggle, _, tab) in Tabs())
-            if (tab == curSubGUIType && toggle is { sceneObject.activeSelf: true })
-                toggle.Set(true, false);
     }
 
     /// <summary>
@@ -143,16 +127,6 @@ public partial class Q71ActiveMainWnd : GUIBase
                     Choose(tab);
                     break;
                 }
-    }
-
-    protected override void Update()
-    {
-        base.Update();
-        int t = UITimer.Now;
-        if (t == checkedAt || !isOpen)
-            return;
-        checkedAt = t;
-        CheckAll();
     }
 
     /// <summary>Shows the tab of the first toggle that is on; none on changes nothing.</summary>

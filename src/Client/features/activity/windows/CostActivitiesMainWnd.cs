@@ -1,0 +1,191 @@
+using Client.features.daily;
+using Client.features.recharge;
+
+namespace Client.features.activity;
+
+/// <summary>
+/// The spending hub: a toggle per spending activity, each shown exactly while its activity runs (checked
+/// again at every change of an activity and every second, so one that starts while the hub is open gets its
+/// toggle and one that ends loses it), with its red tip; choosing a toggle shows its page and clears the
+/// activity's first-time tip. When the shown page's activity ends the hub closes.
+/// </summary>
+public partial class CostActivitiesMainWnd : ActivityHubWnd
+{
+    public GridLayout? toggleGrid;
+    public WidgetToggle? bargainKingTog, chaoZhiTog, surpriseTreasureTog, fireActTog, happyYunGouTog, superTreasureTog, treasureExchangeTog,
+        bossTog, bigWheelTog, costSportTog, costThreeTog, limitSpikeTog, limitBuyGiftTog;
+    public SceneObject? superInvestTip, bossCarnivaTip, bargainKingTip, suprisedRedTip, superTreasureTip, exchangeRedTip, costSportRedTip,
+        costThreeRedTip, limitSpikeRedTip, limitBuyGiftRedTip;
+    /// <summary>Whether this window object asked for the exchange's data (once per object).</summary>
+    public bool askedExchange;
+    private (WidgetToggle? toggle, SceneObject? tip, SubGUIType tab)[]? tabs;
+
+    private static GMActivityMng? Gm => GameCenter.gmActivityMng;
+
+    protected override void Awake()
+    {
+        mutualExclusion = true;
+        Layer = GUIZLayer.NORMALWINDOW;
+        WhileShown(() => Gm, m => m.OnTreasureActivityTimeEvent += Refresh, m => m.OnTreasureActivityTimeEvent -= Refresh);
+        WhileShown(() => GameCenter.rechargeRewardMng, m => m.OnGotHappyBuyerRewardInfo += Refresh, m => m.OnGotHappyBuyerRewardInfo -= Refresh);
+        WhileShown(() => Gm, m => m.OnGetFireRevelryActData += Refresh, m => m.OnGetFireRevelryActData -= Refresh);
+        WhileShown(() => GameCenter.randomChestMng, m => m.UpdateOpenActivity += Refresh, m => m.UpdateOpenActivity -= Refresh);
+        WhileShown(() => GameCenter.rechargeRewardMng, m => m.OnExchangeInfo += Refresh, m => m.OnExchangeInfo -= Refresh);
+        WhileShown(() => Gm, m => m.OnGetSuperInvertEvent += Refresh, m => m.OnGetSuperInvertEvent -= Refresh);
+        WhileShown(() => Gm, m => m.OnGetBossCarnivaEvent += Refresh, m => m.OnGetBossCarnivaEvent -= Refresh);
+        WhileShown(() => Gm, m => m.OnGetBargainKingDataEvent += Refresh, m => m.OnGetBargainKingDataEvent -= Refresh);
+        WhileShown(() => Gm, m => m.OnGetSurprisedOpenDataEvent += Refresh, m => m.OnGetSurprisedOpenDataEvent -= Refresh);
+        WhileShown(() => Gm, m => m.OnGetCostSportDataEvent += Refresh, m => m.OnGetCostSportDataEvent -= Refresh);
+        WhileShown(() => Gm, m => m.OnGetCostThreeActEvent += Refresh, m => m.OnGetCostThreeActEvent -= Refresh);
+        WhileShown(() => Gm, m => m.OnGetSuprisedRewardSelectEvent += Refresh, m => m.OnGetSuprisedRewardSelectEvent -= Refresh);
+        WhileShown(() => Gm, m => m.OnTreasureOpenTimesMyselfEvent += Refresh, m => m.OnTreasureOpenTimesMyselfEvent -= Refresh);
+        WhileShown(() => Gm, m => m.OnTreasureActivityTwoInfo += Refresh, m => m.OnTreasureActivityTwoInfo -= Refresh);
+        WhileShown(() => Gm, m => m.OnLimitSpikeUpdate += Refresh, m => m.OnLimitSpikeUpdate -= Refresh);
+        WhileShown(() => Gm, m => m.OnLimitbuyGiftDataEvent += Refresh, m => m.OnLimitbuyGiftDataEvent -= Refresh);
+    }
+
+    /// <summary>The toggles in the order a click looks for the one that is on, with their red tips and pages.</summary>
+    internal override (WidgetToggle? toggle, SceneObject? tip, SubGUIType tab)[] Tabs() => tabs ??=
+    [
+        (bargainKingTog, bargainKingTip, SubGUIType.BARGAINKING),
+        (chaoZhiTog, superInvestTip, SubGUIType.CHAOZHITOUZI),
+        (surpriseTreasureTog, suprisedRedTip, SubGUIType.SURPRISETREASURE),
+        (fireActTog, null, SubGUIType.FIREACT),
+        (happyYunGouTog, null, SubGUIType.HAPPYYUNGOU),
+        (superTreasureTog, superTreasureTip, SubGUIType.SUPERTREASURE),
+        (treasureExchangeTog, exchangeRedTip, SubGUIType.TREASUREEXCHANGE),
+        (bossTog, bossCarnivaTip, SubGUIType.BOSSACT),
+        (bigWheelTog, null, SubGUIType.BIGWHEEL),
+        (costSportTog, costSportRedTip, SubGUIType.COSTSPORT),
+        (costThreeTog, costThreeRedTip, SubGUIType.COSTTHREE),
+        (limitSpikeTog, limitSpikeRedTip, SubGUIType.LIMITSPIKE),
+        (limitBuyGiftTog, limitBuyGiftRedTip, SubGUIType.LIMITBUYGIFT),
+    ];
+
+    /// <summary>The order the main board's spending button looks for the first running activity.</summary>
+    public static readonly SubGUIType[] OpenOrder =
+    [
+        SubGUIType.FIREACT, SubGUIType.HAPPYYUNGOU, SubGUIType.BIGWHEEL, SubGUIType.TREASUREEXCHANGE, SubGUIType.SUPERTREASURE,
+        SubGUIType.CHAOZHITOUZI, SubGUIType.BOSSACT, SubGUIType.BARGAINKING, SubGUIType.SURPRISETREASURE, SubGUIType.COSTSPORT,
+        SubGUIType.COSTTHREE, SubGUIType.LIMITSPIKE, SubGUIType.LIMITBUYGIFT,
+    ];
+
+    private static bool Before(long end, long now) => end - now > 0;
+
+    private static bool Before(uint? end, long now) => end is { } e && (long)e - now > 0;
+
+    /// <summary>
+    /// The activity of a page runs now: its data held and its end still ahead. The fireworks need both
+    /// times set as well, the happy buyer its state and countdown.
+    /// </summary>
+    public static bool Running(SubGUIType tab, GMActivityMng? gm, RechargeRewardMng? rr, RandomChestMng? chest, long now) => tab switch
+    {
+        SubGUIType.BARGAINKING => Before(gm?.bargainKingData?.end_time, now),
+        SubGUIType.CHAOZHITOUZI => gm != null && Before((long)gm.SuperInvestEndTime, now),
+        SubGUIType.SURPRISETREASURE => Before(gm?.superiseOpenData?.end_time, now),
+        SubGUIType.FIREACT => gm?.fireActData is { start_time: not 0, end_time: not 0 } f && Before(f.end_time, now),
+        SubGUIType.HAPPYYUNGOU => rr?.HappyBuyerActiveInfo is { ActiveState: true, ActiveTime: > 0 },
+        SubGUIType.SUPERTREASURE => gm != null && Before(gm.TreasureEndTime, now),
+        SubGUIType.TREASUREEXCHANGE => rr?.CurExchangeInfo is { } ex && Before(ex.ExchangeEndTime, now),
+        SubGUIType.BOSSACT => Before(gm?.bossCarnivaData?.end_time, now),
+        SubGUIType.BIGWHEEL => chest != null && Before(chest.EndTime, now),
+        SubGUIType.COSTSPORT => Before(gm?.costSportData?.end_time, now),
+        SubGUIType.COSTTHREE => Before(gm?.costThreeActData?.end_time, now),
+        SubGUIType.LIMITSPIKE => gm != null && Before(gm.LimitSpikeEndTime, now),
+        SubGUIType.LIMITBUYGIFT => gm != null && Before(gm.LimitbuyGiftEndTime, now),
+        _ => false,
+    };
+
+    /// <summary>The red tip of a page; the fireworks, the happy buyer and the wheel have none here.</summary>
+    public static bool Red(SubGUIType tab, GMActivityMng? gm, RechargeRewardMng? rr) => tab switch
+    {
+        SubGUIType.BARGAINKING => gm is { haveBargainKingRed: true },
+        SubGUIType.CHAOZHITOUZI => gm is { superInvestRedList.Count: > 0 },
+        SubGUIType.SURPRISETREASURE => gm is { haveSuprisedRed: true },
+        SubGUIType.SUPERTREASURE => gm != null && (gm.CanReceiveTreasureTwoTip || gm.FirstTreasureTwoTip),
+        SubGUIType.TREASUREEXCHANGE => rr is { haveExchangeRed: true },
+        SubGUIType.BOSSACT => gm is { haveBossCarniveRed: true },
+        SubGUIType.COSTSPORT => gm is { showCostSportRed: true },
+        SubGUIType.COSTTHREE => gm is { showCostThreeActRed: true },
+        SubGUIType.LIMITSPIKE => gm != null && (gm.FirstLimitSpikeTip || gm.CanReceiveLimitSpikeTip),
+        SubGUIType.LIMITBUYGIFT => gm is { LimitbuyGiftTip: true },
+        _ => false,
+    };
+
+    /// <summary>The page the main board's button opens: the first running activity in its order; NONE when none runs.</summary>
+    public static SubGUIType FirstRunning(GMActivityMng? gm, RechargeRewardMng? rr, RandomChestMng? chest, long now)
+    {
+        foreach (var tab in OpenOrder)
+            if (Running(tab, gm, rr, chest, now))
+                return tab;
+        return SubGUIType.NONE;
+    }
+
+    /// <summary>Some spending activity has its red tip lit (the main board's button shows one).</summary>
+    public static bool AnyRed(GMActivityMng? gm, RechargeRewardMng? rr) => OpenOrder.Any(t => Red(t, gm, rr));
+
+    private static long Now => GameCenter.mainPlayerMng?.CurTime ?? 0;
+
+    protected override void OnToggle() => OnClickTogChange();
+
+    protected override void CheckTabs() => Refresh();
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        if (!askedExchange && Gm is { } gm)
+        {
+            askedExchange = true;
+            gm.C2S_GetGmActDataFormType((int)GmActivityIdType.GM_ACT_EXCHANGE);
+        }
+        Refresh();
+    }
+
+    /// <summary>
+    /// Every toggle shown exactly while its activity runs (a hidden one switched off) and every red tip by
+    /// its flags; the hub closes when the shown page's activity has ended.
+    /// </summary>
+    public void Refresh()
+    {
+        var gm = Gm;
+        var rr = GameCenter.rechargeRewardMng;
+        var chest = GameCenter.randomChestMng;
+        long now = Now;
+        bool currentGone = false;
+        foreach (var (toggle, tip, tab) in Tabs())
+        {
+            bool on = Running(tab, gm, rr, chest, now);
+            if (toggle != null)
+            {
+                if (!on && toggle.value)
+                    toggle.Set(false, false);
+                toggle.sceneObject.SetActive(on);
+            }
+            tip?.SetActive(on && Red(tab, gm, rr));
+            if (!on && tab == curSubGUIType)
+                currentGone = true;
+        }
+        toggleGrid?.Reposition();
+        if (isOpen && currentGone)
+        {
+            Log.Info("spending hub: the activity of page " + curSubGUIType + " ended, the hub closes");
+            GameCenter.uIMng?.HideGUI(GUIType.COSETACTMAINWND);
+        }
+    }
+
+    /// <summary>The first toggle that is on decides the page; the flash sale's and treasures' first-time tips are cleared. None on changes nothing.</summary>
+    public void OnClickTogChange()
+    {
+        foreach (var (toggle, _, tab) in Tabs())
+            if (toggle is { value: true, sceneObject.activeSelf: true })
+            {
+                if (Gm is { } gm)
+                {
+                    if (tab == SubGUIType.SUPERTREASURE) gm.FirstTreasureTwoTip = false;
+                    else if (tab == SubGUIType.LIMITSPIKE) gm.FirstLimitSpikeTip = false;
+                }
+                curSubGUIType = SwitchToSubWnd(tab);
+                return;
+            }
+    }
+}

@@ -1,0 +1,157 @@
+using System.Collections;
+using Client.features.activity;
+using Client.hud;
+using Client.roads;
+
+namespace Client.world;
+
+public sealed partial class WorldRoadScript
+{
+    private static CostActivitiesMainWnd? OpenHub() => FindOpen<CostActivitiesMainWnd>() is { isOpen: true } h ? h : null;
+
+    /// <summary>The toggles the spending hub shows, by page, in its order.</summary>
+    private static string HubTabs(CostActivitiesMainWnd hub) =>
+        string.Join(",", hub.Tabs().Where(t => t.toggle?.sceneObject.activeSelf == true).Select(t => t.tab));
+
+    /// <summary>The pages whose activity runs on the client, in the hub's order.</summary>
+    private static string RunningTabs(CostActivitiesMainWnd hub) =>
+        string.Join(",", hub.Tabs().Where(t => CostActivitiesMainWnd.Running(t.tab, GameCenter.gmActivityMng, GameCenter.rechargeRewardMng, GameCenter.randomChestMng, GameCenter.mainPlayerMng?.CurTime ?? 0)).Select(t => t.tab));
+
+    private IEnumerator WaitSameSale(string what)
+    {
+        GameCenter.gmActivityMng?.C2S_GetGmActDataFormType((int)GmActivityIdType.GM_ACT_LIMIT_SPIKE);
+        yield return Wait(() => SameShops() && GameCenter.gmActivityMng is { LimitSpikeBuyPending: false }, what + " the same on both sides (client: " + ShopSummary() + ")");
+    }
+
+    /// <summary>The offers the flash-sale page shows: "name now/was, left L of M" for each shown card.</summary>
+    private static string Offers(LimitSpikeWnd page) =>
+        string.Join("; ", page.bagUI.Where(b => b?.sceneObject.activeSelf == true).Select(b => b!.itemNameLab?.text + " " + b.valueLab?.text + "/" + b.diamondLab?.text + ", " + b.myNum?.text + " of " + b.allNum?.text + (b.SpikeBuyable && b.buyBtn?.activeSelf == true ? ", buy" : "")));
+
+    /// <summary>
+    /// The spending hub from the main board's spending button: opened on the first running activity with
+    /// exactly the running pages' toggles; the flash sale chosen (its first-time tip cleared) with the open
+    /// period's offers at their prices, one bought for its sale price and listed among the latest purchases,
+    /// the period still to come with its offers not for sale, the follow switch turned on; the luck wheel
+    /// shown in the hub; then the sale's reminder answered Yes opening the hub on the sale again. Each step
+    /// asserts the diamonds and purchases on both sides.
+    /// </summary>
+    private IEnumerator SpendingHub()
+    {
+        step = "the spending hub";
+        var gm = GameCenter.gmActivityMng;
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (gm == null || hero == null || server == null)
+        {
+            checks.Add("spending hub: no activity manager, hero or local server");
+            yield break;
+        }
+        yield return Wait(() => gm.LimitSpikeInfoList.Count > 0 && gm.CurLimitSpike != 0, "the flash sale on entry");
+        if (failed)
+            yield break;
+        yield return WaitSameSale("the sale on entry");
+        if (failed)
+            yield break;
+        yield return Wait(() => FindOpen<MainFightWnd>() is { costActiveBtn.activeSelf: true, costActiveRed.activeSelf: true } && !UIMng.isClosingWnd, "the main board's spending button with its red point");
+        if (failed)
+            yield break;
+        var first = CostActivitiesMainWnd.FirstRunning(gm, GameCenter.rechargeRewardMng, GameCenter.randomChestMng, GameCenter.mainPlayerMng!.CurTime);
+        Click(FindOpen<MainFightWnd>()!.costActiveBtn);
+        yield return Wait(() => OpenHub() is { CurSubGUIType: var t } h && t == first && h.Tabs().Any(x => x.tab == first && x.toggle?.value == true), "the hub on its first running page " + first);
+        if (failed)
+            yield break;
+        var hub = OpenHub()!;
+        if (!Check("spending hub", HubTabs(hub) == RunningTabs(hub) && hub.limitSpikeTog?.sceneObject.activeSelf == true && hub.limitSpikeRedTip?.activeSelf == true,
+                "pages " + HubTabs(hub) + " (running " + RunningTabs(hub) + "), opened on " + first))
+            yield break;
+        yield return Shot("73-spending-hub");
+
+        Click(hub.limitSpikeTog!.sceneObject);
+        yield return Wait(() => FindOpen<LimitSpikeWnd>() is { curPage: var p } w && p == gm.CurLimitSpike && w.bagUI[0]?.sceneObject.activeSelf == true, "the flash sale on its open period");
+        if (failed)
+            yield break;
+        var page = FindOpen<LimitSpikeWnd>()!;
+        var open = gm.LimitSpikePeriod((uint)gm.CurLimitSpike)!;
+        var card = page.bagUI[0]!;
+        var offer = card.spikeOffer!;
+        int cards = page.bagUI.Count(b => b?.sceneObject.activeSelf == true);
+        int periods = page.allItems.Values.Count(r => r.sceneObject.activeSelf);
+        int records = page.allRecordItems.Values.Count(r => r.sceneObject.activeSelf);
+        if (!Check("flash sale", !gm.FirstLimitSpikeTip && cards == open.items.Count && periods == gm.LimitSpikeInfoList.Count && records == gm.LimitSpikeRecord.Count
+                && card.valueLab?.text == offer.disprice.ToString() && card.diamondLab?.text == offer.price.ToString() && card.SpikeBuyable,
+                periods + " periods, " + records + " purchases listed, period " + open.id + " at " + open.open_time + ":00: " + Offers(page)))
+            yield break;
+        yield return Shot("73-flash-sale");
+
+        // one offer bought for its sale price: the diamonds paid on both sides, the purchase listed first
+        int funded = hero.DiamondCount + ShopsDiamonds;
+        server.ActivityFunds(HeroId, ShopsDiamonds);
+        yield return Wait(() => hero.DiamondCount == funded, "the funds for the sale");
+        if (failed)
+            yield break;
+        int before = hero.DiamondCount;
+        uint left = offer.person_can_buy;
+        Click(card.buyBtn);
+        yield return Wait(() => hero.DiamondCount == before - (int)offer.disprice, "the offer's sale price paid");
+        if (failed)
+            yield break;
+        yield return CloseRewardBox();
+        yield return WaitSameSale("the flash-sale purchase");
+        if (failed)
+            yield break;
+        var bought = gm.LimitSpikeOffer(open.id, offer.id)!;
+        Check("flash sale", bought.person_can_buy == left - 1 && card.myNum?.text == (left - 1).ToString() && page.allRecordItems[0].nameLab?.text?.StartsWith(hero.Name) == true,
+            "bought for " + offer.disprice + " (diamonds " + before + " -> " + hero.DiamondCount + "), " + card.myNum?.text + " left; latest: " + page.allRecordItems[0].nameLab?.text);
+        yield return Shot("73-flash-sale-bought");
+
+        // the period still to come: its offers shown, none for sale
+        var soon = page.allItems.Values.FirstOrDefault(r => r.spikePeriod is { state: 0 });
+        if (soon != null)
+        {
+            Click(soon.sceneObject);
+            yield return Wait(() => page.curPage == (int)soon.spikePeriod!.id, "the period to come chosen");
+            if (failed)
+                yield break;
+            Check("flash sale", page.bagUI.All(b => b?.sceneObject.activeSelf != true || (!gm.CanBuyLimitSpike(soon.spikePeriod!.id, b.spikeOffer!.id) && b.buyBtn?.activeSelf == false)),
+                "period " + soon.spikePeriod!.id + " at " + soon.spikePeriod.open_time + ":00, not open: " + Offers(page));
+            yield return Shot("73-flash-sale-to-come");
+        }
+
+        // the follow switch: the server flips it and the switch shows its answer
+        bool following = gm.LimitSpikeRemind;
+        Click(page.follow?.sceneObject);
+        yield return Wait(() => gm.LimitSpikeRemind != following && page.follow?.value == !following, "the follow flipped");
+        if (failed)
+            yield break;
+        yield return WaitSameSale("the follow");
+        if (failed)
+            yield break;
+
+        if (hub.bigWheelTog?.sceneObject.activeSelf == true)
+        {
+            Click(hub.bigWheelTog.sceneObject);
+            yield return Wait(() => FindOpen<Client.features.daily.PlayCircleSubWnd>() != null && hub.CurSubGUIType == SubGUIType.BIGWHEEL, "the luck wheel in the hub");
+            if (failed)
+                yield break;
+            yield return Shot("73-hub-luck-wheel");
+        }
+        Click(hub.closeBtn);
+        yield return Wait(() => OpenHub() == null && !UIMng.isClosingWnd, "the hub closed");
+        if (failed)
+            yield break;
+
+        // the reminder before a period opens: Yes opens the hub on the sale
+        server.RemindFlashSale();
+        yield return Wait(() => OpenPrompt(GMActivityMng.LimitSpikeRemindMsg) != null, "the flash sale's reminder");
+        if (failed)
+            yield break;
+        yield return Shot("73-flash-sale-reminder");
+        for (int i = 0; i < 2; i++)
+            yield return null;
+        Click(OpenPrompt(GMActivityMng.LimitSpikeRemindMsg)?.oKBt?.sceneObject);
+        yield return Wait(() => OpenHub() is { CurSubGUIType: SubGUIType.LIMITSPIKE } && FindOpen<LimitSpikeWnd>() != null, "the hub on the flash sale from the reminder");
+        if (failed)
+            yield break;
+        Click(OpenHub()!.closeBtn);
+        yield return Wait(() => OpenHub() == null && !UIMng.isClosingWnd, "the hub closed");
+    }
+}

@@ -1,0 +1,252 @@
+using Client.features.activity;
+using Client.features.daily;
+using Client.features.recharge;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.activity;
+
+/// <summary>
+/// The spending hub's rules: which page shows (each while its own activity runs, whatever its data type),
+/// which red tip lights, which page the main board opens on; and the flash sale's state, tips, purchases,
+/// period choice and rows.
+/// </summary>
+[Collection("World")]
+public sealed class CostHubRulesTests : ActivityMngTestBase
+{
+    private readonly RechargeRewardMng rr = new();
+    private readonly RandomChestMng chest = new();
+
+    /// <summary>Gives the activity of a page an end this far from now (its data held), and nothing to any other.</summary>
+    private void Run(SubGUIType tab, int endFromNow)
+    {
+        uint end = (uint)(T + endFromNow);
+        switch (tab)
+        {
+            case SubGUIType.BARGAINKING: gm.bargainKingData = new pt_act_cut_price_king_d2bf { end_time = end }; break;
+            case SubGUIType.CHAOZHITOUZI: gm.SuperInvestEndTime = end; break;
+            case SubGUIType.SURPRISETREASURE: gm.superiseOpenData = new pt_act_surprised_treasure_time_d70e { end_time = end }; break;
+            case SubGUIType.FIREACT: gm.fireActData = new pt_act_firework_happy_d294 { start_time = 1, end_time = end }; break;
+            case SubGUIType.SUPERTREASURE: gm.TreasureEndTime = (int)end; break;
+            case SubGUIType.TREASUREEXCHANGE: rr.CurExchangeInfo = new ExchangeInfo { ExchangeEndTime = (int)end }; break;
+            case SubGUIType.BOSSACT: gm.bossCarnivaData = new pt_act_boss_crazy_happy_d2bc { end_time = end }; break;
+            case SubGUIType.BIGWHEEL: chest.EndTime = (int)end; break;
+            case SubGUIType.COSTSPORT: gm.costSportData = new pt_act_multiple_athletics_d721 { end_time = end }; break;
+            case SubGUIType.COSTTHREE: gm.costThreeActData = new pt_act_three_luxury_gifts_d722 { end_time = end }; break;
+            case SubGUIType.LIMITSPIKE: gm.LimitSpikeEndTime = (int)end; break;
+            case SubGUIType.LIMITBUYGIFT: gm.LimitbuyGiftEndTime = (int)end; break;
+        }
+    }
+
+    private bool Shows(SubGUIType tab) => CostActivitiesMainWnd.Running(tab, gm, rr, chest, gm.Now);
+
+    [Theory]
+    [InlineData(SubGUIType.BARGAINKING, 1, true)]
+    [InlineData(SubGUIType.BARGAINKING, 0, false)]
+    [InlineData(SubGUIType.CHAOZHITOUZI, 60, true)]
+    [InlineData(SubGUIType.CHAOZHITOUZI, -1, false)]
+    [InlineData(SubGUIType.SURPRISETREASURE, 5, true)]
+    [InlineData(SubGUIType.FIREACT, 5, true)]
+    [InlineData(SubGUIType.FIREACT, -5, false)]     // both times set, but over
+    [InlineData(SubGUIType.SUPERTREASURE, 1, true)]
+    [InlineData(SubGUIType.SUPERTREASURE, 0, false)]
+    [InlineData(SubGUIType.TREASUREEXCHANGE, 10, true)]
+    [InlineData(SubGUIType.BOSSACT, 10, true)]
+    [InlineData(SubGUIType.BOSSACT, -10, false)]
+    [InlineData(SubGUIType.BIGWHEEL, 10, true)]
+    [InlineData(SubGUIType.COSTSPORT, 10, true)]
+    [InlineData(SubGUIType.COSTTHREE, 10, true)]
+    [InlineData(SubGUIType.LIMITSPIKE, 10, true)]
+    [InlineData(SubGUIType.LIMITSPIKE, 0, false)]     // ends now: hidden, not left as laid out
+    [InlineData(SubGUIType.LIMITBUYGIFT, 10, true)]
+    [InlineData(SubGUIType.LIMITBUYGIFT, -1, false)]
+    public void A_page_shows_while_its_own_activity_runs_and_no_other_shows_with_it(SubGUIType tab, int endFromNow, bool shown)
+    {
+        foreach (var t in CostActivitiesMainWnd.OpenOrder)
+            Assert.False(Shows(t), t + " shows with no data");
+        Run(tab, endFromNow);
+        Assert.Equal(shown, Shows(tab));
+        foreach (var other in CostActivitiesMainWnd.OpenOrder.Where(t => t != tab))
+            Assert.False(Shows(other), other + " shows with the data of " + tab);
+        Assert.Equal(shown ? tab : SubGUIType.NONE, CostActivitiesMainWnd.FirstRunning(gm, rr, chest, gm.Now));
+    }
+
+    [Fact]
+    public void An_end_time_past_two_to_the_31_still_counts_as_ahead_and_the_happy_buyer_needs_its_state_and_countdown()
+    {
+        gm.bargainKingData = new pt_act_cut_price_king_d2bf { end_time = uint.MaxValue };
+        Assert.True(Shows(SubGUIType.BARGAINKING));
+        rr.HappyBuyerActiveInfo = new HappyBuyerActiveInfo { ActiveState = true, ActiveTime = 0 };
+        Assert.False(Shows(SubGUIType.HAPPYYUNGOU));
+        rr.HappyBuyerActiveInfo = new HappyBuyerActiveInfo { ActiveState = false, ActiveTime = 30 };
+        Assert.False(Shows(SubGUIType.HAPPYYUNGOU));
+        rr.HappyBuyerActiveInfo = new HappyBuyerActiveInfo { ActiveState = true, ActiveTime = 30 };
+        Assert.True(Shows(SubGUIType.HAPPYYUNGOU));
+        // the main board's order: the happy buyer before the bargain king
+        Assert.Equal(SubGUIType.HAPPYYUNGOU, CostActivitiesMainWnd.FirstRunning(gm, rr, chest, gm.Now));
+    }
+
+    [Theory]
+    [InlineData(SubGUIType.BARGAINKING)]
+    [InlineData(SubGUIType.CHAOZHITOUZI)]
+    [InlineData(SubGUIType.SURPRISETREASURE)]
+    [InlineData(SubGUIType.SUPERTREASURE)]
+    [InlineData(SubGUIType.TREASUREEXCHANGE)]
+    [InlineData(SubGUIType.BOSSACT)]
+    [InlineData(SubGUIType.COSTSPORT)]
+    [InlineData(SubGUIType.COSTTHREE)]
+    [InlineData(SubGUIType.LIMITSPIKE)]
+    [InlineData(SubGUIType.LIMITBUYGIFT)]
+    public void Each_red_tip_follows_its_own_flag(SubGUIType tab)
+    {
+        Assert.False(CostActivitiesMainWnd.AnyRed(gm, rr));
+        switch (tab)
+        {
+            case SubGUIType.BARGAINKING: gm.haveBargainKingRed = true; break;
+            case SubGUIType.CHAOZHITOUZI: gm.SetSuperInvestRed(new[] { TouZiType.XinShou }); break;
+            case SubGUIType.SURPRISETREASURE: gm.haveSuprisedRed = true; break;
+            case SubGUIType.SUPERTREASURE: gm.FirstTreasureTwoTip = true; break;
+            case SubGUIType.TREASUREEXCHANGE: rr.haveExchangeRed = true; break;
+            case SubGUIType.BOSSACT: gm.haveBossCarniveRed = true; break;
+            case SubGUIType.COSTSPORT: gm.showCostSportRed = true; break;
+            case SubGUIType.COSTTHREE: gm.showCostThreeActRed = true; break;
+            case SubGUIType.LIMITSPIKE: gm.CanReceiveLimitSpikeTip = true; break;
+            case SubGUIType.LIMITBUYGIFT: gm.LimitbuyGiftTip = true; break;
+        }
+        foreach (var t in CostActivitiesMainWnd.OpenOrder)
+            Assert.Equal(t == tab, CostActivitiesMainWnd.Red(t, gm, rr));
+        Assert.True(CostActivitiesMainWnd.AnyRed(gm, rr));
+    }
+
+    private static t_l_s_items_info Offer(uint id, byte state, uint disprice = 100) =>
+        new() { id = id, price = disprice * 3, disprice = disprice, person_can_buy = 1, all_can_buy = 9, state = state, items = { new item_list { item_id = 20001, item_num = 2 } } };
+
+    private static t_l_s_class_info Period(uint id, byte state, params t_l_s_items_info[] offers)
+    {
+        var p = new t_l_s_class_info { id = id, open_time = 8 + 4 * id, state = state };
+        p.items.AddRange(offers);
+        return p;
+    }
+
+    private void Sale(long end, byte current, params t_l_s_class_info[] periods)
+    {
+        var m = new pt_act_time_limit_seckill_info_d728 { start_time = (uint)(T - 60), end_time = (uint)end, curr_class = current };
+        m.class_info.AddRange(periods);
+        gm.S2C_GotLimitSpike(m);
+    }
+
+    [Fact]
+    public void The_flash_sales_first_tip_lights_once_a_run_and_the_can_buy_tip_follows_the_open_period()
+    {
+        Sale(T + 100, 2, Period(1, 2, Offer(1, 0)), Period(2, 1, Offer(1, 0), Offer(2, 1)));
+        Assert.True(gm.FirstLimitSpikeTip);
+        Assert.True(gm.CanReceiveLimitSpikeTip);
+        gm.FirstLimitSpikeTip = false;
+        Sale(T + 100, 2, Period(1, 2, Offer(1, 0)), Period(2, 1, Offer(1, 0), Offer(2, 1)));
+        Assert.False(gm.FirstLimitSpikeTip);
+        // an offer on sale in a period that is over or still to come does not count
+        Sale(T + 100, 2, Period(1, 2, Offer(1, 0)), Period(2, 1, Offer(1, 1)), Period(3, 0, Offer(1, 0)));
+        Assert.False(gm.CanReceiveLimitSpikeTip);
+        Sale(T - 1, 0);
+        Assert.False(gm.FirstLimitSpikeTip);
+        Sale(T + 100, 2, Period(2, 1, Offer(1, 0)));
+        Assert.True(gm.FirstLimitSpikeTip);
+        // the open period sold out: the first-time tip goes out too
+        Sale(T + 100, 2, Period(2, 1, Offer(1, 1)));
+        Assert.False(gm.FirstLimitSpikeTip);
+        Assert.False(gm.CanReceiveLimitSpikeTip);
+    }
+
+    [Fact]
+    public void A_flash_sale_purchase_is_sent_once_while_it_waits_and_only_for_an_offer_on_sale_in_the_open_period()
+    {
+        Sale(T + 100, 2, Period(1, 2, Offer(1, 0)), Period(2, 1, Offer(1, 0), Offer(2, 1)), Period(3, 0, Offer(1, 0)));
+        Assert.False(gm.C2S_BuyLimitSpike(1, 1));    // period over
+        Assert.False(gm.C2S_BuyLimitSpike(3, 1));    // period to come
+        Assert.False(gm.C2S_BuyLimitSpike(2, 2));    // bought
+        Assert.False(gm.C2S_BuyLimitSpike(2, 9));    // no such offer
+        Assert.Empty(world.net.sent.OfType<pt_action_three_int_e219>());
+        Assert.True(gm.C2S_BuyLimitSpike(2, 1));
+        Assert.False(gm.C2S_BuyLimitSpike(2, 1));
+        var sent = Assert.Single(world.net.sent.OfType<pt_action_three_int_e219>());
+        Assert.Equal((10171, 38ul, 2ul, 1ul), (sent.action, sent.data1, sent.data2, sent.data3));
+        gm.S2C_Refused(new pt_error_info_d001());
+        Assert.True(gm.C2S_BuyLimitSpike(2, 1));
+        Sale(T + 100, 2, Period(2, 1, Offer(1, 0)));
+        Assert.False(gm.LimitSpikeBuyPending);
+        owner.SetServerTime(T + 100);
+        Assert.False(gm.C2S_BuyLimitSpike(2, 1));
+    }
+
+    [Fact]
+    public void The_sales_lists_are_replaced_by_each_message_and_bounded()
+    {
+        var m = new pt_act_time_limit_seckill_info_d728 { end_time = T + 100, is_follow = 1 };
+        for (int i = 0; i < GMActivityMng.MaxLimitSpikeRecords + 30; i++)
+            m.record.Add(new t_l_s_desc { name = "P" + i, item_name = "x" });
+        gm.S2C_GotLimitSpike(m);
+        Assert.Equal(GMActivityMng.MaxLimitSpikeRecords, gm.LimitSpikeRecord.Count);
+        Assert.True(gm.LimitSpikeRemind);
+        Sale(T + 100, 0, Period(1, 0));
+        Assert.Empty(gm.LimitSpikeRecord);
+        Assert.False(gm.LimitSpikeRemind);
+        Assert.Single(gm.LimitSpikeInfoList);
+    }
+
+    [Theory]
+    [InlineData(new uint[] { 1, 2, 3 }, 2, true, 0, 1)]     // the first refresh shows the current period
+    [InlineData(new uint[] { 1, 2, 3 }, 2, false, 3, 2)]    // later ones keep the chosen period
+    [InlineData(new uint[] { 3, 1, 2 }, 2, false, 3, 0)]    // found by its id, not its place
+    [InlineData(new uint[] { 1, 2, 3 }, 0, false, 3, 0)]    // no current period: the first
+    [InlineData(new uint[] { 1, 2 }, 2, false, 7, 0)]       // the chosen period is gone: the first
+    [InlineData(new uint[] { 1, 2 }, 9, true, 0, 0)]        // a current id not listed: the first, no index past the list
+    [InlineData(new uint[0], 2, true, 0, -1)]
+    public void The_period_shown_is_found_by_its_id(uint[] ids, int current, bool first, int chosen, int row)
+    {
+        var periods = ids.Select(id => Period(id, 1)).ToList();
+        Assert.Equal(row, LimitSpikeWnd.Choose(periods, current, first, chosen));
+    }
+
+    [Theory]
+    [InlineData("Bo", "Gem pouch", "Bo bought Gem pouch")]
+    [InlineData("#1#", "Gem pouch", "#1# bought Gem pouch")]      // a name holding a placeholder is not filled again
+    [InlineData("[ff0000]Bo", "Gem", "[[]ff0000]Bo bought Gem")]  // markup in a name stays plain text
+    public void A_purchase_record_names_the_buyer_and_item_in_one_pass(string name, string item, string shown)
+    {
+        var o = new SceneObject("row");
+        var row = o.AddComponent<GmRankUI>();
+        row.nameLab = o.AddComponent<LabelWidget>();
+        row.nameLab.text = "#0# bought #1#";
+        row.SetLimitSpikeRecord(new t_l_s_desc { name = name, item_name = item });
+        row.SetLimitSpikeRecord(new t_l_s_desc { name = name, item_name = item });
+        Assert.Equal(shown, row.nameLab.text);
+    }
+
+    [Theory]
+    [InlineData(0, true, false)]
+    [InlineData(1, false, true)]
+    [InlineData(7, false, true)]   // a state this client does not know is not left buyable
+    public void An_offer_row_is_tappable_and_marked_only_while_the_offer_is_on_sale(byte state, bool buyable, bool grey)
+    {
+        var o = new SceneObject("offer");
+        var row = o.AddComponent<FullServiceTimeBagUI>();
+        var btn = new SceneObject("buy");
+        btn.AddComponent<WidgetCollider>();
+        row.buyBtn = btn;
+        row.bgPic = o.AddComponent<UISpriteEx>();
+        row.icon = new SceneObject("mark").AddComponent<SpriteWidget>();
+        row.diamondLab = o.AddComponent<LabelWidget>();
+        var dear = Offer(1, 0);
+        dear.price = uint.MaxValue;
+        row.SetLimitSpike(2, dear);
+        Assert.True(row.SpikeBuyable);
+        Assert.Equal("4294967295", row.diamondLab.text);   // unsigned prices shown as themselves
+        row.SetLimitSpike(2, Offer(1, state));
+        Assert.Equal(buyable, row.SpikeBuyable);
+        Assert.Equal(grey, row.bgPic.CurMaterialType == UISpriteEx.MaterialType.Gray);
+        Assert.Equal(buyable, row.icon.sceneObject.activeSelf);
+        // an offer on sale in a period not open yet has no buy button at all
+        row.SetLimitSpike(3, Offer(1, 0), periodOpen: false);
+        Assert.False(btn.activeSelf);
+        Assert.False(row.icon.sceneObject.activeSelf);
+    }
+}

@@ -1,0 +1,130 @@
+using Client.features.activity;
+using Client.shell;
+using Client.ui;
+using EndToEnd.Tests.world;
+using kv.net.NetBase;
+using TestServer.Game;
+
+namespace EndToEnd.Tests.features.activity;
+
+/// <summary>
+/// Over loopback: the spending hub opened on the flash sale with only its running pages; the open period's
+/// offers bought from their rows for their sale price up to the hero's limit, each purchase in the list of
+/// latest purchases; a period not open refused; the follow flipped; the reminder opening the hub on the sale;
+/// and the purchases kept through a restart. After each request the client's state equals the server's.
+/// </summary>
+[Collection("net-e2e")]
+public sealed class CostHubLoopbackTests : ActivityRoadTests
+{
+
+    private string ServerSide() => Server.ShopSummary(hero);
+
+    private static string ClientSide() => Client.world.WorldRoadScript.ShopSummary();
+
+    private void Same(string what)
+    {
+        Gm.C2S_GetGmActDataFormType((int)GmActivityIdType.GM_ACT_LIMIT_SPIKE);
+        road.root.RunUntil(() => ClientSide() == ServerSide() && !Gm.LimitSpikeBuyPending, () => what + " (client: " + ClientSide() + "; server: " + ServerSide() + ")");
+    }
+
+    private static Client.ui.PanelMessageBoxCS? Prompt(int id) =>
+        GameCenter.uIMng?.GetGUI(GUIType.MESSAGE) is Client.ui.MessageInstanceWnd { isOpen: true, panelMessage: { } box } && box.selMess?.id == id ? box : null;
+
+    private static CostActivitiesMainWnd? Hub => GameCenter.uIMng!.GetGUI(GUIType.COSETACTMAINWND) as CostActivitiesMainWnd;
+
+    private static LimitSpikeWnd? Page => Hub?.subWndArray.OfType<LimitSpikeWnd>().FirstOrDefault();
+
+    private void Tap(FullServiceTimeBagUI row, string what)
+    {
+        int before = Hero.DiamondCount;
+        var offer = row.spikeOffer!;
+        Assert.True(row.SpikeBuyable, what + ": the row is tappable");
+        row.buyBtn!.SendMessage("OnClick");
+        Assert.True(Gm.LimitSpikeBuyPending, what + ": sent");
+        row.buyBtn.SendMessage("OnClick");
+        Same(what);
+        Assert.Equal(before - (int)offer.disprice, Hero.DiamondCount);
+    }
+
+    [Fact]
+    public void Flash_sale_offers_are_bought_from_the_hub_up_to_the_limit_and_survive_a_restart()
+    {
+        hero = at.Enter();
+        road.root.RunUntil(() => Gm.LimitSpikeInfoList.Count == ShopWorld.SpikePeriods.Length, () => "the flash sale on entry");
+        Assert.Equal(ShopWorld.OpenPeriod, Gm.CurLimitSpike);
+        Assert.True(Gm.FirstLimitSpikeTip && Gm.CanReceiveLimitSpikeTip);
+        Same("on entry");
+        Served(Server.ActivityFundsAsync(hero, 1000));
+        Same("the funds");
+
+        // the reminder asks, and its Yes opens the hub on the sale
+        Served(Server.RemindFlashSaleAsync());
+        road.root.RunUntil(() => Prompt(GMActivityMng.LimitSpikeRemindMsg) != null, () => "the reminder");
+        Prompt(GMActivityMng.LimitSpikeRemindMsg)!.OnClicOK();
+        road.root.RunUntil(() => Hub is { isOpen: true, CurSubGUIType: SubGUIType.LIMITSPIKE } && Page is { allItems.Count: 3 }, () => "the hub on the flash sale");
+        var hub = Hub!;
+        var page = Page!;
+        // the sale and the luck wheel run; nothing else has a toggle
+        var shown = hub.Tabs().Where(t => t.toggle?.sceneObject.activeSelf == true).Select(t => t.tab).ToList();
+        Assert.Contains(SubGUIType.LIMITSPIKE, shown);
+        Assert.All(shown, t => Assert.True(CostActivitiesMainWnd.Running(t, Gm, GameCenter.rechargeRewardMng, GameCenter.randomChestMng, Gm.Now)));
+        road.root.RunUntil(() => hub.limitSpikeTog!.value, () => "the sale's toggle on for its page");
+        Assert.True(hub.limitSpikeRedTip!.activeSelf);
+        Assert.False(hub.bargainKingTog!.sceneObject.activeSelf);
+
+        // the open period shown: its three offers at their prices, the latest purchases listed
+        var open = ShopWorld.SpikePeriods.Single(p => p.Id == ShopWorld.OpenPeriod);
+        Assert.Equal((int)open.Id, page.curPage);
+        Assert.All(open.Offers.Select((o, i) => (o, row: page.bagUI[i]!)), x =>
+        {
+            Assert.True(x.row.sceneObject.activeSelf);
+            Assert.Equal(x.o.Disprice.ToString(), x.row.valueLab!.text);
+            Assert.Equal(x.o.Price.ToString(), x.row.diamondLab!.text);
+        });
+        Assert.Equal(Gm.LimitSpikeRecord.Count, page.allRecordItems.Values.Count(r => r.sceneObject.activeSelf));
+
+        // the gem pouch twice (its limit), each for its sale price and each in the purchase list
+        int records = Gm.LimitSpikeRecord.Count;
+        Tap(page.bagUI[0]!, "the first pouch");
+        Tap(page.bagUI[0]!, "the second pouch");
+        Assert.False(page.bagUI[0]!.SpikeBuyable);
+        Assert.Equal(records + 2, Gm.LimitSpikeRecord.Count);
+        Assert.Equal(Hero.Name + " bought " + open.Offers[0].Name, page.allRecordItems[0].nameLab!.text);
+        Assert.Equal(Gm.LimitSpikeRecord.Count, page.allRecordItems.Values.Count(r => r.sceneObject.activeSelf));
+
+        // a period still to come: its row shows its offers, none can be bought; the server refuses a request anyway
+        var soon = page.allItems[2];
+        soon.sceneObject.SendMessage("OnClick");
+        Assert.Equal(3, page.curPage);
+        Assert.Equal(2, page.bagUI.Count(b => b!.sceneObject.activeSelf));
+        Assert.All(page.bagUI.Take(2), b => Assert.False(Gm.CanBuyLimitSpike(3, b!.spikeOffer!.id)));
+        int diamonds = Hero.DiamondCount;
+        Gm.C2S_ReqGetGmActReward(ShopWorld.FlashSaleKind, 3, 1);
+        Same("a period to come");
+        Assert.Equal(diamonds, Hero.DiamondCount);
+        // the chosen period stays shown when new data comes
+        Assert.Equal(3, page.curPage);
+
+        // follow: each tap flips it on the server; the switch shows the answer
+        page.follow!.sceneObject.SendMessage("OnClick");
+        road.root.RunUntil(() => Gm.LimitSpikeRemind && page.follow.value, () => "following");
+        Same("following");
+
+        // the tab's first-time tip went out when the sale was chosen
+        hub.limitSpikeTog!.sceneObject.SendMessage("OnClick");
+        Assert.False(Gm.FirstLimitSpikeTip);
+
+        string? kept = Server.World.Part(hero, "shops");
+        Assert.Contains("spikeBought", kept);
+        at.Restart(() => Server.AcceptedCount > 0, () => "back in the world");
+        hero = Hero.ServerInstanceID;
+        road.root.RunUntil(() => Gm.LimitSpikeInfoList.Count == ShopWorld.SpikePeriods.Length && ClientSide() == ServerSide(), () => "the sale after the restart");
+        Assert.Equal(0u, Gm.LimitSpikeOffer(ShopWorld.OpenPeriod, 1)!.person_can_buy);
+        Assert.True(Gm.LimitSpikeRemind);
+
+        // the sale ends while the hero looks: its tip goes out and the hub cannot show it
+        Served(Server.SetGiftBagPeriodAsync(Server.Activities.Now - 60, 0));
+        road.root.RunUntil(() => Gm.LimitSpikeEndTime == 0 && !Gm.FirstLimitSpikeTip && !Gm.CanReceiveLimitSpikeTip, () => "the flash sale ended");
+        Assert.False(CostActivitiesMainWnd.Running(SubGUIType.LIMITSPIKE, Gm, null, null, Gm.Now));
+    }
+}
