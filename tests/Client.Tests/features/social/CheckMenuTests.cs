@@ -35,12 +35,18 @@ public sealed class CheckMenuTests : IDisposable
         GameCenter.previewManager = PreviewManager.CreateNew();
         GameCenter.chatMng = new ChatMng();
         GameCenter.chatMng.Init(null);
+        GameCenter.teamMng = team;
+        GameCenter.messageMng = ui.service;
     }
+
+    private readonly TeamMng team = new();
 
     public void Dispose()
     {
         GameCenter.chatMng?.UnRegist();
         GameCenter.chatMng = null;
+        GameCenter.teamMng = null;
+        GameCenter.messageMng = null;
         GameCenter.newMyFriendMng = null;
         GameCenter.guildMng = null;
         GameCenter.previewManager = null;
@@ -316,6 +322,31 @@ public sealed class CheckMenuTests : IDisposable
             Assert.True(ui.mng.IsOpen(GUIType.PREVIEWOTHERS));
             Assert.Null(GameCenter.previewManager.chatInfo);
         }
+    }
+
+    [Theory]
+    // the invitation's opener, the team's member limit (0 or less: full); what goes out, the message told
+    [InlineData("popup", 8, "d003:2003=7", TeamMng.SentMsg)]
+    [InlineData("popup", 0, "", TeamMng.TeamFullMsg)]
+    [InlineData("panel", 8, "d003:2003=7", TeamMng.SentMsg)]
+    [InlineData("panel", -1, "", TeamMng.TeamFullMsg)]
+    public void A_team_invitation_from_a_popup_tells_a_full_team_and_sends_nothing(string opener, int limit, string sent, int message)
+    {
+        team.LimitNumb = limit;
+        net.sent.Clear();
+        if (opener == "popup")
+        {
+            CheckMenuWnd.OpenMenuByChatWnd(Line(Channel.World), 0, 0, 0);
+            Menu!.ClickTeam();
+        }
+        else
+        {
+            var panel = new SceneObject("Operate").AddComponent<ChatPlayerOperateUI>();
+            panel.SetCurChatInfo(Line(Channel.World));
+            panel.InviteTeam();
+        }
+        Assert.Equal(sent, Sent());
+        Assert.Equal(new[] { message }, msgs.Select(m => m.messID));
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public partial class CheckMenuWnd : GUIBase
     /// <summary>Friends a hero may have; client messages: the list is full, already a friend, no right to invite, confirm the hand-over.</summary>
     public const int FriendLimit = 50, FriendsFullMessage = 80, AlreadyFriendMessage = 41, NoInviteRightMessage = 69, HandOverMessage = 70;
     /// <summary>The requests of the buttons the relations manager does not send.</summary>
-    public const int KickAction = 1039, PositionAction = 1040, GuildInviteAction = 1262, TeamInviteAction = 2003;
+    public const int KickAction = 1039, PositionAction = 1040, GuildInviteAction = 1262;
 
     public SceneObject? closeBtn;
     public SceneObject? checkData, addFriend, chat, team, guildInv, kickGuild, turnGuildLeader, viceGuildLeader, elder, dropMember, addBlackList;
@@ -217,8 +217,8 @@ public partial class CheckMenuWnd : GUIBase
         Hide();
     }
 
-    /// <summary>Invites a player into the hero's team.</summary>
-    public static void InviteToTeam(ulong id) => Send(TeamInviteAction, id);
+    /// <summary>Invites a player into the hero's team through the team manager: a full team is told, nothing sent.</summary>
+    public static void InviteToTeam(ulong id) => GameCenter.teamMng?.C2S_TeamInvite(id);
 
     /// <summary>A guild invitation needs the position's right to invite; without it the popup stays.</summary>
     public void ClickGuildInv()
