@@ -10,6 +10,8 @@ namespace Client.features.social;
 public class ChatLineUI : Component
 {
     public const int Height = 22;
+    /// <summary>The bubble's margin round the text on each side.</summary>
+    public const int BubbleMargin = 3;
     /// <summary>Client messages of the link actions and of a sender the popup cannot act on.</summary>
     public const int InTeamMessage = 1027, TeamSceneMessage = 1102, InGuildBossMessage = 10042, ExpeditionLockedMessage = 163,
         OwnExpeditionMessage = 10173, NoSenderMessage = 68;
@@ -21,6 +23,8 @@ public class ChatLineUI : Component
     public const float PopupX = -86, PopupBelow = 88, PopupLowest = -70;
 
     public LabelWidget? content;
+    /// <summary>The bubble behind the text, sized to it.</summary>
+    public ChatSpriteAutoSize? chatBg;
     /// <summary>The sender's icon of another player's line.</summary>
     public SceneObject? icon;
     public ChatInfo? line;
@@ -40,6 +44,7 @@ public class ChatLineUI : Component
         icon?.SetActive(other);
         if (content != null)
             content.text = info.ChatType + (info.SendVipLv.Length > 0 ? "[ffd24a]V" + info.sendVipLv + "[-]" : "") + info.ChatContentName;
+        chatBg?.Resize();
         linkClick = LinkAction(info);
     }
 

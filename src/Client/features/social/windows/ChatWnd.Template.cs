@@ -40,6 +40,8 @@ public partial class ChatWnd
         // the lines: a column from the top left of the list area
         var list = UIBuild.Sprite(o, "View", "panel_dark", 430, 250, 1, -75, -5);
         var rows = UIBuild.Node(list.sceneObject, "Lines", -205, 112);
+        w.lineRoot = rows.AddComponent<ChatAutoPosRoot>();
+        w.lineRoot.hideInactive = true;
         w.lineTemplate = () =>
         {
             var row = UIBuild.Node(rows, "Line");
@@ -47,9 +49,16 @@ public partial class ChatWnd
             label.pivot = Pivot.Left;
             label.maxWidth = 386;
             label.sceneObject.AddComponent<WidgetCollider>();
+            // the bubble behind the text, sized to it
+            var bubble = UIBuild.Sprite(row, "ChatBg", "cell_bg", 1, 1, 2, 24, 0);
+            bubble.pivot = Pivot.Left;
+            var fit = bubble.sceneObject.AddComponent<ChatSpriteAutoSize>();
+            fit.chatLabelRoot = label.transform;
+            (fit.offsetleft, fit.offsetright, fit.offsettop, fit.offsetbottom) = (ChatLineUI.BubbleMargin, ChatLineUI.BubbleMargin, ChatLineUI.BubbleMargin, ChatLineUI.BubbleMargin);
             var icon = UIBuild.Button(row, "Icon", "@", 20, 18, 4, 9, 0);
             var ui = row.AddComponent<ChatLineUI>();
             ui.content = label;
+            ui.chatBg = fit;
             ui.icon = icon.sceneObject;
             TouchListener.Get(label.sceneObject).onClick = _ => ui.OnClick();
             TouchListener.Get(icon.sceneObject).onClick = _ => ui.SelectToggle();

@@ -28,6 +28,8 @@ public partial class ChatWnd : GUIBase
     public SceneObject? friendsBtn;
     public readonly List<ChatLineUI> chatUIList = new();
     public Func<ChatLineUI>? lineTemplate;
+    /// <summary>The stack of the line widgets, restacked by their heights after each refill.</summary>
+    public ChatAutoPosRoot? lineRoot;
     public readonly List<WidgetButton> partnerButtons = new();
     public Func<WidgetButton>? partnerTemplate;
     public TextInput? input;
@@ -167,11 +169,10 @@ public partial class ChatWnd : GUIBase
             var row = chatUIList[i];
             row.sceneObject.SetActive(i < shown);
             if (i < shown)
-            {
                 row.ShowContent(lines[first + i], i);
-                row.transform.localPosition = new Vector3(row.transform.localPosition.X, -i * ChatLineUI.Height, 0);
-            }
         }
+        // one restack per refill, each line below the last by its own height
+        lineRoot?.Reposition();
         if (titleLabel != null)
             titleLabel.text = Shown == ChatInfo.Type.Private ? "[b]" + TextMarkup.Escape(Chat?.privetePlayerName) : "[b]" + ChatMng.ChatType((int)Shown, ChatInfo.ChatHornType.PlayerHorn);
         ShowPartners();
