@@ -168,7 +168,8 @@ public partial class PreviewManager
         cam.targetTexture = previewRT;
         Show(label, previewRT);
         GameCenter.cameraMng?.PreviewCameraActive(true);
-        curShowLabel = null;
+        // the label stays the stage's: a second model asked for the same widget (a window that asks twice
+        // as it opens) clears the stage when it arrives and must find the widget to show itself in again
     }
 
     private static void Show(TextureWidget label, RenderTexture rt)

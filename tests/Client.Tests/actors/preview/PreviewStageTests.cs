@@ -172,6 +172,23 @@ public sealed class PreviewStageTests : IDisposable
     }
 
     [Fact]
+    public void Two_characters_asked_for_one_widget_leave_the_second_shown_in_it()
+    {
+        var label = Widget(110, 112);
+        var hero = new PlayerBaseInfo(new PlayerBaseData { prof = 1 });
+        Assert.True(stage.TryPreviewSinglePlayer(hero, label, true));
+        Assert.True(stage.TryPreviewSinglePlayer(hero, label, 5));
+        w.Frames(6);
+        // both models arrived and the second cleared the first: the stage still draws into the widget
+        Assert.NotNull(stage.previewCharacter);
+        Assert.Equal(1, cams.previewCamera!.transform.Find(PreviewManager.HolderName)!.childCount);
+        Assert.NotNull(stage.previewRT);
+        Assert.Same(stage.previewRT, cams.previewCamera.targetTexture);
+        Assert.True(cams.previewCamera.enabled);
+        Assert.True(label.hasTexture);
+    }
+
+    [Fact]
     public void A_cleared_stage_switches_its_camera_off_so_that_it_never_clears_the_screen()
     {
         Assert.True(stage.TryPreviewSingelMonster(201, Widget(600, 600), MonsterInfo.PreviewConfigType.Dialog));

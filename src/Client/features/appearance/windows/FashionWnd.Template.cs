@@ -26,10 +26,11 @@ public partial class FashionWnd
         tab.fashionName.color = UIBuild.Accent;
         tab.condition = Text(go, "condition", "", 11, 0, 68, 146);
         tab.condition.color = UIBuild.Dim;
-        tab.noGotObj = Text(go, "noGotObj", "Not owned", 12, 96, 90).sceneObject;
+        // the not-owned and top-level marks on the attributes' caption line, clear of a long name
+        tab.noGotObj = Text(go, "noGotObj", "Not owned", 11, 96, 36).sceneObject;
         tab.noGotObj.GetComponent<LabelWidget>()!.color = new Color32(255, 120, 90);
         tab.hasGotObj = UIBuild.Node(go, "hasGotObj");
-        tab.maxObj = Text(go, "maxObj", "Top level", 12, 96, 90).sceneObject;
+        tab.maxObj = Text(go, "maxObj", "Top level", 11, 96, 36).sceneObject;
         tab.maxObj.GetComponent<LabelWidget>()!.color = new Color32(120, 220, 140);
         tab.curPropGrid = UIBuild.Node(go, "curPropGrid", 0, 36);
         tab.finalPropGrid = UIBuild.Node(go, "finalPropGrid", 0, 36);
