@@ -29,6 +29,8 @@ public sealed class ShopLoopbackTests : ActivityRoadTests
         Gm.C2S_GetGmActDataFormType((int)GmActivityIdType.GM_ACT_LIMIT_GIFT_BAG);
         Gm.C2S_GetGmActDataFormType((int)GmActivityIdType.GM_ACT_LIMITED_PURCHASE);
         road.root.RunUntil(() => ClientSide() == ServerSide() && !Gm.LimitBagBuyPending && !Gm.LimitBuyPending, () => what + " (client: " + ClientSide() + "; server: " + ServerSide() + ")");
+        // the purse comes in its own message, which may follow the shop's answer
+        road.root.RunUntil(() => Hero.DiamondCount == Server.Skills.State(hero)!.Diamonds, () => what + ": the diamonds on both sides (client " + Hero.DiamondCount + ")");
     }
 
     private static TimeLimitBagData Bag(uint id) => Gm.LimitBagDic.Values.Single(b => b.bagId == id);
