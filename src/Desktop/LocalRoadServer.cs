@@ -121,6 +121,10 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
     public void GuildSiegePhase(ulong hero, byte phase) => _ = game.SetGuildSiegePhaseAsync(hero, phase);
     public void GiveStage(ulong hero, int stage) => _ = game.PushAsync(new pt_usr_promotion_lev_d516 { usr_class = (uint)Math.Max(0, stage) });
 
+    public void SlayWorldBoss(ulong hero) => _ = game.SlayWorldBossAsync(hero);
+
+    public string WorldBosses(ulong hero) => game.WorldBosses.Describe(hero);
+
     public string Bosses(ulong hero)
     {
         var rift = game.Bosses.RiftInfo(hero);

@@ -73,6 +73,7 @@ public partial class LittleMapWnd
         // the stage panel stands at the screen's left, under the hero's header
         hub.stageStateView = Client.features.dungeon.LogicStageStateView.Build(go, -500, -52).sceneObject;
         hub.stageStateView.SetActive(false);
+        hub.worldBossOwner = Client.features.boss.WorldBossOwnerTemplate.Build(go, -90, -48);
         return go;
     }
 

@@ -95,4 +95,8 @@ public interface IRoadServer
     void GiveStage(ulong hero, int stage);
     /// <summary>The hero's boss state as the server keeps it: "follows " the followed thunder boss ids in order, " rift " the chosen rift, " tries " the tries left.</summary>
     string Bosses(ulong hero);
+    /// <summary>The world boss the hero went in for falls to him: its reward and its scene's settlement are told.</summary>
+    void SlayWorldBoss(ulong hero);
+    /// <summary>The hero's world-boss state as the server keeps it: "stamina S follows A,B companion C shenyou T at R inside I".</summary>
+    string WorldBosses(ulong hero);
 }

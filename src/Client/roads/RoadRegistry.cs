@@ -37,6 +37,7 @@ public static class RoadRegistry
         dungeon.DungeonRoad.Road,
         mount.MountRoad.Road,
         boss.BossRoad.Road,
+        boss.WildBossRoad.Road,
         growth.GrowthRoad.Road,
         RestartRoads.Play,
         RestartRoads.Check,

@@ -8,6 +8,8 @@ public static class BossWindows
         Register(ThunderBossWnd.Path, o => ThunderBossWnd.BuildTemplate(o));
         Register(ThunderTckWnd.Path, o => ThunderTckWnd.BuildTemplate(o));
         Register(CrossServerBossMainWnd.Path, o => CrossServerBossMainWnd.BuildTemplate(o));
+        Register(BossRewardWnd.Path, o => BossRewardWnd.BuildTemplate(o));
+        Register(WildBossAttentionUI.Path, o => WildBossAttentionUI.BuildTemplate(o));
     }
 
     private static void Register(string path, Action<SceneObject> build) =>

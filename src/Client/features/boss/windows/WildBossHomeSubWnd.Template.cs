@@ -18,7 +18,7 @@ public partial class WildBossHomeSubWnd
         t.rowTemplate = parent => WildBossWnd.Row(parent, BOSSSTYPE.BOSSHOME);
         WildBossWnd.Detail(p, out t.bossName, out t.lowlevel, out t.bossGroup, out t.itemGrid, out t.screenObj, out t.cancelObj);
         var d = p.transform.Find("Detail")!.sceneObject;
-        t.needVipLev = UIBuild.Label(d, "Vip", "", 12, 2, 0, 94);
+        t.needVipLev = UIBuild.Label(d, "Vip", "", 12, 2, 0, -64);
         t.needVipLev.color = UIBuild.Accent;
         t.needVipGo = UIBuild.Label(d, "VipNotice", "Your VIP level is too low for this boss", 10, 2, 0, -88, 170).sceneObject;
         t.needVipGo.GetComponent<LabelWidget>()!.color = new Color32(220, 88, 57, 255);

@@ -24,11 +24,11 @@ public class WildBossUI : Component
     public const int NoChallengeMessage = 474, SingleUnderDoubleMessage = 10187, VipTooLowMessage = 1093;
 
     public LabelWidget? bossName, needLevLab, needProTimesLab, scenePeopleLab, hpSliderLab;
-    public SpriteWidget? icon, transEx, hpSlider;
+    public SpriteWidget? icon, transEx;
+    public ProgressBar? hpSlider;
     public SceneObject? alertObj, bossObj, alive, scenePeopleGo, killRecordBtn, hpGo, goLab, goDoubleLab, selectedGo;
     public UITimer? refreshTime;
     public WidgetButton? goBtn, transBtn;
-    public int hpWidth = 60;
 
     public worldboss_info? curInfo;
     public BOSSSTYPE curBossType;
@@ -58,7 +58,7 @@ public class WildBossUI : Component
         if (bossName != null)
             bossName.text = "[b]" + TextMarkup.Escape(row.name);
         var monster = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetMonsterRef(row.bossId), null);
-        Client.hud.MonsterHeadWnd.SetIcon(icon, monster?.res ?? "", "frame");
+        Client.hud.MonsterHeadWnd.SetIcon(icon, monster?.res ?? "", Client.hud.MonsterHeadWnd.MonsterPicture);
         bool stage = row.needPlayerStage >= 1;
         Show(needLevLab?.sceneObject, !stage);
         Show(needProTimesLab?.sceneObject, stage);
@@ -99,7 +99,7 @@ public class WildBossUI : Component
         }
         Show(hpGo, living);
         int hp = Math.Clamp((int)info.boss_hp_percent, 0, 100);
-        if (hpSlider != null) hpSlider.width = Math.Max(1, hpWidth * hp / 100);
+        if (hpSlider != null) hpSlider.value = hp / 100f;
         if (hpSliderLab != null) hpSliderLab.text = hp.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
         Show(goBtn?.sceneObject, living && kind is BOSSSTYPE.WILDBOSS or BOSSSTYPE.ENTOURAGEBOSS);
         int vip = GameCenter.mainPlayerMng?.MainPlayerInfo?.CurVipLevel ?? 0;

@@ -75,14 +75,11 @@ public partial class WildBossWnd
         row.alertObj.SetActive(false);
         row.alive = UIBuild.Node(o, "Alive", 0, 0);
         row.hpGo = UIBuild.Node(o, "Hp", -RowWidth / 2f + 8, -17);
-        UIBuild.Sprite(row.hpGo, "HpBack", "panel_dark", 60, 6, 4, 30, 0);
-        row.hpSlider = UIBuild.Sprite(row.hpGo, "HpBar", "red_point", 60, 6, 5, 30, 0);
-        row.hpSlider.pivot = Pivot.Left;
-        row.hpSlider.transform.localPosition = new Vector3(0, 0, 0);
+        row.hpSlider = Client.hud.HudBars.Bar(row.hpGo, "HpBar", "progress_fill", 60, 7, 4, 30, 0);
         row.hpSliderLab = UIBuild.Label(row.hpGo, "HpLab", "", 9, 5, 66, 0, 0, LabelWidget.Alignment.Left);
         row.hpSliderLab.pivot = Pivot.Left;
         row.scenePeopleGo = UIBuild.Node(o, "People", 0, 0);
-        row.scenePeopleLab = UIBuild.Label(row.scenePeopleGo, "Lab", "", 9, 5, 10, -4, 0, LabelWidget.Alignment.Left);
+        row.scenePeopleLab = UIBuild.Label(row.scenePeopleGo, "Lab", "", 9, 5, -12, -4, 0, LabelWidget.Alignment.Left);
         row.scenePeopleLab.pivot = Pivot.Left;
         var timerLab = UIBuild.Label(o, "Revive", "", 10, 5, -RowWidth / 2f + 32, -17, 0, LabelWidget.Alignment.Left);
         timerLab.pivot = Pivot.Left;

@@ -16,6 +16,8 @@ public sealed class DungeonMapUI : Component
     public LabelWidget? otherDunDesLabel;
     public DungeonRef? curDungeonRef;
     public SceneObject? quitDungeon;
+    /// <summary>The boss owner's panel, shown in a world-boss scene.</summary>
+    public SceneObject? worldBossOwner;
     public UITimer? time;
     /// <summary>The stage panel, shown in the stage scenes.</summary>
     public SceneObject? stageStateView;
@@ -55,6 +57,7 @@ public sealed class DungeonMapUI : Component
         otherDungeonGo?.SetActive(false);
         quitDungeon?.SetActive(false);
         stageStateView?.SetActive(false);
+        worldBossOwner?.SetActive(false);
     }
 
     /// <summary>Whether a kind of scene shows the leave button, and the timer: true shown, false hidden, null left as it is.</summary>
@@ -98,6 +101,7 @@ public sealed class DungeonMapUI : Component
         }
         if (type == SceneType.STAGE)
             stageStateView?.SetActive(true);
+        worldBossOwner?.SetActive(type == SceneType.WORLDBOSS);
         var (quit, timer) = ButtonsOf(type, hasRow);
         quitDungeon?.SetActive(quit);
         if (timer is bool t)

@@ -1,0 +1,184 @@
+using System.Collections;
+using Client.features.boss;
+using Client.features.dungeon;
+using Client.hud;
+using Client.roads;
+
+namespace Client.world;
+
+public sealed partial class WorldRoadScript
+{
+    /// <summary>The wild-boss road's hero: level and VIP; the boss it fights, the row that needs more, the home floors' bosses.</summary>
+    public const ushort WildRoadLevel = 40;
+    public const int WildRoadVip = 2;
+    public const int WildRoadBoss = 301, WildRoadBossRow = 4, ColossusRow = 7, HeraldRow = 8, WardenBoss = 204, WardenRow = 2, LichRow = 11;
+
+    /// <summary>The wild-boss road from its prepared role in the city.</summary>
+    internal IEnumerable<RoadStep> WildBossSteps() =>
+    [
+        .. Arrival(),
+        RoadStep.Stretch("the wild tab", WildBossTabStep),
+        RoadStep.Stretch("a wild boss fought", WildFight),
+        RoadStep.Stretch("the boss home", BossHome),
+    ];
+
+    private static WorldBossMng WorldBosses => WorldBossMng.instance;
+
+    private static WildBossMainWnd? WorldBossWindow => FindOpen<WildBossMainWnd>();
+
+    private static T? OpenTab<T>(SubGUIType type) where T : SubWnd =>
+        WorldBossWindow is { } w && w.subWndDictionary.TryGetValue(type, out var t) && t is T { isActiveAndEnabled: true } tab ? tab : null;
+
+    private static WildBossWnd? WildBossTab() => OpenTab<WildBossWnd>(SubGUIType.WOLRDWILDBOSS);
+
+    private static WildBossHomeSubWnd? HomeTab() => OpenTab<WildBossHomeSubWnd>(SubGUIType.WILDBOSSHOME);
+
+    private string ServerWorldBosses => server?.WorldBosses(HeroId) ?? "";
+
+    private static int Stamina => GameCenter.mainPlayerMng?.MainPlayerInfo?.PhysicalCount ?? -1;
+
+    /// <summary>The boss button opens the window; the tab button shows the tab.</summary>
+    private IEnumerator OpenBossWindowOn(int toggle, Func<bool> shown, string what)
+    {
+        Click(FindOpen<LittleMapWnd>()?.otherBtnUI?.bossFightBtn?.sceneObject);
+        yield return Wait(() => WorldBossWindow?.toggles[toggle]?.activeInHierarchy == true, "the boss window with its tab button");
+        if (failed)
+            yield break;
+        Click(WorldBossWindow!.toggles[toggle]);
+        yield return Wait(shown, what);
+    }
+
+    /// <summary>The wild tab: seven bosses, the stamina as both sides keep it, a row whose level is beyond the hero and one that asks an up-stage.</summary>
+    private IEnumerator WildBossTabStep()
+    {
+        step = "the wild tab";
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (server == null || hero == null)
+        {
+            checks.Add("wild boss: no local server");
+            yield break;
+        }
+        server.GiveChatLevel(HeroId, WildRoadLevel, WildRoadVip);
+        yield return Wait(() => hero.Level >= WildRoadLevel && GameCenter.mainPlayerMng!.IsOpenFun(Client.actors.FunctionType.WildBoss)
+            && FindOpen<LittleMapWnd>()?.otherBtnUI?.bossFightBtn?.sceneObject.activeInHierarchy == true, "level 40 and the boss button");
+        if (failed)
+            yield break;
+        float given = GameTime.time;
+        yield return Wait(() => GameTime.time - given > LevelNoticeSeconds, "the level-up notice gone");
+        yield return OpenBossWindowOn(1, () => WildBossTab() is { } t && t.allItems.Values.Count(r => r.sceneObject.activeSelf) == 7 && t.curDate != null, "the wild tab with seven bosses");
+        if (failed)
+            yield break;
+        var tab = WildBossTab()!;
+        var colossus = tab.allItems[ColossusRow];
+        var herald = tab.allItems[HeraldRow];
+        if (!Check("wild tab", tab.killNumLabel?.text == "Stamina 6/12" && Stamina == 6 && ServerWorldBosses.StartsWith("stamina 6 ", StringComparison.Ordinal)
+                && colossus.needLevLab?.text == "Lv.60" && colossus.goBtn?.sceneObject.activeSelf == false && colossus.alive?.activeSelf == false
+                && herald.needProTimesLab?.text == "Stage 4" && herald.needProTimesLab.sceneObject.activeSelf,
+                "six of twelve stamina on both sides, the colossus asks level 60, the herald stage 4: " + tab.killNumLabel?.text + " / " + ServerWorldBosses))
+            yield break;
+        yield return Wait(() => ServerNotice() is not { } n || Dismiss(n), "no notice over the tab");
+        yield return Shot("63-wild-tab");
+
+        // the boar chosen and followed: the server keeps the follow, the tab and the boss button light
+        var boar = tab.allItems[WildRoadBossRow];
+        Click(boar.bossObj);
+        yield return Wait(() => tab.curDate?.id == WildRoadBossRow && tab.bossName?.text == "[b]Ashen Boar" && tab.bossDropItems.Values.Count(c => c.sceneObject.activeSelf) == 2
+            && tab.screenObj?.activeSelf == true, "the boar's drops and its follow button");
+        if (failed)
+            yield break;
+        Click(tab.screenObj);
+        yield return Wait(() => WorldBosses.worldBossInfo.IsAttention(WildRoadBoss) && ServerWorldBosses.Contains("follows " + WildRoadBoss + " ", StringComparison.Ordinal)
+            && tab.cancelObj?.activeSelf == true && boar.alertObj?.activeSelf == true, "the boar followed on both sides");
+        if (failed || !Check("followed", WorldBossWindow!.tabReds[1]?.activeSelf == true && FindOpen<LittleMapWnd>()?.otherBtnUI?.bossFightBtn?.redPoint?.activeSelf == true,
+                "the wild tab's and the boss button's red points"))
+            yield break;
+        yield return Shot("63-wild-followed");
+    }
+
+    /// <summary>The boar fought for a stamina: the owner panel names the hero; slain, the settlement lists its reward, the bag holds it; its kill record after.</summary>
+    private IEnumerator WildFight()
+    {
+        step = "a wild boss fought";
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        var tab = WildBossTab()!;
+        int stones = GameCenter.inventoryMng?.GetNumberByID(20001) ?? 0;
+        Click(tab.allItems[WildRoadBossRow].goBtn?.sceneObject);
+        yield return Wait(() => GameCenter.curGameStage is { SceneID: 6101, SceneType: SceneType.WORLDBOSS } && GameCenter.sceneMng?.EnterSucceed == true
+            && FindOpen<WorldBossOwnerUI>() is { ownerInfo: not null }, "the Wildwood Lair with the owner panel");
+        if (failed)
+            yield break;
+        var owner = FindOpen<WorldBossOwnerUI>()!;
+        if (!Check("owner", owner.ownerName?.text == hero.Name && owner.isSelf?.activeSelf == true && owner.fightBtn?.activeSelf == false
+                && Stamina == 5 && ServerWorldBosses.StartsWith("stamina 5 ", StringComparison.Ordinal) && ServerWorldBosses.EndsWith("inside " + WildRoadBoss, StringComparison.Ordinal),
+                "the hero owns the boar, one stamina spent on both sides: " + owner.ownerName?.text + " / " + ServerWorldBosses))
+            yield break;
+        yield return PlaceNameClear("the lair");
+        yield return Shot("63-wild-owner");
+
+        server!.SlayWorldBoss(HeroId);
+        yield return Wait(() => FindOpen<BossRewardWnd>() is { } w && w.settlementItems.Values.Count(c => c.sceneObject.activeSelf) == 2
+            && GameCenter.inventoryMng?.GetNumberByID(20001) == stones + 1, "the settlement with the boar's two items");
+        if (failed)
+            yield break;
+        var win = FindOpen<BossRewardWnd>()!;
+        if (!Check("settlement", win.bossName?.text == "[b]Ashen Boar" && win.ownerName?.text == "Owner: " + hero.Name
+                && WorldBosses.worldBossInfo.GetWorldBoss_Info(WildRoadBoss)?.state == 2 && ServerWorldBosses.EndsWith("inside 0", StringComparison.Ordinal),
+                "the boar slain on both sides, the hero its owner: " + win.ownerName?.text))
+            yield break;
+        yield return Shot("63-wild-settlement");
+        Click(win.qiutBtn?.sceneObject);
+        yield return Wait(() => GameCenter.curGameStage is { SceneID: 1001 } && GameCenter.sceneMng?.EnterSucceed == true && FindOpen<BossRewardWnd>() == null, "back in the city");
+        if (failed)
+            yield break;
+        yield return PlaceNameClear("back in the city");
+
+        // the slain boar's row counts down to its revival; its kill record names the hero
+        yield return OpenBossWindowOn(1, () => WildBossTab() is { } t && t.allItems.TryGetValue(WildRoadBossRow, out var r) && r.killRecordBtn?.activeSelf == true
+            && r.refreshTime?.sceneObject.activeSelf == true, "the boar counting down");
+        if (failed)
+            yield break;
+        Click(WildBossTab()!.allItems[WildRoadBossRow].killRecordBtn);
+        yield return Wait(() => WorldBossWindow?.recordGo?.activeSelf == true && WorldBossWindow.recordList[0]?.sceneObject.activeSelf == true, "the kill record");
+        if (failed || !Check("kills", WorldBossWindow!.recordList[0]!.text.StartsWith(hero.Name + " ", StringComparison.Ordinal) && WorldBossWindow.recordList[1]?.sceneObject.activeSelf == false,
+                "one kill, by the hero: " + WorldBossWindow.recordList[0]!.text))
+            yield break;
+        yield return Shot("63-wild-kills");
+        Click(WorldBossWindow!.recordCloseBtn);
+        yield return Wait(() => WorldBossWindow?.recordGo?.activeSelf == false, "the record closed");
+    }
+
+    /// <summary>The boss home: the third floor's lich asks VIP 4; the second floor's warden is entered with VIP 2 and starts the transfer's minute.</summary>
+    private IEnumerator BossHome()
+    {
+        step = "the boss home";
+        // the second floor's warden asks the first up-stage
+        server!.GiveStage(HeroId, 1);
+        yield return Wait(() => GameCenter.mainPlayerMng?.curPlayerStage >= 1, "the first up-stage");
+        if (failed)
+            yield break;
+        Click(WorldBossWindow?.toggles[2]);
+        yield return Wait(() => HomeTab() is { curChooseFloor: 1 } t && t.bossFloorItems.Count(f => f.sceneObject.activeSelf) == 3
+            && t.allItems.Values.Count(r => r.sceneObject.activeSelf) == 2, "the first floor's two bosses");
+        if (failed)
+            yield break;
+        var home = HomeTab()!;
+        Click(home.bossFloorItems[2].sceneObject);
+        yield return Wait(() => home.curChooseFloor == 3 && home.curDate?.id == LichRow && home.needVipGo?.activeSelf == true, "the third floor's lich");
+        if (failed || !Check("home vip", home.needVipLev?.text == "[b]VIP 4" && home.screenObj?.activeSelf == false && home.allItems[LichRow].transBtn?.sceneObject.activeSelf == false,
+                "VIP 4 asked, no follow and no entry: " + home.needVipLev?.text))
+            yield break;
+        yield return Shot("63-home-vip");
+        Click(home.bossFloorItems[1].sceneObject);
+        yield return Wait(() => home.curChooseFloor == 2 && home.curDate?.id == WardenRow && home.allItems[WardenRow].transBtn?.sceneObject.activeSelf == true, "the second floor's warden");
+        if (failed)
+            yield break;
+        Click(home.allItems[WardenRow].transBtn!.sceneObject);
+        yield return Wait(() => GameCenter.curGameStage is { SceneID: 300502 } && GameCenter.sceneMng?.EnterSucceed == true, "the boss home's second floor");
+        if (failed || !Check("home floor", WorldBosses.BossHomeCdTime - (GameCenter.mainPlayerMng?.CurTime ?? 0) is > 55 and <= 60 && Stamina == 5
+                && ServerWorldBosses.EndsWith("inside " + WardenBoss, StringComparison.Ordinal) && FindOpen<WorldBossOwnerUI>()?.ownerName?.text == GameCenter.mainPlayerMng!.MainPlayerInfo!.Name,
+                "in with the transfer's minute, no stamina spent: " + ServerWorldBosses))
+            yield break;
+        yield return PlaceNameClear("the boss home");
+        yield return Shot("63-home-floor");
+    }
+}

@@ -1,0 +1,243 @@
+using Client.actors;
+using Client.config;
+using Client.features.boss;
+using Client.features.dungeon;
+using Client.features.items;
+using Client.features.recharge;
+using Client.Tests.config;
+using Client.Tests.features.welfare;
+using Client.world;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.boss.windows;
+
+/// <summary>
+/// The world-boss views: the boss row's challenge and transfer rules, the wild tab's preselection, the revival
+/// popup's way to the tab, and the owner panel following one owner's health at a time.
+/// </summary>
+[Collection("World")]
+public sealed class WorldBossViewsTests : IDisposable
+{
+    private readonly WelfareUi world = new();
+    private readonly MainPlayerMng owner = new();
+    private readonly InvestmentMng invest = new();
+    private readonly MainPlayerInfo hero;
+    private readonly List<MessageST> msgs = new();
+    private readonly SceneMng scene = new() { EnterSucceed = true };
+    private readonly SceneMng? savedScene = GameCenter.sceneMng;
+    private readonly Func<ulong?>? keptId = Client.shell.ShellHooks.MainPlayerInstanceId;
+
+    private static WorldBossMng M => WorldBossMng.instance;
+
+    public WorldBossViewsTests()
+    {
+        BossWindows.RegisterAll();
+        new DungeonArea().RegisterWindows();
+        Client.Tests.shell.BareWindows.RegisterMissing();
+        // wild 301 (level 20), 302 (level 30), 303 (level 45, beyond the hero); home 306 (VIP 2)
+        ConfigTestRoot.Put("boss", new BossWildRefTable
+        {
+            infoList =
+            {
+                new BossWildRef { id = 4, name = "Ashen Boar", bossId = 301, bossType = BossType.WILDBOSS, challengeLev = 20 },
+                new BossWildRef { id = 5, name = "Frost Wyrm", bossId = 302, bossType = BossType.WILDBOSS, challengeLev = 30 },
+                new BossWildRef { id = 6, name = "Ember Titan", bossId = 303, bossType = BossType.WILDBOSS, challengeLev = 45 },
+                new BossWildRef { id = 9, name = "Crypt Knight", bossId = 306, bossType = BossType.HOMEBOSS, floor = 1, vipLev = 2 },
+            },
+        });
+        ConfigTestRoot.Put("paraConfig", new ParaConfigRefTable());
+        ConfigTestRoot.Put("MonsterConfig", new MonsterRefTable());
+        ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable());
+        hero = new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 40 });
+        owner.Init(hero);
+        owner.SetServerTime(1000);
+        owner.OpenFunctionList.AddRange(new[] { FunctionType.PersonalBoss, FunctionType.WildBoss, FunctionType.BossHome });
+        GameCenter.mainPlayerMng = owner;
+        GameCenter.investmentMng = invest;
+        GameCenter.sceneMng = scene;
+        SystemSettingMng.Current = SystemSettingMng.CreateNew();
+        Client.shell.ShellHooks.MainPlayerInstanceId = () => 9;
+        world.ui.service.UpdateClientMsg += msgs.Add;
+        M.worldBossInfo.SetBossList(new[] { Boss(301, 1), Boss(302, 1), Boss(303, 1), Boss(306, 1) });
+        M.worldBossInfo.SetAttentionList(Array.Empty<int>());
+        M.worldBossInfo.BossOwner = null;
+        M.CurAttionTipBossId = 0;
+        M.BossHomeCdTime = 0;
+        world.net.sent.Clear();
+    }
+
+    public void Dispose()
+    {
+        SystemSettingMng.Current!.BossDoubleChallenge = false;
+        Client.shell.ShellHooks.MainPlayerInstanceId = keptId;
+        M.worldBossInfo.BossOwner = null;
+        GameCenter.sceneMng = savedScene;
+        GameCenter.investmentMng = null;
+        GameCenter.mainPlayerMng = null;
+        world.Dispose();
+    }
+
+    private static worldboss_info Boss(uint id, uint state) => new() { boss_id = id, state = state, role_num = 2, boss_hp_percent = 80 };
+
+    private void Base(ActorBaseTag tag, int value) => hero.ChangeValue(new property { sort = 2, type = (uint)tag, data = (uint)value });
+
+    private string Entered() => string.Join(",", world.net.sent.OfType<pt_action_int_d003>().Where(a => a.action == BossActions.EnterWorldBoss).Select(a => a.data));
+
+    private WildBossMainWnd Open(SubGUIType tab)
+    {
+        world.ui.mng.SwitchToUI(GUIType.WILDBOSS, tab, GUIType.NONE, true);
+        world.ui.Frames(2);
+        return Client.login.LoginScript.FindOpen<WildBossMainWnd>() ?? throw new Xunit.Sdk.XunitException("the boss window is not open");
+    }
+
+    private static WildBossWnd WildTab(WildBossMainWnd w) => (WildBossWnd)w.subWndDictionary[SubGUIType.WOLRDWILDBOSS];
+
+    [Theory]
+    // stamina, double challenge on, the supreme privilege: the message shown, the privilege offer, what was entered, the window still open
+    [InlineData(0, false, false, 474, false, "", false)]
+    [InlineData(1, false, false, 0, false, "301", false)]
+    [InlineData(1, true, false, 0, true, "", true)]
+    [InlineData(1, true, true, 10187, false, "", true)]
+    [InlineData(2, true, true, 0, false, "301", false)]
+    public void A_wild_challenge_checks_the_stamina_and_the_double_challenge(int stamina, bool doubled, bool privilege, int message, bool offer, string entered, bool stillOpen)
+    {
+        Base(ActorBaseTag.Physical, stamina);
+        SystemSettingMng.Current!.BossDoubleChallenge = doubled;
+        invest.SupremePrivilege = privilege ? PrivilegeType.Yes : PrivilegeType.No;
+        var w = Open(SubGUIType.WOLRDWILDBOSS);
+        var tab = WildTab(w);
+        var row = tab.allItems[4];
+        Assert.Equal(doubled, row.goDoubleLab!.activeSelf);
+        row.OnClickGo();
+        world.ui.Frames(1);
+        Assert.Equal(message, msgs.Select(m => m.id).FirstOrDefault());
+        Assert.Equal(offer, tab.bossPrivilegeTck!.activeSelf);
+        Assert.Equal(entered, Entered());
+        Assert.Equal(stillOpen, w.isOpen);
+    }
+
+    [Fact]
+    public void The_wild_tab_shows_the_last_followed_boss_else_the_last_one_the_hero_may_fight_else_the_popups_wish()
+    {
+        Assert.Equal(5, WildTab(Open(SubGUIType.WOLRDWILDBOSS)).curDate!.id);
+        world.ui.mng.SwitchToUI(GUIType.NONE, GUIType.NONE, true);
+        M.worldBossInfo.SetAttentionList(new[] { 301, 303 });
+        Assert.Equal(6, WildTab(Open(SubGUIType.WOLRDWILDBOSS)).curDate!.id);
+        world.ui.mng.SwitchToUI(GUIType.NONE, GUIType.NONE, true);
+        M.CurAttionTipBossId = 301;
+        var w = Open(SubGUIType.WOLRDWILDBOSS);
+        Assert.Equal(4, WildTab(w).curDate!.id);
+        // a row beyond the hero shows its need alone
+        var titan = WildTab(w).allItems[6];
+        Assert.False(titan.goBtn!.sceneObject.activeSelf || titan.alive!.activeSelf || titan.hpGo!.activeSelf);
+        Assert.Equal("Lv.45", titan.needLevLab!.text);
+        w.TryClose();
+        Assert.Equal(0, M.CurAttionTipBossId);
+    }
+
+    [Fact]
+    public void A_new_list_keeps_the_chosen_boss_by_its_id()
+    {
+        var w = Open(SubGUIType.WOLRDWILDBOSS);
+        var tab = WildTab(w);
+        tab.RefreshBossItem(tab.allItems[4].data!);
+        // the list comes again with the boss moved to the end
+        M.worldBossInfo.SetBossList(new[] { Boss(303, 1), Boss(302, 2), Boss(306, 1), Boss(301, 1) });
+        Assert.Equal(4, tab.curDate!.id);
+        Assert.Equal(new[] { 4, 5, 6 }, tab.allItems.Keys.Order());
+    }
+
+    [Theory]
+    // VIP level: the message, what was entered, the cool-down's end
+    [InlineData(1, 1093, "", 0L)]
+    [InlineData(2, 0, "306", 1060L)]
+    public void A_home_transfer_asks_the_vip_level_then_enters_and_cools_down_a_minute(int vip, int message, string entered, long cd)
+    {
+        Base(ActorBaseTag.VipLevel, vip);
+        var w = Open(SubGUIType.WILDBOSSHOME);
+        var home = (WildBossHomeSubWnd)w.subWndDictionary[SubGUIType.WILDBOSSHOME];
+        var row = home.allItems[9];
+        Assert.Equal(vip >= 2, row.transBtn!.sceneObject.activeSelf);
+        Assert.Equal(vip < 2, home.needVipGo!.activeSelf);
+        row.OnClickTrans();
+        world.ui.Frames(1);
+        Assert.Equal(message, msgs.Select(m => m.id).FirstOrDefault());
+        Assert.Equal(entered, Entered());
+        Assert.Equal(cd, M.BossHomeCdTime);
+    }
+
+    [Fact]
+    public void The_home_tab_lists_the_floors_of_its_row_and_a_floor_without_bosses_chooses_none()
+    {
+        var w = Open(SubGUIType.WILDBOSSHOME);
+        var home = (WildBossHomeSubWnd)w.subWndDictionary[SubGUIType.WILDBOSSHOME];
+        Assert.Equal(WildBossHomeSubWnd.DefaultFloors, home.bossFloorItems.Count(f => f.sceneObject.activeSelf));
+        Assert.Equal(9, home.curDate!.id);
+        home.Refresh(2, true);
+        Assert.Null(home.curDate);
+        Assert.All(home.allItems.Values, r => Assert.False(r.sceneObject.activeSelf));
+    }
+
+    [Theory]
+    // the boss's kind: the tab opened
+    [InlineData(301u, SubGUIType.WOLRDWILDBOSS)]
+    [InlineData(306u, SubGUIType.WILDBOSSHOME)]
+    public void The_revival_popup_opens_the_boss_window_on_the_bosss_tab_with_it_chosen(uint boss, SubGUIType tab)
+    {
+        M.curNeedTipBoss = Boss(boss, 1);
+        world.ui.mng.GenGUI(GUIType.WILDBOSSATTENTION, true);
+        world.ui.Frames(1);
+        var popup = Client.login.LoginScript.FindOpen<WildBossAttentionUI>()!;
+        Assert.Equal(boss, popup.curBoss!.boss_id);
+        popup.OnClickGo();
+        world.ui.Frames(2);
+        Assert.Null(Client.login.LoginScript.FindOpen<WildBossAttentionUI>());
+        Assert.Null(M.curNeedTipBoss);
+        var w = Client.login.LoginScript.FindOpen<WildBossMainWnd>()!;
+        Assert.Equal(tab, w.curSubGUIType);
+        if (tab == SubGUIType.WOLRDWILDBOSS)
+            Assert.Equal(4, WildTab(w).curDate!.id);
+    }
+
+    [Fact]
+    public void The_revival_popup_closes_at_once_without_a_boss_to_announce()
+    {
+        M.curNeedTipBoss = null;
+        world.ui.mng.GenGUI(GUIType.WILDBOSSATTENTION, true);
+        world.ui.Frames(1);
+        Assert.Null(Client.login.LoginScript.FindOpen<WildBossAttentionUI>());
+    }
+
+    [Fact]
+    public void The_owner_panel_follows_one_owners_health_and_lets_it_go_when_hidden()
+    {
+        var other = new OtherPlayerInfo(new scene_ply { pid = 77, name = "[ff0000]Rook" }, null, false);
+        scene.opcInfoDictionary[77ul] = other;
+        var parent = new SceneObject("corner");
+        var go = WorldBossOwnerTemplate.Build(parent, 0, 0);
+        go.SetActive(true);
+        var panel = go.GetComponent<WorldBossOwnerUI>()!;
+        M.worldBossInfo.BossOwner = new pt_boss_owner_e203 { owner_uid = 9, owner_name = "Ada", owner_fighting = 1330 };
+        Assert.Same(hero, panel.curOwnerInfo);
+        Assert.True(panel.isSelf!.activeSelf);
+        Assert.False(panel.fightBtn!.activeSelf);
+        Assert.Equal(1, hero.HandlersOf(panel));
+        // a new owner: the hero is let go, the other followed; his name is shown as text
+        M.worldBossInfo.BossOwner = new pt_boss_owner_e203 { owner_uid = 77, owner_name = "[ff0000]Rook", owner_fighting = 900 };
+        Assert.Same(other, panel.curOwnerInfo);
+        Assert.Equal(0, hero.HandlersOf(panel));
+        Assert.Equal(1, other.HandlersOf(panel));
+        Assert.Equal(TextMarkup.Escape("[ff0000]Rook"), panel.ownerName!.text);
+        Assert.True(panel.fightBtn.activeSelf);
+        // his health against a most of 0 reads 0
+        panel.RefreshPlayerData(ActorBaseTag.CurHP, 500, false);
+        Assert.Equal(0f, panel.hpSlider!.value);
+        go.SetActive(false);
+        Assert.Equal(0, other.HandlersOf(panel));
+        Assert.Null(panel.curOwnerInfo);
+        M.worldBossInfo.BossOwner = new pt_boss_owner_e203 { owner_uid = 9, owner_name = "Ada" };
+        Assert.Equal(0, hero.HandlersOf(panel));
+        panel.OnClickFightBtn();
+        Assert.Contains(world.net.sent.OfType<pt_action_d002>(), a => a.action == BossActions.AttackBossOwner);
+    }
+}
