@@ -194,4 +194,35 @@ public sealed class ChatHornTests : IDisposable
         Assert.Empty(net.sent.OfType<pt_req_chat_d209>());
         Assert.Equal(new[] { ChatMng.BadHornMessage }, msgs.Select(m => m.messID));
     }
+
+    [Theory]
+    // the horn's kind and VIP level; what the chat window's strip of that kind shows: name, VIP mark shown
+    [InlineData(Horn.PlayerHorn, 3, "Bo", true)]
+    [InlineData(Horn.PlayerHorn, 0, "Bo", false)]
+    [InlineData(Horn.SystemHorn, 0, "", false)]
+    public void The_chat_windows_horn_strip_shows_its_kinds_first_horn_and_ends_it_in_the_shared_queue(Horn kind, int vip, string name, bool vipShown)
+    {
+        ui.mng.SwitchToUI(GUIType.CHAT, SubGUIType.NONE, GUIType.NONE, true);
+        ui.Frames(2);
+        var wnd = (ChatWnd)ui.mng.GetGUI(GUIType.CHAT)!;
+        var strip = kind == Horn.PlayerHorn ? wnd.playerHorn! : wnd.systemHorn!;
+        Assert.False(strip.sceneObject.activeSelf);
+        var horn = kind == Horn.PlayerHorn ? PlayerHorn("selling [b]swords") : SystemHorn("news");
+        horn.vip_lev = (byte)vip;
+        horn.vip_stat = vip > 0 ? (byte)1 : (byte)0;
+        chat.S2C_RecieveChatContent(horn);
+        var first = chat.hornDic[kind][0];
+        ChatWnd.Borard(strip, chat.hornDic[kind].Count);
+        Assert.True(strip.sceneObject.activeSelf);
+        Assert.Equal(first.ChatContent, strip.chatContent!.text);
+        Assert.DoesNotContain("[b]", strip.chatContent.text.Replace("[[]b]", ""));
+        Assert.Equal((name, vipShown), (strip.nameLab!.text, strip.vipObj!.activeSelf && kind == Horn.PlayerHorn));
+        Assert.True(strip.chatBg!.sceneObject.activeSelf);
+        Assert.True(strip.chatBg.selfWidget!.width > strip.chatContent.printedSize.X);
+        // the display's end takes the horn from the queue the banner boards too
+        strip.IsEnd();
+        Assert.Empty(chat.hornDic[kind]);
+        ChatWnd.Borard(strip, chat.hornDic[kind].Count);
+        Assert.False(strip.sceneObject.activeSelf);
+    }
 }

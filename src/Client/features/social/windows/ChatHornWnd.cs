@@ -84,12 +84,15 @@ public partial class ChatHornWnd : GUIBase
             chat.DeleteOneHornInfo(kind);
     }
 
-    public static void Borard(ChatHornUI? board, int count)
+    public static void Borard(ChatHornUI? board, int count) => ShowBoard(board, count, () => board!.Board());
+
+    /// <summary>Shows a board while its queue holds horns and boards the first; hides it otherwise.</summary>
+    internal static void ShowBoard(Component? board, int count, Action boardFirst)
     {
         if (board == null)
             return;
         board.sceneObject.SetActive(count > 0);
         if (count > 0)
-            board.Board();
+            boardFirst();
     }
 }

@@ -65,6 +65,10 @@ public partial class ChatWnd
             return ui;
         };
 
+        // the horn strips over the lines, hidden: nothing in the window boards them
+        w.systemHorn = HornStrip(list.sceneObject, "SystemHorn", ChatInfo.ChatHornType.SystemHorn, 100);
+        w.playerHorn = HornStrip(list.sceneObject, "PlayerHorn", ChatInfo.ChatHornType.PlayerHorn, 76);
+
         // the partners, under the title on the right
         UIBuild.Label(o, "PartnersTitle", "Whispers", 12, 3, Width / 2f - 80, Height / 2f - 78).color = UIBuild.Dim;
         var partners = UIBuild.Node(o, "Partners", Width / 2f - 80, Height / 2f - 102);
@@ -139,5 +143,32 @@ public partial class ChatWnd
         box.sceneObject.SetActive(false);
         w.hornTck = tck;
         return w;
+    }
+
+    /// <summary>A horn strip across the top of the lines: icon, name, VIP mark and the text on its bubble.</summary>
+    private static NewChatHornUI HornStrip(SceneObject parent, string name, ChatInfo.ChatHornType kind, float y)
+    {
+        var go = UIBuild.Node(parent, name, 0, y);
+        var strip = go.AddComponent<NewChatHornUI>();
+        strip.chatHornType = kind;
+        strip.icon = UIBuild.Sprite(go, "Icon", "cell_bg", 20, 20, 5, -200, 0);
+        strip.nameLab = UIBuild.Label(go, "Name", "", 12, 6, -150, 0);
+        var vip = UIBuild.Node(go, "Vip", -112, 0);
+        strip.vipObj = vip;
+        strip.vipLv = UIBuild.Label(vip, "VipLv", "", 12, 6);
+        strip.vipLv.color = UIBuild.Accent;
+        var text = UIBuild.Label(go, "Content", "", 13, 6, -96, 0, 0, LabelWidget.Alignment.Left);
+        text.pivot = Pivot.Left;
+        text.maxWidth = 290;
+        strip.chatContent = text;
+        strip.boardLabelx = text.transform.localPosition.X;
+        var bubble = UIBuild.Sprite(go, "ChatBg", "panel_bg", 1, 1, 4, -96, 0);
+        bubble.pivot = Pivot.Left;
+        var fit = bubble.sceneObject.AddComponent<ChatSpriteAutoSize>();
+        fit.chatLabelRoot = text.transform;
+        (fit.offsetleft, fit.offsetright, fit.offsettop, fit.offsetbottom) = (ChatLineUI.BubbleMargin, ChatLineUI.BubbleMargin, ChatLineUI.BubbleMargin, ChatLineUI.BubbleMargin);
+        strip.chatBg = fit;
+        go.SetActive(false);
+        return strip;
     }
 }

@@ -30,6 +30,8 @@ public partial class ChatWnd : GUIBase
     public Func<ChatLineUI>? lineTemplate;
     /// <summary>The stack of the line widgets, restacked by their heights after each refill.</summary>
     public ChatAutoPosRoot? lineRoot;
+    /// <summary>The window's system and player horn strips; the window itself never boards them.</summary>
+    public NewChatHornUI? systemHorn, playerHorn;
     public readonly List<WidgetButton> partnerButtons = new();
     public Func<WidgetButton>? partnerTemplate;
     public TextInput? input;
@@ -270,6 +272,12 @@ public partial class ChatWnd : GUIBase
         if (input != null)
             input.value = AddEmotion(input.value ?? "", emotion);
     }
+
+    /// <summary>Shows a horn strip while its queue holds horns, boarding the first; hides it otherwise.</summary>
+    public static void Borard(NewChatHornUI? hornStrip, int count) => ChatHornWnd.ShowBoard(hornStrip, count, () => hornStrip!.Board());
+
+    /// <summary>The window boards no horn kind itself.</summary>
+    public void BoardMessege(ChatInfo.ChatHornType type) { }
 
     /// <summary>Shows the horn box.</summary>
     public void NewHornBtn() => hornTck?.Show();
