@@ -167,6 +167,7 @@ public sealed class GameServer : IDisposable
     /// <summary>The astrolabes of every role.</summary>
     public AstrolabeWorld Astrolabe { get; } = new();
     public StarSoulWorld StarSouls { get; } = new();
+    public InfinityWorld Infinity { get; } = new();
     /// <summary>The guild war and siege of every role's guild.</summary>
     public GuildWarWorld GuildWar { get; }
 

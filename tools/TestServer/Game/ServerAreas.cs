@@ -48,5 +48,6 @@ internal static class ServerAreas
         c => new PvpArea(c),
         c => new AstrolabeArea(c),
         c => new StarSoulArea(c),
+        c => new InfinityArea(c),
     };
 }

@@ -47,6 +47,7 @@ public partial class AstrolabeMng : PlayerFeatureMng
         subscribedHero = owner?.MainPlayerInfo;
         if (subscribedHero != null) subscribedHero.OnBaseUpdate += RefershRedPoint;
         RegistStarSoul();
+        RegistInfinity();
     }
 
     public override void UnRegist()
@@ -58,6 +59,7 @@ public partial class AstrolabeMng : PlayerFeatureMng
         allHandler = astroHandler = zodiacHandler = starrockHandler = null;
         astrolabeDic.Clear();
         UnRegistStarSoul();
+        UnRegistInfinity();
         if (subscribedBag != null) subscribedBag.OnBackpackUpdate -= RefreshPoint;
         if (subscribedHero != null) subscribedHero.OnBaseUpdate -= RefershRedPoint;
         subscribedBag = null;

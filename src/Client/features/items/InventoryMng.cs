@@ -292,14 +292,23 @@ public partial class InventoryMng : PlayerFeatureMng
 
     // ---- lookups ----
 
-    /// <summary>How many of an item the player has: resources from the player's values, items from the bag.</summary>
+    /// <summary>The positions of the star-craft holes: an item set there is not the player's to spend.</summary>
+    public const int HolePosMin = 10101, HolePosMax = 10108;
+
+    /// <summary>
+    /// How many of an item the player has: resources from the player's values, items from the bag, never
+    /// counting one set into a star-craft hole.
+    /// </summary>
     public int GetNumberByID(int id)
     {
         if (id == 0) return 0;
         var row = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEquipmentRef(id), null);
         if (row == null) return 0;
         if (row.serverResId != 0) return actorInfo?.GetIDToResource(row.serverResId) ?? 0;
-        return GetNumberByType(id);
+        long sum = 0;
+        foreach (var e in backPackDictionary.Values)
+            if (e.EID == id && e.Postion is not (>= HolePosMin and <= HolePosMax)) sum += e.StackCurCount;
+        return (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
     }
 
     public int GetNumberByType(int id)

@@ -14,6 +14,7 @@ public sealed partial class WorldRoadScript
         .. Arrival(),
         RoadStep.Stretch("the astrolabe hub", AstrolabeHub),
         RoadStep.Stretch("the star souls", StarSoulTab),
+        RoadStep.Stretch("the infinity stones", InfinityTab),
     ];
 
     /// <summary>The dust the road gives: a raise of a level-1 zodiac costs five in the sample content.</summary>
@@ -163,6 +164,78 @@ public sealed partial class WorldRoadScript
             "the polish spent, the position at Lv.1 and the star souls dark");
         yield return Shot("69-starsoul-position");
         Click(tab.protossImproveUI.closeBtn);
+    }
+
+    /// <summary>The stone and shard the infinity steps give: a faint power stone (capped at level 2) and one level-0 raise.</summary>
+    private const uint InfinityRoadStone = 72004, InfinityRoadShard = 20019;
+
+    private IEnumerator InfinityTab()
+    {
+        step = "the infinity stones";
+        var astro = GameCenter.astrolabeMng;
+        var mng = GameCenter.mainPlayerMng;
+        var hero = mng?.MainPlayerInfo;
+        var wnd = FindOpen<AstrolabeMainWnd>();
+        if (astro == null || mng == null || hero == null || server == null || wnd == null)
+        {
+            checks.Add("infinity: no astrolabe manager, hero, local server or hub");
+            yield break;
+        }
+        server.GiveItems(hero.ServerInstanceID, InfinityRoadStone, 1);
+        yield return Wait(() => AstrolabeMng.Held((int)InfinityRoadStone) == 1 && wnd.infinityRedPoint?.activeSelf == true, "a free infinity stone and the lit infinity tab");
+        if (failed)
+            yield break;
+        Click(wnd.infinityTog?.sceneObject);
+        yield return Wait(() => FindOpen<InfinitySubWnd>() is { curInfinityClassRef: not null } t && t.seatToggle[0]?.sceneObject.activeSelf == true, "the infinity tab on its first class");
+        if (failed)
+            yield break;
+        var tab = FindOpen<InfinitySubWnd>()!;
+        var first = tab.seatToggle[0]!;
+        int seats = tab.seatToggle.Count(t => t?.sceneObject.activeSelf == true);
+        if (!Check("infinity", tab.curInfinityClassRef!.classId == 1 && seats == tab.curInfinityClassRef.classSeat.Count && first.nameLab?.text == "Empty"
+                && first.redPoint?.activeSelf == true && tab.decomposeRed?.activeSelf == true && tab.skillItemList.Count(s => s.sceneObject.activeSelf) == 2,
+                "class 1 with " + seats + " seats, the first empty and lit, two resonance skills and the decomposition lit"))
+            yield break;
+        yield return Shot("69-infinity-tab");
+        Click(first.sceneObject);
+        var panel = tab.infinityUI!;
+        yield return Wait(() => panel.isShown && panel.type == WndType.Replace && panel.equItemList.Any(r => r.sceneObject.activeSelf), "the seat panel in its replace mode");
+        if (failed)
+            yield break;
+        var row = panel.equItemList.First(r => r.sceneObject.activeSelf);
+        if (!Check("infinity", row.betterSp?.activeSelf == true && panel.infinityUpToggle?.activeSelf == false && panel.infinityReplaceRed?.activeSelf == true,
+                "the faint stone offered as better, no level-up for an empty seat"))
+            yield break;
+        yield return Shot("69-infinity-seat");
+        Click(row.btn);
+        yield return Wait(() => astro.GetiIfinityPosData(1, 1) is { ex_id: not 0 } && AstrolabeMng.Held((int)InfinityRoadStone) == 0, "the stone seated");
+        if (failed)
+            yield break;
+        var cell = astro.GetiIfinityPosData(1, 1)!;
+        if (!Check("infinity", panel.type == WndType.Replace && panel.haveStarGo?.activeSelf == true && first.levLab?.text == "Lv.0" && tab.fightGsLab?.text == "Score " + astro.GetInfinityClassData(1)!.gs,
+                "the panel still replacing, the seat at Lv.0 and the class's " + tab.fightGsLab?.text))
+            yield break;
+        Click(panel.closeBtn);
+        server.GiveItems(hero.ServerInstanceID, InfinityRoadShard, 1);
+        yield return Wait(() => AstrolabeMng.Held((int)InfinityRoadShard) == 1, "a shard");
+        if (failed)
+            yield break;
+        Click(first.sceneObject);
+        yield return Wait(() => panel.isShown && panel.type == WndType.UpLv && panel.consuemNumLab?.text.EndsWith("[12FF00]1[-]/1") == true, "the seat panel in its level-up mode");
+        if (failed)
+            yield break;
+        Click(panel.upBtn);
+        yield return Wait(() => cell.lv == 1 || astro.GetiIfinityPosData(1, 1)?.lv == 1, "the seat at level 1");
+        if (failed)
+            yield break;
+        yield return Wait(() => panel.lvLab?.text == "LV.1", "the panel at level 1");
+        if (failed)
+            yield break;
+        Check("infinity", AstrolabeMng.Held((int)InfinityRoadShard) == 0 && first.levLab?.text == "Lv.1" && panel.consuemNumLab?.text.EndsWith("[FF1E00]0[-]/2") == true
+            && !mng.HaveRedPoint(FunctionTipTag.InfinityRed),
+            "the shard spent, the seat at Lv.1, the next level's two shards short and the infinity tab dark");
+        yield return Shot("69-infinity-raised");
+        Click(panel.closeBtn);
         Click(wnd.closeBtn);
         yield return Wait(() => FindOpen<AstrolabeMainWnd>() == null, "the hub closed");
     }

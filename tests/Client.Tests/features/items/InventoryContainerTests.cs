@@ -163,11 +163,28 @@ public sealed class InventoryContainerTests : IDisposable
         Assert.Equal(new[] { 67, 18 }, w.MessageIds);
     }
 
+    [Theory]
+    [InlineData(1, 4)]
+    [InlineData(9999, 4)]
+    [InlineData(10005, 4)]
+    [InlineData(10100, 4)]
+    [InlineData(10101, 0)]
+    [InlineData(10105, 0)]
+    [InlineData(10108, 0)]
+    [InlineData(10109, 4)]
+    public void An_item_set_into_a_star_craft_hole_is_not_counted(int pos, int counted)
+    {
+        w.Load(0, Rec(1, Potion, 4, (ushort)pos));
+        Assert.Equal(counted, inv.GetNumberByID(Potion));
+    }
+
     [Fact]
     public void Counts_sum_every_held_stack_and_resources_come_from_the_players_values()
     {
         w.Load(0, Rec(1, Potion, 5), Rec(2, Potion, 7, 10101), Rec(3, Sword, 1, 10005));
-        Assert.Equal(12, inv.GetNumberByID(Potion));
+        // the stack set into a star-craft hole is not held to spend; the count by type still sees every stack
+        Assert.Equal(5, inv.GetNumberByID(Potion));
+        Assert.Equal(12, inv.GetNumberByType(Potion));
         Assert.Equal(1234, inv.GetNumberByID(Gold));
         Assert.Equal(0, inv.GetNumberByID(0));
         Assert.Equal(0, inv.GetNumberByID(12345));

@@ -25,7 +25,8 @@ public partial class AstrolabeMainWnd
         var w = WelfareLayout.Frame<AstrolabeMainWnd>(o, Width, Height, "Astrolabe", Height / 2f - 18);
         (w.astrolabeTog, w.astrolabeRed) = WelfareLayout.Tab(o, "Toggle451", "Astrolabe", TabX, 120, TabGroup);
         (w.protossTog, w.protossRedPoint) = WelfareLayout.Tab(o, "Toggle452", "Star Souls", TabX, 84, TabGroup);
-        foreach (var t in new[] { w.astrolabeTog, w.protossTog })
+        (w.infinityTog, w.infinityRedPoint) = WelfareLayout.Tab(o, "Toggle453", "Infinity", TabX, 48, TabGroup);
+        foreach (var t in new[] { w.astrolabeTog, w.protossTog, w.infinityTog })
             t.sceneObject.AddComponent<CanDisButton>().backgruand = t.sceneObject.GetComponent<SpriteWidget>();
         w.astrolabeTog.Set(true, false);
 
@@ -46,7 +47,10 @@ public partial class AstrolabeMainWnd
         var souls = UIBuild.Node(o, "ProtossPage");
         souls.SetActive(false);
         w.protossSub = ProtossSubWnd.BuildTemplate(souls);
-        w.subWndArray = new SubWnd[] { astro, w.protossSub };
+        var infinity = UIBuild.Node(o, "InfinityPage");
+        infinity.SetActive(false);
+        w.infinitySub = InfinitySubWnd.BuildTemplate(infinity);
+        w.subWndArray = new SubWnd[] { astro, w.protossSub, w.infinitySub };
 
         w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, Width / 2f - 22, Height / 2f - 26).sceneObject;
         w.BindClicks();

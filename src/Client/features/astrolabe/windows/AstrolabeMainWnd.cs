@@ -17,6 +17,7 @@ public partial class AstrolabeMainWnd : GUIBase
     public SceneObject? closeBtn, upZodiacBtn, astrolabeRed, protossRedPoint, infinityRedPoint;
     public WidgetToggle? astrolabeTog, protossTog, infinityTog;
     public ProtossSubWnd? protossSub;
+    public InfinitySubWnd? infinitySub;
     public LabelWidget? gsLab, zodiacLab, costLab;
     public readonly WidgetButton?[] zodiacCells = new WidgetButton?[RingCells];
     public readonly LabelWidget?[] slotCells = new LabelWidget?[SlotCellCount];

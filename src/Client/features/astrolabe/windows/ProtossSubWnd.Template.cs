@@ -11,7 +11,6 @@ public partial class ProtossSubWnd
     /// <summary>The size of a position's box and of the soul's picture.</summary>
     public const int PosWidth = 84, PosHeight = 40, PicWidth = 80, PicHeight = 56;
     private const float InfoX = 228, InfoHalf = 72;
-    private const int PanelDepth = 2030;
 
     /// <summary>The star-soul page: class toggles, the soul with its positions, page points and arrows, the level column and the three panels.</summary>
     internal static ProtossSubWnd BuildTemplate(SceneObject page)
@@ -106,41 +105,23 @@ public partial class ProtossSubWnd
         return t;
     }
 
-    private static SceneObject PanelFrame(SceneObject page, string name, string title, int w, int h, out SceneObject close)
-    {
-        var p = UIBuild.Node(page, name, 30, -8);
-        p.AddComponent<WidgetPanel>().depth = PanelDepth;
-        UIBuild.Sprite(p, "Bg", "panel_bg", w, h, 0, touch: true);
-        UIBuild.Label(p, "Title", "[b]" + title, 16, 2, 0, h / 2f - 18).color = UIBuild.Accent;
-        close = UIBuild.Button(p, "CloseBtn", "X", 26, 26, 3, w / 2f - 18, h / 2f - 18).sceneObject;
-        p.SetActive(false);
-        return p;
-    }
-
-    private static LabelWidget Column(SceneObject p, string name, float x, float y, bool right = false)
-    {
-        var l = UIBuild.Label(p, name, "", 13, 3, x, y, 0, right ? LabelWidget.Alignment.Right : LabelWidget.Alignment.Left);
-        l.pivot = right ? Pivot.TopRight : Pivot.TopLeft;
-        return l;
-    }
-
     private static ProtossDetailUI Detail(SceneObject page)
     {
-        var p = PanelFrame(page, "Detail", "Star soul stone", 420, 280, out var close);
+        var p = AstrolabeLayout.Panel(page, "Detail", "Star soul stone", 420, 280, out var close);
         var d = p.AddComponent<ProtossDetailUI>();
         d.closeBtn = close;
         d.nameLab = UIBuild.Label(p, "Name", "", 15, 3, -100, 94);
         d.gsLab = UIBuild.Label(p, "Gs", "", 13, 3, -100, 74);
         d.strengLvLab = UIBuild.Label(p, "PosLv", "", 13, 3, 100, 94);
-        d.clssProNameLab = Column(p, "ClassName", -190, 58);
-        d.clssProDesLab = Column(p, "ClassValue", -20, 58, true);
-        d.basePropLab = Column(p, "BaseNames", -190, 38);
-        d.basePropValueLab = Column(p, "BaseValues", -20, 38, true);
-        d.suitLab = Column(p, "Suit", 10, 74);
+        d.clssProNameLab = AstrolabeLayout.Column(p, "ClassName", -190, 58);
+        d.clssProDesLab = AstrolabeLayout.Column(p, "ClassValue", -20, 58, true);
+        d.basePropLab = AstrolabeLayout.Column(p, "BaseNames", -190, 38);
+        d.basePropValueLab = AstrolabeLayout.Column(p, "BaseValues", -20, 38, true);
+        d.suitLab = AstrolabeLayout.Column(p, "Suit", 10, 74);
         d.strengPropGo = UIBuild.Node(p, "PosProps");
         UIBuild.Label(d.strengPropGo, "PosTitle", "Position level", 13, 3, -105, -12).color = UIBuild.Dim;
-        d.strengPropLab = Column(d.strengPropGo, "PosNames", -190, -28);
-        d.strengPropValueLab = Column(d.strengPropGo, "PosValues", -20, -28, true);
+        d.strengPropLab = AstrolabeLayout.Column(d.strengPropGo, "PosNames", -190, -28);
+        d.strengPropValueLab = AstrolabeLayout.Column(d.strengPropGo, "PosValues", -20, -28, true);
         var buttons = UIBuild.ButtonRow(p, -170, -118, 100, 30, 3, 14, 16, ("UpBtn", "Raise level"), ("ReplaceBtn", "Replace"), ("UnloadBtn", "Take out"));
         d.upBtn = buttons[0].sceneObject;
         d.upBtnRed = UIBuild.RedPoint(d.upBtn, 10, 6, 46, 11);
@@ -153,7 +134,7 @@ public partial class ProtossSubWnd
 
     private static ProtossStarSoulUI Choice(SceneObject page)
     {
-        var p = PanelFrame(page, "Choice", "Choose a stone", 400, 280, out var close);
+        var p = AstrolabeLayout.Panel(page, "Choice", "Choose a stone", 400, 280, out var close);
         var c = p.AddComponent<ProtossStarSoulUI>();
         c.closeBtn = close;
         c.emptyGo = UIBuild.Label(p, "Empty", "No stone set here yet", 13, 3, 0, 96).sceneObject;
@@ -186,13 +167,13 @@ public partial class ProtossSubWnd
 
     private static ProtossImproveUI Improve(SceneObject page)
     {
-        var p = PanelFrame(page, "Improve", "Raise the position", 360, 240, out var close);
+        var p = AstrolabeLayout.Panel(page, "Improve", "Raise the position", 360, 240, out var close);
         var u = p.AddComponent<ProtossImproveUI>();
         u.closeBtn = close;
         u.lvLab = UIBuild.Label(p, "Lv", "", 15, 3, -70, 80);
         u.gsLab = UIBuild.Label(p, "Gs", "", 14, 3, 70, 80);
-        u.propLab = Column(p, "Names", -150, 56);
-        u.propValueLab = Column(p, "Values", 150, 56, true);
+        u.propLab = AstrolabeLayout.Column(p, "Names", -150, 56);
+        u.propValueLab = AstrolabeLayout.Column(p, "Values", 150, 56, true);
         u.consumeGo = UIBuild.Node(p, "Consume", 0, -44);
         u.consuemNumLab = UIBuild.Label(u.consumeGo, "Num", "", 14, 3, 0, 0);
         u.upBtn = UIBuild.Button(u.consumeGo, "UpBtn", "Raise", 110, 30, 3, 0, -38, "button_gold").sceneObject;

@@ -1,0 +1,49 @@
+namespace Client.features.astrolabe;
+
+/// <summary>
+/// The decomposition of free infinity stones: each with its yield and its own decompose button, and one
+/// button that decomposes every white, green and blue one after a question.
+/// </summary>
+public class InfinityDecomposeUI : StarSoulPanel
+{
+    /// <summary>The highest quality the one-key button takes; the question it asks first.</summary>
+    public const int OneKeyQuality = 3, OneKeyMessage = 1051, MaxRows = 5;
+
+    public GridLayout? itemGrid;
+    public Func<SceneObject, InfinityToggle>? itemPrefab;
+    public readonly List<InfinityToggle> itemList = new();
+    public SceneObject? emptyGo, oneKeyDecomposeBtn;
+    public readonly List<uint> onekeyList = new();
+
+    internal void BindClicks()
+    {
+        BindClose();
+        if (oneKeyDecomposeBtn != null) TouchListener.Get(oneKeyDecomposeBtn).onClick = _ => OnClickOneKey();
+    }
+
+    /// <summary>The stones the one-key button takes from a list: those of quality 3 or lower.</summary>
+    public static List<uint> OneKeyOf(IEnumerable<Client.ui.EquipmentInfo> stones) =>
+        stones.Where(s => s.Quality <= OneKeyQuality).Select(s => unchecked((uint)s.InstanceID)).ToList();
+
+    public void SetInfinityDecomposeUI(List<Client.ui.EquipmentInfo> stones)
+    {
+        onekeyList.Clear();
+        onekeyList.AddRange(OneKeyOf(stones));
+        ReusedRows.Show(itemList, itemGrid, itemPrefab, stones.Take(MaxRows).ToList(), (row, s, _) => row.SetInfinityDecompose(s));
+        emptyGo?.SetActive(stones.Count == 0);
+        // with nothing to take the button is hidden, so an empty list is never sent
+        oneKeyDecomposeBtn?.SetActive(onekeyList.Count > 0);
+    }
+
+    public void OnClickOneKey()
+    {
+        if (onekeyList.Count == 0) return;
+        GameCenter.messageMng?.AddClientMsg(new Client.ui.MessageST(OneKeyMessage)
+        {
+            delYes = _ =>
+            {
+                if (onekeyList.Count > 0) GameCenter.inventoryMng?.C2S_Recycle(onekeyList.ToList());
+            },
+        });
+    }
+}
