@@ -167,6 +167,12 @@ public class LargeMapWnd : GUIBase
                 continue;
             }
             var page = UIBuild.Node(root, "page" + i, 0, -20);
+            if (Tabs[i].tab == SubGUIType.WORLDMAP)
+            {
+                pages.Add(LogicStageSceneWnd.Build(page));
+                page.SetActive(false);
+                continue;
+            }
             var sub = page.AddComponent<SubWnd>();
             sub.type = Tabs[i].tab;
             UIBuild.Label(page, "Label", names[i], 12, 4, 0, 60);
@@ -176,27 +182,10 @@ public class LargeMapWnd : GUIBase
         w.cardRed = Red(toggles[1].sceneObject);
         w.advanceRed = Red(toggles[2].sceneObject);
         w.logicStageRed = Red(toggles[0].sceneObject);
-        BuildStagePage(pages[0].sceneObject);
         w.toggles = toggles.ToArray();
         w.subWndArray = pages.ToArray();
         return w;
     }
 
     private static SceneObject Red(SceneObject parent) => UIBuild.RedPoint(parent, 8, 8, 42, 8);
-
-    /// <summary>The stage scenes in a grid, the reached ones bright.</summary>
-    private static void BuildStagePage(SceneObject page)
-    {
-        var grid = UIBuild.Node(page, "stages", -150, 30);
-        var layout = grid.AddComponent<GridLayout>();
-        layout.cellWidth = 76;
-        layout.cellHeight = 60;
-        layout.maxPerLine = 5;
-        for (int i = 1; i <= 10; i++)
-        {
-            var cell = UIBuild.Sprite(grid, "stage" + i, i <= 3 ? "button_gold" : "button_disabled", 66, 50, 5);
-            UIBuild.Label(cell.sceneObject, "Label", "Stage " + i, 10, 6);
-        }
-        layout.Reposition();
-    }
 }

@@ -70,8 +70,8 @@ public partial class LittleMapWnd
         hub.quitDungeon = UIBuild.Button(go, "quitDungeon", "Leave", 44, 16, 3, -70, 0).sceneObject;
         hub.quitDungeon.SetActive(false);
         hub.time = Timer(go, "time", -70, -14);
-        // the stage panel stands at the screen's left, under the hero's header
-        hub.stageStateView = Client.features.dungeon.LogicStageStateView.Build(go, -500, -52).sceneObject;
+        // the stage panel stands at the screen's top, beside the hero's header
+        hub.stageStateView = Client.features.dungeon.LogicStageStateView.Build(go, -346, 22).sceneObject;
         hub.stageStateView.SetActive(false);
         hub.worldBossOwner = Client.features.boss.WorldBossOwnerTemplate.Build(go, -90, -48);
         return go;

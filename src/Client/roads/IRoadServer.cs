@@ -79,7 +79,7 @@ public interface IRoadServer
     string Instances(ulong hero);
     /// <summary>The hero's stage track as the server keeps it: "level L box B playing P kills K boss on|off stars lv:stars/state,... points scene,...".</summary>
     string Stage(ulong hero);
-    /// <summary>Sets the hero's stage level and last box taken, as play would leave them (told at the next entry).</summary>
+    /// <summary>Sets the hero's stage level and last box taken, as play would leave them, and tells the client.</summary>
     void SetStage(ulong hero, int level, int boxTaken);
     /// <summary>Monsters around the hero fall to him one after another as his hits would fell them (the called boss only when asked).</summary>
     void Slay(ulong hero, int count, bool boss);

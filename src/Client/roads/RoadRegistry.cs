@@ -35,6 +35,7 @@ public static class RoadRegistry
         guild.GuildWarRoad.Road,
         pvp.PvpRoad.Road,
         dungeon.DungeonRoad.Road,
+        dungeon.StageRoad.Road,
         mount.MountRoad.Road,
         boss.BossRoad.Road,
         boss.WildBossRoad.Road,

@@ -25,6 +25,13 @@ public static class StageControls
         return told;
     }
 
+    /// <summary>Sets the hero's stage level and last box taken, as play would leave them, and tells his client.</summary>
+    public static Task SetStageAsync(this GameServer server, ulong hero, int level, int boxTaken)
+    {
+        server.Stages.SetProgress(hero, level, boxTaken);
+        return server.PushToRoleAsync(hero, new Pt[] { server.Stages.StageOf(hero), server.Stages.PointsOf(hero) });
+    }
+
     /// <summary>A kill by a hero wherever he stands.</summary>
     internal static IEnumerable<Pt> StageKilled(this GameServer server, ulong killer, uint kind) =>
         server.Combat.HeroScene(killer) is { } scene ? server.StageKilled(killer, scene, kind) : Array.Empty<Pt>();

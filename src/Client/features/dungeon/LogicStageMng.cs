@@ -188,6 +188,9 @@ public class LogicStageMng
         info.currentStageLv = (int)Math.Min(msg.stage, int.MaxValue);
         info.HaveGetRewardStage = (int)Math.Min(msg.fetched_phase_stage, int.MaxValue);
         Owner?.SetRedPoint(FunctionTipTag.LogicNumRed, info.RewardWithinReach);
+        // functions that open at a stage level are announced once the opened list is built
+        if (Owner is { FirstOpen: true } owner)
+            owner.UpdateNewFun();
     }
 
     /// <summary>A boss fight's result: the count starts again; a win keeps its rewards, stars and time and shows them, a loss stops auto-fight and opens the growth guide.</summary>

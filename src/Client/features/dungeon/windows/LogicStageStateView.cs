@@ -228,6 +228,7 @@ public sealed partial class LogicStageStateView : Component
         if (fighting)
         {
             callBossIn = -1;
+            newStageStatesGO?.SetActive(false);
             challengeButton?.SetActive(false);
             bossChallengeLabel?.sceneObject.SetActive(false);
             bossNumProslider?.sceneObject.SetActive(false);

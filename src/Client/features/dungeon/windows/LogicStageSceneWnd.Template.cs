@@ -1,0 +1,117 @@
+namespace Client.features.dungeon;
+
+public sealed partial class LogicStageSceneWnd
+{
+    /// <summary>The stage map page: the current stage and box on top, the map's progress, the spots, and the three-star panel over them.</summary>
+    public static LogicStageSceneWnd Build(SceneObject page)
+    {
+        var w = page.AddComponent<LogicStageSceneWnd>();
+        w.type = SubGUIType.WORLDMAP;
+        w.curStageLab = UIBuild.Label(page, "curStageLab", "", 13, 4, -150, 86);
+        w.curStageLab.color = UIBuild.Accent;
+        w.haveStagesLab = UIBuild.Label(page, "haveStagesLab", "", 10, 4, -60, 86, 0, LabelWidget.Alignment.Left);
+        w.haveStagesLab.pivot = Pivot.Left;
+        w.progressBar = Client.hud.HudBars.Bar(page, "progressBar", "progress_fill", 120, 8, 4, 0, 70);
+        w.curBoxLab = UIBuild.Label(page, "curBoxLab", "", 9, 6, 80, 70);
+        w.finishGo = UIBuild.Label(page, "finishGo", "Every box taken", 10, 4, 40, 86).sceneObject;
+        var grid = UIBuild.Node(page, "itemGrid", -160, 48).AddComponent<GridLayout>();
+        (grid.maxPerLine, grid.cellWidth, grid.cellHeight) = (4, 44, 44);
+        w.itemGrid = grid;
+        w.getRewardBtn = UIBuild.Button(page, "getRewardBtn", "Claim box", 80, 22, 5, 150, 56, "button_gold").sceneObject;
+        w.fightBtn = UIBuild.Button(page, "fightBtn", "Fight", 80, 22, 5, 150, 56, "button_gold").sceneObject;
+        SmallText(w.getRewardBtn, 11);
+        SmallText(w.fightBtn, 11);
+        UIBuild.Label(page, "mapLab", "Map", 10, 4, 10, 40).color = UIBuild.Dim;
+        w.mapName = UIBuild.Label(page, "mapName", "", 11, 4, 30, 40, 0, LabelWidget.Alignment.Left);
+        w.mapName.pivot = Pivot.Left;
+        w.mapProgressVal = UIBuild.Label(page, "mapProgressVal", "", 10, 4, 150, 30);
+        w.mapPorgress = Client.hud.HudBars.Bar(page, "mapPorgress", "progress_fill", 90, 6, 4, 70, 28);
+        var spots = UIBuild.Node(page, "gridGO", -130, -20).AddComponent<GridLayout>();
+        (spots.maxPerLine, spots.cellWidth, spots.cellHeight) = (3, 130, 90);
+        w.gridGO = spots;
+        w.spotMaker = MakeSpot;
+        var panel = UIBuild.Node(page, "logicStageChallengeUI", 0, -10);
+        w.logicStageChallengeUI = BuildChallenge(panel);
+        panel.SetActive(false);
+        w.BindClicks();
+        return w;
+    }
+
+    private static void SmallText(SceneObject button, int size)
+    {
+        if (button.GetComponent<WidgetButton>() is { } b && UIBuild.ButtonLabel(b) is { } l)
+            l.fontSize = size;
+    }
+
+    private static SceneObject[] Stars(SceneObject parent, float x, float y, int size, float gap, int depth)
+    {
+        var stars = new SceneObject[3];
+        for (int i = 0; i < 3; i++)
+            stars[i] = UIBuild.Sprite(parent, "star" + i, "button_gold", size, size, depth, x + i * gap, y).sceneObject;
+        return stars;
+    }
+
+    private static SingleMapSpot MakeSpot(SceneObject grid)
+    {
+        var bg = UIBuild.Sprite(grid, "spot", "panel_dark", 122, 82, 5, touch: true);
+        var go = bg.sceneObject;
+        var s = go.AddComponent<SingleMapSpot>();
+        s.bigIcon = bg;
+        s.mapSpotName = UIBuild.Label(go, "mapSpotName", "", 11, 7, 0, 28);
+        s.openLv = UIBuild.Label(go, "openLv", "", 9, 7, 0, 8, 112);
+        s.fightingLv = UIBuild.Label(go, "fightingLv", "", 12, 7, 0, 8);
+        s.fightingLv.color = UIBuild.Accent;
+        s.finishedLv = UIBuild.Label(go, "finishedLv", "", 11, 7, 0, 8);
+        s.progress = Client.hud.HudBars.Bar(go, "progress", "progress_fill", 100, 6, 7, 0, -8);
+        s.starList = Stars(go, -16, -26, 12, 16, 7);
+        s.redpoint = UIBuild.RedPoint(go, 10, 9, 54, 34);
+        s.BindClicks();
+        return s;
+    }
+
+    private static LogicStageChallengeUI BuildChallenge(SceneObject go)
+    {
+        UIBuild.Sprite(go, "bg", "panel_bg", 400, 170, 20, touch: true);
+        var c = go.AddComponent<LogicStageChallengeUI>();
+        c.logicNameLab = UIBuild.Label(go, "logicNameLab", "", 13, 22, -130, 70);
+        c.logicNameLab.color = UIBuild.Accent;
+        c.closeBtn = UIBuild.Sprite(go, "closeBtn", "close", 18, 18, 23, 185, 70, touch: true).sceneObject;
+        var grid = UIBuild.Node(go, "monsterGrid", -150, 42).AddComponent<GridLayout>();
+        (grid.maxPerLine, grid.cellWidth, grid.cellHeight) = (1, 100, 34);
+        c.monsterGrid = grid;
+        c.entryMaker = parent =>
+        {
+            var e = UIBuild.Sprite(parent, "entry", "button_normal", 92, 30, 22, touch: true).sceneObject;
+            var label = UIBuild.Label(e, "Label", "", 10, 24, -14, 5);
+            var stars = Stars(e, -28, -7, 8, 11, 24);
+            var lockGo = UIBuild.Label(e, "lockGo", "Locked", 8, 24, 26, -7).sceneObject;
+            lockGo.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
+            var red = UIBuild.RedPoint(e, 8, 25, 40, 10);
+            return (e, label, stars, lockGo, red);
+        };
+        c.monsterNameLab = UIBuild.Label(go, "monsterNameLab", "", 12, 22, 50, 46);
+        c.needTimeLab = UIBuild.Label(go, "needTimeLab", "", 10, 22, 50, 28);
+        c.rewardLab = UIBuild.Label(go, "rewardLab", "", 10, 22, 50, 12, 250);
+        c.getReardBtn = UIBuild.Button(go, "getReardBtn", "Claim", 70, 20, 23, 50, -8, "button_gold").sceneObject;
+        SmallText(c.getReardBtn, 10);
+        c.haveGetGo = UIBuild.Label(go, "haveGetGo", "Reward claimed", 10, 22, 50, -8).sceneObject;
+        c.notReachGo = UIBuild.Label(go, "notReachGo", "Earn three stars to claim", 10, 22, 50, -8).sceneObject;
+        c.notReachGo.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
+        c.havePassGo = UIBuild.Node(go, "havePassGo", 50, -34);
+        c.presonalTimesLab = UIBuild.Label(c.havePassGo, "presonalTimesLab", "", 10, 22, -50, 0);
+        c.reChallengeBtn = UIBuild.Button(c.havePassGo, "reChallengeBtn", "Replay", 70, 20, 23, 60, 0).sceneObject;
+        SmallText(c.reChallengeBtn, 10);
+        c.notPassGo = UIBuild.Node(go, "notPassGo", 50, -34);
+        c.remainStageNumLab = UIBuild.Label(c.notPassGo, "remainStageNumLab", "", 10, 22, -50, 0);
+        c.fightBtn = UIBuild.Button(c.notPassGo, "fightBtn", "Fight", 70, 20, 23, 60, 0, "button_gold").sceneObject;
+        SmallText(c.fightBtn, 10);
+        c.pointStarNum = UIBuild.Label(go, "pointStarNum", "", 10, 22, 0, -64);
+        c.pointGetRewardBtn = UIBuild.Button(go, "pointGetRewardBtn", "Claim scene reward", 120, 20, 23, 130, -64, "button_gold").sceneObject;
+        SmallText(c.pointGetRewardBtn, 10);
+        c.pointHaveGet = UIBuild.Label(go, "pointHaveGet", "Scene reward claimed", 10, 22, 0, -64).sceneObject;
+        foreach (var o in new[] { c.getReardBtn, c.haveGetGo, c.notReachGo, c.havePassGo, c.notPassGo, c.pointGetRewardBtn, c.pointHaveGet })
+            o.SetActive(false);
+        c.BindClicks();
+        return c;
+    }
+}

@@ -1,0 +1,98 @@
+using Client.login;
+
+namespace Client.features.dungeon;
+
+/// <summary>One stage scene on the stage map: its name, its state (locked, the share done, or passed), its stars and red point; from stage 25 a click opens its three-star panel.</summary>
+public sealed class SingleMapSpot : Component
+{
+    public LabelWidget? mapSpotName, openLv, fightingLv, finishedLv;
+    public SceneObject? redpoint;
+    public SpriteWidget? bigIcon;
+    public ProgressBar? progress;
+    public SceneObject[] starList = Array.Empty<SceneObject>();
+    public StageSceneInfo? m_stageSceneInfo;
+    /// <summary>The stars the spot shows, and whether it has a claimable star or star-point reward.</summary>
+    public int starCount;
+    public bool claimable;
+    private Action<StageSceneInfo>? onClick;
+
+    internal void BindClicks() => TouchListener.Get(sceneObject).onClick = _ => OnClickSpot();
+
+    /// <summary>The stars a scene shows: three, lowered to the fewest held on its star-rated levels, none while one of them has no record; and whether a star reward waits (from stage 25).</summary>
+    public static (int stars, bool claimable) StarsOf(StageSceneInfo group, IReadOnlyDictionary<int, StarStageInfo> records, int cur)
+    {
+        int stars = 3;
+        bool claim = false;
+        foreach (var row in group.StarRateRewardStageList)
+        {
+            if (!records.TryGetValue(row.stageLv, out var rec))
+            {
+                stars = 0;
+                continue;
+            }
+            stars = Math.Min(stars, rec.starNum);
+            if (rec.rewardState == 0 && cur >= LogicStageSceneWnd.SpotsFromLevel)
+                claim = true;
+        }
+        return (stars, claim);
+    }
+
+    public void FillMapSpot(StageSceneInfo group, Action<StageSceneInfo> callback)
+    {
+        m_stageSceneInfo = group;
+        onClick = callback;
+        var mng = LogicStageMng.Instance;
+        int cur = mng.logicStageInfo?.currentStageLv ?? 0;
+        var row = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSceneRef(group.sceneId), null);
+        if (row == null)
+        {
+            Log.Warning("no scene row " + group.sceneId + ": its stage spot stays empty");
+            return;
+        }
+        int min = group.m_minStageLv, max = group.m_maxStageLv;
+        if (mapSpotName != null) mapSpotName.text = row.need_lv + "." + row.name;
+        if (bigIcon != null) bigIcon.color = cur < min ? new Color32(110, 110, 110, 255) : new Color32(255, 255, 255, 255);
+        foreach (var l in new[] { openLv, fightingLv, finishedLv })
+            l?.sceneObject.SetActive(false);
+        if (cur < min)
+        {
+            var pre = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSceneRef(group.m_preSceneId), null);
+            if (openLv != null && pre != null)
+            {
+                openLv.text = "Opens after " + pre.name;
+                openLv.sceneObject.SetActive(true);
+            }
+        }
+        else if (cur > max)
+        {
+            if (finishedLv != null)
+            {
+                finishedLv.text = max + "/" + max;
+                finishedLv.sceneObject.SetActive(true);
+            }
+        }
+        else
+        {
+            var (_, _, share) = LogicStageSceneWnd.MapProgress(cur, min, max);
+            if (fightingLv != null)
+            {
+                fightingLv.text = LogicStageSceneWnd.Percent(share);
+                fightingLv.sceneObject.SetActive(true);
+            }
+            if (progress != null) progress.value = share;
+        }
+        (starCount, claimable) = StarsOf(group, mng.starStageDic, cur);
+        if (mng.StagePointData(group.sceneId) is { state: 0 } && cur >= LogicStageSceneWnd.SpotsFromLevel)
+            claimable = true;
+        redpoint?.SetActive(claimable);
+        for (int i = 0; i < starList.Length; i++)
+            starList[i].SetActive(i + 1 <= starCount);
+    }
+
+    /// <summary>Below stage 25 the spot takes no click.</summary>
+    public void OnClickSpot()
+    {
+        if (m_stageSceneInfo != null && (LogicStageMng.Instance.logicStageInfo?.currentStageLv ?? 0) >= LogicStageSceneWnd.SpotsFromLevel)
+            onClick?.Invoke(m_stageSceneInfo);
+    }
+}

@@ -1,0 +1,12 @@
+namespace Client.roads.dungeon;
+
+/// <summary>The stage road: from a role in the city at stage 5, the stage map, a level played to its boss and three stars, the result and the next level, and the three-star panel's claim.</summary>
+public static class StageRoad
+{
+    public static readonly Road Road = new("stage-road",
+        "from a role in the city at stage 5: the corner's map opens on the stage map with the next box and the scenes, its fight enters the Ashen Steppe, the stage panel counts the kills, the boss is called and felled in time for three stars, the result goes on to stage 6, back in the city at stage 26 a scene's three-star panel claims its reward",
+        ["61-stage-map", "61-stage-display", "61-stage-boss", "61-stage-result", "61-stage-next", "61-stage-stars"],
+        runner => runner.StageSteps(),
+        prepared: new PreparedRole("stage-road", "stage-pass", "Climber", 6, PreparedRole.City),
+        wallSeconds: 300);
+}

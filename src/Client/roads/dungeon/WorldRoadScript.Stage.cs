@@ -1,0 +1,148 @@
+using System.Collections;
+using Client.features.dungeon;
+using Client.hud;
+using Client.roads;
+
+namespace Client.world;
+
+public sealed partial class WorldRoadScript
+{
+    /// <summary>The stage scene the road plays in, the stage it starts at and the box it took last, and the stage it is moved to for the three-star panel.</summary>
+    public const int RoadStageScene = 4001, RoadStartStage = 5, RoadBoxTaken = 3, RoadLateStage = 26, RoadLateBox = 20;
+    /// <summary>The gold the stage-5 boss gives, and its three-star reward's gold.</summary>
+    public const int RoadStageGold = 500, RoadStarGold = 2500;
+
+    /// <summary>The stage road from its prepared role in the city.</summary>
+    internal IEnumerable<RoadStep> StageSteps() =>
+    [
+        .. Arrival(),
+        RoadStep.Stretch("the stage map", StageMap),
+        RoadStep.Stretch("a stage played", StagePlayed),
+        RoadStep.Stretch("the three-star panel", ThreeStarPanel),
+    ];
+
+    private static LogicStageMng Stages => LogicStageMng.Instance;
+
+    private string ServerStage => server?.Stage(HeroId) ?? "";
+
+    private static LogicStageSceneWnd? StageTab() =>
+        FindOpen<LargeMapWnd>() is { } w && w.subWndDictionary.TryGetValue(SubGUIType.WORLDMAP, out var t) && t is LogicStageSceneWnd { isActiveAndEnabled: true } tab ? tab : null;
+
+    private IEnumerator OpenStageMap(int stage)
+    {
+        Click(FindOpen<LittleMapWnd>()?.openMapBtn?.sceneObject);
+        yield return Wait(() => StageTab() is { m_singleMapSpotList.Count: 2 } tab && tab.curStageLab?.text == "Stage " + stage,
+            "the stage map at stage " + stage);
+    }
+
+    private IEnumerator StageMap()
+    {
+        step = "the stage map";
+        if (server == null)
+        {
+            checks.Add("stage: no local server");
+            yield break;
+        }
+        server.SetStage(HeroId, RoadStartStage, RoadBoxTaken);
+        yield return Wait(() => Stages.logicStageInfo?.currentStageLv == RoadStartStage && GameCenter.mainPlayerMng?.IsOpenFun(Client.actors.FunctionType.LogicStage) == true,
+            "stage 5 told and the stage map open to the hero");
+        if (failed)
+            yield break;
+        yield return OpenStageMap(RoadStartStage);
+        if (failed)
+            yield break;
+        var tab = StageTab()!;
+        var spot = tab.m_singleMapSpotList[0];
+        if (!Check("stage map", tab.haveStagesLab?.text == "Box at stage 10: 5 to go" && tab.curBoxLab?.text == "2/7" && tab.fightBtn!.activeSelf
+                && spot.fightingLv?.text == "50%" && tab.m_singleMapSpotList[1].openLv?.text == "Opens after Ashen Steppe" && tab.mapProgressVal?.text == "5 / 10",
+                "stage 5: box at 10 (5 to go, 2/7 since the last), the steppe half done, the gorge locked: " + tab.haveStagesLab?.text + " | " + spot.fightingLv?.text + " | " + tab.mapProgressVal?.text))
+            yield break;
+        yield return Shot("61-stage-map");
+    }
+
+    private IEnumerator StagePlayed()
+    {
+        step = "a stage played";
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        Click(StageTab()?.fightBtn);
+        LogicStageStateView? panel = null;
+        yield return Wait(() => GameCenter.curGameStage is { SceneID: RoadStageScene, SceneType: SceneType.STAGE } && GameCenter.sceneMng?.EnterSucceed == true
+            && (panel = FindOpen<LogicStageStateView>()) is { stageName.text: "Ashen Steppe-5", bossChallengeLabel.text: "Monsters 0/3" } && ServerStage.Contains("playing 5 kills 0", StringComparison.Ordinal),
+            "in the Ashen Steppe with the stage panel at 0 of 3 (server " + ServerStage + ")");
+        if (failed)
+            yield break;
+        yield return PlaceNameClear("stage display");
+        server!.Slay(HeroId, 2, false);
+        yield return Wait(() => Stages.CurStageKillNum == 2 && panel!.bossChallengeLabel!.text == "Monsters 2/3" && ServerStage.Contains("kills 2", StringComparison.Ordinal),
+            "two kills on both sides (server " + ServerStage + ")");
+        if (failed)
+            yield break;
+        yield return Shot("61-stage-display");
+        server.Slay(HeroId, 1, false);
+        yield return Wait(() => panel!.challengeButton!.activeSelf && ServerStage.Contains("kills 3", StringComparison.Ordinal), "the call-boss button after the third kill");
+        if (failed)
+            yield break;
+        Click(panel!.challengeButton);
+        yield return Wait(() => Stages.logicStageInfo!.isFightingBoss && panel.bossFightingGO!.activeSelf && panel.showThreeStar && ServerStage.Contains("boss on", StringComparison.Ordinal),
+            "the boss fight with the star clock running");
+        if (failed)
+            yield break;
+        yield return Shot("61-stage-boss");
+        int gold = hero.GoldCount;
+        server.Slay(HeroId, 1, true);
+        LogicStageResultWnd? result = null;
+        yield return Wait(() => (result = GameCenter.uIMng?.GetGUI(GUIType.STAGEBOSSRESULT) as LogicStageResultWnd) is { isOpen: true, contentGO.activeSelf: true }
+            && hero.GoldCount == gold + RoadStageGold, "the result's content with the boss's gold");
+        if (failed)
+            yield break;
+        if (!Check("stage result", result!.starList.All(s => s.activeSelf) && Stages.starStageDic.TryGetValue(RoadStartStage, out var rec) && rec.starNum == 3 && rec.rewardState == 0
+                && ServerStage.Contains("level 6", StringComparison.Ordinal) && ServerStage.Contains("5:3/0", StringComparison.Ordinal),
+                "three stars for stage 5 on both sides and stage 6 reached: " + ServerStage))
+            yield break;
+        yield return Shot("61-stage-result");
+        // the result accepts itself after its five seconds and the next stage begins
+        yield return Wait(() => !result.isOpen && panel.stageName?.text == "Ashen Steppe-6" && ServerStage.Contains("playing 6", StringComparison.Ordinal), "stage 6 begun");
+        if (failed)
+            yield break;
+        yield return Shot("61-stage-next");
+    }
+
+    private IEnumerator ThreeStarPanel()
+    {
+        step = "the three-star panel";
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        Click(FindOpen<LittleMapWnd>()?.mainCityBtn);
+        yield return Wait(() => GameCenter.curGameStage is { SceneID: (int)PreparedRole.City } && GameCenter.sceneMng?.EnterSucceed == true, "back in the city");
+        if (failed)
+            yield break;
+        yield return PlaceNameClear("stage city");
+        server!.SetStage(HeroId, RoadLateStage, RoadLateBox);
+        yield return Wait(() => Stages.logicStageInfo?.currentStageLv == RoadLateStage, "stage 26 told");
+        if (failed)
+            yield break;
+        yield return OpenStageMap(RoadLateStage);
+        if (failed)
+            yield break;
+        var steppe = StageTab()!.m_singleMapSpotList[0];
+        if (!Check("stage spots", steppe.finishedLv?.text == "10/10" && steppe.redpoint!.activeSelf, "the steppe passed with its reward waiting: " + steppe.finishedLv?.text))
+            yield break;
+        Click(steppe.sceneObject);
+        var panel = StageTab()!.logicStageChallengeUI!;
+        yield return Wait(() => panel.isActiveAndEnabled && panel.curLogicStageRef?.stageLv == RoadStartStage && panel.getReardBtn!.activeSelf, "the panel on stage 5 with its claim");
+        if (failed)
+            yield break;
+        int gold = hero.GoldCount;
+        Click(panel.getReardBtn);
+        yield return Wait(() => Stages.starStageDic[RoadStartStage].rewardState == 2 && hero.GoldCount == gold + RoadStarGold && ServerStage.Contains("5:3/2", StringComparison.Ordinal),
+            "the three-star reward claimed on both sides (server " + ServerStage + ")");
+        if (failed)
+            yield break;
+        // the claim moves the choice on: no reward waits now, so the panel shows the scene's first level; stage 5 keeps its three stars without its red point
+        var (_, _, stars5, _, red5) = panel.monsterList[1];
+        if (!Check("stage stars", !red5.activeSelf && stars5.All(s => s.activeSelf) && panel.curLogicStageRef?.stageLv == 2 && !GameCenter.mainPlayerMng!.HaveRedPoint(Client.actors.FunctionTipTag.LogicStageRed),
+                "stage 5 claimed with its three stars, the choice moved to stage 2: " + panel.curLogicStageRef?.stageLv)
+            || !Check("stage stars", panel.isActiveAndEnabled, "the three-star panel still open after the claim"))
+            yield break;
+        yield return Shot("61-stage-stars");
+    }
+}
